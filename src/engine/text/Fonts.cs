@@ -1,0 +1,51 @@
+using System.Collections.Concurrent;
+
+namespace Velmorra.Engine;
+
+public enum Face { Sans, Bold, Serif, Brush }
+
+/// <summary>The system's Chinese fonts, and fall-backs for the characters they lack.</summary>
+public static class Fonts
+{
+    static readonly string[] SansFamilies = ["Noto Sans CJK SC", "Microsoft YaHei", "PingFang SC", "Source Han Sans SC", "WenQuanYi Micro Hei"];
+    static readonly string[] SerifFamilies = ["Noto Serif CJK SC", "Songti SC", "SimSun", .. SansFamilies];
+    static readonly string[] BrushFamilies = ["LXGW WenKai", "KaiTi", "Kaiti SC", "STKaiti", .. SerifFamilies];
+
+    static readonly ConcurrentDictionary<Face, SKTypeface> Faces = new();
+    static readonly ConcurrentDictionary<int, SKTypeface?> Fallbacks = new();
+    static readonly ConcurrentDictionary<(SKTypeface, float), SKFont> Sized = new();
+
+    /// <exception cref="MissingFontException">The system has no Chinese font.</exception>
+    public static SKTypeface Typeface(Face face) => Faces.GetOrAdd(face, static face => face switch
+    {
+        Face.Sans => Find(SansFamilies, SKFontStyle.Normal),
+        Face.Bold => Find(SansFamilies, SKFontStyle.Bold),
+        Face.Serif => Find(SerifFamilies, SKFontStyle.Bold),
+        _ => Find(BrushFamilies, SKFontStyle.Bold),
+    });
+
+    /// <summary>A shared font: never change or dispose it.</summary>
+    public static SKFont Get(Face face, float size) => Get(Typeface(face), size);
+
+    /// <summary>The font that has this character: the face's own, else any of the system's, else null.</summary>
+    public static SKFont? For(int codePoint, Face face, float size)
+    {
+        var font = Get(face, size);
+        if (font.ContainsGlyph(codePoint))
+            return font;
+        var fallback = Fallbacks.GetOrAdd(codePoint, static c => SKFontManager.Default.MatchCharacter(c));
+        return fallback is null ? null : Get(fallback, size);
+    }
+
+    static SKFont Get(SKTypeface typeface, float size) => Sized.GetOrAdd((typeface, size), static key =>
+        new SKFont(key.Item1, key.Item2) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias });
+
+    static SKTypeface Find(string[] families, SKFontStyle style) =>
+        families.Select(family => SKFontManager.Default.MatchFamily(family, style)).FirstOrDefault(HasChinese)
+        ?? SKFontManager.Default.MatchCharacter(null, style, ["zh-Hans"], '麻')
+        ?? throw new MissingFontException();
+
+    static bool HasChinese(SKTypeface? typeface) => typeface is not null && Get(typeface, 16).ContainsGlyph('麻');
+}
+
+public sealed class MissingFontException() : Exception("No Chinese font is installed. On Debian: apt-get install fonts-noto-cjk fonts-lxgw-wenkai");

@@ -1,0 +1,3 @@
+namespace Hall;
+
+static class Placeholder;
