@@ -1,3 +1,0 @@
-namespace Hall;
-
-static class Placeholder;
