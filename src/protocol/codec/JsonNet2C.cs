@@ -1,0 +1,41 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Velmorra.Protocol;
+
+/// <summary>
+/// A message that is read by way of JSON, because the server is loose about its types: a number may stand where a text is
+/// declared, and a string of digits where an integer is.
+/// </summary>
+public abstract class JsonNet2C<T>(string eventKey) : Net2C<T>(eventKey)
+    where T : class
+{
+    static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        Converters = { new TextOrNumberConverter() },
+    };
+
+    public override T? Decode(byte[] data)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(Wire.ToJson(data), Options);
+        }
+        catch (Exception cause) when (cause is JsonException or MessagePackSerializationException)
+        {
+            throw Wire.NotA<T>(cause);
+        }
+    }
+}
+
+sealed class TextOrNumberConverter : JsonConverter<string>
+{
+    public override string? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        reader.TokenType == JsonTokenType.Number ? Encoding.UTF8.GetString(reader.ValueSpan) : reader.GetString();
+
+    public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) =>
+        writer.WriteStringValue(value);
+}

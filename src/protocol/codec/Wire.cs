@@ -1,0 +1,41 @@
+namespace Velmorra.Protocol;
+
+/// <summary>Turns records into message bodies and back. Bodies are untrusted.</summary>
+public static class Wire
+{
+    /// <summary>How many maps and arrays may lie inside one another. Real bodies need fewer than ten.</summary>
+    public const int MaxDepth = 64;
+
+    public static readonly MessagePackSerializerOptions Options = new MessagePackSerializerOptions(new WireResolver())
+        .WithSecurity(MessagePackSecurity.UntrustedData.WithMaximumObjectGraphDepth(MaxDepth));
+
+    /// <summary>The body of a record. One that is held as <c>object</c> is written as what it really is.</summary>
+    public static byte[] Encode<T>(T record) => MessagePackSerializer.Serialize(record, Options);
+
+    /// <summary>A new record, or null for a nil body. Bytes after the record are ignored.</summary>
+    /// <exception cref="MessagePackSerializationException">The body is damaged or does not fit the record.</exception>
+    public static T? Decode<T>(ReadOnlyMemory<byte> body)
+    {
+        try
+        {
+            BodyShape.Check(body.Span);
+            var reader = new MessagePackReader(body);
+            return Options.Resolver.GetFormatterWithVerify<T>().Deserialize(ref reader, Options);
+        }
+        catch (Exception cause)
+        {
+            throw NotA<T>(cause);
+        }
+    }
+
+    /// <summary>A body as compact JSON text, with its entries in wire order.</summary>
+    /// <exception cref="MessagePackSerializationException">The body is damaged.</exception>
+    public static string ToJson(ReadOnlyMemory<byte> body)
+    {
+        BodyShape.Check(body.Span);
+        return BodyJson.Render(body);
+    }
+
+    internal static MessagePackSerializationException NotA<T>(Exception cause) =>
+        new($"The body is not a {typeof(T).FullName}: {cause.Message}", cause);
+}
