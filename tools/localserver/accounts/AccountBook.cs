@@ -1,0 +1,59 @@
+using System.Text;
+
+namespace Velmorra.LocalServer;
+
+/// <summary>All accounts. One comes into being when its name is first used, and gets the same ids in every run.</summary>
+public sealed class AccountBook(Server server)
+{
+    public const string AccessToken = "access";
+    public const string RefreshToken = "refresh";
+
+    static readonly string[] BotNames = [
+        "锦里小满", "青城山下", "巴适得板", "盖碗茶", "宽窄巷子", "峨眉月", "杠上花", "熊猫滚滚", "麻辣兔头", "浣花溪", "老茶客", "蜀道不难",
+    ];
+
+    readonly Dictionary<string, Account> byName = [];
+    readonly Dictionary<int, Account> byUserId = [];
+    int bots;
+
+    public IReadOnlyList<Account> All => server.Loop.Read(byName.Values.ToArray);
+
+    public Account this[string name] => server.Loop.Read(() => byName.GetValueOrDefault(name) ?? Add(new(server, name, FreeId(name))));
+
+    public Account? Find(int userId) => server.Loop.Read(() => byUserId.GetValueOrDefault(userId));
+
+    public Account NewBot(string? nickname = null) => server.Loop.Read(() =>
+    {
+        var (round, index) = Math.DivRem(bots++, BotNames.Length);
+        var name = $"bot:{bots}";
+        nickname ??= BotNames[index] + (round == 0 ? "" : round + 1);
+        return Add(new(server, name, FreeId(name)) { IsBot = true, Nickname = nickname });
+    });
+
+    /// <summary>The account that a token was issued to, expired or not, if it is the one with this gid.</summary>
+    public Account? OwnerOf(string? token, int gid, string kind = AccessToken)
+    {
+        if (token?.Split('.') is not [var prefix, var hex, _] || prefix != kind) return null;
+        if (hex.Length % 2 == 1 || !hex.All(char.IsAsciiHexDigit)) return null;
+        var account = this[Encoding.UTF8.GetString(Convert.FromHexString(hex))];
+        return account.Gid == gid ? account : null;
+    }
+
+    int FreeId(string name)
+    {
+        var id = 100_000 + Convert.ToInt32(Strict.Md5(name)[..7], 16) % 890_000;
+        while (byUserId.ContainsKey(id)) id++;
+        return id;
+    }
+
+    /// <summary>Accounts other than a guest's are named "kind:identity" and get a nickname made from the id.</summary>
+    Account Add(Account account)
+    {
+        if (!account.IsBot && account.Name.Split(':', 2) is [var kind, var identity])
+        {
+            account.Nickname = $"玩家{account.UserId}";
+            if (kind == "phone") account.Phone = identity;
+        }
+        return byName[account.Name] = byUserId[account.UserId] = account;
+    }
+}
