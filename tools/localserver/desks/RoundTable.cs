@@ -1,0 +1,109 @@
+namespace Velmorra.LocalServer;
+
+/// <summary>The place where a round is played: a Hall desk, a coin desk or a test.</summary>
+public interface ITableHost
+{
+    /// <summary>Passes a Hall record, its id filled in, on to whoever sits there.</summary>
+    void Deliver(int seat, object record);
+
+    /// <summary>Whether the server makes this seat's moves at the moment.</summary>
+    bool PlaysItself(int seat);
+
+    /// <summary>Runs the action after a pause that is only there for people: at once under test, but never inside this call.</summary>
+    void Pause(double seconds, Action action);
+
+    void RoundEnded(LMsgS2CGameOver result);
+}
+
+/// <summary>Runs one round: gives its referee what it needs, and moves for the seats that play themselves.</summary>
+public sealed class RoundTable
+{
+    readonly ITableHost host;
+    readonly bool[] thinking;
+
+    public RoundTable(IGame game, GameSetup setup, ITableHost host, Random random, int[] scores, RoundTable? previous = null)
+    {
+        (this.host, Setup, Random, Scores) = (host, setup, random, scores);
+        Previous = previous?.Round;
+        RoundIndex = previous?.RoundIndex + 1 ?? 0;
+        thinking = new bool[setup.Seats];
+        Round = game.NewRound(this);
+    }
+
+    public GameSetup Setup { get; }
+
+    /// <summary>For shuffles and dice only, so that a seed always gives the same deals.</summary>
+    public Random Random { get; }
+
+    /// <summary>Each seat's total before this round.</summary>
+    public IReadOnlyList<int> Scores { get; }
+
+    /// <summary>Counted from 0 in each room.</summary>
+    public int RoundIndex { get; }
+
+    /// <summary>The room's round before this one, which usually decides who deals or leads.</summary>
+    public IRound? Previous { get; }
+
+    public IRound Round { get; }
+    public Recorder Recorder { get; } = new();
+    public LMsgS2CGameOver? Result { get; private set; }
+    public bool IsOver => Result is not null;
+
+    public void Start() => Run(Round.Start);
+
+    /// <summary>A player's request. One that crossed the end of the round on its way is dropped.</summary>
+    public void Play(int seat, object request) => Run(() => Round.Handle(seat, request));
+
+    /// <summary>Makes the seat's move, if it has one to make.</summary>
+    public bool PlayFor(int seat)
+    {
+        if (!Awaits(seat)) return false;
+        Play(seat, Round.Advise(seat));
+        return true;
+    }
+
+    public bool Awaits(int seat) => !IsOver && Round.Awaits(seat);
+
+    /// <summary>Sets awaited bots thinking. The host calls it when a seat has begun to play itself.</summary>
+    public void WakeBots()
+    {
+        foreach (int seat in Enumerable.Range(0, Setup.Seats).Where(s => !thinking[s] && Awaits(s) && host.PlaysItself(s)))
+        {
+            thinking[seat] = true;
+            host.Pause(0.9 + 0.2 * ((Recorder.Steps.Count + seat) % 5), () =>
+            {
+                thinking[seat] = false;
+                if (host.PlaysItself(seat)) PlayFor(seat);
+            });
+        }
+    }
+
+    public void Send(int seat, object record) => host.Deliver(seat, record);
+
+    public void SendAll(object record) => SendEach(_ => record);
+
+    public void SendEach(Func<int, object> recordFor)
+    {
+        for (int seat = 0; seat < Setup.Seats; seat++) Send(seat, recordFor(seat));
+    }
+
+    /// <summary>Goes on after a pause in which people watch an animation, unless the round is over by then.</summary>
+    public void After(double seconds, Action action) => host.Pause(seconds, () => Run(action));
+
+    /// <summary>Ends the round. The id, the options and the totals are filled in here; the host sends the settlement.</summary>
+    public void End(LMsgS2CGameOver result)
+    {
+        result.m_msgId = 60;
+        result.m_playType = Setup.Options;
+        result.m_totalScore = [.. Scores.Select((before, seat) => before + result.m_score[seat])];
+        Result = result;
+        host.RoundEnded(result);
+    }
+
+    void Run(Action action)
+    {
+        if (IsOver) return;
+        action();
+        WakeBots();
+    }
+}
