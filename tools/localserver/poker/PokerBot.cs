@@ -1,7 +1,7 @@
 namespace Velmorra.LocalServer.Poker;
 
 /// <summary>What a seat knows when it must play. <c>RivalCards</c> is the smallest hand on the other side.</summary>
-public sealed record Outlook(IReadOnlyCollection<int> Hand, Play? Previous, bool PreviousIsPartners, int RivalCards, bool MayPass);
+public sealed record Outlook(IReadOnlyCollection<int> Hand, bool PreviousIsPartners, int RivalCards, bool MayPass);
 
 /// <summary>Judges hands by how many turns they will take to play out, and chooses the play that leaves the easiest one.</summary>
 public sealed class PokerBot(PlayFinder finder)
