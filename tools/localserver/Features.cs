@@ -7,5 +7,10 @@ static class Features
     {
         server.Add(new UserCentre(server));
         server.Add(new AssetService(server));
+        server.Add(new PhoneServices(server));
+        server.Add(new Identification(server));
+        server.Add(new Cancellation(server));
+        server.Add(new ClientServices(server));
+        server.Add(new PlayTime(server));
     }
 }

@@ -14,7 +14,7 @@ public sealed class WebServices : IDisposable
     internal WebServices(Server server)
     {
         this.server = server;
-        signingKey = server.MakeKey("HttpKey");
+        signingKey = server.MakeKey("httpKey");
         host = new(Serve);
     }
 

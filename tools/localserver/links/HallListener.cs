@@ -82,7 +82,7 @@ public sealed class HallListener(Server server) : RoomListener(server, "Hall")
 
     static string Introduce(Server server)
     {
-        server.ClientSettings["FrameUserId"] = HeadUserId;
-        return server.MakeKey("FrameKey");
+        server.ClientSettings["frameUserId"] = HeadUserId;
+        return server.MakeKey("frameKey");
     }
 }

@@ -42,8 +42,8 @@ public abstract class Listener : IDisposable
         (Server, Name) = (server, name);
         socket.Start();
         Port = ((IPEndPoint)socket.LocalEndpoint).Port;
-        server.ClientSettings[$"{name}Host"] = IPAddress.Loopback.ToString();
-        server.ClientSettings[$"{name}Port"] = Port;
+        server.ClientSettings[$"{name.ToLowerInvariant()}Ip"] = IPAddress.Loopback.ToString();
+        server.ClientSettings[$"{name.ToLowerInvariant()}Port"] = Port;
         server.Loop.Advanced += Flush;
         _ = Task.Run(AcceptAll);
     }
