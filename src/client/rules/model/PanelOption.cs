@@ -1,0 +1,20 @@
+namespace Velmorra.Client.Rules;
+
+/// <summary>An option as it stands on a play's panel: its words, its place and its state.</summary>
+public sealed class PanelOption(ToggleData data)
+{
+    public ToggleData Data { get; } = data;
+    public string Label { get; init; } = "";
+    public Game.ToggleType Kind { get; init; }
+
+    /// <summary>The line of the panel, counted from 0 over all groups.</summary>
+    public int Line { get; init; }
+    public int Column { get; set; }
+
+    public bool IsEnabled { get; init; } = true;
+    public bool IsOn { get; set; }
+    public bool IsVisible { get; set; } = true;
+
+    /// <summary>A hidden option keeps its state, but is neither saved nor sent.</summary>
+    public bool IsChosen => IsOn && IsVisible;
+}

@@ -1,0 +1,92 @@
+using static Velmorra.Client.Rules.Toggles;
+using Group = Velmorra.Client.Rules.Game.AttributeType;
+
+namespace Velmorra.Client.Rules;
+
+// How options bear on each other. A rule's members that a panel lacks are skipped, so the common rules suit every play.
+public abstract partial class PlayTypeRegulation
+{
+    static readonly Group[] SingleChoiceGroups =
+        [Group.Round, Group.Top, Group.LianKai, Group.PaiZhang, Group.PNumber, Group.JieSuan, Group.BombType];
+
+    readonly List<(ToggleData[] Members, ToggleData? Fallback)> choices = [];
+    readonly List<(ToggleData Tapped, bool WentOn, ToggleData Other, bool On)> effects = [];
+    readonly List<(ToggleData Option, ToggleData Key, bool KeyOn)> conditions = [];
+
+    void AddCommonRules()
+    {
+        OneOf([ZiMoJiaDi, ZiMoJiaFan, ZiMoBuJiaBei]);
+        OneOf([DianGuangHuaDianPao, DianGuangHuaZiMo, DianGangHuaYiRenZiMo]);
+        AtMostOneOf(Huan3Zhang, Huan4Zhang, RenYiHuan3Zhang, RenYiHuan4Zhang);
+
+        OneOf([Second120, Second60, Second30, BuTuoGuan]);
+        OneOf([QuanTuoGuan, BanTuoGuan, DanJuTuoGuan], fallback: BanTuoGuan);
+        HideWhile(BuTuoGuan, QuanTuoGuan, BanTuoGuan, DanJuTuoGuan);
+
+        OneOf([YingJiaXianChu, HeiTao3XianChu, LunLiuXianChu]);
+        HideWhile(YingJiaXianChu, ShouChuBiDaiHeiTao3);
+        AtMostOneOf(JiaoDiZhu, JiaoFen);
+    }
+
+    /// <summary>A tap picks one member and cannot clear it. While the set is shown with none on, the fallback comes on.</summary>
+    protected void OneOf(ToggleData[] members, ToggleData? fallback = null) => choices.Add((members, fallback));
+
+    /// <summary>A member that is tapped on turns the others off; tapped again, it leaves none on.</summary>
+    protected void AtMostOneOf(params ToggleData[] members) =>
+        effects.AddRange(from tapped in members from other in members where other != tapped select (tapped, true, other, false));
+
+    /// <summary>Tapping <paramref name="option"/> on turns <paramref name="other"/> on too.</summary>
+    protected void BringsOn(ToggleData option, ToggleData other) => effects.Add((option, true, other, true));
+
+    /// <summary>Each dependent brings the master on, and goes off when the master is tapped off.</summary>
+    protected void Master(ToggleData master, params ToggleData[] dependents)
+    {
+        foreach (var dependent in dependents)
+        {
+            BringsOn(dependent, master);
+            effects.Add((master, false, dependent, false));
+        }
+    }
+
+    protected void ShowWhile(ToggleData key, params ToggleData[] options) =>
+        conditions.AddRange(options.Select(option => (option, key, true)));
+
+    protected void HideWhile(ToggleData key, params ToggleData[] options) =>
+        conditions.AddRange(options.Select(option => (option, key, false)));
+
+    /// <summary>Applies the rules of the option that was just flipped. The options that they change set off no rules.</summary>
+    protected virtual void UpdateTogglesState(PanelOption tapped)
+    {
+        if (tapped.Data == GPSFangZuoBi && !ConfirmGps()) tapped.IsOn = false;
+        foreach (var effect in effects.Where(effect => effect.Tapped == tapped.Data && effect.WentOn == tapped.IsOn).ToList())
+            Set(effect.Other, effect.On);
+        Choose(tapped.Data);
+        Settle();
+    }
+
+    /// <summary>Shows and hides the dependent options, and gives every set that is now shown its fallback if it needs it.</summary>
+    protected virtual void Settle()
+    {
+        foreach (var toggle in toggles)
+            toggle.IsVisible = conditions.All(rule => rule.Option != toggle.Data || IsOn(rule.Key) == rule.KeyOn);
+        foreach (var (members, fallback) in choices)
+        {
+            if (fallback is { } option && Find(option) is { IsVisible: true } && !members.Any(IsOn)) Set(option, true);
+        }
+    }
+
+    /// <summary>Makes <paramref name="option"/> the one that is on in its single choice, if it belongs to one.</summary>
+    protected void Choose(ToggleData option)
+    {
+        var members = SingleChoiceGroups.Contains(option.attrType)
+            ? Items.Where(item => item.attrType == option.attrType)
+            : choices.Select(choice => choice.Members).FirstOrDefault(set => set.Contains(option), []);
+        foreach (var member in members) Set(member, member == option);
+    }
+
+    // Stored choices may name several members of one choice; the last one stays.
+    void KeepOneOfEachChoice()
+    {
+        foreach (var toggle in toggles.Where(toggle => toggle.IsOn).ToList()) Choose(toggle.Data);
+    }
+}

@@ -1,0 +1,127 @@
+namespace Velmorra.Client.Rules;
+
+/// <summary>
+/// The option panel of one play: what it offers, what is on, and what that means for a create request. It keeps the panel
+/// consistent; whether a combination is legal is the server's business.
+/// </summary>
+public abstract partial class PlayTypeRegulation
+{
+    public const string DefaultGpsDistance = "300";
+
+    protected PlayTypeRegulation(Game.PlayType play)
+    {
+        playType = play;
+        AddCommonRules();
+    }
+
+    /// <summary>The base play.</summary>
+    public Game.PlayType playType { get; }
+
+    /// <summary>The panel's options in display order, as of the last <see cref="Init"/>.</summary>
+    public IReadOnlyList<PanelOption> toggles { get; private set; } = [];
+
+    /// <summary>The distance, in metres, that goes with the GPS option.</summary>
+    public string GpsDistance { get; set; } = DefaultGpsDistance;
+
+    /// <summary>Asked at every tap on the GPS option, which goes off unless the answer is true.</summary>
+    public Func<bool> ConfirmGps { get; set; } = () => true;
+
+    /// <summary>The options in display order; a run of options of one group is a block of the panel.</summary>
+    protected ToggleData[] Items { get; init; } = [];
+
+    protected ToggleData[] Defaults { get; init; } = [];
+
+    /// <summary>Options that are shown but cannot be tapped.</summary>
+    protected ToggleData[] Locked { get; init; } = [];
+
+    /// <summary>Labels of this panel alone. The words that a play uses everywhere come from the catalogue.</summary>
+    protected Dictionary<ToggleData, string> Labels { get; } = [];
+
+    protected Dictionary<ToggleData, Game.ToggleType> Kinds { get; } = [];
+
+    /// <summary>Starts the panel afresh with the given options on, or with the play's defaults.</summary>
+    public void Init(IReadOnlyCollection<ToggleData>? chosen = null, bool hasLocation = true)
+    {
+        chosen ??= Defaults;
+        toggles =
+        [
+            .. PanelGrid.Place(Items).Select(cell => new PanelOption(cell.Option)
+            {
+                Label = LabelOf(cell.Option),
+                Kind = Kinds.GetValueOrDefault(cell.Option, Toggles.KindOf(cell.Option)),
+                Line = cell.Line,
+                Column = cell.Column,
+                IsEnabled = !Locked.Contains(cell.Option),
+                IsOn = cell.Option != Toggles.DiFen && chosen.Contains(cell.Option),
+            }),
+        ];
+        if (!hasLocation) Set(Toggles.GPSFangZuoBi, false);
+        KeepOneOfEachChoice();
+        Settle();
+    }
+
+    /// <summary>Flips an option and applies the play's rules to the rest.</summary>
+    public void Tap(ToggleData option)
+    {
+        if (Find(option) is not { IsEnabled: true } tapped) return;
+        tapped.IsOn = !tapped.IsOn;
+        UpdateTogglesState(tapped);
+    }
+
+    public PanelOption? Find(ToggleData option) => toggles.FirstOrDefault(toggle => toggle.Data == option);
+
+    /// <summary>The options that are shown and on, in panel order: what is saved for the next time.</summary>
+    public ToggleData[] GetSelectedPlayType() => [.. toggles.Where(toggle => toggle.IsChosen).Select(toggle => toggle.Data)];
+
+    /// <summary>The GPS distance, or null when the panel has no GPS option.</summary>
+    public string? GetGpsDistance() => Items.Contains(Toggles.GPSFangZuoBi) ? GpsDistance : null;
+
+    /// <summary>The id of the chosen round count: a request's <c>m_flag</c>.</summary>
+    public int GetSelRound() => ChosenIn(Game.AttributeType.Round) ?? Toggles.Round4.toggleId;
+
+    /// <summary>The play id for the chosen player count: a request's <c>m_state</c>.</summary>
+    public int GetFixedPlayType() => ChosenIn(Game.AttributeType.PNumber) ?? (int)playType;
+
+    /// <summary>The chosen option ids: a request's <c>m_playType</c>. A club's desk cannot be opened to spectators.</summary>
+    public virtual int[] GetSelSubPlayTypes(bool isGuild) =>
+        [.. GetSelectedPlayType().Where(option => IsSent(option, isGuild)).SelectMany(IdsOf)];
+
+    /// <summary>The panel's options that a desk with these three values has on: the reverse of the read-outs above.</summary>
+    public ToggleData[] OptionsOf(int round, int playId, IReadOnlyCollection<int> optionIds) =>
+    [
+        .. Items.Where(option => option.attrType switch
+        {
+            Game.AttributeType.Round => option.toggleId == round,
+            Game.AttributeType.PNumber => option.toggleId == playId,
+            _ => option.IsIn(optionIds),
+        }),
+    ];
+
+    protected bool IsOn(ToggleData option) => Find(option)?.IsOn == true;
+
+    protected void Set(ToggleData option, bool on) => Find(option)?.IsOn = on;
+
+    bool IsSent(ToggleData option, bool isGuild) => option.attrType switch
+    {
+        Game.AttributeType.Round => false,
+        Game.AttributeType.PNumber => !IsDelPeopleNum(),
+        _ => !(isGuild && option == Toggles.YanShiGuanZhan),
+    };
+
+    // The player-count ids 192 and 193 would read as two play rules with the same ids.
+    bool IsDelPeopleNum() => TableType.IsLaiZiSanErMj(GetFixedPlayType());
+
+    int[] IdsOf(ToggleData option) =>
+        option == Toggles.GPSFangZuoBi && Game.gpsLevelDict.TryGetValue(GpsDistance, out var level)
+            ? [option.toggleId, level]
+            : [option.toggleId];
+
+    int? ChosenIn(Game.AttributeType group) =>
+        toggles.FirstOrDefault(toggle => toggle.IsChosen && toggle.Data.attrType == group)?.Data.toggleId;
+
+    string LabelOf(ToggleData option) =>
+        Labels.GetValueOrDefault(option)
+        ?? Game.fixedPlayTypeDesDict.GetValueOrDefault((int)playType)?.GetValueOrDefault(option.toggleId)
+        ?? Toggles.LabelOf(option)
+        ?? "";
+}

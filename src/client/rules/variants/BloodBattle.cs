@@ -1,0 +1,110 @@
+using static Velmorra.Client.Rules.Toggles;
+using static Velmorra.Client.Rules.Variants.Blocks;
+
+namespace Velmorra.Client.Rules.Variants;
+
+public sealed class XueZhanDaoDi : PlayTypeRegulation
+{
+    public XueZhanDaoDi() : base(Game.PlayType.XueZhanDaoDi)
+    {
+        Items =
+        [
+            .. MahjongRounds, .. TwoToFourFan, .. SelfDrawRules, Huan3Zhang, Huan4Zhang, RenYiHuan3Zhang, RenYiHuan4Zhang,
+            YaoJiuJiangDui, MenQingZhongZhang, TianDiHu, TingPanTiShi, FangNiuBiXuGuoZhuangHu, YiTiaoLong, GuoShouPeng,
+            JieSanXuSuoYouRenTongYi, HuanPaiTiShi, .. Series, .. Functions, YanShiGuanZhan, .. Trustee,
+        ];
+        Defaults =
+        [
+            Round8, Fan2, ZiMoJiaFan, DianGuangHuaZiMo, Huan3Zhang, YaoJiuJiangDui, TianDiHu, TingPanTiShi,
+            JieSanXuSuoYouRenTongYi, GPSFangZuoBi, LianKaiKeXuan, YanShiGuanZhan, Second60, BanTuoGuan,
+        ];
+    }
+}
+
+public sealed class XueZhanHuanSanZhang : PlayTypeRegulation
+{
+    public XueZhanHuanSanZhang() : base(Game.PlayType.XueZhanHuanSanZhang)
+    {
+        Items =
+        [
+            Round8, Fan4, Huan3Zhang, ZiMoJiaFan, MenQingZhongZhang, DianGuangHuaZiMo, TianDiHu, TingPanTiShi,
+            FangNiuBiXuGuoZhuangHu, JieSanXuSuoYouRenTongYi, GuoShouPeng, HuanPaiTiShi, .. Functions, .. Trustee,
+        ];
+        Defaults =
+        [
+            Round8, Fan4, Huan3Zhang, ZiMoJiaFan, MenQingZhongZhang, TianDiHu, TingPanTiShi, JieSanXuSuoYouRenTongYi,
+            Second120, BanTuoGuan,
+        ];
+        Locked = [Huan3Zhang, ZiMoJiaFan, MenQingZhongZhang, TianDiHu];
+        Kinds[ZiMoJiaFan] = Kinds[DianGuangHuaZiMo] = Game.ToggleType.ToggleOptional;
+    }
+
+    // On this panel a tap flips its own option and nothing else.
+    protected override void UpdateTogglesState(PanelOption tapped) { }
+}
+
+public sealed class LaiZiXueZhan : PlayTypeRegulation
+{
+    public LaiZiXueZhan() : base(Game.PlayType.LaiZiXueZhan)
+    {
+        Items =
+        [
+            .. MahjongRounds, Number2LZXZ, Number3LZXZ, Number4LZXZ, .. TwoToFourFan, ZiMoJiaDi, ZiMoJiaFan, Huan3Zhang,
+            YaoJiuJiangDui, MenQingZhongZhang, TianDiHu, TingPanTiShi, WuLaiZiJiaFan, ErFanQiHu, FangNiuBiXuGuoZhuangHu,
+            JieSanXuSuoYouRenTongYi, HuanPaiTiShi, .. Functions, .. Trustee,
+        ];
+        Defaults =
+        [
+            Round8, Number4LZXZ, Fan4, ZiMoJiaFan, Huan3Zhang, YaoJiuJiangDui, MenQingZhongZhang, TianDiHu, TingPanTiShi,
+            WuLaiZiJiaFan, ErFanQiHu, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan,
+        ];
+    }
+}
+
+public sealed class XueZhanQiZhang : PlayTypeRegulation
+{
+    public XueZhanQiZhang() : base(Game.PlayType.XueZhanQiZhang)
+    {
+        Items =
+        [
+            .. MahjongRounds, .. TwoToFourFan, .. SelfDrawRules, Huan3Zhang, Huan4Zhang, YaoJiuJiangDui, MenQingZhongZhang,
+            TianDiHu, TingPanTiShi, FangNiuBiXuGuoZhuangHu, JieSanXuSuoYouRenTongYi, HuanPaiTiShi, .. Functions, .. Trustee,
+        ];
+        Defaults =
+        [
+            Round8, Fan4, ZiMoJiaFan, DianGuangHuaZiMo, Huan3Zhang, YaoJiuJiangDui, MenQingZhongZhang, TianDiHu, TingPanTiShi,
+            JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan,
+        ];
+    }
+}
+
+public sealed class HuanLeXueZhan : PlayTypeRegulation
+{
+    public HuanLeXueZhan() : base(Game.PlayType.HuanLeXueZhan)
+    {
+        Items =
+        [
+            .. MahjongRounds, .. TwoToFourFan, Huan3Zhang, HuJiaoZhuanYi, ZiMoBuJiaBei, ZiMoJiaDi, ZiMoJiaFan, Blank,
+            DianGuangHuaZiMo, DianGuangHuaDianPao, FangNiuBiXuGuoZhuangHu, JieSanXuSuoYouRenTongYi, HuanPaiTiShi, DaiYaoJiux4,
+            DuanYaoJiux2, JiangDuix8, MengQingx2, TianDiHux32, HaiDiLaoYuex2, .. Functions, .. Trustee,
+        ];
+        Defaults =
+        [
+            Round8, Fan4, Huan3Zhang, HuJiaoZhuanYi, ZiMoJiaFan, DianGuangHuaZiMo, JieSanXuSuoYouRenTongYi, DaiYaoJiux4,
+            JiangDuix8, TianDiHux32, HaiDiLaoYuex2, Second120, BanTuoGuan,
+        ];
+    }
+}
+
+public sealed class XueLiuChengHe : PlayTypeRegulation
+{
+    public XueLiuChengHe() : base(Game.PlayType.XueLiuChengHe)
+    {
+        Items =
+        [
+            .. MahjongRounds, .. TwoToFourFan, .. SelfDrawRules, Huan3Zhang, Huan4Zhang, YaoJiuJiangDui, MenQingZhongZhang,
+            TianDiHu, TingPanTiShi, JieSanXuSuoYouRenTongYi, HuanPaiTiShi, .. Functions, .. Trustee,
+        ];
+        Defaults = [Round8, Fan3, ZiMoJiaDi, DianGuangHuaZiMo, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan];
+    }
+}

@@ -1,0 +1,57 @@
+using static Velmorra.Client.Rules.Toggles;
+using static Velmorra.Client.Rules.Variants.Blocks;
+
+namespace Velmorra.Client.Rules.Variants;
+
+public sealed class ErRenDouDiZhu : PlayTypeRegulation
+{
+    public ErRenDouDiZhu() : base(Game.PlayType.ErRenDouDiZhu)
+    {
+        Items =
+        [
+            .. PokerRounds, Fen24, Fen48, Fen96, Fen192, RangPai, ShouJuSuiJiZhuang, SiDaiEr, SanDaiEr, SanZhang, RenShu,
+            ShouDongZhunBei,
+        ];
+        Defaults = [PokerRound8, Fen24, ShouJuSuiJiZhuang, SanDaiEr, RenShu];
+        Labels[SiDaiEr] = "四带二";
+        // The first bidder is always drawn by lot: a choice of one cannot be tapped off.
+        OneOf([ShouJuSuiJiZhuang]);
+    }
+}
+
+public sealed class SanRenDouDiZhu : PlayTypeRegulation
+{
+    public SanRenDouDiZhu() : base(Game.PlayType.SanRenDouDiZhu)
+    {
+        Items =
+        [
+            .. PokerRounds, Bei16, Bei32, Bei64, JiaoDiZhu, JiaoFen, ShouJuSuiJiZhuang, SanDaBiZhua, SiDaiEr, SanDaiEr,
+            SanZhang, JieSanXuSuoYouRenTongYi, .. Functions,
+        ];
+        Defaults = [PokerRound8, Bei16, JiaoDiZhu, ShouJuSuiJiZhuang, SanDaBiZhua, SanDaiEr, JieSanXuSuoYouRenTongYi];
+    }
+}
+
+public sealed class BuXiPaiDouDiZhu : PlayTypeRegulation
+{
+    public BuXiPaiDouDiZhu() : base(Game.PlayType.BuXiPaiDouDiZhu)
+    {
+        Items =
+        [
+            .. PokerRounds, Bei16, Bei32, Bei64, JiaoDiZhu, JiaoFen, SuiJiShouJiao, SanDaBiZhua, SiDaiEr, SanDaiEr, SanZhang,
+            JieSanXuSuoYouRenTongYi, .. Functions,
+        ];
+        Defaults = [PokerRound8, Bei16, JiaoDiZhu, SuiJiShouJiao, SanDaBiZhua, SanDaiEr, JieSanXuSuoYouRenTongYi];
+        Labels[SiDaiEr] = "四带二";
+        Labels[SuiJiShouJiao] = "随机首叫";
+    }
+}
+
+public sealed class SiChuanDouDiZhu : PlayTypeRegulation
+{
+    public SiChuanDouDiZhu() : base(Game.PlayType.SiChuanDouDiZhu)
+    {
+        Items = [.. PokerRounds, Bei8, Bei16, Bei32, Bei64, Laizi, JieSanXuSuoYouRenTongYi, .. Functions];
+        Defaults = [PokerRound8, Bei8, Laizi, JieSanXuSuoYouRenTongYi];
+    }
+}

@@ -1,0 +1,210 @@
+using static Velmorra.Client.Rules.Toggles;
+using static Velmorra.Client.Rules.Variants.Blocks;
+
+namespace Velmorra.Client.Rules.Variants;
+
+public sealed class MianYangMaJiang : PlayTypeRegulation
+{
+    public MianYangMaJiang() : base(Game.PlayType.MianYangMaJiang)
+    {
+        Items =
+        [
+            .. MahjongRounds, .. TwoToFourFan, .. SelfDrawRules, YaoJiuJiangDui, TianDiHu, LiangJiaBuTang, YouTangBiHu,
+            JieSanXuSuoYouRenTongYi, .. Functions,
+        ];
+        Defaults = [Round8, Fan3, ZiMoJiaDi, DianGuangHuaZiMo, JieSanXuSuoYouRenTongYi];
+    }
+}
+
+public sealed class DaZhouMaJiang : PlayTypeRegulation
+{
+    public DaZhouMaJiang() : base(Game.PlayType.DaZhouMaJiang)
+    {
+        Items =
+        [
+            .. MahjongRounds, .. TwoToFourFan, .. SelfDrawRules, Huan3Zhang, Huan4Zhang, YaoJiuJiangDui, MenQingZhongZhang,
+            TianDiHu, TingPanTiShi, SiJiaoBuSuanJiao, HuJueZhangJiaFan, FangNiuBiXuGuoZhuangHu, JieSanXuSuoYouRenTongYi,
+            HuanPaiTiShi, .. Functions, .. Trustee,
+        ];
+        Defaults =
+        [
+            Round8, Fan4, ZiMoJiaFan, DianGuangHuaZiMo, Huan3Zhang, YaoJiuJiangDui, MenQingZhongZhang, TianDiHu, TingPanTiShi,
+            SiJiaoBuSuanJiao, HuJueZhangJiaFan, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan,
+        ];
+    }
+}
+
+public sealed class NewWanZhouMaJiang : PlayTypeRegulation
+{
+    public NewWanZhouMaJiang() : base(Game.PlayType.NewWanZhouMaJiang)
+    {
+        Items =
+        [
+            .. MahjongRounds, Fen24, Fen48, Fen96, MaiPai, Toggles.XueZhanDaoDi, YaoJiDai, BaiPai, YaoJiLuoDi, TingPanTiShi,
+            YingHuJiaFan, JieSanXuSuoYouRenTongYi, HuanPaiTiShi, .. Functions,
+        ];
+        Defaults = [Round8, Fen48, MaiPai, TingPanTiShi, YingHuJiaFan, JieSanXuSuoYouRenTongYi, HuanPaiTiShi];
+        ShowWhile(YaoJiDai, YaoJiLuoDi, YingHuJiaFan);
+    }
+
+    // Who declares a ready hand must take the win; the panel does not ask.
+    public override int[] GetSelSubPlayTypes(bool isGuild) =>
+        IsOn(BaiPai) ? [.. base.GetSelSubPlayTypes(isGuild), YouTangBiHu.toggleId] : base.GetSelSubPlayTypes(isGuild);
+}
+
+public sealed class WanZhouMaJiang : PlayTypeRegulation
+{
+    public WanZhouMaJiang() : base(Game.PlayType.WanZhouMaJiang)
+    {
+        Items =
+        [
+            .. MahjongRounds, .. TwoToFourFan, MaiPai, Toggles.XueZhanDaoDi, PengHouKeGang, Blank, BaiPai, YaoJiDai,
+            YouTangBiHu, YaoJiLuoDi, TingPanTiShi, JieSanXuSuoYouRenTongYi, HuanPaiTiShi, .. Functions,
+        ];
+        Defaults = [Round8, Fan3, MaiPai, BaiPai, TingPanTiShi, JieSanXuSuoYouRenTongYi, HuanPaiTiShi];
+        ShowWhile(YaoJiDai, YaoJiLuoDi);
+        Master(BaiPai, YouTangBiHu);
+        AtMostOneOf(BaiPai, TingPanTiShi);
+    }
+}
+
+public sealed class LeShanMaJiang : PlayTypeRegulation
+{
+    public LeShanMaJiang() : base(Game.PlayType.LeShanMaJiang)
+    {
+        Items =
+        [
+            .. MahjongRounds, Fan4, Fan5, ZiMoJiaFan, ZiMoJiaDi, ZiMoBuJiaBei, Blank, DianGuangHuaZiMo, DianGuangHuaDianPao,
+            DianGangHuaYiRenZiMo, Blank, YaoJiDai, SiYaoJiFan3, SiYaoJiFan5, RuanPengKeGang, TianDiHu, MenQing, ZhongZhang,
+            Huan3Zhang, TingPanTiShi, JieSanXuSuoYouRenTongYi, HuanPaiTiShi, .. Functions, .. Trustee,
+        ];
+        Defaults =
+        [
+            Round8, Fan4, ZiMoJiaFan, DianGangHuaYiRenZiMo, TianDiHu, MenQing, TingPanTiShi, JieSanXuSuoYouRenTongYi,
+            Second120, BanTuoGuan,
+        ];
+        Master(YaoJiDai, SiYaoJiFan3, SiYaoJiFan5);
+        OneOf([SiYaoJiFan3, SiYaoJiFan5]);
+        BringsOn(RuanPengKeGang, YaoJiDai);
+    }
+}
+
+public sealed class NeiJiangMaJiang : PlayTypeRegulation
+{
+    // The tile counts stand among the suits here, because they apply to two suits only.
+    static readonly ToggleData Tiles7 = PaiZhang7 with { attrType = Game.AttributeType.FangNumber };
+    static readonly ToggleData Tiles13 = PaiZhang13 with { attrType = Game.AttributeType.FangNumber };
+
+    public NeiJiangMaJiang() : base(Game.PlayType.NeiJiangMaJiang)
+    {
+        Items =
+        [
+            .. MahjongRounds, Fang2, Fang3, Tiles7, Tiles13, QueMen, Number3NJ, Number4NJ, Fan3, Fan4, ZiMoJiaFan, ZiMoJiaDi,
+            ZiMoBuJiaBei, YiBanGao, BaiPai, GuanSi, HuJiaoZhuanYi, ChaJiaoTuiShui, TianDiHu, BaDaoTang, BaoZi, Piao,
+            TingPanTiShi, JieSanXuSuoYouRenTongYi, .. Functions,
+        ];
+        Defaults =
+        [
+            Round8, Fang2, Number3NJ, Fan3, Tiles7, ZiMoJiaFan, BaiPai, TianDiHu, TingPanTiShi, JieSanXuSuoYouRenTongYi,
+            GPSFangZuoBi,
+        ];
+        Labels[Tiles7] = Toggles.LabelOf(PaiZhang7)!;
+        Labels[Tiles13] = Toggles.LabelOf(PaiZhang13)!;
+        OneOf([Fang2, Fang3]);
+        OneOf([Tiles7, Tiles13], fallback: Tiles7);
+        ShowWhile(Fang2, Tiles7, Tiles13);
+        ShowWhile(Fang3, QueMen);
+        Master(BaiPai, GuanSi);
+    }
+}
+
+public sealed class NanChongMaJiang : PlayTypeRegulation
+{
+    static readonly ToggleData[] RandomAmounts = [SJPiao3, SJPiao4, SJPiao5];
+    static readonly ToggleData[] FixedAmounts = [GDPiao1, GDPiao2, GDPiao3, GDPiao4, GDPiao5];
+
+    public NanChongMaJiang() : base(Game.PlayType.NanChongMaJiang)
+    {
+        Items =
+        [
+            .. MahjongRounds, BuPiao, SuiJiPiao, GuDingPiao, .. RandomAmounts, .. FixedAmounts, BaiPai, TingPanTiShi,
+            JieSanXuSuoYouRenTongYi, .. Functions,
+        ];
+        Defaults = [Round8, BuPiao, SJPiao3, GDPiao1, JieSanXuSuoYouRenTongYi];
+        OneOf([BuPiao, SuiJiPiao, GuDingPiao]);
+        OneOf(RandomAmounts, fallback: SJPiao3);
+        OneOf(FixedAmounts, fallback: GDPiao1);
+        ShowWhile(SuiJiPiao, RandomAmounts);
+        ShowWhile(GuDingPiao, FixedAmounts);
+        HideWhile(BaiPai, TingPanTiShi);
+    }
+}
+
+public sealed class DaoDaoHu : PlayTypeRegulation
+{
+    public DaoDaoHu() : base(Game.PlayType.DaoDaoHu)
+    {
+        Items =
+        [
+            .. MahjongRounds, JieSuan1t1, JieSuan1t2, JieSuan3t5, ZiMoHu, DianPaoHuKeQiangGang, KeHuQiDui, TingPanTiShi,
+            JieSanXuSuoYouRenTongYi, .. Functions, .. Trustee, Blank, MoShaDaSha, ZhiNengDaPai,
+        ];
+        Defaults =
+        [
+            Round8, JieSuan3t5, DianPaoHuKeQiangGang, KeHuQiDui, TingPanTiShi, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan,
+            MoShaDaSha,
+        ];
+        OneOf([ZiMoHu, DianPaoHuKeQiangGang]);
+        OneOf([MoShaDaSha, ZhiNengDaPai], fallback: MoShaDaSha);
+        HideWhile(BuTuoGuan, MoShaDaSha, ZhiNengDaPai);
+    }
+}
+
+public sealed class GuangAnMaJiang : PlayTypeRegulation
+{
+    public GuangAnMaJiang() : base(Game.PlayType.GuangAnMaJiang)
+    {
+        Items =
+        [
+            .. MahjongRounds, Number3GA, Number4GA, DiFen, Fan4, Fan5, ZiPaiFeiJi, ZiPaiHuoJian, DaSanYuanFanBei,
+            GuoShouJiaKeKeHu, DingQue, ShiBaXueShi, MenDaDieJia, Huan3Zhang, JieSanXuSuoYouRenTongYi, HuanPaiTiShi,
+            .. Functions,
+        ];
+        Defaults = [Round8, Number4GA, ZiPaiFeiJi, ZiPaiHuoJian, DaSanYuanFanBei, JieSanXuSuoYouRenTongYi];
+    }
+}
+
+public sealed class ZiGongMaJiang : PlayTypeRegulation
+{
+    public ZiGongMaJiang() : base(Game.PlayType.ZiGongMaJiang)
+    {
+        Items =
+        [
+            .. MahjongRounds, Number3ZG, Number4ZG, PaiZhang7, PaiZhang13, Fan3, Fan4_10, Fan4_16, ZiMoJiaFan, ZiMoJiaDi,
+            ZiMoBuJiaBei, Blank, DianGuangHuaDianPao, DianGuangHuaZiMo, DianGangHuaYiRenZiMo, Blank, GuanSi, TianDiHu,
+            HuJiaoZhuanYi, ChaJiaoTuiShui, GuoShuiJiaFanKeHu, TingPanTiShi, JieSanXuSuoYouRenTongYi, .. Functions,
+        ];
+        Defaults =
+        [
+            Round8, Number3ZG, Fan4_10, PaiZhang13, ZiMoJiaDi, DianGangHuaYiRenZiMo, GuanSi, HuJiaoZhuanYi, ChaJiaoTuiShui,
+            JieSanXuSuoYouRenTongYi,
+        ];
+        Labels[HuJiaoZhuanYi] = "转雨";
+    }
+}
+
+public sealed class YaAnMaJiang : PlayTypeRegulation
+{
+    public YaAnMaJiang() : base(Game.PlayType.YaAnMaJiang)
+    {
+        Items =
+        [
+            .. MahjongRounds, PaiZhang7, PaiZhang10, PaiZhang13, Fan4, Fan5, ZiMoJiaFan, ZiMoJiaDi, ZiMoBuJiaBei, Blank,
+            DianGuangHuaDianPao, DianGuangHuaZiMo, ZhongFaBai, TianDiHu, YouTangBiHu, Yao9, JiangDui, YaoJiuJiangDui3Fan,
+            JieSanXuSuoYouRenTongYi, .. Functions, DiFen,
+        ];
+        Defaults = [Round8, PaiZhang13, Fan4, ZiMoJiaDi, DianGuangHuaDianPao, JieSanXuSuoYouRenTongYi];
+        Labels[YouTangBiHu] = "廊起必胡";
+        ShowWhile(Yao9, YaoJiuJiangDui3Fan);
+    }
+}

@@ -1,0 +1,103 @@
+using Velmorra.Client.Rules;
+using Velmorra.Client.Rules.Variants;
+using static Velmorra.Client.Rules.Toggles;
+
+namespace Velmorra.Tests;
+
+public class OptionPanelTests
+{
+    /// <summary>Each case taps labels on a play's default panel, and names the ids that the request gains and loses.</summary>
+    [Theory]
+    [InlineData(101, "2番 自摸加番 60秒", "")]
+    [InlineData(101, "4番 自摸加底 连开2把", "+26 +22 +210002 -24 -23 -210099")]
+    [InlineData(101, "任意换四张", "+522 -20")]
+    [InlineData(101, "换三张 GPS防作弊", "+702 +704 -20")]
+    [InlineData(101, "全托管 不托管", "+300000 -300060 -310002")]
+    [InlineData(101, "全托管 不托管 30秒", "+300030 +310000 -300060 -310002")]
+    [InlineData(804, "60秒", "+300060 +310002 -300000")]
+    [InlineData(104, "不托管 自摸胡", "+1 +300000 -2 -300120 -310002 -57")]
+    [InlineData(103, "放牛必须过庄胡 2人", "+162 -103")]
+    [InlineData(192, "放牛必须过庄胡 2人", "")]
+    [InlineData(125, "换三张 60秒 点杠花(自摸)", "+30 +300060")]
+    [InlineData(164, "报叫 幺鸡代", "+161 +52 +242 +151")]
+    [InlineData(110, "报叫 报叫", "-53")]
+    [InlineData(110, "报叫 报叫必胡", "+151")]
+    [InlineData(110, "报叫必胡 报叫", "-52")]
+    [InlineData(112, "四幺鸡3番 四幺鸡5番", "+161 +96")]
+    [InlineData(112, "四幺鸡3番 软碰可杠 幺鸡任用", "+50")]
+    [InlineData(118, "三方 缺门", "+43 +190 -42 -35")]
+    [InlineData(118, "13张 报叫 关死", "+37 +187 -35")]
+    [InlineData(118, "关死 报叫 自摸不加倍", "+0 -23 -52")]
+    [InlineData(113, "随机飘 飘5个 固定飘", "+152 +153 -105")]
+    [InlineData(113, "听牌提示 摆牌", "+52")]
+    [InlineData(804, "赢家先出", "+81 -80 -82")]
+    [InlineData(810, "2人 首局随机先出", "+815 +81 +63 -810 -80 -82 -111")]
+    [InlineData(810, "2人 首局随机先出 3人 黑桃3先出", "")]
+    [InlineData(802, "随机首叫", "")]
+    [InlineData(801, "叫分 叫分", "-62")]
+    [InlineData(811, "不带炸弹 4炸20分", "+406 +410 -404 -409")]
+    public void Taps_change_the_request(int play, string taps, string changes)
+    {
+        var panel = Panel(play);
+        var before = panel.GetSelSubPlayTypes(false);
+        foreach (var label in taps.Split(' ')) panel.Tap(panel.toggles.Single(t => t.IsVisible && t.Label == label).Data);
+        var after = panel.GetSelSubPlayTypes(false);
+
+        var seen = after.Except(before).Select(id => $"+{id}").Concat(before.Except(after).Select(id => $"-{id}"));
+        Assert.Equal(changes, string.Join(' ', seen));
+    }
+
+    [Fact]
+    public void An_amount_that_was_hidden_when_saved_comes_back_with_its_default()
+    {
+        var piao = Panel(113);
+        piao.Init(piao.GetSelectedPlayType());
+        piao.Tap(SuiJiPiao);
+        Assert.Equal([158, 106, 111], piao.GetSelSubPlayTypes(false));
+
+        var neiJiang = Panel(118);
+        neiJiang.Init([Fang3]);
+        neiJiang.Tap(Fang2);
+        Assert.Equal([42, 35], neiJiang.GetSelSubPlayTypes(false));
+    }
+
+    [Fact]
+    public void Whatever_is_tapped_no_options_overlap_and_the_request_restores_the_panel()
+    {
+        var random = new Random(5);
+        PlayTypeRegulation[] panels = [.. PlayLists.CreateAll(), new ZiGongMaJiang(), new YaAnMaJiang()];
+        foreach (var panel in panels.Where(panel => panel is not XueZhanHuanSanZhang))
+        {
+            panel.Init();
+            for (var tap = 0; tap < 60; tap++)
+            {
+                var shown = panel.toggles.Where(toggle => toggle.IsVisible && toggle.Data != DiFen).ToArray();
+                Assert.Distinct(shown.Select(toggle => (toggle.Line, toggle.Column)));
+                panel.Tap(shown[random.Next(shown.Length)].Data);
+
+                var chosen = panel.GetSelectedPlayType();
+                panel.Init(panel.OptionsOf(panel.GetSelRound(), panel.GetFixedPlayType(), panel.GetSelSubPlayTypes(false)));
+                Assert.Equal(chosen, panel.GetSelectedPlayType());
+            }
+        }
+    }
+
+    [Fact]
+    public void Blanks_long_options_and_piao_amounts_take_their_cells()
+    {
+        ToggleData[] panel =
+        [
+            Fan2, Blank, Fan3, Laizi, SpecialScore10, ZiMeiDui, BuPiao, SuiJiPiao, GuDingPiao, SJPiao3, SJPiao4, SJPiao5, GDPiao1,
+            GDPiao2, GDPiao3, GDPiao4,
+        ];
+        var cells = PanelGrid.Place(panel).Select(cell => $"{cell.Line}.{cell.Column}");
+        Assert.Equal("0.0 1.0 2.0 3.0 4.0 5.0 5.1 5.2 6.0 6.1 6.2 6.0 6.1 6.2 7.0", string.Join(' ', cells));
+    }
+
+    static PlayTypeRegulation Panel(int play)
+    {
+        var panel = PlayLists.CreateAll().Single(panel => (int)panel.playType == play);
+        panel.Init(hasLocation: false);
+        return panel;
+    }
+}
