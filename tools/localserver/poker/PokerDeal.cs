@@ -23,7 +23,7 @@ public sealed record PokerDeal(int[][] Hands, int[] Bottom, int[] Unused, int Wi
     /// <summary>The pattern code of three bottom cards and what it multiplies the stake by.</summary>
     public (int Code, int Multiple) BottomPattern()
     {
-        if (Bottom.Length != 3 || Bottom.Contains(Cards.Wild)) return (0, 1);
+        if (Bottom.Length != 3) return (0, 1);
         var ranks = Bottom.Select(Cards.Rank).Distinct().Order().ToArray();
         var isRun = ranks.Length == 3 && ranks[2] - ranks[0] == 2 && ranks[2] <= Cards.Ace;
         var isFlush = Bottom.DistinctBy(Cards.Suit).Count() == 1;

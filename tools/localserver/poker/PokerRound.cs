@@ -63,6 +63,7 @@ public sealed class PokerRound
     /// <summary>The seat that let the winner's last card out with less than its highest, or -1.</summary>
     public int Culprit { get; private set; } = -1;
 
+    public (int Code, int Multiple) BottomPattern => Rules.IsSichuanDouDiZhu ? (0, 1) : Deal.BottomPattern();
     public Play? ToBeat => lastPlayer == Turn ? null : lastPlay;
     public bool NextHasOneCard => Seats[Next(Turn)].Hand.Count == 1;
     public bool MayYieldLead => Rules.Has(Rule.MayYieldLead) && Turn == Landlord && lastPlay is null;
@@ -78,7 +79,7 @@ public sealed class PokerRound
     {
         Turn = Landlord = auction.Leader;
         BaseScore = auction.Score;
-        Multiple = auction.Multiple * (Rules.IsSichuanDouDiZhu ? 1 : Deal.BottomPattern().Multiple);
+        Multiple = auction.Multiple * BottomPattern.Multiple;
         Handicap = Rules.IsTwoPlayerDouDiZhu ? auction.Takes : 0;
         Hand.AddRange(Deal.Bottom);
     }
