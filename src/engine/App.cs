@@ -1,0 +1,216 @@
+using System.Collections.Concurrent;
+
+namespace Velmorra.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>
+/// One running game: its scene, clock, input and every <see cref="Singleton{T}"/>. A host makes one, feeds it frames and
+/// input from one thread, and draws it when it asks. Code reaches the game that it runs in through <see cref="Current"/>.
+/// </summary>
+public sealed class App : IDisposable
+{
+    public const float Width = 1280, Height = 720;
+
+    static readonly AsyncLocal<App?> Ambient = new();
+
+    readonly ConcurrentDictionary<Type, object> singles = new();
+    readonly MainThread mainThread;
+    readonly Renderer renderer = new();
+    readonly List<Node> doomed = [];
+    bool disposed;
+
+    public App(IHost host)
+    {
+        Host = host;
+        MakeCurrent();
+        mainThread = new MainThread(this);
+        Scheduler = new Scheduler(this);
+        Scripts = new ScriptRunner(this);
+        Input = new Input(this);
+        Preferences = new Preferences(Path.Combine(host.DataFolder, "preferences.json"), problem => Log(LogLevel.Warning, problem));
+        Root = new SceneRoot(this) { World, Canvas, Windows };
+    }
+
+    /// <summary>Follows the code into the tasks and threads that it starts.</summary>
+    public static App Current => Ambient.Value ?? throw new InvalidOperationException("No game is running here.");
+
+    public IHost Host { get; }
+    public Input Input { get; }
+    public Preferences Preferences { get; }
+
+    /// <summary>Lives as long as the game, so it owns the timers and scripts that outlive a screen.</summary>
+    public Node Root { get; }
+
+    /// <summary>Tiles and cards: 12.8 by 7.2 units around the centre, y up.</summary>
+    public Space World { get; } = Space.World("World").At(Width / 2, Height / 2);
+
+    /// <summary>The table's controls: 1280 by 720 around the centre, y up.</summary>
+    public Space Canvas { get; } = Space.Canvas("Canvas").At(Width / 2, Height / 2);
+
+    /// <summary>Screens, windows and toasts: 1280 by 720 from the top left. Drawn last, and takes the pointer first.</summary>
+    public Node Windows { get; } = new Node("Windows").Sized(Width, Height);
+
+    /// <summary>Seconds of game time since the start.</summary>
+    public double Time { get; private set; }
+
+    public long Frame { get; private set; }
+    public bool HasFocus { get; private set; } = true;
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Whether anything visible has changed since the last <see cref="Draw"/>.</summary>
+    public bool NeedsDraw { get; internal set; } = true;
+
+    /// <summary>Resolves the "ui://" names and resource paths given to <see cref="Sprite.Url"/>.</summary>
+    public Func<string, Picture?> FindPicture { get; set; } = _ => null;
+
+    public int TextureCount => renderer.Textures.Count;
+    public int JobCount => Scheduler.Count;
+
+    internal Scheduler Scheduler { get; }
+    internal ScriptRunner Scripts { get; }
+
+    /// <summary>The console. It is raised on the thread that wrote the line.</summary>
+    public event Action<LogLevel, string>? Logged;
+
+    public event Action<Button>? ButtonClicked;
+
+    /// <summary>For a host that runs several games on one thread.</summary>
+    public void MakeCurrent() => Ambient.Value = this;
+
+    public void Log(LogLevel level, string text) => Logged?.Invoke(level, text);
+
+    /// <summary>Runs an action on the main thread at the start of the next frame. Safe from any thread.</summary>
+    public void Post(Action action) => mainThread.Post(_ => action(), null);
+
+    public bool HasPostedWork => mainThread.HasWork;
+
+    /// <summary>Runs game code from outside a frame: its awaits resume on the main thread and its errors are logged.</summary>
+    public void Run(Action action)
+    {
+        using var scope = Enter();
+        Guard(action);
+    }
+
+    public void Tick(float seconds)
+    {
+        using var scope = Enter();
+        Time += seconds;
+        Frame++;
+        mainThread.Drain();
+        Scripts.Update(seconds);
+        Scheduler.Advance(seconds);
+        Scripts.StartNew();
+        for (var i = 0; i < doomed.Count; i++)
+            doomed[i].Destroy();
+        doomed.Clear();
+        Preferences.Save();
+        UpdateLayout();
+    }
+
+    /// <summary>Draws the screen as large as fits a surface of this size, with black bars around it.</summary>
+    public void Draw(SKCanvas canvas, int pixelWidth, int pixelHeight)
+    {
+        using var scope = Enter();
+        UpdateLayout();
+        NeedsDraw = false;
+        try
+        {
+            NeedsDraw |= !renderer.DrawScreen(canvas, Root, new Viewport(pixelWidth, pixelHeight));
+        }
+        catch (Exception error)
+        {
+            Report(error);
+        }
+    }
+
+    /// <summary>A PNG of one node and what it holds.</summary>
+    public byte[] Capture(Node node, float scale = 1)
+    {
+        UpdateLayout();
+        using var offScreen = new Renderer();
+        return offScreen.Capture(node, scale);
+    }
+
+    public void SetFocus(bool focused)
+    {
+        if (HasFocus == focused)
+            return;
+        HasFocus = focused;
+        if (!focused)
+            Input.CancelPointer();
+        Run(() => Scripts.Tell(script => script.OnFocus(focused)));
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        Run(() => Scripts.Tell(script => script.OnPause(paused)));
+    }
+
+    /// <summary>The one <typeparamref name="T"/> of this game, made when first asked for and disposed with the game.</summary>
+    public T Single<T>() where T : class, new() => (T)singles.GetOrAdd(typeof(T), static _ => new T());
+
+    /// <summary>Supplies the one <typeparamref name="T"/> before anything asks for it.</summary>
+    public void Provide<T>(T instance) where T : class => singles[typeof(T)] = instance;
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        using var scope = Enter();
+        Root.Destroy();
+        foreach (var single in singles.Values.OfType<IDisposable>())
+            Guard(single.Dispose);
+        Preferences.Save();
+        renderer.Dispose();
+    }
+
+    /// <summary>An error in one handler must not take the frame, or the game, with it.</summary>
+    internal void Guard(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception error)
+        {
+            Report(error);
+        }
+    }
+
+    internal void Report(Exception error) => Log(LogLevel.Error, error.ToString());
+
+    internal void DestroyAtEndOfFrame(Node node) => doomed.Add(node);
+
+    internal void RaiseButtonClicked(Button button) => ButtonClicked?.Invoke(button);
+
+    internal MainThread.Scope Enter()
+    {
+        MakeCurrent();
+        return mainThread.Enter();
+    }
+
+    internal void UpdateLayout()
+    {
+        try
+        {
+            // Laying out a list makes rows, which may ask for one more pass.
+            for (var pass = 0; pass < 4 && Root.NeedsLayout; pass++)
+                Root.Arrange(new(Width, Height));
+        }
+        catch (Exception error)
+        {
+            Report(error);
+        }
+    }
+}
+
+/// <summary>A class with one instance for each running game.</summary>
+public abstract class Singleton<T> where T : Singleton<T>, new()
+{
+    public static T Instance => App.Current.Single<T>();
+}

@@ -1,0 +1,88 @@
+namespace Velmorra.Engine;
+
+/// <summary>A picture painted at one pixel size, with a margin all round for its bleed.</summary>
+sealed class Texture(SKImage image, SKSizeI size, SKSize box, int margin)
+{
+    public SKImage Image { get; } = image;
+    public SKSizeI Size { get; } = size;
+    public SKSize Box { get; } = box;
+    public int Margin { get; } = margin;
+    public long Bytes { get; } = 4L * image.Width * image.Height;
+    public long LastUsed { get; set; }
+}
+
+/// <summary>Paints each picture once for each size that it rests at, and forgets what has not been drawn for longest.</summary>
+sealed class TextureCache : IDisposable
+{
+    const int LongestSide = 4096;
+
+    readonly Dictionary<Picture, List<Texture>> baked = [];
+    long bytes, frame;
+
+    public int Count { get; private set; }
+
+    /// <summary>The texture of exactly this size if there is one; else, unless <paramref name="exact"/>, any that will do for a frame.</summary>
+    public Texture Get(Picture picture, SKSize box, SKSizeI pixels, bool exact)
+    {
+        pixels = new(Math.Clamp(pixels.Width, 1, LongestSide), Math.Clamp(pixels.Height, 1, LongestSide));
+        if (!picture.IsSkin)
+            box = picture.Size;
+        if (!baked.TryGetValue(picture, out var textures))
+            baked[picture] = textures = [];
+        Texture? nearest = null;
+        foreach (var texture in textures)
+        {
+            if (texture.Box == box && (nearest is null || Distance(texture, pixels) < Distance(nearest, pixels)))
+                nearest = texture;
+        }
+        if (nearest is null || (exact ? nearest.Size != pixels : nearest.Size.Width * 2 < pixels.Width))
+            textures.Add(nearest = Bake(picture, box, pixels));
+        nearest.LastUsed = frame;
+        return nearest;
+    }
+
+    /// <summary>Ends a frame. What the frame used is always kept, whatever the budget.</summary>
+    public void Trim(long budget)
+    {
+        if (bytes > budget)
+            Evict(budget * 3 / 4);
+        frame++;
+    }
+
+    public void Dispose()
+    {
+        frame++;
+        Evict(0);
+    }
+
+    static int Distance(Texture texture, SKSizeI to) => Math.Abs(texture.Size.Width - to.Width) + Math.Abs(texture.Size.Height - to.Height);
+
+    Texture Bake(Picture picture, SKSize box, SKSizeI pixels)
+    {
+        var (scaleX, scaleY) = (pixels.Width / box.Width, pixels.Height / box.Height);
+        var margin = (int)MathF.Ceiling(picture.Bleed * Math.Max(scaleX, scaleY));
+        using var surface = SKSurface.Create(new SKImageInfo(pixels.Width + 2 * margin, pixels.Height + 2 * margin, SKColorType.Rgba8888));
+        surface.Canvas.Translate(margin, margin);
+        surface.Canvas.Scale(scaleX, scaleY);
+        picture.Paint(surface.Canvas, SKRect.Create(box));
+        var texture = new Texture(surface.Snapshot(), pixels, box, margin);
+        bytes += texture.Bytes;
+        Count++;
+        return texture;
+    }
+
+    void Evict(long downTo)
+    {
+        var unused = baked.SelectMany(entry => entry.Value.Select(texture => (Picture: entry.Key, Texture: texture)))
+            .Where(entry => entry.Texture.LastUsed < frame).OrderBy(entry => entry.Texture.LastUsed).ToList();
+        foreach (var (picture, texture) in unused.TakeWhile(_ => bytes > downTo))
+        {
+            baked[picture].Remove(texture);
+            if (baked[picture].Count == 0)
+                baked.Remove(picture);
+            bytes -= texture.Bytes;
+            Count--;
+            texture.Image.Dispose();
+        }
+    }
+}

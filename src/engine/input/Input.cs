@@ -1,0 +1,153 @@
+namespace Velmorra.Engine;
+
+/// <summary>The keys that editing needs. The letters count only together with <see cref="Modifiers.Control"/>.</summary>
+public enum Key { Backspace, Delete, Enter, Escape, Tab, Left, Right, Up, Down, Home, End, A, C, V, X }
+
+[Flags]
+public enum Modifiers { None = 0, Shift = 1, Control = 2 }
+
+/// <summary>A node that takes the keyboard when it is pressed.</summary>
+public interface IKeyboardTarget
+{
+    void OnFocusChanged(bool focused);
+
+    void OnKey(Key key, Modifiers modifiers);
+
+    void OnText(string text);
+
+    /// <summary>What the input method is still composing; empty when it has finished or given up.</summary>
+    void OnComposition(string text);
+}
+
+/// <summary>Takes the host's pointer and keyboard, in screen units, and hands them to the nodes concerned.</summary>
+public sealed class Input(App app)
+{
+    const float DragThreshold = 10;
+
+    Node? hovered, pressed, focused;
+    Vector2 start;
+    bool dragHasOwner;
+
+    public Vector2 Position { get; private set; } = new(-1);
+    public bool IsDown { get; private set; }
+
+    /// <summary>Whether the pointer is on something in the window layer, which keeps it from the table below.</summary>
+    public bool IsOverWindows => NodeAt(Position)?.IsInside(app.Windows) == true;
+
+    public Node? Focused => focused is { IsShown: true } ? focused : null;
+
+    /// <summary>Every press, with the node that it landed on, before that node hears of it.</summary>
+    public event Action<Node?>? Pressed;
+
+    Pointer Pointer => new(Position, start);
+
+    public Node? NodeAt(Vector2 point)
+    {
+        app.UpdateLayout();
+        return app.Root.HitTest(point);
+    }
+
+    public void PointerMove(Vector2 point) => app.Run(() =>
+    {
+        Position = point;
+        if (pressed is { IsShown: true })
+        {
+            OfferDrag(pressed);
+            pressed.OnPointerDrag(Pointer);
+        }
+        UpdateHover();
+    });
+
+    public void PointerDown(Vector2 point) => app.Run(() =>
+    {
+        (Position, start, IsDown, dragHasOwner) = (point, point, true, false);
+        var target = pressed = NodeAt(point);
+        UpdateHover();
+        Focus(target is IKeyboardTarget ? target : null);
+        Pressed?.Invoke(target);
+        target?.OnPointerDown(Pointer);
+    });
+
+    public void PointerUp(Vector2 point) => app.Run(() =>
+    {
+        var target = pressed;
+        (Position, IsDown, pressed) = (point, false, null);
+        if (target is { IsShown: true })
+        {
+            var isClick = !dragHasOwner && NodeAt(point) == target;
+            target.OnPointerUp(Pointer);
+            if (isClick && !target.IsGone)
+                target.OnClick();
+        }
+        else
+        {
+            target?.OnPointerCancel();
+        }
+        UpdateHover();
+    });
+
+    public void CancelPointer() => app.Run(() =>
+    {
+        var target = pressed;
+        (Position, IsDown, pressed) = (new(-1), false, null);
+        target?.OnPointerCancel();
+        UpdateHover();
+    });
+
+    public void Wheel(float notches) => app.Run(() =>
+    {
+        var node = NodeAt(Position);
+        while (node is not null && !node.OnWheel(notches))
+            node = node.Parent;
+    });
+
+    public void KeyDown(Key key, Modifiers modifiers = Modifiers.None) => app.Run(() => (Focused as IKeyboardTarget)?.OnKey(key, modifiers));
+
+    public void Text(string text) => app.Run(() => (Focused as IKeyboardTarget)?.OnText(text));
+
+    public void Compose(string text) => app.Run(() => (Focused as IKeyboardTarget)?.OnComposition(text));
+
+    /// <summary>Gives the keyboard to a node, or to none.</summary>
+    public void Focus(Node? node)
+    {
+        if (node == focused)
+            return;
+        var previous = focused;
+        focused = node;
+        (previous as IKeyboardTarget)?.OnFocusChanged(false);
+        (node as IKeyboardTarget)?.OnFocusChanged(true);
+    }
+
+    /// <summary>Once a press has travelled, the nearest node that wants such a drag takes it over.</summary>
+    void OfferDrag(Node target)
+    {
+        var travel = Pointer.Travel;
+        if (dragHasOwner || travel.Length() < DragThreshold)
+            return;
+        var owner = target;
+        while (owner is not null && !owner.WantsDrag(travel))
+            owner = owner.Parent;
+        if (owner is null)
+            return;
+        dragHasOwner = true;
+        if (owner == target)
+            return;
+        target.OnPointerCancel();
+        pressed = owner;
+        owner.OnPointerDown(Pointer);
+    }
+
+    void UpdateHover()
+    {
+        var under = NodeAt(Position);
+        if (IsDown && under != pressed)
+            under = null;
+        if (under == hovered)
+            return;
+        var previous = hovered;
+        hovered = under;
+        if (previous is { IsGone: false })
+            previous.OnPointerExit();
+        under?.OnPointerEnter();
+    }
+}

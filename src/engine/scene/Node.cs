@@ -1,0 +1,210 @@
+using System.Collections;
+
+namespace Velmorra.Engine;
+
+/// <summary>
+/// A box in the scene tree. This file has the tree and its life cycle; look, layout and pointer handling are in the
+/// files beside it. Sizes are always screen units; positions are in the parent's units (see <see cref="Space"/>).
+/// </summary>
+public partial class Node(string name = "") : IEnumerable<Node>
+{
+    readonly List<Node> children = [];
+    readonly List<Node> drawOrder = [];
+    List<Script>? scripts;
+    bool orderIsStale;
+
+    public string Name { get; set; } = name;
+    public Node? Parent { get; private set; }
+    public IReadOnlyList<Node> Children => children;
+
+    /// <summary>Whatever its maker wants to remember with it.</summary>
+    public object? Data { get; set; }
+
+    public bool IsGone { get; private set; }
+
+    /// <summary>A hidden node takes no room, no pointer and no frames, and hides all that it holds.</summary>
+    public bool Visible
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Parent?.InvalidateLayout();
+            SyncScripts();
+        }
+    } = true;
+
+    /// <summary>In the scene, and neither it nor any ancestor is hidden.</summary>
+    public bool IsShown => ShowingApp() is not null;
+
+    /// <summary>Among siblings, a higher order draws later; equal orders draw in the order added.</summary>
+    public int SortingOrder
+    {
+        get;
+        set
+        {
+            if (Change(ref field, value) && Parent is not null)
+                Parent.orderIsStale = true;
+        }
+    }
+
+    public string Path => Parent is null or SceneRoot ? Name : $"{Parent.Path}/{Name}";
+
+    public event Action? Destroyed;
+
+    /// <summary>The children from back to front.</summary>
+    internal List<Node> DrawOrder
+    {
+        get
+        {
+            if (orderIsStale)
+                SortChildren();
+            return drawOrder;
+        }
+    }
+
+    /// <summary>Adds a child, taking it from its present parent.</summary>
+    public T Add<T>(T child) where T : Node => Insert(children.Count, child);
+
+    public T Insert<T>(int index, T child) where T : Node
+    {
+        ObjectDisposedException.ThrowIf(child.IsGone, child);
+        child.Parent?.Release(child);
+        children.Insert(Math.Min(index, children.Count), child);
+        child.Parent = this;
+        orderIsStale = true;
+        InvalidateLayout();
+        child.SyncScripts();
+        return child;
+    }
+
+    public void AddRange(IEnumerable<Node> nodes)
+    {
+        foreach (var node in nodes)
+            Add(node);
+    }
+
+    /// <summary>Takes the node out of the tree without destroying it.</summary>
+    public void Detach()
+    {
+        Parent?.Release(this);
+        SyncScripts();
+    }
+
+    /// <summary>Destroys the node at once, with its children, scripts, timers and tweens.</summary>
+    public void Destroy()
+    {
+        if (IsGone)
+            return;
+        IsGone = true;
+        while (scripts is [var script, ..])
+            script.Destroy();
+        DestroyChildren();
+        OnDestroy();
+        Parent?.Release(this);
+        Destroyed?.Invoke();
+    }
+
+    /// <summary>Destroys the node at the end of the frame.</summary>
+    public void DestroyLater() => App.Current.DestroyAtEndOfFrame(this);
+
+    public void DestroyChildren()
+    {
+        foreach (var child in children.ToArray())
+            child.Destroy();
+    }
+
+    /// <summary>The first direct child of this name, hidden or not.</summary>
+    public Node? Child(string childName) => children.Find(child => child.Name == childName);
+
+    /// <summary>Follows child names separated by slashes.</summary>
+    public Node? Find(string path) => path.Split('/').Aggregate((Node?)this, (node, step) => node?.Child(step));
+
+    /// <summary>Everything below this node, from back to front.</summary>
+    public IEnumerable<Node> Descendants(bool visibleOnly = false)
+    {
+        var found = new List<Node>();
+        Collect(found, visibleOnly);
+        return found;
+    }
+
+    public bool IsInside(Node ancestor) => this == ancestor || Parent?.IsInside(ancestor) == true;
+
+    /// <summary>Attaches a script and runs its creation step.</summary>
+    public T Attach<T>(T script) where T : Script
+    {
+        (scripts ??= []).Add(script);
+        script.AttachTo(this);
+        return script;
+    }
+
+    public T? GetScript<T>() where T : Script => scripts?.OfType<T>().FirstOrDefault();
+
+    public IEnumerator<Node> GetEnumerator() => children.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public override string ToString() => $"{GetType().Name} {Path}";
+
+    internal void Forget(Script script) => scripts?.Remove(script);
+
+    protected virtual void OnDestroy() { }
+
+    App? ShowingApp()
+    {
+        for (var node = this; node is { Visible: true, IsGone: false }; node = node.Parent)
+        {
+            if (node is SceneRoot root)
+                return root.App;
+        }
+        return null;
+    }
+
+    void Release(Node child)
+    {
+        children.Remove(child);
+        child.Parent = null;
+        orderIsStale = true;
+        InvalidateLayout();
+    }
+
+    void Collect(List<Node> found, bool visibleOnly)
+    {
+        foreach (var child in DrawOrder)
+        {
+            if (visibleOnly && !child.Visible)
+                continue;
+            found.Add(child);
+            child.Collect(found, visibleOnly);
+        }
+    }
+
+    void SyncScripts()
+    {
+        for (var i = 0; i < scripts?.Count; i++)
+            scripts[i].SyncEnabled();
+        for (var i = 0; i < children.Count; i++)
+            children[i].SyncScripts();
+    }
+
+    // An insertion sort: stable, free of allocation, and quick on the nearly sorted lists that occur.
+    void SortChildren()
+    {
+        orderIsStale = false;
+        drawOrder.Clear();
+        foreach (var child in children)
+        {
+            var at = drawOrder.Count;
+            while (at > 0 && drawOrder[at - 1].SortingOrder > child.SortingOrder)
+                at--;
+            drawOrder.Insert(at, child);
+        }
+    }
+}
+
+sealed class SceneRoot(App app) : Node("Root")
+{
+    public App App => app;
+}

@@ -1,0 +1,61 @@
+namespace Velmorra.Engine;
+
+/// <summary>Work for later frames, owned by a node. Use <see cref="App.Root"/> for work that outlives a screen.</summary>
+public static class Timing
+{
+    static Scheduler Scheduler => App.Current.Scheduler;
+
+    public static Job After(this Node owner, float seconds, Action action) => Scheduler.Add(new TimerJob(owner, seconds, null, action));
+
+    /// <summary>Repeats, for the first time after <paramref name="firstAfter"/> or else after one interval.</summary>
+    public static Job Every(this Node owner, float seconds, Action action, float? firstAfter = null) =>
+        Scheduler.Add(new TimerJob(owner, firstAfter ?? seconds, seconds, action));
+
+    /// <summary>Calls with each frame's duration.</summary>
+    public static Job EveryFrame(this Node owner, Action<float> action) => Scheduler.Add(new FrameJob(owner, action));
+
+    /// <summary>For decoration: calls each frame, but rests while the node is hidden or the window is unfocused.</summary>
+    public static Job Ambient(this Node owner, Action<float> action)
+    {
+        var app = App.Current;
+        return owner.EveryFrame(seconds =>
+        {
+            if (app.HasFocus && owner.IsShown)
+                action(seconds);
+        });
+    }
+
+    /// <summary>Runs up to the first yield at once. Each yielded number is the seconds to wait; 0 is one frame.</summary>
+    public static Job StartRoutine(this Node owner, IEnumerable<float> steps)
+    {
+        var job = new RoutineJob(owner, steps.GetEnumerator());
+        job.Advance(0);
+        return Scheduler.Add(job);
+    }
+
+    /// <summary>Completes after this much game time, or never if the owner goes first.</summary>
+    public static Task Delay(this Node owner, float seconds)
+    {
+        var done = new TaskCompletionSource();
+        owner.After(seconds, done.SetResult);
+        return done.Task;
+    }
+
+    /// <summary>Lets a task run on with nobody awaiting it; its failure is logged.</summary>
+    public static async void Forget(this Task task)
+    {
+        var app = App.Current;
+        try
+        {
+            await task;
+        }
+        catch (OperationCanceledException)
+        {
+            // Whoever cancelled it no longer wants the result.
+        }
+        catch (Exception error)
+        {
+            app.Report(error);
+        }
+    }
+}

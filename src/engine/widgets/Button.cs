@@ -1,0 +1,111 @@
+namespace Velmorra.Engine;
+
+/// <summary>Anything that can be pressed: it lights up under the pointer, gives way when pressed and greys when disabled.</summary>
+public class Button : Node
+{
+    const float HoverGlow = 0.06f, HoldSeconds = 0.2f;
+
+    Job? squeezing, holdTimer;
+    bool isHeld, isPressed;
+
+    public Button(string name = "") : base(name) => Touchable = true;
+
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            Grey = !value;
+            if (!value)
+                Glow = 0;
+        }
+    } = true;
+
+    /// <summary>The chosen tab, the ticked box. Setting it raises nothing.</summary>
+    public bool Selected
+    {
+        get;
+        set
+        {
+            if (Change(ref field, value))
+                OnSelectedChanged();
+        }
+    }
+
+    /// <summary>Its scale while pressed.</summary>
+    public float PressScale { get; set; } = 0.95f;
+
+    /// <summary>The label that <see cref="Title"/> writes to.</summary>
+    public Label? Caption { get; set; }
+
+    public string Title { get => Caption?.Text ?? ""; set => Caption?.Text = value; }
+
+    /// <summary>Whether a click makes the usual sound.</summary>
+    public bool Sounds { get; set; } = true;
+
+    /// <summary>True once it has been held down for a moment, and then false when it is released or the pointer leaves it.</summary>
+    public event Action<bool>? Held;
+
+    protected virtual void OnSelectedChanged() { }
+
+    /// <summary>What a click does before listeners hear of it.</summary>
+    protected virtual void Activate() { }
+
+    protected internal sealed override void OnClick()
+    {
+        if (!Enabled)
+            return;
+        if (Sounds)
+            App.Current.RaiseButtonClicked(this);
+        Activate();
+        base.OnClick();
+    }
+
+    protected internal override void OnPointerEnter()
+    {
+        Glow = Enabled ? HoverGlow : 0;
+        if (isPressed)
+            SqueezeTo(PressScale);
+    }
+
+    protected internal override void OnPointerExit()
+    {
+        Glow = 0;
+        LetGo();
+    }
+
+    protected internal override void OnPointerDown(Pointer pointer)
+    {
+        if (!Enabled)
+            return;
+        isPressed = true;
+        SqueezeTo(PressScale);
+        if (Held is not null)
+            holdTimer = this.After(HoldSeconds, () => Held?.Invoke(isHeld = true));
+    }
+
+    protected internal override void OnPointerUp(Pointer pointer) => OnPointerCancel();
+
+    protected internal override void OnPointerCancel()
+    {
+        isPressed = false;
+        LetGo();
+    }
+
+    void LetGo()
+    {
+        SqueezeTo(1);
+        holdTimer?.Cancel();
+        if (isHeld)
+            Held?.Invoke(isHeld = false);
+    }
+
+    void SqueezeTo(float scale)
+    {
+        squeezing?.Cancel();
+        var from = Squeeze;
+        if (from != scale)
+            squeezing = this.Animate(0.08f, t => Squeeze = float.Lerp(from, scale, t));
+    }
+}
