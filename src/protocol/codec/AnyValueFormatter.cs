@@ -4,12 +4,15 @@ using MessagePack.Formatters;
 namespace Velmorra.Protocol;
 
 /// <summary>
-/// Serves <c>object</c> fields and the elements of <c>object[]</c>. Unlike a typed field, an untyped integer keeps its
+/// Serves fields of type <c>object</c> and <c>object[]</c>. Unlike a typed field, an untyped integer keeps its
 /// width in both directions: an <c>int</c> always takes five bytes, and a 5 read from one byte is a <c>byte</c>.
 /// </summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
-sealed class AnyValueFormatter : IMessagePackFormatter<object?>
+sealed class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<object?[]?>
 {
+    static readonly object[] BoxedBytes = [.. Enumerable.Range(0, 128).Select(number => (byte)number)];
+    static readonly object[] BoxedInts = [.. Enumerable.Range(0, 128)];
+
     public void Serialize(ref MessagePackWriter writer, object? value, MessagePackSerializerOptions options)
     {
         switch (value)
@@ -35,8 +38,39 @@ sealed class AnyValueFormatter : IMessagePackFormatter<object?>
         }
     }
 
-    public object? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options) =>
-        PrimitiveObjectFormatter.Instance.Deserialize(ref reader, options);
+    public object? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options) => Read(ref reader, options);
+
+    // Nearly every untyped value is a tile, an array of two small integers, so those two kinds take a short cut.
+    static object? Read(ref MessagePackReader reader, MessagePackSerializerOptions options) => reader.NextCode switch
+    {
+        <= MessagePackCode.MaxFixInt => BoxedBytes[reader.ReadByte()],
+        MessagePackCode.Int32 => Box(reader.ReadInt32()),
+        >= MessagePackCode.MinFixArray and <= MessagePackCode.MaxFixArray => ReadArray(ref reader, options),
+        _ => PrimitiveObjectFormatter.Instance.Deserialize(ref reader, options),
+    };
+
+    static object Box(int number) => (uint)number < BoxedInts.Length ? BoxedInts[number] : number;
+
+    static object?[] ReadArray(ref MessagePackReader reader, MessagePackSerializerOptions options)
+    {
+        var count = reader.ReadArrayHeader();
+        if (count == 0)
+            return [];
+        options.Security.DepthStep(ref reader);
+        var items = new object?[count];
+        for (var i = 0; i < items.Length; i++)
+            items[i] = Read(ref reader, options);
+        reader.Depth--;
+        return items;
+    }
+
+    void IMessagePackFormatter<object?[]?>.Serialize(
+        ref MessagePackWriter writer, object?[]? value, MessagePackSerializerOptions options) =>
+        Serialize(ref writer, value, options);
+
+    object?[]? IMessagePackFormatter<object?[]?>.Deserialize(
+        ref MessagePackReader reader, MessagePackSerializerOptions options) =>
+        reader.TryReadNil() ? null : ReadArray(ref reader, options);
 
     void WriteArray(ref MessagePackWriter writer, ICollection items, MessagePackSerializerOptions options)
     {

@@ -11,18 +11,11 @@ namespace Velmorra.Protocol;
 public abstract class JsonNet2C<T>(string eventKey) : Net2C<T>(eventKey)
     where T : class
 {
-    static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
-        Converters = { new TextOrNumberConverter() },
-    };
-
     public override T? Decode(byte[] data)
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(Wire.ToJson(data), Options);
+            return (T?)JsonSerializer.Deserialize(Wire.ToJson(data), typeof(T), JsonRecords.Default);
         }
         catch (Exception cause) when (cause is JsonException or MessagePackSerializationException)
         {
@@ -30,6 +23,15 @@ public abstract class JsonNet2C<T>(string eventKey) : Net2C<T>(eventKey)
         }
     }
 }
+
+/// <summary>The JSON readers of those messages, written at build time.</summary>
+[JsonSourceGenerationOptions(
+    GenerationMode = JsonSourceGenerationMode.Metadata,
+    NumberHandling = JsonNumberHandling.AllowReadingFromString,
+    Converters = [typeof(TextOrNumberConverter)])]
+[JsonSerializable(typeof(Hall.LMsgS2CDeskGoonLog))]
+[JsonSerializable(typeof(Hall.LMsgS2CRetUserScore))]
+sealed partial class JsonRecords : JsonSerializerContext;
 
 sealed class TextOrNumberConverter : JsonConverter<string>
 {

@@ -44,11 +44,11 @@ public sealed class LMsgC2SDaoLa
 [MessagePackObject(true)]
 public sealed class LMsgS2CReplayDaoLaOper
 {
-    public int m_msgId { get; set; }
-    public int m_err { get; set; }
-    public int m_pos { get; set; }
-    public int m_oper { get; set; } // 1 doubled
-    public bool m_isDiZhu { get; set; }
+    public int m_msgId;
+    public int m_err;
+    public int m_pos;
+    public int m_oper; // 1 doubled
+    public bool m_isDiZhu;
     public int[] m_nUserBeishu = []; // every seat's multiple
     public int[] m_LeftCard = []; // the bottom cards
 }

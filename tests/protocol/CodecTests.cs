@@ -1,0 +1,99 @@
+using Coin;
+using MessagePack;
+using static Velmorra.Tests.Protocol.Bodies;
+
+namespace Velmorra.Tests.Protocol;
+
+public class CodecTests
+{
+    [Theory]
+    [InlineData(127, "7F")]
+    [InlineData(128, "CC 80")]
+    [InlineData(256, "CD 01 00")]
+    [InlineData(65536, "CE 00 01 00 00")]
+    [InlineData(-32, "E0")]
+    [InlineData(-33, "D0 DF")]
+    [InlineData(-129, "D1 FF 7F")]
+    [InlineData(-32769, "D2 FF FF 7F FF")]
+    public void A_typed_integer_takes_its_shortest_form(int value, string bytes) =>
+        Assert.Equal(Spell($"81 m_pluginId {bytes}"), Wire.Encode(new BoardItem { m_pluginId = value }));
+
+    [Theory]
+    [InlineData("05", "CC 05")]
+    [InlineData("FF", "D0 FF")]
+    [InlineData("94 CD 00 01 D1 00 01 CE 00 00 00 01 D2 00 00 00 01", null)]
+    [InlineData("92 CF 00 00 00 00 00 00 00 01 D3 00 00 00 00 00 00 00 01", null)]
+    [InlineData("92 CA 3F 80 00 00 CB 3F F0 00 00 00 00 00 00", null)]
+    [InlineData("95 C0 C3 四川 C4 02 01 02 D6 FF 65 53 F5 D2", null)]
+    [InlineData("82 z 90 a 80", null)]
+    public void An_untyped_value_keeps_its_kind_and_width(string read, string? written)
+    {
+        var record = Wire.Decode<BirdInfo>(Spell($"81 m_card {read}"));
+        Assert.Equal(Spell($"82 m_pos 00 m_card {written ?? read}"), Wire.Encode(record));
+    }
+
+    [Fact]
+    public void Integers_that_we_put_into_an_untyped_field_take_five_bytes_even_in_a_typed_array()
+    {
+        var play = new Hall.LMsgC2SUserPlay { m_msgId = 52, m_type = 1, m_think = [new[] { 2, 7 }] };
+        Assert.Equal(Spell("83 m_msgId 34 m_type 01 m_think 91 92 D2 00 00 00 02 D2 00 00 00 07"), Wire.Encode(play));
+    }
+
+    [Theory]
+    [InlineData("82 m_cards 91 01 m_pos 02", 2, new[] { 1 })] // another order
+    [InlineData("82 m_pos 01 m_pos 02", 2, new int[0])] // the later of two
+    [InlineData("82 m_Pos 01 m_cards C0", 0, null)] // another case; nil is not empty
+    [InlineData("83 C0 91 01 other 81 a 92 01 80 m_pos 02", 2, new int[0])] // a nil key and an unknown one
+    [InlineData("DF 00 00 00 01 m_pos D3 00 00 00 00 00 00 00 02", 2, new int[0])] // the longest forms
+    [InlineData("81 m_pos 02 C1 DD", 2, new int[0])] // rubbish after the record
+    public void Reading_is_tolerant(string body, int seat, int[]? cards)
+    {
+        var record = Wire.Decode<LMsgS2CCard>(Spell(body))!;
+        Assert.Equal(seat, record.m_pos);
+        Assert.Equal(cards, record.m_cards);
+    }
+
+    [Theory]
+    [InlineData(typeof(BirdInfo), "")]
+    [InlineData(typeof(BirdInfo), "92 00 C0")]
+    [InlineData(typeof(BirdInfo), "81 01 01")]
+    [InlineData(typeof(BirdInfo), "81 m_pos CD 01")]
+    [InlineData(typeof(BirdInfo), "81 m_pos C0")]
+    [InlineData(typeof(BirdInfo), "81 m_pos 7")]
+    [InlineData(typeof(BirdInfo), "81 m_pos CE 80 00 00 00")]
+    [InlineData(typeof(BirdInfo), "81 m_card D4 05 00")]
+    [InlineData(typeof(BirdInfo), "81 m_card 82 a 01 a 02")]
+    [InlineData(typeof(GateInfo), "81 m_port CD 80 00")]
+    [InlineData(typeof(LoginRecord), "81 login_time FF")]
+    [InlineData(typeof(GameTypeInfo), "81 m_timeLimitFree 01")]
+    public void A_body_that_does_not_fit_fails_and_names_the_record(Type record, string body)
+    {
+        var error = Assert.Throws<MessagePackSerializationException>(() => Decode(record, Spell(body)));
+        Assert.Contains(record.FullName!, error.Message);
+    }
+
+    [Fact]
+    public void A_record_without_fields_is_read_from_any_value()
+    {
+        var bet = Wire.Decode<LMsgC2SUserPayGold>(Spell("82 m_goldList 93 81 m_gold 05 C0 07 m_poolPos 02"));
+        Assert.Equal(Spell("83 m_msgId 00 m_poolPos 02 m_goldList 93 80 C0 80"), Wire.Encode(bet));
+    }
+
+    [Theory]
+    [InlineData("82 m_msgId 1E m_nike 92 四川 C0", """{"m_msgId":30,"m_nike":["四川",null]}""")]
+    [InlineData("83 C0 01 05 C3 a\"b C4 02 01 02", """{"5":true,"a\"b":"AQI="}""")]
+    [InlineData("93 CF FF FF FF FF FF FF FF FF CA 3F C0 00 00 CA 7F C0 00 00", """[18446744073709551615,1.5,"NaN"]""")]
+    public void A_body_renders_as_JSON(string body, string json) => Assert.Equal(json, Wire.ToJson(Spell(body)));
+
+    [Fact]
+    public void The_score_logs_convert_between_numbers_and_digits()
+    {
+        var body = Spell("82 C0 01 m_loginfo 83 m_goonId CD 30 39 m_userId 92 1001 07 m_log 91 82 other 80 m_score 91 -12");
+
+        var series = new Hall.Net2C_102().Decode(body)!.m_loginfo!;
+        Assert.Equal("12345", series.m_goonId);
+        Assert.Equal([1001, 7], series.m_userId!);
+        Assert.Equal([-12], new Hall.Net2C_146().Decode(body)!.m_loginfo!.m_log![0].m_score!);
+        Assert.Throws<MessagePackSerializationException>(() => new Hall.Net2C_102().Decode(Spell("81 m_msgId many")));
+    }
+}

@@ -1,0 +1,110 @@
+using System.Reflection;
+using MessagePack;
+
+namespace Velmorra.Tests.Protocol;
+
+/// <summary>What must hold for every record and every wrapper of both game servers.</summary>
+public class SweepTests
+{
+    [Theory]
+    [InlineData("Hall", 361)]
+    [InlineData("Coin", 372)]
+    public void Every_record_writes_its_members_in_order_and_reads_them_back(string server, int count)
+    {
+        var records = Bodies.Records.Where(record => record.Namespace == server).ToList();
+        Assert.Equal(count, records.Count);
+        Assert.All(records, record =>
+        {
+            var fresh = Wire.Encode(Activator.CreateInstance(record));
+            Assert.Equal(Bodies.Members(record).Select(member => member.Name), KeysOf(fresh));
+            Assert.Equal(fresh, Wire.Encode(Bodies.Decode(record, [MessagePackCode.MinFixMap])));
+            Assert.Null(Bodies.Decode(record, [MessagePackCode.Nil]));
+
+            var filled = Wire.Encode(Bodies.Filled(record));
+            Assert.Equal(filled, Wire.Encode(Bodies.Decode(record, filled)));
+        });
+    }
+
+    [Fact]
+    public void Every_formatter_is_compiled_in_and_nothing_falls_back_to_reflection()
+    {
+        var getFormatter = typeof(IFormatterResolver).GetMethod(nameof(IFormatterResolver.GetFormatter))!;
+        Assert.All(Bodies.Records, record =>
+        {
+            var formatter = getFormatter.MakeGenericMethod(record).Invoke(Wire.Options.Resolver, null);
+            Assert.Same(typeof(Wire).Assembly, formatter?.GetType().Assembly);
+        });
+        Assert.Throws<MessagePackSerializationException>(() => Wire.Encode(new Stranger()));
+    }
+
+    [MessagePackObject(true)]
+    public sealed class Stranger
+    {
+        public int m_msgId;
+    }
+
+    [Theory]
+    [InlineData("Hall", 304)]
+    [InlineData("Coin", 297)]
+    public void Every_wrapper_carries_the_id_in_its_name(string server, int count)
+    {
+        var wrappers = WrappersOf(server);
+        Assert.Equal(count, wrappers.Count);
+        Assert.All(wrappers, type =>
+        {
+            var record = Bodies.Filled(RecordOf(type));
+            var isRequest = type.Name.StartsWith("Net2S_");
+            dynamic wrapper = Activator.CreateInstance(type, isRequest ? [record] : null)!;
+            Assert.Equal(IdOf(type), ((NetBase)wrapper).GetCode());
+            if (isRequest)
+            {
+                Assert.Same(record, (object)wrapper.Encode());
+                Assert.Matches($$"""^\{"m_msgId":{{IdOf(type)}}[,}]""", Wire.ToJson(Wire.Encode(record)));
+            }
+            else
+            {
+                Assert.Equal($"{server}_{type.Name}", type.GetField("EventKey")!.GetValue(null));
+                Assert.Equal(Wire.Encode(record), Wire.Encode((object)wrapper.Decode(Wire.Encode(record))));
+            }
+        });
+    }
+
+    [Fact]
+    public void Only_four_messages_do_not_begin_with_their_id()
+    {
+        var odd = WrappersOf("Hall").Concat(WrappersOf("Coin"))
+            .Where(wrapper => Bodies.Members(RecordOf(wrapper)).FirstOrDefault()?.Name != "m_msgId")
+            .Select(wrapper => wrapper.FullName);
+        Assert.Equal(["Coin.Net2C_1501", "Hall.Net2C_1402", "Hall.Net2C_1406", "Hall.Net2C_94"], odd.Order());
+    }
+
+    [Fact]
+    public void The_Coin_id_table_agrees_with_the_wrappers()
+    {
+        var table = typeof(Coin.Adapter).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(field => (Record: field.Name, Id: (int)field.GetValue(null)!)).ToList();
+        var wrapped = WrappersOf("Coin").Select(wrapper => (Record: RecordOf(wrapper).Name, Id: IdOf(wrapper))).ToList();
+
+        Assert.Equal([256, 1020], table.Except(wrapped).Select(entry => entry.Id).Order());
+        Assert.Equal([224, 903, 1200, 1201, 1500, 1501, 6922, 7003], wrapped.Except(table).Select(entry => entry.Id).Order());
+    }
+
+    static List<Type> WrappersOf(string server) =>
+        [.. typeof(Wire).Assembly.GetTypes().Where(type => type.Namespace == server && type.IsSubclassOf(typeof(NetBase)))];
+
+    static Type RecordOf(Type wrapper) => wrapper.BaseType!.GenericTypeArguments[0];
+
+    static int IdOf(Type wrapper) => int.Parse(wrapper.Name.Split('_')[1]);
+
+    static List<string?> KeysOf(byte[] body)
+    {
+        var reader = new MessagePackReader(body);
+        var keys = new List<string?>();
+        for (var left = reader.ReadMapHeader(); left > 0; left--)
+        {
+            keys.Add(reader.ReadString());
+            reader.Skip();
+        }
+        return keys;
+    }
+}
