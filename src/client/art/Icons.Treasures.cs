@@ -101,6 +101,16 @@ public static partial class Icons
         canvas.Stamp(Coin, 32, 29, 0.34f);
     });
 
+    /// <summary>The application's own icon.</summary>
+    public static Picture App { get; } = new(64, 64, canvas =>
+    {
+        canvas.Box(new(1, 1, 63, 63), 14, Ink.Down(0xFFFBE7A9, 0xFFB98632));
+        canvas.Box(new(3, 3, 61, 61), 12, Ink.Down(0xFF2A9B78, 0xFF0D4236));
+        canvas.Glow(32, 28, 28, 0x80FFF0B0);
+        canvas.Stamp(Tiles.Face(TilePose.Hand, 4, 6, big: true), 22, 32, 0.32f, -14);
+        canvas.Stamp(Tiles.Face(TilePose.Hand, 4, 5, big: true), 39, 33, 0.37f, 9);
+    });
+
     static void Twinkle(SKCanvas canvas, float x, float y, float radius)
     {
         using var placed = canvas.At(x, y);

@@ -28,6 +28,127 @@ public static class Scenery
         Fireflies(canvas, new(40, 440, 560, 660), 16);
     });
 
+    /// <summary>The gorge at moonrise, open in the middle for the title and the buttons.</summary>
+    public static Picture SignIn { get; } = new(1280, 720, canvas =>
+    {
+        Band(canvas, -2, 500, 0xFF17465A, 0xFF3F7F84, 0xFFB7B98F, 0xFFF9D596);
+        Stars(canvas, 40, 150);
+        Moon(canvas, 640, 440, 92, 0xFFFFE2A0);
+        Cloud(canvas, 330, 170, 1.1f, 0x50FFF0D0);
+        Cloud(canvas, 1010, 250, 0.9f, 0x60FFF0D0);
+        Birds(canvas, 790, 340, 0xCC2B5558);
+        Peaks(canvas, 500, 0xFF638F88, 0xFFE0CB9C, (90, 270, 84), (300, 200, 70), (470, 105, 60), (830, 110, 64), (1000, 205, 70), (1210, 280, 84));
+        Pagoda(canvas, 1085, 322, 0.62f, 0xFF356C6A);
+        Peaks(canvas, 500, 0xFF356C6A, 0xFFB4B992, (190, 180, 60), (370, 95, 50), (930, 90, 48), (1084, 185, 58));
+        Band(canvas, 499, 722, 0xFFE3CB98, 0xFF5C9080, 0xFF1C5250, 0xFF0A2A2B);
+        Peaks(canvas, 514, 0xFF1E5554, 0xFF5F8F7E, (10, 170, 80), (1280, 150, 84));
+        canvas.Glow(640, 502, 460, 0xA0FFEBBA, 0.08f);
+        Shimmer(canvas, 640, 508, 660, 60, 0x90FFE8B0);
+        Boat(canvas, 930, 556, 0.9f, 0xFF123C3B);
+        Bank(canvas, 0xFF0C302F);
+        Bamboo(canvas, 22, 1.5f, 16, 0xFF0B302D);
+        Blossom(canvas, 1284, 44, 1.1f, 0xFF2A2422);
+    });
+
+    /// <summary>A town on the river on a festival night.</summary>
+    public static Picture CoinHall { get; } = new(1280, 720, canvas =>
+    {
+        Band(canvas, -2, 558, 0xFF221A48, 0xFF55295F, 0xFFB04E5A, 0xFFF4A868);
+        Stars(canvas, 80, 240);
+        Moon(canvas, 250, 250, 70, 0xFFFFE0A6);
+        Cloud(canvas, 700, 150, 1.1f, 0x30FFD0C0);
+        Peaks(canvas, 540, 0xFF7A3B62, 0xFFE0906A, (60, 210, 90), (420, 190, 84), (720, 150, 80), (980, 230, 90), (1230, 190, 70));
+        Pagoda(canvas, 120, 500, 1.7f, 0xFF4A2244);
+        Pagoda(canvas, 1150, 500, 1.3f, 0xFF4A2244);
+        Houses(canvas, 520, 0.75f, 0xFF5A2949);
+        Band(canvas, 519, 558, 0xFF5A2949, 0xFF32172F);
+        Houses(canvas, 556, 1.05f, 0xFF32172F);
+        Band(canvas, 555, 722, 0xFF8A4450, 0xFF3E1D3E, 0xFF170F26);
+        for (var x = 70; x < 1280; x += 190)
+            Shimmer(canvas, x, 560, 670, 16, 0x58FFC070);
+        Boat(canvas, 330, 612, 1, 0xFF170F22);
+        SkyLanterns(canvas);
+    });
+
+    /// <summary>Inside a tea-house, looking out through its round window.</summary>
+    public static Picture TeaHouse { get; } = new(1280, 720, canvas =>
+    {
+        Band(canvas, -2, 560, 0xFF2A1810, 0xFF5E3A22, 0xFF4A2C1A);
+        RoundWindow(canvas, 640, 290, 215);
+        canvas.Mirrored(640, () =>
+        {
+            Screen(canvas, new(60, 84, 200, 500));
+            Screen(canvas, new(216, 84, 356, 500));
+            canvas.Box(new(-2, 0, 34, 560), 0, Ink.Across(0xFF3A120E, 0xFF7A261A, 0xFF3A120E));
+        });
+        Band(canvas, -2, 48, 0xFF1C0F0A, 0xFF3A2114);
+        Band(canvas, 540, 722, 0xFF4E2F1B, 0xFF2E1A10, 0xFF170C08);
+        canvas.Line(0, 540, 1280, 540, 0xFF24130B, 8);
+        for (var board = -9; board <= 9; board++)
+            canvas.Line(640 + board * 84, 544, 640 + board * 150, 720, 0x38000000, 1.5f);
+        canvas.Glow(640, 590, 420, 0x38FFDFA0, 0.18f);
+        canvas.Mirrored(640, () => Lantern(canvas, 404, 128, 0.72f, 82));
+    });
+
+    static void Houses(SKCanvas canvas, float foot, float scale, SKColor color)
+    {
+        var random = new Random((int)foot);
+        for (var x = random.Between(0, 40); x < 1340; x += random.Between(104, 140) * scale)
+        {
+            using var placed = canvas.At(x, foot, scale);
+            var floors = random.Next(1, 3);
+            for (var floor = 1; floor <= floors; floor++)
+            {
+                var (half, top) = (62 - floor * 11, -40 * floor);
+                canvas.Box(new(-half, top, half, top + 40), 0, color);
+                for (var window = -1; window <= 1; window++)
+                    canvas.Box(SKRect.Create(window * 22 - 7, top + 8, 14, 15), 1.5f, new SKColor(0xFFFFC873).Faded(random.Between(0.3f, 1)));
+                Roof(canvas, top, half + 24, 22, half * 0.7f, color.Darker(0.2f));
+            }
+        }
+    }
+
+    static void SkyLanterns(SKCanvas canvas)
+    {
+        var random = new Random(8);
+        for (var i = 0; i < 20; i++)
+        {
+            using var placed = canvas.At(30 + i * 64, random.Between(70, 390), random.Between(0.35f, 1), random.Between(-9, 9));
+            canvas.Glow(0, 2, 34, 0x70FFA850);
+            canvas.Shape("M-6 11L-10-7Q0-17 10-7L6 11Z", Ink.Down(0xFFF07A3C, 0xFFFFEDB0));
+        }
+    }
+
+    static void RoundWindow(SKCanvas canvas, float x, float y, float radius)
+    {
+        using (canvas.At(0, 0))
+        {
+            canvas.Clip(new(x - radius, y - radius, x + radius, y + radius), radius);
+            canvas.Stamp(Hall, x + 190, y + 4, 0.76f);
+        }
+        canvas.Disc(x, y, radius + 8, 0xFF24130B, 22);
+        canvas.Disc(x, y, radius - 2, 0xFFB98632, 2);
+        canvas.Disc(x, y, radius + 18, 0xFF7A5226, 2);
+    }
+
+    /// <summary>A lattice with lamplit paper behind it.</summary>
+    static void Screen(SKCanvas canvas, SKRect frame)
+    {
+        const uint wood = 0xFF2E190E;
+        var paper = frame with { Bottom = frame.Top + frame.Width * 2.25f };
+        canvas.Box(frame, 0, 0xFF41250F);
+        canvas.Box(paper, 0, Ink.Down(0xFF8E6234, 0xFFC29350, 0xFF8E6234));
+        var cell = frame.Width / 4;
+        for (var i = 0; i < 36; i++)
+        {
+            using var placed = canvas.At(paper.Left + i % 4 * cell, paper.Top + i / 4 * cell, cell / 10);
+            canvas.Shape("M3 0H7L10 3V7L7 10H3L0 7V3Z", wood, 0.8f);
+        }
+        canvas.Box((frame with { Top = paper.Bottom }).Inset(18), 6, wood, 3);
+        canvas.Box(paper, 0, wood, 7);
+        canvas.Box(frame, 0, wood, 9);
+    }
+
     static void Bank(SKCanvas canvas, SKColor color)
     {
         Pavilion(canvas, 214, 544, 0.92f, color);
