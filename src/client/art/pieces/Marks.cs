@@ -11,14 +11,22 @@ public static class Marks
     public static Picture Que { get; } = Corner("缺", 0xFF2F6FC4);
     public static Picture Landlord { get; } = Corner("地", 0xFFD2382A);
 
-    /// <summary>Floats above a tile whose discard leaves the hand ready.</summary>
-    public static Picture Ting { get; } = new(32, 38, canvas =>
+    /// <summary>These float above a tile whose discard leaves the hand ready; with the most winning tiles; with the biggest win.</summary>
+    public static Picture Ting { get; } = Balloon("听", 0xFF17935F);
+    public static Picture TingMost { get; } = Balloon("多", 0xFF2F6FC4);
+    public static Picture TingBiggest { get; } = Balloon("大", 0xFFD2382A);
+
+    /// <summary>On a claimed tile: points down, and is turned towards the seat that supplied it.</summary>
+    public static Picture Supplier { get; } = new(20, 20, canvas =>
     {
-        const string drop = "M16 37L6 27A14.5 14.5 0 1 1 26 27Z";
-        canvas.Shape(drop, Ink.Down(0xFFFF8A4A, 0xFFD2382A));
-        canvas.Shape(drop, 0xFFFFF0C0, 1.5f);
-        canvas.Write("听", 16, 16, Face.Bold, 18, SKColors.White);
-    });
+        const string arrow = "M6 1h8v8h5L10 19L1 9h5Z";
+        canvas.Shape(arrow, 0xFF7A2E0A, 2);
+        canvas.Shape(arrow, Ink.Down(0xFFFFF3B8, 0xFFFFB92E));
+    })
+    { Bleed = 2 };
+
+    /// <summary>On the tile that made a gang of a peng.</summary>
+    public static Picture AddedTile { get; } = Medal("巴", 0xFFE07A12);
 
     public static Picture Dealer { get; } = new(28, 28, canvas =>
     {
@@ -54,6 +62,14 @@ public static class Marks
     {
         canvas.Disc(16, 16, 16, Ink.Down(0xFFFFF6D6, 0xFFD9A94E));
         canvas.Disc(16, 16, 14.3f, Ink.Down(color.Lighter(0.2f), color.Darker(0.15f)));
+        canvas.Write(text, 16, 16, Face.Bold, 18, SKColors.White);
+    });
+
+    static Picture Balloon(string text, SKColor color) => new(32, 38, canvas =>
+    {
+        const string drop = "M16 37L6 27A14.5 14.5 0 1 1 26 27Z";
+        canvas.Shape(drop, Ink.Down(color.Lighter(0.25f), color));
+        canvas.Shape(drop, 0xFFFFF0C0, 1.5f);
         canvas.Write(text, 16, 16, Face.Bold, 18, SKColors.White);
     });
 

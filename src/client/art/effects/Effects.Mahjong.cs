@@ -1,0 +1,124 @@
+using static Velmorra.Client.Art.Particles;
+
+namespace Velmorra.Client.Art;
+
+// The effects of the mahjong table.
+public static partial class Effects
+{
+    public static Effect Peng { get; } = Call("碰", Finish.Jade, CoolGlow);
+    public static Effect Chi { get; } = Call("吃", Finish.Jade, CoolGlow);
+    public static Effect Gang { get; } = Call("杠", Finish.Gold, WarmGlow);
+    public static Effect Tiao { get; } = Call("挑", Finish.Ice, CoolGlow);
+    public static Effect MaiPai { get; } = Call("买牌", Finish.Gold, WarmGlow);
+    public static Effect BaoJiao { get; } = Call("报叫", Finish.Ice, CoolGlow);
+    public static Effect Hu { get; } = Win(Lettering.Word("胡", 136, Finish.Fire));
+    public static Effect ZiMo { get; } = Win(Lettering.Word("自摸", 112, Finish.Gold));
+
+    /// <summary>The whirlwind of an open gang, with its call.</summary>
+    public static Effect Wind { get; } = new(1.1f, stage =>
+    {
+        var whirl = stage.Faded(stage.Between(0, 1.1f, 0.3f));
+        for (var turn = 0; turn < 9; turn++)
+        {
+            var grown = Ease.Out(stage.Span(turn * 0.025f, 0.3f + turn * 0.025f));
+            whirl.Show(Gust, stage.Wave(0.45f, turn * 0.12f) * (5 + turn), 84 - turn * 23 * grown, (0.22f + turn * 0.13f) * grown,
+                stage.Wave(0.22f, turn * 0.3f) * 6);
+            whirl.Show(Leaf, stage.Wave(0.5f, turn * 0.37f) * (40 + turn * 13), 80 - turn * 20 - stage.Time * 30, 0.7f, stage.Time * 700 + turn * 50);
+        }
+        Gang.Draw(stage.From(0.1f));
+    });
+
+    /// <summary>The downpour of a concealed gang, with its call.</summary>
+    public static Effect Rain { get; } = new(1.1f, stage =>
+    {
+        var storm = stage.Faded(stage.Between(0, 1.1f, 0.3f));
+        for (var drop = 0; drop < 28; drop++)
+        {
+            var fallen = stage.Cycle(0.36f, Stage.Noise(drop, 0));
+            storm.Show(Raindrop, -88 + drop * 7.2f - fallen * 30, -76 + fallen * 170, 1, 10, 1 - fallen * fallen);
+        }
+        storm.Show(Props.Lightning, 84, -30, alpha: stage.Between(0.12f, 0.3f, 0.06f) + stage.Between(0.38f, 0.6f, 0.1f));
+        storm.Show(Props.StormCloud, stage.Wave(1.6f) * 5, -108, 0.7f + 0.35f * Ease.Back(stage.Span(0, 0.3f)));
+        Gang.Draw(stage.From(0.1f));
+    });
+
+    public static Effect SwapClockwise { get; } = Swap("顺时针换牌", 1);
+    public static Effect SwapAnticlockwise { get; } = Swap("逆时针换牌", -1);
+    public static Effect SwapAcross { get; } = Swap("对家换牌", 2);
+
+    /// <summary>Bobs over the latest discard.</summary>
+    public static Effect Pointer { get; } = Effect.Looping(stage => stage.Show(Marks.Pointer, 0, -6 + 4 * stage.Wave(1)));
+
+    /// <summary>Goes behind a round call button of 96 units.</summary>
+    public static Effect ButtonAura { get; } = Effect.Looping(stage =>
+    {
+        stage.Show(WarmGlow, scale: 1.5f + 0.1f * stage.Wave(1.2f));
+        stage.Show(Props.Halo, degrees: stage.Time * 200);
+    });
+
+    /// <summary>Two dice tumble in from the own seat and stop at the origin.</summary>
+    public static Effect Dice { get; } = new(0.9f, stage =>
+    {
+        var left = 1 - Ease.Out(stage.Span(0, 0.9f));
+        for (var die = -1; die <= 1; die += 2)
+        {
+            var (x, y) = (die * (34 + 90 * left * stage.Wave(0.9f)), 260 * left);
+            var hop = MathF.Abs(stage.Wave(0.5f, die * 0.08f)) * (1 - stage.Span(0, 0.9f));
+            stage.Show(Shade, x, y + 10, 0.7f);
+            stage.Show(Marks.Die(1 + (int)(6 * Stage.Noise((int)(stage.Time * 14), die))), x, y - 60 * hop, 1 + 0.4f * hop, die * 800 * left);
+        }
+    });
+
+    static Effect Call(string text, Finish finish, Picture glow)
+    {
+        var word = Lettering.Word(text, text.Length == 1 ? 112 : 88, finish);
+        return new(1, stage =>
+        {
+            stage.Show(glow, scale: 2.1f, alpha: 0.75f * stage.Between(0, 1, 0.4f));
+            var impact = stage.From(0.1f);
+            impact.Swell(Ring, 0.5f, 1.4f);
+            impact.Burst(Spark, 14, 0.5f, 160);
+            stage.Slam(word, 1);
+        });
+    }
+
+    static Effect Win(Picture word) => new(1, stage =>
+    {
+        var lit = stage.Faded(stage.Between(0.05f, 1, 0.3f));
+        lit.Show(RedGlow, scale: 3);
+        lit.Show(Rays, scale: 1.5f * Ease.Out(stage.Span(0.05f, 0.4f)), degrees: stage.Time * 40);
+        lit.Show(Swash, scale: Ease.Out(stage.Span(0, 0.25f)), degrees: -6);
+        var impact = stage.From(0.1f);
+        impact.Swell(Ring, 0.55f, 2.3f);
+        impact.Burst(Spark, 22, 0.6f, 260, 1.3f);
+        impact.Burst(Icons.Coin, 12, 0.9f, 220, 0.5f, fall: 90, spin: 400);
+        stage.Slam(word, 1);
+        stage.From(0.25f).Burst(Star, 9, 0.75f, 170);
+    });
+
+    /// <summary>Each seat's tiles move on by so many quarter turns, clockwise.</summary>
+    static Effect Swap(string text, int quarters)
+    {
+        const float seconds = 1.5f, across = 230, down = 135;
+        var word = Lettering.Word(text, 44, Finish.Gold);
+        return new(seconds, whole =>
+        {
+            var stage = whole.From(0, 0, -24).Faded(whole.Between(0, seconds, 0.3f));
+            stage.Show(Shade, scale: 4.6f);
+            for (var arrow = 0; arrow < 20; arrow++)
+            {
+                var (sin, cos) = MathF.SinCos((arrow + Math.Sign(quarters) * stage.Time * 3) / 20 * MathF.Tau);
+                var heading = float.RadiansToDegrees(MathF.Atan2(cos * down, -sin * across)) + (quarters < 0 ? 180 : 0);
+                stage.Show(Props.Chevron, cos * across, sin * down, 0.6f, heading, quarters == 2 ? 0 : 0.8f);
+            }
+            var moved = Ease.InOut(stage.Span(0.25f, 1.15f));
+            for (var seat = 0; seat < 4; seat++)
+            {
+                var (sin, cos) = MathF.SinCos((seat + quarters * moved) / 4 * MathF.Tau);
+                var inward = quarters == 2 ? 1 - 0.62f * MathF.Sin(moved * MathF.PI) : 1;
+                stage.Show(Props.Packet, cos * across * inward, sin * down * inward);
+            }
+            stage.Show(word, scale: Ease.Back(stage.Span(0, 0.3f)));
+        });
+    }
+}
