@@ -95,7 +95,7 @@ public readonly struct Stage(Renderer renderer, float time, Vector2 origin = def
 
     /// <summary>A picture that swells to a scale and fades: flashes and shock waves.</summary>
     public void Swell(Picture picture, float seconds, float scale) =>
-        Show(picture, scale: scale * (0.2f + 0.8f * Ease.Out(Span(0, seconds))), alpha: 1 - Span(0, seconds));
+        Show(picture, scale: scale * (0.2f + 0.8f * Ease.Out(Span(0, seconds))), alpha: Ease.In(1 - Span(0, seconds)));
 
     /// <summary>Particles thrown out in all directions, which slow down, fall by <paramref name="fall"/> and fade.</summary>
     public void Burst(Picture picture, int count, float seconds, float reach, float size = 1, float fall = 0, float spin = 0)
@@ -114,8 +114,8 @@ public readonly struct Stage(Renderer renderer, float time, Vector2 origin = def
     public void Slam(Picture word, float until)
     {
         var scale = float.Lerp(2.3f, 1, Ease.Back(Span(0, 0.24f))) + 0.15f * Span(until - 0.2f, until);
-        Show(word, scale: scale, alpha: Between(0, until));
         if (time > 0.1f)
-            Show(word, scale: 1 + 0.7f * Ease.Out(Span(0.1f, 0.5f)), alpha: 0.4f * (1 - Span(0.1f, 0.5f)));
+            Show(word, scale: 1 + 0.7f * Ease.Out(Span(0.1f, 0.5f)), alpha: 0.4f * (1 - Span(0.1f, 0.4f)));
+        Show(word, scale: scale, alpha: Between(0, until));
     }
 }

@@ -92,8 +92,8 @@ public static partial class Effects
         impact.Swell(Ring, 0.55f, 2.3f);
         impact.Burst(Spark, 22, 0.6f, 260, 1.3f);
         impact.Burst(Icons.Coin, 12, 0.9f, 220, 0.5f, fall: 90, spin: 400);
+        stage.From(0.25f).Burst(Star, 9, 0.75f, 190);
         stage.Slam(word, 1);
-        stage.From(0.25f).Burst(Star, 9, 0.75f, 170);
     });
 
     /// <summary>Each seat's tiles move on by so many quarter turns, clockwise.</summary>

@@ -28,7 +28,7 @@ public static partial class Effects
         static Vector2 Flight(float progress)
         {
             var way = 2 * progress - 1;
-            return new(-420 * way - 400 * way * way * way, -130 - 90 * way * way);
+            return new(-420 * way - 400 * way * way * way, -160 - 80 * way * way);
         }
     });
 
@@ -103,7 +103,7 @@ public static partial class Effects
         for (var star = 0; star < 8; star++)
         {
             var lit = stage.Span(0.15f + star * 0.06f, 0.6f + star * 0.06f);
-            stage.Show(Star, -190 + star * 54, Stage.Noise(star, 0, -50, 50), 1.2f * MathF.Sin(lit * MathF.PI), lit * 90);
+            stage.Show(Star, -190 + star * 54, star % 2 == 0 ? -46 : 46, 1.2f * MathF.Sin(lit * MathF.PI), lit * 90);
         }
     });
 

@@ -47,7 +47,7 @@ static class Mascot
     {
         var breath = stage.Wave(3);
         var waving = Math.Clamp(stage.Wave(6) * 2, 0, 1);
-        stage.Show(Arm, -62, -128 + breath, 1, -48 + waving * (8 + 14 * stage.Wave(0.6f)));
+        stage.Show(Arm, -68, -122 + breath, 1, -60 + waving * (8 + 14 * stage.Wave(0.6f)));
         stage.Show(Body, 0, -88);
         stage.Show(stage.Cycle(3.7f) > 0.96f ? Blink : Head, 0, -216 + 2 * breath, 1, 3 * stage.Wave(6, 0.5f));
     }

@@ -1,0 +1,78 @@
+using System.Collections.Frozen;
+using System.Text.RegularExpressions;
+
+namespace Velmorra.Client.Art;
+
+/// <summary>Finds pictures by resource path or "ui://" name.</summary>
+public static partial class Pictures
+{
+    const uint Red = 0xFFD2382A, Amber = 0xFFE08A1E, Green = 0xFF1B8E6B, Blue = 0xFF2F6FC4, Slate = 0xFF5F6B70;
+
+    static readonly FrozenDictionary<string, Func<Picture>> Named = List().ToFrozenDictionary();
+
+    public static Picture? Find(string path) => Named.GetValueOrDefault(path)?.Invoke() ?? Tile(path) ?? Card(path);
+
+    static Dictionary<string, Func<Picture>> List()
+    {
+        var list = new Dictionary<string, Func<Picture>>
+        {
+            ["Textures/Desk/bg_lv"] = () => Cloths.Green,
+            ["Textures/Desk/bg_lan"] = () => Cloths.Blue,
+            ["Textures/Desk/p_lab_back01"] = () => Cloths.Black,
+            ["Textures/Background/bg_ditu"] = () => Scenery.TeaHouse,
+            ["Textures/Marks/ico_ts_05"] = () => Marks.Ting,
+            ["Textures/Marks/ico_ts_03"] = () => Marks.TingMost,
+            ["Textures/Marks/ico_ts_01"] = () => Marks.TingBiggest,
+            ["Textures/Poker/PokerCards/dp_pb"] = () => Cards.Back,
+            ["Textures/Poker/PokerCards/dp_wx"] = () => Cards.Large(Cards.SmallJoker),
+            ["Textures/Poker/PokerCards/dp_wd"] = () => Cards.Large(Cards.BigJoker),
+            ["Textures/Poker/PokerCards/dp_lz"] = () => Cards.Large(Cards.Wild),
+        };
+        void Words(float size, Finish finish, params (string Path, string Text)[] words) =>
+            Array.ForEach(words, word => list[word.Path] = () => Lettering.Word(word.Text, size, finish));
+
+        Words(72, Finish.Jade, (ResUtils.img_chi, "吃"), (ResUtils.img_peng, "碰"));
+        Words(72, Finish.Gold, (ResUtils.img_gang, "杠"), (ResUtils.img_zimo, "自摸"), (ResUtils.img_hmp, "买牌"));
+        Words(72, Finish.Ice, (ResUtils.img_dianpao, "点炮"), (ResUtils.img_hhb, "报叫"), (ResUtils.img_tiao, "挑"));
+        Words(72, Finish.Fire, (ResUtils.img_hu, "胡"));
+        Words(48, Finish.Fire, (ResUtils.img_1qi, "一胡"), (ResUtils.img_2qi, "二胡"), (ResUtils.img_3qi, "三胡"));
+        Words(48, Finish.Gold, (ResUtils.img_1mo, "一自摸"), (ResUtils.img_2mo, "二自摸"), (ResUtils.img_3mo, "三自摸"));
+        Words(34, Finish.Fire, (ResUtils.huOrder1, "一胡"), (ResUtils.huOrder2, "二胡"), (ResUtils.huOrder3, "三胡"));
+        Words(30, Finish.Gold, (ResUtils.daYingJia, "大赢家"));
+        Words(30, Finish.Gold, [.. ResUtils.numImg.Select((path, index) => (path, $"{index + 1}"))]);
+        Words(72, Finish.Gold, (ResUtils.img_title_win, "赢了"), (ResUtils.p_img_shengli, "胜利"));
+        Words(72, Finish.Jade, (ResUtils.img_title_draw, "平局"), (ResUtils.p_img_liuju, "流局"));
+        Words(72, Finish.Silver, (ResUtils.img_title_fail, "输了"), (ResUtils.p_img_shibai, "失败"));
+        Words(72, Finish.Rose, (ResUtils.p_img_chuntian1, "春天"), (ResUtils.p_img_fanchun1, "反春"));
+        Words(72, Finish.Silver, (ResUtils.p_img_chuntian2, "春天"), (ResUtils.p_img_fanchun2, "反春"));
+        foreach (var (call, text, color) in new[] { ("chi", "吃", Green), ("peng", "碰", Blue), ("gang", "杠", Amber), ("hu", "胡", Red), ("guo", "过", Green) })
+        {
+            list[$"Textures/Video/lp_gl_{call}"] = () => Lettering.Medal(text, color);
+            list[$"Textures/Video/lp_hui_{call}"] = () => Lettering.Medal(text, Slate);
+        }
+        foreach (var pips in Enumerable.Range(1, 6))
+            list[$"Textures/Popup/sz_{pips}"] = () => Marks.Die(pips);
+        return list;
+    }
+
+    // Seats are numbered from the right one round to the own; "4b" is the own standing hand.
+    [GeneratedRegex(@"^Textures/Mahjong(?<big>_Big)?/p_paizhuo_(p(?<seat>[1-4]s|4b)(?<type>[1-5])_(?<value>[1-9])|tdbgs_(?<seat>[1-4])|tbgs_2)$")]
+    private static partial Regex TilePath { get; }
+
+    [GeneratedRegex(@"^Textures/Poker/PokerCards/dp_([fcht])(0[1-9]|1[0-3])$")]
+    private static partial Regex CardPath { get; }
+
+    static Picture? Tile(string path)
+    {
+        if (TilePath.Match(path) is not { Success: true, Groups: var parts })
+            return null;
+        var pose = parts["seat"].Value switch { "" => TilePose.UpHand, "4b" => TilePose.Hand, var seat => (TilePose)((seat[0] - '0') % 4) };
+        return parts["type"].Success
+            ? Tiles.Face(pose, int.Parse(parts["type"].Value), int.Parse(parts["value"].Value), parts["big"].Success)
+            : Tiles.Back(pose);
+    }
+
+    static Picture? Card(string path) => CardPath.Match(path) is { Success: true, Groups: [_, var suit, var rank] }
+        ? Cards.Large((int.Parse(rank.Value) + 10) % 13 * 4 + "fcht".IndexOf(suit.Value[0]))
+        : null;
+}
