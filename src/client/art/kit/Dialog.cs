@@ -1,0 +1,57 @@
+namespace Velmorra.Client.Art;
+
+public readonly record struct DialogSize(float Width, float Height)
+{
+    public static readonly DialogSize Small = new(660, 420), Medium = new(860, 560), Large = new(1100, 630);
+}
+
+/// <summary>The frame of a window: jade and gold, a title, a close button, and a sheet of paper for the body.</summary>
+public class Dialog : Node
+{
+    const float TitleHeight = 74, Rim = 18;
+
+    public readonly Button CloseButton = Kit.PictureButton("closeBtn", Skins.CloseButton).Docked(Align.End, Align.Start, -13, -13);
+
+    /// <summary>The paper. Take away its background or padding for a body that brings its own.</summary>
+    public readonly Node Sheet = new Node("bg").Backed(Skins.Paper).Padded(24);
+
+    readonly Label title = Kit.Text("", Theme.Title).Named("title");
+    readonly Sprite titleImage = new Sprite().Named("titleLoader").Hidden();
+    readonly Row content;
+
+    /// <param name="size">Without one, the dialog is as large as its body wants.</param>
+    public Dialog(string title, DialogSize? size = null)
+    {
+        (Title, Background) = (title, Skins.Dialog);
+        if (size is var (width, height))
+            this.Sized(width, height);
+        var mirrored = new Sprite(Skins.Flourish) { Scale = new(-1, 1) };
+        Add(new Row(14, Align.Center) { new Sprite(Skins.Flourish), this.title, titleImage, mirrored }.High(TitleHeight).Docked(Align.Stretch, Align.Start));
+        content = Add(new Row(Theme.Gap, align: Align.Stretch) { Sheet.Growing() }.Filling(new Edges(Rim, TitleHeight, Rim, Rim)));
+        Add(CloseButton);
+    }
+
+    public string Title { get => title.Text; set => title.Text = value; }
+
+    /// <summary>The name of a picture to stand in place of the title.</summary>
+    public string TitleImage
+    {
+        set => (titleImage.Url, titleImage.Visible, title.Visible) = (value, true, false);
+    }
+
+    /// <summary>What fills the paper.</summary>
+    public Node Body
+    {
+        set
+        {
+            Sheet.DestroyChildren();
+            Sheet.Add(value.Filling());
+        }
+    }
+
+    /// <summary>What lies on the jade to the left of the paper, usually a column of tabs. Give it a width.</summary>
+    public Node Side
+    {
+        set => content.Insert(0, value);
+    }
+}

@@ -1,0 +1,44 @@
+namespace Velmorra.Client.Art;
+
+/// <summary>The frame of a full-screen window: scenery, and a bar with the way back, a title and room for tools.</summary>
+public class Page : Node
+{
+    public const float BarHeight = 76;
+
+    static readonly Picture Bar = Picture.Skin((canvas, box) =>
+    {
+        canvas.Box(box, 0, Ink.Down(0xF2114A3C, 0xF2082A23));
+        canvas.Box(box with { Top = box.Bottom - 2 }, 0, Ink.Across(Theme.GoldDark, Theme.GoldLight, Theme.GoldDark));
+    });
+
+    public readonly Button CloseButton = Kit.IconButton("closeBtn", Icons.Back).At(18, 11);
+
+    /// <summary>The right-hand part of the bar.</summary>
+    public readonly Row Tools = new Row(Theme.Gap, Align.End).Named("tools");
+
+    readonly Label title = Kit.Text("", Theme.Title).Named("title");
+    readonly Row content = new(Theme.Gap, align: Align.Stretch);
+
+    public Page(string title, Picture? scenery = null)
+    {
+        (Title, Background) = (title, scenery ?? Scenery.Hall);
+        this.Sized(App.Width, App.Height);
+        Add(new Row(Theme.Gap) { this.title, Tools.Growing() }.Padded(new Edges(86, 0, 24, 2)).Backed(Bar).Sized(App.Width, BarHeight));
+        Add(content.Filling(new Edges(20, BarHeight + Theme.Gap, 20, 20)));
+        Add(CloseButton);
+    }
+
+    public string Title { get => title.Text; set => title.Text = value; }
+
+    /// <summary>What fills the page under the bar. It brings its own ground, such as <see cref="Skins.Paper"/>.</summary>
+    public Node Body
+    {
+        set => content.Add(value.Growing());
+    }
+
+    /// <summary>What lies to the left of the body, usually a column of tabs on <see cref="Skins.Glass"/>. Give it a width.</summary>
+    public Node Side
+    {
+        set => content.Insert(0, value);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Velmorra.Client.Core;
+
+/// <summary>The boot script: starts the client, pumps its connections each frame, and closes them when the game ends.</summary>
+public sealed class Entry : Script
+{
+    /// <summary>Whether the modules are listening and the first screen has been asked for.</summary>
+    public bool IsInitialised { get; private set; }
+
+    /// <summary>Puts the client into a new game. It starts with the game's first frame.</summary>
+    /// <exception cref="MissingFontException">The system has no Chinese font.</exception>
+    public static Entry Boot(App app, Settings settings)
+    {
+        app.MakeCurrent();
+        app.Provide(settings);
+        Fonts.Typeface(Face.Sans);
+        Startup.Initialize();
+        return app.Root.Attach(new Entry());
+    }
+
+    protected override void Start()
+    {
+        LoggingInit.LazyConfigureLogging("log4net.xml");
+        HotFix();
+    }
+
+    protected override void OnDestroy()
+    {
+        EventManager.DispatchEvent("HALL_CLOSE_LOGIN_CONNECT");
+        EventManager.DispatchEvent("COIN_CLOSE_LOGIN_CONNECT");
+        EventManager.DispatchEvent("GATE_CLOSE_LOGIN_CONNECT");
+    }
+
+    void HotFix() => Life.After(0, Init);
+
+    void Init()
+    {
+        InitModule();
+        InitSystemSetting();
+        InitStageMgr();
+        IsInitialised = true;
+    }
+
+    static void InitModule() => Modules.StartAll(ModuleManager.GetInstance());
+
+    static void InitSystemSetting()
+    {
+        App.Current.ButtonClicked += _ => EventManager.DispatchEvent("Effect_audio_button_click");
+    }
+
+    static void InitStageMgr()
+    {
+        App.Current.Windows.Add(new Sprite(Scenery.Hall));
+    }
+}

@@ -1,0 +1,112 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+
+namespace Velmorra.Client.Core;
+
+/// <summary>
+/// The settings file: one flat JSON object. Its keys are the names of the properties of <see cref="Release"/> and
+/// <see cref="Constant"/> that are marked as settings; each of those states its own type, rule and default.
+/// </summary>
+public sealed class Settings
+{
+    static readonly Dictionary<string, PropertyInfo> Known = new[] { typeof(Release), typeof(Constant) }
+        .SelectMany(type => type.GetProperties(BindingFlags.Public | BindingFlags.Static))
+        .Where(property => property.IsDefined(typeof(SettingAttribute)))
+        .ToDictionary(property => property.Name, StringComparer.OrdinalIgnoreCase);
+
+    readonly Dictionary<string, object> values = [];
+
+    public static IEnumerable<string> Keys => Known.Keys;
+
+    /// <summary>Reads a file; with none, every setting has its default.</summary>
+    /// <exception cref="SettingsException">Its one-line message names the file and the key at fault.</exception>
+    public static Settings Load(string? path)
+    {
+        try
+        {
+            return path is null ? new() : Parse(File.ReadAllText(path), path);
+        }
+        catch (Exception error) when (SafeFile.IsFileError(error) || error is ArgumentException)
+        {
+            throw new SettingsException($"{path}: cannot be read: {error.Message}");
+        }
+    }
+
+    public static Settings Parse(string json, string source = "settings")
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json, new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new SettingsException($"{source}: must hold one JSON object");
+            var settings = new Settings();
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                if (settings.Take(entry) is { } fault)
+                    throw new SettingsException($"{source}: \"{entry.Name}\" {fault}");
+            }
+            return settings;
+        }
+        catch (JsonException error)
+        {
+            throw new SettingsException($"{source}: line {error.LineNumber + 1} is not valid JSON");
+        }
+    }
+
+    /// <summary>The running game's value for the calling property.</summary>
+    internal static T Or<T>(T fallback, [CallerMemberName] string key = "") =>
+        App.Current.Single<Settings>().values.TryGetValue(key, out var value) ? (T)value : fallback;
+
+    internal static void Override(object value, [CallerMemberName] string key = "") => App.Current.Single<Settings>().values[key] = value;
+
+    string? Take(JsonProperty entry)
+    {
+        if (!Known.TryGetValue(entry.Name, out var property))
+            return "is not a setting";
+        object? value = entry.Value.ValueKind switch
+        {
+            JsonValueKind.String => entry.Value.GetString(),
+            JsonValueKind.True or JsonValueKind.False => entry.Value.GetBoolean(),
+            JsonValueKind.Number when entry.Value.TryGetInt32(out var number) => number,
+            _ => null,
+        };
+        var type = property.PropertyType;
+        if (value?.GetType() != type)
+            return type == typeof(int) ? "must be a whole number" : type == typeof(bool) ? "must be true or false" : "must be a text";
+        values[property.Name] = value;
+        return property.GetCustomAttribute<SettingAttribute>()!.Check(value);
+    }
+}
+
+public sealed class SettingsException(string message) : Exception(message.ReplaceLineEndings(" "));
+
+[AttributeUsage(AttributeTargets.Property)]
+class SettingAttribute : Attribute
+{
+    /// <summary>What is wrong with a value of the right type, if anything.</summary>
+    public virtual string? Check(object value) => null;
+}
+
+sealed class PortAttribute : SettingAttribute
+{
+    public override string? Check(object value) => value is >= 1 and <= 65535 ? null : "must be a port from 1 to 65535";
+}
+
+/// <summary>A host name or IP address; a web host may add a port.</summary>
+sealed class HostAttribute(bool web = false) : SettingAttribute
+{
+    public override string? Check(object value) =>
+        Uri.CheckHostName((string)value) != UriHostNameType.Unknown
+        || (web && !((string)value).Contains('/') && Uri.TryCreate($"https://{value}", UriKind.Absolute, out _)) ? null : "must be a host name";
+}
+
+/// <summary>A web address, or the empty text for none.</summary>
+sealed class AddressAttribute(bool allowsPlainHttp = false) : SettingAttribute
+{
+    public override string? Check(object value) =>
+        value is "" ? null
+        : !Uri.TryCreate((string)value, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https") ? "must be a web address"
+        : address.Scheme == "http" && !address.IsLoopback && !allowsPlainHttp ? "must use https (plain http is for loopback hosts only)"
+        : null;
+}

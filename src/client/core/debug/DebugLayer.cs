@@ -1,0 +1,41 @@
+namespace Velmorra.Client.Core;
+
+public sealed class DebugLayerView : Dialog
+{
+    public readonly TextInput Robots = Kit.DigitsInput("tfRobot", "0 至 3", 1);
+    public readonly TextInput Deal = Kit.Input("tfPaixing", "如 11,12,13");
+    public readonly Button Paste = Kit.SmallButton("btnPaste", "粘贴");
+    public readonly Button Ok = Kit.PrimaryButton("btnOk", "确定");
+
+    public DebugLayerView() : base("调试设置", DialogSize.Small) => Body = new Column(Theme.Gap)
+    {
+        Kit.Field("机器人", Robots.Growing()),
+        Kit.Field("牌型", Deal.Growing(), Paste),
+        new Spacer(),
+        Kit.Buttons(Ok),
+    };
+}
+
+/// <summary>Lets a tester set the number of robots and fix the deal of the rooms that they create.</summary>
+public sealed class DebugLayer : PanelBase<DebugLayerView>
+{
+    protected override void Start()
+    {
+        (View.Robots.Text, View.Deal.Text) = (Release.robotCount.ToString(), Release.debugPaixing);
+        View.Paste.Clicked += Paste;
+        View.Ok.Clicked += Then(Apply);
+    }
+
+    void Paste()
+    {
+        if (App.Current.Host.Clipboard is { Length: > 0 } text)
+            View.Deal.Text = text;
+    }
+
+    void Apply()
+    {
+        if (int.TryParse(View.Robots.Text, out var robots))
+            Release.robotCount = robots;
+        Release.debugPaixing = View.Deal.Text;
+    }
+}

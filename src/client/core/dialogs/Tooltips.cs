@@ -1,0 +1,84 @@
+namespace Velmorra.Client.Core;
+
+public sealed class TooltipsView : Dialog
+{
+    public readonly Label Content = Kit.Text("", Theme.Large).Wrapping().CenterText().Named("contentTxt");
+    public readonly Button Cancel = Kit.SecondaryButton("cancelBtn", "取消");
+    public readonly Button Ok = Kit.PrimaryButton("okBtn", "确定");
+    public readonly Button Know = Kit.PrimaryButton("knowBtn", "我知道了").Hidden();
+
+    public TooltipsView() : base("温馨提示", DialogSize.Small) =>
+        Body = new Column(Theme.Gap) { new ScrollPane("scroll", Content).Padded(12, 0).Growing(), Kit.Buttons(Cancel, Ok, Know) };
+}
+
+/// <summary>The notice: a message with OK and Cancel. Every button runs its action first and then closes the window.</summary>
+public sealed class Tooltips : PanelBase<TooltipsView>
+{
+    bool forever;
+
+    public override bool CanClose() => !forever;
+
+    public void Init(Markup str, Action? okfunc = null, Action? cancelfunc = null, bool isSingle = false, bool forever = false,
+        string? titleImg = null, string? okTxt = null, string? cancelTxt = null, bool useKonw = false)
+    {
+        Fill(str, titleImg, forever, okfunc, cancelfunc);
+        SetFace(View.Ok, okTxt, null);
+        SetFace(View.Cancel, cancelTxt, null);
+        (View.Ok.Visible, View.Cancel.Visible, View.Know.Visible) = (!useKonw, !useKonw && !isSingle, useKonw);
+    }
+
+    public void InitByStruct(TooltipsData panelData)
+    {
+        Fill(panelData.content, panelData.title, panelData.forever, panelData.okfunc, panelData.cancelfunc);
+        DLog.Logger.Debug("complexData.winSize:==>" + panelData.winSize);
+        if (panelData.winSize.X > 0)
+            View.Sized(panelData.winSize.X, panelData.winSize.Y);
+        var okIsNamed = SetFace(View.Ok.Named("singleYellowBtn"), panelData.okText, panelData.okImg);
+        var cancelIsNamed = SetFace(View.Cancel.Named("singleGreenBtn"), panelData.cancelText, panelData.cancelImg);
+        if (panelData.isSignleBtn && (okIsNamed || cancelIsNamed))
+            (okIsNamed ? View.Cancel : View.Ok).Visible = false;
+    }
+
+    static bool SetFace(Button button, string? text, string? image)
+    {
+        if (!string.IsNullOrEmpty(text))
+            button.Title = text;
+        else if (!string.IsNullOrEmpty(image))
+            button.With(b => b.Title = "").Add(new Sprite { Url = image }.InMiddle());
+        else
+            return false;
+        return true;
+    }
+
+    void Fill(Markup content, string? title, bool stays, Action? ok, Action? cancel)
+    {
+        DLog.Logger.Debug("Tooltips:Init====>" + content.PlainText);
+        forever = stays;
+        View.Content.Rich = content;
+        if (!string.IsNullOrEmpty(title))
+            View.TitleImage = title;
+        View.Ok.Clicked += Then(ok);
+        View.Cancel.Clicked += Then(cancel);
+        View.Know.Clicked += Close;
+    }
+
+    /// <summary>A notice with its own size and button faces.</summary>
+    public sealed record TooltipsData
+    {
+        /// <summary>The name of a title picture.</summary>
+        public string? title;
+        public Markup content;
+        public Action? okfunc, cancelfunc;
+
+        /// <summary>A button shows its text, else its picture, else the usual word.</summary>
+        public string? okText, okImg, cancelText, cancelImg;
+
+        /// <summary>Keeps only the first button that has a text or picture of its own.</summary>
+        public bool isSignleBtn;
+
+        public Vector2 winSize;
+
+        /// <summary>No close button.</summary>
+        public bool forever;
+    }
+}

@@ -1,0 +1,67 @@
+namespace Velmorra.Client.Core;
+
+public interface IProxy
+{
+    IReadOnlyList<string> RegEvents();
+
+    void StartListen();
+}
+
+/// <summary>A feature's ear on the event bus. Its constructor lists, through <c>On</c>, the events that it takes and their handlers.</summary>
+public abstract class Proxy : IProxy
+{
+    readonly OrderedDictionary<string, Action<object?[]>> hooks = [];
+
+    public IReadOnlyList<string> RegEvents() => [.. hooks.Keys];
+
+    public void StartListen()
+    {
+        foreach (var name in RegEvents())
+            EventManager.RegEvent(new(name, this));
+    }
+
+    public virtual void ReceiveEvents(string evo, object?[] plist) => ExecuteHook(evo, plist);
+
+    protected bool ExecuteHook(string evo, object?[] args)
+    {
+        if (hooks.TryGetValue(evo, out var hook))
+            hook(args);
+        else
+            DLog.Logger.WarnFormat("Register the event:{0} but not find handle method!", "On" + evo);
+        return hook is not null;
+    }
+
+    protected void On(string evt, Action handler) => OnArguments(evt, _ => handler());
+
+    protected void On<T>(string evt, Action<T> handler) => OnArguments(evt, args => handler(Argument<T>(args, 0)));
+
+    protected void On<T1, T2>(string evt, Action<T1, T2> handler) =>
+        OnArguments(evt, args => handler(Argument<T1>(args, 0), Argument<T2>(args, 1)));
+
+    protected void On<T1, T2, T3>(string evt, Action<T1, T2, T3> handler) =>
+        OnArguments(evt, args => handler(Argument<T1>(args, 0), Argument<T2>(args, 1), Argument<T3>(args, 2)));
+
+    /// <summary>
+    /// Takes a server message, decoded afresh for this receiver. What a server sends cannot be trusted to make sense, so a
+    /// nil body or a failure in the handler is logged here and does not keep the message from its other receivers.
+    /// </summary>
+    protected void On<T>(Net2C<T> message, Action<T> handler) where T : class => On(message.EventName, (byte[] body) =>
+    {
+        try
+        {
+            if (message.Decode(body) is { } record)
+                handler(record);
+            else
+                DLog.Logger.Warn($"{message.EventName} has no body");
+        }
+        catch (Exception error)
+        {
+            DLog.Logger.Error($"{message.EventName} was skipped by {GetType().Name}: {error}");
+        }
+    });
+
+    protected void OnArguments(string evt, Action<object?[]> handler) => hooks[evt] = hooks.GetValueOrDefault(evt) + handler;
+
+    /// <summary>Arguments that the raiser left out read as their type's default.</summary>
+    static T Argument<T>(object?[] args, int index) => args.ElementAtOrDefault(index) is { } value ? (T)value : default!;
+}

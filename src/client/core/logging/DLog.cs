@@ -1,0 +1,60 @@
+using System.Xml;
+using log4net;
+using log4net.Appender;
+using log4net.Config;
+using log4net.Core;
+using log4net.Repository.Hierarchy;
+
+namespace Velmorra.Client.Core;
+
+/// <summary>The shared logger. It writes nothing until <see cref="LoggingInit"/> has configured it.</summary>
+public sealed class DLog : Singleton<DLog>
+{
+    readonly ILog logger;
+
+    public DLog() => logger = new LogImpl(Repository.GetLogger("Mcore.DLog"));
+
+    public static ILog Logger => Instance.logger;
+
+    internal Hierarchy Repository { get; } = new() { Name = "Velmorra", EmittedNoAppenderWarning = true };
+
+    public static void LogStack() => App.Current.Log(LogLevel.Info, "Stack Info:" + Environment.StackTrace);
+}
+
+public static class LoggingInit
+{
+    /// <summary>Configures logging from the embedded XML of this name. Without a usable one the game goes on in silence.</summary>
+    public static void LazyConfigureLogging(string filename)
+    {
+        try
+        {
+            var document = new XmlDocument();
+            document.LoadXml(Texts.Load(filename.Split('.')[0] + ".xml"));
+            XmlConfigurator.Configure(DLog.Instance.Repository, document.DocumentElement!);
+        }
+        catch (Exception error) when (error is XmlException or FileNotFoundException)
+        {
+            App.Current.Log(LogLevel.Warning, $"Logging is not configured: {error.Message}");
+        }
+    }
+}
+
+/// <summary>Writes the log to the game's console, in a colour for each level.</summary>
+public sealed class KelvixDebugAppender : AppenderSkeleton
+{
+    readonly App app = App.Current;
+
+    protected override void Append(LoggingEvent loggingEvent)
+    {
+        var text = RenderLoggingEvent(loggingEvent);
+        switch (loggingEvent.Level?.Name)
+        {
+            case "WARN": app.Log(LogLevel.Warning, $"<color=#CD853F>{text}</color>"); break;
+            case "ERROR": app.Log(LogLevel.Error, $"<color=#FF0000>{text}</color>"); break;
+            case "DEBUG": app.Log(LogLevel.Info, $"<color=#D3D3D3>{text}</color>"); break;
+            case "INFO": app.Log(LogLevel.Info, $"<color=#32CD32>{text}</color>"); break;
+            case "ALERT": break;
+            default: app.Log(LogLevel.Info, text); break;
+        }
+    }
+}

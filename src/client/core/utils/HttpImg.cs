@@ -1,0 +1,96 @@
+namespace Velmorra.Client.Core;
+
+/// <summary>Shows pictures that are given by web address, fetching each only once and keeping it on disk.</summary>
+public sealed class HttpImg : Singleton<HttpImg>, IDisposable
+{
+    public const int MaxTextureNum = 100;
+
+    const int MaxBytes = 4 << 20, MaxSide = 4096;
+
+    readonly Lazy<HttpClient> http = new(() => new() { MaxResponseContentBufferSize = MaxBytes, Timeout = TimeSpan.FromSeconds(20) });
+    readonly Dictionary<string, Task<Picture?>> pictures = [];
+
+    // Rows are reused, so a picture that arrives late must not land on a sprite that has since been given another address.
+    readonly System.Runtime.CompilerServices.ConditionalWeakTable<Sprite, string> wanted = [];
+
+    public static HttpImg ins => Instance;
+
+    public string path { get; } = Path.Combine(App.Current.Host.DataFolder, "ImageCache");
+
+    /// <summary>Shows the picture when it arrives; with no address, the default head.</summary>
+    /// <param name="isLimitSize">Whether the picture is stretched over the sprite's box.</param>
+    public void SetUiAsyncImage(string? url, Sprite loader, bool isLv = false, bool isLimitSize = true)
+    {
+        if (url is null or "" or "96")
+            loader.Picture = Heads.Default(isLv ? 1 : 0);
+        SetAsyncImage(url, loader, isLimitSize);
+    }
+
+    /// <summary>Shows the picture when it arrives. Anything but a web address leaves the sprite as it is.</summary>
+    public void SetAsyncImage(string? url, Sprite image, bool isLimitSize = true)
+    {
+        wanted.AddOrUpdate(image, url ?? "");
+        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+            LoadImage(url, image, isLimitSize).Forget();
+    }
+
+    public bool ImgExitByUrl(string url) => File.Exists(CacheFile(url));
+
+    public void Dispose()
+    {
+        if (http.IsValueCreated)
+            http.Value.Dispose();
+    }
+
+    // The names of existing caches depend on this very hash.
+    static int Hash(string url)
+    {
+        Span<int> halves = [5381, 5381];
+        for (var i = 0; i < url.Length && url[i] != 0; i++)
+            halves[i % 2] = halves[i % 2] * 33 ^ url[i];
+        return halves[0] + halves[1] * 1566083941;
+    }
+
+    static SKImage? Decode(byte[] bytes)
+    {
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        if (codec is not { Info: { Width: > 0 and <= MaxSide, Height: > 0 and <= MaxSide } })
+            return null;
+        using var bitmap = new SKBitmap(codec.Info.Width, codec.Info.Height);
+        return codec.GetPixels(bitmap.Info, bitmap.GetPixels()) == SKCodecResult.Success ? SKImage.FromBitmap(bitmap) : null;
+    }
+
+    string CacheFile(string url) => Path.Combine(path, Hash(url).ToString());
+
+    async Task LoadImage(string url, Sprite image, bool isLimitSize)
+    {
+        if (pictures.Count > MaxTextureNum)
+            pictures.Clear();
+        if (!pictures.TryGetValue(url, out var loading))
+            pictures[url] = loading = Task.Run(() => Fetch(url));
+        if (await loading is not { } picture)
+            pictures.Remove(url);
+        else if (wanted.TryGetValue(image, out var latest) && latest == url)
+            (image.Picture, image.Fit) = (picture, isLimitSize ? Fit.Stretch : Fit.Contain);
+    }
+
+    async Task<Picture?> Fetch(string url)
+    {
+        SKImage? image = null;
+        try
+        {
+            if (ImgExitByUrl(url) && Decode(await File.ReadAllBytesAsync(CacheFile(url))) is { } cached)
+                return Picture.FromImage(cached);
+            image = Decode(await http.Value.GetByteArrayAsync(url));
+            using var png = image?.Encode(SKEncodedImageFormat.Png, 100);
+            if (png is not null)
+                SafeFile.Write(CacheFile(url), png.AsSpan());
+        }
+        catch (Exception error) when (error is HttpRequestException or OperationCanceledException or ObjectDisposedException || SafeFile.IsFileError(error))
+        {
+            DLog.Logger.Debug($"A picture could not be fetched or kept: {error.Message}");
+        }
+        return image is null ? null : Picture.FromImage(image);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text;
+using System.Xml.Serialization;
+
+namespace Velmorra.Client.Core;
+
+public static partial class StrUtils
+{
+    static readonly string[] DateTokens = ["yyyy", "MM", "dd", "HH", "mm", "ss"];
+
+    /// <summary>Replaces yyyy, MM, dd, HH, mm and ss; everything else in the pattern stays as written.</summary>
+    public static string DateFormat(string pattern, DateTime dt) =>
+        DateTokens.Aggregate(pattern, (text, token) => text.Replace(token, dt.ToString(token, CultureInfo.InvariantCulture)));
+
+    public static string DateFormatNow(string pattern) => DateFormat(pattern, TimeUtils.Now);
+
+    public static string DateFormatSeconds(string pattern, long seconds) => DateFormat(pattern, TimeUtils.ToLocal(seconds));
+
+    public static string Time2Date(string pattern, long seconds) => DateFormatSeconds(pattern, seconds);
+
+    /// <summary>Cuts a text to the width of so many Chinese characters, each as wide as two others.</summary>
+    public static string CutString(string? text, int length)
+    {
+        text ??= "";
+        int width = 0, kept = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            width += rune.Value is >= 0x4E00 and <= 0x9FA5 ? 2 : rune.Utf16SequenceLength;
+            if (length >= 0 && width > 2 * length)
+                return text[..kept] + "...";
+            kept += rune.Utf16SequenceLength;
+        }
+        return text;
+    }
+
+    /// <summary>Cuts a label's text after the character with which it reaches a width, keeping more than <paramref name="num"/>.</summary>
+    public static string CutUiText(Label textField, int maxWidth, int num)
+    {
+        var grown = new StringBuilder();
+        var runes = textField.Text.EnumerateRunes().ToList();
+        foreach (var (index, rune) in runes.Index())
+        {
+            grown.Append(rune);
+            if (index >= num && index < runes.Count - 1 && TextLayout.MeasureWidth(grown.ToString(), textField.Style) >= maxWidth)
+                return textField.Text = grown + "..";
+        }
+        return textField.Text;
+    }
+
+    /// <summary>Masks a range, and on to the end where fewer than two characters would be left after it.</summary>
+    public static string ReplaceRangeChar(string orgin, char ch, int startIndex, int range)
+    {
+        if (range < 1 || string.IsNullOrEmpty(orgin) || startIndex >= orgin.Length)
+            return orgin;
+        var masked = startIndex + range + 1 < orgin.Length ? range : orgin.Length - startIndex;
+        return orgin[..startIndex] + new string(ch, masked) + orgin[(startIndex + masked)..];
+    }
+
+    public static void TmpPrint<T>(string prompt, T record) => DLog.Logger.Info($"[{prompt}]  {Wire.ToJson(Wire.Encode(record))}");
+
+    public static void TmpPrint<T>(int num, T record) => TmpPrint(num.ToString(), record);
+
+    public static void TmpPrint<T>(T record) => TmpPrint(-100, record);
+
+    /// <summary>A deep copy of a record's public state.</summary>
+    public static T? Clone<T>(T? record) where T : class
+    {
+        if (record is null)
+            return null;
+        var serializer = new XmlSerializer(typeof(T));
+        using var stream = new MemoryStream();
+        serializer.Serialize(stream, record);
+        stream.Position = 0;
+        return (T?)serializer.Deserialize(stream);
+    }
+}

@@ -1,0 +1,40 @@
+namespace Velmorra.Client.Core;
+
+/// <param name="Script">The window's <see cref="PanelBase"/> class.</param>
+/// <param name="Component">What its windows are named after, where that is not the type's name.</param>
+/// <param name="Dims">Whether the screen behind it is darkened.</param>
+public sealed record WindowRow(WindowType Type, Type Script, string? Component = null, bool FullScreen = false, bool Dims = true);
+
+/// <summary>The catalogue of screens and windows.</summary>
+public static class PackageConfig
+{
+    /// <summary>The table and the replay are not here: they are built in the world and on the table canvas.</summary>
+    public static readonly IReadOnlyDictionary<Scene, Func<ScreenBase>> sceneConfig = new Dictionary<Scene, Func<ScreenBase>>
+    {
+    };
+
+    public static readonly IReadOnlyList<WindowRow> windowsConfig =
+    [
+        // Common
+        new(WindowType.Tooltips, typeof(Tooltips)),
+        new(WindowType.WinPrompt, typeof(WinPrompt)),
+        new(WindowType.DebugLayer, typeof(DebugLayer)),
+        new(WindowType.FuncTestLayer, typeof(FuncTest)),
+
+        // Account
+
+        // Lobby
+
+        // Table
+
+        // Results
+
+        // Records
+
+        // Clubs
+
+        // Invitations
+
+        // Services
+    ];
+}

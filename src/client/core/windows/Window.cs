@@ -1,0 +1,28 @@
+namespace Velmorra.Client.Core;
+
+/// <summary>A modal window: a cover that keeps the pointer from what lies behind, and a content pane in its middle.</summary>
+public class Window : Block
+{
+    public const float UsualDimming = 0.8f;
+
+    const float OpenSeconds = 0.18f;
+
+    public Window(Node contentPane, float dimming = UsualDimming, bool fullScreen = false) : base(SKColors.Black.WithAlpha((byte)(255 * dimming)))
+    {
+        this.contentPane = Add(fullScreen ? contentPane.Filling() : contentPane.Dock is null ? contentPane.InMiddle() : contentPane);
+        this.Filling().Touchable = true;
+
+        Alpha = 0.2f;
+        this.FadeTo(1, OpenSeconds);
+        if (contentPane is Dialog)
+            this.Animate(OpenSeconds, t => contentPane.Scale = new(float.Lerp(0.94f, 1, t)));
+    }
+
+    public Node contentPane { get; }
+
+    /// <summary>Null for a window that is not from the window table.</summary>
+    public WindowType? type { get; init; }
+
+    /// <summary>The opener's mark, by which the window is found and closed later.</summary>
+    public string? tag { get; set; }
+}

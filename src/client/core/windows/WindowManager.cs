@@ -1,0 +1,160 @@
+namespace Velmorra.Client.Core;
+
+/// <summary>Owns the window layer: one root screen at a time, and the modal windows above it.</summary>
+public static class WindowManager
+{
+    const int BehindWindows = -1;
+
+    /// <summary>The <see cref="Scene"/> name of what is being shown, or was last loaded.</summary>
+    public static string sceneName => State.SceneName;
+
+    public static ScreenBase? runningScene => State.Running;
+
+    /// <summary>The open windows, in the order opened.</summary>
+    public static IEnumerable<Window> windows => Layer.OfType<Window>();
+
+    static Node Layer => App.Current.Windows;
+
+    static Stack State => App.Current.Single<Stack>();
+
+    /// <summary>Opens a window. It gives null only for a push made from inside another.</summary>
+    /// <param name="init">Hands the script what it is to show, such as <c>w => w.Init(text)</c>.</param>
+    public static T? PushWindow<T>(Priority priority, Action<T>? init = null, string? tag = null) where T : PanelBase
+    {
+        var row = PackageConfig.windowsConfig.FirstOrDefault(row => row.Script == typeof(T))
+            ?? throw new InvalidOperationException($"{typeof(T).Name} has no row in the window table.");
+        return CreateWindow(row, priority, script => init?.Invoke((T)script), tag)?.GetScript<T>();
+    }
+
+    /// <summary>Opens a window that needs no arguments; a type without a row opens nothing.</summary>
+    public static Window? PushWindow(WindowType type, Priority priority = Priority.Default, string? tag = null) =>
+        PackageConfig.windowsConfig.FirstOrDefault(row => row.Type == type) is { } row ? CreateWindow(row, priority, null, tag) : null;
+
+    public static Window? GetWindowByTag(string tag) => windows.FirstOrDefault(window => window.tag == tag);
+
+    /// <summary>The script of the first open window of this class.</summary>
+    public static T? Find<T>() where T : PanelBase => windows.Select(window => window.GetScript<T>()).FirstOrDefault(script => script is not null);
+
+    public static void PopWindow(Window? window) => window?.Destroy();
+
+    public static void PopWindowByTag(string tag) => PopWindow(GetWindowByTag(tag));
+
+    public static void PopWindows(WindowType type) => windows.Where(window => window.type == type).ToList().ForEach(PopWindow);
+
+    public static void PopAllWindow() => windows.ToList().ForEach(PopWindow);
+
+    /// <summary>Swaps the root screen, behind the loading overlay; when asynchronous, in the next frame. It closes no windows.</summary>
+    public static void LoadScene(Scene scene, bool isAsync = true)
+    {
+        if (!State.IsFirstLaunch)
+            UIUtils.ShowLoading("   ");
+        State.IsFirstLaunch = false;
+        if (!PackageConfig.sceneConfig.TryGetValue(scene, out var create))
+            return;
+        if (isAsync)
+            State.Loading.After(0, () => Show(scene, create()));
+        else
+            Show(scene, create());
+    }
+
+    /// <summary>Clears the window layer for the table, or hides what it holds for a replay.</summary>
+    public static void LoadNativeScene(bool isRemoveUi)
+    {
+        State.SceneName = isRemoveUi ? nameof(Scene.DeskScene) : nameof(Scene.RecordScene);
+        if (!isRemoveUi)
+        {
+            SetLayerShown(false);
+            return;
+        }
+        // A hall that was still on its way would otherwise cover the table.
+        State.Loading.Destroy();
+        (State.Loading, State.Running) = (new(), null);
+        Layer.DestroyChildren();
+    }
+
+    /// <summary>Shows the lobby again after a replay.</summary>
+    public static void ReturnUiScene()
+    {
+        if (runningScene is not null)
+            SetLayerShown(true);
+    }
+
+    static Window? CreateWindow(WindowRow row, Priority priority, Action<PanelBase>? init, string? tag)
+    {
+        if (State.IsClicking)
+        {
+            DLog.Logger.Debug("请勿快速点击，重复打开！");
+            return null;
+        }
+        if (row.Type is WindowType.DebugLayer or WindowType.FuncTestLayer && !Release.IsDebugApi)
+            return null;
+        State.IsClicking = true;
+        try
+        {
+            var script = (PanelBase)Activator.CreateInstance(row.Script)!;
+            var window = Layer.Add(new Window(script.root, row.Dims ? Window.UsualDimming : 0, row.FullScreen)
+            {
+                Name = FreeName(row.Component ?? row.Type.ToString()), type = row.Type, tag = tag, SortingOrder = (int)priority,
+            });
+            DLog.Logger.Debug("winname:=======>" + window.Name);
+            Initialise(window, script, init);
+            return window;
+        }
+        finally
+        {
+            State.IsClicking = false;
+        }
+    }
+
+    static void Initialise(Window window, PanelBase script, Action<PanelBase>? init)
+    {
+        try
+        {
+            window.Attach(script);
+            init?.Invoke(script);
+        }
+        finally
+        {
+            // Even a window that could not be filled must let the player out.
+            script.InitPanel();
+        }
+    }
+
+    static string FreeName(string component)
+    {
+        var name = component + windows.Count();
+        while (Layer.Child(name) is not null)
+            name += component;
+        return name;
+    }
+
+    static void Show(Scene scene, ScreenBase screen)
+    {
+        var previous = State.Running;
+        State.SceneName = scene.ToString();
+        Layer.Add(screen.root.Named(sceneName).Filling().Ordered(BehindWindows)).Touchable = true;
+        State.Running = screen;
+        screen.root.Attach(screen);
+        previous?.root.Destroy();
+        UIUtils.RemoveLoading();
+        screen.OnLoaded();
+    }
+
+    // Scale, not visibility: whatever is hidden here keeps its own state and comes back exactly as it was.
+    static void SetLayerShown(bool shown)
+    {
+        foreach (var child in Layer)
+            (child.Alpha, child.Scale) = shown ? (1, Vector2.One) : (0, Vector2.Zero);
+    }
+
+    sealed class Stack
+    {
+        public string SceneName = "";
+        public bool IsClicking;
+        public bool IsFirstLaunch = true;
+        public ScreenBase? Running;
+
+        /// <summary>Owns the screen swaps that are still to come.</summary>
+        public Node Loading = new();
+    }
+}
