@@ -121,7 +121,8 @@ public static class Kit
             mark.Picture = selected ? on : off;
             if (style is null)
                 caption.Color = selected ? Theme.Vermilion : Theme.Ink;
-        }) { Caption = caption };
+        })
+        { Caption = caption };
         toggle.Add(new Row(10) { mark, caption.Growing() }.Filling());
         return toggle.Padded(0, 4);
     }
@@ -134,7 +135,8 @@ public static class Kit
         {
             toggle?.Background = (selected ? on : off).Skin;
             caption.Color = (selected ? on : off).Text;
-        }) { Caption = caption, Background = off.Skin };
+        })
+        { Caption = caption, Background = off.Skin };
         toggle.Add(caption.Filling());
         return toggle.Padded(10, 0);
     }

@@ -70,14 +70,16 @@ public static class Skins
         canvas.Disc(26, 26, 26, Theme.Gilding);
         canvas.Disc(26, 26, 23, Ink.Down(0xFFE8573A, 0xFF9E1C16));
         canvas.Shape("M17 17L35 35M35 17L17 35", Theme.Paper, 4.5f);
-    }) { Bleed = 8 };
+    })
+    { Bleed = 8 };
 
     public static readonly Picture Knob = new(34, 34, canvas =>
     {
         canvas.Disc(17, 19, 15, Shade, blur: 1.5f);
         canvas.Disc(17, 17, 16, Ink.Down(Theme.Gold, Theme.Amber));
         canvas.Disc(17, 17, 10, Ink.Down(Theme.Paper, Theme.GoldLight));
-    }) { Bleed = 5 };
+    })
+    { Bleed = 5 };
 
     public static readonly Picture RadioOff = new(32, 32, canvas => Unticked(canvas, 16));
     public static readonly Picture CheckOff = new(32, 32, canvas => Unticked(canvas, 7));

@@ -16,7 +16,7 @@ public sealed class DLog : Singleton<DLog>
 
     public static ILog Logger => Instance.logger;
 
-    internal Hierarchy Repository { get; } = new() { Name = "Velmorra", EmittedNoAppenderWarning = true };
+    internal Hierarchy Repository { get; } = new() { Name = "Velmorra" };
 
     public static void LogStack() => App.Current.Log(LogLevel.Info, "Stack Info:" + Environment.StackTrace);
 }
