@@ -1,0 +1,102 @@
+namespace Velmorra.Client.Records;
+
+/// <summary>One seat in the result of a mahjong round.</summary>
+public sealed class RoundRow : Node
+{
+    const float TilesLeft = 140, TilesRight = 812, TileWidth = 35, TileHeight = 53, MeldGap = 5;
+
+    static readonly SKColor LaidDown = 0xFFCCCC66;
+    static readonly TextStyle Fine = new(16, Theme.Ink);
+
+    float x = TilesLeft;
+
+    public RoundRow(RoundInfo.RoundUser user, bool isCoin) : base($"seat{user.orderIdx - 1}")
+    {
+        this.High(108).Backed(user.isOwn ? Skins.CardLit : Skins.Card);
+        Add(new Avatar(68).Show(user.headUrl, user.userId).At(36, 9));
+        Add(Kit.Text(user.userName, Theme.Small).CenterText().Named("name").Sized(120, 26).At(10, 78));
+        LayTiles(user);
+        var prompt = Kit.Text(user.prompt.Trim(), Theme.Small.In(Theme.Brown) with { LineHeight = 1.15f }).Named("prompt");
+        Add(Kit.Document("prompts", prompt).Sized(TilesRight - TilesLeft, 42).At(TilesLeft - 4, 65));
+        var outcome = user.item1List.Count == 0 ? Outcome(user, isCoin) : Breakdown(user);
+        Add(outcome.Filling(new Edges(TilesRight + 8, 6, 20, 6)));
+    }
+
+    // The more gangs there are, the less room is left for gaps.
+    static float PengAddX(int gangNum) => gangNum switch { 0 => 20, 1 => 12.5f, _ => 10 };
+
+    static float HandAddX(int gangNum) => gangNum switch { 0 => 40, 1 => 16, 2 => 12, _ => 8 };
+
+    static float HuAddX(int gangNum) => gangNum switch { 0 => 50, 1 => 30, 2 => 20, _ => 10 };
+
+    static Row Outcome(RoundInfo.RoundUser user, bool isCoin) => new Row(8)
+    {
+        new Sprite { Url = user.huOrderImg, Name = "huOrder", Visible = user.huOrderImg != "", Rotation = -8 },
+        new Spacer(),
+        Kit.Text(user.fanNum, Theme.Heading).Named("times"),
+        new Row(4, Align.End)
+        {
+            Kit.Icon(Icons.Coin).Named("coinTag").With(coin => coin.Visible = isCoin),
+            RecordUI.Score(user.score, 42).AtMost(isCoin ? 110 : 136),
+        }.Wide(142),
+    }.Named("group1");
+
+    static Row Breakdown(RoundInfo.RoundUser user)
+    {
+        var lines = new Column(2, Align.Center).Backed(Skins.Well).Padded(10, 6);
+        foreach (var (i, line) in user.item1List.Index())
+        {
+            lines.Add(new Row
+            {
+                Kit.Text(line.nameOrder, Fine.In(Theme.Faded)).Named($"name{i}").Wide(54),
+                Kit.Text(line.tangTag, Fine).Named($"tang{i}").Wide(46),
+                Kit.Text(line.fanNum, Fine).Named($"fan{i}").Wide(38),
+            });
+        }
+        var seat = new Row(6) { Kit.Tag($"{user.orderIdx}", Theme.Jade).Named("order") };
+        seat.Add(Kit.Tag(user.huTimes, Theme.Vermilion).Named("huTitle")).Visible = user.huTimes != "";
+        var score = RecordUI.Score(user.score, 40).With(label => label.Text = $"{user.score}");
+        return new Row(8) { lines, new Column(0, Align.Center, Align.End) { seat, score }.Growing() }.Named("item1");
+    }
+
+    void LayTiles(RoundInfo.RoundUser user)
+    {
+        var gangs = user.gangCards.Count(path => path == "");
+        Lay(user.gangCards, "gang");
+        x += user.gangCards.Count > 0 ? PengAddX(gangs) : 0;
+        Lay(user.pengCards, "peng");
+        x += user.pengCards.Count > 0 ? HandAddX(gangs) : 0;
+        Lay(user.handCards, "hand");
+        Lay(user.tangCards, "tang", tint: LaidDown);
+        x += HuAddX(gangs);
+        LayWins(user.huCards);
+    }
+
+    /// <summary>A blood-flow seat can win more tiles than fit; equal ones then share a place and show their number.</summary>
+    void LayWins(IReadOnlyList<string> wins)
+    {
+        if (x + wins.Count * TileWidth <= TilesRight)
+        {
+            Lay(wins, "hu");
+            return;
+        }
+        var stacks = wins.CountBy(path => path).ToList();
+        var step = Math.Clamp((TilesRight - TileWidth - x) / Math.Max(stacks.Count - 1, 1), 12, TileWidth);
+        foreach (var (path, count) in stacks)
+        {
+            if (count > 1)
+                Add(Kit.Tag($"{count}", Theme.Vermilion).Padded(5, 0).At(x, 2).Ordered(1));
+            Lay([path], "hu", step);
+        }
+    }
+
+    void Lay(IEnumerable<string> paths, string name, float step = TileWidth, SKColor? tint = null)
+    {
+        foreach (var path in paths)
+        {
+            if (path != "")
+                Add(new Sprite { Url = path, Name = name, Fit = Fit.Stretch, Tint = tint ?? SKColors.White }.Sized(TileWidth, TileHeight).At(x, 10));
+            x += path == "" ? MeldGap : step;
+        }
+    }
+}

@@ -1,0 +1,75 @@
+namespace Velmorra.Client.Records;
+
+/// <summary>One player's card at the end of a room: who they are, what they did, and their total.</summary>
+public sealed class Standing : Node
+{
+    const float HeaderHeight = 124;
+
+    static readonly Picture Plain = Card(Theme.Jade), Winning = Card(0xFFC2301F);
+
+    static readonly Picture Aura = Picture.Skin((canvas, box) =>
+    {
+        canvas.Box(box, 16, 0xE0FFC94A, 8, blur: 6);
+        canvas.Box(box.Inset(1), 16, Ink.Down(0xFFFFF6D6, Theme.Gold), 4);
+    }, bleed: 24);
+
+    static readonly Picture Laurel = new(170, 48, canvas =>
+    {
+        canvas.Stamp(Icons.Crown, 28, 22, 0.76f, -14);
+        canvas.Emboss("大赢家", 108, 24, 34, Finish.Gold);
+    })
+    { Bleed = 6 };
+
+    public readonly Label Total, Nickname = Kit.Text("", Theme.OnDark with { Face = Face.Bold }).Named("name");
+    public readonly Label UserId = Kit.Text("", Theme.SmallOnDark.In(Theme.GoldLight)).Named("userId");
+    public readonly Node BestFrame = new Node("kuang").Backed(Aura).Filling();
+    public readonly Sprite BestMark = new Sprite(Laurel).Named("winTag").Docked(Align.Center, Align.Start, 0, -28);
+    public readonly Label OwnerMark = Kit.Tag("房主", Theme.Amber).Named("managerTag").Hidden();
+
+    readonly Column counts = new(0, Align.Center);
+
+    public Standing(string? name, int userId, string? headUrl, int score, bool isBest)
+    {
+        (Nickname.Text, UserId.Text) = (name ?? "", $"ID:{userId}");
+        (Background, BestFrame.Visible, BestMark.Visible) = (isBest ? Winning : Plain, isBest, isBest);
+        Total = RecordUI.Score(score, 52).CenterText();
+        var who = new Column(2, align: Align.Start) { Nickname, UserId, OwnerMark };
+        this.Sized(268, 424).AddRange(
+        [
+            new Column
+            {
+                new Row(12) { new Avatar(80).Show(headUrl, userId), who.Growing() }.Padded(new Edges(18, 10, 10, 0)).High(HeaderHeight),
+                counts.Padded(26, 0).Growing(),
+                new Row(4) { Kit.Text("总分", Theme.Heading), Total.Growing() }.Padded(new Edges(26, 0, 14, 8)).High(92),
+            }.Filling(),
+            BestFrame,
+            BestMark,
+        ]);
+    }
+
+    /// <summary>Adds a line of the tally; there is room for five.</summary>
+    public Standing Count(string name, string caption, int count)
+    {
+        var number = Kit.Text($"{count}", count == 0 ? Theme.Body.In(Theme.Faded) : Theme.Strong).Named(name);
+        if (counts.Children.Count > 0)
+            counts.Add(Kit.Divider());
+        counts.Add(new Row { Kit.Text(caption, Theme.Body with { Size = 20 }), new Spacer(), number }.High(38));
+        return this;
+    }
+
+    static Picture Card(SKColor header) => Picture.Skin((canvas, box) =>
+    {
+        canvas.Box(box, 16, Ink.Down(Theme.Paper, Theme.PaperDark));
+        canvas.Box(new(12, box.Bottom - 88, box.Right - 12, box.Bottom - 12), 12, 0x30B98632);
+        using (canvas.At(0, 0))
+        {
+            canvas.Clip(box, 16);
+            canvas.ClipRect(box with { Bottom = HeaderHeight });
+            canvas.Box(box with { Bottom = HeaderHeight }, 0, Ink.Down(header.Lighter(0.1f), header.Darker(0.3f)));
+            for (var wave = 0; wave < 36; wave++)
+                canvas.Disc(wave / 3 * 28, HeaderHeight + wave / 3 % 2 * 8, 6 + wave % 3 * 6, 0x1CFFFFFF, 1);
+        }
+        canvas.Line(1, HeaderHeight, box.Right - 1, HeaderHeight, Theme.GoldDark, 2);
+        canvas.Box(box.Inset(1), 15, Theme.Gilding, 2.5f);
+    });
+}
