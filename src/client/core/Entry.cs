@@ -13,6 +13,7 @@ public sealed class Entry : Script
         app.MakeCurrent();
         app.Provide(settings);
         Fonts.Typeface(Face.Sans);
+        app.FindPicture = Pictures.Find;
         Startup.Initialize();
         return app.Root.Attach(new Entry());
     }

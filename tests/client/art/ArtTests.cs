@@ -1,0 +1,90 @@
+using SkiaSharp;
+using Velmorra.Client.Art;
+
+namespace Velmorra.Tests;
+
+public class ArtTests
+{
+    [Fact]
+    public void Resource_paths_lead_to_the_pictures_that_they_name()
+    {
+        (string Path, Picture? Expected)[] cases =
+        [
+            ("Textures/Mahjong/p_paizhuo_p4b2_7", Tiles.Face(TilePose.Hand, 2, 7)),
+            ("Textures/Mahjong/p_paizhuo_p4s3_1", Tiles.Face(TilePose.Down, 3, 1)),
+            ("Textures/Mahjong_Big/p_paizhuo_p1s1_9", Tiles.Face(TilePose.Right, 1, 9, big: true)),
+            ("Textures/Mahjong/p_paizhuo_tdbgs_3", Tiles.Back(TilePose.Left)),
+            ("Textures/Mahjong/p_paizhuo_tbgs_2", Tiles.Back(TilePose.UpHand)),
+            ("Textures/Poker/PokerCards/dp_f03", Cards.Large(0)),
+            ("Textures/Poker/PokerCards/dp_h10", Cards.Large(30)),
+            ("Textures/Poker/PokerCards/dp_t01", Cards.Large(47)),
+            ("Textures/Poker/PokerCards/dp_c02", Cards.Large(49)),
+            ("Textures/Poker/PokerCards/dp_f14", null),
+            ("Textures/Mahjong/p_paizhuo_p4b7_1", null),
+        ];
+        Assert.All(cases, row => Assert.Same(row.Expected, Pictures.Find(row.Path)));
+
+        var named = typeof(ResUtils).GetFields().Select(field => (string)field.GetValue(null)!).Concat(ResUtils.numImg);
+        Assert.All(named.Where(path => !path.StartsWith("UI_") && !path.EndsWith('/')), path => Assert.NotNull(Pictures.Find(path)));
+    }
+
+    [Fact]
+    public void No_two_tiles_or_cards_look_alike()
+    {
+        var tiles = from type in Enumerable.Range(1, 5) from value in Enumerable.Range(1, 9) select Tiles.Face(TilePose.Left, type, value);
+        var pictures = tiles.Distinct().Concat(Enumerable.Range(0, 55).SelectMany(value => new[] { Cards.Large(value), Cards.Small(value) }));
+
+        Assert.Equal(27 + 7 + 1 + 1 + 2 * 55, pictures.Select(Pixels).Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_effect_draws_something_and_then_ends_or_rests_while_the_window_is_unfocused()
+    {
+        Assert.All(typeof(Effects).GetProperties().Where(property => property.PropertyType == typeof(Effect)), property =>
+        {
+            using var player = new Player();
+            var (effect, blank) = ((Effect)property.GetValue(null)!, player.Screenshot(160, 90));
+            var node = player.App.World.Play(effect);
+            Assert.NotEqual(blank, player.Wait(0.4f).Screenshot(160, 90));
+
+            player.App.SetFocus(false);
+            player.Wait(Math.Min(effect.Seconds, 4)).Screenshot(160, 90);
+            Assert.Equal(effect.Loops, !node.IsGone);
+            Assert.False(player.Wait(0.2f).App.NeedsDraw);
+        });
+    }
+
+    [Fact]
+    public void A_running_effect_allocates_nothing()
+    {
+        using var player = new Player();
+        using var surface = SKSurface.Create(new SKImageInfo(320, 180));
+        var canvas = surface.Canvas;
+        long Run()
+        {
+            foreach (var effect in new[] { Effects.ZiMo, Effects.Rain, Effects.Rocket, Effects.Straight, Effects.Panda })
+                player.App.World.Play(effect);
+            player.Step().App.Draw(canvas, 320, 180);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 18; frame++)
+            {
+                player.App.Tick(0.05f);
+                player.App.Draw(canvas, 320, 180);
+            }
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            player.App.World.DestroyChildren();
+            return bytes;
+        }
+
+        Run();
+        Assert.Equal(0, Run());
+    }
+
+    static string Pixels(Picture picture)
+    {
+        using var bitmap = new SKBitmap(40, 40);
+        using var canvas = new SKCanvas(bitmap);
+        picture.Paint(canvas, SKRect.Create(40, 40));
+        return Convert.ToBase64String(bitmap.Bytes);
+    }
+}

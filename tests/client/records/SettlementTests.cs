@@ -1,0 +1,70 @@
+using Hall;
+using Velmorra.Client.Records;
+
+namespace Velmorra.Tests;
+
+public class SettlementTests
+{
+    const int XueZhan = 101, XueLiu = 102, MianYang = 108, NanChong = 113, NeiJiang = 118, HuanLe = 138;
+
+    [Fact]
+    public void A_seat_is_described_in_the_words_of_its_play()
+    {
+        (int Play, LMsgS2CGameOver Round, string Expected)[] cases =
+        [
+            (XueZhan, new(), ""),
+            (XueZhan, new() { m_win = [9], m_checkTing = [3], m_agang = null!, m_hu1 = null! }, ""),
+            (XueZhan, new() { m_win = [1], m_agang = [2], m_mgang = [1] }, "  自摸暗杠x2明杠x1"),
+            (XueZhan, new() { m_win = [2], m_hu1 = [104, 999, 3, 28] }, "接炮(七对 夹心五 x2) "),
+            (XueZhan, new() { m_win = [1], m_hu1 = [115, 103, 111] }, "四幺鸡自摸(幺牌 ) "),
+            (XueZhan, new() { m_dian1 = [3], m_checkTing = [1], m_isBaozi = true }, "查叫点3胡 豹子"),
+            (XueZhan, new() { m_huaZhuScore = [-8], m_changeScore = [4], m_ybPiao = [1], m_isBaoJiao = [1], m_iGuanSi = [1] }, ""),
+            (XueZhan, new() { m_playType = [35], m_hu1 = [2, 3] }, "(龙四对 四对 ) "),
+            (168, new() { m_playType = [35], m_hu1 = [2] }, "(七对 ) "),
+            (HuanLe, new() { m_hu1 = [6, 26], m_checkTing = [1], m_huaZhuScore = [-8] }, "查叫 花猪(碰碰胡 断幺九 ) "),
+            (HuanLe, new() { m_hu1 = [6], m_playType = null! }, "(对对胡 ) "),
+            (166, new() { m_gen = [2], m_changeScore = [4], m_isBaoJiao = [1] }, " 勾x2买牌的分:4 报叫"),
+            (110, new() { m_changeScore = [-1] }, ""),
+            (115, new() { m_win = [3], m_ybPiao = [1], m_iGuanSi = [1] }, " 点炮  报叫 关死"),
+        ];
+        Assert.All(cases, row => Assert.Equal(row.Expected, new Settlement(row.Round, row.Play, isCoin: false).RoundPrompt(0, [])));
+    }
+
+    [Fact]
+    public void A_blood_flow_round_lists_each_win_except_at_a_coin_desk()
+    {
+        object?[] entries =
+        [
+            new object[] { 0, 4, new object[] { 4, 999 }, 0, new object[] { 1, 5 } },
+            new object[] { 1, 0, new object[] { 6 }, 0 },
+            null,
+            new object[] { (byte)1, (sbyte)0, Array.Empty<object>(), 0, new object[] { 2, 2 } },
+        ];
+        var wins = entries.Select(XLSingleResult.From).OfType<XLSingleResult>().ToList();
+        var round = new LMsgS2CGameOver { m_win = [124, 0, 0], m_hu1 = [105, 107, 105], m_checkTing = [1, 0, 0] };
+
+        Assert.Equal(["查叫自摸(清一色 )点炮 ", "接炮", ""], Enumerable.Range(0, 3).Select(seat => new Settlement(round, XueLiu, false).RoundPrompt(seat, wins)));
+        Assert.Equal("自摸 (清一色 x2七对 ) ", new Settlement(round, XueLiu, isCoin: true).RoundPrompt(0, wins));
+    }
+
+    [Theory]
+    [InlineData(XueZhan, "", "")]
+    [InlineData(MianYang, "1玩家 有躺 2番, 3玩家 无躺 3番, 4玩家 -- --", "")]
+    [InlineData(NeiJiang, "1玩家 对报 飘, 3玩家 无报 对飘, 4玩家 无报 ", "  [飘]")]
+    [InlineData(NanChong, "1玩家 飘1 摆2, 3玩家 飘2 摆0, 4玩家 飘5 摆0", "  [飘x3]")]
+    public void Regional_plays_break_a_seat_down_by_opponent(int play, string lines, string mark)
+    {
+        var settlement = new Settlement(new() { m_myFan2 = [12, 0, 3, -1], m_piaoFen2 = [1, 0, 2, 5], m_tangFen2 = [2], m_ybPiao = [0, 3] }, play, false);
+
+        Assert.Equal(lines, string.Join(", ", settlement.Breakdown(1).Select(line => $"{line.nameOrder} {line.tangTag} {line.fanNum}")));
+        Assert.Equal(mark, settlement.PiaoMark(1));
+        Assert.Empty(settlement.Breakdown(0));
+    }
+
+    [Theory]
+    [InlineData(XueZhan, false, "3番")]
+    [InlineData(HuanLe, false, "8倍")]
+    [InlineData(HuanLe, true, "3倍")]
+    public void Fans_are_counted_as_the_desk_counts_them(int play, bool isCoin, string expected) =>
+        Assert.Equal(expected, new Settlement(new(), play, isCoin).GetFanStr(3));
+}
