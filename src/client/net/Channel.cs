@@ -1,0 +1,74 @@
+namespace Velmorra.Client.Net;
+
+public enum ConnectType { Hall, Coin, Gate }
+
+/// <summary>The registry of the three connections, and the names of their events.</summary>
+public static class Channel
+{
+    public const string HALL_CONNECT_SUCCESS = nameof(HALL_CONNECT_SUCCESS);
+    public const string HALL_CONNECT_CLOSE = nameof(HALL_CONNECT_CLOSE);
+    public const string HALL_CONNECT_FAILURE = nameof(HALL_CONNECT_FAILURE);
+    public const string COIN_CONNECT_SUCCESS = nameof(COIN_CONNECT_SUCCESS);
+    public const string COIN_CONNECT_CLOSE = nameof(COIN_CONNECT_CLOSE);
+    public const string COIN_CONNECT_FAILURE = nameof(COIN_CONNECT_FAILURE);
+    public const string GATE_CONNECT_SUCCESS = nameof(GATE_CONNECT_SUCCESS);
+    public const string GATE_CONNECT_CLOSE = nameof(GATE_CONNECT_CLOSE);
+    public const string GATE_CONNECT_FAILURE = nameof(GATE_CONNECT_FAILURE);
+
+    /// <summary>The heartbeat interval of all three connections, in seconds. The Gate server may change it.</summary>
+    public static int HB_TIME_CD { get => Registry.Instance.HeartbeatSeconds; set => Registry.Instance.HeartbeatSeconds = value; }
+
+    public static IEnumerable<Net> Connections => Registry.Instance.Connections;
+
+    /// <summary>Sends a Hall request; in coin mode it goes to the Coin server.</summary>
+    public static void SendHall<T>(Net2S<T> request) where T : class => GetSocket(ConnectType.Hall)?.Send(request);
+
+    public static void SendCoin<T>(Net2S<T> request) where T : class => GetSocket(ConnectType.Coin)?.Send(request);
+
+    /// <summary>In coin mode the Hall slot yields the Coin connection.</summary>
+    public static NetRoom? GetSocket(ConnectType type) =>
+        Registry.Instance.Rooms.GetValueOrDefault(type == ConnectType.Hall && MsgAdapter.Instance.needAdapter ? ConnectType.Coin : type);
+
+    public static NetGate GetGateSocket() => Registry.Instance.Gate;
+
+    public static NetRoom AddSocket(ConnectType type)
+    {
+        var room = new NetRoom(type);
+        Registry.Instance.Rooms.Add(type, room);
+        return room;
+    }
+
+    /// <summary>The step of each frame. In coin mode the Coin connection gets two turns and the Hall connection none.</summary>
+    public static void Pump(float dt)
+    {
+        GetSocket(ConnectType.Hall)?.Update(dt);
+        GetSocket(ConnectType.Coin)?.Update(dt);
+        GetGateSocket().Update(dt);
+    }
+
+    public static string GetTypeName(ConnectType type) => Enum.GetName(type) ?? "";
+
+    public static string GetMsgEvent(ConnectType type, int code) => $"{GetTypeName(type)}_Net2C_{code}";
+
+    public static string GetConnectSuccessKey(ConnectType type) => StateEvent(type, "_CONNECT_SUCCESS");
+
+    public static string GetConnectCloseKey(ConnectType type) => StateEvent(type, "_CONNECT_CLOSE");
+
+    public static string GetConnectFailureKey(ConnectType type) => StateEvent(type, "_CONNECT_FAILURE");
+
+    static string StateEvent(ConnectType type, string suffix) => GetTypeName(type).ToUpperInvariant() + suffix;
+
+    sealed class Registry : Singleton<Registry>, IDisposable
+    {
+        public readonly Dictionary<ConnectType, NetRoom> Rooms = [];
+        public readonly NetGate Gate = new();
+        public int HeartbeatSeconds = 4;
+
+        public IEnumerable<Net> Connections => [.. Rooms.Values, Gate];
+
+        public void Dispose()
+        {
+            foreach (var connection in Connections) connection.Close(noReconnect: true);
+        }
+    }
+}

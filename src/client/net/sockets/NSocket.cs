@@ -1,0 +1,44 @@
+namespace Velmorra.Client.Net;
+
+/// <summary>The transport under a connection. It knows nothing of frames, and calls back only on the main thread.</summary>
+/// <param name="onSocketData">Gets the new bytes, possibly none, and tells whether it found a message to work on.</param>
+public sealed class NSocket(Action onConnect, Action onClose, Func<byte[], bool> onSocketData, Action onError)
+{
+    bool announced;
+
+    /// <summary>The present link or attempt.</summary>
+    public SocketSession? Session { get; private set; }
+
+    public void Connect(Address address)
+    {
+        Close();
+        Session = new(address);
+    }
+
+    /// <summary>Reports, in this order: the connect, what was received, and the end of the link once nothing is left to read.</summary>
+    public void Update()
+    {
+        if (Session is not { State: not SessionState.Connecting and var state } session) return;
+        if (!announced && session.LocalPort != 0)
+        {
+            announced = true;
+            onConnect();
+        }
+        var busy = session == Session && onSocketData(session.TakeReceived());
+        if (state != SessionState.Broken || busy || session != Session) return;
+        Close();
+        onError();
+    }
+
+    public void Send(byte[] bytes) => Session?.Send(bytes);
+
+    /// <summary>Ends the link, or calls the attempt off.</summary>
+    public void Close()
+    {
+        Session?.Dispose();
+        Session = null;
+        if (!announced) return;
+        announced = false;
+        onClose();
+    }
+}

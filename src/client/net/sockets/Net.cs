@@ -1,0 +1,120 @@
+namespace Velmorra.Client.Net;
+
+/// <summary>A server connection that lives for the whole run: it keeps a heartbeat, reconnects and raises its state events.</summary>
+public abstract class Net
+{
+    const int ReconnectSeconds = 4;
+
+    Address address;
+    bool isSendHeart;
+    bool isReconnect;
+    bool isConnectError;
+    bool isConnectClose;
+    float sendTime;
+    float reconnectTime;
+
+    protected Net(ConnectType type)
+    {
+        Type = type;
+        Socket = new(OnConnect, OnClose, OnSocketData, OnError);
+    }
+
+    public ConnectType Type { get; }
+
+    public NSocket Socket { get; }
+
+    public bool Online { get; private set; }
+
+    protected static bool CheckNetwork() => App.Current.Host.IsNetworkReachable;
+
+    /// <summary>Does nothing while the link is up or an attempt is running.</summary>
+    public void DoConnect(Address to)
+    {
+        if (Socket.Session is not null) return;
+        address = to;
+        Socket.Connect(to);
+    }
+
+    /// <summary>Drops the link and lets it come back.</summary>
+    public void DisConnect() => Close(noReconnect: false);
+
+    /// <param name="noReconnect">For good: also calls off a running attempt and forgets what waits to be sent.</param>
+    public void Close(bool noReconnect)
+    {
+        if (Online || noReconnect) Socket.Close();
+        if (!noReconnect) return;
+        isReconnect = isConnectError = false;
+        ClearCache();
+    }
+
+    /// <summary>The step of each frame: publishes at most one message and writes the next of what is queued.</summary>
+    public virtual void Update(float dt)
+    {
+        // The end of the last link must be told before the next one can be announced.
+        RaiseDueEvents();
+        Socket.Update();
+        if (IsDue(ref sendTime, dt, Channel.HB_TIME_CD, isSendHeart)) SendHeartBeatPack();
+        if (IsDue(ref reconnectTime, dt, ReconnectSeconds, isReconnect) && CheckNetwork()) DoConnect(address);
+        RaiseDueEvents();
+    }
+
+    protected void TickHeartBeat() => isSendHeart = true;
+
+    protected void StopTickHeartBeat() => isSendHeart = false;
+
+    protected virtual void OnConnect()
+    {
+        (Online, isSendHeart, isReconnect) = (true, true, false);
+        EventManager.DispatchEvent(Channel.GetConnectSuccessKey(Type));
+    }
+
+    protected void OnError()
+    {
+        isReconnect = isConnectError = true;
+        ClearCache();
+    }
+
+    /// <summary>Takes new bytes and publishes the next whole message. False if there is none.</summary>
+    protected abstract bool OnSocketData(byte[] bytes);
+
+    protected abstract void SendHeartBeatPack();
+
+    /// <summary>Forgets everything that was queued for, or received from, the link that ended.</summary>
+    protected abstract void ClearCache();
+
+    /// <summary>A damaged message or a failing receiver costs that one message and nothing more.</summary>
+    protected static void Guarded(Action handle)
+    {
+        try
+        {
+            handle();
+        }
+        catch (Exception error)
+        {
+            DLog.Logger.Error(error.ToString());
+        }
+    }
+
+    /// <summary>A timer also counts while it is off, so a link that was up for a while is retried at once.</summary>
+    static bool IsDue(ref float elapsed, float dt, int interval, bool enabled)
+    {
+        elapsed += dt;
+        if (!enabled || elapsed < interval) return false;
+        elapsed = 0;
+        return true;
+    }
+
+    void OnClose()
+    {
+        (Online, isSendHeart, isReconnect, isConnectClose) = (false, false, true, true);
+        ClearCache();
+    }
+
+    void RaiseDueEvents()
+    {
+        var (failed, closed) = (isConnectError, isConnectClose);
+        isConnectError = isConnectClose = false;
+        if (failed) EventManager.DispatchEvent(Channel.GetConnectFailureKey(Type));
+        if (closed) EventManager.DispatchEvent(Channel.GetConnectCloseKey(Type));
+    }
+}

@@ -1,0 +1,119 @@
+using MessagePack;
+using Nsdk;
+
+namespace Velmorra.Client.Net;
+
+/// <summary>The connection to the Gate server: a handshake, heartbeats, and pushes published as "Gate_Net2C_" events.</summary>
+public sealed class NetGate() : Net(ConnectType.Gate)
+{
+    public const string SERVER_CLOSED_REASON = nameof(SERVER_CLOSED_REASON);
+
+    readonly PacketGate packet = new();
+    readonly ReceiveBuffer recvBytes = new();
+    readonly Queue<Package> controlQueue = [];
+    readonly Queue<Package> dataQueue = [];
+    Package shakePackage = new() { ptype = PackageType.Shake };
+
+    /// <summary>The server has answered the handshake, so data may go out.</summary>
+    bool cacheReady;
+
+    /// <summary>Sets who every later handshake says the client is.</summary>
+    public void SetShakePackageData(PSys sys, PUser user) => shakePackage = new() { ptype = PackageType.Shake, sys = sys, user = user };
+
+    public void SendMessage(Package msg)
+    {
+        msg.ptype = PackageType.Data;
+        dataQueue.Enqueue(msg);
+    }
+
+    public void SendPb(int msgId, byte[] buf, string? method = null) =>
+        SendMessage(new() { codec = SeralizeType.pb, msgType = method ?? "request", m_msgId = msgId, route = "lm", buf = buf });
+
+    public override void Update(float dt)
+    {
+        base.Update(dt);
+        if (Online && controlQueue.TryDequeue(out var control)) Write(control);
+        if (cacheReady && dataQueue.TryDequeue(out var data)) Write(data);
+    }
+
+    protected override void OnConnect()
+    {
+        base.OnConnect();
+        StopTickHeartBeat();
+        if (Online) controlQueue.Enqueue(shakePackage);
+    }
+
+    protected override bool OnSocketData(byte[] bytes)
+    {
+        recvBytes.Append(bytes);
+        if (PacketGate.ParserBytes(recvBytes.Unread) is not { } msg) return false;
+        recvBytes.Skip(msg.onePackLen);
+        Publish(msg);
+        return true;
+    }
+
+    protected override void SendHeartBeatPack() => controlQueue.Enqueue(new() { ptype = PackageType.HeartBeat });
+
+    protected override void ClearCache()
+    {
+        controlQueue.Clear();
+        dataQueue.Clear();
+        recvBytes.Clear();
+        cacheReady = false;
+    }
+
+    static string Describe(byte[] payload)
+    {
+        try
+        {
+            return Wire.ToJson(payload);
+        }
+        catch (MessagePackSerializationException)
+        {
+            return $"({payload.Length} bytes)"; // A push may be in another encoding, which only its receiver knows.
+        }
+    }
+
+    void Write(Package package) => Guarded(() =>
+    {
+        Socket.Send(packet.Pack(package));
+        if (package.ptype == PackageType.HeartBeat) return;
+        var json = Describe(Wire.Encode(package));
+        DLog.Logger.Info(package.ptype == PackageType.Data
+            ? $"[GATE] Send server_id: {package.server_id}, message: {json}"
+            : $"[GATE] Send ptype: {package.ptype}, package: {json}");
+    });
+
+    void Publish(ReceiveMsg msg) => Guarded(() => DispatchData(msg));
+
+    void DispatchData(ReceiveMsg msg)
+    {
+        var body = msg.body ?? throw new InvalidDataException("A Gate data package is shorter than its header.");
+        switch (msg.ptype)
+        {
+            case PackageType.Shake:
+                controlQueue.Enqueue(new() { ptype = PackageType.ShakeAck });
+                SetupShakeResp(Wire.Decode<ShakeData>(body)?.sys ?? throw new InvalidDataException("The Gate handshake answer is empty."));
+                break;
+            case PackageType.HeartBeat:
+                SendHeartBeatPack();
+                break;
+            case PackageType.Data:
+                DLog.Logger.Info($"[GATE] Receive server_id: {msg.server_id}, message: {Describe(body)}");
+                EventManager.DispatchEvent(Channel.GetMsgEvent(Type, msg.server_id), body);
+                break;
+            case PackageType.Kicked:
+                DisConnect();
+                EventManager.DispatchEvent(SERVER_CLOSED_REASON, Wire.Decode<Reason>(body)?.reason ?? 0);
+                break;
+        }
+    }
+
+    void SetupShakeResp(ShakeSys sys)
+    {
+        cacheReady = true;
+        packet.streamId = sys.stream_id;
+        if (sys.heartbeat > 0) Channel.HB_TIME_CD = sys.heartbeat;
+        TickHeartBeat();
+    }
+}

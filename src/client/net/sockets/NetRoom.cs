@@ -1,0 +1,78 @@
+using System.Globalization;
+using Nsdk;
+
+namespace Velmorra.Client.Net;
+
+/// <summary>The connection to the Hall or the Coin server. Each received body is published, still encoded, as an event.</summary>
+public sealed class NetRoom(ConnectType type) : Net(type)
+{
+    const int HeartbeatRequest = 15;
+    const int HeartbeatAnswer = 16;
+
+    readonly Packet packet = new(App.Current.Host.Clock, Release.frameUserId, Release.frameKey);
+    readonly Queue<byte[]> sendQueue = [];
+    readonly ReceiveBuffer recvBytes = new();
+
+    /// <summary>The Coin server's frames have no signed head.</summary>
+    bool IsSimplePack => Type == ConnectType.Coin;
+
+    /// <summary>The value of the first entry, whatever its key.</summary>
+    public static int GetMsgId(string json)
+    {
+        var firstEntry = json.IndexOf(',') is >= 0 and var comma ? json.AsSpan(0, comma) : json.AsSpan().TrimEnd('}');
+        var colon = firstEntry.IndexOf(':');
+        if (colon < 0) throw new InvalidDataException("The body is not a record.");
+        return int.Parse(firstEntry[(colon + 1)..], CultureInfo.InvariantCulture);
+    }
+
+    public Packet GetPacket() => packet;
+
+    public void Send<T>(Net2S<T> request) where T : class => Send(request.GetCode(), request.Encode());
+
+    /// <summary>Queues a request. One that is queued while the link is down survives until an attempt fails.</summary>
+    /// <exception cref="InvalidDataException">The record is too large for a frame.</exception>
+    public void Send<T>(int code, T data)
+    {
+        sendQueue.Enqueue(packet.Pack(code, data, IsSimplePack));
+        if (code != HeartbeatRequest) DLog.Logger.Info($"[{Type}]C->S[{code}] {Wire.ToJson(Wire.Encode(data))}");
+    }
+
+    public override void Update(float dt)
+    {
+        base.Update(dt);
+        if (Online && !CheckNetwork())
+        {
+            DisConnect();
+            OnError();
+        }
+        if (Online && sendQueue.TryDequeue(out var frame)) Socket.Send(frame);
+    }
+
+    protected override bool OnSocketData(byte[] bytes)
+    {
+        recvBytes.Append(bytes);
+        if (recvBytes.CutRoomBody(IsSimplePack) is not { } body) return false;
+        Publish(body);
+        return true;
+    }
+
+    protected override void SendHeartBeatPack() => Send(new Nsdk.Net2S_15(new()));
+
+    protected override void ClearCache()
+    {
+        sendQueue.Clear();
+        recvBytes.Clear();
+    }
+
+    void Publish(byte[] body) => Guarded(() => DispatchData(body));
+
+    void DispatchData(byte[] body)
+    {
+        var json = Wire.ToJson(body);
+        var id = GetMsgId(json);
+        if (id == 0) DLog.Logger.Info("GetMsgId fail...");
+        if (id is 0 or HeartbeatAnswer) return;
+        DLog.Logger.Info($"[{Type}]S->C[{id}] = {json}");
+        EventManager.DispatchEvent(Channel.GetMsgEvent(Type, id), body);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Velmorra.Client.Net;
+
+public enum SessionState { Connecting, Open, Broken, Closed }
+
+/// <summary>
+/// One TCP connection, from the attempt to its end. It works in the background and calls nobody back: its owner looks at
+/// it once a frame. What it received goes down with it, so the bytes of one link cannot reach the next.
+/// </summary>
+public sealed class SocketSession : IDisposable
+{
+    const int ReadSize = 2048;
+    static readonly TimeSpan WriteTimeout = TimeSpan.FromSeconds(5);
+
+    readonly Lock locker = new();
+    readonly List<byte> received = [];
+    Socket? socket;
+
+    public SocketSession(Address remote)
+    {
+        Remote = remote;
+        _ = Task.Run(() => UntilBroken(ConnectAndReceive));
+    }
+
+    public Address Remote { get; }
+
+    public SessionState State { get { lock (locker) return field; } private set; }
+
+    /// <summary>0 until it has connected.</summary>
+    public int LocalPort { get; private set; }
+
+    public long BytesSent { get; private set; }
+
+    public long BytesReceived { get { lock (locker) return field; } private set; }
+
+    public byte[] TakeReceived()
+    {
+        lock (locker)
+        {
+            var bytes = received.ToArray();
+            received.Clear();
+            return bytes;
+        }
+    }
+
+    /// <summary>Returns at once. Writes go out in the order of the calls.</summary>
+    public void Send(byte[] bytes)
+    {
+        if (State != SessionState.Open) return;
+        BytesSent += bytes.Length;
+        _ = UntilBroken(() => socket!.SendAsync(bytes).WaitAsync(WriteTimeout));
+    }
+
+    public void Dispose()
+    {
+        lock (locker) State = SessionState.Closed;
+        socket?.Dispose();
+    }
+
+    async Task ConnectAndReceive()
+    {
+        var address = IPAddress.TryParse(Remote.host, out var literal) ? literal : (await Dns.GetHostAddressesAsync(Remote.host))[0];
+        lock (locker)
+        {
+            if (State == SessionState.Closed) return;
+            socket = new(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        }
+        await socket.ConnectAsync(address, Remote.port);
+        LocalPort = ((IPEndPoint)socket.LocalEndPoint!).Port;
+        Become(SessionState.Open);
+
+        var buffer = new byte[ReadSize];
+        while (await socket.ReceiveAsync(buffer) is > 0 and var count)
+        {
+            lock (locker)
+            {
+                received.AddRange(buffer.AsSpan(0, count));
+                BytesReceived += count;
+            }
+        }
+        Become(SessionState.Broken);
+    }
+
+    async Task UntilBroken(Func<Task> work)
+    {
+        try
+        {
+            await work().ConfigureAwait(false);
+        }
+        catch (Exception)
+        {
+            // Whatever the cause, from a misspelt host to a lost cable, the cure is the same: connect again.
+            Become(SessionState.Broken);
+        }
+    }
+
+    void Become(SessionState state)
+    {
+        lock (locker) State = state > State ? state : State;
+    }
+}
