@@ -20,7 +20,9 @@ public sealed class PlayTime
     public PlayTime(Server server) => server.Gate.SignedIn += account =>
     {
         firstSeen.TryAdd(account, server.UnixTime);
-        Push(account, server.UnixTime - firstSeen[account]);
+
+        // By then the player is in the hall, whose opening would close a notice.
+        server.Pace(2, () => Push(account, server.UnixTime - firstSeen[account]));
     };
 
     public static void Push(Account account, int secondsPlayed) =>

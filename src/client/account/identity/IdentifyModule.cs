@@ -1,0 +1,123 @@
+namespace Velmorra.Client.Account;
+
+public static class IdentifyEvents
+{
+    /// <summary>Learns, in silence, whether the player is identified and whether they must be.</summary>
+    public const string IDENTIFY_CHECK = nameof(IDENTIFY_CHECK);
+
+    /// <summary>Submits a name and an identity number.</summary>
+    public const string IDENTIFY_GOIDENTIFY = nameof(IDENTIFY_GOIDENTIFY);
+
+    /// <summary>Submits a name and an identity number if the service finds that they match.</summary>
+    public const string IDENTIFY_CHECKIDBYTHIRTY = nameof(IDENTIFY_CHECKIDBYTHIRTY);
+
+    /// <summary>Shows the state as it is known.</summary>
+    public const string IDENTIFY_SHOWVIEW = nameof(IDENTIFY_SHOWVIEW);
+
+    /// <summary>Asks for the state and then shows it.</summary>
+    public const string IDENTIFY_CHECKANDSHOW = nameof(IDENTIFY_CHECKANDSHOW);
+
+    /// <summary>The same, but only for a player who must identify and has not.</summary>
+    public const string IDENTIFY_FORCE_SHOW = nameof(IDENTIFY_FORCE_SHOW);
+}
+
+public sealed class IdentifyModule : Module
+{
+    protected override IReadOnlyList<IProxy> RegProxy() => [new IdentifyProxy()];
+}
+
+/// <summary>Keeps the player's real-name identification state and shows the window or the notice that fits it.</summary>
+public sealed class IdentifyProxy : Proxy
+{
+    const int NotIdentified = 10151;
+    const int StatusIdentified = 0;
+    const int StatusPending = 2;
+    const string RENZHENGZHONG = "实名认证信息正在审核中，请稍后查询";
+    const string BadData = "数据异常，请稍后再试";
+
+    static readonly Dictionary<int, string> Refusals = new() {
+        [-1] = "认证失败，请核实身份信息",
+        [10170] = "已经绑定",
+        [10162] = "找不到认证业务模块",
+        [10156] = "当日认证次数超过限制",
+        [10167] = "当前项目该身份证号绑定玩家数大于限制数",
+        [10168] = "该身份证号绑定玩家数大于限制数",
+    };
+
+    public IdentifyProxy()
+    {
+        On(IdentifyEvents.IDENTIFY_CHECK, () => Task.WhenAll(ToCheck(), ToCheckForce()).Forget());
+        On(IdentifyEvents.IDENTIFY_GOIDENTIFY, (object? name, object? number) => ToIdentify(Text(name), Text(number)).Forget());
+        On(IdentifyEvents.IDENTIFY_CHECKIDBYTHIRTY, (object? name, object? number) => ToCheckBYTHIRTY(Text(name), Text(number)).Forget());
+        On(IdentifyEvents.IDENTIFY_SHOWVIEW, ToShowView);
+        On(IdentifyEvents.IDENTIFY_CHECKANDSHOW, () => CheckAndShow().Forget());
+        On(IdentifyEvents.IDENTIFY_FORCE_SHOW, CheckForeShow);
+    }
+
+    static UserInfo User => UserMgr.user;
+
+    static string Text(object? argument) => argument as string ?? "";
+
+    /// <summary>Stores the state that the service reports. False if it reported none.</summary>
+    static async Task<bool> ToCheck()
+    {
+        var gid = User.gid;
+        var reply = await IdentifyMgr.CheckIdentify();
+        if (gid != User.gid) return false;
+        if (reply is { errCode: NotIdentified }) (User.identifyStatus, User.identifyName) = (IdentifyStatus.None, "");
+        if (reply is { errCode: 0, data: { } data }) Store(data);
+        return reply is { errCode: NotIdentified } or { errCode: 0, data: not null };
+    }
+
+    static void Store(IdentifyCheckData data)
+    {
+        if (data.status == StatusIdentified) (User.identifyStatus, User.identifyName) = (IdentifyStatus.Identified, data.name ?? "");
+        if (data.status == StatusPending) (User.identifyStatus, User.identifyName) = (IdentifyStatus.Pending, "");
+    }
+
+    static async Task ToCheckForce()
+    {
+        var gid = User.gid;
+        User.identifyStrategyIsOpen = false;
+        if (await IdentifyMgr.CheckForce() is { data: { } force } && gid == User.gid) User.identifyStrategyIsOpen = force.certification;
+    }
+
+    static void ToShowView()
+    {
+        if (User.identifyStatus == IdentifyStatus.Identified) UIUtils.ShowNotice($"您已经实名认证成功。\n姓名：{User.identifyName}", isSingle: true);
+        else if (User.identifyStatus == IdentifyStatus.Pending) UIUtils.ShowNotice(RENZHENGZHONG, isSingle: true);
+        else IdentifyMgr.ShowIdentifyView();
+    }
+
+    static async Task CheckAndShow()
+    {
+        if (await ToCheck()) ToShowView();
+        else UIUtils.ShowToast(BadData);
+    }
+
+    static void CheckForeShow()
+    {
+        if (User.identifyStrategyIsOpen && User.identifyStatus != IdentifyStatus.Identified) CheckAndShow().Forget();
+    }
+
+    static async Task ToIdentify(string name, string certNo)
+    {
+        var reply = await IdentifyMgr.GoIdentify(name, certNo);
+        if (reply is not { errCode: 0, data: { status: StatusIdentified or StatusPending } data })
+        {
+            UIUtils.ShowToast(reply is null ? XhrHttp.NetworkError : Refusals.GetValueOrDefault(reply.errCode, BadData));
+            return;
+        }
+        Store(data);
+        IdentifyMgr.RemoveIdentifyView();
+        if (data.status == StatusIdentified) UIUtils.ShowNotice($"恭喜您，实名认证成功。\n姓名：{data.name}", isSingle: true);
+        else ToShowView();
+    }
+
+    static async Task ToCheckBYTHIRTY(string name, string certNo)
+    {
+        if (await IdentifyMgr.CheckIDByThirty(name, certNo) is not { errCode: 0 } reply) UIUtils.ShowToast(BadData);
+        else if (reply.data == 1) EventManager.DispatchEvent(IdentifyEvents.IDENTIFY_GOIDENTIFY, name, certNo);
+        else UIUtils.ShowNotice("姓名与身份证号不匹配，请核对后再提交");
+    }
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Velmorra.Client.Account;
+
+/// <summary>Tells the client-log service which device and build a player uses.</summary>
+public static class DotMgr
+{
+    public const string DaylyReportTag = "DAYLY_REPORT_TAG";
+
+    /// <summary>Reports once for each account and local day. A failed report is not repeated that day.</summary>
+    public static async Task ReportOnceADay()
+    {
+        var preferences = App.Current.Preferences;
+        var key = DaylyReportTag + UserMgr.user.gid;
+        var today = App.Current.Host.Clock.GetLocalNow().ToString("MM/dd/yyyy", CultureInfo.InvariantCulture);
+        if (preferences.GetString(key) == today) return;
+
+        var reply = await DeviceReport();
+        preferences.SetString(key, today);
+        DLog.Logger.Info($"Dot devicereport result:{reply}");
+    }
+
+    /// <summary>Brand, system and hot version are the fixed values that the service knows this client by.</summary>
+    public static Task<string> DeviceReport()
+    {
+        var properties = new Parameters {
+            ["appInfo"] = new {
+                appVersion = Release.Version, bundleId = Release.PackageId, chid = Constant.Chid, hotVersion = "9.9.9", subChid = Constant.SubChid,
+            },
+            ["deviceInfo"] = new {
+                BrandName = "apple", ConfigMgr.deviceId, deviceType = Device.Model, network = Device.IsOnLocalNetwork ? "WIFI" : "Carrier",
+                osType = "iOS", osVersion = "",
+            },
+        };
+        if (Json.Read<LocationDic>(GameData.locationInfo) is { latitude: not null, longitude: not null } location)
+            properties["location"] = location;
+        return DotBase(properties);
+    }
+
+    static Task<string> DotBase(Parameters properties)
+    {
+        var user = UserMgr.user;
+        var time = $"{App.Current.Host.Clock.GetUtcNow().ToUnixTimeMilliseconds()}";
+        var report = new { ConfigMgr.appId, user.gid, properties, time, type = "clientinfo", user.unionId, user.userId, version = "1.0.0" };
+        return XhrHttp.SignedPost(Release.dotCenter, report, retry: 1);
+    }
+
+    /// <summary>The coordinates are stored as texts and reported as numbers.</summary>
+    sealed record LocationDic(
+        string? city, string? cityCode, string? country, string? district, string? districtCode, string? formattedAddress,
+        double? latitude, double? longitude, string? province);
+}

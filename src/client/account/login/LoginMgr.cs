@@ -1,0 +1,96 @@
+namespace Velmorra.Client.Account;
+
+/// <summary>The values of <see cref="UserInfo.loginType"/>.</summary>
+public static class LoginType
+{
+    /// <summary>The guest button, and also Sign in with Apple.</summary>
+    public const string Local = "local";
+    public const string Guest = "guest";
+    public const string Phone = "phone";
+    public const string Wechat = "wechat";
+    public const string Qihoo = "qihoo";
+    public const string Huawei = "huawei";
+}
+
+/// <summary>Turns a credential into the signed-in user. It shows failures itself and calls back only on success.</summary>
+public static class LoginMgr
+{
+    /// <summary>What a kind of sign-in does beyond the steps that all share.</summary>
+    [Flags]
+    enum Extras
+    {
+        None = 0,
+        UpdateReview = 1,
+        NewcomerGift = 2,
+        CacheOnSuccess = 4,
+        ForgetOnFailure = 8,
+        OutsideAccount = CacheOnSuccess | ForgetOnFailure,
+    }
+
+    public static void TravelLogin(string openId, Action<LoginInfo> callback) =>
+        Login(UcMgr.GetTravelTokenAsync(openId), LoginType.Local, Extras.UpdateReview | Extras.NewcomerGift, callback).Forget();
+
+    public static void GuestLogin(string openId, Action<LoginInfo> callback, string? defname = "") =>
+        Login(UcMgr.GetGuestTokenAsync(openId, defname), LoginType.Guest, Extras.NewcomerGift, callback).Forget();
+
+    public static void PhoneLogin(string phone, string code, Action<LoginInfo> callback) =>
+        Login(UcMgr.GetPhoneTokenAsync(phone, code), LoginType.Phone, Extras.NewcomerGift | Extras.CacheOnSuccess, callback).Forget();
+
+    public static void AppleLogin(string token, Action<LoginInfo> callback) =>
+        Login(UcMgr.GetAppleLogin(token), LoginType.Local, Extras.NewcomerGift, callback).Forget();
+
+    public static void WechatLogin(string openid, string unionid, string accesstoken, string refreshtoken, Action<LoginInfo> callback) =>
+        Login(UcMgr.GetWxTokenAsync(openid, unionid, accesstoken, refreshtoken), LoginType.Wechat, Extras.OutsideAccount, callback).Forget();
+
+    public static void QiHooLogin(string mAccessToken, Action<LoginInfo> callback) =>
+        Login(UcMgr.GetQiHooTokenAsync(mAccessToken), LoginType.Qihoo, Extras.OutsideAccount, callback).Forget();
+
+    public static void HuaWeiLogin(string mAccessToken, string headUrl, string nickName, Action<LoginInfo> callback) => Login(
+        UcMgr.GetHuaWeiTokenAsync(mAccessToken, nickName, headUrl), LoginType.Huawei,
+        Extras.OutsideAccount | Extras.UpdateReview | Extras.NewcomerGift, callback).Forget();
+
+    /// <summary>Copies an account into the signed-in user's record.</summary>
+    public static void InitUserInfo(UserInfo data, string loginType)
+    {
+        var user = UserMgr.user;
+        if (user.gid != data.gid) ForgetLastAccount(user);
+        (user.accessToken, user.refreshToken, user.expiresIn) = (data.accessToken, data.refreshToken, data.expiresIn);
+        (user.gid, user.userId, user.userRole, user.userIp, user.sex) = (data.gid, data.userId, data.userRole, data.userIp, data.sex);
+        (user.activeGame, user.lastLoginTime, user.regTime) = (data.activeGame, data.lastLoginTime, data.regTime);
+        user.nickName = Uri.UnescapeDataString(data.nickName ?? "");
+        user.headImgUrl = Uri.UnescapeDataString(data.headImgUrl ?? "");
+        user.loginType = loginType;
+        PhoneBindMgr.CheckBind().Forget();
+    }
+
+    public static void SaveWeLoginCookie() => LoginCache.Save(UserMgr.user);
+
+    public static void ClearWeLoginCookie() => LoginCache.Clear();
+
+    static async Task Login(Task<HTTPInfo> request, string loginType, Extras extras, Action<LoginInfo> callback)
+    {
+        var reply = await request;
+        if (reply.errCode != 0 || reply.DataAs<UserInfo>() is not { accessToken.Length: > 0 } data)
+        {
+            if (extras.HasFlag(Extras.ForgetOnFailure)) ClearWeLoginCookie();
+            UIUtils.RemoveLoading(false);
+            UIUtils.ShowToast(reply.errCode == 0 || string.IsNullOrEmpty(reply.errDesc) ? LoginRoad.LoginFailed : reply.errDesc);
+            return;
+        }
+        InitUserInfo(data, loginType);
+        if (extras.HasFlag(Extras.UpdateReview)) ReviewCfg.Instance.UpdateReviewStatus();
+        if (extras.HasFlag(Extras.NewcomerGift) && data.userRole == UserInfo.NewcomerRole) await GiftMgr.GetFreeMoneyAct(0);
+        if (extras.HasFlag(Extras.CacheOnSuccess)) SaveWeLoginCookie();
+        callback(new() { errDesc = reply.errDesc, data = data });
+    }
+
+    /// <summary>What was learnt about one account says nothing about the next.</summary>
+    static void ForgetLastAccount(UserInfo user)
+    {
+        user.Age = UserInfo.UnknownAge;
+        (user.identifyStatus, user.identifyName, user.identifyStrategyIsOpen) = (IdentifyStatus.None, "", false);
+        GMem.AssetInfo.coin = GMem.AssetInfo.diamond = GMem.AssetInfo.magicCard = 0;
+        PhoneBindMgr.bindInfo = new();
+        Game.GBandConf = Nsdk.BandTimeConf.Empty;
+    }
+}

@@ -1,0 +1,48 @@
+namespace Velmorra.Client.Account;
+
+/// <summary>What follows a successful sign-in of any kind: the player's age, the connections, and the way into a hall.</summary>
+public static class LoginRoad
+{
+    public const string SigningIn = "正在登录用户中心...";
+    public const string LoginFailed = "登录失败!";
+    public const string LoginExpired = "登录信息失效，请重新登录！";
+
+    /// <param name="enter">Runs when the Hall server has answered the login.</param>
+    public static void Follow(Action enter, bool registerPush = false)
+    {
+        UcLoginedHook().Forget();
+        EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, enter + UpgradeMgr.CheckOnce);
+        EventManager.DispatchEvent(GateSocketEvent.GATE_INIT_LOGIN_CONNECT);
+        EventManager.DispatchEvent(IdentifyEvents.IDENTIFY_CHECK);
+        if (registerPush) EventManager.DispatchEvent("PUSH_REGISTER");
+    }
+
+    public static void EnterFriendHall()
+    {
+        WindowManager.PopAllWindow();
+        WindowManager.LoadScene(Scene.FriendHallScene);
+    }
+
+    /// <summary>The coin hall opens by itself when its first room list arrives.</summary>
+    public static void EnterCoinHall()
+    {
+        WindowManager.PopAllWindow();
+        EventManager.DispatchEvent(HallSocketEvent.HALL_CLOSE_LOGIN_CONNECT);
+        EventManager.DispatchEvent("COIN_INIT_LOGIN_CONNECT");
+    }
+
+    public static void EnterMainScene()
+    {
+        if (ReviewCfg.Instance.isReview) EnterCoinHall();
+        else EnterFriendHall();
+    }
+
+    static async Task UcLoginedHook()
+    {
+        var gid = UserMgr.user.gid;
+        var reply = await GiftMgr.GetAge();
+        if (gid != UserMgr.user.gid) return;
+        if (reply is { errCode: 0, data: { } age }) UserMgr.user.Age = age;
+        await DotMgr.ReportOnceADay();
+    }
+}

@@ -1,0 +1,89 @@
+namespace Velmorra.Client.Account;
+
+/// <summary>The first screen: the agreement, the ways to sign in, and the automatic sign-in from the cached login.</summary>
+public sealed class LoginScene : ScreenBase<LoginView>
+{
+    public const string AGREE_SAVE_KEY = "AGREEMENT_CHECK";
+    public const string GUEST_SAVE_KEY = "GUEST_CACHE_KEY";
+
+    static Preferences Preferences => App.Current.Preferences;
+
+    protected override void Awake()
+    {
+        View.Agree.Selected = Preferences.GetString(AGREE_SAVE_KEY) == bool.TrueString;
+        View.Agree.Changed += ticked => Preferences.SetString(AGREE_SAVE_KEY, $"{ticked}");
+        View.UserAgreement.Clicked += () => Agreement.Open(LegalText.UserAgreement);
+        View.ProtectGuide.Clicked += () => Agreement.Open(LegalText.ProtectGuide);
+        View.Privacy.Clicked += () => Agreement.Open(LegalText.GamePrivacy);
+
+        View.GuestName.Text = Preferences.GetString(GUEST_SAVE_KEY, "test001");
+        View.GuestName.Submitted += IfAgreed(GuestLogin);
+        View.Guest.Clicked += IfAgreed(GuestLogin);
+        View.Phone.Clicked += IfAgreed(() => WindowManager.PushWindow(WindowType.PhoneLogin, Priority.BaseFunc));
+        OfferOutsideAccounts();
+    }
+
+    protected override void Start()
+    {
+        AutoLogin();
+        EventManager.DispatchEvent("Music_bgm1");
+        EventManager.DispatchEvent("CUSTOMNOTICE_INFO");
+    }
+
+    void OfferOutsideAccounts()
+    {
+    }
+
+    bool CheckAgreement()
+    {
+        if (!View.Agree.Selected) UIUtils.ShowToast("请勾选同意用户使用协议！");
+        return View.Agree.Selected;
+    }
+
+    Action IfAgreed(Action login) => () =>
+    {
+        if (CheckAgreement()) login();
+    };
+
+    void GuestLogin()
+    {
+        var guestName = View.GuestName.Text;
+        if (string.IsNullOrWhiteSpace(guestName))
+        {
+            UIUtils.ShowToast("请输入游客名称！");
+            return;
+        }
+        UIUtils.ShowLoading(LoginRoad.SigningIn);
+        LoginMgr.TravelLogin(guestName, _ =>
+        {
+            Preferences.SetString(GUEST_SAVE_KEY, guestName);
+            LoginRoad.Follow(LoginRoad.EnterMainScene, registerPush: true);
+        });
+    }
+
+    /// <summary>The cached tokens are used as they are; the Hall server asks for fresh ones if it wants them.</summary>
+    void AutoLogin()
+    {
+        if (!CheckAgreement() || !LoginCache.Exists) return;
+        if (LoginCache.Load() is not { } cached)
+        {
+            LoginMgr.ClearWeLoginCookie();
+            DLog.Logger.Info("Auto login failed!");
+            return;
+        }
+        LoginMgr.InitUserInfo(cached, cached.loginType);
+        switch (cached.loginType)
+        {
+            case LoginType.Phone or LoginType.Wechat:
+                LoginRoad.Follow(LoginRoad.EnterFriendHall);
+                break;
+            case LoginType.Qihoo:
+                LoginRoad.Follow(LoginRoad.EnterCoinHall);
+                break;
+            default:
+                LoginMgr.ClearWeLoginCookie();
+                UIUtils.ShowToast(LoginRoad.LoginExpired);
+                break;
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using Velmorra.Client.Account;
+
+namespace Velmorra.Client.Core;
+
+/// <summary>The ways in which a login ends or is renewed.</summary>
+public static partial class UIUtils
+{
+    /// <summary>Signs the player out and returns to the login screen.</summary>
+    public static void Exit()
+    {
+        WindowManager.PopAllWindow();
+        LoginMgr.ClearWeLoginCookie();
+        EventManager.DispatchEvent(HallSocketEvent.HALL_CLOSE_LOGIN_CONNECT);
+        EventManager.DispatchEvent("COIN_CLOSE_LOGIN_CONNECT");
+        EventManager.DispatchEvent(GateSocketEvent.GATE_CLOSE_LOGIN_CONNECT);
+        WindowManager.LoadScene(Scene.LoginScene);
+    }
+
+    public static void Logout() => ShowNotice("确定退出登录吗？", () =>
+    {
+        Exit();
+    });
+
+    /// <summary>Renews the access token and runs the callback, or else signs the player out.</summary>
+    public static void ReLogin(Action? callback = null) => RenewTokens(callback).Forget();
+
+    public static bool isChannelPackage() => Constant.PackageId == Constant.HuaweiPackageId;
+
+    public static string GetCompanyName() => isChannelPackage() ? Constant.CompanyFullName : Constant.CompanyName;
+
+    static async Task RenewTokens(Action? callback)
+    {
+        var (user, asked) = (UserMgr.user, UserMgr.user.refreshToken);
+        var tokens = await UcMgr.RefreshToken();
+        if (tokens is not { accessToken.Length: > 0 })
+        {
+            Exit();
+            ShowNotice(LoginRoad.LoginExpired);
+            return;
+        }
+        (user.accessToken, user.refreshToken, user.expiresIn) = (tokens.accessToken, tokens.refreshToken ?? asked, tokens.expiresIn);
+        LoginMgr.SaveWeLoginCookie();
+        callback?.Invoke();
+    }
+}

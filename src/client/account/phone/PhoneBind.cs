@@ -1,0 +1,123 @@
+namespace Velmorra.Client.Account;
+
+public enum BindPanel { Bind = 1, Bound, NewNumber, NewCode, Changed }
+
+/// <summary>Binds a phone number to the account, or changes it. Each step closes its window and opens the next.</summary>
+public sealed class PhoneBind : PanelBase<PhoneForm>
+{
+    const int ChangeRefused = 6030;
+
+    readonly Countdown resend;
+    BindPanel panel;
+
+    public PhoneBind()
+    {
+        resend = new(View, PhoneForm.ResendSeconds, left => View.LeftTime.Text = $"{left}s", OnCountdownEnded);
+        View.GetCode.Clicked += ClickGetCodeHandle;
+        View.Ok.Clicked += () => OkBtnHandle().Forget();
+    }
+
+    /// <summary>Opens the first step of whichever the account needs: binding a number, or changing it.</summary>
+    public static void Open() => Open(PhoneBindMgr.bindInfo.bind ? BindPanel.NewNumber : BindPanel.Bind);
+
+    public static void Open(BindPanel panel, string tel = "") =>
+        WindowManager.PushWindow<PhoneBind>(Priority.BaseFunc, window => window.Init(panel, tel));
+
+    public void Init(BindPanel winType, string tel)
+    {
+        panel = winType;
+        View.Title = panel < BindPanel.NewNumber ? "绑定手机" : "修改手机号";
+        View.Ok.Title = panel switch { BindPanel.Bind => "提交", BindPanel.Bound or BindPanel.Changed => "确定", _ => "确认修改" };
+        (View.Content.Rich, View.Content.Visible) = (TextOf(panel, PhoneBindMgr.bindInfo.telphone), true);
+        (View.Phone.Text, View.Phone.Prompt) = (tel, panel == BindPanel.NewNumber ? "请输入新的11位手机号码" : "请输入您的手机号");
+        View.PhoneRow.Visible = panel is BindPanel.Bind or BindPanel.NewNumber;
+        View.CodeRow.Visible = panel is BindPanel.Bind or BindPanel.NewCode;
+        if (panel == BindPanel.NewCode) StartCountdown();
+    }
+
+    static Markup TextOf(BindPanel panel, string? bound)
+    {
+        switch (panel)
+        {
+            case BindPanel.Bound: return $"<font size='34px'>恭喜您，手机号绑定成功！</font>";
+            case BindPanel.NewNumber: return $"当前绑定手机号：<font color='#d96249'>{bound}</font>\n手机号更换后，原手机号将不再保留游戏数据，请谨慎操作";
+            case BindPanel.NewCode: return "输入手机验证码成功后，即可完成修改";
+            case BindPanel.Changed: return $"<font size='34px'>您已成功绑定手机号：<font color='#d96249'>{bound}</font></font>";
+            default: return "为了更好的服务您，请绑定手机号";
+        }
+    }
+
+    static string ReasonOf(ResData reply) => string.IsNullOrEmpty(reply.errDesc) ? $"操作失败！错误码:{reply.errCode}" : reply.errDesc;
+
+    void StartCountdown()
+    {
+        View.SetGettingCodeState(true);
+        resend.Start();
+    }
+
+    /// <summary>While changing, a new code is offered only after a failed try, so the button stays away.</summary>
+    void OnCountdownEnded() => View.SetGettingCodeState(panel != BindPanel.Bind);
+
+    void ClickGetCodeHandle()
+    {
+        if (IsGone || !View.CheckPhone() || resend.IsRunning) return;
+        StartCountdown();
+        GetCodeReq(sent: () => UIUtils.ShowToast(PhoneForm.CodeSent)).Forget();
+    }
+
+    async Task GetCodeReq(Action sent)
+    {
+        var reply = await PhoneBindMgr.GetVerifyCode(View.Phone.Text);
+        if (IsGone) return;
+        if (reply.errCode == 0)
+        {
+            sent();
+            return;
+        }
+        UIUtils.ShowToast(ReasonOf(reply));
+        resend.End();
+    }
+
+    async Task OkBtnHandle()
+    {
+        var tel = View.Phone.Text;
+        if (panel is BindPanel.Bound or BindPanel.Changed) Close();
+        else if (!View.CheckPhone()) return;
+        else if (panel == BindPanel.NewNumber) await GetCodeReq(sent: () => GoOn(BindPanel.NewCode, tel));
+        else if (View.CheckCode(panel == BindPanel.NewCode ? 5 : 4)) await Bind(tel, isRebind: panel == BindPanel.NewCode);
+    }
+
+    async Task Bind(string tel, bool isRebind)
+    {
+        var reply = await PhoneBindMgr.UserBind(View.Code.Text, tel, isRebind);
+        if (reply.errCode == PhoneBindMgr.Bound)
+        {
+            UpdateUserInfo(reply.data?.telphone ?? tel);
+            GoOn(isRebind ? BindPanel.Changed : BindPanel.Bound);
+        }
+        else if (isRebind && reply.errCode == ChangeRefused)
+        {
+            Close();
+            UIUtils.ShowNotice(ReasonOf(reply), isSingle: true);
+        }
+        else if (isRebind && !resend.IsRunning && !IsGone)
+        {
+            UIUtils.ShowNotice("绑定失败，点击确定后重新获取验证码！", ClickGetCodeHandle, isSingle: true, forever: true);
+        }
+        else
+        {
+            UIUtils.ShowToast(ReasonOf(reply));
+        }
+    }
+
+    static void UpdateUserInfo(string tel)
+    {
+        PhoneBindMgr.bindInfo = new(bind: true, tel);
+    }
+
+    void GoOn(BindPanel next, string tel = "")
+    {
+        Close();
+        Open(next, tel);
+    }
+}

@@ -1,0 +1,66 @@
+namespace Velmorra.Client.Account;
+
+public sealed class WinTimeBandView : Dialog
+{
+    public readonly Label Description = Kit.Text("", Theme.Large with { Size = 24 }).Wrapping().Named("n3");
+    public readonly Label Countdown = Kit.Text("", new(56, Theme.Jade, Face.Bold)).CenterText().Named("n2").Hidden();
+    public readonly Button Sure = Kit.PrimaryButton("sureBtn", "确定");
+
+    public WinTimeBandView() : base("健康系统", new(740, 460)) => Body = new Column(Theme.Gap) {
+        new Column(10, Align.Center) { Vignette.Beside(Icons.Clock, Description), Countdown }.Padded(16, 0).Growing(),
+        Kit.Buttons(Sure),
+    };
+}
+
+/// <summary>Tells the player to rest. With a countdown, it closes itself when the rest is over.</summary>
+public sealed class WinTimeBand : PanelBase<WinTimeBandView>
+{
+    public const int NoCountdown = -1;
+
+    public static void Open(string desc, int resetTime) =>
+        WindowManager.PushWindow<WinTimeBand>(Priority.Default, window => window.Init(desc, resetTime));
+
+    public void Init(string desc, int resetTime)
+    {
+        View.Description.Text = desc;
+        View.Sure.Clicked += Close;
+        if (resetTime < 1) return;
+        View.Countdown.Visible = true;
+        Tick();
+        Life.Every(1, Tick);
+
+        void Tick()
+        {
+            if (--resetTime < 0) Close();
+            else View.Countdown.Text = $"{resetTime / 60:00}:{resetTime % 60:00}";
+        }
+    }
+}
+
+public sealed class WinTimeBandChkView : Dialog
+{
+    public readonly Button Identify = Kit.PrimaryButton("n14", "实名认证");
+    public readonly Button Later = Kit.SecondaryButton("n15", "暂不认证");
+
+    public WinTimeBandChkView() : base("健康系统", new(740, 420))
+    {
+        var text = Kit.Text("您今日的游戏时长已达到健康系统的限制，且尚未完成实名认证。请先完成实名认证，以便我们按您的实际年龄安排游戏时间。",
+            Theme.Large with { Size = 24 });
+        Body = new Column(Theme.Gap) { Vignette.Beside(Icons.IdCard, text.Wrapping()).Padded(16, 0).Growing(), Kit.Buttons(Later, Identify) };
+    }
+}
+
+/// <summary>Comes before the rest window for a player who has not identified, and offers to do that.</summary>
+public sealed class WinTimeBandChk : PanelBase<WinTimeBandChkView>
+{
+    Action? showRest;
+
+    public void Init(string desc, int resetTime)
+    {
+        showRest = () => WinTimeBand.Open(desc, resetTime);
+        View.Later.Clicked += Then(showRest);
+        View.Identify.Clicked += Then(() => EventManager.DispatchEvent(IdentifyEvents.IDENTIFY_CHECKANDSHOW));
+    }
+
+    protected override void OnClose() => showRest?.Invoke();
+}

@@ -1,0 +1,98 @@
+using System.Text.Json.Nodes;
+
+namespace Velmorra.Client.Account;
+
+/// <summary>
+/// Decides whether the client runs in review mode, which leads to the coin hall and hides some entries. A remote file
+/// lists the addresses, cities and nicknames that it applies to. It is off unless the settings name its services.
+/// </summary>
+public sealed class ReviewCfg : Singleton<ReviewCfg>
+{
+    const string CONFIG_FILENAME = "KelvixConfig.json";
+    const float LocationTimeout = 10;
+
+    Rules rules = new(false, "", "", "");
+    string currentIp = "";
+    string currentCity = "";
+
+    public bool isReview { get; private set; }
+
+    static string CacheFile => Path.Combine(App.Current.Host.DataFolder, "Config", CONFIG_FILENAME);
+
+    public void Init()
+    {
+        if (Release.Configurl == "" || Release.reviewConfigKey == "") return;
+        GetReviewConfigInfo();
+        if (Release.ipLocationUrl != "") Locate().Forget();
+        FetchRules().Forget();
+    }
+
+    public void UpdateReviewStatus() => isReview = getIsOpenReview();
+
+    public bool getIsOpenReview() =>
+        rules.IsOpen && (Lists(rules.Ip, currentIp) || Lists(rules.City, currentCity) || Lists(rules.Name, UserMgr.user.nickName));
+
+    /// <summary>An empty fragment is part of every text, which is how the operator turns the mode on for everyone.</summary>
+    static bool Lists(string? fragments, string value) => fragments is not null && fragments.Split(',').Any(value.Contains);
+
+    static Task<WebReply> Fetch(string url, float timeout) => WebTransfer.Send(HttpMethod.Get, url, request =>
+    {
+        request.Content = new ByteArrayContent([]);
+        request.Content.Headers.TryAddWithoutValidation("Content-Type", "application/json;charset=utf-8");
+    }, timeout);
+
+    static void WithCache(Action use)
+    {
+        try
+        {
+            use();
+        }
+        catch (Exception error) when (SafeFile.IsFileError(error) || error is System.Text.Json.JsonException or ArgumentException)
+        {
+            DLog.Logger.Warn($"The review configuration cannot be used: {error.Message}");
+        }
+    }
+
+    void GetReviewConfigInfo() => WithCache(() =>
+    {
+        if (!File.Exists(CacheFile)) return;
+
+        // Whatever follows the first value is ignored.
+        var reader = new System.Text.Json.Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(File.ReadAllText(CacheFile)));
+        if ((JsonNode.Parse(ref reader) as JsonObject)?[Release.reviewConfigKey] is not JsonObject entries) return;
+        var versionKey = $"V_{Release.Version}";
+        DLog.Logger.Info($"configKeyconfigKey = {versionKey}");
+        rules = Json.Read<Rules>((entries[versionKey] ?? entries["Default"])?.ToJsonString()) ?? rules;
+    });
+
+    async Task FetchRules()
+    {
+        var reply = await Fetch(Release.Configurl + CONFIG_FILENAME, WebTransfer.DefaultTimeout);
+        if (reply.Error is not null) DLog.Logger.Info($"HttpConfigGet Error:{reply.Error}");
+        if (reply.Status == 200) WithCache(() => SafeFile.Write(CacheFile, reply.Body));
+        GetReviewConfigInfo();
+        UpdateReviewStatus();
+    }
+
+    async Task Locate()
+    {
+        var reply = await Fetch($"{Release.ipLocationUrl}/ws/location/v1/ip?key={Uri.EscapeDataString(Release.ipLocationKey)}", LocationTimeout);
+        if (reply.Error is not null)
+            DLog.Logger.Info($"HttpThirdPartyGet Error:{reply.Error}");
+        else if (Json.Read<MapApis>(reply.Text) is { status: 0, result: { ip: { } ip, ad_info.city: { } city } })
+            (currentIp, currentCity) = (ip, city);
+        else
+            (currentIp, currentCity) = ("110000", "北京市");
+        UpdateReviewStatus();
+    }
+
+    /// <summary>Each list holds fragments separated by commas.</summary>
+    sealed record Rules(bool IsOpen, string? Ip, string? Name, string? City);
+
+    sealed record MapApis(int status, MapApis.Result? result)
+    {
+        public sealed record Result(string? ip, Ad_info? ad_info);
+
+        public sealed record Ad_info(string? city);
+    }
+}

@@ -1,0 +1,115 @@
+using Velmorra.Client.Account;
+
+namespace Velmorra.Client.Net;
+
+public static class HallSocketEvent
+{
+    /// <summary>May carry an action, which runs once when the login has been answered.</summary>
+    public const string HALL_INIT_LOGIN_CONNECT = nameof(HALL_INIT_LOGIN_CONNECT);
+    public const string HALL_CLOSE_LOGIN_CONNECT = nameof(HALL_CLOSE_LOGIN_CONNECT);
+}
+
+public sealed class HallSocketModule : Module
+{
+    protected override IReadOnlyList<IProxy> RegProxy() => [new HallSocketProxy()];
+}
+
+/// <summary>Opens the Hall connection and logs in each time it comes up: token check 8, 9, gate login 171, login 11, 12.</summary>
+public sealed class HallSocketProxy : Proxy
+{
+    public const int TokenExpired = 1003;
+    const string Connecting = "登陆好友大厅。。。";
+
+    NetRoom? socket;
+    Action? callback;
+
+    /// <summary>The link on which the token was refreshed. A second expiry there is a refusal, not a reason to loop.</summary>
+    SocketSession? refreshedOn;
+
+    public HallSocketProxy()
+    {
+        OnArguments(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, CreateConnect);
+        On(HallSocketEvent.HALL_CLOSE_LOGIN_CONNECT, () => socket?.Close(noReconnect: true));
+        On(Channel.HALL_CONNECT_SUCCESS, OnConnectSuccess);
+        On(Channel.HALL_CONNECT_CLOSE, () => DLog.Logger.Info("[Hall]OnConnectClose"));
+        On(Channel.HALL_CONNECT_FAILURE, OnConnectFail);
+        On(new Net2C_9(), OnTokenChecked);
+        On(Net2C_12.EventKey, () => UIUtils.RemoveLoading(force: true)); // Even if the answer cannot be read.
+        On(new Net2C_12(), OnLoggedIn);
+        On(new Net2C_13(), OnItemInfo);
+        On(new Net2C_171(), OnGateLogin);
+    }
+
+    /// <summary>Tells the player that a game server has refused the token.</summary>
+    public static void RefuseLogin(int errCode)
+    {
+        UIUtils.ShowToast($"登录失败！错误码:{errCode}");
+        LoginMgr.ClearWeLoginCookie();
+        UIUtils.RemoveLoading(force: true);
+    }
+
+    static void OnConnectFail()
+    {
+        UIUtils.ShowLoading(Connecting, forever: true);
+        DLog.Logger.Info("[Hall]OnConnectFail");
+    }
+
+    static void OnItemInfo(LMsgS2CItemInfo items)
+    {
+        // The server sends 0 for a count that it does not report; diamonds are always reported.
+        if (items.m_card2 > 0) GMem.AssetInfo.magicCard = items.m_card2;
+        if (items.m_coins > 0) GMem.AssetInfo.coin = items.m_coins;
+        GMem.AssetInfo.diamond = items.m_diamond;
+    }
+
+    void CreateConnect(object?[] args)
+    {
+        UIUtils.ShowLoading(Connecting, forever: true);
+        socket = Channel.GetSocket(ConnectType.Hall) ?? Channel.AddSocket(ConnectType.Hall);
+        socket.DisConnect();
+        socket.DoConnect(ConfigMgr.hallAddr);
+        if (args.Length > 0) callback = (Action?)args[0];
+    }
+
+    void OnConnectSuccess()
+    {
+        DLog.Logger.Info("[Hall]OnConnectSuccess");
+        MsgAdapter.Instance.SetNeedAdapter(false);
+        SendTokenCheck();
+    }
+
+    void SendTokenCheck() => socket?.Send(new Net2S_8(new() { m_gid = UserMgr.user.gid, m_accessToken = UserMgr.user.accessToken }));
+
+    void OnTokenChecked(LMsgS2CTokenCheckResult result)
+    {
+        var link = socket?.Socket.Session;
+        if (result.m_errCode == TokenExpired && refreshedOn != link)
+        {
+            refreshedOn = link;
+            UIUtils.ReLogin(() =>
+            {
+                // A newer link has sent a check of its own.
+                if (socket?.Socket.Session == link) SendTokenCheck();
+            });
+        }
+        else if (result.m_errCode != 0)
+        {
+            RefuseLogin(result.m_errCode);
+        }
+    }
+
+    void OnGateLogin(LMsgS2CLoginGate gate)
+    {
+        if (gate.m_errorCode != 0) DLog.Logger.Warn($"[Hall]Gate login answered with code {gate.m_errorCode}");
+        socket?.GetPacket().SetStrVerifyKey(gate.m_strKey);
+        socket?.GetPacket().SetMsgOrder(gate.m_uMsgOrder);
+        socket?.Send(new Net2S_11(new() { m_clientType = 1, m_id = UserMgr.user.userId, m_clientVer = "0.0.1" }));
+    }
+
+    void OnLoggedIn(LMsgS2CLogin login)
+    {
+        if (login.m_errorCode != 0) DLog.Logger.Warn($"[Hall]Login answered with code {login.m_errorCode}");
+        (var action, callback) = (callback, null);
+        action?.Invoke();
+    }
+}

@@ -1,0 +1,118 @@
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Velmorra.Client.Net;
+
+public sealed class HTTPInfo : ServiceReply<JsonNode>
+{
+    public T? DataAs<T>() where T : class => Json.Read<T>(data?.ToJsonString());
+}
+
+/// <summary>The outcome of a sign-in; it has a user only on success.</summary>
+public sealed class LoginInfo : ServiceReply<UserInfo>;
+
+public sealed class RefreshToken
+{
+    public string? accessToken;
+    public string? refreshToken;
+    public int expiresIn;
+
+    public override string ToString() => $"accessToken: {LogMask.Hidden}, refreshToken: {LogMask.Hidden}";
+}
+
+public sealed record PhoneCode(string? code, string? message);
+
+public sealed record PhoneCodeInfo(PhoneCode? meta);
+
+/// <summary>The client of the user centre, which signs players in and hands out their tokens.</summary>
+public static class UcMgr
+{
+    public const string Nation = "86";
+
+    /// <summary>The sign-ins of the channel packages name the application by this id, whatever is configured.</summary>
+    const string ChannelAppId = "15001";
+
+    public static Task<HTTPInfo> GetTravelTokenAsync(string openId) => GoGet("login/local", WithChannel(new() { ["openId"] = openId }));
+
+    public static Task<HTTPInfo> GetGuestTokenAsync(string openId, string? defname)
+    {
+        var query = WithChannel(new() { ["openId"] = openId });
+        if (defname != "") query["nickName"] = defname;
+        return GoGet("login/guest", query);
+    }
+
+    public static Task<HTTPInfo> GetWxTokenAsync(string openId, string unionId, string accessToken, string refreshToken) =>
+        GoGet("login/wechat", WithChannel(new() {
+            ["openId"] = openId, ["unionId"] = unionId, ["wechatAppId"] = Release.wxAppid,
+            ["wechatAccessToken"] = accessToken, ["wechatRefreshToken"] = refreshToken,
+        }));
+
+    public static Task<HTTPInfo> GetQiHooTokenAsync(string mAccessToken) =>
+        GoGet("login/safe360", ForChannelSdk(new() { ["accessToken"] = mAccessToken }));
+
+    public static Task<HTTPInfo> GetHuaWeiTokenAsync(string mAccessToken, string nickName, string headUrl) =>
+        GoGet("login/huawei", ForChannelSdk(new() {
+            ["accessToken"] = new EscapedValue(mAccessToken, FormEscape(mAccessToken)), ["nickName"] = nickName, ["headImgUrl"] = headUrl,
+        }));
+
+    public static Task<HTTPInfo> GetPhoneTokenAsync(string phone, string code) =>
+        GoGet("login/phone", WithDevice(new() { ["captcha"] = code, ["mobilePhone"] = phone, ["nation"] = Nation, ["openId"] = phone }));
+
+    public static Task<HTTPInfo> GetAppleLogin(string token) => GoGet("login/apple", WithDevice(new() { ["token"] = token }));
+
+    /// <summary>New tokens for the signed-in user, or null. Storing them is the caller's business.</summary>
+    public static async Task<RefreshToken?> RefreshToken()
+    {
+        var info = await GoGet("token", new() { ["gid"] = UserMgr.user.gid, ["refreshtoken"] = UserMgr.user.refreshToken });
+        if (info.errCode == 0) return info.DataAs<RefreshToken>();
+        DLog.Logger.Info(info.errDesc ?? "");
+        return null;
+    }
+
+    /// <summary>Asks for a sign-in code by text message. Null without a readable reply.</summary>
+    public static async Task<PhoneCodeInfo?> GetVerifyCode(string phone)
+    {
+        var query = new Parameters {
+            ["telphone"] = phone, ["timestamp"] = $"{App.Current.Host.Clock.GetUtcNow().ToUnixTimeMilliseconds()}", ["nation"] = Nation,
+        };
+        query["sign"] = GetSign(query);
+
+        // The base ends in a slash too; the service is reached under the doubled one.
+        var text = await XhrHttp.SignedPost(XhrHttp.CrtUrlWithParams(Release.phoneCodeUrl, "/phone/new/code", query), query);
+        DLog.Logger.Info($"GetVerifyCode: {text}");
+        return Json.Read<PhoneCodeInfo>(text);
+    }
+
+    public static string GetSign(Parameters dic) => dic.Sign(Release.phoneKey, isUpper: true);
+
+    static async Task<HTTPInfo> GoGet(string act, Parameters dic) =>
+        Json.Read<HTTPInfo>(await XhrHttp.SignedGet(XhrHttp.CrtUrlWithParams(Release.loginUrl, act, dic), Caller.App))
+        ?? new() { errCode = -1, errDesc = XhrHttp.NetworkError };
+
+    static Parameters WithDevice(Parameters query)
+    {
+        (query["appId"], query["deviceId"], query["deviceType"]) = (ConfigMgr.appId, ConfigMgr.deviceId, ConfigMgr.deviceType);
+        return query;
+    }
+
+    static Parameters WithChannel(Parameters query)
+    {
+        (query["chId"], query["subChId"]) = (Constant.Chid, Constant.SubChid);
+        return WithDevice(query);
+    }
+
+    static Parameters ForChannelSdk(Parameters query)
+    {
+        WithChannel(query);
+        (query["appId"], query["clientId"]) = (ChannelAppId, "0");
+        foreach (var unknown in (string[])["androidId", "idfa", "imei", "mac", "oaid", "uuid"]) query[unknown] = "";
+        return query;
+    }
+
+    /// <summary>The escaping of web forms: a plus for a space, and lower-case digits.</summary>
+    static string FormEscape(string text) => string.Concat(Encoding.UTF8.GetBytes(text).Select(value => (char)value switch {
+        ' ' => "+",
+        > ' ' and <= '~' and var plain when !"&;:<>=?'/\\!#%+$,{}|^[]@\"`".Contains(plain) => $"{plain}",
+        _ => $"%{value:x2}",
+    }));
+}

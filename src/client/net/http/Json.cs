@@ -1,0 +1,52 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Velmorra.Client.Net;
+
+/// <summary>The JSON of the web services. Field names are the keys, and a missing key leaves a field at its default.</summary>
+public static class Json
+{
+    static readonly JsonSerializerOptions Options = new() {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = true,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new LenientText() },
+    };
+
+    public static string Write(object? value) => JsonSerializer.Serialize(value, Options);
+
+    /// <summary>The record, or null if the text is empty or is not such a record.</summary>
+    public static T? Read<T>(string? text) where T : class
+    {
+        try
+        {
+            return string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize<T>(text, Options);
+        }
+        catch (JsonException error)
+        {
+            DLog.Logger.Warn($"Not a readable {typeof(T).Name}, at {error.Path}");
+            return null;
+        }
+    }
+
+    /// <summary>The services are loose about whether a code is a number or a text.</summary>
+    sealed class LenientText : JsonConverter<string>
+    {
+        public override string? Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            reader.TokenType is JsonTokenType.Number or JsonTokenType.True or JsonTokenType.False
+                ? JsonElement.ParseValue(ref reader).GetRawText()
+                : reader.GetString();
+
+        public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) => writer.WriteStringValue(value);
+    }
+}
+
+/// <summary>The envelope in which most services answer.</summary>
+public class ServiceReply<T>
+{
+    public T? data;
+    public int errCode;
+    public string? errDesc;
+}
