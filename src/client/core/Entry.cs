@@ -1,3 +1,5 @@
+using Velmorra.Client.Account;
+
 namespace Velmorra.Client.Core;
 
 /// <summary>The boot script: starts the client, pumps its connections each frame, and closes them when the game ends.</summary>
@@ -24,11 +26,13 @@ public sealed class Entry : Script
         HotFix();
     }
 
+    protected override void Update(float seconds) => Channel.Pump(seconds);
+
     protected override void OnDestroy()
     {
-        EventManager.DispatchEvent("HALL_CLOSE_LOGIN_CONNECT");
+        EventManager.DispatchEvent(HallSocketEvent.HALL_CLOSE_LOGIN_CONNECT);
         EventManager.DispatchEvent("COIN_CLOSE_LOGIN_CONNECT");
-        EventManager.DispatchEvent("GATE_CLOSE_LOGIN_CONNECT");
+        EventManager.DispatchEvent(GateSocketEvent.GATE_CLOSE_LOGIN_CONNECT);
     }
 
     void HotFix() => Life.After(0, Init);
@@ -38,6 +42,7 @@ public sealed class Entry : Script
         InitModule();
         InitSystemSetting();
         InitStageMgr();
+        ReviewCfg.Instance.Init();
         IsInitialised = true;
     }
 
@@ -50,6 +55,6 @@ public sealed class Entry : Script
 
     static void InitStageMgr()
     {
-        App.Current.Windows.Add(new Sprite(Scenery.Hall));
+        WindowManager.LoadScene(Scene.LoginScene, isAsync: false);
     }
 }

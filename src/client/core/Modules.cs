@@ -5,5 +5,10 @@ static class Modules
     /// <summary>The order matters: the receivers of one event are called in the order in which their modules started.</summary>
     public static void StartAll(ModuleManager modules)
     {
+        modules.StartModule<HallSocketModule>();
+        modules.StartModule<Account.IdentifyModule>();
+        modules.StartModule<GateSocketModule>();
+        modules.StartModule<Account.UpgradeModule>();
+        modules.StartModule<Account.TimeBandModule>();
     }
 }

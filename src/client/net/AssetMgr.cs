@@ -14,25 +14,12 @@ public sealed class AssetRecordList : ServiceReply<PageRecordList>;
 /// <summary>The client of the asset service, which knows the player's balances and their history.</summary>
 public static class AssetMgr
 {
-    public const int Coins = 1001;
-    public const int Diamonds = 1002;
-    public const int MagicCards = 1003;
-    public const int Vouchers = 1004;
-
     /// <summary>Refreshes the stored balances in the background. A failure changes nothing.</summary>
     public static void GetAsset() => Refresh().Forget();
 
     /// <summary>The latest changes, or null on any failure.</summary>
     public static async Task<AssetRecordList?> GetAssetList() =>
         Json.Read<AssetRecordList>(await GoAssetRecord()) is { errCode: 0 } list ? list : null;
-
-    /// <summary>Sets the balance with this id; ids that the game does not count are skipped.</summary>
-    public static void Store(int assetId, int count)
-    {
-        if (assetId == Coins) GMem.AssetInfo.coin = count;
-        if (assetId == Diamonds) GMem.AssetInfo.diamond = count;
-        if (assetId == MagicCards) GMem.AssetInfo.magicCard = count;
-    }
 
     static Task<string> GoGet() => XhrHttp.SignedGet($"{Release.assetUrl}/user/asset/{UserMgr.user.gid}", retry: 1);
 
@@ -42,7 +29,7 @@ public static class AssetMgr
     {
         var gid = UserMgr.user.gid;
         if (Json.Read<AssetResInfo>(await GoGet()) is not { errCode: 0, data: { } balances } || gid != UserMgr.user.gid) return;
-        foreach (var balance in balances.OfType<ResInfo>()) Store(balance.assetId, balance.assetCount);
-        EventManager.DispatchEvent("UPDATE_COIN_NUM");
+        foreach (var balance in balances.OfType<ResInfo>()) GMem.AssetInfo.Set(balance.assetId, balance.assetCount);
+        EventManager.DispatchEvent(GEvent.UpdateCoinNum);
     }
 }

@@ -73,7 +73,7 @@ public static class UcMgr
     public static async Task<PhoneCodeInfo?> GetVerifyCode(string phone)
     {
         var query = new Parameters {
-            ["telphone"] = phone, ["timestamp"] = $"{App.Current.Host.Clock.GetUtcNow().ToUnixTimeMilliseconds()}", ["nation"] = Nation,
+            ["telphone"] = phone, ["timestamp"] = $"{Utils.GetUTCTime()}", ["nation"] = Nation,
         };
         query["sign"] = GetSign(query);
 

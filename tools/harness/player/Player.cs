@@ -30,7 +30,7 @@ public sealed partial class Player : IDisposable
     }
 
     public HeadlessHost Host { get; }
-    public App App { get; }
+    public App App { get; private set; }
 
     /// <summary>The latest lines of the client's log.</summary>
     public IEnumerable<string> Log => log;
@@ -71,9 +71,12 @@ public sealed partial class Player : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Host.Time.Now += TimeSpan.FromSeconds(seconds);
-            App.Tick(seconds);
-            ThrowOnErrors();
+            if (company is null)
+                Tick(seconds);
+            else
+                company.Step(seconds);
+            App.MakeCurrent();
+            ThrowOnViolations();
         }
         return this;
     }
@@ -115,11 +118,21 @@ public sealed partial class Player : IDisposable
 
     public void Dispose()
     {
-        App.Dispose();
+        Disconnect();
+        ownServer?.Dispose();
         if (ownFolder is not null && Directory.Exists(ownFolder))
             Directory.Delete(ownFolder, recursive: true);
-        if (!hasFailed)
-            ThrowOnErrors();
+        if (hasFailed)
+            return;
+        ThrowOnErrors();
+        ThrowOnViolations();
+    }
+
+    void Tick(float seconds)
+    {
+        Host.Time.Now += TimeSpan.FromSeconds(seconds);
+        App.Tick(seconds);
+        ThrowOnErrors();
     }
 
     void Record(LogLevel level, string line)

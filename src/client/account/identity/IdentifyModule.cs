@@ -1,3 +1,5 @@
+using UserInfo = Velmorra.Client.Net.UserInfo;
+
 namespace Velmorra.Client.Account;
 
 public static class IdentifyEvents

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmorra.Client.Account;
 
 /// <summary>Tells the client-log service which device and build a player uses.</summary>
@@ -12,7 +10,7 @@ public static class DotMgr
     {
         var preferences = App.Current.Preferences;
         var key = DaylyReportTag + UserMgr.user.gid;
-        var today = App.Current.Host.Clock.GetLocalNow().ToString("MM/dd/yyyy", CultureInfo.InvariantCulture);
+        var today = StrUtils.DateFormatNow("MM/dd/yyyy");
         if (preferences.GetString(key) == today) return;
 
         var reply = await DeviceReport();
@@ -23,16 +21,18 @@ public static class DotMgr
     /// <summary>Brand, system and hot version are the fixed values that the service knows this client by.</summary>
     public static Task<string> DeviceReport()
     {
+        // A desktop names no model, and is on a local network whenever it is on any.
+        var network = App.Current.Host.IsNetworkReachable ? "WIFI" : "Carrier";
         var properties = new Parameters {
             ["appInfo"] = new {
-                appVersion = Release.Version, bundleId = Release.PackageId, chid = Constant.Chid, hotVersion = "9.9.9", subChid = Constant.SubChid,
+                appVersion = Constant.AppVersion, bundleId = Constant.PackageId, chid = Constant.Chid, hotVersion = "9.9.9", subChid = Constant.SubChid,
             },
             ["deviceInfo"] = new {
-                BrandName = "apple", ConfigMgr.deviceId, deviceType = Device.Model, network = Device.IsOnLocalNetwork ? "WIFI" : "Carrier",
+                BrandName = "apple", ConfigMgr.deviceId, deviceType = "", network,
                 osType = "iOS", osVersion = "",
             },
         };
-        if (Json.Read<LocationDic>(GameData.locationInfo) is { latitude: not null, longitude: not null } location)
+        if (Json.Read<LocationDic>("") is { latitude: not null, longitude: not null } location)
             properties["location"] = location;
         return DotBase(properties);
     }
@@ -40,7 +40,7 @@ public static class DotMgr
     static Task<string> DotBase(Parameters properties)
     {
         var user = UserMgr.user;
-        var time = $"{App.Current.Host.Clock.GetUtcNow().ToUnixTimeMilliseconds()}";
+        var time = $"{Utils.GetUTCTime()}";
         var report = new { ConfigMgr.appId, user.gid, properties, time, type = "clientinfo", user.unionId, user.userId, version = "1.0.0" };
         return XhrHttp.SignedPost(Release.dotCenter, report, retry: 1);
     }

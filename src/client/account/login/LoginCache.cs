@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using UserInfo = Velmorra.Client.Net.UserInfo;
 
 namespace Velmorra.Client.Account;
 

@@ -1,3 +1,5 @@
+using UserInfo = Velmorra.Client.Net.UserInfo;
+
 namespace Velmorra.Client.Account;
 
 /// <summary>The values of <see cref="UserInfo.loginType"/>.</summary>
@@ -89,8 +91,8 @@ public static class LoginMgr
     {
         user.Age = UserInfo.UnknownAge;
         (user.identifyStatus, user.identifyName, user.identifyStrategyIsOpen) = (IdentifyStatus.None, "", false);
-        GMem.AssetInfo.coin = GMem.AssetInfo.diamond = GMem.AssetInfo.magicCard = 0;
+        GMem.AssetInfo.Clear();
         PhoneBindMgr.bindInfo = new();
-        Game.GBandConf = Nsdk.BandTimeConf.Empty;
+        Rules.Game.GBandConf = Nsdk.BandTimeConf.Empty;
     }
 }

@@ -22,7 +22,7 @@ public sealed class LoginView : Node
     {
         GuestRow.AddRange([GuestName.Wide(200), Guest]);
         Add(new Sprite(Scenery.SignIn).Filling());
-        Add(new Fireflies("holder").Filling());
+        Add(new Node("holder").Filling()).Play(Effects.Panda).At(190, 640);
         Add(new Sprite(TitleArt.Logo).Docked(Align.Center, Align.Start, y: 34));
         Add(new Column(Theme.Gap, align: Align.Center) {
             GuestRow,

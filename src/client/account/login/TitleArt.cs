@@ -43,34 +43,3 @@ static class TitleArt
         canvas.Write("四川麻将 · 斗地主 · 跑得快", Middle, y, Face.Brush, 28, Theme.GoldLight);
     }
 }
-
-/// <summary>Sparks that drift up through the scenery.</summary>
-sealed class Fireflies : Node
-{
-    const int Count = 16;
-
-    static readonly Picture Spark = new(22, 22, canvas =>
-    {
-        canvas.Glow(11, 11, 11, Theme.Gold.Faded(0.7f));
-        canvas.Disc(11, 11, 2, Theme.Paper);
-    });
-
-    public Fireflies(string name) : base(name)
-    {
-        var random = new Random(7);
-        for (var i = 0; i < Count; i++)
-        {
-            var spark = Add(new Sprite(Spark));
-            var (x, y, period, age) = (random.Between(30, 1250), random.Between(380, 640), random.Between(6, 11), random.NextSingle());
-            Drift(0);
-            spark.Ambient(Drift);
-
-            void Drift(float seconds)
-            {
-                age = (age + seconds / period) % 1;
-                spark.Position = new(x + 22 * MathF.Sin(age * 7 + x), y - 150 * age);
-                spark.Alpha = MathF.Sin(age * MathF.PI);
-            }
-        }
-    }
-}

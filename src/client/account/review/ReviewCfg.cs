@@ -60,7 +60,7 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
         // Whatever follows the first value is ignored.
         var reader = new System.Text.Json.Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(File.ReadAllText(CacheFile)));
         if ((JsonNode.Parse(ref reader) as JsonObject)?[Release.reviewConfigKey] is not JsonObject entries) return;
-        var versionKey = $"V_{Release.Version}";
+        var versionKey = $"V_{Constant.AppVersion}";
         DLog.Logger.Info($"configKeyconfigKey = {versionKey}");
         rules = Json.Read<Rules>((entries[versionKey] ?? entries["Default"])?.ToJsonString()) ?? rules;
     });

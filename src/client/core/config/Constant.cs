@@ -9,6 +9,7 @@ public static partial class Constant
     public const int DesignResolutionW = (int)App.Width;
 
     [Setting] public static string AppName => Or("Velmorra");
+    [Setting] public static string AppVersion => Or("1.0.0");
     [Setting] public static string ProjName => Or("velmorra");
     [Setting] public static string GroupId => Or("");
     [Address] public static string GameUrl => Or("");

@@ -46,7 +46,7 @@ public sealed class KelvixDebugAppender : AppenderSkeleton
 
     protected override void Append(LoggingEvent loggingEvent)
     {
-        var text = RenderLoggingEvent(loggingEvent);
+        var text = LogMask.Apply(RenderLoggingEvent(loggingEvent));
         switch (loggingEvent.Level?.Name)
         {
             case "WARN": app.Log(LogLevel.Warning, $"<color=#CD853F>{text}</color>"); break;

@@ -1,13 +1,12 @@
 namespace Velmorra.Client.Core;
 
 /// <summary>Shows pictures that are given by web address, fetching each only once and keeping it on disk.</summary>
-public sealed class HttpImg : Singleton<HttpImg>, IDisposable
+public sealed class HttpImg : Singleton<HttpImg>
 {
     public const int MaxTextureNum = 100;
 
     const int MaxBytes = 4 << 20, MaxSide = 4096;
 
-    readonly Lazy<HttpClient> http = new(() => new() { MaxResponseContentBufferSize = MaxBytes, Timeout = TimeSpan.FromSeconds(20) });
     readonly Dictionary<string, Task<Picture?>> pictures = [];
 
     // Rows are reused, so a picture that arrives late must not land on a sprite that has since been given another address.
@@ -30,17 +29,11 @@ public sealed class HttpImg : Singleton<HttpImg>, IDisposable
     public void SetAsyncImage(string? url, Sprite image, bool isLimitSize = true)
     {
         wanted.AddOrUpdate(image, url ?? "");
-        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+        if (url is not null && WebPage.Parse(url) is not null)
             LoadImage(url, image, isLimitSize).Forget();
     }
 
     public bool ImgExitByUrl(string url) => File.Exists(CacheFile(url));
-
-    public void Dispose()
-    {
-        if (http.IsValueCreated)
-            http.Value.Dispose();
-    }
 
     // The names of existing caches depend on this very hash.
     static int Hash(string url)
@@ -68,7 +61,7 @@ public sealed class HttpImg : Singleton<HttpImg>, IDisposable
         if (pictures.Count > MaxTextureNum)
             pictures.Clear();
         if (!pictures.TryGetValue(url, out var loading))
-            pictures[url] = loading = Task.Run(() => Fetch(url));
+            pictures[url] = loading = Fetch(url);
         if (await loading is not { } picture)
             pictures.Remove(url);
         else if (wanted.TryGetValue(image, out var latest) && latest == url)
@@ -80,16 +73,17 @@ public sealed class HttpImg : Singleton<HttpImg>, IDisposable
         SKImage? image = null;
         try
         {
-            if (ImgExitByUrl(url) && Decode(await File.ReadAllBytesAsync(CacheFile(url))) is { } cached)
+            if (ImgExitByUrl(url) && Decode(File.ReadAllBytes(CacheFile(url))) is { } cached)
                 return Picture.FromImage(cached);
-            image = Decode(await http.Value.GetByteArrayAsync(url));
+            var reply = await WebTransfer.Get(url, sizeLimit: MaxBytes);
+            image = reply.IsSuccess ? Decode(reply.Body) : null;
             using var png = image?.Encode(SKEncodedImageFormat.Png, 100);
             if (png is not null)
                 SafeFile.Write(CacheFile(url), png.AsSpan());
         }
-        catch (Exception error) when (error is HttpRequestException or OperationCanceledException or ObjectDisposedException || SafeFile.IsFileError(error))
+        catch (Exception error) when (SafeFile.IsFileError(error))
         {
-            DLog.Logger.Debug($"A picture could not be fetched or kept: {error.Message}");
+            DLog.Logger.Debug($"A picture could not be kept: {error.Message}");
         }
         return image is null ? null : Picture.FromImage(image);
     }

@@ -62,6 +62,14 @@ public static partial class StrUtils
 
     public static void TmpPrint<T>(T record) => TmpPrint(-100, record);
 
+    /// <summary>Replaces the link to the game server by a fresh one, on which the server sends the table anew.</summary>
+    public static void ReconnectSocket()
+    {
+        var socket = Channel.GetSocket(ConnectType.Hall);
+        socket?.DisConnect();
+        socket?.Reconnect();
+    }
+
     /// <summary>A deep copy of a record's public state.</summary>
     public static T? Clone<T>(T? record) where T : class
     {

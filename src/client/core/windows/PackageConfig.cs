@@ -11,6 +11,7 @@ public static class PackageConfig
     /// <summary>The table and the replay are not here: they are built in the world and on the table canvas.</summary>
     public static readonly IReadOnlyDictionary<Scene, Func<ScreenBase>> sceneConfig = new Dictionary<Scene, Func<ScreenBase>>
     {
+        [Scene.LoginScene] = () => new Account.LoginScene(),
     };
 
     public static readonly IReadOnlyList<WindowRow> windowsConfig =
@@ -22,6 +23,16 @@ public static class PackageConfig
         new(WindowType.FuncTestLayer, typeof(FuncTest)),
 
         // Account
+        new(WindowType.Agreement, typeof(Account.Agreement)),
+        new(WindowType.PhoneLogin, typeof(Account.PhoneLogin)),
+        new(WindowType.PhoneBind, typeof(Account.PhoneBind)),
+        new(WindowType.IdentifyView, typeof(Account.IdentifyView)),
+        new(WindowType.GameLogOff, typeof(Account.GameLogOff)),
+        new(WindowType.LogOffNotice, typeof(Account.LogOffNotice)),
+        new(WindowType.UpgradeView, typeof(Account.UpgradeView)),
+        new(WindowType.WinTimeBand, typeof(Account.WinTimeBand)),
+        new(WindowType.WinTimeBandChk, typeof(Account.WinTimeBandChk)),
+        new(WindowType.GreenGame, typeof(Account.WinGreenGame), "WinGreenGame"),
 
         // Lobby
 

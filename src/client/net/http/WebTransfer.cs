@@ -31,8 +31,7 @@ public sealed class WebTransfer : Singleton<WebTransfer>, IDisposable
     public static Task<WebReply> Send(
         HttpMethod method, string url, Action<HttpRequestMessage> prepare, float timeout = DefaultTimeout, int sizeLimit = DefaultSizeLimit)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
-            return Task.FromResult(new WebReply(0, [], "Not a web address."));
+        if (WebPage.Parse(url) is not { } address) return Task.FromResult(new WebReply(0, [], "Not a web address."));
         var request = new HttpRequestMessage(method, address);
         prepare(request);
         return Instance.Start(request, timeout, sizeLimit);

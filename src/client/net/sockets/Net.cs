@@ -35,6 +35,12 @@ public abstract class Net
         Socket.Connect(to);
     }
 
+    /// <summary>Starts an attempt at the last address, if there is a network.</summary>
+    public void Reconnect()
+    {
+        if (CheckNetwork()) DoConnect(address);
+    }
+
     /// <summary>Drops the link and lets it come back.</summary>
     public void DisConnect() => Close(noReconnect: false);
 
@@ -54,7 +60,7 @@ public abstract class Net
         RaiseDueEvents();
         Socket.Update();
         if (IsDue(ref sendTime, dt, Channel.HB_TIME_CD, isSendHeart)) SendHeartBeatPack();
-        if (IsDue(ref reconnectTime, dt, ReconnectSeconds, isReconnect) && CheckNetwork()) DoConnect(address);
+        if (IsDue(ref reconnectTime, dt, ReconnectSeconds, isReconnect)) Reconnect();
         RaiseDueEvents();
     }
 

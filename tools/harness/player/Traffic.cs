@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Velmorra.Client.Net;
 using Velmorra.LocalServer;
 
 namespace Velmorra.Harness;
