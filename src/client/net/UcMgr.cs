@@ -42,7 +42,8 @@ public static class UcMgr
     }
 
     public static Task<HTTPInfo> GetWxTokenAsync(string openId, string unionId, string accessToken, string refreshToken) =>
-        GoGet("login/wechat", WithChannel(new() {
+        GoGet("login/wechat", WithChannel(new()
+        {
             ["openId"] = openId, ["unionId"] = unionId, ["wechatAppId"] = Release.wxAppid,
             ["wechatAccessToken"] = accessToken, ["wechatRefreshToken"] = refreshToken,
         }));
@@ -51,7 +52,8 @@ public static class UcMgr
         GoGet("login/safe360", ForChannelSdk(new() { ["accessToken"] = mAccessToken }));
 
     public static Task<HTTPInfo> GetHuaWeiTokenAsync(string mAccessToken, string nickName, string headUrl) =>
-        GoGet("login/huawei", ForChannelSdk(new() {
+        GoGet("login/huawei", ForChannelSdk(new()
+        {
             ["accessToken"] = new EscapedValue(mAccessToken, FormEscape(mAccessToken)), ["nickName"] = nickName, ["headImgUrl"] = headUrl,
         }));
 
@@ -72,7 +74,8 @@ public static class UcMgr
     /// <summary>Asks for a sign-in code by text message. Null without a readable reply.</summary>
     public static async Task<PhoneCodeInfo?> GetVerifyCode(string phone)
     {
-        var query = new Parameters {
+        var query = new Parameters
+        {
             ["telphone"] = phone, ["timestamp"] = $"{Utils.GetUTCTime()}", ["nation"] = Nation,
         };
         query["sign"] = GetSign(query);
@@ -110,7 +113,8 @@ public static class UcMgr
     }
 
     /// <summary>The escaping of web forms: a plus for a space, and lower-case digits.</summary>
-    static string FormEscape(string text) => string.Concat(Encoding.UTF8.GetBytes(text).Select(value => (char)value switch {
+    static string FormEscape(string text) => string.Concat(Encoding.UTF8.GetBytes(text).Select(value => (char)value switch
+    {
         ' ' => "+",
         > ' ' and <= '~' and var plain when !"&;:<>=?'/\\!#%+$,{}|^[]@\"`".Contains(plain) => $"{plain}",
         _ => $"%{value:x2}",

@@ -45,7 +45,8 @@ sealed class Traffic(Server server)
         var listener = server.Listeners.FirstOrDefault(listener => listener.Port == session.Remote.port);
         if (listener is null || session.LocalPort == 0) return true;
 
-        return listener.Links.LastOrDefault(link => link.ClientPort == session.LocalPort) switch {
+        return listener.Links.LastOrDefault(link => link.ClientPort == session.LocalPort) switch
+        {
             null => false,
             { IsOpen: false } => state != SessionState.Open,
             var link => state == SessionState.Open && link.BytesIn == session.BytesSent && link.BytesOut == session.BytesReceived,

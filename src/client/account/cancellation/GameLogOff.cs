@@ -35,7 +35,8 @@ public sealed class GameLogOff : PanelBase<GameLogOffView>
 {
     const int ReadingSeconds = 6;
 
-    static readonly Dictionary<int, string> Refusals = new() {
+    static readonly Dictionary<int, string> Refusals = new()
+    {
         [1] = "休闲场未解散", [2] = "手机号不对", [3] = "验证码错误", [4] = "解散失败", [5] = "参数错误",
     };
 

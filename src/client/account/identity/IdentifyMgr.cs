@@ -26,7 +26,8 @@ public static class IdentifyMgr
     {
         // The signature covers the name in its escaped form.
         var certName = Uri.EscapeDataString(Convert.ToBase64String(Encoding.UTF8.GetBytes(name)));
-        var address = Address("v2/certify/bind", new() {
+        var address = Address("v2/certify/bind", new()
+        {
             ["businessId"] = Release.identityBusinessId, ["certName"] = new EscapedValue(certName, certName), ["certNo"] = certNo,
         });
         UIUtils.ShowLoading("获取验证数据...");
@@ -38,7 +39,8 @@ public static class IdentifyMgr
     /// <summary>Asks the hall service whether this player must identify.</summary>
     public static async Task<IdentifyForceData?> CheckForce()
     {
-        var address = XhrHttp.CrtUrlWithParams(Release.hallUrl, "v1/dspackage/batchcheck/head", new() {
+        var address = XhrHttp.CrtUrlWithParams(Release.hallUrl, "v1/dspackage/batchcheck/head", new()
+        {
             ["sKey"] = "certification", ["gameId"] = ConfigMgr.appId, ["userId"] = UserMgr.user.userId, ["gid"] = UserMgr.user.gid,
         });
         return Json.Read<IdentifyForceData>(await XhrHttp.SignedGet(address, Caller.Player));

@@ -37,7 +37,8 @@ public sealed class IdentifyProxy : Proxy
     const string RENZHENGZHONG = "实名认证信息正在审核中，请稍后查询";
     const string BadData = "数据异常，请稍后再试";
 
-    static readonly Dictionary<int, string> Refusals = new() {
+    static readonly Dictionary<int, string> Refusals = new()
+    {
         [-1] = "认证失败，请核实身份信息",
         [10170] = "已经绑定",
         [10162] = "找不到认证业务模块",

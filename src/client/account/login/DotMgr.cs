@@ -23,13 +23,24 @@ public static class DotMgr
     {
         // A desktop names no model, and is on a local network whenever it is on any.
         var network = App.Current.Host.IsNetworkReachable ? "WIFI" : "Carrier";
-        var properties = new Parameters {
-            ["appInfo"] = new {
-                appVersion = Constant.AppVersion, bundleId = Constant.PackageId, chid = Constant.Chid, hotVersion = "9.9.9", subChid = Constant.SubChid,
+        var properties = new Parameters
+        {
+            ["appInfo"] = new
+            {
+                appVersion = Constant.AppVersion,
+                bundleId = Constant.PackageId,
+                chid = Constant.Chid,
+                hotVersion = "9.9.9",
+                subChid = Constant.SubChid,
             },
-            ["deviceInfo"] = new {
-                BrandName = "apple", ConfigMgr.deviceId, deviceType = "", network,
-                osType = "iOS", osVersion = "",
+            ["deviceInfo"] = new
+            {
+                BrandName = "apple",
+                ConfigMgr.deviceId,
+                deviceType = "",
+                network,
+                osType = "iOS",
+                osVersion = "",
             },
         };
         if (Json.Read<LocationDic>("") is { latitude: not null, longitude: not null } location)

@@ -12,7 +12,8 @@ static class TitleArt
         PaintHand(canvas);
         canvas.Emboss("Velmorra", Middle, 212, 132, Finish.Gold);
         PaintRibbon(canvas, 312);
-    }) { Bleed = 24 };
+    })
+    { Bleed = 24 };
 
     public static readonly Picture Panel = Skins.Flat(0xA605201A, 26, Theme.GoldDark.Faded(0.7f));
 

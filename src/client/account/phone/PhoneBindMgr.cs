@@ -24,7 +24,8 @@ public static class PhoneBindMgr
     }
 
     public static Task<ResData> UserBind(string code, string telphone, bool isRebind = false) =>
-        PostBindForm(nameof(UserBind), isRebind ? "user/rebind" : "user/bind", new() {
+        PostBindForm(nameof(UserBind), isRebind ? "user/rebind" : "user/bind", new()
+        {
             ["code"] = code, ["telphone"] = telphone, ["nation"] = UcMgr.Nation,
             ["openId"] = UserMgr.user.openId, ["unionId"] = UserMgr.user.unionId,
         });

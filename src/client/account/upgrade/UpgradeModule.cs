@@ -53,7 +53,8 @@ public static class UpgradeMgr
     }
 
     public static Task<string> CheckUpgrade() => XhrHttp.SignedGet(
-        XhrHttp.CrtUrlWithParams(Release.upgradeUrl, "v1/client/check/version/all", new() {
+        XhrHttp.CrtUrlWithParams(Release.upgradeUrl, "v1/client/check/version/all", new()
+        {
             ["appId"] = ConfigMgr.appId, ["ch"] = Release.upgradeChannel, ["gid"] = UserMgr.user.gid,
             ["userId"] = UserMgr.user.userId, ["userType"] = 1,
         }), Caller.App);

@@ -7,7 +7,8 @@ namespace Velmorra.Client.Net;
 /// <summary>The JSON of the web services. Field names are the keys, and a missing key leaves a field at its default.</summary>
 public static class Json
 {
-    static readonly JsonSerializerOptions Options = new() {
+    static readonly JsonSerializerOptions Options = new()
+    {
         IncludeFields = true,
         PropertyNameCaseInsensitive = true,
         NumberHandling = JsonNumberHandling.AllowReadingFromString,

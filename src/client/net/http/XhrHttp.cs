@@ -48,13 +48,14 @@ public static class XhrHttp
 
     /// <summary>Base and action are joined as they are, even where that doubles a slash.</summary>
     public static RequestUrl CrtUrlWithParams(string baseurl, string act, Parameters? dic = null) =>
-        dic is { Count: > 0 } ? new($"{baseurl}{act}?{dic.Plain}", $"{baseurl}{act}?{dic.Escaped}") : baseurl + act;
+        dic is { Count: > 0 } ? new RequestUrl($"{baseurl}{act}?{dic.Plain}", $"{baseurl}{act}?{dic.Escaped}") : baseurl + act;
 
     public static OrderedDictionary<string, string> GetInterfHeader(HttpMethod method, string url, Caller caller)
     {
         var user = UserMgr.user;
         var time = $"{App.Current.Host.Clock.GetUtcNow().ToUnixTimeSeconds()}";
-        var header = new OrderedDictionary<string, string> {
+        var header = new OrderedDictionary<string, string>
+        {
             ["X-QP-AppId"] = $"{ConfigMgr.appId}", ["X-QP-Nonce"] = time, ["X-QP-Timestamp"] = time,
         };
         header["X-QP-Signature"] = GetUcHash(header, method, url);
