@@ -1,0 +1,66 @@
+namespace Velmorra.LocalServer;
+
+/// <summary>The hu types that the result windows name.</summary>
+public enum HuType
+{
+    PingHu = 1, LongQiDui = 2, QiDui = 3, QingYiSe = 4, DuiDuiHu = 6, GangShangHua = 8, GangShangPao = 9, SaoDi = 10,
+    HaiDiPao = 11, QiangGang = 12, TianHu = 15, DiHu = 16, JinGouDiao = 18, QingDui = 19, QingQiDui = 20, QingLongQiDui = 21,
+    MenQing = 25, ZhongZhang = 26, BaoTing = 44, NoWild = 117,
+}
+
+/// <summary>What a winning hand is worth. One simple table serves every play.</summary>
+public sealed record HandValue(HuType[] Types, int Gen, int Fan)
+{
+    /// <param name="standing">The standing tiles with the winning one.</param>
+    /// <param name="extras">What the way of winning adds.</param>
+    public static HandValue Of(MahjongSeat seat, IEnumerable<Tile> standing, MahjongRules rules, params IEnumerable<HuType> extras)
+    {
+        Tile[] hand = [.. standing, .. seat.Tang];
+        Tile[] all = [.. hand, .. seat.Melds.SelectMany(meld => meld.Tiles)];
+        Tile[] real = [.. all.Where(tile => tile != rules.Wild)];
+        var shape = new HandShape(hand, rules.Wild);
+        int gen = real.CountBy(tile => tile).Count(kind => kind.Value == 4);
+        bool pure = rules.Suits.Length > 1 && real.DistinctBy(tile => tile.Type).Count() == 1;
+
+        List<HuType> types = [];
+        if (seat.IsPairs(shape) && gen > 0)
+        {
+            types.Add(pure ? HuType.QingLongQiDui : HuType.LongQiDui);
+            gen--;
+        }
+        else if (seat.IsPairs(shape)) types.Add(pure ? HuType.QingQiDui : HuType.QiDui);
+        else if (shape.IsTriplets) types.Add(pure ? HuType.QingDui : HuType.DuiDuiHu);
+        else types.Add(pure ? HuType.QingYiSe : HuType.PingHu);
+
+        if (hand.Length == 2) types.Add(HuType.JinGouDiao);
+        if ((rules.Has(28) || rules.Has(47)) && seat.Melds.All(m => m.Kind == Decision.ConcealedGang)) types.Add(HuType.MenQing);
+        if ((rules.Has(28) || rules.Has(48)) && real.All(t => t.IsSuited && t.Value is > 1 and < 9)) types.Add(HuType.ZhongZhang);
+        if (rules.Has(518) && real.Length == all.Length) types.Add(HuType.NoWild);
+        if (seat.Declared) types.Add(HuType.BaoTing);
+        types.AddRange(extras);
+        return new([.. types], gen, Math.Min(rules.MaxFan, types.Sum(FanOf) + gen));
+    }
+
+    public int[] Codes => [.. Types.Cast<int>()];
+
+    static int FanOf(HuType type) => type switch
+    {
+        HuType.PingHu => 0,
+        HuType.QiDui or HuType.QingYiSe => 2,
+        HuType.LongQiDui or HuType.QingDui => 3,
+        HuType.QingQiDui => 4,
+        HuType.QingLongQiDui or HuType.TianHu or HuType.DiHu => 5,
+        _ => 1,
+    };
+}
+
+/// <summary>A win. <paramref name="From"/> is the seat that gave the tile, or null for the wall.</summary>
+public sealed record MahjongWin(int Seat, int? From, Tile Tile, HandValue Value);
+
+/// <summary>Why points change hands, numbered as the score detail numbers it.</summary>
+public enum PaymentKind
+{
+    NotReady = -1, SelfDrawn = 0, Discarded = 1, ClaimedGang = 150, ConcealedGang = 151, AddedGang = 152, BoughtTiles = 200,
+}
+
+public sealed record Payment(PaymentKind Kind, int From, int To, int Points, HandValue? Hand = null);
