@@ -12,5 +12,7 @@ static class Features
         server.Add(new Cancellation(server));
         server.Add(new ClientServices(server));
         server.Add(new PlayTime(server));
+        server.Add(new Desks(server));
+        server.Add(new Archive(server));
     }
 }

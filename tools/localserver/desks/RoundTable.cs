@@ -12,6 +12,9 @@ public interface ITableHost
     /// <summary>Runs the action after a pause that is only there for people: at once under test, but never inside this call.</summary>
     void Pause(double seconds, Action action);
 
+    /// <summary>A pause that a client needs, and that therefore passes on the clock even under test.</summary>
+    void Wait(double seconds, Action action) => Pause(seconds, action);
+
     void RoundEnded(LMsgS2CGameOver result);
 }
 
@@ -89,6 +92,9 @@ public sealed class RoundTable
 
     /// <summary>Goes on after a pause in which people watch an animation, unless the round is over by then.</summary>
     public void After(double seconds, Action action) => host.Pause(seconds, () => Run(action));
+
+    /// <inheritdoc cref="ITableHost.Wait"/>
+    public void Wait(double seconds, Action action) => host.Wait(seconds, () => Run(action));
 
     /// <summary>Ends the round. The id, the options and the totals are filled in here; the host sends the settlement.</summary>
     public void End(LMsgS2CGameOver result)

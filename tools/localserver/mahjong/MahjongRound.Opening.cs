@@ -54,8 +54,12 @@ public sealed partial class MahjongRound
             m_msgId = 50, m_zhuang = Dealer, m_pos = Dealer, m_dCount = wall.Count, m_dice = dice,
             m_CardCount = BySeat(s => s.Hand.Count), m_myCard = Tile.ToList(seat.Hand),
         });
+
         // A client lays the hands out only once its dice have stopped.
-        Pause(Rules.RollsDice ? 3.5 : 0.6, Rules.SwapCount > 0 ? OpenSwap : OpenDingQue);
+        Phase = MahjongPhase.Pause;
+        Action next = Rules.SwapCount > 0 ? OpenSwap : OpenDingQue;
+        if (Rules.RollsDice) table.Wait(3.5, next);
+        else table.After(0.6, next);
     }
 
     void Shuffle()

@@ -1,0 +1,55 @@
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests;
+
+/// <summary>A mahjong round without a server, in which the test makes every move.</summary>
+sealed class MahjongBench : ITableHost
+{
+    readonly Queue<Action> pauses = [];
+
+    public MahjongBench(int playId, int[] options, int seed = 0, MahjongDeal? deal = null, Action<MahjongNotice>? watch = null)
+    {
+        var game = new MahjongGame();
+        if (deal is not null) game.FixedDeals.Enqueue(deal);
+        game.Sending += watch;
+        int seats = game.SeatsOf(playId);
+        Table = new(game, new(playId, options, seats), this, new(seed), new int[seats]);
+        Table.Start();
+        SkipPauses();
+    }
+
+    public RoundTable Table { get; }
+    public MahjongRound Round => (MahjongRound)Table.Round;
+    public List<(int Seat, object Record)> Sent { get; } = [];
+    public IEnumerable<int> Awaited => Enumerable.Range(0, Table.Setup.Seats).Where(Table.Awaits);
+
+    public void Play(int seat, object request)
+    {
+        Table.Play(seat, request);
+        SkipPauses();
+    }
+
+    public void Act(int seat, Decision decision, string tiles = "") => Play(seat, Round.Phase == MahjongPhase.Claims
+        ? new Hall.LMsgC2SUserOper { m_type = (int)decision, m_think = Tile.ToWire(Tile.Parse(tiles)) }
+        : new Hall.LMsgC2SUserPlay { m_type = (int)decision, m_think = Tile.ToList(Tile.Parse(tiles)) });
+
+    public void Discard(int seat, string tile) => Act(seat, Decision.Discard, tile);
+
+    public void ChooseMissingSuits(params int[] suits)
+    {
+        foreach (var (seat, suit) in suits.Index()) Play(seat, new Hall.LMsgC2SUserDingQue { m_pos = seat, m_color = suit });
+    }
+
+    void SkipPauses()
+    {
+        while (pauses.TryDequeue(out var action)) action();
+    }
+
+    void ITableHost.Deliver(int seat, object record) => Sent.Add((seat, record));
+
+    bool ITableHost.PlaysItself(int seat) => false;
+
+    void ITableHost.Pause(double seconds, Action action) => pauses.Enqueue(action);
+
+    void ITableHost.RoundEnded(Hall.LMsgS2CGameOver result) { }
+}
