@@ -57,6 +57,7 @@ public sealed class App : IDisposable
     public long Frame { get; private set; }
     public bool HasFocus { get; private set; } = true;
     public bool IsPaused { get; private set; }
+    public bool IsQuitting { get; private set; }
 
     /// <summary>Whether anything visible has changed since the last <see cref="Draw"/>.</summary>
     public bool NeedsDraw { get; internal set; } = true;
@@ -131,6 +132,9 @@ public sealed class App : IDisposable
         using var offScreen = new Renderer();
         return offScreen.Capture(node, scale);
     }
+
+    /// <summary>Asks the host to shut the game down after this frame.</summary>
+    public void Quit() => IsQuitting = true;
 
     public void SetFocus(bool focused)
     {

@@ -24,6 +24,9 @@ public interface IHost
 /// <summary>Interleaved 16-bit samples.</summary>
 public sealed record AudioClip(short[] Samples, int SampleRate, int Channels = 1)
 {
+    /// <summary>The resource path, for a clip that has one.</summary>
+    public string Name { get; init; } = "";
+
     public float Seconds => (float)Samples.Length / Channels / SampleRate;
 }
 

@@ -1,0 +1,34 @@
+namespace Velmorra.Client.Art;
+
+/// <summary>
+/// Every sound, by resource path. A WAV file of the same path in the recordings folder takes a synthesised sound's place.
+/// Clips are made or read when first asked for, off the main thread.
+/// </summary>
+public sealed class Sounds(string recordings)
+{
+    static readonly Lazy<Dictionary<string, Lazy<AudioClip>>> Synthesised = new(() =>
+        SoundEffects.All.Concat(Calls.All)
+            .Select(sound => (Path: "Audio/Effect/" + sound.Path, sound.Make))
+            .Append((Path: "Audio/BGMusic/bgm1", Make: Music.Compose))
+            .ToDictionary(sound => sound.Path, sound => new Lazy<AudioClip>(sound.Make)));
+
+    readonly Dictionary<string, Task<AudioClip?>> clips = [];
+
+    public static IEnumerable<string> Paths => Synthesised.Value.Keys;
+
+    /// <summary>The clip, named by its path, or null when there is none.</summary>
+    public Task<AudioClip?> Load(string path)
+    {
+        if (!clips.TryGetValue(path, out var clip))
+            clips[path] = clip = Task.Run(() => Find(path) is { } found ? found with { Name = path } : null);
+        return clip;
+    }
+
+    AudioClip? Find(string path) => Recording(path) ?? Synthesised.Value.GetValueOrDefault(path)?.Value;
+
+    AudioClip? Recording(string path)
+    {
+        var file = Path.Combine(recordings, path + ".wav");
+        return File.Exists(file) ? Wav.Decode(File.ReadAllBytes(file)) : null;
+    }
+}

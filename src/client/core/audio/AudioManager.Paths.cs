@@ -1,0 +1,87 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Core;
+
+public sealed partial class AudioManager
+{
+    const string Effects = "Audio/Effect/";
+
+    /// <summary>Appended to the names of mahjong voices, for sets of recordings that have several takes; -1 for none.</summary>
+    public int DialectType { get; set; } = -1;
+
+    public static string GetMusicPath(string name) => "Audio/BGMusic/" + name;
+
+    public static string GetEffectPath(string name) =>
+        name.StartsWith("poker_", StringComparison.Ordinal) ? $"{Effects}poker/common/{name["poker_".Length..]}" : $"{Effects}common/{name}";
+
+    public string GetMahjongEffectPath(int color, int number, bool isMan) =>
+        MahjongVoice(number + color switch { 1 => "wan", 2 => "tong", 3 => "tiao", _ => "" }, isMan);
+
+    public string GetMahjongOperateEffectPath(int operateType, bool isMan) => MahjongVoice(GetOperateDes(operateType), isMan);
+
+    public static string GetOperateDes(int operateType) => operateType switch
+    {
+        1 or 2 => "zimo",
+        3 or 4 or 7 or 8 => "gang",
+        5 => "peng",
+        9 or 10 or 99 => "hu",
+        11 => "tang",
+        _ => "",
+    };
+
+    public static string GetPokerEffectPath(int paixingType, int pokervalue, bool isMan) =>
+        PokerVoice(PokerCall(paixingType, pokervalue).Word, isMan);
+
+    public static string GetPokerOperateEffectPath(int operateType, bool isMan) =>
+        PokerVoice(operateType switch { 0 => "Rob1", 1 => "NoRob", 2 => "Order", 3 => "NoOrder", _ => "" }, isMan);
+
+    /// <summary>What is said for a card type, and the effect that goes before it.</summary>
+    static (string Word, string? Effect) PokerCall(int type, int rank) => type switch
+    {
+        -1 => ("buyao2", null),
+        1 => ($"pk_{rank}", null),
+        2 => ($"dui{rank}", null),
+        3 => ($"tuple{rank}", null),
+        4 => ("sandaiyi", null),
+        5 => ("sandaiyidui", null),
+        6 or 7 or 8 => ("feiji", Audio.Effect_poker_plane),
+        9 => ("sidaier", null),
+        11 => ("shunzi", null),
+        12 => ("liandui", null),
+        13 or 14 or 15 or 20 or 21 => ("zhadan", Audio.Effect_poker_bomb),
+        16 or 32 or 34 => ("wangzha", Audio.Effect_poker_bomb),
+        _ => ("pk_", null),
+    };
+
+    static string PokerVoice(string word, bool isMan) => $"{Effects}poker/{(isMan ? "man" : "woman")}/{word}";
+
+    /// <summary>Arguments are read through their text, so a number or flag may come as either.</summary>
+    static object? Parse(object? argument)
+    {
+        var text = argument is Enum named ? named.ToString("D") : argument?.ToString();
+        return int.TryParse(text, out var number) ? number : bool.TryParse(text, out var flag) ? flag : null;
+    }
+
+    string MahjongVoice(string word, bool isMan)
+    {
+        var language = app.Preferences.GetInt("LAN_CACHE_KEY") == 0 ? "putonghua" : "sichuan";
+        return $"{Effects}{language}/{(isMan ? "man/sc_boy_" : "woman/sc_girl_")}{word}{(DialectType == -1 ? "" : DialectType)}";
+    }
+
+    string? PathOf(string name, object?[] plist) => (name, Array.ConvertAll(plist, Parse)) switch
+    {
+        (Audio.Effect_mah_outcard, [int suit, int value, bool isMan, ..]) => GetMahjongEffectPath(suit, value, isMan),
+        (Audio.Effect_mah_operate, [int operation, bool isMan, ..]) => GetMahjongOperateEffectPath(operation, isMan),
+        (Audio.Effect_poker_outcard, [int type, int rank, bool isMan, ..]) => Announce(type, rank, isMan),
+        (Audio.Effect_poker_operate, [int bid, bool isMan, ..]) => GetPokerOperateEffectPath(bid, isMan),
+        (Audio.Effect_mah_outcard or Audio.Effect_mah_operate or Audio.Effect_poker_outcard or Audio.Effect_poker_operate, _) => null,
+        _ => GetEffectPath(name["Effect_".Length..]),
+    };
+
+    string Announce(int type, int rank, bool isMan)
+    {
+        if (PokerCall(type, rank).Effect is { } effect)
+            PlayEffect(effect);
+        return GetPokerEffectPath(type, rank, isMan);
+    }
+}

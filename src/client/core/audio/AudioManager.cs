@@ -1,0 +1,127 @@
+namespace Velmorra.Client.Core;
+
+/// <summary>Plays the music and the effects that the <see cref="Audio"/> events ask for.</summary>
+public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
+{
+    public const string SETTING_EFFECT_CACHE = "SETTING_EFFECT_CACHE", SETTING_MUSIC_CACHE = "SETTING_MUSIC_CACHE";
+
+    const float FullVolume = 100;
+
+    readonly App app = App.Current;
+    readonly Sounds sounds = new(Release.resourceFolder);
+    readonly List<(IVoice Voice, double Ends)> effects = [];
+    (string Name, IVoice Voice)? music;
+    float musicLevel = 1, effectLevel = 1;
+    bool isPaused;
+    int pauses;
+
+    /// <summary>From 0 to 100.</summary>
+    public float BgVolume
+    {
+        get => musicLevel * FullVolume;
+        set
+        {
+            musicLevel = Math.Clamp(value / FullVolume, 0, 1);
+            music?.Voice.Volume = musicLevel;
+        }
+    }
+
+    /// <summary>From 0 to 100.</summary>
+    public float EffectVolume
+    {
+        get => effectLevel * FullVolume;
+        set
+        {
+            effectLevel = Math.Clamp(value / FullVolume, 0, 1);
+            effects.ForEach(effect => effect.Voice.Volume = EffectGain);
+        }
+    }
+
+    /// <summary>An effect is scaled by its channel's volume and once more by its own, which is the same.</summary>
+    float EffectGain => effectLevel * effectLevel;
+
+    /// <summary>Starts listening, at the stored volumes.</summary>
+    public void Init()
+    {
+        new AudioProxy(this).StartListen();
+        EffectVolume = app.Preferences.GetFloat(SETTING_EFFECT_CACHE, FullVolume);
+        BgVolume = app.Preferences.GetFloat(SETTING_MUSIC_CACHE, FullVolume);
+        app.Preferences.SetFloat(SETTING_EFFECT_CACHE, MathF.Round(EffectVolume, 3));
+        app.Preferences.SetFloat(SETTING_MUSIC_CACHE, MathF.Round(BgVolume, 3));
+    }
+
+    public void PlayBgMusic(string name, bool restart) => WhenLoaded(GetMusicPath(name["Music_".Length..]), clip =>
+    {
+        if (music?.Name == clip.Name && !restart)
+            return;
+        music?.Voice.Stop();
+        music = (clip.Name, app.Host.Speaker.Play(clip, musicLevel, loop: true));
+        music.Value.Voice.Paused = isPaused;
+    });
+
+    /// <summary>Plays nothing when there is no such clip, or a voice's arguments cannot be read.</summary>
+    public void PlayEffect(string name, params object?[] plist)
+    {
+        if (PathOf(name, plist) is not { } path)
+            return;
+        var pausesBefore = pauses;
+        WhenLoaded(path, clip => PlayEffect(pauses == pausesBefore ? clip : null));
+    }
+
+    public void PlayEffect(AudioClip? audioClip)
+    {
+        if (audioClip is null)
+            return;
+        effects.RemoveAll(effect => effect.Ends < app.Time);
+        effects.Add((app.Host.Speaker.Play(audioClip, EffectGain, loop: false), app.Time + audioClip.Seconds));
+    }
+
+    /// <summary>Holds the music and cuts the effects short. Later effects still play: a voice message is one.</summary>
+    public void PauseAll()
+    {
+        music?.Voice.Paused = true;
+        isPaused = true;
+        pauses++;
+        effects.ForEach(effect => effect.Voice.Stop());
+        effects.Clear();
+    }
+
+    public void ResumeAll()
+    {
+        music?.Voice.Paused = false;
+        isPaused = false;
+    }
+
+    public void Dispose() => PauseAll();
+
+    void WhenLoaded(string path, Action<AudioClip> play)
+    {
+        Play().Forget();
+
+        async Task Play()
+        {
+            if (await sounds.Load(path) is { } clip)
+                play(clip);
+        }
+    }
+
+    sealed class AudioProxy : Proxy
+    {
+        public AudioProxy(AudioManager audio)
+        {
+            foreach (var name in Audio.All)
+            {
+                if (name.StartsWith("Music", StringComparison.Ordinal))
+                    On(name, () => audio.PlayBgMusic(name, restart: false));
+                else
+                    OnArguments(name, plist => audio.PlayEffect(name, plist));
+            }
+        }
+    }
+}
+
+public static partial class Release
+{
+    /// <summary>Where recorded sounds are looked for, as <c>Audio/…/name.wav</c>.</summary>
+    [Setting] public static string resourceFolder => Settings.Or(Path.Combine(AppContext.BaseDirectory, "Resources"));
+}
