@@ -1,4 +1,6 @@
 using Velmorra.Client.Account;
+using Velmorra.Client.Bridges;
+using Velmorra.Client.HotUpdate;
 
 namespace Velmorra.Client.Core;
 
@@ -35,13 +37,15 @@ public sealed class Entry : Script
         EventManager.DispatchEvent(GateSocketEvent.GATE_CLOSE_LOGIN_CONNECT);
     }
 
-    void HotFix() => Life.After(0, Init);
+    void HotFix() => HotFixUpdater.Instance.StatUpdate(Init);
 
     void Init()
     {
+        SDKTool.initSDK();
         InitModule();
         InitSystemSetting();
         InitStageMgr();
+        AudioManager.Instance.Init();
         ReviewCfg.Instance.Init();
         IsInitialised = true;
     }
@@ -50,11 +54,16 @@ public sealed class Entry : Script
 
     static void InitSystemSetting()
     {
-        App.Current.ButtonClicked += _ => EventManager.DispatchEvent("Effect_audio_button_click");
+        App.Current.ButtonClicked += _ => EventManager.DispatchEvent(Audio.Effect_btn_click);
     }
 
     static void InitStageMgr()
     {
-        WindowManager.LoadScene(Scene.LoginScene, isAsync: false);
+        if (SplashAd.IsWanted)
+            App.Current.Root.Add(new Node(nameof(SplashAd))).Attach(new SplashAd(ShowLogin));
+        else
+            ShowLogin();
+
+        static void ShowLogin() => WindowManager.LoadScene(Scene.LoginScene, isAsync: false);
     }
 }

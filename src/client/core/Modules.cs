@@ -8,6 +8,7 @@ static class Modules
         modules.StartModule<HallSocketModule>();
         modules.StartModule<Account.IdentifyModule>();
         modules.StartModule<GateSocketModule>();
+        modules.StartModule<Bridges.PushModule>();
         modules.StartModule<Account.UpgradeModule>();
         modules.StartModule<Account.TimeBandModule>();
     }

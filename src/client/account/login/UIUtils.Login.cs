@@ -1,4 +1,5 @@
 using Velmorra.Client.Account;
+using Velmorra.Client.Bridges;
 
 namespace Velmorra.Client.Core;
 
@@ -24,7 +25,7 @@ public static partial class UIUtils
     /// <summary>Renews the access token and runs the callback, or else signs the player out.</summary>
     public static void ReLogin(Action? callback = null) => RenewTokens(callback).Forget();
 
-    public static bool isChannelPackage() => Constant.PackageId == Constant.HuaweiPackageId;
+    public static bool isChannelPackage() => SDKTool.ISSupportHW() || SDKTool.ISSupportQIHoo();
 
     public static string GetCompanyName() => isChannelPackage() ? Constant.CompanyFullName : Constant.CompanyName;
 

@@ -16,14 +16,17 @@ public static class Json
         Converters = { new LenientText() },
     };
 
+    static readonly JsonSerializerOptions ExactCase = new(Options) { PropertyNameCaseInsensitive = false };
+
     public static string Write(object? value) => JsonSerializer.Serialize(value, Options);
 
     /// <summary>The record, or null if the text is empty or is not such a record.</summary>
-    public static T? Read<T>(string? text) where T : class
+    /// <param name="exactCase">For a reply with keys that differ only in case.</param>
+    public static T? Read<T>(string? text, bool exactCase = false) where T : class
     {
         try
         {
-            return string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize<T>(text, Options);
+            return string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize<T>(text, exactCase ? ExactCase : Options);
         }
         catch (JsonException error)
         {

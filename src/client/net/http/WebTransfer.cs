@@ -6,6 +6,8 @@ public sealed record WebReply(int Status, byte[] Body, string? Error = null)
 {
     public bool IsSuccess => Status is >= 200 and < 300;
 
+    public string Failure => Error ?? $"status {Status}";
+
     public string Text => System.Text.Encoding.UTF8.GetString(Body).TrimStart('\uFEFF');
 }
 

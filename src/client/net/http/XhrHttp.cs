@@ -77,7 +77,7 @@ public static class XhrHttp
             DLog.Logger.Info($"{verb} the url--->{url.Split('?')[0]}");
             var reply = await WebTransfer.Send(method, url, request => Fill(request, body, header));
             if (reply.IsSuccess) return reply.Text;
-            DLog.Logger.Info($"Message: {reply.Error ?? $"status {reply.Status}"}");
+            DLog.Logger.Info($"Message: {reply.Failure}");
             if (retry <= 0) return "";
             DLog.Logger.Info($"retry {verb.ToLowerInvariant()} request, retry: {retry}");
         }

@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Velmorra.Client.Bridges;
+
+/// <summary>The device's location, which a desktop never learns, and the distances between players.</summary>
+public static class GaodeInterface
+{
+    const string TAG = "===>GaodeInterface:", KeyAccepted = "authSuccess", Failed = "本次定位失败";
+    const double EarthRadius = 6378137;
+
+    /// <summary>The last request, for a native side to act on.</summary>
+    public static LocationRequest Request => App.Current.Single<LocationRequest>();
+
+    public static void GetLocationInfo(string apikey, string accuracy, Action<string>? cf) =>
+        (Request.apiKey, Request.locaAccuracy, Request.Callback) = (apikey, accuracy, cf);
+
+    public static void UpdateLocationInfo() => GetLocationInfo(Release.gaodeKey, "1", null);
+
+    public static void OpenGaodeSdk() => UpdateLocationInfo();
+
+    public static bool IsLocationServiceOpened() => false;
+
+    public static void JumpPhoneSetting() { }
+
+    /// <summary>Metres along the great circle between two texts of the form "name,latitude,longitude"; 0 if either is not one.</summary>
+    public static double DistanceFromAToB(string? apos, string? bpos)
+    {
+        if (Position(apos) is not var (latitudeA, longitudeA) || Position(bpos) is not var (latitudeB, longitudeB))
+            return 0;
+        var h = Math.Pow(Math.Sin((latitudeA - latitudeB) / 2), 2)
+            + Math.Cos(latitudeA) * Math.Cos(latitudeB) * Math.Pow(Math.Sin((longitudeA - longitudeB) / 2), 2);
+        return 2 * Math.Asin(Math.Sqrt(Math.Clamp(h, 0, 1))) * EarthRadius;
+    }
+
+    public static string DistanceFromAToBStr(string? apos, string? bpos) =>
+        DistanceFromAToB(apos, bpos) is var metres && metres > 1000 ? $"{metres / 1000:f1}km" : $"{metres:f1}m";
+
+    internal static void Listen() => NativeBridge.Instance.Listen(SDKTool.ObjectName, nameof(GaoDeMapCallback), GaoDeMapCallback);
+
+    static (double, double)? Position(string? text) =>
+        text?.Split(',') is [_, var latitude, var longitude, ..] && Rad(latitude) is { } north && Rad(longitude) is { } east ? (north, east) : null;
+
+    /// <summary>With pi in single precision, so that every client shows the same distance.</summary>
+    static double? Rad(string d) =>
+        double.TryParse(d, CultureInfo.InvariantCulture, out var degrees) && Math.Abs(degrees) <= 360 ? degrees * MathF.PI / 180 : null;
+
+    static void GaoDeMapCallback(string response)
+    {
+        NativeBridge.Log(LogLevel.Info, $"{TAG}GaoDeCallback:{response}");
+        if (response == KeyAccepted)
+            return;
+        Request.Callback?.Invoke(response);
+        if (response == Failed)
+            return;
+        NativeBridge.Log(LogLevel.Info, "LOCATION_INFO:" + response);
+    }
+
+    public sealed class LocationRequest
+    {
+        public string apiKey = "", locaAccuracy = "";
+        public Action<string>? Callback;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Text.RegularExpressions;
+
+namespace Velmorra.Client.Bridges;
+
+/// <summary>Whatever stands where the outside parties' SDKs would. It answers through <see cref="NativeBridge.Send"/>.</summary>
+public interface INativeSide
+{
+    /// <summary>The game is listening, so notices that nobody asked for may come.</summary>
+    void Start();
+
+    /// <exception cref="MissingMemberException">There is no such class or method.</exception>
+    object? Call(string className, string method, object[] args);
+}
+
+public enum ScreenOrientation { Landscape, Portrait }
+
+/// <summary>The one road to the outside SDKs: calls go out by class and method name, answers come back as messages to named objects.</summary>
+public sealed partial class NativeBridge : Singleton<NativeBridge>
+{
+    readonly App app = App.Current;
+    readonly Dictionary<(string Object, string Method), Action<string>> receivers = [];
+
+    public INativeSide Native { get; set; } = new DesktopSide();
+
+    /// <summary>How the game would have the screen held. A desktop window stays as it is.</summary>
+    public ScreenOrientation Orientation { get; set; }
+
+    public static object? Call(string className, string method, params object[] args) => Instance.Native.Call(className, method, args);
+
+    /// <summary>Delivers a message on the main thread, in the next frame. Safe from any thread.</summary>
+    public void Send(string objectName, string method, string message) => app.Post(() =>
+    {
+        if (receivers.TryGetValue((objectName, method), out var receive))
+            receive(message);
+        else
+            app.Log(LogLevel.Warning, $"Nothing receives {objectName}.{method}");
+    });
+
+    internal void Listen(string objectName, string method, Action<string> receive) => receivers[(objectName, method)] = receive;
+
+    /// <summary>Writes to the console. What crosses the bridge is full of tokens and signed addresses, so both are masked.</summary>
+    internal static void Log(LogLevel level, string text) => App.Current.Log(level, LogMask.Apply(WithoutQueries(text)));
+
+    internal static string WithoutQueries(string text) => Query().Replace(text, "?" + LogMask.Hidden);
+
+    [GeneratedRegex("""(\?|%3F)[^\s"]+""", RegexOptions.IgnoreCase)]
+    private static partial Regex Query();
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Velmorra.Client.Bridges;
+
+/// <summary>The table's voice messages. A desktop fetches and plays them, but has no recorder.</summary>
+public static class VoiceInterface
+{
+    const string TAG = "===>VoiceInterface:", MusicID = "MusicID";
+
+    /// <summary>Room for the longest message that a name can state, 99 seconds, at 44.1 kHz in mono.</summary>
+    const int SizeLimit = 10 << 20;
+
+    /// <param name="errcode">0 for success.</param>
+    public readonly record struct CBResponse(int errcode, string resp);
+
+    /// <summary>Where a recorder leaves its recording.</summary>
+    public static string voicePath => Path.Combine(App.Current.Host.DataFolder, "voicerecord.wav");
+
+    static string uploadUrl => Release.voiceUrl + "save";
+    static string downloadUrl => Release.voiceUrl + "get";
+    static ref int Playing => ref App.Current.Single<Playbacks>().Count;
+
+    public static bool IsSupportVoice() => false;
+
+    public static bool IsRecordComplete() => true;
+
+    public static void StartRecord(Action<CBResponse> cb) { }
+
+    public static void StopRecord() { }
+
+    public static void CancelRecord() { }
+
+    /// <summary>Uploads the recording, and calls back with the address to send to the other players.</summary>
+    public static async Task UploadVoice(float recordTime, Action<CBResponse>? callback)
+    {
+        if (!File.Exists(voicePath))
+            return;
+        var gid = UserMgr.user.gid;
+        var name = FormattableString.Invariant($"{(int)MathF.Ceiling(recordTime):00}{(float)App.Current.Time:G7}");
+        var sign = Utils.MD5($"{Constant.AppId}{gid}{name}{Release.voiceKey}", isUpper: true);
+        // The id goes in unescaped, so the service reads its tail as two more keys.
+        var query = $"?MusicID={name}&GID={gid}&appID={Constant.AppId}&sign={sign}";
+        var content = Requests.LabelledAsJson(File.ReadAllBytes(voicePath));
+
+        DLog.Logger.Info("UploadVoice:" + NativeBridge.WithoutQueries(uploadUrl + query));
+        var reply = await WebTransfer.Send(HttpMethod.Post, uploadUrl + query, request => request.Content = content);
+        DLog.Logger.Info(TAG + (reply.IsSuccess ? "upload:" + NativeBridge.WithoutQueries(reply.Text) : reply.Failure));
+        if (reply.IsSuccess && Json.Read<UploadReply>(reply.Text) is { Ret: "1" })
+            callback?.Invoke(new(0, downloadUrl + query));
+    }
+
+    /// <summary>Calls back when the message is over or could not be played, but not for an address that names no message.</summary>
+    public static void PlayRecord(string? voiceurl, Action<CBResponse>? cf)
+    {
+        if (voiceurl is not null && GetValueFromUrl(voiceurl, MusicID).Length >= 3)
+            PlayVoiceFromUrl(voiceurl, cf).Forget();
+    }
+
+    /// <summary>The value of the first piece of the query that contains the key.</summary>
+    public static string GetValueFromUrl(string url, string key) =>
+        url.Split('?').ElementAtOrDefault(1)?.Split('&').FirstOrDefault(piece => piece.Contains(key))?.Split('=').ElementAtOrDefault(1) ?? "";
+
+    static async Task PlayVoiceFromUrl(string url, Action<CBResponse>? callback)
+    {
+        if (await Fetch(url) is { } clip)
+        {
+            DLog.Logger.Info(TAG + "create clip successful");
+            Playing++;
+            AudioManager.Instance.PauseAll();
+            AudioManager.Instance.PlayEffect(clip);
+            // A message's name begins with its length in seconds.
+            _ = int.TryParse(GetValueFromUrl(url, MusicID)[..2], NumberStyles.None, null, out var recordTime);
+            await App.Current.Root.Delay(recordTime);
+            if (--Playing == 0)
+                AudioManager.Instance.ResumeAll();
+        }
+        callback?.Invoke(new(0, "playcomplete"));
+    }
+
+    static async Task<AudioClip?> Fetch(string url)
+    {
+        var reply = IsOnVoiceService(url) ? await WebTransfer.Get(url, sizeLimit: SizeLimit) : new(0, [], "Not the voice service's address.");
+        DLog.Logger.Info(TAG + (reply.Status == 200 ? "load comp" : reply.Failure));
+        return reply.Status == 200 ? Wav.Decode(reply.Body) : null;
+    }
+
+    /// <summary>The address comes from another player, who must not be able to send this client anywhere else.</summary>
+    static bool IsOnVoiceService(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var given) && Uri.TryCreate(downloadUrl, UriKind.Absolute, out var service)
+        && given.GetLeftPart(UriPartial.Path) == service.GetLeftPart(UriPartial.Path);
+
+    sealed record UploadReply(string? Ret);
+
+    sealed class Playbacks
+    {
+        public int Count;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+
+namespace Velmorra.Client.Bridges;
+
+/// <summary>
+/// Answers for the Huawei channel from dialogs that say they are simulated. Its tokens say so too, and only the local
+/// server takes them.
+/// </summary>
+sealed class SimulatedHuawei
+{
+    const string TokenPrefix = "simulated-", Success = "0", Cancelled = "60000", NothingFound = "-1";
+
+    static Markup Heading => $"[color=#B3261E]【模拟】这里没有华为服务[/color]\n";
+
+    public object? Call(string method, object[] args)
+    {
+        switch (method)
+        {
+            case "KelvixInitResult": return 0;
+            case "KelvixStart" or "KelvixSetDebug": break;
+            case "KelvixInit": Answer("HWInitResult", new { status = Success }); break;
+            case "KelvixLogin": SignIn(); break;
+            case "KelvixOutLogin": Answer("HWOutLoginResult", new { status = Success }); break;
+            case "KelvixCheckPay": Answer("HWCheckPayResult", new { status = Success }); break;
+            case "KelvixBuyProduct": Buy(SDKUtil.JsonToDictionary((string)args[0])); break;
+            case "KelvixConfirmBuy": Answer("HWConfirmResult", new { status = Success }); break;
+            case "KelvixLookPayResult": Answer("HWLookResult", new { status = NothingFound }); break;
+            case "KelvixExitGame": App.Current.Quit(); break;
+            default: throw new MissingMemberException(HuaWeiSDK.HWKelvix, method);
+        }
+        return null;
+    }
+
+    static void Answer(string method, object answer) => NativeBridge.Instance.Send(SDKTool.ObjectName, method, Json.Write(answer));
+
+    static void SignIn() => DesktopSide.Ask(Heading + "模拟帐号只能登录本地服务器。", "模拟登录",
+        yes: () => Answer("HWLoginResult", new { status = Success, access_token = TokenPrefix + ConfigMgr.deviceId, name = "模拟华为玩家", head_url = "" }),
+        no: () => Answer("HWLoginResult", new { status = Cancelled, msg = "已取消登录" }));
+
+    static void Buy(Dictionary<string, string> request)
+    {
+        var yuan = decimal.Parse(request["price"], CultureInfo.InvariantCulture) / 100;
+        DesktopSide.Ask(Heading + $"购买 {request["name"]}（{yuan:0.00} 元），不会真实扣款。", "模拟支付",
+            yes: () => Answer("HWBuyResult", new { status = Success, purchase_data = Receipt(request) }),
+            no: () => Answer("HWBuyResult", new { status = Cancelled, msg = "已取消支付" }));
+    }
+
+    static string Receipt(Dictionary<string, string> request) => Json.Write(new
+    {
+        applicationId = $"{Constant.AppId}",
+        orderId = TokenPrefix + Guid.NewGuid().ToString("N"),
+        payOrderId = TokenPrefix + Guid.NewGuid().ToString("N"),
+        payType = "0",
+        price = request["price"],
+        productId = request["product_id"],
+        purchaseTime = $"{Utils.GetUTCTime()}",
+        purchaseToken = TokenPrefix + Guid.NewGuid().ToString("N"),
+    });
+}

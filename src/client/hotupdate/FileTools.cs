@@ -1,0 +1,75 @@
+using System.Text;
+
+namespace Velmorra.Client.HotUpdate;
+
+/// <summary>The hot update's files. Trouble with the disk is logged and reported, never thrown.</summary>
+public static class FileTools
+{
+    /// <summary>Ends the name of a patch that has arrived while others of its list have not.</summary>
+    public const string Temporary = ".upd";
+
+    public static string GetWritePath(string file) => Path.Combine(HotFixConstant.WritePath, file);
+
+    /// <summary>Whether a name from a manifest stays inside the patches' folder, and off the updater's own files there.</summary>
+    public static bool IsPatchName(string name) =>
+        name.Split('/').All(step => step.Length > 0 && !step.EndsWith('.') && step.All(c => char.IsLetterOrDigit(c) || c is '.' or '_' or '-'))
+        && Path.GetExtension(name).ToLowerInvariant() is not (".manifest" or Temporary or ".tmp");
+
+    /// <summary>The file's text, or null if it cannot be read.</summary>
+    public static string? ReadText(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (Exception error) when (SafeFile.IsFileError(error))
+        {
+            return null;
+        }
+    }
+
+    public static bool SaveFile(string fullpath, string content) => SaveFile(fullpath, Encoding.UTF8.GetBytes(content));
+
+    /// <summary>Replaces the file whole or not at all.</summary>
+    public static bool SaveFile(string fullpath, byte[] content)
+    {
+        const string Tag = "[HotFix.FileTools]SaveFile()";
+        var folder = Path.GetDirectoryName(fullpath)!;
+        var saved = Attempt(() => Directory.CreateDirectory(folder), LogLevel.Error, $"{Tag} CreateDirectory Error! Dir:{folder}, Error:")
+            && Attempt(() => SafeFile.Write(fullpath, content), LogLevel.Error, $"{Tag} Path:{fullpath}, Error:");
+        if (saved)
+            App.Current.Log(LogLevel.Info, $"{Tag} Path:{fullpath}, Success");
+        return saved;
+    }
+
+    public static bool FileRename(string oldFile, string newFile) =>
+        Attempt(() => File.Move(oldFile, newFile, overwrite: true), LogLevel.Warning, $"[HotFix]修改文件名失败{oldFile}===>{newFile}/n");
+
+    /// <summary>All files below a folder: those of each sub-folder, from the top down, and then its own.</summary>
+    public static IEnumerable<string> GetFiles(string folderName) =>
+        Directory.GetDirectories(folderName).SelectMany(TopDown).Concat(Directory.GetFiles(folderName));
+
+    static IEnumerable<string> TopDown(string folder) => Directory.GetFiles(folder).Concat(Directory.GetDirectories(folder).SelectMany(TopDown));
+
+    static bool Attempt(Action action, LogLevel level, string complaint)
+    {
+        try
+        {
+            action();
+            return true;
+        }
+        catch (Exception error) when (SafeFile.IsFileError(error))
+        {
+            App.Current.Log(level, complaint + error.Message);
+            return false;
+        }
+    }
+}
+
+public static class Md5Utils
+{
+    public static string Md5(string str, bool isUpper = false) => Utils.MD5(str, isUpper);
+
+    /// <summary>The digest of a text and the services' signing key.</summary>
+    public static string GameMd5(string? content, bool isUpper) => Md5(content + Release.httpKey, isUpper);
+}

@@ -1,0 +1,186 @@
+using System.Text.Json;
+
+namespace Velmorra.Client.HotUpdate;
+
+public enum HotFixState
+{
+    None, GetLocalVersion, GetLocalManifest, GetRemoteVersion, CompareVersion, GetRemoteManifest, CompareManifest, SaveManifest,
+    HotFixSuccess, HotFixFail, LoadCodes,
+}
+
+/// <summary>
+/// Runs at every start. It loads the patches that are here and lets the game go on, whatever happens; then, unseen, it
+/// fetches those that the next start will load. Each state does its work and names the next.
+/// </summary>
+public sealed class HotFixUpdater : Singleton<HotFixUpdater>
+{
+    const string Tag = "[HotFixUpdater]";
+
+    readonly App app = App.Current;
+    readonly Downloader downloader = App.Current.Root.Add(new Node("Downloader")).Attach(new Downloader());
+    string removteVersionStr = "", removteManifestStr = "";
+    bool savedCopyIsDamaged;
+    Action? updateEndCallback;
+
+    public HotFixState curState { get; private set; }
+    public HotFixVersion? LocalVersion { get; private set; }
+    public HotFixVersion? RemoteVersion { get; private set; }
+    public HotFixInfo? LocalManifest { get; private set; }
+    public HotFixInfo? RemoteManifest { get; private set; }
+
+    /// <param name="updateEnd">Enters the game. It runs once, after this call has returned.</param>
+    public void StatUpdate(Action updateEnd)
+    {
+        updateEndCallback = updateEnd;
+        Run().Forget();
+    }
+
+    async Task Run()
+    {
+        for (HotFixState? next = HotFixState.GetLocalManifest; next is { } state; next = await Do(state))
+        {
+            curState = state;
+            app.Log(LogLevel.Info, Tag + state);
+        }
+        downloader.Node.Destroy();
+    }
+
+    async Task<HotFixState?> Do(HotFixState state) => state switch
+    {
+        HotFixState.GetLocalManifest => await GetLocalManifest(),
+        HotFixState.LoadCodes => LoadCodes(),
+        HotFixState.GetLocalVersion => await GetLocalVersion(),
+        HotFixState.GetRemoteVersion => await GetRemoteVersion(),
+        HotFixState.CompareVersion => CompareVersion(LocalVersion!, RemoteVersion!),
+        HotFixState.GetRemoteManifest => await GetRemoteManifest(),
+        HotFixState.CompareManifest => await CompareManifest(RemoteManifest!),
+        HotFixState.SaveManifest => SaveManifest(),
+        _ => null,
+    };
+
+    async Task<HotFixState> GetLocalManifest()
+    {
+        LocalManifest = await LoadLocalFile<HotFixInfo>(HotFixConstant.ManifestName);
+        return HotFixState.LoadCodes;
+    }
+
+    /// <summary>The first patch that fails stops the loading, since later ones may build on it.</summary>
+    HotFixState LoadCodes()
+    {
+        try
+        {
+            foreach (var name in LocalManifest?.codes?.Keys.Where(name => File.Exists(FileTools.GetWritePath(name))) ?? [])
+            {
+                PatchLoader.Load(name, FileTools.GetWritePath(name));
+                app.Log(LogLevel.Info, "Load HotFix, patchPath=" + FileTools.GetWritePath(name));
+            }
+        }
+        catch (Exception error)
+        {
+            Warn("Load Inject Failed ===> " + error.Message);
+        }
+        EnterGame();
+        return HotFixState.GetLocalVersion;
+    }
+
+    /// <summary>The check goes on even if the game's start fails: the patch that it fetches may be the cure.</summary>
+    void EnterGame() => app.Run(updateEndCallback!);
+
+    async Task<HotFixState> GetLocalVersion()
+    {
+        LocalVersion = await LoadLocalFile<HotFixVersion>(HotFixConstant.VersionName);
+        return LocalVersion is null ? Fail("找不到version.manifest") : HotFixState.GetRemoteVersion;
+    }
+
+    async Task<HotFixState> GetRemoteVersion()
+    {
+        RemoteVersion = Get<HotFixVersion>(removteVersionStr = await DownladFile(LocalVersion!.remoteVersionUrl));
+        return RemoteVersion is null ? HotFixState.HotFixFail : HotFixState.CompareVersion;
+    }
+
+    HotFixState CompareVersion(HotFixVersion local, HotFixVersion remote)
+    {
+        if (remote.apkVersion != Constant.AppVersion)
+            return Fail("下载version使用apk版本号不匹配：" + remote.apkVersion);
+        if (remote.resVersion != local.resVersion)
+            return HotFixState.GetRemoteManifest;
+        app.Log(LogLevel.Info, Tag + "不需要更新");
+        return HotFixState.HotFixSuccess;
+    }
+
+    async Task<HotFixState> GetRemoteManifest()
+    {
+        RemoteManifest = Get<HotFixInfo>(removteManifestStr = await DownladFile(RemoteVersion!.remoteManifestUrl));
+        return RemoteManifest is { codes: not null } ? HotFixState.CompareManifest : HotFixState.HotFixFail;
+    }
+
+    async Task<HotFixState> CompareManifest(HotFixInfo remote)
+    {
+        if (LocalManifest is not null && LocalManifest.resVersion == remote.resVersion)
+            return HotFixState.HotFixSuccess;
+        var arrived = await new HotFixDownloader(downloader, remote.packageUrl).Download(remote.codes!, LocalManifest?.codes);
+        return arrived ? HotFixState.SaveManifest : Fail("下载文件失败：" + remote.packageUrl);
+    }
+
+    /// <summary>The version file goes last, because it is what says that there is nothing more to fetch.</summary>
+    HotFixState SaveManifest()
+    {
+        if (!FileTools.SaveFile(FileTools.GetWritePath(HotFixConstant.ManifestName), removteManifestStr)
+            || !FileTools.SaveFile(FileTools.GetWritePath(HotFixConstant.VersionName), removteVersionStr))
+            return HotFixState.HotFixFail;
+        LocalManifest = RemoteManifest;
+        return HotFixState.HotFixSuccess;
+    }
+
+    /// <summary>
+    /// The saved copy, else the shipped one. Once the saved manifest has proved damaged, the saved version file is passed
+    /// over as well, or it would keep the manifest from ever being fetched again.
+    /// </summary>
+    async Task<T?> LoadLocalFile<T>(string file) where T : HotFixVersion
+    {
+        var saved = FileTools.GetWritePath(file);
+        if (!savedCopyIsDamaged && File.Exists(saved))
+        {
+            if (Get<T>(await downloader.LoadString(saved)) is { } record)
+                return record;
+            savedCopyIsDamaged = true;
+        }
+        return Get<T>(await downloader.LoadString(Path.Combine(HotFixConstant.streamingAssetsPath, file)));
+    }
+
+    /// <summary>The file's text; empty, after a warning, if there is none.</summary>
+    async Task<string> DownladFile(string? url)
+    {
+        var (text, md5NotSame) = await downloader.Download(new(url ?? ""));
+        if (string.IsNullOrEmpty(text))
+            Warn((text is not null ? "解析文件失败：" : md5NotSame ? "下载文件md5不匹配：" : "下载文件失败：") + url);
+        return text ?? "";
+    }
+
+    /// <summary>A manifest that names a file outside the patches' folder counts as unreadable.</summary>
+    T? Get<T>(string? json) where T : HotFixVersion
+    {
+        if (string.IsNullOrEmpty(json))
+            return null;
+        try
+        {
+            var record = JsonSerializer.Deserialize<T>(json);
+            if ((record as HotFixInfo)?.codes?.Keys.All(FileTools.IsPatchName) != false)
+                return record;
+        }
+        catch (JsonException)
+        {
+            // Reported below.
+        }
+        Warn("解析失败" + typeof(T).Name);
+        return null;
+    }
+
+    HotFixState Fail(string why)
+    {
+        Warn(why);
+        return HotFixState.HotFixFail;
+    }
+
+    void Warn(string text) => app.Log(LogLevel.Warning, Tag + text);
+}
