@@ -1,0 +1,110 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Audio;
+
+namespace Velmorra.Desktop;
+
+/// <summary>The sound card, or silence where there is none.</summary>
+sealed class Speaker : ISpeaker
+{
+    // Opening a sound device can take a good part of a second, so it happens beside the start.
+    readonly Task<bool> hasCard = Task.Run(OpenCard);
+    readonly ConditionalWeakTable<AudioClip, SoundEffect> uploaded = [];
+    readonly List<Voice> voices = [];
+
+    public IVoice Play(AudioClip clip, float volume, bool loop)
+    {
+        var voice = new Voice(clip, loop) { Volume = volume };
+        voices.Add(voice);
+        Update();
+        return voice;
+    }
+
+    /// <summary>Starts the voices that waited for the card, and frees those that have ended.</summary>
+    public void Update()
+    {
+        if (!hasCard.IsCompleted)
+            return;
+        for (var i = voices.Count - 1; i >= 0; i--)
+            if (!hasCard.Result || !voices[i].KeepPlaying(this))
+                voices.RemoveAt(i);
+    }
+
+    static bool OpenCard()
+    {
+        try
+        {
+            SoundEffect.Initialize();
+            return true;
+        }
+        catch (Exception error) when (error is NoAudioHardwareException or DllNotFoundException or TypeInitializationException)
+        {
+            return false;
+        }
+    }
+
+    SoundEffect Upload(AudioClip clip) => uploaded.GetValue(clip, static clip =>
+        new SoundEffect(MemoryMarshal.AsBytes(clip.Samples.AsSpan()).ToArray(), clip.SampleRate, (AudioChannels)clip.Channels));
+
+    sealed class Voice(AudioClip clip, bool loop) : IVoice
+    {
+        SoundEffectInstance? instance;
+        bool stopped;
+
+        public float Volume
+        {
+            get;
+            set
+            {
+                field = Math.Clamp(value, 0, 1);
+                instance?.Volume = field;
+            }
+        }
+
+        public bool Paused
+        {
+            get;
+            set
+            {
+                field = value;
+                if (value)
+                    instance?.Pause();
+                else if (instance?.State == SoundState.Paused)
+                    instance.Resume();
+            }
+        }
+
+        public void Stop()
+        {
+            stopped = true;
+            instance?.Stop();
+            instance?.Dispose();
+            instance = null;
+        }
+
+        public bool KeepPlaying(Speaker speaker)
+        {
+            if (instance?.State == SoundState.Stopped)
+                Stop();
+            else if (instance is null && !stopped && !Paused)
+                Start(speaker.Upload(clip));
+            return !stopped;
+        }
+
+        void Start(SoundEffect sound)
+        {
+            instance = sound.CreateInstance();
+            instance.IsLooped = loop;
+            instance.Volume = Volume;
+            try
+            {
+                instance.Play();
+            }
+            catch (InstancePlayLimitException)
+            {
+                // With every channel of the card busy, one more sound would not be heard anyway.
+                Stop();
+            }
+        }
+    }
+}

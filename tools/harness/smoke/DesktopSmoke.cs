@@ -1,0 +1,62 @@
+namespace Velmorra.Harness;
+
+/// <summary>What only a real window has: quick clicks, keys, the clipboard, resizing, and the published program's start and end.</summary>
+public sealed class DesktopSmoke : SmokePlay
+{
+    public override void Run(string screenshots)
+    {
+        base.Run(screenshots);
+        StartAndCloseTheProgram();
+    }
+
+    protected override void Play()
+    {
+        Shot("first-screen");
+        TypeAndPaste();
+
+        Window.Outside.Resize(1600, 1000);
+        Window.Until(() => Window.Desktop.PixelSize == new SKSizeI(1600, 1000));
+        var confirmed = false;
+        Window.Do(() => UIUtils.ShowNotice("窗口变大了，按钮还点得到吗？", () => confirmed = true));
+        Shot("resized");
+        Window.Click("okBtn").Until(() => confirmed);
+    }
+
+    static void StartAndCloseTheProgram()
+    {
+        var data = Directory.CreateTempSubdirectory("velmorra-");
+        using var game = Programs.Start(Programs.Game, "--data", data.FullName);
+        try
+        {
+            var window = XWindow.Of(game.Id);
+            Require(SpinWait.SpinUntil(() => IsPainted(window), TimeSpan.FromMinutes(1)), "The program's window stays black.");
+            Require(window.Title == "Velmorra", $"The window's title is {window.Title}.");
+            window.Close();
+            Require(game.WaitForExit(TimeSpan.FromSeconds(30)) && game.ExitCode == 0, "Closing the window did not end the program well.");
+        }
+        finally
+        {
+            game.Kill();
+            game.WaitForExit();
+            data.Delete(recursive: true);
+        }
+    }
+
+    static bool IsPainted(XWindow window)
+    {
+        using var image = window.Screenshot();
+        using var pixels = image.PeekPixels();
+        return pixels.GetPixelColor(image.Width / 2, image.Height / 2) != SKColors.Black;
+    }
+
+    void TypeAndPaste()
+    {
+        var input = Window.Read(() => Window.App.Windows.Add(Kit.TextArea("trial", "请输入").Sized(560, 140).InMiddle().Ordered(1)));
+        Window.Type("trial", "Hu 888!").Outside.Press("Left", "shift+Home", "ctrl+x");
+        Window.Until(() => input.Text == "!" && Window.App.Host.Clipboard == "Hu 888");
+        Window.Do(() => Window.App.Host.Clipboard = "血战到底").Outside.Press("ctrl+v");
+        Window.Until(() => input.Text == "血战到底!");
+        Shot("typed");
+        Window.Do(input.Destroy);
+    }
+}

@@ -1,0 +1,112 @@
+using Velmorra.LocalServer;
+
+namespace Velmorra.Harness;
+
+/// <summary>One sitting at the real window. Derive from this anywhere in the harness and <c>./dev smoke</c> plays it.</summary>
+public abstract class SmokePlay
+{
+    string folder = "";
+    int shots;
+
+    protected RealWindow Window { get; private set; } = null!;
+    protected Server Server { get; private set; } = null!;
+
+    /// <summary>Opens the game against a local server of its own, and plays.</summary>
+    public virtual void Run(string screenshots)
+    {
+        using var running = new RunningServer();
+        (folder, Server) = (screenshots, running.Server);
+        RealWindow.Run(running.ClientSettings, window =>
+        {
+            Window = window;
+            try
+            {
+                Play();
+                return window;
+            }
+            catch
+            {
+                Save(window.Outside.Screenshot(), "failure");
+                throw;
+            }
+        });
+        Require(Server.Violations.Count == 0, "The server objected: " + string.Join('\n', Server.Violations));
+    }
+
+    protected static void Require(bool condition, string otherwise)
+    {
+        if (!condition)
+            throw new JourneyException(otherwise);
+    }
+
+    /// <summary>Begins at the first screen.</summary>
+    protected abstract void Play();
+
+    /// <summary>From the login screen into the hall, as a guest.</summary>
+    protected LocalServer.Account SignIn()
+    {
+        Window.Click("agreeChk").Type("guestInput", Player.DefaultName);
+        Shot("login");
+        Window.Click("guestBtn").Until(() => Server.Loop.Read(() => Server.Accounts.Find(UserMgr.user.userId) is { } me && Server.Hall.LinkOf(me) is not null));
+        Shot("hall");
+        return Server.Accounts.Find(Window.Read(() => UserMgr.user.userId))!;
+    }
+
+    protected void Shot(string name) => Save(Window.Screenshot(), name);
+
+    void Save(SKImage image, string name)
+    {
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(Path.Combine(folder, $"{GetType().Name}-{++shots:00}-{name}.png"), png.ToArray());
+        image.Dispose();
+    }
+}
+
+/// <summary>Plays every <see cref="SmokePlay"/>, each in a process and on a virtual display of its own.</summary>
+public static class Smoke
+{
+    static IEnumerable<Type> Plays => typeof(Smoke).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(SmokePlay)) && !type.IsAbstract);
+
+    /// <summary>Plays those whose names contain one of the words; with no word, all of them.</summary>
+    public static int Run(string folder, string[] words)
+    {
+        var screenshots = Directory.CreateDirectory(folder);
+        Array.ForEach(screenshots.GetFiles("*.png"), file => file.Delete());
+        var names = Plays.Select(type => type.Name).Order()
+            .Where(name => words.Length == 0 || words.Any(word => name.Contains(word, StringComparison.OrdinalIgnoreCase))).ToList();
+        var passed = names.Count(name => Passes(name, screenshots.FullName));
+        Console.WriteLine($"Screenshots are in {screenshots.FullName}");
+        return passed == names.Count && passed > 0 ? 0 : 1;
+    }
+
+    /// <summary>The other end of <see cref="Run"/>: one play, in this process.</summary>
+    public static int Play(string name, string folder)
+    {
+        try
+        {
+            ((SmokePlay)Activator.CreateInstance(Plays.Single(type => type.Name == name))!).Run(folder);
+            return 0;
+        }
+        catch (Exception error)
+        {
+            Console.Error.WriteLine(error);
+            return 1;
+        }
+    }
+
+    static bool Passes(string name, string folder)
+    {
+        try
+        {
+            using var display = new VirtualDisplay();
+            Programs.Output(display.StartHarness("smoke-play", name, folder), TimeSpan.FromMinutes(10));
+            Console.WriteLine($"ok      {name}");
+            return true;
+        }
+        catch (JourneyException error)
+        {
+            Console.WriteLine($"FAILED  {name}: {error.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Velmorra.Harness;
+
+/// <summary>A window on the virtual display, handled from outside as a person and a window manager would.</summary>
+public sealed class XWindow
+{
+    const string Xlib = "libX11.so.6";
+
+    readonly string id;
+
+    XWindow(string id) => this.id = id;
+
+    /// <summary>Waits for the window of a process to appear, and gives it the keyboard.</summary>
+    public static XWindow Of(int processId)
+    {
+        var found = Xdotool("search", "--sync", "--onlyvisible", "--pid", $"{processId}");
+        var window = new XWindow(found.Split('\n')[^1]);
+        Xdotool("windowmove", window.id, "0", "0", "windowfocus", "--sync", window.id);
+        return window;
+    }
+
+    public string Title => Xdotool("getwindowname", id);
+
+    /// <summary>Presses and releases at once, as a touch pad does: both arrive within one frame.</summary>
+    public void Click(Vector2 pixel) => Xdotool([.. MoveTo(pixel), "mousedown", "1", "mouseup", "1"]);
+
+    public void Drag(Vector2 from, Vector2 to) => Xdotool(
+    [
+        .. MoveTo(from), "mousedown", "1", "sleep", "0.05",
+        .. MoveTo((from + to) / 2), "sleep", "0.05",
+        .. MoveTo(to), "sleep", "0.05", "mouseup", "1",
+    ]);
+
+    public void Type(string text) => Xdotool("type", "--delay", "100", "--", text);
+
+    /// <summary>Keys by their X names, such as <c>ctrl+a</c> or <c>BackSpace</c>.</summary>
+    public void Press(params string[] keys) => Xdotool(["key", .. keys]);
+
+    public void Resize(int width, int height) => Xdotool("windowsize", "--sync", id, $"{width}", $"{height}");
+
+    /// <summary>What the display shows where the window is.</summary>
+    public SKImage Screenshot()
+    {
+        var geometry = Xdotool("getwindowgeometry", "--shell", id).Split('\n')
+            .Select(line => line.Split('='))
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+
+        // An X window dump: a head of big-endian numbers, a colour table of 12 bytes a row, then the pixels.
+        var dump = File.ReadAllBytes(Environment.GetEnvironmentVariable(VirtualDisplay.PixelsVariable)!);
+        int Head(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(4 * index));
+        var (pixels, rowBytes) = (Head(0) + 12 * Head(19), Head(12));
+        for (var alpha = pixels + 3; alpha < dump.Length; alpha += 4)
+            dump[alpha] = byte.MaxValue;
+        var info = new SKImageInfo(geometry["WIDTH"], geometry["HEIGHT"], SKColorType.Bgra8888, SKAlphaType.Opaque);
+        return SKImage.FromPixelCopy(info, dump.AsSpan(pixels + geometry["Y"] * rowBytes + geometry["X"] * 4), rowBytes);
+    }
+
+    /// <summary>Sends what a window manager sends when the close button is pressed.</summary>
+    public void Close()
+    {
+        const int ClientMessage = 33, BitsPerItem = 32;
+        var display = XOpenDisplay(0);
+        var window = nint.Parse(id, CultureInfo.InvariantCulture);
+        var message = new nint[24];
+        (message[0], message[4], message[6]) = (ClientMessage, window, BitsPerItem);
+        (message[5], message[7]) = (XInternAtom(display, "WM_PROTOCOLS", 0), XInternAtom(display, "WM_DELETE_WINDOW", 0));
+        XSendEvent(display, window, 0, 0, message);
+        XCloseDisplay(display);
+    }
+
+    static string Xdotool(params string[] arguments) => Programs.Run("xdotool", arguments);
+
+    string[] MoveTo(Vector2 pixel) => ["mousemove", "--window", id, $"{(int)pixel.X}", $"{(int)pixel.Y}"];
+
+    [DllImport(Xlib)]
+    static extern nint XOpenDisplay(nint name);
+
+    [DllImport(Xlib)]
+    static extern nint XInternAtom(nint display, string name, int onlyIfExists);
+
+    [DllImport(Xlib)]
+    static extern int XSendEvent(nint display, nint window, int propagate, nint mask, nint[] message);
+
+    [DllImport(Xlib)]
+    static extern int XCloseDisplay(nint display);
+}
