@@ -42,7 +42,8 @@ public sealed class DeskTests : IDisposable
         Assert.Equal(2, Last<LMsgS2CVipLog>(anna, 91).m_data.Length);
 
         Send(anna, new Net2S_86(new() { m_deskId = desk.Number, m_time = page[0].m_time, m_pos = anna.UserId }));
-        Send(anna, new Net2S_82(new() { m_videoId = As<TeamUserTaskReturnRecord>(Last<LMsgS2CRoomLog>(anna, 87).m_data[1]).m_videoId }));
+        var second = As<TeamUserTaskReturnRecord>(Last<LMsgS2CRoomLog>(anna, 87).m_data[1]);
+        Send(anna, new Net2S_82(new() { m_videoId = second.m_videoId }));
         Send(ben, new Net2S_92(new() { m_shareId = Last<LMsgS2CShareVideo>(anna, 83).m_shareId }));
         var video = Last<LMsgS2CVideo>(ben, 93);
         Assert.Equal(results[0].m_score, video.m_score);
@@ -95,7 +96,7 @@ public sealed class DeskTests : IDisposable
         server.Loop.Advance(TimeSpan.FromSeconds(300));
         Assert.Equal([27, 60, 80], News(anna));
         Assert.Equal(1, Last<LMsgS2CVipEnd>(anna, 80).m_reset);
-        Assert.True(desk.Room!.Rounds[0].Table.Recorder.Steps[^1] is { Type: 65, Seat: 5, Pairs: [[1, 0], [1, 2], [1, 3], [0, 1]] });
+        Assert.True(desk.Table!.Recorder.Steps[^1] is { Type: 65, Seat: 5, Pairs: [[1, 0], [1, 2], [1, 3], [0, 1]] });
     }
 
     [Fact]
@@ -136,13 +137,13 @@ public sealed class DeskTests : IDisposable
             Last<LMsgS2CDeskGoonLog>(ben, 102).m_loginfo!.m_log!.Select(room => room.m_score!.ToArray()));
 
         int[] others = desk.Room!.UserIds[1..];
-        Send(anna, new Net2S_20(new() { m_state = 103, m_flag = 1, m_robotNum = 3, m_goonId = desk.GoonId, m_goonUsers = others }));
+        Send(anna, new Net2S_20(new() { m_state = 103, m_flag = 1, m_goonId = desk.GoonId, m_goonUsers = others }));
         Send(anna, new Net2S_36(new()));
         var invitation = Last<LMsgS2CRequestDeskGoon>(anna, 94);
         Assert.Equal([3, 0], invitation.m_users.Select(user => As<StartHuInfo>(user).m_op)); // Ben has no link.
         Assert.Contains(Desks.Find(invitation.m_deskId)!.Seats, seat => seat.Account.UserId == others[1]);
         Send(anna, new Net2S_145(new()));
-        Assert.Equal([1, 1, 0], Last<LMsgS2CRetUserScore>(anna, 146).m_loginfo!.m_log!.Select(room => room.m_scoreDesc![0].Count));
+        Assert.Equal([1, 1], Last<LMsgS2CRetUserScore>(anna, 146).m_loginfo!.m_log!.Select(room => room.m_scoreDesc![0].Count));
     }
 
     Desk Create(int playId, int[] options, int bots = 0, int roundOption = 1)

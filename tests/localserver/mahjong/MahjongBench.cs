@@ -23,9 +23,10 @@ sealed class MahjongBench : ITableHost
     public List<(int Seat, object Record)> Sent { get; } = [];
     public IEnumerable<int> Awaited => Enumerable.Range(0, Table.Setup.Seats).Where(Table.Awaits);
 
-    public void Play(int seat, object request)
+    /// <summary>Without a request, the seat plays as a bot would.</summary>
+    public void Play(int seat, object? request = null)
     {
-        Table.Play(seat, request);
+        Table.Play(seat, request ?? Round.Advise(seat));
         SkipPauses();
     }
 

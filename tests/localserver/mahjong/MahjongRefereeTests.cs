@@ -40,7 +40,7 @@ public class MahjongRefereeTests
 
     [Theory]
     [MemberData(nameof(Variants))]
-    public void A_seat_can_follow_whole_rounds_from_its_messages_and_from_a_snapshot_at_any_move(int playId, int[] options, int tiles)
+    public void A_seat_can_follow_a_round_from_its_messages_and_snapshots(int playId, int[] options, int tiles)
     {
         for (int seed = 0; seed < 8; seed++)
         {
@@ -50,14 +50,14 @@ public class MahjongRefereeTests
             while (!bench.Table.IsOver)
             {
                 if (whim.Next(3) == 0) bench.Round.Resume(me);
-                int seat = bench.Awaited.Last();
-                bench.Play(seat, bench.Round.Advise(seat));
+                bench.Play(bench.Awaited.Last());
             }
 
             // Seats that won on one discard each show it.
             var view = bench.Round.View();
             Assert.Equal(tiles, view.WallCount - WinsOnSharedTiles(bench) + view.Seats.Sum(seat =>
-                seat.HandCount + seat.Discards.Length + seat.Tang.Length + seat.Won.Length + seat.Melds.Sum(m => m.Tiles.Length)));
+                seat.HandCount + seat.Discards.Length + seat.Tang.Length + seat.Won.Length
+                + seat.Melds.Sum(m => m.Tiles.Length)));
             Assert.Equal(0, bench.Table.Result!.m_score.Sum());
         }
     }
@@ -65,7 +65,8 @@ public class MahjongRefereeTests
     static int WinsOnSharedTiles(MahjongBench bench)
     {
         var types = bench.Table.Recorder.Steps.Select(step => (MahjongStep)step.Type).ToList();
-        return types.Zip(types.Skip(1)).Count(pair => pair.First == pair.Second && pair.First is MahjongStep.Win or MahjongStep.RobGang);
+        return types.Zip(types.Skip(1))
+            .Count(pair => pair.First == pair.Second && pair.First is MahjongStep.Win or MahjongStep.RobGang);
     }
 
     [Fact]
@@ -108,7 +109,7 @@ public class MahjongRefereeTests
         Refused(() => bench.Play(0, Swap(1, "246s")));
         Refused(() => bench.Discard(0, "1m"));
         bench.Play(0, Swap(0, "246s"));
-        while (bench.Round.Phase == MahjongPhase.Swap) bench.Play(bench.Awaited.First(), bench.Round.Advise(bench.Awaited.First()));
+        while (bench.Round.Phase == MahjongPhase.Swap) bench.Play(bench.Awaited.First());
         Refused(() => bench.ChooseMissingSuits(4));
         bench.ChooseMissingSuits(Wan, Wan, Wan, Wan);
 
@@ -126,7 +127,8 @@ public class MahjongRefereeTests
         bench.ChooseMissingSuits(Wan, Wan, Wan);
         LMsgS2CTangCardRet Lay(string tiles)
         {
-            bench.Play(0, new LMsgC2STangCard { m_cardValue = Tile.ToList(Tile.Parse(tiles)), m_outCard = Tile.ToList([new(1, 9)]) });
+            object[] discard = Tile.ToList(Tile.Parse("9m"));
+            bench.Play(0, new LMsgC2STangCard { m_cardValue = Tile.ToList(Tile.Parse(tiles)), m_outCard = discard });
             return bench.Sent.Select(sent => sent.Record).OfType<LMsgS2CTangCardRet>().Last();
         }
 
@@ -161,7 +163,8 @@ public class MahjongRefereeTests
     [Fact]
     public void When_the_wall_runs_out_hands_that_are_not_ready_pay_those_that_are()
     {
-        var bench = new MahjongBench(128, [], deal: new(["123456789p 1122p 9m", "147m 147p 1477s 258s", "258m 369p 2369s 358p"], WallSize: 0));
+        string[] hands = ["123456789p 1122p 9m", "147m 147p 1477s 258s", "258m 369p 2369s 358p"];
+        var bench = new MahjongBench(128, [], deal: new(hands, WallSize: 0));
         bench.ChooseMissingSuits(Wan, Wan, Wan);
         bench.Discard(0, "9m");
 

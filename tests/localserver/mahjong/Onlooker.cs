@@ -58,7 +58,8 @@ sealed class Onlooker(int me)
     }
 
     void Reset(int[] counts, object[] own, int left) =>
-        (sides, hand, wall, lastPlayer) = ([.. counts.Select(count => new Side { Count = count })], [.. Tile.FromWire(own)], left, -1);
+        (sides, hand, wall, lastPlayer) =
+            ([.. counts.Select(count => new Side { Count = count })], [.. Tile.FromWire(own)], left, -1);
 
     void Rebuild(LMsgS2CDeskState snapshot)
     {

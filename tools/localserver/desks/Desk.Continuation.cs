@@ -96,7 +96,8 @@ public sealed partial class Desk
         ["m_deskId"] = Number, ["m_state"] = Setup.PlayId, ["m_nPopUp"] = popUp,
         ["m_users"] = invitations.Select(object (invited) => new StartHuInfo
         {
-            m_userId = invited.Key.UserId, m_nike = invited.Key.Nickname, m_headImageUrl = invited.Key.HeadUrl, m_op = (int)invited.Value,
+            m_userId = invited.Key.UserId, m_nike = invited.Key.Nickname, m_headImageUrl = invited.Key.HeadUrl,
+            m_op = (int)invited.Value,
         }).ToArray(),
     };
 }

@@ -178,8 +178,8 @@ public sealed partial class Desk
 
     LMsgS2CSwitchDesk FastStartState(Vote vote, DeskSeat to, FastStartOutcome outcome, DeskSeat? refuser) => new()
     {
-        m_errorCode = (int)outcome, m_time = SecondsLeft(vote), m_flag = vote.Agreed.Contains(to) ? 1 : 0, m_gameType = Setup.PlayId,
-        m_applyer = vote.Agreed[0].Account.Nickname, m_refluse = refuser?.Account.Nickname ?? "",
+        m_errorCode = (int)outcome, m_time = SecondsLeft(vote), m_flag = vote.Agreed.Contains(to) ? 1 : 0,
+        m_gameType = Setup.PlayId, m_applyer = vote.Agreed[0].Account.Nickname, m_refluse = refuser?.Account.Nickname ?? "",
         m_agree = [.. Names(vote.Agreed)], m_wait = [.. Names(seats.Except(vote.Agreed))],
     };
 

@@ -43,7 +43,7 @@ public sealed partial class Desk
     {
         (this.server, this.desks, Number, Owner, Request) = (server, desks, number, owner, request);
         game = desks.GameOf(request.m_state) ?? throw new ArgumentException($"No game has play id {request.m_state}.");
-        Setup = new(request.m_state, request.m_playType, game.SeatsOf(request.m_state), Math.Max(1, request.m_baseScore));
+        Setup = GameSetup.Of(request, game);
         shuffles = new(server.Random.Next());
         MaxRounds = desks.RoundLimit ?? Desks.RoundsOf(request.m_flag);
         OpenedAt = server.UnixTime;
@@ -214,8 +214,9 @@ public sealed partial class Desk
     {
         m_deskId = Number, m_pos = seat?.Index ?? 0, m_ready = seat is { IsReady: true } ? 1 : 0, m_score = ScoreOf(seat),
         m_state = Setup.PlayId, m_flag = Request.m_flag, m_curCircle = RoundIndex, m_maxCircle = MaxRounds, m_changeOutTime = 15,
-        m_opOutTime = TrusteeSeconds, m_baseScore = Setup.BaseScore, m_playtype = Setup.Options, m_locateInfo = seat?.Location ?? "",
-        m_teamName = TeamName, m_teamID = TeamId, m_goonId = GoonId, m_goonCount = IsPlayedAgain ? Request.m_goonCount + 1 : 0,
+        m_opOutTime = TrusteeSeconds, m_baseScore = Setup.BaseScore, m_playtype = Setup.Options,
+        m_locateInfo = seat?.Location ?? "", m_teamName = TeamName, m_teamID = TeamId, m_goonId = GoonId,
+        m_goonCount = IsPlayedAgain ? Request.m_goonCount + 1 : 0,
         m_maxBaShu = SeriesLength, m_curBaShu = SeriesLength > 0 ? SeriesRoom : 0, m_curUserNum = seats.Count,
         m_maxUserNum = Setup.Seats, m_deskUniq = $"{Number}-{OpenedAt}", m_beginPlay = HasBegun ? 1 : 0,
     };

@@ -219,7 +219,8 @@ public sealed class Desks
         bool left = desk?.Leave(desk.SeatOf(account)!) ?? true;
         account.SendHall(25, new LMsgS2CLeaveDesk
         {
-            m_errorCode = left ? 0 : 1, m_type = request.m_type, m_nextDeskId = request.m_nextDeskId, m_teamId = desk?.TeamId ?? 0,
+            m_errorCode = left ? 0 : 1, m_type = request.m_type, m_nextDeskId = request.m_nextDeskId,
+            m_teamId = desk?.TeamId ?? 0,
         });
     }
 }

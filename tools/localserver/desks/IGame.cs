@@ -36,6 +36,9 @@ public interface IRound
 /// <summary>What a desk plays, and with how many.</summary>
 public sealed record GameSetup(int PlayId, int[] Options, int Seats, int BaseScore = 1)
 {
+    public static GameSetup Of(LMsgC2SCreateDesk request, IGame game) =>
+        new(request.m_state, request.m_playType, game.SeatsOf(request.m_state), Math.Max(1, request.m_baseScore));
+
     public bool Has(int option) => Options.Contains(option);
 }
 

@@ -13,7 +13,7 @@ public sealed record HandValue(HuType[] Types, int Gen, int Fan)
 {
     /// <param name="standing">The standing tiles with the winning one.</param>
     /// <param name="extras">What the way of winning adds.</param>
-    public static HandValue Of(MahjongSeat seat, IEnumerable<Tile> standing, MahjongRules rules, params IEnumerable<HuType> extras)
+    public static HandValue Of(MahjongSeat seat, IEnumerable<Tile> standing, MahjongRules rules, params List<HuType> extras)
     {
         Tile[] hand = [.. standing, .. seat.Tang];
         Tile[] all = [.. hand, .. seat.Melds.SelectMany(meld => meld.Tiles)];

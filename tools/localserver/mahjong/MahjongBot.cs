@@ -68,7 +68,8 @@ public sealed partial class MahjongRound
         return Phase switch
         {
             MahjongPhase.Piao => ChoiceOf(Rules.PiaoChoices[(seat + table.RoundIndex) % Rules.PiaoChoices.Length]),
-            MahjongPhase.Swap => new LMsgC2SUserChange { m_pos = seat, m_card = Tile.ToWire(MahjongBot.TilesToSwap(player, Rules)) },
+            MahjongPhase.Swap =>
+                new LMsgC2SUserChange { m_pos = seat, m_card = Tile.ToWire(MahjongBot.TilesToSwap(player, Rules)) },
             MahjongPhase.DingQue => ChoiceOf(MahjongBot.SuitToGiveUp(player, Rules)),
             MahjongPhase.BaoJiao when Rules.IsWanZhou => DeclarationOf(seat, [], []),
             MahjongPhase.BaoJiao => new LMsgC2SUserBaoJiao { m_pos = seat, m_state = 1 },

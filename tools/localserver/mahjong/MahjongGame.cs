@@ -30,7 +30,8 @@ public sealed record MahjongView(SeatView[] Seats, int WallCount, int Dealer, in
 /// <param name="HandedIn">The others go on seeing these as part of the hand until the swap is done.</param>
 /// <param name="Score">What the seat's head shows: the round counts only in the play that scores as it goes.</param>
 public sealed record SeatView(
-    Tile[] Hand, Tile[] HandedIn, Meld[] Melds, Tile[] Discards, Tile[] Tang, Tile[] Won, int MissingSuit, bool Declared, int Score)
+    Tile[] Hand, Tile[] HandedIn, Meld[] Melds, Tile[] Discards, Tile[] Tang, Tile[] Won,
+    int MissingSuit, bool Declared, int Score)
 {
     /// <summary>The backs that the other players see.</summary>
     public int HandCount => Hand.Length + HandedIn.Length;

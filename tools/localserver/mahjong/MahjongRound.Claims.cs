@@ -25,7 +25,8 @@ public sealed partial class MahjongRound
             yield return new(pendingGang is null ? Decision.Win : Decision.RobGang, tile);
         if (pendingGang is not null || seat.IsLocked) yield break;
 
-        if (wall.Count > 0 && MeldFromHand(seat, tile, 3) is { } three) yield return OfferOf(Decision.ClaimedGang, [tile, .. three]);
+        if (wall.Count > 0 && MeldFromHand(seat, tile, 3) is { } three)
+            yield return OfferOf(Decision.ClaimedGang, [tile, .. three]);
 
         // A replay could not tell apart the wild tiles of two pengs, so a seat has at most one such peng.
         if (MeldFromHand(seat, tile, 2) is { } two && seat.Hand.Without(two).Any(Rules.CanDiscard)
@@ -104,7 +105,8 @@ public sealed partial class MahjongRound
     void RobGang()
     {
         seats[turn].Take(claimable);
-        SendAll(new LMsgS2CRemoveQiangGangCard { m_msgId = 72, m_pos = turn, m_color = claimable.Type, m_number = claimable.Value });
+        var (type, value) = claimable;
+        SendAll(new LMsgS2CRemoveQiangGangCard { m_msgId = 72, m_pos = turn, m_color = type, m_number = value });
         SendAll(LayDownAgain());
         Record(turn, MahjongStep.Discard, claimable);
     }

@@ -100,7 +100,8 @@ public sealed partial class MahjongRound
         seat.Take(tiles);
         seat.HandedIn.AddRange(tiles);
         Record(seat.Index, MahjongStep.SwapOut, tiles);
-        SendEach(to => new LMsgS2CUserChange { m_msgId = 112, m_pos = seat.Index, m_card = to == seat ? Tile.ToList(tiles) : [] });
+        SendEach(to =>
+            new LMsgS2CUserChange { m_msgId = 112, m_pos = seat.Index, m_card = to == seat ? Tile.ToList(tiles) : [] });
         seat.BoughtTiles = mixed && Rules.BuysTiles;
         if (seat.BoughtTiles) SendAll(Claimed(seat, new(Decision.BuyTiles), []));
         if (seats.All(s => s.HandedIn.Count > 0)) Pause(0.6, PassTilesOn);

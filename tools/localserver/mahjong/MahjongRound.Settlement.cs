@@ -21,14 +21,15 @@ public sealed partial class MahjongRound
         }
     }
 
-    /// <summary>A seat's payments so far as the score detail lists them: kind, points, the other party's side, hu types.</summary>
+    /// <summary>A seat's payments as the score detail lists them: kind, points, the other party's side, hu types.</summary>
     public object[] ScoreDetail(int seat) =>
     [
         .. from payment in payments
            where payment.Kind != PaymentKind.NotReady && (payment.From == seat || payment.To == seat)
            let step = (payment.From + payment.To - 2 * seat + seats.Length) % seats.Length
            let side = step * 2 == seats.Length ? 2 : step == 1 ? 1 : 3
-           select new object[] { (int)payment.Kind, payment.To == seat ? payment.Points : -payment.Points, side, payment.Hand?.Codes ?? [] },
+           let points = payment.To == seat ? payment.Points : -payment.Points
+           select new object[] { (int)payment.Kind, points, side, payment.Hand?.Codes ?? [] },
     ];
 
     int[] Balance(IReadOnlyList<Payment> made) =>
@@ -39,7 +40,8 @@ public sealed partial class MahjongRound
     {
         int Piao(MahjongSeat payer) => hand is null ? 0 : Rules.PiaoAmount(payer.Piao) + Rules.PiaoAmount(payee.Piao);
         int stake = Math.Max(1, table.Setup.BaseScore) * (IsBaoZi ? 2 : 1);
-        Payment[] made = [.. payers.Select(payer => new Payment(kind, payer.Index, payee.Index, stake * (units + Piao(payer)), hand))];
+        Payment[] made =
+            [.. payers.Select(payer => new Payment(kind, payer.Index, payee.Index, stake * (units + Piao(payer)), hand))];
         payments.AddRange(made);
         return Balance(made);
     }
@@ -68,7 +70,8 @@ public sealed partial class MahjongRound
     {
         var left = seats.Where(seat => seat.Won.Count == 0).ToList();
         var ready = left.FindAll(seat => seat.WaitsOf(seat.Hand).Length > 0);
-        foreach (var seat in ready) Pay(PaymentKind.NotReady, left.Except(ready), seat, 1 << Waits(seat, seat.Hand).Max(w => w.Fan));
+        foreach (var seat in ready)
+            Pay(PaymentKind.NotReady, left.Except(ready), seat, 1 << Waits(seat, seat.Hand).Max(w => w.Fan));
         return ready;
     }
 
@@ -103,7 +106,8 @@ public sealed partial class MahjongRound
         return result;
     }
 
-    static object[] BloodFlowEntry(MahjongWin win) => [win.Seat, win.From ?? 4, win.Value.Codes, win.Value.Gen, win.Tile.ToWire()];
+    static object[] BloodFlowEntry(MahjongWin win) =>
+        [win.Seat, win.From ?? 4, win.Value.Codes, win.Value.Gen, win.Tile.ToWire()];
 
     void PutSeatRows(LMsgS2CGameOver r)
     {

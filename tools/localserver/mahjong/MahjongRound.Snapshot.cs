@@ -30,7 +30,8 @@ public sealed partial class MahjongRound
 
         if (laysAgain) Send(seat, LayDownAgain());
         if (drawsAgain) Draw(player);
-        if (Phase == MahjongPhase.Turn || (Phase == MahjongPhase.BaoJiao && Rules.IsWanZhou)) Send(seat, TurnOffer(player, drawsAgain));
+        if (Phase == MahjongPhase.Turn || (Phase == MahjongPhase.BaoJiao && Rules.IsWanZhou))
+            Send(seat, TurnOffer(player, drawsAgain));
         if (Phase == MahjongPhase.Claims && Awaits(seat)) Send(seat, ClaimOffer(player));
     }
 

@@ -33,7 +33,10 @@ public sealed partial class MahjongRound
         [.. LegalDiscards(seat).Select(tile => (tile, Waits(seat, seat.Hand.Without(tile)))).Where(c => c.Item2.Length > 0)];
 
     Wait[] Waits(MahjongSeat seat, IReadOnlyList<Tile> standing) =>
-        [.. seat.WaitsOf(standing).Select(tile => new Wait(tile, HandValue.Of(seat, [.. standing, tile], Rules).Fan, Unseen(seat, tile)))];
+    [
+        .. from tile in seat.WaitsOf(standing)
+           select new Wait(tile, HandValue.Of(seat, [.. standing, tile], Rules).Fan, Unseen(seat, tile)),
+    ];
 
     int Unseen(MahjongSeat seat, Tile tile) => Math.Max(0, 4 - seat.Hand.CountOf(tile) - seats.Sum(s =>
         s.Discards.Concat(s.Tang).Concat(s.Won).Concat(s.Melds.SelectMany(meld => meld.Tiles)).CountOf(tile)));
@@ -70,8 +73,8 @@ public sealed partial class MahjongRound
     IEnumerable<Offer> OwnOffers(MahjongSeat seat)
     {
         var last = seat.Hand[^1];
-        if (seat.WinsWith(seat.Hand[..^1], last))
-            yield return new(start == TurnStart.ClaimedGang && !Rules.GangBloomIsSelfDrawn ? Decision.GangBloomWin : Decision.Win, last);
+        var win = start == TurnStart.ClaimedGang && !Rules.GangBloomIsSelfDrawn ? Decision.GangBloomWin : Decision.Win;
+        if (seat.WinsWith(seat.Hand[..^1], last)) yield return new(win, last);
         if (seat.IsLocked) yield break;
 
         foreach (var meld in seat.Melds.Where(m => m.Kind != Decision.Peng && m.HasWild && seat.Hand.Contains(m.Face)))
@@ -93,7 +96,7 @@ public sealed partial class MahjongRound
             else if (!peng.HasWild && HasWildForMeld(seat)) yield return new(Decision.AddedGang, [Tile.YaoJi, .. peng.Tiles]);
     }
 
-    /// <summary>That many tiles of a face from the hand. Only the yao-ji may stand in for one, and a face is melded once.</summary>
+    /// <summary>That many tiles of a face from the hand. The yao-ji may stand in for one; a face is melded once.</summary>
     Tile[]? MeldFromHand(MahjongSeat seat, Tile face, int count)
     {
         if (face == Rules.Wild || seat.IsMissingSuit(face) || seat.Melds.Any(meld => meld.Face == face)) return null;
@@ -130,7 +133,8 @@ public sealed partial class MahjongRound
         return offer;
     }
 
-    // The hints also tell a client which tiles a declaration may discard. With a locked hand they would make it grey the drawn tile.
+    // The hints also tell a client which tiles a declaration may discard.
+    // A locked hand gets none, because they would make a client grey the drawn tile too.
     List<(Tile Discard, Wait[] Waits)> Hints(MahjongSeat seat)
     {
         if (Phase == MahjongPhase.BaoJiao) return [(default, Waits(seat, seat.Hand))];
@@ -163,15 +167,17 @@ public sealed partial class MahjongRound
     /// <summary>Closes the seat's offers with the one that it names, or with none for a pass.</summary>
     Offer? Choose(MahjongSeat seat, Decision decision, Tile[] tiles)
     {
-        var offer = seat.Offers.Find(o => o.Decision == decision && o.Decision != Decision.Declare && o.Tiles.SequenceEqual(tiles));
+        var offer = seat.Offers.Find(o => o.Decision == decision && o.Tiles.Length > 0 && o.Tiles.SequenceEqual(tiles));
         ThrowUnless(offer is not null || (decision == Decision.Pass && seat.Offers.Count > 0 && !MustWin(seat)),
             $"Seat {seat.Index} was not offered {decision} {string.Join(' ', tiles)}.");
         RecordChoice(seat, offer);
         return offer;
     }
 
-    LMsgS2CUserPlay Played(Offer play, int[]? scores = null) =>
-        new() { m_msgId = 53, m_pos = turn, m_type = (int)play.Decision, m_think = Tile.ToList(play.Tiles), m_scoreChange = scores ?? [] };
+    LMsgS2CUserPlay Played(Offer play, int[]? scores = null) => new()
+    {
+        m_msgId = 53, m_pos = turn, m_type = (int)play.Decision, m_think = Tile.ToList(play.Tiles), m_scoreChange = scores ?? [],
+    };
 
     void Discard(MahjongSeat seat, Tile tile)
     {
@@ -187,7 +193,7 @@ public sealed partial class MahjongRound
     void SendWaits(MahjongSeat seat)
     {
         if (Rules.GivesHints && seat.IsPlaying && Waits(seat, seat.Hand) is [_, ..] waits)
-            Send(seat.Index, new LMsgS2CGetHuCard { m_msgId = 124, m_ting = 1, m_hu = [default(Tile).ToWire(), WaitList(waits)] });
+            Send(seat.Index, new LMsgS2CGetHuCard { m_msgId = 124, m_ting = 1, m_hu = [new[] { 0, 0 }, WaitList(waits)] });
     }
 
     void Declare(MahjongSeat seat, Tile[] laid, Tile[] discards)
@@ -196,7 +202,8 @@ public sealed partial class MahjongRound
         ThrowUnless(discards.Length == 1 && ReadyDiscards(seat).Any(choice => choice.Discard == discards[0]),
             $"Discarding {string.Join(' ', discards)} leaves no ready hand.");
         var standing = seat.Hand.Without(discards);
-        ThrowUnless(standing.Holds(laid) && (Rules.HasTang || laid.Length == 0), $"Seat {turn} cannot lay {string.Join(' ', laid)}.");
+        ThrowUnless(standing.Holds(laid) && (Rules.HasTang || laid.Length == 0),
+            $"Seat {turn} cannot lay {string.Join(' ', laid)}.");
 
         // Picking the wrong tiles to lay down is the player's mistake, not the client's.
         var waits = Rules.HasTang ? seat.WaitsOfTang(standing, laid) : seat.WaitsOf(standing);

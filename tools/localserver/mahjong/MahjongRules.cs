@@ -9,7 +9,7 @@ public enum MahjongPlay
     LaiZi = 168, LaiZiLiangFang = 193,
 }
 
-/// <summary>What a play id and its options mean to the referee. Options that only refine the scoring are not all honoured.</summary>
+/// <summary>What a play id and its options mean to the referee. Most options that refine the scoring are ignored.</summary>
 public sealed class MahjongRules
 {
     // The play ids for four, three and two seats; 0 where there is no such desk.
@@ -48,7 +48,8 @@ public sealed class MahjongRules
         Suits = Play switch
         {
             MahjongPlay.ErRenYiFang => [3],
-            MahjongPlay.SanRenLiangFang or MahjongPlay.SiRenLiangFang or MahjongPlay.QiZhang or MahjongPlay.LaiZiLiangFang => [2, 3],
+            MahjongPlay.SanRenLiangFang or MahjongPlay.SiRenLiangFang or MahjongPlay.LaiZiLiangFang => [2, 3],
+            MahjongPlay.QiZhang => [2, 3],
             MahjongPlay.LiangRen or MahjongPlay.NeiJiang when Has(42) => [2, 3],
             _ => [1, 2, 3],
         };
@@ -115,7 +116,7 @@ public sealed class MahjongRules
     public int MaxFan => Has(24) ? 2 : Has(25) ? 3 : Has(101) ? 5 : Has(102) ? 6 : 4;
 
     public static int SeatsOf(int playId) =>
-        playId == 0 ? 0 : Plays.Where(row => row.Ids.Contains(playId)).Select(row => 4 - row.Ids.IndexOf(playId)).FirstOrDefault();
+        PlayIds.Contains(playId) ? 4 - Plays.Max(row => row.Ids.IndexOf(playId)) : 0;
 
     public bool Has(int option) => setup.Has(option);
 

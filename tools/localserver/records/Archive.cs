@@ -49,10 +49,11 @@ public sealed class Archive
     /// <param name="request">Its play id, options, round option and club are used.</param>
     /// <param name="players">From seat 0 on; bots take the seats that are left.</param>
     /// <param name="game">One with fixed deals, for a test.</param>
-    public RoomLog Invent(LMsgC2SCreateDesk request, IEnumerable<Account> players, int endTime, int? rounds = null, IGame? game = null)
+    public RoomLog Invent(
+        LMsgC2SCreateDesk request, IEnumerable<Account> players, int endTime, int? rounds = null, IGame? game = null)
     {
         game ??= desks.UnriggedGameOf(request.m_state);
-        var setup = new GameSetup(request.m_state, request.m_playType, game.SeatsOf(request.m_state), Math.Max(1, request.m_baseScore));
+        var setup = GameSetup.Of(request, game);
         var seated = players.Take(setup.Seats).ToList();
         while (seated.Count < setup.Seats) seated.Add(desks.FreeBot(seated));
 
@@ -92,7 +93,8 @@ public sealed class Archive
         Strict.Require(request.m_userId == account.UserId, $"{account} asked for the records of user {request.m_userId}.");
         if (GivesFirstRooms && furnished.Add(account))
             foreach (var (playId, roundOption, options, hoursAgo) in FirstRooms)
-                Invent(new() { m_state = playId, m_flag = roundOption, m_playType = options }, [account], server.UnixTime - hoursAgo * 3607);
+                Invent(new() { m_state = playId, m_flag = roundOption, m_playType = options }, [account],
+                    server.UnixTime - hoursAgo * 3607);
 
         var page = Rooms.Where(room => room.Players.Contains(account) && (request.m_time == 0 || room.EndTime < request.m_time));
         account.SendHall(91, new LMsgS2CVipLog { m_data = [.. page.Take(PageSize).Select(room => room.ToEntry())] });
@@ -102,7 +104,8 @@ public sealed class Archive
     {
         var room = rooms.Find(r => r.DeskId == request.m_deskId && r.EndTime == request.m_time && r.UserIds[0] == request.m_pos);
         Strict.Require(room is not null, $"No room {request.m_deskId} of user {request.m_pos} ended at {request.m_time}.");
-        account.SendHall(87, new LMsgS2CRoomLog { m_size = room.Rounds.Count, m_data = [.. room.Rounds.Select(r => r.ToEntry())] });
+        object[] rounds = [.. room.Rounds.Select(round => round.ToEntry())];
+        account.SendHall(87, new LMsgS2CRoomLog { m_size = rounds.Length, m_data = rounds });
     }
 
     void SendVideo(Account account, LMsgC2SVideo request)
@@ -132,16 +135,19 @@ public sealed class Archive
         if (desks.Of(account) is { } desk)
         {
             var chain = rooms.Where(room => room.GoonId == desk.GoonId).Union(desk.Room is null ? [] : [desk.Room]);
+            var history = History([.. desk.Seats.Select(seat => seat.Account)], chain);
 
-            // The history has the keys of the series log.
-            answer.m_loginfo = Wire.Decode<M_146loginfo>(Wire.Encode(History([.. desk.Seats.Select(seat => seat.Account)], chain)));
+            // The score history has the keys of the series log.
+            answer.m_loginfo = Wire.Decode<M_146loginfo>(Wire.Encode(history));
         }
         account.SendHall(146, answer);
     }
 
     void SendScoreDetail(Account account) => account.SendHall(148, new LMsgS2CRetUserDetailScore
     {
-        m_detailScore = desks.Of(account) is { Table.Round: MahjongRound round } desk ? round.ScoreDetail(desk.SeatOf(account)!.Index) : [],
+        m_detailScore = desks.Of(account) is { Table.Round: MahjongRound round } desk
+            ? round.ScoreDetail(desk.SeatOf(account)!.Index)
+            : [],
     });
 
     // The same people may have sat in another order at an earlier desk, or not at all.
