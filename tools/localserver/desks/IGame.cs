@@ -9,7 +9,7 @@ public interface IGame
     IRound NewRound(RoundTable table);
 }
 
-/// <summary>The referee of one round. It talks to the players, and ends the round, through its <see cref="RoundTable"/>.</summary>
+/// <summary>The referee of one round. It talks to the players and ends the round by its <see cref="RoundTable"/>.</summary>
 public interface IRound
 {
     void Start();
@@ -29,7 +29,7 @@ public interface IRound
     /// <summary>The settlement of a round that a dissolve cuts short.</summary>
     LMsgS2CGameOver Abort();
 
-    /// <summary>Adds the finished round to the room's counters, which hold one entry a seat. The desk fills in the totals.</summary>
+    /// <summary>Adds the finished round to the room's counters, one entry a seat. The desk fills in the totals.</summary>
     void AddTo(LMsgS2CVipEnd room);
 }
 

@@ -9,7 +9,7 @@ public interface ITableHost
     /// <summary>Whether the server makes this seat's moves at the moment.</summary>
     bool PlaysItself(int seat);
 
-    /// <summary>A pause that is only there for people. Under test the action follows at once, but never inside this call.</summary>
+    /// <summary>A pause for people only. Under test the action follows at once, but never inside this call.</summary>
     void Pause(double seconds, Action action);
 
     /// <summary>A pause that a client needs, and that therefore passes on the clock even under test.</summary>

@@ -110,7 +110,7 @@ public sealed class LMsgS2CDeskState
     public int[] m_maiPai = [];
     public object[] m_teamCard = [];
 
-    /// <summary>One seat's member of a family of lists: "m_oCard" and 2 give <see cref="m_oCard2"/>. It may be assigned.</summary>
+    /// <summary>One seat's list of a family: "m_oCard" and 2 give <see cref="m_oCard2"/>. It may be assigned.</summary>
     public ref object[] OfSeat(string family, int seat)
     {
         switch (family)

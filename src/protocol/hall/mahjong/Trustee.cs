@@ -6,7 +6,10 @@ public sealed class Net2C_64() : Net2C<LMsgS2CUserAIOper>(EventKey) { public con
 public sealed class Net2S_125(LMsgC2SUserTuoGuan data) : Net2S<LMsgC2SUserTuoGuan>(125, data, out data.m_msgId);
 public sealed class Net2C_126() : Net2C<LMsgS2CUserTuoGuanResult>(EventKey) { public const string EventKey = "Hall_Net2C_126"; }
 public sealed class Net2S_127(LMsgC2SUserTuoGuanCancle data) : Net2S<LMsgC2SUserTuoGuanCancle>(127, data, out data.m_msgId);
-public sealed class Net2C_128() : Net2C<LMsgS2CUserTuoGuanCancleResult>(EventKey) { public const string EventKey = "Hall_Net2C_128"; }
+public sealed class Net2C_128() : Net2C<LMsgS2CUserTuoGuanCancleResult>(EventKey)
+{
+    public const string EventKey = "Hall_Net2C_128";
+}
 
 /// <summary>The player has acted in this round, so the trustee may take over.</summary>
 [MessagePackObject(true)]
