@@ -8,6 +8,8 @@ public static partial class Pictures
 {
     const uint Red = 0xFFD2382A, Amber = 0xFFE08A1E, Green = 0xFF1B8E6B, Blue = 0xFF2F6FC4, Slate = 0xFF5F6B70;
 
+    static readonly Picture TurnOn = new(60, 32, canvas => canvas.Write("开启", 30, 16, Face.Bold, 26, 0xFF5A2A08));
+
     static readonly FrozenDictionary<string, Func<Picture>> Named = List().ToFrozenDictionary();
 
     public static Picture? Find(string path) => Named.GetValueOrDefault(path)?.Invoke() ?? Tile(path) ?? Card(path);
@@ -16,6 +18,7 @@ public static partial class Pictures
     {
         var list = new Dictionary<string, Func<Picture>>
         {
+            ["ui://CommonUI/btx_kaiqi"] = () => TurnOn,
             ["Textures/Desk/bg_lv"] = () => Cloths.Green,
             ["Textures/Desk/bg_lan"] = () => Cloths.Blue,
             ["Textures/Desk/p_lab_back01"] = () => Cloths.Black,
@@ -31,6 +34,7 @@ public static partial class Pictures
         void Words(float size, Finish finish, params (string Path, string Text)[] words) =>
             Array.ForEach(words, word => list[word.Path] = () => Lettering.Word(word.Text, size, finish));
 
+        Words(58, Finish.Gold, ("ui://FriendHall/img_logo", "Velmorra"), ("ui://FriendHall/img_logo_tovrel", "Velmorra"));
         Words(72, Finish.Jade, (ResUtils.img_chi, "吃"), (ResUtils.img_peng, "碰"));
         Words(72, Finish.Gold, (ResUtils.img_gang, "杠"), (ResUtils.img_zimo, "自摸"), (ResUtils.img_hmp, "买牌"));
         Words(72, Finish.Ice, (ResUtils.img_dianpao, "点炮"), (ResUtils.img_hhb, "报叫"), (ResUtils.img_tiao, "挑"));

@@ -53,6 +53,7 @@ public static class GaodeInterface
         if (response == Failed)
             return;
         NativeBridge.Log(LogLevel.Info, "LOCATION_INFO:" + response);
+        Lobby.SettingMainView.UpdateGpsSwitch();
     }
 
     public sealed class LocationRequest

@@ -31,5 +31,6 @@ public static class AssetMgr
         if (Json.Read<AssetResInfo>(await GoGet()) is not { errCode: 0, data: { } balances } || gid != UserMgr.user.gid) return;
         foreach (var balance in balances.OfType<ResInfo>()) GMem.AssetInfo.Set(balance.assetId, balance.assetCount);
         EventManager.DispatchEvent(GEvent.UpdateCoinNum);
+        Lobby.FriendHallScene.UpdateFriendHallAssets();
     }
 }

@@ -60,6 +60,7 @@ public sealed class HallSocketProxy : Proxy
         if (items.m_card2 > 0) GMem.AssetInfo.magicCard = items.m_card2;
         if (items.m_coins > 0) GMem.AssetInfo.coin = items.m_coins;
         GMem.AssetInfo.diamond = items.m_diamond;
+        Lobby.FriendHallScene.UpdateFriendHallAssets();
     }
 
     void CreateConnect(object?[] args)

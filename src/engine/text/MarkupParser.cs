@@ -45,7 +45,7 @@ sealed partial class MarkupParser(TextStyle baseStyle)
         (property.ToLowerInvariant(), value.Trim('"', '\'', ' ').ToLowerInvariant()) switch
         {
             ("color", var name) when ParseColor(name) is { } color => (look.Style.In(color), look.Align),
-            ("size", var digits) when float.TryParse(digits, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var size)
+            ("size", var digits) when float.TryParse(digits.Replace("px", ""), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var size)
                 && float.IsFinite(size) => (look.Style with { Size = Math.Clamp(MathF.Round(size), SmallestSize, LargestSize) }, look.Align),
             ("align", "left") => (look.Style, Align.Start),
             ("align", "center") => (look.Style, Align.Center),

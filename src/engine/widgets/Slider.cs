@@ -20,9 +20,10 @@ public class ProgressBar(Picture track, Picture fill) : Node
 /// <summary>A value that the player sets by dragging a knob or pressing the track.</summary>
 public class Slider : ProgressBar
 {
-    const float TrackHeight = 14;
+    const float TrackHeight = 14, TapSlack = 4;
 
     readonly Picture knob;
+    bool mayBeGripTap;
 
     public Slider(Picture track, Picture fill, Picture knob) : base(track, fill)
     {
@@ -37,6 +38,9 @@ public class Slider : ProgressBar
     /// <summary>The player let go of it.</summary>
     public event Action? Released;
 
+    /// <summary>The player pressed the knob and let go without moving it.</summary>
+    public event Action? GripTapped;
+
     protected override SKRect Track => SKRect.Inflate(Box, -knob.Size.Width / 2, (TrackHeight - Height) / 2);
 
     protected internal override void Paint(Renderer renderer)
@@ -47,12 +51,24 @@ public class Slider : ProgressBar
 
     protected internal override bool WantsDrag(Vector2 travel) => true;
 
-    protected internal override void OnPointerDown(Pointer pointer) => OnPointerDrag(pointer);
+    protected internal override void OnPointerDown(Pointer pointer)
+    {
+        mayBeGripTap = Math.Abs(FromScreen(pointer.Position).X - Track.Left - Track.Width * Value) <= knob.Size.Width / 2;
+        OnPointerDrag(pointer);
+    }
 
-    protected internal override void OnPointerUp(Pointer pointer) => Released?.Invoke();
+    protected internal override void OnPointerUp(Pointer pointer)
+    {
+        if (mayBeGripTap)
+            GripTapped?.Invoke();
+        Released?.Invoke();
+    }
 
     protected internal override void OnPointerDrag(Pointer pointer)
     {
+        mayBeGripTap &= pointer.Travel.Length() <= TapSlack;
+        if (mayBeGripTap)
+            return;
         var before = Value;
         Value = (FromScreen(pointer.Position).X - Track.Left) / Track.Width;
         if (Value != before)

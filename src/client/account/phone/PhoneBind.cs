@@ -113,6 +113,7 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
     static void UpdateUserInfo(string tel)
     {
         PhoneBindMgr.bindInfo = new(bind: true, tel);
+        UIUtils.ComFunc<Lobby.UserInfoView>(Lobby.UserInfoView.Tag, profile => profile.UpdateBindResult());
     }
 
     void GoOn(BindPanel next, string tel = "")

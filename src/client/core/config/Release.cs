@@ -14,6 +14,9 @@ public static partial class Release
     [Setting] public static int robotCount { get => Or(3); set => Override(value); }
     [Setting] public static string debugPaixing { get => Or(""); set => Override(value); }
 
+    /// <summary>The password that every request to create a desk carries.</summary>
+    [Setting] public static string roomSecret => Or("480917");
+
     [Host] public static string hallIp => Or(NoHost);
     [Port] public static int hallPort => Or(8002);
     [Host] public static string coinIp => Or(NoHost);

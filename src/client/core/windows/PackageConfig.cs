@@ -12,6 +12,7 @@ public static class PackageConfig
     public static readonly IReadOnlyDictionary<Scene, Func<ScreenBase>> sceneConfig = new Dictionary<Scene, Func<ScreenBase>>
     {
         [Scene.LoginScene] = () => new Account.LoginScene(),
+        [Scene.FriendHallScene] = () => new Lobby.FriendHallScene(),
     };
 
     public static readonly IReadOnlyList<WindowRow> windowsConfig =
@@ -35,6 +36,12 @@ public static class PackageConfig
         new(WindowType.GreenGame, typeof(Account.WinGreenGame), "WinGreenGame"),
 
         // Lobby
+        new(WindowType.JoinRoom, typeof(Lobby.JoinRoom)),
+        new(WindowType.UserInfo, typeof(Lobby.UserInfoView), "UserInfoView"),
+        new(WindowType.SettingMainView, typeof(Lobby.SettingMainView)),
+        new(WindowType.GPSNotice, typeof(Lobby.GPSNotice)),
+        new(WindowType.CreateRoom, typeof(Rules.CreateRoom), FullScreen: true),
+        new(WindowType.PlayTypeHelp, typeof(Rules.PlayTypeHelp), FullScreen: true),
 
         // Table
 

@@ -10,35 +10,29 @@ public static partial class Game
     {
         public static readonly OrderedDictionary<PlayType, string> All = new()
         {
-            [PlayType.XueZhanDaoDi] = Read("XZDZInfo"),
-            [PlayType.ErRenYiFang] = Read("ERYFInfo"),
-            [PlayType.LiangRenMaJiang] = Read("LRMJInfo"),
-            [PlayType.SanRenLiangFang] = Read("SRLFInfo"),
-            [PlayType.SanRenSanFang] = Read("SRSFInfo"),
-            [PlayType.SiRenLiangFang] = Read("SREFInfo"),
-            [PlayType.XueZhanQiZhang] = Read("XZQZInfo"),
-            [PlayType.XueZhanHuanSanZhang] = Read("XZHSZInfo"),
-            [PlayType.LaiZiXueZhan] = Read("LZXZInfo"),
-            [PlayType.HuanLeXueZhan] = Read("HLXZInfo"),
-            [PlayType.MianYangMaJiang] = Read("MYMJInfo"),
-            [PlayType.DaZhouMaJiang] = Read("DZMJInfo"),
-            [PlayType.NewWanZhouMaJiang] = Read("XWZMJInfo"),
-            [PlayType.WanZhouMaJiang] = Read("WZMJInfo"),
-            [PlayType.LeShanMaJiang] = Read("LSMJInfo"),
-            [PlayType.NeiJiangMaJiang] = Read("NJMJInfo"),
-            [PlayType.ErRenPaoDeKuai] = Read("ERPDKInfo"),
-            [PlayType.PaoDeKuai] = Read("PDKInfo"),
-            [PlayType.BuXiPaiPaoDeKuai] = Read("BXPPDKInfo"),
-            [PlayType.ErRenDouDiZhu] = Read("ERDDZInfo"),
-            [PlayType.SiChuanPanDeKuai] = Read("SCPDKInfo"),
-            [PlayType.SanRenDouDiZhu] = Read("SRDDZInfo"),
-            [PlayType.SiChuanDouDiZhu] = Read("SCDDZInfo"),
+            [PlayType.XueZhanDaoDi] = Texts.Load("XZDZInfo.txt"),
+            [PlayType.ErRenYiFang] = Texts.Load("ERYFInfo.txt"),
+            [PlayType.LiangRenMaJiang] = Texts.Load("LRMJInfo.txt"),
+            [PlayType.SanRenLiangFang] = Texts.Load("SRLFInfo.txt"),
+            [PlayType.SanRenSanFang] = Texts.Load("SRSFInfo.txt"),
+            [PlayType.SiRenLiangFang] = Texts.Load("SREFInfo.txt"),
+            [PlayType.XueZhanQiZhang] = Texts.Load("XZQZInfo.txt"),
+            [PlayType.XueZhanHuanSanZhang] = Texts.Load("XZHSZInfo.txt"),
+            [PlayType.LaiZiXueZhan] = Texts.Load("LZXZInfo.txt"),
+            [PlayType.HuanLeXueZhan] = Texts.Load("HLXZInfo.txt"),
+            [PlayType.MianYangMaJiang] = Texts.Load("MYMJInfo.txt"),
+            [PlayType.DaZhouMaJiang] = Texts.Load("DZMJInfo.txt"),
+            [PlayType.NewWanZhouMaJiang] = Texts.Load("XWZMJInfo.txt"),
+            [PlayType.WanZhouMaJiang] = Texts.Load("WZMJInfo.txt"),
+            [PlayType.LeShanMaJiang] = Texts.Load("LSMJInfo.txt"),
+            [PlayType.NeiJiangMaJiang] = Texts.Load("NJMJInfo.txt"),
+            [PlayType.ErRenPaoDeKuai] = Texts.Load("ERPDKInfo.txt"),
+            [PlayType.PaoDeKuai] = Texts.Load("PDKInfo.txt"),
+            [PlayType.BuXiPaiPaoDeKuai] = Texts.Load("BXPPDKInfo.txt"),
+            [PlayType.ErRenDouDiZhu] = Texts.Load("ERDDZInfo.txt"),
+            [PlayType.SiChuanPanDeKuai] = Texts.Load("SCPDKInfo.txt"),
+            [PlayType.SanRenDouDiZhu] = Texts.Load("SRDDZInfo.txt"),
+            [PlayType.SiChuanDouDiZhu] = Texts.Load("SCDDZInfo.txt"),
         };
-
-        static string Read(string name)
-        {
-            using var reader = new StreamReader(typeof(Game).Assembly.GetManifestResourceStream(name + ".txt")!);
-            return reader.ReadToEnd();
-        }
     }
 }

@@ -95,6 +95,10 @@ public static partial class Game
 
     public static bool IsIpRoom(IEnumerable<int>? playtypes) => Toggles.IPFangZuoBi.IsIn(playtypes);
 
+    /// <summary>The ids of a club configuration's option text, where commas or semicolons separate them.</summary>
+    public static int[] ParseOptionIds(string? text) =>
+        [.. (text ?? "").Split(',', ';').Select(piece => int.TryParse(piece, out var id) ? id : (int?)null).OfType<int>()];
+
     /// <summary>The distance in metres that an option list asks for, if it holds a GPS level.</summary>
     public static int? GpsDistanceIn(IEnumerable<int> playtypes) =>
         gpsLevelDisDict.Where(level => playtypes.Contains(level.Key)).Select(level => (int?)level.Value).FirstOrDefault();

@@ -39,10 +39,10 @@ public abstract partial class PlayTypeRegulation
 
     protected Dictionary<ToggleData, Game.ToggleType> Kinds { get; } = [];
 
-    /// <summary>Starts the panel afresh with the given options on, or with the play's defaults.</summary>
+    /// <summary>Starts the panel afresh with the given options on; if it has none of them, with the play's defaults.</summary>
     public void Init(IReadOnlyCollection<ToggleData>? chosen = null, bool hasLocation = true)
     {
-        chosen ??= Defaults;
+        if (chosen is null || !Items.Any(chosen.Contains)) chosen = Defaults;
         toggles =
         [
             .. PanelGrid.Place(Items).Select(cell => new PanelOption(cell.Option)

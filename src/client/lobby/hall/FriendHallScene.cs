@@ -1,0 +1,106 @@
+using Velmorra.Client.Account;
+using Velmorra.Client.Bridges;
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Lobby;
+
+/// <summary>The main screen. It is made anew each time that the player comes back to it.</summary>
+public sealed class FriendHallScene : ScreenBase<FriendHallView>
+{
+    const int NameLength = 6;
+
+    bool hasRoom;
+
+    /// <summary>The hall, if it is the running screen.</summary>
+    public static FriendHallScene? Running => WindowManager.runningScene as FriendHallScene;
+
+    public static void UpdateFriendHallAssets() => Running?.RefreshCard();
+
+    public void RefreshCard()
+    {
+        View.Coins.Count = GMem.AssetInfo.coin;
+
+        // The Huawei package sells room cards under the name of diamonds.
+        View.Cards.Count = View.Diamonds.Count = GMem.AssetInfo.magicCard;
+    }
+
+    /// <summary>While the player has a desk to return to, the create button leads back to it.</summary>
+    public void ChangeCreateRoomBtnState()
+    {
+        hasRoom = false;
+        (View.CreateImage.Visible, View.BackImage.Visible) = (!hasRoom, hasRoom);
+    }
+
+    public void SteYeZiEffect(bool isShow) => View.Leaves.Visible = isShow;
+
+    protected override void Start()
+    {
+        InitTopUI();
+        InitEntries();
+        InitBottomUI();
+        Game.CheckTimeBanded();
+        LogOffManager.CheckStatus();
+        EventManager.DispatchEvent("IDENTIFY_FORCE_SHOW");
+    }
+
+    static void Open(WindowType window, string? tag = null) => WindowManager.PushWindow(window, Priority.BaseFunc, tag);
+
+    static void IfPlayAllowed(Action action)
+    {
+        if (!Game.CheckTimeBanded()) action();
+    }
+
+    static void EnterCoinHall()
+    {
+        EventManager.DispatchEvent("HALL_CLOSE_LOGIN_CONNECT");
+        EventManager.DispatchEvent("COIN_INIT_LOGIN_CONNECT");
+    }
+
+    static void FetchActivity(string request)
+    {
+        UIUtils.ShowLoading("获取活动数据...");
+        EventManager.DispatchEvent(request);
+    }
+
+    void InitTopUI()
+    {
+        var (user, sellsAssets) = (UserMgr.user, SDKTool.ISSupportHW());
+        (View.Cards.Visible, View.Coins.Visible, View.Diamonds.Visible) = (!sellsAssets, sellsAssets, sellsAssets);
+        RefreshCard();
+
+        View.Logo.Url = SDKTool.HallLogoImg();
+        View.Nickname.Text = StrUtils.CutString(user.nickName, NameLength);
+        View.UserId.Text = $"ID:{user.userId}";
+        View.Head.Show(user.headImgUrl, user.userId);
+        View.HeadButton.Clicked += () => Open(WindowType.UserInfo, UserInfoView.Tag);
+    }
+
+    void InitEntries()
+    {
+        ChangeCreateRoomBtnState();
+        View.Create.Clicked += CreateOrReturn;
+        View.Join.Clicked += () => IfPlayAllowed(() => Open(WindowType.JoinRoom, JoinRoom.Tag));
+        View.CoinHall.Clicked += EnterCoinHall;
+        View.History.Clicked += () => EventManager.DispatchEvent("INTO_RECORD");
+    }
+
+    void InitBottomUI()
+    {
+        View.Help.Clicked += () => Open(WindowType.PlayTypeHelp);
+        View.SignIn.Clicked += () => FetchActivity("SEVEN_SIGN_INFO");
+        View.Tasks.Clicked += () => FetchActivity("DAILYTASK_INFO");
+        View.Mail.Clicked += () => EventManager.DispatchEvent("EMAIL_OPEN_VIEW");
+        View.Feedback.Clicked += () => Open(WindowType.UserFeedback);
+        View.Support.Clicked += () => SobotInterfaceWeb.StartChat(source: "金币大厅");
+        View.RealName.Clicked += () => EventManager.DispatchEvent("IDENTIFY_CHECKANDSHOW");
+        View.GreenGame.Clicked += () => Open(WindowType.GreenGame);
+        View.Settings.Clicked += SettingMainView.Open;
+    }
+
+    // The play-time limit does not keep a player from a desk where others are waiting.
+    void CreateOrReturn()
+    {
+        if (hasRoom) FriendHallHandler.Join(0);
+        else IfPlayAllowed(() => Open(WindowType.CreateRoom));
+    }
+}

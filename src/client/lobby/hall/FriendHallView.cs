@@ -1,0 +1,81 @@
+namespace Velmorra.Client.Lobby;
+
+public sealed class FriendHallView : Node
+{
+    const float BarHeight = 90;
+
+    static readonly Picture Bar = Picture.Skin((canvas, box) =>
+    {
+        canvas.Box(box, 0, Ink.Down(0xF00B3029, 0xFF051915));
+        canvas.Box(box with { Bottom = 1.5f }, 0, Ink.Across(Theme.GoldDark.Faded(0.3f), Theme.GoldLight, Theme.GoldDark.Faded(0.3f)));
+    });
+
+    public readonly Avatar Head = new(60);
+    public readonly Button HeadButton = new("headImg");
+    public readonly Label Nickname = Kit.Text("", Theme.OnDark.Bold).Named("name");
+    public readonly Label UserId = Kit.Text("", Theme.HintOnDark).Named("id");
+    public readonly Sprite Logo = new Sprite().Named("logoLoad");
+
+    public readonly AssetCounter Cards = new("cardShowBtn", "cardNumTxt", Icons.RoomCard, opensShop: false);
+    public readonly AssetCounter Coins = new("topCoin", "coinCount", Icons.Coin, opensShop: true);
+    public readonly AssetCounter Diamonds = new("topDiamond", "diamondCount", Icons.RoomCard, opensShop: true);
+
+    public readonly Sprite CreateImage = HallEntry.Legend("创建房间", large: true).Named("createImg");
+    public readonly Sprite BackImage = HallEntry.Legend("返回房间", large: true).Named("backImg");
+    public readonly HallEntry Create = new("createRoomBtn", HallEntry.Create);
+    public readonly HallEntry Join = new("joinRoomBtn", HallEntry.Join) { HallEntry.Legend("加入房间", large: true) };
+    public readonly HallEntry Clubs = new("guildBtn", HallEntry.Clubs) { HallEntry.Legend("休闲场") };
+    public readonly HallEntry CoinHall = new("goldenBtn", HallEntry.CoinHall) { HallEntry.Legend("金币场") };
+    public readonly HallEntry History = new("historyBtn", HallEntry.History) { HallEntry.Legend("战绩") };
+
+    public readonly Button Help = Kit.BarButton("help", Icons.Book, "玩法");
+    public readonly Button SignIn = Kit.BarButton("sign", Icons.Calendar, "签到");
+    public readonly Button Tasks = Kit.BarButton("reward", Icons.Gift, "任务");
+    public readonly Button Mail = Kit.BarButton("emailBtn", Icons.Mail, "邮件");
+    public readonly Button Feedback = Kit.BarButton("tucaoBtn", Icons.Chat, "反馈");
+    public readonly Button Support = Kit.BarButton("kefuBtn", Icons.Headset, "客服");
+    public readonly Button RealName = Kit.BarButton("realName", Icons.IdCard, "实名");
+    public readonly Button GreenGame = Kit.BarButton("lvseBtn", Icons.Shield, "绿色游戏");
+    public readonly Button Settings = Kit.BarButton("setting", Icons.Settings, "设置");
+
+    public readonly EffectNode Leaves = new EffectNode(Effects.Leaves, "yeziholder").At(App.Width / 2, App.Height / 2);
+
+    public FriendHallView()
+    {
+        Background = Scenery.Hall;
+        HeadButton.Add(Head);
+        Create.AddRange([CreateImage, BackImage]);
+        Clubs.Add(new EffectNode(Effects.Glints, "xxc_holder").InMiddle(0, -20));
+        CoinHall.Add(new EffectNode(Effects.RisingCoins, "jbc_holder").InMiddle(0, -20));
+
+        var user = new Row(12) { HeadButton, new Column { Nickname, UserId }.Growing() }.Named("user");
+        Button[] services = [Help, SignIn, Tasks, Mail, Feedback, Support, RealName, GreenGame, Settings];
+        AddRange(
+        [
+            new EffectNode(Effects.Panda, "tovrelholder") { Scale = new(0.76f) }.At(282, 620),
+            Leaves,
+            new Row(24) { user.Padded(new Edges(10, 8, 16, 8)).Backed(Skins.Glass).Wide(264), Cards, Coins, Diamonds }.At(16, 16),
+            Logo.Docked(Align.End, Align.Start, 40, 22),
+            new Column(20) { new Row(20) { Create, Join }, new Row(21) { Clubs, CoinHall, History } }.At(580, 120),
+            new Row(16, Align.Center).With(bar => bar.AddRange(services.Select(button => button.Wide(108))))
+                .Backed(Bar).High(BarHeight).Docked(Align.Stretch, Align.End),
+        ]);
+    }
+}
+
+/// <summary>A balance in a hall's top bar.</summary>
+public sealed class AssetCounter : Button
+{
+    readonly Label count;
+
+    public AssetCounter(string name, string countName, Picture icon, bool opensShop) : base(name)
+    {
+        count = Kit.Text("", Theme.Amount).CenterText().Shrinking().Named(countName);
+        var row = Add(new Row(4) { Kit.Icon(icon, 40), count.Growing() }.Filling(new Edges(6, 0, opensShop ? 8 : 16, 0)));
+        if (opensShop) row.Add(Kit.Icon(Icons.Plus, 24));
+        IgnoresPointer = !opensShop;
+        this.Sized(opensShop ? 190 : 160, 46).Backed(Skins.Pill);
+    }
+
+    public int Count { set => count.Text = value.ToString(); }
+}

@@ -1,0 +1,154 @@
+using Velmorra.Client.Bridges;
+using Velmorra.Client.Lobby;
+
+namespace Velmorra.Client.Rules;
+
+/// <summary>What the create-room window is opened for. <c>FREEDOM_GUILD</c> is a room that a club pays for.</summary>
+public enum OPERATE_TYPE { NORMAL = -1, ADD_CONF, EDIT_CONF, FREEDOM_GUILD, DELTE_CONF }
+
+/// <summary>Lets the player pick a play and its options, and creates a room with them or saves them for a club.</summary>
+public sealed class CreateRoom : PanelBase<CreateRoomView>
+{
+    readonly PlayTypeRegulation[] playTypes = PlayLists.CreateAll();
+
+    OPERATE_TYPE operateType = OPERATE_TYPE.NORMAL;
+    int teamId;
+    GuildPlayConfig? edited;
+    Action<GuildPlayConfig>? saveConfig;
+
+    // All three are set before the window is first drawn.
+    RoomRecord record = null!;
+    PlayTypeRegulation curPlayType = null!;
+    OptionPanel panel = null!;
+
+    bool IsGuildCreate => operateType != OPERATE_TYPE.NORMAL;
+
+    bool IsConfiguring => operateType is OPERATE_TYPE.ADD_CONF or OPERATE_TYPE.EDIT_CONF;
+
+    Game.PlayType? EditedPlay => edited is null ? null : TableCfg.BaseOf(edited.nPlayEnum);
+
+    /// <summary>The configuration being edited, while its own play is the one shown.</summary>
+    GuildPlayConfig? ShownConfig => curPlayType.playType == EditedPlay ? edited : null;
+
+    int BaseScore => panel.BaseScore?.CurValue ?? ShownConfig?.nBaseScore ?? 1;
+
+    /// <param name="config">The configuration to edit.</param>
+    /// <param name="save">Takes the added or edited configuration, once the window has closed.</param>
+    public void Init(OPERATE_TYPE opaType, int nTeamId, GuildPlayConfig? config = null, Action<GuildPlayConfig>? save = null) =>
+        (operateType, teamId, edited, saveConfig) = (opaType, nTeamId, opaType == OPERATE_TYPE.EDIT_CONF ? config : null, save);
+
+    protected override void Start()
+    {
+        if (IsConfiguring) View.Title = "玩法设置";
+        (View.Save.Visible, View.Create.Visible) = (IsConfiguring, !IsConfiguring);
+        View.Create.Clicked += Create;
+        View.Save.Clicked += SaveConfig;
+        View.GameTypes.Changed += index => SelectGameType((Game.GameType)index);
+        View.Plays.Chosen += SelectPlayType;
+        SelectGameType(EditedPlay is { } play ? Game.GetGameType((int)play) : RoomRecord.LastGameType);
+    }
+
+    static bool ConfirmGps(string why)
+    {
+        var isReady = SettingMainView.IsGpsReady();
+        if (!isReady) SettingMainView.AskForGps(why);
+        return isReady;
+    }
+
+    /// <summary>The tiles that a tester has fixed, each as its type and value.</summary>
+    static object[] TestDeal() =>
+    [
+        .. from piece in Release.debugPaixing.Split(',')
+           let tile = int.TryParse(piece, out var number) ? new[] { number / 10, number % 10 } : null
+           where tile is not null
+           select tile,
+    ];
+
+    void SelectGameType(Game.GameType gameType)
+    {
+        View.GameTypes.SelectedIndex = (int)gameType;
+        record = new(gameType, IsConfiguring ? nameof(Game.CreateRoomEntry.Recreation) : "");
+        List<Game.PlayType> plays = [.. playTypes.Select(rules => rules.playType).Where(play => Game.GetGameType((int)play) == gameType)];
+        var chosen = new[] { EditedPlay, record.LastPlay }.OfType<Game.PlayType>().FirstOrDefault(plays.Contains, plays[0]);
+        SelectPlayType(chosen);
+        View.Plays.Show(plays, chosen);
+    }
+
+    void SelectPlayType(Game.PlayType play)
+    {
+        curPlayType = playTypes.Single(rules => rules.playType == play);
+        curPlayType.ConfirmGps = () => ConfirmGps("防作弊功能需在游戏设置中开启定位防作弊！");
+        RestoreChoices();
+        UpdateRoomPanel();
+        DLog.Logger.Info($"SelectPlayType:{play}");
+    }
+
+    void RestoreChoices()
+    {
+        curPlayType.GpsDistance = RoomRecord.GetGPSRecord(curPlayType.playType);
+        if (ShownConfig is not { } config)
+        {
+            curPlayType.Init(record.OptionsOf(curPlayType.playType), GaodeInterface.IsLocationServiceOpened());
+            return;
+        }
+
+        // The club's GPS rule stands whether or not this manager's own device can locate.
+        var optionIds = Game.ParseOptionIds(config.strPlayType);
+        curPlayType.Init(curPlayType.OptionsOf(config.nRoomType, config.nPlayEnum, optionIds));
+        if (Game.GpsDistanceIn(optionIds) is { } metres) curPlayType.GpsDistance = metres.ToString();
+    }
+
+    void UpdateRoomPanel()
+    {
+        View.PlayName.Text = TableCfg.NameOf((int)curPlayType.playType);
+        View.Options.Content.DestroyChildren();
+        panel = View.Options.Content.Add(new OptionPanel(curPlayType, IsGuildCreate));
+        panel.BaseScore?.CurValue = Math.Max(1, ShownConfig?.nBaseScore ?? record.BaseScoreOf(curPlayType.playType));
+        View.Options.ScrollTo(0);
+    }
+
+    void SavePlayTypeInfo()
+    {
+        if (!IsConfiguring) record.LastPlay = curPlayType.playType;
+        record.Save(curPlayType, BaseScore);
+    }
+
+    // The window stays open until the new desk replaces the hall.
+    void Create()
+    {
+        SavePlayTypeInfo();
+        var options = curPlayType.GetSelSubPlayTypes(IsGuildCreate);
+        if (Game.IsGpsRoom(options) && !ConfirmGps("您开启的房间为定位防作弊房间，需在游戏设置中开启定位防作弊！")) return;
+        var clubPays = operateType == OPERATE_TYPE.FREEDOM_GUILD;
+        CreateRoomHandler.CreateRoomRequest(new()
+        {
+            m_flag = curPlayType.GetSelRound(),
+            m_secret = Release.roomSecret,
+            m_baseScore = BaseScore,
+            m_state = curPlayType.GetFixedPlayType(),
+            m_robotNum = Release.robotCount,
+            m_cardValue = TestDeal(),
+            m_playType = options,
+            m_useTeamCard = clubPays ? 1 : 0,
+            m_teamID = clubPays ? teamId : 0,
+            m_videoCode = "0",
+        });
+    }
+
+    void SaveConfig()
+    {
+        SavePlayTypeInfo();
+        var config = new GuildPlayConfig
+        {
+            nTeamID = edited?.nTeamID ?? teamId,
+            nID = edited?.nID ?? 0,
+            nConfigTime = edited?.nConfigTime ?? 0,
+            nBaseScore = BaseScore,
+            nPlayEnum = curPlayType.GetFixedPlayType(),
+            nRoomType = curPlayType.GetSelRound(),
+            strPlayType = string.Join(',', curPlayType.GetSelSubPlayTypes(isGuild: false)),
+        };
+        Close();
+        saveConfig?.Invoke(config);
+    }
+}

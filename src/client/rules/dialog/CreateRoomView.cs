@@ -1,0 +1,62 @@
+namespace Velmorra.Client.Rules;
+
+public sealed class CreateRoomView : Dialog
+{
+    public static readonly DialogSize FullSize = new(1230, 680);
+
+    /// <summary>In the order of <see cref="Game.GameType"/>.</summary>
+    public readonly ToggleGroup GameTypes = new(Game.gameTypeDesDict.Select(type => GameTypeItem(type.Key, type.Value)));
+
+    public readonly PlayList Plays = new();
+    public readonly ScrollPane Options = new("scrollView", new Node());
+    public readonly Label PlayName = Kit.Text("", Theme.Title with { Size = 32, Color = Theme.Jade }).Named("playName");
+    public readonly Button Create = Kit.PrimaryButton("createBtn", "创建房间").Wide(230);
+    public readonly Button Save = Kit.PrimaryButton("saveBtn", "保存玩法").Wide(230);
+
+    public CreateRoomView() : base("创建房间", FullSize)
+    {
+        var types = new Row { GameTypes.Toggles[0], GameTypes.Toggles[1] }.Named("typeList").Padded(4).Backed(Skins.Pill);
+        Side = new Column(12) { types.Wide(PlayList.TabWidth).Aligned(Align.Start), Plays.Growing() }.Wide(Plays.Width);
+        Sheet.Padding = new(0, 6, 4, 0);
+        Body = new Column
+        {
+            Options.Growing(),
+            Kit.Divider(),
+            new Row { PlayName.Growing(), Create, Save }.Padded(new Edges(35, 12, 24, 14)),
+        };
+    }
+
+    static Toggle GameTypeItem(Game.GameType type, string title)
+    {
+        var caption = Kit.Text(title, Theme.Strong).CenterText();
+        var item = new Toggle(type.ToString(), selected =>
+            (caption.Background, caption.Color) = selected ? (Skins.Flat(Theme.Paper, 999), Theme.Jade) : (null, Theme.Mist));
+        item.Add(caption.Filling());
+        return item.High(44).Growing();
+    }
+}
+
+/// <summary>A column of plays, of which one is chosen.</summary>
+public sealed class PlayList : ScrollPane
+{
+    public const float TabWidth = 210;
+
+    public PlayList() : base("playList", new Column(10)) => this.Padded(new Edges(0, 0, 10, 0)).Wide(TabWidth + 10);
+
+    /// <summary>The player chose another play.</summary>
+    public event Action<Game.PlayType>? Chosen;
+
+    public void Show(IEnumerable<Game.PlayType> plays, Game.PlayType chosen)
+    {
+        Content.DestroyChildren();
+        var tabs = new ToggleGroup();
+        foreach (var play in plays)
+        {
+            var tab = Content.Add(tabs.Add(Kit.Tab($"play{(int)play}", TableCfg.NameOf((int)play)).High(58)));
+            tab.Selected = play == chosen;
+            tab.Changed += _ => Chosen?.Invoke(play);
+        }
+        ScrollTo(0);
+        Reveal(tabs.Toggles[tabs.SelectedIndex]);
+    }
+}

@@ -1,0 +1,71 @@
+namespace Velmorra.Client.Rules;
+
+/// <summary>One option's mark and label, and its tip or distance box if it has one.</summary>
+public sealed class PlayTypeToggle : Row
+{
+    public PlayTypeToggle(PanelOption option) : base(Theme.SmallGap)
+    {
+        Option = option;
+        var name = NameOf(option.Data);
+        Mark = Add(option.Kind == Game.ToggleType.ToggleOptional ? Kit.CheckBox(name, option.Label) : Kit.Radio(name, option.Label));
+        Mark.High(56).Enabled = option.IsEnabled;
+        Mark.Caption!.Style = Mark.Caption.Style with { Size = 24 };
+        if (Game.subPlaysInfo.TryGetValue(option.Data.toggleId, out var tip)) Add(new TipButton($"info{option.Data.toggleId}", tip));
+    }
+
+    public PanelOption Option { get; }
+    public Toggle Mark { get; }
+
+    /// <summary>The name of an option's mark in the scene.</summary>
+    public static string NameOf(ToggleData option) => $"{option.attrType}{option.toggleId}";
+
+    public void SetGPSInfo(string distance, Action<string> chosen)
+    {
+        List<string> distances = [.. Game.gpsLevelDict.Keys];
+        var box = Add(Kit.DropDown("gpsCombo", distances).Sized(116, 44));
+        box.SelectedIndex = distances.IndexOf(distance);
+        box.Changed += index => chosen(distances[index]);
+        Add(Kit.Text("米"));
+    }
+
+    /// <summary>Shows its tip under a resting or pressing pointer.</summary>
+    sealed class TipButton : Node
+    {
+        const int AboveWindows = 5000;
+
+        readonly string tip;
+        Node? bubble;
+
+        public TipButton(string name, string tip) : base(name)
+        {
+            (this.tip, Touchable) = (tip, true);
+            this.Sized(40).Add(Kit.Icon(Icons.Help.Inked(Theme.GoldDark)).InMiddle());
+        }
+
+        protected override void OnPointerEnter() => ShowInfoTips();
+
+        protected override void OnPointerDown(Pointer pointer) => ShowInfoTips();
+
+        protected override void OnPointerExit() => CloseTips();
+
+        protected override void OnPointerUp(Pointer pointer) => CloseTips();
+
+        protected override void OnPointerCancel() => CloseTips();
+
+        protected override void OnDestroy() => CloseTips();
+
+        // Keeps the panel from scrolling under the finger that holds the tip.
+        protected override bool WantsDrag(Vector2 travel) => true;
+
+        // The bubble lies in the window layer, where the panel's edge cannot cut it off.
+        void ShowInfoTips()
+        {
+            CloseTips();
+            bubble = Kit.Text(tip, Theme.OnDark with { Size = 20 }).Named("Tips").Padded(18, 10).Backed(Skins.Toast);
+            bubble.Anchor = new(0.5f, 1);
+            App.Current.Windows.Add(bubble.At(ScreenBounds.MidX, ScreenBounds.Top - 4).Ordered(AboveWindows));
+        }
+
+        void CloseTips() => bubble?.Destroy();
+    }
+}

@@ -1,0 +1,65 @@
+using System.Text.Json;
+
+namespace Velmorra.Client.Rules;
+
+/// <summary>What the player last chose for the plays of one game type. Whatever is damaged reads as never saved.</summary>
+/// <param name="entryName">Keeps the choices for club configurations apart from those for rooms.</param>
+public sealed class RoomRecord(Game.GameType gameType, string entryName)
+{
+    const string SelectedGameKey = "SelectedGameRecord", LastPlayKey = "curplaytype";
+
+    readonly Dictionary<string, string?> values = Parse<Dictionary<string, string?>>(Stored.GetString(KeyOf(gameType))) ?? [];
+
+    public static Game.GameType LastGameType =>
+        Stored.GetInt(SelectedGameKey) == (int)Game.GameType.Poker ? Game.GameType.Poker : Game.GameType.Majiang;
+
+    public Game.PlayType? LastPlay
+    {
+        get => (Game.PlayType?)Number(LastPlayKey);
+        set => values[LastPlayKey] = $"{(int?)value}";
+    }
+
+    static Preferences Stored => App.Current.Preferences;
+
+    public static string GetGPSRecord(Game.PlayType play) =>
+        Stored.GetString(GpsKey(play)) is var distance && Game.gpsLevelDict.ContainsKey(distance)
+            ? distance
+            : PlayTypeRegulation.DefaultGpsDistance;
+
+    public ToggleData[]? OptionsOf(Game.PlayType play) => Parse<ToggleData[]>(values.GetValueOrDefault(OptionsKey(play)));
+
+    public int BaseScoreOf(Game.PlayType play) =>
+        Number(BaseScoreKey(play)) is >= BaseScoreOperation.MinValue and <= BaseScoreOperation.MaxValue and var score ? score : 1;
+
+    public void Save(PlayTypeRegulation rules, int baseScore)
+    {
+        values[OptionsKey(rules.playType)] = JsonSerializer.Serialize(rules.GetSelectedPlayType());
+        values[BaseScoreKey(rules.playType)] = baseScore.ToString();
+        Stored.SetString(KeyOf(gameType), JsonSerializer.Serialize(values));
+        Stored.SetInt(SelectedGameKey, (int)gameType);
+        if (rules.GetGpsDistance() is { } distance) Stored.SetString(GpsKey(rules.playType), distance);
+    }
+
+    static string KeyOf(Game.GameType type) => $"new_createroomrecord_{type}";
+
+    static string GpsKey(Game.PlayType play) => $"createroom_gps{play}";
+
+    static T? Parse<T>(string? json) where T : class
+    {
+        try
+        {
+            return string.IsNullOrEmpty(json) ? null : JsonSerializer.Deserialize<T>(json);
+        }
+        catch (JsonException error)
+        {
+            DLog.Logger.Warn($"Saved room choices are damaged: {error.Message}");
+            return null;
+        }
+    }
+
+    string OptionsKey(Game.PlayType play) => $"subplaytypes{(int)play}{entryName}";
+
+    string BaseScoreKey(Game.PlayType play) => $"baseScore{(int)play}{entryName}";
+
+    int? Number(string key) => int.TryParse(values.GetValueOrDefault(key), out var number) ? number : null;
+}

@@ -1,0 +1,32 @@
+namespace Velmorra.Client.Rules;
+
+public sealed class PlayTypeHelpView : Dialog
+{
+    public readonly PlayList Plays = new();
+    public readonly Label Text = Kit.Text("", Theme.Prose with { Size = 22 }).Named("contentTxt");
+    public readonly ScrollPane Document;
+
+    public PlayTypeHelpView() : base("玩法介绍", CreateRoomView.FullSize)
+    {
+        Side = Plays;
+        Sheet.Padding = new(32, 12, 12, 12);
+        Body = Document = Kit.Document("contentSC", Text);
+    }
+}
+
+/// <summary>The written rules of the plays.</summary>
+public sealed class PlayTypeHelp : PanelBase<PlayTypeHelpView>
+{
+    protected override void Start()
+    {
+        View.Plays.Chosen += InitContent;
+        View.Plays.Show(Game.HelpInfo.Keys, Game.PlayType.XueZhanDaoDi);
+        InitContent(Game.PlayType.XueZhanDaoDi);
+    }
+
+    void InitContent(Game.PlayType play)
+    {
+        View.Text.Rich = Markup.Trusted(Game.HelpInfo[play]);
+        View.Document.ScrollTo(0);
+    }
+}

@@ -1,0 +1,168 @@
+using Hall;
+using Velmorra.Client.Art;
+using Velmorra.Client.Net;
+using Velmorra.Client.Rules;
+using static Velmorra.Client.Rules.Toggles;
+
+namespace Velmorra.Tests.Journeys;
+
+public class CreateRoomJourneys
+{
+    const string MahjongRecord = "new_createroomrecord_Majiang";
+
+    /// <summary>The play as listed, then the round option, play id and option ids that its defaults come to.</summary>
+    public static readonly TheoryData<int, int, int, int[]> Defaults = new()
+    {
+        { 101, 2, 101, [24, 23, 30, 20, 27, 34, 53, 111, 210099, 802, 300060, 310002] },
+        { 167, 2, 167, [35, 26, 23, 30, 34, 39, 40, 41, 53, 210099, 300120, 310002] },
+        { 120, 2, 120, [42, 26, 23, 30, 20, 201, 202, 34, 47, 48, 53, 210003, 300120, 310002] },
+        { 103, 2, 103, [103, 26, 23, 30, 27, 28, 34, 40, 41, 53, 111, 210099, 802, 300120, 310002] },
+        { 107, 2, 107, [36, 25, 22, 30, 111, 300120, 310002] },
+        { 105, 2, 105, [36, 25, 22, 30, 111, 300120, 310002] },
+        { 192, 2, 193, [26, 23, 30, 27, 28, 34, 40, 41, 53, 518, 519, 210099, 300120, 310002] },
+        { 125, 2, 125, [26, 20, 23, 28, 34, 53, 111, 300120, 310002] },
+        { 168, 2, 168, [168, 26, 23, 20, 27, 28, 34, 53, 518, 519, 111, 300120, 310002] },
+        { 159, 2, 159, [26, 23, 30, 20, 27, 28, 34, 53, 111, 300120, 310002] },
+        { 138, 2, 138, [26, 20, 184, 23, 30, 111, 201, 202, 34, 54, 300120, 310002] },
+        { 108, 2, 108, [25, 22, 30, 111] },
+        { 156, 2, 156, [26, 23, 30, 20, 27, 28, 34, 53, 55, 56, 111, 300120, 310002] },
+        { 164, 2, 164, [73, 240, 53, 111, 520] },
+        { 110, 2, 110, [25, 240, 52, 53, 111, 520] },
+        { 112, 2, 112, [26, 23, 51, 34, 47, 53, 111, 300120, 310002] },
+        { 118, 2, 118, [42, 35, 118, 25, 23, 52, 34, 53, 111] },
+        { 113, 2, 113, [105, 111] },
+        { 104, 2, 104, [33, 2, 5, 53, 111, 300120, 310002, 57] },
+        { 114, 2, 114, [114, 182, 177, 178, 111] },
+        { 102, 2, 102, [25, 22, 30, 111, 300120, 310002] },
+        { 809, 201, 809, [91, 81, 83, 86, 84, 300000] },
+        { 804, 201, 804, [92, 80, 82, 79, 83, 86, 84, 111, 300000] },
+        { 810, 201, 810, [810, 80, 82, 79, 83, 86, 84, 111, 300000] },
+        { 802, 201, 802, [72, 63, 67, 237] },
+        { 811, 201, 812, [812, 404, 407, 409, 111, 83] },
+        { 801, 201, 801, [69, 62, 63, 65, 67, 111] },
+        { 814, 201, 814, [69, 62, 63, 65, 67, 111] },
+        { 816, 201, 816, [87, 403, 111] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Defaults))]
+    public void Every_play_creates_a_room_with_its_defaults(int play, int round, int playId, int[] options)
+    {
+        using var player = Player.SignedIn();
+        player.Click("createRoomBtn").Click($"typeList/{Game.GetGameType(play)}").Click($"play{play}").Wait(0.2f);
+        AssertNothingOverlaps(player);
+        player.Click("createBtn").Until(() => player.Server.Hall.Sent.Any(message => message.Id == 30));
+
+        var request = player.Server.Hall.Received<LMsgC2SCreateDesk>(20).Single();
+        Assert.Equal((round, playId), (request.m_flag, request.m_state));
+        Assert.Equal(options, request.m_playType);
+    }
+
+    [Fact]
+    public void Choices_are_kept_for_each_play_and_outlast_the_run()
+    {
+        using var player = Player.SignedIn(settings: """{ "roomSecret": "135790", "debugPaixing": "11, 29" }""");
+        player.Click("createRoomBtn").ChoosePlay(123).TurnOn(Round16, DingQue).TurnOff(ZiPaiFeiJi).Click("minusBtn");
+        for (var tap = 0; tap < 9; tap++) player.Click("plusBtn");
+        player.Click("gpsCombo").Click("popup/1000");
+        var first = Request(player);
+        Assert.Equal((3, 123, 9, "135790", 3), (first.m_flag, first.m_state, first.m_baseScore, first.m_secret, first.m_robotNum));
+        Assert.Equal([123, 177, 178, 180, 111], first.m_playType);
+        Assert.Equal("[[1,1],[2,9]]", Wire.ToJson(Wire.Encode<object>(first.m_cardValue)));
+        Assert.DoesNotContain(player.Log, line => line.Contains("135790"));
+        Request(player.ChoosePlay(802));
+
+        player.Restart().SignIn().Click("createRoomBtn");
+        Assert.Equal("二人斗地主", player.Find<Label>("playName").Text);
+        player.Click("typeList/Majiang").TurnOn(Fan5).ChoosePlay(101).Click("play114").Sees("1000");
+        Assert.Equal(Wire.Encode(first), Wire.Encode(Request(player)));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("""{ "curplaytype": "4711", "subplaytypes101": "[{", "baseScore101": "x" }""")]
+    [InlineData("""{ "curplaytype": "804", "subplaytypes101": "[{\"attrType\":99}]" }""")]
+    public void Damaged_choices_give_way_to_the_defaults(string stored)
+    {
+        using var player = Player.SignedIn();
+        player.App.Preferences.SetString(MahjongRecord, stored);
+        player.App.Preferences.SetInt("SelectedGameRecord", 7);
+        Assert.Equal(Defaults.First()[3], Request(player.Click("createRoomBtn")).m_playType);
+        Assert.Contains("""{"attrType":0,"toggleId":2}""", Json.Read<Dictionary<string, string>>(Stored())!["subplaytypes101"]);
+
+        string Stored() => player.App.Preferences.GetString(MahjongRecord);
+    }
+
+    [Theory]
+    [InlineData(1, "房卡不够")]
+    [InlineData(7, "创建房间失败，错误码：7")]
+    public void A_refusal_is_told_and_the_window_stays(int code, string text)
+    {
+        using var player = Player.SignedIn();
+        player.Server.Hall.AnswerNext(20, 21, new LMsgS2CCreateDeskRet { m_errorCode = code });
+        Assert.True(player.Click("createRoomBtn").Click("createBtn").Sees(text).Has("createBtn"));
+    }
+
+    [Fact]
+    public void The_gps_option_stays_off_without_a_location_and_leads_to_the_settings()
+    {
+        using var player = Player.SignedIn();
+        player.Click("createRoomBtn").Click(player.Option(GPSFangZuoBi)).Sees("防作弊功能需在游戏设置中开启定位防作弊！");
+        Assert.False(player.Option(GPSFangZuoBi).Selected);
+        player.Click("singleYellowBtn").Sees("普通话").Click("closeBtn");
+
+        // This panel lets the tap through, so the create button has to stop it.
+        player.ChoosePlay(125).TurnOn(GPSFangZuoBi).Click("createBtn").Sees("您开启的房间为定位防作弊房间").Wait(0.2f);
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SCreateDesk>(20));
+    }
+
+    [Fact]
+    public void A_club_s_room_is_paid_by_the_club_and_cannot_be_watched()
+    {
+        using var player = Player.SignedIn();
+        var request = Request(Open(player, window => window.Init(OPERATE_TYPE.FREEDOM_GUILD, 77)));
+        Assert.False(player.CanSee("延时观战"));
+        Assert.Equal((77, 1), (request.m_teamID, request.m_useTeamCard));
+        Assert.DoesNotContain(802, request.m_playType);
+    }
+
+    [Theory]
+    [InlineData(123, 4, "123,101,180,702,705")]
+    [InlineData(162, 2, "162,25,22,29,210100,802,300000")]
+    [InlineData(164, 1, "72,52,151")]
+    [InlineData(813, 1, "813,405,408,410,412,83")]
+    public void A_club_configuration_is_edited_from_its_own_options(int play, int baseScore, string options)
+    {
+        using var player = Player.SignedIn();
+        var (before, round) = Game.IsPokerTable(play) ? (PokerRound8, PokerRound20) : (Round4, Round16);
+        var config = new GuildPlayConfig
+        {
+            nTeamID = 77, nID = 5, nConfigTime = 99, nPlayEnum = play, nRoomType = before.toggleId, nBaseScore = baseScore,
+            strPlayType = options,
+        };
+        GuildPlayConfig? saved = null;
+        Open(player, window => window.Init(OPERATE_TYPE.EDIT_CONF, 77, config, edited => saved = edited));
+        Assert.True(player.Option(before).Selected);
+        player.TurnOn(round).Click("saveBtn");
+
+        config.nRoomType = round.toggleId;
+        Assert.Equivalent(config, saved);
+        Assert.Equal(Defaults.First()[3], Request(player.Click("createRoomBtn").Click("typeList/Majiang")).m_playType);
+    }
+
+    static Player Open(Player player, Action<CreateRoom> init) => player.Do(() => WindowManager.PushWindow(Priority.BaseFunc, init));
+
+    /// <summary>Presses the create button. The server leaves the request unanswered, so the window stays.</summary>
+    static LMsgC2SCreateDesk Request(Player player)
+    {
+        player.Server.Hall.IgnoreNext(20);
+        return player.Click("createBtn").Step(4).Server.Hall.Received<LMsgC2SCreateDesk>(20)[^1];
+    }
+
+    static void AssertNothingOverlaps(Player player)
+    {
+        var panel = player.Find<OptionPanel>("options");
+        var boxes = panel.Where(node => node is Row or Label && node.Visible).Select(node => node.ScreenBounds.Inset(1)).ToList();
+        Assert.All(boxes, box => Assert.True(panel.ScreenBounds.Contains(box) && boxes.Count(box.IntersectsWith) == 1));
+    }
+}

@@ -1,0 +1,100 @@
+using Hall;
+using Velmorra.Client.Lobby;
+using Velmorra.Client.Rules;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+public class FriendHallJourneys
+{
+    [Fact]
+    public void The_hall_shows_the_player_and_follows_their_room_cards()
+    {
+        using var player = Player.SignedIn("青城山下白素贞");
+        player.Sees("青城山下白素...").Sees($"ID:{player.Account.UserId}");
+        player.Account.RoomCards = 17;
+        player.Account.SendBalances();
+        player.Until(() => player.Find<Label>("cardNumTxt").Text == "17");
+        Assert.False(player.Has("topCoin") || player.Has("topDiamond"));
+    }
+
+    [Fact]
+    public void The_key_pad_sends_on_the_sixth_digit_and_can_be_corrected()
+    {
+        using var player = Player.SignedIn();
+        player.Click("joinRoomBtn").Click("delBtn").PressKeypad("9").Click("delBtn").Sees("请输入房间号");
+        player.PressKeypad("77").Click("inputBtn").PressKeypad("012345").Sees("房间不存在！").Click("okBtn");
+        player.PressKeypad("6").Click("delBtn").PressKeypad("9").Sees("房间不存在！");
+
+        var requests = player.Server.Hall.Received<LMsgC2SAddDesk>(22);
+        Assert.Equal([12345, 12349], requests.Select(request => request.m_deskId));
+        Assert.Equal(TableCfg.SupportPlayTypes, requests[0].m_H5GameType);
+    }
+
+    [Theory]
+    [InlineData(1, "房间人已满！", false)]
+    [InlineData(8, "管理员禁止了你和此房间内的 阿蓉、</font>[b]老王共同游戏", true)]
+    [InlineData(13, "请在游戏设置界面开启GPS防作弊功能", true)]
+    [InlineData(99, "未知错误：99", false)]
+    public void A_refused_join_says_why(int code, string text, bool closable)
+    {
+        using var player = Player.SignedIn();
+        player.Server.Hall.AnswerNext(22, 23, new LMsgS2CAddDeskRet { m_errorCode = code, m_nodeskmate = ["阿蓉", "</font>[b]老王"] });
+        var notice = player.Click("joinRoomBtn").PressKeypad("123456").Sees(text).Window<Tooltips>().View;
+        Assert.Equal((closable, false), (notice.CloseButton.Visible, notice.Cancel.Visible));
+    }
+
+    [Fact]
+    public void Rule_help_shows_the_chosen_play_from_its_top()
+    {
+        using var player = Player.SignedIn();
+        var help = player.Click("help").Sees("一、游戏规则").Wheel("contentSC", -5).Window<PlayTypeHelp>().View;
+        player.Click("play101");
+        Assert.True(help.Document.Scroll > 0);
+        player.Click("play816").Sees("闷抓");
+        Assert.Equal(0, help.Document.Scroll);
+        Assert.DoesNotContain('<', help.Text.Text);
+    }
+
+    [Fact]
+    public void The_profile_lists_changes_of_coins_and_room_cards_only()
+    {
+        using var player = Player.SignedIn();
+        player.Account.Change(Asset.Coins, 500, "签到");
+        player.Account.Change(Asset.Diamonds, 5, "充值");
+        player.Account.Change(Asset.RoomCards, -2, "开房");
+        player.Click("headImg").Sees("待绑定").Click("assetsTab").Sees("+500金币").Sees("-2房卡");
+        Assert.False(player.CanSee("充值") || player.CanSee("刷新中..."));
+    }
+
+    [Fact]
+    public void Settings_take_effect_and_outlast_the_run()
+    {
+        using var player = Player.SignedIn();
+        var view = player.Click("setting").Wait(0.3f).Window<SettingMainView>().View;
+        player.Drag(Grip(view.Music), view.Music.Centre()).Tap(Grip(view.Effect));
+        Assert.Equal((50, 0), (MathF.Round(AudioManager.Instance.BgVolume), AudioManager.Instance.EffectVolume));
+        Assert.False(SettingMainView.IsBigMajhong());
+        player.Click("paiOffBtn").Click("lanOffBtn");
+
+        view = player.Restart().SignIn().Click("setting").Window<SettingMainView>().View;
+        Assert.Equal((0.5f, 0, 1), (MathF.Round(view.Music.Value, 2), view.Effect.Value, view.Language.SelectedIndex));
+        Assert.True(SettingMainView.IsBigMajhong() && !SettingMainView.IsNormalLanguage());
+        player.Click("quitBtn").Sees("确定退出登录吗？").Click("okBtn").Find<Button>("guestBtn");
+
+        static Vector2 Grip(Slider slider) => slider.ToScreen(new(slider.Width - slider.Height / 2, slider.Height / 2));
+    }
+
+    [Fact]
+    public void The_gps_switch_asks_for_consent_once_and_then_for_the_device_s_service()
+    {
+        using var player = Player.SignedIn();
+        player.Click("setting").Click("gpsOnBtn").Click("kaiqiBtn");
+        Assert.True(SettingMainView.IsGpsOpen() && player.Find<Toggle>("gpsOffBtn").Selected);
+        player.Do(SettingMainView.UpdateGpsSwitch);
+        Assert.True(player.Find<Toggle>("gpsOnBtn").Selected);
+
+        player.Click("gpsOffBtn").Click("gpsOnBtn").Sees("请先前往手机设置打开定位开关！");
+        Assert.False(SettingMainView.IsGpsOpen() || player.Find<Toggle>("gpsOnBtn").Selected);
+    }
+}
