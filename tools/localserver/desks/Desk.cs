@@ -243,7 +243,7 @@ public sealed partial class Desk
         if (!IsClosed) action();
     });
 
-    void Close()
+    internal void Close()
     {
         IsClosed = true;
         server.Log($"Desk {Number}: closed");
