@@ -1,0 +1,127 @@
+using Velmorra.Client.Net;
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table;
+
+/// <summary>The table's life as the server tells it: entering, rounds starting, leaving and dissolving.</summary>
+public sealed class StatusProxy : Proxy
+{
+    public const string DismissTag = "DISMISS_ROOM_WINDOW";
+
+    public StatusProxy()
+    {
+        On(new Net2C_25(), OnLeaveDesk);
+        On(new Net2C_27(), OnResetDesk);
+        On(new Net2C_30(), OnIntoDesk);
+        On(new Net2C_35(), OnDeskState);
+        On(new Net2C_41(), OnRoundInfo);
+        On(new Net2C_50(), deal => EventManager.DispatchEvent(TableEvent.ETableGameStart, deal.m_dCount));
+        On<int?>(TableEvent.ETableGameStart, OnGameStart);
+    }
+
+    enum Dissolve { Voting, Dissolved, Agreed, TimedOut, Refused }
+
+    static TableStatusInfo Status => TableMem.StatusInfo;
+
+    static TableStatusUI Bar => TableBase.Instance.Status;
+
+    static void OnIntoDesk(LMsgS2CIntoDesk msg)
+    {
+        UtilRoom.ins.SetDeskOptions(msg.m_deskOptions);
+        UtilWatch.ins.TeamId = msg.m_teamID;
+        // A spectator's table opens with the first recording.
+        if (msg.m_watchDesk is 1 or 2 || !UtilTable.IsValidPos(msg.m_pos))
+            return;
+
+        UtilTable.SetAgainGameTimes(msg.m_goonCount);
+        TableMem.PlayerInfo.InitData(msg.m_pos, msg.m_ready == 1, msg.m_score);
+        Status.SetDeskInfo(msg, isPlayback: false);
+        UtilTable.EnterTable(Game.GetGameType(msg.m_state));
+        if (msg.m_beginPlay == 0)
+            PopupInfo.ShowWinEntrust(msg.m_opOutTime, msg.m_deskId);
+        PopupInfo.SetGpsPlayer(TableMem.PlayerInfo.GetPlayerInfo(msg.m_pos));
+    }
+
+    static void OnLeaveDesk(LMsgS2CLeaveDesk msg)
+    {
+        var desk = TableMem.Desk;
+        var watchedDeskIsGone = msg.m_errorCode == 2 && desk.IsWatched && UtilWatch.ins.ResultDataWatched is null;
+        if (msg.m_errorCode != 0 && !watchedDeskIsGone)
+        {
+            UIUtils.ShowToast($"返回大厅失败！错误码：{msg.m_errorCode}");
+            return;
+        }
+        // The owner, in seat 0, keeps the room and with it the way back.
+        if (desk.MyPos != 0 || desk.IsWatched)
+            Status.backRoomId = 0;
+        if (desk.IsWatched)
+            Status.TableType = TableData.TableType.Hall;
+        Leave(msg.m_type, msg.m_nextDeskId);
+    }
+
+    static void OnResetDesk(LMsgS2CResetDesk msg)
+    {
+        switch ((Dissolve)msg.m_errorCode)
+        {
+            case Dissolve.Voting when WindowManager.GetWindowByTag(DismissTag) is not null:
+                UIUtils.ComFunc<DismissRoom>(DismissTag, vote => vote.UpdateOperateState(msg));
+                break;
+            case Dissolve.Voting:
+                WindowManager.PushWindow<DismissRoom>(Priority.BaseFunc, vote => vote.Init(msg), DismissTag);
+                break;
+            case Dissolve.Dissolved:
+                WindowManager.PopWindowByTag(DismissTag);
+                Status.backRoomId = 0;
+                Leave(msg.m_type, msg.m_nextDeskId);
+                break;
+            case Dissolve.Agreed:
+                EndVote("其他玩家已同意解散房间，牌局结束！");
+                break;
+            case Dissolve.TimedOut:
+                EndVote("300s时间已到，房间自动解散");
+                break;
+            case Dissolve.Refused:
+                EndVote($"【{msg.m_refluse}】拒绝解散房间，游戏继续！");
+                break;
+        }
+    }
+
+    static void EndVote(Markup outcome)
+    {
+        WindowManager.PopWindowByTag(DismissTag);
+        UIUtils.ShowNotice(outcome, isSingle: true);
+    }
+
+    static void Leave(int changeType, int nextDeskId)
+    {
+        UtilTable.LeaveTable();
+        // In coin mode the Hall connection is closed, so the friend hall would be a dead end.
+        WindowManager.LoadScene(MsgAdapter.Instance.needAdapter ? Scene.CoinHallScene : Scene.FriendHallScene);
+        UtilWatch.ins.JumpWatchRoom(nextDeskId, changeType);
+    }
+
+    static void OnRoundInfo(LMsgS2CVipInfo msg)
+    {
+        Status.SetRoundInfo(msg);
+        Status.SetPlayType(msg.m_playtype ?? TableMem.Desk.PlayTypeList);
+        Bar.RefreshRoundInfo();
+    }
+
+    static void OnDeskState(LMsgS2CDeskState msg)
+    {
+        if (!UtilTable.IsValidPos(msg.m_pos) || msg.m_state != PlayerProxy.RoundIsRunning)
+            return;
+        EventManager.DispatchEvent(TableEvent.ETableGameStart, msg.m_dCount);
+        Bar.RefreshCurStep(msg.m_pos, -1);
+    }
+
+    static void OnGameStart(int? tilesLeft)
+    {
+        Status.SetGameStart();
+        if (tilesLeft is { } count)
+            Bar.RefreshCurCard(count);
+        Bar.RefreshExBtn();
+        TableBase.Instance.Heads.HideReadyImg();
+        PopupInfo.HidePlayerGps();
+    }
+}

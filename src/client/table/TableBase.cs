@@ -1,0 +1,84 @@
+using Velmorra.Client.Lobby;
+
+namespace Velmorra.Client.Table;
+
+/// <summary>
+/// The table screen. It is built once and switched on and off; only the deck and the middle section change from table to
+/// table. From back to front: the cloth, <see cref="UiBg"/>, the <see cref="Deck"/>, heads, status bar and pop-ups.
+/// </summary>
+public sealed class TableBase : Singleton<TableBase>
+{
+    public readonly Sprite Cloth = new Sprite(Cloths.Green).Named("Sp_Table");
+
+    /// <summary>Canvas units, under the tiles and cards.</summary>
+    public readonly Space UiBg = Space.Canvas("UI_Bg");
+
+    /// <summary>World units: the tiles or cards.</summary>
+    public readonly Space Deck = Space.World("Mahjong_Deck");
+
+    /// <summary>Canvas units, over the tiles and cards.</summary>
+    public readonly Space UiTable = Space.Canvas("UI_Table");
+
+    /// <summary>The front of <see cref="UiTable"/>: prompts and pop-ups.</summary>
+    public readonly Space Pop = Space.Canvas("Node_Pop").Ordered(100);
+
+    public readonly TablePlayerHead Heads = new();
+    public readonly TableStatusUI Status = new();
+    public readonly EntrustUI Entrust = new();
+    public readonly WinGps Gps = new();
+    public readonly WinFastStart FastStart = new();
+    public readonly AgainGameUser AgainGame = new();
+    public readonly WinAudioRcd AudioRcd = new();
+
+    readonly Space table = Space.World("Table");
+
+    public TableBase()
+    {
+        table.AddRange([Cloth, UiBg, Deck]);
+        UiTable.AddRange([Heads, Status, Pop]);
+        Pop.AddRange([Entrust.Ordered(100), AgainGame.Ordered(110), Gps.Ordered(120), FastStart.Ordered(130), AudioRcd.Ordered(140)]);
+        App.Current.World.Add(table.Hidden());
+        App.Current.Canvas.Add(UiTable.Hidden());
+    }
+
+    public bool IsOpen => table.Visible;
+
+    /// <summary>The mahjong deck, the poker desk or a replay's renderer.</summary>
+    public Script? DeckScript { get; private set; }
+
+    public void SetTableUIEnalbe(bool isable) => table.Visible = UiTable.Visible = isable;
+
+    /// <summary>Replaces the deck's script, and removes all that the last one drew.</summary>
+    public void SetDeck(Script? script)
+    {
+        DeckScript?.Destroy();
+        Deck.DestroyChildren();
+        DeckScript = script;
+        if (script is not null)
+            Deck.Attach(script);
+    }
+}
+
+/// <summary>The looks that follow the player's settings.</summary>
+public sealed class TableRes : Singleton<TableRes>
+{
+    public const string PopupPath = "Textures/Popup/";
+
+    public static TableRes ins => Instance;
+
+    /// <summary>The big-tile setting as it was when the table was entered.</summary>
+    public bool IsBig { get; private set; }
+
+    public string MjPath => IsBig ? "Textures/Mahjong_Big/" : "Textures/Mahjong/";
+
+    public static Picture ClothOf(SettingDeskView.ZBType zbType) => zbType switch
+    {
+        SettingDeskView.ZBType.Green => Cloths.Green,
+        SettingDeskView.ZBType.Blue => Cloths.Blue,
+        _ => Cloths.Black,
+    };
+
+    public void InitRes() => IsBig = SettingMainView.IsBigMajhong();
+
+    public void SetMjDeckBg(SettingDeskView.ZBType zbType) => TableBase.Instance.Cloth.Picture = ClothOf(zbType);
+}

@@ -1,0 +1,13 @@
+namespace Velmorra.Client.Table;
+
+public sealed class TableModule : Module
+{
+    // The order decides who sees a message first.
+    protected override IReadOnlyList<IProxy> RegProxy() =>
+    [
+        new PlayerProxy(),
+        new StatusProxy(),
+        new PopupProxy(),
+        new TuoGuanProxy(),
+    ];
+}

@@ -1,0 +1,43 @@
+namespace Velmorra.Client.Table;
+
+// The server numbers the seats; the screen always has the own seat at the bottom.
+public static partial class UtilTable
+{
+    /// <summary>The sides in use for one to four players, from the own seat on.</summary>
+    static readonly DeckPos[][] RelPos =
+    [
+        [DeckPos.Down],
+        [DeckPos.Down, DeckPos.Up],
+        [DeckPos.Down, DeckPos.Right, DeckPos.Left],
+        [DeckPos.Down, DeckPos.Right, DeckPos.Up, DeckPos.Left],
+    ];
+
+    public static bool IsValidPos(int pos) => pos is >= 0 and <= 3;
+
+    /// <summary>The sides that are in use with this many players.</summary>
+    public static IReadOnlyList<DeckPos> SidesFor(int playerCount) => RelPos[playerCount is >= 1 and <= 4 ? playerCount - 1 : 3];
+
+    /// <summary>Where a seat is drawn. A seat that the desk does not have is an error.</summary>
+    public static DeckPos GetDeckPosBySeatIdx(int idx)
+    {
+        var desk = TableMem.Desk;
+        return SideOf(idx, desk.MyPos, desk.MaxPlayer) ?? throw new ArgumentOutOfRangeException(nameof(idx), $"The desk has no seat {idx}.");
+    }
+
+    /// <summary>The side of a seat for the turn marker and the GPS picture, or -1. A live spectator sees the seats unturned.</summary>
+    public static int GetGraphPosBySeatIdx(int lgcpos, int maxCount) =>
+        TableMem.Desk.IsWatching ? lgcpos : (int?)SideOf(lgcpos, TableMem.Desk.MyPos, maxCount) ?? -1;
+
+    /// <summary>A seat counted from the own one.</summary>
+    public static int GetSeatPosBySeatIdx(int lgcpos, int maxCount) =>
+        TableMem.Desk.IsWatching ? lgcpos : Turned(lgcpos, TableMem.Desk.MyPos, SidesFor(maxCount).Count);
+
+    /// <summary>"DOWN", "RIGHT", "UP" or "LEFT", by the number of players who are seated now.</summary>
+    public static string RelativePos(int pos) =>
+        (SideOf(pos, TableMem.Desk.MyPos, TableMem.PlayerInfo.GetPlayerNum()) ?? DeckPos.Down).ToString().ToUpperInvariant();
+
+    static DeckPos? SideOf(int seat, int own, int count) =>
+        count is >= 1 and <= 4 && seat >= 0 && seat < count ? RelPos[count - 1][Turned(seat, own, count)] : null;
+
+    static int Turned(int seat, int own, int count) => ((seat - own) % count + count) % count;
+}

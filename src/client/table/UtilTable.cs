@@ -1,0 +1,130 @@
+using Velmorra.Client.Bridges;
+using Velmorra.Client.Rules;
+using static Velmorra.Client.Table.TableData;
+
+namespace Velmorra.Client.Table;
+
+/// <summary>Entering and leaving the table.</summary>
+public static partial class UtilTable
+{
+    static Life State => App.Current.Single<Life>();
+
+    static TableBase Table => TableBase.Instance;
+
+    public static TableStatus GetTableStatus() => State.Status;
+
+    public static void SetTableStatus(TableStatus tableStatus) => State.Status = tableStatus;
+
+    public static void SetAgainGameTimes(int times) => State.AgainGameTimes = times;
+
+    public static bool IsAgainGame() => State.AgainGameTimes != 0;
+
+    /// <summary>Opens the table for a seated player, in place of whatever is shown.</summary>
+    public static void EnterTable(Game.GameType gameType)
+    {
+        TableRes.ins.InitRes();
+        UtilWatch.ins.EnterClearWatch();
+        WindowManager.LoadNativeScene(true);
+        DestoryScript();
+        Table.SetTableUIEnalbe(true);
+        Table.Status.RefreshBase();
+    }
+
+    /// <summary>Opens the table for a recording. A replay only hides the lobby; a spectator leaves it.</summary>
+    /// <param name="renderer">The script that draws the recording's tiles or cards.</param>
+    public static void EnterHistoryTable(Script renderer, bool isWatched)
+    {
+        TableRes.ins.InitRes();
+        WindowManager.LoadNativeScene(isWatched);
+        DestoryScript();
+        Table.SetDeck(renderer);
+        Table.SetTableUIEnalbe(true);
+    }
+
+    /// <summary>Closes the table. It is the caller who shows the next screen.</summary>
+    public static void LeaveTable()
+    {
+        Table.Status.ClearMid();
+        State.Status = TableStatus.Exit;
+        DestoryScript();
+        TableMem.PlayerInfo.ClearAll();
+        TableMem.StatusInfo.Clear();
+        Table.Heads.ClearHeads();
+        PopupInfo.ClearPopupUI();
+        Table.SetTableUIEnalbe(false);
+    }
+
+    /// <summary>Removes the deck with all that it drew.</summary>
+    public static void DestoryScript() => Table.SetDeck(null);
+
+    public static void GameWait()
+    {
+        State.Status = TableStatus.Wait;
+        PopupInfo.CtrlWinFastStartBtn(true);
+        PopupInfo.HideWinFastStartPopup();
+    }
+
+    public static void GamePlaying()
+    {
+        State.Status = TableStatus.Playing;
+        UtilPopup.ClearAgainGameUser();
+        PopupInfo.HideWinFastStart();
+    }
+
+    /// <summary>Clears what the last table left on the screen.</summary>
+    public static void IntoDesk()
+    {
+        UtilPopup.ClearAgainGameUser();
+        MjRoundOver();
+        PopupInfo.ClearPopupUI();
+    }
+
+    /// <summary>Clears the prompts of a mahjong round.</summary>
+    public static void MjRoundOver()
+    {
+        Table.Entrust.HideEntrustUI();
+    }
+
+    public static bool IsContainPlayType(int playtypeid) => TableMem.Desk.PlayTypeList.Contains(playtypeid);
+
+    /// <summary>Turns rows of (seat, change, …) into a change for each of the four seats.</summary>
+    public static int[] FormatScorechg(int[][]? scores)
+    {
+        var changes = new int[4];
+        foreach (var row in scores ?? [])
+        {
+            if (row is [var seat, var change, _, _, ..] && IsValidPos(seat))
+                changes[seat] = change;
+        }
+        return changes;
+    }
+
+    /// <summary>The first node of this name or path, depth first.</summary>
+    public static Node? GetChild(Node? parent, string name) =>
+        parent?.Find(name) ?? parent?.Select(child => GetChild(child, name)).FirstOrDefault(found => found is not null);
+
+    public static string InvitePlayCont() =>
+        $"房号:[{TableMem.Desk.DeskId}],{TableMem.Desk.MAXCircle}局,{Game.GetPlayTypeDes(TableMem.Desk.PlayTypeList, TableMem.Desk.State)}";
+
+    public static void InvitedPlay()
+    {
+        try
+        {
+            WexinInterface.ShareUrlToWX(new()
+            {
+                ["title"] = $"Velmorra({TableCfg.NameOf(TableMem.Desk.State)})", ["url"] = Constant.GameUrl, ["description"] = InvitePlayCont(),
+            }, null);
+        }
+        catch (Exception error)
+        {
+            DLog.Logger.Error(error.Message);
+            DLog.Logger.Error("Get table info failed!Share failed!");
+        }
+    }
+
+    sealed class Life
+    {
+        public TableStatus Status = TableStatus.UnKnow;
+        public int AgainGameTimes;
+    }
+}

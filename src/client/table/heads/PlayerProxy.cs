@@ -1,0 +1,210 @@
+using Velmorra.Client.Bridges;
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table;
+
+/// <summary>Keeps the seat records and the heads up to date: who sits where, their marks, scores and voices.</summary>
+public sealed class PlayerProxy : Proxy
+{
+    /// <summary>The state of a desk snapshot taken in the middle of a round.</summary>
+    public const int RoundIsRunning = 2;
+
+    const float TalkSeconds = 2, LongestVoice = 60, BriefVoice = 1;
+
+    public PlayerProxy()
+    {
+        On(new Net2C_31(), OnAddUser);
+        On(new Net2C_32(), OnDelUser);
+        On(new Net2C_35(), OnDeskState);
+        On(new Net2C_37(), OnUserReady);
+        On(new Net2C_40(), OnOnlineInfo);
+        On(new Net2C_50(), OnPlayStart);
+        On(new Net2C_51(), OnTurn);
+        On(new Net2C_53(), play => ChangeScoresDuringPlay(play.m_errorCode == 0 ? play.m_scoreChange : null));
+        On(new Net2C_56(), decision => ChangeScoresDuringPlay(decision.m_errorCode == 0 ? decision.m_scoreChange : null));
+        On(new Net2C_58(), OnUserSpeak);
+        On(new Net2C_60(), OnGameOver);
+        On(new Net2C_110(), _ => Bar.RefreshCurStep(TableMem.Desk.MyPos, TableMem.Desk.ChangeOutTime));
+        On(new Net2C_116(), OnCompleteDingQue);
+        On(new Net2C_1500(), gold => ChangeScores(UtilTable.FormatScorechg(gold.m_goldChangeUnit)));
+        On(TableEvent.ENextRound, OnNextRound);
+        On(TableEvent.EPlayTypeChg, OnChangePlaytype);
+        On<int, PlayerInfo?>(TableEvent.EPlayerNumChg, OnChangePlayerNum);
+        On<int?>(TableEvent.ETableTuoguanWarn, seat => Heads.SetTuoguanWarnVisible(seat ?? -1, true));
+        On(TableEvent.ETableNextPlay, () => Heads.CleareTuoguanWarnVisible());
+        On<int, object?>("EPOK_THINK_TEXT", (seat, text) => Heads.SetTalkVisible(seat, $"{text}", TalkSeconds));
+        On<int>("EPOK_GET_POK", OnDizhuGet);
+        On<int>(TableEvent.EBaoJiao, OnBaoJiao);
+        On<int>(TableEvent.EMaiPai, OnMaiPai);
+        On<int, int>(TableEvent.EPiaoNum, OnPiaoNum);
+        On(TableEvent.EStartPiao, () => Bar.SetContinueGameBtnVisible(false));
+    }
+
+    static TablePlayerInfo Players => TableMem.PlayerInfo;
+
+    static TablePlayerHead Heads => TableBase.Instance.Heads;
+
+    static TableStatusUI Bar => TableBase.Instance.Status;
+
+    /// <summary>Elsewhere the scores move only when the round is over.</summary>
+    static bool IsDuringChangeScore => TableMem.StatusInfo.IsCoinTable || TableType.IsHuLeXueZhan(TableMem.Desk.State);
+
+    static void OnAddUser(LMsgS2CDeskAddUser msg)
+    {
+        if (!UtilTable.IsValidPos(msg.m_pos))
+            return;
+        Players.Add(msg);
+        Heads.RefreshUsr();
+        Sound("Effect_audio_enter");
+    }
+
+    static void OnDelUser(LMsgS2CDeskDelUser msg)
+    {
+        if (!UtilTable.IsValidPos(msg.m_pos))
+            return;
+        Players.Remove(msg.m_pos);
+        Heads.RefreshUsrRelPos();
+        Sound("Effect_audio_left");
+    }
+
+    static void Sound(string name)
+    {
+        if (TableBase.Instance.IsOpen)
+            EventManager.DispatchEvent(name);
+    }
+
+    static void OnDeskState(LMsgS2CDeskState msg)
+    {
+        if (!UtilTable.IsValidPos(msg.m_pos))
+            return;
+        if (msg.m_state == RoundIsRunning)
+        {
+            SetDealer(msg.m_zhuang);
+            foreach (var (seat, bought) in (TableType.IsMaiPai(msg.m_playtype) ? msg.m_maiPai ?? [] : []).Index())
+            {
+                if (bought == 1)
+                    EventManager.DispatchEvent(TableEvent.EMaiPai, seat);
+            }
+        }
+        ChangeScoresDuringPlay(msg.m_scoreChange);
+    }
+
+    static void OnUserReady(LMsgS2CUserReady msg)
+    {
+        TableMem.StatusInfo.SetReady(msg.m_pos, true);
+        Heads.RefresshReady();
+        Bar.RefreshExBtn();
+    }
+
+    static void OnOnlineInfo(LMsgS2CUserOnlineInfo msg)
+    {
+        Heads.SetOfflineStatus(msg.m_pos, msg.m_flag);
+        Players.SetOfflineStatus(msg.m_pos, msg.m_flag == 0);
+    }
+
+    static void OnPlayStart(LMsgS2CPlayStart msg)
+    {
+        SetDealer(msg.m_zhuang);
+        Bar.SetContinueGameBtnVisible(false);
+    }
+
+    static void OnTurn(LMsgS2COutCard msg)
+    {
+        Bar.RefreshCurStep(msg.m_pos, msg.m_time);
+        Bar.RefreshCurCard(msg.m_dCount);
+    }
+
+    // The bubble has a time limit of its own, so that it goes even if the playback never reports back.
+    static void OnUserSpeak(LMsgS2CUserSpeak msg)
+    {
+        if (msg.m_type != (int)Game.SpeakKType.Audio || !TableBase.Instance.IsOpen)
+            return;
+        var hasRecording = msg.m_musicUrl is not (null or "playcomplete");
+        Heads.SetVoiceVisible(msg.m_pos, hasRecording ? LongestVoice : BriefVoice);
+        if (hasRecording)
+            VoiceInterface.PlayRecord(msg.m_musicUrl!, (_, _) => Heads.HideComuTag(msg.m_pos));
+    }
+
+    static void OnGameOver(LMsgS2CGameOver msg)
+    {
+        TableMem.StatusInfo.ResetReady();
+        Bar.StopTick();
+        var play = TableMem.Desk.State;
+        if (TableType.IsTotalScore(play) && !TableType.IsMianYang(play) && !Game.IsPokerTable(play))
+            Players.SetScore(msg.m_totalScore);
+        else
+            Players.SetScoreChg(msg.m_score);
+        Heads.RefreshScore();
+    }
+
+    static void OnCompleteDingQue(LMsgS2CUserCompleteDingQue msg)
+    {
+        Heads.RefreshQueType(msg.m_color);
+    }
+
+    static void OnNextRound()
+    {
+        TableMem.StatusInfo.ResetReady();
+        Heads.ResetPlayerHeads();
+    }
+
+    static void OnChangePlaytype()
+    {
+        Heads.RefreshUsrRelPos();
+        PopupInfo.HidePlayerGps();
+        Players.ResetGpsInfo();
+    }
+
+    static void OnChangePlayerNum(int seat, PlayerInfo? arrived)
+    {
+        DLog.Logger.Debug(arrived is null ? "player number reduce" : "player number addd");
+        if (arrived is null)
+            PopupInfo.RemoveGpsPlayer(seat);
+        else
+            PopupInfo.SetGpsPlayer(arrived);
+    }
+
+    static void OnDizhuGet(int seat)
+    {
+        Players.SetDiZhu(seat);
+        Heads.RefreshDizhu(seat);
+    }
+
+    static void OnBaoJiao(int seat)
+    {
+        Players.SetBaoJiao(seat);
+        Heads.RefreshBaoJiao(seat);
+    }
+
+    static void OnMaiPai(int seat)
+    {
+        Players.SetMaiPai(seat);
+        Heads.RefreshMaiPai(seat);
+    }
+
+    static void OnPiaoNum(int seat, int number)
+    {
+        if (seat >= TableMem.Desk.MaxPlayer)
+            return;
+        Players.SetPiaoNum(seat, number);
+        Heads.RefreshPiaoNum(seat, number);
+    }
+
+    static void SetDealer(int seat)
+    {
+        Players.SetZhuang(seat);
+        Heads.RefreshZhuang(seat);
+    }
+
+    static void ChangeScoresDuringPlay(int[]? changes)
+    {
+        if (IsDuringChangeScore)
+            ChangeScores(changes);
+    }
+
+    static void ChangeScores(int[]? changes)
+    {
+        Players.SetScoreChg(changes);
+        Heads.RefreshScore();
+    }
+}

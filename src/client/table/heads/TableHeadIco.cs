@@ -1,0 +1,170 @@
+namespace Velmorra.Client.Table;
+
+/// <summary>One player at the table: picture, name and score, with the marks of the round around them.</summary>
+public sealed class TableHeadIco : Button
+{
+    public const string OFFLINE_DESC = "离线";
+
+    const float Wide = 92, High = 130, PictureSide = 74, PictureTop = 7;
+    const int LongestOffline = 6000, PiaoWithoutNumber = 6;
+
+    static readonly Picture Halo = Picture.Skin((canvas, box) => canvas.Box(box, 12, Theme.Gold, stroke: 7, blur: 4), bleed: 16);
+    static readonly Picture Bubble = Skins.Flat(Theme.Paper, 14, Theme.GoldDark);
+    static readonly TextStyle CountStyle = new TextStyle(24, Theme.Paper, Face.Bold).Outlined(0xFF5E0F0B, 2);
+
+    public readonly Label NameText = Kit.Text("", Theme.SmallOnDark).CenterText().Named("Text_Name").Sized(Wide - 4, 22).At(2, 83);
+    public readonly Label ScoreText = Kit.Text("", Theme.Amount with { Size = 20 }).CenterText().Shrinking().Named("Text_Score").Sized(Wide - 4, 24).At(2, 104);
+    public readonly Label lastcardText = Kit.Text("", CountStyle).InMiddle();
+    public readonly Sprite queImage = new Sprite().Named("queImage").Sized(30).Hidden();
+    public readonly Sprite zhuangImage = new Sprite(Marks.Dealer).Named("zhuangImage").Hidden();
+    public readonly Label dizhuImage = Kit.Tag("地主", Theme.Vermilion).Named("dizhuImage").Hidden();
+    public readonly Label baoJiaoImage = Kit.Tag("报叫", Theme.Blue).Named("baoJiaoImage").Hidden();
+    public readonly Label maiPaiImage = Kit.Tag("买牌", Theme.Amber).Named("maiPaiImage").Hidden();
+    public readonly Label piaoImage = Kit.Tag("", 0xFF8448B8).Named("piaoImage").Hidden();
+    public readonly Label tgHeadTag = Kit.Tag("托管", Theme.Brown).Named("tgHeadTag").Hidden();
+    public readonly Sprite readyImage = new Sprite(Lettering.Word("准备", 32, Finish.Jade)).Named("readyImage").Hidden();
+    public readonly Node lastcardImage;
+
+    readonly Avatar avatar = new Avatar(PictureSide, "Image_Head").At((Wide - PictureSide) / 2, PictureTop);
+    readonly Node halo = new Node("acting").Backed(Halo).Hidden();
+    readonly Label txtOffLine = Kit.Text("", Theme.SmallOnDark with { Size = 16 }).CenterText().Named("txtOffLine").Hidden();
+    readonly Node voiceTag = new Node("voiceTag") { Kit.Icon(Icons.Speaker.Inked(Theme.Jade)).InMiddle() }.Sized(58, 42).Backed(Bubble).Hidden();
+    readonly Label messageTag = Kit.Text("", Theme.Strong).Named("messageTag").Padded(15, 6).AtMost(300).Backed(Bubble).Hidden();
+    readonly bool isPoker;
+    Node? effTimeWarn;
+    Job? offlineTick, bubbleTimer;
+
+    public TableHeadIco(DeckPos side, bool isPoker)
+    {
+        (Side, this.isPoker, PressScale) = (side, isPoker, 0.98f);
+        lastcardImage = new Node("lastcardImage") { lastcardText }.Sized(42, 58).Backed(Cards.SmallBack).Hidden();
+        this.Sized(Wide, High).Backed(Skins.Glass).OnClick(OnClickHead);
+
+        foreach (var layer in (Node[])[halo, avatar, txtOffLine.Backed(Skins.Flat(0xB4000000, 7))])
+            Add(layer.Sized(PictureSide).At(avatar.X, avatar.Y));
+        AddRange([NameText, ScoreText, zhuangImage.CenteredAt(10, 9), queImage.CenteredAt(Wide - 8, 10), dizhuImage.CenteredAt(Wide / 2, 2)]);
+        var marks = new Flow(3) { piaoImage, baoJiaoImage, maiPaiImage, tgHeadTag }.Named("baoMaiPanel").Wide(Wide + 12).At(-6, High + 3);
+        Add(side == DeckPos.Down ? marks.With(above => (above.Y, above.Anchor) = (-8, new(0, 1))) : marks);
+        Beside(readyImage, 46);
+        Beside(lastcardImage, 92);
+        Beside(voiceTag, 30);
+        Beside(messageTag, 30);
+    }
+
+    public DeckPos Side { get; }
+
+    public PlayerInfo playerInfo { get; private set; } = PlayerInfo.Empty;
+
+    public void SetInfo(PlayerInfo info)
+    {
+        playerInfo = info;
+        avatar.Show(info.HeadImg, info.Id);
+        NameText.Text = info.Name;
+        SetScore(info.Score);
+        SetReadyImgVisible(info.IsReady && TableMem.Desk.BeginPlay == 0);
+        SetOfflineStatus(!info.IsOnline, info.OnlineTime);
+        ShowMarks(info);
+    }
+
+    public void ResetDef()
+    {
+        ShowMarks(PlayerInfo.Empty);
+        SetReadyImgVisible(false);
+        SetActing(false);
+    }
+
+    public void SetScore(int score) => (ScoreText.Text, ScoreText.Color) = (Utils.ConvertNumber(score, 2), score < 0 ? Theme.Ice : Theme.Gold);
+
+    public void SetActing(bool acting) => halo.Visible = acting;
+
+    public void SetReadyImgVisible(bool visible) => readyImage.Visible = visible;
+
+    public void SetZhuangImgVisible(bool visible) => zhuangImage.Visible = visible && !isPoker;
+
+    public void SetDizhuImgVisible(bool visible) => dizhuImage.Visible = visible && isPoker;
+
+    public void SetBaoJiaoImgVisible(bool visible) => baoJiaoImage.Visible = visible;
+
+    public void SetMaiPaiImgVisible(bool visible) => maiPaiImage.Visible = visible;
+
+    public void SetTGImgVisible(bool visible) => tgHeadTag.Visible = visible;
+
+    public void SetLastCardsVisible(bool visible) => lastcardImage.Visible = visible;
+
+    public void UpdateLastCardsInfo(int count) => (lastcardImage.Visible, lastcardText.Text) = (true, Math.Max(count, 0).ToString());
+
+    /// <summary>Anything but the three suits hides the mark.</summary>
+    public void SetQue(int quetype)
+    {
+        queImage.Visible = quetype is >= 1 and <= 3;
+        queImage.Picture = Marks.Suit(quetype);
+    }
+
+    public void SetPiaoNum(int number) =>
+        (piaoImage.Visible, piaoImage.Text) = (!isPoker && number is not (-1 or 0), number == PiaoWithoutNumber ? "飘" : $"飘X{number}");
+
+    public void SetEffTimeWarnVisible(bool visible)
+    {
+        effTimeWarn?.Destroy();
+        effTimeWarn = visible ? this.Play(Effects.Alarm, "effTimeWarn").At(Wide / 2, PictureTop + PictureSide / 2) : null;
+    }
+
+    public void SetAudioSpeakVisible(float keeptime) => ShowBubble(voiceTag, keeptime);
+
+    public void SetTalkSpeakVisible(string text, float keeptime)
+    {
+        messageTag.Text = text;
+        ShowBubble(messageTag, keeptime);
+    }
+
+    public void HideComuTagVisible()
+    {
+        bubbleTimer?.Cancel();
+        voiceTag.Visible = messageTag.Visible = false;
+    }
+
+    /// <param name="onlineTime">The seconds that the player has been away already.</param>
+    public void SetOfflineStatus(bool show, int onlineTime)
+    {
+        offlineTick?.Cancel();
+        txtOffLine.Visible = show;
+        if (!show)
+            return;
+        SecTick();
+        offlineTick = this.Every(1, SecTick);
+
+        void SecTick()
+        {
+            onlineTime = Math.Clamp(onlineTime, 0, LongestOffline - 1) + 1;
+            txtOffLine.Text = $"{OFFLINE_DESC}\n{DataUtils.ParseTimeSeconds(onlineTime)}";
+        }
+    }
+
+    void OnClickHead() => WindowManager.PushWindow<PlayerInfoView>(Priority.BaseFunc, window => window.Init(playerInfo));
+
+    void ShowMarks(PlayerInfo info)
+    {
+        SetQue(0);
+        SetLastCardsVisible(false);
+        SetDizhuImgVisible(info.IsDizhu);
+        SetZhuangImgVisible(info.IsZhuang);
+        SetBaoJiaoImgVisible(info.IsBaoJiao);
+        SetMaiPaiImgVisible(info.IsMaiPai);
+        SetPiaoNum(info.PiaoNum);
+    }
+
+    void ShowBubble(Node bubble, float keeptime)
+    {
+        HideComuTagVisible();
+        bubble.Visible = true;
+        if (keeptime > 0)
+            bubbleTimer = this.After(keeptime, HideComuTagVisible);
+    }
+
+    /// <summary>Puts a mark next to the head, on the side that faces the middle of the table.</summary>
+    void Beside(Node mark, float y)
+    {
+        var toLeft = Side is DeckPos.Right or DeckPos.Up;
+        Add(mark.At(toLeft ? -10 : Wide + 10, y)).Anchor = new(toLeft ? 1 : 0, 0.5f);
+    }
+}

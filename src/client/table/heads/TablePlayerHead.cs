@@ -1,0 +1,93 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table;
+
+/// <summary>The players' heads, by the server's seats. Whatever is said of a seat without a head is ignored.</summary>
+public sealed class TablePlayerHead() : Space("Node_Head", 1)
+{
+    // By side: down, right, up, left.
+    static readonly string[] NodeNames = ["Node_Head_0@LB", "Node_Head_1@R", "Node_Head_2@T", "Node_Head_3@L"];
+    static readonly Vector2[] MahjongPlaces = [new(-580, -140), new(580, 116), new(362, 280), new(-580, 116)];
+    static readonly Vector2[] PokerPlaces = [new(-570, -226), new(570, 116), new(362, 280), new(-570, 116)];
+
+    readonly Dictionary<int, TableHeadIco> heads = [];
+
+    static bool IsPoker => Game.IsPokerTable(TableMem.Desk.State);
+
+    public TableHeadIco? this[int seat] => heads.GetValueOrDefault(seat);
+
+    /// <summary>The centre of a side's head on the table canvas, whether anyone sits there or not.</summary>
+    public static Vector2 PositionOf(DeckPos side) => (IsPoker ? PokerPlaces : MahjongPlaces)[(int)side];
+
+    public void RefreshUsr()
+    {
+        foreach (var (seat, info) in TableMem.PlayerInfo.GetUsrInfos())
+            (this[seat] ?? Create(seat)).SetInfo(info);
+    }
+
+    public void ClearHeads()
+    {
+        DestroyChildren();
+        heads.Clear();
+    }
+
+    public void RefreshUsrRelPos()
+    {
+        ClearHeads();
+        RefreshUsr();
+    }
+
+    public void ResetPlayerHeads() => Each((head, _) => head.ResetDef());
+
+    public void HideReadyImg() => Each((head, _) => head.SetReadyImgVisible(false));
+
+    public void RefresshReady() => Each((head, seat) => head.SetReadyImgVisible(TableMem.StatusInfo.Ready.GetValueOrDefault(seat)));
+
+    public void RefreshScore() => Each((head, seat) => head.SetScore(TableMem.PlayerInfo.GetPlayerInfo(seat).Score));
+
+    public void RefreshZhuang(int dealer) => Each((head, seat) => head.SetZhuangImgVisible(seat == dealer));
+
+    public void RefreshDizhu(int landlord) => Each((head, seat) => head.SetDizhuImgVisible(seat == landlord));
+
+    /// <summary>Lights the head of the player who is to act.</summary>
+    public void RefreshActing(int acting) => Each((head, seat) => head.SetActing(seat == acting));
+
+    public void RefreshQueType(IEnumerable<int>? quetype)
+    {
+        foreach (var (seat, suit) in (quetype ?? []).Take(TableMem.Desk.MaxPlayer).Index())
+            this[seat]?.SetQue(suit);
+    }
+
+    public void RefreshBaoJiao(int seat) => this[seat]?.SetBaoJiaoImgVisible(true);
+
+    public void RefreshMaiPai(int seat) => this[seat]?.SetMaiPaiImgVisible(true);
+
+    public void RefreshPiaoNum(int seat, int number) => this[seat]?.SetPiaoNum(number);
+
+    public void SetVoiceVisible(int seat, float keeptime) => this[seat]?.SetAudioSpeakVisible(keeptime);
+
+    public void SetTalkVisible(int seat, string text, float keeptime) => this[seat]?.SetTalkSpeakVisible(text, keeptime);
+
+    public void HideComuTag(int seat) => this[seat]?.HideComuTagVisible();
+
+    public void SetTuoguanWarnVisible(int seat, bool visible) => this[seat]?.SetEffTimeWarnVisible(visible);
+
+    public void CleareTuoguanWarnVisible() => Each((head, _) => head.SetEffTimeWarnVisible(false));
+
+    /// <param name="flag">0 for offline.</param>
+    public void SetOfflineStatus(int seat, int flag) => this[seat]?.SetOfflineStatus(flag == 0, 0);
+
+    TableHeadIco Create(int seat)
+    {
+        var count = TableMem.Desk.MaxPlayer;
+        var sides = UtilTable.SidesFor(count);
+        var side = sides[UtilTable.GetSeatPosBySeatIdx(seat, count) % sides.Count];
+        return heads[seat] = Add(new TableHeadIco(side, IsPoker) { Name = NodeNames[(int)side], Position = PositionOf(side) });
+    }
+
+    void Each(Action<TableHeadIco, int> refresh)
+    {
+        foreach (var (seat, head) in heads)
+            refresh(head, seat);
+    }
+}

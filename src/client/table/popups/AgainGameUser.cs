@@ -1,0 +1,51 @@
+namespace Velmorra.Client.Table;
+
+/// <summary>An invited player's answer, as it is on the wire.</summary>
+public enum AgainAnswer { Waiting, Agreed, Refused, Offline }
+
+/// <summary>The players who were invited to play again, with their answers.</summary>
+public sealed class AgainGameUser : TablePopup
+{
+    readonly Column panel = new Column(Theme.SmallGap) { Anchor = Vector2.One }.Named("Panel").Wide(340).Padded(12).Backed(Skins.Toast);
+
+    public AgainGameUser() : base("Node_AgainGame", 0) => AddRange([new Node("touchNode").Filling().OnClick(HideAGUser), panel]);
+
+    public void ShowAGUser(SKRect beside)
+    {
+        Visible = true;
+        panel.At(beside.Left - 12, beside.Bottom);
+        UpdateStatus();
+    }
+
+    public void HideAGUser() => Visible = false;
+
+    public void UpdateStatus()
+    {
+        var invited = UtilPopup.GetAgainGameUser();
+        if (Visible)
+            UtilScroll.SetList(Math.Min(invited.Count, 4), panel, () => new AgainGameCell(), (cell, index) => cell.InitData(invited[index]));
+    }
+}
+
+public sealed class AgainGameCell : Row
+{
+    readonly Avatar head = new(58, "headbg");
+    readonly Label name = Kit.Text("", Theme.Strong).Named("name"), id = Kit.Text("", Theme.Hint).Named("ID"), answer = Kit.Text().Named("wait");
+
+    public AgainGameCell() : base(10) => this.Padded(10).Backed(Skins.Card).AddRange([head, new Column { name, id }.Growing(), answer]);
+
+    public void InitData(StartHuInfo user)
+    {
+        head.Show(user.m_headImageUrl, user.m_userId);
+        (name.Text, id.Text) = (user.m_nike, $"ID:{user.m_userId}");
+        StrUtils.CutUiText(name, 95, 4);
+        (answer.Text, answer.Color) = (AgainAnswer)user.m_op switch
+        {
+            AgainAnswer.Waiting => ("等待中...", new SKColor(0xFF117754)),
+            AgainAnswer.Agreed => ("已同意", Theme.Jade),
+            AgainAnswer.Refused => ("已拒绝", Theme.Vermilion),
+            AgainAnswer.Offline => ("已离线", new SKColor(0xFFA1714F)),
+            _ => ("", Theme.Ink),
+        };
+    }
+}

@@ -1,0 +1,117 @@
+using Velmorra.Client.Lobby;
+using Velmorra.Client.Net;
+using static Velmorra.Client.Table.TableData;
+
+namespace Velmorra.Client.Table;
+
+/// <summary>The messages behind the table's pop-ups: starting early, playing again and conceding.</summary>
+public sealed class PopupProxy : Proxy
+{
+    public PopupProxy()
+    {
+        On(new Net2C_30(), OnIntoDesk);
+        On(new Net2C_77(), OnFastStartVote);
+        On(new Net2C_94(), OnPlayAgainRequest);
+        On(new Net2C_96(), OnPlayAgainAnswer);
+        On(new Net2C_1616(), OnConcedeAnswer);
+        On(TableEvent.EPlayerNumChg, OnPlayerNumChange);
+    }
+
+    enum Vote { Running, Void, Agreed, Unanswered, Refused }
+
+    enum PlayAgain { Join, Invitation, Answers }
+
+    static void OnIntoDesk(LMsgS2CIntoDesk msg)
+    {
+        if (!UtilTable.IsValidPos(msg.m_pos))
+            return;
+        EventManager.DispatchEvent("EV_CLEAR_VIDEOUI");
+        if (msg.m_beginPlay == 0)
+            UtilTable.GameWait();
+    }
+
+    static void OnFastStartVote(LMsgS2CSwitchDesk msg)
+    {
+        switch ((Vote)msg.m_errorCode)
+        {
+            case Vote.Running:
+                FastUser[] voters = [.. Voters(msg.m_wait, FastSelectStatus.Wait), .. Voters(msg.m_agree, FastSelectStatus.Agree)];
+                TableBase.Instance.FastStart.ShowFastStart(voters, msg.m_applyer, msg.m_time, msg.m_flag == 0);
+                break;
+            case Vote.Agreed when msg.m_agree is { Length: >= 2 and <= 4 }:
+                TableMem.StatusInfo.SetMaxPlayer(msg.m_agree.Length);
+                PopupInfo.HideWinFastStart();
+                break;
+            case Vote.Void:
+                EndVote("有人离开或进入房间请重新快速开局");
+                break;
+            case Vote.Unanswered:
+                EndVote("玩家未做选择，请稍后申请开局哦!");
+                break;
+            case Vote.Refused:
+                EndVote($"{msg.m_refluse}玩家建议再等等其他小伙伴才开局哦");
+                break;
+        }
+    }
+
+    static IEnumerable<FastUser> Voters(object[]? names, FastSelectStatus status) => (names ?? []).Select(name => new FastUser($"{name}", status));
+
+    static void EndVote(Markup why)
+    {
+        PopupInfo.HideWinFastStartPopup();
+        UIUtils.ShowToast(why);
+    }
+
+    static void OnPlayAgainRequest(LMsgS2CRequestDeskGoon msg)
+    {
+        switch ((PlayAgain)msg.m_nPopUp)
+        {
+            case PlayAgain.Answers:
+                UtilPopup.SetAgainGameUser(DataUtils.StartHuInfoArr(msg.m_users));
+                break;
+            case PlayAgain.Invitation when UtilTable.GetTableStatus() is not (TableStatus.Wait or TableStatus.Playing):
+                WindowManager.PushWindow<WinAgainGame>(Priority.Activity, window => window.Init(msg));
+                break;
+            case PlayAgain.Join when msg.m_deskId != 0:
+                FriendHallHandler.JoinRoom(msg.m_deskId);
+                break;
+        }
+    }
+
+    static void OnPlayAgainAnswer(LMsgS2CRstDeskGoon msg)
+    {
+        if (msg.m_nResult == (int)AgainAnswer.Refused)
+            UIUtils.ShowPrompt($"[color=#637a8a]玩家[/color][color=#117754]{msg.m_nike}[/color][color=#637a8a]拒绝了您的牌桌邀请[/color]");
+        UtilPopup.UpdateAgainGameUserStatus(msg);
+    }
+
+    static void OnConcedeAnswer(LMsgS2CRenShuDiZhu2 msg)
+    {
+        const string TooEarly = "[size=32][color=#637a8a]先出牌的玩家需要出两手牌, 另一玩家需要出一手牌, 才可以发起认输哦~[/color][/size]";
+        if (msg.m_error == 1)
+            UIUtils.ShowPrompt(Markup.Trusted(TooEarly), "RenShu_WinPrompt");
+    }
+
+    static void OnPlayerNumChange()
+    {
+        if (TableMem.Desk.BeginPlay == 0 && !PopupInfo.isPoker() && TableMem.PlayerInfo.GetPlayerNum() != TableMem.Desk.MaxPlayer)
+            PopupInfo.CtrlWinFastStartBtn(true);
+        else
+            PopupInfo.HideWinFastStart();
+    }
+}
+
+/// <summary>The requests that the pop-ups send.</summary>
+public static class PopupHandler
+{
+    /// <summary>Asks to start with the players who are here.</summary>
+    public static void SendMsg76() => Channel.SendHall(new Net2S_76(new()));
+
+    public static void SendMsg78(FastSelectStatus flag) => Channel.SendHall(new Net2S_78(new() { m_flag = (int)flag }));
+
+    public static void SendMsg95(string goonId, int createID, AgainAnswer result) =>
+        Channel.SendHall(new Net2S_95(new() { m_goonId = goonId, m_nCreaterID = createID, m_nResult = (int)result }));
+
+    /// <summary>Concedes the poker hand.</summary>
+    public static void SendMsg1614() => Channel.SendHall(new Net2S_1614(new()));
+}

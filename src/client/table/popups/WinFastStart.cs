@@ -1,0 +1,74 @@
+namespace Velmorra.Client.Table;
+
+/// <summary>The values are also the answers on the wire.</summary>
+public enum FastSelectStatus { Wait, Agree, Refuse }
+
+public sealed record FastUser(string Name, FastSelectStatus SelectStatus);
+
+/// <summary>The vote on starting before the table is full.</summary>
+public sealed class WinFastStart : TablePopup
+{
+    const int MostRows = 3;
+
+    readonly Label applyText = Kit.Rich("", Theme.Large).CenterText().Named("text1");
+    readonly Column cells = new(Theme.SmallGap);
+    readonly Button waitBtn = Kit.SecondaryButton("waitBtn", "再等等").OnClick(() => PopupHandler.SendMsg78(FastSelectStatus.Refuse));
+    readonly Button agreeBtn = Kit.PrimaryButton("agreeBtn", "").OnClick(() => PopupHandler.SendMsg78(FastSelectStatus.Agree));
+    readonly Label clockTime = Kit.Text("", Theme.Large.Bold.In(Theme.Vermilion)).Named("time");
+    readonly Row clock;
+    Job? countdown;
+    int time;
+
+    public WinFastStart() : base("Node_FastStart", 160)
+    {
+        clock = new Row(Theme.SmallGap) { Kit.Icon(Icons.Clock.Inked(Theme.Brown), 34), clockTime }.Named("clock").High(58);
+        var popup = new Dialog("快速开局", new(700, 500))
+        {
+            Name = "popup", Body = new Column(Theme.Gap) { applyText, cells.Growing(), Kit.Buttons(waitBtn, agreeBtn, clock) },
+        };
+        popup.CloseButton.Visible = false;
+        Add(popup.InMiddle());
+    }
+
+    /// <param name="isShowPopupBtn">Whether this player has yet to answer.</param>
+    public void ShowFastStart(IReadOnlyList<FastUser> fastUsers, string? applyUserName, int seconds, bool isShowPopupBtn)
+    {
+        (Visible, time) = (true, seconds);
+        applyText.Rich = RequestLine(applyUserName, fastUsers.Count);
+        (waitBtn.Visible, agreeBtn.Visible, clock.Visible) = (isShowPopupBtn, isShowPopupBtn, !isShowPopupBtn);
+        cells.DestroyChildren();
+        cells.AddRange(fastUsers.Take(MostRows).Select(Cell));
+        if (countdown is { IsRunning: true })
+            return;
+        countdown = this.Every(1, ScheduleFunc);
+        ScheduleFunc();
+    }
+
+    public void HidePopup()
+    {
+        countdown?.Cancel();
+        Visible = false;
+    }
+
+    static Markup RequestLine(string? applicant, int players)
+    {
+        if (string.IsNullOrEmpty(applicant))
+            return $"当前牌桌可快速开局{players switch { 2 => "【二人玩法】", 3 => "【三人玩法】", _ => "" }}, 请问是否同意?";
+        Markup who = $"<color=#4d586a>玩家 </color><color=#d96249>【{StrUtils.CutString(applicant, 6)}】</color>";
+        return $"<size=26>{who}<color=#4d586a>申请立即开局, 请等待其他玩家选择</color></size>";
+    }
+
+    static Node Cell(FastUser user, int index)
+    {
+        var answer = user.SelectStatus switch { FastSelectStatus.Agree => "同意", FastSelectStatus.Refuse => "拒绝", _ => "等待选择" };
+        var color = new SKColor(user.SelectStatus == FastSelectStatus.Agree ? 0xFF117754 : 0xFFD96249);
+        return new Row(Theme.Gap) { Kit.Text(user.Name).Named("name").Growing(), Kit.Text(answer, Theme.Strong.In(color)).Named("prompt") }
+            .Named($"cellbg{index + 1}").Padded(20, 0).High(50).Backed(Skins.Card);
+    }
+
+    void ScheduleFunc()
+    {
+        time = Math.Max(time - 1, 0);
+        (clockTime.Text, agreeBtn.Title) = (time.ToString(), $"同意({time})");
+    }
+}

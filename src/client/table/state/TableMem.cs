@@ -1,0 +1,46 @@
+namespace Velmorra.Client.Table;
+
+/// <summary>The records of the table being shown. They last for the whole run and are emptied in place.</summary>
+public static partial class TableMem
+{
+    public static TablePlayerInfo PlayerInfo => App.Current.Single<TablePlayerInfo>();
+
+    public static TableStatusInfo StatusInfo => App.Current.Single<TableStatusInfo>();
+
+    /// <summary>The desk as it is now; a change makes a new record.</summary>
+    public static DeskInfo Desk => StatusInfo.deskInfo;
+}
+
+/// <summary>The sides of the screen. The own seat is always down.</summary>
+public enum DeckPos { Down, Right, Up, Left }
+
+public static class TableData
+{
+    public enum TableType { UnKnow, Coin, Hall, History }
+
+    public enum TableStatus { Wait, Playing, Over, Exit, Video, UnKnow }
+}
+
+public static class TableEvent
+{
+    public const string ETableGameStart = "TABLE_GAME_START";
+    public const string EUpdateLeftCard = "TABLE_UPDATE_LEFTCARD";
+    public const string ETableTuoguanStart = "TABLE_TABLE_TGSTART";
+    public const string ETableTuoguanWarn = "TABLE_TABLE_TGWARN";
+    public const string ETableNextPlay = "TABLE_TABLE_NEXTPLAY";
+    public const string EPlayerNumChg = "TABLE_PLAYERNUM_CHANGE";
+    public const string EPlayTypeChg = "TABLE_PLAYType_CHANGE";
+    public const string ENextRound = "E_NEXT_ROUND";
+    public const string SwapCards = "SWAP_CARDS";
+    public const string EDecisionTang = nameof(EDecisionTang);
+    public const string ECancelDecisionTang = nameof(ECancelDecisionTang);
+    public const string ESelectTang = nameof(ESelectTang);
+    public const string ECancelSelectTang = nameof(ECancelSelectTang);
+    public const string ESendBaoJiao = nameof(ESendBaoJiao);
+    public const string EMaiPai = nameof(EMaiPai);
+    public const string EBaoJiao = nameof(EBaoJiao);
+    public const string EBaoJiaoAni = nameof(EBaoJiaoAni);
+    public const string EPiaoNum = nameof(EPiaoNum);
+    public const string EStartPiao = nameof(EStartPiao);
+    public const string NJBaoJiao = nameof(NJBaoJiao);
+}

@@ -1,0 +1,134 @@
+using Velmorra.Client.Net;
+
+namespace Velmorra.Client.Table;
+
+/// <summary>One seated player.</summary>
+public sealed record PlayerInfo
+{
+    public static readonly PlayerInfo Empty = new();
+
+    public int Pos { get; init; }
+    public int Id { get; init; }
+    public string HeadImg { get; init; } = "";
+    public string Name { get; init; } = "";
+    public int Sex { get; init; }
+    public int Score { get; init; }
+    public bool IsReady { get; init; }
+    public bool IsOnline { get; init; }
+
+    /// <summary>Seconds already spent offline.</summary>
+    public int OnlineTime { get; init; }
+
+    public bool IsZhuang { get; init; }
+    public bool IsDizhu { get; init; }
+    public bool IsBaoJiao { get; init; }
+    public bool IsMaiPai { get; init; }
+    public int PiaoNum { get; init; }
+    public string IpAdr { get; init; } = "";
+    public string LocationInfo { get; init; } = "";
+    public GpsPlayer GpsInfo { get; init; } = GpsPlayer.Empty;
+}
+
+/// <param name="Pos">The side of the GPS picture, or -1 for none.</param>
+public sealed record GpsPlayer(string HeadImg, string LocationInfo, int Pos)
+{
+    public static readonly GpsPlayer Empty = new("", "", -1);
+}
+
+/// <summary>Who sits where. Whatever is said of an empty seat is ignored.</summary>
+public sealed class TablePlayerInfo
+{
+    readonly SortedDictionary<int, PlayerInfo> pinfos = [];
+
+    public IReadOnlyDictionary<int, PlayerInfo> GetUsrInfos() => pinfos;
+
+    public PlayerInfo GetPlayerInfo(int pos) => pinfos.GetValueOrDefault(pos, PlayerInfo.Empty);
+
+    public int GetPlayerNum() => pinfos.Count;
+
+    /// <summary>Empties the table and seats the signed-in player.</summary>
+    public void InitData(int myPos, bool isReady, int score)
+    {
+        var user = UserMgr.user;
+        ClearAll();
+        pinfos[myPos] = new()
+        {
+            Pos = myPos, Id = user.userId, HeadImg = user.headImgUrl, Name = user.nickName, Sex = user.sex, Score = score,
+            IsReady = isReady, IsOnline = true, LocationInfo = GameData.locationInfo, IpAdr = user.userIp,
+        };
+    }
+
+    public void Add(LMsgS2CDeskAddUser info)
+    {
+        var player = new PlayerInfo
+        {
+            Pos = info.m_pos, Id = info.m_userId, HeadImg = info.m_face ?? "", Name = info.m_nike ?? "", Sex = info.m_sex,
+            Score = info.m_score, IsReady = info.m_ready == 1, IsOnline = info.m_online, OnlineTime = info.m_onlineTime,
+            LocationInfo = info.m_locateInfo ?? "", IpAdr = info.m_ip ?? "",
+        };
+        if (!pinfos.TryAdd(info.m_pos, player))
+        {
+            DLog.Logger.Warn($"pos<{info.m_pos}> player info has been already add!");
+            return;
+        }
+        EventManager.DispatchEvent(TableEvent.EPlayerNumChg, info.m_pos, player);
+        TableMem.StatusInfo.SetReady(info.m_pos, player.IsReady);
+    }
+
+    public void Remove(int pos)
+    {
+        pinfos.Remove(pos);
+        EventManager.DispatchEvent(TableEvent.EPlayerNumChg, pos);
+    }
+
+    public void ClearAll() => pinfos.Clear();
+
+    public void SetReady(int pos)
+    {
+        if (Change(pos, player => player with { IsReady = true }))
+            EventManager.DispatchEvent("Effect_audio_ready");
+    }
+
+    public void SetOfflineStatus(int pos, bool isOffline) => Change(pos, player => player with { IsOnline = !isOffline });
+
+    public void SetZhuang(int pos) => Change(pos, player => player with { IsZhuang = true });
+
+    public void SetBaoJiao(int pos) => Change(pos, player => player with { IsBaoJiao = true });
+
+    public void SetMaiPai(int pos) => Change(pos, player => player with { IsMaiPai = true });
+
+    public void SetDiZhu(int pos) => Change(pos, player => player with { IsDizhu = true });
+
+    public void SetPiaoNum(int pos, int num) => Change(pos, player => player with { PiaoNum = num });
+
+    public void SetGpsInfo(int pos, GpsPlayer gpsinfo) => Change(pos, player => player with { GpsInfo = gpsinfo });
+
+    public void SetScore(IEnumerable<int>? scores)
+    {
+        foreach (var (seat, score) in (scores ?? []).Index())
+            Change(seat, player => player with { Score = score });
+    }
+
+    public void SetScoreChg(IEnumerable<int>? scoresChg) => SetScore(scoresChg?.Select((change, seat) => GetPlayerInfo(seat).Score + change));
+
+    public void ResetReady() => ChangeAll(player => player with { IsReady = false });
+
+    public void ResetRoundAll() =>
+        ChangeAll(player => player with { IsReady = false, IsZhuang = false, IsDizhu = false, IsBaoJiao = false, IsMaiPai = false, PiaoNum = 0 });
+
+    /// <summary>Places everyone on the GPS picture afresh.</summary>
+    public void ResetGpsInfo()
+    {
+        ChangeAll(player => player with { GpsInfo = GpsPlayer.Empty });
+        pinfos.Values.ToList().ForEach(PopupInfo.SetGpsPlayer);
+    }
+
+    bool Change(int pos, Func<PlayerInfo, PlayerInfo> change)
+    {
+        if (pinfos.TryGetValue(pos, out var player))
+            pinfos[pos] = change(player);
+        return player is not null;
+    }
+
+    void ChangeAll(Func<PlayerInfo, PlayerInfo> change) => pinfos.Keys.ToList().ForEach(pos => Change(pos, change));
+}

@@ -1,0 +1,158 @@
+using Velmorra.Client.Net;
+
+namespace Velmorra.Client.Table;
+
+public sealed record DeskInfo
+{
+    public static readonly DeskInfo Empty = new();
+
+    public int DeskId { get; init; }
+    public int MyPos { get; init; }
+
+    /// <summary>The own score on entering.</summary>
+    public int Score { get; init; }
+
+    /// <summary>The play id.</summary>
+    public int State { get; init; }
+
+    public int MAXCircle { get; init; }
+
+    /// <summary>Seconds for the swap and missing-suit choices.</summary>
+    public int ChangeOutTime { get; init; }
+
+    /// <summary>Seconds until a turn goes to the trustee; 0 for never.</summary>
+    public int OpOutTime { get; init; }
+
+    public int BaseScore { get; init; }
+
+    /// <summary>The rule option ids.</summary>
+    public IReadOnlyList<int> PlayTypeList { get; init; } = [];
+
+    public int MaxPlayer { get; init; }
+
+    /// <summary>1 once the desk's first game has started.</summary>
+    public int BeginPlay { get; init; }
+
+    public bool IsPlayback { get; init; }
+    public bool IsTuoguan { get; init; }
+    public int TeamId { get; init; }
+    public string TeamName { get; init; } = "";
+
+    // The continued series: games played, games in all, and its id.
+    public int CurBaShu { get; init; }
+    public int MaxBaShu { get; init; }
+    public string GoonId { get; init; } = "";
+
+    /// <summary>Poker: the own cards were looked at before bidding.</summary>
+    public bool IsSeeCard { get; init; }
+
+    public bool IsPlayingAnimation { get; init; }
+
+    /// <summary>A decision bar is waiting for the animation to end.</summary>
+    public bool IsNeedShowOpreateUI { get; init; }
+
+    /// <summary>Spectating live.</summary>
+    public bool IsWatching { get; init; }
+
+    /// <summary>Spectating from recordings.</summary>
+    public bool IsWatched { get; init; }
+
+    public bool IsWatch => IsWatching || IsWatched;
+}
+
+/// <param name="CurCircle">Counted from 0.</param>
+/// <param name="MaxCircle">0 when the desk has no limit.</param>
+public readonly record struct RoundInfo(int CurCircle, int MaxCircle, int CirclePhz);
+
+/// <summary>The desk, its round, and who is ready.</summary>
+public sealed class TableStatusInfo
+{
+    readonly Dictionary<int, bool> ready = [];
+    LMsgS2CIntoDesk? intoDeskMsg;
+
+    public DeskInfo deskInfo { get; set; } = DeskInfo.Empty;
+    public RoundInfo roundInfo { get; private set; }
+    public IReadOnlyDictionary<int, bool> Ready => ready;
+
+    /// <summary>The desk that the friend hall offers to return to; 0 for none.</summary>
+    public int backRoomId { get; set; }
+
+    public TableData.TableType TableType { get; set; }
+
+    public bool IsCoinTable => TableType == TableData.TableType.Coin;
+
+    public bool IsTuoGuan { get => deskInfo.IsTuoguan; set => deskInfo = deskInfo with { IsTuoguan = value }; }
+
+    public bool IsPlayingAnimation { get => deskInfo.IsPlayingAnimation; set => deskInfo = deskInfo with { IsPlayingAnimation = value }; }
+
+    public bool IsNeedShowOpreateUI { get => deskInfo.IsNeedShowOpreateUI; set => deskInfo = deskInfo with { IsNeedShowOpreateUI = value }; }
+
+    public LMsgS2CIntoDesk? GetIntoDeskMsg() => intoDeskMsg;
+
+    public void SetDeskInfo(LMsgS2CIntoDesk msg, bool isPlayback)
+    {
+        intoDeskMsg = msg;
+        deskInfo = new()
+        {
+            DeskId = msg.m_deskId, MyPos = msg.m_pos, Score = msg.m_score, State = msg.m_state, MAXCircle = msg.m_maxCircle,
+            ChangeOutTime = msg.m_changeOutTime, OpOutTime = msg.m_opOutTime, BaseScore = msg.m_baseScore,
+            PlayTypeList = [.. msg.m_playtype ?? []], MaxPlayer = msg.m_maxUserNum, BeginPlay = msg.m_beginPlay,
+            TeamId = msg.m_teamID, TeamName = msg.m_teamName ?? "",
+            CurBaShu = msg.m_curBaShu, MaxBaShu = msg.m_maxBaShu, GoonId = msg.m_goonId ?? "",
+            IsPlayback = isPlayback, IsWatching = msg.m_watchDesk == 1, IsWatched = msg.m_watchDesk == 2, IsSeeCard = deskInfo.IsSeeCard,
+        };
+        SetReady(msg.m_pos, msg.m_ready == 1);
+        if (!isPlayback && !MsgAdapter.Instance.needAdapter)
+            backRoomId = msg.m_deskId;
+    }
+
+    public void SetRoundInfo(LMsgS2CVipInfo msg) => roundInfo = new(msg.m_curCircle, msg.m_curMaxCircle, msg.m_curCirclePhz);
+
+    public void SetGameStart() => deskInfo = deskInfo with { BeginPlay = 1, MaxPlayer = TableMem.PlayerInfo.GetPlayerNum(), IsSeeCard = false };
+
+    /// <summary>A seat's first report only notes how it arrived; a later "ready" also marks the player, with its sound.</summary>
+    public void SetReady(int pos, bool isReady)
+    {
+        var isChange = ready.ContainsKey(pos);
+        ready[pos] = isReady;
+        if (isChange && isReady)
+            TableMem.PlayerInfo.SetReady(pos);
+    }
+
+    public void ResetReady()
+    {
+        ready.Clear();
+        TableMem.PlayerInfo.ResetReady();
+    }
+
+    public bool IsOwnReady() => ready.GetValueOrDefault(deskInfo.MyPos);
+
+    public void SetMaxPlayer(int maxNum)
+    {
+        deskInfo = deskInfo with { MaxPlayer = maxNum };
+        EventManager.DispatchEvent(TableEvent.EPlayTypeChg);
+    }
+
+    public void SetBaShu(int pCurBaShu, int pMaxBaShu) => deskInfo = deskInfo with { CurBaShu = pCurBaShu, MaxBaShu = pMaxBaShu };
+
+    public void SetDeskGoonId(string? goonID) => deskInfo = deskInfo with { GoonId = goonID ?? "" };
+
+    public void SetIsSeeCardStatus(bool isSee) => deskInfo = deskInfo with { IsSeeCard = isSee };
+
+    public void SetPlayType(IEnumerable<int> listType) => deskInfo = deskInfo with { PlayTypeList = [.. listType] };
+
+    public void SetVideoInfo(LMsgS2CIntoDesk msg) => deskInfo = deskInfo with { MyPos = msg.m_pos, MaxPlayer = msg.m_maxUserNum };
+
+    /// <summary>Forgets the desk, but not the way back to it.</summary>
+    public void Clear()
+    {
+        (deskInfo, roundInfo) = (DeskInfo.Empty, default);
+        ready.Clear();
+    }
+
+    public void ClearAll()
+    {
+        backRoomId = 0;
+        Clear();
+    }
+}

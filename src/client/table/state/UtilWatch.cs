@@ -1,0 +1,53 @@
+using Velmorra.Client.Lobby;
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table;
+
+public enum WatchType { RealTime = 1, Delay = 2, ChangeDesk = 3, CurEmptyDesk = 4, AllAble = 3 }
+
+/// <summary>Spectating: the server sends a watched desk's games as recordings, which the replay plays on the table.</summary>
+public sealed class UtilWatch : Singleton<UtilWatch>
+{
+    public static UtilWatch ins => Instance;
+
+    /// <summary>The body of the latest recorded game.</summary>
+    public byte[]? WatchedData { get; set; }
+
+    /// <summary>The body of the room's result, held back while a recording plays.</summary>
+    public byte[]? ResultDataWatched { get; set; }
+
+    /// <summary>The club of the desk that was last announced.</summary>
+    public int TeamId { get; set; }
+
+    /// <summary>Whichever kind of watch is wanted, the server is asked for recordings.</summary>
+    public void SendWatchReq(int deskId, WatchType watchType = WatchType.Delay) => FriendHallHandler.JoinRoomRequest(new LMsgC2SAddDesk
+    {
+        m_deskId = deskId, m_watchDesk = (int)WatchType.Delay, m_locateInfo = GameData.locationInfo, m_H5GameType = TableCfg.SupportPlayTypes,
+        m_deskOptions = new() { [UtilRoom.DeskOption_WatchFrom] = UtilRoom.DeskOption_WatchFrom_50 },
+    });
+
+    /// <summary>Goes on to watch the next desk, if that is what the server's type of change asks for.</summary>
+    public bool JumpWatchRoom(int pDeskId, int pType)
+    {
+        var watches = pType == (int)EChangeDesk.EnterWatched;
+        if (watches)
+            SendWatchReq(pDeskId);
+        return watches;
+    }
+
+    public void EnterClearWatch() => (WatchedData, ResultDataWatched, TeamId) = (null, null, 0);
+}
+
+/// <summary>The options that came with the last desk, also to a spectator.</summary>
+public sealed class UtilRoom : Singleton<UtilRoom>
+{
+    public const string DeskOption_WatchFrom = "watchFrom", DeskOption_WatchFrom_50 = "50";
+
+    IReadOnlyDictionary<string, string>? mDeskOptions;
+
+    public static UtilRoom ins => Instance;
+
+    public void SetDeskOptions(IReadOnlyDictionary<string, string>? deskOptions) => mDeskOptions = deskOptions;
+
+    public int DeskFromNum() => int.TryParse(mDeskOptions?.GetValueOrDefault(DeskOption_WatchFrom), out var from) ? from : 0;
+}

@@ -1,0 +1,59 @@
+namespace Velmorra.Client.Table;
+
+/// <summary>What lies around the edge of every table: the room and the time, the rules, and the table-wide buttons.</summary>
+public class StatusBarView : Node
+{
+    const float TitleWidth = 560;
+
+    static readonly Picture BatteryShell = Picture.Skin((canvas, box) =>
+    {
+        canvas.Box(SKRect.Inflate(box, 2, 2), 3, Theme.Mist, 1.2f);
+        canvas.Box(SKRect.Create(box.Right + 3, box.MidY - 2.5f, 2, 5), 1, Theme.Mist);
+    }, bleed: 6);
+
+    public readonly Label RoomId = Kit.Text("", Theme.Amount with { Size = 20 }).Named("Text_RoomId");
+    public readonly Label Time = Kit.Text("", Theme.SmallOnDark).Named("Text_Time");
+    public readonly Label Date = Kit.Text("", Theme.HintOnDark).Named("Text_Data");
+    public readonly Label Sch_ScoreRecord = Kit.Text("", Theme.SmallOnDark.In(Theme.Gold)).Named("Sch_ScoreRecord");
+    public readonly Label baoziImage = Kit.Tag("豹子", Theme.Vermilion).Named("Image_ Baozi").Hidden();
+    public readonly ProgressBar Power = new(BatteryShell, Skins.Flat(0xFF7FE3A8, 1)) { Name = "Image_Power", Value = 1, Width = 20, Height = 9 };
+    public readonly Row hallNode = new Row(6).Named("Node_Hall");
+
+    public readonly Label Rules = Kit.Text("", Theme.HintOnDark).Wrapping(1).CenterText().Named("Text_Playtype");
+    public readonly Sprite RulesArrow = Kit.Icon(Icons.ChevronDown, 16).Named("Image_Arr");
+    public readonly Button titleNode = new("Image_Title") { PressScale = 1 };
+
+    public readonly Button backBtn = Kit.IconButton("backBtn", Icons.Exit);
+    public readonly Button backCoinBtn = Kit.IconButton("Button_Leave", Icons.Exit);
+    public readonly Button refreshUIBtn = Kit.IconButton("Button_RefreshUI", Icons.Refresh);
+    public readonly Button settingBtn = Kit.IconButton("Btn_Setting", Icons.Settings);
+    public readonly Button audioBtn = Kit.IconButton("Button_Audio", Icons.Microphone);
+    public readonly Button gpsBtn = Kit.IconButton("gpsBtn", Icons.Location);
+    public readonly Button BtnHand = Kit.IconButton("Btn_Hand", Icons.People).Hidden();
+    public readonly Button giveupBtn = Word("Button_Renshu", "认输");
+    public readonly Button ContinueGameBtn = Word("ContinueGameBtn", "续局");
+    public readonly Button ScoreRecord = Word("ScoreRecord", "积分");
+    public readonly Button ScoreDetailBtn = Word("ScoreDetailBtn", "流水");
+    public readonly Button fastStartBtn = Kit.SmallButton("Fast_Start", "快速开局").Hidden();
+    public readonly Button WatchBtn = Kit.SmallButton("WatchBtn", "退出观战", Skins.Primary);
+    public readonly Column WatchUI = new Column(6, align: Align.Center).Named("Node_Watch").Hidden();
+
+    public StatusBarView() : base("Node_Status")
+    {
+        hallNode.AddRange([Kit.Text("房间号", Theme.Amount with { Size = 18 }), RoomId]);
+        WatchUI.AddRange([Kit.Text("观战中", Theme.HintOnDark), WatchBtn]);
+        titleNode.Add(new Row(6) { Rules.AtMost(TitleWidth), RulesArrow.Aligned(Align.End).Padded(0) }.InMiddle());
+        this.Sized(App.Width, App.Height).AddRange(
+        [
+            new Column { hallNode, new Row(10) { Time, Date, Power } }.Padded(new Edges(14, 5, 20, 5)).Backed(Skins.Glass).At(14, 12),
+            new Row(6) { ScoreRecord, ScoreDetailBtn, ContinueGameBtn }.At(14, 80),
+            new Column(4, align: Align.Start) { Sch_ScoreRecord, baoziImage }.At(204, 16),
+            new Row(10) { backBtn, backCoinBtn, refreshUIBtn, settingBtn }.Docked(Align.End, Align.Start, 16, 14),
+            new Column(10, align: Align.End) { WatchUI, giveupBtn, BtnHand, gpsBtn, audioBtn }.Docked(Align.End, Align.End, 16, 148),
+            fastStartBtn.CenteredAt(App.Width / 2, 610),
+            titleNode.Padded(16, 3).Backed(Skins.Flat(0xC805201A, 14)).Docked(Align.Center, Align.Start, 0, 4),
+        ]);
+    }
+
+    static Button Word(string name, string title) => Kit.LinkButton(name, title, Theme.SmallOnDark.In(Theme.GoldLight)).Sized(56, 36).Backed(Skins.Pill);
+}

@@ -1,0 +1,88 @@
+namespace Velmorra.Client.Table;
+
+/// <summary>The middle of a mahjong table: whose turn it is and for how long, the tiles left, and the round.</summary>
+public sealed class StatusMahjong : StatusSection
+{
+    const int WarnAt = 10;
+
+    static readonly TextStyle PillText = Theme.SmallOnDark with { Size = 18 };
+
+    public readonly Compass Compass = new();
+    public readonly Label LeftCard = Kit.Text("", PillText.In(Theme.Gold).Bold).Named("Text_LeftCard");
+    public readonly Label Round = Kit.Text("", PillText.In(Theme.Gold).Bold).Named("Text_Ju");
+
+    readonly Label beforeRound = Kit.Text("", PillText), afterRound = Kit.Text("局", PillText);
+    readonly Row wall, objStatu;
+    Job? tick;
+    int curCd, curRoundTime, curPos;
+    bool isTgCd;
+
+    public StatusMahjong()
+    {
+        Add(Compass.At(0, 28));
+        wall = Pill(-1, Kit.Text("剩", PillText), LeftCard, Kit.Text("张", PillText)).Hidden();
+        objStatu = Pill(1, beforeRound, Round, afterRound);
+    }
+
+    public override void RefreshCurStep(int logicpos, int cdTime)
+    {
+        (curRoundTime, curPos, isTgCd) = (cdTime, logicpos, false);
+        Compass.PointTo(UtilTable.GetGraphPosBySeatIdx(logicpos, TableMem.Desk.MaxPlayer));
+        StopTick();
+        if (cdTime == -1)
+            return;
+        curCd = cdTime;
+        tick = this.Every(1, TimeCD);
+        TimeCD();
+    }
+
+    public override void StopTick()
+    {
+        tick?.Cancel();
+        Compass.ShowSeconds(0, urgent: false);
+    }
+
+    public override void RefreshCurCard(int leftCnt) => (LeftCard.Text, wall.Visible) = (leftCnt.ToString(), true);
+
+    public override void RefreshRoundInfo()
+    {
+        base.RefreshRoundInfo();
+        var (round, isCoin) = (TableMem.StatusInfo.roundInfo, TableMem.StatusInfo.IsCoinTable);
+        (objStatu.Visible, afterRound.Visible) = (isCoin || round.MaxCircle != 0, !isCoin);
+        (beforeRound.Text, Round.Text) = isCoin
+            ? ("底分", Utils.ConvertNumber(TableMem.Desk.BaseScore, 2))
+            : ("第", $"{round.CurCircle + 1}/{round.MaxCircle}");
+    }
+
+    // First the step's own seconds run down, then what is left of the desk's time until the trustee takes over.
+    void TimeCD()
+    {
+        if (curCd >= 1)
+        {
+            if (--curCd == WarnAt && isTgCd)
+            {
+                EventManager.DispatchEvent(TableEvent.ETableTuoguanWarn, curPos);
+                EventManager.DispatchEvent("Effect_timeup_alarm");
+            }
+            Compass.Blink();
+        }
+        else if (!isTgCd)
+        {
+            (isTgCd, curCd) = (true, TableMem.Desk.OpOutTime - curRoundTime);
+        }
+        else
+        {
+            tick?.Cancel();
+            if (curPos == TableMem.Desk.MyPos)
+                EventManager.DispatchEvent(TableEvent.ETableTuoguanStart);
+        }
+        Compass.ShowSeconds(Math.Max(curCd, 0), urgent: isTgCd && curCd is > 0 and <= WarnAt);
+    }
+
+    Row Pill(int direction, params Node[] parts)
+    {
+        var pill = new Row(5) { Anchor = new(direction < 0 ? 1 : 0, 0.5f) }.Padded(14, 4).Backed(Skins.Pill).At(direction * 70, Compass.Y);
+        pill.AddRange(parts);
+        return Add(pill);
+    }
+}

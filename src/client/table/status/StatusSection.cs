@@ -1,0 +1,61 @@
+using Velmorra.Client.Bridges;
+using Velmorra.Client.Net;
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table;
+
+public interface IStatusUI
+{
+    /// <param name="cdTime">Seconds for the step, or -1 for no countdown.</param>
+    void RefreshCurStep(int logicpos, int cdTime);
+
+    void RefreshCurCard(int leftCnt);
+
+    void RefreshExBtn();
+
+    void RefreshRoundInfo();
+
+    void RefreshDiPaiInfo();
+}
+
+/// <summary>The part of the status bar that lies on the cloth and differs between mahjong and poker; made anew for each table.</summary>
+public abstract class StatusSection : Space, IStatusUI
+{
+    protected readonly Label PlayName = Kit.Text("", Theme.Title with { Size = 40, Color = SKColors.Black.WithAlpha(56) }).Named("Text_State");
+    protected readonly Row exButtons = new Row(40).Named("Node_ExBtn");
+
+    readonly Button readyBtn = Kit.PrimaryButton("readyBtn", "准备").OnClick(SendReady);
+
+    protected StatusSection() : base("Node_Mid", 1)
+    {
+        var invite = Kit.SecondaryButton("Button_wx", "微信邀请").OnClick(UtilTable.InvitedPlay);
+        invite.Visible = WexinInterface.IsWXAppInstalled();
+        exButtons.AddRange([invite, Kit.SecondaryButton("Button_CopyId", "复制房号").OnClick(CopyRoomId), readyBtn]);
+        AddRange([PlayName.At(0, 118), exButtons.At(0, -170)]);
+    }
+
+    public static void SendReady() => Channel.SendHall(new Net2S_36(new() { m_pos = TableMem.Desk.MyPos }));
+
+    public static void CopyRoomId()
+    {
+        App.Current.Host.Clipboard = TableMem.Desk.DeskId.ToString();
+        UIUtils.ShowToast("复制成功！");
+    }
+
+    public void RefreshExBtn()
+    {
+        exButtons.Visible = TableMem.StatusInfo.TableType == TableData.TableType.Hall && TableMem.Desk.BeginPlay != 1;
+        readyBtn.Visible = !TableMem.StatusInfo.IsOwnReady();
+    }
+
+    public virtual void RefreshRoundInfo() => PlayName.Text = TableCfg.NameOf(TableMem.Desk.State);
+
+    public virtual void RefreshCurStep(int logicpos, int cdTime) { }
+
+    public virtual void RefreshCurCard(int leftCnt) { }
+
+    public virtual void RefreshDiPaiInfo() { }
+
+    /// <summary>The round is over: no one's time is running.</summary>
+    public virtual void StopTick() { }
+}

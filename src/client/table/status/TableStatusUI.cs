@@ -1,0 +1,184 @@
+using Velmorra.Client.Account;
+using Velmorra.Client.Bridges;
+using Velmorra.Client.Net;
+using Velmorra.Client.Rules;
+using Kind = Velmorra.Client.Table.TableData.TableType;
+
+namespace Velmorra.Client.Table;
+
+/// <summary>The status bar's behaviour. What concerns the game itself it hands on to the table's <see cref="Section"/>.</summary>
+public sealed class TableStatusUI : StatusBarView, IStatusUI
+{
+    const int LeaveCoinDesk = 2;
+
+    Job? clock;
+
+    public TableStatusUI()
+    {
+        backBtn.Clicked += BackToHall;
+        backCoinBtn.Clicked += LeaveCoinTable;
+        giveupBtn.Clicked += () => UIUtils.ShowNotice(Markup.Trusted("[size=40][color=#637a8a] 是否确认本局认输? [/color][/size]"), PopupHandler.SendMsg1614);
+        fastStartBtn.Clicked += AskForFastStart;
+        settingBtn.Clicked += () => WindowManager.PushWindow<SettingDeskView>(Priority.BaseFunc, window => window.Init(Desk.MyPos, IsPoker));
+        refreshUIBtn.Clicked += StrUtils.ReconnectSocket;
+        gpsBtn.Clicked += PopupInfo.ShowPlayerGps;
+        BtnHand.Clicked += () => PopupInfo.ShowAgainGameUser(BtnHand.ScreenBounds);
+        ScoreRecord.Clicked += () => EventManager.DispatchEvent("REQ_SCORERECORD");
+        ScoreDetailBtn.Clicked += () => EventManager.DispatchEvent("REQ_SCOREDETAIL");
+        titleNode.Clicked += () => ExpandTitle(Rules.MaxLines == 1 && Rules.Layout.IsCut);
+        audioBtn.Held += Talk;
+        WatchBtn.Clicked += () =>
+        {
+            UtilWatch.ins.ResultDataWatched = null;
+            WatchBackToHall();
+        };
+    }
+
+    public StatusSection? Section { get; private set; }
+
+    static DeskInfo Desk => TableMem.Desk;
+
+    static Kind TableKind => TableMem.StatusInfo.TableType;
+
+    static bool IsPoker => Game.IsPokerTable(Desk.State);
+
+    /// <summary>Leaves without asking.</summary>
+    public static void WatchBackToHall() => Channel.SendHall(new Net2S_24(new()));
+
+    /// <summary>Sets the bar up for the table just entered.</summary>
+    public void RefreshBase()
+    {
+        UtilTable.IntoDesk();
+        TableBase.Instance.Heads.RefreshUsrRelPos();
+        RoomId.Text = Desk.DeskId.ToString();
+        ResetMid();
+        SecTick();
+        clock = this.Every(1, SecTick);
+        ExpandTitle(false);
+        RefreshExBtn();
+        RefreshRoundInfo();
+        RefreshContinueGameSchedule("");
+        ShowBaoZiImage(false);
+        AdaptToTable();
+    }
+
+    public void ClearMid()
+    {
+        clock?.Cancel();
+        Section?.Destroy();
+        Section = null;
+    }
+
+    public void RefreshCurStep(int logicpos, int cdTime)
+    {
+        EventManager.DispatchEvent(TableEvent.ETableNextPlay);
+        TableBase.Instance.Heads.RefreshActing(logicpos);
+        Section?.RefreshCurStep(logicpos, cdTime);
+    }
+
+    public void StopTick()
+    {
+        TableBase.Instance.Heads.RefreshActing(-1);
+        TableBase.Instance.Heads.CleareTuoguanWarnVisible();
+        Section?.StopTick();
+    }
+
+    public void RefreshCurCard(int leftCnt) => Section?.RefreshCurCard(leftCnt);
+
+    public void RefreshDiPaiInfo() => Section?.RefreshDiPaiInfo();
+
+    public void RefreshExBtn()
+    {
+        backBtn.Visible = TableKind == Kind.Hall && Desk.BeginPlay == 0;
+        Section?.RefreshExBtn();
+    }
+
+    public void RefreshRoundInfo()
+    {
+        EventManager.DispatchEvent(TableEvent.ETableNextPlay);
+        var (rules, round) = (Game.GetPlayTypeDes(Desk.PlayTypeList, Desk.State), TableMem.StatusInfo.roundInfo);
+        Rules.Text = IsPoker && round.MaxCircle != 0 ? $"第{round.CurCircle + 1}/{round.MaxCircle}局     {rules}"
+            : TableType.IsGuangAnMj(Desk.State) && Desk.BaseScore > 0 ? $"{rules} {Desk.BaseScore}分"
+            : rules;
+        titleNode.Visible = !Desk.IsWatch && !string.IsNullOrWhiteSpace(Rules.Text);
+        RulesArrow.Visible = TextLayout.MeasureWidth(Rules.Text, Rules.Style) > Rules.MaxWidth;
+        Section?.RefreshRoundInfo();
+    }
+
+    public void SetContinueGameBtnVisible(bool isVisible) => ContinueGameBtn.Visible = isVisible;
+
+    public void RefreshContinueGameSchedule(string info) => Sch_ScoreRecord.Text = info;
+
+    public void SetScoreDetailBtnVisible(bool isVisible) => ScoreDetailBtn.Visible = isVisible && !ReviewCfg.Instance.IsReview;
+
+    public void ShowBaoZiImage(bool needShow) => baoziImage.Visible = needShow;
+
+    static void BackToHall()
+    {
+        DLog.Logger.Debug("点击了返回大厅按钮");
+        if (MsgAdapter.Instance.needAdapter)
+        {
+            UtilTable.LeaveTable();
+            WindowManager.LoadScene(Scene.CoinHallScene);
+        }
+        else
+        {
+            UIUtils.ShowNotice("是否确定返回大厅？", WatchBackToHall);
+        }
+    }
+
+    static void LeaveCoinTable() => UIUtils.ShowNotice("返回大厅将会托管，是否返回大厅?",
+        () => Channel.SendCoin(new Coin.Net2S_1480(new() { m_eventType = LeaveCoinDesk, m_pos = Desk.MyPos })));
+
+    static void AskForFastStart()
+    {
+        if (TableMem.PlayerInfo.GetPlayerNum() > 1)
+            PopupHandler.SendMsg76();
+        else
+            UIUtils.ShowToast("玩家人数必须两人以上才能快速开始");
+    }
+
+    static void Talk(bool isHeld)
+    {
+        DLog.Logger.Debug(isHeld ? "Start record ...." : "Finish record ....");
+        TableBase.Instance.AudioRcd.Visible = isHeld;
+        if (isHeld)
+            VoiceInterface.StartRecord(SendRecording);
+        else
+            VoiceInterface.StopRecord();
+    }
+
+    static void SendRecording(int errorCode, string text)
+    {
+        if (errorCode != 0)
+            UIUtils.ShowToast(text);
+        else
+            Channel.SendHall(new Net2S_57(new() { m_type = (int)Game.SpeakKType.Audio, m_musicUrl = text }));
+    }
+
+    void ResetMid()
+    {
+        ClearMid();
+        Section = TableBase.Instance.UiBg.Add<StatusSection>(new StatusMahjong());
+    }
+
+    void SecTick() => (Time.Text, Date.Text) = (StrUtils.DateFormatNow("HH:mm"), StrUtils.DateFormatNow("MM-dd"));
+
+    void ExpandTitle(bool expanded) => (Rules.MaxLines, RulesArrow.Scale) = expanded ? (int.MaxValue, new(1, -1)) : (1, Vector2.One);
+
+    /// <summary>Chooses the cloth and the buttons for mahjong or poker, at a friend table, a coin table or a replay.</summary>
+    void AdaptToTable()
+    {
+        var (isCoin, isLive) = (TableKind == Kind.Coin, TableKind is not (Kind.Coin or Kind.History));
+        TableBase.Instance.Cloth.Picture = IsPoker ? Cloths.Poker : TableRes.ClothOf(SettingDeskView.GetZhuoBuType());
+        hallNode.Visible = IsPoker || !isCoin;
+        backCoinBtn.Visible = !hallNode.Visible && !ReviewCfg.Instance.IsReview;
+        giveupBtn.Visible = IsPoker && Toggles.RenShu.IsIn(Desk.PlayTypeList) && TableKind != Kind.History;
+        settingBtn.Visible = audioBtn.Visible = ContinueGameBtn.Visible = ScoreRecord.Visible = ScoreDetailBtn.Visible = isLive;
+        gpsBtn.Visible = IsPoker && isLive;
+        refreshUIBtn.Visible = !IsPoker && !Desk.IsPlayback;
+        WatchUI.Visible = Desk.IsWatch;
+        if (isLive && Desk.BeginPlay == 0)
+            PopupInfo.ShowPlayerGps();
+    }
+}

@@ -1,0 +1,101 @@
+using Velmorra.Client.Net;
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table;
+
+/// <summary>
+/// Trustee mode at a friend table. Once the own time has run out, each prompt is answered by asking the server to play for
+/// us. At a coin table the server does all this by itself.
+/// </summary>
+public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
+{
+    public const int DefVal = -12902;
+
+    const float AnswerDelay = 0.5f;
+
+    static readonly int[] TuoGuanList = [.. new[] { Toggles.BanTuoGuan, Toggles.BuTuoGuan, Toggles.QuanTuoGuan, Toggles.DanJuTuoGuan }.Select(option => option.toggleId)];
+
+    bool isTuoGuan, isHaveOper;
+    Job? request;
+
+    public static UtilTuoGuan ins => Instance;
+
+    static bool IsCoinMode => MsgAdapter.Instance.needAdapter;
+
+    /// <summary>The desk's trustee option, or <see cref="DefVal"/>.</summary>
+    public static int GetTuoGuanType() => TableMem.Desk.PlayTypeList.FirstOrDefault(TuoGuanList.Contains, DefVal);
+
+    public bool IsTuoGuan() => isTuoGuan;
+
+    public void CancelTuoGuan() => isTuoGuan = false;
+
+    /// <summary>The server says that play is under way; before that, the trustee may not start.</summary>
+    public void SetHavedOper() => isHaveOper = true;
+
+    public void HandlerTuoGuan()
+    {
+        if (IsCoinMode || !isHaveOper || GetTuoGuanType() is var type && (type == DefVal || type == Toggles.BuTuoGuan.toggleId))
+            return;
+        isTuoGuan = true;
+        SendTuoGuanMsg();
+    }
+
+    /// <summary>For every prompt to the own seat. Prompts that come close together get one request.</summary>
+    public void SendTuoGuanMsg()
+    {
+        if (!isTuoGuan || IsCoinMode || request is { IsRunning: true })
+            return;
+        request = App.Current.Root.After(AnswerDelay, () =>
+        {
+            if (isTuoGuan)
+                Channel.SendHall(new Net2S_63(new()));
+        });
+    }
+
+    /// <summary>Each round starts with the trustee off.</summary>
+    public void TGClear()
+    {
+        request?.Cancel();
+        isTuoGuan = isHaveOper = false;
+    }
+
+    public void TGRoundOver() => TGClear();
+}
+
+public sealed class TuoGuanProxy : Proxy
+{
+    public const int CoinTrusteeOn = 3, CoinTrusteeOff = 4;
+
+    public TuoGuanProxy()
+    {
+        On(Net2C_49.EventKey, () => UtilTuoGuan.ins.SetHavedOper());
+        On(new Net2C_64(), OnAutoOperated);
+        On(new Net2C_128(), OnCancelResult);
+        On(new Net2C_11126(), OnCoinDeskState);
+        On(TableEvent.ETableTuoguanStart, () => UtilTuoGuan.ins.HandlerTuoGuan());
+    }
+
+    static EntrustUI Panel => TableBase.Instance.Entrust;
+
+    static void OnAutoOperated(LMsgS2CUserAIOper msg)
+    {
+        // Where hands are laid down, 1 is the automatic play of such a hand and not the trustee.
+        if (msg.m_tuoGuan is < 0 or > 1 || (msg.m_tuoGuan == 1 && TableType.IsTangTuoGuan(TableMem.Desk.State)))
+            return;
+        if (!UtilTuoGuan.ins.IsTuoGuan())
+            UtilTuoGuan.ins.HandlerTuoGuan();
+        Panel.ShowEntrustUI();
+    }
+
+    static void OnCancelResult(LMsgS2CUserTuoGuanCancleResult msg)
+    {
+        if (MsgAdapter.Instance.needAdapter && msg.m_error == 0)
+            Panel.HideEntrustUI();
+    }
+
+    static void OnCoinDeskState(LMsgS2CGoldDeskState msg)
+    {
+        if (MsgAdapter.Instance.needAdapter && msg.m_pos == TableMem.Desk.MyPos && msg.m_eventType is CoinTrusteeOn or CoinTrusteeOff)
+            Panel.Visible = msg.m_eventType == CoinTrusteeOn;
+    }
+}

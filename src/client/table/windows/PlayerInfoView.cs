@@ -1,0 +1,36 @@
+namespace Velmorra.Client.Table;
+
+public sealed class PlayerCardView : Dialog
+{
+    public readonly Avatar Head = new(128);
+    public readonly Label UserName = Kit.Text("", Theme.Large.Bold).Named("userNameTxt").AtMost(300);
+    public readonly Label Sex = Kit.Tag("", Theme.Blue).Named("sex");
+    public readonly Label UserId = Kit.Text().Named("userIdTxt"), UserIp = Kit.Text().Named("userIpTxt");
+    public readonly Button Location = Kit.PrimaryButton("locationBtn", "查看位置");
+
+    public PlayerCardView() : base("玩家信息", DialogSize.Small) => Body = new Column(Theme.Gap)
+    {
+        new Row(28)
+        {
+            Head,
+            new Column(Theme.SmallGap) { new Row(12) { UserName, Sex }, Fact("ID", UserId), Fact("IP", UserIp) }.Growing(),
+        }.Padded(24, 0).Growing(),
+        Kit.Buttons(Location),
+    };
+
+    static Row Fact(string heading, Label value) => new(12) { Kit.Text(heading, Theme.Heading).Wide(32), value.Growing() };
+}
+
+/// <summary>Who is behind a head at the table.</summary>
+public sealed class PlayerInfoView : PanelBase<PlayerCardView>
+{
+    static readonly SKColor Rose = 0xFFD0527E;
+
+    public void Init(PlayerInfo playerInfo)
+    {
+        View.Head.Show(playerInfo.HeadImg, playerInfo.Id);
+        (View.UserName.Text, View.UserId.Text, View.UserIp.Text) = (playerInfo.Name, playerInfo.Id.ToString(), playerInfo.IpAdr);
+        (View.Sex.Text, View.Sex.Background) = playerInfo.Sex == 1 ? ("男", Skins.Flat(Theme.Blue, 7)) : ("女", Skins.Flat(Rose, 7));
+        View.Location.Clicked += Then(PopupInfo.ShowPlayerGps);
+    }
+}
