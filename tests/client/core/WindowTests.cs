@@ -1,0 +1,104 @@
+using Velmorra.Client.Art;
+
+namespace Velmorra.Tests.Client.Core;
+
+public sealed class WindowTests : IDisposable
+{
+    readonly Player player = Player.Offline();
+
+    bool IsLoading => UIUtils.gameLoading is { Visible: true };
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public void Windows_get_unique_names_lie_by_priority_and_are_found_by_tag()
+    {
+        var (first, second) = (UIUtils.ShowNotice("一"), UIUtils.ShowNotice("二"));
+        WindowManager.PopWindow(first);
+        var third = UIUtils.ShowNotice("三")!;
+        UIUtils.ShowPrompt("四", "LOW");
+        Assert.Equal(("Tooltips1", "Tooltips1Tooltips"), (second!.Name, third.Name));
+
+        player.Click("okBtn");
+        Assert.True(third.IsGone);
+        WindowManager.PopWindows(WindowType.Tooltips);
+        Assert.Equal(WindowType.WinPrompt, WindowManager.GetWindowByTag("LOW")?.type);
+        player.Click("sureBtn");
+        Assert.Empty(WindowManager.windows);
+    }
+
+    [Fact]
+    public void A_push_from_inside_a_push_is_refused_and_a_failed_one_can_still_be_closed()
+    {
+        WindowManager.PushWindow<WinPrompt>(Priority.Activity, _ => Assert.Null(UIUtils.ShowNotice("内")));
+        Assert.Throws<InvalidOperationException>(() => WindowManager.PushWindow<Tooltips>(Priority.Notice, _ => throw new InvalidOperationException()));
+        player.Click("Tooltips1/closeBtn");
+        Assert.NotNull(UIUtils.ShowNotice("外"));
+    }
+
+    public static TheoryData<string, Action> Notices => new()
+    {
+        { "cancelBtn closeBtn okBtn", () => UIUtils.ShowNotice("文") },
+        { "okBtn", () => UIUtils.ShowNotice("文", isSingle: true, forever: true) },
+        { "closeBtn knowBtn", () => UIUtils.ShowNotice("文", useKonw: true) },
+        { "closeBtn singleGreenBtn", () => UIUtils.ShowNotice(new Tooltips.TooltipsData { cancelText = "算了", isSignleBtn = true }) },
+        { "singleGreenBtn singleYellowBtn", () => UIUtils.ShowNotice(new Tooltips.TooltipsData { isSignleBtn = true, forever = true }) },
+    };
+
+    [Theory, MemberData(nameof(Notices))]
+    public void A_notice_shows_the_buttons_asked_for(string buttons, Action show)
+    {
+        var notice = player.Do(show).Window<Tooltips>();
+        Assert.Equal(buttons, string.Join(' ', notice.root.Shown().OfType<Button>().Select(button => button.Name).Order()));
+    }
+
+    [Fact]
+    public void The_overlay_gives_up_by_time_or_taps_unless_it_was_last_shown_for_ever()
+    {
+        var middle = new Vector2(640, 360);
+        player.Do(() => UIUtils.ShowLoading("等", forever: true)).Wait(20).Tap(middle).Tap(middle).Tap(middle).Do(() => UIUtils.RemoveLoading());
+        Assert.True(IsLoading);
+
+        player.Do(() => UIUtils.ShowLoading("等")).Wait(14);
+        Assert.True(IsLoading);
+        player.Wait(1.1f);
+        Assert.False(IsLoading);
+
+        player.Do(() => UIUtils.ShowLoading()).Tap(middle).Tap(middle);
+        Assert.True(IsLoading);
+        player.Tap(middle);
+        Assert.False(IsLoading);
+    }
+
+    [Fact]
+    public void Toasts_and_scores_show_their_text_as_it_is_and_go_by_themselves()
+    {
+        player.Do(() => UIUtils.ShowToast("[b]名[/b]")).Do(() => UIUtils.ShowScore(-25000, new(300, 300))).Sees("[b]名[/b]").Sees("-2.5万").Wait(3);
+        Assert.False(player.Has("Toast") || player.Has("Score"));
+    }
+
+    [Fact]
+    public void The_framed_window_runs_its_action_and_hides()
+    {
+        var confirmed = false;
+        var window = new WinBase(Kit.Text("内容"));
+        window.setBtnCounts(1);
+        window.setOkCallBack(() => confirmed = true);
+        player.Do(window.Show);
+        Assert.False(player.Has("cancleBtn"));
+        player.Click("okBtn");
+        Assert.True(confirmed && !player.Has("WinFrame"));
+    }
+
+    [Fact]
+    public void The_debug_window_opens_only_when_the_settings_allow_it_and_changes_only_its_own_game()
+    {
+        Assert.Null(WindowManager.PushWindow(WindowType.DebugLayer));
+
+        using var tester = Player.Offline("""{ "IsDebugApi": true }""");
+        tester.Host.Clipboard = "11,12";
+        tester.Do(() => WindowManager.PushWindow(WindowType.DebugLayer)).Type("tfRobot", "1").Click("btnPaste").Click("btnOk");
+        Assert.Equal((1, "11,12"), (Release.robotCount, Release.debugPaixing));
+        Assert.Equal(3, player.Read(() => Release.robotCount));
+    }
+}

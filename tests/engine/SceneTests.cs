@@ -1,0 +1,163 @@
+using SkiaSharp;
+
+namespace Velmorra.Tests.Engine;
+
+public sealed class SceneTests : IDisposable
+{
+    readonly Player player = new();
+    readonly List<string> heard = [];
+
+    Node Layer => player.App.Windows;
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public void A_script_goes_through_its_steps_in_order_and_rests_while_hidden()
+    {
+        var node = Layer.Add(new Node());
+        node.Attach(new Witness(heard));
+        heard.Add("returned");
+        player.Step();
+        player.App.SetFocus(false);
+        player.App.SetPaused(true);
+        node.Visible = false;
+        player.Step();
+        node.Visible = true;
+        node.DestroyLater();
+        Assert.False(node.IsGone);
+        player.Step();
+
+        Assert.Equal("awake enable returned start update focus pause disable enable update disable destroy", string.Join(' ', heard));
+        Assert.True(node.IsGone);
+    }
+
+    [Fact]
+    public void Timers_routines_and_tweens_end_with_their_owner_or_when_cancelled()
+    {
+        var owner = Layer.Add(new Node());
+        var child = owner.Add(new Node());
+        child.Every(1, () => heard.Add("tick"));
+        child.StartRoutine(Steps());
+        child.After(1.2f, () => heard.Add("cancelled")).Cancel();
+        child.MoveTo(new(100, 0), 5).Then(() => heard.Add("replaced"));
+        child.MoveTo(new(0, 40), 0.5f).Delayed(0.2f).Then(() => heard.Add($"at {child.Y}"));
+        player.Wait(2.1f);
+        owner.Destroy();
+        player.Wait(9);
+
+        Assert.Equal(["first", "at 40", "tick", "second", "tick"], heard);
+        Assert.Equal(0, player.App.JobCount);
+
+        IEnumerable<float> Steps()
+        {
+            foreach (var step in (string[])["first", "second", "third"])
+            {
+                heard.Add(step);
+                yield return 1.5f;
+            }
+        }
+    }
+
+    [Fact]
+    public void An_error_in_one_handler_is_logged_and_the_rest_of_the_frame_runs()
+    {
+        player.ExpectError("boom");
+        Layer.After(0, () => throw new InvalidOperationException("boom"));
+        Layer.After(0, () => heard.Add("timer"));
+        Layer.Add(new Node("broken").Sized(50).OnClick(() => throw new InvalidOperationException("boom")));
+        player.Click("broken");
+
+        Assert.Equal(["timer"], heard);
+        Assert.Equal(2, player.Log.Count(line => line.Contains("boom")));
+    }
+
+    [Fact]
+    public void Awaits_resume_on_the_main_thread_inside_a_frame()
+    {
+        var outside = new TaskCompletionSource();
+        var resumedOn = 0;
+        player.Do(() => Resume().Forget());
+        var other = new Thread(outside.SetResult);
+        other.Start();
+        other.Join();
+        Assert.Equal(0, resumedOn);
+        player.Step();
+        Assert.Equal(Environment.CurrentManagedThreadId, resumedOn);
+
+        async Task Resume()
+        {
+            await outside.Task;
+            resumedOn = Environment.CurrentManagedThreadId;
+        }
+    }
+
+    [Fact]
+    public void The_pointer_finds_the_frontmost_node_through_spaces_orders_mirrors_and_clips()
+    {
+        var tile = player.App.World.Add(Target("tile").At(1, -2).Ordered(5));
+        player.App.World.Add(Target("under").At(1, -2));
+        player.App.Canvas.Add(new Node { Target("mirrored") }.Sized(200, 50).With(node => node.Scale = new(-1, 1)));
+        Layer.Add(new Node { Target("clipped").At(40, 0) }.Sized(50).With(node => node.Clips = true));
+
+        Assert.Equal(new SKRect(715, 535, 765, 585), tile.ScreenBounds);
+        Assert.Equal(["tile", "mirrored", null, "clipped", null],
+            new Vector2[] { new(740, 560), new(720, 360), new(560, 360), new(45, 10), new(60, 10) }.Select(point => player.App.Input.NodeAt(point)?.Name));
+
+        Layer.Add(Target("window").At(720, 540));
+        Assert.Equal("window", player.App.Input.NodeAt(new(740, 560))?.Name);
+
+        static Node Target(string name) => new Node(name) { Touchable = true }.Sized(50);
+    }
+
+    [Fact]
+    public void Rows_share_out_spare_room_and_hidden_children_take_none()
+    {
+        Node first = new Node().Sized(100, 20), hidden = new Node().Sized(70).Hidden(), rest = new Node().High(40).Growing();
+        Layer.Add(new Row(10) { first, hidden, rest }.Padded(5).Wide(400));
+        player.Step();
+        Assert.Equal((new SKRect(5, 15, 105, 35), new SKRect(115, 5, 395, 45)), (first.ScreenBounds, rest.ScreenBounds));
+
+        hidden.Visible = true;
+        player.Step();
+        Assert.Equal(new SKRect(195, 20, 395, 60), rest.ScreenBounds);
+    }
+
+    [Fact]
+    public void A_picture_is_painted_once_for_each_window_size_and_a_still_scene_asks_for_no_frame()
+    {
+        var paints = 0;
+        var sprite = Layer.Add(new Sprite(new Picture(40, 40, canvas =>
+        {
+            paints++;
+            canvas.Clear(SKColors.Red);
+        })));
+        player.Screenshot();
+        player.Wait(1);
+        Assert.False(player.App.NeedsDraw);
+
+        sprite.X = 100;
+        Assert.True(player.App.NeedsDraw);
+        player.Screenshot();
+        Assert.Equal(1, paints);
+
+        // Twice as large, with bars above and below.
+        using var large = SKBitmap.Decode(player.Screenshot(2560, 1640));
+        Assert.Equal(2, paints);
+        Assert.Equal([SKColors.Black, SKColors.Red, SKColors.Red, SKColors.Black], new[] { 99, 100, 179, 180 }.Select(y => large.GetPixel(200, y)));
+
+        using var captured = SKBitmap.Decode(player.App.Capture(sprite));
+        Assert.Equal((40, SKColors.Red), (captured.Width, captured.GetPixel(0, 39)));
+    }
+
+    sealed class Witness(List<string> heard) : Script
+    {
+        protected override void Awake() => heard.Add("awake");
+        protected override void OnEnable() => heard.Add("enable");
+        protected override void Start() => heard.Add("start");
+        protected override void Update(float seconds) => heard.Add("update");
+        protected override void OnFocus(bool focused) => heard.Add("focus");
+        protected override void OnPause(bool paused) => heard.Add("pause");
+        protected override void OnDisable() => heard.Add("disable");
+        protected override void OnDestroy() => heard.Add("destroy");
+    }
+}

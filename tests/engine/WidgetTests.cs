@@ -1,0 +1,87 @@
+using Velmorra.Client.Art;
+
+namespace Velmorra.Tests.Engine;
+
+public sealed class WidgetTests : IDisposable
+{
+    readonly Player player = new();
+    readonly List<string> heard = [];
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public void A_button_fires_only_if_released_on_it_while_enabled()
+    {
+        var button = Show(new Button("b").Sized(100).OnClick(() => heard.Add("click")));
+        Vector2 on = new(50, 50), off = new(300, 50);
+        player.Drag(on, off);
+        Assert.Empty(heard);
+
+        player.Drag(on, off, on);
+        button.Enabled = false;
+        player.Tap(on);
+        Assert.Equal(["click"], heard);
+    }
+
+    [Fact]
+    public void Holding_a_button_reports_its_start_and_end_but_a_tap_reports_nothing()
+    {
+        Show(new Button("b").Sized(100)).Held += held => heard.Add($"{held}");
+        player.Click("b").Wait(1);
+        player.App.Input.PointerDown(new(50, 50));
+        player.Wait(0.5f);
+        player.App.Input.PointerMove(new(300, 50));
+        player.App.Input.PointerUp(new(300, 50));
+        Assert.Equal(["True", "False"], heard);
+    }
+
+    [Fact]
+    public void Radios_sliders_and_drop_downs_report_only_what_the_player_changes()
+    {
+        var radios = new ToggleGroup(Kit.Radio("r0", "甲"), Kit.Radio("r1", "乙")) { SelectedIndex = 0 };
+        var (slider, dropDown) = (Kit.Slider("s"), Kit.DropDown("d", "一", "二"));
+        radios.Changed += index => heard.Add($"radio {index}");
+        dropDown.Changed += index => heard.Add($"item {index}");
+        Show(new Column(10) { radios.Toggles[0], radios.Toggles[1], slider, dropDown });
+
+        player.Click("r0").Click("r1").Click("d").ClickText("二").Drag(slider.Centre(), new(2000, 0));
+        Assert.Equal(["radio 1", "item 1"], heard);
+        Assert.Equal((false, "二", 1f, false), (radios.Toggles[0].Selected, dropDown.Title, slider.Value, player.Has("popup")));
+    }
+
+    [Fact]
+    public void A_long_list_makes_only_the_rows_in_view_and_a_drag_is_not_a_click()
+    {
+        var list = Show(new ListView<Label>("list", () => Kit.Text().OnClick(() => heard.Add("click")), 50).Sized(300, 200));
+        list.RowLength = index => index % 2 == 0 ? 30 : 70;
+        list.Show(10_000, (row, index) => row.Text = $"row {index}");
+        player.Step().Drag(new(100, 180), new(100, 20)).Wait(1);
+        Assert.True(list.Scroll >= 160);
+        Assert.Empty(heard);
+
+        list.ScrollTo(500_030 - 100_000);
+        Assert.Equal("row 8001", list.Rows.First().Text);
+        Assert.InRange(list.Children.Count, 4, 7);
+
+        list.Show(3, (row, index) => row.Text = $"new {index}");
+        player.Step();
+        Assert.Equal(["new 0", "new 1", "new 2"], list.Rows.Select(row => row.Text));
+        Assert.Equal(0, list.Scroll);
+    }
+
+    [Fact]
+    public void Pulling_or_wheeling_past_the_end_asks_for_more()
+    {
+        var list = Show(new ListView<Node>("list", () => new(), 50).Sized(300, 200));
+        list.PulledUp += () => heard.Add("more");
+        list.Show(5, (_, _) => { });
+        player.Wheel("list", -1);
+        Assert.Empty(heard);
+
+        player.Wheel("list", -1).Drag(new(100, 180), new(100, 20)).Wait(1);
+        Assert.Equal(["more", "more"], heard);
+        Assert.Equal(list.MaxScroll, list.Scroll);
+    }
+
+    T Show<T>(T node) where T : Node => player.App.Windows.Add(node);
+}
