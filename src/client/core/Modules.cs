@@ -6,6 +6,7 @@ static class Modules
     public static void StartAll(ModuleManager modules)
     {
         modules.StartModule<Lobby.FriendHallModule>();
+        modules.StartModule<Table.TableModule>();
         modules.StartModule<HallSocketModule>();
         modules.StartModule<Rules.CreaetRoomSocketModule>();
         modules.StartModule<Account.IdentifyModule>();

@@ -1,4 +1,3 @@
-using Velmorra.Client.Net;
 using Velmorra.Client.Rules;
 
 namespace Velmorra.Client.Table;

@@ -1,3 +1,4 @@
+using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Rules;
 using static Velmorra.Client.Table.TableData;
@@ -28,6 +29,7 @@ public static partial class UtilTable
         DestoryScript();
         Table.SetTableUIEnalbe(true);
         Table.Status.RefreshBase();
+        LogOffManager.CheckStatus().Forget();
     }
 
     /// <summary>Opens the table for a recording. A replay only hides the lobby; a spectator leaves it.</summary>

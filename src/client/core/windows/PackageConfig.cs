@@ -44,6 +44,11 @@ public static class PackageConfig
         new(WindowType.PlayTypeHelp, typeof(Rules.PlayTypeHelp), FullScreen: true),
 
         // Table
+        new(WindowType.SettingDeskView, typeof(Table.SettingDeskView)),
+        new(WindowType.DismissRoom, typeof(Table.DismissRoom)),
+        new(WindowType.PlayerInfoView, typeof(Table.PlayerInfoView)),
+        new(WindowType.WinEntrust, typeof(Table.WinEntrust)),
+        new(WindowType.WinAgainGame, typeof(Table.WinAgainGame)),
 
         // Results
 

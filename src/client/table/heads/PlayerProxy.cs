@@ -122,7 +122,7 @@ public sealed class PlayerProxy : Proxy
         var hasRecording = msg.m_musicUrl is not (null or "playcomplete");
         Heads.SetVoiceVisible(msg.m_pos, hasRecording ? LongestVoice : BriefVoice);
         if (hasRecording)
-            VoiceInterface.PlayRecord(msg.m_musicUrl!, (_, _) => Heads.HideComuTag(msg.m_pos));
+            VoiceInterface.PlayRecord(msg.m_musicUrl, _ => Heads.HideComuTag(msg.m_pos));
     }
 
     static void OnGameOver(LMsgS2CGameOver msg)

@@ -1,5 +1,4 @@
 using Velmorra.Client.Lobby;
-using Velmorra.Client.Net;
 using static Velmorra.Client.Table.TableData;
 
 namespace Velmorra.Client.Table;
@@ -67,13 +66,13 @@ public sealed class PopupProxy : Proxy
         switch ((PlayAgain)msg.m_nPopUp)
         {
             case PlayAgain.Answers:
-                UtilPopup.SetAgainGameUser(DataUtils.StartHuInfoArr(msg.m_users));
+                UtilPopup.SetAgainGameUser(DataUtils.StartHuInfoArr(msg.m_users ?? []));
                 break;
             case PlayAgain.Invitation when UtilTable.GetTableStatus() is not (TableStatus.Wait or TableStatus.Playing):
                 WindowManager.PushWindow<WinAgainGame>(Priority.Activity, window => window.Init(msg));
                 break;
             case PlayAgain.Join when msg.m_deskId != 0:
-                FriendHallHandler.JoinRoom(msg.m_deskId);
+                FriendHallHandler.SendMsg22(msg.m_deskId);
                 break;
         }
     }

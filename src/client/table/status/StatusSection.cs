@@ -1,5 +1,4 @@
 using Velmorra.Client.Bridges;
-using Velmorra.Client.Net;
 using Velmorra.Client.Rules;
 
 namespace Velmorra.Client.Table;

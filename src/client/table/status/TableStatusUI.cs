@@ -1,6 +1,5 @@
 using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
-using Velmorra.Client.Net;
 using Velmorra.Client.Rules;
 using Kind = Velmorra.Client.Table.TableData.TableType;
 
@@ -109,7 +108,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
 
     public void RefreshContinueGameSchedule(string info) => Sch_ScoreRecord.Text = info;
 
-    public void SetScoreDetailBtnVisible(bool isVisible) => ScoreDetailBtn.Visible = isVisible && !ReviewCfg.Instance.IsReview;
+    public void SetScoreDetailBtnVisible(bool isVisible) => ScoreDetailBtn.Visible = isVisible && !ReviewCfg.Instance.isReview;
 
     public void ShowBaoZiImage(bool needShow) => baoziImage.Visible = needShow;
 
@@ -148,12 +147,12 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
             VoiceInterface.StopRecord();
     }
 
-    static void SendRecording(int errorCode, string text)
+    static void SendRecording(VoiceInterface.CBResponse recording)
     {
-        if (errorCode != 0)
-            UIUtils.ShowToast(text);
+        if (recording.errcode != 0)
+            UIUtils.ShowToast(recording.resp);
         else
-            Channel.SendHall(new Net2S_57(new() { m_type = (int)Game.SpeakKType.Audio, m_musicUrl = text }));
+            Channel.SendHall(new Net2S_57(new() { m_type = (int)Game.SpeakKType.Audio, m_musicUrl = recording.resp }));
     }
 
     void ResetMid()
@@ -172,7 +171,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         var (isCoin, isLive) = (TableKind == Kind.Coin, TableKind is not (Kind.Coin or Kind.History));
         TableBase.Instance.Cloth.Picture = IsPoker ? Cloths.Poker : TableRes.ClothOf(SettingDeskView.GetZhuoBuType());
         hallNode.Visible = IsPoker || !isCoin;
-        backCoinBtn.Visible = !hallNode.Visible && !ReviewCfg.Instance.IsReview;
+        backCoinBtn.Visible = !hallNode.Visible && !ReviewCfg.Instance.isReview;
         giveupBtn.Visible = IsPoker && Toggles.RenShu.IsIn(Desk.PlayTypeList) && TableKind != Kind.History;
         settingBtn.Visible = audioBtn.Visible = ContinueGameBtn.Visible = ScoreRecord.Visible = ScoreDetailBtn.Visible = isLive;
         gpsBtn.Visible = IsPoker && isLive;

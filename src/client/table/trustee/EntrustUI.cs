@@ -1,5 +1,3 @@
-using Velmorra.Client.Net;
-
 namespace Velmorra.Client.Table;
 
 /// <summary>Covers the own hand while the trustee plays it.</summary>

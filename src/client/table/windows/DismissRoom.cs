@@ -1,5 +1,3 @@
-using Velmorra.Client.Net;
-
 namespace Velmorra.Client.Table;
 
 public sealed class DismissRoomView : Dialog

@@ -1,10 +1,8 @@
-using Velmorra.Client.Net;
-
 namespace Velmorra.Client.Table;
 
 public sealed class DeskSettingsView : Dialog
 {
-    public readonly VolumeSlider Music = VolumeSlider.ForMusic(), Effect = VolumeSlider.ForEffects();
+    public readonly Slider Music = Kit.Slider("music"), Effect = Kit.Slider("effect");
     public readonly ToggleGroup GuoHu = new(Kit.Radio("ghOffBtn", "关闭"), Kit.Radio("ghOnBtn", "开启"));
     public readonly ToggleGroup Cloths = new(Enum.GetValues<SettingDeskView.ZBType>().Select(Swatch));
     public readonly Button Dismiss = Kit.DangerButton("dismissBtn", "解散房间");
@@ -45,6 +43,7 @@ public sealed class SettingDeskView : PanelBase<DeskSettingsView>
 
     public void Init(int seat, bool isPoker)
     {
+        VolumeSliders.Bind(View.Music, View.Effect);
         View.MahjongOnly.Visible = !isPoker;
         View.GuoHu.SelectedIndex = IsGuoHuOpen() ? 1 : 0;
         View.GuoHu.Changed += SaveGuoHuCache;

@@ -34,6 +34,6 @@ public sealed class WinAgainGame : PanelBase<WinAgainGameView>
         if (status is TableData.TableStatus.Over or TableData.TableStatus.Video)
             WindowManager.LoadScene(Scene.FriendHallScene);
         PopupHandler.SendMsg95(msg.m_goonId, msg.m_nCreaterID, AgainAnswer.Agreed);
-        FriendHallHandler.JoinRoom(msg.m_deskId);
+        FriendHallHandler.SendMsg22(msg.m_deskId);
     }
 }
