@@ -29,7 +29,7 @@ public static partial class UtilTable
         DestoryScript();
         Table.SetTableUIEnalbe(true);
         Table.Status.RefreshBase();
-        LogOffManager.CheckStatus().Forget();
+        LogOffManager.CheckStatus();
     }
 
     /// <summary>Opens the table for a recording. A replay only hides the lobby; a spectator leaves it.</summary>

@@ -16,7 +16,8 @@ public sealed class Compass : Node
         canvas.Box(box, 22, Ink.Down(0xFF34443F, 0xFF141D1B));
         canvas.Shape("M9 9L109 109M109 9L9 109", 0x40FFFFFF, 1);
         canvas.Box(box.Inset(1), 21, Theme.Gilding, 2);
-    }) { Bleed = 16 };
+    })
+    { Bleed = 16 };
 
     static readonly Picture Hub = new(58, 58, canvas =>
     {
