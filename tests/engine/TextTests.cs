@@ -6,6 +6,7 @@ namespace Velmorra.Tests.Engine;
 public sealed class TextTests
 {
     static readonly TextStyle Style = new(20, SKColors.Black);
+    static readonly string[] Pieces = ["[", "]", "<", ">", "/", "color=#f00", "[b]", "[/color]", "<br>", "&lt;", "\u001B", "字"];
 
     [Theory]
     [InlineData("[color=#ff0000]红[size=40]大[/color][/size]字", "红大字", 80)]
@@ -24,7 +25,7 @@ public sealed class TextTests
 
     [Fact]
     public void A_value_put_into_markup_is_always_shown_letter_for_letter() =>
-        Gen.OneOfConst("[", "]", "<", ">", "/", "color=#f00", "[b]", "[/color]", "<br>", "&lt;", "\u001B", "字").Array[0, 8].Sample(parts =>
+        Gen.Int[0, Pieces.Length - 1].Select(index => Pieces[index]).Array[0, 8].Sample(parts =>
         {
             var name = string.Concat(parts);
             Markup markup = $"[color=#B3261E]{name}[/color]!";
