@@ -1,0 +1,62 @@
+using Velmorra.Client.Bridges;
+
+namespace Velmorra.Client.Account;
+
+/// <summary>Sign-in with a Huawei account: the SDK's initialisation if it needs one, its login, then the user centre.</summary>
+public static class HuaWeiLoginHandler
+{
+    const string Success = "0";
+
+    public static void HWLogin()
+    {
+        var obstacle = HuaWeiSDK.UHWISInit();
+        if (obstacle == "")
+        {
+            SdkLogin();
+            return;
+        }
+        UIUtils.ShowToast(obstacle);
+        Ask("正在初始化...", HuaWeiSDK.UHWInit, SDKEvent.E_INIT, _ =>
+        {
+            UIUtils.ShowToast("初始化完成,请登录");
+            SdkLogin();
+        });
+    }
+
+    static void SdkLogin()
+    {
+        SDKEvent.RemoveEvent(SDKEvent.E_INIT);
+        Ask("正在请求SDK登录...", HuaWeiSDK.UHWLogin, SDKEvent.E_LOGIN, OnSdkLoggedIn);
+    }
+
+    /// <summary>The SDK shows pages of its own for as long as it likes, so the overlay stays until it answers.</summary>
+    static void Ask(string waitingText, Action request, string answerEvent, Action<Dictionary<string, string>> succeeded)
+    {
+        UIUtils.ShowLoading(waitingText, forever: true);
+        SDKEvent.Once(answerEvent, answer =>
+        {
+            UIUtils.RemoveLoading(force: true);
+            var status = answer.GetValueOrDefault("status");
+            if (status == Success)
+            {
+                succeeded(answer);
+                return;
+            }
+            UIUtils.ShowToast(answer.GetValueOrDefault("msg", LoginRoad.LoginFailed));
+            if (answerEvent == SDKEvent.E_LOGIN) DLog.Logger.Error($"登录出错 {status}");
+        });
+        request();
+    }
+
+    static void OnSdkLoggedIn(Dictionary<string, string> answer)
+    {
+        if (answer.GetValueOrDefault("access_token") is not { Length: > 0 } token)
+        {
+            UIUtils.ShowToast("token is null");
+            return;
+        }
+        UIUtils.ShowLoading("正在请求登录...");
+        LoginMgr.HuaWeiLogin(token, answer.GetValueOrDefault("head_url", ""), answer.GetValueOrDefault("name", ""),
+            _ => LoginRoad.Follow(LoginRoad.EnterMainScene));
+    }
+}

@@ -1,0 +1,44 @@
+using Velmorra.Client.Bridges;
+
+namespace Velmorra.Client.Account;
+
+/// <summary>Takes the player to WeChat for an authorization, and its tokens on to the user centre.</summary>
+public sealed class WechatLoginHandler : Script
+{
+    /// <summary>An authorization has been asked for and not yet answered.</summary>
+    bool IsLogining { get; set; }
+
+    public static void RegisterWeixin() => WexinInterface.RegisterWxWithAppid(Release.wxAppid, Release.wxAppSecret);
+
+    public void Login()
+    {
+        UIUtils.ShowLoading(LoginRoad.SigningIn);
+        WexinInterface.SendAuthRequest(AuthReqCF);
+        IsLogining = true;
+    }
+
+    /// <summary>The player may come back from WeChat without having answered.</summary>
+    protected override void OnFocus(bool focused)
+    {
+        if (!focused || !IsLogining) return;
+        IsLogining = false;
+        UIUtils.RemoveLoading();
+    }
+
+    void AuthReqCF(string resp)
+    {
+        if (resp == "") return;
+        IsLogining = false;
+        var answer = SDKUtil.JsonToDictionary(resp);
+        string[] keys = ["openid", "unionid", "access_token", "refresh_token"];
+        if (answer.GetValueOrDefault("errcode", "0") != "0" || !keys.All(answer.ContainsKey))
+        {
+            UIUtils.RemoveLoading(force: true);
+            UIUtils.ShowToast(LoginRoad.LoginFailed);
+            return;
+        }
+        UIUtils.ShowLoading(LoginRoad.SigningIn);
+        LoginMgr.WechatLogin(answer["openid"], answer["unionid"], answer["access_token"], answer["refresh_token"],
+            _ => LoginRoad.Follow(LoginRoad.EnterFriendHall));
+    }
+}

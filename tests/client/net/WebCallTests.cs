@@ -1,0 +1,68 @@
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Client.Net;
+
+public sealed class WebCallTests : IDisposable
+{
+    readonly Player player = Player.Online();
+
+    WebServices Http => player.Server.Http;
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public void Values_are_escaped_once_in_the_address_and_signed_unescaped()
+    {
+        Assert.Equal(0, Await(() => UcMgr.GetGuestTokenAsync("a&b=%41 +", "满")).errCode);
+        Assert.EndsWith("&deviceType=1&nickName=%E6%BB%A1&openId=a%26b%3D%2541%20%2B&subChId=", Http.Received("guest")[0].RawQuery);
+
+        Assert.Equal(0, Await(() => UcMgr.GetHuaWeiTokenAsync("a+b/c= (d)", "n", "")).errCode);
+        Assert.StartsWith("accessToken=a%2bb%2fc%3d+(d)&androidId=&appId=15001&chId=&clientId=0&", Http.Received("huawei")[0].RawQuery);
+    }
+
+    [Fact]
+    public void A_post_carries_the_odd_headers_that_the_services_expect()
+    {
+        Await(() => UcMgr.GetVerifyCode("13800138000"));
+
+        var call = Assert.Single(Http.Received("/oauth//phone/new/code"));
+        string[] names = ["Content-Type", "X-QP-Token", "X-QP-Gid", "X-QP-OS", "X-QP-AppVersion"];
+        Assert.Equal(["application/json; charset", "", null, "ios", "0.0.1"], names.Select(call.Headers.GetValueOrDefault));
+    }
+
+    [Theory]
+    [InlineData(5, 0)]
+    [InlineData(6, -1)]
+    public void A_call_is_tried_six_times(int failures, int errCode)
+    {
+        Http.Answer("login/local", Reply.Error(7) with { Status = 500 }, failures);
+        Assert.Equal(errCode, Await(() => UcMgr.GetTravelTokenAsync("a")).errCode);
+        Assert.Equal(6, Http.Received("login/local").Count);
+    }
+
+    [Fact]
+    public void An_attempt_without_an_answer_is_given_up_after_15_seconds()
+    {
+        Http.Answer("login/local", Reply.Silence, times: 1);
+        var started = player.App.Time;
+        Assert.Equal(0, Await(() => UcMgr.GetTravelTokenAsync("a")).errCode);
+        Assert.InRange(player.App.Time - started, 15, 16);
+    }
+
+    [Fact]
+    public void The_asset_service_refreshes_balances_and_lists_changes()
+    {
+        player.SignIn().Account.Change(Asset.Coins, -87_500, "对局");
+        Http.Answer($"/{player.Account.Gid}", """{"errCode":5,"data":[{"assetId":1001,"assetCount":1}]}""", times: 1);
+        Assert.Equal(88_000, player.Do(AssetMgr.GetAsset).Step(2).Read(() => GMem.AssetInfo.coin));
+        Assert.Equal(500, player.Do(AssetMgr.GetAsset).Step(2).Read(() => GMem.AssetInfo.coin));
+        Assert.Equal(new(1001, -87_500, "2025-05-03 20:00:00", "对局"), Await(AssetMgr.GetAssetList)!.data!.content![0]);
+    }
+
+    T Await<T>(Func<Task<T>> call)
+    {
+        Task<T> task = null!;
+        player.Do(() => task = call()).Until(() => task.IsCompleted);
+        return task.Result;
+    }
+}

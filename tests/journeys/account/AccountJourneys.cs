@@ -1,0 +1,149 @@
+using Velmorra.Client.Account;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+public class AccountJourneys
+{
+    const string IdentityNumber = "51010419900307001X";
+    const string NewPhone = "13900139000";
+
+    [Fact]
+    public void A_player_who_must_identify_cannot_get_past_the_window()
+    {
+        using var player = Player.Online();
+        player.Server.Feature<Identification>().IsForced = true;
+        player.SignIn().Window<IdentifyView>();
+        Assert.False(player.Has("closeBtn"));
+
+        player.Click("commitBtn").Sees("姓名不能为空！").Type("nameInput", "张三丰a").Type("numberInput", "5101");
+        player.Click("commitBtn").Sees("身份证号码不合法！").Type("numberInput", IdentityNumber);
+        player.Click("commitBtn").Sees("恭喜您，实名认证成功。\n姓名：张三丰a").Click("okBtn");
+        Assert.Contains("&certName=5byg5LiJ5LiwYQ%3D%3D&", player.Server.Http.Received("certify/bind")[0].RawQuery);
+
+        Assert.Empty(player.Restart().SignIn().Read(() => WindowManager.windows));
+        player.Click("realName").Sees("您已经实名认证成功。\n姓名：张三丰a");
+    }
+
+    [Theory]
+    [InlineData("""{"errCode":10156}""", "当日认证次数超过限制", true)]
+    [InlineData("""{"errCode":42}""", "数据异常，请稍后再试", true)]
+    [InlineData("{", "网络错误", true)]
+    [InlineData("""{"errCode":0,"data":{"status":2}}""", "实名认证信息正在审核中，请稍后查询", false)]
+    public void An_identification_that_is_not_accepted_at_once_is_explained(string reply, string text, bool staysOpen)
+    {
+        using var player = Player.SignedIn().Click("realName").Type("nameInput", "张三").Type("numberInput", IdentityNumber);
+        player.Server.Http.Answer("certify/bind", reply);
+        player.Click("commitBtn").Sees(text).Wait(0.5f);
+        Assert.Equal((staysOpen, false), (player.Has("commitBtn"), player.IsWaiting()));
+    }
+
+    [Theory]
+    [InlineData(IdentityNumber, "恭喜您，实名认证成功。")]
+    [InlineData("1", "姓名与身份证号不匹配，请核对后再提交")]
+    public void Name_and_number_can_be_matched_before_they_are_submitted(string number, string text)
+    {
+        using var player = Player.SignedIn().Raise(IdentifyEvents.IDENTIFY_CHECKIDBYTHIRTY, "张三", number).Sees(text);
+    }
+
+    [Fact]
+    public void A_phone_is_bound_and_then_changed()
+    {
+        using var player = Player.SignedIn().Do(PhoneBind.Open).Type("phoneInput", AccountSteps.Phone).Click("getCodeBtn").Sees("59s");
+        player.TypeCodeSentTo(AccountSteps.Phone).Click("okBtn").Sees("恭喜您，手机号绑定成功！").Click("okBtn");
+
+        player.Restart().SignIn().Do(PhoneBind.Open).Sees($"当前绑定手机号：{AccountSteps.Phone}").Type("phoneInput", NewPhone);
+        player.Server.Http.Answer("send/code", "", times: 1);
+        player.Click("okBtn").Sees("网络错误").Click("okBtn").Sees("输入手机验证码成功后，即可完成修改");
+        player.Type("codeInput", "1234").Click("okBtn").Sees("请输入正确的验证码！").Type("codeInput", "12345").Click("okBtn").Sees("验证码错误");
+
+        player.Wait(60).Click("okBtn").Sees("绑定失败，点击确定后重新获取验证码！").Click("okBtn").Sees("发送验证码成功！");
+        player.TypeCodeSentTo(NewPhone).Click("okBtn").Sees($"您已成功绑定手机号：{NewPhone}");
+        Assert.Equal(NewPhone, player.Account.Phone);
+        Assert.False(player.Logged(NewPhone) || player.Logged(AccountSteps.Phone));
+    }
+
+    [Fact]
+    public void A_number_that_another_account_holds_ends_the_change()
+    {
+        using var player = Player.Online().SignInByPhone();
+        player.Server.Accounts["other"].Phone = NewPhone;
+        player.Do(PhoneBind.Open).Type("phoneInput", NewPhone).Click("okBtn").TypeCodeSentTo(NewPhone).Click("okBtn").Sees("该手机号已被绑定");
+        Assert.Null(WindowManager.Find<PhoneBind>());
+    }
+
+    [Fact]
+    public void A_cancellation_is_applied_for_shown_on_each_entry_and_undone()
+    {
+        using var player = Player.SignedIn();
+        var clubs = 2;
+        player.Server.Feature<Cancellation>().ClubCount = _ => clubs;
+        Apply().Sees("当前剩余休闲场：2个").Sees("未完成");
+        Assert.False(player.Has("applyBtn"));
+
+        clubs = 0;
+        player.Click("closeBtn");
+        Apply().Click("applyBtn").Wait(5.8f);
+        Assert.False(player.Find<Button>("knowBtn").Enabled);
+        player.Server.Http.Answer("/del", Reply.Error(4), times: 1);
+        player.Click("knowBtn").Sees("解散失败").Click("knowBtn").Sees("本账号将于 2025年05月18 自动注销！");
+
+        player.Click("quitBtn").Click("okBtn").IsAt(Scene.LoginScene).SignIn().Click("cxBtn").Sees("取消注销成功！");
+        Assert.Empty(player.Restart().SignIn().Read(() => WindowManager.windows));
+
+        Player Apply() => player.Do(() => LogOffManager.OpenApplication().Forget());
+    }
+
+    [Fact]
+    public void An_upgrade_is_offered_once_a_run()
+    {
+        using var player = OfferUpgrade("https://example.com/get", isForce: false).Sees("修复了若干问题").Click("updateBtn").Click("knowBtn");
+        Assert.Equal([new Uri("https://example.com/get")], player.Host.OpenedLinks);
+        player.LogOut().SignIn();
+        Assert.Single(player.Server.Http.Received("version/all"));
+    }
+
+    [Fact]
+    public void A_forced_upgrade_cannot_be_closed_and_opens_only_web_addresses()
+    {
+        using var player = OfferUpgrade("file:///bin/sh", isForce: true).Click("goUpgrade").Sees("链接无效");
+        Assert.Empty(player.Host.OpenedLinks);
+        Assert.False(player.Has("knowBtn") || player.Has("closeBtn"));
+    }
+
+    [Fact]
+    public void An_upgrade_of_another_product_is_not_offered()
+    {
+        using var player = OfferUpgrade("https://example.com/get", isForce: true, key: "other");
+        Assert.Empty(WindowManager.windows);
+    }
+
+    [Theory]
+    [InlineData("""{"V_1.0.0":{"IsOpen":true,"Ip":"10.1.,172.16.","City":"x","Name":"x"},"Default":{"IsOpen":false}}""", true)]
+    [InlineData("""{"Default":{"IsOpen":true,"Ip":"x","City":"成都","Name":"x"}}""", true)]
+    [InlineData("""{"Default":{"IsOpen":true,"Ip":"x","City":"x","Name":"test"}}""", true)]
+    [InlineData("""{"Default":{"IsOpen":true,"Ip":"x,","City":"x","Name":"x"}}""", true)]
+    [InlineData("""{"Default":{"IsOpen":true,"Ip":"192.168.","City":"北京市"}}""", false)]
+    [InlineData("""{"Default":{"IsOpen":false,"Ip":""}}""", false)]
+    [InlineData("[", false)]
+    public void Review_mode_follows_the_remote_rules_and_is_remembered(string entries, bool isReview)
+    {
+        using var server = new Server();
+        server.Http.Answer("KelvixConfig.json", $$"""{"game":{{entries}}} trailing""");
+        server.Http.Answer("/v1/ip", """{"status":0,"result":{"ip":"172.16.5.9","ad_info":{"city":"成都市"}}}""");
+        server.Http.Answer(".manifest", Reply.NotFound);
+        var settings = $$"""{ "reviewConfigKey": "game", "Configurl": "{{server.Http.Origin}}/", "ipLocationUrl": "{{server.Http.Origin}}" }""";
+        using var player = Player.Online(server, settings).Click("agreeChk");
+
+        server.Http.Answer("KelvixConfig.json", Reply.Unavailable);
+        player.Restart().Click("guestBtn").Wait(1);
+        Assert.Equal((isReview, !isReview), (ReviewCfg.Instance.isReview, server.Hall.Links[0].IsOpen));
+    }
+
+    static Player OfferUpgrade(string updateUrl, bool isForce, string key = "dxudsbNuehrNdflmrl")
+    {
+        var player = Player.Online();
+        player.Server.Feature<ClientServices>().Upgrade = new { updateVer = "1.0.10", notice = "修复了若干问题", updateUrl, isForce, key };
+        return player.SignIn();
+    }
+}

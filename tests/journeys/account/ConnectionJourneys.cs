@@ -1,0 +1,142 @@
+using System.Net;
+using System.Net.Sockets;
+using Hall;
+using Velmorra.Client.Rules;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+public class ConnectionJourneys
+{
+    const string Connecting = "登陆好友大厅。。。";
+
+    [Fact]
+    public void Dropped_links_come_back_without_reopening_the_hall()
+    {
+        using var player = Player.SignedIn().Click("joinRoomBtn");
+        var (server, account) = (player.Server, player.Account);
+        server.Hall.Drop();
+        server.Gate.Kick(account, reason: 3);
+        player.Sees(Connecting);
+        Assert.Equal(0, Game.LastLogintime);
+
+        player.Until(() => server.Hall.LinkOf(account) is not null && server.Gate.LinkOf(account) is not null).NoLongerSees(Connecting);
+        Assert.True(player.Logged("Net gate kicked! reason: 3"));
+        Assert.Single(WindowManager.windows);
+    }
+
+    [Fact]
+    public void Without_a_network_no_attempt_is_made_until_it_is_back()
+    {
+        using var player = Player.SignedIn();
+        player.Host.IsNetworkReachable = false;
+        player.Sees(Connecting).Wait(10);
+        Assert.False(Assert.Single(player.Server.Hall.Links).IsOpen);
+
+        player.Host.IsNetworkReachable = true;
+        player.Until(() => !player.IsWaiting(), seconds: 5);
+    }
+
+    [Fact]
+    public void A_hall_server_that_is_not_there_is_tried_every_four_seconds_until_the_link_is_closed_for_good()
+    {
+        using var deaf = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        deaf.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        using var player = Player.Online(settings: $$"""{ "hallPort": {{((IPEndPoint)deaf.LocalEndPoint!).Port}} }""");
+        player.Click("agreeChk").Click("guestBtn").Wait(18).Sees(Connecting);
+        Assert.Equal(5, Failures());
+
+        player.Do(UIUtils.Exit).Wait(9).IsAt(Scene.LoginScene);
+        Assert.Equal(5, Failures());
+
+        int Failures() => player.Log.Count(line => line.Contains("[Hall]OnConnectFail"));
+    }
+
+    [Fact]
+    public void Closing_for_good_calls_off_a_running_attempt()
+    {
+        using var player = Player.SignedIn().Do(() =>
+        {
+            EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT);
+            EventManager.DispatchEvent(HallSocketEvent.HALL_CLOSE_LOGIN_CONNECT);
+        }).Wait(9);
+        Assert.Single(player.Server.Hall.Received<LMsgC2STokenCheck>(8));
+    }
+
+    [Theory]
+    [InlineData("split")]
+    [InlineData("slow")]
+    [InlineData("cut after 9")]
+    [InlineData("cut after 171")]
+    public void The_handshakes_get_through_a_bad_stream(string trouble)
+    {
+        using var player = Player.Online();
+        foreach (var faults in player.Server.Listeners.Select(listener => listener.Faults))
+        {
+            faults.PieceSize = trouble == "split" ? 3 : null;
+            faults.Delay = TimeSpan.FromSeconds(trouble == "slow" ? 5 : 0); // Long enough for heartbeats under the old key.
+            faults.CutAfter = trouble switch { "cut after 9" => 1, "cut after 171" => 2, _ => null };
+        }
+        player.SignIn().IsAt(Scene.FriendHallScene).Until(() => player.Server.Gate.LinkOf(player.Account) is not null);
+    }
+
+    [Fact]
+    public void Half_a_frame_of_a_closed_link_does_not_spoil_the_next()
+    {
+        using var player = Player.SignedIn();
+        var (server, account) = (player.Server, player.Account);
+        account.SendHall(13, new LMsgS2CItemInfo { m_diamond = 7 });
+        foreach (var listener in (Listener[])[server.Hall, server.Gate])
+        {
+            listener.LinkOf(account)!.Send([4, 200, 0, 0, 6, 0, 122]);
+            listener.Drop();
+        }
+        Assert.Equal(7, player.Sees(Connecting).Read(() => GMem.AssetInfo.diamond));
+        player.Until(() => GMem.AssetInfo.diamond == account.Diamonds && server.Gate.LinkOf(account) is not null);
+    }
+
+    [Fact]
+    public void Bodies_that_cannot_be_read_are_dropped_and_the_links_go_on()
+    {
+        using var player = Player.SignedIn().ExpectError("Exception");
+        var (random, account) = (new Random(4), player.Account);
+        byte[][] bodies = [[], [0xC0], [0x80], [0x81, 0xA1, 0x61, 0xA1, 0x62], .. Enumerable.Range(1, 60).Select(Noise)];
+        foreach (var body in bodies)
+        {
+            account.SendHall(13, body);
+            account.SendGate(122, body);
+        }
+        player.Server.Gate.LinkOf(account)!.Send([4, 2, 0, 0, 6, 0, 9, 0, 0, 0]);
+        account.SendHall(13, new LMsgS2CItemInfo { m_diamond = 7 });
+        account.SendGate(122, new Nsdk.BandTimeConf { online = 99 });
+
+        player.Until(() => GMem.AssetInfo.diamond == 7 && Game.GBandConf.online == 99);
+        Assert.Equal((1, 1), (player.Server.Hall.Links.Count, player.Server.Gate.Links.Count));
+        Assert.Equal((account.Coins, account.RoomCards), (GMem.AssetInfo.coin, GMem.AssetInfo.magicCard));
+
+        byte[] Noise(int length) => [.. Enumerable.Range(0, length).Select(_ => (byte)random.Next(256))];
+    }
+
+    [Theory]
+    [InlineData(10, 2)]
+    [InlineData(0, 5)]
+    public void The_gate_server_sets_the_pace_of_all_heartbeats(int interval, int beats)
+    {
+        using var player = Player.Online();
+        player.Server.Gate.HeartbeatSeconds = interval;
+        player.SignIn().Wait(21);
+        Assert.Equal((beats, beats), (player.Server.Hall.Received<LMsgC2SHeart>(15).Count, player.Server.Gate.Heartbeats));
+
+        player.Server.Gate.LinkOf(player.Account)!.Send([3, 0, 0, 0]);
+        Assert.Equal(beats + 1, player.Step().Server.Gate.Heartbeats);
+    }
+
+    [Fact]
+    public void A_backlog_is_published_one_message_a_frame()
+    {
+        using var player = Player.SignedIn();
+        int[] diamonds = [1, 2, 3];
+        foreach (var count in diamonds) player.Account.SendHall(13, new LMsgS2CItemInfo { m_diamond = count });
+        Assert.Equal(diamonds, diamonds.Select(_ => player.Step().Read(() => GMem.AssetInfo.diamond)));
+    }
+}

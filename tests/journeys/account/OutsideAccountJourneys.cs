@@ -1,0 +1,108 @@
+using Velmorra.Client.Account;
+using Velmorra.Client.Bridges;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+public class OutsideAccountJourneys
+{
+    const string HuaweiPackage = """{ "PackageId": "com.velmorra.game.huawei" }""";
+
+    readonly StandIn sdk = new();
+
+    [Fact]
+    public void WeChat_signs_in_and_is_resumed_from_the_cache()
+    {
+        using var player = Press("weixinBtn").Sees(LoginRoad.SigningIn);
+        player.App.SetFocus(false);
+        player.App.SetFocus(true);
+        player.Until(() => !player.IsWaiting(), seconds: 1);
+        player.Do(() => WexinInterface.Callback!("""{"errcode":"-2"}""")).Sees("登录失败!");
+
+        player.Do(() => WexinInterface.Callback!("""{"openid":"o","unionid":"u","access_token":"a","refresh_token":"r"}"""));
+        player.IsAt(Scene.FriendHallScene).Restart().IsAt(Scene.FriendHallScene);
+        Assert.Equal("r", Assert.Single(player.Server.Http.Received("login/wechat"))["wechatRefreshToken"]);
+    }
+
+    [Fact]
+    public void Apple_signs_in_but_is_not_cached()
+    {
+        using var player = Press("appleBtn");
+        var answer = sdk.Argument<Action<AppleCredential>>("Login");
+        player.Do(() => answer(new(error: "cancelled"))).Wait(1).IsAt(Scene.LoginScene);
+        player.Do(() => answer(new(userId: "u", idToken: "identity-secret"))).IsAt(Scene.FriendHallScene);
+        Assert.Equal(("", false), (player.CachedLogin(), player.Logged("identity-secret")));
+    }
+
+    [Fact]
+    public void Qihoo_leads_past_the_Hall_server_also_from_the_cache()
+    {
+        using var player = Press("qihooBtn").Sees("正在请求360登录...");
+        var answer = sdk.Argument<QihooSdkCallBack>("doSdkLogin");
+        answer.DoQihooSdkLoginViewCallBack("");
+        player.Sees("Login fail Error is 1000 ErrMsg 调起360登录页面获取token失败");
+
+        answer.DoQihooSdkLoginViewCallBack("token");
+        player.Wait(1).Restart().Wait(1);
+        Assert.Equal(2, player.Server.Hall.Sent.Count(message => message.Id == 12));
+        Assert.DoesNotContain(player.Server.Hall.Links, link => link.IsOpen);
+    }
+
+    [Fact]
+    public void Huawei_is_initialised_signs_in_and_is_signed_out()
+    {
+        sdk.InitCode = 7018;
+        using var player = Press("btnHuaWei", HuaweiPackage).Sees("未调用初始化接口").Wait(20).Sees("正在初始化...");
+        Assert.False(player.Has("guestBtn") || player.Has("phoneBtn"));
+        Answer(player, SDKEvent.E_INIT, """{"status":"0"}""").Sees("初始化完成,请登录").Sees("正在请求SDK登录...");
+        Answer(player, SDKEvent.E_LOGIN, """{"status":"0","access_token":"t+/=","name":"阿华","head_url":""}""");
+        player.IsAt(Scene.FriendHallScene).Sees("阿华");
+
+        player.Restart().Wait(1).IsAt(Scene.LoginScene);
+        NativeBridge.Instance.Native = sdk;
+        player.LogOut();
+        Assert.Equal("KelvixOutLogin", sdk.Calls[^1].Method);
+    }
+
+    [Theory]
+    [InlineData("""{"status":"60000","msg":"已取消"}""", "已取消")]
+    [InlineData("""{"status":"0","access_token":""}""", "token is null")]
+    [InlineData("?", "登录失败!")]
+    [InlineData("""{"status":"0","access_token":"t"}""", "华为账号无效")]
+    public void A_failed_Huawei_sign_in_frees_the_screen(string answer, string toast)
+    {
+        using var player = Press("btnHuaWei", HuaweiPackage).ExpectError("登录出错");
+        player.Server.Http.Answer("login/huawei", Reply.Error(9, "华为账号无效"));
+        Answer(player, SDKEvent.E_LOGIN, answer).Sees(toast).Until(() => !player.IsWaiting(), seconds: 1);
+    }
+
+    static Player Answer(Player player, string sdkEvent, string json) => player.Do(() => SDKEvent.SendEvent(sdkEvent, json));
+
+    /// <summary>Some of these buttons are hidden on every device that the game runs on today.</summary>
+    Player Press(string button, string settings = "{}")
+    {
+        var player = Player.Online(settings: settings).Click("agreeChk");
+        NativeBridge.Instance.Native = sdk;
+        player.App.Windows.Descendants().Single(node => node.Name == button).Visible = true;
+        return player.Step().Click(button);
+    }
+
+    sealed class StandIn : INativeSide
+    {
+        public int InitCode { get; set; }
+
+        public List<(string Method, object[] Args)> Calls { get; } = [];
+
+        public T Argument<T>(string method) => (T)Calls.Single(call => call.Method == method).Args[0];
+
+        public void Start()
+        {
+        }
+
+        public object? Call(string className, string method, object[] args)
+        {
+            Calls.Add((method, args));
+            return InitCode;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using Velmorra.Client.Account;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+public sealed class PlayTimeJourneys : IDisposable
+{
+    readonly Player player = Player.Online();
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public void The_reminder_comes_once_a_day()
+    {
+        HasPlayed(hours: 3.5).Sees("您今日累计游戏时长已达到3.50小时，请合理控制游戏时间").Click("okBtn");
+        Assert.Equal("1", player.App.Preferences.GetString($"Band-2025-5-3-{player.Account.Gid}"));
+        player.Click("joinRoomBtn").Click("closeBtn");
+        Assert.Empty(WindowManager.windows);
+
+        player.Host.Time.Zone = TimeZoneInfo.CreateCustomTimeZone("Tomorrow", TimeSpan.FromHours(14), null, null);
+        player.Click("joinRoomBtn").Sees("请合理控制游戏时间");
+    }
+
+    [Fact]
+    public void A_short_rest_blocks_play_until_its_countdown_ends()
+    {
+        player.Server.Feature<Identification>().Identify(player.Server.Accounts[Player.DefaultName], "张三");
+        HasPlayed(hours: 5.5).Sees("请休息15分钟再继续游戏").Sees("14:59").Click("sureBtn");
+        player.Step(100, seconds: 1).Click("joinRoomBtn").Sees("已达到5.53小时").Sees("13:18");
+
+        player.Step(800, seconds: 1);
+        Assert.Empty(WindowManager.windows);
+        Assert.Equal(WindowType.JoinRoom, player.Click("joinRoomBtn").Read(() => WindowManager.windows.Single().type));
+    }
+
+    [Fact]
+    public void A_long_rest_names_its_end_after_offering_identification()
+    {
+        HasPlayed(hours: 9).Click("n15").Sees("请稍作休息，2025年05月04日04时00分继续游戏").Click("sureBtn");
+        player.Click("joinRoomBtn").Click("closeBtn").Click("sureBtn");
+        player.Click("joinRoomBtn").Click("n14").Window<IdentifyView>();
+    }
+
+    [Theory]
+    [InlineData(12, "1.50小时")]
+    [InlineData(17, "0.50小时")]
+    public void A_minor_is_sent_back_to_the_login_screen(int age, string excess)
+    {
+        player.Server.Accounts[Player.DefaultName].Age = age;
+        HasPlayed(hours: 2.5).Sees($"您今日累计游戏时长已超过{excess}，根据健康系统规则");
+        Assert.False(player.Has("closeBtn"));
+        player.Click("okBtn").IsAt(Scene.LoginScene);
+    }
+
+    [Fact]
+    public void The_green_game_window_leads_to_the_report_page_and_to_identification()
+    {
+        player.SignIn().Do(() => WindowManager.PushWindow(WindowType.GreenGame, Priority.BaseFunc)).Click("n15");
+        Assert.Equal($"?game_id=15001&user_id={player.Account.UserId}", Assert.Single(player.Host.OpenedLinks).Query);
+        player.Click("n14").Window<IdentifyView>();
+    }
+
+    Player HasPlayed(double hours)
+    {
+        PlayTime.Push(player.SignIn().Account, (int)(hours * 3600));
+        return player;
+    }
+}

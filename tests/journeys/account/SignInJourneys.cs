@@ -1,0 +1,162 @@
+using Hall;
+using Velmorra.Client.Account;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+public class SignInJourneys
+{
+    const string Expired = "登录信息失效，请重新登录！";
+
+    [Fact]
+    public void A_guest_agrees_signs_in_and_reaches_the_hall()
+    {
+        using var player = Player.Online().Sees("请勾选同意用户使用协议！").Click("guestBtn");
+        player.Click("agreeChk").Type("guestInput", " ").Click("guestBtn").Sees("请输入游客名称！");
+        Assert.Empty(player.Server.Http.Received("login/local"));
+
+        player.Type("guestInput", "小满 & 100%").Click("guestBtn").IsAt(Scene.FriendHallScene).Sees($"ID:{player.Account.UserId}");
+        Assert.Equal("小满 & 100%", UserMgr.user.nickName);
+        Assert.NotNull(player.Server.Gate.LinkOf(player.Account));
+
+        // A guest is not cached, and the phone window leaves the name alone.
+        player.Restart().Click("phoneBtn").Restart();
+        Assert.Equal("小满 & 100%", player.Find<TextInput>("guestInput").Text);
+        player.SignIn("小满 & 100%");
+        Assert.Single(player.Server.Http.Received("clientinfo/v1/private"));
+    }
+
+    [Fact]
+    public void A_phone_login_outlives_client_and_server_until_the_player_logs_out()
+    {
+        using var restarted = new Server();
+        using var player = Player.Online().SignInByPhone().Sees("登录成功!");
+        var (userId, token) = (UserMgr.user.userId, UserMgr.user.accessToken);
+        Assert.DoesNotContain(token, File.ReadAllText(Path.Combine(player.Host.DataFolder, "preferences.json")));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(player.Host.DataFolder, "login.key")));
+        var verifyKey = player.Server.Hall.Sent.Single(message => message.Id == 171).As<LMsgS2CLoginGate>().m_strKey;
+        Assert.All([token, verifyKey, AccountSteps.Phone], secret => Assert.False(player.Logged(secret), secret));
+
+        player.Restart(restarted).IsAt(Scene.FriendHallScene).Sees($"ID:{userId}");
+        Assert.Empty(restarted.Http.Received("login/phone"));
+
+        player.Raise("COIN_INIT_LOGIN_CONNECT").Wait(1).LogOut();
+        var linksSoFar = restarted.Listeners.Sum(listener => listener.Links.Count);
+        player.Wait(10);
+        Assert.Equal(Enumerable.Repeat(false, linksSoFar), restarted.Listeners.SelectMany(listener => listener.Links).Select(link => link.IsOpen));
+        player.Restart().Wait(1).IsAt(Scene.LoginScene);
+    }
+
+    [Fact]
+    public void The_phone_window_checks_its_fields_and_does_not_claim_a_code_that_was_never_sent()
+    {
+        using var player = Player.Online().Click("agreeChk").Click("phoneBtn");
+        player.Type("phoneInput", "1380013800").Click("getCodeBtn").Sees("请输入正确的手机号！");
+
+        player.Server.Http.Answer("new/code", Reply.Unavailable, times: 6);
+        player.Type("phoneInput", AccountSteps.Phone).Click("getCodeBtn").Sees("网络错误");
+        Assert.False(player.CanSee("发送验证码成功！"));
+
+        player.Click("getCodeBtn").Sees("重新获取（59）").Type("codeInput", "123").Click("okBtn").Sees("请输入正确的验证码！");
+        player.Type("codeInput", "1234").Click("okBtn").Sees("验证码错误").Wait(58).Sees("重新获取（0）").Wait(1.1f);
+        Assert.True(player.Has("getCodeBtn"));
+    }
+
+    [Fact]
+    public void A_review_account_needs_no_text_message()
+    {
+        using var player = Player.Online(settings: """{ "reviewAccessCode": "54321", "reviewAccounts": "19900000001:AB12:审核员" }""");
+        player.Click("agreeChk").Click("phoneBtn").Type("phoneInput", "19900000001").Type("codeInput", "54320").Click("okBtn").Sees("验证码错误");
+        player.Type("codeInput", "54321").Click("okBtn").IsAt(Scene.FriendHallScene).Sees("审核员");
+        Assert.Equal("", player.CachedLogin());
+    }
+
+    [Theory]
+    [InlineData("phone", true)]
+    [InlineData("guest", false)]
+    public void A_plain_cached_login_of_an_earlier_installation_is_read(string loginType, bool isResumed)
+    {
+        using var player = Player.SignedIn();
+        UserMgr.user.loginType = loginType;
+        player.App.Preferences.SetString(LoginCache.UseLastestLogininfo, Json.Write(UserMgr.user));
+        player.Restart();
+        if (isResumed) player.IsAt(Scene.FriendHallScene);
+        else Assert.Equal("", player.Sees(Expired).CachedLogin());
+    }
+
+    [Fact]
+    public void A_cached_login_whose_key_is_lost_is_dropped()
+    {
+        using var player = Player.Online().SignInByPhone();
+        File.Delete(Path.Combine(player.Host.DataFolder, "login.key"));
+        Assert.Equal("", player.Restart().Wait(1).IsAt(Scene.LoginScene).CachedLogin());
+    }
+
+    [Fact]
+    public void An_expired_token_is_refreshed_and_a_refused_refresh_ends_at_the_login_screen()
+    {
+        using var player = Player.Online().SignInByPhone();
+        var account = player.Account;
+        account.ExpireTokens();
+        player.Restart().IsAt(Scene.FriendHallScene).Restart().IsAt(Scene.FriendHallScene);
+        Assert.Single(player.Server.Http.Received("/token"));
+
+        account.ExpireTokens();
+        account.RefusesRefresh = true;
+        player.Server.Hall.Drop();
+        Assert.Equal("", player.Sees(Expired).IsAt(Scene.LoginScene).CachedLogin());
+    }
+
+    [Theory]
+    [InlineData(1002, 0)]
+    [InlineData(1003, 1)]
+    public void A_token_that_stays_refused_is_reported(int code, int refreshes)
+    {
+        using var player = Player.Online().SignInByPhone();
+        for (var check = 0; check <= refreshes; check++) player.Server.Hall.AnswerNext(8, 9, new LMsgS2CTokenCheckResult { m_errCode = code });
+        player.Restart().Sees($"登录失败！错误码:{code}").IsAt(Scene.LoginScene);
+        Assert.Equal(("", refreshes), (player.CachedLogin(), player.Server.Http.Received("/token").Count));
+    }
+
+    [Theory]
+    [InlineData("", "网络错误")]
+    [InlineData("<html>", "网络错误")]
+    [InlineData("""{"errCode":0,"data":"?"}""", "登录失败!")]
+    [InlineData("""{"errCode":44,"errDesc":"账号已冻结"}""", "账号已冻结")]
+    public void A_failed_sign_in_says_why_and_frees_the_screen(string reply, string toast)
+    {
+        using var player = Player.Online();
+        player.Server.Http.Answer("login/local", reply);
+        player.Click("agreeChk").Click("guestBtn").Sees(toast).Wait(0.5f);
+        Assert.False(player.IsWaiting());
+    }
+
+    [Fact]
+    public void Nothing_of_one_account_passes_to_the_next()
+    {
+        using var player = Player.Online();
+        var (first, second) = (player.Server.Accounts["first"], player.Server.Accounts["second"]);
+        (first.Age, first.Phone, first.Role, second.Coins, second.RoomCards) = (15, AccountSteps.Phone, 999, 0, 0);
+        player.Server.Feature<Identification>().Identify(first, "张三");
+        player.SignIn("first");
+        Assert.Equal((15, "张三", true, 98_000, 60), Known());
+
+        foreach (var path in (string[])["getAge", "bind/status", "bind/check"]) player.Server.Http.Answer(path, "");
+        player.LogOut().SignIn("second");
+        Assert.Equal((1000, "", false, 0, 0), Known());
+
+        static (int, string, bool, int, int) Known() =>
+            (UserMgr.user.Age, UserMgr.user.identifyName, PhoneBindMgr.bindInfo.bind, GMem.AssetInfo.coin, GMem.AssetInfo.magicCard);
+    }
+
+    [Theory]
+    [InlineData("agreeBtn", "九、管辖与法律适用")]
+    [InlineData("protectBtn", "6.您的权利")]
+    [InlineData("privacyBtn", "十、适用范围")]
+    public void The_legal_texts_name_the_operator(string link, string chapter)
+    {
+        using var player = Player.Offline("""{ "CompanyName": "锦江<b>棋牌" }""").Click(link).Sees(chapter).Sees("锦江<b>棋牌");
+        Assert.False(player.CanSee("{company}"));
+    }
+}

@@ -1,0 +1,86 @@
+using CsCheck;
+using Nsdk;
+
+namespace Velmorra.Tests.Protocol;
+
+public class FrameTests
+{
+    const string HeartbeatBody = "81A76D5F6D736749640F";
+
+    readonly Packet packet = new(new SteppedClock { Now = DateTimeOffset.FromUnixTimeSeconds(1700001234) }, "123456789", "key");
+
+    static LMsgC2SHeart Heartbeat => new Net2S_15(new()).Encode();
+
+    [Fact]
+    public void A_heartbeat_has_the_bytes_that_the_servers_expect()
+    {
+        Assert.Equal("0A00334AD2F553655D480000" + HeartbeatBody, Convert.ToHexString(packet.SimplePack(15, Heartbeat)));
+
+        var hall = Convert.ToHexString(packet.ComplexPack(15, Heartbeat));
+        Assert.StartsWith("9100334AD2F553655D480000" + "8200" + "87", hall);
+        Assert.EndsWith("0B0001" + HeartbeatBody, hall);
+        Assert.Equal(157, hall.Length / 2);
+    }
+
+    [Fact]
+    public void The_signed_window_stays_inside_the_body_and_within_129_bytes() => Gen.Byte.Array[1, 400].Sample(body =>
+    {
+        var head = packet.GetMessageHead(body);
+        Assert.InRange(head.m_iMd5Begin, 1, body.Length);
+        Assert.InRange(head.m_iMd5End, Math.Min(head.m_iMd5Begin + 1, body.Length), Math.Min(head.m_iMd5Begin + 128, body.Length));
+    }, iter: 2000, threads: 1);
+
+    [Theory]
+    [InlineData(true, 66_000)]
+    [InlineData(false, 65_450)] // The body alone would fit.
+    public void A_record_too_large_for_its_frame_is_refused_and_leaves_no_gap_in_the_order(bool simple, int size)
+    {
+        packet.SetMsgOrder(41);
+        Assert.Throws<InvalidDataException>(() => packet.Pack(226, new Hall.LMsgC2SRTLogDataPush { m_data = new('x', size) }, simple));
+        Assert.Equal(42, packet.GetMessageHead([1]).m_lMsgOrder);
+    }
+
+    [Fact]
+    public void Bodies_come_out_whole_however_the_stream_is_split() =>
+        Gen.Select(Gen.Byte.Array[0, 3000].Array[1, 8], Gen.Int[1, 2500], Gen.Bool).Sample((bodies, pieceSize, simple) =>
+        {
+            var flag = simple ? 0 : 1;
+            var stream = bodies.SelectMany(body => (byte[])[.. BitConverter.GetBytes(body.Length + flag), .. new byte[8 + flag], .. body]);
+            var (buffer, cut) = (new ReceiveBuffer(), new List<byte[]>());
+            foreach (var piece in stream.Chunk(pieceSize).Concat(bodies.Select(_ => Array.Empty<byte>())))
+            {
+                buffer.Append(piece);
+                if (buffer.CutRoomBody(simple) is { } body) cut.Add(body);
+            }
+            Assert.Equal(bodies, cut);
+        });
+
+    [Theory]
+    [InlineData("request", "lm", false, "04620000" + "0010" + "00000000" + "08000000" + "026C6D" + "8A")]
+    [InlineData("notify", "lm", true, "045C0000" + "0510" + "00000000" + "6C6D" + "8A")]
+    [InlineData("push", null, false, "04570000" + "0610" + "00000000" + "00" + "8A")]
+    public void A_gate_data_package_has_a_stream_id_only_as_a_request(string kind, string? route, bool fix, string head)
+    {
+        var gate = new PacketGate { streamId = 7 };
+        var frame = gate.Pack(new() {
+            ptype = PackageType.Data, codec = SeralizeType.pb, msgType = kind, m_msgId = 1, route = route, fix = fix, buf = [0x0A, 1, 7],
+        });
+        Assert.StartsWith(head, Convert.ToHexString(frame));
+        Assert.Equal(kind == "request" ? 8 : 7, gate.streamId);
+    }
+
+    [Theory]
+    [InlineData("030000", null)]
+    [InlineData("03FFFFFF", "HeartBeat 4 0 ")]
+    [InlineData("02000000", null)] // Anything but a heartbeat waits for ten bytes.
+    [InlineData("04070000" + "06007A000000", null)]
+    [InlineData("04070000" + "06007A000000" + "AB" + "03", "Data 11 122 AB")]
+    [InlineData("040B0000" + "02007A000000" + "01000000" + "AB", "Data 15 122 AB")]
+    [InlineData("04060000" + "02007A000000", "Data 10 0 damaged")]
+    public void Gate_frames_are_cut(string bytes, string? expected)
+    {
+        var msg = PacketGate.ParserBytes(Convert.FromHexString(bytes));
+        var payload = msg?.body is { } body ? Convert.ToHexString(body) : "damaged";
+        Assert.Equal(expected, msg is null ? null : $"{msg.ptype} {msg.onePackLen} {msg.server_id} {payload}");
+    }
+}
