@@ -14,7 +14,8 @@ public static class LoginRoad
         EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, enter + UpgradeMgr.CheckOnce);
         EventManager.DispatchEvent(GateSocketEvent.GATE_INIT_LOGIN_CONNECT);
         EventManager.DispatchEvent(IdentifyEvents.IDENTIFY_CHECK);
-        if (registerPush) EventManager.DispatchEvent("PUSH_REGISTER");
+        CrashReporter.Instance.UserId = $"{UserMgr.user.userId}";
+        if (registerPush) EventManager.DispatchEvent(Bridges.PushEvents.PUSH_REGISTER);
     }
 
     public static void EnterFriendHall()

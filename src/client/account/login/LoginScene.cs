@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Velmorra.Client.Bridges;
+
 namespace Velmorra.Client.Account;
 
 /// <summary>The first screen: the agreement, the ways to sign in, and the automatic sign-in from the cached login.</summary>
@@ -20,6 +23,7 @@ public sealed class LoginScene : ScreenBase<LoginView>
         View.GuestName.Submitted += IfAgreed(GuestLogin);
         View.Guest.Clicked += IfAgreed(GuestLogin);
         View.Phone.Clicked += IfAgreed(() => WindowManager.PushWindow(WindowType.PhoneLogin, Priority.BaseFunc));
+        View.Service.Clicked += () => SobotInterfaceWeb.StartChat("登录");
         OfferOutsideAccounts();
     }
 
@@ -30,8 +34,28 @@ public sealed class LoginScene : ScreenBase<LoginView>
         EventManager.DispatchEvent("CUSTOMNOTICE_INFO");
     }
 
+    protected override void OnPause(bool paused)
+    {
+        if (!paused) NativeBridge.Instance.Orientation = ScreenOrientation.Landscape;
+    }
+
     void OfferOutsideAccounts()
     {
+        View.Wechat.Clicked += IfAgreed(View.Attach(new WechatLoginHandler()).Login);
+        View.Qihoo.Clicked += IfAgreed(QiHooLoginHandler.Login);
+        View.Huawei.Clicked += IfAgreed(HuaWeiLoginHandler.HWLogin);
+        View.Apple.Clicked += AppleLogin.IsSupportedBy(RuntimeInformation.OSDescription)
+            ? IfAgreed(AppleLogin.ClickAppleLogin)
+            : () => UIUtils.ShowToast("iOS 13.0.0以下不支持苹果登录");
+
+        var (hasWechat, isOwnPackage) = (WexinInterface.IsWXAppInstalled(), !UIUtils.isChannelPackage());
+        if (hasWechat) WechatLoginHandler.RegisterWeixin();
+        View.Wechat.Visible = isOwnPackage && hasWechat;
+        View.GuestRow.Visible = View.Phone.Visible = View.Apple.Visible = isOwnPackage;
+
+        // Outside its own package the Huawei SDK never answers.
+        View.Huawei.Visible = SDKTool.ISSupportHW();
+        View.Choices.Visible = isOwnPackage || View.Huawei.Visible;
     }
 
     bool CheckAgreement()
@@ -64,7 +88,7 @@ public sealed class LoginScene : ScreenBase<LoginView>
     /// <summary>The cached tokens are used as they are; the Hall server asks for fresh ones if it wants them.</summary>
     void AutoLogin()
     {
-        if (!CheckAgreement() || !LoginCache.Exists) return;
+        if (!CheckAgreement() || SDKTool.ISSupportHW() || !LoginCache.Exists) return;
         if (LoginCache.Load() is not { } cached)
         {
             LoginMgr.ClearWeLoginCookie();
@@ -79,6 +103,10 @@ public sealed class LoginScene : ScreenBase<LoginView>
                 break;
             case LoginType.Qihoo:
                 LoginRoad.Follow(LoginRoad.EnterCoinHall);
+                break;
+            case LoginType.Huawei:
+                ReviewCfg.Instance.UpdateReviewStatus();
+                HuaWeiLoginHandler.HWLogin();
                 break;
             default:
                 LoginMgr.ClearWeLoginCookie();

@@ -17,23 +17,22 @@ public sealed class LoginView : Node
     public readonly Button ProtectGuide = Link("protectBtn", "《隐私保护指引》");
     public readonly Button Privacy = Link("privacyBtn", "《隐私政策》");
     public readonly Row GuestRow = new(Theme.Gap) { Name = "inputBg" };
+    public readonly Column Choices = new(Theme.Gap, align: Align.Center);
 
     public LoginView()
     {
         GuestRow.AddRange([GuestName.Wide(200), Guest]);
+        Choices.AddRange([GuestRow, new Row(Theme.Gap) { Wechat, Phone, Apple, Qihoo, Huawei }]);
         Add(new Sprite(Scenery.SignIn).Filling());
         Add(new Node("holder").Filling()).Play(Effects.Panda).At(190, 640);
         Add(new Sprite(TitleArt.Logo).Docked(Align.Center, Align.Start, y: 34));
-        Add(new Column(Theme.Gap, align: Align.Center) {
-            GuestRow,
-            new Row(Theme.Gap) { Wechat, Phone, Apple, Qihoo, Huawei },
-        }.Padded(32, 24).Backed(TitleArt.Panel).CenteredAt(App.Width / 2, 496));
+        Add(Choices.Padded(32, 24).Backed(TitleArt.Panel).CenteredAt(App.Width / 2, 496));
         Add(new Column(6, align: Align.Center) {
             new Row { Agree, UserAgreement, ProtectGuide, Privacy },
             Kit.Text("抵制不良游戏，拒绝盗版游戏。注意自我保护，谨防受骗上当。适度游戏益脑，沉迷游戏伤身。合理安排时间，享受健康生活。",
                 Theme.HintOnDark with { Size = 16 }),
         }.Padded(0, 14).Backed(TitleArt.Footer).Docked(Align.Stretch, Align.End));
-        Add(Service.Padded(16, 10).Backed(Skins.Glass).Docked(Align.End, Align.Start, 24, 20));
+        Add(Service.Docked(Align.End, Align.End, 28, 14));
         Add(Kit.Text($"v{Constant.AppVersion}", Theme.HintOnDark).Docked(Align.Start, Align.End, 20, 14));
     }
 

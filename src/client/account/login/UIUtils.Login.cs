@@ -20,6 +20,7 @@ public static partial class UIUtils
     public static void Logout() => ShowNotice("确定退出登录吗？", () =>
     {
         Exit();
+        HuaWeiSDK.UHWOutLogin();
     });
 
     /// <summary>Renews the access token and runs the callback, or else signs the player out.</summary>
