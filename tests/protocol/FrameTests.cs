@@ -62,7 +62,8 @@ public class FrameTests
     public void A_gate_data_package_has_a_stream_id_only_as_a_request(string kind, string? route, bool fix, string head)
     {
         var gate = new PacketGate { streamId = 7 };
-        var frame = gate.Pack(new() {
+        var frame = gate.Pack(new()
+        {
             ptype = PackageType.Data, codec = SeralizeType.pb, msgType = kind, m_msgId = 1, route = route, fix = fix, buf = [0x0A, 1, 7],
         });
         Assert.StartsWith(head, Convert.ToHexString(frame));

@@ -47,8 +47,7 @@ public sealed partial class Player
 
     /// <summary>Waits until the login screen has gone, and the requests that the next screen begins with are answered.</summary>
     public Player IsPastLogin() =>
-        Until(() => WindowManager.sceneName != nameof(Scene.LoginScene) || !PackageConfig.sceneConfig.ContainsKey(Scene.FriendHallScene)
-            && Server.Hall.LinkOf(Server.Accounts.All[^1]) is not null, "the way into a hall").Step(8);
+        Until(() => WindowManager.sceneName != nameof(Scene.LoginScene), "the way into a hall").Step(8);
 
     /// <summary>Quits the game and starts it again on the same data, at the same server or another.</summary>
     public Player Restart(Server? server = null)

@@ -36,7 +36,9 @@ sealed class Traffic(Server server)
     }
 
     bool IsQuiet(IReadOnlyList<App> games) =>
-        games.Sum(game => game.Single<WebTransfer>().Running) <= server.Http.Withheld && sessions.All(IsQuiet);
+        games.Sum(game => game.Single<WebTransfer>().Running) <= server.Http.Withheld
+        && games.Sum(game => game.Single<WebTransfer>().TimedOut) <= server.Http.Abandoned
+        && sessions.All(IsQuiet);
 
     bool IsQuiet(SocketSession session)
     {

@@ -26,6 +26,9 @@ public sealed class WebServices : IDisposable
     /// <summary>How many calls wait for an answer that a test withholds.</summary>
     public int Withheld => server.Loop.Read(() => silent.Count);
 
+    /// <summary>How many withheld calls their clients have given up on.</summary>
+    public int Abandoned { get; private set; }
+
     /// <summary>Tells clients, under the setting's name, that a service lives at this path.</summary>
     public void Publish(string setting, string path) => server.ClientSettings[setting] = Origin + path;
 
@@ -89,7 +92,7 @@ public sealed class WebServices : IDisposable
         }
         finally
         {
-            server.Loop.Run(() => silent.RemoveAll(waiting => waiting.Answer == answer));
+            server.Loop.Run(() => Abandoned += silent.RemoveAll(waiting => waiting.Answer == answer));
         }
     }
 

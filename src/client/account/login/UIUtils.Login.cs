@@ -32,7 +32,6 @@ public static partial class UIUtils
 
     static async Task RenewTokens(Action? callback)
     {
-        var (user, asked) = (UserMgr.user, UserMgr.user.refreshToken);
         var tokens = await UcMgr.RefreshToken();
         if (tokens is not { accessToken.Length: > 0 })
         {
@@ -40,7 +39,9 @@ public static partial class UIUtils
             ShowNotice(LoginRoad.LoginExpired);
             return;
         }
-        (user.accessToken, user.refreshToken, user.expiresIn) = (tokens.accessToken, tokens.refreshToken ?? asked, tokens.expiresIn);
+        var user = UserMgr.user;
+        (user.accessToken, user.expiresIn) = (tokens.accessToken, tokens.expiresIn);
+        user.refreshToken = tokens.refreshToken ?? user.refreshToken;
         LoginMgr.SaveWeLoginCookie();
         callback?.Invoke();
     }

@@ -24,6 +24,8 @@ public sealed class WebTransfer : Singleton<WebTransfer>, IDisposable
     /// <summary>The transfers whose outcome is not yet on its way to the main thread.</summary>
     public int Running => Volatile.Read(ref running);
 
+    public int TimedOut { get; private set; }
+
     public static Task<WebReply> Get(string url, float timeout = DefaultTimeout, int sizeLimit = DefaultSizeLimit) =>
         Send(HttpMethod.Get, url, _ => { }, timeout, sizeLimit);
 
@@ -60,7 +62,11 @@ public sealed class WebTransfer : Singleton<WebTransfer>, IDisposable
     {
         var done = new TaskCompletionSource<WebReply>();
         var cancel = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
-        var deadline = app.Root.After(timeout, cancel.Cancel);
+        var deadline = app.Root.After(timeout, () =>
+        {
+            TimedOut++;
+            cancel.Cancel();
+        });
         Interlocked.Increment(ref running);
         _ = Task.Run(async () =>
         {
