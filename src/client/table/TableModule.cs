@@ -8,6 +8,7 @@ public sealed class TableModule : Module
         new PlayerProxy(),
         new StatusProxy(),
         new PopupProxy(),
+        new Poker.PokerDesk.PokerDeskProxy(),
         new TuoGuanProxy(),
     ];
 }

@@ -1,6 +1,7 @@
 using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table.Poker;
 using static Velmorra.Client.Table.TableData;
 
 namespace Velmorra.Client.Table;
@@ -27,6 +28,8 @@ public static partial class UtilTable
         UtilWatch.ins.EnterClearWatch();
         WindowManager.LoadNativeScene(true);
         DestoryScript();
+        if (gameType == Game.GameType.Poker)
+            Table.SetDeck(new PokerDesk());
         Table.SetTableUIEnalbe(true);
         Table.Status.RefreshBase();
         LogOffManager.CheckStatus();
@@ -51,6 +54,7 @@ public static partial class UtilTable
         DestoryScript();
         TableMem.PlayerInfo.ClearAll();
         TableMem.StatusInfo.Clear();
+        TableMem.PokerCardsInfo.Clear();
         Table.Heads.ClearHeads();
         PopupInfo.ClearPopupUI();
         Table.SetTableUIEnalbe(false);

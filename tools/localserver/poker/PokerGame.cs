@@ -6,6 +6,9 @@ public sealed class PokerGame : IGame
     /// <summary>Deals that a test has fixed; they are used before any is shuffled.</summary>
     public Queue<PokerDeal> FixedDeals { get; } = [];
 
+    /// <summary>Tells a test of each message to a seat, while the round is still as that message leaves it.</summary>
+    public event Action<PokerReferee, int, object>? Sending;
+
     public int SeatsOf(int playId) => playId switch
     {
         802 or 809 or 813 or 815 => 2,
@@ -14,5 +17,7 @@ public sealed class PokerGame : IGame
         _ => 0,
     };
 
-    public IRound NewRound(RoundTable table) => new PokerReferee(table, FixedDeals);
+    public IRound NewRound(RoundTable table) => new PokerReferee(table, this);
+
+    internal void OnSending(PokerReferee referee, int seat, object record) => Sending?.Invoke(referee, seat, record);
 }

@@ -1,5 +1,3 @@
-using Hall;
-
 namespace Velmorra.LocalServer.Poker;
 
 // DouDiZhu before the first play: the bidding and, in Sichuan, the look at the cards and the doubling.
@@ -41,7 +39,7 @@ public sealed partial class PokerReferee
     {
         IllegalMoveException.ThrowUnless(rules.IsSichuanDouDiZhu, "Only Sichuan DouDiZhu is dealt face down");
         OnTurn.HasLooked = true;
-        table.Send(seat, new LMsgS2CSeeCards { m_msgId = 1622, m_isMust = MustBid });
+        Send(seat, new LMsgS2CSeeCards { m_msgId = 1622, m_isMust = MustBid });
         Ask(Phase.Bidding);
     }
 
@@ -58,7 +56,7 @@ public sealed partial class PokerReferee
         Record(seat, BidStep(takes, blind), takes && auction.IsByScore ? [[0, bid.m_difen]] : []);
         if (takes) auction.Take(bid.m_difen, blind);
         else auction.Decline();
-        table.SendAll(new LMsgS2CAnsDiZhu
+        SendAll(new LMsgS2CAnsDiZhu
         {
             m_msgId = 1608, m_pos = seat, m_yaobu = bid.m_yaobu, m_difen = auction.Score,
             m_state = takes ? Math.Min(auction.Takes, 2) : 0,
@@ -91,7 +89,7 @@ public sealed partial class PokerReferee
         table.Recorder.Dealer = Round.Landlord;
         Record(Round.Landlord, Step.Bottom, Pairs(Round.Deal.Bottom));
         if (Round.Handicap > 0) Record(Round.Landlord, Step.Handicap, [[Round.Handicap, 0]]);
-        table.SendEach(seat => new LMsgS2CWhoIsDiZhu
+        SendEach(seat => new LMsgS2CWhoIsDiZhu
         {
             m_msgId = 1609,
             m_pos = Round.Landlord,
@@ -117,7 +115,7 @@ public sealed partial class PokerReferee
         var isLandlord = seat == Round.Landlord;
         OnTurn.Doubles = doubles;
         Record(seat, isLandlord ? (doubles ? Step.La : Step.NoLa) : doubles ? Step.Dao : Step.NoDao);
-        table.SendEach(receiver => new LMsgS2CReplayDaoLaOper
+        SendEach(receiver => new LMsgS2CReplayDaoLaOper
         {
             m_msgId = 1625,
             m_pos = seat,

@@ -1,4 +1,4 @@
-using Hall;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Velmorra.LocalServer.Poker;
 
@@ -21,14 +21,14 @@ public sealed partial class PokerReferee : IRound
     }
 
     readonly RoundTable table;
-    readonly Queue<PokerDeal> fixedDeals;
+    readonly PokerGame game;
     readonly PokerRules rules;
     readonly int previousWinner;
     Phase phase;
 
-    public PokerReferee(RoundTable table, Queue<PokerDeal> fixedDeals)
+    public PokerReferee(RoundTable table, PokerGame game)
     {
-        (this.table, this.fixedDeals) = (table, fixedDeals);
+        (this.table, this.game) = (table, game);
         rules = new(table.Setup.PlayId, table.Setup.Options);
         previousWinner = (table.Previous as PokerReferee)?.Round.Winner ?? -1;
         Shuffle();
@@ -43,7 +43,7 @@ public sealed partial class PokerReferee : IRound
     public void Start()
     {
         table.Recorder.Deal(Round.Turn, Round.Deal.Hands.Select(Pairs), View);
-        table.SendEach(seat => new LMsgS2CPlayStartPoker
+        SendEach(seat => new LMsgS2CPlayStartPoker
         {
             m_msgId = 1600, m_card = Round.Deal.Hands[seat], m_hpos = Round.Turn, m_totalScore = [.. table.Scores],
         });
@@ -51,7 +51,7 @@ public sealed partial class PokerReferee : IRound
         foreach (var rank in WildRanks())
         {
             Record(0, Step.WildRank, [[0, rank]]);
-            table.SendAll(new LMsgS2CBoadCastLaiZi { m_msgId = 1617, m_laiZi = rank });
+            SendAll(new LMsgS2CBoadCastLaiZi { m_msgId = 1617, m_laiZi = rank });
         }
         Pause(1, () => Ask(rules.IsDouDiZhu ? Phase.Bidding : Phase.Playing));
     }
@@ -89,7 +89,7 @@ public sealed partial class PokerReferee : IRound
     {
         int[] Shown(int other) => other < SeatCount ? Round.Seats[other].Shown : [];
         var hasLandlord = Round.Landlord >= 0;
-        table.Send(seat, new LMsgS2CDeskStatePoker
+        Send(seat, new LMsgS2CDeskStatePoker
         {
             m_msgId = 1611,
             m_state = 2,
@@ -106,7 +106,7 @@ public sealed partial class PokerReferee : IRound
             m_seeCard = hasLandlord || Round.Seats[seat].HasLooked ? 1 : 0,
             m_leftCardStyle = Round.BottomPattern.Code,
         });
-        if (phase != Phase.Pausing) table.Send(seat, Offer(seat));
+        if (phase != Phase.Pausing) Send(seat, Offer(seat));
     }
 
     public LMsgS2CGameOver Abort() => new PokerSettlement(Round).Settle();
@@ -124,10 +124,10 @@ public sealed partial class PokerReferee : IRound
 
     PokerSeat OnTurn => Round.Seats[Round.Turn];
 
-    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Round), nameof(auction))]
+    [MemberNotNull(nameof(Round), nameof(auction))]
     void Shuffle()
     {
-        var deal = fixedDeals.TryDequeue(out var fixedDeal) ? fixedDeal : PokerDeal.Shuffle(rules, SeatCount, table.Random);
+        var deal = game.FixedDeals.TryDequeue(out var fixedDeal) ? fixedDeal : PokerDeal.Shuffle(rules, SeatCount, table.Random);
         Round = new(rules, deal);
         ChooseFirstSeat();
         auction = new(rules, SeatCount, Round.Turn);
@@ -150,7 +150,7 @@ public sealed partial class PokerReferee : IRound
     void Ask(Phase next)
     {
         phase = next;
-        table.SendEach(Offer);
+        SendEach(Offer);
     }
 
     object Offer(int receiver) => phase switch
@@ -187,7 +187,7 @@ public sealed partial class PokerReferee : IRound
         Round.Make(play);
         int[] standsFor = [.. play.StandsFor.Select(Cards.FromThree)];
         table.Recorder.Step(seat, (int)play.Kind, Pairs(play.Cards), standsFor, View);
-        table.SendAll(new LMsgS2CUserPlayPoker
+        SendAll(new LMsgS2CUserPlayPoker
         {
             m_msgId = 1603, m_pos = seat, m_type = (int)play.Kind, m_card = play.Cards, m_laiziNumber = standsFor,
         });
@@ -200,7 +200,7 @@ public sealed partial class PokerReferee : IRound
         if (IsRefused(seat, Round.CheckPass())) return;
         Round.Pass();
         Record(seat, Step.Pass);
-        table.SendAll(new LMsgS2CUserPlayPoker { m_msgId = 1603, m_pos = seat, m_flag = PassFlag });
+        SendAll(new LMsgS2CUserPlayPoker { m_msgId = 1603, m_pos = seat, m_flag = PassFlag });
         Ask(Phase.Playing);
     }
 
@@ -209,7 +209,7 @@ public sealed partial class PokerReferee : IRound
         Round.YieldLead();
         Record(seat, Step.YieldLead);
         Record(seat, Step.Handicap, [[Round.Handicap, 0]]);
-        table.SendAll(new LMsgS2CUserPlayPoker { m_msgId = 1603, m_pos = seat, m_flag = YieldFlag });
+        SendAll(new LMsgS2CUserPlayPoker { m_msgId = 1603, m_pos = seat, m_flag = YieldFlag });
         Ask(Phase.Playing);
     }
 
@@ -217,7 +217,7 @@ public sealed partial class PokerReferee : IRound
     {
         IllegalMoveException.ThrowUnless(rules.Has(Rule.MayConcede), "This desk does not allow conceding");
         if (Round.Winner >= 0) return;
-        table.Send(seat, new LMsgS2CRenShuDiZhu2 { m_msgId = 1616, m_error = Round.MayConcede ? 0 : 1 });
+        Send(seat, new LMsgS2CRenShuDiZhu2 { m_msgId = 1616, m_error = Round.MayConcede ? 0 : 1 });
         if (!Round.MayConcede) return;
         Round.Concede(seat);
         Record(seat, Step.Concede);
@@ -227,7 +227,7 @@ public sealed partial class PokerReferee : IRound
     bool IsRefused(int seat, Refusal refusal)
     {
         if (refusal == Refusal.None) return false;
-        table.Send(seat, new LMsgS2CUserPlayPoker { m_msgId = 1603, m_pos = seat, m_errorCode = (int)refusal });
+        Send(seat, new LMsgS2CUserPlayPoker { m_msgId = 1603, m_pos = seat, m_errorCode = (int)refusal });
         return true;
     }
 
@@ -237,6 +237,19 @@ public sealed partial class PokerReferee : IRound
     {
         phase = Phase.Pausing;
         table.After(seconds, then);
+    }
+
+    void Send(int seat, object record)
+    {
+        game.OnSending(this, seat, record);
+        table.Send(seat, record);
+    }
+
+    void SendAll(object record) => SendEach(_ => record);
+
+    void SendEach(Func<int, object> recordFor)
+    {
+        for (var seat = 0; seat < SeatCount; seat++) Send(seat, recordFor(seat));
     }
 
     void Record(int seat, Step step, int[][]? pairs = null) => table.Recorder.Step(seat, (int)step, pairs ?? [], truth: View);

@@ -1,5 +1,3 @@
-using Hall;
-
 namespace Velmorra.LocalServer.Poker;
 
 /// <summary>Scores a finished round. Poker has no settlement of its own on the wire and borrows mahjong's fields.</summary>

@@ -38,10 +38,13 @@ public class StatusBarView : Node
     public readonly Button WatchBtn = Kit.SmallButton("WatchBtn", "退出观战", Skins.Primary);
     public readonly Column WatchUI = new Column(6, align: Align.Center).Named("Node_Watch").Hidden();
 
+    protected readonly Column SideButtons = new(10, align: Align.End);
+
     public StatusBarView() : base("Node_Status")
     {
         hallNode.AddRange([Kit.Text("房间号", Theme.Amount with { Size = 18 }), RoomId]);
         WatchUI.AddRange([Kit.Text("观战中", Theme.HintOnDark), WatchBtn]);
+        SideButtons.AddRange([WatchUI, giveupBtn, BtnHand, gpsBtn, audioBtn]);
         titleNode.Add(new Row(6) { Rules.AtMost(TitleWidth), RulesArrow.Aligned(Align.End).Padded(0) }.InMiddle());
         this.Sized(App.Width, App.Height).AddRange(
         [
@@ -49,7 +52,7 @@ public class StatusBarView : Node
             new Row(6) { ScoreRecord, ScoreDetailBtn, ContinueGameBtn }.At(14, 80),
             new Column(4, align: Align.Start) { Sch_ScoreRecord, baoziImage }.At(204, 16),
             new Row(10) { backBtn, backCoinBtn, refreshUIBtn, settingBtn }.Docked(Align.End, Align.Start, 16, 14),
-            new Column(10, align: Align.End) { WatchUI, giveupBtn, BtnHand, gpsBtn, audioBtn }.Docked(Align.End, Align.End, 16, 148),
+            SideButtons,
             fastStartBtn.CenteredAt(App.Width / 2, 610),
             titleNode.Padded(16, 3).Backed(Skins.Flat(0xC805201A, 14)).Docked(Align.Center, Align.Start, 0, 4),
         ]);

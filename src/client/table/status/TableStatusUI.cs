@@ -158,7 +158,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     void ResetMid()
     {
         ClearMid();
-        Section = TableBase.Instance.UiBg.Add<StatusSection>(new StatusMahjong());
+        Section = TableBase.Instance.UiBg.Add<StatusSection>(IsPoker ? new Poker.StatusPoker() : new StatusMahjong());
     }
 
     void SecTick() => (Time.Text, Date.Text) = (StrUtils.DateFormatNow("HH:mm"), StrUtils.DateFormatNow("MM-dd"));
@@ -170,6 +170,8 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     {
         var (isCoin, isLive) = (TableKind == Kind.Coin, TableKind is not (Kind.Coin or Kind.History));
         TableBase.Instance.Cloth.Picture = IsPoker ? Cloths.Poker : TableRes.ClothOf(SettingDeskView.GetZhuoBuType());
+        // A full poker hand reaches into the corner.
+        SideButtons.Docked(Align.End, Align.End, 16, IsPoker ? 258 : 148);
         hallNode.Visible = IsPoker || !isCoin;
         backCoinBtn.Visible = !hallNode.Visible && !ReviewCfg.Instance.isReview;
         giveupBtn.Visible = IsPoker && Toggles.RenShu.IsIn(Desk.PlayTypeList) && TableKind != Kind.History;

@@ -1,7 +1,7 @@
-namespace Velmorra.Tests;
+namespace Velmorra.Harness;
 
 /// <summary>Writes poker cards as text: "3".."9", "T", "J", "Q", "K", "A", "2", "s" and "b" the jokers, "*" the wild card.</summary>
-static class PokerCards
+public static class PokerCards
 {
     const string Ranks = "3456789TJQKA2", Specials = "sb*";
 

@@ -1,0 +1,88 @@
+namespace Velmorra.Client.Table.Poker;
+
+public enum BidKind { Score = 2, CallOrGrab = 3 }
+
+/// <summary>The buttons of the own turn to bid, and of dao and la.</summary>
+public sealed class OperateQiangdizhu : ChoicePanel
+{
+    const int AskGrab = 0, AskCall = 1, TopScore = 3;
+
+    readonly Button[] btnScores;
+    readonly Button btnBuQiang, btnQiang, btnKanPai, btnMenZhua, btnBuDaoLa, btnDaoLa;
+
+    public OperateQiangdizhu() : base("PokerQiangdizhuPanel")
+    {
+        btnScores = [.. Enumerable.Range(1, TopScore).Select(score =>
+            AddButton(Kit.PrimaryButton($"btnScore{score}", $"{score}分"), () => OnScoreClicked(score)))];
+        btnBuQiang = AddButton(Kit.SecondaryButton(nameof(btnBuQiang), ""), OnBuQiangClicked);
+        btnQiang = AddButton(Kit.PrimaryButton(nameof(btnQiang), ""), OnQiangClicked);
+        btnKanPai = AddButton(Kit.SecondaryButton(nameof(btnKanPai), ""), () => OnClickZhuaCard(false));
+        btnMenZhua = AddButton(Kit.PrimaryButton(nameof(btnMenZhua), ""), () => OnClickZhuaCard(true));
+        btnBuDaoLa = AddButton(Kit.SecondaryButton(nameof(btnBuDaoLa), ""), () => OnClickDaoLa(false));
+        btnDaoLa = AddButton(Kit.PrimaryButton(nameof(btnDaoLa), ""), () => OnClickDaoLa(true));
+        Hint.Name = "mustQiang";
+    }
+
+    public void UpdateState(LMsgS2CAskDiZhu msg)
+    {
+        var isSiChuan = PokerTools.IsSiChuanDouDiZhu;
+        var mustTake = msg.m_isMust && !isSiChuan;
+        var mustGrab = msg.m_isMust && isSiChuan && Desk.IsSeeCard;
+        switch ((BidKind)msg.m_subType)
+        {
+            case BidKind.CallOrGrab when isSiChuan:
+                RefreshBtnTxt();
+                Offer(btnMenZhua, mustGrab ? null : btnKanPai);
+                break;
+            case BidKind.CallOrGrab:
+                RefreshBtnMark(msg.m_state);
+                Offer(btnQiang, mustTake ? null : btnBuQiang);
+                break;
+            case BidKind.Score:
+                for (var score = 1; score <= TopScore; score++)
+                    btnScores[score - 1].Enabled = score > msg.m_difen && (!mustTake || score == TopScore);
+                RefreshBtnMark(AskCall);
+                Offer([.. btnScores, mustTake ? null : btnBuQiang]);
+                break;
+            default:
+                Offer();
+                break;
+        }
+        (Hint.Visible, Hint.Text) = (msg.m_isMust, mustGrab ? "您有必抓牌型！" : "本轮必须叫地主");
+        UtilTuoGuan.ins.SendTuoGuanMsg();
+    }
+
+    public void ShowDaoLaButtons(LMsgS2CDaoLaOper msg)
+    {
+        var word = msg.m_isDiZhu ? "拉" : "倒";
+        (btnDaoLa.Title, btnBuDaoLa.Title) = (word, msg.m_isDiZhu ? "不拉" : "不倒");
+        Offer(btnDaoLa, msg.m_isMust ? null : btnBuDaoLa);
+        if (msg.m_isMust)
+            UIUtils.ShowToast($"你有必{word}牌");
+    }
+
+    public void RefreshBtnTxt() => (btnKanPai.Title, btnMenZhua.Title) = Desk.IsSeeCard ? ("不抓", "看抓") : ("看牌", "闷抓");
+
+    void RefreshBtnMark(int asktype) =>
+        (btnBuQiang.Title, btnQiang.Title) = asktype switch { AskGrab => ("不抢", "抢地主"), AskCall => ("不叫", "叫地主"), _ => ("", "") };
+
+    static void OnQiangClicked() => Bid(takes: true);
+
+    static void OnBuQiangClicked() => Bid(takes: false);
+
+    static void OnScoreClicked(int score) => Bid(takes: true, score);
+
+    /// <summary>The declining button first asks to look at the cards.</summary>
+    static void OnClickZhuaCard(bool status)
+    {
+        if (status || Desk.IsSeeCard)
+            Bid(takes: status);
+        else
+            Channel.SendHall(new Net2S_1621(new()));
+    }
+
+    static void OnClickDaoLa(bool status) => Channel.SendHall(new Net2S_1624(new() { m_oper = status ? 1 : 0 }));
+
+    static void Bid(bool takes, int score = 0) =>
+        Channel.SendHall(new Net2S_1607(new() { m_pos = Desk.MyPos, m_yaobu = takes ? 1 : 0, m_difen = score }));
+}

@@ -1,0 +1,81 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table.Poker;
+
+/// <summary>Counts down the turn. At the own seat it then counts down to trustee play, if the desk has that.</summary>
+public sealed class PokerClock : Node
+{
+    const int AlarmAt = 5;
+    const float Side = 70;
+
+    /// <summary>The longest that the desk has wins.</summary>
+    static readonly (ToggleData Option, int Seconds)[] TrusteeTimes = [(Toggles.Second120, 120), (Toggles.Second60, 60), (Toggles.Second30, 30)];
+
+    static readonly Picture Dial = new(Side, Side, canvas =>
+    {
+        canvas.Glow(35, 39, 44, 0x90000000);
+        canvas.Disc(35, 35, 35, Theme.Gilding);
+        canvas.Disc(35, 35, 28.5f, Ink.Down(SKColors.White, Theme.PaperDark));
+    })
+    { Bleed = 14 };
+
+    readonly Label countNum = Kit.Text("", new(30, Theme.Vermilion, Face.Bold)).Named("countNum");
+    readonly Space animNode = Space.Canvas("animNode").At(Side / 2, Side / 2);
+    Job? ticks;
+    DeckPos deckPos;
+    int totalTime, countTime;
+    bool isTuoGuanStart;
+
+    public PokerClock() : base("PokerClock")
+    {
+        this.Sized(Side).Hidden();
+        AddRange([animNode, new Sprite(Dial), countNum.InMiddle(0, -1)]);
+    }
+
+    public void TimeStart(int time, DeckPos pos)
+    {
+        TimeOver();
+        (countTime, deckPos, isTuoGuanStart) = (time, pos, false);
+        Restart(time);
+        ticks = this.Every(1, UpdateTime);
+    }
+
+    /// <summary>Stops at the number shown.</summary>
+    public void TimeOver() => ticks?.Cancel();
+
+    void Restart(int time)
+    {
+        animNode.DestroyChildren();
+        countNum.Text = $"{totalTime = time}";
+    }
+
+    void UpdateTime()
+    {
+        if (--totalTime >= 0)
+        {
+            countNum.Text = $"{totalTime}";
+            if (totalTime == AlarmAt && deckPos == DeckPos.Down)
+                PlayClockAnimation();
+        }
+        else if (!CheckTuoGuan())
+        {
+            TimeOver();
+            if (!isTuoGuanStart)
+                return;
+            UtilTuoGuan.ins.SendTuoGuanMsg();
+            EventManager.DispatchEvent(TableEvent.ETableTuoguanStart);
+        }
+    }
+
+    /// <summary>Starts the second count, for what the turn has left of the trustee time.</summary>
+    bool CheckTuoGuan()
+    {
+        var seconds = TrusteeTimes.FirstOrDefault(time => time.Option.IsIn(TableMem.Desk.PlayTypeList)).Seconds;
+        if (seconds < 1 || deckPos != DeckPos.Down || isTuoGuanStart)
+            return false;
+        Restart(seconds - countTime);
+        return isTuoGuanStart = true;
+    }
+
+    void PlayClockAnimation() => animNode.Play(Effects.Alarm);
+}

@@ -1,0 +1,118 @@
+namespace Velmorra.Client.Table.Poker;
+
+// Laying out the own hand and the played rows, in world units.
+public sealed partial class PokerDesk
+{
+    public const float maxSpace = 0.55f;
+
+    /// <summary>The room that a hand card is given.</summary>
+    public static readonly Vector2 pokerSize = new(1.66f, 2.12f);
+
+    public static readonly float myCardPosy = 0.6f * pokerSize.Y - PokerTools.View.Y / 2;
+
+    const int FirstOrder = 10, OrdersPerLine = 25;
+    const float CloseUpSeconds = 0.18f, DealSeconds = 0.25f, DealInterval = 0.035f, PlaySeconds = 0.2f;
+
+    /// <summary>The step of a played row in card widths, and the step between its lines.</summary>
+    const float PlayedStep = 0.35f, LineStep = 0.64f;
+
+    /// <summary>How far the side rows move down when a player sits at the top as well.</summary>
+    const float FourthSeatRoom = 0.5f;
+
+    /// <summary>The step at which a fan of cards fits a span, and the place of its first card when it is centred.</summary>
+    public static (float Step, float First) Fan(int count, float cardWidth, float span, float widestStep)
+    {
+        var step = count > 1 ? Math.Min((span - cardWidth) / (count - 1), widestStep) : 0;
+        return (step, -step * (count - 1) / 2);
+    }
+
+    void UpdateHandCards(int[] cards)
+    {
+        foreach (var value in cards)
+        {
+            var card = AddToHand(value);
+            if (PokerTools.IsSiChuanDouDiZhu && !Desk.IsSeeCard)
+                card.ShowCardBack();
+        }
+        SortMyHandCards(0);
+    }
+
+    PokerTile AddToHand(int value) => deckTools.CreatePokerCard(value, isOut: false).With(Hand.Add);
+
+    void SortMyHandCards(float seconds = CloseUpSeconds)
+    {
+        Hand.Sort((a, b) => (b.IsLaizi, b.pokerValue).CompareTo((a.IsLaizi, a.pokerValue)));
+        var (step, first) = Fan(Hand.Count, pokerSize.X, PokerTools.View.X, maxSpace);
+        foreach (var (i, card) in Hand.Index())
+        {
+            card.Lay(new(first + step * i, myCardPosy), seconds);
+            card.UpdateTouchArea(i == Hand.Count - 1 ? pokerSize.X : step);
+            card.SetOrder(FirstOrder + i);
+        }
+    }
+
+    static void ShowDealAnimation()
+    {
+        foreach (var (i, card) in Hand.Index())
+            card.ArriveFrom(card.Rest + new Vector2(1.2f, 0.5f), DealSeconds, i * DealInterval);
+    }
+
+    /// <summary>The bottom cards drop into the sorted hand.</summary>
+    static void ShowQiangdizhuAnimation(int[] leftcardsdata)
+    {
+        foreach (var card in FindInHand(leftcardsdata))
+            card.ArriveFrom(card.Rest + Vector2.UnitY, 1);
+    }
+
+    /// <summary>A different card for each value, as far as the hand has them.</summary>
+    static List<PokerTile> FindInHand(IEnumerable<int> values)
+    {
+        var found = new List<PokerTile>();
+        foreach (var value in values)
+        {
+            if (Hand.Find(card => card.pokerValue == value && !found.Contains(card)) is { } held)
+                found.Add(held);
+        }
+        return found;
+    }
+
+    static void ShowHandFaces() => Hand.ForEach(card => card.ShowCardFace());
+
+    /// <param name="laizis">What the wild cards stand for, counted from the three.</param>
+    void UpdateOutedCards(DeckPos deckPos, int[] cards, int[] laizis)
+    {
+        var row = Info.outCardsDict[deckPos];
+        row.AddRange(cards.Select(value => deckTools.CreatePokerCard(value, isOut: true)));
+        PokerTools.ShowWildFaces(row, laizis.Select(rank => rank switch { 12 => 2, 13 => 1, _ => rank + 2 }));
+        if (row.Count > 0)
+            LayOutRow(deckPos, row);
+    }
+
+    /// <summary>A long play at the side takes two lines, or it would run into the row of the seat across or above.</summary>
+    static void LayOutRow(DeckPos side, List<PokerTile> row)
+    {
+        var size = row[0].GetSize();
+        var step = PlayedStep * size.X;
+        var start = side == DeckPos.Down
+            ? new(-(size.X + step * (row.Count - 1)) / 2, myCardPosy + pokerSize.Y / 2 + 0.6f * size.Y + 0.5f)
+            : PokerSeat.At(side).Row / Space.WorldUnit;
+        var (isAtSide, hasFourSeats) = (side is DeckPos.Left or DeckPos.Right, Desk.MaxPlayer > 3);
+        var lineLength = isAtSide && row.Count > (hasFourSeats ? 5 : 10) ? (row.Count + 1) / 2 : row.Count;
+        if (isAtSide)
+            start.Y += hasFourSeats ? -FourthSeatRoom : lineLength < row.Count ? LineStep : 0;
+        var direction = side is DeckPos.Down or DeckPos.Left ? 1 : -1;
+        foreach (var (i, card) in row.Index())
+        {
+            var (line, j) = Math.DivRem(i, lineLength);
+            card.Lay(start + new Vector2(direction * step * j, -LineStep * line));
+            card.SetOrder((side == DeckPos.Down ? 2 : line) * OrdersPerLine + direction * j);
+        }
+    }
+
+    static void ShowPlayAnimation(DeckPos side)
+    {
+        Vector2 from = side switch { DeckPos.Down => new(0, -1.2f), DeckPos.Left => new(-1.2f, 0), _ => new(1.2f, 0) };
+        foreach (var card in Info.outCardsDict[side])
+            card.ArriveFrom(card.Rest + from, PlaySeconds);
+    }
+}

@@ -1,0 +1,241 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table.Poker;
+
+/// <summary>
+/// Plays DouDiZhu and PaoDeKuai on the table. It shows what the server reports and judges nothing. This file has the deal
+/// and the turns; the bidding and the layout of the cards are in the files beside it.
+/// </summary>
+public sealed partial class PokerDesk : Script
+{
+    /// <summary>The card types that double the multiple: the plain bomb and the rocket.</summary>
+    const int Bomb = 14, Rocket = 16;
+    const int RangXianCards = 3;
+
+    readonly PokerTools deckTools = new();
+    readonly PokerClock pokerClock = new();
+    int dizhuPos = -1;
+
+    /// <summary>The desk of the table being shown, if that is a live poker table.</summary>
+    public static PokerDesk? pokerDesk => TableBase.Instance.DeckScript as PokerDesk;
+
+    static PokerCardsInfo Info => TableMem.PokerCardsInfo;
+
+    static List<PokerTile> Hand => Info.MyHand;
+
+    static DeskInfo Desk => TableMem.Desk;
+
+    static bool isDoudizhuTable => Game.IsDouDiZhuTable(Desk.State);
+
+    // Not left for Start: a snapshot may follow the message that opened the table within the same frame.
+    protected override void Awake()
+    {
+        Node.Attach(deckTools);
+        TableBase.Instance.UiBg.Add(pokerClock);
+        ClearDesk();
+        EventManager.DispatchEvent("CUSTOMNOTICE_INFO");
+    }
+
+    protected override void OnDestroy()
+    {
+        deckTools.Destroy();
+        pokerClock.Destroy();
+    }
+
+    void ClearDesk()
+    {
+        Node.DestroyChildren();
+        Node.Add(new HandTouch(deckTools));
+        Info.Clear();
+        Info.qiangdizhuNum = 0;
+        HideClock();
+        deckTools.Clear();
+    }
+
+    void ShowClock(int time, int pos)
+    {
+        var side = UtilTable.GetDeckPosBySeatIdx(pos);
+        (pokerClock.Position, pokerClock.Visible) = (PokerSeat.At(side).Clock, true);
+        pokerClock.TimeStart(time, side);
+        TableBase.Instance.Heads.RefreshActing(pos);
+    }
+
+    public void HideClock()
+    {
+        pokerClock.TimeOver();
+        pokerClock.Visible = false;
+        TableBase.Instance.Heads.RefreshActing(-1);
+    }
+
+    void OnDeal(LMsgS2CPlayStartPoker deal)
+    {
+        ClearDesk();
+        EventManager.DispatchEvent(TableEvent.ETableGameStart);
+        deckTools.ShowUnusedPokers();
+        if (deal.m_card is [_, ..])
+        {
+            UpdateHandCards(deal.m_card);
+            ShowDealAnimation();
+            for (var seat = 0; seat < Desk.MaxPlayer; seat++)
+                deckTools.UpdateLastCardsInfo(seat, deal.m_card.Length);
+        }
+        if (isDoudizhuTable)
+        {
+            (Info.diFen, Info.mulValue) = (0, 0);
+            Info.dipais = [.. Enumerable.Repeat(PokerCardsInfo.FaceDown, PokerTools.IsSiChuanDouDiZhu ? 4 : 3)];
+            RefreshDiPaiInfo();
+        }
+        TableMem.PlayerInfo.SetScore(deal.m_totalScore);
+        TableBase.Instance.Heads.RefreshScore();
+    }
+
+    void OnTurn(LMsgS2COutCardPoker turn)
+    {
+        if (turn.m_pos == Desk.MyPos)
+        {
+            PokerTools.DestroyCards(Info.outCardsDict[DeckPos.Down]);
+            Info.tipsCards.Clear();
+            Info.tipsCards.AddRange(ReadTips(turn.m_array).Select(FindInHand));
+            deckTools.ShowOperateOutPanel(turn);
+        }
+        else if (turn.m_last == 1 && Desk.MaxPlayer >= 3 && !isDoudizhuTable)
+        {
+            UIUtils.ShowToast("小心放走包赔");
+        }
+        ShowClock(turn.m_time, turn.m_pos);
+        deckTools.HiddenOperateAnimation(turn.m_pos);
+        if (TableType.IsErRenDouDiZhu(Desk.State))
+            ShowRangPai(turn);
+        deckTools.CheckBtnStatus();
+    }
+
+    /// <summary>A tip that is no list of numbers is left out, so that the turn can still be played.</summary>
+    static IEnumerable<int[]> ReadTips(object[]? tips)
+    {
+        foreach (var tip in tips ?? [])
+        {
+            if (tip is object[] values && values.All(value => int.TryParse($"{value}", out _)))
+                yield return [.. values.Select(value => int.Parse($"{value}"))];
+            else
+                DLog.Logger.Warn("Skipped a poker tip that is not a list of cards");
+        }
+    }
+
+    void ShowRangPai(LMsgS2COutCardPoker turn)
+    {
+        var (given, toGo) = (Info.rangpaiNum, turn.m_peasantCardNum - Info.rangpaiNum);
+        if (toGo < 1)
+            deckTools.HiddenRangPaiInfo();
+        else if (dizhuPos != Desk.MyPos)
+            deckTools.UpdateRangPaiInfo($"您被让了{given}张牌，再出{toGo}张既可获胜");
+        else
+            deckTools.UpdateRangPaiInfo(turn.m_rangchu == 1 ? "" : $"您让了{given}张牌，对手再出{toGo}张既可获胜");
+    }
+
+    void OnAnswer(LMsgS2CUserPlayPoker answer)
+    {
+        if (answer.m_errorCode != 0)
+        {
+            ShowOutCardErrorInfo(answer.m_errorCode);
+            return;
+        }
+        var side = UtilTable.GetDeckPosBySeatIdx(answer.m_pos);
+        PokerTools.DestroyCards(Info.outCardsDict[side]);
+        if (answer.m_flag == (int)TurnAnswer.Pass)
+        {
+            deckTools.ShowOperateAnimation(answer.m_pos, OperateType.Opt_pass);
+            EventManager.DispatchEvent(Audio.Effect_poker_outcard, -1, -1, IsMan(answer.m_pos));
+            deckTools.HiddenOperateOutPanel();
+            return;
+        }
+        if (answer.m_flag == (int)TurnAnswer.RangXian)
+        {
+            Info.rangpaiNum += RangXianCards;
+            DoubleMultiple();
+        }
+        ShowPlay(answer, side, answer.m_card ?? []);
+    }
+
+    void ShowPlay(LMsgS2CUserPlayPoker play, DeckPos side, int[] cards)
+    {
+        deckTools.UpdateLastCardsInfo(play.m_pos, Info.lastCardNums[side] - cards.Length);
+        if (side == DeckPos.Down)
+        {
+            deckTools.HiddenOperateOutPanel();
+            pokerClock.TimeOver();
+            PokerTools.DestroyCards(FindInHand(cards));
+            Hand.RemoveAll(card => card.IsGone);
+            SortMyHandCards();
+        }
+        UpdateOutedCards(side, cards, play.m_laiziNumber ?? []);
+        ShowPlayAnimation(side);
+        if (cards is [var first, ..])
+        {
+            EventManager.DispatchEvent(Audio.Effect_poker_outcard, play.m_type, PokerTools.RankOf(first), IsMan(play.m_pos));
+            EventManager.DispatchEvent(Animations.Anim_poker_outcard, play.m_type, side);
+            if (play.m_type is Bomb or Rocket)
+                DoubleMultiple();
+        }
+        EventManager.DispatchEvent(Audio.Effect_poker_card_out);
+    }
+
+    void OnWildRank(LMsgS2CBoadCastLaiZi wild)
+    {
+        deckTools.laizis.Add(wild.m_laiZi);
+        foreach (var card in Hand.Where(card => card.tileValue == wild.m_laiZi))
+            card.SetLaizi();
+        SortMyHandCards();
+        deckTools.ShowLaizi(wild.m_laiZi);
+    }
+
+    static void ShowOutCardErrorInfo(int errorcode)
+    {
+        var reason = errorcode switch
+        {
+            1 => "牌型错误",
+            2 => "报单必须出最大",
+            3 => TableType.IsSiChuanPDK(Desk.State) ? "必须带黑桃5" : "必须带黑桃3",
+            4 => "每轮首牌必出",
+            5 => "该模式下有牌必出",
+            6 => "天炸4个3必出",
+            7 => "必须带红桃3",
+            8 => "有A必出",
+            9 => "有2必出",
+            10 => "有炸弹必出",
+            11 => "有对A必出",
+            12 => "下家报单,有牌必出",
+            _ => null,
+        };
+        if (reason is not null)
+            UIUtils.ShowToast(reason);
+    }
+
+    static void DoubleMultiple()
+    {
+        Info.mulValue *= 2;
+        RefreshDiPaiInfo();
+    }
+
+    static void RefreshDiPaiInfo() => TableBase.Instance.Status.RefreshDiPaiInfo();
+
+    static bool IsMan(int pos) => TableMem.PlayerInfo.GetPlayerInfo(pos).Sex == 1;
+
+    /// <summary>Listens for the whole run, and drops what arrives while no poker desk is shown.</summary>
+    public sealed class PokerDeskProxy : Proxy
+    {
+        public PokerDeskProxy()
+        {
+            On(new Net2C_1600(), deal => pokerDesk?.OnDeal(deal));
+            On(new Net2C_1601(), turn => pokerDesk?.OnTurn(turn));
+            On(new Net2C_1611(), snapshot => pokerDesk?.OnSnapshot(snapshot));
+            On(new Net2C_1603(), answer => pokerDesk?.OnAnswer(answer));
+            On(new Net2C_1606(), ask => pokerDesk?.OnAskBid(ask));
+            On(new Net2C_1608(), bid => pokerDesk?.OnBid(bid));
+            On(new Net2C_1609(), landlord => pokerDesk?.OnLandlord(landlord));
+            On(new Net2C_1617(), wild => pokerDesk?.OnWildRank(wild));
+            On(Net2C_1622.EventKey, (byte[] body) => pokerDesk?.OnCardsSeen(body));
+            On(new Net2C_1623(), ask => pokerDesk?.OnAskDaoLa(ask));
+            On(new Net2C_1625(), choice => pokerDesk?.OnDaoLa(choice));
+        }
+    }
+}

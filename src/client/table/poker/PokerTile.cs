@@ -1,0 +1,131 @@
+namespace Velmorra.Client.Table.Poker;
+
+public enum PokerColor { FangKuai = 0, MeiHua = 1, HongTao = 2, HeiTao = 3, XiaoWang = 5, DaWang = 6, LaiZi = 7 }
+
+/// <summary>One card on the table.</summary>
+public sealed class PokerTile : Sprite
+{
+    /// <summary>A card's height at full scale, on the screen.</summary>
+    const float FullHeight = 212;
+    const float Lift = 0.2f, LiftSeconds = 0.09f;
+
+    static readonly SKColor grayColor = new(153, 153, 153);
+
+    readonly ICollection<int> laizis;
+    readonly Node markLaizi = WildMark();
+
+    /// <param name="laizis">The wild ranks of the hand, which may yet grow.</param>
+    public PokerTile(int pokervalue, ICollection<int> laizis)
+    {
+        (Name, this.laizis) = ("pokerCard", laizis);
+        this.Sized(MathF.Round(FullHeight * Cards.Back.Size.Width / Cards.Back.Size.Height), FullHeight).Add(markLaizi);
+        SetPokerSprite(pokervalue);
+    }
+
+    public int pokerValue { get; private set; }
+    public PokerColor tileType => (PokerColor)PokerTools.ExchangePoker(pokerValue)[0];
+
+    /// <summary>The rank: 1 the ace, 2 the two, 3 to 13, then the jokers and the wild card.</summary>
+    public int tileValue => PokerTools.RankOf(pokerValue);
+
+    /// <summary>The order of play: 3 to 13, ace 14, two 15, jokers 16 and 17, wild card 18.</summary>
+    public int cmpValue => tileValue switch { <= 2 => tileValue + 13, >= 14 => tileValue + 2, _ => tileValue };
+
+    public bool IsLaizi => markLaizi.Visible;
+    public bool IsFaceUp => Picture != Cards.Back;
+
+    /// <summary>Where it lies once it has stopped moving, unless it is selected.</summary>
+    public Vector2 Rest { get; private set; }
+
+    /// <summary>The part of the screen that picks it: its uncovered strip at rest.</summary>
+    public SKRect boundsInPixel { get; private set; }
+
+    /// <summary>Whether the slide in progress covers it.</summary>
+    public bool isTemperarySel { get; private set; }
+
+    public bool isSelected { get; private set; }
+
+    public void SetPokerSprite(int pokervalue)
+    {
+        pokerValue = pokervalue;
+        Picture = Cards.Large(pokervalue);
+        if (laizis.Contains(tileValue))
+            SetLaizi();
+    }
+
+    public void ShowCardBack() => Picture = Cards.Back;
+
+    public void ShowCardFace() => SetPokerSprite(pokerValue);
+
+    public void SetLaizi() => markLaizi.Visible = true;
+
+    public void SetOrder(int order) => SortingOrder = order;
+
+    /// <summary>In world units, at its present scale.</summary>
+    public Vector2 GetSize() => GetSizeWithPixel() / Space.WorldUnit;
+
+    public Vector2 GetSizeWithPixel() => Size * Scale.X;
+
+    /// <summary>Gives it a new resting place, and moves it there at once or in the time given. It is no longer selected.</summary>
+    public void Lay(Vector2 rest, float seconds = 0)
+    {
+        (Rest, isSelected) = (rest, false);
+        if (seconds > 0)
+            this.MoveTo(rest, seconds);
+        else
+            Position = rest;
+    }
+
+    /// <summary>Lets it glide to its resting place from elsewhere.</summary>
+    public void ArriveFrom(Vector2 start, float seconds, float delay = 0)
+    {
+        (Position, Alpha) = (start, 0);
+        this.MoveTo(Rest, seconds).Delayed(delay);
+        this.FadeTo(1, 0.08f).Delayed(delay);
+    }
+
+    /// <param name="width">How much of it shows, in world units.</param>
+    public void UpdateTouchArea(float width)
+    {
+        var size = GetSizeWithPixel();
+        var corner = App.Current.World.ScreenPointOf(Rest) - size / 2;
+        boundsInPixel = SKRect.Create(corner.X, corner.Y, width * Space.WorldUnit, size.Y);
+    }
+
+    public bool IsPokerTouched(Vector2 point) => boundsInPixel.Contains(point.X, point.Y);
+
+    public bool IsPokerTouched(SKRect rect) => boundsInPixel.IntersectsWithInclusive(rect.Standardized);
+
+    public void SetPokerTouching(bool isTouching)
+    {
+        isTemperarySel = isTouching;
+        Tint = isTouching ? grayColor : SKColors.White;
+    }
+
+    /// <summary>Ends a slide: a card that it covered changes its selection.</summary>
+    public void UpdatePokerSelectState()
+    {
+        if (!isTemperarySel)
+            return;
+        SetPokerTouching(false);
+        SetPokerSelected(!isSelected);
+        EventManager.DispatchEvent(Audio.Effect_poker_select);
+    }
+
+    public void SetPokerSelected(bool isSel)
+    {
+        Tint = SKColors.White;
+        if (isSelected == isSel)
+            return;
+        isSelected = isSel;
+        this.MoveTo(Rest with { Y = Rest.Y + (isSel ? Lift : 0) }, LiftSeconds);
+    }
+
+    public bool IsPokerSelected() => isSelected;
+
+    public void Destory() => Destroy();
+
+    /// <summary>A golden wash, and a medal on the strip that stays in sight when the cards are fanned.</summary>
+    static Node WildMark() => new Node("markLaizi") { Kit.Icon(Lettering.Medal("癞", Theme.Amber), 44).CenteredAt(29, 146) }
+        .Backed(Skins.Flat(0x40FFC21F, 11)).Filling().Hidden();
+}

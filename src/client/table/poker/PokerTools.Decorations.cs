@@ -1,0 +1,104 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table.Poker;
+
+// The small things around the cards: what each seat said, counts, the wild rank, and the notes of two-player DouDiZhu.
+public sealed partial class PokerTools
+{
+    public const int EverySeat = -1;
+
+    const float SignScale = 0.4f;
+
+    /// <summary>The size of the table in world units.</summary>
+    public static readonly Vector2 View = new Vector2(App.Width, App.Height) / Space.WorldUnit;
+
+    /// <summary>In the world: the free spot beside the room number.</summary>
+    public static readonly Vector2 Corner = new(-3.9f, 3);
+
+    readonly Dictionary<DeckPos, OperateAnim> optAnims = [];
+    Node? unusedPokeNode;
+    Label? rangpaiTips;
+
+    public static bool IsSiChuanDouDiZhu => Desk.State == (int)Game.PlayType.SiChuanDouDiZhu;
+
+    public void ShowOperateAnimation(int pos, OperateType opttype, int optv = -1)
+    {
+        var side = UtilTable.GetDeckPosBySeatIdx(pos);
+        if (!optAnims.TryGetValue(side, out var word))
+            optAnims[side] = word = uitableCanvas.Insert(0, new OperateAnim { Position = PokerSeat.At(side).Word });
+        word.ShowOperateAnim(opttype, optv);
+    }
+
+    public void HiddenOperateAnimation(int pos)
+    {
+        foreach (var (side, word) in optAnims)
+            word.Visible &= pos != EverySeat && side != UtilTable.GetDeckPosBySeatIdx(pos);
+    }
+
+    public void ShowLaizi(int laizivalue) => ShowWildSign(laizivalue, SignScale, Corner);
+
+    public PokerTile ShowWildSign(int rank, float scale, Vector2 position)
+    {
+        var card = CreatePokerCard(ExchangeShowLaiziToPokerValue(rank), scale).Named("laizi");
+        card.SetLaizi();
+        card.Lay(position);
+        return card;
+    }
+
+    /// <summary>Lays out the bottom cards of a replay.</summary>
+    public List<PokerTile> ShowDiPai(IEnumerable<int> cards) => ShowSideBySide(cards, SignScale, new(1 - View.X / 2, View.Y / 2 - 1));
+
+    public List<PokerTile> ShowSideBySide(IEnumerable<int> cards, float scale, Vector2 first) =>
+    [
+        .. cards.Select((value, i) => CreatePokerCard(value, scale).With(card => card.Lay(first + new Vector2(i * card.GetSize().X, 0)))),
+    ];
+
+    public void UpdateRangPaiInfo(string tips)
+    {
+        rangpaiTips ??= uitableCanvas.Insert(0, Kit.Text("", Theme.SmallOnDark).Named("PokerRangpaiTips").Padded(16, 3))
+            .Backed(Skins.Flat(0xB00B1F3F, 999)).At(0, 270 - 50 * View.Y);
+        (rangpaiTips.Text, rangpaiTips.Visible) = (tips, tips != "");
+    }
+
+    public void HiddenRangPaiInfo() => rangpaiTips?.Visible = false;
+
+    public void ShowUnusedPokers()
+    {
+        if (TableType.IsErRenDouDiZhu(Desk.State))
+            unusedPokeNode ??= uitableCanvas.Insert(0, UnusedPokers().At(-372, 286));
+    }
+
+    public void UpdateLastCardsInfo(int pos, int lastcardcnt)
+    {
+        var side = UtilTable.GetDeckPosBySeatIdx(pos);
+        Info.lastCardNums[side] = lastcardcnt;
+        if (side == DeckPos.Down)
+            return;
+        if (lastcardcnt == 1)
+            EventManager.DispatchEvent(Animations.Anim_poker_alert, PokerSeat.At(side).Clock / Space.WorldUnit);
+        headComp[pos]?.UpdateLastCardsInfo(lastcardcnt);
+    }
+
+    public void UpdateDiZhu(int pos)
+    {
+        TableMem.PlayerInfo.SetDiZhu(pos);
+        headComp.RefreshDizhu(pos);
+    }
+
+    static Node UnusedPokers() => new Row(Theme.SmallGap)
+    {
+        new Row(-14) { SmallBack(), SmallBack(), SmallBack() },
+        Kit.Text("去掉3、4\n9张不发", Theme.SmallOnDark with { Size = 16, LineHeight = 1.15f }).Wrapping(),
+    }.Named("NodeAbondonedPokers").Padded(10, 4).Backed(Skins.Flat(0x70081A36, Theme.Radius));
+
+    static Sprite SmallBack() => new Sprite(Cards.SmallBack).Sized(27, 36);
+
+    void ClearDecorations()
+    {
+        foreach (var word in optAnims.Values)
+            word.Destroy();
+        optAnims.Clear();
+        Discard(ref unusedPokeNode);
+        Discard(ref rangpaiTips);
+    }
+}

@@ -1,0 +1,82 @@
+namespace Velmorra.Client.Table.Poker;
+
+/// <summary>
+/// What the live poker table and the replay share. This file reads card values and makes cards; selection, panels and
+/// decorations are in the files beside it.
+/// </summary>
+public sealed partial class PokerTools : Script
+{
+    public const float PlayedScale = 0.6f;
+
+    /// <summary>The wild ranks of the hand, numbered like <see cref="PokerTile.tileValue"/>.</summary>
+    public readonly List<int> laizis = [];
+
+    static PokerCardsInfo Info => TableMem.PokerCardsInfo;
+
+    static DeskInfo Desk => TableMem.Desk;
+
+    static Space uitableCanvas => TableBase.Instance.UiTable;
+
+    static TablePlayerHead headComp => TableBase.Instance.Heads;
+
+    /// <summary>The suit and the rank of a card value.</summary>
+    public static int[] ExchangePoker(int pokervalue) => pokervalue switch
+    {
+        >= Cards.Wild => [(int)PokerColor.LaiZi, 16],
+        Cards.BigJoker => [(int)PokerColor.DaWang, 15],
+        Cards.SmallJoker => [(int)PokerColor.XiaoWang, 14],
+        _ => [pokervalue % 4, (pokervalue / 4 + 2) % 13 + 1],
+    };
+
+    public static int RankOf(int pokervalue) => ExchangePoker(pokervalue)[1];
+
+    public static string GetPokerColorDes(int suit) => (PokerColor)suit switch
+    {
+        PokerColor.FangKuai => "f",
+        PokerColor.HongTao => "h",
+        PokerColor.HeiTao => "t",
+        _ => "c",
+    };
+
+    public static string GetPokerTexturePath(int pokervalue) => "Textures/Poker/PokerCards/dp_" + pokervalue switch
+    {
+        >= Cards.Wild => "lz",
+        Cards.BigJoker => "wd",
+        Cards.SmallJoker => "wx",
+        _ => $"{GetPokerColorDes(pokervalue % 4)}{RankOf(pokervalue):d2}",
+    };
+
+    /// <summary>A card of an announced wild rank, where 1 is the ace and 2 the two.</summary>
+    public static int ExchangeShowLaiziToPokerValue(int laizi) => laizi switch { 1 => 47, 2 => 51, _ => 4 * laizi - 12 };
+
+    /// <summary>The face of a played wild card, from a code in which 1 is the two and 2 the ace.</summary>
+    public static int ExchangeLaiziToPokerValue(int laizi) => laizi switch { 1 => 51, 2 => 47, _ => 4 * laizi - 12 };
+
+    /// <summary>Gives the wild cards of a play, in order, the faces that they stood for, as far as the codes reach.</summary>
+    public static void ShowWildFaces(IEnumerable<PokerTile> played, IEnumerable<int> codes)
+    {
+        foreach (var (card, code) in played.Where(card => card.IsLaizi).Zip(codes))
+            card.SetPokerSprite(ExchangeLaiziToPokerValue(code));
+    }
+
+    public static void DestroyCards(List<PokerTile> cards)
+    {
+        cards.ForEach(card => card.Destory());
+        cards.Clear();
+    }
+
+    public PokerTile CreatePokerCard(int pokervalue, bool isOut) => CreatePokerCard(pokervalue, isOut ? PlayedScale : 1);
+
+    public PokerTile CreatePokerCard(int pokervalue, float scale) => Node.Add(new PokerTile(pokervalue, laizis) { Scale = new(scale) });
+
+    /// <summary>Removes the panels and decorations and forgets the wild ranks. Cards are the deck's to remove.</summary>
+    public void Clear()
+    {
+        DestoryOperateOutPanel();
+        DestoryOperateQiangdizhuPanel();
+        ClearDecorations();
+        laizis.Clear();
+    }
+
+    protected override void OnDestroy() => Clear();
+}

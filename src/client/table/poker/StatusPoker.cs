@@ -1,0 +1,52 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table.Poker;
+
+/// <summary>The poker part of the status bar. In DouDiZhu it shows the bottom cards and the stakes.</summary>
+public sealed class StatusPoker : StatusSection
+{
+    const int MostBottomCards = 4;
+
+    /// <summary>By <see cref="Game.DiPaiPaiXing"/>.</summary>
+    static readonly string[] Patterns = ["", "对子×2", "顺子×2", "同花×2", "同花顺×3", "三条×3", "单王×2", "双王×3"];
+
+    readonly Sprite[] cards = [.. Enumerable.Range(0, MostBottomCards).Select(i => new Sprite(Cards.SmallBack).Named($"Image_card{i}").Sized(45, 60))];
+    readonly Label difen = Figure("Text_difen"), mul = Figure("Text_mul");
+    readonly Label dipaiType = Badge("Image_dipaiType", Theme.Vermilion), qiangNum = Badge("Image_qiangNum", Theme.Blue);
+    readonly Row panel = new Row(20).Named("Image_Di").Padded(16, 5).Backed(Skins.Flat(0x80081A36, Theme.Radius));
+
+    public StatusPoker()
+    {
+        var bottom = new Row(4).With(row => row.AddRange([.. cards, dipaiType, qiangNum]));
+        panel.AddRange([bottom, Captioned("底分", difen), Captioned("倍数", mul)]);
+        Add(panel.At(0, 286).Hidden());
+        PlayName.Y = 150;
+    }
+
+    /// <summary>The name of a bottom-card pattern with its multiple, or nothing.</summary>
+    public static string DiPaiPaixingText(int paixingType) => Patterns.ElementAtOrDefault(paixingType) ?? "";
+
+    public override void RefreshDiPaiInfo()
+    {
+        var info = TableMem.PokerCardsInfo;
+        panel.Visible = !Game.IsPaoDeKuaiTable(TableMem.Desk.State);
+        (difen.Text, mul.Text) = ($"{info.diFen}", $"{info.mulValue}");
+        foreach (var (i, card) in cards.Index())
+        {
+            var value = info.dipais.Skip(i).FirstOrDefault(PokerCardsInfo.FaceDown);
+            card.Picture = value == PokerCardsInfo.FaceDown ? Cards.SmallBack : Cards.Small(value);
+            card.Visible = i < Math.Max(info.dipais.Length, MostBottomCards - 1);
+        }
+        var isOpen = info.dipais.Any(value => value != PokerCardsInfo.FaceDown);
+        (dipaiType.Text, qiangNum.Text) = (DiPaiPaixingText(info.dipaiPaiXing), $"抢{info.qiangdizhuNum}次");
+        (dipaiType.Visible, qiangNum.Visible) = (isOpen && dipaiType.Text != "", !isOpen && info.qiangdizhuNum > 0);
+    }
+
+    public override void StopTick() => PokerDesk.pokerDesk?.HideClock();
+
+    static Label Figure(string name) => Kit.Text("", Theme.Amount with { Size = 26, LineHeight = 1.2f }).Named(name);
+
+    static Label Badge(string name, SKColor color) => Kit.Tag("", color).Named(name).Docked(Align.Center, Align.End, 0, -18);
+
+    static Column Captioned(string caption, Label figure) => new(align: Align.Center) { Kit.Text(caption, Theme.HintOnDark.In(Theme.Ice)), figure };
+}

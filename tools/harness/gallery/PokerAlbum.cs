@@ -1,0 +1,54 @@
+using Velmorra.LocalServer;
+using Velmorra.LocalServer.Poker;
+
+namespace Velmorra.Harness;
+
+sealed class PokerAlbum : IAlbum
+{
+    static readonly int[] DouDiZhu = [69, 62, 65, 66, 67], TwoPlayers = [72, 64, 67, 237], Sichuan = [87, 403];
+    static readonly int[] SichuanPaoDeKuai = [400, 404, 407, 409, 401, 402, 403, 83];
+
+    public IEnumerable<Shot> Shots =>
+    [
+        new("DeskScene-poker", () => AfterTurns(Table(801, DouDiZhu), 3).Click("btnTips"), 2),
+        new("DeskScene-poker-call", () => Table(801, DouDiZhu, seat: 2), 1.2f),
+        new("DeskScene-poker-score", () => Table(801, [69, 61, 67], seat: 1), 1.2f),
+        new("DeskScene-poker-blind", () => Table(816, Sichuan), 1.2f),
+        new("DeskScene-poker-21cards", () => Table(816, Sichuan).Click("btnMenZhua"), 1.5f),
+        new("DeskScene-poker-two", () => AfterTurns(Table(802, TwoPlayers), 2), 2),
+        new("DeskScene-poker-wild", () => AfterTurns(Table(811, SichuanPaoDeKuai), 1), 2),
+        new("DeskScene-poker-longest", () => Showing(801, DouDiZhu, "333444555666777899JK", "3456789TJQKA", "5566778899TTJJQQKKAA")),
+        new("DeskScene-poker-longest-two", () => Showing(802, TwoPlayers, "56789TJQKA", "5566778899TTJJQQKKAA")),
+        new("DeskScene-poker-longest-four", () => Showing(811, SichuanPaoDeKuai, "56789TJQKA", "5566778899", "TTJJQQKKAA", "56789TJQKA")),
+        new("DeskScene-poker-bomb", () => Bombed(Player.SignedIn()), 0.75f),
+    ];
+
+    static Player Table(int playId, int[] options, int seat = 0) => Player.SignedIn().AtPokerTable(playId, options, seat: seat);
+
+    /// <summary>Stops at an own turn with something to beat, after the player has played so many times.</summary>
+    static Player AfterTurns(Player player, int plays) => player.PlayPoker(until: () =>
+        player.Has("btnTips") && ((PokerReferee)player.Round().Round).Round.Seats[0].Plays.Count >= plays - 1);
+
+    /// <summary>Plays that no real game would have on the table at once.</summary>
+    static Player Showing(int playId, int[] options, params string[] plays)
+    {
+        var player = Player.SignedIn();
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        int[] PlayOf(int seat) => PokerCards.Parse(plays.ElementAtOrDefault(seat) ?? "");
+        player.AtPokerTable(playId, options).Server.Hall.Send(player.Account, 1611, new LMsgS2CDeskStatePoker
+        {
+            m_state = 2, m_card = PokerCards.Parse("778JQ22b"), m_cardNum = [8, 5, 2, 3], m_dipai = [18, 22, 26],
+            m_leftCardStyle = 4, m_difen = 3, m_beishu = 12, m_diZhuPos = 1,
+            m_out0 = PlayOf(0), m_out1 = PlayOf(1), m_out2 = PlayOf(2), m_out3 = PlayOf(3),
+        });
+        return player;
+    }
+
+    static Player Bombed(Player player)
+    {
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        player.AtPokerTable(801, DouDiZhu, seat: 1).Wait(1);
+        player.Server.Hall.Send(player.Account, 1603, new LMsgS2CUserPlayPoker { m_type = 14, m_card = PokerCards.Parse("9999") });
+        return player;
+    }
+}
