@@ -1,0 +1,139 @@
+using Hall;
+using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+public sealed class TableFrameJourneys
+{
+    static TableBase Table => TableBase.Instance;
+
+    static Player Owner(params ToggleData[] options)
+    {
+        var owner = Player.SignedIn("owner");
+        owner.Server.Feature<Desks>().HoldBotSeats = true;
+        return owner.CreateRoom(101, options).SettleIn();
+    }
+
+    static Player GuestOf(Player owner, string name = "guest") => Player.SignedIn(name, owner.Server).JoinRoom(owner.Desk().Number).SettleIn();
+
+    static void IsInHall(Player player) => player.Until(() => WindowManager.sceneName == nameof(Scene.FriendHallScene) && !Table.IsOpen);
+
+    [Theory]
+    [InlineData(4, 2, "Up Left Down Right")]
+    [InlineData(3, 1, "Left Down Right")]
+    [InlineData(2, 1, "Up Down")]
+    public void The_own_seat_is_always_at_the_bottom(int players, int own, string sides)
+    {
+        using var player = Player.Offline();
+        TableMem.StatusInfo.SetVideoInfo(new() { m_pos = own, m_maxUserNum = players });
+        Assert.Equal(sides, string.Join(' ', Enumerable.Range(0, players).Select(UtilTable.GetDeckPosBySeatIdx)));
+    }
+
+    [Fact]
+    public void A_guest_is_seen_to_come_get_ready_drop_out_and_leave_and_only_the_owner_keeps_the_way_back()
+    {
+        using var owner = Owner();
+        using var guest = GuestOf(owner);
+        var number = owner.Desk().Number;
+        guest.Click("readyBtn");
+        owner.Until(() => Table.Heads[1] is { readyImage.Visible: true, Side: DeckPos.Right });
+
+        owner.Server.Hall.Drop(guest.Account);
+        owner.Sees("离线\n00:02").NoLongerSees("离线");
+        IsInHall(guest.SettleIn().Click("backBtn").Click("okBtn"));
+        Assert.Equal(0, TableMem.StatusInfo.backRoomId);
+
+        owner.Until(() => Table.Heads[1] is null).Click("Button_CopyId").Sees("复制成功！");
+        Assert.Equal($"{number}", owner.Host.Clipboard);
+        IsInHall(owner.Click("backBtn").Click("okBtn"));
+        owner.Click("createRoomBtn").Until(() => Table.IsOpen && TableMem.Desk.DeskId == number);
+    }
+
+    [Fact]
+    public void The_owner_dissolves_a_room_that_has_not_begun()
+    {
+        using var owner = Owner();
+        using var guest = GuestOf(owner);
+        Assert.False(guest.Click("Btn_Setting").Has("dismissBtn"));
+
+        IsInHall(owner.Click("Btn_Setting").Click("dismissBtn").Click("okBtn"));
+        Assert.Equal(0, TableMem.StatusInfo.backRoomId);
+        IsInHall(guest);
+        Assert.Empty(WindowManager.windows);
+    }
+
+    [Fact]
+    public void Two_players_start_early_by_vote_and_a_refused_dissolve_lets_the_game_go_on()
+    {
+        using var owner = Owner().Click("Fast_Start").Sees("玩家人数必须两人以上才能快速开始");
+        using var guest = GuestOf(owner);
+        owner.Click("Fast_Start");
+        guest.Sees("申请立即开局").Click("waitBtn");
+        owner.Sees("玩家建议再等等").Click("Fast_Start");
+        guest.Click("agreeBtn");
+        owner.Until(() => TableMem.Desk is { MaxPlayer: 2, BeginPlay: 1 });
+        Assert.Equal(DeckPos.Up, Table.Heads[1]!.Side);
+
+        guest.Click("Btn_Setting").Click("dismissBtn").Click("okBtn");
+        owner.Sees("298s").Click("refuseBtn");
+        guest.Sees("拒绝解散房间，游戏继续！");
+        Assert.Null(WindowManager.Find<DismissRoom>());
+    }
+
+    [Fact]
+    public void The_vote_counts_down_to_zero_and_its_window_goes_with_the_room()
+    {
+        using var player = Owner().Receives(27, new LMsgS2CResetDesk { m_time = 2, m_waitPos = [0], m_reflusePos = -1 }).Wait(5);
+        Assert.Contains("0s", player.Texts);
+        IsInHall(player.Receives(27, new LMsgS2CResetDesk { m_errorCode = 1 }));
+        Assert.Empty(WindowManager.windows);
+    }
+
+    [Fact]
+    public void When_the_own_time_runs_out_the_trustee_asks_the_server_to_play_until_it_is_cancelled()
+    {
+        using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30);
+        var server = player.Server.Hall;
+        server.AnswerNext(63, 64, new LMsgS2CUserAIOper());
+        player.Receives(49, new LMsgS2CGameHaveOper()).Do(() => Table.Status.RefreshCurStep(0, 10)).Wait(20.5f);
+        Assert.True(player.Has("effTimeWarn"));
+        Assert.Empty(server.Received<LMsgC2SUserAIOper>(63));
+
+        player.Sees("托管中").Do(UtilTuoGuan.ins.SendTuoGuanMsg).Click("CancelBtn").Wait(2);
+        Assert.Single(server.Received<LMsgC2SUserAIOper>(63));
+        Assert.False(player.CanSee("托管中"));
+    }
+
+    [Fact]
+    public void The_trustee_notice_stays_away_for_the_day_once_waved_away()
+    {
+        using var player = Player.SignedIn().CreateRoom(101, [Toggles.QuanTuoGuan, Toggles.Second30]).Sees("超过30秒未操作").Click("selBtn").Click("sureBtn");
+        Assert.False(UtilPopup.IsShowWinEntrust(30));
+        player.Host.Time.Now += TimeSpan.FromDays(1);
+        Assert.True(UtilPopup.IsShowWinEntrust(30));
+    }
+
+    [Fact]
+    public void Settings_change_the_cloth_at_once_and_a_head_leads_to_the_distances()
+    {
+        using var player = Owner().WithBots(3, "104.0,30.0", "104.0,30.01", "");
+        player.Click("Btn_Setting").Click("blue").Click("ghOnBtn").Click("closeBtn");
+        Assert.Same(Velmorra.Client.Art.Cloths.Blue, Table.Cloth.Picture);
+        Assert.True(SettingDeskView.IsGuoHuOpen());
+
+        player.Click("Node_Head_2@T").Sees(TableMem.PlayerInfo.GetPlayerInfo(2).IpAdr).Click("locationBtn").Sees("未定位");
+        Assert.Equal("1.1km", player.Find<Label>("Text_1").Text);
+    }
+
+    [Theory]
+    [InlineData("playcomplete")]
+    [InlineData("http://127.0.0.1:1/elsewhere?MusicID=1")]
+    public void The_voice_mark_goes_even_when_there_is_nothing_to_play(string address)
+    {
+        using var player = Owner().WithBots(1);
+        player.Receives(58, new LMsgS2CUserSpeak { m_pos = 1, m_type = 4, m_musicUrl = address }).Wait(2);
+        Assert.False(player.Has("voiceTag"));
+    }
+}
