@@ -118,7 +118,7 @@ public sealed class TableFrameJourneys
     [Fact]
     public void Settings_change_the_cloth_at_once_and_a_head_leads_to_the_distances()
     {
-        using var player = Owner().WithBots(3, "104.0,30.0", "104.0,30.01", "");
+        using var player = Owner().WithBots(3, "成都,30.0,104.0", "成都,30.01,104.0", "");
         player.Click("Btn_Setting").Click("blue").Click("ghOnBtn").Click("closeBtn");
         Assert.Same(Velmorra.Client.Art.Cloths.Blue, Table.Cloth.Picture);
         Assert.True(SettingDeskView.IsGuoHuOpen());

@@ -54,6 +54,8 @@ public static class VoiceInterface
     {
         if (voiceurl is not null && GetValueFromUrl(voiceurl, MusicID).Length >= 3)
             PlayVoiceFromUrl(voiceurl, cf).Forget();
+        else
+            cf?.Invoke(new(0, "playcomplete"));
     }
 
     /// <summary>The value of the first piece of the query that contains the key.</summary>

@@ -1,4 +1,5 @@
 using Velmorra.Client.Account;
+using Velmorra.Client.Table;
 
 namespace Velmorra.Client.Net;
 
@@ -110,6 +111,14 @@ public sealed class HallSocketProxy : Proxy
     void OnLoggedIn(LMsgS2CLogin login)
     {
         if (login.m_errorCode != 0) DLog.Logger.Warn($"[Hall]Login answered with code {login.m_errorCode}");
+        TableMem.StatusInfo.TableType = TableData.TableType.Hall;
+        if (login.m_state == 0 && TableMem.Desk.BeginPlay == 1)
+        {
+            // The room ended while the link was down.
+            WindowManager.PopAllWindow();
+            UtilPopup.ClearTableData();
+            WindowManager.LoadScene(Scene.FriendHallScene);
+        }
         (var action, callback) = (callback, null);
         action?.Invoke();
     }

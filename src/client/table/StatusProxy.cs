@@ -69,7 +69,6 @@ public sealed class StatusProxy : Proxy
                 WindowManager.PushWindow<DismissRoom>(Priority.BaseFunc, vote => vote.Init(msg), DismissTag);
                 break;
             case Dissolve.Dissolved:
-                WindowManager.PopWindowByTag(DismissTag);
                 Status.backRoomId = 0;
                 Leave(msg.m_type, msg.m_nextDeskId);
                 break;

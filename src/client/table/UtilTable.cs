@@ -9,6 +9,9 @@ namespace Velmorra.Client.Table;
 /// <summary>Entering and leaving the table.</summary>
 public static partial class UtilTable
 {
+    static readonly WindowType[] TableWindows =
+        [WindowType.DismissRoom, WindowType.SettingDeskView, WindowType.PlayerInfoView, WindowType.WinEntrust];
+
     static Life State => App.Current.Single<Life>();
 
     static TableBase Table => TableBase.Instance;
@@ -57,6 +60,7 @@ public static partial class UtilTable
         TableMem.PokerCardsInfo.Clear();
         Table.Heads.ClearHeads();
         PopupInfo.ClearPopupUI();
+        Array.ForEach(TableWindows, WindowManager.PopWindows);
         Table.SetTableUIEnalbe(false);
     }
 

@@ -20,7 +20,7 @@ public class ProgressBar(Picture track, Picture fill) : Node
 /// <summary>A value that the player sets by dragging a knob or pressing the track.</summary>
 public class Slider : ProgressBar
 {
-    const float TrackHeight = 14, TapSlack = 4;
+    const float TrackHeight = 14, UsualWidth = 320, TapSlack = 4;
 
     readonly Picture knob;
     bool mayBeGripTap;
@@ -42,6 +42,8 @@ public class Slider : ProgressBar
     public event Action? GripTapped;
 
     protected override SKRect Track => SKRect.Inflate(Box, -knob.Size.Width / 2, (TrackHeight - Height) / 2);
+
+    protected override Vector2 MeasureContent(float widthLimit) => new(Math.Min(widthLimit, UsualWidth), 0);
 
     protected internal override void Paint(Renderer renderer)
     {

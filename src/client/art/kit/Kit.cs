@@ -59,7 +59,7 @@ public static class Kit
     public static Toggle Segment(string name, string title) =>
         Switching(name, title, 20, (Skins.Segment, Theme.Brown), (Skins.SegmentSelected, Theme.Paper)).High(42).Padded(22, 0);
 
-    public static Slider Slider(string name) => new(Skins.Track, Skins.Progress, Skins.Knob) { Name = name, Width = 320 };
+    public static Slider Slider(string name) => new(Skins.Track, Skins.Progress, Skins.Knob) { Name = name };
 
     public static ProgressBar Progress(string name) => new(Skins.Track, Skins.Progress) { Name = name, Height = 14 };
 

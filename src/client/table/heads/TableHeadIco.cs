@@ -43,7 +43,7 @@ public sealed class TableHeadIco : Button
         foreach (var layer in (Node[])[halo, avatar, txtOffLine.Backed(Skins.Flat(0xB4000000, 7))])
             Add(layer.Sized(PictureSide).At(avatar.X, avatar.Y));
         AddRange([NameText, ScoreText, zhuangImage.CenteredAt(10, 9), queImage.CenteredAt(Wide - 8, 10), dizhuImage.CenteredAt(Wide / 2, 2)]);
-        var marks = new Flow(3) { piaoImage, baoJiaoImage, maiPaiImage, tgHeadTag }.Named("baoMaiPanel").Wide(Wide + 12).At(-6, High + 3);
+        var marks = new Flow(3) { piaoImage, baoJiaoImage, maiPaiImage, tgHeadTag }.Named("baoMaiPanel").Wide(Wide + 20).At(-10, High + 3);
         Add(side == DeckPos.Down ? marks.With(above => (above.Y, above.Anchor) = (-8, new(0, 1))) : marks);
         Beside(readyImage, 46);
         Beside(lastcardImage, 92);
