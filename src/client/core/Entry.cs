@@ -46,6 +46,7 @@ public sealed class Entry : Script
         InitSystemSetting();
         InitStageMgr();
         AudioManager.Instance.Init();
+        AnimManager.Init();
         ReviewCfg.Instance.Init();
         IsInitialised = true;
     }

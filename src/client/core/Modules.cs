@@ -5,14 +5,16 @@ static class Modules
     /// <summary>The order matters: the receivers of one event are called in the order in which their modules started.</summary>
     public static void StartAll(ModuleManager modules)
     {
-        modules.StartModule<Lobby.FriendHallModule>();
         modules.StartModule<Table.TableModule>();
+        modules.StartModule<Lobby.FriendHallModule>();
         modules.StartModule<HallSocketModule>();
         modules.StartModule<Rules.CreaetRoomSocketModule>();
+        modules.StartModule<Records.RecordModule>();
         modules.StartModule<Account.IdentifyModule>();
         modules.StartModule<GateSocketModule>();
         modules.StartModule<Bridges.PushModule>();
         modules.StartModule<Account.UpgradeModule>();
+        modules.StartModule<Records.ContinueGameModule>();
         modules.StartModule<Account.TimeBandModule>();
     }
 }

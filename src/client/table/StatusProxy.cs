@@ -116,6 +116,7 @@ public sealed class StatusProxy : Proxy
     static void OnGameStart(int? tilesLeft)
     {
         Status.SetGameStart();
+        Records.ContinueGameMgr.RemoveContinueGameView();
         if (tilesLeft is { } count)
             Bar.RefreshCurCard(count);
         Bar.RefreshExBtn();

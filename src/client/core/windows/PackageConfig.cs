@@ -51,6 +51,10 @@ public static class PackageConfig
         new(WindowType.WinAgainGame, typeof(Table.WinAgainGame)),
 
         // Results
+        new(WindowType.RoundLayer, typeof(Records.RoundLayer), FullScreen: true, Dims: false),
+        new(WindowType.ResultLayer, typeof(Records.ResultLayer), FullScreen: true, Dims: false),
+        new(WindowType.ContinueGameTipView, typeof(Records.ContinueGameTipView), FullScreen: true),
+        new(WindowType.ContinueGameResultLayer, typeof(Records.ContinueGameResultLayer), FullScreen: true, Dims: false),
 
         // Records
 

@@ -27,6 +27,8 @@ public sealed class Settlement(LMsgS2CGameOver data, int playId, bool isCoin)
 
     readonly IReadOnlyDictionary<int, string> huTypes = isCoin ? RoundData.coinHuTypeDict : RoundData.GetHuTypeDict(data.m_playType, playId);
 
+    public bool IsCoin => isCoin;
+
     /// <summary>A seat may win many times; the settlement then says too little, and the list of wins is used.</summary>
     public bool ListsWins => !isCoin && TableType.IsXueLiuMj(playId);
 

@@ -13,8 +13,8 @@ public sealed class UtilWatch : Singleton<UtilWatch>
     /// <summary>The body of the latest recorded game.</summary>
     public byte[]? WatchedData { get; set; }
 
-    /// <summary>The body of the room's result, held back while a recording plays.</summary>
-    public byte[]? ResultDataWatched { get; set; }
+    /// <summary>The room's result, held back while a recording plays.</summary>
+    public LMsgS2CVipEnd? ResultDataWatched { get; set; }
 
     /// <summary>The club of the desk that was last announced.</summary>
     public int TeamId { get; set; }

@@ -22,6 +22,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         refreshUIBtn.Clicked += StrUtils.ReconnectSocket;
         gpsBtn.Clicked += PopupInfo.ShowPlayerGps;
         BtnHand.Clicked += () => PopupInfo.ShowAgainGameUser(BtnHand.ScreenBounds);
+        ContinueGameBtn.Clicked += () => WindowManager.PushWindow(WindowType.ContinueGameTipView, Priority.BaseFunc);
         ScoreRecord.Clicked += () => EventManager.DispatchEvent("REQ_SCORERECORD");
         ScoreDetailBtn.Clicked += () => EventManager.DispatchEvent("REQ_SCOREDETAIL");
         titleNode.Clicked += () => ExpandTitle(Rules.MaxLines == 1 && Rules.Layout.IsCut);
@@ -179,6 +180,8 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         gpsBtn.Visible = IsPoker && isLive;
         refreshUIBtn.Visible = !IsPoker && !Desk.IsPlayback;
         WatchUI.Visible = Desk.IsWatch;
+        if (isLive)
+            Records.ContinueGameMgr.ShowContinueGameView();
         if (isLive && Desk.BeginPlay == 0)
             PopupInfo.ShowPlayerGps();
     }

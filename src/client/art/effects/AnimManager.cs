@@ -1,0 +1,108 @@
+using Velmorra.Client.Table;
+
+namespace Velmorra.Client.Art;
+
+/// <summary>Plays the effects that the tables ask for through the events of <see cref="Animations"/>.</summary>
+public sealed class AnimManager : Singleton<AnimManager>
+{
+    const int AboveTiles = 1000, ArrowOrder = 299, Spring = 3;
+    const float DiceSeconds = 1;
+
+    public AnimManager() => new AnimProxy().StartListen();
+
+    static TableBase Table => TableBase.Instance;
+
+    /// <summary>Makes sure that the service exists and listens.</summary>
+    public static void Init() => _ = Instance;
+
+    /// <summary>Empty for a card type that has no effect.</summary>
+    public static string GetPokerPaixingAnimPath(int type, DeckPos pos) => type switch
+    {
+        6 or 7 or 8 => Effects.Folder + "RVT_CardFX_FeiJi",
+        11 => Effects.Folder + "RVT_CardFX_ShunZi",
+        12 => Effects.Folder + "RVT_CardFX_LianDui",
+        13 or 14 or 15 or 20 or 21 => Effects.Folder + pos switch
+        {
+            DeckPos.Left => "RVT_CardFX_ZhaDanLeft",
+            DeckPos.Right => "RVT_CardFX_ZhaDanRight",
+            _ => "RVT_CardFX_ZhaDanZhong",
+        },
+        16 or 34 => Effects.Folder + "RVT_CardFX_HuoJian",
+        _ => "",
+    };
+
+    public static string GetPokerResultAnimPath(int type) => type == Spring ? Effects.Folder + "RVT_CardFX_ChunTian" : "";
+
+    static EffectNode? Play(Node parent, string path)
+    {
+        if (path == "")
+            return null;
+        if (Effects.Find(path) is { } effect)
+            return parent.Play(effect, $"{Path.GetFileName(path)}(Clone)");
+        DLog.Logger.Warn($"There is no effect named {path}");
+        return null;
+    }
+
+    static EffectNode? PlayOnDeck(string path, Vector2 position = default) =>
+        Play(Table.Deck, path)?.At(position.X, position.Y).Ordered(AboveTiles);
+
+    static void PointAt(Node tile, Vector2 offset, string name)
+    {
+        var arrow = Play(tile, name)?.Ordered(ArrowOrder);
+        if (tile is Space)
+            arrow?.Position = offset;
+        else
+            arrow?.InMiddle(offset.X * Space.WorldUnit, -offset.Y * Space.WorldUnit);
+    }
+
+    /// <summary>The table waits for the action, so it runs even where there is no effect to wait for; but not once the table has gone.</summary>
+    static IEnumerable<float> DoCallBack(EffectNode? effect, Action action, int[]? dice)
+    {
+        var asker = Table.DeckScript;
+        TableMem.StatusInfo.IsPlayingAnimation = true;
+        yield return effect is { Effect.Loops: false } ? effect.Effect.Seconds : 0;
+        effect?.Destroy();
+        if (Table.DeckScript != asker)
+            yield break;
+        var panel = Table.Deck.Add(new BaoziUI(dice ?? []) { Rotation = Random.Shared.Between(1, 180), SortingOrder = AboveTiles });
+        yield return DiceSeconds;
+        panel.Destroy();
+        if (Table.DeckScript != asker)
+            yield break;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            TableMem.StatusInfo.IsPlayingAnimation = false;
+        }
+    }
+
+    sealed class AnimProxy : Proxy
+    {
+        public AnimProxy()
+        {
+            On(Animations.Anim_poker_outcard, (int type, DeckPos pos) => PlayOnDeck(GetPokerPaixingAnimPath(type, pos)));
+            On(Animations.Anim_poker_result, (int type) => PlayOnDeck(GetPokerResultAnimPath(type)));
+            On(Animations.Anim_poker_alert, (Vector2 position) => PlayOnDeck("RVT_CardFX_JD", position));
+            On(Animations.Anim_once_center, (string name) => PlayOnDeck(name));
+            On<Node, Vector2, string>(Animations.Anim_forever_jiantou, PointAt);
+            OnArguments(Animations.Anim_once_callback, arguments =>
+            {
+                if (arguments is [string name, Action action, Vector2 position, ..])
+                    Table.Deck.StartRoutine(DoCallBack(PlayOnDeck(name, position), action, arguments.ElementAtOrDefault(3) as int[]));
+            });
+        }
+    }
+}
+
+/// <summary>The two dice as they fell.</summary>
+public sealed class BaoziUI : Row
+{
+    public BaoziUI(int[] dice) : base(12)
+    {
+        Name = "Node_Baozi";
+        AddRange(dice.Take(2).Select((pips, i) => new Sprite(pips is >= 1 and <= 6 ? Marks.Die(pips) : null).Named($"baozi{i + 1}")));
+    }
+}

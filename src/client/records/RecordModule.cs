@@ -1,0 +1,72 @@
+using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+
+namespace Velmorra.Client.Records;
+
+public sealed class RecordModule : Module
+{
+    protected override IReadOnlyList<IProxy> RegProxy() => [new RecordProxy()];
+}
+
+/// <summary>Leads settlements to the result windows.</summary>
+public sealed partial class RecordProxy : Proxy
+{
+    public const string GoOnWatched = "E_GOON_WATCHED", EnterWatchedResult = "E_ENTER_WATCHED_RESULT";
+
+    List<XLSingleResult> mXueLiuList = [];
+
+    public RecordProxy()
+    {
+        On(new Net2C_60(), OnRoundOver);
+        On(new Net2C_80(), OnRoomOver);
+        On(new Net2C_115(), wins => mXueLiuList = [.. (wins.m_result ?? []).Select(XLSingleResult.From).OfType<XLSingleResult>()]);
+        On("EV_ROUND", (LMsgS2CGameOver round) => ShowRound(round, RoundData.DeskType.FriendDesk, []));
+        On(TableEvent.ENextRound, () => mXueLiuList = []);
+        On(EnterWatchedResult, OnEnterWatchedResult);
+    }
+
+    static bool IsPoker => Game.IsPokerTable(TableMem.Desk.State);
+
+    static void ShowRound(LMsgS2CGameOver round, RoundData.DeskType deskType, IReadOnlyList<XLSingleResult> wins)
+    {
+        if (!IsPoker)
+            RoundInfo.SetRoundJson(round, deskType, wins);
+    }
+
+    static void ShowRoom(LMsgS2CVipEnd room)
+    {
+        if (!RecordUtils.IsHaveLianKai())
+            UtilTable.SetTableStatus(TableData.TableStatus.Over);
+        if (IsPoker)
+            return;
+        RoundInfo.SetResultJson(room);
+        ContinueGameMgr.DealwithContinueResult(isDissolve: room.m_reset == 1);
+    }
+
+    /// <summary>A spectator is a round behind, and sees the room's result only after its last round.</summary>
+    static void OnRoomOver(LMsgS2CVipEnd room)
+    {
+        if (VideoData.IsVideoWatched)
+            UtilWatch.ins.ResultDataWatched = room;
+        else
+            ShowRoom(room);
+    }
+
+    static void OnEnterWatchedResult()
+    {
+        if (UtilWatch.ins.ResultDataWatched is { } room)
+            ShowRoom(room);
+    }
+
+    void OnRoundOver(LMsgS2CGameOver round)
+    {
+        UtilTuoGuan.ins.TGRoundOver();
+        ShowRound(round, MsgAdapter.Instance.needAdapter ? RoundData.DeskType.CoinDesk : RoundData.DeskType.FriendDesk, mXueLiuList);
+        UtilTable.MjRoundOver();
+    }
+}
+
+public static partial class RecordHandler
+{
+    public static void NetNextRound() => Channel.SendHall(new Net2S_36(new() { m_pos = TableMem.Desk.MyPos }));
+}

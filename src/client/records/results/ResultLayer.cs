@@ -1,0 +1,97 @@
+using Velmorra.Client.Bridges;
+using Velmorra.Client.Table;
+
+namespace Velmorra.Client.Records;
+
+public sealed class ResultLayerView : ResultPodium
+{
+    public readonly Button Leave = Kit.SecondaryButton("close_btn", "返回大厅"), Share = Kit.SecondaryButton("btn_copy", "分享战绩");
+    public readonly Button Again = Kit.PrimaryButton("btn_again", "再来一局"), GoOn = Kit.PrimaryButton("btn_goon", "继续下一把");
+    public readonly Button Return = Kit.PrimaryButton("btn_return", "连开总分").Hidden();
+    public readonly Row Group;
+
+    public ResultLayerView()
+    {
+        Group = new Row(Buttons.Gap) { Share, Again }.Named("btnGroup");
+        Buttons.AddRange([Leave, Group, GoOn, Return]);
+    }
+
+    public void Show(RoundInfo.ResultJson room, string? club, int ownId)
+    {
+        Fact("roomNum", $"{room.roomNum}", "房间号");
+        Fact("roundNum", room.roundNum);
+        Fact("roomTime", StrUtils.DateFormatSeconds("MM-dd", room.roomTime), "日期");
+        Fact("guildName", club, "休闲场");
+        Open(room.resultUsers.Select(Card), celebrates: room.resultUsers.Any(user => user.isBest && user.userId == ownId));
+    }
+
+    static Standing Card(RoundInfo.ResultUser user) => new Standing(user.userName, user.userId, user.headUrl, user.score, user.isBest)
+        .Count("ziMo", "自摸次数", user.ziMo)
+        .Count("jiePao", "接炮次数", user.jiePao)
+        .Count("dianPao", "点炮次数", user.dianPao)
+        .Count("anGang", "暗杠次数", user.anGang)
+        .Count("chaDaJiao", "查大叫次数", user.chaDaJiao)
+        .With(card => card.OwnerMark.Visible = user.isManager);
+}
+
+/// <summary>The result of a mahjong room.</summary>
+public sealed class ResultLayer : PanelBase<ResultLayerView>
+{
+    RoundInfo.ResultJson data = null!;
+
+    public void Init(RoundInfo.ResultJson room)
+    {
+        data = room;
+        var desk = TableMem.Desk;
+        var goesOn = RecordUtils.IsHaveLianKai() && !desk.IsPlayback;
+        View.Show(room, desk.TeamName, UserMgr.user.userId);
+        View.GoOn.Visible = goesOn && !VideoData.IsVideoWatched;
+        View.Group.Visible = !goesOn && !VideoData.IsVideoWatched;
+        // A spectator is not bound to the series, and has no other way out.
+        View.Leave.Visible = !goesOn;
+        View.Share.Visible = WexinInterface.IsWXAppInstalled();
+    }
+
+    /// <summary>Turns the window into a page of the series result, with the way back to it.</summary>
+    public void ContinueGameViewUpdate()
+    {
+        View.Return.Visible = View.Leave.Visible = true;
+        View.GoOn.Visible = View.Group.Visible = false;
+    }
+
+    public void CopyBtn()
+    {
+        CloseBtn();
+        RecordUtils.CopyRecord(data.copyStr);
+    }
+
+    protected override void Awake()
+    {
+        View.Leave.Clicked += CloseBtn;
+        View.Again.Clicked += AgainBtn;
+        View.GoOn.Clicked += Then(RecordUtils.RoundGoOn);
+        View.Return.Clicked += ShowContinueResultLayer;
+        View.Share.Clicked += () => Life.StartRoutine(UIUtils.CaptureUiShare(View, "/share_result_mj.png", () => { }));
+    }
+
+    protected override void OnDestroy() => StrUtils.TmpPrint("执行退出");
+
+    void CloseBtn()
+    {
+        Close();
+        WindowManager.PopWindowByTag(RecordUtils.ResultContinutLayerTag);
+        RecordUtils.ResultExit();
+    }
+
+    void AgainBtn()
+    {
+        CloseBtn();
+        RecordUtils.ResultAgainGame(data.resultUsers.Select(user => user.userId), data.roomTime);
+    }
+
+    void ShowContinueResultLayer()
+    {
+        WindowManager.GetWindowByTag(RecordUtils.ResultContinutLayerTag)?.Visible = true;
+        rootWindow.Visible = false;
+    }
+}

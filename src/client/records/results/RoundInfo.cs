@@ -1,0 +1,93 @@
+using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using static Velmorra.Client.Records.Settlement;
+
+namespace Velmorra.Client.Records;
+
+/// <summary>Builds the results of a mahjong round and of a mahjong room, and opens their windows.</summary>
+public static partial class RoundInfo
+{
+    const int DrawnRound = 2;
+    const string Standing = "p_paizhuo_p4b", Lying = "p_paizhuo_p4s";
+
+    static DeskInfo Desk => TableMem.Desk;
+
+    static int MaxRound => TableMem.StatusInfo.roundInfo.MaxCircle;
+
+    static string RoundNum => $"{RecordUtils.GetCurCircle()}/{MaxRound}局";
+
+    static IEnumerable<int> Seats => Enumerable.Range(0, RecordUtils.GetPlayerNum());
+
+    public static void SetRoundJson(LMsgS2CGameOver data, RoundData.DeskType deskType, IReadOnlyList<XLSingleResult> xlsrList)
+    {
+        PlayOutcome(data);
+        var settlement = new Settlement(data, Desk.State, MsgAdapter.Instance.needAdapter);
+        var round = new RoundJson(deskType, [.. Seats.Select(seat => RoundOf(seat, data, settlement, xlsrList))])
+        {
+            typeName = RecordUtils.GetPlayerName(),
+            roomTime = StrUtils.DateFormatNow("yyyy-MM-dd  HH:mm:ss"),
+            isEnd = data.m_end == 1,
+        };
+        if (deskType == RoundData.DeskType.FriendDesk)
+            round = round with { roomNum = Desk.DeskId, roundNum = RoundNum, payerType = Game.GetPlayTypeDes(Desk.PlayTypeList, 0) };
+        WindowManager.PushWindow<RoundLayer>(Priority.Activity, window => window.Init(round), RecordUtils.RoundLayerTag);
+        TableMem.PlayerInfo.ResetRoundAll();
+    }
+
+    public static void SetResultJson(LMsgS2CVipEnd data)
+    {
+        List<ResultUser> users = [.. Seats.Select(seat => RoomOf(seat, data))];
+        var lines = users.Select(user => RecordUtils.GetCopyContent(user.userName, user.userId, user.score, user.isManager ? "房主" : ""));
+        var room = new ResultJson(Desk.DeskId, RoundNum, data.m_time, RecordUtils.GetCopyTitle(data.m_time, MaxRound) + string.Concat(lines), users);
+        WindowManager.PushWindow<ResultLayer>(Priority.BaseFunc, window => window.Init(room), RecordUtils.ResultLayerTag);
+    }
+
+    static void PlayOutcome(LMsgS2CGameOver data)
+    {
+        var sound = data.m_result == DrawnRound ? Audio.Effect_liuju : At(data.m_win, Desk.MyPos) switch
+        {
+            1 or 2 => Audio.Effect_win,
+            0 or 3 => Audio.Effect_lose,
+            _ => null,
+        };
+        if (sound is not null && !Game.IsPokerTable(Desk.State))
+            EventManager.DispatchEvent(sound);
+    }
+
+    static RoundUser RoundOf(int seat, LMsgS2CGameOver data, Settlement settlement, IReadOnlyList<XLSingleResult> xlsrList)
+    {
+        var (player, isOwn) = (TableMem.PlayerInfo.GetPlayerInfo(seat), seat == Desk.MyPos);
+        var won = OfSeat(seat, data.m_hucards1, data.m_hucards2, data.m_hucards3, data.m_hucards4);
+        var isPrivate = settlement.IsCoin && !isOwn;
+        return new(seat + 1, player.Id, player.Name ?? "", player.HeadImg ?? "", At(data.m_score, seat), isOwn)
+        {
+            prompt = (isPrivate ? "" : settlement.RoundPrompt(seat, xlsrList)) + settlement.PiaoMark(seat),
+            fanNum = settlement.IsShowFan ? settlement.GetFanStr(At(data.m_fan, seat)) : "",
+            huOrder = At(data.m_winList, seat),
+            item1List = settlement.Breakdown(seat),
+            handCards = Paths(Standing, OfSeat(seat, data.array0, data.array1, data.array2, data.array3)),
+            huCards = Paths(Standing, won),
+        };
+    }
+
+    static ResultUser RoomOf(int seat, LMsgS2CVipEnd data)
+    {
+        var (total, head) = (At(data.m_gold, seat), TableMem.PlayerInfo.GetPlayerInfo(seat).HeadImg ?? "");
+        var isBest = total > 0 && total == data.m_gold.Max();
+        return new(At(data.m_id, seat), data.m_nike?.ElementAtOrDefault(seat) ?? "", head, total, isManager: seat == 0, isBest)
+        {
+            ziMo = At(data.m_zimo, seat),
+            jiePao = At(data.m_win, seat),
+            dianPao = At(data.m_bomb, seat),
+            anGang = At(data.m_agang, seat),
+            chaDaJiao = At(data.m_ting, seat),
+        };
+    }
+
+    static List<string> Paths(string pose, IEnumerable<int[]?> tiles) =>
+    [
+        .. from tile in tiles
+           where tile is [not 0, not 0, ..]
+           select TableRes.ins.MjPath + (tile[0] == -1450 ? "p_paizhuo_tdbgs_4" : $"{pose}{tile[0]}_{tile[1]}"),
+    ];
+}

@@ -1,0 +1,135 @@
+using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+
+namespace Velmorra.Client.Records;
+
+public sealed class RoundLayerView : ResultSheet
+{
+    static readonly Picture Dial = new(58, 58, canvas =>
+    {
+        canvas.Disc(29, 29, 29, Theme.Gilding);
+        canvas.Disc(29, 29, 26, Ink.Down(Theme.Jade, Theme.Night));
+        canvas.Around(29, 29, 12, () => canvas.Line(0, -24, 0, -22, Theme.GoldDark, 1.2f));
+    });
+
+    public readonly Button Hall = Kit.SecondaryButton("btn_hall", "返回大厅"), CoinNext = Kit.PrimaryButton("btn_coin_next", "继续游戏");
+    public readonly Button ExitWatch = Kit.SecondaryButton("btn_exit_watch", "退出观战");
+    public readonly Button GoOnWatch = Kit.PrimaryButton("btn_goon_watch", "继续观战");
+    public readonly Button Next = Kit.PrimaryButton("btn_next", "下一局"), Dismiss = Kit.PrimaryButton("btn_close", "确定");
+    public readonly Sprite Count = new Sprite().Named("num");
+    public readonly Node Clock = new Node("clock").Backed(Dial).Sized(58);
+
+    public RoundLayerView() : base(1176)
+    {
+        Clock.Add(Count.InMiddle());
+        Buttons.AddRange([Hall, CoinNext, ExitWatch, GoOnWatch, Dismiss, Next, Clock]);
+    }
+
+    public void Show(RoundInfo.RoundJson round, string? club)
+    {
+        var isCoin = round.deskType == RoundData.DeskType.CoinDesk;
+        var play = new Row(12) { Text("typeName", round.typeName, Theme.Title with { Size = 26 }), Text("roundNum", round.roundNum, Theme.Amount) };
+        Heading.Add(Corner(Align.Start, play, Text("roomTime", round.roomTime, Theme.HintOnDark with { Size = 16 })));
+        Heading.Add(Corner(Align.End, Text("roomNum", isCoin ? "" : $"房间号 : {round.roomNum}", Theme.OnDark with { Size = 20 }),
+            Text("guildName", string.IsNullOrEmpty(club) ? "" : $"休闲场名称:{club}", Theme.HintOnDark with { Size = 16 })));
+        if (round.payerType != "")
+            Footing.High(36).Add(Text("deskPrompt", round.payerType, Theme.SmallOnDark.In(Theme.GoldLight)).CenterText().Filling(new Edges(8, 0, 8, 4)));
+        Deal(List, round.roundUsers.Select(user => new RoundRow(user, isCoin)));
+        Open(Mood.Of(round.OwnScore), Pictures.Find(round.titleUrl), celebrates: round.OwnScore > 0);
+    }
+
+    static Label Text(string name, string text, TextStyle style) => Kit.Text(text, style).Shrinking().Named(name).With(label => label.Visible = text != "");
+
+    static Column Corner(Align side, params Node[] lines) =>
+        new Column(-2, align: side).AtMost(320).Docked(side, Align.Center, 10, 3).With(corner => corner.AddRange(lines));
+}
+
+/// <summary>The result of a mahjong round: live, replayed or watched.</summary>
+public sealed class RoundLayer : PanelBase<RoundLayerView>
+{
+    const int BackToCoinHall = 1, NextCoinGame = 3;
+
+    int count = ResUtils.numImg.Count;
+
+    public void Init(RoundInfo.RoundJson data)
+    {
+        var desk = TableMem.Desk;
+        var isCoin = data.deskType == RoundData.DeskType.CoinDesk;
+        var isLast = data.isEnd || desk.IsPlayback;
+        var watchesOn = desk.IsPlayback && VideoData.IsVideoWatched && !data.isEnd;
+        View.Show(data, desk.TeamName);
+        View.Hall.Visible = View.CoinNext.Visible = isCoin;
+        View.ExitWatch.Visible = View.GoOnWatch.Visible = watchesOn;
+        View.Dismiss.Visible = isLast && !watchesOn;
+        View.Next.Visible = !isCoin && !isLast;
+        View.Clock.Visible = View.Next.Visible && TableType.IsRoundClock(desk.State);
+        if (data.isEnd)
+        {
+            // The room's result is about to open underneath.
+            View.Backdrop.Alpha = 1;
+            View.Dismiss.Title = "查看总战绩";
+        }
+        if (View.Clock.Visible)
+        {
+            ClockCount();
+            Life.Every(1, ClockCount);
+        }
+    }
+
+    protected override void Awake()
+    {
+        View.Next.Clicked += NextRound;
+        View.Dismiss.Clicked += Dismiss;
+        View.CoinNext.Clicked += () => CoinRound(NextCoinGame);
+        View.Hall.Clicked += BackToHall;
+        View.ExitWatch.Clicked += ExitWatch;
+        View.GoOnWatch.Clicked += GoOnWatching;
+    }
+
+    static void CoinRound(int oper)
+    {
+        UtilTable.LeaveTable();
+        Channel.SendCoin(new Coin.Net2S_1200(new() { m_gameZone = 1, m_oper = oper }));
+    }
+
+    void ClockCount()
+    {
+        if (count < 1)
+            NextRound();
+        else
+            View.Count.Url = ResUtils.numImg[--count];
+    }
+
+    void NextRound()
+    {
+        Close();
+        RecordUtils.RoundGoOn();
+    }
+
+    void BackToHall()
+    {
+        CoinRound(BackToCoinHall);
+        Close();
+        WindowManager.LoadScene(Scene.CoinHallScene);
+    }
+
+    void Dismiss()
+    {
+        Close();
+        if (VideoData.IsVideoWatched)
+            EventManager.DispatchEvent(RecordProxy.EnterWatchedResult);
+    }
+
+    void ExitWatch()
+    {
+        Dismiss();
+        TableStatusUI.WatchBackToHall();
+    }
+
+    void GoOnWatching()
+    {
+        Dismiss();
+        UtilTable.LeaveTable();
+        EventManager.DispatchEvent(RecordProxy.GoOnWatched);
+    }
+}

@@ -1,0 +1,109 @@
+using Velmorra.Client.Table;
+
+namespace Velmorra.Client.Records;
+
+/// <summary>A room can be played as a series of two to four sets whose scores add up. This offers it, and decides what follows each set.</summary>
+public static class ContinueGameMgr
+{
+    const int ChosenAtTheTable = 210099, TwoSets = 210002, RefusalsADay = 2;
+    const string SetCounts = "二三四";
+
+    internal static TableStatusUI StatusBar => TableBase.Instance.Status;
+
+    static DeskInfo Desk => TableMem.Desk;
+
+    static string CloseKey => string.Format("CONTINUE_GAME_CLOSE_{0}_{1}_{2}", TimeUtils.Now.Year, TimeUtils.Now.Month, TimeUtils.Now.Day);
+
+    /// <summary>On entering a table.</summary>
+    public static void ShowContinueGameView()
+    {
+        if (UtilTable.IsAgainGame())
+        {
+            StatusBar.SetContinueGameBtnVisible(false);
+            return;
+        }
+        var offers = Desk is { MyPos: 0, MaxBaShu: 0 } && Desk.PlayTypeList.Contains(ChosenAtTheTable)
+            && UtilTable.GetTableStatus() is not (TableData.TableStatus.Playing or TableData.TableStatus.Video);
+        StatusBar.SetContinueGameBtnVisible(offers);
+        if (offers && GetContinueGameCloseNum() < RefusalsADay)
+            WindowManager.PushWindow(WindowType.ContinueGameTipView, Priority.BaseFunc, ContinueGameTipView.TAG_CONTINUE_GAME_TiP);
+        var preset = Desk.PlayTypeList.Select(option => SetCounts.ElementAtOrDefault(option - TwoSets)).FirstOrDefault(sets => sets != 0);
+        if (Desk.MyPos != 0 && preset != 0)
+            UIUtils.ShowToast($"当前房间已设置为连开{preset}把");
+        if (Desk.MaxBaShu > 0)
+            ShowSchedule();
+    }
+
+    public static void RemoveContinueGameView() => WindowManager.PopWindowByTag(ContinueGameTipView.TAG_CONTINUE_GAME_TiP);
+
+    public static void ReqContinueGame(int BaNum) => Channel.SendHall(new Net2S_141(new() { m_maxBaShu = BaNum }));
+
+    public static void ReqContinueGameLog() => Channel.SendHall(new Net2S_101(new() { m_goonId = Desk.GoonId ?? "" }));
+
+    /// <summary>After a room's result has opened: when the series is over, the series' result takes its place.</summary>
+    public static void DealwithContinueResult(bool isDissolve)
+    {
+        if (Desk.MaxBaShu <= 0)
+            return;
+        var isOver = isDissolve || Desk.CurBaShu >= Desk.MaxBaShu;
+        if (isOver)
+            ReqContinueGameLog();
+        WindowManager.GetWindowByTag(RecordUtils.ResultLayerTag)?.Visible = !isOver;
+    }
+
+    /// <summary>How often the player has turned the offer down today.</summary>
+    public static int GetContinueGameCloseNum() => App.Current.Preferences.GetInt(CloseKey);
+
+    public static void SetAddContinueGameCloseNum() => App.Current.Preferences.SetInt(CloseKey, GetContinueGameCloseNum() + 1);
+
+    internal static void ShowSchedule() => StatusBar.RefreshContinueGameSchedule($"{Desk.CurBaShu}/{Desk.MaxBaShu}");
+}
+
+public sealed class ContinueGameModule : Module
+{
+    protected override IReadOnlyList<IProxy> RegProxy() => [new ContinueGameProxy()];
+}
+
+public sealed class ContinueGameProxy : Proxy
+{
+    static readonly string[] Refusals = ["不支持桌内连开", "只有庄家才能连开", "参数不正确", "已经处于连开状态", "连开房卡不足"];
+
+    public ContinueGameProxy()
+    {
+        On(new Net2C_142(), OnAnswer);
+        On(new Net2C_143(), series =>
+        {
+            SetSchedule(series.m_curBaShu, series.m_maxBaShu);
+            UIUtils.ShowToast($"房间已修改为连开{series.m_maxBaShu}把");
+        });
+        On(new Net2C_144(), series => SetSchedule(series.m_curBaShu, series.m_maxBaShu));
+        On(new Net2C_99(), series => TableMem.StatusInfo.SetDeskGoonId(series.m_goonId));
+        On(new Net2C_102(), OnLog);
+    }
+
+    static void OnAnswer(LMsgS2CReplyDeskContine answer)
+    {
+        if (Refusals.ElementAtOrDefault(answer.m_errorCode - 1) is { } refusal)
+            UIUtils.ShowToast(refusal);
+        ContinueGameMgr.StatusBar.SetContinueGameBtnVisible(false);
+    }
+
+    static void SetSchedule(int current, int sets)
+    {
+        TableMem.StatusInfo.SetBaShu(current, sets);
+        ContinueGameMgr.ShowSchedule();
+    }
+
+    static void OnLog(LMsgS2CDeskGoonLog log)
+    {
+        if (ContinueResultData.From(log) is { } series)
+        {
+            WindowManager.PushWindow<ContinueGameResultLayer>(Priority.BaseFunc, window => window.Init(series), RecordUtils.ResultContinutLayerTag);
+            return;
+        }
+        DLog.Logger.Error($"The log of series {log.m_goonId} is incomplete");
+        // The room's result was hidden to make way for this one, and holds the only way back to the hall.
+        WindowManager.GetWindowByTag(RecordUtils.ResultLayerTag)?.Visible = true;
+        WindowManager.Find<ResultLayer>()?.View.Leave.Visible = true;
+    }
+}

@@ -1,0 +1,122 @@
+using Velmorra.Client.Bridges;
+
+namespace Velmorra.Client.Records;
+
+/// <param name="score">One for each set, in order.</param>
+public sealed record ContinueResultUserData(int userId, string userName, string imageUrl, IReadOnlyList<int> score)
+{
+    public int Total => score.Sum();
+
+    /// <summary>Whether this was the player's best set. A lost set never is.</summary>
+    public bool IsBigWin(int set) => score[set] == score.Append(0).Max();
+}
+
+public sealed record ContinueResultData(IReadOnlyList<ContinueResultUserData> UserDatas)
+{
+    public int Sets => UserDatas is [var first, ..] ? first.score.Count : 0;
+
+    public string copyStr => string.Concat(UserDatas.Select(user => RecordUtils.GetCopyContent(user.userName, user.userId, user.Total, "")));
+
+    /// <summary>Null for a log that lacks something of one of its players.</summary>
+    public static ContinueResultData? From(LMsgS2CDeskGoonLog log)
+    {
+        if (log.m_loginfo is not { m_userId: { } ids, m_log: { } sets, m_nike: var names, m_headImageUrl: var heads })
+            return null;
+        var seats = Enumerable.Range(0, ids.Count).Where(seat => ids[seat] != 0).ToList();
+        return seats.TrueForAll(seat => seat < names?.Count && seat < heads?.Count && sets.TrueForAll(set => seat < set?.m_score?.Count))
+            ? new([.. seats.Select(seat => new ContinueResultUserData(ids[seat], names![seat] ?? "", heads![seat], [.. sets.Select(set => set.m_score![seat])]))])
+            : null;
+    }
+}
+
+public sealed class SeriesResultView : ResultSheet
+{
+    const int MostColumns = 4;
+    const float PlayerWidth = 310, TotalWidth = 170;
+
+    public readonly Button Leave = Kit.SecondaryButton("BtnClose", "返回大厅"), LastSet = Kit.SecondaryButton("BtnRound", "本把战绩");
+    public readonly Button Share = Kit.SecondaryButton("BtnShareImage", "分享图片"), Copy = Kit.PrimaryButton("BtnCopyTxt", "复制战绩");
+
+    public SeriesResultView() : base(1100)
+    {
+        (Background, Backdrop.Alpha) = (Scenery.Hall, 0.62f);
+        Buttons.AddRange([Leave, LastSet, Share, Copy]);
+    }
+
+    public void Show(ContinueResultData series, int ownId)
+    {
+        var columns = Enumerable.Range(0, Math.Min(series.Sets, MostColumns)).ToList();
+        var titles = columns.Select(set => Title($"第{"一二三四"[set]}把").Named($"ba{set}"));
+        Paper.Insert(0, Line(Title("玩家"), titles, Title("总分")).Named("bar").High(42));
+        Deal(List, series.UserDatas.Select(user =>
+            Line(Player(user), columns.Select(set => SetScore(user, set)), Score(user.Total, 44).Named("score"))
+                .High(96).Backed(user.userId == ownId ? Skins.CardLit : Skins.Card)));
+        var own = series.UserDatas.FirstOrDefault(user => user.userId == ownId)?.Total ?? 0;
+        var title = series.Sets is >= 1 and <= MostColumns ? $"连开{"一两三四"[series.Sets - 1]}把" : "连开战绩";
+        Open(Mood.Of(own), Lettering.Word(title, 52, Finish.Gold), celebrates: own > 0);
+    }
+
+    static Row Line(Node player, IEnumerable<Node> sets, Node total) =>
+        new Row(align: Align.Stretch).With(row => row.AddRange([player.Wide(PlayerWidth), .. sets.Select(set => set.Growing()), total.Wide(TotalWidth)]));
+
+    static Label Title(string text) => Kit.Text(text, Theme.Heading).CenterText();
+
+    static Row Player(ContinueResultUserData user) => new Row(14)
+    {
+        new Avatar(72).Show(user.imageUrl, user.userId),
+        new Column { Kit.Text(user.userName, Theme.Strong).Named("name"), Kit.Text($"{user.userId}", Theme.Hint).Named("userId") }.Growing(),
+    }.Padded(14, 0);
+
+    static Node SetScore(ContinueResultUserData user, int set) => new()
+    {
+        Score(user.score[set], 30).Named($"s{set}").Filling(),
+        Kit.Icon(Icons.Crown, 26).Named($"j{set}").Docked(Align.Center, Align.Start, 0, 5).With(crown => crown.Visible = user.IsBigWin(set)),
+    };
+
+    /// <summary>The gold of a gain needs an outline to be read on paper.</summary>
+    static Label Score(int score, float size)
+    {
+        var style = new TextStyle(size, RecordUI.RoundScoreColor(score), Face.Bold);
+        return Kit.Text(RecordUI.GetScoreText(score), score > 0 ? style.Outlined(0xFF9A3410, size / 14) : style).CenterText().Shrinking();
+    }
+}
+
+/// <summary>The result of a whole series: each player's score in each set.</summary>
+public sealed class ContinueGameResultLayer : PanelBase<SeriesResultView>
+{
+    const int AboveThisWindow = 10;
+
+    public void Init(ContinueResultData series)
+    {
+        View.Show(series, UserMgr.user.userId);
+        View.Copy.Clicked += () =>
+        {
+            RecordUtils.CopyRecord(series.copyStr);
+            Leave();
+        };
+    }
+
+    protected override void Awake()
+    {
+        View.Leave.Clicked += Leave;
+        View.LastSet.Clicked += ShowLastSet;
+        View.Share.Visible = WexinInterface.IsWXAppInstalled();
+        View.Share.Clicked += () => Life.StartRoutine(UIUtils.CaptureUiShare(View, "/share_result_Mahjong.png", () => { }));
+    }
+
+    void Leave()
+    {
+        Close();
+        WindowManager.PopWindowByTag(RecordUtils.ResultLayerTag);
+        RecordUtils.ResultExit();
+    }
+
+    void ShowLastSet()
+    {
+        if (WindowManager.Find<ResultLayer>() is not { } room)
+            return;
+        rootWindow.Visible = false;
+        room.rootWindow.Ordered(AboveThisWindow).Visible = true;
+        room.ContinueGameViewUpdate();
+    }
+}
