@@ -62,7 +62,7 @@ public class ResultScreen : Node
     public ResultScreen()
     {
         this.Sized(App.Width, App.Height);
-        banner.AddRange([ribbon, TitleImage.InMiddle(0, -14)]);
+        banner.AddRange([ribbon, TitleImage.High(78).InMiddle(0, -10)]);
         Content.Add(banner);
         AddRange([Backdrop, new Column(14, align: Align.Center) { Content, Buttons }.InMiddle(0, 22)]);
     }
@@ -78,7 +78,7 @@ public class ResultScreen : Node
         TitleImage.FadeTo(1, 0.12f).Delayed(0.1f);
         if (!celebrates)
             return;
-        banner.Play(Effects.Radiance).At(240, 40).Ordered(-1);
+        Content.Play(Effects.Radiance).Docked(Align.Center, Align.Start).Ordered(-1);
         banner.After(0.2f, () => banner.Play(Effects.Celebration).At(240, 40).Ordered(-1));
     }
 

@@ -5,6 +5,8 @@ namespace Velmorra.Client.Records;
 
 public sealed class RoundLayerView : ResultSheet
 {
+    static readonly TextStyle Fine = new(16, Theme.Paper.Faded(0.78f));
+
     static readonly Picture Dial = new(58, 58, canvas =>
     {
         canvas.Disc(29, 29, 29, Theme.Gilding);
@@ -29,9 +31,9 @@ public sealed class RoundLayerView : ResultSheet
     {
         var isCoin = round.deskType == RoundData.DeskType.CoinDesk;
         var play = new Row(12) { Text("typeName", round.typeName, Theme.Title with { Size = 26 }), Text("roundNum", round.roundNum, Theme.Amount) };
-        Heading.Add(Corner(Align.Start, play, Text("roomTime", round.roomTime, Theme.HintOnDark with { Size = 16 })));
+        Heading.Add(Corner(Align.Start, play, Text("roomTime", round.roomTime, Fine)));
         Heading.Add(Corner(Align.End, Text("roomNum", isCoin ? "" : $"房间号 : {round.roomNum}", Theme.OnDark with { Size = 20 }),
-            Text("guildName", string.IsNullOrEmpty(club) ? "" : $"休闲场名称:{club}", Theme.HintOnDark with { Size = 16 })));
+            Text("guildName", string.IsNullOrEmpty(club) ? "" : $"休闲场名称:{club}", Fine)));
         if (round.payerType != "")
             Footing.High(36).Add(Text("deskPrompt", round.payerType, Theme.SmallOnDark.In(Theme.GoldLight)).CenterText().Filling(new Edges(8, 0, 8, 4)));
         Deal(List, round.roundUsers.Select(user => new RoundRow(user, isCoin)));

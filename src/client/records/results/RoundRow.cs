@@ -16,8 +16,8 @@ public sealed class RoundRow : Node
         Add(new Avatar(68).Show(user.headUrl, user.userId).At(36, 9));
         Add(Kit.Text(user.userName, Theme.Small).CenterText().Named("name").Sized(120, 26).At(10, 78));
         LayTiles(user);
-        var prompt = Kit.Text(user.prompt.Trim(), Theme.Small.In(Theme.Brown) with { LineHeight = 1.15f }).Named("prompt");
-        Add(Kit.Document("prompts", prompt).Sized(TilesRight - TilesLeft, 42).At(TilesLeft - 4, 65));
+        var prompt = Kit.Text(user.prompt.Trim(), Theme.Small.In(Theme.Brown) with { LineHeight = 1.1f }).Named("prompt");
+        Add(Kit.Document("prompts", prompt).Sized(TilesRight - TilesLeft, 40).At(TilesLeft - 4, 67));
         var outcome = user.item1List.Count == 0 ? Outcome(user, isCoin) : Breakdown(user);
         Add(outcome.Filling(new Edges(TilesRight + 8, 6, 20, 6)));
     }
