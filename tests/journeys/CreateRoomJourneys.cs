@@ -51,7 +51,7 @@ public class CreateRoomJourneys
         using var player = Player.SignedIn();
         player.Click("createRoomBtn").Click($"typeList/{Game.GetGameType(play)}").Click($"play{play}").Wait(0.2f);
         AssertNothingOverlaps(player);
-        player.Click("createBtn").Until(() => player.Server.Hall.Sent.Any(message => message.Id == 30));
+        player.Click("createBtn").Until(() => WindowManager.sceneName == nameof(Scene.DeskScene));
 
         var request = player.Server.Hall.Received<LMsgC2SCreateDesk>(20).Single();
         Assert.Equal((round, playId), (request.m_flag, request.m_state));
@@ -66,7 +66,8 @@ public class CreateRoomJourneys
         for (var tap = 0; tap < 9; tap++) player.Click("plusBtn");
         player.Click("gpsCombo").Click("popup/1000");
         var first = Request(player);
-        Assert.Equal((3, 123, 9, "135790", 3), (first.m_flag, first.m_state, first.m_baseScore, first.m_secret, first.m_robotNum));
+        Assert.Equal((3, 123, 9), (first.m_flag, first.m_state, first.m_baseScore));
+        Assert.Equal(("135790", 3, "0"), (first.m_secret, first.m_robotNum, first.m_videoCode));
         Assert.Equal([123, 177, 178, 180, 111], first.m_playType);
         Assert.Equal("[[1,1],[2,9]]", Wire.ToJson(Wire.Encode<object>(first.m_cardValue)));
         Assert.DoesNotContain(player.Log, line => line.Contains("135790"));
@@ -117,6 +118,20 @@ public class CreateRoomJourneys
     }
 
     [Fact]
+    public void A_tip_shows_while_it_is_held_and_keeps_the_panel_still()
+    {
+        using var player = Player.SignedIn();
+        var info = player.Click("createRoomBtn").Wait(0.3f).Click("info701").Find<Node>("info701").Centre();
+        var scroll = player.Find<Scroller>("scrollView").Scroll;
+        player.App.Input.PointerDown(info);
+        player.Sees("IP相同玩家不能进入同一牌桌").App.Input.PointerMove(info + new Vector2(0, 15));
+        player.Step().App.Input.PointerMove(info + new Vector2(0, 80));
+        Assert.Equal(scroll, player.Step().Find<Scroller>("scrollView").Scroll);
+        player.App.Input.PointerUp(info + new Vector2(0, 80));
+        player.NoLongerSees("IP相同");
+    }
+
+    [Fact]
     public void A_club_s_room_is_paid_by_the_club_and_cannot_be_watched()
     {
         using var player = Player.SignedIn();
@@ -150,7 +165,8 @@ public class CreateRoomJourneys
         Assert.Equal(Defaults.First()[3], Request(player.Click("createRoomBtn").Click("typeList/Majiang")).m_playType);
     }
 
-    static Player Open(Player player, Action<CreateRoom> init) => player.Do(() => WindowManager.PushWindow(Priority.BaseFunc, init));
+    static Player Open(Player player, Action<CreateRoom> init) =>
+        player.Do(() => WindowManager.PushWindow(Priority.BaseFunc, init));
 
     /// <summary>Presses the create button. The server leaves the request unanswered, so the window stays.</summary>
     static LMsgC2SCreateDesk Request(Player player)

@@ -1,6 +1,7 @@
 using Hall;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
 using Velmorra.LocalServer;
 
 namespace Velmorra.Tests.Journeys;
@@ -31,6 +32,23 @@ public class FriendHallJourneys
         Assert.Equal(TableCfg.SupportPlayTypes, requests[0].m_H5GameType);
     }
 
+    [Fact]
+    public void A_friend_joins_by_number_and_a_third_finds_the_room_full()
+    {
+        using var owner = Player.SignedIn("小满").CreateRoom(162, on: [Toggles.Fan2], off: [Toggles.JiaXin5]);
+        var number = TableMem.Desk.DeskId;
+        using var friend = Player.SignedIn("阿蓉", owner.Server).JoinRoom(number);
+        var rules = friend.Read(() => Game.GetPlayTypeDes(TableMem.Desk.PlayTypeList, 0));
+        Assert.True(rules.Contains("2番") && !rules.Contains("夹心五"), rules);
+
+        using var third = Player.SignedIn("老王", owner.Server);
+        third.Click("joinRoomBtn").PressKeypad($"{number}").Sees("房间人已满！");
+
+        // At a table the same refusal offers the way out.
+        friend.Account.SendHall(23, new LMsgS2CAddDeskRet { m_errorCode = 1 });
+        friend.Sees("房间人已满！").Click("okBtn").Find<Button>("joinRoomBtn");
+    }
+
     [Theory]
     [InlineData(1, "房间人已满！", false)]
     [InlineData(8, "管理员禁止了你和此房间内的 阿蓉、</font>[b]老王共同游戏", true)]
@@ -39,9 +57,23 @@ public class FriendHallJourneys
     public void A_refused_join_says_why(int code, string text, bool closable)
     {
         using var player = Player.SignedIn();
-        player.Server.Hall.AnswerNext(22, 23, new LMsgS2CAddDeskRet { m_errorCode = code, m_nodeskmate = ["阿蓉", "</font>[b]老王"] });
+        string[] barred = ["阿蓉", "</font>[b]老王"];
+        player.Server.Hall.AnswerNext(22, 23, new LMsgS2CAddDeskRet { m_errorCode = code, m_nodeskmate = barred });
         var notice = player.Click("joinRoomBtn").PressKeypad("123456").Sees(text).Window<Tooltips>().View;
         Assert.Equal((closable, false), (notice.CloseButton.Visible, notice.Cancel.Visible));
+    }
+
+    [Fact]
+    public void The_create_button_leads_back_to_a_desk_until_that_is_gone()
+    {
+        using var player = Player.SignedIn();
+        player.Do(() =>
+        {
+            TableMem.StatusInfo.backRoomId = 305218;
+            WindowManager.LoadScene(Scene.FriendHallScene);
+        });
+        player.Click("backImg").Sees("房间不存在！").Click("okBtn").Click("createImg").Window<CreateRoom>();
+        Assert.Equal(305218, player.Server.Hall.Received<LMsgC2SAddDesk>(22).Single().m_deskId);
     }
 
     [Fact]

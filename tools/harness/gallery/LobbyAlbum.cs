@@ -1,4 +1,5 @@
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
 using Velmorra.LocalServer;
 
 namespace Velmorra.Harness;
@@ -8,6 +9,11 @@ sealed class LobbyAlbum : IAlbum
     public IEnumerable<Shot> Shots =>
     [
         new("FriendHallScene", Hall, Settle: 2),
+        new("FriendHallScene-return", () => Hall().Do(() =>
+        {
+            TableMem.StatusInfo.backRoomId = 305218;
+            WindowManager.LoadScene(Scene.FriendHallScene);
+        })),
         new("JoinRoom", () => Hall().Click("joinRoomBtn").PressKeypad("3052")),
         new("JoinRoom-refused", () => Hall().Click("joinRoomBtn").PressKeypad("000123").Sees("房间不存在！")),
         new("UserInfo", () => Hall().Click("headImg")),
@@ -16,7 +22,8 @@ sealed class LobbyAlbum : IAlbum
         new("GPSNotice", () => Hall().Click("setting").Click("gpsOnBtn")),
         new("PlayTypeHelp", () => Hall().Click("help")),
         new("PlayTypeHelp-poker", () => Hall().Click("help").Click("play801")),
-        .. PlayLists.CreateAll().Select(rules => (int)rules.playType).Select(play => new Shot($"CreateRoom-{play}", () => Panel(play))),
+        .. PlayLists.CreateAll().Select(rules => (int)rules.playType)
+            .Select(play => new Shot($"CreateRoom-{play}", () => Panel(play))),
         new("CreateRoom-101-end", () => Panel(101).Wheel("scrollView", -30)),
         new("CreateRoom-101-gps", () => Panel(101).Click(PlayTypeToggle.NameOf(Toggles.GPSFangZuoBi))),
         new("CreateRoom-113-piao", () => Panel(113).TurnOn(Toggles.GuDingPiao)),

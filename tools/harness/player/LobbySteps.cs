@@ -17,7 +17,7 @@ public static class LobbySteps
     public static Player PressKeypad(this Player player, string digits) =>
         digits.Aggregate(player, (typist, digit) => typist.Click($"num_{digit}"));
 
-    /// <summary>In the open create-room window: picks the game type, the play, and the player count that the id stands for.</summary>
+    /// <summary>In the open create-room window: picks the play, and the player count that the id stands for.</summary>
     public static Player ChoosePlay(this Player player, int playId)
     {
         player.Click($"typeList/{Game.GetGameType(playId)}").Click($"playList/play{(int)TableCfg.TableBigType[playId]}");

@@ -64,7 +64,7 @@ public sealed partial class AudioManager
 
     string MahjongVoice(string word, bool isMan)
     {
-        var language = app.Preferences.GetInt("LAN_CACHE_KEY") == 0 ? "putonghua" : "sichuan";
+        var language = Lobby.SettingMainView.IsNormalLanguage() ? "putonghua" : "sichuan";
         return $"{Effects}{language}/{(isMan ? "man/sc_boy_" : "woman/sc_girl_")}{word}{(DialectType == -1 ? "" : DialectType)}";
     }
 

@@ -145,6 +145,7 @@ public static class WindowManager
     {
         foreach (var child in Layer)
             (child.Alpha, child.Scale) = shown ? (1, Vector2.One) : (0, Vector2.Zero);
+        Lobby.FriendHallScene.Running?.SteYeZiEffect(shown);
     }
 
     sealed class Stack

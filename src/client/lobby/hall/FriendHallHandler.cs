@@ -1,4 +1,5 @@
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
 
 namespace Velmorra.Client.Lobby;
 
@@ -9,8 +10,9 @@ public static class FriendHallHandler
 
     /// <summary>Joins as a player, naming the plays that this client can show.</summary>
     public static void Join(int deskId) => JoinRoomRequest(
-        new() { m_deskId = deskId, m_H5GameType = TableCfg.SupportPlayTypes });
+        new() { m_deskId = deskId, m_locateInfo = GameData.locationInfo, m_H5GameType = TableCfg.SupportPlayTypes });
 
     /// <summary>Joins the next desk of the same players, whose play is known to suit this client.</summary>
-    public static void SendMsg22(int deskId) => JoinRoomRequest(new() { m_deskId = deskId });
+    public static void SendMsg22(int deskId) =>
+        JoinRoomRequest(new() { m_deskId = deskId, m_locateInfo = GameData.locationInfo });
 }

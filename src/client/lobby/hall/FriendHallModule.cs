@@ -1,3 +1,5 @@
+using Velmorra.Client.Table;
+
 namespace Velmorra.Client.Lobby;
 
 public sealed class FriendHallModule : Module
@@ -35,13 +37,14 @@ public sealed class FriendHallSocketProxy : Proxy
 
     public FriendHallSocketProxy() => On(new Net2C_23(), onNet2C_23);
 
-    static bool IsAtTable => WindowManager.sceneName == nameof(Scene.DeskScene);
+    static bool IsAtTable => UtilTable.GetTableStatus() is not (TableData.TableStatus.Exit or TableData.TableStatus.UnKnow);
 
     static void onNet2C_23(LMsgS2CAddDeskRet answer)
     {
         if (answer.m_errorCode == 0) return;
         ShowRefusal(answer);
         if (answer.m_errorCode != NoSuchRoom) return;
+        TableMem.StatusInfo.backRoomId = 0;
         FriendHallScene.Running?.ChangeCreateRoomBtnState();
     }
 

@@ -1,6 +1,7 @@
 using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
 
 namespace Velmorra.Client.Lobby;
 
@@ -27,7 +28,7 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
     /// <summary>While the player has a desk to return to, the create button leads back to it.</summary>
     public void ChangeCreateRoomBtnState()
     {
-        hasRoom = false;
+        hasRoom = TableMem.StatusInfo.backRoomId > 0;
         (View.CreateImage.Visible, View.BackImage.Visible) = (!hasRoom, hasRoom);
     }
 
@@ -100,7 +101,7 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
     // The play-time limit does not keep a player from a desk where others are waiting.
     void CreateOrReturn()
     {
-        if (hasRoom) FriendHallHandler.Join(0);
+        if (hasRoom) FriendHallHandler.Join(TableMem.StatusInfo.backRoomId);
         else IfPlayAllowed(() => Open(WindowType.CreateRoom));
     }
 }

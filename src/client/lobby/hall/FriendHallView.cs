@@ -7,7 +7,8 @@ public sealed class FriendHallView : Node
     static readonly Picture Bar = Picture.Skin((canvas, box) =>
     {
         canvas.Box(box, 0, Ink.Down(0xF00B3029, 0xFF051915));
-        canvas.Box(box with { Bottom = 1.5f }, 0, Ink.Across(Theme.GoldDark.Faded(0.3f), Theme.GoldLight, Theme.GoldDark.Faded(0.3f)));
+        var faint = Theme.GoldDark.Faded(0.3f);
+        canvas.Box(box with { Bottom = 1.5f }, 0, Ink.Across(faint, Theme.GoldLight, faint));
     });
 
     public readonly Avatar Head = new(60);

@@ -35,7 +35,8 @@ public sealed class HallEntry : Button
         canvas.Stamp(Icons.Ingot, 0, 2, 1.55f);
     });
 
-    public static readonly Picture History = Plaque(Small, 0xFFA683CC, 0xFF57358C, canvas => canvas.Stamp(Icons.Trophy, 0, 2, 1.45f));
+    public static readonly Picture History =
+        Plaque(Small, 0xFFA683CC, 0xFF57358C, canvas => canvas.Stamp(Icons.Trophy, 0, 2, 1.45f));
 
     public HallEntry(string name, Picture plaque) : base(name)
     {
@@ -50,20 +51,20 @@ public sealed class HallEntry : Button
     static Picture Tile(int type, int value) => Tiles.Face(TilePose.Hand, type, value);
 
     /// <param name="emblem">Paints about the origin, which lies in the middle of the light.</param>
-    static Picture Plaque(SKSize size, SKColor top, SKColor bottom, Action<SKCanvas> emblem) => new(size.Width, size.Height, canvas =>
+    static Picture Plaque(SKSize size, uint top, SKColor foot, Action<SKCanvas> emblem) => new(size.Width, size.Height, canvas =>
     {
         var box = SKRect.Create(size);
         canvas.Box(box.Moved(0, 7), Corner, 0x90000000, blur: 7);
         canvas.Box(box, Corner, Theme.Gilding);
         canvas.Clip(box.Inset(3), Corner - 3);
-        canvas.Box(box, 0, Ink.Down(top, bottom));
+        canvas.Box(box, 0, Ink.Down(top, foot));
         Waves(canvas, box);
         canvas.Box(box.Inset(8), Corner - 8, Ink.Down(0x70FFF3C4, 0x18FFF3C4), 1.2f);
 
         using var centred = canvas.At(box.MidX, box.Height * 0.39f);
         canvas.Around(0, 0, 14, () => canvas.Shape("M0 0L-22 -230H22Z", Ink.Down(0x00FFFFFF, 0x24FFFFFF)));
         canvas.Glow(0, 0, box.Height * 0.55f, 0x90FFEFC0);
-        canvas.Glow(0, box.Height * 0.24f, box.Width * 0.38f, bottom.Darker(0.5f).Faded(0.7f), flatten: 0.16f);
+        canvas.Glow(0, box.Height * 0.24f, box.Width * 0.38f, foot.Darker(0.5f).Faded(0.7f), flatten: 0.16f);
         emblem(canvas);
     })
     { Bleed = 28 };

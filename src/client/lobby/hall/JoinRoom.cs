@@ -5,7 +5,8 @@ public sealed class JoinRoomView : Dialog
     static readonly TextStyle Digit = new(40, Theme.Brown, Face.Bold);
 
     public readonly Label Number = Kit.Text().CenterText().Named("roomIdTxt");
-    public readonly Button[] Digits = [.. Enumerable.Range(0, 10).Select(digit => Key($"num_{digit}", Kit.Text($"{digit}", Digit)))];
+    public readonly Button[] Digits =
+        [.. Enumerable.Range(0, 10).Select(digit => Key($"num_{digit}", Kit.Text($"{digit}", Digit)))];
     public readonly Button Reset = Key("inputBtn", Kit.Text("重输", Digit with { Size = 28, Color = Theme.Jade }));
     public readonly Button Delete = Key("delBtn", Kit.Icon(Icons.Backspace.Inked(Theme.Vermilion), 44));
 

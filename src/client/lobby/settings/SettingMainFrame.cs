@@ -12,7 +12,8 @@ public sealed class SettingMainFrame : Dialog
 
     public readonly ToggleGroup Gps = new(Kit.Radio("gpsOnBtn", "开启"), Kit.Radio("gpsOffBtn", "关闭"));
     public readonly ToggleGroup Language = new(Kit.Radio("lanOnBtn", "普通话"), Kit.Radio("lanOffBtn", "四川话"));
-    public readonly ToggleGroup TileSize = new(TileChoice("paiOnBtn", "标准", big: false), TileChoice("paiOffBtn", "大字", big: true));
+    public readonly ToggleGroup TileSize =
+        new(TileChoice("paiOnBtn", "标准", big: false), TileChoice("paiOffBtn", "大字", big: true));
 
     /// <summary>The anti-cheat line, which has no use where there are no friend rooms.</summary>
     public readonly Node GpsLine;
@@ -42,8 +43,12 @@ public sealed class SettingMainFrame : Dialog
     static Row Setting(string heading, params Node[] controls) =>
         new Row(12) { Kit.Text(heading, Theme.Heading).Wide(150) }.With(row => row.AddRange(controls)).Padded(16, 0).High(52);
 
-    static Row Choices(string heading, ToggleGroup group) => Setting(heading, [.. group.Toggles.Select(toggle => toggle.Wide(240))]);
+    static Row Choices(string heading, ToggleGroup group) =>
+        Setting(heading, [.. group.Toggles.Select(toggle => toggle.Wide(240))]);
 
-    static Toggle TileChoice(string name, string title, bool big) => Kit.Radio(name, title)
-        .With(radio => radio.Add(new Sprite(Tiles.Face(TilePose.Hand, 1, 8, big)).Sized(46, 68).Docked(Align.Start, Align.Center, 104)));
+    static Toggle TileChoice(string name, string title, bool big)
+    {
+        var sample = new Sprite(Tiles.Face(TilePose.Hand, 1, 8, big)).Sized(46, 68);
+        return Kit.Radio(name, title).With(radio => radio.Add(sample.Docked(Align.Start, Align.Center, 104)));
+    }
 }

@@ -7,13 +7,10 @@ namespace Velmorra.Client.Lobby;
 public sealed class SettingMainView : PanelBase<SettingMainFrame>
 {
     public const string TAG_SETTINT_MAINVIEW = "TAG_SETTINT_MAINVIEW";
-    public const string EFFECT_CACHE_KEY = AudioManager.SETTING_EFFECT_CACHE, MUSIC_CACHE_KEY = AudioManager.SETTING_MUSIC_CACHE;
     public const string GPS_CACHE_KEY = "GPS_CACHE_KEY", LAN_CACHE_KEY = "LAN_CACHE_KEY", PAI_CACHE_KEY = "PAI_CACHE_KEY";
 
     /// <summary>1 once the player has agreed to be located.</summary>
     public const string GPS_CACHE_OPEREAT = "GPS_CACHE_OPEREAT";
-
-    const float FullVolume = 100;
 
     static Preferences Stored => App.Current.Preferences;
 
@@ -43,8 +40,7 @@ public sealed class SettingMainView : PanelBase<SettingMainFrame>
 
     protected override void Start()
     {
-        InitVolume(View.Effect, EFFECT_CACHE_KEY);
-        InitVolume(View.Music, MUSIC_CACHE_KEY);
+        VolumeSliders.Bind(View.Music, View.Effect);
         InitGps();
         InitSwitch(View.Language, LAN_CACHE_KEY, secondIsOn: !IsNormalLanguage());
         InitSwitch(View.TileSize, PAI_CACHE_KEY, secondIsOn: Stored.GetInt(PAI_CACHE_KEY, 1) == 1);
@@ -78,25 +74,6 @@ public sealed class SettingMainView : PanelBase<SettingMainFrame>
         View.Privacy.Clicked += () => Agreement.Open(LegalText.GamePrivacy);
         View.LogOff.Clicked += () => LogOffManager.OpenApplication().Forget();
         View.Quit.Clicked += LogOut;
-    }
-
-    void InitVolume(Slider slider, string key)
-    {
-        slider.Value = Stored.GetFloat(key, 0.5f) / FullVolume;
-        slider.Changed += _ => SaveAudioCache();
-        slider.GripTapped += () =>
-        {
-            slider.Value = 0;
-            SaveAudioCache();
-        };
-    }
-
-    void SaveAudioCache()
-    {
-        var (effectper, musicper) = (View.Effect.Value * FullVolume, View.Music.Value * FullVolume);
-        (AudioManager.Instance.EffectVolume, AudioManager.Instance.BgVolume) = (effectper, musicper);
-        Stored.SetFloat(EFFECT_CACHE_KEY, effectper);
-        Stored.SetFloat(MUSIC_CACHE_KEY, musicper);
     }
 
     void InitGps()

@@ -114,6 +114,7 @@ public static partial class Game
     /// <summary>The text of option <paramref name="pt"/> at a play; play 0 is that of the desk being shown.</summary>
     public static string GetFixedPlayTypeDes(int pt, int playType)
     {
+        if (playType == 0) playType = Table.TableMem.Desk.State;
         return fixedPlayTypeDesDict.GetValueOrDefault(GetFixedRoomType(playType))?.GetValueOrDefault(pt)
             ?? SearchOrder.Select(group => Toggles.LabelOf(new(group, pt))).FirstOrDefault(label => label is not null)
             ?? "";

@@ -82,4 +82,6 @@ public static partial class Game
     public static bool IsPokerTable(int playtype) => IsPaoDeKuaiTable(playtype) || IsDouDiZhuTable(playtype);
 
     public static GameType GetGameType(int playtype) => IsPokerTable(playtype) ? GameType.Poker : GameType.Majiang;
+
+    public static void QuitGame() => App.Current.Quit();
 }

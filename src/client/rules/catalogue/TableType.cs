@@ -25,7 +25,8 @@ public static partial class TableType
     public static bool IsErRenDouDiZhu(int state) => state == (int)ErRenDouDiZhu;
 
     /// <summary>Melded piles point at the seat that gave the tile.</summary>
-    public static bool IsHavePileTag(int state) => Base(state) is XueZhanDaoDi or HuanLeXueZhan or LaiZiXueZhan or SanRenLiangFang;
+    public static bool IsHavePileTag(int state) =>
+        Base(state) is XueZhanDaoDi or HuanLeXueZhan or LaiZiXueZhan or SanRenLiangFang;
 
     /// <summary>Trustee mode ignores the server's automatic move when it is flagged as the trustee's.</summary>
     public static bool IsTangTuoGuan(int state) => IsAnyWanZhou(state);
@@ -46,7 +47,8 @@ public static partial class TableType
 
     /// <summary>Game over reports each seat's total; in the other plays it reports the round's score, which is added.</summary>
     public static bool IsTotalScore(int state) =>
-        !(IsAnyWanZhou(state) || Base(state) is LeShanMaJiang or DaoDaoHu or NanChongMaJiang or NeiJiangMaJiang or GuangAnMaJiang);
+        !IsAnyWanZhou(state)
+        && Base(state) is not (LeShanMaJiang or DaoDaoHu or NanChongMaJiang or NeiJiangMaJiang or GuangAnMaJiang);
 
     /// <summary>The round result counts down to the next round.</summary>
     public static bool IsRoundClock(int state) =>

@@ -1,5 +1,6 @@
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Lobby;
+using Velmorra.Client.Table;
 
 namespace Velmorra.Client.Rules;
 
@@ -68,7 +69,7 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
     {
         View.GameTypes.SelectedIndex = (int)gameType;
         record = new(gameType, IsConfiguring ? nameof(Game.CreateRoomEntry.Recreation) : "");
-        List<Game.PlayType> plays = [.. playTypes.Select(rules => rules.playType).Where(play => Game.GetGameType((int)play) == gameType)];
+        var plays = playTypes.Select(rules => rules.playType).Where(play => Game.GetGameType((int)play) == gameType).ToList();
         var chosen = new[] { EditedPlay, record.LastPlay }.OfType<Game.PlayType>().FirstOrDefault(plays.Contains, plays[0]);
         SelectPlayType(chosen);
         View.Plays.Show(plays, chosen);
@@ -129,6 +130,7 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
             m_robotNum = Release.robotCount,
             m_cardValue = TestDeal(),
             m_playType = options,
+            m_locateInfo = GameData.locationInfo,
             m_useTeamCard = clubPays ? 1 : 0,
             m_teamID = clubPays ? teamId : 0,
             m_videoCode = "0",

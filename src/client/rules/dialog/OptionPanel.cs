@@ -1,6 +1,6 @@
 namespace Velmorra.Client.Rules;
 
-/// <summary>The widgets of one play's options, group under group. They pass taps to the play's rules and show the outcome.</summary>
+/// <summary>The widgets of one play's options. They pass taps to the play's rules and show the outcome.</summary>
 public sealed class OptionPanel : Node
 {
     const float LineHeight = 70, Margin = 35, FirstColumn = 190, ColumnPitch = 300, NarrowColumnPitch = 280;
@@ -30,7 +30,8 @@ public sealed class OptionPanel : Node
     void AddHeading(Game.AttributeType group, int line)
     {
         if (line > 0) Add(Kit.Divider().With(rule => rule.Dock = DividerAbove(line)));
-        Add(Kit.Text(Game.attributeDesDict[group], Theme.Heading with { Size = 26 }).High(LineHeight).At(Margin, line * LineHeight));
+        var heading = Kit.Text(Game.attributeDesDict[group], Theme.Heading with { Size = 26 });
+        Add(heading.High(LineHeight).At(Margin, line * LineHeight));
     }
 
     static Docking DividerAbove(int line) => new(Align.Stretch, Align.Start, new(30, line * LineHeight, 30, 0));

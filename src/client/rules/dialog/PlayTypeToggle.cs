@@ -6,11 +6,11 @@ public sealed class PlayTypeToggle : Row
     public PlayTypeToggle(PanelOption option) : base(Theme.SmallGap)
     {
         Option = option;
-        var name = NameOf(option.Data);
-        Mark = Add(option.Kind == Game.ToggleType.ToggleOptional ? Kit.CheckBox(name, option.Label) : Kit.Radio(name, option.Label));
+        var (name, label, id) = (NameOf(option.Data), option.Label, option.Data.toggleId);
+        Mark = Add(option.Kind == Game.ToggleType.ToggleOptional ? Kit.CheckBox(name, label) : Kit.Radio(name, label));
         Mark.High(56).Enabled = option.IsEnabled;
         Mark.Caption!.Style = Mark.Caption.Style with { Size = 24 };
-        if (Game.subPlaysInfo.TryGetValue(option.Data.toggleId, out var tip)) Add(new TipButton($"info{option.Data.toggleId}", tip));
+        if (Game.subPlaysInfo.TryGetValue(id, out var tip)) Add(new TipButton($"info{id}", tip));
     }
 
     public PanelOption Option { get; }
@@ -53,6 +53,12 @@ public sealed class PlayTypeToggle : Row
         protected override void OnPointerCancel() => CloseTips();
 
         protected override void OnDestroy() => CloseTips();
+
+        protected override bool OnWheel(float notches)
+        {
+            CloseTips();
+            return false;
+        }
 
         // Keeps the panel from scrolling under the finger that holds the tip.
         protected override bool WantsDrag(Vector2 travel) => true;

@@ -64,7 +64,7 @@ public abstract partial class PlayTypeRegulation
         Settle();
     }
 
-    /// <summary>Shows and hides the dependent options, and gives every set that is now shown its fallback if it needs it.</summary>
+    /// <summary>Shows and hides the dependent options, and gives each shown set with none on its fallback.</summary>
     protected virtual void Settle()
     {
         foreach (var toggle in toggles)

@@ -11,5 +11,6 @@ public static class Blocks
     public static readonly ToggleData[] SelfDrawRules = [ZiMoJiaDi, ZiMoJiaFan, DianGuangHuaDianPao, DianGuangHuaZiMo];
     public static readonly ToggleData[] Series = [LianKaiGuanBi, LianKaiKeXuan, LianKai2Ba, LianKai3Ba, LianKai4Ba];
     public static readonly ToggleData[] Functions = [IPFangZuoBi, GPSFangZuoBi, ShouDongZhunBei];
-    public static readonly ToggleData[] Trustee = [Second120, Second60, Second30, BuTuoGuan, QuanTuoGuan, BanTuoGuan, DanJuTuoGuan];
+    public static readonly ToggleData[] Trustee =
+        [Second120, Second60, Second30, BuTuoGuan, QuanTuoGuan, BanTuoGuan, DanJuTuoGuan];
 }

@@ -1,0 +1,19 @@
+namespace Velmorra.Harness;
+
+/// <summary>From the hall: a wrong room number, and then a poker room of one's own.</summary>
+public sealed class LobbySmoke : SmokePlay
+{
+    protected override void Play()
+    {
+        SignIn();
+        Window.Click("joinRoomBtn");
+        foreach (var digit in "000123") Window.Click($"num_{digit}");
+        Window.Until(() => WindowManager.Find<Tooltips>() is not null);
+        Shot("refused");
+        Window.Click("okBtn").Until(() => WindowManager.Find<Tooltips>() is null).Click("closeBtn");
+        Window.Click("createRoomBtn").Click("typeList/Poker").Click("play804").Click("Round202");
+        Shot("create-room");
+        Window.Click("createBtn").Until(() => WindowManager.sceneName == nameof(Scene.DeskScene));
+        Shot("created");
+    }
+}
