@@ -45,7 +45,7 @@ public sealed partial class Clubs
         club.KeptApart[++lastSerial] = [people[30], people[31], people[32]];
         club.Member(people[33])!.BarredAt = server.UnixTime - Day;
 
-        AddConfig(club, 804, 201, 81, 73, 111);
+        AddConfig(club, 804, 201, 81, 83, 79);
         AddConfig(club, 801, 201, 70, 62, 65, 67);
         AddConfig(club, 102, 1, 25, 22, 30, 20, 111);
         AddConfig(club, 101, 2, 26, 23, 30, 20, 27, 34, 53, 111);
