@@ -10,8 +10,10 @@ static class Modules
         modules.StartModule<HallSocketModule>();
         modules.StartModule<Rules.CreaetRoomSocketModule>();
         modules.StartModule<Records.RecordModule>();
+        modules.StartModule<Clubs.GuildModule>();
         modules.StartModule<Account.IdentifyModule>();
         modules.StartModule<GateSocketModule>();
+        modules.StartModule<Lobby.DeskInviteModule>();
         modules.StartModule<Bridges.PushModule>();
         modules.StartModule<Account.UpgradeModule>();
         modules.StartModule<Records.ContinueGameModule>();

@@ -1,3 +1,5 @@
+using Velmorra.Client.Clubs;
+using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
 
 namespace Velmorra.Client.Table;
@@ -36,6 +38,8 @@ public sealed class StatusProxy : Proxy
         TableMem.PlayerInfo.InitData(msg.m_pos, msg.m_ready == 1, msg.m_score);
         Status.SetDeskInfo(msg, isPlayback: false);
         UtilTable.EnterTable(Game.GetGameType(msg.m_state));
+        if (msg.m_teamID > 0)
+            GuildManager.Instance.SubscribeTeamDeskReq(msg.m_teamID);
         if (msg.m_beginPlay == 0)
             PopupInfo.ShowWinEntrust(msg.m_opOutTime, msg.m_deskId);
         PopupInfo.SetGpsPlayer(TableMem.PlayerInfo.GetPlayerInfo(msg.m_pos));
@@ -95,7 +99,8 @@ public sealed class StatusProxy : Proxy
         UtilTable.LeaveTable();
         // In coin mode the Hall connection is closed, so the friend hall would be a dead end.
         WindowManager.LoadScene(MsgAdapter.Instance.needAdapter ? Scene.CoinHallScene : Scene.FriendHallScene);
-        UtilWatch.ins.JumpWatchRoom(nextDeskId, changeType);
+        if (!UtilWatch.ins.JumpWatchRoom(nextDeskId, changeType) && nextDeskId > 0)
+            DeskInviteMgr.Instance.sendChangDeskJoin(nextDeskId);
     }
 
     static void OnRoundInfo(LMsgS2CVipInfo msg)
@@ -117,6 +122,7 @@ public sealed class StatusProxy : Proxy
     {
         Status.SetGameStart();
         Records.ContinueGameMgr.RemoveContinueGameView();
+        DeskInviteMgr.RomoveDeskInviteView();
         if (tilesLeft is { } count)
             Bar.RefreshCurCard(count);
         Bar.RefreshExBtn();

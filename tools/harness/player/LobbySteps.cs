@@ -42,6 +42,6 @@ public static class LobbySteps
         return player;
     }
 
-    static Player AwaitTable(this Player player) =>
+    public static Player AwaitTable(this Player player) =>
         player.Until(() => WindowManager.sceneName == nameof(Scene.DeskScene), "the table");
 }

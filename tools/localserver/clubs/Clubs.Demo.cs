@@ -45,12 +45,11 @@ public sealed partial class Clubs
         club.KeptApart[++lastSerial] = [people[30], people[31], people[32]];
         club.Member(people[33])!.BarredAt = server.UnixTime - Day;
 
-        AddConfig(club, 804, 201, 81, 83, 79);
         AddConfig(club, 801, 201, 70, 62, 65, 67);
         AddConfig(club, 102, 1, 25, 22, 30, 20, 111);
         AddConfig(club, 101, 2, 26, 23, 30, 20, 27, 34, 53, 111);
         InventPast(club, people);
-        foreach (var (config, players) in new[] { (3, 4), (3, 3), (2, 4), (1, 3), (1, 2), (2, 1) }) OpenDemoDesk(club.Configs[config], players);
+        foreach (var (config, players) in new[] { (2, 4), (2, 3), (1, 4), (0, 3), (0, 2), (1, 2) }) OpenDemoDesk(club.Configs[config], players);
         if (server.Options.Live) Stir();
         return club;
     }
@@ -79,7 +78,7 @@ public sealed partial class Clubs
 
     Account? IdleBot(Club club, Desk? desk = null) => club.Members
         .LastOrDefault(member => member is { Account.IsBot: true, IsOnline: true, BarredAt: 0 } && !IsSeated(member.Account)
-            && desk?.Seats.Any(seat => club.KeepsApart(member.Account, seat.Account)) != true)?.Account;
+            && (desk is null || !KeptFrom(member.Account, desk).Any()))?.Account;
 
     void OpenDemoDesk(GuildPlayConfig config, int players)
     {

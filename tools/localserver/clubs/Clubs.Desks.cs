@@ -33,8 +33,11 @@ public sealed partial class Clubs
         var club when club.Member(account) is null => 4,
         var club when toWatch => club.Options.GetValueOrDefault("DelayWatchDesk") > 0 ? 0 : 15,
         var club when club.Member(account)!.BarredAt != 0 => 5,
-        var club => desk.Seats.Any(seat => club.KeepsApart(account, seat.Account)) ? 8 : 0,
+        _ => KeptFrom(account, desk).Any() ? 8 : 0,
     };
+
+    IEnumerable<Account> KeptFrom(Account account, Desk desk) =>
+        desk.Seats.Select(seat => seat.Account).Where(other => Find(desk.TeamId)?.KeepsApart(account, other) == true);
 
     void ServeDesks(HallListener hall)
     {
@@ -57,8 +60,9 @@ public sealed partial class Clubs
         }));
 
         desks.MayCreate = MayCreate;
-        desks.RefuseJoin = (account, desk, request) =>
-            JoinRefusal(account, desk, request.m_watchDesk != 0) is not 0 and var code ? new() { m_errorCode = code } : null;
+        desks.RefuseJoin = (account, desk, request) => JoinRefusal(account, desk, request.m_watchDesk != 0) is not 0 and var code
+            ? new() { m_errorCode = code, m_nodeskmate = [.. KeptFrom(account, desk).Select(other => other.Nickname)] }
+            : null;
         desks.Opened += desk => InClub(desk, club => OnOpened(club, desk));
         desks.Changed += desk => InClub(desk, club => OnChanged(club, desk));
         desks.RoomEnded += (desk, room) => InClub(desk, club => Keep(club, room));

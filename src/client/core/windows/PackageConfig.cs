@@ -59,8 +59,32 @@ public static class PackageConfig
         // Records
 
         // Clubs
+        new(WindowType.GuildMainPanel, typeof(Clubs.GuildMainPanel), FullScreen: true, Dims: false),
+        new(WindowType.GuildMemberPanel, typeof(Clubs.GuildMemberPanel), FullScreen: true, Dims: false),
+        new(WindowType.GuildHistoryPanel, typeof(Clubs.GuildHistoryPanel), FullScreen: true, Dims: false),
+        new(WindowType.GuildUserHistoryPanel, typeof(Clubs.GuildUserHistoryPanel), FullScreen: true, Dims: false),
+        new(WindowType.GuildHistoryDetailPanel, typeof(Clubs.GuildHistoryDetailPanel), FullScreen: true, Dims: false),
+        new(WindowType.GuildSettingPanel, typeof(Clubs.GuildSettingPanel), FullScreen: true, Dims: false),
+        new(WindowType.GuildCreatePanel, typeof(Clubs.GuildCreatePanel)),
+        new(WindowType.GuildJoinPanel, typeof(Clubs.GuildJoinPanel)),
+        new(WindowType.GuildRechargePanel, typeof(Clubs.GuildRechargePanel)),
+        new(WindowType.GuildDeskDetail, typeof(Clubs.GuildDeskDetail)),
+        new(WindowType.GuildChargeLogPanel, typeof(Clubs.GuildChargeLogPanel)),
+        new(WindowType.GuildForceDissRoomPanel, typeof(Clubs.GuildForceDissRoomPanel)),
+        new(WindowType.GuildSimpleInvite, typeof(Clubs.GuildSimpleInvite)),
+        new(WindowType.GuildComplexInvite, typeof(Clubs.GuildComplexInvite)),
+        new(WindowType.GuildOverLimitPanel, typeof(Clubs.GuildOverLimitPanel)),
+        new(WindowType.GuildBanMateAddPanel, typeof(Clubs.GuildBanMateAddPanel)),
+        new(WindowType.GuildHelpPanel, typeof(Clubs.GuildHelpPanel)),
+        new(WindowType.GuildInviteNotice, typeof(Clubs.GuildInviteNotice)),
+        new(WindowType.GuildFindMemberPanel, typeof(Clubs.GuildFindMemberPanel)),
+        new(WindowType.GuildQuickRoomInfo, typeof(Clubs.GuildQuickRoomInfo)),
 
         // Invitations
+        new(WindowType.InviteAllPanel, typeof(Lobby.InviteAllPanel)),
+        new(WindowType.InvitedNotice, typeof(Lobby.InvitedNotice)),
+        new(WindowType.ChangeRoomNotice, typeof(Lobby.ChangeRoomNotice)),
+        new(WindowType.OtherJoinNotice, typeof(Lobby.OtherJoinNotice)),
 
         // Services
     ];

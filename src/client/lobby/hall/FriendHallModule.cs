@@ -41,7 +41,18 @@ public sealed class FriendHallSocketProxy : Proxy
 
     static void onNet2C_23(LMsgS2CAddDeskRet answer)
     {
-        if (answer.m_errorCode == 0) return;
+        var invites = DeskInviteMgr.Instance;
+        if (answer.m_errorCode == 0)
+        {
+            invites.ClearInvitedCache();
+            return;
+        }
+        if (invites.invitedCacheList.Count > 0)
+        {
+            UIUtils.ShowToast("加入失败，请选择加入其他房间！");
+            invites.ShowInvitedNoticeByCache();
+            return;
+        }
         ShowRefusal(answer);
         if (answer.m_errorCode != NoSuchRoom) return;
         TableMem.StatusInfo.backRoomId = 0;

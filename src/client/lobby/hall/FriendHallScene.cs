@@ -1,5 +1,6 @@
 using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
+using Velmorra.Client.Clubs;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
 
@@ -39,10 +40,13 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
         InitTopUI();
         InitEntries();
         InitBottomUI();
+        GuildManager.Instance.PullInviteToGuildReq();
         Game.CheckTimeBanded();
         LogOffManager.CheckStatus();
         EventManager.DispatchEvent("IDENTIFY_FORCE_SHOW");
     }
+
+    protected internal override void OnLoaded() => DeskInviteMgr.Instance.ShowInvitedNoticeByCache();
 
     static void Open(WindowType window, string? tag = null) => WindowManager.PushWindow(window, Priority.BaseFunc, tag);
 
@@ -81,6 +85,7 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
         ChangeCreateRoomBtnState();
         View.Create.Clicked += CreateOrReturn;
         View.Join.Clicked += () => IfPlayAllowed(() => Open(WindowType.JoinRoom, JoinRoom.Tag));
+        View.Clubs.Clicked += () => IfPlayAllowed(GuildManager.Instance.GetGuildListReq);
         View.CoinHall.Clicked += EnterCoinHall;
         View.History.Clicked += () => EventManager.DispatchEvent("INTO_RECORD");
     }

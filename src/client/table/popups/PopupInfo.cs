@@ -1,3 +1,4 @@
+using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
 
 namespace Velmorra.Client.Table;
@@ -61,6 +62,7 @@ public static partial class PopupInfo
         Table.Status.BtnHand.Visible = false;
         HidePlayerGps();
         Table.AudioRcd.Visible = false;
+        DeskInviteMgr.RomoveDeskInviteView();
     }
 
     static void SetGpsEntry(int seat, GpsPlayer entry)

@@ -5,6 +5,8 @@ namespace Velmorra.Client.Table;
 /// <summary>How far apart the players are in the real world: a head for each side of the table, and a line between each two.</summary>
 public sealed class WinGps : TablePopup
 {
+    const float BesideInvitations = 200;
+
     static readonly Vector2 Area = new(620, 370);
 
     // By side: down, right, up, left.
@@ -12,10 +14,11 @@ public sealed class WinGps : TablePopup
     static readonly (int From, int To, string Name)[] Pairs = [(0, 1, "0"), (1, 2, "1"), (2, 3, "2"), (3, 0, "3"), (0, 2, "0_2"), (1, 3, "1_3")];
 
     readonly Node graph = new Node("Image_bg").Sized(Area.X, Area.Y);
+    readonly Dialog dialog;
 
     public WinGps() : base("Node_Gps", 130)
     {
-        var dialog = new Dialog("玩家位置")
+        dialog = new Dialog("玩家位置")
         {
             Body = new Column(4, align: Align.Center) { graph, Kit.Text("点击任意位置关闭", Theme.Hint) },
         };
@@ -25,6 +28,7 @@ public sealed class WinGps : TablePopup
 
     public void ShowSelf()
     {
+        dialog.InMiddle(x: Lobby.DeskInviteMgr.deskComp is { isShow: true } ? BesideInvitations : 0);
         Visible = true;
         RefreshGraph();
     }

@@ -1,5 +1,6 @@
 using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
+using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
 using Kind = Velmorra.Client.Table.TableData.TableType;
 
@@ -182,6 +183,8 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         WatchUI.Visible = Desk.IsWatch;
         if (isLive)
             Records.ContinueGameMgr.ShowContinueGameView();
+        if (isLive || Desk.IsWatched)
+            DeskInviteMgr.ShowDeskInviteView();
         if (isLive && Desk.BeginPlay == 0)
             PopupInfo.ShowPlayerGps();
     }

@@ -1,0 +1,52 @@
+namespace Velmorra.Client.Art;
+
+/// <summary>A display and twelve keys, for typing a number.</summary>
+public sealed class Keypad : Column
+{
+    static readonly TextStyle Digit = new(40, Theme.Brown, Face.Bold);
+
+    readonly Label display = Kit.Text().CenterText().Named("roomIdTxt");
+    readonly string prompt;
+
+    /// <param name="prompt">Shown while nothing is typed.</param>
+    /// <param name="resetName">The name of the key that clears the display.</param>
+    public Keypad(string prompt, int mostDigits, string resetName, float keyHeight = 80) : base(keyHeight / 4)
+    {
+        this.prompt = prompt;
+        var digits = Enumerable.Range(0, 10).Select(digit => Key($"num_{digit}", Kit.Text($"{digit}", Digit), () => Press(digit))).ToArray();
+        var reset = Key(resetName, Kit.Text("重输", Digit with { Size = 28, Color = Theme.Jade }), Clear);
+        var delete = Key("delBtn", Kit.Icon(Icons.Backspace.Inked(Theme.Vermilion), 44), () => Digits = Digits[..Math.Max(Digits.Length - 1, 0)]);
+        Add(display.Backed(Skins.Well).High(keyHeight + 4));
+        Add(new Grid(3, keyHeight / 6)).AddRange([.. digits[1..], reset, digits[0], delete]);
+        Clear();
+
+        Button Key(string name, Node face, Action press) => new Button(name) { face.InMiddle() }.Backed(Skins.Card).High(keyHeight).OnClick(press);
+
+        void Press(int digit)
+        {
+            if (Digits.Length == mostDigits)
+                Overflowed?.Invoke();
+            else if ((Digits += digit).Length == mostDigits)
+                Filled?.Invoke(int.Parse(Digits));
+        }
+    }
+
+    /// <summary>The last digit that fits has been typed.</summary>
+    public event Action<int>? Filled;
+
+    /// <summary>A digit was refused for lack of room.</summary>
+    public event Action? Overflowed;
+
+    /// <summary>What has been typed, or null for nothing.</summary>
+    public int? Number => Digits == "" ? null : int.Parse(Digits);
+
+    string Digits
+    {
+        get;
+        set => (display.Text, display.Style) = (field = value) == ""
+            ? (prompt, Theme.Large.In(Theme.Faded))
+            : (value, Digit with { Size = 50, Color = Theme.Jade });
+    } = "";
+
+    public void Clear() => Digits = "";
+}

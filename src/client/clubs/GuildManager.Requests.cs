@@ -1,0 +1,180 @@
+using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using static Velmorra.Client.Net.Channel;
+
+namespace Velmorra.Client.Clubs;
+
+/// <summary>The member request's own numbering, which is not that of <see cref="E_TEAM_MEM_OPT_TYPE"/>.</summary>
+public enum MemberOperation { Admit = 1, RefuseToAdmit, RefuseLeave, AllowLeave, Remove }
+
+/// <summary>Which of the two windows that list rooms is asking; the answer says it back.</summary>
+public enum RoomReader { Club, Member }
+
+/// <param name="playType">0 all, 1 mahjong, 2 poker.</param>
+/// <param name="userCount">0 all, 1 to 3 for two to four players.</param>
+/// <param name="winScore">The least score of a room's winner.</param>
+public readonly record struct RoomFilter(int playType, int userCount, int winScore);
+
+// Nothing here waits for an answer: whatever comes back reaches GuildNetProxy.
+public sealed partial class GuildManager
+{
+    readonly Dictionary<RoomReader, int> unansweredPages = [];
+
+    int TeamId => GuildDetailData.nTeamID;
+
+    public void GetGuildListReq() => SendHall(new Net2S_306(new()));
+
+    public void GuildDetailReq(int teamId) => SendHall(new Net2S_308(new() { nTeamID = teamId }));
+
+    public void CreateTeamReq(string teamName) => SendHall(new Net2S_750(new() { strTeamName = teamName }));
+
+    public void DeleteTeamReq(int teamId, int creatorId) => SendHall(new Net2S_452(new() { nTeamID = teamId, nCreaterID = creatorId }));
+
+    public void SetTeamOptions(int teamId, Dictionary<string, int> options) => SendHall(new Net2S_411(new() { nTeamID = teamId, options = options }));
+
+    public void SetOptionReq(string key, bool on) => SetTeamOptions(TeamId, new() { [key] = on ? 1 : 0 });
+
+    public void CloseFreeDeskReq(bool closed) => SetOptionReq(CloseFreeDesk, closed);
+
+    // Room cards
+
+    public void RechargeValidCard() => SendHall(new Net2S_105(new() { nAppID = ConfigMgr.appId }));
+
+    public void GuildRechargeReq(int number) => SendHall(new Net2S_752(new() { nTeamID = TeamId, nCards = number }));
+
+    public void GuildChargeLogReq(int userId, int start, int end) =>
+        SendHall(new Net2S_3240(new() { m_teamId = TeamId, m_userId = userId, m_startTime = start, m_endTime = end }));
+
+    public void GuildUserNikeReq(int[] ids) => SendHall(new Net2S_1405(new() { m_userIds = ids }));
+
+    // Desks and play configurations
+
+    /// <summary>This also starts the pushes about the club's desks.</summary>
+    public void GetAllTeamDesk(int teamId) => SendHall(new Net2S_325(new() { nTeamID = teamId, nUserID = UserMgr.user.userId }));
+
+    /// <summary>Despite its name, this only ever stops the pushes.</summary>
+    public void SubscribeTeamDeskReq(int teamId) => SendHall(new Net2S_327(new() { nTeamID = teamId, nCareFor = 0 }));
+
+    public void ForcedDissDesk(int teamId, int deskId)
+    {
+        disroomId = deskId;
+        SendHall(new Net2S_346(new() { nTeamID = teamId, nDeskID = deskId }));
+    }
+
+    /// <summary>Opens the desk that a play configuration stands for.</summary>
+    public void QuickCreateRoomReq(GuildDeskInfo desk) => CreateRoomHandler.CreateRoomRequest(new()
+    {
+        m_flag = desk.options.nRoomType, m_state = desk.nMajongType, m_playType = desk.tPlayType, m_secret = Release.roomSecret,
+        m_baseScore = desk.nBaseScore, m_locateInfo = GameData.locationInfo, m_videoCode = "0", m_useTeamCard = 1,
+        m_teamID = desk.nTeamID, m_useTeamConfig = desk.options.nId,
+    });
+
+    public void GetPlayConfigReq(int teamId) => SendHall(new Net2S_333(new() { nTeamID = teamId }));
+
+    public void SetPlayConfig(GuildPlayConfig config)
+    {
+        ReqPlayConfigData = config;
+        SendHall(new Net2S_335(new()
+        {
+            nTeamID = config.nTeamID, nID = config.nID, nBaseScore = config.nBaseScore, nPlayEnum = config.nPlayEnum,
+            nRoomType = config.nRoomType, playType = ChangeStrplaytype2Arr(config.strPlayType),
+        }));
+    }
+
+    public void DelPlayConfig(int teamId, int id) => SendHall(new Net2S_337(new() { nTeamID = teamId, nID = id }));
+
+    // Membership
+
+    public void JoinGuildReq(int teamId) =>
+        SendHall(new Net2S_303(new() { nTeamID = teamId, strNike = UserMgr.user.nickName, strHeadImageUrl = UserMgr.user.headImgUrl }));
+
+    public void AgreeInviteToJoinReq(int teamId) => JoinGuildReq(teamId);
+
+    public void RequestCancleJoinGuild(int teamId) => SendHall(new Net2S_312(new() { nTeamID = teamId }));
+
+    public void LeaveGuildReq(int teamId) => SendHall(new Net2S_315(new() { nTeamID = teamId }));
+
+    /// <summary>Asks for the player's own applications.</summary>
+    public void RequestTeamLog() => SendHall(new Net2S_328(new()));
+
+    public void PullInviteToGuildReq() => SendHall(new Net2S_910(new()));
+
+    public void InviteGuildMemberList(int teamId, int otherTeamId) => SendHall(new Net2S_370(new() { nTeamID = teamId, nOtherTeamID = otherTeamId }));
+
+    public void InviteUserToGuildReq(int userId, int teamId, int inviteTeamId) =>
+        SendHall(new Net2S_380(new() { nTeamID = teamId, nUserID = userId, nFromTeamID = inviteTeamId }));
+
+    /// <summary>Someone who is on the roster is shown without asking the server.</summary>
+    public void SearchInviteReq(int userId)
+    {
+        if (GuildMemberData.Instance.GetMemberListData().FirstOrDefault(entry => entry.member.nUserID == userId)?.member is not { } member)
+        {
+            SendHall(new Net2S_1401(new() { m_userId = userId }));
+            return;
+        }
+        var found = new Msg_Resp_UserInfo { m_userId = userId, m_nickName = member.strUserName, m_headImgUrl = member.strHeadImageUrl };
+        WindowManager.Find<GuildComplexInvite>()?.UpdateSearchList(found, member.nTeamState);
+    }
+
+    // The roster
+
+    public void GetMemberList(int teamId)
+    {
+        GuildMemberData.Instance.Clear();
+        SendHall(new Net2S_310(new() { nTeamID = teamId, nCacheTime = GuildMemberData.Instance.GetCachedTime(teamId) }));
+    }
+
+    public void OperateMemberReq(int teamId, int memberId, MemberOperation applyType) =>
+        SendHall(new Net2S_339(new() { nTeamID = teamId, nMemberID = memberId, nOpt = (int)applyType }));
+
+    public void GuildBanMemberReq(int teamId, int userId, bool limit) =>
+        SendHall(new Net2S_351(new() { nTeamID = teamId, nUserID = userId, nLimit = limit ? 1 : 0 }));
+
+    public void GuildBanMateReq(int teamId) => SendHall(new Net2S_390(new() { nTeamID = teamId }));
+
+    /// <summary>Group 0 starts a new group.</summary>
+    public void GuildBanMateAdd(int teamId, int userId, int groupId) =>
+        SendHall(new Net2S_392(new() { nTeamID = teamId, nUserID = userId, nGroupID = groupId }));
+
+    /// <summary>User 0 deletes the whole group.</summary>
+    public void GuildBanMateDel(int teamId, int userId, int groupId) =>
+        SendHall(new Net2S_394(new() { nTeamID = teamId, nUserID = userId, nGroupID = groupId }));
+
+    // Records
+
+    /// <summary>Asks for the rooms before a time, of one member or, for user 0, of the whole club.</summary>
+    public void RecordList(int teamId, int userId, int time, RoomReader clientData, RoomFilter filter)
+    {
+        unansweredPages[clientData] = unansweredPages.GetValueOrDefault(clientData) + 1;
+        SendHall(new Net2S_319(new()
+        {
+            nTeamID = teamId, nUserID = userId, nTime = time, nTimeFlag = 1, nClientData = (int)clientData,
+            nWinnerMinScore = filter.winScore, nPlayType = filter.playType, nUserCount = filter.userCount,
+        }));
+    }
+
+    /// <summary>
+    /// Counts a page of rooms as answered and tells whether it was the one asked for last. A page does not repeat its
+    /// filters, so only its turn tells that it belongs to an older query.
+    /// </summary>
+    public bool TakeRecordPage(RoomReader reader) => (unansweredPages[reader] = Math.Max(unansweredPages.GetValueOrDefault(reader) - 1, 0)) == 0;
+
+    /// <summary>What was asked over a link that has gone will not be answered.</summary>
+    public void ForgetUnansweredPages() => unansweredPages.Clear();
+
+    public void HistoryDetail(string logId) => SendHall(new Net2S_88(new() { m_logId = logId }));
+
+    public void MyHistoryStat(int teamId, int time) => SendHall(new Net2S_521(new() { nTeamID = teamId, nTime = time }));
+
+    public void HistoryStat(int teamId, int time, RoomFilter filter) => SendHall(new Net2S_523(new()
+    {
+        nTeamID = teamId, nTime = time, nBigWinScore = filter.winScore, nPlayType = filter.playType, nUserCount = filter.userCount,
+    }));
+
+    public void HistoryRank(int teamId, int time, RoomFilter filter) => SendHall(new Net2S_531(new()
+    {
+        nTeamID = teamId, nTime = time, nBigWinScore = filter.winScore, nPlayType = filter.playType, nUserCount = filter.userCount,
+    }));
+
+    public void GuildOprLogReq(int teamId) => SendHall(new Net2S_533(new() { nTeamID = teamId }));
+}

@@ -1,0 +1,124 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Clubs;
+
+/// <summary>
+/// What the signed-in player knows of their clubs. The proxy writes it and the windows read it; its requests, its windows
+/// and its pins are in the files beside this one.
+/// </summary>
+public sealed partial class GuildManager : Singleton<GuildManager>
+{
+    public const int CREATE_NEED_CARD = 5, MostClubs = 5;
+    public const string OPEN_GUILD_CACHE_KEY = "LAST_OPEN_GUILD_KEY";
+
+    public const string CloseFreeDesk = nameof(CloseFreeDesk), CloseAutoCreate = nameof(CloseAutoCreate);
+    public const string DelayWatchDesk = nameof(DelayWatchDesk), ShowRank = nameof(ShowRank);
+
+    const int FirstPokerRoundCode = 200;
+
+    static readonly int[] MahjongRounds = [0, 4, 8, 16], PokerRounds = [0, 8, 12, 20];
+
+    // By club, because a club's configurations can arrive before the information that makes it the current one.
+    readonly Dictionary<int, List<GuildPlayConfig>> playConfigs = [];
+
+    /// <summary>The club last chosen. It runs ahead of <see cref="GuildDetailData"/> while that is on its way.</summary>
+    public int lastOprGuildId { get; set; }
+
+    public GuildSimpleInfo[] GuildListData { get; set; } = [];
+
+    /// <summary>The current club.</summary>
+    public LMsgS2CTeamInfo GuildDetailData { get; set; } = new();
+
+    public IReadOnlyList<GuildPlayConfig> GuildPlayConfigs => PlayConfigsOf(lastOprGuildId);
+
+    /// <summary>The configuration that the create-room dialog is editing.</summary>
+    public GuildPlayConfig CurGuildPlayConfig { get; set; } = new();
+
+    /// <summary>The configuration last sent to be saved; the answer carries only its id.</summary>
+    public GuildPlayConfig ReqPlayConfigData { get; private set; } = new();
+
+    /// <summary>The chosen club's live desks, less those of plays that this client cannot sit at.</summary>
+    public GuildDeskInfo[] GuildDeskList
+    {
+        get;
+        set => field = [.. value.Present().Where(desk => IsSupportPlayType(desk.nMajongType))];
+    } = [];
+
+    public List<GuildChargeLog> GuildChargeLogList { get; set; } = [];
+
+    /// <summary>Nicknames by user id.</summary>
+    public Dictionary<int, string> UserNickInfos { get; } = [];
+
+    public PagedList<BanMateGroup> banMateList { get; } = new(group => group.nGroupID);
+
+    /// <summary>The members of another club, offered for invitation.</summary>
+    public PagedList<GuildFilteMember> GuildFilterMbs { get; } = new(member => member.nUserID);
+
+    /// <summary>The desk whose forced dissolve awaits its answer, or 0.</summary>
+    public int disroomId { get; set; }
+
+    /// <summary>The club that this player opened last, on this device.</summary>
+    public static int LastOpenedId
+    {
+        get => App.Current.Preferences.GetInt(OPEN_GUILD_CACHE_KEY + UserMgr.user.userId);
+        set
+        {
+            App.Current.Preferences.SetInt(OPEN_GUILD_CACHE_KEY + UserMgr.user.userId, value);
+            App.Current.Preferences.Save();
+        }
+    }
+
+    /// <summary>The number of rounds that a desk's round code stands for; 0 for an unknown code.</summary>
+    public static int GetDeskJuShu(int state, int maxCircle) =>
+        IsPokerType(state) ? PokerRounds.ElementAtOrDefault(maxCircle - FirstPokerRoundCode) : MahjongRounds.ElementAtOrDefault(maxCircle);
+
+    public static string GetRoomTypeStr(int state) => TableCfg.NameOf(state);
+
+    public static int[] ChangeStrplaytype2Arr(string? strPlayType) => [.. Game.ParseOptionIds(strPlayType)];
+
+    public static string ParsePlayTypeStr(string? strPlayType, int playType) => ParsePlayTypeStr(ChangeStrplaytype2Arr(strPlayType), playType);
+
+    public static string ParsePlayTypeStr(int[]? types, int playType) => Game.GetPlayTypeDes(types, playType);
+
+    public static bool IsPokerType(int state) => Game.IsPokerTable(state);
+
+    public static int GetPlayCfgUserCount(int state) => Game.ThreePersonTypes.Contains(state) ? 3 : Game.TwoPersonTyps.Contains(state) ? 2 : 4;
+
+    public static bool IsSupportPlayType(int playType) => TableCfg.SupportPlayTypes.Contains(playType);
+
+    public List<GuildPlayConfig> PlayConfigsOf(int teamId) => playConfigs.TryGetValue(teamId, out var list) ? list : playConfigs[teamId] = [];
+
+    public bool IsOptionOn(string option) => GuildDetailData.options?.GetValueOrDefault(option) > 0;
+
+    public bool GuildIsCloseFreeDesk() => IsOptionOn(CloseFreeDesk);
+
+    public bool GuildIsCloseAutoCreate() => IsOptionOn(CloseAutoCreate);
+
+    /// <summary>Watching is always a round behind, so it starts with the second.</summary>
+    public bool GuildIsSetWatch(int majongType, int curCircle) => curCircle > 1 && TableType.IsSupportWatched(majongType) && IsOptionOn(DelayWatchDesk);
+
+    /// <summary>Whether a user owns the current club; without one, the signed-in player.</summary>
+    public bool IsCurrGuildAdmin(int userId = 0) => GuildDetailData.nAdminUserID >= 1 && GuildDetailData.nAdminUserID == OrMe(userId);
+
+    /// <summary>The owner counts as a manager.</summary>
+    public bool IsCurrGuildManager(int userId = 0) =>
+        IsCurrGuildAdmin(userId) || GuildDetailData.managerList.Present().Any(manager => manager.nUserID == OrMe(userId));
+
+    /// <summary>A name as the current club's setting has it shown.</summary>
+    public string shieldGuildName(string? name) => Shield(name, GuildDetailData.options?.GetValueOrDefault("CloseCheckTeamName"));
+
+    public string shieldGuildNameByTeamId(string? name, int teamId) =>
+        Shield(name, Array.Find(GuildListData, club => club.nTeamID == teamId)?.nCloseCheckTeamName);
+
+    /// <summary>Fills in the nicknames that are known, and tells whether any is missing.</summary>
+    public bool HasNoNikeData(List<GuildChargeLog> logList)
+    {
+        foreach (var entry in logList)
+            entry.nUserNike = UserNickInfos.GetValueOrDefault(entry.nUserId, entry.nUserNike);
+        return logList.Exists(entry => !UserNickInfos.ContainsKey(entry.nUserId));
+    }
+
+    static string Shield(string? name, int? checkIsOff) => checkIsOff == 1 ? name ?? "" : GuildGlobal.shieldGuildWord(name);
+
+    static int OrMe(int userId) => userId < 1 ? UserMgr.user.userId : userId;
+}

@@ -1,0 +1,134 @@
+using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using static Velmorra.Client.Clubs.GuildManager;
+
+namespace Velmorra.Client.Clubs;
+
+public sealed partial class GuildNetProxy
+{
+    void ListenToDesks()
+    {
+        On(new Net2C_326(), answer => ShowDesks(answer.nTeamID, answer.tAllTeamDesk ?? []));
+        On(new Net2C_322(), push => ShowDesks(push.nTeamID, [.. DesksWithout(push.deskInfo?.nDeskID), push.deskInfo!]));
+        On(new Net2C_323(), OnSeatChanged);
+        On(new Net2C_343(), OnDeskChanged);
+        On(new Net2C_324(), OnDeskRemoved);
+        On(new Net2C_317(), OnDeskRefused);
+        On(new Net2C_347(), OnForcedDissolve);
+        On(new Net2C_348(), OnOwnDeskDissolved);
+        On(new Net2C_334(), OnPlayConfigs);
+        On(new Net2C_336(), OnPlayConfigSaved);
+        On(new Net2C_338(), OnPlayConfigDeleted);
+    }
+
+    static GuildDeskInfo[] DesksWithout(int? deskId) => Array.FindAll(Club.GuildDeskList, desk => desk.nDeskID != deskId);
+
+    static void ShowDesks(int teamId, GuildDeskInfo[] desks)
+    {
+        if (teamId != Club.lastOprGuildId)
+            return;
+        Club.GuildDeskList = desks;
+        Main?.UpdateGuildDeskList();
+    }
+
+    static void OnSeatChanged(LMsgS2CTeamDeskUserChg change)
+    {
+        if (Array.Find(Club.GuildDeskList, desk => desk.nDeskID == change.nDeskID) is not { } changed)
+            return;
+        ClubDesks.Apply(changed, change);
+        Main?.UpdateSingleDesk(changed);
+    }
+
+    static void OnDeskChanged(LMsgS2CChangeTeamDesk push)
+    {
+        if (push.nTeamID != Club.lastOprGuildId || push.deskInfo is not { } changed)
+            return;
+        Club.GuildDeskList = [.. Club.GuildDeskList.Select(desk => desk.nDeskID == changed.nDeskID ? changed : desk)];
+        Main?.UpdateSingleDesk(changed);
+    }
+
+    static void OnDeskRemoved(LMsgS2CDelTeamDesk push)
+    {
+        if (DesksWithout(push.nDeskID) is var rest && rest.Length < Club.GuildDeskList.Length)
+            ShowDesks(Club.lastOprGuildId, rest);
+        ForgetSeatAt(push.nDeskID);
+    }
+
+    static void ForgetSeatAt(int deskId)
+    {
+        if (TableMem.StatusInfo.backRoomId == deskId)
+            TableMem.StatusInfo.backRoomId = 0;
+    }
+
+    static void OnDeskRefused(LMsgC2SCreateTeamDeskError answer)
+    {
+        if (answer.nErrorCode != 0)
+            UIUtils.ShowToast(GuildTexts.CreateRoomFailErrs.For(answer.nErrorCode, "创建房间失败！错误码："));
+    }
+
+    static void OnForcedDissolve(LMsgS2CResetDeskMgrRst answer)
+    {
+        if (answer.nResult == 0)
+        {
+            Close(PANELTYPE.ForceDissRoom);
+            ForgetSeatAt(Club.disroomId);
+        }
+        Announce(GuildTexts.ForcedDissolveResults.For(answer.nResult, "其他错误，错误码："));
+        Club.disroomId = 0;
+    }
+
+    /// <summary>A table where play had begun stays open for its results.</summary>
+    static void OnOwnDeskDissolved(LMsgS2CResetDeskMgr notice)
+    {
+        if (notice.bStart == 0)
+        {
+            TableMem.StatusInfo.backRoomId = 0;
+            UtilTable.LeaveTable();
+            WindowManager.LoadScene(Scene.FriendHallScene);
+        }
+        Announce("当前房间已被管理员解散");
+    }
+
+    static void OnPlayConfigs(LMsgC2SGetTeamPlayConfigRet answer)
+    {
+        var configs = Club.PlayConfigsOf(answer.nTeamID);
+        configs.Clear();
+        configs.AddRange(answer.m_playConfig.Present().Where(config => IsSupportPlayType(config.nPlayEnum)));
+    }
+
+    static void OnPlayConfigSaved(LMsgS2CSetTeamPlayConfig answer)
+    {
+        if (answer.nRst != 0)
+        {
+            UIUtils.ShowToast("一键开房配置失败");
+            return;
+        }
+        var (configs, saved) = (Club.PlayConfigsOf(answer.nTeamID), Club.ReqPlayConfigData);
+        var index = configs.FindIndex(config => config.nID == answer.nID);
+        saved.nID = answer.nID;
+        if (index < 0)
+            configs.Add(saved);
+        else
+            configs[index] = saved;
+        ShowPlayConfigs(index < 0 ? OPERATE_TYPE.ADD_CONF : OPERATE_TYPE.EDIT_CONF, "一键开房玩法配置成功～");
+    }
+
+    static void OnPlayConfigDeleted(LMsgS2CDelTeamPlayConfig answer)
+    {
+        if (answer.nRst != 0 || answer.nTeamID != Club.GuildDetailData.nTeamID)
+        {
+            UIUtils.ShowToast("删除失败～");
+            return;
+        }
+        Club.PlayConfigsOf(answer.nTeamID).RemoveAll(config => config.nID == answer.nID);
+        ShowPlayConfigs(OPERATE_TYPE.DELTE_CONF, "删除配置成功～");
+    }
+
+    static void ShowPlayConfigs(OPERATE_TYPE change, string notice)
+    {
+        Setting?.RefreshCurPlay(change);
+        Setting?.UpdateUI();
+        Main?.UpdateGuildDeskList();
+        UIUtils.ShowNotice(notice, isSingle: true);
+    }
+}

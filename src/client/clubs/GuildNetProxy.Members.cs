@@ -1,0 +1,172 @@
+using static Velmorra.Client.Clubs.GuildManager;
+using static Velmorra.Client.Core.WindowManager;
+
+namespace Velmorra.Client.Clubs;
+
+public sealed partial class GuildNetProxy
+{
+    const int PartnerCannotLeave = 23, ClubIsFull = 5;
+
+    static GuildMemberData Roster => GuildMemberData.Instance;
+
+    static GuildComplexInvite? Inviting => Find<GuildComplexInvite>();
+
+    void ListenToMembers()
+    {
+        On(new Net2C_304(), answer => Announce(GuildTexts.JoinResults.For(answer.nJoinRst)));
+        On(new Net2C_305(), OnMembershipNotice);
+        On(new Net2C_313(), OnWithdrawn);
+        On(new Net2C_316(), OnLeft);
+        On(new Net2C_329(), log => Find<GuildJoinPanel>()?.RefreshLogGroup(log));
+        On(new Net2C_311(), OnRosterPage);
+        On(new Net2C_340(), OnMemberOperated);
+        On(new Net2C_352(), OnLimitSet);
+        On(new Net2C_353(), OnOwnLimit);
+        On(new Net2C_371(), OnCandidatesPage);
+        On(new Net2C_381(), OnMemberAdded);
+        On(new Net2C_911(), OnInbox);
+        On(new Net2C_913(), OnInvitationWritten);
+        On(new Net2C_1402(), OnPlayerFound);
+        On(new Net2C_391(), OnGroupsPage);
+        On(new Net2C_393(), OnAddedToGroup);
+        On(new Net2C_395(), OnRemovedFromGroup);
+    }
+
+    static void OnMembershipNotice(LMsgS2CNoticeEvent notice)
+    {
+        if (GuildTexts.Guild_NOTICE_CODESTRING.TryGetValue(notice.nOpt, out var format))
+            UIUtils.ShowNotice(string.Format(format, notice.strTeamName), isSingle: true);
+    }
+
+    static void OnWithdrawn(LMsgS2CCancelJoin answer)
+    {
+        if (answer.nResult == 0)
+            Club.RequestTeamLog();
+        UIUtils.ShowToast(GuildTexts.WithdrawResults.GetValueOrDefault(answer.nResult, "数据异常，稍后再试～"));
+    }
+
+    static void OnLeft(LMsgS2CLeaveTeamRst answer)
+    {
+        if (answer.nResult != 0)
+            UIUtils.ShowToast(answer.nResult == PartnerCannotLeave ? "合伙人不能申请退出！" : "申请退出失败！");
+        else if (answer.nRemove == 1)
+            SayGoodbye($"您已成功退出休闲场【{Club.shieldGuildName(answer.strTeamName)}】");
+        else if (answer.nRemove == 0)
+            UIUtils.ShowToast("申请退出成功，等待管理员处理");
+    }
+
+    static void OnRosterPage(LMsgS2CMemberList page)
+    {
+        if (page.nPackageIndex == PagedList<Manager>.LastPage)
+            UIUtils.RemoveLoading();
+        if (page.nTeamID != Club.lastOprGuildId || !Roster.SetMemberListData(page))
+            return;
+        Main?.UpdateMemberRedPoint(Roster.GetApplyListData().Count);
+        Find<GuildBanMateAddPanel>()?.RefreshList();
+        Find<GuildMemberPanel>()?.UpdateUI();
+        Find<GuildOverLimitPanel>()?.RefreshInactiveList();
+        Setting?.RefreshDarkGroup();
+        Find<GuildFindMemberPanel>()?.UpdateListData();
+    }
+
+    static void OnMemberOperated(LMsgS2CTeamMemMgrRst answer)
+    {
+        if (answer.nErrCode == 0)
+        {
+            App.Current.Root.After(0.1f, () => Club.GetMemberList(answer.nTeamID));
+            return;
+        }
+        UIUtils.RemoveLoading();
+        if (answer.nErrCode != ClubIsFull)
+        {
+            UIUtils.ShowToast(GuildTexts.MemberErrors.For(answer.nErrCode));
+            return;
+        }
+        Club.GetMemberList(Club.GuildDetailData.nTeamID);
+        if (Find<GuildOverLimitPanel>() is null)
+            Open<GuildOverLimitPanel>(PANELTYPE.OverLimit);
+    }
+
+    static void OnLimitSet(LMsgC2SSetMemLimitRst answer)
+    {
+        var name = Roster.GetMemberById(answer.nUserID)?.member.strUserName;
+        if (answer.nErrCode == 0)
+            UIUtils.ShowToast(string.Format(answer.nLimit != 0 ? "您已将{0}关入休息室。" : "您已将【{0}】释放出休息室", name));
+    }
+
+    static void OnOwnLimit(LMsgS2CMemLimit notice)
+    {
+        DLog.Logger.Debug("小黑屋操作完成，要广播通知");
+        var format = notice.nLimit != 0
+            ? "您的账号被休闲场【{0}】ID:{1}的管理员封禁，暂不能在该休闲场创建房间和加入房间"
+            : "您的账号被休闲场【{0}】ID:{1}的管理员解封，可尽情享受游戏的乐趣啦!";
+        UIUtils.ShowNotice(string.Format(format, Club.shieldGuildName(notice.strTeamName), notice.nTeamID), useKonw: true);
+    }
+
+    static void OnCandidatesPage(LMsgS2CTeamMemberListFilte page)
+    {
+        if (page.nPackageIndex >= PagedList<GuildFilteMember>.LastPage && Club.GuildFilterMbs.Take(page.nPackageIndex, page.memberList))
+            Inviting?.UpdateMemberList();
+    }
+
+    static void OnMemberAdded(LMsgC2STeamAddMemRst answer)
+    {
+        UIUtils.ShowToast(GuildTexts.AddMemberResults.For(answer.nErrCode, "邀请失败！错误码："));
+        Inviting?.UpdateInviteBtn(show: answer.nErrCode != 0);
+        Inviting?.UpdateInviteResult(success: answer.nErrCode == 0);
+    }
+
+    /// <summary>On another screen the invitation is not shown; the friend hall pulls the inbox whenever it starts.</summary>
+    static void OnInbox(LMsgS2CTeamInviteNotify notice)
+    {
+        if (notice.m_err == (int)MSG_RESP_TeamInviteNofityErr.ERR_NEED_PULL)
+            Club.PullInviteToGuildReq();
+        else if (notice.m_err == 0 && runningScene?.root.Name == nameof(Scene.FriendHallScene) && ClubInvitation.Read(notice) is { } invitation)
+            Open<GuildInviteNotice>(PANELTYPE.InviteNotice, window => window.Init(invitation), Priority.Notice);
+    }
+
+    static void OnInvitationWritten(Msg_Resp_TeamInviteWrite answer)
+    {
+        UIUtils.ShowToast(GuildTexts.InvitationResults.GetValueOrDefault(answer.m_err, $"邀请失败：错误码【{answer.m_err}】"));
+        Inviting?.UpdateInviteBtn(show: answer.m_err == (int)Msg_Resp_TeamInviteWrite_Error.ERR_INTERNAL_SERVER_ERROR);
+    }
+
+    static void OnPlayerFound(Msg_Resp_UserInfo player)
+    {
+        if (player.m_error == 0)
+            Inviting?.UpdateSearchList(player, state: 0);
+        else
+            UIUtils.ShowToast("没有找到这个玩家哦，换一个ID试试吧!");
+    }
+
+    static void OnGroupsPage(LMsgS2CGetNoDeskMate page)
+    {
+        if (page.nTeamID == Club.lastOprGuildId && Club.banMateList.Take(page.nPackageIndex, page.deskMate))
+            Setting?.RefreshBanMate();
+    }
+
+    static void OnAddedToGroup(LMsgS2CAddNoDeskMate answer)
+    {
+        if (answer.nErrCode != 0)
+        {
+            UIUtils.ShowToast(GuildTexts.GroupAddErrors.For(answer.nErrCode));
+            return;
+        }
+        Club.GuildBanMateReq(Club.lastOprGuildId);
+        Find<GuildBanMateAddPanel>()?.UpdateUser(answer.nUserID);
+        Find<GuildBanMateAddPanel>()?.UpdateGroupId(answer.nGroupID);
+    }
+
+    static void OnRemovedFromGroup(LMsgS2CDelNoDeskMate answer)
+    {
+        if (answer.nErrCode != 0)
+        {
+            UIUtils.ShowToast(GuildTexts.GroupRemoveErrors.For(answer.nErrCode));
+        }
+        else if (answer.nTeamID == Club.lastOprGuildId)
+        {
+            UIUtils.ShowToast(answer.nUserID != 0 ? $"已移除【{answer.strNike}】" : "已删除");
+            Club.GuildBanMateReq(Club.lastOprGuildId);
+        }
+    }
+}

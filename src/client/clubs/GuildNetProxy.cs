@@ -1,0 +1,150 @@
+using static Velmorra.Client.Clubs.GuildManager;
+using static Velmorra.Client.Core.WindowManager;
+
+namespace Velmorra.Client.Clubs;
+
+public sealed class GuildModule : Module
+{
+    protected override IReadOnlyList<IProxy> RegProxy() => [new GuildNetProxy()];
+}
+
+/// <summary>
+/// Takes every club message: it updates the stores and then whichever windows are open. This file has the club as a whole;
+/// desks, members and records are in the files beside it.
+/// </summary>
+public sealed partial class GuildNetProxy : Proxy
+{
+    int accountId;
+
+    public GuildNetProxy()
+    {
+        On(new Net2C_12(), OnLogin);
+        On(new Net2C_307(), OnClubList);
+        On(new Net2C_309(), OnClubInfo);
+        On(new Net2C_318(), OnCountsChanged);
+        On(new Net2C_751(), OnCreated);
+        On(new Net2C_453(), OnDeleted);
+        On(new Net2C_314(), notice => SayGoodbye($"休闲场【{Club.shieldGuildName(notice.strTeamName)}】被管理员解散。"));
+        On(new Net2C_412(), OnOptionsSet);
+        On(new Net2C_106(), answer => Find<GuildRechargePanel>()?.UpdateCard(answer.nVaildNum));
+        On(new Net2C_753(), OnCharged);
+        ListenToDesks();
+        ListenToMembers();
+        ListenToRecords();
+    }
+
+    static GuildManager Club => GuildManager.Instance;
+
+    static GuildMainPanel? Main => Find<GuildMainPanel>();
+
+    static GuildSettingPanel? Setting => Find<GuildSettingPanel>();
+
+    /// <summary>A notice that only its one button closes.</summary>
+    static void Announce(string text, Action? then = null) => UIUtils.ShowNotice(text, then, isSingle: true, forever: true);
+
+    static void SayGoodbye(string text) => Announce(text, () =>
+    {
+        Close(PANELTYPE.Setting);
+        Club.GetGuildListReq();
+    });
+
+    /// <summary>What one account knew of its clubs must not show in the next one's windows.</summary>
+    void OnLogin(LMsgS2CLogin login)
+    {
+        Club.ForgetUnansweredPages();
+        if (login.m_id == accountId)
+            return;
+        accountId = login.m_id;
+        App.Current.Provide(new GuildManager());
+        App.Current.Provide(new GuildMemberData());
+        GuildOprLogData.Instance.Clear();
+    }
+
+    static void OnClubList(LMsgS2CTeamList list)
+    {
+        var clubs = Club.GuildListData = [.. list.teamInfoList.Present().DistinctBy(club => club.nTeamID).OrderByDescending(club => club.nReqJoinTime)];
+        if (Main is null)
+            Open<GuildMainPanel>(PANELTYPE.Main);
+        if (clubs.Length == 0)
+        {
+            Main?.InitNoGuildNode();
+            return;
+        }
+        var lastOpened = LastOpenedId;
+        var id = Club.lastOprGuildId = (Array.Find(clubs, club => club.nTeamID == lastOpened) ?? clubs[0]).nTeamID;
+        Club.GetPlayConfigReq(id);
+        Club.GuildDetailReq(id);
+        Club.GetAllTeamDesk(id);
+    }
+
+    static void OnClubInfo(LMsgS2CTeamInfo info)
+    {
+        (Club.lastOprGuildId, Club.GuildDetailData, LastOpenedId) = (info.nTeamID, info, info.nTeamID);
+        Main?.UpdateGuildDetail();
+    }
+
+    static void OnCountsChanged(LMsgS2CTeamInfoChange change)
+    {
+        if (Array.Find(Club.GuildListData, club => club.nTeamID == change.nTeamID) is not { } listed)
+            return;
+        (listed.nCards, listed.nMemCount, listed.nOnLineCount) = (change.nCards, change.nMemberCount, change.nOnLineCount);
+        if (Club.GuildDetailData is not { } current || current.nTeamID != change.nTeamID)
+            return;
+        (current.nCards, current.nMemCount, current.nOnLineCount) = (change.nCards, change.nMemberCount, change.nOnLineCount);
+        current.nPrimaryCards = change.nPrimaryCards;
+        Setting?.UpdateUI();
+    }
+
+    static void OnCreated(LMsgS2CClientCreateTeamRet answer)
+    {
+        if (answer.errCode == 0)
+        {
+            Close(PANELTYPE.Create);
+            LastOpenedId = answer.nTeamID;
+            Club.GetGuildListReq();
+            Announce("休闲场创建成功！");
+        }
+        else if (Find<GuildCreatePanel>() is { } window)
+        {
+            window.UpdateTips(GuildTexts.COMMONERRORTIPS.For(answer.errCode));
+        }
+        else
+        {
+            UIUtils.ShowNotice(GuildTexts.COMMONERRORTIPS.For(answer.errCode));
+        }
+    }
+
+    static void OnDeleted(LMsgS2CDeleteTeamResult answer)
+    {
+        if (answer.errCode != 0)
+        {
+            UIUtils.ShowToast(GuildTexts.DeleteErrors.For(answer.errCode));
+            return;
+        }
+        Close(PANELTYPE.Main);
+        Close(PANELTYPE.Setting);
+        Club.GetGuildListReq();
+    }
+
+    static void OnOptionsSet(LMsgS2CSetTeamOtpions answer)
+    {
+        if (answer.nErrCode != 0)
+        {
+            UIUtils.ShowNotice("您不是管理员！", isSingle: true);
+            return;
+        }
+        UIUtils.ShowToast("设置成功！");
+        if (answer.nTeamID != Club.lastOprGuildId || answer.options is not { } changed)
+            return;
+        foreach (var (name, value) in changed)
+            (Club.GuildDetailData.options ??= [])[name] = value;
+        Main?.UpdateGuildDeskList();
+    }
+
+    static void OnCharged(LMsgS2CClientChargeTeamRet answer)
+    {
+        UIUtils.ShowToast(GuildTexts.ChargeResults.GetValueOrDefault(answer.errCode, "转入失败！"));
+        if (answer.errCode == 0)
+            Club.RechargeValidCard();
+    }
+}

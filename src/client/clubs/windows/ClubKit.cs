@@ -1,0 +1,185 @@
+namespace Velmorra.Client.Clubs;
+
+/// <summary>The script of a club window.</summary>
+public abstract class ClubPanel<TView> : PanelBase<TView> where TView : Node, new()
+{
+    protected static GuildManager Club => GuildManager.Instance;
+
+    protected static GuildMemberData Roster => GuildMemberData.Instance;
+
+    /// <summary>The current club's number.</summary>
+    protected static int TeamId => Club.GuildDetailData.nTeamID;
+}
+
+/// <summary>The pieces that several club windows share.</summary>
+public static class ClubKit
+{
+    public static readonly SKColor Good = 0xFF117754, Bad = 0xFFD74828;
+
+    /// <summary>A list whose rows are made by a function.</summary>
+    public static ListView<TRow> List<TRow>(string name, Func<TRow> makeRow, float rowHeight, string whenEmpty, int columns = 1) where TRow : Node =>
+        new(name, makeRow, rowHeight) { Gap = 10, Columns = columns, Empty = Kit.Empty(whenEmpty), Padding = new(0, 2, 10, 4) };
+
+    /// <summary>The headings over a list; one of width 0 takes the spare room.</summary>
+    public static Row Headings(params (string Title, float Width)[] columns) => new Row().With(row =>
+    {
+        foreach (var (title, width) in columns)
+            row.Add(Cell(Kit.Text(title, Theme.Small.Bold.In(Theme.Brown)).Named(title), width));
+    }).Named("headings").Backed(Skins.Well).Padded(new Edges(14, 0, 24, 0)).High(40);
+
+    public static Label Cell(Label label, float width) => width > 0 ? label.CenterText().Wide(width) : label.CenterText().Growing();
+
+    public static Button HelpButton(string name) => new Button(name) { Kit.Icon(Icons.Help.Inked(Theme.Amber), 30).InMiddle() }.Sized(40);
+
+    /// <summary>A notice with one button and a title of its own.</summary>
+    public static void Explain(string title, Markup text, Action? then = null, string? button = null)
+    {
+        if (UIUtils.ShowNotice(text, then, isSingle: true, okTxt: button)?.contentPane is Dialog dialog)
+            dialog.Title = title;
+    }
+
+    public static void CopyNumber(int teamId)
+    {
+        App.Current.Host.Clipboard = teamId.ToString();
+        UIUtils.ShowToast("复制成功！");
+    }
+
+    /// <summary>Today and the six days before it, of which the first few go by a word.</summary>
+    public static string[] LastWeek(params string[] words) =>
+        [.. Enumerable.Range(0, 7).Select(ago => words.OrNone(ago) ?? StrUtils.DateFormat("MM-dd", TimeUtils.Now.AddDays(-ago)))];
+}
+
+/// <summary>Tabs down the side of a window. Choosing one, even the present one, shows its page and fills it afresh.</summary>
+public sealed class TabColumn : Column
+{
+    readonly ToggleGroup group = new();
+    readonly List<(Node Page, Action Fill)> pages = [];
+
+    public TabColumn(float width = 196) : base(10) => Width = width;
+
+    public int Selected { get; private set; }
+
+    /// <summary>With a ground of its own, for where there is no jade under it.</summary>
+    public static TabColumn Panel() => new TabColumn(216).Padded(12).Backed(Skins.Flat(Theme.Jade.Darker(0.18f), Theme.Radius, Theme.GoldDark));
+
+    public Toggle AddTab(string name, string title, Node page, Action fill)
+    {
+        var index = pages.Count;
+        pages.Add((page, fill));
+        return Add(group.Add(Kit.Tab(name, title))).OnClick(() => Select(index));
+    }
+
+    public void Select(int index)
+    {
+        group.SelectedIndex = Selected = index;
+        foreach (var (page, _) in pages)
+            page.Visible = page == pages[index].Page;
+        pages[index].Fill();
+    }
+
+    public void Refill() => Select(Selected);
+}
+
+/// <summary>A red count at the top right of its parent, hidden at zero.</summary>
+public sealed class CountBadge : Label
+{
+    public CountBadge() : base("", new(16, SKColors.White, Face.Bold)) =>
+        this.Named("redPoint").CenterText().Padded(8, 1).Backed(Skins.Flat(0xFFE23B28, 999, Theme.Paper)).Docked(Align.End, Align.Start, 2, 0).Hidden();
+
+    public void Show(int count) => (Text, Visible) = ($"{count}", count > 0);
+}
+
+/// <summary>A player on a card: head, name and id, with a remark and a button at the far end.</summary>
+public sealed class PlayerCard : Row
+{
+    public const float RowHeight = 88;
+
+    public readonly Label Remark = Kit.Text("", Theme.Small.Bold).Named("state");
+    public readonly Button Button;
+
+    readonly Avatar head = new(64);
+    readonly Label name = Kit.Text("", Theme.Strong).Named("name");
+    readonly Label id = Kit.Text("", Theme.Hint).Named("id");
+    Action? act;
+
+    public PlayerCard(string buttonName, string buttonTitle, Picture? skin = null) : base(14)
+    {
+        Button = Kit.SmallButton(buttonName, buttonTitle, skin).OnClick(() => act?.Invoke());
+        AddRange([head, new Column(2) { name, id }.Growing(), Remark, Button]);
+        this.Backed(Skins.Card).Padded(14, 0);
+    }
+
+    /// <param name="onButton">Without one there is no button.</param>
+    public PlayerCard Show(int userId, string? nickname, string? headUrl, Action? onButton, string remark = "", SKColor? remarkColor = null)
+    {
+        head.Show(headUrl, userId);
+        (Name, name.Text, id.Text) = ($"player{userId}", nickname ?? "", $"ID:{userId}");
+        (act, Button.Visible) = (onButton, onButton is not null);
+        (Remark.Text, Remark.Color) = (remark, remarkColor ?? ClubKit.Good);
+        return this;
+    }
+
+    public PlayerCard Show(Manager member, Action? onButton, string remark = "") =>
+        Show(member.nUserID, StrUtils.CutString(member.strUserName, 6), member.strHeadImageUrl, onButton, remark);
+}
+
+/// <summary>A box for a player's id, with a button that searches and one that clears.</summary>
+public sealed class SearchBar : Row
+{
+    public readonly TextInput Input;
+    public readonly Button ClearButton;
+
+    public SearchBar(string inputName, string prompt, string searchName, string clearName) : base(10)
+    {
+        Input = Kit.DigitsInput(inputName, prompt, 9).High(48);
+        ClearButton = Kit.SmallButton(clearName, "清空").OnClick(() =>
+        {
+            Input.Text = "";
+            Cleared?.Invoke();
+        });
+        AddRange([Input.Growing(), Kit.SmallButton(searchName, "搜索", Skins.Primary).OnClick(Search), ClearButton]);
+        Input.Submitted += Search;
+        Input.Changed += text =>
+        {
+            if (text == "")
+                Cleared?.Invoke();
+        };
+    }
+
+    public event Action<string>? Searched;
+
+    public event Action? Cleared;
+
+    void Search() => Searched?.Invoke(Input.Text);
+}
+
+/// <summary>A seat at a desk: the player's head over their name, or a place to sit.</summary>
+public sealed class SeatView : Column
+{
+    static readonly Picture Vacant = Picture.Skin((canvas, box) =>
+    {
+        canvas.Box(box.Inset(1), 8, Ink.Down(0xE62A8468, 0xE614513F));
+        canvas.Box(box.Inset(1), 8, Theme.GoldLight.WithAlpha(150), 1.5f);
+        canvas.Stamp(Icons.Plus, box.MidX, box.MidY, box.Width / 70);
+    });
+
+    public readonly Avatar Head;
+    public readonly Button JoinButton;
+
+    readonly Label name;
+
+    public SeatView(float side, TextStyle style, float width, string joinName = "joinBtn") : base(2, align: Align.Center)
+    {
+        Head = Add(new Avatar(side));
+        JoinButton = Add(new Button(joinName).Sized(side).Backed(Vacant));
+        name = Add(Kit.Text("", style).CenterText().Named("name").Sized(width, style.Size + 6));
+    }
+
+    public void Show((int Id, string Name, string? Head) player)
+    {
+        (Head.Visible, JoinButton.Visible) = (player.Id > 0, player.Id <= 0);
+        name.Text = player.Id > 0 ? player.Name : "";
+        if (player.Id > 0)
+            Head.Show(player.Head, player.Id);
+    }
+}

@@ -1,0 +1,113 @@
+namespace Velmorra.Client.Clubs;
+
+/// <summary>The looks of a club's desks: green for mahjong, blue for poker, and red for the desk whose rules are free.</summary>
+public sealed class DeskPictures
+{
+    const float HalfSide = 78, Flatten = 0.56f;
+
+    public static readonly DeskPictures Mahjong = new(0xFF2FA07C, 0xFF146048, TileWalls);
+    public static readonly DeskPictures Poker = new(0xFF3F8ED0, 0xFF1C4C88, DealtHands);
+    public static readonly DeskPictures Free = new(0xFFD9603C, 0xFF922419, Ornament);
+
+    /// <summary>The boards that the tables stand on, in lamplight.</summary>
+    public static readonly Picture Floor = new(App.Width, App.Height, canvas =>
+    {
+        var grain = new Random(8);
+        for (var y = 0; y < App.Height; y += 40)
+        {
+            for (var x = -grain.Next(260); x < App.Width; x += 260)
+            {
+                var wood = new SKColor(0xFF6B4326).Darker(grain.Between(0, 0.2f));
+                canvas.Box(SKRect.Create(x, y, 260, 40), 0, Ink.Down(wood.Lighter(0.03f), wood));
+                canvas.Box(SKRect.Create(x, y, 260, 40), 0, 0x55200E04, 1.2f);
+            }
+        }
+        canvas.Glow(App.Width / 2, 380, 760, 0x55FFC878, 0.6f);
+        canvas.Box(SKRect.Create(App.Width, App.Height), 0, Ink.Radial(0x00000000, 0x10000000, 0x80140800));
+    });
+
+    DeskPictures(SKColor light, SKColor dark, Action<SKCanvas> pieces)
+    {
+        Table = new(240, 180, canvas => PaintTable(canvas, light, dark, pieces)) { Bleed = 16 };
+        Card = Picture.Skin((canvas, box) => PaintCard(canvas, box, light, dark), bleed: 10);
+    }
+
+    /// <summary>Seen from a corner, with the centre of its top at (120, 70).</summary>
+    public Picture Table { get; }
+
+    /// <summary>The ground of a row in the list style.</summary>
+    public Picture Card { get; }
+
+    public static DeskPictures Of(GuildDeskInfo desk) => desk.IsFree ? Free : GuildManager.IsPokerType(desk.nMajongType) ? Poker : Mahjong;
+
+    static void PaintCard(SKCanvas canvas, SKRect box, SKColor light, SKColor dark)
+    {
+        canvas.Box(box.Moved(0, 4), 16, 0x66000000, blur: 3);
+        canvas.Box(box, 16, Ink.Across(dark, dark.Darker(0.45f)));
+        using (canvas.At(0, 0))
+        {
+            canvas.Clip(box, 16);
+            canvas.Glow(86, box.MidY, 150, light.Lighter(0.3f).WithAlpha(150));
+            for (var x = 0; x < box.Width + 30; x += 30)
+            {
+                for (var ring = 6; ring <= 18; ring += 6)
+                    canvas.Disc(x, box.Bottom + 4, ring, 0x14FFFFFF, 1);
+            }
+        }
+        canvas.Box(box.Inset(1), 15, Theme.Gilding, 2);
+    }
+
+    static void PaintTable(SKCanvas canvas, SKColor light, SKColor dark, Action<SKCanvas> pieces)
+    {
+        var top = new SKRect(-HalfSide, -HalfSide, HalfSide, HalfSide);
+        canvas.Glow(120, 128, 135, 0xB0000000, 0.45f);
+        foreach (var (x, y) in new[] { (27f, 76f), (213f, 76f), (120f, 130f) })
+            canvas.Shape($"M{x - 7} {y}h14l-3 46q-4 3-8 0Z", Ink.Across(0xFF6E3C18, 0xFF351A08));
+        for (var depth = 14; depth > 0; depth--)
+            OnPlane(canvas, 70 + depth, () => canvas.Box(top.Inset(-5), 16, depth > 11 ? 0xFF3A1D0A : 0xFF63330F));
+        OnPlane(canvas, 70, () =>
+        {
+            canvas.Box(top.Inset(-5), 16, Ink.Down(0xFFC98A45, 0xFF96561F));
+            canvas.Box(top.Inset(-4), 15, Theme.GoldLight.WithAlpha(130), 1.2f);
+            canvas.Box(top.Inset(6), 8, Ink.Radial(light, light.Toward(dark, 0.35f), dark));
+            canvas.Box(top.Inset(6), 8, 0x66200C00, 2);
+            pieces(canvas);
+        });
+    }
+
+    /// <summary>Paints on the horizontal plane whose centre shows at this height.</summary>
+    static void OnPlane(SKCanvas canvas, float y, Action paint)
+    {
+        using var moved = canvas.At(120, y);
+        canvas.Scale(1, Flatten);
+        canvas.RotateDegrees(45);
+        paint();
+    }
+
+    // On the turned plane, equal steps back along both axes go straight up the screen.
+    static void TileWalls(SKCanvas canvas)
+    {
+        for (var height = 0; height <= 7; height++)
+        {
+            using var raised = canvas.At(2 - height, 2 - height);
+            Ink ink = height switch { 0 => 0x66000000, < 6 => 0xFFF3EBD2, 6 => 0xFFC97F1C, _ => 0xFFF7BE4E };
+            canvas.Around(0, 0, 4, () =>
+            {
+                for (var tile = -4; tile < 4; tile++)
+                    canvas.Box(SKRect.Create(tile * 10.5f, 51, 9.5f, 12), 1.5f, ink);
+            });
+        }
+    }
+
+    static void DealtHands(SKCanvas canvas) => canvas.Around(0, 0, 4, () =>
+    {
+        for (var card = -2; card <= 2; card++)
+            canvas.Stamp(Cards.SmallBack, card * 9, 53 + Math.Abs(card), 0.36f, card * 8);
+    });
+
+    static void Ornament(SKCanvas canvas)
+    {
+        canvas.Disc(0, 0, 60, Theme.GoldLight.WithAlpha(140), 1.5f);
+        canvas.Around(0, 0, 4, () => canvas.Shape("M46 63H63V46M52 57H57V52", Theme.GoldLight.WithAlpha(190), 2));
+    }
+}

@@ -1,0 +1,35 @@
+namespace Velmorra.Client.Clubs;
+
+public sealed class GuildCreateView : Dialog
+{
+    public readonly TextInput NameInput = Kit.Input("nameInput", "请输入要创建的休闲场名称");
+    public readonly Label Tips = Kit.Text("", Theme.Small.In(Theme.Vermilion)).Wrapping(2).Named("tipsTxt");
+    public readonly Button Sure = Kit.PrimaryButton("sureBtn", "确定");
+
+    public GuildCreateView() : base("创建休闲场", DialogSize.Small) => Body = new Column(12)
+    {
+        Kit.Text("给休闲场起个名字", Theme.Heading), NameInput, Tips, new Spacer(), Kit.Buttons(Sure),
+    }.Padded(new Edges(20, 10, 20, 0));
+}
+
+/// <summary>Founds a club. The name goes to the server as typed, and the server judges it.</summary>
+public sealed class GuildCreatePanel : ClubPanel<GuildCreateView>
+{
+    const string TipsStr = "禁止使用 数字、字母、微信等同音字";
+
+    public void UpdateTips(string str) => View.Tips.Text = str;
+
+    protected override void Start()
+    {
+        View.Sure.Clicked += () => Club.CreateTeamReq(View.NameInput.Text);
+        View.NameInput.Changed += OnTyped;
+        OnTyped("");
+    }
+
+    void OnTyped(string name)
+    {
+        View.Sure.Enabled = name != "";
+        if (name == "")
+            UpdateTips(TipsStr);
+    }
+}

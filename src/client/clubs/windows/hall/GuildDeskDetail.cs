@@ -1,0 +1,99 @@
+using Velmorra.Client.Lobby;
+using Velmorra.Client.Table;
+
+namespace Velmorra.Client.Clubs;
+
+/// <summary>A desk's seats in a row, for looking at.</summary>
+public sealed class DeskSeats() : Row(18, Align.Center)
+{
+    public void Show(GuildDeskInfo desk, int seats)
+    {
+        DestroyChildren();
+        for (var index = 0; index < Math.Min(seats, ClubDesks.MostSeats); index++)
+            Add(new SeatView(76, Theme.Small, 120) { IgnoresPointer = true }).Show(desk.PlayerAt(index));
+    }
+}
+
+public sealed class GuildDeskDetailView : Dialog
+{
+    public readonly Label Play = Kit.Text("", Theme.Heading with { Size = 28 }), Number = Kit.Text("", Theme.Body.In(Theme.Faded));
+    public readonly Label Content = Kit.Text().Named("contentTxt");
+    public readonly DeskSeats Seats = new();
+    public readonly Button Dissolve = Kit.DangerButton("disroomBtn", "解散房间"), Watch = Kit.SecondaryButton("watchBtn", "观战");
+    public readonly Button Join = Kit.PrimaryButton("joinroomBtn", "加入房间"), Back = Kit.PrimaryButton("backroomBtn", "返回房间");
+
+    public GuildDeskDetailView() : base("房间详情", new(780, 520)) => Body = new Column(14)
+    {
+        new Row { Play.Growing(), Number },
+        Seats,
+        Kit.Document("rules", Content).Backed(Skins.Well).Padded(16, 12).Growing(),
+        Kit.Buttons(Dissolve, Watch, Join, Back),
+    };
+}
+
+/// <summary>One desk: sit down at it, go back to one's own, watch it or dissolve it.</summary>
+public sealed class GuildDeskDetail : ClubPanel<GuildDeskDetailView>
+{
+    GuildDeskInfo deskInfo = new();
+
+    public void Init(GuildDeskInfo deskData) => deskInfo = deskData;
+
+    protected override void Start()
+    {
+        var ownDesk = TableMem.StatusInfo.backRoomId;
+        (View.Play.Text, View.Number.Text) = (deskInfo.PlayName, deskInfo.nDeskID > 0 ? $"房号 {deskInfo.nDeskID}" : "");
+        View.Content.Text = $"{deskInfo.Rounds}局,{deskInfo.Rules}";
+        View.Seats.Show(deskInfo, deskInfo.nMaxUserCount);
+        View.Dissolve.Visible = deskInfo.nDeskID != ClubDesks.ConfigDeskId && Club.IsCurrGuildAdmin();
+        (View.Join.Visible, View.Back.Visible, View.Watch.Visible) = (ownDesk < 1 && !deskInfo.IsFull, ownDesk > 0, deskInfo.CanBeWatched);
+
+        this.CloseOnBackdrop();
+        View.Join.Clicked += Join;
+        View.Back.Clicked += Then(() => FriendHallHandler.Join(ownDesk));
+        View.Watch.Clicked += () => UtilWatch.ins.SendWatchReq(deskInfo.nDeskID, WatchType.Delay);
+        View.Dissolve.Clicked += () => UIUtils.ShowNotice("确定要解散此房间吗？", Then(() => Club.ForcedDissDesk(TeamId, deskInfo.nDeskID)));
+    }
+
+    // The window stays open until the table replaces the hall.
+    void Join()
+    {
+        if (deskInfo.IsFull)
+            UIUtils.ShowToast("房间人数已满");
+        else if (deskInfo.nDeskID < 1)
+            Club.QuickCreateRoomReq(deskInfo);
+        else
+            FriendHallHandler.Join(deskInfo.nDeskID);
+    }
+}
+
+public sealed class GuildQuickRoomView : Dialog
+{
+    public readonly Label Content = Kit.Text("", Theme.Large).Named("TextContent");
+    public readonly Button Confirm = Kit.PrimaryButton("BtnConfirm", "立即开桌");
+
+    public GuildQuickRoomView() : base("一键开房", new(760, 480)) =>
+        Body = new Column(Theme.Gap) { Kit.Document("rules", Content).Growing(), Kit.Buttons(Confirm) };
+}
+
+/// <summary>Describes a play configuration before a desk of it is opened.</summary>
+public sealed class GuildQuickRoomInfo : ClubPanel<GuildQuickRoomView>
+{
+    public void Init(GuildDeskInfo deskData)
+    {
+        Markup heading = $"管理员对[color=#B3261E]“{deskData.PlayName}”[/color]的设置如下：";
+        View.Content.Rich = heading + Line("游戏：", deskData.PlayName) + Line("局数：", deskData.Rounds + "局") + Line("玩法：", deskData.Rules);
+        View.Confirm.Clicked += () => Club.QuickCreateRoomReq(deskData);
+        this.CloseOnBackdrop();
+    }
+
+    static Markup Line(string heading, string text) => $"\n{heading}[color=#1B6E57]{text}[/color]";
+}
+
+static class Backdrop
+{
+    public static void CloseOnBackdrop(this PanelBase panel)
+    {
+        panel.root.Touchable = true;
+        panel.rootWindow.Clicked += panel.Close;
+    }
+}

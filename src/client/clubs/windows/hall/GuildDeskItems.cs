@@ -1,0 +1,127 @@
+using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+
+namespace Velmorra.Client.Clubs;
+
+/// <summary>One entry of the club hall's desk list. Entries are reused as the list scrolls.</summary>
+public abstract class GuildDeskBase : Button
+{
+    protected static readonly TextStyle PlayName = new TextStyle(27, 0xFFFFF6D8, Face.Brush).Outlined(0xB3101A10, 2);
+
+    protected readonly Button detailBtn = Kit.IconButton("detailBtn", Icons.Info, 34);
+    protected readonly Label watchTips = Kit.Tag("可观战", Theme.Amber).Named("watchTips");
+
+    protected GuildDeskBase()
+    {
+        PressScale = 0.98f;
+        Clicked += Enter;
+        detailBtn.Clicked += Enter;
+    }
+
+    protected GuildDeskInfo deskInfo { get; private set; } = new();
+
+    protected string Progress => $" ( {deskInfo.nCurCircle}/{deskInfo.Rounds} )";
+
+    public virtual void UpdateItem(GuildDeskInfo deskData)
+    {
+        deskInfo = deskData;
+        Name = deskData.IsFree ? "freeDesk" : deskData.nDeskID > 0 ? $"desk{deskData.nDeskID}" : $"config{deskData.options.nId}";
+        detailBtn.Visible = !deskData.IsFree;
+        watchTips.Visible = deskData.CanBeWatched && App.Current.Preferences.GetInt(GuildGlobal.SAVEKEY_WATCHTIPS) != 0;
+    }
+
+    protected void Enter()
+    {
+        if (deskInfo.IsFree)
+            ClubDesks.Compose(OPERATE_TYPE.FREEDOM_GUILD, deskInfo.nTeamID);
+        else
+            GuildManager.Open<GuildDeskDetail>(GuildManager.PANELTYPE.DeskDetail, window => window.Init(deskInfo));
+    }
+
+    protected SeatView[] MakeSeats(float side, float width) =>
+    [
+        .. Enumerable.Range(0, ClubDesks.MostSeats).Select(_ =>
+            new SeatView(side, (Theme.SmallOnDark with { Size = 16 }).Outlined(0x99000000, 1.5f), width).With(seat => seat.JoinButton.Clicked += Enter)),
+    ];
+
+    protected void ShowSeats(IEnumerable<SeatView> seats)
+    {
+        foreach (var (index, seat) in seats.Index())
+        {
+            seat.Visible = !deskInfo.IsFree && index < deskInfo.nMaxUserCount;
+            seat.Show(deskInfo.PlayerAt(index));
+        }
+    }
+}
+
+/// <summary>A desk as a table with its players around it.</summary>
+public sealed class GuildDeskItem : GuildDeskBase
+{
+    public const float RowHeight = 268;
+
+    const float Centre = 150;
+
+    static readonly Vector2[] SeatPlaces = [new(Centre - 92, 50), new(Centre + 92, 50), new(Centre - 92, 180), new(Centre + 92, 180)];
+
+    readonly Sprite deskBg = new Sprite().Named("deskBg").At(Centre - 120, 38);
+    readonly Label playNameTxt = Kit.Text("", PlayName with { Size = 23 }).CenterText().Shrinking(17).Wide(124).Named("playNameTxt");
+    readonly Label juTxt = Kit.Text("", Theme.Amount with { Size = 17 }).Named("juTxt");
+    readonly Label plate = Kit.Text("", Theme.SmallOnDark).Padded(16, 3).Backed(Skins.Pill).CenteredAt(Centre, 240);
+    readonly SeatView[] heads;
+
+    public GuildDeskItem()
+    {
+        heads = MakeSeats(54, 92);
+        Add(deskBg);
+        Add(new Column(-6, align: Align.Center) { playNameTxt, juTxt }.CenteredAt(Centre, 106));
+        AddRange(heads.Zip(SeatPlaces, (head, place) => head.CenteredAt(place.X, place.Y)));
+        AddRange([plate, detailBtn.CenteredAt(Centre + 96, 240), watchTips.CenteredAt(Centre, 22)]);
+    }
+
+    public override void UpdateItem(GuildDeskInfo deskData)
+    {
+        base.UpdateItem(deskData);
+        (deskBg.Picture, playNameTxt.Text) = (DeskPictures.Of(deskData).Table, deskData.PlayName);
+        (juTxt.Text, juTxt.Visible) = (Progress, !deskData.IsFree);
+        plate.Text = deskData.IsFree ? "自选玩法开桌" : deskData.nDeskID > 0 ? $"房号 {deskData.nDeskID}" : "点击开桌";
+
+        // Two players face each other.
+        ShowSeats(deskData.nMaxUserCount == 2 ? [heads[0], heads[3], heads[2], heads[1]] : heads);
+    }
+}
+
+/// <summary>A desk as a card with its players in a row.</summary>
+public sealed class GuildRoomItem : GuildDeskBase
+{
+    public const float RowHeight = 132;
+
+    readonly Sprite table = new Sprite().Named("roomBg").Sized(144, 108).At(14, 14);
+    readonly Label playNameTxt = Kit.Text("", PlayName).Shrinking().Named("playNameTxt");
+    readonly Label gamingTxt = Kit.Tag("游戏中...", Theme.Vermilion).Named("gamingTxt");
+    readonly Label number = Kit.Text("", Theme.HintOnDark);
+    readonly Label invitation = Kit.Text("自选玩法和人数，开一桌新的牌局", Theme.OnDark with { Size = 20 }).At(178, 66);
+    readonly Button watchBtn = Kit.SmallButton("watchBtn", "观战", Skins.Primary).Sized(84, 40);
+    readonly SeatView[] heads;
+
+    public GuildRoomItem()
+    {
+        heads = MakeSeats(52, 82);
+        watchBtn.Clicked += () => UtilWatch.ins.SendWatchReq(deskInfo.nDeskID, WatchType.Delay);
+        Add(table);
+        Add(new Row(Theme.SmallGap) { playNameTxt.Growing(), watchTips, number, detailBtn }.High(42).Docked(Align.Stretch, Align.Start)
+            .Padded(new Edges(176, 8, 12, 0)));
+        Add(new Row().At(162, 50)).AddRange(heads);
+        Add(new Column(5, Align.Center, Align.Center) { gamingTxt, watchBtn }.Sized(100, 78).Docked(Align.End, Align.End, 8, 6));
+        Add(invitation);
+    }
+
+    public override void UpdateItem(GuildDeskInfo deskData)
+    {
+        base.UpdateItem(deskData);
+        (Background, table.Picture) = (DeskPictures.Of(deskData).Card, DeskPictures.Of(deskData).Table);
+        playNameTxt.Text = deskData.PlayName + (deskData.IsFree ? "" : Progress);
+        number.Text = deskData.IsFree ? "" : deskData.nDeskID > 0 ? $"房号 {deskData.nDeskID}" : "点击开桌";
+        (gamingTxt.Visible, watchBtn.Visible, invitation.Visible) = (deskData.IsFull, deskData.CanBeWatched, deskData.IsFree);
+        ShowSeats(heads);
+    }
+}

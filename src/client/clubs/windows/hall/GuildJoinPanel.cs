@@ -1,0 +1,69 @@
+namespace Velmorra.Client.Clubs;
+
+public sealed class GuildJoinView : Dialog
+{
+    public readonly TabColumn Tabs = new();
+    public readonly Keypad Pad = new("请输入要加入的休闲场ID", 8, "resetBtn", keyHeight: 68);
+    public readonly Button Sure = Kit.PrimaryButton("sureBtn", "申请加入");
+    public readonly ListView<ApplicationRow> Log = Kit.List<ApplicationRow>("loglist", 80, "暂无申请记录");
+    public readonly Node JoinPage;
+
+    public GuildJoinView() : base("加入休闲场", new(880, 630))
+    {
+        JoinPage = new Column(0, Align.Stretch) { Pad, Kit.Buttons(Sure) }.Named("join");
+        (Side, Body) = (Tabs, new Node { JoinPage.Filling(), Log.Filling() });
+    }
+}
+
+/// <summary>One of the player's own applications.</summary>
+public sealed class ApplicationRow : Row
+{
+    readonly Label name = Kit.Text("", Theme.Strong).Named("name"), id = Kit.Text("", Theme.Hint).Named("id");
+    readonly Label state = Kit.Text("", Theme.Strong).Named("state");
+    readonly Button withdraw = Kit.SmallButton("cancleBtn", "取消申请");
+    int teamId;
+
+    public ApplicationRow() : base(Theme.Gap)
+    {
+        AddRange([new Column(2) { name, id }.Growing(), state, withdraw.OnClick(() => GuildManager.Instance.RequestCancleJoinGuild(teamId))]);
+        this.Backed(Skins.Card).Padded(18, 0);
+    }
+
+    public void Show(STeamMemOptLog entry)
+    {
+        (teamId, name.Text, id.Text) = (entry.nTeamID, entry.strTeamName, $"ID:{entry.nTeamID}");
+        withdraw.Visible = entry.nOpt == (int)E_TEAM_MEM_OPT_TYPE.ETMOT_REQ_JOIN_TEAM;
+        state.Color = entry.nOpt == (int)E_TEAM_MEM_OPT_TYPE.ETMOT_ALLOW_JOIN_TEAM ? ClubKit.Good : ClubKit.Bad;
+        state.Text = entry.nOpt switch
+        {
+            2 or 5 or 27 or 31 => "已通过",
+            3 or 4 or 28 or 32 => "被拒绝",
+            8 => "已取消申请加入",
+            9 => "休闲场已解散",
+            10 => "已取消申请离开",
+            _ => "",
+        };
+    }
+}
+
+/// <summary>Applies to a club by its number, and lists the player's applications.</summary>
+public sealed class GuildJoinPanel : ClubPanel<GuildJoinView>
+{
+    public void RefreshLogGroup(LMsgS2CMemTeamOptLog data) =>
+        View.Log.Show(data.tAllTeamMemOptLog.Present().OrderByDescending(entry => entry.nTimestamp), (row, entry) => row.Show(entry));
+
+    protected override void Start()
+    {
+        View.Tabs.AddTab("joinTab", "申请加入", View.JoinPage, View.Pad.Clear);
+        View.Tabs.AddTab("logTab", "申请记录", View.Log, Club.RequestTeamLog);
+        View.Tabs.Select(0);
+        View.Pad.Overflowed += () => UIUtils.ShowToast("休闲场ID不能超过8位！");
+        View.Sure.Clicked += () =>
+        {
+            if (View.Pad.Number is { } teamId)
+                Club.JoinGuildReq(teamId);
+            else
+                UIUtils.ShowToast("请先输入要加入的休闲场ID");
+        };
+    }
+}

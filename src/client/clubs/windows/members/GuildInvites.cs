@@ -1,0 +1,154 @@
+namespace Velmorra.Client.Clubs;
+
+public sealed class GuildSimpleInviteView : Dialog
+{
+    public readonly Label Number = Kit.Text("", new(40, Theme.Jade, Face.Bold)).CenterText().Named("teamIdTxt");
+    public readonly Button Copy = Kit.PrimaryButton("copyBtn", "复制ID");
+
+    public GuildSimpleInviteView() : base("邀请好友", DialogSize.Small) => Body = new Column(Theme.Gap)
+    {
+        Number.Backed(Skins.Well).High(104),
+        Kit.Text("把休闲场ID发给好友，好友申请后由管理员审核加入。", Theme.Body).CenterText().Wrapping().Growing(),
+        Kit.Buttons(Copy),
+    };
+}
+
+/// <summary>For an ordinary member: the club's number, to pass on.</summary>
+public sealed class GuildSimpleInvite : ClubPanel<GuildSimpleInviteView>
+{
+    protected override void Start()
+    {
+        View.Number.Text = "休闲场ID:" + TeamId;
+        View.Copy.Clicked += () => ClubKit.CopyNumber(TeamId);
+    }
+}
+
+public sealed class GuildComplexInviteView : Dialog
+{
+    public readonly Label Number = Kit.Text("", Theme.Strong).Named("idTxt");
+    public readonly Button Copy = Kit.SmallButton("copyBtn", "复制");
+    public readonly SearchBar Search = new("idInput", "请输入玩家ID", "searchBtn", "cancelBtn");
+    public readonly TabColumn Clubs = TabColumn.Panel().Named("guildList");
+    public readonly ListView<PlayerCard> Members = ClubKit.List("memberList", Card, PlayerCard.RowHeight, "没有可以邀请的成员", columns: 2);
+    public readonly Node NoClub = Kit.Empty("没有符合条件的休闲场！"), NotManager = Kit.Empty("您还不是这个休闲场的管理员~");
+    public readonly PlayerCard Found = Card();
+    public readonly Node MainPage;
+
+    public GuildComplexInviteView() : base("邀请成员", DialogSize.Large)
+    {
+        Search.ClearButton.Title = "取消";
+        MainPage = new Row(14, align: Align.Stretch) { Clubs, new Node { Members.Filling(), NoClub.InMiddle(), NotManager.InMiddle() }.Growing() };
+        Body = new Column(14)
+        {
+            new Row(14) { Number, Copy, new Spacer(), Search.Wide(520) },
+            Kit.Divider(),
+            Found.High(PlayerCard.RowHeight),
+            MainPage.Named("mainNode").Growing(),
+        };
+    }
+
+    public void ShowsSearch(bool shown) => (Found.Visible, Search.ClearButton.Visible, MainPage.Visible) = (shown, shown, !shown);
+
+    static PlayerCard Card() => new("inviteBtn", "邀请");
+}
+
+/// <summary>For managers: adds a player found by id, or the members of another of their clubs.</summary>
+public sealed class GuildComplexInvite : ClubPanel<GuildComplexInviteView>
+{
+    const int ShortestId = 5;
+
+    readonly HashSet<int> invited = [];
+    int ownerTeamId, currTeamId, lastInvitedMember;
+
+    /// <param name="state">The player's standing in this club; 0 for a stranger.</param>
+    public void UpdateSearchList(Msg_Resp_UserInfo userInfo, int state)
+    {
+        View.ShowsSearch(true);
+        var standing = state switch { 0 => "", GuildMemberVo.Joined => "已加入", _ => "待同意" };
+        View.Found.Show(userInfo.m_userId, userInfo.m_nickName, userInfo.m_headImgUrl, state == 0 ? () => Invite(userInfo.m_userId) : null, standing);
+    }
+
+    public void UpdateMemberList()
+    {
+        (View.Members.Visible, View.NotManager.Visible) = (true, false);
+        View.Members.Show(Club.GuildFilterMbs.Items.Where(member => member.nUserID != UserMgr.user.userId), (row, member) =>
+        {
+            var isInvited = invited.Contains(member.nUserID);
+            row.Show(member.nUserID, member.strUserName, member.strHeadImageUrl,
+                isInvited ? null : () => Invite(lastInvitedMember = member.nUserID), isInvited ? "已邀请" : "");
+        });
+    }
+
+    /// <summary>Shows or hides the button of the listed member who was invited last.</summary>
+    public void UpdateInviteBtn(bool show)
+    {
+        if (!show)
+            invited.Add(lastInvitedMember);
+        lastInvitedMember = 0;
+        View.Members.Refresh();
+    }
+
+    public void UpdateInviteResult(bool success)
+    {
+        if (success)
+            (View.Found.Remark.Text, View.Found.Button.Visible) = ("已邀请", false);
+    }
+
+    protected override void Start()
+    {
+        ownerTeamId = TeamId;
+        View.Number.Text = "休闲场ID：" + ownerTeamId;
+        View.Copy.Clicked += () => ClubKit.CopyNumber(ownerTeamId);
+        View.Search.Searched += Search;
+        View.Search.Cleared += () => View.ShowsSearch(false);
+        View.ShowsSearch(false);
+
+        var others = Array.FindAll(Club.GuildListData, club => club.nTeamID != ownerTeamId);
+        (View.Clubs.Visible, View.NoClub.Visible, View.NotManager.Visible) = (others.Length > 0, others.Length == 0, false);
+        foreach (var club in others)
+            View.Clubs.AddTab($"club{club.nTeamID}", club.strTeamName, View.Members, () => AskForMembers(club.nTeamID));
+        if (others.Length > 0)
+            View.Clubs.Select(0);
+    }
+
+    static void Search(string text)
+    {
+        if (text.Length >= ShortestId && int.TryParse(text, out var userId))
+            Club.SearchInviteReq(userId);
+        else
+            UIUtils.ShowToast("请输入正确的玩家ID");
+    }
+
+    /// <summary>Only a manager of that club gets an answer, so the refusal shows until one comes.</summary>
+    void AskForMembers(int teamId)
+    {
+        (currTeamId, View.Members.Visible, View.NotManager.Visible) = (teamId, false, true);
+        Club.InviteGuildMemberList(currTeamId, ownerTeamId);
+    }
+
+    void Invite(int userId) => Club.InviteUserToGuildReq(userId, ownerTeamId, currTeamId);
+}
+
+/// <summary>An invitation from the player's inbox.</summary>
+public sealed record ClubInvitation(string? Inviter, int TeamId, string? TeamName)
+{
+    /// <summary>Null if the table of cells does not hold one.</summary>
+    public static ClubInvitation? Read(LMsgS2CTeamInviteNotify notice) =>
+        notice.m_item is [[var inviter, var id, ..], [_, var name, ..], ..] && int.TryParse(id?.ToString(), out var teamId)
+            ? new(inviter?.ToString(), teamId, name?.ToString())
+            : null;
+}
+
+public sealed class GuildInviteNoticeView() : QuestionView("休闲场邀请", ("refuseBtn", "拒绝"), ("joinBtn", "加入"));
+
+/// <summary>Accepting applies to the club; a refusal is told to nobody.</summary>
+public sealed class GuildInviteNotice : ClubPanel<GuildInviteNoticeView>
+{
+    public void Init(ClubInvitation invitation)
+    {
+        View.Content.Rich =
+            $"<font color='#d74828'>{invitation.Inviter}</font>邀请你加入<font color='#d74828'>【{invitation.TeamName}】</font>休闲场，您是否加入？";
+        View.No.Clicked += Close;
+        View.Yes.Clicked += Then(() => Club.AgreeInviteToJoinReq(invitation.TeamId));
+    }
+}

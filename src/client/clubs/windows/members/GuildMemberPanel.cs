@@ -1,0 +1,165 @@
+namespace Velmorra.Client.Clubs;
+
+public sealed class GuildMemberView : Page
+{
+    public readonly TabColumn Tabs = TabColumn.Panel();
+    public readonly CountBadge Applications = new();
+    public readonly Label Count = Kit.Text("", Theme.OnDark).Named("count");
+    public readonly Button Invite = Kit.SmallButton("inviteBtn", "邀请成员", Skins.Primary);
+    public readonly ListView<MemberRow> Members = Kit.List<MemberRow>("memlist", 76, "暂无成员");
+    public readonly ListView<ApplyRow> Applicants = Kit.List<ApplyRow>("applylist", 76, "暂无申请");
+    public readonly Node MemberPage, ApplyPage;
+
+    public GuildMemberView() : base("成员")
+    {
+        MemberPage = new Column(10) { ClubKit.Headings(("成员", 0), ("ID", 200), ("状态", 220), ("操作", 130)), Members.Growing() }.Named("member");
+        ApplyPage = new Column(10) { ClubKit.Headings(("玩家", 0), ("ID", 160), ("申请", 140), ("日期", 110), ("操作", 230)), Applicants.Growing() }.Named("apply");
+        Tools.AddRange([Count, Invite]);
+        (Side, Body) = (Tabs, new Node { MemberPage.Filling(), ApplyPage.Filling().Hidden() }.Backed(Skins.Paper).Padded(16));
+    }
+}
+
+/// <summary>A line of the roster or of the applications: head and name, and then the columns that its kind adds.</summary>
+public abstract class RosterRow : Row
+{
+    protected readonly Label id = Kit.Text().Named("id");
+    protected readonly Row who;
+
+    readonly Avatar head = new(58);
+    readonly Label name = Kit.Text("", Theme.Strong).Named("name");
+
+    protected RosterRow()
+    {
+        who = Add(new Row(12) { head, name }.Growing());
+        this.Backed(Skins.Card).Padded(14, 0);
+    }
+
+    protected Manager Member { get; private set; } = new();
+
+    public virtual void Show(GuildMemberVo entry)
+    {
+        Member = entry.member;
+        head.Show(Member.strHeadImageUrl, Member.nUserID);
+        (Name, name.Text, id.Text) = ($"player{Member.nUserID}", StrUtils.CutString(Member.strUserName, 6), $"{Member.nUserID}");
+    }
+
+    protected static void Operate(Manager member, MemberOperation operation) =>
+        GuildManager.Instance.OperateMemberReq(GuildMemberData.Instance.GetTeamId(), member.nUserID, operation);
+}
+
+public sealed class MemberRow : RosterRow
+{
+    static readonly string[] GameStates = ["离线", "在线", "游戏中", "观战中"];
+
+    readonly Label owner = Kit.Tag("管理员", Theme.Vermilion), manager = Kit.Tag("副管理员", Theme.Amber);
+    readonly Label time = Kit.Text().Named("time");
+    readonly Button remove = Kit.SmallButton("btn", "管理");
+
+    public MemberRow()
+    {
+        who.AddRange([owner, manager]);
+        AddRange([ClubKit.Cell(id, 200), ClubKit.Cell(time, 220), new Node { remove.InMiddle() }.Sized(130, 44)]);
+        remove.Clicked += () => AskToRemove(Member);
+    }
+
+    /// <summary>What a member is doing, or how long ago they were here; nothing after a week.</summary>
+    public static string ChangeTime(int time, int gameState) => (gameState, time) switch
+    {
+        ( > 0, _) => GameStates.OrNone(gameState) ?? "在线",
+        (_, < GuildMemberVo.AwaySeconds) => "在线",
+        (_, < TimeUtils.OnHourSecond) => $"{time / 60}分钟前来过",
+        (_, < TimeUtils.OnDaySecond) => $"{time / TimeUtils.OnHourSecond}小时前来过",
+        (_, < 7 * TimeUtils.OnDaySecond) => $"{time / TimeUtils.OnDaySecond}天前来过",
+        _ => "",
+    };
+
+    public override void Show(GuildMemberVo entry)
+    {
+        base.Show(entry);
+        var viewerManages = GuildManager.Instance.IsCurrGuildManager();
+        (owner.Visible, manager.Visible) = (entry.IsAdmin(), entry.IsManager() && !entry.IsAdmin());
+        remove.Visible = viewerManages && !entry.IsAdmin() && !entry.IsManager();
+        if (!viewerManages)
+            id.Text = StrUtils.ReplaceRangeChar(id.Text, '*', 2, 3);
+        time.Text = ChangeTime(Member.nOffLineTimeSpan, Member.nGameState);
+        time.Color = Member.nGameState > 0 || Member.nOffLineTimeSpan < GuildMemberVo.AwaySeconds ? ClubKit.Good : ClubKit.Bad;
+    }
+
+    static void AskToRemove(Manager member) => ClubKit.Explain("成员管理", $"{member.strUserName}\nID:{member.nUserID}", button: "踢出", then: () =>
+        UIUtils.ShowNotice($"确定要将<font color='#ff0000'>【{member.strUserName}】</font>踢出休闲场吗？", () => Operate(member, MemberOperation.Remove)));
+}
+
+public sealed class ApplyRow : RosterRow
+{
+    readonly Label content = Kit.Text("", Theme.Strong).Named("content"), time = Kit.Text().Named("time");
+
+    public ApplyRow() => AddRange(
+    [
+        ClubKit.Cell(id, 160), ClubKit.Cell(content, 140), ClubKit.Cell(time, 110),
+        new Row(12, Align.Center)
+        {
+            Kit.SmallButton("refuseBtn", "拒绝", Skins.Danger).OnClick(() => Decide(Member, agrees: false)),
+            Kit.SmallButton("agreeBtn", "同意").OnClick(() => Decide(Member, agrees: true)),
+        }.Wide(230),
+    ]);
+
+    public override void Show(GuildMemberVo entry)
+    {
+        base.Show(entry);
+        (content.Text, content.Color) = (entry.GetMemberOptDesc(), Member.nTeamState == GuildMemberVo.Joining ? ClubKit.Good : ClubKit.Bad);
+        time.Text = StrUtils.DateFormatSeconds("MM-dd", Member.nJoinTime);
+    }
+
+    static void Decide(Manager member, bool agrees)
+    {
+        var (word, operation) = member.nTeamState == GuildMemberVo.Joining
+            ? ("加入", agrees ? MemberOperation.Admit : MemberOperation.RefuseToAdmit)
+            : ("离开", agrees ? MemberOperation.AllowLeave : MemberOperation.RefuseLeave);
+        UIUtils.ShowNotice($"{(agrees ? "确认同意玩家" : "确认拒绝玩家")}<font color='#ff0000'>【{member.strUserName}】</font>{word}休闲场", () =>
+        {
+            if (agrees)
+                UIUtils.ShowLoading();
+            Operate(member, operation);
+        });
+    }
+}
+
+/// <summary>The roster and, for managers, the applications to join and to leave.</summary>
+public sealed class GuildMemberPanel : ClubPanel<GuildMemberView>
+{
+    const int RowsAPull = 10;
+
+    int curMemberCount;
+
+    public void UpdateUI()
+    {
+        View.Applications.Show(Roster.GetApplyListData().Count);
+        View.Tabs.Refill();
+    }
+
+    protected override void Awake()
+    {
+        View.Tabs.AddTab("memberTab", "成员列表", View.MemberPage, RefreshMemberList);
+        if (Club.IsCurrGuildManager())
+            View.Tabs.AddTab("applyTab", "申请列表", View.ApplyPage, RefreshApplyList).Add(View.Applications);
+        View.MemberPage.Find("headings/操作")?.Alpha = Club.IsCurrGuildManager() ? 1 : 0;
+        View.Members.PulledUp += RefreshMemberList;
+        View.Invite.Clicked += Club.OpenGuildMemberInvite;
+        UpdateUI();
+    }
+
+    /// <summary>Each call lets ten more rows out.</summary>
+    void RefreshMemberList()
+    {
+        var members = Roster.GetMemberListData();
+        curMemberCount += RowsAPull;
+        View.Members.Show(Math.Min(members.Count, curMemberCount), (row, index) => row.Show(members[index]));
+        View.Count.Text = $"在线人数：{Club.GuildDetailData.nOnLineCount}人";
+    }
+
+    void RefreshApplyList()
+    {
+        View.Applicants.Show(Roster.GetApplyListData(), (row, entry) => row.Show(entry));
+        View.Count.Text = $"列表人数：{View.Applicants.Count}人";
+    }
+}

@@ -1,0 +1,32 @@
+namespace Velmorra.Client.Clubs;
+
+public sealed class GuildOverLimitView : Dialog
+{
+    public readonly ListView<PlayerCard> Members =
+        ClubKit.List("memberList", () => new PlayerCard("removeBtn", "移出", Skins.Danger), PlayerCard.RowHeight, "没有可以移出的成员");
+
+    public GuildOverLimitView() : base("人数已满", DialogSize.Medium) => Body = new Column(12)
+    {
+        Kit.Text("休闲场人数已达上限，移出不活跃的成员后即可加入新成员。", Theme.Body.In(Theme.Vermilion)), Members.Growing(),
+    };
+}
+
+/// <summary>Offers to make room in a full club: the members without a role, the longest absent first.</summary>
+public sealed class GuildOverLimitPanel : ClubPanel<GuildOverLimitView>
+{
+    public static string getOffLineTip(int time) => time switch
+    {
+        < GuildMemberVo.AwaySeconds => "在线",
+        < TimeUtils.OnHourSecond => $"{time / 60}分钟未登录",
+        < TimeUtils.OnDaySecond => $"{time / TimeUtils.OnHourSecond}小时未登录",
+        _ => $"{time / TimeUtils.OnDaySecond}天未登录",
+    };
+
+    public void RefreshInactiveList() => View.Members.Show(
+        Roster.GetInactiveListData().Select(entry => entry.member).OrderByDescending(member => member.nOffLineTimeSpan),
+        (row, member) => row.Show(member.nUserID, member.strUserName, member.strHeadImageUrl,
+            Then(() => Club.OperateMemberReq(Roster.GetTeamId(), member.nUserID, MemberOperation.Remove)),
+            getOffLineTip(member.nOffLineTimeSpan), member.nOffLineTimeSpan < GuildMemberVo.AwaySeconds ? ClubKit.Good : ClubKit.Bad));
+
+    protected override void Start() => RefreshInactiveList();
+}

@@ -1,0 +1,131 @@
+using static Velmorra.Client.Clubs.GuildManager;
+
+namespace Velmorra.Client.Clubs;
+
+/// <summary>A day of the club: its figures, its ranking and its rooms. Only managers see more than their own.</summary>
+public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
+{
+    const int RowsAPull = 10;
+
+    static readonly Figure[] OwnFigures =
+    [
+        new("总积分", Icons.Chart, "选中时间段内，你在当前休闲场中所有对局的正负分之和。"),
+        new("总把数", Icons.Records, "选中时间段内，你在当前休闲场中把数，不统计第一局没有打完的牌局。"),
+        new("本场最佳次数", Icons.Crown, "选中时间段内，你在本休闲场获得本场最佳次数总和。"),
+        new("胜率", Icons.Trophy, "选中时间段内，你在当前休闲场内，所有对局分数大于0的占比。"),
+    ];
+
+    static readonly Figure[] ClubFigures =
+    [
+        new("总把数", Icons.Records, "选中的时间段内，当前休闲场打完的房间数量，不统计第一局未打完的房间。"),
+        new("总耗卡", Icons.RoomCard, "选中的时间段内，休闲场消耗的总房卡数量。"),
+        new("打牌人数", Icons.People, "选中的时间段内，参与过本休闲场游戏的总人数。"),
+        new("房主人数", Icons.Home, "选中时间段内，担任过本休闲场房主的总人数。"),
+    ];
+
+    int[][] rankInfo = [];
+    int reqestTime, curRankCount;
+
+    bool isMyHistory => View.OwnRecords.Selected;
+
+    RoomFilter Filter => new(View.Family.SelectedIndex, View.Players.SelectedIndex, View.LeastWin.SelectedIndex);
+
+    public static string WinRate(TeamLogUser day) => $"{(day.playcount < 1 ? 0 : Math.Round(100.0 * day.wincount / day.playcount))}%";
+
+    public void RefreshMyStat(LMsgS2CTeamLogUserStatistics reply)
+    {
+        var day = reply.info ?? new();
+        RefreshStatList(OwnFigures, day.score, day.playcount, day.bigwincount, WinRate(day));
+    }
+
+    public void RefreshStat(LMsgS2CTeamLogStatistics reply)
+    {
+        var day = reply.info ?? new();
+        RefreshStatList(ClubFigures, day.playcount, day.card, day.usernumber, day.createrusernumber);
+    }
+
+    public void RefreshRank(LMsgS2CGetTeamLogRankStatistics reply)
+    {
+        rankInfo = [.. reply.info.Present().Where(row => row.Length >= 5)];
+        SortRank(View.SortColumns.SelectedIndex = 0);
+    }
+
+    public void RefreshHistory(LMsgS2CVideoLog reply) => View.Rooms.Take(reply);
+
+    protected override void Start()
+    {
+        var manages = Club.IsCurrGuildManager();
+        View.Tabs.AddTab("statTab", "战绩统计", View.StatPage, Filling(ReqestStat));
+        if (manages || Club.IsOptionOn(ShowRank))
+            View.Tabs.AddTab("rankTab", "战绩排行", View.RankPage, Filling(() => Club.HistoryRank(TeamId, reqestTime, Filter)));
+        View.Tabs.AddTab("historyTab", "历史战绩", View.Rooms, Filling(ReqestHistory));
+
+        new ToggleGroup(View.ClubRecords, View.OwnRecords) { SelectedIndex = manages ? 0 : 1 }.Changed += _ => View.Tabs.Refill();
+        (View.ClubRecords.Visible, View.ShowRank.Selected) = (manages, Club.IsOptionOn(ShowRank));
+        View.ShowRank.Changed += shown => Club.SetOptionReq(ShowRank, shown);
+        View.Help.Clicked += () => Open<GuildHelpPanel>(PANELTYPE.Help);
+        View.Filter.Clicked += () => View.Filters.Visible = !View.Filters.Visible;
+        foreach (var filter in new[] { View.Family, View.Players, View.LeastWin })
+            filter.Changed += _ => View.Tabs.Refill();
+        View.SortColumns.Changed += SortRank;
+        View.Ranks.PulledUp += RefreshRankListLimit;
+        View.Day.Changed += ChooseDay;
+        RefreshStatList(manages ? ClubFigures : OwnFigures, "-", "-", "-", "-");
+        ChooseDay(0);
+    }
+
+    /// <summary>A tab's request, after showing the controls that apply to it.</summary>
+    Action Filling(Action request) => () =>
+    {
+        View.Views.Visible = !View.RankPage.Visible;
+        View.ShowRank.Visible = View.RankPage.Visible && Club.IsCurrGuildManager();
+        View.Filter.Visible = !isMyHistory;
+        View.Filters.Visible &= !isMyHistory;
+        request();
+    };
+
+    /// <summary>A day is named to the server by the local midnight that ends it.</summary>
+    void ChooseDay(int daysAgo)
+    {
+        reqestTime = (int)(Utils.GetUTCTime() / 1000 - TimeUtils.Now.TimeOfDay.TotalSeconds - (daysAgo - 1) * TimeUtils.OnDaySecond);
+        View.StatTitle.Text = View.Day.Title + "数据详情" + (daysAgo == 0 ? $"（截止到{StrUtils.DateFormatNow("HH:mm")}）" : "");
+        View.Tabs.Refill();
+    }
+
+    void ReqestStat()
+    {
+        if (isMyHistory)
+            Club.MyHistoryStat(TeamId, reqestTime);
+        else
+            Club.HistoryStat(TeamId, reqestTime, Filter);
+    }
+
+    void ReqestHistory() => View.Rooms.Query(isMyHistory ? UserMgr.user.userId : 0, reqestTime, isMyHistory ? default : Filter);
+
+    void RefreshStatList(Figure[] figures, params object[] values)
+    {
+        foreach (var (card, figure, value) in View.Stats.Zip(figures, values))
+            card.Show(figure, value);
+    }
+
+    void SortRank(int column)
+    {
+        rankInfo = [.. rankInfo.OrderByDescending(row => row[column + 1])];
+        var own = Array.FindIndex(rankInfo, row => row[0] == UserMgr.user.userId);
+        View.OwnRank.Visible = own >= 0;
+        if (own >= 0)
+            View.OwnRank.Show(own + 1, rankInfo[own], onOpen: null);
+        RefreshRankListLimit();
+    }
+
+    /// <summary>Each call lets ten more rows out.</summary>
+    void RefreshRankListLimit()
+    {
+        curRankCount += RowsAPull;
+        View.Ranks.Show(rankInfo.Take(curRankCount).Index(), (row, rank) => row.Show(rank.Index + 1, rank.Item, HistoryOpener(rank.Item[0])));
+    }
+
+    Action? HistoryOpener(int userId) => Club.IsCurrGuildManager() && Roster.GetMemberById(userId) is { member: var member }
+        ? () => Open<GuildUserHistoryPanel>(PANELTYPE.UserHistory, window => window.Init(member.strUserName, userId, reqestTime))
+        : null;
+}

@@ -1,0 +1,174 @@
+using Velmorra.Client.Records;
+
+namespace Velmorra.Client.Clubs;
+
+/// <summary>The players of a room with their scores, side by side.</summary>
+public sealed class ScoreStrip : Row
+{
+    readonly UserDetail[] seats = [new(), new(), new(), new()];
+
+    public ScoreStrip() : base(Theme.SmallGap) => AddRange(seats.Select(seat => seat.Growing()));
+
+    public void Show(STeamVideoLog room, int[]? scores, int nameLength, bool marksWinners)
+    {
+        var best = scores?.DefaultIfEmpty().Max();
+        foreach (var (index, seat) in seats.Index())
+        {
+            var (userId, score) = (room.nUserID.OrNone(index), scores.OrNone(index));
+
+            // An empty seat keeps its room, so that the columns of all rows line up.
+            seat.Content.Visible = userId > 0 && index < scores?.Length;
+            seat.Head.Show(room.strHeadImageUrl.OrNone(index), userId);
+            seat.Player.Text = StrUtils.CutString(room.strUserName.OrNone(index), nameLength);
+            (seat.Score.Text, seat.Score.Color) = ($"{score}", score > 0 ? 0xFFDC522D : ClubKit.Good);
+            seat.Winner.Visible = marksWinners && score > 0 && score == best;
+        }
+    }
+
+    sealed class UserDetail : Node
+    {
+        public readonly Avatar Head = new(54);
+        public readonly Label Player = Kit.Text("", Theme.Small).Named("name"), Score = Kit.Text("", Theme.Strong with { Size = 24 }).Named("score");
+        public readonly Sprite Winner = Kit.Icon(Icons.Crown, 30).Named("winner");
+        public readonly Row Content;
+
+        public UserDetail() => Content = Add(new Row(10) { Head, new Column(-2) { Player, new Row(6) { Score, Winner } }.Growing() }.Filling());
+    }
+}
+
+/// <summary>One finished room.</summary>
+public sealed class RoomRow : Column
+{
+    readonly Label rank = RoomList.Number(), name = Kit.Text("", Theme.Strong).Named("name");
+    readonly Label id = Kit.Text("", Theme.Small).Named("id"), cards = Kit.Text("", Theme.Small).Named("cards"), time = Kit.Text("", Theme.Hint).Named("time");
+    readonly ScoreStrip scores = new();
+    readonly Button detail = Kit.SmallButton("detailBtn", "详情");
+    STeamVideoLog room = new();
+
+    public RoomRow() : base(6)
+    {
+        Add(new Row(20) { rank, name.Growing(), id, cards, time }.High(32));
+        Add(Kit.Divider());
+        Add(new Row(Theme.SmallGap) { scores.Growing(), new Node { detail }.Wide(104) }.Growing());
+        this.Backed(Skins.Card).Padded(16, 8);
+        detail.Clicked += () => GuildManager.Open<GuildHistoryDetailPanel>(GuildManager.PANELTYPE.HistoryDetail, window => window.Init(room));
+    }
+
+    public void Show(STeamVideoLog shown, int number, int nameLength)
+    {
+        (room, rank.Text, detail.Visible) = (shown, $"{number}", !string.IsNullOrEmpty(shown.strLogId));
+        name.Text = $"{GuildManager.GetRoomTypeStr(room.nPlayType)}({room.nCurCircle}/{room.nMaxCircle}局)";
+        (id.Text, cards.Text) = ($"房间ID: {room.nDeskID}", $"耗卡: {room.nCardNum}");
+        time.Text = StrUtils.DateFormatSeconds("yyyy-MM-dd HH:mm", room.nTime);
+        scores.Show(room, room.nScore, nameLength, marksWinners: true);
+    }
+}
+
+/// <summary>The rooms that answer one query. It fetches page after page by itself, until one is not full.</summary>
+public sealed class RoomList : ListView<RoomRow>
+{
+    const int FullPage = 10;
+
+    readonly List<STeamVideoLog> rooms = [];
+    readonly RoomReader reader;
+    (int UserId, RoomFilter Filter) query;
+
+    public RoomList(RoomReader reader) : base("list", () => new RoomRow(), 128)
+    {
+        this.reader = reader;
+        (Gap, Empty, Padding) = (10, Kit.Empty("这一天还没有战绩"), new(0, 2, 10, 4));
+    }
+
+    /// <summary>The ordinal of a row.</summary>
+    public static Label Number() => Kit.Text("", new(18, SKColors.White, Face.Bold)).CenterText().Named("rank").Sized(40, 28).Backed(Skins.SegmentSelected);
+
+    /// <param name="userId">0 for the whole club.</param>
+    public void Query(int userId, int dayEnd, RoomFilter filter = default)
+    {
+        query = (userId, filter);
+        rooms.Clear();
+        Show(0, (_, _) => { });
+        Empty!.Visible = false;
+        Request(dayEnd);
+    }
+
+    public void Take(LMsgS2CVideoLog page)
+    {
+        var arrived = page.teamVideoLog.Present().ToList();
+        if (arrived.Count == FullPage)
+            Request(arrived[^1].nTime);
+        rooms.AddRange(arrived);
+        Show(rooms.Count, (row, index) => row.Show(rooms[index], index + 1, nameLength: reader == RoomReader.Club ? 4 : 6));
+    }
+
+    void Request(int before) =>
+        GuildManager.Instance.RecordList(GuildManager.Instance.GuildDetailData.nTeamID, query.UserId, before, reader, query.Filter);
+}
+
+public sealed class GuildUserHistoryView : Page
+{
+    public readonly RoomList Rooms = new(RoomReader.Member);
+
+    public GuildUserHistoryView() : base("") => Body = new Node { Rooms.Filling() }.Backed(Skins.Paper).Padded(16);
+}
+
+/// <summary>One member's rooms of a day.</summary>
+public sealed class GuildUserHistoryPanel : ClubPanel<GuildUserHistoryView>
+{
+    public void Init(string userName, int userId, int requestTime)
+    {
+        View.Title = userName + "  战绩详细";
+        View.Rooms.Query(userId, requestTime);
+    }
+
+    public void RefreshUserHistory(LMsgS2CVideoLog reply) => View.Rooms.Take(reply);
+}
+
+/// <summary>One round of a room.</summary>
+public sealed class RoundRow : Row
+{
+    readonly Label rank = RoomList.Number(), time = Kit.Text("", Theme.Hint).Named("time");
+    readonly ScoreStrip scores = new();
+    string videoId = "";
+
+    public RoundRow() : base(12) => this.Backed(Skins.Card).Padded(16, 0).AddRange(
+    [
+        rank, time.Wide(156), scores.Growing(),
+        Kit.SmallButton("shareVideoBtn", "分享").Wide(88),
+        Kit.SmallButton("watchVideoBtn", "回放", Skins.Primary).Wide(88),
+    ]);
+
+    public void Show(STeamVideoLog room, TeamUserTaskReturnRecord round, int number)
+    {
+        (videoId, rank.Text, time.Text) = (round.m_videoId, $"{number}", StrUtils.DateFormatSeconds("yyyy-MM-dd HH:mm", round.m_time));
+        scores.Show(room, round.m_score, nameLength: 6, marksWinners: false);
+    }
+}
+
+public sealed class GuildHistoryDetailView : Page
+{
+    public readonly ListView<RoundRow> Rounds = Kit.List<RoundRow>("list", 80, "没有这个房间的对局记录");
+    public readonly Button Watch = Kit.SmallButton("watchBtn", "查看他人回放");
+
+    public GuildHistoryDetailView() : base("")
+    {
+        Tools.Add(Watch);
+        Body = new Node { Rounds.Filling() }.Backed(Skins.Paper).Padded(16);
+    }
+}
+
+/// <summary>The rounds of a finished room, each with its replay.</summary>
+public sealed class GuildHistoryDetailPanel : ClubPanel<GuildHistoryDetailView>
+{
+    STeamVideoLog videoLog = new();
+
+    public void Init(STeamVideoLog data)
+    {
+        (videoLog, View.Title) = (data, $"房间ID:{data.nDeskID}");
+        View.Watch.Clicked += () => WindowManager.PushWindow(WindowType.WinLookLayer, Priority.BaseFunc);
+        Club.HistoryDetail(data.strLogId);
+    }
+
+    public void RefreshHistoryDetail(LMsgS2CRoomLog2 reply) =>
+        View.Rounds.Show(reply.m_data.Present().Index(), (row, round) => row.Show(videoLog, round.Item, round.Index + 1));
+}

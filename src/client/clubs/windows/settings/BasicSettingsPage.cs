@@ -1,0 +1,112 @@
+using Velmorra.Client.Bridges;
+using static Velmorra.Client.Clubs.GuildManager;
+
+namespace Velmorra.Client.Clubs;
+
+/// <summary>The club's particulars and switches, and the player's choice of hall style.</summary>
+public sealed class BasicSettingsPage : Column
+{
+    static readonly (string Key, string Label)[] setOptionsData =
+    [
+        ("WatchDesk", "开启实时观战"), (DelayWatchDesk, "开启延时观战"), ("HideUserID", "结算界面隐藏ID"),
+        (CloseAutoCreate, "关闭自动牌桌"), ("CloseChatRecord", "屏蔽牌桌内聊天记录"),
+    ];
+
+    readonly Label teamName = Kit.Text().Named("teamName"), teamId = Kit.Text().Named("teamId");
+    readonly Label createTime = Kit.Text().Named("createTime"), cardNum = Kit.Text("", Theme.Strong.In(Theme.Vermilion)).Named("cardNum");
+    readonly Button forceDissolve = Kit.SecondaryButton("forceddisBtn", "解散牌桌"), exit = Kit.DangerButton("exitBtn", "退出休闲场");
+    readonly Toggle[] options = [.. setOptionsData.Select(option => Kit.CheckBox(option.Key, option.Label))];
+    readonly ToggleGroup subPages = new(Kit.Segment("setInfoBtn", "休闲场信息"), Kit.Segment("setStyleBtn", "大厅样式")) { SelectedIndex = 0 };
+    readonly ToggleGroup styles = new(StyleChoice(GuildStyle.List, "列表模式"), StyleChoice(GuildStyle.Desk, "牌桌模式"));
+    readonly Node info, style, optionPanel;
+
+    public BasicSettingsPage() : base(Theme.Gap)
+    {
+        var recharge = Kit.SmallButton("rechargeBtn", "转入房卡", Skins.Primary).OnClick(() => Open<GuildRechargePanel>(PANELTYPE.Recharge));
+        var charges = Kit.SmallButton("recordBtn", "充卡记录").OnClick(() => Open<GuildChargeLogPanel>(PANELTYPE.ChargeLog));
+        var service = Kit.SecondaryButton("kefuBtn", "联系客服").OnClick(() => SobotInterfaceWeb.StartChat(source: "休闲场"));
+        optionPanel = new Grid(3, 12, 18).Named("OptionPanel").Backed(Skins.Well).Padded(22, 18).With(grid => grid.AddRange(options));
+        info = new Column(Theme.Gap)
+        {
+            new Column
+            {
+                Line("名称", teamName), Kit.Divider(), Line("休闲场ID", teamId), Kit.Divider(), Line("创建时间", createTime), Kit.Divider(),
+                Line("剩余房卡", Kit.Icon(Icons.RoomCard, 34), cardNum.Growing(), recharge, charges),
+            }.Backed(Skins.Card).Padded(22, 4),
+            optionPanel, new Spacer(), Kit.Buttons(service, forceDissolve, exit),
+        }.Named("Info");
+        style = new Row(32, Align.Center).Named("Style").With(row => row.AddRange(styles.Toggles));
+        AddRange([new Row(10).With(row => row.AddRange(subPages.Toggles)), info.Growing(), style.Growing()]);
+
+        subPages.Changed += _ => Refresh();
+        styles.Changed += index => GuildGlobal.Style = (GuildStyle)index;
+        forceDissolve.Clicked += () => Open<GuildForceDissRoomPanel>(PANELTYPE.ForceDissRoom);
+        exit.Clicked += AskToLeave;
+        foreach (var option in options)
+            option.Changed += on => Club.SetOptionReq(option.Name, on);
+    }
+
+    static GuildManager Club => GuildManager.Instance;
+
+    public void Refresh()
+    {
+        var club = Club.GuildDetailData;
+        (info.Visible, style.Visible) = (subPages.SelectedIndex == 0, subPages.SelectedIndex == 1);
+        (teamName.Text, teamId.Text) = (Club.shieldGuildName(club.strTeamName), $"{club.nTeamID}");
+        (createTime.Text, cardNum.Text) = (StrUtils.DateFormatSeconds("yyyy-MM-dd", club.nCreateTime), $"{club.nCards}张");
+        optionPanel.Visible = forceDissolve.Visible = Club.IsCurrGuildManager();
+        (exit.Title, exit.Enabled) = club.nIsAdmin == 1 ? ("解散休闲场", true) : ("退出休闲场", !Club.IsCurrGuildManager());
+        styles.SelectedIndex = (int)GuildGlobal.Style;
+        foreach (var option in options)
+            option.Selected = Club.IsOptionOn(option.Name);
+    }
+
+    static Row Line(string heading, params Node[] controls) => Kit.Field(heading, controls).High(60).With(row => row.Children[0].Width = 140);
+
+    static void AskToLeave()
+    {
+        var club = Club.GuildDetailData;
+        if (club.nIsAdmin != 1)
+        {
+            UIUtils.ShowNotice("确定要退出该休闲场吗?", () => Club.LeaveGuildReq(club.nTeamID));
+            return;
+        }
+        var warning = club.nPrimaryCards < 1
+            ? "解散后不可恢复，请谨慎操作！"
+            : $"解散休闲场仅退还创始人充入且剩余的房卡，当前剩余{club.nPrimaryCards}张，确认解散吗？";
+        UIUtils.ShowNotice(warning, () => Club.DeleteTeamReq(club.nTeamID, club.nCreaterID));
+    }
+
+    static Toggle StyleChoice(GuildStyle style, string title)
+    {
+        var preview = new Picture(384, 216, canvas => PaintPreview(canvas, style));
+        var mark = new Sprite(Skins.RadioOff);
+        var card = new Column(18, align: Align.Center) { new Sprite(preview), new Row(10) { mark, Kit.Text(title, Theme.Heading) } }.Padded(20);
+        return new Toggle($"hallStyle{(int)style}", chosen => (mark.Picture, card.Background) = chosen ? (Skins.RadioOn, Skins.CardLit) : (Skins.RadioOff, Skins.Card))
+        {
+            card,
+        };
+    }
+
+    /// <summary>The hall in small.</summary>
+    static void PaintPreview(SKCanvas canvas, GuildStyle style)
+    {
+        var box = SKRect.Create(384, 216);
+        canvas.Clip(box, 10);
+        (style == GuildStyle.Desk ? DeskPictures.Floor : Scenery.Hall).Paint(canvas, box);
+        DeskPictures[] desks = [DeskPictures.Free, DeskPictures.Mahjong, DeskPictures.Poker, DeskPictures.Mahjong, DeskPictures.Mahjong, DeskPictures.Poker];
+        foreach (var (index, desk) in desks.Index())
+        {
+            if (style == GuildStyle.Desk)
+            {
+                canvas.Stamp(desk.Table, 70 + index % 3 * 122, 62 + index / 3 * 98, 0.46f);
+                continue;
+            }
+            using var placed = canvas.At(12 + index % 2 * 184, 14 + index / 2 * 65, 0.4f);
+            desk.Card.Paint(canvas, SKRect.Create(440, 146));
+            canvas.Stamp(desk.Table, 86, 78, 0.6f);
+            for (var seat = 0; seat < 4 && index > 0; seat++)
+                canvas.Stamp(Heads.Default(index * 3 + seat), 200 + seat * 64, 76, 0.54f);
+        }
+    }
+}

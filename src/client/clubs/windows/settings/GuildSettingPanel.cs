@@ -1,0 +1,59 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Clubs;
+
+public sealed class GuildSettingView : Page
+{
+    public readonly TabColumn Tabs = TabColumn.Panel();
+    public readonly BasicSettingsPage Basic = new();
+    public readonly PlayConfigsPage Plays = new();
+    public readonly RestRoomPage RestRoom = new();
+    public readonly NoDeskMatePage Groups = new();
+    public readonly ListView<OperationRow> Operations = Kit.List<OperationRow>("logList", 56, "暂无操作记录");
+
+    public GuildSettingView() : base("设置")
+    {
+        Node[] pages = [Basic, Plays, RestRoom, Groups, Operations];
+        Side = Tabs;
+        Body = new Node().With(sheet => sheet.AddRange(pages.Select(page => page.Filling().Hidden()))).Backed(Skins.Paper).Padded(20);
+    }
+}
+
+public sealed class OperationRow : Row
+{
+    public readonly Label Description = Kit.Text().Named("logDesc"), Time = Kit.Text("", Theme.Hint).Named("timeTxt");
+
+    public OperationRow() : base(Theme.Gap) => this.Backed(Skins.Card).Padded(18, 0).AddRange([Description.Growing(), Time]);
+}
+
+/// <summary>The current club's settings. Every member has the first tab; the others are for managers.</summary>
+public sealed class GuildSettingPanel : ClubPanel<GuildSettingView>
+{
+    /// <summary>Fills the present tab again, which for some means asking the server.</summary>
+    public void UpdateUI() => View.Tabs.Refill();
+
+    public void RefreshCurPlay(OPERATE_TYPE type) => View.Plays.Follow(type);
+
+    public void RefreshDarkGroup() => View.RestRoom.Refresh();
+
+    public void RefreshBanMate() => View.Groups.Refresh();
+
+    public void RefreshOprLog() => View.Operations.Show(GuildOprLogData.Instance.oprLogList.OrderByDescending(entry => entry.nTime), (row, entry) =>
+        (row.Description.Text, row.Time.Text) = (entry.oprDesc, StrUtils.DateFormatSeconds("yyyy-MM-dd HH:mm:ss", entry.nTime)));
+
+    protected override void Awake()
+    {
+        var tabs = View.Tabs;
+        tabs.AddTab("settingTab", "基本设置", View.Basic, View.Basic.Refresh);
+        if (Club.IsCurrGuildManager())
+        {
+            tabs.AddTab("playTab", "玩法管理", View.Plays, View.Plays.Refresh);
+            tabs.AddTab("darkTab", "休息室", View.RestRoom, () => Club.GetMemberList(TeamId));
+            tabs.AddTab("banTab", "禁止同桌", View.Groups, () => Club.GuildBanMateReq(Club.lastOprGuildId));
+            tabs.AddTab("oprLogTab", "操作记录", View.Operations, () => Club.GuildOprLogReq(Club.lastOprGuildId));
+        }
+        UpdateUI();
+    }
+
+    protected override void OnClose() => WindowManager.Find<GuildMainPanel>()?.ChangeStyle();
+}

@@ -1,0 +1,128 @@
+namespace Velmorra.Client.Clubs;
+
+/// <summary>The groups of members who may not share a desk, and after them an empty one from which a new group starts.</summary>
+public sealed class NoDeskMatePage : Column
+{
+    const int MostGroups = 99;
+
+    readonly ListView<GroupCard> list = new("banMateList", () => new GroupCard(), GroupCard.HeightFor(1)) { Gap = 12, Padding = new(0, 0, 10, 0) };
+
+    public NoDeskMatePage() : base(12) => AddRange([Kit.Text("同一限制组内的成员不能在同一张牌桌上游戏。", Theme.Hint), list.Growing()]);
+
+    public void Refresh()
+    {
+        BanMateGroup[] groups = [.. GuildManager.Instance.banMateList.Items.Append(new()).Take(Math.Max(MostGroups, GuildManager.Instance.banMateList.Items.Count))];
+        list.RowLength = index => GroupCard.HeightFor(GroupCard.Slots(groups[index]));
+        list.Show(groups.Length, (card, index) => card.Show(groups[index], index + 1));
+    }
+
+    sealed class GroupCard : Column
+    {
+        const int LargestGroup = 10;
+
+        readonly Label title = Kit.Text("", Theme.Heading).Named("name");
+        readonly Button delete = Kit.SmallButton("btnDel", "删除分组", Skins.Danger);
+        readonly Grid slots = new(2, 10);
+        BanMateGroup group = new();
+
+        public GroupCard() : base(8)
+        {
+            AddRange([new Row { title.Growing(), delete.OnClick(AskToDelete) }.High(46), slots]);
+            this.Backed(Skins.Well).Padded(14, 10);
+        }
+
+        static GuildManager Club => GuildManager.Instance;
+
+        public static int Slots(BanMateGroup group) => group.users.Present().Count() is var members && members < LargestGroup ? members + 1 : members;
+
+        public static float HeightFor(int slots) => 68 + (slots + 1) / 2 * (PlayerCard.RowHeight + 10);
+
+        public void Show(BanMateGroup shown, int number)
+        {
+            var users = (group = shown).users.Present().ToList();
+            (Name, title.Text, delete.Visible) = ($"group{number}", "限制组" + number, users.Count > 0);
+            slots.DestroyChildren();
+            foreach (var user in users)
+            {
+                slots.Add(new PlayerCard("btnRemove", "移除").High(PlayerCard.RowHeight))
+                    .Show(user.nUserID, StrUtils.CutString(user.strUserName, 6), user.strHeadImageUrl, () => Remove(shown, user.nUserID));
+            }
+            if (users.Count < LargestGroup)
+                slots.Add(EmptySlot()).Clicked += () => OpenAddWindow(shown);
+        }
+
+        static Button EmptySlot() =>
+            new Button("btnAdd") { new Row(10) { Kit.Icon(Icons.Plus.Inked(Theme.Jade)), Kit.Text("添加玩家", Theme.Strong.In(Theme.Jade)) }.InMiddle() }
+                .Backed(Skins.Flat(0x66FFFFFF, 10, Theme.JadeBright)).High(PlayerCard.RowHeight);
+
+        static void Remove(BanMateGroup from, int userId) => Club.GuildBanMateDel(Club.lastOprGuildId, userId, from.nGroupID);
+
+        static void OpenAddWindow(BanMateGroup into)
+        {
+            Club.GetMemberList(Club.lastOprGuildId);
+            GuildManager.Open<GuildBanMateAddPanel>(GuildManager.PANELTYPE.BanMateAddPlayer, window => window.Init(into.users.Present(), into.nGroupID));
+        }
+
+        /// <summary>A group of one keeps nobody apart, so it goes without a question.</summary>
+        void AskToDelete()
+        {
+            var doomed = group;
+            if (doomed.users.Count > 1)
+                UIUtils.ShowNotice("删除后，组内的成员将可以自由进行对局。  确认要删除限制组么？", () => Remove(doomed, userId: 0));
+            else
+                Remove(doomed, userId: 0);
+        }
+    }
+}
+
+public sealed class GuildBanMateAddView()
+    : MemberPickerView("添加到限制组", new("idTxt", "请输入玩家ID", "lookBtn", "emptyBtn"), () => new("btnAdd2", "添加"));
+
+/// <summary>Adds members to one no-desk-mate group.</summary>
+public sealed class GuildBanMateAddPanel : ClubPanel<GuildBanMateAddView>
+{
+    readonly HashSet<int> inList = [], added = [];
+    int groupId;
+
+    IEnumerable<Manager> Candidates => Roster.GetMemberListData().Select(entry => entry.member).Where(member => !inList.Contains(member.nUserID));
+
+    public void Init(IEnumerable<BanMateUser> members, int group)
+    {
+        inList.UnionWith(members.Select(user => user.nUserID));
+        groupId = group;
+    }
+
+    public void RefreshList() => Show(Candidates);
+
+    public void UpdateUser(int uid)
+    {
+        added.Add(uid);
+        View.Members.Refresh();
+    }
+
+    /// <summary>A new group has its id once it has a member; further members go into the same one.</summary>
+    public void UpdateGroupId(int group) => groupId = group;
+
+    protected override void Start()
+    {
+        View.Search.Cleared += RefreshList;
+        View.Search.Searched += Search;
+    }
+
+    void Search(string id)
+    {
+        if (id == "")
+            return;
+        Show(Candidates.Where(member => int.TryParse(id, out var wanted) && member.nUserID == wanted));
+        if (View.Members.Count == 0)
+            UIUtils.ShowToast("未找到该玩家");
+    }
+
+    void Show(IEnumerable<Manager> members) => View.Members.Show(members, (row, member) =>
+    {
+        if (added.Contains(member.nUserID))
+            row.Show(member, null, "已添加");
+        else
+            row.Show(member, () => Club.GuildBanMateAdd(Club.lastOprGuildId, member.nUserID, groupId));
+    });
+}

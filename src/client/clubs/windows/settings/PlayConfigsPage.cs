@@ -1,0 +1,70 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Clubs;
+
+/// <summary>The club's play configurations: one is shown, and can be edited or deleted.</summary>
+public sealed class PlayConfigsPage : Column
+{
+    readonly Column playList = new Column(10).Named("playList");
+    readonly Label playName = Kit.Text("", Theme.Strong).Named("playName"), rounds = Kit.Text().Named("ju");
+    readonly Label detail = Kit.Text("", Theme.Prose).Named("detail");
+    readonly Toggle closeFree = Kit.CheckBox("freeCbk", "关闭自由局");
+    readonly Button delete = Kit.DangerButton("deleteBtn", "删除玩法"), edit = Kit.SecondaryButton("editBtn", "修改玩法");
+    readonly Node none = Kit.Empty("还没有玩法，添加后成员即可一键开房").Named("noPlayTxt"), some;
+    int curPlay;
+
+    public PlayConfigsPage() : base(Theme.Gap)
+    {
+        var help = ClubKit.HelpButton("freeHBtn").OnClick(() => UIUtils.ShowNotice("勾选后，玩家只能创建一键开房玩法！", isSingle: true, forever: true));
+        var add = Kit.PrimaryButton("addBtn", "添加玩法").OnClick(() => ClubDesks.Compose(OPERATE_TYPE.ADD_CONF, Club.GuildDetailData.nTeamID));
+        some = new Row(Theme.Gap, align: Align.Stretch)
+        {
+            new ScrollPane("plays", playList).Backed(Skins.Flat(Theme.Jade, Theme.Radius)).Padded(10).Wide(220),
+            new Column(14)
+            {
+                Kit.Field("游戏", playName), Kit.Divider(), Kit.Field("局数", rounds), Kit.Divider(),
+                new Row(8, align: Align.Stretch) { Kit.Field("玩法").Aligned(Align.Start), Kit.Document("rules", detail).Growing() }.Growing(),
+                Kit.Divider(), new Row(4) { closeFree, help }.Named("freePlayNode"),
+            }.Named("wanfa").Backed(Skins.Card).Padded(24, 18).Growing(),
+        };
+        AddRange([new Node { some.Filling(), none.InMiddle() }.Growing(), Kit.Buttons(delete, edit, add)]);
+
+        closeFree.Changed += closed => Club.CloseFreeDeskReq(closed);
+        edit.Clicked += () =>
+        {
+            Club.CurGuildPlayConfig = Configs[curPlay];
+            ClubDesks.Compose(OPERATE_TYPE.EDIT_CONF, Club.GuildDetailData.nTeamID);
+        };
+        delete.Clicked += () =>
+        {
+            var id = Configs[curPlay].nID;
+            UIUtils.ShowNotice("确定要删除该休闲场玩法吗", () => Club.DelPlayConfig(Club.GuildDetailData.nTeamID, id));
+        };
+    }
+
+    static GuildManager Club => GuildManager.Instance;
+
+    static IReadOnlyList<GuildPlayConfig> Configs => Club.GuildPlayConfigs;
+
+    /// <summary>Moves the choice to a new configuration, or back from a deleted one.</summary>
+    public void Follow(OPERATE_TYPE change) =>
+        curPlay = change switch { OPERATE_TYPE.ADD_CONF => Configs.Count - 1, OPERATE_TYPE.DELTE_CONF => curPlay - 1, _ => curPlay };
+
+    public void Refresh()
+    {
+        some.Visible = edit.Visible = delete.Visible = Configs.Count > 0;
+        (none.Visible, closeFree.Selected) = (Configs.Count == 0, Club.GuildIsCloseFreeDesk());
+        var tabs = new ToggleGroup(Configs.Select((config, index) => Kit.Tab($"play{index}", GuildManager.GetRoomTypeStr(config.nPlayEnum))));
+        playList.DestroyChildren();
+        playList.AddRange(tabs.Toggles);
+        tabs.Changed += UpdatePlayUI;
+        if (Configs.Count > 0)
+            UpdatePlayUI(tabs.SelectedIndex = Math.Clamp(curPlay, 0, Configs.Count - 1));
+    }
+
+    void UpdatePlayUI(int index)
+    {
+        var desk = ClubDesks.Of(Configs[curPlay = index]);
+        (playName.Text, rounds.Text, detail.Text) = (desk.PlayName, desk.Rounds + "局", desk.Rules);
+    }
+}

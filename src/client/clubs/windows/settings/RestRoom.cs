@@ -1,0 +1,85 @@
+namespace Velmorra.Client.Clubs;
+
+/// <summary>The members who are barred from play. Like the window that bars them, it changes with the next roster.</summary>
+public sealed class RestRoomPage : Column
+{
+    readonly SearchBar search = new("darkInput", "请输入玩家ID", "darkSearchBtn", "darkClearBtn");
+    readonly ListView<PlayerCard> list =
+        ClubKit.List("darklist", () => new PlayerCard("releaseBtn", "解封"), PlayerCard.RowHeight, "休息室里没有玩家", columns: 2);
+    Manager[] barred = [];
+
+    public RestRoomPage() : base(Theme.Gap)
+    {
+        var add = Kit.SmallButton("adddarkBtn", "添加玩家").OnClick(() => GuildManager.Open<GuildFindMemberPanel>(GuildManager.PANELTYPE.FindMember));
+        AddRange([new Row { search.Wide(560), new Spacer(), add }, list.Growing()]);
+        search.Searched += Search;
+        search.Cleared += () => Show(barred);
+    }
+
+    public void Refresh() => Show(barred =
+    [
+        .. from entry in GuildMemberData.Instance.GetMemberListData()
+           where entry.member.nLimitTime != 0
+           orderby entry.member.nLimitTime descending
+           select entry.member,
+    ]);
+
+    static void AskToRelease(Manager member) =>
+        UIUtils.ShowNotice($"您要将玩家【{member.strUserName}】从休息室中解封吗？解封后该玩家在本休闲场可正常创建房间和加入牌局", () =>
+            GuildManager.Instance.GuildBanMemberReq(GuildManager.Instance.GuildDetailData.nTeamID, member.nUserID, limit: false));
+
+    void Search(string id)
+    {
+        if (Array.Find(barred, member => member.nUserID.ToString() == id) is { } found)
+            Show([found]);
+        else if (barred.Length > 0)
+            UIUtils.ShowToast("未搜索到该玩家ID!");
+    }
+
+    void Show(Manager[] members) => list.Show(members, (row, member) => row.Show(member, () => AskToRelease(member)));
+}
+
+/// <summary>A search box over members to choose from.</summary>
+public abstract class MemberPickerView : Dialog
+{
+    public readonly SearchBar Search;
+    public readonly ListView<PlayerCard> Members;
+
+    protected MemberPickerView(string title, SearchBar search, Func<PlayerCard> makeCard) : base(title, DialogSize.Large)
+    {
+        (Search, Members) = (search, ClubKit.List("memberList", makeCard, PlayerCard.RowHeight, "没有可以添加的成员", columns: 2));
+        Body = new Column(Theme.Gap) { Search.Wide(640), Members.Growing() };
+    }
+}
+
+public sealed class GuildFindMemberView()
+    : MemberPickerView("关入休息室", new("input_txt", "请输入要查找的ID", "findBtn", "closeinputBtn"), () => new("banBtn", "关入", Skins.Danger));
+
+/// <summary>Picks an ordinary member to send to the rest room.</summary>
+public sealed class GuildFindMemberPanel : ClubPanel<GuildFindMemberView>
+{
+    Manager[] findMembers = [];
+
+    public void UpdateListData() => RefreshUI(findMembers =
+        [.. Roster.GetMemberListData().Select(entry => entry.member).Where(member => member.nLimitTime == 0 && !Club.IsCurrGuildManager(member.nUserID))]);
+
+    protected override void Start()
+    {
+        View.Search.Searched += FindMemberByID;
+        View.Search.Cleared += () => RefreshUI(findMembers);
+        UpdateListData();
+    }
+
+    void FindMemberByID(string text)
+    {
+        if (!int.TryParse(text, out var id) || id == 0)
+            UIUtils.ShowToast("输入有误");
+        else if (Array.FindAll(findMembers, member => member.nUserID == id) is [_, ..] found)
+            RefreshUI(found);
+        else
+            UIUtils.ShowToast("请核对ID再查找");
+    }
+
+    void RefreshUI(Manager[] members) => View.Members.Show(members, (row, member) => row.Show(member, () =>
+        UIUtils.ShowNotice("被关进休息室的玩家在本休闲场无法创建房间和加入牌局", () => Club.GuildBanMemberReq(TeamId, member.nUserID, limit: true))));
+}

@@ -1,0 +1,167 @@
+using Velmorra.Client.Clubs;
+using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using static Velmorra.Client.Net.Channel;
+
+namespace Velmorra.Client.Lobby;
+
+public enum FriendState { Offline, Idle, Playing, Watching }
+
+/// <summary>Invitations to a desk and moves between desks. Whether either is allowed is the server's decision.</summary>
+public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
+{
+    /// <summary>With more friends than this, a club desk invites them a page at a time.</summary>
+    public const int MostAtOnce = 20;
+
+    const int MostCached = 3, AllFriends = -1;
+
+    public enum PANELTYPE { DeskInviteView, InvitedNotice, ChangeRoomNotice, OtherJoinNotice, InviteAllPanel }
+
+    public static readonly IReadOnlyDictionary<PANELTYPE, string> PANELTAGS = new Dictionary<PANELTYPE, string>
+    {
+        [PANELTYPE.DeskInviteView] = "DESK_INVITE_VIEW",
+        [PANELTYPE.InvitedNotice] = "INVITED_NOTICE",
+        [PANELTYPE.ChangeRoomNotice] = "CHANGE_ROOM_NOTICE",
+        [PANELTYPE.OtherJoinNotice] = "OTHER_JOIN_NOTICE",
+        [PANELTYPE.InviteAllPanel] = "INVITE_ALL_PANEL",
+    };
+
+    static readonly FriendState[] ListedFirst = [FriendState.Idle, FriendState.Watching, FriendState.Playing];
+
+    readonly PagedList<DeskInviteFriends> friendPages = new(friend => friend.id);
+
+    /// <summary>Invitations that came while a room's result was being read.</summary>
+    public Stack<LMsgS2CInviteIntoDesk> invitedCacheList { get; } = [];
+
+    /// <summary>In the order in which they are shown.</summary>
+    public IReadOnlyList<DeskInviteFriends> m_friendsList { get; private set; } = [];
+
+    /// <summary>The panel at the table, while it is on screen.</summary>
+    public static DeskInviteView? deskComp => App.Current.Windows.Child(PANELTAGS[PANELTYPE.DeskInviteView]) as DeskInviteView;
+
+    static DeskInfo Desk => TableMem.Desk;
+
+    public static bool GetViewVisible() => deskComp is not null;
+
+    public static void ShowDeskInviteView()
+    {
+        if (UtilTable.GetTableStatus() is not (TableData.TableStatus.Playing or TableData.TableStatus.Video) && deskComp is null)
+            App.Current.Windows.Add(new DeskInviteView()).Named(PANELTAGS[PANELTYPE.DeskInviteView]).Open();
+    }
+
+    public static void RomoveDeskInviteView() => deskComp?.Destroy();
+
+    /// <summary>Opens a window, unless one of its kind is open.</summary>
+    public static void OpenOnce<T>(PANELTYPE panel, Action<T> init) where T : PanelBase
+    {
+        if (WindowManager.GetWindowByTag(PANELTAGS[panel]) is null)
+            WindowManager.PushWindow(Priority.BaseFunc, init, PANELTAGS[panel]);
+    }
+
+    // Inviting
+
+    public void ReqestFriendList() => SendHall(new Net2S_700(new() { m_deskid = Desk.DeskId, m_teamid = Desk.TeamId }));
+
+    public void setFriendsData(LMsgS2CInviteFriendsList package)
+    {
+        if (!friendPages.Take(package.nPackageIndex, package.m_friends))
+            return;
+        m_friendsList = [.. sortFriendsLis(friendPages.Items)];
+        deskComp?.UpdateFriendsList(m_friendsList);
+    }
+
+    public void InviteFriendJoin(params int[] userIds) =>
+        SendHall(new Net2S_692(new() { m_deskid = Desk.DeskId, m_teamid = Desk.TeamId, m_userid = userIds }));
+
+    public void OneAllInviteFriendJoin()
+    {
+        if (Desk.TeamId < 1)
+            InviteFriendJoin(AllFriends);
+        else if (m_friendsList.Count > MostAtOnce)
+            OpenOnce<InviteAllPanel>(PANELTYPE.InviteAllPanel, window => window.Init(m_friendsList));
+        else
+            InviteFriendJoin([.. m_friendsList.Select(friend => friend.id)]);
+    }
+
+    // Being invited
+
+    public void AddInvitedCache(LMsgS2CInviteIntoDesk invitation)
+    {
+        if (invitedCacheList.Count < MostCached)
+            invitedCacheList.Push(invitation);
+    }
+
+    public void ClearInvitedCache() => invitedCacheList.Clear();
+
+    public void ShowInvitedNoticeByCache()
+    {
+        if (invitedCacheList.TryPop(out var newest))
+            ShowInvitedNotice(newest);
+    }
+
+    public void ShowInvitedNotice(LMsgS2CInviteIntoDesk invitation)
+    {
+        if (WindowManager.Find<InvitedNotice>() is { } open)
+            open.ResetView(invitation);
+        else
+            OpenOnce<InvitedNotice>(PANELTYPE.InvitedNotice, window => window.ResetView(invitation));
+    }
+
+    public void RequestJoinInvitedDesk(int deskId)
+    {
+        var status = UtilTable.GetTableStatus();
+        DLog.Logger.Info($"加入请求的桌子{deskId}UtilTable.GetTableStatus():{status}");
+        if (status is not (TableData.TableStatus.Exit or TableData.TableStatus.UnKnow))
+            onRcvAccessChangeDesk(deskId, EChangeDesk.EnterRoom);
+        else if (Game.CheckTimeBanded())
+            ShowInvitedNoticeByCache();
+        else
+            Join(deskId, "inviteDesk");
+    }
+
+    /// <summary>Refuses a club member's further invitations, or takes them again.</summary>
+    public void RequestPBInvite(int teamId, int userId, bool refuses)
+    {
+        if (teamId != 0 && userId != 0)
+            SendHall(new Net2S_374(new() { nTeamID = teamId, nOp = refuses ? 2 : 0, nInviteUserID = userId }));
+    }
+
+    public void RequestPBFriendInvite(int userId, bool refuses)
+    {
+        if (userId != 0)
+            SendHall(new Net2S_100(new() { m_type = refuses ? 0 : 1, m_noUser = userId }));
+    }
+
+    // Switching tables
+
+    public void ReqestDeskList() =>
+        SendHall(new Net2S_694(new() { m_myDeskId = Desk.DeskId, m_teamid = Desk.TeamId, m_deskFrom = UtilRoom.ins.DeskFromNum() }));
+
+    public void setDesksData(LMsgS2CChangeDeskList list) => deskComp?.UpdateDeskList([.. list.m_desk.Present()]);
+
+    public void requestExchangeDesk(int deskId) => SendHall(new Net2S_696(new() { m_usertype = 0, m_deskid = deskId }));
+
+    public void AgreeJoinDesk(int applyId) => SendHall(new Net2S_698(new() { m_applyId = applyId, m_deskid = Desk.DeskId }));
+
+    /// <summary>Leaves the present desk, which for its owner means dissolving it. The answer says the next desk back.</summary>
+    public void onRcvAccessChangeDesk(int deskId, EChangeDesk type)
+    {
+        if (Desk.MyPos != 0 || Desk.IsWatch)
+            SendHall(new Net2S_24(new() { m_nextDeskId = deskId, m_type = (int)type }));
+        else
+            SendHall(new Net2S_26(new() { m_nextDeskId = deskId, m_type = (int)type }));
+    }
+
+    public void sendChangDeskJoin(int deskId) => Join(deskId, "exchangeDesk");
+
+    static IEnumerable<DeskInviteFriends> sortFriendsLis(IEnumerable<DeskInviteFriends> friends) =>
+        from friend in friends
+        let rank = Array.IndexOf(ListedFirst, (FriendState)friend.status)
+        orderby rank < 0, rank, friend.core
+        select friend;
+
+    static void Join(int deskId, string road) => FriendHallHandler.JoinRoomRequest(new()
+    {
+        m_deskId = deskId, m_locateInfo = GameData.locationInfo, m_H5GameType = TableCfg.SupportPlayTypes, m_deskOptions = new() { [road] = "1" },
+    });
+}

@@ -1,0 +1,179 @@
+using Velmorra.Client.Clubs;
+using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+
+namespace Velmorra.Client.Lobby;
+
+/// <summary>The panel at the left edge of a table that is waiting for players: friends to invite, and desks to move to.</summary>
+public sealed class DeskInviteView : Node
+{
+    const float PanelWidth = 410, Top = 50, InviteAllRest = 5;
+    const int FriendsTab = 0, DesksTab = 1, BelowWindows = -1;
+
+    readonly ToggleGroup tabs = new(Kit.Tab("yqhyBtn", "邀请好友"), Kit.Tab("kshzBtn", "快速换桌"));
+    readonly ListView<InvitePlayerItem> FriendItemList = Kit.List<InvitePlayerItem>("FriendsList", 76, "暂无可邀请的好友");
+    readonly ListView<ChangeDeskItem> DeskList = Kit.List<ChangeDeskItem>("DeskList", 132, "暂无可换的牌桌");
+    readonly Button yjyqBtn = Kit.PrimaryButton("yjyqBtn", "一键邀请"), refreshBtn = Kit.SecondaryButton("refreshBtn", "刷新");
+    readonly Button backBtn = Handle("foldBtn", Icons.ChevronLeft, "收起"), openBtn = Handle("openBtn", Icons.ChevronRight, "邀请").Hidden();
+    readonly Node FriendNode, DeskNode;
+
+    /// <summary>By friend, because rows are reused: the game time at which they can be invited again.</summary>
+    readonly Dictionary<int, double> restsUntil = [];
+    bool isHaveFreePlayer;
+
+    public DeskInviteView()
+    {
+        FriendNode = new Column(10) { FriendItemList.Growing(), Kit.Buttons(yjyqBtn) }.Named("nodFriends");
+        DeskNode = new Column(10) { DeskList.Growing(), Kit.Buttons(refreshBtn) }.Named("nodDesk");
+        var sheet = new Node { FriendNode.Filling(), DeskNode.Filling() }.Backed(Skins.Paper).Padded(new Edges(12, 12, 4, 14));
+        AddRange([backBtn, openBtn]);
+        Add(new Column(10) { new Row(10).With(row => row.AddRange(tabs.Toggles.Select(tab => tab.High(52).Growing()))), sheet.Growing() })
+            .Backed(Skins.Dialog).Padded(new Edges(36, 14, 14, 14)).Sized(PanelWidth + 24, App.Height - Top - 8).At(-24, 0).Touchable = true;
+        this.At(0, Top).Ordered(BelowWindows);
+
+        tabs.Changed += OnclickTab;
+        backBtn.Clicked += () => MoveNode(expanded: false);
+        openBtn.Clicked += () => MoveNode(expanded: true);
+        yjyqBtn.Clicked += InviteAll;
+        refreshBtn.Clicked += () =>
+        {
+            refreshBtn.Enabled = false;
+            Invites.ReqestDeskList();
+        };
+    }
+
+    /// <summary>Whether it is out, covering the left third of the table.</summary>
+    public bool isShow => backBtn.Visible;
+
+    static DeskInviteMgr Invites => DeskInviteMgr.Instance;
+
+    public void Open()
+    {
+        var isWatching = TableMem.Desk.IsWatch;
+        tabs.Toggles[FriendsTab].Enabled = !isWatching;
+        OnclickTab(isWatching ? DesksTab : FriendsTab);
+        Invites.ReqestFriendList();
+        Invites.ReqestDeskList();
+    }
+
+    public void UpdateFriendsList(IReadOnlyList<DeskInviteFriends> friends)
+    {
+        // The same players are expected back, so there is nobody to look for.
+        if (UtilTable.IsAgainGame())
+            MoveNode(expanded: false);
+        if (TableMem.Desk.TeamId > 0 && !(isHaveFreePlayer |= friends.Any(friend => friend.status == (int)FriendState.Idle)))
+            OnclickTab(DesksTab);
+        FriendItemList.Show(friends, (row, friend) => row.Show(friend, SecondsLeft(friend), () => Invite(friend)));
+    }
+
+    public void UpdateDeskList(IReadOnlyList<ChangeDeskInfo> desks)
+    {
+        refreshBtn.Enabled = true;
+        DeskList.Show(desks, (row, desk) => row.Show(desk));
+    }
+
+    static Button Handle(string name, Picture icon, string title) =>
+        new Button(name) { new Column(2, align: Align.Center) { Kit.Text(string.Join<char>('\n', title), Theme.OnDark.Bold with { Size = 20 }).Wrapping(), Kit.Icon(icon, 22) }.InMiddle(10) }
+            .Backed(Skins.Flat(Theme.Jade, 14, Theme.GoldDark)).Sized(64, 112).At(PanelWidth - 20, 96);
+
+    void OnclickTab(int tab) => (tabs.SelectedIndex, FriendNode.Visible, DeskNode.Visible) = (tab, tab == FriendsTab, tab == DesksTab);
+
+    void MoveNode(bool expanded)
+    {
+        (backBtn.Visible, openBtn.Visible) = (expanded, !expanded);
+        this.MoveTo(new(expanded ? 0 : -PanelWidth, Top), 0.2f);
+    }
+
+    void InviteAll()
+    {
+        Invites.OneAllInviteFriendJoin();
+        (yjyqBtn.Enabled, yjyqBtn.Title) = (false, "已邀请");
+        this.After(InviteAllRest, () => (yjyqBtn.Enabled, yjyqBtn.Title) = (true, "一键邀请"));
+    }
+
+    int SecondsLeft(DeskInviteFriends friend) => (int)Math.Max(Math.Round(restsUntil.GetValueOrDefault(friend.id) - App.Current.Time), 0);
+
+    void Invite(DeskInviteFriends friend)
+    {
+        const int Rest = 6;
+        Invites.InviteFriendJoin(friend.id);
+        restsUntil[friend.id] = App.Current.Time + Rest;
+        for (var second = 0; second <= Rest; second++)
+            this.After(second, FriendItemList.Refresh);
+    }
+}
+
+/// <summary>A friend, with what they are doing.</summary>
+public class FriendRow : Row
+{
+    static readonly string[] StateTxt = ["离线", "空闲", "牌局中", "观战中"];
+
+    readonly Avatar head = new(56);
+    readonly Label name = Kit.Text("", Theme.Strong with { Size = 20 }).Named("name"), state = Kit.Text("", Theme.Small).Named("state");
+
+    public FriendRow() : base(10) => this.Backed(Skins.Card).Padded(10, 0).AddRange([head, new Column { name, state }.Growing()]);
+
+    public void Show(DeskInviteFriends friend, int nameLength)
+    {
+        head.Show(friend.image, friend.id);
+        (Name, name.Text) = ($"player{friend.id}", StrUtils.CutString(friend.name, nameLength));
+        (state.Text, state.Color) = (StateTxt.OrNone(friend.status) ?? "", friend.status == (int)FriendState.Offline ? 0xFF68736E : ClubKit.Good);
+    }
+}
+
+public sealed class InvitePlayerItem : FriendRow
+{
+    readonly Button yqBtn = Kit.SmallButton("inviteBtn", "邀请");
+    readonly Label countDown = Kit.Text("", Theme.Heading).CenterText().Named("countdown").Wide(104);
+    Action? invite;
+
+    public InvitePlayerItem() => AddRange([yqBtn.OnClick(() => invite?.Invoke()), countDown]);
+
+    public void Show(DeskInviteFriends friend, int leftTime, Action onInvite)
+    {
+        Show(friend, nameLength: 6);
+        (invite, yqBtn.Visible, countDown.Visible, countDown.Text) = (onInvite, leftTime == 0, leftTime > 0, leftTime + "S");
+    }
+}
+
+/// <summary>A desk on offer: an empty seat asks to move there, and a player's head asks to watch.</summary>
+public sealed class ChangeDeskItem : Column
+{
+    readonly Label playType = Kit.Text("", Theme.Heading with { Size = 20 }).Named("playType"), rounds = Kit.Text("", Theme.Small).Named("Round");
+    readonly SeatView[] UserNode = [.. Enumerable.Range(0, ClubDesks.MostSeats).Select(seat => new SeatView(56, Theme.Small with { Size = 16 }, 80, "JoinBtn").Named($"user_{seat}"))];
+    ChangeDeskInfo deskInfo = new();
+
+    public ChangeDeskItem() : base(6)
+    {
+        Add(new Row { playType.Growing(), rounds }.Padded(6, 0));
+        Add(new Row(4)).AddRange(UserNode);
+        this.Backed(Skins.Card).Padded(10, 8);
+        foreach (var seat in UserNode)
+        {
+            seat.JoinButton.Clicked += () => DeskInviteMgr.OpenOnce<ChangeRoomNotice>(DeskInviteMgr.PANELTYPE.ChangeRoomNotice, window => window.Init(deskInfo));
+            seat.Head.Clicked += () => onClickUserHead(deskInfo);
+        }
+    }
+
+    public void Show(ChangeDeskInfo desk)
+    {
+        (deskInfo, Name) = (desk, $"desk{desk.deskid}");
+        (playType.Text, rounds.Text) = (DeskRules.NameOrApology(desk.state), GuildManager.GetDeskJuShu(desk.state, desk.flag) + "局");
+        foreach (var (index, seat) in UserNode.Index())
+        {
+            seat.Visible = index < desk.users;
+            seat.Show((desk.usrid.OrNone(index), StrUtils.CutString(desk.nike.OrNone(index), 3), desk.image.OrNone(index)));
+        }
+    }
+
+    /// <summary>The flag's value 2 allows watching a round behind, 1 watching live, and 3 both.</summary>
+    static bool CanBeWatched(ChangeDeskInfo desk) => desk.users == desk.usrid?.Length
+        && (desk is { nWatchFlag: 2 or 3, curcircle: > 1 } && TableType.IsSupportWatched(desk.state)
+            || desk is { nWatchFlag: 1 or 3, curcircle: > 0 } && TableType.IsSupportWatching(desk.state));
+
+    static void onClickUserHead(ChangeDeskInfo desk)
+    {
+        if (CanBeWatched(desk))
+            UIUtils.ShowNotice(" 游戏已开始，是否进行观战 ", () => DeskInviteMgr.Instance.onRcvAccessChangeDesk(desk.deskid, EChangeDesk.EnterWatching));
+    }
+}

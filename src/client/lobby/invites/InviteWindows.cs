@@ -1,0 +1,143 @@
+using Velmorra.Client.Clubs;
+
+namespace Velmorra.Client.Lobby;
+
+static class DeskRules
+{
+    public static string NameOrApology(int playId) => GuildManager.GetRoomTypeStr(playId) is [_, ..] name ? name : "暂不支持此玩法";
+
+    public static string GetRuleDesc(int playId, int roundCode, int[]? options) =>
+        $"{NameOrApology(playId)},{GuildManager.GetDeskJuShu(playId, roundCode)}局,{GuildManager.ParsePlayTypeStr(options, playId)}";
+}
+
+public sealed class InviteAllView : Dialog
+{
+    public readonly ListView<FriendRow> Friends = Kit.List<FriendRow>("listView", 72, "暂无可邀请的好友", columns: 4);
+    public readonly Button Change = Kit.SecondaryButton("changeBtn", "换一批"), InviteAll = Kit.PrimaryButton("inviteAllBtn", "全部邀请");
+
+    public InviteAllView() : base("一键邀请", DialogSize.Large) => Body = new Column(12) { Friends.Growing(), Kit.Buttons(Change, InviteAll) };
+}
+
+/// <summary>Invites a large club's members a page at a time.</summary>
+public sealed class InviteAllPanel : PanelBase<InviteAllView>
+{
+    readonly HashSet<int> invitedPages = [];
+    DeskInviteFriends[][] pages = [];
+    int page;
+
+    public void Init(IEnumerable<DeskInviteFriends> friends)
+    {
+        var invitable = friends.Where(friend => friend.invite == 0 && (FriendState)friend.status is FriendState.Offline or FriendState.Idle or FriendState.Watching);
+        pages = [.. invitable.Chunk(DeskInviteMgr.MostAtOnce).DefaultIfEmpty([])];
+        View.Change.Clicked += () => ShowPage((page + 1) % pages.Length);
+        View.InviteAll.Clicked += InvitePage;
+        ShowPage(0);
+    }
+
+    void ShowPage(int index)
+    {
+        View.Friends.Show(pages[page = index], (row, friend) => row.Show(friend, nameLength: 4));
+        (View.InviteAll.Enabled, View.InviteAll.Title) = invitedPages.Contains(page) ? (false, "已邀请") : (pages[page].Length > 0, "全部邀请");
+    }
+
+    void InvitePage()
+    {
+        DeskInviteMgr.Instance.InviteFriendJoin([.. pages[page].Select(friend => friend.id)]);
+        invitedPages.Add(page);
+        ShowPage(page);
+    }
+}
+
+public sealed class InvitedNoticeView : Dialog
+{
+    public readonly Avatar Head = new(88, "headImg");
+    public readonly Label Intro = Kit.Text("", Theme.Heading).Wrapping(2).Named("oprPlayerIntro"), Room = Kit.Text("", Theme.Strong.In(Theme.Jade)).Named("roomID");
+    public readonly Label Rules = Kit.Text().Named("ruleDesc");
+    public readonly Toggle Refuse = Kit.CheckBox("switchPBInviteBtn", "今日不再接受此人的邀请", Theme.Hint);
+    public readonly Button Ignore = Kit.SecondaryButton("ignoreBtn", "忽略"), Join = Kit.PrimaryButton("joinBtn", "加入");
+
+    public InvitedNoticeView() : base("", new(780, 500)) => Body = new Column(12)
+    {
+        new Row(18) { Head, new Column(4) { Intro, Room }.Growing() },
+        Kit.Document("rules", Rules).Backed(Skins.Well).Padded(16, 12).Growing(),
+        Refuse.Aligned(Align.Start),
+        Kit.Buttons(Ignore, Join),
+    };
+}
+
+/// <summary>An invitation to a desk. A newer one takes its place.</summary>
+public sealed class InvitedNotice : PanelBase<InvitedNoticeView>
+{
+    LMsgS2CInviteIntoDesk detail = new();
+
+    static DeskInviteMgr Invites => DeskInviteMgr.Instance;
+
+    public void ResetView(LMsgS2CInviteIntoDesk invitation)
+    {
+        // The tick was meant for whoever invited before.
+        View.Refuse.Selected &= invitation.m_userid == detail.m_userid;
+        detail = invitation;
+        var name = StrUtils.CutString(invitation.m_name, 4);
+        (View.Title, View.Intro.Text) = invitation.m_teamid == 0
+            ? ("好友邀请", $"您的好友【{name}】邀请您一起游戏！")
+            : ("休闲场邀请", $"来自休闲场【{invitation.m_teamName}】的好友【{name}】邀请您一起游戏！");
+        View.Head.Show(invitation.m_image, invitation.m_userid);
+        View.Room.Text = "本局房号：" + invitation.m_deskid;
+        View.Rules.Text = DeskRules.GetRuleDesc(invitation.m_state, invitation.m_flag, invitation.m_playtype);
+    }
+
+    protected override void Start()
+    {
+        View.Refuse.Visible = detail.m_teamid == 0;
+        View.Refuse.Changed += SetRefusal;
+        View.Ignore.Clicked += Dismiss;
+        View.Join.Clicked += () =>
+        {
+            Close();
+            Invites.RequestJoinInvitedDesk(detail.m_deskid);
+        };
+    }
+
+    protected override void ClosePanel() => View.CloseButton.Clicked += Dismiss;
+
+    // Closing comes first, or the next invitation would be put into this window and go with it.
+    void Dismiss()
+    {
+        Close();
+        Invites.ShowInvitedNoticeByCache();
+    }
+
+    void SetRefusal(bool refuses)
+    {
+        if (detail.m_teamid == 0)
+            Invites.RequestPBFriendInvite(detail.m_userid, refuses);
+        else
+            Invites.RequestPBInvite(detail.m_teamid, detail.m_userid, refuses);
+    }
+}
+
+public sealed class ChangeRoomNoticeView() : QuestionView("申请换桌", ("cancelBtn", "取消"), ("okBtn", "确定"));
+
+/// <summary>Shows another desk's rules before its owner is asked for a seat.</summary>
+public sealed class ChangeRoomNotice : PanelBase<ChangeRoomNoticeView>
+{
+    public void Init(ChangeDeskInfo desk)
+    {
+        View.Content.Named("ruleDesc").Rich = $"确定要换到这张牌桌吗？\n[size=22][color=#1B6E57]{DeskRules.GetRuleDesc(desk.state, desk.flag, desk.playtype)}[/color][/size]";
+        View.No.Clicked += Close;
+        View.Yes.Clicked += Then(() => DeskInviteMgr.Instance.requestExchangeDesk(desk.deskid));
+    }
+}
+
+public sealed class OtherJoinNoticeView() : QuestionView("换桌申请", ("refuseBtn", "拒绝"), ("agreeBtn", "同意"));
+
+/// <summary>Someone asks for a seat at the player's desk. A refusal is told to nobody.</summary>
+public sealed class OtherJoinNotice : PanelBase<OtherJoinNoticeView>
+{
+    public void Init(string? applyName, int applyId)
+    {
+        View.Content.Named("contentDesc").Text = $"您的好友【{StrUtils.CutString(applyName, 4)}】，申请加入您的牌桌，是否同意？";
+        View.No.Clicked += Close;
+        View.Yes.Clicked += Then(() => DeskInviteMgr.Instance.AgreeJoinDesk(applyId));
+    }
+}

@@ -1,0 +1,95 @@
+using Hall;
+using Velmorra.Client.Clubs;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Harness;
+
+sealed class ClubAlbum : IAlbum
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        new("GuildMainPanel", () => Hall()),
+        new("GuildMainPanel-tables", () => Settings().Click("setStyleBtn").Click("hallStyle1").Click("closeBtn")),
+        new("GuildMainPanel-playing", () => Hall().Wheel("listSc", -9)),
+        new("GuildMainPanel-clubs", () => Hall().Click("nameBtn")),
+        new("GuildMainPanel-none", () => Player.SignedIn().InDemoClub(null).Click("guildBtn").Sees("没有可访问的休闲场")),
+        new("GuildDeskDetail", () => Hall().With(player => player.Click($"desk{DemoDesk(player, full: false)}/detailBtn"))),
+        new("GuildQuickRoomInfo", () => Hall().Click("QuickPlayBtn2")),
+        new("GuildCreatePanel", () => Hall().Click("nameBtn").Click("leftCreateBtn").Click("okBtn").Type("nameInput", "浣花溪牌友会")),
+        new("GuildJoinPanel", () => Hall().Click("nameBtn").Click("leftJoinBtn").PressKeypad("68002")),
+        new("GuildJoinPanel-log", () => Applications(Hall()).Click("nameBtn").Click("leftJoinBtn").Click("logTab")),
+        new("GuildMemberPanel", () => Hall().Click("memberBtn")),
+        new("GuildMemberPanel-applications", () => Hall().Click("memberBtn").Click("applyTab")),
+        new("GuildOverLimitPanel", () => Hall().With(player => player.WithClubs(clubs => clubs.Demo.Capacity = 41))
+            .Click("memberBtn").Click("applyTab").Click("agreeBtn").Click("okBtn")),
+        new("GuildSimpleInvite", () => Hall(ClubRole.Member).Click("inviteBtn")),
+        new("GuildComplexInvite", () => Hall().Click("nameBtn").ClickText("周末家庭局").Wait(0.5f).CloseClubList().Click("inviteBtn").Click("club680001")),
+        new("GuildInviteNotice", () => Player.SignedIn().With(player => player.Server.Loop.Run(() =>
+            player.Server.Feature<Clubs>().Invite(player.Account, player.Server.Feature<Clubs>().Demo, player.Server.Feature<Clubs>().Demo.Owner)))),
+        new("GuildSettingPanel", Settings),
+        new("GuildSettingPanel-style", () => Settings().Click("setStyleBtn")),
+        new("GuildSettingPanel-plays", () => Settings().Click("playTab").Click("play2")),
+        new("GuildSettingPanel-rest", () => Settings().Click("darkTab")),
+        new("GuildSettingPanel-groups", () => Settings().Click("banTab")),
+        new("GuildSettingPanel-log", () => Settings().Click("oprLogTab")),
+        new("GuildFindMemberPanel", () => Settings().Click("darkTab").Click("adddarkBtn")),
+        new("GuildBanMateAddPanel", () => Settings().Click("banTab").Click("group1/btnAdd").Click("btnAdd2")),
+        new("GuildForceDissRoomPanel", () => Settings().Click("forceddisBtn")),
+        new("GuildForceDissRoomPanel-desk", () => Settings().Click("forceddisBtn").With(player => player.PressKeypad($"{DemoDesk(player, full: true)}")).Click("checkBtn")),
+        new("GuildRechargePanel", () => Hall().Click("chargeBtn").PressKeypad("50")),
+        new("GuildChargeLogPanel", () => Settings().Click("recordBtn")),
+        new("GuildHistoryPanel", History),
+        new("GuildHistoryPanel-ranks", () => History().Click("rankTab").Click("scoreBtn")),
+        new("GuildHistoryPanel-rooms", () => History().Click("historyTab").Click("BtnFilter")),
+        new("GuildUserHistoryPanel", () => History().Click("rankTab").Click("rankList/name")),
+        new("GuildHistoryDetailPanel", () => History().Click("historyTab").Click("list/detailBtn")),
+        new("GuildHelpPanel", () => History().Click("helpBtn")),
+
+        new("DeskInviteView", Table),
+        new("DeskInviteView-desks", () => Table().Click("kshzBtn")),
+        new("InviteAllPanel", () => Table().Click("yjyqBtn")),
+        new("ChangeRoomNotice", () => Table().Click("kshzBtn").Click("DeskList/JoinBtn")),
+        new("OtherJoinNotice", () => Table().With(player => player.Account.SendHall(697, new LMsgS2CApplyAddDesk { m_name = "九眼桥老李" }))),
+        new("InvitedNotice", () => Player.SignedIn().With(player => player.Account.SendHall(693, new LMsgS2CInviteIntoDesk
+        {
+            m_name = "雀神阿蓉", m_userid = 100_231, m_deskid = 386_204, m_state = 101, m_flag = 2, m_playtype = [26, 23, 30, 20, 27, 34],
+        }))),
+    ];
+
+    /// <summary>In the demo club, with a small club of the player's own beside it.</summary>
+    static Player Hall(ClubRole role = ClubRole.Manager)
+    {
+        var player = Player.SignedIn("小满");
+        var demo = player.WithClubs(clubs => clubs.Demo);
+        player.FoundClub("周末家庭局");
+        return player.InDemoClub(role).Do(() => GuildManager.LastOpenedId = demo.Id).EnterClubHall();
+    }
+
+    static Player Settings() => Hall().Click("settingBtn");
+
+    static Player History() => Hall().Click("historyBtn");
+
+    static Player Table() => Hall().Click("QuickPlayBtn2").Click("BtnConfirm").AwaitTable().Sees("空闲").Click("Node_Gps/closeBtn");
+
+    static int DemoDesk(Player player, bool full) => player.WithClubs(clubs => clubs.DesksOf(clubs.Demo).First(desk => desk.IsFull == full).Number);
+
+    static Player Applications(Player player) => player.With(_ => player.Server.Loop.Run(() =>
+    {
+        var clubs = player.Server.Feature<Clubs>();
+        foreach (var (name, decision) in new[] { ("青城山居", 1), ("宽巷子茶社", 2), ("老成都麻友会", 0) })
+        {
+            var club = clubs.Found(name, clubs.Demo.Owner);
+            clubs.Apply(player.Account, club);
+            player.Server.Hall.Inject(club.Owner, new Net2S_339(new() { nTeamID = club.Id, nMemberID = player.Account.UserId, nOpt = decision }));
+        }
+    })).Sees("拒绝了").Click("okBtn").Click("okBtn");
+}
+
+file static class Aside
+{
+    public static Player With(this Player player, Action<Player> step)
+    {
+        step(player);
+        return player;
+    }
+}
