@@ -39,9 +39,9 @@ public static partial class Pictures
         Words(72, Finish.Gold, (ResUtils.img_gang, "杠"), (ResUtils.img_zimo, "自摸"), (ResUtils.img_hmp, "买牌"));
         Words(72, Finish.Ice, (ResUtils.img_dianpao, "点炮"), (ResUtils.img_hhb, "报叫"), (ResUtils.img_tiao, "挑"));
         Words(72, Finish.Fire, (ResUtils.img_hu, "胡"));
-        Words(48, Finish.Fire, (ResUtils.img_1qi, "一胡"), (ResUtils.img_2qi, "二胡"), (ResUtils.img_3qi, "三胡"));
-        Words(48, Finish.Gold, (ResUtils.img_1mo, "一自摸"), (ResUtils.img_2mo, "二自摸"), (ResUtils.img_3mo, "三自摸"));
-        Words(34, Finish.Fire, (ResUtils.huOrder1, "一胡"), (ResUtils.huOrder2, "二胡"), (ResUtils.huOrder3, "三胡"));
+        Words(48, Finish.Fire, (ResUtils.img_1qi, "1胡"), (ResUtils.img_2qi, "2胡"), (ResUtils.img_3qi, "3胡"));
+        Words(48, Finish.Gold, (ResUtils.img_1mo, "1自摸"), (ResUtils.img_2mo, "2自摸"), (ResUtils.img_3mo, "3自摸"));
+        Words(34, Finish.Fire, (ResUtils.huOrder1, "1胡"), (ResUtils.huOrder2, "2胡"), (ResUtils.huOrder3, "3胡"));
         Words(30, Finish.Gold, (ResUtils.daYingJia, "大赢家"));
         Words(30, Finish.Gold, [.. ResUtils.numImg.Select((path, index) => (path, $"{index + 1}"))]);
         Words(72, Finish.Gold, (ResUtils.img_title_win, "赢了"), (ResUtils.p_img_shengli, "胜利"));

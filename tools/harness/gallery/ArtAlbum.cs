@@ -12,7 +12,7 @@ sealed class ArtAlbum : IAlbum
     [
         Sheet("Tiles", Cloths.Green, TileSheet),
         Sheet("Cards", Cloths.Poker, CardSheet),
-        Sheet("Icons", Cloths.Black, () => [Spread(PicturesOf(typeof(Icons)), 1.25f, 14), Spread(Heads.All, 0.94f, 8), Spread(PicturesOf(typeof(Marks)), 1.3f, 14)]),
+        Sheet("Icons", Cloths.Black, () => [Spread(PicturesOf(typeof(Icons)), 1.25f, 14), Spread(Heads.All.Take(36), 0.94f, 8), Spread(PicturesOf(typeof(Marks)), 1.3f, 14)]),
         Stills("Effects-mahjong", Cloths.Green, 0.62f, (Effects.Peng, 0.25f), (Effects.Wind, 0.6f), (Effects.Rain, 0.5f), (Effects.Dice, 0.4f),
             (Effects.Hu, 0.4f), (Effects.ZiMo, 0.6f), (Effects.SwapClockwise, 0.5f), (Effects.SwapAcross, 0.4f)),
         Stills("Effects-poker", Cloths.Poker, 0.56f, (Effects.Straight, 0.6f), (Effects.Pairs, 0.4f), (Effects.Plane, 0.75f), (Effects.Alert, 0.5f),

@@ -38,13 +38,13 @@ sealed class ResultAlbum : IAlbum
         ]) { typeName = "血战到底", roomTime = "2025-05-03  20:41:07" })), AfterConfetti),
         new("ResultLayer", () => Seated(101, rounds: 3).Click("readyBtn").SitOutRound().Click("btn_next").SitOutRound().Click("btn_next").SitOutRound()
             .Click("btn_close"), AfterConfetti),
-        new("ContinueGameTipView", () => Player.SignedIn().CreateRoom(101)),
+        new("ContinueGameTipView", () => Seated(101).Click("ContinueGameBtn")),
         new("ContinueGameResultLayer", () => Seated(101, rounds: 2, Toggles.LianKai2Ba).Click("readyBtn").SitOutRound().Click("btn_next").SitOutRound()
             .Click("btn_close").Click("btn_goon").SitOutRound().Click("btn_next").SitOutRound().Click("btn_close"), AfterConfetti),
     ];
 
     static Player Seated(int playId, int rounds = 8, params ToggleData[] options) =>
-        Player.SignedIn().WithShortRooms(rounds).CreateRoom(playId, options).Do(WindowManager.PopAllWindow);
+        Player.SignedIn().WithShortRooms(rounds).CreateRoom(playId, options).SettleIn();
 
     static Shot Round(string name, int playId, float settle, params RoundUser[] seats) => new(name, () => Seated(playId).Do(() =>
     {

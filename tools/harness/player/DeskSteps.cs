@@ -8,11 +8,13 @@ public static class DeskSteps
     /// <summary>The server's side of the table that the player sits at.</summary>
     public static Desk Desk(this Player player) => player.Server.Feature<Desks>().Of(player.Account) ?? throw player.Failure("Not at a desk.");
 
-    /// <summary>Closes what opens by itself on sitting down: the trustee notice, the picture of who is where, and the invitations.</summary>
+    /// <summary>Closes what opens by itself on sitting down: trustee notice, series offer, who is where, and invitations.</summary>
     public static Player SettleIn(this Player player)
     {
         if (player.Wait(1).Read(WindowManager.Find<Client.Table.WinEntrust>) is not null)
             player.Click("sureBtn");
+        if (player.Has("Btn2Ba"))
+            player.Tap(Vector2.One);
         if (player.Has("Node_Gps"))
             player.Click("Node_Gps/closeBtn");
         return player.Has("foldBtn") ? player.Click("foldBtn").Wait(0.25f) : player;

@@ -14,7 +14,7 @@ public static class ResultSteps
         return RecordUtils.IsExistRoundLayer();
     }, "the round's result", seconds: 120);
 
-    /// <summary>A new player whose rooms end after so many rounds.</summary>
+    /// <summary>The rooms opened from now on end after so many rounds.</summary>
     public static Player WithShortRooms(this Player player, int rounds)
     {
         player.Server.Feature<Desks>().RoundLimit = rounds;

@@ -52,10 +52,11 @@ public sealed class ResultLayer : PanelBase<ResultLayerView>
         View.Share.Visible = WexinInterface.IsWXAppInstalled();
     }
 
-    /// <summary>Turns the window into a page of the series result, with the way back to it.</summary>
-    public void ContinueGameViewUpdate()
+    /// <summary>Brings the window back after the end of a series hid it, with the ways to the hall and to the series' result.</summary>
+    public void ShowAfterSeries(bool hasSeriesResult)
     {
-        View.Return.Visible = View.Leave.Visible = true;
+        rootWindow.Visible = View.Leave.Visible = true;
+        View.Return.Visible = hasSeriesResult;
         View.GoOn.Visible = View.Group.Visible = false;
     }
 

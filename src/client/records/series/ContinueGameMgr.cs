@@ -102,8 +102,6 @@ public sealed class ContinueGameProxy : Proxy
             return;
         }
         DLog.Logger.Error($"The log of series {log.m_goonId} is incomplete");
-        // The room's result was hidden to make way for this one, and holds the only way back to the hall.
-        WindowManager.GetWindowByTag(RecordUtils.ResultLayerTag)?.Visible = true;
-        WindowManager.Find<ResultLayer>()?.View.Leave.Visible = true;
+        WindowManager.Find<ResultLayer>()?.ShowAfterSeries(hasSeriesResult: false);
     }
 }

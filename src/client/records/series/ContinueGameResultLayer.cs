@@ -53,7 +53,7 @@ public sealed class SeriesResultView : ResultSheet
                 .High(96).Backed(user.userId == ownId ? Skins.CardLit : Skins.Card)));
         var own = series.UserDatas.FirstOrDefault(user => user.userId == ownId)?.Total ?? 0;
         var title = series.Sets is >= 1 and <= MostColumns ? $"连开{"一两三四"[series.Sets - 1]}把" : "连开战绩";
-        Open(Mood.Of(own), Lettering.Word(title, 52, Finish.Gold), celebrates: own > 0);
+        Open(Mood.Of(own), Lettering.Word(title, 46, Finish.Gold), celebrates: own > 0);
     }
 
     static Row Line(Node player, IEnumerable<Node> sets, Node total) =>
@@ -116,7 +116,7 @@ public sealed class ContinueGameResultLayer : PanelBase<SeriesResultView>
         if (WindowManager.Find<ResultLayer>() is not { } room)
             return;
         rootWindow.Visible = false;
-        room.rootWindow.Ordered(AboveThisWindow).Visible = true;
-        room.ContinueGameViewUpdate();
+        room.rootWindow.SortingOrder = AboveThisWindow;
+        room.ShowAfterSeries(hasSeriesResult: true);
     }
 }

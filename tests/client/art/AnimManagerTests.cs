@@ -1,0 +1,77 @@
+using Velmorra.Client.Art;
+using Velmorra.Client.Table;
+
+namespace Velmorra.Tests;
+
+public class AnimManagerTests
+{
+    static Node Deck => TableBase.Instance.Deck;
+
+    [Fact]
+    public void A_table_event_plays_its_effect_once()
+    {
+        using var player = AtTable();
+        (string Event, object[] Arguments, Effect? Expected)[] cases =
+        [
+            (Animations.Anim_poker_outcard, [14, DeckPos.Left], Effects.BombFromLeft),
+            (Animations.Anim_poker_outcard, [21, DeckPos.Up], Effects.BombFromBelow),
+            (Animations.Anim_poker_outcard, [7, DeckPos.Down], Effects.Plane),
+            (Animations.Anim_poker_outcard, [34, DeckPos.Down], Effects.Rocket),
+            (Animations.Anim_poker_outcard, [32, DeckPos.Down], null),
+            (Animations.Anim_poker_result, [3], Effects.Spring),
+            (Animations.Anim_poker_result, [5], null),
+            (Animations.Anim_poker_alert, [new Vector2(4, 1)], Effects.Alert),
+            (Animations.Anim_once_center, [Animations.Name_NiShiZhenHuanPai], Effects.SwapAnticlockwise),
+            (Animations.Anim_once_center, ["unknown"], null),
+        ];
+        Assert.All(cases, row =>
+        {
+            Assert.Same(row.Expected, player.Raise(row.Event, row.Arguments).Shown<EffectNode>().SingleOrDefault(node => node.Parent == Deck)?.Effect);
+            player.Wait(2);
+            Assert.Empty(Deck);
+        });
+    }
+
+    [Fact]
+    public void The_arrow_stays_above_its_tile()
+    {
+        using var player = AtTable();
+        var tile = Deck.Add(new Sprite(Tiles.Back(TilePose.Down))).At(1, -1);
+
+        player.Raise(Animations.Anim_forever_jiantou, tile, new Vector2(0, 0.5f), Animations.Name_JianTou).Wait(5);
+
+        Assert.Equal(new(740, 410), tile.Child(Animations.Child_Name_JianTou)!.Centre());
+    }
+
+    [Theory]
+    [InlineData(Animations.Name_Mahjong_Dice)]
+    [InlineData("unknown")]
+    public void The_dice_are_shown_for_a_second_before_the_deal_goes_on(string effect)
+    {
+        using var player = AtTable();
+        var calls = new List<bool>();
+        player.Raise(Animations.Anim_once_callback, effect, () => calls.Add(TableMem.StatusInfo.IsPlayingAnimation), Vector2.Zero, new[] { 3, 5 });
+
+        Assert.Same(Marks.Die(5), player.Find<Sprite>("baozi2").Picture);
+        Assert.True(player.Wait(0.9f).Has("baozi1") && calls.Count == 0);
+        player.Wait(0.2f);
+        Assert.Equal([true], calls);
+        Assert.False(TableMem.StatusInfo.IsPlayingAnimation || Deck.Any());
+    }
+
+    [Fact]
+    public void A_deal_does_not_reach_the_next_table()
+    {
+        using var player = AtTable();
+        var dealt = false;
+        player.Raise(Animations.Anim_once_callback, Animations.Name_Mahjong_Dice, () => { dealt = true; }, Vector2.Zero, null);
+
+        player.Wait(1.2f).Do(() => TableBase.Instance.SetDeck(new EmptyDeck())).Wait(2);
+
+        Assert.False(dealt);
+    }
+
+    static Player AtTable() => Player.Offline().Do(() => TableBase.Instance.SetTableUIEnalbe(true));
+
+    sealed class EmptyDeck : Script;
+}

@@ -1,0 +1,185 @@
+using Hall;
+using Velmorra.Client.Net;
+using Velmorra.Client.Records;
+using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+public class ResultJourneys
+{
+    const int XueZhan = 101, XueLiu = 102;
+
+    [Fact]
+    public void Rounds_follow_each_other_by_button_or_clock_until_the_room_is_summed_up()
+    {
+        using var player = Seated(XueZhan, rounds: 3);
+        var desk = player.Desk();
+
+        player.Click("readyBtn").SitOutRound().Sees("1/3局").Sees($"房间号 : {desk.Number}");
+        Assert.Equal(desk.Table!.Result!.m_score.Select(RecordUI.GetScoreText), Column(player, "score"));
+        Assert.Equal(desk.Seats.Select(seat => seat.Account.Nickname), Column(player, "name"));
+
+        player.Wait(4).Click("btn_next").SitOutRound().Sees("2/3局").Wait(9);
+        Assert.Equal((1, "ui://Record/img_1"), (desk.RoundIndex, player.Find<Sprite>("clock/num").Url));
+        player.Wait(1.1f);
+        Assert.Equal(2, desk.RoundIndex);
+
+        player.SitOutRound().Wait(12);
+        Assert.False(player.Has("btn_next") || player.Has("clock/num"));
+        player.Click("btn_close");
+        Assert.Equal(desk.Room!.Totals.Select(RecordUI.GetScoreText), Column(player, "score"));
+        Assert.False(player.Has("btn_copy") || player.Has("btn_goon"));
+
+        player.Click("close_btn").Find<Button>("createRoomBtn");
+        Assert.Equal(0, TableMem.StatusInfo.backRoomId);
+    }
+
+    [Fact]
+    public void Playing_again_opens_the_same_room_for_the_same_players()
+    {
+        using var player = Seated(XueZhan, rounds: 1);
+        var first = player.Desk();
+        player.Click("readyBtn").SitOutRound().Click("btn_close").Click("btn_again").Until(() => TableMem.Desk.DeskId is not 0 and var id && id != first.Number);
+
+        var again = player.SettleIn().Desk();
+        Assert.Equal(first.Request.m_playType, again.Request.m_playType);
+        Assert.Equal(first.Seats.Skip(1).Select(seat => seat.Account.UserId), again.Request.m_goonUsers);
+        Assert.Equal((first.GoonId, first.Room!.EndTime), (again.Request.m_goonId, again.Request.m_goonPreOverTime));
+        Assert.False(player.Has("ContinueGameBtn"));
+        player.Click("readyBtn").SitOutRound();
+    }
+
+    [Fact]
+    public void A_series_chosen_at_the_table_runs_set_after_set_and_ends_in_its_own_result()
+    {
+        using var player = Seated(XueZhan, rounds: 1);
+        var desk = player.Click("ContinueGameBtn").Click("Btn2Ba").Sees("房间已修改为连开2把").Sees("1/2").Desk();
+        Assert.False(player.Has("ContinueGameBtn"));
+
+        var firstSet = player.Click("readyBtn").SitOutRound().Click("btn_close").Read(() => desk.Room!.Totals.ToArray());
+        Assert.False(player.Has("close_btn") || player.Has("btn_again"));
+        player.Click("btn_goon").Sees("2/2").SitOutRound().Click("btn_close").Window<ContinueGameResultLayer>();
+        var totals = firstSet.Zip(desk.Room!.Totals, (first, second) => first + second).ToList();
+        Assert.Equal(firstSet.Select(RecordUI.GetScoreText), Column(player, "s0"));
+        Assert.Equal(totals.Select(RecordUI.GetScoreText), Column(player, "score"));
+
+        player.Click("BtnRound").Sees("自摸次数").Click("btn_return").NoLongerSees("自摸次数").Click("BtnCopyTxt").Sees("复制战绩成功").Click("joinRoomBtn");
+        Assert.Equal(desk.Seats.Select(seat => $"玩家: {seat.Account.Nickname} ID: {seat.Account.UserId} 【{totals[seat.Index]}】 "),
+            player.Host.Clipboard.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_dissolved_series_asks_for_its_log_at_once_and_a_broken_log_still_leaves_a_way_out()
+    {
+        using var player = Seated(XueZhan, rounds: 2, Toggles.LianKai3Ba).ExpectError("is incomplete");
+        var desk = player.Desk();
+        player.Server.Hall.AnswerNext(101, 102, new LMsgS2CDeskGoonLog { m_loginfo = new() { m_userId = [7, 8], m_nike = ["甲"], m_log = [] } });
+        player.Click("readyBtn").SitOutRound().Click("btn_next").Until(() => desk.IsPlaying);
+
+        player.Server.Loop.Run(() => desk.Dissolve());
+        player.Click("btn_close").Step(5);
+
+        Assert.Equal(desk.GoonId, Assert.Single(player.Server.Hall.Received<LMsgC2SDeskGoonLog>(101)).m_goonId);
+        Assert.False(player.Has("btn_goon"));
+        player.Do(() => WindowManager.PopWindows(WindowType.Tooltips)).Click("close_btn").Click("joinRoomBtn");
+    }
+
+    [Fact]
+    public void The_series_offer_stops_opening_once_turned_down_twice_in_a_day()
+    {
+        using var player = Seated(XueZhan);
+        bool IsOffered() => player.Do(ContinueGameMgr.ShowContinueGameView).Has("Btn2Ba");
+
+        Assert.True(IsOffered());
+        Assert.False(player.Wait(20.1f).Has("Btn2Ba"));
+        for (var refusal = 0; refusal < 2; refusal++)
+        {
+            Assert.True(IsOffered());
+            player.Click("BtnClose");
+        }
+        Assert.False(IsOffered());
+        player.Host.Time.Now += TimeSpan.FromDays(1);
+        Assert.True(IsOffered());
+
+        player.Receives(142, new LMsgS2CReplyDeskContine { m_errorCode = 5 }).Sees("连开房卡不足").Raise(TableEvent.ETableGameStart);
+        Assert.False(player.Has("Btn2Ba") || player.Has("ContinueGameBtn"));
+    }
+
+    [Fact]
+    public void The_wins_of_a_blood_flow_round_are_told_once_and_short_arrays_count_as_nothing()
+    {
+        using var player = Seated(XueLiu).WithBots(3);
+        var round = new LMsgS2CGameOver { m_score = [6], array0 = [[1, 1], [0, 0], [-1450, -1450], [2]], array1 = null! };
+        player.Receives(115, new LMsgS2CGameResult { m_result = [new object[] { 0, 2, new[] { 4 }, 0, new[] { 1, 1 } }] }).Receives(60, round);
+
+        Assert.Equal(["接炮(清一色 )", "", "点炮 (清一色 )", ""], Column(player, "prompt"));
+        Assert.Equal(["+6", "0", "0", "0"], Column(player, "score"));
+        Assert.Equal(2, player.App.Root.Matching("seat0/hand").Count());
+        Assert.False(player.Has("clock/num"));
+
+        player.Server.Hall.IgnoreNext(36);
+        Assert.All(Column(player.Click("btn_next").Receives(60, round), "prompt"), Assert.Empty);
+    }
+
+    [Theory]
+    [InlineData("coin", 0, "btn_hall btn_coin_next")]
+    [InlineData("replay", 0, "btn_close")]
+    [InlineData("watched", 0, "btn_exit_watch btn_goon_watch")]
+    [InlineData("watched", 1, "btn_close")]
+    public void A_round_that_is_not_played_at_a_friend_desk_has_its_own_ways_on(string kind, int isLast, string buttons)
+    {
+        using var player = Seated(XueZhan).WithBots(3).Do(() =>
+        {
+            MsgAdapter.Instance.SetNeedAdapter(kind == "coin");
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { IsPlayback = kind != "coin" };
+            VideoData.IsVideoWatched = kind == "watched";
+        });
+        player.Raise(Net2C_60.EventKey, Wire.Encode(new LMsgS2CGameOver { m_end = isLast, m_agang = [1, 1] }));
+
+        Assert.Equal(buttons.Split(' '), player.Window<RoundLayer>().View.Buttons.Where(button => button.Visible).Select(button => button.Name));
+        Assert.Equal(["暗杠x1", kind == "coin" ? "" : "暗杠x1", "", ""], Column(player, "prompt"));
+        if (isLast == 0)
+            return;
+        Assert.False(player.Receives(80, new LMsgS2CVipEnd()).Has("close_btn"));
+        Assert.True(player.Click("btn_close").Has("close_btn") && !player.Has("btn_again"));
+    }
+
+    [Theory]
+    [InlineData(new[] { 5, 5, -3, -7 }, 2)]
+    [InlineData(new[] { 0, 0, 0, 0 }, 0)]
+    public void Every_seat_with_the_best_positive_total_is_a_big_winner(int[] totals, int winners)
+    {
+        using var player = Seated(XueZhan).WithBots(3).Receives(80, new LMsgS2CVipEnd { m_gold = totals, m_nike = [null!] });
+
+        Assert.Equal(winners, player.App.Root.Matching("winTag").Count());
+        Assert.Single(player.App.Root.Matching("managerTag"));
+    }
+
+    [Fact]
+    public void Tiles_are_laid_out_meld_by_meld_and_many_wins_stay_clear_of_the_score()
+    {
+        const string tile = "Textures/Mahjong/p_paizhuo_p4b1_1";
+        using var player = Player.Offline();
+        var seat = new Velmorra.Client.Records.RoundInfo.RoundUser(1, 1, "", "", 0, true)
+        {
+            gangCards = [tile, tile, tile, tile, "", tile, tile, tile, tile, ""], pengCards = [tile, tile, tile, ""],
+            handCards = [.. Enumerable.Repeat(tile, 5)], huCards = [tile],
+        };
+        float[] Places(RoundRow row, string kind) => [.. row.Where(node => node.Name == kind).Select(node => node.X)];
+
+        var row = new RoundRow(seat, isCoin: false);
+        Assert.Equal([140, 175, 210, 245, 285, 320, 355, 390], Places(row, "gang"));
+        Assert.Equal([440, 475, 510], Places(row, "peng"));
+        Assert.Equal((562, 757), (Places(row, "hand")[0], Places(row, "hu")[0]));
+        Assert.Equal([757], Places(new(seat with { huCards = [.. Enumerable.Repeat(tile, 9)] }, isCoin: false), "hu"));
+    }
+
+    static Player Seated(int playId, int rounds = 8, params ToggleData[] options) =>
+        Player.SignedIn().WithShortRooms(rounds).CreateRoom(playId, options).SettleIn();
+
+    /// <summary>What each row of the frontmost result says in one field.</summary>
+    static List<string> Column(Player player, string field) =>
+        [.. player.Find<Node>("list").Select(row => row.Descendants().OfType<Label>().First(label => label.Name == field).Text)];
+}
