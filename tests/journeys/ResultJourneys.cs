@@ -41,7 +41,8 @@ public class ResultJourneys
     {
         using var player = Seated(XueZhan, rounds: 1);
         var first = player.Desk();
-        player.Click("readyBtn").SitOutRound().Click("btn_close").Click("btn_again").Until(() => TableMem.Desk.DeskId is not 0 and var id && id != first.Number);
+        player.Click("readyBtn").SitOutRound().Click("btn_close").Click("btn_again")
+            .Until(() => TableMem.Desk.DeskId is not 0 and var id && id != first.Number);
 
         var again = player.SettleIn().Desk();
         Assert.Equal(first.Request.m_playType, again.Request.m_playType);
@@ -65,7 +66,8 @@ public class ResultJourneys
         Assert.Equal(firstSet.Select(RecordUI.GetScoreText), Column(player, "s0"));
         Assert.Equal(totals.Select(RecordUI.GetScoreText), Column(player, "score"));
 
-        player.Click("BtnRound").Sees("自摸次数").Click("btn_return").NoLongerSees("自摸次数").Click("BtnCopyTxt").Sees("复制战绩成功").Click("joinRoomBtn");
+        player.Click("BtnRound").Sees("自摸次数").Click("btn_return").NoLongerSees("自摸次数").Click("BtnCopyTxt")
+            .Sees("复制战绩成功").Click("joinRoomBtn");
         Assert.Equal(desk.Seats.Select(seat => $"玩家: {seat.Account.Nickname} ID: {seat.Account.UserId} 【{totals[seat.Index]}】 "),
             player.Host.Clipboard.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
@@ -75,7 +77,8 @@ public class ResultJourneys
     {
         using var player = Seated(XueZhan, rounds: 2, Toggles.LianKai3Ba).ExpectError("is incomplete");
         var desk = player.Desk();
-        player.Server.Hall.AnswerNext(101, 102, new LMsgS2CDeskGoonLog { m_loginfo = new() { m_userId = [7, 8], m_nike = ["甲"], m_log = [] } });
+        player.Server.Hall.AnswerNext(101, 102,
+            new LMsgS2CDeskGoonLog { m_loginfo = new() { m_userId = [7, 8], m_nike = ["甲"], m_log = [] } });
         player.Click("readyBtn").SitOutRound().Click("btn_next").Until(() => desk.IsPlaying);
 
         player.Server.Loop.Run(() => desk.Dissolve());
@@ -112,7 +115,8 @@ public class ResultJourneys
     {
         using var player = Seated(XueLiu).WithBots(3);
         var round = new LMsgS2CGameOver { m_score = [6], array0 = [[1, 1], [0, 0], [-1450, -1450], [2]], array1 = null! };
-        player.Receives(115, new LMsgS2CGameResult { m_result = [new object[] { 0, 2, new[] { 4 }, 0, new[] { 1, 1 } }] }).Receives(60, round);
+        player.Receives(115, new LMsgS2CGameResult { m_result = [new object[] { 0, 2, new[] { 4 }, 0, new[] { 1, 1 } }] })
+            .Receives(60, round);
 
         Assert.Equal(["接炮(清一色 )", "", "点炮 (清一色 )", ""], Column(player, "prompt"));
         Assert.Equal(["+6", "0", "0", "0"], Column(player, "score"));
@@ -138,7 +142,8 @@ public class ResultJourneys
         });
         player.Raise(Net2C_60.EventKey, Wire.Encode(new LMsgS2CGameOver { m_end = isLast, m_agang = [1, 1] }));
 
-        Assert.Equal(buttons.Split(' '), player.Window<RoundLayer>().View.Buttons.Where(button => button.Visible).Select(button => button.Name));
+        Assert.Equal(buttons.Split(' '),
+            player.Window<RoundLayer>().View.Buttons.Where(button => button.Visible).Select(button => button.Name));
         Assert.Equal(["暗杠x1", kind == "coin" ? "" : "暗杠x1", "", ""], Column(player, "prompt"));
         if (isLast == 0)
             return;

@@ -1,6 +1,8 @@
 namespace Velmorra.Client.Art;
 
-/// <summary>Portraits for players who have no picture of their own: square, 100 units a side, to be clipped by their frame.</summary>
+/// <summary>
+/// Portraits for players who have no picture of their own: square, 100 units a side, to be clipped by their frame.
+/// </summary>
 public static class Heads
 {
     enum Hair { Parted, Spiky, Bob, Buns, Long, Bun, Balding, Cap }
@@ -127,7 +129,8 @@ public static class Heads
         canvas.Shape(sitter.Hair switch
         {
             Hair.Parted => "M26 53C17 30 28 20 36 20C48 8 86 14 74 53Q71 44 68 35C58 39 45 37 38 31Q29 38 26 53Z",
-            Hair.Spiky => "M26 52Q20 38 23 28l-4-3l10-3l1-8l9 2l7-7l6 6l11-4l2 7l11 1l-2 7q7 8 0 26l-5-15l-7 3l-4-6l-8 6l-5-6l-8 6l-5-3Z",
+            Hair.Spiky =>
+                "M26 52Q20 38 23 28l-4-3l10-3l1-8l9 2l7-7l6 6l11-4l2 7l11 1l-2 7q7 8 0 26l-5-15l-7 3l-4-6l-8 6l-5-6l-8 6l-5-3Z",
             Hair.Bob => "M24 58C14 6 86 6 76 58Q71 50 70 41H43l-2-7l-2 7h-9Q29 50 24 58Z",
             Hair.Long => "M24 62C12 6 88 6 76 62Q73 42 60 31C54 41 42 43 31 44Q27 52 24 62Z",
             Hair.Buns => "M25 54C15 7 85 7 75 54Q71 46 68 38Q60 43 56 36Q50 45 44 36Q40 43 32 38Q29 46 25 54Z",

@@ -25,6 +25,10 @@ public readonly struct Ink
     public static Ink Radial(params SKColor[] colors) => Shaded(r =>
         SKShader.CreateRadialGradient(new(r.MidX, r.MidY), Math.Max(r.Width, r.Height) / 2, colors, SKShaderTileMode.Clamp));
 
+    /// <summary>Outwards from a point of the canvas, whatever the shape.</summary>
+    public static Ink Lit(SKPoint from, float radius, params SKColor[] colors) =>
+        Shaded(_ => SKShader.CreateRadialGradient(from, radius, colors, SKShaderTileMode.Clamp));
+
     public static Ink Shaded(Func<SKRect, SKShader> shader) => new(SKColors.Black, shader);
 
     /// <summary>A fill, or an outline when <paramref name="stroke"/> is given. The caller disposes it.</summary>

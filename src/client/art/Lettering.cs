@@ -13,7 +13,9 @@ public sealed record Finish(SKColor Top, SKColor Bottom, SKColor Edge)
     public static Finish Silver { get; } = new(0xFFFFFFFF, 0xFFAAB6C4, 0xFF2C3642);
 }
 
-/// <summary>Words as pictures: raised brush lettering for calls, titles and effects. For fixed texts only, as each one is kept.</summary>
+/// <summary>
+/// Words as pictures: raised brush lettering for calls, titles and effects. For fixed texts only, as each one is kept.
+/// </summary>
 public static class Lettering
 {
     static readonly ConcurrentDictionary<(string, float, Finish), Picture> Words = new();

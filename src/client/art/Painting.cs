@@ -1,6 +1,8 @@
 namespace Velmorra.Client.Art;
 
-/// <summary>The strokes that pictures are made of. They allocate, so they belong in a <see cref="Picture"/>, not in a frame.</summary>
+/// <summary>
+/// The strokes that pictures are made of. They allocate, so they belong in a <see cref="Picture"/>, not in a frame.
+/// </summary>
 public static class Painting
 {
     public static void Box(this SKCanvas canvas, SKRect box, float radius, Ink ink, float stroke = 0, float blur = 0)
@@ -21,7 +23,9 @@ public static class Painting
         canvas.DrawOval(x, y, radiusX, radiusY, paint);
     }
 
-    /// <summary>A soft light or shadow, at a fraction of the cost of a blur; <paramref name="flatten"/> is its height over its width.</summary>
+    /// <summary>
+    /// A soft light or shadow, at a fraction of the cost of a blur; <paramref name="flatten"/> is its height over its width.
+    /// </summary>
     public static void Glow(this SKCanvas canvas, float x, float y, float radius, SKColor color, float flatten = 1)
     {
         using var placed = canvas.At(x, y);
@@ -49,7 +53,8 @@ public static class Painting
     }
 
     /// <summary>Paints a text centred on a point; an outline is the same call with a stroke, made first.</summary>
-    public static void Write(this SKCanvas canvas, string text, float x, float y, Face face, float size, Ink ink, float stroke = 0, float blur = 0)
+    public static void Write(this SKCanvas canvas, string text, float x, float y, Face face, float size, Ink ink,
+        float stroke = 0, float blur = 0)
     {
         var font = Fonts.Get(face, size);
         var half = font.MeasureText(text) / 2;
@@ -57,7 +62,9 @@ public static class Painting
         canvas.DrawText(text, x, y + size * 0.37f, SKTextAlign.Center, font, paint);
     }
 
-    /// <summary>Moves the origin, and scales and turns about it, until the result is disposed. Clips made meanwhile end with it.</summary>
+    /// <summary>
+    /// Moves the origin, and scales and turns about it, until the result is disposed. Clips made meanwhile end with it.
+    /// </summary>
     public static SKAutoCanvasRestore At(this SKCanvas canvas, float x, float y, float scale = 1, float degrees = 0)
     {
         var saved = new SKAutoCanvasRestore(canvas);
@@ -100,7 +107,8 @@ public static class Painting
     }
 
     /// <summary>Path data for a closed shape through the points.</summary>
-    public static string Polygon(IEnumerable<SKPoint> points) => $"M{string.Join('L', points.Select(p => $"{p.X:0.##} {p.Y:0.##}"))}Z";
+    public static string Polygon(IEnumerable<SKPoint> points) =>
+        $"M{string.Join('L', points.Select(p => $"{p.X:0.##} {p.Y:0.##}"))}Z";
 
     /// <summary>Path data for a star about the origin, one point straight up.</summary>
     public static string Star(int points, float outer, float inner) => Polygon(Enumerable.Range(0, 2 * points).Select(corner =>
@@ -127,5 +135,6 @@ public static class Painting
 
     public static SKRect Inset(this SKRect box, float by) => SKRect.Inflate(box, -by, -by);
 
-    public static SKRect Moved(this SKRect box, float x, float y) => new(box.Left + x, box.Top + y, box.Right + x, box.Bottom + y);
+    public static SKRect Moved(this SKRect box, float x, float y) =>
+        new(box.Left + x, box.Top + y, box.Right + x, box.Bottom + y);
 }

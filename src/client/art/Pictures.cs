@@ -49,7 +49,9 @@ public static partial class Pictures
         Words(72, Finish.Silver, (ResUtils.img_title_fail, "输了"), (ResUtils.p_img_shibai, "失败"));
         Words(72, Finish.Rose, (ResUtils.p_img_chuntian1, "春天"), (ResUtils.p_img_fanchun1, "反春"));
         Words(72, Finish.Silver, (ResUtils.p_img_chuntian2, "春天"), (ResUtils.p_img_fanchun2, "反春"));
-        foreach (var (call, text, color) in new[] { ("chi", "吃", Green), ("peng", "碰", Blue), ("gang", "杠", Amber), ("hu", "胡", Red), ("guo", "过", Green) })
+        (string, string, uint)[] calls =
+            [("chi", "吃", Green), ("peng", "碰", Blue), ("gang", "杠", Amber), ("hu", "胡", Red), ("guo", "过", Green)];
+        foreach (var (call, text, color) in calls)
         {
             list[$"Textures/Video/lp_gl_{call}"] = () => Lettering.Medal(text, color);
             list[$"Textures/Video/lp_hui_{call}"] = () => Lettering.Medal(text, Slate);
@@ -60,7 +62,8 @@ public static partial class Pictures
     }
 
     // Seats are numbered from the right one round to the own; "4b" is the own standing hand.
-    [GeneratedRegex(@"^Textures/Mahjong(?<big>_Big)?/p_paizhuo_(p(?<seat>[1-4]s|4b)(?<type>[1-5])_(?<value>[1-9])|tdbgs_(?<seat>[1-4])|tbgs_2)$")]
+    [GeneratedRegex(@"^Textures/Mahjong(?<big>_Big)?/p_paizhuo_" +
+        "(p(?<seat>[1-4]s|4b)(?<type>[1-5])_(?<value>[1-9])|tdbgs_(?<seat>[1-4])|tbgs_2)$")]
     private static partial Regex TilePath { get; }
 
     [GeneratedRegex(@"^Textures/Poker/PokerCards/dp_([fcht])(0[1-9]|1[0-3])$")]
@@ -70,7 +73,12 @@ public static partial class Pictures
     {
         if (TilePath.Match(path) is not { Success: true, Groups: var parts })
             return null;
-        var pose = parts["seat"].Value switch { "" => TilePose.UpHand, "4b" => TilePose.Hand, var seat => (TilePose)((seat[0] - '0') % 4) };
+        var pose = parts["seat"].Value switch
+        {
+            "" => TilePose.UpHand,
+            "4b" => TilePose.Hand,
+            var seat => (TilePose)((seat[0] - '0') % 4),
+        };
         return parts["type"].Success
             ? Tiles.Face(pose, int.Parse(parts["type"].Value), int.Parse(parts["value"].Value), parts["big"].Success)
             : Tiles.Back(pose);

@@ -1,6 +1,8 @@
 namespace Velmorra.Client.Art;
 
-/// <summary>The paths by which the table and result screens find nodes and pictures. <see cref="Pictures"/> resolves the latter.</summary>
+/// <summary>
+/// The paths by which the table and result screens find nodes and pictures. <see cref="Pictures"/> resolves the latter.
+/// </summary>
 public static class ResUtils
 {
     public const string node_pop = "UI_Table/Node_Pop";

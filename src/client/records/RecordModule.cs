@@ -19,7 +19,8 @@ public sealed partial class RecordProxy : Proxy
     {
         On(new Net2C_60(), OnRoundOver);
         On(new Net2C_80(), OnRoomOver);
-        On(new Net2C_115(), wins => mXueLiuList = [.. (wins.m_result ?? []).Select(XLSingleResult.From).OfType<XLSingleResult>()]);
+        On(new Net2C_115(), wins =>
+            mXueLiuList = [.. (wins.m_result ?? []).Select(XLSingleResult.From).OfType<XLSingleResult>()]);
         On("EV_ROUND", (LMsgS2CGameOver round) => ShowRound(round, RoundData.DeskType.FriendDesk, []));
         On(TableEvent.ENextRound, () => mXueLiuList = []);
         On(EnterWatchedResult, OnEnterWatchedResult);
@@ -61,7 +62,8 @@ public sealed partial class RecordProxy : Proxy
     void OnRoundOver(LMsgS2CGameOver round)
     {
         UtilTuoGuan.ins.TGRoundOver();
-        ShowRound(round, MsgAdapter.Instance.needAdapter ? RoundData.DeskType.CoinDesk : RoundData.DeskType.FriendDesk, mXueLiuList);
+        ShowRound(round, MsgAdapter.Instance.needAdapter ? RoundData.DeskType.CoinDesk : RoundData.DeskType.FriendDesk,
+            mXueLiuList);
         UtilTable.MjRoundOver();
     }
 }

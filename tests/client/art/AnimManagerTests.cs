@@ -26,7 +26,8 @@ public class AnimManagerTests
         ];
         Assert.All(cases, row =>
         {
-            Assert.Same(row.Expected, player.Raise(row.Event, row.Arguments).Shown<EffectNode>().SingleOrDefault(node => node.Parent == Deck)?.Effect);
+            Assert.Same(row.Expected,
+                player.Raise(row.Event, row.Arguments).Shown<EffectNode>().SingleOrDefault(node => node.Parent == Deck)?.Effect);
             player.Wait(2);
             Assert.Empty(Deck);
         });
@@ -50,7 +51,8 @@ public class AnimManagerTests
     {
         using var player = AtTable();
         var calls = new List<bool>();
-        player.Raise(Animations.Anim_once_callback, effect, () => calls.Add(TableMem.StatusInfo.IsPlayingAnimation), Vector2.Zero, new[] { 3, 5 });
+        player.Raise(Animations.Anim_once_callback, effect,
+            () => calls.Add(TableMem.StatusInfo.IsPlayingAnimation), Vector2.Zero, new[] { 3, 5 });
 
         Assert.Same(Marks.Die(5), player.Find<Sprite>("baozi2").Picture);
         Assert.True(player.Wait(0.9f).Has("baozi1") && calls.Count == 0);

@@ -25,14 +25,18 @@ public class ArtTests
         Assert.All(cases, row => Assert.Same(row.Expected, Pictures.Find(row.Path)));
 
         var named = typeof(ResUtils).GetFields().Select(field => (string)field.GetValue(null)!).Concat(ResUtils.numImg);
-        Assert.All(named.Where(path => !path.StartsWith("UI_") && !path.EndsWith('/')), path => Assert.NotNull(Pictures.Find(path)));
+        Assert.All(named.Where(path => !path.StartsWith("UI_") && !path.EndsWith('/')), path =>
+            Assert.NotNull(Pictures.Find(path)));
     }
 
     [Fact]
     public void No_two_tiles_or_cards_look_alike()
     {
-        var tiles = from type in Enumerable.Range(1, 5) from value in Enumerable.Range(1, 9) select Tiles.Face(TilePose.Left, type, value);
-        var pictures = tiles.Distinct().Concat(Enumerable.Range(0, 55).SelectMany(value => new[] { Cards.Large(value), Cards.Small(value) }));
+        var tiles = from type in Enumerable.Range(1, 5)
+                    from value in Enumerable.Range(1, 9)
+                    select Tiles.Face(TilePose.Left, type, value);
+        var pictures = tiles.Distinct().Concat(Enumerable.Range(0, 55)
+            .SelectMany(value => new[] { Cards.Large(value), Cards.Small(value) }));
 
         Assert.Equal(27 + 7 + 1 + 1 + 2 * 55, pictures.Select(Pixels).Distinct().Count());
     }

@@ -18,7 +18,8 @@ public class SettlementTests
             (XueZhan, new() { m_win = [2], m_hu1 = [104, 999, 3, 28] }, "接炮(七对 夹心五 x2) "),
             (XueZhan, new() { m_win = [1], m_hu1 = [115, 103, 111] }, "四幺鸡自摸(幺牌 ) "),
             (XueZhan, new() { m_dian1 = [3], m_checkTing = [1], m_isBaozi = true }, "查叫点3胡 豹子"),
-            (XueZhan, new() { m_huaZhuScore = [-8], m_changeScore = [4], m_ybPiao = [1], m_isBaoJiao = [1], m_iGuanSi = [1] }, ""),
+            (XueZhan, new() { m_huaZhuScore = [-8], m_changeScore = [4], m_ybPiao = [1], m_isBaoJiao = [1], m_iGuanSi = [1] },
+                ""),
             (XueZhan, new() { m_playType = [35], m_hu1 = [2, 3] }, "(龙四对 四对 ) "),
             (168, new() { m_playType = [35], m_hu1 = [2] }, "(七对 ) "),
             (HuanLe, new() { m_hu1 = [6, 26], m_checkTing = [1], m_huaZhuScore = [-8] }, "查叫 花猪(碰碰胡 断幺九 ) "),
@@ -27,7 +28,8 @@ public class SettlementTests
             (110, new() { m_changeScore = [-1] }, ""),
             (115, new() { m_win = [3], m_ybPiao = [1], m_iGuanSi = [1] }, " 点炮  报叫 关死"),
         ];
-        Assert.All(cases, row => Assert.Equal(row.Expected, new Settlement(row.Round, row.Play, isCoin: false).RoundPrompt(0, [])));
+        Assert.All(cases, row =>
+            Assert.Equal(row.Expected, new Settlement(row.Round, row.Play, isCoin: false).RoundPrompt(0, [])));
     }
 
     [Fact]
@@ -43,7 +45,8 @@ public class SettlementTests
         var wins = entries.Select(XLSingleResult.From).OfType<XLSingleResult>().ToList();
         var round = new LMsgS2CGameOver { m_win = [124, 0, 0], m_hu1 = [105, 107, 105], m_checkTing = [1, 0, 0] };
 
-        Assert.Equal(["查叫自摸(清一色 )点炮 ", "接炮", ""], Enumerable.Range(0, 3).Select(seat => new Settlement(round, XueLiu, false).RoundPrompt(seat, wins)));
+        Assert.Equal(["查叫自摸(清一色 )点炮 ", "接炮", ""],
+            Enumerable.Range(0, 3).Select(seat => new Settlement(round, XueLiu, false).RoundPrompt(seat, wins)));
         Assert.Equal("自摸 (清一色 x2七对 ) ", new Settlement(round, XueLiu, isCoin: true).RoundPrompt(0, wins));
     }
 
@@ -54,9 +57,11 @@ public class SettlementTests
     [InlineData(NanChong, "1玩家 飘1 摆2, 3玩家 飘2 摆0, 4玩家 飘5 摆0", "  [飘x3]")]
     public void Regional_plays_break_a_seat_down_by_opponent(int play, string lines, string mark)
     {
-        var settlement = new Settlement(new() { m_myFan2 = [12, 0, 3, -1], m_piaoFen2 = [1, 0, 2, 5], m_tangFen2 = [2], m_ybPiao = [0, 3] }, play, false);
+        LMsgS2CGameOver round = new() { m_myFan2 = [12, 0, 3, -1], m_piaoFen2 = [1, 0, 2, 5], m_tangFen2 = [2], m_ybPiao = [0, 3] };
+        var settlement = new Settlement(round, play, isCoin: false);
 
-        Assert.Equal(lines, string.Join(", ", settlement.Breakdown(1).Select(line => $"{line.nameOrder} {line.tangTag} {line.fanNum}")));
+        Assert.Equal(lines,
+            string.Join(", ", settlement.Breakdown(1).Select(line => $"{line.nameOrder} {line.tangTag} {line.fanNum}")));
         Assert.Equal(mark, settlement.PiaoMark(1));
         Assert.Empty(settlement.Breakdown(0));
     }

@@ -55,7 +55,9 @@ public sealed class AnimManager : Singleton<AnimManager>
             arrow?.InMiddle(offset.X * Space.WorldUnit, -offset.Y * Space.WorldUnit);
     }
 
-    /// <summary>The table waits for the action, so it runs even where there is no effect to wait for; but not once the table has gone.</summary>
+    /// <summary>
+    /// The table waits for the action, so it runs even where there is no effect to wait for; but not once the table has gone.
+    /// </summary>
     static IEnumerable<float> DoCallBack(EffectNode? effect, Action action, int[]? dice)
     {
         var asker = Table.DeckScript;
@@ -64,7 +66,8 @@ public sealed class AnimManager : Singleton<AnimManager>
         effect?.Destroy();
         if (Table.DeckScript != asker)
             yield break;
-        var panel = Table.Deck.Add(new BaoziUI(dice ?? []) { Rotation = Random.Shared.Between(1, 180), SortingOrder = AboveTiles });
+        var panel =
+            Table.Deck.Add(new BaoziUI(dice ?? []) { Rotation = Random.Shared.Between(1, 180), SortingOrder = AboveTiles });
         yield return DiceSeconds;
         panel.Destroy();
         if (Table.DeckScript != asker)
@@ -91,7 +94,8 @@ public sealed class AnimManager : Singleton<AnimManager>
             OnArguments(Animations.Anim_once_callback, arguments =>
             {
                 if (arguments is [string name, Action action, Vector2 position, ..])
-                    Table.Deck.StartRoutine(DoCallBack(PlayOnDeck(name, position), action, arguments.ElementAtOrDefault(3) as int[]));
+                    Table.Deck.StartRoutine(DoCallBack(PlayOnDeck(name, position), action,
+                        arguments.ElementAtOrDefault(3) as int[]));
             });
         }
     }
@@ -103,6 +107,7 @@ public sealed class BaoziUI : Row
     public BaoziUI(int[] dice) : base(12)
     {
         Name = "Node_Baozi";
-        AddRange(dice.Take(2).Select((pips, i) => new Sprite(pips is >= 1 and <= 6 ? Marks.Die(pips) : null).Named($"baozi{i + 1}")));
+        AddRange(dice.Take(2).Select((pips, i) =>
+            new Sprite(pips is >= 1 and <= 6 ? Marks.Die(pips) : null).Named($"baozi{i + 1}")));
     }
 }

@@ -15,7 +15,10 @@ public static class Animations
     /// <summary>Effect name.</summary>
     public const string Anim_once_center = "Anim_once_center";
 
-    /// <summary>Tile node, offset from its centre in world units, effect name. The table removes it by <see cref="Child_Name_JianTou"/>.</summary>
+    /// <summary>
+    /// Tile node, offset from its centre in world units, effect name. The table removes it by
+    /// <see cref="Child_Name_JianTou"/>.
+    /// </summary>
     public const string Anim_forever_jiantou = "Anim_forever_jiantou";
 
     /// <summary>Effect name, the action to run afterwards, position, dice values or null.</summary>

@@ -11,7 +11,9 @@ public sealed record Effect(float Seconds, Action<Stage> Draw)
     public static Effect Looping(Action<Stage> draw) => new(float.PositiveInfinity, draw);
 }
 
-/// <summary>One run of an effect, centred on its position and taking no room. Unless it loops, it destroys itself at its end.</summary>
+/// <summary>
+/// One run of an effect, centred on its position and taking no room. Unless it loops, it destroys itself at its end.
+/// </summary>
 public sealed class EffectNode : Node
 {
     // Decoration that never ends is not worth every frame.
@@ -68,10 +70,12 @@ public readonly struct Stage(Renderer renderer, float time, Vector2 origin = def
         return (hash ^ hash >> 16) % 65536 / 65536f;
     }
 
-    public static float Noise(int particle, int property, float low, float high) => float.Lerp(low, high, Noise(particle, property));
+    public static float Noise(int particle, int property, float low, float high) =>
+        float.Lerp(low, high, Noise(particle, property));
 
     /// <summary>The same stage for a piece of the effect that begins later, or elsewhere.</summary>
-    public Stage From(float seconds, float x = 0, float y = 0) => new(renderer, time - seconds, origin + new Vector2(x, y), opacity);
+    public Stage From(float seconds, float x = 0, float y = 0) =>
+        new(renderer, time - seconds, origin + new Vector2(x, y), opacity);
 
     public Stage Faded(float alpha) => new(renderer, time, origin, opacity * alpha);
 
@@ -106,7 +110,8 @@ public readonly struct Stage(Renderer renderer, float time, Vector2 origin = def
             var angle = (i + Noise(i, 1)) / count * MathF.Tau;
             var distance = reach * Noise(i, 2, 0.45f, 1) * Ease.Out(life);
             Show(picture, MathF.Cos(angle) * distance, MathF.Sin(angle) * distance + fall * life * life,
-                size * Noise(i, 3, 0.55f, 1.1f), float.RadiansToDegrees(angle) + spin * life * Noise(i, 4, -1, 1), 1 - life * life * life);
+                size * Noise(i, 3, 0.55f, 1.1f), float.RadiansToDegrees(angle) + spin * life * Noise(i, 4, -1, 1),
+                    1 - life * life * life);
         }
     }
 

@@ -23,7 +23,8 @@ public static partial class Effects
             var grown = Ease.Out(stage.Span(turn * 0.025f, 0.3f + turn * 0.025f));
             whirl.Show(Gust, stage.Wave(0.45f, turn * 0.12f) * (5 + turn), 84 - turn * 23 * grown, (0.22f + turn * 0.13f) * grown,
                 stage.Wave(0.22f, turn * 0.3f) * 6);
-            whirl.Show(Leaf, stage.Wave(0.5f, turn * 0.37f) * (40 + turn * 13), 80 - turn * 20 - stage.Time * 30, 0.7f, stage.Time * 700 + turn * 50);
+            whirl.Show(Leaf, stage.Wave(0.5f, turn * 0.37f) * (40 + turn * 13), 80 - turn * 20 - stage.Time * 30,
+                0.7f, stage.Time * 700 + turn * 50);
         }
         Gang.Draw(stage.From(0.1f));
     });
@@ -65,7 +66,8 @@ public static partial class Effects
             var (x, y) = (die * (34 + 90 * left * stage.Wave(0.9f)), 260 * left);
             var hop = MathF.Abs(stage.Wave(0.5f, die * 0.08f)) * (1 - stage.Span(0, 0.9f));
             stage.Show(Shade, x, y + 10, 0.7f);
-            stage.Show(Marks.Die(1 + (int)(6 * Stage.Noise((int)(stage.Time * 14), die))), x, y - 60 * hop, 1 + 0.4f * hop, die * 800 * left);
+            stage.Show(Marks.Die(1 + (int)(6 * Stage.Noise((int)(stage.Time * 14), die))), x, y - 60 * hop,
+                1 + 0.4f * hop, die * 800 * left);
         }
     });
 

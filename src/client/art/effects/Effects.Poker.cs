@@ -114,7 +114,8 @@ public static partial class Effects
         {
             var at = Vector2.Lerp(thrower, new(0, -40), flown) - new Vector2(0, 170 * MathF.Sin(flown * MathF.PI));
             var (scale, degrees) = (0.6f + 0.5f * flown, (1 - flown) * 300 * Math.Sign(thrower.X));
-            var fuse = at + Vector2.Transform(new Vector2(36, -54) * scale, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
+            var fuse =
+                at + Vector2.Transform(new Vector2(36, -54) * scale, Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)));
             stage.Show(Props.Bomb, at.X, at.Y, scale, degrees);
             stage.Show(Star, fuse.X, fuse.Y, 1.3f, stage.Time * 900);
         }

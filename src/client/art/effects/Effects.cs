@@ -3,7 +3,9 @@ using static Velmorra.Client.Art.Particles;
 
 namespace Velmorra.Client.Art;
 
-/// <summary>Every effect of the game. This file has those of the halls and windows, and the names that effects are asked for by.</summary>
+/// <summary>
+/// Every effect of the game. This file has those of the halls and windows, and the names that effects are asked for by.
+/// </summary>
 public static partial class Effects
 {
     public const string Folder = "Effects/Prefabs/";
@@ -32,7 +34,8 @@ public static partial class Effects
         for (var i = 0; i < 5; i++)
         {
             var (lit, place) = (stage.Cycle(2.4f, i / 5f), i + 5 * (int)(stage.Time / 2.4f + i / 5f));
-            stage.Show(Star, Stage.Noise(place, 0, -80, 80), Stage.Noise(place, 1, -68, 30), 0.7f * MathF.Sin(Math.Min(2 * lit, 1) * MathF.PI), lit * 120);
+            stage.Show(Star, Stage.Noise(place, 0, -80, 80), Stage.Noise(place, 1, -68, 30),
+                0.7f * MathF.Sin(Math.Min(2 * lit, 1) * MathF.PI), lit * 120);
         }
     });
 
@@ -42,7 +45,8 @@ public static partial class Effects
         for (var i = 0; i < 4; i++)
         {
             var risen = stage.Cycle(3, i / 4f);
-            stage.Show(Icons.Coin, (i % 2 * 2 - 1) * (58 + i * 6), 24 - 86 * risen, 0.3f, 30 * stage.Wave(2, i * 0.3f), MathF.Sin(risen * MathF.PI));
+            stage.Show(Icons.Coin, (i % 2 * 2 - 1) * (58 + i * 6), 24 - 86 * risen, 0.3f,
+                30 * stage.Wave(2, i * 0.3f), MathF.Sin(risen * MathF.PI));
         }
         Glints.Draw(stage);
     });
@@ -59,7 +63,8 @@ public static partial class Effects
 
     /// <summary>Light behind the title of a won round.</summary>
     public static Effect Radiance { get; } = new(3.5f, stage =>
-        stage.Show(Rays, scale: 1.6f * Ease.Out(stage.Span(0, 0.5f)), degrees: stage.Time * 18, alpha: 0.8f * (1 - stage.Span(2.3f, 3.5f))));
+        stage.Show(Rays, scale: 1.6f * Ease.Out(stage.Span(0, 0.5f)), degrees: stage.Time * 18,
+            alpha: 0.8f * (1 - stage.Span(2.3f, 3.5f))));
 
     /// <summary>Confetti and coins, thrown from its position over the width of the screen.</summary>
     public static Effect Celebration { get; } = new(2.2f, stage =>
@@ -73,10 +78,12 @@ public static partial class Effects
     public static IEnumerable<string> Names => ByName.Value.Keys;
 
     /// <summary>By its name, with or without the <see cref="Folder"/>.</summary>
-    public static Effect? Find(string path) => ByName.Value.GetValueOrDefault(path.StartsWith(Folder) ? path[Folder.Length..] : path);
+    public static Effect? Find(string path) =>
+        ByName.Value.GetValueOrDefault(path.StartsWith(Folder) ? path[Folder.Length..] : path);
 
     /// <summary>Starts an effect on a new child, for the caller to place.</summary>
-    public static EffectNode Play(this Node parent, Effect effect, string name = "effect") => parent.Add(new EffectNode(effect, name));
+    public static EffectNode Play(this Node parent, Effect effect, string name = "effect") =>
+        parent.Add(new EffectNode(effect, name));
 
     static FrozenDictionary<string, Effect> ListByName() => new Dictionary<string, Effect>
     {

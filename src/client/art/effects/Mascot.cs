@@ -59,8 +59,8 @@ static class Mascot
             canvas.Disc(-68, -58, 31, Fur);
             canvas.Disc(-67, -56, 16, 0xFF4A505E);
         });
-        canvas.Shape("M0-74C58-74 98-28 98 22C98 66 52 82 0 82S-98 66-98 22C-98-28-58-74 0-74Z", Ink.Shaded(_ =>
-            SKShader.CreateRadialGradient(new(-8, -14), 116, [0xFFFFFFFF, 0xFFFFFEFA, 0xFFF6F3EA, 0xFFCFD2CE], SKShaderTileMode.Clamp)));
+        canvas.Shape("M0-74C58-74 98-28 98 22C98 66 52 82 0 82S-98 66-98 22C-98-28-58-74 0-74Z",
+            Ink.Lit(new(-8, -14), 116, 0xFFFFFFFF, 0xFFFFFEFA, 0xFFF6F3EA, 0xFFCFD2CE));
         canvas.Mirrored(0, () =>
         {
             canvas.Glow(-66, 44, 22, 0xA0F58C8C, 0.7f);

@@ -16,7 +16,7 @@ public static class Particles
 
     public static Picture Rays { get; } = Centred(320, 320, canvas =>
     {
-        var light = Ink.Shaded(_ => SKShader.CreateRadialGradient(default, 160, [0xE0FFF0B8, 0x70FFD060, 0x00FFC040], SKShaderTileMode.Clamp));
+        var light = Ink.Lit(default, 160, 0xE0FFF0B8, 0x70FFD060, 0x00FFC040);
         canvas.Around(0, 0, 12, () => canvas.Shape("M0 0L-16-160H16ZM0 0L34-140L40-138Z", light));
     });
 
@@ -64,17 +64,20 @@ public static class Particles
         canvas.Line(-20, 0, 12, 0, 0x500B4A36, 0.8f);
     });
 
-    public static Picture Raindrop { get; } = Centred(4, 34, canvas => canvas.Box(new(-1.5f, -17, 1.5f, 17), 1.5f, Ink.Down(0x00BFE6FF, 0xFFE6F6FF)));
+    public static Picture Raindrop { get; } =
+        Centred(4, 34, canvas => canvas.Box(new(-1.5f, -17, 1.5f, 17), 1.5f, Ink.Down(0x00BFE6FF, 0xFFE6F6FF)));
 
     /// <summary>One turn of a whirlwind.</summary>
     public static Picture Gust { get; } = Centred(200, 60, canvas =>
     {
         canvas.Oval(0, 0, 92, 22, Ink.Down(0x10CFF4FF, 0x70CFF4FF));
-        canvas.Shape("M-60-20C-130-4-80 30 10 27C70 25 110 6 88-10C92 8 50 17 6 18C-70 20-108-2-60-20Z", Ink.Across(0x70DFF8FF, 0xFFFFFFFF, 0xA0BFEAFF));
+        canvas.Shape("M-60-20C-130-4-80 30 10 27C70 25 110 6 88-10C92 8 50 17 6 18C-70 20-108-2-60-20Z",
+            Ink.Across(0x70DFF8FF, 0xFFFFFFFF, 0xA0BFEAFF));
     });
 
     public static IReadOnlyList<Picture> Confetti { get; } = [.. new SKColor[] { 0xFFFFD76A, 0xFFF0603C, 0xFFFFF6D6, 0xFF5FD6A4 }
-        .Select(color => Centred(16, 10, canvas => canvas.Shape("M-8-2Q0-7 8-4V2Q0-1-8 4Z", Ink.Across(color, color.Darker(0.2f)))))];
+        .Select(color =>
+            Centred(16, 10, canvas => canvas.Shape("M-8-2Q0-7 8-4V2Q0-1-8 4Z", Ink.Across(color, color.Darker(0.2f)))))];
 
     /// <summary>A picture painted about its own centre.</summary>
     internal static Picture Centred(float width, float height, Action<SKCanvas> paint) => new(width, height, canvas =>
@@ -88,7 +91,7 @@ public static class Particles
 
     static Picture Puff(SKColor light, SKColor dark) => Centred(80, 80, canvas =>
     {
-        var shading = Ink.Shaded(_ => SKShader.CreateRadialGradient(default, 42, [light, light.Toward(dark, 0.35f), dark], SKShaderTileMode.Clamp));
+        var shading = Ink.Lit(default, 42, light, light.Toward(dark, 0.35f), dark);
         canvas.Shape("M-24-16A17 17 0 0 1 4-29A18 18 0 0 1 30-9A17 17 0 0 1 21 22A18 18 0 0 1-10 28A21 21 0 0 1-24-16Z", shading);
     });
 }

@@ -10,8 +10,7 @@ public static class Props
         canvas.Shape("M12-36Q16-58 36-54", 0xFFD9B574, 5);
         using (canvas.At(10, -28, 1, 18))
             canvas.Box(new(-13, -12, 13, 8), 3, Ink.Across(0xFFFBE7A9, 0xFF9A6A22));
-        canvas.Disc(0, 16, 45, Ink.Shaded(_ =>
-            SKShader.CreateRadialGradient(new(-16, -2), 66, [0xFF7C8898, 0xFF2A313C, 0xFF0E1116], SKShaderTileMode.Clamp)));
+        canvas.Disc(0, 16, 45, Ink.Lit(new(-16, -2), 66, 0xFF7C8898, 0xFF2A313C, 0xFF0E1116));
         canvas.Shape("M-32 6Q-27-12-10-17", 0xB0FFFFFF, 5);
         canvas.Write("炸", 3, 20, Face.Brush, 44, 0xFFFFC94A);
     });
@@ -35,7 +34,8 @@ public static class Props
         var red = Ink.Down(0xFFF56A44, 0xFFB3261E);
         canvas.Shape("M-30-14L22-62H46L22-10Z", 0xFFA8241C);
         canvas.Shape("M78-16L112-66H134L124-4Z", red);
-        canvas.Shape("M-132 8C-126-22-80-30-40-28L128-14Q134-4 120 2C60 28-20 36-90 32Q-130 28-132 8Z", Ink.Down(0xFFFFFFFF, 0xFFF2F4F7, 0xFFA9B5C4));
+        canvas.Shape("M-132 8C-126-22-80-30-40-28L128-14Q134-4 120 2C60 28-20 36-90 32Q-130 28-132 8Z",
+            Ink.Down(0xFFFFFFFF, 0xFFF2F4F7, 0xFFA9B5C4));
         canvas.Shape("M-130 14Q0 14 126-6L120 2Q0 24-124 22Z", 0xFFF0B23E);
         canvas.Shape("M-120-6Q-108-20-84-21L-82-5Z", Ink.Down(0xFF9FE3FF, 0xFF1F5FA8));
         for (var window = 0; window < 6; window++)
@@ -59,7 +59,8 @@ public static class Props
     {
         canvas.Shape("M-84 44C-128 44-124-12-82-10C-80-42-40-48-24-28C-6-60 50-52 52-16C84-30 104-6 96 8C126 14 118 44 92 44Z",
             Ink.Down(0xFFDCE8F5, 0xFF7F97B5, 0xFF465C7C));
-        canvas.Shape("M-24-26C-12-8-34 6-44-4C-48-12-38-16-35-10M52-14C52 12 22 14 20 0C20-8 32-9 32-2M-70 26Q0 36 76 24", 0x80FFFFFF, 2.5f);
+        canvas.Shape("M-24-26C-12-8-34 6-44-4C-48-12-38-16-35-10M52-14C52 12 22 14 20 0C20-8 32-9 32-2M-70 26Q0 36 76 24",
+            0x80FFFFFF, 2.5f);
     });
 
     public static Picture Lightning { get; } = Centred(60, 130, canvas =>
@@ -83,7 +84,8 @@ public static class Props
     /// <summary>The rim of light that turns about a round button of 96 units.</summary>
     public static Picture Halo { get; } = Centred(128, 128, canvas =>
     {
-        var sweep = Ink.Shaded(_ => SKShader.CreateSweepGradient(default, [0x00FFC850, 0x30FFC850, 0xFFFFF6D6, 0x00FFC850, 0x30FFC850, 0xFFFFF6D6, 0x00FFC850]));
+        var sweep = Ink.Shaded(_ => SKShader.CreateSweepGradient(default,
+            [0x00FFC850, 0x30FFC850, 0xFFFFF6D6, 0x00FFC850, 0x30FFC850, 0xFFFFF6D6, 0x00FFC850]));
         canvas.Disc(0, 0, 54, sweep, 8, blur: 3);
         canvas.Disc(0, 0, 53, sweep, 2.5f);
     });

@@ -1,6 +1,8 @@
 namespace Velmorra.Client.Art;
 
-/// <summary>The figures on the court cards, a general, an empress and an emperor, and the jester. The origin is between the eyes.</summary>
+/// <summary>
+/// The figures on the court cards, a general, an empress and an emperor, and the jester. The origin is between the eyes.
+/// </summary>
 static class Courts
 {
     const uint Line = 0xFF3A2418, Hair = 0xFF231B1C, Gold = 0xFFF0BC45, Cream = 0xFFFFF6DE, Scarlet = 0xFFD2382A;
@@ -84,7 +86,8 @@ static class Courts
     static void Robe(SKCanvas canvas, SKColor robe)
     {
         Outlined(canvas, "M-8 18Q-38 26-42 50V82H42V50Q38 26 8 18Z", robe);
-        canvas.Mirrored(0, () => canvas.Shape("M-33 52c0-9 12-9 12-1c0 5-7 5-7 1M-36 72q5-7 10 0q5-7 10 0M-36 78q5-7 10 0q5-7 10 0", Gold, 1.2f));
+        canvas.Mirrored(0, () =>
+            canvas.Shape("M-33 52c0-9 12-9 12-1c0 5-7 5-7 1M-36 72q5-7 10 0q5-7 10 0M-36 78q5-7 10 0q5-7 10 0", Gold, 1.2f));
         Outlined(canvas, "M-9 16L0 34L9 16Z", Cream);
         Outlined(canvas, "M-9 17L-16 21L-2 43L4 36Z", Gold);
         Outlined(canvas, "M9 17L16 21L-6 52L-11 46Z", Gold);
@@ -148,7 +151,8 @@ static class Courts
         Head(canvas);
         canvas.Shape("M0-38C-4-62 24-64 30-40C22-48 20-40 24-30C14-36 12-48 2-38Z", Scarlet);
         Outlined(canvas, "M-19-5C-22-42 22-42 19-5Q10-14 0-8Q-10-14-19-5Z", steel);
-        Outlined(canvas, "M-20-3Q-28-10-27-22Q-22-14-17-14Q-8-18-4-16L0-42L4-16Q8-18 17-14Q22-14 27-22Q28-10 20-3Q10-14 0-7Q-10-14-20-3Z", Gold);
+        Outlined(canvas,
+            "M-20-3Q-28-10-27-22Q-22-14-17-14Q-8-18-4-16L0-42L4-16Q8-18 17-14Q22-14 27-22Q28-10 20-3Q10-14 0-7Q-10-14-20-3Z", Gold);
         canvas.Disc(0, -15, 3, robe);
     }
 }

@@ -11,7 +11,9 @@ public static class Marks
     public static Picture Que { get; } = Corner("缺", 0xFF2F6FC4);
     public static Picture Landlord { get; } = Corner("地", 0xFFD2382A);
 
-    /// <summary>These float above a tile whose discard leaves the hand ready; with the most winning tiles; with the biggest win.</summary>
+    /// <summary>
+    /// These float above a tile whose discard leaves the hand ready; with the most winning tiles; with the biggest win.
+    /// </summary>
     public static Picture Ting { get; } = Balloon("听", 0xFF17935F);
     public static Picture TingMost { get; } = Balloon("多", 0xFF2F6FC4);
     public static Picture TingBiggest { get; } = Balloon("大", 0xFFD2382A);
@@ -87,7 +89,8 @@ public static class Marks
         SKColor color = pips is 1 or 4 ? 0xFFC4202A : 0xFF173F94;
         // The cells of a three by three grid that each face fills.
         foreach (var cell in new[] { "4", "26", "246", "0268", "02468", "023568" }[pips - 1].Select(digit => digit - '0'))
-            canvas.Disc(15 + cell % 3 * 13, 14 + cell / 3 * 13, pips == 1 ? 10.5f : 5.3f, Ink.Down(color.Darker(0.25f), color.Lighter(0.15f)));
+            canvas.Disc(15 + cell % 3 * 13, 14 + cell / 3 * 13, pips == 1 ? 10.5f : 5.3f,
+                Ink.Down(color.Darker(0.25f), color.Lighter(0.15f)));
     })
     { Bleed = 10 };
 }

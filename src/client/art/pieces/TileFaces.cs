@@ -15,7 +15,8 @@ static class TileFaces
         (12.8f, [.. Rows(Green, [-15, 15], -31), .. Rows(Red, [-15, 15], 4, 31)]),
         (10.8f, [(-22, -34, Green), (0, -26, Green), (22, -18, Green), .. Rows(Red, [-13, 13], 11, 34)]),
         (10.8f, Rows(Blue, [-13.5f, 13.5f], -34.5f, -11.5f, 11.5f, 34.5f)),
-        (10.8f, [.. Rows(Blue, [-22.5f, 0, 22.5f], -30), .. Rows(Red, [-22.5f, 0, 22.5f], 0), .. Rows(Green, [-22.5f, 0, 22.5f], 30)]),
+        (10.8f, [.. Rows(Blue, [-22.5f, 0, 22.5f], -30), .. Rows(Red, [-22.5f, 0, 22.5f], 0),
+            .. Rows(Green, [-22.5f, 0, 22.5f], 30)]),
     ];
 
     static readonly (float Length, (float X, float Y, uint Color)[] Marks)[] Sticks =
@@ -138,7 +139,8 @@ static class TileFaces
         }
         canvas.Shape("M-11 10l-4 12l-8 2M-15 22l-3 6M-4 12l-2 11l-5 4", Red, 1.9f);
         canvas.Shape("M-14-35q-5-8 0-11q2 2 3 6q1-7 6-6q0 4-2 7q4-4 7-1q-3 4-7 6ZM-19-32l-12 5l12 3Z", Red);
-        canvas.Shape("M-20-29C-20-40-3-40-3-28C-3-23-5-20-2-16C12-16 18-4 16 12C4 18-22 16-23-4C-23-14-16-18-17-23Q-20-25-20-29Z", Green);
+        canvas.Shape("M-20-29C-20-40-3-40-3-28C-3-23-5-20-2-16C12-16 18-4 16 12C4 18-22 16-23-4C-23-14-16-18-17-23Q-20-25-20-29Z",
+            Green);
         canvas.Shape("M-8-9C4-20 18-22 31-22Q29-16 24-14L30-13Q27-7 21-6L26-4Q14 12-2 7Q-11 2-8-9Z", Blue);
         canvas.Shape("M-7-9Q-11 3-1 7M-2-6Q10-13 22-15M-1-1Q9-4 19-7M3 3Q10 2 15-1M-18-9q-2 9 4 15M-16-20q5 3 10 0", Ivory, 1.4f);
         canvas.Disc(-13, -30, 3, Ivory);

@@ -60,7 +60,9 @@ public static class Tiles
         _ => new(24, 50),
     };
 
-    /// <summary>The distance between the centres of neighbours that touch. Height less step is a lying tile's thickness.</summary>
+    /// <summary>
+    /// The distance between the centres of neighbours that touch. Height less step is a lying tile's thickness.
+    /// </summary>
     public static SKSize Step(TilePose pose) => pose switch
     {
         TilePose.Down or TilePose.Up => new(36, 46),
@@ -106,7 +108,8 @@ public static class Tiles
         var radius = thickness * 0.55f;
         var top = box with { Bottom = box.Bottom - thickness };
         canvas.Box(box, radius, faceDown ? 0xFFCFC6AC : 0xFFC9801A);
-        canvas.Box(box with { Bottom = box.Bottom - thickness * (faceDown ? 0.58f : 0.42f) }, radius, faceDown ? 0xFFBE7716 : 0xFFD3CAB0);
+        canvas.Box(box with { Bottom = box.Bottom - thickness * (faceDown ? 0.58f : 0.42f) }, radius,
+            faceDown ? 0xFFBE7716 : 0xFFD3CAB0);
         Polished(canvas, top, radius, faceDown);
         canvas.Box(box.Inset(0.35f), radius, Outline, 0.7f);
         return top;
@@ -142,6 +145,7 @@ public static class Tiles
     static void Polished(SKCanvas canvas, SKRect side, float radius, bool amber)
     {
         canvas.Box(side, radius, amber ? Amber : Ivory);
-        canvas.Box(side.Inset(radius * 0.24f), radius * 0.8f, Ink.Down(amber ? 0x99FFF0C0 : 0xFFFFFFFF, 0x30FFFFFF), radius * 0.22f);
+        canvas.Box(side.Inset(radius * 0.24f), radius * 0.8f, Ink.Down(amber ? 0x99FFF0C0 : 0xFFFFFFFF, 0x30FFFFFF),
+            radius * 0.22f);
     }
 }

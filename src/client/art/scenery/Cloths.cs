@@ -47,7 +47,8 @@ public static class Cloths
         using (canvas.At(640, 340))
         {
             canvas.Scale(1, 0.72f);
-            canvas.Box(new(-860, -860, 860, 860), 0, Ink.Radial(centre, centre.Toward(edge, 0.16f), centre.Toward(edge, 0.55f), edge));
+            canvas.Box(new(-860, -860, 860, 860), 0,
+                Ink.Radial(centre, centre.Toward(edge, 0.16f), centre.Toward(edge, 0.55f), edge));
         }
         Nap(canvas);
     }

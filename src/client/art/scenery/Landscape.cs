@@ -36,7 +36,8 @@ public static class Landscape
     }
 
     /// <summary>A range of steep hills that fades into the mist at its foot.</summary>
-    public static void Peaks(SKCanvas canvas, float foot, SKColor color, SKColor mist, params (float X, float Height, float Width)[] peaks)
+    public static void Peaks(SKCanvas canvas, float foot, SKColor color, SKColor mist,
+        params (float X, float Height, float Width)[] peaks)
     {
         float Skyline(float x)
         {
@@ -46,7 +47,8 @@ public static class Landscape
         }
 
         var ridge = Enumerable.Range(0, 322).Select(i => new SKPoint(i * 4 - 2, Skyline(i * 4 - 2)));
-        canvas.Shape(Painting.Polygon([.. ridge, new(1282, foot), new(-2, foot)]), Ink.Down(color, color.Toward(mist, 0.35f), mist));
+        canvas.Shape(Painting.Polygon([.. ridge, new(1282, foot), new(-2, foot)]),
+            Ink.Down(color, color.Toward(mist, 0.35f), mist));
         foreach (var (x, height, width) in peaks)
         {
             // A gully down the shaded side gives each hill its volume.
@@ -65,13 +67,15 @@ public static class Landscape
         {
             var near = (y - top) / (bottom - top);
             var length = random.Between(14, 52) * (1 + near);
-            canvas.Oval(x + random.Between(-spread, spread) * (0.4f + near), y, length, 0.7f + near, light.Faded(1 - near * 0.8f));
+            canvas.Oval(x + random.Between(-spread, spread) * (0.4f + near), y, length, 0.7f + near,
+                light.Faded(1 - near * 0.8f));
         }
     }
 
     /// <summary>A tiled roof with swept eaves; the origin is the middle of its lower edge.</summary>
-    public static void Roof(SKCanvas canvas, float y, float halfWidth, float height, float halfRidge, Ink ink) => canvas.Mirrored(0, () =>
-        canvas.Shape($"M1 {y - height}H{-halfRidge}Q{-halfWidth * 0.55f} {y - height * 0.12f} {-halfWidth} {y - height * 0.5f}" +
+    public static void Roof(SKCanvas canvas, float y, float halfWidth, float height, float halfRidge, Ink ink) =>
+        canvas.Mirrored(0, () => canvas.Shape(
+            $"M1 {y - height}H{-halfRidge}Q{-halfWidth * 0.55f} {y - height * 0.12f} {-halfWidth} {y - height * 0.5f}" +
             $"Q{-halfWidth * 0.92f} {y} {-halfWidth * 0.66f} {y}H1Z", ink));
 
     public static void Pagoda(SKCanvas canvas, float x, float y, float scale, SKColor color)
@@ -172,7 +176,8 @@ public static class Landscape
     {
         using var placed = canvas.At(x, y, scale);
         canvas.Shape("M10-14C-50 0-80 34-140 36S-230 66-300 62C-230 72-196 46-140 46S-50 18 10 12Z", bark);
-        canvas.Shape("M-70 24q-14 44-62 72M-140 40q-36-30-84-30M-206 54q-8 30-44 50M-40 8q-30-18-70-16M-100 70q4 26-8 48", bark, 3.2f);
+        canvas.Shape("M-70 24q-14 44-62 72M-140 40q-36-30-84-30M-206 54q-8 30-44 50M-40 8q-30-18-70-16M-100 70q4 26-8 48",
+            bark, 3.2f);
         var random = new Random(5);
         (int, int)[] buds = [(-132, 96), (-104, 76), (-108, 116), (-222, 10), (-186, 16), (-250, 102), (-222, 82), (-294, 62),
             (-254, 62), (-164, 44), (-108, -8), (-72, -2), (-84, 38), (-36, 20)];

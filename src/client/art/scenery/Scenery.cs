@@ -14,9 +14,11 @@ public static class Scenery
         Cloud(canvas, 470, 208, 0.8f, 0x70F4F2D8);
         Cloud(canvas, 860, 92, 1.1f, 0x26D8EEE0);
         Birds(canvas, 392, 150, 0xCC1D4A50);
-        Peaks(canvas, 520, 0xFF528C8A, 0xFFB0CBAC, (70, 240, 80), (250, 215, 62), (420, 170, 80), (640, 230, 70), (900, 250, 90), (1180, 270, 80));
+        Peaks(canvas, 520, 0xFF528C8A, 0xFFB0CBAC, (70, 240, 80), (250, 215, 62), (420, 170, 80), (640, 230, 70),
+            (900, 250, 90), (1180, 270, 80));
         Pagoda(canvas, 516, 346, 0.56f, 0xFF326F6D);
-        Peaks(canvas, 520, 0xFF326F6D, 0xFFA3C4A8, (150, 165, 58), (515, 180, 52), (605, 115, 44), (780, 150, 60), (1040, 175, 66), (1260, 190, 56));
+        Peaks(canvas, 520, 0xFF326F6D, 0xFFA3C4A8, (150, 165, 58), (515, 180, 52), (605, 115, 44), (780, 150, 60),
+            (1040, 175, 66), (1260, 190, 56));
         Band(canvas, 519, 722, 0xFF9DC0A6, 0xFF3E7F76, 0xFF174A48, 0xFF0A2A2B);
         Peaks(canvas, 532, 0xFF215A58, 0xFF5F9787, (0, 150, 74), (700, 52, 60), (930, 84, 74), (1200, 120, 90));
         canvas.Glow(420, 520, 420, 0x80E6EDCB, 0.09f);
@@ -37,7 +39,8 @@ public static class Scenery
         Cloud(canvas, 330, 170, 1.1f, 0x50FFF0D0);
         Cloud(canvas, 1010, 250, 0.9f, 0x60FFF0D0);
         Birds(canvas, 790, 340, 0xCC2B5558);
-        Peaks(canvas, 500, 0xFF638F88, 0xFFE0CB9C, (90, 270, 84), (300, 200, 70), (470, 105, 60), (830, 110, 64), (1000, 205, 70), (1210, 280, 84));
+        Peaks(canvas, 500, 0xFF638F88, 0xFFE0CB9C, (90, 270, 84), (300, 200, 70), (470, 105, 60), (830, 110, 64),
+            (1000, 205, 70), (1210, 280, 84));
         Pagoda(canvas, 1085, 322, 0.62f, 0xFF356C6A);
         Peaks(canvas, 500, 0xFF356C6A, 0xFFB4B992, (190, 180, 60), (370, 95, 50), (930, 90, 48), (1084, 185, 58));
         Band(canvas, 499, 722, 0xFFE3CB98, 0xFF5C9080, 0xFF1C5250, 0xFF0A2A2B);
@@ -57,7 +60,8 @@ public static class Scenery
         Stars(canvas, 80, 240);
         Moon(canvas, 250, 250, 70, 0xFFFFE0A6);
         Cloud(canvas, 700, 150, 1.1f, 0x30FFD0C0);
-        Peaks(canvas, 540, 0xFF7A3B62, 0xFFE0906A, (60, 210, 90), (420, 190, 84), (720, 150, 80), (980, 230, 90), (1230, 190, 70));
+        Peaks(canvas, 540, 0xFF7A3B62, 0xFFE0906A, (60, 210, 90), (420, 190, 84), (720, 150, 80), (980, 230, 90),
+            (1230, 190, 70));
         Pagoda(canvas, 120, 500, 1.7f, 0xFF4A2244);
         Pagoda(canvas, 1150, 500, 1.3f, 0xFF4A2244);
         Houses(canvas, 520, 0.75f, 0xFF5A2949);
@@ -102,7 +106,8 @@ public static class Scenery
                 var (half, top) = (62 - floor * 11, -40 * floor);
                 canvas.Box(new(-half, top, half, top + 40), 0, color);
                 for (var window = -1; window <= 1; window++)
-                    canvas.Box(SKRect.Create(window * 22 - 7, top + 8, 14, 15), 1.5f, new SKColor(0xFFFFC873).Faded(random.Between(0.3f, 1)));
+                    canvas.Box(SKRect.Create(window * 22 - 7, top + 8, 14, 15), 1.5f,
+                        new SKColor(0xFFFFC873).Faded(random.Between(0.3f, 1)));
                 Roof(canvas, top, half + 24, 22, half * 0.7f, color.Darker(0.2f));
             }
         }
@@ -152,8 +157,8 @@ public static class Scenery
     static void Bank(SKCanvas canvas, SKColor color)
     {
         Pavilion(canvas, 214, 544, 0.92f, color);
-        canvas.Shape("M-2 540Q60 528 120 552H286Q304 560 306 578Q338 584 346 612Q400 622 430 652Q560 676 760 680Q1040 680 1140 630" +
-            "Q1200 590 1282 584V722H-2Z", Ink.Down(color, color.Darker(0.45f)));
+        canvas.Shape("M-2 540Q60 528 120 552H286Q304 560 306 578Q338 584 346 612Q400 622 430 652Q560 676 760 680" +
+            "Q1040 680 1140 630Q1200 590 1282 584V722H-2Z", Ink.Down(color, color.Darker(0.45f)));
         canvas.Shape("M288 556q14 8 14 26q32 6 40 34q50 8 78 36", 0x30CFE6C0, 2);
     }
 }

@@ -39,7 +39,8 @@ public static partial class RecordUtils
         $"{Constant.AppName} {StrUtils.DateFormatSeconds("yyyy-MM-dd HH:mm:ss", overTime)}\n  " +
         $"{GetPlayerName()}  {GetCurCircle()}/{maxCircle}\n \n ";
 
-    public static string GetCopyContent(string? name, int id, int score, string manager) => $"玩家: {name}{manager} ID: {id} 【{score}】 \n";
+    public static string GetCopyContent(string? name, int id, int score, string manager) =>
+        $"玩家: {name}{manager} ID: {id} 【{score}】 \n";
 
     public static void CopyRecord(string copyStr)
     {
@@ -88,7 +89,8 @@ public static partial class RecordUtils
     }
 
     /// <summary>Turns the wild ranks of a play, as the server numbers them, into card ranks.</summary>
-    public static List<int> LaiZiSwap(IEnumerable<int>? laiZiList) => [.. (laiZiList ?? []).Select(rank => rank is 12 or 13 ? rank - 10 : rank + 2)];
+    public static List<int> LaiZiSwap(IEnumerable<int>? laiZiList) =>
+        [.. (laiZiList ?? []).Select(rank => rank is 12 or 13 ? rank - 10 : rank + 2)];
 
     static bool IsOpen(string tag) => WindowManager.GetWindowByTag(tag) is not null;
 }

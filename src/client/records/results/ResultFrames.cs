@@ -41,7 +41,8 @@ public sealed class Mood
         canvas.Shape(front, Ink.Across(silk.Darker(0.15f), silk.Lighter(0.12f), silk.Darker(0.15f)));
         canvas.Shape(front, Theme.Gilding, 3);
         canvas.Shape("M76 30Q240-4 404 30M84 81Q240 54 396 81", Theme.GoldLight.Faded(0.35f), 1);
-        canvas.Mirrored(240, () => canvas.Shape("M90 60c-2-12 14-15 17-6c1 7-8 9-9 3M107 52c4-11 20-8 18 2q6 3 13 0M90 60q2 7 12 6q14-2 26-6",
+        canvas.Mirrored(240, () =>
+            canvas.Shape("M90 60c-2-12 14-15 17-6c1 7-8 9-9 3M107 52c4-11 20-8 18 2q6 3 13 0M90 60q2 7 12 6q14-2 26-6",
             Theme.GoldLight.Faded(0.7f), 1.8f));
     }
 }

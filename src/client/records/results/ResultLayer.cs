@@ -25,7 +25,8 @@ public sealed class ResultLayerView : ResultPodium
         Open(room.resultUsers.Select(Card), celebrates: room.resultUsers.Any(user => user.isBest && user.userId == ownId));
     }
 
-    static Standing Card(RoundInfo.ResultUser user) => new Standing(user.userName, user.userId, user.headUrl, user.score, user.isBest)
+    static Standing Card(RoundInfo.ResultUser user) =>
+        new Standing(user.userName, user.userId, user.headUrl, user.score, user.isBest)
         .Count("ziMo", "自摸次数", user.ziMo)
         .Count("jiePao", "接炮次数", user.jiePao)
         .Count("dianPao", "点炮次数", user.dianPao)
@@ -52,7 +53,9 @@ public sealed class ResultLayer : PanelBase<ResultLayerView>
         View.Share.Visible = WexinInterface.IsWXAppInstalled();
     }
 
-    /// <summary>Brings the window back after the end of a series hid it, with the ways to the hall and to the series' result.</summary>
+    /// <summary>
+    /// Brings the window back after the end of a series hid it, with the ways to the hall and to the series' result.
+    /// </summary>
     public void ShowAfterSeries(bool hasSeriesResult)
     {
         rootWindow.Visible = View.Leave.Visible = true;

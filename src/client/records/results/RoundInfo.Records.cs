@@ -20,7 +20,8 @@ public static partial class RoundInfo
 
         public int OwnScore => roundUsers.FirstOrDefault(user => user.isOwn)?.score ?? 0;
 
-        public string titleUrl => OwnScore switch { > 0 => ResUtils.img_title_win, 0 => ResUtils.img_title_draw, _ => ResUtils.img_title_fail };
+        public string titleUrl =>
+            OwnScore switch { > 0 => ResUtils.img_title_win, 0 => ResUtils.img_title_draw, _ => ResUtils.img_title_fail };
     }
 
     /// <summary>One seat of a round. Tiles are picture paths; among melds, an empty path ends each meld.</summary>
@@ -45,7 +46,8 @@ public static partial class RoundInfo
     }
 
     /// <param name="roomTime">When the room ended, in Unix seconds.</param>
-    public sealed record ResultJson(int roomNum, string roundNum, int roomTime, string copyStr, IReadOnlyList<ResultUser> resultUsers);
+    public sealed record ResultJson(int roomNum, string roundNum, int roomTime, string copyStr,
+        IReadOnlyList<ResultUser> resultUsers);
 
     public sealed record ResultUser(int userId, string userName, string headUrl, int score, bool isManager, bool isBest)
     {

@@ -29,7 +29,10 @@ public static partial class RoundInfo
             isEnd = data.m_end == 1,
         };
         if (deskType == RoundData.DeskType.FriendDesk)
-            round = round with { roomNum = Desk.DeskId, roundNum = RoundNum, payerType = Game.GetPlayTypeDes(Desk.PlayTypeList, 0) };
+        {
+            var rules = Game.GetPlayTypeDes(Desk.PlayTypeList, Desk.State);
+            round = round with { roomNum = Desk.DeskId, roundNum = RoundNum, payerType = rules };
+        }
         WindowManager.PushWindow<RoundLayer>(Priority.Activity, window => window.Init(round), RecordUtils.RoundLayerTag);
         TableMem.PlayerInfo.ResetRoundAll();
     }
@@ -37,8 +40,10 @@ public static partial class RoundInfo
     public static void SetResultJson(LMsgS2CVipEnd data)
     {
         List<ResultUser> users = [.. Seats.Select(seat => RoomOf(seat, data))];
-        var lines = users.Select(user => RecordUtils.GetCopyContent(user.userName, user.userId, user.score, user.isManager ? "房主" : ""));
-        var room = new ResultJson(Desk.DeskId, RoundNum, data.m_time, RecordUtils.GetCopyTitle(data.m_time, MaxRound) + string.Concat(lines), users);
+        var lines =
+            users.Select(user => RecordUtils.GetCopyContent(user.userName, user.userId, user.score, user.isManager ? "房主" : ""));
+        var room = new ResultJson(Desk.DeskId, RoundNum, data.m_time,
+            RecordUtils.GetCopyTitle(data.m_time, MaxRound) + string.Concat(lines), users);
         WindowManager.PushWindow<ResultLayer>(Priority.BaseFunc, window => window.Init(room), RecordUtils.ResultLayerTag);
     }
 

@@ -30,17 +30,22 @@ public sealed class RoundLayerView : ResultSheet
     public void Show(RoundInfo.RoundJson round, string? club)
     {
         var isCoin = round.deskType == RoundData.DeskType.CoinDesk;
-        var play = new Row(12) { Text("typeName", round.typeName, Theme.Title with { Size = 26 }), Text("roundNum", round.roundNum, Theme.Amount) };
+        var play = new Row(12)
+        {
+            Text("typeName", round.typeName, Theme.Title with { Size = 26 }), Text("roundNum", round.roundNum, Theme.Amount),
+        };
         Heading.Add(Corner(Align.Start, play, Text("roomTime", round.roomTime, Fine)));
         Heading.Add(Corner(Align.End, Text("roomNum", isCoin ? "" : $"房间号 : {round.roomNum}", Theme.OnDark with { Size = 20 }),
             Text("guildName", string.IsNullOrEmpty(club) ? "" : $"休闲场名称:{club}", Fine)));
         if (round.payerType != "")
-            Footing.High(36).Add(Text("deskPrompt", round.payerType, Theme.SmallOnDark.In(Theme.GoldLight)).CenterText().Filling(new Edges(8, 0, 8, 4)));
+            Footing.High(36).Add(Text("deskPrompt", round.payerType, Theme.SmallOnDark.In(Theme.GoldLight))
+                .CenterText().Filling(new Edges(8, 0, 8, 4)));
         Deal(List, round.roundUsers.Select(user => new RoundRow(user, isCoin)));
         Open(Mood.Of(round.OwnScore), Pictures.Find(round.titleUrl), celebrates: round.OwnScore > 0);
     }
 
-    static Label Text(string name, string text, TextStyle style) => Kit.Text(text, style).Shrinking().Named(name).With(label => label.Visible = text != "");
+    static Label Text(string name, string text, TextStyle style) =>
+        Kit.Text(text, style).Shrinking().Named(name).With(label => label.Visible = text != "");
 
     static Column Corner(Align side, params Node[] lines) =>
         new Column(-2, align: side).AtMost(320).Docked(side, Align.Center, 10, 3).With(corner => corner.AddRange(lines));

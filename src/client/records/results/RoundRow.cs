@@ -95,7 +95,8 @@ public sealed class RoundRow : Node
         foreach (var path in paths)
         {
             if (path != "")
-                Add(new Sprite { Url = path, Name = name, Fit = Fit.Stretch, Tint = tint ?? SKColors.White }.Sized(TileWidth, TileHeight).At(x, 10));
+                Add(new Sprite { Url = path, Name = name, Fit = Fit.Stretch, Tint = tint ?? SKColors.White }
+                    .Sized(TileWidth, TileHeight).At(x, 10));
             x += path == "" ? MeldGap : step;
         }
     }

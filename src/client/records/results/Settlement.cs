@@ -4,7 +4,8 @@ namespace Velmorra.Client.Records;
 
 /// <summary>One win of a blood-flow round.</summary>
 /// <param name="m_dianPos">The seat that discarded the tile, or <see cref="Nobody"/>.</param>
-public sealed record XLSingleResult(int m_winPos, int m_dianPos, IReadOnlyList<int> m_fanType, int m_genCount, int m_type, int m_value)
+public sealed record XLSingleResult(int m_winPos, int m_dianPos, IReadOnlyList<int> m_fanType, int m_genCount,
+    int m_type, int m_value)
 {
     public const int Nobody = 4;
 
@@ -25,7 +26,8 @@ public sealed class Settlement(LMsgS2CGameOver data, int playId, bool isCoin)
 {
     const int FourYaoJi = 111;
 
-    readonly IReadOnlyDictionary<int, string> huTypes = isCoin ? RoundData.coinHuTypeDict : RoundData.GetHuTypeDict(data.m_playType, playId);
+    readonly IReadOnlyDictionary<int, string> huTypes =
+        isCoin ? RoundData.coinHuTypeDict : RoundData.GetHuTypeDict(data.m_playType, playId);
 
     public bool IsCoin => isCoin;
 
@@ -73,7 +75,7 @@ public sealed class Settlement(LMsgS2CGameOver data, int playId, bool isCoin)
         var tang = OfSeat(seat, data.m_tangFen1, data.m_tangFen2, data.m_tangFen3, data.m_tangFen4);
 
         if (TableType.IsMianYang(playId))
-            return Lines(fans, (_, fan) => fan switch { < 0 => ("--", "--"), < 10 => ("无躺", $"{fan}番"), _ => ("有躺", $"{fan - 10}番") });
+            return Lines(fans, (_, fan) => fan < 0 ? ("--", "--") : fan < 10 ? ("无躺", $"{fan}番") : ("有躺", $"{fan - 10}番"));
         if (TableType.IsNeiJiangMaJiang(playId))
             return Lines(piao, (other, level) => (Pick(At(tang, other), "无报", "报叫", "对报"), Pick(level, "无飘", "飘", "对飘")));
         return TableType.IsNanChongMj(playId) ? Lines(piao, (other, count) => ($"飘{count}", $"摆{At(tang, other)}")) : [];

@@ -38,7 +38,8 @@ public sealed class Standing : Node
         [
             new Column
             {
-                new Row(12) { new Avatar(80).Show(headUrl, userId), who.Growing() }.Padded(new Edges(18, 10, 10, 0)).High(HeaderHeight),
+                new Row(12) { new Avatar(80).Show(headUrl, userId), who.Growing() }.Padded(new Edges(18, 10, 10, 0))
+                    .High(HeaderHeight),
                 counts.Padded(26, 0).Growing(),
                 new Row(4) { Kit.Text("总分", Theme.Heading), Total.Growing() }.Padded(new Edges(26, 0, 14, 8)).High(92),
             }.Filling(),

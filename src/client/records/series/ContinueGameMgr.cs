@@ -2,7 +2,10 @@ using Velmorra.Client.Table;
 
 namespace Velmorra.Client.Records;
 
-/// <summary>A room can be played as a series of two to four sets whose scores add up. This offers it, and decides what follows each set.</summary>
+/// <summary>
+/// A room can be played as a series of two to four sets whose scores add up. This offers it, and decides what follows each
+/// set.
+/// </summary>
 public static class ContinueGameMgr
 {
     const int ChosenAtTheTable = 210099, TwoSets = 210002, RefusalsADay = 2;
@@ -12,7 +15,8 @@ public static class ContinueGameMgr
 
     static DeskInfo Desk => TableMem.Desk;
 
-    static string CloseKey => string.Format("CONTINUE_GAME_CLOSE_{0}_{1}_{2}", TimeUtils.Now.Year, TimeUtils.Now.Month, TimeUtils.Now.Day);
+    static string CloseKey =>
+        string.Format("CONTINUE_GAME_CLOSE_{0}_{1}_{2}", TimeUtils.Now.Year, TimeUtils.Now.Month, TimeUtils.Now.Day);
 
     /// <summary>On entering a table.</summary>
     public static void ShowContinueGameView()
@@ -26,8 +30,10 @@ public static class ContinueGameMgr
             && UtilTable.GetTableStatus() is not (TableData.TableStatus.Playing or TableData.TableStatus.Video);
         StatusBar.SetContinueGameBtnVisible(offers);
         if (offers && GetContinueGameCloseNum() < RefusalsADay)
-            WindowManager.PushWindow(WindowType.ContinueGameTipView, Priority.BaseFunc, ContinueGameTipView.TAG_CONTINUE_GAME_TiP);
-        var preset = Desk.PlayTypeList.Select(option => SetCounts.ElementAtOrDefault(option - TwoSets)).FirstOrDefault(sets => sets != 0);
+            WindowManager.PushWindow(WindowType.ContinueGameTipView, Priority.BaseFunc,
+                ContinueGameTipView.TAG_CONTINUE_GAME_TiP);
+        var preset = Desk.PlayTypeList.Select(option => SetCounts.ElementAtOrDefault(option - TwoSets))
+            .FirstOrDefault(sets => sets != 0);
         if (Desk.MyPos != 0 && preset != 0)
             UIUtils.ShowToast($"当前房间已设置为连开{preset}把");
         if (Desk.MaxBaShu > 0)
@@ -98,7 +104,8 @@ public sealed class ContinueGameProxy : Proxy
     {
         if (ContinueResultData.From(log) is { } series)
         {
-            WindowManager.PushWindow<ContinueGameResultLayer>(Priority.BaseFunc, window => window.Init(series), RecordUtils.ResultContinutLayerTag);
+            WindowManager.PushWindow<ContinueGameResultLayer>(Priority.BaseFunc, window => window.Init(series),
+                RecordUtils.ResultContinutLayerTag);
             return;
         }
         DLog.Logger.Error($"The log of series {log.m_goonId} is incomplete");

@@ -15,7 +15,8 @@ public sealed record ContinueResultData(IReadOnlyList<ContinueResultUserData> Us
 {
     public int Sets => UserDatas is [var first, ..] ? first.score.Count : 0;
 
-    public string copyStr => string.Concat(UserDatas.Select(user => RecordUtils.GetCopyContent(user.userName, user.userId, user.Total, "")));
+    public string copyStr =>
+        string.Concat(UserDatas.Select(user => RecordUtils.GetCopyContent(user.userName, user.userId, user.Total, "")));
 
     /// <summary>Null for a log that lacks something of one of its players.</summary>
     public static ContinueResultData? From(LMsgS2CDeskGoonLog log)
@@ -23,9 +24,13 @@ public sealed record ContinueResultData(IReadOnlyList<ContinueResultUserData> Us
         if (log.m_loginfo is not { m_userId: { } ids, m_log: { } sets, m_nike: var names, m_headImageUrl: var heads })
             return null;
         var seats = Enumerable.Range(0, ids.Count).Where(seat => ids[seat] != 0).ToList();
-        return seats.TrueForAll(seat => seat < names?.Count && seat < heads?.Count && sets.TrueForAll(set => seat < set?.m_score?.Count))
-            ? new([.. seats.Select(seat => new ContinueResultUserData(ids[seat], names![seat] ?? "", heads![seat], [.. sets.Select(set => set.m_score![seat])]))])
-            : null;
+        return seats.TrueForAll(IsComplete) ? new([.. seats.Select(User)]) : null;
+
+        bool IsComplete(int seat) =>
+            seat < names?.Count && seat < heads?.Count && sets.TrueForAll(set => seat < set?.m_score?.Count);
+
+        ContinueResultUserData User(int seat) =>
+            new(ids[seat], names![seat] ?? "", heads![seat], [.. sets.Select(set => set.m_score![seat])]);
     }
 }
 
@@ -57,27 +62,31 @@ public sealed class SeriesResultView : ResultSheet
     }
 
     static Row Line(Node player, IEnumerable<Node> sets, Node total) =>
-        new Row(align: Align.Stretch).With(row => row.AddRange([player.Wide(PlayerWidth), .. sets.Select(set => set.Growing()), total.Wide(TotalWidth)]));
+        new Row(align: Align.Stretch).With(row =>
+            row.AddRange([player.Wide(PlayerWidth), .. sets.Select(set => set.Growing()), total.Wide(TotalWidth)]));
 
     static Label Title(string text) => Kit.Text(text, Theme.Heading).CenterText();
 
     static Row Player(ContinueResultUserData user) => new Row(14)
     {
         new Avatar(72).Show(user.imageUrl, user.userId),
-        new Column { Kit.Text(user.userName, Theme.Strong).Named("name"), Kit.Text($"{user.userId}", Theme.Hint).Named("userId") }.Growing(),
+        new Column { Kit.Text(user.userName, Theme.Strong).Named("name"), Kit.Text($"{user.userId}", Theme.Hint).Named("userId") }
+            .Growing(),
     }.Padded(14, 0);
 
     static Node SetScore(ContinueResultUserData user, int set) => new()
     {
         Score(user.score[set], 30).Named($"s{set}").Filling(),
-        Kit.Icon(Icons.Crown, 26).Named($"j{set}").Docked(Align.Center, Align.Start, 0, 5).With(crown => crown.Visible = user.IsBigWin(set)),
+        Kit.Icon(Icons.Crown, 26).Named($"j{set}").Docked(Align.Center, Align.Start, 0, 5)
+            .With(crown => crown.Visible = user.IsBigWin(set)),
     };
 
     /// <summary>The gold of a gain needs an outline to be read on paper.</summary>
     static Label Score(int score, float size)
     {
         var style = new TextStyle(size, RecordUI.RoundScoreColor(score), Face.Bold);
-        return Kit.Text(RecordUI.GetScoreText(score), score > 0 ? style.Outlined(0xFF9A3410, size / 14) : style).CenterText().Shrinking();
+        return Kit.Text(RecordUI.GetScoreText(score), score > 0 ? style.Outlined(0xFF9A3410, size / 14) : style)
+            .CenterText().Shrinking();
     }
 }
 

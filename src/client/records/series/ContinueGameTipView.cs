@@ -25,10 +25,13 @@ public sealed class SeriesOffer : Node
         for (var i = 0; i < sets; i++)
         {
             var place = i - (sets - 1) / 2f;
-            fan.Add(new Sprite(Tiles.Face(TilePose.Hand, 1, i + 1)) { Rotation = place * 12 }.Sized(66, 97).CenteredAt(90 + place * 30, 72 + place * place * 4));
+            fan.Add(new Sprite(Tiles.Face(TilePose.Hand, 1, i + 1)) { Rotation = place * 12 }.Sized(66, 97)
+                .CenteredAt(90 + place * 30, 72 + place * place * 4));
         }
-        var content = new Column(4, align: Align.Center) { fan, new Sprite(Lettering.Word(Titles[sets - 2], 34, Finish.Gold)).Named("icon") };
-        return new Button($"Btn{sets}Ba") { content.InMiddle() }.Sized(204, 230).Backed(Mood.Even.Panel).With(button => button.Data = sets);
+        var title = new Sprite(Lettering.Word(Titles[sets - 2], 34, Finish.Gold)).Named("icon");
+        var content = new Column(4, align: Align.Center) { fan, title };
+        return new Button($"Btn{sets}Ba") { content.InMiddle() }.Sized(204, 230).Backed(Mood.Even.Panel)
+            .With(button => button.Data = sets);
     }
 }
 
