@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Velmorra.Client.Account;
 
 /// <param name="status">0 identified, 2 under review.</param>
@@ -25,7 +23,7 @@ public static class IdentifyMgr
     public static async Task<IdentifyData?> GoIdentify(string name, string certNo)
     {
         // The signature covers the name in its escaped form.
-        var certName = Uri.EscapeDataString(Convert.ToBase64String(Encoding.UTF8.GetBytes(name)));
+        var certName = UrlEncode(name);
         var address = Address("v2/certify/bind", new()
         {
             ["businessId"] = Release.identityBusinessId, ["certName"] = new EscapedValue(certName, certName), ["certNo"] = certNo,
@@ -53,6 +51,8 @@ public static class IdentifyMgr
     }
 
     public static void RemoveIdentifyView() => WindowManager.PopWindowByTag(IdentifyView.TAG_IDENTIFY_VIEW);
+
+    static string UrlEncode(string text) => Uri.EscapeDataString(Bridges.SDKUtil.ToBase64String(text));
 
     static RequestUrl Address(string act, Parameters query)
     {

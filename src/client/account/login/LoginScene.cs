@@ -99,10 +99,10 @@ public sealed class LoginScene : ScreenBase<LoginView>
         switch (cached.loginType)
         {
             case LoginType.Phone or LoginType.Wechat:
-                LoginRoad.Follow(LoginRoad.EnterFriendHall);
+                WechatLoginHandler.LoginNetGate();
                 break;
             case LoginType.Qihoo:
-                LoginRoad.Follow(LoginRoad.EnterCoinHall);
+                QiHooLoginHandler.LoginNetGate();
                 break;
             case LoginType.Huawei:
                 ReviewCfg.Instance.UpdateReviewStatus();

@@ -11,7 +11,9 @@ public static class QiHooLoginHandler
         QihooSdkInterface.C2JQiHooSdkLogin(GetUserInfo, OnNoToken);
     }
 
-    static void GetUserInfo(string mToken) => LoginMgr.QiHooLogin(mToken, _ => LoginRoad.Follow(LoginRoad.EnterCoinHall));
+    public static void LoginNetGate() => LoginRoad.Follow(LoginRoad.EnterCoinHall);
+
+    static void GetUserInfo(string mToken) => LoginMgr.QiHooLogin(mToken, _ => LoginNetGate());
 
     static void OnNoToken(LoginInfo info)
     {

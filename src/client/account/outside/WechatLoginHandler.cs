@@ -10,6 +10,8 @@ public sealed class WechatLoginHandler : Script
 
     public static void RegisterWeixin() => WexinInterface.RegisterWxWithAppid(Release.wxAppid, Release.wxAppSecret);
 
+    public static void LoginNetGate() => LoginRoad.Follow(LoginRoad.EnterFriendHall);
+
     public void Login()
     {
         UIUtils.ShowLoading(LoginRoad.SigningIn);
@@ -39,6 +41,6 @@ public sealed class WechatLoginHandler : Script
         }
         UIUtils.ShowLoading(LoginRoad.SigningIn);
         LoginMgr.WechatLogin(answer["openid"], answer["unionid"], answer["access_token"], answer["refresh_token"],
-            _ => LoginRoad.Follow(LoginRoad.EnterFriendHall));
+            _ => LoginNetGate());
     }
 }

@@ -13,11 +13,9 @@ public sealed class PhoneLogin : PanelBase<PhoneForm>
         View.Code.Submitted += PhoneLoginReq;
     }
 
-    static (string Id, string Nickname)? FindReviewAccount(string phone, string code) =>
-        code == Release.reviewAccessCode && Release.reviewAccounts.Split(',', StringSplitOptions.TrimEntries)
-            .Select(entry => entry.Split(':', 3)).FirstOrDefault(entry => entry[0] == phone) is [_, var id, var nickname]
-            ? (id, nickname)
-            : null;
+    /// <summary>The review accounts, each as phone number, account id and nickname.</summary>
+    static IEnumerable<string[]> phoneLoginCfg =>
+        Release.reviewAccounts.Split(',', StringSplitOptions.TrimEntries).Select(entry => entry.Split(':', 3));
 
     async Task GetCodeReq()
     {
@@ -38,10 +36,11 @@ public sealed class PhoneLogin : PanelBase<PhoneForm>
     {
         if (!View.CheckPhone() || !View.CheckCode()) return;
         UIUtils.ShowLoading(LoginRoad.SigningIn);
-        if (FindReviewAccount(View.Phone.Text, View.Code.Text) is var (id, nickname))
+        var (phone, code) = (View.Phone.Text, View.Code.Text);
+        if (code == Release.reviewAccessCode && phoneLoginCfg.FirstOrDefault(row => row[0] == phone) is [_, var id, var nickname])
             LoginMgr.GuestLogin(id, _ => LoginRoad.Follow(LoginRoad.EnterFriendHall), nickname);
         else
-            LoginMgr.PhoneLogin(View.Phone.Text, View.Code.Text, _ => OnSignedIn());
+            LoginMgr.PhoneLogin(phone, code, _ => OnSignedIn());
     }
 
     void OnSignedIn()

@@ -20,6 +20,8 @@ public sealed class UpgradeProxy : Proxy
 {
     public UpgradeProxy() => On(UpgradeEvents.UPGRADE_CHECKANDSHOW, () => CheckAndShow().Forget());
 
+    public static bool IsSelfProject(string? key) => key == Release.upgradeKey;
+
     /// <summary>Compares number by number; a missing one counts as 0. A version that is not made of numbers is never newer.</summary>
     public static bool IsNeedUpgrade(string serverVersion, string appVersion)
     {
@@ -38,7 +40,7 @@ public sealed class UpgradeProxy : Proxy
         DLog.Logger.Debug($"UpgradeProxy  CheckAndShow CheckUpgrade ----->{text}");
         if (Json.Read<UpgradeData>(text) is not { errCode: 0, data: [{ updateVer: { } version } entry, ..] }) return;
         DLog.Logger.Debug($"UpgradeProxy  CheckAndShow appVersion ----->{Constant.AppVersion}");
-        if (entry.key == Release.upgradeKey && IsNeedUpgrade(version, Constant.AppVersion)) UpgradeMgr.ShowUpgradeView(entry);
+        if (IsSelfProject(entry.key) && IsNeedUpgrade(version, Constant.AppVersion)) UpgradeMgr.ShowUpgradeView(entry);
     }
 }
 
@@ -64,6 +66,8 @@ public static class UpgradeMgr
         if (WindowManager.GetWindowByTag(UpgradeView.TAG_UPGRADE_VIEW) is null)
             WindowManager.PushWindow<UpgradeView>(Priority.Default, window => window.Init(entry), UpgradeView.TAG_UPGRADE_VIEW);
     }
+
+    public static void RemoveUpgradeView() => WindowManager.PopWindowByTag(UpgradeView.TAG_UPGRADE_VIEW);
 
     sealed class State : Singleton<State>
     {

@@ -32,7 +32,7 @@ public sealed class UpgradeView : PanelBase<UpgradeDialog>
         View.Version.Text = $"发现新版本 {upgrade.updateVer}";
         View.Notice.Text = upgrade.notice ?? "";
         (View.Choice.Visible, View.ForcedUpdate.Visible) = (!upgrade.isForce, upgrade.isForce);
-        View.Later.Clicked += Close;
+        View.Later.Clicked += UpgradeMgr.RemoveUpgradeView;
         View.Update.Clicked += () => WebPage.Open(upgrade.updateUrl);
         View.ForcedUpdate.Clicked += () => WebPage.Open(upgrade.updateUrl);
     }

@@ -21,6 +21,7 @@ public enum Caller
 /// </summary>
 public static class XhrHttp
 {
+    /// <summary>How often a failed attempt is repeated, unless the caller says otherwise.</summary>
     public const int HTTP_MAX_TRYTIMES = 5;
 
     /// <summary>What the player is told when a service gives no usable reply.</summary>

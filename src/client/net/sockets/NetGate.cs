@@ -32,8 +32,7 @@ public sealed class NetGate() : Net(ConnectType.Gate)
     public override void Update(float dt)
     {
         base.Update(dt);
-        if (Online && controlQueue.TryDequeue(out var control)) Write(control);
-        if (cacheReady && dataQueue.TryDequeue(out var data)) Write(data);
+        SendEveryTime();
     }
 
     protected override void OnConnect()
@@ -72,6 +71,12 @@ public sealed class NetGate() : Net(ConnectType.Gate)
         {
             return $"({payload.Length} bytes)"; // A push may be in another encoding, which only its receiver knows.
         }
+    }
+
+    void SendEveryTime()
+    {
+        if (Online && controlQueue.TryDequeue(out var control)) Write(control);
+        if (cacheReady && dataQueue.TryDequeue(out var data)) Write(data);
     }
 
     void Write(Package package) => Guarded(() =>
