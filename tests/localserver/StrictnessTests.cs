@@ -16,7 +16,8 @@ public class StrictnessTests
         { "unknown request 1001", hall => hall.Send(new Net2S_1001(new())) },
         { "whose token was not presented", hall => hall.Send(new Net2S_11(new() { m_id = UserMgr.user.gid })) },
         { "Unknown request GET /uc/v1/nothing", _ => XhrHttp.SignedGet(Release.loginUrl + "nothing").Forget() },
-        { "token: wrong signature", _ => XhrHttp.SignedGet(new(Release.loginUrl + "token", Release.loginUrl + "token?gid=1")).Forget() },
+        { "token: wrong signature", _ => XhrHttp.SignedGet(new(Release.loginUrl + "token", Release.loginUrl + "token?gid=1"))
+            .Forget() },
     };
 
     [Theory]
@@ -24,7 +25,8 @@ public class StrictnessTests
     public void A_misdeed_fails_the_journey(string complaint, Action<NetRoom> misdeed)
     {
         using var player = Player.SignedIn();
-        var failure = Assert.Throws<JourneyException>(() => player.Do(() => misdeed(Channel.GetSocket(ConnectType.Hall)!)).Wait(11));
+        var failure =
+            Assert.Throws<JourneyException>(() => player.Do(() => misdeed(Channel.GetSocket(ConnectType.Hall)!)).Wait(11));
         Assert.Contains(complaint, failure.Message.Split("On screen")[0]);
     }
 

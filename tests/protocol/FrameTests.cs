@@ -27,7 +27,8 @@ public class FrameTests
     {
         var head = packet.GetMessageHead(body);
         Assert.InRange(head.m_iMd5Begin, 1, body.Length);
-        Assert.InRange(head.m_iMd5End, Math.Min(head.m_iMd5Begin + 1, body.Length), Math.Min(head.m_iMd5Begin + 128, body.Length));
+        Assert.InRange(head.m_iMd5End, Math.Min(head.m_iMd5Begin + 1, body.Length),
+            Math.Min(head.m_iMd5Begin + 128, body.Length));
     }, iter: 2000, threads: 1);
 
     [Theory]
@@ -36,7 +37,8 @@ public class FrameTests
     public void A_record_too_large_for_its_frame_is_refused_and_leaves_no_gap_in_the_order(bool simple, int size)
     {
         packet.SetMsgOrder(41);
-        Assert.Throws<InvalidDataException>(() => packet.Pack(226, new Hall.LMsgC2SRTLogDataPush { m_data = new('x', size) }, simple));
+        Assert.Throws<InvalidDataException>(() => packet.Pack(226, new Hall.LMsgC2SRTLogDataPush { m_data = new('x', size) },
+            simple));
         Assert.Equal(42, packet.GetMessageHead([1]).m_lMsgOrder);
     }
 
@@ -45,7 +47,8 @@ public class FrameTests
         Gen.Select(Gen.Byte.Array[0, 3000].Array[1, 8], Gen.Int[1, 2500], Gen.Bool).Sample((bodies, pieceSize, simple) =>
         {
             var flag = simple ? 0 : 1;
-            var stream = bodies.SelectMany(body => (byte[])[.. BitConverter.GetBytes(body.Length + flag), .. new byte[8 + flag], .. body]);
+            var stream =
+                bodies.SelectMany(body => (byte[])[.. BitConverter.GetBytes(body.Length + flag), .. new byte[8 + flag], .. body]);
             var (buffer, cut) = (new ReceiveBuffer(), new List<byte[]>());
             foreach (var piece in stream.Chunk(pieceSize).Concat(bodies.Select(_ => Array.Empty<byte>())))
             {
@@ -64,7 +67,8 @@ public class FrameTests
         var gate = new PacketGate { streamId = 7 };
         var frame = gate.Pack(new()
         {
-            ptype = PackageType.Data, codec = SeralizeType.pb, msgType = kind, m_msgId = 1, route = route, fix = fix, buf = [0x0A, 1, 7],
+            ptype = PackageType.Data, codec = SeralizeType.pb, msgType = kind, m_msgId = 1, route = route, fix = fix,
+            buf = [0x0A, 1, 7],
         });
         Assert.StartsWith(head, Convert.ToHexString(frame));
         Assert.Equal(kind == "request" ? 8 : 7, gate.streamId);

@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Velmorra.LocalServer;
 
-/// <summary>Usage: [--settings FILE] [--seed N]. Prints the path of the clients' settings file, then logs to standard error.</summary>
+/// <summary>
+/// Usage: [--settings FILE] [--seed N]. Prints the path of the clients' settings file, then logs to standard error.
+/// </summary>
 static class Program
 {
     static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(20);

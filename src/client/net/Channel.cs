@@ -26,8 +26,8 @@ public static class Channel
     public static void SendCoin<T>(Net2S<T> request) where T : class => GetSocket(ConnectType.Coin)?.Send(request);
 
     /// <summary>In coin mode the Hall slot yields the Coin connection.</summary>
-    public static NetRoom? GetSocket(ConnectType type) =>
-        Registry.Instance.Rooms.GetValueOrDefault(type == ConnectType.Hall && MsgAdapter.Instance.needAdapter ? ConnectType.Coin : type);
+    public static NetRoom? GetSocket(ConnectType type) => Registry.Instance.Rooms.GetValueOrDefault(
+        type == ConnectType.Hall && MsgAdapter.Instance.needAdapter ? ConnectType.Coin : type);
 
     public static NetGate GetGateSocket() => Registry.Instance.Gate;
 

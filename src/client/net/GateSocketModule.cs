@@ -34,7 +34,8 @@ public sealed class GateSocketProxy : Proxy
         // The server expects this description, whatever the device.
         var sys = new PSys
         {
-            app_id = ConfigMgr.appId, app_version = "1.0.0", res_version = "1.0.0", os = "ios", os_version = "13.0", client_type = 1,
+            app_id = ConfigMgr.appId, app_version = "1.0.0", res_version = "1.0.0", os = "ios", os_version = "13.0",
+            client_type = 1,
         };
         socket.SetShakePackageData(sys, new() { gid = user.gid, user_id = user.userId, token = user.accessToken });
         socket.DisConnect();

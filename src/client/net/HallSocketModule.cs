@@ -15,7 +15,9 @@ public sealed class HallSocketModule : Module
     protected override IReadOnlyList<IProxy> RegProxy() => [new HallSocketProxy()];
 }
 
-/// <summary>Opens the Hall connection and logs in each time it comes up: token check 8, 9, gate login 171, login 11, 12.</summary>
+/// <summary>
+/// Opens the Hall connection and logs in each time it comes up: token check 8, 9, gate login 171, login 11, 12.
+/// </summary>
 public sealed class HallSocketProxy : Proxy
 {
     public const int TokenExpired = 1003;
@@ -80,7 +82,8 @@ public sealed class HallSocketProxy : Proxy
         SendTokenCheck();
     }
 
-    void SendTokenCheck() => socket?.Send(new Net2S_8(new() { m_gid = UserMgr.user.gid, m_accessToken = UserMgr.user.accessToken }));
+    void SendTokenCheck() =>
+        socket?.Send(new Net2S_8(new() { m_gid = UserMgr.user.gid, m_accessToken = UserMgr.user.accessToken }));
 
     void OnTokenChecked(LMsgS2CTokenCheckResult result)
     {

@@ -7,7 +7,8 @@ public static partial class LogMask
 {
     public const string Hidden = "***";
 
-    const string SecretName = @"\w*(?:token|secret|passw(?:or)?d|pwd|signature|captcha|phone(?:num(?:ber)?)?|(?:str|verify|app)key)"
+    const string SecretName =
+        @"\w*(?:token|secret|passw(?:or)?d|pwd|signature|captcha|phone(?:num(?:ber)?)?|(?:str|verify|app)key)"
         + "|(?:m_)?(?:key|sign|code|md5|strMd5)|authcode|purchase_data|tel|bindTel|certNo|certName|idcard|strWechat|strCreaterWx";
 
     /// <summary>Hides the values of JSON members and query pairs with telling names, and any phone or identity number.</summary>

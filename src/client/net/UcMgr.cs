@@ -32,7 +32,8 @@ public static class UcMgr
     /// <summary>The sign-ins of the channel packages name the application by this id, whatever is configured.</summary>
     const string ChannelAppId = "15001";
 
-    public static Task<HTTPInfo> GetTravelTokenAsync(string openId) => GoGet("login/local", WithChannel(new() { ["openId"] = openId }));
+    public static Task<HTTPInfo> GetTravelTokenAsync(string openId) =>
+        GoGet("login/local", WithChannel(new() { ["openId"] = openId }));
 
     public static Task<HTTPInfo> GetGuestTokenAsync(string openId, string? defname)
     {
@@ -54,11 +55,14 @@ public static class UcMgr
     public static Task<HTTPInfo> GetHuaWeiTokenAsync(string mAccessToken, string nickName, string headUrl) =>
         GoGet("login/huawei", ForChannelSdk(new()
         {
-            ["accessToken"] = new EscapedValue(mAccessToken, FormEscape(mAccessToken)), ["nickName"] = nickName, ["headImgUrl"] = headUrl,
+            ["accessToken"] = new EscapedValue(mAccessToken, FormEscape(mAccessToken)), ["nickName"] = nickName,
+            ["headImgUrl"] = headUrl,
         }));
 
     public static Task<HTTPInfo> GetPhoneTokenAsync(string phone, string code) =>
-        GoGet("login/phone", WithDevice(new() { ["captcha"] = code, ["mobilePhone"] = phone, ["nation"] = Nation, ["openId"] = phone }));
+        GoGet("login/phone", WithDevice(new() {
+            ["captcha"] = code, ["mobilePhone"] = phone, ["nation"] = Nation, ["openId"] = phone,
+        }));
 
     public static Task<HTTPInfo> GetAppleLogin(string token) => GoGet("login/apple", WithDevice(new() { ["token"] = token }));
 

@@ -29,7 +29,8 @@ public sealed class PacketGate
             PackageType.Data => [.. GetMsgHeaderFlag(msg), .. GetOptional(msg), .. Wire.Encode(msg)],
             _ => Wire.Encode(msg),
         };
-        if (body.Length > MaxLength) throw new InvalidDataException($"A package of {body.Length} bytes is too large for its frame.");
+        if (body.Length > MaxLength)
+            throw new InvalidDataException($"A package of {body.Length} bytes is too large for its frame.");
         return [(byte)msg.ptype, .. LittleEndian(body.Length).AsSpan(0, 3), .. body];
     }
 
@@ -53,11 +54,13 @@ public sealed class PacketGate
         var payload = !body.IsEmpty && (body[0] >> 1 & 7) == PushKind ? DataHeader : DataHeader + 4;
         return body.Length < payload
             ? new(PackageType.Data, size, null)
-            : new(PackageType.Data, size, body[payload..].ToArray(), BinaryPrimitives.ReadInt32LittleEndian(body[2..]), body[1] >> 4);
+            : new(PackageType.Data, size, body[payload..].ToArray(), BinaryPrimitives.ReadInt32LittleEndian(body[2..]),
+                body[1] >> 4);
     }
 
     static byte[] GetMsgHeaderFlag(Package msg) =>
-        [(byte)(KindOf(msg) << 1 | (msg.fix ? 1 : 0)), (byte)(msg.codec == SeralizeType.pb ? 0x10 : 0), .. LittleEndian(msg.server_id)];
+        [(byte)(KindOf(msg) << 1 | (msg.fix ? 1 : 0)), (byte)(msg.codec == SeralizeType.pb ? 0x10 : 0),
+            .. LittleEndian(msg.server_id)];
 
     byte[] GetOptional(Package msg)
     {

@@ -3,10 +3,13 @@ namespace Velmorra.Tests.Client.Net;
 public class LogMaskTests
 {
     [Theory]
-    [InlineData("""{"m_gid":7,"m_accessToken":"a\"b","m_gmToken":12}""", """{"m_gid":7,"m_accessToken":"***","m_gmToken":"***"}""")]
-    [InlineData("""{"m_strKey": "AB","m_password":"x","code":"123456"}""", """{"m_strKey": "***","m_password":"***","code":"***"}""")]
+    [InlineData("""{"m_gid":7,"m_accessToken":"a\"b","m_gmToken":12}""",
+        """{"m_gid":7,"m_accessToken":"***","m_gmToken":"***"}""")]
+    [InlineData("""{"m_strKey": "AB","m_password":"x","code":"123456"}""",
+        """{"m_strKey": "***","m_password":"***","code":"***"}""")]
     [InlineData("/a?captcha=1234&nation=86&sign=AB", "/a?captcha=***&nation=86&sign=***")]
     [InlineData("已绑定13800138000，证件51010419900307001X。", "已绑定***，证件***。")]
     [InlineData("""{"errCode":10151,"m_signDay":3,"time":"1746273600000","m_phone":""}""", null)]
-    public void Secrets_are_hidden_and_nothing_else(string line, string? masked) => Assert.Equal(masked ?? line, LogMask.Apply(line));
+    public void Secrets_are_hidden_and_nothing_else(string line, string? masked) =>
+        Assert.Equal(masked ?? line, LogMask.Apply(line));
 }

@@ -14,10 +14,12 @@ public sealed class WebCallTests : IDisposable
     public void Values_are_escaped_once_in_the_address_and_signed_unescaped()
     {
         Assert.Equal(0, Await(() => UcMgr.GetGuestTokenAsync("a&b=%41 +", "满")).errCode);
-        Assert.EndsWith("&deviceType=1&nickName=%E6%BB%A1&openId=a%26b%3D%2541%20%2B&subChId=", Http.Received("guest")[0].RawQuery);
+        Assert.EndsWith("&deviceType=1&nickName=%E6%BB%A1&openId=a%26b%3D%2541%20%2B&subChId=",
+            Http.Received("guest")[0].RawQuery);
 
         Assert.Equal(0, Await(() => UcMgr.GetHuaWeiTokenAsync("a+b/c= (d)", "n", "")).errCode);
-        Assert.StartsWith("accessToken=a%2bb%2fc%3d+(d)&androidId=&appId=15001&chId=&clientId=0&", Http.Received("huawei")[0].RawQuery);
+        Assert.StartsWith("accessToken=a%2bb%2fc%3d+(d)&androidId=&appId=15001&chId=&clientId=0&",
+            Http.Received("huawei")[0].RawQuery);
     }
 
     [Fact]

@@ -49,13 +49,15 @@ public class AccountJourneys
     [Fact]
     public void A_phone_is_bound_and_then_changed()
     {
-        using var player = Player.SignedIn().Do(PhoneBind.Open).Type("phoneInput", AccountSteps.Phone).Click("getCodeBtn").Sees("59s");
+        using var player =
+            Player.SignedIn().Do(PhoneBind.Open).Type("phoneInput", AccountSteps.Phone).Click("getCodeBtn").Sees("59s");
         player.TypeCodeSentTo(AccountSteps.Phone).Click("okBtn").Sees("恭喜您，手机号绑定成功！").Click("okBtn");
 
         player.Restart().SignIn().Do(PhoneBind.Open).Sees($"当前绑定手机号：{AccountSteps.Phone}").Type("phoneInput", NewPhone);
         player.Server.Http.Answer("send/code", "", times: 1);
         player.Click("okBtn").Sees("网络错误").Click("okBtn").Sees("输入手机验证码成功后，即可完成修改");
-        player.Type("codeInput", "1234").Click("okBtn").Sees("请输入正确的验证码！").Type("codeInput", "12345").Click("okBtn").Sees("验证码错误");
+        player.Type("codeInput", "1234").Click("okBtn").Sees("请输入正确的验证码！").Type("codeInput", "12345").Click("okBtn")
+            .Sees("验证码错误");
 
         player.Wait(60).Click("okBtn").Sees("绑定失败，点击确定后重新获取验证码！").Click("okBtn").Sees("发送验证码成功！");
         player.TypeCodeSentTo(NewPhone).Click("okBtn").Sees($"您已成功绑定手机号：{NewPhone}");
@@ -68,7 +70,8 @@ public class AccountJourneys
     {
         using var player = Player.Online().SignInByPhone();
         player.Server.Accounts["other"].Phone = NewPhone;
-        player.Do(PhoneBind.Open).Type("phoneInput", NewPhone).Click("okBtn").TypeCodeSentTo(NewPhone).Click("okBtn").Sees("该手机号已被绑定");
+        player.Do(PhoneBind.Open).Type("phoneInput", NewPhone).Click("okBtn").TypeCodeSentTo(NewPhone).Click("okBtn")
+            .Sees("该手机号已被绑定");
         Assert.Null(WindowManager.Find<PhoneBind>());
     }
 
@@ -91,13 +94,14 @@ public class AccountJourneys
         player.Click("quitBtn").Click("okBtn").IsAt(Scene.LoginScene).SignIn().Click("cxBtn").Sees("取消注销成功！");
         Assert.Empty(player.Restart().SignIn().Read(() => WindowManager.windows));
 
-        Player Apply() => player.Do(() => LogOffManager.OpenApplication().Forget());
+        Player Apply() => player.Click("zqBtn");
     }
 
     [Fact]
     public void An_upgrade_is_offered_once_a_run()
     {
-        using var player = OfferUpgrade("https://example.com/get", isForce: false).Sees("修复了若干问题").Click("updateBtn").Click("knowBtn");
+        using var player =
+            OfferUpgrade("https://example.com/get", isForce: false).Sees("修复了若干问题").Click("updateBtn").Click("knowBtn");
         Assert.Equal([new Uri("https://example.com/get")], player.Host.OpenedLinks);
         player.LogOut().SignIn();
         Assert.Single(player.Server.Http.Received("version/all"));
@@ -132,7 +136,8 @@ public class AccountJourneys
         server.Http.Answer("KelvixConfig.json", $$"""{"game":{{entries}}} trailing""");
         server.Http.Answer("/v1/ip", """{"status":0,"result":{"ip":"172.16.5.9","ad_info":{"city":"成都市"}}}""");
         server.Http.Answer(".manifest", Reply.NotFound);
-        var settings = $$"""{ "reviewConfigKey": "game", "Configurl": "{{server.Http.Origin}}/", "ipLocationUrl": "{{server.Http.Origin}}" }""";
+        var origin = server.Http.Origin;
+        var settings = $$"""{ "reviewConfigKey": "game", "Configurl": "{{origin}}/", "ipLocationUrl": "{{origin}}" }""";
         using var player = Player.Online(server, settings).Click("agreeChk");
 
         server.Http.Answer("KelvixConfig.json", Reply.Unavailable);
@@ -143,7 +148,8 @@ public class AccountJourneys
     static Player OfferUpgrade(string updateUrl, bool isForce, string key = "dxudsbNuehrNdflmrl")
     {
         var player = Player.Online();
-        player.Server.Feature<ClientServices>().Upgrade = new { updateVer = "1.0.10", notice = "修复了若干问题", updateUrl, isForce, key };
+        player.Server.Feature<ClientServices>().Upgrade =
+            new { updateVer = "1.0.10", notice = "修复了若干问题", updateUrl, isForce, key };
         return player.SignIn();
     }
 }

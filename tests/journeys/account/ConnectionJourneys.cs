@@ -20,7 +20,8 @@ public class ConnectionJourneys
         player.Sees(Connecting);
         Assert.Equal(0, Game.LastLogintime);
 
-        player.Until(() => server.Hall.LinkOf(account) is not null && server.Gate.LinkOf(account) is not null).NoLongerSees(Connecting);
+        player.Until(() => server.Hall.LinkOf(account) is not null && server.Gate.LinkOf(account) is not null)
+            .NoLongerSees(Connecting);
         Assert.True(player.Logged("Net gate kicked! reason: 3"));
         Assert.Single(WindowManager.windows);
     }

@@ -34,7 +34,8 @@ public class SignInJourneys
         var (userId, token) = (UserMgr.user.userId, UserMgr.user.accessToken);
         Assert.DoesNotContain(token, File.ReadAllText(Path.Combine(player.Host.DataFolder, "preferences.json")));
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(player.Host.DataFolder, "login.key")));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                File.GetUnixFileMode(Path.Combine(player.Host.DataFolder, "login.key")));
         var verifyKey = player.Server.Hall.Sent.Single(message => message.Id == 171).As<LMsgS2CLoginGate>().m_strKey;
         Assert.All([token, verifyKey, AccountSteps.Phone], secret => Assert.False(player.Logged(secret), secret));
 
@@ -44,7 +45,8 @@ public class SignInJourneys
         player.Raise("COIN_INIT_LOGIN_CONNECT").Wait(1).LogOut();
         var linksSoFar = restarted.Listeners.Sum(listener => listener.Links.Count);
         player.Wait(10);
-        Assert.Equal(Enumerable.Repeat(false, linksSoFar), restarted.Listeners.SelectMany(listener => listener.Links).Select(link => link.IsOpen));
+        Assert.Equal(Enumerable.Repeat(false, linksSoFar),
+            restarted.Listeners.SelectMany(listener => listener.Links).Select(link => link.IsOpen));
         player.Restart().Wait(1).IsAt(Scene.LoginScene);
     }
 
@@ -66,8 +68,10 @@ public class SignInJourneys
     [Fact]
     public void A_review_account_needs_no_text_message()
     {
-        using var player = Player.Online(settings: """{ "reviewAccessCode": "54321", "reviewAccounts": "19900000001:AB12:审核员" }""");
-        player.Click("agreeChk").Click("phoneBtn").Type("phoneInput", "19900000001").Type("codeInput", "54320").Click("okBtn").Sees("验证码错误");
+        using var player =
+            Player.Online(settings: """{ "reviewAccessCode": "54321", "reviewAccounts": "19900000001:AB12:审核员" }""");
+        player.Click("agreeChk").Click("phoneBtn").Type("phoneInput", "19900000001").Type("codeInput", "54320").Click("okBtn")
+            .Sees("验证码错误");
         player.Type("codeInput", "54321").Click("okBtn").IsAt(Scene.FriendHallScene).Sees("审核员");
         Assert.Equal("", player.CachedLogin());
     }
@@ -114,7 +118,8 @@ public class SignInJourneys
     public void A_token_that_stays_refused_is_reported(int code, int refreshes)
     {
         using var player = Player.Online().SignInByPhone();
-        for (var check = 0; check <= refreshes; check++) player.Server.Hall.AnswerNext(8, 9, new LMsgS2CTokenCheckResult { m_errCode = code });
+        for (var check = 0; check <= refreshes; check++)
+            player.Server.Hall.AnswerNext(8, 9, new LMsgS2CTokenCheckResult { m_errCode = code });
         player.Restart().Sees($"登录失败！错误码:{code}").IsAt(Scene.LoginScene);
         Assert.Equal(("", refreshes), (player.CachedLogin(), player.Server.Http.Received("/token").Count));
     }
@@ -147,7 +152,8 @@ public class SignInJourneys
         Assert.Equal((1000, "", false, 0, 0), Known());
 
         static (int, string, bool, int, int) Known() =>
-            (UserMgr.user.Age, UserMgr.user.identifyName, PhoneBindMgr.bindInfo.bind, GMem.AssetInfo.coin, GMem.AssetInfo.magicCard);
+            (UserMgr.user.Age, UserMgr.user.identifyName, PhoneBindMgr.bindInfo.bind, GMem.AssetInfo.coin,
+                GMem.AssetInfo.magicCard);
     }
 
     [Theory]

@@ -15,7 +15,8 @@ sealed class BacklogBench : Benchmark
 
     static double SecondsPerFrame(int frames)
     {
-        var frame = new Packet(TimeProvider.System, "", "").SimplePack(13, new LMsgS2CItemInfo { m_msgId = 13, m_coins = 88_000 });
+        var frame =
+            new Packet(TimeProvider.System, "", "").SimplePack(13, new LMsgS2CItemInfo { m_msgId = 13, m_coins = 88_000 });
         var backlog = Enumerable.Repeat(frame, frames).SelectMany(bytes => bytes).ToArray();
         var buffer = new ReceiveBuffer();
         return SecondsPerCall(() =>

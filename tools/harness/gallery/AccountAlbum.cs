@@ -15,7 +15,8 @@ sealed class AccountAlbum : IAlbum
         AtLogin("Agreement-guide", player => player.Click("protectBtn")),
         AtLogin("Agreement-privacy", player => player.Click("privacyBtn")),
         AtLogin("PhoneLogin", player => player.Click("phoneBtn")),
-        AtLogin("PhoneLogin-waiting", player => player.Click("phoneBtn").Type("phoneInput", "13800138000").Click("getCodeBtn").Wait(3)),
+        AtLogin("PhoneLogin-waiting", player => player.Click("phoneBtn").Type("phoneInput", "13800138000").Click("getCodeBtn")
+            .Wait(3)),
         InHall("PhoneBind", PhoneBind.Open),
         .. Enum.GetValues<BindPanel>().Skip(1).Select(panel => InHall($"PhoneBind-{panel}", () =>
         {
@@ -23,7 +24,8 @@ sealed class AccountAlbum : IAlbum
             PhoneBind.Open(panel);
         })),
         InHall("IdentifyView", IdentifyMgr.ShowIdentifyView),
-        InHall("GameLogOff-clubs", () => WindowManager.PushWindow<GameLogOff>(Priority.BaseFunc, window => window.Init(new(guildCount: 2)))),
+        InHall("GameLogOff-clubs", () => WindowManager.PushWindow<GameLogOff>(Priority.BaseFunc,
+            window => window.Init(new(guildCount: 2)))),
         new("GameLogOff", Applying),
         new("GameLogOff-confirm", () => Applying().Click("applyBtn")),
         new("LogOffNotice", () => Applying().Click("applyBtn").Click("knowBtn")),
@@ -34,7 +36,8 @@ sealed class AccountAlbum : IAlbum
         InHall("GreenGame", () => WindowManager.PushWindow(WindowType.GreenGame)),
     ];
 
-    static Shot AtLogin(string name, Func<Player, Player> arrange) => new(name, () => arrange(Player.Online().Click("agreeChk").Wait(3)));
+    static Shot AtLogin(string name, Func<Player, Player> arrange) =>
+        new(name, () => arrange(Player.Online().Click("agreeChk").Wait(3)));
 
     static Shot InHall(string name, Action open) => new(name, () => Player.SignedIn("小满").Do(open));
 

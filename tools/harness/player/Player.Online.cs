@@ -30,7 +30,8 @@ public sealed partial class Player
 
     /// <summary>A guest in the hall, or at the desk where the server has them seated.</summary>
     /// <inheritdoc cref="Online"/>
-    public static Player SignedIn(string name = DefaultName, Server? server = null, string settings = "{}", string? dataFolder = null)
+    public static Player SignedIn(
+        string name = DefaultName, Server? server = null, string settings = "{}", string? dataFolder = null)
     {
         var player = new Player(dataFolder);
         player.App.Preferences.SetString(LoginScene.AGREE_SAVE_KEY, bool.TrueString);
@@ -80,7 +81,8 @@ public sealed partial class Player
 
     void ThrowOnViolations()
     {
-        if (company?.Server.TakeViolations() is [_, ..] violations) throw Failure($"The server objects: {string.Join('\n', violations)}");
+        if (company?.Server.TakeViolations() is [_, ..] violations)
+            throw Failure($"The server objects: {string.Join('\n', violations)}");
     }
 
     sealed class Company(Server server)

@@ -68,7 +68,8 @@ public sealed class Account(Server server, string name, int userId)
     /// <inheritdoc cref="Listener.Send(Account, int, object)"/>
     public void SendGate(int id, object record) => server.Gate.Send(this, id, record);
 
-    public void SendBalances() => SendHall(13, new LMsgS2CItemInfo { m_card2 = RoomCards, m_coins = Coins, m_diamond = Diamonds });
+    public void SendBalances() =>
+        SendHall(13, new LMsgS2CItemInfo { m_card2 = RoomCards, m_coins = Coins, m_diamond = Diamonds });
 
     /// <summary>Changes a balance and notes it in the history. Telling the client is the caller's business.</summary>
     public void Change(Asset asset, int amount, string reason)

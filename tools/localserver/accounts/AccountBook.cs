@@ -18,7 +18,8 @@ public sealed class AccountBook(Server server)
 
     public IReadOnlyList<Account> All => server.Loop.Read(byName.Values.ToArray);
 
-    public Account this[string name] => server.Loop.Read(() => byName.GetValueOrDefault(name) ?? Add(new(server, name, FreeId(name))));
+    public Account this[string name] =>
+        server.Loop.Read(() => byName.GetValueOrDefault(name) ?? Add(new(server, name, FreeId(name))));
 
     public Account? Find(int userId) => server.Loop.Read(() => byUserId.GetValueOrDefault(userId));
 

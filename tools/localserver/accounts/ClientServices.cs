@@ -24,7 +24,8 @@ public sealed class ClientServices
     static Reply TakeReport(HttpCall call)
     {
         var report = call.Json;
-        Strict.Require((int?)report["gid"] == call.Account.Gid && (string?)report["type"] == "clientinfo", "Malformed device report.");
+        Strict.Require((int?)report["gid"] == call.Account.Gid && (string?)report["type"] == "clientinfo",
+            "Malformed device report.");
         return Reply.Ok();
     }
 

@@ -40,7 +40,8 @@ public sealed partial class Identification
     [GeneratedRegex(@"^\d{17}[\dXx]$")]
     private static partial Regex IdentityNumber();
 
-    Reply Status(int userId) => names.TryGetValue(userId, out var name) ? Reply.Ok(new { name, status = 0 }) : Reply.Error(NotIdentified);
+    Reply Status(int userId) =>
+        names.TryGetValue(userId, out var name) ? Reply.Ok(new { name, status = 0 }) : Reply.Error(NotIdentified);
 
     Reply Submit(HttpCall call)
     {

@@ -64,7 +64,8 @@ public sealed class PhoneServices
     Reply SendBindCode(HttpCall call)
     {
         CheckSign(call, smsKey, upperCase: false);
-        Strict.Require(call.RawQuery.StartsWith($"cstId={SmsCustomerId}&tel=") && call.Query.Last().Key == "sign", "SMS: query order.");
+        Strict.Require(call.RawQuery.StartsWith($"cstId={SmsCustomerId}&tel=") && call.Query.Last().Key == "sign",
+            "SMS: query order.");
         SendCode(call["tel"]);
         return Reply.Ok();
     }

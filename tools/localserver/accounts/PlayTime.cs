@@ -2,7 +2,9 @@ using Nsdk;
 
 namespace Velmorra.LocalServer;
 
-/// <summary>Pushes the play-time rules to everyone who reaches the Gate server. Time counts from the first visit of the run.</summary>
+/// <summary>
+/// Pushes the play-time rules to everyone who reaches the Gate server. Time counts from the first visit of the run.
+/// </summary>
 public sealed class PlayTime
 {
     const int Hour = 3600;

@@ -23,7 +23,8 @@ public sealed class UserCentre
     /// <summary>The record that a successful sign-in answers with.</summary>
     public Reply Admit(HttpCall call, Account account)
     {
-        Strict.Require(call.Number("appId") == Server.AppId && call["deviceId"] != "", $"{call.Path}: no application or device id.");
+        Strict.Require(call.Number("appId") == Server.AppId && call["deviceId"] != "",
+            $"{call.Path}: no application or device id.");
         if (call.Find("nickName") is { Length: > 0 } nickname) account.Nickname = nickname;
         return Reply.Ok(new
         {
@@ -45,13 +46,11 @@ public sealed class UserCentre
     void SignInBy(string kind, Func<HttpCall, string> name) =>
         server.Http.Get($"/uc/v1/login/{kind}", call => Admit(call, server.Accounts[name(call)]));
 
-    Reply Refresh(HttpCall call) =>
-        server.Accounts.OwnerOf(call["refreshtoken"], call.Number("gid"), AccountBook.RefreshToken) is { RefusesRefresh: false } account
-            ? Reply.Ok(new
-            {
-                accessToken = account.IssueToken(),
-                refreshToken = account.IssueToken(AccountBook.RefreshToken),
-                expiresIn = TokenLifetime,
-            })
-            : Reply.Error(1004, "刷新凭证已失效");
+    Reply Refresh(HttpCall call)
+    {
+        var account = server.Accounts.OwnerOf(call["refreshtoken"], call.Number("gid"), AccountBook.RefreshToken);
+        if (account is not { RefusesRefresh: false }) return Reply.Error(1004, "刷新凭证已失效");
+        var (accessToken, refreshToken) = (account.IssueToken(), account.IssueToken(AccountBook.RefreshToken));
+        return Reply.Ok(new { accessToken, refreshToken, expiresIn = TokenLifetime });
+    }
 }

@@ -36,10 +36,12 @@ sealed class WebHost : IHttpApplication<HttpContext>, IDisposable
         var request = context.Request;
         using var body = new MemoryStream();
         await request.Body.CopyToAsync(body);
-        var headers = request.Headers.ToDictionary(header => header.Key, header => $"{header.Value}", StringComparer.OrdinalIgnoreCase);
+        var headers =
+            request.Headers.ToDictionary(header => header.Key, header => $"{header.Value}", StringComparer.OrdinalIgnoreCase);
         var query = request.QueryString.Value?.TrimStart('?') ?? "";
 
-        var reply = await serve(new(request.Method, request.Path.Value!, query, headers, body.ToArray(), null), context.RequestAborted);
+        var reply =
+            await serve(new(request.Method, request.Path.Value!, query, headers, body.ToArray(), null), context.RequestAborted);
         context.Response.StatusCode = reply.Status;
         context.Response.ContentLength = reply.Body.Length;
         await context.Response.Body.WriteAsync(reply.Body);

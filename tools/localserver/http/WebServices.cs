@@ -74,7 +74,8 @@ public sealed class WebServices : IDisposable
 
     void CheckSignature(HttpCall call, string address)
     {
-        string Header(string name) => call.Headers.GetValueOrDefault(name) ?? throw new ViolationException($"{call.Path}: no {name}.");
+        string Header(string name) =>
+            call.Headers.GetValueOrDefault(name) ?? throw new ViolationException($"{call.Path}: no {name}.");
 
         string[] signed = ["X-QP-AppId", "X-QP-Nonce", "X-QP-Timestamp"];
         var text = call.Method + string.Concat(signed.Select(name => $"{name}:{Header(name)}")) + address + signingKey;

@@ -41,11 +41,13 @@ public sealed class GateListener(Server server) : Listener(server, "Gate")
 
     static byte[] Frame(PackageType type, byte[] body) => [(byte)type, .. LowBytes(body.Length, 3), .. body];
 
-    static IEnumerable<byte> LowBytes(int value, int count) => Enumerable.Range(0, count).Select(index => (byte)(value >> 8 * index));
+    static IEnumerable<byte> LowBytes(int value, int count) =>
+        Enumerable.Range(0, count).Select(index => (byte)(value >> 8 * index));
 
     void Shake(Link link, Package? shake)
     {
-        Strict.Require(shake is { ptype: PackageType.Shake, sys.app_id: Server.AppId, user: not null }, "Gate: malformed handshake.");
+        Strict.Require(shake is { ptype: PackageType.Shake, sys.app_id: Server.AppId, user: not null },
+            "Gate: malformed handshake.");
 
         // A reconnection repeats the token of the sign-in, so one that has expired since is good enough here.
         link.Claimant = Server.Accounts.OwnerOf(shake.user.token, shake.user.gid);

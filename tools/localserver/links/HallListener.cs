@@ -73,7 +73,8 @@ public sealed class HallListener(Server server) : RoomListener(server, "Hall")
         {
             account.SendHall(12, new LMsgS2CLogin
             {
-                m_id = account.UserId, m_nike = account.Nickname, m_sex = account.Sex, m_face = account.HeadUrl, m_ip = account.Ip,
+                m_id = account.UserId, m_nike = account.Nickname, m_sex = account.Sex, m_face = account.HeadUrl,
+                m_ip = account.Ip,
                 m_state = IsSeated(account) ? 1 : 0, m_timestamp = Server.UnixTime,
             });
             account.SendBalances();

@@ -117,7 +117,9 @@ public abstract class Listener : IDisposable
         link?.Send(Frame(id, body));
     }
 
-    /// <summary>The newest link takes the account over. An older one is left open, or two windows would oust each other forever.</summary>
+    /// <summary>
+    /// The newest link takes the account over. An older one is left open, or two windows would oust each other forever.
+    /// </summary>
     protected void SignIn(Link link, Account account, Action answer)
     {
         if (LinkOf(account) is { } older) older.Account = null;

@@ -23,9 +23,11 @@ public abstract class RoomListener(Server server, string name) : Listener(server
     public IReadOnlyList<Message> Requests => Server.Loop.Read(requests.ToArray);
 
     /// <summary>Handles a request of signed-in players.</summary>
-    public void On<T>(int id, Action<Account, T> handler) => handlers.Add(id, (account, request) => handler(account, request.As<T>()));
+    public void On<T>(int id, Action<Account, T> handler) =>
+        handlers.Add(id, (account, request) => handler(account, request.As<T>()));
 
-    public IReadOnlyList<T> Received<T>(int id) => [.. Requests.Where(request => request.Id == id).Select(request => request.As<T>())];
+    public IReadOnlyList<T> Received<T>(int id) =>
+        [.. Requests.Where(request => request.Id == id).Select(request => request.As<T>())];
 
     /// <summary>Answers the next request with this id by the given record, in place of its handler.</summary>
     public void AnswerNext(int id, int answerId, object answer) =>
@@ -34,7 +36,9 @@ public abstract class RoomListener(Server server, string name) : Listener(server
     /// <summary>Leaves the next request with this id unanswered.</summary>
     public void IgnoreNext(int id) => Intercept(id, (_, _) => { });
 
-    /// <summary>Handles a request as if the account had sent it, so that a test can play other people without their clients.</summary>
+    /// <summary>
+    /// Handles a request as if the account had sent it, so that a test can play other people without their clients.
+    /// </summary>
     public void Inject<T>(Account account, Net2S<T> request)
         where T : class =>
         Server.Loop.Run(() => Handle(account, new(account, request.GetCode(), Wire.Encode(request.Encode()))));

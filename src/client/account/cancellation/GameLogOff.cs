@@ -22,12 +22,14 @@ public sealed class GameLogOffView : Dialog
         Wait = new Row(6, Align.Center) { Kit.Text("请仔细阅读", Theme.Hint), LeftTime }.Named("leftTimeNode");
         var intro = Kit.Text("申请提交后不会立即生效。在生效日期之前，您可以随时撤销申请。").Wrapping();
         FirstStep = Step("baseNode", Apply, Vignette.Beside(Icons.Person, intro), Conditions);
-        SecondStep = Step("knowNode", Know, Vignette.Beside(Icons.Warning, Warning.Wrapping()), new Node { Wait.InMiddle() }.High(32)).Hidden();
+        var roomForWait = new Node { Wait.InMiddle() }.High(32);
+        SecondStep = Step("knowNode", Know, Vignette.Beside(Icons.Warning, Warning.Wrapping()), roomForWait).Hidden();
         Body = new Node { FirstStep, SecondStep };
     }
 
     static Column Step(string name, Button button, Node upper, Node lower) =>
-        new Column(Theme.Gap) { new Column(24, Align.Center) { upper, lower }.Padded(20, 0).Growing(), Kit.Buttons(button) }.Named(name).Filling();
+        new Column(Theme.Gap) { new Column(24, Align.Center) { upper, lower }.Padded(20, 0).Growing(), Kit.Buttons(button) }
+            .Named(name).Filling();
 }
 
 /// <summary>The application to cancel the account: its condition, then a confirmation that unlocks after a few seconds.</summary>
@@ -56,8 +58,9 @@ public sealed class GameLogOff : PanelBase<GameLogOffView>
     void AskForConfirmation()
     {
         (View.FirstStep.Visible, View.SecondStep.Visible, View.Know.Enabled) = (false, true, false);
-        new Countdown(View, ReadingSeconds, left => View.LeftTime.Text = $"{left}s", () => (View.Wait.Visible, View.Know.Enabled) = (false, true))
-            .Start();
+        new Countdown(View, ReadingSeconds, left => View.LeftTime.Text = $"{left}s", Unlock).Start();
+
+        void Unlock() => (View.Wait.Visible, View.Know.Enabled) = (false, true);
     }
 
     async Task Apply()

@@ -23,7 +23,9 @@ public static class LogOffManager
             UIUtils.ShowNotice("获取账号注销数据失败！", isSingle: true);
     }
 
-    /// <summary>Reminds the player of a pending cancellation, if there is one. The halls and the table call it on entry.</summary>
+    /// <summary>
+    /// Reminds the player of a pending cancellation, if there is one. The halls and the table call it on entry.
+    /// </summary>
     public static void CheckStatus() => UserLogOffHandle(HandleType.Status).Forget();
 
     public static Task<UserOffInfo?> GetCanOffInfo() => Ask<UserOffInfo>(nameof(GetCanOffInfo), "query/conditon");

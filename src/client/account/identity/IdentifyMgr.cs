@@ -39,7 +39,8 @@ public static class IdentifyMgr
     {
         var address = XhrHttp.CrtUrlWithParams(Release.hallUrl, "v1/dspackage/batchcheck/head", new()
         {
-            ["sKey"] = "certification", ["gameId"] = ConfigMgr.appId, ["userId"] = UserMgr.user.userId, ["gid"] = UserMgr.user.gid,
+            ["sKey"] = "certification", ["gameId"] = ConfigMgr.appId, ["userId"] = UserMgr.user.userId,
+            ["gid"] = UserMgr.user.gid,
         });
         return Json.Read<IdentifyForceData>(await XhrHttp.SignedGet(address, Caller.Player));
     }

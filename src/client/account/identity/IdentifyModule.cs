@@ -51,7 +51,8 @@ public sealed class IdentifyProxy : Proxy
     {
         On(IdentifyEvents.IDENTIFY_CHECK, () => Task.WhenAll(ToCheck(), ToCheckForce()).Forget());
         On(IdentifyEvents.IDENTIFY_GOIDENTIFY, (object? name, object? number) => ToIdentify(Text(name), Text(number)).Forget());
-        On(IdentifyEvents.IDENTIFY_CHECKIDBYTHIRTY, (object? name, object? number) => ToCheckBYTHIRTY(Text(name), Text(number)).Forget());
+        On(IdentifyEvents.IDENTIFY_CHECKIDBYTHIRTY,
+            (object? name, object? number) => ToCheckBYTHIRTY(Text(name), Text(number)).Forget());
         On(IdentifyEvents.IDENTIFY_SHOWVIEW, ToShowView);
         On(IdentifyEvents.IDENTIFY_CHECKANDSHOW, () => CheckAndShow().Forget());
         On(IdentifyEvents.IDENTIFY_FORCE_SHOW, CheckForeShow);
@@ -74,7 +75,8 @@ public sealed class IdentifyProxy : Proxy
 
     static void Store(IdentifyCheckData data)
     {
-        if (data.status == StatusIdentified) (User.identifyStatus, User.identifyName) = (IdentifyStatus.Identified, data.name ?? "");
+        if (data.status == StatusIdentified)
+            (User.identifyStatus, User.identifyName) = (IdentifyStatus.Identified, data.name ?? "");
         if (data.status == StatusPending) (User.identifyStatus, User.identifyName) = (IdentifyStatus.Pending, "");
     }
 
@@ -82,12 +84,14 @@ public sealed class IdentifyProxy : Proxy
     {
         var gid = User.gid;
         User.identifyStrategyIsOpen = false;
-        if (await IdentifyMgr.CheckForce() is { data: { } force } && gid == User.gid) User.identifyStrategyIsOpen = force.certification;
+        if (await IdentifyMgr.CheckForce() is { data: { } force } && gid == User.gid)
+            User.identifyStrategyIsOpen = force.certification;
     }
 
     static void ToShowView()
     {
-        if (User.identifyStatus == IdentifyStatus.Identified) UIUtils.ShowNotice($"您已经实名认证成功。\n姓名：{User.identifyName}", isSingle: true);
+        if (User.identifyStatus == IdentifyStatus.Identified)
+            UIUtils.ShowNotice($"您已经实名认证成功。\n姓名：{User.identifyName}", isSingle: true);
         else if (User.identifyStatus == IdentifyStatus.Pending) UIUtils.ShowNotice(RENZHENGZHONG, isSingle: true);
         else IdentifyMgr.ShowIdentifyView();
     }

@@ -15,7 +15,8 @@ public sealed class AgreementView : Dialog
 /// <summary>Shows one of the legal texts. Accepting them is the login screen's business.</summary>
 public sealed partial class Agreement : PanelBase<AgreementView>
 {
-    public static void Open(LegalText text) => WindowManager.PushWindow<Agreement>(Priority.BaseFunc, window => window.Init(text));
+    public static void Open(LegalText text) =>
+        WindowManager.PushWindow<Agreement>(Priority.BaseFunc, window => window.Init(text));
 
     public void Init(LegalText showType)
     {

@@ -52,7 +52,9 @@ public static class DotMgr
     {
         var user = UserMgr.user;
         var time = $"{Utils.GetUTCTime()}";
-        var report = new { ConfigMgr.appId, user.gid, properties, time, type = "clientinfo", user.unionId, user.userId, version = "1.0.0" };
+        var report = new {
+            ConfigMgr.appId, user.gid, properties, time, type = "clientinfo", user.unionId, user.userId, version = "1.0.0",
+        };
         return XhrHttp.SignedPost(Release.dotCenter, report, retry: 1);
     }
 

@@ -19,7 +19,8 @@ public static class GiftMgr
 
     public static async Task<string> GetFreeMoneyAct(int itemType)
     {
-        var text = await XhrHttp.SignedPost(Release.takePartUrl + "takePart", new { UserMgr.user.gid, itemType, serverId = ConfigMgr.appId });
+        var text = await XhrHttp.SignedPost(Release.takePartUrl + "takePart",
+            new { UserMgr.user.gid, itemType, serverId = ConfigMgr.appId });
         DLog.Logger.Info($"GetFreeMoneyAct = {text}");
         return text;
     }

@@ -55,7 +55,8 @@ public static class LoginCache
 
     static string Encrypt(string text)
     {
-        if (new FileInfo(KeyFile) is not { Exists: true, Length: KeySize }) SafeFile.Write(KeyFile, RandomNumberGenerator.GetBytes(KeySize));
+        if (new FileInfo(KeyFile) is not { Exists: true, Length: KeySize })
+            SafeFile.Write(KeyFile, RandomNumberGenerator.GetBytes(KeySize));
         using var aes = new AesGcm(File.ReadAllBytes(KeyFile), TagSize);
         var (bytes, nonce, tag) = (Encoding.UTF8.GetBytes(text), RandomNumberGenerator.GetBytes(NonceSize), new byte[TagSize]);
         aes.Encrypt(nonce, bytes, bytes, tag);

@@ -36,13 +36,16 @@ public static class LoginMgr
         Login(UcMgr.GetGuestTokenAsync(openId, defname), LoginType.Guest, Extras.NewcomerGift, callback).Forget();
 
     public static void PhoneLogin(string phone, string code, Action<LoginInfo> callback) =>
-        Login(UcMgr.GetPhoneTokenAsync(phone, code), LoginType.Phone, Extras.NewcomerGift | Extras.CacheOnSuccess, callback).Forget();
+        Login(UcMgr.GetPhoneTokenAsync(phone, code), LoginType.Phone, Extras.NewcomerGift | Extras.CacheOnSuccess, callback)
+            .Forget();
 
     public static void AppleLogin(string token, Action<LoginInfo> callback) =>
         Login(UcMgr.GetAppleLogin(token), LoginType.Local, Extras.NewcomerGift, callback).Forget();
 
-    public static void WechatLogin(string openid, string unionid, string accesstoken, string refreshtoken, Action<LoginInfo> callback) =>
-        Login(UcMgr.GetWxTokenAsync(openid, unionid, accesstoken, refreshtoken), LoginType.Wechat, Extras.OutsideAccount, callback).Forget();
+    public static void WechatLogin(
+        string openid, string unionid, string accesstoken, string refreshtoken, Action<LoginInfo> callback) =>
+        Login(UcMgr.GetWxTokenAsync(openid, unionid, accesstoken, refreshtoken), LoginType.Wechat, Extras.OutsideAccount,
+            callback).Forget();
 
     public static void QiHooLogin(string mAccessToken, Action<LoginInfo> callback) =>
         Login(UcMgr.GetQiHooTokenAsync(mAccessToken), LoginType.Qihoo, Extras.OutsideAccount, callback).Forget();
@@ -57,7 +60,8 @@ public static class LoginMgr
         var user = UserMgr.user;
         if (user.gid != data.gid) ForgetLastAccount(user);
         (user.accessToken, user.refreshToken, user.expiresIn) = (data.accessToken, data.refreshToken, data.expiresIn);
-        (user.gid, user.userId, user.userRole, user.userIp, user.sex) = (data.gid, data.userId, data.userRole, data.userIp, data.sex);
+        (user.gid, user.userId, user.userRole, user.userIp, user.sex) =
+            (data.gid, data.userId, data.userRole, data.userIp, data.sex);
         (user.activeGame, user.lastLoginTime, user.regTime) = (data.activeGame, data.lastLoginTime, data.regTime);
         user.nickName = Uri.UnescapeDataString(data.nickName ?? "");
         user.headImgUrl = Uri.UnescapeDataString(data.headImgUrl ?? "");

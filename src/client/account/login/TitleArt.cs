@@ -24,7 +24,8 @@ static class TitleArt
     static void PaintHand(SKCanvas canvas)
     {
         (Picture Piece, int Place)[] hand = [
-            (Cards.Large(53), -3), (Cards.Large(52), 3), (Tile(1, 8), -2), (Tile(2, 5), 2), (Tile(3, 1), -1), (Tile(2, 1), 1), (Tile(4, 5), 0),
+            (Cards.Large(53), -3), (Cards.Large(52), 3), (Tile(1, 8), -2), (Tile(2, 5), 2), (Tile(3, 1), -1), (Tile(2, 1), 1),
+            (Tile(4, 5), 0),
         ];
         foreach (var (piece, place) in hand)
         {

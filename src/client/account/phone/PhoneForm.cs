@@ -1,6 +1,8 @@
 namespace Velmorra.Client.Account;
 
-/// <summary>A phone number and the code that was sent to it: the fields of the sign-in window and of the binding window.</summary>
+/// <summary>
+/// A phone number and the code that was sent to it: the fields of the sign-in window and of the binding window.
+/// </summary>
 public sealed class PhoneForm : Dialog
 {
     public const int ResendSeconds = 60;
@@ -10,7 +12,8 @@ public sealed class PhoneForm : Dialog
     public readonly TextInput Phone = Kit.Input("phoneInput", "请输入手机号", 20);
     public readonly TextInput Code = Kit.Input("codeInput", "请输入验证码", 10);
     public readonly Button GetCode = Kit.SmallButton("getCodeBtn", "获取验证码").Wide(168);
-    public readonly Label LeftTime = Kit.Text("", Theme.Body.In(Theme.Faded)).CenterText().Shrinking().Named("leftTimeTxt").Wide(168).Hidden();
+    public readonly Label LeftTime =
+        Kit.Text("", Theme.Body.In(Theme.Faded)).CenterText().Shrinking().Named("leftTimeTxt").Wide(168).Hidden();
     public readonly Button Ok = Kit.PrimaryButton("okBtn", "登录");
     public readonly Row PhoneRow;
     public readonly Row CodeRow;
@@ -19,7 +22,10 @@ public sealed class PhoneForm : Dialog
     {
         PhoneRow = Kit.Field("手机号", Phone.Growing()).Named("phoneNode");
         CodeRow = Kit.Field("验证码", Code.Growing(), GetCode, LeftTime).Named("codeNode");
-        Body = new Column(Theme.Gap) { new Column(22, Align.Center) { Content, PhoneRow, CodeRow }.Padded(28, 0).Growing(), Kit.Buttons(Ok) };
+        Body = new Column(Theme.Gap) {
+            new Column(22, Align.Center) { Content, PhoneRow, CodeRow }.Padded(28, 0).Growing(),
+            Kit.Buttons(Ok),
+        };
     }
 
     /// <summary>Only lengths are checked; whether a number or code is right is the service's to say.</summary>

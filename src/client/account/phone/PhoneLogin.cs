@@ -7,7 +7,8 @@ public sealed class PhoneLogin : PanelBase<PhoneForm>
 
     public PhoneLogin()
     {
-        resend = new(View, PhoneForm.ResendSeconds, left => View.LeftTime.Text = $"重新获取（{left}）", () => View.SetGettingCodeState(false));
+        resend = new(View, PhoneForm.ResendSeconds, left => View.LeftTime.Text = $"重新获取（{left}）",
+            () => View.SetGettingCodeState(false));
         View.GetCode.Clicked += () => GetCodeReq().Forget();
         View.Ok.Clicked += PhoneLoginReq;
         View.Code.Submitted += PhoneLoginReq;

@@ -12,7 +12,8 @@ public static partial class Game
     public static long LastLogintime { get => PlayTime.Instance.LinkedAt; set => PlayTime.Instance.LinkedAt = value; }
 
     /// <summary>Runs the play-time check. True if it showed a rest window, in which case the caller must not go on.</summary>
-    public static bool CheckTimeBanded() => GBandConf.m_msgId != BandTimeConf.Empty.m_msgId && TimeBandProxy.StartChecKTimebend(GBandConf);
+    public static bool CheckTimeBanded() =>
+        GBandConf.m_msgId != BandTimeConf.Empty.m_msgId && TimeBandProxy.StartChecKTimebend(GBandConf);
 
     sealed class PlayTime : Singleton<PlayTime>
     {

@@ -38,7 +38,9 @@ public readonly record struct LimitStatus(int StartTime, int EndTime)
     public static readonly LimitStatus Empty = new(-1, 0);
 }
 
-/// <summary>Picks the rule that applies to a player. Where several do, the last in the list wins, whatever its threshold.</summary>
+/// <summary>
+/// Picks the rule that applies to a player. Where several do, the last in the list wins, whatever its threshold.
+/// </summary>
 public static class PlayTimeRules
 {
     public static AgeType CheckAgeStep(int age) => age < 13 ? AgeType.Child : age < 18 ? AgeType.Young : AgeType.Adult;

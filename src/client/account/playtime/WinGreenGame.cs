@@ -21,7 +21,8 @@ public sealed class WinGreenGame : PanelBase<WinGreenGameView>
 {
     protected override void Awake()
     {
-        View.Report.Clicked += () => WebPage.Open($"{Release.greenReportUrl}?game_id={ConfigMgr.appId}&user_id={UserMgr.user.userId}");
+        View.Report.Clicked += () =>
+            WebPage.Open($"{Release.greenReportUrl}?game_id={ConfigMgr.appId}&user_id={UserMgr.user.userId}");
         View.Supervise.Clicked += Then(() => EventManager.DispatchEvent(IdentifyEvents.IDENTIFY_SHOWVIEW));
     }
 }

@@ -46,7 +46,10 @@ public sealed class WinTimeBandChkView : Dialog
     {
         var text = Kit.Text("您今日的游戏时长已达到健康系统的限制，且尚未完成实名认证。请先完成实名认证，以便我们按您的实际年龄安排游戏时间。",
             Theme.Large with { Size = 24 });
-        Body = new Column(Theme.Gap) { Vignette.Beside(Icons.IdCard, text.Wrapping()).Padded(16, 0).Growing(), Kit.Buttons(Later, Identify) };
+        Body = new Column(Theme.Gap) {
+            Vignette.Beside(Icons.IdCard, text.Wrapping()).Padded(16, 0).Growing(),
+            Kit.Buttons(Later, Identify),
+        };
     }
 }
 

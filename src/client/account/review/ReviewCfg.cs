@@ -29,8 +29,8 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
 
     public void UpdateReviewStatus() => isReview = getIsOpenReview();
 
-    public bool getIsOpenReview() =>
-        rules.IsOpen && (Lists(rules.Ip, currentIp) || Lists(rules.City, currentCity) || Lists(rules.Name, UserMgr.user.nickName));
+    public bool getIsOpenReview() => rules.IsOpen
+        && (Lists(rules.Ip, currentIp) || Lists(rules.City, currentCity) || Lists(rules.Name, UserMgr.user.nickName));
 
     /// <summary>An empty fragment is part of every text, which is how the operator turns the mode on for everyone.</summary>
     static bool Lists(string? fragments, string value) => fragments is not null && fragments.Split(',').Any(value.Contains);
@@ -76,7 +76,8 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
 
     async Task Locate()
     {
-        var reply = await Fetch($"{Release.ipLocationUrl}/ws/location/v1/ip?key={Uri.EscapeDataString(Release.ipLocationKey)}", LocationTimeout);
+        var reply = await Fetch($"{Release.ipLocationUrl}/ws/location/v1/ip?key={Uri.EscapeDataString(Release.ipLocationKey)}",
+            LocationTimeout);
         if (reply.Error is not null)
             DLog.Logger.Info($"HttpThirdPartyGet Error:{reply.Error}");
         else if (Json.Read<MapApis>(reply.Text) is { status: 0, result: { ip: { } ip, ad_info.city: { } city } })

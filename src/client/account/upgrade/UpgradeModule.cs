@@ -22,7 +22,9 @@ public sealed class UpgradeProxy : Proxy
 
     public static bool IsSelfProject(string? key) => key == Release.upgradeKey;
 
-    /// <summary>Compares number by number; a missing one counts as 0. A version that is not made of numbers is never newer.</summary>
+    /// <summary>
+    /// Compares number by number; a missing one counts as 0. A version that is not made of numbers is never newer.
+    /// </summary>
     public static bool IsNeedUpgrade(string serverVersion, string appVersion)
     {
         var (offered, installed) = (serverVersion.Split('.'), appVersion.Split('.'));

@@ -43,7 +43,8 @@ public static class Json
                 ? JsonElement.ParseValue(ref reader).GetRawText()
                 : reader.GetString();
 
-        public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) => writer.WriteStringValue(value);
+        public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) =>
+            writer.WriteStringValue(value);
     }
 }
 

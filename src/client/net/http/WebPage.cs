@@ -2,7 +2,9 @@ namespace Velmorra.Client.Net;
 
 public static class WebPage
 {
-    /// <summary>Opens the system's browser. Anything but a web address is refused, since the system would open that too.</summary>
+    /// <summary>
+    /// Opens the system's browser. Anything but a web address is refused, since the system would open that too.
+    /// </summary>
     public static void Open(string? url)
     {
         if (Parse(url) is { } address) App.Current.Host.OpenLink(address);

@@ -33,7 +33,8 @@ public sealed class WebTransfer : Singleton<WebTransfer>, IDisposable
     /// <param name="prepare">Adds headers and content.</param>
     /// <param name="timeout">Seconds of game time.</param>
     public static Task<WebReply> Send(
-        HttpMethod method, string url, Action<HttpRequestMessage> prepare, float timeout = DefaultTimeout, int sizeLimit = DefaultSizeLimit)
+        HttpMethod method, string url, Action<HttpRequestMessage> prepare, float timeout = DefaultTimeout,
+        int sizeLimit = DefaultSizeLimit)
     {
         if (WebPage.Parse(url) is not { } address) return Task.FromResult(new WebReply(0, [], "Not a web address."));
         var request = new HttpRequestMessage(method, address);
@@ -48,7 +49,8 @@ public sealed class WebTransfer : Singleton<WebTransfer>, IDisposable
         try
         {
             var handler = new SocketsHttpHandler { UseProxy = !request.RequestUri!.IsLoopback, UseCookies = false };
-            using var client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = sizeLimit };
+            using var client =
+                new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = sizeLimit };
             using var response = await client.SendAsync(request, cancel);
             return new((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync(cancel));
         }

@@ -37,7 +37,8 @@ public static class XhrHttp
         Get(url.Sent, GetInterfHeader(HttpMethod.Get, url.Signed, caller), retry);
 
     /// <param name="data">Written as the JSON body.</param>
-    public static Task<string> SignedPost(RequestUrl url, object? data, Caller caller = Caller.Account, int retry = HTTP_MAX_TRYTIMES) =>
+    public static Task<string> SignedPost(
+        RequestUrl url, object? data, Caller caller = Caller.Account, int retry = HTTP_MAX_TRYTIMES) =>
         Post(url.Sent, data, GetInterfHeader(HttpMethod.Post, url.Signed, caller), retry);
 
     public static Task<string> Get(string url, OrderedDictionary<string, string>? header = null, int retry = HTTP_MAX_TRYTIMES) =>
@@ -68,9 +69,10 @@ public static class XhrHttp
     }
 
     static string GetUcHash(OrderedDictionary<string, string> headDic, HttpMethod method, string url) =>
-        Utils.MD5(method.Method + string.Concat(headDic.Select(entry => $"{entry.Key}:{entry.Value}")) + url + Release.httpKey, false);
+        Utils.MD5(method.Method + string.Concat(headDic.Select(entry => $"{entry.Key}:{entry.Value}")) + url + Release.httpKey);
 
-    static async Task<string> Request(HttpMethod method, string url, byte[]? body, OrderedDictionary<string, string>? header, int retry)
+    static async Task<string> Request(
+        HttpMethod method, string url, byte[]? body, OrderedDictionary<string, string>? header, int retry)
     {
         var verb = body is null ? "Get" : "Post";
         for (; ; retry--)

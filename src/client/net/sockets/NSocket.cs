@@ -15,7 +15,9 @@ public sealed class NSocket(Action onConnect, Action onClose, Func<byte[], bool>
         Session = new(address);
     }
 
-    /// <summary>Reports, in this order: the connect, what was received, and the end of the link once nothing is left to read.</summary>
+    /// <summary>
+    /// Reports, in this order: the connect, what was received, and the end of the link once nothing is left to read.
+    /// </summary>
     public void Update()
     {
         if (Session is not { State: not SessionState.Connecting and var state } session) return;

@@ -1,6 +1,8 @@
 namespace Velmorra.Client.Net;
 
-/// <summary>A server connection that lives for the whole run: it keeps a heartbeat, reconnects and raises its state events.</summary>
+/// <summary>
+/// A server connection that lives for the whole run: it keeps a heartbeat, reconnects and raises its state events.
+/// </summary>
 public abstract class Net
 {
     const int ReconnectSeconds = 4;

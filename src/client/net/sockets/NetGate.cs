@@ -18,7 +18,8 @@ public sealed class NetGate() : Net(ConnectType.Gate)
     bool cacheReady;
 
     /// <summary>Sets who every later handshake says the client is.</summary>
-    public void SetShakePackageData(PSys sys, PUser user) => shakePackage = new() { ptype = PackageType.Shake, sys = sys, user = user };
+    public void SetShakePackageData(PSys sys, PUser user) =>
+        shakePackage = new() { ptype = PackageType.Shake, sys = sys, user = user };
 
     public void SendMessage(Package msg)
     {
@@ -98,7 +99,8 @@ public sealed class NetGate() : Net(ConnectType.Gate)
         {
             case PackageType.Shake:
                 controlQueue.Enqueue(new() { ptype = PackageType.ShakeAck });
-                SetupShakeResp(Wire.Decode<ShakeData>(body)?.sys ?? throw new InvalidDataException("The Gate handshake answer is empty."));
+                SetupShakeResp(Wire.Decode<ShakeData>(body)?.sys
+                    ?? throw new InvalidDataException("The Gate handshake answer is empty."));
                 break;
             case PackageType.HeartBeat:
                 SendHeartBeatPack();

@@ -61,7 +61,8 @@ public sealed class SocketSession : IDisposable
 
     async Task ConnectAndReceive()
     {
-        var address = IPAddress.TryParse(Remote.host, out var literal) ? literal : (await Dns.GetHostAddressesAsync(Remote.host))[0];
+        var address =
+            IPAddress.TryParse(Remote.host, out var literal) ? literal : (await Dns.GetHostAddressesAsync(Remote.host))[0];
         lock (locker)
         {
             if (State == SessionState.Closed) return;
