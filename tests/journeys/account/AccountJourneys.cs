@@ -50,10 +50,11 @@ public class AccountJourneys
     public void A_phone_is_bound_and_then_changed()
     {
         using var player =
-            Player.SignedIn().Do(PhoneBind.Open).Type("phoneInput", AccountSteps.Phone).Click("getCodeBtn").Sees("59s");
+            Player.SignedIn().OpenPhoneBinding().Type("phoneInput", AccountSteps.Phone).Click("getCodeBtn").Sees("59s");
         player.TypeCodeSentTo(AccountSteps.Phone).Click("okBtn").Sees("恭喜您，手机号绑定成功！").Click("okBtn");
+        player.Sees("更换");
 
-        player.Restart().SignIn().Do(PhoneBind.Open).Sees($"当前绑定手机号：{AccountSteps.Phone}").Type("phoneInput", NewPhone);
+        player.Restart().SignIn().OpenPhoneBinding().Sees($"当前绑定手机号：{AccountSteps.Phone}").Type("phoneInput", NewPhone);
         player.Server.Http.Answer("send/code", "", times: 1);
         player.Click("okBtn").Sees("网络错误").Click("okBtn").Sees("输入手机验证码成功后，即可完成修改");
         player.Type("codeInput", "1234").Click("okBtn").Sees("请输入正确的验证码！").Type("codeInput", "12345").Click("okBtn")
@@ -70,7 +71,7 @@ public class AccountJourneys
     {
         using var player = Player.Online().SignInByPhone();
         player.Server.Accounts["other"].Phone = NewPhone;
-        player.Do(PhoneBind.Open).Type("phoneInput", NewPhone).Click("okBtn").TypeCodeSentTo(NewPhone).Click("okBtn")
+        player.OpenPhoneBinding().Type("phoneInput", NewPhone).Click("okBtn").TypeCodeSentTo(NewPhone).Click("okBtn")
             .Sees("该手机号已被绑定");
         Assert.Null(WindowManager.Find<PhoneBind>());
     }
@@ -80,6 +81,7 @@ public class AccountJourneys
     {
         using var player = Player.SignedIn();
         var clubs = 2;
+        player.Click("setting");
         player.Server.Feature<Cancellation>().ClubCount = _ => clubs;
         Apply().Sees("当前剩余休闲场：2个").Sees("未完成");
         Assert.False(player.Has("applyBtn"));

@@ -20,7 +20,10 @@ static class AccountSteps
     public static Player SignInByPhone(this Player player) => player.Click("agreeChk").Click("phoneBtn").Type("phoneInput", Phone)
         .Click("getCodeBtn").Sees("发送验证码成功！").TypeCodeSentTo(Phone).Click("okBtn").IsPastLogin();
 
-    public static Player LogOut(this Player player) => player.Do(UIUtils.Logout).Click("okBtn").IsAt(Scene.LoginScene);
+    public static Player LogOut(this Player player) =>
+        player.Click("setting").Click("quitBtn").Click("okBtn").IsAt(Scene.LoginScene);
+
+    public static Player OpenPhoneBinding(this Player player) => player.Click("headImg").Click("phoneOpBtn");
 
     public static bool Logged(this Player player, string text) => player.Log.Any(line => line.Contains(text));
 }

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Hall;
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
 using Velmorra.LocalServer;
 
 namespace Velmorra.Tests.Journeys;
@@ -24,6 +25,16 @@ public class ConnectionJourneys
             .NoLongerSees(Connecting);
         Assert.True(player.Logged("Net gate kicked! reason: 3"));
         Assert.Single(WindowManager.windows);
+    }
+
+    [Fact]
+    public void A_table_whose_room_ended_while_the_link_was_down_is_left()
+    {
+        using var player = Player.SignedIn().CreateRoom(101).Click("readyBtn").Until(() => TableMem.Desk.BeginPlay == 1);
+        var desks = player.Server.Feature<Desks>();
+        player.Server.Hall.Drop();
+        player.Server.Loop.Run(desks.Of(player.Account)!.Dissolve);
+        Assert.Equal(0, player.IsAt(Scene.FriendHallScene).Read(() => TableMem.StatusInfo.backRoomId));
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public class OutsideAccountJourneys
 
         player.Restart().Wait(1).IsAt(Scene.LoginScene);
         NativeBridge.Instance.Native = sdk;
-        player.LogOut();
+        player.Do(UIUtils.Logout).Click("okBtn");
         Assert.Equal("KelvixOutLogin", sdk.Calls[^1].Method);
     }
 

@@ -1,4 +1,5 @@
 using Velmorra.Client.Account;
+using Velmorra.Client.Table;
 using Velmorra.LocalServer;
 
 namespace Velmorra.Tests.Journeys;
@@ -53,9 +54,19 @@ public sealed class PlayTimeJourneys : IDisposable
     }
 
     [Fact]
+    public void A_minor_at_a_table_leaves_it_behind()
+    {
+        player.Server.Accounts[Player.DefaultName].Age = 12;
+        PlayTime.Push(player.SignIn().CreateRoom(101).Account, 4000);
+        player.Sees("您今日将无法登陆游戏").Click("okBtn").IsAt(Scene.LoginScene);
+        Assert.Empty(player.App.Canvas.Shown().OfType<Label>());
+        Assert.Equal(0, TableMem.PlayerInfo.GetPlayerNum());
+    }
+
+    [Fact]
     public void The_green_game_window_leads_to_the_report_page_and_to_identification()
     {
-        player.SignIn().Do(() => WindowManager.PushWindow(WindowType.GreenGame, Priority.BaseFunc)).Click("n15");
+        player.SignIn().Click("lvseBtn").Click("n15");
         Assert.Equal($"?game_id=15001&user_id={player.Account.UserId}", Assert.Single(player.Host.OpenedLinks).Query);
         player.Click("n14").Window<IdentifyView>();
     }

@@ -1,5 +1,7 @@
 using Hall;
 using Velmorra.Client.Account;
+using Velmorra.Client.Lobby;
+using Velmorra.Client.Table;
 using Velmorra.LocalServer;
 
 namespace Velmorra.Tests.Journeys;
@@ -42,7 +44,7 @@ public class SignInJourneys
         player.Restart(restarted).IsAt(Scene.FriendHallScene).Sees($"ID:{userId}");
         Assert.Empty(restarted.Http.Received("login/phone"));
 
-        player.Raise("COIN_INIT_LOGIN_CONNECT").Wait(1).LogOut();
+        player.Raise("COIN_INIT_LOGIN_CONNECT").Wait(1).Do(UIUtils.Logout).Click("okBtn").IsAt(Scene.LoginScene);
         var linksSoFar = restarted.Listeners.Sum(listener => listener.Links.Count);
         player.Wait(10);
         Assert.Equal(Enumerable.Repeat(false, linksSoFar),
@@ -154,6 +156,18 @@ public class SignInJourneys
         static (int, string, bool, int, int) Known() =>
             (UserMgr.user.Age, UserMgr.user.identifyName, PhoneBindMgr.bindInfo.bind, GMem.AssetInfo.coin,
                 GMem.AssetInfo.magicCard);
+    }
+
+    [Theory]
+    [InlineData("""{"latitude":"30.5","longitude":"104.1","city":"成都市"}""", "30.5")]
+    [InlineData("""{"latitude":"north","longitude":"104.1"}""", null)]
+    public void The_device_report_carries_a_location_only_if_it_is_usable(string stored, string? latitude)
+    {
+        using var player = Player.Online();
+        player.App.Preferences.SetString(SettingMainView.GPS_CACHE_KEY, "1");
+        GameData.locationInfo = stored;
+        var report = Assert.Single(player.SignIn().Server.Http.Received("clientinfo/v1/private")).Json;
+        Assert.Equal(latitude, report["properties"]!["location"]?["latitude"]!.ToJsonString());
     }
 
     [Theory]

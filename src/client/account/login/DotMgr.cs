@@ -43,7 +43,7 @@ public static class DotMgr
                 osVersion = "",
             },
         };
-        if (Json.Read<LocationDic>("") is { latitude: not null, longitude: not null } location)
+        if (Json.Read<LocationDic>(Table.GameData.locationInfo) is { latitude: not null, longitude: not null } location)
             properties["location"] = location;
         return DotBase(properties);
     }

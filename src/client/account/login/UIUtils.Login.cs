@@ -1,5 +1,6 @@
 using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
+using Velmorra.Client.Table;
 
 namespace Velmorra.Client.Core;
 
@@ -10,6 +11,8 @@ public static partial class UIUtils
     public static void Exit()
     {
         WindowManager.PopAllWindow();
+        UtilTable.LeaveTable();
+        TableMem.StatusInfo.ClearAll();
         LoginMgr.ClearWeLoginCookie();
         EventManager.DispatchEvent(HallSocketEvent.HALL_CLOSE_LOGIN_CONNECT);
         EventManager.DispatchEvent("COIN_CLOSE_LOGIN_CONNECT");
