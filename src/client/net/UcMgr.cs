@@ -60,7 +60,8 @@ public static class UcMgr
         }));
 
     public static Task<HTTPInfo> GetPhoneTokenAsync(string phone, string code) =>
-        GoGet("login/phone", WithDevice(new() {
+        GoGet("login/phone", WithDevice(new()
+        {
             ["captcha"] = code, ["mobilePhone"] = phone, ["nation"] = Nation, ["openId"] = phone,
         }));
 

@@ -30,10 +30,11 @@ public class ConnectionJourneys
     [Fact]
     public void A_table_whose_room_ended_while_the_link_was_down_is_left()
     {
-        using var player = Player.SignedIn().CreateRoom(101).Click("readyBtn").Until(() => TableMem.Desk.BeginPlay == 1);
+        using var player = Player.SignedIn().CreateRoom(101).SettleIn().Click("readyBtn");
+        player.Until(() => TableMem.Desk.BeginPlay == 1);
         var desks = player.Server.Feature<Desks>();
         player.Server.Hall.Drop();
-        player.Server.Loop.Run(desks.Of(player.Account)!.Dissolve);
+        player.Server.Loop.Run(() => desks.Of(player.Account)!.Dissolve());
         Assert.Equal(0, player.IsAt(Scene.FriendHallScene).Read(() => TableMem.StatusInfo.backRoomId));
     }
 

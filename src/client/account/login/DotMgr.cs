@@ -43,8 +43,8 @@ public static class DotMgr
                 osVersion = "",
             },
         };
-        if (Json.Read<LocationDic>(Table.GameData.locationInfo) is { latitude: not null, longitude: not null } location)
-            properties["location"] = location;
+        var location = Json.Read<LocationDic>(Table.GameData.locationInfo);
+        if (location is { latitude: >= -90 and <= 90, longitude: >= -180 and <= 180 }) properties["location"] = location;
         return DotBase(properties);
     }
 
@@ -52,8 +52,16 @@ public static class DotMgr
     {
         var user = UserMgr.user;
         var time = $"{Utils.GetUTCTime()}";
-        var report = new {
-            ConfigMgr.appId, user.gid, properties, time, type = "clientinfo", user.unionId, user.userId, version = "1.0.0",
+        var report = new
+        {
+            ConfigMgr.appId,
+            user.gid,
+            properties,
+            time,
+            type = "clientinfo",
+            user.unionId,
+            user.userId,
+            version = "1.0.0",
         };
         return XhrHttp.SignedPost(Release.dotCenter, report, retry: 1);
     }
