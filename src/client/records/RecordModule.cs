@@ -30,7 +30,9 @@ public sealed partial class RecordProxy : Proxy
 
     static void ShowRound(LMsgS2CGameOver round, RoundData.DeskType deskType, IReadOnlyList<XLSingleResult> wins)
     {
-        if (!IsPoker)
+        if (IsPoker)
+            PokRoundInfo.SetPokRoundJson(round);
+        else
             RoundInfo.SetRoundJson(round, deskType, wins);
     }
 
@@ -39,7 +41,10 @@ public sealed partial class RecordProxy : Proxy
         if (!RecordUtils.IsHaveLianKai())
             UtilTable.SetTableStatus(TableData.TableStatus.Over);
         if (IsPoker)
+        {
+            PokRoundInfo.SetPokResultJson(room);
             return;
+        }
         RoundInfo.SetResultJson(room);
         ContinueGameMgr.DealwithContinueResult(isDissolve: room.m_reset == 1);
     }

@@ -21,6 +21,18 @@ sealed class PokerAlbum : IAlbum
         new("DeskScene-poker-longest-two", () => Showing(802, TwoPlayers, "56789TJQKA", "5566778899TTJJQQKKAA")),
         new("DeskScene-poker-longest-four", () => Showing(811, SichuanPaoDeKuai, "56789TJQKA", "5566778899", "TTJJQQKKAA", "56789TJQKA")),
         new("DeskScene-poker-bomb", () => Bombed(Player.SignedIn()), 0.75f),
+        new("PokRoundLayer", () => Table(816, Sichuan).Click("btnMenZhua").PlayPoker(), 1.2f),
+        new("PokRoundLayer-spring", () => Settled(802, TwoPlayers, [0, 17], new()
+        {
+            m_win = [1, 0], m_score = [24, -24], m_fan = [24, 24], m_checkTing = [1, 0], m_baseScore = 1, m_feicard = PokerCards.Parse("5789TJQA2"),
+        }), 1.2f),
+        new("PokRoundLayer-PaoDeKuai", () => Settled(804, [], [7, 0, 16], new()
+        {
+            m_win = [0, 1, 0], m_score = [-49, 59, -10], m_gen = [0, 1, 0], m_checkTing = [0, 0, 1], m_dgang = [1, 0, 0],
+        }), 1.2f),
+        new("PokRoundLayer-Sichuan", () => Table(811, SichuanPaoDeKuai).PlayPoker(), 1.2f),
+        new("PokResultLayer", () => RoomOver(801, DouDiZhu), 1.2f),
+        new("PokResultLayer-four", () => RoomOver(811, SichuanPaoDeKuai), 1.2f),
     ];
 
     static Player Table(int playId, int[] options, int seat = 0) => Player.SignedIn().AtPokerTable(playId, options, seat: seat);
@@ -42,6 +54,19 @@ sealed class PokerAlbum : IAlbum
             m_out0 = PlayOf(0), m_out1 = PlayOf(1), m_out2 = PlayOf(2), m_out3 = PlayOf(3),
         });
         return player;
+    }
+
+    static Player Settled(int playId, int[] options, int[] cardsLeft, LMsgS2CGameOver result)
+    {
+        var player = Table(playId, options).PlayPoker(until: () => true);
+        return player.Receives(1611, new LMsgS2CDeskStatePoker { m_state = 2, m_cardNum = cardsLeft }).Receives(60, result);
+    }
+
+    static Player RoomOver(int playId, int[] options)
+    {
+        var player = Player.SignedIn();
+        player.Server.Feature<Desks>().RoundLimit = 2;
+        return player.AtPokerTable(playId, options).PlayPoker().Click("GoOnBtn").Wait(0.5f).PlayPoker().Wait(3).Click("GoOnBtn");
     }
 
     static Player Bombed(Player player)

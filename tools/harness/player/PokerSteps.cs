@@ -35,7 +35,7 @@ public static class PokerSteps
 
     public static List<PokerTile> Hand => TableMem.PokerCardsInfo.MyHand;
 
-    public static RoundTable Round(this Player player) => player.Server.Feature<Desks>().Of(player.Account)!.Table!;
+    public static RoundTable Round(this Player player) => player.Desk().Table!;
 
     public static Vector2 Strip(this PokerTile card) => new(card.boundsInPixel.Left + 20, card.boundsInPixel.MidY);
 

@@ -166,7 +166,7 @@ public sealed partial class PokerReferee : IRound
             m_pos = Round.Turn,
             m_time = TurnSeconds,
             m_flag = Round.ToBeat is null ? 0 : 1,
-            m_last = Round.NextHasOneCard ? 1 : 0,
+            m_last = Round.NextHasOneCard && !rules.Has(Rule.HighestAgainstLastCard) ? 1 : 0,
             m_array = receiver == Round.Turn ? Tips() : [],
             m_rangchu = Round.MayYieldLead ? 1 : 0,
             m_peasantCardNum = rules.IsTwoPlayerDouDiZhu ? Round.Seats[Round.Next(Round.Landlord)].Hand.Count : 0,

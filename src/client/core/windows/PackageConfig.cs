@@ -53,6 +53,8 @@ public static class PackageConfig
         // Results
         new(WindowType.RoundLayer, typeof(Records.RoundLayer), FullScreen: true, Dims: false),
         new(WindowType.ResultLayer, typeof(Records.ResultLayer), FullScreen: true, Dims: false),
+        new(WindowType.PokRoundLayer, typeof(Records.PokRoundLayer), FullScreen: true, Dims: false),
+        new(WindowType.PokResultLayer, typeof(Records.PokResultLayer), FullScreen: true, Dims: false),
         new(WindowType.ContinueGameTipView, typeof(Records.ContinueGameTipView), FullScreen: true),
         new(WindowType.ContinueGameResultLayer, typeof(Records.ContinueGameResultLayer), FullScreen: true, Dims: false),
 

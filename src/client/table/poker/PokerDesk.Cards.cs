@@ -10,7 +10,7 @@ public sealed partial class PokerDesk
 
     public static readonly float myCardPosy = 0.6f * pokerSize.Y - PokerTools.View.Y / 2;
 
-    const int FirstOrder = 10, OrdersPerLine = 25;
+    const int FirstOrder = 10, OrdersPerLine = 25, LongestSideLine = 10;
     const float CloseUpSeconds = 0.18f, DealSeconds = 0.25f, DealInterval = 0.035f, PlaySeconds = 0.2f;
 
     /// <summary>The step of a played row in card widths, and the step between its lines.</summary>
@@ -88,7 +88,7 @@ public sealed partial class PokerDesk
             LayOutRow(deckPos, row);
     }
 
-    /// <summary>A long play at the side takes two lines, or it would run into the row of the seat across or above.</summary>
+    /// <summary>A long play at the side takes two lines, or it would run into the row of the seat across.</summary>
     static void LayOutRow(DeckPos side, List<PokerTile> row)
     {
         var size = row[0].GetSize();
@@ -96,16 +96,18 @@ public sealed partial class PokerDesk
         var start = side == DeckPos.Down
             ? new(-(size.X + step * (row.Count - 1)) / 2, myCardPosy + pokerSize.Y / 2 + 0.6f * size.Y + 0.5f)
             : PokerSeat.At(side).Row / Space.WorldUnit;
-        var (isAtSide, hasFourSeats) = (side is DeckPos.Left or DeckPos.Right, Desk.MaxPlayer > 3);
-        var lineLength = isAtSide && row.Count > (hasFourSeats ? 5 : 10) ? (row.Count + 1) / 2 : row.Count;
+        var isAtSide = side is DeckPos.Left or DeckPos.Right;
+        var lineLength = isAtSide && row.Count > LongestSideLine ? (row.Count + 1) / 2 : row.Count;
         if (isAtSide)
-            start.Y += hasFourSeats ? -FourthSeatRoom : lineLength < row.Count ? LineStep : 0;
+            start.Y += (lineLength < row.Count ? LineStep : 0) - (Desk.MaxPlayer > 3 ? FourthSeatRoom : 0);
+        // What lies lower on the table lies on top, so that no corner is covered.
+        var layer = side switch { DeckPos.Up => 1, DeckPos.Down => 4, _ => 2 };
         var direction = side is DeckPos.Down or DeckPos.Left ? 1 : -1;
         foreach (var (i, card) in row.Index())
         {
             var (line, j) = Math.DivRem(i, lineLength);
             card.Lay(start + new Vector2(direction * step * j, -LineStep * line));
-            card.SetOrder((side == DeckPos.Down ? 2 : line) * OrdersPerLine + direction * j);
+            card.SetOrder((layer + line) * OrdersPerLine + direction * j);
         }
     }
 

@@ -6,7 +6,7 @@ public enum PokerColor { FangKuai = 0, MeiHua = 1, HongTao = 2, HeiTao = 3, Xiao
 public sealed class PokerTile : Sprite
 {
     /// <summary>A card's height at full scale, on the screen.</summary>
-    const float FullHeight = 212;
+    const float FullHeight = 204;
     const float Lift = 0.2f, LiftSeconds = 0.09f;
 
     static readonly SKColor grayColor = new(153, 153, 153);
@@ -126,6 +126,6 @@ public sealed class PokerTile : Sprite
     public void Destory() => Destroy();
 
     /// <summary>A golden wash, and a medal on the strip that stays in sight when the cards are fanned.</summary>
-    static Node WildMark() => new Node("markLaizi") { Kit.Icon(Lettering.Medal("癞", Theme.Amber), 44).CenteredAt(29, 146) }
+    static Node WildMark() => new Node("markLaizi") { Kit.Icon(Lettering.Medal("癞", Theme.Amber), 44).CenteredAt(28, 142) }
         .Backed(Skins.Flat(0x40FFC21F, 11)).Filling().Hidden();
 }

@@ -13,14 +13,14 @@ public sealed class StatusPoker : StatusSection
     readonly Sprite[] cards = [.. Enumerable.Range(0, MostBottomCards).Select(i => new Sprite(Cards.SmallBack).Named($"Image_card{i}").Sized(45, 60))];
     readonly Label difen = Figure("Text_difen"), mul = Figure("Text_mul");
     readonly Label dipaiType = Badge("Image_dipaiType", Theme.Vermilion), qiangNum = Badge("Image_qiangNum", Theme.Blue);
-    readonly Row panel = new Row(20).Named("Image_Di").Padded(16, 5).Backed(Skins.Flat(0x80081A36, Theme.Radius));
+    readonly Row panel = new Row(18).Named("Image_Di").Padded(16, 5).Backed(Skins.Flat(0x80081A36, Theme.Radius));
 
     public StatusPoker()
     {
-        var bottom = new Row(4).With(row => row.AddRange([.. cards, dipaiType, qiangNum]));
-        panel.AddRange([bottom, Captioned("底分", difen), Captioned("倍数", mul)]);
+        var bottom = new Row(4).With(row => row.AddRange(cards));
+        panel.AddRange([bottom, dipaiType, qiangNum, Captioned("底分", difen), Captioned("倍数", mul)]);
         Add(panel.At(0, 286).Hidden());
-        PlayName.Y = 150;
+        PlayName.Y = 166;
     }
 
     /// <summary>The name of a bottom-card pattern with its multiple, or nothing.</summary>
@@ -46,7 +46,7 @@ public sealed class StatusPoker : StatusSection
 
     static Label Figure(string name) => Kit.Text("", Theme.Amount with { Size = 26, LineHeight = 1.2f }).Named(name);
 
-    static Label Badge(string name, SKColor color) => Kit.Tag("", color).Named(name).Docked(Align.Center, Align.End, 0, -18);
+    static Label Badge(string name, SKColor color) => Kit.Tag("", color).Named(name);
 
     static Column Captioned(string caption, Label figure) => new(align: Align.Center) { Kit.Text(caption, Theme.HintOnDark.In(Theme.Ice)), figure };
 }

@@ -1,0 +1,100 @@
+using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Poker;
+using static Velmorra.Client.Records.RoundData;
+using static Velmorra.Client.Records.Settlement;
+
+namespace Velmorra.Client.Records;
+
+/// <summary>Opens the poker result windows. The settlements are mahjong's records, whose fields poker gives other meanings.</summary>
+public static class PokRoundInfo
+{
+    /// <param name="feiCard">The picture paths of the cards that two-player DouDiZhu left out.</param>
+    public sealed record PokRoundJson(int playId, ResultType resultType, bool isEnd, IReadOnlyList<RoundUser> roundUsers, IReadOnlyList<string> feiCard)
+    {
+        public bool isDouDiZhu => Game.IsDouDiZhuTable(playId);
+        public bool isSCPDK => TableType.IsSiChuanPDK(playId);
+    }
+
+    public sealed record RoundUser(int userId, string name, string headUrl, int allScore, bool isOwn)
+    {
+        public int surplusNum { get; init; }
+        public int baseScore { get; init; }
+        public int bombNum { get; init; }
+
+        /// <summary>The multiple; in Sichuan PaoDeKuai, the zha-niao.</summary>
+        public int fanNum { get; init; }
+
+        public int teShuPai { get; init; }
+        public bool daoLa { get; init; }
+        public bool isDiZhu { get; init; }
+        public bool isBeiGuanMen { get; init; }
+        public bool isBaoPei { get; init; }
+    }
+
+    /// <param name="roomTime">When the room ended, in Unix seconds.</param>
+    public sealed record PokResultJson(int roomNum, int roomTime, string copyStr, IReadOnlyList<ResultUser> resultUsers);
+
+    public sealed record ResultUser(int userId, string name, string headUrl, int score, bool isBest, int singleMax, int bombNum, int winNum);
+
+    static DeskInfo Desk => TableMem.Desk;
+
+    static IEnumerable<int> Seats => Enumerable.Range(0, RecordUtils.GetPlayerNum());
+
+    public static void SetPokRoundJson(LMsgS2CGameOver data)
+    {
+        List<RoundUser> users = [.. Seats.Select(seat => RoundUserOf(data, seat))];
+        var leftOut = TableType.IsErRenDouDiZhu(Desk.State) ? data.m_feicard ?? [] : [];
+        var round = new PokRoundJson(Desk.State, Outcome(data, users), data.m_end == 1, users, [.. leftOut.Select(PokerTools.GetPokerTexturePath)]);
+        WindowManager.PushWindow<PokRoundLayer>(Priority.Activity, window => window.Init(round), RecordUtils.PokRoundLayerTag);
+        TableMem.PlayerInfo.ResetRoundAll();
+    }
+
+    public static void SetPokResultJson(LMsgS2CVipEnd data)
+    {
+        List<ResultUser> users = [.. Seats.Select(seat => ResultUserOf(data, seat))];
+        var summary = RecordUtils.GetCopyTitle(data.m_time, TableMem.StatusInfo.roundInfo.MaxCircle)
+            + string.Concat(users.Select((user, seat) => RecordUtils.GetCopyContent(user.name, user.userId, user.score, seat == 0 ? "房主" : "")));
+        var room = new PokResultJson(Desk.DeskId, data.m_time, summary, users);
+        WindowManager.PushWindow<PokResultLayer>(Priority.BaseFunc, window => window.Init(room), RecordUtils.PokResultLayerTag);
+    }
+
+    static RoundUser RoundUserOf(LMsgS2CGameOver data, int seat)
+    {
+        var player = TableMem.PlayerInfo.GetPlayerInfo(seat);
+        var isPaoDeKuai = Game.IsPaoDeKuaiTable(Desk.State);
+        var isShutOut = isPaoDeKuai && At(data.m_checkTing, seat) == 1;
+        return new(player.Id, player.Name ?? "", player.HeadImg ?? "", At(data.m_score, seat), seat == Desk.MyPos)
+        {
+            surplusNum = CardsLeft(seat),
+            baseScore = data.m_baseScore,
+            bombNum = At(data.m_gen, seat),
+            fanNum = At(data.m_fan, seat),
+            teShuPai = At(data.m_huaZhuScore, seat),
+            daoLa = At(data.m_changeScore, seat) == 1,
+            isDiZhu = Game.IsDouDiZhuTable(Desk.State) && player.IsDizhu,
+            isBeiGuanMen = isShutOut,
+            isBaoPei = isPaoDeKuai && !isShutOut && Desk.MaxPlayer > 2 && At(data.m_dgang, seat) == 1,
+        };
+    }
+
+    static int CardsLeft(int seat) => TableMem.PokerCardsInfo.lastCardNums[UtilTable.GetDeckPosBySeatIdx(seat)];
+
+    static ResultType Outcome(LMsgS2CGameOver data, List<RoundUser> users)
+    {
+        var landlord = users.FindLastIndex(user => user.isDiZhu);
+        var spring = Seats.LastOrDefault(seat => At(data.m_checkTing, seat) == 1, -1);
+        if (landlord < 0 || spring < 0)
+            return At(data.m_win, Desk.MyPos) == 1 ? ResultType.Win : ResultType.Fail;
+        return spring == landlord
+            ? landlord == Desk.MyPos ? ResultType.Spring1 : ResultType.Spring2
+            : landlord == Desk.MyPos ? ResultType.UnSpring2 : ResultType.UnSpring1;
+    }
+
+    static ResultUser ResultUserOf(LMsgS2CVipEnd data, int seat)
+    {
+        var (player, total) = (TableMem.PlayerInfo.GetPlayerInfo(seat), At(data.m_gold, seat));
+        return new(player.Id, player.Name ?? "", player.HeadImg ?? "", total, isBest: total > 0 && total == data.m_gold.Max(),
+            singleMax: At(data.m_agang, seat), bombNum: At(data.m_dbomb, seat), winNum: At(data.m_mgang, seat));
+    }
+}

@@ -1,0 +1,69 @@
+using Hall;
+using Velmorra.Client.Art;
+using Velmorra.Client.Records;
+using Velmorra.LocalServer;
+using Velmorra.LocalServer.Poker;
+
+namespace Velmorra.Tests;
+
+public sealed class PokerResultJourneys : IDisposable
+{
+    readonly Player player = Player.SignedIn();
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public void A_room_is_played_to_its_totals_and_opened_again()
+    {
+        player.Server.Feature<Desks>().RoundLimit = 2;
+        var desk = player.CreateRoom(804).SettleIn().Click("readyBtn").Until(() => PokerSteps.Hand.Count > 0).Desk();
+
+        var first = player.Round();
+        player.PlayPoker().Sees("剩余牌数");
+        Assert.Equal(first.Result!.m_score.Select(RecordUI.GetScoreText), Column("allScoreNum"));
+        Assert.Equal(((PokerReferee)first.Round).View.Hands.Select(hand => $"{hand.Length}"), Column("surplusPokNum"));
+
+        player.Click("GoOnBtn").Sees("第2/2局").PlayPoker().Sees("查看总结算").Click("GoOnBtn").Sees($"房间号 : {desk.Number}");
+        Assert.Equal(desk.Room!.Totals.Select(RecordUI.GetScoreText), Column("score"));
+        Assert.Equal(2, Column("winNum").Sum(int.Parse));
+
+        player.Click("againBtn").Until(() => player.Server.Feature<Desks>().Of(player.Account) is not null);
+        Assert.Equal(desk.Seats.Skip(1).Select(seat => seat.Account.UserId), player.Desk().Request.m_goonUsers);
+    }
+
+    [Fact]
+    public void The_title_tells_springs_apart_by_who_made_them()
+    {
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        player.AtPokerTable(801, []);
+        (int Landlord, int[] Springs, int Won, string Title)[] cases =
+        [
+            (0, [0, 0, 0], 1, ResUtils.p_img_shengli),
+            (0, [], 0, ResUtils.p_img_shibai),
+            (0, [1, 0, 0], 1, ResUtils.p_img_chuntian1),
+            (1, [0, 1, 0], 0, ResUtils.p_img_chuntian2),
+            (1, [0, 0, 1], 1, ResUtils.p_img_fanchun1),
+            (0, [0, 1, 0], 0, ResUtils.p_img_fanchun2),
+        ];
+        foreach (var (landlord, springs, won, title) in cases)
+        {
+            player.Receives(1609, new LMsgS2CWhoIsDiZhu { m_pos = landlord }).Receives(60, new LMsgS2CGameOver { m_win = [won], m_checkTing = springs });
+            var window = player.Window<PokRoundLayer>();
+            Assert.Same(Pictures.Find(title), window.View.TitleImage.Picture);
+            player.Do(window.Close);
+        }
+    }
+
+    [Theory]
+    [InlineData(804, true)]
+    [InlineData(809, false)]
+    public void Paying_for_all_is_marked_only_where_there_are_others_and_never_on_a_seat_shut_out(int playId, bool isMarked)
+    {
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        player.AtPokerTable(playId, []).Receives(60, new LMsgS2CGameOver { m_dgang = [1, 1], m_checkTing = [0, 1] });
+        Assert.Single(player.App.Root.Matching("guanMenTag"));
+        Assert.Equal(isMarked ? 1 : 0, player.App.Root.Matching("baoPeiTag").Count());
+    }
+
+    IEnumerable<string> Column(string name) => player.App.Root.Matching(name).OfType<Label>().Reverse().Select(label => label.Text);
+}

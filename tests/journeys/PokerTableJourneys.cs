@@ -1,0 +1,142 @@
+using Hall;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Poker;
+using Velmorra.LocalServer;
+using Velmorra.LocalServer.Poker;
+using static Velmorra.Harness.PokerCards;
+using static Velmorra.Harness.PokerSteps;
+
+namespace Velmorra.Tests;
+
+public sealed class PokerTableJourneys : IDisposable
+{
+    readonly Player player = Player.SignedIn();
+
+    static string Selected => Write(Hand.Where(card => card.IsPokerSelected()).Select(card => card.pokerValue));
+
+    string[] Buttons =>
+    [
+        .. player.Shown<Button>().Where(button => button.Enabled && button.Ancestors().OfType<ChoicePanel>().Any())
+            .OrderBy(button => button.Centre().X).Select(button => button.Title),
+    ];
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public void Cards_are_picked_by_tap_and_by_slide()
+    {
+        Deal(804, [], "3456778K2");
+        Vector2 At(int index, float y) => Hand[index].Strip() with { Y = y };
+        Assert.True(player.Find<Button>("btnOut").Grey);
+
+        player.Drag(At(0, 690), At(8, 690));
+        Assert.Equal("345678", Selected);
+        Assert.False(player.Find<Button>("btnOut").Grey);
+
+        // Later gestures are not corrected; this one comes back over a card and then leaves the hand.
+        player.Tap(At(0, 500)).Drag(At(8, 600), At(5, 600), At(7, 600), At(7, 300), At(1, 300));
+        Assert.Equal("56782", Selected);
+
+        player.Receives(1617, new LMsgS2CBoadCastLaiZi { m_laiZi = 7 }).Wait(0.5f);
+        Assert.Equal("", Selected);
+        Assert.Equal("77", Write(Hand.Take(2).Where(card => card.IsLaizi).Select(card => card.pokerValue)));
+        Assert.All(Hand, card => Assert.Equal(PokerDesk.myCardPosy, card.Y, 0.001));
+    }
+
+    [Fact]
+    public void Tips_cycle_from_the_last_and_skip_what_cannot_be_read_or_is_not_held()
+    {
+        Deal(804, [83], "5599K");
+        player.Receives(1601, new LMsgS2COutCardPoker { m_flag = 1, m_array = [Parse("55"), "junk", Parse("99"), Parse("KK")] });
+        Assert.Equal(["提示", "出牌"], Buttons);
+        Assert.Equal(["K", "99", "55", "K"], Enumerable.Range(0, 4).Select(_ => player.Click("btnTips").Read(() => Selected)).ToList());
+
+        player.Receives(1601, new LMsgS2COutCardPoker { m_flag = 1, m_array = null! });
+        Assert.Equal(["要不起"], Buttons);
+    }
+
+    [Fact]
+    public void A_refused_play_is_explained_and_can_be_mended()
+    {
+        Deal(812, [400, 403], "5555678", wildRank: 8);
+        var spadeFive = Cards.Of(5, Cards.Spades);
+        player.Select(Parse("57")).Click("btnOut").Sees("牌型错误");
+        player.Select(Parse("5")).Click("btnOut").Sees("必须带黑桃5");
+
+        player.Make(new LMsgC2SUserPlayPoker { m_card = [spadeFive, .. Parse("78")] });
+        var played = TableMem.PokerCardsInfo.outCardsDict[DeckPos.Down];
+        Assert.Equal("567", Write(played.Select(card => card.pokerValue)));
+        Assert.Equal(6, Assert.Single(played, card => card.IsLaizi).tileValue);
+    }
+
+    [Fact]
+    public void The_bidding_buttons_follow_the_offer()
+    {
+        Deal(801, [], "345");
+        (LMsgS2CAskDiZhu Offer, string[] Buttons)[] cases =
+        [
+            (new() { m_subType = 3, m_state = 0 }, ["不抢", "抢地主"]),
+            (new() { m_subType = 3, m_state = 1, m_isMust = true }, ["叫地主"]),
+            (new() { m_subType = 2, m_difen = 1 }, ["2分", "3分", "不叫"]),
+            (new() { m_subType = 2, m_isMust = true }, ["3分"]),
+            (new() { m_subType = 9 }, []),
+        ];
+        Assert.All(cases, known => Assert.Equal(known.Buttons, player.Receives(1606, known.Offer).Read(() => Buttons)));
+
+        player.Receives(1623, new LMsgS2CDaoLaOper { m_isDiZhu = true, m_isMust = true }).Sees("你有必拉牌");
+        Assert.Equal(["拉"], Buttons);
+    }
+
+    [Fact]
+    public void A_Sichuan_hand_stays_hidden_until_it_is_looked_at()
+    {
+        Deal(816, [], "345sb");
+        Assert.DoesNotContain(Hand, card => card.IsFaceUp);
+        Assert.Equal(["看牌", "闷抓"], Buttons);
+
+        player.Click("btnKanPai").Sees("您有必抓牌型！");
+        Assert.All(Hand, card => Assert.True(card.IsFaceUp));
+        Assert.Equal(["看抓"], Buttons);
+    }
+
+    [Fact]
+    public void Two_players_give_up_the_lead_and_concede()
+    {
+        var round = Deal(802, [64, 237], "56789TJ").Click("btnQiang").Round();
+        Move(round, new LMsgC2SQiangDiZhu { m_pos = 1 });
+        player.Click("Button_Renshu").ClickText("确定").Sees("先出牌的玩家需要出两手牌").Do(() => WindowManager.PopWindowByTag("RenShu_WinPrompt"));
+
+        player.Click("btnRangXian").Sees("您让了4张牌，对手再出3张既可获胜");
+        Assert.Equal("2", player.Find<Label>("Text_mul").Text);
+        Move(round, new LMsgC2SUserPlayPoker { m_card = [Cards.Of(3, 0)] });
+        player.Make(new LMsgC2SUserPlayPoker { m_card = Parse("5") });
+        Move(round, new LMsgC2SUserPlayPoker { m_flag = 1 });
+        player.Make(new LMsgC2SUserPlayPoker { m_card = Parse("6") }).Click("Button_Renshu").ClickText("确定").Until(() => round.IsOver);
+        Assert.Equal([-2, 2], round.Result!.m_score);
+    }
+
+    [Fact]
+    public void The_clock_runs_out_into_trustee_play_but_not_while_hidden()
+    {
+        Deal(804, [300030, 310000], "345");
+        string Count(float after) => player.Wait(after).Find<Label>("countNum").Text;
+        Assert.Equal(["5", "0", "15", "0"], [Count(10.1f), Count(5), Count(1), Count(15)]);
+        Assert.False(player.CanSee("托管中"));
+        player.Wait(2).Sees("托管中").Until(() => Hand.Count == 2).SettleIn().Click("CancelBtn");
+
+        player.Receives(1601, new LMsgS2COutCardPoker { m_time = 1 });
+        player.Receives(1611, new LMsgS2CDeskStatePoker()).Wait(40);
+        Assert.Single(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
+    }
+
+    /// <summary>The player acts first; the bots hold still, with low cards.</summary>
+    Player Deal(int playId, int[] options, string hand, int wildRank = 0)
+    {
+        var desks = player.Server.Feature<Desks>();
+        desks.HoldBotMoves = true;
+        int[][] hands = [Parse(hand), .. Enumerable.Repeat(Enumerable.Range(0, hand.Length).ToArray(), desks.Poker.SeatsOf(playId) - 1)];
+        return player.AtPokerTable(playId, options, new(hands, [], [], wildRank)).Until(() => Buttons.Length > 0);
+    }
+
+    void Move(RoundTable round, object request) => player.Step(5).Server.Loop.Run(() => round.Play(1, request));
+}
