@@ -30,7 +30,7 @@ public static class PokerSteps
         if (deal is not null)
             player.Server.Feature<Desks>().Poker.FixedDeals.Enqueue(deal);
         player.Server.OpenPokerDesk(player.Account, playId, options, seat);
-        return player.Until(() => Hand.Count > 0, "the deal");
+        return player.Until(() => Hand.Count > 0, "the deal").Step(10);
     }
 
     public static List<PokerTile> Hand => TableMem.PokerCardsInfo.MyHand;
