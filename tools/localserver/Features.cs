@@ -11,6 +11,9 @@ static class Features
         server.Add(new Identification(server));
         server.Add(new Cancellation(server));
         server.Add(new ClientServices(server));
+        server.Add(new OutsideServices(server));
+        server.Add(new VoiceService(server));
+        server.Add(new PatchService(server));
         server.Add(new PlayTime(server));
         server.Add(new Desks(server));
         server.Add(new Archive(server));

@@ -104,5 +104,6 @@ public sealed class Server : IDisposable
     {
         foreach (var listener in Listeners) listener.Dispose();
         Http.Dispose();
+        foreach (var feature in features.OfType<IDisposable>()) feature.Dispose();
     }
 }

@@ -1,0 +1,119 @@
+using System.Text.Json.Nodes;
+using System.Web;
+using Velmorra.Client.Bridges;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Bridges;
+
+public class ServiceBridgeTests
+{
+    [Fact]
+    public void Push_requests_are_sent_only_once_the_device_has_a_token()
+    {
+        using var player = Player.SignedIn();
+        IEnumerable<string> Sent() => player.Step(3).Server.Http.Requests.Where(call => call.Text.Contains("appUniqueKey")).Select(call => call.Path.Split('/')[^1]);
+        Assert.Empty(Sent());
+
+        player.App.Preferences.SetString("PUSH_IOS_TOKEN", "device-1");
+        player.Raise(PushEvents.PUSH_REGISTER).Raise(PushEvents.PUSH_UNREGISTER).App.SetFocus(false);
+        Assert.Equal(["registry", "unregistry"], Sent());
+        player.App.SetFocus(true);
+        Assert.Equal(["registry", "unregistry", "clearbadge"], Sent());
+        Assert.Equal("device-1", (string?)player.Server.Http.Received("/registry")[0].Json["token"]);
+    }
+
+    [Fact]
+    public void WeChat_answers_reach_the_latest_callback_and_a_code_is_exchanged_for_tokens_out_of_the_log()
+    {
+        using var player = Player.Online();
+        var heard = new List<string>();
+        void Answer(object message) => player.Receives(SDKTool.ObjectName, "WxCallback", message).Step(3);
+        WexinInterface.RegisterWxWithAppid("app", "s3cret");
+        WexinInterface.ShareUrlToWX([], _ => heard.Add("replaced"));
+        WexinInterface.SendAuthRequest(heard.Add);
+        WexinInterface.ShareImageToWX([], _ => heard.Add("never stored"));
+
+        Answer("");
+        Answer(new { msgtype = "authrequest", errcode = "0" });
+        Answer(new { msgtype = "wxshare", errcode = "0" });
+        Answer(new { msgtype = "authrequest", errcode = "-2" });
+        Assert.Equal(["0", """{"msgtype":"authrequest","errcode":"-2"}"""], heard);
+
+        Answer(new { msgtype = "authrequest", errcode = "0", authcode = "c0de&x=1" });
+        Assert.Equal("appid=app&secret=s3cret&code=c0de%26x%3D1&grant_type=authorization_code", player.Server.Http.Received("access_token")[0].RawQuery);
+        Assert.Equal("union-c0de&x=1", (string?)JsonNode.Parse(heard[2])!["unionid"]);
+        Assert.False(player.HasLogged("c0de") || player.HasLogged("s3cret") || player.HasLogged("wx-access"));
+
+        player.Server.Http.Answer("access_token", Reply.Unavailable);
+        Answer(new { msgtype = "authrequest", errcode = "0", authcode = "late" });
+        Assert.Equal(3, heard.Count);
+    }
+
+    [Fact]
+    public void An_uploaded_voice_message_is_played_for_its_stated_length_and_overlapping_ones_each_call_back()
+    {
+        using var player = Player.SignedIn();
+        var music = player.Hears("bgm1");
+        var (address, ended) = ("", new List<string>());
+        File.WriteAllBytes(VoiceInterface.voicePath, Recordings.Wav(7, 8, 9));
+        player.Do(() => VoiceInterface.UploadVoice(2.2f, uploaded => address = uploaded.resp).Forget()).Until(() => address != "");
+        Assert.Matches(@"/voice/get\?MusicID=03[\d.]+&GID=\d+&appID=15001&sign=[0-9A-F]{32}$", address);
+
+        var shorter = player.Server.Feature<VoiceService>().Keep(gid: 5, seconds: 1, Recordings.Wav(1));
+        player.Do(() => VoiceInterface.PlayRecord(address, end => ended.Add("long " + end.resp))).Step(3);
+        Assert.Equal([7, 8, 9], player.Host.Voices[^1].Clip.Samples);
+        player.Do(() => VoiceInterface.PlayRecord(shorter, end => ended.Add("short " + end.resp))).Wait(2);
+        Assert.Equal(["short playcomplete"], ended);
+        Assert.True(music.Paused);
+
+        player.Wait(1.2f);
+        Assert.Equal(["short playcomplete", "long playcomplete"], ended);
+        Assert.False(music.Paused || player.HasLogged(address[^32..]));
+    }
+
+    [Fact]
+    public void A_voice_message_that_is_elsewhere_too_large_or_no_sound_ends_unplayed()
+    {
+        using var player = Player.Online();
+        using var stranger = new Server();
+        var voice = player.Server.Feature<VoiceService>();
+        string[] addresses =
+        [
+            stranger.Feature<VoiceService>().Keep(5, 9, Recordings.Wav(1)),
+            $"{player.Server.Http.Origin}/voice/get/../../uc/v1/token?MusicID=091",
+            voice.Keep(5, 9, Recordings.Wav(new short[6 << 20])),
+            voice.Keep(5, 9, [1, 2, 3]),
+        ];
+        var ended = 0;
+        foreach (var address in addresses.Concat(["", "MusicID", $"{player.Server.Http.Origin}/voice/get?MusicID=09"]))
+            player.Do(() => VoiceInterface.PlayRecord(address, _ => ended++)).Step(3);
+        Assert.Equal(addresses.Length, ended);
+        Assert.Empty(stranger.Http.Requests);
+        Assert.DoesNotContain(player.Host.Voices, played => played.Clip.Name == "");
+    }
+
+    [Theory]
+    [InlineData("a,30,104", "a,30,105,more", "96.4km")]
+    [InlineData("a,30,104", "b,30.008983,104", "1000.0m")]
+    [InlineData("a,30,104", "b,30.008984,104", "1.0km")]
+    [InlineData("a,30,104", "a,30", "0.0m")]
+    [InlineData("a,30,104", "a,NaN,east", "0.0m")]
+    [InlineData(null, " ", "0.0m")]
+    public void Distances_are_worded(string? from, string to, string text) => Assert.Equal(text, GaodeInterface.DistanceFromAToBStr(from, to));
+
+    [Fact]
+    public void The_support_chat_opens_in_the_browser_with_each_value_escaped_once()
+    {
+        using var player = Player.Offline("""{ "sobotHost": "chat.example.com", "sobotSysNum": "s1", "GroupId": "g1" }""");
+        player.Do(() => SobotInterfaceWeb.StartChat());
+        Assert.StartsWith("https://chat.example.com/chat/h5/index.html?sysNum=s1&partnerId=0&uname=&sex=1&groupId=g1&width=1280&height=720&customerFields=%7B",
+            player.Host.OpenedLinks[0].AbsoluteUri);
+
+        (UserMgr.user.nickName, UserMgr.user.headImgUrl, UserMgr.user.sex, UserMgr.user.userRole) = ("阿 蓉&50%", "https://h/a?b=1&sex=9", 1, 999);
+        player.Do(() => SobotInterfaceWeb.StartChat("登录"));
+        var query = HttpUtility.ParseQueryString(player.Host.OpenedLinks[1].Query);
+        var fields = JsonNode.Parse(query["customerFields"]!)!;
+        Assert.Equal(("阿 蓉&50%", "https://h/a?b=1&sex=9", "0", "2"), (query["uname"], query["face"], query["sex"], query["sobotitemstype"]));
+        Assert.Equal(("登录", "新玩家", 15001), ((string?)fields["customField7"], (string?)fields["customField11"], (int)fields["customField20"]!));
+    }
+}

@@ -1,0 +1,106 @@
+using SkiaSharp;
+using Velmorra.Client.Bridges;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Bridges;
+
+public class WebViewTests
+{
+    readonly InjectedSide side = new();
+    int views;
+
+    public WebViewTests() => side.Results["createWebView"] = _ => ++views;
+
+    [Theory]
+    [InlineData("a%2Bb+c%E4%BD%a0", "a+b c你")]
+    [InlineData("100%", "100%")]
+    [InlineData("%zz%u12", "%zz%u12")]
+    [InlineData("%u4F60好%uD83D%uDE00", "你好😀")]
+    [InlineData("%%41", "%A")]
+    public void Page_messages_are_decoded(string raw, string text) => Assert.Equal(text, WebView.UrlDecode(raw));
+
+    [Fact]
+    public void A_view_appears_when_its_page_has_loaded_unless_it_was_hidden_or_closed()
+    {
+        using var player = side.Boot();
+        var view = WebView.CreateWebView(isFullScreen: false);
+        view.SetOrientationLandscape(true);
+        view.Frame = SKRect.Create(1.9f, 2, 300.5f, 200);
+        view.Load("https://a/");
+        Tell(player, 1, "shouldStartLoading", "https://b/");
+        Tell(player, 1, "DidFinishLoading");
+        Tell(player, 2, "didFinishLoading");
+        Tell(player, 1, "didFinishLoading");
+        view.Hide();
+        Tell(player, 1, "didFinishLoading");
+        WebView.CloseWebView(view);
+        Tell(player, 1, "shouldStartLoading");
+        Assert.Equal(
+        [
+            "createWebView", "setWebViewRect 1 1 2 300 200", "setVisible 1 False", "loadURL 1 https://a/", "shouleStartLoaing 1 False",
+            "setVisible 1 True", "setVisible 1 False", "setVisible 1 False", "removeWebView 1",
+        ], side.Calls);
+    }
+
+    [Fact]
+    public void A_partner_game_opens_with_its_credentials_and_takes_its_gift_page_with_it_when_it_closes()
+    {
+        using var player = Player.SignedIn();
+        var music = player.Hears("bgm1");
+        NativeBridge.Instance.Native = side;
+        player.Server.Http.Answer("/accessToken", """{"data":{"openid":"o 1","openId":"no","accessToken":"t0k&en","nonceStr":"n","timestamp":5,"sign":"s1gn"}}""");
+        var address = player.Server.Http.Origin + "/partner/game?openId=o%201&accessToken=t0k%26en&nonceStr=n&timestamp=5&sign=s1gn";
+        player.Do(new CoplayDemo().OnClick).Until(() => views == 1).Do(new CoplayDemo().OnClick).Step(6);
+        Assert.Equal([$"loadURL 1 {address}"], side.Calls.Where(call => call.StartsWith("loadURL")));
+        Assert.True(music.Paused);
+
+        Tell(player, 1, "didFinishLoading");
+        Assert.Contains(side.Calls, call => call.StartsWith("""showBannerMenu 1 {"menuCount":2,"btn_close":"""));
+        Tell(player, 1, "shouldStartLoading", address);
+        Assert.Equal("shouleStartLoaing 1 True", side.Calls[^1]);
+        Tell(player, 1, "onLuaCallback", """{"event":"Click_CQ_BannerMenu","menuIdx":"0"}""");
+        Tell(player, 1, "onLuaCallback", """{"event":"Click_CQ_BannerMenu","menuIdx":"0"}""");
+        Tell(player, 2, "didFinishLoading");
+        Assert.Contains("setWebViewRect 2 0 0 720 1280", side.Calls);
+
+        Tell(player, 1, "onJsCallback", "qvh5://not json");
+        Tell(player, 1, "onJsCallback", """{"cmd":"payInRMB"}""");
+        Tell(player, 1, "onJsCallback", "qvh5://call%7B%22cmd%22:%22closeWebView%22%7D");
+        Assert.Equal(["removeWebView 2", "removeWebView 1"], side.Calls.Where(call => call.StartsWith("removeWebView")));
+        Assert.Equal((2, false, ScreenOrientation.Landscape), (views, music.Paused, NativeBridge.Instance.Orientation));
+        Assert.False(player.HasLogged("t0k") || player.HasLogged("s1gn"));
+    }
+
+    [Fact]
+    public void The_desktop_names_the_host_opens_the_page_only_if_asked_to_and_leads_back_to_the_game()
+    {
+        using var player = Player.SignedIn();
+        player.Do(() => WebView.Show("file:///bin/sh", true)).Do(() => WebView.Show("https://pay.example.com/?sign=1", true));
+        player.Sees("来自 pay.example.com 的网页").Click("cancelBtn");
+        player.Server.Http.Answer("/accessToken", Reply.Error(3), times: 1);
+        player.Do(new CoplayDemo().OnClick).Step(6);
+        Assert.Empty(player.Host.OpenedLinks);
+        Assert.Null(CoplayWebViewHandler.Instance.coplayWebView);
+
+        player.Do(new CoplayDemo().OnClick).ClickText("打开").ClickText("返回游戏").Until(() => CoplayWebViewHandler.Instance.coplayWebView is null);
+        Assert.Equal("/partner/game", Assert.Single(player.Host.OpenedLinks).AbsolutePath);
+    }
+
+    [Theory]
+    [InlineData("other", "https://m/?a=1", "https://own/", "old")]
+    [InlineData("k2", "", "https://own/", "old&appId=15001")]
+    [InlineData("k2", "https://m/", "https://m/", "old&appId=15001")]
+    [InlineData("k2", "https://m/?a=1?b", "https://m/", "&a=1&old&appId=15001")]
+    [InlineData("k2", "https://m/%?x", "https://m/%?x", "old&appId=15001")]
+    [InlineData("k2", "https://m/%?x?a=1", "https://m/%?x", "&a=1&old&appId=15001")]
+    public void A_module_redirects_only_the_adapted_partners(string appKey, string openext, string address, string additional)
+    {
+        using var player = Player.Offline("""{ "coplayAdaptedKeys": "k1,k2" }""");
+        var game = new GAMECONFIG_RESP_DATA { appKey = appKey, appAddress = "https://own/", additional = "old" };
+        CoplayDemo.AdapterConfig(game, new() { openext = openext });
+        Assert.Equal((address, additional), (game.appAddress, game.additional));
+    }
+
+    static void Tell(Player player, int index, string calltype, string msg = "") =>
+        player.Receives(WebViewAndroidStaticListener.ObjectName, "OnJavaMessage", new { index, calltype, msg });
+}

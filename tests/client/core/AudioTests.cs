@@ -1,0 +1,98 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using CsCheck;
+using Velmorra.Client.Art;
+
+namespace Velmorra.Tests.Core;
+
+public class AudioTests
+{
+    [Fact]
+    public void Events_choose_their_clips_and_those_that_name_none_are_silent()
+    {
+        (string Event, object[] Arguments, string[] Clips)[] cases =
+        [
+            (Audio.Effect_poker_operate, [4, true], []),
+            (Audio.Effect_mah_outcard, [3, "five", true], []),
+            (Audio.Effect_mah_operate, [], []),
+            (Audio.Effect_ready, [], ["common/audio_ready"]),
+            (Audio.Effect_poker_select, [], ["poker/common/SpecSelectCard"]),
+            (Audio.Effect_mah_outcard, ["3", 5, "True"], ["putonghua/man/sc_boy_5tiao"]),
+            (Audio.Effect_mah_operate, [11, false], ["putonghua/woman/sc_girl_tang"]),
+            (Audio.Effect_poker_outcard, [14, 3, true], ["poker/common/Special_Bomb_New", "poker/man/zhadan"]),
+            (Audio.Effect_poker_outcard, [2, 9, false], ["poker/woman/dui9"]),
+            (Audio.Effect_poker_outcard, [-1, -1, false], ["poker/woman/buyao2"]),
+            (Audio.Effect_poker_operate, [2, true], ["poker/man/Order"]),
+        ];
+        using var player = Player.Offline();
+        foreach (var (name, arguments, clips) in cases)
+        {
+            player.Raise(name, arguments);
+            Array.ForEach(clips, clip => player.Hears("Audio/Effect/" + clip));
+        }
+        Assert.Equal(cases.Sum(row => row.Clips.Length), player.Host.Voices.Count(voice => !voice.Loops));
+
+        player.App.Preferences.SetInt("LAN_CACHE_KEY", 1);
+        player.Raise(Audio.Effect_mah_outcard, 4, 5, true).Hears("Audio/Effect/sichuan/man/sc_boy_5");
+    }
+
+    [Fact]
+    public void Music_starts_once_at_the_stored_volume_and_outlasts_a_pause_that_ends_the_effects()
+    {
+        using var player = new Player();
+        player.App.Preferences.SetFloat(AudioManager.SETTING_MUSIC_CACHE, 30);
+        var music = player.Boot("{}").Hears("Audio/BGMusic/bgm1");
+        var effect = player.Raise(Audio.Music_bgm).Raise(Audio.Effect_win).Hears("audio_win");
+        Assert.Equal((true, 0.3f, 1f), (music.Loops, music.Volume, effect.Volume));
+        Assert.Equal(100, player.App.Preferences.GetFloat(AudioManager.SETTING_EFFECT_CACHE));
+
+        player.Do(AudioManager.Instance.PauseAll);
+        Assert.True(music.Paused && effect.IsStopped);
+        player.Do(AudioManager.Instance.ResumeAll).Do(() => AudioManager.Instance.BgVolume = 250);
+        Assert.Equal((false, false, 1f), (music.Paused, music.IsStopped, music.Volume));
+        Assert.Single(player.Host.Voices, voice => voice.Loops);
+    }
+
+    [Fact]
+    public async Task Every_plain_effect_has_a_sound_and_each_sound_is_audible_ends_without_a_click_and_is_its_own()
+    {
+        var plain = Audio.All.Where(name => name.StartsWith("Effect_") && !name.EndsWith("outcard") && !name.EndsWith("operate"));
+        Assert.Empty(plain.Select(name => AudioManager.GetEffectPath(name["Effect_".Length..])).Except(Sounds.Paths));
+
+        var sounds = new Sounds("no-recordings");
+        var clips = await Task.WhenAll(Sounds.Paths.Select(sounds.Load));
+        Assert.All(clips, clip =>
+        {
+            Assert.InRange(clip!.Samples.Max(sample => Math.Abs((int)sample)), 5000, 30000);
+            Assert.InRange(clip.Samples[^1] - clip.Samples[0], -1500, 1500);
+        });
+        Assert.Empty(clips.GroupBy(clip => (Path.GetDirectoryName(clip!.Name), Digest(clip))).Where(same => same.Count() > 1).Select(same => same.First()!.Name));
+
+        static string Digest(AudioClip clip) => Convert.ToHexString(MD5.HashData(MemoryMarshal.AsBytes(clip.Samples.AsSpan())));
+    }
+
+    [Fact]
+    public async Task A_recording_takes_the_place_of_a_synthesised_sound_unless_it_is_unreadable()
+    {
+        using var player = new Player();
+        var folder = Directory.CreateDirectory(Path.Combine(player.Host.DataFolder, "Audio/Effect/common")).FullName;
+        File.WriteAllBytes(Path.Combine(folder, "audio_win.wav"), Recordings.Wav(1, -2, 3));
+        File.WriteAllText(Path.Combine(folder, "audio_lose.wav"), "not a sound");
+
+        var sounds = new Sounds(player.Host.DataFolder);
+        Assert.Equal([1, -2, 3], (await sounds.Load("Audio/Effect/common/audio_win"))!.Samples);
+        Assert.True((await sounds.Load("Audio/Effect/common/audio_lose"))!.Seconds > 1);
+    }
+
+    [Fact]
+    public void A_damaged_WAV_gives_a_playable_clip_or_none()
+    {
+        var whole = Recordings.Wav(1, 2, 3, 4);
+        Gen.Select(Gen.Int[0, whole.Length], Gen.Select(Gen.Int[0, whole.Length - 1], Gen.Byte).Array[0, 4]).Sample((length, damage) =>
+        {
+            var file = whole.ToArray();
+            Array.ForEach(damage, hit => file[hit.Item1] = hit.Item2);
+            return Wav.Decode(file.AsSpan(0, length)) is not { } clip || (clip.Seconds > 0 && clip.Samples.Length % clip.Channels == 0);
+        }, iter: 5000);
+    }
+}

@@ -1,0 +1,206 @@
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+using Velmorra.Client.HotUpdate;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+/// <summary>This class makes the test assembly itself a patch.</summary>
+public sealed class GreetingPatch : IPatch
+{
+    public const string Event = "PATCH_GREET", Greeting = "补丁已生效";
+
+    public void Apply() => ModuleManager.GetInstance().StartModule<GreetingModule>();
+
+    sealed class GreetingModule : Module
+    {
+        protected override IReadOnlyList<IProxy> RegProxy() => [new GreetingProxy()];
+    }
+
+    sealed class GreetingProxy : Proxy
+    {
+        public GreetingProxy() => On(Event, () => UIUtils.ShowToast(Greeting));
+    }
+}
+
+public sealed class HotUpdateJourneys : IDisposable
+{
+    const string Refused = "[HotFixUpdater]Load Inject Failed ===> ";
+
+    static readonly string PatchAssembly = typeof(GreetingPatch).Assembly.Location;
+
+    readonly Server server = new();
+    readonly PatchService service;
+    readonly Player player;
+
+    public HotUpdateJourneys()
+    {
+        service = server.Feature<PatchService>().Open();
+        player = Player.Online(server);
+        Assert.Equal(HotFixState.HotFixSuccess, Outcome());
+    }
+
+    public void Dispose()
+    {
+        player.Dispose();
+        server.Dispose();
+    }
+
+    [Fact]
+    public void A_published_patch_is_fetched_once_applied_from_the_next_start_and_can_be_withdrawn()
+    {
+        Assert.Empty(server.Http.Received(HotFixConstant.ManifestName));
+        Assert.Equal(0, PatchCommand.Run([PatchAssembly, "--key", service.KeyFile, "--out", service.Patches]));
+        Assert.Equal((HotFixState.HotFixSuccess, 0), (Restart(), Applied));
+
+        Restart();
+        player.Raise(GreetingPatch.Event).Sees(GreetingPatch.Greeting);
+        Assert.Single(server.Http.Received(".patch"));
+
+        File.Delete(Directory.GetFiles(service.Patches).Single());
+        Restart();
+        Assert.Equal((HotFixState.HotFixSuccess, 0), (Restart(), Applied));
+    }
+
+    [Theory]
+    [InlineData("tampered")]
+    [InlineData("truncated")]
+    [InlineData("unsigned")]
+    [InlineData("another key")]
+    [InlineData("another version")]
+    [InlineData("another name")]
+    [InlineData("no assembly")]
+    public void A_bad_patch_is_refused_with_a_warning_and_stops_those_after_it(string fault)
+    {
+        using var stranger = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        Publish("a.patch");
+        Publish("b.patch", fault switch
+        {
+            "tampered" => Altered("assembly", Convert.ToBase64String([.. File.ReadAllBytes(PatchAssembly), 0])),
+            "truncated" => Sealed("b.patch")[..5000],
+            "unsigned" => Altered("signature", ""),
+            "another key" => SignedPatch.Seal(File.ReadAllBytes(PatchAssembly), "b.patch", Constant.BuiltVersion, stranger),
+            "another version" => Sealed("b.patch", version: "0.9.0"),
+            "another name" => Sealed("a.patch"),
+            _ => Sealed("b.patch", assembly: [1, 2, 3]),
+        });
+        Publish("c.patch");
+        Restart();
+        Restart();
+        Assert.Equal(1, Applied);
+        Assert.Single(player.Log, line => line.StartsWith(Refused));
+
+        string Altered(string member, string value)
+        {
+            var file = JsonNode.Parse(Sealed("b.patch"))!;
+            file[member] = value;
+            return file.ToJsonString();
+        }
+    }
+
+    [Fact]
+    public void A_patch_on_the_disk_is_checked_at_every_start_and_never_loaded_without_a_key()
+    {
+        Publish("a.patch");
+        Restart();
+        var key = server.ClientSettings["patchPublicKey"]!.DeepClone();
+        server.ClientSettings.Remove("patchPublicKey");
+        Assert.Equal((HotFixState.HotFixSuccess, 0), (Restart(), Applied));
+
+        server.ClientSettings["patchPublicKey"] = key;
+        Assert.Equal((HotFixState.HotFixSuccess, 1), (Restart(), Applied));
+        File.WriteAllText(Saved("a.patch"), Sealed("b.patch"));
+        Assert.Equal((HotFixState.HotFixSuccess, 0), (Restart(), Applied));
+    }
+
+    [Fact]
+    public void Five_files_travel_at_a_time_and_none_is_put_in_place_until_all_have_arrived_intact()
+    {
+        for (var i = 10; i < 22; i++) Publish($"{i}.patch", $"file {i}");
+        server.Http.Answer(".patch", Reply.Silence);
+        player.Restart().Wait(1);
+        Assert.Equal(5, server.Http.Withheld);
+
+        server.Http.Answer("/21.patch", "something else", times: 1);
+        server.Http.Restore(".patch");
+        Assert.Equal(HotFixState.HotFixFail, Outcome());
+        Assert.Equal(Enumerable.Repeat(".upd", 11), Directory.GetFiles(Saved("")).Select(Path.GetExtension));
+
+        File.WriteAllText(Saved("10.patch.upd"), "rotten");
+        Assert.Equal(HotFixState.HotFixSuccess, Restart());
+        Assert.Equal(["10.patch", "21.patch"], server.Http.Received(".patch").Skip(12).Select(call => Path.GetFileName(call.Path)).Order());
+        Assert.Equal("file 10", File.ReadAllText(Saved("10.patch")));
+    }
+
+    [Theory]
+    [InlineData("version.manifest", "", "解析文件失败：")]
+    [InlineData("version.manifest", "<html>", "解析失败HotFixVersion")]
+    [InlineData("version.manifest", """{"apkVersion":"2.0"}""", "下载version使用apk版本号不匹配：2.0")]
+    [InlineData("version.manifest", """{"apkVersion":"1.0.0","remoteManifestUrl":"file:///etc/passwd"}""", "下载文件失败：")]
+    [InlineData("project.manifest", """{"resVersion":"2"}""", "HotFixFail")]
+    [InlineData("project.manifest", """{"codes":{"../preferences.json":""}}""", "解析失败HotFixInfo")]
+    [InlineData("project.manifest", """{"codes":{"/tmp/a.patch":""}}""", "解析失败HotFixInfo")]
+    [InlineData("project.manifest", """{"codes":{"..\\a.patch":""}}""", "解析失败HotFixInfo")]
+    [InlineData("project.manifest", """{"codes":{"Version.Manifest":""}}""", "解析失败HotFixInfo")]
+    public void An_unusable_manifest_changes_nothing(string file, string text, string line)
+    {
+        Publish("a.patch", "unwanted");
+        server.Http.Answer(file, text);
+        Assert.Equal(HotFixState.HotFixFail, Restart());
+        Assert.Contains(player.Log, logged => logged.StartsWith("[HotFixUpdater]" + line));
+        Assert.False(Directory.Exists(Saved("")));
+    }
+
+    [Theory]
+    [InlineData("a.patch.upd")]
+    [InlineData("a.patch")]
+    [InlineData("project.manifest")]
+    public void A_file_that_cannot_be_written_fails_the_update_so_that_the_next_start_tries_again(string blocked)
+    {
+        player.ExpectError("[HotFix.FileTools]SaveFile()");
+        Publish("a.patch");
+        Directory.CreateDirectory(Saved(blocked));
+        Assert.Equal(HotFixState.HotFixFail, Restart());
+
+        Directory.Delete(Saved(blocked));
+        Restart();
+        Assert.Equal((HotFixState.HotFixSuccess, 1), (Restart(), Applied));
+    }
+
+    [Fact]
+    public void A_damaged_saved_manifest_gives_way_to_the_shipped_one_and_is_fetched_again()
+    {
+        Publish("a.patch");
+        Restart();
+        File.WriteAllText(Saved(HotFixConstant.ManifestName), "{\"codes\":");
+        Assert.Equal((HotFixState.HotFixSuccess, 0), (Restart(), Applied));
+        Assert.Equal((HotFixState.HotFixSuccess, 1), (Restart(), Applied));
+    }
+
+    /// <summary>Each loaded patch has started one module of its own.</summary>
+    static int Applied => ModuleManager.GetInstance().Started.Count(module => module.GetType().Name == "GreetingModule");
+
+    string Saved(string name) => Path.Combine(player.Host.DataFolder, "patches", name);
+
+    string Sealed(string name, string version = Constant.BuiltVersion, byte[]? assembly = null)
+    {
+        using var key = ECDsa.Create();
+        key.ImportFromPem(File.ReadAllText(service.KeyFile));
+        return SignedPatch.Seal(assembly ?? File.ReadAllBytes(PatchAssembly), name, version, key);
+    }
+
+    void Publish(string name, string? text = null) => File.WriteAllText(Path.Combine(service.Patches, name), text ?? Sealed(name));
+
+    HotFixState Restart()
+    {
+        player.Restart();
+        return Outcome();
+    }
+
+    /// <summary>How the check in the background ends. Whatever it finds, the game has been entered.</summary>
+    HotFixState Outcome()
+    {
+        player.Until(() => player.Has("guestBtn") && HotFixUpdater.Instance.curState is HotFixState.HotFixSuccess or HotFixState.HotFixFail);
+        return HotFixUpdater.Instance.curState;
+    }
+}
