@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmorra.Client.Lobby;
+using Velmorra.Client.Table;
 
 namespace Velmorra.Client.Bridges;
 
@@ -52,8 +54,11 @@ public static class GaodeInterface
         Request.Callback?.Invoke(response);
         if (response == Failed)
             return;
+        GameData.locationInfo = response;
+        // Read back, it is empty while the player has the GPS switch off.
+        App.Current.Preferences.SetString("LOCATION_INFO", GameData.locationInfo);
         NativeBridge.Log(LogLevel.Info, "LOCATION_INFO:" + response);
-        Lobby.SettingMainView.UpdateGpsSwitch();
+        SettingMainView.UpdateGpsSwitch();
     }
 
     public sealed class LocationRequest

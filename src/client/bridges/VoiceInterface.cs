@@ -49,7 +49,7 @@ public static class VoiceInterface
             callback?.Invoke(new(0, downloadUrl + query));
     }
 
-    /// <summary>Calls back when the message is over or could not be played, but not for an address that names no message.</summary>
+    /// <summary>Always calls back, when the message is over or could not be played: the table shows a mark until then.</summary>
     public static void PlayRecord(string? voiceurl, Action<CBResponse>? cf)
     {
         if (voiceurl is not null && GetValueFromUrl(voiceurl, MusicID).Length >= 3)

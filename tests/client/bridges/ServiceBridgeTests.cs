@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using System.Web;
 using Velmorra.Client.Bridges;
+using Velmorra.Client.Lobby;
+using Velmorra.Client.Table;
 using Velmorra.LocalServer;
 
 namespace Velmorra.Tests.Bridges;
@@ -83,13 +85,32 @@ public class ServiceBridgeTests
             $"{player.Server.Http.Origin}/voice/get/../../uc/v1/token?MusicID=091",
             voice.Keep(5, 9, Recordings.Wav(new short[6 << 20])),
             voice.Keep(5, 9, [1, 2, 3]),
+            "",
+            "MusicID",
+            $"{player.Server.Http.Origin}/voice/get?MusicID=09",
         ];
         var ended = 0;
-        foreach (var address in addresses.Concat(["", "MusicID", $"{player.Server.Http.Origin}/voice/get?MusicID=09"]))
+        foreach (var address in addresses)
             player.Do(() => VoiceInterface.PlayRecord(address, _ => ended++)).Step(3);
         Assert.Equal(addresses.Length, ended);
         Assert.Empty(stranger.Http.Requests);
         Assert.DoesNotContain(player.Host.Voices, played => played.Clip.Name == "");
+    }
+
+    [Fact]
+    public void A_location_is_kept_unless_the_attempt_failed_and_is_stored_only_while_the_switch_is_on()
+    {
+        using var player = Player.Offline();
+        var heard = new List<string>();
+        GaodeInterface.GetLocationInfo("key", "1", heard.Add);
+        foreach (var (gps, stored) in new[] { (1, "成都,30.6,104.1"), (0, "") })
+        {
+            player.App.Preferences.SetInt(SettingMainView.GPS_CACHE_KEY, gps);
+            foreach (var answer in new[] { "成都,30.6,104.1", "authSuccess", "本次定位失败" })
+                player.Receives(SDKTool.ObjectName, "GaoDeMapCallback", answer);
+            Assert.Equal((stored, stored), (GameData.locationInfo, player.App.Preferences.GetString("LOCATION_INFO", "unset")));
+        }
+        Assert.Equal(["成都,30.6,104.1", "本次定位失败"], heard.Distinct());
     }
 
     [Theory]

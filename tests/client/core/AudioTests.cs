@@ -2,6 +2,8 @@ using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using CsCheck;
 using Velmorra.Client.Art;
+using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
 
 namespace Velmorra.Tests.Core;
 
@@ -34,6 +36,8 @@ public class AudioTests
 
         player.App.Preferences.SetInt("LAN_CACHE_KEY", 1);
         player.Raise(Audio.Effect_mah_outcard, 4, 5, true).Hears("Audio/Effect/sichuan/man/sc_boy_5");
+        TableMem.Desk.State = Enumerable.Range(1, 999).First(TableType.IsBaoJiaoReplaceTang);
+        player.Raise(Audio.Effect_mah_operate, 11, false).Hears("Audio/Effect/sichuan/woman/sc_girl_baojiao");
     }
 
     [Fact]

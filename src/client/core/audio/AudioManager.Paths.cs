@@ -1,4 +1,6 @@
+using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
 
 namespace Velmorra.Client.Core;
 
@@ -25,7 +27,7 @@ public sealed partial class AudioManager
         3 or 4 or 7 or 8 => "gang",
         5 => "peng",
         9 or 10 or 99 => "hu",
-        11 => "tang",
+        11 => TableType.IsBaoJiaoReplaceTang(TableMem.Desk.State) ? "baojiao" : "tang",
         _ => "",
     };
 
@@ -64,7 +66,7 @@ public sealed partial class AudioManager
 
     string MahjongVoice(string word, bool isMan)
     {
-        var language = Lobby.SettingMainView.IsNormalLanguage() ? "putonghua" : "sichuan";
+        var language = SettingMainView.IsNormalLanguage() ? "putonghua" : "sichuan";
         return $"{Effects}{language}/{(isMan ? "man/sc_boy_" : "woman/sc_girl_")}{word}{(DialectType == -1 ? "" : DialectType)}";
     }
 
