@@ -7,13 +7,14 @@ namespace Velmorra.Desktop;
 /// <summary>The sound card, or silence where there is none.</summary>
 sealed class Speaker : ISpeaker
 {
-    // Opening a sound device can take a good part of a second, so it happens beside the start.
-    readonly Task<bool> hasCard = Task.Run(OpenCard);
     readonly ConditionalWeakTable<AudioClip, SoundEffect> uploaded = [];
     readonly List<Voice> voices = [];
+    Task<bool>? hasCard;
 
     public IVoice Play(AudioClip clip, float volume, bool loop)
     {
+        // Opening a sound device can take a good part of a second, and no frame waits for that.
+        hasCard ??= Task.Run(OpenCard);
         var voice = new Voice(clip, loop) { Volume = volume };
         voices.Add(voice);
         Update();
@@ -23,7 +24,7 @@ sealed class Speaker : ISpeaker
     /// <summary>Starts the voices that waited for the card, and frees those that have ended.</summary>
     public void Update()
     {
-        if (!hasCard.IsCompleted)
+        if (hasCard is not { IsCompleted: true })
             return;
         for (var i = voices.Count - 1; i >= 0; i--)
             if (!hasCard.Result || !voices[i].KeepPlaying(this))

@@ -20,8 +20,12 @@ need() {
     "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >&2
 }
 
-# compile build|publish ARG...: keeps the compiler off standard output, which belongs to the command's result.
-compile() { dotnet "$@" -v:q -nodeReuse:false -clp:NoSummary >&2; }
+# compile build|publish PROJECT ARG...: shows the compiler's output only if it fails. Standard output is the command's own.
+compile() {
+    echo "Building $2" >&2
+    local output
+    output=$(dotnet "$@" -v:q -nodeReuse:false 2>&1) || { echo "$output" >&2 && return 1; }
+}
 
 publish_game() { compile publish src/desktop/Velmorra.csproj -o artifacts/game; }
 

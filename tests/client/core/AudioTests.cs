@@ -36,7 +36,7 @@ public class AudioTests
 
         player.App.Preferences.SetInt("LAN_CACHE_KEY", 1);
         player.Raise(Audio.Effect_mah_outcard, 4, 5, true).Hears("Audio/Effect/sichuan/man/sc_boy_5");
-        TableMem.Desk.State = Enumerable.Range(1, 999).First(TableType.IsBaoJiaoReplaceTang);
+        TableMem.StatusInfo.deskInfo = new() { State = Enumerable.Range(1, 999).First(TableType.IsBaoJiaoReplaceTang) };
         player.Raise(Audio.Effect_mah_operate, 11, false).Hears("Audio/Effect/sichuan/woman/sc_girl_baojiao");
     }
 

@@ -47,7 +47,7 @@ public abstract class SmokePlay
     {
         Window.Click("agreeChk").Type("guestInput", Player.DefaultName);
         Shot("login");
-        Window.Click("guestBtn").Until(() => Server.Loop.Read(() => Server.Accounts.Find(UserMgr.user.userId) is { } me && Server.Hall.LinkOf(me) is not null));
+        Window.Click("guestBtn").Until(() => WindowManager.sceneName == nameof(Scene.FriendHallScene));
         Shot("hall");
         return Server.Accounts.Find(Window.Read(() => UserMgr.user.userId))!;
     }
