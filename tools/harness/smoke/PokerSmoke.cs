@@ -11,8 +11,8 @@ public sealed class PokerSmoke : SmokePlay
     protected override void Play()
     {
         var account = SignIn();
-        Window.Click("createRoomBtn").Click("typeList/Poker").Click("playList/play801").Click("createBtn").Click("readyBtn");
-        Window.Until(() => PokerSteps.Hand.Count > 0);
+        Window.Click("createRoomBtn").Click("typeList/Poker").Click("playList/play801").Click("createBtn");
+        Window.Click("Node_Gps/closeBtn").Click("readyBtn").Until(() => PokerSteps.Hand.Count > 0);
         var round = Server.Feature<Desks>().Of(account)!.Table!;
         for (var turn = 0; Window.Until(() => round.IsOver || IsOwnTurn).Read(() => !round.IsOver); turn++)
             Make(round, photograph: turn is 0 or 3);
