@@ -12,18 +12,27 @@ public sealed class DeskPictures
     /// <summary>The boards that the tables stand on, in lamplight.</summary>
     public static readonly Picture Floor = new(App.Width, App.Height, canvas =>
     {
+        const int Board = 640;
         var grain = new Random(8);
-        for (var y = 0; y < App.Height; y += 40)
+        for (var y = 0; y < App.Height; y += 24)
         {
-            for (var x = -grain.Next(260); x < App.Width; x += 260)
+            for (var x = -grain.Next(Board); x < App.Width; x += Board)
             {
                 var wood = new SKColor(0xFF6B4326).Darker(grain.Between(0, 0.2f));
-                canvas.Box(SKRect.Create(x, y, 260, 40), 0, Ink.Down(wood.Lighter(0.03f), wood));
-                canvas.Box(SKRect.Create(x, y, 260, 40), 0, 0x55200E04, 1.2f);
+                canvas.Box(SKRect.Create(x, y, Board, 24), 0, Ink.Down(wood.Lighter(0.03f), wood));
+                canvas.Box(SKRect.Create(x, y, Board, 24), 0, 0x44200E04, 1);
             }
         }
         canvas.Glow(App.Width / 2, 380, 760, 0x55FFC878, 0.6f);
         canvas.Box(SKRect.Create(App.Width, App.Height), 0, Ink.Radial(0x00000000, 0x10000000, 0x80140800));
+    });
+
+    /// <summary>Lies under a table and its seats.</summary>
+    public static readonly Picture Rug = new(288, 170, canvas =>
+    {
+        canvas.Oval(144, 85, 143, 84, Ink.Radial(0xD9204A40, 0xD90F2C27));
+        canvas.Oval(144, 85, 135, 77, Theme.GoldDark.WithAlpha(170), 2);
+        canvas.Oval(144, 85, 128, 71, Theme.GoldDark.WithAlpha(80), 1);
     });
 
     DeskPictures(SKColor light, SKColor dark, Action<SKCanvas> pieces)

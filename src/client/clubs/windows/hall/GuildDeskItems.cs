@@ -57,25 +57,26 @@ public abstract class GuildDeskBase : Button
 /// <summary>A desk as a table with its players around it.</summary>
 public sealed class GuildDeskItem : GuildDeskBase
 {
-    public const float RowHeight = 268;
+    public const float RowHeight = 276;
 
     const float Centre = 150;
 
+    static readonly Picture Plate = Skins.Flat(0xF00A2A23, 999, Theme.GoldDark);
     static readonly Vector2[] SeatPlaces = [new(Centre - 92, 50), new(Centre + 92, 50), new(Centre - 92, 180), new(Centre + 92, 180)];
 
     readonly Sprite deskBg = new Sprite().Named("deskBg").At(Centre - 120, 38);
-    readonly Label playNameTxt = Kit.Text("", PlayName with { Size = 23 }).CenterText().Shrinking(17).Wide(124).Named("playNameTxt");
+    readonly Label playNameTxt = Kit.Text("", PlayName with { Size = 22 }).Shrinking().AtMost(132).Named("playNameTxt");
     readonly Label juTxt = Kit.Text("", Theme.Amount with { Size = 17 }).Named("juTxt");
-    readonly Label plate = Kit.Text("", Theme.SmallOnDark).Padded(16, 3).Backed(Skins.Pill).CenteredAt(Centre, 240);
+    readonly Label number = Kit.Text("", Theme.SmallOnDark.Bold.Outlined(0x80000000, 1.5f)).CenteredAt(Centre, 106);
     readonly SeatView[] heads;
 
     public GuildDeskItem()
     {
         heads = MakeSeats(54, 92);
-        Add(deskBg);
-        Add(new Column(-6, align: Align.Center) { playNameTxt, juTxt }.CenteredAt(Centre, 106));
+        AddRange([new Sprite(DeskPictures.Rug).CenteredAt(Centre, 150), deskBg, number]);
         AddRange(heads.Zip(SeatPlaces, (head, place) => head.CenteredAt(place.X, place.Y)));
-        AddRange([plate, detailBtn.CenteredAt(Centre + 96, 240), watchTips.CenteredAt(Centre, 22)]);
+        Add(new Row(4, Align.Center) { playNameTxt, juTxt, detailBtn }.Padded(12, 0).High(38).Backed(Plate).CenteredAt(Centre, 242));
+        Add(watchTips.CenteredAt(Centre, 22));
     }
 
     public override void UpdateItem(GuildDeskInfo deskData)
@@ -83,7 +84,7 @@ public sealed class GuildDeskItem : GuildDeskBase
         base.UpdateItem(deskData);
         (deskBg.Picture, playNameTxt.Text) = (DeskPictures.Of(deskData).Table, deskData.PlayName);
         (juTxt.Text, juTxt.Visible) = (Progress, !deskData.IsFree);
-        plate.Text = deskData.IsFree ? "自选玩法开桌" : deskData.nDeskID > 0 ? $"房号 {deskData.nDeskID}" : "点击开桌";
+        number.Text = deskData.nDeskID > 0 ? $"{deskData.nDeskID}" : "开桌";
 
         // Two players face each other.
         ShowSeats(deskData.nMaxUserCount == 2 ? [heads[0], heads[3], heads[2], heads[1]] : heads);

@@ -32,7 +32,7 @@ public sealed class GuildMainView : Page
     public GuildMainView() : base("休闲场")
     {
         Insert(0, shade);
-        Members.Add(Applications);
+        Members.Add(Applications.Docked(Align.End, Align.Start, -14, -2));
         Tools.AddRange([Invite, Charge, History, Members, Settings]);
         NameButton.Add(new Row(12) { ClubName, ClubNumber, Kit.Icon(Icons.ChevronDown, 22).Named("arrow") });
         NoClub = Add(new Column(30) { Kit.Rich(noGuildTips, Theme.Large.In(Theme.Paper)).CenterText().Named("tipsTxt"), Kit.Buttons(GuildJoin, GuildCreate) }
