@@ -15,7 +15,7 @@ public sealed class ClubBenchmark : Benchmark
     {
         using var running = new RunningServer();
         var server = running.Server;
-        var (me, clubs) = (server.Accounts[Player.DefaultName], server.Feature<Clubs>());
+        var (me, clubs) = (server.Accounts[Player.DefaultName], server.Feature<ClubBook>());
         clubs.NewcomerRole = null;
         var club = server.Loop.Read(() => clubs.Found("锦官城茶馆", me));
         return RealWindow.Run(running.ClientSettings, window =>
@@ -34,7 +34,7 @@ public sealed class ClubBenchmark : Benchmark
     /// <summary>The desks are only announced: real ones would keep the machine busy with their bots.</summary>
     static void Grow(Server server, Club club, int members, int desks)
     {
-        while (club.Roll.Count < members) server.Feature<Clubs>().Enrol(club, server.Accounts.NewBot());
+        while (club.Roll.Count < members) server.Feature<ClubBook>().Enrol(club, server.Accounts.NewBot());
         for (var number = 1; number <= desks; number++)
         {
             var players = club.Roll.Skip(number * 4 % (members - 4)).Take(4).Select(member => member.Account).ToList();

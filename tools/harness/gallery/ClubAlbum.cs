@@ -25,7 +25,7 @@ sealed class ClubAlbum : IAlbum
         new("GuildSimpleInvite", () => Hall(ClubRole.Member).Click("inviteBtn")),
         new("GuildComplexInvite", () => Hall().Click("nameBtn").ClickText("周末家庭局").Wait(0.5f).CloseClubList().Click("inviteBtn").Click("club680001")),
         new("GuildInviteNotice", () => Player.SignedIn().With(player => player.Server.Loop.Run(() =>
-            player.Server.Feature<Clubs>().Invite(player.Account, player.Server.Feature<Clubs>().Demo, player.Server.Feature<Clubs>().Demo.Owner)))),
+            player.Server.Feature<ClubBook>().Invite(player.Account, player.Server.Feature<ClubBook>().Demo, player.Server.Feature<ClubBook>().Demo.Owner)))),
         new("GuildSettingPanel", Settings),
         new("GuildSettingPanel-style", () => Settings().Click("setStyleBtn")),
         new("GuildSettingPanel-plays", () => Settings().Click("playTab").Click("play2")),
@@ -75,7 +75,7 @@ sealed class ClubAlbum : IAlbum
 
     static Player Applications(Player player) => player.With(_ => player.Server.Loop.Run(() =>
     {
-        var clubs = player.Server.Feature<Clubs>();
+        var clubs = player.Server.Feature<ClubBook>();
         foreach (var (name, decision) in new[] { ("青城山居", 1), ("宽巷子茶社", 2), ("老成都麻友会", 0) })
         {
             var club = clubs.Found(name, clubs.Demo.Owner);

@@ -7,7 +7,7 @@ namespace Velmorra.Harness;
 public static class ClubSteps
 {
     /// <summary>Works on the server's clubs inside its loop.</summary>
-    public static T WithClubs<T>(this Player player, Func<Clubs, T> work) => player.Server.Loop.Read(() => work(player.Server.Feature<Clubs>()));
+    public static T WithClubs<T>(this Player player, Func<ClubBook, T> work) => player.Server.Loop.Read(() => work(player.Server.Feature<ClubBook>()));
 
     /// <summary>Gives the player a role in the demo club; without one, keeps newcomers out of it.</summary>
     public static Player InDemoClub(this Player player, ClubRole? role)

@@ -9,14 +9,14 @@ public sealed class DeskInvitations
 
     readonly Server server;
     readonly Desks desks;
-    readonly Clubs clubs;
+    readonly ClubBook clubs;
     readonly HashSet<(int Invitee, int Inviter)> refusals = [];
     readonly HashSet<(Account Applicant, Desk Desk)> applications = [];
     Account[]? botFriends;
 
     public DeskInvitations(Server server)
     {
-        (this.server, desks, clubs) = (server, server.Feature<Desks>(), server.Feature<Clubs>());
+        (this.server, desks, clubs) = (server, server.Feature<Desks>(), server.Feature<ClubBook>());
         var hall = server.Hall;
         hall.On<LMsgC2SREQUESTFRIENDLIST>(700, SendFriends);
         hall.On<LMsgC2SINVITEFRIENDJOIN>(692, Invite);
@@ -52,7 +52,7 @@ public sealed class DeskInvitations
             core = index, id = friend.Account.UserId, name = friend.Account.Nickname, image = friend.Account.HeadUrl,
             status = !friend.IsOnline ? 0 : desks.Of(friend.Account) is null ? 1 : 2,
         });
-        Clubs.SendPages(account, 691, friends, (index, page) => new LMsgS2CInviteFriendsList { m_friends = page, nPackageIndex = index });
+        ClubBook.SendPages(account, 691, friends, (index, page) => new LMsgS2CInviteFriendsList { m_friends = page, nPackageIndex = index });
     }
 
     void Invite(Account account, LMsgC2SINVITEFRIENDJOIN request)
@@ -93,7 +93,7 @@ public sealed class DeskInvitations
                {
                    teamid = desk.TeamId, deskid = desk.Number, usrid = [.. players.Select(player => player.UserId)],
                    nike = [.. players.Select(player => player.Nickname)], image = [.. players.Select(player => player.HeadUrl)],
-                   createtime = desk.OpenedAt, curcircle = Clubs.RoundOf(desk), flag = desk.Request.m_flag, playtype = desk.Setup.Options,
+                   createtime = desk.OpenedAt, curcircle = ClubBook.RoundOf(desk), flag = desk.Request.m_flag, playtype = desk.Setup.Options,
                    nWatchFlag = desk.TeamId != 0 && clubs.JoinRefusal(account, desk, toWatch: true) == 0 ? DelayedWatching : 0,
                    state = desk.Setup.PlayId, users = desk.Setup.Seats,
                },

@@ -3,7 +3,7 @@ using static Hall.E_TEAM_MEM_OPT_TYPE;
 namespace Velmorra.LocalServer;
 
 // The club that a new player finds themselves in. It is made when somebody first looks.
-public sealed partial class Clubs
+public sealed partial class ClubBook
 {
     const int MostDemoDesks = 8, WaitingDemoDesks = 3;
 

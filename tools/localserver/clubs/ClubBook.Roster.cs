@@ -3,7 +3,7 @@ using MessagePack;
 namespace Velmorra.LocalServer;
 
 // Who is in a club, who is barred, and who may not sit together.
-public sealed partial class Clubs
+public sealed partial class ClubBook
 {
     const int LargestGroup = 10, MostGroupsAMember = 5;
 

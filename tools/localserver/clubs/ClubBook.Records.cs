@@ -1,7 +1,7 @@
 namespace Velmorra.LocalServer;
 
 // What was played in a club, and the figures drawn from it.
-public sealed partial class Clubs
+public sealed partial class ClubBook
 {
     const int Day = 86_400, RoomsAPage = 10, FirstPokerPlay = 801;
 

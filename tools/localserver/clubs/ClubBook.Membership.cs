@@ -3,7 +3,7 @@ using static Hall.E_TEAM_MEM_OPT_TYPE;
 namespace Velmorra.LocalServer;
 
 // Coming and going: applications, decisions on them, and invitations.
-public sealed partial class Clubs
+public sealed partial class ClubBook
 {
     enum Decision { Admit = 1, RefuseToAdmit, RefuseLeave, AllowLeave, Remove }
 

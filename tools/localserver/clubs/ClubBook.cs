@@ -1,7 +1,7 @@
 namespace Velmorra.LocalServer;
 
 /// <summary>All clubs, and the requests about a club as a whole. The other topics are in the files beside this one.</summary>
-public sealed partial class Clubs
+public sealed partial class ClubBook
 {
     public const int MostClubsAPlayer = 5, FoundingCards = 5, LastPage = -1;
 
@@ -12,7 +12,7 @@ public sealed partial class Clubs
     readonly List<Club> clubs = [];
     int lastClubId = 680_000, lastSerial;
 
-    public Clubs(Server server)
+    public ClubBook(Server server)
     {
         this.server = server;
         var hall = server.Hall;

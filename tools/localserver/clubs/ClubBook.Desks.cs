@@ -1,7 +1,7 @@
 namespace Velmorra.LocalServer;
 
 // A club's desks and the play configurations that they are opened from.
-public sealed partial class Clubs
+public sealed partial class ClubBook
 {
     readonly Dictionary<Desk, (Account[] Players, int Round)> lastTold = [];
 

@@ -1,0 +1,104 @@
+using Hall;
+using Velmorra.Client.Clubs;
+
+namespace Velmorra.Tests.Clubs;
+
+public class ClubRulesTests
+{
+    [Theory]
+    [InlineData("微信群abc", "微信群***")]
+    [InlineData("微群信群维", "微群信群*")]
+    [InlineData("A1🌸B2", "A1🌸**")]
+    [InlineData(null, "")]
+    public void A_club_name_keeps_two_characters_that_could_spell_a_contact(string? name, string shown)
+    {
+        using var player = new Player();
+        Assert.Equal(shown, player.Read(() => GuildGlobal.shieldGuildWord(name)));
+    }
+
+    [Theory]
+    [InlineData(101, 3, 16)]
+    [InlineData(101, 7, 0)]
+    [InlineData(801, 203, 20)]
+    [InlineData(801, 2, 0)]
+    public void A_round_code_is_read_by_the_kind_of_game(int playId, int code, int rounds) =>
+        Assert.Equal(rounds, GuildManager.GetDeskJuShu(playId, code));
+
+    [Theory]
+    [InlineData(59, 0, "在线", "在线")]
+    [InlineData(100, 0, "1分钟前来过", "1分钟未登录")]
+    [InlineData(5000, 2, "游戏中", "1小时未登录")]
+    [InlineData(90_000, 0, "1天前来过", "1天未登录")]
+    [InlineData(700_000, 0, "", "8天未登录")]
+    public void Absence_is_told_in_the_largest_unit(int seconds, int gameState, string inRoster, string whenFull) =>
+        Assert.Equal((inRoster, whenFull), (MemberRow.ChangeTime(seconds, gameState), GuildOverLimitPanel.getOffLineTip(seconds)));
+
+    [Theory]
+    [InlineData(3, 0, "0%")]
+    [InlineData(4, 7, "57%")]
+    [InlineData(1, 8, "12%")]
+    public void The_win_rate_rounds_halves_to_even(int wins, int games, string shown) =>
+        Assert.Equal(shown, GuildHistoryPanel.WinRate(new() { wincount = wins, playcount = games }));
+
+    [Theory]
+    [InlineData(24, 2, "副管理员【青城山下...】添加【阿蓉】到休息室")]
+    [InlineData(25, 5, "【青城山下...】将【阿蓉】从休息室移除")]
+    [InlineData(28, 2, "管理员【青城山下...】拒绝了成员【阿蓉】的加入申请")]
+    [InlineData(40, 1, "")]
+    public void An_operation_is_told_with_its_role_and_short_names(int operation, int role, string text) => Assert.Equal(text,
+        OprLogVo.HandleDescStr(new() { nOptType = operation, nOptUserType = role, nOptUserName = "青城山下白素贞", nOperName = "阿蓉" }));
+
+    [Theory]
+    [InlineData("0:ab 1:c -1:", "abc")]
+    [InlineData("0:ab -1:c -1:bd", "bd")]
+    [InlineData("0:ab 0:bc 1:d -1:c", "bcd")]
+    [InlineData("0:a -1:b 0:c", "ab")]
+    public void Paged_answers_list_nobody_twice_and_count_only_when_complete(string pages, string listed)
+    {
+        var list = new PagedList<string>(name => name[0]);
+        foreach (var page in pages.Split(' ').Select(page => page.Split(':')))
+            list.Take(int.Parse(page[0]), page[1].Select(name => $"{name}"));
+        Assert.Equal(listed, string.Concat(list.Items));
+    }
+
+    [Fact]
+    public void The_hall_lists_the_free_desk_the_newest_configuration_and_then_the_desks_nearest_to_starting()
+    {
+        static GuildDeskInfo Desk(int id, int seated, int seats, int openedAt = 0, int playId = 101) =>
+            new() { nDeskID = id, nUserID = new int[seated], nMaxUserCount = seats, nCreateTime = openedAt, nMajongType = playId };
+
+        var club = new GuildManager
+        {
+            GuildDeskList = [Desk(1, 4, 4), Desk(2, 4, 4, 9), Desk(3, 3, 3), Desk(4, 1, 4), Desk(5, 3, 4), Desk(6, 1, 2), Desk(7, 1, 2, playId: 750)],
+        };
+        club.PlayConfigsOf(0).AddRange([new() { nID = 11 }, new() { nID = 12 }]);
+        int[] Order() => [.. ClubDesks.InHallOrder(club).Select(desk => desk.nDeskID == 0 ? desk.options.nId : desk.nDeskID)];
+
+        Assert.Equal([-1, 12, 11, 6, 5, 4, 3, 2, 1], Order());
+        club.GuildDetailData.options = new() { ["CloseFreeDesk"] = 2, ["CloseAutoCreate"] = 1 };
+        Assert.Equal([6, 5, 4, 3, 2, 1], Order());
+    }
+
+    [Fact]
+    public void The_roster_is_ordered_by_role_and_presence_and_keeps_the_names_it_saw_first()
+    {
+        using var player = Player.Offline();
+        var roster = GuildMemberData.Instance;
+        Manager[] Members(string name) =>
+        [
+            new() { nUserID = 8, nOffLineTimeSpan = 900, strUserName = name }, new() { nUserID = 7, nOffLineTimeSpan = 60 },
+            new() { nUserID = 6, nGameState = 2, nOffLineTimeSpan = 99 }, new() { nUserID = 5, nGameState = 3, nOffLineTimeSpan = 99 },
+            new() { nUserID = 4, nOffLineTimeSpan = 59 }, new() { nUserID = 3, nPartner = 1, nGameState = 2 },
+            new() { nUserID = 2, nManager = 1 }, new() { nUserID = 1, nAdmin = 1, nOffLineTimeSpan = 9999 },
+            new() { nUserID = 20, nTeamState = 1, nAdmin = 1 }, new() { nUserID = 21, nTeamState = 3 },
+        ];
+        foreach (var name in new[] { "first", "second" })
+            roster.SetMemberListData(new() { nTeamID = 12, nPackageIndex = -1, nCacheTime = 5, memberList = Members(name) });
+
+        Assert.Equal(Enumerable.Range(1, 8), roster.GetMemberListData().Select(entry => entry.member.nUserID));
+        Assert.Equal("first", roster.GetMemberById(8)?.member.strUserName);
+        Assert.Equal((false, true), (roster.GetMemberById(20) is not null, roster.GetMemberById(21) is not null));
+        Assert.Empty(roster.GetApplyListData()); // The player manages nothing.
+        Assert.Equal((5, 0), (roster.GetCachedTime(12), roster.GetCachedTime(13)));
+    }
+}

@@ -1,0 +1,88 @@
+using Hall;
+using Velmorra.Client.Lobby;
+using Velmorra.Client.Table;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+public class InvitationJourneys
+{
+    [Fact]
+    public void A_friend_refuses_an_inviter_takes_them_again_and_joins()
+    {
+        using var host = Player.SignedIn("host");
+        using var friend = Player.SignedIn("friend", host.Server);
+        var invite = $"player{friend.Account.UserId}/inviteBtn";
+        var desk = WithPanel(host.CreateRoom(101)).Click(invite).Sees("6S").Desk();
+        friend.Sees("您的好友【host】邀请您一起游戏！").Sees($"本局房号：{desk.Number}").Click("switchPBInviteBtn");
+
+        host.Sees("1S").Click(invite).Wait(0.2f);
+        Assert.Single(host.Server.Hall.Sent, message => message.Id == 693);
+        friend.Click("switchPBInviteBtn").Click("ignoreBtn");
+        host.Server.Feature<Desks>().HoldBotSeats = true;
+        host.Click("yjyqBtn");
+        Assert.False(host.Find<Button>("yjyqBtn").Enabled);
+
+        friend.Click("joinBtn").AwaitTable();
+        Assert.Equal("1", host.Server.Hall.Received<LMsgC2SAddDesk>(22).Single().m_deskOptions["inviteDesk"]);
+        Assert.Equal([-1], host.Server.Hall.Received<LMsgC2SINVITEFRIENDJOIN>(692)[^1].m_userid!);
+        Assert.Equal(2, desk.Seats.Count);
+    }
+
+    [Fact]
+    public void An_owner_moves_to_another_desk_once_its_owner_agrees_and_a_guest_follows_an_invitation_from_a_table()
+    {
+        using var host = Player.SignedIn("host");
+        using var mover = Player.SignedIn("mover", host.Server);
+        var target = host.CreateRoom(101).SettleIn().Desk();
+        var former = WithPanel(mover.CreateRoom(102)).Desk();
+
+        mover.Click("kshzBtn").Click($"desk{target.Number}/JoinBtn").Sees("确定要换到这张牌桌吗").Click("okBtn").Sees("请等待房主同意");
+        host.Sees("您的好友【mover】，申请加入您的牌桌").Click("agreeBtn");
+        mover.Until(() => TableMem.Desk.DeskId == target.Number).AwaitTable().SettleIn();
+        Assert.True(former.IsClosed);
+        Assert.Equal("1", host.Server.Hall.Received<LMsgC2SAddDesk>(22).Single().m_deskOptions["exchangeDesk"]);
+        Assert.False(mover.Has("createRoomBtn"));
+
+        using var third = Player.SignedIn("third", host.Server);
+        var last = WithPanel(third.CreateRoom(101)).Wheel("FriendsList", -3).Click($"player{mover.Account.UserId}/inviteBtn").Desk();
+        mover.Click("joinBtn").Until(() => TableMem.Desk.DeskId == last.Number);
+        Assert.Single(target.Seats);
+    }
+
+    [Fact]
+    public void A_large_club_is_invited_a_page_at_a_time_with_the_idle_first()
+    {
+        using var player = Player.SignedIn();
+        var members = Enumerable.Range(0, 45).Select(_ => player.Server.Accounts.NewBot()).ToArray();
+        var club = player.FoundClub("茶馆", members);
+        club.Roll[1].AwayFor = 999;
+        player.Server.Feature<Desks>().HoldBotSeats = true;
+        var config = player.WithClubs(clubs => clubs.AddConfig(club, 101, 1, 26));
+
+        WithPanel(player.EnterClubHall().SitDownAt($"config{config.nID}")).Click("yjyqBtn");
+        for (var page = 0; page < 3; page++)
+            player.Click("inviteAllBtn").Click("changeBtn");
+        Assert.False(player.Find<Button>("inviteAllBtn").Enabled);
+        var pages = player.Wait(0.2f).Server.Hall.Received<LMsgC2SINVITEFRIENDJOIN>(692).Select(request => request.m_userid!).ToList();
+        Assert.Equal([20, 20, 5], pages.Select(page => page.Length));
+        Assert.Equal([.. members[1..].Select(member => member.UserId), members[0].UserId], pages.SelectMany(page => page));
+    }
+
+    [Fact]
+    public void Three_invitations_wait_behind_a_room_result_and_come_newest_first()
+    {
+        using var player = Player.SignedIn();
+        var result = player.Read(() => player.App.Windows.Add(new Window(new Node()) { tag = "ResultLayer_Tag_Name" }));
+        for (var desk = 1; desk <= 4; desk++)
+            player.Receives(693, new LMsgS2CInviteIntoDesk { m_deskid = desk, m_teamid = 7, m_teamName = "茶馆", m_name = "青城山下白素贞" });
+        Assert.False(player.Wait(0.2f).Has("ignoreBtn"));
+
+        player.Do(result.Destroy).Do(() => WindowManager.LoadScene(Scene.FriendHallScene));
+        player.Sees("来自休闲场【茶馆】的好友【青城山下...】").Sees("暂不支持此玩法").Sees("本局房号：3").Click("ignoreBtn");
+        player.Sees("本局房号：2").Click("joinBtn").Sees("加入失败，请选择加入其他房间！").Sees("本局房号：1").Click("closeBtn").Step();
+        Assert.Null(WindowManager.Find<InvitedNotice>());
+    }
+
+    static Player WithPanel(Player player) => player.SettleIn().Click("openBtn").Wait(0.3f);
+}

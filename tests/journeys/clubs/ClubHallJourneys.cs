@@ -1,0 +1,161 @@
+using Hall;
+using Velmorra.Client.Clubs;
+using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+public class ClubHallJourneys
+{
+    [Fact]
+    public void Play_configurations_are_saved_edited_from_their_own_options_and_deleted()
+    {
+        using var owner = Player.SignedIn();
+        var club = owner.FoundClub("茶馆");
+        owner.EnterClubHall().Click("settingBtn").Click("playTab").Sees("还没有玩法");
+        owner.Click("addBtn").ChoosePlay(801).Click("saveBtn").Sees("一键开房玩法配置成功～").Click("okBtn");
+        owner.Click("addBtn").ChoosePlay(101).TurnOn(Toggles.Fan4).TurnOff(Toggles.Huan3Zhang).Click("saveBtn").Click("okBtn");
+        Assert.Equal("血战到底", owner.Find<Label>("wanfa/playName").Text);
+
+        owner.Click("editBtn").Step();
+        Assert.True(owner.Option(Toggles.Fan4).Selected && !owner.Option(Toggles.Huan3Zhang).Selected);
+        owner.TurnOn(Toggles.Huan3Zhang).Click("saveBtn").Click("okBtn");
+        Assert.Contains("换三张", owner.Find<Label>("wanfa/detail").Text);
+        Assert.Equal([801, 101], club.Configs.Select(config => config.nPlayEnum));
+
+        owner.Click("freeCbk").Sees("设置成功！").Click("deleteBtn").Click("okBtn").Sees("删除配置成功～").Click("okBtn");
+        Assert.Equal("斗地主", owner.Find<Label>("wanfa/playName").Text);
+        owner.Click("settingTab").Click("HideUserID").Click("playTab").Click("settingTab");
+        Assert.True(owner.Find<Toggle>("HideUserID").Selected);
+        owner.Click("playTab").Click("deleteBtn").Click("okBtn").Sees("删除配置成功～").Click("okBtn").Click("closeBtn").Sees("休闲场未添加玩法");
+        Assert.False(owner.Has("freeDesk") || owner.Has("CreateRoomBtn"));
+    }
+
+    [Fact]
+    public void A_desk_is_seen_to_open_fill_and_empty_and_a_manager_dissolves_it()
+    {
+        using var owner = Player.SignedIn("owner");
+        using var host = Player.SignedIn("host", owner.Server);
+        using var guest = Player.SignedIn("guest", owner.Server);
+        var club = owner.FoundClub("茶馆", host.Account, guest.Account);
+        var config = owner.WithClubs(clubs => clubs.AddConfig(club, 101, 1, 26, 20));
+        owner.EnterClubHall();
+
+        var desk = host.EnterClubHall().SitDownAt($"config{config.nID}").Desk();
+        Assert.Equal((club.Id, config.nID, 0), (desk.TeamId, desk.Request.m_useTeamConfig, desk.Request.m_robotNum));
+        guest.EnterClubHall().SitDownAt($"desk{desk.Number}");
+        owner.Sees("host").Sees("guest");
+        guest.SettleIn().Click("backBtn").Click("okBtn");
+        owner.NoLongerSees("guest");
+        Assert.Equal([owner.Account], club.Subscribers);
+
+        owner.Click("settingBtn").Click("forceddisBtn").PressKeypad("1").Click("checkBtn").Sees("房间号不存在!");
+        owner.Click("reinputBtn").PressKeypad($"{desk.Number}").Click("checkBtn").Sees("房间状态：0/4局").Click("sureBtn").Sees("解散成功！");
+        host.Sees("当前房间已被管理员解散").Click("okBtn").Until(() => host.Has("guildBtn") && TableMem.StatusInfo.backRoomId == 0);
+        owner.Click("okBtn").Click("closeBtn").Until(() => !owner.Has($"desk{desk.Number}")).Click("closeBtn").Wait(0.2f);
+        Assert.Empty(club.Subscribers);
+    }
+
+    [Fact]
+    public void Demo_members_fill_a_quick_desk_and_the_room_is_paid_by_the_club_and_kept_in_its_records()
+    {
+        using var player = Player.SignedIn().InDemoClub(ClubRole.Member).EnterClubHall();
+        var (demo, desks) = (player.WithClubs(clubs => clubs.Demo), player.Server.Feature<Desks>());
+        var cards = demo.Cards;
+        (desks.RoundLimit, desks.HoldBotSeats) = (1, true);
+        var desk = player.Click("QuickPlayBtn0").Sees("管理员对“斗地主”的设置如下").Click("BtnConfirm").AwaitTable().SettleIn().Desk();
+        Assert.Single(player.Click("readyBtn").Wait(4).Desk().Seats);
+
+        desks.HoldBotSeats = false;
+        player.Until(() => desk.HasBegun && !player.Has("DESK_INVITE_VIEW")).PlayPoker().Until(() => desk.IsClosed);
+        Assert.Equal((cards - 2, 60), (demo.Cards, player.Account.RoomCards));
+        Assert.Contains(player.Account.UserId, demo.Rooms[^1].Log.nUserID);
+    }
+
+    [Fact]
+    public void Pushes_change_desks_in_place_and_leave_the_list_where_it_was_scrolled_to()
+    {
+        using var player = Player.SignedIn();
+        var club = player.FoundClub("茶馆");
+        club.Options["DelayWatchDesk"] = 1;
+        GuildDeskInfo Desk(int id, int seated, int round = 0) => new()
+        {
+            nDeskID = id, nMajongType = 101, nMaxCircle = 2, nMaxUserCount = 4, nCurCircle = round, nUserID = [.. Enumerable.Range(1, seated)],
+            strNike = null!, nCreateTime = -id,
+        };
+        player.Server.Hall.AnswerNext(325, 326, new LMsgS2CAllTeamDesk { nTeamID = club.Id, tAllTeamDesk = [.. Enumerable.Range(1, 40).Select(id => Desk(id, 1))] });
+        var list = player.EnterClubHall().Wheel("listSc", -10).Window<GuildMainPanel>().View.Desks;
+        (string, float)[] Places() => [.. list.Rows.Select(row => (row.Name, row.Y))];
+        var (scroll, places) = (list.Scroll, Places());
+
+        player.Receives(343, new LMsgS2CChangeTeamDesk { nTeamID = club.Id, deskInfo = Desk(15, 4, round: 2) }).Sees("血战到底 ( 2/8 )");
+        Assert.Equal(places, Places());
+        Assert.True(player.Has("desk15/watchBtn"));
+
+        player.Receives(324, new LMsgS2CDelTeamDesk { nDeskID = 40 }).Until(() => list.Count == 40);
+        Assert.Equal(scroll, list.Scroll);
+        player.Do(() => list.ScrollTo(list.MaxScroll)).Sees("血战到底 ( 2/8 )");
+    }
+
+    [Fact]
+    public void Clubs_are_pinned_and_switched_and_late_answers_for_the_former_one_change_nothing()
+    {
+        using var player = Player.SignedIn();
+        var (first, second) = (player.FoundClub("甲馆", player.Server.Accounts.NewBot()), player.FoundClub("乙馆"));
+        var config = player.WithClubs(clubs => clubs.AddConfig(second, 801, 201));
+        player.App.Preferences.SetString($"ZHIDING_TEAMID_CACHE_KEY{player.Account.UserId}", "{\"savelist\":[null,{\"teamId\":");
+        string[] Listed() => [.. player.Window<GuildMainPanel>().View.Drawer.Clubs.Rows.Select(row => row.Name)];
+
+        player.Click("guildBtn").Wait(0.5f).Click($"club{second.Id}/zdBtn").Step();
+        Assert.Equal([$"club{second.Id}", $"club{first.Id}"], Listed());
+        player.ClickText("乙馆").Sees($"ID:{second.Id}").CloseClubList();
+
+        player.Receives(326, new LMsgS2CAllTeamDesk { nTeamID = first.Id, tAllTeamDesk = [new() { nDeskID = 7, nMajongType = 101 }] });
+        player.Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = first.Id });
+        player.Receives(311, new LMsgS2CMemberList { nTeamID = first.Id, nPackageIndex = -1 });
+        player.Receives(412, new LMsgS2CSetTeamOtpions { nTeamID = first.Id, options = { ["CloseFreeDesk"] = 1 } }).Sees("设置成功！");
+        player.Click("settingBtn").Click("setStyleBtn").Click("hallStyle1").Click("closeBtn").Step();
+        Assert.True(player.Has("deskSc/freeDesk") && player.Has($"deskSc/config{config.nID}") && !player.Has("desk7"));
+        Assert.Single(player.Read(GuildMemberData.Instance.GetMemberListData));
+
+        player.Restart().SignIn().Click("guildBtn").Sees($"ID:{second.Id}");
+        Assert.Equal($"club{second.Id}", Listed()[0]);
+    }
+
+    [Fact]
+    public void Contacts_stay_out_of_the_log_and_club_data_does_not_pass_to_the_next_account()
+    {
+        using var player = Player.SignedIn("first");
+        player.FoundClub("茶馆");
+        player.EnterClubHall().Receives(304, new LMsgS2CJoinRst { nJoinRst = 99, strWechat = "wx_secret", strPhone = "028-8666" }).Sees("错误码：99");
+        Assert.DoesNotContain(player.Log, line => line.Contains("wx_secret") || line.Contains("028-8666"));
+
+        player.Do(UIUtils.Logout).Click("okBtn").SignIn("second");
+        Assert.Equal((0, 0, 0), player.Read(() => (GuildManager.Instance.GuildListData.Length, GuildManager.Instance.GuildDetailData.nTeamID,
+            GuildMemberData.Instance.GetMemberListData().Count)));
+    }
+
+    [Fact]
+    public void Nil_lists_and_unlisted_codes_give_defaults_and_toasts()
+    {
+        using var player = Player.SignedIn();
+        var id = player.FoundClub("茶馆").Id;
+        player.EnterClubHall().Click("historyBtn");
+        (int Id, object Record)[] oddities =
+        [
+            (309, new LMsgS2CTeamInfo { nTeamID = id, strTeamName = null!, options = null!, managerList = [null!] }),
+            (326, new LMsgS2CAllTeamDesk { nTeamID = id, tAllTeamDesk = [null!, new() { nDeskID = 5, nMajongType = 801, nUserID = null!, nMaxUserCount = 9 }] }),
+            (323, new LMsgS2CTeamDeskUserChg { nDeskID = 5, nUserID = 3, nIsJoin = 1, strNike = null! }),
+            (322, new LMsgS2CNewTeamDesk { nTeamID = id, deskInfo = null! }), (343, new LMsgS2CChangeTeamDesk { nTeamID = id }),
+            (311, new LMsgS2CMemberList { nTeamID = id, nPackageIndex = -1, memberList = null! }), (305, new LMsgS2CNoticeEvent { nOpt = 13 }),
+            (911, new LMsgS2CTeamInviteNotify { m_item = [["a"], null] }), (3241, new LMsgS2CGuildRechargeRecordRet { m_chargeLog = [null!, [1]] }),
+            (524, new LMsgS2CTeamLogStatistics { info = null! }), (532, new LMsgS2CGetTeamLogRankStatistics { info = [null!, [1, 2]] }),
+            (320, new LMsgS2CVideoLog { teamVideoLog = [null!, new() { nUserID = [1, 2], nScore = null! }] }),
+            (453, new LMsgS2CDeleteTeamResult { errCode = 77 }),
+        ];
+        foreach (var (messageId, record) in oddities)
+            player.Receives(messageId, record);
+        player.Sees("错误码：77").Receives(307, new LMsgS2CTeamList { teamInfoList = null! }).Sees("没有可访问的休闲场");
+    }
+}

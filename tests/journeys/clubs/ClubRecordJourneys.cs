@@ -1,0 +1,80 @@
+using Hall;
+using Velmorra.Client.Clubs;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+public class ClubRecordJourneys
+{
+    [Fact]
+    public void Room_cards_are_checked_transferred_and_found_in_the_charge_log()
+    {
+        using var player = Player.SignedIn("member").InDemoClub(ClubRole.Member);
+        player.Account.RoomCards = 300;
+        player.Account.SendBalances();
+        player.EnterClubHall().Click("settingBtn").Sees("2680张").Click("rechargeBtn").Until(() => player.Texts.Contains("300"));
+        foreach (var (amount, refusal) in new[] { ("", "请输入要转入的数量"), ("10001", "单次转入房卡上限10000张！"), ("99", "100张房卡起充"), ("301", "余额不足！") })
+            player.PressKeypad(amount).Click("rechargeBtn").Sees(refusal).Click("reInputBtn");
+
+        player.PressKeypad("120").Click("rechargeBtn").Click("okBtn").Sees("转入成功！").Until(() => player.Texts.Contains("180"));
+        player.Click("closeBtn").Sees("2800张").Click("recordBtn").Sees("转入120张").Sees("member").Sees("05/03——20:00");
+        player.Click("day0").Click("day6").Sees("这一天没有充卡记录").Click("day0").Sees("转入120张");
+
+        var midnight = (int)new DateTimeOffset(2025, 5, 3, 0, 0, 0, TimeSpan.FromHours(8)).ToUnixTimeSeconds();
+        var requests = player.Server.Hall.Received<LMsgC2SGuildChargeRecord>(3240);
+        Assert.Equal((3, midnight, midnight + 86_399), (requests.Count, requests[0].m_startTime, requests[0].m_endTime));
+        Assert.Single(player.Server.Hall.Received<LMsgC2SGetUserNikes>(1405));
+    }
+
+    [Fact]
+    public void A_manager_reads_the_figures_sorts_the_ranking_and_opens_a_members_rooms_and_rounds()
+    {
+        using var player = Player.SignedIn().EnterClubHall();
+        var today = player.WithClubs(clubs => clubs.Demo.Rooms).Where(room => room.Log.nTime > player.Server.UnixTime - 20 * 3600).ToList();
+        string Figure(int card) => player.Wait(0.1f).Find<Label>($"stat{card}/number").Text;
+
+        player.Click("historyBtn").Sees("今天数据详情（截止到20:00）");
+        Assert.Equal($"{today.Count}", Figure(1));
+        player.Click("myHistoryBtn").Sees("胜率");
+        Assert.Equal("3", Figure(2));
+
+        var best = today.SelectMany(room => room.Log.nUserID.Zip(room.Log.nScore)).GroupBy(seat => seat.First).MaxBy(seats => seats.Sum(seat => seat.Second))!;
+        var view = player.Click("rankTab").Wait(0.1f).Click("scoreBtn").Window<GuildHistoryPanel>().View;
+        Assert.Equal($"player{best.Key}", view.Ranks.Rows.First().Name);
+        var rooms = player.Click(view.Ranks.Rows.First()).Sees("战绩详细").Wait(0.1f).Window<GuildUserHistoryPanel>().View.Rooms;
+        Assert.Equal((best.Count(), 0), (rooms.Count, view.Rooms.Count));
+
+        var newest = today.Where(room => room.Log.nUserID.Contains(best.Key)).MaxBy(room => room.Log.nTime)!;
+        player.Click(rooms.Rows.First().Matching("detailBtn").Single()).Sees($"房间ID:{newest.Log.nDeskID}");
+        player.Until(() => player.Window<GuildHistoryDetailPanel>().View.Rounds.Count == newest.Rounds.Length);
+    }
+
+    [Fact]
+    public void Further_pages_keep_their_filter_and_pages_of_an_older_query_are_dropped()
+    {
+        using var player = Player.SignedIn();
+        var club = player.FoundClub("茶馆");
+        for (var room = 1; room <= 37; room++)
+        {
+            var log = new STeamVideoLog { nTime = player.Server.UnixTime - room, nPlayType = room <= 23 ? 101 : 801, nUserID = [1, 2], nScore = [0, 0] };
+            club.Rooms.Add(new(log, [], 1));
+        }
+        var rooms = player.EnterClubHall().Click("historyBtn").Click("BtnFilter").Window<GuildHistoryPanel>().View.Rooms;
+
+        player.Server.Hall.Hold();
+        player.Click("historyTab").Click("ComBoxFilter1").ClickText("麻将");
+        player.Server.Hall.Resume();
+        player.Wait(1);
+        Assert.Equal(23, rooms.Count);
+        Assert.Equal([0, 1, 1, 1], player.Server.Hall.Received<LMsgC2SGetVideoLog>(319).Select(request => request.nPlayType));
+    }
+
+    [Fact]
+    public void A_member_sees_only_their_own_records_and_the_ranking_only_if_it_is_shown()
+    {
+        using var player = Player.SignedIn().InDemoClub(ClubRole.Member);
+        player.WithClubs(clubs => clubs.Demo.Options["ShowRank"] = 0);
+        player.EnterClubHall().Click("historyBtn").Sees("0%").Click("historyTab").Sees("这一天还没有战绩");
+        Assert.False(player.Has("rankTab") || player.Has("guildHistoryBtn") || player.Has("BtnFilter"));
+    }
+}

@@ -1,0 +1,120 @@
+using Hall;
+using Velmorra.Client.Clubs;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+public class ClubMembershipJourneys
+{
+    const string Prankster = "[b]阿蓉<br>";
+
+    [Fact]
+    public void A_club_is_founded_joined_left_and_dissolved()
+    {
+        using var owner = Player.SignedIn("owner").InDemoClub(null);
+        using var guest = Player.SignedIn(Prankster, owner.Server);
+        owner.WithClubs(clubs => clubs.Found("茶馆", owner.Server.Accounts.NewBot()));
+        owner.Click("guildBtn").Sees("没有可访问的休闲场").Click("guildCreate").Step();
+        Assert.False(owner.Find<Button>("sureBtn").Enabled);
+        owner.Type("nameInput", "茶馆").Click("sureBtn").Sees("休闲场名字重复!");
+        owner.Type("nameInput", "微信123").Click("sureBtn").Sees("休闲场创建成功！").Click("okBtn").Sees("微信***");
+        var club = owner.WithClubs(clubs => clubs.ClubsOf(owner.Account).Single());
+
+        guest.Click("guildBtn").Click("guildJoin").PressKeypad($"{club.Id}").Click("sureBtn").Sees("请等待会长审核").Click("okBtn");
+        guest.Click("logTab").Click("cancleBtn").Sees("已取消申请加入");
+        guest.Click("joinTab").PressKeypad($"00{club.Id}9").Sees("休闲场ID不能超过8位！").Click("sureBtn").Click("okBtn");
+
+        owner.Click("memberBtn").Click("applyTab").Sees("列表人数：1人").Click("agreeBtn").Sees($"确认同意玩家【{Prankster}】加入休闲场").Click("okBtn");
+        owner.Sees("暂无申请").Click("memberTab").Sees($"{guest.Account.UserId}");
+        guest.Sees("【微信123】会长批准了您的入会申请。").Click("okBtn").Click("closeBtn").Click("closeBtn").EnterClubHall();
+
+        guest.Click("memberBtn").Sees($"{owner.Account.UserId / 10_000}****");
+        Assert.False(guest.Has("applyTab") || guest.Has("memlist/btn"));
+        guest.Click("closeBtn").Click("settingBtn").Step();
+        Assert.False(guest.Has("playTab") || guest.Has("OptionPanel") || guest.Has("forceddisBtn"));
+        guest.Click("exitBtn").Click("okBtn").Sees("您已成功退出休闲场【微信***】").Click("okBtn").Sees("没有可访问的休闲场");
+
+        owner.WithClubs(clubs => clubs.Enrol(club, guest.Account));
+        owner.Click("closeBtn").Click("settingBtn").Click("exitBtn").Sees("当前剩余5张").Click("okBtn").Sees("没有可访问的休闲场");
+        guest.Sees("被管理员解散。");
+        Assert.Equal(60, owner.Read(() => GMem.AssetInfo.magicCard));
+    }
+
+    [Fact]
+    public void A_manager_makes_room_in_a_full_club_and_a_refused_approval_leaves_no_overlay()
+    {
+        using var manager = Player.SignedIn().EnterClubHall();
+        var demo = manager.WithClubs(clubs => clubs.Demo);
+        demo.Capacity = demo.Members.Count();
+        Assert.Equal("2", manager.Find<Label>("memberBtn/redPoint").Text);
+
+        manager.Server.Hall.AnswerNext(339, 340, new LMsgS2CTeamMemMgrRst { nErrCode = 42 });
+        manager.Click("memberBtn").Click("applyTab").Click("agreeBtn").Click("okBtn").Sees("错误码：42");
+        manager.Until(() => UIUtils.gameLoading is not { Visible: true }, seconds: 1);
+
+        var longestAway = demo.Members.MaxBy(member => member.AwayFor)!.Account;
+        manager.Click("agreeBtn").Click("okBtn").Sees("4天未登录").Click($"player{longestAway.UserId}/removeBtn");
+        manager.Wait(0.5f).Click("agreeBtn").Click("okBtn").Sees("列表人数：1人").Click("refuseBtn").Click("okBtn").Sees("暂无申请");
+        Assert.Equal([1, 1, 5, 1, 2], manager.Server.Hall.Received<LMsgC2STeamMemMgr>(339).Select(request => request.nOpt));
+        Assert.Null(demo.Member(longestAway));
+
+        var list = manager.Click("memberTab").Window<GuildMemberPanel>().View.Members;
+        var released = list.Count;
+        manager.Do(() => list.ScrollTo(list.MaxScroll)).Wheel("memlist", -1);
+        Assert.Equal(Math.Min(released + 10, demo.Members.Count()), list.Count);
+    }
+
+    [Fact]
+    public void Players_are_added_by_id_and_from_another_club_and_an_invitation_leads_to_an_application()
+    {
+        using var owner = Player.SignedIn("owner");
+        using var friend = Player.SignedIn("friend", owner.Server);
+        var (regular, stranger) = (owner.Server.Accounts.NewBot(), owner.Server.Accounts.NewBot());
+        var (club, other) = (owner.FoundClub("新馆"), owner.FoundClub("老馆", regular));
+        owner.EnterClubHall().Click("inviteBtn").Click("copyBtn");
+        Assert.Equal($"{club.Id}", owner.Host.Clipboard);
+
+        owner.Click($"memberList/player{regular.UserId}/inviteBtn").Sees("邀请成功！").Sees("已邀请");
+        Assert.False(owner.Has($"player{owner.Account.UserId}"));
+        owner.Type("idInput", "1234").Click("searchBtn").Sees("请输入正确的玩家ID");
+        owner.Type("idInput", "99999").Click("searchBtn").Sees("没有找到这个玩家哦");
+        owner.Type("idInput", $"{owner.Account.UserId}").Click("searchBtn").Sees("已加入");
+        owner.Type("idInput", $"{friend.Account.UserId}").Click("searchBtn").Click($"player{friend.Account.UserId}/inviteBtn").Sees("已邀请");
+        friend.Sees("会长主动把玩家加入休闲场【新馆】。").Click("okBtn");
+        Assert.Equal([(regular.UserId, other.Id), (friend.Account.UserId, other.Id)],
+            owner.Server.Hall.Received<LMsgC2STeamAddMem>(380).Select(request => (request.nUserID, request.nFromTeamID)));
+
+        stranger.Nickname = Prankster;
+        owner.Server.Loop.Run(() => owner.Server.Feature<ClubBook>().Invite(friend.Account, other, stranger));
+        friend.Sees($"{Prankster}邀请你加入【老馆】休闲场").Click("joinBtn").Sees("请等待会长审核");
+    }
+
+    [Fact]
+    public void A_barred_member_cannot_play_and_members_kept_apart_cannot_share_a_desk()
+    {
+        using var owner = Player.SignedIn("owner");
+        using var member = Player.SignedIn("member", owner.Server);
+        var rival = owner.Server.Accounts.NewBot("对头");
+        var club = owner.FoundClub("茶馆", member.Account, rival);
+        var config = owner.WithClubs(clubs => clubs.AddConfig(club, 101, 1, 26));
+        var desk = owner.WithClubs(_ => owner.Server.Feature<Desks>().Open(rival, ClubBook.RequestFor(config)));
+        var row = $"player{member.Account.UserId}";
+
+        owner.EnterClubHall().Click("settingBtn").Click("darkTab").Sees("休息室里没有玩家").Click("adddarkBtn");
+        owner.Type("input_txt", $"{owner.Account.UserId}").Click("findBtn").Sees("请核对ID再查找");
+        owner.Click($"{row}/banBtn").Click("okBtn").Sees("您已将member关入休息室。").Click("closeBtn");
+        member.Sees("的管理员封禁").Click("knowBtn").EnterClubHall().Click("QuickPlayBtn0").Click("BtnConfirm").Sees("你已被管理员限制游戏");
+        owner.Click("darkTab").Click($"{row}/releaseBtn").Click("okBtn").Sees("释放出休息室");
+        member.Click("knowBtn").Click("closeBtn");
+
+        owner.Click("banTab").Click("group1/btnAdd").Click($"{row}/btnAdd2").Sees("已添加").Wait(0.2f);
+        owner.Click($"player{rival.UserId}/btnAdd2").Wait(0.2f).Click("closeBtn").Sees("限制组2");
+        Assert.Equal(2, Assert.Single(club.KeptApart).Value.Count);
+        Assert.Equal(3, owner.Read(() => GuildMemberData.Instance.GetMemberListData().Count));
+        member.Click($"desk{desk.Number}/detailBtn").Click("joinroomBtn").Sees("管理员禁止了你和此房间内的 对头共同游戏").Click("okBtn");
+
+        owner.Click("btnDel").Sees("确认要删除限制组么").Click("okBtn").NoLongerSees("限制组2");
+        member.Click("joinroomBtn").AwaitTable();
+        owner.Click("oprLogTab").Sees("管理员【owner】添加【member】到休息室");
+    }
+}
