@@ -45,7 +45,8 @@ public class InvitationJourneys
         Assert.False(mover.Has("createRoomBtn"));
 
         using var third = Player.SignedIn("third", host.Server);
-        var last = WithPanel(third.CreateRoom(101)).Wheel("FriendsList", -3).Click($"player{mover.Account.UserId}/inviteBtn").Desk();
+        var last = WithPanel(third.CreateRoom(101)).Wheel("FriendsList", -3).Click($"player{mover.Account.UserId}/inviteBtn")
+            .Desk();
         mover.Click("joinBtn").Until(() => TableMem.Desk.DeskId == last.Number);
         Assert.Single(target.Seats);
     }
@@ -64,7 +65,8 @@ public class InvitationJourneys
         for (var page = 0; page < 3; page++)
             player.Click("inviteAllBtn").Click("changeBtn");
         Assert.False(player.Find<Button>("inviteAllBtn").Enabled);
-        var pages = player.Wait(0.2f).Server.Hall.Received<LMsgC2SINVITEFRIENDJOIN>(692).Select(request => request.m_userid!).ToList();
+        var pages = player.Wait(0.2f).Server.Hall.Received<LMsgC2SINVITEFRIENDJOIN>(692).Select(request => request.m_userid!)
+            .ToList();
         Assert.Equal([20, 20, 5], pages.Select(page => page.Length));
         Assert.Equal([.. members[1..].Select(member => member.UserId), members[0].UserId], pages.SelectMany(page => page));
     }
@@ -75,7 +77,10 @@ public class InvitationJourneys
         using var player = Player.SignedIn();
         var result = player.Read(() => player.App.Windows.Add(new Window(new Node()) { tag = "ResultLayer_Tag_Name" }));
         for (var desk = 1; desk <= 4; desk++)
-            player.Receives(693, new LMsgS2CInviteIntoDesk { m_deskid = desk, m_teamid = 7, m_teamName = "茶馆", m_name = "青城山下白素贞" });
+            player.Receives(693, new LMsgS2CInviteIntoDesk
+            {
+                m_deskid = desk, m_teamid = 7, m_teamName = "茶馆", m_name = "青城山下白素贞",
+            });
         Assert.False(player.Wait(0.2f).Has("ignoreBtn"));
 
         player.Do(result.Destroy).Do(() => WindowManager.LoadScene(Scene.FriendHallScene));

@@ -27,21 +27,27 @@ public static class ClubDesks
             (desk.nUserID.OrNone(seat), desk.strNike.OrNone(seat) ?? "", desk.strHeadImageUrl.OrNone(seat));
     }
 
+    public static GuildDeskInfo FreeDesk(int teamId) =>
+        new() { nTeamID = teamId, nDeskID = FreeDeskId, nMaxUserCount = MostSeats };
+
     public static GuildDeskInfo Of(GuildPlayConfig config)
     {
         var options = GuildManager.ChangeStrplaytype2Arr(config.strPlayType);
         return new()
         {
             nTeamID = config.nTeamID, nDeskID = ConfigDeskId, nMajongType = config.nPlayEnum, nMaxCircle = config.nRoomType,
-            nMaxUserCount = GuildManager.GetPlayCfgUserCount(config.nPlayEnum), tPlayType = options, nPlayTypeCount = options.Length,
+            nMaxUserCount = GuildManager.GetPlayCfgUserCount(config.nPlayEnum), tPlayType = options,
+            nPlayTypeCount = options.Length,
             nBaseScore = config.nBaseScore, options = new() { nId = config.nID, nRoomType = config.nRoomType },
         };
     }
 
-    /// <summary>The free desk, the configurations from the newest, and then the live desks that are nearest to starting.</summary>
+    /// <summary>
+    /// The free desk, the configurations from the newest, and then the live desks that are nearest to starting.
+    /// </summary>
     public static List<GuildDeskInfo> InHallOrder(GuildManager club) =>
     [
-        .. club.GuildIsCloseFreeDesk() ? [] : new GuildDeskInfo[] { new() { nTeamID = club.lastOprGuildId, nDeskID = FreeDeskId, nMaxUserCount = MostSeats } },
+        .. club.GuildIsCloseFreeDesk() ? [] : new[] { FreeDesk(club.lastOprGuildId) },
         .. club.GuildIsCloseAutoCreate() ? [] : club.GuildPlayConfigs.Reverse().Select(Of),
         .. from desk in club.GuildDeskList
            orderby desk.IsFull, desk.nMaxUserCount - desk.Seated, desk.nMaxUserCount, desk.nCreateTime descending
@@ -62,7 +68,9 @@ public static class ClubDesks
         desk.strHeadImageUrl = [.. players.Select(player => player.Head ?? "")];
     }
 
-    /// <summary>Opens the create-room dialog for a club: to open a desk of the player's choice, or to compose a configuration.</summary>
+    /// <summary>
+    /// Opens the create-room dialog for a club: to open a desk of the player's choice, or to compose a configuration.
+    /// </summary>
     public static void Compose(OPERATE_TYPE mode, int teamId) =>
         WindowManager.PushWindow<CreateRoom>(Priority.BaseFunc, dialog =>
             dialog.Init(mode, teamId, GuildManager.Instance.CurGuildPlayConfig, GuildManager.Instance.SetPlayConfig));

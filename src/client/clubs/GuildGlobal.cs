@@ -29,7 +29,9 @@ public static class GuildGlobal
             if (known.TryGetValue(name, out var masked))
                 return masked;
             var seen = 0;
-            return known[name] = string.Concat(name.Select(c => (char.IsAsciiLetterOrDigit(c) || ShieldWords.Contains(c)) && ++seen > 2 ? '*' : c));
+            return known[name] = string.Concat(name.Select(c => IsSuspect(c) && ++seen > 2 ? '*' : c));
         }
+
+        static bool IsSuspect(char c) => char.IsAsciiLetterOrDigit(c) || ShieldWords.Contains(c);
     }
 }

@@ -36,8 +36,11 @@ public sealed partial class GuildManager
     /// <summary>The player's clubs with their pins filled in, the latest pin first.</summary>
     public IEnumerable<GuildSimpleInfo> PinnedFirst()
     {
-        foreach (var (club, pin) in GuildListData.Join(GetZDTeamData(), club => club.nTeamID, pin => pin.teamId, (club, pin) => (club, pin)))
-            (club.isZD, club.saveTime) = (pin.isZD, pin.saveTime);
+        foreach (var pin in GetZDTeamData())
+        {
+            if (Array.Find(GuildListData, listed => listed.nTeamID == pin.teamId) is { } club)
+                (club.isZD, club.saveTime) = (pin.isZD, pin.saveTime);
+        }
         return GuildListData.OrderByDescending(club => club.isZD == 1 ? club.saveTime : long.MinValue);
     }
 }

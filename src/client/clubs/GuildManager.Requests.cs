@@ -28,9 +28,11 @@ public sealed partial class GuildManager
 
     public void CreateTeamReq(string teamName) => SendHall(new Net2S_750(new() { strTeamName = teamName }));
 
-    public void DeleteTeamReq(int teamId, int creatorId) => SendHall(new Net2S_452(new() { nTeamID = teamId, nCreaterID = creatorId }));
+    public void DeleteTeamReq(int teamId, int creatorId) =>
+        SendHall(new Net2S_452(new() { nTeamID = teamId, nCreaterID = creatorId }));
 
-    public void SetTeamOptions(int teamId, Dictionary<string, int> options) => SendHall(new Net2S_411(new() { nTeamID = teamId, options = options }));
+    public void SetTeamOptions(int teamId, Dictionary<string, int> options) =>
+        SendHall(new Net2S_411(new() { nTeamID = teamId, options = options }));
 
     public void SetOptionReq(string key, bool on) => SetTeamOptions(TeamId, new() { [key] = on ? 1 : 0 });
 
@@ -86,7 +88,10 @@ public sealed partial class GuildManager
     // Membership
 
     public void JoinGuildReq(int teamId) =>
-        SendHall(new Net2S_303(new() { nTeamID = teamId, strNike = UserMgr.user.nickName, strHeadImageUrl = UserMgr.user.headImgUrl }));
+        SendHall(new Net2S_303(new()
+        {
+            nTeamID = teamId, strNike = UserMgr.user.nickName, strHeadImageUrl = UserMgr.user.headImgUrl,
+        }));
 
     public void AgreeInviteToJoinReq(int teamId) => JoinGuildReq(teamId);
 
@@ -99,7 +104,8 @@ public sealed partial class GuildManager
 
     public void PullInviteToGuildReq() => SendHall(new Net2S_910(new()));
 
-    public void InviteGuildMemberList(int teamId, int otherTeamId) => SendHall(new Net2S_370(new() { nTeamID = teamId, nOtherTeamID = otherTeamId }));
+    public void InviteGuildMemberList(int teamId, int otherTeamId) =>
+        SendHall(new Net2S_370(new() { nTeamID = teamId, nOtherTeamID = otherTeamId }));
 
     public void InviteUserToGuildReq(int userId, int teamId, int inviteTeamId) =>
         SendHall(new Net2S_380(new() { nTeamID = teamId, nUserID = userId, nFromTeamID = inviteTeamId }));
@@ -107,12 +113,16 @@ public sealed partial class GuildManager
     /// <summary>Someone who is on the roster is shown without asking the server.</summary>
     public void SearchInviteReq(int userId)
     {
-        if (GuildMemberData.Instance.GetMemberListData().FirstOrDefault(entry => entry.member.nUserID == userId)?.member is not { } member)
+        var roster = GuildMemberData.Instance.GetMemberListData();
+        if (roster.FirstOrDefault(entry => entry.member.nUserID == userId) is not { member: var member })
         {
             SendHall(new Net2S_1401(new() { m_userId = userId }));
             return;
         }
-        var found = new Msg_Resp_UserInfo { m_userId = userId, m_nickName = member.strUserName, m_headImgUrl = member.strHeadImageUrl };
+        var found = new Msg_Resp_UserInfo
+        {
+            m_userId = userId, m_nickName = member.strUserName, m_headImgUrl = member.strHeadImageUrl,
+        };
         WindowManager.Find<GuildComplexInvite>()?.UpdateSearchList(found, member.nTeamState);
     }
 
@@ -157,7 +167,8 @@ public sealed partial class GuildManager
     /// Counts a page of rooms as answered and tells whether it was the one asked for last. A page does not repeat its
     /// filters, so only its turn tells that it belongs to an older query.
     /// </summary>
-    public bool TakeRecordPage(RoomReader reader) => (unansweredPages[reader] = Math.Max(unansweredPages.GetValueOrDefault(reader) - 1, 0)) == 0;
+    public bool TakeRecordPage(RoomReader reader) =>
+        (unansweredPages[reader] = Math.Max(unansweredPages.GetValueOrDefault(reader) - 1, 0)) == 0;
 
     /// <summary>What was asked over a link that has gone will not be answered.</summary>
     public void ForgetUnansweredPages() => unansweredPages.Clear();
@@ -168,12 +179,14 @@ public sealed partial class GuildManager
 
     public void HistoryStat(int teamId, int time, RoomFilter filter) => SendHall(new Net2S_523(new()
     {
-        nTeamID = teamId, nTime = time, nBigWinScore = filter.winScore, nPlayType = filter.playType, nUserCount = filter.userCount,
+        nTeamID = teamId, nTime = time, nBigWinScore = filter.winScore, nPlayType = filter.playType,
+        nUserCount = filter.userCount,
     }));
 
     public void HistoryRank(int teamId, int time, RoomFilter filter) => SendHall(new Net2S_531(new()
     {
-        nTeamID = teamId, nTime = time, nBigWinScore = filter.winScore, nPlayType = filter.playType, nUserCount = filter.userCount,
+        nTeamID = teamId, nTime = time, nBigWinScore = filter.winScore, nPlayType = filter.playType,
+        nUserCount = filter.userCount,
     }));
 
     public void GuildOprLogReq(int teamId) => SendHall(new Net2S_533(new() { nTeamID = teamId }));

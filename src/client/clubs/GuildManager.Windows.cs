@@ -30,7 +30,8 @@ public sealed partial class GuildManager
         [PANELTYPE.UserHistory] = "GUILD_UserHistory_PANEL",
     };
 
-    public static void Open<T>(PANELTYPE panel, Action<T>? init = null, Priority priority = Priority.BaseFunc) where T : PanelBase =>
+    public static void Open<T>(PANELTYPE panel, Action<T>? init = null, Priority priority = Priority.BaseFunc)
+        where T : PanelBase =>
         WindowManager.PushWindow(priority, init, PANELTAGS[panel]);
 
     public static void Close(PANELTYPE panel) => WindowManager.PopWindowByTag(PANELTAGS[panel]);

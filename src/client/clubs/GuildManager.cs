@@ -69,24 +69,28 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     }
 
     /// <summary>The number of rounds that a desk's round code stands for; 0 for an unknown code.</summary>
-    public static int GetDeskJuShu(int state, int maxCircle) =>
-        IsPokerType(state) ? PokerRounds.ElementAtOrDefault(maxCircle - FirstPokerRoundCode) : MahjongRounds.ElementAtOrDefault(maxCircle);
+    public static int GetDeskJuShu(int state, int maxCircle) => IsPokerType(state)
+        ? PokerRounds.ElementAtOrDefault(maxCircle - FirstPokerRoundCode)
+        : MahjongRounds.ElementAtOrDefault(maxCircle);
 
     public static string GetRoomTypeStr(int state) => TableCfg.NameOf(state);
 
     public static int[] ChangeStrplaytype2Arr(string? strPlayType) => [.. Game.ParseOptionIds(strPlayType)];
 
-    public static string ParsePlayTypeStr(string? strPlayType, int playType) => ParsePlayTypeStr(ChangeStrplaytype2Arr(strPlayType), playType);
+    public static string ParsePlayTypeStr(string? strPlayType, int playType) =>
+        ParsePlayTypeStr(ChangeStrplaytype2Arr(strPlayType), playType);
 
     public static string ParsePlayTypeStr(int[]? types, int playType) => Game.GetPlayTypeDes(types, playType);
 
     public static bool IsPokerType(int state) => Game.IsPokerTable(state);
 
-    public static int GetPlayCfgUserCount(int state) => Game.ThreePersonTypes.Contains(state) ? 3 : Game.TwoPersonTyps.Contains(state) ? 2 : 4;
+    public static int GetPlayCfgUserCount(int state) =>
+        Game.ThreePersonTypes.Contains(state) ? 3 : Game.TwoPersonTyps.Contains(state) ? 2 : 4;
 
     public static bool IsSupportPlayType(int playType) => TableCfg.SupportPlayTypes.Contains(playType);
 
-    public List<GuildPlayConfig> PlayConfigsOf(int teamId) => playConfigs.TryGetValue(teamId, out var list) ? list : playConfigs[teamId] = [];
+    public List<GuildPlayConfig> PlayConfigsOf(int teamId) =>
+        playConfigs.TryGetValue(teamId, out var list) ? list : playConfigs[teamId] = [];
 
     public bool IsOptionOn(string option) => GuildDetailData.options?.GetValueOrDefault(option) > 0;
 
@@ -95,10 +99,12 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     public bool GuildIsCloseAutoCreate() => IsOptionOn(CloseAutoCreate);
 
     /// <summary>Watching is always a round behind, so it starts with the second.</summary>
-    public bool GuildIsSetWatch(int majongType, int curCircle) => curCircle > 1 && TableType.IsSupportWatched(majongType) && IsOptionOn(DelayWatchDesk);
+    public bool GuildIsSetWatch(int majongType, int curCircle) =>
+        curCircle > 1 && TableType.IsSupportWatched(majongType) && IsOptionOn(DelayWatchDesk);
 
     /// <summary>Whether a user owns the current club; without one, the signed-in player.</summary>
-    public bool IsCurrGuildAdmin(int userId = 0) => GuildDetailData.nAdminUserID >= 1 && GuildDetailData.nAdminUserID == OrMe(userId);
+    public bool IsCurrGuildAdmin(int userId = 0) =>
+        GuildDetailData.nAdminUserID >= 1 && GuildDetailData.nAdminUserID == OrMe(userId);
 
     /// <summary>The owner counts as a manager.</summary>
     public bool IsCurrGuildManager(int userId = 0) =>

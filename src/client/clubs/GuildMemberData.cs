@@ -14,7 +14,9 @@ public sealed record GuildMemberVo(Manager member)
 
     public bool HasRole => IsAdmin() || IsManager() || IsParter();
 
-    /// <summary>The owner, managers and partners; then those online, watching and playing; then the rest, the last seen first.</summary>
+    /// <summary>
+    /// The owner, managers and partners; then those online, watching and playing; then the rest, the last seen first.
+    /// </summary>
     public (int Rank, int Away) Order => member switch
     {
         { nAdmin: 1 } => (0, 0),

@@ -105,7 +105,8 @@ public sealed partial class GuildNetProxy
 
     static void OnCandidatesPage(LMsgS2CTeamMemberListFilte page)
     {
-        if (page.nPackageIndex >= PagedList<GuildFilteMember>.LastPage && Club.GuildFilterMbs.Take(page.nPackageIndex, page.memberList))
+        if (page.nPackageIndex >= PagedList<GuildFilteMember>.LastPage
+            && Club.GuildFilterMbs.Take(page.nPackageIndex, page.memberList))
             Inviting?.UpdateMemberList();
     }
 
@@ -121,7 +122,8 @@ public sealed partial class GuildNetProxy
     {
         if (notice.m_err == (int)MSG_RESP_TeamInviteNofityErr.ERR_NEED_PULL)
             Club.PullInviteToGuildReq();
-        else if (notice.m_err == 0 && runningScene?.root.Name == nameof(Scene.FriendHallScene) && ClubInvitation.Read(notice) is { } invitation)
+        else if (notice.m_err == 0 && runningScene?.root.Name == nameof(Scene.FriendHallScene)
+            && ClubInvitation.Read(notice) is { } invitation)
             Open<GuildInviteNotice>(PANELTYPE.InviteNotice, window => window.Init(invitation), Priority.Notice);
     }
 

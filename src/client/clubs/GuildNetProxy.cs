@@ -62,7 +62,8 @@ public sealed partial class GuildNetProxy : Proxy
 
     static void OnClubList(LMsgS2CTeamList list)
     {
-        var clubs = Club.GuildListData = [.. list.teamInfoList.Present().DistinctBy(club => club.nTeamID).OrderByDescending(club => club.nReqJoinTime)];
+        var clubs = Club.GuildListData =
+            [.. list.teamInfoList.Present().DistinctBy(club => club.nTeamID).OrderByDescending(club => club.nReqJoinTime)];
         if (Main is null)
             Open<GuildMainPanel>(PANELTYPE.Main);
         if (clubs.Length == 0)

@@ -6,7 +6,8 @@ public sealed class GuildOprLogData : Singleton<GuildOprLogData>
     public IReadOnlyList<OprLogVo> oprLogList { get; private set; } = [];
 
     public void SetOprLogListData(LMsgS2CGetTeamAdminManagerPartnerOptLog reply) =>
-        oprLogList = [.. reply.tAllTeamOptLog.Present().Select(entry => new OprLogVo(entry.nTime, OprLogVo.HandleDescStr(entry)))];
+        oprLogList =
+            [.. reply.tAllTeamOptLog.Present().Select(entry => new OprLogVo(entry.nTime, OprLogVo.HandleDescStr(entry)))];
 
     public void Clear() => oprLogList = [];
 }

@@ -31,7 +31,8 @@ public class ClubRulesTests
     [InlineData(90_000, 0, "1天前来过", "1天未登录")]
     [InlineData(700_000, 0, "", "8天未登录")]
     public void Absence_is_told_in_the_largest_unit(int seconds, int gameState, string inRoster, string whenFull) =>
-        Assert.Equal((inRoster, whenFull), (MemberRow.ChangeTime(seconds, gameState), GuildOverLimitPanel.getOffLineTip(seconds)));
+        Assert.Equal((inRoster, whenFull),
+            (MemberRow.ChangeTime(seconds, gameState), GuildOverLimitPanel.getOffLineTip(seconds)));
 
     [Theory]
     [InlineData(3, 0, "0%")]
@@ -65,11 +66,16 @@ public class ClubRulesTests
     public void The_hall_lists_the_free_desk_the_newest_configuration_and_then_the_desks_nearest_to_starting()
     {
         static GuildDeskInfo Desk(int id, int seated, int seats, int openedAt = 0, int playId = 101) =>
-            new() { nDeskID = id, nUserID = new int[seated], nMaxUserCount = seats, nCreateTime = openedAt, nMajongType = playId };
+            new()
+            {
+                nDeskID = id, nUserID = new int[seated], nMaxUserCount = seats, nCreateTime = openedAt,
+                nMajongType = playId
+            };
 
         var club = new GuildManager
         {
-            GuildDeskList = [Desk(1, 4, 4), Desk(2, 4, 4, 9), Desk(3, 3, 3), Desk(4, 1, 4), Desk(5, 3, 4), Desk(6, 1, 2), Desk(7, 1, 2, playId: 750)],
+            GuildDeskList = [Desk(1, 4, 4), Desk(2, 4, 4, 9), Desk(3, 3, 3), Desk(4, 1, 4), Desk(5, 3, 4), Desk(6, 1, 2),
+                Desk(7, 1, 2, playId: 750)],
         };
         club.PlayConfigsOf(0).AddRange([new() { nID = 11 }, new() { nID = 12 }]);
         int[] Order() => [.. ClubDesks.InHallOrder(club).Select(desk => desk.nDeskID == 0 ? desk.options.nId : desk.nDeskID)];
@@ -87,7 +93,8 @@ public class ClubRulesTests
         Manager[] Members(string name) =>
         [
             new() { nUserID = 8, nOffLineTimeSpan = 900, strUserName = name }, new() { nUserID = 7, nOffLineTimeSpan = 60 },
-            new() { nUserID = 6, nGameState = 2, nOffLineTimeSpan = 99 }, new() { nUserID = 5, nGameState = 3, nOffLineTimeSpan = 99 },
+            new() { nUserID = 6, nGameState = 2, nOffLineTimeSpan = 99 },
+            new() { nUserID = 5, nGameState = 3, nOffLineTimeSpan = 99 },
             new() { nUserID = 4, nOffLineTimeSpan = 59 }, new() { nUserID = 3, nPartner = 1, nGameState = 2 },
             new() { nUserID = 2, nManager = 1 }, new() { nUserID = 1, nAdmin = 1, nOffLineTimeSpan = 9999 },
             new() { nUserID = 20, nTeamState = 1, nAdmin = 1 }, new() { nUserID = 21, nTeamState = 3 },

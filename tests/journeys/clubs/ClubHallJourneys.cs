@@ -28,7 +28,8 @@ public class ClubHallJourneys
         Assert.Equal("斗地主", owner.Find<Label>("wanfa/playName").Text);
         owner.Click("settingTab").Click("HideUserID").Click("playTab").Click("settingTab");
         Assert.True(owner.Find<Toggle>("HideUserID").Selected);
-        owner.Click("playTab").Click("deleteBtn").Click("okBtn").Sees("删除配置成功～").Click("okBtn").Click("closeBtn").Sees("休闲场未添加玩法");
+        owner.Click("playTab").Click("deleteBtn").Click("okBtn").Sees("删除配置成功～").Click("okBtn").Click("closeBtn")
+            .Sees("休闲场未添加玩法");
         Assert.False(owner.Has("freeDesk") || owner.Has("CreateRoomBtn"));
     }
 
@@ -51,7 +52,8 @@ public class ClubHallJourneys
         Assert.Equal([owner.Account], club.Subscribers);
 
         owner.Click("settingBtn").Click("forceddisBtn").PressKeypad("1").Click("checkBtn").Sees("房间号不存在!");
-        owner.Click("reinputBtn").PressKeypad($"{desk.Number}").Click("checkBtn").Sees("房间状态：0/4局").Click("sureBtn").Sees("解散成功！");
+        owner.Click("reinputBtn").PressKeypad($"{desk.Number}").Click("checkBtn").Sees("房间状态：0/4局").Click("sureBtn")
+            .Sees("解散成功！");
         host.Sees("当前房间已被管理员解散").Click("okBtn").Until(() => host.Has("guildBtn") && TableMem.StatusInfo.backRoomId == 0);
         owner.Click("okBtn").Click("closeBtn").Until(() => !owner.Has($"desk{desk.Number}")).Click("closeBtn").Wait(0.2f);
         Assert.Empty(club.Subscribers);
@@ -81,15 +83,18 @@ public class ClubHallJourneys
         club.Options["DelayWatchDesk"] = 1;
         GuildDeskInfo Desk(int id, int seated, int round = 0) => new()
         {
-            nDeskID = id, nMajongType = 101, nMaxCircle = 2, nMaxUserCount = 4, nCurCircle = round, nUserID = [.. Enumerable.Range(1, seated)],
+            nDeskID = id, nMajongType = 101, nMaxCircle = 2, nMaxUserCount = 4, nCurCircle = round,
+            nUserID = [.. Enumerable.Range(1, seated)],
             strNike = null!, nCreateTime = -id,
         };
-        player.Server.Hall.AnswerNext(325, 326, new LMsgS2CAllTeamDesk { nTeamID = club.Id, tAllTeamDesk = [.. Enumerable.Range(1, 40).Select(id => Desk(id, 1))] });
+        player.Server.Hall.AnswerNext(325, 326,
+            new LMsgS2CAllTeamDesk { nTeamID = club.Id, tAllTeamDesk = [.. Enumerable.Range(1, 40).Select(id => Desk(id, 1))] });
         var list = player.EnterClubHall().Wheel("listSc", -10).Window<GuildMainPanel>().View.Desks;
         (string, float)[] Places() => [.. list.Rows.Select(row => (row.Name, row.Y))];
         var (scroll, places) = (list.Scroll, Places());
 
-        player.Receives(343, new LMsgS2CChangeTeamDesk { nTeamID = club.Id, deskInfo = Desk(15, 4, round: 2) }).Sees("血战到底 ( 2/8 )");
+        player.Receives(343, new LMsgS2CChangeTeamDesk { nTeamID = club.Id, deskInfo = Desk(15, 4, round: 2) })
+            .Sees("血战到底 ( 2/8 )");
         Assert.Equal(places, Places());
         Assert.True(player.Has("desk15/watchBtn"));
 
@@ -111,7 +116,10 @@ public class ClubHallJourneys
         Assert.Equal([$"club{second.Id}", $"club{first.Id}"], Listed());
         player.ClickText("乙馆").Sees($"ID:{second.Id}").CloseClubList();
 
-        player.Receives(326, new LMsgS2CAllTeamDesk { nTeamID = first.Id, tAllTeamDesk = [new() { nDeskID = 7, nMajongType = 101 }] });
+        player.Receives(326, new LMsgS2CAllTeamDesk
+        {
+            nTeamID = first.Id, tAllTeamDesk = [new() { nDeskID = 7, nMajongType = 101 }],
+        });
         player.Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = first.Id });
         player.Receives(311, new LMsgS2CMemberList { nTeamID = first.Id, nPackageIndex = -1 });
         player.Receives(412, new LMsgS2CSetTeamOtpions { nTeamID = first.Id, options = { ["CloseFreeDesk"] = 1 } }).Sees("设置成功！");
@@ -128,11 +136,13 @@ public class ClubHallJourneys
     {
         using var player = Player.SignedIn("first");
         player.FoundClub("茶馆");
-        player.EnterClubHall().Receives(304, new LMsgS2CJoinRst { nJoinRst = 99, strWechat = "wx_secret", strPhone = "028-8666" }).Sees("错误码：99");
+        player.EnterClubHall().Receives(304, new LMsgS2CJoinRst { nJoinRst = 99, strWechat = "wx_secret", strPhone = "028-8666" })
+            .Sees("错误码：99");
         Assert.DoesNotContain(player.Log, line => line.Contains("wx_secret") || line.Contains("028-8666"));
 
         player.Do(UIUtils.Logout).Click("okBtn").SignIn("second");
-        Assert.Equal((0, 0, 0), player.Read(() => (GuildManager.Instance.GuildListData.Length, GuildManager.Instance.GuildDetailData.nTeamID,
+        Assert.Equal((0, 0, 0), player.Read(() =>
+            (GuildManager.Instance.GuildListData.Length, GuildManager.Instance.GuildDetailData.nTeamID,
             GuildMemberData.Instance.GetMemberListData().Count)));
     }
 
@@ -145,12 +155,19 @@ public class ClubHallJourneys
         (int Id, object Record)[] oddities =
         [
             (309, new LMsgS2CTeamInfo { nTeamID = id, strTeamName = null!, options = null!, managerList = [null!] }),
-            (326, new LMsgS2CAllTeamDesk { nTeamID = id, tAllTeamDesk = [null!, new() { nDeskID = 5, nMajongType = 801, nUserID = null!, nMaxUserCount = 9 }] }),
+            (326, new LMsgS2CAllTeamDesk
+            {
+                nTeamID = id,
+                tAllTeamDesk = [null!, new() { nDeskID = 5, nMajongType = 801, nUserID = null!, nMaxUserCount = 9 }],
+            }),
             (323, new LMsgS2CTeamDeskUserChg { nDeskID = 5, nUserID = 3, nIsJoin = 1, strNike = null! }),
             (322, new LMsgS2CNewTeamDesk { nTeamID = id, deskInfo = null! }), (343, new LMsgS2CChangeTeamDesk { nTeamID = id }),
-            (311, new LMsgS2CMemberList { nTeamID = id, nPackageIndex = -1, memberList = null! }), (305, new LMsgS2CNoticeEvent { nOpt = 13 }),
-            (911, new LMsgS2CTeamInviteNotify { m_item = [["a"], null] }), (3241, new LMsgS2CGuildRechargeRecordRet { m_chargeLog = [null!, [1]] }),
-            (524, new LMsgS2CTeamLogStatistics { info = null! }), (532, new LMsgS2CGetTeamLogRankStatistics { info = [null!, [1, 2]] }),
+            (311, new LMsgS2CMemberList { nTeamID = id, nPackageIndex = -1, memberList = null! }),
+            (305, new LMsgS2CNoticeEvent { nOpt = 13 }),
+            (911, new LMsgS2CTeamInviteNotify { m_item = [["a"], null] }),
+            (3241, new LMsgS2CGuildRechargeRecordRet { m_chargeLog = [null!, [1]] }),
+            (524, new LMsgS2CTeamLogStatistics { info = null! }),
+            (532, new LMsgS2CGetTeamLogRankStatistics { info = [null!, [1, 2]] }),
             (320, new LMsgS2CVideoLog { teamVideoLog = [null!, new() { nUserID = [1, 2], nScore = null! }] }),
             (453, new LMsgS2CDeleteTeamResult { errCode = 77 }),
         ];

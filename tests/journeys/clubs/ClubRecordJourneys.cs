@@ -13,7 +13,10 @@ public class ClubRecordJourneys
         player.Account.RoomCards = 300;
         player.Account.SendBalances();
         player.EnterClubHall().Click("settingBtn").Sees("2680张").Click("rechargeBtn").Until(() => player.Texts.Contains("300"));
-        foreach (var (amount, refusal) in new[] { ("", "请输入要转入的数量"), ("10001", "单次转入房卡上限10000张！"), ("99", "100张房卡起充"), ("301", "余额不足！") })
+        foreach (var (amount, refusal) in new[]
+        {
+            ("", "请输入要转入的数量"), ("10001", "单次转入房卡上限10000张！"), ("99", "100张房卡起充"), ("301", "余额不足！"),
+        })
             player.PressKeypad(amount).Click("rechargeBtn").Sees(refusal).Click("reInputBtn");
 
         player.PressKeypad("120").Click("rechargeBtn").Click("okBtn").Sees("转入成功！").Until(() => player.Texts.Contains("180"));
@@ -30,7 +33,8 @@ public class ClubRecordJourneys
     public void A_manager_reads_the_figures_sorts_the_ranking_and_opens_a_members_rooms_and_rounds()
     {
         using var player = Player.SignedIn().EnterClubHall();
-        var today = player.WithClubs(clubs => clubs.Demo.Rooms).Where(room => room.Log.nTime > player.Server.UnixTime - 20 * 3600).ToList();
+        var today = player.WithClubs(clubs => clubs.Demo.Rooms).Where(room => room.Log.nTime > player.Server.UnixTime - 20 * 3600)
+            .ToList();
         string Figure(int card) => player.Wait(0.1f).Find<Label>($"stat{card}/number").Text;
 
         player.Click("historyBtn").Sees("今天数据详情（截止到20:00）");
@@ -38,7 +42,8 @@ public class ClubRecordJourneys
         player.Click("myHistoryBtn").Sees("胜率");
         Assert.Equal("3", Figure(2));
 
-        var best = today.SelectMany(room => room.Log.nUserID.Zip(room.Log.nScore)).GroupBy(seat => seat.First).MaxBy(seats => seats.Sum(seat => seat.Second))!;
+        var best = today.SelectMany(room => room.Log.nUserID.Zip(room.Log.nScore)).GroupBy(seat => seat.First)
+            .MaxBy(seats => seats.Sum(seat => seat.Second))!;
         var view = player.Click("rankTab").Wait(0.1f).Click("scoreBtn").Window<GuildHistoryPanel>().View;
         Assert.Equal($"player{best.Key}", view.Ranks.Rows.First().Name);
         var rooms = player.Click(view.Ranks.Rows.First()).Sees("战绩详细").Wait(0.1f).Window<GuildUserHistoryPanel>().View.Rooms;
@@ -56,7 +61,10 @@ public class ClubRecordJourneys
         var club = player.FoundClub("茶馆");
         for (var room = 1; room <= 37; room++)
         {
-            var log = new STeamVideoLog { nTime = player.Server.UnixTime - room, nPlayType = room <= 23 ? 101 : 801, nUserID = [1, 2], nScore = [0, 0] };
+            var log = new STeamVideoLog
+            {
+                nTime = player.Server.UnixTime - room, nPlayType = room <= 23 ? 101 : 801, nUserID = [1, 2], nScore = [0, 0],
+            };
             club.Rooms.Add(new(log, [], 1));
         }
         var rooms = player.EnterClubHall().Click("historyBtn").Click("BtnFilter").Window<GuildHistoryPanel>().View.Rooms;

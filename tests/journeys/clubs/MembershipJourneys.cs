@@ -24,7 +24,8 @@ public class ClubMembershipJourneys
         guest.Click("logTab").Click("cancleBtn").Sees("已取消申请加入");
         guest.Click("joinTab").PressKeypad($"00{club.Id}9").Sees("休闲场ID不能超过8位！").Click("sureBtn").Click("okBtn");
 
-        owner.Click("memberBtn").Click("applyTab").Sees("列表人数：1人").Click("agreeBtn").Sees($"确认同意玩家【{Prankster}】加入休闲场").Click("okBtn");
+        owner.Click("memberBtn").Click("applyTab").Sees("列表人数：1人").Click("agreeBtn").Sees($"确认同意玩家【{Prankster}】加入休闲场")
+            .Click("okBtn");
         owner.Sees("暂无申请").Click("memberTab").Sees($"{guest.Account.UserId}");
         guest.Sees("【微信123】会长批准了您的入会申请。").Click("okBtn").Click("closeBtn").Click("closeBtn").EnterClubHall();
 
@@ -79,7 +80,8 @@ public class ClubMembershipJourneys
         owner.Type("idInput", "1234").Click("searchBtn").Sees("请输入正确的玩家ID");
         owner.Type("idInput", "99999").Click("searchBtn").Sees("没有找到这个玩家哦");
         owner.Type("idInput", $"{owner.Account.UserId}").Click("searchBtn").Sees("已加入");
-        owner.Type("idInput", $"{friend.Account.UserId}").Click("searchBtn").Click($"player{friend.Account.UserId}/inviteBtn").Sees("已邀请");
+        owner.Type("idInput", $"{friend.Account.UserId}").Click("searchBtn").Click($"player{friend.Account.UserId}/inviteBtn")
+            .Sees("已邀请");
         friend.Sees("会长主动把玩家加入休闲场【新馆】。").Click("okBtn");
         Assert.Equal([(regular.UserId, other.Id), (friend.Account.UserId, other.Id)],
             owner.Server.Hall.Received<LMsgC2STeamAddMem>(380).Select(request => (request.nUserID, request.nFromTeamID)));

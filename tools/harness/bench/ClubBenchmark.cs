@@ -4,7 +4,9 @@ using Velmorra.LocalServer;
 
 namespace Velmorra.Harness;
 
-/// <summary>What a frame of a scrolling club list costs in a huge club, against a small one: the worse of desks and members.</summary>
+/// <summary>
+/// What a frame of a scrolling club list costs in a huge club, against a small one: the worse of desks and members.
+/// </summary>
 public sealed class ClubBenchmark : Benchmark
 {
     const float PixelsAFrame = 9;
@@ -44,7 +46,8 @@ public sealed class ClubBenchmark : Benchmark
                 deskInfo = new()
                 {
                     nDeskID = 200_000 + number, nMajongType = 101, nCurCircle = 1, nMaxCircle = 2, nMaxUserCount = 4,
-                    nUserID = [.. players.Select(player => player.UserId)], strNike = [.. players.Select(player => player.Nickname)],
+                    nUserID = [.. players.Select(player => player.UserId)],
+                    strNike = [.. players.Select(player => player.Nickname)],
                 },
             });
         }

@@ -23,9 +23,9 @@ sealed class ClubAlbum : IAlbum
         new("GuildOverLimitPanel", () => Hall().With(player => player.WithClubs(clubs => clubs.Demo.Capacity = 41))
             .Click("memberBtn").Click("applyTab").Click("agreeBtn").Click("okBtn")),
         new("GuildSimpleInvite", () => Hall(ClubRole.Member).Click("inviteBtn")),
-        new("GuildComplexInvite", () => Hall().Click("nameBtn").ClickText("周末家庭局").Wait(0.5f).CloseClubList().Click("inviteBtn").Click("club680001")),
-        new("GuildInviteNotice", () => Player.SignedIn().With(player => player.Server.Loop.Run(() =>
-            player.Server.Feature<ClubBook>().Invite(player.Account, player.Server.Feature<ClubBook>().Demo, player.Server.Feature<ClubBook>().Demo.Owner)))),
+        new("GuildComplexInvite", () =>
+            Hall().Click("nameBtn").ClickText("周末家庭局").Wait(0.5f).CloseClubList().Click("inviteBtn").Click("club680001")),
+        new("GuildInviteNotice", () => Player.SignedIn().With(Invite)),
         new("GuildSettingPanel", Settings),
         new("GuildSettingPanel-style", () => Settings().Click("setStyleBtn")),
         new("GuildSettingPanel-plays", () => Settings().Click("playTab").Click("play2")),
@@ -35,7 +35,8 @@ sealed class ClubAlbum : IAlbum
         new("GuildFindMemberPanel", () => Settings().Click("darkTab").Click("adddarkBtn")),
         new("GuildBanMateAddPanel", () => Settings().Click("banTab").Click("group1/btnAdd").Click("btnAdd2")),
         new("GuildForceDissRoomPanel", () => Settings().Click("forceddisBtn")),
-        new("GuildForceDissRoomPanel-desk", () => Settings().Click("forceddisBtn").With(player => player.PressKeypad($"{DemoDesk(player, full: true)}")).Click("checkBtn")),
+        new("GuildForceDissRoomPanel-desk", () => Settings().Click("forceddisBtn")
+            .With(player => player.PressKeypad($"{DemoDesk(player, full: true)}")).Click("checkBtn")),
         new("GuildRechargePanel", () => Hall().Click("chargeBtn").PressKeypad("50")),
         new("GuildChargeLogPanel", () => Settings().Click("recordBtn")),
         new("GuildHistoryPanel", History),
@@ -49,10 +50,12 @@ sealed class ClubAlbum : IAlbum
         new("DeskInviteView-desks", () => Table().Click("kshzBtn")),
         new("InviteAllPanel", () => Table().Click("yjyqBtn")),
         new("ChangeRoomNotice", () => Table().Click("kshzBtn").Click("DeskList/JoinBtn")),
-        new("OtherJoinNotice", () => Table().With(player => player.Account.SendHall(697, new LMsgS2CApplyAddDesk { m_name = "九眼桥老李" }))),
+        new("OtherJoinNotice", () =>
+            Table().With(player => player.Account.SendHall(697, new LMsgS2CApplyAddDesk { m_name = "九眼桥老李" }))),
         new("InvitedNotice", () => Player.SignedIn().With(player => player.Account.SendHall(693, new LMsgS2CInviteIntoDesk
         {
-            m_name = "雀神阿蓉", m_userid = 100_231, m_deskid = 386_204, m_state = 101, m_flag = 2, m_playtype = [26, 23, 30, 20, 27, 34],
+            m_name = "雀神阿蓉", m_userid = 100_231, m_deskid = 386_204, m_state = 101, m_flag = 2,
+            m_playtype = [26, 23, 30, 20, 27, 34],
         }))),
     ];
 
@@ -69,9 +72,16 @@ sealed class ClubAlbum : IAlbum
 
     static Player History() => Hall().Click("historyBtn");
 
-    static Player Table() => Hall().Click("QuickPlayBtn2").Click("BtnConfirm").AwaitTable().Sees("空闲").Click("Node_Gps/closeBtn");
+    static Player Table() => Hall().Click("QuickPlayBtn2").Click("BtnConfirm").AwaitTable().SettleIn().Click("openBtn");
 
-    static int DemoDesk(Player player, bool full) => player.WithClubs(clubs => clubs.DesksOf(clubs.Demo).First(desk => desk.IsFull == full).Number);
+    static int DemoDesk(Player player, bool full) =>
+        player.WithClubs(clubs => clubs.DesksOf(clubs.Demo).First(desk => desk.IsFull == full).Number);
+
+    static void Invite(Player player)
+    {
+        var clubs = player.Server.Feature<ClubBook>();
+        player.Server.Loop.Run(() => clubs.Invite(player.Account, clubs.Demo, clubs.Demo.Owner));
+    }
 
     static Player Applications(Player player) => player.With(_ => player.Server.Loop.Run(() =>
     {
@@ -80,7 +90,8 @@ sealed class ClubAlbum : IAlbum
         {
             var club = clubs.Found(name, clubs.Demo.Owner);
             clubs.Apply(player.Account, club);
-            player.Server.Hall.Inject(club.Owner, new Net2S_339(new() { nTeamID = club.Id, nMemberID = player.Account.UserId, nOpt = decision }));
+            player.Server.Hall.Inject(club.Owner,
+                new Net2S_339(new() { nTeamID = club.Id, nMemberID = player.Account.UserId, nOpt = decision }));
         }
     })).Sees("拒绝了").Click("okBtn").Click("okBtn");
 }

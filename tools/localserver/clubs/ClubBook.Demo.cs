@@ -49,31 +49,38 @@ public sealed partial class ClubBook
         AddConfig(club, 102, 1, 25, 22, 30, 20, 111);
         AddConfig(club, 101, 2, 26, 23, 30, 20, 27, 34, 53, 111);
         InventPast(club, people);
-        foreach (var (config, players) in new[] { (2, 4), (2, 3), (1, 4), (0, 3), (0, 2), (1, 2) }) OpenDemoDesk(club.Configs[config], players);
+        foreach (var (config, players) in new[] { (2, 4), (2, 3), (1, 4), (0, 3), (0, 2), (1, 2) })
+            OpenDemoDesk(club.Configs[config], players);
         if (server.Options.Live) Stir();
         return club;
     }
 
     void InventPast(Club club, Account[] people)
     {
-        foreach (var minutesAgo in Enumerable.Range(1, 11).Select(room => room * 17).Concat([1500, 1560, 1630, 2950, 3020])) InventRoom(club, minutesAgo);
+        foreach (var minutesAgo in Enumerable.Range(1, 11).Select(room => room * 17).Concat([1500, 1560, 1630, 2950, 3020]))
+            InventRoom(club, minutesAgo);
         E_TEAM_MEM_OPT_TYPE[] operations =
         [
-            ETMOT_TEAM_LIMIT_IN, ETMOT_ALLOW_JOIN_TEAM, ETMOT_RESET_DESK, ETMOT_TEAM_ADD_MEM, ETMOT_ALLOW_JOIN_TEAM, ETMOT_TEAM_LIMIT_OUT,
+            ETMOT_TEAM_LIMIT_IN, ETMOT_ALLOW_JOIN_TEAM, ETMOT_RESET_DESK, ETMOT_TEAM_ADD_MEM, ETMOT_ALLOW_JOIN_TEAM,
+            ETMOT_TEAM_LIMIT_OUT,
         ];
-        foreach (var (index, operation) in operations.Index()) Note(club, operation, people[0], people[33 + index], Day + index * 40_123);
+        foreach (var (index, operation) in operations.Index())
+            Note(club, operation, people[0], people[33 + index], Day + index * 40_123);
         for (var index = 0; index < 12; index++)
-            club.Charges.Add([people[index % 5].UserId, server.UnixTime - 600 - index * index * 1711, 100 * (1 + index % 3), index % 4 == 0 ? 15 : 1]);
+            club.Charges.Add([people[index % 5].UserId, server.UnixTime - 600 - index * index * 1711, 100 * (1 + index % 3),
+                index % 4 == 0 ? 15 : 1]);
     }
 
     void InventRoom(Club club, int minutesAgo, params Account[] guests)
     {
         var config = club.Configs[server.Random.Next(club.Configs.Count)];
-        var regulars = club.Members.Where(member => member.Account.IsBot).Take(16).Select(member => member.Account).OrderBy(_ => server.Random.Next());
+        var regulars = club.Members.Where(member => member.Account.IsBot).Take(16).Select(member => member.Account)
+            .OrderBy(_ => server.Random.Next());
 
         // Tests need rooms to look at, not long ones to wait for.
         var rounds = server.Options.Live ? Desks.RoundsOf(config.nRoomType) : 2;
-        Keep(club, server.Feature<Archive>().Invent(RequestFor(config), [.. guests, .. regulars], server.UnixTime - minutesAgo * 60, rounds));
+        Keep(club, server.Feature<Archive>()
+            .Invent(RequestFor(config), [.. guests, .. regulars], server.UnixTime - minutesAgo * 60, rounds));
     }
 
     Account? IdleBot(Club club, Desk? desk = null) => club.Members
@@ -98,11 +105,14 @@ public sealed partial class ClubBook
         Stir();
     });
 
-    /// <summary>Once a person at the desk is ready, bots sit down one by one: the club's own, or else visitors from the demo club.</summary>
+    /// <summary>
+    /// Once a person at the desk is ready, bots sit down one by one: the club's own, or else visitors from the demo club.
+    /// </summary>
     void OfferCompany(Club club, Desk desk) => server.After(1.5, () =>
     {
         if (desk.IsClosed || desk.HasBegun) return;
-        var isWanted = !desk.IsFull && !desks.HoldBotSeats && desk.Seats.Any(seat => seat is { IsReady: true, Account.IsBot: false });
+        var isWanted = !desk.IsFull && !desks.HoldBotSeats
+            && desk.Seats.Any(seat => seat is { IsReady: true, Account.IsBot: false });
         if (isWanted && (IdleBot(club, desk) ?? IdleBot(Demo)) is { } bot) desk.Seat(bot);
         OfferCompany(club, desk);
     });

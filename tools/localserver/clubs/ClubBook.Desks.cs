@@ -22,8 +22,10 @@ public sealed partial class ClubBook
     /// <summary>The request by which a desk of this configuration is opened.</summary>
     public static LMsgC2SCreateDesk RequestFor(GuildPlayConfig config) => new()
     {
-        m_teamID = config.nTeamID, m_useTeamConfig = config.nID, m_useTeamCard = 1, m_state = config.nPlayEnum, m_flag = config.nRoomType,
-        m_baseScore = config.nBaseScore, m_playType = [.. config.strPlayType.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)],
+        m_teamID = config.nTeamID, m_useTeamConfig = config.nID, m_useTeamCard = 1, m_state = config.nPlayEnum,
+        m_flag = config.nRoomType,
+        m_baseScore = config.nBaseScore,
+        m_playType = [.. config.strPlayType.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)],
     };
 
     /// <summary>The code of the join answer for a desk of a club.</summary>
@@ -56,7 +58,8 @@ public sealed partial class ClubBook
         hall.On<LMsgC2SDelTeamPlayConfig>(337, (account, request) => account.SendHall(338, new LMsgS2CDelTeamPlayConfig
         {
             nTeamID = request.nTeamID, nID = request.nID,
-            nRst = Find(request.nTeamID) is { } club && club.IsRunBy(account) && club.Configs.RemoveAll(config => config.nID == request.nID) > 0 ? 0 : 1,
+            nRst = Find(request.nTeamID) is { } club && club.IsRunBy(account)
+                && club.Configs.RemoveAll(config => config.nID == request.nID) > 0 ? 0 : 1,
         }));
 
         desks.MayCreate = MayCreate;
@@ -81,10 +84,13 @@ public sealed partial class ClubBook
     static GuildDeskInfo Describe(Desk desk) => new()
     {
         nTeamID = desk.TeamId, nDeskID = desk.Number, nUserID = [.. desk.Seats.Select(seat => seat.Account.UserId)],
-        strNike = [.. desk.Seats.Select(seat => seat.Account.Nickname)], strHeadImageUrl = [.. desk.Seats.Select(seat => seat.Account.HeadUrl)],
-        nMajongType = desk.Setup.PlayId, nCurCircle = RoundOf(desk), nMaxCircle = desk.Request.m_flag, nMaxUserCount = desk.Setup.Seats,
+        strNike = [.. desk.Seats.Select(seat => seat.Account.Nickname)],
+        strHeadImageUrl = [.. desk.Seats.Select(seat => seat.Account.HeadUrl)],
+        nMajongType = desk.Setup.PlayId, nCurCircle = RoundOf(desk), nMaxCircle = desk.Request.m_flag,
+        nMaxUserCount = desk.Setup.Seats,
         nPlayTypeCount = desk.Setup.Options.Length, tPlayType = desk.Setup.Options, nCreateTime = desk.OpenedAt,
-        nBaseScore = desk.Setup.BaseScore, options = new() { nId = desk.Request.m_useTeamConfig, nRoomType = desk.Request.m_flag },
+        nBaseScore = desk.Setup.BaseScore,
+        options = new() { nId = desk.Request.m_useTeamConfig, nRoomType = desk.Request.m_flag },
     };
 
     /// <summary>Counted from 1; 0 before play begins.</summary>
@@ -166,7 +172,8 @@ public sealed partial class ClubBook
         if (room.Rounds.Count == 0) return;
         var log = new STeamVideoLog
         {
-            nTime = room.EndTime, nDeskID = room.DeskId, nUserID = room.UserIds, strUserName = room.Nicknames, strHeadImageUrl = room.HeadUrls,
+            nTime = room.EndTime, nDeskID = room.DeskId, nUserID = room.UserIds, strUserName = room.Nicknames,
+            strHeadImageUrl = room.HeadUrls,
             nScore = room.Totals, nCurCircle = room.Rounds.Count, nMaxCircle = room.MaxRounds, nPlayType = room.Setup.PlayId,
             nCardNum = Desks.PriceOf(room.RoundOption), nReset = room.WasDissolved ? 1 : 0, strLogId = room.Id,
         };
@@ -186,7 +193,9 @@ public sealed partial class ClubBook
 
     void CloseDesksOf(Club club) => DesksOf(club).ToList().ForEach(CloseByOrder);
 
-    /// <summary>Before play, the notice itself sends the players home. Afterwards they get the results of the room cut short.</summary>
+    /// <summary>
+    /// Before play, the notice itself sends the players home. Afterwards they get the results of the room cut short.
+    /// </summary>
     static void CloseByOrder(Desk desk)
     {
         foreach (var seat in desk.Seats.Where(seat => seat.AbsentSince is null))

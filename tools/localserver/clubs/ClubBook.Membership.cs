@@ -7,14 +7,16 @@ public sealed partial class ClubBook
 {
     enum Decision { Admit = 1, RefuseToAdmit, RefuseLeave, AllowLeave, Remove }
 
-    /// <summary>By decision: the standing it applies to, and what is logged when the owner or a manager takes it.</summary>
-    static readonly Dictionary<Decision, (Standing From, E_TEAM_MEM_OPT_TYPE ByOwner, E_TEAM_MEM_OPT_TYPE ByManager)> Decisions = new()
+    /// <summary>The standing that a decision applies to, and what is logged when the owner or a manager takes it.</summary>
+    sealed record Rule(Standing From, E_TEAM_MEM_OPT_TYPE ByOwner, E_TEAM_MEM_OPT_TYPE ByManager);
+
+    static readonly Dictionary<Decision, Rule> Decisions = new()
     {
-        [Decision.Admit] = (Standing.Joining, ETMOT_ALLOW_JOIN_TEAM, ETMOT_MANAGER_ALLOW_JOIN),
-        [Decision.RefuseToAdmit] = (Standing.Joining, ETMOT_REJECT_JOIN_TEAM, ETMOT_MANAGER_REJECT_JOIN),
-        [Decision.RefuseLeave] = (Standing.Leaving, ETMOT_REJECT_LEAVE_TEAM, ETMOT_MANAGER_REJECT_LEAVE),
-        [Decision.AllowLeave] = (Standing.Leaving, ETMOT_ALLOW_LEAVE_TEAM, ETMOT_MANAGER_ALLOW_LEAVE),
-        [Decision.Remove] = (Standing.Joined, ETMOT_RMV_FROM_TEAM, ETMOT_MANAGER_DEL_MEM),
+        [Decision.Admit] = new(Standing.Joining, ETMOT_ALLOW_JOIN_TEAM, ETMOT_MANAGER_ALLOW_JOIN),
+        [Decision.RefuseToAdmit] = new(Standing.Joining, ETMOT_REJECT_JOIN_TEAM, ETMOT_MANAGER_REJECT_JOIN),
+        [Decision.RefuseLeave] = new(Standing.Leaving, ETMOT_REJECT_LEAVE_TEAM, ETMOT_MANAGER_REJECT_LEAVE),
+        [Decision.AllowLeave] = new(Standing.Leaving, ETMOT_ALLOW_LEAVE_TEAM, ETMOT_MANAGER_ALLOW_LEAVE),
+        [Decision.Remove] = new(Standing.Joined, ETMOT_RMV_FROM_TEAM, ETMOT_MANAGER_DEL_MEM),
     };
 
     readonly Dictionary<(Account Applicant, int ClubId), STeamMemOptLog> applications = [];
@@ -75,7 +77,10 @@ public sealed partial class ClubBook
             Note(club, ETMOT_CANCEL_JOIN_TEAM, account, account);
             NoteApplication(account, club, ETMOT_CANCEL_JOIN_TEAM);
         }
-        account.SendHall(313, new LMsgS2CCancelJoin { nTeamID = request.nTeamID, nResult = code, strTeamName = club?.Name ?? "" });
+        account.SendHall(313, new LMsgS2CCancelJoin
+        {
+            nTeamID = request.nTeamID, nResult = code, strTeamName = club?.Name ?? "",
+        });
     }
 
     /// <summary>Someone who has played in the club needs a manager's consent to go; anyone else is out at once.</summary>
@@ -162,7 +167,10 @@ public sealed partial class ClubBook
 
     void SendInvitation(Account account)
     {
-        var answer = new LMsgS2CTeamInviteNotify { m_err = (int)MSG_RESP_TeamInviteNofityErr.ERR_EMPTY_JOIN_TEAM_INVITATION_INBOX };
+        var answer = new LMsgS2CTeamInviteNotify
+        {
+            m_err = (int)MSG_RESP_TeamInviteNofityErr.ERR_EMPTY_JOIN_TEAM_INVITATION_INBOX,
+        };
         if (inbox.FindIndex(invitation => invitation.To == account) is >= 0 and var index)
         {
             var (_, from, club) = inbox[index];
@@ -172,11 +180,12 @@ public sealed partial class ClubBook
         account.SendHall(911, answer);
     }
 
-    void Note(Club club, E_TEAM_MEM_OPT_TYPE operation, Account by, Account about, int secondsAgo = 0) => club.Operations.Add(new()
-    {
-        nOptUserType = club.Member(by)?.Role == ClubRole.Manager ? 2 : 1, nOptUserID = by.UserId, nOptUserName = by.Nickname,
-        nOperID = about.UserId, nOperName = about.Nickname, nTime = server.UnixTime - secondsAgo, nOptType = (int)operation,
-    });
+    void Note(Club club, E_TEAM_MEM_OPT_TYPE operation, Account by, Account about, int secondsAgo = 0) =>
+        club.Operations.Add(new()
+        {
+            nOptUserType = club.Member(by)?.Role == ClubRole.Manager ? 2 : 1, nOptUserID = by.UserId, nOptUserName = by.Nickname,
+            nOperID = about.UserId, nOperName = about.Nickname, nTime = server.UnixTime - secondsAgo, nOptType = (int)operation,
+        });
 
     void NoteApplication(Account account, Club club, E_TEAM_MEM_OPT_TYPE state) => applications[(account, club.Id)] =
         new() { nTeamID = club.Id, strTeamName = club.Name, nOpt = (int)state, nTimestamp = server.UnixTime };

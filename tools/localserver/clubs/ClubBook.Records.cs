@@ -5,7 +5,9 @@ public sealed partial class ClubBook
 {
     const int Day = 86_400, RoomsAPage = 10, FirstPokerPlay = 801;
 
-    /// <summary>The day that each list began on. Further pages name only a room's time, which does not tell the client's time zone.</summary>
+    /// <summary>
+    /// The day that each list began on. Further pages name only a room's time, which does not tell the client's time zone.
+    /// </summary>
     readonly Dictionary<(Account Reader, int Window), int> dayStarts = [];
 
     void ServeRecords(HallListener hall)
@@ -13,7 +15,8 @@ public sealed partial class ClubBook
         hall.On<LMsgC2SGetVideoLog>(319, SendRooms);
         hall.On<LMsgC2SRoomLog2>(88, (account, request) => account.SendHall(89, new LMsgS2CRoomLog2
         {
-            m_data = ClubsOf(account).SelectMany(club => club.Rooms).FirstOrDefault(room => room.Log.strLogId == request.m_logId)?.Rounds ?? [],
+            m_data = ClubsOf(account).SelectMany(club => club.Rooms)
+                .FirstOrDefault(room => room.Log.strLogId == request.m_logId)?.Rounds ?? [],
         }));
         hall.On<LMsgC2STeamLogUserStatistics>(521, (account, request) => account.SendHall(522, new LMsgS2CTeamLogUserStatistics
         {
@@ -22,15 +25,19 @@ public sealed partial class ClubBook
         }));
         hall.On<LMsgC2STeamLogStatistics>(523, SendFigures);
         hall.On<LMsgC2SGetTeamLogRankStatistics>(531, SendRanks);
-        hall.On<LMsgC2SGetTeamAdminManagerPartnerOptLog>(533, (account, request) => account.SendHall(534, new LMsgS2CGetTeamAdminManagerPartnerOptLog
-        {
-            tAllTeamOptLog = Find(request.nTeamID) is { } club && club.IsRunBy(account) ? [.. club.Operations.TakeLast(200)] : [],
-        }));
+        hall.On<LMsgC2SGetTeamAdminManagerPartnerOptLog>(533, SendOperations);
         hall.On<LMsgC2SGuildChargeRecord>(3240, (account, request) => account.SendHall(3241, new LMsgS2CGuildRechargeRecordRet
         {
             m_teamId = request.m_teamId,
-            m_chargeLog = [.. OwnClub(account, request.m_teamId)?.Charges.Where(row => row[1] >= request.m_startTime && row[1] <= request.m_endTime) ?? []],
+            m_chargeLog = [.. OwnClub(account, request.m_teamId)?.Charges.Where(row =>
+                row[1] >= request.m_startTime && row[1] <= request.m_endTime) ?? []],
         }));
+    }
+
+    void SendOperations(Account account, LMsgC2SGetTeamAdminManagerPartnerOptLog request)
+    {
+        var log = Find(request.nTeamID) is { } club && club.IsRunBy(account) ? club.Operations : [];
+        account.SendHall(534, new LMsgS2CGetTeamAdminManagerPartnerOptLog { tAllTeamOptLog = [.. log.TakeLast(200)] });
     }
 
     ClubRoom[] RoomsOfDay(Account reader, int clubId, int dayEnd, int family = 0, int players = 0, int leastWin = 0) =>
@@ -47,11 +54,13 @@ public sealed partial class ClubBook
     void SendRooms(Account account, LMsgC2SGetVideoLog request)
     {
         var club = OwnClub(account, request.nTeamID);
-        Strict.Require(club is null || club.IsRunBy(account) || request.nUserID == account.UserId, "A member asked for others' rooms.");
+        Strict.Require(club is null || club.IsRunBy(account) || request.nUserID == account.UserId,
+            "A member asked for others' rooms.");
         var list = (account, request.nClientData);
         var continues = dayStarts.ContainsKey(list) && club?.Rooms.Any(room => room.Log.nTime == request.nTime) == true;
         if (!continues) dayStarts[list] = request.nTime - Day;
-        var rooms = RoomsOfDay(account, request.nTeamID, dayStarts[list] + Day, request.nPlayType, request.nUserCount, request.nWinnerMinScore)
+        var rooms = RoomsOfDay(account, request.nTeamID, dayStarts[list] + Day, request.nPlayType, request.nUserCount,
+            request.nWinnerMinScore)
             .Select(room => room.Log)
             .Where(log => log.nTime < request.nTime && (request.nUserID == 0 || log.nUserID.Contains(request.nUserID)));
         account.SendHall(320, new LMsgS2CVideoLog
@@ -64,7 +73,8 @@ public sealed partial class ClubBook
     void SendFigures(Account account, LMsgC2STeamLogStatistics request)
     {
         Strict.Require(OwnClub(account, request.nTeamID)?.IsRunBy(account) != false, "A member asked for the club's figures.");
-        var rooms = RoomsOfDay(account, request.nTeamID, request.nTime, request.nPlayType, request.nUserCount, request.nBigWinScore);
+        var rooms =
+            RoomsOfDay(account, request.nTeamID, request.nTime, request.nPlayType, request.nUserCount, request.nBigWinScore);
         account.SendHall(524, new LMsgS2CTeamLogStatistics
         {
             nTeamID = request.nTeamID, nTime = request.nTime, nBigWinScore = request.nBigWinScore, nPlayType = request.nPlayType,
@@ -79,13 +89,20 @@ public sealed partial class ClubBook
 
     void SendRanks(Account account, LMsgC2SGetTeamLogRankStatistics request)
     {
-        var rooms = RoomsOfDay(account, request.nTeamID, request.nTime, request.nPlayType, request.nUserCount, request.nBigWinScore);
-        var shown = Find(request.nTeamID) is { } club && (club.IsRunBy(account) || club.Options.GetValueOrDefault("ShowRank") > 0);
+        var rooms =
+            RoomsOfDay(account, request.nTeamID, request.nTime, request.nPlayType, request.nUserCount, request.nBigWinScore);
+        var shown = Find(request.nTeamID) is { } club
+            && (club.IsRunBy(account) || club.Options.GetValueOrDefault("ShowRank") > 0);
         account.SendHall(532, new LMsgS2CGetTeamLogRankStatistics
         {
             nTeamID = request.nTeamID, nTime = request.nTime, nBigWinScore = request.nBigWinScore, nPlayType = request.nPlayType,
             nUserCount = request.nUserCount,
-            info = [.. from id in PlayersOf(shown ? rooms : []) let day = Tally(rooms, id) select new[] { id, day.playcount, day.bigwincount, day.card, day.score }],
+            info =
+            [
+                .. from id in PlayersOf(shown ? rooms : [])
+                   let day = Tally(rooms, id)
+                   select new[] { id, day.playcount, day.bigwincount, day.card, day.score },
+            ],
         });
     }
 

@@ -34,7 +34,10 @@ public sealed partial class ClubBook
 
     void SendRoster(Account account, LMsgC2SGetTeamMemberList request) =>
         SendPages(account, 311, OwnClub(account, request.nTeamID)?.Roll.Select(Describe) ?? [], (index, members) =>
-            new LMsgS2CMemberList { nTeamID = request.nTeamID, nPackageIndex = index, nCacheTime = server.UnixTime, memberList = members });
+            new LMsgS2CMemberList
+            {
+                nTeamID = request.nTeamID, nPackageIndex = index, nCacheTime = server.UnixTime, memberList = members,
+            });
 
     /// <summary>Only a club's managers may draw on its roster; anyone else gets no answer.</summary>
     void SendCandidates(Account account, LMsgC2STeamMemberListFilte request)
@@ -42,7 +45,10 @@ public sealed partial class ClubBook
         if (Find(request.nTeamID) is not { } listed || !listed.IsRunBy(account)) return;
         var present = Find(request.nOtherTeamID)?.Members.Select(member => member.Account).Where(other => other != account) ?? [];
         var candidates = listed.Members.Select(member => member.Account).Except(present)
-            .Select(other => new GuildFilteMember { nUserID = other.UserId, strUserName = other.Nickname, strHeadImageUrl = other.HeadUrl });
+            .Select(other => new GuildFilteMember
+            {
+                nUserID = other.UserId, strUserName = other.Nickname, strHeadImageUrl = other.HeadUrl,
+            });
         SendPages(account, 371, candidates, (index, members) => new LMsgS2CTeamMemberListFilte
         {
             nTeamID = listed.Id, nOtherTeamID = request.nOtherTeamID, nPackageIndex = index, memberList = members,
@@ -75,9 +81,11 @@ public sealed partial class ClubBook
         var groups = club.KeptApart.Where(group => group.Value.Count > 0).Select(group => new BanMateGroup
         {
             nGroupID = group.Key,
-            users = [.. group.Value.Select(user => new BanMateUser { nUserID = user.UserId, strUserName = user.Nickname, strHeadImageUrl = user.HeadUrl })],
+            users = [.. group.Value.Select(user =>
+                new BanMateUser { nUserID = user.UserId, strUserName = user.Nickname, strHeadImageUrl = user.HeadUrl })],
         });
-        SendPages(account, 391, groups, (index, page) => new LMsgS2CGetNoDeskMate { nTeamID = club.Id, nPackageIndex = index, deskMate = page });
+        SendPages(account, 391, groups, (index, page) =>
+            new LMsgS2CGetNoDeskMate { nTeamID = club.Id, nPackageIndex = index, deskMate = page });
     }
 
     void AddToGroup(Account account, LMsgC2SAddNoDeskMate request)
@@ -93,14 +101,18 @@ public sealed partial class ClubBook
             : club.KeptApart.Values.Count(other => other.Contains(member)) >= MostGroupsAMember ? 4 : 0;
         var groupId = request.nGroupID == 0 ? ++lastSerial : request.nGroupID;
         if (code == 0) club!.KeptApart[groupId] = [.. group, member!];
-        account.SendHall(393, new LMsgS2CAddNoDeskMate { nTeamID = request.nTeamID, nUserID = request.nUserID, nGroupID = groupId, nErrCode = code });
+        account.SendHall(393, new LMsgS2CAddNoDeskMate
+        {
+            nTeamID = request.nTeamID, nUserID = request.nUserID, nGroupID = groupId, nErrCode = code,
+        });
     }
 
     void RemoveFromGroup(Account account, LMsgC2SDelNoDeskMate request)
     {
         var club = Find(request.nTeamID);
         var group = club?.KeptApart.GetValueOrDefault(request.nGroupID) ?? [];
-        var code = club?.IsRunBy(account) != true ? 1 : group.RemoveAll(user => request.nUserID is 0 || user.UserId == request.nUserID) == 0 ? 2 : 0;
+        var code = club?.IsRunBy(account) != true ? 1
+            : group.RemoveAll(user => request.nUserID is 0 || user.UserId == request.nUserID) == 0 ? 2 : 0;
         account.SendHall(395, new LMsgS2CDelNoDeskMate
         {
             nTeamID = request.nTeamID, nUserID = request.nUserID, nGroupID = request.nGroupID, nErrCode = code,

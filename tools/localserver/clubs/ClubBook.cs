@@ -82,7 +82,8 @@ public sealed partial class ClubBook
 
     static IEnumerable<ClubMember> Managers(Club club) => club.Members.Where(member => member.Role == ClubRole.Manager);
 
-    static IEnumerable<Account> People(Club club) => club.Members.Select(member => member.Account).Where(account => !account.IsBot);
+    static IEnumerable<Account> People(Club club) =>
+        club.Members.Select(member => member.Account).Where(account => !account.IsBot);
 
     static void AnnounceCounts(Club club)
     {
@@ -131,7 +132,8 @@ public sealed partial class ClubBook
 
     void SetOptions(Account account, LMsgC2SSetTeamOtpions request)
     {
-        Strict.Require(request.options.All(option => SettableOptions.Contains(option.Key) && option.Value is 0 or 1), "Unknown club option.");
+        Strict.Require(request.options.All(option => SettableOptions.Contains(option.Key) && option.Value is 0 or 1),
+            "Unknown club option.");
         var answer = new LMsgS2CSetTeamOtpions { nTeamID = request.nTeamID, nErrCode = 1 };
         if (Find(request.nTeamID) is { } club && club.IsRunBy(account))
         {
@@ -154,7 +156,10 @@ public sealed partial class ClubBook
             : request.nCards < (club.Owner == account ? 1 : 100) || request.nCards > 10_000 ? 2
             : request.nCards > account.RoomCards ? 3 : 0;
         if (code == 0) MoveCards(account, club!, request.nCards);
-        account.SendHall(753, new LMsgS2CClientChargeTeamRet { errCode = code, nTeamID = request.nTeamID, nCards = request.nCards });
+        account.SendHall(753, new LMsgS2CClientChargeTeamRet
+        {
+            errCode = code, nTeamID = request.nTeamID, nCards = request.nCards,
+        });
     }
 
     void MoveCards(Account from, Club club, int cards)

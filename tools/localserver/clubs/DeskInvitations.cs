@@ -1,6 +1,8 @@
 namespace Velmorra.LocalServer;
 
-/// <summary>Invitations to a desk, and moves from one desk to another. A bot accepts every invitation and admits every applicant.</summary>
+/// <summary>
+/// Invitations to a desk, and moves from one desk to another. A bot accepts every invitation and admits every applicant.
+/// </summary>
 public sealed class DeskInvitations
 {
     const int AllFriends = -1, DelayedWatching = 2;
@@ -27,7 +29,8 @@ public sealed class DeskInvitations
         hall.On<LMsgC2STeamSetNoInvite>(374, (account, request) => account.SendHall(375, new LMsgS2CTeamSetNoInvite
         {
             nTeamID = request.nTeamID, nOp = request.nOp, nInviteUserID = request.nInviteUserID,
-            nErrCode = clubs.Find(request.nTeamID) is null ? 1 : SetRefusal(account, request.nInviteUserID, request.nOp != 0) ? 0 : 3,
+            nErrCode = clubs.Find(request.nTeamID) is null ? 1
+                : SetRefusal(account, request.nInviteUserID, request.nOp != 0) ? 0 : 3,
         }));
         desks.Closed += desk => applications.RemoveWhere(application => application.Desk == desk);
     }
@@ -40,7 +43,8 @@ public sealed class DeskInvitations
     IEnumerable<(Account Account, bool IsOnline)> FriendsOf(Account account, int teamId, int deskId)
     {
         var circle = clubs.Find(teamId)?.Members.Select(member => (member.Account, member.IsOnline))
-            ?? server.Accounts.All.Where(other => !other.IsBot).Concat(botFriends ??= Array.ConvertAll(FriendNames, server.Accounts.NewBot))
+            ?? server.Accounts.All.Where(other => !other.IsBot)
+                .Concat(botFriends ??= Array.ConvertAll(FriendNames, server.Accounts.NewBot))
                 .Select(other => (Account: other, other.IsOnline));
         return circle.Where(friend => friend.Account != account && desks.Of(friend.Account)?.Number != deskId);
     }
@@ -52,14 +56,16 @@ public sealed class DeskInvitations
             core = index, id = friend.Account.UserId, name = friend.Account.Nickname, image = friend.Account.HeadUrl,
             status = !friend.IsOnline ? 0 : desks.Of(friend.Account) is null ? 1 : 2,
         });
-        ClubBook.SendPages(account, 691, friends, (index, page) => new LMsgS2CInviteFriendsList { m_friends = page, nPackageIndex = index });
+        ClubBook.SendPages(account, 691, friends, (index, page) =>
+            new LMsgS2CInviteFriendsList { m_friends = page, nPackageIndex = index });
     }
 
     void Invite(Account account, LMsgC2SINVITEFRIENDJOIN request)
     {
         Strict.Require(request.m_userid is not null, "692 names nobody.");
         if (desks.Of(account) is not { } desk || desk.Number != request.m_deskid) return;
-        var invitees = FriendsOf(account, desk.TeamId, desk.Number).Where(friend => friend.IsOnline).Select(friend => friend.Account)
+        var invitees = FriendsOf(account, desk.TeamId, desk.Number).Where(friend => friend.IsOnline)
+            .Select(friend => friend.Account)
             .Where(friend => request.m_userid is [AllFriends] || request.m_userid.Contains(friend.UserId))
             .Where(friend => !refusals.Contains((friend.UserId, account.UserId)));
         foreach (var (index, friend) in invitees.Index())
@@ -78,7 +84,9 @@ public sealed class DeskInvitations
 
     void SeatBot(Account bot, Desk desk)
     {
-        if (desk is { IsClosed: false, IsFull: false } && !desks.HoldBotSeats && desks.Of(bot) is null && clubs.JoinRefusal(bot, desk) == 0) desk.Seat(bot);
+        if (desk is { IsClosed: false, IsFull: false } && !desks.HoldBotSeats && desks.Of(bot) is null
+            && clubs.JoinRefusal(bot, desk) == 0)
+            desk.Seat(bot);
     }
 
     void SendDesks(Account account, LMsgC2SFRIENDDESKINFO request) => account.SendHall(695, new LMsgS2CChangeDeskList
@@ -93,7 +101,8 @@ public sealed class DeskInvitations
                {
                    teamid = desk.TeamId, deskid = desk.Number, usrid = [.. players.Select(player => player.UserId)],
                    nike = [.. players.Select(player => player.Nickname)], image = [.. players.Select(player => player.HeadUrl)],
-                   createtime = desk.OpenedAt, curcircle = ClubBook.RoundOf(desk), flag = desk.Request.m_flag, playtype = desk.Setup.Options,
+                   createtime = desk.OpenedAt, curcircle = ClubBook.RoundOf(desk), flag = desk.Request.m_flag,
+                   playtype = desk.Setup.Options,
                    nWatchFlag = desk.TeamId != 0 && clubs.JoinRefusal(account, desk, toWatch: true) == 0 ? DelayedWatching : 0,
                    state = desk.Setup.PlayId, users = desk.Setup.Seats,
                },
@@ -110,8 +119,10 @@ public sealed class DeskInvitations
             : clubs.JoinRefusal(account, desk) switch { 0 => applications.Add((account, desk)) ? 0 : 4, 8 => 6, _ => 9 };
         account.SendHall(701, new LMsgS2CEXCHANGEDEDKERROR { m_error = code });
         if (code != 0) return;
-        if (desk!.Owner.IsBot) server.Pace(2, () => Admit(desk.Owner, new() { m_applyId = account.UserId, m_deskid = desk.Number }));
-        else desk.Owner.SendHall(697, new LMsgS2CApplyAddDesk { m_name = account.Nickname, m_applyId = account.UserId });
+        if (desk!.Owner.IsBot)
+            server.Pace(2, () => Admit(desk.Owner, new() { m_applyId = account.UserId, m_deskid = desk.Number }));
+        else
+            desk.Owner.SendHall(697, new LMsgS2CApplyAddDesk { m_name = account.Nickname, m_applyId = account.UserId });
     }
 
     void Admit(Account owner, LMsgC2SAccessChangeDesk request)

@@ -13,14 +13,17 @@ public sealed class Keypad : Column
     public Keypad(string prompt, int mostDigits, string resetName, float keyHeight = 80) : base(keyHeight / 4)
     {
         this.prompt = prompt;
-        var digits = Enumerable.Range(0, 10).Select(digit => Key($"num_{digit}", Kit.Text($"{digit}", Digit), () => Press(digit))).ToArray();
+        var digits = Enumerable.Range(0, 10).Select(digit => Key($"num_{digit}", Kit.Text($"{digit}", Digit), () => Press(digit)))
+            .ToArray();
         var reset = Key(resetName, Kit.Text("重输", Digit with { Size = 28, Color = Theme.Jade }), Clear);
-        var delete = Key("delBtn", Kit.Icon(Icons.Backspace.Inked(Theme.Vermilion), 44), () => Digits = Digits[..Math.Max(Digits.Length - 1, 0)]);
+        var delete = Key("delBtn", Kit.Icon(Icons.Backspace.Inked(Theme.Vermilion), 44), () =>
+            Digits = Digits[..Math.Max(Digits.Length - 1, 0)]);
         Add(display.Backed(Skins.Well).High(keyHeight + 4));
         Add(new Grid(3, keyHeight / 6)).AddRange([.. digits[1..], reset, digits[0], delete]);
         Clear();
 
-        Button Key(string name, Node face, Action press) => new Button(name) { face.InMiddle() }.Backed(Skins.Card).High(keyHeight).OnClick(press);
+        Button Key(string name, Node face, Action press) =>
+            new Button(name) { face.InMiddle() }.Backed(Skins.Card).High(keyHeight).OnClick(press);
 
         void Press(int digit)
         {

@@ -17,7 +17,8 @@ public static class ClubKit
     public static readonly SKColor Good = 0xFF117754, Bad = 0xFFD74828;
 
     /// <summary>A list whose rows are made by a function.</summary>
-    public static ListView<TRow> List<TRow>(string name, Func<TRow> makeRow, float rowHeight, string whenEmpty, int columns = 1) where TRow : Node =>
+    public static ListView<TRow> List<TRow>(
+        string name, Func<TRow> makeRow, float rowHeight, string whenEmpty, int columns = 1) where TRow : Node =>
         new(name, makeRow, rowHeight) { Gap = 10, Columns = columns, Empty = Kit.Empty(whenEmpty), Padding = new(0, 2, 10, 4) };
 
     /// <summary>The headings over a list; one of width 0 takes the spare room.</summary>
@@ -27,9 +28,11 @@ public static class ClubKit
             row.Add(Cell(Kit.Text(title, Theme.Small.Bold.In(Theme.Brown)).Named(title), width));
     }).Named("headings").Backed(Skins.Well).Padded(new Edges(14, 0, 24, 0)).High(40);
 
-    public static Label Cell(Label label, float width) => width > 0 ? label.CenterText().Wide(width) : label.CenterText().Growing();
+    public static Label Cell(Label label, float width) =>
+        width > 0 ? label.CenterText().Wide(width) : label.CenterText().Growing();
 
-    public static Button HelpButton(string name) => new Button(name) { Kit.Icon(Icons.Help.Inked(Theme.Amber), 30).InMiddle() }.Sized(40);
+    public static Button HelpButton(string name) =>
+        new Button(name) { Kit.Icon(Icons.Help.Inked(Theme.Amber), 30).InMiddle() }.Sized(40);
 
     /// <summary>A notice with one button and a title of its own.</summary>
     public static void Explain(string title, Markup text, Action? then = null, string? button = null)
@@ -60,7 +63,8 @@ public sealed class TabColumn : Column
     public int Selected { get; private set; }
 
     /// <summary>With a ground of its own, for where there is no jade under it.</summary>
-    public static TabColumn Panel() => new TabColumn(216).Padded(12).Backed(Skins.Flat(Theme.Jade.Darker(0.18f), Theme.Radius, Theme.GoldDark));
+    public static TabColumn Panel() =>
+        new TabColumn(216).Padded(12).Backed(Skins.Flat(Theme.Jade.Darker(0.18f), Theme.Radius, Theme.GoldDark));
 
     public Toggle AddTab(string name, string title, Node page, Action fill)
     {
@@ -84,7 +88,8 @@ public sealed class TabColumn : Column
 public sealed class CountBadge : Label
 {
     public CountBadge() : base("", new(16, SKColors.White, Face.Bold)) =>
-        this.Named("redPoint").CenterText().Padded(8, 1).Backed(Skins.Flat(0xFFE23B28, 999, Theme.Paper)).Docked(Align.End, Align.Start, 2, 0).Hidden();
+        this.Named("redPoint").CenterText().Padded(8, 1).Backed(Skins.Flat(0xFFE23B28, 999, Theme.Paper))
+            .Docked(Align.End, Align.Start, 2, 0).Hidden();
 
     public void Show(int count) => (Text, Visible) = ($"{count}", count > 0);
 }
@@ -110,7 +115,8 @@ public sealed class PlayerCard : Row
     }
 
     /// <param name="onButton">Without one there is no button.</param>
-    public PlayerCard Show(int userId, string? nickname, string? headUrl, Action? onButton, string remark = "", SKColor? remarkColor = null)
+    public PlayerCard Show(int userId, string? nickname, string? headUrl, Action? onButton, string remark = "",
+        SKColor? remarkColor = null)
     {
         head.Show(headUrl, userId);
         (Name, name.Text, id.Text) = ($"player{userId}", nickname ?? "", $"ID:{userId}");

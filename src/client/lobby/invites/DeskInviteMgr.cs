@@ -112,8 +112,14 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
         var status = UtilTable.GetTableStatus();
         DLog.Logger.Info($"加入请求的桌子{deskId}UtilTable.GetTableStatus():{status}");
         if (status is not (TableData.TableStatus.Exit or TableData.TableStatus.UnKnow))
+        {
+            DLog.Logger.Info("在牌桌");
             onRcvAccessChangeDesk(deskId, EChangeDesk.EnterRoom);
-        else if (Game.CheckTimeBanded())
+            return;
+        }
+        var isBarred = Game.CheckTimeBanded();
+        DLog.Logger.Info("不在牌桌,防沉迷：" + isBarred);
+        if (isBarred)
             ShowInvitedNoticeByCache();
         else
             Join(deskId, "inviteDesk");
@@ -135,7 +141,8 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
     // Switching tables
 
     public void ReqestDeskList() =>
-        SendHall(new Net2S_694(new() { m_myDeskId = Desk.DeskId, m_teamid = Desk.TeamId, m_deskFrom = UtilRoom.ins.DeskFromNum() }));
+        SendHall(
+            new Net2S_694(new() { m_myDeskId = Desk.DeskId, m_teamid = Desk.TeamId, m_deskFrom = UtilRoom.ins.DeskFromNum() }));
 
     public void setDesksData(LMsgS2CChangeDeskList list) => deskComp?.UpdateDeskList([.. list.m_desk.Present()]);
 
@@ -162,6 +169,7 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
 
     static void Join(int deskId, string road) => FriendHallHandler.JoinRoomRequest(new()
     {
-        m_deskId = deskId, m_locateInfo = GameData.locationInfo, m_H5GameType = TableCfg.SupportPlayTypes, m_deskOptions = new() { [road] = "1" },
+        m_deskId = deskId, m_locateInfo = GameData.locationInfo, m_H5GameType = TableCfg.SupportPlayTypes,
+        m_deskOptions = new() { [road] = "1" },
     });
 }

@@ -33,7 +33,8 @@ public sealed class DeskInviteProxy : Proxy
         On(new Net2C_375(), OnRefusalSet);
         On(new Net2C_695(), list => Invites.setDesksData(list));
         On(new Net2C_697(), applicant =>
-            DeskInviteMgr.OpenOnce<OtherJoinNotice>(DeskInviteMgr.PANELTYPE.OtherJoinNotice, window => window.Init(applicant.m_name, applicant.m_applyId)));
+            DeskInviteMgr.OpenOnce<OtherJoinNotice>(DeskInviteMgr.PANELTYPE.OtherJoinNotice, window =>
+                window.Init(applicant.m_name, applicant.m_applyId)));
         On(new Net2C_699(), OnAdmitted);
         On(new Net2C_701(), OnExchangeAnswer);
     }

@@ -14,7 +14,8 @@ public sealed class DeskInviteView : Node
     readonly ListView<InvitePlayerItem> FriendItemList = Kit.List<InvitePlayerItem>("FriendsList", 76, "暂无可邀请的好友");
     readonly ListView<ChangeDeskItem> DeskList = Kit.List<ChangeDeskItem>("DeskList", 132, "暂无可换的牌桌");
     readonly Button yjyqBtn = Kit.PrimaryButton("yjyqBtn", "一键邀请"), refreshBtn = Kit.SecondaryButton("refreshBtn", "刷新");
-    readonly Button backBtn = Handle("foldBtn", Icons.ChevronLeft, "收起"), openBtn = Handle("openBtn", Icons.ChevronRight, "邀请").Hidden();
+    readonly Button backBtn = Handle("foldBtn", Icons.ChevronLeft, "收起");
+    readonly Button openBtn = Handle("openBtn", Icons.ChevronRight, "邀请").Hidden();
     readonly Node FriendNode, DeskNode;
 
     /// <summary>By friend, because rows are reused: the game time at which they can be invited again.</summary>
@@ -27,8 +28,11 @@ public sealed class DeskInviteView : Node
         DeskNode = new Column(10) { DeskList.Growing(), Kit.Buttons(refreshBtn) }.Named("nodDesk");
         var sheet = new Node { FriendNode.Filling(), DeskNode.Filling() }.Backed(Skins.Paper).Padded(new Edges(12, 12, 4, 14));
         AddRange([backBtn, openBtn]);
-        Add(new Column(10) { new Row(10).With(row => row.AddRange(tabs.Toggles.Select(tab => tab.High(52).Growing()))), sheet.Growing() })
-            .Backed(Skins.Dialog).Padded(new Edges(36, 14, 14, 14)).Sized(PanelWidth + 24, App.Height - Top - 8).At(-24, 0).Touchable = true;
+        var tabRow = new Row(10).With(row => row.AddRange(tabs.Toggles.Select(tab => tab.High(52).Growing())));
+
+        // Its left corners lie off the screen, so that it looks drawn out from the edge.
+        var frame = Add(new Column(10) { tabRow, sheet.Growing() }).Backed(Skins.Dialog).Padded(new Edges(36, 14, 14, 14));
+        frame.Sized(PanelWidth + 24, App.Height - Top - 8).At(-24, 0).Touchable = true;
         this.At(0, Top).Ordered(BelowWindows);
 
         tabs.Changed += OnclickTab;
@@ -72,11 +76,15 @@ public sealed class DeskInviteView : Node
         DeskList.Show(desks, (row, desk) => row.Show(desk));
     }
 
-    static Button Handle(string name, Picture icon, string title) =>
-        new Button(name) { new Column(2, align: Align.Center) { Kit.Text(string.Join<char>('\n', title), Theme.OnDark.Bold with { Size = 20 }).Wrapping(), Kit.Icon(icon, 22) }.InMiddle(10) }
+    static Button Handle(string name, Picture icon, string title)
+    {
+        var caption = Kit.Text(string.Join<char>('\n', title), Theme.OnDark.Bold with { Size = 20 }).Wrapping();
+        return new Button(name) { new Column(2, align: Align.Center) { caption, Kit.Icon(icon, 22) }.InMiddle(10) }
             .Backed(Skins.Flat(Theme.Jade, 14, Theme.GoldDark)).Sized(64, 112).At(PanelWidth - 20, 96);
+    }
 
-    void OnclickTab(int tab) => (tabs.SelectedIndex, FriendNode.Visible, DeskNode.Visible) = (tab, tab == FriendsTab, tab == DesksTab);
+    void OnclickTab(int tab) => (tabs.SelectedIndex, FriendNode.Visible, DeskNode.Visible) =
+        (tab, tab == FriendsTab, tab == DesksTab);
 
     void MoveNode(bool expanded)
     {
@@ -91,7 +99,8 @@ public sealed class DeskInviteView : Node
         this.After(InviteAllRest, () => (yjyqBtn.Enabled, yjyqBtn.Title) = (true, "一键邀请"));
     }
 
-    int SecondsLeft(DeskInviteFriends friend) => (int)Math.Max(Math.Round(restsUntil.GetValueOrDefault(friend.id) - App.Current.Time), 0);
+    int SecondsLeft(DeskInviteFriends friend) =>
+        (int)Math.Max(Math.Round(restsUntil.GetValueOrDefault(friend.id) - App.Current.Time), 0);
 
     void Invite(DeskInviteFriends friend)
     {
@@ -109,7 +118,8 @@ public class FriendRow : Row
     static readonly string[] StateTxt = ["离线", "空闲", "牌局中", "观战中"];
 
     readonly Avatar head = new(56);
-    readonly Label name = Kit.Text("", Theme.Strong with { Size = 20 }).Named("name"), state = Kit.Text("", Theme.Small).Named("state");
+    readonly Label name = Kit.Text("", Theme.Strong with { Size = 20 }).Named("name");
+    readonly Label state = Kit.Text("", Theme.Small).Named("state");
 
     public FriendRow() : base(10) => this.Backed(Skins.Card).Padded(10, 0).AddRange([head, new Column { name, state }.Growing()]);
 
@@ -117,7 +127,8 @@ public class FriendRow : Row
     {
         head.Show(friend.image, friend.id);
         (Name, name.Text) = ($"player{friend.id}", StrUtils.CutString(friend.name, nameLength));
-        (state.Text, state.Color) = (StateTxt.OrNone(friend.status) ?? "", friend.status == (int)FriendState.Offline ? 0xFF68736E : ClubKit.Good);
+        (state.Text, state.Color) =
+            (StateTxt.OrNone(friend.status) ?? "", friend.status == (int)FriendState.Offline ? 0xFF68736E : ClubKit.Good);
     }
 }
 
@@ -139,8 +150,10 @@ public sealed class InvitePlayerItem : FriendRow
 /// <summary>A desk on offer: an empty seat asks to move there, and a player's head asks to watch.</summary>
 public sealed class ChangeDeskItem : Column
 {
-    readonly Label playType = Kit.Text("", Theme.Heading with { Size = 20 }).Named("playType"), rounds = Kit.Text("", Theme.Small).Named("Round");
-    readonly SeatView[] UserNode = [.. Enumerable.Range(0, ClubDesks.MostSeats).Select(seat => new SeatView(56, Theme.Small with { Size = 16 }, 80, "JoinBtn").Named($"user_{seat}"))];
+    readonly Label playType = Kit.Text("", Theme.Heading with { Size = 20 }).Named("playType");
+    readonly Label rounds = Kit.Text("", Theme.Small).Named("Round");
+    readonly SeatView[] UserNode = [.. Enumerable.Range(0, ClubDesks.MostSeats)
+        .Select(seat => new SeatView(56, Theme.Small with { Size = 16 }, 80, "JoinBtn").Named($"user_{seat}"))];
     ChangeDeskInfo deskInfo = new();
 
     public ChangeDeskItem() : base(6)
@@ -150,7 +163,7 @@ public sealed class ChangeDeskItem : Column
         this.Backed(Skins.Card).Padded(10, 8);
         foreach (var seat in UserNode)
         {
-            seat.JoinButton.Clicked += () => DeskInviteMgr.OpenOnce<ChangeRoomNotice>(DeskInviteMgr.PANELTYPE.ChangeRoomNotice, window => window.Init(deskInfo));
+            seat.JoinButton.Clicked += onClickJoinRoom;
             seat.Head.Clicked += () => onClickUserHead(deskInfo);
         }
     }
@@ -158,13 +171,17 @@ public sealed class ChangeDeskItem : Column
     public void Show(ChangeDeskInfo desk)
     {
         (deskInfo, Name) = (desk, $"desk{desk.deskid}");
-        (playType.Text, rounds.Text) = (DeskRules.NameOrApology(desk.state), GuildManager.GetDeskJuShu(desk.state, desk.flag) + "局");
+        (playType.Text, rounds.Text) =
+            (DeskRules.NameOrApology(desk.state), GuildManager.GetDeskJuShu(desk.state, desk.flag) + "局");
         foreach (var (index, seat) in UserNode.Index())
         {
             seat.Visible = index < desk.users;
             seat.Show((desk.usrid.OrNone(index), StrUtils.CutString(desk.nike.OrNone(index), 3), desk.image.OrNone(index)));
         }
     }
+
+    void onClickJoinRoom() =>
+        DeskInviteMgr.OpenOnce<ChangeRoomNotice>(DeskInviteMgr.PANELTYPE.ChangeRoomNotice, window => window.Init(deskInfo));
 
     /// <summary>The flag's value 2 allows watching a round behind, 1 watching live, and 3 both.</summary>
     static bool CanBeWatched(ChangeDeskInfo desk) => desk.users == desk.usrid?.Length
@@ -174,6 +191,7 @@ public sealed class ChangeDeskItem : Column
     static void onClickUserHead(ChangeDeskInfo desk)
     {
         if (CanBeWatched(desk))
-            UIUtils.ShowNotice(" 游戏已开始，是否进行观战 ", () => DeskInviteMgr.Instance.onRcvAccessChangeDesk(desk.deskid, EChangeDesk.EnterWatching));
+            UIUtils.ShowNotice(" 游戏已开始，是否进行观战 ", () =>
+                DeskInviteMgr.Instance.onRcvAccessChangeDesk(desk.deskid, EChangeDesk.EnterWatching));
     }
 }

@@ -7,15 +7,18 @@ static class DeskRules
     public static string NameOrApology(int playId) => GuildManager.GetRoomTypeStr(playId) is [_, ..] name ? name : "暂不支持此玩法";
 
     public static string GetRuleDesc(int playId, int roundCode, int[]? options) =>
-        $"{NameOrApology(playId)},{GuildManager.GetDeskJuShu(playId, roundCode)}局,{GuildManager.ParsePlayTypeStr(options, playId)}";
+        $"{NameOrApology(playId)},{GuildManager.GetDeskJuShu(playId, roundCode)}局,"
+        + GuildManager.ParsePlayTypeStr(options, playId);
 }
 
 public sealed class InviteAllView : Dialog
 {
     public readonly ListView<FriendRow> Friends = Kit.List<FriendRow>("listView", 72, "暂无可邀请的好友", columns: 4);
-    public readonly Button Change = Kit.SecondaryButton("changeBtn", "换一批"), InviteAll = Kit.PrimaryButton("inviteAllBtn", "全部邀请");
+    public readonly Button Change = Kit.SecondaryButton("changeBtn", "换一批");
+    public readonly Button InviteAll = Kit.PrimaryButton("inviteAllBtn", "全部邀请");
 
-    public InviteAllView() : base("一键邀请", DialogSize.Large) => Body = new Column(12) { Friends.Growing(), Kit.Buttons(Change, InviteAll) };
+    public InviteAllView() : base("一键邀请", DialogSize.Large) =>
+        Body = new Column(12) { Friends.Growing(), Kit.Buttons(Change, InviteAll) };
 }
 
 /// <summary>Invites a large club's members a page at a time.</summary>
@@ -27,7 +30,8 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
 
     public void Init(IEnumerable<DeskInviteFriends> friends)
     {
-        var invitable = friends.Where(friend => friend.invite == 0 && (FriendState)friend.status is FriendState.Offline or FriendState.Idle or FriendState.Watching);
+        var invitable = friends.Where(friend =>
+            friend.invite == 0 && (FriendState)friend.status is FriendState.Offline or FriendState.Idle or FriendState.Watching);
         pages = [.. invitable.Chunk(DeskInviteMgr.MostAtOnce).DefaultIfEmpty([])];
         View.Change.Clicked += () => ShowPage((page + 1) % pages.Length);
         View.InviteAll.Clicked += InvitePage;
@@ -37,7 +41,8 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
     void ShowPage(int index)
     {
         View.Friends.Show(pages[page = index], (row, friend) => row.Show(friend, nameLength: 4));
-        (View.InviteAll.Enabled, View.InviteAll.Title) = invitedPages.Contains(page) ? (false, "已邀请") : (pages[page].Length > 0, "全部邀请");
+        (View.InviteAll.Enabled, View.InviteAll.Title) = invitedPages.Contains(page)
+            ? (false, "已邀请") : (pages[page].Length > 0, "全部邀请");
     }
 
     void InvitePage()
@@ -51,7 +56,8 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
 public sealed class InvitedNoticeView : Dialog
 {
     public readonly Avatar Head = new(88, "headImg");
-    public readonly Label Intro = Kit.Text("", Theme.Heading).Wrapping(2).Named("oprPlayerIntro"), Room = Kit.Text("", Theme.Strong.In(Theme.Jade)).Named("roomID");
+    public readonly Label Intro = Kit.Text("", Theme.Heading).Wrapping(2).Named("oprPlayerIntro");
+    public readonly Label Room = Kit.Text("", Theme.Strong.In(Theme.Jade)).Named("roomID");
     public readonly Label Rules = Kit.Text().Named("ruleDesc");
     public readonly Toggle Refuse = Kit.CheckBox("switchPBInviteBtn", "今日不再接受此人的邀请", Theme.Hint);
     public readonly Button Ignore = Kit.SecondaryButton("ignoreBtn", "忽略"), Join = Kit.PrimaryButton("joinBtn", "加入");
@@ -123,7 +129,8 @@ public sealed class ChangeRoomNotice : PanelBase<ChangeRoomNoticeView>
 {
     public void Init(ChangeDeskInfo desk)
     {
-        View.Content.Named("ruleDesc").Rich = $"确定要换到这张牌桌吗？\n[size=22][color=#1B6E57]{DeskRules.GetRuleDesc(desk.state, desk.flag, desk.playtype)}[/color][/size]";
+        View.Content.Named("ruleDesc").Rich =
+            $"确定要换到这张牌桌吗？\n[size=22][color=#1B6E57]{DeskRules.GetRuleDesc(desk.state, desk.flag, desk.playtype)}[/color][/size]";
         View.No.Clicked += Close;
         View.Yes.Clicked += Then(() => DeskInviteMgr.Instance.requestExchangeDesk(desk.deskid));
     }

@@ -47,7 +47,8 @@ public sealed class DeskPictures
     /// <summary>The ground of a row in the list style.</summary>
     public Picture Card { get; }
 
-    public static DeskPictures Of(GuildDeskInfo desk) => desk.IsFree ? Free : GuildManager.IsPokerType(desk.nMajongType) ? Poker : Mahjong;
+    public static DeskPictures Of(GuildDeskInfo desk) =>
+        desk.IsFree ? Free : GuildManager.IsPokerType(desk.nMajongType) ? Poker : Mahjong;
 
     static void PaintCard(SKCanvas canvas, SKRect box, SKColor light, SKColor dark)
     {

@@ -16,7 +16,8 @@ public sealed class DeskSeats() : Row(18, Align.Center)
 
 public sealed class GuildDeskDetailView : Dialog
 {
-    public readonly Label Play = Kit.Text("", Theme.Heading with { Size = 28 }), Number = Kit.Text("", Theme.Body.In(Theme.Faded));
+    public readonly Label Play = Kit.Text("", Theme.Heading with { Size = 28 });
+    public readonly Label Number = Kit.Text("", Theme.Body.In(Theme.Faded));
     public readonly Label Content = Kit.Text().Named("contentTxt");
     public readonly DeskSeats Seats = new();
     public readonly Button Dissolve = Kit.DangerButton("disroomBtn", "解散房间"), Watch = Kit.SecondaryButton("watchBtn", "观战");
@@ -45,13 +46,15 @@ public sealed class GuildDeskDetail : ClubPanel<GuildDeskDetailView>
         View.Content.Text = $"{deskInfo.Rounds}局,{deskInfo.Rules}";
         View.Seats.Show(deskInfo, deskInfo.nMaxUserCount);
         View.Dissolve.Visible = deskInfo.nDeskID != ClubDesks.ConfigDeskId && Club.IsCurrGuildAdmin();
-        (View.Join.Visible, View.Back.Visible, View.Watch.Visible) = (ownDesk < 1 && !deskInfo.IsFull, ownDesk > 0, deskInfo.CanBeWatched);
+        (View.Join.Visible, View.Back.Visible, View.Watch.Visible) =
+            (ownDesk < 1 && !deskInfo.IsFull, ownDesk > 0, deskInfo.CanBeWatched);
 
         this.CloseOnBackdrop();
         View.Join.Clicked += Join;
         View.Back.Clicked += Then(() => FriendHallHandler.Join(ownDesk));
         View.Watch.Clicked += () => UtilWatch.ins.SendWatchReq(deskInfo.nDeskID, WatchType.Delay);
-        View.Dissolve.Clicked += () => UIUtils.ShowNotice("确定要解散此房间吗？", Then(() => Club.ForcedDissDesk(TeamId, deskInfo.nDeskID)));
+        View.Dissolve.Clicked += () =>
+            UIUtils.ShowNotice("确定要解散此房间吗？", Then(() => Club.ForcedDissDesk(TeamId, deskInfo.nDeskID)));
     }
 
     // The window stays open until the table replaces the hall.
@@ -81,7 +84,8 @@ public sealed class GuildQuickRoomInfo : ClubPanel<GuildQuickRoomView>
     public void Init(GuildDeskInfo deskData)
     {
         Markup heading = $"管理员对[color=#B3261E]“{deskData.PlayName}”[/color]的设置如下：";
-        View.Content.Rich = heading + Line("游戏：", deskData.PlayName) + Line("局数：", deskData.Rounds + "局") + Line("玩法：", deskData.Rules);
+        View.Content.Rich = heading + Line("游戏：", deskData.PlayName) + Line("局数：", deskData.Rounds + "局")
+            + Line("玩法：", deskData.Rules);
         View.Confirm.Clicked += () => Club.QuickCreateRoomReq(deskData);
         this.CloseOnBackdrop();
     }

@@ -41,7 +41,8 @@ public abstract class GuildDeskBase : Button
     protected SeatView[] MakeSeats(float side, float width) =>
     [
         .. Enumerable.Range(0, ClubDesks.MostSeats).Select(_ =>
-            new SeatView(side, (Theme.SmallOnDark with { Size = 16 }).Outlined(0x99000000, 1.5f), width).With(seat => seat.JoinButton.Clicked += Enter)),
+            new SeatView(side, (Theme.SmallOnDark with { Size = 16 }).Outlined(0x99000000, 1.5f), width)
+                .With(seat => seat.JoinButton.Clicked += Enter)),
     ];
 
     protected void ShowSeats(IEnumerable<SeatView> seats)
@@ -62,7 +63,8 @@ public sealed class GuildDeskItem : GuildDeskBase
     const float Centre = 150;
 
     static readonly Picture Plate = Skins.Flat(0xF00A2A23, 999, Theme.GoldDark);
-    static readonly Vector2[] SeatPlaces = [new(Centre - 92, 50), new(Centre + 92, 50), new(Centre - 92, 180), new(Centre + 92, 180)];
+    static readonly Vector2[] SeatPlaces =
+        [new(Centre - 92, 50), new(Centre + 92, 50), new(Centre - 92, 180), new(Centre + 92, 180)];
 
     readonly Sprite deskBg = new Sprite().Named("deskBg").At(Centre - 120, 38);
     readonly Label playNameTxt = Kit.Text("", PlayName with { Size = 22 }).Shrinking().AtMost(132).Named("playNameTxt");
@@ -75,7 +77,8 @@ public sealed class GuildDeskItem : GuildDeskBase
         heads = MakeSeats(54, 92);
         AddRange([new Sprite(DeskPictures.Rug).CenteredAt(Centre, 150), deskBg, number]);
         AddRange(heads.Zip(SeatPlaces, (head, place) => head.CenteredAt(place.X, place.Y)));
-        Add(new Row(4, Align.Center) { playNameTxt, juTxt, detailBtn }.Padded(12, 0).High(38).Backed(Plate).CenteredAt(Centre, 242));
+        Add(new Row(4, Align.Center) { playNameTxt, juTxt, detailBtn }.Padded(12, 0).High(38).Backed(Plate)
+            .CenteredAt(Centre, 242));
         Add(watchTips.CenteredAt(Centre, 22));
     }
 
@@ -109,7 +112,8 @@ public sealed class GuildRoomItem : GuildDeskBase
         heads = MakeSeats(52, 82);
         watchBtn.Clicked += () => UtilWatch.ins.SendWatchReq(deskInfo.nDeskID, WatchType.Delay);
         Add(table);
-        Add(new Row(Theme.SmallGap) { playNameTxt.Growing(), watchTips, number, detailBtn }.High(42).Docked(Align.Stretch, Align.Start)
+        Add(new Row(Theme.SmallGap) { playNameTxt.Growing(), watchTips, number, detailBtn }.High(42)
+            .Docked(Align.Stretch, Align.Start)
             .Padded(new Edges(176, 8, 12, 0)));
         Add(new Row().At(162, 50)).AddRange(heads);
         Add(new Column(5, Align.Center, Align.Center) { gamingTxt, watchBtn }.Sized(100, 78).Docked(Align.End, Align.End, 8, 6));

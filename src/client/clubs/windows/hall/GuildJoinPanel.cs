@@ -25,7 +25,8 @@ public sealed class ApplicationRow : Row
 
     public ApplicationRow() : base(Theme.Gap)
     {
-        AddRange([new Column(2) { name, id }.Growing(), state, withdraw.OnClick(() => GuildManager.Instance.RequestCancleJoinGuild(teamId))]);
+        AddRange([new Column(2) { name, id }.Growing(), state,
+            withdraw.OnClick(() => GuildManager.Instance.RequestCancleJoinGuild(teamId))]);
         this.Backed(Skins.Card).Padded(18, 0);
     }
 
@@ -50,7 +51,8 @@ public sealed class ApplicationRow : Row
 public sealed class GuildJoinPanel : ClubPanel<GuildJoinView>
 {
     public void RefreshLogGroup(LMsgS2CMemTeamOptLog data) =>
-        View.Log.Show(data.tAllTeamMemOptLog.Present().OrderByDescending(entry => entry.nTimestamp), (row, entry) => row.Show(entry));
+        View.Log.Show(data.tAllTeamMemOptLog.Present().OrderByDescending(entry => entry.nTimestamp), (row, entry) =>
+            row.Show(entry));
 
     protected override void Start()
     {

@@ -148,16 +148,23 @@ public sealed class GuildMainPanel : ClubPanel<GuildMainView>
     void InitQuickBtns()
     {
         var bar = View.QuickButtons;
-        GuildPlayConfig?[] wanted = [.. Club.GuildPlayConfigs.Take(MostQuickButtons).Reverse(), .. Club.GuildIsCloseFreeDesk() ? [] : new GuildPlayConfig?[1]];
+        var wanted = Club.GuildPlayConfigs.Take(MostQuickButtons).Reverse().ToList<GuildPlayConfig?>();
+        if (!Club.GuildIsCloseFreeDesk())
+            wanted.Add(null);
         if (bar.Select(button => button.Data).SequenceEqual(wanted))
             return;
         bar.DestroyChildren();
-        bar.AddRange(wanted.Select(config => (config is null ? CreateRoomButton() : QuickPlayButton(config)).Sized(192, 56).With(button => button.Data = config)));
+        foreach (var config in wanted)
+            bar.Add(config is null ? CreateRoomButton() : QuickPlayButton(config)).Sized(192, 56).Data = config;
     }
 
-    static Button CreateRoomButton() => Kit.PrimaryButton("CreateRoomBtn", "创建房间").OnClick(() => ClubDesks.Compose(OPERATE_TYPE.FREEDOM_GUILD, TeamId));
+    static Button CreateRoomButton() =>
+        Kit.PrimaryButton("CreateRoomBtn", "创建房间").OnClick(() => ClubDesks.Compose(OPERATE_TYPE.FREEDOM_GUILD, TeamId));
 
-    static Button QuickPlayButton(GuildPlayConfig config) =>
-        Kit.SecondaryButton($"QuickPlayBtn{Club.PlayConfigsOf(Club.lastOprGuildId).IndexOf(config)}", GetRoomTypeStr(config.nPlayEnum))
-            .OnClick(() => WindowManager.PushWindow<GuildQuickRoomInfo>(Priority.BaseFunc, window => window.Init(ClubDesks.Of(config))));
+    static Button QuickPlayButton(GuildPlayConfig config)
+    {
+        var index = Club.PlayConfigsOf(Club.lastOprGuildId).IndexOf(config);
+        return Kit.SecondaryButton($"QuickPlayBtn{index}", GetRoomTypeStr(config.nPlayEnum)).OnClick(() =>
+            WindowManager.PushWindow<GuildQuickRoomInfo>(Priority.BaseFunc, window => window.Init(ClubDesks.Of(config))));
+    }
 }

@@ -11,7 +11,8 @@ public sealed class GuildMainView : Page
         "休闲场有各种优质活动，福利多多;",
         "休闲场玩法由管理员设置，避免玩家误操作。"));
 
-    public readonly Button GuildJoin = Kit.SecondaryButton("guildJoin", "加入休闲场"), GuildCreate = Kit.PrimaryButton("guildCreate", "创建休闲场");
+    public readonly Button GuildJoin = Kit.SecondaryButton("guildJoin", "加入休闲场");
+    public readonly Button GuildCreate = Kit.PrimaryButton("guildCreate", "创建休闲场");
     public readonly Button Invite = Tool("inviteBtn", Icons.PersonAdd, "邀请"), Charge = Tool("chargeBtn", Icons.Gift, "充卡");
     public readonly Button History = Tool("historyBtn", Icons.Records, "战绩"), Members = Tool("memberBtn", Icons.People, "成员");
     public readonly Button Settings = Tool("settingBtn", Icons.Settings, "设置");
@@ -19,15 +20,24 @@ public sealed class GuildMainView : Page
     public readonly Label ClubName = Kit.Text("", Theme.Title with { Size = 32 }).AtMost(400).Named("nameTxt");
     public readonly Label ClubNumber = Kit.Text("", Theme.HintOnDark);
     public readonly Button NameButton = new("nameBtn");
-    public readonly Button OpenList = Kit.IconButton("BtnOpenList", Icons.ChevronRight).Sized(30, 92).Docked(Align.Start, Align.Center);
+    public readonly Button OpenList = Kit.IconButton("BtnOpenList", Icons.ChevronRight).Sized(30, 92)
+        .Docked(Align.Start, Align.Center);
     public readonly ClubDrawer Drawer = new();
     public readonly Node NoClub, Hall = new Node("mainNode").Filling();
-    public readonly Node NoConfig = Kit.Empty("休闲场未添加玩法，管理员可点击设置进行玩法设置！", Theme.OnDark).Named("noCfgNode").Padded(40, 28).Backed(Skins.Glass);
-    public readonly Row QuickButtons = new Row(14, Align.End).Named("QuickBtns").Padded(24, 0).High(QuickBarHeight).Backed(Skins.Flat(0xD906231D, 0));
+    public readonly Node NoConfig = Kit.Empty("休闲场未添加玩法，管理员可点击设置进行玩法设置！", Theme.OnDark).Named("noCfgNode").Padded(40, 28)
+        .Backed(Skins.Glass);
+    public readonly Row QuickButtons = new Row(14, Align.End).Named("QuickBtns").Padded(24, 0).High(QuickBarHeight)
+        .Backed(Skins.Flat(0xD906231D, 0));
 
     readonly Block shade = new Block(0x7A04181A).Filling(new Edges(0, BarHeight, 0, 0));
-    readonly ListView<GuildDeskBase> tables = new("deskSc", () => new GuildDeskItem(), GuildDeskItem.RowHeight) { Columns = 4, Padding = new(36, 8) };
-    readonly ListView<GuildDeskBase> rooms = new("listSc", () => new GuildRoomItem(), GuildRoomItem.RowHeight) { Columns = 2, Gap = 12, Padding = new(38, 8) };
+    readonly ListView<GuildDeskBase> tables = new("deskSc", () => new GuildDeskItem(), GuildDeskItem.RowHeight)
+    {
+        Columns = 4, Padding = new(36, 8),
+    };
+    readonly ListView<GuildDeskBase> rooms = new("listSc", () => new GuildRoomItem(), GuildRoomItem.RowHeight)
+    {
+        Columns = 2, Gap = 12, Padding = new(38, 8),
+    };
 
     public GuildMainView() : base("休闲场")
     {
@@ -35,13 +45,19 @@ public sealed class GuildMainView : Page
         Members.Add(Applications.Docked(Align.End, Align.Start, -14, -2));
         Tools.AddRange([Invite, Charge, History, Members, Settings]);
         NameButton.Add(new Row(12) { ClubName, ClubNumber, Kit.Icon(Icons.ChevronDown, 22).Named("arrow") });
-        NoClub = Add(new Column(30) { Kit.Rich(noGuildTips, Theme.Large.In(Theme.Paper)).CenterText().Named("tipsTxt"), Kit.Buttons(GuildJoin, GuildCreate) }
+        var tips = Kit.Rich(noGuildTips, Theme.Large.In(Theme.Paper)).CenterText().Named("tipsTxt");
+        NoClub = Add(new Column(30) { tips, Kit.Buttons(GuildJoin, GuildCreate) }
             .Named("noGuildNode").Padded(50, 40).Backed(Skins.Dialog).Wide(720).InMiddle(0, BarHeight / 2));
         Add(Hall).AddRange(
         [
-            tables.Filling(new Edges(0, ListTop, 0, 0)), rooms.Filling(new Edges(0, ListTop, 0, QuickBarHeight)), NoConfig.InMiddle(),
-            Marquee().Docked(Align.Center, Align.Start, 0, BarHeight + 7), QuickButtons.Docked(Align.Stretch, Align.End), OpenList,
-            NameButton.At(86, 15), Drawer.Filling(new Edges(0, BarHeight, 0, 0)),
+            tables.Filling(new Edges(0, ListTop, 0, 0)),
+            rooms.Filling(new Edges(0, ListTop, 0, QuickBarHeight)),
+            NoConfig.InMiddle(),
+            Marquee().Docked(Align.Center, Align.Start, 0, BarHeight + 7),
+            QuickButtons.Docked(Align.Stretch, Align.End),
+            OpenList,
+            NameButton.At(86, 15),
+            Drawer.Filling(new Edges(0, BarHeight, 0, 0)),
         ]);
     }
 
@@ -55,7 +71,8 @@ public sealed class GuildMainView : Page
         (Background, shade.Visible) = (asTables ? DeskPictures.Floor : Scenery.Hall, !asTables);
     }
 
-    public void ShowPage(bool hasClubs) => (Hall.Visible, Tools.Visible, NoClub.Visible, Title) = (hasClubs, hasClubs, !hasClubs, hasClubs ? "" : "休闲场");
+    public void ShowPage(bool hasClubs) =>
+        (Hall.Visible, Tools.Visible, NoClub.Visible, Title) = (hasClubs, hasClubs, !hasClubs, hasClubs ? "" : "休闲场");
 
     static Button Tool(string name, Picture icon, string title) => Kit.BarButton(name, icon, title).Sized(76, 70);
 
@@ -65,7 +82,8 @@ public sealed class GuildMainView : Page
         var text = Kit.Text("请玩家文明娱乐，严禁赌博。", Theme.SmallOnDark.In(Theme.GoldLight)).Named("marqueeTxt").At(Width / 3, 3);
         text.Ambient(seconds => text.X = text.X < -text.Width ? Width + 1 : text.X - Speed * seconds);
         var window = new Node("marqueeCom") { Clips = true }.Sized(Width, 30).With(node => node.Add(text));
-        return new Row(Theme.SmallGap) { Kit.Icon(Icons.Speaker, 22), window }.Named("marqueeNode").Padded(14, 0).Backed(Skins.Pill);
+        return new Row(Theme.SmallGap) { Kit.Icon(Icons.Speaker, 22), window }.Named("marqueeNode").Padded(14, 0)
+            .Backed(Skins.Pill);
     }
 }
 
@@ -81,7 +99,8 @@ public sealed class ClubDrawer : Node
     });
 
     public readonly ListView<GuildLeftItem> Clubs = new("guildSc", () => new GuildLeftItem(), 93) { Gap = 10 };
-    public readonly Button Create = Kit.SecondaryButton("leftCreateBtn", "创建").Wide(160), Join = Kit.PrimaryButton("leftJoinBtn", "加入").Wide(160);
+    public readonly Button Create = Kit.SecondaryButton("leftCreateBtn", "创建").Wide(160);
+    public readonly Button Join = Kit.PrimaryButton("leftJoinBtn", "加入").Wide(160);
 
     readonly Block backdrop = new Block(0x8C000000).Named("listBg");
     readonly Column panel;
@@ -91,7 +110,8 @@ public sealed class ClubDrawer : Node
         Visible = false;
         Add(backdrop.Filling().OnClick(() => Slide(open: false)));
         panel = Add(new Column(12) { Clubs.Growing(), new Row(0, Align.Stretch) { Create, Join } }.Named("guildListCom"));
-        panel.Padded(new Edges(16, 16, 20, 18)).Backed(Ground).Sized(PanelWidth, App.Height - Page.BarHeight).At(-PanelWidth, 0).Touchable = true;
+        panel.Padded(new Edges(16, 16, 20, 18)).Backed(Ground).Sized(PanelWidth, App.Height - Page.BarHeight)
+            .At(-PanelWidth, 0).Touchable = true;
     }
 
     public void Slide(bool open)
@@ -109,7 +129,8 @@ public sealed class GuildLeftItem : Button
 
     readonly Label name = Kit.Text("", Theme.OnDark.Bold with { Size = 24 }).Named("guildNameTxt");
     readonly Label online = Kit.Text("", Theme.SmallOnDark).Named("onlineTxt");
-    readonly Button pin = Kit.SmallButton("zdBtn", "置顶").Sized(76, 38), unpin = Kit.SmallButton("cancelBtn", "取消", Skins.Primary).Sized(76, 38);
+    readonly Button pin = Kit.SmallButton("zdBtn", "置顶").Sized(76, 38);
+    readonly Button unpin = Kit.SmallButton("cancelBtn", "取消", Skins.Primary).Sized(76, 38);
     Action? choose;
     Action<bool>? setPinned;
 

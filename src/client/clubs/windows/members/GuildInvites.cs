@@ -29,7 +29,8 @@ public sealed class GuildComplexInviteView : Dialog
     public readonly Button Copy = Kit.SmallButton("copyBtn", "复制");
     public readonly SearchBar Search = new("idInput", "请输入玩家ID", "searchBtn", "cancelBtn");
     public readonly TabColumn Clubs = TabColumn.Panel().Named("guildList");
-    public readonly ListView<PlayerCard> Members = ClubKit.List("memberList", Card, PlayerCard.RowHeight, "没有可以邀请的成员", columns: 2);
+    public readonly ListView<PlayerCard> Members =
+        ClubKit.List("memberList", Card, PlayerCard.RowHeight, "没有可以邀请的成员", columns: 2);
     public readonly Node NoClub = Kit.Empty("没有符合条件的休闲场！"), NotManager = Kit.Empty("您还不是这个休闲场的管理员~");
     public readonly PlayerCard Found = Card();
     public readonly Node MainPage;
@@ -37,7 +38,10 @@ public sealed class GuildComplexInviteView : Dialog
     public GuildComplexInviteView() : base("邀请成员", DialogSize.Large)
     {
         Search.ClearButton.Title = "取消";
-        MainPage = new Row(14, align: Align.Stretch) { Clubs, new Node { Members.Filling(), NoClub.InMiddle(), NotManager.InMiddle() }.Growing() };
+        MainPage = new Row(14, align: Align.Stretch)
+        {
+            Clubs, new Node { Members.Filling(), NoClub.InMiddle(), NotManager.InMiddle() }.Growing(),
+        };
         Body = new Column(14)
         {
             new Row(14) { Number, Copy, new Spacer(), Search.Wide(520) },
@@ -65,7 +69,8 @@ public sealed class GuildComplexInvite : ClubPanel<GuildComplexInviteView>
     {
         View.ShowsSearch(true);
         var standing = state switch { 0 => "", GuildMemberVo.Joined => "已加入", _ => "待同意" };
-        View.Found.Show(userInfo.m_userId, userInfo.m_nickName, userInfo.m_headImgUrl, state == 0 ? () => Invite(userInfo.m_userId) : null, standing);
+        Action? invite = state == 0 ? () => Invite(userInfo.m_userId) : null;
+        View.Found.Show(userInfo.m_userId, userInfo.m_nickName, userInfo.m_headImgUrl, invite, standing);
     }
 
     public void UpdateMemberList()
@@ -146,9 +151,9 @@ public sealed class GuildInviteNotice : ClubPanel<GuildInviteNoticeView>
 {
     public void Init(ClubInvitation invitation)
     {
-        View.Content.Rich =
-            $"<font color='#d74828'>{invitation.Inviter}</font>邀请你加入<font color='#d74828'>【{invitation.TeamName}】</font>休闲场，您是否加入？";
+        var (inviter, teamId, name) = invitation;
+        View.Content.Rich = $"<font color='#d74828'>{inviter}</font>邀请你加入<font color='#d74828'>【{name}】</font>休闲场，您是否加入？";
         View.No.Clicked += Close;
-        View.Yes.Clicked += Then(() => Club.AgreeInviteToJoinReq(invitation.TeamId));
+        View.Yes.Clicked += Then(() => Club.AgreeInviteToJoinReq(teamId));
     }
 }

@@ -12,8 +12,10 @@ public sealed class GuildMemberView : Page
 
     public GuildMemberView() : base("成员")
     {
-        MemberPage = new Column(10) { ClubKit.Headings(("成员", 0), ("ID", 200), ("状态", 220), ("操作", 130)), Members.Growing() }.Named("member");
-        ApplyPage = new Column(10) { ClubKit.Headings(("玩家", 0), ("ID", 160), ("申请", 140), ("日期", 110), ("操作", 230)), Applicants.Growing() }.Named("apply");
+        MemberPage = new Column(10) { ClubKit.Headings(("成员", 0), ("ID", 200), ("状态", 220), ("操作", 130)), Members.Growing() }
+            .Named("member");
+        var applyHeadings = ClubKit.Headings(("玩家", 0), ("ID", 160), ("申请", 140), ("日期", 110), ("操作", 230));
+        ApplyPage = new Column(10) { applyHeadings, Applicants.Growing() }.Named("apply");
         Tools.AddRange([Count, Invite]);
         (Side, Body) = (Tabs, new Node { MemberPage.Filling(), ApplyPage.Filling().Hidden() }.Backed(Skins.Paper).Padded(16));
     }
@@ -85,8 +87,12 @@ public sealed class MemberRow : RosterRow
         time.Color = Member.nGameState > 0 || Member.nOffLineTimeSpan < GuildMemberVo.AwaySeconds ? ClubKit.Good : ClubKit.Bad;
     }
 
-    static void AskToRemove(Manager member) => ClubKit.Explain("成员管理", $"{member.strUserName}\nID:{member.nUserID}", button: "踢出", then: () =>
-        UIUtils.ShowNotice($"确定要将<font color='#ff0000'>【{member.strUserName}】</font>踢出休闲场吗？", () => Operate(member, MemberOperation.Remove)));
+    static void AskToRemove(Manager member) =>
+        ClubKit.Explain("成员管理", $"{member.strUserName}\nID:{member.nUserID}", () => ConfirmRemoval(member), button: "踢出");
+
+    static void ConfirmRemoval(Manager member) =>
+        UIUtils.ShowNotice($"确定要将<font color='#ff0000'>【{member.strUserName}】</font>踢出休闲场吗？", () =>
+            Operate(member, MemberOperation.Remove));
 }
 
 public sealed class ApplyRow : RosterRow
@@ -106,7 +112,8 @@ public sealed class ApplyRow : RosterRow
     public override void Show(GuildMemberVo entry)
     {
         base.Show(entry);
-        (content.Text, content.Color) = (entry.GetMemberOptDesc(), Member.nTeamState == GuildMemberVo.Joining ? ClubKit.Good : ClubKit.Bad);
+        (content.Text, content.Color) =
+            (entry.GetMemberOptDesc(), Member.nTeamState == GuildMemberVo.Joining ? ClubKit.Good : ClubKit.Bad);
         time.Text = StrUtils.DateFormatSeconds("MM-dd", Member.nJoinTime);
     }
 

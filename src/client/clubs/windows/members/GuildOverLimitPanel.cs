@@ -26,7 +26,8 @@ public sealed class GuildOverLimitPanel : ClubPanel<GuildOverLimitView>
         Roster.GetInactiveListData().Select(entry => entry.member).OrderByDescending(member => member.nOffLineTimeSpan),
         (row, member) => row.Show(member.nUserID, member.strUserName, member.strHeadImageUrl,
             Then(() => Club.OperateMemberReq(Roster.GetTeamId(), member.nUserID, MemberOperation.Remove)),
-            getOffLineTip(member.nOffLineTimeSpan), member.nOffLineTimeSpan < GuildMemberVo.AwaySeconds ? ClubKit.Good : ClubKit.Bad));
+            getOffLineTip(member.nOffLineTimeSpan),
+            member.nOffLineTimeSpan < GuildMemberVo.AwaySeconds ? ClubKit.Good : ClubKit.Bad));
 
     protected override void Start() => RefreshInactiveList();
 }

@@ -30,7 +30,8 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
 
     RoomFilter Filter => new(View.Family.SelectedIndex, View.Players.SelectedIndex, View.LeastWin.SelectedIndex);
 
-    public static string WinRate(TeamLogUser day) => $"{(day.playcount < 1 ? 0 : Math.Round(100.0 * day.wincount / day.playcount))}%";
+    public static string WinRate(TeamLogUser day) =>
+        $"{(day.playcount < 1 ? 0 : Math.Round(100.0 * day.wincount / day.playcount))}%";
 
     public void RefreshMyStat(LMsgS2CTeamLogUserStatistics reply)
     {
@@ -87,7 +88,8 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
     /// <summary>A day is named to the server by the local midnight that ends it.</summary>
     void ChooseDay(int daysAgo)
     {
-        reqestTime = (int)(Utils.GetUTCTime() / 1000 - TimeUtils.Now.TimeOfDay.TotalSeconds - (daysAgo - 1) * TimeUtils.OnDaySecond);
+        reqestTime =
+            (int)(Utils.GetUTCTime() / 1000 - TimeUtils.Now.TimeOfDay.TotalSeconds - (daysAgo - 1) * TimeUtils.OnDaySecond);
         View.StatTitle.Text = View.Day.Title + "数据详情" + (daysAgo == 0 ? $"（截止到{StrUtils.DateFormatNow("HH:mm")}）" : "");
         View.Tabs.Refill();
     }
@@ -122,7 +124,8 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
     void RefreshRankListLimit()
     {
         curRankCount += RowsAPull;
-        View.Ranks.Show(rankInfo.Take(curRankCount).Index(), (row, rank) => row.Show(rank.Index + 1, rank.Item, HistoryOpener(rank.Item[0])));
+        View.Ranks.Show(rankInfo.Take(curRankCount).Index(), (row, rank) =>
+            row.Show(rank.Index + 1, rank.Item, HistoryOpener(rank.Item[0])));
     }
 
     Action? HistoryOpener(int userId) => Club.IsCurrGuildManager() && Roster.GetMemberById(userId) is { member: var member }

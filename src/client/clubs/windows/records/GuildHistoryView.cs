@@ -3,11 +3,13 @@ namespace Velmorra.Client.Clubs;
 public sealed class GuildHistoryView : Page
 {
     public readonly TabColumn Tabs = TabColumn.Panel().Named("pageList");
-    public readonly Toggle ClubRecords = Kit.Segment("guildHistoryBtn", "休闲场战绩"), OwnRecords = Kit.Segment("myHistoryBtn", "我的战绩");
+    public readonly Toggle ClubRecords = Kit.Segment("guildHistoryBtn", "休闲场战绩");
+    public readonly Toggle OwnRecords = Kit.Segment("myHistoryBtn", "我的战绩");
     public readonly DropDown Day = Kit.DropDown("combox", ClubKit.LastWeek("今天", "昨天", "前天")).Wide(140);
     public readonly DropDown Family = Kit.DropDown("ComBoxFilter1", "全部玩法", "麻将", "扑克");
     public readonly DropDown Players = Kit.DropDown("ComBoxFilter2", "全部玩法人数", "2人", "3人", "4人");
-    public readonly DropDown LeastWin = Kit.DropDown("ComBoxFilter3", [.. Enumerable.Range(0, 21).Select(score => $"{score}")]).Wide(110);
+    public readonly DropDown LeastWin = Kit.DropDown("ComBoxFilter3", [.. Enumerable.Range(0, 21).Select(score => $"{score}")])
+        .Wide(110);
     public readonly Button Filter = Kit.SmallButton("BtnFilter", "筛选"), Help = Kit.IconButton("helpBtn", Icons.Help);
     public readonly Toggle ShowRank = Kit.CheckBox("checkBox", "成员可查看排行");
     public readonly Label StatTitle = Kit.Text("", Theme.Heading).Named("statTitle");
@@ -17,14 +19,16 @@ public sealed class GuildHistoryView : Page
     public readonly RoomList Rooms = new(RoomReader.Club);
 
     /// <summary>In the order of a rank row's numbers.</summary>
-    public readonly ToggleGroup SortColumns = new(Sorter("roundBtn", "把数"), Sorter("winnerBtn", "最佳"), Sorter("cardCastBtn", "耗卡"), Sorter("scoreBtn", "积分"));
+    public readonly ToggleGroup SortColumns =
+        new(Sorter("roundBtn", "把数"), Sorter("winnerBtn", "最佳"), Sorter("cardCastBtn", "耗卡"), Sorter("scoreBtn", "积分"));
 
     public readonly Node Views, Filters, StatPage, RankPage;
 
     public GuildHistoryView() : base("战绩")
     {
         Views = new Row(10) { ClubRecords, OwnRecords }.Named("titleGroup");
-        Filters = new Row(12) { Family, Players, Kit.Text("大赢家分数不低于").Padded(new Edges(12, 0, 0, 0)), LeastWin }.Named("filterGroup").Hidden();
+        Filters = new Row(12) { Family, Players, Kit.Text("大赢家分数不低于").Padded(new Edges(12, 0, 0, 0)), LeastWin }
+            .Named("filterGroup").Hidden();
         StatPage = new Column(14)
         {
             StatTitle,
@@ -32,8 +36,10 @@ public sealed class GuildHistoryView : Page
             new Row(Theme.Gap, align: Align.Stretch) { Stats[2].Growing(), Stats[3].Growing() }.Growing(),
         }.Named("statGroup");
         var headings = ClubKit.Headings(("排名", 70), ("玩家", 0)).High(48);
-        headings.AddRange([.. SortColumns.Toggles.Select(toggle => new Node { toggle.InMiddle() }.Sized(RankRow.NumberWidth, 48)), new Node().Wide(24)]);
-        RankPage = new Column(8) { headings, Ranks.Growing(), new Column { OwnRank }.Padded(new Edges(0, 0, 10, 0)) }.Named("rankGroup");
+        headings.AddRange([.. SortColumns.Toggles.Select(toggle => new Node { toggle.InMiddle() }.Sized(RankRow.NumberWidth, 48)),
+            new Node().Wide(24)]);
+        RankPage = new Column(8) { headings, Ranks.Growing(), new Column { OwnRank }.Padded(new Edges(0, 0, 10, 0)) }
+            .Named("rankGroup");
         Tools.Add(Help);
         Side = Tabs;
         Body = new Column(12)
@@ -60,11 +66,13 @@ public sealed class StatCard : Row
     {
         Add(new Node { icon.InMiddle() }.Sized(112).Backed(Skins.SegmentSelected));
         Add(new Column { title, number }.Growing());
-        Add(ClubKit.HelpButton("tipBtn").Docked(Align.End, Align.Start, -24, 8)).Clicked += () => ClubKit.Explain(title.Text + "说明", tip);
+        Add(ClubKit.HelpButton("tipBtn").Docked(Align.End, Align.Start, -24, 8)).Clicked += () =>
+            ClubKit.Explain(title.Text + "说明", tip);
         this.Named(name).Backed(Skins.Card).Padded(36, 0);
     }
 
-    public void Show(Figure figure, object value) => (title.Text, icon.Picture, tip, number.Text) = (figure.Title, figure.Icon, figure.Tip, $"{value}");
+    public void Show(Figure figure, object value) =>
+        (title.Text, icon.Picture, tip, number.Text) = (figure.Title, figure.Icon, figure.Tip, $"{value}");
 }
 
 /// <summary>One player of the ranking.</summary>
@@ -77,7 +85,8 @@ public sealed class RankRow : Button
     readonly Label rank = Kit.Text("", Theme.Strong).CenterText().Named("rank").Sized(38);
     readonly Avatar head = new(50);
     readonly Label name = Kit.Text("", Theme.Strong).Named("name");
-    readonly Label[] numbers = [.. new[] { "round", "winnerCount", "cardCast", "score" }.Select(column => ClubKit.Cell(Kit.Text().Named(column), NumberWidth))];
+    readonly Label[] numbers = [.. new[] { "round", "winnerCount", "cardCast", "score" }
+        .Select(column => ClubKit.Cell(Kit.Text().Named(column), NumberWidth))];
     readonly Sprite arrow = Kit.Icon(Icons.ChevronRight.Inked(Theme.Faded), 22).Named("arrow");
     Action? open;
 
@@ -85,7 +94,8 @@ public sealed class RankRow : Button
     {
         (PressScale, Background) = (0.99f, Skins.Card);
         Add(new Row().Padded(14, 0).Filling()).AddRange(
-            [new Node { rank.InMiddle() }.Wide(70), new Row(12) { head, name }.Padded(20, 0).Growing(), .. numbers, new Node { arrow }.Wide(24)]);
+            [new Node { rank.InMiddle() }.Wide(70), new Row(12) { head, name }.Padded(20, 0).Growing(), .. numbers,
+                new Node { arrow }.Wide(24)]);
         Clicked += () => open?.Invoke();
     }
 
@@ -94,7 +104,8 @@ public sealed class RankRow : Button
     {
         var member = GuildMemberData.Instance.GetMemberById(row[0])?.member;
         var onPodium = place <= Podium.Length;
-        (rank.Text, rank.Color, rank.Background) = ($"{place}", onPodium ? SKColors.White : Theme.Brown, onPodium ? Skins.Flat(Podium[place - 1], 999) : null);
+        (rank.Text, rank.Color, rank.Background) =
+            ($"{place}", onPodium ? SKColors.White : Theme.Brown, onPodium ? Skins.Flat(Podium[place - 1], 999) : null);
         head.Show(member?.strHeadImageUrl, row[0]);
         (Name, name.Text) = ($"player{row[0]}", member is null ? "其他人" : StrUtils.CutString(member.strUserName, 4));
         (open, arrow.Visible) = (onOpen, onOpen is not null);
@@ -106,7 +117,8 @@ public sealed class RankRow : Button
 
 public sealed class GuildHelpView : Dialog
 {
-    public GuildHelpView() : base("战绩说明", DialogSize.Medium) => Body = Kit.Document("help", Kit.Rich(Markup.Trusted(Texts.Load("ClubRecordsHelp.txt")), Theme.Prose));
+    public GuildHelpView() : base("战绩说明", DialogSize.Medium) =>
+        Body = Kit.Document("help", Kit.Rich(Markup.Trusted(Texts.Load("ClubRecordsHelp.txt")), Theme.Prose));
 }
 
 public sealed class GuildHelpPanel : PanelBase<GuildHelpView>;

@@ -28,11 +28,13 @@ public sealed class ScoreStrip : Row
     sealed class UserDetail : Node
     {
         public readonly Avatar Head = new(54);
-        public readonly Label Player = Kit.Text("", Theme.Small).Named("name"), Score = Kit.Text("", Theme.Strong with { Size = 24 }).Named("score");
+        public readonly Label Player = Kit.Text("", Theme.Small).Named("name");
+        public readonly Label Score = Kit.Text("", Theme.Strong with { Size = 24 }).Named("score");
         public readonly Sprite Winner = Kit.Icon(Icons.Crown, 30).Named("winner");
         public readonly Row Content;
 
-        public UserDetail() => Content = Add(new Row(10) { Head, new Column(-2) { Player, new Row(6) { Score, Winner } }.Growing() }.Filling());
+        public UserDetail() => Content =
+            Add(new Row(10) { Head, new Column(-2) { Player, new Row(6) { Score, Winner } }.Growing() }.Filling());
     }
 }
 
@@ -40,7 +42,8 @@ public sealed class ScoreStrip : Row
 public sealed class RoomRow : Column
 {
     readonly Label rank = RoomList.Number(), name = Kit.Text("", Theme.Strong).Named("name");
-    readonly Label id = Kit.Text("", Theme.Small).Named("id"), cards = Kit.Text("", Theme.Small).Named("cards"), time = Kit.Text("", Theme.Hint).Named("time");
+    readonly Label id = Kit.Text("", Theme.Small).Named("id");
+    readonly Label cards = Kit.Text("", Theme.Small).Named("cards"), time = Kit.Text("", Theme.Hint).Named("time");
     readonly ScoreStrip scores = new();
     readonly Button detail = Kit.SmallButton("detailBtn", "详情");
     STeamVideoLog room = new();
@@ -51,7 +54,8 @@ public sealed class RoomRow : Column
         Add(Kit.Divider());
         Add(new Row(Theme.SmallGap) { scores.Growing(), new Node { detail }.Wide(104) }.Growing());
         this.Backed(Skins.Card).Padded(16, 8);
-        detail.Clicked += () => GuildManager.Open<GuildHistoryDetailPanel>(GuildManager.PANELTYPE.HistoryDetail, window => window.Init(room));
+        detail.Clicked += () =>
+            GuildManager.Open<GuildHistoryDetailPanel>(GuildManager.PANELTYPE.HistoryDetail, window => window.Init(room));
     }
 
     public void Show(STeamVideoLog shown, int number, int nameLength)
@@ -80,7 +84,8 @@ public sealed class RoomList : ListView<RoomRow>
     }
 
     /// <summary>The ordinal of a row.</summary>
-    public static Label Number() => Kit.Text("", new(18, SKColors.White, Face.Bold)).CenterText().Named("rank").Sized(40, 28).Backed(Skins.SegmentSelected);
+    public static Label Number() =>
+        Kit.Text("", new(18, SKColors.White, Face.Bold)).CenterText().Named("rank").Sized(40, 28).Backed(Skins.SegmentSelected);
 
     /// <param name="userId">0 for the whole club.</param>
     public void Query(int userId, int dayEnd, RoomFilter filter = default)
@@ -102,7 +107,8 @@ public sealed class RoomList : ListView<RoomRow>
     }
 
     void Request(int before) =>
-        GuildManager.Instance.RecordList(GuildManager.Instance.GuildDetailData.nTeamID, query.UserId, before, reader, query.Filter);
+        GuildManager.Instance.RecordList(
+            GuildManager.Instance.GuildDetailData.nTeamID, query.UserId, before, reader, query.Filter);
 }
 
 public sealed class GuildUserHistoryView : Page
@@ -140,7 +146,8 @@ public sealed class RoundRow : Row
 
     public void Show(STeamVideoLog room, TeamUserTaskReturnRecord round, int number)
     {
-        (videoId, rank.Text, time.Text) = (round.m_videoId, $"{number}", StrUtils.DateFormatSeconds("yyyy-MM-dd HH:mm", round.m_time));
+        (videoId, rank.Text, time.Text) =
+            (round.m_videoId, $"{number}", StrUtils.DateFormatSeconds("yyyy-MM-dd HH:mm", round.m_time));
         scores.Show(room, round.m_score, nameLength: 6, marksWinners: false);
     }
 }

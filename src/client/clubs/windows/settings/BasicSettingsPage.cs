@@ -13,24 +13,31 @@ public sealed class BasicSettingsPage : Column
     ];
 
     readonly Label teamName = Kit.Text().Named("teamName"), teamId = Kit.Text().Named("teamId");
-    readonly Label createTime = Kit.Text().Named("createTime"), cardNum = Kit.Text("", Theme.Strong.In(Theme.Vermilion)).Named("cardNum");
+    readonly Label createTime = Kit.Text().Named("createTime");
+    readonly Label cardNum = Kit.Text("", Theme.Strong.In(Theme.Vermilion)).Named("cardNum");
     readonly Button forceDissolve = Kit.SecondaryButton("forceddisBtn", "解散牌桌"), exit = Kit.DangerButton("exitBtn", "退出休闲场");
     readonly Toggle[] options = [.. setOptionsData.Select(option => Kit.CheckBox(option.Key, option.Label))];
-    readonly ToggleGroup subPages = new(Kit.Segment("setInfoBtn", "休闲场信息"), Kit.Segment("setStyleBtn", "大厅样式")) { SelectedIndex = 0 };
+    readonly ToggleGroup subPages = new(Kit.Segment("setInfoBtn", "休闲场信息"), Kit.Segment("setStyleBtn", "大厅样式"))
+    {
+        SelectedIndex = 0,
+    };
     readonly ToggleGroup styles = new(StyleChoice(GuildStyle.List, "列表模式"), StyleChoice(GuildStyle.Desk, "牌桌模式"));
     readonly Node info, style, optionPanel;
 
     public BasicSettingsPage() : base(Theme.Gap)
     {
-        var recharge = Kit.SmallButton("rechargeBtn", "转入房卡", Skins.Primary).OnClick(() => Open<GuildRechargePanel>(PANELTYPE.Recharge));
+        var recharge = Kit.SmallButton("rechargeBtn", "转入房卡", Skins.Primary)
+            .OnClick(() => Open<GuildRechargePanel>(PANELTYPE.Recharge));
         var charges = Kit.SmallButton("recordBtn", "充卡记录").OnClick(() => Open<GuildChargeLogPanel>(PANELTYPE.ChargeLog));
         var service = Kit.SecondaryButton("kefuBtn", "联系客服").OnClick(() => SobotInterfaceWeb.StartChat(source: "休闲场"));
-        optionPanel = new Grid(3, 12, 18).Named("OptionPanel").Backed(Skins.Well).Padded(22, 18).With(grid => grid.AddRange(options));
+        optionPanel = new Grid(3, 12, 18).Named("OptionPanel").Backed(Skins.Well).Padded(22, 18)
+            .With(grid => grid.AddRange(options));
         info = new Column(Theme.Gap)
         {
             new Column
             {
-                Line("名称", teamName), Kit.Divider(), Line("休闲场ID", teamId), Kit.Divider(), Line("创建时间", createTime), Kit.Divider(),
+                Line("名称", teamName), Kit.Divider(), Line("休闲场ID", teamId), Kit.Divider(), Line("创建时间", createTime),
+                Kit.Divider(),
                 Line("剩余房卡", Kit.Icon(Icons.RoomCard, 34), cardNum.Growing(), recharge, charges),
             }.Backed(Skins.Card).Padded(22, 4),
             optionPanel, new Spacer(), Kit.Buttons(service, forceDissolve, exit),
@@ -61,7 +68,8 @@ public sealed class BasicSettingsPage : Column
             option.Selected = Club.IsOptionOn(option.Name);
     }
 
-    static Row Line(string heading, params Node[] controls) => Kit.Field(heading, controls).High(60).With(row => row.Children[0].Width = 140);
+    static Row Line(string heading, params Node[] controls) =>
+        Kit.Field(heading, controls).High(60).With(row => row.Children[0].Width = 140);
 
     static void AskToLeave()
     {
@@ -81,8 +89,10 @@ public sealed class BasicSettingsPage : Column
     {
         var preview = new Picture(384, 216, canvas => PaintPreview(canvas, style));
         var mark = new Sprite(Skins.RadioOff);
-        var card = new Column(18, align: Align.Center) { new Sprite(preview), new Row(10) { mark, Kit.Text(title, Theme.Heading) } }.Padded(20);
-        return new Toggle($"hallStyle{(int)style}", chosen => (mark.Picture, card.Background) = chosen ? (Skins.RadioOn, Skins.CardLit) : (Skins.RadioOff, Skins.Card))
+        var caption = new Row(10) { mark, Kit.Text(title, Theme.Heading) };
+        var card = new Column(18, align: Align.Center) { new Sprite(preview), caption }.Padded(20);
+        return new Toggle($"hallStyle{(int)style}", chosen =>
+            (mark.Picture, card.Background) = chosen ? (Skins.RadioOn, Skins.CardLit) : (Skins.RadioOff, Skins.Card))
         {
             card,
         };
@@ -94,7 +104,8 @@ public sealed class BasicSettingsPage : Column
         var box = SKRect.Create(384, 216);
         canvas.Clip(box, 10);
         (style == GuildStyle.Desk ? DeskPictures.Floor : Scenery.Hall).Paint(canvas, box);
-        DeskPictures[] desks = [DeskPictures.Free, DeskPictures.Mahjong, DeskPictures.Poker, DeskPictures.Mahjong, DeskPictures.Mahjong, DeskPictures.Poker];
+        DeskPictures[] desks = [DeskPictures.Free, DeskPictures.Mahjong, DeskPictures.Poker, DeskPictures.Mahjong,
+            DeskPictures.Mahjong, DeskPictures.Poker];
         foreach (var (index, desk) in desks.Index())
         {
             if (style == GuildStyle.Desk)

@@ -6,7 +6,8 @@ public sealed class GuildForceDissRoomView : Dialog
     public readonly Button Check = Kit.PrimaryButton("checkBtn", "查询房间");
     public readonly Button Again = Kit.SecondaryButton("reinputBtn2", "重新输入"), Sure = Kit.DangerButton("sureBtn", "确认解散");
     public readonly Label Number = Kit.Text("", new(40, Theme.Jade, Face.Bold)).CenterText();
-    public readonly Label State = Kit.Text("", Theme.Large).Named("roomState"), Play = Kit.Text("", Theme.Large).Named("roomType");
+    public readonly Label State = Kit.Text("", Theme.Large).Named("roomState");
+    public readonly Label Play = Kit.Text("", Theme.Large).Named("roomType");
     public readonly DeskSeats Seats = new();
 
     readonly Node padPage, deskPage;

@@ -15,7 +15,8 @@ public sealed class GuildSettingView : Page
     {
         Node[] pages = [Basic, Plays, RestRoom, Groups, Operations];
         Side = Tabs;
-        Body = new Node().With(sheet => sheet.AddRange(pages.Select(page => page.Filling().Hidden()))).Backed(Skins.Paper).Padded(20);
+        Body = new Node().With(sheet => sheet.AddRange(pages.Select(page => page.Filling().Hidden()))).Backed(Skins.Paper)
+            .Padded(20);
     }
 }
 
@@ -38,8 +39,10 @@ public sealed class GuildSettingPanel : ClubPanel<GuildSettingView>
 
     public void RefreshBanMate() => View.Groups.Refresh();
 
-    public void RefreshOprLog() => View.Operations.Show(GuildOprLogData.Instance.oprLogList.OrderByDescending(entry => entry.nTime), (row, entry) =>
-        (row.Description.Text, row.Time.Text) = (entry.oprDesc, StrUtils.DateFormatSeconds("yyyy-MM-dd HH:mm:ss", entry.nTime)));
+    public void RefreshOprLog() =>
+        View.Operations.Show(GuildOprLogData.Instance.oprLogList.OrderByDescending(entry => entry.nTime), (row, entry) =>
+            (row.Description.Text, row.Time.Text) =
+                (entry.oprDesc, StrUtils.DateFormatSeconds("yyyy-MM-dd HH:mm:ss", entry.nTime)));
 
     protected override void Awake()
     {

@@ -5,13 +5,17 @@ public sealed class NoDeskMatePage : Column
 {
     const int MostGroups = 99;
 
-    readonly ListView<GroupCard> list = new("banMateList", () => new GroupCard(), GroupCard.HeightFor(1)) { Gap = 12, Padding = new(0, 0, 10, 0) };
+    readonly ListView<GroupCard> list = new("banMateList", () => new GroupCard(), GroupCard.HeightFor(1))
+    {
+        Gap = 12, Padding = new(0, 0, 10, 0),
+    };
 
     public NoDeskMatePage() : base(12) => AddRange([Kit.Text("同一限制组内的成员不能在同一张牌桌上游戏。", Theme.Hint), list.Growing()]);
 
     public void Refresh()
     {
-        BanMateGroup[] groups = [.. GuildManager.Instance.banMateList.Items.Append(new()).Take(Math.Max(MostGroups, GuildManager.Instance.banMateList.Items.Count))];
+        var fetched = GuildManager.Instance.banMateList.Items;
+        BanMateGroup[] groups = fetched.Count < MostGroups ? [.. fetched, new()] : [.. fetched];
         list.RowLength = index => GroupCard.HeightFor(GroupCard.Slots(groups[index]));
         list.Show(groups.Length, (card, index) => card.Show(groups[index], index + 1));
     }
@@ -33,7 +37,8 @@ public sealed class NoDeskMatePage : Column
 
         static GuildManager Club => GuildManager.Instance;
 
-        public static int Slots(BanMateGroup group) => group.users.Present().Count() is var members && members < LargestGroup ? members + 1 : members;
+        public static int Slots(BanMateGroup group) =>
+            group.users.Present().Count() is var members && members < LargestGroup ? members + 1 : members;
 
         public static float HeightFor(int slots) => 68 + (slots + 1) / 2 * (PlayerCard.RowHeight + 10);
 
@@ -45,14 +50,18 @@ public sealed class NoDeskMatePage : Column
             foreach (var user in users)
             {
                 slots.Add(new PlayerCard("btnRemove", "移除").High(PlayerCard.RowHeight))
-                    .Show(user.nUserID, StrUtils.CutString(user.strUserName, 6), user.strHeadImageUrl, () => Remove(shown, user.nUserID));
+                    .Show(user.nUserID, StrUtils.CutString(user.strUserName, 6), user.strHeadImageUrl, () =>
+                        Remove(shown, user.nUserID));
             }
             if (users.Count < LargestGroup)
                 slots.Add(EmptySlot()).Clicked += () => OpenAddWindow(shown);
         }
 
         static Button EmptySlot() =>
-            new Button("btnAdd") { new Row(10) { Kit.Icon(Icons.Plus.Inked(Theme.Jade)), Kit.Text("添加玩家", Theme.Strong.In(Theme.Jade)) }.InMiddle() }
+            new Button("btnAdd")
+            {
+                new Row(10) { Kit.Icon(Icons.Plus.Inked(Theme.Jade)), Kit.Text("添加玩家", Theme.Strong.In(Theme.Jade)) }.InMiddle(),
+            }
                 .Backed(Skins.Flat(0x66FFFFFF, 10, Theme.JadeBright)).High(PlayerCard.RowHeight);
 
         static void Remove(BanMateGroup from, int userId) => Club.GuildBanMateDel(Club.lastOprGuildId, userId, from.nGroupID);
@@ -60,7 +69,8 @@ public sealed class NoDeskMatePage : Column
         static void OpenAddWindow(BanMateGroup into)
         {
             Club.GetMemberList(Club.lastOprGuildId);
-            GuildManager.Open<GuildBanMateAddPanel>(GuildManager.PANELTYPE.BanMateAddPlayer, window => window.Init(into.users.Present(), into.nGroupID));
+            GuildManager.Open<GuildBanMateAddPanel>(GuildManager.PANELTYPE.BanMateAddPlayer, window =>
+                window.Init(into.users.Present(), into.nGroupID));
         }
 
         /// <summary>A group of one keeps nobody apart, so it goes without a question.</summary>
@@ -84,7 +94,8 @@ public sealed class GuildBanMateAddPanel : ClubPanel<GuildBanMateAddView>
     readonly HashSet<int> inList = [], added = [];
     int groupId;
 
-    IEnumerable<Manager> Candidates => Roster.GetMemberListData().Select(entry => entry.member).Where(member => !inList.Contains(member.nUserID));
+    IEnumerable<Manager> Candidates =>
+        Roster.GetMemberListData().Select(entry => entry.member).Where(member => !inList.Contains(member.nUserID));
 
     public void Init(IEnumerable<BanMateUser> members, int group)
     {

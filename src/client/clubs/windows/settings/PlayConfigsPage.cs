@@ -15,15 +15,18 @@ public sealed class PlayConfigsPage : Column
 
     public PlayConfigsPage() : base(Theme.Gap)
     {
-        var help = ClubKit.HelpButton("freeHBtn").OnClick(() => UIUtils.ShowNotice("勾选后，玩家只能创建一键开房玩法！", isSingle: true, forever: true));
-        var add = Kit.PrimaryButton("addBtn", "添加玩法").OnClick(() => ClubDesks.Compose(OPERATE_TYPE.ADD_CONF, Club.GuildDetailData.nTeamID));
+        var help = ClubKit.HelpButton("freeHBtn")
+            .OnClick(() => UIUtils.ShowNotice("勾选后，玩家只能创建一键开房玩法！", isSingle: true, forever: true));
+        var add = Kit.PrimaryButton("addBtn", "添加玩法")
+            .OnClick(() => ClubDesks.Compose(OPERATE_TYPE.ADD_CONF, Club.GuildDetailData.nTeamID));
         some = new Row(Theme.Gap, align: Align.Stretch)
         {
             new ScrollPane("plays", playList).Backed(Skins.Flat(Theme.Jade, Theme.Radius)).Padded(10).Wide(220),
             new Column(14)
             {
                 Kit.Field("游戏", playName), Kit.Divider(), Kit.Field("局数", rounds), Kit.Divider(),
-                new Row(8, align: Align.Stretch) { Kit.Field("玩法").Aligned(Align.Start), Kit.Document("rules", detail).Growing() }.Growing(),
+                new Row(8, align: Align.Stretch) { Kit.Field("玩法").Aligned(Align.Start), Kit.Document("rules", detail).Growing() }
+                    .Growing(),
                 Kit.Divider(), new Row(4) { closeFree, help }.Named("freePlayNode"),
             }.Named("wanfa").Backed(Skins.Card).Padded(24, 18).Growing(),
         };
@@ -48,13 +51,19 @@ public sealed class PlayConfigsPage : Column
 
     /// <summary>Moves the choice to a new configuration, or back from a deleted one.</summary>
     public void Follow(OPERATE_TYPE change) =>
-        curPlay = change switch { OPERATE_TYPE.ADD_CONF => Configs.Count - 1, OPERATE_TYPE.DELTE_CONF => curPlay - 1, _ => curPlay };
+        curPlay = change switch
+        {
+            OPERATE_TYPE.ADD_CONF => Configs.Count - 1,
+            OPERATE_TYPE.DELTE_CONF => curPlay - 1,
+            _ => curPlay,
+        };
 
     public void Refresh()
     {
         some.Visible = edit.Visible = delete.Visible = Configs.Count > 0;
         (none.Visible, closeFree.Selected) = (Configs.Count == 0, Club.GuildIsCloseFreeDesk());
-        var tabs = new ToggleGroup(Configs.Select((config, index) => Kit.Tab($"play{index}", GuildManager.GetRoomTypeStr(config.nPlayEnum))));
+        var tabs = new ToggleGroup(
+            Configs.Select((config, index) => Kit.Tab($"play{index}", GuildManager.GetRoomTypeStr(config.nPlayEnum))));
         playList.DestroyChildren();
         playList.AddRange(tabs.Toggles);
         tabs.Changed += UpdatePlayUI;

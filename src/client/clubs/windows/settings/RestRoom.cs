@@ -10,7 +10,8 @@ public sealed class RestRoomPage : Column
 
     public RestRoomPage() : base(Theme.Gap)
     {
-        var add = Kit.SmallButton("adddarkBtn", "添加玩家").OnClick(() => GuildManager.Open<GuildFindMemberPanel>(GuildManager.PANELTYPE.FindMember));
+        var add = Kit.SmallButton("adddarkBtn", "添加玩家")
+            .OnClick(() => GuildManager.Open<GuildFindMemberPanel>(GuildManager.PANELTYPE.FindMember));
         AddRange([new Row { search.Wide(560), new Spacer(), add }, list.Growing()]);
         search.Searched += Search;
         search.Cleared += () => Show(barred);
@@ -53,7 +54,8 @@ public abstract class MemberPickerView : Dialog
 }
 
 public sealed class GuildFindMemberView()
-    : MemberPickerView("关入休息室", new("input_txt", "请输入要查找的ID", "findBtn", "closeinputBtn"), () => new("banBtn", "关入", Skins.Danger));
+    : MemberPickerView("关入休息室", new("input_txt", "请输入要查找的ID", "findBtn", "closeinputBtn"), () =>
+        new("banBtn", "关入", Skins.Danger));
 
 /// <summary>Picks an ordinary member to send to the rest room.</summary>
 public sealed class GuildFindMemberPanel : ClubPanel<GuildFindMemberView>
@@ -61,7 +63,8 @@ public sealed class GuildFindMemberPanel : ClubPanel<GuildFindMemberView>
     Manager[] findMembers = [];
 
     public void UpdateListData() => RefreshUI(findMembers =
-        [.. Roster.GetMemberListData().Select(entry => entry.member).Where(member => member.nLimitTime == 0 && !Club.IsCurrGuildManager(member.nUserID))]);
+        [.. Roster.GetMemberListData().Select(entry => entry.member)
+            .Where(member => member.nLimitTime == 0 && !Club.IsCurrGuildManager(member.nUserID))]);
 
     protected override void Start()
     {

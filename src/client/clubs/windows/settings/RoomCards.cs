@@ -72,10 +72,12 @@ public sealed class ChargeRow : Row
 {
     const int Purchase = 15;
 
-    readonly Label name = Kit.Text("", Theme.Strong).Named("nameTxt"), cards = Kit.Text("", Theme.Strong.In(Theme.Vermilion)).Named("cardTxt");
+    readonly Label name = Kit.Text("", Theme.Strong).Named("nameTxt");
+    readonly Label cards = Kit.Text("", Theme.Strong.In(Theme.Vermilion)).Named("cardTxt");
     readonly Label time = Kit.Text("", Theme.Body.In(Theme.Faded)).Named("timeTxt");
 
-    public ChargeRow() => this.Backed(Skins.Card).Padded(14, 0).AddRange([ClubKit.Cell(name, 0), ClubKit.Cell(cards, 180), ClubKit.Cell(time, 220)]);
+    public ChargeRow() => this.Backed(Skins.Card).Padded(14, 0)
+        .AddRange([ClubKit.Cell(name, 0), ClubKit.Cell(cards, 180), ClubKit.Cell(time, 220)]);
 
     public void Show(GuildChargeLog entry)
     {
@@ -90,7 +92,8 @@ public sealed class GuildChargeLogPanel : ClubPanel<GuildChargeLogView>
 {
     int? shownDay;
 
-    public void UpdateList(List<GuildChargeLog> list) => View.Charges.Show(list.OrderByDescending(entry => entry.nTime), (row, entry) => row.Show(entry));
+    public void UpdateList(List<GuildChargeLog> list) =>
+        View.Charges.Show(list.OrderByDescending(entry => entry.nTime), (row, entry) => row.Show(entry));
 
     protected override void Start()
     {
