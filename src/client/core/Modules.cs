@@ -17,6 +17,8 @@ static class Modules
         modules.StartModule<Bridges.PushModule>();
         modules.StartModule<Account.UpgradeModule>();
         modules.StartModule<Records.ContinueGameModule>();
+        modules.StartModule<Records.ScoreRecordModule>();
+        modules.StartModule<Records.ScoreDetailModule>();
         modules.StartModule<Account.TimeBandModule>();
     }
 }

@@ -11,7 +11,7 @@ public sealed class RecordModule : Module
 /// <summary>Leads settlements to the result windows.</summary>
 public sealed partial class RecordProxy : Proxy
 {
-    public const string GoOnWatched = "E_GOON_WATCHED", EnterWatchedResult = "E_ENTER_WATCHED_RESULT";
+    public const string EnterWatchedResult = "E_ENTER_WATCHED_RESULT";
 
     List<XLSingleResult> mXueLiuList = [];
 
@@ -21,9 +21,10 @@ public sealed partial class RecordProxy : Proxy
         On(new Net2C_80(), OnRoomOver);
         On(new Net2C_115(), wins =>
             mXueLiuList = [.. (wins.m_result ?? []).Select(XLSingleResult.From).OfType<XLSingleResult>()]);
-        On("EV_ROUND", (LMsgS2CGameOver round) => ShowRound(round, RoundData.DeskType.FriendDesk, []));
+        On(VideoEvent.E_ROUND, (LMsgS2CGameOver round) => ShowRound(round, RoundData.DeskType.FriendDesk, []));
         On(TableEvent.ENextRound, () => mXueLiuList = []);
         On(EnterWatchedResult, OnEnterWatchedResult);
+        ListenForRecords();
     }
 
     static bool IsPoker => Game.IsPokerTable(TableMem.Desk.State);

@@ -7,6 +7,7 @@ public sealed class TableModule : Module
     [
         new PlayerProxy(),
         new StatusProxy(),
+        new Records.VideoProxy(),
         new PopupProxy(),
         new Poker.PokerDesk.PokerDeskProxy(),
         new TuoGuanProxy(),

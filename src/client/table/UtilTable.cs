@@ -1,5 +1,6 @@
 using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
+using Velmorra.Client.Records;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table.Poker;
 using static Velmorra.Client.Table.TableData;
@@ -29,12 +30,14 @@ public static partial class UtilTable
     {
         TableRes.ins.InitRes();
         UtilWatch.ins.EnterClearWatch();
+        VideoData.ClearVideoData();
         WindowManager.LoadNativeScene(true);
         DestoryScript();
         if (gameType == Game.GameType.Poker)
             Table.SetDeck(new PokerDesk());
         Table.SetTableUIEnalbe(true);
         Table.Status.RefreshBase();
+        Table.Status.SetScoreDetailBtnVisible(ScoreDetailManager.isShowScoreDetailBtnByPlayId(TableMem.Desk.State));
         LogOffManager.CheckStatus();
     }
 
@@ -52,6 +55,7 @@ public static partial class UtilTable
     /// <summary>Closes the table. It is the caller who shows the next screen.</summary>
     public static void LeaveTable()
     {
+        VideoData.ClearVideoData();
         Table.Status.ClearMid();
         State.Status = TableStatus.Exit;
         DestoryScript();

@@ -87,7 +87,7 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
         View.Join.Clicked += () => IfPlayAllowed(() => Open(WindowType.JoinRoom, JoinRoom.Tag));
         View.Clubs.Clicked += () => IfPlayAllowed(GuildManager.Instance.GetGuildListReq);
         View.CoinHall.Clicked += EnterCoinHall;
-        View.History.Clicked += () => EventManager.DispatchEvent("INTO_RECORD");
+        View.History.Clicked += () => EventManager.DispatchEvent(Records.RecordProxy.IntoRecord);
     }
 
     void InitBottomUI()

@@ -29,7 +29,7 @@ public static class RoundData
         [240] = "杠开369 ", [241] = "顺包 ", [242] = "反包 ",
     };
 
-    static readonly Dictionary<int, string> HallHuTypes = new()
+    public static readonly IReadOnlyDictionary<int, string> HallHuTypes = new Dictionary<int, string>
     {
         [1] = "平胡 ", [2] = "龙七对 ", [3] = "七对 ", [4] = "清一色 ", [5] = "将将胡 ", [6] = "对对胡 ", [7] = "全球人 ",
         [8] = "杠上开花 ", [9] = "杠上炮 ", [10] = "扫底胡 ", [11] = "海底炮 ", [12] = "抢杠胡 ", [13] = "起手四赖子 ",

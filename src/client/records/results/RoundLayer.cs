@@ -137,6 +137,6 @@ public sealed class RoundLayer : PanelBase<RoundLayerView>
     {
         Dismiss();
         UtilTable.LeaveTable();
-        EventManager.DispatchEvent(RecordProxy.GoOnWatched);
+        EventManager.DispatchEvent(VideoEvent.E_GOON_WATCHED);
     }
 }

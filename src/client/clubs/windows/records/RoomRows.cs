@@ -140,8 +140,8 @@ public sealed class RoundRow : Row
     public RoundRow() : base(12) => this.Backed(Skins.Card).Padded(16, 0).AddRange(
     [
         rank, time.Wide(156), scores.Growing(),
-        Kit.SmallButton("shareVideoBtn", "分享").Wide(88),
-        Kit.SmallButton("watchVideoBtn", "回放", Skins.Primary).Wide(88),
+        Kit.SmallButton("shareVideoBtn", "分享").Wide(88).OnClick(() => RecordHandler.SendMsg82(videoId)),
+        Kit.SmallButton("watchVideoBtn", "回放", Skins.Primary).Wide(88).OnClick(() => RecordHandler.NetLookVideo(videoId)),
     ]);
 
     public void Show(STeamVideoLog room, TeamUserTaskReturnRecord round, int number)

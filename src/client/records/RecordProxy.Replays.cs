@@ -1,0 +1,117 @@
+using Velmorra.Client.Bridges;
+using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using static Velmorra.Client.Records.VideoDefine;
+
+namespace Velmorra.Client.Records;
+
+// Record lists, recordings and their codes.
+public sealed partial class RecordProxy
+{
+    public const string IntoRecord = "INTO_RECORD";
+
+    void ListenForRecords()
+    {
+        On(new Net2C_87(), RecordInfo.SetRecordDetailJson);
+        On(new Net2C_91(), RecordInfo.SetRecordJson);
+        On(new Net2C_93().EventName, (byte[] body) => OnRecording(body, IntoType.LookVideo));
+        On(new Net2C_83(), OnReplayCode);
+        On(new Net2C_138().EventName, (byte[] body) => OnWatchedRound(body));
+        On(IntoRecord, OnIntoRecord);
+        On(VideoEvent.EPOK_RANG_POK_PROMPT, (object? prompt) => RecordUtils.GetVideoLayer()?.SetDiZhuRang(prompt as string));
+        On(VideoEvent.E_GOON_WATCHED, GoOnWatching);
+    }
+
+    static void OnIntoRecord()
+    {
+        RecordInfo.ClearRecordJson();
+        WindowManager.PushWindow<RecordLayer>(Priority.BaseFunc, tag: RecordInfo.TAG_RECORD_WINDOW);
+        RecordHandler.NetIntoRecord(0);
+    }
+
+    /// <summary>A round that ends while the one before it is still being shown waits for the spectator to go on.</summary>
+    static void OnWatchedRound(byte[] body)
+    {
+        UtilWatch.ins.WatchedData = body;
+        if (VideoData.IsVideoWatched)
+            return;
+        UtilWatch.ins.ResultDataWatched = null;
+        OnRecording(body, IntoType.PlayWatch);
+    }
+
+    static void GoOnWatching()
+    {
+        if (UtilWatch.ins.WatchedData is { } body)
+            OnRecording(body, IntoType.GoOnPlayWatch);
+    }
+
+    /// <param name="body">A watched round shares the keys that matter with a requested one, and is read as such.</param>
+    static void OnRecording(byte[] body, IntoType intoType)
+    {
+        if (TableBase.Instance.IsOpen && !VideoData.IsLoaded)
+        {
+            DLog.Logger.Warn("A recording that came after the player had sat down was dropped.");
+            return;
+        }
+        try
+        {
+            Play(new Net2C_93().Decode(body) ?? throw new FormatException("The body is nil."), intoType);
+        }
+        catch (Exception error)
+        {
+            DLog.Logger.Error($"The recording cannot be played: {error}");
+            UIUtils.ShowToast("回放数据有误，无法播放");
+        }
+        // The spectator has left the last round's table, and has no hall behind it.
+        if (intoType == IntoType.GoOnPlayWatch && !VideoData.IsLoaded)
+            TableStatusUI.WatchBackToHall();
+    }
+
+    static void Play(LMsgS2CVideo video, IntoType intoType)
+    {
+        if (video is { m_deskId: 0, m_shareId: not 0 })
+        {
+            UIUtils.ShowToast("您输入的回放码有误或者已过期");
+        }
+        else if (!Game.IsContainPlayType(video.m_state))
+        {
+            UIUtils.ShowPrompt(Markup.Trusted("[size=35][color=#637a8a]该玩法暂不支持回放功能，如有疑问请咨询客服[/color][/size]"),
+                "VideoPlayerType_Prompt_WinPrompt");
+        }
+        else
+        {
+            var result = Wire.Decode<LMsgS2CGameOver>(video.m_rst) ?? throw new FormatException("The settlement is nil.");
+            VideoData.InitData(video, result, intoType == IntoType.LookVideo && video.m_shareId == 0 ? IntoType.PlaybackCode : intoType);
+        }
+    }
+
+    static void OnReplayCode(LMsgS2CShareVideo reply)
+    {
+        StrUtils.TmpPrint("回放码", reply.m_shareId);
+        if (!WexinInterface.IsWXAppInstalled() || reply.m_shareId == 0)
+            return;
+        WexinInterface.ShareUrlToWX(new()
+        {
+            ["url"] = Constant.GameUrl, ["title"] = Constant.AppName,
+            ["description"] = $"玩家【{UserMgr.user.nickName}】分享给您个房间\n回放码：{reply.m_shareId}",
+        }, null);
+    }
+}
+
+public static partial class RecordHandler
+{
+    /// <param name="time">0 for the first page, else the time of the last room listed.</param>
+    public static void NetIntoRecord(int time) => Channel.SendHall(new Net2S_90(new() { m_time = time, m_userId = UserMgr.user.userId }));
+
+    /// <param name="pos">Not a seat, but the user id of the room's first player.</param>
+    public static void NetIntoRecordDetail(int deskId, int pos, int time) =>
+        Channel.SendHall(new Net2S_86(new() { m_deskId = deskId, m_pos = pos, m_time = time }));
+
+    public static void NetLookVideo(string videoId) => Channel.SendHall(new Net2S_92(new() { m_videoId = videoId }));
+
+    /// <summary>Asks for a recording by its code.</summary>
+    public static void SendMsg92(int shareId) => Channel.SendHall(new Net2S_92(new() { m_shareId = shareId }));
+
+    /// <summary>Asks for a recording's code, in order to share it.</summary>
+    public static void SendMsg82(string videoId) => Channel.SendHall(new Net2S_82(new() { m_videoId = videoId }));
+}

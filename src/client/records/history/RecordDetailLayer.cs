@@ -1,0 +1,78 @@
+using Velmorra.Client.Bridges;
+using static Velmorra.Client.Records.RecordInfo;
+
+namespace Velmorra.Client.Records;
+
+public sealed class RecordDetailRow : Row
+{
+    public const float RankWidth = 60, TimeWidth = 160, ButtonsWidth = 220;
+
+    readonly Label rank = RecordKit.Rank(), time = Kit.Text("", Theme.Hint with { Size = 20 }).CenterText().Named("time");
+    readonly Label[] scores = RecordKit.SeatColumns("score", Theme.Strong with { Size = 26 });
+    string videoId = "";
+
+    public RecordDetailRow() : base(Theme.SmallGap)
+    {
+        var share = Kit.SmallButton("btn_share", "分享").OnClick(() => RecordHandler.SendMsg82(videoId));
+        var video = Kit.SmallButton("btn_video", "回放", Skins.Primary).OnClick(() => RecordHandler.NetLookVideo(videoId));
+        share.Visible = WexinInterface.IsWXAppInstalled();
+        this.Backed(Skins.Card).Padded(16, 0).AddRange(
+        [
+            new Row(0, Align.Center) { rank }.Wide(RankWidth), time.Wide(TimeWidth), .. scores,
+            new Row(Theme.SmallGap, Align.Center) { share, video }.Wide(ButtonsWidth),
+        ]);
+    }
+
+    public void Show(RecordDetailJson round, int index, int peopleNum)
+    {
+        (videoId, rank.Text, time.Text) = (round.videoId, $"{index + 1}", StrUtils.DateFormatSeconds("MM-dd HH:mm", round.time));
+        foreach (var (seat, score) in scores.Index())
+        {
+            score.Visible = seat < peopleNum;
+            score.ShowScore(seat < round.scoreArr.Length ? round.scoreArr[seat] : null);
+        }
+    }
+}
+
+public sealed class RecordDetailView : Page
+{
+    public readonly Label[] Names = RecordKit.SeatColumns("name", Theme.Heading);
+    public readonly Label Room = Kit.Text("", Theme.Amount).Named("roomNum");
+    public readonly ListView<RecordDetailRow> List = Kit.List<RecordDetailRow>("list", 68, "没有这个房间的对局记录");
+
+    public RecordDetailView() : base("战绩详情")
+    {
+        var heading = new Row(Theme.SmallGap).Named("title2").Backed(Skins.Well).Padded(new Edges(16, 0, 26, 0)).High(48);
+        heading.AddRange(
+        [
+            Caption("局数", RecordDetailRow.RankWidth), Caption("对战时间", RecordDetailRow.TimeWidth), .. Names,
+            Caption("", RecordDetailRow.ButtonsWidth),
+        ]);
+        Tools.Add(Room);
+        Body = new Column(Theme.SmallGap) { heading, List.Growing() }.Backed(Skins.Paper).Padded(16);
+    }
+
+    static Label Caption(string text, float width) => Kit.Text(text, Theme.Heading).CenterText().Wide(width);
+}
+
+/// <summary>The rounds of one room, each with its replay.</summary>
+public sealed class RecordDetailLayer : PanelBase<RecordDetailView>
+{
+    int peopleNum;
+
+    public static void Open(RecordJson room)
+    {
+        WindowManager.PushWindow<RecordDetailLayer>(Priority.BaseFunc, window => window.Init(room), TAG_RECORD_DETAIL_WINDOW);
+        RecordHandler.NetIntoRecordDetail(room.roomNum, room.detailPos, room.roomTime);
+    }
+
+    public void updateList(IEnumerable<RecordDetailJson> jsons) =>
+        View.List.Show(jsons.Index(), (row, round) => row.Show(round.Item, round.Index, peopleNum));
+
+    void Init(RecordJson room)
+    {
+        (peopleNum, View.Room.Text) = (room.userData.Count, $"房间号{room.roomNum}");
+        foreach (var (seat, name) in View.Names.Index())
+            (name.Text, name.Visible) = (room.userData.ElementAtOrDefault(seat)?.name ?? "", seat < peopleNum);
+    }
+}

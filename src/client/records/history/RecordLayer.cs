@@ -1,0 +1,99 @@
+using static Velmorra.Client.Records.RecordInfo;
+
+namespace Velmorra.Client.Records;
+
+/// <summary>What the lists of rooms and rounds share.</summary>
+public static class RecordKit
+{
+    public const int Seats = 4;
+
+    /// <summary>A row's number in its list.</summary>
+    public static Label Rank(string name = "rank") =>
+        Kit.Text("", new(18, SKColors.White, Face.Bold)).CenterText().Named(name).Sized(44, 30).Backed(Skins.SegmentSelected);
+
+    /// <summary>One centred column for each seat, named by the prefix and the seat.</summary>
+    public static Label[] SeatColumns(string prefix, TextStyle style, int firstNumber = 0) =>
+        [.. Enumerable.Range(firstNumber, Seats).Select(seat => Kit.Text("", style).CenterText().Named(prefix + seat).Growing())];
+
+    public static void ShowScore(this Label label, int? score) =>
+        (label.Text, label.Color) = (score is { } known ? RecordUI.GetScoreText(known) : "", RecordUI.GetScoreColor(score ?? 0));
+}
+
+public sealed class RecordRow : Button
+{
+    readonly Label rank = RecordKit.Rank(), roomNum = Kit.Text("", Theme.Strong).Named("roomNum");
+    readonly Label roomTime = Kit.Text("", Theme.Hint).Named("roomTime");
+    readonly Group[] groups = [.. Enumerable.Range(0, RecordKit.Seats).Select(seat => new Group($"group{seat}"))];
+    RecordJson? room;
+
+    public RecordRow() : base("room")
+    {
+        var players = new Row(Theme.Gap, align: Align.Stretch);
+        players.AddRange(groups.Select(group => new Node { group.Filling() }.Growing()));
+        Add(new Column(8)
+        {
+            new Row(14) { rank, roomNum.Growing(), roomTime, Kit.Icon(Icons.ChevronRight.Inked(Theme.Brown), 22) },
+            players.Growing(),
+        }.Filling());
+        this.Backed(Skins.Card).Padded(16, 12).PressScale = 0.99f;
+        Clicked += () => RecordDetailLayer.Open(room!);
+    }
+
+    public void Show(RecordJson shown, int index)
+    {
+        (room, rank.Text, roomNum.Text) = (shown, $"{index + 1}", $"房间号{shown.roomNum}");
+        roomTime.Text = "对战时间 : " + StrUtils.DateFormatSeconds("yyyy-MM-dd HH:mm:ss", shown.roomTime);
+        foreach (var (seat, group) in groups.Index())
+        {
+            group.Visible = seat < shown.userData.Count;
+            if (group.Visible)
+                group.Show(shown.userData[seat], shown.IsBest(shown.userData[seat]));
+        }
+    }
+
+    sealed class Group : Row
+    {
+        readonly Label name = Kit.Text("", Theme.Body with { Size = 20 }).Named("name");
+        readonly Label score = RecordUI.Score(0, 28);
+        readonly Row best = new Row(4) { Kit.Icon(Icons.Crown, 22), Kit.Text("大赢家", new(16, Theme.Vermilion, Face.Bold)) }.Named("daYingJia");
+
+        public Group(string nodeName) : base(Theme.SmallGap) =>
+            this.Named(nodeName).Padded(14, 0).AddRange([new Column(-2, Align.Center) { name, best }.Growing(), score]);
+
+        public void Show(RecordInfo.User user, bool isBest)
+        {
+            (name.Text, best.Visible, Background) = (user.name, isBest, isBest ? Skins.Flat(0x66FFD76A, 10, Theme.GoldDark) : Skins.Well);
+            score.ShowScore(user.score);
+        }
+    }
+}
+
+public sealed class RecordLayerView : Page
+{
+    public readonly Button Look = Kit.SmallButton("btn_look", "查看他人回放", Skins.Primary);
+    public readonly ListView<RecordRow> List = Kit.List<RecordRow>("list", 124, "暂无战绩, 快喊小伙伴一起玩吧");
+
+    public RecordLayerView() : base("战绩")
+    {
+        Tools.Add(Look);
+        Body = new Node { List.Filling() }.Backed(Skins.Paper).Padded(16);
+    }
+}
+
+/// <summary>The rooms that the player has finished, newest first. Pulling the list past its end fetches more.</summary>
+public sealed class RecordLayer : PanelBase<RecordLayerView>
+{
+    int lastTime;
+
+    public void updateList(IReadOnlyList<RecordJson> jsons)
+    {
+        lastTime = jsons is [.., var last] ? last.roomTime : 0;
+        View.List.Show(jsons.Index(), (row, room) => row.Show(room.Item, room.Index));
+    }
+
+    protected override void Awake()
+    {
+        View.Look.Clicked += () => WindowManager.PushWindow<WinLookLayer>(Priority.BaseFunc);
+        View.List.PulledUp += () => RecordHandler.NetIntoRecord(lastTime);
+    }
+}

@@ -1,0 +1,36 @@
+namespace Velmorra.Client.Records;
+
+public sealed class WinLookView : Dialog
+{
+    public readonly TextInput Input = Kit.DigitsInput("input", "  请输入他人分享的回放码", WinLookLayer.CodeLength);
+    public readonly Button Sure = Kit.PrimaryButton("btn_sure", "确定");
+
+    public WinLookView() : base("查看回放", DialogSize.Small) => Body = new Column(Theme.Gap)
+    {
+        new Column(Theme.Gap, Align.Center, Align.Center)
+        {
+            new Row(10) { Kit.Icon(Icons.Records.Inked(Theme.Brown), 30), Kit.Text("输入六位回放码，即可观看这一局", Theme.Heading) },
+            Input.Sized(420, 60),
+        }.Growing(),
+        Kit.Buttons(Sure),
+    };
+}
+
+/// <summary>Opens a replay from the code that another player has shared.</summary>
+public sealed class WinLookLayer : PanelBase<WinLookView>
+{
+    public const int CodeLength = 6;
+
+    protected override void Awake() => View.Sure.Clicked += Confirm;
+
+    void Confirm()
+    {
+        if (View.Input.Text.Length != CodeLength || !int.TryParse(View.Input.Text, out var code))
+        {
+            UIUtils.ShowToast("请输入正确的回放码");
+            return;
+        }
+        RecordHandler.SendMsg92(code);
+        Close();
+    }
+}

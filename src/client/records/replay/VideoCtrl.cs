@@ -1,0 +1,204 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Records;
+
+/// <summary>Plays the recording's steps one after the other, pauses, and jumps.</summary>
+public sealed class VideoCtrl : Singleton<VideoCtrl>
+{
+    const float RestAfterJump = 0.5f;
+
+    VideoOper[] opers = [];
+    Job? timer;
+    bool isShowRound;
+
+    public static VideoCtrl ins => Instance;
+
+    /// <summary>The number of steps.</summary>
+    public int MAXIdx => opers.Length;
+
+    /// <summary>Paused.</summary>
+    public bool IsStop { get; private set; }
+
+    /// <summary>In the middle of a jump.</summary>
+    public bool IsFast { get; private set; }
+
+    /// <summary>Null unless the round was dissolved.</summary>
+    public Dissolution? JieSanMsg { get; private set; }
+
+    static VBackMgr Stack => VBackMgr.ins;
+
+    static VBaseHandler Handler => VideoMgr.ins.VHandler;
+
+    public IReadOnlyList<VideoOper> GetVideoOpers() => opers;
+
+    public void Init(VideoOper[] steps)
+    {
+        (opers, isShowRound, IsStop, IsFast) = (steps, false, false, false);
+        JieSanMsg = Array.Find(steps, step => step.msgType == VideoDefine.VMSG_65) is { } vote ? Dissolution.Of(vote) : null;
+    }
+
+    /// <summary>Applies the next step and sets the timer for the one after it.</summary>
+    public void StartVideoPlay()
+    {
+        if (IsStop || IsFast)
+            return;
+        if (Stack.IsFull())
+            ShowOverVideo();
+        else if (ApplyNextStep() is { } delay)
+            StartTimeFunc(delay);
+    }
+
+    public void Stop() => IsStop = true;
+
+    public void Play()
+    {
+        IsStop = false;
+        StartVideoPlay();
+    }
+
+    public void Back()
+    {
+        if (isShowRound)
+            Handler.VUpdateScore(VideoData.InitScores);
+        Jump(isForward: false, () =>
+        {
+            for (var i = 0; i < VideoDefine.MaxStep; i++)
+            {
+                if (Stack.IsCanFast())
+                    Stack.Pop();
+                else
+                    Stack.ClearStack();
+            }
+        });
+    }
+
+    public void Forward()
+    {
+        if (!Stack.IsCanFast() || IsFast)
+            return;
+        var applied = 0;
+        Jump(isForward: true, () =>
+        {
+            while (applied < VideoDefine.MaxStep && !Stack.IsFull() && ApplyNextStep() is not null)
+                applied++;
+        });
+        // Only after the redraw, because the result takes its melds from the table.
+        if (applied < VideoDefine.MaxStep && Stack.IsFull())
+            ShowOverVideo();
+    }
+
+    /// <summary>Stops for good.</summary>
+    public void RetHall()
+    {
+        IsStop = true;
+        Handler.VClearVideUI();
+        timer?.Cancel();
+    }
+
+    public void ShowOverVideo()
+    {
+        if (isShowRound)
+            return;
+        isShowRound = true;
+        Handler.VUpdateScore(VideoData.ResultScores);
+        if (!TableType.IsXueLiuMj(VideoData.roomState))
+            Handler.VideoRound();
+    }
+
+    /// <returns>The seconds until the next step, or null where playback cannot go on.</returns>
+    float? ApplyNextStep()
+    {
+        var index = Stack.StackNum();
+        var step = opers[index];
+        if (!Handler.VMsgTime.TryGetValue(step.msgType, out var delay))
+        {
+            DLog.Logger.Error($"回放没有处理此类型 {step.msgType} (step {index})");
+            UIUtils.ShowToast("回放中有无法识别的操作，已停止播放");
+            return null;
+        }
+        try
+        {
+            VideoMgr.ins.CallMethod(step);
+            Handler.VThinkingPos(step.pos, index);
+        }
+        catch (Exception error) when (error is ArgumentOutOfRangeException or KeyNotFoundException)
+        {
+            // It lacks a tile or names a seat that is not there. What it did before it failed is undone.
+            DLog.Logger.Error($"Step {index} of the recording was skipped: {error}");
+            Redraw(isForward: true);
+        }
+        Stack.Push();
+        return delay;
+    }
+
+    void Jump(bool isForward, Action move)
+    {
+        if (IsFast)
+            return;
+        (IsFast, isShowRound) = (true, false);
+        Handler.VClearVideUI();
+        move();
+        Redraw(isForward);
+        IsFast = false;
+        StartTimeFunc(RestAfterJump);
+    }
+
+    static void Redraw(bool isForward)
+    {
+        Stack.ResetAllUser();
+        Handler.VJumpStep(isForward);
+        Handler.VUpdateAllCards();
+    }
+
+    void StartTimeFunc(float seconds)
+    {
+        timer?.Cancel();
+        timer = App.Current.Root.After(seconds, StartVideoPlay);
+    }
+}
+
+/// <summary>A copy of every seat before the first step and after each one applied, for jumps to return to.</summary>
+public sealed class VBackMgr : Singleton<VBackMgr>
+{
+    readonly Stack<List<VBaseUser>> snapshots = [];
+
+    public static VBackMgr ins => Instance;
+
+    public void Init(List<VBaseUser> users)
+    {
+        snapshots.Clear();
+        snapshots.Push(users);
+    }
+
+    /// <summary>The number of steps applied, and so the index of the next.</summary>
+    public int StackNum() => snapshots.Count - 1;
+
+    public bool IsFull() => StackNum() == VideoCtrl.ins.MAXIdx;
+
+    public bool IsNull() => StackNum() == 0;
+
+    /// <summary>A jump cannot start inside the swap, which takes one step for each seat and one for all.</summary>
+    public bool IsCanFast() =>
+        !TableType.IsHaveSwapType(VideoData.MsgData.m_playtype, VideoData.roomState) || StackNum() > VideoData.PeopleNum + 1;
+
+    public void Push()
+    {
+        if (!IsFull())
+            snapshots.Push([.. VideoMgr.ins.GetAllVideoUser().Select(user => user.Clone())]);
+    }
+
+    public void Pop()
+    {
+        if (!IsNull())
+            snapshots.Pop();
+    }
+
+    public void ClearStack()
+    {
+        while (!IsNull())
+            Pop();
+    }
+
+    /// <summary>Makes the seats what they were at the latest snapshot.</summary>
+    public void ResetAllUser() => snapshots.Peek().ForEach(user => VideoMgr.ins.UpdateVideUser(user.Clone()));
+}

@@ -1,0 +1,79 @@
+namespace Velmorra.Client.Records;
+
+/// <summary>The replay's constants. A step type can be played only if its game's table of delays has it.</summary>
+public static class VideoDefine
+{
+    /// <summary>The steps that one jump moves.</summary>
+    public const int MaxStep = 5;
+
+    public const int NoDefInt = -1000, NoDingQue = -1;
+
+    /// <summary>The step of a dissolved round in either game. In place of a seat it carries the reason.</summary>
+    public const int VMSG_65 = 65;
+
+    const float DefTime = 0.5f, OutTime = 1.3f;
+
+    public enum IntoType { PlaybackCode, PlayWatch, GoOnPlayWatch, LookVideo }
+
+    public enum UpdateMjType { U_All, U_Hand, U_Gang, U_Peng, U_Out, U_Hu }
+
+    /// <summary>The options of the decision panel.</summary>
+    public enum OperType { Guo, Chi, Peng, Gang, Hu, Tiao = Hu }
+
+    /// <summary>From a recorded decision code to the option that stands for it.</summary>
+    public static readonly IReadOnlyDictionary<int, OperType> OperDict = Table(
+        (OperType.Guo, [0]), (OperType.Chi, [6]), (OperType.Peng, [5]), (OperType.Gang, [3, 4, 7, 8]), (OperType.Hu, [2, 13]));
+
+    /// <summary>By step type, the seconds until the next step.</summary>
+    public static readonly IReadOnlyDictionary<int, float> MjMsgTime = Table(
+        (DefTime, [1, 3, 4, 5, 6, 7, 8, 11, 12, 13, 21, 22, 57, 60, 62, 66, 101, 102, 103]),
+        (3f, [2, 64]), (0f, [9]), (1.2f, [15]), (1.5f, [52]), (1f, [58]), (0.2f, [61]), (0.1f, [65]));
+
+    /// <inheritdoc cref="MjMsgTime"/>
+    public static readonly IReadOnlyDictionary<int, float> PokMsgTime = Table(
+        (OutTime, [1, 3, 4, 5, 6, 8, 9, 10, 11, 13, 14, 15, 16, 18, 19, 20, 21, 30, 31, 32, 33, 34]),
+        (OutTime, [70, 71, 72, 73, 74, 75, 76, 81, 82, 83, 84, 85, 86, 87, 88, 89, 90, 91, 94, 96, 97]),
+        (3f, [2, 7, 12, 17]), (2f, [80, 92]), (0.4f, [95]), (0.2f, [61, 65]));
+
+    static Dictionary<int, T> Table<T>(params (T Value, int[] Keys)[] rows) =>
+        (from row in rows from key in row.Keys select (key, row.Value)).ToDictionary();
+}
+
+/// <summary>The replay's events. Seats in them are the server's.</summary>
+public static class VideoEvent
+{
+    /// <summary>Raised by a renderer once it can draw.</summary>
+    public const string E_INIT_FINISH = "E_INIT_FINISH";
+
+    public const string E_INIT_DESK = "EV_INIT_DESK"; // the recording
+    public const string E_INTO_DESK = "EV_INTO_DESK";
+    public const string E_CLEAR_VIDEOUI = "EV_CLEAR_VIDEOUI";
+    public const string E_ROUND = "EV_ROUND"; // the settlement
+    public const string E_GOON_WATCHED = "E_GOON_WATCHED";
+
+    public const string EPOK_THINK_TEXT = "EPOK_THINK_TEXT"; // seat, text
+    public const string EPOK_OUT_POK = "EPOK_OUT_POK"; // seat, cards, what the wild cards stand for
+    public const string EPOK_GET_POK = "EPOK_GET_POK"; // seat, bottom cards
+    public const string EPOK_FINISH_PERCENT = "EPOK_FINISH_PERCENT"; // text
+    public const string EPOK_REMOVE_OUT_POK = "EPOK_REMOVE_OUT_POK";
+    public const string EPOK_UPDATE_POKERS = "EPOK_UPDATE_POKERS"; // seat
+    public const string EPOK_PAODK_LAIZI = "EPOK_PAODK_LAIZI"; // the wild rank's pair
+    public const string EPOK_GIVEUP_POK = "EPOK_GIVEUP_POK"; // cards
+    public const string EPOK_RANG_POK_PROMPT = "EPOK_RANG_POK_PROMPT"; // text
+
+    public const string E_UPDATE_DESK = "EV_UPDATE_DESK"; // tiles left
+    public const string E_DING_QUE = "EV_DING_QUE"; // missing suits by seat
+    public const string E_THINKING_POS = "E_THINKING_POS"; // seat
+    public const string E_UPDATE_SCORE = "EV_UPDATE_SCORE"; // scores by seat
+    public const string E_THINK = "EV_THINK"; // seat, options
+    public const string E_THINK_RESULT = "EV_THINK_RESULT"; // seat, the option taken
+    public const string E_HU = "EV_HU"; // seat, hu number, hu type
+    public const string E_SWAP_MJ = "EV_SWAP_MJ"; // seat, tiles given
+    public const string E_UPDATE_MJ = "EV_UPDATE_MJ"; // seat, what to redraw
+    public const string E_UPDATE_SWAP_MJ = "EV_UPDATE_SWAP_MJ"; // seat, tiles received
+    public const string E_OUT_MJ = "EV_OUT_MJ"; // seat, tile
+    public const string E_MO_MJ = "E_MO_MJ"; // seat, tile
+    public const string E_JUMP_STEP = "E_JUMP_STEP"; // isForward
+    public const string E_TANG_MJ = "E_TANG_MJ"; // seat, tiles
+    public const string E_PIAO_MJ = "E_PIAO_MJ"; // seat, number
+}

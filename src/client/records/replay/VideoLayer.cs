@@ -1,0 +1,78 @@
+namespace Velmorra.Client.Records;
+
+/// <summary>Keeps to the corner and the free cloth, so that it hides no tile or card.</summary>
+public sealed class VideoLayerView : Node
+{
+    const float ButtonSide = 46;
+
+    public readonly Button Back = Kit.IconButton("aftBtn", Icons.StepBack, ButtonSide);
+    public readonly Button Stop = Main("stopBtn", Icons.Pause);
+    public readonly Button Play = Main("playBtn", Icons.Play).Hidden();
+    public readonly Button Forward = Kit.IconButton("befBtn", Icons.StepForward, ButtonSide);
+    public readonly Button Return = Kit.IconButton("retBtn", Icons.Exit, ButtonSide);
+
+    public readonly Label JieSanTitle = Kit.Text("", Theme.Amount with { Size = 18 }).Named("JieSanTitle");
+    public readonly Label JieSanCon = Kit.Rich("", Theme.SmallOnDark with { Size = 16, LineHeight = 1.3f }).Named("JieSanCon");
+    public readonly Label RangPrompt = Kit.Text("", Theme.OnDark).Named("RangPrompt").Padded(22, 6).Backed(Skins.Pill).Hidden();
+    public readonly Column JieSan;
+
+    public VideoLayerView()
+    {
+        JieSan = new Column(2) { JieSanTitle, JieSanCon }.Padded(14, 8).Backed(Skins.Glass).AtMost(260).Hidden();
+        AddRange(
+        [
+            new Row(4) { Back, Stop, Play, Forward, Return }.Named("video").Padded(7)
+                .Backed(Skins.Flat(0xC805201A, 999, Theme.GoldDark)).Docked(Align.End, Align.Start, 10, 10),
+            JieSan.CenteredAt(880, 432),
+            RangPrompt.InMiddle(),
+        ]);
+    }
+
+    static Button Main(string name, Picture icon) => Kit.IconButton(name, icon.Inked(0xFF5A2A08), ButtonSide).Backed(Skins.Primary);
+}
+
+/// <summary>The replay's controls.</summary>
+public sealed class VideoLayer : PanelBase<VideoLayerView>
+{
+    /// <summary>The least time between two jumps.</summary>
+    public const float DelayTime = 0.5f;
+
+    Job? lastJump;
+
+    static VideoCtrl Ctrl => VideoCtrl.ins;
+
+    /// <summary>Says how many cards the landlord lets the peasant off.</summary>
+    public void SetDiZhuRang(string? prompt) => (View.RangPrompt.Text, View.RangPrompt.Visible) = (prompt ?? "", true);
+
+    protected override void Awake()
+    {
+        View.Back.Clicked += () => Jump(Ctrl.Back);
+        View.Forward.Clicked += () => Jump(Ctrl.Forward);
+        View.Stop.Clicked += () => SetPaused(true, Ctrl.Stop);
+        View.Play.Clicked += () => SetPaused(false, Ctrl.Play);
+        View.Return.Clicked += VideoData.Close;
+        if (Ctrl.JieSanMsg is var (title, votes))
+            (View.JieSanTitle.Text, View.JieSanCon.Rich, View.JieSan.Visible) = (title, votes, title != "" || !votes.IsEmpty);
+    }
+
+    void SetPaused(bool paused, Action change)
+    {
+        (View.Play.Visible, View.Stop.Visible) = (paused, !paused);
+        change();
+    }
+
+    void Jump(Action jump)
+    {
+        if (lastJump?.IsRunning == true)
+            return;
+        lastJump = Life.After(DelayTime, () => lastJump = null);
+        jump();
+    }
+}
+
+public static partial class RecordUtils
+{
+    public static void ShowVideoCtrl() => WindowManager.PushWindow<VideoLayer>(Priority.Activity, tag: VideoLayerTag);
+
+    public static VideoLayer? GetVideoLayer() => WindowManager.GetWindowByTag(VideoLayerTag)?.GetScript<VideoLayer>();
+}

@@ -1,0 +1,66 @@
+namespace Velmorra.Client.Records;
+
+public sealed class ScoreDetailModule : Module
+{
+    protected override IReadOnlyList<IProxy> RegProxy() => [new ScoreDetailProxy()];
+}
+
+public sealed class ScoreDetailProxy : Proxy
+{
+    public ScoreDetailProxy()
+    {
+        On(new Net2C_148(), OnScoreDetail);
+        On("REQ_SCOREDETAIL", SendMsg147);
+    }
+
+    static void SendMsg147() => Channel.SendHall(new Net2S_147(new()));
+
+    static void OnScoreDetail(LMsgS2CRetUserDetailScore answer)
+    {
+        var lines = answer.m_detailScore.Select(ScoreDetailManager.DetailScore.From).ToList();
+        WindowManager.PushWindow<ScoreDetailView>(Priority.BaseFunc, window => window.Init(lines));
+    }
+}
+
+/// <summary>What the own seat has won and lost in the round, event by event.</summary>
+public static class ScoreDetailManager
+{
+    static readonly HashSet<int> Plays =
+    [
+        101, 128, 129, 102, 126, 127, 103, 162, 105, 134, 135, 107, 110, 148, 149, 164, 165, 166, 125, 144, 145, 138, 140, 141,
+        156, 157, 158, 159, 160, 161, 168, 177, 178, 179,
+    ];
+
+    public static bool isShowScoreDetailBtnByPlayId(int playId) => Plays.Contains(playId);
+
+    /// <summary>One scoring event. A code that has no text shows as nothing.</summary>
+    /// <param name="seatid">The other party, counted from the own seat.</param>
+    /// <param name="type_in">The hu types.</param>
+    public sealed record DetailScore(int type, int score, int seatid, IReadOnlyList<int> type_in)
+    {
+        public string typeString => type switch
+        {
+            0 => "自摸",
+            1 => "点炮",
+            150 or 152 => "刮风",
+            151 => "下雨",
+            153 => "呼叫转移",
+            200 => "买牌",
+            _ => "",
+        };
+
+        public string scoreString => score > 0 ? $"+{score}" : $"{score}";
+
+        public string seatidString => seatid switch { 1 => "（下家）", 2 => "（对家）", 3 => "（上家）", _ => "" };
+
+        public string type_inString =>
+            type_in.Count == 0 ? "" : $"（{string.Concat(type_in.Select(RoundData.HallHuTypes.GetValueOrDefault))}）";
+
+        /// <param name="entry">Kind, points, other party and hu types; each number may come as its text.</param>
+        public static DetailScore From(object entry) => entry is object[] and [var kind, var points, var other, object[] huTypes, ..]
+            ? new(Number(kind), Number(points), Number(other), [.. huTypes.Select(Number)])
+            : throw new FormatException("A score entry is not a list of four values.");
+
+        static int Number(object? value) => int.Parse($"{value}");
+    }
+}

@@ -1,0 +1,43 @@
+using static Velmorra.Client.Records.ScoreDetailManager;
+
+namespace Velmorra.Client.Records;
+
+public sealed class ScoreDetailRow : Row
+{
+    readonly Label kind = Kit.Text("", Theme.Strong).Named("n0"), other = Kit.Text("", Theme.Hint with { Size = 20 }).Named("n1");
+    readonly Label score = Kit.Text("", Theme.Strong with { Size = 26 }).TextAligned(Align.End).Named("n2");
+    readonly Label huTypes = Kit.Text("", Theme.Body with { Size = 20 }).Shrinking().Named("n3");
+
+    public ScoreDetailRow() : base(Theme.SmallGap) =>
+        this.Backed(Skins.Card).Padded(20, 0).AddRange([kind.Wide(96), other.Wide(96), huTypes.Growing(), score.Wide(96)]);
+
+    public void Show(DetailScore line)
+    {
+        (kind.Text, other.Text, huTypes.Text) = (line.typeString, line.seatidString, line.type_inString);
+        (score.Text, score.Color) = (line.scoreString, RecordUI.GetScoreColor(line.score));
+    }
+}
+
+public sealed class ScoreDetailFrame : Dialog
+{
+    public readonly ListView<ScoreDetailRow> List = Kit.List<ScoreDetailRow>("list", 54, "本局还没有输赢");
+    public readonly Label Total = Kit.Text("", Theme.Strong with { Size = 32 }).Named("txt_score");
+
+    public ScoreDetailFrame() : base("本局流水", DialogSize.Medium) => Body = new Column(Theme.SmallGap)
+    {
+        List.Growing(),
+        Kit.Divider(),
+        new Row(Theme.Gap, Align.End) { Kit.Text("合计", Theme.Heading), Total }.Padded(30, 0),
+    };
+}
+
+/// <summary>The own seat's scoring events, and their sum.</summary>
+public sealed class ScoreDetailView : PanelBase<ScoreDetailFrame>
+{
+    public void Init(IReadOnlyList<DetailScore> lines)
+    {
+        var total = lines.Sum(line => line.score);
+        (View.Total.Text, View.Total.Color) = ($"{total}", RecordUI.GetScoreColor(total));
+        View.List.Show(lines, (row, line) => row.Show(line));
+    }
+}
