@@ -134,13 +134,12 @@ public class ResultJourneys
     [InlineData("watched", 1, "btn_close")]
     public void A_round_that_is_not_played_at_a_friend_desk_has_its_own_ways_on(string kind, int isLast, string buttons)
     {
-        using var player = Seated(XueZhan).WithBots(3).Do(() =>
-        {
-            MsgAdapter.Instance.SetNeedAdapter(kind == "coin");
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { IsPlayback = kind != "coin" };
-            VideoData.IsVideoWatched = kind == "watched";
-        });
-        player.Raise(Net2C_60.EventKey, Wire.Encode(new LMsgS2CGameOver { m_end = isLast, m_agang = [1, 1] }));
+        var result = new LMsgS2CGameOver { m_end = isLast, m_agang = [1, 1], m_score = new int[4] };
+        using var player = kind == "coin"
+            ? Seated(XueZhan).WithBots(3).Do(() => MsgAdapter.Instance.SetNeedAdapter(true))
+                .Raise(Net2C_60.EventKey, Wire.Encode(result))
+            : Player.SignedIn().Receives(kind == "watched" ? 138 : 93,
+                new LMsgS2CVideo { m_state = XueZhan, m_userid = [1, 2, 3, 4], m_score = new int[4], m_rst = Wire.Encode(result) });
 
         Assert.Equal(buttons.Split(' '),
             player.Window<RoundLayer>().View.Buttons.Where(button => button.Visible).Select(button => button.Name));
