@@ -1,5 +1,6 @@
 using Hall;
 using Velmorra.Client.Clubs;
+using Velmorra.Client.Records;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
 using Velmorra.LocalServer;
@@ -73,6 +74,21 @@ public class ClubHallJourneys
         player.Until(() => desk.HasBegun && !player.Has("DESK_INVITE_VIEW")).PlayPoker().Until(() => desk.IsClosed);
         Assert.Equal((cards - 2, 60), (demo.Cards, player.Account.RoomCards));
         Assert.Contains(player.Account.UserId, demo.Rooms[^1].Log.nUserID);
+    }
+
+    [Fact]
+    public void A_room_dissolved_by_the_owner_in_the_middle_of_play_stays_open_for_its_result()
+    {
+        using var owner = Player.SignedIn("owner");
+        using var host = Player.SignedIn("host", owner.Server);
+        var club = owner.FoundClub("茶馆", host.Account);
+        var config = owner.WithClubs(clubs => clubs.AddConfig(club, 801, 201));
+        var desk = host.EnterClubHall().SitDownAt($"config{config.nID}").SettleIn().WithBots(2).Click("readyBtn").Desk();
+
+        owner.EnterClubHall().Sees("游戏中...").Click($"desk{desk.Number}/detailBtn").Step();
+        Assert.False(owner.Has("joinroomBtn"));
+        owner.Click("disroomBtn").Click("okBtn").Sees("解散成功！").NoLongerSees("游戏中...");
+        host.Sees("当前房间已被管理员解散").Click("okBtn").Until(() => RecordUtils.IsExistPokResultLayer());
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using static Hall.E_TEAM_MEM_OPT_TYPE;
 
 namespace Velmorra.LocalServer;
 
-// The club that a new player finds themselves in. It is made when somebody first looks.
+// The club that a new player finds themselves in. Under test it is made only when somebody looks.
 public sealed partial class ClubBook
 {
     const int MostDemoDesks = 8, WaitingDemoDesks = 3;

@@ -28,6 +28,9 @@ public sealed partial class ClubBook
         ServeRoster(hall);
         ServeDesks(hall);
         ServeRecords(hall);
+
+        // Playing the demo club's history takes a moment, which is better spent while the game is still starting.
+        if (server.Options.Live) server.After(0, () => _ = Demo);
     }
 
     public Club? Find(int id) => clubs.Find(club => club.Id == id);

@@ -7,7 +7,7 @@ namespace Velmorra.Client.Lobby;
 /// <summary>The panel at the left edge of a table that is waiting for players: friends to invite, and desks to move to.</summary>
 public sealed class DeskInviteView : Node
 {
-    const float PanelWidth = 410, Top = 50, InviteAllRest = 5;
+    const float PanelWidth = 410, Top = 84, InviteAllRest = 5;
     const int FriendsTab = 0, DesksTab = 1, BelowWindows = -1;
 
     readonly ToggleGroup tabs = new(Kit.Tab("yqhyBtn", "邀请好友"), Kit.Tab("kshzBtn", "快速换桌"));
