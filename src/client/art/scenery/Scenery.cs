@@ -24,9 +24,10 @@ public static class Scenery
         canvas.Glow(420, 520, 420, 0x80E6EDCB, 0.09f);
         Shimmer(canvas, 372, 528, 680, 46, 0xA0FCEFC4);
         Boat(canvas, 470, 572, 0.85f, 0xFF0F3837);
+        Pavilion(canvas, 140, 544, 0.76f, 0xFF0C302F);
         Bank(canvas, 0xFF0C302F);
-        Bamboo(canvas, 84, 2.5f, 10, 0xFF164A44);
-        Bamboo(canvas, 26, 1.2f, 17, 0xFF0B302D);
+        Bamboo(canvas, 54, 2.5f, 10, 0xFF164A44);
+        Bamboo(canvas, 18, 1.2f, 17, 0xFF0B302D);
         Fireflies(canvas, new(40, 440, 560, 660), 16);
     });
 
@@ -129,7 +130,7 @@ public static class Scenery
         using (canvas.At(0, 0))
         {
             canvas.Clip(new(x - radius, y - radius, x + radius, y + radius), radius);
-            canvas.Stamp(Hall, x + 190, y + 4, 0.76f);
+            canvas.Stamp(Hall, x + 244, y + 4, 0.76f);
         }
         canvas.Disc(x, y, radius + 8, 0xFF24130B, 22);
         canvas.Disc(x, y, radius - 2, 0xFFB98632, 2);
@@ -156,7 +157,6 @@ public static class Scenery
 
     static void Bank(SKCanvas canvas, SKColor color)
     {
-        Pavilion(canvas, 214, 544, 0.92f, color);
         canvas.Shape("M-2 540Q60 528 120 552H286Q304 560 306 578Q338 584 346 612Q400 622 430 652Q560 676 760 680" +
             "Q1040 680 1140 630Q1200 590 1282 584V722H-2Z", Ink.Down(color, color.Darker(0.45f)));
         canvas.Shape("M288 556q14 8 14 26q32 6 40 34q50 8 78 36", 0x30CFE6C0, 2);
