@@ -7,7 +7,9 @@ public sealed class TableModule : Module
     [
         new PlayerProxy(),
         new StatusProxy(),
+        new Mahjong.OperateProxy(),
         new Records.VideoProxy(),
+        new Mahjong.MahjongDeck.DeckProxy(),
         new PopupProxy(),
         new Poker.PokerDesk.PokerDeskProxy(),
         new TuoGuanProxy(),

@@ -2,6 +2,7 @@ using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Records;
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table.Mahjong;
 using Velmorra.Client.Table.Poker;
 using static Velmorra.Client.Table.TableData;
 
@@ -33,8 +34,7 @@ public static partial class UtilTable
         VideoData.ClearVideoData();
         WindowManager.LoadNativeScene(true);
         DestoryScript();
-        if (gameType == Game.GameType.Poker)
-            Table.SetDeck(new PokerDesk());
+        Table.SetDeck(gameType == Game.GameType.Poker ? new PokerDesk() : new MahjongDeck());
         Table.SetTableUIEnalbe(true);
         Table.Status.RefreshBase();
         Table.Status.SetScoreDetailBtnVisible(ScoreDetailManager.isShowScoreDetailBtnByPlayId(TableMem.Desk.State));
@@ -59,6 +59,7 @@ public static partial class UtilTable
         Table.Status.ClearMid();
         State.Status = TableStatus.Exit;
         DestoryScript();
+        TableMem.MahjongCardsInfo.Clear();
         TableMem.PlayerInfo.ClearAll();
         TableMem.StatusInfo.Clear();
         TableMem.PokerCardsInfo.Clear();
@@ -96,7 +97,8 @@ public static partial class UtilTable
     /// <summary>Clears the prompts of a mahjong round.</summary>
     public static void MjRoundOver()
     {
-        Table.Entrust.HideEntrustUI();
+        OperateInfo.ClearOperateUI();
+        PopupInfo.HideSwapPrompt();
     }
 
     public static bool IsContainPlayType(int playtypeid) => TableMem.Desk.PlayTypeList.Contains(playtypeid);

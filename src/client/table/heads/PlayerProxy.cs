@@ -1,5 +1,6 @@
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table.Mahjong;
 
 namespace Velmorra.Client.Table;
 
@@ -37,6 +38,7 @@ public sealed class PlayerProxy : Proxy
         On<int>(TableEvent.EBaoJiao, OnBaoJiao);
         On<int>(TableEvent.EMaiPai, OnMaiPai);
         On<int, int>(TableEvent.EPiaoNum, OnPiaoNum);
+        On(TableEvent.NJBaoJiao, OperateInfo.OfferBaoJiao);
         On(TableEvent.EStartPiao, () => Bar.SetContinueGameBtnVisible(false));
     }
 
@@ -139,7 +141,13 @@ public sealed class PlayerProxy : Proxy
 
     static void OnCompleteDingQue(LMsgS2CUserCompleteDingQue msg)
     {
-        Heads.RefreshQueType(msg.m_color);
+        if (!UtilPiao.IsHavePiao())
+        {
+            Heads.RefreshQueType(msg.m_color);
+            return;
+        }
+        foreach (var (seat, answer) in msg.m_color.Index())
+            EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ChangePiaoNum(answer));
     }
 
     static void OnNextRound()

@@ -60,6 +60,7 @@ public static partial class PopupInfo
         HideWinFastStart();
         HideAgainGameUser();
         Table.Status.BtnHand.Visible = false;
+        HideBtnCancelTang();
         HidePlayerGps();
         Table.AudioRcd.Visible = false;
         DeskInviteMgr.RomoveDeskInviteView();

@@ -1,4 +1,5 @@
 using Velmorra.Client.Lobby;
+using Velmorra.Client.Table.Mahjong;
 using static Velmorra.Client.Table.TableData;
 
 namespace Velmorra.Client.Table;
@@ -12,8 +13,11 @@ public sealed class PopupProxy : Proxy
         On(new Net2C_77(), OnFastStartVote);
         On(new Net2C_94(), OnPlayAgainRequest);
         On(new Net2C_96(), OnPlayAgainAnswer);
+        On(new Net2C_122(), swap => PopupInfo.ShowSwapPrompt(Mj.List(swap.m_hisCard), Mj.List(swap.m_myCard), swap.m_fromPos, swap.m_toPos));
         On(new Net2C_1616(), OnConcedeAnswer);
         On(TableEvent.EPlayerNumChg, OnPlayerNumChange);
+        On(TableEvent.EDecisionTang, PopupInfo.ShowBtnCancelTang);
+        On(TableEvent.ECancelSelectTang, PopupInfo.ShowBtnCancelTang);
     }
 
     enum Vote { Running, Void, Agreed, Unanswered, Refused }

@@ -47,7 +47,7 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
         request = App.Current.Root.After(AnswerDelay, () =>
         {
             if (isTuoGuan)
-                Channel.SendHall(new Net2S_63(new()));
+                Mahjong.OperateHandler.SendMsg63();
         });
     }
 

@@ -1,0 +1,308 @@
+using Velmorra.Client.Rules;
+using static Velmorra.Client.Table.Mahjong.OperateData.DecisionType;
+
+namespace Velmorra.Client.Table.Mahjong;
+
+// Draws, discards, melds and wins.
+public sealed partial class MahjongDeck
+{
+    const int PlainWinVoice = 99;
+    const float FlightSeconds = 0.1f, ShowSeconds = 1.5f;
+
+    CardTile? mCurOutCard, mBefOutCard;
+
+    /// <summary>The Coin server reports a tile added to a peng as a gang on a discard.</summary>
+    static int CheckBuGang(DeckPos side, int type, Mj face) =>
+        MsgAdapter.Instance.needAdapter && type == DARK_BAR && UtilPengGang.CheckPengGangRepeat(side, [face]) is not null ? DARK_BU : type;
+
+    static bool IsMale(int seat) => TableMem.PlayerInfo.GetPlayerInfo(seat).Sex == 1;
+
+    static void Call(int voice, int seat) => EventManager.DispatchEvent(Audio.Effect_mah_operate, voice, IsMale(seat));
+
+    void OnHall_Net2C_51(LMsgS2COutCard turn)
+    {
+        var (side, draws) = (SideOf(turn.m_pos), turn.m_flag == 0);
+        State = MahjongState.Wait;
+        if (side == DeckPos.Down)
+            BeginOwnTurn(turn);
+        else if (draws)
+            DrawCard(side, Mj.Back);
+
+        // A tile whose play the server did not take is still lying where it was let go.
+        deckTools.Arrange(DeckPos.Down);
+        var baoJiao = UtilBaoJiao.ins;
+        if (IsNeiJiang && draws && baoJiao.mIsBaoJiaoing && !baoJiao.IsFirstBaoJiao(turn.m_dCount))
+            UtilMjCard.SetHandCardGray(baoJiao.mMyCardArr);
+        UtilMjEvent.OutMjCard(turn.m_dCount);
+        baoJiao.mWaitBaoJiao = turn.m_needBaoJiao == 1;
+    }
+
+    void BeginOwnTurn(LMsgS2COutCard turn)
+    {
+        var (draws, drawn) = (turn.m_flag == 0, new Mj(turn.m_color, turn.m_number));
+        var offers = UtilOperate.FilterGuangAnTang(turn.m_think);
+        if (draws)
+        {
+            if (UtilTing.IsHaveHuMeXueLiu())
+                UtilMjCard.SetAllHandCardGray();
+            DrawCard(DeckPos.Down, drawn);
+            UtilTing.ins.SetTingState();
+        }
+        State = offers.Length > 0 ? MahjongState.Wait : MahjongState.Draw;
+
+        var choices = TingChoice.List(turn.m_ting);
+        DeckTools.ShowTingMarks(TableType.IsUseTingPai(Desk.State) ? TingChoice.List(turn.m_tingpai) : choices, turn.m_dCount);
+        DeckTools.HiddenTingBtn();
+        if (offers.Any(offer => offer.mType == TI) && UtilBaoJiao.IsBaoJiaoMj())
+            UtilBaoJiao.ins.mBaoJiaoArr = choices;
+        else
+            tangCards = UtilBaoJiao.GetBaoJiaoTangCardTile(choices);
+
+        if (isInTuoGuan && MsgAdapter.Instance.needAdapter)
+            OperateHandler.SendMsg63();
+        if (draws && offers.Length == 0 && UtilTing.IsHaveHuMeXueLiu())
+        {
+            UtilMjCard.SetAllHandCardGray();
+            UtilTuoGuan.ins.HuTuoGuan(drawn);
+        }
+        UtilTuoGuan.ins.SendTuoGuanMsg();
+    }
+
+    void OnHall_Net2C_53(LMsgS2CUserPlay play)
+    {
+        if (play.m_errorCode != 0)
+            return;
+        var (side, faces) = (SideOf(play.m_pos), Mj.List(play.m_think));
+        (State, mBeforePos) = (MahjongState.Wait, play.m_pos);
+        switch (play.m_type)
+        {
+            case REOUT when play.m_qianggangflag == 1:
+                return;
+            case OUT_CARD or REOUT:
+                Discard(play.m_pos, faces, fromHand: play.m_type == OUT_CARD);
+                return;
+            case SELF_DRAWN_WIN or DIANGANGPAO or MUSTHU:
+                Win(side, faces is [var won, ..] ? won : new(play.m_color, play.m_number), fromHand: play.m_type != MUSTHU);
+                break;
+            case BRIGHT_BAR or DARK_BAR or BRIGHT_BU or DARK_BU:
+                Meld(side, play.m_type, faces, supplier: play.m_type == DARK_BU ? play.m_pos : NoSeat);
+                break;
+            case RETURN:
+                TakeBackWild(side, wild: faces[0], real: faces[1]);
+                break;
+        }
+        AddScoreAni(play.m_scoreChange);
+        Call(play.m_type, play.m_pos);
+    }
+
+    void OnHall_Net2C_56(LMsgS2CUserOper claim)
+    {
+        if (claim.m_errorCode != 0 || claim.m_think.Length == 0)
+            return;
+        var decision = DataUtils.ThinkData(claim.m_think);
+        var (side, type, faces) = (SideOf(claim.m_pos), decision.mType, Mj.List(decision));
+        if (type is not (REOUT or MAIPAI) && mBeforePos != NoSeat && mBeforePos != claim.m_pos)
+            PickUpDiscard(SideOf(mBeforePos));
+
+        if (type is BRIGHT_BAR or DARK_BAR or PUNG or BRIGHT_BU or DARK_BU)
+            Meld(side, type, faces, claim.m_beforePos);
+        if (type == SELF_DRAWN_WIN)
+            UtilPileTag.ins.AddHuTag(side, claim.m_beforePos, faces[0]);
+        if (type is OUT_CARD or SELF_DRAWN_WIN or QIANGANGH)
+            Win(side, faces[0], fromHand: type == OUT_CARD);
+        AddScoreAni(claim.m_scoreChange);
+        Call(type == SELF_DRAWN_WIN ? PlainWinVoice : type, claim.m_pos);
+    }
+
+    // A robbed gang: the tile that was to be added leaves the hand.
+    void OnHall_Net2C_72(LMsgS2CRemoveQiangGangCard robbed)
+    {
+        var (side, face) = (SideOf(robbed.m_pos), new Mj(robbed.m_color, robbed.m_number));
+        if (!face.Exists)
+            return;
+        if (side == DeckPos.Down)
+            UtilMjEvent.RmHandMjByCards(face);
+        Regroup(side);
+    }
+
+    // A hand is laid down or declared, usually with a discard.
+    void OnHall_Net2C_140(LMsgS2CTangCardRet tang)
+    {
+        if (tang.m_result != 0)
+        {
+            UIUtils.ShowNotice("选择错误");
+            DeckTools.ResetTangPanel();
+            return;
+        }
+        var (side, discard, laid) = (SideOf(tang.m_pos), Mj.From(tang.m_outCard), Mj.List(tang.m_cardValue));
+        DeckTools.DestoryTangPanel();
+        DeckTools.DestoryTingPanel();
+        if (TableType.IsBaoJiaoReplaceTang(Desk.State))
+            Declare(tang.m_pos);
+        UtilTing.ins.SetTingCard(Mj.List(tang.m_tingCards), tang.m_pos);
+        UtilTing.ins.SetTingState();
+        if (!discard.Exists)
+            return;
+
+        mBeforePos = tang.m_pos;
+        if (side == DeckPos.Down)
+        {
+            if (!SendOffOwnTile(discard))
+                return;
+            UtilMjEvent.OutMjCard(-1);
+            UtilMjEvent.RmHandMjByCards(laid);
+        }
+        deckTools.UpdateTangCardsInfo(side, laid);
+        Cards.tangCardsDict[side].ForEach(tile => tile.Land());
+        Regroup(side);
+        LayDiscard(side, discard);
+        Call(TI, tang.m_pos);
+    }
+
+    static void Declare(int seat)
+    {
+        EventManager.DispatchEvent(TableEvent.EBaoJiaoAni, seat);
+        EventManager.DispatchEvent(TableEvent.EBaoJiao, seat);
+        if (seat != Desk.MyPos)
+            return;
+        UtilMjCard.SetAllHandCardGray();
+        UtilBaoJiao.ins.mIsBaoJiaoing = true;
+    }
+
+    void Discard(int seat, Mj[] faces, bool fromHand)
+    {
+        var side = SideOf(seat);
+        if (fromHand && side == DeckPos.Down)
+        {
+            if (!SendOffOwnTile(faces.FirstOrDefault()))
+                return;
+            SortMyHandCards();
+        }
+        if (faces is [var face])
+        {
+            if (fromHand && side != DeckPos.Down)
+                UpdateOthersHandCardsInfo(side, Cards.handCardsDict[side].Count - 1);
+            LayDiscard(side, face);
+            EventManager.DispatchEvent(Audio.Effect_mah_outcard, face.Type, face.Value, IsMale(seat));
+            if (IsNeiJiang && UtilBaoJiao.ins.mIsBaoJiaoing)
+                UtilMjCard.SetAllHandCardGray();
+        }
+        EventManager.DispatchEvent(Audio.Effect_card_out);
+    }
+
+    /// <summary>The server's word decides which face goes; among tiles of that face, it is the one that the player chose.</summary>
+    bool SendOffOwnTile(Mj face)
+    {
+        var candidates = Cards.MyHand.FindAll(tile => tile.Face == face);
+        if ((candidates.Find(tile => tile == outedCard) ?? candidates.LastOrDefault()) is not { } played)
+            return false;
+        Cards.MyHand.Remove(played);
+        played.ShowOutCard(deckTools.Layout.GetOutedCardPos(DeckPos.Down), FlightSeconds);
+        UtilMjEvent.ClearOutMjColor();
+        DeckTools.DestoryTingPanel();
+        return true;
+    }
+
+    /// <summary>The tile is shown large before its seat, and a small one slides from there to the discards.</summary>
+    void LayDiscard(DeckPos side, Mj face)
+    {
+        var shownAt = deckTools.Layout.GetOutedCardPos(side);
+        ShowCurrentOutCard(side, face, shownAt);
+        UtilMj.AniRemoveJianTou(mBefOutCard);
+        mBefOutCard = deckTools.AddOutCard(side, face);
+        mBefOutCard.ArriveFrom(shownAt, 0.25f, delay: 0.2f);
+        UtilMj.AniShowJianTou(mBefOutCard, side);
+    }
+
+    void ShowCurrentOutCard(DeckPos side, Mj face, Vector2 place)
+    {
+        RemoveShowOutCard();
+        var shown = mCurOutCard = deckTools.CreateCard(TilePose.Meld, face).Named("curOutCard");
+        shown.Scale = new(1.1f);
+        shown.ShowLight();
+        shown.RestAt(place, CardTile.OutCardShowOrder);
+        // The own tile has flown there by itself.
+        if (side == DeckPos.Down)
+            shown.ArriveFrom(place, 0, delay: FlightSeconds * 0.7f);
+        else
+            shown.ArriveFrom(place - DeckLayout.Inward(side) * 1.2f, 2 * FlightSeconds);
+        shown.After(FlightSeconds + ShowSeconds, RemoveShowOutCard);
+    }
+
+    void RemoveShowOutCard()
+    {
+        if (mCurOutCard is { IsGone: false, Alpha: > 0 } shown)
+            shown.FadeTo(0, 0.12f).Then(shown.Destroy);
+        else
+            mCurOutCard?.Destroy();
+        mCurOutCard = null;
+    }
+
+    void PickUpDiscard(DeckPos side)
+    {
+        DeckTools.Remove(Cards.outCardsDict[side], Cards.outCardsDict[side].LastOrDefault());
+        RemoveShowOutCard();
+    }
+
+    void Meld(DeckPos side, int type, Mj[] faces, int supplier)
+    {
+        var face = UtilPengGang.GetPengGangCard(faces);
+        type = CheckBuGang(side, type, face);
+        if (type is DARK_BAR or DARK_BU)
+            UtilPileTag.ins.AddPileTag(side, supplier, face, type);
+        if (type != PUNG)
+            EventManager.DispatchEvent(type is DARK_BAR or DARK_BU ? Audio.Effect_guafeng : Audio.Effect_xiayu);
+
+        if (side == DeckPos.Down)
+            UtilMjEvent.RmHandMjByCards(UtilMjEvent.TakenFromHand(type, faces));
+        var kind = type switch { PUNG => PileType.Peng, DARK_BAR => PileType.DianGang, _ => PileType.AnGang };
+        if (type == DARK_BU)
+            ChangePengToGang(side, faces);
+        else
+            deckTools.UpdatePileCardsInfo(side, kind, UtilPengGang.ChangePileCards(kind, faces)).Land();
+        Regroup(side, mustDiscard: type == PUNG);
+    }
+
+    static void ChangePengToGang(DeckPos side, Mj[] faces)
+    {
+        var peng = UtilPengGang.CheckPengGangRepeat(side, faces);
+        peng?.Show(PileType.MingGang, [.. peng.mChildList.Take(3), faces[0]]);
+        peng?.Cards.Last().Land();
+    }
+
+    void Win(DeckPos side, Mj face, bool fromHand)
+    {
+        var hand = Cards.handCardsDict[side];
+        if (fromHand)
+            DeckTools.Remove(hand, hand.FindLast(tile => tile.Face == face) ?? hand.LastOrDefault());
+        if (face.Exists)
+            deckTools.ShowHuCard(side, face).Land();
+        deckTools.Arrange(side);
+        if (side != DeckPos.Down)
+            return;
+        UtilMjCard.SetAllHandCardGray();
+        DeckTools.HiddenTingBtn();
+    }
+
+    void TakeBackWild(DeckPos side, Mj wild, Mj real)
+    {
+        UtilMjEvent.TiaoTiMj(wild, real, side);
+        if (side != DeckPos.Down)
+            return;
+        UtilMjEvent.RmHandMjByCards(real);
+        SortMyHandCards();
+        DrawCard(side, wild);
+    }
+
+    void AddScoreAni(int[]? changes)
+    {
+        foreach (var (seat, change) in (TableType.IsHuLeXueZhan(Desk.State) ? changes ?? [] : []).Index())
+        {
+            if (change != 0)
+                ShowScore(seat, change);
+        }
+    }
+
+    void ShowScore(int seat, long change) =>
+        UIUtils.ShowScore(change, TableBase.Instance.Deck.ScreenPointOf(deckTools.Layout.GetOutedCardPos(SideOf(seat))));
+}

@@ -1,0 +1,219 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table.Mahjong;
+
+/// <summary>
+/// Shows a round of mahjong. The server decides everything; the deck turns its messages into tiles, and keeps the state that
+/// says what a touch on the own hand may do. This file has its life, the deal and the upkeep of the hands.
+/// </summary>
+public sealed partial class MahjongDeck : Script
+{
+    const int NoSeat = -1;
+
+    /// <summary>Owns whatever is pending of the round on the table.</summary>
+    Node round = new();
+
+    /// <summary>The seat whose discard can be claimed.</summary>
+    int mBeforePos = NoSeat;
+
+    List<CardTile> tangCards = [];
+
+    public static MahjongDeck? mahjongDeck => TableBase.Instance.DeckScript as MahjongDeck;
+
+    public DeckTools deckTools { get; private set; } = null!;
+
+    /// <summary>The own tile that was last sent out.</summary>
+    public CardTile? outedCard { get; set; }
+
+    static DeskInfo Desk => TableMem.Desk;
+
+    static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
+
+    static MahjongState State { get => TableMem.MahjongStatusInfo.mahjongState; set => TableMem.MahjongStatusInfo.mahjongState = value; }
+
+    static int HandSize => TableType.GetHandNumByListType(Desk.PlayTypeList, Desk.State);
+
+    static bool IsNeiJiang => TableType.IsNeiJiangMj(Desk.State);
+
+    /// <summary>Wild tiles first, then the suits and honours, and last what has to go. Honours keep their order.</summary>
+    public static IEnumerable<CardTile> Sorted(IEnumerable<CardTile> hand, QueType missingSuit) => hand.OrderBy(tile =>
+        tile.IsWild ? (0, 0) : tile.Face.Type == (int)missingSuit ? (int.MaxValue, tile.Face.Value)
+        : (tile.Face.Type, tile.Face.IsSuited ? tile.Face.Value : 0));
+
+    public void ClearDesk()
+    {
+        UtilBaoJiao.ins.ClearBaoJiaoData();
+        UtilTuoGuan.ins.TGClear();
+        UtilMjEvent.ClearDeskEvent();
+        UtilTing.ins.RoundOver();
+        UtilPileTag.ins.ClearPileTag();
+        deckTools.ClearCards();
+        deckTools.Layout = DeckLayout.Live(HandSize + 1);
+        round.Destroy();
+        (round, mBeforePos, State, Cards.QueType) = (Life.Add(new Node()), NoSeat, MahjongState.Ready, QueType.None);
+        DeckTools.Clear();
+        TableBase.Instance.Status.ShowBaoZiImage(false);
+    }
+
+    /// <summary>A tile comes into a hand, and stands apart at its end until the hand is next sorted.</summary>
+    public void DrawCard(DeckPos side, Mj face)
+    {
+        var tile = deckTools.AddHandCards(side, [face], drawn: true)[0];
+        if (side == DeckPos.Down)
+            Dress([tile]);
+        tile.Land();
+    }
+
+    public void SortMyHandCards()
+    {
+        List<CardTile> sorted = [.. Sorted(Cards.MyHand, Cards.QueType)];
+        Cards.MyHand.Clear();
+        Cards.MyHand.AddRange(sorted);
+        sorted.ForEach(tile => tile.IsDrawn = false);
+        Dress(sorted);
+        deckTools.Arrange(DeckPos.Down);
+        UtilTing.ins.SetTingState();
+    }
+
+    protected override void Awake()
+    {
+        deckTools = new((Space)Node, DeckLayout.Live(HandSize + 1));
+        ClearDesk();
+    }
+
+    protected override void Start() => EventManager.DispatchEvent("CUSTOMNOTICE_INFO");
+
+    protected override void OnDestroy()
+    {
+        DeckTools.Clear();
+        Cards.Clear();
+    }
+
+    static DeckPos SideOf(int seat) => DeckTools.GetDeckPosBySeatIdx(seat);
+
+    /// <summary>Makes tiles part of the own hand, and dims what cannot be played.</summary>
+    static void Dress(List<CardTile> tiles)
+    {
+        tiles.ForEach(tile => tile.Init(Cards.QueType));
+        if (UtilBaoJiao.ins.mIsBaoJiaoing || Cards.tangCardsDict[DeckPos.Down].Count > 0 || UtilTing.IsHaveHuMeXueLiu())
+            UtilMjCard.SetCardsGray(tiles.Where(tile => !tile.IsDrawn));
+        if (Cards.IsExistQueCards())
+            Cards.MyHand.FindAll(tile => !tile.isQue).ForEach(tile => tile.SetCardGray());
+    }
+
+    /// <summary>The backs that a seat holds once its melds and laid-down tiles are taken out.</summary>
+    static int GetHandCardsCount(DeckPos side, bool mustDiscard) =>
+        HandSize + (mustDiscard ? 1 : 0) - 3 * Cards.pilesDict[side].Count(pile => pile.mPType != PileType.Chi) - Cards.tangCardsDict[side].Count;
+
+    /// <summary>After tiles have left a hand: sorts the own one, and closes another up at its proper size.</summary>
+    void Regroup(DeckPos side, bool mustDiscard = false)
+    {
+        if (side == DeckPos.Down)
+            SortMyHandCards();
+        else
+            UpdateOthersHandCardsInfo(side, GetHandCardsCount(side, mustDiscard));
+    }
+
+    void UpdateOthersHandCardsInfo(DeckPos side, int count)
+    {
+        var hand = Cards.handCardsDict[side];
+        count = Math.Clamp(count, 0, HandSize + 1);
+        while (hand.Count > count)
+            DeckTools.Remove(hand, hand[^1]);
+        hand.ForEach(tile => tile.IsDrawn = false);
+        deckTools.AddHandCards(side, Enumerable.Repeat(Mj.Back, count - hand.Count));
+    }
+
+    void OnHall_Net2C_50(LMsgS2CPlayStart deal)
+    {
+        ClearDesk();
+        var (hand, dealtFor) = (Mj.List(deal.m_myCard), round);
+        if (IsNeiJiang && TableType.IsBaoZi())
+            EventManager.DispatchEvent(Animations.Anim_once_callback, Animations.Name_Mahjong_Dice, (Action)LayOut, Vector2.Zero, deal.m_dice);
+        else
+            LayOut();
+
+        void LayOut()
+        {
+            // A snapshot may have overtaken the dice.
+            if (dealtFor == round)
+                Deal(deal, hand);
+        }
+    }
+
+    void Deal(LMsgS2CPlayStart deal, Mj[] hand)
+    {
+        const float DealSeconds = 0.025f;
+        Dress(deckTools.AddHandCards(DeckPos.Down, hand));
+        foreach (var (seat, count) in (deal.m_CardCount ?? []).Take(Desk.MaxPlayer).Index().Where(entry => entry.Index != Desk.MyPos))
+            UpdateOthersHandCardsInfo(SideOf(seat), count);
+        foreach (var (index, tile) in Enum.GetValues<DeckPos>().SelectMany(side => Cards.handCardsDict[side].Index()))
+            tile.Land(index * DealSeconds);
+
+        if (TableMem.StatusInfo.IsNeedShowOpreateUI)
+            MahjongPrompts.Instance.Bar.ShowOperateUI();
+        TableMem.StatusInfo.IsNeedShowOpreateUI = false;
+        TableBase.Instance.Status.ShowBaoZiImage(IsNeiJiang && deal.m_dice is [> 0 and var first, var second, ..] && first == second);
+    }
+
+    void OnEDecisionTang()
+    {
+        State = MahjongState.Tang;
+        DeckTools.ShowTangCard(tangCards);
+    }
+
+    void OnECancelDecisionTang()
+    {
+        DeckTools.TangSelectGuo();
+        UtilTing.ins.SetTingState();
+    }
+
+    void OnESendBaoJiao()
+    {
+        if (!UtilBaoJiao.ins.IsSelectBaoJiao())
+        {
+            MjHandler.SendMsg139(null, null);
+            return;
+        }
+        State = MahjongState.BaoJiao;
+        DeckTools.ShowTangCard(UtilBaoJiao.GetBaoJiaoTangCardTile(UtilBaoJiao.ins.mBaoJiaoArr));
+    }
+
+    /// <summary>Hands the table's events to the deck, and drops them while there is none.</summary>
+    public sealed class DeckProxy : Proxy
+    {
+        public DeckProxy()
+        {
+            On(new Net2C_56(), msg => Deck.OnHall_Net2C_56(msg));
+            On(new Net2C_51(), msg => Deck.OnHall_Net2C_51(msg));
+            On(new Net2C_35(), msg => Deck.OnHall_Net2C_35(msg));
+            On(new Net2C_112(), msg => Deck.OnHall_Net2C_112(msg));
+            On(new Net2C_114(), msg => Deck.OnHall_Net2C_114(msg));
+            On(new Net2C_50(), msg => Deck.OnHall_Net2C_50(msg));
+            On(new Net2C_116(), msg => Deck.OnHall_Net2C_116(msg));
+            On(new Net2C_53(), msg => Deck.OnHall_Net2C_53(msg));
+            On(new Net2C_64(), msg => Deck.OnHall_Net2C_64(msg));
+            On(new Net2C_11126(), msg => Deck.OnHall_Net2C_11126(msg));
+            On(new Net2C_1500(), msg => Deck.OnHall_Net2C_1500(msg));
+            On(new Net2C_124(), OnHall_Net2C_124);
+            On(new Net2C_140(), msg => Deck.OnHall_Net2C_140(msg));
+            On(new Net2C_72(), msg => Deck.OnHall_Net2C_72(msg));
+            On(TableEvent.EDecisionTang, () => Deck.OnEDecisionTang());
+            On(TableEvent.ECancelDecisionTang, () => Deck.OnECancelDecisionTang());
+            On(TableEvent.ESendBaoJiao, () => Deck.OnESendBaoJiao());
+            On(OperateData.GUO_TAG, () => State = MahjongState.Draw);
+            On(TableEvent.ENextRound, () => Deck.ClearDesk());
+            On(TableEvent.EStartPiao, () => Deck.ClearDesk());
+        }
+
+        static MahjongDeck Deck => mahjongDeck!;
+
+        public override void ReceiveEvents(string evo, object?[] plist)
+        {
+            DLog.Logger.Info("receive:" + evo);
+            DLog.Logger.Info("ExecuteHook:On" + evo);
+            if (mahjongDeck is not null)
+                base.ReceiveEvents(evo, plist);
+        }
+    }
+}

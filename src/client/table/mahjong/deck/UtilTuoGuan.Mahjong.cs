@@ -1,0 +1,15 @@
+using Velmorra.Client.Table.Mahjong;
+
+namespace Velmorra.Client.Table;
+
+public sealed partial class UtilTuoGuan
+{
+    /// <summary>A hand that has won in blood-flow play cannot change any more, so a useless draw is played for the player.</summary>
+    public void HuTuoGuan(Mj drawn)
+    {
+        if (IsCoinMode || isTuoGuan || !UtilTing.IsHaveHuMeXueLiu())
+            return;
+        var tile = TableMem.MahjongCardsInfo.MyHand.FindLast(held => held.Face == drawn);
+        tile?.After(AnswerDelay, tile.PlayOutCard);
+    }
+}

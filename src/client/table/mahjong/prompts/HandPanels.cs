@@ -1,0 +1,118 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table.Mahjong;
+
+/// <summary>The tiles that would win, what each is worth, and how many of them are still to be had.</summary>
+public sealed class TingPanel : Row
+{
+    const float Cell = 120, HandTop = App.Height - 260;
+    const int MostCells = 7;
+
+    public TingPanel(IReadOnlyList<TingWait> waits)
+    {
+        var total = new Column(align: Align.Center)
+        {
+            new Sprite(Lettering.Word("胡", 42, Finish.Fire)),
+            new Row(3) { Caption("共"), Caption($"{waits.Sum(wait => wait.Left)}", Theme.Gold).Named("textNum"), Caption("张") },
+        };
+        var cells = new Row().Named("Content").With(row => row.AddRange(waits.Select(MakeCell)));
+        AddRange([total.Named("baseInfo").Wide(104), new ScrollPane("scrollPanel", cells, Direction.Horizontal).Growing()]);
+        this.Named("tingPanel").Sized((Math.Min(waits.Count, MostCells) + 1) * Cell, 96).Padded(8, 0).Backed(Skins.Toast).At(0, -160);
+        // It sits a little high, to leave a raised tile's mark in view.
+        (Anchor, Touchable) = (new(0.5f, 0.9f), true);
+    }
+
+    /// <summary>From now on a press elsewhere on the table closes it; one on the own hand does not.</summary>
+    public void StartCheckTouch()
+    {
+        var input = App.Current.Input;
+        input.Pressed += CloseUnlessNear;
+        Destroyed += () => input.Pressed -= CloseUnlessNear;
+
+        void CloseUnlessNear(Node? target)
+        {
+            if (target?.IsInside(this) != true && input.Position.Y < HandTop)
+                DeckTools.DestoryTingPanel();
+        }
+    }
+
+    static Label Caption(string text, SKColor? color = null) => Kit.Text(text, Theme.SmallOnDark.In(color ?? Theme.Paper) with { Size = 18 });
+
+    static Node MakeCell(TingWait wait)
+    {
+        var unit = TableType.IsScoreText(TableMem.Desk.State) ? "分" : MsgAdapter.Instance.needAdapter ? " 倍" : " 番";
+        return new Row(7)
+        {
+            new Sprite(wait.Face.Picture(TilePose.Meld)).Named("imgCard").Sized(48, 73),
+            new Column(4) { Caption(wait.Fan + unit, Theme.Gold).Named("textFan").Shrinking(), Caption($"{wait.Left} 张").Named("textZhang") }.Growing(),
+        }.Named("tingCardNode").Wide(Cell).With(cell => cell.Alpha = wait.Left > 0 ? 1 : 0.55f);
+    }
+}
+
+/// <summary>Picking the tiles to lay down, once the discard that goes with them is raised.</summary>
+public sealed class TangPanel : Column
+{
+    readonly List<TangCard> allCards;
+    readonly CardTile? outCard;
+
+    public TangPanel(List<CardTile> hand) : base(12, align: Align.Center)
+    {
+        hand.ForEach(tile => tile.TouchEnabled = false);
+        outCard = hand.Find(tile => tile.CardSelected);
+        allCards = [.. hand.Where(tile => tile != outCard).Select(tile => new TangCard(tile.Face))];
+        AddRange(
+        [
+            Kit.Text("请选择要亮出的牌", Theme.Large.In(Theme.GoldLight)),
+            new Row().Named("cardBg").Padded(new Edges(0, 12, 0, 4)).With(row => row.AddRange(allCards)),
+            Kit.Buttons(Kit.SecondaryButton("cancelBtn", "取消").OnClick(ClickCancel), Kit.PrimaryButton("okBtn", "确定").OnClick(ClickOK)),
+        ]);
+        this.Named("tangPanel").Padded(50, 20).Backed(Skins.Toast).Touchable = true;
+    }
+
+    public void ResetTangCardsState() => allCards.ForEach(card => card.Selected = false);
+
+    // Whole sets wait on nothing.
+    void ClickOK()
+    {
+        var laid = allCards.FindAll(card => card.Selected);
+        if (laid.Count % 3 != 0)
+        {
+            MjHandler.SendMsg139(laid.Select(card => card.Face), outCard);
+            return;
+        }
+        UIUtils.ShowToast("选择错误");
+        ResetTangCardsState();
+    }
+
+    void ClickCancel()
+    {
+        DeckTools.DestoryTangPanel();
+        foreach (var tile in TableMem.MahjongCardsInfo.MyHand)
+            (tile.CardSelected, tile.TouchEnabled) = (false, true);
+        UtilMjEvent.ClearOutMjColor();
+        EventManager.DispatchEvent(TableEvent.EDecisionTang);
+    }
+}
+
+public sealed class TangCard : Button
+{
+    readonly Sprite cardImage, selIcon = new Sprite(Skins.CheckOn).Named("selIcon").Hidden();
+
+    public TangCard(Mj face) : base("tangCard")
+    {
+        (Face, PressScale) = (face, 1);
+        cardImage = Add(new Sprite(face.Picture(TilePose.Hand)));
+        cardImage.Add(selIcon.CenteredAt(Tiles.Size(TilePose.Hand).Width / 2, 2));
+        this.Sized(Tiles.Size(TilePose.Hand).Width, Tiles.Size(TilePose.Hand).Height);
+    }
+
+    public Mj Face { get; }
+
+    protected override void Activate() => Selected = !Selected;
+
+    protected override void OnSelectedChanged()
+    {
+        selIcon.Visible = Selected;
+        cardImage.MoveTo(new(0, Selected ? -10 : 0), 0.1f);
+    }
+}

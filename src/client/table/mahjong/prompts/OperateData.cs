@@ -1,0 +1,83 @@
+using System.Collections.Frozen;
+using static Velmorra.Client.Table.Mahjong.OperateData.DecisionType;
+
+namespace Velmorra.Client.Table.Mahjong;
+
+/// <summary>The decisions of mahjong: their numbers on the wire, their buttons and what is shown when a seat takes one.</summary>
+public static class OperateData
+{
+    public const string GUO_TAG = nameof(GUO_TAG), GUO_NJBJ_TAG = nameof(GUO_NJBJ_TAG), PENG_TAG = nameof(PENG_TAG);
+    public const string GANG_TAG = nameof(GANG_TAG), CHI_TAG = nameof(CHI_TAG), HU_TAG = nameof(HU_TAG), TIAO_TAG = nameof(TIAO_TAG);
+    public const string TANG_TAG = nameof(TANG_TAG), BAO_JIAO_TAG = nameof(BAO_JIAO_TAG), BAI_PAI_TAG = nameof(BAI_PAI_TAG);
+
+    static readonly FrozenDictionary<int, (string? Tag, Effect? Result)> Rows = new Dictionary<int, (string?, Effect?)>
+    {
+        [GUO] = (GUO_TAG, null),
+        [SELF_DRAWN_WIN] = (HU_TAG, Effects.Hu),
+        [BRIGHT_BAR] = (GANG_TAG, Effects.Rain),
+        [DARK_BAR] = (GANG_TAG, Effects.Wind),
+        [PUNG] = (PENG_TAG, Effects.Peng),
+        [EAT] = (CHI_TAG, Effects.Chi),
+        [BRIGHT_BU] = (GANG_TAG, Effects.Rain),
+        [DARK_BU] = (GANG_TAG, Effects.Wind),
+        [DIANGANGPAO] = (HU_TAG, Effects.Hu),
+        [QIANGANGH] = (HU_TAG, Effects.Hu),
+        [TI] = (TANG_TAG, null),
+        [RETURN] = (TIAO_TAG, Effects.Tiao),
+        [MUSTHU] = (HU_TAG, Effects.Hu),
+        [MAIPAI] = (null, Effects.MaiPai),
+        [GUO_NJBJ] = (GUO_NJBJ_TAG, null),
+        [M_ZIMO_HU] = (HU_TAG, Effects.ZiMo),
+        [M_BAOJIAO] = (BAO_JIAO_TAG, Effects.BaoJiao),
+        [M_BAIPAI] = (BAI_PAI_TAG, null),
+    }.ToFrozenDictionary();
+
+    /// <summary>Where an offer came from, and so which message answers it.</summary>
+    public enum ThinkMsgType
+    {
+        /// <summary>From the client itself.</summary>
+        Msg_NO = -1,
+
+        /// <summary>On another seat's tile; answered with 55.</summary>
+        Msg_54 = 1,
+
+        /// <summary>On the own turn; answered with 52.</summary>
+        Msg_51 = 2,
+    }
+
+    /// <summary>The tag of the button that offers a decision.</summary>
+    public static string? ThinkBtn(int type) => Rows.GetValueOrDefault(type).Tag;
+
+    /// <summary>What plays at the seat that took a decision.</summary>
+    public static Effect? ThinkImg(int type) => Rows.GetValueOrDefault(type).Result;
+
+    public static bool IsHu(int type) => ThinkBtn(type) == HU_TAG;
+
+    /// <summary>An open set: any other number passes through. Several names mislead, so go by the comments.</summary>
+    public static class DecisionType
+    {
+        public const int REOUT = -1; // a tile is laid among the discards again
+        public const int GUO = 0;
+        public const int OUT_CARD = 1;
+        public const int SELF_DRAWN_WIN = 2; // any plain win: self-drawn in 53, on a discard in 56
+        public const int BRIGHT_BAR = 3; // a concealed gang
+        public const int DARK_BAR = 4; // a gang on a discard
+        public const int PUNG = 5;
+        public const int EAT = 6;
+        public const int BRIGHT_BU = 7; // a concealed gang
+        public const int DARK_BU = 8; // a tile added to a peng
+        public const int DIANGANGPAO = 9; // a win on the replacement for a claimed gang
+        public const int QIANGANGH = 10; // a win by robbing a gang
+        public const int TI = 11; // laying the hand down, or declaring it
+        public const int FLY = 12;
+        public const int RETURN = 13; // a wild tile is taken back out of a gang
+        public const int MUSTHU = 14;
+        public const int CHANGGE = 15;
+        public const int MAIPAI = 16; // mixed suits were bought into the swap
+        public const int QINGHU = 17, QIANGHU = 18, QINGHU_SUCCESS = 19, LG_MBU = 20, LG_ABU = 21;
+        public const int GUO_NJBJ = 30;
+
+        // These never travel.
+        public const int M_ZIMO_HU = 1000, M_BAOJIAO = 1011, M_BAIPAI = 1012, M_DEF = 2000;
+    }
+}

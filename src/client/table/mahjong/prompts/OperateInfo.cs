@@ -1,0 +1,171 @@
+using Velmorra.Client.Rules;
+using static Velmorra.Client.Table.Mahjong.OperateData;
+
+namespace Velmorra.Client.Table.Mahjong;
+
+/// <summary>Everything that a mahjong table shows over its tiles.</summary>
+public sealed class MahjongPrompts : Singleton<MahjongPrompts>
+{
+    public readonly OperateAni Ani = new();
+    public readonly OperateUI Bar = new();
+    public readonly SwapUI Swap = new();
+    public readonly DingQueUI DingQue = new();
+    public readonly PiaoUI Piao = new();
+    public readonly WinSwapPrompt SwapPrompt = new();
+    public readonly Button BtnCancelTang = Kit.SecondaryButton("Btn_CancelTang", "取消").At(400, -130).Hidden();
+    public readonly Button tingBtn = Kit.PictureButton("tingBtn", Lettering.Medal("听", Theme.Jade)).At(590, -160).Hidden();
+
+    public MahjongPrompts()
+    {
+        tingBtn.Scale = new(0.7f);
+        tingBtn.Clicked += ShowWaits;
+        BtnCancelTang.Clicked += ClickTangBtn;
+        TableBase.Instance.Pop.AddRange([Ani, tingBtn, Swap, DingQue, Piao, Bar, BtnCancelTang, SwapPrompt]);
+    }
+
+    public TingPanel? tingPanel { get; set; }
+
+    public TangPanel? tangPanel { get; set; }
+
+    /// <summary>Lets a prompt grow into its place.</summary>
+    public static void PopIn(Node node, float delay = 0)
+    {
+        (node.Visible, node.Scale, node.Alpha) = (true, new(0.85f), 0);
+        node.ScaleTo(1, 0.2f).Eased(Ease.Back).Delayed(delay);
+        node.FadeTo(1, 0.12f).Delayed(delay);
+    }
+
+    public T Show<T>(T panel) where T : Node => TableBase.Instance.Pop.Add(panel).With(node => PopIn(node));
+
+    void ShowWaits()
+    {
+        DeckTools.ShowTingDetailedInfo(TableMem.MahjongCardsInfo.myTingData);
+        tingPanel?.StartCheckTouch();
+    }
+
+    void ClickTangBtn()
+    {
+        BtnCancelTang.Visible = false;
+        EventManager.DispatchEvent(TableEvent.ECancelDecisionTang);
+    }
+}
+
+/// <summary>Shows offers and the decisions that seats have taken.</summary>
+public static class OperateInfo
+{
+    static MahjongPrompts Prompts => MahjongPrompts.Instance;
+
+    public static void ThinkOperate(ThinkData[] offers, bool isOnlyHu, ThinkMsgType msgType)
+    {
+        if (offers.Length > 0)
+            Prompts.Bar.ShowOperate(isOnlyHu ? offers : [.. offers, new() { mType = DecisionType.GUO, cards = [] }], msgType);
+    }
+
+    /// <summary>NeiJiang asks about bao-jiao in a step of its own, so the client makes this offer up.</summary>
+    public static void OfferBaoJiao() => Prompts.Bar.ShowOperate(
+        [new() { mType = DecisionType.TI, cards = [] }, new() { mType = DecisionType.GUO_NJBJ, cards = [] }], ThinkMsgType.Msg_NO);
+
+    public static void ThinkResult(int thinkType, int pos)
+    {
+        if (thinkType == DecisionType.MAIPAI)
+            EventManager.DispatchEvent(TableEvent.EMaiPai, pos);
+        Prompts.Ani.OperateResult(UtilTable.GetDeckPosBySeatIdx(pos), thinkType);
+        if (IsHu(thinkType))
+            ShowHuTag(pos, ++UtilOperate.ins.HuTimes, thinkType);
+    }
+
+    public static void ShowHuTag(int pos, int times, int huType) => Prompts.Ani.HuResult(UtilTable.GetDeckPosBySeatIdx(pos), times, huType);
+
+    public static void HideOperateUI() => Prompts.Bar.HideOperate();
+
+    public static void ClearOperateTag() => Prompts.Ani.ClearUI();
+
+    public static void CtrlEntrustUI(bool isShow) => TableBase.Instance.Entrust.Visible = isShow;
+
+    public static void ClearOperateUI()
+    {
+        Prompts.Swap.HideSwapUI();
+        Prompts.DingQue.HideDingQue();
+        HideOperateUI();
+        ClearOperateTag();
+        CtrlEntrustUI(false);
+        Prompts.Piao.HideAllPiao();
+        UtilOperate.ins.ClearOperateData();
+    }
+}
+
+/// <summary>What the prompts remember of a round.</summary>
+public sealed class UtilOperate : Singleton<UtilOperate>
+{
+    /// <summary>The seats that have handed in their tiles for the swap.</summary>
+    public readonly HashSet<int> huanPaiArr = [];
+
+    public static UtilOperate ins => Instance;
+
+    /// <summary>The wins so far.</summary>
+    public int HuTimes { get; set; }
+
+    /// <summary>The suits of which the own hand holds fewest.</summary>
+    public static IEnumerable<QueType> GetMinMjType() => new[] { QueType.Wan, QueType.Tong, QueType.Tiao }
+        .GroupBy(suit => TableMem.MahjongCardsInfo.MyHand.Count(tile => tile.Face.Type == (int)suit)).MinBy(suits => suits.Key)!;
+
+    /// <summary>Reads an own turn's offers. The GuangAn server offers a tang that the play does not have.</summary>
+    public static ThinkData[] FilterGuangAnTang(object[]? thinkArr) =>
+    [
+        .. DataUtils.ThinkDataArr([.. (thinkArr ?? []).Where(entry => entry is not object[] { Length: 0 })])
+            .Where(offer => offer.mType != DecisionType.TI || !TableType.IsGuangAnMj(TableMem.Desk.State)),
+    ];
+
+    public void ClearOperateData()
+    {
+        HuTimes = 0;
+        huanPaiArr.Clear();
+    }
+}
+
+/// <summary>The player's answers.</summary>
+public static class OperateHandler
+{
+    static int MyPos => TableMem.Desk.MyPos;
+
+    public static void Answer(ThinkData th, ThinkMsgType msgType)
+    {
+        if (msgType == ThinkMsgType.Msg_51)
+            SendMsg52(th.mType, Mj.List(th));
+        else if (msgType == ThinkMsgType.Msg_54)
+            SendMsg55(th);
+    }
+
+    public static void SendMsg52(Mj discard) => SendMsg52(DecisionType.OUT_CARD, [discard]);
+
+    public static void SendMsg63() => Channel.SendHall(new Net2S_63(new()));
+
+    /// <summary>The missing suit, or the piao.</summary>
+    public static void SendMsg111(int type) => Channel.SendHall(new Net2S_111(new() { m_pos = MyPos, m_color = type }));
+
+    public static void SendMsg113(IEnumerable<Mj> changeCard) =>
+        Channel.SendHall(new Net2S_113(new() { m_pos = MyPos, m_card = Mj.ToWire(changeCard) }));
+
+    public static void SendMsg120(bool declares) => Channel.SendHall(new Net2S_120(new() { m_pos = MyPos, m_state = declares ? 1 : 0 }));
+
+    static void SendMsg52(int type, Mj[] faces) => Channel.SendHall(new Net2S_52(new() { m_type = type, m_think = [.. Mj.ToWire(faces)] }));
+
+    static void SendMsg55(ThinkData th) => Channel.SendHall(new Net2S_55(new() { m_type = th.mType, m_think = Mj.ToWire(Mj.List(th)) }));
+}
+
+public static class MjHandler
+{
+    /// <summary>Lays tiles down or declares the hand. What is left out travels as a list that holds one empty list.</summary>
+    public static void SendMsg139(IEnumerable<Mj>? tangCards, CardTile? outCard)
+    {
+        Channel.SendHall(new Net2S_139(new()
+        {
+            m_cardValue = tangCards is null ? [Array.Empty<int>()] : [.. Mj.ToWire(tangCards)],
+            m_outCard = new object[] { outCard?.Face.ToWire() ?? [] },
+            m_pos = TableMem.Desk.MyPos,
+        }));
+        MahjongDeck.mahjongDeck?.outedCard = outCard;
+        TableMem.MahjongStatusInfo.mahjongState = MahjongState.Wait;
+        UtilMjEvent.ClearOutMjColor();
+    }
+}

@@ -1,0 +1,149 @@
+using System.Collections.Frozen;
+using Velmorra.Client.Rules;
+using static Velmorra.Client.Table.Mahjong.OperateData;
+
+namespace Velmorra.Client.Table.Mahjong;
+
+/// <summary>The decision bar: a round button for each kind of decision on offer, the pass at the right.</summary>
+public sealed class OperateUI : Space
+{
+    const float RightmostX = App.Width / 2 - 220, ButtonY = -106, FirstStep = 178, Step = 168;
+    const float GangStep = 230, GangY = -19, GangRowStep = 92;
+    const int GangsInARow = 4;
+    const uint Red = 0xFFD2382A, Amber = 0xFFE08A1E, Green = 0xFF1B8E6B, Blue = 0xFF2F6FC4, Violet = 0xFF8448B8;
+
+    static readonly FrozenDictionary<string, (string Name, string Word, uint Color)> Looks = new Dictionary<string, (string, string, uint)>
+    {
+        [GUO_TAG] = ("GuoBtn", "过", Green),
+        [GUO_NJBJ_TAG] = ("NJBJGuoBtn", "过", Green),
+        [PENG_TAG] = ("PengBtn", "碰", Blue),
+        [GANG_TAG] = ("GangBtn", "杠", Amber),
+        [HU_TAG] = ("HuBtn", "胡", Red),
+        [TIAO_TAG] = ("TiaoBtn", "挑", Blue),
+        [TANG_TAG] = ("TangBtn", "躺", Violet),
+        [CHI_TAG] = ("TangBtn", "躺", Violet),
+        [BAO_JIAO_TAG] = ("BaoJiaoBtn", "报叫", Violet),
+        [BAI_PAI_TAG] = ("BaiPaiBtn", "摆牌", Violet),
+    }.ToFrozenDictionary();
+
+    IReadOnlyList<ThinkData> _thinkList = [];
+    ThinkMsgType _msgType = ThinkMsgType.Msg_NO;
+
+    public OperateUI() : base("Node_Operate", 1) => Visible = false;
+
+    public void ShowOperate(IReadOnlyList<ThinkData> thinkTypes, ThinkMsgType msgType)
+    {
+        (_thinkList, _msgType) = (thinkTypes, msgType);
+        Visible = !TableMem.StatusInfo.IsPlayingAnimation;
+        TableMem.StatusInfo.IsNeedShowOpreateUI = true;
+        SetThinkUI();
+        UtilTuoGuan.ins.SendTuoGuanMsg();
+    }
+
+    /// <summary>Brings the last offer back.</summary>
+    public void ShowOperateUI() => Visible = true;
+
+    public void HideOperate()
+    {
+        ClearGangNode();
+        Visible = TableMem.StatusInfo.IsNeedShowOpreateUI = false;
+    }
+
+    static string? TagOf(ThinkData offer) => ThinkBtn(offer.mType != DecisionType.TI ? offer.mType
+        : TableType.IsBaoJiaoReplaceTang(TableMem.Desk.State) ? DecisionType.M_BAOJIAO
+        : TableType.IsBaiPaiReplaceTang(TableMem.Desk.State) ? DecisionType.M_BAIPAI
+        : DecisionType.TI);
+
+    void SetThinkUI()
+    {
+        DestroyChildren();
+        var kinds = _thinkList.GroupBy(TagOf).Where(kind => kind.Key is not null).Reverse();
+        foreach (var (fromRight, kind) in kinds.Index())
+        {
+            var x = fromRight == 0 ? RightmostX : RightmostX - FirstStep - (fromRight - 1) * Step;
+            MahjongPrompts.PopIn(Add(MakeButton(kind.Key!, [.. kind]).At(x, ButtonY)), fromRight * 0.04f);
+        }
+    }
+
+    Button MakeButton(string tag, ThinkData[] offers)
+    {
+        var (name, word, color) = Looks[tag];
+        var side = tag switch { HU_TAG => 108, GUO_TAG or GUO_NJBJ_TAG => 82, _ => 96 };
+        var button = new Button(name).Sized(side);
+        if (tag is HU_TAG or GANG_TAG)
+            button.Play(Effects.ButtonAura).At(side / 2f, side / 2f).Scale = new(side / 96f);
+        if (_msgType == ThinkMsgType.Msg_54 && tag is HU_TAG or GANG_TAG or PENG_TAG && Mj.List(offers[0]) is [var claimed])
+            button.Add(new Sprite(claimed.Picture(TilePose.Meld)).Named("mjImg").Sized(46, 70).CenteredAt(-26, side / 2f + 8));
+        button.Add(Kit.Icon(Lettering.Medal(word, color), side));
+        return button.OnClick(() => Press(tag, offers, button));
+    }
+
+    void Press(string tag, ThinkData[] offers, Button button)
+    {
+        switch (tag)
+        {
+            case GUO_TAG when SettingDeskView.IsGuoHuOpen() && _thinkList.Any(offer => IsHu(offer.mType)):
+                UIUtils.ShowNotice("您确定放弃胡牌吗?", () => Pass(offers[0]));
+                break;
+            case GUO_TAG:
+                Pass(offers[0]);
+                break;
+            case GUO_NJBJ_TAG:
+            case BAO_JIAO_TAG when TableType.IsNeiJiangMaJiang(TableMem.Desk.State):
+                OperateHandler.SendMsg120(declares: tag == BAO_JIAO_TAG);
+                break;
+            case BAO_JIAO_TAG or TANG_TAG or BAI_PAI_TAG or CHI_TAG:
+                EventManager.DispatchEvent(tag == BAO_JIAO_TAG ? TableEvent.ESendBaoJiao : TableEvent.EDecisionTang);
+                HideOperate();
+                break;
+            case GANG_TAG when offers.Length > 1:
+                ManyGang(offers, button.X);
+                break;
+            default:
+                SendMsg(offers[0]);
+                break;
+        }
+    }
+
+    void SendMsg(ThinkData choice)
+    {
+        HideOperate();
+        OperateHandler.Answer(choice, _msgType);
+    }
+
+    void Pass(ThinkData pass)
+    {
+        // The offer may have lapsed while the player was being asked to confirm.
+        if (!Visible || !_thinkList.Contains(pass))
+            return;
+        SendMsg(pass);
+        EventManager.DispatchEvent(GUO_TAG);
+    }
+
+    void ManyGang(ThinkData[] gangs, float gangBtnPosX)
+    {
+        ClearGangNode();
+        foreach (var (row, choices) in gangs.Chunk(GangsInARow).Index())
+        {
+            var right = row == 0 && choices.Length < GangsInARow ? gangBtnPosX : gangBtnPosX + GangStep;
+            foreach (var (fromRight, gang) in Enumerable.Reverse(choices).Index())
+                MahjongPrompts.PopIn(Add(new GangUI(gang).At(right - fromRight * GangStep, GangY + row * GangRowStep).OnClick(() => SendMsg(gang))));
+        }
+    }
+
+    void ClearGangNode() => Children.OfType<GangUI>().ToList().ForEach(node => node.Destroy());
+}
+
+/// <summary>One of several gangs to choose from.</summary>
+public sealed class GangUI : Button
+{
+    public GangUI(ThinkData gang) : base("Node_Gang")
+    {
+        Gang = gang;
+        var tiles = new Row().With(row => row.AddRange(Enumerable.Range(0, 4).Select(index =>
+            new Sprite { Url = StrUtils.GetMJp4b(gang, index) }.Named($"Mj{index + 1}").Sized(48, 70))));
+        this.Sized(216, 86).Backed(Skins.Toast).Add(tiles.InMiddle());
+    }
+
+    public ThinkData Gang { get; }
+}

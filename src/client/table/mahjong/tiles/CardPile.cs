@@ -1,0 +1,47 @@
+namespace Velmorra.Client.Table.Mahjong;
+
+/// <summary>A meld: three tiles side by side, and for a gang a fourth on top of the middle one.</summary>
+public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
+{
+    public DeckPos mDeckPos => side;
+
+    public PileType mPType { get; private set; }
+
+    /// <summary>Its tiles, also those that lie face down.</summary>
+    public IReadOnlyList<Mj> mChildList { get; private set; } = [];
+
+    public TilePose Pose => DeckLayout.MeldPose(side);
+
+    public bool IsGang => mPType >= PileType.AnGang;
+
+    public IEnumerable<CardTile> Cards => Children.OfType<CardTile>();
+
+    public void Show(PileType kind, IEnumerable<Mj> faces)
+    {
+        (mPType, mChildList) = (kind, [.. faces.Take(kind == PileType.Peng ? 3 : 4)]);
+        Name = kind == PileType.Peng ? UtilPengGang.GetPengPileObjName(mChildList) : "pile";
+        DestroyChildren();
+        var step = DeckLayout.Along(side) * DeckLayout.Pitch(side, Pose);
+        foreach (var (index, image) in UtilMj.ChangePileImgArr(mChildList, kind).Index())
+        {
+            var place = index < 3 ? step * (index - 1) : new(0, DeckLayout.Thickness(Pose));
+            Add(new CardTile(Pose, image).Named($"card{index + 1}")).RestAt(place, index < 3 && side == DeckPos.Right ? -index : index);
+        }
+        if (kind is PileType.MingGang or PileType.DianGang)
+            UtilPileTag.ins.SetPileTag(this);
+    }
+
+    /// <summary>The tiles come down one after another.</summary>
+    public void Land()
+    {
+        foreach (var (index, tile) in Cards.Index())
+            tile.Land(index * 0.04f);
+    }
+
+    /// <summary>Puts a real tile in the place of a wild one.</summary>
+    public void ChangeChildCard(Mj newFace, Mj oldFace)
+    {
+        var at = mChildList.ToList().IndexOf(oldFace);
+        Show(mPType, mChildList.Select((face, index) => index == at ? newFace : face));
+    }
+}

@@ -1,0 +1,129 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table.Mahjong;
+
+// A tap raises a tile of the own hand; a second tap, or a drag towards the table, plays it. The tile leaves the hand only when
+// the server reports the play.
+public sealed partial class CardTile
+{
+    const float PlayDistance = 100, TapDistance = 20, HoverGlow = 0.06f;
+
+    bool isHeld, isAstray;
+    Vector2 grabbedAt;
+
+    public bool TouchEnabled { get => Touchable; set => Touchable = value; }
+
+    /// <summary>The yao-ji is kept where it is wild, except in the older WanZhou play.</summary>
+    public bool IsOutYaoJi => !IsYaoJiLaiZi || TableType.IsWanZhouMj(Play);
+
+    public bool IsCanSwapCard => TableType.IsGuangAnMj(Play) ? !Face.IsZFaBai : !IsYaoJiLaiZi || !TableType.IsNewWanZhouMj(Play);
+
+    public bool IsCanOutLaiZi => !IsLaiZi || Cards.MyHand.TrueForAll(tile => tile.IsLaiZi);
+
+    static int Play => TableMem.Desk.State;
+
+    static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
+
+    static MahjongState State { get => TableMem.MahjongStatusInfo.mahjongState; set => TableMem.MahjongStatusInfo.mahjongState = value; }
+
+    static bool IsCanTouch => State == MahjongState.BaoJiao || !UtilBaoJiao.ins.mWaitBaoJiao;
+
+    static bool IsOwnMove => State is MahjongState.Draw or MahjongState.Tang or MahjongState.BaoJiao;
+
+    bool Reacts => TouchEnabled && IsCanOutLaiZi && (State == MahjongState.ChangeCard ? IsCanSwapCard : IsOutYaoJi);
+
+    bool WaitsForMissingSuit => !isQue && Cards.IsExistQueCards() && DeckTools.IsFirstOutQueCard();
+
+    bool IsCanDragging => State is MahjongState.Draw or MahjongState.BaoJiao && IsCanTouch && !WaitsForMissingSuit;
+
+    public void PlayOutCard()
+    {
+        OperateHandler.SendMsg52(Face);
+        UtilMjEvent.ClearOutMjColor();
+        MahjongDeck.mahjongDeck?.outedCard = this;
+        DeckTools.DestoryTingPanel();
+        State = MahjongState.Wait;
+    }
+
+    // The strip that a raised tile has left free still belongs to it, so that the second tap may land where the first did.
+    protected override bool Contains(Vector2 local) =>
+        base.Contains(local) || (CardSelected && base.Contains(local - new Vector2(0, Lift * Space.WorldUnit)));
+
+    protected override void OnPointerEnter() => Glow = Reacts && (IsOwnMove || State == MahjongState.ChangeCard) ? HoverGlow : 0;
+
+    protected override void OnPointerExit() => Glow = 0;
+
+    protected override void OnPointerDown(Pointer pointer) => grabbedAt = Position;
+
+    protected override void OnPointerDrag(Pointer pointer)
+    {
+        if (!Reacts || !IsCanDragging || Parent is not Space deck)
+            return;
+        if (!isHeld)
+        {
+            this.StopTweens();
+            (isHeld, isAstray, Alpha, SortingOrder) = (true, true, 1, draggingOrder);
+            UtilMjEvent.SetOutMjColor(Face);
+        }
+        Position = grabbedAt + pointer.Travel / deck.Units;
+    }
+
+    protected override void OnPointerUp(Pointer pointer)
+    {
+        isHeld = false;
+        var isPlayed = Reacts && Release(pointer.Travel);
+        if (!isPlayed && isAstray)
+            GoHome(SlideSeconds);
+    }
+
+    protected override void OnPointerCancel()
+    {
+        isHeld = false;
+        if (isAstray && !IsGone)
+            GoHome(SlideSeconds);
+    }
+
+    bool Release(Vector2 travel)
+    {
+        var playsIt = travel.Length() > PlayDistance ? travel.Y < 0 : CardSelected && travel.Length() < TapDistance;
+        if (!IsCanTouch)
+            UIUtils.ShowToast("等待其他玩家操作中");
+        else if (State == MahjongState.ChangeCard)
+            ToggleForSwap();
+        else if (IsOwnMove && WaitsForMissingSuit)
+            UIUtils.ShowToast("先打自己定缺的牌");
+        else if (IsOwnMove && !playsIt)
+            Raise();
+        else
+            return SendOut();
+        return false;
+    }
+
+    bool SendOut()
+    {
+        if (State == MahjongState.Draw)
+            PlayOutCard();
+        else if (State == MahjongState.BaoJiao)
+            MjHandler.SendMsg139(null, this);
+        else
+            return false;
+        return true;
+    }
+
+    void ToggleForSwap()
+    {
+        CardSelected = !CardSelected;
+        MahjongDeck.mahjongDeck?.UpdateChangeCards(this);
+    }
+
+    void Raise()
+    {
+        foreach (var tile in Cards.MyHand)
+            tile.CardSelected = tile == this;
+        UtilMjEvent.SetOutMjColor(Face);
+        if (State == MahjongState.Tang)
+            DeckTools.ShowTangPanel();
+        else
+            DeckTools.ShowTingDetailedInfo(tingData);
+    }
+}

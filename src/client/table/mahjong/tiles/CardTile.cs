@@ -1,0 +1,170 @@
+namespace Velmorra.Client.Table.Mahjong;
+
+/// <summary>The mark over a tile whose discard leaves the hand ready.</summary>
+public enum TingMark { None, Ready, MostTiles, BiggestWin }
+
+/// <summary>A tile on the table, wherever it lies or stands. How the own hand answers the pointer is in the file beside this.</summary>
+public sealed partial class CardTile : Sprite
+{
+    public const int draggingOrder = 200, AniCardTileOrder = 299, OutCardShowOrder = 300;
+
+    const float Lift = 0.2f, ArrivalHeight = 0.28f, SlideSeconds = 0.2f, LiftSeconds = 0.1f;
+
+    static readonly SKColor queColor = new(153, 153, 153), yellowColor = new(255, 255, 102);
+
+    bool isPlaced;
+    int initOrder;
+
+    public CardTile(TilePose pose, Mj face)
+    {
+        (Name, Pose, Face) = ("card", pose, face);
+        this.Sized(Tiles.Size(pose).Width, Tiles.Size(pose).Height);
+    }
+
+    public TilePose Pose { get; }
+
+    public Mj Face
+    {
+        get;
+        set => (field, Picture) = (value, value.Picture(Pose));
+    }
+
+    /// <summary>Where it rests, in the deck's units.</summary>
+    public Vector2 oriPos { get; private set; }
+
+    /// <summary>It has only just come into the hand, and stands apart at its end.</summary>
+    public bool IsDrawn { get; set; }
+
+    /// <summary>It is of the own missing suit.</summary>
+    public bool isQue { get; private set; }
+
+    public TingMark Mark { get; private set; }
+
+    /// <summary>What the hand would wait on without this tile.</summary>
+    public TingWait[] tingData { get; set; } = [];
+
+    public bool IsGray => Tint == queColor;
+
+    public bool IsLit => Tint == yellowColor;
+
+    public bool IsLaiZi => Face == Mj.LaiZi;
+
+    public bool IsYaoJiLaiZi => Pose == TilePose.Hand && UtilMj.IsMjYaoJiRenYong(Face);
+
+    public bool IsWild => IsLaiZi || IsYaoJiLaiZi;
+
+    /// <summary>Whether it is raised out of the hand.</summary>
+    public bool CardSelected
+    {
+        get;
+        set
+        {
+            var changes = field != value;
+            field = value;
+            if (value)
+                EventManager.DispatchEvent(Audio.Effect_card_click);
+            if (changes)
+                GoHome(LiftSeconds);
+        }
+    }
+
+    Vector2 Home => oriPos + new Vector2(0, CardSelected ? Lift : 0);
+
+    /// <summary>Gives it a place: its first at once, any later one by sliding there.</summary>
+    public void RestAt(Vector2 position, int order)
+    {
+        var (isNew, isSettled) = (!isPlaced, position == oriPos && !isAstray);
+        (oriPos, initOrder, isPlaced) = (position, order, true);
+        if (isNew)
+            (Position, SortingOrder) = (position, order);
+        else if (!isSettled)
+            GoHome(SlideSeconds);
+    }
+
+    /// <summary>Makes it a plain tile of the own hand again: lowered, unmarked and free to be played.</summary>
+    public void Init(QueType missingSuit)
+    {
+        (CardSelected, TouchEnabled, tingData) = (false, true, []);
+        isQue = Face.Type == (int)missingSuit && !IsYaoJiLaiZi;
+        SetMark("cornerMark", IsWild ? Marks.Wild : isQue ? Marks.Que : null)?.At(Width - 41, 18);
+        HiddenTingMark();
+        ResetCardColor();
+    }
+
+    public void SetCardTang() => Tint = yellowColor;
+
+    public void SetCardGray() => Tint = queColor;
+
+    public void ResetCardColor() => Tint = IsYaoJiLaiZi ? yellowColor : SKColors.White;
+
+    public void ShowTingMark(TingMark mark)
+    {
+        Mark = mark;
+        var picture = mark switch
+        {
+            TingMark.Ready => Marks.Ting,
+            TingMark.MostTiles => Marks.TingMost,
+            TingMark.BiggestWin => Marks.TingBiggest,
+            _ => null,
+        };
+        SetMark("tingMark", picture)?.CenteredAt(Width / 2, -2);
+    }
+
+    public void HiddenTingMark() => ShowTingMark(TingMark.None);
+
+    /// <summary>An arrow towards the seat that gave the tile.</summary>
+    public void ShowSupplier(DeckPos supplier) => OnTop(SetMark("jianTou", Marks.Supplier)!).Rotation = -90 * (int)supplier;
+
+    /// <summary>The mark of a tile that was added to a peng.</summary>
+    public void ShowAdded() => OnTop(SetMark("shouZhang", Marks.AddedTile)!);
+
+    public void ShowLight() => Background = Marks.HuFrame;
+
+    /// <summary>Comes to its place from somewhere else, fading in on the way.</summary>
+    public void ArriveFrom(Vector2 start, float seconds, float delay = 0)
+    {
+        (Position, Alpha) = (start, 0);
+        this.MoveTo(Home, seconds).Delayed(delay);
+        this.FadeTo(1, Math.Min(seconds, 0.1f)).Delayed(delay);
+    }
+
+    /// <summary>Drops into its place.</summary>
+    public void Land(float delay = 0) => ArriveFrom(Home + new Vector2(0, ArrivalHeight), SlideSeconds, delay);
+
+    /// <summary>Sinks into the hand slowly enough for the player to see what is new.</summary>
+    public void AniGetCard()
+    {
+        (Position, Glow) = (Home + new Vector2(0, ArrivalHeight), 0.2f);
+        this.MoveTo(Home, 0.5f).Eased(Ease.In).Then(() => Glow = 0);
+    }
+
+    /// <summary>Flies to a point and is gone.</summary>
+    public void ShowOutCard(Vector2 to, float seconds) => Leave(to, 0.82f, seconds);
+
+    /// <summary>Vanishes into the middle of the table.</summary>
+    public void AniMoveScale() => Leave(Vector2.Zero, 0.1f, 0.3f);
+
+    void Leave(Vector2 to, float scale, float seconds)
+    {
+        (TouchEnabled, IgnoresPointer, isHeld, SortingOrder) = (false, true, false, AniCardTileOrder);
+        DestroyChildren();
+        this.MoveTo(to, seconds);
+        this.ScaleTo(scale, seconds).Then(Destroy);
+    }
+
+    void GoHome(float seconds)
+    {
+        if (isHeld || IgnoresPointer)
+            return;
+        (isAstray, SortingOrder, Glow) = (false, initOrder, 0);
+        this.MoveTo(Home, seconds);
+    }
+
+    Sprite? SetMark(string name, Picture? picture)
+    {
+        Child(name)?.Destroy();
+        return picture is null ? null : Add(new Sprite(picture).Named(name));
+    }
+
+    Sprite OnTop(Sprite mark) => mark.Sized(Width > 50 ? 24 : 17).CenteredAt(Width - 5, 4);
+}

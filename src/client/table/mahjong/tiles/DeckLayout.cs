@@ -1,0 +1,122 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table.Mahjong;
+
+/// <summary>Where one side's things begin, in world units about the middle of the table.</summary>
+/// <param name="Hand">The row of melds, laid-down tiles and standing hand.</param>
+/// <param name="Out">The first discard.</param>
+/// <param name="Hu">The first of the tiles won in blood-flow play.</param>
+public readonly record struct SeatAnchors(Vector2 Hand, Vector2 Out, Vector2 Hu);
+
+/// <summary>The geometry of a mahjong table. Everything of a side runs from its player's left to their right.</summary>
+public sealed class DeckLayout
+{
+    public const int cntEachLine = 12, HuStackWidth = 4;
+
+    // A fourth row would reach the compass.
+    const int Rows = 3, WingColumns = 9;
+    const float HalfWidth = 6.4f, HalfHeight = 3.6f;
+
+    readonly SeatAnchors[] anchors;
+    readonly List<Vector2>[] discardPlaces;
+
+    /// <param name="anchors">By side: down, right, up, left.</param>
+    public DeckLayout(params SeatAnchors[] anchors)
+    {
+        this.anchors = anchors;
+        var stacks = TableType.IsXueLiuMj(TableMem.Desk.State) ? UtilTable.SidesFor(TableMem.Desk.MaxPlayer) : [];
+        SKRect[] taken = [.. stacks.Select(side => HuArea(side, HuStackWidth).Inset(0.01f))];
+        discardPlaces =
+        [
+            .. Enum.GetValues<DeckPos>().Select(side =>
+                DiscardGrid(side).Where(place => !taken.Any(Footprint(place, (TilePose)side).IntersectsWith)).ToList()),
+        ];
+    }
+
+    public SeatAnchors this[DeckPos side] => anchors[(int)side];
+
+    /// <summary>Two players have their won tiles beside their discards, which need the room in front.</summary>
+    public static bool IsErRenMj => TableMem.Desk.MaxPlayer == 2 && TableType.IsXueLiuMj(TableMem.Desk.State);
+
+    /// <summary>The table of a game being played.</summary>
+    /// <param name="cardCnt">The tiles of a hand that has just drawn.</param>
+    public static DeckLayout Live(int cardCnt)
+    {
+        const float Raised = 0.14f, HalfRow = cntEachLine * 0.18f, Side = HalfWidth - 1.5f;
+        const float Down = 0.6875f - HalfHeight + Raised, Up = HalfHeight - 0.885f;
+        return new(
+            new(new(0.415f - cardCnt * 0.415f, Down), new(-HalfRow, Down + 1.1f), IsErRenMj ? new(2.34f, Down + 1.1f) : new(-HalfRow, Down + 2.2f)),
+            new(new(Side, Raised - cardCnt * 0.128556f), new(Side - 0.98f, -1.44f), new(Side - 2.205f, -1.44f)),
+            new(new(0.2f + cardCnt * 0.18f, Up), new(HalfRow, Up - 0.66f), new(IsErRenMj ? -3.24f : HalfRow, Up - 1.76f)),
+            new(new(-Side, Raised + cardCnt * 0.18f), new(0.98f - Side, 1.92f), new(2.205f - Side, 1.92f)));
+    }
+
+    public static bool IsFlank(DeckPos side) => side is DeckPos.Right or DeckPos.Left;
+
+    /// <summary>The way in which a side's rows run.</summary>
+    public static Vector2 Along(DeckPos side) => side switch
+    {
+        DeckPos.Down => Vector2.UnitX,
+        DeckPos.Right => Vector2.UnitY,
+        DeckPos.Up => -Vector2.UnitX,
+        _ => -Vector2.UnitY,
+    };
+
+    /// <summary>From a side towards the middle.</summary>
+    public static Vector2 Inward(DeckPos side) => new(-Along(side).Y, Along(side).X);
+
+    public static TilePose StandingPose(DeckPos side) => side == DeckPos.Down ? TilePose.Hand : TilePose.RightHand + ((int)side - 1);
+
+    public static TilePose MeldPose(DeckPos side) => side == DeckPos.Down ? TilePose.Meld : (TilePose)side;
+
+    /// <summary>The length that a tile takes in a side's row.</summary>
+    public static float Pitch(DeckPos side, TilePose pose) => IsFlank(side) ? Step(pose).Y : Step(pose).X;
+
+    /// <summary>How far a tile's near edge hangs below its top on the screen.</summary>
+    public static float Thickness(TilePose pose) => Size(pose).Y - Step(pose).Y;
+
+    /// <summary>The sorting order by which a tile lower on the screen hides the near edge of the one behind it.</summary>
+    public static int Depth(Vector2 position) => (int)((HalfHeight - position.Y) * 20) + 20;
+
+    public static SKRect Footprint(Vector2 centre, TilePose pose) =>
+        SKRect.Create(centre.X - Step(pose).X / 2, centre.Y - Step(pose).Y / 2, Step(pose).X, Step(pose).Y);
+
+    /// <summary>Where the tile just played is shown large, and where scores float up.</summary>
+    public Vector2 GetOutedCardPos(DeckPos side) =>
+        IsFlank(side) ? new(this[side].Hand.X + 2 * Inward(side).X, 0) : new(0, this[side].Hand.Y + 1.5f * Inward(side).Y);
+
+    /// <summary>Discards that find no room left go on top of the oldest.</summary>
+    public (Vector2 Place, int Order) DiscardPlace(DeckPos side, int index)
+    {
+        var places = discardPlaces[(int)side];
+        var (layer, place) = (index / places.Count, places[index % places.Count]);
+        return (place + new Vector2(0, layer * Thickness((TilePose)side)), Depth(place) + layer * 12);
+    }
+
+    /// <summary>Won tiles lie four to a layer.</summary>
+    public (Vector2 Place, int Order) HuPlace(DeckPos side, int index)
+    {
+        var (layer, column) = Math.DivRem(index, HuStackWidth);
+        var rise = IsFlank(side) ? Inward(side) * 0.06f : new(0, side == DeckPos.Down ? 0.1f : 0.05f);
+        var place = this[side].Hu + (IsFlank(side) ? Along(side) : Vector2.UnitX) * Pitch(side, (TilePose)side) * column;
+        return (place + rise * layer, Depth(place) + layer * 24);
+    }
+
+    /// <summary>What a stack of so many won tiles covers.</summary>
+    public SKRect HuArea(DeckPos side, int count) =>
+        Enumerable.Range(0, count).Select(index => Footprint(HuPlace(side, index).Place, (TilePose)side)).Aggregate(SKRect.Union);
+
+    static Vector2 Size(TilePose pose) => new Vector2(Tiles.Size(pose).Width, Tiles.Size(pose).Height) / Space.WorldUnit;
+
+    static Vector2 Step(TilePose pose) => new Vector2(Tiles.Step(pose).Width, Tiles.Step(pose).Height) / Space.WorldUnit;
+
+    // Two players discard more than three rows hold, and go on into the room that the empty sides leave.
+    IEnumerable<Vector2> DiscardGrid(DeckPos side)
+    {
+        var pose = (TilePose)side;
+        var (along, inward) = (Along(side) * Pitch(side, pose), Inward(side) * (IsFlank(side) ? 1.2f * Step(pose).X : Step(pose).Y));
+        var cells = from row in Enumerable.Range(0, Rows) from column in Enumerable.Range(0, cntEachLine) select (row, column);
+        var wing = from row in (int[])[2, 1] from column in Enumerable.Range(1, WingColumns) select (row, column: -column);
+        return (TableMem.Desk.MaxPlayer == 2 ? cells.Concat(wing) : cells).Select(cell => this[side].Out + along * cell.column + inward * cell.row);
+    }
+}

@@ -1,0 +1,122 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table.Mahjong;
+
+// What the table shows on and over the own hand when it is ready, or about to be laid down.
+public sealed partial class DeckTools
+{
+    static MahjongPrompts Prompts => MahjongPrompts.Instance;
+
+    /// <summary>A mark singles out the best discards only where they are better than others.</summary>
+    public static TingMark MarkOf(Mj discard, IReadOnlyList<TingChoice> choices)
+    {
+        return StandsOut(choice => choice.Best) ? TingMark.BiggestWin
+            : StandsOut(choice => choice.Left) ? TingMark.MostTiles
+            : choices.Any(choice => choice.Discard == discard) ? TingMark.Ready
+            : TingMark.None;
+
+        bool StandsOut(Func<TingChoice, int> worth) => choices.Any(choice => choice.Discard == discard
+            && worth(choice) == choices.Max(worth) && worth(choice) > choices.Min(worth));
+    }
+
+    public static void ShowTingMarks(IReadOnlyList<TingChoice> choices, int tilesLeft)
+    {
+        if (choices.Count == 0)
+            return;
+        foreach (var tile in Cards.MyHand)
+        {
+            tile.ShowTingMark(MarkOf(tile.Face, choices));
+            tile.tingData = choices.FirstOrDefault(choice => choice.Discard == tile.Face)?.Waits ?? [];
+        }
+        if (!TableType.IsNeiJiangMj(TableMem.Desk.State) || !UtilBaoJiao.ins.mIsBaoJiaoing)
+            return;
+        // A dealer who has declared before the first discard must now make one that leaves the hand ready.
+        var playable = UtilBaoJiao.ins.IsFirstBaoJiao(tilesLeft) ? Cards.MyHand.Matching(choices.Select(choice => choice.Discard).Distinct()) : [];
+        UtilMjCard.SetCardsGray(Cards.MyHand.Except(playable));
+    }
+
+    public static void ShowTingBtn() => Prompts.tingBtn.Visible = true;
+
+    public static void HiddenTingBtn()
+    {
+        Prompts.tingBtn.Visible = false;
+        DestoryTingPanel();
+    }
+
+    public static void ShowTingDetailedInfo(IReadOnlyList<TingWait> waits)
+    {
+        DestoryTingPanel();
+        if (waits.Count > 0)
+            Prompts.tingPanel = Prompts.Show(new TingPanel(waits));
+    }
+
+    public static void DestoryTingPanel()
+    {
+        Prompts.tingPanel?.Destroy();
+        Prompts.tingPanel = null;
+    }
+
+    /// <summary>Offers the hand, less its raised tile, to be laid down.</summary>
+    public static void ShowTangPanel()
+    {
+        DestoryTangPanel();
+        DestoryTingPanel();
+        Prompts.tangPanel = Prompts.Show(new TangPanel(Cards.MyHand));
+    }
+
+    public static void ResetTangPanel() => Prompts.tangPanel?.ResetTangCardsState();
+
+    public static void DestoryTangPanel()
+    {
+        Prompts.tangPanel?.Destroy();
+        Prompts.tangPanel = null;
+        PopupInfo.HideBtnCancelTang();
+    }
+
+    /// <summary>Leaves only these tiles of the hand in play.</summary>
+    public static void ShowTangCard(IReadOnlyCollection<CardTile> playable)
+    {
+        foreach (var tile in playable.Count > 0 ? Cards.MyHand : [])
+        {
+            tile.TouchEnabled = playable.Contains(tile);
+            if (tile.TouchEnabled)
+                tile.ResetCardColor();
+            else
+                tile.SetCardGray();
+        }
+    }
+
+    /// <summary>The player has decided not to lay the hand down after all.</summary>
+    public static void TangSelectGuo()
+    {
+        ShowTangCard(Cards.IsExistQueCards() ? Cards.MyHand.FindAll(tile => tile.isQue) : Cards.MyHand);
+        TableMem.MahjongStatusInfo.mahjongState = MahjongState.Wait;
+    }
+
+    public static void Clear()
+    {
+        HiddenTingBtn();
+        DestoryTangPanel();
+    }
+}
+
+/// <summary>Takes tiles of the own hand out of play until it is next sorted.</summary>
+public static class UtilMjCard
+{
+    static List<CardTile> Hand => TableMem.MahjongCardsInfo.MyHand;
+
+    public static void SetCardsGray(IEnumerable<CardTile> tiles)
+    {
+        foreach (var tile in tiles)
+        {
+            tile.SetCardGray();
+            tile.HiddenTingMark();
+            tile.TouchEnabled = false;
+        }
+    }
+
+    public static void SetAllHandCardGray() => SetCardsGray(Hand);
+
+    /// <summary>One tile for each face. A tile just drawn is spared: it is the only one that a locked hand can play.</summary>
+    public static void SetHandCardGray(IEnumerable<Mj> faces) => SetCardsGray(Hand.Where(tile => !tile.IsDrawn).Matching(faces));
+}

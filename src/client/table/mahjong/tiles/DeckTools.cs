@@ -1,0 +1,188 @@
+using Velmorra.Client.Rules;
+using static Velmorra.Client.Table.Mahjong.DeckLayout;
+
+namespace Velmorra.Client.Table.Mahjong;
+
+/// <summary>
+/// Puts tiles on the table and takes them off, keeping <see cref="MahjongCardsInfo"/> in step. A game being played and a
+/// replay both draw through it, each with its own <see cref="DeckLayout"/>. Tiles keep their identity when their row is laid out
+/// again, so they slide to their new places.
+/// </summary>
+public sealed partial class DeckTools(Space host, DeckLayout layout)
+{
+    // A flank's row must stay between the own hand and the buttons along the top.
+    const float FlankBottom = -2.06f, FlankTop = 2.86f;
+
+    public DeckLayout Layout { get; set; } = layout;
+
+    /// <summary>In a replay the other hands lie open.</summary>
+    public bool IsHistory { get; init; }
+
+    static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
+
+    public static DeckPos GetDeckPosBySeatIdx(int seat) => UtilTable.GetDeckPosBySeatIdx(seat);
+
+    /// <summary>Whether the missing suit has to be played before any other.</summary>
+    public static bool IsFirstOutQueCard() => TableCfg.BaseOf(TableMem.Desk.State) != Game.PlayType.HuanLeXueZhan;
+
+    /// <summary>Takes a tile out of its list and off the table.</summary>
+    public static void Remove(List<CardTile> from, CardTile? tile)
+    {
+        if (tile is not null && from.Remove(tile))
+            tile.Destroy();
+    }
+
+    public static void ClearHandCardsByPos(DeckPos side) => DestroyAll(Cards.handCardsDict[side]);
+
+    public static void ClearTangCardsByPos(DeckPos side) => DestroyAll(Cards.tangCardsDict[side]);
+
+    public static void ClearOutedCardsByPos(DeckPos side) => DestroyAll(Cards.outCardsDict[side]);
+
+    public static void ClearPileCardsByPos(DeckPos side) => DestroyAll(Cards.pilesDict[side]);
+
+    public static void ClearHuCardsByPos(DeckPos side)
+    {
+        DestroyAll(Cards.HuCards(side));
+        if (Cards.huCardBgDict4XueLiu.Remove(side, out var frame))
+            frame.Destroy();
+    }
+
+    /// <summary>Removes everything from the table.</summary>
+    public void ClearCards()
+    {
+        host.DestroyChildren();
+        Cards.Clear();
+    }
+
+    /// <summary>A tile that belongs to no list.</summary>
+    public CardTile CreateCard(TilePose pose, Mj face) => host.Add(new CardTile(pose, face));
+
+    /// <summary>Adds tiles at the end of a hand.</summary>
+    public List<CardTile> AddHandCards(DeckPos side, IEnumerable<Mj> faces, bool drawn = false)
+    {
+        var pose = IsHistory && side != DeckPos.Down ? (TilePose)side : StandingPose(side);
+        List<CardTile> added = [.. faces.Select(face => CreateCard(pose, face).With(tile => tile.IsDrawn = drawn))];
+        Cards.handCardsDict[side].AddRange(added);
+        Arrange(side);
+        return added;
+    }
+
+    public CardTile AddOutCard(DeckPos side, Mj face)
+    {
+        var (tile, discards) = (CreateCard((TilePose)side, face), Cards.outCardsDict[side]);
+        var (place, order) = Layout.DiscardPlace(side, discards.Count);
+        tile.RestAt(place, order);
+        discards.Add(tile);
+        return tile;
+    }
+
+    public CardPile UpdatePileCardsInfo(DeckPos side, PileType kind, IEnumerable<Mj> faces)
+    {
+        var pile = host.Add(new CardPile(side));
+        pile.Show(kind, faces);
+        Cards.pilesDict[side].Add(pile);
+        Arrange(side);
+        return pile;
+    }
+
+    public void UpdateTangCardsInfo(DeckPos side, IEnumerable<Mj> faces)
+    {
+        Cards.tangCardsDict[side].AddRange(faces.Select(face => CreateCard(MeldPose(side), face).With(tile => tile.SetCardTang())));
+        Arrange(side);
+    }
+
+    /// <summary>Shows a won tile: at the end of the hand, or in blood-flow play on the seat's stack.</summary>
+    public CardTile ShowHuCard(DeckPos side, Mj face)
+    {
+        if (TableType.IsXueLiuMj(TableMem.Desk.State))
+            return ShowHuCard4XueLiu(side, face);
+        var tile = CreateCard(side == DeckPos.Down ? TilePose.Hand : (TilePose)side, face);
+        tile.ShowLight();
+        Cards.huCardsDict[side].Add(tile);
+        UtilPileTag.ins.SetHuTag(tile, side);
+        Arrange(side);
+        return tile;
+    }
+
+    /// <summary>Lays a side's row out: melds, laid-down tiles, the hand, and a drawn or won tile apart at its end.</summary>
+    public void Arrange(DeckPos side)
+    {
+        var row = Measure(side, out var length);
+        var start = Layout[side].Hand + Along(side) * (IsFlank(side) ? 0.13f : -Pitch(side, StandingPose(side)) / 2);
+        if (IsFlank(side))
+            start.Y = side == DeckPos.Left
+                ? Math.Min(Math.Max(start.Y, FlankBottom + length), FlankTop)
+                : Math.Max(Math.Min(start.Y, FlankTop - length), FlankBottom);
+
+        foreach (var (node, pose, at) in row)
+        {
+            var place = start + Along(side) * at + Offset(side, pose);
+            if (node is CardTile tile)
+                tile.RestAt(place, Depth(place));
+            else
+                (node.Position, node.SortingOrder) = (place, Depth(place));
+        }
+    }
+
+    static void DestroyAll<T>(List<T> nodes) where T : Node
+    {
+        nodes.ForEach(node => node.Destroy());
+        nodes.Clear();
+    }
+
+    /// <summary>The things of a row, each with the distance of its middle from the start.</summary>
+    static List<(Node Node, TilePose Pose, float At)> Measure(DeckPos side, out float length)
+    {
+        var (row, end) = (new List<(Node, TilePose, float)>(), 0f);
+        var (hand, piles) = (Cards.handCardsDict[side], Cards.pilesDict[side]);
+        var (afterPile, apart) = side switch { DeckPos.Down => (0.4f, 0.33f), DeckPos.Up => (0.2f, 0.3f), _ => (0.05f, 0.3f) };
+        var fullHand = TableType.GetHandNumByListType(TableMem.Desk.PlayTypeList, TableMem.Desk.State);
+
+        foreach (var (index, pile) in piles.Index())
+            Put(pile, pile.Pose, index > 0 ? afterPile : 0, tiles: 3);
+        foreach (var (index, tile) in Cards.tangCardsDict[side].Index())
+            Put(tile, tile.Pose, index == 0 ? afterPile : 0);
+        foreach (var (index, tile) in hand.Index())
+        {
+            // On the right the hand stands behind the melds, and its near edge would hide them.
+            var afterLying = side == DeckPos.Right ? Thickness(tile.Pose) : afterPile;
+            var isApart = tile.IsDrawn || (side == DeckPos.Down && index == fullHand);
+            Put(tile, tile.Pose, index == 0 ? afterLying : !isApart ? 0 : piles.Count == 4 && IsFlank(side) ? 0.12f : apart);
+        }
+        foreach (var (index, tile) in Cards.huCardsDict[side].Index())
+            Put(tile, tile.Pose, index > 0 ? 0 : side == DeckPos.Right ? 0.12f : apart);
+        length = end;
+        return row;
+
+        void Put(Node node, TilePose pose, float gap, int tiles = 1)
+        {
+            var extent = Pitch(side, pose) * tiles;
+            end += (row.Count > 0 ? gap : 0) + extent;
+            row.Add((node, pose, end - extent / 2));
+        }
+    }
+
+    // From the line of a row to the middle of a tile's picture. Lying tiles are nearer the middle than a flank's standing ones.
+    Vector2 Offset(DeckPos side, TilePose pose) => pose switch
+    {
+        TilePose.Meld => new(0, -0.1f),
+        TilePose.Right or TilePose.Left => Inward(side) * (IsHistory ? 0 : 0.2f) - new Vector2(0, Thickness(pose) / 2),
+        TilePose.RightHand or TilePose.LeftHand => new(0, -Thickness(pose) / 2),
+        _ => Vector2.Zero,
+    };
+
+    CardTile ShowHuCard4XueLiu(DeckPos side, Mj face)
+    {
+        const float Margin = 0.05f;
+        var (tile, stack) = (CreateCard((TilePose)side, face), Cards.huCardsDict4XueLiu[side]);
+        var (place, order) = Layout.HuPlace(side, stack.Count);
+        tile.RestAt(place, order);
+        stack.Add(tile);
+
+        if (!Cards.huCardBgDict4XueLiu.TryGetValue(side, out var frame))
+            Cards.huCardBgDict4XueLiu[side] = frame = host.Add(new Node("cardHuBg").Backed(Marks.HuFrame));
+        var area = SKRect.Inflate(Layout.HuArea(side, stack.Count), Margin, Margin + Thickness(tile.Pose) / 2);
+        frame.Sized(MathF.Round(area.Width * Space.WorldUnit), MathF.Round(area.Height * Space.WorldUnit)).At(area.MidX, area.MidY);
+        return tile;
+    }
+}

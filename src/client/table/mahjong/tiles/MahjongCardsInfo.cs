@@ -1,0 +1,80 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table.Mahjong;
+
+/// <summary>A list for each side of the table.</summary>
+public sealed class BySide<T>
+{
+    readonly List<T>[] lists = [[], [], [], []];
+
+    public List<T> this[DeckPos side] => lists[(int)side];
+
+    public IEnumerable<T> All => lists.SelectMany(list => list);
+
+    public void Clear() => Array.ForEach(lists, list => list.Clear());
+}
+
+/// <summary>The tiles on the table, by side. It only refers to them: emptying it destroys nothing.</summary>
+public sealed class MahjongCardsInfo
+{
+    public readonly BySide<CardTile> handCardsDict = new(), outCardsDict = new(), tangCardsDict = new(), huCardsDict = new();
+
+    /// <summary>The own tiles picked for the swap, in the order of picking.</summary>
+    public readonly BySide<CardTile> changeCardsDict = new();
+
+    /// <summary>In blood-flow play a seat wins again and again, and its won tiles are stacked in a frame.</summary>
+    public readonly BySide<CardTile> huCardsDict4XueLiu = new();
+
+    public readonly Dictionary<DeckPos, Node> huCardBgDict4XueLiu = [];
+    public readonly BySide<CardPile> pilesDict = new();
+
+    /// <summary>What the own hand waits on, as last reported.</summary>
+    public TingWait[] myTingData { get; set; } = [];
+
+    /// <summary>The own missing suit.</summary>
+    public QueType QueType { get; set; }
+
+    public List<CardTile> MyHand => handCardsDict[DeckPos.Down];
+
+    public static int ChangeCardCount => TableType.GetSwapNum(TableMem.Desk.PlayTypeList, TableMem.Desk.State);
+
+    public static bool IsChangeCardArbitrary => TableType.IsSwapRenYi(TableMem.Desk.PlayTypeList, TableMem.Desk.State);
+
+    public bool IsExistQueCards() => MyHand.Exists(tile => tile.isQue);
+
+    public List<CardTile> HuCards(DeckPos side) => (TableType.IsXueLiuMj(TableMem.Desk.State) ? huCardsDict4XueLiu : huCardsDict)[side];
+
+    public void Clear()
+    {
+        foreach (var tiles in (BySide<CardTile>[])[handCardsDict, outCardsDict, tangCardsDict, huCardsDict, changeCardsDict, huCardsDict4XueLiu])
+            tiles.Clear();
+        huCardBgDict4XueLiu.Clear();
+        pilesDict.Clear();
+    }
+}
+
+/// <summary>What a touch on the own hand does.</summary>
+public enum MahjongState
+{
+    Ready,
+
+    /// <summary>It picks a tile for the swap.</summary>
+    ChangeCard,
+    DingQue,
+
+    /// <summary>It raises a tile, and then plays it.</summary>
+    Draw,
+    Wait,
+    TuoGuan,
+
+    /// <summary>It picks the discard that goes with laying the hand down.</summary>
+    Tang,
+
+    /// <summary>As in <see cref="Draw"/>, but the tile goes out with a declaration.</summary>
+    BaoJiao,
+}
+
+public sealed class MahjongStatusInfo
+{
+    public MahjongState mahjongState { get; set; }
+}

@@ -1,0 +1,37 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table.Mahjong;
+
+public static class UtilMj
+{
+    // By side: down, right, up, left.
+    static readonly int[] SeatNumbers = [4, 1, 2, 3];
+
+    /// <summary>The resource path of a tile lying before a seat.</summary>
+    public static string GetCardSpritePath(DeckPos side, int color, int number) => new Mj(color, number) == Mj.Back
+        ? GetPileSpritePath(side)
+        : $"{TableRes.ins.MjPath}p_paizhuo_p{SeatNumbers[(int)side]}s{color}_{number}";
+
+    public static string GetPileSpritePath(DeckPos side) => $"{TableRes.ins.MjPath}p_paizhuo_tdbgs_{SeatNumbers[(int)side]}";
+
+    /// <summary>Whether this is the one of tiao at a desk where it is wild.</summary>
+    public static bool IsMjYaoJiRenYong(Mj face) => face == Mj.YaoJi && TableType.IsYaoJiLaiZi(TableMem.Desk.PlayTypeList);
+
+    /// <summary>What a pile shows. A concealed gang shows its top tile only, and its first one too if it holds a wild tile.</summary>
+    public static IReadOnlyList<Mj> ChangePileImgArr(IReadOnlyList<Mj> faces, PileType kind) =>
+        kind == PileType.AnGang && faces is [var first, _, _, var top]
+            ? [faces.All(face => face == first) ? Mj.Back : first, Mj.Back, Mj.Back, top]
+            : faces;
+
+    /// <summary>One of the tiles for each face asked for, as far as there are any, in the order of the tiles.</summary>
+    public static List<CardTile> Matching(this IEnumerable<CardTile> tiles, IEnumerable<Mj> faces)
+    {
+        var wanted = faces.ToList();
+        return [.. tiles.Where(tile => wanted.Remove(tile.Face))];
+    }
+
+    public static void AniShowJianTou(CardTile tile, DeckPos side) => EventManager.DispatchEvent(
+        Animations.Anim_forever_jiantou, tile, new Vector2(0, side == DeckPos.Down ? 0.5f : 0.3f), Animations.Name_JianTou);
+
+    public static void AniRemoveJianTou(CardTile? tile) => tile?.Child(Animations.Child_Name_JianTou)?.Destroy();
+}

@@ -1,0 +1,84 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table.Mahjong;
+
+/// <summary>Reads melds as the server lists them: by one tile that stands for all, or, with a wild tile among them, in full.</summary>
+public static class UtilPengGang
+{
+    public static Mj[] ChangePileCards(PileType operType, IReadOnlyList<Mj> cards) =>
+    [
+        .. Enumerable.Range(0, SizeOf(operType)).Select(index =>
+            operType == PileType.Chi ? Mj.Back : cards.Count == 1 ? cards[0] : index < cards.Count ? cards[index] : Mj.Back),
+    ];
+
+    /// <summary>The face that a meld is of.</summary>
+    public static Mj GetPengGangCard(IReadOnlyList<Mj> cards) => cards.FirstOrDefault(face => !UtilMj.IsMjYaoJiRenYong(face), cards[0]);
+
+    /// <summary>The peng that a gang is made from. The first of the tiles is the one added; the second, if any, names the peng.</summary>
+    public static CardPile? CheckPengGangRepeat(DeckPos side, IReadOnlyList<Mj> cards) =>
+        TableMem.MahjongCardsInfo.pilesDict[side].Find(pile => !pile.IsGang && pile.mChildList.Contains(cards[cards.Count > 1 ? 1 : 0]));
+
+    public static string GetPengPileObjName(IReadOnlyList<Mj> faces) =>
+        $"peng_{string.Concat(faces.Take(3).Select(face => face.Type))}_{string.Concat(faces.Take(3).Select(face => face.Value))}";
+
+    /// <summary>Cuts a flat list into melds; tiles left over make none.</summary>
+    public static IEnumerable<Mj[]> ChangePengGangGroup(PileType operType, IEnumerable<Mj> cards) =>
+        cards.Chunk(SizeOf(operType)).Where(group => group.Length == SizeOf(operType));
+
+    static int SizeOf(PileType kind) => kind == PileType.Peng ? 3 : 4;
+}
+
+/// <summary>Remembers who supplied the tile of a gang or a win, in the plays that mark it.</summary>
+public sealed class UtilPileTag : Singleton<UtilPileTag>
+{
+    const int Win = -100;
+
+    readonly List<(int Type, DeckPos Owner, DeckPos Supplier, Mj Face)> tags = [];
+
+    public static UtilPileTag ins => Instance;
+
+    static bool IsOn => !MsgAdapter.Instance.needAdapter && !TableMem.Desk.IsPlayback && TableType.IsHavePileTag(TableMem.Desk.State);
+
+    public void ClearPileTag() => tags.Clear();
+
+    /// <param name="type">The decision that made the gang.</param>
+    public void AddPileTag(DeckPos deckPos, int outPos, Mj face, int type)
+    {
+        if (IsOn && outPos >= 0 && outPos < TableMem.Desk.MaxPlayer)
+            tags.Add((type, deckPos, UtilTable.GetDeckPosBySeatIdx(outPos), face));
+    }
+
+    public void AddHuTag(DeckPos deckPos, int outPos, Mj face) => AddPileTag(deckPos, outPos, face, Win);
+
+    /// <summary>Takes a snapshot's entries of one seat: decision, supplier, owner and tile.</summary>
+    public void InitPileTag(DeckPos side, object[]? entries)
+    {
+        foreach (var entry in (IsOn ? entries ?? [] : []).Cast<object[]>())
+        {
+            if (Convert.ToInt32(entry[0]) is (OperateData.DecisionType.DARK_BAR or OperateData.DecisionType.DARK_BU) and var type)
+                AddPileTag(side, Convert.ToInt32(entry[1]), Mj.From(entry[3]), type);
+        }
+    }
+
+    public void InitHuTag(LMsgS2CDeskState snapshot, int seat)
+    {
+        if (IsOn && snapshot.m_winList?.ElementAtOrDefault(seat) > 0 && snapshot.m_winBombPos?.ElementAtOrDefault(seat) is { } supplier)
+            AddHuTag(UtilTable.GetDeckPosBySeatIdx(seat), Convert.ToInt32(supplier), Mj.From(snapshot.m_winCard[seat]));
+    }
+
+    public void SetPileTag(CardPile pile) =>
+        Mark(pile.Child("card4") as CardTile, pile.mDeckPos, UtilPengGang.GetPengGangCard(pile.mChildList), isWin: false);
+
+    public void SetHuTag(CardTile tile, DeckPos deckPos) => Mark(tile, deckPos, tile.Face, isWin: true);
+
+    void Mark(CardTile? tile, DeckPos owner, Mj face, bool isWin)
+    {
+        foreach (var tag in tags.Where(tag => IsOn && tag.Owner == owner && tag.Face == face && tag.Type == Win == isWin))
+        {
+            if (tag.Type == OperateData.DecisionType.DARK_BU)
+                tile?.ShowAdded();
+            else
+                tile?.ShowSupplier(tag.Supplier);
+        }
+    }
+}
