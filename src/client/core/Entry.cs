@@ -33,7 +33,7 @@ public sealed class Entry : Script
     protected override void OnDestroy()
     {
         EventManager.DispatchEvent(HallSocketEvent.HALL_CLOSE_LOGIN_CONNECT);
-        EventManager.DispatchEvent("COIN_CLOSE_LOGIN_CONNECT");
+        EventManager.DispatchEvent(CoinSocketEvent.COIN_CLOSE_LOGIN_CONNECT);
         EventManager.DispatchEvent(GateSocketEvent.GATE_CLOSE_LOGIN_CONNECT);
     }
 

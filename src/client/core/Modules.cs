@@ -8,6 +8,8 @@ static class Modules
         modules.StartModule<Table.TableModule>();
         modules.StartModule<Lobby.FriendHallModule>();
         modules.StartModule<HallSocketModule>();
+        modules.StartModule<CoinSocketModule>();
+        modules.StartModule<Lobby.CoinHallModule>();
         modules.StartModule<Rules.CreaetRoomSocketModule>();
         modules.StartModule<Records.RecordModule>();
         modules.StartModule<Clubs.GuildModule>();

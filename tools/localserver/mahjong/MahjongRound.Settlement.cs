@@ -59,7 +59,10 @@ public sealed partial class MahjongRound
 
     MahjongWin? FirstWin(MahjongSeat seat) => wins.Find(win => win.Seat == seat.Index);
 
-    int WinOrder(MahjongSeat seat) => wins.Select(win => win.Seat).Distinct().ToList().IndexOf(seat.Index) + 1;
+    /// <summary>The seat's place among the winners so far, or 0.</summary>
+    public int WinOrder(int seat) => wins.Select(win => win.Seat).Distinct().ToList().IndexOf(seat) + 1;
+
+    int WinOrder(MahjongSeat seat) => WinOrder(seat.Index);
 
     static int MeldCount(MahjongSeat seat, Decision kind) => seat.Melds.Count(meld => meld.Kind == kind);
 

@@ -29,7 +29,14 @@ public static class LoginRoad
     {
         WindowManager.PopAllWindow();
         EventManager.DispatchEvent(HallSocketEvent.HALL_CLOSE_LOGIN_CONNECT);
-        EventManager.DispatchEvent("COIN_INIT_LOGIN_CONNECT");
+        EventManager.DispatchEvent(CoinSocketEvent.COIN_INIT_LOGIN_CONNECT);
+    }
+
+    /// <summary>From the coin hall or a coin table to the friend hall. Only one of the two room connections is ever open.</summary>
+    public static void LeaveCoinHall()
+    {
+        EventManager.DispatchEvent(CoinSocketEvent.COIN_CLOSE_LOGIN_CONNECT);
+        EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, (Action)EnterFriendHall);
     }
 
     public static void EnterMainScene()

@@ -15,7 +15,7 @@ public static partial class UIUtils
         TableMem.StatusInfo.ClearAll();
         LoginMgr.ClearWeLoginCookie();
         EventManager.DispatchEvent(HallSocketEvent.HALL_CLOSE_LOGIN_CONNECT);
-        EventManager.DispatchEvent("COIN_CLOSE_LOGIN_CONNECT");
+        EventManager.DispatchEvent(CoinSocketEvent.COIN_CLOSE_LOGIN_CONNECT);
         EventManager.DispatchEvent(GateSocketEvent.GATE_CLOSE_LOGIN_CONNECT);
         WindowManager.LoadScene(Scene.LoginScene);
     }

@@ -12,6 +12,7 @@ public static class PackageConfig
     public static readonly IReadOnlyDictionary<Scene, Func<ScreenBase>> sceneConfig = new Dictionary<Scene, Func<ScreenBase>>
     {
         [Scene.LoginScene] = () => new Account.LoginScene(),
+        [Scene.CoinHallScene] = () => new Lobby.CoinHallScene(),
         [Scene.FriendHallScene] = () => new Lobby.FriendHallScene(),
     };
 

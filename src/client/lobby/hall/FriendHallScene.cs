@@ -9,8 +9,6 @@ namespace Velmorra.Client.Lobby;
 /// <summary>The main screen. It is made anew each time that the player comes back to it.</summary>
 public sealed class FriendHallScene : ScreenBase<FriendHallView>
 {
-    const int NameLength = 6;
-
     bool hasRoom;
 
     /// <summary>The hall, if it is the running screen.</summary>
@@ -20,10 +18,10 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
 
     public void RefreshCard()
     {
-        View.Coins.Count = GMem.AssetInfo.coin;
+        View.Coins.Text = $"{GMem.AssetInfo.coin}";
 
         // The Huawei package sells room cards under the name of diamonds.
-        View.Cards.Count = View.Diamonds.Count = GMem.AssetInfo.magicCard;
+        View.Cards.Text = View.Diamonds.Text = $"{GMem.AssetInfo.magicCard}";
     }
 
     /// <summary>While the player has a desk to return to, the create button leads back to it.</summary>
@@ -55,12 +53,6 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
         if (!Game.CheckTimeBanded()) action();
     }
 
-    static void EnterCoinHall()
-    {
-        EventManager.DispatchEvent("HALL_CLOSE_LOGIN_CONNECT");
-        EventManager.DispatchEvent("COIN_INIT_LOGIN_CONNECT");
-    }
-
     static void FetchActivity(string request)
     {
         UIUtils.ShowLoading("获取活动数据...");
@@ -69,15 +61,13 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
 
     void InitTopUI()
     {
-        var (user, sellsAssets) = (UserMgr.user, SDKTool.ISSupportHW());
+        var sellsAssets = SDKTool.ISSupportHW();
         (View.Cards.Visible, View.Coins.Visible, View.Diamonds.Visible) = (!sellsAssets, sellsAssets, sellsAssets);
         RefreshCard();
 
         View.Logo.Url = SDKTool.HallLogoImg();
-        View.Nickname.Text = StrUtils.CutString(user.nickName, NameLength);
-        View.UserId.Text = $"ID:{user.userId}";
-        View.Head.Show(user.headImgUrl, user.userId);
-        View.HeadButton.Clicked += () => Open(WindowType.UserInfo, UserInfoView.Tag);
+        View.User.ShowPlayer();
+        View.User.HeadButton.Clicked += () => Open(WindowType.UserInfo, UserInfoView.Tag);
     }
 
     void InitEntries()
@@ -86,7 +76,7 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
         View.Create.Clicked += CreateOrReturn;
         View.Join.Clicked += () => IfPlayAllowed(() => Open(WindowType.JoinRoom, JoinRoom.Tag));
         View.Clubs.Clicked += () => IfPlayAllowed(GuildManager.Instance.GetGuildListReq);
-        View.CoinHall.Clicked += EnterCoinHall;
+        View.CoinHall.Clicked += LoginRoad.EnterCoinHall;
         View.History.Clicked += () => EventManager.DispatchEvent(Records.RecordProxy.IntoRecord);
     }
 

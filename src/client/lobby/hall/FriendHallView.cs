@@ -2,19 +2,16 @@ namespace Velmorra.Client.Lobby;
 
 public sealed class FriendHallView : Node
 {
-    const float BarHeight = 90;
+    public const float BarHeight = 90;
 
-    static readonly Picture Bar = Picture.Skin((canvas, box) =>
+    public static readonly Picture Bar = Picture.Skin((canvas, box) =>
     {
         canvas.Box(box, 0, Ink.Down(0xF00B3029, 0xFF051915));
         var faint = Theme.GoldDark.Faded(0.3f);
         canvas.Box(box with { Bottom = 1.5f }, 0, Ink.Across(faint, Theme.GoldLight, faint));
     });
 
-    public readonly Avatar Head = new(60);
-    public readonly Button HeadButton = new("headImg");
-    public readonly Label Nickname = Kit.Text("", Theme.OnDark.Bold).Named("name");
-    public readonly Label UserId = Kit.Text("", Theme.HintOnDark).Named("id");
+    public readonly PlayerBlock User = new();
     public readonly Sprite Logo = new Sprite().Named("logoLoad");
 
     public readonly AssetCounter Cards = new("cardShowBtn", "cardNumTxt", Icons.RoomCard, opensShop: false);
@@ -44,23 +41,47 @@ public sealed class FriendHallView : Node
     public FriendHallView()
     {
         Background = Scenery.Hall;
-        HeadButton.Add(Head);
         Create.AddRange([CreateImage, BackImage]);
         Clubs.Add(new EffectNode(Effects.Glints, "xxc_holder").InMiddle(0, -20));
         CoinHall.Add(new EffectNode(Effects.RisingCoins, "jbc_holder").InMiddle(0, -20));
 
-        var user = new Row(12) { HeadButton, new Column { Nickname, UserId }.Growing() }.Named("user");
         Button[] services = [Help, SignIn, Tasks, Mail, Feedback, Support, RealName, GreenGame, Settings];
         AddRange(
         [
             new EffectNode(Effects.Panda, "tovrelholder") { Scale = new(0.76f) }.At(282, 620),
             Leaves,
-            new Row(24) { user.Padded(new Edges(10, 8, 16, 8)).Backed(Skins.Glass).Wide(264), Cards, Coins, Diamonds }.At(16, 16),
+            new Row(24) { User, Cards, Coins, Diamonds }.At(16, 16),
             Logo.Docked(Align.End, Align.Start, 40, 22),
             new Column(20) { new Row(20) { Create, Join }, new Row(21) { Clubs, CoinHall, History } }.At(580, 120),
             new Row(16, Align.Center).With(bar => bar.AddRange(services.Select(button => button.Wide(108))))
                 .Backed(Bar).High(BarHeight).Docked(Align.Stretch, Align.End),
         ]);
+    }
+}
+
+/// <summary>Who is signed in, in a hall's top bar.</summary>
+public sealed class PlayerBlock : Row
+{
+    const int NameLength = 6;
+
+    public readonly Button HeadButton = new("headImg");
+
+    readonly Avatar head = new(60);
+    readonly Label nickname = Kit.Text("", Theme.OnDark.Bold).Named("name");
+    readonly Label userId = Kit.Text("", Theme.HintOnDark).Named("id");
+
+    public PlayerBlock() : base(12)
+    {
+        HeadButton.Add(head);
+        AddRange([HeadButton, new Column { nickname, userId }.Growing()]);
+        this.Named("user").Padded(new Edges(10, 8, 16, 8)).Backed(Skins.Glass).Wide(264);
+    }
+
+    public void ShowPlayer()
+    {
+        var user = UserMgr.user;
+        (nickname.Text, userId.Text) = (StrUtils.CutString(user.nickName, NameLength), $"ID:{user.userId}");
+        head.Show(user.headImgUrl, user.userId);
     }
 }
 
@@ -78,5 +99,5 @@ public sealed class AssetCounter : Button
         this.Sized(opensShop ? 190 : 160, 46).Backed(Skins.Pill);
     }
 
-    public int Count { set => count.Text = value.ToString(); }
+    public string Text { set => count.Text = value; }
 }

@@ -6,7 +6,8 @@ public sealed class HallEntry : Button
     const float Corner = 22;
 
     static readonly SKSize Large = new(320, 270), Small = new(206, 180);
-    static readonly Finish Ivory = new(SKColors.White, 0xFFFFE9B0, 0xFF4A2410);
+
+    public static readonly Finish Ivory = new(SKColors.White, 0xFFFFE9B0, 0xFF4A2410);
 
     public static readonly Picture Create = Plaque(Large, 0xFFF08A48, 0xFFB0221C, canvas =>
     {
@@ -48,10 +49,11 @@ public sealed class HallEntry : Button
     public static Sprite Legend(string text, bool large = false) =>
         new Sprite(Lettering.Word(text, large ? 50 : 36, Ivory)).Docked(Align.Center, Align.End, 0, large ? 20 : 14);
 
-    static Picture Tile(int type, int value) => Tiles.Face(TilePose.Hand, type, value);
+    public static Picture Tile(int type, int value) => Tiles.Face(TilePose.Hand, type, value);
 
     /// <param name="emblem">Paints about the origin, which lies in the middle of the light.</param>
-    static Picture Plaque(SKSize size, uint top, SKColor foot, Action<SKCanvas> emblem) => new(size.Width, size.Height, canvas =>
+    /// <param name="across">Where the light is, as a share of the width.</param>
+    public static Picture Plaque(SKSize size, uint top, SKColor foot, Action<SKCanvas> emblem, float across = 0.5f) => new(size.Width, size.Height, canvas =>
     {
         var box = SKRect.Create(size);
         canvas.Box(box.Moved(0, 7), Corner, 0x90000000, blur: 7);
@@ -61,7 +63,7 @@ public sealed class HallEntry : Button
         Waves(canvas, box);
         canvas.Box(box.Inset(8), Corner - 8, Ink.Down(0x70FFF3C4, 0x18FFF3C4), 1.2f);
 
-        using var centred = canvas.At(box.MidX, box.Height * 0.39f);
+        using var centred = canvas.At(box.Width * across, box.Height * 0.39f);
         canvas.Around(0, 0, 14, () => canvas.Shape("M0 0L-22 -230H22Z", Ink.Down(0x00FFFFFF, 0x24FFFFFF)));
         canvas.Glow(0, 0, box.Height * 0.55f, 0x90FFEFC0);
         canvas.Glow(0, box.Height * 0.24f, box.Width * 0.38f, foot.Darker(0.5f).Faded(0.7f), flatten: 0.16f);

@@ -31,8 +31,13 @@ public sealed class NetRoom(ConnectType type) : Net(type)
 
     /// <summary>Queues a request. One that is queued while the link is down survives until an attempt fails.</summary>
     /// <exception cref="InvalidDataException">The record is too large for a frame.</exception>
-    public void Send<T>(int code, T data)
+    public void Send<T>(int code, T data) where T : class
     {
+        if (MsgAdapter.Instance.CanAdapter(code, isRequest: true))
+        {
+            sendQueue.Enqueue(MsgAdapter.HallToCoin(code, data, packet));
+            return;
+        }
         sendQueue.Enqueue(packet.Pack(code, data, IsSimplePack));
         if (code != HeartbeatRequest) DLog.Logger.Info($"[{Type}]C->S[{code}] {Wire.ToJson(Wire.Encode(data))}");
     }
@@ -73,6 +78,14 @@ public sealed class NetRoom(ConnectType type) : Net(type)
         if (id == 0) DLog.Logger.Info("GetMsgId fail...");
         if (id is 0 or HeartbeatAnswer) return;
         DLog.Logger.Info($"[{Type}]S->C[{id}] = {json}");
-        EventManager.DispatchEvent(Channel.GetMsgEvent(Type, id), body);
+        if (MsgAdapter.Instance.CanAdapter(id, isRequest: false)) DispatchAsHall(id, body);
+        else EventManager.DispatchEvent(Channel.GetMsgEvent(Type, id), body);
+    }
+
+    static void DispatchAsHall(int coinId, byte[] coinBody)
+    {
+        var (id, body) = MsgAdapter.Instance.CoinToHall(coinId, coinBody);
+        DLog.Logger.Info($"[Coin->Hall]S->C[{coinId}->{id}] = {Wire.ToJson(body)}");
+        EventManager.DispatchEvent(Channel.GetMsgEvent(ConnectType.Hall, id), body);
     }
 }

@@ -96,9 +96,11 @@ public sealed class Settlement(LMsgS2CGameOver data, int playId, bool isCoin)
         var code = At(data.m_win, seat);
         var label = isCoin ? huTypes.GetValueOrDefault(code, "") : Pick(code - 1, RoundData.HuTypeArr);
         var types = OfSeat(seat, data.m_hu1, data.m_hu2, data.m_hu3, data.m_hu4);
-        if (types.Contains(FourYaoJi))
+        // The Coin server's code 111 is an ordinary hand.
+        int? fourYaoJi = isCoin ? null : FourYaoJi;
+        if (types.Any(type => type == fourYaoJi))
             label = "四幺鸡" + label;
-        var names = string.Concat(NamesOf(types.Order().TakeWhile(type => type != FourYaoJi))
+        var names = string.Concat(NamesOf(types.Order().TakeWhile(type => type != fourYaoJi))
             .CountBy(name => name).Select(name => name.Value > 1 ? $"{name.Key}x{name.Value}" : name.Key));
         var discards = OfSeat(seat, data.m_dian1, data.m_dian2, data.m_dian3, data.m_dian4).Select(order => $"点{order}胡");
         return (names == "" ? label : $"{label}({names}) ") + string.Concat(discards);

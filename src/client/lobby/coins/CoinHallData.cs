@@ -1,0 +1,25 @@
+namespace Velmorra.Client.Lobby;
+
+/// <summary>The latest room list of each game style. The lists outlive the screen, so a second visit shows them at once.</summary>
+public sealed class CoinHallData : Singleton<CoinHallData>
+{
+    /// <summary>In the order of the hall's tabs.</summary>
+    public static readonly IReadOnlyList<Coin.GameStyle> Styles = [Coin.GameStyle.XueZhan, Coin.GameStyle.XueLiu];
+
+    readonly Dictionary<Coin.GameStyle, Coin.LMsgS2CGoldList> lists = [];
+
+    public static Dictionary<Coin.GameStyle, Coin.LMsgS2CGoldList> dataList => Instance.lists;
+}
+
+public static class GoldRooms
+{
+    const int NoLimit = -1;
+
+    public static bool IsTooDearFor(this Coin.GoldConfigToClient room, int coins) => coins < room.m_ThresholdDown;
+
+    public static bool IsTooCheapFor(this Coin.GoldConfigToClient room, int coins) =>
+        room.m_ThresholdUp != NoLimit && coins > room.m_ThresholdUp;
+
+    public static string CoinRange(this Coin.GoldConfigToClient room) => Utils.ConvertNumber(room.m_ThresholdDown, 2)
+        + (room.m_ThresholdUp == NoLimit ? "以上" : $"-{Utils.ConvertNumber(room.m_ThresholdUp, 2)}");
+}

@@ -1,0 +1,132 @@
+using Velmorra.Client.Account;
+using Velmorra.Client.Table;
+
+namespace Velmorra.Client.Lobby;
+
+/// <summary>The lobby of the coin rooms: pick a game and a level, and be matched into a desk.</summary>
+public sealed class CoinHallScene : ScreenBase<CoinHallView>
+{
+    public const string Matching = "正在匹配中，请稍后...";
+
+    const float MatchSeconds = 25;
+    const int NewPlayer = 999;
+
+    Job? matchTimer;
+
+    /// <summary>The hall, if it is the running screen.</summary>
+    public static CoinHallScene? curScene => WindowManager.runningScene as CoinHallScene;
+
+    static int Coins => GMem.AssetInfo.coin;
+
+    /// <summary>The list of the selected tab, once it has arrived.</summary>
+    Coin.LMsgS2CGoldList? List => CoinHallData.dataList.GetValueOrDefault(CoinHallData.Styles[View.Tabs.SelectedIndex]);
+
+    public void UpdateCoin()
+    {
+        View.Coins.Text = Utils.ConvertNumber(Coins, 2);
+        View.Cards.Text = Utils.ConvertNumber(GMem.AssetInfo.magicCard, 2);
+    }
+
+    /// <summary>Shows the levels, or asks for the first list that is still missing.</summary>
+    public void RefreshGameList()
+    {
+        if (CoinHallData.Styles.Except(CoinHallData.dataList.Keys).ToArray() is [var missing, ..])
+        {
+            EventManager.DispatchEvent(CoinSocketEvent.COIN_IN_COIN_HALL, false);
+            CoinSocketProxy.RequestList(missing);
+            return;
+        }
+        RefreshCoinBtnsCom();
+    }
+
+    /// <summary>The sign-up has been settled one way or the other.</summary>
+    public void StopMatchTimer() => matchTimer?.Cancel();
+
+    protected internal override void OnLoaded()
+    {
+        // Several ways lead here straight from a desk: running out of coins, or a game that ended while the link was down.
+        if (TableBase.Instance.IsOpen) UtilTable.LeaveTable();
+        DeskInviteMgr.Instance.ShowInvitedNoticeByCache();
+    }
+
+    protected override void Start()
+    {
+        MsgAdapter.Instance.SetNeedAdapter(true);
+        View.Back.Clicked += BackToFriendHall;
+        View.Tabs.Changed += _ => RefreshCoinBtnsCom();
+        View.Quick.Clicked += QuickStart;
+        foreach (var (level, button) in View.Levels.Index()) button.Clicked += () => ChooseLevel(level);
+
+        EventManager.DispatchEvent("SHOP_REQ_CATEGORYLIST");
+        UpdateCoin();
+        RefreshGameList();
+        EventManager.DispatchEvent("CUSTOMNOTICE_INFO");
+        LogOffManager.CheckStatus();
+        InitReview();
+        CheckGuide();
+    }
+
+    static void Refuse(string toast, string notice)
+    {
+        UIUtils.ShowToast(toast);
+        UIUtils.ShowNotice(notice, isSingle: true);
+    }
+
+    static void CancelSignup() => Channel.SendCoin(new Coin.Net2S_165(new()));
+
+    // In review mode this is the only hall, so the player's own block takes the place of the way back.
+    void InitReview()
+    {
+        var isReview = ReviewCfg.Instance.isReview;
+        (View.Return.Visible, View.User.Visible) = (!isReview, isReview);
+        if (!isReview) return;
+        View.User.ShowPlayer();
+        View.User.HeadButton.Clicked += SettingMainView.Open;
+    }
+
+    void CheckGuide()
+    {
+        var (preferences, key) = (App.Current.Preferences, $"NGUIDE_SHOW_{UserMgr.user.gid}");
+        if (UserMgr.user.userRole != NewPlayer || preferences.GetInt(key) == 1) return;
+        preferences.SetInt(key, 1);
+        App.Current.Windows.Add(new CoinNGuide());
+    }
+
+    void RefreshCoinBtnsCom()
+    {
+        foreach (var (level, button) in View.Levels.Index()) button.Show(List?.m_goldlist?.ElementAtOrDefault(level));
+    }
+
+    void BackToFriendHall()
+    {
+        StopMatchTimer();
+        LoginRoad.LeaveCoinHall();
+    }
+
+    // The first level takes even a player without coins, whom the server then offers alms.
+    void ChooseLevel(int level)
+    {
+        if (List is not { } list || list.m_goldlist.ElementAtOrDefault(level) is not { } room) return;
+        if (level > 0 && room.IsTooDearFor(Coins)) Refuse("金币不足啦", "您的金币不足以进入当前金币场");
+        else if (room.IsTooCheapFor(Coins)) Refuse("金币太多啦", "您的金币数量已超过当前场次上限，请重新选择场次");
+        else JoinMatch(list, room);
+    }
+
+    void QuickStart()
+    {
+        if (List is { } list && list.m_goldlist.LastOrDefault(room => !room.IsTooDearFor(Coins) && !room.IsTooCheapFor(Coins)) is { } best)
+            JoinMatch(list, best);
+    }
+
+    void JoinMatch(Coin.LMsgS2CGoldList list, Coin.GoldConfigToClient room)
+    {
+        UIUtils.ShowLoading(Matching);
+        StopMatchTimer();
+        matchTimer = Life.After(MatchSeconds, CancelSignup);
+        Channel.SendCoin(new Coin.Net2S_179(new()
+        {
+            m_GameType = list.m_GameType, m_GameStyle = list.m_GameStyle, m_RoomType = room.m_RoomType,
+            m_IsFlashMatch = 1, m_CoinType = 2, m_robotNum = Release.robotCount,
+        }));
+    }
+}

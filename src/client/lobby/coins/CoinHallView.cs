@@ -1,0 +1,96 @@
+namespace Velmorra.Client.Lobby;
+
+public sealed class CoinHallView : Node
+{
+    public static readonly SKRect QuickBox = SKRect.Create(600, 640, 300, 68);
+
+    const float Gap = 22;
+
+    static readonly SKSize TabSize = new(200, LevelButton.Extent.Height);
+
+    static readonly Picture BloodBattle = HallEntry.Plaque(TabSize, 0xFFF08A48, 0xFFB0221C, canvas =>
+    {
+        canvas.Stamp(HallEntry.Tile(1, 9), -28, 8, 0.84f, -11);
+        canvas.Stamp(HallEntry.Tile(3, 1), 28, 6, 0.84f, 10);
+    });
+
+    static readonly Picture BloodFlow = HallEntry.Plaque(TabSize, 0xFF45B48E, 0xFF125A46, canvas =>
+    {
+        canvas.Stamp(HallEntry.Tile(2, 7), -44, 14, 0.72f, -18);
+        canvas.Stamp(HallEntry.Tile(2, 9), 44, 14, 0.72f, 18);
+        canvas.Stamp(HallEntry.Tile(2, 1), 0, 2, 0.8f);
+    });
+
+    static readonly Picture Halo = new(TabSize.Width, TabSize.Height, canvas =>
+    {
+        var box = SKRect.Create(TabSize).Inset(-3);
+        canvas.Box(box, 25, Theme.Gold, stroke: 6, blur: 8);
+        canvas.Box(box, 25, Theme.GoldLight, stroke: 3);
+        canvas.Shape($"M{box.Right} {box.MidY - 15}l15 15l-15 15Z", Theme.GoldLight);
+    })
+    { Bleed = 32 };
+
+    public readonly Button Back = Kit.IconButton("backBtn", Icons.Back, 60);
+    public readonly Row Return = new Row(16).Named("groupReturn");
+    public readonly PlayerBlock User = new();
+    public readonly AssetCounter Coins = new("topCoin", "coinCount", Icons.Coin, opensShop: true);
+    public readonly AssetCounter Cards = new("topDiamond", "diamondCount", Icons.RoomCard, opensShop: true);
+    public readonly ToggleGroup Tabs = new(Tab("leftBtn0", "血战到底", BloodBattle), Tab("leftBtn1", "血流成河", BloodFlow));
+    public readonly LevelButton[] Levels = [.. Enumerable.Range(0, LevelButton.Levels).Select(level => new LevelButton(level))];
+    public readonly Button Quick = Kit.PrimaryButton("quickBtn", "快速开始");
+
+    public CoinHallView()
+    {
+        Background = Scenery.CoinHall;
+        Tabs.SelectedIndex = 0;
+        Return.AddRange([Back, new Sprite(Lettering.Word("金币场", 46, Finish.Gold))]);
+        AddRange(
+        [
+            new EffectNode(Effects.Leaves, "yeziholder").At(App.Width / 2, App.Height / 2),
+            Return.At(32, 20),
+            User.At(16, 16),
+            new Row(20) { Coins, Cards }.Docked(Align.End, Align.Start, 36, 30),
+            new Column(Gap).Named("leftBtnsCom").With(tabs => tabs.AddRange(Tabs.Toggles)).At(32, 116),
+            new Grid(3, Gap).Named("coinBtnsCom").With(grid => grid.AddRange(Levels)).At(268, 116),
+            new Node().Backed(FriendHallView.Bar).High(FriendHallView.BarHeight).Docked(Align.Stretch, Align.End),
+            Kit.Text("按您的金币数量自动选择场次", Theme.HintOnDark).At(QuickBox.Right + 24, QuickBox.MidY - 12),
+            Quick.Sized(QuickBox.Width, QuickBox.Height).At(QuickBox.Left, QuickBox.Top),
+        ]);
+    }
+
+    static Toggle Tab(string name, string title, Picture plaque)
+    {
+        var (face, legend, halo) = (new Sprite(plaque), HallEntry.Legend(title), new Sprite(Halo));
+        return new Toggle(name, selected =>
+        {
+            halo.Visible = selected;
+            face.Tint = legend.Tint = selected ? SKColors.White : 0xFF9A93A6;
+        }) { face, legend, halo };
+    }
+}
+
+/// <summary>Points a new player to the quick start, once.</summary>
+public sealed class CoinNGuide : Node
+{
+    static readonly Picture Spotlight = new(App.Width, App.Height, canvas =>
+    {
+        var hole = CoinHallView.QuickBox.Inset(-8);
+        canvas.Box(hole, hole.Height / 2, Theme.Gold, stroke: 8, blur: 8);
+        canvas.ClipRoundRect(new(hole, hole.Height / 2), SKClipOperation.Difference, antialias: true);
+        canvas.Box(new(0, 0, App.Width, App.Height), 0, 0xB4000000);
+        canvas.Shape($"M{hole.MidX - 9} {hole.Top - 58}h18v24h14l-23 26l-23 -26h14Z", Theme.Gilding);
+    });
+
+    public CoinNGuide()
+    {
+        var speech = new Column(14, align: Align.Center)
+        {
+            Kit.Text("欢迎来到金币场", Theme.Title),
+            Kit.Text("选好玩法，点击“快速开始”，\n马上为您找到合适的牌友！", Theme.OnDark).Wrapping().CenterText(),
+            Kit.SecondaryButton("closeBtn", "知道了").OnClick(Destroy),
+        };
+        Add(new EffectNode(Effects.Panda, "panda").At(370, 590));
+        Add(speech.Padded(40, 26).Backed(Skins.Toast).Wide(460).CenteredAt(CoinHallView.QuickBox.MidX, 430));
+        this.Named("PlayerGuide").Backed(Spotlight).Filling().OnClick(() => { });
+    }
+}

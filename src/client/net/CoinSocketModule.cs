@@ -1,0 +1,130 @@
+using Velmorra.Client.Account;
+using Velmorra.Client.Lobby;
+using Velmorra.Client.Table;
+
+namespace Velmorra.Client.Net;
+
+public static class CoinSocketEvent
+{
+    /// <summary>May carry an action, which runs once when the next room list has been stored.</summary>
+    public const string COIN_INIT_LOGIN_CONNECT = nameof(COIN_INIT_LOGIN_CONNECT);
+    public const string COIN_CLOSE_LOGIN_CONNECT = nameof(COIN_CLOSE_LOGIN_CONNECT);
+
+    /// <summary>Carries whether the player sits at a coin desk.</summary>
+    public const string COIN_IN_COIN_HALL = nameof(COIN_IN_COIN_HALL);
+}
+
+public sealed class CoinSocketModule : Module
+{
+    protected override IReadOnlyList<IProxy> RegProxy() => [new CoinSocketProxy()];
+}
+
+/// <summary>Opens the Coin connection and logs in each time it comes up: token check 8, 9, login 11, 12, room lists 180, 169.</summary>
+public sealed class CoinSocketProxy : Proxy
+{
+    const int Seated = 1;
+
+    NetRoom? socket;
+    Action? callback;
+
+    /// <summary>While it is set, a room list must not bring up the coin hall.</summary>
+    bool isInDesk;
+
+    public CoinSocketProxy()
+    {
+        OnArguments(CoinSocketEvent.COIN_INIT_LOGIN_CONNECT, CreateConnect);
+        On(CoinSocketEvent.COIN_CLOSE_LOGIN_CONNECT, Close);
+        On(CoinSocketEvent.COIN_IN_COIN_HALL, (bool inDesk) => isInDesk = inDesk);
+        On(Channel.COIN_CONNECT_SUCCESS, OnConnectSuccess);
+        On(Channel.COIN_CONNECT_CLOSE, () => DLog.Logger.Info("[Coin]OnConnectClose"));
+        On(Channel.COIN_CONNECT_FAILURE, OnConnectFail);
+        On(new Coin.Net2C_9(), OnTokenChecked);
+        On(new Coin.Net2C_12(), OnLoggedIn);
+        On(Coin.Net2C_13.EventKey, () => { }); // The balances come as 1501.
+        On(Coin.Net2C_169.EventKey, () => UIUtils.RemoveLoading(force: true)); // Even if the list is of no use.
+        On(new Coin.Net2C_169(), OnGoldList);
+        On(new Coin.Net2C_1501(), OnAssetChange);
+    }
+
+    public static void RequestList(Coin.GameStyle style) =>
+        Channel.SendCoin(new Coin.Net2S_180(new() { m_GameType = 1, m_GameStyle = (int)style }));
+
+    static void OnConnectFail()
+    {
+        DLog.Logger.Info("[Coin]OnConnectFail");
+        UIUtils.ShowLoading("登陆金币大厅F。。。", forever: true);
+    }
+
+    static void OnAssetChange(Coin.LMsgS2CAssertChange change)
+    {
+        foreach (var asset in change.m_asserts) GMem.AssetInfo.Set(asset.m_assertId, asset.m_assertAll);
+        EventManager.DispatchEvent(GEvent.UpdateCoinNum);
+    }
+
+    void CreateConnect(object?[] args)
+    {
+        UIUtils.ShowLoading("登陆金币大厅ing。。。", forever: true);
+        socket = Channel.GetSocket(ConnectType.Coin) ?? Channel.AddSocket(ConnectType.Coin);
+        socket.DisConnect();
+        socket.DoConnect(ConfigMgr.coinAddr);
+        if (args.Length > 0) callback = (Action?)args[0];
+    }
+
+    void Close()
+    {
+        if (socket is null) return;
+        socket.Close(noReconnect: true);
+        MsgAdapter.Instance.SetNeedAdapter(false);
+    }
+
+    void OnConnectSuccess()
+    {
+        DLog.Logger.Info("[Coin]OnConnectSuccess");
+        MsgAdapter.Instance.SetNeedAdapter(true);
+        socket?.Send(new Coin.Net2S_8(new() { m_userId = UserMgr.user.gid, m_accessToken = UserMgr.user.accessToken }));
+    }
+
+    void OnTokenChecked(Coin.LMsgS2CTokenCheckResult result)
+    {
+        var link = socket?.Socket.Session;
+        switch (result.m_errCode)
+        {
+            case 0:
+                SendLogin();
+                break;
+            case HallSocketProxy.TokenExpired:
+                UIUtils.ReLogin(() =>
+                {
+                    // A newer link has sent a check of its own.
+                    if (socket?.Socket.Session == link) SendLogin();
+                });
+                break;
+            default:
+                // The Hall connection is closed and the cached login is gone, so the way on is to sign in again.
+                HallSocketProxy.RefuseLogin(result.m_errCode);
+                UIUtils.Exit();
+                break;
+        }
+    }
+
+    void SendLogin() => socket?.Send(new Coin.Net2S_11(new() { m_id = UserMgr.user.userId, m_clientType = 1 }));
+
+    void OnLoggedIn(Coin.LMsgS2CLogin login)
+    {
+        if (login.m_errorCode != 0) DLog.Logger.Warn($"[Coin]Login answered with code {login.m_errorCode}");
+        TableMem.StatusInfo.TableType = TableData.TableType.Coin;
+        isInDesk = login.m_state == Seated;
+        if (isInDesk) return;
+        foreach (var style in CoinHallData.Styles) RequestList(style);
+    }
+
+    void OnGoldList(Coin.LMsgS2CGoldList list)
+    {
+        if (isInDesk) return;
+        CoinHallData.dataList[(Coin.GameStyle)list.m_GameStyle] = list;
+        (var action, callback) = (callback, null);
+        action?.Invoke();
+        if (CoinHallScene.curScene is { } hall) hall.RefreshGameList();
+        else WindowManager.LoadScene(Scene.CoinHallScene);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Globalization;
+
+namespace Velmorra.Client.Net;
+
+// The messages of one game. Two Hall records tell more than their Coin twins, so the adapter remembers what they lack.
+public sealed partial class MsgAdapter
+{
+    const int Seats = 4, NotReady = 1, ChaJiao = 134;
+
+    /// <summary>The own hand, from which the hand after the swap is worked out.</summary>
+    int[][]? myCards;
+
+    /// <summary>Each seat's place among the winners of this game; 0 while it has not won.</summary>
+    int[] m_huList = new int[Seats];
+
+    static LMsgS2COutCard Turn(Coin.LMsgS2COutCard coin) => new()
+    {
+        m_pos = coin.m_pos, m_time = coin.m_time, m_dCount = coin.m_dCount, m_flag = coin.m_flag, m_color = coin.m_color,
+        m_number = coin.m_number, m_think = coin.m_think, m_ting = [.. coin.m_promptData.Cast<object[]>().Select(Prompt)],
+    };
+
+    /// <summary>The Coin server tells a winning tile as (count, tile, multiple), the Hall server with the count last.</summary>
+    static object[] Prompt(object[] prompt)
+    {
+        var waits = ((object[])prompt[1]).Cast<object[]>().Select(wait => (object[])[wait[1], wait[2], wait[0], .. wait[3..]]);
+        return [prompt[0], (object[])[.. waits], .. prompt[2..]];
+    }
+
+    static LMsgS2CThink Think(Coin.LMsgS2CThink coin) =>
+        new() { m_time = coin.m_time, m_flag = coin.m_flag, m_card = coin.m_card, m_think = coin.m_think ?? [] };
+
+    static LMsgS2CUserChange UserChange(Coin.LMsgS2CUserChange coin) =>
+        new() { m_time = coin.m_time, m_pos = coin.m_pos, m_card = Untyped(coin.m_card), m_canChange = coin.m_canChange };
+
+    /// <summary>A seat's hu types. One that was caught without a ready hand is not credited with the check.</summary>
+    static int[] ParseGoldInfo(object[]? goldInfo, int ting) =>
+    [
+        .. from object[] entry in goldInfo ?? []
+           let code = Number(entry[0])
+           where ting != NotReady || code != ChaJiao
+           select code,
+    ];
+
+    static int Number(object value) => Convert.ToInt32(value, CultureInfo.InvariantCulture);
+
+    static object[] Untyped(IEnumerable<object>? tiles) => [.. tiles ?? []];
+
+    static T[] PerSeat<T>(T[]? values) where T : struct => [.. Enumerable.Range(0, Seats).Select((values ?? []).ElementAtOrDefault)];
+
+    static object FirstWin(object[][] won) => won is [{ Length: > 0 } first, ..] ? first : new[] { 0, 0 };
+
+    LMsgS2CPlayStart PlayStart(Coin.LMsgS2CPlayStart coin)
+    {
+        (myCards, m_huList) = (coin.m_myCard, new int[Seats]);
+        return new()
+        {
+            m_zhuang = coin.m_zhuang, m_dCount = coin.m_dCount, m_CardCount = coin.m_CardCount, m_pos = coin.m_pos,
+            m_myCard = Untyped(coin.m_myCard),
+        };
+    }
+
+    LMsgS2CDeskState DeskState(Coin.LMsgS2CDeskState coin)
+    {
+        m_huList = PerSeat(coin.m_huList);
+        myCards = coin.m_myCard?.Cast<object[]>().Select(tile => Array.ConvertAll(tile, Number)).ToArray();
+        return new()
+        {
+            m_state = coin.m_state, m_time = coin.m_time, m_flag = coin.m_flag, m_zhuang = coin.m_zhuang, m_dCount = coin.m_dCount,
+            m_pos = coin.m_pos, m_myPos = coin.m_myPos, m_cardValue = coin.m_cardValue, m_CardCount = coin.m_CardCount,
+            m_myCard = Untyped(coin.m_myCard), m_winList = coin.m_huList, m_tuoGuan = coin.m_IsTuoguan[MyPos],
+            m_bchange = [.. PerSeat(coin.m_bChange).Select(swapped => swapped ? 1 : 0)],
+            m_winCard = [FirstWin(coin.m_hCard0), FirstWin(coin.m_hCard1), FirstWin(coin.m_hCard2), FirstWin(coin.m_hCard3)],
+            m_oCard0 = coin.m_oCard0, m_oCard1 = coin.m_oCard1, m_oCard2 = coin.m_oCard2, m_oCard3 = coin.m_oCard3,
+            m_pCard0 = coin.m_pCard0, m_pCard1 = coin.m_pCard1, m_pCard2 = coin.m_pCard2, m_pCard3 = coin.m_pCard3,
+            m_aCard0 = coin.m_aCard0, m_aCard1 = coin.m_aCard1, m_aCard2 = coin.m_aCard2, m_aCard3 = coin.m_aCard3,
+            m_mCard0 = coin.m_mCard0, m_mCard1 = coin.m_mCard1, m_mCard2 = coin.m_mCard2, m_mCard3 = coin.m_mCard3,
+            m_hCard0 = Untyped(coin.m_hCard0), m_hCard1 = Untyped(coin.m_hCard1),
+            m_hCard2 = Untyped(coin.m_hCard2), m_hCard3 = Untyped(coin.m_hCard3),
+        };
+    }
+
+    LMsgS2CUserChangeResult ChangeResult(Coin.LMsgS2CUserChangeResult coin)
+    {
+        if (myCards is null) myCards = coin.m_changeCard;
+        else SwapInHand(myCards, coin.m_changeCard, coin.m_card);
+        return new() { m_flag = coin.m_flag, m_card = Untyped(coin.m_card), m_myCard = Untyped(myCards) };
+    }
+
+    static void SwapInHand(int[][] hand, int[][] given, int[][] received)
+    {
+        foreach (var (index, tile) in given.Index())
+        {
+            var place = Array.FindIndex(hand, held => held[0] == tile[0] && held[1] == tile[1]);
+            if (place >= 0) hand[place] = received[index];
+        }
+    }
+
+    LMsgS2CUserPlay UserPlay(Coin.LMsgS2CUserPlay coin)
+    {
+        m_huList[coin.m_pos] = coin.m_huList;
+        return new()
+        {
+            m_errorCode = coin.m_errorCode, m_flag = coin.m_flag, m_pos = coin.m_pos, m_type = coin.m_type,
+            m_think = Untyped(coin.m_think), m_hu = coin.m_hu, m_cardCount = coin.m_cardCount,
+            m_cardValue = Untyped(coin.m_cardValue), m_huCard = new[] { coin.m_color, coin.m_number },
+        };
+    }
+
+    LMsgS2CUserOper UserOper(Coin.LMsgS2CUserOper coin)
+    {
+        m_huList[coin.m_pos] = coin.m_huList;
+        return new()
+        {
+            m_errorCode = coin.m_errorCode, m_pos = coin.m_pos, m_think = coin.m_think ?? [], m_hu = coin.m_hu,
+            m_card = new[] { coin.m_color, coin.m_number }, m_cardCount = coin.m_cardCount, m_cardValue = coin.m_cardValue,
+            m_beforePos = coin.m_triggerPos,
+        };
+    }
+
+    LMsgS2CGameOver GameOver(Coin.LMsgS2CGameOver coin)
+    {
+        var ting = PerSeat(coin.m_checkTing);
+        return new()
+        {
+            m_fan = coin.m_beiShu, m_gen = coin.m_mgang, m_gsgang = null!, m_winList = m_huList,
+            m_hu1 = ParseGoldInfo(coin.m_goldInfo1, ting[0]), m_hu2 = ParseGoldInfo(coin.m_goldInfo2, ting[1]),
+            m_hu3 = ParseGoldInfo(coin.m_goldInfo3, ting[2]), m_hu4 = ParseGoldInfo(coin.m_goldInfo4, ting[3]),
+
+            // The rest goes by the same name on both servers.
+            m_result = coin.m_result, m_end = coin.m_end, m_win = coin.m_win, m_score = coin.m_score, m_coins = coin.m_coins,
+            m_totalScore = coin.m_totalScore, m_totalcoins = coin.m_totalcoins, m_baseScore = coin.m_baseScore,
+            m_agang = coin.m_agang, m_mgang = coin.m_mgang, m_mbgang = coin.m_mbgang, m_dgang = coin.m_dgang,
+            m_dian1 = coin.m_dian1, m_dian2 = coin.m_dian2, m_dian3 = coin.m_dian3, m_dian4 = coin.m_dian4,
+            array0 = coin.array0, array1 = coin.array1, array2 = coin.array2, array3 = coin.array3,
+            m_hucards1 = coin.m_hucards1, m_hucards2 = coin.m_hucards2, m_hucards3 = coin.m_hucards3, m_hucards4 = coin.m_hucards4,
+            m_startHu = coin.m_startHu, m_hu = coin.m_hu, m_playType = coin.m_playType, m_ybPiao = coin.m_ybPiao,
+            m_isBaoJiao = coin.m_isBaoJiao, m_iGuanSi = coin.m_iGuanSi, m_hunCard = coin.m_hunCard, m_isBaozi = coin.m_isBaozi,
+            m_count = coin.m_count, m_card = coin.m_card, m_maxFan = coin.m_maxFan, m_checkTing = coin.m_checkTing,
+            m_changeScore = coin.m_changeScore, m_checkTingScore = coin.m_checkTingScore, m_huaZhuScore = coin.m_huaZhuScore,
+            m_feicard = coin.m_feicard, m_carrot = coin.m_carrot, m_baoPaiPos = coin.m_baoPaiPos, m_fanBaoPos = coin.m_fanBaoPos,
+            m_depai = coin.m_depai, m_baseWinScore = coin.m_baseWinScore, m_douNum = coin.m_douNum, m_gunTong = coin.m_gunTong,
+            m_jiaoCard = coin.m_jiaoCard,
+        };
+    }
+}

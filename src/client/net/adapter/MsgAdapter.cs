@@ -1,0 +1,94 @@
+using Nsdk;
+using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+
+namespace Velmorra.Client.Net;
+
+/// <summary>
+/// Coin mode. The table understands only Hall messages, so while this is on its requests go to the Coin server, and the
+/// messages that differ between the two servers are converted on their way in and out.
+/// </summary>
+public sealed partial class MsgAdapter : Singleton<MsgAdapter>
+{
+    /// <summary>By Coin id.</summary>
+    static readonly Dictionary<int, Incoming> net2cMsg = new()
+    {
+        [25] = In<Coin.LMsgS2CLeaveDesk>(25, (_, coin) => new LMsgS2CLeaveDesk { m_errorCode = coin.m_errorCode }),
+        [30] = In<Coin.LMsgS2CIntoDesk>(30, (_, coin) => IntoDesk(coin)),
+        [31] = In<Coin.LMsgS2CDeskAddUser>(31, (_, coin) => AddUser(coin)),
+        [32] = In<Coin.LMsgS2CDeskDelUser>(32, (_, coin) => new LMsgS2CDeskDelUser { m_pos = coin.m_pos }),
+        [35] = In<Coin.LMsgS2CDeskState>(35, (adapter, coin) => adapter.DeskState(coin)),
+        [41] = In<Coin.LMsgS2CVipInfo>(41, (_, coin) => RoundInfo(coin)),
+        [50] = In<Coin.LMsgS2CPlayStart>(50, (adapter, coin) => adapter.PlayStart(coin)),
+        [51] = In<Coin.LMsgS2COutCard>(51, (_, coin) => Turn(coin)),
+        [53] = In<Coin.LMsgS2CUserPlay>(53, (adapter, coin) => adapter.UserPlay(coin)),
+        [54] = In<Coin.LMsgS2CThink>(54, (_, coin) => Think(coin)),
+        [56] = In<Coin.LMsgS2CUserOper>(56, (adapter, coin) => adapter.UserOper(coin)),
+        [60] = In<Coin.LMsgS2CGameOver>(60, (adapter, coin) => adapter.GameOver(coin)),
+        [221] = In<Coin.LMsgS2CUserChange>(112, (_, coin) => UserChange(coin)),
+        [223] = In<Coin.LMsgS2CUserChangeResult>(114, (adapter, coin) => adapter.ChangeResult(coin)),
+        [224] = In<Coin.LMsgS2CUserStartDingQue>(110, (_, coin) => new LMsgS2CUserStartDingQue { m_state = coin.m_state }),
+        [226] = In<Coin.LMsgS2CUserCompleteDingQue>(116, (_, coin) => new LMsgS2CUserCompleteDingQue { m_color = coin.m_color }),
+        [1500] = In<Coin.LMsgS2CGoldChangeInRoom>(1500, (_, coin) => GoldChange(coin)),
+        [11126] = In<Coin.LMsgS2CGoldDeskState>(11126, (_, coin) => GoldDeskState(coin)),
+    };
+
+    /// <summary>By Hall id.</summary>
+    static readonly Dictionary<int, Func<object, (int CoinId, object Record)>> net2sMsg = new()
+    {
+        [24] = Out((LMsgC2SLeaveDesk _) => new Coin.Net2S_24(new() { m_pos = MyPos })),
+        [26] = Out((LMsgC2SResetDesk hall) => new Coin.Net2S_26(new() { m_pos = hall.m_pos })),
+        [55] = Out((LMsgC2SUserOper hall) => new Coin.Net2S_55(new() { m_type = hall.m_type, m_think = hall.m_think })),
+        [111] = Out((LMsgC2SUserDingQue hall) => new Coin.Net2S_225(new() { m_pos = hall.m_pos, m_color = hall.m_color })),
+        [113] = Out((LMsgC2SUserChange hall) =>
+            new Coin.Net2S_222(new() { m_pos = hall.m_pos, m_flag = hall.m_changType, m_card = hall.m_card })),
+        [127] = Out((LMsgC2SUserTuoGuanCancle _) =>
+            new Coin.Net2S_1480(new() { m_eventType = TuoGuanProxy.CoinTrusteeOff, m_pos = MyPos })),
+    };
+
+    public bool needAdapter { get; private set; }
+
+    static int MyPos => TableMem.Desk.MyPos;
+
+    /// <summary>The play id of a Coin game style, or -1.</summary>
+    public static int StateAdapter(int state) => (Coin.GameStyle)state switch
+    {
+        Coin.GameStyle.XueLiu => (int)Game.PlayType.XueLiuChengHe,
+        Coin.GameStyle.XueZhan => (int)Game.PlayType.XueZhanDaoDi,
+        _ => -1,
+    };
+
+    /// <summary>The frame of the Coin request that stands for a Hall request.</summary>
+    public static byte[] HallToCoin(int code, object data, Packet packet)
+    {
+        var (coinCode, record) = net2sMsg[code](data);
+        DLog.Logger.Info($"[Hall->Coin]C->S[{code}->{coinCode}] {Wire.ToJson(Wire.Encode(record))}");
+        return packet.SimplePack(coinCode, record);
+    }
+
+    public void SetNeedAdapter(bool value) => needAdapter = value;
+
+    /// <summary>The two directions are asked apart, because the Coin server uses 111 and 127 for messages of its own.</summary>
+    public bool CanAdapter(int code, bool isRequest) =>
+        needAdapter && (isRequest ? net2sMsg.ContainsKey(code) : net2cMsg.ContainsKey(code));
+
+    /// <summary>The Hall message that stands for a Coin message. A body that makes no sense throws.</summary>
+    public (int Code, byte[] Body) CoinToHall(int code, byte[] data)
+    {
+        var (hallCode, convert) = net2cMsg[code];
+        var record = convert(this, data);
+        record.GetType().GetField("m_msgId")!.SetValue(record, hallCode);
+        return (hallCode, Wire.Encode(record));
+    }
+
+    static Incoming In<T>(int hallId, Func<MsgAdapter, T, object> convert) => new(hallId, (adapter, body) =>
+        convert(adapter, Wire.Decode<T>(body) ?? throw new InvalidDataException($"A {typeof(T).Name} has no body.")));
+
+    static Func<object, (int, object)> Out<THall, TCoin>(Func<THall, Net2S<TCoin>> convert) where TCoin : class => hall =>
+    {
+        var request = convert((THall)hall);
+        return (request.GetCode(), request.Encode());
+    };
+
+    sealed record Incoming(int HallId, Func<MsgAdapter, byte[], object> Convert);
+}
