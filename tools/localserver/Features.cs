@@ -17,6 +17,7 @@ static class Features
         server.Add(new PlayTime(server));
         server.Add(new Desks(server));
         server.Add(new Archive(server));
+        server.Add(new CoinHall(server));
         server.Add(new ClubBook(server));
         server.Add(new DeskInvitations(server));
     }

@@ -68,8 +68,21 @@ public sealed class Account(Server server, string name, int userId)
     /// <inheritdoc cref="Listener.Send(Account, int, object)"/>
     public void SendGate(int id, object record) => server.Gate.Send(this, id, record);
 
-    public void SendBalances() =>
+    /// <summary>Reaches the player in either hall.</summary>
+    public void SendBalances()
+    {
         SendHall(13, new LMsgS2CItemInfo { m_card2 = RoomCards, m_coins = Coins, m_diamond = Diamonds });
+        SendCoinBalances();
+    }
+
+    // This record has no id field, yet a client reads the id from the first entry of every body.
+    public void SendCoinBalances()
+    {
+        object[] assets = [Total(Asset.Coins, Coins), Total(Asset.Diamonds, Diamonds), Total(Asset.RoomCards, RoomCards)];
+        SendCoin(1501, new Dictionary<string, object> { ["m_msgId"] = 1501, ["m_showType"] = 0, ["m_asserts"] = assets });
+
+        static Coin.AssertChangeInfo Total(Asset asset, int total) => new() { m_assertId = (int)asset, m_assertAll = total };
+    }
 
     /// <summary>Changes a balance and notes it in the history. Telling the client is the caller's business.</summary>
     public void Change(Asset asset, int amount, string reason)

@@ -63,8 +63,8 @@ public sealed class CoinHall
         AtDesk<Coin.LMsgC2SAskGoldDeskState>(1480, (seat, request) => seat.Desk.ChangeState(seat, request));
         AtDesk<Coin.LMsgC2SLeaveDesk>(24, (seat, _) => seat.Desk.Leave(seat));
 
-        // Nobody has to get ready, a coin desk cannot be dissolved, and no client listens for a voice here.
-        foreach (int id in (int[])[26, 36, 57]) AtDesk<object>(id, (_, _) => { });
+        // Nobody has to get ready, a coin desk cannot be dissolved, and a client cannot read an answer to a voice or a score detail.
+        foreach (int id in (int[])[26, 36, 57, 147]) AtDesk<object>(id, (_, _) => { });
     }
 
     /// <summary>A request that crossed the end of the game on its way is dropped.</summary>

@@ -59,7 +59,7 @@ public static class Scenery
     {
         Band(canvas, -2, 558, 0xFF221A48, 0xFF55295F, 0xFFB04E5A, 0xFFF4A868);
         Stars(canvas, 80, 240);
-        Moon(canvas, 250, 250, 70, 0xFFFFE0A6);
+        Moon(canvas, 620, 92, 58, 0xFFFFE0A6);
         Cloud(canvas, 700, 150, 1.1f, 0x30FFD0C0);
         Peaks(canvas, 540, 0xFF7A3B62, 0xFFE0906A, (60, 210, 90), (420, 190, 84), (720, 150, 80), (980, 230, 90),
             (1230, 190, 70));

@@ -2,7 +2,7 @@ namespace Velmorra.Client.Lobby;
 
 public sealed class CoinHallView : Node
 {
-    public static readonly SKRect QuickBox = SKRect.Create(600, 640, 300, 68);
+    public static readonly SKRect QuickBox = SKRect.Create(608, 643, 300, 64);
 
     const float Gap = 22;
 
@@ -49,7 +49,7 @@ public sealed class CoinHallView : Node
             new EffectNode(Effects.Leaves, "yeziholder").At(App.Width / 2, App.Height / 2),
             Return.At(32, 20),
             User.At(16, 16),
-            new Row(20) { Coins, Cards }.Docked(Align.End, Align.Start, 36, 30),
+            new Row(20) { Coins, Cards }.Docked(Align.End, Align.Start, 32, 28),
             new Column(Gap).Named("leftBtnsCom").With(tabs => tabs.AddRange(Tabs.Toggles)).At(32, 116),
             new Grid(3, Gap).Named("coinBtnsCom").With(grid => grid.AddRange(Levels)).At(268, 116),
             new Node().Backed(FriendHallView.Bar).High(FriendHallView.BarHeight).Docked(Align.Stretch, Align.End),
@@ -64,7 +64,7 @@ public sealed class CoinHallView : Node
         return new Toggle(name, selected =>
         {
             halo.Visible = selected;
-            face.Tint = legend.Tint = selected ? SKColors.White : 0xFF9A93A6;
+            face.Tint = legend.Tint = selected ? SKColors.White : 0xFFB4AEBE;
         }) { face, legend, halo };
     }
 }
@@ -91,6 +91,6 @@ public sealed class CoinNGuide : Node
         };
         Add(new EffectNode(Effects.Panda, "panda").At(370, 590));
         Add(speech.Padded(40, 26).Backed(Skins.Toast).Wide(460).CenteredAt(CoinHallView.QuickBox.MidX, 430));
-        this.Named("PlayerGuide").Backed(Spotlight).Filling().OnClick(() => { });
+        this.Named("PlayerGuide").Backed(Spotlight).Filling().OnClick(Destroy);
     }
 }

@@ -31,7 +31,7 @@ public sealed class LevelButton : Button
             stake.Backed(Skins.Pill).Sized(136, 38).CenteredAt(224, 122),
             facts.Padded(12, 0).Backed(Skins.Glass).Sized(Extent.Width - 32, 42).Docked(Align.Center, Align.End, 0, 16),
         ]);
-        (PressScale, Visible) = (0.97f, false);
+        this.Sized(Extent.Width, Extent.Height).Hidden().PressScale = 0.97f;
     }
 
     public static int Levels => Looks.Length;

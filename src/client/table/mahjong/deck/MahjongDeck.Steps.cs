@@ -139,7 +139,7 @@ public sealed partial class MahjongDeck
             isInTuoGuan = news.m_eventType == TuoGuanProxy.CoinTrusteeOn;
         if (news.m_eventType != LeftCoinDesk)
             return;
-        EventManager.DispatchEvent("COIN_CLOSE_LOGIN_CONNECT");
+        EventManager.DispatchEvent(CoinSocketEvent.COIN_CLOSE_LOGIN_CONNECT);
         EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, () => LeaveFor(Scene.FriendHallScene));
     }
 
