@@ -4,9 +4,10 @@ using System.Diagnostics;
 namespace Velmorra.Desktop;
 
 /// <summary>The world outside the game, on a desktop.</summary>
-sealed class DesktopHost(string dataFolder, DesktopWindow window) : IHost
+sealed class DesktopHost(string dataFolder) : IHost
 {
     readonly Speaker speaker = new();
+    DesktopWindow? window;
     bool takesText;
 
     public string DataFolder => dataFolder;
@@ -35,6 +36,8 @@ sealed class DesktopHost(string dataFolder, DesktopWindow window) : IHost
 
     public void SetTextInput(SKRect? area)
     {
+        if (window is null)
+            return;
         if (area is { } screen)
         {
             var (from, to) = (window.ToWindow(new(screen.Left, screen.Top)), window.ToWindow(new(screen.Right, screen.Bottom)));
@@ -45,6 +48,13 @@ sealed class DesktopHost(string dataFolder, DesktopWindow window) : IHost
         else if (!takesText)
             Sdl.StartTextInput();
         takesText = area is not null;
+    }
+
+    public void Attach(DesktopWindow opened)
+    {
+        window = opened;
+        // SDL begins with text input on, which would let an input method pop up over the table.
+        SetTextInput(null);
     }
 
     public void Update() => speaker.Update();

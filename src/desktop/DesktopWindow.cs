@@ -3,22 +3,17 @@ using Velmorra.Client.Core;
 
 namespace Velmorra.Desktop;
 
-/// <summary>The game's window: it gives one <see cref="App"/> its frames and input, and shuts it down on closing.</summary>
+/// <summary>The game's window: it gives the game its frames and input, and shuts it down on closing.</summary>
 public sealed class DesktopWindow : SkiaWindow
 {
     const int IconSide = 128;
 
-    readonly DesktopHost host;
+    readonly DesktopGame game;
     readonly WindowEvents events;
 
-    public DesktopWindow(string dataFolder)
-    {
-        host = new(dataFolder, this);
-        App = new(host);
-        events = new(App, this);
-    }
+    public DesktopWindow(DesktopGame game) => (this.game, events) = (game, new(game.App, this));
 
-    public App App { get; }
+    public App App => game.App;
 
     protected override bool NeedsDraw => App.NeedsDraw && !App.IsPaused;
 
@@ -32,14 +27,6 @@ public sealed class DesktopWindow : SkiaWindow
         }
     }
 
-    /// <summary>Puts the client into the window. It starts with the first frame.</summary>
-    public Entry Boot(Settings settings)
-    {
-        var entry = Entry.Boot(App, settings);
-        Window.Title = Constant.AppName;
-        return entry;
-    }
-
     public Vector2 ToScreen(Vector2 inWindow) => PointerArea.ToScreen(inWindow);
 
     public Vector2 ToWindow(Vector2 onScreen) => PointerArea.ToPixels(onScreen);
@@ -47,20 +34,22 @@ public sealed class DesktopWindow : SkiaWindow
     protected override void Initialize()
     {
         base.Initialize();
-        // SDL begins with text input on, which would let an input method pop up over the table.
-        host.SetTextInput(null);
         using var icon = new SKBitmap(IconSide, IconSide, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var canvas = new SKCanvas(icon);
         canvas.Clear();
         Icons.App.Paint(canvas, icon.Info.Rect);
         Sdl.SetWindowIcon(Window.Handle, icon);
+
+        game.WaitForStart();
+        game.Host.Attach(this);
+        Window.Title = Constant.AppName;
     }
 
     protected override void Advance(float seconds)
     {
         events.Deliver();
         App.Tick(seconds);
-        host.Update();
+        game.Host.Update();
         if (App.IsQuitting)
             Exit();
     }
@@ -72,7 +61,7 @@ public sealed class DesktopWindow : SkiaWindow
         if (disposing)
         {
             events.Dispose();
-            App.Dispose();
+            game.Dispose();
         }
         base.Dispose(disposing);
     }

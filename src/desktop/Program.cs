@@ -36,9 +36,7 @@ static class Program
     static void Play(Settings settings, string dataFolder)
     {
         using var log = new GameLog(Path.Combine(Directory.CreateDirectory(dataFolder).FullName, "Velmorra.log"));
-        using var window = new DesktopWindow(Path.GetFullPath(dataFolder));
-        window.App.Logged += log.Write;
-        window.Boot(settings);
+        using var window = new DesktopWindow(new(settings, Path.GetFullPath(dataFolder), log.Write));
 
         // Being told to stop shuts the game down as closing its window does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);

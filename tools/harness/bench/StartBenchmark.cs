@@ -14,15 +14,15 @@ public sealed class StartBenchmark : Benchmark
     public static int Report(string subject)
     {
         var data = Directory.CreateTempSubdirectory("velmorra-");
-        using (SkiaWindow window = subject == "game" ? new DesktopWindow(data.FullName) : new FloorWindow())
+        var game = subject == "game" ? new DesktopGame(new(), data.FullName) : null;
+        using (SkiaWindow window = game is null ? new FloorWindow() : new DesktopWindow(game))
         {
-            var entry = (window as DesktopWindow)?.Boot(new());
             window.Presented += Shown;
             window.Run();
 
             async void Shown()
             {
-                if (entry is { IsInitialised: false })
+                if (game?.WaitForStart() is { IsInitialised: false })
                     return;
                 window.Presented -= Shown;
                 Console.WriteLine("shown");

@@ -14,18 +14,10 @@ public sealed class RealWindow
 {
     const float Patience = 60;
 
-    readonly ConcurrentQueue<string> errors = [];
+    readonly ConcurrentQueue<string> errors;
     XWindow? outside;
 
-    RealWindow(DesktopWindow desktop)
-    {
-        Desktop = desktop;
-        App.Logged += (level, line) =>
-        {
-            if (level == LogLevel.Error)
-                errors.Enqueue(line);
-        };
-    }
+    RealWindow(DesktopWindow desktop, ConcurrentQueue<string> errors) => (Desktop, this.errors) = (desktop, errors);
 
     public DesktopWindow Desktop { get; }
     public App App => Desktop.App;
@@ -37,10 +29,15 @@ public sealed class RealWindow
         var data = Directory.CreateTempSubdirectory("velmorra-");
         try
         {
-            using var desktop = new DesktopWindow(data.FullName);
-            var window = new RealWindow(desktop);
-            var entry = desktop.Boot(Settings.Parse(settings));
-            var playing = Task.Factory.StartNew(() => window.Play(entry, script), TaskCreationOptions.LongRunning);
+            var errors = new ConcurrentQueue<string>();
+            var game = new DesktopGame(Settings.Parse(settings), data.FullName, (level, line) =>
+            {
+                if (level == LogLevel.Error)
+                    errors.Enqueue(line);
+            });
+            using var desktop = new DesktopWindow(game);
+            var window = new RealWindow(desktop, errors);
+            var playing = Task.Factory.StartNew(() => window.Play(game.WaitForStart(), script), TaskCreationOptions.LongRunning);
             desktop.Run();
             return playing.GetAwaiter().GetResult();
         }

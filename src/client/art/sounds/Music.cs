@@ -26,7 +26,7 @@ public static class Music
             if (index % 4 == 3)
                 track.Note(at + 4 * Eighth, Timbre.Bell, Track.Pitch(root + 15), .12f);
         }
-        return track.Echo(.22f).ToClip(.2f);
+        return track.ToClip(.2f, echo: .22f);
     }
 
     static void Accompany(Track track, float at, int root)

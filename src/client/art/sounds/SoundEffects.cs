@@ -15,7 +15,7 @@ public static class SoundEffects
         ("common/audio_left", () => new Track(.7f).Run(0, Marimba, .14f, 3, 0).ToClip(.35f)),
         ("common/audio_ready", () => new Track(.6f).Run(0, Marimba, .07f, 5, 7, 10).ToClip(.4f)),
         ("common/audio_liuju", () => new Track(2.3f).Note(0, Gong, 147, .7f).Run(.1f, Zither, .3f, 1, 1).ToClip(.45f)),
-        ("common/audio_lose", () => new Track(2.4f).Run(0, Zither, .24f, 4, 2, 1, -1).Echo(.2f).ToClip(.42f)),
+        ("common/audio_lose", () => new Track(2.4f).Run(0, Zither, .24f, 4, 2, 1, -1).ToClip(.42f, echo: .2f)),
         ("common/audio_win", Fanfare),
         ("common/guafeng", () => new Track(1.5f).Noise(0, 1.1f, 300, 1100, swell: .5f).Noise(.5f, 1, 1200, 350, swell: .3f).ToClip(.5f)),
         ("common/xiayu", Rain),
@@ -32,7 +32,7 @@ public static class SoundEffects
         .Run(0, Zither, .06f, 0, 1, 2, 3, 4, 5, 6, 7, 8)
         .Note(.6f, Gong, 196, .8f)
         .Run(.6f, Bell, .14f, 10, 8, 10, 12)
-        .Echo(.2f).ToClip(.6f);
+        .ToClip(.6f, echo: .2f);
 
     static AudioClip Rain()
     {

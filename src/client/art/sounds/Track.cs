@@ -22,6 +22,7 @@ public sealed class Track(float seconds, bool loops = false)
     const float Silence = 6;
 
     static readonly int[] Pentatonic = [0, 2, 4, 7, 9];
+    static readonly float[] EchoDelays = [.083f, .149f, .241f, .367f];
 
     readonly float[] mix = new float[(int)(seconds * Rate)];
     readonly Random random = new(1);
@@ -72,28 +73,29 @@ public sealed class Track(float seconds, bool loops = false)
     public Track Clack(float at, float hertz, float gain = 1) =>
         Noise(at, .018f, 4000, 2500, gain * 1.4f).Note(at, Timbre.Wood with { Ring = .05f }, hertz, gain);
 
-    /// <summary>A few fading repeats, which the ear takes for a room.</summary>
-    public Track Echo(float gain)
-    {
-        var dry = (float[])mix.Clone();
-        foreach (var delay in (ReadOnlySpan<float>)[.083f, .149f, .241f, .367f])
-        {
-            for (var i = 0; i < dry.Length; i++)
-                Add(i + (int)(delay * Rate), dry[i] * gain);
-            gain *= .7f;
-        }
-        return this;
-    }
-
     /// <summary>The mix, scaled so that its loudest sample is the share <paramref name="peak"/> of full scale.</summary>
-    public AudioClip ToClip(float peak)
+    /// <param name="echo">How loud the first of a few fading repeats is, which the ear takes for a room.</param>
+    public AudioClip ToClip(float peak, float echo = 0)
     {
         const float FadeSamples = .02f * Rate;
-        var scale = peak * short.MaxValue / mix.Max(MathF.Abs);
+        var scale = peak * short.MaxValue / Enumerable.Range(0, mix.Length).Max(i => MathF.Abs(Heard(i, echo)));
         var samples = new short[mix.Length];
         for (var i = 0; i < samples.Length; i++)
-            samples[i] = (short)(mix[i] * scale * (loops ? 1 : Math.Min(1, (samples.Length - 1 - i) / FadeSamples)));
+            samples[i] = (short)(Heard(i, echo) * scale * (loops ? 1 : Math.Min(1, (samples.Length - 1 - i) / FadeSamples)));
         return new AudioClip(samples, Rate);
+    }
+
+    float Heard(int index, float echo)
+    {
+        var sample = mix[index];
+        foreach (var delay in EchoDelays)
+        {
+            var source = index - (int)(delay * Rate);
+            if (source >= 0 || loops)
+                sample += mix[source < 0 ? source + mix.Length : source] * echo;
+            echo *= .7f;
+        }
+        return sample;
     }
 
     void Partial(float at, float hertz, float gain, float ring, float attack, float slide)

@@ -1,0 +1,46 @@
+using Velmorra.Client.Core;
+
+namespace Velmorra.Desktop;
+
+/// <summary>
+/// A client on the desktop host. Starting it and painting its first pictures takes as long as opening a window, so it begins
+/// at once, on another thread. The window takes it over when that has ended.
+/// </summary>
+public sealed class DesktopGame : IDisposable
+{
+    readonly Task<Entry> start;
+
+    /// <param name="log">Hears the game's console, on any thread.</param>
+    public DesktopGame(Settings settings, string dataFolder, Action<LogLevel, string>? log = null)
+    {
+        Host = new(dataFolder);
+        App = new(Host);
+        App.Logged += log;
+        start = Task.Run(() => RehearseFirstFrame(settings));
+    }
+
+    public App App { get; }
+
+    internal DesktopHost Host { get; }
+
+    /// <exception cref="MissingFontException">The system has no Chinese font.</exception>
+    public Entry WaitForStart() => start.GetAwaiter().GetResult();
+
+    public void Dispose()
+    {
+        Task.WaitAny(start);
+        App.Dispose();
+    }
+
+    Entry RehearseFirstFrame(Settings settings)
+    {
+        var entry = Entry.Boot(App, settings);
+        var size = new SKSizeI((int)App.Width, (int)App.Height);
+        using var nowhere = new SKNoDrawCanvas(size.Width, size.Height);
+        App.Tick(0);
+        App.Draw(nowhere, size.Width, size.Height);
+        // The start leaves large buffers behind, the music's above all, and a quiet game would never come to collect them.
+        App.Root.After(1, () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
+        return entry;
+    }
+}
