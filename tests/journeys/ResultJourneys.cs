@@ -1,4 +1,5 @@
 using Hall;
+using Velmorra.Client.Art;
 using Velmorra.Client.Net;
 using Velmorra.Client.Records;
 using Velmorra.Client.Rules;
@@ -9,7 +10,7 @@ namespace Velmorra.Tests.Journeys;
 
 public class ResultJourneys
 {
-    const int XueZhan = 101, XueLiu = 102;
+    const int XueZhan = 101, XueLiu = 102, MianYang = 108;
 
     [Fact]
     public void Rounds_follow_each_other_by_button_or_clock_until_the_room_is_summed_up()
@@ -34,6 +35,34 @@ public class ResultJourneys
 
         player.Click("close_btn").Find<Button>("createRoomBtn");
         Assert.Equal(0, TableMem.StatusInfo.backRoomId);
+    }
+
+    [Theory]
+    [InlineData(XueZhan, "gang")]
+    [InlineData(XueLiu, "hu")]
+    [InlineData(MianYang, "tang")]
+    public void A_result_shows_the_tiles_that_the_server_ended_the_round_with(int playId, string telling)
+    {
+        using var player = Seated(playId).Click("readyBtn");
+        var seen = false;
+        for (var round = 0; round < 4; round++)
+        {
+            var rows = player.SitOutRound().Find<Node>("list").Children;
+            foreach (var (row, seat) in rows.Zip(((MahjongRound)player.Desk().Table!.Round).View().Seats))
+            {
+                Assert.Equal(Sorted(seat.Melds.SelectMany(meld => meld.Tiles)), Shown(row, "gang", "peng"));
+                Assert.Equal(Sorted([.. seat.Hand, .. seat.Tang]), Shown(row, "hand", "tang"));
+                Assert.Equal(Sorted(seat.Won).Distinct(), Shown(row, "hu").Distinct());
+                seen |= Shown(row, telling).Count > 1;
+            }
+            player.Click("btn_next");
+        }
+        Assert.True(seen, $"No seat had two {telling} tiles; play more rounds.");
+
+        static List<string> Sorted(IEnumerable<Tile> tiles) => [.. tiles.Select(tile => $"{tile.Type}_{tile.Value}").Order()];
+
+        static List<string> Shown(Node row, params string[] kinds) =>
+            [.. row.OfType<Sprite>().Where(tile => kinds.Contains(tile.Name)).Select(tile => tile.Url![^3..]).Order()];
     }
 
     [Fact]
@@ -139,7 +168,11 @@ public class ResultJourneys
             ? Seated(XueZhan).WithBots(3).Do(() => MsgAdapter.Instance.SetNeedAdapter(true))
                 .Raise(Net2C_60.EventKey, Wire.Encode(result))
             : Player.SignedIn().Receives(kind == "watched" ? 138 : 93,
-                new LMsgS2CVideo { m_state = XueZhan, m_userid = [1, 2, 3, 4], m_score = new int[4], m_rst = Wire.Encode(result) });
+                new LMsgS2CVideo
+                {
+                    m_state = XueZhan, m_userid = [1, 2, 3, 4], m_score = new int[4],
+                    m_rst = Wire.Encode(result)
+                });
 
         Assert.Equal(buttons.Split(' '),
             player.Window<RoundLayer>().View.Buttons.Where(button => button.Visible).Select(button => button.Name));
@@ -159,6 +192,18 @@ public class ResultJourneys
 
         Assert.Equal(winners, player.App.Root.Matching("winTag").Count());
         Assert.Single(player.App.Root.Matching("managerTag"));
+    }
+
+    [Fact]
+    public void The_winner_of_a_room_is_celebrated_once_the_last_round_has_been_closed()
+    {
+        using var player = Seated(XueZhan).WithBots(3).Receives(60, new LMsgS2CGameOver { m_end = 1 });
+        bool Celebrates() => player.Wait(0.5f).Shown<EffectNode>().Any(node => node.Effect == Effects.Celebration);
+        player.Receives(80, new LMsgS2CVipEnd { m_id = [player.Account.UserId], m_gold = [9] });
+
+        Assert.False(Celebrates());
+        player.Wait(3).Click("btn_close");
+        Assert.True(Celebrates());
     }
 
     [Fact]

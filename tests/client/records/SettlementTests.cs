@@ -57,7 +57,8 @@ public class SettlementTests
     [InlineData(NanChong, "1玩家 飘1 摆2, 3玩家 飘2 摆0, 4玩家 飘5 摆0", "  [飘x3]")]
     public void Regional_plays_break_a_seat_down_by_opponent(int play, string lines, string mark)
     {
-        LMsgS2CGameOver round = new() { m_myFan2 = [12, 0, 3, -1], m_piaoFen2 = [1, 0, 2, 5], m_tangFen2 = [2], m_ybPiao = [0, 3] };
+        LMsgS2CGameOver round =
+            new() { m_myFan2 = [12, 0, 3, -1], m_piaoFen2 = [1, 0, 2, 5], m_tangFen2 = [2], m_ybPiao = [0, 3] };
         var settlement = new Settlement(round, play, isCoin: false);
 
         Assert.Equal(lines,

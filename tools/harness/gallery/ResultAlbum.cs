@@ -31,13 +31,13 @@ sealed class ResultAlbum : IAlbum
             Tang(Seat(1, 18, "自摸(对对胡 ) ", 0, 1, pengs: "222s 777s", hand: "333p", won: "8m"), "6688m"),
             Tang(Seat(2, -12, "", 0, 0, hand: "1335799m224p458s"), ""),
             Tang(Seat(3, -6, "", 0, 0, pengs: "555m", hand: "1267p11334s9s"), "")),
-        new("RoundLayer-coin", () => Seated(101).Do(() => Open(new(RoundData.DeskType.CoinDesk,
+        new("RoundLayer-coin", () => Seated(101).Raise(TableEvent.ETableGameStart).Do(() => Open(new(RoundData.DeskType.CoinDesk,
         [
             Seat(0, 36000, "自摸 (清一色 ) ", 0, 1, pengs: "222m", hand: "3335557889m", won: "7m") with { fanNum = "8倍" },
             Seat(1, -36000, "", 0, 0, hand: "1133p88p224466s9s") with { fanNum = "0倍" },
         ]) { typeName = "血战到底", roomTime = "2025-05-03  20:41:07" })), AfterConfetti),
         new("ResultLayer", () => ToRoomEnd(Seated(101, rounds: 3).Click("readyBtn")), AfterConfetti),
-        new("ContinueGameTipView", () => Seated(101).Click("ContinueGameBtn")),
+        new("ContinueGameTipView", () => Player.SignedIn().CreateRoom(101)),
         new("ContinueGameResultLayer", () =>
             ToRoomEnd(ToRoomEnd(Seated(101, rounds: 2, Toggles.LianKai2Ba).Click("readyBtn")).Click("btn_goon")), AfterConfetti),
     ];
@@ -48,7 +48,8 @@ sealed class ResultAlbum : IAlbum
     static Player ToRoomEnd(Player player) =>
         player.SitOutRound().Has("btn_next") ? ToRoomEnd(player.Click("btn_next")) : player.Click("btn_close");
 
-    static Shot Round(string name, int playId, float settle, params RoundUser[] seats) => new(name, () => Seated(playId).Do(() =>
+    static Shot Round(string name, int playId, float settle, params RoundUser[] seats) =>
+        new(name, () => Seated(playId).Raise(TableEvent.ETableGameStart).Do(() =>
     {
         TableMem.StatusInfo.deskInfo = TableMem.Desk with { TeamName = playId == 101 ? "青竹茶馆" : "" };
         Open(new(RoundData.DeskType.FriendDesk, seats)
@@ -74,7 +75,11 @@ sealed class ResultAlbum : IAlbum
         {
             m_myFan1 = [0, 12, 0, -1], m_myFan2 = [12, 0, 2, 1], m_myFan3 = [0, 2, 0, 0], m_myFan4 = [-1, 1, 0, 0],
         };
-        return user with { tangCards = Tiles(laidDown), item1List = new Settlement(round, MianYang, false).Breakdown(user.orderIdx - 1) };
+        return user with
+        {
+            tangCards = Tiles(laidDown),
+            item1List = new Settlement(round, MianYang, false).Breakdown(user.orderIdx - 1)
+        };
     }
 
     static List<string> Melds(string melds) =>

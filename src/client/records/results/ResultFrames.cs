@@ -77,10 +77,8 @@ public class ResultScreen : Node
         (TitleImage.Scale, TitleImage.Alpha) = (new(2.2f), 0);
         TitleImage.ScaleTo(1, 0.28f).Eased(Ease.Back).Delayed(0.1f);
         TitleImage.FadeTo(1, 0.12f).Delayed(0.1f);
-        if (!celebrates)
-            return;
-        Content.Play(Effects.Radiance).Docked(Align.Center, Align.Start).Ordered(-1);
-        banner.After(0.2f, () => banner.Play(Effects.Celebration).At(240, 40).Ordered(-1));
+        if (celebrates)
+            this.StartRoutine(Celebrate());
     }
 
     /// <summary>Adds rows or cards, which appear one after another.</summary>
@@ -92,6 +90,17 @@ public class ResultScreen : Node
             item.FadeTo(1, 0.2f).Delayed(0.05f + index * 0.06f);
             item.ScaleTo(1, 0.2f).Delayed(0.05f + index * 0.06f);
         }
+    }
+
+    /// <summary>A room's result opens under that of its last round, and saves its confetti until it can be seen.</summary>
+    IEnumerable<float> Celebrate()
+    {
+        do
+            yield return 0.15f;
+        while (WindowManager.windows.Any(window =>
+            window.contentPane is ResultScreen && window.SortingOrder > Parent?.SortingOrder));
+        Content.Play(Effects.Radiance).Docked(Align.Center, Align.Start).Ordered(-1);
+        banner.Play(Effects.Celebration).At(240, 40).Ordered(-1);
     }
 }
 

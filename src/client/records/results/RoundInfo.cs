@@ -1,5 +1,6 @@
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 using static Velmorra.Client.Records.Settlement;
 
 namespace Velmorra.Client.Records;
@@ -62,7 +63,10 @@ public static partial class RoundInfo
     static RoundUser RoundOf(int seat, LMsgS2CGameOver data, Settlement settlement, IReadOnlyList<XLSingleResult> xlsrList)
     {
         var (player, isOwn) = (TableMem.PlayerInfo.GetPlayerInfo(seat), seat == Desk.MyPos);
-        var won = OfSeat(seat, data.m_hucards1, data.m_hucards2, data.m_hucards3, data.m_hucards4);
+        var (table, side) = (TableMem.MahjongCardsInfo, UtilTable.GetDeckPosBySeatIdx(seat));
+        var won = settlement.ListsWins
+            ? table.huCardsDict4XueLiu[side].Select(tile => tile.Face)
+            : Faces(OfSeat(seat, data.m_hucards1, data.m_hucards2, data.m_hucards3, data.m_hucards4));
         var isPrivate = settlement.IsCoin && !isOwn;
         return new(seat + 1, player.Id, player.Name ?? "", player.HeadImg ?? "", At(data.m_score, seat), isOwn)
         {
@@ -70,7 +74,10 @@ public static partial class RoundInfo
             fanNum = settlement.IsShowFan ? settlement.GetFanStr(At(data.m_fan, seat)) : "",
             huOrder = At(data.m_winList, seat),
             item1List = settlement.Breakdown(seat),
-            handCards = Paths(Standing, OfSeat(seat, data.array0, data.array1, data.array2, data.array3)),
+            gangCards = Melds(table.pilesDict[side], PileType.DianGang, PileType.AnGang, PileType.MingGang),
+            pengCards = Melds(table.pilesDict[side], PileType.Peng, PileType.Chi),
+            handCards = Paths(Standing, Faces(OfSeat(seat, data.array0, data.array1, data.array2, data.array3))),
+            tangCards = Paths(Standing, table.tangCardsDict[side].Select(tile => tile.Face)),
             huCards = Paths(Standing, won),
         };
     }
@@ -89,10 +96,21 @@ public static partial class RoundInfo
         };
     }
 
-    static List<string> Paths(string pose, IEnumerable<int[]?> tiles) =>
+    static IEnumerable<Mj> Faces(int[]?[] pairs) => pairs.Select(pair => pair is [_, _, ..] ? Mj.Of(pair) : Mj.None);
+
+    static List<string> Melds(List<CardPile> piles, params PileType[] kinds) =>
     [
-        .. from tile in tiles
-           where tile is [not 0, not 0, ..]
-           select TableRes.ins.MjPath + (tile[0] == -1450 ? "p_paizhuo_tdbgs_4" : $"{pose}{tile[0]}_{tile[1]}"),
+        .. from kind in kinds
+           from pile in piles
+           where pile.mPType == kind
+           from path in Paths(Lying, pile.mChildList).Append("")
+           select path,
+    ];
+
+    static List<string> Paths(string pose, IEnumerable<Mj> faces) =>
+    [
+        .. from face in faces
+           where face.Exists
+           select TableRes.ins.MjPath + (face == Mj.Back ? "p_paizhuo_tdbgs_4" : $"{pose}{face.Type}_{face.Value}"),
     ];
 }

@@ -71,11 +71,9 @@ public sealed class RoundLayer : PanelBase<RoundLayerView>
         View.Next.Visible = !isCoin && !isLast;
         View.Clock.Visible = View.Next.Visible && TableType.IsRoundClock(desk.State);
         if (data.isEnd)
-        {
-            // The room's result is about to open underneath.
             View.Backdrop.Alpha = 1;
+        if (data.isEnd && !isCoin && (!desk.IsPlayback || VideoData.IsVideoWatched))
             View.Dismiss.Title = "查看总战绩";
-        }
         if (View.Clock.Visible)
         {
             ClockCount();
