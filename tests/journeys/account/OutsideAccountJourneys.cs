@@ -43,7 +43,7 @@ public class OutsideAccountJourneys
         player.Sees("Login fail Error is 1000 ErrMsg 调起360登录页面获取token失败");
 
         answer.DoQihooSdkLoginViewCallBack("token");
-        player.Wait(1).Restart().Wait(1);
+        player.IsAt(Scene.CoinHallScene).Restart().IsAt(Scene.CoinHallScene);
         Assert.Equal(2, player.Server.Hall.Sent.Count(message => message.Id == 12));
         Assert.DoesNotContain(player.Server.Hall.Links, link => link.IsOpen);
     }

@@ -44,7 +44,7 @@ public class SignInJourneys
         player.Restart(restarted).IsAt(Scene.FriendHallScene).Sees($"ID:{userId}");
         Assert.Empty(restarted.Http.Received("login/phone"));
 
-        player.Raise("COIN_INIT_LOGIN_CONNECT").Wait(1).Do(UIUtils.Logout).Click("okBtn").IsAt(Scene.LoginScene);
+        player.EnterCoinHall().Do(UIUtils.Logout).Click("okBtn").IsAt(Scene.LoginScene);
         var linksSoFar = restarted.Listeners.Sum(listener => listener.Links.Count);
         player.Wait(10);
         Assert.Equal(Enumerable.Repeat(false, linksSoFar),

@@ -29,7 +29,7 @@ public sealed class CoinDesk : ITableHost
     public const int SeatCount = 4;
 
     const int BackToHall = 2, TrusteeOn = 3, TrusteeOff = 4;
-    const double TrusteeSeconds = 1.5;
+    const double TurnSeconds = 15, TrusteeSeconds = 1.5;
 
     readonly Server server;
     readonly CoinHall hall;
@@ -48,8 +48,8 @@ public sealed class CoinDesk : ITableHost
     public CoinRoom Room { get; }
     public IReadOnlyList<CoinSeat> Seats { get; }
     public RoundTable Table { get; }
+    public MahjongRound Round => (MahjongRound)Table.Round;
 
-    MahjongRound Round => (MahjongRound)Table.Round;
     Desks Desks => server.Feature<Desks>();
 
     void ITableHost.Deliver(int seat, object record)
@@ -113,11 +113,6 @@ public sealed class CoinDesk : ITableHost
         HandOver(seat, isAway: true);
     }
 
-    static void Send(CoinSeat seat, int id, object record)
-    {
-        if (seat is { IsAway: false, IsBroke: false }) seat.Account.SendCoin(id, record);
-    }
-
     static void CashOut(CoinSeat seat)
     {
         if (seat.Account.IsBot || seat.Coins == seat.Stake) return;
@@ -131,6 +126,11 @@ public sealed class CoinDesk : ITableHost
     {
         seat.Clock?.Dispose();
         seat.Clock = null;
+    }
+
+    void Send(CoinSeat seat, int id, object record)
+    {
+        if (seat is { IsAway: false, IsBroke: false }) hall.Send(seat, id, record);
     }
 
     void Introduce(CoinSeat seat, bool hasBegun)
@@ -186,7 +186,7 @@ public sealed class CoinDesk : ITableHost
         foreach (var seat in Seats.Where(seat => !seat.Account.IsBot))
         {
             if (!Table.Awaits(seat.Index) || seat.IsBroke) StopClock(seat);
-            else seat.Clock ??= server.After(seat.IsTrustee ? TrusteeSeconds : hall.TurnSeconds, () => TimeOut(seat));
+            else seat.Clock ??= server.After(seat.IsTrustee ? TrusteeSeconds : TurnSeconds, () => TimeOut(seat));
         }
     }
 
@@ -216,7 +216,7 @@ public sealed class CoinDesk : ITableHost
         {
             m_goldChangeUnit = [.. changed.Select(seat => new[] { seat.Index, seat.Coins - before[seat.Index], 0, seat.Coins })],
         };
-        foreach (var seat in Seats.Where(seat => !seat.IsAway && before[seat.Index] > 0)) seat.Account.SendCoin(1500, change);
+        foreach (var seat in Seats.Where(seat => !seat.IsAway && before[seat.Index] > 0)) hall.Send(seat, 1500, change);
         changed.FindAll(seat => seat.IsBroke).ForEach(Dismiss);
     }
 

@@ -30,16 +30,22 @@ public sealed class CoinHall
         RouteDeskRequests();
     }
 
-    enum Answer { Accepted, OutOfAlms = 11, SignedUp = 12, TooPoor = 14, TooRich = 15, AlmsGiven = 16, Matching = 21, NoGame = 24 }
+    /// <summary>Raised on the server's thread, just before a desk's message of this id goes to a seat.</summary>
+    public event Action<CoinSeat, int>? Sending;
 
-    /// <summary>How long a player may think before the trustee takes over.</summary>
-    public double TurnSeconds { get; set; } = 15;
+    enum Answer { Accepted, OutOfAlms = 11, SignedUp = 12, TooPoor = 14, TooRich = 15, AlmsGiven = 16, Matching = 21, NoGame = 24 }
 
     /// <summary>Where people sit, for a test that has fixed the deal. Otherwise the seats are drawn.</summary>
     public int? FirstSeat { get; set; }
 
     public CoinSeat? SeatOf(Account account) =>
         desks.SelectMany(desk => desk.Seats).FirstOrDefault(seat => seat.Account == account && !seat.IsBroke);
+
+    internal void Send(CoinSeat seat, int id, object record)
+    {
+        Sending?.Invoke(seat, id);
+        seat.Account.SendCoin(id, record);
+    }
 
     internal void OfferAlms(Account account) => account.SendCoin(7003, new Coin.LMsgS2CAlmsNotice
     {

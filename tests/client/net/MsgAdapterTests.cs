@@ -1,0 +1,85 @@
+using Hall;
+using Nsdk;
+using Velmorra.Client.Table;
+
+namespace Velmorra.Tests;
+
+/// <summary>What whole games at the local server do not show: odd bodies, and what the adapter remembers.</summary>
+public sealed class MsgAdapterTests : IDisposable
+{
+    readonly Player player = Player.Offline();
+
+    public void Dispose() => player.Dispose();
+
+    [Theory]
+    [InlineData(100, 102)]
+    [InlineData(107, 101)]
+    [InlineData(101, -1)]
+    public void A_desk_is_entered_with_its_play_its_coins_and_the_swap(int style, int playId)
+    {
+        var desk = Convert<LMsgS2CIntoDesk>(30, new Coin.LMsgS2CIntoDesk { m_gameStyle = style, m_gold = 2500, m_score = 7 });
+        Assert.Equal((30, playId, 2500), (desk.m_msgId, desk.m_state, desk.m_score));
+        Assert.Equal([20], desk.m_playtype);
+        Assert.Equal([20], Convert<LMsgS2CVipInfo>(41, new Coin.LMsgS2CVipInfo()).m_playtype);
+    }
+
+    [Fact]
+    public void A_prompt_puts_each_count_last()
+    {
+        object[] waits = [new object[] { 5, new[] { 1, 1 }, 3 }];
+        var turn = Convert<LMsgS2COutCard>(51, new Coin.LMsgS2COutCard { m_promptData = [new object[] { new[] { 2, 9 }, waits }] });
+        Assert.Equal("[[[2,9],[[[1,1],3,5]]]]", Json(turn.m_ting));
+    }
+
+    [Fact]
+    public void The_swap_patches_the_hand_of_the_last_deal_or_snapshot()
+    {
+        Assert.Equal("[[1,1],[1,2]]", HandAfterSwap());
+
+        Convert<object>(50, new Coin.LMsgS2CPlayStart { m_myCard = [[1, 1], [1, 1], [2, 2]] });
+        Assert.Equal("[[3,7],[1,1],[2,2]]", HandAfterSwap());
+
+        var snapshot = Convert<LMsgS2CDeskState>(35, new Coin.LMsgS2CDeskState
+        {
+            m_myCard = [new[] { 1, 2 }, new[] { 2, 5 }, new[] { 1, 1 }], m_IsTuoguan = [true], m_bChange = [true, false, true],
+            m_hCard1 = [[3, 4], [3, 5]], m_hCard2 = [[]],
+        });
+        Assert.Equal("[[3,8],[2,5],[3,7]]", HandAfterSwap());
+        Assert.Equal(("[1,0,1,0]", "[[0,0],[3,4],[0,0],[0,0]]", true), (Json(snapshot.m_bchange), Json(snapshot.m_winCard), snapshot.m_tuoGuan));
+
+        string HandAfterSwap() => Json(Convert<LMsgS2CUserChangeResult>(223,
+            new Coin.LMsgS2CUserChangeResult { m_changeCard = [[1, 1], [1, 2]], m_card = [[3, 7], [3, 8]] }).m_myCard);
+    }
+
+    [Fact]
+    public void A_result_names_the_winners_of_its_own_game_only()
+    {
+        object[] types = [new object[] { 134 }, new object[] { "20", 9 }];
+        var over = new Coin.LMsgS2CGameOver { m_checkTing = [1], m_goldInfo1 = types, m_goldInfo2 = types, m_goldInfo3 = null!, m_mgang = [2] };
+        Convert<object>(35, new Coin.LMsgS2CDeskState { m_IsTuoguan = [false], m_huList = [0, 1] });
+        Convert<object>(53, new Coin.LMsgS2CUserPlay { m_pos = 3, m_huList = 2 });
+        Convert<object>(56, new Coin.LMsgS2CUserOper { m_pos = 0, m_huList = 3 });
+
+        var result = Convert<LMsgS2CGameOver>(60, over);
+        Assert.Equal("[[3,1,0,2],[20],[134,20],[],[2]]", Json(new[] { result.m_winList, result.m_hu1, result.m_hu2, result.m_hu3, result.m_gen }));
+
+        Convert<object>(50, new Coin.LMsgS2CPlayStart());
+        Assert.Equal([0, 0, 0, 0], Convert<LMsgS2CGameOver>(60, over).m_winList);
+    }
+
+    [Fact]
+    public void Requests_that_lack_a_seat_get_the_own()
+    {
+        player.Do(() => TableMem.StatusInfo.SetVideoInfo(new() { m_pos = 2 }));
+        Assert.Equal("""{"m_msgId":24,"m_pos":2}""", Sent(24, new LMsgC2SLeaveDesk { m_nextDeskId = 5 }));
+        Assert.Equal("""{"m_msgId":26,"m_pos":1}""", Sent(26, new LMsgC2SResetDesk { m_pos = 1 }));
+        Assert.Equal("""{"m_msgId":1480,"m_eventType":4,"m_value":0,"m_pos":2}""", Sent(127, new LMsgC2SUserTuoGuanCancle()));
+
+        string Sent(int id, object request) =>
+            Wire.ToJson(player.Read(() => MsgAdapter.HallToCoin(id, request, new Packet(TimeProvider.System, "", ""))).AsMemory(12));
+    }
+
+    static string Json(object value) => Wire.ToJson(Wire.Encode(value));
+
+    T Convert<T>(int id, object coin) => Wire.Decode<T>(player.Read(() => MsgAdapter.Instance.CoinToHall(id, Wire.Encode(coin)).Body))!;
+}

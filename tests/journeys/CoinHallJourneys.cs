@@ -1,0 +1,132 @@
+using Velmorra.Client.Lobby;
+using Velmorra.Tests.Journeys;
+
+namespace Velmorra.Tests;
+
+public class CoinHallJourneys
+{
+    const string NoBots = """{ "robotCount": 0 }""", TooFewPlayers = "当前金币场人员不足", OutOfAlms = "当日获赠次数已结束";
+
+    [Fact]
+    public void Going_between_the_halls_leaves_one_room_connection_open()
+    {
+        using var player = Player.SignedIn();
+        var server = player.Server;
+        for (var visit = 1; visit <= 8; visit++)
+        {
+            player.EnterCoinHall(coins: visit * 15_000).Sees($"{visit * 1.5}万").Sees("1.5万-20万").Sees("300万以上");
+            Assert.Equal((0, 1), OpenLinks());
+            player.Click("backBtn").IsAt(Scene.FriendHallScene);
+        }
+        player.Wait(10);
+        Assert.Equal((1, 0), OpenLinks());
+        player.CreateRoom(101);
+
+        (int Hall, int Coin) OpenLinks() => (server.Hall.Links.Count(link => link.IsOpen), server.Coin.Links.Count(link => link.IsOpen));
+    }
+
+    [Theory]
+    [InlineData(60_000, "leftBtn0", "quickBtn", 107, 3)]
+    [InlineData(3_000_000, "leftBtn1", "quickBtn", 100, 6)]
+    [InlineData(100_000, "leftBtn1", "gameBtn0", 100, 1)]
+    [InlineData(15_000, "leftBtn0", "gameBtn1", 107, 2)]
+    [InlineData(999, "leftBtn0", "gameBtn0", 107, 1)]
+    [InlineData(999, "leftBtn0", "quickBtn", 0, 0)]
+    [InlineData(14_999, "leftBtn0", "gameBtn1", 0, 0, "您的金币不足以进入当前金币场")]
+    [InlineData(100_001, "leftBtn0", "gameBtn0", 0, 0, "您的金币数量已超过当前场次上限")]
+    public void The_coins_decide_which_level_is_joined(int coins, string tab, string button, int style, int room, string refusal = "")
+    {
+        using var player = Player.SignedIn().EnterCoinHall(coins).Click(tab).Click(button).Step(4).Sees(refusal);
+        var join = player.Server.Coin.Received<Coin.LMsgC2SJoinMatch>(179).SingleOrDefault(new Coin.LMsgC2SJoinMatch());
+        Assert.Equal((style, room), (join.m_GameStyle, join.m_RoomType));
+    }
+
+    [Fact]
+    public void A_match_times_out_once_and_never_after_it_was_found_or_left()
+    {
+        using var player = Player.SignedIn(settings: NoBots).EnterCoinHall();
+        player.Click("quickBtn").Sees(CoinHallScene.Matching).Step(20, 1);
+
+        // The overlay has given up before the timer, so the player can ask again; the sign-up that stands must still end.
+        player.Click("quickBtn").Sees("已经报过名").Click("okBtn").Step(24, 1);
+        Assert.Equal(0, Cancellations());
+        player.Sees(TooFewPlayers).Step(60, 1);
+        Assert.Equal(1, Cancellations());
+
+        player.Click("quickBtn").Step(16, 1).Click("backBtn").IsAt(Scene.FriendHallScene).EnterCoinHall().Step(30, 1);
+        player.Do(() => Release.robotCount = 3).Click("quickBtn").AwaitTable().Step(30, 1);
+        Assert.Equal(1, Cancellations());
+
+        int Cancellations() => player.Server.Coin.Requests.Count(request => request.Id == 165);
+    }
+
+    [Theory]
+    [InlineData(21, 17, "AMS账号操作失败")]
+    [InlineData(21, 13, "匹配失败！错误码:13")]
+    [InlineData(181, 15, "不要欺负小朋友")]
+    [InlineData(181, 4, "匹配失败！错误码:4")]
+    public void A_refused_match_says_why_and_is_not_cancelled_later(int id, int code, string text)
+    {
+        using var player = Player.SignedIn().EnterCoinHall();
+        player.Server.Coin.AnswerNext(179, id,
+            id == 21 ? new Coin.LMsgS2CCreateDeskRet { m_errorCode = code } : new Coin.LMsgS2CMatchRet { m_errorCode = code });
+        player.Click("quickBtn").Sees(text).Click("okBtn").Step(30, 1);
+        Assert.DoesNotContain(player.Server.Coin.Requests, request => request.Id == 165);
+    }
+
+    [Fact]
+    public void Alms_are_given_five_times_a_day()
+    {
+        using var player = Player.SignedIn().EnterCoinHall();
+        for (var alms = 0; alms <= 5; alms++)
+        {
+            player.Account.Coins = 10;
+            player.Account.SendBalances();
+            player.NoLongerSees("4010").Step(2).Click("gameBtn0").Sees(alms < 5 ? "每次送4000金币" : OutOfAlms).Click("okBtn").Step(4);
+            Assert.Equal(alms < 5 ? "4010" : "10", player.Find<Label>("coinCount").Text);
+        }
+    }
+
+    [Fact]
+    public void The_missing_list_is_asked_for_again_and_a_short_one_leaves_levels_out()
+    {
+        using var player = Player.SignedIn();
+        var coin = player.Server.Coin;
+        coin.AnswerNext(180, 169, new Coin.LMsgS2CGoldList { m_GameStyle = 107, m_goldlist = [new() { m_BasePoints = 77 }] });
+        coin.IgnoreNext(180);
+        player.EnterCoinHall().Sees("77");
+        Assert.Equal([107, 100, 100], coin.Received<Coin.LMsgC2SGoldList>(180).Select(request => request.m_GameStyle));
+        Assert.False(player.Has("gameBtn1"));
+        Assert.True(player.Click("leftBtn1").Has("gameBtn5"));
+    }
+
+    [Fact]
+    public void A_refused_token_leads_to_a_new_sign_in_and_an_expired_one_is_renewed()
+    {
+        using var player = Player.SignedIn();
+        var coin = player.Server.Coin;
+        coin.AnswerNext(8, 9, new Coin.LMsgS2CTokenCheckResult { m_errCode = 5 });
+        player.Click("goldenBtn").IsAt(Scene.LoginScene).Sees("登录失败！错误码:5").Wait(5);
+        Assert.DoesNotContain(coin.Links, link => link.IsOpen);
+
+        player.SignIn().IsAt(Scene.FriendHallScene).Account.ExpireTokens();
+        player.EnterCoinHall();
+        Assert.Equal([8, 8, 11], coin.Requests.Select(request => request.Id).Where(id => id is 8 or 11));
+    }
+
+    [Fact]
+    public void Messages_are_converted_by_the_table_of_their_own_direction_and_a_bad_one_is_dropped()
+    {
+        using var player = Player.SignedIn().EnterCoinHall().ExpectError("LMsgS2CIntoDesk");
+        player.ReceivesCoin(111, new Coin.LMsgS2CDeskDelUser()).ReceivesCoin(127, new Coin.LMsgS2CDeskDelUser());
+        Assert.True(player.Logged("Coin_Net2C_111") && player.Logged("Coin_Net2C_127"));
+        player.ReceivesCoin(30, new Dictionary<string, object> { ["m_msgId"] = 30, ["m_pos"] = "east" }).JoinCoinRoom();
+    }
+
+    [Fact]
+    public void A_new_player_is_shown_the_guide_once()
+    {
+        using var player = Player.SignedIn().Do(() => UserMgr.user.userRole = 999).EnterCoinHall().ClickText("知道了");
+        Assert.False(player.Click("backBtn").IsAt(Scene.FriendHallScene).EnterCoinHall().Has("PlayerGuide"));
+    }
+}
