@@ -8,28 +8,12 @@ namespace Velmorra.Harness;
 /// <summary>Sitting down at a poker table and playing there with the pointer.</summary>
 public static class PokerSteps
 {
-    const int EightRounds = 201;
-
-    /// <summary>Seats the account among bots that are ready, and readies it too.</summary>
-    public static Desk OpenPokerDesk(this Server server, Account account, int playId, int[] options, int seat = 0)
-    {
-        var desks = server.Feature<Desks>();
-        server.Loop.Run(() =>
-        {
-            var desk = desks.Open(seat == 0 ? account : desks.FreeBot(), new() { m_flag = EightRounds, m_state = playId, m_playType = options });
-            while (!desk.IsFull)
-                desk.Seat(desk.Seats.Count == seat ? account : desks.FreeBot());
-            desk.Seats.ToList().ForEach(desk.Ready);
-        });
-        return desks.Of(account)!;
-    }
-
     /// <summary>Starts a round and waits for the hand.</summary>
     public static Player AtPokerTable(this Player player, int playId, int[] options, PokerDeal? deal = null, int seat = 0)
     {
         if (deal is not null)
             player.Server.Feature<Desks>().Poker.FixedDeals.Enqueue(deal);
-        player.Server.OpenPokerDesk(player.Account, playId, options, seat);
+        player.Server.OpenFullDesk(player.Account, playId, options, seat);
         return player.Until(() => Hand.Count > 0, "the deal").Step(10);
     }
 

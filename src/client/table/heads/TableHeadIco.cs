@@ -44,7 +44,12 @@ public sealed class TableHeadIco : Button
             Add(layer.Sized(PictureSide).At(avatar.X, avatar.Y));
         AddRange([NameText, ScoreText, zhuangImage.CenteredAt(10, 9), queImage.CenteredAt(Wide - 8, 10), dizhuImage.CenteredAt(Wide / 2, 2)]);
         var marks = new Flow(3) { piaoImage, baoJiaoImage, maiPaiImage, tgHeadTag }.Named("baoMaiPanel").Wide(Wide + 20).At(-10, High + 3);
-        Add(side == DeckPos.Down ? marks.With(above => (above.Y, above.Anchor) = (-8, new(0, 1))) : marks);
+        // Below the own head lies the hand, and below the opposite one the end of the right seat's discards.
+        if (side == DeckPos.Down)
+            (marks.Y, marks.Anchor) = (-8, new(0, 1));
+        else if (side == DeckPos.Up)
+            marks.At(Wide + 3, 66).Wide(60);
+        Add(marks);
         Beside(readyImage, 46);
         Beside(lastcardImage, 92);
         Beside(voiceTag, 30);

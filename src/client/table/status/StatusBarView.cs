@@ -49,7 +49,7 @@ public class StatusBarView : Node
         this.Sized(App.Width, App.Height).AddRange(
         [
             new Column { hallNode, new Row(10) { Time, Date, Power } }.Padded(new Edges(14, 5, 20, 5)).Backed(Skins.Glass).At(14, 12),
-            new Row(6) { ScoreRecord, ScoreDetailBtn, ContinueGameBtn }.At(14, 80),
+            new Flow(6) { ScoreRecord, ScoreDetailBtn, ContinueGameBtn }.Wide(118).At(14, 80),
             new Column(4, align: Align.Start) { Sch_ScoreRecord, baoziImage }.At(204, 16),
             new Row(10) { backBtn, backCoinBtn, refreshUIBtn, settingBtn }.Docked(Align.End, Align.Start, 16, 14),
             SideButtons,

@@ -172,8 +172,8 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     {
         var (isCoin, isLive) = (TableKind == Kind.Coin, TableKind is not (Kind.Coin or Kind.History));
         TableBase.Instance.Cloth.Picture = IsPoker ? Cloths.Poker : TableRes.ClothOf(SettingDeskView.GetZhuoBuType());
-        // A full poker hand reaches into the corner.
-        SideButtons.Docked(Align.End, Align.End, 16, IsPoker ? 258 : 148);
+        // A full poker hand reaches into the corner, and at mahjong the ting button lies there.
+        SideButtons.Docked(Align.End, Align.End, 16, IsPoker ? 258 : 246);
         hallNode.Visible = IsPoker || !isCoin;
         backCoinBtn.Visible = !hallNode.Visible && !ReviewCfg.Instance.isReview;
         giveupBtn.Visible = IsPoker && Toggles.RenShu.IsIn(Desk.PlayTypeList) && TableKind != Kind.History;
