@@ -1,0 +1,149 @@
+using Hall;
+using Velmorra.Client.Records;
+using Velmorra.Client.Table;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+public class RecordJourneys
+{
+    const int XueZhan = 101;
+
+    [Fact]
+    public void Records_page_in_and_a_reused_row_shows_only_its_own_room()
+    {
+        using var player = Player.SignedIn().WithoutFirstRooms().Click("historyBtn").Sees("暂无战绩, 快喊小伙伴一起玩吧");
+        var rooms = Enumerable.Range(1, 13).Select(hours => player.PlayedRoom(hours % 3 == 0 ? 162 : XueZhan, hoursAgo: hours)).ToList();
+        var list = player.Window<RecordLayer>().View.List;
+
+        player.Wheel("list", -1).Until(() => list.Count == 10).NoLongerSees("暂无战绩");
+        for (var turn = 0; turn < 30; turn++)
+        {
+            foreach (var row in player.Wheel("list", -2).Read(() => list.Rows))
+            {
+                var room = rooms[list.IndexOf(row)];
+                Assert.Equal([$"房间号{room.DeskId}"], Texts(row, "roomNum"));
+                Assert.Equal(room.Nicknames, Texts(row, "name"));
+                Assert.Equal(room.Totals.Select(RecordUI.GetScoreText), Texts(row, "score"));
+                Assert.Equal(room.Totals.Count(total => total > 0 && total == room.Totals.Max()), row.Matching("daYingJia").Count());
+            }
+        }
+        Assert.Equal(13, list.Count);
+    }
+
+    [Fact]
+    public void A_bad_entry_costs_no_other_and_a_page_that_comes_twice_is_listed_once()
+    {
+        static VipLog Room(int desk, params string[] names) =>
+            new() { m_deskId = desk, m_userid = [501, 502, 0, 0], m_nike = names, m_score = [3, -3] };
+        var page = new LMsgS2CVipLog { m_data = [Room(1, "甲", "乙"), Room(2, "甲"), 7, new VipLog(), Room(3, "丙", "丁")] };
+        using var player = Player.SignedIn().WithoutFirstRooms().ExpectError("A record entry was skipped").Click("historyBtn");
+
+        player.Receives(91, page).Receives(91, page);
+
+        Assert.Equal(["房间号1", "房间号3"], player.Window<RecordLayer>().View.List.Rows.SelectMany(row => Texts(row, "roomNum")));
+    }
+
+    [Fact]
+    public void A_room_opens_its_rounds_and_a_replay_returns_to_them_as_they_were()
+    {
+        using var player = Player.SignedIn().WithoutFirstRooms();
+        var room = player.PlayedRoom(XueZhan, rounds: 3, seat: 2);
+        var rows = player.Click("historyBtn").Click("list/room").Sees("回放").Window<RecordDetailLayer>().View.List.Rows.ToList();
+        Assert.Equal(room.Rounds.Select(round => RecordUI.GetScoreText(round.Result.m_score[3])), rows.SelectMany(row => Texts(row, "score3")));
+        Assert.False(player.Has("btn_share"));
+        var before = player.Texts.ToList();
+
+        player.Click(rows[1].Matching("btn_video").Single()).Sees("2/3");
+        Assert.Equal((2, false), (TableMem.Desk.MyPos, player.CanSee("战绩详情")));
+        Assert.Equal(room.Rounds[0].Result.m_score, Scores());
+
+        player.Until(RecordUtils.IsExistRoundLayer, seconds: 600);
+        Assert.Equal(room.Rounds[0].Result.m_score.Zip(room.Rounds[1].Result.m_score, (first, second) => first + second), Scores());
+        player.Click("btn_close").Click("aftBtn");
+        Assert.Equal(room.Rounds[0].Result.m_score, Scores());
+
+        player.Click("retBtn").Wait(5);
+        Assert.Equal(before, player.Texts);
+        Assert.Equal((TableData.TableType.Hall, 0), (TableMem.StatusInfo.TableType, TableMem.StatusInfo.backRoomId));
+        player.Click("closeBtn").Click("closeBtn").CreateRoom(XueZhan).SettleIn().Click("readyBtn");
+    }
+
+    [Fact]
+    public void A_code_opens_a_strangers_round_from_the_first_seat()
+    {
+        using var owner = Player.SignedIn("owner");
+        using var player = Player.SignedIn("friend", owner.Server).WithoutFirstRooms().Click("historyBtn").Click("btn_look");
+        var round = owner.PlayedRoom(XueZhan, seat: 3).Rounds[0];
+
+        player.Type("input", "12345").Click("btn_sure").Sees("请输入正确的回放码");
+        player.Type("input", "000123").Click("btn_sure").Sees("您输入的回放码有误或者已过期");
+        player.Click("btn_look").Type("input", $"{round.Code}").Click("btn_sure").Sees($"{round.Room.DeskId}").Find<Button>("stopBtn");
+
+        Assert.Equal(0, VideoData.MePos);
+    }
+
+    [Fact]
+    public void A_spectator_is_shown_round_after_round_and_the_rooms_result_last()
+    {
+        using var player = Player.SignedIn();
+        var desk = player.WatchableDesk(rounds: 2);
+
+        player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number)).Sees("观战中").Sees("1/2");
+        Assert.False(player.Has("retBtn") || player.Has("createRoomBtn"));
+        player.Until(() => desk.IsClosed && RecordUtils.IsExistRoundLayer(), seconds: 900).Step(3);
+        Assert.True(player.CanSee("1/2局") && !RecordUtils.IsExistResultLayer());
+
+        player.Click("btn_goon_watch").Sees("2/2").PlayTo(VideoCtrl.ins.MAXIdx);
+        Assert.False(RecordUtils.IsExistResultLayer());
+        player.Click("btn_close").Click("close_btn").Find<Button>("createRoomBtn");
+    }
+
+    [Fact]
+    public void A_spectator_can_leave_in_the_middle_of_a_round()
+    {
+        using var player = Player.SignedIn();
+        var desk = player.WatchableDesk(rounds: 2);
+
+        player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number)).Sees("观战中").Wait(3).Click("WatchBtn").IsAt(Scene.FriendHallScene);
+        player.Until(() => desk.IsClosed, seconds: 600).Step(3);
+
+        Assert.False(TableBase.Instance.IsOpen || WindowManager.windows.Any());
+    }
+
+    [Fact]
+    public void The_table_shows_the_score_of_each_round_and_of_each_event()
+    {
+        using var player = Player.SignedIn().CreateRoom(XueZhan).SettleIn();
+        var result = player.Click("readyBtn").SitOutRound().Desk().Table!.Result!;
+
+        var detail = player.Raise("REQ_SCOREDETAIL").Window<ScoreDetailView>().View;
+        Assert.Equal($"{result.m_score[0]}", detail.Total.Text);
+        player.Do(() => WindowManager.PopWindows(WindowType.ScoreDetailView)).Click("btn_next").Click("ScoreRecord").Sees("第1局");
+
+        var tree = player.Window<ScoreRecordView>().View.Tree;
+        Assert.Equal(result.m_score.Select(score => $"{score}"), Enumerable.Range(1, 4).SelectMany(seat => Texts(tree, $"p{seat}")));
+        player.Click("btnDetail").NoLongerSees("第1局");
+    }
+
+    [Fact]
+    public void Score_windows_make_the_best_of_loose_answers()
+    {
+        using var player = Player.SignedIn().Receives(148, new LMsgS2CRetUserDetailScore
+        {
+            m_detailScore = [new object[] { 0, "8", 2, new[] { 85, 999, 1 }, "more" }, new object[] { 9, -3, 0, Array.Empty<int>() }],
+        });
+        var detail = player.Window<ScoreDetailView>().View;
+        Assert.Equal(["自摸", "（对家）", "（四幺鸡胡牌平胡 ）", "+8", "", "", "", "-3"], detail.List.Rows.SelectMany(row => row.OfType<Label>()).Select(label => label.Text));
+        Assert.Equal("5", detail.Total.Text);
+
+        M_146log longRoom = new() { m_score = [16], m_scoreDesc = [[.. Enumerable.Repeat(1, 16)], [2]] };
+        player.Receives(146, new LMsgS2CRetUserScore { m_loginfo = new() { m_userId = [1, 2, 0, 0], m_log = [null!, new(), longRoom] } });
+        var last = player.Window<ScoreRecordView>().View.Tree.Rows.Last();
+        Assert.Equal(["第16局", "1", ""], last.Descendants(visibleOnly: true).OfType<Label>().Select(label => label.Text));
+    }
+
+    static IEnumerable<string> Texts(Node within, string name) => within.Matching(name).OfType<Label>().Select(label => label.Text);
+
+    static int[] Scores() => [.. TableMem.PlayerInfo.GetUsrInfos().Values.Select(seat => seat.Score)];
+}

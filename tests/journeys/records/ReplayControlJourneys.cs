@@ -1,0 +1,147 @@
+using Hall;
+using Velmorra.Client.Records;
+using Velmorra.Client.Table;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+public class ReplayControlJourneys
+{
+    const int XueZhan = 101, XueLiu = 102, SwapThree = 20;
+    const string Unreadable = "回放数据有误", Halted = "已停止播放";
+
+    /// <summary>What is done to a sound recording, and what the player is told; nothing where only a step is lost.</summary>
+    static readonly Dictionary<string, (Action<LMsgS2CVideo> Damage, string? Told)> Damages = new()
+    {
+        ["no settlement"] = (video => video.m_rst = [], Unreadable),
+        ["a nil settlement"] = (video => video.m_rst = [0xC0], Unreadable),
+        ["no seats"] = (video => video.m_userid = [], Unreadable),
+        ["five seats"] = (video => video.m_userid = video.m_score = [1, 2, 3, 4, 5], Unreadable),
+        ["too few scores"] = (video => video.m_score = [0], Unreadable),
+        ["a nil hand"] = (video => video.m_card2 = null!, Unreadable),
+        ["half a tile"] = (video => video.m_card0[3] = [1], Unreadable),
+        ["a step that is no list"] = (video => video.m_oper[9] = 5, Unreadable),
+        ["an unknown play"] = (video => video.m_state = 106, "该玩法暂不支持回放功能"),
+        ["an unknown step"] = (Inserting(0, 99), Halted),
+        ["no names or pictures"] = (video => (video.m_nike, video.m_imageUrl) = ([], null!), null),
+        ["a draw without a tile"] = (Inserting(0, 1), null),
+        ["a draw of a seat that is not there"] = (Inserting(7, 1, [1, 1]), null),
+        ["a peng of one tile"] = (Inserting(1, 5, [1, 1]), null),
+        ["a swap at a desk without one"] = (Inserting(0, 52, [1, 1]), null),
+        ["an offer to a seat that is not there"] = (Inserting(-1, 21, [0, 5]), null),
+    };
+
+    public static TheoryData<string> DamageNames => [.. Damages.Keys];
+
+    static int Applied => VBackMgr.ins.StackNum();
+
+    [Theory]
+    [MemberData(nameof(DamageNames))]
+    public void A_damaged_recording_is_refused_whole_or_loses_only_its_bad_step(string name)
+    {
+        var (damage, told) = Damages[name];
+        using var player = Player.SignedIn().ExpectError("recording").ExpectError("回放没有处理此类型");
+        var round = player.PlayedRoom(XueZhan).Rounds[0];
+        var video = round.ToVideo();
+        damage(video);
+
+        if (told is null)
+        {
+            player.Replay(video).PlayTo(video.m_oper.Length).Window<RoundLayer>();
+            ReplayedTable.AssertShows(round.Table.Recorder.Steps[^1].Truth);
+        }
+        else if (told == Halted)
+        {
+            player.Replay(video).Sees(told).Click("befBtn").Wait(5);
+            Assert.True(Applied == 5 && player.Logged("回放没有处理此类型 99"));
+            player.Click("retBtn").Click("historyBtn");
+        }
+        else
+        {
+            player.Receives(93, video).Sees(told);
+            Assert.Equal(told == Unreadable, player.Logged("The recording cannot be played"));
+            Assert.True(player.Has("createRoomBtn") && !TableBase.Instance.IsOpen && !VideoData.IsLoaded);
+        }
+    }
+
+    [Fact]
+    public void Pause_holds_the_replay_and_jumps_move_five_steps_but_never_into_the_swap()
+    {
+        using var player = Player.SignedIn();
+        player.Replay(player.PlayedRoom(XueZhan, [SwapThree]).Rounds[0]).Click("stopBtn").Click("befBtn").Wait(5);
+        Assert.Equal((1, false), (Applied, player.Has("stopBtn")));
+
+        player.Click("playBtn").Wait(1.2f);
+        Assert.Equal(3, Applied);
+
+        player.Until(() => Applied == 7).Click("stopBtn").Click("befBtn").Click("befBtn");
+        Assert.Equal(12, Applied);
+        Assert.Equal([7, 0], [JumpBack(), JumpBack()]);
+
+        int JumpBack() => player.Wait(3).Click("aftBtn").Read(() => Applied);
+    }
+
+    [Theory]
+    [InlineData(XueZhan, true)]
+    [InlineData(XueLiu, false)]
+    public void A_jump_past_the_end_shows_the_result_once_but_not_after_blood_flow(int playId, bool hasResult)
+    {
+        using var player = Player.SignedIn();
+        var video = player.PlayedRoom(playId).Rounds[0].ToVideo();
+
+        player.Replay(video).PlayTo(video.m_oper.Length - 2).Click("befBtn").Wait(5);
+
+        Assert.Equal(hasResult ? 1 : 0, WindowManager.windows.Count(window => window.type == WindowType.RoundLayer));
+    }
+
+    [Fact]
+    public void The_panel_lights_what_a_seat_was_offered_and_points_at_its_choice()
+    {
+        using var player = Player.SignedIn();
+        var video = player.PlayedRoom(XueZhan).Rounds[0].ToVideo();
+        video.m_oper = [Step(1, 21, [0, 5], [0, 99], [0, 3]), Step(1, 22, [0, 3]), Step(0, 58), Step(0, 58)];
+        IEnumerable<string> Options(Func<VideoUI.Option, bool> wanted) => player.Shown<VideoUI.Option>().Where(wanted).Select(option => option.Name).Order();
+
+        player.Replay(video).Find<Node>("RightOper");
+        Assert.Equal(["GangImg", "GuoImg", "PengImg"], Options(option => option.IsLit));
+        Assert.Equal(["GangImg"], player.Wait(0.6f).Read(() => Options(option => option.Hand.Visible)));
+        Assert.False(player.Wait(0.8f).Has("RightOper"));
+    }
+
+    [Theory]
+    [InlineData(5, "当前局为解散局", "超时未操作")]
+    [InlineData(9, "", "未操作")]
+    public void A_dissolved_round_says_who_voted_how(int reason, string title, string silence)
+    {
+        using var player = Player.SignedIn();
+        var video = player.PlayedRoom(XueZhan).Rounds[0].ToVideo();
+        video.m_nike = ["[b]甲", "乙", "一二三四五六", "丁"];
+        video.m_oper = [.. video.m_oper[..8], Step(reason, 65, [1, 0], [1, 1], [0, 2])];
+
+        var view = player.Replay(video).Window<VideoLayer>().View;
+
+        Assert.Equal((title, $"玩家[b]甲\n发起解散\n玩家乙 同意\n玩家一二三四五... {silence}"), (view.JieSanTitle.Text, view.JieSanCon.Text));
+        player.Window<RoundLayer>();
+    }
+
+    [Fact]
+    public void A_replay_gives_way_to_the_next_one_and_to_a_real_desk()
+    {
+        using var player = Player.SignedIn();
+        var rounds = player.PlayedRoom(XueZhan, rounds: 2).Rounds;
+
+        player.Replay(rounds[0]).Wait(3).Receives(93, rounds[1].ToVideo()).Sees("2/2").Click("retBtn");
+        Assert.Empty(WindowManager.windows);
+
+        var account = player.Replay(rounds[0]).Account;
+        player.Server.Loop.Run(() => player.Server.Feature<Desks>().Open(account, new() { m_state = XueZhan, m_flag = 1 }));
+        player.Step(3).Receives(93, rounds[1].ToVideo()).SettleIn().Wait(10).Find<Button>("readyBtn");
+        Assert.Empty(TableBase.Instance.Deck.Descendants());
+    }
+
+    static object[] Step(int seat, int type, params int[][] pairs) => new RecordedStep(seat, type, pairs).ToWire();
+
+    /// <summary>After the missing suits and the first discard.</summary>
+    static Action<LMsgS2CVideo> Inserting(int seat, int type, params int[][] pairs) =>
+        video => video.m_oper = [.. video.m_oper[..5], Step(seat, type, pairs), .. video.m_oper[5..]];
+}
