@@ -10,6 +10,7 @@ public sealed class TableModule : Module
         new Mahjong.OperateProxy(),
         new Records.VideoProxy(),
         new Mahjong.MahjongDeck.DeckProxy(),
+        new Records.HistoryReplay.HistoryReplayProxy(),
         new PopupProxy(),
         new Poker.PokerDesk.PokerDeskProxy(),
         new TuoGuanProxy(),

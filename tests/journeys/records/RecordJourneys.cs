@@ -49,7 +49,7 @@ public class RecordJourneys
     {
         using var player = Player.SignedIn().WithoutFirstRooms();
         var room = player.PlayedRoom(XueZhan, rounds: 3, seat: 2);
-        var rows = player.Click("historyBtn").Click("list/room").Sees("回放").Window<RecordDetailLayer>().View.List.Rows.ToList();
+        var rows = player.Click("historyBtn").Click("list/room").Step(5).Window<RecordDetailLayer>().View.List.Rows.ToList();
         Assert.Equal(room.Rounds.Select(round => RecordUI.GetScoreText(round.Result.m_score[3])), rows.SelectMany(row => Texts(row, "score3")));
         Assert.False(player.Has("btn_share"));
         var before = player.Texts.ToList();
@@ -143,7 +143,7 @@ public class RecordJourneys
         Assert.Equal(["第16局", "1", ""], last.Descendants(visibleOnly: true).OfType<Label>().Select(label => label.Text));
     }
 
-    static IEnumerable<string> Texts(Node within, string name) => within.Matching(name).OfType<Label>().Select(label => label.Text);
+    static IEnumerable<string> Texts(Node within, string name) => within.Matching(name).Reverse().OfType<Label>().Select(label => label.Text);
 
     static int[] Scores() => [.. TableMem.PlayerInfo.GetUsrInfos().Values.Select(seat => seat.Score)];
 }

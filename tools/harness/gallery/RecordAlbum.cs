@@ -19,13 +19,14 @@ sealed class RecordAlbum : IAlbum
         new("ScoreRecord-empty", () => Seated().Click("ScoreRecord")),
         new("ScoreDetailView", () => Seated().Receives(148, Detail())),
         new("ScoreDetailView-empty", () => Seated().Click("ScoreDetailBtn")),
-        new("RecordScene", () => After(101, XueZhan, MjStep.Hu, MjStep.ZiMo), Settle: 0.2f),
+        new("RecordScene", () => After(101, XueZhan, MjStep.Hu, MjStep.ZiMo), Settle: 1.5f),
         new("RecordScene-swap", () => After(101, XueZhan, MjStep.SwapOut), Settle: 0.95f),
         new("RecordScene-discard", () => After(101, XueZhan, MjStep.Discard), Settle: 1.2f),
         new("RecordScene-decision", () => After(101, XueZhan, MjStep.Choice), Settle: 0.2f),
-        new("RecordScene-xueliu", () => After(102, [25, 22, 30], MjStep.Hu, MjStep.ZiMo), Settle: 0.2f),
-        new("RecordScene-two", () => After(127, [25, 22, 30], MjStep.Hu, MjStep.ZiMo), Settle: 0.2f),
+        new("RecordScene-xueliu", () => After(102, [25, 22, 30], MjStep.Hu, MjStep.ZiMo), Settle: 1.5f),
+        new("RecordScene-two", () => After(127, [25, 22, 30], MjStep.Hu, MjStep.ZiMo), Settle: 1.5f),
         new("RecordScene-tang", () => After(108, [25, 22, 151], MjStep.Tang), Settle: 2.8f),
+        new("RecordScene-result", Finished, Settle: 2),
         new("RecordScene-dissolved", Dissolved),
         new("DeskScene-watched", Watching, Settle: 20),
     ];
@@ -47,7 +48,15 @@ sealed class RecordAlbum : IAlbum
         bool IsWanted(RecordedStep step) => kinds.Contains((MjStep)step.Type);
         var player = Hall();
         var round = player.PlayedRoom(playId, options, rounds: 4).Rounds.MaxBy(round => round.Table.Recorder.Steps.Count(IsWanted))!;
-        return player.Replay(round).PlayTo(round.Table.Recorder.Steps.ToList().FindLastIndex(IsWanted) + 1);
+        var before = round.Table.Recorder.Steps.ToList().FindLastIndex(IsWanted);
+        return player.Replay(round).PlayTo(before).Do(VideoCtrl.ins.Stop).Wait(2.5f).PlayTo(before + 1).Do(VideoCtrl.ins.Stop);
+    }
+
+    static Player Finished()
+    {
+        var player = Hall();
+        var video = player.PlayedRoom(101, XueZhan).Rounds[0].ToVideo();
+        return player.Replay(video).PlayTo(video.m_oper.Length);
     }
 
     static Player Dissolved()
@@ -62,7 +71,7 @@ sealed class RecordAlbum : IAlbum
     {
         var player = Hall();
         var desk = player.WatchableDesk(rounds: 4);
-        return player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number));
+        return player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number)).Click("foldBtn");
     }
 
     static LMsgS2CRetUserScore History()

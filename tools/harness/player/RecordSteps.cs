@@ -10,7 +10,8 @@ public static class RecordSteps
     const int WatchableOption = 802;
 
     /// <summary>Has the server play a room on the spot, with the player in one of its seats, and keep it.</summary>
-    public static RoomLog PlayedRoom(this Player player, int playId, int[]? options = null, int rounds = 1, int seat = 0, int hoursAgo = 1)
+    public static RoomLog PlayedRoom(
+        this Player player, int playId, int[]? options = null, int rounds = 1, int seat = 0, int hoursAgo = 1, IGame? game = null)
     {
         var (server, account) = (player.Server, player.Account);
         return server.Loop.Read(() =>
@@ -19,7 +20,7 @@ public static class RecordSteps
             while (players.Count < seat)
                 players.Add(server.Feature<Desks>().FreeBot(players));
             return server.Feature<Archive>().Invent(new() { m_state = playId, m_playType = options ?? [] }, [.. players, account],
-                server.UnixTime - hoursAgo * 3607, rounds);
+                server.UnixTime - hoursAgo * 3607, rounds, game);
         });
     }
 

@@ -1,3 +1,5 @@
+using static Velmorra.Client.Table.Mahjong.OperateData.DecisionType;
+
 namespace Velmorra.Client.Records;
 
 /// <summary>The replay's constants. A step type can be played only if its game's table of delays has it.</summary>
@@ -22,7 +24,8 @@ public static class VideoDefine
 
     /// <summary>From a recorded decision code to the option that stands for it.</summary>
     public static readonly IReadOnlyDictionary<int, OperType> OperDict = Table(
-        (OperType.Guo, [0]), (OperType.Chi, [6]), (OperType.Peng, [5]), (OperType.Gang, [3, 4, 7, 8]), (OperType.Hu, [2, 13]));
+        (OperType.Guo, [GUO]), (OperType.Chi, [EAT]), (OperType.Peng, [PUNG]),
+        (OperType.Gang, [BRIGHT_BAR, DARK_BAR, BRIGHT_BU, DARK_BU]), (OperType.Hu, [SELF_DRAWN_WIN, RETURN]));
 
     /// <summary>By step type, the seconds until the next step.</summary>
     public static readonly IReadOnlyDictionary<int, float> MjMsgTime = Table(

@@ -1,4 +1,5 @@
 using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 using static Velmorra.Client.Records.VideoEvent;
 
 namespace Velmorra.Client.Records;
@@ -14,6 +15,7 @@ public sealed class VideoProxy : Proxy
         On<int[]>(E_DING_QUE, suits => Table.Heads.RefreshQueType(suits));
         On<int, List<VideoDefine.OperType>>(E_THINK, (seat, options) => Panel.SetVideoThink(SideOf(seat), options));
         On<int, int>(E_THINK_RESULT, OnThinkResult);
+        On<int, int, int>(E_HU, (seat, huNum, huType) => MahjongPrompts.Instance.Ani.HuResult(SideOf(seat), huNum, huType));
         On(E_INIT_FINISH, OnInitFinish);
         On<int>(E_THINKING_POS, seat => Table.Status.RefreshCurStep(seat, -1));
         On(E_CLEAR_VIDEOUI, () => Panel.ClearVideoUI());
@@ -63,6 +65,8 @@ public sealed class VideoProxy : Proxy
     static void OnThinkResult(int seat, int type)
     {
         Panel.SetVideoThinkResult(SideOf(seat), (VideoDefine.OperType)type);
+        if (type == OperateData.DecisionType.RETURN)
+            MahjongPrompts.Instance.Ani.OperateResult(SideOf(seat), type);
     }
 
     static void OnUpdateScore(int[] scores)

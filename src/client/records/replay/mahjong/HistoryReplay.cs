@@ -1,7 +1,213 @@
+using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
+using static Velmorra.Client.Records.VideoDefine;
+using static Velmorra.Client.Records.VideoEvent;
+
 namespace Velmorra.Client.Records;
 
-/// <summary>Draws a mahjong replay on the table's deck.</summary>
+/// <summary>
+/// Draws a mahjong replay with the live table's tiles, every hand open. The tile lists are right as soon as a step has been
+/// handled and animations only catch up with them, so that the player may hurry on to the next step at any moment.
+/// </summary>
 public sealed class HistoryReplay : Script
 {
-    protected override void Start() => EventManager.DispatchEvent(VideoEvent.E_INIT_FINISH);
+    const float SwapSeconds = 1, ShowSeconds = 1.5f, LandSeconds = 0.5f, ShownScale = 1.3f;
+
+    static readonly Dictionary<UpdateMjType, int> Calls =
+        new() { [UpdateMjType.U_Gang] = 3, [UpdateMjType.U_Peng] = 5, [UpdateMjType.U_Hu] = 9 };
+
+    DeckTools deckTools = null!;
+
+    /// <summary>Owns what is still to happen, until a jump.</summary>
+    Node pending = new();
+
+    /// <summary>The large tile that stands in for the latest discard on its way there.</summary>
+    CardTile? flying;
+
+    static HistoryReplay? historyReplay => TableBase.Instance.DeckScript as HistoryReplay;
+
+    static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
+
+    protected override void Start()
+    {
+        deckTools = new(TableBase.Instance.Deck, InitCardStartPos()) { IsHistory = true };
+        ClearTable();
+        EventManager.DispatchEvent(E_INIT_FINISH);
+    }
+
+    /// <summary>Open hands lie further out than standing ones, but clear of the rules and the heads.</summary>
+    static DeckLayout InitCardStartPos()
+    {
+        const float W = 6.4f, H = 3.6f, N = DeckLayout.cntEachLine;
+        var cardCnt = Toggles.PaiZhang7.IsIn(TableMem.Desk.PlayTypeList) ? 8 : 14;
+        var (downHu, upHu) = DeckLayout.IsErRenMj
+            ? (new Vector2(0.18f * (N + 1), 1.7875f - H), new Vector2(-0.18f * (N + 6), H - 2.79f))
+            : (new Vector2(-0.18f * N, 2.8875f - H), new Vector2(0.18f * N, H - 2.79f));
+        return new(
+            new(Hand: new(0.415f - 0.415f * cardCnt, 0.6875f - H), Out: new(-0.18f * N, 1.7875f - H), Hu: downHu),
+            new(Hand: new(W - 1.568f, -2), Out: new(W - 2.548f, -0.135f * N), Hu: new(W - 3.773f, -0.12f * N)),
+            new(Hand: new(0.2f + 0.18f * cardCnt, H - 0.7f), Out: new(0.18f * N, H - 1.69f), Hu: upHu),
+            new(Hand: new(1.76f - W, 2.4f), Out: new(2.94f - W, 0.16f * N), Hu: new(4.165f - W, 0.16f * N)));
+    }
+
+    static DeckPos SideOf(int seat) => DeckTools.GetDeckPosBySeatIdx(seat);
+
+    static VMjUser User(int seat) => VMjMgr.GetVideoUserByPos(seat);
+
+    /// <summary>The steps that a jump passes over are silent.</summary>
+    static void Say(string voice, int seat, params object[] what)
+    {
+        if (!VideoCtrl.ins.IsFast)
+            EventManager.DispatchEvent(voice, [.. what, TableMem.PlayerInfo.GetPlayerInfo(seat).Sex == 1]);
+    }
+
+    void ClearTable()
+    {
+        pending.Destroy();
+        pending = Life.Add(new Node());
+        deckTools.ClearCards();
+    }
+
+    void Redraw(int seat, UpdateMjType kind)
+    {
+        if (kind != UpdateMjType.U_Out)
+            UpdateAllHandCards(seat);
+        if (kind is UpdateMjType.U_All or UpdateMjType.U_Out)
+            UpdateOutedCards(seat);
+        if (Calls.TryGetValue(kind, out var call))
+            Say(Audio.Effect_mah_operate, seat, call);
+    }
+
+    /// <summary>The seat's whole row, and the tiles that it has won.</summary>
+    void UpdateAllHandCards(int seat)
+    {
+        var (side, user) = (SideOf(seat), User(seat));
+        DeckTools.ClearPileCardsByPos(side);
+        DeckTools.ClearTangCardsByPos(side);
+        DeckTools.ClearHandCardsByPos(side);
+        DeckTools.ClearHuCardsByPos(side);
+
+        LayPiles(PileType.DianGang, user.DianGangMj);
+        LayPiles(PileType.AnGang, user.AnGangMj);
+        LayPiles(PileType.MingGang, user.MingBuMj);
+        LayPiles(PileType.Peng, user.PengMj);
+        deckTools.UpdateTangCardsInfo(side, user.TangMj.Select(Mj.Of));
+        UpdateHandCards(seat);
+        user.HuMj.ForEach(tile => deckTools.ShowHuCard(side, Mj.Of(tile)));
+
+        void LayPiles(PileType kind, List<int[]> tiles)
+        {
+            foreach (var meld in UtilPengGang.ChangePengGangGroup(kind, tiles.Select(Mj.Of)))
+                deckTools.UpdatePileCardsInfo(side, kind, meld);
+        }
+    }
+
+    void UpdateHandCards(int seat)
+    {
+        DeckTools.ClearHandCardsByPos(SideOf(seat));
+        LayHand(seat, User(seat).HandCards.Select(Mj.Of).OrderBy(face => (face.Type != Mj.LaiZi.Type, face.Type, face.Value)));
+    }
+
+    List<CardTile> LayHand(int seat, IEnumerable<Mj> faces, bool drawn = false)
+    {
+        var tiles = deckTools.AddHandCards(SideOf(seat), faces, drawn);
+        foreach (var tile in tiles.Where(tile => tile.Pose == TilePose.Hand))
+        {
+            tile.Init(QueType.None);
+            tile.TouchEnabled = false;
+            // In blood-flow play the hand is locked once it has won.
+            if (!drawn && User(seat).IsHu() && TableType.IsXueLiuMj(VideoData.roomState))
+                tile.SetCardGray();
+        }
+        return tiles;
+    }
+
+    void UpdateOutedCards(int seat)
+    {
+        var side = SideOf(seat);
+        flying?.Destroy();
+        DeckTools.ClearOutedCardsByPos(side);
+        User(seat).OutCards.ForEach(tile => deckTools.AddOutCard(side, Mj.Of(tile)));
+    }
+
+    void Draw(int seat, int[] tile) => LayHand(seat, [Mj.Of(tile)], drawn: true)[0].Land();
+
+    void Discard(int seat, int[] tile)
+    {
+        Say(Audio.Effect_mah_outcard, seat, tile[0], tile[1]);
+        pending.StartRoutine(OutCard(seat, Mj.Of(tile)));
+    }
+
+    /// <summary>The tile is held up for all to see, and then laid among the discards.</summary>
+    IEnumerable<float> OutCard(int seat, Mj face)
+    {
+        var side = SideOf(seat);
+        var (held, laid) = (Cards.handCardsDict[side].FindLast(tile => tile.Face == face), deckTools.AddOutCard(side, face));
+        if (held is null)
+            yield break;
+
+        flying?.Destroy();
+        var shown = flying = deckTools.CreateCard(TilePose.Meld, face).Ordered(CardTile.OutCardShowOrder);
+        (shown.Position, shown.Scale, laid.Visible) = (held.Position, new(held.Width / shown.Width), false);
+        shown.Destroyed += () => laid.Visible = true;
+        DeckTools.Remove(Cards.handCardsDict[side], held);
+        shown.MoveTo(deckTools.Layout.GetOutedCardPos(side), 1);
+        shown.ScaleTo(ShownScale, 1);
+        yield return ShowSeconds;
+        if (!shown.IsGone)
+        {
+            shown.MoveTo(laid.Position, LandSeconds);
+            shown.ScaleTo(Math.Min(laid.Width, laid.Height) / shown.Width, LandSeconds).Then(shown.Destroy);
+            shown.RotateTo(DeckLayout.IsFlank(side) ? -90 * DeckLayout.Inward(side).X : 0, LandSeconds);
+        }
+        yield return LandSeconds;
+        UpdateHandCards(seat);
+    }
+
+    /// <summary>The tiles that a seat gives away move out of its hand.</summary>
+    void LiftForSwap(int seat, List<int[]> given)
+    {
+        var side = SideOf(seat);
+        foreach (var tile in Cards.handCardsDict[side].Matching(given.Select(Mj.Of)))
+        {
+            Cards.changeCardsDict[side].Add(tile);
+            tile.MoveTo(tile.oriPos + DeckLayout.Inward(side) * new Vector2(tile.Width, tile.Height) / Space.WorldUnit, SwapSeconds);
+        }
+    }
+
+    /// <summary>They turn into the tiles received, and move back.</summary>
+    void FinishSwap(int seat, List<int[]> received)
+    {
+        var lifted = Cards.changeCardsDict[SideOf(seat)];
+        if (lifted.Count(tile => !tile.IsGone) == received.Count)
+        {
+            foreach (var (tile, face) in lifted.Zip(received))
+            {
+                tile.Face = Mj.Of(face);
+                tile.MoveTo(tile.oriPos, SwapSeconds);
+            }
+            pending.After(SwapSeconds, () => UpdateHandCards(seat));
+        }
+        else
+        {
+            UpdateHandCards(seat);
+        }
+        lifted.Clear();
+    }
+
+    public sealed class HistoryReplayProxy : Proxy
+    {
+        public HistoryReplayProxy()
+        {
+            On<int, List<int[]>>(E_SWAP_MJ, (seat, given) => historyReplay?.LiftForSwap(seat, given));
+            On<int, UpdateMjType>(E_UPDATE_MJ, (seat, kind) => historyReplay?.Redraw(seat, kind));
+            On<int, List<int[]>>(E_UPDATE_SWAP_MJ, (seat, received) => historyReplay?.FinishSwap(seat, received));
+            On<int, int[]>(E_OUT_MJ, (seat, tile) => historyReplay?.Discard(seat, tile));
+            On<int, int[]>(E_MO_MJ, (seat, tile) => historyReplay?.Draw(seat, tile));
+            On(E_JUMP_STEP, () => historyReplay?.ClearTable());
+            On<int>(E_TANG_MJ, seat => historyReplay?.UpdateAllHandCards(seat));
+            On<int, int>(E_PIAO_MJ, (seat, number) => EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ChangePiaoNum(number)));
+        }
+    }
 }

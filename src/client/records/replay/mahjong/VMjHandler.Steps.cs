@@ -2,6 +2,7 @@ using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
 using static Velmorra.Client.Records.VideoDefine;
 using static Velmorra.Client.Records.VideoEvent;
+using static Velmorra.Client.Table.Mahjong.OperateData.DecisionType;
 
 namespace Velmorra.Client.Records;
 
@@ -77,7 +78,7 @@ public sealed partial class VMjHandler
 
     static void Hu(int seat, int[] tile, bool isSelfDrawn)
     {
-        VMjMgr.HuPos(tile, seat, isSelfDrawn, isSelfDrawn ? 1000 : 2);
+        VMjMgr.HuPos(tile, seat, isSelfDrawn, isSelfDrawn ? M_ZIMO_HU : SELF_DRAWN_WIN);
         SendUpdateMj(seat, UpdateMjType.U_Hu);
         SendVideoEvent(E_HU, seat, User(seat).HuNum, User(seat).HuType);
     }
@@ -86,7 +87,7 @@ public sealed partial class VMjHandler
     static void Tiao(int seat, List<int[]> tiles)
     {
         User(seat).Tiao(tiles[1], tiles[0]);
-        SendVideoEvent(E_THINK_RESULT, seat, 13);
+        SendVideoEvent(E_THINK_RESULT, seat, RETURN);
         SendUpdateMjByPos(seat);
     }
 

@@ -1,3 +1,4 @@
+using Velmorra.Client.Table.Mahjong;
 using static Velmorra.Client.Records.VideoUtil;
 
 namespace Velmorra.Client.Records;
@@ -10,7 +11,7 @@ public sealed class VMjUser(List<int[]> hand, int pos) : VBaseUser(hand, pos)
     /// <summary>The place of its latest win among the round's winners; 0 before any.</summary>
     public int HuNum { get; private set; }
 
-    public int HuType { get; private set; } = 2000;
+    public int HuType { get; private set; } = OperateData.DecisionType.M_DEF;
 
     /// <summary>Its wins on a discard that another seat had won on already.</summary>
     public int LinkHuCount { get; set; }

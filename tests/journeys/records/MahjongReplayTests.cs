@@ -1,0 +1,121 @@
+using Velmorra.Client.Records;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+public class MahjongReplayTests
+{
+    [Theory]
+    [MemberData(nameof(MahjongRefereeTests.Variants), MemberType = typeof(MahjongRefereeTests))]
+    public void At_every_step_and_after_every_jump_the_table_shows_what_the_server_had(int playId, int[] options, int tiles)
+    {
+        using var player = Player.SignedIn();
+        var whim = new Random(playId);
+        Assert.Equal(tiles, VideoUtil.GetAllMjNum(playId, options));
+
+        foreach (var round in player.PlayedRoom(playId, options, rounds: 4, seat: 1).Rounds)
+            Follow(player, round, whim);
+    }
+
+    [Fact]
+    public void A_jump_back_over_a_tile_that_two_seats_won_counts_the_wall_as_before()
+    {
+        using var player = Player.SignedIn();
+        var game = Dealing("5s 123456789p 1199p", "123456789m 11m 46s", "123456789p 22p 34s", "234678m 99m 222s 88s");
+        var round = player.PlayedRoom(101, game: game).Rounds[0];
+        var lastWin = round.Table.Recorder.Steps.Index().Where(step => step.Item.Type == (int)MjStep.Hu).ElementAt(1).Index;
+
+        player.Replay(round).PlayTo(lastWin + 1);
+        Assert.Equal(1, VideoData.Seats.Sum(seat => VMjMgr.GetVideoUserByPos(seat).LinkHuCount));
+        ReplayedTable.AssertShows(player.Do(VideoCtrl.ins.Back), round);
+        ReplayedTable.AssertShows(player.Do(VideoCtrl.ins.Forward), round);
+    }
+
+    [Fact]
+    public void Step_types_that_the_local_server_never_writes_play_like_their_twins_or_do_nothing()
+    {
+        using var player = Player.SignedIn();
+        Dictionary<int, int[]> twins = new() { [3] = [13], [4] = [11, 12], [7] = [60], [21] = [9, 61], [22] = [102, 103] };
+        var rounds = player.PlayedRoom(101, rounds: 12, game: Dealing("1111m 2589m 12589p 1s")).Rounds;
+        var used = new List<int>();
+
+        foreach (var round in rounds.Concat(rounds))
+        {
+            var video = round.ToVideo();
+            video.m_oper = [.. round.Table.Recorder.Steps.Select(step => Twin(step).ToWire())];
+            ReplayedTable.AssertShows(player.Replay(video).PlayTo(video.m_oper.Length), round);
+            player.Do(VideoData.Close);
+        }
+        Assert.Equal(twins.Values.SelectMany(types => types).Order(), used.Distinct().Order());
+
+        RecordedStep Twin(RecordedStep step)
+        {
+            if (!twins.TryGetValue(step.Type, out var types))
+                return step.Type == (int)MjStep.DianGang ? step with { Pairs = step.Pairs[..1] } : step;
+            used.Add(types.MinBy(type => used.Count(other => other == type)));
+            return step with { Type = used[^1] };
+        }
+    }
+
+    static MahjongGame Dealing(params string[] hands)
+    {
+        var game = new MahjongGame();
+        game.FixedDeals.Enqueue(new(hands));
+        return game;
+    }
+
+    /// <summary>Goes through a round step by step, now at once and now after the animations, with jumps on the way.</summary>
+    static void Follow(Player player, RoundLog round, Random whim)
+    {
+        player.Replay(round);
+        for (var step = 1; step <= round.Table.Recorder.Steps.Count; step++)
+        {
+            ReplayedTable.AssertShows(player.PlayTo(step), round);
+            if (whim.Next(8) == 0)
+                ReplayedTable.AssertShows(player.Do(VideoCtrl.ins.Stop).Step(whim.Next(1, 6), seconds: 0.5f), round);
+            if (whim.Next(12) > 0 || step <= VideoDefine.MaxStep + VideoData.PeopleNum + 1)
+                continue;
+            ReplayedTable.AssertShows(player.Do(VideoCtrl.ins.Back), round);
+            ReplayedTable.AssertShows(player.Do(VideoCtrl.ins.Forward), round);
+            Assert.Equal(step, VBackMgr.ins.StackNum());
+        }
+        player.Do(VideoData.Close);
+    }
+}
+
+/// <summary>Compares the tiles that a replay has on the screen with the referee's own table.</summary>
+static class ReplayedTable
+{
+    public static void AssertShows(Player player, RoundLog round) =>
+        AssertShows(round.Table.Recorder.Steps[player.Read(() => VBackMgr.ins.StackNum()) - 1].Truth);
+
+    public static void AssertShows(object? truth)
+    {
+        var (view, cards) = ((MahjongView)truth!, TableMem.MahjongCardsInfo);
+        var step = VBackMgr.ins.StackNum();
+        foreach (var (index, seat) in view.Seats.Index())
+        {
+            var side = UtilTable.GetDeckPosBySeatIdx(index);
+            var melds = cards.pilesDict[side].Select(pile => pile.mChildList.Select(TileOf));
+            Assert.Equal(
+                Describe(step, [.. seat.Hand, .. seat.HandedIn], seat.Melds.Select(meld => meld.Tiles), seat.Discards, seat.Tang, seat.Won),
+                Describe(step, Faces(cards.handCardsDict[side]), melds, Faces(cards.outCardsDict[side]), Faces(cards.tangCardsDict[side]),
+                    Faces(cards.HuCards(side))));
+        }
+        Assert.Equal((step, $"{view.WallCount}"), (step, ((StatusMahjong)TableBase.Instance.Status.Section!).LeftCard.Text));
+
+        // Nothing else lies on the table, but for one discard on its way.
+        var listed = view.Seats.Sum(seat => seat.HandCount + seat.Discards.Length + seat.Tang.Length + seat.Won.Length);
+        Assert.Equal(listed, TableBase.Instance.Deck.OfType<CardTile>().Count(tile => tile.Visible));
+    }
+
+    static Tile TileOf(Mj face) => new(face.Type, face.Value);
+
+    static Tile[] Faces(List<CardTile> tiles) => [.. tiles.Select(tile => TileOf(tile.Face))];
+
+    static string Describe(int step, Tile[] hand, IEnumerable<IEnumerable<Tile>> melds, Tile[] discards, Tile[] tang, Tile[] won) =>
+        $"{step}: hand {string.Concat(hand.Order())} melds {string.Join('/', melds.Select(meld => string.Concat(meld.Order())).Order())} " +
+        $"discards {string.Concat(discards)} tang {string.Concat(tang.Order())} won {string.Concat(won)}";
+}
