@@ -7,8 +7,9 @@ static class Program
 {
     const string Usage = "usage: Velmorra [--settings FILE] [--data DIR]";
 
-    static string UsualDataFolder =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Velmorra");
+    static string UsualDataFolder => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+        "Velmorra");
 
     static int Main(string[] args)
     {

@@ -9,7 +9,9 @@ static partial class Sdl
 
     static Sdl()
     {
-        var file = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+        var file = OperatingSystem.IsWindows() ? "SDL2.dll"
+            : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib"
+            : "libSDL2-2.0.so.0";
         NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly,
             (name, assembly, path) => name == Library ? NativeLibrary.Load(file, assembly, path) : 0);
     }
@@ -61,7 +63,8 @@ static partial class Sdl
 
     public static void SetWindowIcon(nint window, SKBitmap rgba)
     {
-        var surface = CreateSurface(rgba.GetPixels(), rgba.Width, rgba.Height, 32, rgba.RowBytes, 0xFF, 0xFF00, 0xFF0000, 0xFF000000);
+        var surface = CreateSurface(rgba.GetPixels(), rgba.Width, rgba.Height, 32, rgba.RowBytes, 0xFF, 0xFF00, 0xFF0000,
+            0xFF000000);
         SetIconSurface(window, surface);
         FreeSurface(surface);
     }
@@ -73,7 +76,8 @@ static partial class Sdl
     private static partial void Free(nint memory);
 
     [LibraryImport(Library, EntryPoint = "SDL_CreateRGBSurfaceFrom")]
-    private static partial nint CreateSurface(nint pixels, int width, int height, int depth, int pitch, uint r, uint g, uint b, uint a);
+    private static partial nint CreateSurface(nint pixels, int width, int height, int depth, int pitch, uint r, uint g, uint b,
+        uint a);
 
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowIcon")]
     private static partial void SetIconSurface(nint window, nint surface);

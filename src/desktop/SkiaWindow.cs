@@ -61,7 +61,8 @@ public abstract class SkiaWindow : Game
 
     /// <summary>Whether an error means that there is no display, or no usable graphics on it.</summary>
     public static bool IsOpeningFailure(Exception error) =>
-        error is NoSuitableGraphicsDeviceException or PlatformNotSupportedException or TypeInitializationException or DllNotFoundException;
+        error is NoSuitableGraphicsDeviceException or PlatformNotSupportedException
+            or TypeInitializationException or DllNotFoundException;
 
     /// <summary>Has the next frame drawn even if nothing in it changed.</summary>
     public void Redraw() => stale = true;

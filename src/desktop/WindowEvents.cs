@@ -15,7 +15,10 @@ sealed class WindowEvents : IDisposable
         MouseMove = 0x400, MouseDown = 0x401, MouseUp = 0x402, Wheel = 0x403,
     }
 
-    enum WindowChange : byte { Exposed = 3, Minimized = 7, Maximized = 8, Restored = 9, MouseLeft = 11, FocusGained = 12, FocusLost = 13 }
+    enum WindowChange : byte
+    {
+        Exposed = 3, Minimized = 7, Maximized = 8, Restored = 9, MouseLeft = 11, FocusGained = 12, FocusLost = 13,
+    }
 
     const int LeftButton = 1, ShiftKeys = 0x3, ControlOrCommandKeys = 0xCC0, Unprintable = 1 << 30;
 

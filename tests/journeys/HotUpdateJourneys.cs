@@ -128,7 +128,8 @@ public sealed class HotUpdateJourneys : IDisposable
 
         File.WriteAllText(Saved("10.patch.upd"), "rotten");
         Assert.Equal(HotFixState.HotFixSuccess, Restart());
-        Assert.Equal(["10.patch", "21.patch"], server.Http.Received(".patch").Skip(12).Select(call => Path.GetFileName(call.Path)).Order());
+        Assert.Equal(["10.patch", "21.patch"],
+            server.Http.Received(".patch").Skip(12).Select(call => Path.GetFileName(call.Path)).Order());
         Assert.Equal("file 10", File.ReadAllText(Saved("10.patch")));
     }
 
@@ -189,7 +190,8 @@ public sealed class HotUpdateJourneys : IDisposable
         return SignedPatch.Seal(assembly ?? File.ReadAllBytes(PatchAssembly), name, version, key);
     }
 
-    void Publish(string name, string? text = null) => File.WriteAllText(Path.Combine(service.Patches, name), text ?? Sealed(name));
+    void Publish(string name, string? text = null) =>
+        File.WriteAllText(Path.Combine(service.Patches, name), text ?? Sealed(name));
 
     HotFixState Restart()
     {
@@ -200,7 +202,8 @@ public sealed class HotUpdateJourneys : IDisposable
     /// <summary>How the check in the background ends. Whatever it finds, the game has been entered.</summary>
     HotFixState Outcome()
     {
-        player.Until(() => player.Has("guestBtn") && HotFixUpdater.Instance.curState is HotFixState.HotFixSuccess or HotFixState.HotFixFail);
+        player.Until(() => player.Has("guestBtn")
+            && HotFixUpdater.Instance.curState is HotFixState.HotFixSuccess or HotFixState.HotFixFail);
         return HotFixUpdater.Instance.curState;
     }
 }

@@ -8,7 +8,8 @@ public static class PatchCommand
 {
     public static int Run(string[] arguments)
     {
-        if (arguments is not [var assembly, "--key", var keyFile, "--out", var folder, .. var rest] || rest is not ([] or ["--app-version", _]))
+        if (arguments is not [var assembly, "--key", var keyFile, "--out", var folder, .. var rest]
+            || rest is not ([] or ["--app-version", _]))
         {
             Console.Error.WriteLine("usage: patch ASSEMBLY --key FILE --out DIR [--app-version V]");
             return 2;

@@ -24,7 +24,9 @@ public static class GaodeInterface
 
     public static void JumpPhoneSetting() { }
 
-    /// <summary>Metres along the great circle between two texts of the form "name,latitude,longitude"; 0 if either is not one.</summary>
+    /// <summary>
+    /// Metres along the great circle between two texts of the form "name,latitude,longitude"; 0 if either is not one.
+    /// </summary>
     public static double DistanceFromAToB(string? apos, string? bpos)
     {
         if (Position(apos) is not var (latitudeA, longitudeA) || Position(bpos) is not var (latitudeB, longitudeB))
@@ -40,11 +42,15 @@ public static class GaodeInterface
     internal static void Listen() => NativeBridge.Instance.Listen(SDKTool.ObjectName, nameof(GaoDeMapCallback), GaoDeMapCallback);
 
     static (double, double)? Position(string? text) =>
-        text?.Split(',') is [_, var latitude, var longitude, ..] && Rad(latitude) is { } north && Rad(longitude) is { } east ? (north, east) : null;
+        text?.Split(',') is [_, var latitude, var longitude, ..] && Rad(latitude) is { } north && Rad(longitude) is { } east
+            ? (north, east)
+            : null;
 
     /// <summary>With pi in single precision, so that every client shows the same distance.</summary>
     static double? Rad(string d) =>
-        double.TryParse(d, CultureInfo.InvariantCulture, out var degrees) && Math.Abs(degrees) <= 360 ? degrees * MathF.PI / 180 : null;
+        double.TryParse(d, CultureInfo.InvariantCulture, out var degrees) && Math.Abs(degrees) <= 360
+            ? degrees * MathF.PI / 180
+            : null;
 
     static void GaoDeMapCallback(string response)
     {

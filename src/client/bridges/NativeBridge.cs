@@ -14,7 +14,9 @@ public interface INativeSide
 
 public enum ScreenOrientation { Landscape, Portrait }
 
-/// <summary>The one road to the outside SDKs: calls go out by class and method name, answers come back as messages to named objects.</summary>
+/// <summary>
+/// The one road to the outside SDKs: calls go out by class and method name, answers come back as messages to named objects.
+/// </summary>
 public sealed partial class NativeBridge : Singleton<NativeBridge>
 {
     readonly App app = App.Current;
@@ -25,7 +27,8 @@ public sealed partial class NativeBridge : Singleton<NativeBridge>
     /// <summary>How the game would have the screen held. A desktop window stays as it is.</summary>
     public ScreenOrientation Orientation { get; set; }
 
-    public static object? Call(string className, string method, params object[] args) => Instance.Native.Call(className, method, args);
+    public static object? Call(string className, string method, params object[] args) =>
+        Instance.Native.Call(className, method, args);
 
     /// <summary>Delivers a message on the main thread, in the next frame. Safe from any thread.</summary>
     public void Send(string objectName, string method, string message) => app.Post(() =>
@@ -38,7 +41,9 @@ public sealed partial class NativeBridge : Singleton<NativeBridge>
 
     internal void Listen(string objectName, string method, Action<string> receive) => receivers[(objectName, method)] = receive;
 
-    /// <summary>Writes to the console. What crosses the bridge is full of tokens and signed addresses, so both are masked.</summary>
+    /// <summary>
+    /// Writes to the console. What crosses the bridge is full of tokens and signed addresses, so both are masked.
+    /// </summary>
     internal static void Log(LogLevel level, string text) => App.Current.Log(level, LogMask.Apply(WithoutQueries(text)));
 
     internal static string WithoutQueries(string text) => Query().Replace(text, "?" + LogMask.Hidden);

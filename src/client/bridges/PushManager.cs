@@ -49,7 +49,8 @@ public static class PushManager
 
     public static Task<string> UnRegisterUser(string devicetoken) => PostRegistration("unregistry", devicetoken);
 
-    public static Task<string> ClearBadge(string devicetoken) => GoPost($"{Release.pushUrl}provider/v1/clearbadge", [], devicetoken);
+    public static Task<string> ClearBadge(string devicetoken) =>
+        GoPost($"{Release.pushUrl}provider/v1/clearbadge", [], devicetoken);
 
     static Task<string> PostRegistration(string action, string devicetoken) => GoPost(
         $"{Release.pushUrl}push/v1/{ConfigMgr.appId}/{ConfigMgr.appId}/{UserMgr.user.userId}/{action}",

@@ -21,7 +21,8 @@ public static class SobotInterfaceWeb
             ("height", App.Height),
             ("customerFields", CustomerFields(user, source)),
         ];
-        OpenWeb(Release.sobotUrl + Requests.Query(entries.Where(entry => entry is not ("face", null or ""))) + "&sobotitemstype=2");
+        OpenWeb(Release.sobotUrl + Requests.Query(entries.Where(entry => entry is not ("face", null or "")))
+            + "&sobotitemstype=2");
     }
 
     public static void OpenWeb(string url)

@@ -60,7 +60,8 @@ public static class VoiceInterface
 
     /// <summary>The value of the first piece of the query that contains the key.</summary>
     public static string GetValueFromUrl(string url, string key) =>
-        url.Split('?').ElementAtOrDefault(1)?.Split('&').FirstOrDefault(piece => piece.Contains(key))?.Split('=').ElementAtOrDefault(1) ?? "";
+        url.Split('?').ElementAtOrDefault(1)?.Split('&').FirstOrDefault(piece => piece.Contains(key))?.Split('=')
+            .ElementAtOrDefault(1) ?? "";
 
     static async Task PlayVoiceFromUrl(string url, Action<CBResponse>? callback)
     {
@@ -81,7 +82,9 @@ public static class VoiceInterface
 
     static async Task<AudioClip?> Fetch(string url)
     {
-        var reply = IsOnVoiceService(url) ? await WebTransfer.Get(url, sizeLimit: SizeLimit) : new(0, [], "Not the voice service's address.");
+        var reply = IsOnVoiceService(url)
+            ? await WebTransfer.Get(url, sizeLimit: SizeLimit)
+            : new(0, [], "Not the voice service's address.");
         DLog.Logger.Info(TAG + (reply.Status == 200 ? "load comp" : reply.Failure));
         return reply.Status == 200 ? Wav.Decode(reply.Body) : null;
     }

@@ -21,7 +21,8 @@ public sealed class Downloader : Script
     /// <summary>A copy left by an earlier run is used if it passes the check.</summary>
     public async Task<DownloadResult> Download(DownloadItem item)
     {
-        if (File.Exists(item.SaveFilePath) && await LoadString(item.SaveFilePath) is { Length: > 0 } kept && CheckMd5(kept, item.Md5))
+        if (File.Exists(item.SaveFilePath) && await LoadString(item.SaveFilePath) is { Length: > 0 } kept
+            && CheckMd5(kept, item.Md5))
             return new(kept);
         var done = new TaskCompletionSource<DownloadResult>();
         downFileQueue.Enqueue((item, done));
@@ -63,7 +64,8 @@ public sealed class HotFixDownloader(Downloader downloader, string? PackageUrl)
     public Action<int>? ProgressChangeCallback { get; init; }
 
     /// <summary>A file whose MD5 is unchanged is not fetched, even if it has gone from the disk.</summary>
-    public static List<KeyValuePair<string, string?>> InitDownloadList(IDictionary<string, string?> remoteDict, IDictionary<string, string?>? localDict) =>
+    static List<KeyValuePair<string, string?>> InitDownloadList(
+        IDictionary<string, string?> remoteDict, IDictionary<string, string?>? localDict) =>
         [.. remoteDict.Where(entry => localDict?.Contains(entry) != true)];
 
     /// <summary>Whether every file is now in its place.</summary>
@@ -75,12 +77,14 @@ public sealed class HotFixDownloader(Downloader downloader, string? PackageUrl)
             ProgressChangeCallback?.Invoke(100);
         await Task.WhenAll(list.Select(async entry =>
         {
-            if (await downloader.Download(new($"{PackageUrl}/{entry.Key}", entry.Value, TemporaryOf(entry.Key))) is not { Text: not null })
+            var result = await downloader.Download(new($"{PackageUrl}/{entry.Key}", entry.Value, TemporaryOf(entry.Key)));
+            if (result.Text is null)
                 return;
             arrived++;
             ProgressChangeCallback?.Invoke(arrived * 100 / list.Count);
         }));
-        return arrived == list.Count && list.TrueForAll(entry => FileTools.FileRename(TemporaryOf(entry.Key), FileTools.GetWritePath(entry.Key)));
+        return arrived == list.Count
+            && list.TrueForAll(entry => FileTools.FileRename(TemporaryOf(entry.Key), FileTools.GetWritePath(entry.Key)));
     }
 
     static string TemporaryOf(string name) => FileTools.GetWritePath(name) + FileTools.Temporary;

@@ -12,7 +12,7 @@ public static class FileTools
 
     /// <summary>Whether a name from a manifest stays inside the patches' folder, and off the updater's own files there.</summary>
     public static bool IsPatchName(string name) =>
-        name.Split('/').All(step => step.Length > 0 && !step.EndsWith('.') && step.All(c => char.IsLetterOrDigit(c) || c is '.' or '_' or '-'))
+        name.Split('/').All(IsPlainName)
         && Path.GetExtension(name).ToLowerInvariant() is not (".manifest" or Temporary or ".tmp");
 
     /// <summary>The file's text, or null if it cannot be read.</summary>
@@ -35,7 +35,8 @@ public static class FileTools
     {
         const string Tag = "[HotFix.FileTools]SaveFile()";
         var folder = Path.GetDirectoryName(fullpath)!;
-        var saved = Attempt(() => Directory.CreateDirectory(folder), LogLevel.Error, $"{Tag} CreateDirectory Error! Dir:{folder}, Error:")
+        var saved = Attempt(() => Directory.CreateDirectory(folder), LogLevel.Error,
+            $"{Tag} CreateDirectory Error! Dir:{folder}, Error:")
             && Attempt(() => SafeFile.Write(fullpath, content), LogLevel.Error, $"{Tag} Path:{fullpath}, Error:");
         if (saved)
             App.Current.Log(LogLevel.Info, $"{Tag} Path:{fullpath}, Success");
@@ -49,7 +50,11 @@ public static class FileTools
     public static IEnumerable<string> GetFiles(string folderName) =>
         Directory.GetDirectories(folderName).SelectMany(TopDown).Concat(Directory.GetFiles(folderName));
 
-    static IEnumerable<string> TopDown(string folder) => Directory.GetFiles(folder).Concat(Directory.GetDirectories(folder).SelectMany(TopDown));
+    static bool IsPlainName(string step) =>
+        step.Length > 0 && !step.EndsWith('.') && step.All(c => char.IsLetterOrDigit(c) || c is '.' or '_' or '-');
+
+    static IEnumerable<string> TopDown(string folder) =>
+        Directory.GetFiles(folder).Concat(Directory.GetDirectories(folder).SelectMany(TopDown));
 
     static bool Attempt(Action action, LogLevel level, string complaint)
     {

@@ -19,7 +19,8 @@ static class PatchLoader
     {
         using var key = PublisherKey();
         using var code = new MemoryStream(SignedPatch.Open(File.ReadAllText(path), name, Constant.AppVersion, key));
-        var entries = new AssemblyLoadContext(name).LoadFromStream(code).GetExportedTypes().Where(typeof(IPatch).IsAssignableFrom).ToList();
+        var entries = new AssemblyLoadContext(name).LoadFromStream(code).GetExportedTypes().Where(typeof(IPatch).IsAssignableFrom)
+            .ToList();
         if (entries is not [var entry])
             throw new InvalidDataException($"{name} has {entries.Count} entry points, not one.");
         ((IPatch)Activator.CreateInstance(entry)!).Apply();

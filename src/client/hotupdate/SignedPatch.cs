@@ -23,7 +23,9 @@ public sealed record SignedPatch(byte[] Assembly, byte[] Signature)
         return JsonSerializer.Serialize(new SignedPatch(assembly, signature), Format);
     }
 
-    /// <summary>The assembly in a patch file's text. These are the bytes that were checked: load them, not the file again.</summary>
+    /// <summary>
+    /// The assembly in a patch file's text. These are the bytes that were checked: load them, not the file again.
+    /// </summary>
     /// <exception cref="JsonException">The text is no patch file.</exception>
     /// <exception cref="CryptographicException">The key did not sign it under this name for this version.</exception>
     public static byte[] Open(string text, string name, string appVersion, ECDsa publicKey)

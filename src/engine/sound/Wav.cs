@@ -8,7 +8,9 @@ public static class Wav
     const int Pcm = 1;
     const int ChunkHead = 8;
 
-    /// <summary>The clip, or null for anything else. The bytes may come from another player, so no length in them is trusted.</summary>
+    /// <summary>
+    /// The clip, or null for anything else. The bytes may come from another player, so no length in them is trusted.
+    /// </summary>
     public static AudioClip? Decode(ReadOnlySpan<byte> file)
     {
         if (file.Length < 12 || !file.StartsWith("RIFF"u8) || !file[8..].StartsWith("WAVE"u8))
@@ -30,7 +32,9 @@ public static class Wav
         return samples.Length == 0 ? null : new AudioClip(samples, rate, channels);
     }
 
-    /// <summary>A chunk that claims more than the file holds is cut short: recorders that stream never fill the length in.</summary>
+    /// <summary>
+    /// A chunk that claims more than the file holds is cut short: recorders that stream never fill the length in.
+    /// </summary>
     static ReadOnlySpan<byte> Chunk(ReadOnlySpan<byte> chunks, ReadOnlySpan<byte> id)
     {
         while (chunks.Length >= ChunkHead)

@@ -19,8 +19,11 @@ sealed class CaretMap
         {
             var cluster = masked ? Bullet : StringInfo.GetNextTextElement(text, place);
             var width = TextLayout.MeasureWidth(cluster, style);
-            var beginsWord = !masked && char.IsAsciiLetterOrDigit(text[place]) && (place == 0 || !char.IsAsciiLetterOrDigit(text[place - 1]));
-            var word = beginsWord ? TextLayout.MeasureWidth(string.Concat(text.Skip(place).TakeWhile(char.IsAsciiLetterOrDigit)), style) : 0;
+            var beginsWord = !masked && char.IsAsciiLetterOrDigit(text[place])
+                && (place == 0 || !char.IsAsciiLetterOrDigit(text[place - 1]));
+            var word = beginsWord
+                ? TextLayout.MeasureWidth(string.Concat(text.Skip(place).TakeWhile(char.IsAsciiLetterOrDigit)), style)
+                : 0;
             if (x > 0 && x + Math.Max(width, word) > wrapWidth && cluster != "\n")
             {
                 shown.Append('\n');

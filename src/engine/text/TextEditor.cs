@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Velmorra.Engine;
 
-/// <summary>A text, its caret and its selection. Places are UTF-16 indices that never fall inside an emoji or other cluster.</summary>
+/// <summary>
+/// A text, its caret and its selection. Places are UTF-16 indices that never fall inside an emoji or other cluster.
+/// </summary>
 sealed class TextEditor
 {
     public string Text { get; private set; } = "";

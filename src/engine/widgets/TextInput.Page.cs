@@ -3,7 +3,8 @@ namespace Velmorra.Engine;
 public partial class TextInput
 {
     /// <summary>What is on show. The marked stretch is the selection, or what the input method is composing.</summary>
-    readonly record struct Content(string Text, string Prompt, bool IsMasked, int Caret, int MarkStart, int MarkEnd, bool IsComposing);
+    readonly record struct Content(string Text, string Prompt, bool IsMasked, int Caret, int MarkStart, int MarkEnd,
+        bool IsComposing);
 
     /// <summary>The opening through which the text is seen. It scrolls to keep the caret in view.</summary>
     sealed class Page : Node
@@ -31,7 +32,8 @@ public partial class TextInput
 
         public bool HasCaret { get; set; }
 
-        CaretMap Map => map ??= new(content.Text, style, multiline && Width > 0 ? Width - CaretWidth : float.MaxValue, content.IsMasked);
+        CaretMap Map =>
+            map ??= new(content.Text, style, multiline && Width > 0 ? Width - CaretWidth : float.MaxValue, content.IsMasked);
 
         /// <summary>Where the text's top left lies in the box.</summary>
         Vector2 Origin => new Vector2(0, multiline ? 0 : (Height - Map.LineHeight) / 2) - scroll;
@@ -86,16 +88,21 @@ public partial class TextInput
         protected internal override void PaintOver(Renderer renderer)
         {
             if (HasCaret && caretIsLit)
-                renderer.Fill(SKRect.Create(label.X + caret.X, label.Y + caret.Y + 2, CaretWidth, Map.LineHeight - 4), style.Color);
+                renderer.Fill(SKRect.Create(label.X + caret.X, label.Y + caret.Y + 2, CaretWidth, Map.LineHeight - 4),
+                    style.Color);
         }
 
         void Refresh()
         {
             var prompts = content.Text.Length == 0;
-            (label.Text, label.Style, label.Wraps) = prompts ? (content.Prompt, promptStyle, multiline) : (Map.Shown, style, false);
+            (label.Text, label.Style, label.Wraps) = prompts
+                ? (content.Prompt, promptStyle, multiline)
+                : (Map.Shown, style, false);
             marks = Map.Cover(content.MarkStart, content.MarkEnd);
             caret = Map.PointOf(content.Caret);
-            ScrollTo(HasCaret ? Vector2.Min(Vector2.Max(scroll, caret + new Vector2(CaretWidth, Map.LineHeight) - Size), caret) : Vector2.Zero);
+            ScrollTo(HasCaret
+                ? Vector2.Min(Vector2.Max(scroll, caret + new Vector2(CaretWidth, Map.LineHeight) - Size), caret)
+                : Vector2.Zero);
             Invalidate();
             if (HasCaret)
                 PlaceInputMethod();

@@ -196,6 +196,7 @@ public partial class TextInput : Node, IKeyboardTarget
         var (start, end) = (editor.SelectionStart, editor.SelectionEnd);
         page.Show(composition.Length == 0
             ? new(Text, Prompt, IsPassword, editor.Caret, start, end, IsComposing: false)
-            : new(Text[..start] + composition + Text[end..], Prompt, IsPassword, start + composition.Length, start, start + composition.Length, true));
+            : new(Text[..start] + composition + Text[end..], Prompt, IsPassword, start + composition.Length, start,
+                start + composition.Length, true));
     }
 }

@@ -12,7 +12,8 @@ public class ChannelTests
     [Fact]
     public void Off_the_Huawei_channel_nothing_crosses_the_bridge()
     {
-        using var player = side.Boot().Do(HuaWeiSDK.UHWLogin).Do(HuaWeiSDK.UHWCheckPay).Receives(SDKTool.ObjectName, "HWBackKey", "");
+        using var player = side.Boot().Do(HuaWeiSDK.UHWLogin).Do(HuaWeiSDK.UHWCheckPay)
+            .Receives(SDKTool.ObjectName, "HWBackKey", "");
         Assert.Equal("", HuaWeiSDK.UHWISInit());
         Assert.Empty(side.Calls);
         Assert.Empty(WindowManager.windows);
@@ -71,7 +72,8 @@ public class ChannelTests
         QihooSdkCallBack? pending = null;
         side.Results["isSupport360"] = _ => true;
         side.Results["doSdkLogin"] = side.Results["doSdkLogQuit"] = args => pending = (QihooSdkCallBack)args[0];
-        void SignIn() => QihooSdkInterface.C2JQiHooSdkLogin(heard.Add, failure => heard.Add($"{failure.errCode} {failure.errDesc}"));
+        void SignIn() =>
+            QihooSdkInterface.C2JQiHooSdkLogin(heard.Add, failure => heard.Add($"{failure.errCode} {failure.errDesc}"));
         void Exchange(Action request, Action<QihooSdkCallBack> answer)
         {
             var before = heard.Count;
@@ -107,7 +109,8 @@ public class ChannelTests
     public void A_splash_ends_once_on_its_own_closing_notice_or_when_none_comes(string? ending)
     {
         using var player = side.Boot(WithAdvert);
-        void Notify(string placementId, string calltype) => player.Receives(ToponAdInterface.ObjectName, "OnMessage", new { placementId, calltype });
+        void Notify(string placementId, string calltype) =>
+            player.Receives(ToponAdInterface.ObjectName, "OnMessage", new { placementId, calltype });
         Notify("b2", "OnAdLoaded");
         Notify("b2", "onadclosed");
         Notify("b2", "1");

@@ -13,7 +13,8 @@ public class ServiceBridgeTests
     public void Push_requests_are_sent_only_once_the_device_has_a_token()
     {
         using var player = Player.SignedIn();
-        IEnumerable<string> Sent() => player.Step(3).Server.Http.Requests.Where(call => call.Text.Contains("appUniqueKey")).Select(call => call.Path.Split('/')[^1]);
+        IEnumerable<string> Sent() => player.Step(3).Server.Http.Requests.Where(call => call.Text.Contains("appUniqueKey"))
+            .Select(call => call.Path.Split('/')[^1]);
         Assert.Empty(Sent());
 
         player.App.Preferences.SetString("PUSH_IOS_TOKEN", "device-1");
@@ -42,7 +43,8 @@ public class ServiceBridgeTests
         Assert.Equal(["0", """{"msgtype":"authrequest","errcode":"-2"}"""], heard);
 
         Answer(new { msgtype = "authrequest", errcode = "0", authcode = "c0de&x=1" });
-        Assert.Equal("appid=app&secret=s3cret&code=c0de%26x%3D1&grant_type=authorization_code", player.Server.Http.Received("access_token")[0].RawQuery);
+        Assert.Equal("appid=app&secret=s3cret&code=c0de%26x%3D1&grant_type=authorization_code",
+            player.Server.Http.Received("access_token")[0].RawQuery);
         Assert.Equal("union-c0de&x=1", (string?)JsonNode.Parse(heard[2])!["unionid"]);
         Assert.False(player.HasLogged("c0de") || player.HasLogged("s3cret") || player.HasLogged("wx-access"));
 
@@ -58,7 +60,8 @@ public class ServiceBridgeTests
         var music = player.Hears("bgm1");
         var (address, ended) = ("", new List<string>());
         File.WriteAllBytes(VoiceInterface.voicePath, Recordings.Wav(7, 8, 9));
-        player.Do(() => VoiceInterface.UploadVoice(2.2f, uploaded => address = uploaded.resp).Forget()).Until(() => address != "");
+        player.Do(() => VoiceInterface.UploadVoice(2.2f, uploaded => address = uploaded.resp).Forget())
+            .Until(() => address != "");
         Assert.Matches(@"/voice/get\?MusicID=03[\d.]+&GID=\d+&appID=15001&sign=[0-9A-F]{32}$", address);
 
         var shorter = player.Server.Feature<VoiceService>().Keep(gid: 5, seconds: 1, Recordings.Wav(1));
@@ -120,21 +123,26 @@ public class ServiceBridgeTests
     [InlineData("a,30,104", "a,30", "0.0m")]
     [InlineData("a,30,104", "a,NaN,east", "0.0m")]
     [InlineData(null, " ", "0.0m")]
-    public void Distances_are_worded(string? from, string to, string text) => Assert.Equal(text, GaodeInterface.DistanceFromAToBStr(from, to));
+    public void Distances_are_worded(string? from, string to, string text) =>
+        Assert.Equal(text, GaodeInterface.DistanceFromAToBStr(from, to));
 
     [Fact]
     public void The_support_chat_opens_in_the_browser_with_each_value_escaped_once()
     {
         using var player = Player.Offline("""{ "sobotHost": "chat.example.com", "sobotSysNum": "s1", "GroupId": "g1" }""");
         player.Do(() => SobotInterfaceWeb.StartChat());
-        Assert.StartsWith("https://chat.example.com/chat/h5/index.html?sysNum=s1&partnerId=0&uname=&sex=1&groupId=g1&width=1280&height=720&customerFields=%7B",
+        Assert.StartsWith("https://chat.example.com/chat/h5/index.html"
+            + "?sysNum=s1&partnerId=0&uname=&sex=1&groupId=g1&width=1280&height=720&customerFields=%7B",
             player.Host.OpenedLinks[0].AbsoluteUri);
 
-        (UserMgr.user.nickName, UserMgr.user.headImgUrl, UserMgr.user.sex, UserMgr.user.userRole) = ("阿 蓉&50%", "https://h/a?b=1&sex=9", 1, 999);
+        (UserMgr.user.nickName, UserMgr.user.headImgUrl, UserMgr.user.sex, UserMgr.user.userRole) = ("阿 蓉&50%",
+            "https://h/a?b=1&sex=9", 1, 999);
         player.Do(() => SobotInterfaceWeb.StartChat("登录"));
         var query = HttpUtility.ParseQueryString(player.Host.OpenedLinks[1].Query);
         var fields = JsonNode.Parse(query["customerFields"]!)!;
-        Assert.Equal(("阿 蓉&50%", "https://h/a?b=1&sex=9", "0", "2"), (query["uname"], query["face"], query["sex"], query["sobotitemstype"]));
-        Assert.Equal(("登录", "新玩家", 15001), ((string?)fields["customField7"], (string?)fields["customField11"], (int)fields["customField20"]!));
+        Assert.Equal(("阿 蓉&50%", "https://h/a?b=1&sex=9", "0", "2"),
+            (query["uname"], query["face"], query["sex"], query["sobotitemstype"]));
+        Assert.Equal(("登录", "新玩家", 15001),
+            ((string?)fields["customField7"], (string?)fields["customField11"], (int)fields["customField20"]!));
     }
 }

@@ -37,7 +37,8 @@ public class WebViewTests
         Tell(player, 1, "shouldStartLoading");
         Assert.Equal(
         [
-            "createWebView", "setWebViewRect 1 1 2 300 200", "setVisible 1 False", "loadURL 1 https://a/", "shouleStartLoaing 1 False",
+            "createWebView", "setWebViewRect 1 1 2 300 200", "setVisible 1 False", "loadURL 1 https://a/",
+            "shouleStartLoaing 1 False",
             "setVisible 1 True", "setVisible 1 False", "setVisible 1 False", "removeWebView 1",
         ], side.Calls);
     }
@@ -48,8 +49,10 @@ public class WebViewTests
         using var player = Player.SignedIn();
         var music = player.Hears("bgm1");
         NativeBridge.Instance.Native = side;
-        player.Server.Http.Answer("/accessToken", """{"data":{"openid":"o 1","openId":"no","accessToken":"t0k&en","nonceStr":"n","timestamp":5,"sign":"s1gn"}}""");
-        var address = player.Server.Http.Origin + "/partner/game?openId=o%201&accessToken=t0k%26en&nonceStr=n&timestamp=5&sign=s1gn";
+        player.Server.Http.Answer("/accessToken",
+            """{"data":{"openid":"o 1","openId":"no","accessToken":"t0k&en","nonceStr":"n","timestamp":5,"sign":"s1gn"}}""");
+        var address = player.Server.Http.Origin
+            + "/partner/game?openId=o%201&accessToken=t0k%26en&nonceStr=n&timestamp=5&sign=s1gn";
         player.Do(new CoplayDemo().OnClick).Until(() => views == 1).Do(new CoplayDemo().OnClick).Step(6);
         Assert.Equal([$"loadURL 1 {address}"], side.Calls.Where(call => call.StartsWith("loadURL")));
         Assert.True(music.Paused);
@@ -82,7 +85,8 @@ public class WebViewTests
         Assert.Empty(player.Host.OpenedLinks);
         Assert.Null(CoplayWebViewHandler.Instance.coplayWebView);
 
-        player.Do(new CoplayDemo().OnClick).ClickText("打开").ClickText("返回游戏").Until(() => CoplayWebViewHandler.Instance.coplayWebView is null);
+        player.Do(new CoplayDemo().OnClick).ClickText("打开").ClickText("返回游戏")
+            .Until(() => CoplayWebViewHandler.Instance.coplayWebView is null);
         Assert.Equal("/partner/game", Assert.Single(player.Host.OpenedLinks).AbsolutePath);
     }
 

@@ -70,7 +70,8 @@ public class AudioTests
             Assert.InRange(clip!.Samples.Max(sample => Math.Abs((int)sample)), 5000, 30000);
             Assert.InRange(clip.Samples[^1] - clip.Samples[0], -1500, 1500);
         });
-        Assert.Empty(clips.GroupBy(clip => (Path.GetDirectoryName(clip!.Name), Digest(clip))).Where(same => same.Count() > 1).Select(same => same.First()!.Name));
+        Assert.Empty(clips.GroupBy(clip => (Path.GetDirectoryName(clip!.Name), Digest(clip))).Where(same => same.Count() > 1)
+            .Select(same => same.First()!.Name));
 
         static string Digest(AudioClip clip) => Convert.ToHexString(MD5.HashData(MemoryMarshal.AsBytes(clip.Samples.AsSpan())));
     }
@@ -92,11 +93,13 @@ public class AudioTests
     public void A_damaged_WAV_gives_a_playable_clip_or_none()
     {
         var whole = Recordings.Wav(1, 2, 3, 4);
-        Gen.Select(Gen.Int[0, whole.Length], Gen.Select(Gen.Int[0, whole.Length - 1], Gen.Byte).Array[0, 4]).Sample((length, damage) =>
+        Gen.Select(Gen.Int[0, whole.Length], Gen.Select(Gen.Int[0, whole.Length - 1], Gen.Byte).Array[0, 4])
+            .Sample((length, damage) =>
         {
             var file = whole.ToArray();
             Array.ForEach(damage, hit => file[hit.Item1] = hit.Item2);
-            return Wav.Decode(file.AsSpan(0, length)) is not { } clip || (clip.Seconds > 0 && clip.Samples.Length % clip.Channels == 0);
+            return Wav.Decode(file.AsSpan(0, length)) is not { } clip
+                || (clip.Seconds > 0 && clip.Samples.Length % clip.Channels == 0);
         }, iter: 5000);
     }
 }

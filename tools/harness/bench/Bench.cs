@@ -44,9 +44,11 @@ public static class Bench
     /// <summary>Runs the benchmarks that have a figure whose name contains one of the words; with no word, all of them.</summary>
     public static int Run(string[] words)
     {
-        var chosen = All.Where(benchmark => words.Length == 0 || benchmark.Figures.Any(figure => words.Any(figure.Name.Contains))).ToList();
+        var chosen = All.Where(benchmark => words.Length == 0 || benchmark.Figures.Any(figure => words.Any(figure.Name.Contains)))
+            .ToList();
         if (chosen.Count == 0)
-            throw new InvalidOperationException("The figures are: " + string.Join(' ', All.SelectMany(b => b.Figures).Select(f => f.Name)));
+            throw new InvalidOperationException(
+                "The figures are: " + string.Join(' ', All.SelectMany(b => b.Figures).Select(f => f.Name)));
 
         using var display = new VirtualDisplay();
         var results = new Dictionary<string, double>();
@@ -57,7 +59,8 @@ public static class Bench
             foreach (var (figure, value) in benchmark.Figures.Zip(JsonSerializer.Deserialize<double[]>(output.Split('\n')[^1])!))
             {
                 results[figure.Name] = Math.Round(value, 3);
-                Console.WriteLine($"{figure.Name,-28}{value,12:0.###}{figure.AtMost,10}{(value > figure.AtMost ? "  over" : "")}".TrimEnd());
+                Console.WriteLine(
+                    $"{figure.Name,-28}{value,12:0.###}{figure.AtMost,10}{(value > figure.AtMost ? "  over" : "")}".TrimEnd());
             }
         }
         Console.WriteLine(JsonSerializer.Serialize(results));

@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace Velmorra.Harness;
 
-/// <summary>The share of a core, and the frames drawn, while nothing changes: the first screen with its decoration at rest.</summary>
+/// <summary>
+/// The share of a core, and the frames drawn, while nothing changes: the first screen with its decoration at rest.
+/// </summary>
 public sealed class IdleBenchmark : Benchmark
 {
     public override Figure[] Figures => [new("idle_cpu", 0.03), new("idle_frames", 0)];
@@ -36,7 +38,8 @@ public sealed class ListBenchmark : Benchmark
             var rows = new ListView<Label>("list", () => Kit.Text("", Theme.Large).Padded(24, 0), RowHeight);
             return window.App.Windows.Add(rows.Backed(Skins.Paper).Filling(40));
         });
-        var runs = Enumerable.Range(0, 3).Select(_ => (Few: Scroll(window, list, 20), Many: Scroll(window, list, 10_000))).ToList();
+        var runs = Enumerable.Range(0, 3).Select(_ => (Few: Scroll(window, list, 20), Many: Scroll(window, list, 10_000)))
+            .ToList();
         return [runs.Min(run => run.Many), runs.Min(run => run.Many) / runs.Min(run => run.Few)];
     });
 

@@ -18,7 +18,9 @@ public sealed class FloorWindow : SkiaWindow
 
     protected override bool NeedsDraw => false;
 
-    /// <summary>The floor's frame, measured in a process of its own on the same display. Call it while no other window draws.</summary>
+    /// <summary>
+    /// The floor's frame, measured in a process of its own on the same display. Call it while no other window draws.
+    /// </summary>
     public static FrameCost MeasureFrame() =>
         JsonSerializer.Deserialize<FrameCost>(Programs.Run(Programs.Harness, "floor-frame").Split('\n')[^1])!;
 
@@ -43,7 +45,8 @@ public sealed class FloorWindow : SkiaWindow
             canvas.DrawPaint(felt);
         });
         tiles = [.. Enumerable.Range(0, TileKinds).Select(kind => Bake(56, 78, canvas => PaintTile(canvas, kind)))];
-        labels = [.. Enumerable.Range(0, Labels).Select(index => SKTextBlob.Create($"玩家 {index} 剩余 55 张", Fonts.Get(Face.Sans, 20))!)];
+        labels = [.. Enumerable.Range(0, Labels)
+            .Select(index => SKTextBlob.Create($"玩家 {index} 剩余 55 张", Fonts.Get(Face.Sans, 20))!)];
     }
 
     protected override void Advance(float seconds) { }

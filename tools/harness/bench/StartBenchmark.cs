@@ -40,7 +40,8 @@ public sealed class StartBenchmark : Benchmark
         // In turns, so that a busy spell of the machine falls on both.
         var runs = Enumerable.Range(0, Starts).Select(_ => (Game: Start("game"), Floor: Start("floor"))).ToList();
         var (start, memory) = (runs.Min(run => run.Game.Milliseconds), runs.Average(run => run.Game.Megabytes));
-        return [start, start / runs.Min(run => run.Floor.Milliseconds), memory, memory / runs.Average(run => run.Floor.Megabytes)];
+        return [start, start / runs.Min(run => run.Floor.Milliseconds), memory,
+            memory / runs.Average(run => run.Floor.Megabytes)];
     }
 
     static (double Milliseconds, double Megabytes) Start(string subject)

@@ -1,6 +1,8 @@
 namespace Velmorra.Harness;
 
-/// <summary>What only a real window has: quick clicks, keys, the clipboard, resizing, and the published program's start and end.</summary>
+/// <summary>
+/// What only a real window has: quick clicks, keys, the clipboard, resizing, and the published program's start and end.
+/// </summary>
 public sealed class DesktopSmoke : SmokePlay
 {
     public override void Run(string screenshots)
@@ -32,7 +34,8 @@ public sealed class DesktopSmoke : SmokePlay
             Require(SpinWait.SpinUntil(() => IsPainted(window), TimeSpan.FromMinutes(1)), "The program's window stays black.");
             Require(window.Title == "Velmorra", $"The window's title is {window.Title}.");
             window.Close();
-            Require(game.WaitForExit(TimeSpan.FromSeconds(30)) && game.ExitCode == 0, "Closing the window did not end the program well.");
+            Require(game.WaitForExit(TimeSpan.FromSeconds(30)) && game.ExitCode == 0,
+                "Closing the window did not end the program well.");
         }
         finally
         {

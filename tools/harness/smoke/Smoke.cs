@@ -65,7 +65,8 @@ public abstract class SmokePlay
 /// <summary>Plays every <see cref="SmokePlay"/>, each in a process and on a virtual display of its own.</summary>
 public static class Smoke
 {
-    static IEnumerable<Type> Plays => typeof(Smoke).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(SmokePlay)) && !type.IsAbstract);
+    static IEnumerable<Type> Plays =>
+        typeof(Smoke).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(SmokePlay)) && !type.IsAbstract);
 
     /// <summary>Plays those whose names contain one of the words; with no word, all of them.</summary>
     public static int Run(string folder, string[] words)
@@ -73,7 +74,8 @@ public static class Smoke
         var screenshots = Directory.CreateDirectory(folder);
         Array.ForEach(screenshots.GetFiles("*.png"), file => file.Delete());
         var names = Plays.Select(type => type.Name).Order()
-            .Where(name => words.Length == 0 || words.Any(word => name.Contains(word, StringComparison.OrdinalIgnoreCase))).ToList();
+            .Where(name => words.Length == 0 || words.Any(word => name.Contains(word, StringComparison.OrdinalIgnoreCase)))
+            .ToList();
         var passed = names.Count(name => Passes(name, screenshots.FullName));
         Console.WriteLine($"Screenshots are in {screenshots.FullName}");
         return passed == names.Count && passed > 0 ? 0 : 1;

@@ -12,7 +12,8 @@ public static class Programs
         Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true })!;
 
     /// <summary>Runs a program to its end and returns what it printed.</summary>
-    public static string Run(string program, params string[] arguments) => Output(Start(program, arguments), TimeSpan.FromMinutes(2));
+    public static string Run(string program, params string[] arguments) =>
+        Output(Start(program, arguments), TimeSpan.FromMinutes(2));
 
     /// <summary>Waits for a process to succeed and returns what it printed. One that overruns is killed.</summary>
     public static string Output(Process process, TimeSpan limit)

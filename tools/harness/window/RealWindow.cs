@@ -23,7 +23,9 @@ public sealed class RealWindow
     public App App => Desktop.App;
     public XWindow Outside => outside ??= XWindow.Of(Environment.ProcessId);
 
-    /// <summary>Opens the window on this thread, with a new player's data, and closes it when the script ends. Once a process.</summary>
+    /// <summary>
+    /// Opens the window on this thread, with a new player's data, and closes it when the script ends. Once a process.
+    /// </summary>
     public static T Run<T>(string settings, Func<RealWindow, T> script)
     {
         var data = Directory.CreateTempSubdirectory("velmorra-");
@@ -63,12 +65,14 @@ public sealed class RealWindow
         return this;
     });
 
-    public RealWindow Until(Func<bool> condition, float seconds = Patience, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public RealWindow Until(Func<bool> condition, float seconds = Patience,
+        [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (var watch = Stopwatch.StartNew(); !Read(condition);)
         {
             if (watch.Elapsed.TotalSeconds > seconds)
-                throw new JourneyException($"Waited {seconds} s for {what}.\nOn screen: {Read(() => string.Join(" | ", Texts.Take(60)))}");
+                throw new JourneyException(
+                    $"Waited {seconds} s for {what}.\nOn screen: {Read(() => string.Join(" | ", Texts.Take(60)))}");
         }
         return this;
     }
@@ -78,7 +82,8 @@ public sealed class RealWindow
     /// <summary>Waits until a node of this name or path can be reached, and clicks it.</summary>
     public RealWindow Click(string target) => Click(() => App.Root.Matching(target), target);
 
-    public RealWindow ClickText(string text) => Click(() => App.Root.Shown().OfType<Label>().Where(label => label.Text == text), text);
+    public RealWindow ClickText(string text) =>
+        Click(() => App.Root.Shown().OfType<Label>().Where(label => label.Text == text), text);
 
     /// <summary>Clicks the first of these nodes that can be reached, once it has stopped moving.</summary>
     public RealWindow Click(Func<IEnumerable<Node>> candidates, [CallerArgumentExpression(nameof(candidates))] string what = "")

@@ -2,7 +2,9 @@ using Velmorra.LocalServer;
 
 namespace Velmorra.Harness;
 
-/// <summary>A local server for a <see cref="RealWindow"/>: its clock runs by itself, but its bots do not pause to think.</summary>
+/// <summary>
+/// A local server for a <see cref="RealWindow"/>: its clock runs by itself, but its bots do not pause to think.
+/// </summary>
 public sealed class RunningServer : IDisposable
 {
     readonly Timer clock;

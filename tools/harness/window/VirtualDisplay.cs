@@ -15,10 +15,13 @@ public sealed class VirtualDisplay : IDisposable
     public VirtualDisplay()
     {
         // The server picks a free number, and prints it once it takes clients.
-        string[] arguments = ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-noreset", "-fbdir", folder.FullName];
-        server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        string[] arguments = ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-noreset", "-fbdir",
+            folder.FullName];
+        server = Process.Start(
+            new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         var complaints = server.StandardError.ReadToEndAsync();
-        name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start: " + complaints.Result));
+        name = ":" + (server.StandardOutput.ReadLine()
+            ?? throw new InvalidOperationException("Xvfb did not start: " + complaints.Result));
     }
 
     /// <summary>Starts the harness again on this display: a process keeps the display that it was started with.</summary>

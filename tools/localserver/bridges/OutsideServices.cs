@@ -15,8 +15,13 @@ public sealed class OutsideServices
         server.Http.Post("/provider/v1/clearbadge", call => WithMembers(call, "appUniqueKey", "timestamp", "token"));
 
         server.Http.Publish("coplayUrl", "");
-        server.Http.Get("/auth/v1/gameConfig", call => Reply.Ok(
-            new { appKey = call["appKey"], appName = "合作游戏", appAddress = server.Http.Origin + PartnerPage, lanscape = 1, additional = "" }));
+        server.Http.Get("/auth/v1/gameConfig", call => Reply.Ok(new
+        {
+            appKey = call["appKey"],
+            appName = "合作游戏",
+            appAddress = server.Http.Origin + PartnerPage,
+            lanscape = 1,
+        }));
         server.Http.Get("/auth/v1/accessToken", AdmitToPartner);
         server.Http.Unsigned("GET", PartnerPage, _ => "The local server has no partner games.");
 
@@ -30,7 +35,8 @@ public sealed class OutsideServices
     static Reply Register(HttpCall call)
     {
         var own = $"/push/v1/{Server.AppId}/{Server.AppId}/{call.Account.UserId}/";
-        Strict.Require(call.Path == own + "registry" || call.Path == own + "unregistry", $"{call.Path}: not the caller's registration.");
+        Strict.Require(call.Path == own + "registry" || call.Path == own + "unregistry",
+            $"{call.Path}: not the caller's registration.");
         return WithMembers(call, "appUniqueKey", "appVersion", "providerType", "timestamp", "token");
     }
 
@@ -43,13 +49,16 @@ public sealed class OutsideServices
     static object ExchangeCode(HttpCall call)
     {
         Strict.Require(call["grant_type"] == "authorization_code", $"{call.Path}: wrong grant type.");
-        return new { access_token = "wx-access", refresh_token = "wx-refresh", openid = $"open-{call["code"]}", unionid = $"union-{call["code"]}" };
+        var code = call["code"];
+        return new { access_token = "wx-access", refresh_token = "wx-refresh", openid = $"open-{code}", unionid = $"union-{code}" };
     }
 
     Reply AdmitToPartner(HttpCall call)
     {
-        Strict.Require(call.Number("gid") == call.Account.Gid && call.Number("clientType") == 3, $"{call.Path}: wrong gid or client type.");
+        Strict.Require(call.Number("gid") == call.Account.Gid && call.Number("clientType") == 3,
+            $"{call.Path}: wrong gid or client type.");
         var openid = $"{call["appKey"]}-{call.Account.Gid}";
-        return Reply.Ok(new { openid, accessToken = call.Account.IssueToken(), nonceStr = "local", timestamp = $"{server.UnixTime}", sign = Strict.Md5(openid) });
+        var (accessToken, timestamp) = (call.Account.IssueToken(), $"{server.UnixTime}");
+        return Reply.Ok(new { openid, accessToken, nonceStr = "local", timestamp, sign = Strict.Md5(openid) });
     }
 }

@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Velmorra.LocalServer;
 
-/// <summary>The hot update's file server. Its manifests always list what lies in <see cref="Patches"/>, in the order of the names.</summary>
+/// <summary>
+/// The hot update's file server. Its manifests always list what lies in <see cref="Patches"/>, in the order of the names.
+/// </summary>
 public sealed class PatchService : IDisposable
 {
     const string Root = "/client/", VersionName = "version.manifest", ManifestName = "project.manifest";
@@ -48,14 +50,18 @@ public sealed class PatchService : IDisposable
 
     public void Dispose() => folder?.Delete(recursive: true);
 
-    string Inside(string name) => Path.Combine(folder?.FullName ?? throw new InvalidOperationException("The service is not open."), name);
+    string Inside(string name) =>
+        Path.Combine(folder?.FullName ?? throw new InvalidOperationException("The service is not open."), name);
 
     object Serve(HttpCall call) =>
-        Path.Combine(Patches, Path.GetFileName(call.Path)) is var file && File.Exists(file) ? File.ReadAllBytes(file) : Reply.NotFound;
+        Path.Combine(Patches, Path.GetFileName(call.Path)) is var file && File.Exists(file)
+            ? File.ReadAllBytes(file)
+            : Reply.NotFound;
 
     string Manifest(bool withCodes)
     {
-        var codes = Directory.GetFiles(Patches).Order().ToDictionary(file => Path.GetFileName(file), file => Strict.Md5(File.ReadAllText(file)));
+        var codes = Directory.GetFiles(Patches).Order()
+            .ToDictionary(file => Path.GetFileName(file), file => Strict.Md5(File.ReadAllText(file)));
         var manifest = new Dictionary<string, object>
         {
             ["apkVersion"] = AppVersion,

@@ -17,10 +17,13 @@ public sealed class VoiceService
             recordings[CheckedSign(call)] = call.Body;
             return new { Ret = 1 };
         });
-        server.Http.Unsigned("GET", "/voice/get", call => recordings.GetValueOrDefault(CheckedSign(call)) ?? (object)Reply.NotFound);
+        server.Http.Unsigned("GET", "/voice/get",
+            call => recordings.GetValueOrDefault(CheckedSign(call)) ?? (object)Reply.NotFound);
     }
 
-    /// <summary>Keeps a recording as if a player had uploaded it, and returns the address that their message would carry.</summary>
+    /// <summary>
+    /// Keeps a recording as if a player had uploaded it, and returns the address that their message would carry.
+    /// </summary>
     public string Keep(int gid, int seconds, byte[] wav) => server.Loop.Read(() =>
     {
         var name = $"{seconds:00}{recordings.Count + 1}.5";
@@ -32,7 +35,8 @@ public sealed class VoiceService
 
     string CheckedSign(HttpCall call)
     {
-        Strict.Require(call.Number("appID") == Server.AppId && call["sign"] == Sign(call.Number("GID"), call["MusicID"]), $"{call.Path}: wrong sign.");
+        Strict.Require(call.Number("appID") == Server.AppId && call["sign"] == Sign(call.Number("GID"), call["MusicID"]),
+            $"{call.Path}: wrong sign.");
         return call["sign"];
     }
 }

@@ -30,7 +30,7 @@ public sealed class LoginScene : ScreenBase<LoginView>
     protected override void Start()
     {
         AutoLogin();
-        EventManager.DispatchEvent("Music_bgm1");
+        EventManager.DispatchEvent(Audio.Music_bgm);
         EventManager.DispatchEvent("CUSTOMNOTICE_INFO");
     }
 

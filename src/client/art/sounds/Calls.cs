@@ -52,7 +52,8 @@ public static class Calls
 
     /// <summary>The suit is the instrument and the value the pitch. Honours and the wild tile have no suit word.</summary>
     static IEnumerable<Cue> Mahjong => MahjongCalls.Concat(
-        from suit in new (string Word, Timbre Timbre)[] { ("wan", Lute), ("tong", Bell with { Ring = .6f }), ("tiao", Marimba), ("", Wood) }
+        from suit in new (string Word, Timbre Timbre)[] { ("wan", Lute), ("tong", Bell with { Ring = .6f }), ("tiao", Marimba),
+            ("", Wood) }
         from value in Enumerable.Range(1, 9)
         select new Cue($"{value}{suit.Word}", suit.Timbre, 0, [value - 3], Murmur));
 

@@ -3,12 +3,14 @@ namespace Velmorra.Client.Art;
 /// <summary>A struck or plucked instrument: its overtones, and how long its fundamental takes to die away.</summary>
 public sealed record Timbre(float Ring, float Attack, (float Ratio, float Gain)[] Partials)
 {
-    public static readonly Timbre Zither = new(1.7f, .003f, [(1, 1), (2.001f, .5f), (3.004f, .32f), (4.01f, .14f), (5.02f, .08f)]);
+    public static readonly Timbre Zither = new(1.7f, .003f,
+        [(1, 1), (2.001f, .5f), (3.004f, .32f), (4.01f, .14f), (5.02f, .08f)]);
     public static readonly Timbre Lute = new(.55f, .002f, [(1, 1), (2, .7f), (3.01f, .55f), (4.02f, .3f), (6.04f, .15f)]);
     public static readonly Timbre Bell = new(1.3f, .002f, [(1, 1), (2.76f, .32f), (5.4f, .12f)]);
     public static readonly Timbre Marimba = new(.42f, .002f, [(1, 1), (3.98f, .3f), (9.2f, .06f)]);
     public static readonly Timbre Wood = new(.11f, .001f, [(1, 1), (1.58f, .45f), (2.63f, .25f)]);
-    public static readonly Timbre Gong = new(2.2f, .012f, [(1, 1), (1.48f, .6f), (2.09f, .55f), (2.56f, .4f), (3.43f, .3f), (4.7f, .18f)]);
+    public static readonly Timbre Gong = new(2.2f, .012f,
+        [(1, 1), (1.48f, .6f), (2.09f, .55f), (2.56f, .4f), (3.43f, .3f), (4.7f, .18f)]);
     public static readonly Timbre Drum = new(.34f, .002f, [(1, 1), (1.59f, .35f), (2.14f, .15f)]);
     public static readonly Timbre Drone = new(6, .7f, [(1, 1), (1.004f, .6f), (2, .22f)]);
 }
@@ -51,7 +53,9 @@ public sealed class Track(float seconds, bool loops = false)
         return this;
     }
 
-    /// <summary>Noise through a band that sweeps between two pitches. It rises for the share <paramref name="swell"/> of its length.</summary>
+    /// <summary>
+    /// Noise through a band that sweeps between two pitches. It rises for the share <paramref name="swell"/> of its length.
+    /// </summary>
     public Track Noise(float at, float length, float fromHertz, float toHertz, float gain = 1, float swell = .02f)
     {
         const float Damping = .9f;

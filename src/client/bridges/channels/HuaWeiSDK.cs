@@ -1,6 +1,8 @@
 namespace Velmorra.Client.Bridges;
 
-/// <summary>Sign-in, purchases and play-time limits of the Huawei channel. On any other channel every command does nothing.</summary>
+/// <summary>
+/// Sign-in, purchases and play-time limits of the Huawei channel. On any other channel every command does nothing.
+/// </summary>
 public static class HuaWeiSDK
 {
     public const string HWKelvix = "com.qvsdk.huawei.HWKelvix";
@@ -27,8 +29,11 @@ public static class HuaWeiSDK
     }
 
     /// <summary>What keeps the SDK from being ready, for the player; empty when nothing does.</summary>
-    public static string UHWISInit() =>
-        !SDKTool.ISSupportHW() ? "" : UHWInitCode() is var code && mErrDict.TryGetValue(code, out var text) ? text : "正在初始化 " + code;
+    public static string UHWISInit()
+    {
+        var code = SDKTool.ISSupportHW() ? UHWInitCode() : 0;
+        return mErrDict.GetValueOrDefault(code) ?? "正在初始化 " + code;
+    }
 
     public static int UHWInitCode() => (int)NativeBridge.Call(HWKelvix, "KelvixInitResult")!;
 

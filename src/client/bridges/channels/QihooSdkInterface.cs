@@ -7,7 +7,8 @@ public static class QihooSdkInterface
 
     const int NoToken = 1000;
 
-    public static bool IsSupport360() => TryCall("isSupport360", "isSupport360 function is error！！", out var supported) && supported is true;
+    public static bool IsSupport360() =>
+        TryCall("isSupport360", "isSupport360 function is error！！", out var supported) && supported is true;
 
     /// <param name="onToken">Takes the 360 token on to the user centre.</param>
     /// <param name="callback">Hears only of a sign-in that gave no token.</param>
@@ -38,8 +39,9 @@ public static class QihooSdkInterface
             callback();
     }
 
-    public static void SetChangeAccountCallBack() => TryCall("setChangeAccountCallBack", "ChangeAccountCallBack function is error！！", out _,
-        new QihooSdkCallBack { sdkChangeAccountCallBack = _ => { } });
+    public static void SetChangeAccountCallBack() =>
+        TryCall("setChangeAccountCallBack", "ChangeAccountCallBack function is error！！", out _,
+            new QihooSdkCallBack { sdkChangeAccountCallBack = _ => { } });
 
     static bool TryCall(string method, string failure, out object? result, params object[] args)
     {
@@ -59,7 +61,9 @@ public static class QihooSdkInterface
     }
 }
 
-/// <summary>What the 360 SDK calls back, on a thread of its own. It stands for <c>com.kelvix.qihoo.QihooSdkCallBack</c>.</summary>
+/// <summary>
+/// What the 360 SDK calls back, on a thread of its own. It stands for <c>com.kelvix.qihoo.QihooSdkCallBack</c>.
+/// </summary>
 public sealed class QihooSdkCallBack
 {
     readonly App app = App.Current;
@@ -68,11 +72,14 @@ public sealed class QihooSdkCallBack
     public Action<string?>? sdkChangeAccountCallBack { get; init; }
     public Action<bool>? sdkLogQuitCallBack { get; init; }
 
-    public void DoQihooSdkLoginViewCallBack(string? token) => HandOver("DoQihooSdkLoginViewCallBack--->>>>", sdkLoginCallBack, token);
+    public void DoQihooSdkLoginViewCallBack(string? token) =>
+        HandOver("DoQihooSdkLoginViewCallBack--->>>>", sdkLoginCallBack, token);
 
-    public void DoQihooSdkChangeAccCallBack(string? token) => HandOver("DoQihooSdkChangeAccCallBack--->>>>", sdkChangeAccountCallBack, token);
+    public void DoQihooSdkChangeAccCallBack(string? token) =>
+        HandOver("DoQihooSdkChangeAccCallBack--->>>>", sdkChangeAccountCallBack, token);
 
-    public void DoQihooSdkLogQuitCallBack(bool isLogout) => HandOver("DoQihooSdkLogQuitCallBack--->>>>" + isLogout, sdkLogQuitCallBack, isLogout);
+    public void DoQihooSdkLogQuitCallBack(bool isLogout) =>
+        HandOver("DoQihooSdkLogQuitCallBack--->>>>" + isLogout, sdkLogQuitCallBack, isLogout);
 
     void HandOver<T>(string line, Action<T>? callback, T value)
     {

@@ -1,6 +1,8 @@
 namespace Velmorra.Client.Bridges;
 
-/// <summary>Web views without a browser engine: each names its page's host and offers to open it in the system's browser.</summary>
+/// <summary>
+/// Web views without a browser engine: each names its page's host and offers to open it in the system's browser.
+/// </summary>
 sealed class BrowserWebViews
 {
     readonly Dictionary<int, Window?> questions = [];
@@ -20,7 +22,8 @@ sealed class BrowserWebViews
     }
 
     static void Answer(int index, string calltype, string msg = "") =>
-        NativeBridge.Instance.Send(WebViewAndroidStaticListener.ObjectName, "OnJavaMessage", Json.Write(new { index, calltype, msg }));
+        NativeBridge.Instance.Send(WebViewAndroidStaticListener.ObjectName, "OnJavaMessage",
+            Json.Write(new { index, calltype, msg }));
 
     void Offer(int index, string url)
     {
@@ -44,7 +47,8 @@ sealed class BrowserWebViews
         Dismiss(index);
         questions[index] = DesktopSide.Ask("网页已在浏览器中打开。", "返回游戏", yes: () => Choose("1"), no: () => Choose("0"), noText: "我的礼包");
 
-        void Choose(string menuIdx) => Answer(index, "onLuaCallback", Json.Write(new { @event = "Click_CQ_BannerMenu", menuIdx }));
+        void Choose(string menuIdx) =>
+            Answer(index, "onLuaCallback", Json.Write(new { @event = "Click_CQ_BannerMenu", menuIdx }));
     }
 
     void Dismiss(int index)

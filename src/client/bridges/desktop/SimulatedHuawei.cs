@@ -31,10 +31,12 @@ sealed class SimulatedHuawei
         return null;
     }
 
-    static void Answer(string method, object answer) => NativeBridge.Instance.Send(SDKTool.ObjectName, method, Json.Write(answer));
+    static void Answer(string method, object answer) =>
+        NativeBridge.Instance.Send(SDKTool.ObjectName, method, Json.Write(answer));
 
     static void SignIn() => DesktopSide.Ask(Heading + "模拟帐号只能登录本地服务器。", "模拟登录",
-        yes: () => Answer("HWLoginResult", new { status = Success, access_token = TokenPrefix + ConfigMgr.deviceId, name = "模拟华为玩家", head_url = "" }),
+        yes: () => Answer("HWLoginResult",
+            new { status = Success, access_token = TokenPrefix + ConfigMgr.deviceId, name = "模拟华为玩家", head_url = "" }),
         no: () => Answer("HWLoginResult", new { status = Cancelled, msg = "已取消登录" }));
 
     static void Buy(Dictionary<string, string> request)

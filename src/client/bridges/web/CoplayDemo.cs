@@ -13,7 +13,10 @@ public sealed class CoplayDemo
 
     public static async Task GetThirdCfgReq(MODULE? openData)
     {
-        if (openData is null || await DoGet<GAMECONFIG_RESP>(GAMECONFIG_RESP.Path, new() { ["appKey"] = openData.openval }) is not { data: { } game })
+        if (openData is null)
+            return;
+        var reply = await DoGet<GAMECONFIG_RESP>(GAMECONFIG_RESP.Path, new() { ["appKey"] = openData.openval });
+        if (reply?.data is not { } game)
             return;
         AdapterConfig(game, openData);
         await LoginH5Game(game);
@@ -38,7 +41,8 @@ public sealed class CoplayDemo
         if (await DoGet<ACCESSTOKEN_RESP>(ACCESSTOKEN_RESP.Path, request) is not { errCode: 0, data: { } pass })
             return;
         var query = Requests.Query(
-            ("openId", pass.openid), ("accessToken", pass.accessToken), ("nonceStr", pass.nonceStr), ("timestamp", pass.timestamp), ("sign", pass.sign));
+            ("openId", pass.openid), ("accessToken", pass.accessToken), ("nonceStr", pass.nonceStr),
+            ("timestamp", pass.timestamp), ("sign", pass.sign));
         CoplayWebViewHandler.Instance.OpenGameWebView(game.appAddress + query, game.IsLandscape);
     }
 

@@ -6,9 +6,14 @@ public sealed class CoplayWebViewHandler : Singleton<CoplayWebViewHandler>, IWeb
     public const string COPLAY_KEY = "coplay", GIFT_KEY = "coplay_gift";
 
     // What a page may ask for. Only closing is acted on; the others get no answer.
-    public const string QVWEB_CLOSE_GAME = "closeWebView", QVWEB_PAY_RMB = "payInRMB", QVWEB_OPEN_DIAMONDSTORE = "showDiamondStore",
-        QVWEB_OPEN_ROOMCARDSTORE = "showRoomCardStore", QVWEB_GETDIAMOND_NUM = "getDiamondNum", QVWEB_GETROOMCARD_NUM = "getRoomCardNum",
-        QVWEB_REGISTER_EVENT = "registerEvents", QVWEB_GETPLATFORM = "getPlatform";
+    public const string QVWEB_CLOSE_GAME = "closeWebView";
+    public const string QVWEB_PAY_RMB = "payInRMB";
+    public const string QVWEB_OPEN_DIAMONDSTORE = "showDiamondStore";
+    public const string QVWEB_OPEN_ROOMCARDSTORE = "showRoomCardStore";
+    public const string QVWEB_GETDIAMOND_NUM = "getDiamondNum";
+    public const string QVWEB_GETROOMCARD_NUM = "getRoomCardNum";
+    public const string QVWEB_REGISTER_EVENT = "registerEvents";
+    public const string QVWEB_GETPLATFORM = "getPlatform";
 
     const string GiftEntry = "0", ExitEntry = "1";
 

@@ -51,7 +51,9 @@ public static class WebView
         webView.EvaluateJavaScript(parameter);
     }
 
-    /// <summary>Form decoding as UTF-8, with the <c>%uXXXX</c> escapes of old scripts. A broken escape is ordinary text.</summary>
+    /// <summary>
+    /// Form decoding as UTF-8, with the <c>%uXXXX</c> escapes of old scripts. A broken escape is ordinary text.
+    /// </summary>
     public static string UrlDecode(string text)
     {
         if (!text.AsSpan().ContainsAny('%', '+'))
@@ -77,7 +79,8 @@ public static class WebView
         _ => (text[0], 1),
     };
 
-    static char? Hex(ReadOnlySpan<char> digits) => ushort.TryParse(digits, NumberStyles.AllowHexSpecifier, null, out var unit) ? (char)unit : null;
+    static char? Hex(ReadOnlySpan<char> digits) =>
+        ushort.TryParse(digits, NumberStyles.AllowHexSpecifier, null, out var unit) ? (char)unit : null;
 
     static void OnMessageReceived(IWebView webView, WebViewMessage message)
     {
@@ -98,5 +101,6 @@ public static class WebView
         webView.EventHandler?.OnPageFinished(webView, statusCode, url);
     }
 
-    static void Log(string title, string content) => NativeBridge.Log(LogLevel.Info, $"<color=red>[WebView]{title}</color>{content}");
+    static void Log(string title, string content) =>
+        NativeBridge.Log(LogLevel.Info, $"<color=red>[WebView]{title}</color>{content}");
 }

@@ -97,7 +97,9 @@ public sealed class WebViewForAndroid : IWebView
             case "onJsCallback": OnMessageReceivedOrigin?.Invoke(this, new(msg)); break;
             case "onLuaCallback": bannerCallFunc?.Invoke(this, msg); break;
             case "onNavigationAction": OnRecvNavigationAction?.Invoke(this, Index, msg); break;
-            case "shouldStartLoading": X5.SetOnShouldStartLoading(Index, OnShouldStartLodingFunc?.Invoke(Index, msg) ?? false); break;
+            case "shouldStartLoading":
+                X5.SetOnShouldStartLoading(Index, OnShouldStartLodingFunc?.Invoke(Index, msg) ?? false);
+                break;
         }
     }
 
@@ -112,7 +114,8 @@ public sealed class WebViewForAndroid : IWebView
 
     void LayOut()
     {
-        var area = !IsFullScreen ? frame : isLandscape ? SKRect.Create(App.Width, App.Height) : SKRect.Create(App.Height, App.Width);
+        var screen = isLandscape ? SKRect.Create(App.Width, App.Height) : SKRect.Create(App.Height, App.Width);
+        var area = IsFullScreen ? screen : frame;
         if (area != SKRect.Empty)
             X5.SetWebViewRect(Index, (int)area.Left, (int)area.Top, (int)area.Width, (int)area.Height);
     }
@@ -131,7 +134,8 @@ public sealed class WebViewAndroidStaticListener : Singleton<WebViewAndroidStati
     {
         var answer = Json.Read<NativeMessage>(message);
         // A page's message is masked in its decoded form, in which its secrets can be told.
-        NativeBridge.Log(LogLevel.Info, $"OnJavaMessage====>{answer?.index} {answer?.calltype} {WebView.UrlDecode(answer?.msg ?? "")}");
+        NativeBridge.Log(LogLevel.Info,
+            $"OnJavaMessage====>{answer?.index} {answer?.calltype} {WebView.UrlDecode(answer?.msg ?? "")}");
         if (answer is { index: { } index } && listeners.TryGetValue(index, out var view))
             view.Receive(answer.calltype, answer.msg ?? "");
     }

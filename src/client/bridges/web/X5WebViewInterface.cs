@@ -11,9 +11,11 @@ public static class X5WebViewInterface
 
     public static void DestroyWebView(int index) => Call("removeWebView", index);
 
-    public static void AddScriptMessageHandlerName(int index, string handlerName) => Call("addScriptMessageHandlerName", index, handlerName);
+    public static void AddScriptMessageHandlerName(int index, string handlerName) =>
+        Call("addScriptMessageHandlerName", index, handlerName);
 
-    public static void SetOrientationLandscape(int index, bool isLandscape) => Call("setOrientationLandscape", index, isLandscape);
+    public static void SetOrientationLandscape(int index, bool isLandscape) =>
+        Call("setOrientationLandscape", index, isLandscape);
 
     public static void AddUrlScheme(int index, string urlscheme) => Call("setJavascriptInterfaceScheme", index, urlscheme);
 

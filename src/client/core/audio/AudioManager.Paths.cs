@@ -14,7 +14,9 @@ public sealed partial class AudioManager
     public static string GetMusicPath(string name) => "Audio/BGMusic/" + name;
 
     public static string GetEffectPath(string name) =>
-        name.StartsWith("poker_", StringComparison.Ordinal) ? $"{Effects}poker/common/{name["poker_".Length..]}" : $"{Effects}common/{name}";
+        name.StartsWith("poker_", StringComparison.Ordinal)
+            ? $"{Effects}poker/common/{name["poker_".Length..]}"
+            : $"{Effects}common/{name}";
 
     public string GetMahjongEffectPath(int color, int number, bool isMan) =>
         MahjongVoice(number + color switch { 1 => "wan", 2 => "tong", 3 => "tiao", _ => "" }, isMan);
@@ -76,7 +78,8 @@ public sealed partial class AudioManager
         (Audio.Effect_mah_operate, [int operation, bool isMan, ..]) => GetMahjongOperateEffectPath(operation, isMan),
         (Audio.Effect_poker_outcard, [int type, int rank, bool isMan, ..]) => Announce(type, rank, isMan),
         (Audio.Effect_poker_operate, [int bid, bool isMan, ..]) => GetPokerOperateEffectPath(bid, isMan),
-        (Audio.Effect_mah_outcard or Audio.Effect_mah_operate or Audio.Effect_poker_outcard or Audio.Effect_poker_operate, _) => null,
+        (Audio.Effect_mah_outcard or Audio.Effect_mah_operate or Audio.Effect_poker_outcard or Audio.Effect_poker_operate, _) =>
+            null,
         _ => GetEffectPath(name["Effect_".Length..]),
     };
 
