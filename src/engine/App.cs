@@ -74,6 +74,9 @@ public sealed class App : IDisposable
     /// <summary>The console. It is raised on the thread that wrote the line.</summary>
     public event Action<LogLevel, string>? Logged;
 
+    /// <summary>An exception that no game code caught. It is logged too, and the game goes on.</summary>
+    public event Action<Exception>? Unhandled;
+
     public event Action<Button>? ButtonClicked;
 
     /// <summary>For a host that runs several games on one thread.</summary>
@@ -186,7 +189,11 @@ public sealed class App : IDisposable
         }
     }
 
-    internal void Report(Exception error) => Log(LogLevel.Error, error.ToString());
+    internal void Report(Exception error)
+    {
+        Log(LogLevel.Error, error.ToString());
+        Unhandled?.Invoke(error);
+    }
 
     internal void DestroyAtEndOfFrame(Node node) => doomed.Add(node);
 

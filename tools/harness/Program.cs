@@ -5,18 +5,21 @@ return args switch
     ["gallery", .. var rest] => Gallery.Run(rest),
     ["smoke", var folder, .. var names] => Smoke.Run(folder, names),
     ["bench", .. var words] => Bench.Run(words),
+    ["soak", .. var rest] => Soak.Run(rest),
     ["patch", .. var rest] => PatchCommand.Run(rest),
 
-    // The harness starts itself again with these, on a virtual display.
+    // The harness starts itself again with these.
     ["smoke-play", var name, var folder] => Smoke.Play(name, folder),
     ["measure", var name] => Bench.Measure(name),
     ["floor-frame"] => FloorWindow.PrintFrame(),
     ["first-screen", var subject] => StartBenchmark.Report(subject),
+    ["soak-worker", var name, var seed] => SoakWorker.Serve(name, int.Parse(seed)),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: gallery DIR [--size WxH] [NAME...] | smoke DIR [NAME...] | bench [WORD...] | patch ASSEMBLY OPTION...");
+    Console.Error.WriteLine(
+        "usage: gallery DIR [--size WxH] [NAME...] | smoke DIR [NAME...] | bench [WORD...] | soak [RUN...] | patch ASSEMBLY OPTION...");
     return 2;
 }

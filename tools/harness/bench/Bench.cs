@@ -2,8 +2,8 @@ using System.Text.Json;
 
 namespace Velmorra.Harness;
 
-/// <summary>A figure that a benchmark reports, and the most it may be if it has a limit.</summary>
-public sealed record Figure(string Name, double? AtMost = null);
+/// <summary>A figure that a benchmark or a soak run reports, and its limits if it has any.</summary>
+public sealed record Figure(string Name, double? AtMost = null, double? AtLeast = null);
 
 /// <summary>
 /// One measurement. Derive from this anywhere in the harness and <c>./dev bench</c> finds it. Each runs in a fresh process

@@ -55,8 +55,7 @@ public sealed partial class Player
     {
         server ??= Server;
         Disconnect();
-        App = new(Host);
-        App.Logged += Record;
+        App = NewGame();
         return Connect(server, extraSettings);
     }
 
@@ -77,6 +76,7 @@ public sealed partial class Player
         company?.Players.Remove(this);
         App.Dispose();
         company?.Settle();
+        Quit?.Invoke();
     }
 
     void ThrowOnViolations()

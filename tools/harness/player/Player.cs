@@ -25,9 +25,16 @@ public sealed partial class Player : IDisposable
     public Player(string? dataFolder = null)
     {
         Host = new(dataFolder ?? (ownFolder = Directory.CreateTempSubdirectory("velmorra-").FullName));
-        App = new(Host);
-        App.Logged += Record;
+        App = NewGame();
     }
+
+    public event Action<string>? LineLogged;
+
+    /// <inheritdoc cref="App.Unhandled"/>
+    public event Action<Exception>? Crashed;
+
+    /// <summary>The game has ended, and its data folder is still there.</summary>
+    public event Action? Quit;
 
     public HeadlessHost Host { get; }
     public App App { get; private set; }
@@ -128,6 +135,14 @@ public sealed partial class Player : IDisposable
         ThrowOnViolations();
     }
 
+    App NewGame()
+    {
+        var game = new App(Host);
+        game.Logged += Record;
+        game.Unhandled += error => Crashed?.Invoke(error);
+        return game;
+    }
+
     void Tick(float seconds)
     {
         Host.Time.Now += TimeSpan.FromSeconds(seconds);
@@ -142,6 +157,7 @@ public sealed partial class Player : IDisposable
             log.TryDequeue(out _);
         if (level == LogLevel.Error)
             errors.Enqueue(line);
+        LineLogged?.Invoke(line);
     }
 
     void ThrowOnErrors()

@@ -97,7 +97,7 @@ public sealed class Account(Server server, string name, int userId)
 
     /// <summary>A token spells out the sign-in name, so it outlives the server that issued it.</summary>
     public string IssueToken(string kind = AccountBook.AccessToken) =>
-        $"{kind}.{Convert.ToHexString(Encoding.UTF8.GetBytes(Name))}.{++tokensIssued}";
+        server.Secret($"{kind}.{Convert.ToHexString(Encoding.UTF8.GetBytes(Name))}.{++tokensIssued}");
 
     public override string ToString() => $"{Nickname} ({UserId})";
 

@@ -46,11 +46,11 @@ public sealed class OutsideServices
         return Reply.Ok();
     }
 
-    static object ExchangeCode(HttpCall call)
+    object ExchangeCode(HttpCall call)
     {
         Strict.Require(call["grant_type"] == "authorization_code", $"{call.Path}: wrong grant type.");
         var code = call["code"];
-        return new { access_token = "wx-access", refresh_token = "wx-refresh", openid = $"open-{code}", unionid = $"union-{code}" };
+        return new { access_token = server.Secret("wx-access"), refresh_token = server.Secret("wx-refresh"), openid = $"open-{code}", unionid = $"union-{code}" };
     }
 
     Reply AdmitToPartner(HttpCall call)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 
@@ -67,6 +68,9 @@ public sealed class Server : IDisposable
     /// <summary>What clients did wrong, and what the server itself stumbled over. Any entry fails a journey.</summary>
     public IReadOnlyList<string> Violations => Loop.Read(violations.ToArray);
 
+    /// <summary>The keys and tokens given out so far, none of which a client may log or store in the clear.</summary>
+    public ImmutableHashSet<string> Secrets { get; private set; } = [];
+
     public void Add(object feature) => features.Add(feature);
 
     public T Feature<T>() => features.OfType<T>().Single();
@@ -81,7 +85,14 @@ public sealed class Server : IDisposable
     {
         var key = RandomNumberGenerator.GetHexString(length, lowercase: true);
         ClientSettings[setting] = key;
-        return key;
+        return Secret(key);
+    }
+
+    /// <summary>Enters a value in <see cref="Secrets"/>.</summary>
+    public string Secret(string value)
+    {
+        if (!Options.Live) Loop.Read(() => Secrets = Secrets.Add(value));
+        return value;
     }
 
     public void Log(string line) => Options.Log?.Invoke(line);

@@ -59,7 +59,8 @@ public sealed class HallListener(Server server) : RoomListener(server, "Hall")
 
         var gate = new LMsgS2CLoginGate
         {
-            m_strKey = RandomNumberGenerator.GetHexString(16), m_uMsgOrder = RandomNumberGenerator.GetInt32(1000, 100_000),
+            m_strKey = Server.Secret(RandomNumberGenerator.GetHexString(16)),
+            m_uMsgOrder = RandomNumberGenerator.GetInt32(1000, 100_000),
         };
         link.Head.Offer(gate.m_strKey, gate.m_uMsgOrder);
         Send(link, link.Claimant, 171, gate);

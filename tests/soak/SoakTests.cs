@@ -1,0 +1,27 @@
+namespace Velmorra.Tests.Soak;
+
+public class SoakTests
+{
+    [Fact]
+    public void A_slice_of_every_run_finds_no_fault() => Assert.Equal("", string.Join('\n',
+        from run in SoakRun.All
+        from number in run.Slice
+        from fault in run.Play(seed: 1, number).Faults
+        select $"./dev soak {run.Name} --cases {number}\n{fault}"));
+
+    [Fact]
+    public void A_trial_notices_crashes_and_leaks()
+    {
+        var trial = new Trial(seed: 1, number: 0, progress: null);
+        using (var player = trial.Watch(Player.SignedIn()).ExpectError("planted"))
+        {
+            player.Do(() => DLog.Logger.Error("planted, but handled"));
+            Assert.Empty(trial.Outcome.Faults);
+
+            player.Do(() => App.Current.Root.After(0, () => throw new InvalidOperationException("planted")));
+            player.Do(() => DLog.Logger.Info(UserMgr.user.accessToken));
+            player.Do(() => App.Current.Preferences.SetString("planted", Release.frameKey));
+        }
+        Assert.Equal(new() { [Trial.Crashes] = 1, [Trial.LeakedSecrets] = 2 }, trial.Outcome.Counts);
+    }
+}
