@@ -13,6 +13,7 @@ public sealed class TableModule : Module
         new Records.HistoryReplay.HistoryReplayProxy(),
         new PopupProxy(),
         new Poker.PokerDesk.PokerDeskProxy(),
+        new Records.PokerHistoryReplay.PokerHistoryReplayProxy(),
         new TuoGuanProxy(),
     ];
 }

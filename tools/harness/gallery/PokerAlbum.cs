@@ -21,6 +21,9 @@ sealed class PokerAlbum : IAlbum
         new("DeskScene-poker-longest-two", () => Showing(802, TwoPlayers, "56789TJQKA", "5566778899TTJJQQKKAA")),
         new("DeskScene-poker-longest-four", () => Showing(811, SichuanPaoDeKuai, "56789TJQKA", "5566778899", "TTJJQQKKAA", "56789TJQKA")),
         new("DeskScene-poker-bomb", () => Bombed(Player.SignedIn()), 0.75f),
+        new("RecordScene-poker", () => Replaying(801, DouDiZhu, steps: 8)),
+        new("RecordScene-poker-two", () => Replaying(802, TwoPlayers, steps: 11)),
+        new("RecordScene-poker-wild", () => Replaying(811, SichuanPaoDeKuai, steps: 3)),
         new("PokRoundLayer", () => Table(816, Sichuan).Click("btnMenZhua").PlayPoker(), 1.2f),
         new("PokRoundLayer-spring", () => Settled(802, TwoPlayers, [0, 17], new()
         {
@@ -54,6 +57,12 @@ sealed class PokerAlbum : IAlbum
             m_out0 = PlayOf(0), m_out1 = PlayOf(1), m_out2 = PlayOf(2), m_out3 = PlayOf(3),
         });
         return player;
+    }
+
+    static Player Replaying(int playId, int[] options, int steps)
+    {
+        var player = Player.SignedIn();
+        return player.Replay(player.PlayedRoom(playId, options).Rounds[0]).PlayTo(steps);
     }
 
     static Player Settled(int playId, int[] options, int[] cardsLeft, LMsgS2CGameOver result)

@@ -16,7 +16,7 @@ public sealed class VideoMgr : Singleton<VideoMgr>
     /// <returns>Copies of the seats.</returns>
     public List<VBaseUser> InitVMgr(int[][][] allCards)
     {
-        VHandler = new VMjHandler();
+        VHandler = VideoData.IsPoker ? new VPokHandler() : new VMjHandler();
         mUsers.Clear();
         foreach (var seat in VideoData.Seats)
             mUsers[seat] = VHandler.CreateVUser(VideoUtil.Copy(allCards[seat]), seat);

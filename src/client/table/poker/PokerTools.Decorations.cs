@@ -7,13 +7,13 @@ public sealed partial class PokerTools
 {
     public const int EverySeat = -1;
 
-    const float SignScale = 0.4f;
+    const float SignScale = 0.4f, BottomScale = 0.33f;
 
     /// <summary>The size of the table in world units.</summary>
     public static readonly Vector2 View = new Vector2(App.Width, App.Height) / Space.WorldUnit;
 
-    /// <summary>In the world: the free spot beside the room number.</summary>
-    public static readonly Vector2 Corner = new(-3.9f, 3);
+    /// <summary>In the world: the free spots by the room number. A live table has buttons under it.</summary>
+    public static readonly Vector2 Corner = new(-3.9f, 3), ReplayCorner = new(1 - View.X / 2, 2.5f);
 
     readonly Dictionary<DeckPos, OperateAnim> optAnims = [];
     Node? unusedPokeNode;
@@ -46,7 +46,7 @@ public sealed partial class PokerTools
     }
 
     /// <summary>Lays out the bottom cards of a replay.</summary>
-    public List<PokerTile> ShowDiPai(IEnumerable<int> cards) => ShowSideBySide(cards, SignScale, new(1 - View.X / 2, View.Y / 2 - 1));
+    public List<PokerTile> ShowDiPai(IEnumerable<int> cards) => ShowSideBySide(cards, BottomScale, ReplayCorner);
 
     public List<PokerTile> ShowSideBySide(IEnumerable<int> cards, float scale, Vector2 first) =>
     [

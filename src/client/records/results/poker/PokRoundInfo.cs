@@ -78,7 +78,8 @@ public static class PokRoundInfo
         };
     }
 
-    static int CardsLeft(int seat) => TableMem.PokerCardsInfo.lastCardNums[UtilTable.GetDeckPosBySeatIdx(seat)];
+    static int CardsLeft(int seat) =>
+        Desk.IsPlayback ? VPokMgr.GetSurplusPokNum(seat) : TableMem.PokerCardsInfo.lastCardNums[UtilTable.GetDeckPosBySeatIdx(seat)];
 
     static ResultType Outcome(LMsgS2CGameOver data, List<RoundUser> users)
     {

@@ -1,0 +1,138 @@
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Poker;
+using static Velmorra.Client.Records.VideoEvent;
+
+namespace Velmorra.Client.Records;
+
+/// <summary>Draws a poker replay, with every hand open. Lengths are in world units.</summary>
+public sealed class PokerHistoryReplay : Script
+{
+    const float OwnHandScale = 0.6f, outPokerScale = 0.5f, AsideScale = 0.3f;
+    const int FirstOrder = 10;
+
+    static readonly Vector2 View = PokerTools.View, Card = PokerDesk.pokerSize;
+
+    readonly PokerTools deckTools = new();
+
+    // A jump back plays their steps again, so each replaces what it showed before.
+    List<PokerTile> bottomCards = [], asideCards = [];
+    PokerTile? laiziPoker;
+
+    /// <summary>The renderer of the replay being shown, if that is of poker.</summary>
+    public static PokerHistoryReplay? historyReplay => TableBase.Instance.DeckScript as PokerHistoryReplay;
+
+    static PokerCardsInfo Info => TableMem.PokerCardsInfo;
+
+    protected override void Awake()
+    {
+        Node.Attach(deckTools);
+        Info.Clear();
+    }
+
+    protected override void Start() => EventManager.DispatchEvent(E_INIT_FINISH);
+
+    protected override void OnDestroy() => deckTools.Destroy();
+
+    static IEnumerable<int> Values(IEnumerable<int[]>? pairs) => (pairs ?? []).Select(pair => pair[1]);
+
+    void OnEPOK_GET_POK(int seat, List<int[]> pairs)
+    {
+        UpdateHandPokers(seat);
+        PokerTools.DestroyCards(bottomCards);
+        bottomCards = deckTools.ShowDiPai(Values(pairs));
+    }
+
+    void OnEPOK_GIVEUP_POK(List<int[]> pairs)
+    {
+        PokerTools.DestroyCards(asideCards);
+        asideCards = deckTools.ShowSideBySide(Values(pairs), AsideScale, new(1 - View.X / 2, View.Y / 2 - 2.5f));
+    }
+
+    void OnEPOK_PAODK_LAIZI(int[] pair)
+    {
+        deckTools.laizis.Clear();
+        deckTools.laizis.Add(pair[1]);
+        foreach (var seat in VideoData.Seats)
+            UpdateHandPokers(seat);
+        laiziPoker?.Destory();
+        laiziPoker = deckTools.ShowWildSign(pair[1], AsideScale, PokerTools.ReplayCorner);
+    }
+
+    void OnEPOK_OUT_POK(int seat, List<int[]>? pairs, IReadOnlyList<int>? codes)
+    {
+        UpdateHandPokers(seat);
+        UpdateOutedPokers(seat, pairs, codes);
+        var side = UtilTable.GetDeckPosBySeatIdx(seat);
+        foreach (var card in Info.outCardsDict[side])
+            card.ArriveFrom(card.Rest + Outwards(side) * 0.6f, 0.2f);
+    }
+
+    void OnEPOK_UPDATE_POKERS(int seat)
+    {
+        UpdateHandPokers(seat);
+        UpdateOutedPokers(seat, VPokMgr.Seat(seat).OutCards, VPokMgr.Seat(seat).MLaiZi);
+    }
+
+    void UpdateHandPokers(int seat)
+    {
+        var side = UtilTable.GetDeckPosBySeatIdx(seat);
+        var values = WildFirst(VPokMgr.Seat(seat).HandCards).ThenByDescending(value => value).ToList();
+        var scale = side == DeckPos.Down ? OwnHandScale : outPokerScale;
+        var (step, first) = PokerDesk.Fan(values.Count, Card.X * scale, 0.6f * Length(side), PokerDesk.maxSpace * scale);
+        Lay(Info.handCardsDict[side], values, scale, side, Outwards(side) * HandDistance(side) + Along(side) * first, step);
+    }
+
+    void UpdateOutedPokers(int seat, List<int[]>? pairs, IReadOnlyList<int>? codes)
+    {
+        var side = UtilTable.GetDeckPosBySeatIdx(seat);
+        var values = WildFirst(pairs).ThenByDescending(PokerTools.RankOf).ToList();
+        var isOwn = side == DeckPos.Down;
+        var width = Card.X * outPokerScale * (isOwn ? 1 : outPokerScale);
+        var (step, _) = PokerDesk.Fan(values.Count, width, (isOwn ? 0.8f : 0.7f) * Length(side), PokerDesk.maxSpace * outPokerScale);
+        var first = side switch { DeckPos.Down => -3, DeckPos.Up => 3 - step * values.Count - width, _ => -2 };
+        var distance = HandDistance(side) - Card.Y * (isOwn ? 1 : 0.7f);
+        Lay(Info.outCardsDict[side], values, outPokerScale, side, Outwards(side) * distance + Along(side) * first, step);
+        PokerTools.ShowWildFaces(Info.outCardsDict[side], codes ?? []);
+    }
+
+    IOrderedEnumerable<int> WildFirst(IEnumerable<int[]>? pairs) =>
+        Values(pairs).OrderByDescending(value => deckTools.laizis.Contains(PokerTools.RankOf(value)));
+
+    void Lay(List<PokerTile> shown, List<int> values, float scale, DeckPos side, Vector2 first, float step)
+    {
+        PokerTools.DestroyCards(shown);
+        foreach (var (i, value) in values.Index())
+        {
+            var card = deckTools.CreatePokerCard(value, scale).With(shown.Add);
+            card.Lay(first + Along(side) * step * i);
+            card.Rotation = 90 * Along(side).Y;
+            card.SetOrder(FirstOrder + i);
+        }
+    }
+
+    /// <summary>The way that a side's rows grow. Those at the left and right stand upright.</summary>
+    static Vector2 Along(DeckPos side) => side switch { DeckPos.Right => Vector2.UnitY, DeckPos.Left => -Vector2.UnitY, _ => Vector2.UnitX };
+
+    static Vector2 Outwards(DeckPos side) =>
+        side switch { DeckPos.Right => Vector2.UnitX, DeckPos.Left => -Vector2.UnitX, DeckPos.Up => Vector2.UnitY, _ => -Vector2.UnitY };
+
+    /// <summary>The length of the table's edge at a side.</summary>
+    static float Length(DeckPos side) => side is DeckPos.Left or DeckPos.Right ? View.Y : View.X;
+
+    /// <summary>From the middle of the table.</summary>
+    static float HandDistance(DeckPos side) => side is DeckPos.Left or DeckPos.Right ? View.X / 2 - Card.Y : View.Y / 2 - 0.6f * Card.Y;
+
+    public sealed class PokerHistoryReplayProxy : Proxy
+    {
+        public PokerHistoryReplayProxy()
+        {
+            On<int, List<int[]>?, IReadOnlyList<int>?>(EPOK_OUT_POK, (seat, pairs, codes) => historyReplay?.OnEPOK_OUT_POK(seat, pairs, codes));
+            On<int, List<int[]>>(EPOK_GET_POK, (seat, pairs) => historyReplay?.OnEPOK_GET_POK(seat, pairs));
+            // The pass that raises it has already cleared the seat's row.
+            On(EPOK_REMOVE_OUT_POK, () => { });
+            On<int>(EPOK_UPDATE_POKERS, seat => historyReplay?.OnEPOK_UPDATE_POKERS(seat));
+            On<int[]>(EPOK_PAODK_LAIZI, pair => historyReplay?.OnEPOK_PAODK_LAIZI(pair));
+            On<List<int[]>>(EPOK_GIVEUP_POK, pairs => historyReplay?.OnEPOK_GIVEUP_POK(pairs));
+        }
+    }
+}

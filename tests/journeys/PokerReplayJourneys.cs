@@ -1,0 +1,91 @@
+using Velmorra.Client.Records;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Poker;
+using Velmorra.LocalServer;
+using Velmorra.LocalServer.Poker;
+
+namespace Velmorra.Tests;
+
+public sealed class PokerReplayJourneys : IDisposable
+{
+    readonly Player player = Player.SignedIn();
+
+    public void Dispose() => player.Dispose();
+
+    [Theory]
+    [MemberData(nameof(PokerRefereeTests.Variants), MemberType = typeof(PokerRefereeTests))]
+    public void Every_step_and_jump_shows_the_cards_that_the_referee_had(int playId, int[] options)
+    {
+        var round = player.PlayedRoom(playId, options, seat: 1).Rounds[0];
+        var steps = round.Table.Recorder.Steps;
+        player.Replay(round).Click("stopBtn");
+
+        // While paused, from the first step, so that the jumps pass the bottom cards and the wild rank.
+        foreach (var jump in (string[])["befBtn", "aftBtn", "aftBtn"])
+            AssertTableShows(player.Click(jump).Wait(VideoLayer.DelayTime + 0.1f), round);
+        player.Click("playBtn");
+        for (var applied = 1; applied <= steps.Count; applied++)
+            AssertTableShows(player.PlayTo(applied), round);
+
+        player.Window<PokRoundLayer>();
+        var left = ((PokerView)steps[^1].Truth!).Hands.Select(hand => $"{hand.Length}");
+        if (player.CanSee("剩余牌数"))
+            Assert.Equal(left, player.App.Root.Matching("surplusPokNum").OfType<Label>().Reverse().Select(label => label.Text));
+        else
+            Assert.True(player.Has("diZhuTag"));
+        player.Click("GoOnBtn").Click("retBtn").Find<Button>("createRoomBtn");
+        Assert.Empty(player.Server.Hall.Received<Hall.LMsgC2SUserReady>(36));
+    }
+
+    [Fact]
+    public void Steps_that_only_speak_are_shown_and_every_known_type_can_be_played()
+    {
+        var video = player.PlayedRoom(801).Rounds[0].ToVideo();
+        int[] types = [.. VideoDefine.PokMsgTime.Keys.Order()];
+        video.m_oper = [.. types.Select(type => new RecordedStep(1, type, [[2, 3]]).ToWire())];
+        Dictionary<int, string> spoken = new()
+        {
+            [70] = "闷抓", [76] = "拉", [84] = "不要", [87] = "叫地主", [91] = "认输", [95] = "地主让农民2张牌", [96] = "3分", [97] = "不叫",
+        };
+
+        player.Replay(video);
+        foreach (var (index, type) in types.Index())
+        {
+            player.PlayTo(index + 1);
+            Assert.True(!spoken.TryGetValue(type, out var text) || player.Texts.Contains(text), $"Step type {type} says nothing");
+        }
+        Assert.Equal(52, VBackMgr.ins.StackNum());
+    }
+
+    [Fact]
+    public void A_wild_card_played_during_a_paused_jump_wears_the_face_that_it_stood_for()
+    {
+        var video = player.PlayedRoom(813, [403]).Rounds[0].ToVideo();
+        int[][] play = [.. PokerCards.Parse("QK9").Select(value => new[] { 0, value })];
+        RecordedStep[] steps = [new(0, 61, []), new(0, 92, [[0, 9]]), new(0, 11, play, [12]), .. Enumerable.Repeat(new RecordedStep(0, 61, []), 9)];
+        video.m_oper = [.. steps.Select(step => step.ToWire())];
+
+        player.Replay(video).Click("stopBtn").Click("befBtn");
+
+        var row = TableMem.PokerCardsInfo.outCardsDict[DeckPos.Down];
+        Assert.Equal([(1, true), (13, false), (12, false)], row.Select(card => (card.tileValue, card.IsLaizi)));
+    }
+
+    static void AssertTableShows(Player player, RoundLog round)
+    {
+        var (recorder, applied) = (round.Table.Recorder, VBackMgr.ins.StackNum());
+        var truth = (PokerView)(applied == 0 ? recorder.DealtTruth : recorder.Steps[applied - 1].Truth)!;
+        var finder = ((PokerReferee)round.Table.Round).Round.Finder;
+        var onScreen = player.Shown<PokerTile>().ToHashSet();
+        foreach (var (seat, hand) in truth.Hands.Index())
+        {
+            var side = UtilTable.GetDeckPosBySeatIdx(seat);
+            var (held, played) = (TableMem.PokerCardsInfo.handCardsDict[side], TableMem.PokerCardsInfo.outCardsDict[side]);
+            Assert.Equal(hand.Order(), held.Select(card => card.pokerValue).Order());
+            // A card of the wild rank wears another face once it is played.
+            Assert.Equal(truth.Shown[seat].Select(value => value != Cards.Wild && finder.IsWild(value) ? -1 : value).Order(),
+                played.Select(card => card.IsLaizi ? -1 : card.pokerValue).Order());
+            Assert.Superset(held.Concat(played).ToHashSet(), onScreen);
+        }
+    }
+}
