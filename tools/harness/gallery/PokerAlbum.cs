@@ -62,7 +62,7 @@ sealed class PokerAlbum : IAlbum
     static Player Replaying(int playId, int[] options, int steps)
     {
         var player = Player.SignedIn();
-        return player.Replay(player.PlayedRoom(playId, options).Rounds[0]).PlayTo(steps);
+        return player.Replay(player.PlayedRoom(playId, options).Rounds[0]).PlayTo(steps).Click("stopBtn").Wait(2);
     }
 
     static Player Settled(int playId, int[] options, int[] cardsLeft, LMsgS2CGameOver result)

@@ -24,7 +24,7 @@ public sealed class VideoLayerView : Node
             new Row(4) { Back, Stop, Play, Forward, Return }.Named("video").Padded(7)
                 .Backed(Skins.Flat(0xC805201A, 999, Theme.GoldDark)).Docked(Align.End, Align.Start, 10, 10),
             JieSan.CenteredAt(880, 432),
-            RangPrompt.InMiddle(),
+            RangPrompt.InMiddle(0, 120),
         ]);
     }
 

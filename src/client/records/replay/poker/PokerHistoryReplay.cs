@@ -88,8 +88,9 @@ public sealed class PokerHistoryReplay : Script
         var values = WildFirst(pairs).ThenByDescending(PokerTools.RankOf).ToList();
         var isOwn = side == DeckPos.Down;
         var width = Card.X * outPokerScale * (isOwn ? 1 : outPokerScale);
-        var (step, _) = PokerDesk.Fan(values.Count, width, (isOwn ? 0.8f : 0.7f) * Length(side), PokerDesk.maxSpace * outPokerScale);
-        var first = side switch { DeckPos.Down => -3, DeckPos.Up => 3 - step * values.Count - width, _ => -2 };
+        var (step, _) = PokerDesk.Fan(values.Count, width, (isOwn ? 0.8f : 0.65f) * Length(side), PokerDesk.maxSpace * outPokerScale);
+        // The own row starts clear of the left one, and the right one clear of the own hand.
+        var first = side switch { DeckPos.Down => -1.8f, DeckPos.Right => -1.25f, DeckPos.Up => 3 - step * values.Count - width, _ => -2 };
         var distance = HandDistance(side) - Card.Y * (isOwn ? 1 : 0.7f);
         Lay(Info.outCardsDict[side], values, outPokerScale, side, Outwards(side) * distance + Along(side) * first, step);
         PokerTools.ShowWildFaces(Info.outCardsDict[side], codes ?? []);
