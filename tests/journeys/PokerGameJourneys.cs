@@ -11,11 +11,13 @@ public class PokerGameJourneys
 {
     [Theory]
     [MemberData(nameof(PokerRefereeTests.Variants), MemberType = typeof(PokerRefereeTests))]
-    public void The_table_follows_the_referee_through_a_round(int playId, int[] options) => Play(playId, options, seed: playId, null);
+    public void The_table_follows_the_referee_through_a_round(int playId, int[] options) =>
+        Play(playId, options, seed: playId, null);
 
     [Theory]
     [MemberData(nameof(PokerRefereeTests.Variants), MemberType = typeof(PokerRefereeTests))]
-    public void A_round_survives_cut_links(int playId, int[] options) => Play(playId, options, seed: options.Sum(), new Random(playId));
+    public void A_round_survives_cut_links(int playId, int[] options) =>
+        Play(playId, options, seed: options.Sum(), new Random(playId));
 
     static void Play(int playId, int[] options, int seed, Random? cuts)
     {

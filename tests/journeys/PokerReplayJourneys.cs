@@ -62,7 +62,8 @@ public sealed class PokerReplayJourneys : IDisposable
     {
         var video = player.PlayedRoom(813, [403]).Rounds[0].ToVideo();
         int[][] play = [.. PokerCards.Parse("QK9").Select(value => new[] { 0, value })];
-        RecordedStep[] steps = [new(0, 61, []), new(0, 92, [[0, 9]]), new(0, 11, play, [12]), .. Enumerable.Repeat(new RecordedStep(0, 61, []), 9)];
+        RecordedStep[] steps =
+            [new(0, 61, []), new(0, 92, [[0, 9]]), new(0, 11, play, [12]), .. Enumerable.Repeat(new RecordedStep(0, 61, []), 9)];
         video.m_oper = [.. steps.Select(step => step.ToWire())];
 
         player.Replay(video).Click("stopBtn").Click("befBtn");

@@ -47,7 +47,8 @@ public sealed class PokerResultJourneys : IDisposable
         ];
         foreach (var (landlord, springs, won, title) in cases)
         {
-            player.Receives(1609, new LMsgS2CWhoIsDiZhu { m_pos = landlord }).Receives(60, new LMsgS2CGameOver { m_win = [won], m_checkTing = springs });
+            player.Receives(1609, new LMsgS2CWhoIsDiZhu { m_pos = landlord })
+                .Receives(60, new LMsgS2CGameOver { m_win = [won], m_checkTing = springs });
             var window = player.Window<PokRoundLayer>();
             Assert.Same(Pictures.Find(title), window.View.TitleImage.Picture);
             player.Do(window.Close);
@@ -65,5 +66,6 @@ public sealed class PokerResultJourneys : IDisposable
         Assert.Equal(isMarked ? 1 : 0, player.App.Root.Matching("baoPeiTag").Count());
     }
 
-    IEnumerable<string> Column(string name) => player.App.Root.Matching(name).OfType<Label>().Reverse().Select(label => label.Text);
+    IEnumerable<string> Column(string name) =>
+        player.App.Root.Matching(name).OfType<Label>().Reverse().Select(label => label.Text);
 }

@@ -49,7 +49,8 @@ public sealed class PokerTableJourneys : IDisposable
         Deal(804, [83], "5599K");
         player.Receives(1601, new LMsgS2COutCardPoker { m_flag = 1, m_array = [Parse("55"), "junk", Parse("99"), Parse("KK")] });
         Assert.Equal(["提示", "出牌"], Buttons);
-        Assert.Equal(["K", "99", "55", "K"], Enumerable.Range(0, 4).Select(_ => player.Click("btnTips").Read(() => Selected)).ToList());
+        Assert.Equal(["K", "99", "55", "K"],
+            Enumerable.Range(0, 4).Select(_ => player.Click("btnTips").Read(() => Selected)).ToList());
 
         player.Receives(1601, new LMsgS2COutCardPoker { m_flag = 1, m_array = null! });
         Assert.Equal(["要不起"], Buttons);
@@ -104,14 +105,16 @@ public sealed class PokerTableJourneys : IDisposable
     {
         var round = Deal(802, [64, 237], "56789TJ").Click("btnQiang").Round();
         Move(round, new LMsgC2SQiangDiZhu { m_pos = 1 });
-        player.Click("Button_Renshu").ClickText("确定").Sees("先出牌的玩家需要出两手牌").Do(() => WindowManager.PopWindowByTag("RenShu_WinPrompt"));
+        player.Click("Button_Renshu").ClickText("确定").Sees("先出牌的玩家需要出两手牌")
+            .Do(() => WindowManager.PopWindowByTag("RenShu_WinPrompt"));
 
         player.Click("btnRangXian").Sees("您让了4张牌，对手再出3张既可获胜");
         Assert.Equal("2", player.Find<Label>("Text_mul").Text);
         Move(round, new LMsgC2SUserPlayPoker { m_card = [Cards.Of(3, 0)] });
         player.Make(new LMsgC2SUserPlayPoker { m_card = Parse("5") });
         Move(round, new LMsgC2SUserPlayPoker { m_flag = 1 });
-        player.Make(new LMsgC2SUserPlayPoker { m_card = Parse("6") }).Click("Button_Renshu").ClickText("确定").Until(() => round.IsOver);
+        player.Make(new LMsgC2SUserPlayPoker { m_card = Parse("6") }).Click("Button_Renshu").ClickText("确定")
+            .Until(() => round.IsOver);
         Assert.Equal([-2, 2], round.Result!.m_score);
     }
 
@@ -134,7 +137,8 @@ public sealed class PokerTableJourneys : IDisposable
     {
         var desks = player.Server.Feature<Desks>();
         desks.HoldBotMoves = true;
-        int[][] hands = [Parse(hand), .. Enumerable.Repeat(Enumerable.Range(0, hand.Length).ToArray(), desks.Poker.SeatsOf(playId) - 1)];
+        int[][] hands =
+            [Parse(hand), .. Enumerable.Repeat(Enumerable.Range(0, hand.Length).ToArray(), desks.Poker.SeatsOf(playId) - 1)];
         return player.AtPokerTable(playId, options, new(hands, [], [], wildRank)).Until(() => Buttons.Length > 0);
     }
 

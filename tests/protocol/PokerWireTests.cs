@@ -8,7 +8,8 @@ public class PokerWireTests
     static readonly (object Record, string Bytes)[] Examples =
     [
         (new Net2S_1602(new() { m_flag = 1 }).Encode(), "85 m_msgId CD 06 42 m_flag 01 m_card 90 m_style 00 m_number 00"),
-        (new Net2S_1607(new() { m_pos = 1, m_yaobu = 1, m_difen = 2 }).Encode(), "84 m_msgId CD 06 47 m_pos 01 m_yaobu 01 m_difen 02"),
+        (new Net2S_1607(new() { m_pos = 1, m_yaobu = 1, m_difen = 2 }).Encode(),
+            "84 m_msgId CD 06 47 m_pos 01 m_yaobu 01 m_difen 02"),
         (new Net2S_1614(new()).Encode(), "81 m_msgId CD 06 4E"),
         (new Net2S_1621(new()).Encode(), "81 m_msgId CD 06 55"),
         (new Net2S_1624(new() { m_oper = 1 }).Encode(), "82 m_msgId CD 06 58 m_oper 01"),

@@ -42,7 +42,8 @@ public class PokerRefereeTests
     {
         int spadeThree = Cards.Of(3, Cards.Spades), nine = PokerCards.Parse("9")[0];
         int[] kings = PokerCards.Parse("KK"), rival = PokerCards.Parse("4A");
-        var host = new Host(804, [80, 82, 79, 83], deal: new([[spadeThree, nine, .. kings], rival, PokerCards.Parse("56")], [], []));
+        var host = new Host(804, [80, 82, 79, 83],
+            deal: new([[spadeThree, nine, .. kings], rival, PokerCards.Parse("56")], [], []));
         host.Run(host.Table.Start);
 
         Assert.Equal(Refusal.MustLead, host.Play(0));

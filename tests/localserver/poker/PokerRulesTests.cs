@@ -27,7 +27,8 @@ public class PokerRulesTests
     [InlineData(816, 403, "4567*", "34567", PlayKind.Straight)]
     [InlineData(816, 403, "s*", "", null)]
     [InlineData(816, 403, "*", "4", null)]
-    public void Cards_are_read_by_the_rules_of_their_variant(int playId, int option, string cards, string previous, PlayKind? kind)
+    public void Cards_are_read_by_the_rules_of_their_variant(int playId, int option, string cards, string previous,
+        PlayKind? kind)
     {
         var finder = new PlayFinder(new PokerRules(playId, [option]));
         var toBeat = previous == "" ? null : finder.Read(PokerCards.Parse(previous), null, false)!;

@@ -18,7 +18,8 @@ public sealed class PokerBenchmark : Benchmark
         server.Feature<Desks>().HoldBotMoves = true;
         var frame = RealWindow.Run(running.ClientSettings, window =>
         {
-            window.Click("agreeChk").Type("guestInput", me.Name).Click("guestBtn").Until(() => window.App.Root.Matching("createRoomBtn").Any());
+            window.Click("agreeChk").Type("guestInput", me.Name).Click("guestBtn")
+                .Until(() => window.App.Root.Matching("createRoomBtn").Any());
             server.OpenFullDesk(me, 816, [403]);
             window.Click("btnMenZhua").Until(() => PokerSteps.Hand.Count == 21);
             server.Hall.Send(me, 1603, new LMsgS2CUserPlayPoker { m_pos = 1, m_type = Bomb, m_card = PokerCards.Parse("9999") });

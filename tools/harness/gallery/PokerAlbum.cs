@@ -17,9 +17,11 @@ sealed class PokerAlbum : IAlbum
         new("DeskScene-poker-21cards", () => Table(816, Sichuan).Click("btnMenZhua"), 1.5f),
         new("DeskScene-poker-two", () => AfterTurns(Table(802, TwoPlayers), 2), 2),
         new("DeskScene-poker-wild", () => AfterTurns(Table(811, SichuanPaoDeKuai), 1), 2),
-        new("DeskScene-poker-longest", () => Showing(801, DouDiZhu, "333444555666777899JK", "3456789TJQKA", "5566778899TTJJQQKKAA")),
+        new("DeskScene-poker-longest",
+            () => Showing(801, DouDiZhu, "333444555666777899JK", "3456789TJQKA", "5566778899TTJJQQKKAA")),
         new("DeskScene-poker-longest-two", () => Showing(802, TwoPlayers, "56789TJQKA", "5566778899TTJJQQKKAA")),
-        new("DeskScene-poker-longest-four", () => Showing(811, SichuanPaoDeKuai, "56789TJQKA", "5566778899", "TTJJQQKKAA", "56789TJQKA")),
+        new("DeskScene-poker-longest-four",
+            () => Showing(811, SichuanPaoDeKuai, "56789TJQKA", "5566778899", "TTJJQQKKAA", "56789TJQKA")),
         new("DeskScene-poker-bomb", () => Bombed(Player.SignedIn()), 0.75f),
         new("RecordScene-poker", () => Replaying(801, DouDiZhu, steps: 8)),
         new("RecordScene-poker-two", () => Replaying(802, TwoPlayers, steps: 11)),
@@ -27,7 +29,8 @@ sealed class PokerAlbum : IAlbum
         new("PokRoundLayer", () => Table(816, Sichuan).Click("btnMenZhua").PlayPoker(), 1.2f),
         new("PokRoundLayer-spring", () => Settled(802, TwoPlayers, [0, 17], new()
         {
-            m_win = [1, 0], m_score = [24, -24], m_fan = [24, 24], m_checkTing = [1, 0], m_baseScore = 1, m_feicard = PokerCards.Parse("5789TJQA2"),
+            m_win = [1, 0], m_score = [24, -24], m_fan = [24, 24], m_checkTing = [1, 0], m_baseScore = 1,
+            m_feicard = PokerCards.Parse("5789TJQA2"),
         }), 1.2f),
         new("PokRoundLayer-PaoDeKuai", () => Settled(804, [], [7, 0, 16], new()
         {
@@ -82,7 +85,8 @@ sealed class PokerAlbum : IAlbum
     {
         player.Server.Feature<Desks>().HoldBotMoves = true;
         player.AtPokerTable(801, DouDiZhu, seat: 1).Wait(1);
-        player.Server.Hall.Send(player.Account, 1603, new LMsgS2CUserPlayPoker { m_type = 14, m_card = PokerCards.Parse("9999") });
+        player.Server.Hall.Send(player.Account, 1603,
+            new LMsgS2CUserPlayPoker { m_type = 14, m_card = PokerCards.Parse("9999") });
         return player;
     }
 }

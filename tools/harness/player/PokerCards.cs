@@ -1,6 +1,8 @@
 namespace Velmorra.Harness;
 
-/// <summary>Writes poker cards as text: "3".."9", "T", "J", "Q", "K", "A", "2", "s" and "b" the jokers, "*" the wild card.</summary>
+/// <summary>
+/// Writes poker cards as text: "3".."9", "T", "J", "Q", "K", "A", "2", "s" and "b" the jokers, "*" the wild card.
+/// </summary>
 public static class PokerCards
 {
     const string Ranks = "3456789TJQKA2", Specials = "sb*";

@@ -25,7 +25,8 @@ public static class PokerSteps
 
     /// <summary>The cards to tap so that exactly these are selected, those to raise first.</summary>
     public static Vector2[] TapsToSelect(int[] cards) =>
-        [.. Hand.Where(card => card.IsPokerSelected() != cards.Contains(card.pokerValue)).OrderBy(card => card.IsPokerSelected()).Select(Strip)];
+        [.. Hand.Where(card => card.IsPokerSelected() != cards.Contains(card.pokerValue)).OrderBy(card => card.IsPokerSelected())
+            .Select(Strip)];
 
     /// <summary>The buttons that send a request; a turn shows one of them.</summary>
     public static string[] ButtonsFor(object request) => request switch

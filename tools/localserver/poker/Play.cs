@@ -20,7 +20,9 @@ public enum PlayKind
     TripleBomb = 20,
 }
 
-/// <summary>A body of <c>Length</c> consecutive ranks, <c>Width</c> cards of each, and the groups of cards that it carries.</summary>
+/// <summary>
+/// A body of <c>Length</c> consecutive ranks, <c>Width</c> cards of each, and the groups of cards that it carries.
+/// </summary>
 public sealed record Shape(PlayKind Kind, int Width, int Length = 1, int Kickers = 0, int KickerWidth = 1)
 {
     public int Size => Width * Length + Kickers * KickerWidth;

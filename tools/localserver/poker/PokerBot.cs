@@ -3,7 +3,9 @@ namespace Velmorra.LocalServer.Poker;
 /// <summary>What a seat knows when it must play. <c>RivalCards</c> is the smallest hand on the other side.</summary>
 public sealed record Outlook(IReadOnlyCollection<int> Hand, bool PreviousIsPartners, int RivalCards, bool MayPass);
 
-/// <summary>Judges hands by how many turns they will take to play out, and chooses the play that leaves the easiest one.</summary>
+/// <summary>
+/// Judges hands by how many turns they will take to play out, and chooses the play that leaves the easiest one.
+/// </summary>
 public sealed class PokerBot(PlayFinder finder)
 {
     const int DangerouslyFew = 4;
@@ -11,7 +13,12 @@ public sealed class PokerBot(PlayFinder finder)
     /// <summary>The score, 0 to 3, that a DouDiZhu hand is worth bidding.</summary>
     public int Bid(IReadOnlyCollection<int> hand)
     {
-        var high = hand.Sum(card => card >= Cards.BigJoker ? 2 : card == Cards.SmallJoker ? 1.5 : Cards.Rank(card) == Cards.Two ? 1 : 0);
+        var high = hand.Sum(card => card switch
+        {
+            >= Cards.BigJoker => 2,
+            Cards.SmallJoker => 1.5,
+            _ => Cards.Rank(card) == Cards.Two ? 1 : 0,
+        });
         return (int)Math.Clamp(high - Effort(hand) / 2 + 1, 0, 3);
     }
 

@@ -1,6 +1,8 @@
 namespace Velmorra.LocalServer.Poker;
 
-/// <summary>The cards of one round: a hand for each seat, the bottom cards, those left out, and the wild rank (0 for none).</summary>
+/// <summary>
+/// The cards of one round: a hand for each seat, the bottom cards, those left out, and the wild rank (0 for none).
+/// </summary>
 public sealed record PokerDeal(int[][] Hands, int[] Bottom, int[] Unused, int WildRank = 0)
 {
     public static PokerDeal Shuffle(PokerRules rules, int seats, Random random)

@@ -13,7 +13,9 @@ public sealed partial class PokerReferee
     bool HoldsBigCards => OnTurn.Hand.Count(Cards.IsJoker) == 2 || OnTurn.Hand.Count(card => Cards.Rank(card) >= Cards.Two) >= 4;
 
     bool MustBid => (auction.IsLastChance && redeals >= MostRedeals)
-        || (auction.Takes == 0 && HoldsBigCards && (rules.IsSichuanDouDiZhu ? OnTurn.HasLooked : rules.Has(Rule.BigCardsMustBid)));
+        || (auction.Takes == 0 && HoldsBigCards && BigCardsOblige);
+
+    bool BigCardsOblige => rules.IsSichuanDouDiZhu ? OnTurn.HasLooked : rules.Has(Rule.BigCardsMustBid);
 
     bool MustDouble => Round.Turn != Round.Landlord && HoldsBigCards;
 

@@ -181,7 +181,8 @@ public sealed partial class PokerReferee : IRound
 
     void Play(int seat, int[] cards)
     {
-        IllegalMoveException.ThrowUnless(cards.Intersect(OnTurn.Hand).Count() == cards.Length, "Played cards that are not in hand");
+        IllegalMoveException.ThrowUnless(cards.Intersect(OnTurn.Hand).Count() == cards.Length,
+            "Played cards that are not in hand");
         var play = Round.Read(cards);
         if (IsRefused(seat, Round.Check(play)) || play is null) return;
         Round.Make(play);

@@ -84,14 +84,17 @@ public sealed class PokerRound
         Hand.AddRange(Deal.Bottom);
     }
 
-    /// <summary>What a peasant plays for; the landlord is shown the highest. A la counts only against those who chose dao.</summary>
+    /// <summary>
+    /// What a peasant plays for; the landlord is shown the highest. A la counts only against those who chose dao.
+    /// </summary>
     public int MultipleOf(int seat) =>
         seat == Landlord ? Enumerable.Range(0, Seats.Length).Where(other => other != seat).Max(MultipleOf)
         : Seats[seat].Doubles != true ? Multiple
         : Seats[Landlord].Doubles == true ? Multiple * 4 : Multiple * 2;
 
     /// <summary>The plays open to the seat on turn, the most advisable first.</summary>
-    public List<Play> LegalPlays() => [.. Bot.Rank(Finder.Plays(Hand, ToBeat).Where(play => Check(play) == Refusal.None), Outlook())];
+    public List<Play> LegalPlays() =>
+        [.. Bot.Rank(Finder.Plays(Hand, ToBeat).Where(play => Check(play) == Refusal.None), Outlook())];
 
     public Play? Advice() => Bot.Choose(LegalPlays(), Outlook());
 

@@ -73,8 +73,10 @@ public sealed class PokerSettlement(PokerRound round)
     /// <summary>A dealt hand that is all one colour, all high or low, or all odd or even.</summary>
     int SpecialScore(int[] hand)
     {
-        Func<int, bool>[] traits = [card => Cards.Suit(card) % 2 == 0, card => Cards.Rank(card) >= Cards.Ten, card => Cards.Rank(card) % 2 == 0];
-        if (!traits.Any(trait => hand.DistinctBy(trait).Count() == 1)) return 0;
+        int[] ranks = [.. hand.Select(Cards.Rank)];
+        var isUniform =
+            hand.DistinctBy(card => Cards.Suit(card) % 2).Count() == 1 || ranks.DistinctBy(rank => rank % 2).Count() == 1;
+        if (!isUniform && ranks.Min() < Cards.Ten && ranks.Max() > Cards.Ten) return 0;
         return rules.Has(Rule.SpecialTwenty) ? 20 : rules.Has(Rule.SpecialTen) ? 10 : 0;
     }
 

@@ -5,7 +5,8 @@ public abstract class ChoicePanel : Space
 {
     const float posY = -25, btnWidth = 164, ButtonHeight = 62, ButtonGap = 50, HintDrop = 80;
 
-    protected readonly Label Hint = Kit.Text("", Theme.SmallOnDark.In(Theme.GoldLight)).Padded(16, 3).Backed(Skins.Flat(0xE00B1F3F, 999));
+    protected readonly Label Hint =
+        Kit.Text("", Theme.SmallOnDark.In(Theme.GoldLight)).Padded(16, 3).Backed(Skins.Flat(0xE00B1F3F, 999));
 
     readonly Row allBtns = new(ButtonGap);
 

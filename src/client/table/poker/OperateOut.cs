@@ -68,5 +68,6 @@ public sealed class OperateOut : ChoicePanel
 
     static void OnRangXianClicked() => Send(TurnAnswer.RangXian);
 
-    static void Send(TurnAnswer answer, params int[] cards) => Channel.SendHall(new Net2S_1602(new() { m_flag = (int)answer, m_card = cards }));
+    static void Send(TurnAnswer answer, params int[] cards) =>
+        Channel.SendHall(new Net2S_1602(new() { m_flag = (int)answer, m_card = cards }));
 }

@@ -9,7 +9,8 @@ public sealed class PokerClock : Node
     const float Side = 70;
 
     /// <summary>The longest that the desk has wins.</summary>
-    static readonly (ToggleData Option, int Seconds)[] TrusteeTimes = [(Toggles.Second120, 120), (Toggles.Second60, 60), (Toggles.Second30, 30)];
+    static readonly (ToggleData Option, int Seconds)[] TrusteeTimes =
+        [(Toggles.Second120, 120), (Toggles.Second60, 60), (Toggles.Second30, 30)];
 
     static readonly Picture Dial = new(Side, Side, canvas =>
     {

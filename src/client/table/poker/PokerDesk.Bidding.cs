@@ -132,7 +132,8 @@ public sealed partial class PokerDesk
     {
         if (!isDoudizhuTable)
             return;
-        (Info.dipais, Info.dipaiPaiXing, Info.diFen, Info.mulValue, Info.qiangdizhuNum) = (bottom, pattern, baseScore, multiple, grabs);
+        (Info.dipais, Info.dipaiPaiXing, Info.diFen, Info.mulValue, Info.qiangdizhuNum) =
+            (bottom, pattern, baseScore, multiple, grabs);
         RefreshDiPaiInfo();
     }
 

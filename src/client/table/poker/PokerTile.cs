@@ -66,7 +66,9 @@ public sealed class PokerTile : Sprite
 
     public Vector2 GetSizeWithPixel() => Size * Scale.X;
 
-    /// <summary>Gives it a new resting place, and moves it there at once or in the time given. It is no longer selected.</summary>
+    /// <summary>
+    /// Gives it a new resting place, and moves it there at once or in the time given. It is no longer selected.
+    /// </summary>
     public void Lay(Vector2 rest, float seconds = 0)
     {
         (Rest, isSelected) = (rest, false);

@@ -50,7 +50,8 @@ public sealed partial class PokerTools
 
     public List<PokerTile> ShowSideBySide(IEnumerable<int> cards, float scale, Vector2 first) =>
     [
-        .. cards.Select((value, i) => CreatePokerCard(value, scale).With(card => card.Lay(first + new Vector2(i * card.GetSize().X, 0)))),
+        .. cards.Select((value, i) => CreatePokerCard(value, scale)
+            .With(card => card.Lay(first + new Vector2(i * card.GetSize().X, 0)))),
     ];
 
     public void UpdateRangPaiInfo(string tips)

@@ -6,7 +6,8 @@ public sealed partial class PokerTools
     OperateOut? operateOutPanel;
     OperateQiangdizhu? operateQiangdizhu;
 
-    public void ShowOperateOutPanel(LMsgS2COutCardPoker msg) => (operateOutPanel ??= uitableCanvas.Insert(0, new OperateOut())).UpdateState(msg);
+    public void ShowOperateOutPanel(LMsgS2COutCardPoker msg) =>
+        (operateOutPanel ??= uitableCanvas.Insert(0, new OperateOut())).UpdateState(msg);
 
     public void HiddenOperateOutPanel() => operateOutPanel?.Visible = false;
 

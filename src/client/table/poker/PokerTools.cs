@@ -67,7 +67,8 @@ public sealed partial class PokerTools : Script
 
     public PokerTile CreatePokerCard(int pokervalue, bool isOut) => CreatePokerCard(pokervalue, isOut ? PlayedScale : 1);
 
-    public PokerTile CreatePokerCard(int pokervalue, float scale) => Node.Add(new PokerTile(pokervalue, laizis) { Scale = new(scale) });
+    public PokerTile CreatePokerCard(int pokervalue, float scale) =>
+        Node.Add(new PokerTile(pokervalue, laizis) { Scale = new(scale) });
 
     /// <summary>Removes the panels and decorations and forgets the wild ranks. Cards are the deck's to remove.</summary>
     public void Clear()

@@ -10,7 +10,8 @@ public sealed class StatusPoker : StatusSection
     /// <summary>By <see cref="Game.DiPaiPaiXing"/>.</summary>
     static readonly string[] Patterns = ["", "对子×2", "顺子×2", "同花×2", "同花顺×3", "三条×3", "单王×2", "双王×3"];
 
-    readonly Sprite[] cards = [.. Enumerable.Range(0, MostBottomCards).Select(i => new Sprite(Cards.SmallBack).Named($"Image_card{i}").Sized(45, 60))];
+    readonly Sprite[] cards =
+        [.. Enumerable.Range(0, MostBottomCards).Select(i => new Sprite(Cards.SmallBack).Named($"Image_card{i}").Sized(45, 60))];
     readonly Label difen = Figure("Text_difen"), mul = Figure("Text_mul");
     readonly Label dipaiType = Badge("Image_dipaiType", Theme.Vermilion), qiangNum = Badge("Image_qiangNum", Theme.Blue);
     readonly Row panel = new Row(18).Named("Image_Di").Padded(16, 5).Backed(Skins.Flat(0x80081A36, Theme.Radius));
@@ -48,5 +49,6 @@ public sealed class StatusPoker : StatusSection
 
     static Label Badge(string name, SKColor color) => Kit.Tag("", color).Named(name);
 
-    static Column Captioned(string caption, Label figure) => new(align: Align.Center) { Kit.Text(caption, Theme.HintOnDark.In(Theme.Ice)), figure };
+    static Column Captioned(string caption, Label figure) =>
+        new(align: Align.Center) { Kit.Text(caption, Theme.HintOnDark.In(Theme.Ice)), figure };
 }

@@ -54,7 +54,9 @@ public sealed class VideoOper
     public List<int> m_card4 = []; // what the played wild cards stand for
 }
 
-/// <summary>The recording that reaches a spectator late. Its shared keys mean what they do in <see cref="LMsgS2CVideo"/>.</summary>
+/// <summary>
+/// The recording that reaches a spectator late. Its shared keys mean what they do in <see cref="LMsgS2CVideo"/>.
+/// </summary>
 [MessagePackObject(true)]
 public sealed class LMsgS2CDelayVideo
 {

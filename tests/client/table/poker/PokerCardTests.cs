@@ -40,7 +40,8 @@ public class PokerCardTests
         var info = TableMem.PokerCardsInfo;
         var plays = offered.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(PokerCards.Parse).ToList();
         int[] picked = PokerCards.Parse(pick);
-        info.MyHand.AddRange(picked.Union(plays.SelectMany(play => play)).OrderDescending().Select(value => new PokerTile(value, [])));
+        info.MyHand.AddRange(picked.Union(plays.SelectMany(play => play)).OrderDescending()
+            .Select(value => new PokerTile(value, [])));
         info.tipsCards.AddRange(plays.Select(play => info.MyHand.FindAll(card => play.Contains(card.pokerValue))));
         info.MyHand.ForEach(card => card.SetPokerSelected(picked.Contains(card.pokerValue)));
 

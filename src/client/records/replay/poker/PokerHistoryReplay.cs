@@ -88,9 +88,16 @@ public sealed class PokerHistoryReplay : Script
         var values = WildFirst(pairs).ThenByDescending(PokerTools.RankOf).ToList();
         var isOwn = side == DeckPos.Down;
         var width = Card.X * outPokerScale * (isOwn ? 1 : outPokerScale);
-        var (step, _) = PokerDesk.Fan(values.Count, width, (isOwn ? 0.8f : 0.65f) * Length(side), PokerDesk.maxSpace * outPokerScale);
+        var (step, _) =
+            PokerDesk.Fan(values.Count, width, (isOwn ? 0.8f : 0.65f) * Length(side), PokerDesk.maxSpace * outPokerScale);
         // The own row starts clear of the left one, and the right one clear of the own hand.
-        var first = side switch { DeckPos.Down => -1.8f, DeckPos.Right => -1.25f, DeckPos.Up => 3 - step * values.Count - width, _ => -2 };
+        var first = side switch
+        {
+            DeckPos.Down => -1.8f,
+            DeckPos.Right => -1.25f,
+            DeckPos.Up => 3 - step * values.Count - width,
+            _ => -2,
+        };
         var distance = HandDistance(side) - Card.Y * (isOwn ? 1 : 0.7f);
         Lay(Info.outCardsDict[side], values, outPokerScale, side, Outwards(side) * distance + Along(side) * first, step);
         PokerTools.ShowWildFaces(Info.outCardsDict[side], codes ?? []);
@@ -112,22 +119,30 @@ public sealed class PokerHistoryReplay : Script
     }
 
     /// <summary>The way that a side's rows grow. Those at the left and right stand upright.</summary>
-    static Vector2 Along(DeckPos side) => side switch { DeckPos.Right => Vector2.UnitY, DeckPos.Left => -Vector2.UnitY, _ => Vector2.UnitX };
+    static Vector2 Along(DeckPos side) =>
+        side switch { DeckPos.Right => Vector2.UnitY, DeckPos.Left => -Vector2.UnitY, _ => Vector2.UnitX };
 
-    static Vector2 Outwards(DeckPos side) =>
-        side switch { DeckPos.Right => Vector2.UnitX, DeckPos.Left => -Vector2.UnitX, DeckPos.Up => Vector2.UnitY, _ => -Vector2.UnitY };
+    static Vector2 Outwards(DeckPos side) => side switch
+    {
+        DeckPos.Right => Vector2.UnitX,
+        DeckPos.Left => -Vector2.UnitX,
+        DeckPos.Up => Vector2.UnitY,
+        _ => -Vector2.UnitY,
+    };
 
     /// <summary>The length of the table's edge at a side.</summary>
     static float Length(DeckPos side) => side is DeckPos.Left or DeckPos.Right ? View.Y : View.X;
 
     /// <summary>From the middle of the table.</summary>
-    static float HandDistance(DeckPos side) => side is DeckPos.Left or DeckPos.Right ? View.X / 2 - Card.Y : View.Y / 2 - 0.6f * Card.Y;
+    static float HandDistance(DeckPos side) =>
+        side is DeckPos.Left or DeckPos.Right ? View.X / 2 - Card.Y : View.Y / 2 - 0.6f * Card.Y;
 
     public sealed class PokerHistoryReplayProxy : Proxy
     {
         public PokerHistoryReplayProxy()
         {
-            On<int, List<int[]>?, IReadOnlyList<int>?>(EPOK_OUT_POK, (seat, pairs, codes) => historyReplay?.OnEPOK_OUT_POK(seat, pairs, codes));
+            On<int, List<int[]>?, IReadOnlyList<int>?>(EPOK_OUT_POK,
+                (seat, pairs, codes) => historyReplay?.OnEPOK_OUT_POK(seat, pairs, codes));
             On<int, List<int[]>>(EPOK_GET_POK, (seat, pairs) => historyReplay?.OnEPOK_GET_POK(seat, pairs));
             // The pass that raises it has already cleared the seat's row.
             On(EPOK_REMOVE_OUT_POK, () => { });

@@ -61,7 +61,8 @@ public sealed class VPokHandler : VBaseHandler
             EventManager.DispatchEvent(EPOK_UPDATE_POKERS, seat);
     }
 
-    public override void VThinkingPos(int pos, int index) => SendVideoEvent(EPOK_FINISH_PERCENT, $"进度:{index + 1:00}/{VideoCtrl.ins.MAXIdx}");
+    public override void VThinkingPos(int pos, int index) =>
+        SendVideoEvent(EPOK_FINISH_PERCENT, $"进度:{index + 1:00}/{VideoCtrl.ins.MAXIdx}");
 
     static void SendThinkPrompt(int seat, string text) => SendVideoEvent(EPOK_THINK_TEXT, seat, text);
 

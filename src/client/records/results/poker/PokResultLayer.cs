@@ -27,12 +27,14 @@ public sealed class PokResultLayer : PanelBase<PokResultView>
         View.Fact("roomDate", StrUtils.DateFormatSeconds("MM-dd", data.roomTime));
         View.Fact("guildName", TableMem.Desk.TeamName);
         View.List.Gap = data.resultUsers.Count switch { 2 => 200, 3 => 100, 4 => 15, _ => View.List.Gap };
-        View.Open(data.resultUsers.Select(StandingOf), celebrates: data.resultUsers.Any(user => user.isBest && user.userId == myId));
+        View.Open(data.resultUsers.Select(StandingOf),
+            celebrates: data.resultUsers.Any(user => user.isBest && user.userId == myId));
 
         View.Share.Visible = WexinInterface.IsWXAppInstalled();
         View.Share.Clicked += () => Life.StartRoutine(UIUtils.CaptureUiShare(View, "/share_result_poker.png", () => { }));
         View.Copy.Clicked += Leaving(() => RecordUtils.CopyRecord(data.copyStr));
-        View.Again.Clicked += Leaving(() => RecordUtils.ResultAgainGame(data.resultUsers.Select(user => user.userId), data.roomTime));
+        View.Again.Clicked += Leaving(() =>
+            RecordUtils.ResultAgainGame(data.resultUsers.Select(user => user.userId), data.roomTime));
     }
 
     protected override void ClosePanel() => View.CloseButton.Clicked += Leaving(null);
@@ -40,7 +42,9 @@ public sealed class PokResultLayer : PanelBase<PokResultView>
     static Standing StandingOf(ResultUser user)
     {
         var standing = new Standing(user.name, user.userId, user.headUrl, user.score, user.isBest)
-            .Count("bestNum", "单局最高", user.singleMax).Count("zhaDanNum", "炸弹次数", user.bombNum).Count("winNum", "获胜局数", user.winNum);
+            .Count("bestNum", "单局最高", user.singleMax)
+            .Count("zhaDanNum", "炸弹次数", user.bombNum)
+            .Count("winNum", "获胜局数", user.winNum);
         RecordUI.SetScoreColor(user.score, standing.Total, 0xFFBA472B, 0xFF14714D);
         return standing.High(372);
     }

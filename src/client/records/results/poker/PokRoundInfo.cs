@@ -6,11 +6,14 @@ using static Velmorra.Client.Records.Settlement;
 
 namespace Velmorra.Client.Records;
 
-/// <summary>Opens the poker result windows. The settlements are mahjong's records, whose fields poker gives other meanings.</summary>
+/// <summary>
+/// Opens the poker result windows. The settlements are mahjong's records, whose fields poker gives other meanings.
+/// </summary>
 public static class PokRoundInfo
 {
     /// <param name="feiCard">The picture paths of the cards that two-player DouDiZhu left out.</param>
-    public sealed record PokRoundJson(int playId, ResultType resultType, bool isEnd, IReadOnlyList<RoundUser> roundUsers, IReadOnlyList<string> feiCard)
+    public sealed record PokRoundJson(int playId, ResultType resultType, bool isEnd, IReadOnlyList<RoundUser> roundUsers,
+        IReadOnlyList<string> feiCard)
     {
         public bool isDouDiZhu => Game.IsDouDiZhuTable(playId);
         public bool isSCPDK => TableType.IsSiChuanPDK(playId);
@@ -35,7 +38,8 @@ public static class PokRoundInfo
     /// <param name="roomTime">When the room ended, in Unix seconds.</param>
     public sealed record PokResultJson(int roomNum, int roomTime, string copyStr, IReadOnlyList<ResultUser> resultUsers);
 
-    public sealed record ResultUser(int userId, string name, string headUrl, int score, bool isBest, int singleMax, int bombNum, int winNum);
+    public sealed record ResultUser(int userId, string name, string headUrl, int score, bool isBest, int singleMax, int bombNum,
+        int winNum);
 
     static DeskInfo Desk => TableMem.Desk;
 
@@ -45,7 +49,8 @@ public static class PokRoundInfo
     {
         List<RoundUser> users = [.. Seats.Select(seat => RoundUserOf(data, seat))];
         var leftOut = TableType.IsErRenDouDiZhu(Desk.State) ? data.m_feicard ?? [] : [];
-        var round = new PokRoundJson(Desk.State, Outcome(data, users), data.m_end == 1, users, [.. leftOut.Select(PokerTools.GetPokerTexturePath)]);
+        var round = new PokRoundJson(Desk.State, Outcome(data, users), data.m_end == 1, users,
+            [.. leftOut.Select(PokerTools.GetPokerTexturePath)]);
         WindowManager.PushWindow<PokRoundLayer>(Priority.Activity, window => window.Init(round), RecordUtils.PokRoundLayerTag);
         TableMem.PlayerInfo.ResetRoundAll();
     }
@@ -54,7 +59,8 @@ public static class PokRoundInfo
     {
         List<ResultUser> users = [.. Seats.Select(seat => ResultUserOf(data, seat))];
         var summary = RecordUtils.GetCopyTitle(data.m_time, TableMem.StatusInfo.roundInfo.MaxCircle)
-            + string.Concat(users.Select((user, seat) => RecordUtils.GetCopyContent(user.name, user.userId, user.score, seat == 0 ? "房主" : "")));
+            + string.Concat(users.Select((user, seat) =>
+                RecordUtils.GetCopyContent(user.name, user.userId, user.score, seat == 0 ? "房主" : "")));
         var room = new PokResultJson(Desk.DeskId, data.m_time, summary, users);
         WindowManager.PushWindow<PokResultLayer>(Priority.BaseFunc, window => window.Init(room), RecordUtils.PokResultLayerTag);
     }
@@ -78,8 +84,9 @@ public static class PokRoundInfo
         };
     }
 
-    static int CardsLeft(int seat) =>
-        Desk.IsPlayback ? VPokMgr.GetSurplusPokNum(seat) : TableMem.PokerCardsInfo.lastCardNums[UtilTable.GetDeckPosBySeatIdx(seat)];
+    static int CardsLeft(int seat) => Desk.IsPlayback
+        ? VPokMgr.GetSurplusPokNum(seat)
+        : TableMem.PokerCardsInfo.lastCardNums[UtilTable.GetDeckPosBySeatIdx(seat)];
 
     static ResultType Outcome(LMsgS2CGameOver data, List<RoundUser> users)
     {

@@ -47,7 +47,8 @@ public sealed class PokRoundView : ResultSheet
         Deal(List, round.roundUsers.Select(user => SeatRow(user, figures, round.isSCPDK ? 120 : 158)));
         if (round.feiCard.Count > 0)
             Paper.Add(LeftOutCards(round.feiCard));
-        Heading.Add(Kit.Text(TableCfg.NameOf(round.playId), Theme.OnDark.In(Theme.GoldLight)).Docked(Align.Start, Align.Center, 14));
+        Heading.Add(Kit.Text(TableCfg.NameOf(round.playId), Theme.OnDark.In(Theme.GoldLight))
+            .Docked(Align.Start, Align.Center, 14));
         GoOnBtn.Title = TableMem.Desk.IsPlayback ? "确定" : round.isEnd ? "查看总结算" : "继续游戏";
         if (round.isEnd)
             Backdrop.Alpha = 0.99f;
@@ -84,17 +85,21 @@ public sealed class PokRoundView : ResultSheet
         return
         [
             left with { Caption = "底分", Value = user => user.baseScore },
-            round.playId == (int)Game.PlayType.SiChuanDouDiZhu ? bombs : bombs with { Caption = "倍数", Value = user => user.fanNum },
+            round.playId == (int)Game.PlayType.SiChuanDouDiZhu
+                ? bombs
+                : bombs with { Caption = "倍数", Value = user => user.fanNum },
         ];
     }
 
     static Node Header(Figure[] figures, Tone tone)
     {
         var header = new Node("titleText").High(42).Backed(Skins.Flat(tone.HeaderGround, 9));
-        header.AddRange([Cell("name", "名称", NameX - 42), .. figures.Select(f => Cell(f.Header, f.Caption, f.X)), Cell("allScore", "总分", TotalX)]);
+        header.AddRange([Cell("name", "名称", NameX - 42), .. figures.Select(f => Cell(f.Header, f.Caption, f.X)),
+            Cell("allScore", "总分", TotalX)]);
         return header;
 
-        Label Cell(string name, string text, float x) => Kit.Text(text, Theme.Strong.In(tone.HeaderText)).Named(name).CenteredAt(ColumnsLeft + x, 21);
+        Label Cell(string name, string text, float x) =>
+            Kit.Text(text, Theme.Strong.In(tone.HeaderText)).Named(name).CenteredAt(ColumnsLeft + x, 21);
     }
 
     static Node SeatRow(RoundUser user, Figure[] figures, float nameWidth)
@@ -113,7 +118,8 @@ public sealed class PokRoundView : ResultSheet
             RecordUI.Score(user.allScore, 40, "allScoreNum").AtMost(130).CenteredAt(ColumnsLeft + TotalX, Middle),
         ]);
         if (StampOf(user) is var (name, text, color))
-            row.Add(Kit.Icon(Lettering.Medal(text, color), 62).Named(name).Docked(Align.End, Align.Center, 12).With(stamp => stamp.Rotation = -12));
+            row.Add(Kit.Icon(Lettering.Medal(text, color), 62).Named(name).Docked(Align.End, Align.Center, 12)
+                .With(stamp => stamp.Rotation = -12));
         return row;
     }
 
@@ -126,6 +132,7 @@ public sealed class PokRoundView : ResultSheet
     static Node LeftOutCards(IEnumerable<string> paths) => new Row(Theme.Gap, Align.Center)
     {
         Kit.Text("未发的牌", Theme.Heading),
-        new Row(6).Named("noUseList").With(list => list.AddRange(paths.Select(path => new Sprite { Name = "card", Url = path }.Sized(58, 80)))),
+        new Row(6).Named("noUseList")
+            .With(list => list.AddRange(paths.Select(path => new Sprite { Name = "card", Url = path }.Sized(58, 80)))),
     }.Named("noUseCard").Padded(0, 8);
 }
