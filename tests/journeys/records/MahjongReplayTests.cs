@@ -81,6 +81,7 @@ public class MahjongReplayTests
             ReplayedTable.AssertShows(player.Do(VideoCtrl.ins.Forward), round);
             Assert.Equal(step, VBackMgr.ins.StackNum());
         }
+        Assert.Empty(MahjongWatch.Overlaps(player.Do(VideoCtrl.ins.Stop).Step(6, seconds: 0.5f)));
         player.Do(VideoData.Close);
     }
 }

@@ -36,7 +36,7 @@ public sealed class HistoryReplay : Script
         EventManager.DispatchEvent(E_INIT_FINISH);
     }
 
-    /// <summary>Open hands lie further out than standing ones, but clear of the rules and the heads.</summary>
+    /// <summary>Open hands lie further out than standing ones, but clear of the rules along the top.</summary>
     static DeckLayout InitCardStartPos()
     {
         const float W = 6.4f, H = 3.6f, N = DeckLayout.cntEachLine;
@@ -46,7 +46,7 @@ public sealed class HistoryReplay : Script
             : (new Vector2(-0.18f * N, 2.8875f - H), new Vector2(0.18f * N, H - 2.79f));
         return new(
             new(Hand: new(0.415f - 0.415f * cardCnt, 0.6875f - H), Out: new(-0.18f * N, 1.7875f - H), Hu: downHu),
-            new(Hand: new(W - 1.568f, -2), Out: new(W - 2.548f, -0.135f * N), Hu: new(W - 3.773f, -0.12f * N)),
+            new(Hand: new(W - 1.568f, -2), Out: new(W - 2.548f, -0.12f * N), Hu: new(W - 3.773f, -0.12f * N)),
             new(Hand: new(0.2f + 0.18f * cardCnt, H - 0.7f), Out: new(0.18f * N, H - 1.69f), Hu: upHu),
             new(Hand: new(1.76f - W, 2.4f), Out: new(2.94f - W, 0.16f * N), Hu: new(4.165f - W, 0.16f * N)));
     }
