@@ -81,7 +81,8 @@ public sealed partial class RecordProxy
         else
         {
             var result = Wire.Decode<LMsgS2CGameOver>(video.m_rst) ?? throw new FormatException("The settlement is nil.");
-            VideoData.InitData(video, result, intoType == IntoType.LookVideo && video.m_shareId == 0 ? IntoType.PlaybackCode : intoType);
+            VideoData.InitData(video, result,
+                intoType == IntoType.LookVideo && video.m_shareId == 0 ? IntoType.PlaybackCode : intoType);
         }
     }
 
@@ -101,7 +102,8 @@ public sealed partial class RecordProxy
 public static partial class RecordHandler
 {
     /// <param name="time">0 for the first page, else the time of the last room listed.</param>
-    public static void NetIntoRecord(int time) => Channel.SendHall(new Net2S_90(new() { m_time = time, m_userId = UserMgr.user.userId }));
+    public static void NetIntoRecord(int time) =>
+        Channel.SendHall(new Net2S_90(new() { m_time = time, m_userId = UserMgr.user.userId }));
 
     /// <param name="pos">Not a seat, but the user id of the room's first player.</param>
     public static void NetIntoRecordDetail(int deskId, int pos, int time) =>

@@ -101,9 +101,10 @@ static class ReplayedTable
             var side = UtilTable.GetDeckPosBySeatIdx(index);
             var melds = cards.pilesDict[side].Select(pile => pile.mChildList.Select(TileOf));
             Assert.Equal(
-                Describe(step, [.. seat.Hand, .. seat.HandedIn], seat.Melds.Select(meld => meld.Tiles), seat.Discards, seat.Tang, seat.Won),
-                Describe(step, Faces(cards.handCardsDict[side]), melds, Faces(cards.outCardsDict[side]), Faces(cards.tangCardsDict[side]),
-                    Faces(cards.HuCards(side))));
+                Describe(step, [.. seat.Hand, .. seat.HandedIn], seat.Melds.Select(meld => meld.Tiles),
+                    seat.Discards, seat.Tang, seat.Won),
+                Describe(step, Faces(cards.handCardsDict[side]), melds, Faces(cards.outCardsDict[side]),
+                    Faces(cards.tangCardsDict[side]), Faces(cards.HuCards(side))));
         }
         Assert.Equal((step, $"{view.WallCount}"), (step, ((StatusMahjong)TableBase.Instance.Status.Section!).LeftCard.Text));
 
@@ -116,7 +117,9 @@ static class ReplayedTable
 
     static Tile[] Faces(List<CardTile> tiles) => [.. tiles.Select(tile => TileOf(tile.Face))];
 
-    static string Describe(int step, Tile[] hand, IEnumerable<IEnumerable<Tile>> melds, Tile[] discards, Tile[] tang, Tile[] won) =>
-        $"{step}: hand {string.Concat(hand.Order())} melds {string.Join('/', melds.Select(meld => string.Concat(meld.Order())).Order())} " +
+    static string Describe(
+        int step, Tile[] hand, IEnumerable<IEnumerable<Tile>> melds, Tile[] discards, Tile[] tang, Tile[] won) =>
+        $"{step}: hand {string.Concat(hand.Order())} " +
+        $"melds {string.Join('/', melds.Select(meld => string.Concat(meld.Order())).Order())} " +
         $"discards {string.Concat(discards)} tang {string.Concat(tang.Order())} won {string.Concat(won)}";
 }

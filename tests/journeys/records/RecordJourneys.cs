@@ -13,7 +13,8 @@ public class RecordJourneys
     public void Records_page_in_and_a_reused_row_shows_only_its_own_room()
     {
         using var player = Player.SignedIn().WithoutFirstRooms().Click("historyBtn").Sees("暂无战绩, 快喊小伙伴一起玩吧");
-        var rooms = Enumerable.Range(1, 13).Select(hours => player.PlayedRoom(hours % 3 == 0 ? 162 : XueZhan, hoursAgo: hours)).ToList();
+        var rooms = Enumerable.Range(1, 13)
+            .Select(hours => player.PlayedRoom(hours % 3 == 0 ? 162 : XueZhan, hoursAgo: hours)).ToList();
         var list = player.Window<RecordLayer>().View.List;
 
         player.Wheel("list", -1).Until(() => list.Count == 10).NoLongerSees("暂无战绩");
@@ -25,7 +26,8 @@ public class RecordJourneys
                 Assert.Equal([$"房间号{room.DeskId}"], Texts(row, "roomNum"));
                 Assert.Equal(room.Nicknames, Texts(row, "name"));
                 Assert.Equal(room.Totals.Select(RecordUI.GetScoreText), Texts(row, "score"));
-                Assert.Equal(room.Totals.Count(total => total > 0 && total == room.Totals.Max()), row.Matching("daYingJia").Count());
+                Assert.Equal(room.Totals.Count(total => total > 0 && total == room.Totals.Max()),
+                    row.Matching("daYingJia").Count());
             }
         }
         Assert.Equal(13, list.Count);
@@ -50,7 +52,8 @@ public class RecordJourneys
         using var player = Player.SignedIn().WithoutFirstRooms();
         var room = player.PlayedRoom(XueZhan, rounds: 3, seat: 2);
         var rows = player.Click("historyBtn").Click("list/room").Step(5).Window<RecordDetailLayer>().View.List.Rows.ToList();
-        Assert.Equal(room.Rounds.Select(round => RecordUI.GetScoreText(round.Result.m_score[3])), rows.SelectMany(row => Texts(row, "score3")));
+        Assert.Equal(room.Rounds.Select(round => RecordUI.GetScoreText(round.Result.m_score[3])),
+            rows.SelectMany(row => Texts(row, "score3")));
         Assert.False(player.Has("btn_share"));
         var before = player.Texts.ToList();
 
@@ -59,7 +62,8 @@ public class RecordJourneys
         Assert.Equal(room.Rounds[0].Result.m_score, Scores());
 
         player.Until(RecordUtils.IsExistRoundLayer, seconds: 600);
-        Assert.Equal(room.Rounds[0].Result.m_score.Zip(room.Rounds[1].Result.m_score, (first, second) => first + second), Scores());
+        Assert.Equal(room.Rounds[0].Result.m_score.Zip(room.Rounds[1].Result.m_score, (first, second) => first + second),
+            Scores());
         player.Click("btn_close").Click("aftBtn");
         Assert.Equal(room.Rounds[0].Result.m_score, Scores());
 
@@ -78,7 +82,8 @@ public class RecordJourneys
 
         player.Type("input", "12345").Click("btn_sure").Sees("请输入正确的回放码");
         player.Type("input", "000123").Click("btn_sure").Sees("您输入的回放码有误或者已过期");
-        player.Click("btn_look").Type("input", $"{round.Code}").Click("btn_sure").Sees($"{round.Room.DeskId}").Find<Button>("stopBtn");
+        player.Click("btn_look").Type("input", $"{round.Code}").Click("btn_sure")
+            .Sees($"{round.Room.DeskId}").Find<Button>("stopBtn");
 
         Assert.Equal(0, VideoData.MePos);
     }
@@ -99,13 +104,16 @@ public class RecordJourneys
         player.Click("btn_close").Click("close_btn").Find<Button>("createRoomBtn");
     }
 
-    [Fact]
-    public void A_spectator_can_leave_in_the_middle_of_a_round()
+    [Theory]
+    [InlineData(10, "WatchBtn")]
+    [InlineData(int.MaxValue, "btn_exit_watch")]
+    public void A_spectator_can_leave_during_a_round_or_after_it(int steps, string button)
     {
         using var player = Player.SignedIn();
         var desk = player.WatchableDesk(rounds: 2);
 
-        player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number)).Sees("观战中").Wait(3).Click("WatchBtn").IsAt(Scene.FriendHallScene);
+        player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number)).Sees("观战中");
+        player.PlayTo(Math.Min(steps, VideoCtrl.ins.MAXIdx)).Click(button).IsAt(Scene.FriendHallScene);
         player.Until(() => desk.IsClosed, seconds: 600).Step(3);
 
         Assert.False(TableBase.Instance.IsOpen || WindowManager.windows.Any());
@@ -122,7 +130,8 @@ public class RecordJourneys
         player.Do(() => WindowManager.PopWindows(WindowType.ScoreDetailView)).Click("btn_next").Click("ScoreRecord").Sees("第1局");
 
         var tree = player.Window<ScoreRecordView>().View.Tree;
-        Assert.Equal(result.m_score.Select(score => $"{score}"), Enumerable.Range(1, 4).SelectMany(seat => Texts(tree, $"p{seat}")));
+        Assert.Equal(result.m_score.Select(score => $"{score}"),
+            Enumerable.Range(1, 4).SelectMany(seat => Texts(tree, $"p{seat}")));
         player.Click("btnDetail").NoLongerSees("第1局");
     }
 
@@ -131,19 +140,23 @@ public class RecordJourneys
     {
         using var player = Player.SignedIn().Receives(148, new LMsgS2CRetUserDetailScore
         {
-            m_detailScore = [new object[] { 0, "8", 2, new[] { 85, 999, 1 }, "more" }, new object[] { 9, -3, 0, Array.Empty<int>() }],
+            m_detailScore =
+                [new object[] { 0, "8", 2, new[] { 85, 999, 1 }, "more" }, new object[] { 9, -3, 0, Array.Empty<int>() }],
         });
         var detail = player.Window<ScoreDetailView>().View;
-        Assert.Equal(["自摸", "（对家）", "（四幺鸡胡牌平胡 ）", "+8", "", "", "", "-3"], detail.List.Rows.SelectMany(row => row.OfType<Label>()).Select(label => label.Text));
+        Assert.Equal(["自摸", "（对家）", "（四幺鸡胡牌平胡 ）", "+8", "", "", "", "-3"],
+            detail.List.Rows.SelectMany(row => row.OfType<Label>()).Select(label => label.Text));
         Assert.Equal("5", detail.Total.Text);
 
         M_146log longRoom = new() { m_score = [16], m_scoreDesc = [[.. Enumerable.Repeat(1, 16)], [2]] };
-        player.Receives(146, new LMsgS2CRetUserScore { m_loginfo = new() { m_userId = [1, 2, 0, 0], m_log = [null!, new(), longRoom] } });
+        player.Receives(146,
+            new LMsgS2CRetUserScore { m_loginfo = new() { m_userId = [1, 2, 0, 0], m_log = [null!, new(), longRoom] } });
         var last = player.Window<ScoreRecordView>().View.Tree.Rows.Last();
         Assert.Equal(["第16局", "1", ""], last.Descendants(visibleOnly: true).OfType<Label>().Select(label => label.Text));
     }
 
-    static IEnumerable<string> Texts(Node within, string name) => within.Matching(name).Reverse().OfType<Label>().Select(label => label.Text);
+    static IEnumerable<string> Texts(Node within, string name) =>
+        within.Matching(name).Reverse().OfType<Label>().Select(label => label.Text);
 
     static int[] Scores() => [.. TableMem.PlayerInfo.GetUsrInfos().Values.Select(seat => seat.Score)];
 }

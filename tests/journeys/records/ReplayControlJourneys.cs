@@ -100,7 +100,8 @@ public class ReplayControlJourneys
         using var player = Player.SignedIn();
         var video = player.PlayedRoom(XueZhan).Rounds[0].ToVideo();
         video.m_oper = [Step(1, 21, [0, 5], [0, 99], [0, 3]), Step(1, 22, [0, 3]), Step(0, 58), Step(0, 58)];
-        IEnumerable<string> Options(Func<VideoUI.Option, bool> wanted) => player.Shown<VideoUI.Option>().Where(wanted).Select(option => option.Name).Order();
+        IEnumerable<string> Options(Func<VideoUI.Option, bool> wanted) =>
+            player.Shown<VideoUI.Option>().Where(wanted).Select(option => option.Name).Order();
 
         player.Replay(video).Find<Node>("RightOper");
         Assert.Equal(["GangImg", "GuoImg", "PengImg"], Options(option => option.IsLit));

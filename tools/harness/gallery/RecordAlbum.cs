@@ -47,7 +47,8 @@ sealed class RecordAlbum : IAlbum
     {
         bool IsWanted(RecordedStep step) => kinds.Contains((MjStep)step.Type);
         var player = Hall();
-        var round = player.PlayedRoom(playId, options, rounds: 4).Rounds.MaxBy(round => round.Table.Recorder.Steps.Count(IsWanted))!;
+        var round = player.PlayedRoom(playId, options, rounds: 4).Rounds
+            .MaxBy(round => round.Table.Recorder.Steps.Count(IsWanted))!;
         var before = round.Table.Recorder.Steps.ToList().FindLastIndex(IsWanted);
         return player.Replay(round).PlayTo(before).Do(VideoCtrl.ins.Stop).Wait(2.5f).PlayTo(before + 1).Do(VideoCtrl.ins.Stop);
     }
@@ -63,7 +64,8 @@ sealed class RecordAlbum : IAlbum
     {
         var player = Hall();
         var video = player.PlayedRoom(101, XueZhan).Rounds[0].ToVideo();
-        video.m_oper = [.. video.m_oper[..60], new RecordedStep(5, VideoDefine.VMSG_65, [[1, 2], [1, 0], [1, 1], [0, 3]]).ToWire()];
+        video.m_oper =
+            [.. video.m_oper[..60], new RecordedStep(5, VideoDefine.VMSG_65, [[1, 2], [1, 0], [1, 1], [0, 3]]).ToWire()];
         return player.Replay(video).PlayTo(55).Click("stopBtn").Wait(2);
     }
 
@@ -77,7 +79,7 @@ sealed class RecordAlbum : IAlbum
     static LMsgS2CRetUserScore History()
     {
         static M_146log Room(int desk, int time, params List<List<int>> rounds) =>
-            new() { m_deskId = desk, m_beginTime = time, m_score = [.. rounds.Select(scores => scores.Sum())], m_scoreDesc = rounds };
+            new() { m_deskId = desk, m_beginTime = time, m_score = [.. rounds.Select(Enumerable.Sum)], m_scoreDesc = rounds };
         return new()
         {
             m_loginfo = new()

@@ -55,14 +55,16 @@ public sealed class RecordRow : Button
     {
         readonly Label name = Kit.Text("", Theme.Body with { Size = 20 }).Named("name");
         readonly Label score = RecordUI.Score(0, 28);
-        readonly Row best = new Row(4) { Kit.Icon(Icons.Crown, 22), Kit.Text("大赢家", new(16, Theme.Vermilion, Face.Bold)) }.Named("daYingJia");
+        readonly Row best =
+            new Row(4) { Kit.Icon(Icons.Crown, 22), Kit.Text("大赢家", new(16, Theme.Vermilion, Face.Bold)) }.Named("daYingJia");
 
         public Group(string nodeName) : base(Theme.SmallGap) =>
             this.Named(nodeName).Padded(14, 0).AddRange([new Column(-2, Align.Center) { name, best }.Growing(), score]);
 
         public void Show(RecordInfo.User user, bool isBest)
         {
-            (name.Text, best.Visible, Background) = (user.name, isBest, isBest ? Skins.Flat(0x66FFD76A, 10, Theme.GoldDark) : Skins.Well);
+            (name.Text, best.Visible, Background) =
+                (user.name, isBest, isBest ? Skins.Flat(0x66FFD76A, 10, Theme.GoldDark) : Skins.Well);
             score.ShowScore(user.score);
         }
     }

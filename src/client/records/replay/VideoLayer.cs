@@ -28,7 +28,8 @@ public sealed class VideoLayerView : Node
         ]);
     }
 
-    static Button Main(string name, Picture icon) => Kit.IconButton(name, icon.Inked(0xFF5A2A08), ButtonSide).Backed(Skins.Primary);
+    static Button Main(string name, Picture icon) =>
+        Kit.IconButton(name, icon.Inked(0xFF5A2A08), ButtonSide).Backed(Skins.Primary);
 }
 
 /// <summary>The replay's controls.</summary>

@@ -3,7 +3,7 @@ using static Velmorra.Client.Records.VideoDefine;
 
 namespace Velmorra.Client.Records;
 
-/// <summary>The decision panel: before one seat at a time, the options that it had and a pointer at the one that it took.</summary>
+/// <summary>The decision panel: the options that a seat had, and a pointer at the one that it took.</summary>
 public sealed class VideoUI : Space
 {
     public const string NodeName = "Node_Video";
@@ -22,7 +22,8 @@ public sealed class VideoUI : Space
     readonly Dictionary<DeckPos, Line> posNode;
     Job? hiding;
 
-    public VideoUI() : base(NodeName, 1) => posNode = Enum.GetValues<DeckPos>().ToDictionary(side => side, side => Add(OptionsOf(side)));
+    public VideoUI() : base(NodeName, 1) =>
+        posNode = Enum.GetValues<DeckPos>().ToDictionary(side => side, side => Add(OptionsOf(side)));
 
     public void SetVideoThink(DeckPos side, IReadOnlyCollection<OperType> types)
     {

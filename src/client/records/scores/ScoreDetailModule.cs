@@ -57,7 +57,8 @@ public static class ScoreDetailManager
             type_in.Count == 0 ? "" : $"（{string.Concat(type_in.Select(RoundData.HallHuTypes.GetValueOrDefault))}）";
 
         /// <param name="entry">Kind, points, other party and hu types; each number may come as its text.</param>
-        public static DetailScore From(object entry) => entry is object[] and [var kind, var points, var other, object[] huTypes, ..]
+        public static DetailScore From(object entry) => entry
+            is object[] and [var kind, var points, var other, object[] huTypes, ..]
             ? new(Number(kind), Number(points), Number(other), [.. huTypes.Select(Number)])
             : throw new FormatException("A score entry is not a list of four values.");
 

@@ -92,7 +92,8 @@ public sealed class ScoreRecordView : PanelBase<ScoreRecordFrame>
         View.Tree.Show(lines, RenderTreeNode);
     }
 
-    IEnumerable<ShowData> LinesOf(int room) => Enumerable.Range(0, unfolded.Contains(room) ? history.GetShowRoundNumberByTotalIndex(room) : 0)
+    IEnumerable<ShowData> LinesOf(int room) => Enumerable
+        .Range(0, unfolded.Contains(room) ? history.GetShowRoundNumberByTotalIndex(room) : 0)
         .Select(round => new ShowData(room, round)).Prepend(new(room, null));
 
     void RenderTreeNode(ScoreRecordRow row, ShowData line)

@@ -172,7 +172,8 @@ public sealed class HistoryReplay : Script
         foreach (var tile in Cards.handCardsDict[side].Matching(given.Select(Mj.Of)))
         {
             Cards.changeCardsDict[side].Add(tile);
-            tile.MoveTo(tile.oriPos + DeckLayout.Inward(side) * new Vector2(tile.Width, tile.Height) / Space.WorldUnit, SwapSeconds);
+            tile.MoveTo(tile.oriPos + DeckLayout.Inward(side) * new Vector2(tile.Width, tile.Height) / Space.WorldUnit,
+                SwapSeconds);
         }
     }
 
@@ -207,7 +208,8 @@ public sealed class HistoryReplay : Script
             On<int, int[]>(E_MO_MJ, (seat, tile) => historyReplay?.Draw(seat, tile));
             On(E_JUMP_STEP, () => historyReplay?.ClearTable());
             On<int>(E_TANG_MJ, seat => historyReplay?.UpdateAllHandCards(seat));
-            On<int, int>(E_PIAO_MJ, (seat, number) => EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ChangePiaoNum(number)));
+            On<int, int>(E_PIAO_MJ, (seat, number) =>
+                EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ChangePiaoNum(number)));
         }
     }
 }

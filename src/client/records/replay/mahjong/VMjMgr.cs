@@ -63,6 +63,7 @@ public static class VMjMgr
 
     /// <summary>The seat of the latest step of these kinds, among those already applied.</summary>
     static VMjUser LastTo(params MjStep[] kinds) => GetVideoUserByPos(
-        VideoCtrl.ins.GetVideoOpers().Take(VBackMgr.ins.StackNum()).LastOrDefault(step => kinds.Contains((MjStep)step.msgType))?.pos
+        VideoCtrl.ins.GetVideoOpers().Take(VBackMgr.ins.StackNum())
+            .LastOrDefault(step => kinds.Contains((MjStep)step.msgType))?.pos
         ?? VideoDefine.NoDefInt);
 }
