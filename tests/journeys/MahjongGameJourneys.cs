@@ -10,6 +10,9 @@ public class MahjongGameJourneys
 {
     public static IEnumerable<object[]> Variants => MahjongRefereeTests.Variants.Select(row => row[..2]);
 
+    public static IEnumerable<object[]> CoinGames =>
+        from style in Enum.GetValues<Coin.GameStyle>() from seat in Enumerable.Range(0, 4) select new object[] { style, seat };
+
     [Theory]
     [MemberData(nameof(Variants))]
     public void The_screen_follows_the_server_through_a_round_and_through_the_next_with_the_link_cut(int playId, int[] options)
@@ -21,24 +24,58 @@ public class MahjongGameJourneys
         var watch = new MahjongWatch(player, seat);
 
         var first = player.AtMahjongTable(playId, options, seat: seat).Round();
-        while (player.AwaitsMove(first))
-            player.Move(whim.Next(4) == 0 ? Whimsy(first, seat, whim) : first.Round.Advise(seat), drags: whim.Next(2) == 0);
-        ShowsResult(player, first);
+        PlayWhimsically(player, first, seat, whim);
+        ShowsResult(player, first.Result!.m_totalScore);
         Assert.Contains(watch.Checked, message => message is LMsgS2CUserPlay);
 
         var second = player.Click("btn_next").Until(() => player.Round() != first).Round();
+        PlayWithCuts(player, second, server.Hall, watch, whim);
+        ShowsResult(player, second.Result!.m_totalScore);
+    }
+
+    [Theory]
+    [MemberData(nameof(CoinGames))]
+    public void The_same_holds_at_a_coin_table_where_the_coins_move_as_well(Coin.GameStyle style, int seat)
+    {
+        var seed = (int)style + seat + int.Parse(Environment.GetEnvironmentVariable("MJSEED") ?? "0");
+        using var server = new Server(new() { Seed = seed });
+        using var player = Player.SignedIn(server: server).EnterCoinHall(coins: 50_000);
+        var (whim, watch) = (new Random(seed), MahjongWatch.AtCoinDesks(player));
+        player.CoinServer().FirstSeat = seat;
+
+        var first = player.JoinCoinRoom(style).CoinSeat();
+        PlayWhimsically(player, first.Desk.Table, seat, whim);
+        ShowsResult(player, first.Desk.Seats.Select(other => other.Coins));
+        Assert.Contains(53, watch.Checked);
+
+        var second = player.Click("btn_coin_next").Until(() => !RecordUtils.IsExistRoundLayer()).CoinSeat();
+        PlayWithCuts(player, second.Desk.Table, server.Coin, watch, whim);
+        ShowsResult(player, second.Desk.Seats.Select(other => other.Coins));
+
+        player.Click("btn_hall").AwaitCoinHall();
+        Assert.Equal(Utils.ConvertNumber(second.Coins, 2), player.Find<Label>("coinCount").Text);
+        Assert.Equal((first.Coins, false, false), (second.Stake, first.IsTrustee, second.IsTrustee));
+    }
+
+    static void PlayWhimsically(Player player, RoundTable table, int seat, Random whim)
+    {
+        while (player.AwaitsMove(table))
+            player.Move(whim.Next(4) == 0 ? Whimsy(table, seat, whim) : table.Round.Advise(seat), drags: whim.Next(2) == 0);
+    }
+
+    static void PlayWithCuts(Player player, RoundTable table, Listener server, MahjongWatch watch, Random whim)
+    {
         var cuts = 0;
         for (var next = watch.Checked.Count + whim.Next(1, 6); !PlaysToTheEnd(next); next = watch.Checked.Count + whim.Next(2, 24))
         {
-            server.Hall.Drop();
+            server.Drop();
             var deck = TableBase.Instance.DeckScript;
             player.Until(() => TableBase.Instance.DeckScript != deck, "the way back to the table").CatchUp();
             cuts++;
         }
-        ShowsResult(player, second);
         Assert.True(cuts > 0);
 
-        bool PlaysToTheEnd(int cutAt) => player.PlayMahjong(() => watch.Checked.Count >= cutAt && !second.IsOver).Read(() => second.IsOver);
+        bool PlaysToTheEnd(int cutAt) => player.PlayMahjong(() => watch.Checked.Count >= cutAt && !table.IsOver, table).Read(() => table.IsOver);
     }
 
     // What a bot never does: passing up a claim, and playing any tile that the rules allow.
@@ -55,9 +92,9 @@ public class MahjongGameJourneys
         };
     }
 
-    static void ShowsResult(Player player, RoundTable table)
+    static void ShowsResult(Player player, IEnumerable<int> totals)
     {
         player.Until(RecordUtils.IsExistRoundLayer);
-        Assert.Equal(table.Result!.m_totalScore, TableMem.PlayerInfo.GetUsrInfos().Values.Select(seated => seated.Score));
+        Assert.Equal(totals, TableMem.PlayerInfo.GetUsrInfos().Values.Select(seated => seated.Score));
     }
 }

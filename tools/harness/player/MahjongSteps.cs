@@ -101,7 +101,7 @@ public sealed class RoundLull : Singleton<RoundLull>
 /// <summary>Hears the messages of a mahjong round, after the client has handled them.</summary>
 public sealed class RoundEar : Proxy
 {
-    static readonly int[] Ids = [30, 31, 35, 41, 49, 50, 51, 53, 54, 56, 60, 72, 110, 112, 114, 116, 119, 122, 124, 140];
+    static readonly int[] Ids = [30, 31, 35, 41, 49, 50, 51, 53, 54, 56, 60, 72, 110, 112, 114, 116, 119, 122, 124, 140, 1500];
 
     public RoundEar(Action<int, byte[]> hear)
     {

@@ -9,7 +9,7 @@ namespace Velmorra.Harness;
 /// Compares a player's screen with the referee's table after every message of a mahjong round. A difference is an error in
 /// the client's log, and so fails the journey.
 /// </summary>
-public sealed class MahjongWatch
+public sealed partial class MahjongWatch
 {
     readonly ConcurrentQueue<(byte[] Body, MahjongNotice Notice)> expected = [];
 
@@ -92,8 +92,13 @@ public sealed class MahjongWatch
         while (!next.Body.AsSpan().SequenceEqual(body));
         if (TableMem.StatusInfo.IsPlayingAnimation)
             return;
-        foreach (var (what, shown, truth) in Facts(next.Notice.View).Where(fact => !fact.Shown.Equals(fact.True)))
-            DLog.Logger.Error($"After {Wire.ToJson(body)} the screen has \"{shown}\" for the {what}, and the server \"{truth}\".");
+        Check(next.Notice.View, body);
         Checked.Add(next.Notice.Record);
+    }
+
+    static void Check(MahjongView view, byte[] body)
+    {
+        foreach (var (what, shown, truth) in Facts(view).Where(fact => !fact.Shown.Equals(fact.True)))
+            DLog.Logger.Error($"After {Wire.ToJson(body)} the screen has \"{shown}\" for the {what}, and the server \"{truth}\".");
     }
 }

@@ -1,0 +1,126 @@
+using Hall;
+using Velmorra.Client.Records;
+using Velmorra.Client.Table;
+using Velmorra.LocalServer;
+using Velmorra.Tests.Journeys;
+
+namespace Velmorra.Tests;
+
+/// <summary>What only a coin table has. Whole games are in <see cref="MahjongGameJourneys"/>.</summary>
+public class CoinTableJourneys
+{
+    const string Trustee = "托管中";
+
+    [Fact]
+    public void The_trustee_takes_over_from_a_slow_player_until_cancelled()
+    {
+        using var player = AtTable().Step(16, 1).Sees(Trustee);
+        var seat = player.CoinSeat();
+        player.Until(() => seat.Desk.Round.View().Seats[seat.Index].Discards.Length >= 2, "the trustee's discards");
+        Assert.Contains(player.Server.Coin.Requests, request => request.Id == 63);
+
+        player.Click("Button_RefreshUI").Wait(3).Sees(Trustee).Click("CancelBtn").NoLongerSees(Trustee);
+        player.PlayMahjong(table: seat.Desk.Table).Window<RoundLayer>();
+        Assert.False(seat.IsTrustee);
+    }
+
+    [Fact]
+    public void A_player_who_leaves_is_played_for_and_can_come_back_and_is_paid_out()
+    {
+        using var player = AtTable();
+        var seat = player.CoinSeat();
+        Leave().Click("goldenBtn").AwaitTable().Sees(Trustee);
+        Assert.Same(seat, player.CoinSeat());
+
+        Leave().Step(120, 1);
+        Assert.True(seat.Desk.Table.IsOver);
+        Assert.NotEqual(seat.Stake, seat.Coins);
+        Assert.Equal(seat.Coins, player.Read(() => GMem.AssetInfo.coin));
+        player.CreateRoom(101);
+
+        Player Leave() => player.Click("Button_Leave").Click("okBtn").IsAt(Scene.FriendHallScene);
+    }
+
+    [Fact]
+    public void A_game_that_ends_while_the_link_is_down_leaves_the_player_in_the_coin_hall()
+    {
+        using var player = AtTable();
+        var coin = player.Server.Coin;
+        coin.Faults.Refuse = true;
+        coin.Drop();
+        player.Step(150, 1).Sees("登陆金币大厅F");
+        coin.Faults.Refuse = false;
+        player.IsAt(Scene.CoinHallScene);
+        Assert.False(player.Read(() => TableBase.Instance.IsOpen));
+        player.AwaitCoinHall().JoinCoinRoom();
+    }
+
+    [Fact]
+    public void A_link_cut_between_handing_tiles_in_and_getting_others_loses_no_tile()
+    {
+        using var player = Player.SignedIn().EnterCoinHall();
+        var watch = MahjongWatch.AtCoinDesks(player);
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        var seat = player.JoinCoinRoom().CatchUp().CoinSeat();
+        player.Move(seat.Desk.Round.Advise(seat.Index)).CatchUp();
+        player.Server.Coin.Drop();
+        player.Until(() => watch.Checked.Contains(35)).CatchUp();
+
+        player.Server.Feature<Desks>().HoldBotMoves = false;
+        player.Server.Loop.Run(seat.Desk.Table.WakeBots);
+        player.PlayMahjong(() => watch.Checked.Contains(53), seat.Desk.Table);
+    }
+
+    [Fact]
+    public void Nobody_loses_more_than_they_have_and_a_player_without_coins_is_offered_alms()
+    {
+        using var player = Player.SignedIn().EnterCoinHall(coins: 1000);
+        player.CoinServer().FirstSeat = 1;
+
+        // The dealer's swap and missing suit cannot spoil its hand: bots give up their weakest suit.
+        player.Server.Feature<Desks>().Mahjong.FixedDeals.Enqueue(new(["11112222333m 159p", "456m 11s 22s 345s 234p"]));
+        var seat = player.JoinCoinRoom().CoinSeat();
+        player.PlayMahjong(() => seat.IsBroke, seat.Desk.Table);
+        player.Sees("金币又没了").Click("okBtn").Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").AwaitCoinHall();
+        Assert.Equal("4000", player.Find<Label>("coinCount").Text);
+        Assert.Equal(seat.Desk.Seats.Sum(other => other.Stake), seat.Desk.Seats.Sum(other => other.Coins));
+    }
+
+    [Theory]
+    [InlineData(27, "您今日已累计输了5000000000金币")]
+    [InlineData(17, "网络异常,请重连")]
+    [InlineData(99, null)]
+    public void A_refusal_to_play_on_leads_back_to_the_coin_hall(int code, string? text)
+    {
+        using var player = AtTable();
+
+        // However little the settlement says, there is a result to go on from.
+        object[] types = [new[] { 111 }, new[] { 124 }];
+        player.ReceivesCoin(60, new Coin.LMsgS2CGameOver { m_score = [800], m_goldInfo1 = types }).Sees("(龙七对 自摸 )");
+        player.Server.Coin.AnswerNext(1200, 1201, new Coin.LMsgS2CAfterGameEventRet { m_errorCode = code, m_maxLoseCoins = 5_000_000_000 });
+        player.Click("btn_coin_next");
+        if (text is not null) player.Sees(text).Click("okBtn");
+        Assert.False(player.AwaitCoinHall().Read(RecordUtils.IsExistRoundLayer));
+    }
+
+    [Fact]
+    public void Two_people_are_matched_into_one_desk_and_seat_0_leaves_it_like_any_other()
+    {
+        const string TwoBots = """{ "robotCount": 2 }""";
+        using var first = Player.SignedIn("阿一", settings: TwoBots).EnterCoinHall();
+        using var second = Player.SignedIn("阿二", first.Server, TwoBots).EnterCoinHall();
+        first.CoinServer().FirstSeat = 0;
+        first.Click("quickBtn").Wait(1);
+        second.Click("quickBtn").AwaitTable().Sees("阿一");
+
+        first.CatchUp().Do(TableStatusUI.WatchBackToHall).AwaitCoinHall();
+        second.ReceivesCoin(32, new Coin.LMsgS2CDeskDelUser { m_pos = 0 }).NoLongerSees("阿一").Sees("阿二");
+    }
+
+    static Player AtTable()
+    {
+        var player = Player.SignedIn().EnterCoinHall();
+        player.CoinServer().FirstSeat = 0;
+        return player.JoinCoinRoom().CatchUp();
+    }
+}
