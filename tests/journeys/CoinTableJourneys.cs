@@ -77,9 +77,9 @@ public class CoinTableJourneys
         using var player = Player.SignedIn().EnterCoinHall(coins: 1000);
         player.CoinServer().FirstSeat = 1;
 
-        // The dealer's swap and missing suit cannot spoil its hand: bots give up their weakest suit.
-        player.Server.Feature<Desks>().Mahjong.FixedDeals.Enqueue(new(["11112222333m 159p", "456m 11s 22s 345s 234p"]));
-        var seat = player.JoinCoinRoom().CoinSeat();
+        // The dealer is close to a great hand, which the swap cannot spoil; the player is far from any.
+        player.Server.Feature<Desks>().Mahjong.FixedDeals.Enqueue(new(["11112222333m 159p", "579m 2468p 124578s"]));
+        var seat = player.JoinCoinRoom(Coin.GameStyle.XueLiu).CoinSeat();
         player.PlayMahjong(() => seat.IsBroke, seat.Desk.Table);
         player.Sees("金币又没了").Click("okBtn").Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").AwaitCoinHall();
         Assert.Equal("4000", player.Find<Label>("coinCount").Text);

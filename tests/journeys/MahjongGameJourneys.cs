@@ -75,7 +75,11 @@ public class MahjongGameJourneys
         }
         Assert.True(cuts > 0);
 
-        bool PlaysToTheEnd(int cutAt) => player.PlayMahjong(() => watch.Checked.Count >= cutAt && !table.IsOver, table).Read(() => table.IsOver);
+        bool PlaysToTheEnd(int cutAt) =>
+            player.PlayMahjong(() => watch.Checked.Count >= cutAt && WillLast(), table).Read(() => table.IsOver);
+
+        // A coin desk discards by itself for a hand that has won, so its last few turns could pass while the link is down.
+        bool WillLast() => !table.IsOver && (server is HallListener || ((MahjongRound)table.Round).View().WallCount > 16);
     }
 
     // What a bot never does: passing up a claim, and playing any tile that the rules allow.

@@ -29,7 +29,7 @@ public sealed class CoinDesk : ITableHost
     public const int SeatCount = 4;
 
     const int BackToHall = 2, TrusteeOn = 3, TrusteeOff = 4;
-    const double TurnSeconds = 15, TrusteeSeconds = 1.5;
+    const double TurnSeconds = 15, TrusteeSeconds = 1.5, LockedSeconds = 0.8;
 
     readonly Server server;
     readonly CoinHall hall;
@@ -88,10 +88,11 @@ public sealed class CoinDesk : ITableHost
         if (seat.IsTrustee) Tell(seat, TrusteeOn);
     }
 
-    /// <summary>A move that crossed the trustee's taking over is dropped.</summary>
+    /// <summary>A move that the desk makes for the player anyway is dropped: the two may have crossed.</summary>
     internal void Play(CoinSeat seat, object move)
     {
-        if (!seat.IsTrustee) Move(seat, move);
+        bool isForced = HasWon(seat) && move is LMsgC2SUserPlay { m_type: (int)Decision.Discard };
+        if (!seat.IsTrustee && !isForced) Move(seat, move);
     }
 
     internal void PlayAsTrustee(CoinSeat seat)
@@ -186,9 +187,16 @@ public sealed class CoinDesk : ITableHost
         foreach (var seat in Seats.Where(seat => !seat.Account.IsBot))
         {
             if (!Table.Awaits(seat.Index) || seat.IsBroke) StopClock(seat);
-            else seat.Clock ??= server.After(seat.IsTrustee ? TrusteeSeconds : TurnSeconds, () => TimeOut(seat));
+            else seat.Clock ??= StartClock(seat);
         }
     }
+
+    bool HasWon(CoinSeat seat) => Round.WinOrder(seat.Index) > 0;
+
+    // A hand that has won in blood-flow play is greyed out, and at a coin table a client leaves its discards to the server.
+    IDisposable StartClock(CoinSeat seat) => HasWon(seat) && Round.OffersOf(seat.Index).Count == 0
+        ? server.After(LockedSeconds, () => Move(seat, Round.Advise(seat.Index)))
+        : server.After(seat.IsTrustee ? TrusteeSeconds : TurnSeconds, () => TimeOut(seat));
 
     void TimeOut(CoinSeat seat)
     {
