@@ -91,6 +91,30 @@ public class ClubHallJourneys
         host.Sees("当前房间已被管理员解散").Click("okBtn").Until(() => RecordUtils.IsExistPokResultLayer());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_desk_in_its_second_round_is_watched_from_the_hall_or_from_another_table(bool fromTable)
+    {
+        using var player = Player.SignedIn();
+        var bots = Enumerable.Range(0, 4).Select(_ => player.Server.Accounts.NewBot()).ToArray();
+        var club = player.FoundClub("茶馆", bots);
+        club.Options["DelayWatchDesk"] = 1;
+        var config = player.WithClubs(clubs => clubs.AddConfig(club, 101, 1, 26));
+        var desk = player.WithClubs(_ => player.Server.Feature<Desks>().Open(bots[0], ClubBook.RequestFor(config)));
+        player.Server.Loop.Run(() => Array.ForEach(bots[1..], bot => desk.Seat(bot)));
+        while (desk.RoundIndex < 1)
+            player.Step(seconds: 1);
+
+        player.EnterClubHall();
+        if (fromTable)
+            player.SitDownAt($"config{config.nID}").SettleIn().Click("openBtn").Wait(0.3f).Click("user_1/head").Click("okBtn");
+        else
+            player.Click($"desk{desk.Number}/watchBtn");
+        player.Sees("观战中").Wait(1);
+        Assert.False(player.Has("createRoomBtn") || player.Has("listSc"));
+    }
+
     [Fact]
     public void Pushes_change_desks_in_place_and_leave_the_list_where_it_was_scrolled_to()
     {

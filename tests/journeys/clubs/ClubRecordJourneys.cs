@@ -30,7 +30,7 @@ public class ClubRecordJourneys
     }
 
     [Fact]
-    public void A_manager_reads_the_figures_sorts_the_ranking_and_opens_a_members_rooms_and_rounds()
+    public void A_manager_reads_the_figures_sorts_the_ranking_and_replays_a_round_of_a_members_room()
     {
         using var player = Player.SignedIn().EnterClubHall();
         var today = player.WithClubs(clubs => clubs.Demo.Rooms).Where(room => room.Log.nTime > player.Server.UnixTime - 20 * 3600)
@@ -51,7 +51,10 @@ public class ClubRecordJourneys
 
         var newest = today.Where(room => room.Log.nUserID.Contains(best.Key)).MaxBy(room => room.Log.nTime)!;
         player.Click(rooms.Rows.First().Matching("detailBtn").Single()).Sees($"房间ID:{newest.Log.nDeskID}");
-        player.Until(() => player.Window<GuildHistoryDetailPanel>().View.Rounds.Count == newest.Rounds.Length);
+        var rounds = player.Window<GuildHistoryDetailPanel>().View.Rounds;
+        player.Until(() => rounds.Count == newest.Rounds.Length).Click(rounds.Rows.First().Matching("watchVideoBtn").Single());
+        player.Until(() => !player.Has("watchVideoBtn")).Wait(2).Click("retBtn").Sees($"房间ID:{newest.Log.nDeskID}");
+        Assert.Equal(newest.Rounds[0].m_videoId, player.Server.Hall.Received<LMsgC2SVideo>(92).Single().m_videoId);
     }
 
     [Fact]

@@ -7,8 +7,17 @@ namespace Velmorra.Client.Lobby;
 /// <summary>The panel at the left edge of a table that is waiting for players: friends to invite, and desks to move to.</summary>
 public sealed class DeskInviteView : Node
 {
-    const float PanelWidth = 410, Top = 84, InviteAllRest = 5;
+    const float PanelWidth = 410, Top = 77, InviteAllRest = 5;
+
+    // Between the left-hand player's head and the own one.
+    const float HandleY = 243;
+
     const int FriendsTab = 0, DesksTab = 1, BelowWindows = -1;
+
+    // Its left corners are tucked under the panel, or beyond the edge of the screen.
+    static readonly Picture HandleSkin =
+        Picture.Skin((canvas, box) => Skins.Flat(Theme.Jade, 14, Theme.GoldDark).Paint(canvas, box with { Left = -20 }),
+            bleed: 20);
 
     readonly ToggleGroup tabs = new(Kit.Tab("yqhyBtn", "邀请好友"), Kit.Tab("kshzBtn", "快速换桌"));
     readonly ListView<InvitePlayerItem> FriendItemList = Kit.List<InvitePlayerItem>("FriendsList", 76, "暂无可邀请的好友");
@@ -16,7 +25,7 @@ public sealed class DeskInviteView : Node
     readonly Button yjyqBtn = Kit.PrimaryButton("yjyqBtn", "一键邀请"), refreshBtn = Kit.SecondaryButton("refreshBtn", "刷新");
     readonly Button backBtn = Handle("foldBtn", Icons.ChevronLeft, "收起");
     readonly Button openBtn = Handle("openBtn", Icons.ChevronRight, "邀请").Hidden();
-    readonly Node FriendNode, DeskNode;
+    readonly Node FriendNode, DeskNode, frame;
 
     /// <summary>By friend, because rows are reused: the game time at which they can be invited again.</summary>
     readonly Dictionary<int, double> restsUntil = [];
@@ -31,7 +40,7 @@ public sealed class DeskInviteView : Node
         var tabRow = new Row(10).With(row => row.AddRange(tabs.Toggles.Select(tab => tab.High(52).Growing())));
 
         // Its left corners lie off the screen, so that it looks drawn out from the edge.
-        var frame = Add(new Column(10) { tabRow, sheet.Growing() }).Backed(Skins.Dialog).Padded(new Edges(36, 14, 14, 14));
+        frame = Add(new Column(10) { tabRow, sheet.Growing() }).Backed(Skins.Dialog).Padded(new Edges(36, 14, 14, 14));
         frame.Sized(PanelWidth + 24, App.Height - Top - 8).At(-24, 0).Touchable = true;
         this.At(0, Top).Ordered(BelowWindows);
 
@@ -79,8 +88,8 @@ public sealed class DeskInviteView : Node
     static Button Handle(string name, Picture icon, string title)
     {
         var caption = Kit.Text(string.Join<char>('\n', title), Theme.OnDark.Bold with { Size = 20 }).Wrapping();
-        return new Button(name) { new Column(2, align: Align.Center) { caption, Kit.Icon(icon, 22) }.InMiddle(10) }
-            .Backed(Skins.Flat(Theme.Jade, 14, Theme.GoldDark)).Sized(64, 112).At(PanelWidth - 20, 96);
+        return new Button(name) { new Column(2, align: Align.Center) { caption, Kit.Icon(icon, 22) }.InMiddle() }
+            .Backed(HandleSkin).Sized(44, 104).At(PanelWidth, HandleY);
     }
 
     void OnclickTab(int tab) => (tabs.SelectedIndex, FriendNode.Visible, DeskNode.Visible) =
@@ -88,8 +97,8 @@ public sealed class DeskInviteView : Node
 
     void MoveNode(bool expanded)
     {
-        (backBtn.Visible, openBtn.Visible) = (expanded, !expanded);
-        this.MoveTo(new(expanded ? 0 : -PanelWidth, Top), 0.2f);
+        (backBtn.Visible, openBtn.Visible, frame.Visible) = (expanded, !expanded, true);
+        this.MoveTo(new(expanded ? 0 : -PanelWidth, Top), 0.2f).Then(() => frame.Visible = expanded);
     }
 
     void InviteAll()

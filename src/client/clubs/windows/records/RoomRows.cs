@@ -1,3 +1,4 @@
+using Velmorra.Client.Bridges;
 using Velmorra.Client.Records;
 
 namespace Velmorra.Client.Clubs;
@@ -140,7 +141,8 @@ public sealed class RoundRow : Row
     public RoundRow() : base(12) => this.Backed(Skins.Card).Padded(16, 0).AddRange(
     [
         rank, time.Wide(156), scores.Growing(),
-        Kit.SmallButton("shareVideoBtn", "分享").Wide(88).OnClick(() => RecordHandler.SendMsg82(videoId)),
+        Kit.SmallButton("shareVideoBtn", "分享").Wide(88).OnClick(() => RecordHandler.SendMsg82(videoId))
+            .With(share => share.Visible = WexinInterface.IsWXAppInstalled()), // The code can only be passed on through WeChat.
         Kit.SmallButton("watchVideoBtn", "回放", Skins.Primary).Wide(88).OnClick(() => RecordHandler.NetLookVideo(videoId)),
     ]);
 
