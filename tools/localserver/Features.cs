@@ -20,5 +20,9 @@ static class Features
         server.Add(new CoinHall(server));
         server.Add(new ClubBook(server));
         server.Add(new DeskInvitations(server));
+        server.Add(new Mall(server));
+        server.Add(new PostOffice(server));
+        server.Add(new Activities(server));
+        server.Add(new OperatorDesk(server));
     }
 }

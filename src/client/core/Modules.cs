@@ -12,8 +12,11 @@ static class Modules
         modules.StartModule<Lobby.CoinHallModule>();
         modules.StartModule<Rules.CreaetRoomSocketModule>();
         modules.StartModule<Records.RecordModule>();
+        modules.StartModule<Services.TaskActModule>();
+        modules.StartModule<Services.SevenActModule>();
         modules.StartModule<Clubs.GuildModule>();
         modules.StartModule<Account.IdentifyModule>();
+        modules.StartModule<Services.CustomNoticeModule>();
         modules.StartModule<GateSocketModule>();
         modules.StartModule<Lobby.DeskInviteModule>();
         modules.StartModule<Bridges.PushModule>();
@@ -21,6 +24,9 @@ static class Modules
         modules.StartModule<Records.ContinueGameModule>();
         modules.StartModule<Records.ScoreRecordModule>();
         modules.StartModule<Records.ScoreDetailModule>();
+        modules.StartModule<Services.UserFeedbackModule>();
+        modules.StartModule<Services.ShopModule>();
+        modules.StartModule<Services.EmailModule>();
         modules.StartModule<Account.TimeBandModule>();
     }
 }

@@ -56,6 +56,7 @@ public static partial class Release
     [Address] public static string customNoticeUrl => Or($"https://{activityHost}/mivo-activity-external/noticeguide/get");
     [Address] public static string greenReportUrl => Or($"https://{activityHost}/mivo-activity/report/toReportView");
     [Address] public static string userFeedbackUrl => Or($"https://{activityHost}/mivo-activity/userfeedback/submit");
+    [Address] public static string payReturnUrl => Or($"https://{activityHost}/mivo-activity/pay_jump");
     [Address] public static string Configurl => Or($"https://{hotUpdateHost}/client/{buildFolder}/");
     [Address] public static string agreementUrl => Or("");
 

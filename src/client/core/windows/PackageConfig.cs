@@ -96,5 +96,17 @@ public static class PackageConfig
         new(WindowType.OtherJoinNotice, typeof(Lobby.OtherJoinNotice)),
 
         // Services
+        new(WindowType.ShopView, typeof(Services.ShopView), FullScreen: true, Dims: false),
+        new(WindowType.ShopPopBuyView, typeof(Services.ShopPopBuyView)),
+        new(WindowType.ShopPopPayView, typeof(Services.ShopPopPayView)),
+        new(WindowType.ShopPopBuyH5, typeof(Services.ShopPopBuyH5)),
+        new(WindowType.ShopPopSelectPay, typeof(Services.ShopPopSelectPay)),
+        new(WindowType.EmailMainView, typeof(Services.EmailMainView)),
+        new(WindowType.EmailContent, typeof(Services.EmailContent)),
+        new(WindowType.SevenDayView, typeof(Services.SevenDayView)),
+        new(WindowType.TaskActivityView, typeof(Services.TaskActivityView)),
+        new(WindowType.CustomNoticeView, typeof(Services.CustomNoticeView)),
+        new(WindowType.ActAwardView, typeof(Services.ActAwardView), FullScreen: true),
+        new(WindowType.UserFeedback, typeof(Services.UserFeedbackView)),
     ];
 }

@@ -30,6 +30,15 @@ public static class WindowManager
     public static Window? PushWindow(WindowType type, Priority priority = Priority.Default, string? tag = null) =>
         PackageConfig.windowsConfig.FirstOrDefault(row => row.Type == type) is { } row ? CreateWindow(row, priority, null, tag) : null;
 
+    /// <summary>Redraws the window with this tag, or opens it if there is none.</summary>
+    public static void ShowOrRefresh<T>(string tag, Priority priority, Action<T>? refresh = null) where T : PanelBase
+    {
+        if (GetWindowByTag(tag) is null)
+            PushWindow<T>(priority, tag: tag);
+        else if (refresh is not null)
+            UIUtils.ComFunc(tag, refresh);
+    }
+
     public static Window? GetWindowByTag(string tag) => windows.FirstOrDefault(window => window.tag == tag);
 
     /// <summary>The script of the first open window of this class.</summary>

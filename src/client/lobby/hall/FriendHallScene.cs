@@ -2,6 +2,7 @@ using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Clubs;
 using Velmorra.Client.Rules;
+using Velmorra.Client.Services;
 using Velmorra.Client.Table;
 
 namespace Velmorra.Client.Lobby;
@@ -42,6 +43,7 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
         Game.CheckTimeBanded();
         LogOffManager.CheckStatus();
         EventManager.DispatchEvent("IDENTIFY_FORCE_SHOW");
+        ShopPaySdkMgr.HuaWeiLookPay();
     }
 
     protected internal override void OnLoaded() => DeskInviteMgr.Instance.ShowInvitedNoticeByCache();
@@ -63,6 +65,8 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
     {
         var sellsAssets = SDKTool.ISSupportHW();
         (View.Cards.Visible, View.Coins.Visible, View.Diamonds.Visible) = (!sellsAssets, sellsAssets, sellsAssets);
+        View.Coins.Clicked += () => ShopMgr.Instance.Open(ShopMgr.ShopTab.coin);
+        View.Diamonds.Clicked += () => ShopMgr.Instance.Open(ShopMgr.ShopTab.card);
         RefreshCard();
 
         View.Logo.Url = SDKTool.HallLogoImg();
@@ -83,9 +87,9 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
     void InitBottomUI()
     {
         View.Help.Clicked += () => Open(WindowType.PlayTypeHelp);
-        View.SignIn.Clicked += () => FetchActivity("SEVEN_SIGN_INFO");
-        View.Tasks.Clicked += () => FetchActivity("DAILYTASK_INFO");
-        View.Mail.Clicked += () => EventManager.DispatchEvent("EMAIL_OPEN_VIEW");
+        View.SignIn.Clicked += () => FetchActivity(SevenActProxy.SEVEN_SIGN_INFO);
+        View.Tasks.Clicked += () => FetchActivity(TaskActProxy.DAILYTASK_INFO);
+        View.Mail.Clicked += () => EventManager.DispatchEvent(EmailEvents.EMAIL_OPEN_VIEW);
         View.Feedback.Clicked += () => Open(WindowType.UserFeedback);
         View.Support.Clicked += () => SobotInterfaceWeb.StartChat(source: "金币大厅");
         View.RealName.Clicked += () => EventManager.DispatchEvent("IDENTIFY_CHECKANDSHOW");

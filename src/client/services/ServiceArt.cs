@@ -1,0 +1,63 @@
+namespace Velmorra.Client.Services;
+
+/// <summary>The pictures and controls that the hall's services share.</summary>
+static class ServiceArt
+{
+    /// <summary>A lacquered stand with a sunburst, on which a prize is shown off.</summary>
+    public static readonly Picture RedStand = Stand(0xFFF08A48, 0xFFA81E1A), GoldStand = Stand(0xFFFFE9A8, 0xFFE8992A);
+
+    public static readonly Picture Money = new(64, 64, canvas =>
+    {
+        canvas.Disc(32, 32, 28, Theme.Gilding);
+        canvas.Disc(32, 32, 24.5f, Ink.Down(0xFFF0603C, Theme.Vermilion));
+        canvas.Shape("M22 18L32 32L42 18M32 32V48M22 33H42M22 40H42", Theme.GoldLight, 4);
+    });
+
+    /// <summary>The mall calls room cards diamonds when it takes them as payment, so the icon shows both.</summary>
+    public static readonly Picture Diamonds = new(64, 64, canvas =>
+    {
+        canvas.Stamp(Icons.RoomCard, 30, 28, 0.92f);
+        canvas.Stamp(Icons.Diamond, 49, 48, 0.48f);
+    });
+
+    /// <summary>A red seal, stamped askew on what has been collected.</summary>
+    public static Node Seal(string name, string text) =>
+        Kit.Text(text, new(26, Theme.Vermilion, Face.Brush) { LineHeight = 1.2f }).CenterText().Named(name).Sized(104, 46)
+            .Backed(Skins.Flat(0xC8FFFAEC, 8, Theme.Vermilion)).With(seal => seal.Rotation = -10);
+
+    /// <summary>A tab with an icon, whose highlight and title colours are its own.</summary>
+    public static Toggle Tab(string name, string title, Picture icon, Node highlight, SKColor selected, SKColor other)
+    {
+        var caption = Kit.Text(title, new(25, other, Face.Bold)).Named("title");
+        var tab = new Toggle(name, isOn => (highlight.Alpha, caption.Color) = isOn ? (1, selected) : (0, other))
+        {
+            highlight.Filling(),
+            new Row(10, Align.Center) { Kit.Icon(icon, 44), caption }.Filling(),
+        };
+        return tab.Backed(Skins.Tab).High(76);
+    }
+
+    /// <summary>The panda at the foot of a side column.</summary>
+    public static Node Mascot(float width, float scale) =>
+        new Node { new EffectNode(Effects.Panda) { Scale = new(scale) }.At(width / 2, 310 * scale) }.Sized(width, 316 * scale);
+
+    /// <summary>Empties a list while its items are fetched. It says that it is empty only if they are slow to come.</summary>
+    public static void AwaitItems<TRow>(this ListView<TRow> list) where TRow : Node
+    {
+        list.Show(0, (_, _) => { });
+        list.Empty?.With(empty => empty.Alpha = 0).FadeTo(1, 0.15f).Delayed(0.25f);
+    }
+
+    static Picture Stand(SKColor top, SKColor bottom) => Picture.Skin((canvas, box) =>
+    {
+        canvas.Box(box, 16, Ink.Down(top, bottom));
+        using (canvas.At(0, 0))
+        {
+            canvas.Clip(box, 16);
+            var reach = Math.Max(box.Width, box.Height);
+            canvas.Around(box.MidX, box.Height * 0.45f, 16, () => canvas.Shape($"M0 0L{reach / -10} {-reach}H{reach / 10}Z", 0x20FFFFFF));
+            canvas.Glow(box.MidX, box.Height * 0.45f, Math.Min(box.Width, box.Height) * 0.6f, 0xB0FFF3C4);
+        }
+        canvas.Box(box.Inset(1.5f), 15, Theme.Gilding, 3);
+    });
+}

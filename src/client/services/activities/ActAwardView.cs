@@ -1,0 +1,130 @@
+namespace Velmorra.Client.Services;
+
+/// <param name="type">The asset.</param>
+public sealed record ActAwardInfo(int count, int type);
+
+/// <summary>How an amount of an asset is named and drawn, wherever one is given away.</summary>
+public static class AwardConfig
+{
+    // The amounts from which the heap is a grade larger.
+    static readonly int[] CoinGrades = [1000, 2000, 5000, 10_000, 50_000], CardGrades = [2, 3, 5, 20, 50];
+
+    public static string GetName(int type) => type switch
+    {
+        AssetInfo.CoinId => "金币",
+        AssetInfo.MagicCardId => "房卡",
+        _ => "奖励",
+    };
+
+    public static Picture GetIcon(int type, int count) => type switch
+    {
+        AssetInfo.CoinId => Goods.Coins(CoinGrades.Count(least => count >= least)),
+        AssetInfo.MagicCardId => Goods.Cards(CardGrades.Count(least => count >= least)),
+        _ => Goods.Present,
+    };
+}
+
+/// <summary>Hands what a claim has paid to the pop-up.</summary>
+public sealed class ActAwardMgr : Singleton<ActAwardMgr>
+{
+    public IReadOnlyList<ActAwardInfo> awardinfo { get; private set; } = [];
+
+    /// <summary>Shows the awards, and fetches what they have changed: the activity and the balances.</summary>
+    public void ShowAward(IEnumerable<ActAwardInfo> awards, string refreshEvent)
+    {
+        awardinfo = [.. awards];
+        WindowManager.PushWindow<ActAwardView>(Priority.Activity);
+        EventManager.DispatchEvent(refreshEvent);
+        AssetMgr.GetAsset();
+    }
+}
+
+public sealed class AwardStage : Node
+{
+    const float CentreX = App.Width / 2, CentreY = App.Height / 2;
+
+    static readonly Effect Sunburst = Effect.Looping(stage =>
+    {
+        var risen = Ease.Out(stage.Span(0, 0.5f));
+        stage.Show(Particles.Rays, scale: 2.5f * risen, degrees: stage.Time * 12, alpha: 0.8f);
+        stage.Show(Particles.Rays, scale: 1.7f * risen, degrees: stage.Time * -8, alpha: 0.5f);
+        for (var side = -2; side <= 2; side++)
+            Effects.Glints.Draw(stage.From(-0.7f * (side + 2), side * 190, side % 2 * 60));
+    });
+
+    static readonly Picture Banner = new(620, 130, canvas =>
+    {
+        canvas.Mirrored(310, () =>
+        {
+            const string tail = "M120 52Q60 56 6 72L40 96L18 126Q70 112 130 112Z";
+            canvas.Shape(tail, Ink.Down(0xFFC22C1F, 0xFF7E140F));
+            canvas.Shape(tail, Theme.Gilding, 2.5f);
+            canvas.Shape("M84 102L130 112V92Z", 0xFF4A0C08);
+        });
+        const string band = "M76 26Q310-12 544 26L536 102Q310 70 84 102Z";
+        canvas.Shape(band, Ink.Down(0xFFFF7B55, 0xFFD63A26, 0xFFA81E1A));
+        canvas.Shape(band, Theme.Gilding, 4);
+        canvas.Mirrored(310, () => canvas.Stamp(Icons.Ingot, 138, 56, 0.8f, -8));
+        canvas.Emboss("恭喜获得", 310, 44, 62, Finish.Gold);
+    });
+
+    static readonly Picture Band = Picture.Skin((canvas, box) =>
+    {
+        canvas.Box(box, 0, Ink.Across(0x006E130E, 0xD06E130E, 0xE0A8321A, 0xD06E130E, 0x006E130E));
+        var gilt = Ink.Across(Theme.Gold.Faded(0), Theme.GoldLight, Theme.Gold.Faded(0));
+        canvas.Box(box with { Bottom = 2 }, 0, gilt);
+        canvas.Box(box with { Top = box.Bottom - 2 }, 0, gilt);
+    });
+
+    public readonly Node Awards = new Node("awards").Filling();
+
+    public AwardStage()
+    {
+        var banner = new Sprite(Banner) { Scale = new(0.3f) }.CenteredAt(CentreX, 170);
+        AddRange(
+        [
+            new Node().Backed(Band).Sized(App.Width, 360).CenteredAt(CentreX, CentreY),
+            new EffectNode(Sunburst).At(CentreX, CentreY),
+            banner,
+            Awards,
+            Kit.PrimaryButton("closeBtn", "开心收下").Wide(240).CenteredAt(CentreX, 604),
+            new EffectNode(Effects.Celebration).At(CentreX, CentreY - 80),
+        ]);
+        banner.ScaleTo(1, 0.35f).Eased(Ease.Back);
+    }
+}
+
+/// <summary>The moment of an award: what was won, popping up one by one in a burst of light.</summary>
+public sealed class ActAwardView : PanelBase<AwardStage>
+{
+    const float Step = 121, RowStep = 156, PairStart = 575;
+    const int FullSizeRow = 9;
+
+    protected override void Start()
+    {
+        var awards = ActAwardMgr.Instance.awardinfo;
+        AudioManager.Instance.PlayEffect(Audio.Effect_win);
+        if (awards.Count == 0) View.Awards.Add(Kit.Text("奖励已领取", Theme.Title).InMiddle());
+
+        // Two rows fit; more awards than that are all drawn smaller.
+        var perRow = Math.Max(FullSizeRow, (int)Math.Ceiling(Math.Sqrt(awards.Count * FullSizeRow / 2.0)));
+        View.Awards.Scale = new(awards.Count == 1 ? 1.6f : (float)FullSizeRow / perRow);
+        var rows = awards.Chunk(perRow).ToList();
+        foreach (var (line, row) in rows.Index())
+        {
+            var left = awards.Count == 2 ? PairStart : (App.Width - Step * (row.Length - 1)) / 2;
+            var y = (App.Height - RowStep * (rows.Count - 1)) / 2 + line * RowStep;
+            foreach (var (place, award) in row.Index())
+                View.Awards.Add(Card(award).CenteredAt(left + Step * place, y)).ScaleTo(1, 0.3f).Eased(Ease.Back).Delayed(0.15f + 0.06f * place);
+        }
+    }
+
+    static Column Card(ActAwardInfo award)
+    {
+        var caption = Kit.Text($"{AwardConfig.GetName(award.type)}X{award.count}", new(18, 0xFF6E130E, Face.Bold));
+        var icon = new Sprite(AwardConfig.GetIcon(award.type, award.count)).Named("icon");
+        return new Column { icon.Growing(), caption.CenterText().Shrinking(14).Named("title") }
+            .Named("btnaward").Padded(new Edges(5, 6, 5, 12)).Sized(114, 144).Backed(ServiceArt.GoldStand)
+            .With(card => card.Scale = Vector2.Zero);
+    }
+}

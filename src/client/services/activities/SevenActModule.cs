@@ -1,0 +1,94 @@
+using System.Web;
+
+namespace Velmorra.Client.Services;
+
+/// <summary>Where the player stands in the seven-day sign-in.</summary>
+public sealed class SevenDayData
+{
+    public const string Claimable = "1", Claimed = "2";
+
+    public int status, errCode;
+    public string? ErrMsg = "";
+    public int today_signin;
+    public int accumulate_signin; // the days signed in so far
+    public Dictionary<string, string?>? accumulate_award_status; // by a milestone's day count
+    public AccumInfo?[]? accum_award_for_client;
+    public Dictionary<string, ItemInfo?[]?>? daily_award_for_client; // by "day1" to "day7"
+    public bool calendar_remind_valid;
+    public int calendar_remind;
+    public BasicCfg? basic_config;
+}
+
+public sealed record BasicCfg(int act_begin_time, int act_end_time, string? act_name, int award_end_time, int vip_open);
+
+/// <summary>A milestone, reached after so many days.</summary>
+public sealed record AccumInfo(int accumulate, ItemInfo?[]? items);
+
+public sealed record ItemInfo(int award_num, int award_type);
+
+public sealed record AwardInfo(int award_rate, int award_type, int award_num, int award_stock);
+
+public sealed record SevenAwardInfo(int status, AwardInfo? award);
+
+public sealed record AccumuAward(int status, AwardInfo?[]? award_list);
+
+/// <summary>The calls of the sign-in activity. The service decides which day and which milestones are due.</summary>
+public sealed class SevenActMgr : Singleton<SevenActMgr>
+{
+    const string ACTIVITY_ID = "58";
+
+    public SevenDayData sevendaydata { get; set; } = new();
+
+    public static Task<string> GetInfo() =>
+        GoPost("commonmethod/info", new() { ["nick"] = HttpUtility.UrlEncode(UserMgr.user.nickName), ["uid"] = UserMgr.user.userId });
+
+    public static Task<string> SignGetAward() => GoPost("lockmethod/signin", []);
+
+    public static Task<string> GetAccumuAward() => GoPost("lockmethod/accumulate_award", []);
+
+    public static void ShowSevenDayView() =>
+        WindowManager.ShowOrRefresh<SevenDayView>(SevenDayView.TAG_ACTIVITY_SEVENDAY, Priority.Activity, view => view.UpdateUIData());
+
+    static Task<string> GoPost(string act, Parameters body) => ServiceCall.PostActivity(ACTIVITY_ID, act, body);
+}
+
+public sealed class SevenActModule : Module
+{
+    protected override IReadOnlyList<IProxy> RegProxy() => [new SevenActProxy()];
+}
+
+public sealed class SevenActProxy : Proxy
+{
+    public const string SEVEN_SIGN_INFO = nameof(SEVEN_SIGN_INFO);
+    public const string SEVEN_SIGN_AWARD = nameof(SEVEN_SIGN_AWARD);
+    public const string SEVEN_SIGN_ACCUMU = nameof(SEVEN_SIGN_ACCUMU);
+
+    public SevenActProxy()
+    {
+        On(SEVEN_SIGN_INFO, () => GetInfo().Forget());
+        On(SEVEN_SIGN_AWARD, () => GetAward().Forget());
+        On(SEVEN_SIGN_ACCUMU, () => GetAccumuAward().Forget());
+    }
+
+    static async Task GetInfo()
+    {
+        var reply = Json.Read<SevenDayData>(await SevenActMgr.GetInfo());
+        if (reply is { errCode: not 0 }) UIUtils.ShowToast(reply.ErrMsg);
+        if (reply is not { errCode: 0, status: 0 }) return;
+        SevenActMgr.Instance.sevendaydata = reply;
+        SevenActMgr.ShowSevenDayView();
+    }
+
+    static async Task GetAward()
+    {
+        if (Json.Read<SevenAwardInfo>(await SevenActMgr.SignGetAward()) is { status: 0, award: { } award }) ShowAward([award]);
+    }
+
+    static async Task GetAccumuAward()
+    {
+        if (Json.Read<AccumuAward>(await SevenActMgr.GetAccumuAward()) is { status: 0, award_list: { } awards }) ShowAward(awards);
+    }
+
+    static void ShowAward(AwardInfo?[] paid) => ActAwardMgr.Instance.ShowAward(
+        paid.OfType<AwardInfo>().Select(award => new ActAwardInfo(award.award_num, award.award_type)), SEVEN_SIGN_INFO);
+}

@@ -1,0 +1,52 @@
+using Velmorra.Client.Bridges;
+
+namespace Velmorra.Client.Services;
+
+/// <summary>Holds the web view of a payment page, until the page has loaded and handed over to the payment app.</summary>
+public sealed class PayWebView : Singleton<PayWebView>, IWebViewEventHandler
+{
+    const string PAY_KEY = "payWebview";
+
+    IWebView? payWebView;
+
+    /// <returns>False for anything but a web address.</returns>
+    public bool OpenGameWebView(string? url, bool isLandscape)
+    {
+        if (url is null || WebPage.Parse(url) is null)
+        {
+            UIUtils.ShowToast(WebPage.BadLink);
+            return false;
+        }
+        if (payWebView?.Url == url)
+        {
+            payWebView.Show();
+            return true;
+        }
+        CloseHeld();
+        var view = payWebView = WebView.CreateWebView();
+        view.SetOrientationLandscape(isLandscape);
+        (view.Key, view.EventHandler) = (PAY_KEY, this);
+        view.Load(url);
+        view.Show();
+        view.SetScalesPageToFit(true);
+        return true;
+    }
+
+    public void OnPageFinished(IWebView webView, int statusCode, string url) => CloseHeld();
+
+    public void OnWebViewClosed(IWebView webView)
+    {
+        if (webView.Key == PAY_KEY) payWebView = null;
+    }
+
+    public void OnMessageReceived(IWebView webview, string rawmessage) { }
+
+    public void OnPageError(IWebView webView, int errorCode, string errorMessage) { }
+
+    void CloseHeld()
+    {
+        payWebView?.EventHandler = null;
+        WebView.CloseWebView(payWebView);
+        payWebView = null;
+    }
+}

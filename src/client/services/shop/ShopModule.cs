@@ -1,0 +1,143 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Velmorra.Client.Services;
+
+public static class ShopEvents
+{
+    public const string SHOP_REQ_CATEGORYLIST = nameof(SHOP_REQ_CATEGORYLIST);
+    public const string SHOP_REQ_SHOPLIST = nameof(SHOP_REQ_SHOPLIST);
+    public const string SHOP_REQ_BALANCE = nameof(SHOP_REQ_BALANCE);
+    public const string SHOP_REQ_EXCHANGEPEOD = nameof(SHOP_REQ_EXCHANGEPEOD);
+    public const string SHOP_REQ_VERIFY = nameof(SHOP_REQ_VERIFY);
+    public const string SHOP_REQ_BUY_PROD = nameof(SHOP_REQ_BUY_PROD);
+    public const string SHOP_REQ_ORDER_ORDERINFO = nameof(SHOP_REQ_ORDER_ORDERINFO);
+}
+
+public sealed class ShopModule : Module
+{
+    protected override IReadOnlyList<IProxy> RegProxy() => [new ShopProxy()];
+}
+
+/// <summary>Turns each shop event into a call to the mall, and acts on the reply.</summary>
+public sealed class ShopProxy : Proxy
+{
+    public ShopProxy()
+    {
+        On(GEvent.UpdateCoinNum, () => UIUtils.ComFunc<ShopView>(ShopView.TAG_SHOP_VIEW, view => view.UpdateAssets()));
+        On(ShopEvents.SHOP_REQ_CATEGORYLIST, () => ReqCategoryList().Forget());
+        On(ShopEvents.SHOP_REQ_SHOPLIST, () => ReqShopList().Forget());
+        On(ShopEvents.SHOP_REQ_BALANCE, () => ReqShopBalance().Forget());
+        On(ShopEvents.SHOP_REQ_EXCHANGEPEOD, () => ReqShopExchangeProd().Forget());
+        On(ShopEvents.SHOP_REQ_VERIFY, () => ReqShopVerify().Forget());
+        On(ShopEvents.SHOP_REQ_BUY_PROD, () => ReqShopPayBuyProd().Forget());
+        On(ShopEvents.SHOP_REQ_ORDER_ORDERINFO, () => ReqShopOrderInfo().Forget());
+    }
+
+    static ShopMgr Shop => ShopMgr.Instance;
+
+    static async Task ReqCategoryList()
+    {
+        var reply = Read<ShopCategoryData>(nameof(ReqCategoryList), await Shop.ReqCategoryList());
+        if (Succeeded(reply) && HasData(reply, out var page)) Shop.ShopCategoryList = page.datas?.OfType<CategoryDatasItem>().ToList();
+    }
+
+    static async Task ReqShopList()
+    {
+        if (Shop.ShopCategoryList is not { Count: > 0 }) await ReqCategoryList();
+        if (Shop.ShopCategoryList is null) return;
+
+        var tab = Shop.CurIndex;
+        var reply = Read<ShopListData>(nameof(ReqShopList), await Shop.ReqShopList());
+        if (tab != Shop.CurIndex || !Succeeded(reply) || !HasData(reply, out var page)) return;
+        Shop.ShopmListData = page;
+        ShopMgr.ShowShopView();
+    }
+
+    static async Task ReqShopBalance()
+    {
+        // The tab decides how a product is paid for, so a late answer must not offer it under another.
+        var asked = (Shop.CurIndex, Shop.CurrentChoseItem);
+        var reply = Read<ShopBalanceData>(nameof(ReqShopBalance), await Shop.ReqShopBalance());
+        if (asked == (Shop.CurIndex, Shop.CurrentChoseItem) && Succeeded(reply)) Shop.DealWithShopBalance(reply);
+    }
+
+    static async Task ReqShopExchangeProd()
+    {
+        var text = await Shop.ReqShopExchangeProd();
+        if (text != "") AssetMgr.GetAsset();
+        var reply = Json.Read<ShopExchangeProdData>(text);
+        DLog.Logger.Debug(Heading(nameof(ReqShopExchangeProd)) + Masked(reply));
+        if (Succeeded(reply)) UIUtils.ShowToast("兑换成功");
+    }
+
+    static async Task ReqShopVerify()
+    {
+        var text = await Shop.ReqShopVerify();
+        if (text != "") AssetMgr.GetAsset();
+        var reply = Json.Read<ShopVerifyData>(text);
+        LogPayment(Heading(nameof(ReqShopVerify)) + Masked(reply));
+        if (reply?.code == ShopVerifyData.Success)
+        {
+            Shop.isCompletePay = true;
+            ShopMgr.ShowShopPayView();
+        }
+        else if (reply is not null)
+        {
+            // A notice would lie under the pay window, which waits at a higher priority.
+            UIUtils.ShowNotice(reply.message, isSingle: true)?.Ordered((int)Priority.Default);
+        }
+    }
+
+    static async Task ReqShopPayBuyProd()
+    {
+        if (await WebOrder(Shop.ReqShopPayBuyProd) is not { } order) return;
+        Shop.H5OrderNo = order.orderNo;
+        if (!PayWebView.Instance.OpenGameWebView(order.payReturnData, isLandscape: true)) return;
+        Shop.isCompletePay = false;
+        ShopMgr.ShowShopPayView();
+    }
+
+    static async Task ReqShopOrderInfo()
+    {
+        if (await WebOrder(Shop.ReqShopOrderInfo) is not { } order) return;
+        if (order.IsPaid) AssetMgr.GetAsset();
+        else UIUtils.ShowToast("未支付成功");
+    }
+
+    static async Task<ShopExchangeProdMData?> WebOrder(Func<Task<string>> call)
+    {
+        UIUtils.ShowLoading();
+        var reply = Json.Read<ShopExchangeProdData>(await call());
+        LogPayment(Masked(reply));
+        return Succeeded(reply) && HasData(reply, out var order) ? order : null;
+    }
+
+    static T? Read<T>(string call, string text) where T : class
+    {
+        DLog.Logger.Debug(Heading(call) + text);
+        return Json.Read<T>(text);
+    }
+
+    /// <summary>Tells the player of a refusal.</summary>
+    static bool Succeeded<T>([NotNullWhen(true)] MallReply<T>? reply)
+    {
+        if (reply is { code: not MallReply<T>.Success }) UIUtils.ShowToast(reply.message);
+        return reply is { code: MallReply<T>.Success };
+    }
+
+    static bool HasData<T>(MallReply<T> reply, [NotNullWhen(true)] out T? data)
+    {
+        data = reply.data;
+        if (data is null) DLog.Logger.Warn($"A successful {reply.GetType().Name} came without data.");
+        return data is not null;
+    }
+
+    static string Heading(string call) => $"ShopProxy  {call} ----->";
+
+    /// <summary>The data of a payment holds order numbers and signed addresses.</summary>
+    static string Masked<T>(MallReply<T>? reply) =>
+        reply is null ? "no readable payment reply" : $"payment reply {reply.code} {reply.message}, data {LogMask.Hidden}";
+
+    /// <summary>At error level, which is the one that a channel's release build keeps.</summary>
+    static void LogPayment(string line) => DLog.Logger.Error(line);
+}

@@ -1,0 +1,132 @@
+using Velmorra.Client.Services;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+public class ServiceJourneys
+{
+    const string Info = "commonmethod/info", TakeAward = "开心收下";
+
+    [Fact]
+    public void Mail_is_read_collected_and_deleted()
+    {
+        using var player = Player.SignedIn().Click("emailBtn").Sees("昨天").Sees("3天前");
+        player.Click("giftBtn").ClickText("新朋友见面礼").Sees("8888");
+        Assert.False(player.Has("EmailContent1/n10"));
+        player.Click("n9").Sees("已领取").Until(() => GMem.AssetInfo is { coin: 96_888, magicCard: 65 });
+        player.Click("n10").NoLongerSees("新朋友见面礼");
+
+        Assert.True(player.Has("giftBtn/n4"));
+        player.ClickText("维护补偿").Sees("2000").Click("closeBtn");
+        Assert.Equal((true, false), (player.Has("sysBtn/n4"), player.Has("giftBtn/n4")));
+
+        player.Click("sysBtn").Click("readBtn").Sees("已全部读取").Until(() => !player.Has("sysBtn/n4"));
+        player.Click("deleteBtn").Sees("暂无邮件").Click("giftBtn").Sees("维护补偿");
+    }
+
+    [Fact]
+    public void Signing_in_pays_once_a_day_and_reaches_a_milestone()
+    {
+        using var player = Player.SignedIn("小满 a+b").Click("sign").Sees("还需1天");
+        Assert.False(player.Has("getbtn"));
+        player.Click("btnsign").Sees("金币X1500").ClickText(TakeAward).Click("btnsign").Sees("今日已签到，明日再来吧");
+        Assert.Single(player.Server.Http.Received("signin"));
+        Assert.True(player.Has("dayitem_2/black") && player.Has("dayitem_3/curdaybg") && !player.Has("dayitem_3/black"));
+
+        player.Click("topitem_0/getbtn").Sees("房卡X2").Wait(1);
+        Assert.Equal([new(575, 360), new(696, 360)], player.App.Root.Matching("btnaward").Reverse().Select(card => card.Position));
+        player.ClickText(TakeAward).Until(() => player.Has("topitem_0/blacksta") && GMem.AssetInfo is { coin: 91_500, magicCard: 62 });
+    }
+
+    [Fact]
+    public void A_finished_task_is_claimed_and_an_open_one_leads_to_the_hall()
+    {
+        using var player = Player.SignedIn().Click("reward").Click("btnget").Sees("金币X1000").ClickText(TakeAward);
+        player.Until(() => player.Has("done") && !player.Has("btnget") && GMem.AssetInfo.coin == 89_000);
+        Assert.Single(WindowManager.windows);
+
+        var hall = WindowManager.runningScene;
+        player.Click("btngo").Until(() => WindowManager.runningScene != hall).IsAt(Scene.FriendHallScene);
+        Assert.Empty(WindowManager.windows);
+    }
+
+    [Theory]
+    [InlineData("b", 1, false, "yn")]
+    [InlineData("b", 2, false, "yy")]
+    [InlineData("b", 2, true, "yn")]
+    [InlineData("x,b,b", 0, false, "yy")]
+    [InlineData("a, b", 0, false, "nn")]
+    public void A_notice_comes_as_often_as_its_mode_allows(string screens, int mode, bool ticks, string starts)
+    {
+        using var player = Player.Online().IsNotified(new(17, screens, mode, "标题", "正文"));
+        int Shown() => player.Step(5).Read(() => WindowManager.windows.Count(window => window.type == WindowType.CustomNoticeView));
+
+        Assert.Equal(starts[0] == 'y' ? 1 : 0, Shown());
+        if (ticks) player.Click("showBtn");
+        player.Restart();
+        Assert.Equal(starts[1] == 'y' ? 1 : 0, Shown());
+
+        player.Server.Loop.Advance(TimeSpan.FromDays(1));
+        player.Restart();
+        Assert.Equal(starts[0] == 'y' ? 1 : 0, Shown());
+    }
+
+    [Theory]
+    [InlineData("https://example.com/event", 1)]
+    [InlineData("file:///etc/passwd", 0)]
+    public void A_guide_opens_only_a_web_address(string link, int opened)
+    {
+        using var player = Player.Online().IsNotified(new(1, "b", 0, "标题", "正文", link)).Click("updateBtn").Click("knowBtn");
+        Assert.Equal(opened, player.Host.OpenedLinks.Count);
+    }
+
+    [Fact]
+    public void Feedback_is_checked_and_sent_in_Chinese()
+    {
+        using var player = Player.SignedIn().Click("tucaoBtn").Click("okBtn").Sees("请输入反馈信息");
+        var (text, contact) = (new string('好', 200), new string('1', 20));
+        player.Type("content", text + "！").Click("okBtn").Sees("请输入联系方式！");
+        player.Type("phoneNumber", contact + "1").Click("okBtn").Sees("不得超过200个文字");
+        player.Type("content", text).Click("okBtn").Sees("不得超过20个文字");
+        player.Type("phoneNumber", contact).Click("okBtn").Sees("提交成功！");
+
+        var sent = player.Server.Http.Received("userfeedback/submit").Single().Json;
+        Assert.Equal(("【澜屿-】" + text, contact), ((string?)sent["content"], (string?)sent["contactInfo"]));
+    }
+
+    [Theory]
+    [InlineData("emailBtn", "maillist/", """{"status":0,"category":1}""", "暂无邮件")]
+    [InlineData("emailBtn", "maillist/", """{"category":1,"mails":[null,{"time":2000000000}]}""", "今天")]
+    [InlineData("emailBtn", "maillist/", "<html>", "请求邮件异常")]
+    [InlineData("sign", Info, """{"accumulate_signin":10,"accum_award_for_client":[{"accumulate":12}]}""", "还需2天")]
+    [InlineData("sign", Info, """{"daily_award_for_client":{"day1":[],"day2":[{"award_type":7,"award_num":9}]}}""", "X9")]
+    [InlineData("sign", Info, """{"errCode":3,"ErrMsg":"活动已结束"}""", "活动已结束")]
+    [InlineData("reward", Info, """{"task_info":[{"task_progress":6,"task_target":5}]}""", "去完成")]
+    [InlineData("reward", Info, """{"errCode":3,"ErrMsg":"活动已结束"}""", "活动已结束")]
+    public void Odd_replies_are_drawn_sensibly(string button, string path, string reply, string text)
+    {
+        using var player = Player.SignedIn().Answered(path, reply).Click(button).Sees(text).Wait(0.5f);
+        Assert.Empty(ScreenCheck.Flaws(player));
+    }
+
+    [Theory]
+    [InlineData("exchangeProd", "兑换成功", "topCoin product btnEnter")]
+    [InlineData("huawei/verify", "已到账", "topDiamond product btnEnter okBtn")]
+    [InlineData("prodList", "6000金币", "topCoin")]
+    [InlineData("draw/reward/", "已领取", "emailBtn giftBtn mail n9")]
+    [InlineData("signin", TakeAward, "sign btnsign")]
+    [InlineData("gettaskaward", TakeAward, "reward btnget")]
+    public void A_service_that_is_down_slow_or_unreadable_is_no_success_and_blocks_nothing(string path, string success, string clicks)
+    {
+        foreach (var answer in new object[] { Reply.Unavailable, Reply.Silence, "<html>" })
+        {
+            using var player = ServiceSteps.OnHuawei().Answered(path, answer);
+            foreach (var target in clicks.Split(' ')) player.Click(target).Step(4);
+            if (answer.Equals(Reply.Silence)) player.Step(20, seconds: 1);
+
+            Assert.NotEmpty(player.Step(10).Server.Http.Received(path));
+            Assert.False(player.CanSee(success) || player.IsWaiting());
+            player.Click("closeBtn");
+        }
+    }
+}

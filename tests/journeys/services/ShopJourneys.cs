@@ -1,0 +1,122 @@
+using Velmorra.Client.Bridges;
+using Velmorra.Client.Services;
+using Velmorra.LocalServer;
+using Velmorra.Tests.Bridges;
+
+namespace Velmorra.Tests.Journeys;
+
+public class ShopJourneys
+{
+    const string Receipt = """
+        {"applicationId":"1","orderId":"o-1","payOrderId":"p-1","payType":0,"price":600,"productId":"201",
+         "purchaseTime":1746273600000,"purchaseToken":"simulated-secret"}
+        """;
+
+    readonly InjectedSide channel = new();
+
+    [Fact]
+    public void Coins_are_had_for_cards_until_the_cards_run_short()
+    {
+        using var player = ServiceSteps.OnHuawei().Click("topCoin").ClickText("7万金币").Click("btnEnter").Sees("兑换成功").Sees("15.8万");
+        Assert.Equal("30", player.Find<Label>("diamondNum").Text);
+        Assert.EndsWith("&spaceKey=Huawei", player.Server.Http.Received("categoryList").Single().RawQuery);
+
+        player.ClickText("16万金币").Sees("房卡不足");
+        Assert.False(player.Has("btnEnter"));
+        player.Click("btnBuyDiamond").Sees("6张房卡");
+
+        // The cards may go elsewhere between the question and the exchange.
+        player.Click("tab1").ClickText("6000金币").Sees("确认购买").NoLongerSees("兑换成功").Account.RoomCards = 1;
+        player.Click("btnEnter").Sees("房卡不足").Until(() => GMem.AssetInfo.magicCard == 1);
+        Assert.False(player.CanSee("兑换成功"));
+    }
+
+    [Fact]
+    public void Cards_are_bought_through_the_channel_for_whole_cents()
+    {
+        using var player = ServiceSteps.OnHuawei().Click("topDiamond").ClickText("22张房卡").Click("btnEnter").ClickText("模拟支付");
+        player.Sees("购买成功，已到账").Click("ok").Until(() => player.Find<Label>("diamondNum").Text == "82");
+
+        var verified = player.Server.Http.Received("huawei/verify").Single().Json;
+        Assert.Equal(1990, (int?)verified["price"]);
+        Assert.False(player.Logged((string)verified["purchaseToken"]!));
+        Assert.Null(ShopMgr.Instance.Order.ORDERID);
+    }
+
+    [Fact]
+    public void An_unfinished_purchase_is_completed_once_at_the_next_hall_start()
+    {
+        using var player = ServiceSteps.OnHuawei();
+        NativeBridge.Instance.Native = channel;
+        player.Do(() => WindowManager.LoadScene(Scene.FriendHallScene)).Until(() => channel.Calls.Contains("KelvixLookPayResult"));
+        Answer(player, "HWLookResult", "0", Receipt).Sees("您有为完成的订单请立刻处理");
+        Assert.False(player.Has("closeBtn"));
+        player.Click("okBtn").Sees("购买成功，已到账").Click("ok").Until(() => GMem.AssetInfo.magicCard == 66);
+
+        // "Already owned" leads to the same look-up, whose notices must not be covered by the waiting pay window.
+        Answer(Paying(player), "HWBuyResult", "60051").Step();
+        Answer(player, "HWLookResult", "0", Receipt).Click("okBtn").Sees("该订单已处理").Click("okBtn").Click("nopay");
+        Assert.Equal(66, player.Account.RoomCards);
+    }
+
+    [Theory]
+    [InlineData("60000", null, "渠道提示", true)]
+    [InlineData("60055", null, "渠道提示", false)]
+    [InlineData("60050", null, "渠道提示", false)]
+    [InlineData("0", null, "订单信息异常", true)]
+    [InlineData("0", "600=>6.5", "订单信息异常", true)]
+    public void A_purchase_that_fails_is_not_sent_for_verification(string status, string? damage, string toast, bool keepsWaiting)
+    {
+        using var player = ServiceSteps.OnHuawei().ExpectError("purchase data");
+        var data = damage?.Split("=>") is [var whole, var broken] ? Receipt.Replace(whole, broken) : null;
+        Answer(Paying(player), "HWBuyResult", status, data).Sees(toast).Wait(0.5f);
+
+        Assert.Equal((keepsWaiting, false), (player.Has("nopay"), player.IsWaiting()));
+        Assert.Equal(status == "60050", WindowManager.sceneName == nameof(Scene.LoginScene));
+        Assert.Equal(new(), ShopMgr.Instance.Order);
+        Assert.Empty(player.Server.Http.Received("huawei/verify"));
+    }
+
+    [Fact]
+    public void Late_replies_do_not_reach_the_other_tab()
+    {
+        using var player = ServiceSteps.OnHuawei().Click("topDiamond").Sees("6张房卡");
+        var http = player.Server.Http;
+        http.Answer("prodList", Reply.Silence, times: 1);
+        player.Click("tab1").Do(() => UIUtils.RemoveLoading()).Click("tab2").Sees("6张房卡");
+        http.Restore("prodList");
+        Assert.False(player.Wait(0.5f).CanSee("6000金币"));
+
+        player.Answered("buy/balance", Reply.Silence).ClickText("6张房卡").Click("tab1").Sees("6000金币");
+        http.Restore("buy/balance");
+        Assert.False(player.Wait(0.5f).Has("btnEnter"));
+    }
+
+    [Fact]
+    public void A_web_order_is_paid_on_its_page_and_only_a_web_page_is_opened()
+    {
+        using var player = ServiceSteps.OnHuawei().OrderOnTheWeb("6张房卡").Sees("￥6").Sees("微信支付");
+        player.Click("SelectPay").Click("ImgZhiFuBao").Sees("支付宝支付").Click("BtnBuySure").ClickText("打开");
+        var order = player.Server.Http.Received("buyProd").Single();
+        Assert.StartsWith("""{"amount":6.0,"appReturnUrl":""", order.Text);
+        Assert.Equal("1", (string?)order.Json["payChannel"]);
+        Assert.DoesNotContain(player.Log, line => line.Contains("payment reply") && line.Contains("WEB0"));
+
+        player.Do(player.Window<ShopPopPayView>().CheckH5Pay).Sees("未支付成功");
+        player.Do(() => WebTransfer.Get($"{player.Host.OpenedLinks.Single()}").Forget()).Step(3);
+        player.Raise(ShopEvents.SHOP_REQ_ORDER_ORDERINFO).Until(() => GMem.AssetInfo.magicCard == 66);
+
+        player.Answered("buyProd", """{"code":200,"data":{"payReturnData":"file:///etc/passwd"}}""");
+        player.Do(ShopMgr.ShowShopPopBuyH5).Click("BtnBuySure").Sees(WebPage.BadLink);
+        Assert.False(player.Has("nopay"));
+    }
+
+    static Player Answer(Player player, string method, string status, string? purchase_data = null) =>
+        player.Receives(SDKTool.ObjectName, method, new { status, msg = "渠道提示", purchase_data });
+
+    Player Paying(Player player)
+    {
+        NativeBridge.Instance.Native = channel;
+        return player.Click("topDiamond").ClickText("6张房卡").Click("btnEnter").Sees("正在调起支付");
+    }
+}

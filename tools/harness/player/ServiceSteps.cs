@@ -1,0 +1,29 @@
+using Velmorra.Client.Services;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Harness;
+
+public static class ServiceSteps
+{
+    /// <summary>In the friend hall of the Huawei package, which is the one that leads to the shop.</summary>
+    public static Player OnHuawei(Server? server = null) => Player.Online(server, """{ "PackageId": "com.velmorra.game.huawei" }""")
+        .ExpectError("SDK日志").ExpectError("payment reply").Click("agreeChk").Click("btnHuaWei").ClickText("模拟登录").IsPastLogin();
+
+    /// <summary>Opens the web order of a product on the card tab. No screen leads there.</summary>
+    public static Player OrderOnTheWeb(this Player player, string product) =>
+        player.Click("topDiamond").ClickText(product).Sees("确认购买").Click("closeBtn").Do(ShopMgr.ShowShopPopBuyH5);
+
+    /// <summary>Posts a notice, and asks for it as a screen does when it starts.</summary>
+    public static Player IsNotified(this Player player, PopupNotice notice)
+    {
+        player.Server.Feature<OperatorDesk>().Notice = notice;
+        return player.Raise(CustomNoticeEvent.CUSTOMNOTICE_INFO).Step(3);
+    }
+
+    /// <summary>Has the server answer the calls to a path in place of their service.</summary>
+    public static Player Answered(this Player player, string pathEnd, object answer)
+    {
+        player.Server.Http.Answer(pathEnd, answer);
+        return player;
+    }
+}
