@@ -11,21 +11,21 @@ public static class Goods
         {
             Stack(canvas, 22, -6, 3);
             canvas.Stamp(Icons.Coin, -20, -34, 1.15f, -12);
-        }),
+        }, scale: 1.5f),
         Standing(canvas =>
         {
             Stack(canvas, 0, -16, 8);
             Stack(canvas, -42, -6, 4);
             Stack(canvas, 44, -8, 6);
             canvas.Stamp(Icons.Coin, 4, -26, 0.95f, 10);
-        }),
+        }, scale: 1.25f),
         Standing(canvas =>
         {
             Stack(canvas, -50, -14, 6);
             Stack(canvas, 50, -14, 8);
             Stack(canvas, -2, -26, 9);
             canvas.Stamp(Icons.Ingot, 0, -32, 1.7f);
-        }),
+        }, scale: 1.15f),
         Standing(canvas =>
         {
             Purse(canvas);
@@ -47,9 +47,9 @@ public static class Goods
 
     static readonly Picture[] CardHeaps =
     [
-        Standing(canvas => canvas.Stamp(Icons.RoomCard, 0, -48, 1.6f)),
-        Standing(canvas => Fan(canvas, 2, -50, 1.5f)),
-        Standing(canvas => Fan(canvas, 3, -56, 1.45f)),
+        Standing(canvas => canvas.Stamp(Icons.RoomCard, 0, -64, 2.1f)),
+        Standing(canvas => Fan(canvas, 2, -66, 1.85f)),
+        Standing(canvas => Fan(canvas, 3, -70, 1.6f)),
         Standing(canvas =>
         {
             Fan(canvas, 3, -88, 1.25f);
@@ -81,10 +81,11 @@ public static class Goods
     public static Picture Cards(int grade) => CardHeaps[Math.Clamp(grade, 0, CardHeaps.Length - 1)];
 
     /// <summary>The origin is the middle of the floor that the thing stands on.</summary>
-    static Picture Standing(Action<SKCanvas> paint) => new(200, 160, canvas =>
+    static Picture Standing(Action<SKCanvas> paint, float scale = 1) => new(200, 160, canvas =>
     {
         canvas.Translate(100, 146);
         canvas.Glow(0, 0, 92, 0x70301400, flatten: 0.15f);
+        canvas.Scale(scale);
         paint(canvas);
     });
 
@@ -140,7 +141,8 @@ public static class Goods
     {
         canvas.Mirrored(0, () => canvas.Shape("M-66-46q-24-6-18 12q4 10 24 8", 0xFFE5A52C, 6));
         canvas.Box(new(-38, -12, 38, 0), 5, Theme.Gilding);
-        canvas.Shape("M-66-54H66C72-22 46-8 0-8S-72-22-66-54Z", Ink.Lit(new(-20, -50), 100, 0xFF5FD6A4, Theme.Jade, Theme.JadeDark));
+        canvas.Shape("M-66-54H66C72-22 46-8 0-8S-72-22-66-54Z",
+            Ink.Lit(new(-20, -50), 100, 0xFF5FD6A4, Theme.Jade, Theme.JadeDark));
         canvas.Box(new(-72, -62, 72, -50), 6, Theme.Gilding);
         canvas.Mirrored(0, () => canvas.Shape("M-24-30q-8-12-16-4t-14-4", Theme.GoldLight, 2.4f));
         canvas.Stamp(Icons.Coin, 0, -29, 0.55f);

@@ -20,6 +20,17 @@ static class ServiceArt
         canvas.Stamp(Icons.Diamond, 49, 48, 0.48f);
     });
 
+    /// <summary>Writing paper, with a faint bough of plum blossom in its corner.</summary>
+    public static readonly Picture LetterPaper = Picture.Skin((canvas, box) =>
+    {
+        Skins.Paper.Paint(canvas, box);
+        canvas.Clip(box, Theme.Radius);
+        canvas.Box(box.Inset(8), 7, Theme.GoldDark.Faded(0.35f), 1);
+        using var faint = new SKPaint { Color = SKColors.White.Faded(0.3f) };
+        canvas.SaveLayer(faint);
+        Landscape.Blossom(canvas, box.Right, box.Bottom - 150, 1.05f, Theme.Brown);
+    });
+
     /// <summary>A red seal, stamped askew on what has been collected.</summary>
     public static Node Seal(string name, string text) =>
         Kit.Text(text, new(26, Theme.Vermilion, Face.Brush) { LineHeight = 1.2f }).CenterText().Named(name).Sized(104, 46)
@@ -55,7 +66,8 @@ static class ServiceArt
         {
             canvas.Clip(box, 16);
             var reach = Math.Max(box.Width, box.Height);
-            canvas.Around(box.MidX, box.Height * 0.45f, 16, () => canvas.Shape($"M0 0L{reach / -10} {-reach}H{reach / 10}Z", 0x20FFFFFF));
+            canvas.Around(box.MidX, box.Height * 0.45f, 16,
+                () => canvas.Shape($"M0 0L{reach / -10} {-reach}H{reach / 10}Z", 0x20FFFFFF));
             canvas.Glow(box.MidX, box.Height * 0.45f, Math.Min(box.Width, box.Height) * 0.6f, 0xB0FFF3C4);
         }
         canvas.Box(box.Inset(1.5f), 15, Theme.Gilding, 3);

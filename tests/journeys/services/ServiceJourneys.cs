@@ -34,8 +34,10 @@ public class ServiceJourneys
         Assert.True(player.Has("dayitem_2/black") && player.Has("dayitem_3/curdaybg") && !player.Has("dayitem_3/black"));
 
         player.Click("topitem_0/getbtn").Sees("房卡X2").Wait(1);
-        Assert.Equal([new(575, 360), new(696, 360)], player.App.Root.Matching("btnaward").Reverse().Select(card => card.Position));
-        player.ClickText(TakeAward).Until(() => player.Has("topitem_0/blacksta") && GMem.AssetInfo is { coin: 91_500, magicCard: 62 });
+        Assert.Equal([new(575, 360), new(696, 360)],
+            player.App.Root.Matching("btnaward").Reverse().Select(card => card.Position));
+        player.ClickText(TakeAward)
+            .Until(() => player.Has("topitem_0/blacksta") && GMem.AssetInfo is { coin: 91_500, magicCard: 62 });
     }
 
     [Fact]
@@ -59,7 +61,8 @@ public class ServiceJourneys
     public void A_notice_comes_as_often_as_its_mode_allows(string screens, int mode, bool ticks, string starts)
     {
         using var player = Player.Online().IsNotified(new(17, screens, mode, "标题", "正文"));
-        int Shown() => player.Step(5).Read(() => WindowManager.windows.Count(window => window.type == WindowType.CustomNoticeView));
+        int Shown() =>
+            player.Step(5).Read(() => WindowManager.windows.Count(window => window.type == WindowType.CustomNoticeView));
 
         Assert.Equal(starts[0] == 'y' ? 1 : 0, Shown());
         if (ticks) player.Click("showBtn");
@@ -116,11 +119,13 @@ public class ServiceJourneys
     [InlineData("draw/reward/", "已领取", "emailBtn giftBtn mail n9")]
     [InlineData("signin", TakeAward, "sign btnsign")]
     [InlineData("gettaskaward", TakeAward, "reward btnget")]
-    public void A_service_that_is_down_slow_or_unreadable_is_no_success_and_blocks_nothing(string path, string success, string clicks)
+    public void A_service_that_is_down_slow_or_unreadable_is_no_success_and_blocks_nothing(
+        string path, string success, string clicks)
     {
         foreach (var answer in new object[] { Reply.Unavailable, Reply.Silence, "<html>" })
         {
             using var player = ServiceSteps.OnHuawei().Answered(path, answer);
+            player.Account.RoomCards = 1000;
             foreach (var target in clicks.Split(' ')) player.Click(target).Step(4);
             if (answer.Equals(Reply.Silence)) player.Step(20, seconds: 1);
 

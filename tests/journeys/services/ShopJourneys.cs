@@ -17,7 +17,8 @@ public class ShopJourneys
     [Fact]
     public void Coins_are_had_for_cards_until_the_cards_run_short()
     {
-        using var player = ServiceSteps.OnHuawei().Click("topCoin").ClickText("7万金币").Click("btnEnter").Sees("兑换成功").Sees("15.8万");
+        using var player = ServiceSteps.OnHuawei().Click("topCoin").ClickText("7万金币").Click("btnEnter")
+            .Sees("兑换成功").Sees("15.8万");
         Assert.Equal("30", player.Find<Label>("diamondNum").Text);
         Assert.EndsWith("&spaceKey=Huawei", player.Server.Http.Received("categoryList").Single().RawQuery);
 
@@ -29,6 +30,17 @@ public class ShopJourneys
         player.Click("tab1").ClickText("6000金币").Sees("确认购买").NoLongerSees("兑换成功").Account.RoomCards = 1;
         player.Click("btnEnter").Sees("房卡不足").Until(() => GMem.AssetInfo.magicCard == 1);
         Assert.False(player.CanSee("兑换成功"));
+    }
+
+    [Fact]
+    public void The_coin_hall_opens_the_shop_where_only_the_Huawei_package_takes_money()
+    {
+        using var player = Player.SignedIn().EnterCoinHall().Click("topCoin").ClickText("6000金币").Click("btnEnter").Sees("兑换成功");
+        player.Click("closeBtn").Until(() => player.Find<Label>("coinCount").Text == "9.4万");
+        player.Click("topDiamond").ClickText("6张房卡").Click("btnEnter").Click("hadpay").Click("nopay");
+
+        Assert.EndsWith("&spaceKey=", player.Server.Http.Received("categoryList").Single().RawQuery);
+        Assert.Equal(57, player.Account.RoomCards);
     }
 
     [Fact]
@@ -48,7 +60,8 @@ public class ShopJourneys
     {
         using var player = ServiceSteps.OnHuawei();
         NativeBridge.Instance.Native = channel;
-        player.Do(() => WindowManager.LoadScene(Scene.FriendHallScene)).Until(() => channel.Calls.Contains("KelvixLookPayResult"));
+        player.Do(() => WindowManager.LoadScene(Scene.FriendHallScene))
+            .Until(() => channel.Calls.Contains("KelvixLookPayResult"));
         Answer(player, "HWLookResult", "0", Receipt).Sees("您有为完成的订单请立刻处理");
         Assert.False(player.Has("closeBtn"));
         player.Click("okBtn").Sees("购买成功，已到账").Click("ok").Until(() => GMem.AssetInfo.magicCard == 66);

@@ -35,14 +35,16 @@ sealed class ServicesAlbum : IAlbum
         new("TaskActivityView", () => Signed().Click("closeBtn").Click("reward").Click("btnget").ClickText("开心收下")),
         new("TaskActivityView-empty", () => Hall().Answered(Info, """{"errCode":0}""").Click("reward")),
         new("CustomNoticeView", () => Hall().IsNotified(OperatorDesk.Welcome)),
-        new("CustomNoticeView-guide", () => Hall().IsNotified(OperatorDesk.Welcome with { displayMode = 2, goUrl = "https://example.com" })),
+        new("CustomNoticeView-guide", () =>
+            Hall().IsNotified(OperatorDesk.Welcome with { displayMode = 2, goUrl = "https://example.com" })),
         new("UserFeedback", () => Hall().Click("tucaoBtn")),
-        new("UserFeedback-written", () => Hall().Click("tucaoBtn").Type("content", "希望增加更多的地方玩法。").Type("phoneNumber", "028-12345678")),
+        new("UserFeedback-written", () =>
+            Hall().Click("tucaoBtn").Type("content", "希望增加更多的地方玩法。").Type("phoneNumber", "028-12345678")),
     ];
 
     static Player Hall() => Player.SignedIn("小满");
 
-    static Player Buyer() => ServiceSteps.OnHuawei();
+    static Player Buyer() => ServiceSteps.OnHuawei().NoLongerSees("请勾选");
 
     static Player Paying() => Buyer().Click("topDiamond").ClickText("35张房卡").Click("btnEnter");
 
@@ -52,6 +54,9 @@ sealed class ServicesAlbum : IAlbum
 
     static Player Signed() => Hall().Click("sign").Click("btnsign").ClickText("开心收下");
 
-    static Player Awarded(int count) => Hall().Do(() => ActAwardMgr.Instance.ShowAward(
-        Enumerable.Range(1, count).Select(i => new ActAwardInfo(i % 3 == 0 ? i * i * 200 : i * 2, 1001 + i % 3)), TaskActProxy.DAILYTASK_INFO));
+    static Player Awarded(int count)
+    {
+        var award = Enumerable.Range(1, count).Select(i => new TaskAward(i % 3 == 0 ? i * i * 200 : i * 2, 1001 + i % 3));
+        return Hall().Answered("gettaskaward", new { award }).Click("reward").Click("btnget");
+    }
 }

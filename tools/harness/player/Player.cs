@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text.Json.Nodes;
 
 namespace Velmorra.Harness;
 
@@ -43,7 +44,13 @@ public sealed partial class Player : IDisposable
     public IEnumerable<string> Log => log;
 
     /// <summary>The client at its first screen, with no server behind it.</summary>
-    public static Player Offline(string settings = "{}", string? dataFolder = null) => new Player(dataFolder).Boot(settings);
+    public static Player Offline(string settings = "{}", string? dataFolder = null)
+    {
+        // The first screen's call for notices would fail at some moment of real time, and take any loading overlay with it.
+        var all = JsonNode.Parse(settings)!.AsObject();
+        all.TryAdd(nameof(Release.customNoticeUrl), "");
+        return new Player(dataFolder).Boot(all.ToJsonString());
+    }
 
     public Player Boot(string settings)
     {

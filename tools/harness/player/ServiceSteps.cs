@@ -5,8 +5,8 @@ namespace Velmorra.Harness;
 
 public static class ServiceSteps
 {
-    /// <summary>In the friend hall of the Huawei package, which is the one that leads to the shop.</summary>
-    public static Player OnHuawei(Server? server = null) => Player.Online(server, """{ "PackageId": "com.velmorra.game.huawei" }""")
+    /// <summary>In the friend hall of the Huawei package, the only one that sells for money.</summary>
+    public static Player OnHuawei() => Player.Online(settings: """{ "PackageId": "com.velmorra.game.huawei" }""")
         .ExpectError("SDK日志").ExpectError("payment reply").Click("agreeChk").Click("btnHuaWei").ClickText("模拟登录").IsPastLogin();
 
     /// <summary>Opens the web order of a product on the card tab. No screen leads there.</summary>

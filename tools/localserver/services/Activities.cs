@@ -12,7 +12,10 @@ public sealed class Activities
     const int HeadStart = 2;
 
     static readonly Prize[] Week =
-        [Prize.Coins(500), Prize.Cards(1), Prize.Coins(1500), Prize.Cards(2), Prize.Coins(3000), Prize.Cards(3), Prize.Coins(50_000)];
+    [
+        Prize.Coins(500), Prize.Cards(1), Prize.Coins(1500), Prize.Cards(2), Prize.Coins(3000), Prize.Cards(3),
+        Prize.Coins(50_000),
+    ];
 
     static readonly (int Days, Prize[] Prizes)[] Milestones =
     [
@@ -94,8 +97,12 @@ public sealed class Activities
             errCode = 0,
             task_info = Tasks.Select(task => new
             {
-                task_id = task.Id, task_title = task.Title, task_desc = task.Text, task_target = task.Target,
-                task_progress = Math.Min(task.Progress(today), task.Target), task_draw = today.Claimed.Contains(task.Id) ? 1 : 0,
+                task_id = task.Id,
+                task_title = task.Title,
+                task_desc = task.Text,
+                task_target = task.Target,
+                task_progress = Math.Min(task.Progress(today), task.Target),
+                task_draw = today.Claimed.Contains(task.Id) ? 1 : 0,
                 task_award = new[] { task.Prize.ToAward() },
             }),
         };

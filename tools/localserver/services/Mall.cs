@@ -28,9 +28,11 @@ public sealed class Mall
         this.server = server;
         server.Http.Publish("ShopUrl", Root);
         server.Http.Publish("payReturnUrl", "/mivo-activity/pay_jump");
-        server.Http.Get(Root + "category/categoryList", call => Page(call, [new { id = CoinShelf, name = "金币" }, new { id = CardShelf, name = "房卡" }]));
+        server.Http.Get(Root + "category/categoryList", call =>
+            Page(call, [new { id = CoinShelf, name = "金币" }, new { id = CardShelf, name = "房卡" }]));
         server.Http.Get(Root + "product/prodList", call =>
-            Page(call, Products.Where(product => product.Shelf == call.Number("categoryId")).Select(product => product.ToListing())));
+            Page(call, Products.Where(product => product.Shelf == call.Number("categoryId"))
+                .Select(product => product.ToListing())));
         server.Http.Get(Root + "buy/balance", Balance);
         server.Http.Post(Root + "pay/exchangeProd", Exchange);
         server.Http.Post(Root + "pay/huawei/verify", Verify);
@@ -65,7 +67,9 @@ public sealed class Mall
     static object Balance(HttpCall call)
     {
         var (buyer, product) = (Buyer(call), Find(call.Number("prodId")));
-        return Ok(product.Shelf == CoinShelf && buyer.RoomCards < product.Price ? new { id = product.Id, name = product.Name } : null);
+        return Ok(product.Shelf == CoinShelf && buyer.RoomCards < product.Price
+            ? new { id = product.Id, name = product.Name }
+            : null);
     }
 
     object Exchange(HttpCall call)
@@ -82,8 +86,10 @@ public sealed class Mall
 
     object Verify(HttpCall call)
     {
-        var (buyer, product, token) = (Buyer(call), Find((long?)call.Json["productId"]), (string?)call.Json["purchaseToken"] ?? "");
-        Strict.Require(product.Shelf == CardShelf && (int?)call.Json["price"] == product.Price * 100, "A receipt for the wrong price.");
+        var (buyer, product) = (Buyer(call), Find((long?)call.Json["productId"]));
+        var token = (string?)call.Json["purchaseToken"] ?? "";
+        Strict.Require(product.Shelf == CardShelf && (int?)call.Json["price"] == product.Price * 100,
+            "A receipt for the wrong price.");
         if (!token.StartsWith(SimulatedPrefix)) return Refusal("本地服务器只接受模拟支付");
         if (!usedReceipts.Add(token)) return Refusal("该订单已处理");
         product.Goods.Pay(buyer, "商城购买");
@@ -93,7 +99,8 @@ public sealed class Mall
     object OrderOnTheWeb(HttpCall call)
     {
         var (buyer, product) = (Buyer(call), Find((int?)call.Json["prodId"]));
-        Strict.Require((decimal?)call.Json["amount"] == product.Price && (string?)call.Json["clientType"] == "2", "Malformed web order.");
+        Strict.Require((decimal?)call.Json["amount"] == product.Price && (string?)call.Json["clientType"] == "2",
+            "Malformed web order.");
         if ((string?)call.Json["payChannel"] is not ("1" or "2")) return Refusal("请选择支付方式");
         var orderNo = $"WEB{webOrders.Count + 1:000000}";
         webOrders[orderNo] = new(buyer, product);
@@ -122,7 +129,12 @@ public sealed class Mall
 
         public object ToListing() => new
         {
-            id = Id, name = Name, categoryId = Shelf, exchangeType = Shelf == CoinShelf ? ForCards : ForMoney, amount = Price, iconUrl = "",
+            id = Id,
+            name = Name,
+            categoryId = Shelf,
+            exchangeType = Shelf == CoinShelf ? ForCards : ForMoney,
+            amount = Price,
+            iconUrl = "",
         };
     }
 

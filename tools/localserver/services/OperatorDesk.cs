@@ -4,7 +4,8 @@ namespace Velmorra.LocalServer;
 /// <param name="popupScene">Screen codes: a the coin hall, b the login screen, c a table, d the friend hall.</param>
 /// <param name="displayMode">1 once a day, 2 until the player ticks it away, else every time.</param>
 /// <param name="goUrl">A notice with a link is sent as a guide.</param>
-public sealed record PopupNotice(int id, string popupScene, int displayMode, string popupTitle, string popupContent, string? goUrl = null);
+public sealed record PopupNotice(
+    int id, string popupScene, int displayMode, string popupTitle, string popupContent, string? goUrl = null);
 
 /// <summary>The operators' side of the game: their notices go out here, and the players' feedback comes in.</summary>
 public sealed class OperatorDesk

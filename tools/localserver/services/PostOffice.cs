@@ -41,7 +41,12 @@ public sealed class PostOffice
         letter.IsRead = true;
         return new
         {
-            status = 0, id = letter.Id, category = letter.Category, title = letter.Title, content = letter.Text, time = letter.Time,
+            status = 0,
+            id = letter.Id,
+            category = letter.Category,
+            title = letter.Title,
+            content = letter.Text,
+            time = letter.Time,
             draw_reward = letter.IsCollected ? 2 : letter.HasPrizes ? 1 : 0,
             rewards = letter.Prizes.Select(prize => new { asset_id = prize.Asset, change_count = prize.Amount }),
         };
@@ -61,7 +66,11 @@ public sealed class PostOffice
         category = (int?)call.Json["category"],
         mails = InCategory(call).Select(letter => new
         {
-            id = letter.Id, time = letter.Time, title = letter.Title, read = letter.IsRead ? 1 : 0, draw = letter.HasPrizes ? 1 : 0,
+            id = letter.Id,
+            time = letter.Time,
+            title = letter.Title,
+            read = letter.IsRead ? 1 : 0,
+            draw = letter.HasPrizes ? 1 : 0,
         }),
     };
 

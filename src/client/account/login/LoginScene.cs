@@ -31,7 +31,7 @@ public sealed class LoginScene : ScreenBase<LoginView>
     {
         AutoLogin();
         EventManager.DispatchEvent(Audio.Music_bgm);
-        EventManager.DispatchEvent("CUSTOMNOTICE_INFO");
+        EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
     }
 
     protected override void OnPause(bool paused)

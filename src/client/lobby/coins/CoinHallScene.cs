@@ -1,4 +1,5 @@
 using Velmorra.Client.Account;
+using Velmorra.Client.Services;
 using Velmorra.Client.Table;
 
 namespace Velmorra.Client.Lobby;
@@ -53,17 +54,20 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
     {
         MsgAdapter.Instance.SetNeedAdapter(true);
         View.Back.Clicked += BackToFriendHall;
+        View.Coins.Clicked += () => ShopMgr.Instance.Open(ShopMgr.ShopTab.coin);
+        View.Cards.Clicked += () => ShopMgr.Instance.Open(ShopMgr.ShopTab.card);
         View.Tabs.Changed += _ => RefreshCoinBtnsCom();
         View.Quick.Clicked += QuickStart;
         foreach (var (level, button) in View.Levels.Index()) button.Clicked += () => ChooseLevel(level);
 
-        EventManager.DispatchEvent("SHOP_REQ_CATEGORYLIST");
+        EventManager.DispatchEvent(ShopEvents.SHOP_REQ_CATEGORYLIST);
         UpdateCoin();
         RefreshGameList();
-        EventManager.DispatchEvent("CUSTOMNOTICE_INFO");
+        EventManager.DispatchEvent(CustomNoticeEvent.CUSTOMNOTICE_INFO);
         LogOffManager.CheckStatus();
         InitReview();
         CheckGuide();
+        ShopPaySdkMgr.HuaWeiLookPay();
     }
 
     static void Refuse(string toast, string notice)

@@ -115,7 +115,8 @@ public sealed class ActAwardView : PanelBase<AwardStage>
             var left = awards.Count == 2 ? PairStart : (App.Width - Step * (row.Length - 1)) / 2;
             var y = (App.Height - RowStep * (rows.Count - 1)) / 2 + line * RowStep;
             foreach (var (place, award) in row.Index())
-                View.Awards.Add(Card(award).CenteredAt(left + Step * place, y)).ScaleTo(1, 0.3f).Eased(Ease.Back).Delayed(0.15f + 0.06f * place);
+                View.Awards.Add(Card(award).CenteredAt(left + Step * place, y))
+                    .ScaleTo(1, 0.3f).Eased(Ease.Back).Delayed(0.15f + 0.06f * place);
         }
     }
 

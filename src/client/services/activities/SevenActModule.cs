@@ -40,14 +40,16 @@ public sealed class SevenActMgr : Singleton<SevenActMgr>
     public SevenDayData sevendaydata { get; set; } = new();
 
     public static Task<string> GetInfo() =>
-        GoPost("commonmethod/info", new() { ["nick"] = HttpUtility.UrlEncode(UserMgr.user.nickName), ["uid"] = UserMgr.user.userId });
+        GoPost("commonmethod/info",
+            new() { ["nick"] = HttpUtility.UrlEncode(UserMgr.user.nickName), ["uid"] = UserMgr.user.userId });
 
     public static Task<string> SignGetAward() => GoPost("lockmethod/signin", []);
 
     public static Task<string> GetAccumuAward() => GoPost("lockmethod/accumulate_award", []);
 
     public static void ShowSevenDayView() =>
-        WindowManager.ShowOrRefresh<SevenDayView>(SevenDayView.TAG_ACTIVITY_SEVENDAY, Priority.Activity, view => view.UpdateUIData());
+        WindowManager.ShowOrRefresh<SevenDayView>(
+            SevenDayView.TAG_ACTIVITY_SEVENDAY, Priority.Activity, view => view.UpdateUIData());
 
     static Task<string> GoPost(string act, Parameters body) => ServiceCall.PostActivity(ACTIVITY_ID, act, body);
 }
@@ -86,7 +88,8 @@ public sealed class SevenActProxy : Proxy
 
     static async Task GetAccumuAward()
     {
-        if (Json.Read<AccumuAward>(await SevenActMgr.GetAccumuAward()) is { status: 0, award_list: { } awards }) ShowAward(awards);
+        if (Json.Read<AccumuAward>(await SevenActMgr.GetAccumuAward()) is { status: 0, award_list: { } awards })
+            ShowAward(awards);
     }
 
     static void ShowAward(AwardInfo?[] paid) => ActAwardMgr.Instance.ShowAward(

@@ -5,7 +5,8 @@ public sealed class CalendarDialog : Dialog
     public const int Days = 7, Milestones = 4;
     public const float TrackStart = 160, TrackLength = 790;
 
-    public readonly Label SignedDays = Kit.Text("", new(46, Theme.Vermilion, Face.Bold) { LineHeight = 1.2f }).Named("signedDays");
+    public readonly Label SignedDays =
+        Kit.Text("", new(46, Theme.Vermilion, Face.Bold) { LineHeight = 1.2f }).Named("signedDays");
     public readonly ProgressBar Progress = Kit.Progress("progress").Wide(TrackLength).At(TrackStart, 58);
     public readonly MilestoneSlot[] TopItems = [.. Enumerable.Range(0, Milestones).Select(slot => new MilestoneSlot(slot))];
     public readonly DaySlot[] DayItems = [.. Enumerable.Range(0, Days).Select(day => new DaySlot(day))];
@@ -33,9 +34,10 @@ public sealed class MilestoneSlot : Node
 
     readonly Label missing = Kit.Text("", Theme.Hint).Named("toptxt").Docked(Align.Center, Align.Start);
     readonly Sprite glow = new Sprite(Particles.Rays).Sized(150).InMiddle(0, -6);
-    readonly Sprite chest = new Sprite().Sized(100, 80).InMiddle(0, -14);
+    readonly Sprite chest = new Sprite().Sized(90, 72).InMiddle(0, -8);
     readonly Label title = Kit.Tag("", Theme.Brown).Named("title").Docked(Align.End, Align.Center, 0, 10);
-    readonly Label claimed = Kit.Text("已领取", Theme.Small.In(Theme.Jade).Bold).Named("blacksta").Docked(Align.Center, Align.End, 0, 6);
+    readonly Label claimed =
+        Kit.Text("已领取", Theme.Small.In(Theme.Jade).Bold).Named("blacksta").Docked(Align.Center, Align.End, 0, 6);
     readonly Button claim = Kit.SmallButton("getbtn", "领取", Skins.Primary).Sized(84, 34).Docked(Align.Center, Align.End);
 
     public MilestoneSlot(int slot) : base($"topitem_{slot}")
@@ -59,7 +61,8 @@ public sealed class DaySlot : Node
     const float HeadHeight = 52;
 
     static readonly string[] DayNames = ["第一天", "第二天", "第三天", "第四天", "第五天", "第六天", "第七天"];
-    static readonly Picture Weekday = Leaf(0xFF2E9273, Theme.Jade, 0xFFFFF3D6), LastDay = Leaf(0xFFF0603C, Theme.Vermilion, 0xFFFFD98A);
+    static readonly Picture Weekday = Leaf(0xFF2E9273, Theme.Jade, 0xFFFFF3D6);
+    static readonly Picture LastDay = Leaf(0xFFF0603C, Theme.Vermilion, 0xFFFFD98A);
 
     static readonly Picture Halo = Picture.Skin((canvas, box) =>
     {
@@ -68,9 +71,10 @@ public sealed class DaySlot : Node
     }, bleed: 18);
 
     readonly Sprite icon = new Sprite().Named("icon");
-    readonly Label count = Kit.Text("", Theme.Strong.In(Theme.Vermilion) with { Size = 25 }).CenterText().Shrinking().Named("count");
+    readonly Label count =
+        Kit.Text("", Theme.Strong.In(Theme.Vermilion) with { Size = 25 }).CenterText().Shrinking().Named("count");
     readonly Node current = new Node("curdaybg").Backed(Halo).Filling();
-    readonly Node cover = new Node("black") { ServiceArt.Seal("seal", "已签到").InMiddle(0, 12) }.Backed(Skins.Flat(0x70301C08, 12));
+    readonly Node cover = new Node("black") { ServiceArt.Seal("seal", "已签到").InMiddle(0, 22) }.Backed(Skins.Flat(0x8CEADBB4, 12));
 
     public DaySlot(int day) : base($"dayitem_{day}")
     {
@@ -137,7 +141,8 @@ public sealed class SevenDayView : PanelBase<CalendarDialog>
 
     void ShowMilestones(int signed)
     {
-        int[] days = [.. (Data.accum_award_for_client ?? []).OfType<AccumInfo>().Take(CalendarDialog.Milestones).Select(m => m.accumulate)];
+        int[] days = [.. (Data.accum_award_for_client ?? []).OfType<AccumInfo>()
+            .Take(CalendarDialog.Milestones).Select(m => m.accumulate)];
         float last = Math.Max(days.LastOrDefault(CalendarDialog.Days), 1);
         View.Progress.Value = signed / last;
 

@@ -69,7 +69,7 @@ public sealed class TaskActivityView : PanelBase<TaskDialog>
     {
         WindowManager.PopWindowByTag(TAG_ACTIVITY_DAILYTASK);
         MsgAdapter.Instance.SetNeedAdapter(false);
-        EventManager.DispatchEvent("COIN_CLOSE_LOGIN_CONNECT");
+        EventManager.DispatchEvent(CoinSocketEvent.COIN_CLOSE_LOGIN_CONNECT);
         EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, (Action)LoginRoad.EnterFriendHall);
     }
 

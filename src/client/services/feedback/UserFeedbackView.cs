@@ -12,8 +12,10 @@ public sealed class FeedbackDialog : Dialog
     public FeedbackDialog() : base("意见反馈", new(960, 560))
     {
         var greeting = Kit.Text("您的每条意见\n我们都会细读", Theme.Strong.In(Theme.Brown) with { Size = 21 }).CenterText().Wrapping();
-        Side = new Column(Theme.Gap, Align.End) { greeting.Padded(8, 14).Backed(Skins.Paper), ServiceArt.Mascot(SideWidth, 0.68f) }
-            .Wide(SideWidth);
+        Side = new Column(Theme.Gap, Align.End)
+        {
+            greeting.Padded(8, 14).Backed(Skins.Paper), ServiceArt.Mascot(SideWidth, 0.68f),
+        }.Wide(SideWidth);
         Body = new Column(12)
         {
             new Row { Kit.Text("反馈内容", Theme.Heading).Growing(), Length },
@@ -48,7 +50,8 @@ public sealed class UserFeedbackView : PanelBase<FeedbackDialog>
     };
 
     void ShowLength(string text) =>
-        (View.Length.Text, View.Length.Color) = ($"{text.Length}/{LongestText}", text.Length > LongestText ? Theme.Vermilion : Theme.Faded);
+        (View.Length.Text, View.Length.Color) =
+            ($"{text.Length}/{LongestText}", text.Length > LongestText ? Theme.Vermilion : Theme.Faded);
 
     void OnCommitClick()
     {

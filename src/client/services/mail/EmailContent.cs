@@ -5,12 +5,13 @@ public sealed class LetterDialog : Dialog
     public readonly Label Text = Kit.Text("", Theme.Prose with { Size = 23 }).Named("n2");
     public readonly ListView<RewardCell> Rewards = new("award_list", () => new(), 116, Direction.Horizontal) { Gap = 12 };
     public readonly Node Collected = ServiceArt.Seal("n8", "已领取");
-    public readonly Row RewardArea = new Row(Theme.Gap).Named("n11").Padded(20, 10).Backed(Skins.Well);
+    public readonly Row RewardArea = new Row(Theme.Gap).Named("n11").Padded(20, 10).Backed(Skins.Flat(0xFFEEDFBC, 10));
     public readonly Button Collect = Kit.PrimaryButton("n9", "领取");
     public readonly Button Delete = Kit.DangerButton("n10", "删除");
 
     public LetterDialog() : base("邮件详情", DialogSize.Medium)
     {
+        Sheet.Background = ServiceArt.LetterPaper;
         RewardArea.AddRange([Kit.Text("附件", Theme.Heading), Rewards.High(116).Growing(), Collected]);
         Body = new Column(Theme.Gap) { Kit.Document("scroll", Text).Growing(), RewardArea, Kit.Buttons(Collect, Delete) };
     }

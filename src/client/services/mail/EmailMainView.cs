@@ -79,7 +79,7 @@ public sealed class EmailMainView : PanelBase<MailBoxDialog>
     static EmailMgr Mail => EmailMgr.Instance;
 
     public void RefreshRedIcon() =>
-        (View.SystemDot.Visible, View.GiftDot.Visible) = (Mail.HasUnread(EmailMgr.SystemMail), Mail.HasUnread(EmailMgr.GiftMail));
+        (View.SystemDot.Visible, View.GiftDot.Visible) = (Mail.GetSysMailHasUnRead(), Mail.GetGiftMailHasUnRead());
 
     public void RefreshMailListUi() => View.List.Show(Mail.GetMailList(Mail.CurrentCategory), (row, mail) => row.Show(mail));
 

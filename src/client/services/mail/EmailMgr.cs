@@ -47,9 +47,11 @@ public sealed class EmailMgr : Singleton<EmailMgr>
         else giftList = mails;
     }
 
-    public bool GetMailHasUnRead() => HasUnread(SystemMail) || HasUnread(GiftMail);
+    public bool GetMailHasUnRead() => GetSysMailHasUnRead() || GetGiftMailHasUnRead();
 
-    public bool HasUnread(int category) => GetMailList(category).Any(mail => mail.read == 0);
+    public bool GetSysMailHasUnRead() => sysList.Any(mail => mail.read == 0);
+
+    public bool GetGiftMailHasUnRead() => giftList.Any(mail => mail.read == 0);
 
     public void SetMailHaveRead(string? mail_id, int category)
     {

@@ -29,12 +29,14 @@ public sealed class EmailProxy : Proxy
         On(EMAIL_OPEN_VIEW, ToShowMainView);
         On<int>(EMAIL_REQ_LIST, ReqMaiList);
         On<string>(EMAIL_REQ_CONTENT, id => Handle<Mail_Content_Resp>(EmailMgr.ReqMailContent(id), OpenContentView).Forget());
-        On<string>(EMAIL_REQ_DELETE, id => Change(EmailMgr.ReqMailDelete(id), () => EventManager.DispatchEvent(E_CLOSE_MAIL_NOTICE)));
+        On<string>(EMAIL_REQ_DELETE, id =>
+            Change(EmailMgr.ReqMailDelete(id), () => EventManager.DispatchEvent(E_CLOSE_MAIL_NOTICE)));
         On<string>(EMAIL_REQ_GET, id => Change(EmailMgr.ReqMailGet(id), OnCollected));
         On(EMAIL_REQ_READALL, () => Change(EmailMgr.ReqMailReadAll(Mail.CurrentCategory), () => UIUtils.ShowToast("已全部读取")));
         On(EMAIL_REQ_DELETEALL, () => Change(EmailMgr.ReqMailDeleteAllRead(Mail.CurrentCategory)));
         On(E_CLOSE_MAIL_NOTICE, () => WindowManager.PopWindowByTag(EmailContent.TAG_EMAIL_CONTENT_VIEW));
-        On(E_MAIL_GET_REWARD, () => UIUtils.ComFunc<EmailContent>(EmailContent.TAG_EMAIL_CONTENT_VIEW, view => view.ChangeStatus()));
+        On(E_MAIL_GET_REWARD, () =>
+            UIUtils.ComFunc<EmailContent>(EmailContent.TAG_EMAIL_CONTENT_VIEW, view => view.ChangeStatus()));
         On(E_MAIL_RED_REFRESH, () => UIUtils.ComFunc<EmailMainView>(EmailMainView.TAG_EMAIL_VIEW, view => view.RefreshRedIcon()));
     }
 
@@ -54,7 +56,8 @@ public sealed class EmailProxy : Proxy
     {
         Mail.SetMailHaveRead(mail.id, mail.category);
         if (WindowManager.GetWindowByTag(EmailContent.TAG_EMAIL_CONTENT_VIEW) is null)
-            WindowManager.PushWindow<EmailContent>(Priority.BaseFunc, view => view.Init(mail), EmailContent.TAG_EMAIL_CONTENT_VIEW);
+            WindowManager.PushWindow<EmailContent>(
+                Priority.BaseFunc, view => view.Init(mail), EmailContent.TAG_EMAIL_CONTENT_VIEW);
         EventManager.DispatchEvent(E_MAIL_RED_REFRESH);
     }
 

@@ -69,7 +69,8 @@ public static class CustomNoticeManager
         var guide = reply.guides?.FirstOrDefault();
         if ((guide ?? reply.notice) is not { popupScene.Length: > 0 } notice) return;
         DLog.Logger.Debug("data.popupScene:=>" + notice.popupScene);
-        if (notice.popupScene.Split(',').Any(IsCurrentScreen) && App.Current.Preferences.GetString(DayFlag(notice)) != bool.TrueString)
+        if (notice.popupScene.Split(',').Any(IsCurrentScreen)
+            && App.Current.Preferences.GetString(DayFlag(notice)) != bool.TrueString)
             WindowManager.PushWindow<CustomNoticeView>(Priority.BaseFunc, view => view.Init(notice, isGuide: guide is not null));
     }
 
@@ -77,7 +78,9 @@ public static class CustomNoticeManager
     public static void CacheShowFlag(bool isDismissed, NoticeData notice) =>
         App.Current.Preferences.SetString(DayFlag(notice), isDismissed.ToString());
 
-    static bool IsCurrentScreen(string code) => sceneDic.TryGetValue(code, out var scene) && $"{scene}" == WindowManager.sceneName;
+    static bool IsCurrentScreen(string code) =>
+        sceneDic.TryGetValue(code, out var scene) && $"{scene}" == WindowManager.sceneName;
 
-    static string DayFlag(NoticeData notice) => $"CUSTOMNOTICE_{notice.displayMode}_{StrUtils.DateFormatNow("yyyyMMdd")}{notice.id}";
+    static string DayFlag(NoticeData notice) =>
+        $"CUSTOMNOTICE_{notice.displayMode}_{StrUtils.DateFormatNow("yyyyMMdd")}{notice.id}";
 }

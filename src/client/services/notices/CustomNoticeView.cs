@@ -2,7 +2,8 @@ namespace Velmorra.Client.Services;
 
 public sealed class NoticeDialog : Dialog
 {
-    public readonly Label Heading = Kit.Text("", new(32, Theme.Vermilion, Face.Brush)).CenterText().Shrinking(22).Named("title_txt");
+    public readonly Label Heading = Kit.Text("", Theme.Title.Outlined(0xFF7A2E0A, 2.5f)).CenterText().Shrinking(22)
+        .Named("title_txt").Padded(24, 0).High(80).Backed(ServiceArt.RedStand);
     public readonly Label Content = Kit.Text("", Theme.Prose with { Size = 23 }).Named("content");
     public readonly Toggle NotToday = Kit.CheckBox("showBtn", "今日不再提示", Theme.Small);
     public readonly Button Know = Kit.PrimaryButton("knowBtn", "我知道了");
@@ -10,10 +11,10 @@ public sealed class NoticeDialog : Dialog
 
     public NoticeDialog() : base("公告", DialogSize.Medium)
     {
-        var heading = new Row(12) { Kit.Icon(Icons.RedPacket, 44), Heading.Growing(), Kit.Icon(Icons.RedPacket, 44) };
+        Sheet.Background = ServiceArt.LetterPaper;
         Body = new Column(12)
         {
-            heading, Kit.Divider(), Kit.Document("scrollText", Content).Growing(), NotToday.Centered(), Kit.Buttons(Jump, Know),
+            Heading, Kit.Document("scrollText", Content).Growing(), NotToday.Centered(), Kit.Buttons(Jump, Know),
         };
     }
 }

@@ -23,11 +23,11 @@ public sealed class BuyDialog : Dialog
         Body = new Node { Pay, NotEnough };
     }
 
-    static Column Group(string name, Sprite image, Picture stand, Node heading, Node detail, Button button) => new Column(Theme.Gap)
+    static Column Group(string name, Sprite image, Picture stand, Node title, Node detail, Button button) => new Column(Theme.Gap)
     {
         new Row(28, align: Align.Stretch)
         {
-            image.Padded(12).Backed(stand).Wide(240), new Column(10, Align.Center) { heading, detail }.Growing(),
+            image.Padded(12).Backed(stand).Wide(240), new Column(10, Align.Center) { title, detail }.Growing(),
         }.Growing(),
         Kit.Buttons(button),
     }.Named(name).Filling();
@@ -51,7 +51,8 @@ public sealed class ShopPopBuyView : PanelBase<BuyDialog>
 
     protected override void Start()
     {
-        View.BuyDiamond.Clicked += Then(() => UIUtils.ComFunc<ShopView>(ShopView.TAG_SHOP_VIEW, shop => shop.UpdatePag(ShopTab.card)));
+        View.BuyDiamond.Clicked +=
+            Then(() => UIUtils.ComFunc<ShopView>(ShopView.TAG_SHOP_VIEW, shop => shop.UpdatePag(ShopTab.card)));
         View.Enter.Clicked += Then(Confirm);
         UpdateUIData();
     }
@@ -94,7 +95,8 @@ public sealed class ShopPopPayView : PanelBase<PayDialog>
     {
         var isDone = Shop.isCompletePay;
         (View.NotPaid.Visible, View.Paid.Visible, View.Ok.Visible) = (!isDone, !isDone, isDone);
-        (View.Tip.Text, View.Emblem.Picture) = isDone ? (tips_Complete, Goods.Cards(int.MaxValue)) : (tips_noComplete, Goods.ShutChest);
+        (View.Tip.Text, View.Emblem.Picture) =
+            isDone ? (tips_Complete, Goods.Cards(int.MaxValue)) : (tips_noComplete, Goods.ShutChest);
         if (isDone) View.Play(Effects.Celebration).At(DialogSize.Small.Width / 2, 160);
     }
 

@@ -52,12 +52,15 @@ public sealed class ShopMgr : Singleton<ShopMgr>
         WindowManager.ShowOrRefresh<ShopView>(ShopView.TAG_SHOP_VIEW, Priority.Activity, view => view.UpdateUIData());
 
     public static void ShowShopBuyView() =>
-        WindowManager.ShowOrRefresh<ShopPopBuyView>(ShopPopBuyView.TAG_SHOP_BUY_VIEW, Priority.Default, view => view.UpdateUIData());
+        WindowManager.ShowOrRefresh<ShopPopBuyView>(
+            ShopPopBuyView.TAG_SHOP_BUY_VIEW, Priority.Default, view => view.UpdateUIData());
 
     public static void ShowShopPayView() =>
-        WindowManager.ShowOrRefresh<ShopPopPayView>(ShopPopPayView.TAG_SHOP_PAY_VIEW, Priority.Default, view => view.UpdateUIData());
+        WindowManager.ShowOrRefresh<ShopPopPayView>(
+            ShopPopPayView.TAG_SHOP_PAY_VIEW, Priority.Default, view => view.UpdateUIData());
 
-    public static void ShowShopPopBuyH5() => WindowManager.ShowOrRefresh<ShopPopBuyH5>(ShopPopBuyH5.TAG_SHOP_POP_BUY_H5, Priority.Default);
+    public static void ShowShopPopBuyH5() =>
+        WindowManager.ShowOrRefresh<ShopPopBuyH5>(ShopPopBuyH5.TAG_SHOP_POP_BUY_H5, Priority.Default);
 
     public static void ShowShopPopSelectPay() =>
         WindowManager.ShowOrRefresh<ShopPopSelectPay>(ShopPopSelectPay.TAG_SHOP_POP_SELECT_PAY, Priority.Default);

@@ -38,7 +38,8 @@ public sealed class ShopProxy : Proxy
     static async Task ReqCategoryList()
     {
         var reply = Read<ShopCategoryData>(nameof(ReqCategoryList), await Shop.ReqCategoryList());
-        if (Succeeded(reply) && HasData(reply, out var page)) Shop.ShopCategoryList = page.datas?.OfType<CategoryDatasItem>().ToList();
+        if (Succeeded(reply) && HasData(reply, out var page))
+            Shop.ShopCategoryList = page.datas?.OfType<CategoryDatasItem>().ToList();
     }
 
     static async Task ReqShopList()

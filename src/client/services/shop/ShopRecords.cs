@@ -54,7 +54,8 @@ public sealed class ShopDatasItem
     public long Cents => (long)Math.Round(amount * 100, MidpointRounding.AwayFromZero);
 }
 
-public sealed record ShopBalanceDData(int id, string? name, int saleType, int saleAmount, int exchangeType, double exchangeAmount);
+public sealed record ShopBalanceDData(
+    int id, string? name, int saleType, int saleAmount, int exchangeType, double exchangeAmount);
 
 /// <summary>An order.</summary>
 /// <param name="payReturnData">The page on which a web order is paid.</param>

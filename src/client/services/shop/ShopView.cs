@@ -60,7 +60,7 @@ public sealed class ProductCell : Button
         };
     }
 
-    /// <summary>Shows the mall's picture of a product, and until then or without one, a drawn one by its place on the shelf.</summary>
+    /// <summary>The mall's picture of a product; until it comes, or without one, a heap by its place on the shelf.</summary>
     public static void Depict(ShopDatasItem product, Sprite sprite)
     {
         var shop = ShopMgr.Instance;
@@ -99,7 +99,8 @@ public sealed class ShopView : PanelBase<ShopPage>
     }
 
     public void UpdateUIData() =>
-        View.List.Show((ShopMgr.Instance.ShopmListData?.datas ?? []).OfType<ShopDatasItem>(), (cell, product) => cell.Show(product));
+        View.List.Show(
+            (ShopMgr.Instance.ShopmListData?.datas ?? []).OfType<ShopDatasItem>(), (cell, product) => cell.Show(product));
 
     protected override void Start()
     {

@@ -33,7 +33,7 @@ public sealed partial class PokerDesk : Script
         Node.Attach(deckTools);
         TableBase.Instance.UiBg.Add(pokerClock);
         ClearDesk();
-        EventManager.DispatchEvent("CUSTOMNOTICE_INFO");
+        EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
     }
 
     protected override void OnDestroy()

@@ -77,7 +77,7 @@ public sealed class GuildMainPanel : ClubPanel<GuildMainView>
         };
         if (Club.GuildListData.Length > 0)
             OpenGuildList();
-        EventManager.DispatchEvent("CUSTOMNOTICE_INFO");
+        EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
     }
 
     protected override void OnClose()

@@ -81,7 +81,7 @@ public sealed partial class MahjongDeck : Script
         ClearDesk();
     }
 
-    protected override void Start() => EventManager.DispatchEvent("CUSTOMNOTICE_INFO");
+    protected override void Start() => EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
 
     protected override void OnDestroy()
     {
