@@ -28,7 +28,7 @@ public sealed class App : IDisposable
         Scheduler = new Scheduler(this);
         Scripts = new ScriptRunner(this);
         Input = new Input(this);
-        Preferences = new Preferences(Path.Combine(host.DataFolder, "preferences.json"), problem => Log(LogLevel.Warning, problem));
+        Preferences = new(Path.Combine(host.DataFolder, "preferences.json"), problem => Log(LogLevel.Warning, problem));
         Root = new SceneRoot(this) { World, Canvas, Windows };
     }
 

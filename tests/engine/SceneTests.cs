@@ -27,7 +27,8 @@ public sealed class SceneTests : IDisposable
         Assert.False(node.IsGone);
         player.Step();
 
-        Assert.Equal("awake enable returned start update focus pause disable enable update disable destroy", string.Join(' ', heard));
+        Assert.Equal("awake enable returned start update focus pause disable enable update disable destroy",
+            string.Join(' ', heard));
         Assert.True(node.IsGone);
     }
 
@@ -101,7 +102,8 @@ public sealed class SceneTests : IDisposable
 
         Assert.Equal(new SKRect(715, 535, 765, 585), tile.ScreenBounds);
         Assert.Equal(["tile", "mirrored", null, "clipped", null],
-            new Vector2[] { new(740, 560), new(720, 360), new(560, 360), new(45, 10), new(60, 10) }.Select(point => player.App.Input.NodeAt(point)?.Name));
+            new Vector2[] { new(740, 560), new(720, 360), new(560, 360), new(45, 10), new(60, 10) }
+                .Select(point => player.App.Input.NodeAt(point)?.Name));
 
         Layer.Add(Target("window").At(720, 540));
         Assert.Equal("window", player.App.Input.NodeAt(new(740, 560))?.Name);
@@ -143,7 +145,8 @@ public sealed class SceneTests : IDisposable
         // Twice as large, with bars above and below.
         using var large = SKBitmap.Decode(player.Screenshot(2560, 1640));
         Assert.Equal(2, paints);
-        Assert.Equal([SKColors.Black, SKColors.Red, SKColors.Red, SKColors.Black], new[] { 99, 100, 179, 180 }.Select(y => large.GetPixel(200, y)));
+        Assert.Equal([SKColors.Black, SKColors.Red, SKColors.Red, SKColors.Black],
+            new[] { 99, 100, 179, 180 }.Select(y => large.GetPixel(200, y)));
 
         using var captured = SKBitmap.Decode(player.App.Capture(sprite));
         Assert.Equal((40, SKColors.Red), (captured.Width, captured.GetPixel(0, 39)));

@@ -1,6 +1,8 @@
 namespace Velmorra.Engine;
 
-/// <summary>The tint, grey and glow gathered on the way down the tree. Glow is kept in steps, so that few filters serve.</summary>
+/// <summary>
+/// The tint, grey and glow gathered on the way down the tree. Glow is kept in steps, so that few filters serve.
+/// </summary>
 readonly record struct Colouring(SKColor Tint, bool Grey, int GlowSteps)
 {
     const float Steps = 50;
@@ -26,5 +28,7 @@ readonly record struct Colouring(SKColor Tint, bool Grey, int GlowSteps)
     }
 
     static SKColor Multiply(SKColor a, SKColor b) =>
-        new((byte)(a.Red * b.Red / 255), (byte)(a.Green * b.Green / 255), (byte)(a.Blue * b.Blue / 255), (byte)(a.Alpha * b.Alpha / 255));
+        new(Multiply(a.Red, b.Red), Multiply(a.Green, b.Green), Multiply(a.Blue, b.Blue), Multiply(a.Alpha, b.Alpha));
+
+    static byte Multiply(byte a, byte b) => (byte)(a * b / 255);
 }

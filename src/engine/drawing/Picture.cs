@@ -33,8 +33,8 @@ public sealed class Picture
     public static Picture Skin(Action<SKCanvas, SKRect> paint, float bleed = 0) =>
         new((canvas, size) => paint(canvas, SKRect.Create(size))) { Bleed = bleed };
 
-    public static Picture FromImage(SKImage image) =>
-        new(image.Width, image.Height, canvas => canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)));
+    public static Picture FromImage(SKImage image) => new(image.Width, image.Height,
+        canvas => canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear)));
 
     /// <summary>Paints straight onto a canvas: for baking, and for building one picture out of others.</summary>
     public void Paint(SKCanvas canvas, SKRect box)

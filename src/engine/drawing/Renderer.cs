@@ -20,7 +20,8 @@ public sealed class Renderer : IDisposable
     internal TextureCache Textures { get; } = new();
 
     /// <summary>Draws a picture into a rectangle of the node's box.</summary>
-    public void Draw(Picture picture, SKRect area, float alpha = 1) => Draw(picture, area, state.Transform, state.IsSteady, alpha);
+    public void Draw(Picture picture, SKRect area, float alpha = 1) =>
+        Draw(picture, area, state.Transform, state.IsSteady, alpha);
 
     /// <summary>Draws a picture around a point, for particles: however it is scaled and turned, one texture serves.</summary>
     public void Draw(Picture picture, Vector2 centre, float scale, float degrees = 0, float alpha = 1)
@@ -28,7 +29,8 @@ public sealed class Renderer : IDisposable
         var transform = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(float.DegreesToRadians(degrees));
         transform.Translation = centre;
         var size = picture.Size;
-        Draw(picture, SKRect.Create(-size.Width / 2, -size.Height / 2, size.Width, size.Height), transform * state.Transform, null, alpha);
+        var area = SKRect.Create(-size.Width / 2, -size.Height / 2, size.Width, size.Height);
+        Draw(picture, area, transform * state.Transform, null, alpha);
     }
 
     public void Fill(SKRect area, SKColor color, float radius = 0)
@@ -155,7 +157,8 @@ public sealed class Renderer : IDisposable
     void Draw(Picture picture, SKRect area, in Matrix3x2 transform, bool? isSteady, float alpha)
     {
         var bleed = picture.IsSkin ? picture.Bleed : picture.Bleed * area.Width / picture.Size.Width;
-        if (area.Width <= 0 || area.Height <= 0 || !state.Clip.IntersectsWith(Node.Enclose(SKRect.Inflate(area, bleed, bleed), transform)))
+        var reach = Node.Enclose(SKRect.Inflate(area, bleed, bleed), transform);
+        if (area.Width <= 0 || area.Height <= 0 || !state.Clip.IntersectsWith(reach))
             return;
         var pixels = Pixels(area, ScaleOf(transform));
         var exact = isSteady == true;

@@ -21,7 +21,9 @@ sealed class TextureCache : IDisposable
 
     public int Count { get; private set; }
 
-    /// <summary>The texture of exactly this size if there is one; else, unless <paramref name="exact"/>, any that will do for a frame.</summary>
+    /// <summary>
+    /// The texture of exactly this size if there is one; else, unless <paramref name="exact"/>, any that will do for a frame.
+    /// </summary>
     public Texture Get(Picture picture, SKSize box, SKSizeI pixels, bool exact)
     {
         pixels = new(Math.Clamp(pixels.Width, 1, LongestSide), Math.Clamp(pixels.Height, 1, LongestSide));
@@ -55,13 +57,15 @@ sealed class TextureCache : IDisposable
         Evict(0);
     }
 
-    static int Distance(Texture texture, SKSizeI to) => Math.Abs(texture.Size.Width - to.Width) + Math.Abs(texture.Size.Height - to.Height);
+    static int Distance(Texture texture, SKSizeI to) =>
+        Math.Abs(texture.Size.Width - to.Width) + Math.Abs(texture.Size.Height - to.Height);
 
     Texture Bake(Picture picture, SKSize box, SKSizeI pixels)
     {
         var (scaleX, scaleY) = (pixels.Width / box.Width, pixels.Height / box.Height);
         var margin = (int)MathF.Ceiling(picture.Bleed * Math.Max(scaleX, scaleY));
-        using var surface = SKSurface.Create(new SKImageInfo(pixels.Width + 2 * margin, pixels.Height + 2 * margin, SKColorType.Rgba8888));
+        var info = new SKImageInfo(pixels.Width + 2 * margin, pixels.Height + 2 * margin, SKColorType.Rgba8888);
+        using var surface = SKSurface.Create(info);
         surface.Canvas.Translate(margin, margin);
         surface.Canvas.Scale(scaleX, scaleY);
         picture.Paint(surface.Canvas, SKRect.Create(box));

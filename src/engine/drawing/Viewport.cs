@@ -5,7 +5,8 @@ public readonly record struct Viewport(int PixelWidth, int PixelHeight)
 {
     public float Scale => Math.Min(PixelWidth / App.Width, PixelHeight / App.Height);
 
-    public Vector2 Offset => Vector2.Round((new Vector2(PixelWidth, PixelHeight) - new Vector2(App.Width, App.Height) * Scale) / 2);
+    public Vector2 Offset =>
+        Vector2.Round((new Vector2(PixelWidth, PixelHeight) - new Vector2(App.Width, App.Height) * Scale) / 2);
 
     public Vector2 ToScreen(Vector2 pixel) => (pixel - Offset) / Scale;
 

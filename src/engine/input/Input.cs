@@ -101,7 +101,8 @@ public sealed class Input(App app)
             node = node.Parent;
     });
 
-    public void KeyDown(Key key, Modifiers modifiers = Modifiers.None) => app.Run(() => (Focused as IKeyboardTarget)?.OnKey(key, modifiers));
+    public void KeyDown(Key key, Modifiers modifiers = Modifiers.None) =>
+        app.Run(() => (Focused as IKeyboardTarget)?.OnKey(key, modifiers));
 
     public void Text(string text) => app.Run(() => (Focused as IKeyboardTarget)?.OnText(text));
 

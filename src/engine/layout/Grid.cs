@@ -26,7 +26,10 @@ public class Grid(int columns, float gap = 0, float? rowGap = null) : Node
         {
             var height = RowHeight(row, width);
             foreach (var (column, cell) in row.Index())
-                cell.Place(SKRect.Create(inner.Left + column * (width + gap), top, width, height), cell.AlignSelf ?? AlignItems, Align.Stretch);
+            {
+                var area = SKRect.Create(inner.Left + column * (width + gap), top, width, height);
+                cell.Place(area, cell.AlignSelf ?? AlignItems, Align.Stretch);
+            }
             top += height + rowGap;
         }
     }

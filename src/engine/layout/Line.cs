@@ -29,7 +29,8 @@ public abstract class Line(int axis, float gap, Align justify, Align align) : No
             var child = Children[i];
             if (!InLine(child))
                 continue;
-            var size = child.Measure(axis == 0 && child.Grow > 0 ? Math.Max(widthLimit - taken - gaps, 0) * child.Grow / shares : widthLimit);
+            var growsInWidth = axis == 0 && child.Grow > 0;
+            var size = child.Measure(growsInWidth ? Math.Max(widthLimit - taken - gaps, 0) * child.Grow / shares : widthLimit);
             along += size[axis];
             across = Math.Max(across, size[1 - axis]);
         }

@@ -97,7 +97,8 @@ public partial class Node
         var width = horizontal == Align.Stretch && fixedWidth is null ? area.Width : Measure(area.Width).X;
         var height = vertical == Align.Stretch && fixedHeight is null ? area.Height : Measure(width).Y;
         Arrange(new(width, height));
-        var topLeft = new Vector2(Offset(area.Left, area.Width - width, horizontal), Offset(area.Top, area.Height - height, vertical));
+        var topLeft = new Vector2(
+            Offset(area.Left, area.Width - width, horizontal), Offset(area.Top, area.Height - height, vertical));
         Position = topLeft + (Anchor ?? Vector2.Zero) * Size;
     }
 
@@ -128,7 +129,9 @@ public partial class Node
         return size;
     }
 
-    /// <summary>Lays out the children that are not docked. By default they keep their positions and get the size they want.</summary>
+    /// <summary>
+    /// Lays out the children that are not docked. By default they keep their positions and get the size they want.
+    /// </summary>
     protected virtual void ArrangeContent(SKRect inner)
     {
         for (var i = 0; i < children.Count; i++)
@@ -147,5 +150,6 @@ public partial class Node
         return true;
     }
 
-    static SKRect Shrink(SKRect area, Edges by) => new(area.Left + by.Left, area.Top + by.Top, area.Right - by.Right, area.Bottom - by.Bottom);
+    static SKRect Shrink(SKRect area, Edges by) =>
+        new(area.Left + by.Left, area.Top + by.Top, area.Right - by.Right, area.Bottom - by.Bottom);
 }

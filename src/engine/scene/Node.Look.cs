@@ -8,7 +8,10 @@ public partial class Node
     public float X { get => Position.X; set => Position = Position with { X = value }; }
     public float Y { get => Position.Y; set => Position = Position with { Y = value }; }
 
-    /// <summary>The point of the box, in fractions of it, that lies at <see cref="Position"/>. Unset: the centre in a space, else the top left.</summary>
+    /// <summary>
+    /// The point of the box, in fractions of it, that lies at <see cref="Position"/>. Unset: the centre in a space, else the
+    /// top left.
+    /// </summary>
     public Vector2? Anchor { get; set => Change(ref field, value); }
 
     /// <summary>The point of the box, in fractions of it, that scaling and rotation leave in place.</summary>
@@ -41,6 +44,9 @@ public partial class Node
     public Picture? Background { get; set => Change(ref field, value); }
 
     public SKRect Box => SKRect.Create(Size.X, Size.Y);
+
+    /// <summary>The box without its padding.</summary>
+    protected SKRect ContentBox => Shrink(Box, Padding);
 
     /// <summary>The smallest upright rectangle around the box, on the 1280 by 720 screen.</summary>
     public SKRect ScreenBounds => Enclose(Box, ScreenTransform);

@@ -28,7 +28,8 @@ public static class NodeBuilding
 
     public static T Padded<T>(this T node, Edges padding) where T : Node => node.With(n => n.Padding = padding);
 
-    public static T Padded<T>(this T node, float horizontal, float vertical) where T : Node => node.Padded(new Edges(horizontal, vertical));
+    public static T Padded<T>(this T node, float horizontal, float vertical) where T : Node =>
+        node.Padded(new Edges(horizontal, vertical));
 
     public static T Backed<T>(this T node, Picture? background) where T : Node => node.With(n => n.Background = background);
 
@@ -46,11 +47,15 @@ public static class NodeBuilding
 
     public static T Centered<T>(this T node) where T : Node => node.Aligned(Align.Center);
 
-    /// <summary>Holds it to the parent's box. The offsets count inwards from an edge, or right and down from the centre.</summary>
+    /// <summary>
+    /// Holds it to the parent's box. The offsets count inwards from an edge, or right and down from the centre.
+    /// </summary>
     public static T Docked<T>(this T node, Align horizontal, Align vertical, float x = 0, float y = 0) where T : Node =>
-        node.With(n => n.Dock = new(horizontal, vertical, new(x, y, horizontal == Align.Center ? -x : x, vertical == Align.Center ? -y : y)));
+        node.With(n => n.Dock = new(horizontal, vertical,
+            new(x, y, horizontal == Align.Center ? -x : x, vertical == Align.Center ? -y : y)));
 
-    public static T InMiddle<T>(this T node, float x = 0, float y = 0) where T : Node => node.Docked(Align.Center, Align.Center, x, y);
+    public static T InMiddle<T>(this T node, float x = 0, float y = 0) where T : Node =>
+        node.Docked(Align.Center, Align.Center, x, y);
 
     public static T Filling<T>(this T node, Edges margin = default) where T : Node =>
         node.With(n => n.Dock = new(Align.Stretch, Align.Stretch, margin));

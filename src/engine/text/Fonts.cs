@@ -7,7 +7,8 @@ public enum Face { Sans, Bold, Serif, Brush }
 /// <summary>The system's Chinese fonts, and fall-backs for the characters they lack.</summary>
 public static class Fonts
 {
-    static readonly string[] SansFamilies = ["Noto Sans CJK SC", "Microsoft YaHei", "PingFang SC", "Source Han Sans SC", "WenQuanYi Micro Hei"];
+    static readonly string[] SansFamilies =
+        ["Noto Sans CJK SC", "Microsoft YaHei", "PingFang SC", "Source Han Sans SC", "WenQuanYi Micro Hei"];
     static readonly string[] SerifFamilies = ["Noto Serif CJK SC", "Songti SC", "SimSun", .. SansFamilies];
     static readonly string[] BrushFamilies = ["LXGW WenKai", "KaiTi", "Kaiti SC", "STKaiti", .. SerifFamilies];
 
@@ -38,7 +39,10 @@ public static class Fonts
     }
 
     static SKFont Get(SKTypeface typeface, float size) => Sized.GetOrAdd((typeface, size), static key =>
-        new SKFont(key.Item1, key.Item2) { Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias });
+        new SKFont(key.Item1, key.Item2)
+        {
+            Subpixel = true, LinearMetrics = true, Hinting = SKFontHinting.None, Edging = SKFontEdging.Antialias,
+        });
 
     static SKTypeface Find(string[] families, SKFontStyle style) =>
         families.Select(family => SKFontManager.Default.MatchFamily(family, style)).FirstOrDefault(HasChinese)
@@ -48,4 +52,5 @@ public static class Fonts
     static bool HasChinese(SKTypeface? typeface) => typeface is not null && Get(typeface, 16).ContainsGlyph('麻');
 }
 
-public sealed class MissingFontException() : Exception("No Chinese font is installed. On Debian: apt-get install fonts-noto-cjk fonts-lxgw-wenkai");
+public sealed class MissingFontException()
+    : Exception("No Chinese font is installed. On Debian: apt-get install fonts-noto-cjk fonts-lxgw-wenkai");

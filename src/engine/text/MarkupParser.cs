@@ -15,7 +15,8 @@ sealed partial class MarkupParser(TextStyle baseStyle)
 {
     const float SmallestSize = 8, LargestSize = 96;
 
-    static readonly (string Name, char Value)[] Entities = [("&nbsp;", '\u00A0'), ("&lt;", '<'), ("&gt;", '>'), ("&amp;", '&'), ("&quot;", '"')];
+    static readonly (string Name, char Value)[] Entities =
+        [("&nbsp;", '\u00A0'), ("&lt;", '<'), ("&gt;", '>'), ("&amp;", '&'), ("&quot;", '"')];
 
     static readonly Dictionary<string, SKColor> NamedColors = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -30,23 +31,33 @@ sealed partial class MarkupParser(TextStyle baseStyle)
 
     public static List<TextSpan> Parse(string source, TextStyle style) => new MarkupParser(style).Read(source);
 
-    [GeneratedRegex(@"\G(?:\[(?<end>/?)(?<tag>[a-zA-Z]+)(?:=(?<value>[^\[\]]{1,40}))?\]|<(?<end>/?)(?<tag>[a-zA-Z]+)(?:=(?<value>[^<>]{1,40})|(?<attributes>\s[^<>]{0,120}))?/?>)")]
+    [GeneratedRegex("""
+        \G(?: \[ (?<end>/?) (?<tag>[a-zA-Z]+) (?: =(?<value>[^\[\]]{1,40}) )? \]
+            | < (?<end>/?) (?<tag>[a-zA-Z]+) (?: =(?<value>[^<>]{1,40}) | (?<attributes>\s[^<>]{0,120}) )? /?> )
+        """, RegexOptions.IgnorePatternWhitespace)]
     private static partial Regex Tag { get; }
 
     [GeneratedRegex("""(\w+)\s*=\s*["']?([^\s"']+)""")]
     private static partial Regex Attribute { get; }
 
     // Eight digits end in the alpha.
-    static SKColor? ParseColor(string value) =>
-        NamedColors.TryGetValue(value, out var color)
-        || (value.StartsWith('#') && SKColor.TryParse(value.Length == 9 ? value[7..] + value[1..7] : value, out color)) ? color : null;
+    static SKColor? ParseColor(string value)
+    {
+        if (NamedColors.TryGetValue(value, out var color))
+            return color;
+        var alphaFirst = value.Length == 9 ? value[7..] + value[1..7] : value;
+        return value.StartsWith('#') && SKColor.TryParse(alphaFirst, out color) ? color : null;
+    }
+
+    static float? ParseSize(string value) =>
+        float.TryParse(value.Replace("px", ""), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var size)
+        && float.IsFinite(size) ? Math.Clamp(MathF.Round(size), SmallestSize, LargestSize) : null;
 
     static (TextStyle Style, Align? Align)? Apply((TextStyle Style, Align? Align) look, string property, string value) =>
         (property.ToLowerInvariant(), value.Trim('"', '\'', ' ').ToLowerInvariant()) switch
         {
             ("color", var name) when ParseColor(name) is { } color => (look.Style.In(color), look.Align),
-            ("size", var digits) when float.TryParse(digits.Replace("px", ""), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var size)
-                && float.IsFinite(size) => (look.Style with { Size = Math.Clamp(MathF.Round(size), SmallestSize, LargestSize) }, look.Align),
+            ("size", var digits) when ParseSize(digits) is { } size => (look.Style with { Size = size }, look.Align),
             ("align", "left") => (look.Style, Align.Start),
             ("align", "center") => (look.Style, Align.Center),
             ("align", "right") => (look.Style, Align.End),
@@ -70,7 +81,8 @@ sealed partial class MarkupParser(TextStyle baseStyle)
         return spans;
     }
 
-    static (string? Name, char Value) EntityAt(string source, int at) => Array.Find(Entities, entity => source.AsSpan(at).StartsWith(entity.Name));
+    static (string? Name, char Value) EntityAt(string source, int at) =>
+        Array.Find(Entities, entity => source.AsSpan(at).StartsWith(entity.Name));
 
     int Append(char c, int sourceLength = 1)
     {
@@ -98,7 +110,7 @@ sealed partial class MarkupParser(TextStyle baseStyle)
         {
             "b" => (look.Style.Bold, look.Align),
             "font" or "p" => Attribute.Matches(match.Groups["attributes"].Value)
-                .Aggregate(look, (sofar, attribute) => Apply(sofar, attribute.Groups[1].Value, attribute.Groups[2].Value) ?? sofar),
+                .Aggregate(look, (sofar, pair) => Apply(sofar, pair.Groups[1].Value, pair.Groups[2].Value) ?? sofar),
             _ => Apply(look, tag, match.Groups["value"].Value),
         };
         if (changed is not var (style, align))

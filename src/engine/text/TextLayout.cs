@@ -11,7 +11,7 @@ public sealed class TextLayout : IDisposable
     const string NeverBeginsLine = "，。、；：！？）》」』】”’…,.;:!?)%";
     const string NeverEndsLine = "（《「『【“‘(";
 
-    static readonly ConcurrentDictionary<(Face, int), float> Advances = new();
+    static readonly ConcurrentDictionary<(Face Face, Rune Rune), float> Advances = new();
 
     readonly List<Glyph> glyphs = [];
     readonly List<TextLine> lines = [];
@@ -44,11 +44,8 @@ public sealed class TextLayout : IDisposable
     }
 
     /// <summary>How far a character moves the pen; nothing for one that is invisible.</summary>
-    public static float Advance(Rune rune, TextStyle style) => style.Size / ReferenceSize * Advances.GetOrAdd((style.Face, rune.Value), static key =>
-    {
-        var rune = new Rune(key.Item2);
-        return IsInvisible(rune) ? 0 : Fonts.For(rune.Value, key.Item1, ReferenceSize)?.MeasureText(rune.ToString()) ?? ReferenceSize;
-    });
+    public static float Advance(Rune rune, TextStyle style) =>
+        style.Size / ReferenceSize * Advances.GetOrAdd((style.Face, rune), static key => ReferenceAdvance(key.Rune, key.Face));
 
     public void Draw(Renderer renderer, SKRect box, Align horizontal, Align vertical)
     {
@@ -73,6 +70,9 @@ public sealed class TextLayout : IDisposable
         runs?.ForEach(run => run.Blob.Dispose());
         runs = null;
     }
+
+    static float ReferenceAdvance(Rune rune, Face face) =>
+        IsInvisible(rune) ? 0 : Fonts.For(rune.Value, face, ReferenceSize)?.MeasureText(rune.ToString()) ?? ReferenceSize;
 
     // Joiners, variation selectors and skin tones only modify an emoji, which is drawn plain.
     static bool IsInvisible(Rune rune) => Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format
@@ -99,7 +99,8 @@ public sealed class TextLayout : IDisposable
     {
         for (var start = 0; start <= glyphs.Count && lines.Count < maxLines;)
         {
-            var paragraphEnd = glyphs.FindIndex(start, glyph => glyph.Rune.Value == '\n') is >= 0 and var found ? found : glyphs.Count;
+            var lineFeed = glyphs.FindIndex(start, glyph => glyph.Rune.Value == '\n');
+            var paragraphEnd = lineFeed >= 0 ? lineFeed : glyphs.Count;
             var end = Fit(start, paragraphEnd, maxWidth);
             var isLast = lines.Count == maxLines - 1;
             if ((end < paragraphEnd && (!wrap || isLast)) || (isLast && paragraphEnd < glyphs.Count))
@@ -144,7 +145,8 @@ public sealed class TextLayout : IDisposable
     void AddLine(List<Glyph> content, TextStyle baseStyle)
     {
         var size = content.Count > 0 ? content.Max(glyph => glyph.Style.Size) : baseStyle.Size;
-        lines.Add(new(content, content.Sum(glyph => glyph.Advance), size * baseStyle.LineHeight, size, content.Count > 0 ? content[0].Align : null));
+        var align = content.Count > 0 ? content[0].Align : null;
+        lines.Add(new(content, content.Sum(glyph => glyph.Advance), size * baseStyle.LineHeight, size, align));
     }
 
     List<Run> MakeRuns()

@@ -5,7 +5,8 @@ public static class Timing
 {
     static Scheduler Scheduler => App.Current.Scheduler;
 
-    public static Job After(this Node owner, float seconds, Action action) => Scheduler.Add(new TimerJob(owner, seconds, null, action));
+    public static Job After(this Node owner, float seconds, Action action) =>
+        Scheduler.Add(new TimerJob(owner, seconds, null, action));
 
     /// <summary>Repeats, for the first time after <paramref name="firstAfter"/> or else after one interval.</summary>
     public static Job Every(this Node owner, float seconds, Action action, float? firstAfter = null) =>

@@ -82,7 +82,9 @@ public sealed class Tween : Job
     }
 }
 
-/// <summary>A new move, scale, turn or fade replaces the node's running one of the same kind; chain with <see cref="Tween.Then"/>.</summary>
+/// <summary>
+/// A new move, scale, turn or fade replaces the node's running one of the same kind; chain with <see cref="Tween.Then"/>.
+/// </summary>
 public static class Tweens
 {
     public static Tween MoveTo(this Node node, Vector2 to, float seconds) =>

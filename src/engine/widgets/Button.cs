@@ -1,6 +1,8 @@
 namespace Velmorra.Engine;
 
-/// <summary>Anything that can be pressed: it lights up under the pointer, gives way when pressed and greys when disabled.</summary>
+/// <summary>
+/// Anything that can be pressed: it lights up under the pointer, gives way when pressed and greys when disabled.
+/// </summary>
 public class Button : Node
 {
     const float HoverGlow = 0.06f, HoldSeconds = 0.2f;
@@ -44,7 +46,9 @@ public class Button : Node
     /// <summary>Whether a click makes the usual sound.</summary>
     public bool Sounds { get; set; } = true;
 
-    /// <summary>True once it has been held down for a moment, and then false when it is released or the pointer leaves it.</summary>
+    /// <summary>
+    /// True once it has been held down for a moment, and then false when it is released or the pointer leaves it.
+    /// </summary>
     public event Action<bool>? Held;
 
     protected virtual void OnSelectedChanged() { }

@@ -1,6 +1,8 @@
 namespace Velmorra.Engine;
 
-/// <summary>Text. Given less width than it wants, it wraps if told to, else shrinks if told to, else ends in an ellipsis.</summary>
+/// <summary>
+/// Text. Given less width than it wants, it wraps if told to, else shrinks if told to, else ends in an ellipsis.
+/// </summary>
 public class Label(string text, TextStyle style) : Node
 {
     string source = text;
@@ -41,7 +43,7 @@ public class Label(string text, TextStyle style) : Node
     protected internal override void Paint(Renderer renderer)
     {
         if (source.Length > 0)
-            Layout.Draw(renderer, new(Padding.Left, Padding.Top, Width - Padding.Right, Height - Padding.Bottom), TextAlign, VerticalAlign);
+            Layout.Draw(renderer, ContentBox, TextAlign, VerticalAlign);
     }
 
     protected override void OnDestroy() => layout?.Dispose();
@@ -49,9 +51,7 @@ public class Label(string text, TextStyle style) : Node
     TextLayout LayoutFor(float width)
     {
         // A layout stays right for any width between what it uses and what it was given, and for more if nothing was squeezed.
-        if (layout is not null && width >= layout.Size.X - 0.01f && width <= layoutWidth)
-            return layout;
-        if (layout is not null && width == layoutWidth)
+        if (layout is not null && (width == layoutWidth || (width >= layout.Size.X - 0.01f && width < layoutWidth)))
             return layout;
         layout?.Dispose();
         var fitted = Fitted(width);
@@ -62,9 +62,10 @@ public class Label(string text, TextStyle style) : Node
 
     TextStyle Fitted(float width)
     {
-        if (ShrinksTo is not { } smallest || isMarkup || TextLayout.MeasureWidth(source, Style) is var wanted && wanted <= width)
+        if (ShrinksTo is not { } smallest || isMarkup)
             return Style;
-        return Style with { Size = Math.Max(smallest, MathF.Floor(Style.Size * width / TextLayout.MeasureWidth(source, Style))) };
+        var wanted = TextLayout.MeasureWidth(source, Style);
+        return wanted <= width ? Style : Style with { Size = Math.Max(smallest, MathF.Floor(Style.Size * width / wanted)) };
     }
 
     void SetSource(string value, bool markup)
@@ -88,7 +89,8 @@ public static class LabelBuilding
 
     public static T CenterText<T>(this T label) where T : Label => label.TextAligned(Align.Center);
 
-    public static T Wrapping<T>(this T label, int maxLines = int.MaxValue) where T : Label => label.With(l => (l.Wraps, l.MaxLines) = (true, maxLines));
+    public static T Wrapping<T>(this T label, int maxLines = int.MaxValue) where T : Label =>
+        label.With(l => (l.Wraps, l.MaxLines) = (true, maxLines));
 
     public static T Shrinking<T>(this T label, float smallest = 16) where T : Label => label.With(l => l.ShrinksTo = smallest);
 }

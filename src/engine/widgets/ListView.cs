@@ -61,8 +61,11 @@ public class ListView<TRow>(string name, Func<TRow> makeRow, float rowLength, Di
     /// <summary>The index of the item that a row shows now, or -1.</summary>
     public int IndexOf(TRow row) => shown.FirstOrDefault(entry => entry.Value == row, new(-1, row)).Key;
 
-    public void Reveal(int index) =>
-        Reveal(LineStart(index / Columns), LineStart(index / Columns + 1) - LineStart(index / Columns) - Gap + Padding.Total[Axis]);
+    public void Reveal(int index)
+    {
+        var line = index / Columns;
+        Reveal(LineStart(line), LineStart(line + 1) - LineStart(line) - Gap + Padding.Total[Axis]);
+    }
 
     protected override Vector2 MeasureContent(float widthLimit) => Vector2.Zero;
 
@@ -117,7 +120,8 @@ public class ListView<TRow>(string name, Func<TRow> makeRow, float rowLength, Di
         return Axis == 1 ? SKRect.Create(across, along, breadth, length) : SKRect.Create(along, across, length, breadth);
     }
 
-    float LineStart(int line) => lineStarts is null ? line * (rowLength + Gap) : lineStarts[Math.Clamp(line, 0, lineStarts.Length - 1)];
+    float LineStart(int line) =>
+        lineStarts is null ? line * (rowLength + Gap) : lineStarts[Math.Clamp(line, 0, lineStarts.Length - 1)];
 
     int LineAt(float offset)
     {

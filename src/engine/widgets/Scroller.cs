@@ -17,7 +17,9 @@ public abstract class Scroller : Node
         Touchable = Clips = true;
     }
 
-    /// <summary>How far the content has moved past the start. It lies outside its range only while pulled beyond an end.</summary>
+    /// <summary>
+    /// How far the content has moved past the start. It lies outside its range only while pulled beyond an end.
+    /// </summary>
     public float Scroll
     {
         get;
@@ -118,7 +120,8 @@ public abstract class Scroller : Node
             return;
         var length = Math.Max(28, Size[Axis] * Size[Axis] / (MaxScroll + Size[Axis]) - 8);
         var start = 4 + (Size[Axis] - 8 - length) * Math.Clamp(Scroll / MaxScroll, 0, 1);
-        renderer.Fill(Axis == 1 ? SKRect.Create(Width - 6, start, 4, length) : SKRect.Create(start, Height - 6, length, 4), ThumbColor, 2);
+        var thumb = Axis == 1 ? SKRect.Create(Width - 6, start, 4, length) : SKRect.Create(start, Height - 6, length, 4);
+        renderer.Fill(thumb, ThumbColor, radius: 2);
     }
 
     void GlideTo(float target, float seconds)
@@ -134,21 +137,26 @@ public abstract class Scroller : Node
 /// <summary>Scrolls one node, which is as wide (or as high) as the pane.</summary>
 public class ScrollPane : Scroller
 {
-    public ScrollPane(string name, Node content, Direction direction = Direction.Vertical) : base(name, direction) => Content = Add(content);
+    public ScrollPane(string name, Node content, Direction direction = Direction.Vertical) : base(name, direction) =>
+        Content = Add(content);
 
     public Node Content { get; }
 
     protected override float ContentLength => Content.Size[Axis];
 
-    protected override Vector2 MeasureContent(float widthLimit) => Content.Measure(Axis == 1 ? widthLimit : float.PositiveInfinity);
+    protected override Vector2 MeasureContent(float widthLimit) =>
+        Content.Measure(Axis == 1 ? widthLimit : float.PositiveInfinity);
 
     protected override void ArrangeContent(SKRect inner)
     {
         var wanted = MeasureContent(inner.Width);
-        Content.Arrange(Axis == 1 ? new(inner.Width, Math.Max(wanted.Y, inner.Height)) : new(Math.Max(wanted.X, inner.Width), inner.Height));
+        var size = new Vector2(inner.Width, inner.Height);
+        size[Axis] = Math.Max(size[Axis], wanted[Axis]);
+        Content.Arrange(size);
         KeepInRange();
         OnScrolled();
     }
 
-    protected override void OnScrolled() => Content.Position = Padding.Start - (Axis == 1 ? new Vector2(0, Scroll) : new Vector2(Scroll, 0));
+    protected override void OnScrolled() =>
+        Content.Position = Padding.Start - (Axis == 1 ? new Vector2(0, Scroll) : new Vector2(Scroll, 0));
 }

@@ -17,7 +17,9 @@ public class Sprite(Picture? picture = null) : Node
         }
     } = picture;
 
-    /// <summary>Loads the picture by its "ui://" name or resource path. A name that nothing answers to is an error in the log.</summary>
+    /// <summary>
+    /// Loads the picture by its "ui://" name or resource path. A name that nothing answers to is an error in the log.
+    /// </summary>
     public string? Url
     {
         get;
@@ -30,17 +32,24 @@ public class Sprite(Picture? picture = null) : Node
         }
     }
 
-    /// <summary>What happens when the box has other proportions than the picture. Covering wants <see cref="Node.Clips"/>.</summary>
+    /// <summary>
+    /// What happens when the box has other proportions than the picture. Covering wants <see cref="Node.Clips"/>.
+    /// </summary>
     public Fit Fit { get; set => Change(ref field, value); } = Fit.Contain;
 
-    protected override Vector2 MeasureContent(float widthLimit) => Picture is { } shown ? new(shown.Size.Width, shown.Size.Height) : default;
+    protected override Vector2 MeasureContent(float widthLimit) =>
+        Picture is { } shown ? new(shown.Size.Width, shown.Size.Height) : default;
 
     protected internal override void Paint(Renderer renderer)
     {
         if (Picture is not { } shown)
             return;
-        var area = new SKRect(Padding.Left, Padding.Top, Width - Padding.Right, Height - Padding.Bottom);
-        renderer.Draw(shown, shown.IsSkin || Fit == Fit.Stretch ? area : Fit == Fit.Contain ? area.AspectFit(shown.Size) : area.AspectFill(shown.Size));
+        renderer.Draw(shown, (shown.IsSkin ? Fit.Stretch : Fit) switch
+        {
+            Fit.Contain => ContentBox.AspectFit(shown.Size),
+            Fit.Cover => ContentBox.AspectFill(shown.Size),
+            _ => ContentBox,
+        });
     }
 }
 

@@ -10,7 +10,8 @@ public class DataUtilsTests
     [Fact]
     public void Tiles_decisions_and_steps_are_read_whatever_form_their_numbers_take()
     {
-        Assert.Equal([[1, 5], [-1450, 7], [2, 3]], DataUtils.IntArray([.. List("""[[1, 5, 9], [-1450, "7"]]"""), new[] { 2, 3 }]));
+        Assert.Equal([[1, 5], [-1450, 7], [2, 3]],
+            DataUtils.IntArray([.. List("""[[1, 5, 9], [-1450, "7"]]"""), new[] { 2, 3 }]));
 
         var options = DataUtils.ThinkDataArr(List("[[6], [5, [[1, 5]], [[2, 3], [2, 4]]]]"));
         Assert.True(options[0] is { mType: 6, cards: null });

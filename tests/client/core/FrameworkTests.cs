@@ -34,7 +34,8 @@ public sealed class FrameworkTests
         new Listener(_ => throw new InvalidOperationException()).StartListen();
         new Listener(heard.Add).StartListen();
 
-        player.Raise(Net2C_130.EventKey, Wire.Encode(new LMsgS2CSwitchPos { m_lpos = 2 })).Raise(Net2C_130.EventKey, new byte[] { 0xC0 });
+        player.Raise(Net2C_130.EventKey, Wire.Encode(new LMsgS2CSwitchPos { m_lpos = 2 }))
+            .Raise(Net2C_130.EventKey, new byte[] { 0xC0 });
         Assert.Equal(["2"], heard);
     }
 

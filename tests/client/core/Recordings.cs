@@ -15,12 +15,15 @@ static class Recordings
         return file.ToArray();
     }
 
-    /// <summary>Waits for a sound whose path ends in this. Clips are made on other threads, so this wait is in real time.</summary>
+    /// <summary>
+    /// Waits for a sound whose path ends in this. Clips are made on other threads, so this wait is in real time.
+    /// </summary>
     public static SilentVoice Hears(this Player player, string pathEnd)
     {
         SilentVoice? Heard() => player.Step(seconds: 0).Host.Voices.FindLast(voice => voice.Clip.Name.EndsWith(pathEnd));
         return SpinWait.SpinUntil(() => Heard() is not null, TimeSpan.FromSeconds(30))
             ? Heard()!
-            : throw player.Failure($"Heard no {pathEnd}, only {string.Join(", ", player.Host.Voices.Select(voice => voice.Clip.Name))}.");
+            : throw player.Failure(
+                $"Heard no {pathEnd}, only {string.Join(", ", player.Host.Voices.Select(voice => voice.Clip.Name))}.");
     }
 }

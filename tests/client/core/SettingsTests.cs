@@ -12,14 +12,16 @@ public sealed class SettingsTests
     [InlineData("""{ "hallProt": 8002 }""", "hallProt")]
     [InlineData("{\n \"hallPort\": }", "line 2")]
     public void An_invalid_file_is_refused_in_one_line_that_names_it_and_the_key(string json, string culprit) =>
-        Assert.Matches($"^game.json: .*{culprit}.*$", Assert.Throws<SettingsException>(() => Settings.Parse(json, "game.json")).Message);
+        Assert.Matches($"^game.json: .*{culprit}.*$",
+            Assert.Throws<SettingsException>(() => Settings.Parse(json, "game.json")).Message);
 
     [Fact]
     public void Services_lie_on_their_hosts_unless_given_whole_and_the_package_picks_the_channel()
     {
         using var player = new Player();
         player.App.Provide(Settings.Parse("""
-            { "accountHost": "api.example.com:8443", "assetUrl": "http://127.0.0.1:9/ams", "PackageId": "h", "HuaweiPackageId": "h", "HuaweiChid": "H1" }
+            { "accountHost": "api.example.com:8443", "assetUrl": "http://127.0.0.1:9/ams",
+              "PackageId": "h", "HuaweiPackageId": "h", "HuaweiChid": "H1" }
             """));
         Assert.Equal(("https://api.example.com:8443/uc/v1/", "http://127.0.0.1:9/ams", 8002, "H1"),
             (Release.loginUrl, Release.assetUrl, Release.hallPort, Constant.Chid));

@@ -9,7 +9,8 @@ public sealed class UtilsTests
     [InlineData("abc😀", 2, "abc...")]
     [InlineData("a", 0, "...")]
     [InlineData("一二三", -1, "一二三")]
-    public void Names_are_cut_by_width_and_never_inside_a_character(string name, int limit, string cut) => Assert.Equal(cut, StrUtils.CutString(name, limit));
+    public void Names_are_cut_by_width_and_never_inside_a_character(string name, int limit, string cut) =>
+        Assert.Equal(cut, StrUtils.CutString(name, limit));
 
     [Theory]
     [InlineData("1234567", "12***67")]
@@ -22,17 +23,20 @@ public sealed class UtilsTests
     [InlineData(12500, 1, "1.2万")]
     [InlineData(99999999, 1, "10000万")]
     [InlineData(-234567890, 2, "-2.35亿")]
-    public void Large_amounts_are_shortened(long amount, int places, string text) => Assert.Equal(text, Utils.ConvertNumber(amount, places));
+    public void Large_amounts_are_shortened(long amount, int places, string text) =>
+        Assert.Equal(text, Utils.ConvertNumber(amount, places));
 
     [Fact]
     public void A_date_uses_the_offset_of_its_own_instant()
     {
         using var player = new Player();
         var summer = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(new(2000, 1, 1), new(2100, 1, 1), TimeSpan.FromHours(1),
-            TimeZoneInfo.TransitionTime.CreateFixedDateRule(new(1, 1, 1, 2, 0, 0), 4, 1), TimeZoneInfo.TransitionTime.CreateFixedDateRule(new(1, 1, 1, 2, 0, 0), 10, 1));
+            TimeZoneInfo.TransitionTime.CreateFixedDateRule(new(1, 1, 1, 2, 0, 0), 4, 1),
+            TimeZoneInfo.TransitionTime.CreateFixedDateRule(new(1, 1, 1, 2, 0, 0), 10, 1));
         player.Host.Time.Zone = TimeZoneInfo.CreateCustomTimeZone("x", TimeSpan.FromHours(8), "x", "x", "x", [summer]);
 
         Assert.Equal("1970年01月01 08:00 M/d", StrUtils.DateFormatSeconds("yyyy年MM月dd HH:mm M/d", 0));
-        Assert.Equal("07-01 09:00", StrUtils.Time2Date("MM-dd HH:mm", new DateTimeOffset(2024, 7, 1, 0, 0, 0, default).ToUnixTimeSeconds()));
+        Assert.Equal("07-01 09:00",
+            StrUtils.Time2Date("MM-dd HH:mm", new DateTimeOffset(2024, 7, 1, 0, 0, 0, default).ToUnixTimeSeconds()));
     }
 }

@@ -31,7 +31,8 @@ public sealed class WindowTests : IDisposable
     public void A_push_from_inside_a_push_is_refused_and_a_failed_one_can_still_be_closed()
     {
         WindowManager.PushWindow<WinPrompt>(Priority.Activity, _ => Assert.Null(UIUtils.ShowNotice("内")));
-        Assert.Throws<InvalidOperationException>(() => WindowManager.PushWindow<Tooltips>(Priority.Notice, _ => throw new InvalidOperationException()));
+        Assert.Throws<InvalidOperationException>(
+            () => WindowManager.PushWindow<Tooltips>(Priority.Notice, _ => throw new InvalidOperationException()));
         player.Click("Tooltips1/closeBtn");
         Assert.NotNull(UIUtils.ShowNotice("外"));
     }
@@ -41,8 +42,8 @@ public sealed class WindowTests : IDisposable
         { "cancelBtn closeBtn okBtn", () => UIUtils.ShowNotice("文") },
         { "okBtn", () => UIUtils.ShowNotice("文", isSingle: true, forever: true) },
         { "closeBtn knowBtn", () => UIUtils.ShowNotice("文", useKonw: true) },
-        { "closeBtn singleGreenBtn", () => UIUtils.ShowNotice(new Tooltips.TooltipsData { cancelText = "算了", isSignleBtn = true }) },
-        { "singleGreenBtn singleYellowBtn", () => UIUtils.ShowNotice(new Tooltips.TooltipsData { isSignleBtn = true, forever = true }) },
+        { "closeBtn singleGreenBtn", () => UIUtils.ShowNotice(new() { cancelText = "算了", isSignleBtn = true }) },
+        { "singleGreenBtn singleYellowBtn", () => UIUtils.ShowNotice(new() { isSignleBtn = true, forever = true }) },
     };
 
     [Theory, MemberData(nameof(Notices))]
@@ -56,7 +57,8 @@ public sealed class WindowTests : IDisposable
     public void The_overlay_gives_up_by_time_or_taps_unless_it_was_last_shown_for_ever()
     {
         var middle = new Vector2(640, 360);
-        player.Do(() => UIUtils.ShowLoading("等", forever: true)).Wait(20).Tap(middle).Tap(middle).Tap(middle).Do(() => UIUtils.RemoveLoading());
+        player.Do(() => UIUtils.ShowLoading("等", forever: true)).Wait(20).Tap(middle).Tap(middle).Tap(middle)
+            .Do(() => UIUtils.RemoveLoading());
         Assert.True(IsLoading);
 
         player.Do(() => UIUtils.ShowLoading("等")).Wait(14);
@@ -73,7 +75,8 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void Toasts_and_scores_show_their_text_as_it_is_and_go_by_themselves()
     {
-        player.Do(() => UIUtils.ShowToast("[b]名[/b]")).Do(() => UIUtils.ShowScore(-25000, new(300, 300))).Sees("[b]名[/b]").Sees("-2.5万").Wait(3);
+        player.Do(() => UIUtils.ShowToast("[b]名[/b]")).Do(() => UIUtils.ShowScore(-25000, new(300, 300)))
+            .Sees("[b]名[/b]").Sees("-2.5万").Wait(3);
         Assert.False(player.Has("Toast") || player.Has("Score"));
     }
 

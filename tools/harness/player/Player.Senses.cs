@@ -1,6 +1,7 @@
 namespace Velmorra.Harness;
 
-// What the player sees and does. A target is a node's name or a path such as "JoinRoom0/closeBtn", whose steps need not be direct children.
+// What the player sees and does. A target is a node's name or a path such as "JoinRoom0/closeBtn", whose steps
+// need not be direct children.
 public sealed partial class Player
 {
     /// <summary>Every text on the screen, the frontmost first.</summary>
@@ -19,11 +20,13 @@ public sealed partial class Player
     public Player NoLongerSees(string text) => Until(() => !CanSee(text), $"the text \"{text}\" to go");
 
     /// <summary>Waits for a window of this class.</summary>
-    public T Window<T>() where T : PanelBase => Until(() => WindowManager.Find<T>() is not null, $"the window {typeof(T).Name}").Read(WindowManager.Find<T>)!;
+    public T Window<T>() where T : PanelBase =>
+        Until(() => WindowManager.Find<T>() is not null, $"the window {typeof(T).Name}").Read(WindowManager.Find<T>)!;
 
     /// <summary>Waits for a node.</summary>
     public T Find<T>(string target) where T : Node =>
-        Until(() => App.Root.Matching(target).OfType<T>().Any(), $"the node {target}").App.Root.Matching(target).OfType<T>().First();
+        Until(() => App.Root.Matching(target).OfType<T>().Any(), $"the node {target}")
+            .App.Root.Matching(target).OfType<T>().First();
 
     /// <summary>Waits until the target can be reached by the pointer, scrolling to it if need be, and clicks it.</summary>
     public Player Click(string target) => Click(() => App.Root.Matching(target), target);
@@ -72,7 +75,7 @@ public sealed partial class Player
     Player Click(Func<IEnumerable<Node>> candidates, string what)
     {
         Vector2? point = null;
-        for (var deadline = App.Time + 30; (point = candidates().Select(App.Reach).FirstOrDefault(found => found is not null)) is null; Step())
+        for (var deadline = App.Time + 30; (point = FirstInReach()) is null; Step())
         {
             if (App.Time > deadline)
                 throw Failure(candidates().FirstOrDefault() is { } node
@@ -80,5 +83,7 @@ public sealed partial class Player
                     : $"{what} never appeared.");
         }
         return Tap(point.Value);
+
+        Vector2? FirstInReach() => candidates().Select(App.Reach).FirstOrDefault(found => found is not null);
     }
 }

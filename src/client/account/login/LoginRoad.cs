@@ -32,7 +32,9 @@ public static class LoginRoad
         EventManager.DispatchEvent(CoinSocketEvent.COIN_INIT_LOGIN_CONNECT);
     }
 
-    /// <summary>From the coin hall or a coin table to the friend hall. Only one of the two room connections is ever open.</summary>
+    /// <summary>
+    /// From the coin hall or a coin table to the friend hall. Only one of the two room connections is ever open.
+    /// </summary>
     public static void LeaveCoinHall()
     {
         EventManager.DispatchEvent(CoinSocketEvent.COIN_CLOSE_LOGIN_CONNECT);

@@ -10,7 +10,8 @@ public class Dialog : Node
 {
     const float TitleHeight = 74, Rim = 18;
 
-    public readonly Button CloseButton = Kit.PictureButton("closeBtn", Skins.CloseButton).Docked(Align.End, Align.Start, -13, -13);
+    public readonly Button CloseButton =
+        Kit.PictureButton("closeBtn", Skins.CloseButton).Docked(Align.End, Align.Start, -13, -13);
 
     /// <summary>The paper. Take away its background or padding for a body that brings its own.</summary>
     public readonly Node Sheet = new Node("bg").Backed(Skins.Paper).Padded(24);
@@ -26,8 +27,10 @@ public class Dialog : Node
         if (size is var (width, height))
             this.Sized(width, height);
         var mirrored = new Sprite(Skins.Flourish) { Scale = new(-1, 1) };
-        Add(new Row(14, Align.Center) { new Sprite(Skins.Flourish), this.title, titleImage, mirrored }.High(TitleHeight).Docked(Align.Stretch, Align.Start));
-        content = Add(new Row(Theme.Gap, align: Align.Stretch) { Sheet.Growing() }.Filling(new Edges(Rim, TitleHeight, Rim, Rim)));
+        var heading = new Row(14, Align.Center) { new Sprite(Skins.Flourish), this.title, titleImage, mirrored };
+        Add(heading.High(TitleHeight).Docked(Align.Stretch, Align.Start));
+        content = new Row(Theme.Gap, align: Align.Stretch) { Sheet.Growing() };
+        Add(content.Filling(new Edges(Rim, TitleHeight, Rim, Rim)));
         Add(CloseButton);
     }
 

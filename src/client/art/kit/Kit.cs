@@ -13,7 +13,8 @@ public static class Kit
     public static Sprite Icon(Picture icon, float side = 28) => new Sprite(icon).Sized(side);
 
     /// <summary>One to a dialog.</summary>
-    public static Button PrimaryButton(string name, string title) => Pill(name, title, Skins.Primary, ButtonText.In(OnAmber), 200, 58);
+    public static Button PrimaryButton(string name, string title) =>
+        Pill(name, title, Skins.Primary, ButtonText.In(OnAmber), 200, 58);
 
     public static Button SecondaryButton(string name, string title) => Pill(name, title, Skins.Secondary, ButtonText, 200, 58);
 
@@ -21,7 +22,8 @@ public static class Kit
 
     /// <summary>For rows and tool bars; jade unless given <see cref="Skins.Primary"/> or <see cref="Skins.Danger"/>.</summary>
     public static Button SmallButton(string name, string title, Picture? skin = null) =>
-        Pill(name, title, skin ?? Skins.Secondary, ButtonText with { Size = 20, Color = skin == Skins.Primary ? OnAmber : SKColors.White }, 104, 44);
+        Pill(name, title, skin ?? Skins.Secondary,
+            ButtonText with { Size = 20, Color = skin == Skins.Primary ? OnAmber : SKColors.White }, 104, 44);
 
     /// <summary>A line icon on a dark disc, for jade, felt and scenery.</summary>
     public static Button IconButton(string name, Picture icon, float side = 52) =>
@@ -46,10 +48,12 @@ public static class Kit
     /// <summary>The centred row of buttons at the foot of a dialog.</summary>
     public static Row Buttons(params Node[] buttons) => new Row(32, Align.Center).With(row => row.AddRange(buttons));
 
-    public static Toggle CheckBox(string name, string title, TextStyle? style = null) => Tick(name, title, Skins.CheckOff, Skins.CheckOn, style);
+    public static Toggle CheckBox(string name, string title, TextStyle? style = null) =>
+        Tick(name, title, Skins.CheckOff, Skins.CheckOn, style);
 
     /// <summary>Put it in a <see cref="ToggleGroup"/>.</summary>
-    public static Toggle Radio(string name, string title, TextStyle? style = null) => Tick(name, title, Skins.RadioOff, Skins.RadioOn, style);
+    public static Toggle Radio(string name, string title, TextStyle? style = null) =>
+        Tick(name, title, Skins.RadioOff, Skins.RadioOn, style);
 
     /// <summary>A tab on jade, such as down the side of a dialog. Put it in a <see cref="ToggleGroup"/>.</summary>
     public static Toggle Tab(string name, string title) =>
@@ -78,7 +82,8 @@ public static class Kit
         Input(name, prompt, maxLength).With(input => input.Accepts = char.IsAsciiDigit);
 
     public static TextInput TextArea(string name, string prompt, int maxLength = int.MaxValue) =>
-        Framed(new TextInput(name, Theme.Body, Theme.Faded, multiline: true) { Prompt = prompt, MaxLength = maxLength }).Padded(16, 12);
+        Framed(new TextInput(name, Theme.Body, Theme.Faded, multiline: true) { Prompt = prompt, MaxLength = maxLength })
+            .Padded(16, 12);
 
     /// <summary>A line of a form: a heading of fixed width, then its controls.</summary>
     public static Row Field(string heading, params Node[] controls) =>
@@ -91,15 +96,20 @@ public static class Kit
         Text(text, new(16, SKColors.White, Face.Bold)).CenterText().Padded(9, 2).Backed(Skins.Flat(color, 7));
 
     /// <summary>The mark for something new, at its parent's top right; hidden at first.</summary>
-    public static Sprite RedDot(float inset = 0) => new Sprite(Skins.RedDot).Named("redDot").Docked(Align.End, Align.Start, inset, inset).Hidden();
+    public static Sprite RedDot(float inset = 0) =>
+        new Sprite(Skins.RedDot).Named("redDot").Docked(Align.End, Align.Start, inset, inset).Hidden();
 
     /// <summary>What an empty list shows.</summary>
     public static Node Empty(string text, TextStyle? style = null) =>
-        new Column(10, align: Align.Center) { new Sprite(Skins.Nothing), Text(text, style ?? Theme.Body.In(Theme.Faded)) }.Named("empty");
+        new Column(10, align: Align.Center) { new Sprite(Skins.Nothing), Text(text, style ?? Theme.Body.In(Theme.Faded)) }
+            .Named("empty");
 
     /// <summary>A list of rows that says so when it is empty.</summary>
-    public static ListView<TRow> List<TRow>(string name, float rowHeight, string whenEmpty, int columns = 1) where TRow : Node, new() =>
-        new(name, () => new TRow(), rowHeight) { Gap = 10, Columns = columns, Empty = Empty(whenEmpty), Padding = new(0, 2, 10, 4) };
+    public static ListView<TRow> List<TRow>(string name, float rowHeight, string whenEmpty, int columns = 1)
+        where TRow : Node, new() => new(name, () => new TRow(), rowHeight)
+        {
+            Gap = 10, Columns = columns, Empty = Empty(whenEmpty), Padding = new(0, 2, 10, 4),
+        };
 
     /// <summary>Long text that scrolls.</summary>
     public static ScrollPane Document(string name, Label text) =>
@@ -109,7 +119,8 @@ public static class Kit
     {
         var caption = Text(title, style).CenterText().Shrinking().Named("text");
         var width = Math.Max(leastWidth, MathF.Ceiling(caption.Measure().X + height * 0.8f));
-        return new Button(name) { caption.Filling(new Edges(height / 4, 0)) }.Sized(width, height).Backed(skin).With(button => button.Caption = caption);
+        return new Button(name) { caption.Filling(new Edges(height / 4, 0)) }.Sized(width, height).Backed(skin)
+            .With(button => button.Caption = caption);
     }
 
     static Toggle Tick(string name, string title, Picture off, Picture on, TextStyle? style)
@@ -127,7 +138,8 @@ public static class Kit
         return toggle.Padded(0, 4);
     }
 
-    static Toggle Switching(string name, string title, float size, (Picture Skin, SKColor Text) off, (Picture Skin, SKColor Text) on)
+    static Toggle Switching(
+        string name, string title, float size, (Picture Skin, SKColor Text) off, (Picture Skin, SKColor Text) on)
     {
         var caption = Text(title, ButtonText with { Size = size }).CenterText().Shrinking();
         Toggle? toggle = null;

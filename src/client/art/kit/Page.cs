@@ -23,7 +23,8 @@ public class Page : Node
     {
         (Title, Background) = (title, scenery ?? Scenery.Hall);
         this.Sized(App.Width, App.Height);
-        Add(new Row(Theme.Gap) { this.title, Tools.Growing() }.Padded(new Edges(86, 0, 24, 2)).Backed(Bar).Sized(App.Width, BarHeight));
+        Add(new Row(Theme.Gap) { this.title, Tools.Growing() }.Padded(new Edges(86, 0, 24, 2)).Backed(Bar)
+            .Sized(App.Width, BarHeight));
         Add(content.Filling(new Edges(20, BarHeight + Theme.Gap, 20, 20)));
         Add(CloseButton);
     }
@@ -36,7 +37,9 @@ public class Page : Node
         set => content.Add(value.Growing());
     }
 
-    /// <summary>What lies to the left of the body, usually a column of tabs on <see cref="Skins.Glass"/>. Give it a width.</summary>
+    /// <summary>
+    /// What lies to the left of the body, usually a column of tabs on <see cref="Skins.Glass"/>. Give it a width.
+    /// </summary>
     public Node Side
     {
         set => content.Insert(0, value);

@@ -15,7 +15,8 @@ public static class Skins
         canvas.Box(box.Inset(7), 16, Theme.GoldLight.WithAlpha(30), 1);
     });
 
-    public static readonly Picture Paper = Picture.Skin((canvas, box) => canvas.Box(box, Theme.Radius, Ink.Down(Theme.Paper, Theme.PaperDark)));
+    public static readonly Picture Paper =
+        Picture.Skin((canvas, box) => canvas.Box(box, Theme.Radius, Ink.Down(Theme.Paper, Theme.PaperDark)));
 
     /// <summary>A raised row or card on paper.</summary>
     public static readonly Picture Card = Picture.Skin((canvas, box) =>
@@ -44,16 +45,19 @@ public static class Skins
     public static readonly Picture FieldFocused = Flat(SKColors.White, 10, Theme.Jade);
     public static readonly Picture Toast = Flat(0xF50A2A23, 18, Theme.GoldDark);
     public static readonly Picture Track = Flat(0xFFD9C9A3, 999);
-    public static readonly Picture Progress = Picture.Skin((canvas, box) => canvas.Box(box, box.Height / 2, Ink.Down(Theme.JadeBright, Theme.Jade)));
+    public static readonly Picture Progress =
+        Picture.Skin((canvas, box) => canvas.Box(box, box.Height / 2, Ink.Down(Theme.JadeBright, Theme.Jade)));
 
     public static readonly Picture Primary = Button(Theme.Gold, Theme.Amber);
     public static readonly Picture Secondary = Button(Theme.JadeBright, 0xFF1B7A5F);
     public static readonly Picture Danger = Button(0xFFEE6A4A, Theme.Vermilion);
 
     public static readonly Picture Tab = Flat(0x4705201A, Theme.Radius);
-    public static readonly Picture TabSelected = Picture.Skin((canvas, box) => canvas.Box(box, Theme.Radius, Ink.Down(Theme.Gold, Theme.Amber)));
+    public static readonly Picture TabSelected =
+        Picture.Skin((canvas, box) => canvas.Box(box, Theme.Radius, Ink.Down(Theme.Gold, Theme.Amber)));
     public static readonly Picture Segment = Flat(0x2EB98632, 999);
-    public static readonly Picture SegmentSelected = Picture.Skin((canvas, box) => canvas.Box(box, box.Height / 2, Ink.Down(0xFF2E9273, Theme.Jade)));
+    public static readonly Picture SegmentSelected =
+        Picture.Skin((canvas, box) => canvas.Box(box, box.Height / 2, Ink.Down(0xFF2E9273, Theme.Jade)));
 
     /// <summary>Lies over a square picture; it is thick enough at the corners to round them.</summary>
     public static readonly Picture HeadFrame = Picture.Skin((canvas, box) =>
@@ -120,8 +124,8 @@ public static class Skins
     });
 
     /// <summary>A rounded rectangle of one colour, with an outline if one is given. A huge radius makes a pill.</summary>
-    public static Picture Flat(SKColor color, float radius, SKColor outline = default) => Flats.GetOrAdd((color, radius, outline), _ =>
-        Picture.Skin((canvas, box) =>
+    public static Picture Flat(SKColor color, float radius, SKColor outline = default) =>
+        Flats.GetOrAdd((color, radius, outline), _ => Picture.Skin((canvas, box) =>
         {
             var corner = Math.Min(radius, Math.Min(box.Width, box.Height) / 2);
             canvas.Box(box, corner, color);
@@ -142,5 +146,6 @@ public static class Skins
         canvas.Box(SKRect.Create(32, 32).Inset(1), radius, 0xFFBFA56E, 1.5f);
     }
 
-    static void Ticked(SKCanvas canvas, float radius) => canvas.Box(SKRect.Create(32, 32).Inset(0.5f), radius, Ink.Down(0xFF238468, 0xFF14594A));
+    static void Ticked(SKCanvas canvas, float radius) =>
+        canvas.Box(SKRect.Create(32, 32).Inset(0.5f), radius, Ink.Down(0xFF238468, 0xFF14594A));
 }

@@ -15,6 +15,9 @@ public sealed class Settings
         .Where(property => property.IsDefined(typeof(SettingAttribute)))
         .ToDictionary(property => property.Name, StringComparer.OrdinalIgnoreCase);
 
+    static readonly JsonDocumentOptions HandWritten =
+        new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     readonly Dictionary<string, object> values = [];
 
     public static IEnumerable<string> Keys => Known.Keys;
@@ -37,7 +40,7 @@ public sealed class Settings
     {
         try
         {
-            using var document = JsonDocument.Parse(json, new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var document = JsonDocument.Parse(json, HandWritten);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new SettingsException($"{source}: must hold one JSON object");
             var settings = new Settings();
@@ -58,7 +61,8 @@ public sealed class Settings
     internal static T Or<T>(T fallback, [CallerMemberName] string key = "") =>
         App.Current.Single<Settings>().values.TryGetValue(key, out var value) ? (T)value : fallback;
 
-    internal static void Override(object value, [CallerMemberName] string key = "") => App.Current.Single<Settings>().values[key] = value;
+    internal static void Override(object value, [CallerMemberName] string key = "") =>
+        App.Current.Single<Settings>().values[key] = value;
 
     string? Take(JsonProperty entry)
     {
@@ -73,7 +77,9 @@ public sealed class Settings
         };
         var type = property.PropertyType;
         if (value?.GetType() != type)
-            return type == typeof(int) ? "must be a whole number" : type == typeof(bool) ? "must be true or false" : "must be a text";
+            return type == typeof(int) ? "must be a whole number"
+                : type == typeof(bool) ? "must be true or false"
+                : "must be a text";
         values[property.Name] = value;
         return property.GetCustomAttribute<SettingAttribute>()!.Check(value);
     }
@@ -96,17 +102,19 @@ sealed class PortAttribute : SettingAttribute
 /// <summary>A host name or IP address; a web host may add a port.</summary>
 sealed class HostAttribute(bool web = false) : SettingAttribute
 {
-    public override string? Check(object value) =>
-        Uri.CheckHostName((string)value) != UriHostNameType.Unknown
-        || (web && !((string)value).Contains('/') && Uri.TryCreate($"https://{value}", UriKind.Absolute, out _)) ? null : "must be a host name";
+    public override string? Check(object value) => IsHost((string)value) ? null : "must be a host name";
+
+    bool IsHost(string text) => Uri.CheckHostName(text) != UriHostNameType.Unknown
+        || (web && !text.Contains('/') && Uri.TryCreate($"https://{text}", UriKind.Absolute, out _));
 }
 
 /// <summary>A web address, or the empty text for none.</summary>
 sealed class AddressAttribute(bool allowsPlainHttp = false) : SettingAttribute
 {
-    public override string? Check(object value) =>
-        value is "" ? null
-        : !Uri.TryCreate((string)value, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https") ? "must be a web address"
-        : address.Scheme == "http" && !address.IsLoopback && !allowsPlainHttp ? "must use https (plain http is for loopback hosts only)"
-        : null;
+    public override string? Check(object value) => value is "" ? null : WebPage.Parse((string)value) switch
+    {
+        null => "must be a web address",
+        { Scheme: "http", IsLoopback: false } when !allowsPlainHttp => "must use https (plain http is for loopback hosts only)",
+        _ => null,
+    };
 }

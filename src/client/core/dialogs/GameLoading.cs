@@ -15,7 +15,9 @@ public sealed class GameLoading : Block
 
     public GameLoading() : base(SKColors.Black.WithAlpha(90))
     {
-        Add(new Column(12, align: Align.Center) { new Spinner().Named("holder"), contentTxt }.Padded(44, 30).Backed(Skins.Toast).InMiddle());
+        var holder = new Node("holder").Sized(140, 80);
+        holder.Play(Effects.Loading).At(70, 48);
+        Add(new Column(10, align: Align.Center) { holder, contentTxt }.Padded(40, 24).Backed(Skins.Toast).InMiddle());
         this.Named(GameLoadingComKey).Filling().Ordered(AboveEverything).OnClick(Tap);
     }
 

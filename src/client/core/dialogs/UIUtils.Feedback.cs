@@ -3,7 +3,7 @@ namespace Velmorra.Client.Core;
 /// <summary>What every screen uses to tell the player something or to make them wait.</summary>
 public static partial class UIUtils
 {
-    const float ToastSeconds = 1.8f;
+    const float ToastSeconds = 1.8f, ToastRise = 14;
 
     // One above the highest window, which may well be opened after the toast that explains it.
     const int ToastOrder = (int)Priority.Default + 1;
@@ -18,22 +18,23 @@ public static partial class UIUtils
         DLog.Logger.Debug("toast===>" + toast.PlainText);
         var text = Kit.Text("", Theme.OnDark with { Size = 24 }).Wrapping(6).CenterText().Named("n1").AtMost(860);
         text.Rich = toast;
-        var node = new Node("Toast") { text.InMiddle() }.Padded(48, 16).Backed(Skins.Toast).CenteredAt(App.Width / 2, App.Height / 2 + 14);
-        Float(node, rise: 14, ToastSeconds);
+        var node = new Node("Toast") { text.InMiddle() }.Padded(48, 16).Backed(Skins.Toast);
+        Float(node.CenteredAt(App.Width / 2, App.Height / 2 + ToastRise), ToastRise, ToastSeconds);
     }
 
     /// <summary>A signed number that rises and fades at a point of the screen.</summary>
     public static void ShowScore(long score, Vector2 position)
     {
         var text = (score > 0 ? "+" : "") + Utils.ConvertNumber(score, 2);
-        var label = Kit.Text(text, score < 0 ? Theme.ScoreLoss : Theme.ScoreGain).Named("Score").CenteredAt(position.X, position.Y);
-        Float(label, rise: 36, 1.3f);
+        var label = Kit.Text(text, score < 0 ? Theme.ScoreLoss : Theme.ScoreGain).Named("Score");
+        Float(label.CenteredAt(position.X, position.Y), rise: 36, seconds: 1.3f);
     }
 
     /// <param name="isSingle">Only the OK button.</param>
     /// <param name="forever">No close button.</param>
     /// <param name="useKonw">Only an acknowledge button, which runs no action.</param>
-    public static Window? ShowNotice(Markup str, Action? okfunc = null, Action? cancelfunc = null, bool isSingle = false, bool forever = false,
+    public static Window? ShowNotice(
+        Markup str, Action? okfunc = null, Action? cancelfunc = null, bool isSingle = false, bool forever = false,
         string? titleImg = null, string? okTxt = null, string? cancelTxt = null, bool useKonw = false) =>
         WindowManager.PushWindow<Tooltips>(Priority.Notice,
             notice => notice.Init(str, okfunc, cancelfunc, isSingle, forever, titleImg, okTxt, cancelTxt, useKonw))?.rootWindow;
@@ -42,12 +43,13 @@ public static partial class UIUtils
         WindowManager.PushWindow<Tooltips>(Priority.Notice, notice => notice.InitByStruct(tipsData))?.rootWindow;
 
     /// <summary>The prompt window with its title, and the text centred.</summary>
-    public static Window? ShowPrompt(Markup prompt, string? tag = null) => WindowManager.PushWindow<WinPrompt>(Priority.Activity, window =>
-    {
-        window.Init(prompt);
-        window.SetPromptTitle();
-        window.SetTextCenter();
-    }, tag)?.rootWindow;
+    public static Window? ShowPrompt(Markup prompt, string? tag = null) =>
+        WindowManager.PushWindow<WinPrompt>(Priority.Activity, window =>
+        {
+            window.Init(prompt);
+            window.SetPromptTitle();
+            window.SetTextCenter();
+        }, tag)?.rootWindow;
 
     public static void ShowLoading(string? loadstr = "", bool forever = false)
     {

@@ -7,7 +7,9 @@ public interface IProxy
     void StartListen();
 }
 
-/// <summary>A feature's ear on the event bus. Its constructor lists, through <c>On</c>, the events that it takes and their handlers.</summary>
+/// <summary>
+/// A feature's ear on the event bus. Its constructor lists, through <c>On</c>, the events that it takes and their handlers.
+/// </summary>
 public abstract class Proxy : IProxy
 {
     readonly OrderedDictionary<string, Action<object?[]>> hooks = [];

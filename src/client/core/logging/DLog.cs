@@ -23,7 +23,9 @@ public sealed class DLog : Singleton<DLog>
 
 public static class LoggingInit
 {
-    /// <summary>Configures logging from the embedded XML of this name. Without a usable one the game goes on in silence.</summary>
+    /// <summary>
+    /// Configures logging from the embedded XML of this name. Without a usable one the game goes on in silence.
+    /// </summary>
     public static void LazyConfigureLogging(string filename)
     {
         try

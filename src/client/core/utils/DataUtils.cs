@@ -78,5 +78,6 @@ public static partial class DataUtils
         (value as IDictionary<object, object?> ?? throw Unexpected(value, "map"))
         .ToDictionary(field => field.Key as string ?? throw Unexpected(field.Key, "key"), field => field.Value);
 
-    static FormatException Unexpected(object? value, string wanted) => new($"{value?.GetType().Name ?? "Nil"} is not a {wanted}.");
+    static FormatException Unexpected(object? value, string wanted) =>
+        new($"{value?.GetType().Name ?? "Nil"} is not a {wanted}.");
 }

@@ -2,7 +2,9 @@ using System.Net.NetworkInformation;
 
 namespace Velmorra.Client.Core;
 
-/// <summary>Tells whether the Coin server's host answers pings. It runs at most once: a start after the stop does nothing.</summary>
+/// <summary>
+/// Tells whether the Coin server's host answers pings. It runs at most once: a start after the stop does nothing.
+/// </summary>
 public sealed class PingManager : Singleton<PingManager>, IDisposable
 {
     const int TIME_OUT = 2000;

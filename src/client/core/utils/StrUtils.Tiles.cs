@@ -20,5 +20,6 @@ public static partial class StrUtils
 
     public static int[][] ChangeIntArray(IEnumerable<object[]> tiles) => DataUtils.IntArray([.. tiles]);
 
-    public static bool IsSameMjArray(object[] tiles) => DataUtils.IntArray(tiles).DistinctBy(pair => (pair[0], pair[1])).Count() <= 1;
+    public static bool IsSameMjArray(object[] tiles) =>
+        DataUtils.IntArray(tiles).DistinctBy(pair => (pair[0], pair[1])).Count() <= 1;
 }

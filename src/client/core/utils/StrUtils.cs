@@ -33,7 +33,9 @@ public static partial class StrUtils
         return text;
     }
 
-    /// <summary>Cuts a label's text after the character with which it reaches a width, keeping more than <paramref name="num"/>.</summary>
+    /// <summary>
+    /// Cuts a label's text after the character with which it reaches a width, keeping more than <paramref name="num"/>.
+    /// </summary>
     public static string CutUiText(Label textField, int maxWidth, int num)
     {
         var grown = new StringBuilder();
@@ -56,7 +58,8 @@ public static partial class StrUtils
         return orgin[..startIndex] + new string(ch, masked) + orgin[(startIndex + masked)..];
     }
 
-    public static void TmpPrint<T>(string prompt, T record) => DLog.Logger.Info($"[{prompt}]  {Wire.ToJson(Wire.Encode(record))}");
+    public static void TmpPrint<T>(string prompt, T record) =>
+        DLog.Logger.Info($"[{prompt}]  {Wire.ToJson(Wire.Encode(record))}");
 
     public static void TmpPrint<T>(int num, T record) => TmpPrint(num.ToString(), record);
 

@@ -5,7 +5,8 @@ public static class Texts
 {
     public static string Load(string fileName)
     {
-        using var reader = new StreamReader(typeof(Texts).Assembly.GetManifestResourceStream(fileName) ?? throw new FileNotFoundException(fileName));
+        var stream = typeof(Texts).Assembly.GetManifestResourceStream(fileName) ?? throw new FileNotFoundException(fileName);
+        using var reader = new StreamReader(stream);
         return reader.ReadToEnd().ReplaceLineEndings("\n");
     }
 }

@@ -14,7 +14,8 @@ public static partial class UIUtils
     public static string DeskTexture(string fname) => "Textures/Desk/" + fname;
 
     /// <summary>Shows the picture of this resource path if there is one, and otherwise changes nothing.</summary>
-    public static void SetUiResoures(Sprite gLoader, string path) => gLoader.Picture = App.Current.FindPicture(path) ?? gLoader.Picture;
+    public static void SetUiResoures(Sprite gLoader, string path) =>
+        gLoader.Picture = App.Current.FindPicture(path) ?? gLoader.Picture;
 
     public static void HideAllChildren(Node? root)
     {

@@ -30,7 +30,8 @@ public static class Utils
     public static T[] Concat<T>(params T[][] args) => [.. args.SelectMany(array => array)];
 
     static bool HasDigitAfter(string text, string mark) =>
-        text.IndexOf(mark, StringComparison.Ordinal) is >= 0 and var at && text.AsSpan(at + mark.Length).ContainsAnyInRange('0', '9');
+        text.IndexOf(mark, StringComparison.Ordinal) is >= 0 and var at
+        && text.AsSpan(at + mark.Length).ContainsAnyInRange('0', '9');
 }
 
 public static class TimeUtils
@@ -45,8 +46,12 @@ public static class TimeUtils
     public static long CurrentTimeSecond() => (long)Math.Round(Utils.GetUTCTime() / 1000.0);
 
     /// <summary>The local time of an instant, by the zone's offset at that instant.</summary>
-    public static DateTime ToLocal(long unixSeconds) =>
-        TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(Math.Clamp(unixSeconds, int.MinValue, 100L * int.MaxValue)), Clock.LocalTimeZone).DateTime;
+    public static DateTime ToLocal(long unixSeconds)
+    {
+        // A server's number may lie beyond any calendar.
+        var instant = DateTimeOffset.FromUnixTimeSeconds(Math.Clamp(unixSeconds, int.MinValue, 100L * int.MaxValue));
+        return TimeZoneInfo.ConvertTime(instant, Clock.LocalTimeZone).DateTime;
+    }
 
     /// <summary>The age of a mail. One from the future, by a clock that is off, counts as today's.</summary>
     public static string FormatMailShowTime(long timeInSec) => (timeInSec / OnDaySecond) switch

@@ -1,6 +1,8 @@
 namespace Velmorra.Client.Core;
 
-/// <summary>A player's picture in a gold frame: a drawn portrait chosen by the player's id, until their own has arrived.</summary>
+/// <summary>
+/// A player's picture in a gold frame: a drawn portrait chosen by the player's id, until their own has arrived.
+/// </summary>
 public sealed class Avatar : Node
 {
     readonly Sprite picture = new Sprite(Heads.Default(0)).Named("icon").Filling(2);

@@ -43,7 +43,8 @@ public static class UtilScroll
 
     /// <summary>Fills a parent with so many items, reusing the children that it has.</summary>
     /// <param name="adaptNum">Whether children beyond the count are hidden.</param>
-    public static void SetList<T>(int count, Node parent, Func<T> template, Action<T, int>? callback, bool adaptNum = true) where T : Node
+    public static void SetList<T>(int count, Node parent, Func<T> template, Action<T, int>? callback, bool adaptNum = true)
+        where T : Node
     {
         foreach (var surplus in adaptNum ? parent.Children.Skip(count) : [])
             surplus.Visible = false;

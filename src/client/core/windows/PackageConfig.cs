@@ -56,7 +56,7 @@ public static class PackageConfig
         new(WindowType.ResultLayer, typeof(Records.ResultLayer), FullScreen: true, Dims: false),
         new(WindowType.PokRoundLayer, typeof(Records.PokRoundLayer), FullScreen: true, Dims: false),
         new(WindowType.PokResultLayer, typeof(Records.PokResultLayer), FullScreen: true, Dims: false),
-        new(WindowType.ContinueGameTipView, typeof(Records.ContinueGameTipView), FullScreen: true),
+        new(WindowType.ContinueGameTipView, typeof(Records.ContinueGameTipView), FullScreen: true, Dims: false),
         new(WindowType.ContinueGameResultLayer, typeof(Records.ContinueGameResultLayer), FullScreen: true, Dims: false),
 
         // Records

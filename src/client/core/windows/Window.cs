@@ -7,9 +7,14 @@ public class Window : Block
 
     const float OpenSeconds = 0.18f;
 
-    public Window(Node contentPane, float dimming = UsualDimming, bool fullScreen = false) : base(SKColors.Black.WithAlpha((byte)(255 * dimming)))
+    public Window(Node contentPane, float dimming = UsualDimming, bool fullScreen = false)
+        : base(SKColors.Black.WithAlpha((byte)(255 * dimming)))
     {
-        this.contentPane = Add(fullScreen ? contentPane.Filling() : contentPane.Dock is null ? contentPane.InMiddle() : contentPane);
+        this.contentPane = Add(contentPane);
+        if (fullScreen)
+            contentPane.Filling();
+        else if (contentPane.Dock is null)
+            contentPane.InMiddle();
         this.Filling().Touchable = true;
 
         Alpha = 0.2f;

@@ -28,7 +28,9 @@ public static class WindowManager
 
     /// <summary>Opens a window that needs no arguments; a type without a row opens nothing.</summary>
     public static Window? PushWindow(WindowType type, Priority priority = Priority.Default, string? tag = null) =>
-        PackageConfig.windowsConfig.FirstOrDefault(row => row.Type == type) is { } row ? CreateWindow(row, priority, null, tag) : null;
+        PackageConfig.windowsConfig.FirstOrDefault(row => row.Type == type) is { } row
+            ? CreateWindow(row, priority, null, tag)
+            : null;
 
     /// <summary>Redraws the window with this tag, or opens it if there is none.</summary>
     public static void ShowOrRefresh<T>(string tag, Priority priority, Action<T>? refresh = null) where T : PanelBase
@@ -42,7 +44,8 @@ public static class WindowManager
     public static Window? GetWindowByTag(string tag) => windows.FirstOrDefault(window => window.tag == tag);
 
     /// <summary>The script of the first open window of this class.</summary>
-    public static T? Find<T>() where T : PanelBase => windows.Select(window => window.GetScript<T>()).FirstOrDefault(script => script is not null);
+    public static T? Find<T>() where T : PanelBase =>
+        windows.Select(window => window.GetScript<T>()).FirstOrDefault(script => script is not null);
 
     public static void PopWindow(Window? window) => window?.Destroy();
 
@@ -52,7 +55,9 @@ public static class WindowManager
 
     public static void PopAllWindow() => windows.ToList().ForEach(PopWindow);
 
-    /// <summary>Swaps the root screen, behind the loading overlay; when asynchronous, in the next frame. It closes no windows.</summary>
+    /// <summary>
+    /// Swaps the root screen, behind the loading overlay; when asynchronous, in the next frame. It closes no windows.
+    /// </summary>
     public static void LoadScene(Scene scene, bool isAsync = true)
     {
         if (!State.IsFirstLaunch)
