@@ -65,6 +65,8 @@ public static class MahjongScenes
     {
         var player = Player.SignedIn("小满").AtMahjongTable(playId, options);
         var round = (MahjongRound)player.Round().Round;
-        return player.PlayMahjong(() => round.View().WallCount <= tilesLeft && round.Awaits(0)).CatchUp();
+        player.PlayMahjong(() => round.View().WallCount <= tilesLeft && round.Awaits(0));
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        return player.CatchUp();
     }
 }

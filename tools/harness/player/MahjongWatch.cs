@@ -44,7 +44,7 @@ public sealed partial class MahjongWatch
             select $"{tile.Node} at {tile.Area} and {other.Node} at {other.Area}";
     }
 
-    static SKRect TopOf(CardTile tile) => tile.ScreenBounds with { Bottom = tile.ScreenBounds.Top + Tiles.Step(tile.Pose).Height };
+    static SKRect TopOf(CardTile tile) => SKRect.Create(tile.ScreenBounds.Location, Tiles.Step(tile.Pose));
 
     // The large copy of a discard, and tiles on their way out, are only passing.
     static IEnumerable<CardTile> RestingTiles() =>

@@ -42,7 +42,7 @@ public sealed class TableHeadIco : Button
 
         foreach (var layer in (Node[])[halo, avatar, txtOffLine.Backed(Skins.Flat(0xB4000000, 7))])
             Add(layer.Sized(PictureSide).At(avatar.X, avatar.Y));
-        AddRange([NameText, ScoreText, zhuangImage.CenteredAt(10, 9), queImage.CenteredAt(Wide - 8, 10), dizhuImage.CenteredAt(Wide / 2, 2)]);
+        AddRange([NameText, ScoreText, zhuangImage.CenteredAt(10, 13), queImage.CenteredAt(Wide - 8, 14), dizhuImage.CenteredAt(Wide / 2, 2)]);
         var marks = new Flow(3) { piaoImage, baoJiaoImage, maiPaiImage, tgHeadTag }.Named("baoMaiPanel").Wide(Wide + 20).At(-10, High + 3);
         // Below the own head lies the hand, and below the opposite one the end of the right seat's discards.
         if (side == DeckPos.Down)

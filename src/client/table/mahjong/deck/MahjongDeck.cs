@@ -31,7 +31,7 @@ public sealed partial class MahjongDeck : Script
 
     static MahjongState State { get => TableMem.MahjongStatusInfo.mahjongState; set => TableMem.MahjongStatusInfo.mahjongState = value; }
 
-    static int HandSize => TableType.GetHandNumByListType(Desk.PlayTypeList, Desk.State);
+    static int HandSize => DeckTools.HandSize;
 
     static bool IsNeiJiang => TableType.IsNeiJiangMj(Desk.State);
 

@@ -33,8 +33,9 @@ public abstract class ChoosingStep : Space
 
     /// <summary>A question over a row of buttons, between the compass and the own hand.</summary>
     public static Column Question(string name, string text, Row answers) =>
-        new Column(10, align: Align.Center) { Kit.Text(text, Theme.OnDark.In(Theme.GoldLight)).Padded(20, 3).Backed(Skins.Pill), answers }
-            .Named(name).At(0, -122).Hidden();
+        new Column(10, align: Align.Center) { Hint(text), answers }.Named(name).At(0, -122).Hidden();
+
+    public static Label Hint(string text) => Kit.Text(text, Theme.OnDark.In(Theme.GoldLight)).Padded(20, 3).Backed(Skins.Toast);
 }
 
 /// <summary>Choosing the suit to do without.</summary>

@@ -3,6 +3,8 @@ namespace Velmorra.Client.Table.Mahjong;
 /// <summary>A meld: three tiles side by side, and for a gang a fourth on top of the middle one.</summary>
 public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
 {
+    Vector2? restsAt;
+
     public DeckPos mDeckPos => side;
 
     public PileType mPType { get; private set; }
@@ -29,6 +31,16 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
         }
         if (kind is PileType.MingGang or PileType.DianGang)
             UtilPileTag.ins.SetPileTag(this);
+    }
+
+    /// <summary>Gives it a place: its first at once, any later one by sliding there.</summary>
+    public void RestAt(Vector2 position)
+    {
+        if (restsAt is null)
+            Position = position;
+        else if (restsAt != position)
+            this.MoveTo(position, CardTile.SlideSeconds);
+        (restsAt, SortingOrder) = (position, DeckLayout.Depth(position));
     }
 
     /// <summary>The tiles come down one after another.</summary>

@@ -7,10 +7,11 @@ public enum TingMark { None, Ready, MostTiles, BiggestWin }
 public sealed partial class CardTile : Sprite
 {
     public const int draggingOrder = 200, AniCardTileOrder = 299, OutCardShowOrder = 300;
+    public const float SlideSeconds = 0.2f;
 
-    const float Lift = 0.2f, ArrivalHeight = 0.28f, SlideSeconds = 0.2f, LiftSeconds = 0.1f;
+    const float Lift = 0.2f, ArrivalHeight = 0.28f, LiftSeconds = 0.1f;
 
-    static readonly SKColor queColor = new(153, 153, 153), yellowColor = new(255, 255, 102);
+    static readonly SKColor queColor = new(153, 153, 153), yellowColor = new(255, 240, 150);
 
     bool isPlaced;
     int initOrder;

@@ -14,7 +14,7 @@ public sealed class DeckLayout
     public const int cntEachLine = 12, HuStackWidth = 4;
 
     // A fourth row would reach the compass.
-    const int Rows = 3, WingColumns = 9;
+    const int Rows = 3, WingColumns = 8;
     const float HalfWidth = 6.4f, HalfHeight = 3.6f;
 
     readonly SeatAnchors[] anchors;
@@ -47,7 +47,7 @@ public sealed class DeckLayout
         return new(
             new(new(0.415f - cardCnt * 0.415f, Down), new(-HalfRow, Down + 1.1f), IsErRenMj ? new(2.34f, Down + 1.1f) : new(-HalfRow, Down + 2.2f)),
             new(new(Side, Raised - cardCnt * 0.128556f), new(Side - 0.98f, -1.44f), new(Side - 2.205f, -1.44f)),
-            new(new(0.2f + cardCnt * 0.18f, Up), new(HalfRow, Up - 0.66f), new(IsErRenMj ? -3.24f : HalfRow, Up - 1.76f)),
+            new(new(0.2f + cardCnt * 0.18f, Up), new(HalfRow, Up - 0.66f), new(IsErRenMj ? -2.34f : HalfRow, Up - 1.76f)),
             new(new(-Side, Raised + cardCnt * 0.18f), new(0.98f - Side, 1.92f), new(2.205f - Side, 1.92f)));
     }
 
@@ -98,7 +98,7 @@ public sealed class DeckLayout
     {
         var (layer, column) = Math.DivRem(index, HuStackWidth);
         var rise = IsFlank(side) ? Inward(side) * 0.06f : new(0, side == DeckPos.Down ? 0.1f : 0.05f);
-        var place = this[side].Hu + (IsFlank(side) ? Along(side) : Vector2.UnitX) * Pitch(side, (TilePose)side) * column;
+        var place = this[side].Hu + Along(side) * Pitch(side, (TilePose)side) * column;
         return (place + rise * layer, Depth(place) + layer * 24);
     }
 

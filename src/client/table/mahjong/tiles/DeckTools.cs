@@ -18,6 +18,9 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     /// <summary>In a replay the other hands lie open.</summary>
     public bool IsHistory { get; init; }
 
+    /// <summary>The tiles of a hand between its turns.</summary>
+    public static int HandSize => TableType.GetHandNumByListType(TableMem.Desk.PlayTypeList, TableMem.Desk.State);
+
     static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
 
     public static DeckPos GetDeckPosBySeatIdx(int seat) => UtilTable.GetDeckPosBySeatIdx(seat);
@@ -60,8 +63,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     /// <summary>Adds tiles at the end of a hand.</summary>
     public List<CardTile> AddHandCards(DeckPos side, IEnumerable<Mj> faces, bool drawn = false)
     {
-        var pose = IsHistory && side != DeckPos.Down ? (TilePose)side : StandingPose(side);
-        List<CardTile> added = [.. faces.Select(face => CreateCard(pose, face).With(tile => tile.IsDrawn = drawn))];
+        List<CardTile> added = [.. faces.Select(face => CreateCard(HandPose(side), face).With(tile => tile.IsDrawn = drawn))];
         Cards.handCardsDict[side].AddRange(added);
         Arrange(side);
         return added;
@@ -107,20 +109,28 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     /// <summary>Lays a side's row out: melds, laid-down tiles, the hand, and a drawn or won tile apart at its end.</summary>
     public void Arrange(DeckPos side)
     {
-        var row = Measure(side, out var length);
-        var start = Layout[side].Hand + Along(side) * (IsFlank(side) ? 0.13f : -Pitch(side, StandingPose(side)) / 2);
-        if (IsFlank(side))
-            start.Y = side == DeckPos.Left
-                ? Math.Min(Math.Max(start.Y, FlankBottom + length), FlankTop)
-                : Math.Max(Math.Min(start.Y, FlankTop - length), FlankBottom);
+        var (edge, isFirst) = (RowStart(side), true);
+        var (piles, hand) = (Cards.pilesDict[side], Cards.handCardsDict[side]);
+        foreach (var pile in piles)
+            pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3));
+        foreach (var (index, tile) in Cards.tangCardsDict[side].Index())
+            Put(tile, index == 0 ? AfterPile(side) : 0);
+        foreach (var (index, tile) in hand.Index())
+            Put(tile, index == 0 ? BeforeHand(side) : tile.IsDrawn || (side == DeckPos.Down && index == HandSize) ? Apart(side) : 0);
+        foreach (var (index, tile) in Cards.huCardsDict[side].Index())
+            Put(tile, index == 0 ? Apart(side) : 0);
 
-        foreach (var (node, pose, at) in row)
+        void Put(CardTile tile, float gap)
         {
-            var place = start + Along(side) * at + Offset(side, pose);
-            if (node is CardTile tile)
-                tile.RestAt(place, Depth(place));
-            else
-                (node.Position, node.SortingOrder) = (place, Depth(place));
+            var place = Next(tile.Pose, gap);
+            tile.RestAt(place, Depth(place));
+        }
+
+        Vector2 Next(TilePose pose, float gap, int tiles = 1)
+        {
+            var extent = Along(side) * Pitch(side, pose) * tiles;
+            (edge, isFirst) = (edge + Along(side) * (isFirst ? 0 : gap) + extent, false);
+            return edge - extent / 2 + Offset(side, pose);
         }
     }
 
@@ -130,36 +140,28 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         nodes.Clear();
     }
 
-    /// <summary>The things of a row, each with the distance of its middle from the start.</summary>
-    static List<(Node Node, TilePose Pose, float At)> Measure(DeckPos side, out float length)
+    static float AfterPile(DeckPos side) => side switch { DeckPos.Down => 0.4f, DeckPos.Up => 0.2f, _ => 0.05f };
+
+    // On the right the hand stands behind the melds, and its near edge would hide them.
+    float BeforeHand(DeckPos side) => side == DeckPos.Right ? Math.Max(Thickness(HandPose(side)), 0.12f) : AfterPile(side);
+
+    static float Apart(DeckPos side) => side == DeckPos.Down ? 0.33f : IsFlank(side) && Cards.pilesDict[side].Count >= 3 ? 0.14f : 0.3f;
+
+    TilePose HandPose(DeckPos side) => IsHistory && side != DeckPos.Down ? (TilePose)side : StandingPose(side);
+
+    // A flank's row moves back as far as it takes to fit. Room for a drawn tile is always counted, or each draw would shift it.
+    Vector2 RowStart(DeckPos side)
     {
-        var (row, end) = (new List<(Node, TilePose, float)>(), 0f);
-        var (hand, piles) = (Cards.handCardsDict[side], Cards.pilesDict[side]);
-        var (afterPile, apart) = side switch { DeckPos.Down => (0.4f, 0.33f), DeckPos.Up => (0.2f, 0.3f), _ => (0.05f, 0.3f) };
-        var fullHand = TableType.GetHandNumByListType(TableMem.Desk.PlayTypeList, TableMem.Desk.State);
-
-        foreach (var (index, pile) in piles.Index())
-            Put(pile, pile.Pose, index > 0 ? afterPile : 0, tiles: 3);
-        foreach (var (index, tile) in Cards.tangCardsDict[side].Index())
-            Put(tile, tile.Pose, index == 0 ? afterPile : 0);
-        foreach (var (index, tile) in hand.Index())
-        {
-            // On the right the hand stands behind the melds, and its near edge would hide them.
-            var afterLying = side == DeckPos.Right ? Thickness(tile.Pose) : afterPile;
-            var isApart = tile.IsDrawn || (side == DeckPos.Down && index == fullHand);
-            Put(tile, tile.Pose, index == 0 ? afterLying : !isApart ? 0 : piles.Count == 4 && IsFlank(side) ? 0.12f : apart);
-        }
-        foreach (var (index, tile) in Cards.huCardsDict[side].Index())
-            Put(tile, tile.Pose, index > 0 ? 0 : side == DeckPos.Right ? 0.12f : apart);
-        length = end;
-        return row;
-
-        void Put(Node node, TilePose pose, float gap, int tiles = 1)
-        {
-            var extent = Pitch(side, pose) * tiles;
-            end += (row.Count > 0 ? gap : 0) + extent;
-            row.Add((node, pose, end - extent / 2));
-        }
+        if (!IsFlank(side))
+            return Layout[side].Hand - Along(side) * Pitch(side, StandingPose(side)) / 2;
+        var (start, piles) = (Layout[side].Hand + Along(side) * 0.13f, Cards.pilesDict[side].Count);
+        var lying = 3 * piles + Cards.tangCardsDict[side].Count;
+        var length = (lying + 1) * Pitch(side, (TilePose)side) + (HandSize - lying) * Pitch(side, HandPose(side)) + Apart(side)
+            + (lying > 0 ? (piles - 1) * AfterPile(side) + BeforeHand(side) : 0);
+        start.Y = side == DeckPos.Left
+            ? Math.Min(Math.Max(start.Y, FlankBottom + Thickness(HandPose(side)) + length), FlankTop)
+            : Math.Max(Math.Min(start.Y, FlankTop - length), FlankBottom);
+        return start;
     }
 
     // From the line of a row to the middle of a tile's picture. Lying tiles are nearer the middle than a flank's standing ones.

@@ -30,8 +30,12 @@ public static class UtilMj
         return [.. tiles.Where(tile => wanted.Remove(tile.Face))];
     }
 
-    public static void AniShowJianTou(CardTile tile, DeckPos side) => EventManager.DispatchEvent(
-        Animations.Anim_forever_jiantou, tile, new Vector2(0, side == DeckPos.Down ? 0.5f : 0.3f), Animations.Name_JianTou);
+    /// <summary>Points at a discard from the middle of the table, the one direction in which no other discard lies.</summary>
+    public static void AniShowJianTou(CardTile tile, DeckPos side)
+    {
+        EventManager.DispatchEvent(Animations.Anim_forever_jiantou, tile, DeckLayout.Inward(side) * 0.33f, Animations.Name_JianTou);
+        tile.Child(Animations.Child_Name_JianTou)?.Rotation = -90 * (int)side;
+    }
 
     public static void AniRemoveJianTou(CardTile? tile) => tile?.Child(Animations.Child_Name_JianTou)?.Destroy();
 }

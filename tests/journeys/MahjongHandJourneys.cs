@@ -1,0 +1,195 @@
+using Hall;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
+using Velmorra.LocalServer;
+using static Velmorra.Harness.MahjongScenes;
+using static Velmorra.Harness.MahjongSteps;
+
+namespace Velmorra.Tests;
+
+/// <summary>The own hand under the pointer, and the prompts over it.</summary>
+public class MahjongHandJourneys
+{
+    const string Loose = "1479p 22569p 13579s", Ready = "234567p 2345s 88s 99p";
+
+    static IEnumerable<Mj> Raised => Hand.Where(tile => tile.CardSelected).Select(tile => tile.Face);
+
+    static IEnumerable<Mj> Playable => Hand.Where(tile => tile is { TouchEnabled: true, IsGray: false }).Select(tile => tile.Face);
+
+    static Mj[] Sent(Player player) => [.. player.Server.Hall.Received<LMsgC2SUserPlay>(52).SelectMany(play => Mj.List(play.m_think))];
+
+    [Fact]
+    public void A_tap_raises_a_tile_in_the_next_frame_and_only_a_second_tap_or_a_drag_upwards_plays_it()
+    {
+        using var player = Dealt(101, [], Loose);
+        var (tile, other) = (player.HandTile("7s"), player.HandTile("1p"));
+        var foot = tile.Centre() + new Vector2(0, 52);
+
+        player.Tap(other.Centre()).Wait(0.2f).Tap(foot);
+        Assert.True(tile.Y > tile.oriPos.Y && other.Y < other.oriPos.Y + 0.2f);
+        Assert.Equal(Faces("7s"), Raised);
+
+        foreach (var way in new Vector2[] { new(150, 0), new(50, -60) })
+            player.Wait(0.3f).Drag(tile.Centre(), tile.Centre() + way).Wait(0.3f);
+        Assert.Equal(tile.oriPos + new Vector2(0, 0.2f), tile.Position);
+        Assert.Empty(Sent(player));
+
+        player.Drag(foot, foot + new Vector2(10, 0)).CatchUp().Hears("audio_card_out");
+        Assert.Equal(Faces("7s"), Sent(player));
+
+        player.Wait(0.3f).Drag(other.Centre(), other.Centre() + Gesture.Throw).Touches("1p").Touches("1p");
+        Assert.Equal(other.oriPos, other.Position);
+        Assert.Single(Sent(player));
+    }
+
+    [Theory]
+    [InlineData(101, false)]
+    [InlineData(138, true)]
+    public void The_missing_suit_goes_last_in_the_hand_and_first_on_the_table_except_in_HuanLe(int playId, bool plays)
+    {
+        using var player = Dealt(playId, [], "28m 1479p 22569p 135s");
+        Assert.Equal(Faces("122456799p 135s 28m"), Hand.Select(tile => tile.Face));
+        Assert.Equal(Faces("28m"), Playable);
+
+        player.Touches("4p").Touches("4p");
+        Assert.Equal((plays, !plays), (Sent(player).Length == 1, player.CanSee("先打自己定缺的牌")));
+    }
+
+    [Fact]
+    public void A_refused_move_changes_nothing_and_the_tile_that_leaves_is_the_one_that_the_server_names()
+    {
+        using var player = Dealt(138, [], Loose);
+        var tile = player.HandTile("7s");
+        player.Server.Hall.IgnoreNext(52);
+        player.Move(Discard("7s"), drags: true).Step(3)
+            .Receives(53, new LMsgS2CUserPlay { m_errorCode = 1, m_type = 1, m_think = [tile.Face.ToWire()], m_scoreChange = [5, -5] })
+            .Receives(56, new LMsgS2CUserOper { m_errorCode = 1, m_think = new Offer(Decision.Peng, new Tile(2, 2)).ToWire(), m_scoreChange = [5, -5] })
+            .Receives(51, new LMsgS2COutCard { m_flag = 1, m_dCount = 55 }).Wait(0.3f);
+        Assert.Equal((14, tile.oriPos, 0), (Hand.Count, tile.Position, TableMem.PlayerInfo.GetPlayerInfo(0).Score));
+
+        player.Server.Hall.IgnoreNext(52);
+        player.Discards("7s").BotMoves(0, Discard("1p"));
+        Assert.Contains(tile, Hand);
+    }
+
+    [Fact]
+    public void Raising_a_marked_tile_lists_what_would_win_and_lights_its_like_on_the_table()
+    {
+        using var player = Dealt(101, [53], new MahjongDeal(["2345678p 3445s 999s", "4s 1199m 1199p 1177s", "123456789m 2266s", "123456789m 3388s"], "777p"));
+        player.Touches("4s");
+        Assert.Equal(["3 张", "3 张", "3 张", "9"], player.Shown<Label>().Where(label => label.Name is "textZhang" or "textNum").Select(label => label.Text));
+        Assert.Equal((TingMark.MostTiles, TingMark.None), (player.HandTile("4s").Mark, player.HandTile("9s").Mark));
+
+        player.Touches("4s").CatchUp().Click("tingBtn").Wait(0.3f).Tap(new(640, 640));
+        Assert.True(player.Has("tingPanel"));
+        Assert.False(player.Tap(new(400, 300)).Has("tingPanel"));
+
+        player.BotMoves(1, Discard("1m")).BotMoves(2, Discard("2m")).BotMoves(3, Discard("3m")).Wait(0.3f).Touches("4s");
+        Assert.Equal(Faces("4s"), TableMem.MahjongCardsInfo.outCardsDict.All.Where(tile => tile.IsLit).Select(tile => tile.Face));
+    }
+
+    [Fact]
+    public void The_swap_proposes_the_shortest_suit_keeps_the_latest_picks_and_wants_them_of_one_suit()
+    {
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Wait(0.6f).Sees("选择一下3张同花色手牌交换");
+        Assert.Equal(Faces("235p"), Raised);
+
+        Assert.False(player.Touches("1s").Has("SureBtn"));
+        Assert.Equal(Faces("35p 1s"), Raised);
+
+        player.Touches("4s").Touches("5s").Click("SureBtn").CatchUp().BotMoves(1).BotMoves(2);
+        Assert.Equal(["LeftChangeTag"], player.Shown<Sprite>().Select(sprite => sprite.Name).Where(name => name.EndsWith("ChangeTag")));
+        Assert.Equal(Faces("145s"), player.Server.Hall.Received<LMsgC2SUserChange>(113).Single().m_card.Select(Mj.Of));
+
+        var record = player.BotMoves(3).Server.Hall.Sent.Single(message => message.Id == 122 && message.Account == player.Account).As<LMsgS2CCardChangeRecord>();
+        player.Click("promptBtn").Sees("换给: " + new[] { "", "下家", "对家", "上家" }[record.m_toPos]);
+    }
+
+    [Fact]
+    public void Several_gangs_open_a_chooser_and_a_wild_tile_is_melded_and_taken_back()
+    {
+        using var player = Dealt(112, [161], new MahjongDeal(["222p 7777p 1s 345s 89s 9p"], Draws: "2p"));
+        Assert.Equal(Mj.YaoJi, Hand[0].Face);
+
+        player.Click("GangBtn");
+        Assert.Equal(2, player.Shown<GangUI>().Count());
+        player.Click(player.Shown<GangUI>().First(choice => Mj.List(choice.Gang).Contains(Mj.YaoJi))).CatchUp().Hears("xiayu");
+        player.Click("TiaoBtn").CatchUp().Click("GuoBtn").Wait(0.3f).Touches("1s");
+
+        Assert.Equal(Faces("2222p"), TableMem.MahjongCardsInfo.pilesDict[DeckPos.Down].Single().mChildList);
+        Assert.Empty(Raised);
+    }
+
+    [Fact]
+    public void Passing_up_a_win_is_confirmed_where_the_setting_asks_and_the_winners_are_numbered()
+    {
+        using var player = FiveOnOffer();
+        Assert.Equal(["HuBtn", "GangBtn", "PengBtn", "GuoBtn"], MahjongPrompts.Instance.Bar.OrderBy(button => button.X).Select(button => button.Name));
+
+        player.App.Preferences.SetInt("GUOHU_CACHE_KEY", 1);
+        player.Click("GuoBtn").Sees("您确定放弃胡牌吗?").Step(3);
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserOper>(55));
+
+        player.Click("okBtn").BotMoves(2).BotMoves(3).Sees("+2");
+        Assert.Equal(["Textures/Desk/img_1hu", "Textures/Desk/img_2qi"], new[] { "UpHuTag", "LeftHuTag" }.Select(tag => player.Find<Sprite>(tag).Url));
+    }
+
+    [Fact]
+    public void A_gang_that_two_seats_rob_stays_a_peng()
+    {
+        string[] hands = ["55s 2345678p 899s 89m", "123456789p 11p 46s", "5s 111222333m 776s", "234678p 99p 222s 34s"];
+        using var player = Dealt(138, [], new MahjongDeal(hands, Draws: "9m 4m 8m 9m 8m 5s"));
+        player.Discards("8m").BotMoves(1, Discard("9m")).BotMoves(2, Discard("5s"))
+            .BotMoves(1, new LMsgC2SUserOper()).BotMoves(3, new LMsgC2SUserOper()).Click("PengBtn").CatchUp()
+            .Discards("9m").BotMoves(1, Discard("8m")).BotMoves(2, Discard("9m")).BotMoves(3, Discard("8m"))
+            .Click("GangBtn").BotMoves(1).BotMoves(3);
+
+        var cards = TableMem.MahjongCardsInfo;
+        Assert.Equal(PileType.Peng, cards.pilesDict[DeckPos.Down].Single().mPType);
+        Assert.Equal(Faces("55s"), cards.huCardsDict.All.Select(tile => tile.Face));
+    }
+
+    [Fact]
+    public void Laying_the_hand_down_can_be_taken_back_at_each_step_and_wrong_picks_are_refused()
+    {
+        using var player = Dealt(108, [], Ready).Click("TangBtn");
+        Assert.Equal(Faces("25s"), Playable);
+
+        player.Touches("2s").Click("tangPanel/cancelBtn").Click("Btn_CancelTang");
+        Assert.Equal(14, Playable.Count());
+
+        player.Click("TangBtn").Touches("5s").Click("tangPanel/okBtn").Sees("选择错误");
+        Assert.Empty(player.Server.Hall.Received<LMsgC2STangCard>(139));
+
+        Pick("2p").Click("tangPanel/okBtn").Window<Tooltips>();
+        player.Click("okBtn");
+        Pick("88s 99p").Click("tangPanel/okBtn").CatchUp();
+        Assert.Equal(Faces("99p 88s"), TableMem.MahjongCardsInfo.tangCardsDict[DeckPos.Down].Select(tile => tile.Face).OrderBy(face => face.Type));
+        Assert.Empty(Playable);
+
+        Player Pick(string tiles) =>
+            Faces(tiles).Aggregate(player, (picker, face) => picker.Click(picker.Shown<TangCard>().First(card => card.Face == face && !card.Selected)));
+    }
+
+    [Fact]
+    public void In_NanChong_the_tiles_that_an_open_hand_waits_on_cannot_be_played()
+    {
+        using var player = Dealt(113, [52], Loose).Receives(140, new LMsgS2CTangCardRet
+        {
+            m_pos = 2, m_outCard = new[] { 0, 0 }, m_tingCards = Tile.ToList(Tile.Parse("29p")),
+        });
+
+        Assert.Equal(Faces("14567p 13579s"), Playable);
+    }
+
+    [Fact]
+    public void A_hand_waits_while_another_seat_decides_on_bao_jiao_and_the_last_four_tiles_are_announced_once()
+    {
+        var turn = new LMsgS2COutCard { m_flag = 1, m_dCount = 4, m_needBaoJiao = 1 };
+        using var player = Dealt(164, [52], Loose).Click("SureBtn").CatchUp().Receives(51, turn).Receives(51, turn).Wait(0.4f);
+        player.Tap(Hand[0].Centre()).Sees("等待其他玩家操作中");
+
+        Assert.Empty(Raised);
+        Assert.Single(player.Texts, "最后四张牌");
+    }
+}

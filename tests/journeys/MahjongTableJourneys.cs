@@ -1,0 +1,101 @@
+using Hall;
+using Velmorra.Client.Records;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
+using Velmorra.LocalServer;
+using static Velmorra.Harness.MahjongScenes;
+using static Velmorra.Harness.MahjongSteps;
+
+namespace Velmorra.Tests;
+
+/// <summary>What lies on a mahjong table, and what becomes of it when the player is away or the server talks nonsense.</summary>
+public class MahjongTableJourneys
+{
+    static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
+
+    static object[] Tiles(string tiles) => Tile.ToList(Tile.Parse(tiles));
+
+    [Theory]
+    [InlineData(101, 4, 36, 0)]
+    [InlineData(101, 4, 28, 1)]
+    [InlineData(101, 3, 12, 1)]
+    [InlineData(101, 0, 36, 1)]
+    [InlineData(128, 0, 36, 0)]
+    [InlineData(129, 4, 52, 1)]
+    [InlineData(102, 3, 24, 9)]
+    [InlineData(126, 4, 30, 9)]
+    [InlineData(127, 2, 48, 12)]
+    public void On_the_fullest_tables_nothing_hides_a_tile(int playId, int gangs, int discards, int wins)
+    {
+        using var player = Crowded(playId, gangs, discards, wins);
+
+        Assert.Equal(discards * TableMem.Desk.MaxPlayer, Cards.outCardsDict.All.Count());
+        Assert.All(MahjongWatch.Overlaps(player), Assert.Fail);
+    }
+
+    [Fact]
+    public void A_snapshot_lists_melds_in_full_only_where_the_short_list_is_nil()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 1, wins: 0);
+        (snapshot.m_pCard1, snapshot.m_phCard1) = (null!, Tiles("55p 1s 777m 9m"));
+        (snapshot.m_pCard2, snapshot.m_phCard2) = ([], Tiles("222p"));
+        snapshot.m_eCard3 = [Tiles("345s")];
+        using var player = Dealt(101, []).Receives(35, snapshot);
+        Assert.Equal([Faces("55p 1s"), Faces("777m"), Faces("345s")], Cards.pilesDict.All.Select(pile => pile.mChildList));
+
+        snapshot.m_state = 1;
+        player.Receives(35, snapshot);
+        Assert.Empty(player.Shown<CardTile>());
+    }
+
+    [Fact]
+    public void A_gang_points_at_its_supplier_but_the_same_gang_of_the_next_round_does_not_inherit_the_mark()
+    {
+        using var player = FiveOnOffer().Click("GangBtn").BotMoves(2, new LMsgC2SUserOper()).BotMoves(3, new LMsgC2SUserOper());
+        Assert.Equal(-90, player.Find<Sprite>("card4/jianTou").Rotation);
+
+        player.Receives(50, new LMsgS2CPlayStart { m_myCard = Tiles("555p") })
+            .Receives(53, new LMsgS2CUserPlay { m_type = (int)Decision.ClaimedGang, m_think = Tiles("5p") });
+        Assert.Equal((true, false), (player.Has("card4"), player.Has("jianTou")));
+    }
+
+    [Fact]
+    public void A_message_that_makes_no_sense_is_logged_and_the_round_goes_on()
+    {
+        using var player = Dealt(101, []).ExpectError("was skipped by");
+        player.Receives(53, new LMsgS2CUserPlay { m_pos = 7, m_type = 1, m_think = Tiles("5p") })
+            .Receives(56, new LMsgS2CUserOper { m_pos = 1, m_think = ["peng"] })
+            .Receives(116, new LMsgS2CUserCompleteDingQue { m_color = null! })
+            .Receives(124, new LMsgS2CGetHuCard { m_ting = 1 })
+            .Receives(140, new LMsgS2CTangCardRet { m_pos = 1 });
+        Assert.Contains(player.Log, line => line.Contains("Hall_Net2C_53 was skipped by DeckProxy"));
+
+        player.Server.Feature<Desks>().HoldBotMoves = false;
+        player.PlayMahjong().Until(RecordUtils.IsExistRoundLayer);
+    }
+
+    [Fact]
+    public void Once_the_time_has_run_out_the_trustee_answers_every_prompt_to_the_end_of_the_round()
+    {
+        const int FullTrustee = 310_000, HalfAMinute = 300_030;
+        using var player = Player.SignedIn().Do(UtilPopup.SetEntrustPromptToday);
+        _ = new MahjongWatch(player);
+        player.AtMahjongTable(101, [20, FullTrustee, HalfAMinute]).Click("SureBtn").Until(() => player.Has("Node_Entrust"), seconds: 120)
+            .Until(RecordUtils.IsExistRoundLayer, seconds: 120);
+
+        Assert.DoesNotContain(player.Server.Hall.Requests, request => request.Id is 52 or 55 or 111);
+        Assert.False(player.Has("Node_Entrust") || player.Has("Node_Operate"));
+    }
+
+    [Theory]
+    [InlineData(119, new[] { 104, 43 }, "PiaoBtn0", 2, "飘")]
+    [InlineData(113, new[] { 158, 107 }, "PiaoBtn4", 4, "飘X4")]
+    [InlineData(119, new[] { 104, 43 }, "PiaoNoBtn", 1, null)]
+    public void The_piao_that_was_chosen_is_sent_and_shown_at_the_head(int playId, int[] options, string button, int sent, string? shown)
+    {
+        using var player = Player.SignedIn().AtMahjongTable(playId, options).Click(button).Until(() => Hand.Count > 0);
+
+        Assert.Equal(sent, player.Server.Hall.Received<LMsgC2SUserDingQue>(111).Single().m_color);
+        Assert.Equal(shown, TableBase.Instance.Heads[0]!.piaoImage is { Visible: true } mark ? mark.Text : null);
+    }
+}

@@ -1,0 +1,32 @@
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Harness;
+
+/// <summary>A frame of the fullest mahjong table with a win going off, against the floor; and what such a frame allocates.</summary>
+public sealed class MahjongBenchmark : Benchmark
+{
+    public override Figure[] Figures => [new("table_frame_ms"), new("table_frame_ratio", AtMost: 2), new("table_frame_bytes", AtMost: 0)];
+
+    public override double[] Measure()
+    {
+        var floor = FloorWindow.MeasureFrame().Milliseconds;
+        using var running = new RunningServer();
+        var (server, me) = (running.Server, running.Server.Accounts[Player.DefaultName]);
+        server.Feature<Desks>().HoldBotMoves = true;
+        var frame = RealWindow.Run(running.ClientSettings, window =>
+        {
+            window.Click("agreeChk").Type("guestInput", me.Name).Click("guestBtn").Until(() => window.App.Root.Matching("createRoomBtn").Any());
+            server.OpenFullDesk(me, 102, []);
+            window.Click("WanBtn").Until(() => !server.Loop.Read(() => server.Feature<Desks>().Of(me)!.Table!.Awaits(0)));
+            server.Hall.Send(me, 116, new LMsgS2CUserCompleteDingQue { m_color = [1, 2, 3, 1] });
+            // More tiles than a wall has: 4 gangs, 20 discards and 4 wins for each seat.
+            server.Hall.Send(me, 35, MahjongScenes.Snapshot(seats: 4, gangs: 4, discards: 20, wins: 4));
+            var win = window.Until(() => TableMem.MahjongCardsInfo.pilesDict.All.Any())
+                .Read(() => MahjongPrompts.Instance.Ani.Play(Effect.Looping(Effects.Hu.Draw)));
+            return window.MeasureFrame(() => win.Time %= Effects.Hu.Seconds);
+        });
+        return [frame.Milliseconds, frame.Milliseconds / floor, frame.Bytes];
+    }
+}
