@@ -17,7 +17,7 @@ public class MahjongGameJourneys
     [MemberData(nameof(Variants))]
     public void The_screen_follows_the_server_through_a_round_and_through_the_next_with_the_link_cut(int playId, int[] options)
     {
-        var seed = playId + options.Sum() + int.Parse(Environment.GetEnvironmentVariable("MJSEED") ?? "0");
+        var seed = playId + options.Sum();
         var (whim, seat) = (new Random(seed), seed % MahjongRules.SeatsOf(playId));
         using var server = new Server(new() { Seed = seed });
         using var player = Player.SignedIn(server: server);
@@ -65,15 +65,15 @@ public class MahjongGameJourneys
 
     static void PlayWithCuts(Player player, RoundTable table, Listener server, MahjongWatch watch, Random whim)
     {
-        var cuts = 0;
-        for (var next = watch.Checked.Count + whim.Next(1, 6); !PlaysToTheEnd(next); next = watch.Checked.Count + whim.Next(2, 24))
+        var next = watch.Checked.Count + whim.Next(1, 6);
+        while (!PlaysToTheEnd(next))
         {
-            server.Drop();
+            server.Hall.Drop();
             var deck = TableBase.Instance.DeckScript;
             player.Until(() => TableBase.Instance.DeckScript != deck, "the way back to the table").CatchUp();
-            cuts++;
+            next = watch.Checked.Count + whim.Next(2, 24);
         }
-        Assert.True(cuts > 0);
+        Assert.Contains(watch.Checked, message => message is LMsgS2CDeskState);
 
         bool PlaysToTheEnd(int cutAt) =>
             player.PlayMahjong(() => watch.Checked.Count >= cutAt && WillLast(), table).Read(() => table.IsOver);

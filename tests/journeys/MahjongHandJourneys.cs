@@ -14,9 +14,11 @@ public class MahjongHandJourneys
 
     static IEnumerable<Mj> Raised => Hand.Where(tile => tile.CardSelected).Select(tile => tile.Face);
 
-    static IEnumerable<Mj> Playable => Hand.Where(tile => tile is { TouchEnabled: true, IsGray: false }).Select(tile => tile.Face);
+    static IEnumerable<Mj> Playable =>
+        Hand.Where(tile => tile is { TouchEnabled: true, IsGray: false }).Select(tile => tile.Face);
 
-    static Mj[] Sent(Player player) => [.. player.Server.Hall.Received<LMsgC2SUserPlay>(52).SelectMany(play => Mj.List(play.m_think))];
+    static Mj[] Sent(Player player) =>
+        [.. player.Server.Hall.Received<LMsgC2SUserPlay>(52).SelectMany(play => Mj.List(play.m_think))];
 
     [Fact]
     public void A_tap_raises_a_tile_in_the_next_frame_and_only_a_second_tap_or_a_drag_upwards_plays_it()
@@ -61,9 +63,10 @@ public class MahjongHandJourneys
         using var player = Dealt(138, [], Loose);
         var tile = player.HandTile("7s");
         player.Server.Hall.IgnoreNext(52);
+        var peng = new Offer(Decision.Peng, new Tile(2, 2)).ToWire();
         player.Move(Discard("7s"), drags: true).Step(3)
-            .Receives(53, new LMsgS2CUserPlay { m_errorCode = 1, m_type = 1, m_think = [tile.Face.ToWire()], m_scoreChange = [5, -5] })
-            .Receives(56, new LMsgS2CUserOper { m_errorCode = 1, m_think = new Offer(Decision.Peng, new Tile(2, 2)).ToWire(), m_scoreChange = [5, -5] })
+            .Receives(53, new LMsgS2CUserPlay { m_errorCode = 1, m_type = 1, m_think = [tile.Face.ToWire()], m_scoreChange = [5] })
+            .Receives(56, new LMsgS2CUserOper { m_errorCode = 1, m_think = peng, m_scoreChange = [5] })
             .Receives(51, new LMsgS2COutCard { m_flag = 1, m_dCount = 55 }).Wait(0.3f);
         Assert.Equal((14, tile.oriPos, 0), (Hand.Count, tile.Position, TableMem.PlayerInfo.GetPlayerInfo(0).Score));
 
@@ -75,9 +78,11 @@ public class MahjongHandJourneys
     [Fact]
     public void Raising_a_marked_tile_lists_what_would_win_and_lights_its_like_on_the_table()
     {
-        using var player = Dealt(101, [53], new MahjongDeal(["2345678p 3445s 999s", "4s 1199m 1199p 1177s", "123456789m 2266s", "123456789m 3388s"], "777p"));
+        using var player = Dealt(101, [53],
+            new MahjongDeal(["2345678p 3445s 999s", "4s 1199m 1199p 1177s", "123456789m 2266s", "123456789m 3388s"], "777p"));
         player.Touches("4s");
-        Assert.Equal(["3 张", "3 张", "3 张", "9"], player.Shown<Label>().Where(label => label.Name is "textZhang" or "textNum").Select(label => label.Text));
+        Assert.Equal(["3 张", "3 张", "3 张", "9"],
+            player.Shown<Label>().Where(label => label.Name is "textZhang" or "textNum").Select(label => label.Text));
         Assert.Equal((TingMark.MostTiles, TingMark.None), (player.HandTile("4s").Mark, player.HandTile("9s").Mark));
 
         player.Touches("4s").CatchUp().Click("tingBtn").Wait(0.3f).Tap(new(640, 640));
@@ -98,10 +103,12 @@ public class MahjongHandJourneys
         Assert.Equal(Faces("35p 1s"), Raised);
 
         player.Touches("4s").Touches("5s").Click("SureBtn").CatchUp().BotMoves(1).BotMoves(2);
-        Assert.Equal(["LeftChangeTag"], player.Shown<Sprite>().Select(sprite => sprite.Name).Where(name => name.EndsWith("ChangeTag")));
+        Assert.Equal(["LeftChangeTag"],
+            player.Shown<Sprite>().Select(sprite => sprite.Name).Where(name => name.EndsWith("ChangeTag")));
         Assert.Equal(Faces("145s"), player.Server.Hall.Received<LMsgC2SUserChange>(113).Single().m_card.Select(Mj.Of));
 
-        var record = player.BotMoves(3).Server.Hall.Sent.Single(message => message.Id == 122 && message.Account == player.Account).As<LMsgS2CCardChangeRecord>();
+        var record = player.BotMoves(3).Server.Hall.Sent.Single(message => message.Id == 122 && message.Account == player.Account)
+            .As<LMsgS2CCardChangeRecord>();
         player.Click("promptBtn").Sees("换给: " + new[] { "", "下家", "对家", "上家" }[record.m_toPos]);
     }
 
@@ -124,14 +131,16 @@ public class MahjongHandJourneys
     public void Passing_up_a_win_is_confirmed_where_the_setting_asks_and_the_winners_are_numbered()
     {
         using var player = FiveOnOffer();
-        Assert.Equal(["HuBtn", "GangBtn", "PengBtn", "GuoBtn"], MahjongPrompts.Instance.Bar.OrderBy(button => button.X).Select(button => button.Name));
+        Assert.Equal(["HuBtn", "GangBtn", "PengBtn", "GuoBtn"],
+            MahjongPrompts.Instance.Bar.OrderBy(button => button.X).Select(button => button.Name));
 
         player.App.Preferences.SetInt("GUOHU_CACHE_KEY", 1);
         player.Click("GuoBtn").Sees("您确定放弃胡牌吗?").Step(3);
         Assert.Empty(player.Server.Hall.Received<LMsgC2SUserOper>(55));
 
         player.Click("okBtn").BotMoves(2).BotMoves(3).Sees("+2");
-        Assert.Equal(["Textures/Desk/img_1hu", "Textures/Desk/img_2qi"], new[] { "UpHuTag", "LeftHuTag" }.Select(tag => player.Find<Sprite>(tag).Url));
+        Assert.Equal(["Textures/Desk/img_1hu", "Textures/Desk/img_2qi"],
+            new[] { "UpHuTag", "LeftHuTag" }.Select(tag => player.Find<Sprite>(tag).Url));
     }
 
     [Fact]
@@ -164,11 +173,13 @@ public class MahjongHandJourneys
         Pick("2p").Click("tangPanel/okBtn").Window<Tooltips>();
         player.Click("okBtn");
         Pick("88s 99p").Click("tangPanel/okBtn").CatchUp();
-        Assert.Equal(Faces("99p 88s"), TableMem.MahjongCardsInfo.tangCardsDict[DeckPos.Down].Select(tile => tile.Face).OrderBy(face => face.Type));
+        Assert.Equal(Faces("99p 88s"),
+            TableMem.MahjongCardsInfo.tangCardsDict[DeckPos.Down].Select(tile => tile.Face).OrderBy(face => face.Type));
         Assert.Empty(Playable);
 
         Player Pick(string tiles) =>
-            Faces(tiles).Aggregate(player, (picker, face) => picker.Click(picker.Shown<TangCard>().First(card => card.Face == face && !card.Selected)));
+            Faces(tiles).Aggregate(player,
+                (picker, face) => picker.Click(picker.Shown<TangCard>().First(card => card.Face == face && !card.Selected)));
     }
 
     [Fact]

@@ -80,7 +80,8 @@ public class MahjongTableJourneys
         const int FullTrustee = 310_000, HalfAMinute = 300_030;
         using var player = Player.SignedIn().Do(UtilPopup.SetEntrustPromptToday);
         _ = new MahjongWatch(player);
-        player.AtMahjongTable(101, [20, FullTrustee, HalfAMinute]).Click("SureBtn").Until(() => player.Has("Node_Entrust"), seconds: 120)
+        player.AtMahjongTable(101, [20, FullTrustee, HalfAMinute]).Click("SureBtn")
+            .Until(() => player.Has("Node_Entrust"), seconds: 120)
             .Until(RecordUtils.IsExistRoundLayer, seconds: 120);
 
         Assert.DoesNotContain(player.Server.Hall.Requests, request => request.Id is 52 or 55 or 111);
@@ -91,7 +92,8 @@ public class MahjongTableJourneys
     [InlineData(119, new[] { 104, 43 }, "PiaoBtn0", 2, "飘")]
     [InlineData(113, new[] { 158, 107 }, "PiaoBtn4", 4, "飘X4")]
     [InlineData(119, new[] { 104, 43 }, "PiaoNoBtn", 1, null)]
-    public void The_piao_that_was_chosen_is_sent_and_shown_at_the_head(int playId, int[] options, string button, int sent, string? shown)
+    public void The_piao_that_was_chosen_is_sent_and_shown_at_the_head(int playId, int[] options, string button, int sent,
+        string? shown)
     {
         using var player = Player.SignedIn().AtMahjongTable(playId, options).Click(button).Until(() => Hand.Count > 0);
 

@@ -4,10 +4,13 @@ using Velmorra.LocalServer;
 
 namespace Velmorra.Harness;
 
-/// <summary>A frame of the fullest mahjong table with a win going off, against the floor; and what such a frame allocates.</summary>
+/// <summary>
+/// A frame of the fullest mahjong table with a win going off, against the floor; and what such a frame allocates.
+/// </summary>
 public sealed class MahjongBenchmark : Benchmark
 {
-    public override Figure[] Figures => [new("table_frame_ms"), new("table_frame_ratio", AtMost: 2), new("table_frame_bytes", AtMost: 0)];
+    public override Figure[] Figures =>
+        [new("table_frame_ms"), new("table_frame_ratio", AtMost: 2), new("table_frame_bytes", AtMost: 0)];
 
     public override double[] Measure()
     {
@@ -17,7 +20,8 @@ public sealed class MahjongBenchmark : Benchmark
         server.Feature<Desks>().HoldBotMoves = true;
         var frame = RealWindow.Run(running.ClientSettings, window =>
         {
-            window.Click("agreeChk").Type("guestInput", me.Name).Click("guestBtn").Until(() => window.App.Root.Matching("createRoomBtn").Any());
+            window.Click("agreeChk").Type("guestInput", me.Name).Click("guestBtn")
+                .Until(() => window.App.Root.Matching("createRoomBtn").Any());
             server.OpenFullDesk(me, 102, []);
             window.Click("WanBtn").Until(() => !server.Loop.Read(() => server.Feature<Desks>().Of(me)!.Table!.Awaits(0)));
             server.Hall.Send(me, 116, new LMsgS2CUserCompleteDingQue { m_color = [1, 2, 3, 1] });
@@ -25,6 +29,8 @@ public sealed class MahjongBenchmark : Benchmark
             server.Hall.Send(me, 35, MahjongScenes.Snapshot(seats: 4, gangs: 4, discards: 20, wins: 4));
             var win = window.Until(() => TableMem.MahjongCardsInfo.pilesDict.All.Any())
                 .Read(() => MahjongPrompts.Instance.Ani.Play(Effect.Looping(Effects.Hu.Draw)));
+            // A frame that sends or receives a heartbeat is not a steady one.
+            window.Do(() => Channel.HB_TIME_CD = int.MaxValue);
             return window.MeasureFrame(() => win.Time %= Effects.Hu.Seconds);
         });
         return [frame.Milliseconds, frame.Milliseconds / floor, frame.Bytes];

@@ -4,7 +4,9 @@ using Velmorra.LocalServer;
 
 namespace Velmorra.Harness;
 
-/// <summary>A tap on the first of some nodes that the pointer can reach, or a drag from it towards the middle of the table.</summary>
+/// <summary>
+/// A tap on the first of some nodes that the pointer can reach, or a drag from it towards the middle of the table.
+/// </summary>
 public sealed record Gesture(string What, Func<IEnumerable<Node>> Targets, bool Drags = false)
 {
     public static readonly Vector2 Throw = new(12, -150);
@@ -20,7 +22,9 @@ public sealed record Gesture(string What, Func<IEnumerable<Node>> Targets, bool 
         .Select(App.Current.Reach).FirstOrDefault(point => point is not null);
 }
 
-/// <summary>What a player does with the pointer to send a request. Each gesture is worked out after the one before was made.</summary>
+/// <summary>
+/// What a player does with the pointer to send a request. Each gesture is worked out after the one before was made.
+/// </summary>
 public static class MahjongGestures
 {
     static List<CardTile> Hand => MahjongSteps.Hand;
@@ -28,8 +32,7 @@ public static class MahjongGestures
     public static IEnumerable<Gesture> For(object request, bool drags) => request switch
     {
         LMsgC2SUserChange swap => Swap([.. swap.m_card.Select(Mj.Of)]),
-        LMsgC2SUserDingQue piao when UtilPiao.IsShowOperPiao() =>
-            [Press(piao.m_color == UtilPiao.NoPiao ? "PiaoNoBtn" : $"PiaoBtn{(UtilPiao.GetOperPiaoNum() == 1 ? 0 : piao.m_color)}")],
+        LMsgC2SUserDingQue piao when UtilPiao.IsShowOperPiao() => [Press(PiaoButton(piao.m_color))],
         LMsgC2SUserDingQue suit => [Press($"{(QueType)suit.m_color}Btn")],
         LMsgC2SUserBaoJiao answer => [Press(answer.m_state == 1 ? "BaoJiaoBtn" : "NJBJGuoBtn")],
         LMsgC2SUserPlay { m_type: (int)Decision.Discard } play => Play(Mj.From(play.m_think[0]), drags),
@@ -39,13 +42,18 @@ public static class MahjongGestures
         _ => throw new ArgumentException($"No gesture sends {request}."),
     };
 
+    static string PiaoButton(int answer) =>
+        answer == UtilPiao.NoPiao ? "PiaoNoBtn" : $"PiaoBtn{(UtilPiao.GetOperPiaoNum() == 1 ? 0 : answer)}";
+
     static Mj[] OrNone(object[] pairs) => pairs is [Array { Length: 0 }] ? [] : Mj.List(pairs);
 
-    static Gesture Press(params string[] names) => new(string.Join(" or ", names), () => names.SelectMany(App.Current.Root.Matching));
+    static Gesture Press(params string[] names) =>
+        new(string.Join(" or ", names), () => names.SelectMany(App.Current.Root.Matching));
 
     static Gesture Touch(Node node) => new(node.ToString(), () => [node]);
 
-    static Gesture Touch(Mj face) => new($"a playable {face}", () => Hand.Where(tile => tile.Face == face && tile.TouchEnabled).TakeLast(1));
+    static Gesture Touch(Mj face) =>
+        new($"a playable {face}", () => Hand.Where(tile => tile.Face == face && tile.TouchEnabled).TakeLast(1));
 
     static IEnumerable<Gesture> Swap(Mj[] faces)
     {
@@ -71,7 +79,8 @@ public static class MahjongGestures
             Decision.Win or Decision.GangBloomWin or Decision.RobGang => "HuBtn",
             _ => "GangBtn",
         });
-        if (App.Current.Root.Shown().OfType<GangUI>().FirstOrDefault(node => Mj.List(node.Gang).SequenceEqual(faces)) is { } choice)
+        var chooser = App.Current.Root.Shown().OfType<GangUI>();
+        if (chooser.FirstOrDefault(node => Mj.List(node.Gang).SequenceEqual(faces)) is { } choice)
             yield return Touch(choice);
     }
 
@@ -86,7 +95,8 @@ public static class MahjongGestures
         }
         yield return Touch(discard[0]);
         foreach (var face in laid)
-            yield return new($"{face} on the panel", () => App.Current.Root.Shown().OfType<TangCard>().Where(card => card.Face == face && !card.Selected));
+            yield return new($"{face} on the panel", () => App.Current.Root.Shown().OfType<TangCard>()
+                .Where(card => card.Face == face && !card.Selected));
         yield return Press("tangPanel/okBtn");
     }
 }

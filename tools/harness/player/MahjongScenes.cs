@@ -5,8 +5,11 @@ namespace Velmorra.Harness;
 /// <summary>Tables brought to a telling moment, for journeys, pictures and benchmarks.</summary>
 public static class MahjongScenes
 {
-    /// <summary>The dealer's first turn with these tiles, having given up wan where the play asks for a suit. Bots wait for their cue.</summary>
-    public static Player Dealt(int playId, int[] options, params string[] hands) => Dealt(playId, options, new MahjongDeal(hands));
+    /// <summary>
+    /// The dealer's first turn with these tiles, having given up wan where the play asks for a suit. Bots wait for their cue.
+    /// </summary>
+    public static Player Dealt(int playId, int[] options, params string[] hands) =>
+        Dealt(playId, options, new MahjongDeal(hands));
 
     public static Player Dealt(int playId, int[] options, MahjongDeal deal)
     {
@@ -21,13 +24,16 @@ public static class MahjongScenes
         return player.Wait(0.6f);
     }
 
-    public static LMsgC2SUserPlay Discard(string tile) => new() { m_type = (int)Decision.Discard, m_think = Tile.ToList(Tile.Parse(tile)) };
+    public static LMsgC2SUserPlay Discard(string tile) =>
+        new() { m_type = (int)Decision.Discard, m_think = Tile.ToList(Tile.Parse(tile)) };
 
     public static Player Discards(this Player player, string tile) => player.Move(Discard(tile)).CatchUp();
 
     public static Player Touches(this Player player, string tile) => player.Tap(player.HandTile(tile).Centre()).Wait(0.25f);
 
-    /// <summary>The next seat has played a tile that the player can peng, gang or win on, and that the other two can win on.</summary>
+    /// <summary>
+    /// The next seat has played a tile that the player can peng, gang or win on, and that the other two can win on.
+    /// </summary>
     public static Player FiveOnOffer() =>
         Dealt(138, [26], "555p 34p 123789s 66s 9m", "5p 123456m 111p 888p", "46p 22p 222s 444s 777s", "67p 999p 345s 555s 99s")
             .Discards("9m").BotMoves(1, Discard("5p"));
@@ -42,7 +48,8 @@ public static class MahjongScenes
         var (random, held) = (new Random(seats + discards), 13 - 3 * gangs + (wins == 0 ? 1 : 0));
         var snapshot = new LMsgS2CDeskState
         {
-            m_state = 2, m_dCount = 2, m_CardCount = [.. Enumerable.Repeat(held, seats)], m_myCard = Tile.ToList(Any(held).Order()),
+            m_state = 2, m_dCount = 2, m_CardCount = [.. Enumerable.Repeat(held, seats)],
+            m_myCard = Tile.ToList(Any(held).Order()),
             m_winCard = Tile.ToList(wins == 0 ? new Tile[seats] : Any(seats)),
         };
         for (var seat = 0; seat < seats; seat++)
@@ -53,7 +60,8 @@ public static class MahjongScenes
             snapshot.OfSeat("m_mCard", seat) = Tile.ToList(open);
             snapshot.OfSeat("m_hCard", seat) = Tile.ToList(Any(wins));
             snapshot.OfSeat("m_pengGangInfo", seat) =
-                [.. open.Select((face, index) => new object[] { index % 2 == 0 ? 4 : 8, (seat + 1) % seats, seat, face.ToWire() })];
+                [.. open.Select((face, index) =>
+                    new object[] { index % 2 == 0 ? 4 : 8, (seat + 1) % seats, seat, face.ToWire() })];
         }
         return snapshot;
 

@@ -40,7 +40,8 @@ public static class MahjongSteps
     public static bool AwaitsMove(this Player player, RoundTable table, Func<bool>? until = null)
     {
         var (lull, stops) = (player.Read(() => RoundLull.Instance).Restart(), false);
-        player.Until(() => (stops = until?.Invoke() == true) || (lull.HasCome && (table.IsOver || IsToMove(table))), "a move", 120);
+        player.Until(() => (stops = until?.Invoke() == true) || (lull.HasCome && (table.IsOver || IsToMove(table))),
+            "the own move", seconds: 120);
         return !stops && !table.IsOver;
     }
 
@@ -64,7 +65,9 @@ public static class MahjongSteps
         return player;
     }
 
-    /// <summary>Has a bot make a move of the test's choosing, where <see cref="Desks.HoldBotMoves"/> keeps them from their own.</summary>
+    /// <summary>
+    /// Has a bot make a move of the test's choosing, where <see cref="Desks.HoldBotMoves"/> keeps them from their own.
+    /// </summary>
     public static Player BotMoves(this Player player, int seat, object? request = null)
     {
         var table = player.Round();
@@ -74,7 +77,8 @@ public static class MahjongSteps
     }
 
     /// <summary>The tile of the own hand that is written like "5p".</summary>
-    public static CardTile HandTile(this Player player, string tile) => player.Read(() => Hand.FindLast(held => held.Face == Faces(tile)[0]))
+    public static CardTile HandTile(this Player player, string tile) =>
+        player.Read(() => Hand.FindLast(held => held.Face == Faces(tile)[0]))
         ?? throw player.Failure($"The hand holds no {tile}.");
 
     public static Mj[] Faces(string tiles) => [.. Tile.Parse(tiles).Select(tile => new Mj(tile.Type, tile.Value))];

@@ -31,7 +31,9 @@ public sealed partial class MahjongWatch
 
     static bool ShowsTheRound(int id) => id is not (IntoDesk or 31 or 41 or 11126);
 
-    /// <summary>The heads show coins, and a snapshot shows the own hand whole even if tiles were handed in for the swap.</summary>
+    /// <summary>
+    /// The heads show coins, and a snapshot shows the own hand whole even if tiles were handed in for the swap.
+    /// </summary>
     static MahjongView CoinView(CoinSeat own, int id)
     {
         var view = own.Desk.Round.View();

@@ -31,9 +31,11 @@ public sealed partial class MahjongWatch
     /// <summary>The resting tiles that hide part of another's face, or lie under a head, a button or the compass.</summary>
     public static IEnumerable<string> Overlaps(Player player)
     {
-        var faces = RestingTiles().Where(tile => tile.Name != "card4").Select(tile => (Node: (Node)tile, Area: TopOf(tile))).ToList();
+        var faces = RestingTiles().Where(tile => tile.Name != "card4").Select(tile => (Node: (Node)tile, Area: TopOf(tile)))
+            .ToList();
         var (table, stacked) = (TableBase.Instance, Cards.huCardsDict4XueLiu.All.ToHashSet<Node>());
-        var furniture = player.Shown<Node>().Where(node => node is Compass || node.Parent?.Name == "baoMaiPanel" || node.Background == Skins.Pill
+        var furniture = player.Shown<Node>()
+            .Where(node => node is Compass || node.Parent?.Name == "baoMaiPanel" || node.Background == Skins.Pill
             || (node is Button && (node.IsInside(table.Heads) || node.IsInside(table.Status))));
         var all = faces.Concat(furniture.Select(node => (Node: node, Area: node.ScreenBounds))).ToList();
         return
@@ -48,7 +50,8 @@ public sealed partial class MahjongWatch
 
     // The large copy of a discard, and tiles on their way out, are only passing.
     static IEnumerable<CardTile> RestingTiles() =>
-        TableBase.Instance.Deck.Descendants(visibleOnly: true).OfType<CardTile>().Where(tile => tile.Name != "curOutCard" && !tile.IgnoresPointer);
+        TableBase.Instance.Deck.Descendants(visibleOnly: true).OfType<CardTile>()
+            .Where(tile => tile.Name != "curOutCard" && !tile.IgnoresPointer);
 
     static string Spell(IEnumerable<Tile> tiles) => string.Join(' ', tiles);
 
@@ -66,12 +69,15 @@ public sealed partial class MahjongWatch
         {
             var (side, head) = (UtilTable.GetDeckPosBySeatIdx(seat), TableBase.Instance.Heads[seat]!);
             var hand = Seen(Cards.handCardsDict[side]).Order();
-            yield return ($"{side} hand", Spell(hand), Spell(side == DeckPos.Down ? truth.Hand : Enumerable.Repeat(ToTile(Mj.Back), truth.HandCount)));
+            yield return ($"{side} hand", Spell(hand),
+                Spell(side == DeckPos.Down ? truth.Hand : Enumerable.Repeat(ToTile(Mj.Back), truth.HandCount)));
             yield return ($"{side} discards", Spell(Seen(Cards.outCardsDict[side])), Spell(truth.Discards));
             yield return ($"{side} laid tiles", Spell(Seen(Cards.tangCardsDict[side]).Order()), Spell(truth.Tang.Order()));
             yield return ($"{side} won tiles", Spell(Seen(Cards.HuCards(side))), Spell(truth.Won));
             yield return ($"{side} melds",
-                Spell(Cards.pilesDict[side].Select(pile => pile.mPType == PileType.AnGang ? (true, pile.mChildList.Select(ToTile)) : (false, Seen(pile.Cards)))),
+                Spell(Cards.pilesDict[side].Select(pile => pile.mPType == PileType.AnGang
+                    ? (true, pile.mChildList.Select(ToTile))
+                    : (false, Seen(pile.Cards)))),
                 Spell(truth.Melds.Select(meld => (meld.Kind == Decision.ConcealedGang, meld.Tiles.AsEnumerable()))));
             yield return ($"{side} score", head.ScoreText.Text, Utils.ConvertNumber(truth.Score, 2));
         }

@@ -11,7 +11,7 @@ public sealed class MahjongSmoke : SmokePlay
         var account = SignIn();
         Window.Click("createRoomBtn").Click("typeList/Majiang").Click("playList/play101").Click("createBtn");
         var lull = Window.Read(() => RoundLull.Instance);
-        Window.Until(() => WindowManager.sceneName == nameof(Scene.DeskScene));
+        Window.Click("sureBtn");
         if (Window.Read(() => Window.App.Root.Matching("Btn2Ba").Any()))
             Window.Tap(Vector2.One);
         Window.Click("Node_Gps/closeBtn").Click("readyBtn").Until(() => MahjongSteps.Hand.Count > 0);

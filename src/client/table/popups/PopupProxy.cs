@@ -13,7 +13,8 @@ public sealed class PopupProxy : Proxy
         On(new Net2C_77(), OnFastStartVote);
         On(new Net2C_94(), OnPlayAgainRequest);
         On(new Net2C_96(), OnPlayAgainAnswer);
-        On(new Net2C_122(), swap => PopupInfo.ShowSwapPrompt(Mj.List(swap.m_hisCard), Mj.List(swap.m_myCard), swap.m_fromPos, swap.m_toPos));
+        On(new Net2C_122(),
+            swap => PopupInfo.ShowSwapPrompt(Mj.List(swap.m_hisCard), Mj.List(swap.m_myCard), swap.m_fromPos, swap.m_toPos));
         On(new Net2C_1616(), OnConcedeAnswer);
         On(TableEvent.EPlayerNumChg, OnPlayerNumChange);
         On(TableEvent.EDecisionTang, PopupInfo.ShowBtnCancelTang);
@@ -38,7 +39,8 @@ public sealed class PopupProxy : Proxy
         switch ((Vote)msg.m_errorCode)
         {
             case Vote.Running:
-                FastUser[] voters = [.. Voters(msg.m_wait, FastSelectStatus.Wait), .. Voters(msg.m_agree, FastSelectStatus.Agree)];
+                FastUser[] voters =
+                    [.. Voters(msg.m_wait, FastSelectStatus.Wait), .. Voters(msg.m_agree, FastSelectStatus.Agree)];
                 TableBase.Instance.FastStart.ShowFastStart(voters, msg.m_applyer, msg.m_time, msg.m_flag == 0);
                 break;
             case Vote.Agreed when msg.m_agree is { Length: >= 2 and <= 4 }:
@@ -57,7 +59,8 @@ public sealed class PopupProxy : Proxy
         }
     }
 
-    static IEnumerable<FastUser> Voters(object[]? names, FastSelectStatus status) => (names ?? []).Select(name => new FastUser($"{name}", status));
+    static IEnumerable<FastUser> Voters(object[]? names, FastSelectStatus status) =>
+        (names ?? []).Select(name => new FastUser($"{name}", status));
 
     static void EndVote(Markup why)
     {

@@ -12,6 +12,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     const int LeaveCoinDesk = 2;
 
     Job? clock;
+    long shownMinute;
 
     public TableStatusUI()
     {
@@ -163,7 +164,12 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         Section = TableBase.Instance.UiBg.Add<StatusSection>(IsPoker ? new Poker.StatusPoker() : new StatusMahjong());
     }
 
-    void SecTick() => (Time.Text, Date.Text) = (StrUtils.DateFormatNow("HH:mm"), StrUtils.DateFormatNow("MM-dd"));
+    void SecTick()
+    {
+        var minute = TimeUtils.Now.Ticks / TimeSpan.TicksPerMinute;
+        if (minute != shownMinute)
+            (shownMinute, Time.Text, Date.Text) = (minute, StrUtils.DateFormatNow("HH:mm"), StrUtils.DateFormatNow("MM-dd"));
+    }
 
     void ExpandTitle(bool expanded) => (Rules.MaxLines, RulesArrow.Scale) = expanded ? (int.MaxValue, new(1, -1)) : (1, Vector2.One);
 

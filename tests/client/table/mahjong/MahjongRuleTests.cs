@@ -14,7 +14,8 @@ public class MahjongRuleTests
     public void Ting_marks_single_out_a_discard_only_where_it_beats_another(int[] worths, string marks)
     {
         var discards = Faces("1234p");
-        TingChoice[] choices = [.. worths.Chunk(2).Select((worth, index) => new TingChoice(discards[index], [new(Mj.YaoJi, worth[0], worth[1])]))];
+        TingChoice[] choices =
+            [.. worths.Chunk(2).Select((worth, index) => new TingChoice(discards[index], [new(Mj.YaoJi, worth[0], worth[1])]))];
 
         Assert.Equal(marks, string.Join(' ', discards.Select(discard => DeckTools.MarkOf(discard, choices))));
     }

@@ -45,7 +45,9 @@ public sealed partial class MahjongDeck
         else
             UpdateOthersHandCardsInfo(side, snapshot.m_CardCount[seat]);
 
-        var won = TableType.IsXueLiuMj(Desk.State) ? snapshot.OfSeat("m_hCard", seat) : [.. snapshot.m_winCard.Skip(seat).Take(1)];
+        var won = TableType.IsXueLiuMj(Desk.State)
+            ? snapshot.OfSeat("m_hCard", seat)
+            : [.. snapshot.m_winCard.Skip(seat).Take(1)];
         foreach (var face in Mj.List(won).Where(face => face.Exists))
             Win(side, face, fromHand: false);
     }

@@ -29,8 +29,10 @@ public sealed partial class MahjongDeck
         var isOneSuit = Picked.TrueForAll(tile => tile.Face.Type == Picked[0].Face.Type);
         var isValid = Picked.Count == count && (isOneSuit || MahjongCardsInfo.IsChangeCardArbitrary);
         DLog.Logger.Info($"换牌是否符合条件：{isValid}");
-        EventManager.DispatchEvent(TableEvent.SwapCards, isValid);
+        DispatchChangeCardEvent(isValid);
     }
+
+    static void DispatchChangeCardEvent(bool isValid) => EventManager.DispatchEvent(TableEvent.SwapCards, isValid);
 
     /// <summary>Proposes tiles of the shortest suit that has enough.</summary>
     static void InitChangeCards()
@@ -38,7 +40,8 @@ public sealed partial class MahjongDeck
         var count = MahjongCardsInfo.ChangeCardCount;
         if (count == 0)
             return;
-        var suits = new[] { 1, 2, 3 }.Select(suit => Cards.MyHand.FindAll(tile => tile.Face.Type == suit && tile.IsCanSwapCard)).ToArray();
+        var suits = new[] { 1, 2, 3 }.Select(suit => Cards.MyHand.FindAll(tile => tile.Face.Type == suit && tile.IsCanSwapCard))
+            .ToArray();
         foreach (var (a, b) in new[] { (0, 1), (0, 2), (1, 2) })
         {
             if (suits[a].Count >= suits[b].Count)
@@ -47,7 +50,7 @@ public sealed partial class MahjongDeck
         Picked.Clear();
         Picked.AddRange(suits.FirstOrDefault(suit => suit.Count >= count)?.Take(count) ?? []);
         Cards.MyHand.ForEach(tile => tile.CardSelected = Picked.Contains(tile));
-        EventManager.DispatchEvent(TableEvent.SwapCards, Picked.Count == count);
+        DispatchChangeCardEvent(Picked.Count == count);
     }
 
     void OnHall_Net2C_112(LMsgS2CUserChange swap)
@@ -81,16 +84,21 @@ public sealed partial class MahjongDeck
             EventManager.DispatchEvent(Animations.Anim_once_center, direction);
 
         var received = Mj.List(result.m_card).Where(face => face.Exists).ToList();
-        Mj[] hand = TableType.IsManagerSwapCard(Desk.State) ? [.. Cards.MyHand.Select(tile => tile.Face), .. received] : Mj.List(result.m_myCard);
         aniSwap?.Cancel();
         Picked.Clear();
-        var kept = Cards.MyHand.Matching(hand);
-        Cards.MyHand.Except(kept).ToList().ForEach(tile => DeckTools.Remove(Cards.MyHand, tile));
-        var missing = hand.ToList();
-        kept.ForEach(tile => missing.Remove(tile.Face));
-        Cards.MyHand.AddRange(missing.Select(face => deckTools.CreateCard(TilePose.Hand, face)));
-        SortMyHandCards();
+        AfterSwapMyCard(TableType.IsManagerSwapCard(Desk.State)
+            ? [.. Cards.MyHand.Select(tile => tile.Face), .. received]
+            : [.. Mj.List(result.m_myCard)]);
         UtilMjEvent.AniSwapCardResult(received);
+    }
+
+    /// <summary>Makes these faces the own hand. The tiles that it holds already stay, and slide aside for the new ones.</summary>
+    void AfterSwapMyCard(List<Mj> faces)
+    {
+        foreach (var tile in Cards.MyHand.ToList().Where(tile => !faces.Remove(tile.Face)))
+            DeckTools.Remove(Cards.MyHand, tile);
+        Cards.MyHand.AddRange(faces.Select(face => deckTools.CreateCard(TilePose.Hand, face)));
+        SortMyHandCards();
     }
 
     void OnHall_Net2C_116(LMsgS2CUserCompleteDingQue suits)

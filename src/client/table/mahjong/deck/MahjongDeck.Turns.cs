@@ -13,7 +13,9 @@ public sealed partial class MahjongDeck
 
     /// <summary>The Coin server reports a tile added to a peng as a gang on a discard.</summary>
     static int CheckBuGang(DeckPos side, int type, Mj face) =>
-        MsgAdapter.Instance.needAdapter && type == DARK_BAR && UtilPengGang.CheckPengGangRepeat(side, [face]) is not null ? DARK_BU : type;
+        MsgAdapter.Instance.needAdapter && type == DARK_BAR && UtilPengGang.CheckPengGangRepeat(side, [face]) is not null
+            ? DARK_BU
+            : type;
 
     static bool IsMale(int seat) => TableMem.PlayerInfo.GetPlayerInfo(seat).Sex == 1;
 
@@ -155,7 +157,7 @@ public sealed partial class MahjongDeck
         deckTools.UpdateTangCardsInfo(side, laid);
         Cards.tangCardsDict[side].ForEach(tile => tile.Land());
         Regroup(side);
-        LayDiscard(side, discard);
+        UpdateOutedCardsInfo(side, discard);
         Call(TI, tang.m_pos);
     }
 
@@ -182,7 +184,7 @@ public sealed partial class MahjongDeck
         {
             if (fromHand && side != DeckPos.Down)
                 UpdateOthersHandCardsInfo(side, Cards.handCardsDict[side].Count - 1);
-            LayDiscard(side, face);
+            UpdateOutedCardsInfo(side, face);
             EventManager.DispatchEvent(Audio.Effect_mah_outcard, face.Type, face.Value, IsMale(seat));
             if (IsNeiJiang && UtilBaoJiao.ins.mIsBaoJiaoing)
                 UtilMjCard.SetAllHandCardGray();
@@ -190,7 +192,9 @@ public sealed partial class MahjongDeck
         EventManager.DispatchEvent(Audio.Effect_card_out);
     }
 
-    /// <summary>The server's word decides which face goes; among tiles of that face, it is the one that the player chose.</summary>
+    /// <summary>
+    /// The server's word decides which face goes; among tiles of that face, it is the one that the player chose.
+    /// </summary>
     bool SendOffOwnTile(Mj face)
     {
         var candidates = Cards.MyHand.FindAll(tile => tile.Face == face);
@@ -204,7 +208,7 @@ public sealed partial class MahjongDeck
     }
 
     /// <summary>The tile is shown large before its seat, and a small one slides from there to the discards.</summary>
-    void LayDiscard(DeckPos side, Mj face)
+    void UpdateOutedCardsInfo(DeckPos side, Mj face)
     {
         var shownAt = deckTools.Layout.GetOutedCardPos(side);
         ShowCurrentOutCard(side, face, shownAt);
@@ -254,7 +258,7 @@ public sealed partial class MahjongDeck
             EventManager.DispatchEvent(type is DARK_BAR or DARK_BU ? Audio.Effect_guafeng : Audio.Effect_xiayu);
 
         if (side == DeckPos.Down)
-            UtilMjEvent.RmHandMjByCards(UtilMjEvent.TakenFromHand(type, faces));
+            UtilMjEvent.RemoveMjEvent(type, faces);
         var kind = type switch { PUNG => PileType.Peng, DARK_BAR => PileType.DianGang, _ => PileType.AnGang };
         if (type == DARK_BU)
             ChangePengToGang(side, faces);

@@ -29,7 +29,11 @@ public sealed partial class MahjongDeck : Script
 
     static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
 
-    static MahjongState State { get => TableMem.MahjongStatusInfo.mahjongState; set => TableMem.MahjongStatusInfo.mahjongState = value; }
+    static MahjongState State
+    {
+        get => TableMem.MahjongStatusInfo.mahjongState;
+        set => TableMem.MahjongStatusInfo.mahjongState = value;
+    }
 
     static int HandSize => DeckTools.HandSize;
 
@@ -103,7 +107,8 @@ public sealed partial class MahjongDeck : Script
 
     /// <summary>The backs that a seat holds once its melds and laid-down tiles are taken out.</summary>
     static int GetHandCardsCount(DeckPos side, bool mustDiscard) =>
-        HandSize + (mustDiscard ? 1 : 0) - 3 * Cards.pilesDict[side].Count(pile => pile.mPType != PileType.Chi) - Cards.tangCardsDict[side].Count;
+        HandSize + (mustDiscard ? 1 : 0) - Cards.tangCardsDict[side].Count
+        - 3 * Cards.pilesDict[side].Count(pile => pile.mPType != PileType.Chi);
 
     /// <summary>After tiles have left a hand: sorts the own one, and closes another up at its proper size.</summary>
     void Regroup(DeckPos side, bool mustDiscard = false)
@@ -129,7 +134,8 @@ public sealed partial class MahjongDeck : Script
         ClearDesk();
         var (hand, dealtFor) = (Mj.List(deal.m_myCard), round);
         if (IsNeiJiang && TableType.IsBaoZi())
-            EventManager.DispatchEvent(Animations.Anim_once_callback, Animations.Name_Mahjong_Dice, (Action)LayOut, Vector2.Zero, deal.m_dice);
+            EventManager.DispatchEvent(Animations.Anim_once_callback, Animations.Name_Mahjong_Dice, (Action)LayOut, Vector2.Zero,
+                deal.m_dice);
         else
             LayOut();
 
@@ -145,7 +151,8 @@ public sealed partial class MahjongDeck : Script
     {
         const float DealSeconds = 0.025f;
         Dress(deckTools.AddHandCards(DeckPos.Down, hand));
-        foreach (var (seat, count) in (deal.m_CardCount ?? []).Take(Desk.MaxPlayer).Index().Where(entry => entry.Index != Desk.MyPos))
+        var counts = (deal.m_CardCount ?? []).Take(Desk.MaxPlayer);
+        foreach (var (seat, count) in counts.Index().Where(entry => entry.Index != Desk.MyPos))
             UpdateOthersHandCardsInfo(SideOf(seat), count);
         foreach (var (index, tile) in Enum.GetValues<DeckPos>().SelectMany(side => Cards.handCardsDict[side].Index()))
             tile.Land(index * DealSeconds);
@@ -153,7 +160,8 @@ public sealed partial class MahjongDeck : Script
         if (TableMem.StatusInfo.IsNeedShowOpreateUI)
             MahjongPrompts.Instance.Bar.ShowOperateUI();
         TableMem.StatusInfo.IsNeedShowOpreateUI = false;
-        TableBase.Instance.Status.ShowBaoZiImage(IsNeiJiang && deal.m_dice is [> 0 and var first, var second, ..] && first == second);
+        var isPair = deal.m_dice is [> 0 and var first, var second, ..] && first == second;
+        TableBase.Instance.Status.ShowBaoZiImage(IsNeiJiang && isPair);
     }
 
     void OnEDecisionTang()
@@ -176,7 +184,7 @@ public sealed partial class MahjongDeck : Script
             return;
         }
         State = MahjongState.BaoJiao;
-        DeckTools.ShowTangCard(UtilBaoJiao.GetBaoJiaoTangCardTile(UtilBaoJiao.ins.mBaoJiaoArr));
+        DeckTools.ShowTangCard(UtilBaoJiao.ins.GetBaoJiaoCardTitle());
     }
 
     /// <summary>Hands the table's events to the deck, and drops them while there is none.</summary>

@@ -59,6 +59,8 @@ public sealed class UtilBaoJiao : Singleton<UtilBaoJiao>
     public static List<CardTile> GetBaoJiaoTangCardTile(IEnumerable<TingChoice> ting) =>
         TableMem.MahjongCardsInfo.MyHand.Matching(ting.Select(choice => choice.Discard).Distinct());
 
+    public List<CardTile> GetBaoJiaoCardTitle() => GetBaoJiaoTangCardTile(mBaoJiaoArr);
+
     /// <summary>Whether a discard goes with the declaration.</summary>
     public bool IsSelectBaoJiao() => mBaoJiaoArr is not [{ Discard: (0, 0) }, ..];
 
@@ -73,7 +75,9 @@ public sealed class UtilBaoJiao : Singleton<UtilBaoJiao>
     public void ClearBaoJiaoData() => (mBaoJiaoArr, mWaitBaoJiao, mIsBaoJiaoing, mMyCardArr) = ([], false, false, []);
 }
 
-/// <summary>Piao: a stake that each player may add before the deal. Its step travels in the messages of the missing suit.</summary>
+/// <summary>
+/// Piao: a stake that each player may add before the deal. Its step travels in the messages of the missing suit.
+/// </summary>
 public static class UtilPiao
 {
     const int Piao = 104, FixedPiao = 152, RandomPiao = 158;

@@ -12,6 +12,9 @@ public static class UtilMjEvent
 
     public static void ClearDeskEvent() => Toasts.Clear();
 
+    /// <summary>Takes the tiles of an own peng or gang out of the hand.</summary>
+    public static void RemoveMjEvent(int type, IReadOnlyList<Mj> cards) => RmHandMjByCards(TakenFromHand(type, cards));
+
     /// <summary>The tiles of a peng or gang that come out of the hand.</summary>
     public static List<Mj> TakenFromHand(int type, IReadOnlyList<Mj> cards)
     {
@@ -66,7 +69,8 @@ public static class UtilMjEvent
         Cards.pilesDict[side].Where(pile => pile.IsGang && pile.mChildList.Contains(tiaoMj))
             .MaxBy(pile => pile.mPType)?.ChangeChildCard(tiaoMj, laiZiMj);
 
-    public static void AniSwapCardResult(IEnumerable<Mj> changeCard) => Cards.MyHand.Matching(changeCard).ForEach(tile => tile.AniGetCard());
+    public static void AniSwapCardResult(IEnumerable<Mj> changeCard) =>
+        Cards.MyHand.Matching(changeCard).ForEach(tile => tile.AniGetCard());
 
     sealed class Announced : HashSet<string>;
 }

@@ -4,7 +4,9 @@ namespace Velmorra.Client.Table;
 
 public sealed partial class UtilTuoGuan
 {
-    /// <summary>A hand that has won in blood-flow play cannot change any more, so a useless draw is played for the player.</summary>
+    /// <summary>
+    /// A hand that has won in blood-flow play cannot change any more, so a useless draw is played for the player.
+    /// </summary>
     public void HuTuoGuan(Mj drawn)
     {
         if (IsCoinMode || isTuoGuan || !UtilTing.IsHaveHuMeXueLiu())

@@ -17,7 +17,8 @@ public sealed class TingPanel : Row
         };
         var cells = new Row().Named("Content").With(row => row.AddRange(waits.Select(MakeCell)));
         AddRange([total.Named("baseInfo").Wide(104), new ScrollPane("scrollPanel", cells, Direction.Horizontal).Growing()]);
-        this.Named("tingPanel").Sized((Math.Min(waits.Count, MostCells) + 1) * Cell, 96).Padded(8, 0).Backed(Skins.Toast).At(0, -160);
+        this.Named("tingPanel").Sized((Math.Min(waits.Count, MostCells) + 1) * Cell, 96).Padded(8, 0).Backed(Skins.Toast)
+            .At(0, -160);
         // It sits a little high, to leave a raised tile's mark in view.
         (Anchor, Touchable) = (new(0.5f, 0.9f), true);
     }
@@ -36,7 +37,8 @@ public sealed class TingPanel : Row
         }
     }
 
-    static Label Caption(string text, SKColor? color = null) => Kit.Text(text, Theme.SmallOnDark.In(color ?? Theme.Paper) with { Size = 18 });
+    static Label Caption(string text, SKColor? color = null) =>
+        Kit.Text(text, Theme.SmallOnDark.In(color ?? Theme.Paper) with { Size = 18 });
 
     static Node MakeCell(TingWait wait)
     {
@@ -44,7 +46,11 @@ public sealed class TingPanel : Row
         return new Row(7)
         {
             new Sprite(wait.Face.Picture(TilePose.Meld)).Named("imgCard").Sized(48, 73),
-            new Column(4) { Caption(wait.Fan + unit, Theme.Gold).Named("textFan").Shrinking(), Caption($"{wait.Left} 张").Named("textZhang") }.Growing(),
+            new Column(4)
+            {
+                Caption(wait.Fan + unit, Theme.Gold).Named("textFan").Shrinking(),
+                Caption($"{wait.Left} 张").Named("textZhang"),
+            }.Growing(),
         }.Named("tingCardNode").Wide(Cell).With(cell => cell.Alpha = wait.Left > 0 ? 1 : 0.55f);
     }
 }
@@ -64,7 +70,9 @@ public sealed class TangPanel : Column
         [
             Kit.Text("请选择要亮出的牌", Theme.Large.In(Theme.GoldLight)),
             new Row().Named("cardBg").Padded(new Edges(0, 12, 0, 4)).With(row => row.AddRange(allCards)),
-            Kit.Buttons(Kit.SecondaryButton("cancelBtn", "取消").OnClick(ClickCancel), Kit.PrimaryButton("okBtn", "确定").OnClick(ClickOK)),
+            Kit.Buttons(
+                Kit.SecondaryButton("cancelBtn", "取消").OnClick(ClickCancel),
+                Kit.PrimaryButton("okBtn", "确定").OnClick(ClickOK)),
         ]);
         this.Named("tangPanel").Padded(50, 20).Backed(Skins.Toast).Touchable = true;
     }

@@ -2,7 +2,9 @@ using Velmorra.Client.Rules;
 
 namespace Velmorra.Client.Table.Mahjong;
 
-/// <summary>A step in which everyone chooses at once: the own choice, and a word at each other seat that is still choosing.</summary>
+/// <summary>
+/// A step in which everyone chooses at once: the own choice, and a word at each other seat that is still choosing.
+/// </summary>
 public abstract class ChoosingStep : Space
 {
     // By side: right, up, left.
@@ -12,8 +14,9 @@ public abstract class ChoosingStep : Space
 
     protected ChoosingStep(string name, string tagName, string word) : base(name, 1)
     {
+        var picture = Lettering.Word(word, 34, Finish.Ice);
         foreach (var (side, place) in new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left }.Zip(Places))
-            tags[side] = Add(new Sprite(Lettering.Word(word, 34, Finish.Ice)).Named($"{side}{tagName}").At(place.X, place.Y).Hidden());
+            tags[side] = Add(new Sprite(picture) { Name = $"{side}{tagName}", Position = place, Visible = false });
     }
 
     public void ShowChoosing(Func<int, bool> isChoosing)
@@ -51,7 +54,8 @@ public sealed class DingQueUI : ChoosingStep
     {
         var buttons = new Row(48);
         foreach (var (suit, word, color) in Suits)
-            _btnDict[suit] = buttons.Add(Kit.PictureButton($"{suit}Btn", Lettering.Medal(word, color)).OnClick(() => SendMsg(suit)));
+            _btnDict[suit] =
+                buttons.Add(Kit.PictureButton($"{suit}Btn", Lettering.Medal(word, color)).OnClick(() => SendMsg(suit)));
         own = Add(Question("MeDingQue", "请选择定缺的花色", buttons));
     }
 
@@ -98,7 +102,8 @@ public sealed class PiaoUI : Space
     readonly Row buttons = new(26);
     readonly Column question;
 
-    public PiaoUI() : base("Node_Piao", 1) => (question, Visible) = (Add(ChoosingStep.Question("Layout", "请选择是否飘", buttons)), false);
+    public PiaoUI() : base("Node_Piao", 1) =>
+        (question, Visible) = (Add(ChoosingStep.Question("Layout", "请选择是否飘", buttons)), false);
 
     public void ShowPiaoNum(int num)
     {
@@ -147,7 +152,7 @@ public sealed class SwapUI : ChoosingStep
     {
         var count = MahjongCardsInfo.ChangeCardCount;
         _cards = [.. cards.Select(tile => tile.Face)];
-        _title.Text = $"选择一下{count}张{(MahjongCardsInfo.IsChangeCardArbitrary ? "任意" : "同花色")}手牌交换";
+        _title.Text = $"选择一下{count}张{UtilOperate.SwapMjType()}手牌交换";
         slots.Gap = count == 4 ? 71 : 101;
         slots.DestroyChildren();
         slots.AddRange(Enumerable.Range(0, count).Select(MakeSlot));
@@ -188,7 +193,8 @@ public sealed class WinSwapPrompt : Row
 
     public WinSwapPrompt() : base(2)
     {
-        var tab = new Button("promptBtn") { new Row(2) { Kit.Text("换牌", Theme.SmallOnDark.In(Theme.GoldLight)), mArrow }.InMiddle() };
+        var caption = new Row(2) { Kit.Text("换牌", Theme.SmallOnDark.In(Theme.GoldLight)), mArrow };
+        var tab = new Button("promptBtn") { caption.InMiddle() };
         AddRange([mMjBg, tab.Sized(72, 34).Backed(Skins.Pill).OnClick(() => Unfold(!mMjBg.Visible))]);
         this.Named("Node_SwapPrompt").At(-App.Width / 2 + 10, -14).Hidden().Anchor = new(0, 0.5f);
     }
@@ -209,8 +215,11 @@ public sealed class WinSwapPrompt : Row
     static string SeatWord(int seat) =>
         UtilTable.GetDeckPosBySeatIdx(seat) switch { DeckPos.Left => "上家", DeckPos.Right => "下家", DeckPos.Up => "对家", _ => "" };
 
-    static Row TileRow(IEnumerable<Mj> faces) =>
-        new Row(3).With(row => row.AddRange(faces.Take(4).Where(face => face.Exists).Select(face => new Sprite(face.Picture(TilePose.Down)))));
+    static Row TileRow(IEnumerable<Mj> faces)
+    {
+        var tiles = faces.Take(4).Where(face => face.Exists).Select(face => new Sprite(face.Picture(TilePose.Down)));
+        return new Row(3).With(row => row.AddRange(tiles));
+    }
 
     void Unfold(bool isShow) => (mMjBg.Visible, mArrow.Rotation) = (isShow, isShow ? 90 : -90);
 }

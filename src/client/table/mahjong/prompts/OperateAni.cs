@@ -2,7 +2,9 @@ using Velmorra.Client.Rules;
 
 namespace Velmorra.Client.Table.Mahjong;
 
-/// <summary>The call that flashes at a seat when it takes a decision, and the place that a winner then holds in the round.</summary>
+/// <summary>
+/// The call that flashes at a seat when it takes a decision, and the place that a winner then holds in the round.
+/// </summary>
 public sealed class OperateAni() : Space("Node_OperAni", 1)
 {
     const float TagDelay = 1, TagHeight = 44;
@@ -27,9 +29,10 @@ public sealed class OperateAni() : Space("Node_OperAni", 1)
         if (huTimes <= 0 || TableType.IsXueLiuMj(TableMem.Desk.State))
             return;
         var ranks = huType == OperateData.DecisionType.M_ZIMO_HU ? SelfDrawn : Claimed;
-        var tag = Add(new Sprite { Url = TableMem.Desk.IsPlayback ? ResUtils.img_hu : ranks.ElementAtOrDefault(huTimes - 1) ?? ResUtils.img_hu });
+        var path = TableMem.Desk.IsPlayback || huTimes > ranks.Length ? ResUtils.img_hu : ranks[huTimes - 1];
+        var tag = Add(new Sprite { Name = $"{side}HuTag", Url = path, Position = Places[(int)side] });
         var size = tag.Picture!.Size;
-        tag.Named($"{side}HuTag").Sized(MathF.Round(size.Width * TagHeight / size.Height), TagHeight).Position = Places[(int)side];
+        tag.Sized(MathF.Round(size.Width * TagHeight / size.Height), TagHeight);
         MahjongPrompts.PopIn(tag, TagDelay);
     }
 

@@ -7,7 +7,8 @@ namespace Velmorra.Client.Table.Mahjong;
 public static class OperateData
 {
     public const string GUO_TAG = nameof(GUO_TAG), GUO_NJBJ_TAG = nameof(GUO_NJBJ_TAG), PENG_TAG = nameof(PENG_TAG);
-    public const string GANG_TAG = nameof(GANG_TAG), CHI_TAG = nameof(CHI_TAG), HU_TAG = nameof(HU_TAG), TIAO_TAG = nameof(TIAO_TAG);
+    public const string GANG_TAG = nameof(GANG_TAG), CHI_TAG = nameof(CHI_TAG), HU_TAG = nameof(HU_TAG);
+    public const string TIAO_TAG = nameof(TIAO_TAG);
     public const string TANG_TAG = nameof(TANG_TAG), BAO_JIAO_TAG = nameof(BAO_JIAO_TAG), BAI_PAI_TAG = nameof(BAI_PAI_TAG);
 
     static readonly FrozenDictionary<int, (string? Tag, Effect? Result)> Rows = new Dictionary<int, (string?, Effect?)>

@@ -64,7 +64,8 @@ public static class OperateInfo
 
     /// <summary>NeiJiang asks about bao-jiao in a step of its own, so the client makes this offer up.</summary>
     public static void OfferBaoJiao() => Prompts.Bar.ShowOperate(
-        [new() { mType = DecisionType.TI, cards = [] }, new() { mType = DecisionType.GUO_NJBJ, cards = [] }], ThinkMsgType.Msg_NO);
+        [new() { mType = DecisionType.TI, cards = [] }, new() { mType = DecisionType.GUO_NJBJ, cards = [] }],
+        ThinkMsgType.Msg_NO);
 
     public static void ThinkResult(int thinkType, int pos)
     {
@@ -75,7 +76,8 @@ public static class OperateInfo
             ShowHuTag(pos, ++UtilOperate.ins.HuTimes, thinkType);
     }
 
-    public static void ShowHuTag(int pos, int times, int huType) => Prompts.Ani.HuResult(UtilTable.GetDeckPosBySeatIdx(pos), times, huType);
+    public static void ShowHuTag(int pos, int times, int huType) =>
+        Prompts.Ani.HuResult(UtilTable.GetDeckPosBySeatIdx(pos), times, huType);
 
     public static void HideOperateUI() => Prompts.Bar.HideOperate();
 
@@ -105,6 +107,8 @@ public sealed class UtilOperate : Singleton<UtilOperate>
 
     /// <summary>The wins so far.</summary>
     public int HuTimes { get; set; }
+
+    public static string SwapMjType() => MahjongCardsInfo.IsChangeCardArbitrary ? "任意" : "同花色";
 
     /// <summary>The suits of which the own hand holds fewest.</summary>
     public static IEnumerable<QueType> GetMinMjType() => new[] { QueType.Wan, QueType.Tong, QueType.Tiao }
@@ -147,11 +151,14 @@ public static class OperateHandler
     public static void SendMsg113(IEnumerable<Mj> changeCard) =>
         Channel.SendHall(new Net2S_113(new() { m_pos = MyPos, m_card = Mj.ToWire(changeCard) }));
 
-    public static void SendMsg120(bool declares) => Channel.SendHall(new Net2S_120(new() { m_pos = MyPos, m_state = declares ? 1 : 0 }));
+    public static void SendMsg120(bool declares) =>
+        Channel.SendHall(new Net2S_120(new() { m_pos = MyPos, m_state = declares ? 1 : 0 }));
 
-    static void SendMsg52(int type, Mj[] faces) => Channel.SendHall(new Net2S_52(new() { m_type = type, m_think = [.. Mj.ToWire(faces)] }));
+    static void SendMsg52(int type, Mj[] faces) =>
+        Channel.SendHall(new Net2S_52(new() { m_type = type, m_think = [.. Mj.ToWire(faces)] }));
 
-    static void SendMsg55(ThinkData th) => Channel.SendHall(new Net2S_55(new() { m_type = th.mType, m_think = Mj.ToWire(Mj.List(th)) }));
+    static void SendMsg55(ThinkData th) =>
+        Channel.SendHall(new Net2S_55(new() { m_type = th.mType, m_think = Mj.ToWire(Mj.List(th)) }));
 }
 
 public static class MjHandler

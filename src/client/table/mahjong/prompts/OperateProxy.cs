@@ -20,7 +20,8 @@ public sealed class OperateProxy : Proxy
         On(new Net2C_116(), _ => OnChoicesMade());
         On(new Net2C_35(), OnSnapshot);
         On(new Net2C_119(), OnBaoJiaoStates);
-        On<bool>(TableEvent.SwapCards, isValid => Prompts.Swap.ShowMeSwapUI(TableMem.MahjongCardsInfo.changeCardsDict[DeckPos.Down], isValid));
+        On<bool>(TableEvent.SwapCards,
+            isValid => Prompts.Swap.ShowMeSwapUI(TableMem.MahjongCardsInfo.changeCardsDict[DeckPos.Down], isValid));
         On(TableEvent.ECancelDecisionTang, () => Prompts.Bar.ShowOperateUI());
         On(TableEvent.ETableGameStart, UtilTable.GamePlaying);
         On<int>(TableEvent.EBaoJiaoAni, seat => OperateInfo.ThinkResult(DecisionType.M_BAOJIAO, seat));
@@ -115,7 +116,10 @@ public sealed class OperateProxy : Proxy
             return;
         var orders = msg.m_winList ?? [];
         foreach (var (seat, order) in orders.Index().Where(entry => entry.Item != 0))
-            OperateInfo.ShowHuTag(seat, order, msg.m_hType?.ElementAtOrDefault(seat) == 1 ? DecisionType.M_ZIMO_HU : DecisionType.SELF_DRAWN_WIN);
+        {
+            var isSelfDrawn = msg.m_hType?.ElementAtOrDefault(seat) == 1;
+            OperateInfo.ShowHuTag(seat, order, isSelfDrawn ? DecisionType.M_ZIMO_HU : DecisionType.SELF_DRAWN_WIN);
+        }
         UtilOperate.ins.HuTimes = orders.DefaultIfEmpty().Max();
         if (msg.m_tuoGuan)
             OperateInfo.CtrlEntrustUI(true);

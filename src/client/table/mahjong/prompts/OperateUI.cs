@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using Velmorra.Client.Rules;
 using static Velmorra.Client.Table.Mahjong.OperateData;
 
@@ -12,7 +11,7 @@ public sealed class OperateUI : Space
     const int GangsInARow = 4;
     const uint Red = 0xFFD2382A, Amber = 0xFFE08A1E, Green = 0xFF1B8E6B, Blue = 0xFF2F6FC4, Violet = 0xFF8448B8;
 
-    static readonly FrozenDictionary<string, (string Name, string Word, uint Color)> Looks = new Dictionary<string, (string, string, uint)>
+    static readonly Dictionary<string, (string Name, string Word, uint Color)> Looks = new()
     {
         [GUO_TAG] = ("GuoBtn", "过", Green),
         [GUO_NJBJ_TAG] = ("NJBJGuoBtn", "过", Green),
@@ -24,7 +23,7 @@ public sealed class OperateUI : Space
         [CHI_TAG] = ("TangBtn", "躺", Violet),
         [BAO_JIAO_TAG] = ("BaoJiaoBtn", "报叫", Violet),
         [BAI_PAI_TAG] = ("BaiPaiBtn", "摆牌", Violet),
-    }.ToFrozenDictionary();
+    };
 
     IReadOnlyList<ThinkData> _thinkList = [];
     ThinkMsgType _msgType = ThinkMsgType.Msg_NO;
@@ -127,7 +126,10 @@ public sealed class OperateUI : Space
         {
             var right = row == 0 && choices.Length < GangsInARow ? gangBtnPosX : gangBtnPosX + GangStep;
             foreach (var (fromRight, gang) in Enumerable.Reverse(choices).Index())
-                MahjongPrompts.PopIn(Add(new GangUI(gang).At(right - fromRight * GangStep, GangY + row * GangRowStep).OnClick(() => SendMsg(gang))));
+            {
+                var choice = Add(new GangUI(gang).At(right - fromRight * GangStep, GangY + row * GangRowStep));
+                MahjongPrompts.PopIn(choice.OnClick(() => SendMsg(gang)));
+            }
         }
     }
 

@@ -27,7 +27,8 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
         foreach (var (index, image) in UtilMj.ChangePileImgArr(mChildList, kind).Index())
         {
             var place = index < 3 ? step * (index - 1) : new(0, DeckLayout.Thickness(Pose));
-            Add(new CardTile(Pose, image).Named($"card{index + 1}")).RestAt(place, index < 3 && side == DeckPos.Right ? -index : index);
+            Add(new CardTile(Pose, image).Named($"card{index + 1}"))
+                .RestAt(place, index < 3 && side == DeckPos.Right ? -index : index);
         }
         if (kind is PileType.MingGang or PileType.DianGang)
             UtilPileTag.ins.SetPileTag(this);

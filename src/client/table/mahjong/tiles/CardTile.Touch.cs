@@ -24,7 +24,11 @@ public sealed partial class CardTile
 
     static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
 
-    static MahjongState State { get => TableMem.MahjongStatusInfo.mahjongState; set => TableMem.MahjongStatusInfo.mahjongState = value; }
+    static MahjongState State
+    {
+        get => TableMem.MahjongStatusInfo.mahjongState;
+        set => TableMem.MahjongStatusInfo.mahjongState = value;
+    }
 
     static bool IsCanTouch => State == MahjongState.BaoJiao || !UtilBaoJiao.ins.mWaitBaoJiao;
 

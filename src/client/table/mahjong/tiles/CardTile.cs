@@ -3,7 +3,9 @@ namespace Velmorra.Client.Table.Mahjong;
 /// <summary>The mark over a tile whose discard leaves the hand ready.</summary>
 public enum TingMark { None, Ready, MostTiles, BiggestWin }
 
-/// <summary>A tile on the table, wherever it lies or stands. How the own hand answers the pointer is in the file beside this.</summary>
+/// <summary>
+/// A tile on the table, wherever it lies or stands. How the own hand answers the pointer is in the file beside this.
+/// </summary>
 public sealed partial class CardTile : Sprite
 {
     public const int draggingOrder = 200, AniCardTileOrder = 299, OutCardShowOrder = 300;

@@ -44,8 +44,9 @@ public sealed class DeckLayout
     {
         const float Raised = 0.14f, HalfRow = cntEachLine * 0.18f, Side = HalfWidth - 1.5f;
         const float Down = 0.6875f - HalfHeight + Raised, Up = HalfHeight - 0.885f;
+        Vector2 ownHu = IsErRenMj ? new(2.34f, Down + 1.1f) : new(-HalfRow, Down + 2.2f);
         return new(
-            new(new(0.415f - cardCnt * 0.415f, Down), new(-HalfRow, Down + 1.1f), IsErRenMj ? new(2.34f, Down + 1.1f) : new(-HalfRow, Down + 2.2f)),
+            new(new(0.415f - cardCnt * 0.415f, Down), new(-HalfRow, Down + 1.1f), ownHu),
             new(new(Side, Raised - cardCnt * 0.128556f), new(Side - 0.98f, -1.44f), new(Side - 2.205f, -1.44f)),
             new(new(0.2f + cardCnt * 0.18f, Up), new(HalfRow, Up - 0.66f), new(IsErRenMj ? -2.34f : HalfRow, Up - 1.76f)),
             new(new(-Side, Raised + cardCnt * 0.18f), new(0.98f - Side, 1.92f), new(2.205f - Side, 1.92f)));
@@ -65,7 +66,8 @@ public sealed class DeckLayout
     /// <summary>From a side towards the middle.</summary>
     public static Vector2 Inward(DeckPos side) => new(-Along(side).Y, Along(side).X);
 
-    public static TilePose StandingPose(DeckPos side) => side == DeckPos.Down ? TilePose.Hand : TilePose.RightHand + ((int)side - 1);
+    public static TilePose StandingPose(DeckPos side) =>
+        side == DeckPos.Down ? TilePose.Hand : TilePose.RightHand + ((int)side - 1);
 
     public static TilePose MeldPose(DeckPos side) => side == DeckPos.Down ? TilePose.Meld : (TilePose)side;
 
@@ -114,9 +116,11 @@ public sealed class DeckLayout
     IEnumerable<Vector2> DiscardGrid(DeckPos side)
     {
         var pose = (TilePose)side;
-        var (along, inward) = (Along(side) * Pitch(side, pose), Inward(side) * (IsFlank(side) ? 1.2f * Step(pose).X : Step(pose).Y));
+        var along = Along(side) * Pitch(side, pose);
+        var inward = Inward(side) * (IsFlank(side) ? 1.2f * Step(pose).X : Step(pose).Y);
         var cells = from row in Enumerable.Range(0, Rows) from column in Enumerable.Range(0, cntEachLine) select (row, column);
         var wing = from row in (int[])[2, 1] from column in Enumerable.Range(1, WingColumns) select (row, column: -column);
-        return (TableMem.Desk.MaxPlayer == 2 ? cells.Concat(wing) : cells).Select(cell => this[side].Out + along * cell.column + inward * cell.row);
+        return (TableMem.Desk.MaxPlayer == 2 ? cells.Concat(wing) : cells)
+            .Select(cell => this[side].Out + along * cell.column + inward * cell.row);
     }
 }

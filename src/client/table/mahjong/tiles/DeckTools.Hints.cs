@@ -31,7 +31,9 @@ public sealed partial class DeckTools
         if (!TableType.IsNeiJiangMj(TableMem.Desk.State) || !UtilBaoJiao.ins.mIsBaoJiaoing)
             return;
         // A dealer who has declared before the first discard must now make one that leaves the hand ready.
-        var playable = UtilBaoJiao.ins.IsFirstBaoJiao(tilesLeft) ? Cards.MyHand.Matching(choices.Select(choice => choice.Discard).Distinct()) : [];
+        var playable = UtilBaoJiao.ins.IsFirstBaoJiao(tilesLeft)
+            ? Cards.MyHand.Matching(choices.Select(choice => choice.Discard).Distinct())
+            : [];
         UtilMjCard.SetCardsGray(Cards.MyHand.Except(playable));
     }
 

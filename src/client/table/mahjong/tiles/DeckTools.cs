@@ -89,7 +89,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
     public void UpdateTangCardsInfo(DeckPos side, IEnumerable<Mj> faces)
     {
-        Cards.tangCardsDict[side].AddRange(faces.Select(face => CreateCard(MeldPose(side), face).With(tile => tile.SetCardTang())));
+        foreach (var face in faces)
+            Cards.tangCardsDict[side].Add(CreateCard(MeldPose(side), face).With(tile => tile.SetCardTang()));
         Arrange(side);
     }
 
@@ -116,7 +117,10 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         foreach (var (index, tile) in Cards.tangCardsDict[side].Index())
             Put(tile, index == 0 ? AfterPile(side) : 0);
         foreach (var (index, tile) in hand.Index())
-            Put(tile, index == 0 ? BeforeHand(side) : tile.IsDrawn || (side == DeckPos.Down && index == HandSize) ? Apart(side) : 0);
+        {
+            var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize);
+            Put(tile, index == 0 ? BeforeHand(side) : standsApart ? Apart(side) : 0);
+        }
         foreach (var (index, tile) in Cards.huCardsDict[side].Index())
             Put(tile, index == 0 ? Apart(side) : 0);
 
@@ -145,7 +149,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     // On the right the hand stands behind the melds, and its near edge would hide them.
     float BeforeHand(DeckPos side) => side == DeckPos.Right ? Math.Max(Thickness(HandPose(side)), 0.12f) : AfterPile(side);
 
-    static float Apart(DeckPos side) => side == DeckPos.Down ? 0.33f : IsFlank(side) && Cards.pilesDict[side].Count >= 3 ? 0.14f : 0.3f;
+    static float Apart(DeckPos side) =>
+        side == DeckPos.Down ? 0.33f : IsFlank(side) && Cards.pilesDict[side].Count >= 3 ? 0.14f : 0.3f;
 
     TilePose HandPose(DeckPos side) => IsHistory && side != DeckPos.Down ? (TilePose)side : StandingPose(side);
 
@@ -184,7 +189,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         if (!Cards.huCardBgDict4XueLiu.TryGetValue(side, out var frame))
             Cards.huCardBgDict4XueLiu[side] = frame = host.Add(new Node("cardHuBg").Backed(Marks.HuFrame));
         var area = SKRect.Inflate(Layout.HuArea(side, stack.Count), Margin, Margin + Thickness(tile.Pose) / 2);
-        frame.Sized(MathF.Round(area.Width * Space.WorldUnit), MathF.Round(area.Height * Space.WorldUnit)).At(area.MidX, area.MidY);
+        frame.Sized(MathF.Round(area.Width * Space.WorldUnit), MathF.Round(area.Height * Space.WorldUnit))
+            .At(area.MidX, area.MidY);
         return tile;
     }
 }

@@ -42,12 +42,14 @@ public sealed class MahjongCardsInfo
 
     public bool IsExistQueCards() => MyHand.Exists(tile => tile.isQue);
 
-    public List<CardTile> HuCards(DeckPos side) => (TableType.IsXueLiuMj(TableMem.Desk.State) ? huCardsDict4XueLiu : huCardsDict)[side];
+    public List<CardTile> HuCards(DeckPos side) =>
+        (TableType.IsXueLiuMj(TableMem.Desk.State) ? huCardsDict4XueLiu : huCardsDict)[side];
 
     public void Clear()
     {
-        foreach (var tiles in (BySide<CardTile>[])[handCardsDict, outCardsDict, tangCardsDict, huCardsDict, changeCardsDict, huCardsDict4XueLiu])
+        foreach (var tiles in new[] { handCardsDict, outCardsDict, tangCardsDict, huCardsDict, changeCardsDict })
             tiles.Clear();
+        huCardsDict4XueLiu.Clear();
         huCardBgDict4XueLiu.Clear();
         pilesDict.Clear();
     }

@@ -17,7 +17,9 @@ public static class UtilMj
     /// <summary>Whether this is the one of tiao at a desk where it is wild.</summary>
     public static bool IsMjYaoJiRenYong(Mj face) => face == Mj.YaoJi && TableType.IsYaoJiLaiZi(TableMem.Desk.PlayTypeList);
 
-    /// <summary>What a pile shows. A concealed gang shows its top tile only, and its first one too if it holds a wild tile.</summary>
+    /// <summary>
+    /// What a pile shows. A concealed gang shows its top tile only, and its first one too if it holds a wild tile.
+    /// </summary>
     public static IReadOnlyList<Mj> ChangePileImgArr(IReadOnlyList<Mj> faces, PileType kind) =>
         kind == PileType.AnGang && faces is [var first, _, _, var top]
             ? [faces.All(face => face == first) ? Mj.Back : first, Mj.Back, Mj.Back, top]
@@ -33,7 +35,8 @@ public static class UtilMj
     /// <summary>Points at a discard from the middle of the table, the one direction in which no other discard lies.</summary>
     public static void AniShowJianTou(CardTile tile, DeckPos side)
     {
-        EventManager.DispatchEvent(Animations.Anim_forever_jiantou, tile, DeckLayout.Inward(side) * 0.33f, Animations.Name_JianTou);
+        EventManager.DispatchEvent(Animations.Anim_forever_jiantou, tile, DeckLayout.Inward(side) * 0.33f,
+            Animations.Name_JianTou);
         tile.Child(Animations.Child_Name_JianTou)?.Rotation = -90 * (int)side;
     }
 

@@ -2,7 +2,9 @@ using Velmorra.Client.Rules;
 
 namespace Velmorra.Client.Table.Mahjong;
 
-/// <summary>Reads melds as the server lists them: by one tile that stands for all, or, with a wild tile among them, in full.</summary>
+/// <summary>
+/// Reads melds as the server lists them: by one tile that stands for all, or, with a wild tile among them, in full.
+/// </summary>
 public static class UtilPengGang
 {
     public static Mj[] ChangePileCards(PileType operType, IReadOnlyList<Mj> cards) =>
@@ -12,14 +14,18 @@ public static class UtilPengGang
     ];
 
     /// <summary>The face that a meld is of.</summary>
-    public static Mj GetPengGangCard(IReadOnlyList<Mj> cards) => cards.FirstOrDefault(face => !UtilMj.IsMjYaoJiRenYong(face), cards[0]);
+    public static Mj GetPengGangCard(IReadOnlyList<Mj> cards) =>
+        cards.FirstOrDefault(face => !UtilMj.IsMjYaoJiRenYong(face), cards[0]);
 
-    /// <summary>The peng that a gang is made from. The first of the tiles is the one added; the second, if any, names the peng.</summary>
+    /// <summary>
+    /// The peng that a gang is made from. The first of the tiles is the one added; the second, if any, names the peng.
+    /// </summary>
     public static CardPile? CheckPengGangRepeat(DeckPos side, IReadOnlyList<Mj> cards) =>
-        TableMem.MahjongCardsInfo.pilesDict[side].Find(pile => !pile.IsGang && pile.mChildList.Contains(cards[cards.Count > 1 ? 1 : 0]));
+        TableMem.MahjongCardsInfo.pilesDict[side]
+            .Find(pile => !pile.IsGang && pile.mChildList.Contains(cards[cards.Count > 1 ? 1 : 0]));
 
     public static string GetPengPileObjName(IReadOnlyList<Mj> faces) =>
-        $"peng_{string.Concat(faces.Take(3).Select(face => face.Type))}_{string.Concat(faces.Take(3).Select(face => face.Value))}";
+        $"peng_{string.Concat(faces.Select(face => face.Type))}_{string.Concat(faces.Select(face => face.Value))}";
 
     /// <summary>Cuts a flat list into melds; tiles left over make none.</summary>
     public static IEnumerable<Mj[]> ChangePengGangGroup(PileType operType, IEnumerable<Mj> cards) =>
@@ -37,7 +43,8 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
 
     public static UtilPileTag ins => Instance;
 
-    static bool IsOn => !MsgAdapter.Instance.needAdapter && !TableMem.Desk.IsPlayback && TableType.IsHavePileTag(TableMem.Desk.State);
+    static bool IsOn =>
+        !MsgAdapter.Instance.needAdapter && !TableMem.Desk.IsPlayback && TableType.IsHavePileTag(TableMem.Desk.State);
 
     public void ClearPileTag() => tags.Clear();
 
@@ -62,7 +69,8 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
 
     public void InitHuTag(LMsgS2CDeskState snapshot, int seat)
     {
-        if (IsOn && snapshot.m_winList?.ElementAtOrDefault(seat) > 0 && snapshot.m_winBombPos?.ElementAtOrDefault(seat) is { } supplier)
+        if (IsOn && snapshot.m_winList?.ElementAtOrDefault(seat) > 0
+            && snapshot.m_winBombPos?.ElementAtOrDefault(seat) is { } supplier)
             AddHuTag(UtilTable.GetDeckPosBySeatIdx(seat), Convert.ToInt32(supplier), Mj.From(snapshot.m_winCard[seat]));
     }
 
