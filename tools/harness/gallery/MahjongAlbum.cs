@@ -32,7 +32,7 @@ sealed class MahjongAlbum : IAlbum
         new("DeskScene-winners", () => FiveOnOffer().Click("GuoBtn").BotMoves(2).BotMoves(3), Settle: 2),
         new("DeskScene-tang", () => Dealt(108, [25], Ready).Click("TangBtn")),
         new("DeskScene-tang-panel", () => Dealt(108, [25], Ready).Click("TangBtn").Touches("2s").Click("tangCard")),
-        new("DeskScene-tang-laid", () => InMidRound(108, [25], tilesLeft: 26), Settle: 1.2f),
+        new("DeskScene-tang-laid", LaidDown, Settle: 1.2f),
         new("DeskScene-baojiao", () => Dealt(119, [52, 43], "234567p 2345s 888s 9p")),
         new("DeskScene-trustee", () => Dealt(101, [26], Ready).Receives(64, new LMsgS2CUserAIOper())),
         new("DeskScene-full-gangs", () => Crowded(101, gangs: 4, discards: 28)),
@@ -54,6 +54,13 @@ sealed class MahjongAlbum : IAlbum
         var player = Held();
         player.Server.OpenFullDesk(player.Account, 119, [193, 43]);
         return player;
+    }
+
+    static Player LaidDown()
+    {
+        var deal = new MahjongDeal([Ready, "111888p 666s 77s 34s", "123456789m 1133s", "234567p 999s 7s 345p"], Draws: "9m 8m 7m");
+        var player = Dealt(108, [25], deal);
+        return player.Move(player.Round().Round.Advise(0)).CatchUp().BotMoves(1).BotMoves(2).BotMoves(3);
     }
 
     static Player Swapped() => Dealt(101, [26, 20, 520]).Click("SureBtn").CatchUp().BotMoves(1).BotMoves(2).BotMoves(3);

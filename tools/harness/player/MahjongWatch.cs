@@ -23,8 +23,8 @@ public sealed partial class MahjongWatch
         player.Do(new RoundEar(Compare).StartListen);
     }
 
-    /// <summary>The messages after which the screen was right.</summary>
-    public List<object> Checked { get; } = [];
+    /// <summary>The ids of the messages after which the screen was compared.</summary>
+    public List<int> Checked { get; } = [];
 
     static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
 
@@ -99,7 +99,7 @@ public sealed partial class MahjongWatch
         if (TableMem.StatusInfo.IsPlayingAnimation)
             return;
         Check(next.Notice.View, body);
-        Checked.Add(next.Notice.Record);
+        Checked.Add(id);
     }
 
     static void Check(MahjongView view, byte[] body)

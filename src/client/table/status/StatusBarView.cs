@@ -3,7 +3,7 @@ namespace Velmorra.Client.Table;
 /// <summary>What lies around the edge of every table: the room and the time, the rules, and the table-wide buttons.</summary>
 public class StatusBarView : Node
 {
-    const float TitleWidth = 560;
+    const float TitleWidth = 520;
 
     static readonly Picture BatteryShell = Picture.Skin((canvas, box) =>
     {
