@@ -16,9 +16,11 @@ public sealed class TableFrameJourneys
         return owner.CreateRoom(101, options).SettleIn();
     }
 
-    static Player GuestOf(Player owner, string name = "guest") => Player.SignedIn(name, owner.Server).JoinRoom(owner.Desk().Number).SettleIn();
+    static Player GuestOf(Player owner, string name = "guest") =>
+        Player.SignedIn(name, owner.Server).JoinRoom(owner.Desk().Number).SettleIn();
 
-    static void IsInHall(Player player) => player.Until(() => WindowManager.sceneName == nameof(Scene.FriendHallScene) && !Table.IsOpen);
+    static void IsInHall(Player player) =>
+        player.Until(() => WindowManager.sceneName == nameof(Scene.FriendHallScene) && !Table.IsOpen);
 
     [Theory]
     [InlineData(4, 2, "Up Left Down Right")]
@@ -109,7 +111,8 @@ public sealed class TableFrameJourneys
     [Fact]
     public void The_trustee_notice_stays_away_for_the_day_once_waved_away()
     {
-        using var player = Player.SignedIn().CreateRoom(101, [Toggles.QuanTuoGuan, Toggles.Second30]).Sees("超过30秒未操作").Click("selBtn").Click("sureBtn");
+        using var player = Player.SignedIn().CreateRoom(101, [Toggles.QuanTuoGuan, Toggles.Second30]);
+        player.Sees("超过30秒未操作").Click("selBtn").Click("sureBtn");
         Assert.False(UtilPopup.IsShowWinEntrust(30));
         player.Host.Time.Now += TimeSpan.FromDays(1);
         Assert.True(UtilPopup.IsShowWinEntrust(30));

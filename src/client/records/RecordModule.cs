@@ -54,14 +54,14 @@ public sealed partial class RecordProxy : Proxy
     static void OnRoomOver(LMsgS2CVipEnd room)
     {
         if (VideoData.IsVideoWatched)
-            UtilWatch.ins.ResultDataWatched = room;
+            UtilWatch.ins.SetResultDataWatched(room);
         else
             ShowRoom(room);
     }
 
     static void OnEnterWatchedResult()
     {
-        if (UtilWatch.ins.ResultDataWatched is { } room)
+        if (UtilWatch.ins.GetResultDataWatched() is { } room)
             ShowRoom(room);
     }
 

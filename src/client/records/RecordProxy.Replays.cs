@@ -32,16 +32,16 @@ public sealed partial class RecordProxy
     /// <summary>A round that ends while the one before it is still being shown waits for the spectator to go on.</summary>
     static void OnWatchedRound(byte[] body)
     {
-        UtilWatch.ins.WatchedData = body;
+        UtilWatch.ins.SetWatchedData(body);
         if (VideoData.IsVideoWatched)
             return;
-        UtilWatch.ins.ResultDataWatched = null;
+        UtilWatch.ins.ClearResultDataWatched();
         OnRecording(body, IntoType.PlayWatch);
     }
 
     static void GoOnWatching()
     {
-        if (UtilWatch.ins.WatchedData is { } body)
+        if (UtilWatch.ins.GetWatchedData() is { } body)
             OnRecording(body, IntoType.GoOnPlayWatch);
     }
 

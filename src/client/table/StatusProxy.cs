@@ -9,6 +9,8 @@ public sealed class StatusProxy : Proxy
 {
     public const string DismissTag = "DISMISS_ROOM_WINDOW";
 
+    const int NotAtDesk = 2;
+
     public StatusProxy()
     {
         On(new Net2C_25(), OnLeaveDesk);
@@ -29,9 +31,9 @@ public sealed class StatusProxy : Proxy
     static void OnIntoDesk(LMsgS2CIntoDesk msg)
     {
         UtilRoom.ins.SetDeskOptions(msg.m_deskOptions);
-        UtilWatch.ins.TeamId = msg.m_teamID;
+        UtilWatch.ins.SetTeamId(msg.m_teamID);
         // A spectator's table opens with the first recording.
-        if (msg.m_watchDesk is 1 or 2 || !UtilTable.IsValidPos(msg.m_pos))
+        if (msg.m_watchDesk is UtilWatch.Normal_Guanzhan or UtilWatch.Delayed_Guanzhan || !UtilTable.IsValidPos(msg.m_pos))
             return;
 
         UtilTable.SetAgainGameTimes(msg.m_goonCount);
@@ -48,7 +50,7 @@ public sealed class StatusProxy : Proxy
     static void OnLeaveDesk(LMsgS2CLeaveDesk msg)
     {
         var desk = TableMem.Desk;
-        var watchedDeskIsGone = msg.m_errorCode == 2 && desk.IsWatched && UtilWatch.ins.ResultDataWatched is null;
+        var watchedDeskIsGone = msg.m_errorCode == NotAtDesk && desk.IsWatched && UtilWatch.ins.GetResultDataWatched() is null;
         if (msg.m_errorCode != 0 && !watchedDeskIsGone)
         {
             UIUtils.ShowToast($"返回大厅失败！错误码：{msg.m_errorCode}");

@@ -36,7 +36,8 @@ public sealed class TableBase : Singleton<TableBase>
     {
         table.AddRange([Cloth, UiBg, Deck]);
         UiTable.AddRange([Heads, Status, Pop]);
-        Pop.AddRange([Entrust.Ordered(100), AgainGame.Ordered(110), Gps.Ordered(120), FastStart.Ordered(130), AudioRcd.Ordered(140)]);
+        Pop.AddRange([Entrust.Ordered(100), AgainGame.Ordered(110), Gps.Ordered(120)]);
+        Pop.AddRange([FastStart.Ordered(130), AudioRcd.Ordered(140)]);
         App.Current.World.Add(table.Hidden());
         App.Current.Canvas.Add(UiTable.Hidden());
     }

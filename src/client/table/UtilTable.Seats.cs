@@ -21,10 +21,11 @@ public static partial class UtilTable
     public static DeckPos GetDeckPosBySeatIdx(int idx)
     {
         var desk = TableMem.Desk;
-        return SideOf(idx, desk.MyPos, desk.MaxPlayer) ?? throw new ArgumentOutOfRangeException(nameof(idx), $"The desk has no seat {idx}.");
+        return SideOf(idx, desk.MyPos, desk.MaxPlayer)
+            ?? throw new ArgumentOutOfRangeException(nameof(idx), $"The desk has no seat {idx}.");
     }
 
-    /// <summary>The side of a seat for the turn marker and the GPS picture, or -1. A live spectator sees the seats unturned.</summary>
+    /// <summary>A seat's side on the dial and the GPS picture, or -1. A live spectator sees the seats unturned.</summary>
     public static int GetGraphPosBySeatIdx(int lgcpos, int maxCount) =>
         TableMem.Desk.IsWatching ? lgcpos : (int?)SideOf(lgcpos, TableMem.Desk.MyPos, maxCount) ?? -1;
 

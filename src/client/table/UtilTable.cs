@@ -119,8 +119,13 @@ public static partial class UtilTable
     public static Node? GetChild(Node? parent, string name) =>
         parent?.Find(name) ?? parent?.Select(child => GetChild(child, name)).FirstOrDefault(found => found is not null);
 
-    public static string InvitePlayCont() =>
-        $"房号:[{TableMem.Desk.DeskId}],{TableMem.Desk.MAXCircle}局,{Game.GetPlayTypeDes(TableMem.Desk.PlayTypeList, TableMem.Desk.State)}";
+    public static Vector2 GetCanvasSize() => new(App.Width, App.Height);
+
+    public static string InvitePlayCont()
+    {
+        var desk = TableMem.Desk;
+        return $"房号:[{desk.DeskId}],{desk.MAXCircle}局,{Game.GetPlayTypeDes(desk.PlayTypeList, desk.State)}";
+    }
 
     public static void InvitedPlay()
     {
@@ -128,7 +133,9 @@ public static partial class UtilTable
         {
             WexinInterface.ShareUrlToWX(new()
             {
-                ["title"] = $"Velmorra({TableCfg.NameOf(TableMem.Desk.State)})", ["url"] = Constant.GameUrl, ["description"] = InvitePlayCont(),
+                ["title"] = $"Velmorra({TableCfg.NameOf(TableMem.Desk.State)})",
+                ["url"] = Constant.GameUrl,
+                ["description"] = InvitePlayCont(),
             }, null);
         }
         catch (Exception error)

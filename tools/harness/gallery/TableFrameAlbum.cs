@@ -8,10 +8,12 @@ sealed class TableFrameAlbum : IAlbum
 
     public IEnumerable<Shot> Shots =>
     [
-        new("DeskScene-waiting", () => Seated(2).Receives(37, new LMsgS2CUserReady { m_pos = 1 }).Receives(40, new LMsgS2CUserOnlineInfo { m_pos = 2 })),
+        new("DeskScene-waiting", () => Seated(2)
+            .Receives(37, new LMsgS2CUserReady { m_pos = 1 }).Receives(40, new LMsgS2CUserOnlineInfo { m_pos = 2 })),
         new("DeskScene-marks", Marked),
         new("DeskScene-gps", () => Seated(3).Do(PopupInfo.ShowPlayerGps)),
-        new("DeskScene-faststart", () => Seated(2).Receives(77, new LMsgS2CSwitchDesk { m_time = 60, m_applyer = "青竹", m_wait = ["小满", "老周"], m_agree = ["青竹"] })),
+        new("DeskScene-faststart", () => Seated(2).Receives(77,
+            new LMsgS2CSwitchDesk { m_time = 60, m_applyer = "青竹", m_wait = ["小满", "老周"], m_agree = ["青竹"] })),
         new("DeskScene-again", () => Seated(0).Receives(94, PlayAgain(popUp: 2)).Click("Btn_Hand")),
         new("SettingDeskView", () => Seated(1).Click("Btn_Setting")),
         new("PlayerInfoView", () => Seated(1).Click("Node_Head_1@R")),
@@ -29,7 +31,8 @@ sealed class TableFrameAlbum : IAlbum
     {
         ["m_msgId"] = 94, ["m_nPopUp"] = popUp, ["m_createrNike"] = "青竹", ["m_state"] = 101,
         ["m_users"] = new[] { "青竹", "老周家的麻将馆", "阿蓉" }
-            .Select(object (name, index) => new StartHuInfo { m_userId = 200_310 + index, m_nike = name, m_op = index }).ToArray(),
+            .Select(object (name, index) =>
+                new StartHuInfo { m_userId = 200_310 + index, m_nike = name, m_op = index }).ToArray(),
     };
 
     static Player Marked() => Seated(3).Raise(TableEvent.ETableGameStart, 42).Do(() =>

@@ -6,7 +6,8 @@ namespace Velmorra.Harness;
 public static class DeskSteps
 {
     /// <summary>The server's side of the table that the player sits at.</summary>
-    public static Desk Desk(this Player player) => player.Server.Feature<Desks>().Of(player.Account) ?? throw player.Failure("Not at a desk.");
+    public static Desk Desk(this Player player) =>
+        player.Server.Feature<Desks>().Of(player.Account) ?? throw player.Failure("Not at a desk.");
 
     /// <summary>Seats the account among bots that are ready, and readies it too.</summary>
     public static Desk OpenFullDesk(this Server server, Account account, int playId, int[] options, int seat = 0)
@@ -15,7 +16,8 @@ public static class DeskSteps
         var eightRounds = desks.GameOf(playId) == desks.Poker ? 201 : 2;
         server.Loop.Run(() =>
         {
-            var desk = desks.Open(seat == 0 ? account : desks.FreeBot(), new() { m_flag = eightRounds, m_state = playId, m_playType = options });
+            var owner = seat == 0 ? account : desks.FreeBot();
+            var desk = desks.Open(owner, new() { m_flag = eightRounds, m_state = playId, m_playType = options });
             while (!desk.IsFull)
                 desk.Seat(desk.Seats.Count == seat ? account : desks.FreeBot());
             desk.Seats.ToList().ForEach(desk.Ready);
@@ -23,7 +25,7 @@ public static class DeskSteps
         return desks.Of(account)!;
     }
 
-    /// <summary>Closes what opens by itself on sitting down: trustee notice, series offer, who is where, and invitations.</summary>
+    /// <summary>Closes what opens on sitting down: trustee notice, series offer, who is where, and invitations.</summary>
     public static Player SettleIn(this Player player)
     {
         if (player.Wait(1).Read(WindowManager.Find<Client.Table.WinEntrust>) is not null)

@@ -53,23 +53,27 @@ public sealed class HallEntry : Button
 
     /// <param name="emblem">Paints about the origin, which lies in the middle of the light.</param>
     /// <param name="across">Where the light is, as a share of the width.</param>
-    public static Picture Plaque(SKSize size, uint top, SKColor foot, Action<SKCanvas> emblem, float across = 0.5f) => new(size.Width, size.Height, canvas =>
+    public static Picture Plaque(SKSize size, uint top, SKColor foot, Action<SKCanvas> emblem, float across = 0.5f)
     {
-        var box = SKRect.Create(size);
-        canvas.Box(box.Moved(0, 7), Corner, 0x90000000, blur: 7);
-        canvas.Box(box, Corner, Theme.Gilding);
-        canvas.Clip(box.Inset(3), Corner - 3);
-        canvas.Box(box, 0, Ink.Down(top, foot));
-        Waves(canvas, box);
-        canvas.Box(box.Inset(8), Corner - 8, Ink.Down(0x70FFF3C4, 0x18FFF3C4), 1.2f);
+        return new(size.Width, size.Height, Paint) { Bleed = 28 };
 
-        using var centred = canvas.At(box.Width * across, box.Height * 0.39f);
-        canvas.Around(0, 0, 14, () => canvas.Shape("M0 0L-22 -230H22Z", Ink.Down(0x00FFFFFF, 0x24FFFFFF)));
-        canvas.Glow(0, 0, box.Height * 0.55f, 0x90FFEFC0);
-        canvas.Glow(0, box.Height * 0.24f, box.Width * 0.38f, foot.Darker(0.5f).Faded(0.7f), flatten: 0.16f);
-        emblem(canvas);
-    })
-    { Bleed = 28 };
+        void Paint(SKCanvas canvas)
+        {
+            var box = SKRect.Create(size);
+            canvas.Box(box.Moved(0, 7), Corner, 0x90000000, blur: 7);
+            canvas.Box(box, Corner, Theme.Gilding);
+            canvas.Clip(box.Inset(3), Corner - 3);
+            canvas.Box(box, 0, Ink.Down(top, foot));
+            Waves(canvas, box);
+            canvas.Box(box.Inset(8), Corner - 8, Ink.Down(0x70FFF3C4, 0x18FFF3C4), 1.2f);
+
+            using var centred = canvas.At(box.Width * across, box.Height * 0.39f);
+            canvas.Around(0, 0, 14, () => canvas.Shape("M0 0L-22 -230H22Z", Ink.Down(0x00FFFFFF, 0x24FFFFFF)));
+            canvas.Glow(0, 0, box.Height * 0.55f, 0x90FFEFC0);
+            canvas.Glow(0, box.Height * 0.24f, box.Width * 0.38f, foot.Darker(0.5f).Faded(0.7f), flatten: 0.16f);
+            emblem(canvas);
+        }
+    }
 
     static void Waves(SKCanvas canvas, SKRect box)
     {

@@ -34,7 +34,7 @@ public sealed class VideoProxy : Proxy
         {
             m_maxCircle = data.m_maxCircle, m_state = data.m_state, m_playtype = data.m_playtype, m_deskId = data.m_deskId,
             m_baseScore = data.m_baseScore, m_maxUserNum = VideoData.PeopleNum, m_pos = VideoData.MePos,
-            m_watchDesk = VideoData.IsVideoWatched ? (int)WatchType.Delay : 0, m_teamID = UtilWatch.ins.TeamId,
+            m_watchDesk = VideoData.IsVideoWatched ? (int)WatchType.Delay : 0, m_teamID = UtilWatch.ins.GetTeamId(),
         }, isPlayback: true);
         TableMem.StatusInfo.SetRoundInfo(new() { m_curCircle = data.m_curCircle, m_curMaxCircle = data.m_maxCircle });
         TableMem.PlayerInfo.ClearAll();

@@ -31,15 +31,15 @@ public sealed class PlayerProxy : Proxy
         On(TableEvent.ENextRound, OnNextRound);
         On(TableEvent.EPlayTypeChg, OnChangePlaytype);
         On<int, PlayerInfo?>(TableEvent.EPlayerNumChg, OnChangePlayerNum);
-        On<int?>(TableEvent.ETableTuoguanWarn, seat => Heads.SetTuoguanWarnVisible(seat ?? -1, true));
-        On(TableEvent.ETableNextPlay, () => Heads.CleareTuoguanWarnVisible());
-        On<int, object?>("EPOK_THINK_TEXT", (seat, text) => Heads.SetTalkVisible(seat, $"{text}", TalkSeconds));
+        On<int?>(TableEvent.ETableTuoguanWarn, OnTuoguanTimeWarn);
+        On(TableEvent.ETableNextPlay, OnTuoguanTimeWarnClear);
+        On<int, object?>("EPOK_THINK_TEXT", OnPlayerPKTink);
         On<int>("EPOK_GET_POK", OnDizhuGet);
         On<int>(TableEvent.EBaoJiao, OnBaoJiao);
         On<int>(TableEvent.EMaiPai, OnMaiPai);
         On<int, int>(TableEvent.EPiaoNum, OnPiaoNum);
-        On(TableEvent.NJBaoJiao, OperateInfo.OfferBaoJiao);
-        On(TableEvent.EStartPiao, () => Bar.SetContinueGameBtnVisible(false));
+        On(TableEvent.NJBaoJiao, OnBaoJiao_NJ);
+        On(TableEvent.EStartPiao, OnStartPiao);
     }
 
     static TablePlayerInfo Players => TableMem.PlayerInfo;
@@ -82,13 +82,16 @@ public sealed class PlayerProxy : Proxy
         if (msg.m_state == RoundIsRunning)
         {
             SetDealer(msg.m_zhuang);
-            foreach (var (seat, bought) in (TableType.IsMaiPai(msg.m_playtype) ? msg.m_maiPai ?? [] : []).Index())
-            {
-                if (bought == 1)
-                    EventManager.DispatchEvent(TableEvent.EMaiPai, seat);
-            }
+            if (TableType.IsMaiPai(msg.m_playtype))
+                MarkBuyers(msg.m_maiPai ?? []);
         }
         ChangeScoresDuringPlay(msg.m_scoreChange);
+    }
+
+    static void MarkBuyers(IEnumerable<int> bought)
+    {
+        foreach (var (seat, _) in bought.Index().Where(seat => seat.Item == 1))
+            EventManager.DispatchEvent(TableEvent.EMaiPai, seat);
     }
 
     static void OnUserReady(LMsgS2CUserReady msg)
@@ -146,7 +149,7 @@ public sealed class PlayerProxy : Proxy
             Heads.RefreshQueType(msg.m_color);
             return;
         }
-        foreach (var (seat, answer) in msg.m_color.Index())
+        foreach (var (seat, answer) in (msg.m_color ?? []).Index())
             EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ChangePiaoNum(answer));
     }
 
@@ -159,6 +162,7 @@ public sealed class PlayerProxy : Proxy
     static void OnChangePlaytype()
     {
         Heads.RefreshUsrRelPos();
+        Bar.RefreshRoundInfo();
         PopupInfo.HidePlayerGps();
         Players.ResetGpsInfo();
     }
@@ -171,6 +175,16 @@ public sealed class PlayerProxy : Proxy
         else
             PopupInfo.SetGpsPlayer(arrived);
     }
+
+    static void OnTuoguanTimeWarn(int? seat) => Heads.SetTuoguanWarnVisible(seat ?? -1, true);
+
+    static void OnTuoguanTimeWarnClear() => Heads.CleareTuoguanWarnVisible();
+
+    static void OnPlayerPKTink(int seat, object? text) => Heads.SetTalkVisible(seat, $"{text}", TalkSeconds);
+
+    static void OnBaoJiao_NJ() => OperateInfo.OfferBaoJiao();
+
+    static void OnStartPiao() => Bar.SetContinueGameBtnVisible(false);
 
     static void OnDizhuGet(int seat)
     {

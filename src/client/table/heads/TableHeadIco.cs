@@ -12,8 +12,10 @@ public sealed class TableHeadIco : Button
     static readonly Picture Bubble = Skins.Flat(Theme.Paper, 14, Theme.GoldDark);
     static readonly TextStyle CountStyle = new TextStyle(24, Theme.Paper, Face.Bold).Outlined(0xFF5E0F0B, 2);
 
-    public readonly Label NameText = Kit.Text("", Theme.SmallOnDark).CenterText().Named("Text_Name").Sized(Wide - 4, 22).At(2, 83);
-    public readonly Label ScoreText = Kit.Text("", Theme.Amount with { Size = 20 }).CenterText().Shrinking().Named("Text_Score").Sized(Wide - 4, 24).At(2, 104);
+    public readonly Label NameText =
+        Kit.Text("", Theme.SmallOnDark).CenterText().Named("Text_Name").Sized(Wide - 4, 22).At(2, 83);
+    public readonly Label ScoreText = Kit.Text("", Theme.Amount with { Size = 20 })
+        .CenterText().Shrinking().Named("Text_Score").Sized(Wide - 4, 24).At(2, 104);
     public readonly Label lastcardText = Kit.Text("", CountStyle).InMiddle();
     public readonly Sprite queImage = new Sprite().Named("queImage").Sized(30).Hidden();
     public readonly Sprite zhuangImage = new Sprite(Marks.Dealer).Named("zhuangImage").Hidden();
@@ -28,7 +30,8 @@ public sealed class TableHeadIco : Button
     readonly Avatar avatar = new Avatar(PictureSide, "Image_Head").At((Wide - PictureSide) / 2, PictureTop);
     readonly Node halo = new Node("acting").Backed(Halo).Hidden();
     readonly Label txtOffLine = Kit.Text("", Theme.SmallOnDark with { Size = 16 }).CenterText().Named("txtOffLine").Hidden();
-    readonly Node voiceTag = new Node("voiceTag") { Kit.Icon(Icons.Speaker.Inked(Theme.Jade)).InMiddle() }.Sized(58, 42).Backed(Bubble).Hidden();
+    readonly Node voiceTag = new Node("voiceTag") { Kit.Icon(Icons.Speaker.Inked(Theme.Jade)).InMiddle() }
+        .Sized(58, 42).Backed(Bubble).Hidden();
     readonly Label messageTag = Kit.Text("", Theme.Strong).Named("messageTag").Padded(15, 6).AtMost(300).Backed(Bubble).Hidden();
     readonly bool isPoker;
     Node? effTimeWarn;
@@ -42,8 +45,10 @@ public sealed class TableHeadIco : Button
 
         foreach (var layer in (Node[])[halo, avatar, txtOffLine.Backed(Skins.Flat(0xB4000000, 7))])
             Add(layer.Sized(PictureSide).At(avatar.X, avatar.Y));
-        AddRange([NameText, ScoreText, zhuangImage.CenteredAt(10, 13), queImage.CenteredAt(Wide - 8, 14), dizhuImage.CenteredAt(Wide / 2, 2)]);
-        var marks = new Flow(3) { piaoImage, baoJiaoImage, maiPaiImage, tgHeadTag }.Named("baoMaiPanel").Wide(Wide + 20).At(-10, High + 3);
+        AddRange([NameText, ScoreText, zhuangImage.CenteredAt(10, 13), queImage.CenteredAt(Wide - 8, 14)]);
+        Add(dizhuImage.CenteredAt(Wide / 2, 2));
+        var marks = new Flow(3) { piaoImage, baoJiaoImage, maiPaiImage, tgHeadTag }
+            .Named("baoMaiPanel").Wide(Wide + 20).At(-10, High + 3);
         // Below the own head lies the hand, and below the opposite one the end of the right seat's discards.
         if (side == DeckPos.Down)
             (marks.Y, marks.Anchor) = (-8, new(0, 1));
@@ -78,7 +83,8 @@ public sealed class TableHeadIco : Button
         SetActing(false);
     }
 
-    public void SetScore(int score) => (ScoreText.Text, ScoreText.Color) = (Utils.ConvertNumber(score, 2), score < 0 ? Theme.Ice : Theme.Gold);
+    public void SetScore(int score) =>
+        (ScoreText.Text, ScoreText.Color) = (Utils.ConvertNumber(score, 2), score < 0 ? Theme.Ice : Theme.Gold);
 
     public void SetActing(bool acting) => halo.Visible = acting;
 
@@ -96,7 +102,8 @@ public sealed class TableHeadIco : Button
 
     public void SetLastCardsVisible(bool visible) => lastcardImage.Visible = visible;
 
-    public void UpdateLastCardsInfo(int count) => (lastcardImage.Visible, lastcardText.Text) = (true, Math.Max(count, 0).ToString());
+    public void UpdateLastCardsInfo(int count) =>
+        (lastcardImage.Visible, lastcardText.Text) = (true, Math.Max(count, 0).ToString());
 
     /// <summary>Anything but the three suits hides the mark.</summary>
     public void SetQue(int quetype)
@@ -105,8 +112,11 @@ public sealed class TableHeadIco : Button
         queImage.Picture = Marks.Suit(quetype);
     }
 
-    public void SetPiaoNum(int number) =>
-        (piaoImage.Visible, piaoImage.Text) = (!isPoker && number is not (-1 or 0), number == PiaoWithoutNumber ? "飘" : $"飘X{number}");
+    public void SetPiaoNum(int number)
+    {
+        piaoImage.Visible = !isPoker && number is not (-1 or 0);
+        piaoImage.Text = number == PiaoWithoutNumber ? "飘" : $"飘X{number}";
+    }
 
     public void SetEffTimeWarnVisible(bool visible)
     {

@@ -41,7 +41,8 @@ public sealed class TablePlayerHead() : Space("Node_Head", 1)
 
     public void HideReadyImg() => Each((head, _) => head.SetReadyImgVisible(false));
 
-    public void RefresshReady() => Each((head, seat) => head.SetReadyImgVisible(TableMem.StatusInfo.Ready.GetValueOrDefault(seat)));
+    public void RefresshReady() =>
+        Each((head, seat) => head.SetReadyImgVisible(TableMem.StatusInfo.Ready.GetValueOrDefault(seat)));
 
     public void RefreshScore() => Each((head, seat) => head.SetScore(TableMem.PlayerInfo.GetPlayerInfo(seat).Score));
 

@@ -6,7 +6,10 @@ public enum AgainAnswer { Waiting, Agreed, Refused, Offline }
 /// <summary>The players who were invited to play again, with their answers.</summary>
 public sealed class AgainGameUser : TablePopup
 {
-    readonly Column panel = new Column(Theme.SmallGap) { Anchor = Vector2.One }.Named("Panel").Wide(340).Padded(12).Backed(Skins.Toast);
+    const int MostRows = 4;
+
+    readonly Column panel =
+        new Column(Theme.SmallGap) { Anchor = Vector2.One }.Named("Panel").Wide(340).Padded(12).Backed(Skins.Toast);
 
     public AgainGameUser() : base("Node_AgainGame", 0) => AddRange([new Node("touchNode").Filling().OnClick(HideAGUser), panel]);
 
@@ -21,18 +24,21 @@ public sealed class AgainGameUser : TablePopup
 
     public void UpdateStatus()
     {
-        var invited = UtilPopup.GetAgainGameUser();
+        var invited = UtilPopup.GetAgainGameUser().Take(MostRows).ToList();
         if (Visible)
-            UtilScroll.SetList(Math.Min(invited.Count, 4), panel, () => new AgainGameCell(), (cell, index) => cell.InitData(invited[index]));
+            UtilScroll.SetList(invited.Count, panel, () => new AgainGameCell(), (cell, index) => cell.InitData(invited[index]));
     }
 }
 
 public sealed class AgainGameCell : Row
 {
     readonly Avatar head = new(58, "headbg");
-    readonly Label name = Kit.Text("", Theme.Strong).Named("name"), id = Kit.Text("", Theme.Hint).Named("ID"), answer = Kit.Text().Named("wait");
+    readonly Label name = Kit.Text("", Theme.Strong).Named("name");
+    readonly Label id = Kit.Text("", Theme.Hint).Named("ID");
+    readonly Label answer = Kit.Text().Named("wait");
 
-    public AgainGameCell() : base(10) => this.Padded(10).Backed(Skins.Card).AddRange([head, new Column { name, id }.Growing(), answer]);
+    public AgainGameCell() : base(10) =>
+        this.Padded(10).Backed(Skins.Card).AddRange([head, new Column { name, id }.Growing(), answer]);
 
     public void InitData(StartHuInfo user)
     {

@@ -17,21 +17,27 @@ public static partial class PopupInfo
     public static void CtrlWinFastStartBtn(bool isShowStart)
     {
         if (CanStartEarly)
-            Table.Status.fastStartBtn.Visible = isShowStart && TableMem.PlayerInfo.GetPlayerNum() != TableMem.Desk.MaxPlayer;
+            WinFastStart.SetStartFastBtn(isShowStart && TableMem.PlayerInfo.GetPlayerNum() != TableMem.Desk.MaxPlayer);
     }
 
     public static void HideWinFastStartPopup() => Table.FastStart.HidePopup();
 
-    public static void HideWinFastStart()
-    {
-        HideWinFastStartPopup();
-        Table.Status.fastStartBtn.Visible = false;
-    }
+    public static void HideWinFastStart() => Table.FastStart.HideAll();
 
     /// <param name="beside">The button that it opens from, on the screen.</param>
     public static void ShowAgainGameUser(SKRect beside) => Table.AgainGame.ShowAGUser(beside);
 
     public static void HideAgainGameUser() => Table.AgainGame.HideAGUser();
+
+    public static void UpdateAgainGameUser() => Table.AgainGame.UpdateStatus();
+
+    public static void ShowBtnHand() => Table.Status.BtnHand.Show();
+
+    public static void HideBtnHand() => Table.Status.BtnHand.Hide();
+
+    public static void ShowAudioRcd() => Table.AudioRcd.Visible = true;
+
+    public static void HideAudioRcd() => Table.AudioRcd.Visible = false;
 
     public static void ShowPlayerGps() => Table.Gps.ShowSelf();
 
@@ -39,8 +45,11 @@ public static partial class PopupInfo
 
     public static bool IsGpsShowing() => Table.Gps.IsShown;
 
-    public static void SetGpsPlayer(PlayerInfo pinfo) =>
-        SetGpsEntry(pinfo.Pos, new(pinfo.HeadImg, pinfo.LocationInfo, UtilTable.GetGraphPosBySeatIdx(pinfo.Pos, TableMem.Desk.MaxPlayer)));
+    public static void SetGpsPlayer(PlayerInfo pinfo)
+    {
+        var side = UtilTable.GetGraphPosBySeatIdx(pinfo.Pos, TableMem.Desk.MaxPlayer);
+        SetGpsEntry(pinfo.Pos, new(pinfo.HeadImg, pinfo.LocationInfo, side));
+    }
 
     public static void RemoveGpsPlayer(int pos) => SetGpsEntry(pos, GpsPlayer.Empty);
 
@@ -59,10 +68,10 @@ public static partial class PopupInfo
     {
         HideWinFastStart();
         HideAgainGameUser();
-        Table.Status.BtnHand.Visible = false;
+        HideBtnHand();
         HideBtnCancelTang();
         HidePlayerGps();
-        Table.AudioRcd.Visible = false;
+        HideAudioRcd();
         DeskInviteMgr.RomoveDeskInviteView();
     }
 
@@ -76,47 +85,4 @@ public static partial class PopupInfo
     {
         public int DeskId;
     }
-}
-
-/// <summary>Who has been invited to play again, and whether the trustee notice is wanted today.</summary>
-public static class UtilPopup
-{
-    const string keyEntrustTodayPrompt = "__ENTRUST_TODAY_PROMPT";
-
-    static string Today => StrUtils.DateFormatNow("yyyyMMdd");
-
-    public static List<StartHuInfo> GetAgainGameUser() => App.Current.Single<Invited>();
-
-    public static void SetAgainGameUser(IEnumerable<StartHuInfo> list)
-    {
-        var invited = GetAgainGameUser();
-        invited.Clear();
-        invited.AddRange(list.Where(user => user.m_userId != UserMgr.user.userId));
-        TableBase.Instance.Status.BtnHand.Visible = invited.Count > 0;
-        if (invited.Count == 0)
-            PopupInfo.HideAgainGameUser();
-        TableBase.Instance.AgainGame.UpdateStatus();
-    }
-
-    public static void ClearAgainGameUser() => SetAgainGameUser([]);
-
-    public static void UpdateAgainGameUserStatus(LMsgS2CRstDeskGoon msg)
-    {
-        foreach (var user in GetAgainGameUser().Where(user => user.m_userId == msg.m_userId))
-            user.m_op = msg.m_nResult;
-        TableBase.Instance.AgainGame.UpdateStatus();
-    }
-
-    public static bool IsShowWinEntrust(int opOutTime) => opOutTime != 0 && App.Current.Preferences.GetString(keyEntrustTodayPrompt) != Today;
-
-    public static void SetEntrustPromptToday() => App.Current.Preferences.SetString(keyEntrustTodayPrompt, Today);
-
-    /// <summary>Leaves a finished table, to which there is no way back.</summary>
-    public static void ClearTableData()
-    {
-        UtilTable.LeaveTable();
-        TableMem.StatusInfo.backRoomId = 0;
-    }
-
-    sealed class Invited : List<StartHuInfo>;
 }

@@ -13,8 +13,7 @@ public sealed class PopupProxy : Proxy
         On(new Net2C_77(), OnFastStartVote);
         On(new Net2C_94(), OnPlayAgainRequest);
         On(new Net2C_96(), OnPlayAgainAnswer);
-        On(new Net2C_122(),
-            swap => PopupInfo.ShowSwapPrompt(Mj.List(swap.m_hisCard), Mj.List(swap.m_myCard), swap.m_fromPos, swap.m_toPos));
+        On(new Net2C_122(), OnSwapRecord);
         On(new Net2C_1616(), OnConcedeAnswer);
         On(TableEvent.EPlayerNumChg, OnPlayerNumChange);
         On(TableEvent.EDecisionTang, PopupInfo.ShowBtnCancelTang);
@@ -72,8 +71,11 @@ public sealed class PopupProxy : Proxy
     {
         switch ((PlayAgain)msg.m_nPopUp)
         {
+            case PlayAgain.Answers when msg.m_users is null:
+                DLog.Logger.Warn("The list of invited players is missing.");
+                break;
             case PlayAgain.Answers:
-                UtilPopup.SetAgainGameUser(DataUtils.StartHuInfoArr(msg.m_users ?? []));
+                UtilPopup.SetAgainGameUser(DataUtils.StartHuInfoArr(msg.m_users));
                 break;
             case PlayAgain.Invitation when UtilTable.GetTableStatus() is not (TableStatus.Wait or TableStatus.Playing):
                 WindowManager.PushWindow<WinAgainGame>(Priority.Activity, window => window.Init(msg));
@@ -90,6 +92,9 @@ public sealed class PopupProxy : Proxy
             UIUtils.ShowPrompt($"[color=#637a8a]玩家[/color][color=#117754]{msg.m_nike}[/color][color=#637a8a]拒绝了您的牌桌邀请[/color]");
         UtilPopup.UpdateAgainGameUserStatus(msg);
     }
+
+    static void OnSwapRecord(LMsgS2CCardChangeRecord msg) =>
+        PopupInfo.ShowSwapPrompt(Mj.List(msg.m_hisCard), Mj.List(msg.m_myCard), msg.m_fromPos, msg.m_toPos);
 
     static void OnConcedeAnswer(LMsgS2CRenShuDiZhu2 msg)
     {

@@ -12,8 +12,8 @@ public sealed class WinFastStart : TablePopup
 
     readonly Label applyText = Kit.Rich("", Theme.Large).CenterText().Named("text1");
     readonly Column cells = new(Theme.SmallGap);
-    readonly Button waitBtn = Kit.SecondaryButton("waitBtn", "再等等").OnClick(() => PopupHandler.SendMsg78(FastSelectStatus.Refuse));
-    readonly Button agreeBtn = Kit.PrimaryButton("agreeBtn", "").OnClick(() => PopupHandler.SendMsg78(FastSelectStatus.Agree));
+    readonly Button waitBtn = Kit.SecondaryButton("waitBtn", "再等等").OnClick(WaitBtn);
+    readonly Button agreeBtn = Kit.PrimaryButton("agreeBtn", "").OnClick(AgreeBtn);
     readonly Label clockTime = Kit.Text("", Theme.Large.Bold.In(Theme.Vermilion)).Named("time");
     readonly Row clock;
     Job? countdown;
@@ -29,6 +29,8 @@ public sealed class WinFastStart : TablePopup
         popup.CloseButton.Visible = false;
         Add(popup.InMiddle());
     }
+
+    public static void SetStartFastBtn(bool isShowStart) => TableBase.Instance.Status.fastStartBtn.Visible = isShowStart;
 
     /// <param name="isShowPopupBtn">Whether this player has yet to answer.</param>
     public void ShowFastStart(IReadOnlyList<FastUser> fastUsers, string? applyUserName, int seconds, bool isShowPopupBtn)
@@ -50,6 +52,16 @@ public sealed class WinFastStart : TablePopup
         Visible = false;
     }
 
+    public void HideAll()
+    {
+        HidePopup();
+        SetStartFastBtn(false);
+    }
+
+    static void WaitBtn() => PopupHandler.SendMsg78(FastSelectStatus.Refuse);
+
+    static void AgreeBtn() => PopupHandler.SendMsg78(FastSelectStatus.Agree);
+
     static Markup RequestLine(string? applicant, int players)
     {
         if (string.IsNullOrEmpty(applicant))
@@ -62,7 +74,8 @@ public sealed class WinFastStart : TablePopup
     {
         var answer = user.SelectStatus switch { FastSelectStatus.Agree => "同意", FastSelectStatus.Refuse => "拒绝", _ => "等待选择" };
         var color = new SKColor(user.SelectStatus == FastSelectStatus.Agree ? 0xFF117754 : 0xFFD96249);
-        return new Row(Theme.Gap) { Kit.Text(user.Name).Named("name").Growing(), Kit.Text(answer, Theme.Strong.In(color)).Named("prompt") }
+        var prompt = Kit.Text(answer, Theme.Strong.In(color)).Named("prompt");
+        return new Row(Theme.Gap) { Kit.Text(user.Name).Named("name").Growing(), prompt }
             .Named($"cellbg{index + 1}").Padded(20, 0).High(50).Backed(Skins.Card);
     }
 

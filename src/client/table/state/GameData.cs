@@ -4,7 +4,7 @@ namespace Velmorra.Client.Table;
 
 public static class GameData
 {
-    /// <summary>The own location, as the location bridge last reported it. It reads as empty while the GPS switch is off.</summary>
+    /// <summary>The own location, as last reported by the device. It reads as empty while the GPS switch is off.</summary>
     public static string locationInfo
     {
         get => SettingMainView.IsGpsOpen() ? App.Current.Single<Location>().Text : "";

@@ -107,12 +107,13 @@ public sealed class TablePlayerInfo
             Change(seat, player => player with { Score = score });
     }
 
-    public void SetScoreChg(IEnumerable<int>? scoresChg) => SetScore(scoresChg?.Select((change, seat) => GetPlayerInfo(seat).Score + change));
+    public void SetScoreChg(IEnumerable<int>? scoresChg) =>
+        SetScore(scoresChg?.Select((change, seat) => GetPlayerInfo(seat).Score + change));
 
     public void ResetReady() => ChangeAll(player => player with { IsReady = false });
 
-    public void ResetRoundAll() =>
-        ChangeAll(player => player with { IsReady = false, IsZhuang = false, IsDizhu = false, IsBaoJiao = false, IsMaiPai = false, PiaoNum = 0 });
+    public void ResetRoundAll() => ChangeAll(player =>
+        player with { IsReady = false, IsZhuang = false, IsDizhu = false, IsBaoJiao = false, IsMaiPai = false, PiaoNum = 0 });
 
     /// <summary>Places everyone on the GPS picture afresh.</summary>
     public void ResetGpsInfo()

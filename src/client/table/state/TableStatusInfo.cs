@@ -81,9 +81,17 @@ public sealed class TableStatusInfo
 
     public bool IsTuoGuan { get => deskInfo.IsTuoguan; set => deskInfo = deskInfo with { IsTuoguan = value }; }
 
-    public bool IsPlayingAnimation { get => deskInfo.IsPlayingAnimation; set => deskInfo = deskInfo with { IsPlayingAnimation = value }; }
+    public bool IsPlayingAnimation
+    {
+        get => deskInfo.IsPlayingAnimation;
+        set => deskInfo = deskInfo with { IsPlayingAnimation = value };
+    }
 
-    public bool IsNeedShowOpreateUI { get => deskInfo.IsNeedShowOpreateUI; set => deskInfo = deskInfo with { IsNeedShowOpreateUI = value }; }
+    public bool IsNeedShowOpreateUI
+    {
+        get => deskInfo.IsNeedShowOpreateUI;
+        set => deskInfo = deskInfo with { IsNeedShowOpreateUI = value };
+    }
 
     public LMsgS2CIntoDesk? GetIntoDeskMsg() => intoDeskMsg;
 
@@ -97,7 +105,8 @@ public sealed class TableStatusInfo
             PlayTypeList = [.. msg.m_playtype ?? []], MaxPlayer = msg.m_maxUserNum, BeginPlay = msg.m_beginPlay,
             TeamId = msg.m_teamID, TeamName = msg.m_teamName ?? "",
             CurBaShu = msg.m_curBaShu, MaxBaShu = msg.m_maxBaShu, GoonId = msg.m_goonId ?? "",
-            IsPlayback = isPlayback, IsWatching = msg.m_watchDesk == 1, IsWatched = msg.m_watchDesk == 2, IsSeeCard = deskInfo.IsSeeCard,
+            IsPlayback = isPlayback, IsSeeCard = deskInfo.IsSeeCard,
+            IsWatching = msg.m_watchDesk == UtilWatch.Normal_Guanzhan, IsWatched = msg.m_watchDesk == UtilWatch.Delayed_Guanzhan,
         };
         SetReady(msg.m_pos, msg.m_ready == 1);
         if (!isPlayback && !MsgAdapter.Instance.needAdapter)
@@ -106,7 +115,8 @@ public sealed class TableStatusInfo
 
     public void SetRoundInfo(LMsgS2CVipInfo msg) => roundInfo = new(msg.m_curCircle, msg.m_curMaxCircle, msg.m_curCirclePhz);
 
-    public void SetGameStart() => deskInfo = deskInfo with { BeginPlay = 1, MaxPlayer = TableMem.PlayerInfo.GetPlayerNum(), IsSeeCard = false };
+    public void SetGameStart() =>
+        deskInfo = deskInfo with { BeginPlay = 1, MaxPlayer = TableMem.PlayerInfo.GetPlayerNum(), IsSeeCard = false };
 
     /// <summary>A seat's first report only notes how it arrived; a later "ready" also marks the player, with its sound.</summary>
     public void SetReady(int pos, bool isReady)

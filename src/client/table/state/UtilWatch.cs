@@ -8,21 +8,39 @@ public enum WatchType { RealTime = 1, Delay = 2, ChangeDesk = 3, CurEmptyDesk = 
 /// <summary>Spectating: the server sends a watched desk's games as recordings, which the replay plays on the table.</summary>
 public sealed class UtilWatch : Singleton<UtilWatch>
 {
+    /// <summary>The values of <c>m_watchDesk</c> for a spectator; a seated player has 0.</summary>
+    public const int Normal_Guanzhan = (int)WatchType.RealTime, Delayed_Guanzhan = (int)WatchType.Delay;
+
+    byte[]? mWatchedData;
+    LMsgS2CVipEnd? mResultDataWatched;
+    int mTeamId;
+
     public static UtilWatch ins => Instance;
 
     /// <summary>The body of the latest recorded game.</summary>
-    public byte[]? WatchedData { get; set; }
+    public byte[]? GetWatchedData() => mWatchedData;
+
+    public void SetWatchedData(byte[] data) => mWatchedData = data;
 
     /// <summary>The room's result, held back while a recording plays.</summary>
-    public LMsgS2CVipEnd? ResultDataWatched { get; set; }
+    public LMsgS2CVipEnd? GetResultDataWatched() => mResultDataWatched;
+
+    public void SetResultDataWatched(LMsgS2CVipEnd watched) => mResultDataWatched = watched;
+
+    public void ClearResultDataWatched() => mResultDataWatched = null;
 
     /// <summary>The club of the desk that was last announced.</summary>
-    public int TeamId { get; set; }
+    public int GetTeamId() => mTeamId;
+
+    public void SetTeamId(int teamId) => mTeamId = teamId;
 
     /// <summary>Whichever kind of watch is wanted, the server is asked for recordings.</summary>
-    public void SendWatchReq(int deskId, WatchType watchType = WatchType.Delay) => FriendHallHandler.JoinRoomRequest(new LMsgC2SAddDesk
+    public void SendWatchReq(int deskId, WatchType watchType = WatchType.Delay) => FriendHallHandler.JoinRoomRequest(new()
     {
-        m_deskId = deskId, m_watchDesk = (int)WatchType.Delay, m_locateInfo = GameData.locationInfo, m_H5GameType = TableCfg.SupportPlayTypes,
+        m_deskId = deskId,
+        m_watchDesk = Delayed_Guanzhan,
+        m_locateInfo = GameData.locationInfo,
+        m_H5GameType = TableCfg.SupportPlayTypes,
         m_deskOptions = new() { [UtilRoom.DeskOption_WatchFrom] = UtilRoom.DeskOption_WatchFrom_50 },
     });
 
@@ -35,7 +53,7 @@ public sealed class UtilWatch : Singleton<UtilWatch>
         return watches;
     }
 
-    public void EnterClearWatch() => (WatchedData, ResultDataWatched, TeamId) = (null, null, 0);
+    public void EnterClearWatch() => (mWatchedData, mResultDataWatched, mTeamId) = (null, null, 0);
 }
 
 /// <summary>The options that came with the last desk, also to a spectator.</summary>

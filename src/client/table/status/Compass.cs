@@ -4,7 +4,9 @@ namespace Velmorra.Client.Table;
 public sealed class Compass : Node
 {
     const float Side = 118;
-    const string Winds = "东南西北";
+
+    /// <summary>The seats' winds at a table of one to four, so that a seat has the same wind on everybody's screen.</summary>
+    static readonly string[] Winds = ["东", "东西", "东南西", "东南西北"];
 
     static readonly TextStyle WindText = new(19, 0xFF9FB0AA, Face.Bold), Digits = new(28, 0xFF7FE6FF, Face.Bold);
     static readonly SKColor LitWind = 0xFF5A2A08, Urgent = 0xFFFF6B57;
@@ -36,13 +38,21 @@ public sealed class Compass : Node
     public Compass() : base("Image_Di")
     {
         Vector2[] outwards = [Vector2.UnitY, Vector2.UnitX, -Vector2.UnitY, -Vector2.UnitX];
-        var own = Math.Max(TableMem.Desk.MyPos, 0);
-        winds = [.. outwards.Select((way, side) => Kit.Text(Winds[(own + side) % 4].ToString(), WindText).InMiddle(way.X * 42, way.Y * 42))];
+        winds = [.. outwards.Select(way => Kit.Text("", WindText).InMiddle(way.X * 42, way.Y * 42))];
         this.Sized(Side).Backed(Dial).AddRange([marker, new Sprite(Hub).InMiddle(), Seconds, .. winds]);
     }
 
     /// <summary>The side that is lit, or -1.</summary>
     public int Acting { get; private set; } = -1;
+
+    /// <summary>A side without a seat stays blank.</summary>
+    public void ShowWinds(int ownSeat, int playerCount)
+    {
+        var sides = UtilTable.SidesFor(playerCount);
+        Array.ForEach(winds, wind => wind.Text = "");
+        foreach (var (step, side) in sides.Index())
+            winds[(int)side].Text = $"{Winds[sides.Count - 1][(Math.Max(ownSeat, 0) + step) % sides.Count]}";
+    }
 
     public void PointTo(int side)
     {
@@ -54,5 +64,6 @@ public sealed class Compass : Node
 
     public void Blink() => marker.Alpha = marker.Alpha < 1 ? 1 : 0.78f;
 
-    public void ShowSeconds(int seconds, bool urgent) => (Seconds.Text, Seconds.Color) = (seconds.ToString(), urgent ? Urgent : Digits.Color);
+    public void ShowSeconds(int seconds, bool urgent) =>
+        (Seconds.Text, Seconds.Color) = (seconds.ToString(), urgent ? Urgent : Digits.Color);
 }

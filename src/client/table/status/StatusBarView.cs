@@ -16,7 +16,8 @@ public class StatusBarView : Node
     public readonly Label Date = Kit.Text("", Theme.HintOnDark).Named("Text_Data");
     public readonly Label Sch_ScoreRecord = Kit.Text("", Theme.SmallOnDark.In(Theme.Gold)).Named("Sch_ScoreRecord");
     public readonly Label baoziImage = Kit.Tag("豹子", Theme.Vermilion).Named("Image_ Baozi").Hidden();
-    public readonly ProgressBar Power = new(BatteryShell, Skins.Flat(0xFF7FE3A8, 1)) { Name = "Image_Power", Value = 1, Width = 20, Height = 9 };
+    public readonly ProgressBar Power =
+        new(BatteryShell, Skins.Flat(0xFF7FE3A8, 1)) { Name = "Image_Power", Value = 1, Width = 20, Height = 9 };
     public readonly Row hallNode = new Row(6).Named("Node_Hall");
 
     public readonly Label Rules = Kit.Text("", Theme.HintOnDark).Wrapping(1).CenterText().Named("Text_Playtype");
@@ -29,26 +30,24 @@ public class StatusBarView : Node
     public readonly Button settingBtn = Kit.IconButton("Btn_Setting", Icons.Settings);
     public readonly Button audioBtn = Kit.IconButton("Button_Audio", Icons.Microphone);
     public readonly Button gpsBtn = Kit.IconButton("gpsBtn", Icons.Location);
-    public readonly Button BtnHand = Kit.IconButton("Btn_Hand", Icons.People).Hidden();
+    public readonly BtnHand BtnHand = new();
     public readonly Button giveupBtn = Word("Button_Renshu", "认输");
     public readonly Button ContinueGameBtn = Word("ContinueGameBtn", "续局");
     public readonly Button ScoreRecord = Word("ScoreRecord", "积分");
     public readonly Button ScoreDetailBtn = Word("ScoreDetailBtn", "流水");
     public readonly Button fastStartBtn = Kit.SmallButton("Fast_Start", "快速开局").Hidden();
-    public readonly Button WatchBtn = Kit.SmallButton("WatchBtn", "退出观战", Skins.Primary);
-    public readonly Column WatchUI = new Column(6, align: Align.Center).Named("Node_Watch").Hidden();
-
-    protected readonly Column SideButtons = new(10, align: Align.End);
+    public readonly WatchUI WatchUI = new();
+    public readonly Column SideButtons = new(10, align: Align.End);
 
     public StatusBarView() : base("Node_Status")
     {
         hallNode.AddRange([Kit.Text("房间号", Theme.Amount with { Size = 18 }), RoomId]);
-        WatchUI.AddRange([Kit.Text("观战中", Theme.HintOnDark), WatchBtn]);
         SideButtons.AddRange([WatchUI, giveupBtn, BtnHand, gpsBtn, audioBtn]);
         titleNode.Add(new Row(6) { Rules.AtMost(TitleWidth), RulesArrow.Aligned(Align.End).Padded(0) }.InMiddle());
         this.Sized(App.Width, App.Height).AddRange(
         [
-            new Column { hallNode, new Row(10) { Time, Date, Power } }.Padded(new Edges(14, 5, 20, 5)).Backed(Skins.Glass).At(14, 12),
+            new Column { hallNode, new Row(10) { Time, Date, Power } }
+                .Padded(new Edges(14, 5, 20, 5)).Backed(Skins.Glass).At(14, 12),
             new Flow(6) { ScoreRecord, ScoreDetailBtn, ContinueGameBtn }.Wide(118).At(14, 80),
             new Column(4, align: Align.Start) { Sch_ScoreRecord, baoziImage }.At(204, 16),
             new Row(10) { backBtn, backCoinBtn, refreshUIBtn, settingBtn }.Docked(Align.End, Align.Start, 16, 14),
@@ -58,5 +57,6 @@ public class StatusBarView : Node
         ]);
     }
 
-    static Button Word(string name, string title) => Kit.LinkButton(name, title, Theme.SmallOnDark.In(Theme.GoldLight)).Sized(56, 36).Backed(Skins.Pill);
+    static Button Word(string name, string title) =>
+        Kit.LinkButton(name, title, Theme.SmallOnDark.In(Theme.GoldLight)).Sized(56, 36).Backed(Skins.Pill);
 }

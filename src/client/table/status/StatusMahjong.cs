@@ -47,6 +47,7 @@ public sealed class StatusMahjong : StatusSection
     public override void RefreshRoundInfo()
     {
         base.RefreshRoundInfo();
+        Compass.ShowWinds(TableMem.Desk.MyPos, TableMem.Desk.MaxPlayer);
         var (round, isCoin) = (TableMem.StatusInfo.roundInfo, TableMem.StatusInfo.IsCoinTable);
         (objStatu.Visible, afterRound.Visible) = (isCoin || round.MaxCircle != 0, !isCoin);
         (beforeRound.Text, Round.Text) = isCoin
@@ -81,7 +82,8 @@ public sealed class StatusMahjong : StatusSection
 
     Row Pill(int direction, params Node[] parts)
     {
-        var pill = new Row(5) { Anchor = new(direction < 0 ? 1 : 0, 0.5f) }.Padded(14, 4).Backed(Skins.Pill).At(direction * 70, Compass.Y);
+        var pill = new Row(5) { Anchor = new(direction < 0 ? 1 : 0, 0.5f) }
+            .Padded(14, 4).Backed(Skins.Pill).At(direction * 70, Compass.Y);
         pill.AddRange(parts);
         return Add(pill);
     }

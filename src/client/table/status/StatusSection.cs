@@ -17,19 +17,20 @@ public interface IStatusUI
     void RefreshDiPaiInfo();
 }
 
-/// <summary>The part of the status bar that lies on the cloth and differs between mahjong and poker; made anew for each table.</summary>
+/// <summary>The part of the status bar that lies on the cloth. Mahjong and poker each make their own for a table.</summary>
 public abstract class StatusSection : Space, IStatusUI
 {
-    protected readonly Label PlayName = Kit.Text("", Theme.Title with { Size = 40, Color = SKColors.Black.WithAlpha(56) }).Named("Text_State");
-    protected readonly Row exButtons = new Row(40).Named("Node_ExBtn");
+    protected readonly Label PlayName =
+        Kit.Text("", Theme.Title with { Size = 40, Color = SKColors.Black.WithAlpha(56) }).Named("Text_State");
 
+    readonly ExBtnAdapter exButtons;
     readonly Button readyBtn = Kit.PrimaryButton("readyBtn", "准备").OnClick(SendReady);
 
     protected StatusSection() : base("Node_Mid", 1)
     {
         var invite = Kit.SecondaryButton("Button_wx", "微信邀请").OnClick(UtilTable.InvitedPlay);
         invite.Visible = WexinInterface.IsWXAppInstalled();
-        exButtons.AddRange([invite, Kit.SecondaryButton("Button_CopyId", "复制房号").OnClick(CopyRoomId), readyBtn]);
+        exButtons = new(invite, Kit.SecondaryButton("Button_CopyId", "复制房号").OnClick(CopyRoomId), readyBtn);
         AddRange([PlayName.At(0, 118), exButtons.At(0, -170)]);
     }
 
@@ -45,6 +46,7 @@ public abstract class StatusSection : Space, IStatusUI
     {
         exButtons.Visible = TableMem.StatusInfo.TableType == TableData.TableType.Hall && TableMem.Desk.BeginPlay != 1;
         readyBtn.Visible = !TableMem.StatusInfo.IsOwnReady();
+        exButtons.AdapterByAct();
     }
 
     public virtual void RefreshRoundInfo() => PlayName.Text = TableCfg.NameOf(TableMem.Desk.State);

@@ -1,6 +1,5 @@
 using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
-using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
 using Kind = Velmorra.Client.Table.TableData.TableType;
 
@@ -11,29 +10,25 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
 {
     const int LeaveCoinDesk = 2;
 
+    readonly TableUICompatibility compatibility;
     Job? clock;
     long shownMinute;
 
     public TableStatusUI()
     {
+        compatibility = new(this);
         backBtn.Clicked += BackToHall;
         backCoinBtn.Clicked += LeaveCoinTable;
-        giveupBtn.Clicked += () => UIUtils.ShowNotice(Markup.Trusted("[size=40][color=#637a8a] 是否确认本局认输? [/color][/size]"), PopupHandler.SendMsg1614);
-        fastStartBtn.Clicked += AskForFastStart;
-        settingBtn.Clicked += () => WindowManager.PushWindow<SettingDeskView>(Priority.BaseFunc, window => window.Init(Desk.MyPos, IsPoker));
+        giveupBtn.Clicked += AskToConcede;
+        fastStartBtn.Clicked += FastStartGame;
+        settingBtn.Clicked += OpenSettings;
         refreshUIBtn.Clicked += StrUtils.ReconnectSocket;
         gpsBtn.Clicked += PopupInfo.ShowPlayerGps;
-        BtnHand.Clicked += () => PopupInfo.ShowAgainGameUser(BtnHand.ScreenBounds);
         ContinueGameBtn.Clicked += () => WindowManager.PushWindow(WindowType.ContinueGameTipView, Priority.BaseFunc);
         ScoreRecord.Clicked += () => EventManager.DispatchEvent("REQ_SCORERECORD");
         ScoreDetailBtn.Clicked += () => EventManager.DispatchEvent("REQ_SCOREDETAIL");
-        titleNode.Clicked += () => ExpandTitle(Rules.MaxLines == 1 && Rules.Layout.IsCut);
+        titleNode.Clicked += SwapTittle;
         audioBtn.Held += Talk;
-        WatchBtn.Clicked += () =>
-        {
-            UtilWatch.ins.ResultDataWatched = null;
-            WatchBackToHall();
-        };
     }
 
     public StatusSection? Section { get; private set; }
@@ -56,12 +51,17 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         ResetMid();
         SecTick();
         clock = this.Every(1, SecTick);
-        ExpandTitle(false);
+        ResetSwap();
         RefreshExBtn();
         RefreshRoundInfo();
         RefreshContinueGameSchedule("");
         ShowBaoZiImage(false);
-        AdaptToTable();
+        refreshUIBtn.Visible = !IsPoker && !Desk.IsPlayback;
+        WatchUI.Visible = Desk.IsWatch;
+        if (IsPoker)
+            compatibility.PokerCompat();
+        else
+            compatibility.MahjongCompat();
     }
 
     public void ClearMid()
@@ -132,7 +132,13 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     static void LeaveCoinTable() => UIUtils.ShowNotice("返回大厅将会托管，是否返回大厅?",
         () => Channel.SendCoin(new Coin.Net2S_1480(new() { m_eventType = LeaveCoinDesk, m_pos = Desk.MyPos })));
 
-    static void AskForFastStart()
+    static void AskToConcede() => UIUtils.ShowNotice(
+        Markup.Trusted("[size=40][color=#637a8a] 是否确认本局认输? [/color][/size]"), PopupHandler.SendMsg1614);
+
+    static void OpenSettings() =>
+        WindowManager.PushWindow<SettingDeskView>(Priority.BaseFunc, window => window.Init(Desk.MyPos, IsPoker));
+
+    static void FastStartGame()
     {
         if (TableMem.PlayerInfo.GetPlayerNum() > 1)
             PopupHandler.SendMsg76();
@@ -143,11 +149,16 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     static void Talk(bool isHeld)
     {
         DLog.Logger.Debug(isHeld ? "Start record ...." : "Finish record ....");
-        TableBase.Instance.AudioRcd.Visible = isHeld;
         if (isHeld)
+        {
+            PopupInfo.ShowAudioRcd();
             VoiceInterface.StartRecord(SendRecording);
+        }
         else
+        {
+            PopupInfo.HideAudioRcd();
             VoiceInterface.StopRecord();
+        }
     }
 
     static void SendRecording(VoiceInterface.CBResponse recording)
@@ -171,27 +182,14 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
             (shownMinute, Time.Text, Date.Text) = (minute, StrUtils.DateFormatNow("HH:mm"), StrUtils.DateFormatNow("MM-dd"));
     }
 
-    void ExpandTitle(bool expanded) => (Rules.MaxLines, RulesArrow.Scale) = expanded ? (int.MaxValue, new(1, -1)) : (1, Vector2.One);
-
-    /// <summary>Chooses the cloth and the buttons for mahjong or poker, at a friend table, a coin table or a replay.</summary>
-    void AdaptToTable()
+    /// <summary>Unfolds rules that are too long for one line, or folds them again.</summary>
+    void SwapTittle()
     {
-        var (isCoin, isLive) = (TableKind == Kind.Coin, TableKind is not (Kind.Coin or Kind.History));
-        TableBase.Instance.Cloth.Picture = IsPoker ? Cloths.Poker : TableRes.ClothOf(SettingDeskView.GetZhuoBuType());
-        // A full poker hand reaches into the corner, and at mahjong the ting button lies there.
-        SideButtons.Docked(Align.End, Align.End, 16, IsPoker ? 258 : 246);
-        hallNode.Visible = IsPoker || !isCoin;
-        backCoinBtn.Visible = !hallNode.Visible && !ReviewCfg.Instance.isReview;
-        giveupBtn.Visible = IsPoker && Toggles.RenShu.IsIn(Desk.PlayTypeList) && TableKind != Kind.History;
-        settingBtn.Visible = audioBtn.Visible = ContinueGameBtn.Visible = ScoreRecord.Visible = ScoreDetailBtn.Visible = isLive;
-        gpsBtn.Visible = IsPoker && isLive;
-        refreshUIBtn.Visible = !IsPoker && !Desk.IsPlayback;
-        WatchUI.Visible = Desk.IsWatch;
-        if (isLive)
-            Records.ContinueGameMgr.ShowContinueGameView();
-        if (isLive || Desk.IsWatched)
-            DeskInviteMgr.ShowDeskInviteView();
-        if (isLive && Desk.BeginPlay == 0)
-            PopupInfo.ShowPlayerGps();
+        if (Rules.MaxLines == 1 && Rules.Layout.IsCut)
+            (Rules.MaxLines, RulesArrow.Scale) = (int.MaxValue, new(1, -1));
+        else
+            ResetSwap();
     }
+
+    void ResetSwap() => (Rules.MaxLines, RulesArrow.Scale) = (1, Vector2.One);
 }

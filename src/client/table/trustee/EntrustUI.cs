@@ -5,12 +5,15 @@ public sealed class EntrustUI : Row
 {
     const float Tall = 170;
 
-    static readonly Picture Veil = Picture.Skin((canvas, box) => canvas.Box(box, 0, Ink.Down(0x00041612, 0xA0041612, 0xD0041612, 0xE0041612)));
+    static readonly Picture Veil =
+        Picture.Skin((canvas, box) => canvas.Box(box, 0, Ink.Down(0x00041612, 0xA0041612, 0xD0041612, 0xE0041612)));
 
     public EntrustUI() : base(24, Align.Center)
     {
-        AddRange([Kit.Icon(Icons.Robot, 56), Kit.Text("托管中", Theme.Title), Kit.PrimaryButton("CancelBtn", "取消托管").OnClick(CancelBtn)]);
-        this.Named("Node_Entrust").Sized(App.Width, Tall).Padded(new Edges(0, 40, 0, 0)).At(0, (Tall - App.Height) / 2).Backed(Veil).Hidden();
+        var cancel = Kit.PrimaryButton("CancelBtn", "取消托管").OnClick(CancelBtn);
+        AddRange([Kit.Icon(Icons.Robot, 56), Kit.Text("托管中", Theme.Title), cancel]);
+        this.Named("Node_Entrust").Sized(App.Width, Tall).Padded(new Edges(0, 40, 0, 0))
+            .At(0, (Tall - App.Height) / 2).Backed(Veil).Hidden();
         Touchable = true;
     }
 
@@ -22,7 +25,8 @@ public sealed class EntrustUI : Row
     {
         if (MsgAdapter.Instance.needAdapter)
         {
-            Channel.SendCoin(new Coin.Net2S_1480(new() { m_eventType = TuoGuanProxy.CoinTrusteeOff, m_pos = TableMem.Desk.MyPos }));
+            Channel.SendCoin(
+                new Coin.Net2S_1480(new() { m_eventType = TuoGuanProxy.CoinTrusteeOff, m_pos = TableMem.Desk.MyPos }));
             return;
         }
         UtilTuoGuan.ins.CancelTuoGuan();

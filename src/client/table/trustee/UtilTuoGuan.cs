@@ -12,7 +12,8 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
 
     const float AnswerDelay = 0.5f;
 
-    static readonly int[] TuoGuanList = [.. new[] { Toggles.BanTuoGuan, Toggles.BuTuoGuan, Toggles.QuanTuoGuan, Toggles.DanJuTuoGuan }.Select(option => option.toggleId)];
+    static readonly int[] tuoGuanList =
+        [Toggles.BanTuoGuan.toggleId, Toggles.BuTuoGuan.toggleId, Toggles.QuanTuoGuan.toggleId, Toggles.DanJuTuoGuan.toggleId];
 
     bool isTuoGuan, isHaveOper;
     Job? request;
@@ -22,7 +23,7 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
     static bool IsCoinMode => MsgAdapter.Instance.needAdapter;
 
     /// <summary>The desk's trustee option, or <see cref="DefVal"/>.</summary>
-    public static int GetTuoGuanType() => TableMem.Desk.PlayTypeList.FirstOrDefault(TuoGuanList.Contains, DefVal);
+    public static int GetTuoGuanType() => TableMem.Desk.PlayTypeList.FirstOrDefault(tuoGuanList.Contains, DefVal);
 
     public bool IsTuoGuan() => isTuoGuan;
 
@@ -33,7 +34,8 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
 
     public void HandlerTuoGuan()
     {
-        if (IsCoinMode || !isHaveOper || GetTuoGuanType() is var type && (type == DefVal || type == Toggles.BuTuoGuan.toggleId))
+        var type = GetTuoGuanType();
+        if (IsCoinMode || !isHaveOper || type == DefVal || type == Toggles.BuTuoGuan.toggleId)
             return;
         isTuoGuan = true;
         SendTuoGuanMsg();
@@ -94,7 +96,8 @@ public sealed class TuoGuanProxy : Proxy
 
     static void OnCoinDeskState(LMsgS2CGoldDeskState msg)
     {
-        if (MsgAdapter.Instance.needAdapter && msg.m_pos == TableMem.Desk.MyPos && msg.m_eventType is CoinTrusteeOn or CoinTrusteeOff)
+        var isOwnCoinSeat = MsgAdapter.Instance.needAdapter && msg.m_pos == TableMem.Desk.MyPos;
+        if (isOwnCoinSeat && msg.m_eventType is CoinTrusteeOn or CoinTrusteeOff)
             Panel.Visible = msg.m_eventType == CoinTrusteeOn;
     }
 }

@@ -23,15 +23,18 @@ public sealed class VoterCard : Column
 
     public VoterCard(PlayerInfo player, bool isApplicant) : base(4, align: Align.Center)
     {
+        var applicant = Kit.Tag("申请人", Theme.Vermilion).Named("applyTxt").Docked(Align.Center, Align.Start, 0, -32);
+        applicant.Visible = isApplicant;
         AddRange(
         [
             new Avatar(84).Show(player.HeadImg, player.Id),
             Kit.Text(player.Name, Theme.Strong).Named("nameTxt"),
             Kit.Text($"ID:{player.Id}", Theme.Hint).Named("idTxt"),
             State,
-            Kit.Tag("申请人", Theme.Vermilion).Named("applyTxt").Docked(Align.Center, Align.Start, 0, -32).With(tag => tag.Visible = isApplicant),
+            applicant,
         ]);
-        this.Named($"player{player.Pos + 1}").Wide(176).Padded(new Edges(10, 22, 10, 12)).Backed(isApplicant ? Skins.CardLit : Skins.Card);
+        this.Named($"player{player.Pos + 1}").Wide(176).Padded(new Edges(10, 22, 10, 12))
+            .Backed(isApplicant ? Skins.CardLit : Skins.Card);
     }
 }
 
@@ -39,6 +42,7 @@ public sealed class VoterCard : Column
 public sealed class DismissRoom : PanelBase<DismissRoomView>
 {
     const int AgreeVote = 1, RefuseVote = 2;
+    const string AGREED_STR = "<font color=#117754>已同意</font>";
 
     readonly Dictionary<int, Label> playerStates = [];
     LMsgS2CResetDesk msgData = new();
@@ -81,13 +85,16 @@ public sealed class DismissRoom : PanelBase<DismissRoomView>
     void ShowStates()
     {
         foreach (var (seat, state) in playerStates)
-        {
-            if (msgData.m_agreePos?.Contains(seat) == true)
-                state.Rich = Markup.Trusted("<font color=#117754>已同意</font>");
-            else if (msgData.m_waitPos?.Contains(seat) == true)
-                state.Rich = $"<font color=#567786 size='22px'>{(int)leftTime}s</font>";
-            else if (seat == msgData.m_reflusePos)
-                state.Text = "已拒绝";
-        }
+            UpdateStateTxt(seat, state);
+    }
+
+    void UpdateStateTxt(int seat, Label state)
+    {
+        if (msgData.m_agreePos?.Contains(seat) == true)
+            state.Rich = Markup.Trusted(AGREED_STR);
+        else if (msgData.m_waitPos?.Contains(seat) == true)
+            state.Rich = $"<font color=#567786 size='22px'>{(int)leftTime}s</font>";
+        else if (seat == msgData.m_reflusePos)
+            state.Text = "已拒绝";
     }
 }

@@ -30,7 +30,8 @@ public sealed class PlayerInfoView : PanelBase<PlayerCardView>
     {
         View.Head.Show(playerInfo.HeadImg, playerInfo.Id);
         (View.UserName.Text, View.UserId.Text, View.UserIp.Text) = (playerInfo.Name, playerInfo.Id.ToString(), playerInfo.IpAdr);
-        (View.Sex.Text, View.Sex.Background) = playerInfo.Sex == 1 ? ("男", Skins.Flat(Theme.Blue, 7)) : ("女", Skins.Flat(Rose, 7));
+        (View.Sex.Text, View.Sex.Background) =
+            playerInfo.Sex == 1 ? ("男", Skins.Flat(Theme.Blue, 7)) : ("女", Skins.Flat(Rose, 7));
         View.Location.Clicked += Then(PopupInfo.ShowPlayerGps);
     }
 }

@@ -10,9 +10,12 @@ public sealed class DeskSettingsView : Dialog
 
     public DeskSettingsView() : base("设置")
     {
-        MahjongOnly.AddRange([Kit.Field("过胡提示", GuoHu.Toggles[1].Wide(150), GuoHu.Toggles[0]).Named("ghNode"), Kit.Field("桌布", [.. Cloths.Toggles])]);
-        Body = new Column(18) { Kit.Field("音乐", Music.Growing()), Kit.Field("音效", Effect.Growing()), MahjongOnly, Dismiss.Centered() }
-            .Wide(680).Padded(8);
+        MahjongOnly.Add(Kit.Field("过胡提示", GuoHu.Toggles[1].Wide(150), GuoHu.Toggles[0]).Named("ghNode"));
+        MahjongOnly.Add(Kit.Field("桌布", [.. Cloths.Toggles]));
+        Body = new Column(18)
+        {
+            Kit.Field("音乐", Music.Growing()), Kit.Field("音效", Effect.Growing()), MahjongOnly, Dismiss.Centered(),
+        }.Wide(680).Padded(8);
     }
 
     static Toggle Swatch(SettingDeskView.ZBType cloth)
@@ -51,8 +54,10 @@ public sealed class SettingDeskView : PanelBase<DeskSettingsView>
         View.Cloths.Changed += SaveZhuoBuCache;
         // Before the first game only the owner may dissolve; the others just leave.
         View.Dismiss.Visible = seat == 0 || (seat > 0 && TableMem.Desk.BeginPlay == 1);
-        View.Dismiss.Clicked += () => UIUtils.ShowNotice("是否确定解散房间？", Then(() => Channel.SendHall(new Net2S_26(new() { m_pos = seat }))));
+        View.Dismiss.Clicked += () => UIUtils.ShowNotice("是否确定解散房间？", Then(() => AskToDissolve(seat)));
     }
+
+    static void AskToDissolve(int seat) => Channel.SendHall(new Net2S_26(new() { m_pos = seat }));
 
     static void SaveGuoHuCache(int on) => Preferences.SetInt(GUOHU_CACHE_KEY, on);
 

@@ -9,7 +9,8 @@ public sealed class WinAgainGameView : Dialog
     public readonly Button Refuse = Kit.SecondaryButton("restBtn", "拒绝");
     public readonly Button Accept = Kit.PrimaryButton("acceptBtn", "接受");
 
-    public WinAgainGameView() : base("再来一局", DialogSize.Small) => Body = new Column(Theme.Gap) { Text.Growing(), Kit.Buttons(Refuse, Accept) };
+    public WinAgainGameView() : base("再来一局", DialogSize.Small) =>
+        Body = new Column(Theme.Gap) { Text.Growing(), Kit.Buttons(Refuse, Accept) };
 }
 
 /// <summary>An invitation to meet the last table's players at a new one. Closing it sends no answer.</summary>
@@ -20,8 +21,11 @@ public sealed class WinAgainGame : PanelBase<WinAgainGameView>
         Markup who = $"[color=#637a8a]玩家[/color][color=#117754]{StrUtils.CutString(msg.m_createrNike, 16)}[/color]";
         View.Text.Rich = $"{who}[color=#637a8a]邀请您再来一局[/color][color=#d74828]{TableCfg.NameOf(msg.m_state)}[/color]";
         View.Accept.Clicked += Then(() => AcceptFunc(msg));
-        View.Refuse.Clicked += Then(() => PopupHandler.SendMsg95(msg.m_goonId, msg.m_nCreaterID, AgainAnswer.Refused));
+        View.Refuse.Clicked += Then(() => RstFunc(msg));
     }
+
+    static void RstFunc(LMsgS2CRequestDeskGoon msg) =>
+        PopupHandler.SendMsg95(msg.m_goonId, msg.m_nCreaterID, AgainAnswer.Refused);
 
     static void AcceptFunc(LMsgS2CRequestDeskGoon msg)
     {

@@ -1,0 +1,59 @@
+using Velmorra.Client.Account;
+using Velmorra.Client.Lobby;
+using Velmorra.Client.Records;
+using Velmorra.Client.Rules;
+using Kind = Velmorra.Client.Table.TableData.TableType;
+
+namespace Velmorra.Client.Table;
+
+/// <summary>Chooses the cloth and the bar's buttons for mahjong or poker, at a friend table, a coin table or a replay.</summary>
+public sealed class TableUICompatibility(StatusBarView bar)
+{
+    // The side buttons stay above mahjong's ting button, and above a full poker hand, which reaches into the corner.
+    const float AboveTingButton = 246, AbovePokerHand = 258;
+
+    static DeskInfo Desk => TableMem.Desk;
+
+    static Kind TableKind => TableMem.StatusInfo.TableType;
+
+    static bool IsFriendTable => TableKind is not (Kind.Coin or Kind.History);
+
+    public void MahjongCompat()
+    {
+        TableRes.ins.SetMjDeckBg(SettingDeskView.GetZhuoBuType());
+        bar.SideButtons.Docked(Align.End, Align.End, 16, AboveTingButton);
+        bar.hallNode.Visible = TableKind != Kind.Coin;
+        bar.backCoinBtn.Visible = TableKind == Kind.Coin && !ReviewCfg.Instance.isReview;
+        bar.giveupBtn.Visible = false;
+        CompatHistory();
+        CompatGps(hasButton: false);
+    }
+
+    public void PokerCompat()
+    {
+        TableBase.Instance.Cloth.Picture = Cloths.Poker;
+        bar.SideButtons.Docked(Align.End, Align.End, 16, AbovePokerHand);
+        (bar.hallNode.Visible, bar.backCoinBtn.Visible) = (true, false);
+        bar.giveupBtn.Visible = Toggles.RenShu.IsIn(Desk.PlayTypeList) && TableKind != Kind.History;
+        CompatHistory();
+        CompatGps(hasButton: true);
+    }
+
+    void CompatHistory()
+    {
+        foreach (var button in (Node[])[bar.settingBtn, bar.audioBtn, bar.ContinueGameBtn, bar.ScoreRecord, bar.ScoreDetailBtn])
+            button.Visible = IsFriendTable;
+    }
+
+    // The invitation panel comes before the GPS picture, which makes room for it.
+    void CompatGps(bool hasButton)
+    {
+        bar.gpsBtn.Visible = hasButton && IsFriendTable;
+        if (IsFriendTable)
+            ContinueGameMgr.ShowContinueGameView();
+        if (IsFriendTable || Desk.IsWatched)
+            DeskInviteMgr.ShowDeskInviteView();
+        if (IsFriendTable && Desk.BeginPlay == 0)
+            PopupInfo.ShowPlayerGps();
+    }
+}
