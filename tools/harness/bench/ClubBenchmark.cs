@@ -19,27 +19,36 @@ public sealed class ClubBenchmark : Benchmark
         var server = running.Server;
         var (me, clubs) = (server.Accounts[Player.DefaultName], server.Feature<ClubBook>());
         clubs.NewcomerRole = null;
-        var club = server.Loop.Read(() => clubs.Found("锦官城茶馆", me));
-        return RealWindow.Run(running.ClientSettings, window =>
+        Club Found(string name, int members) => server.Loop.Read(() =>
         {
-            window.Click("agreeChk").Type("guestInput", me.Name).Click("guestBtn").Click("guildBtn").Click("listBg");
-            double[] Costs(int members, int desks)
+            var club = clubs.Found(name, me);
+            while (club.Roll.Count < members) clubs.Enrol(club, server.Accounts.NewBot());
+            return club;
+        });
+        var (small, huge) = (Found("小巷茶馆", 20), Found("锦官城茶馆", 2000));
+        return RealWindow.Run<double[]>(running.ClientSettings, window =>
+        {
+            window.Click("agreeChk").Type("guestInput", me.Name).Click("guestBtn");
+            (double Desks, double Members) Visit(Club club, int desks)
             {
-                server.Loop.Run(() => Grow(server, club, members, desks));
-                return MeasureLists(window, members, desks);
+                window.Click("guildBtn").ClickText(club.Name).Sees($"{club.Id}");
+                server.Loop.Run(() => Announce(club, desks));
+                return MeasureLists(window, club.Roll.Count, desks);
             }
-            var small = Costs(members: 20, desks: 20);
-            return new[] { Costs(members: 2000, desks: 300).Zip(small, (huge, usual) => huge / usual).Max() };
+            // In turn and the best of each, so that a busy spell of the machine does not fall on one club alone.
+            var runs = Enumerable.Range(0, 3).Select(_ => (Small: Visit(small, 20), Huge: Visit(huge, 300))).ToList();
+            return [Math.Max(
+                runs.Min(run => run.Huge.Desks) / runs.Min(run => run.Small.Desks),
+                runs.Min(run => run.Huge.Members) / runs.Min(run => run.Small.Members))];
         });
     }
 
     /// <summary>The desks are only announced: real ones would keep the machine busy with their bots.</summary>
-    static void Grow(Server server, Club club, int members, int desks)
+    static void Announce(Club club, int desks)
     {
-        while (club.Roll.Count < members) server.Feature<ClubBook>().Enrol(club, server.Accounts.NewBot());
         for (var number = 1; number <= desks; number++)
         {
-            var players = club.Roll.Skip(number * 4 % (members - 4)).Take(4).Select(member => member.Account).ToList();
+            var players = club.Roll.Skip(number * 4 % (club.Roll.Count - 4)).Take(4).Select(member => member.Account).ToList();
             club.Owner.SendHall(322, new LMsgS2CNewTeamDesk
             {
                 nTeamID = club.Id,
@@ -53,7 +62,7 @@ public sealed class ClubBenchmark : Benchmark
         }
     }
 
-    static double[] MeasureLists(RealWindow window, int members, int desks)
+    static (double Desks, double Members) MeasureLists(RealWindow window, int members, int desks)
     {
         window.Until(() => GuildManager.Instance.GuildDeskList.Length == desks);
         var deskFrame = Scrolling(window, window.Read(() => WindowManager.Find<GuildMainPanel>()!.View.Desks));
@@ -65,8 +74,8 @@ public sealed class ClubBenchmark : Benchmark
             while (panel.View.Members.Count < members) panel.UpdateUI();
         });
         var memberFrame = Scrolling(window, panel.View.Members);
-        window.Click("closeBtn");
-        return [deskFrame, memberFrame];
+        window.Click("closeBtn").Click("closeBtn");
+        return (deskFrame, memberFrame);
     }
 
     static double Scrolling(RealWindow window, Scroller list)
