@@ -23,7 +23,7 @@ public sealed partial class RecordProxy : Proxy
             mXueLiuList = [.. (wins.m_result ?? []).Select(XLSingleResult.From).OfType<XLSingleResult>()]);
         On(VideoEvent.E_ROUND, (LMsgS2CGameOver round) => ShowRound(round, RoundData.DeskType.FriendDesk, []));
         On(TableEvent.ENextRound, () => mXueLiuList = []);
-        On(EnterWatchedResult, OnEnterWatchedResult);
+        On(EnterWatchedResult, onEnterWatchedResult);
         ListenForRecords();
     }
 
@@ -37,7 +37,7 @@ public sealed partial class RecordProxy : Proxy
             RoundInfo.SetRoundJson(round, deskType, wins);
     }
 
-    static void ShowRoom(LMsgS2CVipEnd room)
+    static void __net2c_80(LMsgS2CVipEnd room)
     {
         if (!RecordUtils.IsHaveLianKai())
             UtilTable.SetTableStatus(TableData.TableStatus.Over);
@@ -56,13 +56,13 @@ public sealed partial class RecordProxy : Proxy
         if (VideoData.IsVideoWatched)
             UtilWatch.ins.SetResultDataWatched(room);
         else
-            ShowRoom(room);
+            __net2c_80(room);
     }
 
-    static void OnEnterWatchedResult()
+    static void onEnterWatchedResult()
     {
         if (UtilWatch.ins.GetResultDataWatched() is { } room)
-            ShowRoom(room);
+            __net2c_80(room);
     }
 
     void OnRoundOver(LMsgS2CGameOver round)

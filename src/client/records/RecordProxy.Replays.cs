@@ -17,12 +17,12 @@ public sealed partial class RecordProxy
         On(new Net2C_93().EventName, (byte[] body) => OnRecording(body, IntoType.LookVideo));
         On(new Net2C_83(), OnReplayCode);
         On(new Net2C_138().EventName, (byte[] body) => OnWatchedRound(body));
-        On(IntoRecord, OnIntoRecord);
+        On(IntoRecord, onEventIntoRecord);
         On(VideoEvent.EPOK_RANG_POK_PROMPT, (object? prompt) => RecordUtils.GetVideoLayer()?.SetDiZhuRang(prompt as string));
-        On(VideoEvent.E_GOON_WATCHED, GoOnWatching);
+        On(VideoEvent.E_GOON_WATCHED, goOnWatched_138);
     }
 
-    static void OnIntoRecord()
+    static void onEventIntoRecord()
     {
         RecordInfo.ClearRecordJson();
         WindowManager.PushWindow<RecordLayer>(Priority.BaseFunc, tag: RecordInfo.TAG_RECORD_WINDOW);
@@ -39,7 +39,7 @@ public sealed partial class RecordProxy
         OnRecording(body, IntoType.PlayWatch);
     }
 
-    static void GoOnWatching()
+    static void goOnWatched_138()
     {
         if (UtilWatch.ins.GetWatchedData() is { } body)
             OnRecording(body, IntoType.GoOnPlayWatch);

@@ -28,7 +28,7 @@ public class MahjongReplayTests
         var lastWin = round.Table.Recorder.Steps.Index().Where(step => step.Item.Type == (int)MjStep.Hu).ElementAt(1).Index;
 
         player.Replay(round).PlayTo(lastWin + 1);
-        Assert.Equal(1, VideoData.Seats.Sum(seat => VMjMgr.GetVideoUserByPos(seat).LinkHuCount));
+        Assert.Equal(1, VideoData.Seats.Sum(seat => VMjMgr.GetVideoUserByPos(seat).mLinkHuCount));
         ReplayedTable.AssertShows(player.Do(VideoCtrl.ins.Back), round);
         ReplayedTable.AssertShows(player.Do(VideoCtrl.ins.Forward), round);
     }

@@ -7,7 +7,7 @@ namespace Velmorra.Tests.Journeys;
 
 public class ReplayControlJourneys
 {
-    const int XueZhan = 101, XueLiu = 102, SwapThree = 20;
+    const int XueZhan = 101, XueLiu = 102, NanChong = 113, SwapThree = 20;
     const string Unreadable = "回放数据有误", Halted = "已停止播放";
 
     /// <summary>What is done to a sound recording, and what the player is told; nothing where only a step is lost.</summary>
@@ -107,6 +107,22 @@ public class ReplayControlJourneys
         Assert.Equal(["GangImg", "GuoImg", "PengImg"], Options(option => option.IsLit));
         Assert.Equal(["GangImg"], player.Wait(0.6f).Read(() => Options(option => option.Hand.Visible)));
         Assert.False(player.Wait(0.8f).Has("RightOper"));
+    }
+
+    [Fact]
+    public void Heads_wear_what_their_seats_declare_and_moves_are_spoken()
+    {
+        using var player = Player.SignedIn();
+        var video = player.PlayedRoom(NanChong, seat: 1).Rounds[0].ToVideo();
+        var tile = video.m_card0[0];
+        video.m_oper = [Step(0, 66, [0, 0], [3, 0]), Step(2, 101), Step(0, 2, tile), Step(3, 5, tile, tile, tile), Step(0, 58)];
+        IEnumerable<int> Wearing(string mark) => VideoData.Seats.Where(seat => TableBase.Instance.Heads[seat]!.Matching(mark).Any());
+
+        player.Replay(video).PlayTo(4).Hears("peng");
+
+        Assert.Equal([1], Wearing("piaoImage"));
+        Assert.Equal([2], Wearing("baoJiaoImage"));
+        player.Sees("飘X3");
     }
 
     [Theory]

@@ -174,8 +174,8 @@ public sealed partial class PokerReferee : IRound
     };
 
     /// <summary>
-    /// A client offers tips from the end of the list, so the best comes last. A lead gets none: a slide snaps to the first
-    /// listed play inside it, and that would nearly always be a single card.
+    /// A client offers tips from the end of the list, so the best comes last. A lead gets none: it has no tips button,
+    /// and a slide snaps to the first listed play inside it, which would cut most slides down to a single card or a pair.
     /// </summary>
     object[] Tips() => Round.ToBeat is null ? [] : [.. Round.LegalPlays().Select(play => play.Cards).Reverse()];
 

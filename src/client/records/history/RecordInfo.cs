@@ -12,8 +12,7 @@ public static class RecordInfo
     /// <param name="detailPos">The user id of the first player, by which the room's rounds are asked for.</param>
     public sealed record RecordJson(int roomNum, int roomTime, int detailPos, IReadOnlyList<User> userData)
     {
-        /// <summary>A big winner has won something, and no less than anyone else.</summary>
-        public bool IsBest(User user) => user.score > 0 && user.score == userData.Max(other => other.score);
+        public bool IsBest(User user) => RecordUtils.IsBest(user.score, userData.Select(other => other.score));
     }
 
     /// <summary>One round of a room.</summary>

@@ -7,14 +7,14 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
 {
     const float RestAfterJump = 0.5f;
 
-    VideoOper[] opers = [];
+    VideoOper[] _opers = [];
     Job? timer;
-    bool isShowRound;
+    bool _isShowRound;
 
     public static VideoCtrl ins => Instance;
 
     /// <summary>The number of steps.</summary>
-    public int MAXIdx => opers.Length;
+    public int MAXIdx => _opers.Length;
 
     /// <summary>Paused.</summary>
     public bool IsStop { get; private set; }
@@ -29,11 +29,11 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
 
     static VBaseHandler Handler => VideoMgr.ins.VHandler;
 
-    public IReadOnlyList<VideoOper> GetVideoOpers() => opers;
+    public IReadOnlyList<VideoOper> GetVideoOpers() => _opers;
 
     public void Init(VideoOper[] steps)
     {
-        (opers, isShowRound, IsStop, IsFast) = (steps, false, false, false);
+        (_opers, _isShowRound, IsStop, IsFast) = (steps, false, false, false);
         JieSanMsg = Array.Find(steps, step => step.msgType == VideoDefine.VMSG_65) is { } vote ? Dissolution.Of(vote) : null;
     }
 
@@ -44,7 +44,7 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
             return;
         if (Stack.IsFull())
             ShowOverVideo();
-        else if (ApplyNextStep() is { } delay)
+        else if (_sendHandleMsg() is { } delay)
             StartTimeFunc(delay);
     }
 
@@ -58,7 +58,7 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
 
     public void Back()
     {
-        if (isShowRound)
+        if (_isShowRound)
             Handler.VUpdateScore(VideoData.InitScores);
         Jump(isForward: false, () =>
         {
@@ -79,7 +79,7 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
         var applied = 0;
         Jump(isForward: true, () =>
         {
-            while (applied < VideoDefine.MaxStep && !Stack.IsFull() && ApplyNextStep() is not null)
+            while (applied < VideoDefine.MaxStep && !Stack.IsFull() && _sendHandleMsg() is not null)
                 applied++;
         });
         // Only after the redraw, because the result takes its melds from the table.
@@ -92,24 +92,24 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
     {
         IsStop = true;
         Handler.VClearVideUI();
-        timer?.Cancel();
+        RemoveTimeFunc();
     }
 
     public void ShowOverVideo()
     {
-        if (isShowRound)
+        if (_isShowRound)
             return;
-        isShowRound = true;
+        _isShowRound = true;
         Handler.VUpdateScore(VideoData.ResultScores);
         if (!TableType.IsXueLiuMj(VideoData.roomState))
             Handler.VideoRound();
     }
 
     /// <returns>The seconds until the next step, or null where playback cannot go on.</returns>
-    float? ApplyNextStep()
+    float? _sendHandleMsg()
     {
         var index = Stack.StackNum();
-        var step = opers[index];
+        var step = _opers[index];
         if (!Handler.VMsgTime.TryGetValue(step.msgType, out var delay))
         {
             DLog.Logger.Error($"回放没有处理此类型 {step.msgType} (step {index})");
@@ -135,7 +135,7 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
     {
         if (IsFast)
             return;
-        (IsFast, isShowRound) = (true, false);
+        (IsFast, _isShowRound) = (true, false);
         Handler.VClearVideUI();
         move();
         Redraw(isForward);
@@ -152,26 +152,28 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
 
     void StartTimeFunc(float seconds)
     {
-        timer?.Cancel();
+        RemoveTimeFunc();
         timer = App.Current.Root.After(seconds, StartVideoPlay);
     }
+
+    void RemoveTimeFunc() => timer?.Cancel();
 }
 
 /// <summary>A copy of every seat before the first step and after each one applied, for jumps to return to.</summary>
 public sealed class VBackMgr : Singleton<VBackMgr>
 {
-    readonly Stack<List<VBaseUser>> snapshots = [];
+    readonly Stack<List<VBaseUser>> _stackList = [];
 
     public static VBackMgr ins => Instance;
 
     public void Init(List<VBaseUser> users)
     {
-        snapshots.Clear();
-        snapshots.Push(users);
+        _stackList.Clear();
+        _stackList.Push(users);
     }
 
     /// <summary>The number of steps applied, and so the index of the next.</summary>
-    public int StackNum() => snapshots.Count - 1;
+    public int StackNum() => _stackList.Count - 1;
 
     public bool IsFull() => StackNum() == VideoCtrl.ins.MAXIdx;
 
@@ -184,13 +186,13 @@ public sealed class VBackMgr : Singleton<VBackMgr>
     public void Push()
     {
         if (!IsFull())
-            snapshots.Push([.. VideoMgr.ins.GetAllVideoUser().Select(user => user.Clone())]);
+            _stackList.Push([.. VideoMgr.ins.GetAllVideoUser().Select(user => user.Clone())]);
     }
 
     public void Pop()
     {
         if (!IsNull())
-            snapshots.Pop();
+            _stackList.Pop();
     }
 
     public void ClearStack()
@@ -200,5 +202,5 @@ public sealed class VBackMgr : Singleton<VBackMgr>
     }
 
     /// <summary>Makes the seats what they were at the latest snapshot.</summary>
-    public void ResetAllUser() => snapshots.Peek().ForEach(user => VideoMgr.ins.UpdateVideUser(user.Clone()));
+    public void ResetAllUser() => _stackList.Peek().ForEach(user => VideoMgr.ins.UpdateVideUser(user.Clone()));
 }

@@ -13,7 +13,7 @@ public static class VideoDefine
     /// <summary>The step of a dissolved round in either game. In place of a seat it carries the reason.</summary>
     public const int VMSG_65 = 65;
 
-    const float DefTime = 0.5f, OutTime = 1.3f;
+    const float _defTime = 0.5f, _outTime = 1.3f;
 
     public enum IntoType { PlaybackCode, PlayWatch, GoOnPlayWatch, LookVideo }
 
@@ -29,13 +29,13 @@ public static class VideoDefine
 
     /// <summary>By step type, the seconds until the next step.</summary>
     public static readonly IReadOnlyDictionary<int, float> MjMsgTime = Table(
-        (DefTime, [1, 3, 4, 5, 6, 7, 8, 11, 12, 13, 21, 22, 57, 60, 62, 66, 101, 102, 103]),
+        (_defTime, [1, 3, 4, 5, 6, 7, 8, 11, 12, 13, 21, 22, 57, 60, 62, 66, 101, 102, 103]),
         (3f, [2, 64]), (0f, [9]), (1.2f, [15]), (1.5f, [52]), (1f, [58]), (0.2f, [61]), (0.1f, [65]));
 
     /// <inheritdoc cref="MjMsgTime"/>
     public static readonly IReadOnlyDictionary<int, float> PokMsgTime = Table(
-        (OutTime, [1, 3, 4, 5, 6, 8, 9, 10, 11, 13, 14, 15, 16, 18, 19, 20, 21, 30, 31, 32, 33, 34]),
-        (OutTime, [70, 71, 72, 73, 74, 75, 76, 81, 82, 83, 84, 85, 86, 87, 88, 89, 90, 91, 94, 96, 97]),
+        (_outTime, [1, 3, 4, 5, 6, 8, 9, 10, 11, 13, 14, 15, 16, 18, 19, 20, 21, 30, 31, 32, 33, 34]),
+        (_outTime, [70, 71, 72, 73, 74, 75, 76, 81, 82, 83, 84, 85, 86, 87, 88, 89, 90, 91, 94, 96, 97]),
         (3f, [2, 7, 12, 17]), (2f, [80, 92]), (0.4f, [95]), (0.2f, [61, 65]));
 
     static Dictionary<int, T> Table<T>(params (T Value, int[] Keys)[] rows) =>

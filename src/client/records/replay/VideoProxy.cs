@@ -14,12 +14,12 @@ public sealed class VideoProxy : Proxy
         On<int>(E_UPDATE_DESK, left => Table.Status.RefreshCurCard(left));
         On<int[]>(E_DING_QUE, suits => Table.Heads.RefreshQueType(suits));
         On<int, List<VideoDefine.OperType>>(E_THINK, (seat, options) => Panel.SetVideoThink(SideOf(seat), options));
-        On<int, int>(E_THINK_RESULT, OnThinkResult);
+        On<int, int>(E_THINK_RESULT, OnEV_THINK_RESULT);
         On<int, int, int>(E_HU, (seat, huNum, huType) => MahjongPrompts.Instance.Ani.HuResult(SideOf(seat), huNum, huType));
-        On(E_INIT_FINISH, OnInitFinish);
+        On(E_INIT_FINISH, OnE_INIT_FINISH);
         On<int>(E_THINKING_POS, seat => Table.Status.RefreshCurStep(seat, -1));
         On(E_CLEAR_VIDEOUI, () => Panel.ClearVideoUI());
-        On<int[]>(E_UPDATE_SCORE, OnUpdateScore);
+        On<int[]>(E_UPDATE_SCORE, OnEV_UPDATE_SCORE);
     }
 
     static TableBase Table => TableBase.Instance;
@@ -51,7 +51,7 @@ public sealed class VideoProxy : Proxy
         m_face = data.m_imageUrl?.ElementAtOrDefault(seat) ?? "", m_online = true,
     };
 
-    static void OnInitFinish()
+    static void OnE_INIT_FINISH()
     {
         UtilTable.SetTableStatus(TableData.TableStatus.Video);
         VideoMgr.ins.VHandler.VUpdateAllCards();
@@ -62,14 +62,14 @@ public sealed class VideoProxy : Proxy
         VideoCtrl.ins.StartVideoPlay();
     }
 
-    static void OnThinkResult(int seat, int type)
+    static void OnEV_THINK_RESULT(int seat, int type)
     {
         Panel.SetVideoThinkResult(SideOf(seat), (VideoDefine.OperType)type);
         if (type == OperateData.DecisionType.RETURN)
             MahjongPrompts.Instance.Ani.OperateResult(SideOf(seat), type);
     }
 
-    static void OnUpdateScore(int[] scores)
+    static void OnEV_UPDATE_SCORE(int[] scores)
     {
         StrUtils.TmpPrint("玩家分数", scores);
         TableMem.PlayerInfo.SetScore(scores);

@@ -19,11 +19,11 @@ public sealed class VideoUI : Space
     // By side: down, right, up, left.
     static readonly Vector2[] Places = [new(0, -110), new(340, 0), new(0, 160), new(-340, 0)];
 
-    readonly Dictionary<DeckPos, Line> posNode;
+    readonly Dictionary<DeckPos, Line> _posNode;
     Job? hiding;
 
     public VideoUI() : base(NodeName, 1) =>
-        posNode = Enum.GetValues<DeckPos>().ToDictionary(side => side, side => Add(OptionsOf(side)));
+        _posNode = Enum.GetValues<DeckPos>().ToDictionary(side => side, side => Add(OptionsOf(side)));
 
     public void SetVideoThink(DeckPos side, IReadOnlyCollection<OperType> types)
     {
@@ -39,7 +39,7 @@ public sealed class VideoUI : Space
         hiding = this.After(HideAfter, ClearVideoUI);
     }
 
-    public void ClearVideoUI() => Only(null);
+    public void ClearVideoUI() => SetOperNode(null);
 
     static Line OptionsOf(DeckPos side)
     {
@@ -51,14 +51,14 @@ public sealed class VideoUI : Space
 
     IEnumerable<Option> Show(DeckPos side)
     {
-        Only(side);
-        return posNode[side].OfType<Option>();
+        SetOperNode(side);
+        return _posNode[side].OfType<Option>();
     }
 
-    void Only(DeckPos? shown)
+    void SetOperNode(DeckPos? shown)
     {
         hiding?.Cancel();
-        foreach (var (side, node) in posNode)
+        foreach (var (side, node) in _posNode)
             node.Visible = side == shown;
     }
 

@@ -6,7 +6,7 @@ namespace Velmorra.Client.Records;
 /// <summary>Lists of tiles or cards, which are pairs and are compared by value.</summary>
 public static class VideoUtil
 {
-    const int Suit = 36, Wilds = 4, Dragons = 12, TwoSuitsOption = 42;
+    const int Suit = 36, Wilds = 4, Dragons = 12;
 
     public static bool IsEqualMJ(int[] a, int[] b) => a[0] == b[0] && a[1] == b[1];
 
@@ -32,7 +32,7 @@ public static class VideoUtil
     {
         ErRenYiFang => Suit,
         SanRenLiangFang or SiRenLiangFang or XueZhanQiZhang => 2 * Suit,
-        LiangRenMaJiang or NeiJiangMaJiang when playType?.Contains(TwoSuitsOption) == true => 2 * Suit,
+        LiangRenMaJiang or NeiJiangMaJiang when Toggles.Fang2.IsIn(playType) => 2 * Suit,
         LaiZiSanErFang => 2 * Suit + Wilds,
         LaiZiXueZhan => 3 * Suit + Wilds,
         GuangAnMaJiang => 3 * Suit + Dragons,

@@ -2,6 +2,7 @@ using Velmorra.Client.Bridges;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
+using Velmorra.Client.Table.Poker;
 
 namespace Velmorra.Client.Records;
 
@@ -15,16 +16,21 @@ public static partial class RecordUtils
 
     static DeskInfo Desk => TableMem.Desk;
 
-    public static bool IsExistRoundLayer() => IsOpen(RoundLayerTag);
+    public static bool IsExistRoundLayer() => __IsExitUiLayer(RoundLayerTag);
 
-    public static bool IsExistResultLayer() => IsOpen(ResultLayerTag);
+    public static bool IsExistResultLayer() => __IsExitUiLayer(ResultLayerTag);
 
-    public static bool IsExistPokRoundLayer() => IsOpen(PokRoundLayerTag);
+    public static bool IsExistPokRoundLayer() => __IsExitUiLayer(PokRoundLayerTag);
 
-    public static bool IsExistPokResultLayer() => IsOpen(PokResultLayerTag);
+    public static bool IsExistPokResultLayer() => __IsExitUiLayer(PokResultLayerTag);
 
     /// <summary>The number of seats, which every per-seat list of a result has.</summary>
     public static int GetPlayerNum() => Math.Clamp(Desk.MaxPlayer, 0, TableCfg.MJ_MAX_SEAT_IDX + 1);
+
+    public static IEnumerable<int> Seats => Enumerable.Range(0, GetPlayerNum());
+
+    /// <summary>A big winner has won something, and no less than anyone else.</summary>
+    public static bool IsBest(int total, IEnumerable<int> totals) => total > 0 && total == totals.Max();
 
     /// <summary>Counted from 1.</summary>
     public static int GetCurCircle() => TableMem.StatusInfo.roundInfo.CurCircle + 1;
@@ -41,6 +47,11 @@ public static partial class RecordUtils
 
     public static string GetCopyContent(string? name, int id, int score, string manager) =>
         $"玩家: {name}{manager} ID: {id} 【{score}】 \n";
+
+    /// <summary>A finished room as text for the clipboard. The first of the players is its owner.</summary>
+    public static string RoomSummary(int overTime, IEnumerable<(string Name, int Id, int Score)> players) =>
+        GetCopyTitle(overTime, TableMem.StatusInfo.roundInfo.MaxCircle)
+        + string.Concat(players.Select((user, seat) => GetCopyContent(user.Name, user.Id, user.Score, seat == 0 ? "房主" : "")));
 
     public static void CopyRecord(string copyStr)
     {
@@ -88,9 +99,12 @@ public static partial class RecordUtils
         });
     }
 
-    /// <summary>Turns the wild ranks of a play, as the server numbers them, into card ranks.</summary>
+    /// <summary>
+    /// Turns what a play's wild cards stand for, which the server counts from the three up to the ace (12) and the two (13),
+    /// into the codes of <see cref="PokerTools.ExchangeLaiziToPokerValue"/>.
+    /// </summary>
     public static List<int> LaiZiSwap(IEnumerable<int>? laiZiList) =>
-        [.. (laiZiList ?? []).Select(rank => rank is 12 or 13 ? rank - 10 : rank + 2)];
+        [.. (laiZiList ?? []).Select(rank => rank switch { 12 => 2, 13 => 1, _ => rank + 2 })];
 
-    static bool IsOpen(string tag) => WindowManager.GetWindowByTag(tag) is not null;
+    static bool __IsExitUiLayer(string tag) => WindowManager.GetWindowByTag(tag) is not null;
 }

@@ -151,8 +151,11 @@ public class ResultPodium : ResultScreen
         Facts.Add(fact).Visible = !string.IsNullOrEmpty(text);
     }
 
-    public void Open(IEnumerable<Standing> standings, bool celebrates)
+    /// <param name="standings">By seat; the first is the room's owner.</param>
+    public void Open(IReadOnlyList<Standing> standings, int ownId)
     {
+        var celebrates = standings.Any(standing => standing.IsBest && standing.UserId == ownId);
+        standings.FirstOrDefault()?.OwnerMark.Visible = true;
         Deal(List, standings);
         Open(celebrates ? Mood.Won : Mood.Even, Lettering.Word("总结算", 60, Finish.Gold), celebrates);
     }

@@ -22,27 +22,26 @@ public sealed class ResultLayerView : ResultPodium
         Fact("roundNum", room.roundNum);
         Fact("roomTime", StrUtils.DateFormatSeconds("MM-dd", room.roomTime), "日期");
         Fact("guildName", club, "休闲场");
-        Open(room.resultUsers.Select(Card), celebrates: room.resultUsers.Any(user => user.isBest && user.userId == ownId));
+        Open([.. room.resultUsers.Select(StandingOf)], ownId);
     }
 
-    static Standing Card(RoundInfo.ResultUser user) =>
+    static Standing StandingOf(RoundInfo.ResultUser user) =>
         new Standing(user.userName, user.userId, user.headUrl, user.score, user.isBest)
         .Count("ziMo", "自摸次数", user.ziMo)
         .Count("jiePao", "接炮次数", user.jiePao)
         .Count("dianPao", "点炮次数", user.dianPao)
         .Count("anGang", "暗杠次数", user.anGang)
-        .Count("chaDaJiao", "查大叫次数", user.chaDaJiao)
-        .With(card => card.OwnerMark.Visible = user.isManager);
+        .Count("chaDaJiao", "查大叫次数", user.chaDaJiao);
 }
 
 /// <summary>The result of a mahjong room.</summary>
 public sealed class ResultLayer : PanelBase<ResultLayerView>
 {
-    RoundInfo.ResultJson data = null!;
+    RoundInfo.ResultJson _data = null!;
 
     public void Init(RoundInfo.ResultJson room)
     {
-        data = room;
+        _data = room;
         var desk = TableMem.Desk;
         var goesOn = RecordUtils.IsHaveLianKai() && !desk.IsPlayback;
         View.Show(room, desk.TeamName, UserMgr.user.userId);
@@ -56,7 +55,7 @@ public sealed class ResultLayer : PanelBase<ResultLayerView>
     /// <summary>
     /// Brings the window back after the end of a series hid it, with the ways to the hall and to the series' result.
     /// </summary>
-    public void ShowAfterSeries(bool hasSeriesResult)
+    public void ContinueGameViewUpdate(bool hasSeriesResult)
     {
         rootWindow.Visible = View.Leave.Visible = true;
         View.Return.Visible = hasSeriesResult;
@@ -66,7 +65,7 @@ public sealed class ResultLayer : PanelBase<ResultLayerView>
     public void CopyBtn()
     {
         CloseBtn();
-        RecordUtils.CopyRecord(data.copyStr);
+        RecordUtils.CopyRecord(_data.copyStr);
     }
 
     protected override void Awake()
@@ -75,7 +74,7 @@ public sealed class ResultLayer : PanelBase<ResultLayerView>
         View.Again.Clicked += AgainBtn;
         View.GoOn.Clicked += Then(RecordUtils.RoundGoOn);
         View.Return.Clicked += ShowContinueResultLayer;
-        View.Share.Clicked += () => Life.StartRoutine(UIUtils.CaptureUiShare(View, "/share_result_mj.png", () => { }));
+        View.Share.Clicked += ShareBtn;
     }
 
     protected override void OnDestroy() => StrUtils.TmpPrint("执行退出");
@@ -87,10 +86,12 @@ public sealed class ResultLayer : PanelBase<ResultLayerView>
         RecordUtils.ResultExit();
     }
 
+    void ShareBtn() => Life.StartRoutine(UIUtils.CaptureUiShare(View, "/share_result_mj.png", () => { }));
+
     void AgainBtn()
     {
         CloseBtn();
-        RecordUtils.ResultAgainGame(data.resultUsers.Select(user => user.userId), data.roomTime);
+        RecordUtils.ResultAgainGame(_data.resultUsers.Select(user => user.userId), _data.roomTime);
     }
 
     void ShowContinueResultLayer()

@@ -1,3 +1,5 @@
+using Velmorra.Client.Rules;
+
 namespace Velmorra.Client.Records;
 
 /// <summary>The names of wins. Most end in a space, which is all that separates them when they are strung together.</summary>
@@ -7,8 +9,6 @@ public static class RoundData
 
     /// <summary>The outcome for the own seat. Of each pair of springs, the first is seen by the side that made it.</summary>
     public enum ResultType { Win, Draw, Fail, Spring1, Spring2, UnSpring1, UnSpring2 }
-
-    const int SevenTileOption = 35;
 
     /// <summary>By win code, from 1.</summary>
     public static readonly IReadOnlyList<string> HuTypeArr =
@@ -57,7 +57,7 @@ public static class RoundData
         var names = new Dictionary<int, string>(HallHuTypes);
         if (playType is null)
             return names;
-        foreach (var (code, name) in (playType.Contains(SevenTileOption) ? SevenTileNames : []).Concat(RegionalNames(playId)))
+        foreach (var (code, name) in (Toggles.PaiZhang7.IsIn(playType) ? SevenTileNames : []).Concat(RegionalNames(playId)))
             names[code] = name;
         return names;
     }

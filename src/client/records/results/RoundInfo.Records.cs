@@ -49,7 +49,7 @@ public static partial class RoundInfo
     public sealed record ResultJson(int roomNum, string roundNum, int roomTime, string copyStr,
         IReadOnlyList<ResultUser> resultUsers);
 
-    public sealed record ResultUser(int userId, string userName, string headUrl, int score, bool isManager, bool isBest)
+    public sealed record ResultUser(int userId, string userName, string headUrl, int score, bool isBest)
     {
         public int ziMo { get; init; }
         public int jiePao { get; init; }

@@ -13,17 +13,13 @@ public static partial class RoundInfo
 
     static DeskInfo Desk => TableMem.Desk;
 
-    static int MaxRound => TableMem.StatusInfo.roundInfo.MaxCircle;
-
-    static string RoundNum => $"{RecordUtils.GetCurCircle()}/{MaxRound}局";
-
-    static IEnumerable<int> Seats => Enumerable.Range(0, RecordUtils.GetPlayerNum());
+    static string RoundNum => $"{RecordUtils.GetCurCircle()}/{TableMem.StatusInfo.roundInfo.MaxCircle}局";
 
     public static void SetRoundJson(LMsgS2CGameOver data, RoundData.DeskType deskType, IReadOnlyList<XLSingleResult> xlsrList)
     {
         PlayOutcome(data);
         var settlement = new Settlement(data, Desk.State, MsgAdapter.Instance.needAdapter);
-        var round = new RoundJson(deskType, [.. Seats.Select(seat => RoundOf(seat, data, settlement, xlsrList))])
+        var round = new RoundJson(deskType, [.. RecordUtils.Seats.Select(seat => RoundOf(seat, data, settlement, xlsrList))])
         {
             typeName = RecordUtils.GetPlayerName(),
             roomTime = StrUtils.DateFormatNow("yyyy-MM-dd  HH:mm:ss"),
@@ -40,11 +36,9 @@ public static partial class RoundInfo
 
     public static void SetResultJson(LMsgS2CVipEnd data)
     {
-        List<ResultUser> users = [.. Seats.Select(seat => RoomOf(seat, data))];
-        var lines =
-            users.Select(user => RecordUtils.GetCopyContent(user.userName, user.userId, user.score, user.isManager ? "房主" : ""));
-        var room = new ResultJson(Desk.DeskId, RoundNum, data.m_time,
-            RecordUtils.GetCopyTitle(data.m_time, MaxRound) + string.Concat(lines), users);
+        List<ResultUser> users = [.. RecordUtils.Seats.Select(seat => RoomOf(seat, data))];
+        var summary = RecordUtils.RoomSummary(data.m_time, users.Select(user => (user.userName, user.userId, user.score)));
+        var room = new ResultJson(Desk.DeskId, RoundNum, data.m_time, summary, users);
         WindowManager.PushWindow<ResultLayer>(Priority.BaseFunc, window => window.Init(room), RecordUtils.ResultLayerTag);
     }
 
@@ -85,8 +79,8 @@ public static partial class RoundInfo
     static ResultUser RoomOf(int seat, LMsgS2CVipEnd data)
     {
         var (total, head) = (At(data.m_gold, seat), TableMem.PlayerInfo.GetPlayerInfo(seat).HeadImg ?? "");
-        var isBest = total > 0 && total == data.m_gold.Max();
-        return new(At(data.m_id, seat), data.m_nike?.ElementAtOrDefault(seat) ?? "", head, total, isManager: seat == 0, isBest)
+        var isBest = RecordUtils.IsBest(total, data.m_gold);
+        return new(At(data.m_id, seat), data.m_nike?.ElementAtOrDefault(seat) ?? "", head, total, isBest)
         {
             ziMo = At(data.m_zimo, seat),
             jiePao = At(data.m_win, seat),

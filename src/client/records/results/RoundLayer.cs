@@ -56,7 +56,7 @@ public sealed class RoundLayer : PanelBase<RoundLayerView>
 {
     const int BackToCoinHall = 1, NextCoinGame = 3;
 
-    int count = ResUtils.numImg.Count;
+    int _count = ResUtils.numImg.Count;
 
     public void Init(RoundInfo.RoundJson data)
     {
@@ -73,7 +73,7 @@ public sealed class RoundLayer : PanelBase<RoundLayerView>
         if (data.isEnd)
             View.Backdrop.Alpha = 1;
         if (data.isEnd && !isCoin && (!desk.IsPlayback || VideoData.IsVideoWatched))
-            View.Dismiss.Title = "查看总战绩";
+            View.Dismiss.Title = "查看总结算";
         if (View.Clock.Visible)
         {
             ClockCount();
@@ -83,12 +83,12 @@ public sealed class RoundLayer : PanelBase<RoundLayerView>
 
     protected override void Awake()
     {
-        View.Next.Clicked += NextRound;
+        View.Next.Clicked += friendNextBtn;
         View.Dismiss.Clicked += Dismiss;
-        View.CoinNext.Clicked += () => CoinRound(NextCoinGame);
-        View.Hall.Clicked += BackToHall;
-        View.ExitWatch.Clicked += ExitWatch;
-        View.GoOnWatch.Clicked += GoOnWatching;
+        View.CoinNext.Clicked += coinNextBtn;
+        View.Hall.Clicked += hallBtn;
+        View.ExitWatch.Clicked += watchExitBtn;
+        View.GoOnWatch.Clicked += watchGoOnBtn;
     }
 
     static void CoinRound(int oper)
@@ -99,19 +99,21 @@ public sealed class RoundLayer : PanelBase<RoundLayerView>
 
     void ClockCount()
     {
-        if (count < 1)
-            NextRound();
+        if (_count < 1)
+            friendNextBtn();
         else
-            View.Count.Url = ResUtils.numImg[--count];
+            View.Count.Url = ResUtils.numImg[--_count];
     }
 
-    void NextRound()
+    void friendNextBtn()
     {
         Close();
         RecordUtils.RoundGoOn();
     }
 
-    void BackToHall()
+    void coinNextBtn() => CoinRound(NextCoinGame);
+
+    void hallBtn()
     {
         CoinRound(BackToCoinHall);
         Close();
@@ -125,13 +127,13 @@ public sealed class RoundLayer : PanelBase<RoundLayerView>
             EventManager.DispatchEvent(RecordProxy.EnterWatchedResult);
     }
 
-    void ExitWatch()
+    void watchExitBtn()
     {
         Dismiss();
         TableStatusUI.WatchBackToHall();
     }
 
-    void GoOnWatching()
+    void watchGoOnBtn()
     {
         Dismiss();
         UtilTable.LeaveTable();

@@ -18,7 +18,7 @@ public sealed class RoundRow : Node
         LayTiles(user);
         var prompt = Kit.Text(user.prompt.Trim(), Theme.Small.In(Theme.Brown) with { LineHeight = 1.1f }).Named("prompt");
         Add(Kit.Document("prompts", prompt).Sized(TilesRight - TilesLeft, 40).At(TilesLeft - 4, 67));
-        var outcome = user.item1List.Count == 0 ? Outcome(user, isCoin) : Breakdown(user);
+        var outcome = user.item1List.Count == 0 ? Outcome(user, isCoin) : __HandleMY(user);
         Add(outcome.Filling(new Edges(TilesRight + 8, 6, 20, 6)));
     }
 
@@ -41,7 +41,7 @@ public sealed class RoundRow : Node
         }.Wide(142),
     }.Named("group1");
 
-    static Row Breakdown(RoundInfo.RoundUser user)
+    static Row __HandleMY(RoundInfo.RoundUser user)
     {
         var lines = new Column(2, Align.Center).Backed(Skins.Well).Padded(10, 6);
         foreach (var (i, line) in user.item1List.Index())

@@ -26,7 +26,7 @@ public sealed class Settlement(LMsgS2CGameOver data, int playId, bool isCoin)
 {
     const int FourYaoJi = 111;
 
-    readonly IReadOnlyDictionary<int, string> huTypes =
+    readonly IReadOnlyDictionary<int, string> huTypeDict =
         isCoin ? RoundData.coinHuTypeDict : RoundData.GetHuTypeDict(data.m_playType, playId);
 
     public bool IsCoin => isCoin;
@@ -47,7 +47,7 @@ public sealed class Settlement(LMsgS2CGameOver data, int playId, bool isCoin)
     /// <summary>The line of text under a seat's tiles.</summary>
     public string RoundPrompt(int seat, IEnumerable<XLSingleResult> xlsrList)
     {
-        var text = ListsWins ? string.Concat(xlsrList.Select(win => PartIn(win, seat))) : Win(seat);
+        var text = ListsWins ? __XueLiuRoundPrompt(seat, xlsrList) : __RoundPrompt(seat);
         (int[]? Counts, string Name)[] counted =
         [
             (data.m_agang, "暗杠"), (data.m_mgang, "明杠"), (data.m_mbgang, "巴杠"), (data.m_dgang, "点杠"),
@@ -91,10 +91,10 @@ public sealed class Settlement(LMsgS2CGameOver data, int playId, bool isCoin)
 
     static string Pick(int index, params IReadOnlyList<string> texts) => texts.ElementAtOrDefault(index) ?? "";
 
-    string Win(int seat)
+    string __RoundPrompt(int seat)
     {
         var code = At(data.m_win, seat);
-        var label = isCoin ? huTypes.GetValueOrDefault(code, "") : Pick(code - 1, RoundData.HuTypeArr);
+        var label = isCoin ? huTypeDict.GetValueOrDefault(code, "") : Pick(code - 1, RoundData.HuTypeArr);
         var types = OfSeat(seat, data.m_hu1, data.m_hu2, data.m_hu3, data.m_hu4);
         // The Coin server's code 111 is an ordinary hand.
         int? fourYaoJi = isCoin ? null : FourYaoJi;
@@ -106,6 +106,9 @@ public sealed class Settlement(LMsgS2CGameOver data, int playId, bool isCoin)
         return (names == "" ? label : $"{label}({names}) ") + string.Concat(discards);
     }
 
+    string __XueLiuRoundPrompt(int seat, IEnumerable<XLSingleResult> xlsrList) =>
+        string.Concat(xlsrList.Select(win => PartIn(win, seat)));
+
     string PartIn(XLSingleResult win, int seat)
     {
         if (seat != win.m_winPos && seat != win.m_dianPos)
@@ -114,7 +117,7 @@ public sealed class Settlement(LMsgS2CGameOver data, int playId, bool isCoin)
         return string.Concat(NamesOf(win.m_fanType)) is { Length: > 0 } names ? $"{label}({names})" : label;
     }
 
-    IEnumerable<string> NamesOf(IEnumerable<int> types) => types.Select(huTypes.GetValueOrDefault).OfType<string>();
+    IEnumerable<string> NamesOf(IEnumerable<int> types) => types.Select(huTypeDict.GetValueOrDefault).OfType<string>();
 
     string WithRegionalMarks(string text, int seat)
     {

@@ -20,33 +20,36 @@ public sealed class Standing : Node
     })
     { Bleed = 6 };
 
-    public readonly Label Total, Nickname = Kit.Text("", Theme.OnDark with { Face = Face.Bold }).Named("name");
-    public readonly Label UserId = Kit.Text("", Theme.SmallOnDark.In(Theme.GoldLight)).Named("userId");
-    public readonly Node BestFrame = new Node("kuang").Backed(Aura).Filling();
-    public readonly Sprite BestMark = new Sprite(Laurel).Named("winTag").Docked(Align.Center, Align.Start, 0, -28);
-    public readonly Label OwnerMark = Kit.Tag("房主", Theme.Amber).Named("managerTag").Hidden();
+    public readonly Label Total, OwnerMark = Kit.Tag("房主", Theme.Amber).Named("managerTag").Hidden();
 
     readonly Column counts = new(0, Align.Center);
 
     public Standing(string? name, int userId, string? headUrl, int score, bool isBest)
     {
-        (Nickname.Text, UserId.Text) = (name ?? "", $"ID:{userId}");
-        (Background, BestFrame.Visible, BestMark.Visible) = (isBest ? Winning : Plain, isBest, isBest);
+        (UserId, IsBest, Background) = (userId, isBest, isBest ? Winning : Plain);
         Total = RecordUI.Score(score, 52).CenterText();
-        var who = new Column(2, align: Align.Start) { Nickname, UserId, OwnerMark };
-        this.Sized(268, 424).AddRange(
-        [
-            new Column
-            {
-                new Row(12) { new Avatar(80).Show(headUrl, userId), who.Growing() }.Padded(new Edges(18, 10, 10, 0))
-                    .High(HeaderHeight),
-                counts.Padded(26, 0).Growing(),
-                new Row(4) { Kit.Text("总分", Theme.Heading), Total.Growing() }.Padded(new Edges(26, 0, 14, 8)).High(92),
-            }.Filling(),
-            BestFrame,
-            BestMark,
-        ]);
+        var who = new Column(2, align: Align.Start)
+        {
+            Kit.Text(name ?? "", Theme.OnDark.Bold).Named("name"),
+            Kit.Text($"ID:{userId}", Theme.SmallOnDark.In(Theme.GoldLight)).Named("userId"),
+            OwnerMark,
+        };
+        this.Sized(268, 424).Add(new Column
+        {
+            new Row(12) { new Avatar(80).Show(headUrl, userId), who.Growing() }.Padded(new Edges(18, 10, 10, 0))
+                .High(HeaderHeight),
+            counts.Padded(26, 0).Growing(),
+            new Row(4) { Kit.Text("总分", Theme.Heading), Total.Growing() }.Padded(new Edges(26, 0, 14, 8)).High(92),
+        }.Filling());
+        if (!isBest)
+            return;
+        Add(new Node("kuang").Backed(Aura).Filling());
+        Add(new Sprite(Laurel).Named("winTag").Docked(Align.Center, Align.Start, 0, -28));
     }
+
+    public int UserId { get; }
+
+    public bool IsBest { get; }
 
     /// <summary>Adds a line of the tally; there is room for five.</summary>
     public Standing Count(string name, string caption, int count)

@@ -1,3 +1,4 @@
+using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
 
 namespace Velmorra.Client.Records;
@@ -8,15 +9,15 @@ namespace Velmorra.Client.Records;
 /// </summary>
 public static class ContinueGameMgr
 {
-    const int ChosenAtTheTable = 210099, TwoSets = 210002, RefusalsADay = 2;
-    const string SetCounts = "二三四";
+    const int RefusalsADay = 2;
+
+    /// <summary>The rule options that make a room a series from the start.</summary>
+    static readonly Dictionary<int, string> PresetSets =
+        new() { [Toggles.LianKai2Ba.toggleId] = "二", [Toggles.LianKai3Ba.toggleId] = "三", [Toggles.LianKai4Ba.toggleId] = "四" };
 
     internal static TableStatusUI StatusBar => TableBase.Instance.Status;
 
     static DeskInfo Desk => TableMem.Desk;
-
-    static string CloseKey =>
-        string.Format("CONTINUE_GAME_CLOSE_{0}_{1}_{2}", TimeUtils.Now.Year, TimeUtils.Now.Month, TimeUtils.Now.Day);
 
     /// <summary>On entering a table.</summary>
     public static void ShowContinueGameView()
@@ -26,15 +27,14 @@ public static class ContinueGameMgr
             StatusBar.SetContinueGameBtnVisible(false);
             return;
         }
-        var offers = Desk is { MyPos: 0, MaxBaShu: 0 } && Desk.PlayTypeList.Contains(ChosenAtTheTable)
+        var offers = Desk is { MyPos: 0, MaxBaShu: 0 } && Toggles.LianKaiKeXuan.IsIn(Desk.PlayTypeList)
             && UtilTable.GetTableStatus() is not (TableData.TableStatus.Playing or TableData.TableStatus.Video);
         StatusBar.SetContinueGameBtnVisible(offers);
         if (offers && GetContinueGameCloseNum() < RefusalsADay)
             WindowManager.PushWindow(WindowType.ContinueGameTipView, Priority.BaseFunc,
                 ContinueGameTipView.TAG_CONTINUE_GAME_TiP);
-        var preset = Desk.PlayTypeList.Select(option => SetCounts.ElementAtOrDefault(option - TwoSets))
-            .FirstOrDefault(sets => sets != 0);
-        if (Desk.MyPos != 0 && preset != 0)
+        var preset = Desk.PlayTypeList.Select(PresetSets.GetValueOrDefault).OfType<string>().FirstOrDefault();
+        if (Desk.MyPos != 0 && preset is not null)
             UIUtils.ShowToast($"当前房间已设置为连开{preset}把");
         if (Desk.MaxBaShu > 0)
             ShowSchedule();
@@ -58,11 +58,15 @@ public static class ContinueGameMgr
     }
 
     /// <summary>How often the player has turned the offer down today.</summary>
-    public static int GetContinueGameCloseNum() => App.Current.Preferences.GetInt(CloseKey);
+    public static int GetContinueGameCloseNum() => App.Current.Preferences.GetInt(getContinueGameCloseKey());
 
-    public static void SetAddContinueGameCloseNum() => App.Current.Preferences.SetInt(CloseKey, GetContinueGameCloseNum() + 1);
+    public static void SetAddContinueGameCloseNum() =>
+        App.Current.Preferences.SetInt(getContinueGameCloseKey(), GetContinueGameCloseNum() + 1);
 
     internal static void ShowSchedule() => StatusBar.RefreshContinueGameSchedule($"{Desk.CurBaShu}/{Desk.MaxBaShu}");
+
+    static string getContinueGameCloseKey() =>
+        $"CONTINUE_GAME_CLOSE_{TimeUtils.Now.Year}_{TimeUtils.Now.Month}_{TimeUtils.Now.Day}";
 }
 
 public sealed class ContinueGameModule : Module
@@ -109,6 +113,6 @@ public sealed class ContinueGameProxy : Proxy
             return;
         }
         DLog.Logger.Error($"The log of series {log.m_goonId} is incomplete");
-        WindowManager.Find<ResultLayer>()?.ShowAfterSeries(hasSeriesResult: false);
+        WindowManager.Find<ResultLayer>()?.ContinueGameViewUpdate(hasSeriesResult: false);
     }
 }

@@ -8,7 +8,7 @@ public sealed record ContinueResultUserData(int userId, string userName, string 
     public int Total => score.Sum();
 
     /// <summary>Whether this was the player's best set. A lost set never is.</summary>
-    public bool IsBigWin(int set) => score[set] == score.Append(0).Max();
+    public bool isBigWin(int set) => score[set] == score.Append(0).Max();
 }
 
 public sealed record ContinueResultData(IReadOnlyList<ContinueResultUserData> UserDatas)
@@ -78,7 +78,7 @@ public sealed class SeriesResultView : ResultSheet
     {
         Score(user.score[set], 30).Named($"s{set}").Filling(),
         Kit.Icon(Icons.Crown, 26).Named($"j{set}").Docked(Align.Center, Align.Start, 0, 5)
-            .With(crown => crown.Visible = user.IsBigWin(set)),
+            .With(crown => crown.Visible = user.isBigWin(set)),
     };
 
     /// <summary>The gold of a gain needs an outline to be read on paper.</summary>
@@ -126,6 +126,6 @@ public sealed class ContinueGameResultLayer : PanelBase<SeriesResultView>
             return;
         rootWindow.Visible = false;
         room.rootWindow.SortingOrder = AboveThisWindow;
-        room.ShowAfterSeries(hasSeriesResult: true);
+        room.ContinueGameViewUpdate(hasSeriesResult: true);
     }
 }

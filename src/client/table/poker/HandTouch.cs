@@ -38,7 +38,7 @@ public sealed class HandTouch : Node
 
     protected override void OnPointerCancel()
     {
-        var isFirstPick = !Hand.Exists(card => card.IsPokerSelected());
+        var isFirstPick = !TableMem.PokerCardsInfo.Selected.Any();
         Hand.ForEach(card => card.UpdatePokerSelectState());
         tools.CheckBtnStatus();
         if (isFirstPick)

@@ -41,7 +41,7 @@ public sealed class OperateOut : ChoicePanel
     }
 
     /// <summary>Greys the play button while no card is selected.</summary>
-    public void CheckBtnStatus() => btnOut.Grey = !Hand.Exists(card => card.IsPokerSelected());
+    public void CheckBtnStatus() => btnOut.Grey = !TableMem.PokerCardsInfo.Selected.Any();
 
     /// <summary>The server's tips may leave out plays that need the wild card.</summary>
     static bool IsHandsLaiZi() => Hand.Exists(card => card.pokerValue == Cards.Wild);
@@ -59,7 +59,7 @@ public sealed class OperateOut : ChoicePanel
 
     static void OnOutClicked()
     {
-        int[] selected = [.. Hand.Where(card => card.IsPokerSelected()).Select(card => card.pokerValue)];
+        int[] selected = [.. TableMem.PokerCardsInfo.Selected.Select(card => card.pokerValue)];
         if (selected.Length > 0)
             Send(TurnAnswer.Play, selected);
     }

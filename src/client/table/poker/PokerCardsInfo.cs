@@ -28,6 +28,9 @@ public sealed class PokerCardsInfo
 
     public List<PokerTile> MyHand => handCardsDict[DeckPos.Down];
 
+    /// <summary>The raised cards of the own hand, in its order.</summary>
+    public IEnumerable<PokerTile> Selected => MyHand.Where(card => card.IsPokerSelected());
+
     /// <summary>Forgets the cards. The stakes stay until a message sets them.</summary>
     public void Clear()
     {

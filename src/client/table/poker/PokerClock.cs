@@ -46,8 +46,8 @@ public sealed class PokerClock : Node
 
     void Restart(int time)
     {
-        animNode.DestroyChildren();
-        countNum.Text = $"{totalTime = time}";
+        RemoveAnim();
+        (totalTime, countNum.Text) = (time, $"{time}");
     }
 
     void UpdateTime()
@@ -74,9 +74,12 @@ public sealed class PokerClock : Node
         var seconds = TrusteeTimes.FirstOrDefault(time => time.Option.IsIn(TableMem.Desk.PlayTypeList)).Seconds;
         if (seconds < 1 || deckPos != DeckPos.Down || isTuoGuanStart)
             return false;
+        isTuoGuanStart = true;
         Restart(seconds - countTime);
-        return isTuoGuanStart = true;
+        return true;
     }
 
     void PlayClockAnimation() => animNode.Play(Effects.Alarm);
+
+    void RemoveAnim() => animNode.DestroyChildren();
 }

@@ -1,3 +1,5 @@
+using Velmorra.Client.Records;
+
 namespace Velmorra.Client.Table.Poker;
 
 // Laying out the own hand and the played rows, in world units.
@@ -83,7 +85,7 @@ public sealed partial class PokerDesk
     {
         var row = Info.outCardsDict[deckPos];
         row.AddRange(cards.Select(value => deckTools.CreatePokerCard(value, isOut: true)));
-        PokerTools.ShowWildFaces(row, laizis.Select(rank => rank switch { 12 => 2, 13 => 1, _ => rank + 2 }));
+        PokerTools.ShowWildFaces(row, RecordUtils.LaiZiSwap(laizis));
         if (row.Count > 0)
             LayOutRow(deckPos, row);
     }

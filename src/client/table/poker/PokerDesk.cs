@@ -218,7 +218,7 @@ public sealed partial class PokerDesk : Script
 
     static void RefreshDiPaiInfo() => TableBase.Instance.Status.RefreshDiPaiInfo();
 
-    static bool IsMan(int pos) => TableMem.PlayerInfo.GetPlayerInfo(pos).Sex == 1;
+    static bool IsMan(int pos) => TableMem.PlayerInfo.GetPlayerInfo(pos).IsMale;
 
     /// <summary>Listens for the whole run, and drops what arrives while no poker desk is shown.</summary>
     public sealed class PokerDeskProxy : Proxy

@@ -8,7 +8,7 @@ public sealed partial class PokerTools
     /// <summary>Shrinks the selection to the first offered play inside it, or else to its longest straight.</summary>
     public static void AutoCorrectPaixing()
     {
-        var pick = Info.MyHand.FindAll(card => card.IsPokerSelected());
+        var pick = Info.Selected.ToList();
         var offered = Info.tipsCards.Find(play => play.All(pick.Contains));
         var kept = offered is [_, ..] ? offered : StraightIn(pick) ?? pick;
         foreach (var card in pick)

@@ -10,6 +10,7 @@ public sealed record PlayerInfo
     public string HeadImg { get; init; } = "";
     public string Name { get; init; } = "";
     public int Sex { get; init; }
+    public bool IsMale => Sex == 1;
     public int Score { get; init; }
     public bool IsReady { get; init; }
     public bool IsOnline { get; init; }

@@ -59,7 +59,7 @@ public sealed class HistoryReplay : Script
     static void Say(string voice, int seat, params object[] what)
     {
         if (!VideoCtrl.ins.IsFast)
-            EventManager.DispatchEvent(voice, [.. what, TableMem.PlayerInfo.GetPlayerInfo(seat).Sex == 1]);
+            EventManager.DispatchEvent(voice, [.. what, TableMem.PlayerInfo.GetPlayerInfo(seat).IsMale]);
     }
 
     void ClearTable()
@@ -69,7 +69,7 @@ public sealed class HistoryReplay : Script
         deckTools.ClearCards();
     }
 
-    void Redraw(int seat, UpdateMjType kind)
+    void OnEV_UPDATE_MJ(int seat, UpdateMjType kind)
     {
         if (kind != UpdateMjType.U_Out)
             UpdateAllHandCards(seat);
@@ -131,9 +131,9 @@ public sealed class HistoryReplay : Script
         User(seat).OutCards.ForEach(tile => deckTools.AddOutCard(side, Mj.Of(tile)));
     }
 
-    void Draw(int seat, int[] tile) => LayHand(seat, [Mj.Of(tile)], drawn: true)[0].Land();
+    void OnE_MO_MJ(int seat, int[] tile) => LayHand(seat, [Mj.Of(tile)], drawn: true)[0].Land();
 
-    void Discard(int seat, int[] tile)
+    void OnEV_OUT_MJ(int seat, int[] tile)
     {
         Say(Audio.Effect_mah_outcard, seat, tile[0], tile[1]);
         pending.StartRoutine(OutCard(seat, Mj.Of(tile)));
@@ -166,7 +166,7 @@ public sealed class HistoryReplay : Script
     }
 
     /// <summary>The tiles that a seat gives away move out of its hand.</summary>
-    void LiftForSwap(int seat, List<int[]> given)
+    void OnEV_SWAP_MJ(int seat, List<int[]> given)
     {
         var side = SideOf(seat);
         foreach (var tile in Cards.handCardsDict[side].Matching(given.Select(Mj.Of)))
@@ -178,7 +178,7 @@ public sealed class HistoryReplay : Script
     }
 
     /// <summary>They turn into the tiles received, and move back.</summary>
-    void FinishSwap(int seat, List<int[]> received)
+    void OnEV_UPDATE_SWAP_MJ(int seat, List<int[]> received)
     {
         var lifted = Cards.changeCardsDict[SideOf(seat)];
         if (lifted.Count(tile => !tile.IsGone) == received.Count)
@@ -201,11 +201,11 @@ public sealed class HistoryReplay : Script
     {
         public HistoryReplayProxy()
         {
-            On<int, List<int[]>>(E_SWAP_MJ, (seat, given) => historyReplay?.LiftForSwap(seat, given));
-            On<int, UpdateMjType>(E_UPDATE_MJ, (seat, kind) => historyReplay?.Redraw(seat, kind));
-            On<int, List<int[]>>(E_UPDATE_SWAP_MJ, (seat, received) => historyReplay?.FinishSwap(seat, received));
-            On<int, int[]>(E_OUT_MJ, (seat, tile) => historyReplay?.Discard(seat, tile));
-            On<int, int[]>(E_MO_MJ, (seat, tile) => historyReplay?.Draw(seat, tile));
+            On<int, List<int[]>>(E_SWAP_MJ, (seat, given) => historyReplay?.OnEV_SWAP_MJ(seat, given));
+            On<int, UpdateMjType>(E_UPDATE_MJ, (seat, kind) => historyReplay?.OnEV_UPDATE_MJ(seat, kind));
+            On<int, List<int[]>>(E_UPDATE_SWAP_MJ, (seat, received) => historyReplay?.OnEV_UPDATE_SWAP_MJ(seat, received));
+            On<int, int[]>(E_OUT_MJ, (seat, tile) => historyReplay?.OnEV_OUT_MJ(seat, tile));
+            On<int, int[]>(E_MO_MJ, (seat, tile) => historyReplay?.OnE_MO_MJ(seat, tile));
             On(E_JUMP_STEP, () => historyReplay?.ClearTable());
             On<int>(E_TANG_MJ, seat => historyReplay?.UpdateAllHandCards(seat));
             On<int, int>(E_PIAO_MJ, (seat, number) =>

@@ -86,7 +86,7 @@ public sealed partial class VMjHandler
     /// <param name="tiles">The wild tile, then the one that takes its place.</param>
     static void Tiao(int seat, List<int[]> tiles)
     {
-        User(seat).Tiao(tiles[1], tiles[0]);
+        User(seat).TiaoMj(tiles[1], tiles[0]);
         SendVideoEvent(E_THINK_RESULT, seat, RETURN);
         SendUpdateMjByPos(seat);
     }

@@ -31,39 +31,44 @@ public static class VMjMgr
     public static void HuPos(int[] tile, int pos, bool isSelfDrawn, int huType)
     {
         var winner = GetVideoUserByPos(pos);
-        var giver = isSelfDrawn ? winner : LastTo(MjStep.Draw, MjStep.Discard, MjStep.Tang);
+        var giver = isSelfDrawn ? winner : GetVideoUserByPos(GetLastChuMoMjPos());
         if (giver == winner)
-        {
             winner.DelHandMj(tile);
-        }
-        else if (giver.NowHuMj is { } taken && VideoUtil.IsEqualMJ(taken, tile))
-        {
-            winner.LinkHuCount++;
-        }
         else
-        {
-            giver.NowHuMj = tile;
-            giver.DelOutMj(tile);
-        }
+            DelHuMjFromOutMj(tile, giver, winner);
         winner.Hu(tile, GetHuTimes() + 1, huType);
+    }
+
+    /// <summary>A discard that several seats win on leaves the table only once.</summary>
+    static void DelHuMjFromOutMj(int[] tile, VMjUser giver, VMjUser winner)
+    {
+        if (giver.mNowHuMj is { } taken && VideoUtil.IsEqualMJ(taken, tile))
+        {
+            winner.mLinkHuCount++;
+            return;
+        }
+        giver.mNowHuMj = tile;
+        giver.DelOutMj(tile);
     }
 
     static VMjUser BeginMove(int pos)
     {
         foreach (var user in Users)
-            user.NowHuMj = null;
+            user.mNowHuMj = null;
         return GetVideoUserByPos(pos);
     }
 
     static VMjUser Claim(int[] tile, int pos)
     {
-        LastTo(MjStep.Discard, MjStep.Tang).DelOutMj(tile);
+        GetVideoUserByPos(GetLastChuMjPos()).DelOutMj(tile);
         return GetVideoUserByPos(pos);
     }
 
+    static int GetLastChuMjPos() => LastTo(MjStep.Discard, MjStep.Tang);
+
+    static int GetLastChuMoMjPos() => LastTo(MjStep.Draw, MjStep.Discard, MjStep.Tang);
+
     /// <summary>The seat of the latest step of these kinds, among those already applied.</summary>
-    static VMjUser LastTo(params MjStep[] kinds) => GetVideoUserByPos(
-        VideoCtrl.ins.GetVideoOpers().Take(VBackMgr.ins.StackNum())
-            .LastOrDefault(step => kinds.Contains((MjStep)step.msgType))?.pos
-        ?? VideoDefine.NoDefInt);
+    static int LastTo(params MjStep[] kinds) => VideoCtrl.ins.GetVideoOpers().Take(VBackMgr.ins.StackNum())
+        .LastOrDefault(step => kinds.Contains((MjStep)step.msgType))?.pos ?? VideoDefine.NoDefInt;
 }

@@ -14,10 +14,10 @@ public sealed class VMjUser(List<int[]> hand, int pos) : VBaseUser(hand, pos)
     public int HuType { get; private set; } = OperateData.DecisionType.M_DEF;
 
     /// <summary>Its wins on a discard that another seat had won on already.</summary>
-    public int LinkHuCount { get; set; }
+    public int mLinkHuCount { get; set; }
 
     /// <summary>Its latest discard, from when a seat has won on it until the next draw or discard.</summary>
-    public int[]? NowHuMj { get; set; }
+    public int[]? mNowHuMj { get; set; }
 
     /// <summary>They stay in the hand until the others arrive.</summary>
     public List<int[]> SwapOutMj { get; set; } = [];
@@ -31,7 +31,8 @@ public sealed class VMjUser(List<int[]> hand, int pos) : VBaseUser(hand, pos)
 
     /// <summary>The tiles that it has from the wall; one that several seats won on counts for the first of them.</summary>
     public int TileCount =>
-        new[] { HandCards, OutCards, PengMj, DianGangMj, AnGangMj, MingBuMj, HuMj, TangMj }.Sum(list => list.Count) - LinkHuCount;
+        new[] { HandCards, OutCards, PengMj, DianGangMj, AnGangMj, MingBuMj, HuMj, TangMj }.Sum(list => list.Count)
+        - mLinkHuCount;
 
     public bool IsHu() => HuMj.Count > 0;
 
@@ -78,7 +79,7 @@ public sealed class VMjUser(List<int[]> hand, int pos) : VBaseUser(hand, pos)
     }
 
     /// <summary>Puts a tile from the hand into a gang, and takes back the wild tile that stood for it there.</summary>
-    public void Tiao(int[] tiaoMj, int[] laiZiMj)
+    public void TiaoMj(int[] tiaoMj, int[] laiZiMj)
     {
         foreach (var gangs in new[] { AnGangMj, DianGangMj, MingBuMj })
         {

@@ -10,6 +10,9 @@ public sealed class PokerHistoryReplay : Script
     const float OwnHandScale = 0.6f, outPokerScale = 0.5f, AsideScale = 0.3f;
     const int FirstOrder = 10;
 
+    /// <summary>The room of an upright hand: from under the bottom cards down to the edge of the table.</summary>
+    const float UprightTop = 2.1f, UprightSpan = 5.6f;
+
     static readonly Vector2 View = PokerTools.View, Card = PokerDesk.pokerSize;
 
     readonly PokerTools deckTools = new();
@@ -54,8 +57,13 @@ public sealed class PokerHistoryReplay : Script
         deckTools.laizis.Add(pair[1]);
         foreach (var seat in VideoData.Seats)
             UpdateHandPokers(seat);
+        ShowLaiZiPoker(pair[1]);
+    }
+
+    void ShowLaiZiPoker(int laiziValue)
+    {
         laiziPoker?.Destory();
-        laiziPoker = deckTools.ShowWildSign(pair[1], AsideScale, PokerTools.ReplayCorner);
+        laiziPoker = deckTools.ShowWildSign(laiziValue, AsideScale, PokerTools.ReplayCorner);
     }
 
     void OnEPOK_OUT_POK(int seat, List<int[]>? pairs, IReadOnlyList<int>? codes)
@@ -78,8 +86,12 @@ public sealed class PokerHistoryReplay : Script
         var side = UtilTable.GetDeckPosBySeatIdx(seat);
         var values = WildFirst(VPokMgr.Seat(seat).HandCards).ThenByDescending(value => value).ToList();
         var scale = side == DeckPos.Down ? OwnHandScale : outPokerScale;
-        var (step, first) = PokerDesk.Fan(values.Count, Card.X * scale, 0.6f * Length(side), PokerDesk.maxSpace * scale);
-        Lay(Info.handCardsDict[side], values, scale, side, Outwards(side) * HandDistance(side) + Along(side) * first, step);
+        var (width, span) = (Card.X * scale, IsUpright(side) ? UprightSpan : 0.6f * View.X);
+        var (step, first) = PokerDesk.Fan(values.Count, width, span, PokerDesk.maxSpace * scale);
+        var middle = Outwards(side) * HandDistance(side);
+        if (IsUpright(side))
+            middle.Y = Math.Min(0, UprightTop + first - width / 2);
+        Lay(Info.handCardsDict[side], values, scale, side, middle + Along(side) * first, step);
     }
 
     void UpdateOutedPokers(int seat, List<int[]>? pairs, IReadOnlyList<int>? codes)
@@ -118,7 +130,9 @@ public sealed class PokerHistoryReplay : Script
         }
     }
 
-    /// <summary>The way that a side's rows grow. Those at the left and right stand upright.</summary>
+    static bool IsUpright(DeckPos side) => side is DeckPos.Left or DeckPos.Right;
+
+    /// <summary>The way that a side's rows grow.</summary>
     static Vector2 Along(DeckPos side) =>
         side switch { DeckPos.Right => Vector2.UnitY, DeckPos.Left => -Vector2.UnitY, _ => Vector2.UnitX };
 
@@ -131,11 +145,11 @@ public sealed class PokerHistoryReplay : Script
     };
 
     /// <summary>The length of the table's edge at a side.</summary>
-    static float Length(DeckPos side) => side is DeckPos.Left or DeckPos.Right ? View.Y : View.X;
+    static float Length(DeckPos side) => IsUpright(side) ? View.Y : View.X;
 
     /// <summary>From the middle of the table.</summary>
     static float HandDistance(DeckPos side) =>
-        side is DeckPos.Left or DeckPos.Right ? View.X / 2 - Card.Y : View.Y / 2 - 0.6f * Card.Y;
+        IsUpright(side) ? View.X / 2 - Card.Y : View.Y / 2 - 0.6f * Card.Y;
 
     public sealed class PokerHistoryReplayProxy : Proxy
     {

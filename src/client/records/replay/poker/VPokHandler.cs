@@ -37,8 +37,7 @@ public sealed class VPokHandler : VBaseHandler
                 SendThinkPrompt(step.pos, $"{pairs[0][1]}分");
                 break;
             case BottomCards:
-                VPokMgr.Seat(step.pos).AddPoker(pairs);
-                EventManager.DispatchEvent(EPOK_GET_POK, step.pos, pairs);
+                SendLandlordGetPok(step);
                 break;
             case WildRank:
                 EventManager.DispatchEvent(EPOK_PAODK_LAIZI, pairs[0]);
@@ -65,6 +64,12 @@ public sealed class VPokHandler : VBaseHandler
         SendVideoEvent(EPOK_FINISH_PERCENT, $"进度:{index + 1:00}/{VideoCtrl.ins.MAXIdx}");
 
     static void SendThinkPrompt(int seat, string text) => SendVideoEvent(EPOK_THINK_TEXT, seat, text);
+
+    static void SendLandlordGetPok(VideoOper step)
+    {
+        VPokMgr.Seat(step.pos).AddPoker(step.m_card3);
+        EventManager.DispatchEvent(EPOK_GET_POK, step.pos, step.m_card3);
+    }
 
     static void SendOutPok(VideoOper step)
     {

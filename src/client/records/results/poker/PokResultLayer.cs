@@ -15,29 +15,15 @@ public sealed class PokResultView : ResultPodium
         Buttons.AddRange([Share, Copy, Again]);
         Add(CloseButton);
     }
-}
 
-/// <summary>The result of a poker room. Every way out of it leaves the table.</summary>
-public sealed class PokResultLayer : PanelBase<PokResultView>
-{
-    public void Init(PokResultJson data)
+    public void Show(PokResultJson room, string? club, int ownId)
     {
-        var myId = UserMgr.user.userId;
-        View.Fact("roomNum", $"房间号 : {data.roomNum}");
-        View.Fact("roomDate", StrUtils.DateFormatSeconds("MM-dd", data.roomTime));
-        View.Fact("guildName", TableMem.Desk.TeamName);
-        View.List.Gap = data.resultUsers.Count switch { 2 => 200, 3 => 100, 4 => 15, _ => View.List.Gap };
-        View.Open(data.resultUsers.Select(StandingOf),
-            celebrates: data.resultUsers.Any(user => user.isBest && user.userId == myId));
-
-        View.Share.Visible = WexinInterface.IsWXAppInstalled();
-        View.Share.Clicked += () => Life.StartRoutine(UIUtils.CaptureUiShare(View, "/share_result_poker.png", () => { }));
-        View.Copy.Clicked += Leaving(() => RecordUtils.CopyRecord(data.copyStr));
-        View.Again.Clicked += Leaving(() =>
-            RecordUtils.ResultAgainGame(data.resultUsers.Select(user => user.userId), data.roomTime));
+        Fact("roomNum", $"房间号 : {room.roomNum}");
+        Fact("roomDate", StrUtils.DateFormatSeconds("MM-dd", room.roomTime), "日期");
+        Fact("guildName", club, "休闲场");
+        List.Gap = room.resultUsers.Count switch { 2 => 200, 3 => 100, 4 => 15, _ => List.Gap };
+        Open([.. room.resultUsers.Select(StandingOf)], ownId);
     }
-
-    protected override void ClosePanel() => View.CloseButton.Clicked += Leaving(null);
 
     static Standing StandingOf(ResultUser user)
     {
@@ -48,11 +34,46 @@ public sealed class PokResultLayer : PanelBase<PokResultView>
         RecordUI.SetScoreColor(user.score, standing.Total, 0xFFBA472B, 0xFF14714D);
         return standing.High(372);
     }
+}
 
-    Action Leaving(Action? afterwards) => () =>
+/// <summary>The result of a poker room. Every way out of it leaves the table.</summary>
+public sealed class PokResultLayer : PanelBase<PokResultView>
+{
+    PokResultJson mdata = null!;
+
+    public void Init(PokResultJson data)
+    {
+        mdata = data;
+        View.Show(data, TableMem.Desk.TeamName, UserMgr.user.userId);
+        View.Share.Visible = WexinInterface.IsWXAppInstalled();
+    }
+
+    protected override void Awake()
+    {
+        View.Share.Clicked += ShareBtnFunc;
+        View.Copy.Clicked += CopyBtnFunc;
+        View.Again.Clicked += AgainBtnFunc;
+    }
+
+    protected override void ClosePanel() => View.CloseButton.Clicked += CloseBtnFunc;
+
+    void CloseBtnFunc()
     {
         Close();
         RecordUtils.ResultExit();
-        afterwards?.Invoke();
-    };
+    }
+
+    void ShareBtnFunc() => Life.StartRoutine(UIUtils.CaptureUiShare(View, "/share_result_poker.png", () => { }));
+
+    void CopyBtnFunc()
+    {
+        CloseBtnFunc();
+        RecordUtils.CopyRecord(mdata.copyStr);
+    }
+
+    void AgainBtnFunc()
+    {
+        CloseBtnFunc();
+        RecordUtils.ResultAgainGame(mdata.resultUsers.Select(user => user.userId), mdata.roomTime);
+    }
 }

@@ -43,24 +43,22 @@ public static class PokRoundInfo
 
     static DeskInfo Desk => TableMem.Desk;
 
-    static IEnumerable<int> Seats => Enumerable.Range(0, RecordUtils.GetPlayerNum());
-
     public static void SetPokRoundJson(LMsgS2CGameOver data)
     {
-        List<RoundUser> users = [.. Seats.Select(seat => RoundUserOf(data, seat))];
+        List<RoundUser> users = [.. RecordUtils.Seats.Select(seat => RoundUserOf(data, seat))];
         var leftOut = TableType.IsErRenDouDiZhu(Desk.State) ? data.m_feicard ?? [] : [];
         var round = new PokRoundJson(Desk.State, Outcome(data, users), data.m_end == 1, users,
             [.. leftOut.Select(PokerTools.GetPokerTexturePath)]);
         WindowManager.PushWindow<PokRoundLayer>(Priority.Activity, window => window.Init(round), RecordUtils.PokRoundLayerTag);
-        TableMem.PlayerInfo.ResetRoundAll();
+        // A replay can be wound back and reach its result again, without passing the step that names the landlord.
+        if (!Desk.IsPlayback)
+            TableMem.PlayerInfo.ResetRoundAll();
     }
 
     public static void SetPokResultJson(LMsgS2CVipEnd data)
     {
-        List<ResultUser> users = [.. Seats.Select(seat => ResultUserOf(data, seat))];
-        var summary = RecordUtils.GetCopyTitle(data.m_time, TableMem.StatusInfo.roundInfo.MaxCircle)
-            + string.Concat(users.Select((user, seat) =>
-                RecordUtils.GetCopyContent(user.name, user.userId, user.score, seat == 0 ? "房主" : "")));
+        List<ResultUser> users = [.. RecordUtils.Seats.Select(seat => ResultUserOf(data, seat))];
+        var summary = RecordUtils.RoomSummary(data.m_time, users.Select(user => (user.name, user.userId, user.score)));
         var room = new PokResultJson(Desk.DeskId, data.m_time, summary, users);
         WindowManager.PushWindow<PokResultLayer>(Priority.BaseFunc, window => window.Init(room), RecordUtils.PokResultLayerTag);
     }
@@ -91,7 +89,7 @@ public static class PokRoundInfo
     static ResultType Outcome(LMsgS2CGameOver data, List<RoundUser> users)
     {
         var landlord = users.FindLastIndex(user => user.isDiZhu);
-        var spring = Seats.LastOrDefault(seat => At(data.m_checkTing, seat) == 1, -1);
+        var spring = RecordUtils.Seats.LastOrDefault(seat => At(data.m_checkTing, seat) == 1, -1);
         if (landlord < 0 || spring < 0)
             return At(data.m_win, Desk.MyPos) == 1 ? ResultType.Win : ResultType.Fail;
         return spring == landlord
@@ -102,7 +100,7 @@ public static class PokRoundInfo
     static ResultUser ResultUserOf(LMsgS2CVipEnd data, int seat)
     {
         var (player, total) = (TableMem.PlayerInfo.GetPlayerInfo(seat), At(data.m_gold, seat));
-        return new(player.Id, player.Name ?? "", player.HeadImg ?? "", total, isBest: total > 0 && total == data.m_gold.Max(),
+        return new(player.Id, player.Name ?? "", player.HeadImg ?? "", total, RecordUtils.IsBest(total, data.m_gold),
             singleMax: At(data.m_agang, seat), bombNum: At(data.m_dbomb, seat), winNum: At(data.m_mgang, seat));
     }
 }

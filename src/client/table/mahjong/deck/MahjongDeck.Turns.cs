@@ -17,7 +17,7 @@ public sealed partial class MahjongDeck
             ? DARK_BU
             : type;
 
-    static bool IsMale(int seat) => TableMem.PlayerInfo.GetPlayerInfo(seat).Sex == 1;
+    static bool IsMale(int seat) => TableMem.PlayerInfo.GetPlayerInfo(seat).IsMale;
 
     static void Call(int voice, int seat) => EventManager.DispatchEvent(Audio.Effect_mah_operate, voice, IsMale(seat));
 

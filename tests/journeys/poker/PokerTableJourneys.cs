@@ -1,10 +1,12 @@
 using Hall;
+using Velmorra.Client.Art;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
 using Velmorra.LocalServer;
 using Velmorra.LocalServer.Poker;
 using static Velmorra.Harness.PokerCards;
 using static Velmorra.Harness.PokerSteps;
+using Cards = Velmorra.LocalServer.Poker.Cards;
 
 namespace Velmorra.Tests;
 
@@ -54,6 +56,9 @@ public sealed class PokerTableJourneys : IDisposable
 
         player.Receives(1601, new LMsgS2COutCardPoker { m_flag = 1, m_array = null! });
         Assert.Equal(["要不起"], Buttons);
+
+        player.Receives(1601, new LMsgS2COutCardPoker { m_flag = 0, m_array = [Parse("55")] });
+        Assert.Equal(["出牌"], Buttons);
     }
 
     [Fact]
@@ -68,6 +73,38 @@ public sealed class PokerTableJourneys : IDisposable
         var played = TableMem.PokerCardsInfo.outCardsDict[DeckPos.Down];
         Assert.Equal("567", Write(played.Select(card => card.pokerValue)));
         Assert.Equal(6, Assert.Single(played, card => card.IsLaizi).tileValue);
+    }
+
+    [Fact]
+    public void A_refusal_gives_its_reason_and_changes_nothing()
+    {
+        string[] reasons =
+        [
+            "牌型错误", "报单必须出最大", "必须带黑桃3", "每轮首牌必出", "该模式下有牌必出", "天炸4个3必出", "必须带红桃3",
+            "有A必出", "有2必出", "有炸弹必出", "有对A必出", "下家报单,有牌必出",
+        ];
+        Deal(804, [], "345").Select(Parse("4"));
+        Player Refused(int code) => player.Receives(1603, new LMsgS2CUserPlayPoker { m_errorCode = code, m_card = Parse("4") });
+
+        Assert.DoesNotContain(reasons, Refused(reasons.Length + 1).CanSee);
+        foreach (var (index, reason) in reasons.Index())
+            Refused(index + 1).Sees(reason);
+        Assert.Equal((3, "4"), (Hand.Count, Selected));
+        Assert.Equal(["出牌"], Buttons);
+    }
+
+    [Theory]
+    [InlineData(804, true)]
+    [InlineData(809, false)]
+    [InlineData(801, false)]
+    public void A_play_is_heard_and_seen_and_a_last_card_is_warned_of(int playId, bool mayPayForAll)
+    {
+        Deal(playId, [], "345678").Receives(1603, new LMsgS2CUserPlayPoker { m_pos = 1, m_type = 11, m_card = Parse("89TJQ") });
+        Assert.Superset(new HashSet<Effect> { Effects.Straight, Effects.Alert },
+            player.Shown<EffectNode>().Select(node => node.Effect).ToHashSet());
+        player.Receives(1603, new LMsgS2CUserPlayPoker { m_type = 2, m_card = Parse("KK") }).Hears("dui13");
+
+        Assert.Equal(mayPayForAll, player.Receives(1601, new LMsgS2COutCardPoker { m_pos = 1, m_last = 1 }).CanSee("小心放走包赔"));
     }
 
     [Fact]

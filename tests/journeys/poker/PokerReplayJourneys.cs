@@ -31,8 +31,10 @@ public sealed class PokerReplayJourneys : IDisposable
         var left = ((PokerView)steps[^1].Truth!).Hands.Select(hand => $"{hand.Length}");
         if (player.CanSee("剩余牌数"))
             Assert.Equal(left, player.App.Root.Matching("surplusPokNum").OfType<Label>().Reverse().Select(label => label.Text));
-        else
-            Assert.True(player.Has("diZhuTag"));
+
+        // Wound back and played to its end again, the round still has its landlord.
+        player.Click("GoOnBtn").Click("aftBtn").PlayTo(steps.Count).Window<PokRoundLayer>();
+        Assert.NotEqual(player.CanSee("剩余牌数"), player.Has("diZhuTag"));
         player.Click("GoOnBtn").Click("retBtn").Find<Button>("createRoomBtn");
         Assert.Empty(player.Server.Hall.Received<Hall.LMsgC2SUserReady>(36));
     }
@@ -57,24 +59,43 @@ public sealed class PokerReplayJourneys : IDisposable
         Assert.Equal(52, VBackMgr.ins.StackNum());
     }
 
-    [Fact]
-    public void A_wild_card_played_during_a_paused_jump_wears_the_face_that_it_stood_for()
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(12, 1)]
+    [InlineData(13, 2)]
+    public void A_wild_card_played_during_a_paused_jump_wears_the_face_that_it_stood_for(int standsFor, int rank)
     {
         var video = player.PlayedRoom(813, [403]).Rounds[0].ToVideo();
         int[][] play = [.. PokerCards.Parse("QK9").Select(value => new[] { 0, value })];
         RecordedStep[] steps =
-            [new(0, 61, []), new(0, 92, [[0, 9]]), new(0, 11, play, [12]), .. Enumerable.Repeat(new RecordedStep(0, 61, []), 9)];
+        [
+            new(0, 61, []), new(0, 92, [[0, 9]]), new(0, 11, play, [standsFor]),
+            .. Enumerable.Repeat(new RecordedStep(0, 61, []), 9),
+        ];
         video.m_oper = [.. steps.Select(step => step.ToWire())];
 
         player.Replay(video).Click("stopBtn").Click("befBtn");
 
         var row = TableMem.PokerCardsInfo.outCardsDict[DeckPos.Down];
-        Assert.Equal([(1, true), (13, false), (12, false)], row.Select(card => (card.tileValue, card.IsLaizi)));
+        Assert.Equal([(rank, true), (13, false), (12, false)], row.Select(card => (card.tileValue, card.IsLaizi)));
     }
 
-    static void AssertTableShows(Player player, RoundLog round)
+    [Fact]
+    public void Damaged_steps_are_passed_over()
     {
-        var (recorder, applied) = (round.Table.Recorder, VBackMgr.ins.StackNum());
+        var round = player.ExpectError("of the recording was skipped").PlayedRoom(801).Rounds[0];
+        var video = round.ToVideo();
+        RecordedStep[] damaged = [new(0, 92, []), new(0, 95, []), new(0, 96, []), new(3, 1, [[0, 5]]), new(-1, 80, []), new(9, 84, [])];
+        video.m_oper = [video.m_oper[0], .. damaged.Select(step => step.ToWire()), .. video.m_oper[1..]];
+
+        player.Replay(video).PlayTo(video.m_oper.Length).Window<PokRoundLayer>();
+
+        AssertTableShows(player, round, round.Table.Recorder.Steps.Count);
+    }
+
+    static void AssertTableShows(Player player, RoundLog round, int? afterSteps = null)
+    {
+        var (recorder, applied) = (round.Table.Recorder, afterSteps ?? VBackMgr.ins.StackNum());
         var truth = (PokerView)(applied == 0 ? recorder.DealtTruth : recorder.Steps[applied - 1].Truth)!;
         var finder = ((PokerReferee)round.Table.Round).Round.Finder;
         var onScreen = player.Shown<PokerTile>().ToHashSet();

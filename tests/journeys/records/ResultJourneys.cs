@@ -81,6 +81,50 @@ public class ResultJourneys
         player.Click("readyBtn").SitOutRound();
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_friend_is_invited_to_play_again_and_may_come_or_refuse(bool comes)
+    {
+        using var owner = Seated(XueZhan, rounds: 1);
+        var first = owner.Desk();
+        using var friend = Player.SignedIn("friend", owner.Server).JoinRoom(first.Number).SettleIn().Click("readyBtn");
+        owner.SettleIn().Click("readyBtn").Until(() =>
+        {
+            owner.Server.Loop.Run(() => first.Seats.ToList().ForEach(seat => first.Table?.PlayFor(seat.Index)));
+            return first.IsClosed;
+        }, seconds: 120);
+
+        owner.Click("btn_close").Click("btn_again");
+        friend.Sees($"玩家{owner.Account.Nickname}邀请您再来一局血战到底").Click(comes ? "acceptBtn" : "restBtn");
+
+        if (comes)
+        {
+            var again = owner.Desk().Number;
+            friend.Until(() => TableMem.Desk.DeskId == again).SettleIn().Click("readyBtn");
+            Assert.False(friend.Read(() => RecordUtils.IsExistRoundLayer() || RecordUtils.IsExistResultLayer()));
+            owner.SettleIn().Click("readyBtn").Until(() => owner.Desk().IsPlaying);
+        }
+        else
+        {
+            owner.Sees($"玩家{friend.Account.Nickname}拒绝了您的牌桌邀请");
+            friend.Click("btn_close").Click("close_btn").Find<Button>("createRoomBtn");
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 1, "audio_win")]
+    [InlineData(0, 3, "audio_lose")]
+    [InlineData(2, 1, "audio_liuju")]
+    public void A_result_sounds_as_it_went_for_the_own_seat(int result, int ownCode, string clip)
+    {
+        using var player = Seated(XueZhan).Receives(60, new LMsgS2CGameOver { m_result = result, m_win = [ownCode, 2] });
+
+        player.Hears(clip);
+
+        Assert.Single(player.Host.Voices, voice => voice.Clip.Name.Split('_')[^1] is "win" or "lose" or "liuju");
+    }
+
     [Fact]
     public void A_series_chosen_at_the_table_runs_set_after_set_and_ends_in_its_own_result()
     {

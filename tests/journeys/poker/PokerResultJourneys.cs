@@ -32,6 +32,23 @@ public sealed class PokerResultJourneys : IDisposable
     }
 
     [Fact]
+    public void Copying_the_totals_leaves_for_the_hall()
+    {
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        var seats = player.AtPokerTable(809, []).Desk().Seats.Select(seat => seat.Account).ToList();
+        player.Receives(80, new LMsgS2CVipEnd { m_gold = [-7, 7], m_time = 1_000_000 });
+        Assert.Single(player.App.Root.Matching("managerTag"));
+        Assert.False(player.Has("shareBtn"));
+
+        player.Click("copyBtn").Sees("复制战绩成功").Find<Button>("createRoomBtn");
+
+        Assert.Matches(@"^\S+ 1970-01-1\d \d\d:\d\d:40\n  \S*跑得快  1/8\n", player.Host.Clipboard);
+        Assert.EndsWith(
+            $"\n 玩家: {seats[0].Nickname}房主 ID: {seats[0].UserId} 【-7】 \n玩家: {seats[1].Nickname} ID: {seats[1].UserId} 【7】 \n",
+            player.Host.Clipboard);
+    }
+
+    [Fact]
     public void The_title_tells_springs_apart_by_who_made_them()
     {
         player.Server.Feature<Desks>().HoldBotMoves = true;
