@@ -85,7 +85,8 @@ public sealed class PokerReplayJourneys : IDisposable
     {
         var round = player.ExpectError("of the recording was skipped").PlayedRoom(801).Rounds[0];
         var video = round.ToVideo();
-        RecordedStep[] damaged = [new(0, 92, []), new(0, 95, []), new(0, 96, []), new(3, 1, [[0, 5]]), new(-1, 80, []), new(9, 84, [])];
+        RecordedStep[] damaged =
+            [new(0, 92, []), new(0, 95, []), new(0, 96, []), new(3, 1, [[0, 5]]), new(-1, 80, []), new(9, 84, [])];
         video.m_oper = [video.m_oper[0], .. damaged.Select(step => step.ToWire()), .. video.m_oper[1..]];
 
         player.Replay(video).PlayTo(video.m_oper.Length).Window<PokRoundLayer>();

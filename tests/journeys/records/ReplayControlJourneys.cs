@@ -116,7 +116,8 @@ public class ReplayControlJourneys
         var video = player.PlayedRoom(NanChong, seat: 1).Rounds[0].ToVideo();
         var tile = video.m_card0[0];
         video.m_oper = [Step(0, 66, [0, 0], [3, 0]), Step(2, 101), Step(0, 2, tile), Step(3, 5, tile, tile, tile), Step(0, 58)];
-        IEnumerable<int> Wearing(string mark) => VideoData.Seats.Where(seat => TableBase.Instance.Heads[seat]!.Matching(mark).Any());
+        IEnumerable<int> Wearing(string mark) =>
+            VideoData.Seats.Where(seat => TableBase.Instance.Heads[seat]!.Matching(mark).Any());
 
         player.Replay(video).PlayTo(4).Hears("peng");
 

@@ -24,7 +24,7 @@ sealed class PokerAlbum : IAlbum
             () => Showing(811, SichuanPaoDeKuai, "56789TJQKA", "5566778899", "TTJJQQKKAA", "56789TJQKA")),
         new("DeskScene-poker-bomb", () => Bombed(Player.SignedIn()), 0.75f),
         new("RecordScene-poker", () => Replaying(801, DouDiZhu, steps: 8)),
-        new("RecordScene-poker-21cards", () => Replaying(816, Sichuan, steps: 6)),
+        new("RecordScene-poker-21cards", () => Replaying(816, Sichuan, steps: 4)),
         new("RecordScene-poker-two", () => Replaying(802, TwoPlayers, steps: 11)),
         new("RecordScene-poker-wild", () => Replaying(811, SichuanPaoDeKuai, steps: 3)),
         new("PokRoundLayer", () => Table(816, Sichuan).Click("btnMenZhua").PlayPoker(), 1.2f),
