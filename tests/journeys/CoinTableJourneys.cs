@@ -72,6 +72,37 @@ public class CoinTableJourneys
     }
 
     [Fact]
+    public void A_robbed_gang_takes_its_tile_out_of_the_hand()
+    {
+        using var player = Player.SignedIn().EnterCoinHall();
+        var (desks, watch) = (player.Server.Feature<Desks>(), MahjongWatch.AtCoinDesks(player));
+        (desks.HoldBotMoves, player.CoinServer().FirstSeat) = (true, 0);
+        string[] hands = ["123m 55s 1389s 59m 159p", "123m 5s 112346779p", "123456789m 11s 46s", "123m 2334566889p"];
+        desks.Mahjong.FixedDeals.Enqueue(new(hands, Draws: "9m 9p 9s 2s 5s"));
+        var desk = player.JoinCoinRoom().CoinSeat().Desk;
+
+        while (desk.Round.Wins.Count == 0)
+        {
+            var seat = player.CatchUp().Until(() => Awaited() >= 0).Read(Awaited);
+            var move = desk.Round.Advise(seat) switch
+            {
+                // Everybody swaps the same tiles, and the bots pass on everything until the gang.
+                LMsgC2SUserChange => new LMsgC2SUserChange { m_pos = seat, m_card = Tile.ToWire(Tile.Parse("123m")) },
+                LMsgC2SUserOper when seat == 0 => new LMsgC2SUserOper { m_type = (int)Decision.Peng, m_think = [[3, 5]] },
+                LMsgC2SUserOper { m_type: not (int)Decision.RobGang } => new LMsgC2SUserOper(),
+                var advice => advice,
+            };
+            if (seat == 0) player.Move(move).CatchUp();
+            else player.Server.Loop.Run(() => desk.Table.Play(seat, move));
+        }
+        player.CatchUp();
+        Assert.Contains(HuType.QiangGang, desk.Round.Wins[0].Value.Types);
+        Assert.Contains(1500, watch.Checked);
+
+        int Awaited() => Enumerable.Range(0, 4).FirstOrDefault(desk.Table.Awaits, -1);
+    }
+
+    [Fact]
     public void Nobody_loses_more_than_they_have_and_a_player_without_coins_is_offered_alms()
     {
         using var player = Player.SignedIn().EnterCoinHall(coins: 1000);
