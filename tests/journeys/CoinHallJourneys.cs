@@ -22,7 +22,8 @@ public class CoinHallJourneys
         Assert.Equal((1, 0), OpenLinks());
         player.CreateRoom(101);
 
-        (int Hall, int Coin) OpenLinks() => (server.Hall.Links.Count(link => link.IsOpen), server.Coin.Links.Count(link => link.IsOpen));
+        (int Hall, int Coin) OpenLinks() =>
+            (server.Hall.Links.Count(link => link.IsOpen), server.Coin.Links.Count(link => link.IsOpen));
     }
 
     [Theory]
@@ -34,7 +35,7 @@ public class CoinHallJourneys
     [InlineData(999, "leftBtn0", "quickBtn", 0, 0)]
     [InlineData(14_999, "leftBtn0", "gameBtn1", 0, 0, "您的金币不足以进入当前金币场")]
     [InlineData(100_001, "leftBtn0", "gameBtn0", 0, 0, "您的金币数量已超过当前场次上限")]
-    public void The_coins_decide_which_level_is_joined(int coins, string tab, string button, int style, int room, string refusal = "")
+    public void The_coins_decide_the_level(int coins, string tab, string button, int style, int room, string refusal = "")
     {
         using var player = Player.SignedIn().EnterCoinHall(coins).Click(tab).Click(button).Step(4).Sees(refusal);
         var join = player.Server.Coin.Received<Coin.LMsgC2SJoinMatch>(179).SingleOrDefault(new Coin.LMsgC2SJoinMatch());

@@ -19,7 +19,7 @@ public sealed class CoinSocketModule : Module
     protected override IReadOnlyList<IProxy> RegProxy() => [new CoinSocketProxy()];
 }
 
-/// <summary>Opens the Coin connection and logs in each time it comes up: token check 8, 9, login 11, 12, room lists 180, 169.</summary>
+/// <summary>Opens the Coin connection and logs in each time it comes up: token 8, 9, login 11, 12, rooms 180, 169.</summary>
 public sealed class CoinSocketProxy : Proxy
 {
     const int Seated = 1;

@@ -1,5 +1,4 @@
 using Hall;
-using Nsdk;
 using Velmorra.Client.Table;
 
 namespace Velmorra.Tests;
@@ -27,7 +26,8 @@ public sealed class MsgAdapterTests : IDisposable
     public void A_prompt_puts_each_count_last()
     {
         object[] waits = [new object[] { 5, new[] { 1, 1 }, 3 }];
-        var turn = Convert<LMsgS2COutCard>(51, new Coin.LMsgS2COutCard { m_promptData = [new object[] { new[] { 2, 9 }, waits }] });
+        var turn = Convert<LMsgS2COutCard>(51,
+            new Coin.LMsgS2COutCard { m_promptData = [new object[] { new[] { 2, 9 }, waits }] });
         Assert.Equal("[[[2,9],[[[1,1],3,5]]]]", Json(turn.m_ting));
     }
 
@@ -45,7 +45,8 @@ public sealed class MsgAdapterTests : IDisposable
             m_hCard1 = [[3, 4], [3, 5]], m_hCard2 = [[]],
         });
         Assert.Equal("[[3,8],[2,5],[3,7]]", HandAfterSwap());
-        Assert.Equal(("[1,0,1,0]", "[[0,0],[3,4],[0,0],[0,0]]", true), (Json(snapshot.m_bchange), Json(snapshot.m_winCard), snapshot.m_tuoGuan));
+        Assert.Equal(("[1,0,1,0]", "[[0,0],[3,4],[0,0],[0,0]]", true),
+            (Json(snapshot.m_bchange), Json(snapshot.m_winCard), snapshot.m_tuoGuan));
 
         string HandAfterSwap() => Json(Convert<LMsgS2CUserChangeResult>(223,
             new Coin.LMsgS2CUserChangeResult { m_changeCard = [[1, 1], [1, 2]], m_card = [[3, 7], [3, 8]] }).m_myCard);
@@ -55,13 +56,17 @@ public sealed class MsgAdapterTests : IDisposable
     public void A_result_names_the_winners_of_its_own_game_only()
     {
         object[] types = [new object[] { 134 }, new object[] { "20", 9 }];
-        var over = new Coin.LMsgS2CGameOver { m_checkTing = [1], m_goldInfo1 = types, m_goldInfo2 = types, m_goldInfo3 = null!, m_mgang = [2] };
+        var over = new Coin.LMsgS2CGameOver
+        {
+            m_checkTing = [1], m_goldInfo1 = types, m_goldInfo2 = types, m_goldInfo3 = null!, m_mgang = [2],
+        };
         Convert<object>(35, new Coin.LMsgS2CDeskState { m_IsTuoguan = [false], m_huList = [0, 1] });
         Convert<object>(53, new Coin.LMsgS2CUserPlay { m_pos = 3, m_huList = 2 });
         Convert<object>(56, new Coin.LMsgS2CUserOper { m_pos = 0, m_huList = 3 });
 
         var result = Convert<LMsgS2CGameOver>(60, over);
-        Assert.Equal("[[3,1,0,2],[20],[134,20],[],[2]]", Json(new[] { result.m_winList, result.m_hu1, result.m_hu2, result.m_hu3, result.m_gen }));
+        Assert.Equal("[[3,1,0,2],[20],[134,20],[],[2]]",
+            Json(new[] { result.m_winList, result.m_hu1, result.m_hu2, result.m_hu3, result.m_gen }));
 
         Convert<object>(50, new Coin.LMsgS2CPlayStart());
         Assert.Equal([0, 0, 0, 0], Convert<LMsgS2CGameOver>(60, over).m_winList);
@@ -76,10 +81,11 @@ public sealed class MsgAdapterTests : IDisposable
         Assert.Equal("""{"m_msgId":1480,"m_eventType":4,"m_value":0,"m_pos":2}""", Sent(127, new LMsgC2SUserTuoGuanCancle()));
 
         string Sent(int id, object request) =>
-            Wire.ToJson(player.Read(() => MsgAdapter.HallToCoin(id, request, new Packet(TimeProvider.System, "", ""))).AsMemory(12));
+            Wire.ToJson(player.Read(() => MsgAdapter.HallToCoin(id, request, new(TimeProvider.System, "", ""))).AsMemory(12));
     }
 
     static string Json(object value) => Wire.ToJson(Wire.Encode(value));
 
-    T Convert<T>(int id, object coin) => Wire.Decode<T>(player.Read(() => MsgAdapter.Instance.CoinToHall(id, Wire.Encode(coin)).Body))!;
+    T Convert<T>(int id, object coin) =>
+        Wire.Decode<T>(player.Read(() => MsgAdapter.Instance.CoinToHall(id, Wire.Encode(coin)).Body))!;
 }

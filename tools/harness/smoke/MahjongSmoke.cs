@@ -4,31 +4,41 @@ using Velmorra.LocalServer;
 namespace Velmorra.Harness;
 
 /// <summary>Creates a blood-battle room and plays a round against the bots, by tap and by drag.</summary>
-public sealed class MahjongSmoke : SmokePlay
+public sealed class MahjongSmoke : MahjongSmokePlay
 {
     protected override void Play()
     {
         var account = SignIn();
         Window.Click("createRoomBtn").Click("typeList/Majiang").Click("playList/play101").Click("createBtn");
-        var lull = Window.Read(() => RoundLull.Instance);
         Window.Click("sureBtn");
         if (Window.Read(() => Window.App.Root.Matching("Btn2Ba").Any()))
             Window.Tap(Vector2.One);
         Window.Click("Node_Gps/closeBtn").Click("readyBtn").Until(() => MahjongSteps.Hand.Count > 0);
 
-        var round = Server.Feature<Desks>().Of(account)!.Table!;
-        for (var move = 0; AwaitsMove(round, lull); move++)
-            Make(round, drags: move % 2 == 0, photograph: move is 0 or 1 or 8);
-        Window.Until(RecordUtils.IsExistRoundLayer).Sees("下一局");
+        PlayRound(Server.Feature<Desks>().Of(account)!.Table!, seat: 0);
+        Window.Sees("下一局");
+    }
+}
+
+/// <summary>A sitting that includes a round of mahjong.</summary>
+public abstract class MahjongSmokePlay : SmokePlay
+{
+    /// <summary>Plays until the round's result is shown.</summary>
+    protected void PlayRound(RoundTable round, int seat)
+    {
+        for (var move = 0; AwaitsMove(round, seat); move++)
+            Make(round, seat, drags: move % 2 == 0, photograph: move is 0 or 1 or 8);
+        Window.Until(RecordUtils.IsExistRoundLayer);
         Shot("result");
     }
 
-    bool AwaitsMove(RoundTable round, RoundLull lull) => Window.Do(() => lull.Restart())
-        .Until(() => lull.HasCome && Server.Loop.Read(() => round.IsOver || round.Awaits(0))).Read(() => !round.IsOver);
+    bool AwaitsMove(RoundTable round, int seat) => Window.Do(() => RoundLull.Instance.Restart())
+        .Until(() => RoundLull.Instance.HasCome && Server.Loop.Read(() => round.IsOver || round.Awaits(seat)))
+        .Read(() => !round.IsOver);
 
-    void Make(RoundTable round, bool drags, bool photograph)
+    void Make(RoundTable round, int seat, bool drags, bool photograph)
     {
-        var (request, sent) = Server.Loop.Read(() => (round.Round.Advise(0), Moves()));
+        var (request, sent) = Server.Loop.Read(() => (round.Round.Advise(seat), Moves()));
         using var gestures = Window.Read(() => MahjongGestures.For(request, drags).GetEnumerator());
         while (Window.Read(gestures.MoveNext))
         {
@@ -43,5 +53,6 @@ public sealed class MahjongSmoke : SmokePlay
             Shot("move");
     }
 
-    int Moves() => Server.Hall.Requests.Count(request => request.Id is 52 or 55 or 111 or 113);
+    int Moves() =>
+        Server.Hall.Requests.Concat(Server.Coin.Requests).Count(sent => sent.Id is 52 or 55 or 111 or 113 or 222 or 225);
 }

@@ -138,7 +138,8 @@ public sealed class CoinDesk : ITableHost
     {
         Send(seat, 30, new Coin.LMsgS2CIntoDesk
         {
-            m_deskId = number, m_pos = seat.Index, m_ready = 1, m_gold = seat.Coins, m_gameType = 1, m_gameStyle = (int)Room.Style,
+            m_deskId = number, m_pos = seat.Index, m_ready = 1, m_gold = seat.Coins,
+            m_gameType = 1, m_gameStyle = (int)Room.Style,
             m_duc = SeatCount, m_maxCircle = 1, m_deskStatus = hasBegun ? 1 : 0, m_goldRoomType = Room.RoomType,
             m_roomDiFen = Room.BasePoints,
         });

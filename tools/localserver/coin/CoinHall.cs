@@ -33,7 +33,10 @@ public sealed class CoinHall
     /// <summary>Raised on the server's thread, just before a desk's message of this id goes to a seat.</summary>
     public event Action<CoinSeat, int>? Sending;
 
-    enum Answer { Accepted, OutOfAlms = 11, SignedUp = 12, TooPoor = 14, TooRich = 15, AlmsGiven = 16, Matching = 21, NoGame = 24 }
+    enum Answer
+    {
+        Accepted, OutOfAlms = 11, SignedUp = 12, TooPoor = 14, TooRich = 15, AlmsGiven = 16, Matching = 21, NoGame = 24,
+    }
 
     /// <summary>Where people sit, for a test that has fixed the deal. Otherwise the seats are drawn.</summary>
     public int? FirstSeat { get; set; }
@@ -69,7 +72,7 @@ public sealed class CoinHall
         AtDesk<Coin.LMsgC2SAskGoldDeskState>(1480, (seat, request) => seat.Desk.ChangeState(seat, request));
         AtDesk<Coin.LMsgC2SLeaveDesk>(24, (seat, _) => seat.Desk.Leave(seat));
 
-        // Nobody has to get ready, a coin desk cannot be dissolved, and a client cannot read an answer to a voice or a score detail.
+        // Nobody gets ready or dissolves here, and a client could not read an answer to a voice or a score detail.
         foreach (int id in (int[])[26, 36, 57, 147]) AtDesk<object>(id, (_, _) => { });
     }
 
@@ -98,8 +101,10 @@ public sealed class CoinHall
 
     void JoinMatch(Account account, Coin.LMsgC2SJoinMatch request)
     {
-        var room = CoinRoom.All.FirstOrDefault(room => ((int)room.Style, room.RoomType) == (request.m_GameStyle, request.m_RoomType));
-        Strict.Require(room is not null && request is { m_GameType: 1, m_CoinType: 2, m_IsFlashMatch: 1 }, "Coin: no such match.");
+        var room =
+            CoinRoom.All.FirstOrDefault(room => ((int)room.Style, room.RoomType) == (request.m_GameStyle, request.m_RoomType));
+        Strict.Require(room is not null && request is { m_GameType: 1, m_CoinType: 2, m_IsFlashMatch: 1 },
+            "Coin: no such match.");
         if (SeatOf(account) is { } seat) seat.Desk.Resume(seat);
         else if (account.Coins < CoinRoom.Poverty) OfferAlms(account);
         else if (SignUp(new(account, room, request.m_robotNum)) is not Answer.Matching and var refusal)
@@ -114,7 +119,8 @@ public sealed class CoinHall
             : !lastSignups.TryGetValue(account, out var last) ? Answer.NoGame
             : account.Coins >= CoinRoom.Poverty ? SignUp(last)
             : GiveAlms(account) ? Answer.AlmsGiven : Answer.OutOfAlms;
-        account.SendCoin(1201, new Coin.LMsgS2CAfterGameEventRet { m_gameZone = 1, m_oper = request.m_oper, m_errorCode = (int)answer });
+        account.SendCoin(1201,
+            new Coin.LMsgS2CAfterGameEventRet { m_gameZone = 1, m_oper = request.m_oper, m_errorCode = (int)answer });
     }
 
     // The desk follows later, never at once: a client forgets its table on the answer to its choice after a game.
@@ -139,7 +145,8 @@ public sealed class CoinHall
         queue.RemoveAll(waiting.Contains);
 
         List<Account> players = [.. waiting.Select(signup => signup.Account)];
-        players.ForEach(player => player.SendCoin(181, new Coin.LMsgS2CMatchRet { m_GameType = 1, m_GameStyle = (int)room.Style }));
+        players.ForEach(player =>
+            player.SendCoin(181, new Coin.LMsgS2CMatchRet { m_GameType = 1, m_GameStyle = (int)room.Style }));
         while (players.Count < CoinDesk.SeatCount) players.Add(BotFor(room));
         int before = FirstSeat ?? server.Random.Next(CoinDesk.SeatCount);
         desks.Add(new(server, this, ++desksOpened, room, [.. players.TakeLast(before), .. players.SkipLast(before)]));
@@ -154,7 +161,8 @@ public sealed class CoinHall
     }
 
     /// <summary>An alms goes by its number in the day; 0 when the day's are used up.</summary>
-    int NextAlms(Account account) => almsTaken.GetValueOrDefault((account, server.Now.Date)) is < AlmsPerDay and var taken ? taken + 1 : 0;
+    int NextAlms(Account account) =>
+        almsTaken.GetValueOrDefault((account, server.Now.Date)) is < AlmsPerDay and var taken ? taken + 1 : 0;
 
     // An offer can have been made twice, so one that has gone stale is no offence.
     void AcceptAlms(Account account, Coin.LMsgC2SAlmsAccept request)

@@ -59,7 +59,8 @@ sealed class CoinRecords(MahjongRound round, IReadOnlyList<CoinSeat> seats)
     };
 
     /// <summary>From (tile, fan, count) to (count, tile, multiple).</summary>
-    static object[] Waits(object[] waits) => [.. from object[] wait in waits select new[] { wait[2], wait[0], 1 << (int)wait[1] }];
+    static object[] Waits(object[] waits) =>
+        [.. from object[] wait in waits select new[] { wait[2], wait[0], 1 << (int)wait[1] }];
 
     IEnumerable<int> CodesOf(int seat, bool isHuaZhu)
     {

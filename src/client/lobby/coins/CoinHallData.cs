@@ -1,6 +1,6 @@
 namespace Velmorra.Client.Lobby;
 
-/// <summary>The latest room list of each game style. The lists outlive the screen, so a second visit shows them at once.</summary>
+/// <summary>The latest room list of each game style. It outlives the screen, so a second visit shows it at once.</summary>
 public sealed class CoinHallData : Singleton<CoinHallData>
 {
     /// <summary>In the order of the hall's tabs.</summary>

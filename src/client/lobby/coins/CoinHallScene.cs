@@ -118,8 +118,8 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
 
     void QuickStart()
     {
-        if (List is { } list && list.m_goldlist.LastOrDefault(room => !room.IsTooDearFor(Coins) && !room.IsTooCheapFor(Coins)) is { } best)
-            JoinMatch(list, best);
+        var best = List?.m_goldlist.LastOrDefault(room => !room.IsTooDearFor(Coins) && !room.IsTooCheapFor(Coins));
+        if (best is not null) JoinMatch(List!, best);
     }
 
     void JoinMatch(Coin.LMsgS2CGoldList list, Coin.GoldConfigToClient room)

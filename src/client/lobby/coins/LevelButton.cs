@@ -8,11 +8,14 @@ public sealed class LevelButton : Button
     static readonly (string Title, Picture Plaque)[] Looks =
     [
         Look("新手场", 0xFF6CC47A, 0xFF1F6E42, (Icons.Coin, 0, 0, 1.35f)),
-        Look("初级场", 0xFF4FC0C4, 0xFF16637A, (Icons.Coin, -28, 18, 0.95f), (Icons.Coin, 28, 18, 0.95f), (Icons.Coin, 0, -8, 1.15f)),
+        Look("初级场", 0xFF4FC0C4, 0xFF16637A,
+            (Icons.Coin, -28, 18, 0.95f), (Icons.Coin, 28, 18, 0.95f), (Icons.Coin, 0, -8, 1.15f)),
         Look("中级场", 0xFF5F9DD6, 0xFF27488F, (Icons.Ingot, 0, 0, 1.75f)),
-        Look("高级场", 0xFFA683CC, 0xFF57358C, (Icons.Ingot, 0, -18, 1.35f), (Icons.Ingot, -29, 22, 1.1f), (Icons.Ingot, 29, 22, 1.1f)),
+        Look("高级场", 0xFFA683CC, 0xFF57358C,
+            (Icons.Ingot, 0, -18, 1.35f), (Icons.Ingot, -29, 22, 1.1f), (Icons.Ingot, 29, 22, 1.1f)),
         Look("大师场", 0xFFF2B84E, 0xFFB5620F, (Icons.Trophy, 0, -4, 1.7f), (Icons.Coin, -40, 32, 0.6f), (Icons.Coin, 40, 32, 0.6f)),
-        Look("顶级场", 0xFFF0705A, 0xFF9A1626, (Icons.Crown, 0, -8, 1.75f), (Icons.Ingot, -34, 36, 0.85f), (Icons.Ingot, 34, 36, 0.85f)),
+        Look("顶级场", 0xFFF0705A, 0xFF9A1626,
+            (Icons.Crown, 0, -8, 1.75f), (Icons.Ingot, -34, 36, 0.85f), (Icons.Ingot, 34, 36, 0.85f)),
     ];
 
     readonly Label difen = Kit.Text("", Theme.Amount with { Size = 24 }).Shrinking().Named("difen");
@@ -40,10 +43,12 @@ public sealed class LevelButton : Button
     public void Show(Coin.GoldConfigToClient? room)
     {
         Visible = room is not null;
-        if (room is not null) (difen.Text, count.Text, online.Text) = ($"{room.m_BasePoints}", room.CoinRange(), $"{room.m_OnLineUsers}");
+        if (room is null) return;
+        (difen.Text, count.Text, online.Text) = ($"{room.m_BasePoints}", room.CoinRange(), $"{room.m_OnLineUsers}");
     }
 
-    static (string, Picture) Look(string title, uint top, SKColor foot, params (Picture Icon, float X, float Y, float Scale)[] treasure) =>
+    static (string, Picture) Look(
+        string title, uint top, SKColor foot, params (Picture Icon, float X, float Y, float Scale)[] treasure) =>
         (title, HallEntry.Plaque(Extent, top, foot, canvas =>
         {
             foreach (var (icon, x, y, scale) in treasure) canvas.Stamp(icon, x, y, scale);

@@ -45,7 +45,8 @@ public sealed partial class MsgAdapter
 
     static object[] Untyped(IEnumerable<object>? tiles) => [.. tiles ?? []];
 
-    static T[] PerSeat<T>(T[]? values) where T : struct => [.. Enumerable.Range(0, Seats).Select((values ?? []).ElementAtOrDefault)];
+    static T[] PerSeat<T>(T[]? values) where T : struct =>
+        [.. Enumerable.Range(0, Seats).Select((values ?? []).ElementAtOrDefault)];
 
     static object FirstWin(object[][] won) => won is [{ Length: > 0 } first, ..] ? first : new[] { 0, 0 };
 
@@ -65,7 +66,8 @@ public sealed partial class MsgAdapter
         myCards = coin.m_myCard?.Cast<object[]>().Select(tile => Array.ConvertAll(tile, Number)).ToArray();
         return new()
         {
-            m_state = coin.m_state, m_time = coin.m_time, m_flag = coin.m_flag, m_zhuang = coin.m_zhuang, m_dCount = coin.m_dCount,
+            m_state = coin.m_state, m_time = coin.m_time, m_flag = coin.m_flag, m_zhuang = coin.m_zhuang,
+            m_dCount = coin.m_dCount,
             m_pos = coin.m_pos, m_myPos = coin.m_myPos, m_cardValue = coin.m_cardValue, m_CardCount = coin.m_CardCount,
             m_myCard = Untyped(coin.m_myCard), m_winList = coin.m_huList, m_tuoGuan = coin.m_IsTuoguan[MyPos],
             m_bchange = [.. PerSeat(coin.m_bChange).Select(swapped => swapped ? 1 : 0)],
@@ -132,7 +134,8 @@ public sealed partial class MsgAdapter
             m_agang = coin.m_agang, m_mgang = coin.m_mgang, m_mbgang = coin.m_mbgang, m_dgang = coin.m_dgang,
             m_dian1 = coin.m_dian1, m_dian2 = coin.m_dian2, m_dian3 = coin.m_dian3, m_dian4 = coin.m_dian4,
             array0 = coin.array0, array1 = coin.array1, array2 = coin.array2, array3 = coin.array3,
-            m_hucards1 = coin.m_hucards1, m_hucards2 = coin.m_hucards2, m_hucards3 = coin.m_hucards3, m_hucards4 = coin.m_hucards4,
+            m_hucards1 = coin.m_hucards1, m_hucards2 = coin.m_hucards2,
+            m_hucards3 = coin.m_hucards3, m_hucards4 = coin.m_hucards4,
             m_startHu = coin.m_startHu, m_hu = coin.m_hu, m_playType = coin.m_playType, m_ybPiao = coin.m_ybPiao,
             m_isBaoJiao = coin.m_isBaoJiao, m_iGuanSi = coin.m_iGuanSi, m_hunCard = coin.m_hunCard, m_isBaozi = coin.m_isBaozi,
             m_count = coin.m_count, m_card = coin.m_card, m_maxFan = coin.m_maxFan, m_checkTing = coin.m_checkTing,
