@@ -16,6 +16,9 @@ public sealed partial class Player
     Company? company;
     Server? ownServer;
     string extraSettings = "{}";
+    bool expectsViolations;
+
+    public bool HasServer => company is not null;
 
     public Server Server => company?.Server ?? throw new InvalidOperationException("This player has no server.");
 
@@ -59,6 +62,13 @@ public sealed partial class Player
         return Connect(server, extraSettings);
     }
 
+    /// <summary>For a client that has been told lies, and cannot know what the server would accept.</summary>
+    public Player ExpectViolations()
+    {
+        company!.Players.ForEach(player => player.expectsViolations = true);
+        return this;
+    }
+
     Player Connect(Server? server, string settings)
     {
         server ??= ownServer = new();
@@ -81,7 +91,7 @@ public sealed partial class Player
 
     void ThrowOnViolations()
     {
-        if (company?.Server.TakeViolations() is [_, ..] violations)
+        if (company?.Server.TakeViolations() is [_, ..] violations && !expectsViolations)
             throw Failure($"The server objects: {string.Join('\n', violations)}");
     }
 

@@ -25,6 +25,8 @@ public sealed class Trial(int seed, int number, Action<string>? progress)
     /// <summary>The figures to which every run adds.</summary>
     public static readonly Figure[] Common = [new(Crashes, AtMost: 0), new(Hangs, AtMost: 0), new(LeakedSecrets, AtMost: 0)];
 
+    const int LongestStep = 600;
+
     string doing = "starting";
 
     public int Number => number;
@@ -36,13 +38,18 @@ public sealed class Trial(int seed, int number, Action<string>? progress)
     /// <summary>Names the next step for the report of a fault. A case that names none for <see cref="Soak.Patience"/> hangs.</summary>
     public void Doing(string step)
     {
-        doing = step;
-        progress?.Invoke(step);
+        doing = step.Length > LongestStep ? step[..LongestStep] + "…" : step;
+        progress?.Invoke(doing);
     }
 
     public void Count(string figure, double amount = 1)
     {
         lock (Outcome) Outcome.Counts[figure] = Outcome.Counts.GetValueOrDefault(figure) + amount;
+    }
+
+    public double Counted(string figure)
+    {
+        lock (Outcome) return Outcome.Counts.GetValueOrDefault(figure);
     }
 
     /// <summary>Reports a fault, which fails the soak, and counts it under a figure if there is one for its kind.</summary>
@@ -55,10 +62,11 @@ public sealed class Trial(int seed, int number, Action<string>? progress)
     /// <summary>Counts the player's crashes, and searches its log and, when it quits, its data folder for secrets.</summary>
     public Player Watch(Player player)
     {
+        player.Crashed += error => Fail(Crashes, error.ToString());
+        if (!player.HasServer) return player;
         var server = player.Server;
         foreach (var line in player.Log) Search(line, "the log", server);
         player.LineLogged += line => Search(line, "the log", server);
-        player.Crashed += error => Fail(Crashes, error.ToString());
         player.Quit += () => SearchFolder(player.Host.DataFolder, server);
         return player;
     }

@@ -29,6 +29,9 @@ public sealed class WebServices : IDisposable
     /// <summary>How many withheld calls their clients have given up on.</summary>
     public int Abandoned { get; private set; }
 
+    /// <summary>Gives the body to send in place of a service's own, from the path and that body.</summary>
+    public Func<string, byte[], byte[]>? Tamper { get; set; }
+
     /// <summary>Tells clients, under the setting's name, that a service lives at this path.</summary>
     public void Publish(string setting, string path) => server.ClientSettings[setting] = Origin + path;
 
@@ -124,6 +127,7 @@ public sealed class WebServices : IDisposable
         var handler = routes.GetValueOrDefault((call.Method, call.Path)) ?? routes.FirstOrDefault(route =>
             route.Key.Method == call.Method && route.Key.Path.EndsWith('*') && call.Path.StartsWith(route.Key.Path[..^1])).Value;
         Strict.Require(handler is not null, $"Unknown request {call.Method} {call.Path}.");
-        return Reply.From(handler(call));
+        var reply = Reply.From(handler(call));
+        return Tamper is null ? reply : reply with { Body = Tamper(call.Path, reply.Body) };
     }
 }

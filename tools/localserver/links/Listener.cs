@@ -20,6 +20,9 @@ public sealed class Faults
     /// <summary>Drops every new link at once.</summary>
     public bool Refuse { get; set; }
 
+    /// <summary>Gives the body to send in place of a record's own, from the record's name and that body.</summary>
+    public Func<string, byte[], byte[]>? Tamper { get; set; }
+
     /// <summary>How many more messages may pass; null for all.</summary>
     internal int? Allowance { get; set; }
 }
@@ -114,6 +117,7 @@ public abstract class Listener : IDisposable
     {
         var body = record as byte[] ?? Encode(id, record);
         if (!Server.Options.Live) sent.Add(new(account, id, body));
+        if (link is not null && record is not byte[] && Faults.Tamper is { } tamper) body = tamper(record.GetType().Name, body);
         link?.Send(Frame(id, body));
     }
 

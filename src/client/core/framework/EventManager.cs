@@ -11,6 +11,9 @@ public static class EventManager
 {
     static Dictionary<string, List<EventVo>> Receivers => App.Current.Single<Table>();
 
+    /// <summary>The events that have a receiver.</summary>
+    public static IEnumerable<string> Events => Receivers.Keys;
+
     public static void RegEvent(EventVo evo)
     {
         if (!Receivers.TryGetValue(evo.evt, out var list))

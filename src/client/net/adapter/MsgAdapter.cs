@@ -48,6 +48,9 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
 
     public bool needAdapter { get; private set; }
 
+    /// <summary>The Coin messages that reach the table as Hall messages.</summary>
+    public static IEnumerable<int> ConvertedIds => net2cMsg.Keys;
+
     static int MyPos => TableMem.Desk.MyPos;
 
     /// <summary>The play id of a Coin game style, or -1.</summary>

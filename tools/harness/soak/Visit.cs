@@ -1,0 +1,69 @@
+using Velmorra.LocalServer;
+
+namespace Velmorra.Harness;
+
+/// <summary>A watched player at one of the gallery's screens, whose frames are drawn and whose steps must stay cheap.</summary>
+public sealed class Visit : IDisposable
+{
+    /// <summary>No honest step comes near this, and unlike a stopwatch it says the same on a busy machine.</summary>
+    const long MostBytesForAStep = 256 << 20;
+
+    /// <summary>Small, since nobody looks: every node is drawn all the same.</summary>
+    const int Width = 256, Height = 144;
+
+    readonly Trial trial;
+    readonly SKSurface surface = SKSurface.Create(new SKImageInfo(Width, Height));
+    readonly Shot shot;
+    readonly string scene;
+    readonly Window? window;
+
+    public Visit(Trial trial, Shot shot)
+    {
+        (this.trial, this.shot) = (trial, shot);
+        trial.Doing($"going to {shot.Name}");
+        Player = trial.Watch(shot.Arrange().Step(2));
+        (scene, window) = (WindowManager.sceneName, WindowManager.windows.LastOrDefault());
+    }
+
+    public Player Player { get; }
+
+    public bool IsStillThere => WindowManager.sceneName == scene && window?.IsGone != true;
+
+    public static Shot ShotOf(Trial trial) => Gallery.Shots[trial.Number % Gallery.Shots.Count];
+
+    /// <summary>The numbers of the cases that begin at these pictures.</summary>
+    public static IEnumerable<int> CasesAt(params string[] shots) =>
+        shots.Select(name => Gallery.Shots.Index().First(shot => shot.Item.Name == name).Index);
+
+    public void Do(string step, Action action)
+    {
+        trial.Doing($"at {shot.Name}: {step}");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        if (trial.Random.Next(4) == 0) Player.App.Draw(surface.Canvas, Width, Height);
+        if (GC.GetAllocatedBytesForCurrentThread() - before > MostBytesForAStep) trial.Fail(Trial.Hangs, "a step knew no bounds");
+    }
+
+    /// <summary>Lets the game at the player's desk go on, as it would if the player made sense.</summary>
+    public void MoveOn()
+    {
+        if (!Player.HasServer) return;
+        var server = Player.Server;
+        server.Loop.Run(() =>
+        {
+            var desks = server.Feature<Desks>();
+            desks.HoldBotMoves = false;
+            foreach (var account in server.Listeners.SelectMany(listener => listener.Links).Select(link => link.Account).OfType<Account>().Distinct())
+            {
+                if (desks.Of(account) is { Table: { } table } desk) table.PlayFor(desk.SeatOf(account)!.Index);
+                if (server.Feature<CoinHall>().SeatOf(account) is { } seat) seat.Desk.Table.PlayFor(seat.Index);
+            }
+        });
+    }
+
+    public void Dispose()
+    {
+        surface.Dispose();
+        Player.Dispose();
+    }
+}

@@ -1,0 +1,65 @@
+using Velmorra.Client.Account;
+using Velmorra.Client.Table;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Harness;
+
+/// <summary>Someone who has had enough and wants to get back to the hall, with nothing but the pointer and some patience.</summary>
+public static class WayBack
+{
+    const int Attempts = 400;
+
+    /// <summary>Names and captions, the likeliest way out first.</summary>
+    static readonly string[] WaysOut =
+    [
+        "解散房间", "同意", "确定", "知道了", "返回大厅", "退出观战", "closeBtn", "retBtn", "backBtn", "Button_Leave", "Btn_Setting", "guestBtn",
+        "returnBtn", "查看总战绩", "下一局", "继续下一把",
+    ];
+
+    /// <summary>Counts a hang if there is no way. Without a server there is no hall, and the login screen will do.</summary>
+    public static void Find(Trial trial, Visit visit)
+    {
+        var player = visit.Player;
+        var tries = new Dictionary<string, int>();
+        if (player.HasServer) player.Server.Feature<Desks>().HoldBotMoves = false;
+        for (var attempt = 0; !HasArrived(player); attempt++)
+        {
+            if (attempt == Attempts)
+            {
+                trial.Fail(Trial.Hangs, player.Failure($"No way back from {Describe(player)}; tried {string.Join(", ", tries.Keys)}").Message);
+                return;
+            }
+            var (node, point) = Choose(player, tries);
+            visit.Do($"leaving by {node?.Path}", () => (point is null ? player : player.Tap(point.Value)).Step(6, seconds: 0.2f));
+        }
+    }
+
+    /// <summary>A player who has chosen to quit needs no hall.</summary>
+    static bool HasArrived(Player player) => player.App.IsQuitting || (player.HasServer
+        ? CanClick(player, "joinRoomBtn") && !TableBase.Instance.IsOpen && player.Server.Hall.Links.Any(IsOwn)
+        : CanClick(player, "agreeChk"));
+
+    static bool IsOwn(Link link) => link.Account is not null && link.ClientPort == Channel.GetSocket(ConnectType.Hall)?.Socket.Session?.LocalPort;
+
+    static bool CanClick(Player player, string name) => player.App.Root.Matching(name).Any(node => player.App.Reach(node) is not null);
+
+    /// <summary>What has not worked so far loses its appeal.</summary>
+    static (Node?, Vector2?) Choose(Player player, Dictionary<string, int> tries)
+    {
+        var (node, point) = player.Shown<Node>().Where(node => node.Touchable)
+            .OrderBy(node => Rank(node) + 3 * tries.GetValueOrDefault(node.Path))
+            .Select(node => (Node: node, Point: player.App.Reach(node))).FirstOrDefault(choice => choice.Point is not null);
+        if (node is not null) tries[node.Path] = tries.GetValueOrDefault(node.Path) + 1;
+        return (node, point);
+    }
+
+    static int Rank(Node node) => node switch
+    {
+        Toggle { Name: "agreeChk", Selected: var isTicked } => isTicked ? int.MaxValue / 2 : 0,
+        _ when Array.FindIndex(WaysOut, way => way == node.Name || way == (node as Button)?.Title) is >= 0 and var rank => rank,
+        Button => 40,
+        _ => 46,
+    };
+
+    static string Describe(Player player) => $"{WindowManager.sceneName} [{string.Join(' ', player.App.Windows.Where(node => node.IsShown).Select(node => node.Name))}]";
+}
