@@ -1,3 +1,4 @@
+using Velmorra.Client.Account;
 using Velmorra.Client.Clubs;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
@@ -13,6 +14,7 @@ public sealed class StatusProxy : Proxy
 
     public StatusProxy()
     {
+        On(new Net2C_12(), OnLoggedIn);
         On(new Net2C_25(), OnLeaveDesk);
         On(new Net2C_27(), OnResetDesk);
         On(new Net2C_30(), OnIntoDesk);
@@ -27,6 +29,15 @@ public sealed class StatusProxy : Proxy
     static TableStatusInfo Status => TableMem.StatusInfo;
 
     static TableStatusUI Bar => TableBase.Instance.Status;
+
+    /// <summary>Only the server can end a vote, and it will not if the player has no seat any more.</summary>
+    static void OnLoggedIn(LMsgS2CLogin msg)
+    {
+        if (msg.m_state != 0)
+            return;
+        WindowManager.PopWindowByTag(DismissTag);
+        PopupInfo.HideWinFastStartPopup();
+    }
 
     static void OnIntoDesk(LMsgS2CIntoDesk msg)
     {
@@ -71,7 +82,7 @@ public sealed class StatusProxy : Proxy
             case Dissolve.Voting when WindowManager.GetWindowByTag(DismissTag) is not null:
                 UIUtils.ComFunc<DismissRoom>(DismissTag, vote => vote.UpdateOperateState(msg));
                 break;
-            case Dissolve.Voting:
+            case Dissolve.Voting when TableBase.Instance.IsOpen:
                 WindowManager.PushWindow<DismissRoom>(Priority.BaseFunc, vote => vote.Init(msg), DismissTag);
                 break;
             case Dissolve.Dissolved:
@@ -99,8 +110,7 @@ public sealed class StatusProxy : Proxy
     static void Leave(int changeType, int nextDeskId)
     {
         UtilTable.LeaveTable();
-        // In coin mode the Hall connection is closed, so the friend hall would be a dead end.
-        WindowManager.LoadScene(MsgAdapter.Instance.needAdapter ? Scene.CoinHallScene : Scene.FriendHallScene);
+        LoginRoad.ShowOwnHall();
         if (!UtilWatch.ins.JumpWatchRoom(nextDeskId, changeType) && nextDeskId > 0)
             DeskInviteMgr.Instance.sendChangDeskJoin(nextDeskId);
     }

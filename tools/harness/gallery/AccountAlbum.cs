@@ -18,11 +18,7 @@ sealed class AccountAlbum : IAlbum
         AtLogin("PhoneLogin-waiting", player => player.Click("phoneBtn").Type("phoneInput", "13800138000").Click("getCodeBtn")
             .Wait(3)),
         InHall("PhoneBind", PhoneBind.Open),
-        .. Enum.GetValues<BindPanel>().Skip(1).Select(panel => InHall($"PhoneBind-{panel}", () =>
-        {
-            PhoneBindMgr.bindInfo = new(bind: true, "13800138000");
-            PhoneBind.Open(panel);
-        })),
+        .. Enum.GetValues<BindPanel>().Skip(1).Select(panel => new Shot($"PhoneBind-{panel}", () => WithPhone().Do(() => PhoneBind.Open(panel)))),
         InHall("IdentifyView", IdentifyMgr.ShowIdentifyView),
         InHall("GameLogOff-clubs", () => WindowManager.PushWindow<GameLogOff>(Priority.BaseFunc,
             window => window.Init(new(guildCount: 2)))),
@@ -40,6 +36,12 @@ sealed class AccountAlbum : IAlbum
         new(name, () => arrange(Player.Online().Click("agreeChk").Wait(3)));
 
     static Shot InHall(string name, Action open) => new(name, () => Player.SignedIn("小满").Do(open));
+
+    static Player WithPhone()
+    {
+        var player = Player.SignedIn("小满");
+        return player.Do(() => PhoneBindMgr.bindInfo = new(bind: true, player.Account.Phone = "13800138000"));
+    }
 
     static Player Applying() => Player.SignedIn("小满").Do(() => LogOffManager.OpenApplication().Forget());
 }

@@ -76,12 +76,7 @@ sealed class MutatedMessages : SoakRun
                 if (Random.Next(4) == 0) visit.Do("playing on", visit.MoveOn);
             }
             Tamper(false);
-            visit.Do("reconnecting", () =>
-            {
-                Player.Step(20, seconds: 0.1f);
-                foreach (var listener in Player.Server.Listeners) listener.Drop();
-                Player.Step(30, seconds: 0.2f);
-            });
+            visit.Reconnect();
         }
 
         void Send(MessageKind kind)

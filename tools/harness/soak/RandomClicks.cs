@@ -20,11 +20,19 @@ sealed class RandomClicks : SoakRun
         {
             using var visit = new Visit(trial, Visit.ShotOf(trial));
             var monkey = new Monkey(visit, trial.Random);
-            if (visit.Player.HasServer && round % 2 == 1)
-                visit.Player.Server.Hall.Faults.Delay = visit.Player.Server.Coin.Faults.Delay = TimeSpan.FromSeconds(0.15);
+            var player = visit.Player.ExpectError("SDK日志"); // The channel bridge logs all of its traffic as errors.
+            if (player.HasServer && round % 2 == 1)
+                player.Server.Hall.Faults.Delay = player.Server.Coin.Faults.Delay = TimeSpan.FromSeconds(0.15);
 
-            for (var click = 0; click <= Wanted / Cases / Visits; click++, trial.Count(Name))
+            for (var click = 0; click < 1.1 * Wanted / Cases / Visits && player.Shown<Node>().Any(node => node.Touchable); click++)
+            {
                 monkey.Act();
+                trial.Count(Name);
+            }
+            if (!player.HasServer) continue;
+
+            // Some pictures stage a vote that the server knows nothing of.
+            if (WindowManager.Find<Client.Table.DismissRoom>() is not null) visit.Reconnect();
             WayBack.Find(trial, visit);
         }
     }

@@ -9,7 +9,7 @@ public sealed class Visit : IDisposable
     const long MostBytesForAStep = 256 << 20;
 
     /// <summary>Small, since nobody looks: every node is drawn all the same.</summary>
-    const int Width = 256, Height = 144;
+    const int Width = 160, Height = 90, StepsPerDraw = 10;
 
     readonly Trial trial;
     readonly SKSurface surface = SKSurface.Create(new SKImageInfo(Width, Height));
@@ -40,7 +40,7 @@ public sealed class Visit : IDisposable
         trial.Doing($"at {shot.Name}: {step}");
         var before = GC.GetAllocatedBytesForCurrentThread();
         action();
-        if (trial.Random.Next(4) == 0) Player.App.Draw(surface.Canvas, Width, Height);
+        if (trial.Random.Next(StepsPerDraw) == 0) Player.App.Draw(surface.Canvas, Width, Height);
         if (GC.GetAllocatedBytesForCurrentThread() - before > MostBytesForAStep) trial.Fail(Trial.Hangs, "a step knew no bounds");
     }
 
@@ -60,6 +60,14 @@ public sealed class Visit : IDisposable
             }
         });
     }
+
+    /// <summary>Has the servers tell the truth afresh.</summary>
+    public void Reconnect() => Do("reconnecting", () =>
+    {
+        Player.Step(10, seconds: 0.2f);
+        foreach (var listener in Player.Server.Listeners) listener.Drop();
+        Player.Step(30, seconds: 0.2f);
+    });
 
     public void Dispose()
     {

@@ -16,12 +16,12 @@ public static class WayBack
         "returnBtn", "查看总战绩", "下一局", "继续下一把",
     ];
 
-    /// <summary>Counts a hang if there is no way. Without a server there is no hall, and the login screen will do.</summary>
+    /// <summary>Counts a hang if there is no way.</summary>
     public static void Find(Trial trial, Visit visit)
     {
         var player = visit.Player;
         var tries = new Dictionary<string, int>();
-        if (player.HasServer) player.Server.Feature<Desks>().HoldBotMoves = false;
+        player.Server.Feature<Desks>().HoldBotMoves = false;
         for (var attempt = 0; !HasArrived(player); attempt++)
         {
             if (attempt == Attempts)
@@ -34,10 +34,12 @@ public static class WayBack
         }
     }
 
-    /// <summary>A player who has chosen to quit needs no hall.</summary>
-    static bool HasArrived(Player player) => player.App.IsQuitting || (player.HasServer
-        ? CanClick(player, "joinRoomBtn") && !TableBase.Instance.IsOpen && player.Server.Hall.Links.Any(IsOwn)
-        : CanClick(player, "agreeChk"));
+    static bool HasArrived(Player player) => player.App.IsQuitting || IsBarred(player)
+        || (CanClick(player, "joinRoomBtn") && !TableBase.Instance.IsOpen && player.Server.Hall.Links.Any(IsOwn));
+
+    /// <summary>A forced upgrade and a compulsory identification keep the player from the hall on purpose.</summary>
+    static bool IsBarred(Player player) => WindowManager.Find<UpgradeView>()?.View.ForcedUpdate.Visible == true
+        || WindowManager.Find<IdentifyView>()?.closeBtn?.Visible == false;
 
     static bool IsOwn(Link link) => link.Account is not null && link.ClientPort == Channel.GetSocket(ConnectType.Hall)?.Socket.Session?.LocalPort;
 
@@ -61,5 +63,6 @@ public static class WayBack
         _ => 46,
     };
 
-    static string Describe(Player player) => $"{WindowManager.sceneName} [{string.Join(' ', player.App.Windows.Where(node => node.IsShown).Select(node => node.Name))}]";
+    static string Describe(Player player) =>
+        $"{WindowManager.sceneName} [{string.Join(' ', player.App.Windows.Where(node => node.IsShown).Select(node => node.Name))}]";
 }

@@ -41,6 +41,10 @@ public static class LoginRoad
         EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, (Action)EnterFriendHall);
     }
 
+    /// <summary>Shows the hall whose server is connected. The other one would be a dead end.</summary>
+    public static void ShowOwnHall() =>
+        WindowManager.LoadScene(MsgAdapter.Instance.needAdapter ? Scene.CoinHallScene : Scene.FriendHallScene);
+
     public static void EnterMainScene()
     {
         if (ReviewCfg.Instance.isReview) EnterCoinHall();

@@ -117,7 +117,7 @@ public sealed class RoundLayer : PanelBase<RoundLayerView>
     {
         CoinRound(BackToCoinHall);
         Close();
-        WindowManager.LoadScene(Scene.CoinHallScene);
+        Account.LoginRoad.ShowOwnHall();
     }
 
     void Dismiss()

@@ -57,17 +57,17 @@ public sealed class OperateOut : ChoicePanel
         CheckBtnStatus();
     }
 
-    static void OnOutClicked()
+    void OnOutClicked()
     {
         int[] selected = [.. TableMem.PokerCardsInfo.Selected.Select(card => card.pokerValue)];
         if (selected.Length > 0)
             Send(TurnAnswer.Play, selected);
     }
 
-    static void OnPassClicked() => Send(TurnAnswer.Pass);
+    void OnPassClicked() => Send(TurnAnswer.Pass);
 
-    static void OnRangXianClicked() => Send(TurnAnswer.RangXian);
+    void OnRangXianClicked() => Send(TurnAnswer.RangXian);
 
-    static void Send(TurnAnswer answer, params int[] cards) =>
-        Channel.SendHall(new Net2S_1602(new() { m_flag = (int)answer, m_card = cards }));
+    void Send(TurnAnswer answer, params int[] cards) =>
+        Choose(new Net2S_1602(new() { m_flag = (int)answer, m_card = cards }));
 }

@@ -66,23 +66,23 @@ public sealed class OperateQiangdizhu : ChoicePanel
     void RefreshBtnMark(int asktype) =>
         (btnBuQiang.Title, btnQiang.Title) = asktype switch { AskGrab => ("不抢", "抢地主"), AskCall => ("不叫", "叫地主"), _ => ("", "") };
 
-    static void OnQiangClicked() => Bid(takes: true);
+    void OnQiangClicked() => Bid(takes: true);
 
-    static void OnBuQiangClicked() => Bid(takes: false);
+    void OnBuQiangClicked() => Bid(takes: false);
 
-    static void OnScoreClicked(int score) => Bid(takes: true, score);
+    void OnScoreClicked(int score) => Bid(takes: true, score);
 
     /// <summary>The declining button first asks to look at the cards.</summary>
-    static void OnClickZhuaCard(bool status)
+    void OnClickZhuaCard(bool status)
     {
         if (status || Desk.IsSeeCard)
             Bid(takes: status);
         else
-            Channel.SendHall(new Net2S_1621(new()));
+            Choose(new Net2S_1621(new()));
     }
 
-    static void OnClickDaoLa(bool status) => Channel.SendHall(new Net2S_1624(new() { m_oper = status ? 1 : 0 }));
+    void OnClickDaoLa(bool status) => Choose(new Net2S_1624(new() { m_oper = status ? 1 : 0 }));
 
-    static void Bid(bool takes, int score = 0) =>
-        Channel.SendHall(new Net2S_1607(new() { m_pos = Desk.MyPos, m_yaobu = takes ? 1 : 0, m_difen = score }));
+    void Bid(bool takes, int score = 0) =>
+        Choose(new Net2S_1607(new() { m_pos = Desk.MyPos, m_yaobu = takes ? 1 : 0, m_difen = score }));
 }

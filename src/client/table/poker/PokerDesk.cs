@@ -136,6 +136,7 @@ public sealed partial class PokerDesk : Script
     {
         if (answer.m_errorCode != 0)
         {
+            deckTools.ReopenOperateOutPanel();
             ShowOutCardErrorInfo(answer.m_errorCode);
             return;
         }

@@ -11,6 +11,8 @@ public sealed partial class PokerTools
 
     public void HiddenOperateOutPanel() => operateOutPanel?.Visible = false;
 
+    public void ReopenOperateOutPanel() => operateOutPanel?.Reopen();
+
     public void DestoryOperateOutPanel() => Discard(ref operateOutPanel);
 
     public void CheckBtnStatus() => operateOutPanel?.CheckBtnStatus();
@@ -22,6 +24,7 @@ public sealed partial class PokerTools
     public void UpdateQiangDizhuBtnTxt()
     {
         operateQiangdizhu?.Visible = true;
+        operateQiangdizhu?.Reopen();
         operateQiangdizhu?.RefreshBtnTxt();
     }
 

@@ -92,6 +92,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     public void RefreshExBtn()
     {
         backBtn.Visible = TableKind == Kind.Hall && Desk.BeginPlay == 0;
+        giveupBtn.Enabled = Desk.BeginPlay == 1;
         Section?.RefreshExBtn();
     }
 

@@ -135,7 +135,7 @@ public sealed partial class MahjongDeck
         {
             ShowScore(row[0], row[1]);
             if (row[0] == Desk.MyPos && row[3] == 0)
-                UIUtils.ShowNotice("很抱歉，您的金币不足当前场次！", () => LeaveFor(Scene.CoinHallScene), isSingle: true, forever: true);
+                UIUtils.ShowNotice("很抱歉，您的金币不足当前场次！", LeaveForHall, isSingle: true, forever: true);
         }
     }
 
@@ -148,13 +148,13 @@ public sealed partial class MahjongDeck
         if (news.m_eventType != LeftCoinDesk)
             return;
         EventManager.DispatchEvent(CoinSocketEvent.COIN_CLOSE_LOGIN_CONNECT);
-        EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, () => LeaveFor(Scene.FriendHallScene));
+        EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, (Action)LeaveForHall);
     }
 
-    static void LeaveFor(Scene scene)
+    static void LeaveForHall()
     {
         UtilTable.LeaveTable();
         WindowManager.PopAllWindow();
-        WindowManager.LoadScene(scene);
+        Account.LoginRoad.ShowOwnHall();
     }
 }
