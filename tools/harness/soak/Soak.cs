@@ -54,6 +54,7 @@ public static class Soak
         {
             var outcome = worker.Play(next.Run, next.Number);
             outcomes.Add(outcome);
+            if (outcomes.Count % 50 == 0) Console.Error.WriteLine($"{outcomes.Count} cases played, {cases.Count} to go");
             foreach (var fault in outcome.Faults.DistinctBy(fault => fault[..fault.LastIndexOf('\n')]))
                 Console.WriteLine($"== ./dev soak {next.Run.Name} --seed {seed} --cases {next.Number}\n{fault}");
         }

@@ -4,7 +4,7 @@ using Velmorra.LocalServer;
 
 namespace Velmorra.Harness;
 
-/// <summary>Someone who has had enough and wants to get back to the hall, with nothing but the pointer and some patience.</summary>
+/// <summary>Someone who has had enough and wants to get back to the hall, with nothing but the controls on the screen.</summary>
 public static class WayBack
 {
     const int Attempts = 400;
@@ -29,6 +29,8 @@ public static class WayBack
                 trial.Fail(Trial.Hangs, player.Failure($"No way back from {Describe(player)}; tried {string.Join(", ", tries.Keys)}").Message);
                 return;
             }
+            if (CanClick(player, "guestInput") && player.Find<TextInput>("guestInput").Text != Player.DefaultName)
+                player.Type("guestInput", Player.DefaultName);
             var (node, point) = Choose(player, tries);
             visit.Do($"leaving by {node?.Path}", () => (point is null ? player : player.Tap(point.Value)).Step(6, seconds: 0.2f));
         }
