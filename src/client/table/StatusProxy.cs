@@ -6,7 +6,7 @@ using Velmorra.Client.Rules;
 namespace Velmorra.Client.Table;
 
 /// <summary>The table's life as the server tells it: entering, rounds starting, leaving and dissolving.</summary>
-public sealed class StatusProxy : Proxy
+public sealed class StatusProxy : LiveDeskProxy
 {
     public const string DismissTag = "DISMISS_ROOM_WINDOW";
 

@@ -108,6 +108,14 @@ public sealed class PokerTableJourneys : IDisposable
     }
 
     [Fact]
+    public void A_double_click_makes_one_move()
+    {
+        Deal(804, [], "5599K").Select(Parse("K")).Server.Hall.Hold();
+        player.Click("btnOut").Click("btnOut").Step(3);
+        Assert.Single(player.Server.Hall.Received<LMsgC2SUserPlayPoker>(1602));
+    }
+
+    [Fact]
     public void The_bidding_buttons_follow_the_offer()
     {
         Deal(801, [], "345");

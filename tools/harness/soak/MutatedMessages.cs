@@ -1,3 +1,4 @@
+using Nsdk;
 using Velmorra.LocalServer;
 
 namespace Velmorra.Harness;
@@ -74,6 +75,7 @@ sealed class MutatedMessages : SoakRun
                 else if (kinds.Length > 0) Send(Random.Pick(kinds));
                 if (Random.Next(clickEvery) == 0) monkey.Act();
                 if (Random.Next(4) == 0) visit.Do("playing on", visit.MoveOn);
+                if (Random.Next(100) == 0) SendGatePackage();
             }
             Tamper(false);
             visit.Reconnect();
@@ -90,6 +92,16 @@ sealed class MutatedMessages : SoakRun
                 listener.Send(account, kind.Id, body);
                 Player.Step(2, seconds: 0.05f);
             });
+        }
+
+        /// <summary>The handshake, the heartbeat and the kick have no ids.</summary>
+        void SendGatePackage()
+        {
+            if (LinkFor(Player, new(nameof(ConnectType.Gate), 0)) is not var (_, account)) return;
+            var type = Random.Pick(Enum.GetValues<PackageType>());
+            var body = damage.Body(Wire.Encode<object>(Random.Pick<object>([new ShakeData { sys = new() }, new Reason()])));
+            count();
+            visit.Do($"sending Gate {type} {Convert.ToHexString(body)}", () => Player.Server.Gate.SendPackage(account, type, body));
         }
 
         void Tamper(bool isOn)

@@ -20,7 +20,9 @@ sealed class RandomClicks : SoakRun
         {
             using var visit = new Visit(trial, Visit.ShotOf(trial));
             var monkey = new Monkey(visit, trial.Random);
-            var player = visit.Player.ExpectError("SDK日志"); // The channel bridge logs all of its traffic as errors.
+
+            // The channel bridge logs all of its traffic as errors, and so a sign-in that the player cancels.
+            var player = visit.Player.ExpectError("SDK日志").ExpectError("登录出错");
             if (player.HasServer && round % 2 == 1)
                 player.Server.Hall.Faults.Delay = player.Server.Coin.Faults.Delay = TimeSpan.FromSeconds(0.15);
 

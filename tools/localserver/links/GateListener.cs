@@ -14,7 +14,9 @@ public sealed class GateListener(Server server) : Listener(server, "Gate")
     public int Heartbeats { get; private set; }
 
     public void Kick(Account account, int reason) =>
-        LinkOf(account)?.Send(Frame(PackageType.Kicked, Wire.Encode(new Reason { reason = reason })));
+        SendPackage(account, PackageType.Kicked, Wire.Encode(new Reason { reason = reason }));
+
+    public void SendPackage(Account account, PackageType type, byte[] body) => LinkOf(account)?.Send(Frame(type, body));
 
     internal override int? FrameLength(ReadOnlySpan<byte> bytes) =>
         bytes.Length < Head ? null : Head + bytes[1] + 256 * (bytes[2] + 256 * bytes[3]);

@@ -144,6 +144,9 @@ public static class WindowManager
 
     static void Show(Scene scene, ScreenBase screen)
     {
+        // A replay that is cut short must not leave the windows that it was opened from hidden for ever.
+        if (sceneName == nameof(Scene.RecordScene))
+            SetLayerShown(true);
         var previous = State.Running;
         State.SceneName = scene.ToString();
         Layer.Add(screen.root.Named(sceneName).Filling().Ordered(BehindWindows)).Touchable = true;

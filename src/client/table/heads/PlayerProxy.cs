@@ -5,7 +5,7 @@ using Velmorra.Client.Table.Mahjong;
 namespace Velmorra.Client.Table;
 
 /// <summary>Keeps the seat records and the heads up to date: who sits where, their marks, scores and voices.</summary>
-public sealed class PlayerProxy : Proxy
+public sealed class PlayerProxy : LiveDeskProxy
 {
     /// <summary>The state of a desk snapshot taken in the middle of a round.</summary>
     public const int RoundIsRunning = 2;

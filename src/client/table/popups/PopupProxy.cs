@@ -5,7 +5,7 @@ using static Velmorra.Client.Table.TableData;
 namespace Velmorra.Client.Table;
 
 /// <summary>The messages behind the table's pop-ups: starting early, playing again and conceding.</summary>
-public sealed class PopupProxy : Proxy
+public sealed class PopupProxy : LiveDeskProxy
 {
     public PopupProxy()
     {

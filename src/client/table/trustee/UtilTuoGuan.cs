@@ -63,7 +63,7 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
     public void TGRoundOver() => TGClear();
 }
 
-public sealed class TuoGuanProxy : Proxy
+public sealed class TuoGuanProxy : LiveDeskProxy
 {
     public const int CoinTrusteeOn = 3, CoinTrusteeOff = 4;
 

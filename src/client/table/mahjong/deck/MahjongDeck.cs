@@ -176,6 +176,13 @@ public sealed partial class MahjongDeck : Script
         UtilTing.ins.SetTingState();
     }
 
+    /// <summary>The own turn goes on after a pass. Passing up someone else's discard leaves no tile to play.</summary>
+    static void OnGUO_TAG()
+    {
+        if ((Cards.MyHand.Count + Cards.tangCardsDict[DeckPos.Down].Count) % 3 == 2)
+            State = MahjongState.Draw;
+    }
+
     void OnESendBaoJiao()
     {
         if (!UtilBaoJiao.ins.IsSelectBaoJiao())
@@ -209,7 +216,7 @@ public sealed partial class MahjongDeck : Script
             On(TableEvent.EDecisionTang, () => Deck.OnEDecisionTang());
             On(TableEvent.ECancelDecisionTang, () => Deck.OnECancelDecisionTang());
             On(TableEvent.ESendBaoJiao, () => Deck.OnESendBaoJiao());
-            On(OperateData.GUO_TAG, () => State = MahjongState.Draw);
+            On(OperateData.GUO_TAG, OnGUO_TAG);
             On(TableEvent.ENextRound, () => Deck.ClearDesk());
             On(TableEvent.EStartPiao, () => Deck.ClearDesk());
         }

@@ -4,7 +4,7 @@ using static Velmorra.Client.Table.Mahjong.OperateData;
 namespace Velmorra.Client.Table.Mahjong;
 
 /// <summary>Opens and closes the prompts of a mahjong round. It hears each message before the deck does.</summary>
-public sealed class OperateProxy : Proxy
+public sealed class OperateProxy : LiveDeskProxy
 {
     const int UNFINISH_DING_QUE = 0, FINISH_DING_QUE = 1, SwapHandedIn = 0, SwapOpens = 10;
 

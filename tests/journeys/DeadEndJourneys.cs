@@ -1,0 +1,54 @@
+using Hall;
+using Velmorra.Client.Records;
+using Velmorra.Client.Table;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+/// <summary>Messages that come at the wrong time, and clicks that come too fast.</summary>
+public sealed class DeadEndJourneys : IDisposable
+{
+    readonly Player player = Player.SignedIn();
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public void A_vote_opens_only_at_a_table_and_ends_with_the_seat()
+    {
+        Assert.False(player.Receives(27, new LMsgS2CResetDesk()).Has("agreeBtn"));
+
+        player.CreateRoom(101).SettleIn().Receives(27, new LMsgS2CResetDesk()).Window<DismissRoom>();
+        var desk = player.Desk();
+        player.Server.Hall.Drop();
+        player.Server.Loop.Run(() => desk.Dissolve());
+        player.Until(() => !player.Has("agreeBtn")).Click("backBtn").Click("okBtn").Find<Node>("joinRoomBtn");
+    }
+
+    [Fact]
+    public void An_owners_replay_is_not_disturbed_by_the_waiting_desk_and_its_end_gives_the_lobby_back()
+    {
+        var round = player.PlayedRoom(101).Rounds[0];
+        player.CreateRoom(101).SettleIn().Click("backBtn").Click("okBtn").Find<Node>("joinRoomBtn");
+        var list = player.Raise(RecordProxy.IntoRecord).Window<RecordLayer>();
+        player.Replay(round).Step(2);
+
+        var guest = player.Server.Loop.Read(() => player.Server.Accounts["不速之客"]);
+        player.Server.Hall.Inject(guest, new Net2S_22(new() { m_deskId = player.Desk().Number }));
+        Assert.Equal(2, player.Desk().Seats.Count);
+        Assert.False(player.Step(5).CanSee("不速之客"));
+
+        var desk = player.Desk();
+        player.Server.Loop.Run(() => desk.Dissolve());
+        player.Until(() => !TableBase.Instance.IsOpen).Step(2).Click(list.closeBtn!);
+    }
+
+    [Fact]
+    public void Passing_up_a_claim_does_not_give_the_player_the_turn()
+    {
+        using var claimant = MahjongScenes.FiveOnOffer().Click("GuoBtn");
+        var tile = claimant.Read(() => MahjongSteps.Hand[0]).Centre();
+        var sent = claimant.Server.Hall.Requests.Count(request => request.Id == 52);
+        claimant.Drag(tile, tile + Gesture.Throw).Step(3);
+        Assert.Equal(sent, claimant.Server.Hall.Requests.Count(request => request.Id == 52));
+    }
+}
