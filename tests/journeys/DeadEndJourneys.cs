@@ -43,6 +43,16 @@ public sealed class DeadEndJourneys : IDisposable
     }
 
     [Fact]
+    public void An_offer_goes_with_the_link_and_comes_back_with_the_next()
+    {
+        using var claimant = MahjongScenes.FiveOnOffer();
+        claimant.Server.Hall.Hold();
+        Assert.False(claimant.Click("Button_RefreshUI").Step(3).Has("PengBtn"));
+        claimant.Server.Hall.Resume();
+        claimant.Click("PengBtn");
+    }
+
+    [Fact]
     public void Passing_up_a_claim_does_not_give_the_player_the_turn()
     {
         using var claimant = MahjongScenes.FiveOnOffer().Click("GuoBtn");

@@ -38,7 +38,7 @@ public sealed class VideoLayer : PanelBase<VideoLayerView>
     /// <summary>The least time between two jumps.</summary>
     public const float DelayTime = 0.5f;
 
-    Job? lastJump;
+    readonly Debounce jumps = new(DelayTime);
 
     static VideoCtrl Ctrl => VideoCtrl.ins;
 
@@ -47,8 +47,8 @@ public sealed class VideoLayer : PanelBase<VideoLayerView>
 
     protected override void Awake()
     {
-        View.Back.Clicked += () => Jump(Ctrl.Back);
-        View.Forward.Clicked += () => Jump(Ctrl.Forward);
+        View.Back.Clicked += () => jumps.Run(Ctrl.Back);
+        View.Forward.Clicked += () => jumps.Run(Ctrl.Forward);
         View.Stop.Clicked += () => SetPaused(true, Ctrl.Stop);
         View.Play.Clicked += () => SetPaused(false, Ctrl.Play);
         View.Return.Clicked += VideoData.Close;
@@ -60,14 +60,6 @@ public sealed class VideoLayer : PanelBase<VideoLayerView>
     {
         (View.Play.Visible, View.Stop.Visible) = (paused, !paused);
         change();
-    }
-
-    void Jump(Action jump)
-    {
-        if (lastJump?.IsRunning == true)
-            return;
-        lastJump = Life.After(DelayTime, () => lastJump = null);
-        jump();
     }
 }
 

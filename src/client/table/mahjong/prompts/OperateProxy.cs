@@ -25,6 +25,10 @@ public sealed class OperateProxy : LiveDeskProxy
         On(TableEvent.ECancelDecisionTang, () => Prompts.Bar.ShowOperateUI());
         On(TableEvent.ETableGameStart, UtilTable.GamePlaying);
         On<int>(TableEvent.EBaoJiaoAni, seat => OperateInfo.ThinkResult(DecisionType.M_BAOJIAO, seat));
+
+        // The server repeats the offer after the next login, and an answer to the old one could cross that on its way.
+        On(Channel.HALL_CONNECT_CLOSE, OperateInfo.HideOperateUI);
+        On(Channel.COIN_CONNECT_CLOSE, OperateInfo.HideOperateUI);
     }
 
     enum BaoJiaoState { DeclaredBeforeDiscard = -1, Asked = 1, Declared = 2 }
