@@ -113,6 +113,26 @@ public class MahjongHandJourneys
     }
 
     [Fact]
+    public void The_swap_never_proposes_giving_a_wild_tile_away()
+    {
+        using var player = Dealt(112, [161, 20], "12345m 12345p 1456s");
+
+        Assert.Equal(Faces("456s"), Raised);
+    }
+
+    [Fact]
+    public void The_player_is_told_to_discard_on_the_own_turn_only_and_not_after_passing_up_a_claim()
+    {
+        using var player = Dealt(101, [], "8m 1479p 22569p 1357s").Sees("请打缺门牌").Touches("8m").Sees("再点一次打出");
+
+        player.Server.Hall.IgnoreNext(55);
+        player.Touches("8m").CatchUp();
+        player.Receives(54, new LMsgS2CThink { m_flag = 1, m_think = [new Offer(Decision.Peng, new Tile(2, 2)).ToWire()] })
+            .Click("GuoBtn").Wait(0.4f);
+        Assert.False(player.Has("turnHint"));
+    }
+
+    [Fact]
     public void Several_gangs_open_a_chooser_and_a_wild_tile_is_melded_and_taken_back()
     {
         using var player = Dealt(112, [161], new MahjongDeal(["222p 7777p 1s 345s 89s 9p"], Draws: "2p"));
@@ -140,7 +160,7 @@ public class MahjongHandJourneys
 
         player.Click("okBtn").BotMoves(2).BotMoves(3).Sees("+2");
         Assert.Equal(["Textures/Desk/img_1hu", "Textures/Desk/img_2qi"],
-            new[] { "UpHuTag", "LeftHuTag" }.Select(tag => player.Find<Sprite>(tag).Url));
+            new[] { "UpHuTag", "LeftHuTag" }.Select(tag => player.Find<Sprite>(tag + "/word").Url));
     }
 
     [Fact]

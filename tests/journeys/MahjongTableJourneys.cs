@@ -1,4 +1,5 @@
 using Hall;
+using Velmorra.Client.Lobby;
 using Velmorra.Client.Records;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
@@ -31,6 +32,50 @@ public class MahjongTableJourneys
 
         Assert.Equal(discards * TableMem.Desk.MaxPlayer, Cards.outCardsDict.All.Count());
         Assert.All(MahjongWatch.Overlaps(player), Assert.Fail);
+    }
+
+    [Fact]
+    public void Big_tiles_have_other_faces_in_the_same_places()
+    {
+        var (plain, big) = (TableWith(0), TableWith(1));
+
+        Assert.Equal(plain.Select(tile => tile.Place), big.Select(tile => tile.Place));
+        Assert.All(plain.Zip(big), pair => Assert.NotSame(pair.First.Picture, pair.Second.Picture));
+
+        static (Vector2 Place, Picture? Picture)[] TableWith(int setting)
+        {
+            using var player = Player.SignedIn();
+            player.App.Preferences.SetInt(SettingMainView.PAI_CACHE_KEY, setting);
+            player.Server.Feature<Desks>().HoldBotMoves = true;
+            player.AtMahjongTable(101, []).Receives(35, Snapshot(seats: 4, gangs: 2, discards: 3, wins: 1));
+            return [.. player.Shown<CardTile>().Where(tile => tile.Face != Mj.Back).Select(tile => (tile.oriPos, tile.Picture))];
+        }
+    }
+
+    [Fact]
+    public void Each_discard_is_shown_large_for_its_full_time_and_one_on_offer_until_the_player_has_answered()
+    {
+        using var player = Dealt(101, []);
+        player.Receives(53, Played(1, "1m")).Wait(1.5f).Receives(53, Played(2, "2m")).Wait(1);
+        Assert.Equal(Faces("2m").Single(), player.Find<CardTile>("curOutCard").Face);
+
+        player.Server.Hall.IgnoreNext(55);
+        player.Receives(54, new LMsgS2CThink { m_flag = 1, m_think = [new Offer(Decision.Peng, new Tile(1, 2)).ToWire()] });
+        Assert.True(player.Wait(3).Has("curOutCard"));
+        Assert.False(player.Click("GuoBtn").Wait(0.4f).Has("curOutCard"));
+
+        static LMsgS2CUserPlay Played(int seat, string tile) => new() { m_pos = seat, m_type = 1, m_think = Tiles(tile) };
+    }
+
+    [Fact]
+    public void A_forced_win_takes_no_tile_from_the_hand_and_a_self_drawn_one_reported_as_a_claim_takes_the_last()
+    {
+        using var player = Dealt(101, []).ExpectError("报错OperateResult 1")
+            .Receives(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 14, m_color = 2, m_number = 5 })
+            .Receives(56, new LMsgS2CUserOper { m_pos = 2, m_think = [1, Tiles("7s")] });
+
+        Assert.Equal(Faces("5p 7s"), Cards.huCardsDict.All.Select(tile => tile.Face));
+        Assert.Equal((13, 12), (Cards.handCardsDict[DeckPos.Right].Count, Cards.handCardsDict[DeckPos.Up].Count));
     }
 
     [Fact]

@@ -17,13 +17,10 @@ public sealed partial class MahjongDeck
         ClearDesk();
         if (!UtilTable.IsValidPos(snapshot.m_pos) || snapshot.m_state != PlayerProxy.RoundIsRunning)
             return;
-        UtilBaoJiao.ins.mMyCardArr = Mj.List(snapshot.m_myCard);
+        UtilMj.SetMyCardBy35(snapshot.m_myCard);
         for (var seat = 0; seat < Math.Min(snapshot.m_CardCount.Length, Desk.MaxPlayer); seat++)
-        {
             RestoreSeat(snapshot, seat);
-            UtilTing.ins.SetTingCard(Mj.List(snapshot.OfSeat("m_tingCards", seat) ?? []), seat);
-        }
-        UtilTing.ins.SetTingState();
+        UtilTing.ins.SetTingCard35(snapshot.m_tingCards0, snapshot.m_tingCards1, snapshot.m_tingCards2, snapshot.m_tingCards3);
         if (IsNeiJiang && snapshot.m_flag == 1)
             State = MahjongState.Draw;
         TableBase.Instance.Status.ShowBaoZiImage(IsNeiJiang && snapshot.m_isBaozi);
@@ -41,7 +38,7 @@ public sealed partial class MahjongDeck
             deckTools.UpdateTangCardsInfo(side, Mj.List(snapshot.OfSeat("m_tCard", seat)));
 
         if (side == DeckPos.Down)
-            Dress(deckTools.AddHandCards(side, UtilBaoJiao.ins.mMyCardArr));
+            Dress(deckTools.AddHandCards(side, UtilMj.GetMyCard35()));
         else
             UpdateOthersHandCardsInfo(side, snapshot.m_CardCount[seat]);
 

@@ -40,8 +40,9 @@ public sealed partial class MahjongDeck
         var count = MahjongCardsInfo.ChangeCardCount;
         if (count == 0)
             return;
-        var suits = new[] { 1, 2, 3 }.Select(suit => Cards.MyHand.FindAll(tile => tile.Face.Type == suit && tile.IsCanSwapCard))
-            .ToArray();
+        var spare = Cards.MyHand.FindAll(tile => !tile.IsWild && tile.IsCanSwapCard);
+        var suits = new[] { 1, 2, 3 }.Select(suit => spare.FindAll(tile => tile.Face.Type == suit)).ToArray();
+        // Not a stable sort: of three equal suits, tiao comes first.
         foreach (var (a, b) in new[] { (0, 1), (0, 2), (1, 2) })
         {
             if (suits[a].Count >= suits[b].Count)

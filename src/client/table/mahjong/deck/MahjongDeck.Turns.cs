@@ -3,19 +3,10 @@ using static Velmorra.Client.Table.Mahjong.OperateData.DecisionType;
 
 namespace Velmorra.Client.Table.Mahjong;
 
-// Draws, discards, melds and wins.
+// Turns, melds, declarations and wins.
 public sealed partial class MahjongDeck
 {
     const int PlainWinVoice = 99;
-    const float FlightSeconds = 0.1f, ShowSeconds = 1.5f;
-
-    CardTile? mCurOutCard, mBefOutCard;
-
-    /// <summary>The Coin server reports a tile added to a peng as a gang on a discard.</summary>
-    static int CheckBuGang(DeckPos side, int type, Mj face) =>
-        MsgAdapter.Instance.needAdapter && type == DARK_BAR && UtilPengGang.CheckPengGangRepeat(side, [face]) is not null
-            ? DARK_BU
-            : type;
 
     static bool IsMale(int seat) => TableMem.PlayerInfo.GetPlayerInfo(seat).IsMale;
 
@@ -33,10 +24,10 @@ public sealed partial class MahjongDeck
         // A tile whose play the server did not take is still lying where it was let go.
         deckTools.Arrange(DeckPos.Down);
         var baoJiao = UtilBaoJiao.ins;
-        if (IsNeiJiang && draws && baoJiao.mIsBaoJiaoing && !baoJiao.IsFirstBaoJiao(turn.m_dCount))
-            UtilMjCard.SetHandCardGray(baoJiao.mMyCardArr);
+        if (IsNeiJiang && draws && baoJiao.IsBaoJiaoing() && !baoJiao.IsFirstBaoJiao(turn.m_dCount))
+            UtilMjCard.SetHandCardGray(UtilMj.GetMyCard35());
         UtilMjEvent.OutMjCard(turn.m_dCount);
-        baoJiao.mWaitBaoJiao = turn.m_needBaoJiao == 1;
+        baoJiao.SetWaitBaoJiao(turn.m_needBaoJiao);
     }
 
     void BeginOwnTurn(LMsgS2COutCard turn)
@@ -56,7 +47,7 @@ public sealed partial class MahjongDeck
         DeckTools.ShowTingMarks(TableType.IsUseTingPai(Desk.State) ? TingChoice.List(turn.m_tingpai) : choices, turn.m_dCount);
         DeckTools.HiddenTingBtn();
         if (offers.Any(offer => offer.mType == TI) && UtilBaoJiao.IsBaoJiaoMj())
-            UtilBaoJiao.ins.mBaoJiaoArr = choices;
+            UtilBaoJiao.ins.SetBaoJiaoData(choices);
         else
             tangCards = UtilBaoJiao.GetBaoJiaoTangCardTile(choices);
 
@@ -141,8 +132,7 @@ public sealed partial class MahjongDeck
         DeckTools.DestoryTingPanel();
         if (TableType.IsBaoJiaoReplaceTang(Desk.State))
             Declare(tang.m_pos);
-        UtilTing.ins.SetTingCard(Mj.List(tang.m_tingCards), tang.m_pos);
-        UtilTing.ins.SetTingState();
+        UtilTing.ins.SetTingCard140(tang.m_tingCards, tang.m_pos);
         if (!discard.Exists)
             return;
 
@@ -168,90 +158,13 @@ public sealed partial class MahjongDeck
         if (seat != Desk.MyPos)
             return;
         UtilMjCard.SetAllHandCardGray();
-        UtilBaoJiao.ins.mIsBaoJiaoing = true;
-    }
-
-    void Discard(int seat, Mj[] faces, bool fromHand)
-    {
-        var side = SideOf(seat);
-        if (fromHand && side == DeckPos.Down)
-        {
-            if (!SendOffOwnTile(faces.FirstOrDefault()))
-                return;
-            SortMyHandCards();
-        }
-        if (faces is [var face])
-        {
-            if (fromHand && side != DeckPos.Down)
-                UpdateOthersHandCardsInfo(side, Cards.handCardsDict[side].Count - 1);
-            UpdateOutedCardsInfo(side, face);
-            EventManager.DispatchEvent(Audio.Effect_mah_outcard, face.Type, face.Value, IsMale(seat));
-            if (IsNeiJiang && UtilBaoJiao.ins.mIsBaoJiaoing)
-                UtilMjCard.SetAllHandCardGray();
-        }
-        EventManager.DispatchEvent(Audio.Effect_card_out);
-    }
-
-    /// <summary>
-    /// The server's word decides which face goes; among tiles of that face, it is the one that the player chose.
-    /// </summary>
-    bool SendOffOwnTile(Mj face)
-    {
-        var candidates = Cards.MyHand.FindAll(tile => tile.Face == face);
-        if ((candidates.Find(tile => tile == outedCard) ?? candidates.LastOrDefault()) is not { } played)
-            return false;
-        Cards.MyHand.Remove(played);
-        played.ShowOutCard(deckTools.Layout.GetOutedCardPos(DeckPos.Down), FlightSeconds);
-        UtilMjEvent.ClearOutMjColor();
-        DeckTools.DestoryTingPanel();
-        return true;
-    }
-
-    /// <summary>The tile is shown large before its seat, and a small one slides from there to the discards.</summary>
-    void UpdateOutedCardsInfo(DeckPos side, Mj face)
-    {
-        var shownAt = deckTools.Layout.GetOutedCardPos(side);
-        ShowCurrentOutCard(side, face, shownAt);
-        UtilMj.AniRemoveJianTou(mBefOutCard);
-        mBefOutCard = deckTools.AddOutCard(side, face);
-        mBefOutCard.ArriveFrom(shownAt, 0.25f, delay: 0.2f);
-        UtilMj.AniShowJianTou(mBefOutCard, side);
-    }
-
-    void ShowCurrentOutCard(DeckPos side, Mj face, Vector2 place)
-    {
-        RemoveShowOutCard();
-        var shown = mCurOutCard = deckTools.CreateCard(TilePose.Meld, face).Named("curOutCard");
-        shown.Scale = new(1.1f);
-        shown.ShowLight();
-        shown.RestAt(place, CardTile.OutCardShowOrder);
-        // The own tile has flown there by itself.
-        if (side == DeckPos.Down)
-            shown.ArriveFrom(place, 0, delay: FlightSeconds * 0.7f);
-        else
-            shown.ArriveFrom(place - DeckLayout.Inward(side) * 1.2f, 2 * FlightSeconds);
-        shown.After(FlightSeconds + ShowSeconds, RemoveShowOutCard);
-    }
-
-    void RemoveShowOutCard()
-    {
-        if (mCurOutCard is { IsGone: false, Alpha: > 0 } shown)
-            shown.FadeTo(0, 0.12f).Then(shown.Destroy);
-        else
-            mCurOutCard?.Destroy();
-        mCurOutCard = null;
-    }
-
-    void PickUpDiscard(DeckPos side)
-    {
-        DeckTools.Remove(Cards.outCardsDict[side], Cards.outCardsDict[side].LastOrDefault());
-        RemoveShowOutCard();
+        UtilBaoJiao.ins.SetBaoJiaoing();
     }
 
     void Meld(DeckPos side, int type, Mj[] faces, int supplier)
     {
         var face = UtilPengGang.GetPengGangCard(faces);
-        type = CheckBuGang(side, type, face);
+        type = PlayCoin.CheckBuGang(side, type, face);
         if (type is DARK_BAR or DARK_BU)
             UtilPileTag.ins.AddPileTag(side, supplier, face, type);
         if (type != PUNG)
@@ -308,5 +221,5 @@ public sealed partial class MahjongDeck
     }
 
     void ShowScore(int seat, long change) =>
-        UIUtils.ShowScore(change, TableBase.Instance.Deck.ScreenPointOf(deckTools.Layout.GetOutedCardPos(SideOf(seat))));
+        UIUtils.ShowScore(change, TableBase.Instance.Deck.ScreenPointOf(deckTools.Layout.ScorePlace(SideOf(seat))));
 }

@@ -17,6 +17,7 @@ public sealed partial class MahjongDeck : Script
     int mBeforePos = NoSeat;
 
     List<CardTile> tangCards = [];
+    TurnCue? turnCue;
 
     public static MahjongDeck? mahjongDeck => TableBase.Instance.DeckScript as MahjongDeck;
 
@@ -47,6 +48,7 @@ public sealed partial class MahjongDeck : Script
     public void ClearDesk()
     {
         UtilBaoJiao.ins.ClearBaoJiaoData();
+        UtilMj.SetMyCardBy35([]);
         UtilTuoGuan.ins.TGClear();
         UtilMjEvent.ClearDeskEvent();
         UtilTing.ins.RoundOver();
@@ -83,12 +85,14 @@ public sealed partial class MahjongDeck : Script
     {
         deckTools = new((Space)Node, DeckLayout.Live(HandSize + 1));
         ClearDesk();
+        turnCue = TableBase.Instance.UiBg.Add(new TurnCue());
     }
 
     protected override void Start() => EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
 
     protected override void OnDestroy()
     {
+        turnCue?.Destroy();
         DeckTools.Clear();
         Cards.Clear();
     }
@@ -99,10 +103,10 @@ public sealed partial class MahjongDeck : Script
     static void Dress(List<CardTile> tiles)
     {
         tiles.ForEach(tile => tile.Init(Cards.QueType));
-        if (UtilBaoJiao.ins.mIsBaoJiaoing || Cards.tangCardsDict[DeckPos.Down].Count > 0 || UtilTing.IsHaveHuMeXueLiu())
+        if (UtilBaoJiao.ins.IsBaoJiaoing() || Cards.tangCardsDict[DeckPos.Down].Count > 0 || UtilTing.IsHaveHuMeXueLiu())
             UtilMjCard.SetCardsGray(tiles.Where(tile => !tile.IsDrawn));
         if (Cards.IsExistQueCards())
-            Cards.MyHand.FindAll(tile => !tile.isQue).ForEach(tile => tile.SetCardGray());
+            Cards.MyHand.FindAll(tile => tile.Face.Type != (int)Cards.QueType).ForEach(tile => tile.SetCardGray());
     }
 
     /// <summary>The backs that a seat holds once its melds and laid-down tiles are taken out.</summary>
@@ -149,13 +153,16 @@ public sealed partial class MahjongDeck : Script
 
     void Deal(LMsgS2CPlayStart deal, Mj[] hand)
     {
-        const float DealSeconds = 0.025f;
+        const float DealSeconds = 0.035f;
+        const int TilesAtATime = 4;
         Dress(deckTools.AddHandCards(DeckPos.Down, hand));
         var counts = (deal.m_CardCount ?? []).Take(Desk.MaxPlayer);
         foreach (var (seat, count) in counts.Index().Where(entry => entry.Index != Desk.MyPos))
             UpdateOthersHandCardsInfo(SideOf(seat), count);
         foreach (var (index, tile) in Enum.GetValues<DeckPos>().SelectMany(side => Cards.handCardsDict[side].Index()))
             tile.Land(index * DealSeconds);
+        for (var index = 0; index < hand.Length; index += TilesAtATime)
+            round.After(index * DealSeconds, () => EventManager.DispatchEvent(Audio.Effect_card_click));
 
         if (TableMem.StatusInfo.IsNeedShowOpreateUI)
             MahjongPrompts.Instance.Bar.ShowOperateUI();
@@ -163,6 +170,10 @@ public sealed partial class MahjongDeck : Script
         var isPair = deal.m_dice is [> 0 and var first, var second, ..] && first == second;
         TableBase.Instance.Status.ShowBaoZiImage(IsNeiJiang && isPair);
     }
+
+    void OnEStartPiao() => ClearDesk();
+
+    void OnE_NEXT_ROUND() => ClearDesk();
 
     void OnEDecisionTang()
     {
@@ -217,8 +228,8 @@ public sealed partial class MahjongDeck : Script
             On(TableEvent.ECancelDecisionTang, () => Deck.OnECancelDecisionTang());
             On(TableEvent.ESendBaoJiao, () => Deck.OnESendBaoJiao());
             On(OperateData.GUO_TAG, OnGUO_TAG);
-            On(TableEvent.ENextRound, () => Deck.ClearDesk());
-            On(TableEvent.EStartPiao, () => Deck.ClearDesk());
+            On(TableEvent.ENextRound, () => Deck.OnE_NEXT_ROUND());
+            On(TableEvent.EStartPiao, () => Deck.OnEStartPiao());
         }
 
         static MahjongDeck Deck => mahjongDeck!;

@@ -1,4 +1,5 @@
 using Velmorra.Client.Rules;
+using static Velmorra.Client.Table.Mahjong.OperateData.DecisionType;
 
 namespace Velmorra.Client.Table.Mahjong;
 
@@ -12,12 +13,22 @@ public sealed class UtilTing : Singleton<UtilTing>
 
     public static bool IsHaveHuByPos(DeckPos side) => TableMem.MahjongCardsInfo.HuCards(side).Count > 0;
 
-    public static bool IsHaveHuMeXueLiu() => TableType.IsXueLiuMj(TableMem.Desk.State) && IsHaveHuByPos(DeckPos.Down);
+    public static bool IsHaveHuMe() => IsHaveHuByPos(DeckPos.Down);
 
-    public void SetTingCard(IReadOnlyCollection<Mj> waits, int pos)
+    public static bool IsHaveHuMeXueLiu() => TableType.IsXueLiuMj(TableMem.Desk.State) && IsHaveHuMe();
+
+    /// <param name="bySeat">What each seat of a snapshot waits on.</param>
+    public void SetTingCard35(params object[]?[] bySeat)
     {
-        mTingDict.UnionWith(waits);
-        mIsMeTing |= waits.Count > 0 && pos == TableMem.Desk.MyPos;
+        foreach (var (pos, tingCard) in bySeat.Index())
+            __SetTingCard(tingCard, pos);
+        SetTingState();
+    }
+
+    public void SetTingCard140(object[]? tingCard, int pos)
+    {
+        __SetTingCard(tingCard, pos);
+        SetTingState();
     }
 
     /// <summary>Locks those tiles in the own hand, unless it holds nothing else or is laid down itself.</summary>
@@ -34,30 +45,40 @@ public sealed class UtilTing : Singleton<UtilTing>
         mTingDict.Clear();
         mIsMeTing = false;
     }
+
+    void __SetTingCard(object[]? tingCard, int pos)
+    {
+        mTingDict.UnionWith(Mj.List(tingCard ?? []));
+        mIsMeTing |= tingCard is [_, ..] && pos == TableMem.Desk.MyPos;
+    }
 }
 
 /// <summary>Bao-jiao: declaring a ready hand at the start of a round, after which the hand stays as it is.</summary>
 public sealed class UtilBaoJiao : Singleton<UtilBaoJiao>
 {
+    TingChoice[] mBaoJiaoArr = [];
+    bool mWaitBaoJiao, mIsBaoJiaoing;
+
     public static UtilBaoJiao ins => Instance;
-
-    /// <summary>The discards with which the own seat may declare.</summary>
-    public TingChoice[] mBaoJiaoArr { get; set; } = [];
-
-    /// <summary>Another seat is deciding whether to declare.</summary>
-    public bool mWaitBaoJiao { get; set; }
-
-    /// <summary>The own seat has declared.</summary>
-    public bool mIsBaoJiaoing { get; set; }
-
-    /// <summary>The own hand as the round's last snapshot listed it.</summary>
-    public Mj[] mMyCardArr { get; set; } = [];
 
     public static bool IsBaoJiaoMj() => TableType.IsBaoJiao(TableMem.Desk.PlayTypeList, TableMem.Desk.State);
 
     /// <summary>For each choice, the first tile of the own hand that it would discard.</summary>
     public static List<CardTile> GetBaoJiaoTangCardTile(IEnumerable<TingChoice> ting) =>
         TableMem.MahjongCardsInfo.MyHand.Matching(ting.Select(choice => choice.Discard).Distinct());
+
+    /// <summary>Keeps the discards with which the own seat may declare.</summary>
+    public void SetBaoJiaoData(TingChoice[] ting) => mBaoJiaoArr = ting;
+
+    public void SetWaitBaoJiao(int tag) => mWaitBaoJiao = tag == 1;
+
+    /// <summary>Another seat is deciding whether to declare.</summary>
+    public bool IsWaitBaoJiao() => mWaitBaoJiao;
+
+    public void SetBaoJiaoing() => mIsBaoJiaoing = true;
+
+    /// <summary>The own seat has declared.</summary>
+    public bool IsBaoJiaoing() => mIsBaoJiaoing;
 
     public List<CardTile> GetBaoJiaoCardTitle() => GetBaoJiaoTangCardTile(mBaoJiaoArr);
 
@@ -67,12 +88,12 @@ public sealed class UtilBaoJiao : Singleton<UtilBaoJiao>
     /// <summary>Whether the own seat has declared and the wall is as the deal left it.</summary>
     public bool IsFirstBaoJiao(int tilesLeft)
     {
-        const int TwoSuits = 42, SevenTiles = 35;
-        var (wall, hand) = (UtilTable.IsContainPlayType(TwoSuits) ? 72 : 108, UtilTable.IsContainPlayType(SevenTiles) ? 7 : 13);
+        var options = TableMem.Desk.PlayTypeList;
+        var (wall, hand) = (Toggles.Fang2.IsIn(options) ? 72 : 108, Toggles.PaiZhang7.IsIn(options) ? 7 : 13);
         return mIsBaoJiaoing && tilesLeft == wall - TableMem.Desk.MaxPlayer * hand - 1;
     }
 
-    public void ClearBaoJiaoData() => (mBaoJiaoArr, mWaitBaoJiao, mIsBaoJiaoing, mMyCardArr) = ([], false, false, []);
+    public void ClearBaoJiaoData() => (mBaoJiaoArr, mWaitBaoJiao, mIsBaoJiaoing) = ([], false, false);
 }
 
 /// <summary>
@@ -80,24 +101,37 @@ public sealed class UtilBaoJiao : Singleton<UtilBaoJiao>
 /// </summary>
 public static class UtilPiao
 {
-    const int Piao = 104, FixedPiao = 152, RandomPiao = 158;
-
-    static readonly (int Option, int Most)[] Limits = [(106, 3), (107, 4), (108, 5)];
+    static readonly (ToggleData Option, int Most)[] _RandomDict =
+        [(Toggles.SJPiao3, 3), (Toggles.SJPiao4, 4), (Toggles.SJPiao5, 5)];
 
     static bool IsNeiJiang => TableType.IsNeiJiangMj(TableMem.Desk.State);
 
     /// <summary>The answer that declines.</summary>
     public static int NoPiao => IsNeiJiang ? 1 : -1;
 
-    public static bool IsShowOperPiao() => UtilTable.IsContainPlayType(Piao) || UtilTable.IsContainPlayType(RandomPiao);
+    public static bool IsRandomPiao() => IsOn(Toggles.SuiJiPiao);
 
-    public static bool IsHavePiao() => IsShowOperPiao() || UtilTable.IsContainPlayType(FixedPiao);
+    public static bool IsGuDingPiao() => IsOn(Toggles.GuDingPiao);
+
+    public static bool IsShowOperPiao() => IsOn(Toggles.Piao) || IsRandomPiao();
+
+    public static bool IsHavePiao() => IsShowOperPiao() || IsGuDingPiao();
 
     /// <summary>How many stakes there are to choose from.</summary>
-    public static int GetOperPiaoNum() => UtilTable.IsContainPlayType(Piao) ? 1
-        : UtilTable.IsContainPlayType(RandomPiao) ? Limits.FirstOrDefault(limit => UtilTable.IsContainPlayType(limit.Option)).Most
-        : 0;
+    public static int GetOperPiaoNum() =>
+        IsOn(Toggles.Piao) ? 1 : IsRandomPiao() ? _RandomDict.FirstOrDefault(limit => IsOn(limit.Option)).Most : 0;
 
     /// <summary>A seat's answer as its head shows it. NeiJiang has piao or none, and no number.</summary>
     public static int ChangePiaoNum(int selNum) => !IsNeiJiang ? selNum : selNum switch { 1 => -1, 2 => 6, _ => -100 };
+
+    static bool IsOn(ToggleData option) => option.IsIn(TableMem.Desk.PlayTypeList);
+}
+
+public static class PlayCoin
+{
+    /// <summary>The Coin server reports a tile added to a peng as a gang on a discard.</summary>
+    public static int CheckBuGang(DeckPos side, int type, Mj face) =>
+        MsgAdapter.Instance.needAdapter && type == DARK_BAR && UtilPengGang.CheckPengGangRepeat(side, [face]) is not null
+            ? DARK_BU
+            : type;
 }

@@ -22,9 +22,8 @@ public static class UtilMjEvent
         if (cards.Count == 1 || type == DARK_BU)
             return [.. Enumerable.Repeat(cards[0], count)];
         var taken = cards.ToList();
-        // A claimed meld may be listed with the discard, which is never the wild tile unless they all are.
         if (type is DARK_BAR or PUNG && taken.Count == count + 1)
-            taken.Remove(taken.FirstOrDefault(face => face != Mj.YaoJi, Mj.YaoJi));
+            __RemoveOutMj(taken);
         return taken;
     }
 
@@ -71,6 +70,9 @@ public static class UtilMjEvent
 
     public static void AniSwapCardResult(IEnumerable<Mj> changeCard) =>
         Cards.MyHand.Matching(changeCard).ForEach(tile => tile.AniGetCard());
+
+    // A claimed meld may be listed with the discard, which is never the wild tile unless they all are.
+    static void __RemoveOutMj(List<Mj> list) => list.Remove(list.FirstOrDefault(face => !UtilMj.IsLaiZiMj(face), list[^1]));
 
     sealed class Announced : HashSet<string>;
 }

@@ -77,7 +77,7 @@ public sealed class TangPanel : Column
         this.Named("tangPanel").Padded(50, 20).Backed(Skins.Toast).Touchable = true;
     }
 
-    public void ResetTangCardsState() => allCards.ForEach(card => card.Selected = false);
+    public void ResetTangCardsState() => allCards.ForEach(card => card.CancelSelect());
 
     // Whole sets wait on nothing.
     void ClickOK()
@@ -115,6 +115,8 @@ public sealed class TangCard : Button
     }
 
     public Mj Face { get; }
+
+    public void CancelSelect() => Selected = false;
 
     protected override void Activate() => Selected = !Selected;
 

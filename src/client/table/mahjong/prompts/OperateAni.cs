@@ -7,17 +7,17 @@ namespace Velmorra.Client.Table.Mahjong;
 /// </summary>
 public sealed class OperateAni() : Space("Node_OperAni", 1)
 {
-    const float TagDelay = 1, TagHeight = 44;
+    const float TagDelay = 1, TagHeight = 44, TagMargin = 10;
 
     // By side: down, right, up, left.
-    static readonly Vector2[] Places = [new(0, -63), new(225, 25), new(0, 105), new(-225, 25)];
+    static readonly Vector2[] _dictPos = [new(0, -63), new(225, 25), new(0, 105), new(-225, 25)];
     static readonly string[] Claimed = [ResUtils.img_1qi, ResUtils.img_2qi, ResUtils.img_3qi];
     static readonly string[] SelfDrawn = [ResUtils.img_1mo, ResUtils.img_2mo, ResUtils.img_3mo];
 
     public void OperateResult(DeckPos side, int operType)
     {
         if (OperateData.ThinkImg(operType) is { } effect)
-            this.Play(effect, "OperateTag").Ordered(1).Position = Places[(int)side];
+            this.Play(effect, "OperateTag").Ordered(1).Position = _dictPos[(int)side];
         else
             DLog.Logger.Error($"报错OperateResult {operType}");
     }
@@ -30,10 +30,12 @@ public sealed class OperateAni() : Space("Node_OperAni", 1)
             return;
         var ranks = huType == OperateData.DecisionType.M_ZIMO_HU ? SelfDrawn : Claimed;
         var path = TableMem.Desk.IsPlayback || huTimes > ranks.Length ? ResUtils.img_hu : ranks[huTimes - 1];
-        var tag = Add(new Sprite { Name = $"{side}HuTag", Url = path, Position = Places[(int)side] });
-        var size = tag.Picture!.Size;
-        tag.Sized(MathF.Round(size.Width * TagHeight / size.Height), TagHeight);
-        MahjongPrompts.PopIn(tag, TagDelay);
+        var word = new Sprite { Name = "word", Url = path };
+        var width = MathF.Round(word.Picture!.Size.Width * TagHeight / word.Picture.Size.Height);
+        // On a plaque, because it comes to lie over the play's name or among discards.
+        var huTag = new Node($"{side}HuTag") { word.Sized(width, TagHeight).InMiddle() }.Backed(Skins.Toast);
+        Add(huTag.Sized(width + 2 * TagMargin, TagHeight)).Position = _dictPos[(int)side];
+        MahjongPrompts.PopIn(huTag, TagDelay);
     }
 
     public void ClearUI() => DestroyChildren();

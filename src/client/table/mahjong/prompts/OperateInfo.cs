@@ -81,18 +81,24 @@ public static class OperateInfo
 
     public static void HideOperateUI() => Prompts.Bar.HideOperate();
 
+    public static void HideSwapUI() => Prompts.Swap.HideSwapUI();
+
+    public static void HideDingQueUI() => Prompts.DingQue.HideDingQue();
+
+    public static void HidePiaoUI() => Prompts.Piao.HideAllPiao();
+
     public static void ClearOperateTag() => Prompts.Ani.ClearUI();
 
     public static void CtrlEntrustUI(bool isShow) => TableBase.Instance.Entrust.Visible = isShow;
 
     public static void ClearOperateUI()
     {
-        Prompts.Swap.HideSwapUI();
-        Prompts.DingQue.HideDingQue();
+        HideSwapUI();
+        HideDingQueUI();
         HideOperateUI();
         ClearOperateTag();
         CtrlEntrustUI(false);
-        Prompts.Piao.HideAllPiao();
+        HidePiaoUI();
         UtilOperate.ins.ClearOperateData();
     }
 }
@@ -101,7 +107,7 @@ public static class OperateInfo
 public sealed class UtilOperate : Singleton<UtilOperate>
 {
     /// <summary>The seats that have handed in their tiles for the swap.</summary>
-    public readonly HashSet<int> huanPaiArr = [];
+    readonly HashSet<int> huanPaiArr = [];
 
     public static UtilOperate ins => Instance;
 
@@ -121,59 +127,25 @@ public sealed class UtilOperate : Singleton<UtilOperate>
             .Where(offer => offer.mType != DecisionType.TI || !TableType.IsGuangAnMj(TableMem.Desk.State)),
     ];
 
+    public static bool IsOpenHuPrompt() => SettingDeskView.IsGuoHuOpen();
+
+    /// <param name="arr">By seat; not 0 for one that has handed in.</param>
+    public void SetSwapArr(int[] arr)
+    {
+        huanPaiArr.Clear();
+        huanPaiArr.UnionWith(Enumerable.Range(0, arr.Length).Where(seat => arr[seat] != 0));
+    }
+
+    public void SetSwapByPos(int pos) => huanPaiArr.Add(pos);
+
+    public bool IsHavedSwap(int pos) => huanPaiArr.Contains(pos);
+
+    /// <summary>Marks the seats that are still choosing.</summary>
+    public void SetSwapTag() => MahjongPrompts.Instance.Swap.ShowChoosing(seat => !IsHavedSwap(seat));
+
     public void ClearOperateData()
     {
         HuTimes = 0;
         huanPaiArr.Clear();
-    }
-}
-
-/// <summary>The player's answers.</summary>
-public static class OperateHandler
-{
-    static int MyPos => TableMem.Desk.MyPos;
-
-    public static void Answer(ThinkData th, ThinkMsgType msgType)
-    {
-        if (msgType == ThinkMsgType.Msg_51)
-            SendMsg52(th.mType, Mj.List(th));
-        else if (msgType == ThinkMsgType.Msg_54)
-            SendMsg55(th);
-    }
-
-    public static void SendMsg52(Mj discard) => SendMsg52(DecisionType.OUT_CARD, [discard]);
-
-    public static void SendMsg63() => Channel.SendHall(new Net2S_63(new()));
-
-    /// <summary>The missing suit, or the piao.</summary>
-    public static void SendMsg111(int type) => Channel.SendHall(new Net2S_111(new() { m_pos = MyPos, m_color = type }));
-
-    public static void SendMsg113(IEnumerable<Mj> changeCard) =>
-        Channel.SendHall(new Net2S_113(new() { m_pos = MyPos, m_card = Mj.ToWire(changeCard) }));
-
-    public static void SendMsg120(bool declares) =>
-        Channel.SendHall(new Net2S_120(new() { m_pos = MyPos, m_state = declares ? 1 : 0 }));
-
-    static void SendMsg52(int type, Mj[] faces) =>
-        Channel.SendHall(new Net2S_52(new() { m_type = type, m_think = [.. Mj.ToWire(faces)] }));
-
-    static void SendMsg55(ThinkData th) =>
-        Channel.SendHall(new Net2S_55(new() { m_type = th.mType, m_think = Mj.ToWire(Mj.List(th)) }));
-}
-
-public static class MjHandler
-{
-    /// <summary>Lays tiles down or declares the hand. What is left out travels as a list that holds one empty list.</summary>
-    public static void SendMsg139(IEnumerable<Mj>? tangCards, CardTile? outCard)
-    {
-        Channel.SendHall(new Net2S_139(new()
-        {
-            m_cardValue = tangCards is null ? [Array.Empty<int>()] : [.. Mj.ToWire(tangCards)],
-            m_outCard = new object[] { outCard?.Face.ToWire() ?? [] },
-            m_pos = TableMem.Desk.MyPos,
-        }));
-        MahjongDeck.mahjongDeck?.outedCard = outCard;
-        TableMem.MahjongStatusInfo.mahjongState = MahjongState.Wait;
-        UtilMjEvent.ClearOutMjColor();
     }
 }

@@ -10,21 +10,20 @@ public sealed class OperateProxy : LiveDeskProxy
 
     public OperateProxy()
     {
-        On(new Net2C_110(), OnChoicesOpen);
-        On(new Net2C_54(), OnClaimOffer);
-        On(new Net2C_56(), OnClaim);
-        On(new Net2C_112(), OnSwap);
-        On(new Net2C_51(), OnTurn);
-        On(new Net2C_53(), OnPlay);
-        On(new Net2C_114(), _ => Prompts.Swap.HideSwapUI());
-        On(new Net2C_116(), _ => OnChoicesMade());
-        On(new Net2C_35(), OnSnapshot);
-        On(new Net2C_119(), OnBaoJiaoStates);
-        On<bool>(TableEvent.SwapCards,
-            isValid => Prompts.Swap.ShowMeSwapUI(TableMem.MahjongCardsInfo.changeCardsDict[DeckPos.Down], isValid));
-        On(TableEvent.ECancelDecisionTang, () => Prompts.Bar.ShowOperateUI());
+        On(new Net2C_110(), onNet2C_110);
+        On(new Net2C_54(), onNet2C_54);
+        On(new Net2C_56(), onNet2C_56);
+        On(new Net2C_112(), onNet2C_112);
+        On(new Net2C_51(), onNet2C_51);
+        On(new Net2C_53(), onNet2C_53);
+        On(new Net2C_114(), _ => OperateInfo.HideSwapUI());
+        On(new Net2C_116(), _ => onNet2C_116());
+        On(new Net2C_35(), onNet2C_35);
+        On(new Net2C_119(), onNet2C_119);
+        On<bool>(TableEvent.SwapCards, onSwapCards);
+        On(TableEvent.ECancelDecisionTang, onCancelTang);
         On(TableEvent.ETableGameStart, UtilTable.GamePlaying);
-        On<int>(TableEvent.EBaoJiaoAni, seat => OperateInfo.ThinkResult(DecisionType.M_BAOJIAO, seat));
+        On<int>(TableEvent.EBaoJiaoAni, onBaoJiaoAni);
 
         // The server repeats the offer after the next login, and an answer to the old one could cross that on its way.
         On(Channel.HALL_CONNECT_CLOSE, OperateInfo.HideOperateUI);
@@ -37,11 +36,18 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static DeskInfo Desk => TableMem.Desk;
 
-    static void OnChoicesOpen(LMsgS2CUserStartDingQue msg)
+    static void onSwapCards(bool isValid) =>
+        Prompts.Swap.ShowMeSwapUI(TableMem.MahjongCardsInfo.changeCardsDict[DeckPos.Down], isValid);
+
+    static void onCancelTang() => Prompts.Bar.ShowOperateUI();
+
+    static void onBaoJiaoAni(int seat) => OperateInfo.ThinkResult(DecisionType.M_BAOJIAO, seat);
+
+    static void onNet2C_110(LMsgS2CUserStartDingQue msg)
     {
         if (UtilPiao.IsShowOperPiao())
         {
-            OnPiao(msg.m_state);
+            __PiaoFunc(msg.m_state);
             return;
         }
         TableMem.MahjongStatusInfo.mahjongState = MahjongState.DingQue;
@@ -50,7 +56,7 @@ public sealed class OperateProxy : LiveDeskProxy
             Prompts.DingQue.ShowMeDingQue();
     }
 
-    static void OnPiao(int[] answers)
+    static void __PiaoFunc(int[] answers)
     {
         var allChosen = answers[..Desk.MaxPlayer].All(answer => answer != 0);
         foreach (var (seat, answer) in answers.Index().Where(entry => allChosen && entry.Item is 1 or 2))
@@ -64,19 +70,19 @@ public sealed class OperateProxy : LiveDeskProxy
     }
 
     // The trustee may have answered for the player, so the own buttons go too.
-    static void OnChoicesMade()
+    static void onNet2C_116()
     {
-        Prompts.DingQue.HideDingQue();
-        Prompts.Piao.HideAllPiao();
+        OperateInfo.HideDingQueUI();
+        OperateInfo.HidePiaoUI();
     }
 
-    static void OnClaimOffer(LMsgS2CThink msg)
+    static void onNet2C_54(LMsgS2CThink msg)
     {
         if (msg.m_flag == 1)
             OperateInfo.ThinkOperate(DataUtils.ThinkDataArr(msg.m_think), msg.m_bOnlyHu, ThinkMsgType.Msg_54);
     }
 
-    static void OnClaim(LMsgS2CUserOper msg)
+    static void onNet2C_56(LMsgS2CUserOper msg)
     {
         if (msg.m_errorCode != 0 || msg.m_think.Length == 0)
             return;
@@ -85,13 +91,13 @@ public sealed class OperateProxy : LiveDeskProxy
             OperateInfo.HideOperateUI();
     }
 
-    static void OnSwap(LMsgS2CUserChange msg)
+    static void onNet2C_112(LMsgS2CUserChange msg)
     {
         if (msg.m_time == SwapOpens)
-            SetSwapTag();
+            UtilOperate.ins.SetSwapTag();
         if (msg.m_time != SwapHandedIn)
             return;
-        UtilOperate.ins.huanPaiArr.Add(msg.m_pos);
+        UtilOperate.ins.SetSwapByPos(msg.m_pos);
         Prompts.Swap.HideChangeTag(UtilTable.GetDeckPosBySeatIdx(msg.m_pos));
         if (msg.m_pos != Desk.MyPos)
             return;
@@ -99,22 +105,20 @@ public sealed class OperateProxy : LiveDeskProxy
         Prompts.Swap.HideMeSwapUI();
     }
 
-    static void SetSwapTag() => Prompts.Swap.ShowChoosing(seat => !UtilOperate.ins.huanPaiArr.Contains(seat));
-
-    static void OnTurn(LMsgS2COutCard msg)
+    static void onNet2C_51(LMsgS2COutCard msg)
     {
         OperateInfo.HideOperateUI();
         if (msg.m_pos == Desk.MyPos)
             OperateInfo.ThinkOperate(UtilOperate.FilterGuangAnTang(msg.m_think), msg.m_bOnlyHu, ThinkMsgType.Msg_51);
     }
 
-    static void OnPlay(LMsgS2CUserPlay msg)
+    static void onNet2C_53(LMsgS2CUserPlay msg)
     {
         if (msg.m_errorCode == 0 && msg.m_type is not (DecisionType.OUT_CARD or DecisionType.REOUT))
             OperateInfo.ThinkResult(msg.m_type == DecisionType.SELF_DRAWN_WIN ? DecisionType.M_ZIMO_HU : msg.m_type, msg.m_pos);
     }
 
-    static void OnSnapshot(LMsgS2CDeskState msg)
+    static void onNet2C_35(LMsgS2CDeskState msg)
     {
         if (!UtilTable.IsValidPos(msg.m_pos) || msg.m_state != PlayerProxy.RoundIsRunning)
             return;
@@ -129,12 +133,11 @@ public sealed class OperateProxy : LiveDeskProxy
             OperateInfo.CtrlEntrustUI(true);
         if (!TableType.IsHaveSwapType(Desk.PlayTypeList, Desk.State))
             return;
-        UtilOperate.ins.huanPaiArr.Clear();
-        UtilOperate.ins.huanPaiArr.UnionWith(msg.m_bchange.Index().Where(entry => entry.Item != 0).Select(entry => entry.Index));
-        SetSwapTag();
+        UtilOperate.ins.SetSwapArr(msg.m_bchange);
+        UtilOperate.ins.SetSwapTag();
     }
 
-    static void OnBaoJiaoStates(LMsgS2CUserStartBaoJiao msg)
+    static void onNet2C_119(LMsgS2CUserStartBaoJiao msg)
     {
         foreach (var (seat, state) in msg.m_state.Select(state => (BaoJiaoState)state).Index())
         {
@@ -143,9 +146,10 @@ public sealed class OperateProxy : LiveDeskProxy
                 EventManager.DispatchEvent(TableEvent.EBaoJiao, seat);
             if (seat != Desk.MyPos)
                 continue;
-            UtilBaoJiao.ins.mIsBaoJiaoing |= hasDeclared;
+            if (hasDeclared)
+                UtilBaoJiao.ins.SetBaoJiaoing();
             if (state == BaoJiaoState.Declared)
-                UtilMjCard.SetHandCardGray(UtilBaoJiao.ins.mMyCardArr);
+                UtilMjCard.SetHandCardGray(UtilMj.GetMyCard35());
             else if (state == BaoJiaoState.Asked)
                 EventManager.DispatchEvent(TableEvent.NJBaoJiao);
         }

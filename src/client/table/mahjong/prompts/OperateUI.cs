@@ -33,6 +33,9 @@ public sealed class OperateUI : Space
 
     public OperateUI() : base("Node_Operate", 1) => Visible = false;
 
+    /// <summary>The player is being asked about another seat's tile.</summary>
+    public bool OffersClaim => Visible && _msgType == ThinkMsgType.Msg_54;
+
     public void ShowOperate(IReadOnlyList<ThinkData> thinkTypes, ThinkMsgType msgType)
     {
         (_thinkList, _msgType) = (thinkTypes, msgType);
@@ -52,15 +55,16 @@ public sealed class OperateUI : Space
         Visible = TableMem.StatusInfo.IsNeedShowOpreateUI = false;
     }
 
-    static string? TagOf(ThinkData offer) => ThinkBtn(offer.mType != DecisionType.TI ? offer.mType
+    // One number on the wire stands for three declarations, and the play says which.
+    static int __GetThinkType(int type) => type != DecisionType.TI ? type
         : TableType.IsBaoJiaoReplaceTang(TableMem.Desk.State) ? DecisionType.M_BAOJIAO
         : TableType.IsBaiPaiReplaceTang(TableMem.Desk.State) ? DecisionType.M_BAIPAI
-        : DecisionType.TI);
+        : DecisionType.TI;
 
     void SetThinkUI()
     {
         DestroyChildren();
-        var kinds = _thinkList.GroupBy(TagOf).Where(kind => kind.Key is not null).Reverse();
+        var kinds = _thinkList.GroupBy(offer => ThinkBtn(__GetThinkType(offer.mType))).Where(kind => kind.Key is not null).Reverse();
         foreach (var (fromRight, kind) in kinds.Index())
         {
             var x = fromRight == 0 ? RightmostX : RightmostX - FirstStep - (fromRight - 1) * Step;
@@ -75,21 +79,28 @@ public sealed class OperateUI : Space
         var button = new Button(name).Sized(side);
         if (tag is HU_TAG or GANG_TAG)
             button.Play(Effects.ButtonAura).At(side / 2f, side / 2f).Scale = new(side / 96f);
-        if (_msgType == ThinkMsgType.Msg_54 && tag is HU_TAG or GANG_TAG or PENG_TAG && Mj.List(offers[0]) is [var claimed])
-            button.Add(new Sprite(claimed.Picture(TilePose.Meld)).Named("mjImg").Sized(46, 70).CenteredAt(-26, side / 2f + 8));
+        SetMjPrompt(button, tag, Mj.List(offers[0]));
         button.Add(Kit.Icon(Lettering.Medal(word, color), side));
         return button.OnClick(() => Press(tag, offers, button));
+    }
+
+    /// <summary>A claim's button has the tile in question beside it.</summary>
+    void SetMjPrompt(Button btnObj, string tag, Mj[] cards)
+    {
+        if (_msgType == ThinkMsgType.Msg_54 && tag is HU_TAG or GANG_TAG or PENG_TAG && cards is [var claimed])
+            btnObj.Add(new Sprite(claimed.Picture(TilePose.Meld)).Named("mjImg").Sized(46, 70))
+                .CenteredAt(-26, btnObj.Height / 2 + 8);
     }
 
     void Press(string tag, ThinkData[] offers, Button button)
     {
         switch (tag)
         {
-            case GUO_TAG when SettingDeskView.IsGuoHuOpen() && _thinkList.Any(offer => IsHu(offer.mType)):
-                UIUtils.ShowNotice("您确定放弃胡牌吗?", () => Pass(offers[0]));
+            case GUO_TAG when UtilOperate.IsOpenHuPrompt() && _thinkList.Any(offer => IsHu(offer.mType)):
+                UIUtils.ShowNotice("您确定放弃胡牌吗?", () => __GuoOper(offers[0]));
                 break;
             case GUO_TAG:
-                Pass(offers[0]);
+                __GuoOper(offers[0]);
                 break;
             case GUO_NJBJ_TAG:
             case BAO_JIAO_TAG when TableType.IsNeiJiangMaJiang(TableMem.Desk.State):
@@ -114,7 +125,7 @@ public sealed class OperateUI : Space
         OperateHandler.Answer(choice, _msgType);
     }
 
-    void Pass(ThinkData pass)
+    void __GuoOper(ThinkData pass)
     {
         // The offer may have lapsed while the player was being asked to confirm.
         if (!Visible || !_thinkList.Contains(pass))

@@ -16,7 +16,9 @@ public sealed partial class CardTile
     /// <summary>The yao-ji is kept where it is wild, except in the older WanZhou play.</summary>
     public bool IsOutYaoJi => !IsYaoJiLaiZi || TableType.IsWanZhouMj(Play);
 
-    public bool IsCanSwapCard => TableType.IsGuangAnMj(Play) ? !Face.IsZFaBai : !IsYaoJiLaiZi || !TableType.IsNewWanZhouMj(Play);
+    public bool IsCanSwapCard => TableType.IsGuangAnMj(Play) ? !IsZFaBai : IsSwapYaoJi;
+
+    public bool IsSwapYaoJi => !IsYaoJiLaiZi || !TableType.IsNewWanZhouMj(Play);
 
     public bool IsCanOutLaiZi => !IsLaiZi || Cards.MyHand.TrueForAll(tile => tile.IsLaiZi);
 
@@ -30,7 +32,7 @@ public sealed partial class CardTile
         set => TableMem.MahjongStatusInfo.mahjongState = value;
     }
 
-    static bool IsCanTouch => State == MahjongState.BaoJiao || !UtilBaoJiao.ins.mWaitBaoJiao;
+    static bool IsCanTouch => State == MahjongState.BaoJiao || !UtilBaoJiao.ins.IsWaitBaoJiao();
 
     static bool IsOwnMove => State is MahjongState.Draw or MahjongState.Tang or MahjongState.BaoJiao;
 

@@ -54,6 +54,8 @@ public sealed partial class CardTile : Sprite
 
     public bool IsYaoJiLaiZi => Pose == TilePose.Hand && UtilMj.IsMjYaoJiRenYong(Face);
 
+    public bool IsZFaBai => UtilMj.CheckZFaBai(Face);
+
     public bool IsWild => IsLaiZi || IsYaoJiLaiZi;
 
     /// <summary>Whether it is raised out of the hand.</summary>
@@ -71,7 +73,12 @@ public sealed partial class CardTile : Sprite
         }
     }
 
-    Vector2 Home => oriPos + new Vector2(0, CardSelected ? Lift : 0);
+    Vector2 selPos => oriPos + new Vector2(0, Lift);
+
+    /// <summary>Where a tile that is new to its row comes down from.</summary>
+    Vector2 aniPos => oriPos + new Vector2(0, ArrivalHeight);
+
+    Vector2 Home => CardSelected ? selPos : oriPos;
 
     /// <summary>Gives it a place: its first at once, any later one by sliding there.</summary>
     public void RestAt(Vector2 position, int order)
@@ -132,13 +139,13 @@ public sealed partial class CardTile : Sprite
     }
 
     /// <summary>Drops into its place.</summary>
-    public void Land(float delay = 0) => ArriveFrom(Home + new Vector2(0, ArrivalHeight), SlideSeconds, delay);
+    public void Land(float delay = 0) => ArriveFrom(aniPos, SlideSeconds, delay);
 
-    /// <summary>Sinks into the hand slowly enough for the player to see what is new.</summary>
+    /// <summary>Stands out while the swap plays in the middle of the table, and then sinks into the hand.</summary>
     public void AniGetCard()
     {
-        (Position, Glow) = (Home + new Vector2(0, ArrivalHeight), 0.2f);
-        this.MoveTo(Home, 0.5f).Eased(Ease.In).Then(() => Glow = 0);
+        (Position, Glow) = (aniPos, HoverGlow);
+        this.MoveTo(Home, 0.5f).Eased(Ease.In).Delayed(1.1f).Then(() => Glow = 0);
     }
 
     /// <summary>Flies to a point and is gone.</summary>

@@ -28,13 +28,12 @@ public sealed partial class DeckTools
             tile.ShowTingMark(MarkOf(tile.Face, choices));
             tile.tingData = choices.FirstOrDefault(choice => choice.Discard == tile.Face)?.Waits ?? [];
         }
-        if (!TableType.IsNeiJiangMj(TableMem.Desk.State) || !UtilBaoJiao.ins.mIsBaoJiaoing)
+        if (!TableType.IsNeiJiangMj(TableMem.Desk.State) || !UtilBaoJiao.ins.IsBaoJiaoing())
             return;
-        // A dealer who has declared before the first discard must now make one that leaves the hand ready.
-        var playable = UtilBaoJiao.ins.IsFirstBaoJiao(tilesLeft)
-            ? Cards.MyHand.Matching(choices.Select(choice => choice.Discard).Distinct())
-            : [];
-        UtilMjCard.SetCardsGray(Cards.MyHand.Except(playable));
+        if (UtilBaoJiao.ins.IsFirstBaoJiao(tilesLeft))
+            CardsToGray(choices);
+        else
+            UtilMjCard.SetAllHandCardGray();
     }
 
     public static void ShowTingBtn() => Prompts.tingBtn.Visible = true;
@@ -100,6 +99,10 @@ public sealed partial class DeckTools
         HiddenTingBtn();
         DestoryTangPanel();
     }
+
+    // A dealer who has declared before the first discard must now make one that leaves the hand ready.
+    static void CardsToGray(IEnumerable<TingChoice> choices) =>
+        UtilMjCard.SetCardsGray(Cards.MyHand.Except(UtilBaoJiao.GetBaoJiaoTangCardTile(choices)));
 }
 
 /// <summary>Takes tiles of the own hand out of play until it is next sorted.</summary>

@@ -178,6 +178,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         _ => Vector2.Zero,
     };
 
+    Node CreateHuCardBg() => host.Add(new Node("cardHuBg").Backed(Marks.HuFrame));
+
     CardTile ShowHuCard4XueLiu(DeckPos side, Mj face)
     {
         const float Margin = 0.05f;
@@ -187,7 +189,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         stack.Add(tile);
 
         if (!Cards.huCardBgDict4XueLiu.TryGetValue(side, out var frame))
-            Cards.huCardBgDict4XueLiu[side] = frame = host.Add(new Node("cardHuBg").Backed(Marks.HuFrame));
+            Cards.huCardBgDict4XueLiu[side] = frame = CreateHuCardBg();
         var area = SKRect.Inflate(Layout.HuArea(side, stack.Count), Margin, Margin + Thickness(tile.Pose) / 2);
         frame.Sized(MathF.Round(area.Width * Space.WorldUnit), MathF.Round(area.Height * Space.WorldUnit))
             .At(area.MidX, area.MidY);

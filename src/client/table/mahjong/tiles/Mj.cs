@@ -3,17 +3,14 @@ namespace Velmorra.Client.Table.Mahjong;
 /// <summary>The face of a tile. Types are 1 wan, 2 tong, 3 tiao, 4 honours and 5 the wild tile.</summary>
 public readonly record struct Mj(int Type, int Value)
 {
-    public const int MjBgVal = -1450;
+    public const int MjBgVal = -1450, MjNull = 0;
 
     public static readonly Mj None = default, Back = new(MjBgVal, MjBgVal), LaiZi = new(5, 1), YaoJi = new(3, 1);
 
     /// <summary>On the wire, a zero in either place stands for no tile.</summary>
-    public bool Exists => Type != 0 && Value != 0;
+    public bool Exists => Type != MjNull && Value != MjNull;
 
     public bool IsSuited => Type is >= 1 and <= 3;
-
-    /// <summary>Zhong, fa or bai.</summary>
-    public bool IsZFaBai => this is (4, >= 5 and <= 7);
 
     /// <summary>One tile of an untyped field.</summary>
     public static Mj From(object? pair) => Of(DataUtils.ObjectToMjArr(pair));

@@ -14,8 +14,19 @@ public static class UtilMj
 
     public static string GetPileSpritePath(DeckPos side) => $"{TableRes.ins.MjPath}p_paizhuo_tdbgs_{SeatNumbers[(int)side]}";
 
+    /// <summary>Keeps the own hand as the round's last snapshot listed it.</summary>
+    public static void SetMyCardBy35(object[] cards) => App.Current.Single<SnapshotHand>().mMyCardArr = Mj.List(cards);
+
+    public static Mj[] GetMyCard35() => App.Current.Single<SnapshotHand>().mMyCardArr;
+
+    /// <summary>Zhong, fa or bai.</summary>
+    public static bool CheckZFaBai(Mj face) => face is (4, >= 5 and <= 7);
+
+    /// <summary>The one of tiao, which is the only wild tile that can be part of a meld.</summary>
+    public static bool IsLaiZiMj(Mj face) => face == Mj.YaoJi;
+
     /// <summary>Whether this is the one of tiao at a desk where it is wild.</summary>
-    public static bool IsMjYaoJiRenYong(Mj face) => face == Mj.YaoJi && TableType.IsYaoJiLaiZi(TableMem.Desk.PlayTypeList);
+    public static bool IsMjYaoJiRenYong(Mj face) => IsLaiZiMj(face) && TableType.IsYaoJiLaiZi(TableMem.Desk.PlayTypeList);
 
     /// <summary>
     /// What a pile shows. A concealed gang shows its top tile only, and its first one too if it holds a wild tile.
@@ -41,4 +52,9 @@ public static class UtilMj
     }
 
     public static void AniRemoveJianTou(CardTile? tile) => tile?.Child(Animations.Child_Name_JianTou)?.Destroy();
+
+    sealed class SnapshotHand
+    {
+        public Mj[] mMyCardArr = [];
+    }
 }

@@ -39,7 +39,7 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
 {
     const int Win = -100;
 
-    readonly List<(int Type, DeckPos Owner, DeckPos Supplier, Mj Face)> tags = [];
+    readonly List<__PGInfoClass> tags = [];
 
     public static UtilPileTag ins => Instance;
 
@@ -52,7 +52,7 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
     public void AddPileTag(DeckPos deckPos, int outPos, Mj face, int type)
     {
         if (IsOn && outPos >= 0 && outPos < TableMem.Desk.MaxPlayer)
-            tags.Add((type, deckPos, UtilTable.GetDeckPosBySeatIdx(outPos), face));
+            tags.Add(new(type, UtilTable.GetDeckPosBySeatIdx(outPos), deckPos, face));
     }
 
     public void AddHuTag(DeckPos deckPos, int outPos, Mj face) => AddPileTag(deckPos, outPos, face, Win);
@@ -75,18 +75,22 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
     }
 
     public void SetPileTag(CardPile pile) =>
-        Mark(pile.Child("card4") as CardTile, pile.mDeckPos, UtilPengGang.GetPengGangCard(pile.mChildList), isWin: false);
+        __ShowTag(pile.Child("card4") as CardTile, pile.mDeckPos, UtilPengGang.GetPengGangCard(pile.mChildList), isWin: false);
 
-    public void SetHuTag(CardTile tile, DeckPos deckPos) => Mark(tile, deckPos, tile.Face, isWin: true);
+    public void SetHuTag(CardTile tile, DeckPos deckPos) => __ShowTag(tile, deckPos, tile.Face, isWin: true);
 
-    void Mark(CardTile? tile, DeckPos owner, Mj face, bool isWin)
+    void __ShowTag(CardTile? tile, DeckPos owner, Mj face, bool isWin)
     {
-        foreach (var tag in tags.Where(tag => IsOn && tag.Owner == owner && tag.Face == face && tag.Type == Win == isWin))
+        foreach (var tag in tags.Where(tag => tag.pengGanePos == owner && tag.Face == face && (tag.type == Win) == isWin))
         {
-            if (tag.Type == OperateData.DecisionType.DARK_BU)
+            if (tag.type == OperateData.DecisionType.DARK_BU)
                 tile?.ShowAdded();
             else
-                tile?.ShowSupplier(tag.Supplier);
+                tile?.ShowSupplier(tag.dianPos);
         }
     }
+
+    /// <param name="dianPos">The side that gave the tile.</param>
+    /// <param name="pengGanePos">The side that took it.</param>
+    sealed record __PGInfoClass(int type, DeckPos dianPos, DeckPos pengGanePos, Mj Face);
 }
