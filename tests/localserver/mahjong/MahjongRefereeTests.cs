@@ -11,7 +11,7 @@ public class MahjongRefereeTests
     public static readonly TheoryData<int, int[], int> Variants = new()
     {
         { 101, [24, 23, 30, 20, 27, 34, 53, 520], 108 },
-        { 101, [26, 22, 29, 522, 28], 108 },
+        { 101, [26, 22, 29, 522, 28, 59, 251], 108 },
         { 102, [25, 22, 30, 250, 53], 108 },
         { 103, [26, 23, 53], 72 },
         { 162, [26, 23], 72 },
@@ -19,8 +19,8 @@ public class MahjongRefereeTests
         { 105, [36, 25], 72 },
         { 107, [35, 25], 108 },
         { 108, [25, 151], 108 },
-        { 110, [240, 52, 151, 161, 160], 108 },
-        { 112, [161, 20, 53], 108 },
+        { 110, [240, 52, 151, 161, 241, 160], 108 },
+        { 112, [161, 50, 20, 53], 108 },
         { 113, [158, 107, 52], 108 },
         { 113, [152, 154, 53], 108 },
         { 114, [180, 20], 120 },
@@ -34,7 +34,7 @@ public class MahjongRefereeTests
         { 163, [], 108 },
         { 164, [240, 161, 52, 151, 53], 108 },
         { 167, [37, 53], 36 },
-        { 180, [20, 518, 53], 112 },
+        { 180, [20, 518, 519, 53], 112 },
         { 192, [518, 53], 76 },
     };
 
@@ -144,7 +144,7 @@ public class MahjongRefereeTests
     [InlineData(101, "89p 1s 123456s 777s 99s", null, 0)]
     [InlineData(104, "1133p 2244s 668899s", null, 0)]
     [InlineData(114, "567z 123456789p 11s", null, 0)]
-    [InlineData(159, "1133p 2244s", "QiDui", 2)]
+    [InlineData(159, "1133p 2244s", null, 0)]
     [InlineData(167, "123456s 99s", "PingHu", 0)]
     [InlineData(168, "89p 11w 123456s 777s 9s", "PingHu", 0)]
     [InlineData(168, "19p 1w 123456s 777s 99s", null, 0)]
@@ -158,6 +158,43 @@ public class MahjongRefereeTests
         if (type is null) return;
         var value = HandValue.Of(seat, tiles, rules);
         Assert.Equal((type, fan), (value.Types.Single().ToString(), value.Fan));
+    }
+
+    // The dealer plays the tile, and the seat to its left holds the hand.
+    [Theory]
+    [InlineData(103, new int[0], "5s", "123p 567p 99p 789s 46s", "")]
+    [InlineData(103, new[] { 39 }, "5s", "123p 567p 99p 789s 46s", "Win")]
+    [InlineData(103, new[] { 41 }, "5s", "123p 567p 99p 789s 46s", "Win")]
+    [InlineData(103, new[] { 27 }, "2s", "123p 789p 99p 789s 13s", "Win")]
+    [InlineData(103, new[] { 27 }, "2s", "123p 678p 99p 789s 13s", "")]
+    [InlineData(103, new[] { 236 }, "5s", "123456789p 22s 46s", "Win")]
+    [InlineData(120, new[] { 42 }, "5s", "123p 567p 99p 789s 46s", "Win")]
+    [InlineData(120, new[] { 42, 39 }, "5s", "123p 567p 99p 789s 46s", "")]
+    public void A_win_on_a_discard_is_offered_only_to_a_hand_that_is_worth_enough(
+        int playId, int[] options, string tile, string hand, string offers)
+    {
+        int last = MahjongRules.SeatsOf(playId) - 1;
+        var bench = new MahjongBench(playId, options, deal: new([tile, .. Enumerable.Repeat("", last - 1), hand]));
+        if (bench.Round.OffersOf(0).Count > 0) bench.Act(0, Decision.Pass);
+        bench.Discard(0, tile);
+
+        Assert.Equal(offers, string.Join(' ', bench.Round.OffersOf(last).Select(offer => offer.Decision)));
+    }
+
+    [Theory]
+    [InlineData(0, "Win Peng")]
+    [InlineData(59, "Peng")]
+    [InlineData(251, "Win")]
+    public void What_was_passed_up_is_not_offered_again_before_the_next_draw_where_the_desk_says_so(int option, string offers)
+    {
+        string[] hands = ["5s 147m 147p 258p 1199s", "5s 258m 369m 1479p 27s", "123p 567p 789s 55s 99p"];
+        var bench = new MahjongBench(128, [option], deal: new(hands, Draws: "9m"));
+        bench.ChooseMissingSuits(Tiao, Tiao, Wan);
+        bench.Discard(0, "5s");
+        bench.Act(2, Decision.Pass);
+        bench.Discard(1, "5s");
+
+        Assert.Equal(offers, string.Join(' ', bench.Round.OffersOf(2).Select(offer => offer.Decision)));
     }
 
     [Fact]

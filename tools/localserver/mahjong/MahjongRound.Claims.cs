@@ -21,17 +21,34 @@ public sealed partial class MahjongRound
 
     IEnumerable<Offer> ClaimsOf(MahjongSeat seat, Tile tile)
     {
-        if (Rules.WinsOnDiscards && seat.WinsWith(seat.Hand, tile))
+        if (MayWinOn(seat, tile))
             yield return new(pendingGang is null ? Decision.Win : Decision.RobGang, tile);
         if (pendingGang is not null || seat.IsLocked) yield break;
 
         if (wall.Count > 0 && MeldFromHand(seat, tile, 3) is { } three)
             yield return OfferOf(Decision.ClaimedGang, [tile, .. three]);
 
+        if (Rules.PassedPengBarsTile && seat.Passed.Any(offer => offer.Decision == Decision.Peng && offer.Tiles[0] == tile))
+            yield break;
+
         // A replay could not tell apart the wild tiles of two pengs, so a seat has at most one such peng.
         if (MeldFromHand(seat, tile, 2) is { } two && seat.Hand.Without(two).Any(Rules.CanDiscard)
             && (two[1] == tile || !seat.Melds.Any(meld => meld is { Kind: Decision.Peng, HasWild: true })))
             yield return OfferOf(Decision.Peng, [tile, .. two]);
+    }
+
+    bool MayWinOn(MahjongSeat seat, Tile tile) => Rules.WinsOnDiscards && seat.WinsWith(seat.Hand, tile)
+        && !(Rules.PassedWinBarsClaims && seat.Passed.Any(offer => offer.IsWin))
+        && !(Rules.DeclaredGetsOneChance && seat.PassedWinWhileDeclared)
+        && !(Rules.ClaimedWinNeedsFan && HandValue.Of(seat, [.. seat.Hand, tile], Rules, ClaimedWinExtras()).Fan == 0);
+
+    List<HuType> ClaimedWinExtras()
+    {
+        List<HuType> extras = [];
+        if (pendingGang is not null) extras.Add(HuType.QiangGang);
+        else if (IsAfterGang) extras.Add(HuType.GangShangPao);
+        if (wall.Count == 0) extras.Add(HuType.HaiDiPao);
+        return extras;
     }
 
     LMsgS2CThink ClaimOffer(MahjongSeat seat) => new()
@@ -71,7 +88,9 @@ public sealed partial class MahjongRound
         bool isGang = claim.Decision == Decision.ClaimedGang;
         PickUpDiscard();
         seat.Take(tiles[1..]);
-        seat.Melds.Add(new(claim.Decision, tiles, turn));
+        bool isFinal = (!Rules.SoftPengGrows && tiles.Contains(Rules.Wild ?? default))
+            || (!Rules.PengOfThreeGrows && seat.Hand.Contains(claimable));
+        seat.Melds.Add(new(claim.Decision, tiles, turn) { IsFinal = isFinal });
         int[] scores = isGang ? Pay(PaymentKind.ClaimedGang, [seats[turn]], seat, 2) : [];
         Record(seat.Index, isGang ? MahjongStep.ClaimedGang : MahjongStep.Peng, tiles);
         SendAll(Claimed(seat, claim, scores));
@@ -82,14 +101,9 @@ public sealed partial class MahjongRound
     // Every claim takes the last discard off a client's table, so the tile is laid down anew for each one that finds it gone.
     void WinOnClaimedTile(List<(MahjongSeat Seat, Offer Offer)> winners)
     {
-        List<HuType> extras = [];
-        if (pendingGang is not null)
-        {
-            extras.Add(HuType.QiangGang);
-            RobGang();
-        }
-        else if (IsAfterGang) extras.Add(HuType.GangShangPao);
-        if (wall.Count == 0) extras.Add(HuType.HaiDiPao);
+        var extras = ClaimedWinExtras();
+        if (pendingGang is not null) RobGang();
+        if (winners.Count > 1) nextDealer ??= turn;
 
         foreach (var (seat, offer) in winners)
         {

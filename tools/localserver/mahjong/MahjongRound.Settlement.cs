@@ -50,6 +50,7 @@ public sealed partial class MahjongRound
     {
         var value = HandValue.Of(seat, [.. seat.Hand, tile], Rules, extras);
         seat.Won.Add(tile);
+        nextDealer ??= seat.Index;
         wins.Add(new(seat.Index, from, tile, value));
         if (from is { } discarder) return Pay(PaymentKind.Discarded, [seats[discarder]], seat, 1 << value.Fan, value);
 
@@ -72,7 +73,7 @@ public sealed partial class MahjongRound
     List<MahjongSeat> CheckReadyHands()
     {
         var left = seats.Where(seat => seat.Won.Count == 0).ToList();
-        var ready = left.FindAll(seat => seat.WaitsOf(seat.Hand).Length > 0);
+        var ready = left.FindAll(seat => Waits(seat, seat.Hand).Any(wait => wait.Left > 0 || Rules.DeadWaitsCount));
         foreach (var seat in ready)
             Pay(PaymentKind.NotReady, left.Except(ready), seat, 1 << Waits(seat, seat.Hand).Max(w => w.Fan));
         return ready;

@@ -56,6 +56,7 @@ public sealed partial class MahjongRound
         if (HasDrawn)
         {
             Draw(seat);
+            seat.Passed.Clear();
             Record(turn, MahjongStep.Draw, seat.Hand[^1]);
         }
         Phase = MahjongPhase.Turn;
@@ -81,7 +82,9 @@ public sealed partial class MahjongRound
             yield return new(Decision.TakeBackWild, Tile.YaoJi, meld.Face);
         if (wall.Count > 0)
             foreach (var gang in OwnGangs(seat)) yield return gang;
-        bool mayDeclare = Rules.HasTang || (Rules.HasBaoJiao && Rules.IsWanZhou && seat.Turns == 1);
+        bool mayDeclare = Rules.HasTang
+            ? !Rules.LastTwoMayNotDeclare || Playing.Count() > 2
+            : Rules.HasBaoJiao && Rules.IsWanZhou && seat.Turns == 1;
         if (mayDeclare && ReadyDiscards(seat).Count > 0) yield return new(Decision.Declare);
     }
 
@@ -91,7 +94,7 @@ public sealed partial class MahjongRound
             if (MeldFromHand(seat, face, 4) is { } tiles) yield return OfferOf(Decision.ConcealedGang, tiles);
 
         // The tile that is added comes first, and the next one names the peng.
-        foreach (var peng in seat.Melds.Where(meld => meld.Kind == Decision.Peng))
+        foreach (var peng in seat.Melds.Where(meld => meld is { Kind: Decision.Peng, IsFinal: false }))
             if (seat.Hand.Contains(peng.Face)) yield return new(Decision.AddedGang, peng.Face);
             else if (!peng.HasWild && HasWildForMeld(seat)) yield return new(Decision.AddedGang, [Tile.YaoJi, .. peng.Tiles]);
     }
@@ -105,7 +108,7 @@ public sealed partial class MahjongRound
         return held == count - 1 && HasWildForMeld(seat) ? [.. Enumerable.Repeat(face, held), Tile.YaoJi] : null;
     }
 
-    bool HasWildForMeld(MahjongSeat seat) => Rules.Wild == Tile.YaoJi && seat.Hand.Contains(Tile.YaoJi);
+    bool HasWildForMeld(MahjongSeat seat) => Rules.MeldsYaoJi && seat.Hand.Contains(Tile.YaoJi);
 
     static Offer OfferOf(Decision decision, Tile[] meld) => new(decision, meld.Distinct().Count() == 1 ? [meld[0]] : meld);
 
@@ -170,6 +173,9 @@ public sealed partial class MahjongRound
         var offer = seat.Offers.Find(o => o.Decision == decision && o.Tiles.Length > 0 && o.Tiles.SequenceEqual(tiles));
         ThrowUnless(offer is not null || (decision == Decision.Pass && seat.Offers.Count > 0 && !MustWin(seat)),
             $"Seat {seat.Index} was not offered {decision} {string.Join(' ', tiles)}.");
+        var passed = offer is { IsWin: true } ? [] : seat.Offers.FindAll(other => other != offer);
+        seat.Passed.AddRange(passed);
+        seat.PassedWinWhileDeclared |= seat.Declared && passed.Any(other => other.IsWin);
         RecordChoice(seat, offer);
         return offer;
     }

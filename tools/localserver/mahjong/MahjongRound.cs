@@ -22,6 +22,9 @@ public sealed partial class MahjongRound : IRound
     int[] dice = [];
     int turn;
 
+    /// <summary>The first winner, or the seat that fed the first winners if there were several.</summary>
+    int? nextDealer;
+
     public MahjongRound(RoundTable table, MahjongDeal? fixedDeal, Action<MahjongRound, int, object> sending)
     {
         (this.table, this.fixedDeal, this.sending) = (table, fixedDeal, sending);
@@ -104,7 +107,7 @@ public sealed partial class MahjongRound : IRound
     int ChooseDealer() => table.Previous switch
     {
         MahjongRound last when Rules.Has(95) => (last.Dealer + 1) % seats.Length,
-        MahjongRound last => last.wins.FirstOrDefault()?.Seat ?? last.Dealer,
+        MahjongRound last => last.nextDealer ?? last.Dealer,
         _ => Rules.Has(63) ? table.Random.Next(seats.Length) : 0,
     };
 

@@ -9,7 +9,7 @@ public enum MahjongPlay
     LaiZi = 168, LaiZiLiangFang = 193,
 }
 
-/// <summary>What a play id and its options mean to the referee. Most options that refine the scoring are ignored.</summary>
+/// <summary>What a play id and its options mean to the referee. Some that only refine the scoring are ignored.</summary>
 public sealed class MahjongRules
 {
     // The play ids for four, three and two seats; 0 where there is no such desk.
@@ -103,7 +103,28 @@ public sealed class MahjongRules
     public bool IsBloodFlow => Play == MahjongPlay.XueLiu;
     public bool FirstWinEndsRound => Play is MahjongPlay.DaoDaoHu or MahjongPlay.GuangAn || (IsWanZhou && !Has(160));
     public bool WinsOnDiscards => !(Play == MahjongPlay.DaoDaoHu && Has(1));
-    public bool AllowsPairs => Play != MahjongPlay.DaoDaoHu || Has(5);
+    public bool AllowsPairs => HandSize == 13 && (Play != MahjongPlay.DaoDaoHu || Has(5));
+
+    /// <summary>Whether a hand worth no fan can only win from the wall. Option 39 means the opposite for two players.</summary>
+    public bool ClaimedWinNeedsFan => Play switch
+    {
+        MahjongPlay.ErRenYiFang or MahjongPlay.SanRenLiangFang or MahjongPlay.SanRenSanFang => !Has(39),
+        MahjongPlay.LiangRen => Has(39),
+        _ => Has(519),
+    };
+
+    public bool PassedWinBarsClaims => Has(59);
+    public bool PassedPengBarsTile => Has(251);
+    public bool DeclaredGetsOneChance => Has(187);
+    public bool LastTwoMayNotDeclare => Has(150);
+    public bool DeadWaitsCount => !Has(55);
+    public bool MeldsYaoJi => Wild == Tile.YaoJi && (!IsWanZhou || Has(241));
+
+    /// <summary>Whether a peng that holds the wild tile can become a gang.</summary>
+    public bool SoftPengGrows => Play != MahjongPlay.LeShan || Has(50);
+
+    /// <summary>Whether a peng can become a gang after its owner has passed that gang up.</summary>
+    public bool PengOfThreeGrows => Play != MahjongPlay.WanZhou || Has(162);
 
     /// <summary>Whether a win on the replacement for a claimed gang counts as self-drawn; otherwise the discarder pays.</summary>
     public bool GangBloomIsSelfDrawn => Has(30);

@@ -20,6 +20,9 @@ public sealed record Meld(Decision Kind, Tile[] Tiles, int From)
 {
     public Tile Face => Tiles[0];
     public bool HasWild => Tiles.Any(tile => tile != Face);
+
+    /// <summary>A peng that the rules keep from becoming a gang.</summary>
+    public bool IsFinal { get; init; }
 }
 
 /// <summary>A tile that completes a hand, what the win would be worth and how many the player has not seen.</summary>
@@ -50,6 +53,11 @@ public sealed class MahjongSeat(int index, MahjongRules rules)
     public int Turns { get; set; }
     public bool Declared { get; set; }
     public bool BoughtTiles { get; set; }
+
+    /// <summary>What it has passed up since it last drew.</summary>
+    public List<Offer> Passed { get; } = [];
+
+    public bool PassedWinWhileDeclared { get; set; }
 
     /// <summary>After a declaration or a win the hand stays as it is.</summary>
     public bool IsLocked => Declared || Won.Count > 0;
