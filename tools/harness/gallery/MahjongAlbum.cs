@@ -15,6 +15,7 @@ sealed class MahjongAlbum : IAlbum
         new("DeskScene-ten", () => InMidRound(105, [36, 25], tilesLeft: 22), Settle: 1.2f),
         new("DeskScene-bloodflow", () => InMidRound(102, [25, 22, 250, 53], tilesLeft: 14), Settle: 1.2f),
         new("DeskScene-wild", () => InMidRound(112, [161, 20, 53], tilesLeft: 40), Settle: 1.2f),
+        new("DeskScene-big", BigTiles, Settle: 1.2f),
         new("DeskScene-swap", () => Dealt(101, [26, 20]), Settle: 1),
         new("DeskScene-swap-buy", () => Dealt(110, [240, 161], "1123m 2356p 145689s").Touches("9s"), Settle: 1),
         new("DeskScene-swapped", Swapped, Settle: 0.3f),
@@ -47,6 +48,15 @@ sealed class MahjongAlbum : IAlbum
         var player = Player.SignedIn("小满");
         player.Server.Feature<Desks>().HoldBotMoves = true;
         return player;
+    }
+
+    static Player BigTiles()
+    {
+        var player = Held();
+        player.App.Preferences.SetInt(Client.Lobby.SettingMainView.PAI_CACHE_KEY, 1);
+        return player.AtMahjongTable(101, [26]).Receives(116, new LMsgS2CUserCompleteDingQue { m_color = [1, 2, 3, 1] })
+            .Receives(35, Snapshot(seats: 4, gangs: 1, discards: 14, wins: 0))
+            .Receives(51, new LMsgS2COutCard { m_flag = 1, m_dCount = 2, m_time = 15 });
     }
 
     static Player Dice()

@@ -64,7 +64,8 @@ public sealed class OperateUI : Space
     void SetThinkUI()
     {
         DestroyChildren();
-        var kinds = _thinkList.GroupBy(offer => ThinkBtn(__GetThinkType(offer.mType))).Where(kind => kind.Key is not null).Reverse();
+        var kinds = _thinkList.GroupBy(offer => ThinkBtn(__GetThinkType(offer.mType)))
+            .Where(kind => kind.Key is not null).Reverse();
         foreach (var (fromRight, kind) in kinds.Index())
         {
             var x = fromRight == 0 ? RightmostX : RightmostX - FirstStep - (fromRight - 1) * Step;

@@ -35,6 +35,8 @@ public sealed class TurnCue : Space
         if (advice == shown)
             return;
         shown = advice;
+        // A third row of discards takes the place of the words.
+        hint.Visible = Cards.outCardsDict[DeckPos.Down].Count <= 2 * DeckLayout.cntEachLine;
         if (advice is not null)
             (hint.Text, Visible) = (advice, true);
         this.FadeTo(advice is null ? 0 : 1, FadeSeconds).Then(() => Visible = shown is not null);
