@@ -43,6 +43,14 @@ public sealed class DeadEndJourneys : IDisposable
     }
 
     [Fact]
+    public void A_replay_that_displaced_a_watched_round_ends_in_the_hall()
+    {
+        var round = player.PlayedRoom(101).Rounds[0];
+        player.Receives(138, round.ToDelayedVideo()).AwaitTable();
+        player.Replay(round).Click("retBtn").Click("joinRoomBtn");
+    }
+
+    [Fact]
     public void An_offer_goes_with_the_link_and_comes_back_with_the_next()
     {
         using var claimant = MahjongScenes.FiveOnOffer();

@@ -121,6 +121,7 @@ public sealed class CoinSocketProxy : Proxy
     void OnGoldList(Coin.LMsgS2CGoldList list)
     {
         if (isInDesk) return;
+        list.m_goldlist = [.. (list.m_goldlist ?? []).Where(room => room is not null)];
         CoinHallData.dataList[(Coin.GameStyle)list.m_GameStyle] = list;
         (var action, callback) = (callback, null);
         action?.Invoke();

@@ -145,13 +145,18 @@ public class ResultJourneys
             player.Host.Clipboard.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
-    [Fact]
-    public void A_dissolved_series_asks_for_its_log_at_once_and_a_broken_log_still_leaves_a_way_out()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dissolved_series_asks_for_its_log_at_once_and_a_broken_or_lost_log_still_leaves_a_way_out(bool isAnswered)
     {
         using var player = Seated(XueZhan, rounds: 2, Toggles.LianKai3Ba).ExpectError("is incomplete");
         var desk = player.Desk();
-        player.Server.Hall.AnswerNext(101, 102,
-            new LMsgS2CDeskGoonLog { m_loginfo = new() { m_userId = [7, 8], m_nike = ["甲"], m_log = [] } });
+        var broken = new LMsgS2CDeskGoonLog { m_loginfo = new() { m_userId = [7, 8], m_nike = ["甲"], m_log = [] } };
+        if (isAnswered)
+            player.Server.Hall.AnswerNext(101, 102, broken);
+        else
+            player.Server.Hall.IgnoreNext(101);
         player.Click("readyBtn").SitOutRound().Click("btn_next").Until(() => desk.IsPlaying);
 
         player.Server.Loop.Run(() => desk.Dissolve());

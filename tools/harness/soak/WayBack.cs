@@ -34,7 +34,7 @@ public static class WayBack
             var (node, point) = Choose(player, tries);
             visit.Do($"leaving by {node?.Path}", () => (point is null ? player : player.Tap(point.Value)).Step(6, seconds: 0.2f));
         }
-        if (!IsBarred(player) && WindowManager.windows.FirstOrDefault(window => !player.Shown<Window>().Contains(window)) is { } hidden)
+        if (!IsBarred(player) && WindowManager.windows.Except(player.Shown<Window>()).FirstOrDefault() is { } hidden)
             trial.Fail(Trial.Hangs, $"{hidden.Name} is left open but hidden, where nothing can close it");
     }
 

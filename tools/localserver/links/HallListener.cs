@@ -60,7 +60,7 @@ public sealed class HallListener(Server server) : RoomListener(server, "Hall")
         var gate = new LMsgS2CLoginGate
         {
             m_strKey = Server.Secret(RandomNumberGenerator.GetHexString(16)),
-            m_uMsgOrder = RandomNumberGenerator.GetInt32(1000, 100_000),
+            m_uMsgOrder = new Random(Server.Options.Seed + Links.Count).Next(1000, 100_000),
         };
         link.Head.Offer(gate.m_strKey, gate.m_uMsgOrder);
         Send(link, link.Claimant, 171, gate);

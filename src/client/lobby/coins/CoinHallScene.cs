@@ -98,7 +98,7 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
 
     void RefreshCoinBtnsCom()
     {
-        foreach (var (level, button) in View.Levels.Index()) button.Show(List?.m_goldlist?.ElementAtOrDefault(level));
+        foreach (var (level, button) in View.Levels.Index()) button.Show(List?.m_goldlist.ElementAtOrDefault(level));
     }
 
     void BackToFriendHall()

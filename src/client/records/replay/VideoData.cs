@@ -44,7 +44,7 @@ public static class VideoData
         Check(cVideo, gameOver, hands);
         var steps = DataUtils.VideoOperArr(cVideo.m_oper ?? throw new FormatException("The steps are missing."));
         if (IsLoaded)
-            Close();
+            LeaveReplay();
 
         var ownSeat = Math.Max(Array.IndexOf(cVideo.m_userid, UserMgr.user.userId), 0);
         Shown = new(cVideo, gameOver, ownSeat, inType is IntoType.PlayWatch or IntoType.GoOnPlayWatch);
@@ -73,15 +73,23 @@ public static class VideoData
     /// <summary>Leaves the replay's table for the screen and the windows that it was opened from.</summary>
     public static void Close()
     {
-        WindowManager.PopWindowByTag(RecordUtils.RoundLayerTag);
-        WindowManager.PopWindowByTag(RecordUtils.PokRoundLayerTag);
-        UtilTable.LeaveTable();
-        WindowManager.ReturnUiScene();
+        LeaveReplay();
+        // A replay that arrived late may have taken the place of a watched desk, which has no hall behind it.
+        if (WindowManager.runningScene is null)
+            Account.LoginRoad.ShowOwnHall();
     }
 
     public static string GetNameByPos(int pos) => MsgData.m_nike?.ElementAtOrDefault(pos) ?? "";
 
     public static bool IsShowRoundLayer() => !TableType.IsWanZhouMj(roomState) && !TableType.IsNewWanZhouMj(roomState);
+
+    static void LeaveReplay()
+    {
+        WindowManager.PopWindowByTag(RecordUtils.RoundLayerTag);
+        WindowManager.PopWindowByTag(RecordUtils.PokRoundLayerTag);
+        UtilTable.LeaveTable();
+        WindowManager.ReturnUiScene();
+    }
 
     static void Check(LMsgS2CVideo video, LMsgS2CGameOver result, int[][][] hands)
     {

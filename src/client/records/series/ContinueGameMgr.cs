@@ -10,6 +10,7 @@ namespace Velmorra.Client.Records;
 public static class ContinueGameMgr
 {
     const int RefusalsADay = 2;
+    const float LogPatience = 5;
 
     /// <summary>The rule options that make a room a series from the start.</summary>
     static readonly Dictionary<int, string> PresetSets =
@@ -51,10 +52,17 @@ public static class ContinueGameMgr
     {
         if (Desk.MaxBaShu <= 0)
             return;
-        var isOver = isDissolve || Desk.CurBaShu >= Desk.MaxBaShu;
-        if (isOver)
-            ReqContinueGameLog();
-        WindowManager.GetWindowByTag(RecordUtils.ResultLayerTag)?.Visible = !isOver;
+        if (!isDissolve && Desk.CurBaShu < Desk.MaxBaShu)
+            return;
+        ReqContinueGameLog();
+        if (WindowManager.Find<ResultLayer>() is not { } room)
+            return;
+        // The hidden result holds the only way out, should the log never come.
+        room.rootWindow.Hidden().After(LogPatience, () =>
+        {
+            if (WindowManager.Find<ContinueGameResultLayer>() is null)
+                room.ContinueGameViewUpdate(hasSeriesResult: false);
+        });
     }
 
     /// <summary>How often the player has turned the offer down today.</summary>
