@@ -1,5 +1,6 @@
 using Hall;
 using Velmorra.Client.Art;
+using Velmorra.Client.Bridges;
 using Velmorra.Client.Net;
 using Velmorra.Client.Rules;
 using static Velmorra.Client.Rules.Toggles;
@@ -118,6 +119,29 @@ public class CreateRoomJourneys
     }
 
     [Fact]
+    public void A_device_that_can_locate_opens_an_anti_cheat_room_which_turns_away_those_who_cannot()
+    {
+        const string Here = "成都,30.5728,104.0668";
+        using var owner = Player.SignedIn("小满").ExpectError("SDK日志");
+        NativeBridge.Instance.HasLocationService = true;
+
+        // The option starts on, but the room needs the player's own word in the settings.
+        owner.Click("createRoomBtn").Click("gpsCombo").Click("popup/500").Click("createBtn").Sees("您开启的房间为定位防作弊房间");
+        owner.Click("singleYellowBtn").Click("gpsOnBtn").Click("kaiqiBtn");
+        owner.Do(() => NativeBridge.Instance.Send(SDKTool.ObjectName, "GaoDeMapCallback", Here)).Step();
+        Assert.True(owner.Find<Toggle>("gpsOnBtn").Selected);
+        owner.Click("gpsOffBtn").Click("gpsOnBtn").Click("closeBtn");
+        owner.TurnOff(GPSFangZuoBi).TurnOn(GPSFangZuoBi).Click("createBtn").AwaitTable().Sees("GPS防作弊500m");
+        Assert.Equal(Here, owner.Server.Hall.Received<LMsgC2SCreateDesk>(20).Single().m_locateInfo);
+
+        using var guest = Player.SignedIn("阿蓉", owner.Server);
+        guest.Click("joinRoomBtn").PressKeypad($"{owner.Desk().Number}").Sees("请在游戏设置界面开启GPS防作弊功能");
+        NativeBridge.Instance.HasLocationService = true;
+        guest.Click("singleYellowBtn").Click("gpsOnBtn").Click("kaiqiBtn").Click("closeBtn");
+        guest.Click("inputBtn").PressKeypad($"{owner.Desk().Number}").Sees("正在获取定位或定位失败，请稍后重试");
+    }
+
+    [Fact]
     public void A_tip_shows_while_it_is_held_and_keeps_the_panel_still()
     {
         using var player = Player.SignedIn();
@@ -178,7 +202,8 @@ public class CreateRoomJourneys
     static void AssertNothingOverlaps(Player player)
     {
         var panel = player.Find<OptionPanel>("options");
-        var boxes = panel.Where(node => node is Row or Label && node.Visible).Select(node => node.ScreenBounds.Inset(1)).ToList();
+        var boxes = panel.Shown().Where(node => node is Toggle or DropDown or BaseScoreOperation)
+            .Select(node => node.ScreenBounds.Inset(1)).ToList();
         Assert.All(boxes, box => Assert.True(panel.ScreenBounds.Contains(box) && boxes.Count(box.IntersectsWith) == 1));
     }
 }

@@ -1,4 +1,5 @@
 using Hall;
+using Velmorra.Client.Records;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
 using Velmorra.LocalServer;
@@ -21,6 +22,11 @@ public sealed class TableFrameJourneys
 
     static void IsInHall(Player player) =>
         player.Until(() => WindowManager.sceneName == nameof(Scene.FriendHallScene) && !Table.IsOpen);
+
+    /// <summary>The winds on the dial, from the bottom up.</summary>
+    static string WindsOf(Player player) => string.Concat(player.Shown<Label>()
+        .Where(label => label.Parent is Compass && label.Name != "Text_CD")
+        .OrderByDescending(label => label.Y).Select(label => label.Text));
 
     [Theory]
     [InlineData(4, 2, "Up Left Down Right")]
@@ -77,6 +83,7 @@ public sealed class TableFrameJourneys
         guest.Click("agreeBtn");
         owner.Until(() => TableMem.Desk is { MaxPlayer: 2, BeginPlay: 1 });
         Assert.Equal(DeckPos.Up, Table.Heads[1]!.Side);
+        Assert.Equal(("东西", "西东"), (WindsOf(owner), WindsOf(guest)));
 
         guest.Click("Btn_Setting").Click("dismissBtn").Click("okBtn");
         owner.Sees("298s").Click("refuseBtn");
@@ -109,6 +116,75 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
+    public void The_trustee_takes_a_round_over_hands_it_back_and_is_gone_by_the_next()
+    {
+        using var player = Player.SignedIn();
+        var watch = new MahjongWatch(player, 0);
+        var round = player.AtMahjongTable(101, [Toggles.Second30.toggleId, Toggles.QuanTuoGuan.toggleId]).Round();
+        player.Click("sureBtn").Until(() => player.CanSee("托管中"), seconds: 35);
+        player.Until(() => Requests() == 3).Click("CancelBtn").CatchUp();
+        Assert.True(player.AwaitsMove(round));
+        var asked = Requests();
+        player.Wait(10).Move(round.Round.Advise(0)).CatchUp();
+        Assert.Equal(asked, Requests());
+
+        player.Until(RecordUtils.IsExistRoundLayer, seconds: 120);
+        Assert.True(Requests() > asked && watch.Checked.Count > 0);
+        asked = Requests();
+        player.Click("btn_next").Until(() => player.Round() != round).Wait(5);
+        Assert.Equal((asked, false), (Requests(), player.CanSee("托管中")));
+
+        int Requests() => player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count;
+    }
+
+    [Theory]
+    [InlineData(true, "其他玩家已同意解散房间，牌局结束！")]
+    [InlineData(false, "300s时间已到，房间自动解散")]
+    public void A_vote_in_mid_round_outlasts_a_cut_link_and_ends_the_room(bool guestAgrees, string outcome)
+    {
+        using var owner = Player.SignedIn("owner").CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn();
+        using var guest = GuestOf(owner).Click("readyBtn");
+        owner.Click("readyBtn").Until(() => MahjongSteps.Hand.Count > 0).Click("Btn_Setting").Click("dismissBtn").Click("okBtn");
+        Assert.False(owner.Sees("已同意").Has("agreeBtn"));
+
+        var vote = guest.Window<DismissRoom>();
+        owner.Server.Hall.Drop(guest.Account);
+        guest.Until(() => WindowManager.Find<DismissRoom>() is { } again && again != vote);
+        if (guestAgrees)
+            guest.Click("agreeBtn");
+        else
+            guest.Step(300, seconds: 1);
+
+        foreach (var player in (Player[])[owner, guest])
+        {
+            player.Sees(outcome).Click("okBtn").Click("btn_close").Click("close_btn");
+            IsInHall(player);
+            Assert.True(player.Has("createImg") && !WindowManager.windows.Any());
+        }
+    }
+
+    [Fact]
+    public void A_player_who_quits_in_mid_round_is_marked_offline_and_comes_back_to_the_same_table()
+    {
+        using var owner = Player.SignedIn("owner").CreateRoom(162).SettleIn();
+        using var guest = GuestOf(owner).Click("readyBtn");
+        var round = owner.Click("readyBtn").Until(() => MahjongSteps.Hand.Count > 0).CatchUp().Round();
+        Assert.False(owner.Has("backBtn"));
+        owner.Move(round.Round.Advise(0)).CatchUp();
+        var before = Seen(guest.CatchUp());
+
+        guest.Restart();
+        owner.Sees("离线\n00:03");
+        guest.SignIn("guest").AwaitTable().CatchUp();
+        owner.NoLongerSees("离线");
+        Assert.Equal(before, Seen(guest));
+        guest.Move(round.Round.Advise(1)).Until(() => !round.Awaits(1));
+
+        static string Seen(Player player) => player.Read(() =>
+            string.Join(' ', MahjongSteps.Hand.Select(tile => $"{tile.Face}").Order()) + Table.Heads[0]!.zhuangImage.Visible);
+    }
+
+    [Fact]
     public void The_trustee_notice_stays_away_for_the_day_once_waved_away()
     {
         using var player = Player.SignedIn().CreateRoom(101, [Toggles.QuanTuoGuan, Toggles.Second30]);
@@ -128,6 +204,7 @@ public sealed class TableFrameJourneys
 
         player.Click("Node_Head_2@T").Sees(TableMem.PlayerInfo.GetPlayerInfo(2).IpAdr).Click("locationBtn").Sees("未定位");
         Assert.Equal("1.1km", player.Find<Label>("Text_1").Text);
+        Assert.False(player.ClickText("点击任意位置关闭").Has("Node_Gps"));
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public static class GaodeInterface
 
     public static void OpenGaodeSdk() => UpdateLocationInfo();
 
-    public static bool IsLocationServiceOpened() => false;
+    public static bool IsLocationServiceOpened() => NativeBridge.Instance.HasLocationService;
 
     public static void JumpPhoneSetting() { }
 

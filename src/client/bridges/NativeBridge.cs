@@ -27,6 +27,9 @@ public sealed partial class NativeBridge : Singleton<NativeBridge>
     /// <summary>How the game would have the screen held. A desktop window stays as it is.</summary>
     public ScreenOrientation Orientation { get; set; }
 
+    /// <summary>For a native side to set. A desktop has no location service.</summary>
+    public bool HasLocationService { get; set; }
+
     public static object? Call(string className, string method, params object[] args) =>
         Instance.Native.Call(className, method, args);
 

@@ -11,7 +11,7 @@ public static class Toggles
     // Filled by the rows below, so it has to stand first.
     static readonly Dictionary<ToggleData, (string Label, Game.ToggleType Kind)> Rows = [];
 
-    /// <summary>Leaves a cell of a panel empty.</summary>
+    /// <summary>Leaves the rest of a panel's line empty.</summary>
     public static readonly ToggleData Blank = new(Top, -999);
 
     // Round counts. The chosen one travels in a field of its own, not in the option list.

@@ -1,45 +1,49 @@
 namespace Velmorra.Client.Rules;
 
 /// <summary>The widgets of one play's options. They pass taps to the play's rules and show the outcome.</summary>
-public sealed class OptionPanel : Node
+public sealed class OptionPanel : Column
 {
-    const float LineHeight = 70, Margin = 35, FirstColumn = 190, ColumnPitch = 300, NarrowColumnPitch = 280;
+    const int columnCnt = 4;
+    const float LineHeight = 44, HeadingWidth = 114, ColumnWidth = 200;
 
     readonly PlayTypeRegulation rules;
     readonly bool forClub;
     readonly List<PlayTypeToggle> toggles = [];
 
-    public OptionPanel(PlayTypeRegulation rules, bool forClub) : base("options")
+    public OptionPanel(PlayTypeRegulation rules, bool forClub)
     {
         (this.rules, this.forClub) = (rules, forClub);
-        foreach (var group in rules.toggles.GroupBy(option => option.Data.attrType))
+        foreach (var (index, group) in rules.toggles.GroupBy(option => option.Data.attrType).Index())
         {
-            AddHeading(group.Key, group.First().Line);
-            foreach (var option in group) AddWidget(option);
+            if (index > 0) Add(Kit.Divider());
+            Add(Block(group));
         }
-        this.High((rules.toggles[^1].Line + 1) * LineHeight).Docked(Align.Stretch, Align.Start);
+        this.Named("options").Padded(new Edges(24, 0, 12, 0)).Docked(Align.Stretch, Align.Start);
         Refresh();
     }
 
     /// <summary>Only some plays have one.</summary>
     public BaseScoreOperation? BaseScore { get; private set; }
 
-    static float ColumnX(PanelOption option) =>
-        FirstColumn + option.Column * (PanelGrid.ColumnsOf(option.Data.attrType) > 2 ? NarrowColumnPitch : ColumnPitch);
-
-    void AddHeading(Game.AttributeType group, int line)
+    /// <summary>A group's heading beside its options, which close up around any that are hidden.</summary>
+    Row Block(IGrouping<Game.AttributeType, PanelOption> group)
     {
-        if (line > 0) Add(Kit.Divider().With(rule => rule.Dock = DividerAbove(line)));
-        var heading = Kit.Text(Game.attributeDesDict[group], Theme.Heading with { Size = 26 });
-        Add(heading.High(LineHeight).At(Margin, line * LineHeight));
+        var heading = Kit.Text(Game.attributeDesDict[group.Key], Theme.Heading).Sized(HeadingWidth, LineHeight);
+        var lines = new Column();
+        Flow? line = null;
+        foreach (var option in group)
+        {
+            if (line is null || option.StartsLine) line = lines.Add(new Flow().Wide(columnCnt * ColumnWidth));
+            line.Add(Cell(option));
+        }
+        return new Row(align: Align.Start) { heading, lines }.Padded(0, 7);
     }
 
-    static Docking DividerAbove(int line) => new(Align.Stretch, Align.Start, new(30, line * LineHeight, 30, 0));
-
-    void AddWidget(PanelOption option)
+    /// <summary>An option's widget, over as many whole columns as it needs.</summary>
+    Node Cell(PanelOption option)
     {
         Node widget = option.Kind == Game.ToggleType.BaseScore ? BaseScore = new() : CreateToggle(option);
-        Add(widget.High(LineHeight).At(ColumnX(option), option.Line * LineHeight));
+        return widget.Sized(MathF.Ceiling(widget.Measure().X / ColumnWidth) * ColumnWidth, LineHeight);
     }
 
     PlayTypeToggle CreateToggle(PanelOption option)
@@ -60,9 +64,9 @@ public sealed class OptionPanel : Node
         foreach (var toggle in toggles)
         {
             var option = toggle.Option;
-            (toggle.Mark.Selected, toggle.X) = (option.IsOn, ColumnX(option));
+            toggle.Mark.Selected = option.IsOn;
 
-            // A club does not get to choose spectating, but the option keeps its state and its cell.
+            // A club does not get to choose spectating, but the option keeps its state.
             toggle.Visible = option.IsVisible && !(forClub && option.Data == Toggles.YanShiGuanZhan);
         }
     }

@@ -8,8 +8,8 @@ public sealed class PlayTypeToggle : Row
         Option = option;
         var (name, label, id) = (NameOf(option.Data), option.Label, option.Data.toggleId);
         Mark = Add(option.Kind == Game.ToggleType.ToggleOptional ? Kit.CheckBox(name, label) : Kit.Radio(name, label));
-        Mark.High(56).Enabled = option.IsEnabled;
-        Mark.Caption!.Style = Mark.Caption.Style with { Size = 24 };
+        Mark.High(44).Enabled = option.IsEnabled;
+        Mark.Caption!.Style = Mark.Caption.Style with { Size = 21 };
         if (Game.subPlaysInfo.TryGetValue(id, out var tip)) Add(new TipButton($"info{id}", tip));
     }
 
@@ -22,7 +22,7 @@ public sealed class PlayTypeToggle : Row
     public void SetGPSInfo(string distance, Action<string> chosen)
     {
         List<string> distances = [.. Game.gpsLevelDict.Keys];
-        var box = Add(Kit.DropDown("gpsCombo", distances).Sized(116, 44));
+        var box = Add(Kit.DropDown("gpsCombo", distances).Sized(110, 38));
         box.SelectedIndex = distances.IndexOf(distance);
         box.Changed += index => chosen(distances[index]);
         Add(Kit.Text("米"));

@@ -7,9 +7,8 @@ public sealed class PanelOption(ToggleData data)
     public string Label { get; init; } = "";
     public Game.ToggleType Kind { get; init; }
 
-    /// <summary>The line of the panel, counted from 0 over all groups.</summary>
-    public int Line { get; init; }
-    public int Column { get; set; }
+    /// <summary>It begins a line, even where there is room beside the option before it.</summary>
+    public bool StartsLine { get; init; }
 
     public bool IsEnabled { get; init; } = true;
     public bool IsOn { get; set; }

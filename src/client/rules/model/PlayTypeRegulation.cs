@@ -45,15 +45,17 @@ public abstract partial class PlayTypeRegulation
         if (chosen is null || !Items.Any(chosen.Contains)) chosen = Defaults;
         toggles =
         [
-            .. PanelGrid.Place(Items).Select(cell => new PanelOption(cell.Option)
-            {
-                Label = LabelOf(cell.Option),
-                Kind = Kinds.GetValueOrDefault(cell.Option, Toggles.KindOf(cell.Option)),
-                Line = cell.Line,
-                Column = cell.Column,
-                IsEnabled = !Locked.Contains(cell.Option),
-                IsOn = cell.Option != Toggles.DiFen && chosen.Contains(cell.Option),
-            }),
+            .. from cell in Items.Index()
+               let option = cell.Item
+               where option != Toggles.Blank
+               select new PanelOption(option)
+               {
+                   Label = LabelOf(option),
+                   Kind = Kinds.GetValueOrDefault(option, Toggles.KindOf(option)),
+                   StartsLine = Items.ElementAtOrDefault(cell.Index - 1) == Toggles.Blank,
+                   IsEnabled = !Locked.Contains(option),
+                   IsOn = option != Toggles.DiFen && chosen.Contains(option),
+               },
         ];
         if (!hasLocation) Set(Toggles.GPSFangZuoBi, false);
         KeepOneOfEachChoice();

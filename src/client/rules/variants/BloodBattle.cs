@@ -39,8 +39,11 @@ public sealed class XueZhanHuanSanZhang : PlayTypeRegulation
         Kinds[ZiMoJiaFan] = Kinds[DianGuangHuaZiMo] = Game.ToggleType.ToggleOptional;
     }
 
-    // On this panel a tap flips its own option and nothing else.
-    protected override void UpdateTogglesState(PanelOption tapped) { }
+    // The check boxes of this panel stand alone; only its single choices follow the rules.
+    protected override void UpdateTogglesState(PanelOption tapped)
+    {
+        if (tapped.Kind == Game.ToggleType.ToggleMutex) base.UpdateTogglesState(tapped);
+    }
 }
 
 public sealed class LaiZiXueZhan : PlayTypeRegulation
@@ -84,7 +87,7 @@ public sealed class HuanLeXueZhan : PlayTypeRegulation
     {
         Items =
         [
-            .. MahjongRounds, .. TwoToFourFan, Huan3Zhang, HuJiaoZhuanYi, ZiMoBuJiaBei, ZiMoJiaDi, ZiMoJiaFan, Blank,
+            .. MahjongRounds, .. TwoToFourFan, Huan3Zhang, HuJiaoZhuanYi, Blank, ZiMoBuJiaBei, ZiMoJiaDi, ZiMoJiaFan, Blank,
             DianGuangHuaZiMo, DianGuangHuaDianPao, FangNiuBiXuGuoZhuangHu, JieSanXuSuoYouRenTongYi, HuanPaiTiShi, DaiYaoJiux4,
             DuanYaoJiux2, JiangDuix8, MengQingx2, TianDiHux32, HaiDiLaoYuex2, .. Functions, .. Trustee,
         ];

@@ -23,7 +23,7 @@ public sealed class PaoDeKuai : PlayTypeRegulation
         Items =
         [
             .. PokerRounds, PaiZhang16, PaiZhang15, HeiTao3XianChu, YingJiaXianChu, ShouChuBiDaiHeiTao3, BaoDanBiXuChuZuiDa,
-            Blank, NengChuBiChu, ZuiHouYiShouKeDaiSan, SiDaiEr, SiDaiSan, ShengYiZhangBuShuFen, AAAWeiZhaDan,
+            NengChuBiChu, ZuiHouYiShouKeDaiSan, SiDaiEr, SiDaiSan, ShengYiZhangBuShuFen, AAAWeiZhaDan,
             JieSanXuSuoYouRenTongYi, .. Functions, .. Trustee,
         ];
         Defaults =
@@ -53,13 +53,10 @@ public sealed class BuXiPaiPaoDeKuai : PlayTypeRegulation
         ShowWhile(Number2PDKBXP, ShouJuSuiJi);
     }
 
-    // With two players the spade three may not be dealt, so the winner leads and the options left close up.
+    // With two players the spade three may not be dealt, so the winner leads.
     protected override void Settle()
     {
-        var twoPlayers = IsOn(Number2PDKBXP);
-        if (twoPlayers) Choose(YingJiaXianChu);
-        Find(YingJiaXianChu)!.Column = twoPlayers ? 0 : 1;
-        Find(ShouJuSuiJi)!.Column = 0;
+        if (IsOn(Number2PDKBXP)) Choose(YingJiaXianChu);
         base.Settle();
     }
 }

@@ -55,7 +55,7 @@ public sealed class TableHeadIco : Button
         else if (side == DeckPos.Up)
             marks.At(Wide + 3, 66).Wide(60);
         Add(marks);
-        Beside(readyImage, 46);
+        Beside(readyImage, side == DeckPos.Up ? 64 : 46); // At the top it keeps clear of the rules.
         Beside(lastcardImage, 92);
         Beside(voiceTag, 30);
         Beside(messageTag, 30);
