@@ -18,7 +18,8 @@ sealed class AccountAlbum : IAlbum
         AtLogin("PhoneLogin-waiting", player => player.Click("phoneBtn").Type("phoneInput", "13800138000").Click("getCodeBtn")
             .Wait(3)),
         InHall("PhoneBind", PhoneBind.Open),
-        .. Enum.GetValues<BindPanel>().Skip(1).Select(panel => new Shot($"PhoneBind-{panel}", () => WithPhone().Do(() => PhoneBind.Open(panel)))),
+        .. Enum.GetValues<BindPanel>().Skip(1)
+            .Select(panel => new Shot($"PhoneBind-{panel}", () => WithPhone().Do(() => PhoneBind.Open(panel)))),
         InHall("IdentifyView", IdentifyMgr.ShowIdentifyView),
         InHall("GameLogOff-clubs", () => WindowManager.PushWindow<GameLogOff>(Priority.BaseFunc,
             window => window.Init(new(guildCount: 2)))),

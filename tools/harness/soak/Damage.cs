@@ -14,15 +14,17 @@ public sealed class Damage(Random random)
 {
     public static readonly string[] HostileTexts =
     [
-        "", " ", "\n\n\n", "0", "-1", "99999999999999999999", "1e999", "NaN", "null", "{}", "[]", ",,", "a,b,c", "成都,NaN,1e308", "%", "%zz%s{0}{9}",
-        "[color=#zz][size=99999]大[/b]", "<font size='-1'><img src='ui://x'/>", "\0\u202e\ufeff", "👨‍👩‍👧‍👦🀄e\u0301\u0301", "../../../x", "file:///etc/passwd",
-        "http://", "13800138000", "123456", new string('长', 3000), new string('W', 3000),
+        "", " ", "\n\n\n", "0", "-1", "99999999999999999999", "1e999", "NaN", "null", "{}", "[]", ",,", "a,b,c",
+        "成都,NaN,1e308", "%", "%zz%s{0}{9}", "[color=#zz][size=99999]大[/b]", "<font size='-1'><img src='ui://x'/>",
+        "\0\u202e\ufeff", "👨‍👩‍👧‍👦🀄e\u0301\u0301", "../../../x", "file:///etc/passwd", "http://",
+        "13800138000", "123456", new string('长', 3000), new string('W', 3000),
     ];
 
     static readonly long[] HostileNumbers =
         [0, 1, 2, 3, 4, 5, 9, 10, -1, -2, 100, 255, 65_536, 1_000_000, 1_000_000_000, int.MaxValue, int.MinValue];
 
-    static readonly object?[] Misfits = [null, true, 1.5, -1e300, long.MaxValue, "x", Array.Empty<object>(), new Map(), new object?[] { null }];
+    static readonly object?[] Misfits =
+        [null, true, 1.5, -1e300, long.MaxValue, "x", Array.Empty<object>(), new Map(), new object?[] { null }];
 
     const int LargestBody = 60_000;
 

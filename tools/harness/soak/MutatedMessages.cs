@@ -48,8 +48,10 @@ sealed class MutatedMessages : SoakRun
     static (Listener Listener, Account Account)? LinkFor(Player player, MessageKind kind)
     {
         var listener = player.Server.Listeners.Single(listener => listener.Name == kind.Server);
-        var port = Channel.Connections.FirstOrDefault(connection => $"{connection.Type}" == kind.Server)?.Socket.Session?.LocalPort;
-        return listener.Links.LastOrDefault(link => link.ClientPort == port)?.Account is { } account ? (listener, account) : null;
+        var session = Channel.Connections.FirstOrDefault(connection => $"{connection.Type}" == kind.Server)?.Socket.Session;
+        return listener.Links.LastOrDefault(link => link.ClientPort == session?.LocalPort)?.Account is { } account
+            ? (listener, account)
+            : null;
     }
 
     sealed class Liar(Trial trial, Visit visit, Specimens specimens, Action count)
@@ -101,7 +103,8 @@ sealed class MutatedMessages : SoakRun
             var type = Random.Pick(Enum.GetValues<PackageType>());
             var body = damage.Body(Wire.Encode<object>(Random.Pick<object>([new ShakeData { sys = new() }, new Reason()])));
             count();
-            visit.Do($"sending Gate {type} {Convert.ToHexString(body)}", () => Player.Server.Gate.SendPackage(account, type, body));
+            visit.Do($"sending Gate {type} {Convert.ToHexString(body)}",
+                () => Player.Server.Gate.SendPackage(account, type, body));
         }
 
         void Tamper(bool isOn)
@@ -117,7 +120,8 @@ sealed class MutatedMessages : SoakRun
             var seen = new Dictionary<string, int>();
             return (name, body) =>
             {
-                var dice = new Random(name.Aggregate(salt + (seen[name] = seen.GetValueOrDefault(name) + 1), (sum, next) => sum * 31 + next));
+                seen[name] = seen.GetValueOrDefault(name) + 1;
+                var dice = new Random(name.Aggregate(salt + seen[name], (sum, next) => sum * 31 + next));
                 if (dice.Next(oneIn) > 0) return body;
                 count();
                 return spoil(new(dice), body);

@@ -14,6 +14,9 @@ sealed class RandomClicks : SoakRun
 
     public override IEnumerable<int> Slice => Visit.CasesAt("FriendHallScene", "DeskScene-claim");
 
+    /// <summary>A little more than a fair share, since some pictures have nothing to click.</summary>
+    double ClicksAVisit => 1.1 * Wanted / Cases / Visits;
+
     protected override void Play(Trial trial)
     {
         for (var round = 0; round < Visits; round++)
@@ -26,7 +29,7 @@ sealed class RandomClicks : SoakRun
             if (player.HasServer && round % 2 == 1)
                 player.Server.Hall.Faults.Delay = player.Server.Coin.Faults.Delay = TimeSpan.FromSeconds(0.15);
 
-            for (var click = 0; click < 1.1 * Wanted / Cases / Visits && player.Shown<Node>().Any(node => node.Touchable); click++)
+            for (var click = 0; click < ClicksAVisit && player.Shown<Node>().Any(node => node.Touchable); click++)
             {
                 monkey.Act();
                 trial.Count(Name);

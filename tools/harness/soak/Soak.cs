@@ -67,7 +67,8 @@ public static class Soak
         Console.WriteLine($"{"figure",-20}{"counted",12}{"at least",10}{"at most",10}");
         foreach (var figure in figures)
         {
-            var total = totals[figure.Name] = Math.Round(outcomes.Sum(outcome => outcome.Counts.GetValueOrDefault(figure.Name)), 4);
+            var total = Math.Round(outcomes.Sum(outcome => outcome.Counts.GetValueOrDefault(figure.Name)), 4);
+            totals[figure.Name] = total;
             var verdict = total > figure.AtMost ? "  over" : isWhole && total < figure.AtLeast ? "  short" : "";
             isWithinLimits &= verdict == "";
             Console.WriteLine($"{figure.Name,-20}{total,12:0.####}{figure.AtLeast,10}{figure.AtMost,10}{verdict}".TrimEnd());

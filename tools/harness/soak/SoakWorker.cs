@@ -44,7 +44,8 @@ sealed class SoakWorker(int seed) : IDisposable
             silence.CancelAfter(Soak.Patience);
         }
 
-        var (figure, what) = silence.IsCancellationRequested ? (Trial.Hangs, "a step did not end") : (Trial.Crashes, "the process died");
+        var (figure, what) =
+            silence.IsCancellationRequested ? (Trial.Hangs, "a step did not end") : (Trial.Crashes, "the process died");
         Dispose();
         return new(new() { [figure] = 1 }, [$"{figure}: {what}\n  while {step}"]);
     }

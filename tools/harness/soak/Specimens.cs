@@ -25,7 +25,8 @@ public sealed class Specimens(Random random)
         where wrapper is { IsAbstract: false, BaseType.GenericTypeArguments: [_] } && wrapper.Name.StartsWith("Net2C_")
         let name = (string)wrapper.GetProperty(nameof(Net2C<>.EventName))!.GetValue(Activator.CreateInstance(wrapper))!
         where MessageKind.OfEvent(name) is not null
-        select (MessageKind.OfEvent(name)!.Value, wrapper.BaseType!.GenericTypeArguments[0])).DistinctBy(entry => entry.Item1).ToDictionary();
+        select (Kind: MessageKind.OfEvent(name)!.Value, wrapper.BaseType!.GenericTypeArguments[0]))
+        .DistinctBy(entry => entry.Kind).ToDictionary();
 
     readonly Dictionary<MessageKind, List<byte[]>> sent = [];
     readonly Dictionary<(object Field, bool IsArray), List<object>> values = [];

@@ -19,7 +19,7 @@ public sealed class Trial(int seed, int number, Action<string>? progress)
     /// <summary>Work that does not end in time, or a screen from which the player cannot get back to the hall.</summary>
     public const string Hangs = "hangs";
 
-    /// <summary>A token or key of the server's in a line of the client's log, or readable in a file of its data folder.</summary>
+    /// <summary>A token, a key or the room password in a line of the client's log, or readable in a file of its data folder.</summary>
     public const string LeakedSecrets = "leaked_secrets";
 
     /// <summary>The figures to which every run adds.</summary>
@@ -35,7 +35,7 @@ public sealed class Trial(int seed, int number, Action<string>? progress)
 
     public Outcome Outcome { get; } = new([], []);
 
-    /// <summary>Names the next step for the report of a fault. A case that names none for <see cref="Soak.Patience"/> hangs.</summary>
+    /// <summary>Names the next step for the report. A case that names none for <see cref="Soak.Patience"/> hangs.</summary>
     public void Doing(string step)
     {
         doing = step.Length > LongestStep ? step[..LongestStep] + "…" : step;
@@ -65,6 +65,7 @@ public sealed class Trial(int seed, int number, Action<string>? progress)
         player.Crashed += error => Fail(Crashes, error.ToString());
         if (!player.HasServer) return player;
         var server = player.Server;
+        server.Secret(player.Read(() => Release.roomSecret));
         foreach (var line in player.Log) Search(line, "the log", server);
         player.LineLogged += line => Search(line, "the log", server);
         player.Quit += () => SearchFolder(player.Host.DataFolder, server);

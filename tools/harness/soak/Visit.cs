@@ -22,6 +22,12 @@ public sealed class Visit : IDisposable
         (this.trial, this.shot) = (trial, shot);
         trial.Doing($"going to {shot.Name}");
         Player = trial.Watch(shot.Arrange().Step(2));
+
+        // The client takes a failed allocation for just another damaged message.
+        Player.LineLogged += line =>
+        {
+            if (line.Contains(nameof(OutOfMemoryException))) trial.Fail(Trial.Hangs, line);
+        };
         (scene, window) = (WindowManager.sceneName, WindowManager.windows.LastOrDefault());
     }
 
@@ -53,7 +59,8 @@ public sealed class Visit : IDisposable
         {
             var desks = server.Feature<Desks>();
             desks.HoldBotMoves = false;
-            foreach (var account in server.Listeners.SelectMany(listener => listener.Links).Select(link => link.Account).OfType<Account>().Distinct())
+            var links = server.Listeners.SelectMany(listener => listener.Links);
+            foreach (var account in links.Select(link => link.Account).OfType<Account>().Distinct())
             {
                 if (desks.Of(account) is { Table: { } table } desk) table.PlayFor(desk.SeatOf(account)!.Index);
                 if (server.Feature<CoinHall>().SeatOf(account) is { } seat) seat.Desk.Table.PlayFor(seat.Index);

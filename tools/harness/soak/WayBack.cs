@@ -12,8 +12,8 @@ public static class WayBack
     /// <summary>Names and captions, the likeliest way out first.</summary>
     static readonly string[] WaysOut =
     [
-        "解散房间", "同意", "确定", "知道了", "返回大厅", "退出观战", "closeBtn", "retBtn", "backBtn", "Button_Leave", "Btn_Setting", "guestBtn",
-        "returnBtn", "查看总战绩", "下一局", "继续下一把",
+        "解散房间", "同意", "确定", "知道了", "返回大厅", "退出观战", "closeBtn", "retBtn", "backBtn",
+        "Button_Leave", "Btn_Setting", "guestBtn", "returnBtn", "查看总战绩", "下一局", "继续下一把",
     ];
 
     /// <summary>Counts a hang if there is no way.</summary>
@@ -26,7 +26,8 @@ public static class WayBack
         {
             if (attempt == Attempts)
             {
-                trial.Fail(Trial.Hangs, player.Failure($"No way back from {Describe(player)}; tried {string.Join(", ", tries.Keys)}").Message);
+                var report = $"No way back from {Describe()}; tried {string.Join(", ", tries.Keys)}";
+                trial.Fail(Trial.Hangs, player.Failure(report).Message);
                 return;
             }
             if (CanClick(player, "guestInput") && player.Find<TextInput>("guestInput").Text != Player.DefaultName)
@@ -45,9 +46,11 @@ public static class WayBack
     static bool IsBarred(Player player) => WindowManager.Find<UpgradeView>()?.View.ForcedUpdate.Visible == true
         || WindowManager.Find<IdentifyView>()?.closeBtn?.Visible == false;
 
-    static bool IsOwn(Link link) => link.Account is not null && link.ClientPort == Channel.GetSocket(ConnectType.Hall)?.Socket.Session?.LocalPort;
+    static bool IsOwn(Link link) =>
+        link.Account is not null && link.ClientPort == Channel.GetSocket(ConnectType.Hall)?.Socket.Session?.LocalPort;
 
-    static bool CanClick(Player player, string name) => player.App.Root.Matching(name).Any(node => player.App.Reach(node) is not null);
+    static bool CanClick(Player player, string name) =>
+        player.App.Root.Matching(name).Any(node => player.App.Reach(node) is not null);
 
     /// <summary>What has not worked so far loses its appeal.</summary>
     static (Node?, Vector2?) Choose(Player player, Dictionary<string, int> tries)
@@ -67,6 +70,6 @@ public static class WayBack
         _ => 46,
     };
 
-    static string Describe(Player player) =>
-        $"{WindowManager.sceneName} [{string.Join(' ', player.App.Windows.Where(node => node.IsShown).Select(node => node.Name))}]";
+    static string Describe() =>
+        $"{WindowManager.sceneName} with {string.Join(' ', WindowManager.windows.Select(window => window.Name))}";
 }

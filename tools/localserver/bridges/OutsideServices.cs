@@ -50,7 +50,13 @@ public sealed class OutsideServices
     {
         Strict.Require(call["grant_type"] == "authorization_code", $"{call.Path}: wrong grant type.");
         var code = call["code"];
-        return new { access_token = server.Secret("wx-access"), refresh_token = server.Secret("wx-refresh"), openid = $"open-{code}", unionid = $"union-{code}" };
+        return new
+        {
+            access_token = server.Secret("wx-access"),
+            refresh_token = server.Secret("wx-refresh"),
+            openid = $"open-{code}",
+            unionid = $"union-{code}",
+        };
     }
 
     Reply AdmitToPartner(HttpCall call)
