@@ -6,7 +6,7 @@ namespace Velmorra.Harness;
 /// </summary>
 sealed class RandomClicks : SoakRun
 {
-    const int Wanted = 50_000, Visits = 4;
+    const int Wanted = 50_000, Visits = 4, Snapshot = 35;
 
     public override Figure[] Figures => [new("random_clicks", AtLeast: Wanted)];
 
@@ -28,6 +28,9 @@ sealed class RandomClicks : SoakRun
             var player = visit.Player.ExpectError("SDK日志").ExpectError("登录出错");
             if (player.HasServer && round % 2 == 1)
                 player.Server.Hall.Faults.Delay = player.Server.Coin.Faults.Delay = TimeSpan.FromSeconds(0.15);
+
+            // Some pictures stage their tiles with a made-up snapshot, on which no honest move can be made.
+            if (player.HasServer && player.Server.Hall.Sent.Any(message => message.Id == Snapshot)) visit.Reconnect();
 
             for (var click = 0; click < ClicksAVisit && player.Shown<Node>().Any(node => node.Touchable); click++)
             {
