@@ -51,6 +51,15 @@ public sealed class DeadEndJourneys : IDisposable
     }
 
     [Fact]
+    public void A_login_that_is_never_answered_can_be_tried_again()
+    {
+        using var newcomer = Player.Online();
+        newcomer.Server.Hall.IgnoreNext(11);
+        newcomer.Click("agreeChk").Type("guestInput", "小满").Click("guestBtn").Step(120, seconds: 0.2f);
+        newcomer.Sees("登录失败").Wait(1).SignIn().Click("joinRoomBtn");
+    }
+
+    [Fact]
     public void An_offer_goes_with_the_link_and_comes_back_with_the_next()
     {
         using var claimant = MahjongScenes.FiveOnOffer();

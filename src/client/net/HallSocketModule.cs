@@ -22,9 +22,11 @@ public sealed class HallSocketProxy : Proxy
 {
     public const int TokenExpired = 1003;
     const string Connecting = "登陆好友大厅。。。";
+    const float LoginPatience = 30;
 
     NetRoom? socket;
     Action? callback;
+    Job? loginTimeOut;
 
     /// <summary>The link on which the token was refreshed. A second expiry there is a refusal, not a reason to loop.</summary>
     SocketSession? refreshedOn;
@@ -80,6 +82,17 @@ public sealed class HallSocketProxy : Proxy
         DLog.Logger.Info("[Hall]OnConnectSuccess");
         MsgAdapter.Instance.SetNeedAdapter(false);
         SendTokenCheck();
+        loginTimeOut?.Cancel();
+        loginTimeOut = (WindowManager.runningScene as LoginScene)?.root.After(LoginPatience, GiveUpLogin);
+    }
+
+    /// <summary>The overlay cannot be tapped away, and a server that does not know the user may simply never answer.</summary>
+    void GiveUpLogin()
+    {
+        if (socket?.Online != true || callback is null || UIUtils.gameLoading?.Visible != true) return;
+        UIUtils.Exit();
+        UIUtils.RemoveLoading(force: true);
+        UIUtils.ShowToast(LoginRoad.LoginFailed);
     }
 
     void SendTokenCheck() =>

@@ -70,6 +70,9 @@ public static partial class RecordUtils
     /// <summary>Leaves the finished room for the friend hall.</summary>
     public static void ResultExit()
     {
+        // The results of a series hide one another, and none may stay behind.
+        WindowManager.PopWindows(WindowType.ResultLayer);
+        WindowManager.PopWindows(WindowType.ContinueGameResultLayer);
         UtilPopup.ClearTableData();
         TableMem.StatusInfo.TableType = TableData.TableType.Hall;
         WindowManager.LoadScene(Scene.FriendHallScene);
