@@ -25,6 +25,15 @@ public class CoinTableJourneys
     }
 
     [Fact]
+    public void The_score_details_are_offered_only_at_a_friend_table()
+    {
+        using var player = AtTable();
+        Assert.False(player.Has("ScoreDetailBtn"));
+        player.Click("Button_Leave").Click("okBtn").IsAt(Scene.FriendHallScene).Step(120, 1);
+        Assert.True(player.CreateRoom(101).Has("ScoreDetailBtn"));
+    }
+
+    [Fact]
     public void A_player_who_leaves_is_played_for_and_can_come_back_and_is_paid_out()
     {
         using var player = AtTable();

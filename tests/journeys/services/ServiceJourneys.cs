@@ -52,6 +52,16 @@ public class ServiceJourneys
         Assert.Empty(WindowManager.windows);
     }
 
+    [Fact]
+    public void Rounds_in_a_friend_room_count_towards_the_tasks_of_that_day()
+    {
+        using var player = Player.SignedIn();
+        player.AtMahjongTable(101, [], new([], WallSize: 8)).PlayMahjong();
+        player.Raise(TaskActProxy.DAILYTASK_INFO).Sees("1 / 3");
+        player.Server.Loop.Advance(TimeSpan.FromHours(24));
+        player.Raise(TaskActProxy.DAILYTASK_INFO).Sees("0 / 3");
+    }
+
     [Theory]
     [InlineData("b", 1, false, "yn")]
     [InlineData("b", 2, false, "yy")]

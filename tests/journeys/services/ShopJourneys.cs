@@ -1,3 +1,4 @@
+using Velmorra.Client.Art;
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Services;
 using Velmorra.LocalServer;
@@ -88,6 +89,51 @@ public class ShopJourneys
         Assert.Equal(status == "60050", WindowManager.sceneName == nameof(Scene.LoginScene));
         Assert.Equal(new(), ShopMgr.Instance.Order);
         Assert.Empty(player.Server.Http.Received("huawei/verify"));
+    }
+
+    [Fact]
+    public void Only_a_reviewer_can_have_an_unanswered_purchase_verified_again()
+    {
+        using var player = ServiceSteps.OnHuawei();
+        var http = player.Server.Http;
+        Answer(Paying(player.Answered("huawei/verify", "<html>")), "HWBuyResult", "0", Receipt).Wait(0.5f);
+        http.Restore("huawei/verify");
+        player.Click("hadpay").Wait(0.5f);
+        Assert.Single(http.Received("huawei/verify"));
+        player.IsReviewed().Click("hadpay").Sees("购买成功，已到账").Click("ok");
+
+        // The order is done with, so the next purchase has nothing to verify yet.
+        player.ClickText("6张房卡").Click("btnEnter").Sees("正在调起支付");
+        Answer(player, "HWBuyResult", "60000").Click("hadpay").Sees("订单尚未完成");
+        Assert.Equal(66, player.Account.RoomCards);
+    }
+
+    [Fact]
+    public void Each_opening_checks_whether_the_player_can_pay_until_the_answer_is_yes()
+    {
+        using var player = ServiceSteps.OnHuawei();
+        NativeBridge.Instance.Native = channel;
+        foreach (var status in (string[])["60054", "0"])
+            Answer(player.Click("topCoin").Sees("6000金币"), "HWCheckPayResult", status).Click("closeBtn");
+        player.Click("topCoin").Sees("6000金币");
+        Assert.Equal(2, channel.Calls.Count(call => call == "KelvixCheckPay"));
+    }
+
+    [Fact]
+    public void A_product_shows_the_malls_picture_or_a_drawn_one_if_that_cannot_be_had()
+    {
+        using var player = ServiceSteps.OnHuawei();
+        using var bitmap = new SkiaSharp.SKBitmap(7, 5);
+        using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        var (http, bytes) = (player.Server.Http, png.ToArray());
+        player.Server.Loop.Run(() => http.Unsigned("GET", "/icon", call => call["id"] == "101" ? bytes : Reply.NotFound));
+        var datas = ((int[])[101, 102]).Select(id => new { id, name = $"商品{id}", iconUrl = $"{http.Origin}/icon?id={id}" });
+        player.Answered("prodList", new { code = 200, data = new { datas } }).Click("topCoin").Sees("商品102").Wait(0.5f);
+
+        var pictures = player.App.Root.Matching("product/icon").OfType<Sprite>().Select(icon => icon.Picture!).ToList();
+        var fetched = Assert.Single(pictures, picture => picture.Size == new SkiaSharp.SKSize(7, 5));
+        Assert.Contains(Goods.Coins(1), pictures);
+        Assert.Same(fetched, player.ClickText("商品101").Sees("确认购买").Step().Find<Sprite>("shopImage").Picture);
     }
 
     [Fact]

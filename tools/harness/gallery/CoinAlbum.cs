@@ -11,6 +11,7 @@ sealed class CoinAlbum : IAlbum
         new("CoinHallScene-matching", () => Hall(settings: """{"robotCount": 0}""").Click("quickBtn")),
         new("CoinHallScene-alms", () => Hall(300).Click("gameBtn0").Sees("金币又没了")),
         new("CoinHallScene-guide", () => Player.SignedIn("小满").Do(() => Client.Net.UserMgr.user.userRole = 999).EnterCoinHall()),
+        new("CoinHallScene-review", () => Hall().IsReviewed().Do(() => WindowManager.LoadScene(Scene.CoinHallScene)).Sees("ID:")),
         new("DeskScene-coin-swap", () => Hall().JoinCoinRoom(), Settle: 2),
         new("DeskScene-coin", () => Playing(seat => seat.Coins != seat.Stake), Settle: 0.5f),
         new("DeskScene-coin-trustee", () => Hall().JoinCoinRoom().Step(16, 1).Sees("托管中")),

@@ -1,3 +1,4 @@
+using Velmorra.Client.Account;
 using Velmorra.Client.Services;
 using Velmorra.LocalServer;
 
@@ -8,6 +9,20 @@ public static class ServiceSteps
     /// <summary>In the friend hall of the Huawei package, the only one that sells for money.</summary>
     public static Player OnHuawei() => Player.Online(settings: """{ "PackageId": "com.velmorra.game.huawei" }""")
         .ExpectError("SDK日志").ExpectError("payment reply").Click("agreeChk").Click("btnHuaWei").ClickText("模拟登录").IsPastLogin();
+
+    /// <summary>The operator turns review mode on for everyone, and the client learns of it.</summary>
+    public static Player IsReviewed(this Player player)
+    {
+        var http = player.Server.Http;
+        player.Server.Loop.Run(() =>
+            http.Unsigned("GET", "/KelvixConfig.json", _ => """{ "game": { "Default": { "IsOpen": true, "Ip": "" } } }"""));
+        return player.Do(() =>
+        {
+            Settings.Override($"{http.Origin}/", nameof(Release.Configurl));
+            Settings.Override("game", nameof(Release.reviewConfigKey));
+            ReviewCfg.Instance.Init();
+        }).Until(() => ReviewCfg.Instance.isReview);
+    }
 
     /// <summary>Opens the web order of a product on the card tab. No screen leads there.</summary>
     public static Player OrderOnTheWeb(this Player player, string product) =>

@@ -61,7 +61,7 @@ public sealed class Settings
     internal static T Or<T>(T fallback, [CallerMemberName] string key = "") =>
         App.Current.Single<Settings>().values.TryGetValue(key, out var value) ? (T)value : fallback;
 
-    internal static void Override(object value, [CallerMemberName] string key = "") =>
+    public static void Override(object value, [CallerMemberName] string key = "") =>
         App.Current.Single<Settings>().values[key] = value;
 
     string? Take(JsonProperty entry)
