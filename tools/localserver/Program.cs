@@ -41,7 +41,7 @@ static class Program
         using var stopped = new ManualResetEventSlim();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-        while (!stopped.Wait(Tick)) server.Loop.Advance(DateTimeOffset.UtcNow - server.Now);
+        while (!stopped.Wait(Tick)) server.Loop.AdvanceTo(DateTimeOffset.UtcNow);
 
         void Stop(PosixSignalContext signal)
         {

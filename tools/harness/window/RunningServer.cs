@@ -10,7 +10,7 @@ public sealed class RunningServer : IDisposable
     readonly Timer clock;
 
     public RunningServer() =>
-        clock = new(_ => Server.Loop.Run(() => Server.Loop.Advance(DateTimeOffset.UtcNow - Server.Now)), null, 0, period: 20);
+        clock = new(_ => Server.Loop.AdvanceTo(DateTimeOffset.UtcNow), null, 0, period: 20);
 
     public Server Server { get; } = new(new() { Start = DateTimeOffset.UtcNow });
 

@@ -48,6 +48,15 @@ public sealed class Loop(DateTimeOffset start, Action<Exception> failed)
         }
     }
 
+    /// <summary>Follows a clock from any thread. Not from inside <see cref="Run"/>, which ends at the time it began.</summary>
+    public void AdvanceTo(DateTimeOffset moment)
+    {
+        lock (turn)
+        {
+            if (moment > Now) Advance(moment - Now);
+        }
+    }
+
     void RunToRest(Action first, DateTimeOffset until)
     {
         busy = true;
