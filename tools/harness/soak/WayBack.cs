@@ -32,6 +32,9 @@ public static class WayBack
             }
             if (CanClick(player, "guestInput") && player.Find<TextInput>("guestInput").Text != Player.DefaultName)
                 player.Type("guestInput", Player.DefaultName);
+
+            // In review mode a coin round cannot be left, and has to be played out.
+            if (ReviewCfg.Instance.isReview) visit.MoveOn();
             var (node, point) = Choose(player, tries);
             visit.Do($"leaving by {node?.Path}", () => (point is null ? player : player.Tap(point.Value)).Step(6, seconds: 0.2f));
         }
@@ -40,7 +43,12 @@ public static class WayBack
     }
 
     static bool HasArrived(Player player) => player.App.IsQuitting || IsBarred(player)
-        || (CanClick(player, "joinRoomBtn") && !TableBase.Instance.IsOpen && player.Server.Hall.Links.Any(IsOwn));
+        || (ReviewCfg.Instance.isReview
+            ? IsInHall(player, "quickBtn", player.Server.Coin) // Review mode has no other hall.
+            : IsInHall(player, "joinRoomBtn", player.Server.Hall));
+
+    static bool IsInHall(Player player, string button, Listener server) =>
+        CanClick(player, button) && !TableBase.Instance.IsOpen && server.Links.Any(IsOwn);
 
     /// <summary>A forced upgrade and a compulsory identification keep the player from the hall on purpose.</summary>
     static bool IsBarred(Player player) => WindowManager.Find<UpgradeView>()?.View.ForcedUpdate.Visible == true
