@@ -33,9 +33,10 @@ public static class WayBack
             if (CanClick(player, "guestInput") && player.Find<TextInput>("guestInput").Text != Player.DefaultName)
                 player.Type("guestInput", Player.DefaultName);
 
-            // In review mode a coin round cannot be left, and has to be played out.
-            if (ReviewCfg.Instance.isReview) visit.MoveOn();
-            var (node, point) = Choose(player, tries);
+            // In review mode a coin round cannot be left. The server plays it out, and a move of the player's would cross its own.
+            var sitsOut = ReviewCfg.Instance.isReview && TableBase.Instance.IsOpen && !WindowManager.windows.Any();
+            if (sitsOut) visit.MoveOn();
+            var (node, point) = sitsOut ? default : Choose(player, tries);
             visit.Do($"leaving by {node?.Path}", () => (point is null ? player : player.Tap(point.Value)).Step(6, seconds: 0.2f));
         }
         if (!IsBarred(player) && WindowManager.windows.Except(player.Shown<Window>()).FirstOrDefault() is { } hidden)

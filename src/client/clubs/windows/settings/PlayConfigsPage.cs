@@ -47,19 +47,21 @@ public sealed class PlayConfigsPage : Column
 
     static GuildManager Club => GuildManager.Instance;
 
-    static IReadOnlyList<GuildPlayConfig> Configs => Club.GuildPlayConfigs;
+    /// <summary>As they were at the last refresh: the club's own list may change under the tabs.</summary>
+    IReadOnlyList<GuildPlayConfig> Configs { get; set; } = [];
 
     /// <summary>Moves the choice to a new configuration, or back from a deleted one.</summary>
     public void Follow(OPERATE_TYPE change) =>
         curPlay = change switch
         {
-            OPERATE_TYPE.ADD_CONF => Configs.Count - 1,
+            OPERATE_TYPE.ADD_CONF => Club.GuildPlayConfigs.Count - 1,
             OPERATE_TYPE.DELTE_CONF => curPlay - 1,
             _ => curPlay,
         };
 
     public void Refresh()
     {
+        Configs = [.. Club.GuildPlayConfigs];
         some.Visible = edit.Visible = delete.Visible = Configs.Count > 0;
         (none.Visible, closeFree.Selected) = (Configs.Count == 0, Club.GuildIsCloseFreeDesk());
         var tabs = new ToggleGroup(
