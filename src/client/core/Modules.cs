@@ -23,8 +23,8 @@ static class Modules
         modules.StartModule<Account.UpgradeModule>();
         modules.StartModule<Records.ContinueGameModule>();
         modules.StartModule<Records.ScoreRecordModule>();
-        modules.StartModule<Records.ScoreDetailModule>();
         modules.StartModule<Services.UserFeedbackModule>();
+        modules.StartModule<Records.ScoreDetailModule>();
         modules.StartModule<Services.ShopModule>();
         modules.StartModule<Services.EmailModule>();
         modules.StartModule<Account.TimeBandModule>();

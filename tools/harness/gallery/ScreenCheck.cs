@@ -20,6 +20,9 @@ public static class ScreenCheck
             if (IsAstray(control) is { } flaw)
                 yield return $"{control} {flaw}";
         }
+        // A picture name that nothing answers to is an error in the log, and has ended the journey already.
+        foreach (var line in player.Log.Where(line => line.Contains("no sound named") || line.Contains("no effect named")))
+            yield return line;
     }
 
     static string? FlawOf(Label label) =>

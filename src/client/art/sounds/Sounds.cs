@@ -19,16 +19,16 @@ public sealed class Sounds(string recordings)
     /// <summary>The clip, named by its path, or null when there is none.</summary>
     public Task<AudioClip?> Load(string path)
     {
-        if (!clips.TryGetValue(path, out var clip))
-            clips[path] = clip = Task.Run(() => Find(path) is { } found ? found with { Name = path } : null);
-        return clip;
+        if (clips.TryGetValue(path, out var clip))
+            return clip;
+        if (!Synthesised.Value.ContainsKey(path) && !File.Exists(FileOf(path)))
+            DLog.Logger.Warn($"There is no sound named {path}");
+        return clips[path] = Task.Run(() => Find(path) is { } found ? found with { Name = path } : null);
     }
 
     AudioClip? Find(string path) => Recording(path) ?? Synthesised.Value.GetValueOrDefault(path)?.Value;
 
-    AudioClip? Recording(string path)
-    {
-        var file = Path.Combine(recordings, path + ".wav");
-        return File.Exists(file) ? Wav.Decode(File.ReadAllBytes(file)) : null;
-    }
+    AudioClip? Recording(string path) => File.Exists(FileOf(path)) ? Wav.Decode(File.ReadAllBytes(FileOf(path))) : null;
+
+    string FileOf(string path) => Path.Combine(recordings, path + ".wav");
 }
