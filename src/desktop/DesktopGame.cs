@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Velmorra.Client.Core;
 
 namespace Velmorra.Desktop;
@@ -39,8 +40,21 @@ public sealed class DesktopGame : IDisposable
         using var nowhere = new SKNoDrawCanvas(size.Width, size.Height);
         App.Tick(0);
         App.Draw(nowhere, size.Width, size.Height);
-        // The start leaves large buffers behind, the music's above all, and a quiet game would never come to collect them.
-        App.Root.After(1, () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true));
+        App.Root.After(1, ReturnStartMemory);
         return entry;
+    }
+
+    /// <summary>The start leaves large buffers behind, the music's above all, and a quiet game would never collect them.</summary>
+    static void ReturnStartMemory()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The GNU C library keeps what the painting threads have freed unless it is asked.
+        if (NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "malloc_trim", out var trim))
+        {
+            unsafe
+            {
+                ((delegate* unmanaged<nuint, int>)trim)(0);
+            }
+        }
     }
 }

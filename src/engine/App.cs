@@ -16,12 +16,15 @@ public sealed class App : IDisposable
 
     readonly ConcurrentDictionary<Type, object> singles = new();
     readonly MainThread mainThread;
-    readonly Renderer renderer = new();
+    readonly Renderer renderer;
+    readonly bool ownsRenderer;
     readonly List<Node> doomed = [];
     bool disposed;
 
-    public App(IHost host)
+    /// <param name="lentRenderer">A renderer that outlives the game, with its textures. Without one it has its own.</param>
+    public App(IHost host, Renderer? lentRenderer = null)
     {
+        (renderer, ownsRenderer) = (lentRenderer ?? new(), lentRenderer is null);
         Host = host;
         MakeCurrent();
         mainThread = new MainThread(this);
@@ -173,7 +176,8 @@ public sealed class App : IDisposable
         foreach (var single in singles.Values.OfType<IDisposable>())
             Guard(single.Dispose);
         Preferences.Save();
-        renderer.Dispose();
+        if (ownsRenderer)
+            renderer.Dispose();
     }
 
     /// <summary>An error in one handler must not take the frame, or the game, with it.</summary>

@@ -1,6 +1,9 @@
 namespace Velmorra.Engine;
 
-/// <summary>Walks the tree and draws it. Nodes paint through it in their own box's coordinates.</summary>
+/// <summary>
+/// Walks the tree and draws it. Nodes paint through it in their own box's coordinates. A frame that meets new pictures is
+/// walked twice: the first walk only sets them all baking, side by side, and the second draws.
+/// </summary>
 public sealed class Renderer : IDisposable
 {
     const long TextureBudget = 32 << 20;
@@ -14,8 +17,9 @@ public sealed class Renderer : IDisposable
     SKCanvas canvas = null!;
     State state;
     Colouring appliedColouring = Colouring.None;
+    GRContext? graphics;
     float screenScale;
-    bool isFinal, bakesAtOnce;
+    bool isFinal, bakesAtOnce, isSecondWalk, isOnlyLooking;
 
     internal TextureCache Textures { get; } = new();
 
@@ -74,8 +78,8 @@ public sealed class Renderer : IDisposable
     {
         var transform = Matrix3x2.CreateScale(viewport.Scale);
         transform.Translation = viewport.Offset;
-        target.Clear(SKColors.Black);
-        Render(target, root, transform, viewport.Scale, Node.Enclose(SKRect.Create(App.Width, App.Height), transform));
+        var screen = Node.Enclose(SKRect.Create(App.Width, App.Height), transform);
+        Render(target, root, transform, viewport.Scale, screen, SKColors.Black);
         Textures.Trim((long)(TextureBudget * Math.Max(1, viewport.Scale * viewport.Scale)));
         return isFinal;
     }
@@ -86,7 +90,7 @@ public sealed class Renderer : IDisposable
         using var surface = SKSurface.Create(info);
         Matrix3x2.Invert(node.Transform(), out var undoPlacement);
         bakesAtOnce = true;
-        Render(surface.Canvas, node, undoPlacement * Matrix3x2.CreateScale(scale), scale, info.Rect);
+        Render(surface.Canvas, node, undoPlacement * Matrix3x2.CreateScale(scale), scale, info.Rect, SKColors.Empty);
         using var image = surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
         return png.ToArray();
@@ -96,14 +100,23 @@ public sealed class Renderer : IDisposable
 
     static Vector2 ScaleOf(in Matrix3x2 m) => new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 
-    void Render(SKCanvas target, Node root, Matrix3x2 transform, float scale, SKRect clip)
+    void Render(SKCanvas target, Node root, Matrix3x2 transform, float scale, SKRect clip, SKColor ground)
     {
-        (canvas, screenScale, isFinal) = (target, scale, true);
-        state = new(transform, 1, Colouring.None, clip, true);
+        (canvas, graphics, screenScale) = (target, target.Context as GRContext, scale);
+        var start = new State(transform, 1, Colouring.None, clip, true);
+        Walk(root, start, ground, second: false);
+        if (isOnlyLooking)
+            Walk(root, start, ground, second: true);
+    }
+
+    void Walk(Node root, State start, SKColor ground, bool second)
+    {
+        (state, isFinal, isSecondWalk, isOnlyLooking) = (start, true, second, false);
+        canvas.Clear(ground);
         var saved = canvas.Save();
         try
         {
-            canvas.ClipRect(clip);
+            canvas.ClipRect(start.Clip);
             Visit(root);
         }
         finally
@@ -118,9 +131,9 @@ public sealed class Renderer : IDisposable
             return;
         var outer = state;
         var transform = node.Transform(node.Squeeze) * outer.Transform;
-        var extent = ScaleOf(transform) * Vector2.Max(node.Size, Vector2.One);
-        var isSteady = bakesAtOnce || Vector2.DistanceSquared(extent, node.LastDrawnExtent) < 1e-6f;
-        node.LastDrawnExtent = extent;
+        if (!isSecondWalk)
+            node.NoteDrawnAt(ScaleOf(transform));
+        var isSteady = bakesAtOnce || node.IsSteady;
         state = new(transform, outer.Alpha * Math.Min(node.Alpha, 1), outer.Colouring.With(node), outer.Clip, isSteady);
 
         if (node.Background is { } background)
@@ -165,19 +178,22 @@ public sealed class Renderer : IDisposable
         var texture = Textures.Get(picture, area.Size, exact ? pixels : Pixels(area, new(screenScale)), exact);
         var fits = texture.Size == pixels;
         isFinal &= fits || isSteady != false;
+        isOnlyLooking |= texture.IsNew && !isSecondWalk;
+        if (isOnlyLooking || texture.ImageFor(graphics) is not { } image)
+            return;
 
         var color = SKColors.White.WithAlpha((byte)(255 * Math.Clamp(alpha, 0, 1)));
         if (fits && transform is { M12: 0, M21: 0, M11: > 0, M22: > 0 })
         {
             var corner = Vector2.Round(Vector2.Transform(new(area.Left, area.Top), transform) + new Vector2(0.01f));
             Prepare(Matrix3x2.Identity, color, antialias: false);
-            canvas.DrawImage(texture.Image, corner.X - texture.Margin, corner.Y - texture.Margin, Sharp, paint);
+            canvas.DrawImage(image, corner.X - texture.Margin, corner.Y - texture.Margin, Sharp, paint);
         }
         else
         {
             area.Inflate(texture.Margin * area.Width / texture.Size.Width, texture.Margin * area.Height / texture.Size.Height);
             Prepare(transform, color, antialias: transform.M12 != 0);
-            canvas.DrawImage(texture.Image, area, Smooth, paint);
+            canvas.DrawImage(image, area, Smooth, paint);
         }
     }
 

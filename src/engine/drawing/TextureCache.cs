@@ -1,16 +1,5 @@
 namespace Velmorra.Engine;
 
-/// <summary>A picture painted at one pixel size, with a margin all round for its bleed.</summary>
-sealed class Texture(SKImage image, SKSizeI size, SKSize box, int margin)
-{
-    public SKImage Image { get; } = image;
-    public SKSizeI Size { get; } = size;
-    public SKSize Box { get; } = box;
-    public int Margin { get; } = margin;
-    public long Bytes { get; } = 4L * image.Width * image.Height;
-    public long LastUsed { get; set; }
-}
-
 /// <summary>Paints each picture once for each size that it rests at, and forgets what has not been drawn for longest.</summary>
 sealed class TextureCache : IDisposable
 {
@@ -62,14 +51,7 @@ sealed class TextureCache : IDisposable
 
     Texture Bake(Picture picture, SKSize box, SKSizeI pixels)
     {
-        var (scaleX, scaleY) = (pixels.Width / box.Width, pixels.Height / box.Height);
-        var margin = (int)MathF.Ceiling(picture.Bleed * Math.Max(scaleX, scaleY));
-        var info = new SKImageInfo(pixels.Width + 2 * margin, pixels.Height + 2 * margin, SKColorType.Rgba8888);
-        using var surface = SKSurface.Create(info);
-        surface.Canvas.Translate(margin, margin);
-        surface.Canvas.Scale(scaleX, scaleY);
-        picture.Paint(surface.Canvas, SKRect.Create(box));
-        var texture = new Texture(surface.Snapshot(), pixels, box, margin);
+        var texture = new Texture(picture, box, pixels);
         bytes += texture.Bytes;
         Count++;
         return texture;
@@ -86,7 +68,7 @@ sealed class TextureCache : IDisposable
                 baked.Remove(picture);
             bytes -= texture.Bytes;
             Count--;
-            texture.Image.Dispose();
+            texture.Dispose();
         }
     }
 }

@@ -2,6 +2,8 @@ namespace Velmorra.Engine;
 
 public partial class Node
 {
+    Vector2 lastDrawnExtent;
+
     /// <summary>Where the <see cref="Anchor"/> lies, in the parent's units.</summary>
     public Vector2 Position { get; set => Change(ref field, value); }
 
@@ -54,8 +56,8 @@ public partial class Node
     /// <summary>A scale for the eye alone, so that a button shrinking under the pointer does not slip away from it.</summary>
     protected internal float Squeeze { get; set => Change(ref field, value); } = 1;
 
-    /// <summary>Its size in pixels when last drawn, by which the renderer tells that it has come to rest.</summary>
-    internal Vector2 LastDrawnExtent { get; set; }
+    /// <summary>Whether it was drawn at the same size in pixels twice running, and so has come to rest.</summary>
+    internal bool IsSteady { get; private set; }
 
     Matrix3x2 ScreenTransform => Parent is null ? Transform() : Transform() * Parent.ScreenTransform;
 
@@ -70,6 +72,12 @@ public partial class Node
     {
         if (ShowingApp() is { } app)
             app.NeedsDraw = true;
+    }
+
+    internal void NoteDrawnAt(Vector2 pixelsPerUnit)
+    {
+        var extent = pixelsPerUnit * Vector2.Max(Size, Vector2.One);
+        (IsSteady, lastDrawnExtent) = (Vector2.DistanceSquared(extent, lastDrawnExtent) < 1e-6f, extent);
     }
 
     internal static SKRect Enclose(SKRect box, in Matrix3x2 transform)

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Collections;
 using MessagePack.Formatters;
 
@@ -10,6 +11,8 @@ namespace Velmorra.Protocol;
 [ExcludeFormatterFromSourceGeneratedResolver]
 sealed class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<object?[]?>
 {
+    const int PlainDepth = 4;
+
     static readonly object[] BoxedBytes = [.. Enumerable.Range(0, 128).Select(number => (byte)number)];
     static readonly object[] BoxedInts = [.. Enumerable.Range(0, 128)];
 
@@ -38,29 +41,39 @@ sealed class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFor
         }
     }
 
-    public object? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options) => Read(ref reader, options);
-
-    // Nearly every untyped value is a tile, an array of two small integers, so those two kinds take a short cut.
-    static object? Read(ref MessagePackReader reader, MessagePackSerializerOptions options) => reader.NextCode switch
+    public object? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options)
     {
-        <= MessagePackCode.MaxFixInt => BoxedBytes[reader.ReadByte()],
-        MessagePackCode.Int32 => Box(reader.ReadInt32()),
-        >= MessagePackCode.MinFixArray and <= MessagePackCode.MaxFixArray => ReadArray(ref reader, options),
-        _ => PrimitiveObjectFormatter.Instance.Deserialize(ref reader, options),
-    };
+        var length = 0;
+        if (ReadPlain(reader.Sequence.Slice(reader.Position).FirstSpan, ref length, PlainDepth) is not { } plain)
+            return PrimitiveObjectFormatter.Instance.Deserialize(ref reader, options);
+        reader.ReadRaw(length);
+        return plain;
+    }
 
-    static object Box(int number) => (uint)number < BoxedInts.Length ? BoxedInts[number] : number;
-
-    static object?[] ReadArray(ref MessagePackReader reader, MessagePackSerializerOptions options)
+    /// <summary>
+    /// Nearly every untyped value is a list of tiles: short arrays of small integers. Those are read straight from the bytes;
+    /// anything else gives null and is left to the general reader.
+    /// </summary>
+    static object? ReadPlain(ReadOnlySpan<byte> bytes, ref int at, int depthLeft)
     {
-        var count = reader.ReadArrayHeader();
-        if (count == 0)
-            return [];
-        options.Security.DepthStep(ref reader);
-        var items = new object?[count];
-        for (var i = 0; i < items.Length; i++)
-            items[i] = Read(ref reader, options);
-        reader.Depth--;
+        if (at >= bytes.Length)
+            return null;
+        var code = bytes[at++];
+        if (code <= MessagePackCode.MaxFixInt)
+            return BoxedBytes[code];
+        if (code == MessagePackCode.Int32 && BinaryPrimitives.TryReadInt32BigEndian(bytes[at..], out var number))
+        {
+            at += sizeof(int);
+            return (uint)number < BoxedInts.Length ? BoxedInts[number] : number;
+        }
+        if (code is < MessagePackCode.MinFixArray or > MessagePackCode.MaxFixArray || depthLeft == 0)
+            return null;
+        var items = code == MessagePackCode.MinFixArray ? [] : new object?[code - MessagePackCode.MinFixArray];
+        foreach (ref var item in items.AsSpan())
+        {
+            if ((item = ReadPlain(bytes, ref at, depthLeft - 1)) is null)
+                return null;
+        }
         return items;
     }
 
@@ -70,7 +83,9 @@ sealed class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFor
 
     object?[]? IMessagePackFormatter<object?[]?>.Deserialize(
         ref MessagePackReader reader, MessagePackSerializerOptions options) =>
-        reader.TryReadNil() ? null : ReadArray(ref reader, options);
+        reader.TryReadNil() ? null
+        : reader.NextCode == MessagePackCode.MinFixArray && reader.ReadArrayHeader() == 0 ? []
+        : Deserialize(ref reader, options) as object?[] ?? throw new MessagePackSerializationException("An array was expected.");
 
     void WriteArray(ref MessagePackWriter writer, ICollection items, MessagePackSerializerOptions options)
     {

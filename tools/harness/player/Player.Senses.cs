@@ -50,7 +50,7 @@ public sealed partial class Player
             for (var step = 1; step <= StepsPerLeg; step++, Step())
                 App.Input.PointerMove(Vector2.Lerp(from, to, (float)step / StepsPerLeg));
         }
-        App.Input.PointerUp(path[^1]);
+        Act(() => App.Input.PointerUp(path[^1]));
         return Step();
     }
 

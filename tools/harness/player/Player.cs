@@ -68,7 +68,7 @@ public sealed partial class Player : IDisposable
     /// <summary>Runs game code as a click handler would, and then one frame.</summary>
     public Player Do(Action action)
     {
-        App.Run(action);
+        Act(() => App.Run(action));
         return Step();
     }
 
@@ -144,7 +144,7 @@ public sealed partial class Player : IDisposable
 
     App NewGame()
     {
-        var game = new App(Host);
+        var game = new App(Host, Onlooker?.Renderer);
         game.Logged += Record;
         game.Unhandled += error => Crashed?.Invoke(error);
         return game;
@@ -153,7 +153,7 @@ public sealed partial class Player : IDisposable
     void Tick(float seconds)
     {
         Host.Time.Now += TimeSpan.FromSeconds(seconds);
-        App.Tick(seconds);
+        RunFrame(seconds);
         ThrowOnErrors();
     }
 

@@ -1,0 +1,60 @@
+namespace Velmorra.Engine;
+
+/// <summary>A picture at one pixel size, with a margin all round for its bleed. It is painted on another thread.</summary>
+sealed class Texture : IDisposable
+{
+    Task<SKImage>? baking;
+    SKImage? image;
+
+    public Texture(Picture picture, SKSize box, SKSizeI size)
+    {
+        (Box, Size) = (box, size);
+        Margin = (int)MathF.Ceiling(picture.Bleed * Math.Max(size.Width / box.Width, size.Height / box.Height));
+        baking = Task.Run(() => Bake(picture));
+    }
+
+    public SKSize Box { get; }
+    public SKSizeI Size { get; }
+    public int Margin { get; }
+    public long LastUsed { get; set; }
+
+    public bool IsNew => baking is not null;
+
+    public long Bytes => 4L * (Size.Width + 2 * Margin) * (Size.Height + 2 * Margin);
+
+    /// <summary>
+    /// Waits for the painting. Given a graphics card, the pixels move there for good. Null if the painting failed, which is
+    /// thrown only the first time.
+    /// </summary>
+    public SKImage? ImageFor(GRContext? graphics)
+    {
+        if (baking is { } painted)
+        {
+            baking = null;
+            image = painted.GetAwaiter().GetResult();
+        }
+        if (graphics is not null && image is { IsTextureBacked: false }
+            && image.ToTextureImage(graphics, mipmapped: false, budgeted: false) is { } uploaded)
+        {
+            image.Dispose();
+            image = uploaded;
+        }
+        return image;
+    }
+
+    public void Dispose() => image?.Dispose();
+
+    SKImage Bake(Picture picture)
+    {
+        using var surface = SKSurface.Create(
+            new SKImageInfo(Size.Width + 2 * Margin, Size.Height + 2 * Margin, SKColorType.Rgba8888));
+        surface.Canvas.Translate(Margin, Margin);
+        surface.Canvas.Scale(Size.Width / Box.Width, Size.Height / Box.Height);
+        picture.Paint(surface.Canvas, SKRect.Create(Box));
+
+        // Scenery and cloths fill the screen, and cost far less to draw when it is known that nothing shows through.
+        using var pixels = surface.PeekPixels();
+        using var opaque = pixels.ComputeIsOpaque() ? pixels.WithAlphaType(SKAlphaType.Opaque) : null;
+        return opaque is null ? surface.Snapshot() : SKImage.FromPixelCopy(opaque);
+    }
+}
