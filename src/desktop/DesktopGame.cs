@@ -47,6 +47,7 @@ public sealed class DesktopGame : IDisposable
     /// <summary>The start leaves large buffers behind, the music's above all, and a quiet game would never collect them.</summary>
     static void ReturnStartMemory()
     {
+        SKGraphics.PurgeAllCaches();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         // The GNU C library keeps what the painting threads have freed unless it is asked.
         if (NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "malloc_trim", out var trim))

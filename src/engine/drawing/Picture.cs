@@ -3,6 +3,7 @@ namespace Velmorra.Engine;
 /// <summary>
 /// A recipe for a picture. It holds no pixels: the renderer paints it once for each pixel size that is needed and keeps
 /// the result as a texture. Pictures are told apart by identity, so make each one once and keep it.
+/// A recipe may run on several threads at once, and must paint the same each time.
 /// </summary>
 public sealed class Picture
 {

@@ -6,7 +6,7 @@ namespace Velmorra.Engine;
 /// </summary>
 public sealed class Renderer : IDisposable
 {
-    const long TextureBudget = 32 << 20;
+    const long TextureBudget = 64 << 20;
 
     static readonly SKSamplingOptions Sharp = new(SKFilterMode.Nearest);
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);

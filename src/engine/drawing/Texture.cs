@@ -3,6 +3,9 @@ namespace Velmorra.Engine;
 /// <summary>A picture at one pixel size, with a margin all round for its bleed. It is painted on another thread.</summary>
 sealed class Texture : IDisposable
 {
+    /// <summary>A large picture is painted in strips of about this size, side by side.</summary>
+    const int PixelsPerStrip = 220_000;
+
     Task<SKImage>? baking;
     SKImage? image;
 
@@ -46,15 +49,21 @@ sealed class Texture : IDisposable
 
     SKImage Bake(Picture picture)
     {
-        using var surface = SKSurface.Create(
-            new SKImageInfo(Size.Width + 2 * Margin, Size.Height + 2 * Margin, SKColorType.Rgba8888));
-        surface.Canvas.Translate(Margin, Margin);
-        surface.Canvas.Scale(Size.Width / Box.Width, Size.Height / Box.Height);
-        picture.Paint(surface.Canvas, SKRect.Create(Box));
+        var info = new SKImageInfo(Size.Width + 2 * Margin, Size.Height + 2 * Margin, SKColorType.Rgba8888);
+        using var bitmap = new SKBitmap(info, SKBitmapAllocFlags.ZeroPixels);
+        var strips = Math.Clamp(info.Width * info.Height / PixelsPerStrip, 1, Environment.ProcessorCount);
+        Parallel.For(0, strips, strip =>
+        {
+            using var surface = SKSurface.Create(info, bitmap.GetPixels(), bitmap.RowBytes);
+            surface.Canvas.ClipRect(new(0, info.Height * strip / strips, info.Width, info.Height * (strip + 1) / strips));
+            surface.Canvas.Translate(Margin, Margin);
+            surface.Canvas.Scale(Size.Width / Box.Width, Size.Height / Box.Height);
+            picture.Paint(surface.Canvas, SKRect.Create(Box));
+        });
 
         // Scenery and cloths fill the screen, and cost far less to draw when it is known that nothing shows through.
-        using var pixels = surface.PeekPixels();
-        using var opaque = pixels.ComputeIsOpaque() ? pixels.WithAlphaType(SKAlphaType.Opaque) : null;
-        return opaque is null ? surface.Snapshot() : SKImage.FromPixelCopy(opaque);
+        using var pixels = bitmap.PeekPixels();
+        using var typed = pixels.WithAlphaType(pixels.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        return SKImage.FromPixelCopy(typed);
     }
 }

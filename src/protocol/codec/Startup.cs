@@ -6,14 +6,13 @@ public static class Startup
     static bool serializerRegistered;
 
     /// <summary>
-    /// Makes our options the serializer's default and builds the formatter lookup in the background, so that neither the
-    /// first frame nor the first message waits for it. Calling it again changes nothing.
+    /// Makes our options the serializer's default. Calling it again changes nothing. The formatter lookup is built by the
+    /// first message, behind the sign-in's overlay.
     /// </summary>
     public static void Initialize()
     {
         if (Interlocked.Exchange(ref serializerRegistered, true))
             return;
         MessagePackSerializer.DefaultOptions = Wire.Options;
-        Task.Run(() => Wire.ToJson(Wire.Encode(new Nsdk.LMsgC2SHeart())));
     }
 }
