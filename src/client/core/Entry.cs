@@ -56,6 +56,8 @@ public sealed class Entry : Script
     static void InitSystemSetting()
     {
         App.Current.ButtonClicked += _ => EventManager.DispatchEvent(Audio.Effect_btn_click);
+        if (Release.IsDebugApi)
+            App.Current.Root.Add(new DebugBar());
     }
 
     static void InitStageMgr()

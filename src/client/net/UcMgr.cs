@@ -1,11 +1,11 @@
 using System.Text;
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Velmorra.Client.Net;
 
-public sealed class HTTPInfo : ServiceReply<JsonNode>
+public sealed class HTTPInfo : ServiceReply<JsonElement?>
 {
-    public T? DataAs<T>() where T : class => Json.Read<T>(data?.ToJsonString());
+    public T? DataAs<T>() where T : class => Json.Read<T>(data?.GetRawText());
 }
 
 /// <summary>The outcome of a sign-in; it has a user only on success.</summary>

@@ -41,6 +41,9 @@ public sealed class Input(App app)
 
     Pointer Pointer => new(Position, start);
 
+    /// <summary>A window or overlay keeps the keyboard, like the pointer, from what lies behind it.</summary>
+    IKeyboardTarget? KeyTarget => Focused is { } node && !IsCovered(node) ? node as IKeyboardTarget : null;
+
     public Node? NodeAt(Vector2 point)
     {
         app.UpdateLayout();
@@ -101,10 +104,9 @@ public sealed class Input(App app)
             node = node.Parent;
     });
 
-    public void KeyDown(Key key, Modifiers modifiers = Modifiers.None) =>
-        app.Run(() => (Focused as IKeyboardTarget)?.OnKey(key, modifiers));
+    public void KeyDown(Key key, Modifiers modifiers = Modifiers.None) => app.Run(() => KeyTarget?.OnKey(key, modifiers));
 
-    public void Text(string text) => app.Run(() => (Focused as IKeyboardTarget)?.OnText(text));
+    public void Text(string text) => app.Run(() => KeyTarget?.OnText(text));
 
     public void Compose(string text) => app.Run(() => (Focused as IKeyboardTarget)?.OnComposition(text));
 
@@ -118,6 +120,10 @@ public sealed class Input(App app)
         (previous as IKeyboardTarget)?.OnFocusChanged(false);
         (node as IKeyboardTarget)?.OnFocusChanged(true);
     }
+
+    bool IsCovered(Node node) =>
+        app.Windows.FirstOrDefault(node.IsInside) is { } window
+        && NodeAt(node.ToScreen(node.Size / 2))?.IsInside(window) == false;
 
     /// <summary>Once a press has travelled, the nearest node that wants such a drag takes it over.</summary>
     void OfferDrag(Node target)

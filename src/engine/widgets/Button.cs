@@ -18,9 +18,7 @@ public class Button : Node
         set
         {
             field = value;
-            Grey = !value;
-            if (!value)
-                Glow = 0;
+            OnEnabledChanged();
         }
     } = true;
 
@@ -52,6 +50,13 @@ public class Button : Node
     public event Action<bool>? Held;
 
     protected virtual void OnSelectedChanged() { }
+
+    protected virtual void OnEnabledChanged()
+    {
+        Grey = !Enabled;
+        if (!Enabled)
+            Glow = 0;
+    }
 
     /// <summary>What a click does before listeners hear of it.</summary>
     protected virtual void Activate() { }

@@ -3,6 +3,8 @@ namespace Velmorra.Engine;
 /// <summary>A check box, or, in a <see cref="ToggleGroup"/>, a radio button or tab.</summary>
 public class Toggle : Button
 {
+    const float DisabledAlpha = 0.5f;
+
     readonly Action<bool> show;
 
     /// <param name="show">Makes its parts look selected or not.</param>
@@ -23,6 +25,13 @@ public class Toggle : Button
         show(Selected);
         if (Selected)
             Group?.DeselectAllBut(this);
+    }
+
+    // An empty box with a dark caption has hardly any colour to lose, so grey alone would not show.
+    protected override void OnEnabledChanged()
+    {
+        base.OnEnabledChanged();
+        Alpha = Enabled ? 1 : DisabledAlpha;
     }
 
     protected override void Activate()

@@ -28,12 +28,12 @@ public sealed class Packet(TimeProvider clock, string uuid, string secretKey)
     const int MaxSignedSpan = 128;
     const byte BodyFlag = 1;
 
-    int msgOrder;
-    string verifyKey = "";
+    int _msgOrder;
+    string _strVerifyKey = "";
 
-    public void SetMsgOrder(int value) => msgOrder = value;
+    public void SetMsgOrder(int value) => _msgOrder = value;
 
-    public void SetStrVerifyKey(string value) => verifyKey = value;
+    public void SetStrVerifyKey(string value) => _strVerifyKey = value;
 
     public void SetUuid(string value) => uuid = value;
 
@@ -54,7 +54,7 @@ public sealed class Packet(TimeProvider clock, string uuid, string secretKey)
         }
         catch (InvalidDataException)
         {
-            msgOrder--; // The server must not see a gap for a frame that was never sent.
+            _msgOrder--; // The server must not see a gap for a frame that was never sent.
             throw;
         }
     }
@@ -64,7 +64,7 @@ public sealed class Packet(TimeProvider clock, string uuid, string secretKey)
     {
         var head = new HeadData
         {
-            m_msgId = HeadId, m_strUserId = uuid, m_strMd5 = "", m_strVerifyKey = verifyKey, m_lMsgOrder = ++msgOrder,
+            m_msgId = HeadId, m_strUserId = uuid, m_strMd5 = "", m_strVerifyKey = _strVerifyKey, m_lMsgOrder = ++_msgOrder,
         };
         if (msg.Length == 0) return head;
 

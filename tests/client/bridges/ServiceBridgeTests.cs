@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using System.Web;
+using SkiaSharp;
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Table;
@@ -125,6 +126,16 @@ public class ServiceBridgeTests
     [InlineData(null, " ", "0.0m")]
     public void Distances_are_worded(string? from, string to, string text) =>
         Assert.Equal(text, GaodeInterface.DistanceFromAToBStr(from, to));
+
+    [Fact]
+    public void A_shared_picture_is_written_into_the_data_folder()
+    {
+        using var player = Player.Offline();
+        var node = player.App.Windows.Add(new Block(SKColors.Red).Sized(30, 20));
+        player.Do(() => node.StartRoutine(UIUtils.CaptureUiShare(node, "/share.png", node.Destroy))).Until(() => node.IsGone);
+        using var picture = SKBitmap.Decode(Path.Combine(player.Host.DataFolder, "share.png"));
+        Assert.Equal((30, SKColors.Red), (picture.Width, picture.GetPixel(29, 19)));
+    }
 
     [Fact]
     public void The_support_chat_opens_in_the_browser_with_each_value_escaped_once()

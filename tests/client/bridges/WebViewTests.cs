@@ -33,13 +33,14 @@ public class WebViewTests
         Tell(player, 1, "didFinishLoading");
         view.Hide();
         Tell(player, 1, "didFinishLoading");
-        WebView.CloseWebView(view);
+        WebView.RunScript(view, "f(1)");
+        Assert.True(((WebViewForAndroid)view).OnShouldClose());
         Tell(player, 1, "shouldStartLoading");
         Assert.Equal(
         [
             "createWebView", "setWebViewRect 1 1 2 300 200", "setVisible 1 False", "loadURL 1 https://a/",
             "shouleStartLoaing 1 False",
-            "setVisible 1 True", "setVisible 1 False", "setVisible 1 False", "removeWebView 1",
+            "setVisible 1 True", "setVisible 1 False", "evaluateJS 1 f(1)", "setVisible 1 False", "removeWebView 1",
         ], side.Calls);
     }
 

@@ -97,11 +97,31 @@ public sealed class WindowTests : IDisposable
     public void The_debug_window_opens_only_when_the_settings_allow_it_and_changes_only_its_own_game()
     {
         Assert.Null(WindowManager.PushWindow(WindowType.DebugLayer));
+        Assert.False(player.Has("debugBtn"));
 
         using var tester = Player.Offline("""{ "IsDebugApi": true }""");
         tester.Host.Clipboard = "11,12";
-        tester.Do(() => WindowManager.PushWindow(WindowType.DebugLayer)).Type("tfRobot", "1").Click("btnPaste").Click("btnOk");
+        tester.Click("debugBtn").Type("tfRobot", "1").Click("btnPaste").Click("btnOk");
         Assert.Equal((1, "11,12"), (Release.robotCount, Release.debugPaixing));
         Assert.Equal(3, player.Read(() => Release.robotCount));
+    }
+
+    [Fact]
+    public void A_tester_sets_off_the_probes_by_hand()
+    {
+        using var tester = Player.Online(settings: """{ "IsDebugApi": true }""").Click("funcTestBtn");
+        tester.Click("TestLogin").Until(() => UserMgr.user.nickName == "a12").Click("TestEvt").Click("TestTouch");
+        Assert.All(["没有注册事件： UPDATE_ASSET", "i'm in touch"], text => Assert.Contains(tester.Log, line => line.Contains(text)));
+    }
+
+    [Fact]
+    public void An_input_takes_no_keys_while_the_overlay_covers_it()
+    {
+        var input = player.Type("guestInput", "一").Find<TextInput>("guestInput");
+        player.Do(() => UIUtils.ShowLoading()).App.Input.Text("二");
+        player.App.Input.KeyDown(Key.Backspace);
+        player.App.Input.KeyDown(Key.Backspace);
+        player.Do(() => UIUtils.RemoveLoading()).App.Input.Text("三");
+        Assert.Equal("一三", input.Text);
     }
 }

@@ -114,6 +114,15 @@ public class SignInJourneys
         Assert.Equal("", player.Sees(Expired).IsAt(Scene.LoginScene).CachedLogin());
     }
 
+    [Fact]
+    public void A_refresh_that_is_answered_after_the_log_out_does_not_cache_the_login_again()
+    {
+        using var player = Player.Online().SignInByPhone();
+        player.Server.Http.Answer("/token", Reply.Silence);
+        player.Do(() => UIUtils.ReLogin()).LogOut().Server.Http.Restore("/token");
+        Assert.Equal("", player.Wait(1).CachedLogin());
+    }
+
     [Theory]
     [InlineData(1002, 0)]
     [InlineData(1003, 1)]
@@ -130,6 +139,7 @@ public class SignInJourneys
     [InlineData("", "网络错误")]
     [InlineData("<html>", "网络错误")]
     [InlineData("""{"errCode":0,"data":"?"}""", "登录失败!")]
+    [InlineData("""{"errCode":0,"data":{"accessToken":"t","nickName":"\ud83d"}}""", "登录失败!")]
     [InlineData("""{"errCode":44,"errDesc":"账号已冻结"}""", "账号已冻结")]
     public void A_failed_sign_in_says_why_and_frees_the_screen(string reply, string toast)
     {

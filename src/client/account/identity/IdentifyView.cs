@@ -4,15 +4,15 @@ namespace Velmorra.Client.Account;
 
 public sealed class IdentifyForm : Dialog
 {
-    public readonly TextInput NameInput = Kit.Input("nameInput", "请输入您的姓名", 30);
-    public readonly TextInput NumberInput = Kit.Input("numberInput", "请输入您的身份证号", 18);
+    public readonly TextInput nameInput = Kit.Input("nameInput", "请输入您的姓名", 30);
+    public readonly TextInput numInput = Kit.Input("numberInput", "请输入您的身份证号", 18);
     public readonly Button Commit = Kit.PrimaryButton("commitBtn", "提交");
 
     public IdentifyForm() : base("实名认证", new(760, 500)) => Body = new Column(Theme.Gap) {
         new Column(20, Align.Center) {
             Vignette.Beside(Icons.IdCard, Kit.Text("根据国家有关规定，网络游戏用户需使用有效身份证件进行实名认证。您的信息仅用于认证与健康系统。").Wrapping()),
-            Kit.Field("姓名", NameInput.Growing()),
-            Kit.Field("身份证号", NumberInput.Growing()),
+            Kit.Field("姓名", nameInput.Growing()),
+            Kit.Field("身份证号", numInput.Growing()),
         }.Padded(28, 0).Growing(),
         Kit.Buttons(Commit),
     };
@@ -33,7 +33,7 @@ public sealed partial class IdentifyView : PanelBase<IdentifyForm>
 
     void IdendifyReq()
     {
-        var (name, number) = (View.NameInput.Text, View.NumberInput.Text);
+        var (name, number) = (View.nameInput.Text, View.numInput.Text);
         if (string.IsNullOrWhiteSpace(name)) UIUtils.ShowToast("姓名不能为空！");
         else if (!IdentityNumber().IsMatch(number)) UIUtils.ShowToast("身份证号码不合法！");
         else EventManager.DispatchEvent(IdentifyEvents.IDENTIFY_GOIDENTIFY, name, number);

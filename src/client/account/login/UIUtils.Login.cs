@@ -10,6 +10,7 @@ public static partial class UIUtils
     /// <summary>Signs the player out and returns to the login screen.</summary>
     public static void Exit()
     {
+        SignOuts.Instance.Count++;
         WindowManager.PopAllWindow();
         UtilTable.LeaveTable();
         TableMem.StatusInfo.ClearAll();
@@ -35,7 +36,10 @@ public static partial class UIUtils
 
     static async Task RenewTokens(Action? callback)
     {
+        var signOutsBefore = SignOuts.Instance.Count;
         var tokens = await UcMgr.RefreshToken();
+        // A late answer must neither cache the login that has ended nor touch the next one.
+        if (SignOuts.Instance.Count != signOutsBefore) return;
         if (tokens is not { accessToken.Length: > 0 })
         {
             Exit();
@@ -47,5 +51,10 @@ public static partial class UIUtils
         user.refreshToken = tokens.refreshToken ?? user.refreshToken;
         LoginMgr.SaveWeLoginCookie();
         callback?.Invoke();
+    }
+
+    sealed class SignOuts : Singleton<SignOuts>
+    {
+        public int Count;
     }
 }

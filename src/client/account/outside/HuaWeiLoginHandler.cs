@@ -12,21 +12,23 @@ public static class HuaWeiLoginHandler
         var obstacle = HuaWeiSDK.UHWISInit();
         if (obstacle == "")
         {
-            SdkLogin();
+            __sdkLogin();
             return;
         }
         UIUtils.ShowToast(obstacle);
-        Ask("正在初始化...", HuaWeiSDK.UHWInit, SDKEvent.E_INIT, _ =>
-        {
-            UIUtils.ShowToast("初始化完成,请登录");
-            SdkLogin();
-        });
+        Ask("正在初始化...", HuaWeiSDK.UHWInit, SDKEvent.E_INIT, _ => __initBack());
     }
 
-    static void SdkLogin()
+    static void __initBack()
+    {
+        UIUtils.ShowToast("初始化完成,请登录");
+        __sdkLogin();
+    }
+
+    static void __sdkLogin()
     {
         SDKEvent.RemoveEvent(SDKEvent.E_INIT);
-        Ask("正在请求SDK登录...", HuaWeiSDK.UHWLogin, SDKEvent.E_LOGIN, OnSdkLoggedIn);
+        Ask("正在请求SDK登录...", HuaWeiSDK.UHWLogin, SDKEvent.E_LOGIN, __loginBack);
     }
 
     /// <summary>The SDK shows pages of its own for as long as it likes, so the overlay stays until it answers.</summary>
@@ -48,7 +50,7 @@ public static class HuaWeiLoginHandler
         request();
     }
 
-    static void OnSdkLoggedIn(Dictionary<string, string> answer)
+    static void __loginBack(Dictionary<string, string> answer)
     {
         if (answer.GetValueOrDefault("access_token") is not { Length: > 0 } token)
         {
@@ -57,6 +59,8 @@ public static class HuaWeiLoginHandler
         }
         UIUtils.ShowLoading("正在请求登录...");
         LoginMgr.HuaWeiLogin(token, answer.GetValueOrDefault("head_url", ""), answer.GetValueOrDefault("name", ""),
-            _ => LoginRoad.Follow(LoginRoad.EnterMainScene));
+            _ => HWLoginNetGate());
     }
+
+    static void HWLoginNetGate() => LoginRoad.Follow(LoginRoad.EnterMainScene);
 }

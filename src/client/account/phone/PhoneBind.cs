@@ -6,9 +6,10 @@ public enum BindPanel { Bind = 1, Bound, NewNumber, NewCode, Changed }
 public sealed class PhoneBind : PanelBase<PhoneForm>
 {
     const int ChangeRefused = 6030;
+    const int ChangeCodeLength = 5;
 
     readonly Countdown resend;
-    BindPanel panel;
+    BindPanel _winType;
 
     public PhoneBind()
     {
@@ -25,14 +26,14 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
 
     public void Init(BindPanel winType, string tel)
     {
-        panel = winType;
-        View.Title = panel < BindPanel.NewNumber ? "绑定手机" : "修改手机号";
-        View.Ok.Title = panel switch { BindPanel.Bind => "提交", BindPanel.Bound or BindPanel.Changed => "确定", _ => "确认修改" };
-        (View.Content.Rich, View.Content.Visible) = (TextOf(panel, PhoneBindMgr.bindInfo.telphone), true);
-        (View.Phone.Text, View.Phone.Prompt) = (tel, panel == BindPanel.NewNumber ? "请输入新的11位手机号码" : "请输入您的手机号");
-        View.PhoneRow.Visible = panel is BindPanel.Bind or BindPanel.NewNumber;
-        View.CodeRow.Visible = panel is BindPanel.Bind or BindPanel.NewCode;
-        if (panel == BindPanel.NewCode) StartCountdown();
+        _winType = winType;
+        View.Title = _winType < BindPanel.NewNumber ? "绑定手机" : "修改手机号";
+        View.Ok.Title = _winType switch { BindPanel.Bind => "提交", BindPanel.Bound or BindPanel.Changed => "确定", _ => "确认修改" };
+        (View.Content.Rich, View.Content.Visible) = (TextOf(_winType, PhoneBindMgr.bindInfo.telphone), true);
+        (View.Phone.Text, View.Phone.Prompt) = (tel, _winType == BindPanel.NewNumber ? "请输入新的11位手机号码" : "请输入您的手机号");
+        View.PhoneRow.Visible = _winType is BindPanel.Bind or BindPanel.NewNumber;
+        View.CodeRow.Visible = _winType is BindPanel.Bind or BindPanel.NewCode;
+        if (_winType == BindPanel.NewCode) StartCountdown();
     }
 
     static Markup TextOf(BindPanel panel, string? bound)
@@ -56,11 +57,11 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
     }
 
     /// <summary>While changing, a new code is offered only after a failed try, so the button stays away.</summary>
-    void OnCountdownEnded() => View.SetGettingCodeState(panel != BindPanel.Bind);
+    void OnCountdownEnded() => View.SetGettingCodeState(_winType != BindPanel.Bind);
 
     void ClickGetCodeHandle()
     {
-        if (IsGone || !View.CheckPhone() || resend.IsRunning) return;
+        if (IsGone || !View.CheckInputErr(needCheckCode: false) || resend.IsRunning) return;
         StartCountdown();
         GetCodeReq(sent: () => UIUtils.ShowToast(PhoneForm.CodeSent)).Forget();
     }
@@ -81,10 +82,21 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
     async Task OkBtnHandle()
     {
         var tel = View.Phone.Text;
-        if (panel is BindPanel.Bound or BindPanel.Changed) Close();
-        else if (!View.CheckPhone()) return;
-        else if (panel == BindPanel.NewNumber) await GetCodeReq(sent: () => GoOn(BindPanel.NewCode, tel));
-        else if (View.CheckCode(panel == BindPanel.NewCode ? 5 : 4)) await Bind(tel, isRebind: panel == BindPanel.NewCode);
+        switch (_winType)
+        {
+            case BindPanel.Bind when View.CheckInputErr(needCheckCode: true):
+                await Bind(tel, isRebind: false);
+                break;
+            case BindPanel.NewNumber when View.CheckInputErr(needCheckCode: false):
+                await GetCodeReq(sent: () => GoOn(BindPanel.NewCode, tel));
+                break;
+            case BindPanel.NewCode when View.CheckInputErr(needCheckCode: true, ChangeCodeLength):
+                await Bind(tel, isRebind: true);
+                break;
+            case BindPanel.Bound or BindPanel.Changed:
+                Close();
+                break;
+        }
     }
 
     async Task Bind(string tel, bool isRebind)

@@ -7,6 +7,7 @@ public sealed class PhoneForm : Dialog
 {
     public const int ResendSeconds = 60;
     public const string CodeSent = "发送验证码成功！";
+    const int PhoneLength = 11;
 
     public readonly Label Content = Kit.Rich("").CenterText().Named("contentTxt").Hidden();
     public readonly TextInput Phone = Kit.Input("phoneInput", "请输入手机号", 20);
@@ -28,10 +29,10 @@ public sealed class PhoneForm : Dialog
         };
     }
 
-    /// <summary>Only lengths are checked; whether a number or code is right is the service's to say.</summary>
-    public bool CheckPhone() => !PhoneRow.Visible || Check(Phone, 11, "请输入正确的手机号！");
-
-    public bool CheckCode(int leastLength = 4) => Check(Code, leastLength, "请输入正确的验证码！");
+    /// <summary>True if the input may be sent. Only lengths are checked; what is right is the service's to say.</summary>
+    public bool CheckInputErr(bool needCheckCode, int leastCodeLength = 4) =>
+        (!PhoneRow.Visible || Check(Phone, PhoneLength, "请输入正确的手机号！"))
+        && (!needCheckCode || Check(Code, leastCodeLength, "请输入正确的验证码！"));
 
     public void SetGettingCodeState(bool isGetting) => (LeftTime.Visible, GetCode.Visible) = (isGetting, !isGetting);
 

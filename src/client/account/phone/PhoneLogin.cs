@@ -20,7 +20,7 @@ public sealed class PhoneLogin : PanelBase<PhoneForm>
 
     async Task GetCodeReq()
     {
-        if (!View.CheckPhone()) return;
+        if (!View.CheckInputErr(needCheckCode: false)) return;
         View.SetGettingCodeState(true);
         resend.Start();
         if (await UcMgr.GetVerifyCode(View.Phone.Text) is null)
@@ -35,7 +35,7 @@ public sealed class PhoneLogin : PanelBase<PhoneForm>
 
     void PhoneLoginReq()
     {
-        if (!View.CheckPhone() || !View.CheckCode()) return;
+        if (!View.CheckInputErr(needCheckCode: true)) return;
         UIUtils.ShowLoading(LoginRoad.SigningIn);
         var (phone, code) = (View.Phone.Text, View.Code.Text);
         if (code == Release.reviewAccessCode && phoneLoginCfg.FirstOrDefault(row => row[0] == phone) is [_, var id, var nickname])

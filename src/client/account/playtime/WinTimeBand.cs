@@ -2,13 +2,13 @@ namespace Velmorra.Client.Account;
 
 public sealed class WinTimeBandView : Dialog
 {
-    public readonly Label Description = Kit.Text("", Theme.Large with { Size = 24 }).Wrapping().Named("n3");
-    public readonly Label Countdown = Kit.Text("", new(56, Theme.Jade, Face.Bold)).CenterText().Named("n2").Hidden();
-    public readonly Button Sure = Kit.PrimaryButton("sureBtn", "确定");
+    public readonly Label _textDesc = Kit.Text("", Theme.Large with { Size = 24 }).Wrapping().Named("n3");
+    public readonly Label _textCd = Kit.Text("", new(56, Theme.Jade, Face.Bold)).CenterText().Named("n2").Hidden();
+    public readonly Button _btnConfirm = Kit.PrimaryButton("sureBtn", "确定");
 
     public WinTimeBandView() : base("健康系统", new(740, 460)) => Body = new Column(Theme.Gap) {
-        new Column(10, Align.Center) { Vignette.Beside(Icons.Clock, Description), Countdown }.Padded(16, 0).Growing(),
-        Kit.Buttons(Sure),
+        new Column(10, Align.Center) { Vignette.Beside(Icons.Clock, _textDesc), _textCd }.Padded(16, 0).Growing(),
+        Kit.Buttons(_btnConfirm),
     };
 }
 
@@ -22,17 +22,17 @@ public sealed class WinTimeBand : PanelBase<WinTimeBandView>
 
     public void Init(string desc, int resetTime)
     {
-        View.Description.Text = desc;
-        View.Sure.Clicked += Close;
+        View._textDesc.Text = desc;
+        View._btnConfirm.Clicked += Close;
         if (resetTime < 1) return;
-        View.Countdown.Visible = true;
+        View._textCd.Visible = true;
         Tick();
         Life.Every(1, Tick);
 
         void Tick()
         {
             if (--resetTime < 0) Close();
-            else View.Countdown.Text = $"{resetTime / 60:00}:{resetTime % 60:00}";
+            else View._textCd.Text = $"{resetTime / 60:00}:{resetTime % 60:00}";
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Velmorra.Client.Account;
@@ -17,7 +19,9 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
 
     public bool isReview { get; private set; }
 
-    static string CacheFile => Path.Combine(App.Current.Host.DataFolder, "Config", CONFIG_FILENAME);
+    static string CONFIG_WRITE_PATG => Path.Combine(App.Current.Host.DataFolder, "Config");
+    static string CacheFile => Path.Combine(CONFIG_WRITE_PATG, CONFIG_FILENAME);
+    static string REQ_IPADR_URL => $"{Release.ipLocationUrl}/ws/location/v1/ip?key={Uri.EscapeDataString(Release.ipLocationKey)}";
 
     public void Init()
     {
@@ -35,11 +39,8 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
     /// <summary>An empty fragment is part of every text, which is how the operator turns the mode on for everyone.</summary>
     static bool Lists(string? fragments, string value) => fragments is not null && fragments.Split(',').Any(value.Contains);
 
-    static Task<WebReply> Fetch(string url, float timeout) => WebTransfer.Send(HttpMethod.Get, url, request =>
-    {
-        request.Content = new ByteArrayContent([]);
-        request.Content.Headers.TryAddWithoutValidation("Content-Type", "application/json;charset=utf-8");
-    }, timeout);
+    static Task<WebReply> Fetch(string url, float timeout) =>
+        WebTransfer.Send(HttpMethod.Get, url, request => request.Content = Bridges.Requests.LabelledAsJson([]), timeout);
 
     static void WithCache(Action use)
     {
@@ -47,7 +48,7 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
         {
             use();
         }
-        catch (Exception error) when (SafeFile.IsFileError(error) || error is System.Text.Json.JsonException or ArgumentException)
+        catch (Exception error) when (SafeFile.IsFileError(error) || error is JsonException or ArgumentException)
         {
             DLog.Logger.Warn($"The review configuration cannot be used: {error.Message}");
         }
@@ -58,7 +59,7 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
         if (!File.Exists(CacheFile)) return;
 
         // Whatever follows the first value is ignored.
-        var reader = new System.Text.Json.Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(File.ReadAllText(CacheFile)));
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(File.ReadAllText(CacheFile)));
         if ((JsonNode.Parse(ref reader) as JsonObject)?[Release.reviewConfigKey] is not JsonObject entries) return;
         var versionKey = $"V_{Constant.AppVersion}";
         DLog.Logger.Info($"configKeyconfigKey = {versionKey}");
@@ -76,8 +77,7 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
 
     async Task Locate()
     {
-        var reply = await Fetch($"{Release.ipLocationUrl}/ws/location/v1/ip?key={Uri.EscapeDataString(Release.ipLocationKey)}",
-            LocationTimeout);
+        var reply = await Fetch(REQ_IPADR_URL, LocationTimeout);
         if (reply.Error is not null)
             DLog.Logger.Info($"HttpThirdPartyGet Error:{reply.Error}");
         else if (Json.Read<MapApis>(reply.Text) is { status: 0, result: { ip: { } ip, ad_info.city: { } city } })

@@ -46,7 +46,21 @@ public sealed class AnimManager : Singleton<AnimManager>
     static EffectNode? PlayOnDeck(string path, Vector2 position = default) =>
         Play(Table.Deck, path)?.At(position.X, position.Y).Ordered(AboveTiles);
 
-    static void PointAt(Node tile, Vector2 offset, string name)
+    static void InstantiatePokerPaixingAnimation(int type, DeckPos pos) => PlayOnDeck(GetPokerPaixingAnimPath(type, pos));
+
+    static void InstantiatePokerResultAnimation(int type) => PlayOnDeck(GetPokerResultAnimPath(type));
+
+    static void InstantiatePokerAlertAnimation(Vector2 position) => PlayOnDeck("RVT_CardFX_JD", position);
+
+    static void InstantiateOnceCenterAnimation(string name) => PlayOnDeck(name);
+
+    static void InstantiateOnceCallBackAnimation(object?[] arguments)
+    {
+        if (arguments is [string name, Action action, Vector2 position, ..])
+            Table.Deck.StartRoutine(DoCallBack(PlayOnDeck(name, position), action, arguments.ElementAtOrDefault(3) as int[]));
+    }
+
+    static void InstantiateForeverJianTouAnimation(Node tile, Vector2 offset, string name)
     {
         var arrow = Play(tile, name)?.Ordered(ArrowOrder);
         if (tile is Space)
@@ -86,17 +100,12 @@ public sealed class AnimManager : Singleton<AnimManager>
     {
         public AnimProxy()
         {
-            On(Animations.Anim_poker_outcard, (int type, DeckPos pos) => PlayOnDeck(GetPokerPaixingAnimPath(type, pos)));
-            On(Animations.Anim_poker_result, (int type) => PlayOnDeck(GetPokerResultAnimPath(type)));
-            On(Animations.Anim_poker_alert, (Vector2 position) => PlayOnDeck("RVT_CardFX_JD", position));
-            On(Animations.Anim_once_center, (string name) => PlayOnDeck(name));
-            On<Node, Vector2, string>(Animations.Anim_forever_jiantou, PointAt);
-            OnArguments(Animations.Anim_once_callback, arguments =>
-            {
-                if (arguments is [string name, Action action, Vector2 position, ..])
-                    Table.Deck.StartRoutine(DoCallBack(PlayOnDeck(name, position), action,
-                        arguments.ElementAtOrDefault(3) as int[]));
-            });
+            On<int, DeckPos>(Animations.Anim_poker_outcard, InstantiatePokerPaixingAnimation);
+            On<int>(Animations.Anim_poker_result, InstantiatePokerResultAnimation);
+            On<Vector2>(Animations.Anim_poker_alert, InstantiatePokerAlertAnimation);
+            On<string>(Animations.Anim_once_center, InstantiateOnceCenterAnimation);
+            On<Node, Vector2, string>(Animations.Anim_forever_jiantou, InstantiateForeverJianTouAnimation);
+            OnArguments(Animations.Anim_once_callback, InstantiateOnceCallBackAnimation);
         }
     }
 }

@@ -22,6 +22,9 @@ public interface IWebView
     event Action<IWebView, WebViewMessage>? OnMessageReceivedOrigin;
     event Action<IWebView, int, string>? OnPageFinishedOrigin;
 
+    /// <summary>Asked when a view would close by itself; the answer says whether it may.</summary>
+    event Func<IWebView, bool>? OnShouldCloseOrigin;
+
     /// <summary>The view stays out of sight until the page has loaded.</summary>
     void Load(string url);
 
@@ -35,8 +38,9 @@ public interface IWebView
 
     void AddScriptMessageHandlerName(string handlerName);
 
-    /// <summary>The native side reports no result.</summary>
-    void EvaluateJavaScript(string js);
+    void AddJavaScript(string js, Action<ScriptResult> callback);
+
+    void EvaluateJavaScript(string js, Action<ScriptResult> callback);
 
     void SetOrientationLandscape(bool isLandscape);
 
@@ -62,3 +66,8 @@ public interface IWebViewEventHandler
 
 /// <summary>What a page posted to the game, still URL-encoded.</summary>
 public readonly record struct WebViewMessage(string RawMessage);
+
+public sealed record ScriptResult(string Identifier, string ResultCode, string Data)
+{
+    public bool IsSuccess => ResultCode == "0";
+}

@@ -12,6 +12,7 @@ public static class WebView
     {
         var webView = new WebViewForAndroid { IsFullScreen = isFullScreen };
         webView.OnMessageReceivedOrigin += OnMessageReceived;
+        webView.OnShouldCloseOrigin += OnShouldClose;
         webView.OnPageErrorReceivedOrigin += OnPageErrorReceived;
         webView.OnPageFinishedOrigin += OnPageFinished;
         return webView;
@@ -32,23 +33,35 @@ public static class WebView
         if (webView is null)
             return;
         webView.OnMessageReceivedOrigin -= OnMessageReceived;
+        webView.OnShouldCloseOrigin -= OnShouldClose;
         webView.OnPageErrorReceivedOrigin -= OnPageErrorReceived;
         webView.OnPageFinishedOrigin -= OnPageFinished;
         webView.Hide();
         webView.EventHandler?.OnWebViewClosed(webView);
         webView.DestoryWebView();
-        Log("网页关闭", "");
     }
 
-    public static void RunScript(IWebView? webView, string parameter)
+    /// <summary>Adds a script to the page, and then hands it and some data to the page's function of this name.</summary>
+    public static void AddScript(IWebView? webView, string js, string type, string data)
     {
         if (webView is null)
         {
             Log("Please open the web view first.", "");
             return;
         }
+        webView.AddJavaScript(js, result =>
+        {
+            Log(result.IsSuccess ? "添加成功" : result.ResultCode, "");
+            if (result.IsSuccess)
+                RunScript(webView, $"{type}({data},{js});");
+        });
+    }
+
+    public static void RunScript(IWebView webView, string parameter)
+    {
         Log("运行参数：", parameter);
-        webView.EvaluateJavaScript(parameter);
+        webView.EvaluateJavaScript(parameter,
+            result => Log(result.IsSuccess ? "运行js函数成功： " : "运行js函数失败：", result.IsSuccess ? result.Data : result.ResultCode));
     }
 
     /// <summary>
@@ -87,6 +100,13 @@ public static class WebView
         var text = UrlDecode(message.RawMessage);
         Log("OnMessageReceived", text);
         webView.EventHandler?.OnMessageReceived(webView, text);
+    }
+
+    static bool OnShouldClose(IWebView webView)
+    {
+        CloseWebView(webView);
+        Log("网页关闭", "");
+        return true;
     }
 
     static void OnPageErrorReceived(IWebView webView, int errorCode, string errorMessage)

@@ -25,6 +25,7 @@ public sealed class WebViewForAndroid : IWebView
 
     public event Action<IWebView, int, string>? OnPageErrorReceivedOrigin, OnPageFinishedOrigin, OnRecvNavigationAction;
     public event Action<IWebView, WebViewMessage>? OnMessageReceivedOrigin;
+    public event Func<IWebView, bool>? OnShouldCloseOrigin;
 
     public int Index { get; }
     public string? Key { get; set; }
@@ -68,7 +69,10 @@ public sealed class WebViewForAndroid : IWebView
 
     public void AddScriptMessageHandlerName(string handlerName) => X5.AddScriptMessageHandlerName(Index, handlerName);
 
-    public void EvaluateJavaScript(string js) => X5.EvaluateJavaScript(Index, js);
+    // The host class can add no script to a page, and reports no script's result.
+    public void AddJavaScript(string js, Action<ScriptResult> callback) { }
+
+    public void EvaluateJavaScript(string js, Action<ScriptResult> callback) => X5.EvaluateJavaScript(Index, js);
 
     public void SetScalesPageToFit(bool scalesPageToFit) => X5.SetScalesPageToFit(Index, scalesPageToFit);
 
@@ -87,6 +91,8 @@ public sealed class WebViewForAndroid : IWebView
         bannerCallFunc = callback;
         X5.ShowBannerMenu(Index, bannerConfig);
     }
+
+    public bool OnShouldClose() => OnShouldCloseOrigin?.Invoke(this) ?? true;
 
     internal void Receive(string? calltype, string msg)
     {

@@ -9,8 +9,8 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
 
     readonly App app = App.Current;
     readonly Sounds sounds = new(Release.resourceFolder);
-    readonly List<(IVoice Voice, double Ends)> effects = [];
-    (string Name, IVoice Voice)? music;
+    readonly List<(IVoice Voice, double Ends)> effectMusic = [];
+    (string Name, IVoice Voice)? bgMusic;
     float musicLevel = 1, effectLevel = 1;
     bool isPaused;
     int pauses;
@@ -22,7 +22,7 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
         set
         {
             musicLevel = Math.Clamp(value / FullVolume, 0, 1);
-            music?.Voice.Volume = musicLevel;
+            bgMusic?.Voice.Volume = musicLevel;
         }
     }
 
@@ -33,7 +33,7 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
         set
         {
             effectLevel = Math.Clamp(value / FullVolume, 0, 1);
-            effects.ForEach(effect => effect.Voice.Volume = EffectGain);
+            effectMusic.ForEach(effect => effect.Voice.Volume = EffectGain);
         }
     }
 
@@ -52,11 +52,11 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
 
     public void PlayBgMusic(string name, bool restart) => WhenLoaded(GetMusicPath(name["Music_".Length..]), clip =>
     {
-        if (music?.Name == clip.Name && !restart)
+        if (bgMusic?.Name == clip.Name && !restart)
             return;
-        music?.Voice.Stop();
-        music = (clip.Name, app.Host.Speaker.Play(clip, musicLevel, loop: true));
-        music.Value.Voice.Paused = isPaused;
+        bgMusic?.Voice.Stop();
+        bgMusic = (clip.Name, app.Host.Speaker.Play(clip, musicLevel, loop: true));
+        bgMusic.Value.Voice.Paused = isPaused;
     });
 
     /// <summary>Plays nothing when there is no such clip, or a voice's arguments cannot be read.</summary>
@@ -72,23 +72,23 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
     {
         if (audioClip is null)
             return;
-        effects.RemoveAll(effect => effect.Ends < app.Time);
-        effects.Add((app.Host.Speaker.Play(audioClip, EffectGain, loop: false), app.Time + audioClip.Seconds));
+        effectMusic.RemoveAll(effect => effect.Ends < app.Time);
+        effectMusic.Add((app.Host.Speaker.Play(audioClip, EffectGain, loop: false), app.Time + audioClip.Seconds));
     }
 
     /// <summary>Holds the music and cuts the effects short. Later effects still play: a voice message is one.</summary>
     public void PauseAll()
     {
-        music?.Voice.Paused = true;
+        bgMusic?.Voice.Paused = true;
         isPaused = true;
         pauses++;
-        effects.ForEach(effect => effect.Voice.Stop());
-        effects.Clear();
+        effectMusic.ForEach(effect => effect.Voice.Stop());
+        effectMusic.Clear();
     }
 
     public void ResumeAll()
     {
-        music?.Voice.Paused = false;
+        bgMusic?.Voice.Paused = false;
         isPaused = false;
     }
 

@@ -4,16 +4,21 @@ public sealed class FuncTestView : Dialog
 {
     public readonly Flow Functions = new Flow(Theme.Gap).Named("funcList");
 
-    public FuncTestView() : base("功能测试", DialogSize.Small) => Body = Functions;
+    public FuncTestView() : base("功能测试", DialogSize.Small) => Body = new Column(Theme.Gap)
+    {
+        Functions,
+        new TestTouch { Kit.Text("触摸测试区", Theme.Hint).InMiddle() }.Backed(Skins.Well).Growing(),
+    };
 }
 
-/// <summary>A list of things that a tester can set off by hand.</summary>
+/// <summary>A list of things that a tester can set off by hand. Each button has its function's name.</summary>
 public sealed class FuncTest : PanelBase<FuncTestView>
 {
-    static readonly Action[] Functions = [TestWechat];
+    static readonly Action[] Functions =
+        [TestWechat, Test.TestLog, Test.TestEvt, Test.TestLogin, Test.ClearLocation, StrUtils.ReconnectSocket];
 
     protected override void Start() =>
-        View.Functions.AddRange(Functions.Select(run => Kit.SecondaryButton(run.Method.Name, run.Method.Name).OnClick(run)));
+        View.Functions.AddRange(Functions.Select(run => Kit.SmallButton(run.Method.Name, run.Method.Name).OnClick(run)));
 
     static void TestWechat() => App.Current.Log(LogLevel.Info, "TestWechat");
 }
@@ -21,7 +26,7 @@ public sealed class FuncTest : PanelBase<FuncTestView>
 /// <summary>Reports the pointer on the console.</summary>
 public sealed class TestTouch : Node
 {
-    public TestTouch() => Touchable = true;
+    public TestTouch() : base(nameof(TestTouch)) => Touchable = true;
 
     protected override void OnPointerDown(Pointer pointer) => App.Current.Log(LogLevel.Info, "i'm in touch");
 

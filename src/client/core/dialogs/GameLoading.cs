@@ -9,7 +9,7 @@ public sealed class GameLoading : Block
     const int Taps = 3, AboveEverything = 100000;
 
     readonly Label contentTxt = Kit.Text("", Theme.OnDark).Wrapping().CenterText().Named("n0").AtMost(420);
-    bool isForever;
+    bool _isForver;
     int untapTimes;
     Job? timeOut;
 
@@ -33,7 +33,7 @@ public sealed class GameLoading : Block
         // It takes the pointer at once but fades in late, so that a quick answer does not make the screen blink.
         if (!Visible || timeOut is null)
             this.With(cover => cover.Alpha = 0).FadeTo(1, 0.15f).Delayed(0.15f);
-        (Visible, Scale, isForever, untapTimes) = (true, Vector2.One, isForver, Taps);
+        (Visible, Scale, _isForver, untapTimes) = (true, Vector2.One, isForver, Taps);
         timeOut?.Cancel();
         timeOut = this.After(Patience, () => GiveUp("timed out"));
     }
@@ -52,7 +52,7 @@ public sealed class GameLoading : Block
 
     void GiveUp(string why)
     {
-        if (isForever)
+        if (_isForver)
             return;
         DLog.Logger.Debug($"loading===>{why}");
         HideLoading();

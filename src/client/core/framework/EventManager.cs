@@ -9,22 +9,22 @@ public sealed record EventVo(string evt, Proxy proxy);
 /// </summary>
 public static class EventManager
 {
-    static Dictionary<string, List<EventVo>> Receivers => App.Current.Single<Table>();
+    static Dictionary<string, List<EventVo>> _eventStr => App.Current.Single<Table>();
 
     /// <summary>The events that have a receiver.</summary>
-    public static IEnumerable<string> Events => Receivers.Keys;
+    public static IEnumerable<string> Events => _eventStr.Keys;
 
     public static void RegEvent(EventVo evo)
     {
-        if (!Receivers.TryGetValue(evo.evt, out var list))
-            Receivers[evo.evt] = list = [];
+        if (!_eventStr.TryGetValue(evo.evt, out var list))
+            _eventStr[evo.evt] = list = [];
         if (!list.Contains(evo))
             list.Add(evo);
     }
 
     public static void DispatchEvent(string evt, params object?[] list)
     {
-        if (!Receivers.TryGetValue(evt, out var receivers))
+        if (!_eventStr.TryGetValue(evt, out var receivers))
         {
             DLog.Logger.Warn("没有注册事件： " + evt);
             return;

@@ -11,19 +11,19 @@ public interface IModule
 /// <summary>A feature: a fixed list of proxies that are started together and listen for the whole run.</summary>
 public abstract class Module : IModule
 {
-    IReadOnlyList<IProxy> proxies = [];
+    IReadOnlyList<IProxy> _registproxy = [];
 
     public int Index { get; set; }
 
     public void StartProxy()
     {
-        proxies = RegProxy();
-        foreach (var proxy in proxies)
+        _registproxy = RegProxy();
+        foreach (var proxy in _registproxy)
             proxy.StartListen();
     }
 
     /// <summary>The first proxy of exactly this class.</summary>
-    public T? GetProxy<T>() where T : class, IProxy => (T?)proxies.FirstOrDefault(proxy => proxy.GetType() == typeof(T));
+    public T? GetProxy<T>() where T : class, IProxy => (T?)_registproxy.FirstOrDefault(proxy => proxy.GetType() == typeof(T));
 
     protected abstract IReadOnlyList<IProxy> RegProxy();
 }
@@ -31,20 +31,20 @@ public abstract class Module : IModule
 /// <summary>The registry of started modules; there is at most one of each class.</summary>
 public sealed class ModuleManager
 {
-    readonly List<IModule> modules = [];
+    readonly List<IModule> _mods = [];
 
-    public IReadOnlyList<IModule> Started => modules;
+    public IReadOnlyList<IModule> Started => _mods;
 
     public static ModuleManager GetInstance() => App.Current.Single<ModuleManager>();
 
-    public T? GetModule<T>() where T : class, IModule => (T?)modules.Find(module => module.GetType() == typeof(T));
+    public T? GetModule<T>() where T : class, IModule => (T?)_mods.Find(module => module.GetType() == typeof(T));
 
     public void StartModule<T>() where T : class, IModule, new()
     {
         if (IsRefused<T>())
             return;
-        var module = new T { Index = modules.Count };
-        modules.Add(module);
+        var module = new T { Index = _mods.Count };
+        _mods.Add(module);
         Start(module);
     }
 
@@ -61,7 +61,7 @@ public sealed class ModuleManager
     /// <summary>Forgets a module, so that another of its class may start. Its proxies go on listening.</summary>
     public void RemoveModule<T>() where T : class, IModule
     {
-        if (GetModule<T>() is { } module && modules.Remove(module))
+        if (GetModule<T>() is { } module && _mods.Remove(module))
             DLog.Logger.InfoFormat("Remove proxy typeof {0}", typeof(T));
     }
 

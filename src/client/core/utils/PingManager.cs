@@ -9,37 +9,37 @@ public sealed class PingManager : Singleton<PingManager>, IDisposable
 {
     const int TIME_OUT = 2000;
 
-    volatile bool isNetworkOk = true, isStoped;
-    Thread? thread;
+    volatile bool _isNetworkOk = true, _stoped;
+    Thread? _thread;
 
-    public bool IsPingSuccess() => isNetworkOk;
+    public bool IsPingSuccess() => _isNetworkOk;
 
     public void Start()
     {
-        if (thread is not null)
+        if (_thread is not null)
             return;
         var host = Release.coinIp;
-        isStoped = false;
-        thread = new(() => PingServer(host)) { IsBackground = true, Name = "Ping" };
-        thread.Start();
+        _stoped = false;
+        _thread = new(() => PingServer(host)) { IsBackground = true, Name = "Ping" };
+        _thread.Start();
     }
 
-    public void Stop() => isStoped = true;
+    public void Stop() => _stoped = true;
 
     public void Dispose() => Stop();
 
     void PingServer(string host)
     {
         using var ping = new Ping();
-        while (!isStoped)
+        while (!_stoped)
         {
             try
             {
-                isNetworkOk = ping.Send(host, TIME_OUT).Status == IPStatus.Success;
+                _isNetworkOk = ping.Send(host, TIME_OUT).Status == IPStatus.Success;
             }
             catch (Exception error) when (error is PingException or PlatformNotSupportedException)
             {
-                isNetworkOk = false;
+                _isNetworkOk = false;
             }
             Thread.Sleep(TIME_OUT);
         }

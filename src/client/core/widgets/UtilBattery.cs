@@ -6,7 +6,7 @@ public enum BatteryStatus { Unknown, Charging, Discharging, NotCharging, Full }
 /// <param name="read">The level, from 0 to 1, and the status of the device's battery.</param>
 public sealed class UtilBattery(Func<(float Level, BatteryStatus Status)> read)
 {
-    const float TimeInterval = 30;
+    const float _timeInterval = 30;
 
     ProgressBar? power;
 
@@ -24,7 +24,7 @@ public sealed class UtilBattery(Func<(float Level, BatteryStatus Status)> read)
                 power?.Value = now.Level;
                 previous = now;
             }
-            yield return TimeInterval;
+            yield return _timeInterval;
         }
     }
 }

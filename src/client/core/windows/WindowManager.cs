@@ -60,9 +60,9 @@ public static class WindowManager
     /// </summary>
     public static void LoadScene(Scene scene, bool isAsync = true)
     {
-        if (!State.IsFirstLaunch)
+        if (!State.isFirstLaunch)
             UIUtils.ShowLoading("   ");
-        State.IsFirstLaunch = false;
+        State.isFirstLaunch = false;
         if (!PackageConfig.sceneConfig.TryGetValue(scene, out var create))
             return;
         if (isAsync)
@@ -95,14 +95,14 @@ public static class WindowManager
 
     static Window? CreateWindow(WindowRow row, Priority priority, Action<PanelBase>? init, string? tag)
     {
-        if (State.IsClicking)
+        if (State.isClicking)
         {
             DLog.Logger.Debug("请勿快速点击，重复打开！");
             return null;
         }
         if (row.Type is WindowType.DebugLayer or WindowType.FuncTestLayer && !Release.IsDebugApi)
             return null;
-        State.IsClicking = true;
+        State.isClicking = true;
         try
         {
             var script = (PanelBase)Activator.CreateInstance(row.Script)!;
@@ -116,7 +116,7 @@ public static class WindowManager
         }
         finally
         {
-            State.IsClicking = false;
+            State.isClicking = false;
         }
     }
 
@@ -168,8 +168,8 @@ public static class WindowManager
     sealed class Stack
     {
         public string SceneName = "";
-        public bool IsClicking;
-        public bool IsFirstLaunch = true;
+        public bool isClicking;
+        public bool isFirstLaunch = true;
         public ScreenBase? Running;
 
         /// <summary>Owns the screen swaps that are still to come.</summary>

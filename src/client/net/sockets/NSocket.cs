@@ -26,7 +26,7 @@ public sealed class NSocket(Action onConnect, Action onClose, Func<byte[], bool>
             announced = true;
             onConnect();
         }
-        var busy = session == Session && onSocketData(session.TakeReceived());
+        var busy = session == Session && onSocketData(session.GetRecvData());
         if (state != SessionState.Broken || busy || session != Session) return;
         Close();
         onError();

@@ -5,7 +5,7 @@ namespace Velmorra.Client.Net;
 /// </summary>
 public abstract class Net
 {
-    const int ReconnectSeconds = 4;
+    const int RE_CONNECT_TIME_INTERVAL = 4;
 
     Address address;
     bool isSendHeart;
@@ -62,7 +62,7 @@ public abstract class Net
         RaiseDueEvents();
         Socket.Update();
         if (IsDue(ref sendTime, dt, Channel.HB_TIME_CD, isSendHeart)) SendHeartBeatPack();
-        if (IsDue(ref reconnectTime, dt, ReconnectSeconds, isReconnect)) Reconnect();
+        if (IsDue(ref reconnectTime, dt, RE_CONNECT_TIME_INTERVAL, isReconnect)) Reconnect();
         RaiseDueEvents();
     }
 

@@ -8,18 +8,18 @@ public sealed class NetGate() : Net(ConnectType.Gate)
 {
     public const string SERVER_CLOSED_REASON = nameof(SERVER_CLOSED_REASON);
 
-    readonly PacketGate packet = new();
-    readonly ReceiveBuffer recvBytes = new();
+    readonly PacketGate _packet = new();
+    readonly ReceiveBuffer _recvBytes = new();
     readonly Queue<Package> controlQueue = [];
     readonly Queue<Package> dataQueue = [];
-    Package shakePackage = new() { ptype = PackageType.Shake };
+    Package _shakePackage = new() { ptype = PackageType.Shake };
 
     /// <summary>The server has answered the handshake, so data may go out.</summary>
-    bool cacheReady;
+    bool _cacheReady;
 
     /// <summary>Sets who every later handshake says the client is.</summary>
     public void SetShakePackageData(PSys sys, PUser user) =>
-        shakePackage = new() { ptype = PackageType.Shake, sys = sys, user = user };
+        _shakePackage = new() { ptype = PackageType.Shake, sys = sys, user = user };
 
     public void SendMessage(Package msg)
     {
@@ -40,14 +40,14 @@ public sealed class NetGate() : Net(ConnectType.Gate)
     {
         base.OnConnect();
         StopTickHeartBeat();
-        if (Online) controlQueue.Enqueue(shakePackage);
+        if (Online) controlQueue.Enqueue(_shakePackage);
     }
 
     protected override bool OnSocketData(byte[] bytes)
     {
-        recvBytes.Append(bytes);
-        if (PacketGate.ParserBytes(recvBytes.Unread) is not { } msg) return false;
-        recvBytes.Skip(msg.onePackLen);
+        _recvBytes.Append(bytes);
+        if (PacketGate.ParserBytes(_recvBytes.Unread) is not { } msg) return false;
+        _recvBytes.Skip(msg.onePackLen);
         Publish(msg);
         return true;
     }
@@ -58,8 +58,8 @@ public sealed class NetGate() : Net(ConnectType.Gate)
     {
         controlQueue.Clear();
         dataQueue.Clear();
-        recvBytes.Clear();
-        cacheReady = false;
+        _recvBytes.Clear();
+        _cacheReady = false;
     }
 
     static string Describe(byte[] payload)
@@ -77,12 +77,12 @@ public sealed class NetGate() : Net(ConnectType.Gate)
     void SendEveryTime()
     {
         if (Online && controlQueue.TryDequeue(out var control)) Write(control);
-        if (cacheReady && dataQueue.TryDequeue(out var data)) Write(data);
+        if (_cacheReady && dataQueue.TryDequeue(out var data)) Write(data);
     }
 
     void Write(Package package) => Guarded(() =>
     {
-        Socket.Send(packet.Pack(package));
+        Socket.Send(_packet.Pack(package));
         if (package.ptype == PackageType.HeartBeat) return;
         var json = Describe(Wire.Encode(package));
         DLog.Logger.Info(package.ptype == PackageType.Data
@@ -118,8 +118,8 @@ public sealed class NetGate() : Net(ConnectType.Gate)
 
     void SetupShakeResp(ShakeSys sys)
     {
-        cacheReady = true;
-        packet.streamId = sys.stream_id;
+        _cacheReady = true;
+        _packet.streamId = sys.stream_id;
         if (sys.heartbeat > 0) Channel.HB_TIME_CD = sys.heartbeat;
         TickHeartBeat();
     }

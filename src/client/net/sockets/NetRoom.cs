@@ -14,7 +14,7 @@ public sealed class NetRoom(ConnectType type) : Net(type)
     readonly ReceiveBuffer recvBytes = new();
 
     /// <summary>The Coin server's frames have no signed head.</summary>
-    bool IsSimplePack => Type == ConnectType.Coin;
+    bool bSimplePack => Type == ConnectType.Coin;
 
     /// <summary>The value of the first entry, whatever its key.</summary>
     public static int GetMsgId(string json)
@@ -38,7 +38,7 @@ public sealed class NetRoom(ConnectType type) : Net(type)
             sendQueue.Enqueue(MsgAdapter.HallToCoin(code, data, packet));
             return;
         }
-        sendQueue.Enqueue(packet.Pack(code, data, IsSimplePack));
+        sendQueue.Enqueue(packet.Pack(code, data, bSimplePack));
         if (code != HeartbeatRequest) DLog.Logger.Info($"[{Type}]C->S[{code}] {Wire.ToJson(Wire.Encode(data))}");
     }
 
@@ -56,7 +56,7 @@ public sealed class NetRoom(ConnectType type) : Net(type)
     protected override bool OnSocketData(byte[] bytes)
     {
         recvBytes.Append(bytes);
-        if (recvBytes.CutRoomBody(IsSimplePack) is not { } body) return false;
+        if (recvBytes.CutRoomBody(bSimplePack) is not { } body) return false;
         Publish(body);
         return true;
     }

@@ -14,9 +14,9 @@ public sealed class SocketSession : IDisposable
     const int ReadSize = 2048;
     static readonly TimeSpan WriteTimeout = TimeSpan.FromSeconds(5);
 
-    readonly Lock locker = new();
-    readonly List<byte> received = [];
-    Socket? socket;
+    readonly Lock _locker = new();
+    readonly List<byte> _recvData = [];
+    Socket? _socket;
 
     public SocketSession(Address remote)
     {
@@ -26,21 +26,21 @@ public sealed class SocketSession : IDisposable
 
     public Address Remote { get; }
 
-    public SessionState State { get { lock (locker) return field; } private set; }
+    public SessionState State { get { lock (_locker) return field; } private set; }
 
     /// <summary>0 until it has connected.</summary>
     public int LocalPort { get; private set; }
 
     public long BytesSent { get; private set; }
 
-    public long BytesReceived { get { lock (locker) return field; } private set; }
+    public long BytesReceived { get { lock (_locker) return field; } private set; }
 
-    public byte[] TakeReceived()
+    public byte[] GetRecvData()
     {
-        lock (locker)
+        lock (_locker)
         {
-            var bytes = received.ToArray();
-            received.Clear();
+            var bytes = _recvData.ToArray();
+            _recvData.Clear();
             return bytes;
         }
     }
@@ -50,34 +50,34 @@ public sealed class SocketSession : IDisposable
     {
         if (State != SessionState.Open) return;
         BytesSent += bytes.Length;
-        _ = UntilBroken(() => socket!.SendAsync(bytes).WaitAsync(WriteTimeout));
+        _ = UntilBroken(() => _socket!.SendAsync(bytes).WaitAsync(WriteTimeout));
     }
 
     public void Dispose()
     {
-        lock (locker) State = SessionState.Closed;
-        socket?.Dispose();
+        lock (_locker) State = SessionState.Closed;
+        _socket?.Dispose();
     }
 
     async Task ConnectAndReceive()
     {
         var address =
             IPAddress.TryParse(Remote.host, out var literal) ? literal : (await Dns.GetHostAddressesAsync(Remote.host))[0];
-        lock (locker)
+        lock (_locker)
         {
             if (State == SessionState.Closed) return;
-            socket = new(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            _socket = new(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
         }
-        await socket.ConnectAsync(address, Remote.port);
-        LocalPort = ((IPEndPoint)socket.LocalEndPoint!).Port;
+        await _socket.ConnectAsync(address, Remote.port);
+        LocalPort = ((IPEndPoint)_socket.LocalEndPoint!).Port;
         Become(SessionState.Open);
 
         var buffer = new byte[ReadSize];
-        while (await socket.ReceiveAsync(buffer) is > 0 and var count)
+        while (await _socket.ReceiveAsync(buffer) is > 0 and var count)
         {
-            lock (locker)
+            lock (_locker)
             {
-                received.AddRange(buffer.AsSpan(0, count));
+                _recvData.AddRange(buffer.AsSpan(0, count));
                 BytesReceived += count;
             }
         }
@@ -99,6 +99,6 @@ public sealed class SocketSession : IDisposable
 
     void Become(SessionState state)
     {
-        lock (locker) State = state > State ? state : State;
+        lock (_locker) State = state > State ? state : State;
     }
 }
