@@ -70,6 +70,7 @@ public sealed class App : IDisposable
 
     public int TextureCount => renderer.Textures.Count;
     public int JobCount => Scheduler.Count;
+    public int ScriptCount => Scripts.Count;
 
     internal Scheduler Scheduler { get; }
     internal ScriptRunner Scripts { get; }

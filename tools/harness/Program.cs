@@ -14,6 +14,8 @@ return args switch
     ["floor-frame"] => FloorWindow.PrintFrame(),
     ["first-screen", var subject] => StartBenchmark.Report(subject),
     ["soak-worker", var name, var seed] => SoakWorker.Serve(name, int.Parse(seed)),
+    ["save-preferences", var root, var token] => Kills.SavePreferences(root, token),
+    ["save-patches", var folder, var settings] => Kills.SavePatches(folder, settings),
     _ => Usage(),
 };
 

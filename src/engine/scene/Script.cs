@@ -71,6 +71,8 @@ sealed class ScriptRunner(App app)
 {
     readonly List<Script> scripts = [];
 
+    public int Count => scripts.Count;
+
     public void Add(Script script) => scripts.Add(script);
 
     public void StartNew()

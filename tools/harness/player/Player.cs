@@ -65,6 +65,8 @@ public sealed partial class Player : IDisposable
         return this;
     }
 
+    public void ForgetLog() => log.Clear();
+
     /// <summary>Runs game code as a click handler would, and then one frame.</summary>
     public Player Do(Action action)
     {

@@ -29,6 +29,8 @@ public sealed class Trial(int seed, int number, Action<string>? progress)
 
     string doing = "starting";
 
+    public int Seed { get; } = seed;
+
     public int Number => number;
 
     public Random Random { get; } = new(unchecked(seed * 1_000_003 + number));
@@ -78,7 +80,7 @@ public sealed class Trial(int seed, int number, Action<string>? progress)
             Search(Encoding.Latin1.GetString(File.ReadAllBytes(file)), Path.GetRelativePath(folder, file), server);
     }
 
-    void Search(string text, string place, Server server)
+    public void Search(string text, string place, Server server)
     {
         foreach (var secret in server.Secrets)
         {

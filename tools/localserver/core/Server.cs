@@ -111,6 +111,13 @@ public sealed class Server : IDisposable
         return taken;
     });
 
+    /// <summary>Lets go of the traffic that was kept for inspection, for a run that measures memory.</summary>
+    public void ForgetTraffic() => Loop.Run(() =>
+    {
+        foreach (var listener in Listeners) listener.ForgetTraffic();
+        Http.ForgetTraffic();
+    });
+
     public void Dispose()
     {
         foreach (var listener in Listeners) listener.Dispose();

@@ -65,6 +65,8 @@ public sealed class WebServices : IDisposable
         }
     });
 
+    internal void ForgetTraffic() => requests.Clear();
+
     public void Dispose() => host.Dispose();
 
     void AddSigned(string method, string path, Func<HttpCall, object> handler, Func<HttpCall, string>? signedQuery) =>

@@ -38,7 +38,7 @@ public abstract class Listener : IDisposable
 {
     readonly TcpListener socket = new(IPAddress.Loopback, 0);
     readonly List<Link> links = [];
-    readonly List<Message> sent = [];
+    List<Message> sent = [];
 
     protected Listener(Server server, string name)
     {
@@ -99,6 +99,12 @@ public abstract class Listener : IDisposable
     internal abstract int? FrameLength(ReadOnlySpan<byte> bytes);
 
     internal abstract void Receive(Link link, byte[] frame);
+
+    internal virtual void ForgetTraffic()
+    {
+        links.RemoveAll(link => !link.IsOpen);
+        sent = [];
+    }
 
     internal void Closed(Link link)
     {

@@ -15,7 +15,7 @@ public abstract class RoomListener(Server server, string name) : Listener(server
 
     readonly Dictionary<int, Action<Account, Message>> handlers = [];
     readonly List<(int Id, Action<Link?, Message> Act)> intercepts = [];
-    readonly List<Message> requests = [];
+    List<Message> requests = [];
 
     /// <summary>Tells the login answer whether the account sits at a desk.</summary>
     public Func<Account, bool> IsSeated { get; set; } = _ => false;
@@ -59,6 +59,12 @@ public abstract class RoomListener(Server server, string name) : Listener(server
         else if (id == Login) LogIn(link, request);
         else if (link.Account is { } account) Handle(account, request);
         else Server.Log($"{Name}: request {id} came before the login and is dropped"); // It was queued while the link was down.
+    }
+
+    internal override void ForgetTraffic()
+    {
+        base.ForgetTraffic();
+        requests = [];
     }
 
     protected abstract byte[] ReadBody(Link link, byte[] content);

@@ -74,6 +74,13 @@ public sealed class Archive
         return room;
     }
 
+    /// <summary>Empties the archive, for a run that measures memory.</summary>
+    public void Forget() => server.Loop.Run(() =>
+    {
+        rooms.Clear();
+        byCode.Clear();
+    });
+
     void Keep(RoundLog round)
     {
         do round.Code = random.Next(100_000, 1_000_000);

@@ -1,0 +1,178 @@
+using Velmorra.Client.Table;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Harness;
+
+/// <summary>
+/// Cuts the link after each message of a round in turn, from sitting down to the result: once while the bots wait for the
+/// player to come back, and once while they play on. Each time the round is played afresh, to its end, and must go as it did
+/// with no cut. The thousands of a case's number choose the table, and the rest the message.
+/// </summary>
+public sealed class Cuts : SoakRun
+{
+    const string Made = "cuts", Mismatches = "cut_mismatches";
+    const int CasesPerVenue = 1000, HeartbeatAnswer = 16;
+
+    // After a round that is not its room's last, the next must begin.
+    static readonly Venue[] Venues =
+    [
+        new(101, Rounds: 2), new(801, Rounds: 2), Venue.ForCoins(Coin.GameStyle.XueZhan, 1),
+        new(118, Rounds: 1), new(804, Rounds: 1), Venue.ForCoins(Coin.GameStyle.XueLiu, 1),
+    ];
+
+    readonly Dictionary<(Venue, int Seed), Model> models = [];
+
+    public override Figure[] Figures => [new(Made, AtLeast: 1), new(Mismatches, AtMost: 0)];
+
+    public override int Cases => Venues.Length * CasesPerVenue;
+
+    public override IEnumerable<int> Slice => [1, 60, 1025, 2040];
+
+    protected override void Play(Trial trial)
+    {
+        var (venue, index) = (Venues[trial.Number / CasesPerVenue], trial.Number % CasesPerVenue);
+        if (!models.TryGetValue((venue, trial.Seed), out var model)) model = models[(venue, trial.Seed)] = Rehearse(trial, venue);
+        if (index >= model.Messages.Length || model.Messages[index] == HeartbeatAnswer) return;
+
+        foreach (var botsWait in (bool[])[true, false])
+        {
+            trial.Doing($"cutting {venue} after message {model.Messages[index]}, and the bots {(botsWait ? "wait" : "play on")}");
+            trial.Count(Made);
+            try
+            {
+                using var round = new CutRound(trial, venue);
+                round.PlayCut(model, index + 1, botsWait);
+            }
+            catch (JourneyException mismatch)
+            {
+                trial.Fail(Mismatches, mismatch.Message);
+            }
+        }
+    }
+
+    // Looking takes time, in which heartbeats pass, so the messages are counted in a round of their own.
+    static Model Rehearse(Trial trial, Venue venue)
+    {
+        trial.Doing($"playing {venue} with no cut");
+        using CutRound counted = new(trial, venue), looked = new(trial, venue);
+        var (messages, looks) = (counted.Play(), new List<string[]>());
+        looked.Play(beforeMove: () => looks.Add(looked.Look()));
+        if (messages.Length > CasesPerVenue) throw new InvalidOperationException($"{messages.Length} messages are too many.");
+        return new(messages, looks, counted.Totals);
+    }
+
+    /// <summary>A round with no cut: the ids of its messages, the screen before each own move, and the scores after it.</summary>
+    sealed record Model(int[] Messages, List<string[]> Looks, int[] Totals);
+
+    sealed class CutRound : IDisposable
+    {
+        readonly Server server;
+        readonly Player player;
+        readonly Venue venue;
+        readonly Sitting sitting;
+        readonly Func<int> snapshotsCompared;
+        bool isCut, hasReturned;
+        int deskId;
+
+        public CutRound(Trial trial, Venue venue)
+        {
+            (this.venue, server) = (venue, new(new() { Seed = trial.Seed }));
+            player = trial.Watch(Player.SignedIn(server: server));
+            sitting = new(player, venue);
+            sitting.Approach();
+            if (venue.IsPoker)
+            {
+                var watch = new PokerWatch(player);
+                snapshotsCompared = () => watch.Snapshots;
+            }
+            else
+            {
+                var watch = venue.IsCoin ? MahjongWatch.AtCoinDesks(player) : new(player);
+                snapshotsCompared = () => watch.Checked.Count(IsSnapshot);
+            }
+        }
+
+        public int[] Totals => sitting.Table.Result!.m_totalScore;
+
+        Listener Link => venue.IsCoin ? server.Coin : server.Hall;
+
+        IEnumerable<int> Sent => Link.Sent.Where(message => message.Account == player.Account).Select(message => message.Id);
+
+        /// <returns>The ids of the messages from sitting down to the result.</returns>
+        public int[] Play(Action? beforeMove = null)
+        {
+            var before = Sent.Count();
+            sitting.SitDown();
+            ComeBack();
+            deskId = TableMem.Desk.DeskId;
+            sitting.BeginRound();
+            do
+            {
+                ComeBack();
+                for (; sitting.AwaitsMove(until: () => isCut); sitting.Move()) beforeMove?.Invoke();
+            }
+            while (isCut);
+            player.Wait(1);
+            return [.. Sent.Skip(before)];
+        }
+
+        public void PlayCut(Model model, int afterMessages, bool botsWait)
+        {
+            Link.Faults.CutAfter = afterMessages;
+            Link.LinkLost += _ => (isCut, server.Feature<Desks>().HoldBotMoves) = (!hasReturned, botsWait && !hasReturned);
+            var (moves, hasLooked) = (0, false);
+            Play(beforeMove: () =>
+            {
+                if (hasReturned && !hasLooked) CompareLooks(model.Looks[moves]);
+                (moves, hasLooked) = (moves + 1, hasReturned);
+            });
+            Require(hasReturned, "The link was never cut.");
+            Require(moves == model.Looks.Count && Totals.SequenceEqual(model.Totals), "The round went differently.");
+            if (venue.Rounds > 1) GoOn();
+            else sitting.Leave();
+            Require(!venue.IsCoin || GMem.AssetInfo.coin == player.Account.Coins, "The coins are not the server's.");
+        }
+
+        /// <summary>All that is on the screen once it has come to rest.</summary>
+        public string[] Look() => [.. player.Wait(4).Shown<Node>().Select(node => $"{node.Path} {(node as Label)?.Text}")];
+
+        public void Dispose()
+        {
+            using (server) player.Dispose();
+        }
+
+        static bool IsSnapshot(int id) => id is 35 or 1611;
+
+        void ComeBack()
+        {
+            if (!isCut) return;
+            player.Until(() => Link.LinkOf(player.Account) is not null, "a new link").Wait(1);
+            (isCut, hasReturned) = (false, true);
+            Require(snapshotsCompared() == Sent.Count(IsSnapshot), "The snapshot was not shown.");
+            Require(deskId == 0 || sitting.Table.IsOver || TableMem.Desk.DeskId == deskId, "This is another table.");
+            server.Feature<Desks>().HoldBotMoves = false;
+            if (venue.IsCoin && deskId != 0) server.Loop.Run(sitting.Table.WakeBots);
+        }
+
+        void CompareLooks(string[] model)
+        {
+            var look = Look();
+            var differences = model.Except(look).Select(line => "- " + line).Concat(look.Except(model).Select(line => "+ " + line));
+            if (differences.Any()) Console.Error.WriteLine(string.Join('\n', differences.Select(line => $"LOOK {venue} {line}")));
+        }
+
+        void GoOn()
+        {
+            var scores = TableMem.PlayerInfo.GetUsrInfos().Values.Select(seated => seated.Score);
+            Require(scores.SequenceEqual(Totals), "The scores are not the server's.");
+            sitting.BeginRound();
+            Require(sitting.AwaitsMove(), "The next round has no move.");
+            sitting.Move();
+        }
+
+        void Require(bool holds, string complaint)
+        {
+            if (!holds) throw player.Failure(complaint);
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using Velmorra.Client.Records;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Harness;
+
+/// <summary>
+/// A thousand rounds in one game, in rooms of every kind, with their results, replays, cut links and a drawn frame now and
+/// then. Stock is taken in the hall after round 100 and after the last. Case 1 is a short visit that only counts things,
+/// for a process whose memory is not the game's alone.
+/// </summary>
+public sealed class Rounds : SoakRun
+{
+    const string Played = "rounds", Growth = "memory_growth", PiledUp = "piled_up";
+
+    // A hundred rounds make one tour, so that each stocktaking comes after the same room.
+    static readonly Venue[] Tour =
+    [
+        .. new[] { 101, 801, 102, 804, 103, 802, 108, 811, 112, 816, 113, 810, 118, 814, 125, 815, 164, 809, 180, 813, 162, 812, 120 }
+            .Select(playId => new Venue(playId, Rounds: 4)),
+        Venue.ForCoins(Coin.GameStyle.XueZhan, 4), Venue.ForCoins(Coin.GameStyle.XueLiu, 4),
+    ];
+
+    static readonly Venue[] ShortTour = [new(162, Rounds: 1), new(809, Rounds: 1)];
+
+    public override Figure[] Figures => [new(Played, AtLeast: 1000), new(Growth, AtMost: 0.05), new(PiledUp, AtMost: 0)];
+
+    public override int Cases => 2;
+
+    public override IEnumerable<int> Slice => [1];
+
+    protected override void Play(Trial trial)
+    {
+        var isLong = trial.Number == 0;
+        var (tour, tours) = isLong ? (Tour, 10) : (ShortTour, 2);
+        using var server = new Server(new() { Seed = trial.Seed });
+        using var screen = SKSurface.Create(new SKImageInfo((int)App.Width, (int)App.Height));
+        var withoutGame = GC.GetTotalMemory(forceFullCollection: true);
+        using var player = trial.Watch(Player.SignedIn(server: server)).WithoutFirstRooms();
+        var guest = new Regular(trial, player, screen.Canvas);
+
+        var stocks = new List<Dictionary<string, long>>();
+        for (var done = 0; done < tours; done++)
+        {
+            foreach (var (index, venue) in tour.Index()) guest.Visit(venue, withReplay: !isLong || index % 3 == 0);
+            stocks.Add(guest.TakeStock());
+            Console.Error.WriteLine($"{DateTime.Now:T} {withoutGame} " + string.Join(' ', stocks[^1]));
+        }
+        if (isLong) trial.Count(Played, guest.RoundsPlayed);
+    }
+
+    sealed class Regular(Trial trial, Player player, SKCanvas screen)
+    {
+        public int RoundsPlayed { get; private set; }
+
+        public void Visit(Venue venue, bool withReplay)
+        {
+            var sitting = new Sitting(player, venue);
+            sitting.Approach();
+            Draw();
+            sitting.SitDown();
+            for (var round = 0; round < venue.Rounds; round++)
+            {
+                trial.Doing($"playing round {++RoundsPlayed}, of {venue}");
+                if (venue.IsCoin) player.Account.Coins = 50_000;
+                sitting.BeginRound();
+                for (; sitting.AwaitsMove(); sitting.Move())
+                    if (trial.Random.Next(15) == 0) Draw();
+                player.Until(() => sitting.ShowsResult, "the round's result").Step(10, seconds: 0.1f);
+                Draw();
+            }
+            sitting.Leave();
+            if (withReplay && !venue.IsCoin) Replay(sitting);
+        }
+
+        public Dictionary<string, long> TakeStock()
+        {
+            player.Server.Hall.Drop();
+            player.Step(100, seconds: 0.1f);
+            Draw();
+            player.Server.ForgetTraffic();
+            player.Server.Feature<Archive>().Forget();
+            player.ForgetLog();
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            return new()
+            {
+                ["heap"] = GC.GetTotalMemory(true), ["rss"] = process.WorkingSet64,
+                ["nodes"] = player.App.Root.Descendants().Count(), ["timers"] = player.App.JobCount,
+                ["scripts"] = player.App.ScriptCount, ["textures"] = player.App.TextureCount, ["threads"] = process.Threads.Count,
+                ["handles"] = process.HandleCount,
+            };
+        }
+
+        void Replay(Sitting sitting)
+        {
+            trial.Doing($"replaying after round {RoundsPlayed}");
+            player.Click("historyBtn").ClickText("1").Click("btn_video").Until(() => VideoData.IsLoaded && VBackMgr.ins.IsCanFast());
+            player.PlayTo(10).Step();
+            Draw();
+            player.Click("befBtn").Click("retBtn").Click("closeBtn").Click("closeBtn");
+        }
+
+        // A picture gets its own texture only once it has rested for a frame.
+        void Draw()
+        {
+            for (var frame = 0; frame < 2; frame++) player.App.Draw(screen, (int)App.Width, (int)App.Height);
+        }
+    }
+}
