@@ -57,7 +57,7 @@ public sealed class Downloader : Script
     }
 }
 
-/// <summary>Fetches the patches that a manifest changes, and moves them into place only once all of them have arrived.</summary>
+/// <summary>Fetches the patches that a manifest changes, under temporary names, and moves them into place when told to.</summary>
 public sealed class HotFixDownloader(Downloader downloader, string? PackageUrl)
 {
     /// <summary>Hears the share of the files that have arrived, in percent.</summary>
@@ -68,7 +68,7 @@ public sealed class HotFixDownloader(Downloader downloader, string? PackageUrl)
         IDictionary<string, string?> remoteDict, IDictionary<string, string?>? localDict) =>
         [.. remoteDict.Where(entry => localDict?.Contains(entry) != true)];
 
-    /// <summary>Whether every file is now in its place.</summary>
+    /// <summary>Whether every file has arrived.</summary>
     public async Task<bool> Download(IDictionary<string, string?> remoteDict, IDictionary<string, string?>? localDict)
     {
         var list = InitDownloadList(remoteDict, localDict);
@@ -83,9 +83,17 @@ public sealed class HotFixDownloader(Downloader downloader, string? PackageUrl)
             arrived++;
             ProgressChangeCallback?.Invoke(arrived * 100 / list.Count);
         }));
-        return arrived == list.Count
-            && list.TrueForAll(entry => FileTools.FileRename(TemporaryOf(entry.Key), FileTools.GetWritePath(entry.Key)));
+        return arrived == list.Count;
     }
 
-    static string TemporaryOf(string name) => FileTools.GetWritePath(name) + FileTools.Temporary;
+    /// <summary>
+    /// Moves the patches into place, then the version file, and the manifest last: while its temporary is there, work remains.
+    /// A temporary that is missing was moved by an earlier attempt.
+    /// </summary>
+    public static bool MoveIntoPlace(IDictionary<string, string?> remoteDict, IDictionary<string, string?>? localDict) =>
+        InitDownloadList(remoteDict, localDict).Select(entry => entry.Key)
+            .Concat([HotFixConstant.VersionName, HotFixConstant.ManifestName])
+            .All(name => !File.Exists(TemporaryOf(name)) || FileTools.FileRename(TemporaryOf(name), FileTools.GetWritePath(name)));
+
+    public static string TemporaryOf(string name) => FileTools.GetWritePath(name) + FileTools.Temporary;
 }

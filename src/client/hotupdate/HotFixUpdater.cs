@@ -61,7 +61,16 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     async Task<HotFixState> GetLocalManifest()
     {
         LocalManifest = await LoadLocalFile<HotFixInfo>(HotFixConstant.ManifestName);
+        FinishInterruptedUpdate();
         return HotFixState.LoadCodes;
+    }
+
+    /// <summary>A game that died while it moved an update into place must not start with patches of two sets.</summary>
+    void FinishInterruptedUpdate()
+    {
+        var pending = FileTools.ReadText(HotFixDownloader.TemporaryOf(HotFixConstant.ManifestName));
+        if (Get<HotFixInfo>(pending) is { codes: not null } manifest)
+            Install(manifest);
     }
 
     /// <summary>The first patch that fails stops the loading, since later ones may build on it.</summary>
@@ -122,14 +131,20 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
         return arrived ? HotFixState.SaveManifest : Fail("下载文件失败：" + remote.packageUrl);
     }
 
-    /// <summary>The version file goes last, because it is what says that there is nothing more to fetch.</summary>
-    HotFixState SaveManifest()
+    /// <summary>Once the manifest's temporary is written the update is certain: this run finishes it, or the next.</summary>
+    HotFixState SaveManifest() =>
+        FileTools.SaveFile(HotFixDownloader.TemporaryOf(HotFixConstant.VersionName), removteVersionStr)
+        && FileTools.SaveFile(HotFixDownloader.TemporaryOf(HotFixConstant.ManifestName), removteManifestStr)
+        && Install(RemoteManifest!)
+            ? HotFixState.HotFixSuccess
+            : HotFixState.HotFixFail;
+
+    bool Install(HotFixInfo manifest)
     {
-        if (!FileTools.SaveFile(FileTools.GetWritePath(HotFixConstant.ManifestName), removteManifestStr)
-            || !FileTools.SaveFile(FileTools.GetWritePath(HotFixConstant.VersionName), removteVersionStr))
-            return HotFixState.HotFixFail;
-        LocalManifest = RemoteManifest;
-        return HotFixState.HotFixSuccess;
+        if (!HotFixDownloader.MoveIntoPlace(manifest.codes!, LocalManifest?.codes))
+            return false;
+        (LocalManifest, savedCopyIsDamaged) = (manifest, false);
+        return true;
     }
 
     /// <summary>

@@ -6,12 +6,12 @@ namespace Velmorra.Harness;
 /// <summary>
 /// Cuts the link after each message of a round in turn, from sitting down to the result: once while the bots wait for the
 /// player to come back, and once while they play on. Each time the round is played afresh, to its end, and must go as it did
-/// with no cut. The thousands of a case's number choose the table, and the rest the message.
+/// with no cut, and show the same screen at the next own move. A case's number chooses the table and the message.
 /// </summary>
 public sealed class Cuts : SoakRun
 {
     const string Made = "cuts", Mismatches = "cut_mismatches";
-    const int CasesPerVenue = 1000, HeartbeatAnswer = 16;
+    const int CasesPerVenue = 500, HeartbeatAnswer = 16;
 
     // After a round that is not its room's last, the next must begin.
     static readonly Venue[] Venues =
@@ -20,13 +20,18 @@ public sealed class Cuts : SoakRun
         new(118, Rounds: 1), new(804, Rounds: 1), Venue.ForCoins(Coin.GameStyle.XueLiu, 1),
     ];
 
+    // Clocks, and what a snapshot does not carry: the arrow on the last discard, the poker seats' words, who is still choosing
+    // tiles to swap, and that before the first discard it is nobody's turn.
+    static readonly string[] NotRestored =
+        ["Text_Time", "Text_CD", Animations.Child_Name_JianTou, "OperateAnim", "ChangeTag", "/acting", "Image_Di/"];
+
     readonly Dictionary<(Venue, int Seed), Model> models = [];
 
     public override Figure[] Figures => [new(Made, AtLeast: 1), new(Mismatches, AtMost: 0)];
 
     public override int Cases => Venues.Length * CasesPerVenue;
 
-    public override IEnumerable<int> Slice => [1, 60, 1025, 2040];
+    public override IEnumerable<int> Slice => [60, CasesPerVenue + 25, 2 * CasesPerVenue + 40];
 
     protected override void Play(Trial trial)
     {
@@ -133,8 +138,14 @@ public sealed class Cuts : SoakRun
             Require(!venue.IsCoin || GMem.AssetInfo.coin == player.Account.Coins, "The coins are not the server's.");
         }
 
-        /// <summary>All that is on the screen once it has come to rest.</summary>
-        public string[] Look() => [.. player.Wait(4).Shown<Node>().Select(node => $"{node.Path} {(node as Label)?.Text}")];
+        /// <summary>The screen once it has come to rest.</summary>
+        public string[] Look() =>
+        [
+            .. from node in player.Wait(4).Shown<Node>()
+               where !Array.Exists(NotRestored, node.Path.Contains)
+               group node by $"{node.Path} {(node as Label)?.Text}" into alike
+               select $"{alike.Key} x{alike.Count()}",
+        ];
 
         public void Dispose()
         {
@@ -151,14 +162,14 @@ public sealed class Cuts : SoakRun
             Require(snapshotsCompared() == Sent.Count(IsSnapshot), "The snapshot was not shown.");
             Require(deskId == 0 || sitting.Table.IsOver || TableMem.Desk.DeskId == deskId, "This is another table.");
             server.Feature<Desks>().HoldBotMoves = false;
-            if (venue.IsCoin && deskId != 0) server.Loop.Run(sitting.Table.WakeBots);
+            server.Loop.Run(() => sitting.Latest?.WakeBots());
         }
 
         void CompareLooks(string[] model)
         {
             var look = Look();
-            var differences = model.Except(look).Select(line => "- " + line).Concat(look.Except(model).Select(line => "+ " + line));
-            if (differences.Any()) Console.Error.WriteLine(string.Join('\n', differences.Select(line => $"LOOK {venue} {line}")));
+            var (missing, extra) = (string.Join("; ", model.Except(look)), string.Join("; ", look.Except(model)));
+            Require(missing + extra == "", $"The screen lacks [{missing}] and has [{extra}].");
         }
 
         void GoOn()

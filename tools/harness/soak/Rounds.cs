@@ -15,7 +15,7 @@ public sealed class Rounds : SoakRun
     // A hundred rounds make one tour, so that each stocktaking comes after the same room.
     static readonly Venue[] Tour =
     [
-        .. new[] { 101, 801, 102, 804, 103, 802, 108, 811, 112, 816, 113, 810, 118, 814, 125, 815, 164, 809, 180, 813, 162, 812, 120 }
+        .. new[] { 101, 801, 102, 804, 103, 802, 108, 811, 112, 816, 113, 810, 118, 814, 125, 815, 164, 809, 180, 813, 162, 812, 119 }
             .Select(playId => new Venue(playId, Rounds: 4)),
         Venue.ForCoins(Coin.GameStyle.XueZhan, 4), Venue.ForCoins(Coin.GameStyle.XueLiu, 4),
     ];
@@ -38,14 +38,26 @@ public sealed class Rounds : SoakRun
         using var player = trial.Watch(Player.SignedIn(server: server)).WithoutFirstRooms();
         var guest = new Regular(trial, player, screen.Canvas);
 
-        var stocks = new List<Dictionary<string, long>>();
+        Stock? first = null, last = null;
         for (var done = 0; done < tours; done++)
         {
             foreach (var (index, venue) in tour.Index()) guest.Visit(venue, withReplay: !isLong || index % 3 == 0);
-            stocks.Add(guest.TakeStock());
-            Console.Error.WriteLine($"{DateTime.Now:T} {withoutGame} " + string.Join(' ', stocks[^1]));
+            last = guest.TakeStock();
+            first ??= last;
+            if (isLong) Console.Error.WriteLine($"after round {guest.RoundsPlayed}: {last}");
         }
-        if (isLong) trial.Count(Played, guest.RoundsPlayed);
+
+        foreach (var (kind, count) in last!.Things.Where(entry => entry.Value > first!.Things[entry.Key]))
+            trial.Fail(PiledUp, $"{first!.Things[kind]} {kind} have become {count}");
+        if (!isLong) return;
+        trial.Count(Played, guest.RoundsPlayed);
+        trial.Count(Growth, (double)(last.Heap - first!.Heap) / (first.Heap - withoutGame));
+    }
+
+    sealed record Stock(long Heap, long Resident, int Textures, int Threads, int Handles, Dictionary<string, int> Things)
+    {
+        public override string ToString() => $"heap {Heap >> 10} kB, resident {Resident >> 20} MB, {Textures} textures, "
+            + $"{Threads} threads, {Handles} handles, {string.Join(", ", Things.Select(kind => $"{kind.Value} {kind.Key}"))}";
     }
 
     sealed class Regular(Trial trial, Player player, SKCanvas screen)
@@ -69,10 +81,10 @@ public sealed class Rounds : SoakRun
                 Draw();
             }
             sitting.Leave();
-            if (withReplay && !venue.IsCoin) Replay(sitting);
+            if (withReplay && !venue.IsCoin) Replay(venue, sitting);
         }
 
-        public Dictionary<string, long> TakeStock()
+        public Stock TakeStock()
         {
             player.Server.Hall.Drop();
             player.Step(100, seconds: 0.1f);
@@ -82,22 +94,19 @@ public sealed class Rounds : SoakRun
             player.ForgetLog();
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             using var process = System.Diagnostics.Process.GetCurrentProcess();
-            return new()
-            {
-                ["heap"] = GC.GetTotalMemory(true), ["rss"] = process.WorkingSet64,
-                ["nodes"] = player.App.Root.Descendants().Count(), ["timers"] = player.App.JobCount,
-                ["scripts"] = player.App.ScriptCount, ["textures"] = player.App.TextureCount, ["threads"] = process.Threads.Count,
-                ["handles"] = process.HandleCount,
-            };
+            var game = player.App;
+            return new(GC.GetTotalMemory(true), process.WorkingSet64, game.TextureCount, process.Threads.Count, process.HandleCount,
+                new() { ["nodes"] = game.Root.Descendants().Count(), ["timers"] = game.JobCount, ["scripts"] = game.ScriptCount });
         }
 
-        void Replay(Sitting sitting)
+        void Replay(Venue venue, Sitting sitting)
         {
             trial.Doing($"replaying after round {RoundsPlayed}");
             player.Click("historyBtn").ClickText("1").Click("btn_video").Until(() => VideoData.IsLoaded && VBackMgr.ins.IsCanFast());
-            player.PlayTo(10).Step();
             Draw();
-            player.Click("befBtn").Click("retBtn").Click("closeBtn").Click("closeBtn");
+            player.Until(() => player.Step(seconds: 1).Read(() => sitting.ShowsResult), "the replay's result", seconds: 600);
+            Draw();
+            player.Click(venue.IsPoker ? "GoOnBtn" : "btn_close").Click("retBtn").Click("closeBtn").Click("closeBtn");
         }
 
         // A picture gets its own texture only once it has rested for a frame.

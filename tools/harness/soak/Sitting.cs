@@ -20,40 +20,36 @@ public sealed record Venue(int PlayId, int Rounds, Coin.GameStyle? CoinStyle = n
 /// <summary>From the friend hall through a room among bots and back again, all by pointer, one step at a time.</summary>
 public sealed class Sitting(Player player, Venue venue)
 {
-    RoundTable? last;
+    RoundTable? begun;
 
-    /// <summary>The round being played, or else the last one.</summary>
-    public RoundTable Table => Running ?? last ?? throw player.Failure("No round has begun.");
+    /// <summary>The round that <see cref="BeginRound"/> led to.</summary>
+    public RoundTable Table => begun ?? throw player.Failure("No round has begun.");
 
     public bool ShowsResult => RecordUtils.IsExistRoundLayer() || RecordUtils.IsExistPokRoundLayer();
 
-    RoundTable? Running
-    {
-        get
-        {
-            var table = venue.IsCoin
-                ? player.CoinServer().SeatOf(player.Account)?.Desk.Table
-                : player.Server.Feature<Desks>().Of(player.Account)?.Table;
-            return table is { IsOver: false } ? last = table : null;
-        }
-    }
+    /// <summary>The server's latest round at the player's desk.</summary>
+    public RoundTable? Latest => venue.IsCoin
+        ? player.CoinServer().SeatOf(player.Account)?.Desk.Table
+        : player.Server.Feature<Desks>().Of(player.Account)?.Table;
 
     /// <summary>Goes as far as the last click before the table.</summary>
     public void Approach()
     {
         player.WithShortRooms(venue.Rounds).Account.RoomCards = 60;
-        if (venue.IsCoin) player.EnterCoinHall(coins: 50_000).Click(venue.CoinStyle == Coin.GameStyle.XueZhan ? "leftBtn0" : "leftBtn1");
-        else player.Click("createRoomBtn").ChoosePlay(venue.PlayId);
+        if (venue.IsCoin)
+            player.EnterCoinHall(coins: 50_000).Click(venue.CoinStyle == Coin.GameStyle.XueZhan ? "leftBtn0" : "leftBtn1");
+        else
+            player.Click("createRoomBtn").ChoosePlay(venue.PlayId);
     }
 
-    public void SitDown() => player.Click(venue.IsCoin ? "gameBtn0" : "createBtn").AwaitTable();
+    public void SitDown() => player.Click(venue.IsCoin ? "gameBtn0" : "createBtn").AwaitTable().Wait(1);
 
     /// <summary>Does whatever leads to the next deal, from a fresh table or a round's result.</summary>
     public void BeginRound()
     {
         if (ShowsResult) player.Click(venue.IsCoin ? "btn_coin_next" : venue.IsPoker ? "GoOnBtn" : "btn_next");
-        else if (!venue.IsCoin) player.SettleIn().Click("readyBtn");
-        player.Until(() => Running is not null && TableBase.Instance.IsOpen, "the next round");
+        else if (Latest is null) player.SettleIn().Click("readyBtn");
+        begun = player.Until(() => Latest is { IsOver: false } && TableBase.Instance.IsOpen, "the next round").Read(() => Latest);
     }
 
     /// <summary>Waits for the player's next move; false if the round ends or the condition holds first.</summary>

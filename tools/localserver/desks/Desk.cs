@@ -164,6 +164,11 @@ public sealed partial class Desk
             Table!.Round.Resume(seat.Index);
             AllowTrustee(seat, again: true);
         }
+        else if (HasBegun)
+        {
+            // Between rounds a client can get ready only from the result window, which entering the table has closed.
+            Ready(seat);
+        }
         RepeatVotes(seat);
         WakeBots();
     }

@@ -82,6 +82,7 @@ public sealed class PlayerProxy : LiveDeskProxy
         if (msg.m_state == RoundIsRunning)
         {
             SetDealer(msg.m_zhuang);
+            Bar.SetContinueGameBtnVisible(false);
             if (TableType.IsMaiPai(msg.m_playtype))
                 MarkBuyers(msg.m_maiPai ?? []);
         }
