@@ -31,7 +31,8 @@ public sealed class Cuts : SoakRun
 
     public override int Cases => Venues.Length * CasesPerVenue;
 
-    public override IEnumerable<int> Slice => [60, CasesPerVenue + 25, 2 * CasesPerVenue + 40];
+    // The first falls among the round's last messages.
+    public override IEnumerable<int> Slice => [143, CasesPerVenue + 25, 2 * CasesPerVenue + 40];
 
     protected override void Play(Trial trial)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Velmorra.Client.Records;
 using Velmorra.LocalServer;
 
@@ -5,8 +6,9 @@ namespace Velmorra.Harness;
 
 /// <summary>
 /// A thousand rounds in one game, in rooms of every kind, with their results, replays, cut links and a drawn frame now and
-/// then. Stock is taken in the hall after round 100 and after the last. Case 1 is a short visit that only counts things,
-/// for a process whose memory is not the game's alone.
+/// then. Stock is taken in the hall, once the server and the harness have dropped their records. The growth from round 100
+/// to the last is the greater of two: of the process's resident memory, and of the live heap that the game has added.
+/// Case 1 is a short visit that only counts nodes, timers and scripts, for a process that is not the game's alone.
 /// </summary>
 public sealed class Rounds : SoakRun
 {
@@ -34,30 +36,40 @@ public sealed class Rounds : SoakRun
         var (tour, tours) = isLong ? (Tour, 10) : (ShortTour, 2);
         using var server = new Server(new() { Seed = trial.Seed });
         using var screen = SKSurface.Create(new SKImageInfo((int)App.Width, (int)App.Height));
+        // Synthesised sounds are a fixed set, kept for good. Made now, they count neither as growth nor as what it is measured by.
+        if (isLong) Task.WaitAll(Sounds.Paths.Select(new Sounds(recordings: "").Load));
         var withoutGame = GC.GetTotalMemory(forceFullCollection: true);
         using var player = trial.Watch(Player.SignedIn(server: server)).WithoutFirstRooms();
         var guest = new Regular(trial, player, screen.Canvas);
 
-        Stock? first = null, last = null;
-        for (var done = 0; done < tours; done++)
+        var stocks = new List<Stock>();
+        for (var done = 0; ; done++)
         {
+            stocks.Add(guest.TakeStock());
+            if (isLong) Console.Error.WriteLine($"after {guest.RoundsPlayed} rounds: {stocks[^1]}");
+            if (done == tours) break;
             foreach (var (index, venue) in tour.Index()) guest.Visit(venue, withReplay: !isLong || index % 3 == 0);
-            last = guest.TakeStock();
-            first ??= last;
-            if (isLong) Console.Error.WriteLine($"after round {guest.RoundsPlayed}: {last}");
         }
 
-        foreach (var (kind, count) in last!.Things.Where(entry => entry.Value > first!.Things[entry.Key]))
-            trial.Fail(PiledUp, $"{first!.Things[kind]} {kind} have become {count}");
+        var (first, last) = (stocks[1], stocks[^1]);
+        foreach (var (before, after) in first.Things.Zip(last.Things))
+        {
+            if (before.Varies ? isLong && after.Count > before.Count * 1.5 : after.Count > before.Count)
+                trial.Fail(PiledUp, $"{before.Count} {before.Kind} have become {after.Count}");
+        }
         if (!isLong) return;
         trial.Count(Played, guest.RoundsPlayed);
-        trial.Count(Growth, (double)(last.Heap - first!.Heap) / (first.Heap - withoutGame));
+        trial.Count(Growth, Math.Max(
+            (double)last.Resident / first.Resident - 1, (double)(last.Heap - withoutGame) / (first.Heap - withoutGame) - 1));
     }
 
-    sealed record Stock(long Heap, long Resident, int Textures, int Threads, int Handles, Dictionary<string, int> Things)
+    /// <param name="Varies">Caches and pools rise and fall, but by less than one more for each room would add.</param>
+    sealed record Tally(string Kind, int Count, bool Varies = false);
+
+    sealed record Stock(long Heap, long Resident, Tally[] Things)
     {
-        public override string ToString() => $"heap {Heap >> 10} kB, resident {Resident >> 20} MB, {Textures} textures, "
-            + $"{Threads} threads, {Handles} handles, {string.Join(", ", Things.Select(kind => $"{kind.Value} {kind.Key}"))}";
+        public override string ToString() =>
+            $"heap {Heap >> 10} kB, resident {Resident >> 20} MB{string.Concat(Things.Select(of => $", {of.Count} {of.Kind}"))}";
     }
 
     sealed class Regular(Trial trial, Player player, SKCanvas screen)
@@ -93,10 +105,14 @@ public sealed class Rounds : SoakRun
             player.Server.Feature<Archive>().Forget();
             player.ForgetLog();
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            using var process = Process.GetCurrentProcess();
             var game = player.App;
-            return new(GC.GetTotalMemory(true), process.WorkingSet64, game.TextureCount, process.Threads.Count, process.HandleCount,
-                new() { ["nodes"] = game.Root.Descendants().Count(), ["timers"] = game.JobCount, ["scripts"] = game.ScriptCount });
+            return new(GC.GetTotalMemory(forceFullCollection: true), process.WorkingSet64,
+            [
+                new("nodes", game.Root.Descendants().Count()), new("timers", game.JobCount), new("scripts", game.ScriptCount),
+                new("textures", game.TextureCount, Varies: true), new("threads", process.Threads.Count, Varies: true),
+                new("handles", process.HandleCount, Varies: true),
+            ]);
         }
 
         void Replay(Venue venue, Sitting sitting)
