@@ -93,7 +93,8 @@ public sealed class HotFixDownloader(Downloader downloader, string? PackageUrl)
     public static bool MoveIntoPlace(IDictionary<string, string?> remoteDict, IDictionary<string, string?>? localDict) =>
         InitDownloadList(remoteDict, localDict).Select(entry => entry.Key)
             .Concat([HotFixConstant.VersionName, HotFixConstant.ManifestName])
-            .All(name => !File.Exists(TemporaryOf(name)) || FileTools.FileRename(TemporaryOf(name), FileTools.GetWritePath(name)));
+            .Where(name => File.Exists(TemporaryOf(name)))
+            .All(name => FileTools.FileRename(TemporaryOf(name), FileTools.GetWritePath(name)));
 
     public static string TemporaryOf(string name) => FileTools.GetWritePath(name) + FileTools.Temporary;
 }

@@ -79,7 +79,9 @@ public sealed class Kills : SoakRun
 
         using var game = new Player(FolderOf(root, save));
         var values = Enumerable.Range(0, PreferenceCount).Select(key => game.App.Preferences.GetInt($"key{key}", -1)).Distinct();
-        var login = !LoginCache.Exists ? "-1" : LoginCache.Load() is { } user && user.accessToken == token ? $"{user.userId}" : "lost";
+        var login = !LoginCache.Exists ? "-1"
+            : LoginCache.Load() is { } user && user.accessToken == token ? $"{user.userId}"
+            : "lost";
         var found = $"values {string.Join(',', values)}, login {login}{string.Concat(game.Log)}";
         Judge(trial, found, State(save % SavesPerInstallation == 0 ? -1 : save - 1), State(save));
         return true;

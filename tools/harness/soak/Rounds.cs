@@ -14,11 +14,13 @@ public sealed class Rounds : SoakRun
 {
     const string Played = "rounds", Growth = "memory_growth", PiledUp = "piled_up";
 
+    static readonly int[] PlayIds =
+        [101, 801, 102, 804, 103, 802, 108, 811, 112, 816, 113, 810, 118, 814, 125, 815, 164, 809, 180, 813, 162, 812, 119];
+
     // A hundred rounds make one tour, so that each stocktaking comes after the same room.
     static readonly Venue[] Tour =
     [
-        .. new[] { 101, 801, 102, 804, 103, 802, 108, 811, 112, 816, 113, 810, 118, 814, 125, 815, 164, 809, 180, 813, 162, 812, 119 }
-            .Select(playId => new Venue(playId, Rounds: 4)),
+        .. PlayIds.Select(playId => new Venue(playId, Rounds: 4)),
         Venue.ForCoins(Coin.GameStyle.XueZhan, 4), Venue.ForCoins(Coin.GameStyle.XueLiu, 4),
     ];
 
@@ -36,10 +38,12 @@ public sealed class Rounds : SoakRun
         var (tour, tours) = isLong ? (Tour, 10) : (ShortTour, 2);
         using var server = new Server(new() { Seed = trial.Seed });
         using var screen = SKSurface.Create(new SKImageInfo((int)App.Width, (int)App.Height));
-        // Synthesised sounds are a fixed set, kept for good. Made now, they count neither as growth nor as what it is measured by.
+        // Synthesised sounds are a fixed set, kept for good. Made now, they are no part of the game's heap.
         if (isLong) Task.WaitAll(Sounds.Paths.Select(new Sounds(recordings: "").Load));
         var withoutGame = GC.GetTotalMemory(forceFullCollection: true);
-        using var player = trial.Watch(Player.SignedIn(server: server)).WithoutFirstRooms();
+        // The play-time limit would end this after a few hours of game time.
+        const string NoTimeLimit = """{ "IsOpenTimeBand": false }""";
+        using var player = trial.Watch(Player.SignedIn(server: server, settings: NoTimeLimit)).WithoutFirstRooms();
         var guest = new Regular(trial, player, screen.Canvas);
 
         var stocks = new List<Stock>();
@@ -54,7 +58,7 @@ public sealed class Rounds : SoakRun
         var (first, last) = (stocks[1], stocks[^1]);
         foreach (var (before, after) in first.Things.Zip(last.Things))
         {
-            if (before.Varies ? isLong && after.Count > before.Count * 1.5 : after.Count > before.Count)
+            if (after.Count > before.Count + before.Leeway && (isLong || before.Kind is "nodes" or "timers" or "scripts"))
                 trial.Fail(PiledUp, $"{before.Count} {before.Kind} have become {after.Count}");
         }
         if (!isLong) return;
@@ -63,8 +67,10 @@ public sealed class Rounds : SoakRun
             (double)last.Resident / first.Resident - 1, (double)(last.Heap - withoutGame) / (first.Heap - withoutGame) - 1));
     }
 
-    /// <param name="Varies">Caches and pools rise and fall, but by less than one more for each room would add.</param>
-    sealed record Tally(string Kind, int Count, bool Varies = false);
+    /// <param name="Leeway">
+    /// For buttons made on first use, and for caches and pools that rise and fall. One more for each room would be 225.
+    /// </param>
+    sealed record Tally(string Kind, int Count, int Leeway = 0);
 
     sealed record Stock(long Heap, long Resident, Tally[] Things)
     {
@@ -109,16 +115,17 @@ public sealed class Rounds : SoakRun
             var game = player.App;
             return new(GC.GetTotalMemory(forceFullCollection: true), process.WorkingSet64,
             [
-                new("nodes", game.Root.Descendants().Count()), new("timers", game.JobCount), new("scripts", game.ScriptCount),
-                new("textures", game.TextureCount, Varies: true), new("threads", process.Threads.Count, Varies: true),
-                new("handles", process.HandleCount, Varies: true),
+                new("nodes", game.Root.Descendants().Count(), Leeway: 12), new("timers", game.JobCount),
+                new("scripts", game.ScriptCount), new("textures", game.TextureCount, Leeway: 200),
+                new("threads", process.Threads.Count, Leeway: 16), new("handles", process.HandleCount, Leeway: 16),
             ]);
         }
 
         void Replay(Venue venue, Sitting sitting)
         {
             trial.Doing($"replaying after round {RoundsPlayed}");
-            player.Click("historyBtn").ClickText("1").Click("btn_video").Until(() => VideoData.IsLoaded && VBackMgr.ins.IsCanFast());
+            player.Click("historyBtn").ClickText("1").Click("btn_video");
+            player.Until(() => VideoData.IsLoaded && VBackMgr.ins.IsCanFast());
             Draw();
             player.Until(() => player.Step(seconds: 1).Read(() => sitting.ShowsResult), "the replay's result", seconds: 600);
             Draw();
