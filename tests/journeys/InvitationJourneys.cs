@@ -89,5 +89,20 @@ public class InvitationJourneys
         Assert.Null(WindowManager.Find<InvitedNotice>());
     }
 
+    [Fact]
+    public void A_desk_that_can_no_longer_be_watched_when_the_player_confirms_does_not_cost_them_their_own()
+    {
+        using var player = Player.SignedIn();
+        var own = WithPanel(player.CreateRoom(101)).Click("kshzBtn").Desk();
+        static LMsgS2CChangeDeskList Offer(params int[] seated) =>
+            new() { m_desk = [new() { deskid = 7, state = 101, users = 4, usrid = seated, nWatchFlag = 2, curcircle = 2 }] };
+
+        player.Receives(695, Offer(1, 2, 3, 4)).Click("desk7/user_1/head").Sees("是否进行观战");
+        player.ExpectError("房间不支持观战");
+        player.Receives(695, Offer(1, 2, 3)).Wait(0.2f).Click("okBtn").Wait(0.5f);
+        Assert.False(own.IsClosed);
+        Assert.Contains(player.Log, line => line.Contains("房间不支持观战"));
+    }
+
     static Player WithPanel(Player player) => player.SettleIn().Click("openBtn").Wait(0.3f);
 }

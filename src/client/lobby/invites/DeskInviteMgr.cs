@@ -36,6 +36,9 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
     /// <summary>In the order in which they are shown.</summary>
     public IReadOnlyList<DeskInviteFriends> m_friendsList { get; private set; } = [];
 
+    /// <summary>The desks that the server last offered, in its order.</summary>
+    public IReadOnlyList<ChangeDeskInfo> m_deskList { get; private set; } = [];
+
     /// <summary>The panel at the table, while it is on screen.</summary>
     public static DeskInviteView? deskComp => App.Current.Windows.Child(PANELTAGS[PANELTYPE.DeskInviteView]) as DeskInviteView;
 
@@ -78,10 +81,12 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
         if (Desk.TeamId < 1)
             InviteFriendJoin(AllFriends);
         else if (m_friendsList.Count > MostAtOnce)
-            OpenOnce<InviteAllPanel>(PANELTYPE.InviteAllPanel, window => window.Init(m_friendsList));
+            ShowInviteAllPanel();
         else
             InviteFriendJoin([.. m_friendsList.Select(friend => friend.id)]);
     }
+
+    public void ShowInviteAllPanel() => OpenOnce<InviteAllPanel>(PANELTYPE.InviteAllPanel, window => window.Init(m_friendsList));
 
     // Being invited
 
@@ -144,7 +149,11 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
         SendHall(
             new Net2S_694(new() { m_myDeskId = Desk.DeskId, m_teamid = Desk.TeamId, m_deskFrom = UtilRoom.ins.DeskFromNum() }));
 
-    public void setDesksData(LMsgS2CChangeDeskList list) => deskComp?.UpdateDeskList([.. list.m_desk.Present()]);
+    public void setDesksData(LMsgS2CChangeDeskList list)
+    {
+        m_deskList = [.. list.m_desk.Present()];
+        deskComp?.UpdateDeskList(m_deskList);
+    }
 
     public void requestExchangeDesk(int deskId) => SendHall(new Net2S_696(new() { m_usertype = 0, m_deskid = deskId }));
 

@@ -192,15 +192,27 @@ public sealed class ChangeDeskItem : Column
     void onClickJoinRoom() =>
         DeskInviteMgr.OpenOnce<ChangeRoomNotice>(DeskInviteMgr.PANELTYPE.ChangeRoomNotice, window => window.Init(deskInfo));
 
-    /// <summary>The flag's value 2 allows watching a round behind, 1 watching live, and 3 both.</summary>
-    static bool CanBeWatched(ChangeDeskInfo desk) => desk.users == desk.usrid?.Length
-        && (desk is { nWatchFlag: 2 or 3, curcircle: > 1 } && TableType.IsSupportWatched(desk.state)
-            || desk is { nWatchFlag: 1 or 3, curcircle: > 0 } && TableType.IsSupportWatching(desk.state));
+    // The flag's value 2 allows watching a round behind, 1 watching live, and 3 both.
+    static bool isWatched(ChangeDeskInfo desk) =>
+        desk is { nWatchFlag: 2 or 3, curcircle: > 1 } && TableType.IsSupportWatched(desk.state);
+
+    static bool isWatching(ChangeDeskInfo desk) =>
+        desk is { nWatchFlag: 1 or 3, curcircle: > 0 } && TableType.IsSupportWatching(desk.state);
+
+    static bool CanBeWatched(ChangeDeskInfo desk) => desk.users == desk.usrid?.Length && (isWatched(desk) || isWatching(desk));
 
     static void onClickUserHead(ChangeDeskInfo desk)
     {
         if (CanBeWatched(desk))
-            UIUtils.ShowNotice(" 游戏已开始，是否进行观战 ", () =>
-                DeskInviteMgr.Instance.onRcvAccessChangeDesk(desk.deskid, EChangeDesk.EnterWatching));
+            UIUtils.ShowNotice(" 游戏已开始，是否进行观战 ", () => Watch(desk.deskid));
+    }
+
+    /// <summary>Watching gives up the own seat, and a newer list may have come while the question was open.</summary>
+    static void Watch(int deskId)
+    {
+        if (DeskInviteMgr.Instance.m_deskList.Any(desk => desk.deskid == deskId && CanBeWatched(desk)))
+            DeskInviteMgr.Instance.onRcvAccessChangeDesk(deskId, EChangeDesk.EnterWatching);
+        else
+            DLog.Logger.Error("房间不支持观战 ！！！");
     }
 }

@@ -6,9 +6,9 @@ static class DeskRules
 {
     public static string NameOrApology(int playId) => GuildManager.GetRoomTypeStr(playId) is [_, ..] name ? name : "暂不支持此玩法";
 
-    public static string GetRuleDesc(int playId, int roundCode, int[]? options) =>
-        $"{NameOrApology(playId)},{GuildManager.GetDeskJuShu(playId, roundCode)}局,"
-        + GuildManager.ParsePlayTypeStr(options, playId);
+    /// <summary>The options are worded for that desk's play, which need not be the play of the table being shown.</summary>
+    public static string GetRuleDesc(string playName, int playId, int roundCode, int[]? options) =>
+        $"{playName},{GuildManager.GetDeskJuShu(playId, roundCode)}局,{GuildManager.ParsePlayTypeStr(options, playId)}";
 }
 
 public sealed class InviteAllView : Dialog
@@ -83,13 +83,15 @@ public sealed class InvitedNotice : PanelBase<InvitedNoticeView>
         // The tick was meant for whoever invited before.
         View.Refuse.Selected &= invitation.m_userid == detail.m_userid;
         detail = invitation;
+        DLog.Logger.Info("被邀请弹框");
         var name = StrUtils.CutString(invitation.m_name, 4);
         (View.Title, View.Intro.Text) = invitation.m_teamid == 0
             ? ("好友邀请", $"您的好友【{name}】邀请您一起游戏！")
             : ("休闲场邀请", $"来自休闲场【{invitation.m_teamName}】的好友【{name}】邀请您一起游戏！");
         View.Head.Show(invitation.m_image, invitation.m_userid);
         View.Room.Text = "本局房号：" + invitation.m_deskid;
-        View.Rules.Text = DeskRules.GetRuleDesc(invitation.m_state, invitation.m_flag, invitation.m_playtype);
+        View.Rules.Text = DeskRules.GetRuleDesc(
+            DeskRules.NameOrApology(invitation.m_state), invitation.m_state, invitation.m_flag, invitation.m_playtype);
     }
 
     protected override void Start()
@@ -129,8 +131,8 @@ public sealed class ChangeRoomNotice : PanelBase<ChangeRoomNoticeView>
 {
     public void Init(ChangeDeskInfo desk)
     {
-        View.Content.Named("ruleDesc").Rich =
-            $"确定要换到这张牌桌吗？\n[size=22][color=#1B6E57]{DeskRules.GetRuleDesc(desk.state, desk.flag, desk.playtype)}[/color][/size]";
+        var rules = DeskRules.GetRuleDesc(GuildManager.GetRoomTypeStr(desk.state), desk.state, desk.flag, desk.playtype);
+        View.Content.Named("ruleDesc").Rich = $"确定要换到这张牌桌吗？\n[size=22][color=#1B6E57]{rules}[/color][/size]";
         View.No.Clicked += Close;
         View.Yes.Clicked += Then(() => DeskInviteMgr.Instance.requestExchangeDesk(desk.deskid));
     }
