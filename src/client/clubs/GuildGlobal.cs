@@ -8,7 +8,7 @@ public static class GuildGlobal
     public const string SAVEKEY_GUILD_STYLE = "SAVEKEY_GUILD_STYLE";
     public const string SAVEKEY_WATCHTIPS = "SAVEKEY_WATCHTIPS";
 
-    const string ShieldWords = "零一二三四五六七八九十壹贰叁肆伍陆柒捌玖拾+微威危未维违韦信❤";
+    const string mShieldWord = "零一二三四五六七八九十壹贰叁肆伍陆柒捌玖拾+微威危未维违韦信❤";
 
     /// <summary>One choice for the device, whoever is signed in.</summary>
     public static GuildStyle Style
@@ -22,16 +22,16 @@ public static class GuildGlobal
 
     sealed class Masked
     {
-        readonly Dictionary<string, string> known = [];
+        readonly Dictionary<string, string> mShieldOK = [];
 
         public string Of(string name)
         {
-            if (known.TryGetValue(name, out var masked))
+            if (mShieldOK.TryGetValue(name, out var masked))
                 return masked;
             var seen = 0;
-            return known[name] = string.Concat(name.Select(c => IsSuspect(c) && ++seen > 2 ? '*' : c));
+            return mShieldOK[name] = string.Concat(name.Select(c => IsSuspect(c) && ++seen > 2 ? '*' : c));
         }
 
-        static bool IsSuspect(char c) => char.IsAsciiLetterOrDigit(c) || ShieldWords.Contains(c);
+        static bool IsSuspect(char c) => char.IsAsciiLetterOrDigit(c) || mShieldWord.Contains(c);
     }
 }

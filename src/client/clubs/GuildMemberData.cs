@@ -40,19 +40,19 @@ public sealed record GuildMemberVo(Manager member)
 /// <summary>The roster of the chosen club, and its pending applications.</summary>
 public sealed class GuildMemberData : Singleton<GuildMemberData>
 {
-    readonly Dictionary<(int TeamId, int UserId), (string Name, string Head)> firstSeen = [];
-    readonly Dictionary<int, int> cacheTimes = [];
+    readonly Dictionary<(int TeamId, int UserId), (string Name, string Head)> cacheList = [];
+    readonly Dictionary<int, int> cacheTimeDict = [];
     PagedList<Manager>? pages;
-    GuildMemberVo[] members = [], applications = [];
+    GuildMemberVo[] memberList = [], applyList = [];
     Dictionary<int, GuildMemberVo> byId = [];
     int teamId;
 
     /// <summary>The signed-in player's own entry, which carries their roles.</summary>
     public GuildMemberVo? Own => GetMemberById(UserMgr.user.userId);
 
-    public IReadOnlyList<GuildMemberVo> GetMemberListData() => members;
+    public IReadOnlyList<GuildMemberVo> GetMemberListData() => memberList;
 
-    public IReadOnlyList<GuildMemberVo> GetApplyListData() => applications;
+    public IReadOnlyList<GuildMemberVo> GetApplyListData() => applyList;
 
     public int GetTeamId() => teamId;
 
@@ -61,11 +61,11 @@ public sealed class GuildMemberData : Singleton<GuildMemberData>
 
     /// <summary>The members without a role.</summary>
     public IEnumerable<GuildMemberVo> GetInactiveListData() =>
-        members.Where(entry => !entry.HasRole && !GuildManager.Instance.IsCurrGuildManager(entry.member.nUserID));
+        memberList.Where(entry => !entry.HasRole && !GuildManager.Instance.IsCurrGuildManager(entry.member.nUserID));
 
-    public int GetCachedTime(int guildId) => cacheTimes.GetValueOrDefault(guildId);
+    public int GetCachedTime(int guildId) => cacheTimeDict.GetValueOrDefault(guildId);
 
-    public void Clear() => (members, applications, byId) = ([], [], []);
+    public void Clear() => (memberList, applyList, byId) = ([], [], []);
 
     /// <summary>Takes in a page and tells whether it completed the roster.</summary>
     public bool SetMemberListData(LMsgS2CMemberList data)
@@ -76,21 +76,21 @@ public sealed class GuildMemberData : Singleton<GuildMemberData>
         // A server that has been given a cache time need not repeat the names, so the first ones stay for the whole run.
         foreach (var member in data.memberList.Present())
         {
-            firstSeen.TryAdd((teamId, member.nUserID), (member.strUserName, member.strHeadImageUrl));
-            (member.strUserName, member.strHeadImageUrl) = firstSeen[(teamId, member.nUserID)];
+            cacheList.TryAdd((teamId, member.nUserID), (member.strUserName, member.strHeadImageUrl));
+            (member.strUserName, member.strHeadImageUrl) = cacheList[(teamId, member.nUserID)];
         }
         if (!pages.Take(data.nPackageIndex, data.memberList))
             return false;
         ConcatMemeberList(pages.Items);
-        cacheTimes[teamId] = data.nCacheTime;
+        cacheTimeDict[teamId] = data.nCacheTime;
         return true;
     }
 
     void ConcatMemeberList(IEnumerable<Manager> roster)
     {
         var all = roster.Select(member => new GuildMemberVo(member)).ToList();
-        members = [.. all.Where(entry => !entry.IsApplying).OrderBy(entry => entry.Order)];
-        applications = GuildManager.Instance.IsCurrGuildManager() ? [.. all.Where(entry => entry.IsApplying)] : [];
+        memberList = [.. all.Where(entry => !entry.IsApplying).OrderBy(entry => entry.Order)];
+        applyList = GuildManager.Instance.IsCurrGuildManager() ? [.. all.Where(entry => entry.IsApplying)] : [];
         byId = all.Where(entry => entry.member.nTeamState != GuildMemberVo.Joining).ToDictionary(entry => entry.member.nUserID);
     }
 }

@@ -32,7 +32,7 @@ public class ClubRulesTests
     [InlineData(700_000, 0, "", "8天未登录")]
     public void Absence_is_told_in_the_largest_unit(int seconds, int gameState, string inRoster, string whenFull) =>
         Assert.Equal((inRoster, whenFull),
-            (MemberRow.ChangeTime(seconds, gameState), GuildOverLimitPanel.getOffLineTip(seconds)));
+            (MemberListItem.ChangeTime(seconds, gameState), GuildOverLimitPanel.getOffLineTip(seconds)));
 
     [Theory]
     [InlineData(3, 0, "0%")]

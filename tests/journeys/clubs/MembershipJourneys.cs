@@ -66,6 +66,21 @@ public class ClubMembershipJourneys
     }
 
     [Fact]
+    public void A_member_is_removed_only_after_both_questions()
+    {
+        using var owner = Player.SignedIn("owner");
+        using var member = Player.SignedIn(Prankster, owner.Server);
+        var club = owner.FoundClub("茶馆", member.Account);
+        var row = $"player{member.Account.UserId}";
+
+        owner.EnterClubHall().Click("memberBtn").Click($"{row}/btn").ClickText("踢出").Sees($"确定要将【{Prankster}】踢出休闲场吗？");
+        Assert.NotNull(club.Member(member.Account));
+        owner.Click("okBtn").Until(() => !owner.Has(row));
+        member.Sees("您已被【茶馆】的会长移除");
+        Assert.False(owner.Has("memlist/btn"));
+    }
+
+    [Fact]
     public void Players_are_added_by_id_and_from_another_club_and_an_invitation_leads_to_an_application()
     {
         using var owner = Player.SignedIn("owner");

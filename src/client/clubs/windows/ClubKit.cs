@@ -57,10 +57,9 @@ public sealed class TabColumn : Column
 {
     readonly ToggleGroup group = new();
     readonly List<(Node Page, Action Fill)> pages = [];
+    int curSelect;
 
     public TabColumn(float width = 196) : base(10) => Width = width;
-
-    public int Selected { get; private set; }
 
     /// <summary>With a ground of its own, for where there is no jade under it.</summary>
     public static TabColumn Panel() =>
@@ -75,13 +74,13 @@ public sealed class TabColumn : Column
 
     public void Select(int index)
     {
-        group.SelectedIndex = Selected = index;
+        group.SelectedIndex = curSelect = index;
         foreach (var (page, _) in pages)
             page.Visible = page == pages[index].Page;
         pages[index].Fill();
     }
 
-    public void Refill() => Select(Selected);
+    public void Refill() => Select(curSelect);
 }
 
 /// <summary>A red count at the top right of its parent, hidden at zero.</summary>

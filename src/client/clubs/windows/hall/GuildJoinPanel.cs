@@ -5,7 +5,7 @@ public sealed class GuildJoinView : Dialog
     public readonly TabColumn Tabs = new();
     public readonly Keypad Pad = new("请输入要加入的休闲场ID", 8, "resetBtn", keyHeight: 68);
     public readonly Button Sure = Kit.PrimaryButton("sureBtn", "申请加入");
-    public readonly ListView<ApplicationRow> Log = Kit.List<ApplicationRow>("loglist", 80, "暂无申请记录");
+    public readonly ListView<LogItem> Log = Kit.List<LogItem>("loglist", 80, "暂无申请记录");
     public readonly Node JoinPage;
 
     public GuildJoinView() : base("加入休闲场", new(880, 630))
@@ -16,14 +16,14 @@ public sealed class GuildJoinView : Dialog
 }
 
 /// <summary>One of the player's own applications.</summary>
-public sealed class ApplicationRow : Row
+public sealed class LogItem : Row
 {
     readonly Label name = Kit.Text("", Theme.Strong).Named("name"), id = Kit.Text("", Theme.Hint).Named("id");
     readonly Label state = Kit.Text("", Theme.Strong).Named("state");
     readonly Button withdraw = Kit.SmallButton("cancleBtn", "取消申请");
     int teamId;
 
-    public ApplicationRow() : base(Theme.Gap)
+    public LogItem() : base(Theme.Gap)
     {
         AddRange([new Column(2) { name, id }.Growing(), state,
             withdraw.OnClick(() => GuildManager.Instance.RequestCancleJoinGuild(teamId))]);

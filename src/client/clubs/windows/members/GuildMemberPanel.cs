@@ -6,8 +6,8 @@ public sealed class GuildMemberView : Page
     public readonly CountBadge Applications = new();
     public readonly Label Count = Kit.Text("", Theme.OnDark).Named("count");
     public readonly Button Invite = Kit.SmallButton("inviteBtn", "邀请成员", Skins.Primary);
-    public readonly ListView<MemberRow> Members = Kit.List<MemberRow>("memlist", 76, "暂无成员");
-    public readonly ListView<ApplyRow> Applicants = Kit.List<ApplyRow>("applylist", 76, "暂无申请");
+    public readonly ListView<MemberListItem> Members = Kit.List<MemberListItem>("memlist", 76, "暂无成员");
+    public readonly ListView<ApplyItem> Applicants = Kit.List<ApplyItem>("applylist", 76, "暂无申请");
     public readonly Node MemberPage, ApplyPage;
 
     public GuildMemberView() : base("成员")
@@ -49,7 +49,7 @@ public abstract class RosterRow : Row
         GuildManager.Instance.OperateMemberReq(GuildMemberData.Instance.GetTeamId(), member.nUserID, operation);
 }
 
-public sealed class MemberRow : RosterRow
+public sealed class MemberListItem : RosterRow
 {
     static readonly string[] GameStates = ["离线", "在线", "游戏中", "观战中"];
 
@@ -57,7 +57,7 @@ public sealed class MemberRow : RosterRow
     readonly Label time = Kit.Text().Named("time");
     readonly Button remove = Kit.SmallButton("btn", "管理");
 
-    public MemberRow()
+    public MemberListItem()
     {
         who.AddRange([owner, manager]);
         AddRange([ClubKit.Cell(id, 200), ClubKit.Cell(time, 220), new Node { remove.InMiddle() }.Sized(130, 44)]);
@@ -95,11 +95,11 @@ public sealed class MemberRow : RosterRow
             Operate(member, MemberOperation.Remove));
 }
 
-public sealed class ApplyRow : RosterRow
+public sealed class ApplyItem : RosterRow
 {
     readonly Label content = Kit.Text("", Theme.Strong).Named("content"), time = Kit.Text().Named("time");
 
-    public ApplyRow() => AddRange(
+    public ApplyItem() => AddRange(
     [
         ClubKit.Cell(id, 160), ClubKit.Cell(content, 140), ClubKit.Cell(time, 110),
         new Row(12, Align.Center)

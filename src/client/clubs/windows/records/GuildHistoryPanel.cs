@@ -26,6 +26,8 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
     int[][] rankInfo = [];
     int reqestTime, curRankCount;
 
+    static bool CanShowRank => Club.IsOptionOn(ShowRank);
+
     bool isMyHistory => View.OwnRecords.Selected;
 
     RoomFilter Filter => new(View.Family.SelectedIndex, View.Players.SelectedIndex, View.LeastWin.SelectedIndex);
@@ -57,12 +59,12 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
     {
         var manages = Club.IsCurrGuildManager();
         View.Tabs.AddTab("statTab", "战绩统计", View.StatPage, Filling(ReqestStat));
-        if (manages || Club.IsOptionOn(ShowRank))
-            View.Tabs.AddTab("rankTab", "战绩排行", View.RankPage, Filling(() => Club.HistoryRank(TeamId, reqestTime, Filter)));
+        if (manages || CanShowRank)
+            View.Tabs.AddTab("rankTab", "战绩排行", View.RankPage, Filling(ReqestRank));
         View.Tabs.AddTab("historyTab", "历史战绩", View.Rooms, Filling(ReqestHistory));
 
         new ToggleGroup(View.ClubRecords, View.OwnRecords) { SelectedIndex = manages ? 0 : 1 }.Changed += _ => View.Tabs.Refill();
-        (View.ClubRecords.Visible, View.ShowRank.Selected) = (manages, Club.IsOptionOn(ShowRank));
+        (View.ClubRecords.Visible, View.ShowRank.Selected) = (manages, CanShowRank);
         View.ShowRank.Changed += shown => Club.SetOptionReq(ShowRank, shown);
         View.Help.Clicked += () => Open<GuildHelpPanel>(PANELTYPE.Help);
         View.Filter.Clicked += () => View.Filters.Visible = !View.Filters.Visible;
@@ -101,6 +103,8 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
         else
             Club.HistoryStat(TeamId, reqestTime, Filter);
     }
+
+    void ReqestRank() => Club.HistoryRank(TeamId, reqestTime, Filter);
 
     void ReqestHistory() => View.Rooms.Query(isMyHistory ? UserMgr.user.userId : 0, reqestTime, isMyHistory ? default : Filter);
 

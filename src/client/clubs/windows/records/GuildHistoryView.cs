@@ -14,8 +14,8 @@ public sealed class GuildHistoryView : Page
     public readonly Toggle ShowRank = Kit.CheckBox("checkBox", "成员可查看排行");
     public readonly Label StatTitle = Kit.Text("", Theme.Heading).Named("statTitle");
     public readonly StatCard[] Stats = [new("stat1"), new("stat2"), new("stat3"), new("stat4")];
-    public readonly ListView<RankRow> Ranks = Kit.List<RankRow>("rankList", 66, "这一天还没有人上榜");
-    public readonly RankRow OwnRank = new RankRow().Backed(Skins.CardLit).High(66).Hidden();
+    public readonly ListView<RankListItem> Ranks = Kit.List<RankListItem>("rankList", 66, "这一天还没有人上榜");
+    public readonly RankListItem OwnRank = new RankListItem().Backed(Skins.CardLit).High(66).Hidden();
     public readonly RoomList Rooms = new(RoomReader.Club);
 
     /// <summary>In the order of a rank row's numbers.</summary>
@@ -36,8 +36,9 @@ public sealed class GuildHistoryView : Page
             new Row(Theme.Gap, align: Align.Stretch) { Stats[2].Growing(), Stats[3].Growing() }.Growing(),
         }.Named("statGroup");
         var headings = ClubKit.Headings(("排名", 70), ("玩家", 0)).High(48);
-        headings.AddRange([.. SortColumns.Toggles.Select(toggle => new Node { toggle.InMiddle() }.Sized(RankRow.NumberWidth, 48)),
-            new Node().Wide(24)]);
+        foreach (var sorter in SortColumns.Toggles)
+            headings.Add(new Node { sorter.InMiddle() }.Sized(RankListItem.NumberWidth, 48));
+        headings.Add(new Node().Wide(24));
         RankPage = new Column(8) { headings, Ranks.Growing(), new Column { OwnRank }.Padded(new Edges(0, 0, 10, 0)) }
             .Named("rankGroup");
         Tools.Add(Help);
@@ -76,7 +77,7 @@ public sealed class StatCard : Row
 }
 
 /// <summary>One player of the ranking.</summary>
-public sealed class RankRow : Button
+public sealed class RankListItem : Button
 {
     public const float NumberWidth = 130;
 
@@ -90,7 +91,7 @@ public sealed class RankRow : Button
     readonly Sprite arrow = Kit.Icon(Icons.ChevronRight.Inked(Theme.Faded), 22).Named("arrow");
     Action? open;
 
-    public RankRow()
+    public RankListItem()
     {
         (PressScale, Background) = (0.99f, Skins.Card);
         Add(new Row().Padded(14, 0).Filling()).AddRange(

@@ -40,7 +40,7 @@ public sealed class ScoreStrip : Row
 }
 
 /// <summary>One finished room.</summary>
-public sealed class RoomRow : Column
+public sealed class HistoryListItem : Column
 {
     readonly Label rank = RoomList.Number(), name = Kit.Text("", Theme.Strong).Named("name");
     readonly Label id = Kit.Text("", Theme.Small).Named("id");
@@ -49,7 +49,7 @@ public sealed class RoomRow : Column
     readonly Button detail = Kit.SmallButton("detailBtn", "详情");
     STeamVideoLog room = new();
 
-    public RoomRow() : base(6)
+    public HistoryListItem() : base(6)
     {
         Add(new Row(20) { rank, name.Growing(), id, cards, time }.High(32));
         Add(Kit.Divider());
@@ -70,15 +70,15 @@ public sealed class RoomRow : Column
 }
 
 /// <summary>The rooms that answer one query. It fetches page after page by itself, until one is not full.</summary>
-public sealed class RoomList : ListView<RoomRow>
+public sealed class RoomList : ListView<HistoryListItem>
 {
     const int FullPage = 10;
 
-    readonly List<STeamVideoLog> rooms = [];
+    readonly List<STeamVideoLog> teamVideoList = [];
     readonly RoomReader reader;
     (int UserId, RoomFilter Filter) query;
 
-    public RoomList(RoomReader reader) : base("list", () => new RoomRow(), 128)
+    public RoomList(RoomReader reader) : base("list", () => new HistoryListItem(), 128)
     {
         this.reader = reader;
         (Gap, Empty, Padding) = (10, Kit.Empty("这一天还没有战绩"), new(0, 2, 10, 4));
@@ -92,7 +92,7 @@ public sealed class RoomList : ListView<RoomRow>
     public void Query(int userId, int dayEnd, RoomFilter filter = default)
     {
         query = (userId, filter);
-        rooms.Clear();
+        teamVideoList.Clear();
         Show(0, (_, _) => { });
         Empty!.Visible = false;
         Request(dayEnd);
@@ -103,8 +103,9 @@ public sealed class RoomList : ListView<RoomRow>
         var arrived = page.teamVideoLog.Present().ToList();
         if (arrived.Count == FullPage)
             Request(arrived[^1].nTime);
-        rooms.AddRange(arrived);
-        Show(rooms.Count, (row, index) => row.Show(rooms[index], index + 1, nameLength: reader == RoomReader.Club ? 4 : 6));
+        teamVideoList.AddRange(arrived);
+        Show(teamVideoList.Count, (row, index) =>
+            row.Show(teamVideoList[index], index + 1, nameLength: reader == RoomReader.Club ? 4 : 6));
     }
 
     void Request(int before) =>
@@ -132,13 +133,13 @@ public sealed class GuildUserHistoryPanel : ClubPanel<GuildUserHistoryView>
 }
 
 /// <summary>One round of a room.</summary>
-public sealed class RoundRow : Row
+public sealed class HistoryDetailItem : Row
 {
     readonly Label rank = RoomList.Number(), time = Kit.Text("", Theme.Hint).Named("time");
     readonly ScoreStrip scores = new();
     string videoId = "";
 
-    public RoundRow() : base(12) => this.Backed(Skins.Card).Padded(16, 0).AddRange(
+    public HistoryDetailItem() : base(12) => this.Backed(Skins.Card).Padded(16, 0).AddRange(
     [
         rank, time.Wide(156), scores.Growing(),
         Kit.SmallButton("shareVideoBtn", "分享").Wide(88).OnClick(() => RecordHandler.SendMsg82(videoId))
@@ -156,7 +157,7 @@ public sealed class RoundRow : Row
 
 public sealed class GuildHistoryDetailView : Page
 {
-    public readonly ListView<RoundRow> Rounds = Kit.List<RoundRow>("list", 80, "没有这个房间的对局记录");
+    public readonly ListView<HistoryDetailItem> Rounds = Kit.List<HistoryDetailItem>("list", 80, "没有这个房间的对局记录");
     public readonly Button Watch = Kit.SmallButton("watchBtn", "查看他人回放");
 
     public GuildHistoryDetailView() : base("")

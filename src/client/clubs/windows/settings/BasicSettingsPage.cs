@@ -73,12 +73,16 @@ public sealed class BasicSettingsPage : Column
 
     static void AskToLeave()
     {
-        var club = Club.GuildDetailData;
-        if (club.nIsAdmin != 1)
-        {
-            UIUtils.ShowNotice("确定要退出该休闲场吗?", () => Club.LeaveGuildReq(club.nTeamID));
-            return;
-        }
+        if (Club.GuildDetailData.nIsAdmin == 1)
+            DissolveGuild(Club.GuildDetailData);
+        else
+            ExitGuild(Club.GuildDetailData.nTeamID);
+    }
+
+    static void ExitGuild(int teamId) => UIUtils.ShowNotice("确定要退出该休闲场吗?", () => Club.LeaveGuildReq(teamId));
+
+    static void DissolveGuild(LMsgS2CTeamInfo club)
+    {
         var warning = club.nPrimaryCards < 1
             ? "解散后不可恢复，请谨慎操作！"
             : $"解散休闲场仅退还创始人充入且剩余的房卡，当前剩余{club.nPrimaryCards}张，确认解散吗？";

@@ -9,7 +9,7 @@ public sealed class GuildSettingView : Page
     public readonly PlayConfigsPage Plays = new();
     public readonly RestRoomPage RestRoom = new();
     public readonly NoDeskMatePage Groups = new();
-    public readonly ListView<OperationRow> Operations = Kit.List<OperationRow>("logList", 56, "暂无操作记录");
+    public readonly ListView<GuildOprLogItem> Operations = Kit.List<GuildOprLogItem>("logList", 56, "暂无操作记录");
 
     public GuildSettingView() : base("设置")
     {
@@ -20,11 +20,11 @@ public sealed class GuildSettingView : Page
     }
 }
 
-public sealed class OperationRow : Row
+public sealed class GuildOprLogItem : Row
 {
     public readonly Label Description = Kit.Text().Named("logDesc"), Time = Kit.Text("", Theme.Hint).Named("timeTxt");
 
-    public OperationRow() : base(Theme.Gap) => this.Backed(Skins.Card).Padded(18, 0).AddRange([Description.Growing(), Time]);
+    public GuildOprLogItem() : base(Theme.Gap) => this.Backed(Skins.Card).Padded(18, 0).AddRange([Description.Growing(), Time]);
 }
 
 /// <summary>The current club's settings. Every member has the first tab; the others are for managers.</summary>
@@ -51,12 +51,18 @@ public sealed class GuildSettingPanel : ClubPanel<GuildSettingView>
         if (Club.IsCurrGuildManager())
         {
             tabs.AddTab("playTab", "玩法管理", View.Plays, View.Plays.Refresh);
-            tabs.AddTab("darkTab", "休息室", View.RestRoom, () => Club.GetMemberList(TeamId));
-            tabs.AddTab("banTab", "禁止同桌", View.Groups, () => Club.GuildBanMateReq(Club.lastOprGuildId));
-            tabs.AddTab("oprLogTab", "操作记录", View.Operations, () => Club.GuildOprLogReq(Club.lastOprGuildId));
+            tabs.AddTab("darkTab", "休息室", View.RestRoom, GetAllMemberData);
+            tabs.AddTab("banTab", "禁止同桌", View.Groups, ReBanMate);
+            tabs.AddTab("oprLogTab", "操作记录", View.Operations, RefreshOprLogGroup);
         }
         UpdateUI();
     }
 
     protected override void OnClose() => WindowManager.Find<GuildMainPanel>()?.ChangeStyle();
+
+    static void GetAllMemberData() => Club.GetMemberList(TeamId);
+
+    static void ReBanMate() => Club.GuildBanMateReq(Club.lastOprGuildId);
+
+    static void RefreshOprLogGroup() => Club.GuildOprLogReq(Club.lastOprGuildId);
 }

@@ -5,7 +5,7 @@ public sealed class NoDeskMatePage : Column
 {
     const int MostGroups = 99;
 
-    readonly ListView<GroupCard> list = new("banMateList", () => new GroupCard(), GroupCard.HeightFor(1))
+    readonly ListView<BanMateItem> list = new("banMateList", () => new BanMateItem(), BanMateItem.HeightFor(1))
     {
         Gap = 12, Padding = new(0, 0, 10, 0),
     };
@@ -16,11 +16,11 @@ public sealed class NoDeskMatePage : Column
     {
         var fetched = GuildManager.Instance.banMateList.Items;
         BanMateGroup[] groups = fetched.Count < MostGroups ? [.. fetched, new()] : [.. fetched];
-        list.RowLength = index => GroupCard.HeightFor(GroupCard.Slots(groups[index]));
+        list.RowLength = index => BanMateItem.HeightFor(BanMateItem.Slots(groups[index]));
         list.Show(groups.Length, (card, index) => card.Show(groups[index], index + 1));
     }
 
-    sealed class GroupCard : Column
+    sealed class BanMateItem : Column
     {
         const int LargestGroup = 10;
 
@@ -29,7 +29,7 @@ public sealed class NoDeskMatePage : Column
         readonly Grid slots = new(2, 10);
         BanMateGroup group = new();
 
-        public GroupCard() : base(8)
+        public BanMateItem() : base(8)
         {
             AddRange([new Row { title.Growing(), delete.OnClick(AskToDelete) }.High(46), slots]);
             this.Backed(Skins.Well).Padded(14, 10);

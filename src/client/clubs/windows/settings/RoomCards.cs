@@ -62,13 +62,13 @@ public sealed class GuildRechargePanel : ClubPanel<GuildRechargeView>
 public sealed class GuildChargeLogView : Dialog
 {
     public readonly TabColumn Days = new TabColumn(161).Named("dateList");
-    public readonly ListView<ChargeRow> Charges = Kit.List<ChargeRow>("itemList", 60, "这一天没有充卡记录");
+    public readonly ListView<GuildChargeLogItem> Charges = Kit.List<GuildChargeLogItem>("itemList", 60, "这一天没有充卡记录");
 
     public GuildChargeLogView() : base("充卡记录", new(900, 590)) =>
         (Side, Body) = (Days, new Column(10) { ClubKit.Headings(("玩家", 0), ("房卡", 180), ("时间", 220)), Charges.Growing() });
 }
 
-public sealed class ChargeRow : Row
+public sealed class GuildChargeLogItem : Row
 {
     const int Purchase = 15;
 
@@ -76,7 +76,7 @@ public sealed class ChargeRow : Row
     readonly Label cards = Kit.Text("", Theme.Strong.In(Theme.Vermilion)).Named("cardTxt");
     readonly Label time = Kit.Text("", Theme.Body.In(Theme.Faded)).Named("timeTxt");
 
-    public ChargeRow() => this.Backed(Skins.Card).Padded(14, 0)
+    public GuildChargeLogItem() => this.Backed(Skins.Card).Padded(14, 0)
         .AddRange([ClubKit.Cell(name, 0), ClubKit.Cell(cards, 180), ClubKit.Cell(time, 220)]);
 
     public void Show(GuildChargeLog entry)
@@ -90,7 +90,7 @@ public sealed class ChargeRow : Row
 /// <summary>Who put room cards into the club, a day at a time.</summary>
 public sealed class GuildChargeLogPanel : ClubPanel<GuildChargeLogView>
 {
-    int? shownDay;
+    int? currIdx;
 
     public void UpdateList(List<GuildChargeLog> list) =>
         View.Charges.Show(list.OrderByDescending(entry => entry.nTime), (row, entry) => row.Show(entry));
@@ -111,8 +111,8 @@ public sealed class GuildChargeLogPanel : ClubPanel<GuildChargeLogView>
 
     void Request(int daysAgo)
     {
-        if (shownDay != daysAgo)
+        if (currIdx != daysAgo)
             Club.GuildChargeLogReq(userId: 0, Midnight(daysAgo), Midnight(daysAgo - 1) - 1);
-        shownDay = daysAgo;
+        currIdx = daysAgo;
     }
 }
