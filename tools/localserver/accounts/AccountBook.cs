@@ -12,6 +12,10 @@ public sealed class AccountBook(Server server)
         "锦里小满", "青城山下", "巴适得板", "盖碗茶", "宽窄巷子", "峨眉月", "杠上花", "熊猫滚滚", "麻辣兔头", "浣花溪", "老茶客", "蜀道不难",
     ];
 
+    // When the names above have run out, a town and a handle make more.
+    static readonly string[] Towns = ["绵阳", "乐山", "宜宾", "泸州", "自贡", "雅安", "南充", "德阳", "眉山", "内江", "广元"];
+    static readonly string[] Handles = ["幺妹", "老张", "三哥", "小何", "大姐", "雀友", "胖娃", "阿芳", "老陈", "二娃", "小唐", "茶客"];
+
     readonly Dictionary<string, Account> byName = [];
     readonly Dictionary<int, Account> byUserId = [];
     int bots;
@@ -25,9 +29,8 @@ public sealed class AccountBook(Server server)
 
     public Account NewBot(string? nickname = null) => server.Loop.Read(() =>
     {
-        var (round, index) = Math.DivRem(bots++, BotNames.Length);
-        var name = $"bot:{bots}";
-        nickname ??= BotNames[index] + (round == 0 ? "" : round + 1);
+        nickname ??= bots < BotNames.Length ? BotNames[bots] : Towns[bots % Towns.Length] + Handles[bots % Handles.Length];
+        var name = $"bot:{++bots}";
         return Add(new(server, name, FreeId(name)) { IsBot = true, Nickname = nickname });
     });
 

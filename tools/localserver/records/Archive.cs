@@ -24,7 +24,11 @@ public sealed class Archive
     public Archive(Server server)
     {
         (this.server, desks, random) = (server, server.Feature<Desks>(), new(~server.Options.Seed));
-        desks.RoundEnded += (_, round) => Keep(round);
+        desks.RoundEnded += (desk, round) =>
+        {
+            Keep(round);
+            server.Log($"Desk {desk.Number}: replay code {round.Code} for round {round.Table.RoundIndex + 1}");
+        };
         desks.RoomEnded += (_, room) => Keep(room);
         var hall = server.Hall;
         hall.On<LMsgC2SVipLog>(90, ListRooms);
@@ -71,6 +75,7 @@ public sealed class Archive
         }
         room.End(endTime, dissolved: false);
         Keep(room);
+        server.Log($"Desk {room.DeskId}: replay codes {string.Join(' ', room.Rounds.Select(round => round.Code))}");
         return room;
     }
 
@@ -85,7 +90,6 @@ public sealed class Archive
     {
         do round.Code = random.Next(100_000, 1_000_000);
         while (!byCode.TryAdd(round.Code, round));
-        server.Log($"Desk {round.Room.DeskId}: replay code {round.Code} for round {round.Table.RoundIndex + 1}");
     }
 
     void Keep(RoomLog room)

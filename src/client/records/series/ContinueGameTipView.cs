@@ -16,7 +16,7 @@ public sealed class SeriesOffer : Node
         Frame.Body = new Column(Theme.Gap) { new Row(24, Align.Center) { Choices[0], Choices[1], Choices[2] }.Growing(), Tip };
         Frame.CloseButton.Name = "BtnClose";
         Frame.Touchable = true;
-        AddRange([Mask, Frame.InMiddle()]);
+        AddRange([Mask, Frame.InMiddle(x: Table.TablePopup.FreeMiddle)]);
     }
 
     static Button Choice(int sets)
@@ -56,4 +56,7 @@ public sealed class ContinueGameTipView : PanelBase<SeriesOffer>
         Life.Every(UPDATE_TIME, () => View.Tip.Text = Tips[++indexTips % Tips.Length]);
         Life.After(OpenSeconds, Close);
     }
+
+    // The trustee notice opens over this one a moment later, and should have the screen to itself.
+    protected override void Update(float seconds) => View.Alpha = WindowManager.Find<Table.WinEntrust>() is null ? 1 : 0;
 }

@@ -5,6 +5,9 @@ public abstract class TablePopup : Block
 {
     protected TablePopup(string name, byte dimming) : base(SKColors.Black.WithAlpha(dimming)) =>
         this.Named(name).Sized(App.Width, App.Height).Hidden().Touchable = true;
+
+    /// <summary>How far right of the screen's middle a dialog must lie to be clear of the open invitation panel.</summary>
+    public static float FreeMiddle => Lobby.DeskInviteMgr.deskComp is { isShow: true } ? 212 : 0;
 }
 
 /// <summary>Shown while the player holds the voice button.</summary>

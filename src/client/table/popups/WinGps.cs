@@ -5,7 +5,7 @@ namespace Velmorra.Client.Table;
 /// <summary>How far apart the players are in the real world: a head for each seat, and a line between each two.</summary>
 public sealed class WinGps : TablePopup
 {
-    const float BesideInvitations = 200, HeadSide = 72;
+    const float HeadSide = 72;
 
     static readonly Vector2 Area = new(620, 370);
 
@@ -26,16 +26,24 @@ public sealed class WinGps : TablePopup
         dialog.CloseButton.Clicked += HideAll;
         dialog.OnClick(HideAll);
         AddRange([new Node("Button_cover").Filling().OnClick(HideAll), dialog.InMiddle()]);
+        // Sitting down opens this together with notices; they are shown one at a time, not in a heap.
+        this.EveryFrame(_ => WaitBehindWindows());
     }
 
     public void ShowSelf()
     {
-        dialog.InMiddle(x: Lobby.DeskInviteMgr.deskComp is { isShow: true } ? BesideInvitations : 0);
+        dialog.InMiddle(x: FreeMiddle);
         Visible = true;
         RefreshGraph();
     }
 
     public void HideAll() => Visible = false;
+
+    void WaitBehindWindows()
+    {
+        if (Visible)
+            dialog.Alpha = WindowManager.windows.Any() ? 0 : 1;
+    }
 
     public void RefreshGraph()
     {
