@@ -27,8 +27,8 @@ public sealed class StatusMahjong : StatusSection
     public override void RefreshCurStep(int logicpos, int cdTime)
     {
         (curRoundTime, curPos, isTgCd) = (cdTime, logicpos, false);
-        Compass.PointTo(UtilTable.GetGraphPosBySeatIdx(logicpos, TableMem.Desk.MaxPlayer));
         StopTick();
+        Compass.PointTo(UtilTable.GetGraphPosBySeatIdx(logicpos, TableMem.Desk.MaxPlayer));
         if (cdTime == -1)
             return;
         curCd = cdTime;
@@ -39,6 +39,7 @@ public sealed class StatusMahjong : StatusSection
     public override void StopTick()
     {
         tick?.Cancel();
+        Compass.PointTo(-1);
         Compass.ShowSeconds(0, urgent: false);
     }
 
