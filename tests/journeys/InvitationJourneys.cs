@@ -13,7 +13,9 @@ public class InvitationJourneys
         using var host = Player.SignedIn("host");
         using var friend = Player.SignedIn("friend", host.Server);
         var invite = $"player{friend.Account.UserId}/inviteBtn";
-        var desk = WithPanel(host.CreateRoom(101)).Click(invite).Sees("6S").Desk();
+        WithPanel(host.CreateRoom(101));
+        Assert.True(host.Find<Button>("Button_CopyId").ScreenBounds.Left > host.Find<Button>("foldBtn").ScreenBounds.Left);
+        var desk = host.Click(invite).Sees("6S").Desk();
         friend.Sees("您的好友【host】邀请您一起游戏！").Sees($"本局房号：{desk.Number}").Click("switchPBInviteBtn");
 
         host.Sees("1S").Click(invite).Wait(0.2f);

@@ -16,20 +16,21 @@ public static class Heads
 
     static Ink Skin => Ink.Down(0xFFFFE6CD, 0xFFFAD0AC);
 
+    // Women and men by turns.
     static readonly Sitter[] Sitters =
     [
-        new(0xFFF0A35C, 0xFFC23A2B, Hair.Buns, Dark, Extra.Lashes),
+        new(0xFF7F9BE0, 0xFFD9527A, Hair.Bun, Dark, Extra.Lashes | Extra.Flower),
         new(0xFF6FA8DC, 0xFF25457F, Hair.Parted, Dark, Extra.Glasses),
+        new(0xFF63BCC4, 0xFF8E3B6B, Hair.Bun, Grey, Extra.Glasses | Extra.Laughing),
+        new(0xFFE58463, 0xFF2B5D50, Hair.Cap, Dark, Extra.Moustache),
+        new(0xFFA98FD8, 0xFFF0B23E, Hair.Bob, Dark, Extra.Lashes),
+        new(0xFF93C46B, 0xFFD9622B, Hair.Spiky, Dark, Extra.Laughing),
         new(0xFFE99AB2, 0xFF2F8B73, Hair.Long, Brown, Extra.Lashes | Extra.Flower),
         new(0xFF6DBD94, 0xFF8A4B2A, Hair.Balding, Grey, Extra.Beard | Extra.Laughing),
-        new(0xFFF2C75C, 0xFF2E6FB5, Hair.Spiky, Brown),
-        new(0xFFA98FD8, 0xFFF0B23E, Hair.Bob, Dark, Extra.Lashes),
-        new(0xFFE58463, 0xFF2B5D50, Hair.Cap, Dark, Extra.Moustache),
-        new(0xFF63BCC4, 0xFF8E3B6B, Hair.Bun, Grey, Extra.Glasses | Extra.Laughing),
-        new(0xFF93C46B, 0xFFD9622B, Hair.Spiky, Dark, Extra.Laughing),
-        new(0xFF7F9BE0, 0xFFD9527A, Hair.Bun, Dark, Extra.Lashes | Extra.Flower),
-        new(0xFFD9AE7C, 0xFF3A3F4D, Hair.Parted, Brown, Extra.Moustache),
         new(0xFF5CB8A6, 0xFFE86A5A, Hair.Bob, Brown, Extra.Laughing | Extra.Flower),
+        new(0xFFF2C75C, 0xFF2E6FB5, Hair.Spiky, Brown),
+        new(0xFFF0A35C, 0xFFC23A2B, Hair.Buns, Dark, Extra.Lashes),
+        new(0xFFD9AE7C, 0xFF3A3F4D, Hair.Parted, Brown, Extra.Moustache),
     ];
 
     /// <summary>Each sitter in several sets of colours, so that two players at a table seldom look the same.</summary>
@@ -41,10 +42,8 @@ public static class Heads
            select Portrait(entry.Item with { Backdrop = colours.Backdrop, Clothes = colours.Clothes }),
     ];
 
-    public static Picture Default(long seed = 0) => All[(int)(((ulong)seed * 2654435761 >> 16) % (ulong)All.Count)];
-
-    /// <summary>The same name gets the same portrait in every run, which a string's own hash code would not give.</summary>
-    public static Picture Default(string? name) => Default((name ?? "").Aggregate(0L, (hash, letter) => hash * 31 + letter));
+    /// <summary>Most lists tell only a player's id, so that alone chooses the portrait, the same on every screen.</summary>
+    public static Picture Default(long seed = 0) => All[(int)((ulong)seed % (ulong)All.Count)];
 
     static Picture Portrait(Sitter sitter) => new(100, 100, canvas =>
     {

@@ -12,7 +12,7 @@ sealed class ClubAlbum : IAlbum
         new("GuildMainPanel-tables", () => Settings().Click("setStyleBtn").Click("hallStyle1").Click("closeBtn")),
         new("GuildMainPanel-playing", () => Hall().Wheel("listSc", -9)),
         new("GuildMainPanel-clubs", () => Hall().Click("nameBtn")),
-        new("GuildMainPanel-none", () => Player.SignedIn().InDemoClub(null).Click("guildBtn").Sees("没有可访问的休闲场")),
+        new("GuildMainPanel-none", () => Player.SignedIn("小满").InDemoClub(null).Click("guildBtn").Sees("没有可访问的休闲场")),
         new("GuildDeskDetail", () => Hall().With(player => player.Click($"desk{DemoDesk(player, full: false)}/detailBtn"))),
         new("GuildQuickRoomInfo", () => Hall().Click("QuickPlayBtn2")),
         new("GuildCreatePanel", () => Hall().Click("nameBtn").Click("leftCreateBtn").Click("okBtn").Type("nameInput", "浣花溪牌友会")),
@@ -25,7 +25,7 @@ sealed class ClubAlbum : IAlbum
         new("GuildSimpleInvite", () => Hall(ClubRole.Member).Click("inviteBtn")),
         new("GuildComplexInvite", () =>
             Hall().Click("nameBtn").ClickText("周末家庭局").Wait(0.5f).CloseClubList().Click("inviteBtn").Click("club680001")),
-        new("GuildInviteNotice", () => Player.SignedIn().With(Invite)),
+        new("GuildInviteNotice", () => Player.SignedIn("小满").With(Invite)),
         new("GuildSettingPanel", Settings),
         new("GuildSettingPanel-style", () => Settings().Click("setStyleBtn")),
         new("GuildSettingPanel-plays", () => Settings().Click("playTab").Click("play2")),
@@ -52,7 +52,7 @@ sealed class ClubAlbum : IAlbum
         new("ChangeRoomNotice", () => Table().Click("kshzBtn").Click("DeskList/JoinBtn")),
         new("OtherJoinNotice", () =>
             Table().With(player => player.Account.SendHall(697, new LMsgS2CApplyAddDesk { m_name = "九眼桥老李" }))),
-        new("InvitedNotice", () => Player.SignedIn().With(player => player.Account.SendHall(693, new LMsgS2CInviteIntoDesk
+        new("InvitedNotice", () => Player.SignedIn("小满").With(player => player.Account.SendHall(693, new LMsgS2CInviteIntoDesk
         {
             m_name = "雀神阿蓉", m_userid = 100_231, m_deskid = 386_204, m_state = 101, m_flag = 2,
             m_playtype = [26, 23, 30, 20, 27, 34],

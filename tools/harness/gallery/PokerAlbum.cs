@@ -22,7 +22,7 @@ sealed class PokerAlbum : IAlbum
         new("DeskScene-poker-longest-two", () => Showing(802, TwoPlayers, "56789TJQKA", "5566778899TTJJQQKKAA")),
         new("DeskScene-poker-longest-four",
             () => Showing(811, SichuanPaoDeKuai, "56789TJQKA", "5566778899", "TTJJQQKKAA", "56789TJQKA")),
-        new("DeskScene-poker-bomb", () => Bombed(Player.SignedIn()), 0.75f),
+        new("DeskScene-poker-bomb", () => Bombed(Player.SignedIn("小满")), 0.75f),
         new("RecordScene-poker", () => Replaying(801, DouDiZhu, steps: 8)),
         new("RecordScene-poker-21cards", () => Replaying(816, Sichuan, steps: 4)),
         new("RecordScene-poker-two", () => Replaying(802, TwoPlayers, steps: 11)),
@@ -42,7 +42,7 @@ sealed class PokerAlbum : IAlbum
         new("PokResultLayer-four", () => RoomOver(811, SichuanPaoDeKuai), 1.2f),
     ];
 
-    static Player Table(int playId, int[] options, int seat = 0) => Player.SignedIn().AtPokerTable(playId, options, seat: seat);
+    static Player Table(int playId, int[] options, int seat = 0) => Player.SignedIn("小满").AtPokerTable(playId, options, seat: seat);
 
     /// <summary>Stops at an own turn with something to beat, after the player has played so many times.</summary>
     static Player AfterTurns(Player player, int plays) => player.PlayPoker(until: () =>
@@ -51,7 +51,7 @@ sealed class PokerAlbum : IAlbum
     /// <summary>Plays that no real game would have on the table at once.</summary>
     static Player Showing(int playId, int[] options, params string[] plays)
     {
-        var player = Player.SignedIn();
+        var player = Player.SignedIn("小满");
         player.Server.Feature<Desks>().HoldBotMoves = true;
         int[] PlayOf(int seat) => PokerCards.Parse(plays.ElementAtOrDefault(seat) ?? "");
         player.AtPokerTable(playId, options).Server.Hall.Send(player.Account, 1611, new LMsgS2CDeskStatePoker
@@ -65,7 +65,7 @@ sealed class PokerAlbum : IAlbum
 
     static Player Replaying(int playId, int[] options, int steps)
     {
-        var player = Player.SignedIn();
+        var player = Player.SignedIn("小满");
         return player.Replay(player.PlayedRoom(playId, options).Rounds[0]).PlayTo(steps).Click("stopBtn").Wait(2);
     }
 
@@ -77,7 +77,7 @@ sealed class PokerAlbum : IAlbum
 
     static Player RoomOver(int playId, int[] options)
     {
-        var player = Player.SignedIn();
+        var player = Player.SignedIn("小满");
         player.Server.Feature<Desks>().RoundLimit = 2;
         return player.AtPokerTable(playId, options).PlayPoker().Click("GoOnBtn").Wait(0.5f).PlayPoker().Wait(3).Click("GoOnBtn");
     }

@@ -37,13 +37,13 @@ sealed class ResultAlbum : IAlbum
             Seat(1, -36000, "", 0, 0, hand: "1133p88p224466s9s") with { fanNum = "0倍" },
         ]) { typeName = "血战到底", roomTime = "2025-05-03  20:41:07" })), AfterConfetti),
         new("ResultLayer", () => ToRoomEnd(Seated(101, rounds: 3).Click("readyBtn")), AfterConfetti),
-        new("ContinueGameTipView", () => Player.SignedIn().CreateRoom(101)),
+        new("ContinueGameTipView", () => Player.SignedIn("小满").CreateRoom(101)),
         new("ContinueGameResultLayer", () =>
             ToRoomEnd(ToRoomEnd(Seated(101, rounds: 2, Toggles.LianKai2Ba).Click("readyBtn")).Click("btn_goon")), AfterConfetti),
     ];
 
     static Player Seated(int playId, int rounds = 8, params ToggleData[] options) =>
-        Player.SignedIn().WithShortRooms(rounds).CreateRoom(playId, options).SettleIn();
+        Player.SignedIn("小满").WithShortRooms(rounds).CreateRoom(playId, options).SettleIn();
 
     static Player ToRoomEnd(Player player) =>
         player.SitOutRound().Has("btn_next") ? ToRoomEnd(player.Click("btn_next")) : player.Click("btn_close");
@@ -63,7 +63,7 @@ sealed class ResultAlbum : IAlbum
 
     static RoundUser Seat(int seat, int score, string prompt, int fan, int order, string hand, string gangs = "",
         string pengs = "", string won = "") =>
-        new(seat + 1, 100231 + seat, Names[seat], "", score, seat == 0)
+        new(seat + 1, 714708 + 46 * seat, Names[seat], "", score, seat == 0)
         {
             prompt = prompt, fanNum = $"{fan}番", huOrder = order,
             gangCards = Melds(gangs), pengCards = Melds(pengs), handCards = Tiles(hand), huCards = Tiles(won),

@@ -18,7 +18,7 @@ sealed class TableFrameAlbum : IAlbum
         new("SettingDeskView", () => Seated(1).Click("Btn_Setting")),
         new("PlayerInfoView", () => Seated(1).Click("Node_Head_1@R")),
         new("WinEntrust", () => Seated(0).Do(() => PopupInfo.ShowWinEntrust(30, -1)).Wait(1)),
-        new("WinAgainGame", () => Player.SignedIn().Receives(94, PlayAgain(popUp: 1))),
+        new("WinAgainGame", () => Player.SignedIn("小满").Receives(94, PlayAgain(popUp: 1))),
         new("DismissRoom", () => Seated(3).Receives(27, new LMsgS2CResetDesk
         {
             m_time = 287, m_applyPos = 1, m_agreePos = [1, 2], m_waitPos = [0, 3], m_reflusePos = -1, m_allAgreeDescId = 1,

@@ -33,7 +33,8 @@ public sealed class Account(Server server, string name, int userId)
 
     public string HeadUrl { get; set; } = "";
 
-    public int Sex { get; set; } = 1 + userId % 2;
+    /// <summary>1 is a man and 2 a woman. The client draws a woman for an even id.</summary>
+    public int Sex { get; set; } = 2 - userId % 2;
 
     public string Ip { get; set; } = $"10.{userId % 251}.{userId % 241}.{userId % 239 + 1}";
 

@@ -8,13 +8,16 @@ public sealed class AccountBook(Server server)
     public const string AccessToken = "access";
     public const string RefreshToken = "refresh";
 
+    // The client picks one of twelve faces by the id's remainder. Bots take them in turn, so those at one desk all differ.
+    const int Faces = 12, FirstBotFace = 6;
+
     static readonly string[] BotNames = [
-        "锦里小满", "青城山下", "巴适得板", "盖碗茶", "宽窄巷子", "峨眉月", "杠上花", "熊猫滚滚", "麻辣兔头", "浣花溪", "老茶客", "蜀道不难",
+        "锦里小满", "青城山下", "巴适得板", "盖碗茶", "峨眉月", "宽窄巷子", "杠上花", "熊猫滚滚", "麻辣兔头", "老茶客", "浣花溪", "蜀道不难",
     ];
 
     // When the names above have run out, a town and a handle make more.
     static readonly string[] Towns = ["绵阳", "乐山", "宜宾", "泸州", "自贡", "雅安", "南充", "德阳", "眉山", "内江", "广元"];
-    static readonly string[] Handles = ["幺妹", "老张", "三哥", "小何", "大姐", "雀友", "胖娃", "阿芳", "老陈", "二娃", "小唐", "茶客"];
+    static readonly string[] Handles = ["阿芳", "老张", "小何", "三哥", "幺妹", "老陈", "小唐", "雀友", "大姐", "茶客", "小雨", "胖娃"];
 
     readonly Dictionary<string, Account> byName = [];
     readonly Dictionary<int, Account> byUserId = [];
@@ -30,8 +33,9 @@ public sealed class AccountBook(Server server)
     public Account NewBot(string? nickname = null) => server.Loop.Read(() =>
     {
         nickname ??= bots < BotNames.Length ? BotNames[bots] : Towns[bots % Towns.Length] + Handles[bots % Handles.Length];
+        var face = (FirstBotFace + bots) % Faces;
         var name = $"bot:{++bots}";
-        return Add(new(server, name, FreeId(name)) { IsBot = true, Nickname = nickname });
+        return Add(new(server, name, FreeId(name, face)) { IsBot = true, Nickname = nickname });
     });
 
     /// <summary>The account that a token was issued to, expired or not, if it is the one with this gid.</summary>
@@ -43,10 +47,10 @@ public sealed class AccountBook(Server server)
         return account.Gid == gid ? account : null;
     }
 
-    int FreeId(string name)
+    int FreeId(string name, int? face = null)
     {
         var id = 100_000 + Convert.ToInt32(Strict.Md5(name)[..7], 16) % 890_000;
-        while (byUserId.ContainsKey(id)) id++;
+        while (byUserId.ContainsKey(id) || face is not null && id % Faces != face) id++;
         return id;
     }
 

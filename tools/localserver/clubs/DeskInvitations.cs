@@ -7,7 +7,7 @@ public sealed class DeskInvitations
 {
     const int AllFriends = -1, DelayedWatching = 2;
 
-    static readonly string[] FriendNames = ["隔壁王叔", "表姐", "老同学阿强", "三舅", "楼下小李"];
+    static readonly string[] FriendNames = ["表姐", "隔壁王叔", "二姨", "老同学阿强", "楼下小李"];
 
     readonly Server server;
     readonly Desks desks;

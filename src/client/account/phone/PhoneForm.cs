@@ -9,6 +9,7 @@ public sealed class PhoneForm : Dialog
     public const string CodeSent = "发送验证码成功！";
     const int PhoneLength = 11;
 
+    public readonly Node Done = new Row(0, Align.Center) { Vignette.Of(Icons.Check) }.Hidden();
     public readonly Label Content = Kit.Rich("").CenterText().Named("contentTxt").Hidden();
     public readonly TextInput Phone = Kit.Input("phoneInput", "请输入手机号", 20);
     public readonly TextInput Code = Kit.Input("codeInput", "请输入验证码", 10);
@@ -24,7 +25,7 @@ public sealed class PhoneForm : Dialog
         PhoneRow = Kit.Field("手机号", Phone.Growing()).Named("phoneNode");
         CodeRow = Kit.Field("验证码", Code.Growing(), GetCode, LeftTime).Named("codeNode");
         Body = new Column(Theme.Gap) {
-            new Column(22, Align.Center) { Content, PhoneRow, CodeRow }.Padded(28, 0).Growing(),
+            new Column(22, Align.Center) { Done, Content, PhoneRow, CodeRow }.Padded(28, 0).Growing(),
             Kit.Buttons(Ok),
         };
     }

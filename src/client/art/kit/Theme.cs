@@ -34,7 +34,4 @@ public static class Theme
     public static readonly TextStyle ScoreLoss = new TextStyle(52, Ice, Face.Bold).Outlined(0xFF0E3358, 3);
 
     public static Ink Gilding => Art.Ink.Down(GoldLight, GoldDark);
-
-    /// <summary>The colour of a score on paper.</summary>
-    public static SKColor ScoreColor(long score) => score > 0 ? Vermilion : score < 0 ? Blue : Ink;
 }

@@ -58,6 +58,9 @@ public sealed class DeskInviteView : Node
     /// <summary>Whether it is out, covering the left third of the table.</summary>
     public bool isShow => backBtn.Visible;
 
+    /// <summary>How much of the table's width, from the left, lies under the panel now.</summary>
+    public static float Covered => DeskInviteMgr.deskComp is { isShow: true } ? PanelWidth : 0;
+
     static DeskInviteMgr Invites => DeskInviteMgr.Instance;
 
     public void Open()
@@ -67,6 +70,7 @@ public sealed class DeskInviteView : Node
         OnclickTab(isWatching ? DesksTab : FriendsTab);
         Invites.ReqestFriendList();
         Invites.ReqestDeskList();
+        MakeRoom();
     }
 
     public void UpdateFriendsList(IReadOnlyList<DeskInviteFriends> friends)
@@ -99,7 +103,10 @@ public sealed class DeskInviteView : Node
     {
         (backBtn.Visible, openBtn.Visible, frame.Visible) = (expanded, !expanded, true);
         this.MoveTo(new(expanded ? 0 : -PanelWidth, Top), 0.2f).Then(() => frame.Visible = expanded);
+        MakeRoom();
     }
+
+    static void MakeRoom() => TableBase.Instance.Status.Section?.KeepButtonsInSight();
 
     void InviteAll()
     {

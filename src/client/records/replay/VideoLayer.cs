@@ -18,7 +18,7 @@ public sealed class VideoLayerView : Node
 
     public VideoLayerView()
     {
-        JieSan = new Column(2) { JieSanTitle, JieSanCon }.Padded(14, 8).Backed(Skins.Glass).AtMost(260).Hidden();
+        JieSan = new Column(2) { JieSanTitle, JieSanCon }.Padded(14, 8).Backed(Skins.Toast).AtMost(260).Hidden();
         AddRange(
         [
             new Row(4) { Back, Stop, Play, Forward, Return }.Named("video").Padded(7)

@@ -104,7 +104,8 @@ public sealed class ActAwardView : PanelBase<AwardStage>
     {
         var awards = ActAwardMgr.Instance.awardinfo;
         AudioManager.Instance.PlayEffect(Audio.Effect_win);
-        if (awards.Count == 0) View.Awards.Add(Kit.Text("奖励已领取", Theme.Title).InMiddle());
+        if (awards.Count == 0)
+            View.Awards.Add(Kit.Text("奖励已领取", Theme.Title).Padded(40, 14).Backed(Skins.Toast).InMiddle());
 
         // Two rows fit; more awards than that are all drawn smaller.
         var perRow = Math.Max(FullSizeRow, (int)Math.Ceiling(Math.Sqrt(awards.Count * FullSizeRow / 2.0)));

@@ -57,6 +57,8 @@ public sealed class EmailContent : PanelBase<LetterDialog>
         var reward = mail.draw_reward;
         View.Text.Text = mail.content ?? "";
         (View.Collect.Visible, View.Delete.Visible) = (reward == MailReward.Waiting, reward != MailReward.Waiting);
+        // The attachments would cut the paper's blossom in two.
+        if (reward > MailReward.None) View.Sheet.Background = Skins.Paper;
         (View.RewardArea.Visible, View.Collected.Visible) = (reward > MailReward.None, reward == MailReward.Collected);
 
         // No screen has a counter for diamonds.

@@ -61,14 +61,14 @@ public sealed class SwapUI : ChoosingStep
 /// <summary>A tab at the left edge that folds out to show what the swap brought and what it took.</summary>
 public sealed class WinSwapPrompt : Row
 {
-    readonly Column mMjBg = new Column(4).Named("mjbg").Padded(14, 10).Backed(Skins.Toast).Wide(186);
+    readonly Column mMjBg = new Column(4).Named("mjbg").Padded(14, 10).Backed(Skins.Toast);
     readonly Sprite mArrow = Kit.Icon(Icons.ChevronDown, 18);
 
-    public WinSwapPrompt() : base(2)
+    public WinSwapPrompt() : base(30)
     {
         var caption = new Row(2) { Kit.Text("换牌", Theme.SmallOnDark.In(Theme.GoldLight)), mArrow };
         var tab = new Button("promptBtn") { caption.InMiddle() };
-        AddRange([mMjBg, tab.Sized(72, 34).Backed(Skins.Pill).OnClick(ShowBtnFunc)]);
+        AddRange([tab.Sized(72, 34).Backed(Skins.Pill).OnClick(ShowBtnFunc), mMjBg]);
         this.Named("Node_SwapPrompt").At(-App.Width / 2 + 10, -14).Hidden().Anchor = new(0, 0.5f);
     }
 

@@ -5,8 +5,13 @@ public sealed class TurnCue : Space
 {
     const float FadeSeconds = 0.2f, LightHeight = 230;
 
-    static readonly Picture Light = new(App.Width, LightHeight, canvas => canvas.Box(SKRect.Create(App.Width, LightHeight), 0,
-        Ink.Down(Theme.Gold.WithAlpha(0), Theme.Gold.WithAlpha(60), Theme.Gold.WithAlpha(130))));
+    static readonly Picture Light = new(App.Width, LightHeight, canvas =>
+    {
+        // Thin gold turns muddy on the cloth, so the haze is mint and only its bright edge is gold.
+        var (box, haze) = (SKRect.Create(App.Width, LightHeight), new SKColor(0xFF8CF5C8));
+        canvas.Box(box, 0, Ink.Down(haze.WithAlpha(0), haze.WithAlpha(36), haze.WithAlpha(120)));
+        canvas.Box(box with { Top = LightHeight - 5 }, 0, Ink.Across(Theme.Amber, Theme.GoldLight, Theme.Amber));
+    });
 
     readonly Label hint = ChoosingStep.Hint("").Named("turnHint").At(0, -52);
     string? shown;
