@@ -16,7 +16,7 @@ public sealed class SeriesOffer : Node
         Frame.Body = new Column(Theme.Gap) { new Row(24, Align.Center) { Choices[0], Choices[1], Choices[2] }.Growing(), Tip };
         Frame.CloseButton.Name = "BtnClose";
         Frame.Touchable = true;
-        AddRange([Mask, Frame.InMiddle(x: Table.TablePopup.FreeMiddle)]);
+        AddRange([Mask, Frame.InMiddle()]);
     }
 
     static Button Choice(int sets)
@@ -56,6 +56,9 @@ public sealed class ContinueGameTipView : PanelBase<SeriesOffer>
         Life.Every(UPDATE_TIME, () => View.Tip.Text = Tips[++indexTips % Tips.Length]);
         Life.After(OpenSeconds, Close);
     }
+
+    // The invitation panel of a new table comes out just after this window is made.
+    protected override void Start() => View.Frame.InMiddle(x: Table.TablePopup.FreeMiddle);
 
     // The trustee notice opens over this one a moment later, and should have the screen to itself.
     protected override void Update(float seconds) => View.Alpha = WindowManager.Find<Table.WinEntrust>() is null ? 1 : 0;

@@ -7,7 +7,7 @@ public abstract class TablePopup : Block
         this.Named(name).Sized(App.Width, App.Height).Hidden().Touchable = true;
 
     /// <summary>How far right of the screen's middle a dialog must lie to be clear of the open invitation panel.</summary>
-    public static float FreeMiddle => Lobby.DeskInviteMgr.deskComp is { isShow: true } ? 212 : 0;
+    public static float FreeMiddle => Lobby.DeskInviteView.Covered / 2;
 }
 
 /// <summary>Shown while the player holds the voice button.</summary>
