@@ -54,7 +54,7 @@ sealed class ClubAlbum : IAlbum
             Table().With(player => player.Account.SendHall(697, new LMsgS2CApplyAddDesk { m_name = "九眼桥老李" }))),
         new("InvitedNotice", () => Player.SignedIn("小满").With(player => player.Account.SendHall(693, new LMsgS2CInviteIntoDesk
         {
-            m_name = "雀神阿蓉", m_userid = 100_231, m_deskid = 386_204, m_state = 101, m_flag = 2,
+            m_name = "雀神阿蓉", m_userid = 100_230, m_deskid = 386_204, m_state = 101, m_flag = 2,
             m_playtype = [26, 23, 30, 20, 27, 34],
         }))),
     ];

@@ -42,7 +42,7 @@ public static class DeskSteps
     {
         var desk = player.Desk();
         for (var i = 0; i < count; i++)
-            player.Server.Loop.Run(() => desk.Seat(player.Server.Feature<Desks>().FreeBot(), locations.ElementAtOrDefault(i)));
+            player.Server.Loop.Run(() => desk.Seat(desk.FreeBot(), locations.ElementAtOrDefault(i)));
         return player.Step(count * 3 + 2);
     }
 

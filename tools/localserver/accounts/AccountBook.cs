@@ -30,6 +30,8 @@ public sealed class AccountBook(Server server)
 
     public Account? Find(int userId) => server.Loop.Read(() => byUserId.GetValueOrDefault(userId));
 
+    public static bool LookAlike(Account one, Account other) => one.UserId % Faces == other.UserId % Faces;
+
     public Account NewBot(string? nickname = null) => server.Loop.Read(() =>
     {
         nickname ??= bots < BotNames.Length ? BotNames[bots] : Towns[bots % Towns.Length] + Handles[bots % Handles.Length];

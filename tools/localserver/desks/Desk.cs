@@ -201,9 +201,11 @@ public sealed partial class Desk
             botOnItsWay = false;
             if (!Wanted()) return;
             botsToCome--;
-            Seat(desks.FreeBot());
+            Seat(FreeBot());
         });
     }
+
+    public Account FreeBot() => desks.FreeBot([.. Seats.Select(seat => seat.Account)]);
 
     // Somewhere in Chengdu.
     static string BotLocation(Account bot) => $"成都,{30.60 + bot.UserId % 97 / 700.0:F5},{104.00 + bot.UserId % 89 / 600.0:F5}";

@@ -108,12 +108,14 @@ public sealed class Desks
         return desk;
     }
 
-    /// <summary>A bot that sits at no desk and is none of these.</summary>
+    /// <summary>A bot that sits at no desk and looks like none of these.</summary>
     public Account FreeBot(params IReadOnlyCollection<Account> except)
     {
-        if (bots.Find(bot => Of(bot) is null && !except.Contains(bot) && !open.Any(d => d.Expects(bot))) is { } free) return free;
-        bots.Add(server.Accounts.NewBot());
-        return bots[^1];
+        while (!bots.Exists(Suits)) bots.Add(server.Accounts.NewBot());
+        return bots.First(Suits);
+
+        bool Suits(Account bot) =>
+            Of(bot) is null && !open.Any(desk => desk.Expects(bot)) && !except.Any(other => AccountBook.LookAlike(bot, other));
     }
 
     internal int NewNumber()
