@@ -11,8 +11,9 @@ public sealed class WholeGameTests
     {
         using var player = Player.Offline();
         Assert.Equal(
-            "Table FriendHall HallSocket CoinSocket CoinHall CreaetRoomSocket Record TaskAct SevenAct Guild Identify CustomNotice "
-            + "GateSocket DeskInvite Push Upgrade ContinueGame ScoreRecord UserFeedback ScoreDetail Shop Email TimeBand",
+            "Table FriendHall HallSocket CoinSocket CoinHall CreaetRoomSocket Record TaskAct SevenAct Guild Identify "
+            + "CustomNotice GateSocket DeskInvite Push Upgrade ContinueGame ScoreRecord UserFeedback ScoreDetail Shop Email "
+            + "TimeBand",
             string.Join(' ', ModuleManager.GetInstance().Started.Select(module => module.GetType().Name[..^"Module".Length])));
     }
 
@@ -54,7 +55,8 @@ public sealed class WholeGameTests
         });
 
         var flaws = string.Join('\n', ScreenCheck.Flaws(player));
-        Assert.All(["no font can draw", "higher than its box", "outside the screen", "no sound named"], flaw => Assert.Contains(flaw, flaws));
+        Assert.All(["no font can draw", "higher than its box", "outside the screen", "no sound named"],
+            flaw => Assert.Contains(flaw, flaws));
         Assert.Throws<JourneyException>(() => player.Do(() => new Sprite().Url = "ui://Nothing/here"));
     }
 }

@@ -22,6 +22,7 @@ return args switch
 static int Usage()
 {
     Console.Error.WriteLine(
-        "usage: gallery DIR [--size WxH] [NAME...] | smoke DIR [NAME...] | bench [WORD...] | soak [RUN...] | patch ASSEMBLY OPTION...");
+        "usage: gallery DIR [--size WxH] [NAME...] | smoke DIR [NAME...] | bench [WORD...]"
+        + " | soak [RUN...] | patch ASSEMBLY OPTION...");
     return 2;
 }

@@ -1,6 +1,8 @@
 namespace Velmorra.LocalServer;
 
-/// <summary>Everything the server offers. A feature registers its handlers in its constructor and may use those above it.</summary>
+/// <summary>
+/// Everything the server offers. A feature registers its handlers in its constructor and may use those above it.
+/// </summary>
 static class Features
 {
     public static void AddTo(Server server)

@@ -77,8 +77,8 @@ public sealed class OpeningBenchmark : Benchmark
 
         protected override void Paint(SKCanvas canvas, SKSizeI size) => shown?.Draw(canvas, size.Width, size.Height);
 
-        static Shot? ShotOf(WindowType type) =>
-            Gallery.Shots.FirstOrDefault(shot => shot.Name.Split('-')[0] == (type == WindowType.VideoLayer ? "RecordScene" : $"{type}"));
+        static Shot? ShotOf(WindowType type) => Gallery.Shots.FirstOrDefault(shot =>
+            shot.Name.Split('-')[0] == (type == WindowType.VideoLayer ? "RecordScene" : $"{type}"));
 
         /// <summary>Every window that opens on the way counts, but only the first time that it does.</summary>
         void Play(Shot shot, Dictionary<WindowType, double> results)

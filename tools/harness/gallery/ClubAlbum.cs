@@ -72,7 +72,8 @@ sealed class ClubAlbum : IAlbum
 
     static Player History() => Hall().Click("historyBtn");
 
-    static Player Table() => Hall().Click("QuickPlayBtn2").Click("BtnConfirm").AwaitTable().SettleIn().Click("openBtn").Wait(0.5f);
+    static Player Table() =>
+        Hall().Click("QuickPlayBtn2").Click("BtnConfirm").AwaitTable().SettleIn().Click("openBtn").Wait(0.5f);
 
     static int DemoDesk(Player player, bool full) =>
         player.WithClubs(clubs => clubs.DesksOf(clubs.Demo).First(desk => desk.IsFull == full).Number);

@@ -17,7 +17,8 @@ public static class Gallery
     public static IReadOnlyList<Shot> Shots { get; } =
     [
         .. typeof(Gallery).Assembly.GetTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(IAlbum)))
-            .SelectMany(type => ((IAlbum)Activator.CreateInstance(type)!).Shots).OrderBy(shot => shot.Name, StringComparer.Ordinal),
+            .SelectMany(type => ((IAlbum)Activator.CreateInstance(type)!).Shots)
+            .OrderBy(shot => shot.Name, StringComparer.Ordinal),
     ];
 
     /// <summary>DIR [--size WxH] [NAME...], where a name takes every picture that begins with it.</summary>

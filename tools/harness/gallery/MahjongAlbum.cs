@@ -68,7 +68,8 @@ sealed class MahjongAlbum : IAlbum
 
     static Player LaidDown()
     {
-        var deal = new MahjongDeal([Ready, "111888p 666s 77s 34s", "123456789m 1133s", "234567p 999s 7s 345p"], Draws: "9m 8m 7m");
+        var deal = new MahjongDeal([Ready, "111888p 666s 77s 34s", "123456789m 1133s", "234567p 999s 7s 345p"],
+            Draws: "9m 8m 7m");
         var player = Dealt(108, [25], deal);
         return player.Move(player.Round().Round.Advise(0)).CatchUp().BotMoves(1).BotMoves(2).BotMoves(3);
     }

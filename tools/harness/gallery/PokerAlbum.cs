@@ -42,7 +42,8 @@ sealed class PokerAlbum : IAlbum
         new("PokResultLayer-four", () => RoomOver(811, SichuanPaoDeKuai), 1.2f),
     ];
 
-    static Player Table(int playId, int[] options, int seat = 0) => Player.SignedIn("小满").AtPokerTable(playId, options, seat: seat);
+    static Player Table(int playId, int[] options, int seat = 0) =>
+        Player.SignedIn("小满").AtPokerTable(playId, options, seat: seat);
 
     /// <summary>Stops at an own turn with something to beat, after the player has played so many times.</summary>
     static Player AfterTurns(Player player, int plays) => player.PlayPoker(until: () =>

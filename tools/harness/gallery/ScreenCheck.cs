@@ -38,7 +38,8 @@ public static class ScreenCheck
         {
             if (parent.Clips)
                 return null;
-            if (parent is Line or Grid && child.Dock is null && child.Scale == Vector2.One && !Holds(parent.ScreenBounds, child.ScreenBounds))
+            var isLaidOut = parent is Line or Grid && child.Dock is null && child.Scale == Vector2.One;
+            if (isLaidOut && !Holds(parent.ScreenBounds, child.ScreenBounds))
                 return $"overflows its {parent.GetType().Name}";
         }
         return Holds(Screen, bounds) ? null : "reaches outside the screen";

@@ -105,6 +105,7 @@ public sealed partial class MahjongWatch
     static void Check(MahjongView view, byte[] body)
     {
         foreach (var (what, shown, truth) in Facts(view).Where(fact => !fact.Shown.Equals(fact.True)))
-            DLog.Logger.Error($"After {Wire.ToJson(body)} the screen has \"{shown}\" for the {what}, and the server \"{truth}\".");
+            DLog.Logger.Error(
+                $"After {Wire.ToJson(body)} the screen has \"{shown}\" for the {what}, and the server \"{truth}\".");
     }
 }

@@ -4,7 +4,8 @@ namespace Velmorra.Harness;
 public static class SceneQueries
 {
     // Fanned cards and stacked tiles show only an edge.
-    static readonly Vector2[] PointsToTry = [new(0.5f, 0.5f), new(0.15f, 0.5f), new(0.85f, 0.5f), new(0.5f, 0.15f), new(0.5f, 0.85f)];
+    static readonly Vector2[] PointsToTry =
+        [new(0.5f, 0.5f), new(0.15f, 0.5f), new(0.85f, 0.5f), new(0.5f, 0.15f), new(0.5f, 0.85f)];
 
     /// <summary>What is not hidden or scaled away, the frontmost first.</summary>
     public static List<Node> Shown(this Node root)
@@ -39,7 +40,8 @@ public static class SceneQueries
             scroller.Reveal(node);
         foreach (var point in PointsToTry.Select(fraction => node.ToScreen(node.Size * fraction)))
         {
-            if (SKRect.Create(App.Width, App.Height).Contains(point.X, point.Y) && app.Input.NodeAt(point) is { } hit && (hit == owner || hit.IsInside(node)))
+            if (SKRect.Create(App.Width, App.Height).Contains(point.X, point.Y)
+                && app.Input.NodeAt(point) is { } hit && (hit == owner || hit.IsInside(node)))
                 return point;
         }
         return null;

@@ -19,7 +19,9 @@ public sealed class Trial(int seed, int number, Action<string>? progress)
     /// <summary>Work that does not end in time, or a screen from which the player cannot get back to the hall.</summary>
     public const string Hangs = "hangs";
 
-    /// <summary>A token, a key or the room password in a line of the client's log, or readable in a file of its data folder.</summary>
+    /// <summary>
+    /// A token, a key or the room password in a line of the client's log, or readable in a file of its data folder.
+    /// </summary>
     public const string LeakedSecrets = "leaked_secrets";
 
     /// <summary>The figures to which every run adds.</summary>

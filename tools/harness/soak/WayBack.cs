@@ -33,7 +33,8 @@ public static class WayBack
             if (CanClick(player, "guestInput") && player.Find<TextInput>("guestInput").Text != Player.DefaultName)
                 player.Type("guestInput", Player.DefaultName);
 
-            // In review mode a coin round cannot be left. The server plays it out, and a move of the player's would cross its own.
+            // In review mode a coin round cannot be left. The server plays it out,
+            // and a move of the player's would cross its own.
             var sitsOut = ReviewCfg.Instance.isReview && TableBase.Instance.IsOpen && !WindowManager.windows.Any();
             if (sitsOut) visit.MoveOn();
             var (node, point) = sitsOut ? default : Choose(player, tries);

@@ -22,7 +22,9 @@ public abstract class ChoicePanel : Space
     /// <summary>The server has answered and left the choice open, so the buttons work again at once.</summary>
     public void Reopen() => choice.Reopen();
 
-    /// <summary>Sends a choice. The second half of a double click is dropped: it could be taken for the next turn's move.</summary>
+    /// <summary>
+    /// Sends a choice. The second half of a double click is dropped: it could be taken for the next turn's move.
+    /// </summary>
     protected void Choose<T>(Net2S<T> request) where T : class => choice.Run(() => Channel.SendHall(request));
 
     /// <summary>Buttons stand in the row in the order in which they are added.</summary>
