@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Velmorra.Client.Core;
 
 namespace Velmorra.Desktop;
@@ -49,13 +48,6 @@ public sealed class DesktopGame : IDisposable
     {
         SKGraphics.PurgeAllCaches();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        // The GNU C library keeps what the painting threads have freed unless it is asked.
-        if (NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "malloc_trim", out var trim))
-        {
-            unsafe
-            {
-                ((delegate* unmanaged<nuint, int>)trim)(0);
-            }
-        }
+        NativeHeap.Trim();
     }
 }

@@ -13,6 +13,7 @@ static class Program
 
     static int Main(string[] args)
     {
+        NativeHeap.KeepSmall();
         var options = new Dictionary<string, string>();
         foreach (var pair in args.Chunk(2))
         {

@@ -169,6 +169,19 @@ public sealed class HotUpdateJourneys : IDisposable
     }
 
     [Fact]
+    public void An_update_that_was_left_half_in_place_is_finished_before_any_patch_is_loaded()
+    {
+        Publish("a.patch");
+        Publish("b.patch");
+        Directory.CreateDirectory(Saved("b.patch"));
+        Assert.Equal(HotFixState.HotFixFail, Restart());
+
+        Directory.Delete(Saved("b.patch"));
+        Assert.Equal((HotFixState.HotFixSuccess, 2), (Restart(), Applied));
+        Assert.Single(server.Http.Received(HotFixConstant.ManifestName));
+    }
+
+    [Fact]
     public void A_damaged_saved_manifest_gives_way_to_the_shipped_one_and_is_fetched_again()
     {
         Publish("a.patch");

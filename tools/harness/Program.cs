@@ -1,5 +1,7 @@
+using Velmorra.Desktop;
 using Velmorra.Harness;
 
+NativeHeap.KeepSmall();
 return args switch
 {
     ["gallery", .. var rest] => Gallery.Run(rest),

@@ -1,3 +1,4 @@
+using System.Buffers;
 namespace Velmorra.Protocol;
 
 /// <summary>Turns records into message bodies and back. Bodies are untrusted.</summary>
@@ -10,7 +11,13 @@ public static class Wire
         .WithSecurity(MessagePackSecurity.UntrustedData.WithMaximumObjectGraphDepth(MaxDepth));
 
     /// <summary>The body of a record. One that is held as <c>object</c> is written as what it really is.</summary>
-    public static byte[] Encode<T>(T record) => MessagePackSerializer.Serialize(record, Options);
+    public static byte[] Encode<T>(T record)
+    {
+        // Left to itself the serializer keeps a buffer of 64 kB for every thread that has ever called it.
+        var buffer = new ArrayBufferWriter<byte>();
+        MessagePackSerializer.Serialize(buffer, record, Options);
+        return buffer.WrittenSpan.ToArray();
+    }
 
     /// <summary>A new record, or null for a nil body. Bytes after the record are ignored.</summary>
     /// <exception cref="MessagePackSerializationException">The body is damaged or does not fit the record.</exception>

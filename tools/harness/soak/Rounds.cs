@@ -38,9 +38,11 @@ public sealed class Rounds : SoakRun
         var (tour, tours) = isLong ? (Tour, 10) : (ShortTour, 2);
         using var server = new Server(new() { Seed = trial.Seed });
         using var screen = SKSurface.Create(new SKImageInfo((int)App.Width, (int)App.Height));
-        // Synthesised sounds are a fixed set, kept for good. Made now, they are no part of the game's heap.
-        if (isLong) Task.WaitAll(Sounds.Paths.Select(new Sounds(recordings: "").Load));
         var withoutGame = GC.GetTotalMemory(forceFullCollection: true);
+
+        // The sounds are a fixed set, each kept once it is made. A rare one would otherwise look like growth.
+        if (isLong) Task.WaitAll(Sounds.Paths.Select(new Sounds(recordings: "").Load));
+
         // The play-time limit would end this after a few hours of game time.
         const string NoTimeLimit = """{ "IsOpenTimeBand": false }""";
         using var player = trial.Watch(Player.SignedIn(server: server, settings: NoTimeLimit)).WithoutFirstRooms();
