@@ -6,11 +6,13 @@ namespace Velmorra.Harness;
 /// <summary>
 /// What it costs to open the worst window, for the first time and again. One gallery shot of each window type is played
 /// twice in one real window, with one set of textures, as in a long sitting. A window's cost is the dearest of the frames in
-/// which it opens and fills: the click or message, the game's tick, the baking, the drawing and the swap.
+/// which it opens and fills: the click or message, the game's tick, the baking, the drawing and the swap. Where a window
+/// opens in the very frame that brings a new screen, as on sitting down at a table, that screen's first drawing is reported
+/// apart, as screen_first_ms.
 /// </summary>
 public sealed class OpeningBenchmark : Benchmark
 {
-    public override Figure[] Figures => [new("open_first_ms", 150), new("open_again_ms", 50)];
+    public override Figure[] Figures => [new("open_first_ms", 150), new("open_again_ms", 50), new("screen_first_ms")];
 
     public override double[] Measure()
     {
@@ -19,7 +21,7 @@ public sealed class OpeningBenchmark : Benchmark
         var unopened = PackageConfig.windowsConfig.Select(row => row.Type).Except(window.First.Keys).ToList();
         if (unopened.Count > 0)
             throw new InvalidOperationException($"No shot opens {string.Join(", ", unopened)}.");
-        return [Worst("first", window.First), Worst("again", window.Again)];
+        return [Worst("first", window.First), Worst("again", window.Again), window.DearestScreen];
     }
 
     static double Worst(string which, Dictionary<WindowType, double> costs)
@@ -36,9 +38,12 @@ public sealed class OpeningBenchmark : Benchmark
         readonly Dictionary<Window, int> framesOpen = [];
         Dictionary<WindowType, double> costs = [];
         App? shown;
+        string scene = "";
 
         public Dictionary<WindowType, double> First { get; } = [];
         public Dictionary<WindowType, double> Again { get; } = [];
+
+        public double DearestScreen { get; private set; }
 
         public Renderer Renderer { get; } = new();
 
@@ -50,6 +55,8 @@ public sealed class OpeningBenchmark : Benchmark
         {
             var opening = WindowManager.windows
                 .Where(window => (framesOpen[window] = framesOpen.GetValueOrDefault(window) + 1) <= OpeningFrames).ToList();
+            if (scene != WindowManager.sceneName)
+                ShowNewScreen(app, opening);
             if (opening.Count == 0 && app.Frame % FramesBetweenLooks != 0)
                 return;
             var cost = (worked + Show(app)).TotalMilliseconds;
@@ -88,6 +95,15 @@ public sealed class OpeningBenchmark : Benchmark
             framesOpen.Clear();
             foreach (var (type, cost) in costs)
                 results.TryAdd(type, cost);
+        }
+
+        void ShowNewScreen(App app, List<Window> opening)
+        {
+            scene = WindowManager.sceneName;
+            var alphas = opening.ToDictionary(window => window, window => window.Alpha);
+            opening.ForEach(window => window.Alpha = 0);
+            DearestScreen = Math.Max(DearestScreen, Show(app).TotalMilliseconds);
+            opening.ForEach(window => window.Alpha = alphas[window]);
         }
 
         TimeSpan Show(App app)
