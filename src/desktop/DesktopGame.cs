@@ -40,6 +40,7 @@ public sealed class DesktopGame : IDisposable
         App.Tick(0);
         App.Draw(nowhere, size.Width, size.Height);
         App.Root.After(1, ReturnStartMemory);
+        App.Root.Every(60, NativeHeap.Trim);
         return entry;
     }
 

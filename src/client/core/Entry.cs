@@ -16,17 +16,17 @@ public sealed class Entry : Script
     {
         app.MakeCurrent();
         app.Provide(settings);
-        Fonts.Typeface(Face.Sans);
         app.FindPicture = Pictures.Find;
-        Startup.Initialize();
+
+        // Each of these loads a library for the first time, and none needs another.
+        var loading = Task.WhenAll(Task.Run(Startup.Initialize), Task.Run(() => LoggingInit.LazyConfigureLogging("log4net.xml")));
+        foreach (var face in Enum.GetValues<Face>())
+            Fonts.Typeface(face);
+        loading.GetAwaiter().GetResult();
         return app.Root.Attach(new Entry());
     }
 
-    protected override void Start()
-    {
-        LoggingInit.LazyConfigureLogging("log4net.xml");
-        HotFix();
-    }
+    protected override void Start() => HotFix();
 
     protected override void Update(float seconds) => Channel.Pump(seconds);
 

@@ -36,7 +36,7 @@ sealed class TextureCache : IDisposable
     public void Trim(long budget)
     {
         if (bytes > budget)
-            Evict(budget * 3 / 4);
+            Evict(budget * 15 / 16);
         frame++;
     }
 

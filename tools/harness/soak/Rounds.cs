@@ -113,6 +113,7 @@ public sealed class Rounds : SoakRun
             player.Server.Feature<Archive>().Forget();
             player.ForgetLog();
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            Desktop.NativeHeap.Trim(); // As the desktop host does every minute.
             using var process = Process.GetCurrentProcess();
             var game = player.App;
             return new(GC.GetTotalMemory(forceFullCollection: true), process.WorkingSet64,
