@@ -15,7 +15,7 @@ public static unsafe class NativeHeap
     {
         var set = (delegate* unmanaged<int, int, int>)Find("mallopt");
         if (set is null) return;
-        set(MostArenas, 2);
+        set(MostArenas, 1);
         set(MapThreshold, 512 << 10);
         set(TrimThreshold, 1 << 20);
     }

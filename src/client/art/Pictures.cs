@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Text.RegularExpressions;
 
 namespace Velmorra.Client.Art;
@@ -10,7 +9,7 @@ public static partial class Pictures
 
     static readonly Picture TurnOn = new(60, 32, canvas => canvas.Write("开启", 30, 16, Face.Bold, 26, 0xFF5A2A08));
 
-    static readonly FrozenDictionary<string, Func<Picture>> Named = List().ToFrozenDictionary();
+    static readonly Dictionary<string, Func<Picture>> Named = List().ToDictionary();
 
     public static Picture? Find(string path) => Named.GetValueOrDefault(path)?.Invoke() ?? Tile(path) ?? Card(path);
 

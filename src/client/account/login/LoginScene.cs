@@ -31,6 +31,15 @@ public sealed class LoginScene : ScreenBase<LoginView>
     {
         AutoLogin();
         EventManager.DispatchEvent(Audio.Music_bgm);
+        Life.StartRoutine(AskForNotices());
+    }
+
+    /// <summary>The first web call loads the whole web stack, so it waits until the screen has been seen.</summary>
+    static IEnumerable<float> AskForNotices()
+    {
+        yield return 0;
+        yield return 0;
+        yield return 0;
         EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
     }
 

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using static Velmorra.Client.Art.Particles;
 
 namespace Velmorra.Client.Art;
@@ -11,7 +10,7 @@ public static partial class Effects
     public const string Folder = "Effects/Prefabs/";
 
     // Lazy, as the effects in the other files of this class may be made after this one's.
-    static readonly Lazy<FrozenDictionary<string, Effect>> ByName = new(ListByName);
+    static readonly Lazy<Dictionary<string, Effect>> ByName = new(ListByName);
 
     /// <summary>Sits on its position, 260 units wide and 310 high.</summary>
     public static Effect Panda { get; } = Effect.Looping(Mascot.Idle);
@@ -85,7 +84,7 @@ public static partial class Effects
     public static EffectNode Play(this Node parent, Effect effect, string name = "effect") =>
         parent.Add(new EffectNode(effect, name));
 
-    static FrozenDictionary<string, Effect> ListByName() => new Dictionary<string, Effect>
+    static Dictionary<string, Effect> ListByName() => new()
     {
         ["ZR_UIFX_TovrelDaiJi"] = Panda,
         ["ZR_UIFX_Loading"] = Loading,
@@ -107,5 +106,5 @@ public static partial class Effects
         ["RVT_CardFX_ChunTian"] = Spring,
         ["RVT_CardFX_JD"] = Alert,
         ["RVT_CardFX_NaoZhong"] = Alarm,
-    }.ToFrozenDictionary();
+    };
 }

@@ -6,6 +6,9 @@ public static class Music
     const float Eighth = .42f;
     const int EighthsPerBar = 8;
 
+    /// <summary>The tune is soft and low, and by far the longest clip that is kept in memory.</summary>
+    const int Rate = 12000;
+
     /// <summary>The bass step of each bar, and its tune: a digit is a step of the scale, a dash lets the last one ring.</summary>
     static readonly (int Root, string Tune)[] Bars =
     [
@@ -17,7 +20,7 @@ public static class Music
 
     public static AudioClip Compose()
     {
-        var track = new Track(Bars.Length * EighthsPerBar * Eighth, loops: true);
+        var track = new Track(Bars.Length * EighthsPerBar * Eighth, loops: true, Rate);
         foreach (var (index, (root, tune)) in Bars.Index())
         {
             var at = index * EighthsPerBar * Eighth;

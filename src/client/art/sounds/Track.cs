@@ -16,17 +16,16 @@ public sealed record Timbre(float Ring, float Attack, (float Ratio, float Gain)[
 }
 
 /// <summary>A mono mix that notes and noises are added to. The same calls always give the same samples.</summary>
-public sealed class Track(float seconds, bool loops = false)
+/// <param name="rate">Samples a second.</param>
+public sealed class Track(float seconds, bool loops = false, int rate = 24000)
 {
-    const int Rate = 24000;
-
     /// <summary>A sound has died away when it has fallen by e to this power, some 52 dB.</summary>
     const float Silence = 6;
 
     static readonly int[] Pentatonic = [0, 2, 4, 7, 9];
     static readonly float[] EchoDelays = [.083f, .149f, .241f, .367f];
 
-    readonly float[] mix = new float[(int)(seconds * Rate)];
+    readonly float[] mix = new float[(int)(seconds * rate)];
     readonly Random random = new(1);
 
     /// <summary>A step of the pentatonic scale in hertz: 0 is the D above middle C, and five steps are an octave.</summary>
@@ -40,7 +39,7 @@ public sealed class Track(float seconds, bool loops = false)
     public Track Note(float at, Timbre timbre, float hertz, float gain = 1, float slide = 1)
     {
         foreach (var (ratio, share) in timbre.Partials)
-            if (hertz * ratio * Math.Max(slide, 1) < Rate / 2)
+            if (hertz * ratio * Math.Max(slide, 1) < rate / 2)
                 Partial(at, hertz * ratio, gain * share, timbre.Ring / MathF.Sqrt(ratio), timbre.Attack, slide);
         return this;
     }
@@ -60,15 +59,15 @@ public sealed class Track(float seconds, bool loops = false)
     {
         const float Damping = .9f;
         float low = 0, band = 0;
-        var count = (int)(length * Rate);
+        var count = (int)(length * rate);
         for (var i = 0; i < count; i++)
         {
             var progress = (float)i / count;
-            var tuning = 2 * MathF.Sin(MathF.PI * Math.Min(float.Lerp(fromHertz, toHertz, progress), Rate / 6f) / Rate);
+            var tuning = 2 * MathF.Sin(MathF.PI * Math.Min(float.Lerp(fromHertz, toHertz, progress), rate / 6f) / rate);
             low += tuning * band;
             band += tuning * (random.NextSingle() * 2 - 1 - low - Damping * band);
             var envelope = progress < swell ? progress / swell : MathF.Pow((1 - progress) / (1 - swell), 3);
-            Add((int)(at * Rate) + i, band * envelope * gain);
+            Add((int)(at * rate) + i, band * envelope * gain);
         }
         return this;
     }
@@ -81,12 +80,12 @@ public sealed class Track(float seconds, bool loops = false)
     /// <param name="echo">How loud the first of a few fading repeats is, which the ear takes for a room.</param>
     public AudioClip ToClip(float peak, float echo = 0)
     {
-        const float FadeSamples = .02f * Rate;
+        var fadeSamples = .02f * rate;
         var scale = peak * short.MaxValue / Enumerable.Range(0, mix.Length).Max(i => MathF.Abs(Heard(i, echo)));
         var samples = new short[mix.Length];
         for (var i = 0; i < samples.Length; i++)
-            samples[i] = (short)(Heard(i, echo) * scale * (loops ? 1 : Math.Min(1, (samples.Length - 1 - i) / FadeSamples)));
-        return new AudioClip(samples, Rate);
+            samples[i] = (short)(Heard(i, echo) * scale * (loops ? 1 : Math.Min(1, (samples.Length - 1 - i) / fadeSamples)));
+        return new AudioClip(samples, rate);
     }
 
     float Heard(int index, float echo)
@@ -94,7 +93,7 @@ public sealed class Track(float seconds, bool loops = false)
         var sample = mix[index];
         foreach (var delay in EchoDelays)
         {
-            var source = index - (int)(delay * Rate);
+            var source = index - (int)(delay * rate);
             if (source >= 0 || loops)
                 sample += mix[source < 0 ? source + mix.Length : source] * echo;
             echo *= .7f;
@@ -105,12 +104,12 @@ public sealed class Track(float seconds, bool loops = false)
     void Partial(float at, float hertz, float gain, float ring, float attack, float slide)
     {
         const float SlideSeconds = .04f;
-        var (decay, settle) = (MathF.Exp(-Silence / (ring * Rate)), MathF.Exp(-1 / (SlideSeconds * Rate)));
-        var (start, phase, bend) = ((int)(at * Rate), 0f, slide - 1);
-        for (var i = 0; i < ring * Rate; i++)
+        var (decay, settle) = (MathF.Exp(-Silence / (ring * rate)), MathF.Exp(-1 / (SlideSeconds * rate)));
+        var (start, phase, bend) = ((int)(at * rate), 0f, slide - 1);
+        for (var i = 0; i < ring * rate; i++)
         {
-            Add(start + i, MathF.Sin(phase) * gain * Math.Min(1, i / (attack * Rate)));
-            phase += MathF.Tau * hertz * (1 + bend) / Rate;
+            Add(start + i, MathF.Sin(phase) * gain * Math.Min(1, i / (attack * rate)));
+            phase += MathF.Tau * hertz * (1 + bend) / rate;
             phase -= phase > MathF.Tau ? MathF.Tau : 0;
             gain *= decay;
             bend = Math.Abs(bend) < 1e-5f ? 0 : bend * settle;

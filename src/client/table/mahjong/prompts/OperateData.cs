@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using static Velmorra.Client.Table.Mahjong.OperateData.DecisionType;
 
 namespace Velmorra.Client.Table.Mahjong;
@@ -11,7 +10,7 @@ public static class OperateData
     public const string TIAO_TAG = nameof(TIAO_TAG);
     public const string TANG_TAG = nameof(TANG_TAG), BAO_JIAO_TAG = nameof(BAO_JIAO_TAG), BAI_PAI_TAG = nameof(BAI_PAI_TAG);
 
-    static readonly FrozenDictionary<int, (string? Tag, Effect? Result)> Rows = new Dictionary<int, (string?, Effect?)>
+    static readonly Dictionary<int, (string? Tag, Effect? Result)> Rows = new()
     {
         [GUO] = (GUO_TAG, null),
         [SELF_DRAWN_WIN] = (HU_TAG, Effects.Hu),
@@ -31,7 +30,7 @@ public static class OperateData
         [M_ZIMO_HU] = (HU_TAG, Effects.ZiMo),
         [M_BAOJIAO] = (BAO_JIAO_TAG, Effects.BaoJiao),
         [M_BAIPAI] = (BAI_PAI_TAG, null),
-    }.ToFrozenDictionary();
+    };
 
     /// <summary>Where an offer came from, and so which message answers it.</summary>
     public enum ThinkMsgType
