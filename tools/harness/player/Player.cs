@@ -55,7 +55,8 @@ public sealed partial class Player : IDisposable
     public Player Boot(string settings)
     {
         var entry = Entry.Boot(App, Settings.Parse(settings));
-        return Until(() => entry.IsInitialised, "the client to start").Step(2);
+        // The first screen makes its own requests within a few frames.
+        return Until(() => entry.IsInitialised, "the client to start").Step(5);
     }
 
     /// <summary>Lets errors pass whose text holds this.</summary>
