@@ -8,6 +8,9 @@ sealed class TextureCache : IDisposable
     readonly Dictionary<Picture, List<Texture>> baked = [];
     long bytes, frame;
 
+    // Skia would keep up to 32 MB of blur masks and the like for paintings to come, but ours are painted once and kept here.
+    static TextureCache() => SKGraphics.SetResourceCacheTotalByteLimit(1 << 20);
+
     public int Count { get; private set; }
 
     /// <summary>
