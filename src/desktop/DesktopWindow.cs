@@ -19,6 +19,8 @@ public sealed class DesktopWindow : SkiaWindow
 
     protected override bool KeepsFrame => true;
 
+    protected override bool Dozes => !App.HasFocus || App.IsPaused;
+
     /// <summary>The pointer is reported in the window's units, of which a dense display has fewer than pixels.</summary>
     Viewport PointerArea
     {

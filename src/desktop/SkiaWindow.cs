@@ -9,7 +9,7 @@ public abstract class SkiaWindow : Game
 {
     const int StencilBits = 8;
     const uint GlRgba8 = 0x8058;
-    static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60);
+    static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60), DozingFrameTime = TimeSpan.FromSeconds(0.1);
 
     readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
 
@@ -61,6 +61,12 @@ public abstract class SkiaWindow : Game
     }
 
     protected abstract bool NeedsDraw { get; }
+
+    /// <summary>
+    /// Whether, while nothing is to be drawn, it may look round less often than every frame: in the background, where a
+    /// tenth of a second is not noticed.
+    /// </summary>
+    protected virtual bool Dozes => false;
 
     /// <summary>Where the last frame is kept between frames.</summary>
     enum Keeping
@@ -117,7 +123,7 @@ public abstract class SkiaWindow : Game
     {
         if (stale || NeedsDraw || PixelSize != target?.Size)
             return true;
-        RestUntilNextFrame();
+        RestUntilNextFrame(Dozes ? DozingFrameTime : FrameTime);
         return false;
     }
 
@@ -150,7 +156,7 @@ public abstract class SkiaWindow : Game
         if (painted is not null)
             LearnKeeping();
         Presented?.Invoke();
-        RestUntilNextFrame();
+        RestUntilNextFrame(FrameTime);
     }
 
     protected override void Dispose(bool disposing)
@@ -218,9 +224,9 @@ public abstract class SkiaWindow : Game
         return row;
     }
 
-    void RestUntilNextFrame()
+    void RestUntilNextFrame(TimeSpan frameTime)
     {
-        var left = FrameTime - Stopwatch.GetElapsedTime(frameStart);
+        var left = frameTime - Stopwatch.GetElapsedTime(frameStart);
         if (Paced && left > TimeSpan.Zero)
             Thread.Sleep(left);
     }

@@ -92,6 +92,34 @@ public sealed class DamageTests : IDisposable
         Assert.Equal((Width + 1) * Height, player.App.PaintedPixels);
     }
 
+    [Fact]
+    public void The_bars_beside_the_screen_go_on_with_its_scenery_and_change_with_it()
+    {
+        var ground = player.App.Windows.Add(new Node("ground") { Background = Felt }.Sized(1280, 720));
+        DrawKept();
+        // The screen begins 25 pixels down.
+        var bar = Pixel(kept, 0, 0);
+        Assert.Equal(Pixel(kept, 0, 25), bar);
+        Assert.NotEqual(SKColors.Black, bar);
+
+        ground.Tint = SKColors.Gray;
+        player.Step();
+        DrawKept();
+        player.App.DrawAgain(whole.Canvas);
+        Assert.NotEqual(bar, Pixel(kept, 0, 0));
+        AssertSamePixels("the shaded bars");
+        ground.Visible = false;
+        player.Step();
+        DrawKept();
+        Assert.Equal(SKColors.Black, Pixel(kept, 0, 0));
+    }
+
+    static SKColor Pixel(SKSurface surface, int x, int y)
+    {
+        using var pixels = surface.PeekPixels();
+        return pixels.GetPixelColor(x, y);
+    }
+
     void DrawKept() => player.App.Draw(kept.Canvas, Width, Height, age: 1);
 
     void AssertSamePixels(string what)

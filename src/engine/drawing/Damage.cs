@@ -29,7 +29,7 @@ sealed class Damage
     public Damage() => mark = Mark;
 
     /// <summary>The rectangles to paint again, in pixels.</summary>
-    public IReadOnlyList<SKRectI> Areas => areas;
+    public List<SKRectI> Areas => areas;
 
     /// <summary>The pixels that the last frame painted.</summary>
     public long PaintedPixels { get; private set; }
@@ -78,7 +78,8 @@ sealed class Damage
     /// <param name="age">
     /// How many frames ago the canvas was drawn on: 1 if it holds the last frame, 2 if the one before, 0 if that is unknown.
     /// </param>
-    public bool EndFrame(int age, SKSizeI size, SKRect screen)
+    /// <param name="whole">Whether something outside the screen has changed.</param>
+    public bool EndFrame(int age, SKSizeI size, SKRect screen, bool whole = false)
     {
         foreach (var node in drawn)
         {
@@ -108,7 +109,7 @@ sealed class Damage
         (beforeLast, last) = (last, beforeLast);
 
         painted.Clear();
-        if (!known || Pixels() > most)
+        if (whole || !known || Pixels() > most)
         {
             PaintedPixels = (long)size.Width * size.Height;
             painted.Add(SKRectI.Create(size));

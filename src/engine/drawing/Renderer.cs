@@ -24,7 +24,11 @@ public sealed class Renderer : IDisposable
     Colouring appliedColouring = Colouring.None;
     GRContext? graphics;
     float screenScale;
-    SKRect lastScreen;
+    SKRect lastScreen, screenRect, surfaceRect;
+    int backdrop = -1;
+    ulong backdropKey, lastBackdropKey;
+    SKShader? extension;
+    (long Serial, SKMatrix Matrix) extended;
     bool isFinal, bakesAtOnce;
     Damage? damage;
     DrawnOps? recording;
@@ -71,6 +75,7 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         Textures.Dispose();
+        extension?.Dispose();
         ForgetFilters();
         paint.Dispose();
         roundClip.Dispose();
@@ -94,16 +99,20 @@ public sealed class Renderer : IDisposable
         var transform = Matrix3x2.CreateScale(viewport.Scale);
         transform.Translation = viewport.Offset;
         var screen = Node.Enclose(SKRect.Create(App.Width, App.Height), transform);
-        (damage, lastScreen) = (tracker, screen);
+        (damage, lastScreen, surfaceRect) = (tracker, screen, SKRect.Create(viewport.PixelWidth, viewport.PixelHeight));
         try
         {
             Record(target, root, transform, viewport.Scale, screen);
-            if (tracker is null || !tracker.EndFrame(age, new(viewport.PixelWidth, viewport.PixelHeight), screen))
+            // The bars show the edges of the scenery, and change with it.
+            var barsChange = backdropKey != lastBackdropKey && !screen.Contains(surfaceRect);
+            lastBackdropKey = backdropKey;
+            var size = new SKSizeI(viewport.PixelWidth, viewport.PixelHeight);
+            if (tracker is null || !tracker.EndFrame(age, size, screen, whole: barsChange))
                 Replay(screen, SKColors.Black, whole: true);
             else
             {
-                foreach (var area in tracker.Areas)
-                    Replay(area, SKColors.Black, whole: false);
+                for (var i = 0; i < tracker.Areas.Count; i++)
+                    Replay(tracker.Areas[i], SKColors.Black, whole: false);
             }
         }
         finally
@@ -126,7 +135,7 @@ public sealed class Renderer : IDisposable
         var info = new SKImageInfo(Math.Max(1, (int)(node.Width * scale)), Math.Max(1, (int)(node.Height * scale)));
         using var surface = SKSurface.Create(info);
         Matrix3x2.Invert(node.Transform(), out var undoPlacement);
-        bakesAtOnce = true;
+        (bakesAtOnce, surfaceRect) = (true, info.Rect);
         Record(surface.Canvas, node, undoPlacement * Matrix3x2.CreateScale(scale), scale, info.Rect);
         Replay(info.Rect, SKColors.Empty, whole: true);
         using var image = surface.Snapshot();
@@ -149,6 +158,7 @@ public sealed class Renderer : IDisposable
     {
         (canvas, graphics, screenScale) = (target, target.Context as GRContext, scale);
         (state, isFinal) = (new State(transform, 1, Colouring.None, clip, true, 0), true);
+        (screenRect, backdrop, backdropKey) = (clip, -1, 0);
         ops.Clear();
         openClips.Clear();
         damage?.BeginFrame();
@@ -251,10 +261,16 @@ public sealed class Renderer : IDisposable
         reach.Intersect(state.Clip);
         if (reach.IsEmpty)
             return;
+        op.CoversScreen = reach.Contains(screenRect) && op is { Kind: OpKind.Image or OpKind.ImageIn or OpKind.Fill, Radius: 0 };
+        var isBackdrop = op.CoversScreen && op.Texture is not null && op.Color.Alpha == 255 && state.Alpha >= 1;
         op.Transform = transform;
         op.Color = op.Color.WithAlpha((byte)(op.Color.Alpha * state.Alpha));
         op.Colouring = state.Colouring;
         op.Reach = Outside(reach);
+        if (isBackdrop)
+            (backdrop, backdropKey) = (ops.Count, op.KeyIn(state.ClipKey));
+        else if (op.CoversScreen && backdrop >= 0)
+            backdropKey = new Hash(backdropKey).With((long)op.KeyIn(state.ClipKey)).Value;
         ops.Add(op);
         if (recording is null)
             return;
@@ -287,7 +303,10 @@ public sealed class Renderer : IDisposable
         try
         {
             if (whole)
+            {
                 canvas.Clear(ground);
+                ExtendBackdrop();
+            }
             canvas.ClipRect(area);
             if (!whole)
                 canvas.Clear(ground);
@@ -307,6 +326,46 @@ public sealed class Renderer : IDisposable
         {
             canvas.RestoreToCount(saved);
         }
+    }
+
+    /// <summary>
+    /// On a window of another shape than the screen, the topmost opaque picture that covers the whole screen goes on past
+    /// its edges, in place of bars, as its outermost pixels do; and so does whatever covers the whole screen above it, such
+    /// as the shade behind a dialog.
+    /// </summary>
+    void ExtendBackdrop()
+    {
+        if (backdrop < 0 || screenRect.Contains(surfaceRect))
+            return;
+        ref readonly var op = ref CollectionsMarshal.AsSpan(ops)[backdrop];
+        if (op.Texture!.ImageFor(graphics) is not { AlphaType: SKAlphaType.Opaque } image)
+            return;
+        var matrix = op.Kind == OpKind.Image
+            ? SKMatrix.CreateTranslation(op.Area.Left, op.Area.Top)
+            : SKMatrix.CreateScaleTranslation(op.Area.Width / image.Width, op.Area.Height / image.Height, op.Area.Left,
+                op.Area.Top).PostConcat(ToSkia(op.Transform));
+        if (extension is null || extended != (op.Texture.Serial, matrix))
+        {
+            extension?.Dispose();
+            extension = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp,
+                op.Kind == OpKind.Image ? Sharp : Smooth, matrix);
+            extended = (op.Texture.Serial, matrix);
+        }
+        var saved = canvas.Save();
+        canvas.ClipRect(screenRect, SKClipOperation.Difference);
+        Prepare(op with { Transform = Matrix3x2.Identity }, antialias: false);
+        paint.Shader = extension;
+        canvas.DrawRect(surfaceRect, paint);
+        paint.Shader = null;
+        var list = CollectionsMarshal.AsSpan(ops);
+        for (var i = backdrop + 1; i < list.Length; i++)
+        {
+            if (list[i] is not { CoversScreen: true, Kind: OpKind.Fill } shade)
+                continue;
+            Prepare(shade with { Transform = Matrix3x2.Identity }, antialias: false);
+            canvas.DrawRect(surfaceRect, paint);
+        }
+        canvas.RestoreToCount(saved);
     }
 
     void Paint(in Op op)
@@ -397,7 +456,7 @@ public sealed class Renderer : IDisposable
     struct Op
     {
         public OpKind Kind;
-        public bool Antialias;
+        public bool Antialias, CoversScreen;
         public Texture? Texture;
         public SKTextBlob? Blob;
         public long Serial;
