@@ -37,8 +37,8 @@ public static partial class UtilTable
         Table.SetDeck(gameType == Game.GameType.Poker ? new PokerDesk() : new MahjongDeck());
         Table.SetTableUIEnalbe(true);
         Table.Status.RefreshBase();
-        Table.Status.SetScoreDetailBtnVisible(ScoreDetailManager.isShowScoreDetailBtnByPlayId(TableMem.Desk.State));
         LogOffManager.CheckStatus();
+        Table.Status.SetScoreDetailBtnVisible(ScoreDetailManager.isShowScoreDetailBtnByPlayId(TableMem.Desk.State));
     }
 
     /// <summary>Opens the table for a recording. A replay only hides the lobby; a spectator leaves it.</summary>
