@@ -176,9 +176,13 @@ public sealed partial class Desk
             Table!.Round.Resume(seat.Index);
             AllowTrustee(seat, again: true);
         }
+        else if (Table?.Result is { } result && !seat.IsReady && Room!.EndTime == 0)
+        {
+            // The round's result shows again, and the player goes on from it as from the first one.
+            Send(seat, 60, result);
+        }
         else if (HasBegun)
         {
-            // Between rounds a client can get ready only from the result window, which entering the table has closed.
             Ready(seat);
         }
         RepeatVotes(seat);
