@@ -116,6 +116,15 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
+    public void A_turn_that_runs_out_while_the_link_is_down_starts_no_trustee()
+    {
+        using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30).Receives(49, new LMsgS2CGameHaveOper());
+        player.Server.Hall.Drop(player.Account);
+        player.Until(() => !UtilTable.IsLinkUp(), "the cut").Raise(TableEvent.ETableTuoguanStart);
+        Assert.False(UtilTuoGuan.ins.IsTuoGuan());
+    }
+
+    [Fact]
     public void The_full_trustee_takes_a_round_over_hands_it_back_and_goes_on_into_the_next()
     {
         using var player = Player.SignedIn();

@@ -101,6 +101,11 @@ public static partial class UtilTable
         PopupInfo.HideSwapPrompt();
     }
 
+    /// <summary>
+    /// Whether the table's link is up. A move made while it is down would go out late, once the server has moved on.
+    /// </summary>
+    public static bool IsLinkUp() => Channel.GetSocket(ConnectType.Hall)?.Online == true;
+
     public static bool IsContainPlayType(int playtypeid) => TableMem.Desk.PlayTypeList.Contains(playtypeid);
 
     /// <summary>Turns rows of (seat, change, …) into a change for each of the four seats.</summary>
