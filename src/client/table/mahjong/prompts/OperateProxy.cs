@@ -45,6 +45,13 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void onNet2C_110(LMsgS2CUserStartDingQue msg)
     {
+        // Both steps read an entry for every seat of the desk and for the own one.
+        if (msg.m_state is not { } answers || !UtilTable.IsValidPos(Desk.MyPos)
+            || answers.Length < Math.Max(Desk.MaxPlayer, Desk.MyPos + 1))
+        {
+            DLog.Logger.Warn($"Hall_Net2C_110 skipped: {msg.m_state?.Length ?? 0} answers for {Desk.MaxPlayer} seats");
+            return;
+        }
         if (UtilPiao.IsShowOperPiao())
         {
             __PiaoFunc(msg.m_state);
