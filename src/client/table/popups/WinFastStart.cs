@@ -58,9 +58,9 @@ public sealed class WinFastStart : TablePopup
         SetStartFastBtn(false);
     }
 
-    static void WaitBtn() => PopupHandler.SendMsg78(FastSelectStatus.Refuse);
+    static void WaitBtn() => PopupHandler.SendMsg78(PopupHandler.FastStartWait);
 
-    static void AgreeBtn() => PopupHandler.SendMsg78(FastSelectStatus.Agree);
+    static void AgreeBtn() => PopupHandler.SendMsg78(PopupHandler.FastStartAgree);
 
     static Markup RequestLine(string? applicant, int players)
     {
