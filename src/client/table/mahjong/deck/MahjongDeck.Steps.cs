@@ -26,11 +26,21 @@ public sealed partial class MahjongDeck
             Picked[0].CardSelected = false;
             Picked.RemoveAt(0);
         }
-        var isOneSuit = Picked.TrueForAll(tile => tile.Face.Type == Picked[0].Face.Type);
-        var isValid = Picked.Count == count && (isOneSuit || MahjongCardsInfo.IsChangeCardArbitrary);
+        var isValid = IsValidSwap();
         DLog.Logger.Info($"换牌是否符合条件：{isValid}");
         DispatchChangeCardEvent(isValid);
     }
+
+    /// <summary>The tiles to hand in for the player whose time is up: the own pick if it may go, else the proposal.</summary>
+    public Mj[]? SwapChoice()
+    {
+        if (!IsValidSwap())
+            InitChangeCards();
+        return IsValidSwap() ? [.. Picked.Select(tile => tile.Face)] : null;
+    }
+
+    static bool IsValidSwap() => Picked.Count == MahjongCardsInfo.ChangeCardCount && Picked.Count > 0
+        && (MahjongCardsInfo.IsChangeCardArbitrary || Picked.TrueForAll(tile => tile.Face.Type == Picked[0].Face.Type));
 
     static void DispatchChangeCardEvent(bool isValid) => EventManager.DispatchEvent(TableEvent.SwapCards, isValid);
 

@@ -116,7 +116,14 @@ public sealed class OperateProxy : LiveDeskProxy
         if (msg.m_time == SwapOpens)
             UtilOperate.ins.SetSwapTag();
         if (msg.m_time != SwapHandedIn)
+        {
+            // The swap runs on the compass like any other timed choice, and the proposed tiles go in when it runs out.
+            if (UtilOperate.ins.IsHavedSwap(Desk.MyPos))
+                return;
+            TableBase.Instance.Status.RefreshCurStep(Desk.MyPos, msg.m_time);
+            Prompts.Swap.StartClock(msg.m_time);
             return;
+        }
         UtilOperate.ins.SetSwapByPos(msg.m_pos);
         Prompts.Swap.HideChangeTag(UtilTable.GetDeckPosBySeatIdx(msg.m_pos));
         if (msg.m_pos != Desk.MyPos)
