@@ -224,6 +224,16 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Single(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
     }
 
+    [Fact]
+    public void The_settings_wear_the_blue_of_the_room_and_list_effects_first()
+    {
+        Deal(801, [], "345").Click("Btn_Setting");
+        var view = player.Shown<DeskSettingsView>().Single();
+        Assert.Same(PokerLook.DialogSkin, view.Background);
+        float Row(string caption) => player.Shown<Label>().Single(label => label.Text == caption).Centre().Y;
+        Assert.True(Row("音效") < Row("音乐"));
+    }
+
     /// <summary>The player acts first; the bots hold still, with low cards.</summary>
     Player Deal(int playId, int[] options, string hand, int wildRank = 0)
     {
