@@ -12,9 +12,9 @@ public class InvitationJourneys
     {
         using var host = Player.SignedIn("host");
         using var friend = Player.SignedIn("friend", host.Server);
-        var invite = $"player{friend.Account.UserId}/inviteBtn";
+        var invite = $"player{friend.Account.UserId}/n6";
         WithPanel(host.CreateRoom(101));
-        Assert.True(host.Find<Button>("Button_CopyId").ScreenBounds.Left > host.Find<Button>("foldBtn").ScreenBounds.Left);
+        Assert.True(host.Find<Button>("Button_CopyId").ScreenBounds.Left > host.Find<Button>(DeskSteps.FoldButton).ScreenBounds.Left);
         var desk = host.Click(invite).Sees("6S").Desk();
         friend.Sees("您的好友【host】邀请您一起游戏！").Sees($"本局房号：{desk.Number}").Click("switchPBInviteBtn");
 
@@ -39,7 +39,10 @@ public class InvitationJourneys
         var target = host.CreateRoom(101).SettleIn().Desk();
         var former = WithPanel(mover.CreateRoom(102)).Desk();
 
-        mover.Click("kshzBtn").Click($"desk{target.Number}/JoinBtn").Sees("确定要换到这张牌桌吗").Click("okBtn").Sees("请等待房主同意");
+        // The confirmation reads the desk's rules and nothing of its own.
+        mover.Click("kshzBtn").Click($"desk{target.Number}/JoinBtn");
+        Assert.StartsWith("血战到底,8局,", mover.Find<Label>("ruleDesc").Text);
+        mover.Click("okBtn").Sees("请等待房主同意");
         host.Sees("您的好友【mover】，申请加入您的牌桌").Click("agreeBtn");
         mover.Until(() => TableMem.Desk.DeskId == target.Number).AwaitTable().SettleIn();
         Assert.True(former.IsClosed);
@@ -47,7 +50,7 @@ public class InvitationJourneys
         Assert.False(mover.Has("createRoomBtn"));
 
         using var third = Player.SignedIn("third", host.Server);
-        var last = WithPanel(third.CreateRoom(101)).Wheel("FriendsList", -3).Click($"player{mover.Account.UserId}/inviteBtn")
+        var last = WithPanel(third.CreateRoom(101)).Wheel("FriendsList", -3).Click($"player{mover.Account.UserId}/n6")
             .Desk();
         mover.Click("joinBtn").Until(() => TableMem.Desk.DeskId == last.Number);
         Assert.Single(target.Seats);

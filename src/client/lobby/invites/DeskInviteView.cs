@@ -23,12 +23,13 @@ public sealed class DeskInviteView : Node
     readonly ListView<InvitePlayerItem> FriendItemList = Kit.List<InvitePlayerItem>("FriendsList", 76, "暂无可邀请的好友");
     readonly ListView<ChangeDeskItem> DeskList = Kit.List<ChangeDeskItem>("DeskList", 132, "暂无可换的牌桌");
     readonly Button yjyqBtn = Kit.PrimaryButton("yjyqBtn", "一键邀请"), refreshBtn = Kit.SecondaryButton("refreshBtn", "刷新");
-    readonly Button backBtn = Handle("foldBtn", Icons.ChevronLeft, "收起");
+    readonly Button backBtn = Handle("backBtn", Icons.ChevronLeft, "收起");
     readonly Button openBtn = Handle("openBtn", Icons.ChevronRight, "邀请").Hidden();
     readonly Node FriendNode, DeskNode, frame;
 
     /// <summary>By friend, because rows are reused: the game time at which they can be invited again.</summary>
     readonly Dictionary<int, double> restsUntil = [];
+    IReadOnlyList<DeskInviteFriends> friends = [];
     bool isHaveFreePlayer;
 
     public DeskInviteView()
@@ -80,7 +81,16 @@ public sealed class DeskInviteView : Node
             MoveNode(expanded: false);
         if (TableMem.Desk.TeamId > 0 && !(isHaveFreePlayer |= friends.Any(friend => friend.status == (int)FriendState.Idle)))
             OnclickTab(DesksTab);
-        FriendItemList.Show(friends, (row, friend) => row.Show(friend, SecondsLeft(friend), () => Invite(friend)));
+        this.friends = friends;
+        ShowFriends();
+    }
+
+    /// <summary>Draws the friends again. One who has sat down at this table since the list came is no longer offered.</summary>
+    public void ShowFriends()
+    {
+        var seated = TableMem.PlayerInfo.GetUsrInfos().Values.Select(player => player.Id).ToHashSet();
+        FriendItemList.Show([.. friends.Where(friend => !seated.Contains(friend.id))],
+            (row, friend) => row.Show(friend, SecondsLeft(friend), () => Invite(friend)));
     }
 
     public void UpdateDeskList(IReadOnlyList<ChangeDeskInfo> desks)
@@ -139,18 +149,20 @@ public class FriendRow : Row
 
     public FriendRow() : base(10) => this.Backed(Skins.Card).Padded(10, 0).AddRange([head, new Column { name, state }.Growing()]);
 
-    public void Show(DeskInviteFriends friend, int nameLength)
+    /// <summary>The state's colour at the table's panel: grey for offline, green for the rest.</summary>
+    public static SKColor PanelColour(FriendState state) => state == FriendState.Offline ? 0xFF68736E : ClubKit.Good;
+
+    public void Show(DeskInviteFriends friend, int nameLength, Func<FriendState, SKColor> colour)
     {
         head.Show(friend.image, friend.id);
         (Name, name.Text) = ($"player{friend.id}", StrUtils.CutString(friend.name, nameLength));
-        (state.Text, state.Color) =
-            (StateTxt.OrNone(friend.status) ?? "", friend.status == (int)FriendState.Offline ? 0xFF68736E : ClubKit.Good);
+        (state.Text, state.Color) = (StateTxt.OrNone(friend.status) ?? "", colour((FriendState)friend.status));
     }
 }
 
 public sealed class InvitePlayerItem : FriendRow
 {
-    readonly Button yqBtn = Kit.SmallButton("inviteBtn", "邀请");
+    readonly Button yqBtn = Kit.SmallButton("n6", "邀请");
     readonly Label countDown = Kit.Text("", Theme.Heading).CenterText().Named("countdown").Wide(104);
     Action? invite;
 
@@ -158,7 +170,7 @@ public sealed class InvitePlayerItem : FriendRow
 
     public void Show(DeskInviteFriends friend, int leftTime, Action onInvite)
     {
-        Show(friend, nameLength: 6);
+        Show(friend, nameLength: 6, PanelColour);
         (invite, yqBtn.Visible, countDown.Visible, countDown.Text) = (onInvite, leftTime == 0, leftTime > 0, leftTime + "S");
     }
 }
@@ -211,7 +223,7 @@ public sealed class ChangeDeskItem : Column
     static void onClickUserHead(ChangeDeskInfo desk)
     {
         if (CanBeWatched(desk))
-            UIUtils.ShowNotice(" 游戏已开始，是否进行观战 ", () => Watch(desk.deskid));
+            UIUtils.ShowNotice(Markup.Trusted("[size=36][color=#637a8a] 游戏已开始，是否进行观战 [/color][/size]"), () => Watch(desk.deskid));
     }
 
     /// <summary>Watching gives up the own seat, and a newer list may have come while the question was open.</summary>
