@@ -159,10 +159,13 @@ public class CreateRoomJourneys
     }
 
     [Fact]
-    public void A_tip_shows_while_it_is_held_and_keeps_the_panel_still()
+    public void A_tip_shows_while_it_is_held_or_rested_on_and_keeps_the_panel_still()
     {
         using var player = Player.SignedIn();
-        var info = player.Click("createRoomBtn").Wait(0.3f).Click("info701").Find<Node>("info701").Centre();
+        var info = player.Click("createRoomBtn").Wait(0.3f).Click("info701").Sees("IP相同玩家不能进入同一牌桌")
+            .Find<Node>("info701").Centre();
+        player.App.Input.PointerMove(info + new Vector2(0, 80));
+        player.NoLongerSees("IP相同");
         var scroll = player.Find<Scroller>("scrollView").Scroll;
         player.App.Input.PointerDown(info);
         player.Sees("IP相同玩家不能进入同一牌桌").App.Input.PointerMove(info + new Vector2(0, 15));
