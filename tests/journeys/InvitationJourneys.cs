@@ -109,5 +109,25 @@ public class InvitationJourneys
         Assert.Contains(player.Log, line => line.Contains("房间不支持观战"));
     }
 
+    [Fact]
+    public void The_panel_leaves_the_heads_in_sight_and_the_empty_seats_call_it_back()
+    {
+        using var player = WithPanel(Player.SignedIn().CreateRoom(101));
+        var head = player.Find<Node>("Node_Head_0@LB");
+        Assert.True(player.Read(() => player.App.Input.NodeAt(head.Centre())?.IsInside(head)));
+        Assert.Equal(3, EmptySeats());
+
+        // A friend who takes a seat is shown there, and no longer in the list.
+        var friend = player.Read(() => player.App.Root.Matching("FriendsList/name").OfType<Label>().First()).Text;
+        player.Click($"FriendsList/n6").Until(() => player.Desk().Seats.Count == 2).Step(4);
+        Assert.Equal(2, EmptySeats());
+        Assert.DoesNotContain(player.App.Root.Matching("FriendsList/name").OfType<Label>(), name => name.Text == friend);
+
+        player.Click(DeskSteps.FoldButton).Wait(0.3f).Click("emptySeats/emptySeat2").Wait(0.3f);
+        Assert.True(player.Read(() => DeskInviteMgr.deskComp!.isShow));
+
+        int EmptySeats() => player.App.Root.Matching("emptySeats").Single().Children.Count(seat => seat.Visible);
+    }
+
     static Player WithPanel(Player player) => player.SettleIn().Click("openBtn").Wait(0.3f);
 }
