@@ -91,7 +91,8 @@ public abstract class Net
     protected abstract void ClearCache();
 
     /// <summary>A damaged message or a failing receiver costs that one message and nothing more.</summary>
-    protected static void Guarded(Action handle)
+    /// <param name="what">What is handled, for the log.</param>
+    protected void Guarded(string what, Action handle)
     {
         try
         {
@@ -99,7 +100,7 @@ public abstract class Net
         }
         catch (Exception error)
         {
-            DLog.Logger.Error(error.ToString());
+            EventManager.Skipped(GetType().Name, $"[{Type}] {what}", error);
         }
     }
 

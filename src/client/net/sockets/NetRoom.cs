@@ -1,4 +1,4 @@
-using System.Globalization;
+using MessagePack;
 using Nsdk;
 
 namespace Velmorra.Client.Net;
@@ -15,15 +15,6 @@ public sealed class NetRoom(ConnectType type) : Net(type)
 
     /// <summary>The Coin server's frames have no signed head.</summary>
     bool bSimplePack => Type == ConnectType.Coin;
-
-    /// <summary>The value of the first entry, whatever its key.</summary>
-    public static int GetMsgId(string json)
-    {
-        var firstEntry = json.IndexOf(',') is >= 0 and var comma ? json.AsSpan(0, comma) : json.AsSpan().TrimEnd('}');
-        var colon = firstEntry.IndexOf(':');
-        if (colon < 0) throw new InvalidDataException("The body is not a record.");
-        return int.Parse(firstEntry[(colon + 1)..], CultureInfo.InvariantCulture);
-    }
 
     public Packet GetPacket() => packet;
 
@@ -69,23 +60,35 @@ public sealed class NetRoom(ConnectType type) : Net(type)
         recvBytes.Clear();
     }
 
-    void Publish(byte[] body) => Guarded(() => DispatchData(body));
+    void Publish(byte[] body) => Guarded("a received message", () => DispatchData(body));
 
     void DispatchData(byte[] body)
     {
-        var json = Wire.ToJson(body);
-        var id = GetMsgId(json);
+        string json;
+        int id;
+        try
+        {
+            // The id is read from the body itself: a damaged key may hold anything, a ':' or a ',' included.
+            id = Wire.FirstValue(body);
+            json = Wire.ToJson(body);
+        }
+        catch (MessagePackSerializationException error)
+        {
+            DLog.Logger.Error($"[{Type}] a message that cannot be read was dropped: {error}");
+            return;
+        }
         if (id == 0) DLog.Logger.Info("GetMsgId fail...");
         if (id is 0 or HeartbeatAnswer) return;
-        DLog.Logger.Info($"[{Type}]S->C[{id}] = {json}");
-        if (MsgAdapter.Instance.CanAdapter(id, isRequest: false)) DispatchAsHall(id, body);
-        else EventManager.DispatchEvent(Channel.GetMsgEvent(Type, id), body);
+        var isAdapted = MsgAdapter.Instance.CanAdapter(id, isRequest: false);
+        DLog.Logger.Info($"[{(isAdapted ? ConnectType.Coin : Type)}]S->C[{id}] = {json}");
+        if (isAdapted) DispatchAsHall(id, body);
+        else EventManager.DispatchGuarded(Channel.GetMsgEvent(Type, id), [body]);
     }
 
     static void DispatchAsHall(int coinId, byte[] coinBody)
     {
         var (id, body) = MsgAdapter.Instance.CoinToHall(coinId, coinBody);
         DLog.Logger.Info($"[Coin->Hall]S->C[{coinId}->{id}] = {Wire.ToJson(body)}");
-        EventManager.DispatchEvent(Channel.GetMsgEvent(ConnectType.Hall, id), body);
+        EventManager.DispatchGuarded(Channel.GetMsgEvent(ConnectType.Hall, id), [body]);
     }
 }
