@@ -27,6 +27,9 @@ public abstract class Net
 
     public bool Online { get; private set; }
 
+    /// <summary>The heartbeat timer may send.</summary>
+    protected bool IsSendingHeartbeats => isSendHeart;
+
     protected static bool CheckNetwork() => App.Current.Host.IsNetworkReachable;
 
     /// <summary>Does nothing while the link is up or an attempt is running.</summary>

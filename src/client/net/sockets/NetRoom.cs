@@ -9,6 +9,18 @@ public sealed class NetRoom(ConnectType type) : Net(type)
     const int HeartbeatRequest = 15;
     const int HeartbeatAnswer = 16;
 
+    /// <summary>How long an answer to a heartbeat may take before the player is told that the server is silent.</summary>
+    const float AnswerGrace = 2;
+
+    /// <summary>
+    /// Heartbeat periods without a whole frame, while heartbeats go out, after which the link counts as broken: a server
+    /// that stalls, or a length field that announces bytes that never come, would otherwise hold the table for ever.
+    /// </summary>
+    const int SilentPeriods = 3;
+
+    float silence;
+    bool isSilent;
+
     readonly Packet packet = new(App.Current.Host.Clock, Release.frameUserId, Release.frameKey);
     readonly Queue<byte[]> sendQueue = [];
     readonly ReceiveBuffer recvBytes = new();
@@ -42,12 +54,20 @@ public sealed class NetRoom(ConnectType type) : Net(type)
             OnError();
         }
         if (Online && sendQueue.TryDequeue(out var frame)) Socket.Send(frame);
+        WatchSilence(dt);
+    }
+
+    protected override void OnConnect()
+    {
+        (silence, isSilent) = (0, false);
+        base.OnConnect();
     }
 
     protected override bool OnSocketData(byte[] bytes)
     {
         recvBytes.Append(bytes);
         if (recvBytes.CutRoomBody(bSimplePack) is not { } body) return false;
+        Heard();
         Publish(body);
         return true;
     }
@@ -58,6 +78,37 @@ public sealed class NetRoom(ConnectType type) : Net(type)
     {
         sendQueue.Clear();
         recvBytes.Clear();
+    }
+
+    void Heard()
+    {
+        silence = 0;
+        if (!isSilent) return;
+        isSilent = false;
+        DLog.Logger.Info($"[{Type}] the server is heard again");
+        EventManager.DispatchEvent(Channel.GetConnectSilentKey(Type), false);
+    }
+
+    /// <summary>Tells the player once a heartbeat goes unanswered, and gives the link up after a few.</summary>
+    void WatchSilence(float dt)
+    {
+        if (!Online || !IsSendingHeartbeats)
+        {
+            silence = 0;
+            return;
+        }
+        silence += dt;
+        if (!isSilent && silence >= Channel.HB_TIME_CD + AnswerGrace)
+        {
+            isSilent = true;
+            DLog.Logger.Warn($"[{Type}] nothing has come for {silence:0} s");
+            EventManager.DispatchEvent(Channel.GetConnectSilentKey(Type), true);
+        }
+        if (silence < SilentPeriods * Channel.HB_TIME_CD) return;
+        DLog.Logger.Warn($"[{Type}] nothing has come for {silence:0} s: the link counts as broken");
+        silence = 0;
+        DisConnect();
+        OnError();
     }
 
     void Publish(byte[] body) => Guarded("a received message", () => DispatchData(body));
