@@ -58,7 +58,12 @@ public sealed class CoinSocketProxy : Proxy
 
     static void OnAssetChange(Coin.LMsgS2CAssertChange change)
     {
-        foreach (var asset in change.m_asserts) GMem.AssetInfo.Set(asset.m_assertId, asset.m_assertAll);
+        if (change.m_asserts is not { } assets || Array.Exists(assets, asset => asset is null))
+        {
+            DLog.Logger.Warn("An asset change without its assets was skipped.");
+            return;
+        }
+        foreach (var asset in assets) GMem.AssetInfo.Set(asset.m_assertId, asset.m_assertAll);
         EventManager.DispatchEvent(GEvent.UpdateCoinNum);
     }
 

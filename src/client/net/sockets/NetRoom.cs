@@ -138,7 +138,7 @@ public sealed class NetRoom(ConnectType type) : Net(type)
 
     static void DispatchAsHall(int coinId, byte[] coinBody)
     {
-        var (id, body) = MsgAdapter.Instance.CoinToHall(coinId, coinBody);
+        if (MsgAdapter.Instance.CoinToHall(coinId, coinBody) is not var (id, body)) return;
         DLog.Logger.Info($"[Coin->Hall]S->C[{coinId}->{id}] = {Wire.ToJson(body)}");
         EventManager.DispatchGuarded(Channel.GetMsgEvent(ConnectType.Hall, id), [body]);
     }
