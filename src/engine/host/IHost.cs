@@ -15,6 +15,9 @@ public interface IHost
 
     bool IsNetworkReachable { get; }
 
+    /// <summary>The network is reached over a local-area link (cable or wireless), not a carrier's.</summary>
+    bool IsOnLocalNetwork => IsNetworkReachable;
+
     void OpenLink(Uri address);
 
     /// <summary>Starts text input with the input method's window beside this screen area, or stops it for null.</summary>
