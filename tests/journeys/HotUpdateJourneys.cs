@@ -79,7 +79,7 @@ public sealed class HotUpdateJourneys : IDisposable
             "tampered" => Altered("assembly", Convert.ToBase64String([.. File.ReadAllBytes(PatchAssembly), 0])),
             "truncated" => Sealed("b.patch")[..5000],
             "unsigned" => Altered("signature", ""),
-            "another key" => SignedPatch.Seal(File.ReadAllBytes(PatchAssembly), "b.patch", Constant.BuiltVersion, stranger),
+            "another key" => SignedPatch.Seal(File.ReadAllBytes(PatchAssembly), "b.patch", Constant.AppVersion, stranger),
             "another version" => Sealed("b.patch", version: "0.9.0"),
             "another name" => Sealed("a.patch"),
             _ => Sealed("b.patch", assembly: [1, 2, 3]),
@@ -196,8 +196,9 @@ public sealed class HotUpdateJourneys : IDisposable
 
     string Saved(string name) => Path.Combine(player.Host.DataFolder, "patches", name);
 
-    string Sealed(string name, string version = Constant.BuiltVersion, byte[]? assembly = null)
+    string Sealed(string name, string? version = null, byte[]? assembly = null)
     {
+        version ??= Constant.AppVersion;
         using var key = ECDsa.Create();
         key.ImportFromPem(File.ReadAllText(service.KeyFile));
         return SignedPatch.Seal(assembly ?? File.ReadAllBytes(PatchAssembly), name, version, key);
