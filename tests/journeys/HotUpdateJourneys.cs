@@ -182,6 +182,25 @@ public sealed class HotUpdateJourneys : IDisposable
     }
 
     [Fact]
+    public void A_patch_that_the_manifest_in_force_does_not_name_is_not_loaded()
+    {
+        Publish("a.patch");
+        Publish("b.patch");
+        Restart();
+        Assert.Equal((HotFixState.HotFixSuccess, 2), (Restart(), Applied));
+
+        // The next set's a.patch is moved into place, and then b.patch cannot be, at this start and the next.
+        File.Delete(Saved("b.patch"));
+        Directory.CreateDirectory(Saved("b.patch"));
+        Publish("a.patch");
+        Publish("b.patch");
+        Assert.Equal(HotFixState.HotFixFail, Restart());
+        Restart();
+        Assert.Equal(0, Applied);
+        Assert.Contains(player.Log, line => line.StartsWith(Refused + "a.patch is not the file"));
+    }
+
+    [Fact]
     public void A_damaged_saved_manifest_gives_way_to_the_shipped_one_and_is_fetched_again()
     {
         Publish("a.patch");
