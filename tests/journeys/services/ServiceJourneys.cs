@@ -115,6 +115,7 @@ public class ServiceJourneys
     [InlineData("sign", Info, """{"daily_award_for_client":{"day1":[],"day2":[{"award_type":7,"award_num":9}]}}""", "X9")]
     [InlineData("sign", Info, """{"errCode":3,"ErrMsg":"活动已结束"}""", "活动已结束")]
     [InlineData("reward", Info, """{"task_info":[{"task_progress":6,"task_target":5}]}""", "去完成")]
+    [InlineData("reward", Info, """{"task_info":[{"task_progress":0,"task_target":0}]}""", "领取")]
     [InlineData("reward", Info, """{"errCode":3,"ErrMsg":"活动已结束"}""", "活动已结束")]
     public void Odd_replies_are_drawn_sensibly(string button, string path, string reply, string text)
     {
