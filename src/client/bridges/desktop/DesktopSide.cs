@@ -39,7 +39,8 @@ public sealed class DesktopSide : INativeSide
             window?.Destroy();
             choice.Then();
         });
-        var dialog = new Dialog("提示", new(860, 480)) {
+        var dialog = new Dialog("提示", new(860, 480))
+        {
             Body = new Column(Theme.Gap) {
                 Kit.Rich(question).CenterText().Growing(),
                 Kit.Buttons(Offer(Kit.SecondaryButton("cancelBtn", no.Text), no), Offer(Kit.PrimaryButton("okBtn", yes.Text), yes)),
