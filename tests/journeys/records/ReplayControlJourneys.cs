@@ -8,7 +8,7 @@ namespace Velmorra.Tests.Journeys;
 public class ReplayControlJourneys
 {
     const int XueZhan = 101, XueLiu = 102, NanChong = 113, SwapThree = 20;
-    const string Unreadable = "回放数据有误", Halted = "已停止播放";
+    const string Unreadable = "回放数据有误", Halted = "halts";
 
     /// <summary>What is done to a sound recording, and what the player is told; nothing where only a step is lost.</summary>
     static readonly Dictionary<string, (Action<LMsgS2CVideo> Damage, string? Told)> Damages = new()
@@ -52,9 +52,14 @@ public class ReplayControlJourneys
         }
         else if (told == Halted)
         {
-            player.Replay(video).Sees(told).Click("befBtn").Wait(5);
-            Assert.True(Applied == 5 && player.Logged("回放没有处理此类型 99"));
+            player.Replay(video).Until(() => player.Logged("回放没有处理此类型 99")).Wait(5);
+            Assert.Equal(5, Applied);
+            player.Click("befBtn").Wait(5);
+            Assert.True(Applied == 5 && !player.Texts.Any(text => text.Contains("播放")));
             player.Click("retBtn").Click("historyBtn");
+            // Leaving forgets the seats, and keeps the recording.
+            Assert.Equal((VideoDefine.NoDefInt, VideoDefine.NoDefInt, false), (VideoData.PeopleNum, VideoData.MePos, VideoData.IsLoaded));
+            Assert.Equal(video.m_oper.Length, VideoData.MsgData.m_oper.Length);
         }
         else
         {

@@ -15,6 +15,9 @@ public interface ITableHost
     /// <summary>A pause that a client needs, and that therefore passes on the clock even under test.</summary>
     void Wait(double seconds, Action action) => Pause(seconds, action);
 
+    /// <summary>The end of the time that players have for a choice, after which the server chooses for them.</summary>
+    void TimeOut(double seconds, Action action) => Wait(seconds, action);
+
     void RoundEnded(LMsgS2CGameOver result);
 
     /// <summary>
@@ -134,6 +137,9 @@ public sealed class RoundTable
 
     /// <inheritdoc cref="ITableHost.Wait"/>
     public void Wait(double seconds, Action action) => host.Wait(seconds, () => Run(action));
+
+    /// <inheritdoc cref="ITableHost.TimeOut"/>
+    public void TimeOut(double seconds, Action action) => host.TimeOut(seconds, () => Run(action));
 
     /// <summary>Ends the round. The id, the options and the totals are filled in here; the host sends the settlement.</summary>
     public void End(LMsgS2CGameOver result)
