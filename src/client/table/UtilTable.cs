@@ -102,9 +102,10 @@ public static partial class UtilTable
     }
 
     /// <summary>
-    /// Whether the table's link is up. A move made while it is down would go out late, once the server has moved on.
+    /// Whether the server can hear the table now. A move made while the link is down or the server silent would go out late,
+    /// once the server has moved on.
     /// </summary>
-    public static bool IsLinkUp() => Channel.GetSocket(ConnectType.Hall)?.Online == true;
+    public static bool IsLinkUp() => Channel.GetSocket(ConnectType.Hall) is { Online: true, IsSilent: false };
 
     public static bool IsContainPlayType(int playtypeid) => TableMem.Desk.PlayTypeList.Contains(playtypeid);
 

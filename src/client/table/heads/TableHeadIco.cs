@@ -5,8 +5,7 @@ public sealed class TableHeadIco : Button
 {
     public const string OFFLINE_DESC = "离线";
 
-    public const float Wide = 92, High = 130;
-    const float PictureSide = 74, PictureTop = 7;
+    const float Wide = 92, High = 130, PictureSide = 74, PictureTop = 7;
     const int LongestOffline = 6000, PiaoWithoutNumber = 6;
 
     static readonly Picture Halo = Picture.Skin((canvas, box) => canvas.Box(box, 12, Theme.Gold, stroke: 7, blur: 4), bleed: 16);

@@ -3,7 +3,7 @@ using Velmorra.Client.Rules;
 namespace Velmorra.Client.Table;
 
 /// <summary>The players' heads, by the server's seats. Whatever is said of a seat without a head is ignored.</summary>
-public sealed class TablePlayerHead : Space
+public sealed class TablePlayerHead() : Space("Node_Head", 1)
 {
     // By side: down, right, up, left.
     static readonly string[] NodeNames = ["Node_Head_0@LB", "Node_Head_1@R", "Node_Head_2@T", "Node_Head_3@L"];
@@ -11,9 +11,6 @@ public sealed class TablePlayerHead : Space
     static readonly Vector2[] PokerPlaces = [new(-580, -38), new(580, 140), new(362, 280), new(-580, 140)];
 
     readonly Dictionary<int, TableHeadIco> heads = [];
-    readonly List<Node> emptySeats = [];
-
-    public TablePlayerHead() : base("Node_Head", 1) => this.EveryFrame(_ => KeepOwnHeadInSight());
 
     static bool IsPoker => Game.IsPokerTable(TableMem.Desk.State);
 
@@ -26,14 +23,12 @@ public sealed class TablePlayerHead : Space
     {
         foreach (var (seat, info) in TableMem.PlayerInfo.GetUsrInfos())
             (this[seat] ?? Create(seat)).SetInfo(info);
-        RefreshEmptySeats();
     }
 
     public void ClearHeads()
     {
         DestroyChildren();
         heads.Clear();
-        emptySeats.Clear();
     }
 
     public void RefreshUsrRelPos()
@@ -44,11 +39,7 @@ public sealed class TablePlayerHead : Space
 
     public void ResetPlayerHeads() => Each((head, _) => head.ResetDef());
 
-    public void HideReadyImg()
-    {
-        Each((head, _) => head.SetReadyImgVisible(false));
-        RefreshEmptySeats();
-    }
+    public void HideReadyImg() => Each((head, _) => head.SetReadyImgVisible(false));
 
     public void RefresshReady() =>
         Each((head, seat) => head.SetReadyImgVisible(TableMem.StatusInfo.Ready.GetValueOrDefault(seat)));
@@ -86,45 +77,6 @@ public sealed class TablePlayerHead : Space
 
     /// <param name="flag">0 for offline.</param>
     public void SetOfflineStatus(int seat, int flag) => this[seat]?.SetOfflineStatus(flag == 0, 0);
-
-    /// <summary>While a friend room waits for its players, each side still free shows that somebody may sit there.</summary>
-    void RefreshEmptySeats()
-    {
-        emptySeats.ForEach(seat => seat.Destroy());
-        emptySeats.Clear();
-        var desk = TableMem.Desk;
-        if (desk.BeginPlay != 0 || desk.IsWatch || desk.IsPlayback || TableMem.StatusInfo.TableType != TableData.TableType.Hall)
-            return;
-        var taken = heads.Values.Select(head => head.Side).ToHashSet();
-        foreach (var side in UtilTable.SidesFor(desk.MaxPlayer).Where(side => !taken.Contains(side)))
-            emptySeats.Add(Add(EmptySeat(side)));
-    }
-
-    static Node EmptySeat(DeckPos side) => Placed(side, new Node($"emptySeat{(int)side}")
-    {
-        new Column(6, align: Align.Center)
-        {
-            Kit.Icon(Icons.Person.Inked(Theme.Faded), 40), Kit.Text("等待加入", Theme.SmallOnDark.In(Theme.Faded)),
-        }.InMiddle(),
-    }.Sized(TableHeadIco.Wide, TableHeadIco.High).Backed(Skins.Flat(0x40000000, Theme.Radius, 0x55FFFFFF)));
-
-    static Node Placed(DeckPos side, Node node)
-    {
-        node.Position = PositionOf(side);
-        return node;
-    }
-
-    // The invitation panel lies over the left of the table while it is out; the own head moves clear of it.
-    void KeepOwnHeadInSight()
-    {
-        var own = heads.Values.FirstOrDefault(head => head.Side == DeckPos.Down);
-        if (own is null)
-            return;
-        var clear = Lobby.DeskInviteView.Covered + Theme.Gap + TableHeadIco.Wide / 2 - App.Width / 2f;
-        var x = Math.Max(PositionOf(DeckPos.Down).X, clear);
-        if (own.X != x)
-            own.X = x;
-    }
 
     TableHeadIco Create(int seat)
     {

@@ -50,16 +50,11 @@ public abstract class StatusSection : Space, IStatusUI
         KeepButtonsInSight();
     }
 
-    /// <summary>
-    /// Moves the row of buttons as far to the right as the invitation panel makes necessary, and the own head, which moves
-    /// out from under the panel to lie beside it.
-    /// </summary>
+    /// <summary>Moves the row of buttons as far to the right as the invitation panel makes necessary.</summary>
     public void KeepButtonsInSight()
     {
         var left = exButtons.Children.Where(button => button.Visible).Min(button => button.X - button.Width / 2);
-        var covered = Lobby.DeskInviteView.Covered;
-        var clear = covered > 0 ? covered + Theme.Gap + TableHeadIco.Wide + Theme.Gap : 0;
-        exButtons.X = Math.Max(0, clear - App.Width / 2 - left);
+        exButtons.X = Math.Max(0, Lobby.DeskInviteView.Covered + Theme.Gap - App.Width / 2 - left);
     }
 
     public virtual void RefreshRoundInfo() => PlayName.Text = TableCfg.NameOf(TableMem.Desk.State);
