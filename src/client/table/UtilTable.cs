@@ -55,7 +55,6 @@ public static partial class UtilTable
     /// <summary>Closes the table. It is the caller who shows the next screen.</summary>
     public static void LeaveTable()
     {
-        VideoData.ClearVideoData();
         Table.Status.ClearMid();
         State.Status = TableStatus.Exit;
         DestoryScript();
@@ -65,6 +64,7 @@ public static partial class UtilTable
         TableMem.PokerCardsInfo.Clear();
         Table.Heads.ClearHeads();
         PopupInfo.ClearPopupUI();
+        VideoData.ClearVideoData();
         Array.ForEach(TableWindows, WindowManager.PopWindows);
         Table.SetTableUIEnalbe(false);
     }
