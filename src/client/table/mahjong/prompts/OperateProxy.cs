@@ -45,7 +45,9 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void onNet2C_110(LMsgS2CUserStartDingQue msg)
     {
-        if (msg.m_state is null || msg.m_state.Length < Desk.MaxPlayer)
+        // Both steps read an entry for every seat of the desk and for the own one.
+        if (msg.m_state is not { } answers || !UtilTable.IsValidPos(Desk.MyPos)
+            || answers.Length < Math.Max(Desk.MaxPlayer, Desk.MyPos + 1))
         {
             Received.Skip("Hall_Net2C_110", "no answer for every seat");
             return;
