@@ -8,6 +8,9 @@ public static partial class UIUtils
     // One above the highest window, which may well be opened after the toast that explains it.
     const int ToastOrder = (int)Priority.Default + 1;
 
+    // Over the screen, which the window layer holds at -1, or the table beneath the layer; under every window.
+    const int ScoreOrder = -1;
+
     public static GameLoading? gameLoading => App.Current.Windows.Child(GameLoading.GameLoadingComKey) as GameLoading;
 
     static ref bool isForever => ref App.Current.Single<LoadingMode>().IsForever;
@@ -22,12 +25,15 @@ public static partial class UIUtils
         Float(node.CenteredAt(App.Width / 2, App.Height / 2 + ToastRise), ToastRise, ToastSeconds);
     }
 
-    /// <summary>A signed number that rises and fades at a point of the screen.</summary>
+    /// <summary>
+    /// A signed number that rises and fades at a point of the screen. It lies under every window, a round's result first
+    /// of all.
+    /// </summary>
     public static void ShowScore(long score, Vector2 position)
     {
         var text = (score > 0 ? "+" : "") + Utils.ConvertNumber(score, 2);
         var label = Kit.Text(text, score < 0 ? Theme.ScoreLoss : Theme.ScoreGain).Named("Score");
-        Float(label.CenteredAt(position.X, position.Y), rise: 36, seconds: 1.3f);
+        Float(label.CenteredAt(position.X, position.Y), rise: 36, seconds: 1.3f, order: ScoreOrder);
     }
 
     /// <param name="isSingle">Only the OK button.</param>
@@ -68,9 +74,9 @@ public static partial class UIUtils
             gameLoading?.HideLoading();
     }
 
-    static void Float(Node node, float rise, float seconds)
+    static void Float(Node node, float rise, float seconds, int order = ToastOrder)
     {
-        App.Current.Windows.Add(node.Ordered(ToastOrder)).Alpha = 0;
+        App.Current.Windows.Add(node.Ordered(order)).Alpha = 0;
         node.MoveTo(node.Position - new Vector2(0, rise), 0.35f);
         node.FadeTo(1, 0.15f).Then(() => node.FadeTo(0, 0.3f).Delayed(seconds).Then(node.Destroy));
     }
