@@ -15,7 +15,14 @@ public interface IHost
 
     bool IsNetworkReachable { get; }
 
-    void OpenLink(Uri address);
+    /// <summary>Whether a link to this host may be tried now. Only the network decides, unless the host says otherwise.</summary>
+    bool CanReach(string host) => IsNetworkReachable;
+
+    /// <summary>The network is reached over a local-area link (cable or wireless), not a carrier's.</summary>
+    bool IsOnLocalNetwork => IsNetworkReachable;
+
+    /// <summary>Opens a web address in the system's browser. False if nothing on this machine can.</summary>
+    bool OpenLink(Uri address);
 
     /// <summary>Starts text input with the input method's window beside this screen area, or stops it for null.</summary>
     void SetTextInput(SKRect? area);

@@ -27,7 +27,10 @@ public abstract class Net
 
     public bool Online { get; private set; }
 
-    protected static bool CheckNetwork() => App.Current.Host.IsNetworkReachable;
+    /// <summary>The heartbeat timer may send.</summary>
+    protected bool IsSendingHeartbeats => isSendHeart;
+
+    protected bool CheckNetwork() => App.Current.Host.CanReach(address.host ?? "");
 
     /// <summary>Does nothing while the link is up or an attempt is running.</summary>
     public void DoConnect(Address to)
@@ -91,7 +94,8 @@ public abstract class Net
     protected abstract void ClearCache();
 
     /// <summary>A damaged message or a failing receiver costs that one message and nothing more.</summary>
-    protected static void Guarded(Action handle)
+    /// <param name="what">What is handled, for the log.</param>
+    protected void Guarded(string what, Action handle)
     {
         try
         {
@@ -99,7 +103,7 @@ public abstract class Net
         }
         catch (Exception error)
         {
-            DLog.Logger.Error(error.ToString());
+            EventManager.Skipped(GetType().Name, $"[{Type}] {what}", error);
         }
     }
 
