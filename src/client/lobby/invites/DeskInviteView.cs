@@ -1,6 +1,7 @@
 using Velmorra.Client.Clubs;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
+using Velmorra.Client.Table.Poker;
 
 namespace Velmorra.Client.Lobby;
 
@@ -18,9 +19,8 @@ public sealed class DeskInviteView : Node
     const int FriendsTab = 0, DesksTab = 1, BelowWindows = -1;
 
     // Its left corners are tucked under the panel, or beyond the edge of the screen.
-    static readonly Picture HandleSkin =
-        Picture.Skin((canvas, box) => Skins.Flat(Theme.Jade, 14, Theme.GoldDark).Paint(canvas, box with { Left = -20 }),
-            bleed: 20);
+    static readonly Picture HandleSkin = TuckedIn(Skins.Flat(Theme.Jade, 14, Theme.GoldDark));
+    static readonly Picture PokerHandleSkin = TuckedIn(PokerLook.Flat);
 
     readonly ToggleGroup tabs = new(Kit.Tab("yqhyBtn", "邀请好友"), Kit.Tab("kshzBtn", "快速换桌"));
     readonly ListView<InvitePlayerItem> FriendItemList = Kit.List<InvitePlayerItem>("FriendsList", 76, "暂无可邀请的好友");
@@ -43,7 +43,7 @@ public sealed class DeskInviteView : Node
         var sheet = new Node { FriendNode.Filling(), DeskNode.Filling() }.Backed(Skins.Paper).Padded(new Edges(12, 12, 4, 14));
         AddRange([backBtn, openBtn]);
         var tabRow = new Row(10).With(row => row.AddRange(tabs.Toggles.Select(tab => tab.High(52).Growing())));
-        frame = Add(new Column(10) { tabRow, sheet.Growing() }).Backed(Skins.Dialog).Padded(14);
+        frame = Add(new Column(10) { tabRow, sheet.Growing() }).Backed(PokerLook.IsWorn ? PokerLook.DialogSkin : Skins.Dialog).Padded(14);
         frame.Sized(PanelWidth, App.Height - Top - 8).Touchable = true;
         this.At(HeadColumn, Top).Ordered(BelowWindows);
         emptySeats.Invited += () => MoveNode(expanded: true);
@@ -120,8 +120,10 @@ public sealed class DeskInviteView : Node
     {
         var caption = Kit.Text(string.Join<char>('\n', title), Theme.OnDark.Bold with { Size = 20 }).Wrapping();
         return new Button(name) { new Column(2, align: Align.Center) { caption, Kit.Icon(icon, 22) }.InMiddle() }
-            .Backed(HandleSkin).Sized(44, HandleHeight).At(PanelWidth, 0);
+            .Backed(PokerLook.IsWorn ? PokerHandleSkin : HandleSkin).Sized(44, HandleHeight).At(PanelWidth, 0);
     }
+
+    static Picture TuckedIn(Picture flat) => Picture.Skin((canvas, box) => flat.Paint(canvas, box with { Left = -20 }), bleed: 20);
 
     void OnclickTab(int tab) => (tabs.SelectedIndex, FriendNode.Visible, DeskNode.Visible) =
         (tab, tab == FriendsTab, tab == DesksTab);

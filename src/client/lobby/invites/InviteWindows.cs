@@ -1,4 +1,5 @@
 using Velmorra.Client.Clubs;
+using Velmorra.Client.Table.Poker;
 
 namespace Velmorra.Client.Lobby;
 
@@ -30,6 +31,7 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
 
     public void Init(IEnumerable<DeskInviteFriends> friends)
     {
+        View.Dressed();
         var invitable = friends.Where(friend =>
             friend.invite == 0 && (FriendState)friend.status is FriendState.Offline or FriendState.Idle or FriendState.Watching);
         pages = [.. invitable.Chunk(DeskInviteMgr.MostAtOnce).DefaultIfEmpty([])];
