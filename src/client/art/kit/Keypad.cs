@@ -14,8 +14,11 @@ public sealed class Keypad : Column, IKeyboardTarget
     public Keypad(string prompt, int mostDigits, string resetName, float keyHeight = 80) : base(keyHeight / 4)
     {
         (this.prompt, this.mostDigits) = (prompt, mostDigits);
-        var digits = Enumerable.Range(0, 10).Select(digit => Key($"num_{digit}", Kit.Text($"{digit}", Digit), () => Press(digit)))
-            .ToArray();
+        var digits = Enumerable.Range(0, 10).Select(digit => Key($"num_{digit}", Kit.Text($"{digit}", Digit), () =>
+        {
+            DLog.Logger.Info($"name===>num_{digit}");
+            Press(digit);
+        })).ToArray();
         var reset = Key(resetName, Kit.Text("重输", Digit with { Size = 28, Color = Theme.Jade }), Clear);
         var delete = Key("delBtn", Kit.Icon(Icons.Backspace.Inked(Theme.Vermilion), 44), Delete);
         Add(display.Backed(Skins.Well).High(keyHeight + 4));
