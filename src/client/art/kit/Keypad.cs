@@ -8,6 +8,7 @@ public sealed class Keypad : Column, IKeyboardTarget
     readonly Label display = Kit.Text().CenterText().Named("roomIdTxt");
     readonly string prompt;
     readonly int mostDigits;
+    bool hasKeyboard;
 
     /// <param name="prompt">Shown while nothing is typed.</param>
     /// <param name="resetName">The name of the key that clears the display.</param>
@@ -55,7 +56,9 @@ public sealed class Keypad : Column, IKeyboardTarget
 
     public void Clear() => Digits = "";
 
-    void IKeyboardTarget.OnFocusChanged(bool focused) { }
+    // The system sends typed text only while something asks for it.
+    void IKeyboardTarget.OnFocusChanged(bool focused) =>
+        App.Current.Host.SetTextInput((hasKeyboard = focused) ? display.ScreenBounds : null);
 
     void IKeyboardTarget.OnKey(Key key, Modifiers modifiers)
     {
@@ -68,6 +71,11 @@ public sealed class Keypad : Column, IKeyboardTarget
     }
 
     void IKeyboardTarget.OnComposition(string text) { }
+
+    protected override void OnDestroy()
+    {
+        if (hasKeyboard) App.Current.Host.SetTextInput(null);
+    }
 
     void TakeKeyboard()
     {
