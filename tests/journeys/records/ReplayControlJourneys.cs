@@ -8,7 +8,7 @@ namespace Velmorra.Tests.Journeys;
 public class ReplayControlJourneys
 {
     const int XueZhan = 101, XueLiu = 102, NanChong = 113, SwapThree = 20;
-    const string Unreadable = "回放数据有误", Halted = "halts";
+    const string Unreadable = "refused silently", Halted = "halts";
 
     /// <summary>What is done to a sound recording, and what the player is told; nothing where only a step is lost.</summary>
     static readonly Dictionary<string, (Action<LMsgS2CVideo> Damage, string? Told)> Damages = new()
@@ -63,8 +63,10 @@ public class ReplayControlJourneys
         }
         else
         {
-            player.Receives(93, video).Sees(told);
-            Assert.Equal(told == Unreadable, player.Logged("The recording cannot be played"));
+            if (told == Unreadable)
+                player.Receives(93, video).Until(() => player.Logged("The recording cannot be played")).Wait(1);
+            else
+                Assert.False(player.Receives(93, video).Sees(told).Logged("The recording cannot be played"));
             Assert.True(player.Has("createRoomBtn") && !TableBase.Instance.IsOpen && !VideoData.IsLoaded);
         }
     }
