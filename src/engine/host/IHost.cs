@@ -15,7 +15,11 @@ public interface IHost
 
     bool IsNetworkReachable { get; }
 
-    void OpenLink(Uri address);
+    /// <summary>The network is reached over a local-area link (cable or wireless), not a carrier's.</summary>
+    bool IsOnLocalNetwork => IsNetworkReachable;
+
+    /// <summary>Opens a web address in the system's browser. False if nothing on this machine can.</summary>
+    bool OpenLink(Uri address);
 
     /// <summary>Starts text input with the input method's window beside this screen area, or stops it for null.</summary>
     void SetTextInput(SKRect? area);

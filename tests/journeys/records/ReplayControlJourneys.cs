@@ -141,11 +141,13 @@ public class ReplayControlJourneys
         using var player = Player.SignedIn();
         var video = player.PlayedRoom(XueZhan).Rounds[0].ToVideo();
         video.m_nike = ["[b]甲", "乙", "一二三四五六", "丁"];
+        // Only the name of the one who asked is shortened.
         video.m_oper = [.. video.m_oper[..8], Step(reason, 65, [1, 0], [1, 1], [0, 2])];
 
         var view = player.Replay(video).Window<VideoLayer>().View;
 
-        Assert.Equal((title, $"玩家[b]甲\n发起解散\n玩家乙 同意\n玩家一二三四五... {silence}"), (view.JieSanTitle.Text, view.JieSanCon.Text));
+        Assert.Equal((title, $"玩家[b]甲\n发起解散\n玩家乙 同意\n玩家一二三四五六 {silence}\n"),
+            (view.JieSanTitle.Text, view.JieSanCon.Text));
         player.Window<RoundLayer>();
     }
 
