@@ -146,7 +146,7 @@ public class ReplayControlJourneys
 
         var view = player.Replay(video).Window<VideoLayer>().View;
 
-        Assert.Equal((title, $"玩家[b]甲\n发起解散\n玩家乙 同意\n玩家一二三四五六 {silence}\n"),
+        Assert.Equal((title, $"玩家[b]甲\n发起解散\n玩家乙 同意\n玩家一二三四五... {silence}\n"),
             (view.JieSanTitle.Text, view.JieSanCon.Text));
         player.Window<RoundLayer>();
     }
