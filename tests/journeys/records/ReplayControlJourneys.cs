@@ -25,6 +25,7 @@ public class ReplayControlJourneys
         ["an unknown step"] = (Inserting(0, 99), Halted),
         ["no names or pictures"] = (video => (video.m_nike, video.m_imageUrl) = ([], null!), null),
         ["a draw without a tile"] = (Inserting(0, 1), null),
+        ["a step with half a tile"] = (Inserting(0, 1, [1]), Unreadable),
         ["a draw of a seat that is not there"] = (Inserting(7, 1, [1, 1]), null),
         ["a peng of one tile"] = (Inserting(1, 5, [1, 1]), null),
         ["a swap at a desk without one"] = (Inserting(0, 52, [1, 1]), null),
