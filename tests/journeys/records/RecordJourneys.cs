@@ -136,6 +136,16 @@ public class RecordJourneys
     }
 
     [Fact]
+    public void Results_for_a_table_that_is_not_there_change_nothing()
+    {
+        using var player = Player.SignedIn();
+        player.Receives(60, new LMsgS2CGameOver { m_score = [8, -8, 0, 0], m_win = [1, 0, 0, 0] })
+            .Receives(80, new LMsgS2CVipEnd { m_gold = [8, -8, 0, 0] }).Wait(0.5f);
+        Assert.DoesNotContain(WindowManager.windows, window => window.type is WindowType.RoundLayer or WindowType.ResultLayer);
+        Assert.True(player.Logged("round result came for a table that is not there") && player.Has("createRoomBtn"));
+    }
+
+    [Fact]
     public void Score_windows_make_the_best_of_loose_answers()
     {
         object[][] damaged =
