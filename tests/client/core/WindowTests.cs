@@ -124,4 +124,17 @@ public sealed class WindowTests : IDisposable
         player.Do(() => UIUtils.RemoveLoading()).App.Input.Text("三");
         Assert.Equal("一三", input.Text);
     }
+
+    [Fact]
+    public void The_table_has_a_row_for_every_type_and_fills_and_darkens_the_screen_as_written()
+    {
+        var rows = PackageConfig.windowsConfig;
+        Assert.Equal(Enum.GetValues<WindowType>().Order(), rows.Select(row => row.Type).Order());
+        Assert.Equal(
+            "CreateRoom PlayTypeHelp ResultLayer RecordLayer RecordDetailLayer VideoLayer GuildMainPanel GuildCreatePanel "
+            + "GuildMemberPanel GuildHistoryPanel GuildUserHistoryPanel GuildHistoryDetailPanel GuildSettingPanel",
+            string.Join(' ', rows.Where(row => row.FullScreen).Select(row => row.Type).Order()));
+        Assert.Equal("DeskInviteView ContinueGameTipView", string.Join(' ', rows.Where(row => !row.Dims).Select(row => row.Type).Order()));
+        Assert.Null(player.Read(() => WindowManager.PushWindow(WindowType.DeskInviteView)));
+    }
 }

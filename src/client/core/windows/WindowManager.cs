@@ -102,6 +102,11 @@ public static class WindowManager
         }
         if (row.Type is WindowType.DebugLayer or WindowType.FuncTestLayer && !Release.IsDebugApi)
             return null;
+        if (!row.Script.IsSubclassOf(typeof(PanelBase)))
+        {
+            DLog.Logger.Warn($"{row.Type} is a part of another screen and does not open as a window.");
+            return null;
+        }
         State.isClicking = true;
         try
         {
