@@ -23,7 +23,7 @@ sealed class DesktopHost(string dataFolder) : IHost
 
     public bool IsOnLocalNetwork => network.Read().OnLocalNetwork;
 
-    public void OpenLink(Uri address)
+    public bool OpenLink(Uri address)
     {
         // The system would just as readily run a program that a link named.
         if (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
@@ -31,10 +31,12 @@ sealed class DesktopHost(string dataFolder) : IHost
         try
         {
             Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+            return true;
         }
         catch (Win32Exception)
         {
             App.Current.Log(LogLevel.Warning, $"There is no browser to open {address.Host} with.");
+            return false;
         }
     }
 

@@ -31,17 +31,34 @@ sealed class Speaker : ISpeaker
                 voices.RemoveAt(i);
     }
 
+    /// <summary>Without a card the game plays on in silence, and says so once.</summary>
     static bool OpenCard()
     {
         try
         {
-            SoundEffect.Initialize();
-            return true;
+            // Asked to open a card that is not there, the sound library fills the terminal with its complaints.
+            if (MayHaveCard())
+            {
+                SoundEffect.Initialize();
+                return true;
+            }
         }
         catch (Exception error) when (error is NoAudioHardwareException or DllNotFoundException or TypeInitializationException)
         {
-            return false;
+            // Told below.
         }
+        Console.Error.WriteLine("There is no sound card, so the game plays without sound.");
+        return false;
+    }
+
+    /// <summary>On Linux a card shows as a device, or as the socket of a sound server; elsewhere the library knows.</summary>
+    static bool MayHaveCard()
+    {
+        if (!OperatingSystem.IsLinux() || Directory.Exists("/dev/snd") || Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 })
+            return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return runtime is { Length: > 0 }
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     SoundEffect Upload(AudioClip clip) => uploaded.GetValue(clip, static clip =>

@@ -79,7 +79,7 @@ public sealed class HotUpdateJourneys : IDisposable
             "tampered" => Altered("assembly", Convert.ToBase64String([.. File.ReadAllBytes(PatchAssembly), 0])),
             "truncated" => Sealed("b.patch")[..5000],
             "unsigned" => Altered("signature", ""),
-            "another key" => SignedPatch.Seal(File.ReadAllBytes(PatchAssembly), "b.patch", Constant.BuiltVersion, stranger),
+            "another key" => SignedPatch.Seal(File.ReadAllBytes(PatchAssembly), "b.patch", Constant.AppVersion, stranger),
             "another version" => Sealed("b.patch", version: "0.9.0"),
             "another name" => Sealed("a.patch"),
             _ => Sealed("b.patch", assembly: [1, 2, 3]),
@@ -182,6 +182,25 @@ public sealed class HotUpdateJourneys : IDisposable
     }
 
     [Fact]
+    public void A_patch_that_the_manifest_in_force_does_not_name_is_not_loaded()
+    {
+        Publish("a.patch");
+        Publish("b.patch");
+        Restart();
+        Assert.Equal((HotFixState.HotFixSuccess, 2), (Restart(), Applied));
+
+        // The next set's a.patch is moved into place, and then b.patch cannot be, at this start and the next.
+        File.Delete(Saved("b.patch"));
+        Directory.CreateDirectory(Saved("b.patch"));
+        Publish("a.patch");
+        Publish("b.patch");
+        Assert.Equal(HotFixState.HotFixFail, Restart());
+        Restart();
+        Assert.Equal(0, Applied);
+        Assert.Contains(player.Log, line => line.StartsWith(Refused + "a.patch is not the file"));
+    }
+
+    [Fact]
     public void A_damaged_saved_manifest_gives_way_to_the_shipped_one_and_is_fetched_again()
     {
         Publish("a.patch");
@@ -196,8 +215,9 @@ public sealed class HotUpdateJourneys : IDisposable
 
     string Saved(string name) => Path.Combine(player.Host.DataFolder, "patches", name);
 
-    string Sealed(string name, string version = Constant.BuiltVersion, byte[]? assembly = null)
+    string Sealed(string name, string? version = null, byte[]? assembly = null)
     {
+        version ??= Constant.AppVersion;
         using var key = ECDsa.Create();
         key.ImportFromPem(File.ReadAllText(service.KeyFile));
         return SignedPatch.Seal(assembly ?? File.ReadAllBytes(PatchAssembly), name, version, key);

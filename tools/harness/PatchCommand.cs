@@ -17,7 +17,7 @@ public static class PatchCommand
         var name = Path.GetFileNameWithoutExtension(assembly) + ".patch";
         using var key = ECDsa.Create();
         key.ImportFromPem(File.ReadAllText(keyFile));
-        var text = SignedPatch.Seal(File.ReadAllBytes(assembly), name, rest.LastOrDefault() ?? Constant.BuiltVersion, key);
+        var text = SignedPatch.Seal(File.ReadAllBytes(assembly), name, rest.LastOrDefault() ?? Constant.AppVersion, key);
         File.WriteAllText(Path.Combine(Directory.CreateDirectory(folder).FullName, name), text);
         Console.WriteLine($"\"{name}\": \"{Md5Utils.Md5(text)}\"");
         return 0;

@@ -27,7 +27,34 @@ compile() {
     output=$(dotnet "$@" -v:q -nodeReuse:false 2>&1) || { echo "$output" >&2 && return 1; }
 }
 
-publish_game() { compile publish src/desktop/Velmorra.csproj -o artifacts/game; }
+# What the game and the local server are built from. A change of branch touches the files it changes, and a file's
+# removal touches its folder, so a file or folder newer than the last build's stamp means that the build is out of date.
+GAME_SOURCES=(src Directory.Build.props Directory.Packages.props .editorconfig)
+SERVER_SOURCES=(tools/localserver src/protocol Directory.Build.props Directory.Packages.props .editorconfig)
+
+# fresh STAMP SOURCE...: whether the build that wrote the stamp is newer than every source.
+fresh() {
+    local stamp=$1
+    [[ -f $stamp ]] && [[ -z $(find "${@:2}" -newer "$stamp" -print -quit 2>/dev/null) ]]
+}
+
+# build_once WHAT STAMP COMMAND...: runs the build unless nothing has changed since the last; the first says how long.
+build_once() {
+    local what=$1 stamp=$2 started=$SECONDS sources
+    if [[ $what == game ]]; then sources=("${GAME_SOURCES[@]}"); else sources=("${SERVER_SOURCES[@]}"); fi
+    fresh "$stamp" "${sources[@]}" && return 0
+    [[ -f $stamp ]] || echo "Building the $what for the first time, which takes a minute or two..." >&2
+    local before
+    before=$(mktemp)
+    "${@:3}" || { rm -f "$before"; return 1; }
+    # Sources changed during the build count as changed after it.
+    mv "$before" "$stamp"
+    echo "Built the $what in $((SECONDS - started)) s." >&2
+}
+
+publish_game() { build_once game artifacts/game/.built compile publish src/desktop/Velmorra.csproj -o artifacts/game; }
+
+build_server() { build_once "local server" artifacts/localserver.built compile build tools/localserver/Velmorra.LocalServer.csproj; }
 
 build_harness() { compile build tools/harness/Velmorra.Harness.csproj; }
 

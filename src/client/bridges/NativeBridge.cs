@@ -10,6 +10,9 @@ public interface INativeSide
 
     /// <exception cref="MissingMemberException">There is no such class or method.</exception>
     object? Call(string className, string method, object[] args);
+
+    /// <summary>Whether a class is there to be called, so that a button that could only fail need not be offered.</summary>
+    bool Offers(string className) => true;
 }
 
 public enum ScreenOrientation { Landscape, Portrait }
@@ -32,6 +35,8 @@ public sealed partial class NativeBridge : Singleton<NativeBridge>
 
     public static object? Call(string className, string method, params object[] args) =>
         Instance.Native.Call(className, method, args);
+
+    public static bool Offers(string className) => Instance.Native.Offers(className);
 
     /// <summary>Delivers a message on the main thread, in the next frame. Safe from any thread.</summary>
     public void Send(string objectName, string method, string message) => app.Post(() =>

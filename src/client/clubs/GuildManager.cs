@@ -54,6 +54,10 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     /// <summary>The members of another club, offered for invitation.</summary>
     public PagedList<GuildFilteMember> GuildFilterMbs { get; } = new(member => member.nUserID);
 
+    // Whether the current club shows its name unmasked, and the same for each club of the list, by id.
+    bool _isCloseCheckTeamName;
+    readonly Dictionary<int, int> mShieldNameDict = [];
+
     /// <summary>The desk whose forced dissolve awaits its answer, or 0.</summary>
     public int disroomId { get; set; }
 
@@ -111,20 +115,36 @@ public sealed partial class GuildManager : Singleton<GuildManager>
         IsCurrGuildAdmin(userId) || GuildDetailData.managerList.Present().Any(manager => manager.nUserID == OrMe(userId));
 
     /// <summary>A name as the current club's setting has it shown.</summary>
-    public string shieldGuildName(string? name) => Shield(name, GuildDetailData.options?.GetValueOrDefault("CloseCheckTeamName"));
+    public string shieldGuildName(string? name) => _isCloseCheckTeamName ? name ?? "" : GuildGlobal.shieldGuildWord(name);
 
+    /// <summary>A listed club's name as that club's own setting has it shown; a club not listed is masked.</summary>
     public string shieldGuildNameByTeamId(string? name, int teamId) =>
-        Shield(name, Array.Find(GuildListData, club => club.nTeamID == teamId)?.nCloseCheckTeamName);
+        mShieldNameDict.GetValueOrDefault(teamId) == 1 ? name ?? "" : GuildGlobal.shieldGuildWord(name);
 
-    /// <summary>Fills in the nicknames that are known, and tells whether any is missing.</summary>
+    public void setCloseCheckTeamName(int val) => _isCloseCheckTeamName = val == 1;
+
+    public void ClearShieldGuildDict() => mShieldNameDict.Clear();
+
+    public void SetShieldGuildDict(int teamId, int val) => mShieldNameDict[teamId] = val;
+
+    /// <summary>
+    /// Fills in the nicknames that are known, up to the first entry whose name is not: that one and those after it wait for
+    /// the names to be asked for.
+    /// </summary>
     public bool HasNoNikeData(List<GuildChargeLog> logList)
     {
+        if (logList.Count == 0)
+            return false;
+        if (UserNickInfos.Count == 0)
+            return true;
         foreach (var entry in logList)
-            entry.nUserNike = UserNickInfos.GetValueOrDefault(entry.nUserId, entry.nUserNike);
-        return logList.Exists(entry => !UserNickInfos.ContainsKey(entry.nUserId));
+        {
+            if (!UserNickInfos.TryGetValue(entry.nUserId, out var nickname))
+                return true;
+            entry.nUserNike = nickname;
+        }
+        return false;
     }
-
-    static string Shield(string? name, int? checkIsOff) => checkIsOff == 1 ? name ?? "" : GuildGlobal.shieldGuildWord(name);
 
     static int OrMe(int userId) => userId < 1 ? UserMgr.user.userId : userId;
 }

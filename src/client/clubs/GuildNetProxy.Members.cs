@@ -34,8 +34,11 @@ public sealed partial class GuildNetProxy
 
     static void OnMembershipNotice(LMsgS2CNoticeEvent notice)
     {
-        if (GuildTexts.Guild_NOTICE_CODESTRING.TryGetValue(notice.nOpt, out var format))
-            UIUtils.ShowNotice(string.Format(format, notice.strTeamName), isSingle: true);
+        if (!GuildTexts.Guild_NOTICE_CODESTRING.TryGetValue(notice.nOpt, out var format) || format == "")
+            return;
+        var content = string.Format(format, notice.strTeamName);
+        DLog.Logger.Debug("content:" + content);
+        UIUtils.ShowNotice(content, isSingle: true);
     }
 
     static void OnWithdrawn(LMsgS2CCancelJoin answer)

@@ -35,13 +35,22 @@ public sealed partial class GuildNetProxy
         Setting?.RefreshOprLog();
     }
 
-    /// <summary>The rows name nobody, so the window waits for any nicknames that are not known yet.</summary>
+    /// <summary>
+    /// The rows name nobody, so the window waits for any nicknames that are not known yet. A refused or empty answer shows
+    /// an empty day and keeps the log that was read before.
+    /// </summary>
     static void OnChargeLog(LMsgS2CGuildRechargeRecordRet answer)
     {
+        var rows = answer.m_chargeLog.Present().ToList();
+        if (answer.m_errorCode != 0 || rows.Count == 0)
+        {
+            Find<GuildChargeLogPanel>()?.UpdateList([]);
+            return;
+        }
         var log = Club.GuildChargeLogList =
         [
-            .. from row in answer.m_chargeLog.Present()
-               where answer.m_errorCode == 0 && row.Length >= 4
+            .. from row in rows
+               where row.Length >= 4
                select new GuildChargeLog { nUserId = row[0], nTime = row[1], nCardNum = row[2], nType = row[3] },
         ];
         if (Club.HasNoNikeData(log))
@@ -52,9 +61,16 @@ public sealed partial class GuildNetProxy
 
     static void OnNicknames(LMsgS2CGetUserNikesRet answer)
     {
-        foreach (var player in answer.m_infos.Present())
+        var received = answer.m_infos.Present().ToList();
+        foreach (var player in received)
             Club.UserNickInfos[player.m_userId] = player.m_nickName;
-        Club.HasNoNikeData(Club.GuildChargeLogList);
-        Find<GuildChargeLogPanel>()?.UpdateList(Club.GuildChargeLogList);
+        if (Club.GuildChargeLogList is not { Count: > 0 } log)
+            return;
+        foreach (var entry in log)
+        {
+            if (received.Find(player => player.m_userId == entry.nUserId) is { } named)
+                entry.nUserNike = named.m_nickName;
+        }
+        Find<GuildChargeLogPanel>()?.UpdateList(log);
     }
 }

@@ -62,17 +62,23 @@ public sealed partial class GuildNetProxy : Proxy
 
     static void OnClubList(LMsgS2CTeamList list)
     {
-        var clubs = Club.GuildListData =
-            [.. list.teamInfoList.Present().DistinctBy(club => club.nTeamID).OrderByDescending(club => club.nReqJoinTime)];
+        Club.ClearShieldGuildDict();
+        var received = list.teamInfoList.Present().DistinctBy(club => club.nTeamID).ToArray();
+        Club.GuildListData = received;
         if (Main is null)
             Open<GuildMainPanel>(PANELTYPE.Main);
-        if (clubs.Length == 0)
+        if (received.Length == 0)
         {
             Main?.InitNoGuildNode();
             return;
         }
+        foreach (var club in received)
+            Club.SetShieldGuildDict(club.nTeamID, club.nCloseCheckTeamName);
+        var clubs = Club.GuildListData = [.. received.OrderByDescending(club => club.nReqJoinTime)];
         var lastOpened = LastOpenedId;
-        var id = Club.lastOprGuildId = (Array.Find(clubs, club => club.nTeamID == lastOpened) ?? clubs[0]).nTeamID;
+        DLog.Logger.Debug("cacheGuidId=======>" + lastOpened);
+        var chosen = lastOpened >= 1 ? Array.Find(clubs, club => club.nTeamID == lastOpened) : null;
+        var id = Club.lastOprGuildId = (chosen ?? clubs[0]).nTeamID;
         Club.GetPlayConfigReq(id);
         Club.GuildDetailReq(id);
         Club.GetAllTeamDesk(id);
@@ -80,8 +86,10 @@ public sealed partial class GuildNetProxy : Proxy
 
     static void OnClubInfo(LMsgS2CTeamInfo info)
     {
-        (Club.lastOprGuildId, Club.GuildDetailData, LastOpenedId) = (info.nTeamID, info, info.nTeamID);
+        (Club.lastOprGuildId, Club.GuildDetailData) = (info.nTeamID, info);
+        Club.setCloseCheckTeamName(info.options?.GetValueOrDefault("CloseCheckTeamName") ?? 0);
         Main?.UpdateGuildDetail();
+        LastOpenedId = info.nTeamID;
     }
 
     static void OnCountsChanged(LMsgS2CTeamInfoChange change)
@@ -127,6 +135,11 @@ public sealed partial class GuildNetProxy : Proxy
         Club.GetGuildListReq();
     }
 
+    /// <summary>
+    /// The hall changes only where the free desk or the configuration desks were switched. Every option that the server
+    /// confirms is kept in the club's record, or the settings would show the old state after "设置成功！" until the club is
+    /// opened again. An answer for a club other than the one shown must not reach that club's record.
+    /// </summary>
     static void OnOptionsSet(LMsgS2CSetTeamOtpions answer)
     {
         if (answer.nErrCode != 0)
@@ -135,11 +148,14 @@ public sealed partial class GuildNetProxy : Proxy
             return;
         }
         UIUtils.ShowToast("设置成功！");
-        if (answer.nTeamID != Club.lastOprGuildId || answer.options is not { } changed)
+        if (answer.options is not { } changed || answer.nTeamID != Club.GuildDetailData.nTeamID)
             return;
         foreach (var (name, value) in changed)
             (Club.GuildDetailData.options ??= [])[name] = value;
-        Main?.UpdateGuildDeskList();
+        if (changed.ContainsKey(CloseFreeDesk))
+            Main?.UpdateFreeDesk();
+        if (changed.ContainsKey(CloseAutoCreate))
+            Main?.UpdateAutoCreate();
     }
 
     static void OnCharged(LMsgS2CClientChargeTeamRet answer)

@@ -73,14 +73,17 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
             Install(manifest);
     }
 
-    /// <summary>The first patch that fails stops the loading, since later ones may build on it.</summary>
+    /// <summary>
+    /// The first patch that fails stops the loading, since later ones may build on it. A patch that is not the one the
+    /// manifest in force names fails too: an update that could not be finished may have left a newer file in its place.
+    /// </summary>
     HotFixState LoadCodes()
     {
         try
         {
-            foreach (var name in LocalManifest?.codes?.Keys.Where(name => File.Exists(FileTools.GetWritePath(name))) ?? [])
+            foreach (var (name, md5) in LocalManifest?.codes?.Where(code => File.Exists(FileTools.GetWritePath(code.Key))) ?? [])
             {
-                PatchLoader.Load(name, FileTools.GetWritePath(name));
+                PatchLoader.Load(name, FileTools.GetWritePath(name), md5);
                 app.Log(LogLevel.Info, "Load HotFix, patchPath=" + FileTools.GetWritePath(name));
             }
         }

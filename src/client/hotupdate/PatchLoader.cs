@@ -14,11 +14,15 @@ public interface IPatch
 
 static class PatchLoader
 {
-    /// <summary>Checks a patch file's signature, at every load, and only then lets its code run.</summary>
-    public static void Load(string name, string path)
+    /// <summary>Checks a patch file against its manifest and its signature, at every load, and only then lets its code run.</summary>
+    /// <param name="md5">What the manifest in force says of the file; empty for no check.</param>
+    public static void Load(string name, string path, string? md5)
     {
+        var text = File.ReadAllText(path);
+        if (!Downloader.CheckMd5(text, md5))
+            throw new InvalidDataException($"{name} is not the file that the manifest names.");
         using var key = PublisherKey();
-        using var code = new MemoryStream(SignedPatch.Open(File.ReadAllText(path), name, Constant.AppVersion, key));
+        using var code = new MemoryStream(SignedPatch.Open(text, name, Constant.AppVersion, key));
         var entries = new AssemblyLoadContext(name).LoadFromStream(code).GetExportedTypes().Where(typeof(IPatch).IsAssignableFrom)
             .ToList();
         if (entries is not [var entry])

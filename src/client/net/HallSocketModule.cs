@@ -94,11 +94,16 @@ public sealed class HallSocketProxy : Proxy
         loginTimeOut = (WindowManager.runningScene as LoginScene)?.root.After(LoginPatience, GiveUpLogin);
     }
 
-    /// <summary>The overlay cannot be tapped away, and a server that does not know the user may simply never answer.</summary>
+    /// <summary>
+    /// The overlay cannot be tapped away, and a server that does not know the user may simply never answer. Silence is
+    /// not a refusal: the login screen stays, and so does the cached login, for the player to try again.
+    /// </summary>
     void GiveUpLogin()
     {
         if (socket?.Online != true || callback is null || UIUtils.gameLoading?.Visible != true) return;
-        UIUtils.Exit();
+        callback = null;
+        socket.Close(noReconnect: true);
+        EventManager.DispatchEvent(GateSocketEvent.GATE_CLOSE_LOGIN_CONNECT);
         UIUtils.RemoveLoading(force: true);
         UIUtils.ShowToast(LoginRoad.LoginFailed);
     }

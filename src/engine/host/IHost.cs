@@ -18,7 +18,8 @@ public interface IHost
     /// <summary>The network is reached over a local-area link (cable or wireless), not a carrier's.</summary>
     bool IsOnLocalNetwork => IsNetworkReachable;
 
-    void OpenLink(Uri address);
+    /// <summary>Opens a web address in the system's browser. False if nothing on this machine can.</summary>
+    bool OpenLink(Uri address);
 
     /// <summary>Starts text input with the input method's window beside this screen area, or stops it for null.</summary>
     void SetTextInput(SKRect? area);

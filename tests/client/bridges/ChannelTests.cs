@@ -99,7 +99,7 @@ public class ChannelTests
         Assert.Equal("LoginScene", WindowManager.sceneName);
         var left = false;
         player.Do(() => QihooSdkInterface.C2JQiHooSdkLogQuit(() => left = true));
-        Assert.True(left && player.HasLogged("isSupport360 function is error！！"));
+        Assert.True(left && player.HasLogged("isSupport360 function is error！！ MissingMemberException: "));
     }
 
     [Theory]

@@ -156,4 +156,12 @@ public class ServiceBridgeTests
         Assert.Equal(("登录", "新玩家", 15001),
             ((string?)fields["customField7"], (string?)fields["customField11"], (int)fields["customField20"]!));
     }
+
+    [Fact]
+    public void Where_no_browser_can_open_the_support_chat_the_player_is_told()
+    {
+        using var player = Player.Offline("""{ "sobotHost": "chat.example.com" }""");
+        player.Host.OpensLinks = false;
+        player.Click("kefuBtn").Sees(WebPage.NoBrowser);
+    }
 }

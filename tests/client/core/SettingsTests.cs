@@ -11,6 +11,8 @@ public sealed class SettingsTests
     [InlineData("""{ "loginUrl": "file:///etc/passwd" }""", "loginUrl")]
     [InlineData("""{ "hallProt": 8002 }""", "hallProt")]
     [InlineData("{\n \"hallPort\": }", "line 2")]
+    [InlineData("""{ "AppVersion": "9.9.9" }""", "AppVersion")]
+    [InlineData("""{ "IsOpenTimeBand": false }""", "IsOpenTimeBand")]
     public void An_invalid_file_is_refused_in_one_line_that_names_it_and_the_key(string json, string culprit) =>
         Assert.Matches($"^game.json: .*{culprit}.*$",
             Assert.Throws<SettingsException>(() => Settings.Parse(json, "game.json")).Message);

@@ -27,15 +27,19 @@ public class AccountJourneys
 
     [Theory]
     [InlineData("""{"errCode":10156}""", "当日认证次数超过限制", true)]
-    [InlineData("""{"errCode":42}""", "数据异常，请稍后再试", true)]
-    [InlineData("{", "网络错误", true)]
+    [InlineData("""{"errCode":42}""", null, true)]
+    [InlineData("{", null, true)]
+    [InlineData("", "网络错误", true)]
     [InlineData("""{"errCode":0,"data":{"status":2}}""", "实名认证信息正在审核中，请稍后查询", false)]
-    public void An_identification_that_is_not_accepted_at_once_is_explained(string reply, string text, bool staysOpen)
+    public void An_identification_that_is_not_accepted_at_once_is_explained(string reply, string? text, bool staysOpen)
     {
         using var player = Player.SignedIn().Click("realName").Type("nameInput", "张三").Type("numberInput", IdentityNumber);
+        player.Do(() => UserMgr.user.identifyName = "张三");
         player.Server.Http.Answer("certify/bind", reply);
-        player.Click("commitBtn").Sees(text).Wait(0.5f);
+        player.Click("commitBtn").Sees(text ?? "提交").Wait(0.5f);
         Assert.Equal((staysOpen, false), (player.Has("commitBtn"), player.IsWaiting()));
+        Assert.DoesNotContain(player.Texts, shown => text is null && shown is "数据异常，请稍后再试" or "网络错误");
+        Assert.Equal("张三", player.Read(() => UserMgr.user.identifyName));
     }
 
     [Theory]
@@ -64,6 +68,15 @@ public class AccountJourneys
         player.TypeCodeSentTo(NewPhone).Click("okBtn").Sees($"您已成功绑定手机号：{NewPhone}");
         Assert.Equal(NewPhone, player.Account.Phone);
         Assert.False(player.Logged(NewPhone) || player.Logged(AccountSteps.Phone));
+    }
+
+    [Fact]
+    public void A_code_the_service_will_not_send_shows_nothing_and_the_countdown_runs_on()
+    {
+        using var player = Player.SignedIn().OpenPhoneBinding().Type("phoneInput", AccountSteps.Phone);
+        player.Server.Http.Answer("send/code", """{"errCode":7,"errDesc":"发送太频繁"}""");
+        player.Click("getCodeBtn").Wait(2).Sees("57s");
+        Assert.False(player.CanSee("发送太频繁") || player.CanSee(PhoneForm.CodeSent));
     }
 
     [Fact]

@@ -66,14 +66,17 @@ public class OutsideAccountJourneys
 
     [Theory]
     [InlineData("""{"status":"60000","msg":"已取消"}""", "已取消")]
-    [InlineData("""{"status":"0","access_token":""}""", "token is null")]
-    [InlineData("?", "登录失败!")]
-    [InlineData("""{"status":"0","access_token":"t"}""", "华为账号无效")]
-    public void A_failed_Huawei_sign_in_frees_the_screen(string answer, string toast)
+    [InlineData("""{"status":"60000"}""", null)]
+    [InlineData("""{"status":"0","access_token":"","name":"","head_url":""}""", "token is null")]
+    [InlineData("""{"status":"0","access_token":"t"}""", null)]
+    [InlineData("?", null)]
+    [InlineData("""{"status":"0","access_token":"t","name":"阿华","head_url":""}""", "华为账号无效")]
+    public void A_failed_Huawei_sign_in_frees_the_screen(string answer, string? toast)
     {
-        using var player = Press("btnHuaWei", HuaweiPackage).ExpectError("登录出错");
+        using var player = Press("btnHuaWei", HuaweiPackage).ExpectError("登录出错").ExpectError("Huawei login answer");
         player.Server.Http.Answer("login/huawei", Reply.Error(9, "华为账号无效"));
-        Answer(player, SDKEvent.E_LOGIN, answer).Sees(toast).Until(() => !player.IsWaiting(), seconds: 1);
+        Answer(player, SDKEvent.E_LOGIN, answer).Sees(toast ?? "华为账号登录").Until(() => !player.IsWaiting(), seconds: 1);
+        Assert.False(toast is null && player.CanSee(LoginRoad.LoginFailed));
     }
 
     static Player Answer(Player player, string sdkEvent, string json) => player.Do(() => SDKEvent.SendEvent(sdkEvent, json));

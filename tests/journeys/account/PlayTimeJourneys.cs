@@ -1,3 +1,4 @@
+using Nsdk;
 using Velmorra.Client.Account;
 using Velmorra.Client.Table;
 using Velmorra.LocalServer;
@@ -70,6 +71,30 @@ public sealed class PlayTimeJourneys : IDisposable
         Assert.Equal($"?game_id=15001&user_id={player.Account.UserId}", Assert.Single(player.Host.OpenedLinks).Query);
         player.Click("n14").Window<IdentifyView>();
     }
+
+    [Fact]
+    public void A_reminder_pushed_at_sign_in_outlasts_the_hall_opening()
+    {
+        PushedAtSignIn(new AntiAddictionItem { limit_time = -1, proc_type = 0 });
+        player.SignIn().Sees("请合理控制游戏时间").Click("okBtn").IsAt(Scene.FriendHallScene);
+    }
+
+    [Fact]
+    public void A_minor_is_not_taken_for_an_adult_while_the_age_is_on_its_way()
+    {
+        player.Server.Accounts[Player.DefaultName].Age = 12;
+        PushedAtSignIn(new() { limit_time = -1, proc_type = 0 }, new() { limit_time = -1, proc_type = 100 });
+        player.Server.Http.Answer("getAge", Reply.Silence);
+        player.SignIn().Click("joinRoomBtn").Click("closeBtn");
+        Assert.DoesNotContain(player.Texts, text => text.Contains("【健康系统】"));
+
+        player.Server.Http.Restore("getAge");
+        player.Sees("您今日将无法登陆游戏");
+        Assert.DoesNotContain(player.Texts, text => text.Contains("请合理控制游戏时间"));
+    }
+
+    void PushedAtSignIn(params AntiAddictionItem[] rules) =>
+        player.Server.Loop.Run(() => player.Server.Feature<PlayTime>().Rules = rules);
 
     Player HasPlayed(double hours)
     {

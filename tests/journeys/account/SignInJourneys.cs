@@ -123,6 +123,17 @@ public class SignInJourneys
         Assert.Equal("", player.Wait(1).CachedLogin());
     }
 
+    [Fact]
+    public void A_login_left_unanswered_is_no_refusal_and_keeps_the_cached_one()
+    {
+        using var player = Player.Online().SignInByPhone();
+        var cached = player.CachedLogin();
+        player.Server.Hall.IgnoreNext(11);
+        player.Restart().Step(152, seconds: 0.2f).Sees(LoginRoad.LoginFailed).IsAt(Scene.LoginScene);
+        Assert.Equal(cached, player.CachedLogin());
+        player.Restart().IsPastLogin().IsAt(Scene.FriendHallScene);
+    }
+
     [Theory]
     [InlineData(1002, 0)]
     [InlineData(1003, 1)]

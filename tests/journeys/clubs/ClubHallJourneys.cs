@@ -172,6 +172,25 @@ public class ClubHallJourneys
     }
 
     [Fact]
+    public void A_changed_option_takes_out_or_puts_back_only_what_it_stands_for()
+    {
+        using var player = Player.SignedIn();
+        var club = player.FoundClub("茶馆");
+        var config = player.WithClubs(clubs => clubs.AddConfig(club, 101, 1));
+        player.EnterClubHall().Sees("血战到底");
+        LMsgS2CSetTeamOtpions Set(params (string Name, int Value)[] options) =>
+            new() { nTeamID = club.Id, options = options.ToDictionary(option => option.Name, option => option.Value) };
+
+        player.Receives(412, Set(("CloseFreeDesk", 1), ("HideUserID", 1))).Sees("设置成功！").Step();
+        Assert.True(!player.Has("freeDesk") && player.Has($"config{config.nID}"));
+
+        player.Receives(412, Set(("CloseAutoCreate", 1))).Step();
+        Assert.False(player.Has($"config{config.nID}") || player.Has("freeDesk"));
+        player.Receives(412, Set(("CloseFreeDesk", 0))).Step();
+        Assert.True(player.Has("freeDesk"));
+    }
+
+    [Fact]
     public void Contacts_stay_out_of_the_log_and_club_data_does_not_pass_to_the_next_account()
     {
         using var player = Player.SignedIn("first");

@@ -10,7 +10,9 @@ public class ServiceJourneys
     [Fact]
     public void Mail_is_read_collected_and_deleted()
     {
-        using var player = Player.SignedIn().Click("emailBtn").Sees("昨天").Sees("3天前");
+        using var player = Player.SignedIn();
+        player.Until(() => player.Has("emailBtn/redDot"), "the hall's mark of unread mail");
+        player.Click("emailBtn").Sees("昨天").Sees("3天前");
         player.Click("giftBtn").ClickText("新朋友见面礼").Sees("8888");
         Assert.False(player.Has("EmailContent1/n10"));
         player.Click("n9").Sees("已领取").Until(() => GMem.AssetInfo is { coin: 96_888, magicCard: 65 });
@@ -21,7 +23,8 @@ public class ServiceJourneys
         Assert.Equal((true, false), (player.Has("sysBtn/n4"), player.Has("giftBtn/n4")));
 
         player.Click("sysBtn").Click("readBtn").Sees("已全部读取").Until(() => !player.Has("sysBtn/n4"));
-        player.Click("deleteBtn").Sees("暂无邮件").Click("giftBtn").Sees("维护补偿");
+        player.Click("deleteBtn").Sees("暂无邮件").Click("giftBtn").Sees("维护补偿").Click("closeBtn");
+        Assert.False(player.Has("emailBtn/redDot"));
     }
 
     [Fact]
@@ -115,6 +118,7 @@ public class ServiceJourneys
     [InlineData("sign", Info, """{"daily_award_for_client":{"day1":[],"day2":[{"award_type":7,"award_num":9}]}}""", "X9")]
     [InlineData("sign", Info, """{"errCode":3,"ErrMsg":"活动已结束"}""", "活动已结束")]
     [InlineData("reward", Info, """{"task_info":[{"task_progress":6,"task_target":5}]}""", "去完成")]
+    [InlineData("reward", Info, """{"task_info":[{"task_progress":0,"task_target":0}]}""", "领取")]
     [InlineData("reward", Info, """{"errCode":3,"ErrMsg":"活动已结束"}""", "活动已结束")]
     public void Odd_replies_are_drawn_sensibly(string button, string path, string reply, string text)
     {

@@ -56,6 +56,23 @@ public class ShopJourneys
         Assert.Null(ShopMgr.Instance.Order.ORDERID);
     }
 
+    [Theory]
+    [InlineData("agreementBtn", "请先同意华为支付协议")]
+    [InlineData("notSignedInBtn", "华为帐号未登录，请重新登录")]
+    [InlineData("ownedBtn", "您有为完成的订单请立刻处理")]
+    public void The_simulated_channel_can_refuse_a_purchase_in_each_way_that_the_shop_knows(string button, string text)
+    {
+        using var player = ServiceSteps.OnHuawei().Click("topDiamond").ClickText("22张房卡").Click("btnEnter").Click(button);
+        player.Sees(text).Wait(0.5f);
+        Assert.Equal(button == "notSignedInBtn", WindowManager.sceneName == nameof(Scene.LoginScene));
+        Assert.Equal(button == "ownedBtn", player.Has("nopay"));
+        if (button != "ownedBtn") return;
+
+        player.Click("okBtn").Sees("购买成功，已到账").Click("ok").Until(() => player.Find<Label>("diamondNum").Text == "82");
+        player.Do(() => WindowManager.LoadScene(Scene.FriendHallScene)).Wait(1);
+        Assert.False(player.CanSee("您有为完成的订单请立刻处理"));
+    }
+
     [Fact]
     public void An_unfinished_purchase_is_completed_once_at_the_next_hall_start()
     {

@@ -17,7 +17,14 @@ public sealed class HeadlessHost(string dataFolder) : IHost, ISpeaker
     public TimeProvider Clock => Time;
     public ISpeaker Speaker => this;
 
-    public void OpenLink(Uri address) => OpenedLinks.Add(address);
+    /// <summary>Whether the machine has a browser.</summary>
+    public bool OpensLinks { get; set; } = true;
+
+    public bool OpenLink(Uri address)
+    {
+        if (OpensLinks) OpenedLinks.Add(address);
+        return OpensLinks;
+    }
 
     public void SetTextInput(SKRect? area) => TextInputArea = area;
 

@@ -44,8 +44,8 @@ public sealed class Rounds : SoakRun
         if (isLong) Task.WaitAll(Sounds.Paths.Select(new Sounds(recordings: "").Load));
 
         // The play-time limit would end this after a few hours of game time.
-        const string NoTimeLimit = """{ "IsOpenTimeBand": false }""";
-        using var player = trial.Watch(Player.SignedIn(server: server, settings: NoTimeLimit)).WithoutFirstRooms();
+        server.Loop.Run(() => server.Feature<PlayTime>().Rules = []);
+        using var player = trial.Watch(Player.SignedIn(server: server)).WithoutFirstRooms();
         var guest = new Regular(trial, player, screen.Canvas);
 
         var stocks = new List<Stock>();

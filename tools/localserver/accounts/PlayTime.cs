@@ -3,13 +3,14 @@ using Nsdk;
 namespace Velmorra.LocalServer;
 
 /// <summary>
-/// Pushes the play-time rules to everyone who reaches the Gate server. Time counts from the first visit of the run.
+/// Pushes the play-time rules to everyone who reaches the Gate server, as soon as they do. Time counts from the first
+/// visit of the run.
 /// </summary>
 public sealed class PlayTime
 {
     const int Hour = 3600;
 
-    static readonly AntiAddictionItem[] Rules = [
+    public static readonly AntiAddictionItem[] Standard = [
         new() { limit_time = 3 * Hour, proc_type = 0 },
         new() { limit_time = 5 * Hour, reset_time = 900, proc_type = 1 },
         new() { limit_time = 8 * Hour, reset_time = 8 * Hour, proc_type = 2 },
@@ -22,11 +23,12 @@ public sealed class PlayTime
     public PlayTime(Server server) => server.Gate.SignedIn += account =>
     {
         firstSeen.TryAdd(account, server.UnixTime);
-
-        // By then the player is in the hall, whose opening would close a notice.
-        server.Pace(2, () => Push(account, server.UnixTime - firstSeen[account]));
+        Push(account, server.UnixTime - firstSeen[account], Rules);
     };
 
-    public static void Push(Account account, int secondsPlayed) =>
-        account.SendGate(122, new BandTimeConf { online = secondsPlayed, conf = Rules });
+    /// <summary>The rules pushed at sign-in. Empty ones limit nobody.</summary>
+    public AntiAddictionItem[] Rules { get; set; } = Standard;
+
+    public static void Push(Account account, int secondsPlayed, AntiAddictionItem[]? rules = null) =>
+        account.SendGate(122, new BandTimeConf { online = secondsPlayed, conf = rules ?? Standard });
 }

@@ -29,8 +29,9 @@ public sealed partial class ClubBook
         ServeDesks(hall);
         ServeRecords(hall);
 
-        // Playing the demo club's history takes a moment, which is better spent while the game is still starting.
-        if (server.Options.Live) server.After(0, () => _ = Demo);
+        // Playing the demo club's history takes a moment, which is better spent while the game is still starting: so not
+        // before the server has told the game where it is, which a timer that is due at once would be.
+        if (server.Options.Live) server.After(0.05, () => _ = Demo);
     }
 
     public Club? Find(int id) => clubs.Find(club => club.Id == id);

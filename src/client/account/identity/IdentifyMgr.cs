@@ -20,7 +20,8 @@ public static class IdentifyMgr
     public static async Task<ServiceReply<int?>?> CheckIDByThirty(string name, string id) => Json.Read<ServiceReply<int?>>(
         await XhrHttp.SignedGet(Address("v1/query/bind/check", new() { ["name"] = name, ["idcard"] = id }), Caller.App));
 
-    public static async Task<IdentifyData?> GoIdentify(string name, string certNo)
+    /// <summary>The reply's text, empty without one.</summary>
+    public static async Task<string> GoIdentify(string name, string certNo)
     {
         // The signature covers the name in its escaped form.
         var certName = UrlEncode(name);
@@ -31,7 +32,7 @@ public static class IdentifyMgr
         UIUtils.ShowLoading("获取验证数据...");
         var text = await XhrHttp.SignedPost(address, null, retry: 1);
         UIUtils.RemoveLoading();
-        return Json.Read<IdentifyData>(text);
+        return text;
     }
 
     /// <summary>Asks the hall service whether this player must identify.</summary>

@@ -62,15 +62,15 @@ public sealed class IdentifyProxy : Proxy
 
     static string Text(object? argument) => argument as string ?? "";
 
-    /// <summary>Stores the state that the service reports. False if it reported none.</summary>
-    static async Task<bool> ToCheck()
+    /// <summary>Stores the state that the service reports. The reply, or null without a readable one.</summary>
+    static async Task<IdentifyData?> ToCheck()
     {
         var gid = User.gid;
         var reply = await IdentifyMgr.CheckIdentify();
-        if (gid != User.gid) return false;
+        if (gid != User.gid) return null;
         if (reply is { errCode: NotIdentified }) (User.identifyStatus, User.identifyName) = (IdentifyStatus.None, "");
         if (reply is { errCode: 0, data: { } data }) Store(data);
-        return reply is { errCode: NotIdentified } or { errCode: 0, data: not null };
+        return reply;
     }
 
     static void Store(IdentifyCheckData data)
@@ -96,10 +96,20 @@ public sealed class IdentifyProxy : Proxy
         else IdentifyMgr.ShowIdentifyView();
     }
 
+    /// <summary>Silent without a readable reply; a code that the service should not give is reported.</summary>
     static async Task CheckAndShow()
     {
-        if (await ToCheck()) ToShowView();
-        else UIUtils.ShowToast(BadData);
+        switch (await ToCheck())
+        {
+            case null:
+                return;
+            case { errCode: 0 or NotIdentified }:
+                ToShowView();
+                break;
+            default:
+                UIUtils.ShowToast(BadData);
+                break;
+        }
     }
 
     static void CheckForeShow()
@@ -107,24 +117,41 @@ public sealed class IdentifyProxy : Proxy
         if (User.identifyStrategyIsOpen && User.identifyStatus != IdentifyStatus.Identified) CheckAndShow().Forget();
     }
 
+    /// <summary>
+    /// A refusal with a known code is explained; any other answer that neither identifies nor leaves the player pending
+    /// keeps the window open in silence, for another try.
+    /// </summary>
     static async Task ToIdentify(string name, string certNo)
     {
-        var reply = await IdentifyMgr.GoIdentify(name, certNo);
-        if (reply is not { errCode: 0, data: { status: StatusIdentified or StatusPending } data })
+        var text = await IdentifyMgr.GoIdentify(name, certNo);
+        if (string.IsNullOrWhiteSpace(text))
         {
-            UIUtils.ShowToast(reply is null ? XhrHttp.NetworkError : Refusals.GetValueOrDefault(reply.errCode, BadData));
+            UIUtils.ShowToast(XhrHttp.NetworkError);
             return;
         }
-        Store(data);
-        IdentifyMgr.RemoveIdentifyView();
-        if (data.status == StatusIdentified) UIUtils.ShowNotice($"恭喜您，实名认证成功。\n姓名：{data.name}", isSingle: true);
-        else ToShowView();
+        switch (Json.Read<IdentifyData>(text))
+        {
+            case { errCode: not 0 } refused when Refusals.TryGetValue(refused.errCode, out var why):
+                UIUtils.ShowToast(why);
+                break;
+            case { errCode: 0, data: { status: StatusIdentified } data }:
+                (User.identifyStatus, User.identifyName) = (IdentifyStatus.Identified, data.name ?? "");
+                UIUtils.ShowNotice($"恭喜您，实名认证成功。\n姓名：{data.name}", isSingle: true);
+                IdentifyMgr.RemoveIdentifyView();
+                break;
+            case { errCode: 0, data.status: StatusPending }:
+                // The name that the service holds is kept until it says otherwise.
+                User.identifyStatus = IdentifyStatus.Pending;
+                UIUtils.ShowNotice(RENZHENGZHONG, isSingle: true);
+                IdentifyMgr.RemoveIdentifyView();
+                break;
+        }
     }
 
     static async Task ToCheckBYTHIRTY(string name, string certNo)
     {
-        if (await IdentifyMgr.CheckIDByThirty(name, certNo) is not { errCode: 0 } reply) UIUtils.ShowToast(BadData);
-        else if (reply.data == 1) EventManager.DispatchEvent(IdentifyEvents.IDENTIFY_GOIDENTIFY, name, certNo);
+        if (await IdentifyMgr.CheckIDByThirty(name, certNo) is not { errCode: 0 } reply) return;
+        if (reply.data == 1) EventManager.DispatchEvent(IdentifyEvents.IDENTIFY_GOIDENTIFY, name, certNo);
         else UIUtils.ShowNotice("姓名与身份证号不匹配，请核对后再提交");
     }
 }

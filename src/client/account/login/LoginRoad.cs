@@ -1,3 +1,5 @@
+using Velmorra.Client.Rules;
+
 namespace Velmorra.Client.Account;
 
 /// <summary>What follows a successful sign-in of any kind: the player's age, the connections, and the way into a hall.</summary>
@@ -20,14 +22,14 @@ public static class LoginRoad
 
     public static void EnterFriendHall()
     {
-        WindowManager.PopAllWindow();
+        CloseWindowsForHall();
         WindowManager.LoadScene(Scene.FriendHallScene);
     }
 
     /// <summary>The coin hall opens by itself when its first room list arrives.</summary>
     public static void EnterCoinHall()
     {
-        WindowManager.PopAllWindow();
+        CloseWindowsForHall();
         EventManager.DispatchEvent(HallSocketEvent.HALL_CLOSE_LOGIN_CONNECT);
         EventManager.DispatchEvent(CoinSocketEvent.COIN_INIT_LOGIN_CONNECT);
     }
@@ -51,12 +53,18 @@ public static class LoginRoad
         else EnterFriendHall();
     }
 
+    /// <summary>What the sign-in left open goes; what the play-time limiter has to say stays.</summary>
+    static void CloseWindowsForHall() =>
+        WindowManager.windows.Where(window => !TimeBandProxy.Owns(window)).ToList().ForEach(WindowManager.PopWindow);
+
     static async Task UcLoginedHook()
     {
         var gid = UserMgr.user.gid;
+        Game.PlayerAgeKnown = false;
         var reply = await GiftMgr.GetAge();
         if (gid != UserMgr.user.gid) return;
         if (reply is { errCode: 0, data: { } age }) UserMgr.user.Age = age;
+        TimeBandProxy.OnAgeKnown();
         await DotMgr.ReportOnceADay();
     }
 }

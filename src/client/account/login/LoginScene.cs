@@ -60,7 +60,10 @@ public sealed class LoginScene : ScreenBase<LoginView>
         var (hasWechat, isOwnPackage) = (WexinInterface.IsWXAppInstalled(), !UIUtils.isChannelPackage());
         if (hasWechat) WechatLoginHandler.RegisterWeixin();
         View.Wechat.Visible = isOwnPackage && hasWechat;
-        View.GuestRow.Visible = View.Phone.Visible = View.Apple.Visible = isOwnPackage;
+        View.GuestRow.Visible = View.Phone.Visible = isOwnPackage;
+
+        // A desktop has no Sign in with Apple, and a button that can only fail is not offered.
+        View.Apple.Visible = isOwnPackage && NativeBridge.Offers(AppleLogin.Service);
 
         // Outside its own package the Huawei SDK never answers.
         View.Huawei.Visible = SDKTool.ISSupportHW();

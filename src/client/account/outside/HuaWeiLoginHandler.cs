@@ -31,20 +31,27 @@ public static class HuaWeiLoginHandler
         Ask("正在请求SDK登录...", HuaWeiSDK.UHWLogin, SDKEvent.E_LOGIN, __loginBack);
     }
 
-    /// <summary>The SDK shows pages of its own for as long as it likes, so the overlay stays until it answers.</summary>
+    /// <summary>
+    /// The SDK shows pages of its own for as long as it likes, so the overlay stays until it answers. A refusal shows the
+    /// SDK's own words, where it gave any; an answer without a status is not one that can be acted on.
+    /// </summary>
     static void Ask(string waitingText, Action request, string answerEvent, Action<Dictionary<string, string>> succeeded)
     {
         UIUtils.ShowLoading(waitingText, forever: true);
         SDKEvent.Once(answerEvent, answer =>
         {
             UIUtils.RemoveLoading(force: true);
-            var status = answer.GetValueOrDefault("status");
+            if (!answer.TryGetValue("status", out var status))
+            {
+                if (answerEvent == SDKEvent.E_LOGIN) DLog.Logger.Error("登录出错 the answer has no status");
+                return;
+            }
             if (status == Success)
             {
                 succeeded(answer);
                 return;
             }
-            UIUtils.ShowToast(answer.GetValueOrDefault("msg", LoginRoad.LoginFailed));
+            if (answer.TryGetValue("msg", out var msg)) UIUtils.ShowToast(msg);
             if (answerEvent == SDKEvent.E_LOGIN) DLog.Logger.Error($"登录出错 {status}");
         });
         request();
@@ -52,14 +59,19 @@ public static class HuaWeiLoginHandler
 
     static void __loginBack(Dictionary<string, string> answer)
     {
-        if (answer.GetValueOrDefault("access_token") is not { Length: > 0 } token)
+        if (!answer.TryGetValue("access_token", out var token) || !answer.TryGetValue("name", out var name)
+            || !answer.TryGetValue("head_url", out var head))
+        {
+            DLog.Logger.Error("The Huawei login answer lacks the token, the name or the picture");
+            return;
+        }
+        if (token.Length == 0)
         {
             UIUtils.ShowToast("token is null");
             return;
         }
         UIUtils.ShowLoading("正在请求登录...");
-        LoginMgr.HuaWeiLogin(token, answer.GetValueOrDefault("head_url", ""), answer.GetValueOrDefault("name", ""),
-            _ => HWLoginNetGate());
+        LoginMgr.HuaWeiLogin(token, head, name, _ => HWLoginNetGate());
     }
 
     static void HWLoginNetGate() => LoginRoad.Follow(LoginRoad.EnterMainScene);

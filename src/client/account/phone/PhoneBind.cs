@@ -49,7 +49,11 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
         }
     }
 
-    static string ReasonOf(ResData reply) => string.IsNullOrEmpty(reply.errDesc) ? $"操作失败！错误码:{reply.errCode}" : reply.errDesc;
+    /// <summary>The service's own words, where it gave any.</summary>
+    static void ToastReason(ResData reply)
+    {
+        if (!string.IsNullOrEmpty(reply.errDesc)) UIUtils.ShowToast(reply.errDesc);
+    }
 
     void StartCountdown()
     {
@@ -67,17 +71,16 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
         GetCodeReq(sent: () => UIUtils.ShowToast(PhoneForm.CodeSent)).Forget();
     }
 
+    /// <summary>
+    /// A code that the service would not send shows nothing, and the countdown runs on: it guards the button, not the
+    /// answer. Only a request that got no answer at all says so.
+    /// </summary>
     async Task GetCodeReq(Action sent)
     {
         var reply = await PhoneBindMgr.GetVerifyCode(View.Phone.Text);
-        if (IsGone) return;
-        if (reply.errCode == 0)
-        {
-            sent();
-            return;
-        }
-        UIUtils.ShowToast(ReasonOf(reply));
-        resend.End();
+        if (IsGone || reply is null) return;
+        if (reply.errCode == 0) sent();
+        else if (reply.errDesc == XhrHttp.NetworkError) UIUtils.ShowToast(XhrHttp.NetworkError);
     }
 
     async Task OkBtnHandle()
@@ -103,6 +106,7 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
     async Task Bind(string tel, bool isRebind)
     {
         var reply = await PhoneBindMgr.UserBind(View.Code.Text, tel, isRebind);
+        if (reply is null || IsGone) return;
         if (reply.errCode == PhoneBindMgr.Bound)
         {
             UpdateUserInfo(reply.data?.telphone ?? tel);
@@ -111,15 +115,15 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
         else if (isRebind && reply.errCode == ChangeRefused)
         {
             Close();
-            UIUtils.ShowNotice(ReasonOf(reply), isSingle: true);
+            UIUtils.ShowNotice(reply.errDesc ?? "", isSingle: true);
         }
-        else if (isRebind && !resend.IsRunning && !IsGone)
+        else if (isRebind && !resend.IsRunning)
         {
             UIUtils.ShowNotice("绑定失败，点击确定后重新获取验证码！", ClickGetCodeHandle, isSingle: true, forever: true);
         }
         else
         {
-            UIUtils.ShowToast(ReasonOf(reply));
+            ToastReason(reply);
         }
     }
 

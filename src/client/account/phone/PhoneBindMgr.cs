@@ -5,7 +5,10 @@ public sealed record BindData(bool bind = false, string? telphone = null);
 
 public sealed class ResData : ServiceReply<BindData>;
 
-/// <summary>The client of the phone-binding service. A request without a readable reply resolves to a network error.</summary>
+/// <summary>
+/// The client of the phone-binding service. A request without a reply resolves to a network error, never to success; one
+/// whose reply cannot be read resolves to null, and the step that awaited it ends there.
+/// </summary>
 public static class PhoneBindMgr
 {
     /// <summary>Unlike everywhere else, this is the code of success for a bind or a change.</summary>
@@ -15,22 +18,22 @@ public static class PhoneBindMgr
     /// <summary>The last known state of the signed-in account.</summary>
     public static BindData bindInfo { get => State.Instance.Bind; set => State.Instance.Bind = value; }
 
-    public static async Task<ResData> CheckBind()
+    public static async Task<ResData?> CheckBind()
     {
         var gid = UserMgr.user.gid;
         var reply = await PostBindForm(nameof(CheckBind), "user/bind/check", []);
-        if (reply.data is { } bind && gid == UserMgr.user.gid) bindInfo = bind;
+        if (reply?.data is { } bind && gid == UserMgr.user.gid) bindInfo = bind;
         return reply;
     }
 
-    public static Task<ResData> UserBind(string code, string telphone, bool isRebind = false) =>
+    public static Task<ResData?> UserBind(string code, string telphone, bool isRebind = false) =>
         PostBindForm(nameof(UserBind), isRebind ? "user/rebind" : "user/bind", new()
         {
             ["code"] = code, ["telphone"] = telphone, ["nation"] = UcMgr.Nation,
             ["openId"] = UserMgr.user.openId, ["unionId"] = UserMgr.user.unionId,
         });
 
-    public static Task<ResData> GetVerifyCode(string telphone)
+    public static Task<ResData?> GetVerifyCode(string telphone)
     {
         var query = new Parameters { ["cstId"] = Release.smsCustomerId, ["tel"] = telphone, ["templateId"] = 1 };
         var unsigned = XhrHttp.CrtUrlWithParams(Release.phoneSmsCodeUrl, "", query);
@@ -40,20 +43,20 @@ public static class PhoneBindMgr
         return Post(nameof(GetVerifyCode), new($"{unsigned.Signed}&sign={sign}", $"{unsigned.Sent}&sign={sign}"), query);
     }
 
-    static Task<ResData> PostBindForm(string operation, string act, Parameters query)
+    static Task<ResData?> PostBindForm(string operation, string act, Parameters query)
     {
         query["userBindType"] = PhoneBindType;
         query["sign"] = UcMgr.GetSign(query);
         return Post(operation, XhrHttp.CrtUrlWithParams(Release.phoneCheckUrl, act, query), query);
     }
 
-    static async Task<ResData> Post(string operation, RequestUrl url, Parameters body)
+    static async Task<ResData?> Post(string operation, RequestUrl url, Parameters body)
     {
         var header = XhrHttp.GetInterfHeader(HttpMethod.Post, url.Signed, Caller.Account);
         header["X-Qp-Userid"] = $"{UserMgr.user.userId}";
         var text = await XhrHttp.Post(url.Sent, body, header);
         DLog.Logger.Info($"{operation} =======>  {text}");
-        return Json.Read<ResData>(text) ?? new() { errCode = -1, errDesc = XhrHttp.NetworkError };
+        return string.IsNullOrWhiteSpace(text) ? new() { errCode = -1, errDesc = XhrHttp.NetworkError } : Json.Read<ResData>(text);
     }
 
     sealed class State : Singleton<State>

@@ -11,13 +11,21 @@ public static partial class Game
     /// <summary>When the Gate link last came up, in Unix seconds; 0 while it is down.</summary>
     public static long LastLogintime { get => PlayTime.Instance.LinkedAt; set => PlayTime.Instance.LinkedAt = value; }
 
+    /// <summary>Whether the age reply for the signed-in player is in; until then no check runs.</summary>
+    public static bool PlayerAgeKnown { get => PlayTime.Instance.AgeKnown; set => PlayTime.Instance.AgeKnown = value; }
+
+    /// <summary>The notices that the limiter showed.</summary>
+    internal static List<Window> PlayTimeNotices => PlayTime.Instance.Notices;
+
     /// <summary>Runs the play-time check. True if it showed a rest window, in which case the caller must not go on.</summary>
     public static bool CheckTimeBanded() =>
-        GBandConf.m_msgId != BandTimeConf.Empty.m_msgId && TimeBandProxy.StartChecKTimebend(GBandConf);
+        GBandConf.m_msgId != BandTimeConf.Empty.m_msgId && PlayerAgeKnown && TimeBandProxy.StartChecKTimebend(GBandConf);
 
     sealed class PlayTime : Singleton<PlayTime>
     {
         public BandTimeConf Rules = BandTimeConf.Empty;
         public long LinkedAt;
+        public bool AgeKnown;
+        public readonly List<Window> Notices = [];
     }
 }

@@ -18,9 +18,41 @@ public sealed class TimeBandProxy : Proxy
     const string BAND_TIME_DESC =
         "【健康系统】您今日累计游戏时长已超过{0}，根据健康系统规则，您今日将无法登陆游戏。请合理安排游戏时间，劳逸结合。点击'确定'即可退出游戏";
 
-    public TimeBandProxy() => On(EventKey, (byte[] body) => StartChecKTimebend(Game.GBandConf = Wire.Decode<BandTimeConf>(body)));
+    public TimeBandProxy() => On(EventKey, (byte[]? body) =>
+    {
+        BandTimeConf conf;
+        try
+        {
+            conf = Wire.Decode<BandTimeConf>(body ?? throw new MessagePack.MessagePackSerializationException("no body"));
+        }
+        catch (MessagePack.MessagePackSerializationException error)
+        {
+            DLog.Logger.Warn($"{EventKey} skipped, the rules in force stay: {error.Message}");
+            return;
+        }
+        Game.GBandConf = conf;
+        if (Game.PlayerAgeKnown) StartChecKTimebend(conf);
+    });
 
     static Preferences Preferences => App.Current.Preferences;
+
+    /// <summary>
+    /// The rules are checked against the player's age, so a check that came before the age waits for it: a minor is not
+    /// an adult in the meantime.
+    /// </summary>
+    public static void OnAgeKnown()
+    {
+        if (Game.PlayerAgeKnown) return;
+        Game.PlayerAgeKnown = true;
+        if (Game.GBandConf.m_msgId != BandTimeConf.Empty.m_msgId) StartChecKTimebend(Game.GBandConf);
+    }
+
+    /// <summary>
+    /// The windows that the limiter opened. Entering a hall closes what the sign-in left open, but not these: a reminder
+    /// that the player never saw would not come back that day.
+    /// </summary>
+    public static bool Owns(Window window) =>
+        window.type is WindowType.WinTimeBand or WindowType.WinTimeBandChk || Game.PlayTimeNotices.Contains(window);
 
     static long Now => TimeUtils.CurrentTimeSecond();
 
@@ -37,7 +69,7 @@ public sealed class TimeBandProxy : Proxy
         switch (status.Ptype)
         {
             case ProceType.Level0 when Preferences.GetString(DayKey) == "":
-                UIUtils.ShowNotice(string.Format(LV1_TIME_DESC, played), isSingle: true);
+                Remember(UIUtils.ShowNotice(string.Format(LV1_TIME_DESC, played), isSingle: true));
                 Preferences.SetString(DayKey, "1");
                 return false;
             case ProceType.Level1 when EndOfRest("-lv2", status.ResetTime) is { } end:
@@ -49,7 +81,7 @@ public sealed class TimeBandProxy : Proxy
                 return true;
             case ProceType.Always or ProceType.Young:
                 var excess = DataUtils.ParseTimeHourCN(onlinetime - status.Limittime);
-                UIUtils.ShowNotice(string.Format(BAND_TIME_DESC, excess), UIUtils.Exit, isSingle: true, forever: true);
+                Remember(UIUtils.ShowNotice(string.Format(BAND_TIME_DESC, excess), UIUtils.Exit, isSingle: true, forever: true));
                 return false;
             default:
                 return false;
@@ -62,6 +94,12 @@ public sealed class TimeBandProxy : Proxy
         if (long.TryParse(Preferences.GetString(DayKey + level), out var end)) return Now < end ? end : null;
         Preferences.SetString(DayKey + level, $"{end = Now + length}");
         return end;
+    }
+
+    static void Remember(Window? notice)
+    {
+        Game.PlayTimeNotices.RemoveAll(window => window.IsGone);
+        if (notice is not null) Game.PlayTimeNotices.Add(notice);
     }
 
     static void ShowTimebandWin(string desc, int resetTime)

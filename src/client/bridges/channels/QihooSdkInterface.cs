@@ -52,9 +52,10 @@ public static class QihooSdkInterface
             result = NativeBridge.Call(javaClass, method, args);
             return true;
         }
-        catch (Exception)
+        catch (Exception error)
         {
-            App.Current.Log(LogLevel.Info, failure);
+            // Whatever the SDK threw, the game goes on as if it were absent; the cause is for whoever reads the log.
+            NativeBridge.Log(LogLevel.Info, $"{failure} {error.GetType().Name}: {error.Message}");
             result = null;
             return false;
         }

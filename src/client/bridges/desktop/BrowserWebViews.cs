@@ -36,8 +36,13 @@ sealed class BrowserWebViews
         questions[index] = DesktopSide.Ask($"游戏内无法显示来自 {address.IdnHost} 的网页，要在浏览器中打开吗？", "打开",
             yes: () =>
             {
-                App.Current.Host.OpenLink(address);
-                Answer(index, "didFinishLoading");
+                if (App.Current.Host.OpenLink(address))
+                {
+                    Answer(index, "didFinishLoading");
+                    return;
+                }
+                UIUtils.ShowToast(WebPage.NoBrowser);
+                Answer(index, "didFailLoading", "未在浏览器中打开");
             },
             no: () => Answer(index, "didFailLoading", "未在浏览器中打开"));
     }

@@ -9,6 +9,9 @@ namespace Velmorra.Client.Bridges;
 sealed class SimulatedHuawei
 {
     const string TokenPrefix = "simulated-", Success = "0", Cancelled = "60000", NothingFound = "-1";
+    const string NotSignedIn = "60050", AlreadyOwned = "60051", AgreementRefused = "60055";
+
+    string? unfinished;
 
     static Markup Heading => $"[color=#B3261E]【模拟】这里没有华为服务[/color]\n";
 
@@ -24,7 +27,7 @@ sealed class SimulatedHuawei
             case "KelvixCheckPay": Answer("HWCheckPayResult", new { status = Success }); break;
             case "KelvixBuyProduct": Buy(SDKUtil.JsonToDictionary((string)args[0])); break;
             case "KelvixConfirmBuy": Answer("HWConfirmResult", new { status = Success }); break;
-            case "KelvixLookPayResult": Answer("HWLookResult", new { status = NothingFound }); break;
+            case "KelvixLookPayResult": LookPay(); break;
             case "KelvixExitGame": App.Current.Quit(); break;
             default: throw new MissingMemberException(HuaWeiSDK.HWKelvix, method);
         }
@@ -39,12 +42,34 @@ sealed class SimulatedHuawei
             new { status = Success, access_token = TokenPrefix + ConfigMgr.deviceId, name = "模拟华为玩家", head_url = "" }),
         no: () => Answer("HWLoginResult", new { status = Cancelled, msg = "已取消登录" }));
 
-    static void Buy(Dictionary<string, string> request)
+    /// <summary>Besides paying or not, the player can walk each refusal that the shop acts on in its own way.</summary>
+    void Buy(Dictionary<string, string> request)
     {
         var yuan = decimal.Parse(request["price"], CultureInfo.InvariantCulture) / 100;
-        DesktopSide.Ask(Heading + $"购买 {request["name"]}（{yuan:0.00} 元），不会真实扣款。", "模拟支付",
-            yes: () => Answer("HWBuyResult", new { status = Success, purchase_data = Receipt(request) }),
-            no: () => Answer("HWBuyResult", new { status = Cancelled, msg = "已取消支付" }));
+        void Refuse(string status, string msg) => Answer("HWBuyResult", new { status, msg });
+        DesktopSide.Choose(Heading + $"购买 {request["name"]}（{yuan:0.00} 元），不会真实扣款。",
+            new("模拟支付", () => Answer("HWBuyResult", new { status = Success, purchase_data = Receipt(request) })),
+            new("取消", () => Refuse(Cancelled, "已取消支付")),
+            new("帐号未登录", () => Refuse(NotSignedIn, "华为帐号未登录，请重新登录"), "notSignedInBtn"),
+            new("已有未完成订单", () =>
+            {
+                // Paid, but never confirmed: the look-up that the shop starts now finds it.
+                unfinished = Receipt(request);
+                Refuse(AlreadyOwned, "您已拥有该商品");
+            }, "ownedBtn"),
+            new("未同意支付协议", () => Refuse(AgreementRefused, "请先同意华为支付协议"), "agreementBtn"));
+    }
+
+    /// <summary>An unfinished purchase is reported once: the shop sends it for verification, which settles it.</summary>
+    void LookPay()
+    {
+        if (unfinished is null)
+        {
+            Answer("HWLookResult", new { status = NothingFound });
+            return;
+        }
+        Answer("HWLookResult", new { status = Success, purchase_data = unfinished });
+        unfinished = null;
     }
 
     static string Receipt(Dictionary<string, string> request) => Json.Write(new

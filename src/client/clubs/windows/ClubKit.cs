@@ -114,11 +114,12 @@ public sealed class PlayerCard : Row
     }
 
     /// <param name="onButton">Without one there is no button.</param>
+    /// <param name="idLabel">What stands before the id; a search result shows the bare number.</param>
     public PlayerCard Show(int userId, string? nickname, string? headUrl, Action? onButton, string remark = "",
-        SKColor? remarkColor = null)
+        SKColor? remarkColor = null, string idLabel = "ID:")
     {
         head.Show(headUrl, userId);
-        (Name, name.Text, id.Text) = ($"player{userId}", nickname ?? "", $"ID:{userId}");
+        (Name, name.Text, id.Text) = ($"player{userId}", nickname ?? "", $"{idLabel}{userId}");
         (act, Button.Visible) = (onButton, onButton is not null);
         (Remark.Text, Remark.Color) = (remark, remarkColor ?? ClubKit.Good);
         return this;

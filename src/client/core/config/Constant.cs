@@ -6,11 +6,11 @@ namespace Velmorra.Client.Core;
 public static partial class Constant
 {
     public const int AppId = 15001;
-    public const string BuiltVersion = "1.0.0";
     public const int DesignResolutionW = (int)App.Width;
 
     [Setting] public static string AppName => Or("Velmorra");
-    [Setting] public static string AppVersion => Or(BuiltVersion);
+    /// <summary>The build's version, which code patches are signed for. A build property, not a setting.</summary>
+    public static string AppVersion => Built.AppVersion;
     [Setting] public static string ProjName => Or("velmorra");
     [Setting] public static string GroupId => Or("");
     [Address] public static string GameUrl => Or("");

@@ -8,7 +8,8 @@ public static partial class Release
     const string NoHost = "localhost";
 
     [Setting] public static bool IsDebugApi => Or(false);
-    [Setting] public static bool IsOpenTimeBand => Or(true);
+    /// <summary>Whether the play-time limiter runs. A build property, not a setting.</summary>
+    public static bool IsOpenTimeBand => Built.IsOpenTimeBand;
 
     // The debug window changes these two while the game runs.
     [Setting] public static int robotCount { get => Or(3); set => Override(value); }

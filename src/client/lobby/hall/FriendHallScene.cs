@@ -17,6 +17,9 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
 
     public static void UpdateFriendHallAssets() => Running?.RefreshCard();
 
+    /// <summary>A dot on the mail button while any listed mail is unread.</summary>
+    public static void ShowUnreadMail() => Running?.View.MailDot.Visible = Services.EmailMgr.Instance.GetMailHasUnRead();
+
     public void RefreshCard()
     {
         View.Coins.Text = $"{GMem.AssetInfo.coin}";
@@ -36,12 +39,13 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
 
     protected override void Start()
     {
-        InitTopUI();
+        InitTopBtn();
         InitEntries();
-        InitBottomUI();
         GuildManager.Instance.PullInviteToGuildReq();
         Game.CheckTimeBanded();
         LogOffManager.CheckStatus();
+        InitTopUI();
+        InitBottomUI();
         EventManager.DispatchEvent("IDENTIFY_FORCE_SHOW");
         ShopPaySdkMgr.HuaWeiLookPay();
     }
@@ -61,14 +65,17 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
         EventManager.DispatchEvent(request);
     }
 
-    void InitTopUI()
+    void InitTopBtn()
     {
         var sellsAssets = SDKTool.ISSupportHW();
         (View.Cards.Visible, View.Coins.Visible, View.Diamonds.Visible) = (!sellsAssets, sellsAssets, sellsAssets);
         View.Coins.Clicked += () => ShopMgr.Instance.Open(ShopMgr.ShopTab.coin);
         View.Diamonds.Clicked += () => ShopMgr.Instance.Open(ShopMgr.ShopTab.card);
         RefreshCard();
+    }
 
+    void InitTopUI()
+    {
         View.Logo.Url = SDKTool.HallLogoImg();
         View.User.ShowPlayer();
         View.User.HeadButton.Clicked += () => Open(WindowType.UserInfo, UserInfoView.Tag);
@@ -90,6 +97,8 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
         View.SignIn.Clicked += () => FetchActivity(SevenActProxy.SEVEN_SIGN_INFO);
         View.Tasks.Clicked += () => FetchActivity(TaskActProxy.DAILYTASK_INFO);
         View.Mail.Clicked += () => EventManager.DispatchEvent(EmailEvents.EMAIL_OPEN_VIEW);
+        View.MailDot.Visible = EmailMgr.Instance.GetMailHasUnRead();
+        EmailMgr.PeekUnread().Forget();
         View.Feedback.Clicked += () => Open(WindowType.UserFeedback);
         View.Support.Clicked += () => SobotInterfaceWeb.StartChat(source: "金币大厅");
         View.RealName.Clicked += () => EventManager.DispatchEvent("IDENTIFY_CHECKANDSHOW");

@@ -3,14 +3,16 @@ namespace Velmorra.Client.Net;
 public static class WebPage
 {
     public const string BadLink = "链接无效，无法打开";
+    public const string NoBrowser = "本机没有可以打开网页的浏览器";
 
     /// <summary>
-    /// Opens the system's browser. Anything but a web address is refused, since the system would open that too.
+    /// Opens the system's browser. Anything but a web address is refused, since the system would open that too. Where
+    /// there is no browser the player is told, or the button would seem to do nothing.
     /// </summary>
     public static void Open(string? url)
     {
-        if (Parse(url) is { } address) App.Current.Host.OpenLink(address);
-        else UIUtils.ShowToast(BadLink);
+        if (Parse(url) is not { } address) UIUtils.ShowToast(BadLink);
+        else if (!App.Current.Host.OpenLink(address)) UIUtils.ShowToast(NoBrowser);
     }
 
     public static Uri? Parse(string? url) =>

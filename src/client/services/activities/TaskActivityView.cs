@@ -50,7 +50,9 @@ public sealed class TaskRow : Node
     public void Show(TaskInfo task)
     {
         (taskId, title.Text, description.Text) = (task.task_id, task.task_title ?? "", task.task_desc ?? "");
-        (progress.Text, bar.Value) = ($"{task.task_progress} / {task.task_target}", (float)task.task_progress / task.task_target);
+        // A task with nothing to do is done: its bar is full, not a division by zero.
+        var share = task.task_target > 0 ? Math.Clamp((float)task.task_progress / task.task_target, 0, 1) : 1;
+        (progress.Text, bar.Value) = ($"{task.task_progress} / {task.task_target}", share);
 
         var (isClaimed, isComplete) = (task.task_draw > 0, task.task_progress == task.task_target);
         (done.Visible, claim.Visible, go.Visible) = (isClaimed, !isClaimed && isComplete, !isClaimed && !isComplete);

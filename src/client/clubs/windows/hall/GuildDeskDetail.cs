@@ -83,14 +83,16 @@ public sealed class GuildQuickRoomInfo : ClubPanel<GuildQuickRoomView>
 {
     public void Init(GuildDeskInfo deskData)
     {
-        Markup heading = $"管理员对[color=#B3261E]“{deskData.PlayName}”[/color]的设置如下：";
-        View.Content.Rich = heading + Line("游戏：", deskData.PlayName) + Line("局数：", deskData.Rounds + "局")
-            + Line("玩法：", deskData.Rules);
+        var name = deskData.PlayName;
+        View.Content.Rich =
+            $"[color=#48546A][size=30]管理员对[/size][/color][color=#D94146][size=30]“{name}”[/size][/color][color=#48546A][size=30]的设置如下：[/size][/color]\n"
+            + Line("游戏：", name) + "\n" + Line("局数：", deskData.Rounds + "局") + "\n" + Line("玩法：", deskData.Rules);
         View.Confirm.Clicked += () => Club.QuickCreateRoomReq(deskData);
         this.CloseOnBackdrop();
     }
 
-    static Markup Line(string heading, string text) => $"\n{heading}[color=#1B6E57]{text}[/color]";
+    static Markup Line(string heading, string text) =>
+        $"[color=#48546A][size=30]{heading}[/size][/color][color=#6C8794][size=30]{text}[/size][/color]";
 }
 
 static class Backdrop

@@ -42,6 +42,21 @@ public sealed class GuildMainPanel : ClubPanel<GuildMainView>
         View.Desks.Refresh();
     }
 
+    /// <summary>The free desk comes or goes at the head of the list; the other entries stay as they are.</summary>
+    public void UpdateFreeDesk()
+    {
+        var shown = desks.FindIndex(desk => desk.IsFree);
+        if (Club.GuildIsCloseFreeDesk() == shown < 0)
+            return;
+        if (shown >= 0)
+            desks.RemoveAt(shown);
+        else
+            desks.Insert(0, ClubDesks.FreeDesk(Club.lastOprGuildId));
+        ShowDesks(desks);
+    }
+
+    public void UpdateAutoCreate() => UpdateGuildDeskList();
+
     public void UpdateMemberRedPoint(int count) => View.Applications.Show(count);
 
     public void ChangeStyle()

@@ -70,7 +70,7 @@ public sealed class GuildComplexInvite : ClubPanel<GuildComplexInviteView>
         View.ShowsSearch(true);
         var standing = state switch { 0 => "", GuildMemberVo.Joined => "已加入", _ => "待同意" };
         Action? invite = state == 0 ? () => Invite(userInfo.m_userId) : null;
-        View.Found.Show(userInfo.m_userId, userInfo.m_nickName, userInfo.m_headImgUrl, invite, standing);
+        View.Found.Show(userInfo.m_userId, userInfo.m_nickName, userInfo.m_headImgUrl, invite, standing, idLabel: "");
     }
 
     public void UpdateMemberList()

@@ -22,11 +22,27 @@ public sealed class GuildOverLimitPanel : ClubPanel<GuildOverLimitView>
         _ => $"{time / TimeUtils.OnDaySecond}天未登录",
     };
 
-    public void RefreshInactiveList() => View.Members.Show(
-        Roster.GetInactiveListData().Select(entry => entry.member).OrderByDescending(member => member.nOffLineTimeSpan),
+    static string LoggedOffLineTip(int time)
+    {
+        var tip = getOffLineTip(time);
+        DLog.Logger.Info("离线提示===>" + tip);
+        return tip;
+    }
+
+    public void RefreshInactiveList()
+    {
+        var members = Roster.GetInactiveListData().Select(entry => entry.member)
+            .OrderByDescending(member => member.nOffLineTimeSpan).ToList();
+        DLog.Logger.Info("列表排序后===>");
+        DLog.Logger.Info(string.Join(",", members.Select(member => $"{{\"nUserID\":{member.nUserID},\"nOffLineTimeSpan\":{member.nOffLineTimeSpan}}}")));
+        DLog.Logger.Info("<===列表排序后");
+        Show(members);
+    }
+
+    void Show(List<Manager> members) => View.Members.Show(members,
         (row, member) => row.Show(member.nUserID, member.strUserName, member.strHeadImageUrl,
             Then(() => Club.OperateMemberReq(Roster.GetTeamId(), member.nUserID, MemberOperation.Remove)),
-            getOffLineTip(member.nOffLineTimeSpan),
+            LoggedOffLineTip(member.nOffLineTimeSpan),
             member.nOffLineTimeSpan < GuildMemberVo.AwaySeconds ? ClubKit.Good : ClubKit.Bad));
 
     protected override void Start() => RefreshInactiveList();

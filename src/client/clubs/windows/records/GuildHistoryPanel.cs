@@ -53,7 +53,11 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
         SortRank(View.SortColumns.SelectedIndex = 0);
     }
 
-    public void RefreshHistory(LMsgS2CVideoLog reply) => View.Rooms.Take(reply);
+    public void RefreshHistory(LMsgS2CVideoLog? reply)
+    {
+        if (reply is not null)
+            View.Rooms.Take(reply);
+    }
 
     protected override void Start()
     {

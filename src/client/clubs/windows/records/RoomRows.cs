@@ -129,7 +129,12 @@ public sealed class GuildUserHistoryPanel : ClubPanel<GuildUserHistoryView>
         View.Rooms.Query(userId, requestTime);
     }
 
-    public void RefreshUserHistory(LMsgS2CVideoLog reply) => View.Rooms.Take(reply);
+    /// <summary>A page that did not come is no page: the rooms shown stay.</summary>
+    public void RefreshUserHistory(LMsgS2CVideoLog? reply)
+    {
+        if (reply is not null)
+            View.Rooms.Take(reply);
+    }
 }
 
 /// <summary>One round of a room.</summary>

@@ -39,10 +39,14 @@ public sealed class GuildSettingPanel : ClubPanel<GuildSettingView>
 
     public void RefreshBanMate() => View.Groups.Refresh();
 
-    public void RefreshOprLog() =>
-        View.Operations.Show(GuildOprLogData.Instance.oprLogList.OrderByDescending(entry => entry.nTime), (row, entry) =>
-            (row.Description.Text, row.Time.Text) =
-                (entry.oprDesc, StrUtils.DateFormatSeconds("yyyy-MM-dd HH:mm:ss", entry.nTime)));
+    public void RefreshOprLog()
+    {
+        var log = GuildOprLogData.Instance.oprLogList.OrderByDescending(entry => entry.nTime).ToList();
+        DLog.Logger.Info("最新的操作记录");
+        DLog.Logger.InfoFormat("最新的操作记录 日志数量:{0}", log.Count);
+        View.Operations.Show(log, (row, entry) =>
+            (row.Description.Text, row.Time.Text) = (entry.oprDesc, StrUtils.DateFormatSeconds("yyyy-MM-dd HH:mm:ss", entry.nTime)));
+    }
 
     protected override void Awake()
     {

@@ -134,6 +134,10 @@ public sealed class GuildBanMateAddPanel : ClubPanel<GuildBanMateAddView>
         if (added.Contains(member.nUserID))
             row.Show(member, null, "已添加");
         else
-            row.Show(member, () => Club.GuildBanMateAdd(Club.lastOprGuildId, member.nUserID, groupId));
+            row.Show(member, () =>
+            {
+                DLog.Logger.Debug("添加玩家:" + member.nUserID);
+                Club.GuildBanMateAdd(Club.lastOprGuildId, member.nUserID, groupId);
+            });
     });
 }

@@ -54,7 +54,7 @@ public sealed class GuildRechargePanel : ClubPanel<GuildRechargeView>
     {
         var others = Math.Max(GMem.AssetInfo.magicCard - validNum, 0);
         ClubKit.Explain("说明",
-            $"<font size='22'>系统奖励或通过比赛等途径获得房卡不可转入休闲场使用，仅能用于好友卓或游戏内其他消费。\n\n当前账户可转入休闲场房卡"
+            $"<font size='26'>系统奖励或通过比赛等途径获得房卡不可转入休闲场使用，仅能用于好友卓或游戏内其他消费。\n\n当前账户可转入休闲场房卡"
             + $"<font color='#d74828'>{validNum}</font>张，普通卡<font color='#d74828'>{others}</font>张，如有异议，可凭借充值记录联系客服。</font>");
     }
 }
