@@ -18,8 +18,8 @@ sealed class DesktopHost(string dataFolder) : IHost
 
     public string Clipboard { get => Sdl.GetClipboardText(); set => Sdl.SetClipboardText(value); }
 
-    /// <summary>What the system says: some interface other than the loopback is up. Asked at most once a second.</summary>
-    public bool IsNetworkReachable => network.Read().Reachable;
+    /// <summary>Only trying tells: the servers may be on this very machine, which needs no network at all.</summary>
+    public bool IsNetworkReachable => true;
 
     public bool IsOnLocalNetwork => network.Read().OnLocalNetwork;
 
@@ -78,6 +78,7 @@ sealed class NetworkState
     (bool Reachable, bool OnLocalNetwork) last;
     long askedAt = long.MinValue;
 
+    /// <summary>Whether some interface but the loopback is up, and whether one of those is a local-area one.</summary>
     public (bool Reachable, bool OnLocalNetwork) Read()
     {
         if (Stopwatch.GetElapsedTime(askedAt) < TimeSpan.FromSeconds(1)) return last;
