@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Velmorra.Client.Art;
 
 namespace Velmorra.Tests.Client.Core;
@@ -136,5 +137,20 @@ public sealed class WindowTests : IDisposable
             string.Join(' ', rows.Where(row => row.FullScreen).Select(row => row.Type).Order()));
         Assert.Equal("DeskInviteView ContinueGameTipView", string.Join(' ', rows.Where(row => !row.Dims).Select(row => row.Type).Order()));
         Assert.Null(player.Read(() => WindowManager.PushWindow(WindowType.DeskInviteView)));
+    }
+
+    [Fact]
+    public void A_toast_keeps_clear_of_dialogs_and_buttons_also_of_one_opened_after_it()
+    {
+        SKRect Toast() => player.Find<Node>("Toast").ScreenBounds;
+        player.Do(() => UIUtils.ShowToast("一")).Wait(0.5f);
+        Assert.Equal(App.Height / 2f, Toast().MidY, 1f);
+
+        player.Do(() => App.Current.Windows.Add(Kit.PrimaryButton("pressMe", "出牌").CenteredAt(640, 360))).Wait(0.1f);
+        Assert.False(Toast().IntersectsWith(player.Find<Button>("pressMe").ScreenBounds));
+
+        var notice = UIUtils.ShowNotice("二")!;
+        player.Wait(0.5f);
+        Assert.False(Toast().IntersectsWith(notice.contentPane.ScreenBounds));
     }
 }
