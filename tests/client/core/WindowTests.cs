@@ -153,4 +153,24 @@ public sealed class WindowTests : IDisposable
         player.Wait(0.5f);
         Assert.False(Toast().IntersectsWith(notice.contentPane.ScreenBounds));
     }
+
+    [Fact]
+    public void Escape_closes_the_top_window_where_its_close_button_would_and_Enter_presses_its_primary_button()
+    {
+        void Key(Key key) => player.Do(() => App.Current.Input.KeyDown(key)).Wait(0.5f);
+        Action? pressed = null;
+        var (below, above) = (UIUtils.ShowNotice("下", okfunc: () => pressed = () => { }), UIUtils.ShowNotice("上")!);
+        Key(Velmorra.Engine.Key.Escape);
+        Assert.True(above.IsGone);
+        Assert.False(below!.IsGone);
+
+        Key(Velmorra.Engine.Key.Enter);
+        Assert.True(below.IsGone && pressed is not null);
+
+        var lasting = UIUtils.ShowNotice("留", isSingle: true, forever: true)!;
+        Key(Velmorra.Engine.Key.Escape);
+        Assert.False(lasting.IsGone);
+        Key(Velmorra.Engine.Key.Enter);
+        Assert.True(lasting.IsGone);
+    }
 }
