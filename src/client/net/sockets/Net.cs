@@ -30,7 +30,7 @@ public abstract class Net
     /// <summary>The heartbeat timer may send.</summary>
     protected bool IsSendingHeartbeats => isSendHeart;
 
-    protected static bool CheckNetwork() => App.Current.Host.IsNetworkReachable;
+    protected bool CheckNetwork() => App.Current.Host.CanReach(address.host ?? "");
 
     /// <summary>Does nothing while the link is up or an attempt is running.</summary>
     public void DoConnect(Address to)
