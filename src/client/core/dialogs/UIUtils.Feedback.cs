@@ -15,14 +15,74 @@ public static partial class UIUtils
 
     static ref bool isForever => ref App.Current.Single<LoadingMode>().IsForever;
 
-    /// <summary>A short text in the middle of the screen. Toasts are not queued: a new one lies over the last.</summary>
+    /// <summary>
+    /// A short text in the middle of the screen, or as near to it as keeps clear of the dialog, the fields and the buttons
+    /// that the player must read or press; where a dialog leaves no room for it, a slimmer one in the margin that it leaves.
+    /// Toasts are not queued: a new one lies over the last.
+    /// </summary>
     public static void ShowToast(Markup toast)
     {
+        const float Padding = 16, SlimPadding = 5;
         DLog.Logger.Debug("toast===>" + toast.PlainText);
         var text = Kit.Text("", Theme.OnDark with { Size = 24 }).Wrapping(6).CenterText().Named("n1").AtMost(860);
         text.Rich = toast;
-        var node = new Node("Toast") { text.InMiddle() }.Padded(48, 16).Backed(Skins.Toast);
-        Float(node.CenteredAt(App.Width / 2, App.Height / 2 + ToastRise), ToastRise, ToastSeconds);
+        var node = new Node("Toast") { text.InMiddle() }.Padded(48, Padding).Backed(Skins.Toast);
+        var (size, age) = (node.Measure(), 0f);
+        var slim = size - new Vector2(0, 2 * (Padding - SlimPadding));
+        App.Current.Windows.Add(node.Ordered(ToastOrder)).Alpha = 0;
+        Place();
+        node.FadeTo(1, 0.15f).Then(() => node.FadeTo(0, 0.3f).Delayed(ToastSeconds).Then(node.Destroy));
+
+        // The window that a toast explains is often opened just after it, so it moves aside as windows come and go.
+        node.EveryFrame(seconds =>
+        {
+            age += seconds;
+            Place();
+        });
+
+        void Place()
+        {
+            var rise = ToastRise * (1 - Ease.Out(MathF.Min(age / 0.35f, 1)));
+            var (height, covered) = ClearHeight(size, rise);
+            var isSlim = covered > 0 && ClearHeight(slim, 0) is { Covered: 0 } margin && (height = margin.Height) > 0;
+            node.Padding = new Edges(48, isSlim ? SlimPadding : Padding);
+            node.CenteredAt(App.Width / 2, height + (isSlim ? 0 : rise));
+        }
+    }
+
+    /// <summary>
+    /// The height for a toast's middle that covers the least of what the player must read or press, the nearest to the
+    /// middle of the screen among equals, and how much it covers there. The rise still to come is counted in.
+    /// </summary>
+    static (float Height, float Covered) ClearHeight(Vector2 size, float rise)
+    {
+        const float Step = 1, Margin = 1;
+        var keepClear = ThingsToKeepClear().ToList();
+        var (best, leastCovered) = (App.Height / 2f, float.MaxValue);
+        for (var shift = 0f; shift <= App.Height / 2f; shift += Step)
+        {
+            foreach (var y in (float[])[App.Height / 2f - shift, App.Height / 2f + shift])
+            {
+                var area = SKRect.Create(App.Width / 2f - size.X / 2, y - size.Y / 2, size.X, size.Y + rise);
+                if (area.Top < Margin || area.Bottom > App.Height - Margin) continue;
+                var covered = keepClear.Sum(thing => SKRect.Intersect(thing, area) is { IsEmpty: false } both ? both.Width * both.Height : 0);
+                if (covered < leastCovered) (best, leastCovered) = (y, covered);
+                if (covered == 0) return (best, 0);
+            }
+        }
+        return (best, leastCovered);
+    }
+
+    /// <summary>The panes of the open dialogs, and every field and button in sight.</summary>
+    static IEnumerable<SKRect> ThingsToKeepClear()
+    {
+        foreach (var node in App.Current.Root.Descendants(visibleOnly: true))
+        {
+            if (node is Button or TextInput)
+                yield return node.ScreenBounds;
+            else if (node is Window { contentPane: var pane } && pane.ScreenBounds is { Width: < App.Width } bounds)
+                yield return bounds;
+        }
     }
 
     /// <summary>
