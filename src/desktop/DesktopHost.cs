@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Net.NetworkInformation;
 
 namespace Velmorra.Desktop;
 
@@ -7,6 +8,7 @@ namespace Velmorra.Desktop;
 sealed class DesktopHost(string dataFolder) : IHost
 {
     readonly Speaker speaker = new();
+    readonly NetworkState network = new();
     DesktopWindow? window;
     bool takesText;
 
@@ -16,8 +18,10 @@ sealed class DesktopHost(string dataFolder) : IHost
 
     public string Clipboard { get => Sdl.GetClipboardText(); set => Sdl.SetClipboardText(value); }
 
-    /// <summary>Only trying tells: the servers may be on this very machine, which needs no network at all.</summary>
-    public bool IsNetworkReachable => true;
+    /// <summary>What the system says: some interface other than the loopback is up. Asked at most once a second.</summary>
+    public bool IsNetworkReachable => network.Read().Reachable;
+
+    public bool IsOnLocalNetwork => network.Read().OnLocalNetwork;
 
     public bool OpenLink(Uri address)
     {
@@ -60,4 +64,34 @@ sealed class DesktopHost(string dataFolder) : IHost
     }
 
     public void Update() => speaker.Update();
+}
+
+/// <summary>The system's network interfaces, looked at again once a second, since the game asks every frame.</summary>
+sealed class NetworkState
+{
+    static readonly NetworkInterfaceType[] LocalArea =
+    [
+        NetworkInterfaceType.Ethernet, NetworkInterfaceType.GigabitEthernet, NetworkInterfaceType.FastEthernetT,
+        NetworkInterfaceType.FastEthernetFx, NetworkInterfaceType.Ethernet3Megabit, NetworkInterfaceType.Wireless80211,
+    ];
+
+    (bool Reachable, bool OnLocalNetwork) last;
+    long askedAt = long.MinValue;
+
+    public (bool Reachable, bool OnLocalNetwork) Read()
+    {
+        if (Stopwatch.GetElapsedTime(askedAt) < TimeSpan.FromSeconds(1)) return last;
+        askedAt = Stopwatch.GetTimestamp();
+        try
+        {
+            var up = NetworkInterface.GetAllNetworkInterfaces().Where(face => face.OperationalStatus == OperationalStatus.Up
+                && face.NetworkInterfaceType is not (NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel)).ToList();
+            last = (up.Count > 0, up.Exists(face => LocalArea.Contains(face.NetworkInterfaceType)));
+        }
+        catch (NetworkInformationException)
+        {
+            last = (true, true); // A system that will not say is taken at its best.
+        }
+        return last;
+    }
 }

@@ -81,6 +81,13 @@ public sealed class App : IDisposable
     /// <summary>An exception that no game code caught. It is logged too, and the game goes on.</summary>
     public event Action<Exception>? Unhandled;
 
+    /// <summary>
+    /// A receiver of outside input (a server message, a reply) threw, and the input was skipped. The game logs it and goes
+    /// on, but a receiver should check what it is given rather than fail half-way through it.
+    /// </summary>
+    /// <remarks>The receiver's name comes first, then what it was given.</remarks>
+    public event Action<string, string, Exception>? HandlerFaulted;
+
     public event Action<Button>? ButtonClicked;
 
     /// <summary>For a host that runs several games on one thread.</summary>
@@ -193,6 +200,11 @@ public sealed class App : IDisposable
             Report(error);
         }
     }
+
+    /// <param name="receiver">Who threw: a name to find the code by.</param>
+    /// <param name="input">What it was given, such as the event of a server message.</param>
+    public void ReportHandlerFault(string receiver, string input, Exception error) =>
+        HandlerFaulted?.Invoke(receiver, input, error);
 
     internal void Report(Exception error)
     {

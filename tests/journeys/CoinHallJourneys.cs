@@ -1,4 +1,5 @@
 using Velmorra.Client.Lobby;
+using Velmorra.Client.Table;
 using Velmorra.Tests.Journeys;
 
 namespace Velmorra.Tests;
@@ -62,17 +63,43 @@ public class CoinHallJourneys
     }
 
     [Theory]
-    [InlineData(21, 17, "AMS账号操作失败")]
-    [InlineData(21, 13, "匹配失败！错误码:13")]
-    [InlineData(181, 15, "不要欺负小朋友")]
-    [InlineData(181, 4, "匹配失败！错误码:4")]
-    public void A_refused_match_says_why_and_is_not_cancelled_later(int id, int code, string text)
+    [InlineData(17, "AMS账号操作失败")]
+    [InlineData(15, "不要欺负小朋友")]
+    public void A_refused_match_says_why_and_is_not_cancelled_later(int code, string text)
     {
         using var player = Player.SignedIn().EnterCoinHall();
-        player.Server.Coin.AnswerNext(179, id,
-            id == 21 ? new Coin.LMsgS2CCreateDeskRet { m_errorCode = code } : new Coin.LMsgS2CMatchRet { m_errorCode = code });
+        player.Server.Coin.AnswerNext(179, 21, new Coin.LMsgS2CCreateDeskRet { m_errorCode = code });
         player.Click("quickBtn").Sees(text).Click("okBtn").Step(30, 1);
         Assert.DoesNotContain(player.Server.Coin.Requests, request => request.Id == 165);
+    }
+
+    /// <summary>A match result ends the wait whatever it says; a refusal without a text leaves it to the cancellation.</summary>
+    [Theory]
+    [InlineData(181, 4, 0)]
+    [InlineData(21, 13, 1)]
+    public void Other_answers_say_nothing(int id, int code, int cancellations)
+    {
+        using var player = Player.SignedIn(settings: NoBots).EnterCoinHall();
+        player.Server.Coin.AnswerNext(179, id,
+            id == 21 ? new Coin.LMsgS2CCreateDeskRet { m_errorCode = code } : new Coin.LMsgS2CMatchRet { m_errorCode = code });
+        player.Click("quickBtn").Step(4);
+        Assert.Equal((id == 21, false), (player.CanSee(CoinHallScene.Matching), player.Has("okBtn")));
+        player.Step(30, 1).NoLongerSees(CoinHallScene.Matching);
+        Assert.Equal(cancellations, player.Server.Coin.Requests.Count(request => request.Id == 165));
+    }
+
+    [Fact]
+    public void An_answer_without_a_body_still_ends_the_wait_and_forgets_the_table()
+    {
+        using var player = Player.SignedIn().EnterCoinHall();
+        foreach (var answer in (string[])[Coin.Net2C_166.EventKey, Coin.Net2C_181.EventKey])
+        {
+            player.Do(() => UIUtils.ShowLoading(CoinHallScene.Matching)).Sees(CoinHallScene.Matching)
+                .Raise(answer, new byte[] { 0xC0 }).NoLongerSees(CoinHallScene.Matching);
+        }
+        player.Do(() => TableMem.PlayerInfo.InitData(0, isReady: false, score: 0));
+        player.Raise(Coin.Net2C_1201.EventKey, new byte[] { 0xC0 });
+        Assert.Equal(0, player.Read(TableMem.PlayerInfo.GetPlayerNum));
     }
 
     [Fact]

@@ -95,14 +95,31 @@ public class CreateRoomJourneys
         string Stored() => player.App.Preferences.GetString(MahjongRecord);
     }
 
+    /// <summary>A code without a text of its own is not told.</summary>
     [Theory]
     [InlineData(1, "房卡不够")]
-    [InlineData(7, "创建房间失败，错误码：7")]
-    public void A_refusal_is_told_and_the_window_stays(int code, string text)
+    [InlineData(7, null)]
+    public void A_refusal_is_told_and_the_window_stays(int code, string? text)
     {
         using var player = Player.SignedIn();
         player.Server.Hall.AnswerNext(20, 21, new LMsgS2CCreateDeskRet { m_errorCode = code });
-        Assert.True(player.Click("createRoomBtn").Click("createBtn").Sees(text).Has("createBtn"));
+        player.Click("createRoomBtn").Click("createBtn").Step(6);
+        Assert.Equal(text, player.Log.Where(line => line.Contains("toast===>")).Select(line => line.Split("toast===>")[1])
+            .SingleOrDefault()?.Split('<')[0].Trim());
+        Assert.True(player.Has("createBtn"));
+    }
+
+    [Fact]
+    public void A_new_club_configuration_keeps_the_base_score_of_one_whatever_is_shown()
+    {
+        using var player = Player.SignedIn();
+        GuildPlayConfig? saved = null;
+        Open(player, window => window.Init(OPERATE_TYPE.ADD_CONF, 77, save: added => saved = added));
+        player.ChoosePlay(114).Click("plusBtn").Click("plusBtn").Sees("3分").Click("saveBtn");
+        Assert.Equal((114, 1), (saved!.nPlayEnum, saved.nBaseScore));
+
+        var request = Request(player.Click("createRoomBtn").ChoosePlay(114).Click("plusBtn"));
+        Assert.Equal(2, request.m_baseScore);
     }
 
     [Fact]
@@ -142,10 +159,13 @@ public class CreateRoomJourneys
     }
 
     [Fact]
-    public void A_tip_shows_while_it_is_held_and_keeps_the_panel_still()
+    public void A_tip_shows_while_it_is_held_or_rested_on_and_keeps_the_panel_still()
     {
         using var player = Player.SignedIn();
-        var info = player.Click("createRoomBtn").Wait(0.3f).Click("info701").Find<Node>("info701").Centre();
+        var info = player.Click("createRoomBtn").Wait(0.3f).Click("info701").Sees("IP相同玩家不能进入同一牌桌")
+            .Find<Node>("info701").Centre();
+        player.App.Input.PointerMove(info + new Vector2(0, 80));
+        player.NoLongerSees("IP相同");
         var scroll = player.Find<Scroller>("scrollView").Scroll;
         player.App.Input.PointerDown(info);
         player.Sees("IP相同玩家不能进入同一牌桌").App.Input.PointerMove(info + new Vector2(0, 15));

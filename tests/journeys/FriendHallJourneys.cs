@@ -32,6 +32,17 @@ public class FriendHallJourneys
         Assert.Equal(TableCfg.SupportPlayTypes, requests[0].m_H5GameType);
     }
 
+    /// <summary>The keys of the pad and those of the keyboard can be used in turn.</summary>
+    [Fact]
+    public void The_key_pad_takes_digits_from_the_keyboard()
+    {
+        using var player = Player.SignedIn();
+        var input = player.Click("joinRoomBtn").Wait(0.2f).App.Input;
+        player.Do(() => input.Text("4a7")).Do(() => input.KeyDown(Key.Backspace)).PressKeypad("1");
+        player.Do(() => input.Text("2345")).Sees("房间不存在！");
+        Assert.Equal([412345], player.Server.Hall.Received<LMsgC2SAddDesk>(22).Select(request => request.m_deskId));
+    }
+
     [Fact]
     public void A_friend_joins_by_number_and_a_third_finds_the_room_full()
     {

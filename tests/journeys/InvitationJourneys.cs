@@ -12,9 +12,9 @@ public class InvitationJourneys
     {
         using var host = Player.SignedIn("host");
         using var friend = Player.SignedIn("friend", host.Server);
-        var invite = $"player{friend.Account.UserId}/inviteBtn";
+        var invite = $"player{friend.Account.UserId}/n6";
         WithPanel(host.CreateRoom(101));
-        Assert.True(host.Find<Button>("Button_CopyId").ScreenBounds.Left > host.Find<Button>("foldBtn").ScreenBounds.Left);
+        Assert.True(host.Find<Button>("Button_CopyId").ScreenBounds.Left > host.Find<Button>(DeskSteps.FoldButton).ScreenBounds.Left);
         var desk = host.Click(invite).Sees("6S").Desk();
         friend.Sees("您的好友【host】邀请您一起游戏！").Sees($"本局房号：{desk.Number}").Click("switchPBInviteBtn");
 
@@ -39,7 +39,10 @@ public class InvitationJourneys
         var target = host.CreateRoom(101).SettleIn().Desk();
         var former = WithPanel(mover.CreateRoom(102)).Desk();
 
-        mover.Click("kshzBtn").Click($"desk{target.Number}/JoinBtn").Sees("确定要换到这张牌桌吗").Click("okBtn").Sees("请等待房主同意");
+        // The confirmation reads the desk's rules and nothing of its own.
+        mover.Click("kshzBtn").Click($"desk{target.Number}/JoinBtn");
+        Assert.StartsWith("血战到底,8局,", mover.Find<Label>("ruleDesc").Text);
+        mover.Click("okBtn").Sees("请等待房主同意");
         host.Sees("您的好友【mover】，申请加入您的牌桌").Click("agreeBtn");
         mover.Until(() => TableMem.Desk.DeskId == target.Number).AwaitTable().SettleIn();
         Assert.True(former.IsClosed);
@@ -47,7 +50,7 @@ public class InvitationJourneys
         Assert.False(mover.Has("createRoomBtn"));
 
         using var third = Player.SignedIn("third", host.Server);
-        var last = WithPanel(third.CreateRoom(101)).Wheel("FriendsList", -3).Click($"player{mover.Account.UserId}/inviteBtn")
+        var last = WithPanel(third.CreateRoom(101)).Wheel("FriendsList", -3).Click($"player{mover.Account.UserId}/n6")
             .Desk();
         mover.Click("joinBtn").Until(() => TableMem.Desk.DeskId == last.Number);
         Assert.Single(target.Seats);
@@ -104,6 +107,26 @@ public class InvitationJourneys
         player.Receives(695, Offer(1, 2, 3)).Wait(0.2f).Click("okBtn").Wait(0.5f);
         Assert.False(own.IsClosed);
         Assert.Contains(player.Log, line => line.Contains("房间不支持观战"));
+    }
+
+    [Fact]
+    public void The_panel_leaves_the_heads_in_sight_and_the_empty_seats_call_it_back()
+    {
+        using var player = WithPanel(Player.SignedIn().CreateRoom(101));
+        var head = player.Find<Node>("Node_Head_0@LB");
+        Assert.True(player.Read(() => player.App.Input.NodeAt(head.Centre())?.IsInside(head)));
+        Assert.Equal(3, EmptySeats());
+
+        // A friend who takes a seat is shown there, and no longer in the list.
+        var friend = player.Read(() => player.App.Root.Matching("FriendsList/name").OfType<Label>().First()).Text;
+        player.Click($"FriendsList/n6").Until(() => player.Desk().Seats.Count == 2).Step(4);
+        Assert.Equal(2, EmptySeats());
+        Assert.DoesNotContain(player.App.Root.Matching("FriendsList/name").OfType<Label>(), name => name.Text == friend);
+
+        player.Click(DeskSteps.FoldButton).Wait(0.3f).Click("emptySeats/emptySeat2").Wait(0.3f);
+        Assert.True(player.Read(() => DeskInviteMgr.deskComp!.isShow));
+
+        int EmptySeats() => player.App.Root.Matching("emptySeats").Single().Children.Count(seat => seat.Visible);
     }
 
     static Player WithPanel(Player player) => player.SettleIn().Click("openBtn").Wait(0.3f);

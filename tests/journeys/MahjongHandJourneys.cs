@@ -114,6 +114,25 @@ public class MahjongHandJourneys
     }
 
     [Fact]
+    public void The_swap_runs_on_the_compass_and_when_its_time_is_up_the_proposal_goes_in_and_the_server_closes_it()
+    {
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Wait(0.6f);
+        Assert.InRange(int.Parse(player.Find<Label>("Text_CD").Text), 8, 10);
+
+        player.Touches("1s");
+        Assert.False(player.Has("SureBtn"));
+        Assert.NotEqual(Velmorra.Client.Art.Theme.GoldLight, player.Find<Label>("Title").Style.Color);
+
+        player.Wait(10).CatchUp();
+        Assert.Equal(Faces("235p"), player.Server.Hall.Received<LMsgC2SUserChange>(113).Single().m_card.Select(Mj.Of));
+        Assert.False(player.Has("SwapBG"));
+
+        // The seats held back by the test are handed in by the server's own clock.
+        player.Wait(2.5f).CatchUp();
+        Assert.Contains(player.Server.Hall.Sent, message => message.Id == 114 && message.Account == player.Account);
+    }
+
+    [Fact]
     public void The_swap_never_proposes_giving_a_wild_tile_away()
     {
         using var player = Dealt(112, [161, 20], "12345m 12345p 1456s");

@@ -53,16 +53,18 @@ public class MahjongTableJourneys
     }
 
     [Fact]
-    public void Each_discard_is_shown_large_for_its_full_time_and_one_on_offer_until_the_player_has_answered()
+    public void Each_discard_is_shown_large_after_its_delay_for_its_full_time_also_while_a_claim_is_on_offer()
     {
         using var player = Dealt(101, []);
-        player.Receives(53, Played(1, "1m")).Wait(1.5f).Receives(53, Played(2, "2m")).Wait(1);
+        player.Receives(53, Played(1, "1m"));
+        Assert.False(player.Has("curOutCard"));
+        player.Wait(1.5f).Receives(53, Played(2, "2m")).Wait(1);
         Assert.Equal(Faces("2m").Single(), player.Find<CardTile>("curOutCard").Face);
 
         player.Server.Hall.IgnoreNext(55);
         player.Receives(54, new LMsgS2CThink { m_flag = 1, m_think = [new Offer(Decision.Peng, new Tile(1, 2)).ToWire()] });
-        Assert.True(player.Wait(3).Has("curOutCard"));
-        Assert.False(player.Click("GuoBtn").Wait(0.4f).Has("curOutCard"));
+        Assert.False(player.Wait(0.8f).Has("curOutCard"));
+        Assert.True(player.Has("PengBtn"));
 
         static LMsgS2CUserPlay Played(int seat, string tile) => new() { m_pos = seat, m_type = 1, m_think = Tiles(tile) };
     }
@@ -105,18 +107,43 @@ public class MahjongTableJourneys
     }
 
     [Fact]
-    public void A_message_that_makes_no_sense_is_logged_and_the_round_goes_on()
+    public void A_message_that_makes_no_sense_is_logged_and_skipped_whole_and_the_round_goes_on()
     {
         using var player = Dealt(101, []).ExpectError("was skipped by");
+        var before = Cards.outCardsDict.All.Count() + Cards.handCardsDict.All.Count();
         player.Receives(53, new LMsgS2CUserPlay { m_pos = 7, m_type = 1, m_think = Tiles("5p") })
+            .Receives(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 13, m_think = Tiles("5p") })
             .Receives(56, new LMsgS2CUserOper { m_pos = 1, m_think = ["peng"] })
+            .Receives(56, new LMsgS2CUserOper { m_pos = 1, m_think = [(int)Decision.Peng] })
+            .Receives(56, new LMsgS2CUserOper { m_pos = 1, m_think = [(int)Decision.Win, new object[] { new object[] { 1 } }] })
+            .Receives(51, new LMsgS2COutCard { m_pos = 9, m_dCount = 55, m_color = 1, m_number = 1 })
             .Receives(116, new LMsgS2CUserCompleteDingQue { m_color = null! })
-            .Receives(124, new LMsgS2CGetHuCard { m_ting = 1 })
-            .Receives(140, new LMsgS2CTangCardRet { m_pos = 1 });
-        Assert.Contains(player.Log, line => line.Contains("Hall_Net2C_53 was skipped by DeckProxy"));
+            .Receives(124, new LMsgS2CGetHuCard { m_ting = 1, m_hu = [Tiles("1p")[0], new object[] { "x" }] })
+            .Receives(140, new LMsgS2CTangCardRet { m_pos = 1, m_outCard = new object[] { "x", 1 } })
+            .Receives(1500, new LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[0, 300], [1, -300]] }).Wait(0.5f);
+
+        Assert.Equal(before, Cards.outCardsDict.All.Count() + Cards.handCardsDict.All.Count());
+        Assert.Empty(Cards.pilesDict.All);
+        Assert.False(player.CanSee("很抱歉，您的金币不足当前场次！"));
+        foreach (var id in new[] { 53, 56, 51, 116, 124, 140, 1500 })
+            Assert.Contains(player.Log, line => line.Contains($"Hall_Net2C_{id} skipped"));
+        Assert.DoesNotContain(player.Log, line => line.Contains("skipped by DeckProxy") || line.Contains("skipped by OperateProxy"));
 
         player.Server.Feature<Desks>().HoldBotMoves = false;
         player.PlayMahjong().Until(RecordUtils.IsExistRoundLayer);
+    }
+
+    [Fact]
+    public void A_snapshot_that_lacks_a_list_leaves_the_table_as_it_was()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 1, discards: 1, wins: 0);
+        snapshot.m_eCard2 = null!;
+        using var player = Dealt(101, []);
+        var before = player.Shown<CardTile>().Select(tile => tile.Face).ToList();
+
+        player.Receives(35, snapshot);
+        Assert.Equal(before, player.Shown<CardTile>().Select(tile => tile.Face));
+        Assert.Contains(player.Log, line => line.Contains("Hall_Net2C_35 skipped: seat 2 lacks"));
     }
 
     [Fact]

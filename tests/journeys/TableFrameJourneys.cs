@@ -116,7 +116,16 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
-    public void The_trustee_takes_a_round_over_hands_it_back_and_is_gone_by_the_next()
+    public void A_turn_that_runs_out_while_the_link_is_down_starts_no_trustee()
+    {
+        using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30).Receives(49, new LMsgS2CGameHaveOper());
+        player.Server.Hall.Drop(player.Account);
+        player.Until(() => !UtilTable.IsLinkUp(), "the cut").Raise(TableEvent.ETableTuoguanStart);
+        Assert.False(UtilTuoGuan.ins.IsTuoGuan());
+    }
+
+    [Fact]
+    public void The_full_trustee_takes_a_round_over_hands_it_back_and_goes_on_into_the_next()
     {
         using var player = Player.SignedIn();
         var watch = new MahjongWatch(player, 0);
@@ -131,8 +140,8 @@ public sealed class TableFrameJourneys
         player.Until(RecordUtils.IsExistRoundLayer, seconds: 120);
         Assert.True(Requests() > asked && watch.Checked.Count > 0);
         asked = Requests();
-        player.Click("btn_next").Until(() => player.Round() != round).Wait(5);
-        Assert.Equal((asked, false), (Requests(), player.CanSee("托管中")));
+        // Well before the missing-suit countdown would have run out.
+        player.Click("btn_next").Until(() => player.Round() != round).Until(() => player.CanSee("托管中"), seconds: 5);
 
         int Requests() => player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count;
     }

@@ -59,4 +59,36 @@ public sealed class WholeGameTests
             flaw => Assert.Contains(flaw, flaws));
         Assert.Throws<JourneyException>(() => player.Do(() => new Sprite().Url = "ui://Nothing/here"));
     }
+
+    [Fact]
+    public void The_screen_check_notices_what_crowds_a_window()
+    {
+        using var player = Player.Offline();
+        Node panel = null!;
+        player.Do(() =>
+        {
+            panel = new Node("panel").Sized(600, 400).Backed(Skins.Paper);
+            panel.AddRange(
+            [
+                Kit.Text("点炮 点1胡点2胡明杠x1", Theme.Small).Named("one").At(20, 20),
+                Kit.Text("自摸", Theme.Small).Named("two").At(30, 22),
+                new Sprite().Named("hu").Sized(35, 53).At(20, 100),
+                new Sprite().Named("hu").Sized(35, 53).At(32, 100),
+                new Sprite().Named("hand").Sized(35, 53).At(100, 100),
+                new Sprite().Named("hand").Sized(35, 53).At(135, 100),
+                Kit.Document("prompts", Kit.Text(string.Concat(Enumerable.Repeat("清一色 对对胡 ", 12)), Theme.Small))
+                    .Sized(300, 40).At(20, 200),
+            ]);
+            App.Current.Windows.Add(new Window(panel));
+            App.Current.Windows.Add(Kit.Text("+900", Theme.Heading).Named("fly").Ordered(5000).At(640, 360));
+        });
+
+        var flaws = ScreenCheck.Flaws(player).ToList();
+        Assert.Contains(flaws, flaw => flaw.Contains("\"自摸\" and \"点炮 点1胡点2胡明杠x1\" are drawn over each other"));
+        Assert.Contains(flaws, flaw => flaw.Contains("lies mostly under") && flaw.Contains("/hu"));
+        Assert.Contains(flaws, flaw => flaw.Contains("runs out of the lines"));
+        Assert.Contains(flaws, flaw => flaw.Contains("fly is drawn over the window"));
+        // Tiles side by side are no flaw.
+        Assert.DoesNotContain(flaws, flaw => flaw.Contains("/hand"));
+    }
 }

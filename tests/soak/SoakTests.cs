@@ -24,4 +24,37 @@ public class SoakTests
         }
         Assert.Equal(new() { [Trial.Crashes] = 1, [Trial.LeakedSecrets] = 2 }, trial.Outcome.Counts);
     }
+
+    [Fact]
+    public void A_receiver_that_throws_is_counted_by_name_and_the_others_still_hear()
+    {
+        var trial = new Trial(seed: 1, number: 0, progress: null);
+        var listening = new Listening();
+        using (var player = trial.Watch(Player.SignedIn()).ExpectError("was skipped by Throwing"))
+        {
+            player.Do(() =>
+            {
+                new Throwing().StartListen();
+                listening.StartListen();
+                EventManager.DispatchGuarded(Planted, [Array.Empty<byte>()]);
+            });
+        }
+        Assert.Equal(1, listening.Heard);
+        Assert.Equal(new() { [Trial.HandlerFaults] = 1, [$"{Trial.ThrewPrefix}Throwing on {Planted}"] = 1 }, trial.Outcome.Counts);
+        Assert.Contains("Throwing threw on " + Planted, Assert.Single(trial.Outcome.Faults));
+    }
+
+    const string Planted = "Planted_Net2C_1";
+
+    sealed class Throwing : Proxy
+    {
+        public Throwing() => On<byte[]>(Planted, _ => throw new InvalidOperationException("planted"));
+    }
+
+    sealed class Listening : Proxy
+    {
+        public Listening() => On<byte[]>(Planted, _ => Heard++);
+
+        public int Heard { get; private set; }
+    }
 }

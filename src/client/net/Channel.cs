@@ -11,6 +11,9 @@ public static class Channel
     public const string COIN_CONNECT_SUCCESS = nameof(COIN_CONNECT_SUCCESS);
     public const string COIN_CONNECT_CLOSE = nameof(COIN_CONNECT_CLOSE);
     public const string COIN_CONNECT_FAILURE = nameof(COIN_CONNECT_FAILURE);
+    /// <summary>Carry true when a heartbeat has gone unanswered on a link that is up, and false when a frame comes again.</summary>
+    public const string HALL_CONNECT_SILENT = nameof(HALL_CONNECT_SILENT);
+    public const string COIN_CONNECT_SILENT = nameof(COIN_CONNECT_SILENT);
     public const string GATE_CONNECT_SUCCESS = nameof(GATE_CONNECT_SUCCESS);
     public const string GATE_CONNECT_CLOSE = nameof(GATE_CONNECT_CLOSE);
     public const string GATE_CONNECT_FAILURE = nameof(GATE_CONNECT_FAILURE);
@@ -55,6 +58,8 @@ public static class Channel
     public static string GetConnectCloseKey(ConnectType type) => StateEvent(type, "_CONNECT_CLOSE");
 
     public static string GetConnectFailureKey(ConnectType type) => StateEvent(type, "_CONNECT_FAILURE");
+
+    public static string GetConnectSilentKey(ConnectType type) => StateEvent(type, "_CONNECT_SILENT");
 
     static string StateEvent(ConnectType type, string suffix) => GetTypeName(type).ToUpperInvariant() + suffix;
 

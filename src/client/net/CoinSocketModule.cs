@@ -38,6 +38,7 @@ public sealed class CoinSocketProxy : Proxy
         On(Channel.COIN_CONNECT_SUCCESS, OnConnectSuccess);
         On(Channel.COIN_CONNECT_CLOSE, () => DLog.Logger.Info("[Coin]OnConnectClose"));
         On(Channel.COIN_CONNECT_FAILURE, OnConnectFail);
+        On(Channel.COIN_CONNECT_SILENT, (bool silent) => HallSocketProxy.OnSilence(silent, "登陆金币大厅F。。。"));
         On(new Coin.Net2C_9(), OnTokenChecked);
         On(new Coin.Net2C_12(), OnLoggedIn);
         On(Coin.Net2C_13.EventKey, () => { }); // The balances come as 1501.
@@ -57,7 +58,12 @@ public sealed class CoinSocketProxy : Proxy
 
     static void OnAssetChange(Coin.LMsgS2CAssertChange change)
     {
-        foreach (var asset in change.m_asserts) GMem.AssetInfo.Set(asset.m_assertId, asset.m_assertAll);
+        if (change.m_asserts is not { } assets || Array.Exists(assets, asset => asset is null))
+        {
+            DLog.Logger.Warn("An asset change without its assets was skipped.");
+            return;
+        }
+        foreach (var asset in assets) GMem.AssetInfo.Set(asset.m_assertId, asset.m_assertAll);
         EventManager.DispatchEvent(GEvent.UpdateCoinNum);
     }
 

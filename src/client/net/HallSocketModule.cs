@@ -38,6 +38,7 @@ public sealed class HallSocketProxy : Proxy
         On(Channel.HALL_CONNECT_SUCCESS, OnConnectSuccess);
         On(Channel.HALL_CONNECT_CLOSE, () => DLog.Logger.Info("[Hall]OnConnectClose"));
         On(Channel.HALL_CONNECT_FAILURE, OnConnectFail);
+        On(Channel.HALL_CONNECT_SILENT, (bool silent) => OnSilence(silent, Connecting));
         On(new Net2C_9(), OnTokenChecked);
         On(Net2C_12.EventKey, () => UIUtils.RemoveLoading(force: true)); // Even if the answer cannot be read.
         On(new Net2C_12(), OnLoggedIn);
@@ -51,6 +52,13 @@ public sealed class HallSocketProxy : Proxy
         UIUtils.ShowToast($"登录失败！错误码:{errCode}");
         LoginMgr.ClearWeLoginCookie();
         UIUtils.RemoveLoading(force: true);
+    }
+
+    /// <summary>A server that has stopped answering looks like a lost link to the player, and gets the same overlay.</summary>
+    public static void OnSilence(bool silent, string text)
+    {
+        if (silent) UIUtils.ShowLoading(text, forever: true);
+        else UIUtils.RemoveLoading(force: true);
     }
 
     static void OnConnectFail()

@@ -51,10 +51,10 @@ public sealed class StatusProxy : LiveDeskProxy
         TableMem.PlayerInfo.InitData(msg.m_pos, msg.m_ready == 1, msg.m_score);
         Status.SetDeskInfo(msg, isPlayback: false);
         UtilTable.EnterTable(Game.GetGameType(msg.m_state));
-        if (msg.m_teamID > 0)
-            GuildManager.Instance.SubscribeTeamDeskReq(msg.m_teamID);
         if (msg.m_beginPlay == 0)
             PopupInfo.ShowWinEntrust(msg.m_opOutTime, msg.m_deskId);
+        if (msg.m_teamID > 0)
+            GuildManager.Instance.SubscribeTeamDeskReq(msg.m_teamID);
         PopupInfo.SetGpsPlayer(TableMem.PlayerInfo.GetPlayerInfo(msg.m_pos));
     }
 
@@ -96,7 +96,8 @@ public sealed class StatusProxy : LiveDeskProxy
                 EndVote("300s时间已到，房间自动解散");
                 break;
             case Dissolve.Refused:
-                EndVote($"【{msg.m_refluse}】拒绝解散房间，游戏继续！");
+                UIUtils.ShowNotice($"【{msg.m_refluse}】拒绝解散房间，游戏继续！", isSingle: true);
+                WindowManager.PopWindowByTag(DismissTag);
                 break;
         }
     }
@@ -133,12 +134,12 @@ public sealed class StatusProxy : LiveDeskProxy
     static void OnGameStart(int? tilesLeft)
     {
         Status.SetGameStart();
-        Records.ContinueGameMgr.RemoveContinueGameView();
-        DeskInviteMgr.RomoveDeskInviteView();
         if (tilesLeft is { } count)
             Bar.RefreshCurCard(count);
         Bar.RefreshExBtn();
+        DeskInviteMgr.RomoveDeskInviteView();
         TableBase.Instance.Heads.HideReadyImg();
         PopupInfo.HidePlayerGps();
+        Records.ContinueGameMgr.RemoveContinueGameView();
     }
 }

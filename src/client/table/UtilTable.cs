@@ -37,8 +37,8 @@ public static partial class UtilTable
         Table.SetDeck(gameType == Game.GameType.Poker ? new PokerDesk() : new MahjongDeck());
         Table.SetTableUIEnalbe(true);
         Table.Status.RefreshBase();
-        Table.Status.SetScoreDetailBtnVisible(ScoreDetailManager.isShowScoreDetailBtnByPlayId(TableMem.Desk.State));
         LogOffManager.CheckStatus();
+        Table.Status.SetScoreDetailBtnVisible(ScoreDetailManager.isShowScoreDetailBtnByPlayId(TableMem.Desk.State));
     }
 
     /// <summary>Opens the table for a recording. A replay only hides the lobby; a spectator leaves it.</summary>
@@ -100,6 +100,11 @@ public static partial class UtilTable
         OperateInfo.ClearOperateUI();
         PopupInfo.HideSwapPrompt();
     }
+
+    /// <summary>
+    /// Whether the table's link is up. A move made while it is down would go out late, once the server has moved on.
+    /// </summary>
+    public static bool IsLinkUp() => Channel.GetSocket(ConnectType.Hall)?.Online == true;
 
     public static bool IsContainPlayType(int playtypeid) => TableMem.Desk.PlayTypeList.Contains(playtypeid);
 

@@ -15,6 +15,9 @@ public interface IHost
 
     bool IsNetworkReachable { get; }
 
+    /// <summary>The network is reached over a local-area link (cable or wireless), not a carrier's.</summary>
+    bool IsOnLocalNetwork => IsNetworkReachable;
+
     /// <summary>Opens a web address in the system's browser. False if nothing on this machine can.</summary>
     bool OpenLink(Uri address);
 

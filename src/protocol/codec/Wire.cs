@@ -43,6 +43,32 @@ public static class Wire
         return BodyJson.Render(body);
     }
 
+    /// <summary>
+    /// The message id of a body: the value of its map's first entry, whatever that entry's key. In every record that has one
+    /// this is <c>m_msgId</c>.
+    /// </summary>
+    /// <exception cref="MessagePackSerializationException">
+    /// The body is damaged, is not a map, has no entry, or its first value is not an integer of 32 bits.
+    /// </exception>
+    public static int FirstValue(ReadOnlyMemory<byte> body)
+    {
+        BodyShape.Check(body.Span);
+        var reader = new MessagePackReader(body);
+        if (reader.NextMessagePackType != MessagePackType.Map || reader.ReadMapHeader() == 0)
+            throw new MessagePackSerializationException("The body is not a record with an entry.");
+        reader.Skip();
+        if (reader.NextMessagePackType != MessagePackType.Integer)
+            throw new MessagePackSerializationException("The first value of the body is not a number.");
+        try
+        {
+            return reader.ReadInt32();
+        }
+        catch (OverflowException cause)
+        {
+            throw new MessagePackSerializationException("The first value of the body is beyond 32 bits.", cause);
+        }
+    }
+
     internal static MessagePackSerializationException NotA<T>(Exception cause) =>
         new($"The body is not a {typeof(T).FullName}: {cause.Message}", cause);
 }

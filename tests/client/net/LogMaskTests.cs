@@ -10,6 +10,9 @@ public class LogMaskTests
     [InlineData("/a?captcha=1234&nation=86&sign=AB", "/a?captcha=***&nation=86&sign=***")]
     [InlineData("已绑定13800138000，证件51010419900307001X。", "已绑定***，证件***。")]
     [InlineData("""{"errCode":10151,"m_signDay":3,"time":"1746273600000","m_phone":""}""", null)]
+    [InlineData("""{"code":1003,"msg":"x","m_orderId":13912345678,"ids":[13912345678, 15012345678]}""", null)]
+    [InlineData("""{"m_phone":"13912345678","m_code":"8842"}""", """{"m_phone":"***","m_code":"***"}""")]
+    [InlineData("/oauth?code=0a1b&state=1", "/oauth?code=***&state=1")]
     public void Secrets_are_hidden_and_nothing_else(string line, string? masked) =>
         Assert.Equal(masked ?? line, LogMask.Apply(line));
 }

@@ -84,8 +84,45 @@ public sealed class MsgAdapterTests : IDisposable
             Wire.ToJson(player.Read(() => MsgAdapter.HallToCoin(id, request, new(TimeProvider.System, "", ""))).AsMemory(12));
     }
 
+    [Fact]
+    public void A_body_it_cannot_use_is_dropped_and_leaves_the_memory_as_it_was()
+    {
+        Convert<object>(50, new Coin.LMsgS2CPlayStart { m_myCard = [[1, 1], [2, 2]] });
+        Convert<object>(53, new Coin.LMsgS2CUserPlay { m_pos = 1, m_huList = 2 });
+        player.ExpectError("cannot be converted");
+
+        (int Id, object Body)[] unusable =
+        [
+            (53, new Coin.LMsgS2CUserPlay { m_pos = 7, m_huList = 3 }),
+            (56, new Coin.LMsgS2CUserOper { m_pos = -1, m_huList = 3 }),
+            (223, new Coin.LMsgS2CUserChangeResult { m_changeCard = [[1, 1], [2, 2]], m_card = [[3, 3]] }),
+            (35, new Coin.LMsgS2CDeskState { m_myCard = [new[] { 9, 9 }], m_IsTuoguan = [] }),
+            (35, new Coin.LMsgS2CDeskState { m_myCard = [new object[] { "x", 1 }], m_IsTuoguan = [true], m_huList = [3, 3] }),
+            (51, new Coin.LMsgS2COutCard { m_promptData = [new object[] { new[] { 2, 9 }, new object[] { 5 } }] }),
+            (60, new Coin.LMsgS2CGameOver { m_goldInfo2 = [new object[] { 1.5 }] }),
+        ];
+        foreach (var (id, coin) in unusable)
+            Assert.Null(player.Read(() => MsgAdapter.Instance.CoinToHall(id, Wire.Encode(Stamped(coin, id)))));
+
+        // A body whose own id is not the one it was sent under is not taken for another.
+        Assert.Null(player.Read(() => MsgAdapter.Instance.CoinToHall(53, Wire.Encode(new Coin.LMsgS2CUserPlay { m_msgId = 7 }))));
+        Assert.Equal(1234, player.Read(() => Wire.FirstValue(
+            MsgAdapter.Instance.CoinToHall(1500, Wire.Encode(new Coin.LMsgS2CGoldChangeInRoom { m_msgId = 1234 }))!.Value.Body)));
+
+        Assert.Equal("[0,2,0,0]", Json(Convert<LMsgS2CGameOver>(60, new Coin.LMsgS2CGameOver()).m_winList));
+        Assert.Equal("[[3,7],[2,2]]", Json(Convert<LMsgS2CUserChangeResult>(223,
+            new Coin.LMsgS2CUserChangeResult { m_changeCard = [[1, 1]], m_card = [[3, 7]] }).m_myCard));
+    }
+
     static string Json(object value) => Wire.ToJson(Wire.Encode(value));
 
+    /// <summary>The record as the Coin server sends it, with its id first.</summary>
+    static object Stamped(object coin, int id)
+    {
+        coin.GetType().GetField("m_msgId")!.SetValue(coin, id);
+        return coin;
+    }
+
     T Convert<T>(int id, object coin) =>
-        Wire.Decode<T>(player.Read(() => MsgAdapter.Instance.CoinToHall(id, Wire.Encode(coin)).Body))!;
+        Wire.Decode<T>(player.Read(() => MsgAdapter.Instance.CoinToHall(id, Wire.Encode(Stamped(coin, id)))!.Value.Body))!;
 }

@@ -81,6 +81,44 @@ public class OptionPanelTests
         }
     }
 
+    [Fact]
+    public void Spade_three_first_shows_its_own_rule_winner_first_hides_it_and_taking_turns_leaves_it()
+    {
+        var panel = new FirstOut();
+        panel.Init();
+        bool[] shown = [.. new[] { YingJiaXianChu, LunLiuXianChu, HeiTao3XianChu, LunLiuXianChu }.Select(option =>
+        {
+            panel.Tap(option);
+            return panel.Find(ShouChuBiDaiHeiTao3)!.IsVisible;
+        })];
+        Assert.Equal([false, false, true, true], shown);
+
+        panel.Init([YingJiaXianChu]);
+        Assert.False(panel.Find(ShouChuBiDaiHeiTao3)!.IsVisible);
+    }
+
+    /// <summary>A play's own words belong to an option of one group, never to another group's option of the same id.</summary>
+    [Fact]
+    public void Special_labels_are_those_of_the_option_and_not_of_its_id()
+    {
+        var leShan = new LeShanWords();
+        leShan.Init();
+        Assert.Equal(["5番(豪金)", "自摸不加", "底分"], leShan.toggles.Select(toggle => toggle.Label));
+        Assert.Equal("4倍", Panel(138).Find(Fan2)!.Label);
+        Assert.True(Panel(804).Find(NengChuBiChu)!.StartsLine);
+    }
+
+    sealed class FirstOut : PlayTypeRegulation
+    {
+        public FirstOut() : base(Game.PlayType.PaoDeKuai) =>
+            Items = [HeiTao3XianChu, YingJiaXianChu, LunLiuXianChu, ShouChuBiDaiHeiTao3];
+    }
+
+    sealed class LeShanWords : PlayTypeRegulation
+    {
+        public LeShanWords() : base(Game.PlayType.LeShanMaJiang) => Items = [Fan5, ZiMoBuJiaBei, DiFen];
+    }
+
     static PlayTypeRegulation Panel(int play)
     {
         var panel = PlayLists.CreateAll().Single(panel => (int)panel.playType == play);

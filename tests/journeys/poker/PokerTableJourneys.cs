@@ -46,10 +46,10 @@ public sealed class PokerTableJourneys : IDisposable
     }
 
     [Fact]
-    public void Tips_cycle_from_the_last_and_skip_what_cannot_be_read_or_is_not_held()
+    public void Tips_cycle_from_the_last_and_skip_what_is_not_held()
     {
         Deal(804, [83], "5599K");
-        player.Receives(1601, new LMsgS2COutCardPoker { m_flag = 1, m_array = [Parse("55"), "junk", Parse("99"), Parse("KK")] });
+        player.Receives(1601, new LMsgS2COutCardPoker { m_flag = 1, m_array = [Parse("55"), Parse("99"), Parse("KK")] });
         Assert.Equal(["提示", "出牌"], Buttons);
         Assert.Equal(["K", "99", "55", "K"],
             Enumerable.Range(0, 4).Select(_ => player.Click("btnTips").Read(() => Selected)).ToList());
@@ -59,6 +59,53 @@ public sealed class PokerTableJourneys : IDisposable
 
         player.Receives(1601, new LMsgS2COutCardPoker { m_flag = 0, m_array = [Parse("55")] });
         Assert.Equal(["出牌"], Buttons);
+    }
+
+    [Fact]
+    public void A_message_that_does_not_fit_the_desk_changes_nothing()
+    {
+        Deal(801, [], "3456789");
+        var info = TableMem.PokerCardsInfo;
+        string Table() => player.Read(() => string.Join(" | ",
+            Write(Hand.Select(card => card.pokerValue)), Selected, string.Join(' ', Buttons),
+            string.Join(' ', info.outCardsDict.Values.Select(row => row.Count)), string.Join(' ', info.lastCardNums.Values),
+            string.Join(' ', info.dipais), info.diFen, info.mulValue, info.qiangdizhuNum, info.rangpaiNum, info.tipsCards.Count,
+            player.Shown<OperateAnim>().Count(), player.Shown<PokerClock>().Single().Position));
+        (int Id, object Record)[] damaged =
+        [
+            (1600, new LMsgS2CPlayStartPoker { m_card = null! }),
+            (1600, new LMsgS2CPlayStartPoker { m_card = [3, -1] }),
+            (1601, new LMsgS2COutCardPoker { m_pos = 3, m_time = 9 }),
+            (1601, new LMsgS2COutCardPoker { m_flag = 1, m_time = 9, m_array = [Parse("55"), new object[] { "x" }] }),
+            (1603, new LMsgS2CUserPlayPoker { m_pos = 5, m_card = Parse("4") }),
+            (1603, new LMsgS2CUserPlayPoker { m_card = null! }),
+            (1603, new LMsgS2CUserPlayPoker { m_pos = 1, m_card = [-7] }),
+            (1606, new LMsgS2CAskDiZhu { m_pos = -1, m_subType = 2 }),
+            (1608, new LMsgS2CAnsDiZhu { m_pos = 4, m_yaobu = 1 }),
+            (1609, new LMsgS2CWhoIsDiZhu { m_LeftCard = null! }),
+            (1609, new LMsgS2CWhoIsDiZhu { m_pos = 3, m_LeftCard = Parse("2") }),
+            (1617, new LMsgS2CBoadCastLaiZi { m_laiZi = 14 }),
+            (1623, new LMsgS2CDaoLaOper { m_pos = 6 }),
+            (1625, new LMsgS2CReplayDaoLaOper { m_pos = 1, m_nUserBeishu = [] }),
+            (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = Parse("3"), m_cardNum = [1] }),
+            (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 1, 1], m_out1 = null! }),
+            (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = null!, m_cardNum = [1, 1, 1] }),
+            (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 1, 1], m_dipai = null! }),
+            (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_cardNum = [1, 1, 1], m_diZhuPos = 3 }),
+        ];
+        var before = Table();
+        Assert.All(damaged, message => Assert.Equal(before, player.Receives(message.Id, message.Record).Read(Table)));
+    }
+
+    [Fact]
+    public void The_play_button_follows_the_selection_after_a_bid()
+    {
+        Deal(804, [], "345678").Select(Parse("3"));
+        Assert.False(player.Find<Button>("btnOut").Grey);
+        // The wild rank lays the hand out again, which lowers every card.
+        player.Receives(1617, new LMsgS2CBoadCastLaiZi { m_laiZi = 5 }).Receives(1608, new LMsgS2CAnsDiZhu { m_pos = 1 });
+        Assert.Equal("", Selected);
+        Assert.True(player.Find<Button>("btnOut").Grey);
     }
 
     [Fact]
@@ -175,6 +222,16 @@ public sealed class PokerTableJourneys : IDisposable
         player.Receives(1601, new LMsgS2COutCardPoker { m_time = 1 });
         player.Receives(1611, new LMsgS2CDeskStatePoker()).Wait(40);
         Assert.Single(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
+    }
+
+    [Fact]
+    public void The_settings_wear_the_blue_of_the_room_and_list_effects_first()
+    {
+        Deal(801, [], "345").Click("Btn_Setting");
+        var view = player.Shown<DeskSettingsView>().Single();
+        Assert.Same(PokerLook.DialogSkin, view.Background);
+        float Row(string caption) => player.Shown<Label>().Single(label => label.Text == caption).Centre().Y;
+        Assert.True(Row("音效") < Row("音乐"));
     }
 
     /// <summary>The player acts first; the bots hold still, with low cards.</summary>

@@ -141,7 +141,11 @@ public class RecordJourneys
         using var player = Player.SignedIn().Receives(148, new LMsgS2CRetUserDetailScore
         {
             m_detailScore =
-                [new object[] { 0, "8", 2, new[] { 85, 999, 1 }, "more" }, new object[] { 9, -3, 0, Array.Empty<int>() }],
+            [
+                new object[] { 0, "8", 2, new[] { 85, 999, 1 }, "more" }, new object[] { 1, 4 }, null!,
+                new object[] { "一", 6, 2, Array.Empty<int>() }, new object[] { 1, 6, 2, new object[] { 4, "清" } },
+                new object[] { 9, -3, 0, Array.Empty<int>() },
+            ],
         });
         var detail = player.Window<ScoreDetailView>().View;
         Assert.Equal(["自摸", "（对家）", "（四幺鸡胡牌平胡 ）", "+8", "", "", "", "-3"],

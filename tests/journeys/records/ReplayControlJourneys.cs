@@ -8,7 +8,7 @@ namespace Velmorra.Tests.Journeys;
 public class ReplayControlJourneys
 {
     const int XueZhan = 101, XueLiu = 102, NanChong = 113, SwapThree = 20;
-    const string Unreadable = "回放数据有误", Halted = "已停止播放";
+    const string Unreadable = "回放数据有误", Halted = "halts";
 
     /// <summary>What is done to a sound recording, and what the player is told; nothing where only a step is lost.</summary>
     static readonly Dictionary<string, (Action<LMsgS2CVideo> Damage, string? Told)> Damages = new()
@@ -52,9 +52,14 @@ public class ReplayControlJourneys
         }
         else if (told == Halted)
         {
-            player.Replay(video).Sees(told).Click("befBtn").Wait(5);
-            Assert.True(Applied == 5 && player.Logged("回放没有处理此类型 99"));
+            player.Replay(video).Until(() => player.Logged("回放没有处理此类型 99")).Wait(5);
+            Assert.Equal(5, Applied);
+            player.Click("befBtn").Wait(5);
+            Assert.True(Applied == 5 && !player.Texts.Any(text => text.Contains("播放")));
             player.Click("retBtn").Click("historyBtn");
+            // Leaving forgets the seats, and keeps the recording.
+            Assert.Equal((VideoDefine.NoDefInt, VideoDefine.NoDefInt, false), (VideoData.PeopleNum, VideoData.MePos, VideoData.IsLoaded));
+            Assert.Equal(video.m_oper.Length, VideoData.MsgData.m_oper.Length);
         }
         else
         {
@@ -134,11 +139,13 @@ public class ReplayControlJourneys
         using var player = Player.SignedIn();
         var video = player.PlayedRoom(XueZhan).Rounds[0].ToVideo();
         video.m_nike = ["[b]甲", "乙", "一二三四五六", "丁"];
+        // Only the name of the one who asked is shortened.
         video.m_oper = [.. video.m_oper[..8], Step(reason, 65, [1, 0], [1, 1], [0, 2])];
 
         var view = player.Replay(video).Window<VideoLayer>().View;
 
-        Assert.Equal((title, $"玩家[b]甲\n发起解散\n玩家乙 同意\n玩家一二三四五... {silence}"), (view.JieSanTitle.Text, view.JieSanCon.Text));
+        Assert.Equal((title, $"玩家[b]甲\n发起解散\n玩家乙 同意\n玩家一二三四五六 {silence}\n"),
+            (view.JieSanTitle.Text, view.JieSanCon.Text));
         player.Window<RoundLayer>();
     }
 

@@ -6,6 +6,7 @@ namespace Velmorra.Tests;
 sealed class MahjongBench : ITableHost
 {
     readonly Queue<Action> pauses = [];
+    readonly List<Action> timeOuts = [];
 
     public MahjongBench(int playId, int[] options, int seed = 0, MahjongDeal? deal = null, Action<MahjongNotice>? watch = null)
     {
@@ -41,6 +42,15 @@ sealed class MahjongBench : ITableHost
         foreach (var (seat, suit) in suits.Index()) Play(seat, new Hall.LMsgC2SUserDingQue { m_pos = seat, m_color = suit });
     }
 
+    /// <summary>Lets the time that players have for their choices run out.</summary>
+    public void RunOutOfTime()
+    {
+        var due = timeOuts.ToList();
+        timeOuts.Clear();
+        due.ForEach(action => action());
+        SkipPauses();
+    }
+
     void SkipPauses()
     {
         while (pauses.TryDequeue(out var action)) action();
@@ -51,6 +61,8 @@ sealed class MahjongBench : ITableHost
     bool ITableHost.PlaysItself(int seat) => false;
 
     void ITableHost.Pause(double seconds, Action action) => pauses.Enqueue(action);
+
+    void ITableHost.TimeOut(double seconds, Action action) => timeOuts.Add(action);
 
     void ITableHost.RoundEnded(Hall.LMsgS2CGameOver result) { }
 }

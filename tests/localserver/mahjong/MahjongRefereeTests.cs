@@ -121,6 +121,21 @@ public class MahjongRefereeTests
     }
 
     [Fact]
+    public void A_swap_that_runs_out_of_time_hands_in_the_proposal_of_each_seat_that_has_not_chosen()
+    {
+        var bench = new MahjongBench(101, [20], deal: new(["111m 2345678p 2468s"]));
+        bench.Play(1);
+        bench.RunOutOfTime();
+
+        Assert.Equal(MahjongPhase.DingQue, bench.Round.Phase);
+        var given = bench.Sent.Where(sent => sent.Record is LMsgS2CUserChange { m_time: 0 } change && change.m_pos == sent.Seat)
+            .Select(sent => ((LMsgS2CUserChange)sent.Record).m_pos).Order();
+        Assert.Equal([0, 1, 2, 3], given);
+        Assert.Single(bench.Sent, sent => sent is (0, LMsgS2CUserChange { m_pos: 0, m_card.Length: 3 }));
+        Assert.Single(bench.Sent, sent => sent is (0, LMsgS2CUserChangeResult));
+    }
+
+    [Fact]
     public void A_tang_must_lay_down_what_waits_and_then_wins_on_nothing_else()
     {
         var bench = new MahjongBench(130, [], deal: new(["123456789p 1234s 9m"]));

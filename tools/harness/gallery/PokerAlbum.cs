@@ -40,6 +40,8 @@ sealed class PokerAlbum : IAlbum
         new("PokRoundLayer-Sichuan", () => Table(811, SichuanPaoDeKuai).PlayPoker(), 1.2f),
         new("PokResultLayer", () => RoomOver(801, DouDiZhu), 1.2f),
         new("PokResultLayer-four", () => RoomOver(811, SichuanPaoDeKuai), 1.2f),
+        new("SettingDeskView-poker", () => Table(801, DouDiZhu).Click("Btn_Setting")),
+        new("DeskInviteView-poker", () => Player.SignedIn("小满").CreateRoom(801).SettleIn().WithBots(1).Click("openBtn").Wait(0.5f)),
     ];
 
     static Player Table(int playId, int[] options, int seat = 0) =>

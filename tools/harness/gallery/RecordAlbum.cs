@@ -73,7 +73,7 @@ sealed class RecordAlbum : IAlbum
     {
         var player = Hall();
         var desk = player.WatchableDesk(rounds: 4);
-        return player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number)).Click("foldBtn");
+        return player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number)).Click(DeskSteps.FoldButton);
     }
 
     static LMsgS2CRetUserScore History()

@@ -5,6 +5,9 @@ namespace Velmorra.Harness;
 /// <summary>Setting the scene at a friend table before its first round.</summary>
 public static class DeskSteps
 {
+    /// <summary>Folds the invitation panel away.</summary>
+    public const string FoldButton = "DESK_INVITE_VIEW/backBtn";
+
     /// <summary>The server's side of the table that the player sits at.</summary>
     public static Desk Desk(this Player player) =>
         player.Server.Feature<Desks>().Of(player.Account) ?? throw player.Failure("Not at a desk.");
@@ -34,7 +37,7 @@ public static class DeskSteps
             player.Tap(Vector2.One);
         if (player.Has("Node_Gps"))
             player.Click("Node_Gps/closeBtn");
-        return player.Has("foldBtn") ? player.Click("foldBtn").Wait(0.25f) : player;
+        return player.Has(FoldButton) ? player.Click(FoldButton).Wait(0.25f) : player;
     }
 
     /// <summary>Has bots sit down now, without waiting for the owner to be ready.</summary>

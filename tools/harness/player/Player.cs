@@ -34,6 +34,9 @@ public sealed partial class Player : IDisposable
     /// <inheritdoc cref="App.Unhandled"/>
     public event Action<Exception>? Crashed;
 
+    /// <inheritdoc cref="App.HandlerFaulted"/>
+    public event Action<string, string, Exception>? HandlerFaulted;
+
     /// <summary>The game has ended, and its data folder is still there.</summary>
     public event Action? Quit;
 
@@ -150,6 +153,7 @@ public sealed partial class Player : IDisposable
         var game = new App(Host, Onlooker?.Renderer);
         game.Logged += Record;
         game.Unhandled += error => Crashed?.Invoke(error);
+        game.HandlerFaulted += (receiver, input, error) => HandlerFaulted?.Invoke(receiver, input, error);
         return game;
     }
 

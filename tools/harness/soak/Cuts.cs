@@ -6,12 +6,15 @@ namespace Velmorra.Harness;
 /// <summary>
 /// Cuts the link after each message of a round in turn, from sitting down to the result: once while the bots wait for the
 /// player to come back, and once while they play on. Each time the round is played afresh, to its end, and must go as it did
-/// with no cut, and show the same screen at the next own move. A case's number chooses the table and the message.
+/// with no cut, and show the same screen at the next own move. After every fifth message the server also freezes for a
+/// while instead: the player must be told while nothing comes, and the round must then go on as it did.
+/// A case's number chooses the table and the message.
 /// </summary>
 public sealed class Cuts : SoakRun
 {
-    const string Made = "cuts", Mismatches = "cut_mismatches";
-    const int CasesPerVenue = 500, HeartbeatAnswer = 16;
+    const string Made = "cuts", Mismatches = "cut_mismatches", Frozen = "freezes", Untold = "untold_freezes";
+    const int CasesPerVenue = 500, HeartbeatAnswer = 16, FreezeEvery = 5;
+    const float FreezeSeconds = 15;
 
     // After a round that is not its room's last, the next must begin.
     static readonly Venue[] Venues =
@@ -27,7 +30,8 @@ public sealed class Cuts : SoakRun
 
     readonly Dictionary<(Venue, int Seed), Model> models = [];
 
-    public override Figure[] Figures => [new(Made, AtLeast: 1), new(Mismatches, AtMost: 0)];
+    public override Figure[] Figures =>
+        [new(Made, AtLeast: 1), new(Mismatches, AtMost: 0), new(Frozen, AtLeast: 1), new(Untold, AtMost: 0)];
 
     public override int Cases => Venues.Length * CasesPerVenue;
 
@@ -54,6 +58,19 @@ public sealed class Cuts : SoakRun
                 trial.Fail(Mismatches, mismatch.Message);
             }
         }
+        if (index % FreezeEvery != 0) return;
+
+        trial.Doing($"freezing the server of {venue} for {FreezeSeconds} s after message {model.Messages[index]}");
+        trial.Count(Frozen);
+        try
+        {
+            using var round = new CutRound(trial, venue);
+            round.PlayFrozen(model, index + 1);
+        }
+        catch (JourneyException mismatch)
+        {
+            trial.Fail(mismatch.Message.StartsWith(CutRound.NotTold) ? Untold : Mismatches, mismatch.Message);
+        }
     }
 
     // Looking takes time, in which heartbeats pass, so the messages are counted in a round of their own.
@@ -72,12 +89,14 @@ public sealed class Cuts : SoakRun
 
     sealed class CutRound : IDisposable
     {
+        public const string NotTold = "Nothing told the player";
+
         readonly Server server;
         readonly Player player;
         readonly Venue venue;
         readonly Sitting sitting;
         readonly Func<int> snapshotsCompared;
-        bool isCut, hasReturned;
+        bool isCut, hasReturned, mayFreeze;
         int deskId;
 
         public CutRound(Trial trial, Venue venue)
@@ -102,6 +121,8 @@ public sealed class Cuts : SoakRun
 
         Listener Link => venue.IsCoin ? server.Coin : server.Hall;
 
+        bool IsFrozen => mayFreeze && Link.IsHolding;
+
         IEnumerable<int> Sent => Link.Sent.Where(message => message.Account == player.Account).Select(message => message.Id);
 
         /// <returns>The ids of the messages from sitting down to the result.</returns>
@@ -114,10 +135,11 @@ public sealed class Cuts : SoakRun
             sitting.BeginRound();
             do
             {
+                SitOutFreeze();
                 ComeBack();
-                for (; sitting.AwaitsMove(until: () => isCut); sitting.Move()) beforeMove?.Invoke();
+                for (; sitting.AwaitsMove(until: () => isCut || IsFrozen); sitting.Move()) beforeMove?.Invoke();
             }
-            while (isCut);
+            while (isCut || IsFrozen);
             player.Wait(1);
             return [.. Sent.Skip(before)];
         }
@@ -137,6 +159,40 @@ public sealed class Cuts : SoakRun
             if (venue.Rounds > 1) GoOn();
             else sitting.Leave();
             Require(!venue.IsCoin || GMem.AssetInfo.coin == player.Account.Coins, "The coins are not the server's.");
+        }
+
+        /// <summary>
+        /// The server stops after so many messages and goes on after a while. A link given up meanwhile comes back as after a
+        /// cut; one that held on takes up the messages that were kept back.
+        /// </summary>
+        public void PlayFrozen(Model model, int afterMessages)
+        {
+            (Link.Faults.HoldAfter, mayFreeze) = (afterMessages, true);
+            Link.LinkLost += _ => isCut = true;
+            var (moves, hasLooked) = (0, false);
+            Play(beforeMove: () =>
+            {
+                if (hasReturned && !hasLooked) CompareLooks(model.Looks[moves]);
+                (moves, hasLooked) = (moves + 1, hasReturned);
+            });
+            Require(hasReturned, "The server never froze.");
+            Require(moves == model.Looks.Count && Totals.SequenceEqual(model.Totals), "The round went differently.");
+        }
+
+        void SitOutFreeze()
+        {
+            if (!IsFrozen) return;
+            server.Feature<Desks>().HoldBotMoves = true;
+            var wasTold = false;
+            for (var second = 0; second < FreezeSeconds; second++)
+                wasTold |= player.Wait(1).Read(() => UIUtils.gameLoading?.Visible == true);
+            Require(wasTold, $"{NotTold} that the server was silent for {FreezeSeconds} s.");
+            (mayFreeze, hasReturned) = (false, true);
+            Link.Resume();
+            if (isCut) return;
+            server.Feature<Desks>().HoldBotMoves = false;
+            server.Loop.Run(() => sitting.Latest?.WakeBots());
+            player.Until(() => UIUtils.gameLoading?.Visible != true, "the overlay to go once the server is heard again");
         }
 
         /// <summary>The screen once it has come to rest.</summary>

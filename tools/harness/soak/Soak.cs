@@ -60,6 +60,16 @@ public static class Soak
         }
     }
 
+    static void PrintReceiversThatThrew(IEnumerable<Outcome> outcomes)
+    {
+        var threw = outcomes.SelectMany(outcome => outcome.Counts).Where(count => count.Key.StartsWith(Trial.ThrewPrefix))
+            .GroupBy(count => count.Key[Trial.ThrewPrefix.Length..], count => count.Value)
+            .Select(group => (Receiver: group.Key, Times: group.Sum())).OrderByDescending(row => row.Times).ToList();
+        if (threw.Count == 0) return;
+        Console.WriteLine("receivers that threw");
+        foreach (var (receiver, times) in threw) Console.WriteLine($"{times,8}  {receiver}");
+    }
+
     static bool Report(Figure[] figures, IEnumerable<Outcome> outcomes, bool isWhole)
     {
         var totals = new OrderedDictionary<string, double>();
@@ -73,6 +83,7 @@ public static class Soak
             isWithinLimits &= verdict == "";
             Console.WriteLine($"{figure.Name,-20}{total,12:0.####}{figure.AtLeast,10}{figure.AtMost,10}{verdict}".TrimEnd());
         }
+        PrintReceiversThatThrew(outcomes);
         Console.WriteLine(JsonSerializer.Serialize(totals));
         return isWithinLimits;
     }

@@ -24,8 +24,18 @@ public sealed class Trial(int seed, int number, Action<string>? progress)
     /// </summary>
     public const string LeakedSecrets = "leaked_secrets";
 
+    /// <summary>
+    /// An exception thrown inside a receiver of a server message or a reply, which the client caught, logged and skipped. A
+    /// receiver must check what it is given before it acts, not fail half-way through it.
+    /// </summary>
+    public const string HandlerFaults = "handler_faults";
+
+    /// <summary>Before the name of a receiver that threw, in the counts: <c>handler_faults/DeckProxy on Hall_Net2C_53</c>.</summary>
+    public const string ThrewPrefix = HandlerFaults + "/";
+
     /// <summary>The figures to which every run adds.</summary>
-    public static readonly Figure[] Common = [new(Crashes, AtMost: 0), new(Hangs, AtMost: 0), new(LeakedSecrets, AtMost: 0)];
+    public static readonly Figure[] Common =
+        [new(Crashes, AtMost: 0), new(Hangs, AtMost: 0), new(LeakedSecrets, AtMost: 0), new(HandlerFaults, AtMost: 0)];
 
     const int LongestStep = 600;
 
@@ -67,6 +77,11 @@ public sealed class Trial(int seed, int number, Action<string>? progress)
     public Player Watch(Player player)
     {
         player.Crashed += error => Fail(Crashes, error.ToString());
+        player.HandlerFaulted += (receiver, input, error) =>
+        {
+            Count($"{ThrewPrefix}{receiver} on {input}");
+            Fail(HandlerFaults, $"{receiver} threw on {input}: {error}");
+        };
         if (!player.HasServer) return player;
         var server = player.Server;
         server.Secret(player.Read(() => Release.roomSecret));

@@ -36,7 +36,7 @@ public sealed partial class Desk : ITableHost
         Strict.Require(Table is not null, $"Seat {seat.Index} sent {move.GetType().Name} before any deal.");
         try
         {
-            seat.HasMoved = true;
+            (seat.HasMoved, seat.IsTrustee, seat.CarriesTrustee) = (true, false, false);
             Table.Play(seat.Index, move);
         }
         catch (IllegalMoveException illegal)
@@ -49,15 +49,35 @@ public sealed partial class Desk : ITableHost
     internal void PlayAsTrustee(DeskSeat seat)
     {
         if (Table?.Awaits(seat.Index) != true) return;
+        (seat.IsTrustee, seat.CarriesTrustee) = (true, false);
         Send(seat, 64, new LMsgS2CUserAIOper());
         Table.PlayFor(seat.Index);
+    }
+
+    double ITableHost.Clock => (server.Now - DateTimeOffset.UnixEpoch).TotalSeconds;
+
+    // Past the desk's trustee time a real server stops waiting: for a claim, a turn or a choice alike.
+    // Bots are left to their own pace, which tests hold and release.
+    double? ITableHost.TimeOut(int seat) =>
+        TrusteeSeconds > 0 && !seats[seat].Account.IsBot ? TrusteeSeconds + TrusteeGrace : null;
+
+    void ITableHost.TimedOut(int seat)
+    {
+        seats[seat].IsTrustee = true;
+        Send(seats[seat], 64, new LMsgS2CUserAIOper());
     }
 
     void ITableHost.Deliver(int seat, object record) =>
         Send(seats[seat], (int)record.GetType().GetField("m_msgId")!.GetValue(record)!, record);
 
     bool ITableHost.PlaysItself(int seat) =>
-        dissolve is null && (seats[seat].IsAbandoned || (seats[seat].Account.IsBot && !desks.HoldBotMoves));
+        dissolve is null
+        && (seats[seat].IsAbandoned || seats[seat].CarriesTrustee || (seats[seat].Account.IsBot && !desks.HoldBotMoves));
+
+    void ITableHost.PlayingFor(int seat)
+    {
+        if (seats[seat] is { CarriesTrustee: true } carried) Send(carried, 64, new LMsgS2CUserAIOper());
+    }
 
     // A desk of bots alone keeps its pace under test too, or it would be gone before anybody could look at it.
     void ITableHost.Pause(double seconds, Action action) =>
@@ -92,6 +112,9 @@ public sealed partial class Desk : ITableHost
         foreach (var seat in seats)
         {
             seat.HasMoved &= !Setup.Has(310_001);
+            // The full trustee lasts for the room; the others end with the round.
+            seat.IsTrustee &= Setup.Has(310_000) && !seat.Account.IsBot;
+            seat.CarriesTrustee = seat.IsTrustee;
             AllowTrustee(seat, again: true);
         }
     }
@@ -113,6 +136,7 @@ public sealed partial class Desk : ITableHost
     }
 
     // A client lets its trustee take over only once it has been told so, which the deal and a snapshot make it forget.
+    // The server keeps a full trustee over the deal itself (see CarriesTrustee) and tells the client so with each move.
     // The full trustee needs no move of the player's, the half one a move in the room, the single-round one a move in the round.
     void AllowTrustee(DeskSeat seat, bool again = false)
     {

@@ -17,6 +17,15 @@ public sealed class DeskSeat(Account account, int index, string location)
     internal bool HasMoved { get; set; }
     internal bool TrusteeAllowed { get; set; }
 
+    /// <summary>The trustee plays for the seat: it asked for it, or it let its time run out, and has not moved since.</summary>
+    internal bool IsTrustee { get; set; }
+
+    /// <summary>
+    /// The trustee goes on into this round. The server plays for the seat until its client, which forgets the trustee
+    /// with every deal, asks for it again.
+    /// </summary>
+    internal bool CarriesTrustee { get; set; }
+
     internal DeskSeat Is(int claimedIndex)
     {
         Strict.Require(claimedIndex == Index, $"The player of seat {Index} spoke for seat {claimedIndex}.");
@@ -71,6 +80,9 @@ public sealed partial class Desk
     public bool IsFull => seats.Count == Setup.Seats;
 
     internal List<Account> Spectators { get; } = [];
+
+    // A client's trustee asks a second and a half after the trustee time; the server waits a little longer.
+    const double TrusteeGrace = 3;
 
     int TrusteeSeconds => new[] { 30, 60, 120 }.FirstOrDefault(seconds => Setup.Has(300_000 + seconds));
 
@@ -164,9 +176,13 @@ public sealed partial class Desk
             Table!.Round.Resume(seat.Index);
             AllowTrustee(seat, again: true);
         }
+        else if (Table?.Result is { } result && !seat.IsReady && Room!.EndTime == 0)
+        {
+            // The round's result shows again, and the player goes on from it as from the first one.
+            Send(seat, 60, result);
+        }
         else if (HasBegun)
         {
-            // Between rounds a client can get ready only from the result window, which entering the table has closed.
             Ready(seat);
         }
         RepeatVotes(seat);

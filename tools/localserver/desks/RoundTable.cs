@@ -15,7 +15,25 @@ public interface ITableHost
     /// <summary>A pause that a client needs, and that therefore passes on the clock even under test.</summary>
     void Wait(double seconds, Action action) => Pause(seconds, action);
 
+    /// <summary>The end of the time that players have for a choice, after which the server chooses for them.</summary>
+    void TimeOut(double seconds, Action action) => Wait(seconds, action);
+
     void RoundEnded(LMsgS2CGameOver result);
+
+    /// <summary>
+    /// Seconds after which the server stops waiting for a seat that is to act and moves for it, as a real server's trustee
+    /// does; null where a seat may take all the time it likes.
+    /// </summary>
+    double? TimeOut(int seat) => null;
+
+    /// <summary>The seat was waited for in vain, and the server is about to move for it.</summary>
+    void TimedOut(int seat) { }
+
+    /// <summary>The server is about to move for a seat that plays itself.</summary>
+    void PlayingFor(int seat) { }
+
+    /// <summary>The server's clock in seconds, for the time left to a seat that comes back; 0 where nobody comes back.</summary>
+    double Clock => 0;
 }
 
 /// <summary>Runs one round: gives its referee what it needs, and moves for the seats that play themselves.</summary>
@@ -24,16 +42,23 @@ public sealed class RoundTable
     readonly ITableHost host;
     readonly bool[] thinking;
 
+    // The step at which each seat's time-out was last set, so that a wait is timed once however often the bots are woken.
+    readonly int[] timedAt;
+
     public RoundTable(IGame game, GameSetup setup, ITableHost host, Random random, int[] scores, RoundTable? previous = null)
     {
         (this.host, Setup, Random, Scores) = (host, setup, random, scores);
         Previous = previous?.Round;
         RoundIndex = previous?.RoundIndex + 1 ?? 0;
         thinking = new bool[setup.Seats];
+        timedAt = [.. Enumerable.Repeat(-1, setup.Seats)];
         Round = game.NewRound(this);
     }
 
     public GameSetup Setup { get; }
+
+    /// <inheritdoc cref="ITableHost.Clock"/>
+    public double Clock => host.Clock;
 
     /// <summary>For shuffles and dice only, so that a seed always gives the same deals.</summary>
     public Random Random { get; }
@@ -76,9 +101,26 @@ public sealed class RoundTable
             host.Pause(0.9 + 0.2 * ((Recorder.Steps.Count + seat) % 5), () =>
             {
                 thinking[seat] = false;
-                if (host.PlaysItself(seat)) PlayFor(seat);
+                if (!host.PlaysItself(seat) || !Awaits(seat)) return;
+                host.PlayingFor(seat);
+                PlayFor(seat);
             });
         }
+        foreach (int seat in Enumerable.Range(0, Setup.Seats).Where(s => Awaits(s) && !host.PlaysItself(s)))
+            TimeOut(seat);
+    }
+
+    void TimeOut(int seat)
+    {
+        int step = Recorder.Steps.Count;
+        if (timedAt[seat] == step || host.TimeOut(seat) is not { } seconds) return;
+        timedAt[seat] = step;
+        host.Wait(seconds, () =>
+        {
+            if (Recorder.Steps.Count != step || !Awaits(seat) || host.PlaysItself(seat)) return;
+            host.TimedOut(seat);
+            PlayFor(seat);
+        });
     }
 
     public void Send(int seat, object record) => host.Deliver(seat, record);
@@ -95,6 +137,9 @@ public sealed class RoundTable
 
     /// <inheritdoc cref="ITableHost.Wait"/>
     public void Wait(double seconds, Action action) => host.Wait(seconds, () => Run(action));
+
+    /// <inheritdoc cref="ITableHost.TimeOut"/>
+    public void TimeOut(double seconds, Action action) => host.TimeOut(seconds, () => Run(action));
 
     /// <summary>Ends the round. The id, the options and the totals are filled in here; the host sends the settlement.</summary>
     public void End(LMsgS2CGameOver result)

@@ -85,6 +85,7 @@ public sealed class Link
         outbox.Dequeue();
         writtenOfFrame = 0;
         faults.Allowance--;
+        if (faults.HoldAfter is not null && --faults.HoldAfter == 0) (faults.HoldAfter, faults.Allowance) = (null, 0);
         if (--faults.CutAfter != 0) return;
         faults.CutAfter = null;
         Drop();

@@ -17,6 +17,9 @@ public sealed class Faults
     /// <summary>Drops the link once, after this many more messages.</summary>
     public int? CutAfter { get; set; }
 
+    /// <summary>Holds all further messages back, as a server that has frozen would, after this many more.</summary>
+    public int? HoldAfter { get; set; }
+
     /// <summary>Drops every new link at once.</summary>
     public bool Refuse { get; set; }
 
@@ -83,6 +86,9 @@ public abstract class Listener : IDisposable
 
     /// <summary>Keeps all further messages back.</summary>
     public void Hold() => Allow(0);
+
+    /// <summary>Messages are kept back, by <see cref="Hold"/> or <see cref="Faults.HoldAfter"/>.</summary>
+    public bool IsHolding => Server.Loop.Read(() => Faults.Allowance == 0);
 
     /// <summary>Lets some of the held messages through and goes on holding.</summary>
     public void Release(int count = 1) => Allow(Faults.Allowance + count);

@@ -51,9 +51,9 @@ public sealed partial class MahjongRound
         return extras;
     }
 
-    LMsgS2CThink ClaimOffer(MahjongSeat seat) => new()
+    LMsgS2CThink ClaimOffer(MahjongSeat seat, bool resumed = false) => new()
     {
-        m_msgId = 54, m_time = TurnSeconds, m_flag = 1, m_card = claimable.ToWire(), m_bOnlyHu = MustWin(seat),
+        m_msgId = 54, m_time = StepSeconds(resumed), m_flag = 1, m_card = claimable.ToWire(), m_bOnlyHu = MustWin(seat),
         m_think = [.. seat.Offers.Select(offer => offer.ToWire())],
     };
 

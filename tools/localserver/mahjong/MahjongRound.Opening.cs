@@ -83,12 +83,27 @@ public sealed partial class MahjongRound
         wall.AddRange(draws.Concat(rest).Take(fixedDeal?.WallSize ?? all.Length));
     }
 
-    static LMsgS2CUserChange SwapOpening() => new() { m_msgId = 112, m_time = 10 };
+    // The seconds that a swap is open for. A player who lets them run out gives the tiles that the client proposed, which
+    // its own clock hands in; one who is not there to do it gives the same choice a moment later.
+    const int SwapSeconds = 10;
+    const double SwapLeeway = 2;
+
+    static LMsgS2CUserChange SwapOpening() => new() { m_msgId = 112, m_time = SwapSeconds };
 
     void OpenSwap()
     {
         Phase = MahjongPhase.Swap;
         SendAll(SwapOpening());
+        table.TimeOut(SwapSeconds + SwapLeeway, CloseSwap);
+    }
+
+    void CloseSwap()
+    {
+        if (Phase != MahjongPhase.Swap) return;
+        foreach (var seat in seats.Where(seat => seat.HandedIn.Count == 0).ToList())
+        {
+            if (MahjongBot.TilesToSwap(seat, Rules) is [_, ..] tiles) HandIn(seat, tiles);
+        }
     }
 
     void HandIn(MahjongSeat seat, Tile[] tiles)

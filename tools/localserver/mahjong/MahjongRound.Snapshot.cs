@@ -31,8 +31,8 @@ public sealed partial class MahjongRound
         if (laysAgain) Send(seat, LayDownAgain());
         if (drawsAgain) Draw(player);
         if (Phase == MahjongPhase.Turn || (Phase == MahjongPhase.BaoJiao && Rules.IsWanZhou))
-            Send(seat, TurnOffer(player, drawsAgain));
-        if (Phase == MahjongPhase.Claims && Awaits(seat)) Send(seat, ClaimOffer(player));
+            Send(seat, TurnOffer(player, drawsAgain, resumed: true));
+        if (Phase == MahjongPhase.Claims && Awaits(seat)) Send(seat, ClaimOffer(player, resumed: true));
     }
 
     void ResumeOpening(MahjongSeat player)
@@ -44,11 +44,21 @@ public sealed partial class MahjongRound
             Send(player.Index, states);
     }
 
+    /// <summary>
+    /// A step's seconds: the whole of them when it is offered, what is left of them when it is offered again to a seat that
+    /// came back, as a real server keeps one clock for the step. A second at least, since 0 would start the trustee's time.
+    /// </summary>
+    int StepSeconds(bool resumed)
+    {
+        if (!resumed) stepOfferedAt = table.Clock;
+        return Math.Max(TurnSeconds - (int)(table.Clock - stepOfferedAt), 1);
+    }
+
     LMsgS2CDeskState Snapshot(MahjongSeat player)
     {
         var snapshot = new LMsgS2CDeskState
         {
-            m_msgId = 35, m_state = 2, m_time = TurnSeconds, m_zhuang = Dealer, m_dCount = wall.Count, m_pos = turn,
+            m_msgId = 35, m_state = 2, m_time = StepSeconds(resumed: true), m_zhuang = Dealer, m_dCount = wall.Count, m_pos = turn,
             m_myPos = player.Index, m_playtype = table.Setup.Options, m_baseScore = table.Setup.BaseScore, m_isBaozi = IsBaoZi,
             m_flag = Phase == MahjongPhase.Turn && turn == player.Index ? 1 : 0,
             m_myCard = Tile.ToList(player.Hand),

@@ -119,11 +119,12 @@ public sealed partial class MahjongRound
     bool MustWin(MahjongSeat seat) => seat.Offers.Any(offer => offer.IsWin)
         && ((seat.Declared && Rules.DeclaredMustWin) || (Phase == MahjongPhase.Turn && LegalDiscards(seat).Count == 0));
 
-    LMsgS2COutCard TurnOffer(MahjongSeat to, bool draws)
+    /// <param name="resumed">Sent again to a seat that came back, with the time that is left.</param>
+    LMsgS2COutCard TurnOffer(MahjongSeat to, bool draws, bool resumed = false)
     {
         var offer = new LMsgS2COutCard
         {
-            m_msgId = 51, m_pos = turn, m_time = TurnSeconds, m_dCount = wall.Count, m_flag = draws ? 0 : 1,
+            m_msgId = 51, m_pos = turn, m_time = StepSeconds(resumed), m_dCount = wall.Count, m_flag = draws ? 0 : 1,
             m_needBaoJiao = Phase == MahjongPhase.BaoJiao ? 1 : 0,
         };
         if (to.Index != turn) return offer;

@@ -10,9 +10,19 @@ public enum MahjongPhase { Pause, Piao, Swap, DingQue, BaoJiao, Turn, Claims }
 /// </summary>
 public sealed partial class MahjongRound : IRound
 {
-    const int TurnSeconds = 15;
+    const int UntimedTurnSeconds = 15;
+
+    /// <summary>
+    /// A turn or a claim lasts as long as the room's trustee time, after which the trustee takes it: a room made with 60
+    /// seconds gives 60 seconds a move. A room without one gives its usual seconds and waits on after them.
+    /// </summary>
+    int TurnSeconds =>
+        new[] { 30, 60, 120 }.FirstOrDefault(seconds => table.Setup.Has(300_000 + seconds), UntimedTurnSeconds);
 
     readonly RoundTable table;
+
+    // When the step that is awaited now was first offered, by the table's clock.
+    double stepOfferedAt;
     readonly MahjongDeal? fixedDeal;
     readonly Action<MahjongRound, int, object> sending;
     readonly MahjongSeat[] seats;

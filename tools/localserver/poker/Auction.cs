@@ -19,6 +19,11 @@ public sealed class Auction(PokerRules rules, int seats, int first)
     public int Score { get; private set; } = rules.Has(Rule.BidByScore) ? 0 : 1;
     public int Multiple { get; private set; } = 1;
 
+    /// <summary>
+    /// The multiple that the tables show while the bidding goes on: the deal shows none, and only a call shows one.
+    /// </summary>
+    public int ShownMultiple => IsByScore || Takes == 0 ? 0 : Multiple;
+
     public void Decline()
     {
         waiting.Dequeue();

@@ -100,7 +100,7 @@ public sealed partial class PokerReferee : IRound
             m_dipai = BottomAsSeenBy(seat),
             m_diZhuPos = Round.Landlord,
             m_difen = auction.Score,
-            m_beishu = hasLandlord ? Round.MultipleOf(seat) : auction.Multiple,
+            m_beishu = hasLandlord ? Round.MultipleOf(seat) : auction.ShownMultiple,
             m_qiangNum = hasLandlord ? 0 : auction.Takes,
             m_RangNum = Round.Handicap,
             m_seeCard = hasLandlord || Round.Seats[seat].HasLooked ? 1 : 0,

@@ -21,8 +21,8 @@ public static class DotMgr
     /// <summary>Brand, system and hot version are the fixed values that the service knows this client by.</summary>
     public static Task<string> DeviceReport()
     {
-        // A desktop names no model, and is on a local network whenever it is on any.
-        var network = App.Current.Host.IsNetworkReachable ? "WIFI" : "Carrier";
+        // A desktop names no model. Its network is "WIFI" over a cable too: a local-area link, not a carrier's.
+        var network = App.Current.Host.IsOnLocalNetwork ? "WIFI" : "Carrier";
         var properties = new Parameters
         {
             ["appInfo"] = new

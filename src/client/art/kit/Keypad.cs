@@ -1,37 +1,36 @@
 namespace Velmorra.Client.Art;
 
-/// <summary>A display and twelve keys, for typing a number.</summary>
-public sealed class Keypad : Column
+/// <summary>A display and twelve keys, for typing a number. Digits and the delete keys of the keyboard work too.</summary>
+public sealed class Keypad : Column, IKeyboardTarget
 {
     static readonly TextStyle Digit = new(40, Theme.Brown, Face.Bold);
 
     readonly Label display = Kit.Text().CenterText().Named("roomIdTxt");
     readonly string prompt;
+    readonly int mostDigits;
 
     /// <param name="prompt">Shown while nothing is typed.</param>
     /// <param name="resetName">The name of the key that clears the display.</param>
     public Keypad(string prompt, int mostDigits, string resetName, float keyHeight = 80) : base(keyHeight / 4)
     {
-        this.prompt = prompt;
+        (this.prompt, this.mostDigits) = (prompt, mostDigits);
         var digits = Enumerable.Range(0, 10).Select(digit => Key($"num_{digit}", Kit.Text($"{digit}", Digit), () => Press(digit)))
             .ToArray();
         var reset = Key(resetName, Kit.Text("重输", Digit with { Size = 28, Color = Theme.Jade }), Clear);
-        var delete = Key("delBtn", Kit.Icon(Icons.Backspace.Inked(Theme.Vermilion), 44), () =>
-            Digits = Digits[..Math.Max(Digits.Length - 1, 0)]);
+        var delete = Key("delBtn", Kit.Icon(Icons.Backspace.Inked(Theme.Vermilion), 44), Delete);
         Add(display.Backed(Skins.Well).High(keyHeight + 4));
         Add(new Grid(3, keyHeight / 6)).AddRange([.. digits[1..], reset, digits[0], delete]);
         Clear();
 
-        Button Key(string name, Node face, Action press) =>
-            new Button(name) { face.InMiddle() }.Backed(Skins.Card).High(keyHeight).OnClick(press);
+        // The keyboard is the pad's from the moment it is shown, and stays so while its keys are pressed.
+        this.After(0, TakeKeyboard);
 
-        void Press(int digit)
-        {
-            if (Digits.Length == mostDigits)
-                Overflowed?.Invoke();
-            else if ((Digits += digit).Length == mostDigits)
-                Filled?.Invoke(int.Parse(Digits));
-        }
+        Button Key(string name, Node face, Action press) => new Button(name) { face.InMiddle() }.Backed(Skins.Card)
+            .High(keyHeight).OnClick(() =>
+            {
+                press();
+                TakeKeyboard();
+            });
     }
 
     /// <summary>The last digit that fits has been typed.</summary>
@@ -52,4 +51,33 @@ public sealed class Keypad : Column
     } = "";
 
     public void Clear() => Digits = "";
+
+    void IKeyboardTarget.OnFocusChanged(bool focused) { }
+
+    void IKeyboardTarget.OnKey(Key key, Modifiers modifiers)
+    {
+        if (key is Engine.Key.Backspace or Engine.Key.Delete) Delete();
+    }
+
+    void IKeyboardTarget.OnText(string text)
+    {
+        foreach (var digit in text.Where(char.IsAsciiDigit)) Press(digit - '0');
+    }
+
+    void IKeyboardTarget.OnComposition(string text) { }
+
+    void TakeKeyboard()
+    {
+        if (!IsGone) App.Current.Input.Focus(this);
+    }
+
+    void Press(int digit)
+    {
+        if (Digits.Length == mostDigits)
+            Overflowed?.Invoke();
+        else if ((Digits += digit).Length == mostDigits)
+            Filled?.Invoke(int.Parse(Digits));
+    }
+
+    void Delete() => Digits = Digits[..Math.Max(Digits.Length - 1, 0)];
 }

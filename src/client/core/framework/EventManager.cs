@@ -33,5 +33,36 @@ public static class EventManager
             receiver.proxy.ReceiveEvents(evt, list);
     }
 
+    /// <summary>
+    /// Raises each receiver in turn, as <see cref="DispatchEvent"/> does, for input from outside: one receiver that fails
+    /// on it is logged and skipped, and the others still get it.
+    /// </summary>
+    public static void DispatchGuarded(string evt, object?[] list)
+    {
+        if (!_eventStr.TryGetValue(evt, out var receivers))
+        {
+            DLog.Logger.Warn("没有注册事件： " + evt);
+            return;
+        }
+        foreach (var receiver in receivers.ToArray())
+        {
+            try
+            {
+                receiver.proxy.ReceiveEvents(evt, list);
+            }
+            catch (Exception error)
+            {
+                Skipped(receiver.proxy.GetType().Name, evt, error);
+            }
+        }
+    }
+
+    /// <summary>Logs a receiver that threw on outside input, and counts it against the game.</summary>
+    public static void Skipped(string receiver, string evt, Exception error)
+    {
+        DLog.Logger.Error($"{evt} was skipped by {receiver}: {error}");
+        App.Current.ReportHandlerFault(receiver, evt, error);
+    }
+
     sealed class Table : Dictionary<string, List<EventVo>>;
 }

@@ -1,3 +1,5 @@
+using MessagePack;
+
 namespace Velmorra.Client.Core;
 
 public interface IProxy
@@ -44,21 +46,34 @@ public abstract class Proxy : IProxy
         OnArguments(evt, args => handler(Argument<T1>(args, 0), Argument<T2>(args, 1), Argument<T3>(args, 2)));
 
     /// <summary>
-    /// Takes a server message, decoded afresh for this receiver. What a server sends cannot be trusted to make sense, so a
-    /// nil body or a failure in the handler is logged here and does not keep the message from its other receivers.
+    /// Takes a server message, decoded afresh for this receiver. What a server sends cannot be trusted to make sense: a body
+    /// that does not decode is logged and skipped, and a handler that fails on one is logged and counted as a fault (it
+    /// should have checked what it relies on first). Neither keeps the message from its other receivers.
     /// </summary>
     protected void On<T>(Net2C<T> message, Action<T> handler) where T : class => On(message.EventName, (byte[] body) =>
     {
+        T? record;
         try
         {
-            if (message.Decode(body) is { } record)
-                handler(record);
-            else
-                DLog.Logger.Warn($"{message.EventName} has no body");
+            record = message.Decode(body);
+        }
+        catch (MessagePackSerializationException error)
+        {
+            DLog.Logger.Warn($"{message.EventName} cannot be read by {GetType().Name}: {error.Message}");
+            return;
+        }
+        if (record is null)
+        {
+            DLog.Logger.Warn($"{message.EventName} has no body");
+            return;
+        }
+        try
+        {
+            handler(record);
         }
         catch (Exception error)
         {
-            DLog.Logger.Error($"{message.EventName} was skipped by {GetType().Name}: {error}");
+            EventManager.Skipped(GetType().Name, message.EventName, error);
         }
     });
 

@@ -44,9 +44,16 @@ public sealed class CoinHallProxy : Proxy
     {
         On(GEvent.UpdateCoinNum, () => CoinHallScene.curScene?.UpdateCoin());
         On(new Coin.Net2C_6050(), _ => { });
+
+        // The wait on the screen ends with the answer, whatever its body holds.
+        On(Coin.Net2C_166.EventKey, () => UIUtils.RemoveLoading());
         On(new Coin.Net2C_166(), OnSignupCancelled);
-        On(new Coin.Net2C_181(), OnMatchResult);
+        On(Coin.Net2C_181.EventKey, EndMatching);
+        On(new Coin.Net2C_181(), _ => { });
         On(new Coin.Net2C_21(), desk => RefuseMatch(desk.m_errorCode));
+
+        // The table is forgotten whatever follows it.
+        On(Coin.Net2C_1201.EventKey, ForgetTable);
         On(new Coin.Net2C_1201(), OnAfterGame);
         On(new Coin.Net2C_6922(), _ => { });
         On(new Coin.Net2C_7003(), OnAlms);
@@ -58,39 +65,37 @@ public sealed class CoinHallProxy : Proxy
         CoinHallScene.curScene?.StopMatchTimer();
     }
 
+    static void ForgetTable()
+    {
+        TableMem.StatusInfo.ClearAll();
+        TableMem.PlayerInfo.ClearAll();
+    }
+
     static void OnSignupCancelled(Coin.LMsgS2CCancelSignup result)
     {
-        UIUtils.RemoveLoading();
         if (result.m_errorCode == 0) UIUtils.ShowToast("当前金币场人员不足, 请选择其他金币场");
     }
 
-    static void OnMatchResult(Coin.LMsgS2CMatchRet result)
-    {
-        if (result.m_errorCode == 0) EndMatching();
-        else RefuseMatch(result.m_errorCode);
-    }
-
+    // Only these refusals are told; with any other the wait goes on until the sign-up is cancelled.
     static void RefuseMatch(int code)
     {
-        if (code == 0) return;
+        if (RefusalText(code) is not { } text) return;
 
         // An earlier sign-up that still stands needs the timer to end it.
         if (code == SignedUpAlready) UIUtils.RemoveLoading();
         else EndMatching();
-        UIUtils.ShowNotice(RefusalText(code), isSingle: true);
+        UIUtils.ShowNotice(text, isSingle: true);
     }
 
-    static string RefusalText(int code) => code switch
+    static string? RefusalText(int code) => code switch
     {
         OutOfAlms or SignedUpAlready or TooRich or AlmsGiven => AfterGameErrors[code],
         AccountFailure => "AMS账号操作失败，金币账号操作失败",
-        _ => $"匹配失败！错误码:{code}",
+        _ => null,
     };
 
     static void OnAfterGame(Coin.LMsgS2CAfterGameEventRet result)
     {
-        TableMem.StatusInfo.ClearAll();
-        TableMem.PlayerInfo.ClearAll();
         if (result.m_errorCode == 0) return;
 
         var text = result.m_errorCode == LossLimit

@@ -39,12 +39,13 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
 
     protected override void Start()
     {
-        InitTopUI();
+        InitTopBtn();
         InitEntries();
-        InitBottomUI();
         GuildManager.Instance.PullInviteToGuildReq();
         Game.CheckTimeBanded();
         LogOffManager.CheckStatus();
+        InitTopUI();
+        InitBottomUI();
         EventManager.DispatchEvent("IDENTIFY_FORCE_SHOW");
         ShopPaySdkMgr.HuaWeiLookPay();
     }
@@ -64,14 +65,17 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
         EventManager.DispatchEvent(request);
     }
 
-    void InitTopUI()
+    void InitTopBtn()
     {
         var sellsAssets = SDKTool.ISSupportHW();
         (View.Cards.Visible, View.Coins.Visible, View.Diamonds.Visible) = (!sellsAssets, sellsAssets, sellsAssets);
         View.Coins.Clicked += () => ShopMgr.Instance.Open(ShopMgr.ShopTab.coin);
         View.Diamonds.Clicked += () => ShopMgr.Instance.Open(ShopMgr.ShopTab.card);
         RefreshCard();
+    }
 
+    void InitTopUI()
+    {
         View.Logo.Url = SDKTool.HallLogoImg();
         View.User.ShowPlayer();
         View.User.HeadButton.Clicked += () => Open(WindowType.UserInfo, UserInfoView.Tag);

@@ -1,34 +1,39 @@
 using Velmorra.Client.Clubs;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
+using Velmorra.Client.Table.Poker;
 
 namespace Velmorra.Client.Lobby;
 
-/// <summary>The panel at the left edge of a table that is waiting for players: friends to invite, and desks to move to.</summary>
+/// <summary>
+/// The panel at the left of a table that is waiting for players: friends to invite, and desks to move to. It lies beside
+/// the column of heads at the left edge, so that the player sees who sits there, themselves included.
+/// </summary>
 public sealed class DeskInviteView : Node
 {
-    const float PanelWidth = 410, Top = 77, InviteAllRest = 5;
+    const float PanelWidth = 340, HeadColumn = 112, Top = 120, InviteAllRest = 5, HandleHeight = 104;
 
-    // Between the left-hand player's head and the own one.
-    const float HandleY = 243;
+    /// <summary>The height of a head at the table.</summary>
+    public const float HeadHeight = 130;
 
     const int FriendsTab = 0, DesksTab = 1, BelowWindows = -1;
 
     // Its left corners are tucked under the panel, or beyond the edge of the screen.
-    static readonly Picture HandleSkin =
-        Picture.Skin((canvas, box) => Skins.Flat(Theme.Jade, 14, Theme.GoldDark).Paint(canvas, box with { Left = -20 }),
-            bleed: 20);
+    static readonly Picture HandleSkin = TuckedIn(Skins.Flat(Theme.Jade, 14, Theme.GoldDark));
+    static readonly Picture PokerHandleSkin = TuckedIn(PokerLook.Flat);
 
     readonly ToggleGroup tabs = new(Kit.Tab("yqhyBtn", "邀请好友"), Kit.Tab("kshzBtn", "快速换桌"));
     readonly ListView<InvitePlayerItem> FriendItemList = Kit.List<InvitePlayerItem>("FriendsList", 76, "暂无可邀请的好友");
     readonly ListView<ChangeDeskItem> DeskList = Kit.List<ChangeDeskItem>("DeskList", 132, "暂无可换的牌桌");
     readonly Button yjyqBtn = Kit.PrimaryButton("yjyqBtn", "一键邀请"), refreshBtn = Kit.SecondaryButton("refreshBtn", "刷新");
-    readonly Button backBtn = Handle("foldBtn", Icons.ChevronLeft, "收起");
+    readonly Button backBtn = Handle("backBtn", Icons.ChevronLeft, "收起");
     readonly Button openBtn = Handle("openBtn", Icons.ChevronRight, "邀请").Hidden();
     readonly Node FriendNode, DeskNode, frame;
+    readonly EmptySeats emptySeats = new();
 
     /// <summary>By friend, because rows are reused: the game time at which they can be invited again.</summary>
     readonly Dictionary<int, double> restsUntil = [];
+    IReadOnlyList<DeskInviteFriends> friends = [];
     bool isHaveFreePlayer;
 
     public DeskInviteView()
@@ -38,11 +43,10 @@ public sealed class DeskInviteView : Node
         var sheet = new Node { FriendNode.Filling(), DeskNode.Filling() }.Backed(Skins.Paper).Padded(new Edges(12, 12, 4, 14));
         AddRange([backBtn, openBtn]);
         var tabRow = new Row(10).With(row => row.AddRange(tabs.Toggles.Select(tab => tab.High(52).Growing())));
-
-        // Its left corners lie off the screen, so that it looks drawn out from the edge.
-        frame = Add(new Column(10) { tabRow, sheet.Growing() }).Backed(Skins.Dialog).Padded(new Edges(36, 14, 14, 14));
-        frame.Sized(PanelWidth + 24, App.Height - Top - 8).At(-24, 0).Touchable = true;
-        this.At(0, Top).Ordered(BelowWindows);
+        frame = Add(new Column(10) { tabRow, sheet.Growing() }).Backed(PokerLook.IsWorn ? PokerLook.DialogSkin : Skins.Dialog).Padded(14);
+        frame.Sized(PanelWidth, App.Height - Top - 8).Touchable = true;
+        this.At(HeadColumn, Top).Ordered(BelowWindows);
+        emptySeats.Invited += () => MoveNode(expanded: true);
 
         tabs.Changed += OnclickTab;
         backBtn.Clicked += () => MoveNode(expanded: false);
@@ -59,12 +63,19 @@ public sealed class DeskInviteView : Node
     public bool isShow => backBtn.Visible;
 
     /// <summary>How much of the table's width, from the left, lies under the panel now.</summary>
-    public static float Covered => DeskInviteMgr.deskComp is { isShow: true } ? PanelWidth : 0;
+    public static float Covered => DeskInviteMgr.deskComp is { isShow: true } ? HeadColumn + PanelWidth : 0;
 
     static DeskInviteMgr Invites => DeskInviteMgr.Instance;
 
     public void Open()
     {
+        // Folded, only the handle shows at the screen's edge, just below the player's own head.
+        var ownHead = TablePlayerHead.PositionOf(DeckPos.Down);
+        var handleTop = App.Height / 2 - ownHead.Y + HeadHeight / 2 + 10 - Top;
+        backBtn.Y = openBtn.Y = Math.Min(handleTop, frame.Height - HandleHeight);
+        App.Current.Windows.Add(emptySeats.Ordered(BelowWindows));
+        emptySeats.Refresh();
+
         var isWatching = TableMem.Desk.IsWatch;
         tabs.Toggles[FriendsTab].Enabled = !isWatching;
         OnclickTab(isWatching ? DesksTab : FriendsTab);
@@ -80,7 +91,23 @@ public sealed class DeskInviteView : Node
             MoveNode(expanded: false);
         if (TableMem.Desk.TeamId > 0 && !(isHaveFreePlayer |= friends.Any(friend => friend.status == (int)FriendState.Idle)))
             OnclickTab(DesksTab);
-        FriendItemList.Show(friends, (row, friend) => row.Show(friend, SecondsLeft(friend), () => Invite(friend)));
+        this.friends = friends;
+        ShowFriends();
+    }
+
+    /// <summary>Someone has sat down or left.</summary>
+    public void OnSeatsChanged()
+    {
+        emptySeats.Refresh();
+        ShowFriends();
+    }
+
+    /// <summary>Draws the friends again. One who has sat down at this table since the list came is no longer offered.</summary>
+    public void ShowFriends()
+    {
+        var seated = TableMem.PlayerInfo.GetUsrInfos().Values.Select(player => player.Id).ToHashSet();
+        FriendItemList.Show([.. friends.Where(friend => !seated.Contains(friend.id))],
+            (row, friend) => row.Show(friend, SecondsLeft(friend), () => Invite(friend)));
     }
 
     public void UpdateDeskList(IReadOnlyList<ChangeDeskInfo> desks)
@@ -93,16 +120,20 @@ public sealed class DeskInviteView : Node
     {
         var caption = Kit.Text(string.Join<char>('\n', title), Theme.OnDark.Bold with { Size = 20 }).Wrapping();
         return new Button(name) { new Column(2, align: Align.Center) { caption, Kit.Icon(icon, 22) }.InMiddle() }
-            .Backed(HandleSkin).Sized(44, 104).At(PanelWidth, HandleY);
+            .Backed(PokerLook.IsWorn ? PokerHandleSkin : HandleSkin).Sized(44, HandleHeight).At(PanelWidth, 0);
     }
+
+    static Picture TuckedIn(Picture flat) => Picture.Skin((canvas, box) => flat.Paint(canvas, box with { Left = -20 }), bleed: 20);
 
     void OnclickTab(int tab) => (tabs.SelectedIndex, FriendNode.Visible, DeskNode.Visible) =
         (tab, tab == FriendsTab, tab == DesksTab);
 
+    protected override void OnDestroy() => emptySeats.Destroy();
+
     void MoveNode(bool expanded)
     {
         (backBtn.Visible, openBtn.Visible, frame.Visible) = (expanded, !expanded, true);
-        this.MoveTo(new(expanded ? 0 : -PanelWidth, Top), 0.2f).Then(() => frame.Visible = expanded);
+        this.MoveTo(new(expanded ? HeadColumn : -PanelWidth, Top), 0.2f).Then(() => frame.Visible = expanded);
         MakeRoom();
     }
 
@@ -128,37 +159,71 @@ public sealed class DeskInviteView : Node
     }
 }
 
+/// <summary>The seats of a waiting table that nobody has taken yet. Each offers to invite someone.</summary>
+public sealed class EmptySeats : Node
+{
+    const float HeadWidth = 92;
+
+    static readonly Picture Vacant = Picture.Skin((canvas, box) =>
+    {
+        canvas.Box(box.Inset(1), 12, 0x66000000);
+        canvas.Box(box.Inset(2), 11, Theme.GoldLight.WithAlpha(120), 2);
+        canvas.Stamp(Icons.Plus, box.MidX, box.MidY - 14, 0.9f);
+    });
+
+    public EmptySeats() => this.Named("emptySeats");
+
+    public event Action? Invited;
+
+    public void Refresh()
+    {
+        DestroyChildren();
+        var (desk, taken) = (TableMem.Desk, TableMem.PlayerInfo.GetUsrInfos());
+        if (desk.IsWatch) return;
+        var sides = UtilTable.SidesFor(desk.MaxPlayer);
+        foreach (var seat in Enumerable.Range(0, desk.MaxPlayer).Where(seat => !taken.ContainsKey(seat)))
+        {
+            var place = TablePlayerHead.PositionOf(sides[UtilTable.GetSeatPosBySeatIdx(seat, desk.MaxPlayer) % sides.Count]);
+            var caption = Kit.Text("等待加入", Theme.SmallOnDark).CenterText().Docked(Align.Center, Align.End, 0, 18);
+            Add(new Button($"emptySeat{seat}") { caption }.Backed(Vacant).Sized(HeadWidth, DeskInviteView.HeadHeight)
+                .CenteredAt(App.Width / 2 + place.X, App.Height / 2 - place.Y).OnClick(() => Invited?.Invoke()));
+        }
+    }
+}
+
 /// <summary>A friend, with what they are doing.</summary>
 public class FriendRow : Row
 {
     static readonly string[] StateTxt = ["离线", "空闲", "牌局中", "观战中"];
 
     readonly Avatar head = new(56);
-    readonly Label name = Kit.Text("", Theme.Strong with { Size = 20 }).Named("name");
+    readonly Label name = Kit.Text("", Theme.Strong with { Size = 20 }).Shrinking().Named("name");
     readonly Label state = Kit.Text("", Theme.Small).Named("state");
 
     public FriendRow() : base(10) => this.Backed(Skins.Card).Padded(10, 0).AddRange([head, new Column { name, state }.Growing()]);
 
-    public void Show(DeskInviteFriends friend, int nameLength)
+    /// <summary>The state's colour at the table's panel: grey for offline, green for the rest.</summary>
+    public static SKColor PanelColour(FriendState state) => state == FriendState.Offline ? 0xFF68736E : ClubKit.Good;
+
+    public void Show(DeskInviteFriends friend, int nameLength, Func<FriendState, SKColor> colour)
     {
         head.Show(friend.image, friend.id);
         (Name, name.Text) = ($"player{friend.id}", StrUtils.CutString(friend.name, nameLength));
-        (state.Text, state.Color) =
-            (StateTxt.OrNone(friend.status) ?? "", friend.status == (int)FriendState.Offline ? 0xFF68736E : ClubKit.Good);
+        (state.Text, state.Color) = (StateTxt.OrNone(friend.status) ?? "", colour((FriendState)friend.status));
     }
 }
 
 public sealed class InvitePlayerItem : FriendRow
 {
-    readonly Button yqBtn = Kit.SmallButton("inviteBtn", "邀请");
-    readonly Label countDown = Kit.Text("", Theme.Heading).CenterText().Named("countdown").Wide(104);
+    readonly Button yqBtn = Kit.SmallButton("n6", "邀请").Wide(84);
+    readonly Label countDown = Kit.Text("", Theme.Heading).CenterText().Named("countdown").Wide(84);
     Action? invite;
 
     public InvitePlayerItem() => AddRange([yqBtn.OnClick(() => invite?.Invoke()), countDown]);
 
     public void Show(DeskInviteFriends friend, int leftTime, Action onInvite)
     {
-        Show(friend, nameLength: 6);
+        Show(friend, nameLength: 6, PanelColour);
         (invite, yqBtn.Visible, countDown.Visible, countDown.Text) = (onInvite, leftTime == 0, leftTime > 0, leftTime + "S");
     }
 }
@@ -169,7 +234,7 @@ public sealed class ChangeDeskItem : Column
     readonly Label playType = Kit.Text("", Theme.Heading with { Size = 20 }).Named("playType");
     readonly Label rounds = Kit.Text("", Theme.Small).Named("Round");
     readonly SeatView[] UserNode = [.. Enumerable.Range(0, ClubDesks.MostSeats)
-        .Select(seat => new SeatView(56, Theme.Small with { Size = 16 }, 80, "JoinBtn").Named($"user_{seat}"))];
+        .Select(seat => new SeatView(52, Theme.Small with { Size = 16 }, 62, "JoinBtn").Named($"user_{seat}"))];
     ChangeDeskInfo deskInfo = new();
 
     public ChangeDeskItem() : base(6)
@@ -211,7 +276,7 @@ public sealed class ChangeDeskItem : Column
     static void onClickUserHead(ChangeDeskInfo desk)
     {
         if (CanBeWatched(desk))
-            UIUtils.ShowNotice(" 游戏已开始，是否进行观战 ", () => Watch(desk.deskid));
+            UIUtils.ShowNotice(Markup.Trusted("[size=36][color=#637a8a] 游戏已开始，是否进行观战 [/color][/size]"), () => Watch(desk.deskid));
     }
 
     /// <summary>Watching gives up the own seat, and a newer list may have come while the question was open.</summary>

@@ -1,4 +1,5 @@
 using Velmorra.Client.Clubs;
+using Velmorra.Client.Table.Poker;
 
 namespace Velmorra.Client.Lobby;
 
@@ -30,20 +31,33 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
 
     public void Init(IEnumerable<DeskInviteFriends> friends)
     {
+        View.Dressed();
         var invitable = friends.Where(friend =>
             friend.invite == 0 && (FriendState)friend.status is FriendState.Offline or FriendState.Idle or FriendState.Watching);
         pages = [.. invitable.Chunk(DeskInviteMgr.MostAtOnce).DefaultIfEmpty([])];
-        View.Change.Clicked += () => ShowPage((page + 1) % pages.Length);
+        View.Change.Clicked += () =>
+        {
+            // A single short page has no other to turn to.
+            if (pages.Sum(entries => entries.Length) >= DeskInviteMgr.MostAtOnce) ShowPage((page + 1) % pages.Length);
+        };
         View.InviteAll.Clicked += InvitePage;
         ShowPage(0);
     }
 
     void ShowPage(int index)
     {
-        View.Friends.Show(pages[page = index], (row, friend) => row.Show(friend, nameLength: 4));
+        View.Friends.Show(pages[page = index], (row, friend) => row.Show(friend, nameLength: 4, StateColour));
         (View.InviteAll.Enabled, View.InviteAll.Title) = invitedPages.Contains(page)
             ? (false, "已邀请") : (pages[page].Length > 0, "全部邀请");
     }
+
+    // Brighter than the table's panel: idle friends stand out, and offline ones are in red.
+    static SKColor StateColour(FriendState state) => state switch
+    {
+        FriendState.Idle => 0xFF4DEF41,
+        FriendState.Offline => 0xFFEF4141,
+        _ => ClubKit.Good,
+    };
 
     void InvitePage()
     {
@@ -132,7 +146,7 @@ public sealed class ChangeRoomNotice : PanelBase<ChangeRoomNoticeView>
     public void Init(ChangeDeskInfo desk)
     {
         var rules = DeskRules.GetRuleDesc(GuildManager.GetRoomTypeStr(desk.state), desk.state, desk.flag, desk.playtype);
-        View.Content.Named("ruleDesc").Rich = $"确定要换到这张牌桌吗？\n[size=22][color=#1B6E57]{rules}[/color][/size]";
+        View.Content.Named("ruleDesc").Text = rules;
         View.No.Clicked += Close;
         View.Yes.Clicked += Then(() => DeskInviteMgr.Instance.requestExchangeDesk(desk.deskid));
     }

@@ -41,7 +41,40 @@ public sealed partial class MsgAdapter
            select code,
     ];
 
-    static int Number(object value) => Convert.ToInt32(value, CultureInfo.InvariantCulture);
+    /// <summary>A value read as its text, as the Coin server's own reader does; null where that is no 32-bit number.</summary>
+    static int? AsNumber(object? value) =>
+        int.TryParse(Convert.ToString(value, CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture,
+            out var number) ? number : null;
+
+    static int Number(object value) => AsNumber(value)!.Value;
+
+    static bool IsTile(object? tile) => tile is object[] { Length: >= 2 } values && values.All(value => AsNumber(value) is not null);
+
+    static string? SeatFault(int pos) => pos is >= 0 and < Seats ? null : $"there is no seat {pos}";
+
+    static string? TurnFault(Coin.LMsgS2COutCard coin) =>
+        coin.m_promptData is { } prompts && prompts.All(prompt =>
+            prompt is object[] { Length: >= 2 } entry && entry[1] is object[] waits && waits.All(wait => wait is object[] { Length: >= 3 }))
+            ? null
+            : "a prompt is not a tile with its waits";
+
+    static string? DeskStateFault(Coin.LMsgS2CDeskState coin) =>
+        MyPos < 0 || coin.m_IsTuoguan is null || coin.m_IsTuoguan.Length <= MyPos ? $"it tells no trusteeship of seat {MyPos}"
+        : coin.m_myCard is not null && !coin.m_myCard.All(IsTile) ? "the own hand holds what is not a tile"
+        : coin.m_huList is { Length: > Seats } ? "the hu list has more seats than the table"
+        : null;
+
+    static string? GameOverFault(Coin.LMsgS2CGameOver coin) =>
+        new[] { coin.m_goldInfo1, coin.m_goldInfo2, coin.m_goldInfo3, coin.m_goldInfo4 }.All(info =>
+            (info ?? []).All(entry => entry is object[] { Length: >= 1 } row && AsNumber(row[0]) is not null))
+            ? null
+            : "a hu entry is not led by a number";
+
+    string? ChangeFault(Coin.LMsgS2CUserChangeResult coin) =>
+        coin.m_changeCard is not { } given || coin.m_card is not { } received ? "it lacks the tiles given or received"
+        : myCards is not null && (received.Length < given.Length || !given.All(tile => tile is { Length: >= 2 })
+            || !myCards.All(tile => tile is { Length: >= 2 })) ? "the tiles given do not match those received"
+        : null;
 
     static object[] Untyped(IEnumerable<object>? tiles) => [.. tiles ?? []];
 

@@ -1,3 +1,4 @@
+using MessagePack;
 using Nsdk;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
@@ -17,20 +18,20 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
         [30] = In<Coin.LMsgS2CIntoDesk>(30, (_, coin) => IntoDesk(coin)),
         [31] = In<Coin.LMsgS2CDeskAddUser>(31, (_, coin) => AddUser(coin)),
         [32] = In<Coin.LMsgS2CDeskDelUser>(32, (_, coin) => new LMsgS2CDeskDelUser { m_pos = coin.m_pos }),
-        [35] = In<Coin.LMsgS2CDeskState>(35, (adapter, coin) => adapter.DeskState(coin)),
+        [35] = In<Coin.LMsgS2CDeskState>(35, (adapter, coin) => adapter.DeskState(coin), (_, coin) => DeskStateFault(coin)),
         [41] = In<Coin.LMsgS2CVipInfo>(41, (_, coin) => RoundInfo(coin)),
         [50] = In<Coin.LMsgS2CPlayStart>(50, (adapter, coin) => adapter.PlayStart(coin)),
-        [51] = In<Coin.LMsgS2COutCard>(51, (_, coin) => Turn(coin)),
-        [53] = In<Coin.LMsgS2CUserPlay>(53, (adapter, coin) => adapter.UserPlay(coin)),
+        [51] = In<Coin.LMsgS2COutCard>(51, (_, coin) => Turn(coin), (_, coin) => TurnFault(coin)),
+        [53] = In<Coin.LMsgS2CUserPlay>(53, (adapter, coin) => adapter.UserPlay(coin), (_, coin) => SeatFault(coin.m_pos)),
         [54] = In<Coin.LMsgS2CThink>(54, (_, coin) => Think(coin)),
-        [56] = In<Coin.LMsgS2CUserOper>(56, (adapter, coin) => adapter.UserOper(coin)),
-        [60] = In<Coin.LMsgS2CGameOver>(60, (adapter, coin) => adapter.GameOver(coin)),
+        [56] = In<Coin.LMsgS2CUserOper>(56, (adapter, coin) => adapter.UserOper(coin), (_, coin) => SeatFault(coin.m_pos)),
+        [60] = In<Coin.LMsgS2CGameOver>(60, (adapter, coin) => adapter.GameOver(coin), (_, coin) => GameOverFault(coin)),
         [221] = In<Coin.LMsgS2CUserChange>(112, (_, coin) => UserChange(coin)),
-        [223] = In<Coin.LMsgS2CUserChangeResult>(114, (adapter, coin) => adapter.ChangeResult(coin)),
+        [223] = In<Coin.LMsgS2CUserChangeResult>(114, (adapter, coin) => adapter.ChangeResult(coin), (adapter, coin) => adapter.ChangeFault(coin)),
         [224] = In<Coin.LMsgS2CUserStartDingQue>(110, (_, coin) => new LMsgS2CUserStartDingQue { m_state = coin.m_state }),
         [226] = In<Coin.LMsgS2CUserCompleteDingQue>(116, (_, coin) => new LMsgS2CUserCompleteDingQue { m_color = coin.m_color }),
-        [1500] = In<Coin.LMsgS2CGoldChangeInRoom>(1500, (_, coin) => GoldChange(coin)),
-        [11126] = In<Coin.LMsgS2CGoldDeskState>(11126, (_, coin) => GoldDeskState(coin)),
+        [1500] = In<Coin.LMsgS2CGoldChangeInRoom>(1500, (_, coin) => GoldChange(coin), keepsId: true),
+        [11126] = In<Coin.LMsgS2CGoldDeskState>(11126, (_, coin) => GoldDeskState(coin), keepsId: true),
     };
 
     /// <summary>By Hall id.</summary>
@@ -75,17 +76,43 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
     public bool CanAdapter(int code, bool isRequest) =>
         needAdapter && (isRequest ? net2sMsg.ContainsKey(code) : net2cMsg.ContainsKey(code));
 
-    /// <summary>The Hall message that stands for a Coin message. A body that makes no sense throws.</summary>
-    public (int Code, byte[] Body) CoinToHall(int code, byte[] data)
+    /// <summary>
+    /// The Hall message that stands for a Coin message, or null for a body that it cannot use. That one is logged and
+    /// dropped before anything is remembered from it.
+    /// </summary>
+    public (int Code, byte[] Body)? CoinToHall(int code, byte[] data) =>
+        net2cMsg.TryGetValue(code, out var incoming) ? incoming.Convert(this, code, data) : Dropped(code, "it has no Hall twin");
+
+    static (int, byte[])? Dropped(int code, string why)
     {
-        var (hallCode, convert) = net2cMsg[code];
-        var record = convert(this, data);
-        record.GetType().GetField("m_msgId")!.SetValue(record, hallCode);
-        return (hallCode, Wire.Encode(record));
+        DLog.Logger.Error($"[Coin]S->C[{code}] cannot be converted and is dropped: {why}");
+        return null;
     }
 
-    static Incoming In<T>(int hallId, Func<MsgAdapter, T, object> convert) => new(hallId, (adapter, body) =>
-        convert(adapter, Wire.Decode<T>(body) ?? throw new InvalidDataException($"A {typeof(T).Name} has no body.")));
+    /// <param name="fault">What makes a decoded body unusable, checked before the conversion changes anything.</param>
+    /// <param name="keepsId">The Hall record takes the Coin record's own id as it is, not the Hall id that stands for it.</param>
+    static Incoming In<T>(int hallId, Func<MsgAdapter, T, object> convert, Func<MsgAdapter, T, string?>? fault = null, bool keepsId = false)
+        where T : class => new(hallId, (adapter, code, body) =>
+    {
+        T? coin;
+        try
+        {
+            coin = Wire.Decode<T>(body);
+        }
+        catch (MessagePackSerializationException error)
+        {
+            return Dropped(code, error.Message);
+        }
+        if (coin is null) return Dropped(code, "the body is nil");
+
+        var coinId = Id<T>.Read(coin);
+        if (!keepsId && !net2cMsg.ContainsKey(coinId)) return Dropped(code, $"its own id {coinId} has no Hall twin");
+        if (fault?.Invoke(adapter, coin) is { } complaint) return Dropped(code, complaint);
+
+        var record = convert(adapter, coin);
+        record.GetType().GetField("m_msgId")!.SetValue(record, keepsId ? coinId : net2cMsg[coinId].HallId);
+        return (hallId, Wire.Encode(record));
+    });
 
     static Func<object, (int, object)> Out<THall, TCoin>(Func<THall, Net2S<TCoin>> convert) where TCoin : class => hall =>
     {
@@ -93,5 +120,13 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
         return (request.GetCode(), request.Encode());
     };
 
-    sealed record Incoming(int HallId, Func<MsgAdapter, byte[], object> Convert);
+    sealed record Incoming(int HallId, Func<MsgAdapter, int, byte[], (int, byte[])?> Convert);
+
+    /// <summary>Every record of the Coin server's table begins with its id.</summary>
+    static class Id<T>
+    {
+        static readonly System.Reflection.FieldInfo Field = typeof(T).GetField("m_msgId")!;
+
+        public static int Read(T record) => (int)Field.GetValue(record)!;
+    }
 }

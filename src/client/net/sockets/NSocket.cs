@@ -28,6 +28,11 @@ public sealed class NSocket(Action onConnect, Action onClose, Func<byte[], bool>
         }
         var busy = session == Session && onSocketData(session.GetRecvData());
         if (state != SessionState.Broken || busy || session != Session) return;
+        if (session.Cause is { } cause)
+        {
+            var (host, port) = (session.Remote.host, session.Remote.port);
+            DLog.Logger.Warn(announced ? $"The link to {host}:{port} failed: {cause}" : $"Cannot connect to {host}:{port}: {cause}");
+        }
         Close();
         onError();
     }

@@ -27,7 +27,11 @@ public abstract class Net
 
     public bool Online { get; private set; }
 
-    protected static bool CheckNetwork() => App.Current.Host.IsNetworkReachable;
+    /// <summary>The heartbeat timer may send.</summary>
+    protected bool IsSendingHeartbeats => isSendHeart;
+
+    /// <summary>A server on this very machine needs no network at all.</summary>
+    protected bool CheckNetwork() => App.Current.Host.IsNetworkReachable || IsOnThisMachine(address.host);
 
     /// <summary>Does nothing while the link is up or an attempt is running.</summary>
     public void DoConnect(Address to)
@@ -91,7 +95,8 @@ public abstract class Net
     protected abstract void ClearCache();
 
     /// <summary>A damaged message or a failing receiver costs that one message and nothing more.</summary>
-    protected static void Guarded(Action handle)
+    /// <param name="what">What is handled, for the log.</param>
+    protected void Guarded(string what, Action handle)
     {
         try
         {
@@ -99,9 +104,12 @@ public abstract class Net
         }
         catch (Exception error)
         {
-            DLog.Logger.Error(error.ToString());
+            EventManager.Skipped(GetType().Name, $"[{Type}] {what}", error);
         }
     }
+
+    static bool IsOnThisMachine(string? host) =>
+        host is "localhost" || (System.Net.IPAddress.TryParse(host, out var literal) && System.Net.IPAddress.IsLoopback(literal));
 
     /// <summary>A timer also counts while it is off, so a link that was up for a while is retried at once.</summary>
     static bool IsDue(ref float elapsed, float dt, int interval, bool enabled)

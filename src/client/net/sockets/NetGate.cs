@@ -80,7 +80,7 @@ public sealed class NetGate() : Net(ConnectType.Gate)
         if (_cacheReady && dataQueue.TryDequeue(out var data)) Write(data);
     }
 
-    void Write(Package package) => Guarded(() =>
+    void Write(Package package) => Guarded("a package to send", () =>
     {
         Socket.Send(_packet.Pack(package));
         if (package.ptype == PackageType.HeartBeat) return;
@@ -90,7 +90,17 @@ public sealed class NetGate() : Net(ConnectType.Gate)
             : $"[GATE] Send ptype: {package.ptype}, package: {json}");
     });
 
-    void Publish(ReceiveMsg msg) => Guarded(() => DispatchData(msg));
+    void Publish(ReceiveMsg msg) => Guarded("a received package", () =>
+    {
+        try
+        {
+            DispatchData(msg);
+        }
+        catch (Exception error) when (error is MessagePackSerializationException or InvalidDataException)
+        {
+            DLog.Logger.Error($"[GATE] a package that cannot be read was dropped: {error}");
+        }
+    });
 
     void DispatchData(ReceiveMsg msg)
     {
@@ -98,20 +108,23 @@ public sealed class NetGate() : Net(ConnectType.Gate)
         switch (msg.ptype)
         {
             case PackageType.Shake:
+                // Read whole before the answer goes out, so a damaged handshake leaves the link as it was.
+                var sys = Wire.Decode<ShakeData>(body)?.sys
+                    ?? throw new InvalidDataException("The Gate handshake answer is empty.");
                 controlQueue.Enqueue(new() { ptype = PackageType.ShakeAck });
-                SetupShakeResp(Wire.Decode<ShakeData>(body)?.sys
-                    ?? throw new InvalidDataException("The Gate handshake answer is empty."));
+                SetupShakeResp(sys);
                 break;
             case PackageType.HeartBeat:
                 SendHeartBeatPack();
                 break;
             case PackageType.Data:
                 DLog.Logger.Info($"[GATE] Receive server_id: {msg.server_id}, message: {Describe(body)}");
-                EventManager.DispatchEvent(Channel.GetMsgEvent(Type, msg.server_id), body);
+                EventManager.DispatchGuarded(Channel.GetMsgEvent(Type, msg.server_id), [body]);
                 break;
             case PackageType.Kicked:
+                var reason = Wire.Decode<Reason>(body)?.reason ?? 0;
                 DisConnect();
-                EventManager.DispatchEvent(SERVER_CLOSED_REASON, Wire.Decode<Reason>(body)?.reason ?? 0);
+                EventManager.DispatchEvent(SERVER_CLOSED_REASON, reason);
                 break;
         }
     }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using MessagePack;
 using Nsdk;
 
 namespace Velmorra.Client.Net;
@@ -9,21 +9,24 @@ public sealed class NetRoom(ConnectType type) : Net(type)
     const int HeartbeatRequest = 15;
     const int HeartbeatAnswer = 16;
 
+    /// <summary>How long an answer to a heartbeat may take before the player is told that the server is silent.</summary>
+    const float AnswerGrace = 2;
+
+    /// <summary>
+    /// Heartbeat periods without a whole frame, while heartbeats go out, after which the link counts as broken: a server
+    /// that stalls, or a length field that announces bytes that never come, would otherwise hold the table for ever.
+    /// </summary>
+    const int SilentPeriods = 3;
+
+    float silence;
+    bool isSilent;
+
     readonly Packet packet = new(App.Current.Host.Clock, Release.frameUserId, Release.frameKey);
     readonly Queue<byte[]> sendQueue = [];
     readonly ReceiveBuffer recvBytes = new();
 
     /// <summary>The Coin server's frames have no signed head.</summary>
     bool bSimplePack => Type == ConnectType.Coin;
-
-    /// <summary>The value of the first entry, whatever its key.</summary>
-    public static int GetMsgId(string json)
-    {
-        var firstEntry = json.IndexOf(',') is >= 0 and var comma ? json.AsSpan(0, comma) : json.AsSpan().TrimEnd('}');
-        var colon = firstEntry.IndexOf(':');
-        if (colon < 0) throw new InvalidDataException("The body is not a record.");
-        return int.Parse(firstEntry[(colon + 1)..], CultureInfo.InvariantCulture);
-    }
 
     public Packet GetPacket() => packet;
 
@@ -51,12 +54,20 @@ public sealed class NetRoom(ConnectType type) : Net(type)
             OnError();
         }
         if (Online && sendQueue.TryDequeue(out var frame)) Socket.Send(frame);
+        WatchSilence(dt);
+    }
+
+    protected override void OnConnect()
+    {
+        (silence, isSilent) = (0, false);
+        base.OnConnect();
     }
 
     protected override bool OnSocketData(byte[] bytes)
     {
         recvBytes.Append(bytes);
         if (recvBytes.CutRoomBody(bSimplePack) is not { } body) return false;
+        Heard();
         Publish(body);
         return true;
     }
@@ -69,23 +80,66 @@ public sealed class NetRoom(ConnectType type) : Net(type)
         recvBytes.Clear();
     }
 
-    void Publish(byte[] body) => Guarded(() => DispatchData(body));
+    void Heard()
+    {
+        silence = 0;
+        if (!isSilent) return;
+        isSilent = false;
+        DLog.Logger.Info($"[{Type}] the server is heard again");
+        EventManager.DispatchEvent(Channel.GetConnectSilentKey(Type), false);
+    }
+
+    /// <summary>Tells the player once a heartbeat goes unanswered, and gives the link up after a few.</summary>
+    void WatchSilence(float dt)
+    {
+        if (!Online || !IsSendingHeartbeats)
+        {
+            silence = 0;
+            return;
+        }
+        silence += dt;
+        if (!isSilent && silence >= Channel.HB_TIME_CD + AnswerGrace)
+        {
+            isSilent = true;
+            DLog.Logger.Warn($"[{Type}] nothing has come for {silence:0} s");
+            EventManager.DispatchEvent(Channel.GetConnectSilentKey(Type), true);
+        }
+        if (silence < SilentPeriods * Channel.HB_TIME_CD) return;
+        DLog.Logger.Warn($"[{Type}] nothing has come for {silence:0} s: the link counts as broken");
+        silence = 0;
+        DisConnect();
+        OnError();
+    }
+
+    void Publish(byte[] body) => Guarded("a received message", () => DispatchData(body));
 
     void DispatchData(byte[] body)
     {
-        var json = Wire.ToJson(body);
-        var id = GetMsgId(json);
+        string json;
+        int id;
+        try
+        {
+            // The id is read from the body itself: a damaged key may hold anything, a ':' or a ',' included.
+            id = Wire.FirstValue(body);
+            json = Wire.ToJson(body);
+        }
+        catch (MessagePackSerializationException error)
+        {
+            DLog.Logger.Error($"[{Type}] a message that cannot be read was dropped: {error}");
+            return;
+        }
         if (id == 0) DLog.Logger.Info("GetMsgId fail...");
         if (id is 0 or HeartbeatAnswer) return;
-        DLog.Logger.Info($"[{Type}]S->C[{id}] = {json}");
-        if (MsgAdapter.Instance.CanAdapter(id, isRequest: false)) DispatchAsHall(id, body);
-        else EventManager.DispatchEvent(Channel.GetMsgEvent(Type, id), body);
+        var isAdapted = MsgAdapter.Instance.CanAdapter(id, isRequest: false);
+        DLog.Logger.Info($"[{(isAdapted ? ConnectType.Coin : Type)}]S->C[{id}] = {json}");
+        if (isAdapted) DispatchAsHall(id, body);
+        else EventManager.DispatchGuarded(Channel.GetMsgEvent(Type, id), [body]);
     }
 
     static void DispatchAsHall(int coinId, byte[] coinBody)
     {
-        var (id, body) = MsgAdapter.Instance.CoinToHall(coinId, coinBody);
+        if (MsgAdapter.Instance.CoinToHall(coinId, coinBody) is not var (id, body)) return;
         DLog.Logger.Info($"[Coin->Hall]S->C[{coinId}->{id}] = {Wire.ToJson(body)}");
-        EventManager.DispatchEvent(Channel.GetMsgEvent(ConnectType.Hall, id), body);
+        EventManager.DispatchGuarded(Channel.GetMsgEvent(ConnectType.Hall, id), [body]);
     }
 }

@@ -112,8 +112,8 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
         var step = _opers[index];
         if (!Handler.VMsgTime.TryGetValue(step.msgType, out var delay))
         {
+            // Playback halts here, without a word to the player.
             DLog.Logger.Error($"回放没有处理此类型 {step.msgType} (step {index})");
-            UIUtils.ShowToast("回放中有无法识别的操作，已停止播放");
             return null;
         }
         try

@@ -8,34 +8,36 @@ namespace Velmorra.Client.Records;
 public static class VideoData
 {
     /// <summary>The seat at the bottom: the own one, or seat 0 in a stranger's round.</summary>
-    public static int MePos => Shown?.MePos ?? NoDefInt;
+    public static int MePos => State.MePos;
 
-    public static int PeopleNum => Shown?.Video.m_userid.Length ?? NoDefInt;
+    public static int PeopleNum => State.PeopleNum;
 
     /// <summary>Every seat of the recording; none while no recording is shown.</summary>
     public static IEnumerable<int> Seats => Enumerable.Range(0, Math.Max(PeopleNum, 0));
 
-    public static bool IsLoaded => Shown is not null;
+    /// <summary>A recording is on the table: from its start until the table is left.</summary>
+    public static bool IsLoaded => PeopleNum != NoDefInt;
 
-    public static bool IsPoker => IsLoaded && Game.IsPokerTable(roomState);
+    public static bool IsPoker => State.IsPoker;
 
     /// <summary>It is a round of the desk that the player is watching.</summary>
-    public static bool IsVideoWatched => Shown?.IsWatched == true;
+    public static bool IsVideoWatched => State.IsWatched;
 
     /// <summary>The play id.</summary>
     public static int roomState => MsgData.m_state;
 
-    public static LMsgS2CVideo MsgData => Loaded.Video;
+    /// <summary>The latest recording. It stays when its table is left, until the next one is shown.</summary>
+    public static LMsgS2CVideo MsgData => Last.Video;
 
-    public static LMsgS2CGameOver MsgGameOver => Loaded.Result;
+    public static LMsgS2CGameOver MsgGameOver => Last.Result;
 
     public static int[] InitScores => MsgData.m_score;
 
-    public static int[] ResultScores => [.. Seats.Select(seat => InitScores[seat] + MsgGameOver.m_score[seat])];
+    public static int[] ResultScores => Last.ResultScores;
 
-    static Recording? Shown { get => App.Current.Single<Slot>().Recording; set => App.Current.Single<Slot>().Recording = value; }
+    static Slot State => App.Current.Single<Slot>();
 
-    static Recording Loaded => Shown ?? throw new InvalidOperationException("No recording is shown.");
+    static Recording Last => State.Recording ?? throw new InvalidOperationException("No recording has been shown.");
 
     /// <summary>Opens the table and starts a recording. A damaged one throws before anything has changed.</summary>
     public static void InitData(LMsgS2CVideo cVideo, LMsgS2CGameOver gameOver, IntoType inType)
@@ -46,8 +48,12 @@ public static class VideoData
         if (IsLoaded)
             LeaveReplay();
 
-        var ownSeat = Math.Max(Array.IndexOf(cVideo.m_userid, UserMgr.user.userId), 0);
-        Shown = new(cVideo, gameOver, ownSeat, inType is IntoType.PlayWatch or IntoType.GoOnPlayWatch);
+        ClearVideoData();
+        var seats = cVideo.m_userid.Length;
+        State.IsWatched = inType is IntoType.PlayWatch or IntoType.GoOnPlayWatch;
+        State.Recording = new(cVideo, gameOver, [.. Enumerable.Range(0, seats).Select(seat => cVideo.m_score[seat] + gameOver.m_score[seat])]);
+        (State.PeopleNum, State.IsPoker) = (seats, Game.IsPokerTable(cVideo.m_state));
+        State.MePos = Math.Max(Array.IndexOf(cVideo.m_userid, UserMgr.user.userId), 0);
         VBackMgr.ins.Init(VideoMgr.ins.InitVMgr(hands));
         VideoCtrl.ins.Init(steps);
         TableMem.StatusInfo.TableType = TableData.TableType.History;
@@ -58,14 +64,17 @@ public static class VideoData
         handler.VUpdateScore(InitScores);
     }
 
-    /// <summary>Stops and forgets the recording, however its table came to be left.</summary>
+    /// <summary>
+    /// Forgets the seats of the recording, however its table came to be left: the own seat, the player count and the two
+    /// flags. The recording itself stays. Its playback stops, or a pending step would be applied to a table that is gone.
+    /// </summary>
     public static void ClearVideoData()
     {
         if (!IsLoaded)
             return;
         VideoCtrl.ins.RetHall();
         WindowManager.PopWindowByTag(RecordUtils.VideoLayerTag);
-        Shown = null;
+        (State.MePos, State.PeopleNum, State.IsPoker, State.IsWatched) = (NoDefInt, NoDefInt, false, false);
         if (TableMem.StatusInfo.TableType == TableData.TableType.History)
             TableMem.StatusInfo.TableType = TableData.TableType.Hall;
     }
@@ -104,10 +113,12 @@ public static class VideoData
             DLog.Logger.Warn("A seat of the recording has no name or no picture.");
     }
 
-    sealed record Recording(LMsgS2CVideo Video, LMsgS2CGameOver Result, int MePos, bool IsWatched);
+    sealed record Recording(LMsgS2CVideo Video, LMsgS2CGameOver Result, int[] ResultScores);
 
     sealed class Slot
     {
         public Recording? Recording;
+        public int MePos = NoDefInt, PeopleNum = NoDefInt;
+        public bool IsPoker, IsWatched;
     }
 }

@@ -54,16 +54,19 @@ public sealed record Dissolution(string Title, Markup Votes)
     /// <param name="step">Its pairs are (answer, seat), the first being the one who asked.</param>
     public static Dissolution Of(VideoOper step) => new(
         JieSanDict.GetValueOrDefault(step.pos, ""),
-        step.m_card3.Select((vote, index) => Line(vote[0], vote[1], isFirst: index == 0, step.pos))
-            .Aggregate(default(Markup), (text, line) => text.IsEmpty ? line : text + "\n" + line));
+        (step.m_card3 ?? []).Where(vote => vote is [_, _, ..])
+            .Select((vote, index) => Line(vote[0], vote[1], isFirst: index == 0, step.pos))
+            .Aggregate(default(Markup), (text, line) => text + line));
 
+    /// <summary>One player's line, its line break included. Only the one who asked has the name cut short.</summary>
     static Markup Line(int answer, int seat, bool isFirst, int reason)
     {
-        Markup player = $"玩家{StrUtils.CutString(VideoData.GetNameByPos(seat), NameLength)}";
+        var name = VideoData.GetNameByPos(seat);
+        Markup player = $"玩家{(isFirst ? StrUtils.CutString(name, NameLength) : name)}";
         return player + Markup.Trusted(
-            isFirst ? "\n发起解散"
-            : answer == Agreed ? "[color=#ff5353] 同意[/color]"
-            : reason == VoteTimedOut ? "[color=#e2e4e3] 超时未操作[/color]"
-            : "[color=#e2e4e3] 未操作[/color]");
+            isFirst ? "\n发起解散\n"
+            : (answer == Agreed ? "[color=#ff5353] 同意[/color]"
+                : reason == VoteTimedOut ? "[color=#e2e4e3] 超时未操作[/color]"
+                : "[color=#e2e4e3] 未操作[/color]") + "\n");
     }
 }

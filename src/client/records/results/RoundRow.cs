@@ -8,7 +8,8 @@ public sealed class RoundRow : Node
     static readonly SKColor LaidDown = 0xFFCCCC66;
     static readonly TextStyle Fine = new(16, Theme.Ink);
 
-    float x = TilesLeft;
+    readonly List<Tile> tiles = [];
+    float x = TilesLeft, scale = 1;
 
     public RoundRow(RoundInfo.RoundUser user, bool isCoin) : base($"seat{user.orderIdx - 1}")
     {
@@ -17,7 +18,9 @@ public sealed class RoundRow : Node
         Add(Kit.Text(user.userName, Theme.Small).CenterText().Named("name").Sized(120, 26).At(10, 78));
         LayTiles(user);
         var prompt = Kit.Text(user.prompt.Trim(), Theme.Small.In(Theme.Brown) with { LineHeight = 1.1f }).Named("prompt");
-        Add(Kit.Document("prompts", prompt).Sized(TilesRight - TilesLeft, 40).At(TilesLeft - 4, 67));
+        // Under the tiles, which leave more room for a long text when they had to be drawn smaller.
+        var top = 14 + TileHeight * scale;
+        Add(Kit.Document("prompts", prompt).Sized(TilesRight - TilesLeft, 107 - top).At(TilesLeft - 4, top));
         var outcome = user.item1List.Count == 0 ? Outcome(user, isCoin) : __HandleMY(user);
         Add(outcome.Filling(new Edges(TilesRight + 8, 6, 20, 6)));
     }
@@ -70,6 +73,7 @@ public sealed class RoundRow : Node
         Lay(user.tangCards, "tang", tint: LaidDown);
         x += HuAddX(gangs);
         LayWins(user.huCards);
+        Place();
     }
 
     /// <summary>A blood-flow seat can win more tiles than fit; equal ones then share a place and show their number.</summary>
@@ -80,24 +84,40 @@ public sealed class RoundRow : Node
             Lay(wins, "hu");
             return;
         }
-        var stacks = wins.CountBy(path => path).ToList();
-        var step = Math.Clamp((TilesRight - TileWidth - x) / Math.Max(stacks.Count - 1, 1), 12, TileWidth);
-        foreach (var (path, count) in stacks)
+        foreach (var (path, count) in wins.CountBy(path => path))
         {
-            if (count > 1)
-                Add(Kit.Tag($"{count}", Theme.Vermilion).Padded(5, 0).At(x, 2).Ordered(1));
-            Lay([path], "hu", step);
+            tiles.Add(new(path, "hu", x, SKColors.White, count));
+            x += TileWidth;
         }
     }
 
-    void Lay(IEnumerable<string> paths, string name, float step = TileWidth, SKColor? tint = null)
+    void Lay(IEnumerable<string> paths, string name, SKColor? tint = null)
     {
         foreach (var path in paths)
         {
             if (path != "")
-                Add(new Sprite { Url = path, Name = name, Fit = Fit.Stretch, Tint = tint ?? SKColors.White }
-                    .Sized(TileWidth, TileHeight).At(x, 10));
-            x += path == "" ? MeldGap : step;
+                tiles.Add(new(path, name, x, tint ?? SKColors.White, 1));
+            x += path == "" ? MeldGap : TileWidth;
         }
     }
+
+    /// <summary>Where the tiles would run into the score, the whole row of them is drawn smaller, so that none hides another.</summary>
+    void Place()
+    {
+        scale = Math.Min(1, (TilesRight - TilesLeft) / (x - TilesLeft));
+        foreach (var tile in tiles)
+        {
+            var left = TilesLeft + (tile.X - TilesLeft) * scale;
+            Add(new Sprite { Url = tile.Path, Name = tile.Name, Fit = Fit.Stretch, Tint = tile.Tint }
+                .Sized(TileWidth * scale, TileHeight * scale).At(left, 10));
+            if (tile.Count > 1)
+            {
+                // In the tile's top right corner, clear of its face.
+                var badge = Kit.Tag($"{tile.Count}", Theme.Vermilion).Padded(5, 0).Named("huCount").Ordered(1);
+                Add(badge.At(left + TileWidth * scale - badge.Measure().X + 4, 0));
+            }
+        }
+    }
+
+    readonly record struct Tile(string Path, string Name, float X, SKColor Tint, int Count);
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmorra.Client.Records;
 
 public sealed class ScoreDetailModule : Module
@@ -17,7 +19,15 @@ public sealed class ScoreDetailProxy : Proxy
 
     static void OnScoreDetail(LMsgS2CRetUserDetailScore answer)
     {
-        var lines = answer.m_detailScore.Select(ScoreDetailManager.DetailScore.From).ToList();
+        List<ScoreDetailManager.DetailScore> lines = [];
+        foreach (var (index, entry) in (answer.m_detailScore ?? []).Index())
+        {
+            // One damaged entry costs only its own line.
+            if (ScoreDetailManager.DetailScore.From(entry) is { } line)
+                lines.Add(line);
+            else
+                DLog.Logger.Warn($"Score detail entry {index} is not four numbers and a list of numbers; it is left out.");
+        }
         WindowManager.PushWindow<ScoreDetailView>(Priority.BaseFunc, window => window.Init(lines));
     }
 }
@@ -56,12 +66,20 @@ public static class ScoreDetailManager
         public string type_inString =>
             type_in.Count == 0 ? "" : $"（{string.Concat(type_in.Select(RoundData.HallHuTypes.GetValueOrDefault))}）";
 
-        /// <param name="entry">Kind, points, other party and hu types; each number may come as its text.</param>
-        public static DetailScore From(object entry) => entry
-            is object[] and [var kind, var points, var other, object[] huTypes, ..]
-            ? new(Number(kind), Number(points), Number(other), [.. huTypes.Select(Number)])
-            : throw new FormatException("A score entry is not a list of four values.");
+        /// <param name="entry">Kind, points, other party and hu types; each number is read from its text.</param>
+        /// <returns>Null for an entry of another shape, or with a value that is not a whole number.</returns>
+        public static DetailScore? From(object? entry)
+        {
+            if (entry is not object[] values || values is not [var kind, var points, var other, object[] huTypes, ..])
+                return null;
+            int?[] numbers = [Number(kind), Number(points), Number(other), .. huTypes.Select(Number)];
+            return numbers.All(number => number is not null)
+                ? new(numbers[0]!.Value, numbers[1]!.Value, numbers[2]!.Value, [.. numbers[3..].Select(number => number!.Value)])
+                : null;
+        }
 
-        static int Number(object? value) => int.Parse($"{value}");
+        static int? Number(object? value) =>
+            int.TryParse(Convert.ToString(value, CultureInfo.InvariantCulture), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture,
+                out var number) ? number : null;
     }
 }

@@ -145,7 +145,8 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
             nTeamID = edited?.nTeamID ?? teamId,
             nID = edited?.nID ?? 0,
             nConfigTime = edited?.nConfigTime ?? 0,
-            nBaseScore = BaseScore,
+            // A configuration keeps its base score, which this window does not set.
+            nBaseScore = edited?.nBaseScore ?? 1,
             nPlayEnum = curPlayType.GetFixedPlayType(),
             nRoomType = curPlayType.GetSelRound(),
             strPlayType = string.Join(',', curPlayType.GetSelSubPlayTypes(isGuild: false)),

@@ -25,8 +25,8 @@ public static class CreateRoomHandler
 
     public static void OnCreateRoom(LMsgS2CCreateDeskRet msg)
     {
-        if (msg.m_errorCode != 0)
-            UIUtils.ShowToast(errorTips.GetValueOrDefault(msg.m_errorCode, $"创建房间失败，错误码：{msg.m_errorCode}"));
+        if (errorTips.TryGetValue(msg.m_errorCode, out var tip))
+            UIUtils.ShowToast(tip);
     }
 }
 

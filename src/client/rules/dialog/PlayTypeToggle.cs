@@ -28,13 +28,17 @@ public sealed class PlayTypeToggle : Row
         Add(Kit.Text("米"));
     }
 
-    /// <summary>Shows its tip under a resting or pressing pointer.</summary>
+    /// <summary>
+    /// Shows its tip while it is held, and on the desktop also while the pointer rests on it, so that letting go of a
+    /// click does not take away a tip that is being read.
+    /// </summary>
     sealed class TipButton : Node
     {
         const int AboveWindows = 5000;
 
         readonly string tip;
         Node? bubble;
+        bool isHovered;
 
         public TipButton(string name, string tip) : base(name)
         {
@@ -42,13 +46,24 @@ public sealed class PlayTypeToggle : Row
             this.Sized(40).Add(Kit.Icon(Icons.Help.Inked(Theme.GoldDark)).InMiddle());
         }
 
-        protected override void OnPointerEnter() => ShowInfoTips();
+        protected override void OnPointerEnter()
+        {
+            isHovered = true;
+            ShowInfoTips();
+        }
 
         protected override void OnPointerDown(Pointer pointer) => ShowInfoTips();
 
-        protected override void OnPointerExit() => CloseTips();
+        protected override void OnPointerExit()
+        {
+            isHovered = false;
+            CloseTips();
+        }
 
-        protected override void OnPointerUp(Pointer pointer) => CloseTips();
+        protected override void OnPointerUp(Pointer pointer)
+        {
+            if (!isHovered) CloseTips();
+        }
 
         protected override void OnPointerCancel() => CloseTips();
 

@@ -12,6 +12,7 @@ public abstract partial class PlayTypeRegulation
     readonly List<(ToggleData[] Members, ToggleData? Fallback)> choices = [];
     readonly List<(ToggleData Tapped, bool WentOn, ToggleData Other, bool On)> effects = [];
     readonly List<(ToggleData Option, ToggleData Key, bool KeyOn)> conditions = [];
+    readonly List<(ToggleData Option, ToggleData ShownBy, ToggleData HiddenBy)> switches = [];
 
     void AddCommonRules()
     {
@@ -24,7 +25,7 @@ public abstract partial class PlayTypeRegulation
         HideWhile(BuTuoGuan, QuanTuoGuan, BanTuoGuan, DanJuTuoGuan);
 
         OneOf([YingJiaXianChu, HeiTao3XianChu, LunLiuXianChu]);
-        HideWhile(YingJiaXianChu, ShouChuBiDaiHeiTao3);
+        ShownOnceBy(ShouChuBiDaiHeiTao3, HeiTao3XianChu, YingJiaXianChu);
         AtMostOneOf(JiaoDiZhu, JiaoFen);
     }
 
@@ -54,6 +55,13 @@ public abstract partial class PlayTypeRegulation
     protected void HideWhile(ToggleData key, params ToggleData[] options) =>
         conditions.AddRange(options.Select(option => (option, key, false)));
 
+    /// <summary>
+    /// Choosing <paramref name="shownBy"/> shows <paramref name="option"/> and choosing <paramref name="hiddenBy"/> hides it;
+    /// any other choice leaves it as it was.
+    /// </summary>
+    protected void ShownOnceBy(ToggleData option, ToggleData shownBy, ToggleData hiddenBy) =>
+        switches.Add((option, shownBy, hiddenBy));
+
     /// <summary>Applies the rules of the option that was just flipped. The options that they change set off no rules.</summary>
     protected virtual void UpdateTogglesState(PanelOption tapped)
     {
@@ -61,13 +69,21 @@ public abstract partial class PlayTypeRegulation
         foreach (var effect in effects.Where(effect => effect.Tapped == tapped.Data && effect.WentOn == tapped.IsOn).ToList())
             Set(effect.Other, effect.On);
         Choose(tapped.Data);
+        Switch(tapped.Data);
         Settle();
+    }
+
+    /// <summary>Shows or hides what the option that has just been chosen decides.</summary>
+    protected void Switch(ToggleData chosen)
+    {
+        foreach (var (option, shownBy, hiddenBy) in switches.Where(rule => chosen == rule.ShownBy || chosen == rule.HiddenBy))
+            Find(option)?.IsVisible = chosen == shownBy;
     }
 
     /// <summary>Shows and hides the dependent options, and gives each shown set with none on its fallback.</summary>
     protected virtual void Settle()
     {
-        foreach (var toggle in toggles)
+        foreach (var toggle in toggles.Where(toggle => !switches.Any(rule => rule.Option == toggle.Data)))
             toggle.IsVisible = conditions.All(rule => rule.Option != toggle.Data || IsOn(rule.Key) == rule.KeyOn);
         foreach (var (members, fallback) in choices)
         {

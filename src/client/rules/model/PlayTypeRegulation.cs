@@ -8,6 +8,19 @@ public abstract partial class PlayTypeRegulation
 {
     public const string DefaultGpsDistance = "300";
 
+    static readonly int[] WanZhouPlays = [110, 148, 149, 164, 165, 166], LeShanPlays = [112, 132, 133];
+
+    /// <summary>The words that the plays of a region give to some options of their panel.</summary>
+    static readonly (int[] Plays, ToggleData Option, string? Label)[] PlayLabels =
+    [
+        (LeShanPlays, Toggles.Fan4, "4番(精品)"),
+        (LeShanPlays, Toggles.Fan5, "5番(豪金)"),
+        (WanZhouPlays, Toggles.BaiPai, "报叫"),
+        (WanZhouPlays, Toggles.YouTangBiHu, "报叫必胡"),
+        (LeShanPlays, Toggles.ZiMoBuJiaBei, "自摸不加"),
+        (LeShanPlays, Toggles.YaoJiDai, "幺鸡任用"),
+    ];
+
     protected PlayTypeRegulation(Game.PlayType play)
     {
         playType = play;
@@ -59,6 +72,7 @@ public abstract partial class PlayTypeRegulation
         ];
         if (!hasLocation) Set(Toggles.GPSFangZuoBi, false);
         KeepOneOfEachChoice();
+        foreach (var toggle in toggles.Where(toggle => toggle.IsOn).ToList()) Switch(toggle.Data);
         Settle();
     }
 
@@ -122,8 +136,8 @@ public abstract partial class PlayTypeRegulation
         toggles.FirstOrDefault(toggle => toggle.IsChosen && toggle.Data.attrType == group)?.Data.toggleId;
 
     string LabelOf(ToggleData option) =>
-        Labels.GetValueOrDefault(option)
-        ?? Game.fixedPlayTypeDesDict.GetValueOrDefault((int)playType)?.GetValueOrDefault(option.toggleId)
+        PlayLabels.FirstOrDefault(label => label.Option == option && label.Plays.Contains((int)playType)).Label
+        ?? Labels.GetValueOrDefault(option)
         ?? Toggles.LabelOf(option)
         ?? "";
 }

@@ -96,6 +96,8 @@ public sealed class HuanLeXueZhan : PlayTypeRegulation
             Round8, Fan4, Huan3Zhang, HuJiaoZhuanYi, ZiMoJiaFan, DianGuangHuaZiMo, JieSanXuSuoYouRenTongYi, DaiYaoJiux4,
             JiangDuix8, TianDiHux32, HaiDiLaoYuex2, Second120, BanTuoGuan,
         ];
+        (Labels[Fan2], Labels[Fan3], Labels[Fan4]) = ("4倍", "8倍", "16倍");
+        (Labels[ZiMoJiaFan], Labels[DianGuangHuaZiMo], Labels[DianGuangHuaDianPao]) = ("自摸加倍", "点杠花当自摸", "点杠花当点炮");
     }
 }
 

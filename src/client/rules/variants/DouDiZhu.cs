@@ -13,7 +13,8 @@ public sealed class ErRenDouDiZhu : PlayTypeRegulation
             ShouDongZhunBei,
         ];
         Defaults = [PokerRound8, Fen24, ShouJuSuiJiZhuang, SanDaiEr, RenShu];
-        Labels[SiDaiEr] = "四带二";
+        (Labels[SuiJiShouJiao], Labels[SiDaiEr]) = ("随机首叫", "四带二");
+
         // The first bidder is always drawn by lot: a choice of one cannot be tapped off.
         OneOf([ShouJuSuiJiZhuang]);
     }
@@ -29,6 +30,7 @@ public sealed class SanRenDouDiZhu : PlayTypeRegulation
             SanZhang, JieSanXuSuoYouRenTongYi, .. Functions,
         ];
         Defaults = [PokerRound8, Bei16, JiaoDiZhu, ShouJuSuiJiZhuang, SanDaBiZhua, SanDaiEr, JieSanXuSuoYouRenTongYi];
+        (Labels[SiDaiEr], Labels[SuiJiShouJiao]) = ("四带二", "随机首叫");
     }
 }
 

@@ -13,6 +13,7 @@ public sealed class ErRenPaoDeKuai : PlayTypeRegulation
             SiDaiSan, ShengYiZhangBuShuFen, ShouJuSuiJiZhuang, AAAWeiZhaDan, QuDiao34, ShouDongZhunBei, .. Trustee,
         ];
         Defaults = [PokerRound8, PaiZhang15, YingJiaXianChu, NengChuBiChu, ZuiHouYiShouKeDaiSan, SiDaiSan, BuTuoGuan];
+        Labels[ShouJuSuiJiZhuang] = "首局随机先出";
     }
 }
 
@@ -23,7 +24,7 @@ public sealed class PaoDeKuai : PlayTypeRegulation
         Items =
         [
             .. PokerRounds, PaiZhang16, PaiZhang15, HeiTao3XianChu, YingJiaXianChu, ShouChuBiDaiHeiTao3, BaoDanBiXuChuZuiDa,
-            NengChuBiChu, ZuiHouYiShouKeDaiSan, SiDaiEr, SiDaiSan, ShengYiZhangBuShuFen, AAAWeiZhaDan,
+            Blank, NengChuBiChu, ZuiHouYiShouKeDaiSan, SiDaiEr, SiDaiSan, ShengYiZhangBuShuFen, AAAWeiZhaDan,
             JieSanXuSuoYouRenTongYi, .. Functions, .. Trustee,
         ];
         Defaults =
@@ -58,6 +59,9 @@ public sealed class BuXiPaiPaoDeKuai : PlayTypeRegulation
     {
         if (IsOn(Number2PDKBXP)) Choose(YingJiaXianChu);
         base.Settle();
+
+        // With three players the spade three's own rule goes with it; with two there is neither.
+        Find(ShouChuBiDaiHeiTao3)?.IsVisible = !IsOn(Number2PDKBXP) && !IsOn(YingJiaXianChu);
     }
 }
 

@@ -44,6 +44,7 @@ public sealed class NewWanZhouMaJiang : PlayTypeRegulation
             YingHuJiaFan, JieSanXuSuoYouRenTongYi, HuanPaiTiShi, .. Functions,
         ];
         Defaults = [Round8, Fen48, MaiPai, TingPanTiShi, YingHuJiaFan, JieSanXuSuoYouRenTongYi, HuanPaiTiShi];
+        Labels[BaiPai] = "报叫";
         ShowWhile(YaoJiDai, YaoJiLuoDi, YingHuJiaFan);
     }
 
@@ -110,6 +111,7 @@ public sealed class NeiJiangMaJiang : PlayTypeRegulation
         ];
         Labels[Tiles7] = Toggles.LabelOf(PaiZhang7)!;
         Labels[Tiles13] = Toggles.LabelOf(PaiZhang13)!;
+        Labels[BaiPai] = "报叫";
         OneOf([Fang2, Fang3]);
         OneOf([Tiles7, Tiles13], fallback: Tiles7);
         ShowWhile(Fang2, Tiles7, Tiles13);

@@ -35,6 +35,7 @@ public sealed class LiangRenMaJiang : PlayTypeRegulation
             Round8, Fang2, Fan4, ZiMoJiaFan, DianGuangHuaZiMo, Huan3Zhang, Yao9, JiangDui, TianDiHu, MenQing, ZhongZhang,
             TingPanTiShi, LianKai3Ba, Second120, BanTuoGuan,
         ];
+        Labels[DianPaoKePingHu] = "两分起胡";
         OneOf([Fang2, Fang3]);
     }
 }

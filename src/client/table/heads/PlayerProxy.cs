@@ -30,8 +30,8 @@ public sealed class PlayerProxy : LiveDeskProxy
         On(new Net2C_1500(), gold => ChangeScores(UtilTable.FormatScorechg(gold.m_goldChangeUnit)));
         On(TableEvent.ENextRound, OnNextRound);
         On(TableEvent.EPlayTypeChg, OnChangePlaytype);
-        On<int, PlayerInfo?>(TableEvent.EPlayerNumChg, OnChangePlayerNum);
-        On<int?>(TableEvent.ETableTuoguanWarn, OnTuoguanTimeWarn);
+        OnArguments(TableEvent.EPlayerNumChg, OnChangePlayerNum);
+        OnArguments(TableEvent.ETableTuoguanWarn, OnTuoguanTimeWarn);
         On(TableEvent.ETableNextPlay, OnTuoguanTimeWarnClear);
         On<int, object?>("EPOK_THINK_TEXT", OnPlayerPKTink);
         On<int>("EPOK_GET_POK", OnDizhuGet);
@@ -64,6 +64,13 @@ public sealed class PlayerProxy : LiveDeskProxy
     {
         if (!UtilTable.IsValidPos(msg.m_pos))
             return;
+        // A friend room's owner, in seat 0, never gives the seat up: the desk is kept while the owner is elsewhere. At a coin
+        // desk seat 0 is a seat like any other.
+        if (msg.m_pos == 0 && !TableMem.StatusInfo.IsCoinTable)
+        {
+            TableBase.Instance.SetTableUIEnalbe(false);
+            return;
+        }
         Players.Remove(msg.m_pos);
         Heads.RefreshUsrRelPos();
         Sound("Effect_audio_left");
@@ -168,16 +175,27 @@ public sealed class PlayerProxy : LiveDeskProxy
         Players.ResetGpsInfo();
     }
 
-    static void OnChangePlayerNum(int seat, PlayerInfo? arrived)
+    /// <param name="args">The seat and the new player on arriving, the seat alone on leaving.</param>
+    static void OnChangePlayerNum(object?[] args)
     {
-        DLog.Logger.Debug(arrived is null ? "player number reduce" : "player number addd");
-        if (arrived is null)
-            PopupInfo.RemoveGpsPlayer(seat);
-        else
-            PopupInfo.SetGpsPlayer(arrived);
+        switch (args)
+        {
+            case [int, PlayerInfo arrived]:
+                DLog.Logger.Debug("player number addd");
+                PopupInfo.SetGpsPlayer(arrived);
+                break;
+            case [int seat]:
+                DLog.Logger.Debug("player number reduce");
+                PopupInfo.RemoveGpsPlayer(seat);
+                break;
+        }
     }
 
-    static void OnTuoguanTimeWarn(int? seat) => Heads.SetTuoguanWarnVisible(seat ?? -1, true);
+    static void OnTuoguanTimeWarn(object?[] args)
+    {
+        if (args is [int seat, ..])
+            Heads.SetTuoguanWarnVisible(seat, true);
+    }
 
     static void OnTuoguanTimeWarnClear() => Heads.CleareTuoguanWarnVisible();
 

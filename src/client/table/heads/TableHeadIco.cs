@@ -81,6 +81,7 @@ public sealed class TableHeadIco : Button
         ShowMarks(PlayerInfo.Empty);
         SetReadyImgVisible(false);
         SetActing(false);
+        SetOfflineStatus(false, 0);
     }
 
     public void SetScore(int score) =>

@@ -9,6 +9,8 @@ public sealed partial class PokerDesk
 
     void OnAskBid(LMsgS2CAskDiZhu ask)
     {
+        if (!Fits(ask, IsSeat(ask.m_pos)))
+            return;
         Info.subType = ask.m_subType;
         ShowClock(BidSeconds, ask.m_pos);
         if (ask.m_pos == Desk.MyPos)
@@ -25,6 +27,8 @@ public sealed partial class PokerDesk
 
     void OnBid(LMsgS2CAnsDiZhu bid)
     {
+        if (!Fits(bid, IsSeat(bid.m_pos)))
+            return;
         var takes = bid.m_yaobu == 1;
         if (bid.m_pos == Desk.MyPos)
             deckTools.HiddenOperateQiangdizhuPanel();
@@ -33,22 +37,26 @@ public sealed partial class PokerDesk
         var word = Toggles.JiaoFen.IsIn(Desk.PlayTypeList)
             ? takes ? OperateType.Opt_jiaofen : OperateType.Opt_bujiao
             : takes ? OperateType.Opt_qiangdizhu : OperateType.Opt_buqiang;
-        deckTools.ShowOperateAnimation(bid.m_pos, word, bid.m_difen);
+        deckTools.ShowOperateAnimation(bid.m_pos, word, Toggles.JiaoFen.IsIn(Desk.PlayTypeList) ? bid.m_difen : -1);
         EventManager.DispatchEvent(Audio.Effect_poker_operate, (int)word, IsMan(bid.m_pos));
-        if (!isDoudizhuTable)
-            return;
-        if (Info.subType == (int)BidKind.Score)
-            Info.diFen = bid.m_difen;
-        else if (Info.subType == (int)BidKind.CallOrGrab)
-            Info.mulValue = bid.m_state switch { 1 => 1, 2 => Info.mulValue * 2, _ => Info.mulValue };
-        RefreshDiPaiInfo();
-        if (takes && PokerTools.IsSiChuanDouDiZhu)
-            ShowHandFaces();
+        if (isDoudizhuTable)
+        {
+            if (Info.subType == (int)BidKind.Score)
+                Info.diFen = bid.m_difen;
+            else if (Info.subType == (int)BidKind.CallOrGrab)
+                Info.mulValue = bid.m_state switch { 1 => 1, 2 => Info.mulValue * 2, _ => Info.mulValue };
+            RefreshDiPaiInfo();
+            if (takes && PokerTools.IsSiChuanDouDiZhu)
+                ShowHandFaces();
+        }
+        deckTools.CheckBtnStatus();
     }
 
     void OnLandlord(LMsgS2CWhoIsDiZhu landlord)
     {
-        var (seat, bottom) = (landlord.m_pos, landlord.m_LeftCard ?? []);
+        if (!Fits(landlord, IsSeat(landlord.m_pos) && AreBottomCards(landlord.m_LeftCard)))
+            return;
+        var (seat, bottom) = (landlord.m_pos, landlord.m_LeftCard);
         deckTools.HiddenOperateAnimation(PokerTools.EverySeat);
         deckTools.UpdateDiZhu(dizhuPos = seat);
         Info.rangpaiNum = landlord.m_RangNum;
@@ -74,6 +82,8 @@ public sealed partial class PokerDesk
 
     void OnAskDaoLa(LMsgS2CDaoLaOper ask)
     {
+        if (!Fits(ask, IsSeat(ask.m_pos)))
+            return;
         ShowClock(BidSeconds, ask.m_pos);
         if (ask.m_pos == Desk.MyPos)
             deckTools.ShowDaoLaButtons(ask);
@@ -83,25 +93,47 @@ public sealed partial class PokerDesk
 
     void OnDaoLa(LMsgS2CReplayDaoLaOper choice)
     {
+        var takesBottom = choice.m_pos == Desk.MyPos && !choice.m_isDiZhu;
+        var fits = IsSeat(choice.m_pos) && Desk.MyPos < choice.m_nUserBeishu?.Length;
+        if (!Fits(choice, fits && (!takesBottom || AreBottomCards(choice.m_LeftCard))))
+            return;
         if (choice.m_pos == Desk.MyPos)
         {
             deckTools.HiddenOperateQiangdizhuPanel();
-            if (!choice.m_isDiZhu)
-                Info.dipais = choice.m_LeftCard ?? [];
+            if (takesBottom)
+                Info.dipais = choice.m_LeftCard;
         }
         deckTools.ShowOperateAnimation(choice.m_pos, choice.m_isDiZhu
             ? choice.m_oper == 1 ? OperateType.Opt_la : OperateType.Opt_bula
             : choice.m_oper == 1 ? OperateType.Opt_dao : OperateType.Opt_budao);
-        Info.mulValue = EntryOf(choice.m_nUserBeishu, Desk.MyPos) ?? Info.mulValue;
+        Info.mulValue = choice.m_nUserBeishu![Desk.MyPos];
         RefreshDiPaiInfo();
     }
 
     /// <summary>The clock and the buttons come back with the offer that follows a snapshot.</summary>
     void OnSnapshot(LMsgS2CDeskStatePoker game)
     {
-        ClearDesk();
-        if (game.m_state != GameUnderWay)
+        if (!Fits(game, game.m_state != GameUnderWay || IsWhole(game)))
             return;
+        ClearDesk();
+        if (game.m_state == GameUnderWay)
+            ShowGame(game);
+        deckTools.CheckBtnStatus();
+    }
+
+    /// <summary>Whether a snapshot of a game under way has all that the desk reads, for as many seats as are taken.</summary>
+    static bool IsWhole(LMsgS2CDeskStatePoker game)
+    {
+        var seats = Math.Min(TableMem.PlayerInfo.GetPlayerNum(), 4);
+        int[]?[] played = [game.m_out0, game.m_out1, game.m_out2, game.m_out3];
+        var hasWildRanks = !Toggles.Laizi.IsIn(Desk.PlayTypeList) || game.m_laiziCard?.All(IsWildRank) == true;
+        var hasStakes = !isDoudizhuTable || (AreBottomCards(game.m_dipai) && game.m_diZhuPos >= -1 && game.m_diZhuPos < seats);
+        return AreCards(game.m_card) && played.Take(seats).All(AreCards) && game.m_cardNum?.Length >= seats
+            && hasWildRanks && hasStakes;
+    }
+
+    void ShowGame(LMsgS2CDeskStatePoker game)
+    {
         EventManager.DispatchEvent(TableEvent.ETableGameStart);
         deckTools.ShowUnusedPokers();
         if (isDoudizhuTable)
@@ -117,15 +149,15 @@ public sealed partial class PokerDesk
             if (!PokerTools.IsSiChuanDouDiZhu)
                 deckTools.ShowLaizi(wildRank);
         }
-        UpdateHandCards(game.m_card ?? []);
-        int[]?[] played = [game.m_out0, game.m_out1, game.m_out2, game.m_out3];
+        if (game.m_card is [_, ..])
+            UpdateHandCards(game.m_card);
+        int[][] played = [game.m_out0, game.m_out1, game.m_out2, game.m_out3];
         foreach (var (seat, cards) in played.Take(Desk.MaxPlayer).Index())
         {
-            UpdateOutedCards(UtilTable.GetDeckPosBySeatIdx(seat), cards ?? [], []);
-            if (EntryOf(game.m_cardNum, seat) is { } left)
-                deckTools.UpdateLastCardsInfo(seat, left);
+            UpdateOutedCards(UtilTable.GetDeckPosBySeatIdx(seat), cards, []);
+            deckTools.UpdateLastCardsInfo(seat, game.m_cardNum[seat]);
         }
-        ShowStakes(game.m_dipai ?? [], game.m_leftCardStyle, game.m_difen, game.m_beishu, game.m_qiangNum);
+        ShowStakes(game.m_dipai, game.m_leftCardStyle, game.m_difen, game.m_beishu, game.m_qiangNum);
     }
 
     static void ShowStakes(int[] bottom, int pattern, int baseScore, int multiple, int grabs)
@@ -135,13 +167,5 @@ public sealed partial class PokerDesk
         (Info.dipais, Info.dipaiPaiXing, Info.diFen, Info.mulValue, Info.qiangdizhuNum) =
             (bottom, pattern, baseScore, multiple, grabs);
         RefreshDiPaiInfo();
-    }
-
-    static int? EntryOf(int[]? bySeat, int seat)
-    {
-        if (seat < bySeat?.Length)
-            return bySeat[seat];
-        DLog.Logger.Warn($"A poker message has no entry for seat {seat}");
-        return null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmorra.Client.Rules;
 
 namespace Velmorra.Client.Table.Poker;
@@ -69,6 +70,8 @@ public sealed partial class PokerDesk : Script
 
     void OnDeal(LMsgS2CPlayStartPoker deal)
     {
+        if (!Fits(deal, AreCards(deal.m_card)))
+            return;
         ClearDesk();
         EventManager.DispatchEvent(TableEvent.ETableGameStart);
         deckTools.ShowUnusedPokers();
@@ -87,15 +90,20 @@ public sealed partial class PokerDesk : Script
         }
         TableMem.PlayerInfo.SetScore(deal.m_totalScore);
         TableBase.Instance.Heads.RefreshScore();
+        deckTools.CheckBtnStatus();
     }
 
     void OnTurn(LMsgS2COutCardPoker turn)
     {
-        if (turn.m_pos == Desk.MyPos)
+        var isOwn = turn.m_pos == Desk.MyPos;
+        var tips = isOwn ? ReadTips(turn.m_array) : [];
+        if (!Fits(turn, IsSeat(turn.m_pos) && tips is not null))
+            return;
+        if (isOwn)
         {
             PokerTools.DestroyCards(Info.outCardsDict[DeckPos.Down]);
             Info.tipsCards.Clear();
-            Info.tipsCards.AddRange(ReadTips(turn.m_array).Select(FindInHand));
+            Info.tipsCards.AddRange(tips!.Select(FindInHand));
             deckTools.ShowOperateOutPanel(turn);
         }
         else if (turn.m_last == 1 && Desk.MaxPlayer >= 3 && !isDoudizhuTable)
@@ -109,17 +117,20 @@ public sealed partial class PokerDesk : Script
         deckTools.CheckBtnStatus();
     }
 
-    /// <summary>A tip that is no list of numbers is left out, so that the turn can still be played.</summary>
-    static IEnumerable<int[]> ReadTips(object[]? tips)
+    /// <summary>The offered plays as card values; null if one of them is no list of cards. A nil list offers nothing.</summary>
+    static List<int[]>? ReadTips(object[]? tips)
     {
+        var read = new List<int[]>();
         foreach (var tip in tips ?? [])
         {
-            if (tip is object[] values && values.All(value => int.TryParse($"{value}", out _)))
-                yield return [.. values.Select(value => int.Parse($"{value}"))];
-            else
-                DLog.Logger.Warn("Skipped a poker tip that is not a list of cards");
+            if (tip is not object[] values || !values.All(IsCardValue))
+                return null;
+            read.Add([.. values.Select(value => int.Parse($"{value}", CultureInfo.InvariantCulture))]);
         }
+        return read;
     }
+
+    static bool IsCardValue(object? value) => int.TryParse($"{value}", CultureInfo.InvariantCulture, out var card) && card >= 0;
 
     void ShowRangPai(LMsgS2COutCardPoker turn)
     {
@@ -134,6 +145,9 @@ public sealed partial class PokerDesk : Script
 
     void OnAnswer(LMsgS2CUserPlayPoker answer)
     {
+        var isPass = answer.m_flag == (int)TurnAnswer.Pass;
+        if (!Fits(answer, answer.m_errorCode != 0 || (IsSeat(answer.m_pos) && (isPass || AreCards(answer.m_card)))))
+            return;
         if (answer.m_errorCode != 0)
         {
             deckTools.ReopenOperateOutPanel();
@@ -142,33 +156,35 @@ public sealed partial class PokerDesk : Script
         }
         var side = UtilTable.GetDeckPosBySeatIdx(answer.m_pos);
         PokerTools.DestroyCards(Info.outCardsDict[side]);
-        if (answer.m_flag == (int)TurnAnswer.Pass)
+        if (isPass)
         {
             deckTools.ShowOperateAnimation(answer.m_pos, OperateType.Opt_pass);
             EventManager.DispatchEvent(Audio.Effect_poker_outcard, -1, -1, IsMan(answer.m_pos));
             deckTools.HiddenOperateOutPanel();
             return;
         }
+        var cards = answer.m_card;
+        deckTools.UpdateLastCardsInfo(answer.m_pos, Info.lastCardNums[side] - cards.Length);
         if (answer.m_flag == (int)TurnAnswer.RangXian)
         {
             Info.rangpaiNum += RangXianCards;
             DoubleMultiple();
         }
-        ShowPlay(answer, side, answer.m_card ?? []);
+        ShowPlay(answer, side, cards);
     }
 
     void ShowPlay(LMsgS2CUserPlayPoker play, DeckPos side, int[] cards)
     {
-        deckTools.UpdateLastCardsInfo(play.m_pos, Info.lastCardNums[side] - cards.Length);
         if (side == DeckPos.Down)
         {
             deckTools.HiddenOperateOutPanel();
-            pokerClock.TimeOver();
             PokerTools.DestroyCards(FindInHand(cards));
             Hand.RemoveAll(card => card.IsGone);
             SortMyHandCards();
         }
         UpdateOutedCards(side, cards, play.m_laiziNumber ?? []);
+        if (side == DeckPos.Down)
+            pokerClock.TimeOver();
         ShowPlayAnimation(side);
         if (cards is [var first, ..])
         {
@@ -182,6 +198,8 @@ public sealed partial class PokerDesk : Script
 
     void OnWildRank(LMsgS2CBoadCastLaiZi wild)
     {
+        if (!Fits(wild, IsWildRank(wild.m_laiZi)))
+            return;
         deckTools.laizis.Add(wild.m_laiZi);
         foreach (var card in Hand.Where(card => card.tileValue == wild.m_laiZi))
             card.SetLaizi();
@@ -217,6 +235,27 @@ public sealed partial class PokerDesk : Script
         RefreshDiPaiInfo();
     }
 
+    /// <summary>
+    /// Whether the desk can show a message as it stands. One that it cannot is logged and left whole, so that no half of it
+    /// is shown.
+    /// </summary>
+    static bool Fits(object record, bool fits)
+    {
+        if (!fits)
+            DLog.Logger.Warn($"Skipped a {record.GetType().Name} that does not fit the desk");
+        return fits;
+    }
+
+    static bool IsSeat(int pos) => pos >= 0 && pos < Math.Min(Desk.MaxPlayer, 4);
+
+    static bool AreCards(int[]? values) => values?.All(value => value >= 0) == true;
+
+    /// <summary>Bottom cards that are still hidden travel as <see cref="PokerCardsInfo.FaceDown"/>.</summary>
+    static bool AreBottomCards(int[]? values) => values?.All(value => value >= PokerCardsInfo.FaceDown) == true;
+
+    /// <summary>A rank as the server names a wild one: 1 the ace, 2 the two, 3 to 13 three to king.</summary>
+    static bool IsWildRank(int rank) => rank is >= 1 and <= 13;
+
     static void RefreshDiPaiInfo() => TableBase.Instance.Status.RefreshDiPaiInfo();
 
     static bool IsMan(int pos) => TableMem.PlayerInfo.GetPlayerInfo(pos).IsMale;
@@ -224,6 +263,14 @@ public sealed partial class PokerDesk : Script
     /// <summary>Listens for the whole run, and drops what arrives while no poker desk is shown.</summary>
     public sealed class PokerDeskProxy : Proxy
     {
+        public override void ReceiveEvents(string evo, object?[] plist)
+        {
+            DLog.Logger.Info("receive:" + evo);
+            DLog.Logger.Info("ExecuteHook:On" + evo);
+            if (pokerDesk is not null)
+                ExecuteHook(evo, plist);
+        }
+
         public PokerDeskProxy()
         {
             On(new Net2C_1600(), deal => pokerDesk?.OnDeal(deal));

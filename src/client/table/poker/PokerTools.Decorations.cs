@@ -58,7 +58,8 @@ public sealed partial class PokerTools
     {
         rangpaiTips ??= uitableCanvas.Insert(0, Kit.Text("", Theme.SmallOnDark).Named("PokerRangpaiTips").Padded(16, 3))
             .Backed(Skins.Flat(0xB00B1F3F, 999)).At(0, 270 - 50 * View.Y);
-        (rangpaiTips.Text, rangpaiTips.Visible) = (tips, tips != "");
+        // An empty text still shows the box: the landlord who may give up the lead is told nothing yet.
+        (rangpaiTips.Text, rangpaiTips.Visible) = (tips, true);
     }
 
     public void HiddenRangPaiInfo() => rangpaiTips?.Visible = false;

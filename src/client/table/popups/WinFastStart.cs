@@ -1,6 +1,6 @@
 namespace Velmorra.Client.Table;
 
-/// <summary>The values are also the answers on the wire.</summary>
+/// <summary>Where a player stands in the vote on starting early.</summary>
 public enum FastSelectStatus { Wait, Agree, Refuse }
 
 public sealed record FastUser(string Name, FastSelectStatus SelectStatus);
@@ -58,9 +58,9 @@ public sealed class WinFastStart : TablePopup
         SetStartFastBtn(false);
     }
 
-    static void WaitBtn() => PopupHandler.SendMsg78(FastSelectStatus.Refuse);
+    static void WaitBtn() => PopupHandler.SendMsg78(PopupHandler.WaitFlag);
 
-    static void AgreeBtn() => PopupHandler.SendMsg78(FastSelectStatus.Agree);
+    static void AgreeBtn() => PopupHandler.SendMsg78(PopupHandler.AgreeFlag);
 
     static Markup RequestLine(string? applicant, int players)
     {

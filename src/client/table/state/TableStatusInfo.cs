@@ -102,7 +102,7 @@ public sealed class TableStatusInfo
         {
             DeskId = msg.m_deskId, MyPos = msg.m_pos, Score = msg.m_score, State = msg.m_state, MAXCircle = msg.m_maxCircle,
             ChangeOutTime = msg.m_changeOutTime, OpOutTime = msg.m_opOutTime, BaseScore = msg.m_baseScore,
-            PlayTypeList = [.. msg.m_playtype ?? []], MaxPlayer = msg.m_maxUserNum, BeginPlay = msg.m_beginPlay == 0 ? 0 : 1,
+            PlayTypeList = [.. msg.m_playtype ?? []], MaxPlayer = msg.m_maxUserNum, BeginPlay = msg.m_beginPlay,
             TeamId = msg.m_teamID, TeamName = msg.m_teamName ?? "",
             CurBaShu = msg.m_curBaShu, MaxBaShu = msg.m_maxBaShu, GoonId = msg.m_goonId ?? "",
             IsPlayback = isPlayback, IsSeeCard = deskInfo.IsSeeCard,

@@ -24,13 +24,17 @@ public sealed class StatusMahjong : StatusSection
         objStatu = Pill(1, beforeRound, Round, afterRound);
     }
 
+    /// <param name="cdTime">The step's seconds, or -1 for a step without a clock, which leaves a running one going.</param>
     public override void RefreshCurStep(int logicpos, int cdTime)
     {
         (curRoundTime, curPos, isTgCd) = (cdTime, logicpos, false);
-        StopTick();
         Compass.PointTo(UtilTable.GetGraphPosBySeatIdx(logicpos, TableMem.Desk.MaxPlayer));
         if (cdTime == -1)
+        {
+            Compass.ShowSeconds(0, urgent: false);
             return;
+        }
+        tick?.Cancel();
         curCd = cdTime;
         tick = this.Every(1, TimeCD);
         TimeCD();

@@ -32,10 +32,14 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
     /// <summary>The server says that play is under way; before that, the trustee may not start.</summary>
     public void SetHavedOper() => isHaveOper = true;
 
+    /// <summary>
+    /// A time that ran out while no word came from the server is not the player's doing, and a request could only wait for
+    /// the link: the trustee starts only while the server can hear it.
+    /// </summary>
     public void HandlerTuoGuan()
     {
         var type = GetTuoGuanType();
-        if (IsCoinMode || !isHaveOper || type == DefVal || type == Toggles.BuTuoGuan.toggleId)
+        if (IsCoinMode || !isHaveOper || type == DefVal || type == Toggles.BuTuoGuan.toggleId || !UtilTable.IsLinkUp())
             return;
         isTuoGuan = true;
         SendTuoGuanMsg();
@@ -48,7 +52,7 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
             return;
         request = App.Current.Root.After(AnswerDelay, () =>
         {
-            if (isTuoGuan)
+            if (isTuoGuan && UtilTable.IsLinkUp())
                 Mahjong.OperateHandler.SendMsg63();
         });
     }

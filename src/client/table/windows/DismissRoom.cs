@@ -1,3 +1,5 @@
+using Velmorra.Client.Table.Poker;
+
 namespace Velmorra.Client.Table;
 
 public sealed class DismissRoomView : Dialog
@@ -52,6 +54,7 @@ public sealed class DismissRoom : PanelBase<DismissRoomView>
 
     public void Init(LMsgS2CResetDesk msg)
     {
+        View.Dressed();
         View.RoomId.Text = TableMem.Desk.DeskId.ToString();
         View.NeedAgree.Visible = msg.m_allAgreeDescId > 0;
         View.Agree.Clicked += () => OperateReq(AgreeVote);

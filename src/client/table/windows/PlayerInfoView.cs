@@ -1,3 +1,5 @@
+using Velmorra.Client.Table.Poker;
+
 namespace Velmorra.Client.Table;
 
 public sealed class PlayerCardView : Dialog
@@ -28,6 +30,7 @@ public sealed class PlayerInfoView : PanelBase<PlayerCardView>
 
     public void Init(PlayerInfo playerInfo)
     {
+        View.Dressed();
         View.Head.Show(playerInfo.HeadImg, playerInfo.Id);
         (View.UserName.Text, View.UserId.Text, View.UserIp.Text) = (playerInfo.Name, playerInfo.Id.ToString(), playerInfo.IpAdr);
         (View.Sex.Text, View.Sex.Background) =

@@ -1,3 +1,5 @@
+using Velmorra.Client.Table.Poker;
+
 namespace Velmorra.Client.Table;
 
 public sealed class DeskSettingsView : Dialog
@@ -14,7 +16,7 @@ public sealed class DeskSettingsView : Dialog
         MahjongOnly.Add(Kit.Field("桌布", [.. Cloths.Toggles]));
         Body = new Column(18)
         {
-            Kit.Field("音乐", Music.Growing()), Kit.Field("音效", Effect.Growing()), MahjongOnly, Dismiss.Centered(),
+            Kit.Field("音效", Effect.Growing()), Kit.Field("音乐", Music.Growing()), MahjongOnly, Dismiss.Centered(),
         }.Wide(680).Padded(8);
     }
 
@@ -46,6 +48,7 @@ public sealed class SettingDeskView : PanelBase<DeskSettingsView>
 
     public void Init(int seat, bool isPoker)
     {
+        View.Dressed();
         VolumeSliders.Bind(View.Music, View.Effect);
         View.MahjongOnly.Visible = !isPoker;
         View.GuoHu.SelectedIndex = IsGuoHuOpen() ? 1 : 0;

@@ -18,7 +18,7 @@ public sealed class WinAgainGame : PanelBase<WinAgainGameView>
 {
     public void Init(LMsgS2CRequestDeskGoon msg)
     {
-        Markup who = $"[color=#637a8a]玩家[/color][color=#117754]{StrUtils.CutString(msg.m_createrNike, 16)}[/color]";
+        Markup who = $"[color=#637a8a]玩家[/color][color=#117754]{msg.m_createrNike}[/color]";
         View.Text.Rich = $"{who}[color=#637a8a]邀请您再来一局[/color][color=#d74828]{TableCfg.NameOf(msg.m_state)}[/color]";
         View.Accept.Clicked += Then(() => AcceptFunc(msg));
         View.Refuse.Clicked += Then(() => RstFunc(msg));

@@ -3,7 +3,7 @@ namespace Velmorra.Client.Table.Mahjong;
 // A tile's way from a hand to the discards.
 public sealed partial class MahjongDeck
 {
-    const float FlightSeconds = 0.1f, ShowSeconds = 1.5f, FadeSeconds = 0.12f;
+    const float FlightSeconds = 0.1f, OwnShowDelay = 0.2f, ShowDelay = 0.1f, ShowSeconds = 1.5f, FadeSeconds = 0.12f;
 
     /// <summary>The large copy of the tile just played, and the discard that carries the arrow.</summary>
     CardTile? mCurOutCard, mBefOutCard;
@@ -12,7 +12,7 @@ public sealed partial class MahjongDeck
 
     void Discard(int seat, Mj[] faces, bool fromHand)
     {
-        var side = SideOf(seat);
+        var (side, delay) = (SideOf(seat), fromHand && SideOf(seat) == DeckPos.Down ? OwnShowDelay : ShowDelay);
         if (fromHand && side == DeckPos.Down)
         {
             if (!SendOffOwnTile(faces.FirstOrDefault()))
@@ -23,6 +23,7 @@ public sealed partial class MahjongDeck
         {
             if (fromHand && side != DeckPos.Down)
                 UpdateOthersHandCardsInfo(side, Cards.handCardsDict[side].Count - 1);
+            ShowCurrentOutCard(side, face, delay);
             UpdateOutedCardsInfo(side, face);
             EventManager.DispatchEvent(Audio.Effect_mah_outcard, face.Type, face.Value, IsMale(seat));
             if (IsNeiJiang && UtilBaoJiao.ins.IsBaoJiaoing())
@@ -46,40 +47,28 @@ public sealed partial class MahjongDeck
         return true;
     }
 
-    /// <summary>The tile is shown large before its seat, and a small one slides from there to the discards.</summary>
+    /// <summary>A small copy slides from where the tile was shown to the discards, and takes the arrow.</summary>
     void UpdateOutedCardsInfo(DeckPos side, Mj face)
     {
-        var shownAt = deckTools.Layout.GetOutedCardPos(side);
-        ShowCurrentOutCard(side, face, shownAt);
         UtilMj.AniRemoveJianTou(mBefOutCard);
         mBefOutCard = deckTools.AddOutCard(side, face);
-        mBefOutCard.ArriveFrom(shownAt, 0.25f, delay: 0.2f);
+        mBefOutCard.ArriveFrom(deckTools.Layout.GetOutedCardPos(side), 0.25f, delay: 0.2f);
         UtilMj.AniShowJianTou(mBefOutCard, side);
     }
 
-    void ShowCurrentOutCard(DeckPos side, Mj face, Vector2 place)
+    /// <summary>
+    /// After the delay, the tile is shown large before its seat for a while, in the place of any that is still shown.
+    /// </summary>
+    void ShowCurrentOutCard(DeckPos side, Mj face, float delay) => round.After(delay, () =>
     {
         __RemoveShowOutCard();
         var shown = mCurOutCard = deckTools.CreateCard(TilePose.Meld, face).Named("curOutCard");
         shown.Scale = new(1.1f);
+        shown.TouchEnabled = false;
+        shown.RestAt(deckTools.Layout.GetOutedCardPos(side), CardTile.OutCardShowOrder);
         shown.ShowLight();
-        shown.RestAt(place, CardTile.OutCardShowOrder);
-        // The own tile has flown there by itself.
-        if (side == DeckPos.Down)
-            shown.ArriveFrom(place, 0, delay: FlightSeconds * 0.7f);
-        else
-            shown.ArriveFrom(place - DeckLayout.Inward(side) * 1.2f, 2 * FlightSeconds);
-        removeShowOutCard = shown.After(FlightSeconds + ShowSeconds, RemoveUnlessOnOffer);
-    }
-
-    // The buttons of a claim can lie over the discard itself, so the copy stays for as long as the player thinks.
-    void RemoveUnlessOnOffer()
-    {
-        if (MahjongPrompts.Instance.Bar.OffersClaim)
-            removeShowOutCard = mCurOutCard?.After(FadeSeconds, RemoveUnlessOnOffer);
-        else
-            __RemoveShowOutCard();
-    }
+        removeShowOutCard = shown.After(ShowSeconds, __RemoveShowOutCard);
+    });
 
     void __RemoveShowOutCard()
     {

@@ -14,8 +14,14 @@ public sealed partial class MahjongDeck
 
     void OnHall_Net2C_35(LMsgS2CDeskState snapshot)
     {
+        var isRunning = UtilTable.IsValidPos(snapshot.m_pos) && snapshot.m_state == PlayerProxy.RoundIsRunning;
+        if (isRunning && Unusable(snapshot) is { } why)
+        {
+            Received.Skip("Hall_Net2C_35", why);
+            return;
+        }
         ClearDesk();
-        if (!UtilTable.IsValidPos(snapshot.m_pos) || snapshot.m_state != PlayerProxy.RoundIsRunning)
+        if (!isRunning)
             return;
         UtilMj.SetMyCardBy35(snapshot.m_myCard);
         for (var seat = 0; seat < Math.Min(snapshot.m_CardCount.Length, Desk.MaxPlayer); seat++)
@@ -24,6 +30,33 @@ public sealed partial class MahjongDeck
         if (IsNeiJiang && snapshot.m_flag == 1)
             State = MahjongState.Draw;
         TableBase.Instance.Status.ShowBaoZiImage(IsNeiJiang && snapshot.m_isBaozi);
+    }
+
+    /// <summary>What keeps a snapshot from being laid out whole, if anything.</summary>
+    static string? Unusable(LMsgS2CDeskState snapshot)
+    {
+        if (snapshot.m_CardCount is null || !Received.TryFaces(snapshot.m_myCard, out _))
+            return "no hand sizes, or the own hand is not tiles";
+        if (!Received.TryFaces(snapshot.m_winCard, out _) || !(snapshot.m_winBombPos ?? []).All(giver => giver is null || Received.IsWhole(giver)))
+            return "the won tiles or their givers are not tiles and seats";
+        for (var seat = 0; seat < Math.Min(snapshot.m_CardCount.Length, Desk.MaxPlayer); seat++)
+        {
+            string[] needed = ["m_oCard", "m_tCard", "m_eCard", .. TableType.IsXueLiuMj(Desk.State) ? ["m_hCard"] : Array.Empty<string>()];
+            if (needed.Any(family => snapshot.OfSeat(family, seat) is null))
+                return $"seat {seat} lacks one of {string.Join(", ", needed)}";
+            var faceLists = new[] { "m_oCard", "m_tCard", "m_hCard", "m_tingCards" }
+                .Concat(MeldFamilies.SelectMany(family => new[] { family.Short, family.Full }));
+            if (!faceLists.All(family => Received.TryFaces(snapshot.OfSeat(family, seat), out _)))
+                return $"a list of seat {seat} is not tiles";
+            if (!snapshot.OfSeat("m_eCard", seat).All(chi => chi is object[] && Received.TryFaces(chi, out _)))
+                return $"a chi of seat {seat} is not tiles";
+            if (!(snapshot.OfSeat("m_pengGangInfo", seat) ?? []).All(IsPileTag))
+                return $"a meld tag of seat {seat} is not [kind, giver, owner, tile]";
+        }
+        return null;
+
+        static bool IsPileTag(object? entry) => entry is object[] { Length: >= 4 } tag
+            && Received.IsWhole(tag[0]) && Received.IsWhole(tag[1]) && Received.TryFace(tag[3], out _);
     }
 
     void RestoreSeat(LMsgS2CDeskState snapshot, int seat)

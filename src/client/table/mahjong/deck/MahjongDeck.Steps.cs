@@ -26,11 +26,21 @@ public sealed partial class MahjongDeck
             Picked[0].CardSelected = false;
             Picked.RemoveAt(0);
         }
-        var isOneSuit = Picked.TrueForAll(tile => tile.Face.Type == Picked[0].Face.Type);
-        var isValid = Picked.Count == count && (isOneSuit || MahjongCardsInfo.IsChangeCardArbitrary);
+        var isValid = IsValidSwap();
         DLog.Logger.Info($"换牌是否符合条件：{isValid}");
         DispatchChangeCardEvent(isValid);
     }
+
+    /// <summary>The tiles to hand in for the player whose time is up: the own pick if it may go, else the proposal.</summary>
+    public Mj[]? SwapChoice()
+    {
+        if (!IsValidSwap())
+            InitChangeCards();
+        return IsValidSwap() ? [.. Picked.Select(tile => tile.Face)] : null;
+    }
+
+    static bool IsValidSwap() => Picked.Count == MahjongCardsInfo.ChangeCardCount && Picked.Count > 0
+        && (MahjongCardsInfo.IsChangeCardArbitrary || Picked.TrueForAll(tile => tile.Face.Type == Picked[0].Face.Type));
 
     static void DispatchChangeCardEvent(bool isValid) => EventManager.DispatchEvent(TableEvent.SwapCards, isValid);
 
@@ -56,17 +66,22 @@ public sealed partial class MahjongDeck
 
     void OnHall_Net2C_112(LMsgS2CUserChange swap)
     {
+        if (!Received.TryFaces(swap.m_card, out var given))
+        {
+            Received.Skip("Hall_Net2C_112", "its tiles are not tiles");
+            return;
+        }
         if (swap.m_time != 0)
         {
             State = MahjongState.ChangeCard;
             InitChangeCards();
         }
-        else if (swap.m_pos == Desk.MyPos && swap.m_card is [_, ..])
+        else if (swap.m_pos == Desk.MyPos && given.Length > 0)
         {
             // Of two equal tiles, the raised one goes.
-            var given = Cards.MyHand.OrderByDescending(tile => tile.CardSelected).Matching(Mj.List(swap.m_card));
-            Cards.MyHand.RemoveAll(given.Contains);
-            given.ForEach(tile => tile.AniMoveScale());
+            var leaving = Cards.MyHand.OrderByDescending(tile => tile.CardSelected).Matching(given);
+            Cards.MyHand.RemoveAll(leaving.Contains);
+            leaving.ForEach(tile => tile.AniMoveScale());
             Picked.Clear();
             aniSwap = round.After(0.1f, SortMyHandCards);
         }
@@ -74,6 +89,11 @@ public sealed partial class MahjongDeck
 
     void OnHall_Net2C_114(LMsgS2CUserChangeResult result)
     {
+        if (!Received.TryFaces(result.m_card, out var receivedFaces) || !Received.TryFaces(result.m_myCard, out var newHand))
+        {
+            Received.Skip("Hall_Net2C_114", "its tiles are not tiles");
+            return;
+        }
         var direction = result.m_flag switch
         {
             1 or 2 => Animations.Name_ShunShiZhenHuanPai,
@@ -84,12 +104,12 @@ public sealed partial class MahjongDeck
         if (direction is not null)
             EventManager.DispatchEvent(Animations.Anim_once_center, direction);
 
-        var received = Mj.List(result.m_card).Where(face => face.Exists).ToList();
+        var received = receivedFaces.Where(face => face.Exists).ToList();
         aniSwap?.Cancel();
         Picked.Clear();
         AfterSwapMyCard(TableType.IsManagerSwapCard(Desk.State)
             ? [.. Cards.MyHand.Select(tile => tile.Face), .. received]
-            : [.. Mj.List(result.m_myCard)]);
+            : [.. newHand]);
         UtilMjEvent.AniSwapCardResult(received);
     }
 
@@ -106,6 +126,11 @@ public sealed partial class MahjongDeck
     {
         if (UtilPiao.IsHavePiao())
             return;
+        if (suits.m_color is null || suits.m_color.Length <= Desk.MyPos || suits.m_color[Desk.MyPos] is not (>= 0 and <= 3))
+        {
+            Received.Skip("Hall_Net2C_116", "no suit for the own seat");
+            return;
+        }
         Cards.QueType = (QueType)suits.m_color[Desk.MyPos];
         SortMyHandCards();
     }
@@ -114,7 +139,13 @@ public sealed partial class MahjongDeck
     {
         if (waits.m_ting == 0)
             return;
-        Cards.myTingData = TingWait.List(waits.m_hu[1]);
+        var own = waits.m_hu?.ElementAtOrDefault(1);
+        if (!Received.AreTingWaits(own))
+        {
+            Received.Skip("Hall_Net2C_124", "the own waits are not [tile, fan, count] entries");
+            return;
+        }
+        Cards.myTingData = TingWait.List(own);
         DeckTools.ShowTingBtn();
     }
 
@@ -122,17 +153,29 @@ public sealed partial class MahjongDeck
     {
         if (!MsgAdapter.Instance.needAdapter)
             return;
+        var played = Mj.None;
+        if (auto.m_type == OperateData.DecisionType.OUT_CARD && !Received.TryFace(auto.m_card?.FirstOrDefault(), out played))
+        {
+            Received.Skip("Hall_Net2C_64", "the tile to play is not a tile");
+            return;
+        }
         if (auto.m_tuoGuan is 0 or 1)
             isInTuoGuan = auto.m_tuoGuan == 0;
         if (auto.m_tuoGuan == 0)
             State = MahjongState.TuoGuan;
         if (auto.m_type == OperateData.DecisionType.OUT_CARD)
-            Cards.MyHand.Matching([Mj.From(auto.m_card[0])]).FirstOrDefault()?.PlayOutCard();
+            Cards.MyHand.Matching([played]).FirstOrDefault()?.PlayOutCard();
     }
 
+    // Rows are seat, change, a value not shown here, and whether the seat still has coins enough for this room.
     void OnHall_Net2C_1500(LMsgS2CGoldChangeInRoom gold)
     {
-        foreach (var row in gold.m_goldChangeUnit)
+        if (gold.m_goldChangeUnit is not { } rows || !rows.All(row => row is { Length: >= 4 } && Received.IsSeat(row[0])))
+        {
+            Received.Skip("Hall_Net2C_1500", "a row lacks its seat, change or coin flag");
+            return;
+        }
+        foreach (var row in rows)
         {
             ShowScore(row[0], row[1]);
             if (row[0] == Desk.MyPos && row[3] == 0)

@@ -14,6 +14,12 @@ public sealed partial class MahjongDeck
 
     void OnHall_Net2C_51(LMsgS2COutCard turn)
     {
+        if (!Received.IsSeat(turn.m_pos) || !Received.AreDecisions(turn.m_think)
+            || !Received.AreTingChoices(turn.m_ting) || !Received.AreTingChoices(turn.m_tingpai))
+        {
+            Received.Skip("Hall_Net2C_51", $"seat {turn.m_pos}, or its offers or waits are not lists of tiles");
+            return;
+        }
         var (side, draws) = (SideOf(turn.m_pos), turn.m_flag == 0);
         State = MahjongState.Wait;
         if (side == DeckPos.Down)
@@ -44,11 +50,14 @@ public sealed partial class MahjongDeck
         State = offers.Length > 0 ? MahjongState.Wait : MahjongState.Draw;
 
         var choices = TingChoice.List(turn.m_ting);
-        DeckTools.ShowTingMarks(TableType.IsUseTingPai(Desk.State) ? TingChoice.List(turn.m_tingpai) : choices, turn.m_dCount);
+        if (TableType.IsUseTingPai(Desk.State))
+            DeckTools.ShowTingMarks(TingChoice.List(turn.m_tingpai), 0);
+        else
+            DeckTools.ShowTingMarks(choices, turn.m_dCount);
         DeckTools.HiddenTingBtn();
         if (offers.Any(offer => offer.mType == TI) && UtilBaoJiao.IsBaoJiaoMj())
             UtilBaoJiao.ins.SetBaoJiaoData(choices);
-        else
+        else if (offers.Any(offer => offer.mType == TI))
             tangCards = UtilBaoJiao.GetBaoJiaoTangCardTile(choices);
 
         if (isInTuoGuan && MsgAdapter.Instance.needAdapter)
@@ -65,7 +74,13 @@ public sealed partial class MahjongDeck
     {
         if (play.m_errorCode != 0)
             return;
-        var (side, faces) = (SideOf(play.m_pos), Mj.List(play.m_think));
+        if (!Received.IsSeat(play.m_pos) || !Received.TryFaces(play.m_think, out var faces)
+            || (faces.Length < NeededFaces(play.m_type)))
+        {
+            Received.Skip("Hall_Net2C_53", $"seat {play.m_pos} or the tiles of its play {play.m_type}");
+            return;
+        }
+        var side = SideOf(play.m_pos);
         (State, mBeforePos) = (MahjongState.Wait, play.m_pos);
         switch (play.m_type)
         {
@@ -88,12 +103,19 @@ public sealed partial class MahjongDeck
         Call(play.m_type, play.m_pos);
     }
 
+    // A refused answer changes nothing on the table either.
     void OnHall_Net2C_56(LMsgS2CUserOper claim)
     {
-        if (claim.m_errorCode != 0 || claim.m_think.Length == 0)
+        if (claim.m_errorCode != 0 || claim.m_think is null or { Length: 0 })
             return;
-        var decision = DataUtils.ThinkData(claim.m_think);
-        var (side, type, faces) = (SideOf(claim.m_pos), decision.mType, Mj.List(decision));
+        if (!Received.IsSeat(claim.m_pos) || !Received.TryDecision(claim.m_think, out var type, out var faces)
+            || (type is OUT_CARD or SELF_DRAWN_WIN or QIANGANGH or BRIGHT_BAR or DARK_BAR or PUNG or BRIGHT_BU or DARK_BU
+                && faces.Length == 0))
+        {
+            Received.Skip("Hall_Net2C_56", $"seat {claim.m_pos} or the tiles of its decision");
+            return;
+        }
+        var side = SideOf(claim.m_pos);
         if (type is not (REOUT or MAIPAI) && mBeforePos != NoSeat && mBeforePos != claim.m_pos)
             PickUpDiscard(SideOf(mBeforePos));
 
@@ -110,9 +132,15 @@ public sealed partial class MahjongDeck
     // A robbed gang: the tile that was to be added leaves the hand.
     void OnHall_Net2C_72(LMsgS2CRemoveQiangGangCard robbed)
     {
-        var (side, face) = (SideOf(robbed.m_pos), new Mj(robbed.m_color, robbed.m_number));
+        var face = new Mj(robbed.m_color, robbed.m_number);
         if (!face.Exists)
             return;
+        if (!Received.IsSeat(robbed.m_pos))
+        {
+            Received.Skip("Hall_Net2C_72", $"seat {robbed.m_pos}");
+            return;
+        }
+        var side = SideOf(robbed.m_pos);
         if (side == DeckPos.Down)
             UtilMjEvent.RmHandMjByCards(face);
         Regroup(side);
@@ -127,7 +155,13 @@ public sealed partial class MahjongDeck
             DeckTools.ResetTangPanel();
             return;
         }
-        var (side, discard, laid) = (SideOf(tang.m_pos), Mj.From(tang.m_outCard), Mj.List(tang.m_cardValue));
+        if (!Received.IsSeat(tang.m_pos) || !Received.TryFace(tang.m_outCard ?? new object[] { 0, 0 }, out var discard)
+            || !Received.TryFaces(tang.m_cardValue, out var laid) || !Received.TryFaces(tang.m_tingCards, out _))
+        {
+            Received.Skip("Hall_Net2C_140", $"seat {tang.m_pos}, or its tiles are not tiles");
+            return;
+        }
+        var side = SideOf(tang.m_pos);
         DeckTools.DestoryTangPanel();
         DeckTools.DestoryTingPanel();
         if (TableType.IsBaoJiaoReplaceTang(Desk.State))
@@ -144,6 +178,7 @@ public sealed partial class MahjongDeck
             UtilMjEvent.OutMjCard(-1);
             UtilMjEvent.RmHandMjByCards(laid);
         }
+        ShowCurrentOutCard(side, discard, OwnShowDelay);
         deckTools.UpdateTangCardsInfo(side, laid);
         Cards.tangCardsDict[side].ForEach(tile => tile.Land());
         Regroup(side);
@@ -200,6 +235,14 @@ public sealed partial class MahjongDeck
         UtilMjCard.SetAllHandCardGray();
         DeckTools.HiddenTingBtn();
     }
+
+    /// <summary>The tiles a move must name: a take-back names the wild tile and the real one.</summary>
+    static int NeededFaces(int type) => type switch
+    {
+        RETURN => 2,
+        BRIGHT_BAR or DARK_BAR or PUNG or BRIGHT_BU or DARK_BU => 1,
+        _ => 0,
+    };
 
     void TakeBackWild(DeckPos side, Mj wild, Mj real)
     {

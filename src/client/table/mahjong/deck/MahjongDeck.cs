@@ -135,8 +135,13 @@ public sealed partial class MahjongDeck : Script
 
     void OnHall_Net2C_50(LMsgS2CPlayStart deal)
     {
+        if (!Received.TryFaces(deal.m_myCard, out var hand))
+        {
+            Received.Skip("Hall_Net2C_50", "the own hand is not tiles");
+            return;
+        }
         ClearDesk();
-        var (hand, dealtFor) = (Mj.List(deal.m_myCard), round);
+        var dealtFor = round;
         if (IsNeiJiang && TableType.IsBaoZi())
             EventManager.DispatchEvent(Animations.Anim_once_callback, Animations.Name_Mahjong_Dice, (Action)LayOut, Vector2.Zero,
                 deal.m_dice);

@@ -49,9 +49,17 @@ public static class UtilMjEvent
         }
     }
 
-    /// <summary>Lights the discards and melded tiles of one face, so that the player sees how many of it are gone.</summary>
+    static Tinted Tint => App.Current.Single<Tinted>();
+
+    /// <summary>
+    /// Lights the discards and melded tiles of one face, so that the player sees how many of it are gone. Lighting the face
+    /// that is lit already changes nothing, so tiles laid since keep their colour.
+    /// </summary>
     public static void SetOutMjColor(Mj face)
     {
+        if (Tint.Face == face)
+            return;
+        Tint.Face = face;
         foreach (var tile in Cards.outCardsDict.All.Concat(Cards.pilesDict.All.SelectMany(pile => pile.Cards)))
         {
             if (tile.Face == face)
@@ -61,7 +69,7 @@ public static class UtilMjEvent
         }
     }
 
-    public static void ClearOutMjColor() => SetOutMjColor(Mj.None);
+    public static void ClearOutMjColor() => SetOutMjColor(Tinted.Cleared);
 
     /// <summary>Puts a real tile into the seat's gang of that face, in the place of the wild tile.</summary>
     public static void TiaoTiMj(Mj laiZiMj, Mj tiaoMj, DeckPos side) =>
@@ -75,4 +83,12 @@ public static class UtilMjEvent
     static void __RemoveOutMj(List<Mj> list) => list.Remove(list.FirstOrDefault(face => !UtilMj.IsLaiZiMj(face), list[^1]));
 
     sealed class Announced : HashSet<string>;
+
+    /// <summary>The face lit on the table. Neither value is a tile's; the first one means that nothing was ever lit.</summary>
+    sealed class Tinted
+    {
+        public static readonly Mj Cleared = new(-1451, -1451);
+
+        public Mj Face { get; set; } = new(-1235, -1235);
+    }
 }

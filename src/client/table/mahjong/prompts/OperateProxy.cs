@@ -45,6 +45,13 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void onNet2C_110(LMsgS2CUserStartDingQue msg)
     {
+        // Both steps read an entry for every seat of the desk and for the own one.
+        if (msg.m_state is not { } answers || !UtilTable.IsValidPos(Desk.MyPos)
+            || answers.Length < Math.Max(Desk.MaxPlayer, Desk.MyPos + 1))
+        {
+            Received.Skip("Hall_Net2C_110", "no answer for every seat");
+            return;
+        }
         if (UtilPiao.IsShowOperPiao())
         {
             __PiaoFunc(msg.m_state);
@@ -78,25 +85,47 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void onNet2C_54(LMsgS2CThink msg)
     {
+        if (!Received.AreDecisions(msg.m_think))
+        {
+            Received.Skip("Hall_Net2C_54", "its offers are not [decision, tiles] entries");
+            return;
+        }
         if (msg.m_flag == 1)
             OperateInfo.ThinkOperate(DataUtils.ThinkDataArr(msg.m_think), msg.m_bOnlyHu, ThinkMsgType.Msg_54);
     }
 
     static void onNet2C_56(LMsgS2CUserOper msg)
     {
-        if (msg.m_errorCode != 0 || msg.m_think.Length == 0)
+        if (msg.m_errorCode != 0 || msg.m_think is null or { Length: 0 })
             return;
-        OperateInfo.ThinkResult(DataUtils.ThinkData(msg.m_think).mType, msg.m_pos);
+        if (!Received.IsSeat(msg.m_pos) || !Received.TryDecision(msg.m_think, out var type, out _))
+        {
+            Received.Skip("Hall_Net2C_56", $"seat {msg.m_pos}, or its decision is not [decision, tiles]");
+            return;
+        }
+        OperateInfo.ThinkResult(type, msg.m_pos);
         if (msg.m_pos == Desk.MyPos)
             OperateInfo.HideOperateUI();
     }
 
     static void onNet2C_112(LMsgS2CUserChange msg)
     {
+        if (msg.m_time == SwapHandedIn && !Received.IsSeat(msg.m_pos))
+        {
+            Received.Skip("Hall_Net2C_112", $"seat {msg.m_pos}");
+            return;
+        }
         if (msg.m_time == SwapOpens)
             UtilOperate.ins.SetSwapTag();
         if (msg.m_time != SwapHandedIn)
+        {
+            // The swap runs on the compass like any other timed choice, and the proposed tiles go in when it runs out.
+            if (UtilOperate.ins.IsHavedSwap(Desk.MyPos))
+                return;
+            TableBase.Instance.Status.RefreshCurStep(Desk.MyPos, msg.m_time);
+            Prompts.Swap.StartClock(msg.m_time);
             return;
+        }
         UtilOperate.ins.SetSwapByPos(msg.m_pos);
         Prompts.Swap.HideChangeTag(UtilTable.GetDeckPosBySeatIdx(msg.m_pos));
         if (msg.m_pos != Desk.MyPos)
@@ -107,6 +136,11 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void onNet2C_51(LMsgS2COutCard msg)
     {
+        if (!Received.AreDecisions(msg.m_think))
+        {
+            Received.Skip("Hall_Net2C_51", "its offers are not [decision, tiles] entries");
+            return;
+        }
         OperateInfo.HideOperateUI();
         if (msg.m_pos == Desk.MyPos)
             OperateInfo.ThinkOperate(UtilOperate.FilterGuangAnTang(msg.m_think), msg.m_bOnlyHu, ThinkMsgType.Msg_51);
@@ -114,7 +148,7 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void onNet2C_53(LMsgS2CUserPlay msg)
     {
-        if (msg.m_errorCode == 0 && msg.m_type is not (DecisionType.OUT_CARD or DecisionType.REOUT))
+        if (msg.m_errorCode == 0 && msg.m_type is not (DecisionType.OUT_CARD or DecisionType.REOUT) && Received.IsSeat(msg.m_pos))
             OperateInfo.ThinkResult(msg.m_type == DecisionType.SELF_DRAWN_WIN ? DecisionType.M_ZIMO_HU : msg.m_type, msg.m_pos);
     }
 
@@ -122,7 +156,7 @@ public sealed class OperateProxy : LiveDeskProxy
     {
         if (!UtilTable.IsValidPos(msg.m_pos) || msg.m_state != PlayerProxy.RoundIsRunning)
             return;
-        var orders = msg.m_winList ?? [];
+        var orders = (msg.m_winList ?? []).Take(Desk.MaxPlayer).ToArray();
         foreach (var (seat, order) in orders.Index().Where(entry => entry.Item != 0))
         {
             var isSelfDrawn = msg.m_hType?.ElementAtOrDefault(seat) == 1;
@@ -139,7 +173,7 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void onNet2C_119(LMsgS2CUserStartBaoJiao msg)
     {
-        foreach (var (seat, state) in msg.m_state.Select(state => (BaoJiaoState)state).Index())
+        foreach (var (seat, state) in (msg.m_state ?? []).Take(Desk.MaxPlayer).Select(state => (BaoJiaoState)state).Index())
         {
             var hasDeclared = state is BaoJiaoState.Declared or BaoJiaoState.DeclaredBeforeDiscard;
             if (hasDeclared)

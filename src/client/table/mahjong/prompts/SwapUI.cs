@@ -6,12 +6,14 @@ namespace Velmorra.Client.Table.Mahjong;
 public sealed class SwapUI : ChoosingStep
 {
     static readonly Picture Slot = Skins.Flat(0x66000000, 10, 0x55FBE7A9);
+    static readonly TextStyle TitleStyle = Theme.OnDark.In(Theme.GoldLight), WrongStyle = Theme.OnDark.In(0xFFFF7A5C).Bold;
 
-    readonly Label _title = Kit.Text("", Theme.OnDark.In(Theme.GoldLight)).Named("Title");
+    readonly Label _title = Kit.Text("", TitleStyle).Named("Title");
     readonly Row slots = new();
     readonly Button _sureBtnObj = Kit.PrimaryButton("SureBtn", "确定"), _maiBtnObj = Kit.PrimaryButton("MaiBtn", "买牌");
     readonly Node _meSwapNode;
     Mj[] _cards = [];
+    Job? clock;
 
     public SwapUI() : base("Node_Swap", "ChangeTag", "选牌中…")
     {
@@ -33,12 +35,33 @@ public sealed class SwapUI : ChoosingStep
         // Mixed suits have their price where the desk sells them.
         var buys = TableType.IsMaiPai(TableMem.Desk.PlayTypeList) && _cards.DistinctBy(face => face.Type).Count() > 1;
         (_sureBtnObj.Visible, _maiBtnObj.Visible) = (isShowSureBtn && !buys, isShowSureBtn && buys);
+
+        // Enough tiles but no button: the title says what is wrong with them.
+        _title.Style = _cards.Length == count && !isShowSureBtn ? WrongStyle : TitleStyle;
         if (!_meSwapNode.Visible)
             MahjongPrompts.PopIn(_meSwapNode);
         UtilTuoGuan.ins.SendTuoGuanMsg();
     }
 
-    public void HideMeSwapUI() => _meSwapNode.Visible = false;
+    /// <summary>When the time is up, the tiles picked go in if they may, and otherwise the ones first proposed.</summary>
+    public void StartClock(int seconds)
+    {
+        clock?.Cancel();
+        clock = this.After(seconds, () =>
+        {
+            if (TableMem.MahjongStatusInfo.mahjongState != MahjongState.ChangeCard
+                || MahjongDeck.mahjongDeck?.SwapChoice() is not { } choice)
+                return;
+            HideMeSwapUI();
+            OperateHandler.SendMsg113(choice);
+        });
+    }
+
+    public void HideMeSwapUI()
+    {
+        clock?.Cancel();
+        _meSwapNode.Visible = false;
+    }
 
     public void HideSwapUI()
     {

@@ -9,7 +9,7 @@ public sealed partial class CardTile
     const float PlayDistance = 100, TapDistance = 20, HoverGlow = 0.06f;
 
     bool isHeld, isAstray;
-    Vector2 grabbedAt;
+    Vector2 grabbedAt, travelled;
 
     public bool TouchEnabled { get => Touchable; set => Touchable = value; }
 
@@ -59,10 +59,11 @@ public sealed partial class CardTile
 
     protected override void OnPointerExit() => Glow = 0;
 
-    protected override void OnPointerDown(Pointer pointer) => grabbedAt = Position;
+    protected override void OnPointerDown(Pointer pointer) => (grabbedAt, travelled) = (Position, Vector2.Zero);
 
     protected override void OnPointerDrag(Pointer pointer)
     {
+        travelled = pointer.Travel;
         if (!Reacts || !IsCanDragging || Parent is not Space deck)
             return;
         if (!isHeld)
@@ -74,18 +75,18 @@ public sealed partial class CardTile
         Position = grabbedAt + pointer.Travel / deck.Units;
     }
 
-    protected override void OnPointerUp(Pointer pointer)
-    {
-        isHeld = false;
-        var isPlayed = Reacts && Release(pointer.Travel);
-        if (!isPlayed && isAstray)
-            GoHome(SlideSeconds);
-    }
+    protected override void OnPointerUp(Pointer pointer) => LetGo(pointer.Travel);
 
-    protected override void OnPointerCancel()
+    // A touch that the window lost counts as released where the finger last was.
+    protected override void OnPointerCancel() => LetGo(travelled);
+
+    void LetGo(Vector2 travel)
     {
         isHeld = false;
-        if (isAstray && !IsGone)
+        if (IsGone)
+            return;
+        var isPlayed = Reacts && Release(travel);
+        if (!isPlayed && isAstray)
             GoHome(SlideSeconds);
     }
 

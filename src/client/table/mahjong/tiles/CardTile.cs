@@ -13,7 +13,7 @@ public sealed partial class CardTile : Sprite
 
     const float Lift = 0.2f, ArrivalHeight = 0.28f, LiftSeconds = 0.1f;
 
-    static readonly SKColor queColor = new(153, 153, 153), yellowColor = new(255, 240, 150);
+    static readonly SKColor queColor = new(153, 153, 153), yellowColor = new(255, 255, 102);
 
     bool isPlaced;
     int initOrder;

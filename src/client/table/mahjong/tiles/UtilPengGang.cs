@@ -70,8 +70,9 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
     public void InitHuTag(LMsgS2CDeskState snapshot, int seat)
     {
         if (IsOn && snapshot.m_winList?.ElementAtOrDefault(seat) > 0
-            && snapshot.m_winBombPos?.ElementAtOrDefault(seat) is { } supplier)
-            AddHuTag(UtilTable.GetDeckPosBySeatIdx(seat), Convert.ToInt32(supplier), Mj.From(snapshot.m_winCard[seat]));
+            && snapshot.m_winBombPos?.ElementAtOrDefault(seat) is { } supplier
+            && snapshot.m_winCard?.ElementAtOrDefault(seat) is { } won)
+            AddHuTag(UtilTable.GetDeckPosBySeatIdx(seat), Convert.ToInt32(supplier), Mj.From(won));
     }
 
     public void SetPileTag(CardPile pile) =>

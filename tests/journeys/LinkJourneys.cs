@@ -1,0 +1,43 @@
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+/// <summary>A link that stays up while nothing comes over it.</summary>
+public sealed class LinkJourneys : IDisposable
+{
+    readonly Player player = Player.SignedIn();
+
+    public void Dispose() => player.Dispose();
+
+    Listener Hall => player.Server.Hall;
+
+    float Heartbeat => player.Read(() => (float)Channel.HB_TIME_CD);
+
+    bool IsTold => player.Read(() => UIUtils.gameLoading?.Visible == true);
+
+    [Fact]
+    public void A_silent_server_is_shown_after_an_unanswered_heartbeat_and_heard_again_without_a_new_link()
+    {
+        var link = Hall.LinkOf(player.Account);
+        Hall.Hold();
+        player.Wait(Heartbeat - 1);
+        Assert.False(IsTold);
+        player.Until(() => IsTold, "the overlay", seconds: Heartbeat + 3);
+
+        Hall.Resume();
+        player.Until(() => !IsTold, "the overlay to go");
+        Assert.Same(link, Hall.LinkOf(player.Account));
+    }
+
+    [Fact]
+    public void A_frame_that_never_ends_costs_the_link_after_three_heartbeats_and_the_player_signs_in_again()
+    {
+        var link = Hall.LinkOf(player.Account)!;
+        link.Send([0xF4, 0x01, .. new byte[11], 0x81, 0xA7]); // Announces a body of 499 bytes and sends two.
+        player.Wait(2 * Heartbeat);
+        Assert.Same(link, Hall.LinkOf(player.Account));
+
+        player.Until(() => Hall.LinkOf(player.Account) != link, "a new link", seconds: 2 * Heartbeat);
+        player.Until(() => !IsTold, "the hall again").Click("joinRoomBtn");
+    }
+}

@@ -1,0 +1,44 @@
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Poker;
+using static Velmorra.Harness.PokerCards;
+using static Velmorra.Harness.PokerSteps;
+
+namespace Velmorra.Tests;
+
+/// <summary>A client killed at the table and started again comes back to the game as it was.</summary>
+public sealed class PokerReturnJourneys
+{
+    [Theory]
+    [InlineData(801, new int[0], false)]
+    [InlineData(801, new[] { 61 }, false)]
+    [InlineData(801, new int[0], true)]
+    [InlineData(804, new int[0], true)]
+    public void A_client_killed_at_its_turn_comes_back_to_the_same_table(int playId, int[] options, bool inPlay)
+    {
+        using var player = Player.SignedIn();
+        player.AtPokerTable(playId, options).Until(() => player.Shown<ChoicePanel>().Any(), "the own turn");
+        if (inPlay)
+            player.PlayPoker(() => player.Shown<OperateOut>().Any() && Rows().Count(row => row != "") > 1);
+        var before = Screen(player);
+
+        player.Restart();
+        var watch = new PokerWatch(player);
+        player.SignIn().Until(() => watch.Snapshots > 0 && watch.IsUpToDate && player.Shown<ChoicePanel>().Any(), "the table again");
+        Assert.Equal(before, Screen(player));
+    }
+
+    static IEnumerable<string> Rows() => TableMem.PokerCardsInfo.outCardsDict.Values.Select(row => Write(row.Select(card => card.pokerValue)));
+
+    /// <summary>All that the table shows of the game, but for the seconds left on the clock.</summary>
+    static string Screen(Player player) => player.Read(() =>
+    {
+        var info = TableMem.PokerCardsInfo;
+        string Text(string name) => player.Has(name) ? player.Find<Label>(name).Text : "";
+        string[] buttons = [.. player.Shown<Button>().Where(button => button.Ancestors().OfType<ChoicePanel>().Any())
+            .Select(button => $"{button.Title}{(button.Enabled ? "" : "(off)")}")];
+        return string.Join(" | ",
+            Write(Hand.Select(card => card.pokerValue)), string.Join(' ', Rows()), string.Join(' ', info.lastCardNums.Values),
+            string.Join(' ', info.dipais), Text("Text_difen"), Text("Text_mul"), string.Join(' ', buttons),
+            player.Shown<PokerClock>().SingleOrDefault()?.Position);
+    });
+}
