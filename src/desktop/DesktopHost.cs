@@ -23,6 +23,12 @@ sealed class DesktopHost(string dataFolder) : IHost
 
     public bool IsOnLocalNetwork => network.Read().OnLocalNetwork;
 
+    /// <summary>A server on this very machine, such as the local one that ./run starts, needs no network at all.</summary>
+    public bool CanReach(string host) => IsNetworkReachable || IsOnThisMachine(host);
+
+    static bool IsOnThisMachine(string host) =>
+        host is "localhost" || (System.Net.IPAddress.TryParse(host, out var literal) && System.Net.IPAddress.IsLoopback(literal));
+
     public bool OpenLink(Uri address)
     {
         // The system would just as readily run a program that a link named.

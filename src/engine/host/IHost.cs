@@ -15,6 +15,9 @@ public interface IHost
 
     bool IsNetworkReachable { get; }
 
+    /// <summary>Whether a link to this host may be tried now. Only the network decides, unless the host says otherwise.</summary>
+    bool CanReach(string host) => IsNetworkReachable;
+
     /// <summary>The network is reached over a local-area link (cable or wireless), not a carrier's.</summary>
     bool IsOnLocalNetwork => IsNetworkReachable;
 

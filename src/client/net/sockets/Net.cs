@@ -30,8 +30,7 @@ public abstract class Net
     /// <summary>The heartbeat timer may send.</summary>
     protected bool IsSendingHeartbeats => isSendHeart;
 
-    /// <summary>A server on this very machine needs no network at all.</summary>
-    protected bool CheckNetwork() => App.Current.Host.IsNetworkReachable || IsOnThisMachine(address.host);
+    protected bool CheckNetwork() => App.Current.Host.CanReach(address.host ?? "");
 
     /// <summary>Does nothing while the link is up or an attempt is running.</summary>
     public void DoConnect(Address to)
@@ -107,9 +106,6 @@ public abstract class Net
             EventManager.Skipped(GetType().Name, $"[{Type}] {what}", error);
         }
     }
-
-    static bool IsOnThisMachine(string? host) =>
-        host is "localhost" || (System.Net.IPAddress.TryParse(host, out var literal) && System.Net.IPAddress.IsLoopback(literal));
 
     /// <summary>A timer also counts while it is off, so a link that was up for a while is retried at once.</summary>
     static bool IsDue(ref float elapsed, float dt, int interval, bool enabled)
