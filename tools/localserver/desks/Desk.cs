@@ -81,8 +81,8 @@ public sealed partial class Desk
 
     internal List<Account> Spectators { get; } = [];
 
-    // A client's trustee asks a second and a half after the trustee time; the server waits a little longer.
-    const double TrusteeGrace = 3;
+    // A client's trustee asks a second or two after the trustee time runs out; the server waits a little longer.
+    const double TrusteeGrace = 5;
 
     int TrusteeSeconds => new[] { 30, 60, 120 }.FirstOrDefault(seconds => Setup.Has(300_000 + seconds));
 
