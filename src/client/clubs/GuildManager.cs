@@ -81,6 +81,8 @@ public sealed partial class GuildManager : Singleton<GuildManager>
 
     public static int[] ChangeStrplaytype2Arr(string? strPlayType) => [.. Game.ParseOptionIds(strPlayType)];
 
+    public static List<int> PlayTypeStrToList(string? strPlayType) => [.. Game.ParseOptionIds(strPlayType)];
+
     public static string ParsePlayTypeStr(string? strPlayType, int playType) =>
         ParsePlayTypeStr(ChangeStrplaytype2Arr(strPlayType), playType);
 

@@ -64,8 +64,10 @@ public sealed partial class GuildNetProxy
             UIUtils.RemoveLoading();
         if (page.nTeamID != Club.lastOprGuildId || !Roster.SetMemberListData(page))
             return;
-        Main?.UpdateMemberRedPoint(Roster.GetApplyListData().Count);
-        Find<GuildBanMateAddPanel>()?.RefreshList();
+        var applications = Roster.GetApplyListData().Count;
+        Main?.UpdateMemberRedPoint(applications);
+        Find<GuildMemberPanel>()?.UpdateApplyRedPoint(applications);
+        Find<GuildBanMateAddPanel>()?.RefreshList(GuildBanMateAddPanel.AllCandidates);
         Find<GuildMemberPanel>()?.UpdateUI();
         Find<GuildOverLimitPanel>()?.RefreshInactiveList();
         Setting?.RefreshDarkGroup();

@@ -47,7 +47,7 @@ public class ClubRulesTests
     [InlineData(28, 2, "管理员【青城山下...】拒绝了成员【阿蓉】的加入申请")]
     [InlineData(40, 1, "")]
     public void An_operation_is_told_with_its_role_and_short_names(int operation, int role, string text) => Assert.Equal(text,
-        OprLogVo.HandleDescStr(new() { nOptType = operation, nOptUserType = role, nOptUserName = "青城山下白素贞", nOperName = "阿蓉" }));
+        new OprLogVo(new() { nOptType = operation, nOptUserType = role, nOptUserName = "青城山下白素贞", nOperName = "阿蓉" }).oprDesc);
 
     [Theory]
     [InlineData("0:ab 1:c -1:", "abc")]

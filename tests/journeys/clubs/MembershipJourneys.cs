@@ -90,7 +90,8 @@ public class ClubMembershipJourneys
         owner.EnterClubHall().Click("inviteBtn").Click("copyBtn");
         Assert.Equal($"{club.Id}", owner.Host.Clipboard);
 
-        owner.Click($"memberList/player{regular.UserId}/inviteBtn").Sees("邀请成功！").Sees("已邀请");
+        owner.Click($"memberList/player{regular.UserId}/inviteBtn").Sees("邀请成功！");
+        Assert.False(owner.Has($"memberList/player{regular.UserId}/inviteBtn"));
         Assert.False(owner.Has($"player{owner.Account.UserId}"));
         owner.Type("idInput", "1234").Click("searchBtn").Sees("请输入正确的玩家ID");
         owner.Type("idInput", "99999").Click("searchBtn").Sees("没有找到这个玩家哦");
