@@ -52,7 +52,7 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     public PagedList<BanMateGroup> banMateList { get; } = new(group => group.nGroupID);
 
     /// <summary>The members of another club, offered for invitation.</summary>
-    public PagedList<GuildFilteMember> GuildFilterMbs { get; } = new(member => member.nUserID);
+    public List<GuildFilteMember> GuildFilterMbs { get; } = [];
 
     // Whether the current club shows its name unmasked, and the same for each club of the list, by id.
     bool _isCloseCheckTeamName;

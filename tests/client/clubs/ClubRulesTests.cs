@@ -63,6 +63,28 @@ public class ClubRulesTests
     }
 
     [Fact]
+    public void Members_of_another_club_are_joined_page_by_page_and_lose_only_the_players_first_own_entry()
+    {
+        using var player = Player.Offline();
+        var own = player.Read(() => UserMgr.user.userId);
+        string Held() => player.Read(() => string.Join(" ", GuildManager.Instance.GuildFilterMbs.Select(member => member.nUserID)));
+        void Page(int index, params int[] ids) => player.Raise(Net2C_371.EventKey, Wire.Encode(new LMsgS2CTeamMemberListFilte
+        {
+            nPackageIndex = index, memberList = [.. ids.Select(id => new GuildFilteMember { nUserID = id })],
+        }));
+
+        Page(0, 71, own, 72);
+        Page(1, own);
+        Page(-2, 99);
+        Page(-1, 73);
+        Assert.Equal($"71 72 {own} 73", Held());
+        Page(-1, 74);
+        Assert.Equal("71 72 73 74", Held());
+        Page(0, 75);
+        Assert.Equal("75", Held());
+    }
+
+    [Fact]
     public void The_hall_lists_the_free_desk_the_newest_configuration_and_then_the_desks_nearest_to_starting()
     {
         static GuildDeskInfo Desk(int id, int seated, int seats, int openedAt = 0, int playId = 101) =>

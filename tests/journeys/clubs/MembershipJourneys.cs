@@ -49,8 +49,8 @@ public class ClubMembershipJourneys
         demo.Capacity = demo.Members.Count();
         Assert.Equal("2", manager.Find<Label>("memberBtn/redPoint").Text);
 
-        manager.Server.Hall.AnswerNext(339, 340, new LMsgS2CTeamMemMgrRst { nErrCode = 42 });
-        manager.Click("memberBtn").Click("applyTab").Click("agreeBtn").Click("okBtn").Sees("错误码：42");
+        manager.Server.Hall.AnswerNext(339, 340, new LMsgS2CTeamMemMgrRst { nErrCode = 6 });
+        manager.Click("memberBtn").Click("applyTab").Click("agreeBtn").Click("okBtn").Sees("目标玩家状态错误");
         manager.Until(() => UIUtils.gameLoading is not { Visible: true }, seconds: 1);
 
         var longestAway = demo.Members.MaxBy(member => member.AwayFor)!.Account;

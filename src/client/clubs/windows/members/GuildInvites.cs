@@ -76,7 +76,7 @@ public sealed class GuildComplexInvite : ClubPanel<GuildComplexInviteView>
     public void UpdateMemberList()
     {
         (View.Members.Visible, View.NotManager.Visible) = (true, false);
-        View.Members.Show(Club.GuildFilterMbs.Items.Where(member => member.nUserID != UserMgr.user.userId), (row, member) =>
+        View.Members.Show(Club.GuildFilterMbs, (row, member) =>
             row.Show(member.nUserID, member.strUserName, member.strHeadImageUrl, () => InviteMember(member.nUserID))
                 .Button.Visible = !hidden.Contains(member.nUserID));
     }
