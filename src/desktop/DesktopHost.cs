@@ -18,7 +18,7 @@ sealed class DesktopHost(string dataFolder) : IHost
 
     public string Clipboard { get => Sdl.GetClipboardText(); set => Sdl.SetClipboardText(value); }
 
-    /// <summary>What the system says: some interface other than the loopback is up. Asked at most once a second.</summary>
+    /// <summary>What the system says: some interface other than the loopback is up.</summary>
     public bool IsNetworkReachable => network.Read().Reachable;
 
     public bool IsOnLocalNetwork => network.Read().OnLocalNetwork;
@@ -82,11 +82,12 @@ sealed class NetworkState
     ];
 
     (bool Reachable, bool OnLocalNetwork) last;
-    long askedAt = long.MinValue;
+    long? askedAt;
 
+    /// <summary>Whether some interface but the loopback is up, and whether one of those is a local-area one.</summary>
     public (bool Reachable, bool OnLocalNetwork) Read()
     {
-        if (Stopwatch.GetElapsedTime(askedAt) < TimeSpan.FromSeconds(1)) return last;
+        if (askedAt is { } then && Stopwatch.GetElapsedTime(then) < TimeSpan.FromSeconds(1)) return last;
         askedAt = Stopwatch.GetTimestamp();
         try
         {

@@ -17,6 +17,10 @@ public sealed class DesktopWindow : SkiaWindow
 
     protected override bool NeedsDraw => App.NeedsDraw && !App.IsPaused;
 
+    protected override bool KeepsFrame => true;
+
+    protected override bool Dozes => !App.HasFocus || App.IsPaused;
+
     /// <summary>The pointer is reported in the window's units, of which a dense display has fewer than pixels.</summary>
     Viewport PointerArea
     {
@@ -54,7 +58,7 @@ public sealed class DesktopWindow : SkiaWindow
             Exit();
     }
 
-    protected override void Paint(SKCanvas canvas, SKSizeI size) => App.Draw(canvas, size.Width, size.Height);
+    protected override void Paint(SKCanvas canvas, SKSizeI size) => App.Draw(canvas, size.Width, size.Height, FrameAge);
 
     protected override void Dispose(bool disposing)
     {

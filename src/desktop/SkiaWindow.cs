@@ -9,11 +9,16 @@ public abstract class SkiaWindow : Game
 {
     const int StencilBits = 8;
     const uint GlRgba8 = 0x8058;
-    static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60);
+    static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60), DozingFrameTime = TimeSpan.FromSeconds(0.1);
+
+    readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
 
     GRContext? context;
     GRBackendRenderTarget? target;
-    SKSurface? surface;
+    SKSurface? surface, kept;
+    Keeping keeping = Keeping.Unknown;
+    uint[]? painted, paintedBefore;
+    int probes, copies, trades;
     bool stale;
     long frameStart = Stopwatch.GetTimestamp();
 
@@ -57,6 +62,35 @@ public abstract class SkiaWindow : Game
 
     protected abstract bool NeedsDraw { get; }
 
+    /// <summary>
+    /// Whether, while nothing is to be drawn, it may look round less often than every frame: in the background, where a
+    /// tenth of a second is not noticed.
+    /// </summary>
+    protected virtual bool Dozes => false;
+
+    /// <summary>Where the last frame is kept between frames.</summary>
+    enum Keeping
+    {
+        /// <summary>Not yet known: frames are painted whole, and the first few show what a swap leaves behind.</summary>
+        Unknown,
+
+        /// <summary>A swap copies the back buffer to the screen and leaves it as it was.</summary>
+        Copied,
+
+        /// <summary>A swap trades the back buffer with the screen's, so the back buffer holds the frame before the last.</summary>
+        Traded,
+
+        /// <summary>What a swap leaves is undefined: the frame is a picture of its own, copied to the back buffer each time.</summary>
+        Picture,
+    }
+
+    /// <summary>Whether it paints only what has changed, onto a frame kept between frames.</summary>
+    protected virtual bool KeepsFrame => false;
+
+    /// <summary>While it paints: whether the canvas still holds the frame that it painted last.</summary>
+    protected int FrameAge { get; private set; }
+
+
     protected GRContext Graphics => context!;
 
     /// <summary>Whether an error means that there is no display, or no usable graphics on it.</summary>
@@ -89,7 +123,7 @@ public abstract class SkiaWindow : Game
     {
         if (stale || NeedsDraw || PixelSize != target?.Size)
             return true;
-        RestUntilNextFrame();
+        RestUntilNextFrame(Dozes ? DozingFrameTime : FrameTime);
         return false;
     }
 
@@ -99,20 +133,37 @@ public abstract class SkiaWindow : Game
         var size = PixelSize;
         if (surface is null || size != target?.Size)
             surface = WrapBackBuffer(size);
-        Paint(surface.Canvas, size);
+        if (!KeepsFrame || keeping != Keeping.Picture)
+        {
+            FrameAge = !KeepsFrame ? 0 : keeping switch { Keeping.Copied => 1, Keeping.Traded => 2, _ => 0 };
+            Paint(surface.Canvas, size);
+            if (KeepsFrame && keeping == Keeping.Unknown)
+                painted = MiddleRow();
+        }
+        else
+        {
+            FrameAge = kept is not null ? 1 : 0;
+            kept ??= SKSurface.Create(context, false, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888));
+            Paint(kept.Canvas, size);
+            kept.Draw(surface.Canvas, 0, 0, copy);
+        }
         Graphics.Flush();
     }
 
     protected sealed override void EndDraw()
     {
         base.EndDraw();
+        if (painted is not null)
+            LearnKeeping();
         Presented?.Invoke();
-        RestUntilNextFrame();
+        RestUntilNextFrame(FrameTime);
     }
 
     protected override void Dispose(bool disposing)
     {
         surface?.Dispose();
+        kept?.Dispose();
+        copy.Dispose();
         target?.Dispose();
         context?.AbandonContext(releaseResources: true);
         context?.Dispose();
@@ -123,6 +174,8 @@ public abstract class SkiaWindow : Game
     SKSurface WrapBackBuffer(SKSizeI size)
     {
         surface?.Dispose();
+        kept?.Dispose();
+        kept = null;
         target?.Dispose();
         // MonoGame has just set the viewport behind Skia's back.
         Graphics.ResetContext();
@@ -130,9 +183,50 @@ public abstract class SkiaWindow : Game
         return SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
     }
 
-    void RestUntilNextFrame()
+    /// <summary>
+    /// Reads the row across the middle of the back buffer after a swap, beside the same row as this frame and the one before
+    /// painted it. Only a frame that changed the row, and is not of one colour there, can tell; a few that agree decide.
+    /// </summary>
+    void LearnKeeping()
     {
-        var left = FrameTime - Stopwatch.GetElapsedTime(frameStart);
+        const int Agreeing = 3, MostProbes = 120;
+        Graphics.ResetContext();
+        var after = MiddleRow();
+        if (painted!.Distinct().Skip(1).Any() && (paintedBefore is null || !painted.AsSpan().SequenceEqual(paintedBefore)))
+        {
+            if (after.AsSpan().SequenceEqual(painted))
+                copies++;
+            else if (paintedBefore is not null && after.AsSpan().SequenceEqual(paintedBefore))
+                trades++;
+            else if (paintedBefore is not null)
+                probes = MostProbes;
+        }
+        keeping = (copies, trades) switch
+        {
+            ( > 0, > 0) => Keeping.Picture,
+            ( >= Agreeing, _) => Keeping.Copied,
+            (_, >= Agreeing) => Keeping.Traded,
+            _ => ++probes >= MostProbes ? Keeping.Picture : Keeping.Unknown,
+        };
+        (paintedBefore, painted) = (painted, null);
+    }
+
+    uint[] MiddleRow()
+    {
+        var size = target!.Size;
+        var row = new uint[size.Width];
+        unsafe
+        {
+            fixed (uint* pixels = row)
+                surface!.ReadPixels(new SKImageInfo(size.Width, 1, SKColorType.Rgba8888), (nint)pixels, size.Width * 4, 0,
+                    size.Height / 2);
+        }
+        return row;
+    }
+
+    void RestUntilNextFrame(TimeSpan frameTime)
+    {
+        var left = frameTime - Stopwatch.GetElapsedTime(frameStart);
         if (Paced && left > TimeSpan.Zero)
             Thread.Sleep(left);
     }

@@ -19,6 +19,7 @@ public sealed class App : IDisposable
     readonly Renderer renderer;
     readonly bool ownsRenderer;
     readonly List<Node> doomed = [];
+    readonly Damage damage = new();
     bool disposed;
 
     /// <param name="lentRenderer">A renderer that outlives the game, with its textures. Without one it has its own.</param>
@@ -123,20 +124,41 @@ public sealed class App : IDisposable
         UpdateLayout();
     }
 
+    /// <summary>The pixels that the last <see cref="Draw"/> painted.</summary>
+    public long PaintedPixels => damage.PaintedPixels;
+
+    /// <summary>Where the last <see cref="Draw"/> painted, in pixels from the top left.</summary>
+    public IReadOnlyList<SKRectI> PaintedAreas => damage.Painted;
+
     /// <summary>Draws the screen as large as fits a surface of this size, with black bars around it.</summary>
-    public void Draw(SKCanvas canvas, int pixelWidth, int pixelHeight)
+    /// <param name="age">
+    /// How many frames ago this canvas was drawn on, when it still holds that frame, so that only what has changed since
+    /// needs painting: 1 for the last frame; 2 for a back buffer that trades places with the screen at each swap.
+    /// </param>
+    public void Draw(SKCanvas canvas, int pixelWidth, int pixelHeight, int age = 0)
     {
         using var scope = Enter();
         UpdateLayout();
         NeedsDraw = false;
         try
         {
-            NeedsDraw |= !renderer.DrawScreen(canvas, Root, new Viewport(pixelWidth, pixelHeight));
+            NeedsDraw |= !renderer.DrawScreen(canvas, Root, new Viewport(pixelWidth, pixelHeight), damage, age);
         }
         catch (Exception error)
         {
+            damage.Spoil();
             Report(error);
         }
+    }
+
+    /// <summary>
+    /// Paints the frame that was drawn last once more, whole, onto another canvas of the same size: what the screen shows.
+    /// It must come before the next tick, while all that the frame painted is still there.
+    /// </summary>
+    public void DrawAgain(SKCanvas canvas)
+    {
+        using var scope = Enter();
+        renderer.DrawAgain(canvas);
     }
 
     /// <summary>A PNG of one node and what it holds.</summary>

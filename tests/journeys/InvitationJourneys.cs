@@ -129,5 +129,22 @@ public class InvitationJourneys
         int EmptySeats() => player.App.Root.Matching("emptySeats").Single().Children.Count(seat => seat.Visible);
     }
 
+    /// <summary>The first package starts a list, the last completes it, and a lone last one adds to the list before.</summary>
+    [Fact]
+    public void Friend_packages_make_one_list_in_state_order()
+    {
+        using var player = Player.SignedIn();
+        static DeskInviteFriends Friend(int id, int status, int core) => new() { id = id, status = status, core = core };
+        (int Index, DeskInviteFriends?[]? Friends)[] packages =
+        [
+            (0, [Friend(1, 1, 7), Friend(2, 0, 1)]), (5, [Friend(3, 3, 4), null]), (-1, [Friend(4, 2, 9), Friend(5, 5, 0)]),
+            (-1, [Friend(6, 1, 0)]), (0, [Friend(7, 0, 0)]),
+        ];
+        var lists = packages.Select(package => player.Receives(691,
+                new LMsgS2CInviteFriendsList { nPackageIndex = package.Index, m_friends = package.Friends! })
+            .Read(() => string.Join(' ', DeskInviteMgr.Instance.m_friendsList.Select(friend => friend.id)))).ToArray();
+        Assert.Equal(["1 2", "1 2 3", "1 3 4 5 2", "6 1 3 4 5 2", "7"], lists);
+    }
+
     static Player WithPanel(Player player) => player.SettleIn().Click("openBtn").Wait(0.3f);
 }

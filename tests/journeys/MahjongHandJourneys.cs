@@ -44,6 +44,21 @@ public class MahjongHandJourneys
         Assert.Single(Sent(player));
     }
 
+    [Fact]
+    public void A_drag_upwards_that_the_window_loses_half_way_plays_the_tile_as_a_release_would()
+    {
+        using var player = Dealt(101, [], Loose);
+        var start = player.HandTile("7s").Centre();
+        player.App.Input.PointerMove(start);
+        player.App.Input.PointerDown(start);
+        foreach (var step in Enumerable.Range(1, 6))
+            player.Step().App.Input.PointerMove(start + Gesture.Throw * step / 6);
+        player.Step().App.Input.CancelPointer();
+        player.CatchUp();
+
+        Assert.Equal(Faces("7s"), Sent(player));
+    }
+
     [Theory]
     [InlineData(101, false)]
     [InlineData(138, true)]

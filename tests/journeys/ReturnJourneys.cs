@@ -37,6 +37,17 @@ public sealed class ReturnJourneys
     }
 
     [Fact]
+    public void Back_while_another_seat_plays_the_clock_goes_on_for_that_seat_and_play_follows()
+    {
+        using var player = Dealt(138, Timed, FiveForAll).SettleIn().Discards("9m");
+        var before = player.Wait(6).Countdown();
+        var after = player.ComesBack().Countdown();
+        Assert.InRange(after!.Value, 1, before!.Value);
+        Assert.Equal(1, player.Read(() => ((StatusMahjong)TableBase.Instance.Status.Section!).Compass.Acting));
+        player.BotMoves(1, Discard("5p")).Find<Button>("PengBtn");
+    }
+
+    [Fact]
     public void Back_during_a_round_result_the_result_shows_again_and_leads_on_to_the_next_round()
     {
         using var player = Player.SignedIn("小满").AtMahjongTable(101, [Toggles.BuTuoGuan.toggleId]).SitOutRound();

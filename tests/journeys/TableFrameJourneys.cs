@@ -115,13 +115,20 @@ public sealed class TableFrameJourneys
         Assert.False(player.CanSee("托管中"));
     }
 
-    [Fact]
-    public void A_turn_that_runs_out_while_the_link_is_down_starts_no_trustee()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_turn_that_runs_out_while_the_server_cannot_hear_starts_no_trustee(bool isCut)
     {
         using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30).Receives(49, new LMsgS2CGameHaveOper());
-        player.Server.Hall.Drop(player.Account);
-        player.Until(() => !UtilTable.IsLinkUp(), "the cut").Raise(TableEvent.ETableTuoguanStart);
+        if (isCut)
+            player.Server.Hall.Drop(player.Account);
+        else
+            player.Server.Hall.Hold();
+        player.Until(() => !UtilTable.IsLinkUp(), "the link to go quiet").Raise(TableEvent.ETableTuoguanStart);
         Assert.False(UtilTuoGuan.ins.IsTuoGuan());
+        if (!isCut)
+            player.Server.Hall.Resume();
     }
 
     [Fact]
@@ -170,6 +177,26 @@ public sealed class TableFrameJourneys
             IsInHall(player);
             Assert.True(player.Has("createImg") && !WindowManager.windows.Any());
         }
+    }
+
+    [Fact]
+    public void A_message_about_a_seat_the_desk_lacks_or_too_few_seats_leaves_the_table_as_it_was()
+    {
+        using var player = Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn();
+        LMsgS2CCardChangeRecord Swap(int from) => new()
+        {
+            m_fromPos = from, m_toPos = 1, m_hisCard = Tile.ToList(Tile.Parse("1m 2m 3m")),
+            m_myCard = Tile.ToList(Tile.Parse("4p 5p 6p")),
+        };
+        string Shown() => player.Read(() => string.Concat(Velmorra.Client.Table.Mahjong.MahjongPrompts.Instance.SwapPrompt
+            .Descendants().OfType<Label>().Select(label => label.Text)));
+        var before = Shown();
+        var shown = player.Receives(122, Swap(1)).Read(Shown);
+
+        player.Receives(122, Swap(TableMem.Desk.MaxPlayer)).Receives(110, new LMsgS2CUserStartDingQue { m_state = [0] });
+        Assert.Equal(shown, Shown());
+        Assert.NotEqual(before, shown);
+        Assert.False(player.Has("WanBtn"));
     }
 
     [Fact]

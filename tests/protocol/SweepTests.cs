@@ -89,6 +89,29 @@ public class SweepTests
         Assert.Equal([224, 903, 1200, 1201, 1500, 1501, 6922, 7003], wrapped.Except(table).Select(entry => entry.Id).Order());
     }
 
+    [Fact]
+    public void The_Hall_id_table_agrees_with_the_wrappers()
+    {
+        var table = typeof(Hall.adapter).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(field => (Record: field.Name, Id: (int)field.GetValue(null)!)).ToList();
+        var wrapped = WrappersOf("Hall").Select(wrapper => (Record: RecordOf(wrapper).Name, Id: IdOf(wrapper))).ToList();
+
+        Assert.Equal(318, table.Count);
+        Assert.Equal(table.OrderBy(entry => entry.Id), table);
+        Assert.Equal(table.Count, table.Select(entry => entry.Id).Distinct().Count());
+        Assert.Equal((139, 179), (table.Count(entry => entry.Record.StartsWith("LMsgC2S")), table.Count(entry => entry.Record.StartsWith("LMsgS2C"))));
+
+        // A name that a wrapper's record bears never stands for another id.
+        var byRecord = wrapped.ToLookup(entry => entry.Record, entry => entry.Id);
+        Assert.All(table.Where(entry => byRecord.Contains(entry.Record)), entry => Assert.Contains(entry.Id, byRecord[entry.Record]));
+        Assert.Equal(260, table.Intersect(wrapped).Count());
+        int[] otherNames = [692, 694, 695, 696, 699, 700, 701];
+        var activities = table.Select(entry => entry.Id).Where(id => id is 608 or (>= 634 and <= 690)).ToList();
+        Assert.Equal(51, activities.Count);
+        Assert.Equal([.. activities, .. otherNames], table.Except(wrapped).Select(entry => entry.Id).Order());
+        Assert.Equal(44, wrapped.Except(table).Count());
+    }
+
     static List<Type> WrappersOf(string server) =>
         [.. typeof(Wire).Assembly.GetTypes().Where(type => type.Namespace == server && type.IsSubclassOf(typeof(NetBase)))];
 

@@ -56,6 +56,7 @@ public sealed class Entry : Script
     static void InitSystemSetting()
     {
         App.Current.ButtonClicked += _ => EventManager.DispatchEvent(Audio.Effect_btn_click);
+        App.Current.Input.Unclaimed += WindowManager.OnUnclaimedKey;
         if (Release.IsDebugApi)
             App.Current.Root.Add(new DebugBar());
     }

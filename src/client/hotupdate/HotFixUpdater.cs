@@ -55,8 +55,15 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
         HotFixState.GetRemoteManifest => await GetRemoteManifest(),
         HotFixState.CompareManifest => await CompareManifest(RemoteManifest!),
         HotFixState.SaveManifest => SaveManifest(),
-        _ => null,
+        HotFixState.HotFixSuccess or HotFixState.HotFixFail => null,
+        _ => NotRegistered(),
     };
+
+    HotFixState? NotRegistered()
+    {
+        Warn("没有注册状态机");
+        return null;
+    }
 
     async Task<HotFixState> GetLocalManifest()
     {

@@ -37,8 +37,19 @@ public sealed partial class RecordProxy : Proxy
             RoundInfo.SetRoundJson(round, deskType, wins);
     }
 
+    /// <summary>A result speaks of the seats of the table that is shown; without one, it has nothing to be shown on.</summary>
+    static bool HasSeats(string what)
+    {
+        if (TableBase.Instance.IsOpen && TableMem.Desk.MaxPlayer is >= 1 and <= TableCfg.MJ_MAX_SEAT_IDX + 1)
+            return true;
+        DLog.Logger.Warn($"A {what} came for a table that is not there; it is left.");
+        return false;
+    }
+
     static void __net2c_80(LMsgS2CVipEnd room)
     {
+        if (!HasSeats("room result"))
+            return;
         if (!RecordUtils.IsHaveLianKai())
             UtilTable.SetTableStatus(TableData.TableStatus.Over);
         if (IsPoker)
@@ -67,6 +78,8 @@ public sealed partial class RecordProxy : Proxy
 
     void OnRoundOver(LMsgS2CGameOver round)
     {
+        if (!HasSeats("round result"))
+            return;
         UtilTuoGuan.ins.TGRoundOver();
         ShowRound(round, MsgAdapter.Instance.needAdapter ? RoundData.DeskType.CoinDesk : RoundData.DeskType.FriendDesk,
             mXueLiuList);

@@ -59,8 +59,8 @@ public sealed partial class RecordProxy
         }
         catch (Exception error)
         {
+            // The player is told nothing: the recording is simply not shown.
             DLog.Logger.Error($"The recording cannot be played: {error}");
-            UIUtils.ShowToast("回放数据有误，无法播放");
         }
         // The spectator has left the last round's table, and has no hall behind it.
         if (intoType == IntoType.GoOnPlayWatch && !VideoData.IsLoaded)

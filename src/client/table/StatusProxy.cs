@@ -125,7 +125,8 @@ public sealed class StatusProxy : LiveDeskProxy
 
     static void OnDeskState(LMsgS2CDeskState msg)
     {
-        if (!UtilTable.IsValidPos(msg.m_pos) || msg.m_state != PlayerProxy.RoundIsRunning)
+        // A seat beyond the desk could not be shown on the dial.
+        if (!UtilTable.IsValidPos(msg.m_pos) || msg.m_state != PlayerProxy.RoundIsRunning || !UtilTable.HasSeat(msg.m_pos))
             return;
         EventManager.DispatchEvent(TableEvent.ETableGameStart, msg.m_dCount);
         Bar.RefreshCurStep(msg.m_pos, -1);

@@ -14,6 +14,12 @@ public static partial class UtilTable
 
     public static bool IsValidPos(int pos) => pos is >= 0 and <= 3;
 
+    /// <summary>
+    /// Whether the desk has this seat, so that <see cref="GetDeckPosBySeatIdx"/> can place it. A handler asks before it
+    /// changes anything, so that a message naming a seat beyond the table is set aside whole.
+    /// </summary>
+    public static bool HasSeat(int seat) => SideOf(seat, TableMem.Desk.MyPos, TableMem.Desk.MaxPlayer) is not null;
+
     /// <summary>The sides that are in use with this many players.</summary>
     public static IReadOnlyList<DeckPos> SidesFor(int playerCount) => RelPos[playerCount is >= 1 and <= 4 ? playerCount - 1 : 3];
 

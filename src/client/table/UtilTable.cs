@@ -55,7 +55,6 @@ public static partial class UtilTable
     /// <summary>Closes the table. It is the caller who shows the next screen.</summary>
     public static void LeaveTable()
     {
-        VideoData.ClearVideoData();
         Table.Status.ClearMid();
         State.Status = TableStatus.Exit;
         DestoryScript();
@@ -65,6 +64,7 @@ public static partial class UtilTable
         TableMem.PokerCardsInfo.Clear();
         Table.Heads.ClearHeads();
         PopupInfo.ClearPopupUI();
+        VideoData.ClearVideoData();
         Array.ForEach(TableWindows, WindowManager.PopWindows);
         Table.SetTableUIEnalbe(false);
     }
@@ -102,9 +102,10 @@ public static partial class UtilTable
     }
 
     /// <summary>
-    /// Whether the table's link is up. A move made while it is down would go out late, once the server has moved on.
+    /// Whether the server can hear the table now. A move made while the link is down or the server silent would go out late,
+    /// once the server has moved on.
     /// </summary>
-    public static bool IsLinkUp() => Channel.GetSocket(ConnectType.Hall)?.Online == true;
+    public static bool IsLinkUp() => Channel.GetSocket(ConnectType.Hall) is { Online: true, IsSilent: false };
 
     public static bool IsContainPlayType(int playtypeid) => TableMem.Desk.PlayTypeList.Contains(playtypeid);
 

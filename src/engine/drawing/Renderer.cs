@@ -1,8 +1,11 @@
+using System.Runtime.InteropServices;
+
 namespace Velmorra.Engine;
 
 /// <summary>
-/// Walks the tree and draws it. Nodes paint through it in their own box's coordinates. A frame that meets new pictures is
-/// walked twice: the first walk only sets them all baking, side by side, and the second draws.
+/// Walks the tree and draws it. Nodes paint through it in their own box's coordinates. The walk only writes down what
+/// each node paints, where it lands and what it looks like, and sets new pictures baking side by side; the list is then
+/// played onto the canvas, whole or only where something changed since the last frame.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -14,12 +17,21 @@ public sealed class Renderer : IDisposable
     readonly SKPaint paint = new() { StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
     readonly SKRoundRect roundClip = new();
     readonly Dictionary<Colouring, SKColorFilter> filters = [];
+    readonly List<Op> ops = [];
+    readonly List<int> openClips = [];
     SKCanvas canvas = null!;
     State state;
     Colouring appliedColouring = Colouring.None;
     GRContext? graphics;
     float screenScale;
-    bool isFinal, bakesAtOnce, isSecondWalk, isOnlyLooking;
+    SKRect lastScreen, screenRect, surfaceRect;
+    int backdrop = -1;
+    ulong backdropKey, lastBackdropKey;
+    SKShader? extension;
+    (long Serial, SKMatrix Matrix) extended;
+    bool isFinal, bakesAtOnce;
+    Damage? damage;
+    DrawnOps? recording;
 
     internal TextureCache Textures { get; } = new();
 
@@ -37,51 +49,85 @@ public sealed class Renderer : IDisposable
         Draw(picture, area, transform * state.Transform, null, alpha);
     }
 
-    public void Fill(SKRect area, SKColor color, float radius = 0)
-    {
-        Prepare(state.Transform, color, antialias: radius > 0);
-        if (radius > 0)
-            canvas.DrawRoundRect(area, radius, radius, paint);
-        else
-            canvas.DrawRect(area, paint);
-    }
+    public void Fill(SKRect area, SKColor color, float radius = 0) =>
+        Record(new() { Kind = OpKind.Fill, Area = area, Color = color, Radius = radius }, Node.Enclose(area, state.Transform));
 
     public void Line(Vector2 from, Vector2 to, SKColor color, float width)
     {
-        Prepare(state.Transform, color, antialias: true, width);
-        canvas.DrawLine(from.X, from.Y, to.X, to.Y, paint);
+        var (start, end) = (Vector2.Transform(from, state.Transform), Vector2.Transform(to, state.Transform));
+        var reach = new SKRect(Math.Min(start.X, end.X), Math.Min(start.Y, end.Y), Math.Max(start.X, end.X),
+            Math.Max(start.Y, end.Y));
+        reach.Inflate(Stroked(width), Stroked(width));
+        Record(new() { Kind = OpKind.Line, Area = new(from.X, from.Y, to.X, to.Y), Color = color, Stroke = width }, reach);
     }
 
     /// <summary>Strokes part of an ellipse, clockwise from three o'clock.</summary>
     public void Arc(SKRect oval, float startDegrees, float sweepDegrees, SKColor color, float width)
     {
-        Prepare(state.Transform, color, antialias: true, width);
-        canvas.DrawArc(oval, startDegrees, sweepDegrees, false, paint);
+        var reach = Node.Enclose(oval, state.Transform);
+        reach.Inflate(Stroked(width), Stroked(width));
+        Record(new()
+        {
+            Kind = OpKind.Arc, Area = oval, Radius = startDegrees, Sweep = sweepDegrees, Color = color, Stroke = width,
+        }, reach);
     }
 
     public void Dispose()
     {
         Textures.Dispose();
+        extension?.Dispose();
+        ForgetFilters();
         paint.Dispose();
         roundClip.Dispose();
-        ForgetFilters();
     }
 
-    internal void Text(SKTextBlob text, float x, float y, SKColor color, float stroke = 0)
+    internal void Text(SKTextBlob text, long serial, float x, float y, SKColor color, float stroke = 0)
     {
-        Prepare(state.Transform, color, antialias: true, stroke);
-        canvas.DrawText(text, x, y, paint);
+        var bounds = text.Bounds;
+        bounds.Offset(x, y);
+        bounds.Inflate(stroke / 2 + 1, stroke / 2 + 1);
+        Record(new() { Kind = OpKind.Text, Blob = text, Serial = serial, Area = new(x, y, x, y), Color = color, Stroke = stroke },
+            Node.Enclose(bounds, state.Transform));
     }
 
-    /// <summary>False when something was drawn from a stand-in texture, so that one more frame would be sharper.</summary>
-    internal bool DrawScreen(SKCanvas target, Node root, Viewport viewport)
+    /// <summary>
+    /// False when something was drawn from a stand-in texture, so that one more frame would be sharper. Given a tracker, and
+    /// a canvas that holds a frame that it drew, only what changed since is painted again.
+    /// </summary>
+    internal bool DrawScreen(SKCanvas target, Node root, Viewport viewport, Damage? tracker = null, int age = 0)
     {
         var transform = Matrix3x2.CreateScale(viewport.Scale);
         transform.Translation = viewport.Offset;
         var screen = Node.Enclose(SKRect.Create(App.Width, App.Height), transform);
-        Render(target, root, transform, viewport.Scale, screen, SKColors.Black);
+        (damage, lastScreen, surfaceRect) = (tracker, screen, SKRect.Create(viewport.PixelWidth, viewport.PixelHeight));
+        try
+        {
+            Record(target, root, transform, viewport.Scale, screen);
+            // The bars show the edges of the scenery, and change with it.
+            var barsChange = backdropKey != lastBackdropKey && !screen.Contains(surfaceRect);
+            lastBackdropKey = backdropKey;
+            var size = new SKSizeI(viewport.PixelWidth, viewport.PixelHeight);
+            if (tracker is null || !tracker.EndFrame(age, size, screen, whole: barsChange))
+                Replay(screen, SKColors.Black, whole: true);
+            else
+            {
+                for (var i = 0; i < tracker.Areas.Count; i++)
+                    Replay(tracker.Areas[i], SKColors.Black, whole: false);
+            }
+        }
+        finally
+        {
+            (damage, recording) = (null, null);
+        }
         Textures.Trim((long)(TextureBudget * Math.Max(1, viewport.Scale * viewport.Scale)));
         return isFinal;
+    }
+
+    /// <summary>Plays the last frame again, whole, onto another canvas of the same size.</summary>
+    internal void DrawAgain(SKCanvas target)
+    {
+        (canvas, graphics) = (target, target.Context as GRContext);
+        Replay(lastScreen, SKColors.Black, whole: true);
     }
 
     internal byte[] Capture(Node node, float scale)
@@ -89,8 +135,9 @@ public sealed class Renderer : IDisposable
         var info = new SKImageInfo(Math.Max(1, (int)(node.Width * scale)), Math.Max(1, (int)(node.Height * scale)));
         using var surface = SKSurface.Create(info);
         Matrix3x2.Invert(node.Transform(), out var undoPlacement);
-        bakesAtOnce = true;
-        Render(surface.Canvas, node, undoPlacement * Matrix3x2.CreateScale(scale), scale, info.Rect, SKColors.Empty);
+        (bakesAtOnce, surfaceRect) = (true, info.Rect);
+        Record(surface.Canvas, node, undoPlacement * Matrix3x2.CreateScale(scale), scale, info.Rect);
+        Replay(info.Rect, SKColors.Empty, whole: true);
         using var image = surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
         return png.ToArray();
@@ -100,29 +147,22 @@ public sealed class Renderer : IDisposable
 
     static Vector2 ScaleOf(in Matrix3x2 m) => new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 
-    void Render(SKCanvas target, Node root, Matrix3x2 transform, float scale, SKRect clip, SKColor ground)
+    // Half a stroke, and a pixel for the smoothing of its edge, in the screen's pixels.
+    float Stroked(float width)
     {
-        (canvas, graphics, screenScale) = (target, target.Context as GRContext, scale);
-        var start = new State(transform, 1, Colouring.None, clip, true);
-        Walk(root, start, ground, second: false);
-        if (isOnlyLooking)
-            Walk(root, start, ground, second: true);
+        var scale = ScaleOf(state.Transform);
+        return width / 2 * Math.Max(scale.X, scale.Y) + 1;
     }
 
-    void Walk(Node root, State start, SKColor ground, bool second)
+    void Record(SKCanvas target, Node root, Matrix3x2 transform, float scale, SKRect clip)
     {
-        (state, isFinal, isSecondWalk, isOnlyLooking) = (start, true, second, false);
-        canvas.Clear(ground);
-        var saved = canvas.Save();
-        try
-        {
-            canvas.ClipRect(start.Clip);
-            Visit(root);
-        }
-        finally
-        {
-            canvas.RestoreToCount(saved);
-        }
+        (canvas, graphics, screenScale) = (target, target.Context as GRContext, scale);
+        (state, isFinal) = (new State(transform, 1, Colouring.None, clip, true, 0), true);
+        (screenRect, backdrop, backdropKey) = (clip, -1, 0);
+        ops.Clear();
+        openClips.Clear();
+        damage?.BeginFrame();
+        Visit(root);
     }
 
     void Visit(Node node)
@@ -131,39 +171,48 @@ public sealed class Renderer : IDisposable
             return;
         var outer = state;
         var transform = node.Transform(node.Squeeze) * outer.Transform;
-        if (!isSecondWalk)
-            node.NoteDrawnAt(ScaleOf(transform));
+        node.NoteDrawnAt(ScaleOf(transform));
         var isSteady = bakesAtOnce || node.IsSteady;
-        state = new(transform, outer.Alpha * Math.Min(node.Alpha, 1), outer.Colouring.With(node), outer.Clip, isSteady);
+        state = new(transform, outer.Alpha * Math.Min(node.Alpha, 1), outer.Colouring.With(node), outer.Clip, isSteady,
+            outer.ClipKey);
+        var marks = recording = damage?.Begin(node);
 
         if (node.Background is { } background)
             Draw(background, node.Box);
         if (node.Clips)
             BeginClip(node);
         node.Paint(this);
+        damage?.EndOwnPaint(marks!);
         var children = node.DrawOrder;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i]);
+        recording = marks;
         node.PaintOver(this);
         if (node.Clips)
-            canvas.Restore();
+            EndClip();
+        damage?.End(marks!);
         state = outer;
     }
 
     void BeginClip(Node node)
     {
-        canvas.Save();
-        canvas.SetMatrix(ToSkia(state.Transform));
-        if (node.ClipRadius > 0)
+        var reach = SKRect.Intersect(state.Clip, Node.Enclose(node.Box, state.Transform));
+        openClips.Add(ops.Count);
+        ops.Add(new()
         {
-            roundClip.SetRect(node.Box, node.ClipRadius, node.ClipRadius);
-            canvas.ClipRoundRect(roundClip, antialias: true);
-        }
-        else
-        {
-            canvas.ClipRect(node.Box);
-        }
-        state = state with { Clip = SKRect.Intersect(state.Clip, Node.Enclose(node.Box, state.Transform)) };
+            Kind = OpKind.Clip, Transform = state.Transform, Area = node.Box, Radius = node.ClipRadius, Reach = Outside(reach),
+        });
+        if (node.ClipRadius > 0 && damage is not null)
+            Corners(Outside(reach), node.ClipRadius);
+        var key = new Hash(state.ClipKey).With(state.Transform).With(node.Box).With(node.ClipRadius);
+        state = state with { Clip = reach, ClipKey = key.Value };
+    }
+
+    void EndClip()
+    {
+        CollectionsMarshal.AsSpan(ops)[openClips[^1]].Skip = ops.Count;
+        openClips.RemoveAt(openClips.Count - 1);
+        ops.Add(new() { Kind = OpKind.Unclip });
     }
 
     // While something grows or shrinks it is stretched from a texture at hand; it gets its own once it has come to rest.
@@ -178,38 +227,204 @@ public sealed class Renderer : IDisposable
         var texture = Textures.Get(picture, area.Size, exact ? pixels : Pixels(area, new(screenScale)), exact);
         var fits = texture.Size == pixels;
         isFinal &= fits || isSteady != false;
-        isOnlyLooking |= texture.IsNew && !isSecondWalk;
-        if (isOnlyLooking || texture.ImageFor(graphics) is not { } image)
-            return;
 
         var color = SKColors.White.WithAlpha((byte)(255 * Math.Clamp(alpha, 0, 1)));
         if (fits && transform is { M12: 0, M21: 0, M11: > 0, M22: > 0 })
         {
             var corner = Vector2.Round(Vector2.Transform(new(area.Left, area.Top), transform) + new Vector2(0.01f));
-            Prepare(Matrix3x2.Identity, color, antialias: false);
-            canvas.DrawImage(image, corner.X - texture.Margin, corner.Y - texture.Margin, Sharp, paint);
+            var at = SKRect.Create(corner.X - texture.Margin, corner.Y - texture.Margin,
+                texture.Size.Width + 2 * texture.Margin, texture.Size.Height + 2 * texture.Margin);
+            Record(new() { Kind = OpKind.Image, Texture = texture, Area = at, Color = color }, at, Matrix3x2.Identity);
         }
         else
         {
             area.Inflate(texture.Margin * area.Width / texture.Size.Width, texture.Margin * area.Height / texture.Size.Height);
-            Prepare(transform, color, antialias: transform.M12 != 0);
-            canvas.DrawImage(image, area, Smooth, paint);
+            var covered = Node.Enclose(area, transform);
+            covered.Inflate(1, 1);
+            Record(new()
+            {
+                Kind = OpKind.ImageIn, Texture = texture, Area = area, Color = color, Antialias = transform.M12 != 0,
+            }, covered, transform);
         }
     }
 
     static SKSizeI Pixels(SKRect area, Vector2 scale) =>
         new(Math.Max(1, (int)MathF.Round(area.Width * scale.X)), Math.Max(1, (int)MathF.Round(area.Height * scale.Y)));
 
-    void Prepare(in Matrix3x2 transform, SKColor color, bool antialias, float stroke = 0)
+    static SKRectI Outside(SKRect area) => SKRectI.Ceiling(area, outwards: true);
+
+    void Record(Op op, SKRect reach) => Record(op, SKRect.Inflate(reach, 1, 1), state.Transform);
+
+    /// <summary>Writes down one painting, unless it falls wholly outside what is shown.</summary>
+    void Record(Op op, SKRect reach, in Matrix3x2 transform)
     {
-        canvas.SetMatrix(ToSkia(transform));
-        paint.Color = color.WithAlpha((byte)(color.Alpha * state.Alpha));
+        reach.Intersect(state.Clip);
+        if (reach.IsEmpty)
+            return;
+        op.CoversScreen = reach.Contains(screenRect) && op is { Kind: OpKind.Image or OpKind.ImageIn or OpKind.Fill, Radius: 0 };
+        var isBackdrop = op.CoversScreen && op.Texture is not null && op.Color.Alpha == 255 && state.Alpha >= 1;
+        op.Transform = transform;
+        op.Color = op.Color.WithAlpha((byte)(op.Color.Alpha * state.Alpha));
+        op.Colouring = state.Colouring;
+        op.Reach = Outside(reach);
+        if (isBackdrop)
+            (backdrop, backdropKey) = (ops.Count, op.KeyIn(state.ClipKey));
+        else if (op.CoversScreen && backdrop >= 0)
+            backdropKey = new Hash(backdropKey).With((long)op.KeyIn(state.ClipKey)).Value;
+        ops.Add(op);
+        if (recording is null)
+            return;
+        recording.Add(op.KeyIn(state.ClipKey), op.Reach);
+        if (op is { Kind: OpKind.Fill, Radius: > 0 })
+            Corners(op.Reach, op.Radius);
+        else if (op.Kind is OpKind.Line or OpKind.Arc || op.Antialias || op is { Kind: OpKind.Text, Stroke: > 0 })
+            damage!.AddWhole(op.Reach);
+    }
+
+    /// <summary>The curves of a rounded rectangle; turned, its slanting sides as well.</summary>
+    void Corners(SKRectI reach, float radius)
+    {
+        var scale = ScaleOf(state.Transform);
+        var side = (int)MathF.Ceiling(radius * Math.Max(scale.X, scale.Y)) + 2;
+        if (state.Transform.M12 != 0 || state.Transform.M21 != 0 || 2 * side >= Math.Min(reach.Width, reach.Height))
+        {
+            damage!.AddWhole(reach);
+            return;
+        }
+        damage!.AddWhole(SKRectI.Create(reach.Left, reach.Top, side, side));
+        damage.AddWhole(SKRectI.Create(reach.Right - side, reach.Top, side, side));
+        damage.AddWhole(SKRectI.Create(reach.Left, reach.Bottom - side, side, side));
+        damage.AddWhole(SKRectI.Create(reach.Right - side, reach.Bottom - side, side, side));
+    }
+
+    void Replay(SKRect area, SKColor ground, bool whole)
+    {
+        var saved = canvas.Save();
+        try
+        {
+            if (whole)
+            {
+                canvas.Clear(ground);
+                ExtendBackdrop();
+            }
+            canvas.ClipRect(area);
+            if (!whole)
+                canvas.Clear(ground);
+            var list = CollectionsMarshal.AsSpan(ops);
+            for (var i = 0; i < list.Length; i++)
+            {
+                ref readonly var op = ref list[i];
+                if (op.Kind == OpKind.Unclip)
+                    canvas.Restore();
+                else if (!area.IntersectsWith(op.Reach))
+                    i = op.Kind == OpKind.Clip ? op.Skip : i;
+                else
+                    Paint(op);
+            }
+        }
+        finally
+        {
+            canvas.RestoreToCount(saved);
+        }
+    }
+
+    /// <summary>
+    /// On a window of another shape than the screen, the topmost opaque picture that covers the whole screen goes on past
+    /// its edges, in place of bars, as its outermost pixels do; and so does whatever covers the whole screen above it, such
+    /// as the shade behind a dialog.
+    /// </summary>
+    void ExtendBackdrop()
+    {
+        if (backdrop < 0 || screenRect.Contains(surfaceRect))
+            return;
+        ref readonly var op = ref CollectionsMarshal.AsSpan(ops)[backdrop];
+        if (op.Texture!.ImageFor(graphics) is not { AlphaType: SKAlphaType.Opaque } image)
+            return;
+        var matrix = op.Kind == OpKind.Image
+            ? SKMatrix.CreateTranslation(op.Area.Left, op.Area.Top)
+            : SKMatrix.CreateScaleTranslation(op.Area.Width / image.Width, op.Area.Height / image.Height, op.Area.Left,
+                op.Area.Top).PostConcat(ToSkia(op.Transform));
+        if (extension is null || extended != (op.Texture.Serial, matrix))
+        {
+            extension?.Dispose();
+            extension = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp,
+                op.Kind == OpKind.Image ? Sharp : Smooth, matrix);
+            extended = (op.Texture.Serial, matrix);
+        }
+        var saved = canvas.Save();
+        canvas.ClipRect(screenRect, SKClipOperation.Difference);
+        Prepare(op with { Transform = Matrix3x2.Identity }, antialias: false);
+        paint.Shader = extension;
+        canvas.DrawRect(surfaceRect, paint);
+        paint.Shader = null;
+        var list = CollectionsMarshal.AsSpan(ops);
+        for (var i = backdrop + 1; i < list.Length; i++)
+        {
+            if (list[i] is not { CoversScreen: true, Kind: OpKind.Fill } shade)
+                continue;
+            Prepare(shade with { Transform = Matrix3x2.Identity }, antialias: false);
+            canvas.DrawRect(surfaceRect, paint);
+        }
+        canvas.RestoreToCount(saved);
+    }
+
+    void Paint(in Op op)
+    {
+        switch (op.Kind)
+        {
+            case OpKind.Clip:
+                canvas.Save();
+                canvas.SetMatrix(ToSkia(op.Transform));
+                if (op.Radius > 0)
+                {
+                    roundClip.SetRect(op.Area, op.Radius, op.Radius);
+                    canvas.ClipRoundRect(roundClip, antialias: true);
+                }
+                else
+                {
+                    canvas.ClipRect(op.Area);
+                }
+                break;
+            case OpKind.Image when op.Texture!.ImageFor(graphics) is { } image:
+                Prepare(op, antialias: false);
+                canvas.DrawImage(image, op.Area.Left, op.Area.Top, Sharp, paint);
+                break;
+            case OpKind.ImageIn when op.Texture!.ImageFor(graphics) is { } image:
+                Prepare(op, op.Antialias);
+                canvas.DrawImage(image, op.Area, Smooth, paint);
+                break;
+            case OpKind.Fill:
+                Prepare(op, antialias: op.Radius > 0);
+                if (op.Radius > 0)
+                    canvas.DrawRoundRect(op.Area, op.Radius, op.Radius, paint);
+                else
+                    canvas.DrawRect(op.Area, paint);
+                break;
+            case OpKind.Line:
+                Prepare(op, antialias: true, op.Stroke);
+                canvas.DrawLine(op.Area.Left, op.Area.Top, op.Area.Right, op.Area.Bottom, paint);
+                break;
+            case OpKind.Arc:
+                Prepare(op, antialias: true, op.Stroke);
+                canvas.DrawArc(op.Area, op.Radius, op.Sweep, false, paint);
+                break;
+            case OpKind.Text:
+                Prepare(op, antialias: true, op.Stroke);
+                canvas.DrawText(op.Blob, op.Area.Left, op.Area.Top, paint);
+                break;
+        }
+    }
+
+    void Prepare(in Op op, bool antialias, float stroke = 0)
+    {
+        canvas.SetMatrix(ToSkia(op.Transform));
+        paint.Color = op.Color;
         paint.IsAntialias = antialias;
         paint.IsStroke = stroke > 0;
         paint.StrokeWidth = stroke;
-        if (state.Colouring == appliedColouring)
+        if (op.Colouring == appliedColouring)
             return;
-        appliedColouring = state.Colouring;
+        appliedColouring = op.Colouring;
         paint.ColorFilter = appliedColouring == Colouring.None ? null : Filter(appliedColouring);
     }
 
@@ -224,10 +439,41 @@ public sealed class Renderer : IDisposable
 
     void ForgetFilters()
     {
+        // The paint may hold one of them.
+        paint.ColorFilter = null;
+        appliedColouring = Colouring.None;
         foreach (var filter in filters.Values)
             filter.Dispose();
         filters.Clear();
     }
 
-    readonly record struct State(Matrix3x2 Transform, float Alpha, Colouring Colouring, SKRect Clip, bool IsSteady);
+    readonly record struct State(
+        Matrix3x2 Transform, float Alpha, Colouring Colouring, SKRect Clip, bool IsSteady, ulong ClipKey);
+
+    enum OpKind : byte { Image, ImageIn, Fill, Line, Arc, Text, Clip, Unclip }
+
+    /// <summary>One painting, as the walk wrote it down. Area, radius and sweep mean what its kind needs them to.</summary>
+    struct Op
+    {
+        public OpKind Kind;
+        public bool Antialias, CoversScreen;
+        public Texture? Texture;
+        public SKTextBlob? Blob;
+        public long Serial;
+        public Matrix3x2 Transform;
+        public SKRect Area;
+        public float Radius, Sweep, Stroke;
+        public SKColor Color;
+        public Colouring Colouring;
+        public SKRectI Reach;
+
+        /// <summary>Where a clip's paintings end, so that a clip outside the area is passed over whole.</summary>
+        public int Skip;
+
+        /// <summary>Two paintings with one key leave the same pixels.</summary>
+        public readonly ulong KeyIn(ulong clip) => new Hash(clip).With((int)Kind).With(Antialias ? 1 : 0)
+            .With(Texture?.Serial ?? 0).With(Serial).With(Transform).With(Area).With(Radius).With(Sweep).With(Stroke)
+            .With((int)(uint)Color).With((int)(uint)Colouring.Tint).With(Colouring.Grey ? 1 : 0).With(Colouring.GlowSteps)
+            .Value;
+    }
 }

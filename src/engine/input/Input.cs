@@ -39,6 +39,9 @@ public sealed class Input(App app)
     /// <summary>Every press, with the node that it landed on, before that node hears of it.</summary>
     public event Action<Node?>? Pressed;
 
+    /// <summary>A key that no field has the keyboard for, such as Escape or Enter with nothing focused.</summary>
+    public event Action<Key, Modifiers>? Unclaimed;
+
     Pointer Pointer => new(Position, start);
 
     /// <summary>A window or overlay keeps the keyboard, like the pointer, from what lies behind it.</summary>
@@ -104,7 +107,21 @@ public sealed class Input(App app)
             node = node.Parent;
     });
 
-    public void KeyDown(Key key, Modifiers modifiers = Modifiers.None) => app.Run(() => KeyTarget?.OnKey(key, modifiers));
+    public void KeyDown(Key key, Modifiers modifiers = Modifiers.None) => app.Run(() =>
+    {
+        if (KeyTarget is { } target)
+            target.OnKey(key, modifiers);
+        else
+            Unclaimed?.Invoke(key, modifiers);
+    });
+
+    /// <summary>Presses and releases the pointer on a node's middle, as a player would, so a covered node is not reached.</summary>
+    public void Press(Node node)
+    {
+        var middle = node.ToScreen(node.Size / 2);
+        PointerDown(middle);
+        PointerUp(middle);
+    }
 
     public void Text(string text) => app.Run(() => KeyTarget?.OnText(text));
 

@@ -4,6 +4,9 @@ public partial class Node
 {
     Vector2 lastDrawnExtent;
 
+    /// <summary>What it painted in the last frame, to tell what has changed.</summary>
+    internal DrawnOps? Drawn { get; set; }
+
     /// <summary>Where the <see cref="Anchor"/> lies, in the parent's units.</summary>
     public Vector2 Position { get; set => Change(ref field, value); }
 

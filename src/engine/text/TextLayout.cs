@@ -12,9 +12,11 @@ public sealed class TextLayout : IDisposable
     const string NeverEndsLine = "（《「『【“‘(";
 
     static readonly ConcurrentDictionary<(Face Face, Rune Rune), float> Advances = new();
+    static long made;
 
     readonly List<Glyph> glyphs = [];
     readonly List<TextLine> lines = [];
+    readonly long serial = Interlocked.Increment(ref made);
     List<Run>? runs;
 
     /// <param name="wrap">Whether a line that is too wide goes on in the next, or is cut with an ellipsis.</param>
@@ -58,9 +60,9 @@ public sealed class TextLayout : IDisposable
             {
                 var x = Node.Offset(box.Left, box.Width - line.Width, line.Align ?? horizontal) + at.X;
                 if (pass == 1)
-                    renderer.Text(blob, x, top + at.Y, style.Color);
+                    renderer.Text(blob, serial, x, top + at.Y, style.Color);
                 else if (style.Outline > 0)
-                    renderer.Text(blob, x, top + at.Y, style.OutlineColor, style.Outline * 2);
+                    renderer.Text(blob, serial, x, top + at.Y, style.OutlineColor, style.Outline * 2);
             }
         }
     }

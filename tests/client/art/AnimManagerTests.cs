@@ -55,10 +55,11 @@ public class AnimManagerTests
             () => calls.Add(TableMem.StatusInfo.IsPlayingAnimation), Vector2.Zero, new[] { 3, 5 });
 
         Assert.Same(Marks.Die(5), player.Find<Sprite>("baozi2").Picture);
+        Assert.Contains("UI_Table/Node_Baozi", player.Find<Sprite>("baozi2").Path);
         Assert.True(player.Wait(0.9f).Has("baozi1") && calls.Count == 0);
         player.Wait(0.2f);
         Assert.Equal([true], calls);
-        Assert.False(TableMem.StatusInfo.IsPlayingAnimation || Deck.Any());
+        Assert.False(TableMem.StatusInfo.IsPlayingAnimation || Deck.Any() || TableBase.Instance.UiTable.Child("Node_Baozi") is not null);
     }
 
     [Fact]
@@ -76,4 +77,17 @@ public class AnimManagerTests
     static Player AtTable() => Player.Offline().Do(() => TableBase.Instance.SetTableUIEnalbe(true));
 
     sealed class EmptyDeck : Script;
+
+    [Fact]
+    public void The_dice_turn_by_an_angle_from_one_to_a_half_turn_both_included()
+    {
+        Assert.Equal(1, AnimManager.DiceAngle(new Minimal(0)));
+        Assert.Equal(180, AnimManager.DiceAngle(new Minimal(int.MaxValue)));
+    }
+
+    /// <summary>Always draws the same end of the range it is asked for.</summary>
+    sealed class Minimal(int pick) : Random
+    {
+        public override int Next(int maxValue) => Math.Min(pick, maxValue - 1);
+    }
 }

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Velmorra.Client.Art;
 
 namespace Velmorra.Tests.Client.Core;
@@ -123,5 +124,53 @@ public sealed class WindowTests : IDisposable
         player.App.Input.KeyDown(Key.Backspace);
         player.Do(() => UIUtils.RemoveLoading()).App.Input.Text("三");
         Assert.Equal("一三", input.Text);
+    }
+
+    [Fact]
+    public void The_table_has_a_row_for_every_type_and_fills_and_darkens_the_screen_as_written()
+    {
+        var rows = PackageConfig.windowsConfig;
+        Assert.Equal(Enum.GetValues<WindowType>().Order(), rows.Select(row => row.Type).Order());
+        Assert.Equal(
+            "CreateRoom PlayTypeHelp ResultLayer RecordLayer RecordDetailLayer VideoLayer GuildMainPanel GuildCreatePanel "
+            + "GuildMemberPanel GuildHistoryPanel GuildUserHistoryPanel GuildHistoryDetailPanel GuildSettingPanel",
+            string.Join(' ', rows.Where(row => row.FullScreen).Select(row => row.Type).Order()));
+        Assert.Equal("DeskInviteView ContinueGameTipView", string.Join(' ', rows.Where(row => !row.Dims).Select(row => row.Type).Order()));
+        Assert.Null(player.Read(() => WindowManager.PushWindow(WindowType.DeskInviteView)));
+    }
+
+    [Fact]
+    public void A_toast_keeps_clear_of_dialogs_and_buttons_also_of_one_opened_after_it()
+    {
+        SKRect Toast() => player.Find<Node>("Toast").ScreenBounds;
+        player.Do(() => UIUtils.ShowToast("一")).Wait(0.5f);
+        Assert.Equal(App.Height / 2f, Toast().MidY, 1f);
+
+        player.Do(() => App.Current.Windows.Add(Kit.PrimaryButton("pressMe", "出牌").CenteredAt(640, 360))).Wait(0.1f);
+        Assert.False(Toast().IntersectsWith(player.Find<Button>("pressMe").ScreenBounds));
+
+        var notice = UIUtils.ShowNotice("二")!;
+        player.Wait(0.5f);
+        Assert.False(Toast().IntersectsWith(notice.contentPane.ScreenBounds));
+    }
+
+    [Fact]
+    public void Escape_closes_the_top_window_where_its_close_button_would_and_Enter_presses_its_primary_button()
+    {
+        void Key(Key key) => player.Do(() => App.Current.Input.KeyDown(key)).Wait(0.5f);
+        Action? pressed = null;
+        var (below, above) = (UIUtils.ShowNotice("下", okfunc: () => pressed = () => { }), UIUtils.ShowNotice("上")!);
+        Key(Velmorra.Engine.Key.Escape);
+        Assert.True(above.IsGone);
+        Assert.False(below!.IsGone);
+
+        Key(Velmorra.Engine.Key.Enter);
+        Assert.True(below.IsGone && pressed is not null);
+
+        var lasting = UIUtils.ShowNotice("留", isSingle: true, forever: true)!;
+        Key(Velmorra.Engine.Key.Escape);
+        Assert.False(lasting.IsGone);
+        Key(Velmorra.Engine.Key.Enter);
+        Assert.True(lasting.IsGone);
     }
 }

@@ -144,6 +144,7 @@ public class AccountJourneys
     [InlineData("""{"Default":{"IsOpen":true,"Ip":"x,","City":"x","Name":"x"}}""", true)]
     [InlineData("""{"Default":{"IsOpen":true,"Ip":"192.168.","City":"北京市"}}""", false)]
     [InlineData("""{"Default":{"IsOpen":false,"Ip":""}}""", false)]
+    [InlineData("""{"Default":{"isopen":true,"ip":"172.16."}}""", false)] // The keys are read as they are written.
     [InlineData("[", false)]
     public void Review_mode_follows_the_remote_rules_and_is_remembered(string entries, bool isReview)
     {

@@ -80,6 +80,15 @@ public sealed class PlayTimeJourneys : IDisposable
     }
 
     [Fact]
+    public void A_rest_pushed_at_sign_in_is_one_window_though_the_opening_hall_checks_again()
+    {
+        player.Server.Feature<Identification>().Identify(player.Server.Accounts[Player.DefaultName], "张三");
+        PushedAtSignIn(new AntiAddictionItem { limit_time = -1, reset_time = 600, proc_type = 1 });
+        player.SignIn().Sees("请休息10分钟再继续游戏").Step(10);
+        Assert.Single(WindowManager.windows, window => window.type == WindowType.WinTimeBand);
+    }
+
+    [Fact]
     public void A_minor_is_not_taken_for_an_adult_while_the_age_is_on_its_way()
     {
         player.Server.Accounts[Player.DefaultName].Age = 12;

@@ -81,6 +81,26 @@ public sealed class PokerReplayJourneys : IDisposable
     }
 
     [Fact]
+    public void The_wild_card_stands_beside_the_bottom_cards()
+    {
+        var video = player.PlayedRoom(813, [403]).Rounds[0].ToVideo();
+        RecordedStep[] steps =
+        [
+            new(0, 61, []), new(0, 92, [[0, 9]]), new(0, 80, [[0, 3], [0, 20], [0, 40]]),
+            .. Enumerable.Repeat(new RecordedStep(0, 61, []), 9),
+        ];
+        video.m_oper = [.. steps.Select(step => step.ToWire())];
+
+        player.Replay(video).Until(() => VBackMgr.ins.StackNum() >= 3);
+
+        var shown = TableMem.PokerCardsInfo.handCardsDict.Values.Concat(TableMem.PokerCardsInfo.outCardsDict.Values).SelectMany(row => row);
+        var aside = player.Shown<PokerTile>().Except(shown).ToList();
+        var wild = Assert.Single(aside, card => card.Name == "laizi");
+        Assert.Equal(3, aside.Count - 1);
+        Assert.All(aside.Where(card => card != wild), card => Assert.False(card.ScreenBounds.IntersectsWith(wild.ScreenBounds)));
+    }
+
+    [Fact]
     public void Damaged_steps_are_passed_over()
     {
         var round = player.ExpectError("of the recording was skipped").PlayedRoom(801).Rounds[0];

@@ -11,6 +11,7 @@ public sealed class PokerReturnJourneys
     [Theory]
     [InlineData(801, new int[0], false)]
     [InlineData(801, new[] { 61 }, false)]
+    [InlineData(816, new[] { 87, 403 }, false)]
     [InlineData(801, new int[0], true)]
     [InlineData(804, new int[0], true)]
     public void A_client_killed_at_its_turn_comes_back_to_the_same_table(int playId, int[] options, bool inPlay)
@@ -37,7 +38,7 @@ public sealed class PokerReturnJourneys
         string[] buttons = [.. player.Shown<Button>().Where(button => button.Ancestors().OfType<ChoicePanel>().Any())
             .Select(button => $"{button.Title}{(button.Enabled ? "" : "(off)")}")];
         return string.Join(" | ",
-            Write(Hand.Select(card => card.pokerValue)), string.Join(' ', Rows()), string.Join(' ', info.lastCardNums.Values),
+            Write(Hand.Select(card => card.pokerValue)), Hand.Count(card => card.IsFaceUp), string.Join(' ', Rows()), string.Join(' ', info.lastCardNums.Values),
             string.Join(' ', info.dipais), Text("Text_difen"), Text("Text_mul"), string.Join(' ', buttons),
             player.Shown<PokerClock>().SingleOrDefault()?.Position);
     });

@@ -136,16 +136,30 @@ public class RecordJourneys
     }
 
     [Fact]
+    public void Results_for_a_table_that_is_not_there_change_nothing()
+    {
+        using var player = Player.SignedIn();
+        player.Receives(60, new LMsgS2CGameOver { m_score = [8, -8, 0, 0], m_win = [1, 0, 0, 0] })
+            .Receives(80, new LMsgS2CVipEnd { m_gold = [8, -8, 0, 0] }).Wait(0.5f);
+        Assert.DoesNotContain(WindowManager.windows, window => window.type is WindowType.RoundLayer or WindowType.ResultLayer);
+        Assert.True(player.Logged("round result came for a table that is not there") && player.Has("createRoomBtn"));
+    }
+
+    [Fact]
     public void Score_windows_make_the_best_of_loose_answers()
     {
-        using var player = Player.SignedIn().Receives(148, new LMsgS2CRetUserDetailScore
+        object[][] damaged =
+            [[1, 4], ["一", 6, 2, Array.Empty<int>()], [1, 6, 2, new object[] { 4, "清" }], [1, 6, 2, 4]];
+        using var player = Player.SignedIn();
+        foreach (var entry in damaged)
+        {
+            player.Receives(148, new LMsgS2CRetUserDetailScore { m_detailScore = [new object[] { 0, 8, 2, new[] { 4 } }, entry] });
+            Assert.Null(player.Wait(0.5f).Read(WindowManager.Find<ScoreDetailView>));
+        }
+        player.Receives(148, new LMsgS2CRetUserDetailScore
         {
             m_detailScore =
-            [
-                new object[] { 0, "8", 2, new[] { 85, 999, 1 }, "more" }, new object[] { 1, 4 }, null!,
-                new object[] { "一", 6, 2, Array.Empty<int>() }, new object[] { 1, 6, 2, new object[] { 4, "清" } },
-                new object[] { 9, -3, 0, Array.Empty<int>() },
-            ],
+                [new object[] { 0, "8", 2, new[] { 85, 999, 1 }, "more" }, new object[] { 9, -3, 0, Array.Empty<int>() }],
         });
         var detail = player.Window<ScoreDetailView>().View;
         Assert.Equal(["自摸", "（对家）", "（四幺鸡胡牌平胡 ）", "+8", "", "", "", "-3"],

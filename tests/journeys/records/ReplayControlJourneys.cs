@@ -8,7 +8,7 @@ namespace Velmorra.Tests.Journeys;
 public class ReplayControlJourneys
 {
     const int XueZhan = 101, XueLiu = 102, NanChong = 113, SwapThree = 20;
-    const string Unreadable = "回放数据有误", Halted = "halts";
+    const string Unreadable = "refused silently", Halted = "halts";
 
     /// <summary>What is done to a sound recording, and what the player is told; nothing where only a step is lost.</summary>
     static readonly Dictionary<string, (Action<LMsgS2CVideo> Damage, string? Told)> Damages = new()
@@ -25,6 +25,7 @@ public class ReplayControlJourneys
         ["an unknown step"] = (Inserting(0, 99), Halted),
         ["no names or pictures"] = (video => (video.m_nike, video.m_imageUrl) = ([], null!), null),
         ["a draw without a tile"] = (Inserting(0, 1), null),
+        ["a step with half a tile"] = (Inserting(0, 1, [1]), Unreadable),
         ["a draw of a seat that is not there"] = (Inserting(7, 1, [1, 1]), null),
         ["a peng of one tile"] = (Inserting(1, 5, [1, 1]), null),
         ["a swap at a desk without one"] = (Inserting(0, 52, [1, 1]), null),
@@ -63,8 +64,10 @@ public class ReplayControlJourneys
         }
         else
         {
-            player.Receives(93, video).Sees(told);
-            Assert.Equal(told == Unreadable, player.Logged("The recording cannot be played"));
+            if (told == Unreadable)
+                player.Receives(93, video).Until(() => player.Logged("The recording cannot be played")).Wait(1);
+            else
+                Assert.False(player.Receives(93, video).Sees(told).Logged("The recording cannot be played"));
             Assert.True(player.Has("createRoomBtn") && !TableBase.Instance.IsOpen && !VideoData.IsLoaded);
         }
     }
@@ -144,7 +147,7 @@ public class ReplayControlJourneys
 
         var view = player.Replay(video).Window<VideoLayer>().View;
 
-        Assert.Equal((title, $"玩家[b]甲\n发起解散\n玩家乙 同意\n玩家一二三四五六 {silence}\n"),
+        Assert.Equal((title, $"玩家[b]甲\n发起解散\n玩家乙 同意\n玩家一二三四五... {silence}\n"),
             (view.JieSanTitle.Text, view.JieSanCon.Text));
         player.Window<RoundLayer>();
     }

@@ -52,6 +52,7 @@ public static class Bench
 
         using var display = new VirtualDisplay();
         var results = new Dictionary<string, double>();
+        var over = 0;
         Console.WriteLine($"{"figure",-28}{"measured",12}{"at most",10}");
         foreach (var benchmark in chosen)
         {
@@ -59,12 +60,15 @@ public static class Bench
             foreach (var (figure, value) in benchmark.Figures.Zip(JsonSerializer.Deserialize<double[]>(output.Split('\n')[^1])!))
             {
                 results[figure.Name] = Math.Round(value, 3);
-                Console.WriteLine(
-                    $"{figure.Name,-28}{value,12:0.###}{figure.AtMost,10}{(value > figure.AtMost ? "  over" : "")}".TrimEnd());
+                var outside = value > figure.AtMost ? "  over" : value < figure.AtLeast ? "  under" : "";
+                over += outside.Length > 0 ? 1 : 0;
+                Console.WriteLine($"{figure.Name,-28}{value,12:0.###}{figure.AtMost,10}{outside}".TrimEnd());
             }
         }
         Console.WriteLine(JsonSerializer.Serialize(results));
-        return 0;
+        if (over > 0)
+            Console.Error.WriteLine($"{over} figures outside their limits");
+        return over > 0 ? 1 : 0;
     }
 
     /// <summary>The other end of <see cref="Run"/>: one benchmark, in this process.</summary>

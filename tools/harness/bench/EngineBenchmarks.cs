@@ -7,7 +7,7 @@ namespace Velmorra.Harness;
 /// </summary>
 public sealed class IdleBenchmark : Benchmark
 {
-    public override Figure[] Figures => [new("idle_cpu", 0.03), new("idle_frames", 0)];
+    public override Figure[] Figures => [new("idle_cpu", 0.005), new("idle_frames", 0)];
 
     public override double[] Measure() => RealWindow.Run<double[]>("{}", window =>
     {

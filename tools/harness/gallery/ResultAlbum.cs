@@ -55,7 +55,7 @@ sealed class ResultAlbum : IAlbum
         Open(new(RoundData.DeskType.FriendDesk, seats)
         {
             roomNum = 528316, roundNum = "3/8局", roomTime = "2025-05-03  20:41:07", typeName = TableCfg.NameOf(playId),
-            payerType = Game.GetPlayTypeDes(TableMem.Desk.PlayTypeList, playId),
+            payerType = Game.GetPlayTypeDes(TableMem.Desk.PlayTypeList, 0),
         });
     }), settle);
 

@@ -15,6 +15,8 @@ public static class ScreenCheck
     // The share of a line's height that lies above, and below, its glyphs.
     const float GlyphMargin = 0.2f;
 
+    const string ToastName = "Toast";
+
     static readonly SKRect Screen = SKRect.Create(App.Width, App.Height);
 
     public static IEnumerable<string> Flaws(Player player)
@@ -96,8 +98,9 @@ public static class ScreenCheck
                 continue;
             var panels = window.Descendants(visibleOnly: true).Where(node => node.Background is not null && IsPanel(node))
                 .Select(node => node.ScreenBounds).ToList();
+            // A toast is the one thing that is meant to pass over a window; where it lies is for its own check.
             foreach (var node in shown.Take(at).Where(node => Paints(node) && !node.IsInside(window)
-                && !node.Ancestors().Any(ancestor => ancestor is Window) && node is not Window))
+                && !node.Ancestors().Prepend(node).Any(ancestor => ancestor is Window || ancestor.Name == ToastName)))
             {
                 var bounds = node.ScreenBounds;
                 if (panels.Any(panel => SKRect.Intersect(SKRect.Inflate(panel, -Slack, -Slack), bounds) is { IsEmpty: false }))

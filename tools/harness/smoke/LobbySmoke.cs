@@ -1,13 +1,15 @@
 namespace Velmorra.Harness;
 
-/// <summary>From the hall: a wrong room number, and then a poker room of one's own.</summary>
+/// <summary>From the hall: a wrong room number, typed on the pad and the keyboard, and then a poker room of one's own.</summary>
 public sealed class LobbySmoke : SmokePlay
 {
     protected override void Play()
     {
         SignIn();
         Window.Click("joinRoomBtn");
-        foreach (var digit in "000123") Window.Click($"num_{digit}");
+        // Half of the number on the pad and the rest on the keyboard.
+        foreach (var digit in "000") Window.Click($"num_{digit}");
+        Window.Outside.Type("123");
         Window.Until(() => WindowManager.Find<Tooltips>() is not null);
         Shot("refused");
         Window.Click("okBtn").Until(() => WindowManager.Find<Tooltips>() is null).Click("closeBtn");

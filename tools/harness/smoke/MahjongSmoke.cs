@@ -1,3 +1,4 @@
+using Velmorra.Client.Core;
 using Velmorra.Client.Records;
 using Velmorra.LocalServer;
 
@@ -30,6 +31,20 @@ public abstract class MahjongSmokePlay : SmokePlay
             Make(round, seat, drags: move % 2 == 0, photograph: move is 0 or 1 or 8);
         Window.Until(RecordUtils.IsExistRoundLayer);
         Shot("result");
+        var strays = Window.Read(OverResult);
+        Require(strays.Length == 0, $"The table draws {string.Join(", ", strays)} over the round's result.");
+    }
+
+    /// <summary>What lies over the result window without being a window itself; toasts may.</summary>
+    static string[] OverResult()
+    {
+        var layer = App.Current.Windows;
+        if (WindowManager.GetWindowByTag(RecordUtils.RoundLayerTag) is not { } result)
+            return [];
+        var drawn = layer.Children.Index().OrderBy(entry => entry.Item.SortingOrder).ThenBy(entry => entry.Index)
+            .Select(entry => entry.Item).ToList();
+        return [.. drawn.Skip(drawn.IndexOf(result) + 1).Where(node => node is { Visible: true } and not Velmorra.Client.Core.Window && node.Name != "Toast")
+            .Select(node => node.Name)];
     }
 
     bool AwaitsMove(RoundTable round, int seat) => Window.Do(() => RoundLull.Instance.Restart())

@@ -63,6 +63,7 @@ public sealed class PokerSmoke : SmokePlay
         {
             Window.Tap(Window.Read(() => PokerSteps.TapsToSelect([card]).Single()));
             Window.Click("btnOut").Sees("牌型错误");
+            RequireClearToasts("a refused play");
             Window.Tap(Window.Read(() => PokerSteps.TapsToSelect([]).Single()));
             hasBeenRefused = true;
         }

@@ -52,7 +52,28 @@ public abstract class SmokePlay
         return Server.Accounts.Find(Window.Read(() => UserMgr.user.userId))!;
     }
 
-    protected void Shot(string name) => Save(Window.Screenshot(), name);
+    /// <summary>Saves what the window shows, once any toast on it is seen to keep clear of what the player reads or presses.</summary>
+    protected void Shot(string name)
+    {
+        RequireClearToasts(name);
+        Save(Window.Screenshot(), name);
+    }
+
+    /// <summary>A toast lies over no dialog pane, field or button.</summary>
+    protected void RequireClearToasts(string where)
+    {
+        var covered = Window.Read(() =>
+        {
+            var shown = Window.App.Root.Shown().ToList();
+            var toasts = shown.Where(node => node.Name == "Toast").Select(node => node.ScreenBounds).ToList();
+            return (from node in shown
+                    let bounds = node is Client.Core.Window { contentPane: var pane } ? pane.ScreenBounds : node.ScreenBounds
+                    where node is Button or TextInput || node is Client.Core.Window && bounds.Width < App.Width
+                    where toasts.Exists(toast => SKRect.Intersect(toast, bounds) is { Width: > 1, Height: > 1 })
+                    select node.Path).ToList();
+        });
+        Require(covered.Count == 0, $"At {where} a toast covers {string.Join(", ", covered)}");
+    }
 
     void Save(SKImage image, string name)
     {

@@ -62,6 +62,9 @@ public sealed class CoinDesk : ITableHost
 
     void ITableHost.Pause(double seconds, Action action) => server.Pace(seconds, action);
 
+    // The seats' own clocks hand a slow player over to the trustee, in every choice.
+    void ITableHost.TimeOut(double seconds, Action action) { }
+
     void ITableHost.RoundEnded(LMsgS2CGameOver result)
     {
         CatchUp();

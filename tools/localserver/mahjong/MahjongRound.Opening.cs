@@ -88,11 +88,16 @@ public sealed partial class MahjongRound
     const int SwapSeconds = 10;
     const double SwapLeeway = 2;
 
-    static LMsgS2CUserChange SwapOpening() => new() { m_msgId = 112, m_time = SwapSeconds };
+    double swapOpenedAt;
+
+    // A player who comes back finds the swap's clock where it was.
+    LMsgS2CUserChange SwapOpening() =>
+        new() { m_msgId = 112, m_time = Math.Max(SwapSeconds - (int)(table.Clock - swapOpenedAt), 1) };
 
     void OpenSwap()
     {
         Phase = MahjongPhase.Swap;
+        swapOpenedAt = table.Clock;
         SendAll(SwapOpening());
         table.TimeOut(SwapSeconds + SwapLeeway, CloseSwap);
     }

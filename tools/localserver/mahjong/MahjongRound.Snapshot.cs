@@ -12,10 +12,10 @@ public sealed partial class MahjongRound
         }
 
         // Two tiles are left out of the snapshot and sent after it. A client can only take a discard away that it saw played,
-        // and of a locked hand it lets the player touch only a tile that it saw drawn.
+        // and a tile stands apart from the hand, and is the only one that a locked hand may play, only if it was seen drawn.
         var player = seats[seat];
         bool laysAgain = Phase == MahjongPhase.Claims && pendingGang is null;
-        bool drawsAgain = Phase == MahjongPhase.Turn && seat == turn && player.IsLocked && HasDrawn;
+        bool drawsAgain = Phase == MahjongPhase.Turn && seat == turn && HasDrawn;
         if (laysAgain) PickUpDiscard();
         if (drawsAgain)
         {

@@ -68,7 +68,8 @@ public sealed class GameLogOff : PanelBase<GameLogOffView>
         var reply = await LogOffManager.UserLogOffHandle(LogOffManager.HandleType.LogOff);
         if (reply is not { errCode: 0 })
         {
-            UIUtils.ShowToast(reply is null ? XhrHttp.NetworkError : Refusals.GetValueOrDefault(reply.errCode, "申请注销失败，请重试！"));
+            // Only the service's known refusals are explained; the window stays for another try either way.
+            if (reply is not null && Refusals.TryGetValue(reply.errCode, out var why)) UIUtils.ShowToast(why);
             return;
         }
         Close();

@@ -71,6 +71,9 @@ public static class LoginMgr
 
     public static void SaveWeLoginCookie() => LoginCache.Save(UserMgr.user);
 
+    /// <summary>The same as <see cref="SaveWeLoginCookie"/>, under the name that the phone login uses.</summary>
+    public static void SavePhoneLoginCookie() => SaveWeLoginCookie();
+
     public static void ClearWeLoginCookie() => LoginCache.Clear();
 
     static async Task Login(Task<HTTPInfo> request, string loginType, Extras extras, Action<LoginInfo> callback)
@@ -86,7 +89,8 @@ public static class LoginMgr
         InitUserInfo(data, loginType);
         if (extras.HasFlag(Extras.UpdateReview)) ReviewCfg.Instance.UpdateReviewStatus();
         if (extras.HasFlag(Extras.NewcomerGift) && data.userRole == UserInfo.NewcomerRole) await GiftMgr.GetFreeMoneyAct(0);
-        if (extras.HasFlag(Extras.CacheOnSuccess)) SaveWeLoginCookie();
+        if (extras.HasFlag(Extras.CacheOnSuccess) && loginType == LoginType.Phone) SavePhoneLoginCookie();
+        else if (extras.HasFlag(Extras.CacheOnSuccess)) SaveWeLoginCookie();
         callback(new() { errDesc = reply.errDesc, data = data });
     }
 

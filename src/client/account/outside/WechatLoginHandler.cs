@@ -33,10 +33,16 @@ public sealed class WechatLoginHandler : Script
         IsLogining = false;
         var answer = SDKUtil.JsonToDictionary(resp);
         string[] keys = ["openid", "unionid", "access_token", "refresh_token"];
-        if (answer.GetValueOrDefault("errcode", "0") != "0" || !keys.All(answer.ContainsKey))
+        if (answer.GetValueOrDefault("errcode", "0") != "0")
         {
             UIUtils.RemoveLoading(force: true);
             UIUtils.ShowToast(LoginRoad.LoginFailed);
+            return;
+        }
+        if (!keys.All(answer.ContainsKey))
+        {
+            // Not an answer that WeChat gives; the overlay goes by its own time-out.
+            DLog.Logger.Error("The WeChat answer lacks a token");
             return;
         }
         UIUtils.ShowLoading(LoginRoad.SigningIn);

@@ -52,7 +52,20 @@ public sealed class TimeBandProxy : Proxy
     /// that the player never saw would not come back that day.
     /// </summary>
     public static bool Owns(Window window) =>
-        window.type is WindowType.WinTimeBand or WindowType.WinTimeBandChk || Game.PlayTimeNotices.Contains(window);
+        window.type is WindowType.WinTimeBand or WindowType.WinTimeBandChk
+        || Game.PlayTimeNotices.Any(notice => notice.Window == window);
+
+    /// <summary>
+    /// Rules that come with the sign-in are checked at once, and the opening hall checks them again: one window of each
+    /// kind says it all, where two alike would lie one upon the other.
+    /// </summary>
+    static bool IsShown(ProceType level)
+    {
+        Game.PlayTimeNotices.RemoveAll(notice => notice.Window.IsGone);
+        return level is ProceType.Level1 or ProceType.Level2
+            ? WindowManager.windows.Any(window => window.type is WindowType.WinTimeBand or WindowType.WinTimeBandChk)
+            : Game.PlayTimeNotices.Any(notice => notice.Level == level);
+    }
 
     static long Now => TimeUtils.CurrentTimeSecond();
 
@@ -69,19 +82,24 @@ public sealed class TimeBandProxy : Proxy
         switch (status.Ptype)
         {
             case ProceType.Level0 when Preferences.GetString(DayKey) == "":
-                Remember(UIUtils.ShowNotice(string.Format(LV1_TIME_DESC, played), isSingle: true));
+                Remember(ProceType.Level0, UIUtils.ShowNotice(string.Format(LV1_TIME_DESC, played), isSingle: true));
                 Preferences.SetString(DayKey, "1");
                 return false;
             case ProceType.Level1 when EndOfRest("-lv2", status.ResetTime) is { } end:
-                ShowTimebandWin(string.Format(LV2_TIME_DESC, played, $"{status.ResetTime / 60}分钟"), (int)(end - Now));
+                if (!IsShown(ProceType.Level1))
+                    ShowTimebandWin(string.Format(LV2_TIME_DESC, played, $"{status.ResetTime / 60}分钟"), (int)(end - Now));
                 return true;
             case ProceType.Level2 when EndOfRest("-lv3", status.ResetTime) is { } end:
                 var resume = StrUtils.DateFormatSeconds("yyyy年MM月dd日HH时mm分", end);
-                ShowTimebandWin(string.Format(LV3_TIME_DESC, played, resume), WinTimeBand.NoCountdown);
+                if (!IsShown(ProceType.Level2)) ShowTimebandWin(string.Format(LV3_TIME_DESC, played, resume), WinTimeBand.NoCountdown);
                 return true;
             case ProceType.Always or ProceType.Young:
                 var excess = DataUtils.ParseTimeHourCN(onlinetime - status.Limittime);
-                Remember(UIUtils.ShowNotice(string.Format(BAND_TIME_DESC, excess), UIUtils.Exit, isSingle: true, forever: true));
+                if (!IsShown(status.Ptype))
+                {
+                    Remember(status.Ptype,
+                        UIUtils.ShowNotice(string.Format(BAND_TIME_DESC, excess), UIUtils.Exit, isSingle: true, forever: true));
+                }
                 return false;
             default:
                 return false;
@@ -96,10 +114,9 @@ public sealed class TimeBandProxy : Proxy
         return end;
     }
 
-    static void Remember(Window? notice)
+    static void Remember(ProceType level, Window? notice)
     {
-        Game.PlayTimeNotices.RemoveAll(window => window.IsGone);
-        if (notice is not null) Game.PlayTimeNotices.Add(notice);
+        if (notice is not null) Game.PlayTimeNotices.Add((notice, level));
     }
 
     static void ShowTimebandWin(string desc, int resetTime)

@@ -31,8 +31,13 @@ public sealed class WinTimeBand : PanelBase<WinTimeBandView>
 
         void Tick()
         {
-            if (--resetTime < 0) Close();
-            else View._textCd.Text = $"{resetTime / 60:00}:{resetTime % 60:00}";
+            if (--resetTime >= 0)
+            {
+                View._textCd.Text = $"{resetTime / 60:00}:{resetTime % 60:00}";
+                return;
+            }
+            (View._textDesc.Text, View._textCd.Visible) = (desc, false);
+            Close();
         }
     }
 }
@@ -61,9 +66,16 @@ public sealed class WinTimeBandChk : PanelBase<WinTimeBandChkView>
     public void Init(string desc, int resetTime)
     {
         showRest = () => WinTimeBand.Open(desc, resetTime);
-        View.Later.Clicked += Then(showRest);
-        View.Identify.Clicked += Then(() => EventManager.DispatchEvent(IdentifyEvents.IDENTIFY_CHECKANDSHOW));
+        View.Later.Clicked += ClosingFirst(showRest);
+        View.Identify.Clicked += ClosingFirst(() => EventManager.DispatchEvent(IdentifyEvents.IDENTIFY_CHECKANDSHOW));
     }
+
+    /// <summary>Each button takes this window away before it leads on.</summary>
+    Action ClosingFirst(Action then) => () =>
+    {
+        Close();
+        then();
+    };
 
     protected override void OnClose() => showRest?.Invoke();
 }

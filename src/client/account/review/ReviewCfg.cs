@@ -63,7 +63,7 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
         if ((JsonNode.Parse(ref reader) as JsonObject)?[Release.reviewConfigKey] is not JsonObject entries) return;
         var versionKey = $"V_{Constant.AppVersion}";
         DLog.Logger.Info($"configKeyconfigKey = {versionKey}");
-        rules = Json.Read<Rules>((entries[versionKey] ?? entries["Default"])?.ToJsonString()) ?? rules;
+        rules = Json.Read<Rules>((entries[versionKey] ?? entries["Default"])?.ToJsonString(), exactCase: true) ?? rules;
     });
 
     async Task FetchRules()
@@ -80,8 +80,8 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
         var reply = await Fetch(REQ_IPADR_URL, LocationTimeout);
         if (reply.Error is not null)
             DLog.Logger.Info($"HttpThirdPartyGet Error:{reply.Error}");
-        else if (Json.Read<MapApis>(reply.Text) is { status: 0, result: { ip: { } ip, ad_info.city: { } city } })
-            (currentIp, currentCity) = (ip, city);
+        else if (Json.Read<MapApis>(reply.Text) is { status: 0 } located)
+            (currentIp, currentCity) = (located.result?.ip ?? "", located.result?.ad_info?.city ?? "");
         else
             (currentIp, currentCity) = ("110000", "北京市");
         UpdateReviewStatus();

@@ -69,6 +69,13 @@ public sealed class AnimManager : Singleton<AnimManager>
             arrow?.InMiddle(offset.X * Space.WorldUnit, -offset.Y * Space.WorldUnit);
     }
 
+    /// <summary>Degrees from 1 to 180, both included.</summary>
+    public static float DiceAngle(Random random)
+    {
+        const int Steps = 1 << 24;
+        return 1 + 179f * random.Next(Steps + 1) / Steps;
+    }
+
     /// <summary>
     /// The table waits for the action, so it runs even where there is no effect to wait for; but not once the table has gone.
     /// </summary>
@@ -80,8 +87,7 @@ public sealed class AnimManager : Singleton<AnimManager>
         effect?.Destroy();
         if (Table.DeckScript != asker)
             yield break;
-        var panel =
-            Table.Deck.Add(new BaoziUI(dice ?? []) { Rotation = Random.Shared.Between(1, 180), SortingOrder = AboveTiles });
+        var panel = Table.UiTable.Add(new BaoziUI(dice ?? []) { Rotation = DiceAngle(Random.Shared), SortingOrder = AboveTiles });
         yield return DiceSeconds;
         panel.Destroy();
         if (Table.DeckScript != asker)

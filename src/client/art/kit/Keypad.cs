@@ -8,14 +8,18 @@ public sealed class Keypad : Column, IKeyboardTarget
     readonly Label display = Kit.Text().CenterText().Named("roomIdTxt");
     readonly string prompt;
     readonly int mostDigits;
+    bool hasKeyboard;
 
     /// <param name="prompt">Shown while nothing is typed.</param>
     /// <param name="resetName">The name of the key that clears the display.</param>
     public Keypad(string prompt, int mostDigits, string resetName, float keyHeight = 80) : base(keyHeight / 4)
     {
         (this.prompt, this.mostDigits) = (prompt, mostDigits);
-        var digits = Enumerable.Range(0, 10).Select(digit => Key($"num_{digit}", Kit.Text($"{digit}", Digit), () => Press(digit)))
-            .ToArray();
+        var digits = Enumerable.Range(0, 10).Select(digit => Key($"num_{digit}", Kit.Text($"{digit}", Digit), () =>
+        {
+            DLog.Logger.Info($"name===>num_{digit}");
+            Press(digit);
+        })).ToArray();
         var reset = Key(resetName, Kit.Text("重输", Digit with { Size = 28, Color = Theme.Jade }), Clear);
         var delete = Key("delBtn", Kit.Icon(Icons.Backspace.Inked(Theme.Vermilion), 44), Delete);
         Add(display.Backed(Skins.Well).High(keyHeight + 4));
@@ -52,7 +56,9 @@ public sealed class Keypad : Column, IKeyboardTarget
 
     public void Clear() => Digits = "";
 
-    void IKeyboardTarget.OnFocusChanged(bool focused) { }
+    // The system sends typed text only while something asks for it.
+    void IKeyboardTarget.OnFocusChanged(bool focused) =>
+        App.Current.Host.SetTextInput((hasKeyboard = focused) ? display.ScreenBounds : null);
 
     void IKeyboardTarget.OnKey(Key key, Modifiers modifiers)
     {
@@ -65,6 +71,11 @@ public sealed class Keypad : Column, IKeyboardTarget
     }
 
     void IKeyboardTarget.OnComposition(string text) { }
+
+    protected override void OnDestroy()
+    {
+        if (hasKeyboard) App.Current.Host.SetTextInput(null);
+    }
 
     void TakeKeyboard()
     {

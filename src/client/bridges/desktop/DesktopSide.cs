@@ -45,7 +45,10 @@ public sealed class DesktopSide : INativeSide
                 Kit.Rich(question).CenterText().Growing(),
                 Kit.Buttons(Offer(Kit.SecondaryButton("cancelBtn", no.Text), no), Offer(Kit.PrimaryButton("okBtn", yes.Text), yes)),
                 new Row(Theme.SmallGap, Align.Center).With(row =>
-                    row.AddRange(others.Select(other => Offer(Kit.SmallButton(other.Name, other.Text).Wide(196), other)))),
+                {
+                    if (others.Length > 0) row.Add(Kit.Text("或者：", Theme.Hint));
+                    row.AddRange(others.Select(other => Offer(Kit.SmallButton(other.Name, other.Text).Wide(196), other)));
+                }),
             },
         };
         dialog.CloseButton.Visible = false;

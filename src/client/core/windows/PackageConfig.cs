@@ -1,6 +1,9 @@
 namespace Velmorra.Client.Core;
 
-/// <param name="Script">The window's <see cref="PanelBase"/> class.</param>
+/// <param name="Script">
+/// The window's <see cref="PanelBase"/> class; for the invitation panel, which lies in the table's screen and never opens
+/// as a window of its own, the panel's class.
+/// </param>
 /// <param name="Component">What its windows are named after, where that is not the type's name.</param>
 /// <param name="Dims">Whether the screen behind it is darkened.</param>
 public sealed record WindowRow(WindowType Type, Type Script, string? Component = null, bool FullScreen = false, bool Dims = true);
@@ -28,7 +31,7 @@ public static class PackageConfig
         new(WindowType.Agreement, typeof(Account.Agreement)),
         new(WindowType.PhoneLogin, typeof(Account.PhoneLogin)),
         new(WindowType.PhoneBind, typeof(Account.PhoneBind)),
-        new(WindowType.IdentifyView, typeof(Account.IdentifyView)),
+        new(WindowType.IdentifyView, typeof(Account.IdentifyView), "Identify"),
         new(WindowType.GameLogOff, typeof(Account.GameLogOff)),
         new(WindowType.LogOffNotice, typeof(Account.LogOffNotice)),
         new(WindowType.UpgradeView, typeof(Account.UpgradeView)),
@@ -52,29 +55,29 @@ public static class PackageConfig
         new(WindowType.WinAgainGame, typeof(Table.WinAgainGame)),
 
         // Results
-        new(WindowType.RoundLayer, typeof(Records.RoundLayer), FullScreen: true, Dims: false),
-        new(WindowType.ResultLayer, typeof(Records.ResultLayer), FullScreen: true, Dims: false),
-        new(WindowType.PokRoundLayer, typeof(Records.PokRoundLayer), FullScreen: true, Dims: false),
-        new(WindowType.PokResultLayer, typeof(Records.PokResultLayer), FullScreen: true, Dims: false),
-        new(WindowType.ContinueGameTipView, typeof(Records.ContinueGameTipView), FullScreen: true, Dims: false),
-        new(WindowType.ContinueGameResultLayer, typeof(Records.ContinueGameResultLayer), FullScreen: true, Dims: false),
+        new(WindowType.RoundLayer, typeof(Records.RoundLayer)),
+        new(WindowType.ResultLayer, typeof(Records.ResultLayer), FullScreen: true),
+        new(WindowType.PokRoundLayer, typeof(Records.PokRoundLayer)),
+        new(WindowType.PokResultLayer, typeof(Records.PokResultLayer)),
+        new(WindowType.ContinueGameTipView, typeof(Records.ContinueGameTipView), Dims: false),
+        new(WindowType.ContinueGameResultLayer, typeof(Records.ContinueGameResultLayer)),
 
         // Records
         new(WindowType.RecordLayer, typeof(Records.RecordLayer), FullScreen: true),
         new(WindowType.RecordDetailLayer, typeof(Records.RecordDetailLayer), "RecordDetail", FullScreen: true),
         new(WindowType.WinLookLayer, typeof(Records.WinLookLayer)),
-        new(WindowType.VideoLayer, typeof(Records.VideoLayer), FullScreen: true, Dims: false),
+        new(WindowType.VideoLayer, typeof(Records.VideoLayer), FullScreen: true),
         new(WindowType.ScoreRecord, typeof(Records.ScoreRecordView), "ScoreRecordView"),
         new(WindowType.ScoreDetailView, typeof(Records.ScoreDetailView)),
 
         // Clubs
-        new(WindowType.GuildMainPanel, typeof(Clubs.GuildMainPanel), FullScreen: true, Dims: false),
-        new(WindowType.GuildMemberPanel, typeof(Clubs.GuildMemberPanel), FullScreen: true, Dims: false),
-        new(WindowType.GuildHistoryPanel, typeof(Clubs.GuildHistoryPanel), FullScreen: true, Dims: false),
-        new(WindowType.GuildUserHistoryPanel, typeof(Clubs.GuildUserHistoryPanel), FullScreen: true, Dims: false),
-        new(WindowType.GuildHistoryDetailPanel, typeof(Clubs.GuildHistoryDetailPanel), FullScreen: true, Dims: false),
-        new(WindowType.GuildSettingPanel, typeof(Clubs.GuildSettingPanel), FullScreen: true, Dims: false),
-        new(WindowType.GuildCreatePanel, typeof(Clubs.GuildCreatePanel)),
+        new(WindowType.GuildMainPanel, typeof(Clubs.GuildMainPanel), FullScreen: true),
+        new(WindowType.GuildMemberPanel, typeof(Clubs.GuildMemberPanel), FullScreen: true),
+        new(WindowType.GuildHistoryPanel, typeof(Clubs.GuildHistoryPanel), FullScreen: true),
+        new(WindowType.GuildUserHistoryPanel, typeof(Clubs.GuildUserHistoryPanel), FullScreen: true),
+        new(WindowType.GuildHistoryDetailPanel, typeof(Clubs.GuildHistoryDetailPanel), FullScreen: true),
+        new(WindowType.GuildSettingPanel, typeof(Clubs.GuildSettingPanel), FullScreen: true),
+        new(WindowType.GuildCreatePanel, typeof(Clubs.GuildCreatePanel), FullScreen: true),
         new(WindowType.GuildJoinPanel, typeof(Clubs.GuildJoinPanel)),
         new(WindowType.GuildRechargePanel, typeof(Clubs.GuildRechargePanel)),
         new(WindowType.GuildDeskDetail, typeof(Clubs.GuildDeskDetail)),
@@ -90,13 +93,14 @@ public static class PackageConfig
         new(WindowType.GuildQuickRoomInfo, typeof(Clubs.GuildQuickRoomInfo)),
 
         // Invitations
+        new(WindowType.DeskInviteView, typeof(Lobby.DeskInviteView), "DeskInvitePanel", Dims: false),
         new(WindowType.InviteAllPanel, typeof(Lobby.InviteAllPanel)),
         new(WindowType.InvitedNotice, typeof(Lobby.InvitedNotice)),
         new(WindowType.ChangeRoomNotice, typeof(Lobby.ChangeRoomNotice)),
         new(WindowType.OtherJoinNotice, typeof(Lobby.OtherJoinNotice)),
 
         // Services
-        new(WindowType.ShopView, typeof(Services.ShopView), FullScreen: true, Dims: false),
+        new(WindowType.ShopView, typeof(Services.ShopView)),
         new(WindowType.ShopPopBuyView, typeof(Services.ShopPopBuyView)),
         new(WindowType.ShopPopPayView, typeof(Services.ShopPopPayView)),
         new(WindowType.ShopPopBuyH5, typeof(Services.ShopPopBuyH5)),
@@ -104,9 +108,9 @@ public static class PackageConfig
         new(WindowType.EmailMainView, typeof(Services.EmailMainView)),
         new(WindowType.EmailContent, typeof(Services.EmailContent)),
         new(WindowType.SevenDayView, typeof(Services.SevenDayView)),
-        new(WindowType.TaskActivityView, typeof(Services.TaskActivityView)),
-        new(WindowType.CustomNoticeView, typeof(Services.CustomNoticeView)),
-        new(WindowType.ActAwardView, typeof(Services.ActAwardView), FullScreen: true),
-        new(WindowType.UserFeedback, typeof(Services.UserFeedbackView)),
+        new(WindowType.TaskActivityView, typeof(Services.TaskActivityView), "DayTaskView"),
+        new(WindowType.CustomNoticeView, typeof(Services.CustomNoticeView), "CustomNotice"),
+        new(WindowType.ActAwardView, typeof(Services.ActAwardView)),
+        new(WindowType.UserFeedback, typeof(Services.UserFeedbackView), "UserFeedbackView"),
     ];
 }

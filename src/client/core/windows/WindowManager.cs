@@ -41,6 +41,23 @@ public static class WindowManager
             UIUtils.ComFunc(tag, refresh);
     }
 
+    /// <summary>
+    /// On a desktop, Escape closes the top window where its close button would, and Enter presses its primary button. A
+    /// window without such a button, or with a field that has the keyboard, keeps the key.
+    /// </summary>
+    public static void OnUnclaimedKey(Key key, Modifiers modifiers)
+    {
+        if (modifiers != Modifiers.None || key is not (Key.Escape or Key.Enter)) return;
+        if (windows.OrderBy(window => window.SortingOrder).LastOrDefault() is not { } top) return;
+        var input = App.Current.Input;
+        var pressable = top.Descendants(visibleOnly: true).OfType<Button>().Where(button => button.Enabled
+            && input.NodeAt(button.ToScreen(button.Size / 2)) is { } hit && (hit == button || hit.IsInside(button)));
+        var chosen = key == Key.Escape
+            ? pressable.Where(button => button.Name == "closeBtn")
+            : pressable.Where(button => button.Background == Art.Skins.Primary);
+        if (chosen.ToList() is [var only]) input.Press(only);
+    }
+
     public static Window? GetWindowByTag(string tag) => windows.FirstOrDefault(window => window.tag == tag);
 
     /// <summary>The script of the first open window of this class.</summary>
@@ -102,6 +119,11 @@ public static class WindowManager
         }
         if (row.Type is WindowType.DebugLayer or WindowType.FuncTestLayer && !Release.IsDebugApi)
             return null;
+        if (!row.Script.IsSubclassOf(typeof(PanelBase)))
+        {
+            DLog.Logger.Warn($"{row.Type} is a part of another screen and does not open as a window.");
+            return null;
+        }
         State.isClicking = true;
         try
         {

@@ -104,6 +104,7 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
     void BackToFriendHall()
     {
         StopMatchTimer();
+        MsgAdapter.Instance.SetNeedAdapter(false);
         LoginRoad.LeaveCoinHall();
     }
 

@@ -28,13 +28,13 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
 
     static readonly FriendState[] ListedFirst = [FriendState.Idle, FriendState.Watching, FriendState.Playing];
 
-    readonly PagedList<DeskInviteFriends> friendPages = new(friend => friend.id);
+    List<DeskInviteFriends> friends = [];
 
     /// <summary>Invitations that came while a room's result was being read.</summary>
     public Stack<LMsgS2CInviteIntoDesk> invitedCacheList { get; } = [];
 
-    /// <summary>In the order in which they are shown.</summary>
-    public IReadOnlyList<DeskInviteFriends> m_friendsList { get; private set; } = [];
+    /// <summary>In the order in which they are shown, once the last package of an answer has come.</summary>
+    public IReadOnlyList<DeskInviteFriends> m_friendsList => friends;
 
     /// <summary>The desks that the server last offered, in its order.</summary>
     public IReadOnlyList<ChangeDeskInfo> m_deskList { get; private set; } = [];
@@ -65,11 +65,15 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
 
     public void ReqestFriendList() => SendHall(new Net2S_700(new() { m_deskid = Desk.DeskId, m_teamid = Desk.TeamId }));
 
+    /// <summary>The first package of an answer starts the list afresh; each adds to it, and the last one completes it.</summary>
     public void setFriendsData(LMsgS2CInviteFriendsList package)
     {
-        if (!friendPages.Take(package.nPackageIndex, package.m_friends))
+        if (package.nPackageIndex == 0)
+            friends = [];
+        friends.AddRange(package.m_friends.Present());
+        if (package.nPackageIndex != PagedList<DeskInviteFriends>.LastPage)
             return;
-        m_friendsList = [.. sortFriendsLis(friendPages.Items)];
+        friends = [.. sortFriendsLis(friends)];
         deskComp?.UpdateFriendsList(m_friendsList);
     }
 

@@ -73,7 +73,9 @@ public sealed class DeskInviteView : Node
         var ownHead = TablePlayerHead.PositionOf(DeckPos.Down);
         var handleTop = App.Height / 2 - ownHead.Y + HeadHeight / 2 + 10 - Top;
         backBtn.Y = openBtn.Y = Math.Min(handleTop, frame.Height - HandleHeight);
-        App.Current.Windows.Add(emptySeats.Ordered(BelowWindows));
+        // Beside the heads, under the table's own prompts and pop-ups.
+        var table = TableBase.Instance;
+        table.UiTable.Insert(table.UiTable.Children.ToList().IndexOf(table.Heads) + 1, emptySeats);
         emptySeats.Refresh();
 
         var isWatching = TableMem.Desk.IsWatch;
@@ -160,7 +162,7 @@ public sealed class DeskInviteView : Node
 }
 
 /// <summary>The seats of a waiting table that nobody has taken yet. Each offers to invite someone.</summary>
-public sealed class EmptySeats : Node
+public sealed class EmptySeats() : Space("emptySeats", 1)
 {
     const float HeadWidth = 92;
 
@@ -170,8 +172,6 @@ public sealed class EmptySeats : Node
         canvas.Box(box.Inset(2), 11, Theme.GoldLight.WithAlpha(120), 2);
         canvas.Stamp(Icons.Plus, box.MidX, box.MidY - 14, 0.9f);
     });
-
-    public EmptySeats() => this.Named("emptySeats");
 
     public event Action? Invited;
 
@@ -186,7 +186,7 @@ public sealed class EmptySeats : Node
             var place = TablePlayerHead.PositionOf(sides[UtilTable.GetSeatPosBySeatIdx(seat, desk.MaxPlayer) % sides.Count]);
             var caption = Kit.Text("等待加入", Theme.SmallOnDark).CenterText().Docked(Align.Center, Align.End, 0, 18);
             Add(new Button($"emptySeat{seat}") { caption }.Backed(Vacant).Sized(HeadWidth, DeskInviteView.HeadHeight)
-                .CenteredAt(App.Width / 2 + place.X, App.Height / 2 - place.Y).OnClick(() => Invited?.Invoke()));
+                .OnClick(() => Invited?.Invoke())).Position = place;
         }
     }
 }

@@ -29,11 +29,13 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
     DeskInviteFriends[][] pages = [];
     int page;
 
-    public void Init(IEnumerable<DeskInviteFriends> friends)
+    public void Init(IReadOnlyCollection<DeskInviteFriends> friends)
     {
         View.Dressed();
-        var invitable = friends.Where(friend =>
-            friend.invite == 0 && (FriendState)friend.status is FriendState.Offline or FriendState.Idle or FriendState.Watching);
+        DLog.Logger.Info("数据 init:" + friends.Count);
+        DeskInviteFriends[] invitable = [.. friends.Where(friend =>
+            friend.invite == 0 && (FriendState)friend.status is FriendState.Offline or FriendState.Idle or FriendState.Watching)];
+        DLog.Logger.Info("count:" + invitable.Length);
         pages = [.. invitable.Chunk(DeskInviteMgr.MostAtOnce).DefaultIfEmpty([])];
         View.Change.Clicked += () =>
         {
@@ -98,6 +100,7 @@ public sealed class InvitedNotice : PanelBase<InvitedNoticeView>
         View.Refuse.Selected &= invitation.m_userid == detail.m_userid;
         detail = invitation;
         DLog.Logger.Info("被邀请弹框");
+        DLog.Logger.Info(Net.Json.Write(invitation));
         var name = StrUtils.CutString(invitation.m_name, 4);
         (View.Title, View.Intro.Text) = invitation.m_teamid == 0
             ? ("好友邀请", $"您的好友【{name}】邀请您一起游戏！")
@@ -159,6 +162,7 @@ public sealed class OtherJoinNotice : PanelBase<OtherJoinNoticeView>
 {
     public void Init(string? applyName, int applyId)
     {
+        DLog.Logger.Info($"applyName:{applyName}applyId:{applyId}");
         View.Content.Named("contentDesc").Text = $"您的好友【{StrUtils.CutString(applyName, 4)}】，申请加入您的牌桌，是否同意？";
         View.No.Clicked += Close;
         View.Yes.Clicked += Then(() => DeskInviteMgr.Instance.AgreeJoinDesk(applyId));

@@ -35,7 +35,14 @@ public sealed class SettingMainView : PanelBase<SettingMainFrame>
     /// <summary>A location has arrived: an open window shows the switch on, if the player has asked for that.</summary>
     public static void UpdateGpsSwitch()
     {
-        if (Stored.GetInt(GPS_CACHE_KEY) == 1) UIUtils.ComFunc<SettingMainView>(TAG_SETTINT_MAINVIEW, open => open.ShowGps(true));
+        DLog.Logger.Info("操作回调，走这里------");
+        if (Stored.GetInt(GPS_CACHE_KEY) != 1) return;
+        DLog.Logger.Info("操作回调，走这里");
+        UIUtils.ComFunc<SettingMainView>(TAG_SETTINT_MAINVIEW, open =>
+        {
+            open.ShowGps(true);
+            Stored.SetInt(GPS_CACHE_KEY, 1);
+        });
     }
 
     protected override void Start()
@@ -90,6 +97,8 @@ public sealed class SettingMainView : PanelBase<SettingMainFrame>
     void TurnGpsOn()
     {
         var hasAgreed = Stored.GetInt(GPS_CACHE_OPEREAT) != 0;
+        DLog.Logger.Info(hasAgreed ? "非首次开启，走这里" : "首次开启，调用系统");
+        if (hasAgreed) DLog.Logger.DebugFormat("onBtn.selected:{0}", View.Gps.SelectedIndex == 0);
         if (hasAgreed && GaodeInterface.IsLocationServiceOpened())
         {
             Stored.SetInt(GPS_CACHE_KEY, 1);

@@ -30,6 +30,9 @@ public sealed class NetRoom(ConnectType type) : Net(type)
 
     public Packet GetPacket() => packet;
 
+    /// <summary>A heartbeat has gone unanswered, and nothing has come since.</summary>
+    public bool IsSilent => isSilent;
+
     public void Send<T>(Net2S<T> request) where T : class => Send(request.GetCode(), request.Encode());
 
     /// <summary>Queues a request. One that is queued while the link is down survives until an attempt fails.</summary>

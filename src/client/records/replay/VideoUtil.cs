@@ -21,10 +21,14 @@ public static class VideoUtil
             list.RemoveAt(index);
     }
 
+    /// <summary>Removes, for each card, the first equal one.</summary>
     public static void RemoveCardList(List<int[]> list, IEnumerable<int[]> cards)
     {
         foreach (var card in cards)
-            RemoveCard(list, card);
+        {
+            if (list.FindIndex(held => IsEqualMJ(held, card)) is >= 0 and var index)
+                list.RemoveAt(index);
+        }
     }
 
     /// <summary>The number of tiles that a play is played with.</summary>
@@ -58,11 +62,10 @@ public sealed record Dissolution(string Title, Markup Votes)
             .Select((vote, index) => Line(vote[0], vote[1], isFirst: index == 0, step.pos))
             .Aggregate(default(Markup), (text, line) => text + line));
 
-    /// <summary>One player's line, its line break included. Only the one who asked has the name cut short.</summary>
+    /// <summary>One player's line, its line break included.</summary>
     static Markup Line(int answer, int seat, bool isFirst, int reason)
     {
-        var name = VideoData.GetNameByPos(seat);
-        Markup player = $"玩家{(isFirst ? StrUtils.CutString(name, NameLength) : name)}";
+        Markup player = $"玩家{StrUtils.CutString(VideoData.GetNameByPos(seat), NameLength)}";
         return player + Markup.Trusted(
             isFirst ? "\n发起解散\n"
             : (answer == Agreed ? "[color=#ff5353] 同意[/color]"

@@ -27,7 +27,7 @@ public static partial class RoundInfo
         };
         if (deskType == RoundData.DeskType.FriendDesk)
         {
-            var rules = Game.GetPlayTypeDes(Desk.PlayTypeList, Desk.State);
+            var rules = Game.GetPlayTypeDes(Desk.PlayTypeList, 0);
             round = round with { roomNum = Desk.DeskId, roundNum = RoundNum, payerType = rules };
         }
         WindowManager.PushWindow<RoundLayer>(Priority.Activity, window => window.Init(round), RecordUtils.RoundLayerTag);

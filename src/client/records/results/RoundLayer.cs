@@ -117,7 +117,7 @@ public sealed class RoundLayer : PanelBase<RoundLayerView>
     {
         CoinRound(BackToCoinHall);
         Close();
-        Account.LoginRoad.ShowOwnHall();
+        WindowManager.LoadScene(Scene.CoinHallScene);
     }
 
     void Dismiss()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using static Velmorra.Client.Records.ScoreDetailManager;
 
 namespace Velmorra.Client.Records;
 
@@ -17,18 +18,16 @@ public sealed class ScoreDetailProxy : Proxy
 
     static void SendMsg147() => Channel.SendHall(new Net2S_147(new()));
 
+    /// <summary>The lines and their total go together: an answer with a damaged entry is not shown at all.</summary>
     static void OnScoreDetail(LMsgS2CRetUserDetailScore answer)
     {
-        List<ScoreDetailManager.DetailScore> lines = [];
-        foreach (var (index, entry) in (answer.m_detailScore ?? []).Index())
+        var lines = answer.m_detailScore?.Select(ScoreDetailManager.DetailScore.From).ToList();
+        if (lines is null || lines.IndexOf(null) is >= 0)
         {
-            // One damaged entry costs only its own line.
-            if (ScoreDetailManager.DetailScore.From(entry) is { } line)
-                lines.Add(line);
-            else
-                DLog.Logger.Warn($"Score detail entry {index} is not four numbers and a list of numbers; it is left out.");
+            DLog.Logger.Warn("A score detail has an entry that is not four numbers and a list of numbers; it is not shown.");
+            return;
         }
-        WindowManager.PushWindow<ScoreDetailView>(Priority.BaseFunc, window => window.Init(lines));
+        WindowManager.PushWindow<ScoreDetailView>(Priority.BaseFunc, window => window.Init([.. lines.OfType<DetailScore>()]));
     }
 }
 

@@ -36,7 +36,8 @@ public sealed class ScoreRecordRow : Node
         (total.Visible, round.Visible, total.Selected, toggle) = (true, false, isOpen, onClick);
         (index.Text, roomNumber.Text) = ($"{room + 1}", $"房间号 {history.GetRoomIdByIndex(room)}");
         roomTime.Text = history.GetStartTimeByIndex(room);
-        (arrow.Visible, arrow.Rotation) = (history.GetShowRoundNumberByTotalIndex(room) > 0, isOpen ? 180 : 0);
+        // The mark of an unfolded room.
+        (arrow.Visible, arrow.Rotation) = (isOpen, 180);
         total.Background = isOpen ? Skins.CardLit : Skins.Card;
         for (var player = 0; player < RecordKit.Seats; player++)
         {

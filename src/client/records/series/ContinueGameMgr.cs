@@ -53,7 +53,10 @@ public static class ContinueGameMgr
         if (Desk.MaxBaShu <= 0)
             return;
         if (!isDissolve && Desk.CurBaShu < Desk.MaxBaShu)
+        {
+            WindowManager.Find<ResultLayer>()?.rootWindow.Visible = true;
             return;
+        }
         ReqContinueGameLog();
         if (WindowManager.Find<ResultLayer>() is not { } room)
             return;

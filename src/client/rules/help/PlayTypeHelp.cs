@@ -19,9 +19,16 @@ public sealed class PlayTypeHelp : PanelBase<PlayTypeHelpView>
 {
     protected override void Start()
     {
-        View.Plays.Chosen += InitContent;
+        View.Plays.Chosen += SelectItem;
+        DLog.Logger.Info("Game.HelpInfo.Keys==>" + string.Join(",", Game.HelpInfo.Keys));
         View.Plays.Show(Game.HelpInfo.Keys, Game.PlayType.XueZhanDaoDi);
         InitContent(Game.PlayType.XueZhanDaoDi);
+    }
+
+    void SelectItem(Game.PlayType play)
+    {
+        DLog.Logger.Debug("tag:==>" + play);
+        InitContent(play);
     }
 
     void InitContent(Game.PlayType play)

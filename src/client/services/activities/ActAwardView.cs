@@ -80,6 +80,8 @@ public sealed class AwardStage : Node
 
     public AwardStage()
     {
+        // The stage is laid out on the whole screen, and lies in the middle of its window as a screen-sized pane.
+        this.Sized(App.Width, App.Height);
         var banner = new Sprite(Banner) { Scale = new(0.3f) }.CenteredAt(CentreX, 170);
         AddRange(
         [

@@ -86,6 +86,11 @@ public sealed class PlayerProxy : LiveDeskProxy
     {
         if (!UtilTable.IsValidPos(msg.m_pos))
             return;
+        if (!UtilTable.HasSeat(msg.m_pos))
+        {
+            DLog.Logger.Warn($"Hall_Net2C_35 skipped: the desk has no seat {msg.m_pos}");
+            return;
+        }
         if (msg.m_state == RoundIsRunning)
         {
             SetDealer(msg.m_zhuang);

@@ -35,7 +35,7 @@ public sealed class TableHeadIco : Button
     readonly Label messageTag = Kit.Text("", Theme.Strong).Named("messageTag").Padded(15, 6).AtMost(300).Backed(Bubble).Hidden();
     readonly bool isPoker;
     Node? effTimeWarn;
-    Job? offlineTick, bubbleTimer;
+    Job? offlineTick;
 
     public TableHeadIco(DeckPos side, bool isPoker)
     {
@@ -133,11 +133,7 @@ public sealed class TableHeadIco : Button
         ShowBubble(messageTag, keeptime);
     }
 
-    public void HideComuTagVisible()
-    {
-        bubbleTimer?.Cancel();
-        voiceTag.Visible = messageTag.Visible = false;
-    }
+    public void HideComuTagVisible() => voiceTag.Visible = messageTag.Visible = false;
 
     /// <param name="onlineTime">The seconds that the player has been away already.</param>
     public void SetOfflineStatus(bool show, int onlineTime)
@@ -169,12 +165,13 @@ public sealed class TableHeadIco : Button
         SetPiaoNum(info.PiaoNum);
     }
 
+    // A bubble's hide stays set when another bubble follows it.
     void ShowBubble(Node bubble, float keeptime)
     {
         HideComuTagVisible();
         bubble.Visible = true;
         if (keeptime > 0)
-            bubbleTimer = this.After(keeptime, HideComuTagVisible);
+            this.After(keeptime, HideComuTagVisible);
     }
 
     /// <summary>Puts a mark next to the head, on the side that faces the middle of the table.</summary>

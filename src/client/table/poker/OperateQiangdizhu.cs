@@ -48,7 +48,8 @@ public sealed class OperateQiangdizhu : ChoicePanel
                 Offer();
                 break;
         }
-        (Hint.Visible, Hint.Text) = (msg.m_isMust, mustGrab ? "您有必抓牌型！" : "本轮必须叫地主");
+        var isRob = (BidKind)msg.m_subType == BidKind.CallOrGrab && msg.m_state == AskGrab;
+        (Hint.Visible, Hint.Text) = (msg.m_isMust, mustGrab ? "您有必抓牌型！" : isRob ? "本轮必须抢地主" : "本轮必须叫地主");
         UtilTuoGuan.ins.SendTuoGuanMsg();
     }
 

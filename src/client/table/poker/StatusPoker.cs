@@ -32,15 +32,16 @@ public sealed class StatusPoker : StatusSection
         var info = TableMem.PokerCardsInfo;
         panel.Visible = !Game.IsPaoDeKuaiTable(TableMem.Desk.State);
         (difen.Text, mul.Text) = ($"{info.diFen}", $"{info.mulValue}");
+        var slots = PokerTools.IsSiChuanDouDiZhu ? MostBottomCards : MostBottomCards - 1;
         foreach (var (i, card) in cards.Index())
         {
             var value = info.dipais.Skip(i).FirstOrDefault(PokerCardsInfo.FaceDown);
             card.Picture = value == PokerCardsInfo.FaceDown ? Cards.SmallBack : Cards.Small(value);
-            card.Visible = i < Math.Max(info.dipais.Length, MostBottomCards - 1);
+            card.Visible = i < slots;
         }
-        var isOpen = info.dipais.Any(value => value != PokerCardsInfo.FaceDown);
         (dipaiType.Text, qiangNum.Text) = (DiPaiPaixingText(info.dipaiPaiXing), $"抢{info.qiangdizhuNum}次");
-        (dipaiType.Visible, qiangNum.Visible) = (isOpen && dipaiType.Text != "", !isOpen && info.qiangdizhuNum > 0);
+        dipaiType.Visible = dipaiType.Text != "" && info.dipais.Any(value => value != PokerCardsInfo.FaceDown);
+        qiangNum.Visible = info.qiangdizhuNum > 0 && (info.dipais is [] || info.dipais.Contains(PokerCardsInfo.FaceDown));
     }
 
     public override void StopTick() => PokerDesk.pokerDesk?.HideClock();

@@ -20,7 +20,11 @@ public static partial class PopupInfo
             WinFastStart.SetStartFastBtn(isShowStart && TableMem.PlayerInfo.GetPlayerNum() != TableMem.Desk.MaxPlayer);
     }
 
-    public static void HideWinFastStartPopup() => Table.FastStart.HidePopup();
+    public static void HideWinFastStartPopup()
+    {
+        if (CanStartEarly)
+            Table.FastStart.HidePopup();
+    }
 
     public static void HideWinFastStart() => Table.FastStart.HideAll();
 

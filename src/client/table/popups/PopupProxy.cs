@@ -93,8 +93,17 @@ public sealed class PopupProxy : LiveDeskProxy
         UtilPopup.UpdateAgainGameUserStatus(msg);
     }
 
-    static void OnSwapRecord(LMsgS2CCardChangeRecord msg) =>
-        PopupInfo.ShowSwapPrompt(Mj.List(msg.m_hisCard), Mj.List(msg.m_myCard), msg.m_fromPos, msg.m_toPos);
+    /// <summary>The seats are named only when both are known; -1 leaves them out.</summary>
+    static void OnSwapRecord(LMsgS2CCardChangeRecord msg)
+    {
+        if ((msg.m_fromPos != -1 && !UtilTable.HasSeat(msg.m_fromPos)) || (msg.m_toPos != -1 && !UtilTable.HasSeat(msg.m_toPos)))
+        {
+            DLog.Logger.Warn($"Hall_Net2C_122 skipped: the desk has no seat {msg.m_fromPos} or {msg.m_toPos}");
+            return;
+        }
+        var (from, to) = (Mj.List(msg.m_hisCard), Mj.List(msg.m_myCard));
+        PopupInfo.ShowSwapPrompt(from, to, msg.m_fromPos, msg.m_toPos);
+    }
 
     static void OnConcedeAnswer(LMsgS2CRenShuDiZhu2 msg)
     {

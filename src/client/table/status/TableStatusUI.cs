@@ -103,7 +103,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         Rules.Text = IsPoker && round.MaxCircle != 0 ? $"第{round.CurCircle + 1}/{round.MaxCircle}局     {rules}"
             : TableType.IsGuangAnMj(Desk.State) && Desk.BaseScore > 0 ? $"{rules} {Desk.BaseScore}分"
             : rules;
-        titleNode.Visible = !Desk.IsWatch && !string.IsNullOrWhiteSpace(Rules.Text);
+        titleNode.Visible = !Desk.IsWatch && TableKind != Kind.Coin && !string.IsNullOrWhiteSpace(Rules.Text);
         RulesArrow.Visible = TextLayout.MeasureWidth(Rules.Text, Rules.Style) > Rules.MaxWidth;
         Section?.RefreshRoundInfo();
     }

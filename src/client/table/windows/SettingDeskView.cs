@@ -13,11 +13,18 @@ public sealed class DeskSettingsView : Dialog
     public DeskSettingsView() : base("设置")
     {
         MahjongOnly.Add(Kit.Field("过胡提示", GuoHu.Toggles[1].Wide(150), GuoHu.Toggles[0]).Named("ghNode"));
-        MahjongOnly.Add(Kit.Field("桌布", [.. Cloths.Toggles]));
+        MahjongOnly.Add(Labelled("zblabel", "桌布", [.. Cloths.Toggles]));
         Body = new Column(18)
         {
-            Kit.Field("音效", Effect.Growing()), Kit.Field("音乐", Music.Growing()), MahjongOnly, Dismiss.Centered(),
+            Labelled("n6", "音效", Effect.Growing()), Labelled("n7", "音乐", Music.Growing()), MahjongOnly, Dismiss.Centered(),
         }.Wide(680).Padded(8);
+    }
+
+    static Row Labelled(string name, string heading, params Node[] controls)
+    {
+        var row = Kit.Field(heading, controls);
+        row.First().Named(name);
+        return row;
     }
 
     static Toggle Swatch(SettingDeskView.ZBType cloth)

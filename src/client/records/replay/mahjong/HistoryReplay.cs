@@ -71,10 +71,28 @@ public sealed class HistoryReplay : Script
 
     void OnEV_UPDATE_MJ(int seat, UpdateMjType kind)
     {
-        if (kind != UpdateMjType.U_Out)
-            UpdateAllHandCards(seat);
-        if (kind is UpdateMjType.U_All or UpdateMjType.U_Out)
-            UpdateOutedCards(seat);
+        switch (kind)
+        {
+            case UpdateMjType.U_All:
+                UpdateAllHandCards(seat);
+                UpdateOutedCards(seat);
+                break;
+            case UpdateMjType.U_Hand:
+                UpdateHandCards(seat);
+                break;
+            case UpdateMjType.U_Gang or UpdateMjType.U_Peng:
+                UpdateAllHandCards(seat);
+                break;
+            case UpdateMjType.U_Out:
+                UpdateOutedCards(seat);
+                break;
+            case UpdateMjType.U_Hu:
+                UpdateHandCards(seat);
+                ShowHuCard(seat);
+                break;
+            default:
+                return;
+        }
         if (Calls.TryGetValue(kind, out var call))
             Say(Audio.Effect_mah_operate, seat, call);
     }
@@ -94,13 +112,24 @@ public sealed class HistoryReplay : Script
         LayPiles(PileType.Peng, user.PengMj);
         deckTools.UpdateTangCardsInfo(side, user.TangMj.Select(Mj.Of));
         UpdateHandCards(seat);
-        user.HuMj.ForEach(tile => deckTools.ShowHuCard(side, Mj.Of(tile)));
+        ShowHuCard(seat);
 
         void LayPiles(PileType kind, List<int[]> tiles)
         {
             foreach (var meld in UtilPengGang.ChangePengGangGroup(kind, tiles.Select(Mj.Of)))
                 deckTools.UpdatePileCardsInfo(side, kind, meld);
         }
+    }
+
+    /// <summary>A blood-flow seat's row of wins is laid again; any other seat's wins are laid once.</summary>
+    void ShowHuCard(int seat)
+    {
+        var side = SideOf(seat);
+        if (TableType.IsXueLiuMj(TableMem.Desk.State))
+            DeckTools.ClearHuCardsByPos(side);
+        else if (Cards.huCardsDict[side].Count > 0)
+            return;
+        User(seat).HuMj.ForEach(tile => deckTools.ShowHuCard(side, Mj.Of(tile)));
     }
 
     void UpdateHandCards(int seat)
@@ -116,8 +145,8 @@ public sealed class HistoryReplay : Script
         {
             tile.Init(QueType.None);
             tile.TouchEnabled = false;
-            // In blood-flow play the hand is locked once it has won.
-            if (!drawn && User(seat).IsHu() && TableType.IsXueLiuMj(VideoData.roomState))
+            // In blood-flow play the own hand is locked once it has won.
+            if (!drawn && SideOf(seat) == DeckPos.Down && User(seat).IsHu() && TableType.IsXueLiuMj(VideoData.roomState))
                 tile.SetCardGray();
         }
         return tiles;
@@ -152,18 +181,24 @@ public sealed class HistoryReplay : Script
         (shown.Position, shown.Scale, laid.Visible) = (held.Position, new(held.Width / shown.Width), false);
         shown.Destroyed += () => laid.Visible = true;
         DeckTools.Remove(Cards.handCardsDict[side], held);
-        shown.MoveTo(deckTools.Layout.GetOutedCardPos(side), 1);
+        shown.MoveTo(GetOutedCardShowPos(side), 1);
         shown.ScaleTo(ShownScale, 1);
         yield return ShowSeconds;
         if (!shown.IsGone)
         {
-            shown.MoveTo(laid.Position, LandSeconds);
+            shown.MoveTo(GetOutedCardPos(laid), LandSeconds);
             shown.ScaleTo(Math.Min(laid.Width, laid.Height) / shown.Width, LandSeconds).Then(shown.Destroy);
             shown.RotateTo(DeckLayout.IsFlank(side) ? -90 * DeckLayout.Inward(side).X : 0, LandSeconds);
         }
         yield return LandSeconds;
         UpdateHandCards(seat);
     }
+
+    /// <summary>Where the tile just played is held up for all to see: before the side's hand, towards the middle.</summary>
+    Vector2 GetOutedCardShowPos(DeckPos side) => deckTools.Layout.GetOutedCardPos(side);
+
+    /// <summary>Where the tile just played comes to rest: the place of the side's next discard, taken for it.</summary>
+    static Vector2 GetOutedCardPos(CardTile nextDiscard) => nextDiscard.Position;
 
     /// <summary>The tiles that a seat gives away move out of its hand.</summary>
     void OnEV_SWAP_MJ(int seat, List<int[]> given)

@@ -8,6 +8,7 @@ namespace Velmorra.Client.Records;
 public sealed class PokerHistoryReplay : Script
 {
     const float OwnHandScale = 0.6f, outPokerScale = 0.5f, AsideScale = 0.3f;
+    const float WildGap = 0.15f;
     const int FirstOrder = 10;
 
     /// <summary>The room of an upright hand: from under the bottom cards down to the edge of the table.</summary>
@@ -43,6 +44,7 @@ public sealed class PokerHistoryReplay : Script
         UpdateHandPokers(seat);
         PokerTools.DestroyCards(bottomCards);
         bottomCards = deckTools.ShowDiPai(Values(pairs));
+        PlaceWildCard();
     }
 
     void OnEPOK_GIVEUP_POK(List<int[]> pairs)
@@ -64,6 +66,17 @@ public sealed class PokerHistoryReplay : Script
     {
         laiziPoker?.Destory();
         laiziPoker = deckTools.ShowWildSign(laiziValue, AsideScale, PokerTools.ReplayCorner);
+        PlaceWildCard();
+    }
+
+    /// <summary>The bottom cards and the wild card share their corner, so the wild card stands just after the bottom cards.</summary>
+    void PlaceWildCard()
+    {
+        if (laiziPoker is null || bottomCards.Count == 0)
+            return;
+        var last = bottomCards[^1];
+        var right = last.Rest.X + last.GetSize().X / 2;
+        laiziPoker.Lay(new(right + WildGap + laiziPoker.GetSize().X / 2, PokerTools.ReplayCorner.Y));
     }
 
     void OnEPOK_OUT_POK(int seat, List<int[]>? pairs, IReadOnlyList<int>? codes)

@@ -11,7 +11,7 @@ public sealed class VPokUser(List<int[]> hand, int pos) : VBaseUser(hand, pos)
     /// <summary>A card that the hand lacks is shown as played all the same.</summary>
     public void RemoveOutPoker(List<int[]> cards)
     {
-        VideoUtil.RemoveCardList(HandCards, cards);
+        cards.ForEach(card => VideoUtil.RemoveCard(HandCards, card));
         OutCards = cards;
     }
 

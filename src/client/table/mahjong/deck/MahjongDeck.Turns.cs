@@ -264,5 +264,5 @@ public sealed partial class MahjongDeck
     }
 
     void ShowScore(int seat, long change) =>
-        UIUtils.ShowScore(change, TableBase.Instance.Deck.ScreenPointOf(deckTools.Layout.ScorePlace(SideOf(seat))));
+        UIUtils.ShowScore(change, TableBase.Instance.Deck.ScreenPointOf(deckTools.Layout.GetOutedCardPos(SideOf(seat))));
 }

@@ -167,7 +167,7 @@ public sealed class OperateProxy : LiveDeskProxy
             OperateInfo.CtrlEntrustUI(true);
         if (!TableType.IsHaveSwapType(Desk.PlayTypeList, Desk.State))
             return;
-        UtilOperate.ins.SetSwapArr(msg.m_bchange);
+        UtilOperate.ins.SetSwapArr(msg.m_bchange ?? []);
         UtilOperate.ins.SetSwapTag();
     }
 

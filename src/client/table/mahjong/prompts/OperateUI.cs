@@ -33,9 +33,6 @@ public sealed class OperateUI : Space
 
     public OperateUI() : base("Node_Operate", 1) => Visible = false;
 
-    /// <summary>The player is being asked about another seat's tile.</summary>
-    public bool OffersClaim => Visible && _msgType == ThinkMsgType.Msg_54;
-
     public void ShowOperate(IReadOnlyList<ThinkData> thinkTypes, ThinkMsgType msgType)
     {
         (_thinkList, _msgType) = (thinkTypes, msgType);

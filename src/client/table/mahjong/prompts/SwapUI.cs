@@ -43,10 +43,15 @@ public sealed class SwapUI : ChoosingStep
         UtilTuoGuan.ins.SendTuoGuanMsg();
     }
 
-    /// <summary>When the time is up, the tiles picked go in if they may, and otherwise the ones first proposed.</summary>
+    /// <summary>
+    /// When the time is up, the tiles picked go in if they may, and otherwise the ones first proposed. A coin table's
+    /// server hands a slow player over to its trustee instead.
+    /// </summary>
     public void StartClock(int seconds)
     {
         clock?.Cancel();
+        if (MsgAdapter.Instance.needAdapter)
+            return;
         clock = this.After(seconds, () =>
         {
             if (TableMem.MahjongStatusInfo.mahjongState != MahjongState.ChangeCard

@@ -87,9 +87,6 @@ public sealed class DeckLayout
     public Vector2 GetOutedCardPos(DeckPos side) =>
         IsFlank(side) ? new(this[side].Hand.X + 2 * Inward(side).X, 0) : new(0, this[side].Hand.Y + 1.5f * Inward(side).Y);
 
-    /// <summary>Where a seat's gain or loss floats up: by its hand, clear of the call that flashes further in.</summary>
-    public Vector2 ScorePlace(DeckPos side) => GetOutedCardPos(side) - Inward(side) * (IsFlank(side) ? 1.4f : 0.9f);
-
     /// <summary>Discards that find no room left go on top of the oldest.</summary>
     public (Vector2 Place, int Order) DiscardPlace(DeckPos side, int index)
     {

@@ -1,0 +1,321 @@
+using System.Runtime.InteropServices;
+
+namespace Velmorra.Engine;
+
+/// <summary>
+/// What changed on the screen between two frames. Each node keeps what it painted last time, as keys and pixel rectangles;
+/// a painting whose key differs, one that is new or gone, and one that now falls in another order against the rest mark
+/// their old and new rectangles. So no screen or effect has to say what it changed: whatever reaches the renderer counts.
+/// </summary>
+sealed class Damage
+{
+    /// <summary>More rectangles than this are merged, the pair that wastes least first.</summary>
+    const int MostAreas = 8;
+
+    /// <summary>Above this share of the screen, painting the whole of it costs less than clipping.</summary>
+    const float MostOfTheScreen = 0.5f;
+
+    readonly List<SKRectI> areas = [], painted = [];
+    readonly List<SKRectI> wholes = [];
+    readonly Action<SKRectI> mark;
+    List<Node> drawn = [], drawing = [];
+    long frame;
+    int order, latestBefore;
+    List<SKRectI> last = [], beforeLast = [];
+    SKSizeI keptSize;
+    int chain;
+    bool lastWasMost;
+
+    public Damage() => mark = Mark;
+
+    /// <summary>The rectangles to paint again, in pixels.</summary>
+    public List<SKRectI> Areas => areas;
+
+    /// <summary>The pixels that the last frame painted.</summary>
+    public long PaintedPixels { get; private set; }
+
+    public IReadOnlyList<SKRectI> Painted => painted;
+
+    public void BeginFrame()
+    {
+        frame++;
+        (order, latestBefore) = (0, -1);
+        areas.Clear();
+        wholes.Clear();
+        drawing.Clear();
+    }
+
+    /// <summary>
+    /// A smoothed curve or slant, which comes out a shade different where a clip cuts through it: an area that takes in
+    /// part of it takes in all of it.
+    /// </summary>
+    public void AddWhole(SKRectI reach) => wholes.Add(reach);
+
+    public DrawnOps Begin(Node node)
+    {
+        var marks = node.Drawn ??= new();
+        marks.Begin(order++);
+        drawing.Add(node);
+        return marks;
+    }
+
+    /// <summary>Between the node's own painting and its children's.</summary>
+    public void EndOwnPaint(DrawnOps marks)
+    {
+        marks.EndOwnPaint();
+        marks.EnteredOutOfOrder = IsOutOfOrder(marks.HasPrevious ? marks.Entered : -1);
+    }
+
+    public void End(DrawnOps marks)
+    {
+        marks.Finish(order++, IsOutOfOrder(marks.HasPrevious ? marks.Left : -1), frame, mark);
+    }
+
+    /// <summary>
+    /// Ends the walk: what was drawn last time and not now is gone. False when the whole screen is to be painted: the canvas
+    /// holds no frame that was drawn here at this size, or the changes cover most of it.
+    /// </summary>
+    /// <param name="age">
+    /// How many frames ago the canvas was drawn on: 1 if it holds the last frame, 2 if the one before, 0 if that is unknown.
+    /// </param>
+    /// <param name="whole">Whether something outside the screen has changed.</param>
+    public bool EndFrame(int age, SKSizeI size, SKRect screen, bool whole = false)
+    {
+        foreach (var node in drawn)
+        {
+            if (node.Drawn is { } marks && marks.Frame != frame)
+                marks.Vanish(mark);
+        }
+        (drawn, drawing) = (drawing, drawn);
+
+        var bounds = SKRectI.Ceiling(screen, outwards: true);
+        var most = MostOfTheScreen * screen.Width * screen.Height;
+        var known = age > 0 && chain >= age && keptSize == size;
+        chain = age == 0 ? 0 : keptSize == size ? chain + 1 : 1;
+        keptSize = size;
+        Clip(bounds);
+        Tidy();
+        // A canvas two frames behind misses this frame's changes as well as the next one's.
+        var wasMost = lastWasMost;
+        lastWasMost = Pixels() > most;
+        last.Clear();
+        last.AddRange(areas);
+        if (age == 2 && known)
+        {
+            areas.AddRange(beforeLast);
+            Tidy();
+            known = !wasMost;
+        }
+        (beforeLast, last) = (last, beforeLast);
+
+        painted.Clear();
+        if (whole || !known || Pixels() > most)
+        {
+            PaintedPixels = (long)size.Width * size.Height;
+            painted.Add(SKRectI.Create(size));
+            return false;
+        }
+        PaintedPixels = Pixels();
+        painted.AddRange(areas);
+        return true;
+    }
+
+    /// <summary>After a frame that failed half-way, nothing is known of the canvas or of what each node painted.</summary>
+    public void Spoil()
+    {
+        foreach (var node in drawn.Concat(drawing))
+            node.Drawn?.Vanish(static _ => { });
+        drawn.Clear();
+        drawing.Clear();
+        painted.Clear();
+        painted.Add(SKRectI.Create(keptSize));
+        chain = 0;
+    }
+
+    /// <summary>A painting that another had come after, last time, now comes after it: seen in the order of the walk.</summary>
+    bool IsOutOfOrder(int before)
+    {
+        if (before < 0)
+            return false;
+        var outOfOrder = before < latestBefore;
+        latestBefore = Math.Max(latestBefore, before);
+        return outOfOrder;
+    }
+
+    void Tidy()
+    {
+        MergeTouching();
+        while (areas.Count > MostAreas)
+            MergeCheapestPair();
+        while (TakeInWholes())
+            MergeTouching();
+    }
+
+    long Pixels()
+    {
+        long pixels = 0;
+        foreach (var area in areas)
+            pixels += (long)area.Width * area.Height;
+        return pixels;
+    }
+
+    bool TakeInWholes()
+    {
+        var grown = false;
+        var list = CollectionsMarshal.AsSpan(areas);
+        foreach (var reach in wholes)
+        {
+            for (var i = 0; i < list.Length; i++)
+            {
+                ref var area = ref list[i];
+                if (!area.IntersectsWith(reach) || area.Contains(reach))
+                    continue;
+                area = SKRectI.Union(area, reach);
+                grown = true;
+            }
+        }
+        return grown;
+    }
+
+    void Mark(SKRectI area)
+    {
+        if (!area.IsEmpty)
+            areas.Add(area);
+    }
+
+    void Clip(SKRectI screen)
+    {
+        var list = CollectionsMarshal.AsSpan(areas);
+        for (var i = 0; i < list.Length; i++)
+            list[i] = SKRectI.Intersect(list[i], screen);
+        areas.RemoveAll(area => area.IsEmpty);
+    }
+
+    void MergeTouching()
+    {
+        for (var i = 0; i < areas.Count; i++)
+        {
+            for (var j = i + 1; j < areas.Count; j++)
+            {
+                if (!Touch(areas[i], areas[j]))
+                    continue;
+                areas[i] = SKRectI.Union(areas[i], areas[j]);
+                areas.RemoveAt(j);
+                j = i;
+            }
+        }
+    }
+
+    void MergeCheapestPair()
+    {
+        var (best, bestWaste) = ((0, 1), long.MaxValue);
+        for (var i = 0; i < areas.Count; i++)
+        {
+            for (var j = i + 1; j < areas.Count; j++)
+            {
+                var waste = Area(SKRectI.Union(areas[i], areas[j])) - Area(areas[i]) - Area(areas[j]);
+                if (waste < bestWaste)
+                    (best, bestWaste) = ((i, j), waste);
+            }
+        }
+        areas[best.Item1] = SKRectI.Union(areas[best.Item1], areas[best.Item2]);
+        areas.RemoveAt(best.Item2);
+        MergeTouching();
+    }
+
+    static long Area(SKRectI area) => (long)area.Width * area.Height;
+
+    static bool Touch(SKRectI a, SKRectI b) => a.Left <= b.Right && b.Left <= a.Right && a.Top <= b.Bottom && b.Top <= a.Bottom;
+}
+
+/// <summary>What one node painted in the last frame, and what it paints in this one.</summary>
+sealed class DrawnOps
+{
+    ulong[] keys = new ulong[4], newKeys = new ulong[4];
+    SKRectI[] areas = new SKRectI[4], newAreas = new SKRectI[4];
+    int count, newCount, ownCount, newOwnCount;
+
+    public bool HasPrevious { get; private set; }
+    public long Frame { get; private set; }
+
+    /// <summary>Its places in the order of the last walk: before its children, and after them.</summary>
+    public int Entered { get; private set; }
+
+    public int Left { get; private set; }
+
+    public bool EnteredOutOfOrder { get; set; }
+
+    int newEntered;
+
+    public void Begin(int order) => (newCount, newEntered) = (0, order);
+
+    public void Add(ulong key, SKRectI area)
+    {
+        if (newCount == newKeys.Length)
+        {
+            Array.Resize(ref newKeys, newCount * 2);
+            Array.Resize(ref newAreas, newCount * 2);
+        }
+        (newKeys[newCount], newAreas[newCount]) = (key, area);
+        newCount++;
+    }
+
+    public void EndOwnPaint() => newOwnCount = newCount;
+
+    /// <summary>Marks what differs from the last frame, and keeps this frame's for the next.</summary>
+    public void Finish(int order, bool leftOutOfOrder, long frame, Action<SKRectI> mark)
+    {
+        if (!HasPrevious)
+        {
+            for (var i = 0; i < newCount; i++)
+                mark(newAreas[i]);
+        }
+        else
+        {
+            Compare(0, ownCount, 0, newOwnCount, EnteredOutOfOrder, mark);
+            Compare(ownCount, count, newOwnCount, newCount, leftOutOfOrder, mark);
+        }
+        (keys, newKeys, areas, newAreas) = (newKeys, keys, newAreas, areas);
+        (count, ownCount, Entered, Left, Frame, HasPrevious) = (newCount, newOwnCount, newEntered, order, frame, true);
+    }
+
+    /// <summary>It was not drawn this time: what it painted is to be painted over.</summary>
+    public void Vanish(Action<SKRectI> mark)
+    {
+        for (var i = 0; i < count; i++)
+            mark(areas[i]);
+        (count, ownCount, HasPrevious) = (0, 0, false);
+    }
+
+    void Compare(int from, int to, int newFrom, int newTo, bool all, Action<SKRectI> mark)
+    {
+        for (int i = from, j = newFrom; i < to || j < newTo; i++, j++)
+        {
+            var (had, has) = (i < to, j < newTo);
+            if (!all && had && has && keys[i] == newKeys[j])
+                continue;
+            if (had)
+                mark(areas[i]);
+            if (has)
+                mark(newAreas[j]);
+        }
+    }
+}
+
+/// <summary>A 64-bit hash of what a painting depends on.</summary>
+readonly struct Hash(ulong value)
+{
+    public ulong Value => value;
+
+    public Hash With(long part)
+    {
+        var mixed = (value ^ (ulong)part) * 0x9E3779B97F4A7C15UL;
+        return new(mixed ^ (mixed >> 31));
+    }
+
+    public Hash With(float part) => With(BitConverter.SingleToInt32Bits(part));
+
+    public Hash With(SKRect area) => With(area.Left).With(area.Top).With(area.Right).With(area.Bottom);
+
+    public Hash With(in Matrix3x2 m) => With(m.M11).With(m.M12).With(m.M21).With(m.M22).With(m.M31).With(m.M32);
+}

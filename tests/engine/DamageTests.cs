@@ -1,0 +1,145 @@
+using SkiaSharp;
+
+namespace Velmorra.Tests.Engine;
+
+public sealed class DamageTests : IDisposable
+{
+    // Letterboxed, and with no whole number of pixels to a unit, so that every edge falls between pixels.
+    const int Width = 800, Height = 500;
+
+    static readonly Picture Disc = new(60, 60, canvas =>
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0xC0E08A1E) };
+        canvas.DrawCircle(30, 30, 29, paint);
+    });
+
+    static readonly Picture Felt = Picture.Skin((canvas, box) =>
+    {
+        using var paint = new SKPaint();
+        paint.Shader = SKShader.CreateLinearGradient(new(0, 0), new(box.Right, box.Bottom), [0xFF25896C, 0xFF08332B],
+            SKShaderTileMode.Clamp);
+        canvas.DrawRect(box, paint);
+    });
+
+    readonly Player player = new();
+    readonly SKSurface kept = SKSurface.Create(new SKImageInfo(Width, Height));
+    readonly SKSurface whole = SKSurface.Create(new SKImageInfo(Width, Height));
+
+    public static TheoryData<string> Changes =>
+    [
+        "move", "turn", "reorder", "hide", "destroy", "add", "text", "tint", "fade the panel", "move the panel", "scroll",
+        "reparent",
+    ];
+
+    public void Dispose()
+    {
+        kept.Dispose();
+        whole.Dispose();
+        player.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void Painting_only_what_changed_leaves_what_painting_everything_would(string change)
+    {
+        var layer = player.App.Windows;
+        layer.Add(new Node("ground") { Background = Felt }.Sized(1280, 720));
+        var (a, b) = (layer.Add(new Sprite(Disc).At(100.3f, 80)), layer.Add(new Sprite(Disc).At(130, 95.6f)));
+        var panel = layer.Add(new Node("panel") { Clips = true, ClipRadius = 12, Background = Felt }.Sized(300, 200).At(500, 300));
+        var label = panel.Add(new Label("第一局", new TextStyle(30, SKColors.Gold).Outlined(SKColors.Black, 2)).At(20, 20));
+        var inside = panel.Add(new Sprite(Disc).At(250, 150));
+        DrawKept();
+
+        Action act = change switch
+        {
+            "move" => () => a.X += 7.5f,
+            "turn" => () => a.Rotation = 33,
+            "reorder" => () => a.SortingOrder = 1,
+            "hide" => () => b.Visible = false,
+            "destroy" => () => a.Destroy(),
+            "add" => () => layer.Add(new Sprite(Disc).At(640, 100)),
+            "text" => () => label.Text = "第二局",
+            "tint" => () => b.Tint = SKColors.SkyBlue,
+            "fade the panel" => () => panel.Alpha = 0.5f,
+            "move the panel" => () => panel.X -= 40,
+            "scroll" => () => inside.Y += 40,
+            "reparent" => () => panel.Add(b),
+            _ => throw new ArgumentException(change),
+        };
+        act();
+        player.Step();
+        DrawKept();
+        player.App.DrawAgain(whole.Canvas);
+
+        Assert.True(player.App.PaintedPixels < Width * Height / 4, $"{player.App.PaintedPixels} pixels painted");
+        AssertSamePixels(change);
+    }
+
+    [Fact]
+    public void A_new_size_or_a_canvas_that_was_not_kept_is_painted_whole()
+    {
+        player.App.Windows.Add(new Sprite(Disc).At(100, 100));
+        DrawKept();
+        player.App.Draw(kept.Canvas, Width, Height, age: 1);
+        Assert.Equal(0, player.App.PaintedPixels);
+
+        player.App.Draw(whole.Canvas, Width, Height);
+        player.App.Draw(kept.Canvas, Width, Height, age: 1);
+        Assert.Equal(Width * Height, player.App.PaintedPixels);
+
+        using var larger = SKSurface.Create(new SKImageInfo(Width + 1, Height));
+        player.App.Draw(larger.Canvas, Width + 1, Height, age: 1);
+        Assert.Equal((Width + 1) * Height, player.App.PaintedPixels);
+    }
+
+    [Fact]
+    public void The_bars_beside_the_screen_go_on_with_its_scenery_and_change_with_it()
+    {
+        var ground = player.App.Windows.Add(new Node("ground") { Background = Felt }.Sized(1280, 720));
+        DrawKept();
+        // The screen begins 25 pixels down.
+        var bar = Pixel(kept, 0, 0);
+        Assert.Equal(Pixel(kept, 0, 25), bar);
+        Assert.NotEqual(SKColors.Black, bar);
+
+        ground.Tint = SKColors.Gray;
+        player.Step();
+        DrawKept();
+        player.App.DrawAgain(whole.Canvas);
+        Assert.NotEqual(bar, Pixel(kept, 0, 0));
+        AssertSamePixels("the shaded bars");
+        ground.Visible = false;
+        player.Step();
+        DrawKept();
+        Assert.Equal(SKColors.Black, Pixel(kept, 0, 0));
+    }
+
+    static SKColor Pixel(SKSurface surface, int x, int y)
+    {
+        using var pixels = surface.PeekPixels();
+        return pixels.GetPixelColor(x, y);
+    }
+
+    void DrawKept() => player.App.Draw(kept.Canvas, Width, Height, age: 1);
+
+    void AssertSamePixels(string what)
+    {
+        var differing = Surfaces.Differing(kept, whole);
+        Assert.True(differing == 0, $"{what}: {differing} pixels differ");
+    }
+}
+
+static class Surfaces
+{
+    public static int Differing(SKSurface a, SKSurface b)
+    {
+        using var left = a.PeekPixels();
+        using var right = b.PeekPixels();
+        var one = left.GetPixelSpan<uint>();
+        var other = right.GetPixelSpan<uint>();
+        var count = 0;
+        for (var i = 0; i < one.Length; i++)
+            count += one[i] == other[i] ? 0 : 1;
+        return count;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using Velmorra.Client.Table;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Harness;
+
+/// <summary>
+/// A long evening at the coin tables: the player sits down and leaves the rounds to the trustee, which plays at the bots'
+/// human pace, and only goes on to the next round when one ends. Every 30 s it takes the share of a core since the last
+/// look and the resident memory. The figures are the median share, and how far memory has grown from the look at ten
+/// minutes (or at a third of a shorter run) to the last. It runs for VELMORRA_EVENING_MINUTES, 4 unless set; an evening is 60.
+/// </summary>
+public sealed class EveningBenchmark : Benchmark
+{
+    static readonly TimeSpan Look = TimeSpan.FromSeconds(30), Settled = TimeSpan.FromMinutes(10);
+
+    public override Figure[] Figures => [new("play_cpu", 0.3), new("play_memory_growth", 0.05)];
+
+    static TimeSpan Evening => TimeSpan.FromMinutes(
+        double.TryParse(Environment.GetEnvironmentVariable("VELMORRA_EVENING_MINUTES"), out var minutes) ? minutes : 4);
+
+    public override double[] Measure()
+    {
+        using var running = new RunningServer();
+        var me = running.Server.Accounts[Player.DefaultName];
+        running.Server.Loop.Run(() => me.Change(Asset.Coins, 50_000_000, "夜场本金"));
+        var looks = RealWindow.Run(running.ClientSettings, window =>
+        {
+            window.Click("agreeChk").Type("guestInput", me.Name).Click("guestBtn").Click("goldenBtn").Sees("300万以上");
+            window.Click("quickBtn").Until(() => TableBase.Instance.IsOpen);
+            return Watch(window);
+        });
+        var cpu = looks.Select(look => look.Cpu).Order().ElementAt(looks.Count / 2);
+        var settled = looks.FindIndex(look => look.At >= TimeSpan.FromTicks(Math.Min(Settled.Ticks, Evening.Ticks / 3)));
+        return [cpu, looks[^1].Bytes / (double)looks[settled].Bytes - 1];
+    }
+
+    static List<(TimeSpan At, double Cpu, long Bytes)> Watch(RealWindow window)
+    {
+        var looks = new List<(TimeSpan, double, long)>();
+        var (watch, lastCpu, lastAt) = (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime, TimeSpan.Zero);
+        while (watch.Elapsed < Evening)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            if (window.Read(() => window.App.Root.Matching("btn_coin_next").Any()))
+                window.Click("btn_coin_next");
+            if (watch.Elapsed - lastAt < Look)
+                continue;
+            var (cpu, at) = (Environment.CpuUsage.TotalTime, watch.Elapsed);
+            looks.Add((at, (cpu - lastCpu) / (at - lastAt), Environment.WorkingSet));
+            (lastCpu, lastAt) = (cpu, at);
+        }
+        return looks;
+    }
+}
