@@ -79,7 +79,7 @@ public sealed partial class GuildManager
         SendHall(new Net2S_335(new()
         {
             nTeamID = config.nTeamID, nID = config.nID, nBaseScore = config.nBaseScore, nPlayEnum = config.nPlayEnum,
-            nRoomType = config.nRoomType, playType = ChangeStrplaytype2Arr(config.strPlayType),
+            nRoomType = config.nRoomType, playType = [.. PlayTypeStrToList(config.strPlayType)],
         }));
     }
 

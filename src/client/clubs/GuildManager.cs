@@ -52,7 +52,7 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     public PagedList<BanMateGroup> banMateList { get; } = new(group => group.nGroupID);
 
     /// <summary>The members of another club, offered for invitation.</summary>
-    public PagedList<GuildFilteMember> GuildFilterMbs { get; } = new(member => member.nUserID);
+    public List<GuildFilteMember> GuildFilterMbs { get; } = [];
 
     // Whether the current club shows its name unmasked, and the same for each club of the list, by id.
     bool _isCloseCheckTeamName;
@@ -80,6 +80,8 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     public static string GetRoomTypeStr(int state) => TableCfg.NameOf(state);
 
     public static int[] ChangeStrplaytype2Arr(string? strPlayType) => [.. Game.ParseOptionIds(strPlayType)];
+
+    public static List<int> PlayTypeStrToList(string? strPlayType) => [.. Game.ParseOptionIds(strPlayType)];
 
     public static string ParsePlayTypeStr(string? strPlayType, int playType) =>
         ParsePlayTypeStr(ChangeStrplaytype2Arr(strPlayType), playType);

@@ -8,8 +8,8 @@ public sealed partial class GuildNetProxy
 {
     void ListenToDesks()
     {
-        On(new Net2C_326(), answer => ShowDesks(answer.nTeamID, answer.tAllTeamDesk ?? []));
-        On(new Net2C_322(), push => ShowDesks(push.nTeamID, [.. DesksWithout(push.deskInfo?.nDeskID), push.deskInfo!]));
+        On(new Net2C_326(), answer => ShowDesks(answer.nTeamID, [.. answer.tAllTeamDesk.Present()]));
+        On(new Net2C_322(), OnDeskAdded);
         On(new Net2C_323(), OnSeatChanged);
         On(new Net2C_343(), OnDeskChanged);
         On(new Net2C_324(), OnDeskRemoved);
@@ -29,6 +29,16 @@ public sealed partial class GuildNetProxy
             return;
         Club.GuildDeskList = desks;
         Main?.UpdateGuildDeskList();
+    }
+
+    static void OnDeskAdded(LMsgS2CNewTeamDesk push)
+    {
+        if (push.deskInfo is not { } added)
+        {
+            DLog.Logger.Warn("Hall_Net2C_322 names no desk");
+            return;
+        }
+        ShowDesks(push.nTeamID, [.. DesksWithout(added.nDeskID), added]);
     }
 
     static void OnSeatChanged(LMsgS2CTeamDeskUserChg change)

@@ -64,8 +64,10 @@ public sealed partial class GuildNetProxy
             UIUtils.RemoveLoading();
         if (page.nTeamID != Club.lastOprGuildId || !Roster.SetMemberListData(page))
             return;
-        Main?.UpdateMemberRedPoint(Roster.GetApplyListData().Count);
-        Find<GuildBanMateAddPanel>()?.RefreshList();
+        var applications = Roster.GetApplyListData().Count;
+        Main?.UpdateMemberRedPoint(applications);
+        Find<GuildMemberPanel>()?.UpdateApplyRedPoint(applications);
+        Find<GuildBanMateAddPanel>()?.RefreshList(GuildBanMateAddPanel.AllCandidates);
         Find<GuildMemberPanel>()?.UpdateUI();
         Find<GuildOverLimitPanel>()?.RefreshInactiveList();
         Setting?.RefreshDarkGroup();
@@ -82,7 +84,10 @@ public sealed partial class GuildNetProxy
         UIUtils.RemoveLoading();
         if (answer.nErrCode != ClubIsFull)
         {
-            UIUtils.ShowToast(GuildTexts.MemberErrors.For(answer.nErrCode));
+            if (GuildTexts.MemberErrors.TryGetValue(answer.nErrCode, out var text))
+                UIUtils.ShowToast(text);
+            else
+                DLog.Logger.Error($"Hall_Net2C_340 has no text for the code {answer.nErrCode}");
             return;
         }
         Club.GetMemberList(Club.GuildDetailData.nTeamID);
@@ -106,11 +111,29 @@ public sealed partial class GuildNetProxy
         UIUtils.ShowNotice(string.Format(format, Club.shieldGuildName(notice.strTeamName), notice.nTeamID), useKonw: true);
     }
 
+    /// <summary>
+    /// Pages are joined as they come, and only the first of an answer starts the list anew; the player's own first entry
+    /// goes when the last page is in.
+    /// </summary>
     static void OnCandidatesPage(LMsgS2CTeamMemberListFilte page)
     {
-        if (page.nPackageIndex >= PagedList<GuildFilteMember>.LastPage
-            && Club.GuildFilterMbs.Take(page.nPackageIndex, page.memberList))
-            Inviting?.UpdateMemberList();
+        var (held, members) = (Club.GuildFilterMbs, page.memberList.Present());
+        switch (page.nPackageIndex)
+        {
+            case 0:
+                held.Clear();
+                held.AddRange(members);
+                break;
+            case > 0:
+                held.AddRange(members);
+                break;
+            case PagedList<GuildFilteMember>.LastPage:
+                held.AddRange(members);
+                if (held.FindIndex(member => member.nUserID == UserMgr.user.userId) is >= 0 and var own)
+                    held.RemoveAt(own);
+                Inviting?.UpdateMemberList();
+                break;
+        }
     }
 
     static void OnMemberAdded(LMsgC2STeamAddMemRst answer)

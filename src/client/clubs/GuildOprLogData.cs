@@ -5,23 +5,42 @@ public sealed class GuildOprLogData : Singleton<GuildOprLogData>
 {
     public IReadOnlyList<OprLogVo> oprLogList { get; private set; } = [];
 
-    public void SetOprLogListData(LMsgS2CGetTeamAdminManagerPartnerOptLog reply) =>
-        oprLogList =
-            [.. reply.tAllTeamOptLog.Present().Select(entry => new OprLogVo(entry.nTime, OprLogVo.HandleDescStr(entry)))];
+    /// <summary>Replaces the whole log, entry by entry in the order received.</summary>
+    public void SetOprLogListData(LMsgS2CGetTeamAdminManagerPartnerOptLog reply)
+    {
+        List<OprLogVo> log = [];
+        foreach (var entry in reply.tAllTeamOptLog.Present())
+        {
+            DLog.Logger.Info(Json.Write(entry));
+            log.Add(new(entry));
+        }
+        oprLogList = log;
+    }
+
+    public IReadOnlyList<OprLogVo> GetOprLogListData() => oprLogList;
 
     public void Clear() => oprLogList = [];
 }
 
-/// <summary>One line of the operation log.</summary>
-public sealed record OprLogVo(int nTime, string oprDesc)
+/// <summary>One line of the operation log: who did what to whom, and its text.</summary>
+public sealed class OprLogVo(STeamMemOptLog entry)
 {
+    public int optUserID = entry.nOptUserID, optUserType = entry.nOptUserType, oprID = entry.nOperID;
+    public int oprType = entry.nOptType, nTime = entry.nTime;
+    public string? optUserName = entry.nOptUserName, oprName = entry.nOperName;
+
+    public string oprDesc { get; } = HandleDescStr(entry.nOptType, entry.nOptUserType, entry.nOptUserName, entry.nOperName);
+
+    /// <summary>The text for the fields as they are now.</summary>
+    public string HandleDescStr() => HandleDescStr(oprType, optUserType, optUserName, oprName);
+
     /// <summary>The codes are those of <see cref="E_TEAM_MEM_OPT_TYPE"/>, and two more that have no name.</summary>
-    public static string HandleDescStr(STeamMemOptLog entry)
+    static string HandleDescStr(int oprType, int optUserType, string? optUserName, string? oprName)
     {
-        var role = entry.nOptUserType switch { 0 or 1 => "管理员", 2 => "副管理员", _ => "" };
-        var by = $"【{StrUtils.CutString(entry.nOptUserName, 4)}】";
-        var target = $"【{StrUtils.CutString(entry.nOperName, 4)}】";
-        return entry.nOptType switch
+        var role = optUserType switch { 0 or 1 => "管理员", 2 => "副管理员", _ => "" };
+        var by = $"【{StrUtils.CutString(optUserName, 4)}】";
+        var target = $"【{StrUtils.CutString(oprName, 4)}】";
+        return oprType switch
         {
             0 => $"{target}申请加入工会",
             1 or 19 => $"{target}申请离开工会",

@@ -47,7 +47,7 @@ public class ClubRulesTests
     [InlineData(28, 2, "管理员【青城山下...】拒绝了成员【阿蓉】的加入申请")]
     [InlineData(40, 1, "")]
     public void An_operation_is_told_with_its_role_and_short_names(int operation, int role, string text) => Assert.Equal(text,
-        OprLogVo.HandleDescStr(new() { nOptType = operation, nOptUserType = role, nOptUserName = "青城山下白素贞", nOperName = "阿蓉" }));
+        new OprLogVo(new() { nOptType = operation, nOptUserType = role, nOptUserName = "青城山下白素贞", nOperName = "阿蓉" }).oprDesc);
 
     [Theory]
     [InlineData("0:ab 1:c -1:", "abc")]
@@ -60,6 +60,28 @@ public class ClubRulesTests
         foreach (var page in pages.Split(' ').Select(page => page.Split(':')))
             list.Take(int.Parse(page[0]), page[1].Select(name => $"{name}"));
         Assert.Equal(listed, string.Concat(list.Items));
+    }
+
+    [Fact]
+    public void Members_of_another_club_are_joined_page_by_page_and_lose_only_the_players_first_own_entry()
+    {
+        using var player = Player.Offline();
+        var own = player.Read(() => UserMgr.user.userId);
+        string Held() => player.Read(() => string.Join(" ", GuildManager.Instance.GuildFilterMbs.Select(member => member.nUserID)));
+        void Page(int index, params int[] ids) => player.Raise(Net2C_371.EventKey, Wire.Encode(new LMsgS2CTeamMemberListFilte
+        {
+            nPackageIndex = index, memberList = [.. ids.Select(id => new GuildFilteMember { nUserID = id })],
+        }));
+
+        Page(0, 71, own, 72);
+        Page(1, own);
+        Page(-2, 99);
+        Page(-1, 73);
+        Assert.Equal($"71 72 {own} 73", Held());
+        Page(-1, 74);
+        Assert.Equal("71 72 73 74", Held());
+        Page(0, 75);
+        Assert.Equal("75", Held());
     }
 
     [Fact]

@@ -49,8 +49,8 @@ public class ClubMembershipJourneys
         demo.Capacity = demo.Members.Count();
         Assert.Equal("2", manager.Find<Label>("memberBtn/redPoint").Text);
 
-        manager.Server.Hall.AnswerNext(339, 340, new LMsgS2CTeamMemMgrRst { nErrCode = 42 });
-        manager.Click("memberBtn").Click("applyTab").Click("agreeBtn").Click("okBtn").Sees("错误码：42");
+        manager.Server.Hall.AnswerNext(339, 340, new LMsgS2CTeamMemMgrRst { nErrCode = 6 });
+        manager.Click("memberBtn").Click("applyTab").Click("agreeBtn").Click("okBtn").Sees("目标玩家状态错误");
         manager.Until(() => UIUtils.gameLoading is not { Visible: true }, seconds: 1);
 
         var longestAway = demo.Members.MaxBy(member => member.AwayFor)!.Account;
@@ -90,7 +90,8 @@ public class ClubMembershipJourneys
         owner.EnterClubHall().Click("inviteBtn").Click("copyBtn");
         Assert.Equal($"{club.Id}", owner.Host.Clipboard);
 
-        owner.Click($"memberList/player{regular.UserId}/inviteBtn").Sees("邀请成功！").Sees("已邀请");
+        owner.Click($"memberList/player{regular.UserId}/inviteBtn").Sees("邀请成功！");
+        Assert.False(owner.Has($"memberList/player{regular.UserId}/inviteBtn"));
         Assert.False(owner.Has($"player{owner.Account.UserId}"));
         owner.Type("idInput", "1234").Click("searchBtn").Sees("请输入正确的玩家ID");
         owner.Type("idInput", "99999").Click("searchBtn").Sees("没有找到这个玩家哦");

@@ -125,8 +125,9 @@ public sealed class PlayerCard : Row
         return this;
     }
 
-    public PlayerCard Show(Manager member, Action? onButton, string remark = "") =>
-        Show(member.nUserID, StrUtils.CutString(member.strUserName, 6), member.strHeadImageUrl, onButton, remark);
+    public PlayerCard Show(Manager member, Action? onButton, string remark = "", string idLabel = "ID:") =>
+        Show(member.nUserID, StrUtils.CutString(member.strUserName, 6), member.strHeadImageUrl, onButton, remark,
+            idLabel: idLabel);
 }
 
 /// <summary>A box for a player's id, with a button that searches and one that clears.</summary>

@@ -61,14 +61,14 @@ public sealed class GuildComplexInvite : ClubPanel<GuildComplexInviteView>
 {
     const int ShortestId = 5;
 
-    readonly HashSet<int> invited = [];
-    int ownerTeamId, currTeamId, lastInvitedMember;
+    readonly HashSet<int> hidden = [];
+    int ownerTeamId, currTeamId, currInviteItem;
 
     /// <param name="state">The player's standing in this club; 0 for a stranger.</param>
     public void UpdateSearchList(Msg_Resp_UserInfo userInfo, int state)
     {
         View.ShowsSearch(true);
-        var standing = state switch { 0 => "", GuildMemberVo.Joined => "已加入", _ => "待同意" };
+        var standing = state switch { GuildMemberVo.Joining or GuildMemberVo.Leaving => "待同意", GuildMemberVo.Joined => "已加入", _ => "" };
         Action? invite = state == 0 ? () => Invite(userInfo.m_userId) : null;
         View.Found.Show(userInfo.m_userId, userInfo.m_nickName, userInfo.m_headImgUrl, invite, standing, idLabel: "");
     }
@@ -76,22 +76,25 @@ public sealed class GuildComplexInvite : ClubPanel<GuildComplexInviteView>
     public void UpdateMemberList()
     {
         (View.Members.Visible, View.NotManager.Visible) = (true, false);
-        View.Members.Show(Club.GuildFilterMbs.Items.Where(member => member.nUserID != UserMgr.user.userId), (row, member) =>
-        {
-            var isInvited = invited.Contains(member.nUserID);
-            row.Show(member.nUserID, member.strUserName, member.strHeadImageUrl,
-                isInvited ? null : () => Invite(lastInvitedMember = member.nUserID), isInvited ? "已邀请" : "");
-        });
+        View.Members.Show(Club.GuildFilterMbs, (row, member) =>
+            row.Show(member.nUserID, member.strUserName, member.strHeadImageUrl, () => InviteMember(member.nUserID))
+                .Button.Visible = !hidden.Contains(member.nUserID));
     }
 
     /// <summary>Shows or hides the button of the listed member who was invited last.</summary>
     public void UpdateInviteBtn(bool show)
     {
-        if (!show)
-            invited.Add(lastInvitedMember);
-        lastInvitedMember = 0;
+        if (currInviteItem == 0)
+            return;
+        if (show)
+            hidden.Remove(currInviteItem);
+        else
+            hidden.Add(currInviteItem);
         View.Members.Refresh();
     }
+
+    /// <summary>Remembers whose invite button was pressed, for the answer to show or hide.</summary>
+    public void SetInviteItem(int userId) => currInviteItem = userId;
 
     public void UpdateInviteResult(bool success)
     {
@@ -132,6 +135,12 @@ public sealed class GuildComplexInvite : ClubPanel<GuildComplexInviteView>
     }
 
     void Invite(int userId) => Club.InviteUserToGuildReq(userId, ownerTeamId, currTeamId);
+
+    void InviteMember(int userId)
+    {
+        SetInviteItem(userId);
+        Club.InviteUserToGuildReq(userId, TeamId, currTeamId);
+    }
 }
 
 /// <summary>An invitation from the player's inbox.</summary>
@@ -154,6 +163,10 @@ public sealed class GuildInviteNotice : ClubPanel<GuildInviteNoticeView>
         var (inviter, teamId, name) = invitation;
         View.Content.Rich = $"<font color='#d74828'>{inviter}</font>邀请你加入<font color='#d74828'>【{name}】</font>休闲场，您是否加入？";
         View.No.Clicked += Close;
-        View.Yes.Clicked += Then(() => Club.AgreeInviteToJoinReq(teamId));
+        View.Yes.Clicked += Then(() =>
+        {
+            DLog.Logger.Debug("teamId:" + teamId);
+            Club.JoinGuildReq(teamId);
+        });
     }
 }

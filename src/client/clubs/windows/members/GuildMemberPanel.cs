@@ -84,11 +84,13 @@ public sealed class MemberListItem : RosterRow
         if (!viewerManages)
             id.Text = StrUtils.ReplaceRangeChar(id.Text, '*', 2, 3);
         time.Text = ChangeTime(Member.nOffLineTimeSpan, Member.nGameState);
-        time.Color = Member.nGameState > 0 || Member.nOffLineTimeSpan < GuildMemberVo.AwaySeconds ? ClubKit.Good : ClubKit.Bad;
+        time.Color = Member.nGameState is 1 or 2 or 3 || Member.nOffLineTimeSpan < GuildMemberVo.AwaySeconds
+            ? ClubKit.Good
+            : ClubKit.Bad;
     }
 
     static void AskToRemove(Manager member) =>
-        ClubKit.Explain("成员管理", $"{member.strUserName}\nID:{member.nUserID}", () => ConfirmRemoval(member), button: "踢出");
+        ClubKit.Explain("成员管理", "", () => ConfirmRemoval(member), button: "踢出");
 
     static void ConfirmRemoval(Manager member) =>
         UIUtils.ShowNotice($"确定要将<font color='#ff0000'>【{member.strUserName}】</font>踢出休闲场吗？", () =>
@@ -112,23 +114,26 @@ public sealed class ApplyItem : RosterRow
     public override void Show(GuildMemberVo entry)
     {
         base.Show(entry);
-        (content.Text, content.Color) =
-            (entry.GetMemberOptDesc(), Member.nTeamState == GuildMemberVo.Joining ? ClubKit.Good : ClubKit.Bad);
+        var joining = Member.nTeamState == GuildMemberVo.Joining;
+        (content.Text, content.Color) = ("申请" + Word(Member), joining ? ClubKit.Good : ClubKit.Bad);
         time.Text = StrUtils.DateFormatSeconds("MM-dd", Member.nJoinTime);
     }
 
     static void Decide(Manager member, bool agrees)
     {
-        var (word, operation) = member.nTeamState == GuildMemberVo.Joining
-            ? ("加入", agrees ? MemberOperation.Admit : MemberOperation.RefuseToAdmit)
-            : ("离开", agrees ? MemberOperation.AllowLeave : MemberOperation.RefuseLeave);
-        UIUtils.ShowNotice($"{(agrees ? "确认同意玩家" : "确认拒绝玩家")}<font color='#ff0000'>【{member.strUserName}】</font>{word}休闲场", () =>
+        var operation = member.nTeamState == GuildMemberVo.Joining
+            ? agrees ? MemberOperation.Admit : MemberOperation.RefuseToAdmit
+            : agrees ? MemberOperation.AllowLeave : MemberOperation.RefuseLeave;
+        UIUtils.ShowNotice($"{(agrees ? "确认同意玩家" : "确认拒绝玩家")}<font color='#ff0000'>【{member.strUserName}】</font>{Word(member)}休闲场", () =>
         {
             if (agrees)
                 UIUtils.ShowLoading();
             Operate(member, operation);
         });
     }
+
+    /// <summary>Anything but an application to join counts as one to leave.</summary>
+    static string Word(Manager member) => member.nTeamState == GuildMemberVo.Joining ? "加入" : "离开";
 }
 
 /// <summary>The roster and, for managers, the applications to join and to leave.</summary>
@@ -138,11 +143,9 @@ public sealed class GuildMemberPanel : ClubPanel<GuildMemberView>
 
     int curMemberCount;
 
-    public void UpdateUI()
-    {
-        View.Applications.Show(Roster.GetApplyListData().Count);
-        View.Tabs.Refill();
-    }
+    public void UpdateUI() => View.Tabs.Refill();
+
+    public void UpdateApplyRedPoint(int count) => View.Applications.Show(count);
 
     protected override void Awake()
     {

@@ -34,7 +34,7 @@ public sealed class GuildOverLimitPanel : ClubPanel<GuildOverLimitView>
         var members = Roster.GetInactiveListData().Select(entry => entry.member)
             .OrderByDescending(member => member.nOffLineTimeSpan).ToList();
         DLog.Logger.Info("列表排序后===>");
-        DLog.Logger.Info(string.Join(",", members.Select(member => $"{{\"nUserID\":{member.nUserID},\"nOffLineTimeSpan\":{member.nOffLineTimeSpan}}}")));
+        DLog.Logger.Info(Json.Write(members));
         DLog.Logger.Info("<===列表排序后");
         Show(members);
     }

@@ -30,7 +30,7 @@ public sealed class BasicSettingsPage : Column
             .OnClick(() => Open<GuildRechargePanel>(PANELTYPE.Recharge));
         var charges = Kit.SmallButton("recordBtn", "充卡记录").OnClick(() => Open<GuildChargeLogPanel>(PANELTYPE.ChargeLog));
         var service = Kit.SecondaryButton("kefuBtn", "联系客服").OnClick(() => SobotInterfaceWeb.StartChat(source: "休闲场"));
-        optionPanel = new Grid(3, 12, 18).Named("OptionPanel").Backed(Skins.Well).Padded(22, 18)
+        optionPanel = new Grid(2, 12, 4).Named("OptionPanel").Backed(Skins.Well).Padded(22, 8)
             .With(grid => grid.AddRange(options));
         info = new Column(Theme.Gap)
         {

@@ -16,6 +16,11 @@ public sealed class NoDeskMatePage : Column
     {
         var fetched = GuildManager.Instance.banMateList.Items;
         BanMateGroup[] groups = fetched.Count < MostGroups ? [.. fetched, new()] : [.. fetched];
+        if (WindowManager.Find<GuildBanMateAddPanel>() is { } adding)
+        {
+            foreach (var group in groups)
+                adding.UpdateInList(group.users.Present());
+        }
         list.RowLength = index => BanMateItem.HeightFor(BanMateItem.Slots(groups[index]));
         list.Show(groups.Length, (card, index) => card.Show(groups[index], index + 1));
     }
@@ -64,10 +69,15 @@ public sealed class NoDeskMatePage : Column
             }
                 .Backed(Skins.Flat(0x66FFFFFF, 10, Theme.JadeBright)).High(PlayerCard.RowHeight);
 
-        static void Remove(BanMateGroup from, int userId) => Club.GuildBanMateDel(Club.lastOprGuildId, userId, from.nGroupID);
+        static void Remove(BanMateGroup from, int userId)
+        {
+            DLog.Logger.Info($"移除禁止同桌玩家 groupId:{from.nGroupID} userId:{userId}");
+            Club.GuildBanMateDel(Club.lastOprGuildId, userId, from.nGroupID);
+        }
 
         static void OpenAddWindow(BanMateGroup into)
         {
+            DLog.Logger.Info($"添加禁止同桌玩家 groupId:{into.nGroupID}");
             Club.GetMemberList(Club.lastOprGuildId);
             GuildManager.Open<GuildBanMateAddPanel>(GuildManager.PANELTYPE.BanMateAddPlayer, window =>
                 window.Init(into.users.Present(), into.nGroupID));
@@ -77,7 +87,8 @@ public sealed class NoDeskMatePage : Column
         void AskToDelete()
         {
             var doomed = group;
-            if (doomed.users.Count > 1)
+            DLog.Logger.Info($"删除限制组 groupId:{doomed.nGroupID}");
+            if (doomed.users.Present().Count() > 1)
                 UIUtils.ShowNotice("删除后，组内的成员将可以自由进行对局。  确认要删除限制组么？", () => Remove(doomed, userId: 0));
             else
                 Remove(doomed, userId: 0);
@@ -91,19 +102,34 @@ public sealed class GuildBanMateAddView()
 /// <summary>Adds members to one no-desk-mate group.</summary>
 public sealed class GuildBanMateAddPanel : ClubPanel<GuildBanMateAddView>
 {
-    readonly HashSet<int> inList = [], added = [];
-    int groupId;
+    /// <summary>For <see cref="RefreshList"/>: every candidate, not one.</summary>
+    public const int AllCandidates = -99;
 
-    IEnumerable<Manager> Candidates =>
-        Roster.GetMemberListData().Select(entry => entry.member).Where(member => !inList.Contains(member.nUserID));
+    readonly HashSet<int> inList = [], added = [];
+    Manager[] showUsers = [];
+    int groupId;
 
     public void Init(IEnumerable<BanMateUser> members, int group)
     {
-        inList.UnionWith(members.Select(user => user.nUserID));
+        UpdateInList(members);
         groupId = group;
     }
 
-    public void RefreshList() => Show(Candidates);
+    /// <summary>Members who are in a group already are no candidates.</summary>
+    public void UpdateInList(IEnumerable<BanMateUser> members) => inList.UnionWith(members.Select(user => user.nUserID));
+
+    /// <param name="uid">The one member to show, or <see cref="AllCandidates"/>.</param>
+    public void RefreshList(int uid)
+    {
+        showUsers =
+        [
+            .. from entry in Roster.GetMemberListData()
+               where !inList.Contains(entry.member.nUserID) && (uid == AllCandidates || entry.member.nUserID == uid)
+               select entry.member,
+        ];
+        View.Members.Visible = true;
+        Show(showUsers);
+    }
 
     public void UpdateUser(int uid)
     {
@@ -116,17 +142,22 @@ public sealed class GuildBanMateAddPanel : ClubPanel<GuildBanMateAddView>
 
     protected override void Start()
     {
-        View.Search.Cleared += RefreshList;
+        View.Search.Cleared += () => RefreshList(AllCandidates);
         View.Search.Searched += Search;
     }
 
+    /// <summary>Searches only the candidates shown, so after one was picked out the others wait for the clear button.</summary>
     void Search(string id)
     {
         if (id == "")
             return;
-        Show(Candidates.Where(member => int.TryParse(id, out var wanted) && member.nUserID == wanted));
-        if (View.Members.Count == 0)
-            UIUtils.ShowToast("未找到该玩家");
+        if (int.TryParse(id, out var wanted) && Array.Exists(showUsers, member => member.nUserID == wanted))
+        {
+            RefreshList(wanted);
+            return;
+        }
+        View.Members.Visible = false;
+        UIUtils.ShowToast("未找到该玩家");
     }
 
     void Show(IEnumerable<Manager> members) => View.Members.Show(members, (row, member) =>

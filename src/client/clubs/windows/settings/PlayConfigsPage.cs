@@ -55,7 +55,7 @@ public sealed class PlayConfigsPage : Column
         curPlay = change switch
         {
             OPERATE_TYPE.ADD_CONF => Club.GuildPlayConfigs.Count - 1,
-            OPERATE_TYPE.DELTE_CONF => curPlay - 1,
+            OPERATE_TYPE.DELTE_CONF when curPlay >= 1 => curPlay - 1,
             _ => curPlay,
         };
 

@@ -37,7 +37,8 @@ public sealed class RestRoomPage : Column
             UIUtils.ShowToast("未搜索到该玩家ID!");
     }
 
-    void Show(Manager[] members) => list.Show(members, (row, member) => row.Show(member, () => AskToRelease(member)));
+    void Show(Manager[] members) =>
+        list.Show(members, (row, member) => row.Show(member, () => AskToRelease(member), idLabel: ""));
 }
 
 /// <summary>A search box over members to choose from.</summary>
@@ -64,7 +65,8 @@ public sealed class GuildFindMemberPanel : ClubPanel<GuildFindMemberView>
 
     public void UpdateListData() => RefreshUI(findMembers =
         [.. Roster.GetMemberListData().Select(entry => entry.member)
-            .Where(member => member.nLimitTime == 0 && !Club.IsCurrGuildManager(member.nUserID))]);
+            .Where(member => member.nLimitTime == 0 && !Club.IsCurrGuildAdmin(member.nUserID)
+                && !Club.IsCurrGuildManager(member.nUserID))]);
 
     protected override void Start()
     {
