@@ -87,7 +87,7 @@ public sealed class App : IDisposable
     /// on, but a receiver should check what it is given rather than fail half-way through it.
     /// </summary>
     /// <remarks>The receiver's name comes first, then what it was given.</remarks>
-    public event Action<string, string, Exception>? HandlerFaulted;
+    public event Action<Type, string, Exception>? HandlerFaulted;
 
     public event Action<Button>? ButtonClicked;
 
@@ -223,9 +223,9 @@ public sealed class App : IDisposable
         }
     }
 
-    /// <param name="receiver">Who threw: a name to find the code by.</param>
+    /// <param name="receiver">The class of the receiver that threw.</param>
     /// <param name="input">What it was given, such as the event of a server message.</param>
-    public void ReportHandlerFault(string receiver, string input, Exception error) =>
+    public void ReportHandlerFault(Type receiver, string input, Exception error) =>
         HandlerFaulted?.Invoke(receiver, input, error);
 
     internal void Report(Exception error)

@@ -23,7 +23,7 @@ public sealed class ReturnJourneys
         Assert.True(player.Wait(5).ComesBack().Has("PengBtn"));
 
         // Nobody answers: once the room's time is up the trustee answers for the player, and says so.
-        player.Until(() => !round.Awaits(0), "the trustee's answer", seconds: 35).Sees("托管中");
+        player.Until(() => !round.Awaits(0), "the trustee's answer", seconds: 40).Sees("托管中");
     }
 
     [Fact]

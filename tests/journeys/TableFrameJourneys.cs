@@ -115,6 +115,15 @@ public sealed class TableFrameJourneys
         Assert.False(player.CanSee("托管中"));
     }
 
+    [Fact]
+    public void A_room_with_a_trustee_time_gives_a_choice_and_a_move_that_time_on_one_clock()
+    {
+        using var player = Player.SignedIn().AtMahjongTable(101, [Toggles.Second30.toggleId, Toggles.QuanTuoGuan.toggleId]);
+        Assert.InRange(player.SettleIn().Countdown()!.Value, 20, 29);
+        player.Click("WanBtn").Until(() => player.AwaitsMove(player.Round()));
+        Assert.InRange(player.Countdown()!.Value, 20, 29);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

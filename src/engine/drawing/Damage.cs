@@ -18,6 +18,7 @@ sealed class Damage
     readonly List<SKRectI> areas = [], painted = [];
     readonly List<SKRectI> wholes = [];
     readonly Action<SKRectI> mark;
+    readonly OpLog log = new();
     List<Node> drawn = [], drawing = [];
     long frame;
     int order, latestBefore;
@@ -53,11 +54,14 @@ sealed class Damage
 
     public DrawnOps Begin(Node node)
     {
-        var marks = node.Drawn ??= new();
+        var marks = node.Drawn ??= new(log);
         marks.Begin(order++);
         drawing.Add(node);
         return marks;
     }
+
+    /// <summary>After its children, before what it paints over them.</summary>
+    public void BeginOver(DrawnOps marks) => marks.BeginOver();
 
     /// <summary>Between the node's own painting and its children's.</summary>
     public void EndOwnPaint(DrawnOps marks)
@@ -87,6 +91,7 @@ sealed class Damage
                 marks.Vanish(mark);
         }
         (drawn, drawing) = (drawing, drawn);
+        log.EndFrame();
 
         var bounds = SKRectI.Ceiling(screen, outwards: true);
         var most = MostOfTheScreen * screen.Width * screen.Height;
@@ -127,6 +132,8 @@ sealed class Damage
             node.Drawn?.Vanish(static _ => { });
         drawn.Clear();
         drawing.Clear();
+        log.EndFrame();
+        log.EndFrame();
         painted.Clear();
         painted.Add(SKRectI.Create(keptSize));
         chain = 0;
@@ -228,12 +235,34 @@ sealed class Damage
     static bool Touch(SKRectI a, SKRectI b) => a.Left <= b.Right && b.Left <= a.Right && a.Top <= b.Bottom && b.Top <= a.Bottom;
 }
 
-/// <summary>What one node painted in the last frame, and what it paints in this one.</summary>
-sealed class DrawnOps
+/// <summary>The keys and rectangles of every painting of this frame and of the last, in the order of the walk.</summary>
+sealed class OpLog
 {
-    ulong[] keys = new ulong[4], newKeys = new ulong[4];
-    SKRectI[] areas = new SKRectI[4], newAreas = new SKRectI[4];
-    int count, newCount, ownCount, newOwnCount;
+    public List<ulong> Keys { get; private set; } = [];
+    public List<SKRectI> Areas { get; private set; } = [];
+    public List<ulong> NewKeys { get; private set; } = [];
+    public List<SKRectI> NewAreas { get; private set; } = [];
+
+    public void Add(ulong key, SKRectI area)
+    {
+        NewKeys.Add(key);
+        NewAreas.Add(area);
+    }
+
+    public void EndFrame()
+    {
+        (Keys, NewKeys, Areas, NewAreas) = (NewKeys, Keys, NewAreas, Areas);
+        NewKeys.Clear();
+        NewAreas.Clear();
+    }
+}
+
+/// <summary>
+/// Where one node's paintings lie in the log, in the last frame and in this one: those under its children and those over.
+/// </summary>
+sealed class DrawnOps(OpLog log)
+{
+    int own, ownCount, over, overCount, newOwn, newOwnCount, newOver, newEntered;
 
     public bool HasPrevious { get; private set; }
     public long Frame { get; private set; }
@@ -245,59 +274,45 @@ sealed class DrawnOps
 
     public bool EnteredOutOfOrder { get; set; }
 
-    int newEntered;
+    public void Begin(int order) => (newEntered, newOwn) = (order, log.NewKeys.Count);
 
-    public void Begin(int order) => (newCount, newEntered) = (0, order);
+    public void Add(ulong key, SKRectI area) => log.Add(key, area);
 
-    public void Add(ulong key, SKRectI area)
-    {
-        if (newCount == newKeys.Length)
-        {
-            Array.Resize(ref newKeys, newCount * 2);
-            Array.Resize(ref newAreas, newCount * 2);
-        }
-        (newKeys[newCount], newAreas[newCount]) = (key, area);
-        newCount++;
-    }
+    public void EndOwnPaint() => newOwnCount = log.NewKeys.Count - newOwn;
 
-    public void EndOwnPaint() => newOwnCount = newCount;
+    public void BeginOver() => newOver = log.NewKeys.Count;
 
     /// <summary>Marks what differs from the last frame, and keeps this frame's for the next.</summary>
     public void Finish(int order, bool leftOutOfOrder, long frame, Action<SKRectI> mark)
     {
-        if (!HasPrevious)
-        {
-            for (var i = 0; i < newCount; i++)
-                mark(newAreas[i]);
-        }
-        else
-        {
-            Compare(0, ownCount, 0, newOwnCount, EnteredOutOfOrder, mark);
-            Compare(ownCount, count, newOwnCount, newCount, leftOutOfOrder, mark);
-        }
-        (keys, newKeys, areas, newAreas) = (newKeys, keys, newAreas, areas);
-        (count, ownCount, Entered, Left, Frame, HasPrevious) = (newCount, newOwnCount, newEntered, order, frame, true);
+        var newOverCount = log.NewKeys.Count - newOver;
+        Compare(own, HasPrevious ? ownCount : 0, newOwn, newOwnCount, EnteredOutOfOrder, mark);
+        Compare(over, HasPrevious ? overCount : 0, newOver, newOverCount, leftOutOfOrder, mark);
+        (own, ownCount, over, overCount) = (newOwn, newOwnCount, newOver, newOverCount);
+        (Entered, Left, Frame, HasPrevious) = (newEntered, order, frame, true);
     }
 
     /// <summary>It was not drawn this time: what it painted is to be painted over.</summary>
     public void Vanish(Action<SKRectI> mark)
     {
-        for (var i = 0; i < count; i++)
-            mark(areas[i]);
-        (count, ownCount, HasPrevious) = (0, 0, false);
+        for (var i = 0; HasPrevious && i < ownCount; i++)
+            mark(log.Areas[own + i]);
+        for (var i = 0; HasPrevious && i < overCount; i++)
+            mark(log.Areas[over + i]);
+        HasPrevious = false;
     }
 
-    void Compare(int from, int to, int newFrom, int newTo, bool all, Action<SKRectI> mark)
+    void Compare(int from, int count, int newFrom, int newCount, bool all, Action<SKRectI> mark)
     {
-        for (int i = from, j = newFrom; i < to || j < newTo; i++, j++)
+        for (var i = 0; i < count || i < newCount; i++)
         {
-            var (had, has) = (i < to, j < newTo);
-            if (!all && had && has && keys[i] == newKeys[j])
+            var (had, has) = (i < count, i < newCount);
+            if (!all && had && has && log.Keys[from + i] == log.NewKeys[newFrom + i])
                 continue;
             if (had)
-                mark(areas[i]);
+                mark(log.Areas[from + i]);
             if (has)
-                mark(newAreas[j]);
+                mark(log.NewAreas[newFrom + i]);
         }
     }
 }

@@ -81,12 +81,13 @@ public sealed class Renderer : IDisposable
         roundClip.Dispose();
     }
 
-    internal void Text(SKTextBlob text, long serial, float x, float y, SKColor color, float stroke = 0)
+    /// <param name="content">Tells the text apart from any other of other letters or type.</param>
+    internal void Text(SKTextBlob text, long content, float x, float y, SKColor color, float stroke = 0)
     {
         var bounds = text.Bounds;
         bounds.Offset(x, y);
         bounds.Inflate(stroke / 2 + 1, stroke / 2 + 1);
-        Record(new() { Kind = OpKind.Text, Blob = text, Serial = serial, Area = new(x, y, x, y), Color = color, Stroke = stroke },
+        Record(new() { Kind = OpKind.Text, Blob = text, Letters = content, Area = new(x, y, x, y), Color = color, Stroke = stroke },
             Node.Enclose(bounds, state.Transform));
     }
 
@@ -187,6 +188,8 @@ public sealed class Renderer : IDisposable
         for (var i = 0; i < children.Count; i++)
             Visit(children[i]);
         recording = marks;
+        if (marks is not null)
+            damage!.BeginOver(marks);
         node.PaintOver(this);
         if (node.Clips)
             EndClip();
@@ -459,7 +462,7 @@ public sealed class Renderer : IDisposable
         public bool Antialias, CoversScreen;
         public Texture? Texture;
         public SKTextBlob? Blob;
-        public long Serial;
+        public long Letters;
         public Matrix3x2 Transform;
         public SKRect Area;
         public float Radius, Sweep, Stroke;
@@ -472,7 +475,7 @@ public sealed class Renderer : IDisposable
 
         /// <summary>Two paintings with one key leave the same pixels.</summary>
         public readonly ulong KeyIn(ulong clip) => new Hash(clip).With((int)Kind).With(Antialias ? 1 : 0)
-            .With(Texture?.Serial ?? 0).With(Serial).With(Transform).With(Area).With(Radius).With(Sweep).With(Stroke)
+            .With(Texture?.Serial ?? 0).With(Letters).With(Transform).With(Area).With(Radius).With(Sweep).With(Stroke)
             .With((int)(uint)Color).With((int)(uint)Colouring.Tint).With(Colouring.Grey ? 1 : 0).With(Colouring.GlowSteps)
             .Value;
     }

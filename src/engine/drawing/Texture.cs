@@ -6,19 +6,17 @@ sealed class Texture : IDisposable
     /// <summary>A large picture is painted in strips of about this size, side by side.</summary>
     const int PixelsPerStrip = 220_000;
 
-    static long made;
-
     Task<SKImage>? baking;
     SKImage? image;
 
-    public Texture(Picture picture, SKSize box, SKSizeI size)
+    public Texture(Picture picture, SKSize box, SKSizeI size, long serial)
     {
-        (Box, Size, Serial) = (box, size, Interlocked.Increment(ref made));
+        (Box, Size, Serial) = (box, size, serial);
         Margin = (int)MathF.Ceiling(picture.Bleed * Math.Max(size.Width / box.Width, size.Height / box.Height));
         baking = Task.Run(() => Bake(picture));
     }
 
-    /// <summary>Tells this texture from every other, for as long as the process runs.</summary>
+    /// <summary>Tells this texture from every other that its cache has made.</summary>
     public long Serial { get; }
 
     public SKSize Box { get; }

@@ -6,7 +6,7 @@ sealed class TextureCache : IDisposable
     const int LongestSide = 4096;
 
     readonly Dictionary<Picture, List<Texture>> baked = [];
-    long bytes, frame;
+    long bytes, frame, made;
 
     // Skia would keep up to 32 MB of blur masks and the like for paintings to come, but ours are painted once and kept here.
     static TextureCache() => SKGraphics.SetResourceCacheTotalByteLimit(1 << 20);
@@ -54,7 +54,7 @@ sealed class TextureCache : IDisposable
 
     Texture Bake(Picture picture, SKSize box, SKSizeI pixels)
     {
-        var texture = new Texture(picture, box, pixels);
+        var texture = new Texture(picture, box, pixels, ++made);
         bytes += texture.Bytes;
         Count++;
         return texture;

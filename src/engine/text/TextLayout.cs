@@ -12,11 +12,9 @@ public sealed class TextLayout : IDisposable
     const string NeverEndsLine = "（《「『【“‘(";
 
     static readonly ConcurrentDictionary<(Face Face, Rune Rune), float> Advances = new();
-    static long made;
 
     readonly List<Glyph> glyphs = [];
     readonly List<TextLine> lines = [];
-    readonly long serial = Interlocked.Increment(ref made);
     List<Run>? runs;
 
     /// <param name="wrap">Whether a line that is too wide goes on in the next, or is cut with an ellipsis.</param>
@@ -56,13 +54,13 @@ public sealed class TextLayout : IDisposable
         // Every outline goes under every fill, or one run's outline would eat into its neighbour.
         for (var pass = 0; pass < 2; pass++)
         {
-            foreach (var (blob, style, line, at) in runs)
+            foreach (var (blob, content, style, line, at) in runs)
             {
                 var x = Node.Offset(box.Left, box.Width - line.Width, line.Align ?? horizontal) + at.X;
                 if (pass == 1)
-                    renderer.Text(blob, serial, x, top + at.Y, style.Color);
+                    renderer.Text(blob, content, x, top + at.Y, style.Color);
                 else if (style.Outline > 0)
-                    renderer.Text(blob, serial, x, top + at.Y, style.OutlineColor, style.Outline * 2);
+                    renderer.Text(blob, content, x, top + at.Y, style.OutlineColor, style.Outline * 2);
             }
         }
     }
@@ -163,8 +161,9 @@ public sealed class TextLayout : IDisposable
             {
                 var (style, font) = (line.Glyphs[start].Style, line.Glyphs[start].Font);
                 var same = line.Glyphs.Skip(start).TakeWhile(glyph => glyph.Style == style && glyph.Font == font).ToList();
-                if (SKTextBlob.Create(string.Concat(same.Select(glyph => glyph.Rune)), font) is { } blob)
-                    made.Add(new(blob, style, line, at));
+                var text = string.Concat(same.Select(glyph => glyph.Rune));
+                if (SKTextBlob.Create(text, font) is { } blob)
+                    made.Add(new(blob, ContentOf(text, font), style, line, at));
                 at.X += same.Sum(glyph => glyph.Advance);
                 start += same.Count;
             }
@@ -180,5 +179,15 @@ public sealed class TextLayout : IDisposable
 
     sealed record TextLine(List<Glyph> Glyphs, float Width, float Height, float TextSize, Align? Align);
 
-    readonly record struct Run(SKTextBlob Blob, TextStyle Style, TextLine Line, Vector2 At);
+    /// <summary>What a run's glyphs depend on, so that a frame can tell whether the text it shows has changed.</summary>
+    static long ContentOf(string text, SKFont font)
+    {
+        var hash = new Hash(0).With(font.Size).With(font.Typeface.FamilyName.GetHashCode(StringComparison.Ordinal))
+            .With(font.Typeface.FontWeight).With((int)font.Typeface.FontSlant).With(font.Embolden ? 1 : 0);
+        foreach (var letter in text)
+            hash = hash.With(letter);
+        return (long)hash.Value;
+    }
+
+    readonly record struct Run(SKTextBlob Blob, long Content, TextStyle Style, TextLine Line, Vector2 At);
 }

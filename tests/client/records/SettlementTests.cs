@@ -41,6 +41,9 @@ public class SettlementTests
             new object[] { 1, 0, new object[] { 6 }, 0 },
             null,
             new object[] { (byte)1, (sbyte)0, Array.Empty<object>(), 0, new object[] { 2, 2 } },
+            new object[] { "x", 0, new object[] { 6 }, 0, new object[] { 1, 5 } },
+            new object[] { 1, 0, new object[] { 6, "清" }, 0, new object[] { 1, 5 } },
+            new object[] { 1, 1L << 40, new object[] { 6 }, 0, new object[] { 1, 5 } },
         ];
         var wins = entries.Select(XLSingleResult.From).OfType<XLSingleResult>().ToList();
         var round = new LMsgS2CGameOver { m_win = [124, 0, 0], m_hu1 = [105, 107, 105], m_checkTing = [1, 0, 0] };

@@ -20,13 +20,20 @@ public sealed class PokerReturnJourneys
         player.AtPokerTable(playId, options).Until(() => player.Shown<ChoicePanel>().Any(), "the own turn");
         if (inPlay)
             player.PlayPoker(() => player.Shown<OperateOut>().Any() && Rows().Count(row => row != "") > 1);
-        var before = Screen(player);
+        var (before, count) = (Screen(player), player.Wait(4).Read(Count));
 
         player.Restart();
         var watch = new PokerWatch(player);
         player.SignIn().Until(() => watch.Snapshots > 0 && watch.IsUpToDate && player.Shown<ChoicePanel>().Any(), "the table again");
         Assert.Equal(before, Screen(player));
+        // A bid always has its fifteen seconds; a turn of play goes on from where it was.
+        if (inPlay)
+            Assert.InRange(player.Read(Count), 1, count);
     }
+
+    static int Count() => int.Parse(TableBase.Instance.UiBg.Children.OfType<PokerClock>().Single().Find("countNum") is Label label
+        ? label.Text
+        : "");
 
     static IEnumerable<string> Rows() => TableMem.PokerCardsInfo.outCardsDict.Values.Select(row => Write(row.Select(card => card.pokerValue)));
 

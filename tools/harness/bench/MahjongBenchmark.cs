@@ -10,7 +10,7 @@ namespace Velmorra.Harness;
 public sealed class MahjongBenchmark : Benchmark
 {
     public override Figure[] Figures =>
-        [new("table_frame_ms"), new("table_frame_ratio", AtMost: 2), new("table_frame_bytes", AtMost: 0)];
+        [new("table_frame_ms"), new("table_frame_ratio", AtMost: 1.3), new("table_frame_bytes", AtMost: 0)];
 
     public override double[] Measure()
     {

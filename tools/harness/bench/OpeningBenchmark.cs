@@ -12,7 +12,7 @@ namespace Velmorra.Harness;
 /// </summary>
 public sealed class OpeningBenchmark : Benchmark
 {
-    public override Figure[] Figures => [new("open_first_ms", 150), new("open_again_ms", 50), new("screen_first_ms")];
+    public override Figure[] Figures => [new("open_first_ms", 66), new("open_again_ms", 33), new("screen_first_ms")];
 
     public override double[] Measure()
     {

@@ -8,7 +8,7 @@ public sealed class PokerBenchmark : Benchmark
 {
     const int Bomb = 14;
 
-    public override Figure[] Figures => [new("poker_frame_ms"), new("poker_frame_ratio", AtMost: 2)];
+    public override Figure[] Figures => [new("poker_frame_ms"), new("poker_frame_ratio", AtMost: 1.3)];
 
     public override double[] Measure()
     {

@@ -8,7 +8,7 @@ public sealed class StartBenchmark : Benchmark
 {
     const int Starts = 7;
 
-    public override Figure[] Figures => [new("start_ms"), new("start_ratio", 1.5), new("memory_mb"), new("memory_ratio", 1.4)];
+    public override Figure[] Figures => [new("start_ms"), new("start_ratio", 1.15), new("memory_mb"), new("memory_ratio", 1.2)];
 
     /// <summary>The process that is measured: it opens a window, says when it shows something, and then says its size.</summary>
     public static int Report(string subject)

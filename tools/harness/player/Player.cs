@@ -35,7 +35,7 @@ public sealed partial class Player : IDisposable
     public event Action<Exception>? Crashed;
 
     /// <inheritdoc cref="App.HandlerFaulted"/>
-    public event Action<string, string, Exception>? HandlerFaulted;
+    public event Action<Type, string, Exception>? HandlerFaulted;
 
     /// <summary>The game has ended, and its data folder is still there.</summary>
     public event Action? Quit;

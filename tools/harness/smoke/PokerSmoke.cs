@@ -65,6 +65,7 @@ public sealed class PokerSmoke : SmokePlay
             Window.Click("btnOut").Sees("牌型错误");
             RequireClearToasts("a refused play");
             Window.Tap(Window.Read(() => PokerSteps.TapsToSelect([]).Single()));
+            Window.Until(() => !Window.App.Root.Shown().Any(node => node.Name == "Toast"), seconds: 10);
             hasBeenRefused = true;
         }
     }

@@ -6,8 +6,8 @@ namespace Velmorra.Harness;
 /// <summary>
 /// Cuts the link after each message of a round in turn, from sitting down to the result: once while the bots wait for the
 /// player to come back, and once while they play on. Each time the round is played afresh, to its end, and must go as it did
-/// with no cut, and show the same screen at the next own move. After every fifth message the server also freezes for a
-/// while instead: the player must be told while nothing comes, and the round must then go on as it did.
+/// with no cut, and show the same screen at the next own move. After every fifth message of the round the server also
+/// freezes for a while instead: the player must be told while nothing comes, and the round must then come to its end.
 /// A case's number chooses the table and the message.
 /// </summary>
 public sealed class Cuts : SoakRun
@@ -58,14 +58,14 @@ public sealed class Cuts : SoakRun
                 trial.Fail(Mismatches, mismatch.Message);
             }
         }
-        if (index % FreezeEvery != 0) return;
+        // At a coin desk the server's trustee plays the player's turns through a freeze, which this driver cannot follow.
+        if (index % FreezeEvery != 0 || venue.IsCoin) return;
 
         trial.Doing($"freezing the server of {venue} for {FreezeSeconds} s after message {model.Messages[index]}");
-        trial.Count(Frozen);
         try
         {
             using var round = new CutRound(trial, venue);
-            round.PlayFrozen(model, index + 1);
+            if (round.PlayFrozen(index + 1)) trial.Count(Frozen);
         }
         catch (JourneyException mismatch)
         {
@@ -126,13 +126,14 @@ public sealed class Cuts : SoakRun
         IEnumerable<int> Sent => Link.Sent.Where(message => message.Account == player.Account).Select(message => message.Id);
 
         /// <returns>The ids of the messages from sitting down to the result.</returns>
-        public int[] Play(Action? beforeMove = null)
+        public int[] Play(Action? beforeMove = null, Action<int>? roundBegun = null)
         {
             var before = Sent.Count();
             sitting.SitDown();
             ComeBack();
             deskId = TableMem.Desk.DeskId;
             sitting.BeginRound();
+            roundBegun?.Invoke(Sent.Count() - before);
             do
             {
                 SitOutFreeze();
@@ -162,21 +163,23 @@ public sealed class Cuts : SoakRun
         }
 
         /// <summary>
-        /// The server stops after so many messages and goes on after a while. A link given up meanwhile comes back as after a
-        /// cut; one that held on takes up the messages that were kept back.
+        /// The server stops sending after so many messages and goes on after a while. A link given up meanwhile comes back as
+        /// after a cut; one that held on takes up the messages that were kept back. The server's own clocks run on meanwhile,
+        /// so its trustee may have played for the player: the round need not go as it did, but it must come to its end.
         /// </summary>
-        public void PlayFrozen(Model model, int afterMessages)
+        /// <returns>False where the message comes before the round has begun, and nothing was frozen.</returns>
+        public bool PlayFrozen(int afterMessages)
         {
-            (Link.Faults.HoldAfter, mayFreeze) = (afterMessages, true);
             Link.LinkLost += _ => isCut = true;
-            var (moves, hasLooked) = (0, false);
-            Play(beforeMove: () =>
+            Play(roundBegun: messages =>
             {
-                if (hasReturned && !hasLooked) CompareLooks(model.Looks[moves]);
-                (moves, hasLooked) = (moves + 1, hasReturned);
+                if (afterMessages <= messages) return;
+                (Link.Faults.HoldAfter, mayFreeze) = (afterMessages - messages, true);
             });
+            if (!mayFreeze && !hasReturned) return false;
             Require(hasReturned, "The server never froze.");
-            Require(moves == model.Looks.Count && Totals.SequenceEqual(model.Totals), "The round went differently.");
+            Require(sitting.Table.IsOver, "The round did not come to its end.");
+            return true;
         }
 
         void SitOutFreeze()
@@ -193,6 +196,13 @@ public sealed class Cuts : SoakRun
             server.Feature<Desks>().HoldBotMoves = false;
             server.Loop.Run(() => sitting.Latest?.WakeBots());
             player.Until(() => UIUtils.gameLoading?.Visible != true, "the overlay to go once the server is heard again");
+
+            // What was kept back comes at once, and the table takes one message a frame.
+            player.Wait(2);
+
+            // A turn that ran out meanwhile left the player to the trustee, which plays the round out.
+            if (player.Read(() => UtilTuoGuan.ins.IsTuoGuan()))
+                player.Until(() => sitting.Table.IsOver, "the trustee to play the round out", seconds: 300);
         }
 
         /// <summary>The screen once it has come to rest.</summary>

@@ -79,8 +79,10 @@ public sealed class Trial(int seed, int number, Action<string>? progress)
         player.Crashed += error => Fail(Crashes, error.ToString());
         player.HandlerFaulted += (receiver, input, error) =>
         {
-            Count($"{ThrewPrefix}{receiver} on {input}");
-            Fail(HandlerFaults, $"{receiver} threw on {input}: {error}");
+            // What the harness itself listens with checks the screen, and its complaints are its own.
+            if (receiver.Assembly == typeof(Trial).Assembly) return;
+            Count($"{ThrewPrefix}{receiver.Name} on {input}");
+            Fail(HandlerFaults, $"{receiver.Name} threw on {input}: {error}");
         };
         if (!player.HasServer) return player;
         var server = player.Server;

@@ -81,8 +81,11 @@ public sealed partial class Desk
 
     internal List<Account> Spectators { get; } = [];
 
-    // A client's trustee asks a second and a half after the trustee time; the server waits a little longer.
-    const double TrusteeGrace = 3;
+    // A client's trustee asks a second or two after the trustee time runs out; the server waits a little longer.
+    const double TrusteeGrace = 5;
+
+    // A choice, like a move, lasts as long as the room's trustee time: one clock from the prompt to the trustee.
+    int ChoiceSeconds => TrusteeSeconds > 0 ? TrusteeSeconds : 15;
 
     int TrusteeSeconds => new[] { 30, 60, 120 }.FirstOrDefault(seconds => Setup.Has(300_000 + seconds));
 
@@ -236,7 +239,7 @@ public sealed partial class Desk
     LMsgS2CIntoDesk Entry(DeskSeat? seat) => new()
     {
         m_deskId = Number, m_pos = seat?.Index ?? 0, m_ready = seat is { IsReady: true } ? 1 : 0, m_score = ScoreOf(seat),
-        m_state = Setup.PlayId, m_flag = Request.m_flag, m_curCircle = RoundIndex, m_maxCircle = MaxRounds, m_changeOutTime = 15,
+        m_state = Setup.PlayId, m_flag = Request.m_flag, m_curCircle = RoundIndex, m_maxCircle = MaxRounds, m_changeOutTime = ChoiceSeconds,
         m_opOutTime = TrusteeSeconds, m_baseScore = Setup.BaseScore, m_playtype = Setup.Options,
         m_locateInfo = seat?.Location ?? "", m_teamName = TeamName, m_teamID = TeamId, m_goonId = GoonId,
         m_goonCount = IsPlayedAgain ? Request.m_goonCount + 1 : 0,

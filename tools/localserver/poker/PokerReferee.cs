@@ -26,6 +26,9 @@ public sealed partial class PokerReferee : IRound
     readonly int previousWinner;
     Phase phase;
 
+    /// <summary>When the seat on turn was asked, so that a player who comes back finds the clock where it was.</summary>
+    double askedAt;
+
     public PokerReferee(RoundTable table, PokerGame game)
     {
         (this.table, this.game) = (table, game);
@@ -149,9 +152,11 @@ public sealed partial class PokerReferee : IRound
 
     void Ask(Phase next)
     {
-        phase = next;
+        (phase, askedAt) = (next, table.Clock);
         SendEach(Offer);
     }
+
+    int SecondsLeft => Math.Max(TurnSeconds - (int)(table.Clock - askedAt), 1);
 
     object Offer(int receiver) => phase switch
     {
@@ -164,7 +169,7 @@ public sealed partial class PokerReferee : IRound
         {
             m_msgId = 1601,
             m_pos = Round.Turn,
-            m_time = TurnSeconds,
+            m_time = SecondsLeft,
             m_flag = Round.ToBeat is null ? 0 : 1,
             m_last = Round.NextHasOneCard && !rules.Has(Rule.HighestAgainstLastCard) ? 1 : 0,
             m_array = receiver == Round.Turn ? Tips() : [],

@@ -73,14 +73,20 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
 
     /// <summary>
     /// A code that the service would not send shows nothing, and the countdown runs on: it guards the button, not the
-    /// answer. Only a request that got no answer at all says so.
+    /// answer. Only a request that got no answer at all says so, and gives the button back, as no code can be on its way.
     /// </summary>
     async Task GetCodeReq(Action sent)
     {
         var reply = await PhoneBindMgr.GetVerifyCode(View.Phone.Text);
         if (IsGone || reply is null) return;
-        if (reply.errCode == 0) sent();
-        else if (reply.errDesc == XhrHttp.NetworkError) UIUtils.ShowToast(XhrHttp.NetworkError);
+        if (reply.errCode == 0)
+        {
+            sent();
+            return;
+        }
+        if (!reply.IsUnanswered) return;
+        UIUtils.ShowToast(XhrHttp.NetworkError);
+        if (resend.IsRunning) resend.End();
     }
 
     async Task OkBtnHandle()

@@ -3,7 +3,12 @@ namespace Velmorra.Client.Account;
 /// <summary>Whether a phone number is bound to the account, and which.</summary>
 public sealed record BindData(bool bind = false, string? telphone = null);
 
-public sealed class ResData : ServiceReply<BindData>;
+public sealed class ResData : ServiceReply<BindData>
+{
+    /// <summary>The request got no answer at all, which the service's own codes never say.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsUnanswered { get; init; }
+}
 
 /// <summary>
 /// The client of the phone-binding service. A request without a reply resolves to a network error, never to success; one
@@ -56,7 +61,9 @@ public static class PhoneBindMgr
         header["X-Qp-Userid"] = $"{UserMgr.user.userId}";
         var text = await XhrHttp.Post(url.Sent, body, header);
         DLog.Logger.Info($"{operation} =======>  {text}");
-        return string.IsNullOrWhiteSpace(text) ? new() { errCode = -1, errDesc = XhrHttp.NetworkError } : Json.Read<ResData>(text);
+        return string.IsNullOrWhiteSpace(text)
+            ? new() { errCode = -1, errDesc = XhrHttp.NetworkError, IsUnanswered = true }
+            : Json.Read<ResData>(text);
     }
 
     sealed class State : Singleton<State>

@@ -52,15 +52,15 @@ public static class EventManager
             }
             catch (Exception error)
             {
-                Skipped(receiver.proxy.GetType().Name, evt, error);
+                Skipped(receiver.proxy.GetType(), evt, error);
             }
         }
     }
 
     /// <summary>Logs a receiver that threw on outside input, and counts it against the game.</summary>
-    public static void Skipped(string receiver, string evt, Exception error)
+    public static void Skipped(Type receiver, string evt, Exception error)
     {
-        DLog.Logger.Error($"{evt} was skipped by {receiver}: {error}");
+        DLog.Logger.Error($"{evt} was skipped by {receiver.Name}: {error}");
         App.Current.ReportHandlerFault(receiver, evt, error);
     }
 

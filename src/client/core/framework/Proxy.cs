@@ -73,7 +73,7 @@ public abstract class Proxy : IProxy
         }
         catch (Exception error)
         {
-            EventManager.Skipped(GetType().Name, message.EventName, error);
+            EventManager.Skipped(GetType(), message.EventName, error);
         }
     });
 

@@ -103,7 +103,7 @@ public abstract class Net
         }
         catch (Exception error)
         {
-            EventManager.Skipped(GetType().Name, $"[{Type}] {what}", error);
+            EventManager.Skipped(GetType(), $"[{Type}] {what}", error);
         }
     }
 

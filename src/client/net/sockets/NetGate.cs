@@ -108,11 +108,10 @@ public sealed class NetGate() : Net(ConnectType.Gate)
         switch (msg.ptype)
         {
             case PackageType.Shake:
-                // Read whole before the answer goes out, so a damaged handshake leaves the link as it was.
-                var sys = Wire.Decode<ShakeData>(body)?.sys
-                    ?? throw new InvalidDataException("The Gate handshake answer is empty.");
+                // A damaged answer is acknowledged all the same, and leaves the link handshaking.
                 controlQueue.Enqueue(new() { ptype = PackageType.ShakeAck });
-                SetupShakeResp(sys);
+                SetupShakeResp(Wire.Decode<ShakeData>(body)?.sys
+                    ?? throw new InvalidDataException("The Gate handshake answer is empty."));
                 break;
             case PackageType.HeartBeat:
                 SendHeartBeatPack();
@@ -122,9 +121,9 @@ public sealed class NetGate() : Net(ConnectType.Gate)
                 EventManager.DispatchGuarded(Channel.GetMsgEvent(Type, msg.server_id), [body]);
                 break;
             case PackageType.Kicked:
-                var reason = Wire.Decode<Reason>(body)?.reason ?? 0;
+                // Even a notice that cannot be read closes the link; only a readable one tells why.
                 DisConnect();
-                EventManager.DispatchEvent(SERVER_CLOSED_REASON, reason);
+                EventManager.DispatchEvent(SERVER_CLOSED_REASON, Wire.Decode<Reason>(body)?.reason ?? 0);
                 break;
         }
     }

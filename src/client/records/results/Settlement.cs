@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmorra.Client.Rules;
 
 namespace Velmorra.Client.Records;
@@ -9,13 +10,31 @@ public sealed record XLSingleResult(int m_winPos, int m_dianPos, IReadOnlyList<i
 {
     public const int Nobody = 4;
 
-    /// <summary>Null for an entry of any other shape than [winner, discarder, fan types, gen count, tile].</summary>
-    public static XLSingleResult? From(object? entry) =>
-        entry is object[] and [var winner, var discarder, object[] fans, var gen, object[] and [var type, var value, ..]]
-            ? new(Number(winner), Number(discarder), [.. fans.Select(Number)], Number(gen), Number(type), Number(value))
-            : null;
+    /// <summary>
+    /// Null for an entry of any other shape than [winner, discarder, fan types, gen count, tile], or with a value that is no
+    /// whole number.
+    /// </summary>
+    public static XLSingleResult? From(object? entry)
+    {
+        if (entry is not object[] values
+            || values is not [var winner, var discarder, object[] fans, var gen, object[] and [var type, var value, ..]])
+            return null;
+        int?[] numbers = [Number(winner), Number(discarder), Number(gen), Number(type), Number(value), .. fans.Select(Number)];
+        if (Array.IndexOf(numbers, null) >= 0)
+            return null;
+        var known = numbers.Select(number => number!.Value).ToArray();
+        return new(known[0], known[1], known[5..], known[2], known[3], known[4]);
+    }
 
-    static int Number(object value) => Convert.ToInt32(value);
+    static int? Number(object? value) => value switch
+    {
+        int number => number,
+        long number when number is >= int.MinValue and <= int.MaxValue => (int)number,
+        uint number when number <= int.MaxValue => (int)number,
+        ulong number when number <= int.MaxValue => (int)number,
+        short or ushort or byte or sbyte => Convert.ToInt32(value, CultureInfo.InvariantCulture),
+        _ => null,
+    };
 }
 
 /// <summary>What one opponent meant to a seat, in the plays that settle each pair of players on their own.</summary>

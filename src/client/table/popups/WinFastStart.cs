@@ -82,6 +82,6 @@ public sealed class WinFastStart : TablePopup
     void ScheduleFunc()
     {
         time = Math.Max(time - 1, 0);
-        (clockTime.Text, agreeBtn.Title) = (time.ToString(), $"同意({time})");
+        (clockTime.Text, agreeBtn.Title) = (time.ToString(), $"同意（{time}）");
     }
 }

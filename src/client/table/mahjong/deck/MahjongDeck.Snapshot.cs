@@ -37,6 +37,8 @@ public sealed partial class MahjongDeck
     {
         if (snapshot.m_CardCount is null || !Received.TryFaces(snapshot.m_myCard, out _))
             return "no hand sizes, or the own hand is not tiles";
+        if (!Enumerable.Range(0, 4).All(seat => Received.TryFaces(snapshot.OfSeat("m_tingCards", seat), out _)))
+            return "the tiles that a seat waits on are not tiles";
         if (!Received.TryFaces(snapshot.m_winCard, out _) || !(snapshot.m_winBombPos ?? []).All(giver => giver is null || Received.IsWhole(giver)))
             return "the won tiles or their givers are not tiles and seats";
         for (var seat = 0; seat < Math.Min(snapshot.m_CardCount.Length, Desk.MaxPlayer); seat++)
@@ -44,7 +46,7 @@ public sealed partial class MahjongDeck
             string[] needed = ["m_oCard", "m_tCard", "m_eCard", .. TableType.IsXueLiuMj(Desk.State) ? ["m_hCard"] : Array.Empty<string>()];
             if (needed.Any(family => snapshot.OfSeat(family, seat) is null))
                 return $"seat {seat} lacks one of {string.Join(", ", needed)}";
-            var faceLists = new[] { "m_oCard", "m_tCard", "m_hCard", "m_tingCards" }
+            var faceLists = new[] { "m_oCard", "m_tCard", "m_hCard" }
                 .Concat(MeldFamilies.SelectMany(family => new[] { family.Short, family.Full }));
             if (!faceLists.All(family => Received.TryFaces(snapshot.OfSeat(family, seat), out _)))
                 return $"a list of seat {seat} is not tiles";

@@ -256,7 +256,7 @@ public sealed partial class MahjongDeck
 
     void AddScoreAni(int[]? changes)
     {
-        foreach (var (seat, change) in (TableType.IsHuLeXueZhan(Desk.State) ? changes ?? [] : []).Index())
+        foreach (var (seat, change) in (TableType.IsHuLeXueZhan(Desk.State) ? changes ?? [] : []).Take(Desk.MaxPlayer).Index())
         {
             if (change != 0)
                 ShowScore(seat, change);

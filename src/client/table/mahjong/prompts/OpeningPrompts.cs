@@ -59,13 +59,16 @@ public sealed class DingQueUI : ChoosingStep
         own = Add(Question("MeDingQue", "请选择定缺的花色", buttons));
     }
 
+    /// <summary>Shown again, the buttons start their pulse afresh, and the trustee is asked only the first time.</summary>
     public void ShowMeDingQue()
     {
-        if (own.Visible)
-            return;
-        MahjongPrompts.PopIn(own);
+        var wasShown = own.Visible;
+        if (!wasShown)
+            MahjongPrompts.PopIn(own);
+        StopPulses();
         __ScaleRecommendType();
-        UtilTuoGuan.ins.SendTuoGuanMsg();
+        if (!wasShown)
+            UtilTuoGuan.ins.SendTuoGuanMsg();
     }
 
     public void HideDingQue()
@@ -84,6 +87,11 @@ public sealed class DingQueUI : ChoosingStep
     void HideMeDingQue()
     {
         own.Visible = false;
+        StopPulses();
+    }
+
+    void StopPulses()
+    {
         foreach (var button in _btnDict.Values)
         {
             button.StopTweens();

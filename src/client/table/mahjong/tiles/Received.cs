@@ -8,8 +8,8 @@ namespace Velmorra.Client.Table.Mahjong;
 /// </summary>
 public static class Received
 {
-    /// <summary>A seat of this table.</summary>
-    public static bool IsSeat(int seat) => seat >= 0 && seat < TableMem.Desk.MaxPlayer;
+    /// <summary>A seat of this table, one that the table can place.</summary>
+    public static bool IsSeat(int seat) => UtilTable.HasSeat(seat);
 
     /// <summary>A tile: a pair of whole numbers, or of their texts.</summary>
     public static bool TryFace(object? pair, out Mj face)
