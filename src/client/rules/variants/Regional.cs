@@ -151,12 +151,12 @@ public sealed class DaoDaoHu : PlayTypeRegulation
     {
         Items =
         [
-            .. MahjongRounds, YiTuoYi, YiTuoEr, SanTuoWu, ZiMoHu, DianPaoHuKeQiangGang, KeHuQiDui, TingPanTiShi,
+            .. MahjongRounds, JieSuan1t1, JieSuan1t2, JieSuan3t5, ZiMoHu, DianPaoHuKeQiangGang, KeHuQiDui, TingPanTiShi,
             JieSanXuSuoYouRenTongYi, .. Functions, .. Trustee, Blank, MoShaDaSha, ZhiNengDaPai,
         ];
         Defaults =
         [
-            Round8, SanTuoWu, DianPaoHuKeQiangGang, KeHuQiDui, TingPanTiShi, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan,
+            Round8, JieSuan3t5, DianPaoHuKeQiangGang, KeHuQiDui, TingPanTiShi, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan,
             MoShaDaSha,
         ];
         OneOf([ZiMoHu, DianPaoHuKeQiangGang]);
