@@ -92,6 +92,7 @@ public sealed class PokerTableJourneys : IDisposable
             (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = null!, m_cardNum = [1, 1, 1] }),
             (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 1, 1], m_dipai = null! }),
             (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_cardNum = [1, 1, 1], m_diZhuPos = 3 }),
+            (1622, new Dictionary<string, object> { ["m_msgId"] = 1622, ["m_seeRet"] = 0, ["m_isMust"] = 5 }),
         ];
         var before = Table();
         Assert.All(damaged, message => Assert.Equal(before, player.Receives(message.Id, message.Record).Read(Table)));
