@@ -275,6 +275,20 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
+    public void Entering_a_room_the_owner_meets_the_trustee_notice_and_then_the_series_offer_once_and_whole()
+    {
+        using var player = Player.SignedIn().CreateRoom(101, [Toggles.QuanTuoGuan, Toggles.Second30]);
+        bool offered() => player.Shown<Button>().Any(button => button.Name == "Btn2Ba");
+        player.Sees("超过30秒未操作");
+        Assert.False(player.Read(offered));
+
+        // Long after it was made, the offer still has its first tip and its twenty seconds when it is first seen.
+        player.Wait(21).Click("sureBtn").Until(offered).Sees("开启连开模式结束时会计算多把总分~");
+        Assert.False(player.CanSee("超过30秒未操作"));
+        player.Wait(3.5f).Sees("开启后可连续和麻友进行多把游戏。").Wait(17.5f).Until(() => !offered());
+    }
+
+    [Fact]
     public void Settings_change_the_cloth_at_once_and_a_head_leads_to_the_distances()
     {
         using var player = Owner().WithBots(3, "成都,30.0,104.0", "成都,30.01,104.0", "");
