@@ -43,6 +43,8 @@ public sealed partial class MahjongDeck
             return "the won tiles or their givers are not tiles and seats";
         for (var seat = 0; seat < Math.Min(snapshot.m_CardCount.Length, Desk.MaxPlayer); seat++)
         {
+            if (!Received.IsSeat(seat))
+                return $"the table cannot place seat {seat}";
             string[] needed = ["m_oCard", "m_tCard", "m_eCard", .. TableType.IsXueLiuMj(Desk.State) ? ["m_hCard"] : Array.Empty<string>()];
             if (needed.Any(family => snapshot.OfSeat(family, seat) is null))
                 return $"seat {seat} lacks one of {string.Join(", ", needed)}";

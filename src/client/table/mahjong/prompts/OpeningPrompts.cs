@@ -22,7 +22,7 @@ public abstract class ChoosingStep : Space
     public void ShowChoosing(Func<int, bool> isChoosing)
     {
         HideAllTag();
-        foreach (var seat in Enumerable.Range(0, TableMem.Desk.MaxPlayer).Where(isChoosing))
+        foreach (var seat in Enumerable.Range(0, TableMem.Desk.MaxPlayer).Where(seat => Received.IsSeat(seat) && isChoosing(seat)))
             _tagDict.GetValueOrDefault(UtilTable.GetDeckPosBySeatIdx(seat))?.Visible = true;
     }
 

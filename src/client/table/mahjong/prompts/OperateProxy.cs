@@ -91,7 +91,7 @@ public sealed class OperateProxy : LiveDeskProxy
             return;
         }
         if (msg.m_flag == 1)
-            OperateInfo.ThinkOperate(DataUtils.ThinkDataArr(msg.m_think), msg.m_bOnlyHu, ThinkMsgType.Msg_54);
+            OperateInfo.ThinkOperate(DataUtils.ThinkDataArr(msg.m_think ?? []), msg.m_bOnlyHu, ThinkMsgType.Msg_54);
     }
 
     static void onNet2C_56(LMsgS2CUserOper msg)
@@ -157,7 +157,7 @@ public sealed class OperateProxy : LiveDeskProxy
         if (!UtilTable.IsValidPos(msg.m_pos) || msg.m_state != PlayerProxy.RoundIsRunning)
             return;
         var orders = (msg.m_winList ?? []).Take(Desk.MaxPlayer).ToArray();
-        foreach (var (seat, order) in orders.Index().Where(entry => entry.Item != 0))
+        foreach (var (seat, order) in orders.Index().Where(entry => entry.Item != 0 && Received.IsSeat(entry.Index)))
         {
             var isSelfDrawn = msg.m_hType?.ElementAtOrDefault(seat) == 1;
             OperateInfo.ShowHuTag(seat, order, isSelfDrawn ? DecisionType.M_ZIMO_HU : DecisionType.SELF_DRAWN_WIN);
