@@ -71,10 +71,18 @@ public sealed partial class PokerDesk
         ShowStakes(bottom, landlord.m_leftCardStyle, landlord.m_difen, landlord.m_beishu, grabs: 0);
     }
 
-    /// <summary>Any body that decodes will do, even a nil one.</summary>
+    /// <summary>Any body that decodes will do, even a nil one; one that does not is skipped and the hand stays hidden.</summary>
     void OnCardsSeen(byte[] body)
     {
-        new Net2C_1622().Decode(body);
+        try
+        {
+            new Net2C_1622().Decode(body);
+        }
+        catch (MessagePack.MessagePackSerializationException error)
+        {
+            DLog.Logger.Warn($"{Net2C_1622.EventKey} skipped: {error.Message}");
+            return;
+        }
         TableMem.StatusInfo.SetIsSeeCardStatus(true);
         deckTools.UpdateQiangDizhuBtnTxt();
         ShowHandFaces();
