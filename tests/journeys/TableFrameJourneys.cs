@@ -229,10 +229,10 @@ public sealed class TableFrameJourneys
         // The server writes this message as a map, for its id to come first.
         Dictionary<string, object?> Answers(params object?[] users) => new() { ["m_msgId"] = 94, ["m_nPopUp"] = 2, ["m_users"] = users };
         var player0 = new Dictionary<object, object?> { ["m_userId"] = 1, ["m_nike"] = "阿蓉", ["m_headImageUrl"] = "", ["m_op"] = 1 };
-        LMsgS2CIntoDesk Entry(int seats, int own)
+        LMsgS2CIntoDesk Entry(int seats, int own, int play = 162)
         {
             var entry = Wire.Decode<LMsgS2CIntoDesk>(Wire.Encode(player.Read(() => TableMem.StatusInfo.GetIntoDeskMsg()!)))!;
-            (entry.m_maxUserNum, entry.m_pos) = (seats, own);
+            (entry.m_maxUserNum, entry.m_pos, entry.m_state, entry.m_deskId) = (seats, own, play, 1);
             return entry;
         }
         (int Id, object Body)[] damaged =
@@ -242,8 +242,10 @@ public sealed class TableFrameJourneys
             (94, Answers(player0, new Dictionary<object, object?> { ["m_userId"] = new object[] { 1 } })),
             // Nothing may loop over a million seats, or over fewer than none.
             (30, Entry(1_000_000, 0)), (30, Entry(-2, 0)), (30, Entry(2, 3)),
+            // A play the client has no rules for would leave it at a table that it can neither play nor leave.
+            (30, Entry(2, 0, play: 0)), (30, Entry(2, 0, play: 3)),
         ];
-        string Seen() => player.Read(() => string.Join('|', player.Texts) + TableMem.Desk.MaxPlayer);
+        string Seen() => player.Read(() => string.Join('|', player.Texts) + TableMem.Desk.MaxPlayer + TableMem.Desk.DeskId);
         var before = Seen();
 
         foreach (var (id, body) in damaged)
@@ -282,6 +284,20 @@ public sealed class TableFrameJourneys
         Assert.False(UtilPopup.IsShowWinEntrust(30));
         player.Host.Time.Now += TimeSpan.FromDays(1);
         Assert.True(UtilPopup.IsShowWinEntrust(30));
+    }
+
+    [Fact]
+    public void Entering_a_room_the_owner_meets_the_trustee_notice_and_then_the_series_offer_once_and_whole()
+    {
+        using var player = Player.SignedIn().CreateRoom(101, [Toggles.QuanTuoGuan, Toggles.Second30]);
+        bool offered() => player.Shown<Button>().Any(button => button.Name == "Btn2Ba");
+        player.Sees("超过30秒未操作");
+        Assert.False(player.Read(offered));
+
+        // Long after it was made, the offer still has its first tip and its twenty seconds when it is first seen.
+        player.Wait(21).Click("sureBtn").Until(offered).Sees("开启连开模式结束时会计算多把总分~");
+        Assert.False(player.CanSee("超过30秒未操作"));
+        player.Wait(3.5f).Sees("开启后可连续和麻友进行多把游戏。").Wait(17.5f).Until(() => !offered());
     }
 
     [Fact]

@@ -86,13 +86,13 @@ public sealed class PokerTableJourneys : IDisposable
             (1609, new LMsgS2CWhoIsDiZhu { m_pos = 3, m_LeftCard = Parse("2") }),
             (1617, new LMsgS2CBoadCastLaiZi { m_laiZi = 14 }),
             (1623, new LMsgS2CDaoLaOper { m_pos = 6 }),
+            (1622, new Dictionary<string, object> { ["m_msgId"] = 1622, ["m_seeRet"] = 1, ["m_isMust"] = 5 }),
             (1625, new LMsgS2CReplayDaoLaOper { m_pos = 1, m_nUserBeishu = [] }),
             (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = Parse("3"), m_cardNum = [1] }),
             (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 1, 1], m_out1 = null! }),
             (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = null!, m_cardNum = [1, 1, 1] }),
             (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 1, 1], m_dipai = null! }),
             (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_cardNum = [1, 1, 1], m_diZhuPos = 3 }),
-            (1622, new Dictionary<string, object> { ["m_msgId"] = 1622, ["m_seeRet"] = 0, ["m_isMust"] = 5 }),
         ];
         var before = Table();
         Assert.All(damaged, message => Assert.Equal(before, player.Receives(message.Id, message.Record).Read(Table)));

@@ -37,7 +37,8 @@ sealed class ResultAlbum : IAlbum
             Seat(1, -36000, "", 0, 0, hand: "1133p88p224466s9s") with { fanNum = "0倍" },
         ]) { typeName = "血战到底", roomTime = "2025-05-03  20:41:07" })), AfterConfetti),
         new("ResultLayer", () => ToRoomEnd(Seated(101, rounds: 3).Click("readyBtn")), AfterConfetti),
-        new("ContinueGameTipView", () => Player.SignedIn("小满").CreateRoom(101)),
+        // The offer waits for the trustee notice of the new table to be waved away.
+        new("ContinueGameTipView", () => Player.SignedIn("小满").CreateRoom(101).Sees("超过").Click("sureBtn")),
         new("ContinueGameResultLayer", () =>
             ToRoomEnd(ToRoomEnd(Seated(101, rounds: 2, Toggles.LianKai2Ba).Click("readyBtn")).Click("btn_goon")), AfterConfetti),
     ];

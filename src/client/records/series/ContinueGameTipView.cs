@@ -53,13 +53,31 @@ public sealed class ContinueGameTipView : PanelBase<SeriesOffer>
         foreach (var choice in View.Choices)
             choice.Clicked += Then(() => ContinueGameMgr.ReqContinueGame((int)choice.Data!));
         View.Tip.Text = Tips[0];
+    }
+
+    // The invitation panel of a new table comes out just after this window is made.
+    protected override void Start()
+    {
+        View.Frame.InMiddle(x: Table.TablePopup.FreeMiddle);
+        WaitForTheTrusteeNotice();
+    }
+
+    protected override void Update(float seconds) => WaitForTheTrusteeNotice();
+
+    /// <summary>
+    /// The trustee notice of a new table comes a moment after this window. The player meets it first, alone, and then this
+    /// offer, once and whole: it waits unseen, and its tips and its twenty seconds begin when it is first seen.
+    /// </summary>
+    void WaitForTheTrusteeNotice()
+    {
+        var waits = Table.PopupInfo.IsWinEntrustComing;
+        View.Visible = !waits;
+        if (waits || isSeen)
+            return;
+        isSeen = true;
         Life.Every(UPDATE_TIME, () => View.Tip.Text = Tips[++indexTips % Tips.Length]);
         Life.After(OpenSeconds, Close);
     }
 
-    // The invitation panel of a new table comes out just after this window is made.
-    protected override void Start() => View.Frame.InMiddle(x: Table.TablePopup.FreeMiddle);
-
-    // The trustee notice opens over this one a moment later, and should have the screen to itself.
-    protected override void Update(float seconds) => View.Alpha = WindowManager.Find<Table.WinEntrust>() is null ? 1 : 0;
+    bool isSeen;
 }

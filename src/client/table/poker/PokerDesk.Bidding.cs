@@ -71,7 +71,7 @@ public sealed partial class PokerDesk
         ShowStakes(bottom, landlord.m_leftCardStyle, landlord.m_difen, landlord.m_beishu, grabs: 0);
     }
 
-    /// <summary>Any body that decodes will do, even a nil one; one that does not is left whole.</summary>
+    /// <summary>Any body that decodes will do, even a nil one; one that does not is skipped and the hand stays hidden.</summary>
     void OnCardsSeen(byte[] body)
     {
         try
@@ -80,7 +80,7 @@ public sealed partial class PokerDesk
         }
         catch (MessagePack.MessagePackSerializationException error)
         {
-            DLog.Logger.Warn($"Hall_Net2C_1622 skipped: {error.Message}");
+            DLog.Logger.Warn($"{Net2C_1622.EventKey} skipped: {error.Message}");
             return;
         }
         TableMem.StatusInfo.SetIsSeeCardStatus(true);
