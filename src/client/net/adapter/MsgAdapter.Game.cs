@@ -70,11 +70,15 @@ public sealed partial class MsgAdapter
             ? null
             : "a hu entry is not led by a number";
 
+    // Every tile given, received or held is kept in the hand that later swaps read, so each must be a whole tile.
     string? ChangeFault(Coin.LMsgS2CUserChangeResult coin) =>
         coin.m_changeCard is not { } given || coin.m_card is not { } received ? "it lacks the tiles given or received"
-        : myCards is not null && (received.Length < given.Length || !given.All(tile => tile is { Length: >= 2 })
-            || !myCards.All(tile => tile is { Length: >= 2 })) ? "the tiles given do not match those received"
+        : !given.All(IsWholeTile) || !received.All(IsWholeTile) ? "a tile given or received is not a tile"
+        : myCards is not null && (received.Length < given.Length || !myCards.All(IsWholeTile))
+            ? "the tiles given do not match those received"
         : null;
+
+    static bool IsWholeTile(int[]? tile) => tile is { Length: >= 2 };
 
     static object[] Untyped(IEnumerable<object>? tiles) => [.. tiles ?? []];
 
