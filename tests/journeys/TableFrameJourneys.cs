@@ -60,6 +60,16 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
+    public void Escape_closes_a_dialog_of_the_table_itself_by_its_close_button()
+    {
+        using var player = Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn();
+        player.Do(PopupInfo.ShowPlayerGps).Wait(0.5f);
+        Assert.True(player.Read(PopupInfo.IsGpsShowing));
+        player.Do(() => App.Current.Input.KeyDown(Key.Escape)).Wait(0.5f);
+        Assert.False(player.Read(PopupInfo.IsGpsShowing));
+    }
+
+    [Fact]
     public void The_owner_dissolves_a_room_that_has_not_begun()
     {
         using var owner = Owner();
