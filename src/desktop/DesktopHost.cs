@@ -72,7 +72,10 @@ sealed class DesktopHost(string dataFolder) : IHost
     public void Update() => speaker.Update();
 }
 
-/// <summary>The system's network interfaces, looked at again once a second, since the game asks every frame.</summary>
+/// <summary>
+/// The system's network interfaces, looked at again at most once a second while the game asks, which it does every frame.
+/// After the first answer they are looked at on a thread of their own, so that no frame waits for the system or allocates.
+/// </summary>
 sealed class NetworkState
 {
     static readonly NetworkInterfaceType[] LocalArea =
@@ -81,24 +84,56 @@ sealed class NetworkState
         NetworkInterfaceType.FastEthernetFx, NetworkInterfaceType.Ethernet3Megabit, NetworkInterfaceType.Wireless80211,
     ];
 
-    (bool Reachable, bool OnLocalNetwork) last;
-    long? askedAt;
+    static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
+
+    readonly ManualResetEventSlim wanted = new();
+
+    /// <summary>Bit 0: reachable; bit 1: on a local network; -1 until first asked.</summary>
+    int last = -1;
+
+    long askedAt;
 
     /// <summary>Whether some interface but the loopback is up, and whether one of those is a local-area one.</summary>
     public (bool Reachable, bool OnLocalNetwork) Read()
     {
-        if (askedAt is { } then && Stopwatch.GetElapsedTime(then) < TimeSpan.FromSeconds(1)) return last;
-        askedAt = Stopwatch.GetTimestamp();
+        var known = Volatile.Read(ref last);
+        if (known < 0)
+        {
+            known = Ask();
+            new Thread(Look) { IsBackground = true, Name = "network state", Priority = ThreadPriority.BelowNormal }.Start();
+        }
+        else if (Stopwatch.GetElapsedTime(Volatile.Read(ref askedAt)) >= Interval)
+        {
+            wanted.Set();
+        }
+        return ((known & 1) != 0, (known & 2) != 0);
+    }
+
+    void Look()
+    {
+        while (true)
+        {
+            wanted.Wait();
+            wanted.Reset();
+            Ask();
+        }
+    }
+
+    int Ask()
+    {
+        Volatile.Write(ref askedAt, Stopwatch.GetTimestamp());
+        int found;
         try
         {
             var up = NetworkInterface.GetAllNetworkInterfaces().Where(face => face.OperationalStatus == OperationalStatus.Up
                 && face.NetworkInterfaceType is not (NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel)).ToList();
-            last = (up.Count > 0, up.Exists(face => LocalArea.Contains(face.NetworkInterfaceType)));
+            found = (up.Count > 0 ? 1 : 0) | (up.Exists(face => LocalArea.Contains(face.NetworkInterfaceType)) ? 2 : 0);
         }
         catch (NetworkInformationException)
         {
-            last = (true, true); // A system that will not say is taken at its best.
+            found = 3; // A system that will not say is taken at its best.
         }
-        return last;
+        Volatile.Write(ref last, found);
+        return found;
     }
 }

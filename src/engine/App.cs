@@ -66,6 +66,8 @@ public sealed class App : IDisposable
     /// <summary>Whether anything visible has changed since the last <see cref="Draw"/>.</summary>
     public bool NeedsDraw { get; internal set; } = true;
 
+    bool paintWhole;
+
     /// <summary>Resolves the "ui://" names and resource paths given to <see cref="Sprite.Url"/>.</summary>
     public Func<string, Picture?> FindPicture { get; set; } = _ => null;
 
@@ -140,15 +142,24 @@ public sealed class App : IDisposable
         using var scope = Enter();
         UpdateLayout();
         NeedsDraw = false;
+        var whole = paintWhole;
+        paintWhole = false;
         try
         {
-            NeedsDraw |= !renderer.DrawScreen(canvas, Root, new Viewport(pixelWidth, pixelHeight), damage, age);
+            NeedsDraw |= !renderer.DrawScreen(canvas, Root, new Viewport(pixelWidth, pixelHeight), damage, age, whole);
         }
         catch (Exception error)
         {
             damage.Spoil();
             Report(error);
         }
+    }
+
+    /// <summary>Has the next <see cref="Draw"/> paint the whole screen, as if nothing of the last frame were kept.</summary>
+    public void PaintWhole()
+    {
+        paintWhole = true;
+        NeedsDraw = true;
     }
 
     /// <summary>

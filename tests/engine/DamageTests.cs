@@ -114,6 +114,41 @@ public sealed class DamageTests : IDisposable
         Assert.Equal(SKColors.Black, Pixel(kept, 0, 0));
     }
 
+    [Theory]
+    [InlineData("opaque", true)]
+    [InlineData("faded", false)]
+    [InlineData("see-through", false)]
+    [InlineData("clipped", false)]
+    public void What_an_opaque_screen_hides_is_not_painted_when_it_changes(string kind, bool hides)
+    {
+        var layer = player.App.Windows;
+        var holder = layer.Add(new Node("holder") { Clips = kind == "clipped" }.Sized(1280, 720));
+        var under = holder.Add(new Sprite(Disc).At(100, 80));
+        var cover = holder.Add(new Node("cover") { Background = kind == "see-through" ? Disc : Felt }.Sized(1280, 720));
+        cover.Alpha = kind == "faded" ? 0.99f : 1;
+        var over = layer.Add(new Sprite(Disc).At(400, 300));
+        DrawKept();
+        DrawKept();
+
+        under.X += 30;
+        player.Step();
+        DrawKept();
+        Assert.Equal(hides, player.App.PaintedPixels == 0);
+        under.X += 30;
+        over.X += 30;
+        player.Step();
+        DrawKept();
+        player.App.DrawAgain(whole.Canvas);
+        Assert.InRange(player.App.PaintedPixels, 1, Width * Height / 4);
+        AssertSamePixels($"{kind}, under and over");
+
+        cover.Visible = false;
+        player.Step();
+        DrawKept();
+        player.App.DrawAgain(whole.Canvas);
+        AssertSamePixels($"{kind}, uncovered");
+    }
+
     static SKColor Pixel(SKSurface surface, int x, int y)
     {
         using var pixels = surface.PeekPixels();

@@ -52,6 +52,15 @@ sealed class Damage
     /// </summary>
     public void AddWhole(SKRectI reach) => wholes.Add(reach);
 
+    /// <summary>
+    /// The walk has reached a painting that hides everything painted before it: what changed under it shows nowhere.
+    /// </summary>
+    public void Cover()
+    {
+        areas.Clear();
+        wholes.Clear();
+    }
+
     public DrawnOps Begin(Node node)
     {
         var marks = node.Drawn ??= new(log);

@@ -25,7 +25,7 @@ public sealed class Renderer : IDisposable
     GRContext? graphics;
     float screenScale;
     SKRect lastScreen, screenRect, surfaceRect;
-    int backdrop = -1;
+    int backdrop = -1, cover;
     ulong backdropKey, lastBackdropKey;
     SKShader? extension;
     (long Serial, SKMatrix Matrix) extended;
@@ -95,7 +95,8 @@ public sealed class Renderer : IDisposable
     /// False when something was drawn from a stand-in texture, so that one more frame would be sharper. Given a tracker, and
     /// a canvas that holds a frame that it drew, only what changed since is painted again.
     /// </summary>
-    internal bool DrawScreen(SKCanvas target, Node root, Viewport viewport, Damage? tracker = null, int age = 0)
+    internal bool DrawScreen(SKCanvas target, Node root, Viewport viewport, Damage? tracker = null, int age = 0,
+        bool whole = false)
     {
         var transform = Matrix3x2.CreateScale(viewport.Scale);
         transform.Translation = viewport.Offset;
@@ -108,7 +109,7 @@ public sealed class Renderer : IDisposable
             var barsChange = backdropKey != lastBackdropKey && !screen.Contains(surfaceRect);
             lastBackdropKey = backdropKey;
             var size = new SKSizeI(viewport.PixelWidth, viewport.PixelHeight);
-            if (tracker is null || !tracker.EndFrame(age, size, screen, whole: barsChange))
+            if (tracker is null || !tracker.EndFrame(age, size, screen, whole: whole || barsChange))
                 Replay(screen, SKColors.Black, whole: true);
             else
             {
@@ -159,7 +160,7 @@ public sealed class Renderer : IDisposable
     {
         (canvas, graphics, screenScale) = (target, target.Context as GRContext, scale);
         (state, isFinal) = (new State(transform, 1, Colouring.None, clip, true, 0), true);
-        (screenRect, backdrop, backdropKey) = (clip, -1, 0);
+        (screenRect, backdrop, backdropKey, cover) = (clip, -1, 0, 0);
         ops.Clear();
         openClips.Clear();
         damage?.BeginFrame();
@@ -274,6 +275,11 @@ public sealed class Renderer : IDisposable
             (backdrop, backdropKey) = (ops.Count, op.KeyIn(state.ClipKey));
         else if (op.CoversScreen && backdrop >= 0)
             backdropKey = new Hash(backdropKey).With((long)op.KeyIn(state.ClipKey)).Value;
+        if (op.CoversScreen && IsCover(op))
+        {
+            cover = ops.Count;
+            damage?.Cover();
+        }
         ops.Add(op);
         if (recording is null)
             return;
@@ -282,6 +288,25 @@ public sealed class Renderer : IDisposable
             Corners(op.Reach, op.Radius);
         else if (op.Kind is OpKind.Line or OpKind.Arc || op.Antialias || op is { Kind: OpKind.Text, Stroke: > 0 })
             damage!.AddWhole(op.Reach);
+    }
+
+    /// <summary>
+    /// Whether a painting hides all that was painted before it: opaque, square to the screen, at full strength and outside
+    /// every clip, over every pixel that the screen touches. Nothing under it needs painting, or repainting when it changes.
+    /// </summary>
+    bool IsCover(in Op op)
+    {
+        if (openClips.Count > 0 || op.Color.Alpha != 255 || op.Colouring != Colouring.None || op.Transform.M12 != 0
+            || op.Transform.M21 != 0)
+            return false;
+        SKRect pixels = Outside(screenRect);
+        return op.Kind switch
+        {
+            OpKind.Fill => Node.Enclose(op.Area, op.Transform).Contains(pixels),
+            OpKind.Image => op.Area.Contains(pixels) && op.Texture!.IsOpaque,
+            OpKind.ImageIn => Node.Enclose(op.Area, op.Transform).Contains(pixels) && op.Texture!.IsOpaque,
+            _ => false,
+        };
     }
 
     /// <summary>The curves of a rounded rectangle; turned, its slanting sides as well.</summary>
@@ -314,7 +339,7 @@ public sealed class Renderer : IDisposable
             if (!whole)
                 canvas.Clear(ground);
             var list = CollectionsMarshal.AsSpan(ops);
-            for (var i = 0; i < list.Length; i++)
+            for (var i = cover; i < list.Length; i++)
             {
                 ref readonly var op = ref list[i];
                 if (op.Kind == OpKind.Unclip)

@@ -26,6 +26,10 @@ sealed class Texture : IDisposable
 
     public bool IsNew => baking is not null;
 
+    /// <summary>Painted, and known to let nothing show through anywhere. Never waits for the painting.</summary>
+    public bool IsOpaque => baking is null or { IsCompletedSuccessfully: true }
+        && (image ?? baking?.Result) is { AlphaType: SKAlphaType.Opaque };
+
     public long Bytes => 4L * (Size.Width + 2 * Margin) * (Size.Height + 2 * Margin);
 
     /// <summary>
