@@ -96,6 +96,7 @@ public sealed class MsgAdapterTests : IDisposable
             (53, new Coin.LMsgS2CUserPlay { m_pos = 7, m_huList = 3 }),
             (56, new Coin.LMsgS2CUserOper { m_pos = -1, m_huList = 3 }),
             (223, new Coin.LMsgS2CUserChangeResult { m_changeCard = [[1, 1], [2, 2]], m_card = [[3, 3]] }),
+            (223, new Coin.LMsgS2CUserChangeResult { m_changeCard = [[1, 1]], m_card = [null!] }),
             (35, new Coin.LMsgS2CDeskState { m_myCard = [new[] { 9, 9 }], m_IsTuoguan = [] }),
             (35, new Coin.LMsgS2CDeskState { m_myCard = [new object[] { "x", 1 }], m_IsTuoguan = [true], m_huList = [3, 3] }),
             (51, new Coin.LMsgS2COutCard { m_promptData = [new object[] { new[] { 2, 9 }, new object[] { 5 } }] }),
