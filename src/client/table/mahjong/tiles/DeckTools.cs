@@ -149,8 +149,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     // On the right the hand stands behind the melds, and its near edge would hide them.
     float BeforeHand(DeckPos side) => side == DeckPos.Right ? Math.Max(Thickness(HandPose(side)), 0.12f) : AfterPile(side);
 
-    static float Apart(DeckPos side) =>
-        side == DeckPos.Down ? 0.33f : IsFlank(side) && Cards.pilesDict[side].Count >= 3 ? 0.14f : 0.3f;
+    // The own drawn tile stands 0.4 of its width apart.
+    static float Apart(DeckPos side) => side == DeckPos.Down ? 0.4f * Pitch(side, TilePose.Hand) : 0.3f;
 
     TilePose HandPose(DeckPos side) => IsHistory && side != DeckPos.Down ? (TilePose)side : StandingPose(side);
 
