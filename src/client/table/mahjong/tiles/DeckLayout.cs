@@ -113,7 +113,7 @@ public sealed class DeckLayout
     public SKRect HuArea(DeckPos side, int count) =>
         Enumerable.Range(0, count).Select(index => Footprint(HuPlace(side, index).Place, (TilePose)side)).Aggregate(SKRect.Union);
 
-    static Vector2 Size(TilePose pose) => new Vector2(Tiles.Size(pose).Width, Tiles.Size(pose).Height) / Space.WorldUnit;
+    public static Vector2 Size(TilePose pose) => new Vector2(Tiles.Size(pose).Width, Tiles.Size(pose).Height) / Space.WorldUnit;
 
     static Vector2 Step(TilePose pose) => new Vector2(Tiles.Step(pose).Width, Tiles.Step(pose).Height) / Space.WorldUnit;
 

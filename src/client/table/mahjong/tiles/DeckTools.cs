@@ -114,12 +114,13 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var (piles, hand) = (Cards.pilesDict[side], Cards.handCardsDict[side]);
         foreach (var pile in piles)
             pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3));
-        foreach (var (index, tile) in Cards.tangCardsDict[side].Index())
-            Put(tile, index == 0 ? AfterPile(side) : 0);
+        var tang = Cards.tangCardsDict[side];
+        foreach (var (index, tile) in tang.Index())
+            Put(tile, index == 0 ? AfterPile(side) + TangShift(side) : TangGap(side, tile.Pose));
         foreach (var (index, tile) in hand.Index())
         {
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize);
-            Put(tile, index == 0 ? BeforeHand(side) : standsApart ? Apart(side) : 0);
+            Put(tile, index == 0 ? BeforeHand(side) + AfterTang(side) : standsApart ? Apart(side) : 0);
         }
         foreach (var (index, tile) in Cards.huCardsDict[side].Index())
             Put(tile, index == 0 ? Apart(side) : 0);
@@ -144,6 +145,19 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         nodes.Clear();
     }
 
+    // A flank's laid-down tiles start further along the more melds it has, and overlap by a quarter.
+    static readonly float[] lrYDict = [0, 0.15f, 0.2f, 0.24f, 0.28f, 0.32f, 0.36f];
+
+    float TangShift(DeckPos side) =>
+        IsFlank(side) && !TableMem.Desk.IsPlayback && Cards.pilesDict[side].Count is > 0 and var piles && piles < lrYDict.Length
+            ? lrYDict[piles] : 0;
+
+    static float TangGap(DeckPos side, TilePose pose) => IsFlank(side) ? 0.75f * Size(pose).Y - Pitch(side, pose) : 0;
+
+    // Along the top and the bottom the last laid-down tile leaves a tile's room before the hand.
+    static float AfterTang(DeckPos side) =>
+        IsFlank(side) || Cards.tangCardsDict[side].Count == 0 ? 0 : Pitch(side, MeldPose(side)) - AfterPile(side);
+
     static float AfterPile(DeckPos side) => side switch { DeckPos.Down => 0.4f, DeckPos.Up => 0.2f, _ => 0.05f };
 
     // On the right the hand stands behind the melds, and its near edge would hide them.
@@ -161,8 +175,10 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             return Layout[side].Hand - Along(side) * Pitch(side, StandingPose(side)) / 2;
         var (start, piles) = (Layout[side].Hand + Along(side) * 0.13f, Cards.pilesDict[side].Count);
         var lying = 3 * piles + Cards.tangCardsDict[side].Count;
+        var tang = Cards.tangCardsDict[side].Count;
         var length = (lying + 1) * Pitch(side, (TilePose)side) + (HandSize - lying) * Pitch(side, HandPose(side)) + Apart(side)
-            + (lying > 0 ? (piles - 1) * AfterPile(side) + BeforeHand(side) : 0);
+            + (lying > 0 ? (piles - 1) * AfterPile(side) + BeforeHand(side) : 0)
+            + (tang > 0 ? TangShift(side) + (tang - 1) * TangGap(side, (TilePose)side) : 0);
         start.Y = side == DeckPos.Left
             ? Math.Min(Math.Max(start.Y, FlankBottom + Thickness(HandPose(side)) + length), FlankTop)
             : Math.Max(Math.Min(start.Y, FlankTop - length), FlankBottom);
