@@ -85,6 +85,7 @@ public sealed partial class MahjongDeck : Script
 
     protected override void Awake()
     {
+        DeckTools.ScreentAdapt();
         deckTools = new((Space)Node, DeckLayout.Live(HandSize + 1, 0));
         ClearDesk();
         turnCue = TableBase.Instance.UiBg.Add(new TurnCue());

@@ -15,7 +15,7 @@ public sealed class DeckLayout
 
     // A fourth row would reach the compass.
     const int Rows = 3, WingColumns = 8;
-    const float HalfWidth = 6.4f, HalfHeight = 3.6f;
+    const float HalfHeight = 3.6f;
 
     readonly SeatAnchors[] anchors;
     readonly List<Vector2>[] discardPlaces;
@@ -46,15 +46,16 @@ public sealed class DeckLayout
     /// <param name="raised">0 while the table waits for its first round, else <see cref="Raised"/>.</param>
     public static DeckLayout Live(int cardCnt, float raised)
     {
-        const float HalfRow = cntEachLine * 0.18f, Side = HalfWidth - 1.5f, Up = HalfHeight - 0.885f;
-        var down = 0.6875f - HalfHeight + raised;
+        const float HalfRow = cntEachLine * 0.18f;
+        var (side, o) = (DeckTools.CameraWidth * 0.5f - 1.5f, DeckTools.CameraHeight * 0.5f);
+        var (down, up) = (0.6875f - o + raised, o - 0.885f);
         Vector2 ownHu = IsErRenMj ? new((cntEachLine + 1) * 0.18f, down + 1.1f) : new(-HalfRow, down + 2.2f);
-        Vector2 upHu = IsErRenMj ? new((cntEachLine + 6) * -0.18f, Up - 1.76f) : new(HalfRow, Up - 1.76f);
+        Vector2 upHu = IsErRenMj ? new((cntEachLine + 6) * -0.18f, up - 1.76f) : new(HalfRow, up - 1.76f);
         return new(
             new(new(0.415f - cardCnt * 0.415f, down), new(-HalfRow, down + 1.1f), ownHu),
-            new(new(Side, raised - cardCnt * 0.128556f), new(Side - 0.98f, -cntEachLine * 0.12f), new(Side - 2.205f, -cntEachLine * 0.12f)),
-            new(new(0.2f + cardCnt * 0.18f, Up), new(HalfRow, Up - 0.66f), upHu),
-            new(new(-Side, raised + cardCnt * 0.18f), new(0.98f - Side, cntEachLine * 0.16f), new(2.205f - Side, cntEachLine * 0.16f)));
+            new(new(side, raised - cardCnt * 0.128556f), new(side - 0.98f, -cntEachLine * 0.12f), new(side - 2.205f, -cntEachLine * 0.12f)),
+            new(new(0.2f + cardCnt * 0.18f, up), new(HalfRow, up - 0.66f), upHu),
+            new(new(-side, raised + cardCnt * 0.18f), new(0.98f - side, cntEachLine * 0.16f), new(2.205f - side, cntEachLine * 0.16f)));
     }
 
     public static bool IsFlank(DeckPos side) => side is DeckPos.Right or DeckPos.Left;

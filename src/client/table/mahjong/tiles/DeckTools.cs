@@ -13,7 +13,17 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     // A flank's row must stay between the own hand and the buttons along the top.
     const float FlankBottom = -2.06f, FlankTop = 2.86f;
 
+    const float DesignWidth = 12.8f, DesignHeight = 7.2f;
+
     public DeckLayout Layout { get; set; } = layout;
+
+    /// <summary>The visible table in world units, as the last screen fit left it.</summary>
+    public static float CameraWidth { get; private set; } = DesignWidth;
+
+    public static float CameraHeight { get; private set; } = DesignHeight;
+
+    /// <summary>World units per 100 screen pixels.</summary>
+    public static float RadioToPixel { get; private set; } = DesignWidth * 100 / App.Width;
 
     /// <summary>In a replay the other hands lie open.</summary>
     public bool IsHistory { get; init; }
@@ -24,6 +34,22 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
 
     public static DeckPos GetDeckPosBySeatIdx(int seat) => UtilTable.GetDeckPosBySeatIdx(seat);
+
+    /// <summary>
+    /// Fits the table to the screen: a squarer screen shows the table's full width and more height, a wider one its full
+    /// height and more width, and the cloth grows to fill it.
+    /// </summary>
+    public static (float Width, float Height) ScreentAdapt()
+    {
+        // Worked in doubles, so that the design surface itself comes out whole.
+        const double Wide = 12.8, High = 7.2;
+        var (pixelsWide, ratio) = (App.Width, (double)App.Height / App.Width);
+        var (width, height) = ratio >= 0.65 ? ((float)Wide, (float)(ratio * Wide)) : ((float)(High / ratio), (float)High);
+        var scale = ratio >= 0.65 ? height / DesignHeight : width / DesignWidth;
+        TableBase.Instance.Cloth.Scale = new(scale, scale);
+        (CameraHeight, CameraWidth, RadioToPixel) = (height, width, width * 100 / pixelsWide);
+        return (width, height);
+    }
 
     /// <summary>Whether the missing suit has to be played before any other.</summary>
     public static bool IsFirstOutQueCard() => TableCfg.BaseOf(TableMem.Desk.State) != Game.PlayType.HuanLeXueZhan;
