@@ -142,7 +142,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3));
         var tang = Cards.tangCardsDict[side];
         foreach (var (index, tile) in tang.Index())
-            Put(tile, index == 0 ? AfterPile(side) + TangShift(side) : TangGap(side, tile.Pose));
+            Put(tile, index == 0 ? AfterPile(side) + TangShift(side) : TangGap(side, tile.Pose), TangLift(side));
         foreach (var (index, tile) in hand.Index())
         {
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize);
@@ -151,9 +151,9 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         foreach (var (index, tile) in Cards.huCardsDict[side].Index())
             Put(tile, index == 0 ? Apart(side) : 0);
 
-        void Put(CardTile tile, float gap)
+        void Put(CardTile tile, float gap, float lift = 0)
         {
-            var place = Next(tile.Pose, gap);
+            var place = Next(tile.Pose, gap) + new Vector2(0, lift);
             tile.RestAt(place, Depth(place));
         }
 
@@ -178,6 +178,9 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         IsFlank(side) && !TableMem.Desk.IsPlayback && Cards.pilesDict[side].Count is > 0 and var piles && piles < lrYDict.Length
             ? lrYDict[piles] : 0;
 
+    // The opposite side's laid-down tiles stand a little nearer its hand than its melds.
+    static float TangLift(DeckPos side) => side == DeckPos.Up ? 0.1f : 0;
+
     static float TangGap(DeckPos side, TilePose pose) => IsFlank(side) ? 0.75f * Size(pose).Y - Pitch(side, pose) : 0;
 
     // Along the top and the bottom the last laid-down tile leaves a tile's room before the hand.
@@ -199,7 +202,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     {
         if (!IsFlank(side))
             return Layout[side].Hand - Along(side) * Pitch(side, StandingPose(side)) / 2;
-        var (start, piles) = (Layout[side].Hand + Along(side) * 0.13f, Cards.pilesDict[side].Count);
+        var (start, piles) = (Layout[side].Hand + Along(side) * 0.13f + AdaptMjHu(side), Cards.pilesDict[side].Count);
         var lying = 3 * piles + Cards.tangCardsDict[side].Count;
         var tang = Cards.tangCardsDict[side].Count;
         var length = (lying + 1) * Pitch(side, (TilePose)side) + (HandSize - lying) * Pitch(side, HandPose(side)) + Apart(side)
@@ -210,6 +213,16 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             : Math.Max(Math.Min(start.Y, FlankTop - length), FlankBottom);
         return start;
     }
+
+    // A flank with several melds and a won tile at its end moves its row back along itself, outside blood-flow play.
+    static readonly Dictionary<DeckPos, Vector2> mHuDict = new()
+    {
+        [DeckPos.Down] = Vector2.Zero, [DeckPos.Up] = Vector2.Zero, [DeckPos.Left] = new(0, 0.42f), [DeckPos.Right] = new(0, -0.2f),
+    };
+
+    static Vector2 AdaptMjHu(DeckPos side) =>
+        IsFlank(side) && !TableType.IsXueLiuMj(TableMem.Desk.State) && Cards.pilesDict[side].Count > 1
+        && Cards.huCardsDict[side].Count > 0 ? mHuDict[side] : Vector2.Zero;
 
     // From the line of a row to the middle of a tile's picture. Lying tiles are nearer the middle than a flank's standing ones.
     Vector2 Offset(DeckPos side, TilePose pose) => pose switch
