@@ -41,6 +41,11 @@ public class FriendHallJourneys
         player.Do(() => input.Text("4a7")).Do(() => input.KeyDown(Key.Backspace)).PressKeypad("1");
         player.Do(() => input.Text("2345")).Sees("房间不存在！");
         Assert.Equal([412345], player.Server.Hall.Received<LMsgC2SAddDesk>(22).Select(request => request.m_deskId));
+
+        // The pad has the keyboard, but Enter and Escape are not its keys: they reach the windows as their buttons would.
+        player.Do(() => input.KeyDown(Key.Enter)).Wait(0.5f).NoLongerSees("房间不存在！");
+        player.Do(() => input.KeyDown(Key.Escape)).Wait(0.5f);
+        Assert.False(player.Has("delBtn"));
     }
 
     [Fact]

@@ -60,6 +60,16 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
+    public void Escape_closes_a_dialog_of_the_table_itself_by_its_close_button()
+    {
+        using var player = Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn();
+        player.Do(PopupInfo.ShowPlayerGps).Wait(0.5f);
+        Assert.True(player.Read(PopupInfo.IsGpsShowing));
+        player.Do(() => App.Current.Input.KeyDown(Key.Escape)).Wait(0.5f);
+        Assert.False(player.Read(PopupInfo.IsGpsShowing));
+    }
+
+    [Fact]
     public void The_owner_dissolves_a_room_that_has_not_begun()
     {
         using var owner = Owner();
@@ -206,6 +216,41 @@ public sealed class TableFrameJourneys
         Assert.Equal(shown, Shown());
         Assert.NotEqual(before, shown);
         Assert.False(player.Has("WanBtn"));
+    }
+
+    [Fact]
+    public void A_damaged_swap_record_invitation_list_or_desk_entry_is_set_aside_whole()
+    {
+        using var player = Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn();
+        List<string> faults = [];
+        player.HandlerFaulted += (receiver, input, error) => faults.Add($"{receiver.Name} on {input}: {error.Message}");
+        object[] tiles = Tile.ToList(Tile.Parse("1m 2m 3m"));
+        LMsgS2CCardChangeRecord Swap(object?[]? given) => new() { m_fromPos = 1, m_toPos = 1, m_hisCard = tiles, m_myCard = given! };
+        // The server writes this message as a map, for its id to come first.
+        Dictionary<string, object?> Answers(params object?[] users) => new() { ["m_msgId"] = 94, ["m_nPopUp"] = 2, ["m_users"] = users };
+        var player0 = new Dictionary<object, object?> { ["m_userId"] = 1, ["m_nike"] = "阿蓉", ["m_headImageUrl"] = "", ["m_op"] = 1 };
+        LMsgS2CIntoDesk Entry(int seats, int own)
+        {
+            var entry = Wire.Decode<LMsgS2CIntoDesk>(Wire.Encode(player.Read(() => TableMem.StatusInfo.GetIntoDeskMsg()!)))!;
+            (entry.m_maxUserNum, entry.m_pos) = (seats, own);
+            return entry;
+        }
+        (int Id, object Body)[] damaged =
+        [
+            (122, Swap([Array.Empty<object>()])), (122, Swap([null])), (122, Swap(null)), (122, Swap([true, tiles[0]])),
+            (94, Answers(new object[] { 2, 7 })), (94, Answers(null, player0)), (94, Answers(true, player0)),
+            (94, Answers(player0, new Dictionary<object, object?> { ["m_userId"] = new object[] { 1 } })),
+            // Nothing may loop over a million seats, or over fewer than none.
+            (30, Entry(1_000_000, 0)), (30, Entry(-2, 0)), (30, Entry(2, 3)),
+        ];
+        string Seen() => player.Read(() => string.Join('|', player.Texts) + TableMem.Desk.MaxPlayer);
+        var before = Seen();
+
+        foreach (var (id, body) in damaged)
+            player.Receives(id, body);
+        Assert.Empty(faults);
+        Assert.Equal(before, Seen());
+        Assert.Equal(TableMem.Desk.MaxPlayer, player.Read(() => TableMem.StatusInfo.GetIntoDeskMsg()!.m_maxUserNum));
     }
 
     [Fact]

@@ -49,7 +49,8 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     /// <summary>Nicknames by user id.</summary>
     public Dictionary<int, string> UserNickInfos { get; } = [];
 
-    public PagedList<BanMateGroup> banMateList { get; } = new(group => group.nGroupID);
+    /// <summary>The no-desk-mate groups of the club shown, in the order they came.</summary>
+    public List<BanMateGroup> banMateList { get; } = [];
 
     /// <summary>The members of another club, offered for invitation.</summary>
     public List<GuildFilteMember> GuildFilterMbs { get; } = [];

@@ -167,9 +167,15 @@ public sealed partial class GuildNetProxy
             UIUtils.ShowToast("没有找到这个玩家哦，换一个ID试试吧!");
     }
 
+    /// <summary>Only a first page starts the groups anew, and only a last one shows them.</summary>
     static void OnGroupsPage(LMsgS2CGetNoDeskMate page)
     {
-        if (page.nTeamID == Club.lastOprGuildId && Club.banMateList.Take(page.nPackageIndex, page.deskMate))
+        if (page.nTeamID != Club.lastOprGuildId)
+            return;
+        if (page.nPackageIndex == 0)
+            Club.banMateList.Clear();
+        Club.banMateList.AddRange(page.deskMate.Present());
+        if (page.nPackageIndex == PagedList<BanMateGroup>.LastPage)
             Setting?.RefreshBanMate();
     }
 
@@ -177,7 +183,8 @@ public sealed partial class GuildNetProxy
     {
         if (answer.nErrCode != 0)
         {
-            UIUtils.ShowToast(GuildTexts.GroupAddErrors.For(answer.nErrCode));
+            if (GuildTexts.GroupAddErrors.TryGetValue(answer.nErrCode, out var text))
+                UIUtils.ShowToast(text);
             return;
         }
         Club.GuildBanMateReq(Club.lastOprGuildId);
@@ -189,7 +196,8 @@ public sealed partial class GuildNetProxy
     {
         if (answer.nErrCode != 0)
         {
-            UIUtils.ShowToast(GuildTexts.GroupRemoveErrors.For(answer.nErrCode));
+            if (GuildTexts.GroupRemoveErrors.TryGetValue(answer.nErrCode, out var text))
+                UIUtils.ShowToast(text);
         }
         else if (answer.nTeamID == Club.lastOprGuildId)
         {

@@ -41,6 +41,8 @@ public sealed class StatusProxy : LiveDeskProxy
 
     static void OnIntoDesk(LMsgS2CIntoDesk msg)
     {
+        if (!UtilTable.IsUsableDesk(msg))
+            return;
         UtilRoom.ins.SetDeskOptions(msg.m_deskOptions);
         UtilWatch.ins.SetTeamId(msg.m_teamID);
         // A spectator's table opens with the first recording.

@@ -15,6 +15,18 @@ public static partial class UtilTable
     public static bool IsValidPos(int pos) => pos is >= 0 and <= 3;
 
     /// <summary>
+    /// Whether an entry into a desk can be shown: a desk of one to four seats, with the own seat, if any, among them.
+    /// Every receiver of the entry asks first, so that a damaged one is set aside whole and nothing loops over its seats.
+    /// </summary>
+    public static bool IsUsableDesk(LMsgS2CIntoDesk msg)
+    {
+        if (msg.m_maxUserNum is >= 1 and <= 4 && (!IsValidPos(msg.m_pos) || msg.m_pos < msg.m_maxUserNum))
+            return true;
+        DLog.Logger.Warn($"Hall_Net2C_30 skipped: a desk of {msg.m_maxUserNum} seats with the own seat {msg.m_pos}");
+        return false;
+    }
+
+    /// <summary>
     /// Whether the desk has this seat, so that <see cref="GetDeckPosBySeatIdx"/> can place it. A handler asks before it
     /// changes anything, so that a message naming a seat beyond the table is set aside whole.
     /// </summary>

@@ -13,6 +13,9 @@ public interface IKeyboardTarget
 
     void OnKey(Key key, Modifiers modifiers);
 
+    /// <summary>Whether this target takes the key; one that it leaves goes on as an unclaimed key.</summary>
+    bool Claims(Key key) => true;
+
     void OnText(string text);
 
     /// <summary>What the input method is still composing; empty when it has finished or given up.</summary>
@@ -109,7 +112,7 @@ public sealed class Input(App app)
 
     public void KeyDown(Key key, Modifiers modifiers = Modifiers.None) => app.Run(() =>
     {
-        if (KeyTarget is { } target)
+        if (KeyTarget is { } target && target.Claims(key))
             target.OnKey(key, modifiers);
         else
             Unclaimed?.Invoke(key, modifiers);

@@ -85,6 +85,25 @@ public class ClubRulesTests
     }
 
     [Fact]
+    public void No_desk_mate_groups_start_anew_only_at_a_first_page_and_only_of_the_club_shown()
+    {
+        using var player = Player.Offline();
+        string Held() => player.Read(() => string.Join(" ", GuildManager.Instance.banMateList.Select(group => group.nGroupID)));
+        void Page(int index, int teamId, params int[] ids) => player.Raise(Net2C_391.EventKey, Wire.Encode(new LMsgS2CGetNoDeskMate
+        {
+            nTeamID = teamId, nPackageIndex = index, deskMate = [.. ids.Select(id => new BanMateGroup { nGroupID = id })],
+        }));
+
+        Page(0, 0, 1, 2);
+        Page(-2, 0, 3);
+        Page(0, 77, 9);
+        Page(-1, 0, 2);
+        Assert.Equal("1 2 3 2", Held());
+        Page(-1, 0, 4);
+        Assert.Equal("1 2 3 2 4", Held());
+    }
+
+    [Fact]
     public void The_hall_lists_the_free_desk_the_newest_configuration_and_then_the_desks_nearest_to_starting()
     {
         static GuildDeskInfo Desk(int id, int seated, int seats, int openedAt = 0, int playId = 101) =>

@@ -24,13 +24,13 @@ public class ClubMembershipJourneys
         guest.Click("logTab").Click("cancleBtn").Sees("已取消申请加入");
         guest.Click("joinTab").PressKeypad($"00{club.Id}9").Sees("休闲场ID不能超过8位！").Click("sureBtn").Click("okBtn");
 
-        owner.Click("memberBtn").Click("applyTab").Sees("列表人数：1人").Click("agreeBtn").Sees($"确认同意玩家【{Prankster}】加入休闲场")
+        owner.Click("memberBtn").Click("n12").Sees("列表人数：1人").Click("agreeBtn").Sees($"确认同意玩家【{Prankster}】加入休闲场")
             .Click("okBtn");
-        owner.Sees("暂无申请").Click("memberTab").Sees($"{guest.Account.UserId}");
+        owner.Sees("暂无申请").Click("n11").Sees($"{guest.Account.UserId}");
         guest.Sees("【微信123】会长批准了您的入会申请。").Click("okBtn").Click("closeBtn").Click("closeBtn").EnterClubHall();
 
         guest.Click("memberBtn").Sees($"{owner.Account.UserId / 10_000}****");
-        Assert.False(guest.Has("applyTab") || guest.Has("memlist/btn"));
+        Assert.False(guest.Has("n12") || guest.Has("memlist/btn"));
         guest.Click("closeBtn").Click("settingBtn").Step();
         Assert.False(guest.Has("playTab") || guest.Has("OptionPanel") || guest.Has("forceddisBtn"));
         guest.Click("exitBtn").Click("okBtn").Sees("您已成功退出休闲场【微信***】").Click("okBtn").Sees("没有可访问的休闲场");
@@ -50,7 +50,7 @@ public class ClubMembershipJourneys
         Assert.Equal("2", manager.Find<Label>("memberBtn/redPoint").Text);
 
         manager.Server.Hall.AnswerNext(339, 340, new LMsgS2CTeamMemMgrRst { nErrCode = 6 });
-        manager.Click("memberBtn").Click("applyTab").Click("agreeBtn").Click("okBtn").Sees("目标玩家状态错误");
+        manager.Click("memberBtn").Click("n12").Click("agreeBtn").Click("okBtn").Sees("目标玩家状态错误");
         manager.Until(() => UIUtils.gameLoading is not { Visible: true }, seconds: 1);
 
         var longestAway = demo.Members.MaxBy(member => member.AwayFor)!.Account;
@@ -59,7 +59,7 @@ public class ClubMembershipJourneys
         Assert.Equal([1, 1, 5, 1, 2], manager.Server.Hall.Received<LMsgC2STeamMemMgr>(339).Select(request => request.nOpt));
         Assert.Null(demo.Member(longestAway));
 
-        var list = manager.Click("memberTab").Window<GuildMemberPanel>().View.Members;
+        var list = manager.Click("n11").Window<GuildMemberPanel>().View.Members;
         var released = list.Count;
         manager.Do(() => list.ScrollTo(list.MaxScroll)).Wheel("memlist", -1);
         Assert.Equal(Math.Min(released + 10, demo.Members.Count()), list.Count);

@@ -18,7 +18,9 @@ public sealed class OpeningBenchmark : Benchmark
     {
         using var window = new ShotWindow();
         window.Run();
-        var unopened = PackageConfig.windowsConfig.Select(row => row.Type).Except(window.First.Keys).ToList();
+        // The invitation panel has a window type, but lies on the table and is never pushed.
+        var unopened = PackageConfig.windowsConfig.Select(row => row.Type).Except([.. window.First.Keys, WindowType.DeskInviteView])
+            .ToList();
         if (unopened.Count > 0)
             throw new InvalidOperationException($"No shot opens {string.Join(", ", unopened)}.");
         return [Worst("first", window.First), Worst("again", window.Again), window.DearestScreen];

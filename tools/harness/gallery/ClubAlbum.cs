@@ -19,9 +19,9 @@ sealed class ClubAlbum : IAlbum
         new("GuildJoinPanel", () => Hall().Click("nameBtn").Click("leftJoinBtn").PressKeypad("68002")),
         new("GuildJoinPanel-log", () => Applications(Hall()).Click("nameBtn").Click("leftJoinBtn").Click("logTab")),
         new("GuildMemberPanel", () => Hall().Click("memberBtn")),
-        new("GuildMemberPanel-applications", () => Hall().Click("memberBtn").Click("applyTab")),
+        new("GuildMemberPanel-applications", () => Hall().Click("memberBtn").Click("n12")),
         new("GuildOverLimitPanel", () => Hall().With(player => player.WithClubs(clubs => clubs.Demo.Capacity = 41))
-            .Click("memberBtn").Click("applyTab").Click("agreeBtn").Click("okBtn")),
+            .Click("memberBtn").Click("n12").Click("agreeBtn").Click("okBtn")),
         new("GuildSimpleInvite", () => Hall(ClubRole.Member).Click("inviteBtn")),
         new("GuildComplexInvite", () =>
             Hall().Click("nameBtn").ClickText("周末家庭局").Wait(0.5f).CloseClubList().Click("inviteBtn").Click("club680001")),

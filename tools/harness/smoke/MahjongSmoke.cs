@@ -1,5 +1,6 @@
 using Velmorra.Client.Core;
 using Velmorra.Client.Records;
+using Velmorra.Client.Table;
 using Velmorra.LocalServer;
 
 namespace Velmorra.Harness;
@@ -16,7 +17,8 @@ public sealed class MahjongSmoke : MahjongSmokePlay
             Window.Tap(Vector2.One);
         Window.Click("Node_Gps/closeBtn").Click("readyBtn").Until(() => MahjongSteps.Hand.Count > 0);
 
-        PlayRound(Server.Feature<Desks>().Of(account)!.Table!, seat: 0);
+        // The room keeps the default 超时托管 of 60 seconds, and each turn's clock runs on that time.
+        PlayRound(Server.Feature<Desks>().Of(account)!.Table!, seat: 0, turnSeconds: 60);
         Window.Sees("下一局");
     }
 }
@@ -24,9 +26,13 @@ public sealed class MahjongSmoke : MahjongSmokePlay
 /// <summary>A sitting that includes a round of mahjong.</summary>
 public abstract class MahjongSmokePlay : SmokePlay
 {
+    int? clockChecks;
+
     /// <summary>Plays until the round's result is shown.</summary>
-    protected void PlayRound(RoundTable round, int seat)
+    /// <param name="turnSeconds">The room's time for a move, which the clock of the player's first discards must show.</param>
+    protected void PlayRound(RoundTable round, int seat, int? turnSeconds = null)
     {
+        clockChecks = turnSeconds;
         for (var move = 0; AwaitsMove(round, seat); move++)
             Make(round, seat, drags: move % 2 == 0, photograph: move is 0 or 1 or 8);
         Window.Until(RecordUtils.IsExistRoundLayer);
@@ -54,6 +60,13 @@ public abstract class MahjongSmokePlay : SmokePlay
     void Make(RoundTable round, int seat, bool drags, bool photograph)
     {
         var (request, sent) = Server.Loop.Read(() => (round.Round.Advise(seat), Moves()));
+        if (request is Hall.LMsgC2SUserPlay && clockChecks is { } seconds)
+        {
+            var shown = Window.Read(() => TableBase.Instance.Status.Section is StatusMahjong mahjong
+                ? int.Parse(mahjong.Compass.Seconds.Text) : -1);
+            Require(shown > seconds / 2 && shown <= seconds, $"The turn's clock shows {shown} in a room of {seconds} seconds a move.");
+            clockChecks = null;
+        }
         using var gestures = Window.Read(() => MahjongGestures.For(request, drags).GetEnumerator());
         while (Window.Read(gestures.MoveNext))
         {

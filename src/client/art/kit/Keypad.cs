@@ -60,6 +60,9 @@ public sealed class Keypad : Column, IKeyboardTarget
     void IKeyboardTarget.OnFocusChanged(bool focused) =>
         App.Current.Host.SetTextInput((hasKeyboard = focused) ? display.ScreenBounds : null);
 
+    /// <summary>A pad has only digits and a delete key; Escape and Enter still reach the window around it.</summary>
+    bool IKeyboardTarget.Claims(Key key) => key is Engine.Key.Backspace or Engine.Key.Delete;
+
     void IKeyboardTarget.OnKey(Key key, Modifiers modifiers)
     {
         if (key is Engine.Key.Backspace or Engine.Key.Delete) Delete();

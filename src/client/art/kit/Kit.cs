@@ -56,8 +56,10 @@ public static class Kit
         Tick(name, title, Skins.RadioOff, Skins.RadioOn, style);
 
     /// <summary>A tab on jade, such as down the side of a dialog. Put it in a <see cref="ToggleGroup"/>.</summary>
-    public static Toggle Tab(string name, string title) =>
-        Switching(name, title, 24, (Skins.Tab, 0xFFDDF3E8), (Skins.TabSelected, OnAmber)).High(62);
+    /// <param name="selectedText">The caption's colour while selected, where a window names its own.</param>
+    /// <param name="otherText">The caption's colour otherwise.</param>
+    public static Toggle Tab(string name, string title, SKColor? selectedText = null, SKColor? otherText = null) =>
+        Switching(name, title, 24, (Skins.Tab, otherText ?? 0xFFDDF3E8), (Skins.TabSelected, selectedText ?? OnAmber)).High(62);
 
     /// <summary>A small tab on paper. Put it in a <see cref="ToggleGroup"/>.</summary>
     public static Toggle Segment(string name, string title) =>

@@ -65,11 +65,12 @@ public sealed class TabColumn : Column
     public static TabColumn Panel() =>
         new TabColumn(216).Padded(12).Backed(Skins.Flat(Theme.Jade.Darker(0.18f), Theme.Radius, Theme.GoldDark));
 
-    public Toggle AddTab(string name, string title, Node page, Action fill)
+    /// <param name="titleColors">The title's colours while selected and otherwise, where the window names them.</param>
+    public Toggle AddTab(string name, string title, Node page, Action fill, (SKColor Selected, SKColor Other)? titleColors = null)
     {
         var index = pages.Count;
         pages.Add((page, fill));
-        return Add(group.Add(Kit.Tab(name, title))).OnClick(() => Select(index));
+        return Add(group.Add(Kit.Tab(name, title, titleColors?.Selected, titleColors?.Other))).OnClick(() => Select(index));
     }
 
     public void Select(int index)

@@ -30,6 +30,7 @@ public static partial class UIUtils
         var (size, age) = (node.Measure(), 0f);
         var slim = size - new Vector2(0, 2 * (Padding - SlimPadding));
         App.Current.Windows.Add(node.Ordered(ToastOrder)).Alpha = 0;
+        var (layers, unsettled, height, isSlim) = (-1, 0, 0f, false);
         Place();
         node.FadeTo(1, 0.15f).Then(() => node.FadeTo(0, 0.3f).Delayed(ToastSeconds).Then(node.Destroy));
 
@@ -43,9 +44,16 @@ public static partial class UIUtils
         void Place()
         {
             var rise = ToastRise * (1 - Ease.Out(MathF.Min(age / 0.35f, 1)));
-            var (height, covered) = ClearHeight(size, rise);
-            var isSlim = covered > 0 && ClearHeight(slim, 0) is { Covered: 0 } margin && (height = margin.Height) > 0;
-            node.Padding = new Edges(48, isSlim ? SlimPadding : Padding);
+            // A window that has just come is laid out over the next frames.
+            if (App.Current.Windows.Children.Count != layers)
+                (layers, unsettled) = (App.Current.Windows.Children.Count, 5);
+            if (unsettled > 0)
+            {
+                unsettled--;
+                (height, var covered) = ClearHeight(size, ToastRise);
+                isSlim = covered > 0 && ClearHeight(slim, 0) is { Covered: 0 } margin && (height = margin.Height) > 0;
+                node.Padding = new Edges(48, isSlim ? SlimPadding : Padding);
+            }
             node.CenteredAt(App.Width / 2, height + (isSlim ? 0 : rise));
         }
     }

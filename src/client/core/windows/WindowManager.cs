@@ -48,8 +48,11 @@ public static class WindowManager
     public static void OnUnclaimedKey(Key key, Modifiers modifiers)
     {
         if (modifiers != Modifiers.None || key is not (Key.Escape or Key.Enter)) return;
-        if (windows.OrderBy(window => window.SortingOrder).LastOrDefault() is not { } top) return;
         var input = App.Current.Input;
+        // Without a window, a dialog of the table itself (such as the players' locations) closes on Escape all the same.
+        Node? top = windows.OrderBy(window => window.SortingOrder).LastOrDefault();
+        if (top is null && key == Key.Escape) top = App.Current.Root;
+        if (top is null) return;
         var pressable = top.Descendants(visibleOnly: true).OfType<Button>().Where(button => button.Enabled
             && input.NodeAt(button.ToScreen(button.Size / 2)) is { } hit && (hit == button || hit.IsInside(button)));
         var chosen = key == Key.Escape

@@ -26,7 +26,7 @@ public sealed class PopupProxy : LiveDeskProxy
 
     static void OnIntoDesk(LMsgS2CIntoDesk msg)
     {
-        if (!UtilTable.IsValidPos(msg.m_pos))
+        if (!UtilTable.IsValidPos(msg.m_pos) || !UtilTable.IsUsableDesk(msg))
             return;
         EventManager.DispatchEvent("EV_CLEAR_VIDEOUI");
         if (msg.m_beginPlay == 0)
@@ -71,11 +71,11 @@ public sealed class PopupProxy : LiveDeskProxy
     {
         switch ((PlayAgain)msg.m_nPopUp)
         {
-            case PlayAgain.Answers when msg.m_users is null:
-                DLog.Logger.Warn("The list of invited players is missing.");
+            case PlayAgain.Answers when Invited(msg.m_users) is { } invited:
+                UtilPopup.SetAgainGameUser(invited);
                 break;
             case PlayAgain.Answers:
-                UtilPopup.SetAgainGameUser(DataUtils.StartHuInfoArr(msg.m_users));
+                Received.Skip("Hall_Net2C_94", "the invited players are missing or not records of players");
                 break;
             case PlayAgain.Invitation when UtilTable.GetTableStatus() is not (TableStatus.Wait or TableStatus.Playing):
                 WindowManager.PushWindow<WinAgainGame>(Priority.Activity, window => window.Init(msg));
@@ -83,6 +83,21 @@ public sealed class PopupProxy : LiveDeskProxy
             case PlayAgain.Join when msg.m_deskId != 0:
                 FriendHallHandler.SendMsg22(msg.m_deskId);
                 break;
+        }
+    }
+
+    /// <summary>The invited players, read whole before any is shown; null when an entry is not a player's record.</summary>
+    static List<StartHuInfo>? Invited(object[]? users)
+    {
+        if (users is null)
+            return null;
+        try
+        {
+            return DataUtils.StartHuInfoArr(users);
+        }
+        catch (Exception error) when (error is FormatException or InvalidCastException or OverflowException)
+        {
+            return null;
         }
     }
 
@@ -98,10 +113,15 @@ public sealed class PopupProxy : LiveDeskProxy
     {
         if ((msg.m_fromPos != -1 && !UtilTable.HasSeat(msg.m_fromPos)) || (msg.m_toPos != -1 && !UtilTable.HasSeat(msg.m_toPos)))
         {
-            DLog.Logger.Warn($"Hall_Net2C_122 skipped: the desk has no seat {msg.m_fromPos} or {msg.m_toPos}");
+            Received.Skip("Hall_Net2C_122", $"the desk has no seat {msg.m_fromPos} or {msg.m_toPos}");
             return;
         }
-        var (from, to) = (Mj.List(msg.m_hisCard), Mj.List(msg.m_myCard));
+        if (msg.m_hisCard is null || msg.m_myCard is null || !Received.TryFaces(msg.m_hisCard, out var from)
+            || !Received.TryFaces(msg.m_myCard, out var to))
+        {
+            Received.Skip("Hall_Net2C_122", "the tiles given or taken are missing or not tiles");
+            return;
+        }
         PopupInfo.ShowSwapPrompt(from, to, msg.m_fromPos, msg.m_toPos);
     }
 

@@ -114,7 +114,8 @@ public sealed class GuildComplexInvite : ClubPanel<GuildComplexInviteView>
         var others = Array.FindAll(Club.GuildListData, club => club.nTeamID != ownerTeamId);
         (View.Clubs.Visible, View.NoClub.Visible, View.NotManager.Visible) = (others.Length > 0, others.Length == 0, false);
         foreach (var club in others)
-            View.Clubs.AddTab($"club{club.nTeamID}", club.strTeamName, View.Members, () => AskForMembers(club.nTeamID));
+            View.Clubs.AddTab($"club{club.nTeamID}", club.strTeamName ?? "", View.Members, () => AskForMembers(club.nTeamID),
+                (0xFFBA4F14, SKColors.White));
         if (others.Length > 0)
             View.Clubs.Select(0);
     }

@@ -149,9 +149,9 @@ public sealed class GuildMemberPanel : ClubPanel<GuildMemberView>
 
     protected override void Awake()
     {
-        View.Tabs.AddTab("memberTab", "成员列表", View.MemberPage, RefreshMemberList);
+        View.Tabs.AddTab("n11", "成员列表", View.MemberPage, RefreshMemberList);
         if (Club.IsCurrGuildManager())
-            View.Tabs.AddTab("applyTab", "申请列表", View.ApplyPage, RefreshApplyList).Add(View.Applications);
+            View.Tabs.AddTab("n12", "申请列表", View.ApplyPage, RefreshApplyList).Add(View.Applications);
         View.MemberPage.Find("headings/操作")?.Alpha = Club.IsCurrGuildManager() ? 1 : 0;
         View.Members.PulledUp += RefreshMemberList;
         View.Invite.Clicked += Club.OpenGuildMemberInvite;

@@ -51,13 +51,14 @@ public sealed class GuildSettingPanel : ClubPanel<GuildSettingView>
     protected override void Awake()
     {
         var tabs = View.Tabs;
-        tabs.AddTab("settingTab", "基本设置", View.Basic, View.Basic.Refresh);
+        (SKColor, SKColor) colors = (0xFF744535, SKColors.White);
+        tabs.AddTab("settingTab", "基本设置", View.Basic, View.Basic.Refresh, colors);
         if (Club.IsCurrGuildManager())
         {
-            tabs.AddTab("playTab", "玩法管理", View.Plays, View.Plays.Refresh);
-            tabs.AddTab("darkTab", "休息室", View.RestRoom, GetAllMemberData);
-            tabs.AddTab("banTab", "禁止同桌", View.Groups, ReBanMate);
-            tabs.AddTab("oprLogTab", "操作记录", View.Operations, RefreshOprLogGroup);
+            tabs.AddTab("playTab", "玩法管理", View.Plays, View.Plays.Refresh, colors);
+            tabs.AddTab("darkTab", "休息室", View.RestRoom, GetAllMemberData, colors);
+            tabs.AddTab("banTab", "禁止同桌", View.Groups, ReBanMate, colors);
+            tabs.AddTab("oprLogTab", "操作记录", View.Operations, RefreshOprLogGroup, colors);
         }
         UpdateUI();
     }

@@ -14,7 +14,7 @@ public sealed class NoDeskMatePage : Column
 
     public void Refresh()
     {
-        var fetched = GuildManager.Instance.banMateList.Items;
+        var fetched = GuildManager.Instance.banMateList;
         BanMateGroup[] groups = fetched.Count < MostGroups ? [.. fetched, new()] : [.. fetched];
         if (WindowManager.Find<GuildBanMateAddPanel>() is { } adding)
         {

@@ -65,7 +65,7 @@ public sealed class PlayConfigsPage : Column
         some.Visible = edit.Visible = delete.Visible = Configs.Count > 0;
         (none.Visible, closeFree.Selected) = (Configs.Count == 0, Club.GuildIsCloseFreeDesk());
         var tabs = new ToggleGroup(
-            Configs.Select((config, index) => Kit.Tab($"play{index}", GuildManager.GetRoomTypeStr(config.nPlayEnum))));
+            Configs.Select((config, index) => Kit.Tab($"play{index}", GuildManager.GetRoomTypeStr(config.nPlayEnum), 0xFF424965, SKColors.White)));
         playList.DestroyChildren();
         playList.AddRange(tabs.Toggles);
         tabs.Changed += UpdatePlayUI;
