@@ -49,13 +49,14 @@ public sealed class DeckLayout
         const float HalfRow = cntEachLine * 0.18f;
         var (side, o) = (DeckTools.CameraWidth * 0.5f - 1.5f, DeckTools.CameraHeight * 0.5f);
         var (down, up) = (0.6875f - o + raised, o - 0.885f);
+        var (rightOut, leftOut) = (cntEachLine * -0.12f, cntEachLine * 0.16f);
         Vector2 ownHu = IsErRenMj ? new((cntEachLine + 1) * 0.18f, down + 1.1f) : new(-HalfRow, down + 2.2f);
         Vector2 upHu = IsErRenMj ? new((cntEachLine + 6) * -0.18f, up - 1.76f) : new(HalfRow, up - 1.76f);
         return new(
             new(new(0.415f - cardCnt * 0.415f, down), new(-HalfRow, down + 1.1f), ownHu),
-            new(new(side, raised - cardCnt * 0.128556f), new(side - 0.98f, -cntEachLine * 0.12f), new(side - 2.205f, -cntEachLine * 0.12f)),
+            new(new(side, raised - cardCnt * 0.128556f), new(side - 0.98f, rightOut), new(side - 2.205f, rightOut)),
             new(new(0.2f + cardCnt * 0.18f, up), new(HalfRow, up - 0.66f), upHu),
-            new(new(-side, raised + cardCnt * 0.18f), new(0.98f - side, cntEachLine * 0.16f), new(2.205f - side, cntEachLine * 0.16f)));
+            new(new(-side, raised + cardCnt * 0.18f), new(0.98f - side, leftOut), new(2.205f - side, leftOut)));
     }
 
     public static bool IsFlank(DeckPos side) => side is DeckPos.Right or DeckPos.Left;

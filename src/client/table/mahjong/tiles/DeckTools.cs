@@ -17,13 +17,28 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
     public DeckLayout Layout { get; set; } = layout;
 
-    /// <summary>The visible table in world units, as the last screen fit left it.</summary>
-    public static float CameraWidth { get; private set; } = DesignWidth;
+    /// <summary>The visible table in world units, on the screen that the window shows.</summary>
+    public static float CameraWidth => Fit.Width;
 
-    public static float CameraHeight { get; private set; } = DesignHeight;
+    public static float CameraHeight => Fit.Height;
 
     /// <summary>World units per 100 screen pixels.</summary>
-    public static float RadioToPixel { get; private set; } = DesignWidth * 100 / App.Width;
+    public static float RadioToPixel => Fit.Width * 100 / App.Width;
+
+    const double Ratio = (double)App.Height / App.Width;
+
+    static bool IsSquare => Ratio >= 0.65;
+
+    // A squarer screen shows the table's full width and more height, a wider one its full height and more width. Worked in
+    // doubles, so that the design surface itself comes out whole.
+    static (float Width, float Height) Fit
+    {
+        get
+        {
+            const double Wide = 12.8, High = 7.2;
+            return IsSquare ? ((float)Wide, (float)(Ratio * Wide)) : ((float)(High / Ratio), (float)High);
+        }
+    }
 
     /// <summary>In a replay the other hands lie open.</summary>
     public bool IsHistory { get; init; }
@@ -35,19 +50,12 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
     public static DeckPos GetDeckPosBySeatIdx(int seat) => UtilTable.GetDeckPosBySeatIdx(seat);
 
-    /// <summary>
-    /// Fits the table to the screen: a squarer screen shows the table's full width and more height, a wider one its full
-    /// height and more width, and the cloth grows to fill it.
-    /// </summary>
+    /// <summary>Fits the table to the screen: the cloth grows with the part of the table that the screen shows.</summary>
     public static (float Width, float Height) ScreentAdapt()
     {
-        // Worked in doubles, so that the design surface itself comes out whole.
-        const double Wide = 12.8, High = 7.2;
-        var (pixelsWide, ratio) = (App.Width, (double)App.Height / App.Width);
-        var (width, height) = ratio >= 0.65 ? ((float)Wide, (float)(ratio * Wide)) : ((float)(High / ratio), (float)High);
-        var scale = ratio >= 0.65 ? height / DesignHeight : width / DesignWidth;
+        var (width, height) = Fit;
+        var scale = IsSquare ? height / DesignHeight : width / DesignWidth;
         TableBase.Instance.Cloth.Scale = new(scale, scale);
-        (CameraHeight, CameraWidth, RadioToPixel) = (height, width, width * 100 / pixelsWide);
         return (width, height);
     }
 
@@ -142,7 +150,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3));
         var tang = Cards.tangCardsDict[side];
         foreach (var (index, tile) in tang.Index())
-            Put(tile, index == 0 ? AfterPile(side) + TangShift(side) : TangGap(side, tile.Pose), TangLift(side));
+            Put(tile, index == 0 ? AfterPile(side) + TangShift(side) : 0, TangLift(side));
         foreach (var (index, tile) in hand.Index())
         {
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize);
@@ -171,7 +179,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         nodes.Clear();
     }
 
-    // A flank's laid-down tiles start further along the more melds it has, and overlap by a quarter.
+    // A flank's laid-down tiles start further along the more melds it has.
     static readonly float[] lrYDict = [0, 0.15f, 0.2f, 0.24f, 0.28f, 0.32f, 0.36f];
 
     float TangShift(DeckPos side) =>
@@ -180,8 +188,6 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
     // The opposite side's laid-down tiles stand a little nearer its hand than its melds.
     static float TangLift(DeckPos side) => side == DeckPos.Up ? 0.1f : 0;
-
-    static float TangGap(DeckPos side, TilePose pose) => IsFlank(side) ? 0.75f * Size(pose).Y - Pitch(side, pose) : 0;
 
     // Along the top and the bottom the last laid-down tile leaves a tile's room before the hand.
     static float AfterTang(DeckPos side) =>
@@ -207,7 +213,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var tang = Cards.tangCardsDict[side].Count;
         var length = (lying + 1) * Pitch(side, (TilePose)side) + (HandSize - lying) * Pitch(side, HandPose(side)) + Apart(side)
             + (lying > 0 ? (piles - 1) * AfterPile(side) + BeforeHand(side) : 0)
-            + (tang > 0 ? TangShift(side) + (tang - 1) * TangGap(side, (TilePose)side) : 0);
+            + (tang > 0 ? TangShift(side) : 0);
         start.Y = side == DeckPos.Left
             ? Math.Min(Math.Max(start.Y, FlankBottom + Thickness(HandPose(side)) + length), FlankTop)
             : Math.Max(Math.Min(start.Y, FlankTop - length), FlankBottom);
