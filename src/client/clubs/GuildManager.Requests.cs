@@ -154,13 +154,16 @@ public sealed partial class GuildManager
     // Records
 
     /// <summary>Asks for the rooms before a time, of one member or, for user 0, of the whole club.</summary>
-    public void RecordList(int teamId, int userId, int time, RoomReader clientData, RoomFilter filter)
+    /// <param name="isShowJiesanDesk">Whether rooms that were dissolved count too.</param>
+    public void RecordList(int teamId, int userId, int partnerId, int time, RoomReader clientData, int flag, int limitScore,
+        int isShowJiesanDesk, int playType, int userCount)
     {
         unansweredPages[clientData] = unansweredPages.GetValueOrDefault(clientData) + 1;
         SendHall(new Net2S_319(new()
         {
-            nTeamID = teamId, nUserID = userId, nTime = time, nTimeFlag = 1, nClientData = (int)clientData,
-            nWinnerMinScore = filter.winScore, nPlayType = filter.playType, nUserCount = filter.userCount,
+            nTeamID = teamId, nUserID = userId, nPartnerID = partnerId, nTime = time, nTimeFlag = flag,
+            nWinnerMinScore = limitScore, nReset = isShowJiesanDesk, nPlayType = playType, nUserCount = userCount,
+            nClientData = (int)clientData,
         }));
     }
 
@@ -178,17 +181,17 @@ public sealed partial class GuildManager
 
     public void MyHistoryStat(int teamId, int time) => SendHall(new Net2S_521(new() { nTeamID = teamId, nTime = time }));
 
-    public void HistoryStat(int teamId, int time, RoomFilter filter) => SendHall(new Net2S_523(new()
+    public void HistoryStat(int teamId, int time, int winScore, int playType, int userCount) => SendHall(new Net2S_523(new()
     {
-        nTeamID = teamId, nTime = time, nBigWinScore = filter.winScore, nPlayType = filter.playType,
-        nUserCount = filter.userCount,
+        nTeamID = teamId, nTime = time, nBigWinScore = winScore, nPlayType = playType, nUserCount = userCount,
     }));
 
-    public void HistoryRank(int teamId, int time, RoomFilter filter) => SendHall(new Net2S_531(new()
-    {
-        nTeamID = teamId, nTime = time, nBigWinScore = filter.winScore, nPlayType = filter.playType,
-        nUserCount = filter.userCount,
-    }));
+    public void HistoryRank(int teamId, int time, int partnerId, int winScore, int playType, int userCount) =>
+        SendHall(new Net2S_531(new()
+        {
+            nPartnerID = partnerId, nTeamID = teamId, nTime = time, nBigWinScore = winScore, nPlayType = playType,
+            nUserCount = userCount,
+        }));
 
     public void GuildOprLogReq(int teamId) => SendHall(new Net2S_533(new() { nTeamID = teamId }));
 }

@@ -47,18 +47,69 @@ public class OptionPanelTests
         Assert.Equal(changes, string.Join(' ', seen));
     }
 
+    /// <summary>
+    /// Each play's panel as it first opens, with no saved choices and no location: its groups in display order, and the
+    /// round, play id and option ids that a room created outside a club then asks for.
+    /// </summary>
+    [Theory]
+    [InlineData(101, "0 1 2 3 4 5", 2, 101, "24 23 30 20 27 34 53 111 210099 802 300060 310002")]
+    [InlineData(167, "0 6 1 2 3 4 5", 2, 167, "35 26 23 30 34 39 40 41 53 210099 300120 310002")]
+    [InlineData(120, "0 8 1 2 3 4 5", 2, 120, "42 26 23 30 20 201 202 34 47 48 53 210003 300120 310002")]
+    [InlineData(103, "0 7 1 2 3 4 5", 2, 103, "103 26 23 30 27 28 34 40 41 53 111 210099 802 300120 310002")]
+    [InlineData(107, "0 6 1 2 4 5", 2, 107, "36 25 22 30 111 300120 310002")]
+    [InlineData(105, "0 6 1 2 4 5", 2, 105, "36 25 22 30 111 300120 310002")]
+    [InlineData(192, "0 7 1 2 3 4 5", 2, 193, "26 23 30 27 28 34 40 41 53 518 519 210099 300120 310002")]
+    [InlineData(125, "0 1 2 4 5", 2, 125, "26 20 23 28 34 53 111 300120 310002")]
+    [InlineData(168, "0 7 1 2 4 5", 2, 168, "168 26 23 20 27 28 34 53 518 519 111 300120 310002")]
+    [InlineData(159, "0 1 2 4 5", 2, 159, "26 23 30 20 27 28 34 53 111 300120 310002")]
+    [InlineData(138, "0 1 2 9 4 5", 2, 138, "26 20 184 23 30 111 201 202 34 54 300120 310002")]
+    [InlineData(108, "0 1 2 4", 2, 108, "25 22 30 111")]
+    [InlineData(156, "0 1 2 4 5", 2, 156, "26 23 30 20 27 28 34 53 55 56 111 300120 310002")]
+    [InlineData(164, "0 1 2 4", 2, 164, "73 240 53 111 520")]
+    [InlineData(110, "0 1 2 4", 2, 110, "25 240 52 53 111 520")]
+    [InlineData(112, "0 1 2 4 5", 2, 112, "26 23 51 34 47 53 111 300120 310002")]
+    [InlineData(118, "0 8 7 1 2 4", 2, 118, "42 35 118 25 23 52 34 53 111")]
+    [InlineData(113, "0 10 2 4", 2, 113, "105 111")]
+    [InlineData(104, "0 11 2 4 5", 2, 104, "33 2 5 53 111 300120 310002 57")]
+    [InlineData(114, "0 7 12 1 2 4", 2, 114, "114 182 177 178 111")]
+    [InlineData(102, "0 1 2 4 5", 2, 102, "25 22 30 111 300120 310002")]
+    [InlineData(809, "0 6 13 2 4 5", 201, 809, "91 81 83 86 84 300000")]
+    [InlineData(804, "0 6 13 2 4 5", 201, 804, "92 80 82 79 83 86 84 111 300000")]
+    [InlineData(810, "0 7 13 2 4 5", 201, 810, "810 80 82 79 83 86 84 111 300000")]
+    [InlineData(802, "0 1 2 4", 201, 802, "72 63 67 237")]
+    [InlineData(811, "0 7 13 14 15 2 4", 201, 812, "812 404 407 409 111 83")]
+    [InlineData(801, "0 1 2 4", 201, 801, "69 62 63 65 67 111")]
+    [InlineData(814, "0 1 2 4", 201, 814, "69 62 63 65 67 111")]
+    [InlineData(816, "0 1 2 4", 201, 816, "87 403 111")]
+    [InlineData(115, "0 7 6 1 2 4", 2, 115, "115 37 188 22 51 187 184 185 111")]
+    [InlineData(116, "0 6 1 2 4 12", 2, 116, "37 26 22 29 111")]
+    public void Each_play_opens_with_its_own_groups_and_defaults(int play, string groups, int round, int playId, string ids)
+    {
+        PlayTypeRegulation[] panels = [.. PlayLists.CreateAll(), new ZiGongMaJiang(), new YaAnMaJiang()];
+        var panel = panels.Single(panel => (int)panel.playType == play);
+        panel.Init(hasLocation: false);
+
+        Assert.Equal(groups, string.Join(' ', panel.toggles.Select(toggle => (int)toggle.Data.attrType).Distinct()));
+        Assert.Equal((round, playId), (panel.GetSelRound(), panel.GetFixedPlayType()));
+        Assert.Equal(ids, string.Join(' ', panel.GetSelSubPlayTypes(false)));
+    }
+
     [Fact]
-    public void An_amount_that_was_hidden_when_saved_comes_back_with_its_default()
+    public void An_amount_that_was_hidden_when_saved_comes_back_off()
     {
         var piao = Panel(113);
         piao.Init(piao.GetSelectedPlayType());
         piao.Tap(SuiJiPiao);
-        Assert.Equal([158, 106, 111], piao.GetSelSubPlayTypes(false));
+        Assert.Equal([158, 111], piao.GetSelSubPlayTypes(false));
+        Assert.All(piao.toggles.Where(t => t.Data.attrType == Game.AttributeType.Piao && t.Data.toggleId is >= 106 and <= 108),
+            amount => Assert.True(amount.IsVisible));
+        piao.Tap(SJPiao4);
+        Assert.Equal([158, 107, 111], piao.GetSelSubPlayTypes(false));
 
         var neiJiang = Panel(118);
         neiJiang.Init([Fang3]);
         neiJiang.Tap(Fang2);
-        Assert.Equal([42, 35], neiJiang.GetSelSubPlayTypes(false));
+        Assert.Equal([42], neiJiang.GetSelSubPlayTypes(false));
     }
 
     [Fact]
@@ -106,6 +157,7 @@ public class OptionPanelTests
         Assert.Equal(["5番(豪金)", "自摸不加", "底分"], leShan.toggles.Select(toggle => toggle.Label));
         Assert.Equal("4倍", Panel(138).Find(Fan2)!.Label);
         Assert.True(Panel(804).Find(NengChuBiChu)!.StartsLine);
+        Assert.True(Panel(810).Find(ShouJuSuiJi)!.StartsLine);
     }
 
     sealed class FirstOut : PlayTypeRegulation

@@ -125,7 +125,9 @@ public class ClubMembershipJourneys
         owner.Click("darkTab").Click($"{row}/releaseBtn").Click("okBtn").Sees("释放出休息室");
         member.Click("knowBtn").Click("closeBtn");
 
-        owner.Click("banTab").Click("group1/btnAdd").Click($"{row}/btnAdd2").Sees("已添加").Wait(0.2f);
+        owner.Click("banTab").Click("group1/btnAdd").Type("idTxt", $"{rival.UserId}").Click("lookBtn");
+        owner.Type("idTxt", $"{member.Account.UserId}").Click("lookBtn").Sees("未找到该玩家").Click("emptyBtn");
+        owner.Click($"{row}/btnAdd2").Sees("已添加").Wait(0.2f);
         owner.Click($"player{rival.UserId}/btnAdd2").Wait(0.2f).Click("closeBtn").Sees("限制组2");
         Assert.Equal(2, Assert.Single(club.KeptApart).Value.Count);
         Assert.Equal(3, owner.Read(() => GuildMemberData.Instance.GetMemberListData().Count));

@@ -59,21 +59,33 @@ public abstract class SmokePlay
         Save(Window.Screenshot(), name);
     }
 
-    /// <summary>A toast lies over no dialog pane, field or button.</summary>
+    /// <summary>
+    /// A toast lies over no dialog pane, no field, and no button of a dialog or of the table. A hall's own buttons fill so
+    /// much of it that a long toast may find no place clear of them.
+    /// </summary>
     protected void RequireClearToasts(string where)
     {
-        var covered = Window.Read(() =>
+        // A toast moves aside over the frames after a window has come.
+        var covered = Covered();
+        for (var tries = 0; tries < 10 && covered.Count > 0; tries++)
+        {
+            Thread.Sleep(100);
+            covered = Covered();
+        }
+        Require(covered.Count == 0, $"At {where} a toast covers {string.Join(", ", covered)}");
+    }
+
+    List<string> Covered() => Window.Read(() =>
         {
             var shown = Window.App.Root.Shown().ToList();
             var toasts = shown.Where(node => node.Name == "Toast").Select(node => node.ScreenBounds).ToList();
             return (from node in shown
                     let bounds = node is Client.Core.Window { contentPane: var pane } ? pane.ScreenBounds : node.ScreenBounds
-                    where node is Button or TextInput || node is Client.Core.Window && bounds.Width < App.Width
+                    where node is TextInput || node is Client.Core.Window && bounds.Width < App.Width
+                        || node is Button && node.Ancestors().Any(above => above is Client.Core.Window || above.Name == "UI_Table")
                     where toasts.Exists(toast => SKRect.Intersect(toast, bounds) is { Width: > 1, Height: > 1 })
                     select node.Path).ToList();
         });
-        Require(covered.Count == 0, $"At {where} a toast covers {string.Join(", ", covered)}");
-    }
 
     void Save(SKImage image, string name)
     {

@@ -149,10 +149,13 @@ public sealed class SearchBar : Row
         Input.Submitted += Search;
         Input.Changed += text =>
         {
-            if (text == "")
+            if (text == "" && ClearsWhenEmptied)
                 Cleared?.Invoke();
         };
     }
+
+    /// <summary>Whether emptying the box by hand counts as clearing it, or only the clear button does.</summary>
+    public bool ClearsWhenEmptied { get; init; }
 
     public event Action<string>? Searched;
 

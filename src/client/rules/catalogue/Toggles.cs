@@ -207,9 +207,9 @@ public static class Toggles
     public static readonly ToggleData GDPiao5 = Choice(Group.Piao, 157, "固定飘5个");
 
     // Settlement.
-    public static readonly ToggleData YiTuoYi = Choice(JieSuan, 31, "1拖1");
-    public static readonly ToggleData YiTuoEr = Choice(JieSuan, 32, "1拖2");
-    public static readonly ToggleData SanTuoWu = Choice(JieSuan, 33, "3拖5");
+    public static readonly ToggleData JieSuan1t1 = Choice(JieSuan, 31, "1拖1");
+    public static readonly ToggleData JieSuan1t2 = Choice(JieSuan, 32, "1拖2");
+    public static readonly ToggleData JieSuan3t5 = Choice(JieSuan, 33, "3拖5");
 
     // The base-score stepper.
     public static readonly ToggleData DiFen = Add(Group.DiFen, 0, "底分", Game.ToggleType.BaseScore);

@@ -41,8 +41,8 @@ public sealed class BuXiPaiPaoDeKuai : PlayTypeRegulation
     {
         Items =
         [
-            .. PokerRounds, Number2PDKBXP, Number3PDKBXP, HeiTao3XianChu, YingJiaXianChu, ShouChuBiDaiHeiTao3, ShouJuSuiJi,
-            BaoDanBiXuChuZuiDa, NengChuBiChu, ZuiHouYiShouKeDaiSan, SiDaiEr, SiDaiSan, ShengYiZhangBuShuFen, AAAWeiZhaDan,
+            .. PokerRounds, Number2PDKBXP, Number3PDKBXP, HeiTao3XianChu, YingJiaXianChu, ShouChuBiDaiHeiTao3, Blank,
+            ShouJuSuiJi, BaoDanBiXuChuZuiDa, NengChuBiChu, ZuiHouYiShouKeDaiSan, SiDaiEr, SiDaiSan, ShengYiZhangBuShuFen, AAAWeiZhaDan,
             JieSanXuSuoYouRenTongYi, .. Functions, .. Trustee,
         ];
         Defaults =
@@ -81,6 +81,6 @@ public sealed class SiChuanPanDeKuai : PlayTypeRegulation
         AtMostOneOf(SpecialScore10, SpecialScore20);
     }
 
-    // Who can beat a play must; the panel does not ask.
-    public override int[] GetSelSubPlayTypes(bool isGuild) => [.. base.GetSelSubPlayTypes(isGuild), NengChuBiChu.toggleId];
+    // Who can beat a play must; the panel does not ask. The panel has no spectating for a club to drop.
+    public override int[] GetSelSubPlayTypes(bool isGuild) => [.. base.GetSelSubPlayTypes(false), NengChuBiChu.toggleId];
 }

@@ -48,9 +48,12 @@ public sealed class NewWanZhouMaJiang : PlayTypeRegulation
         ShowWhile(YaoJiDai, YaoJiLuoDi, YingHuJiaFan);
     }
 
-    // Who declares a ready hand must take the win; the panel does not ask.
-    public override int[] GetSelSubPlayTypes(bool isGuild) =>
-        IsOn(BaiPai) ? [.. base.GetSelSubPlayTypes(isGuild), YouTangBiHu.toggleId] : base.GetSelSubPlayTypes(isGuild);
+    // Who declares a ready hand must take the win; the panel does not ask. The panel has no spectating for a club to drop.
+    public override int[] GetSelSubPlayTypes(bool isGuild)
+    {
+        int[] chosen = base.GetSelSubPlayTypes(false);
+        return chosen.Contains(BaiPai.toggleId) ? [.. chosen, YouTangBiHu.toggleId] : chosen;
+    }
 }
 
 public sealed class WanZhouMaJiang : PlayTypeRegulation
@@ -113,7 +116,7 @@ public sealed class NeiJiangMaJiang : PlayTypeRegulation
         Labels[Tiles13] = Toggles.LabelOf(PaiZhang13)!;
         Labels[BaiPai] = "报叫";
         OneOf([Fang2, Fang3]);
-        OneOf([Tiles7, Tiles13], fallback: Tiles7);
+        OneOf([Tiles7, Tiles13]);
         ShowWhile(Fang2, Tiles7, Tiles13);
         ShowWhile(Fang3, QueMen);
         Master(BaiPai, GuanSi);
@@ -134,8 +137,8 @@ public sealed class NanChongMaJiang : PlayTypeRegulation
         ];
         Defaults = [Round8, BuPiao, SJPiao3, GDPiao1, JieSanXuSuoYouRenTongYi];
         OneOf([BuPiao, SuiJiPiao, GuDingPiao]);
-        OneOf(RandomAmounts, fallback: SJPiao3);
-        OneOf(FixedAmounts, fallback: GDPiao1);
+        OneOf(RandomAmounts);
+        OneOf(FixedAmounts);
         ShowWhile(SuiJiPiao, RandomAmounts);
         ShowWhile(GuDingPiao, FixedAmounts);
         HideWhile(BaiPai, TingPanTiShi);
@@ -148,12 +151,12 @@ public sealed class DaoDaoHu : PlayTypeRegulation
     {
         Items =
         [
-            .. MahjongRounds, YiTuoYi, YiTuoEr, SanTuoWu, ZiMoHu, DianPaoHuKeQiangGang, KeHuQiDui, TingPanTiShi,
+            .. MahjongRounds, JieSuan1t1, JieSuan1t2, JieSuan3t5, ZiMoHu, DianPaoHuKeQiangGang, KeHuQiDui, TingPanTiShi,
             JieSanXuSuoYouRenTongYi, .. Functions, .. Trustee, Blank, MoShaDaSha, ZhiNengDaPai,
         ];
         Defaults =
         [
-            Round8, SanTuoWu, DianPaoHuKeQiangGang, KeHuQiDui, TingPanTiShi, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan,
+            Round8, JieSuan3t5, DianPaoHuKeQiangGang, KeHuQiDui, TingPanTiShi, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan,
             MoShaDaSha,
         ];
         OneOf([ZiMoHu, DianPaoHuKeQiangGang]);

@@ -6,11 +6,15 @@ namespace Velmorra.Client.Clubs;
 /// <summary>A desk's seats in a row, for looking at.</summary>
 public sealed class DeskSeats() : Row(18, Align.Center)
 {
-    public void Show(GuildDeskInfo desk, int seats)
+    /// <param name="seatedOnly">Leaves out the empty seats instead of showing them as places to sit.</param>
+    public void Show(GuildDeskInfo desk, int seats, bool seatedOnly = false)
     {
         DestroyChildren();
         for (var index = 0; index < Math.Min(seats, ClubDesks.MostSeats); index++)
-            Add(new SeatView(76, Theme.Small, 120) { IgnoresPointer = true }).Show(desk.PlayerAt(index));
+        {
+            if (!seatedOnly || desk.PlayerAt(index).Id >= 1)
+                Add(new SeatView(76, Theme.Small, 120) { IgnoresPointer = true }).Show(desk.PlayerAt(index));
+        }
     }
 }
 

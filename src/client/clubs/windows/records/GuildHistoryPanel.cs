@@ -105,10 +105,10 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
         if (isMyHistory)
             Club.MyHistoryStat(TeamId, reqestTime);
         else
-            Club.HistoryStat(TeamId, reqestTime, Filter);
+            Club.HistoryStat(TeamId, reqestTime, Filter.winScore, Filter.playType, Filter.userCount);
     }
 
-    void ReqestRank() => Club.HistoryRank(TeamId, reqestTime, Filter);
+    void ReqestRank() => Club.HistoryRank(TeamId, reqestTime, partnerId: 0, Filter.winScore, Filter.playType, Filter.userCount);
 
     void ReqestHistory() => View.Rooms.Query(isMyHistory ? UserMgr.user.userId : 0, reqestTime, isMyHistory ? default : Filter);
 

@@ -108,9 +108,10 @@ public sealed class RoomList : ListView<HistoryListItem>
             row.Show(teamVideoList[index], index + 1, nameLength: reader == RoomReader.Club ? 4 : 6));
     }
 
-    void Request(int before) =>
-        GuildManager.Instance.RecordList(
-            GuildManager.Instance.GuildDetailData.nTeamID, query.UserId, before, reader, query.Filter);
+    /// <summary>Every page keeps the filters of the first, or later pages would list rooms that the filters leave out.</summary>
+    void Request(int before) => GuildManager.Instance.RecordList(GuildManager.Instance.GuildDetailData.nTeamID, query.UserId,
+        partnerId: 0, before, reader, flag: 1, query.Filter.winScore, isShowJiesanDesk: 0, query.Filter.playType,
+        query.Filter.userCount);
 }
 
 public sealed class GuildUserHistoryView : Page

@@ -3,7 +3,7 @@ namespace Velmorra.Client.Clubs;
 /// <summary>The members who are barred from play. Like the window that bars them, it changes with the next roster.</summary>
 public sealed class RestRoomPage : Column
 {
-    readonly SearchBar search = new("darkInput", "请输入玩家ID", "darkSearchBtn", "darkClearBtn");
+    readonly SearchBar search = new("darkInput", "请输入玩家ID", "darkSearchBtn", "darkClearBtn") { ClearsWhenEmptied = true };
     readonly ListView<PlayerCard> list =
         ClubKit.List("darklist", () => new PlayerCard("releaseBtn", "解封"), PlayerCard.RowHeight, "休息室里没有玩家", columns: 2);
     Manager[] barred = [];
