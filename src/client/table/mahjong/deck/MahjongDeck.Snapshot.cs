@@ -20,6 +20,7 @@ public sealed partial class MahjongDeck
             Received.Skip("Hall_Net2C_35", why);
             return;
         }
+        InitCardStartPos(DeckLayout.Raised);
         ClearDesk();
         if (!isRunning)
             return;

@@ -54,7 +54,6 @@ public sealed partial class MahjongDeck : Script
         UtilTing.ins.RoundOver();
         UtilPileTag.ins.ClearPileTag();
         deckTools.ClearCards();
-        deckTools.Layout = DeckLayout.Live(HandSize + 1);
         round.Destroy();
         (round, mBeforePos, State, Cards.QueType) = (Life.Add(new Node()), NoSeat, MahjongState.Ready, QueType.None);
         DeckTools.Clear();
@@ -81,9 +80,13 @@ public sealed partial class MahjongDeck : Script
         UtilTing.ins.SetTingState();
     }
 
+    /// <summary>Sets every seat's anchors afresh; a deal, a snapshot and the piao step raise the rows a little.</summary>
+    void InitCardStartPos(float raised) => deckTools.Layout = DeckLayout.Live(HandSize + 1, raised);
+
     protected override void Awake()
     {
-        deckTools = new((Space)Node, DeckLayout.Live(HandSize + 1));
+        DeckTools.ScreentAdapt();
+        deckTools = new((Space)Node, DeckLayout.Live(HandSize + 1, 0));
         ClearDesk();
         turnCue = TableBase.Instance.UiBg.Add(new TurnCue());
     }
@@ -111,8 +114,7 @@ public sealed partial class MahjongDeck : Script
 
     /// <summary>The backs that a seat holds once its melds and laid-down tiles are taken out.</summary>
     static int GetHandCardsCount(DeckPos side, bool mustDiscard) =>
-        HandSize + (mustDiscard ? 1 : 0) - Cards.tangCardsDict[side].Count
-        - 3 * Cards.pilesDict[side].Count(pile => pile.mPType != PileType.Chi);
+        HandSize + (mustDiscard ? 1 : 0) - Cards.tangCardsDict[side].Count - 3 * Cards.pilesDict[side].Count;
 
     /// <summary>After tiles have left a hand: sorts the own one, and closes another up at its proper size.</summary>
     void Regroup(DeckPos side, bool mustDiscard = false)
@@ -140,6 +142,7 @@ public sealed partial class MahjongDeck : Script
             Received.Skip("Hall_Net2C_50", "the own hand is not tiles");
             return;
         }
+        InitCardStartPos(DeckLayout.Raised);
         ClearDesk();
         var dealtFor = round;
         if (IsNeiJiang && TableType.IsBaoZi())
@@ -176,7 +179,11 @@ public sealed partial class MahjongDeck : Script
         TableBase.Instance.Status.ShowBaoZiImage(IsNeiJiang && isPair);
     }
 
-    void OnEStartPiao() => ClearDesk();
+    void OnEStartPiao()
+    {
+        InitCardStartPos(DeckLayout.Raised);
+        ClearDesk();
+    }
 
     void OnE_NEXT_ROUND() => ClearDesk();
 

@@ -28,7 +28,7 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
         {
             var place = index < 3 ? step * (index - 1) : new(0, DeckLayout.Thickness(Pose));
             Add(new CardTile(Pose, image).Named($"card{index + 1}"))
-                .RestAt(place, index < 3 && side == DeckPos.Right ? -index : index);
+                .RestAt(place, index == 3 ? 4 : side == DeckPos.Right ? 4 - index : index);
         }
         if (kind is PileType.MingGang or PileType.DianGang)
             UtilPileTag.ins.SetPileTag(this);

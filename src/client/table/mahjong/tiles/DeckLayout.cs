@@ -15,7 +15,7 @@ public sealed class DeckLayout
 
     // A fourth row would reach the compass.
     const int Rows = 3, WingColumns = 8;
-    const float HalfWidth = 6.4f, HalfHeight = 3.6f;
+    const float HalfHeight = 3.6f;
 
     readonly SeatAnchors[] anchors;
     readonly List<Vector2>[] discardPlaces;
@@ -38,18 +38,25 @@ public sealed class DeckLayout
     /// <summary>Two players have their won tiles beside their discards, which need the room in front.</summary>
     public static bool IsErRenMj => TableMem.Desk.MaxPlayer == 2 && TableType.IsXueLiuMj(TableMem.Desk.State);
 
+    /// <summary>How far the own and the side hands stand raised once a round is dealt.</summary>
+    public const float Raised = 0.14f;
+
     /// <summary>The table of a game being played.</summary>
     /// <param name="cardCnt">The tiles of a hand that has just drawn.</param>
-    public static DeckLayout Live(int cardCnt)
+    /// <param name="raised">0 while the table waits for its first round, else <see cref="Raised"/>.</param>
+    public static DeckLayout Live(int cardCnt, float raised)
     {
-        const float Raised = 0.14f, HalfRow = cntEachLine * 0.18f, Side = HalfWidth - 1.5f;
-        const float Down = 0.6875f - HalfHeight + Raised, Up = HalfHeight - 0.885f;
-        Vector2 ownHu = IsErRenMj ? new(2.34f, Down + 1.1f) : new(-HalfRow, Down + 2.2f);
+        const float HalfRow = cntEachLine * 0.18f;
+        var (side, o) = (DeckTools.CameraWidth * 0.5f - 1.5f, DeckTools.CameraHeight * 0.5f);
+        var (down, up) = (0.6875f - o + raised, o - 0.885f);
+        var (rightOut, leftOut) = (cntEachLine * -0.12f, cntEachLine * 0.16f);
+        Vector2 ownHu = IsErRenMj ? new((cntEachLine + 1) * 0.18f, down + 1.1f) : new(-HalfRow, down + 2.2f);
+        Vector2 upHu = IsErRenMj ? new((cntEachLine + 6) * -0.18f, up - 1.76f) : new(HalfRow, up - 1.76f);
         return new(
-            new(new(0.415f - cardCnt * 0.415f, Down), new(-HalfRow, Down + 1.1f), ownHu),
-            new(new(Side, Raised - cardCnt * 0.128556f), new(Side - 0.98f, -1.44f), new(Side - 2.205f, -1.44f)),
-            new(new(0.2f + cardCnt * 0.18f, Up), new(HalfRow, Up - 0.66f), new(IsErRenMj ? -2.34f : HalfRow, Up - 1.76f)),
-            new(new(-Side, Raised + cardCnt * 0.18f), new(0.98f - Side, 1.92f), new(2.205f - Side, 1.92f)));
+            new(new(0.415f - cardCnt * 0.415f, down), new(-HalfRow, down + 1.1f), ownHu),
+            new(new(side, raised - cardCnt * 0.128556f), new(side - 0.98f, rightOut), new(side - 2.205f, rightOut)),
+            new(new(0.2f + cardCnt * 0.18f, up), new(HalfRow, up - 0.66f), upHu),
+            new(new(-side, raised + cardCnt * 0.18f), new(0.98f - side, leftOut), new(2.205f - side, leftOut)));
     }
 
     public static bool IsFlank(DeckPos side) => side is DeckPos.Right or DeckPos.Left;
@@ -108,7 +115,7 @@ public sealed class DeckLayout
     public SKRect HuArea(DeckPos side, int count) =>
         Enumerable.Range(0, count).Select(index => Footprint(HuPlace(side, index).Place, (TilePose)side)).Aggregate(SKRect.Union);
 
-    static Vector2 Size(TilePose pose) => new Vector2(Tiles.Size(pose).Width, Tiles.Size(pose).Height) / Space.WorldUnit;
+    public static Vector2 Size(TilePose pose) => new Vector2(Tiles.Size(pose).Width, Tiles.Size(pose).Height) / Space.WorldUnit;
 
     static Vector2 Step(TilePose pose) => new Vector2(Tiles.Step(pose).Width, Tiles.Step(pose).Height) / Space.WorldUnit;
 

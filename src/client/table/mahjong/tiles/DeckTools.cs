@@ -13,7 +13,32 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     // A flank's row must stay between the own hand and the buttons along the top.
     const float FlankBottom = -2.06f, FlankTop = 2.86f;
 
+    const float DesignWidth = 12.8f, DesignHeight = 7.2f;
+
     public DeckLayout Layout { get; set; } = layout;
+
+    /// <summary>The visible table in world units, on the screen that the window shows.</summary>
+    public static float CameraWidth => Fit.Width;
+
+    public static float CameraHeight => Fit.Height;
+
+    /// <summary>World units per 100 screen pixels.</summary>
+    public static float RadioToPixel => Fit.Width * 100 / App.Width;
+
+    const double Ratio = (double)App.Height / App.Width;
+
+    static bool IsSquare => Ratio >= 0.65;
+
+    // A squarer screen shows the table's full width and more height, a wider one its full height and more width. Worked in
+    // doubles, so that the design surface itself comes out whole.
+    static (float Width, float Height) Fit
+    {
+        get
+        {
+            const double Wide = 12.8, High = 7.2;
+            return IsSquare ? ((float)Wide, (float)(Ratio * Wide)) : ((float)(High / Ratio), (float)High);
+        }
+    }
 
     /// <summary>In a replay the other hands lie open.</summary>
     public bool IsHistory { get; init; }
@@ -24,6 +49,15 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
 
     public static DeckPos GetDeckPosBySeatIdx(int seat) => UtilTable.GetDeckPosBySeatIdx(seat);
+
+    /// <summary>Fits the table to the screen: the cloth grows with the part of the table that the screen shows.</summary>
+    public static (float Width, float Height) ScreentAdapt()
+    {
+        var (width, height) = Fit;
+        var scale = IsSquare ? height / DesignHeight : width / DesignWidth;
+        TableBase.Instance.Cloth.Scale = new(scale, scale);
+        return (width, height);
+    }
 
     /// <summary>Whether the missing suit has to be played before any other.</summary>
     public static bool IsFirstOutQueCard() => TableCfg.BaseOf(TableMem.Desk.State) != Game.PlayType.HuanLeXueZhan;
@@ -114,19 +148,20 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var (piles, hand) = (Cards.pilesDict[side], Cards.handCardsDict[side]);
         foreach (var pile in piles)
             pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3));
-        foreach (var (index, tile) in Cards.tangCardsDict[side].Index())
-            Put(tile, index == 0 ? AfterPile(side) : 0);
+        var tang = Cards.tangCardsDict[side];
+        foreach (var (index, tile) in tang.Index())
+            Put(tile, index == 0 ? AfterPile(side) + TangShift(side) : 0, TangLift(side));
         foreach (var (index, tile) in hand.Index())
         {
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize);
-            Put(tile, index == 0 ? BeforeHand(side) : standsApart ? Apart(side) : 0);
+            Put(tile, index == 0 ? BeforeHand(side) + AfterTang(side) : standsApart ? Apart(side) : 0);
         }
         foreach (var (index, tile) in Cards.huCardsDict[side].Index())
             Put(tile, index == 0 ? Apart(side) : 0);
 
-        void Put(CardTile tile, float gap)
+        void Put(CardTile tile, float gap, float lift = 0)
         {
-            var place = Next(tile.Pose, gap);
+            var place = Next(tile.Pose, gap) + new Vector2(0, lift);
             tile.RestAt(place, Depth(place));
         }
 
@@ -144,13 +179,27 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         nodes.Clear();
     }
 
+    // A flank's laid-down tiles start further along the more melds it has.
+    static readonly float[] lrYDict = [0, 0.15f, 0.2f, 0.24f, 0.28f, 0.32f, 0.36f];
+
+    float TangShift(DeckPos side) =>
+        IsFlank(side) && !TableMem.Desk.IsPlayback && Cards.pilesDict[side].Count is > 0 and var piles && piles < lrYDict.Length
+            ? lrYDict[piles] : 0;
+
+    // The opposite side's laid-down tiles stand a little nearer its hand than its melds.
+    static float TangLift(DeckPos side) => side == DeckPos.Up ? 0.1f : 0;
+
+    // Along the top and the bottom the last laid-down tile leaves a tile's room before the hand.
+    static float AfterTang(DeckPos side) =>
+        IsFlank(side) || Cards.tangCardsDict[side].Count == 0 ? 0 : Pitch(side, MeldPose(side)) - AfterPile(side);
+
     static float AfterPile(DeckPos side) => side switch { DeckPos.Down => 0.4f, DeckPos.Up => 0.2f, _ => 0.05f };
 
     // On the right the hand stands behind the melds, and its near edge would hide them.
     float BeforeHand(DeckPos side) => side == DeckPos.Right ? Math.Max(Thickness(HandPose(side)), 0.12f) : AfterPile(side);
 
-    static float Apart(DeckPos side) =>
-        side == DeckPos.Down ? 0.33f : IsFlank(side) && Cards.pilesDict[side].Count >= 3 ? 0.14f : 0.3f;
+    // The own drawn tile stands 0.4 of its width apart.
+    static float Apart(DeckPos side) => side == DeckPos.Down ? 0.4f * Pitch(side, TilePose.Hand) : 0.3f;
 
     TilePose HandPose(DeckPos side) => IsHistory && side != DeckPos.Down ? (TilePose)side : StandingPose(side);
 
@@ -159,15 +208,27 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     {
         if (!IsFlank(side))
             return Layout[side].Hand - Along(side) * Pitch(side, StandingPose(side)) / 2;
-        var (start, piles) = (Layout[side].Hand + Along(side) * 0.13f, Cards.pilesDict[side].Count);
+        var (start, piles) = (Layout[side].Hand + Along(side) * 0.13f + AdaptMjHu(side), Cards.pilesDict[side].Count);
         var lying = 3 * piles + Cards.tangCardsDict[side].Count;
+        var tang = Cards.tangCardsDict[side].Count;
         var length = (lying + 1) * Pitch(side, (TilePose)side) + (HandSize - lying) * Pitch(side, HandPose(side)) + Apart(side)
-            + (lying > 0 ? (piles - 1) * AfterPile(side) + BeforeHand(side) : 0);
+            + (lying > 0 ? (piles - 1) * AfterPile(side) + BeforeHand(side) : 0)
+            + (tang > 0 ? TangShift(side) : 0);
         start.Y = side == DeckPos.Left
             ? Math.Min(Math.Max(start.Y, FlankBottom + Thickness(HandPose(side)) + length), FlankTop)
             : Math.Max(Math.Min(start.Y, FlankTop - length), FlankBottom);
         return start;
     }
+
+    // A flank with several melds and a won tile at its end moves its row back along itself, outside blood-flow play.
+    static readonly Dictionary<DeckPos, Vector2> mHuDict = new()
+    {
+        [DeckPos.Down] = Vector2.Zero, [DeckPos.Up] = Vector2.Zero, [DeckPos.Left] = new(0, 0.42f), [DeckPos.Right] = new(0, -0.2f),
+    };
+
+    static Vector2 AdaptMjHu(DeckPos side) =>
+        IsFlank(side) && !TableType.IsXueLiuMj(TableMem.Desk.State) && Cards.pilesDict[side].Count > 1
+        && Cards.huCardsDict[side].Count > 0 ? mHuDict[side] : Vector2.Zero;
 
     // From the line of a row to the middle of a tile's picture. Lying tiles are nearer the middle than a flank's standing ones.
     Vector2 Offset(DeckPos side, TilePose pose) => pose switch
