@@ -11,7 +11,7 @@ namespace Velmorra.Client.Lobby;
 /// </summary>
 public sealed class DeskInviteView : Node
 {
-    const float PanelWidth = 340, HeadColumn = 112, Top = 120, InviteAllRest = 5, HandleHeight = 104;
+    const float PanelWidth = 340, HeadColumn = 112, Top = 120, InviteAllRest = 5, HandleWidth = 44, HandleHeight = 104;
 
     /// <summary>The height of a head at the table.</summary>
     public const float HeadHeight = 130;
@@ -62,8 +62,8 @@ public sealed class DeskInviteView : Node
     /// <summary>Whether it is out, covering the left third of the table.</summary>
     public bool isShow => backBtn.Visible;
 
-    /// <summary>How much of the table's width, from the left, lies under the panel now.</summary>
-    public static float Covered => DeskInviteMgr.deskComp is { isShow: true } ? HeadColumn + PanelWidth : 0;
+    /// <summary>How much of the table's width, from the left, lies under the panel and its fold handle now.</summary>
+    public static float Covered => DeskInviteMgr.deskComp is { isShow: true } ? HeadColumn + PanelWidth + HandleWidth : 0;
 
     static DeskInviteMgr Invites => DeskInviteMgr.Instance;
 
@@ -122,7 +122,7 @@ public sealed class DeskInviteView : Node
     {
         var caption = Kit.Text(string.Join<char>('\n', title), Theme.OnDark.Bold with { Size = 20 }).Wrapping();
         return new Button(name) { new Column(2, align: Align.Center) { caption, Kit.Icon(icon, 22) }.InMiddle() }
-            .Backed(PokerLook.IsWorn ? PokerHandleSkin : HandleSkin).Sized(44, HandleHeight).At(PanelWidth, 0);
+            .Backed(PokerLook.IsWorn ? PokerHandleSkin : HandleSkin).Sized(HandleWidth, HandleHeight).At(PanelWidth, 0);
     }
 
     static Picture TuckedIn(Picture flat) => Picture.Skin((canvas, box) => flat.Paint(canvas, box with { Left = -20 }), bleed: 20);
