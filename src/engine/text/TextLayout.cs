@@ -65,6 +65,9 @@ public sealed class TextLayout : IDisposable
         }
     }
 
+    /// <summary>Makes now what the first <see cref="Draw"/> would, for text that must draw without allocating.</summary>
+    public void Prepare() => runs ??= MakeRuns();
+
     public void Dispose()
     {
         runs?.ForEach(run => run.Blob.Dispose());
