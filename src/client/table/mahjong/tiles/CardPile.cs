@@ -5,6 +5,9 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
 {
     Vector2? restsAt;
 
+    /// <summary>Where it comes to rest, once it has been given a place.</summary>
+    public Vector2 RestingPlace => restsAt ?? Position;
+
     public DeckPos mDeckPos => side;
 
     public PileType mPType { get; private set; }
