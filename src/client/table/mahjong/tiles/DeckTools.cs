@@ -163,7 +163,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var won = Cards.huCardsDict[side];
         foreach (var (index, tile) in won.Index())
         {
-            var place = Put(tile, index == 0 ? Apart(side) : 0);
+            var place = Put(tile, index == 0 ? BeforeWon(side, tile.Pose) : 0);
             // In a replay a flank that has laid tiles down keeps its won tile a fixed step after its last tile.
             if (last is { } end && IsFlank(side) && TableMem.Desk.IsPlayback && tang.Count > 0
                 && !TableType.IsXueLiuMj(TableMem.Desk.State))
@@ -222,6 +222,10 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     // On the right the standing hand is behind the melds, and its near edge would hide them.
     float BeforeHand(DeckPos side) =>
         side == DeckPos.Right && !IsHistory ? Math.Max(Thickness(HandPose(side)), 0.12f) : AfterPile(side);
+
+    // A replay's won tile follows the hand 0.2 apart, or on a flank a tile's length and 0.1 on from its last tile.
+    float BeforeWon(DeckPos side, TilePose pose) => !IsHistory ? Apart(side)
+        : IsFlank(side) ? Size(HandPose(side)).Y + 0.1f - (Pitch(side, HandPose(side)) + Pitch(side, pose)) / 2 : 0.2f;
 
     // The own drawn tile stands 0.4 of its width apart.
     static float Apart(DeckPos side) => side == DeckPos.Down ? 0.4f * Pitch(side, TilePose.Hand) : 0.3f;
