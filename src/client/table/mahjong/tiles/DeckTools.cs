@@ -154,7 +154,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var tang = Cards.tangCardsDict[side];
         Vector2? last = null;
         foreach (var (index, tile) in tang.Index())
-            last = Put(tile, index == 0 ? AfterPile(side) + TangShift(side) : 0, TangLift(side));
+            last = Put(tile, index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side));
         foreach (var (index, tile) in hand.Index())
         {
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize);
@@ -163,7 +163,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var won = Cards.huCardsDict[side];
         foreach (var (index, tile) in won.Index())
         {
-            var place = Put(tile, index == 0 ? BeforeWon(side, tile.Pose) : 0);
+            var place = Put(tile, index == 0 ? BeforeWon(side, tile.Pose) : 0, WonOffset(side));
             // In a replay a flank that has laid tiles down keeps its won tile a fixed step after its last tile.
             if (last is { } end && IsFlank(side) && TableMem.Desk.IsPlayback && tang.Count > 0
                 && !TableType.IsXueLiuMj(TableMem.Desk.State))
@@ -173,9 +173,9 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             }
         }
 
-        Vector2 Put(CardTile tile, float gap, float lift = 0)
+        Vector2 Put(CardTile tile, float gap, Vector2 offset = default)
         {
-            var place = Next(tile.Pose, gap) + new Vector2(0, lift);
+            var place = Next(tile.Pose, gap) + offset;
             tile.RestAt(place, Depth(place));
             return place;
         }
@@ -201,8 +201,19 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         IsFlank(side) && !TableMem.Desk.IsPlayback && Cards.pilesDict[side].Count is > 0 and var piles && piles < lrYDict.Length
             ? lrYDict[piles] : 0;
 
-    // The opposite side's laid-down tiles stand a little nearer its hand than its melds.
-    static float TangLift(DeckPos side) => side == DeckPos.Up ? 0.1f : 0;
+    // The opposite side's laid-down tiles stand a little nearer its hand than its melds. A replay's flank lays them 0.2 in from
+    // its melds, and its melds lie 0.2 out on the left.
+    Vector2 TangOffset(DeckPos side) => side switch
+    {
+        DeckPos.Up => new(0, 0.1f),
+        DeckPos.Left when IsHistory => Inward(side) * 0.4f,
+        DeckPos.Right when IsHistory => Inward(side) * 0.2f,
+        _ => Vector2.Zero,
+    };
+
+    // A replay's won tile on the left lies 0.2 in from the hand. In play a flank's won tile stays in line with its melds: in
+    // line with the hand, on the right it would reach the buttons in the corner.
+    Vector2 WonOffset(DeckPos side) => IsHistory && side == DeckPos.Left ? Inward(side) * 0.2f : Vector2.Zero;
 
     // Along the top and the bottom the last laid-down tile leaves a tile's room before the hand.
     float AfterTang(DeckPos side) =>
