@@ -322,4 +322,32 @@ public sealed class TableFrameJourneys
         player.Receives(58, new LMsgS2CUserSpeak { m_pos = 1, m_type = 4, m_musicUrl = address }).Wait(2);
         Assert.False(player.Has("voiceTag"));
     }
+
+    [Fact]
+    public void A_waiting_desk_that_closed_while_the_link_was_down_is_left_for_the_hall_at_the_next_login()
+    {
+        using var owner = Owner();
+        using var guest = GuestOf(owner);
+        var desk = owner.Desk();
+        owner.Server.Hall.Drop();
+        owner.Server.Loop.Run(() => desk.Dissolve());
+        foreach (var player in (Player[])[owner, guest])
+        {
+            IsInHall(player);
+            Assert.Equal(0, TableMem.StatusInfo.backRoomId);
+        }
+    }
+
+    [Fact]
+    public void Seat_0_gone_sends_the_owner_to_the_hall_with_the_way_back_and_leaves_a_guest_at_the_table()
+    {
+        using var owner = Owner();
+        using var guest = GuestOf(owner);
+        var number = owner.Desk().Number;
+        guest.Receives(32, new LMsgS2CDeskDelUser { m_pos = 0 }).Step(3);
+        Assert.True(guest.Read(() => Table.IsOpen && Table.Heads[0] is not null));
+
+        IsInHall(owner.Receives(32, new LMsgS2CDeskDelUser { m_pos = 0 }));
+        owner.Click("createRoomBtn").Until(() => Table.IsOpen && TableMem.Desk.DeskId == number);
+    }
 }
