@@ -350,4 +350,17 @@ public sealed class TableFrameJourneys
         IsInHall(owner.Receives(32, new LMsgS2CDeskDelUser { m_pos = 0 }));
         owner.Click("createRoomBtn").Until(() => Table.IsOpen && TableMem.Desk.DeskId == number);
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 1)]
+    [InlineData(2, 1)]
+    public void A_table_for_a_desk_that_the_server_does_not_know_is_left_at_the_next_login(int seat, int begun)
+    {
+        using var player = Player.SignedIn();
+        var stranger = new LMsgS2CIntoDesk { m_deskId = 999999, m_pos = seat, m_state = 101, m_maxUserNum = 4, m_beginPlay = begun };
+        player.Receives(30, stranger).Until(() => Table.IsOpen);
+        IsInHall(player.SettleIn().Click("Button_RefreshUI"));
+        Assert.Equal(0, TableMem.StatusInfo.backRoomId);
+    }
 }
