@@ -18,6 +18,8 @@ public sealed class EveningBenchmark : Benchmark
 
     public override Figure[] Figures => [new("play_cpu", 0.3), new("play_memory_growth", 0.05)];
 
+    public override TimeSpan Patience => Evening + TimeSpan.FromMinutes(10);
+
     static TimeSpan Evening => TimeSpan.FromMinutes(
         double.TryParse(Environment.GetEnvironmentVariable("VELMORRA_EVENING_MINUTES"), out var minutes) ? minutes : 4);
 
