@@ -172,7 +172,7 @@ public sealed class HistoryReplay : Script
     IEnumerable<float> OutCard(int seat, Mj face)
     {
         var side = SideOf(seat);
-        var (held, laid) = (Cards.handCardsDict[side].FindLast(tile => tile.Face == face), deckTools.AddOutCard(side, face));
+        var (held, laid) = (Cards.handCardsDict[side].Find(tile => tile.Face == face), deckTools.AddOutCard(side, face));
         if (held is null)
             yield break;
 
