@@ -60,12 +60,16 @@ public static class UtilMjEvent
         if (Tint.Face == face)
             return;
         Tint.Face = face;
-        foreach (var tile in Cards.outCardsDict.All.Concat(Cards.pilesDict.All.SelectMany(pile => pile.Cards)))
+        foreach (var tile in Cards.outCardsDict.All)
         {
+            tile.ResetCardColor();
             if (tile.Face == face)
                 tile.SetCardTang();
-            else
-                tile.ResetCardColor();
+        }
+        foreach (var pile in Cards.pilesDict.All)
+        {
+            pile.ClearColor();
+            pile.SetPromptColor(face);
         }
     }
 
