@@ -109,6 +109,28 @@ public sealed class DeckLayoutTests : IDisposable
         Near(hand + new Vector2(0.2f, -0.4f), won);
     }
 
+    // In a replay a drawn tile stands half a tile apart, and laying the whole hand again closes the gap, the dealer's too.
+    [Fact]
+    public void A_replayed_draw_stands_half_a_tile_apart_until_the_hand_is_laid_again()
+    {
+        var (drawn, relaid) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = true };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0)) { IsHistory = true };
+            var faces = Enumerable.Range(1, 9).Select(value => new Mj(1, value))
+                .Concat(Enumerable.Range(1, 5).Select(value => new Mj(2, value))).ToList();
+            tools.AddHandCards(DeckPos.Down, faces.Take(13));
+            var drawn = tools.AddHandCards(DeckPos.Down, faces.Skip(13), drawn: true)[0].oriPos.X;
+            DeckTools.ClearHandCardsByPos(DeckPos.Down);
+            var relaid = tools.AddHandCards(DeckPos.Down, faces);
+            return (drawn - relaid[12].oriPos.X, relaid[13].oriPos.X - relaid[12].oriPos.X);
+        });
+
+        var width = DeckLayout.Size(TilePose.Hand).X;
+        Assert.Equal(1.5f * width, drawn, 4);
+        Assert.Equal(width, relaid, 4);
+    }
+
     static void Near(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

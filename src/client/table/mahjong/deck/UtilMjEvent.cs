@@ -91,8 +91,8 @@ public static class UtilMjEvent
     /// <summary>The face lit on the table. Neither value is a tile's; the first one means that nothing was ever lit.</summary>
     sealed class Tinted
     {
-        public static readonly Mj Cleared = new(-1451, -1451);
+        public static readonly Mj Cleared = new(Mj.MjClearColorVal, Mj.MjClearColorVal);
 
-        public Mj Face { get; set; } = new(-1235, -1235);
+        public Mj Face { get; set; } = new(Mj.MjOutColorDefVal, Mj.MjOutColorDefVal);
     }
 }

@@ -19,11 +19,13 @@ public sealed class DeckLayout
 
     readonly SeatAnchors[] anchors;
     readonly List<Vector2>[] discardPlaces;
+    readonly float flankRows;
 
+    /// <param name="flankRows">How far apart a flank's rows of discards lie, in tile widths.</param>
     /// <param name="anchors">By side: down, right, up, left.</param>
-    public DeckLayout(params SeatAnchors[] anchors)
+    public DeckLayout(float flankRows, params SeatAnchors[] anchors)
     {
-        this.anchors = anchors;
+        (this.anchors, this.flankRows) = (anchors, flankRows);
         var stacks = TableType.IsXueLiuMj(TableMem.Desk.State) ? UtilTable.SidesFor(TableMem.Desk.MaxPlayer) : [];
         SKRect[] taken = [.. stacks.Select(side => HuArea(side, HuStackWidth).Inset(0.01f))];
         discardPlaces =
@@ -50,6 +52,7 @@ public sealed class DeckLayout
         Vector2 ownHu = PlayXueLiu.IsErRenMj ? new((cntEachLine + 1) * 0.18f, down + 1.1f) : new(-HalfRow, down + 2.2f);
         Vector2 upHu = PlayXueLiu.IsErRenMj ? new((cntEachLine + 6) * -0.18f, up - 1.76f) : new(HalfRow, up - 1.76f);
         return new(
+            1.2f,
             new(new(0.415f - cardCnt * 0.415f, down), new(-HalfRow, down + 1.1f), ownHu),
             new(new(side, raised - cardCnt * 0.128556f), new(side - 0.98f, rightOut), new(side - 2.205f, rightOut)),
             new(new(0.2f + cardCnt * 0.18f, up), new(HalfRow, up - 0.66f), upHu),
@@ -130,7 +133,7 @@ public sealed class DeckLayout
     {
         var pose = (TilePose)side;
         var along = Along(side) * Pitch(side, pose);
-        var inward = Inward(side) * (IsFlank(side) ? 1.2f * Step(pose).X : Step(pose).Y);
+        var inward = Inward(side) * (IsFlank(side) ? flankRows * Step(pose).X : Step(pose).Y);
         var cells = from row in Enumerable.Range(0, Rows) from column in Enumerable.Range(0, cntEachLine) select (row, column);
         var wing = from row in (int[])[2, 1] from column in Enumerable.Range(1, WingColumns) select (row, column: -column);
         return (TableMem.Desk.MaxPlayer == 2 ? cells.Concat(wing) : cells)

@@ -157,8 +157,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             last = Put(tile, index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side));
         foreach (var (index, tile) in hand.Index())
         {
-            var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize);
-            last = Put(tile, index == 0 ? BeforeHand(side) + AfterTang(side) : standsApart ? Apart(side) : 0);
+            var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize && !IsHistory);
+            last = Put(tile, index == 0 ? BeforeHand(side) + AfterTang(side) : standsApart ? DrawnApart(side) : 0);
         }
         var won = Cards.huCardsDict[side];
         foreach (var (index, tile) in won.Index())
@@ -234,9 +234,24 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     float BeforeHand(DeckPos side) =>
         side == DeckPos.Right && !IsHistory ? Math.Max(Thickness(HandPose(side)), 0.12f) : AfterPile(side);
 
-    // A replay's won tile follows the hand 0.2 apart, or on a flank a tile's length and 0.1 on from its last tile.
-    float BeforeWon(DeckPos side, TilePose pose) => !IsHistory ? Apart(side)
-        : IsFlank(side) ? Size(HandPose(side)).Y + 0.1f - (Pitch(side, HandPose(side)) + Pitch(side, pose)) / 2 : 0.2f;
+    // A won tile follows the hand: the own one as a drawn tile would, the opposite one 0.28 apart, and a flank's a lying tile's
+    // length and 0.12 on from the last tile. In a replay it is 0.2 apart, and on a flank the hand tile's length and 0.1 on.
+    float BeforeWon(DeckPos side, TilePose pose) => (IsHistory, side) switch
+    {
+        (false, DeckPos.Down) => Apart(side),
+        (false, DeckPos.Up) => 0.28f,
+        (false, _) => FromCentre(side, pose, Size(pose).Y + 0.12f),
+        (true, DeckPos.Down or DeckPos.Up) => 0.2f,
+        _ => FromCentre(side, pose, Size(HandPose(side)).Y + 0.1f),
+    };
+
+    // The room between a flank's last hand tile and its won tile, when their middles are so far apart.
+    float FromCentre(DeckPos side, TilePose pose, float distance) =>
+        distance - (Pitch(side, HandPose(side)) + Pitch(side, pose)) / 2;
+
+    // A replay's drawn tile stands half a tile apart.
+    float DrawnApart(DeckPos side) =>
+        !IsHistory ? Apart(side) : 0.5f * (IsFlank(side) ? Size(HandPose(side)).Y : Size(HandPose(side)).X);
 
     // The own drawn tile stands 0.4 of its width apart.
     static float Apart(DeckPos side) => side == DeckPos.Down ? 0.4f * Pitch(side, TilePose.Hand) : 0.3f;
@@ -252,7 +267,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var (start, piles) = (Layout[side].Hand + Along(side) * 0.13f + AdaptMjHu(side), Cards.pilesDict[side].Count);
         var lying = 3 * piles + Cards.tangCardsDict[side].Count;
         var tang = Cards.tangCardsDict[side].Count;
-        var length = (lying + 1) * Pitch(side, (TilePose)side) + (HandSize - lying) * Pitch(side, HandPose(side)) + Apart(side)
+        var length = (lying + 1) * Pitch(side, (TilePose)side) + (HandSize - lying) * Pitch(side, HandPose(side)) + DrawnApart(side)
             + (lying > 0 ? (piles - 1) * AfterPile(side) + BeforeHand(side) : 0)
             + (tang > 0 ? TangShift(side) : 0);
         var bottom = FlankBottom + (side == DeckPos.Left ? Thickness(HandPose(side)) : 0);
