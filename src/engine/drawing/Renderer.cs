@@ -81,10 +81,10 @@ public sealed class Renderer : IDisposable
         roundClip.Dispose();
     }
 
+    /// <param name="bounds">The blob's own bounds, which the caller keeps: asking the blob for them each frame is dear.</param>
     /// <param name="content">Tells the text apart from any other of other letters or type.</param>
-    internal void Text(SKTextBlob text, long content, float x, float y, SKColor color, float stroke = 0)
+    internal void Text(SKTextBlob text, SKRect bounds, long content, float x, float y, SKColor color, float stroke = 0)
     {
-        var bounds = text.Bounds;
         bounds.Offset(x, y);
         bounds.Inflate(stroke / 2 + 1, stroke / 2 + 1);
         Record(new() { Kind = OpKind.Text, Blob = text, Letters = content, Area = new(x, y, x, y), Color = color, Stroke = stroke },
