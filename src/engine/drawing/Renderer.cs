@@ -125,6 +125,17 @@ public sealed class Renderer : IDisposable
         return isFinal;
     }
 
+    /// <summary>Walks the tree as a frame would, which sets the pictures that it shows baking, and paints nothing.</summary>
+    internal void Prepare(Node root, Viewport viewport)
+    {
+        var transform = Matrix3x2.CreateScale(viewport.Scale);
+        transform.Translation = viewport.Offset;
+        surfaceRect = SKRect.Create(viewport.PixelWidth, viewport.PixelHeight);
+        using var nowhere = new SKNoDrawCanvas(viewport.PixelWidth, viewport.PixelHeight);
+        Record(nowhere, root, transform, viewport.Scale, Node.Enclose(SKRect.Create(App.Width, App.Height), transform));
+        ops.Clear();
+    }
+
     /// <summary>Plays the last frame again, whole, onto another canvas of the same size.</summary>
     internal void DrawAgain(SKCanvas target)
     {
