@@ -1,8 +1,8 @@
 namespace Velmorra.Client.Table;
 
 /// <summary>
-/// The seconds on the dial. Each digit is laid out once, in each of the colours the dial uses, and a number is painted
-/// digit by digit from those, so that a clock ticking through a long evening lays out no text at all.
+/// The seconds on a table's clock. Each digit is laid out once, in each of the colours the clock uses, and a number is
+/// painted digit by digit from those, so that a clock ticking through a long evening lays out no text at all.
 /// </summary>
 public sealed class DialSeconds : Label
 {
