@@ -14,6 +14,7 @@ public abstract class SkiaWindow : Game
     readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
 
     GRContext? context;
+    bool uncovered, shows;
     GRBackendRenderTarget? target;
     SKSurface? surface, kept;
     Keeping keeping = Keeping.Unknown;
@@ -93,6 +94,9 @@ public abstract class SkiaWindow : Game
 
     protected GRContext Graphics => context!;
 
+    /// <summary>Where the last <see cref="Paint"/> painted, in pixels from the top left; null for the whole window.</summary>
+    protected virtual IReadOnlyList<SKRectI>? PaintedAreas => null;
+
     /// <summary>Whether an error means that there is no display, or no usable graphics on it.</summary>
     public static bool IsOpeningFailure(Exception error) =>
         error is NoSuitableGraphicsDeviceException or PlatformNotSupportedException
@@ -100,6 +104,9 @@ public abstract class SkiaWindow : Game
 
     /// <summary>Has the next frame drawn even if nothing in it changed.</summary>
     public void Redraw() => stale = true;
+
+    /// <summary>The screen lost what the window showed, as when it is uncovered: the next frame shows all of it again.</summary>
+    public void Reveal() => (uncovered, stale) = (true, true);
 
     protected abstract void Advance(float seconds);
 
@@ -133,9 +140,10 @@ public abstract class SkiaWindow : Game
         var size = PixelSize;
         if (surface is null || size != target?.Size)
             surface = WrapBackBuffer(size);
+        shows = true;
         if (!KeepsFrame || keeping != Keeping.Picture)
         {
-            FrameAge = !KeepsFrame ? 0 : keeping switch { Keeping.Copied => 1, Keeping.Traded => 2, _ => 0 };
+            FrameAge = !KeepsFrame || uncovered ? 0 : keeping switch { Keeping.Copied => 1, Keeping.Traded => 2, _ => 0 };
             Paint(surface.Canvas, size);
             if (KeepsFrame && keeping == Keeping.Unknown)
                 painted = MiddleRow();
@@ -147,14 +155,21 @@ public abstract class SkiaWindow : Game
             Paint(kept.Canvas, size);
             kept.Draw(surface.Canvas, 0, 0, copy);
         }
-        Graphics.Flush();
+        // What the screen shows is already this frame: a flush and a swap would only cost.
+        shows = painted is not null || PaintedAreas is not { Count: 0 };
+        if (shows)
+            Graphics.Flush();
     }
 
     protected sealed override void EndDraw()
     {
-        base.EndDraw();
-        if (painted is not null)
-            LearnKeeping();
+        if (shows)
+        {
+            base.EndDraw();
+            if (painted is not null)
+                LearnKeeping();
+        }
+        uncovered = false;
         Presented?.Invoke();
         RestUntilNextFrame(FrameTime);
     }
