@@ -13,6 +13,7 @@ public sealed class DesktopGame : IDisposable
     /// <param name="log">Hears the game's console, on any thread.</param>
     public DesktopGame(Settings settings, string dataFolder, Action<LogLevel, string>? log = null)
     {
+        Fonts.Prepare();
         Host = new(dataFolder);
         App = new(Host);
         App.Logged += log;
@@ -36,6 +37,8 @@ public sealed class DesktopGame : IDisposable
     {
         var entry = Entry.Boot(App, settings);
         var size = new SKSizeI((int)App.Width, (int)App.Height);
+        // Its pictures bake while the rest of the game starts.
+        entry.FirstScreenBuilt += () => App.Prepare(size.Width, size.Height);
         using var nowhere = new SKNoDrawCanvas(size.Width, size.Height);
         App.Tick(0);
         App.Draw(nowhere, size.Width, size.Height);

@@ -155,6 +155,24 @@ public sealed class App : IDisposable
         }
     }
 
+    /// <summary>
+    /// Sets the pictures of the screen as it stands baking on other threads, for a surface of this size, and draws nothing:
+    /// for a host with time to spare before its first frame.
+    /// </summary>
+    public void Prepare(int pixelWidth, int pixelHeight)
+    {
+        using var scope = Enter();
+        UpdateLayout();
+        try
+        {
+            renderer.Prepare(Root, new Viewport(pixelWidth, pixelHeight));
+        }
+        catch (Exception error)
+        {
+            Report(error);
+        }
+    }
+
     /// <summary>Has the next <see cref="Draw"/> paint the whole screen, as if nothing of the last frame were kept.</summary>
     public void PaintWhole()
     {

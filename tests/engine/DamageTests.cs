@@ -149,6 +149,27 @@ public sealed class DamageTests : IDisposable
         AssertSamePixels($"{kind}, uncovered");
     }
 
+    [Fact]
+    public void Preparing_sets_new_pictures_baking_and_leaves_the_next_frame_as_it_would_have_been()
+    {
+        var layer = player.App.Windows;
+        layer.Add(new Node("ground") { Background = Felt }.Sized(1280, 720));
+        var disc = layer.Add(new Sprite(Disc).At(100.3f, 80));
+        DrawKept();
+        var textures = player.App.TextureCount;
+
+        disc.X += 40;
+        layer.Add(new Sprite(new Picture(90, 40, canvas => canvas.DrawColor(SKColors.Crimson))).At(640, 300));
+        player.Step();
+        player.App.Prepare(Width, Height);
+        Assert.Equal(textures + 1, player.App.TextureCount);
+        DrawKept();
+        player.App.DrawAgain(whole.Canvas);
+
+        Assert.InRange(player.App.PaintedPixels, 1, Width * Height / 4);
+        AssertSamePixels("prepared");
+    }
+
     static SKColor Pixel(SKSurface surface, int x, int y)
     {
         using var pixels = surface.PeekPixels();

@@ -21,7 +21,7 @@ public sealed class DeadEndJourneys : IDisposable
         var desk = player.Desk();
         player.Server.Hall.Drop();
         player.Server.Loop.Run(() => desk.Dissolve());
-        player.Until(() => !player.Has("agreeBtn")).Click("backBtn").Click("okBtn").Find<Node>("joinRoomBtn");
+        player.Until(() => !player.Has("agreeBtn") && !TableBase.Instance.IsOpen).Find<Node>("joinRoomBtn");
     }
 
     [Fact]

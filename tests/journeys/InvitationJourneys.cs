@@ -31,6 +31,24 @@ public class InvitationJourneys
         Assert.Equal(2, desk.Seats.Count);
     }
 
+    // A club invitation hides the refusal switch, but one that comes into an open friend's notice keeps it, and then refuses and
+    // takes again that club member's invitations. The answer is a toast when it worked and a notice that says what went wrong
+    // when it did not.
+    [Fact]
+    public void A_club_invitation_switch_asks_the_server_and_its_answer_is_told()
+    {
+        using var player = Player.SignedIn();
+        var club = player.Server.Feature<ClubBook>().Demo;
+        player.Receives(693, new LMsgS2CInviteIntoDesk { m_deskid = 1, m_userid = 4 }).Sees("好友邀请")
+            .Receives(693, new LMsgS2CInviteIntoDesk { m_deskid = 2, m_teamid = club.Id, m_teamName = "茶馆", m_userid = 5 })
+            .Sees("休闲场邀请").Click("switchPBInviteBtn").Sees("操作成功").Click("switchPBInviteBtn").Wait(0.2f);
+        Assert.Equal([(club.Id, 2, 5), (club.Id, 0, 5)],
+            player.Server.Hall.Received<LMsgC2STeamSetNoInvite>(374).Select(asked => (asked.nTeamID, asked.nOp, asked.nInviteUserID)));
+
+        foreach (var (code, text) in new[] { (1, "休闲场不存在"), (2, "设置的玩家不存在"), (3, "玩家已经是此状态了"), (4, "未知错误，请稍后重试") })
+            player.Receives(375, new LMsgS2CTeamSetNoInvite { nErrCode = code }).Sees(text).Click("okBtn");
+    }
+
     [Fact]
     public void An_owner_moves_to_another_desk_once_its_owner_agrees_and_a_guest_follows_an_invitation_from_a_table()
     {

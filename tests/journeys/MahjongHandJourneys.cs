@@ -143,7 +143,7 @@ public class MahjongHandJourneys
         Assert.False(player.Has("SwapBG"));
 
         // The seats held back by the test are handed in by the server's own clock.
-        player.Wait(2.5f).CatchUp();
+        player.Wait(5.5f).CatchUp();
         Assert.Contains(player.Server.Hall.Sent, message => message.Id == 114 && message.Account == player.Account);
     }
 

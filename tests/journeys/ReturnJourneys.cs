@@ -47,12 +47,18 @@ public sealed class ReturnJourneys
         player.BotMoves(1, Discard("5p")).Find<Button>("PengBtn");
     }
 
-    [Fact]
-    public void Back_during_a_round_result_the_result_shows_again_and_leads_on_to_the_next_round()
+    /// <summary>The result gives 101 the totals; 104 adds the round's scores to those of the heads.</summary>
+    [Theory]
+    [InlineData(101)]
+    [InlineData(104)]
+    public void Back_during_a_round_result_the_result_shows_again_and_leads_on_to_the_next_round(int playId)
     {
-        using var player = Player.SignedIn("小满").AtMahjongTable(101, [Toggles.BuTuoGuan.toggleId]).SitOutRound();
+        using var player = Player.SignedIn("小满").AtMahjongTable(playId, [Toggles.BuTuoGuan.toggleId]).SitOutRound();
         var round = player.Round();
         player.ComesBack().Until(RecordUtils.IsExistRoundLayer, "the round's result again");
+        var totals = player.Server.Loop.Read(() => player.Desk().Room!.Totals);
+        Assert.Contains(totals, total => total != 0);
+        Assert.Equal(totals, player.Read(() => totals.Select((_, seat) => TableMem.PlayerInfo.GetPlayerInfo(seat).Score).ToArray()));
         player.Click("btn_next").Until(() => player.Round() != round, "the next round");
     }
 }

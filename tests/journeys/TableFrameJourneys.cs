@@ -322,4 +322,45 @@ public sealed class TableFrameJourneys
         player.Receives(58, new LMsgS2CUserSpeak { m_pos = 1, m_type = 4, m_musicUrl = address }).Wait(2);
         Assert.False(player.Has("voiceTag"));
     }
+
+    [Fact]
+    public void A_waiting_desk_that_closed_while_the_link_was_down_is_left_for_the_hall_at_the_next_login()
+    {
+        using var owner = Owner();
+        using var guest = GuestOf(owner);
+        var desk = owner.Desk();
+        owner.Server.Hall.Drop();
+        owner.Server.Loop.Run(() => desk.Dissolve());
+        foreach (var player in (Player[])[owner, guest])
+        {
+            IsInHall(player);
+            Assert.Equal(0, TableMem.StatusInfo.backRoomId);
+        }
+    }
+
+    [Fact]
+    public void Seat_0_gone_sends_the_owner_to_the_hall_with_the_way_back_and_leaves_a_guest_at_the_table()
+    {
+        using var owner = Owner();
+        using var guest = GuestOf(owner);
+        var number = owner.Desk().Number;
+        guest.Receives(32, new LMsgS2CDeskDelUser { m_pos = 0 }).Step(3);
+        Assert.True(guest.Read(() => Table.IsOpen && Table.Heads[0] is not null));
+
+        IsInHall(owner.Receives(32, new LMsgS2CDeskDelUser { m_pos = 0 }));
+        owner.Click("createRoomBtn").Until(() => Table.IsOpen && TableMem.Desk.DeskId == number);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 1)]
+    [InlineData(2, 1)]
+    public void A_table_for_a_desk_that_the_server_does_not_know_is_left_at_the_next_login(int seat, int begun)
+    {
+        using var player = Player.SignedIn();
+        var stranger = new LMsgS2CIntoDesk { m_deskId = 999999, m_pos = seat, m_state = 101, m_maxUserNum = 4, m_beginPlay = begun };
+        player.Receives(30, stranger).Until(() => Table.IsOpen);
+        IsInHall(player.SettleIn().Click("Button_RefreshUI"));
+        Assert.Equal(0, TableMem.StatusInfo.backRoomId);
+    }
 }

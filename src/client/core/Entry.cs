@@ -10,6 +10,9 @@ public sealed class Entry : Script
     /// <summary>Whether the modules are listening and the first screen has been asked for.</summary>
     public bool IsInitialised { get; private set; }
 
+    /// <summary>Raised once the first screen has been built, before the rest of the start, which it need not wait for.</summary>
+    public event Action? FirstScreenBuilt;
+
     /// <summary>Puts the client into a new game. It starts with the game's first frame.</summary>
     /// <exception cref="MissingFontException">The system has no Chinese font.</exception>
     public static Entry Boot(App app, Settings settings)
@@ -19,7 +22,9 @@ public sealed class Entry : Script
         app.FindPicture = Pictures.Find;
 
         // Each of these loads a library for the first time, and none needs another.
-        var loading = Task.WhenAll(Task.Run(Startup.Initialize), Task.Run(() => LoggingInit.LazyConfigureLogging("log4net.xml")));
+        var loading = Task.Run(Startup.Initialize);
+        LoggingInit.ConfigureLoggingInBackground("log4net.xml");
+        Sounds.Prepare();
         foreach (var face in Enum.GetValues<Face>())
             Fonts.Typeface(face);
         loading.GetAwaiter().GetResult();
@@ -45,6 +50,7 @@ public sealed class Entry : Script
         InitModule();
         InitSystemSetting();
         InitStageMgr();
+        FirstScreenBuilt?.Invoke();
         AudioManager.Instance.Init();
         AnimManager.Init();
         ReviewCfg.Instance.Init();

@@ -141,9 +141,11 @@ public sealed class HallSocketProxy : Proxy
     {
         if (login.m_errorCode != 0) DLog.Logger.Warn($"[Hall]Login answered with code {login.m_errorCode}");
         TableMem.StatusInfo.TableType = TableData.TableType.Hall;
-        if (login.m_state == 0 && TableMem.Desk.BeginPlay == 1)
+        // The room ended while the link was down. A desk that had not begun is as gone when the server seats the player
+        // nowhere: it sends no more of it, and would answer no request to leave it.
+        var desk = TableMem.Desk;
+        if (login.m_state == 0 && (desk.BeginPlay == 1 || desk.IsFriendSeat))
         {
-            // The room ended while the link was down.
             WindowManager.PopAllWindow();
             UtilPopup.ClearTableData();
             WindowManager.LoadScene(Scene.FriendHallScene);

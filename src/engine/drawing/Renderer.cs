@@ -81,10 +81,10 @@ public sealed class Renderer : IDisposable
         roundClip.Dispose();
     }
 
+    /// <param name="bounds">The blob's own bounds, which the caller keeps: asking the blob for them each frame is dear.</param>
     /// <param name="content">Tells the text apart from any other of other letters or type.</param>
-    internal void Text(SKTextBlob text, long content, float x, float y, SKColor color, float stroke = 0)
+    internal void Text(SKTextBlob text, SKRect bounds, long content, float x, float y, SKColor color, float stroke = 0)
     {
-        var bounds = text.Bounds;
         bounds.Offset(x, y);
         bounds.Inflate(stroke / 2 + 1, stroke / 2 + 1);
         Record(new() { Kind = OpKind.Text, Blob = text, Letters = content, Area = new(x, y, x, y), Color = color, Stroke = stroke },
@@ -123,6 +123,17 @@ public sealed class Renderer : IDisposable
         }
         Textures.Trim((long)(TextureBudget * Math.Max(1, viewport.Scale * viewport.Scale)));
         return isFinal;
+    }
+
+    /// <summary>Walks the tree as a frame would, which sets the pictures that it shows baking, and paints nothing.</summary>
+    internal void Prepare(Node root, Viewport viewport)
+    {
+        var transform = Matrix3x2.CreateScale(viewport.Scale);
+        transform.Translation = viewport.Offset;
+        surfaceRect = SKRect.Create(viewport.PixelWidth, viewport.PixelHeight);
+        using var nowhere = new SKNoDrawCanvas(viewport.PixelWidth, viewport.PixelHeight);
+        Record(nowhere, root, transform, viewport.Scale, Node.Enclose(SKRect.Create(App.Width, App.Height), transform));
+        ops.Clear();
     }
 
     /// <summary>Plays the last frame again, whole, onto another canvas of the same size.</summary>

@@ -12,17 +12,28 @@ public static class Fonts
     static readonly string[] SerifFamilies = ["Noto Serif CJK SC", "Songti SC", "SimSun", .. SansFamilies];
     static readonly string[] BrushFamilies = ["LXGW WenKai", "KaiTi", "Kaiti SC", "STKaiti", .. SerifFamilies];
 
-    static readonly ConcurrentDictionary<Face, SKTypeface> Faces = new();
+    static readonly ConcurrentDictionary<Face, Lazy<SKTypeface>> Faces = new();
     static readonly ConcurrentDictionary<int, SKTypeface?> Fallbacks = new();
     static readonly ConcurrentDictionary<(SKTypeface, float), SKFont> Sized = new();
 
     /// <exception cref="MissingFontException">The system has no Chinese font.</exception>
-    public static SKTypeface Typeface(Face face) => Faces.GetOrAdd(face, static face => face switch
+    /// <remarks>A face is looked for once, however many threads ask for it at the same time.</remarks>
+    public static SKTypeface Typeface(Face face) => Faces.GetOrAdd(face, static face => new(() => face switch
     {
         Face.Sans => Find(SansFamilies, SKFontStyle.Normal),
         Face.Bold => Find(SansFamilies, SKFontStyle.Bold),
         Face.Serif => Find(SerifFamilies, SKFontStyle.Bold),
         _ => Find(BrushFamilies, SKFontStyle.Bold),
+    })).Value;
+
+    /// <summary>
+    /// Starts looking for the faces on another thread. The first look opens the system's font catalogue, which takes as long
+    /// as anything else in the start; a missing font is still told by the first <see cref="Typeface"/> that needs it.
+    /// </summary>
+    public static void Prepare() => Task.Run(() =>
+    {
+        foreach (var face in Enum.GetValues<Face>())
+            Typeface(face);
     });
 
     /// <summary>A shared font: never change or dispose it.</summary>

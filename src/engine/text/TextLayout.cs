@@ -54,16 +54,19 @@ public sealed class TextLayout : IDisposable
         // Every outline goes under every fill, or one run's outline would eat into its neighbour.
         for (var pass = 0; pass < 2; pass++)
         {
-            foreach (var (blob, content, style, line, at) in runs)
+            foreach (var (blob, bounds, content, style, line, at) in runs)
             {
                 var x = Node.Offset(box.Left, box.Width - line.Width, line.Align ?? horizontal) + at.X;
                 if (pass == 1)
-                    renderer.Text(blob, content, x, top + at.Y, style.Color);
+                    renderer.Text(blob, bounds, content, x, top + at.Y, style.Color);
                 else if (style.Outline > 0)
-                    renderer.Text(blob, content, x, top + at.Y, style.OutlineColor, style.Outline * 2);
+                    renderer.Text(blob, bounds, content, x, top + at.Y, style.OutlineColor, style.Outline * 2);
             }
         }
     }
+
+    /// <summary>Makes now what the first <see cref="Draw"/> would, for text that must draw without allocating.</summary>
+    public void Prepare() => runs ??= MakeRuns();
 
     public void Dispose()
     {
@@ -163,7 +166,7 @@ public sealed class TextLayout : IDisposable
                 var same = line.Glyphs.Skip(start).TakeWhile(glyph => glyph.Style == style && glyph.Font == font).ToList();
                 var text = string.Concat(same.Select(glyph => glyph.Rune));
                 if (SKTextBlob.Create(text, font) is { } blob)
-                    made.Add(new(blob, ContentOf(text, font), style, line, at));
+                    made.Add(new(blob, blob.Bounds, ContentOf(text, font), style, line, at));
                 at.X += same.Sum(glyph => glyph.Advance);
                 start += same.Count;
             }
@@ -189,5 +192,5 @@ public sealed class TextLayout : IDisposable
         return (long)hash.Value;
     }
 
-    readonly record struct Run(SKTextBlob Blob, long Content, TextStyle Style, TextLine Line, Vector2 At);
+    readonly record struct Run(SKTextBlob Blob, SKRect Bounds, long Content, TextStyle Style, TextLine Line, Vector2 At);
 }

@@ -62,4 +62,19 @@ public class PokerRulesTests
             else auction.Take(bid - '0', blind: false);
         Assert.Equal((true, landlord, multiple), (auction.IsOver, auction.Leader, auction.Multiple));
     }
+
+    // The table always shows four bottom places in Sichuan DouDiZhu, so the deal fills them with the wild card or without.
+    [Theory]
+    [InlineData(801, 0, 17, 3, 0)]
+    [InlineData(816, 403, 17, 4, 0)]
+    [InlineData(816, 0, 16, 4, 2)]
+    public void A_deal_gives_every_seat_the_same_hand_and_its_variant_bottom(int playId, int option, int hand, int bottom,
+        int unused)
+    {
+        var deal = PokerDeal.Shuffle(new PokerRules(playId, [option]), seats: 3, new Random(7));
+        Assert.All(deal.Hands, cards => Assert.Equal(hand, cards.Length));
+        Assert.Equal((bottom, unused), (deal.Bottom.Length, deal.Unused.Length));
+        Assert.Equal(deal.Hands.SelectMany(cards => cards).Concat(deal.Bottom).Concat(deal.Unused).Distinct().Count(),
+            3 * hand + bottom + unused);
+    }
 }

@@ -16,6 +16,9 @@ public abstract class Benchmark
     /// <summary>One number for each of <see cref="Figures"/>, in their order.</summary>
     public abstract double[] Measure();
 
+    /// <summary>How long a measurement may take before its process is stopped as hung.</summary>
+    public virtual TimeSpan Patience => TimeSpan.FromMinutes(10);
+
     /// <summary>Seconds a call takes: the best of several batches, since a busy machine only ever adds time.</summary>
     protected static double SecondsPerCall(Action work)
     {
@@ -56,7 +59,7 @@ public static class Bench
         Console.WriteLine($"{"figure",-28}{"measured",12}{"at most",10}");
         foreach (var benchmark in chosen)
         {
-            var output = Programs.Output(display.StartHarness("measure", benchmark.GetType().Name), TimeSpan.FromMinutes(10));
+            var output = Programs.Output(display.StartHarness("measure", benchmark.GetType().Name), benchmark.Patience);
             foreach (var (figure, value) in benchmark.Figures.Zip(JsonSerializer.Deserialize<double[]>(output.Split('\n')[^1])!))
             {
                 results[figure.Name] = Math.Round(value, 3);

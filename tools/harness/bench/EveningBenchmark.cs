@@ -9,12 +9,16 @@ namespace Velmorra.Harness;
 /// human pace, and only goes on to the next round when one ends. Every 30 s it takes the share of a core since the last
 /// look and the resident memory. The figures are the median share, and how far memory has grown from the look at ten
 /// minutes (or at a third of a shorter run) to the last. It runs for VELMORRA_EVENING_MINUTES, 4 unless set; an evening is 60.
+/// The local server keeps every message for a test to inspect, which a real one does not: that record is dropped at each
+/// look, so that the growth is the game's own.
 /// </summary>
 public sealed class EveningBenchmark : Benchmark
 {
     static readonly TimeSpan Look = TimeSpan.FromSeconds(30), Settled = TimeSpan.FromMinutes(10);
 
     public override Figure[] Figures => [new("play_cpu", 0.3), new("play_memory_growth", 0.05)];
+
+    public override TimeSpan Patience => Evening + TimeSpan.FromMinutes(10);
 
     static TimeSpan Evening => TimeSpan.FromMinutes(
         double.TryParse(Environment.GetEnvironmentVariable("VELMORRA_EVENING_MINUTES"), out var minutes) ? minutes : 4);
@@ -28,14 +32,14 @@ public sealed class EveningBenchmark : Benchmark
         {
             window.Click("agreeChk").Type("guestInput", me.Name).Click("guestBtn").Click("goldenBtn").Sees("300万以上");
             window.Click("quickBtn").Until(() => TableBase.Instance.IsOpen);
-            return Watch(window);
+            return Watch(window, running.Server);
         });
         var cpu = looks.Select(look => look.Cpu).Order().ElementAt(looks.Count / 2);
         var settled = looks.FindIndex(look => look.At >= TimeSpan.FromTicks(Math.Min(Settled.Ticks, Evening.Ticks / 3)));
         return [cpu, looks[^1].Bytes / (double)looks[settled].Bytes - 1];
     }
 
-    static List<(TimeSpan At, double Cpu, long Bytes)> Watch(RealWindow window)
+    static List<(TimeSpan At, double Cpu, long Bytes)> Watch(RealWindow window, Server server)
     {
         var looks = new List<(TimeSpan, double, long)>();
         var (watch, lastCpu, lastAt) = (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime, TimeSpan.Zero);
@@ -46,6 +50,7 @@ public sealed class EveningBenchmark : Benchmark
                 window.Click("btn_coin_next");
             if (watch.Elapsed - lastAt < Look)
                 continue;
+            server.ForgetTraffic();
             var (cpu, at) = (Environment.CpuUsage.TotalTime, watch.Elapsed);
             looks.Add((at, (cpu - lastCpu) / (at - lastAt), Environment.WorkingSet));
             (lastCpu, lastAt) = (cpu, at);

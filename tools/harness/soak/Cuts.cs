@@ -23,10 +23,14 @@ public sealed class Cuts : SoakRun
         new(118, Rounds: 1), new(804, Rounds: 1), Venue.ForCoins(Coin.GameStyle.XueLiu, 1),
     ];
 
-    // Clocks, and what a snapshot does not carry: the arrow on the last discard, the poker seats' words, who is still choosing
-    // tiles to swap, and that before the first discard it is nobody's turn.
+    // Clocks, which go on from where the server's had got to, and what a snapshot does not carry: the arrow on the last
+    // discard, the poker seats' words, who is still choosing tiles to swap, and that before the first discard it is nobody's
+    // turn.
     static readonly string[] NotRestored =
-        ["Text_Time", "Text_CD", Animations.Child_Name_JianTou, "OperateAnim", "ChangeTag", "/acting", "Image_Di/"];
+    [
+        "Text_Time", "Text_CD", "PokerClock/countNum", Animations.Child_Name_JianTou, "OperateAnim", "ChangeTag", "/acting",
+        "Image_Di/",
+    ];
 
     readonly Dictionary<(Venue, int Seed), Model> models = [];
 

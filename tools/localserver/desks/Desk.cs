@@ -173,16 +173,19 @@ public sealed partial class Desk
     {
         if (seat.AbsentSince is not null) SendAll(40, new LMsgS2CUserOnlineInfo { m_pos = seat.Index, m_flag = 1 });
         (seat.AbsentSince, seat.IsAbandoned) = (null, false);
-        Enter(seat);
+        var unseen = !IsPlaying && Table?.Result is { } result && !seat.IsReady && Room!.EndTime == 0 ? result : null;
+
+        // The round's result shows again, and the player goes on from it as from the first one. It moves the scores, which
+        // the desk therefore gives as they stood before it.
+        Enter(seat, unseen?.m_score);
         if (IsPlaying)
         {
             Table!.Round.Resume(seat.Index);
             AllowTrustee(seat, again: true);
         }
-        else if (Table?.Result is { } result && !seat.IsReady && Room!.EndTime == 0)
+        else if (unseen is not null)
         {
-            // The round's result shows again, and the player goes on from it as from the first one.
-            Send(seat, 60, result);
+            Send(seat, 60, unseen);
         }
         else if (HasBegun)
         {
@@ -229,10 +232,21 @@ public sealed partial class Desk
     // Somewhere in Chengdu.
     static string BotLocation(Account bot) => $"成都,{30.60 + bot.UserId % 97 / 700.0:F5},{104.00 + bot.UserId % 89 / 600.0:F5}";
 
-    void Enter(DeskSeat seat)
+    void Enter(DeskSeat seat) => Enter(seat, null);
+
+    /// <param name="unscored">Per seat, what the scores are given without.</param>
+    void Enter(DeskSeat seat, int[]? unscored)
     {
-        Send(seat, 30, Entry(seat));
-        foreach (var other in seats.Where(other => other != seat)) Send(seat, 31, Introduction(other));
+        int Less(DeskSeat of) => unscored?.ElementAtOrDefault(of.Index) ?? 0;
+        var entry = Entry(seat);
+        entry.m_score -= Less(seat);
+        Send(seat, 30, entry);
+        foreach (var other in seats.Where(other => other != seat))
+        {
+            var introduction = Introduction(other);
+            introduction.m_score -= Less(other);
+            Send(seat, 31, introduction);
+        }
         Send(seat, 41, RoundInfo());
     }
 

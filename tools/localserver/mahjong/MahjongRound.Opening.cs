@@ -84,9 +84,11 @@ public sealed partial class MahjongRound
     }
 
     // The seconds that a swap is open for. A player who lets them run out gives the tiles that the client proposed, which
-    // its own clock hands in; one who is not there to do it gives the same choice a moment later.
+    // its own clock hands in; one who is not there to do it gives the same choice a little later. The client's clock starts
+    // when the opening reaches it, behind the deal and the rest of a return, so the server waits as long past it as it
+    // does past a turn's trustee time.
     const int SwapSeconds = 10;
-    const double SwapLeeway = 2;
+    const double SwapLeeway = 5;
 
     double swapOpenedAt;
 

@@ -59,8 +59,12 @@ public sealed class PokerRules
     public bool IsSichuanPaoDeKuai => playId is 811 or 812 or 813;
     public bool IsUnshuffled => playId is 810 or 814 or 815;
 
-    public int HandSize => IsDouDiZhu ? 17 : IsSichuanPaoDeKuai ? 10 : Has(Rule.FifteenCards) ? 15 : 16;
-    public int BottomSize => !IsDouDiZhu ? 0 : IsSichuanDouDiZhu && Has(Rule.Wilds) ? 4 : 3;
+    // Sichuan DouDiZhu always leaves four bottom cards. The wild card makes the pack 55, which shares out as 17 a hand;
+    // without it each hand has 16, and the two cards over stay out of the round.
+    public int HandSize => IsSichuanDouDiZhu && !Has(Rule.Wilds) ? 16
+        : IsDouDiZhu ? 17 : IsSichuanPaoDeKuai ? 10 : Has(Rule.FifteenCards) ? 15 : 16;
+
+    public int BottomSize => !IsDouDiZhu ? 0 : IsSichuanDouDiZhu ? 4 : 3;
     public int ShortestStraight => IsSichuanPaoDeKuai ? 3 : 5;
     public int ShortestPairRun => IsDouDiZhu ? 3 : 2;
     public int Cap => Caps.Where(cap => options.Contains(cap.Option)).Select(cap => cap.Cap).DefaultIfEmpty(int.MaxValue).Min();

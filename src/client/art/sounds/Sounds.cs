@@ -16,6 +16,12 @@ public sealed class Sounds(string recordings)
 
     public static IEnumerable<string> Paths => Synthesised.Value.Keys;
 
+    /// <summary>
+    /// Has the catalogue made on another thread. It is wanted with the first sound, which the first screen asks for while it
+    /// is being shown, and making it there would hold up the frame.
+    /// </summary>
+    public static void Prepare() => Task.Run(() => _ = Synthesised.Value);
+
     /// <summary>The clip, named by its path, or null when there is none.</summary>
     public Task<AudioClip?> Load(string path)
     {

@@ -7,14 +7,27 @@ using log4net.Repository.Hierarchy;
 
 namespace Velmorra.Client.Core;
 
-/// <summary>The shared logger. It writes nothing until <see cref="LoggingInit"/> has configured it.</summary>
+/// <summary>
+/// The shared logger. It writes nothing until <see cref="LoggingInit"/> has configured it, and while that goes on in the
+/// background, whoever asks for it waits, so that no line is lost.
+/// </summary>
 public sealed class DLog : Singleton<DLog>
 {
     readonly ILog logger;
+    internal Task configuring = Task.CompletedTask;
 
     public DLog() => logger = new LogImpl(Repository.GetLogger("Mcore.DLog"));
 
-    public static ILog Logger => Instance.logger;
+    public static ILog Logger
+    {
+        get
+        {
+            var log = Instance;
+            if (!log.configuring.IsCompleted)
+                log.configuring.GetAwaiter().GetResult();
+            return log.logger;
+        }
+    }
 
     internal Hierarchy Repository { get; } = new() { Name = "Velmorra" };
 
@@ -23,6 +36,14 @@ public sealed class DLog : Singleton<DLog>
 
 public static class LoggingInit
 {
+    /// <summary>
+    /// As <see cref="LazyConfigureLogging"/>, on another thread. Reading the configuration loads the XML and logging
+    /// libraries, which takes longer than anything else in the start, so the start goes on beside it; the logger is handed
+    /// out once it has ended.
+    /// </summary>
+    public static void ConfigureLoggingInBackground(string filename) =>
+        DLog.Instance.configuring = Task.Run(() => LazyConfigureLogging(filename));
+
     /// <summary>
     /// Configures logging from the embedded XML of this name. Without a usable one the game goes on in silence.
     /// </summary>

@@ -104,7 +104,9 @@ public sealed class ContinueGameProxy : Proxy
 
     static void OnAnswer(LMsgS2CReplyDeskContine answer)
     {
-        if (Refusals.ElementAtOrDefault(answer.m_errorCode - 1) is { } refusal)
+        if (answer.m_errorCode == 0)
+            DLog.Logger.Info("OnHall_Net2C_142  成功");
+        else if (Refusals.ElementAtOrDefault(answer.m_errorCode - 1) is { } refusal)
             UIUtils.ShowToast(refusal);
         ContinueGameMgr.StatusBar.SetContinueGameBtnVisible(false);
     }

@@ -1,3 +1,4 @@
+using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table.Mahjong;
@@ -64,11 +65,16 @@ public sealed class PlayerProxy : LiveDeskProxy
     {
         if (!UtilTable.IsValidPos(msg.m_pos))
             return;
-        // A friend room's owner, in seat 0, never gives the seat up: the desk is kept while the owner is elsewhere. At a coin
-        // desk seat 0 is a seat like any other.
+        // A friend room's owner, in seat 0, never gives the seat up: the desk is kept while the owner is elsewhere, and the
+        // others stay at it. The owner's own table goes, and with it the table scene, which would be left with nothing to
+        // tap; the hall keeps the way back. At a coin desk seat 0 is a seat like any other.
         if (msg.m_pos == 0 && !TableMem.StatusInfo.IsCoinTable)
         {
-            TableBase.Instance.SetTableUIEnalbe(false);
+            if (TableMem.Desk is { MyPos: 0, IsWatch: false } && TableBase.Instance.IsOpen)
+            {
+                UtilTable.LeaveTable();
+                LoginRoad.ShowOwnHall();
+            }
             return;
         }
         Players.Remove(msg.m_pos);

@@ -20,7 +20,9 @@ public sealed class PokerClock : Node
     })
     { Bleed = 14 };
 
-    readonly Label countNum = Kit.Text("", new(30, Theme.Vermilion, Face.Bold)).Named("countNum");
+    static readonly TextStyle Digits = new(30, Theme.Vermilion, Face.Bold);
+
+    readonly DialSeconds countNum = new DialSeconds(Digits).Named("countNum");
     readonly Space animNode = Space.Canvas("animNode").At(Side / 2, Side / 2);
     Job? ticks;
     DeckPos deckPos;
@@ -47,14 +49,15 @@ public sealed class PokerClock : Node
     void Restart(int time)
     {
         RemoveAnim();
-        (totalTime, countNum.Text) = (time, $"{time}");
+        totalTime = time;
+        countNum.Show(time, Digits);
     }
 
     void UpdateTime()
     {
         if (--totalTime >= 0)
         {
-            countNum.Text = $"{totalTime}";
+            countNum.Show(totalTime, Digits);
             if (totalTime == AlarmAt && deckPos == DeckPos.Down)
                 PlayClockAnimation();
         }

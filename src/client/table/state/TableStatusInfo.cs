@@ -56,6 +56,12 @@ public sealed record DeskInfo
     public bool IsWatched { get; init; }
 
     public bool IsWatch => IsWatching || IsWatched;
+
+    /// <summary>Entered through the Coin server, whose seats the Hall login does not report.</summary>
+    public bool IsCoinDesk { get; init; }
+
+    /// <summary>A seat of the player's own at a live friend desk, of which the Hall server keeps account.</summary>
+    public bool IsFriendSeat => State != 0 && !IsPlayback && !IsWatch && !IsCoinDesk;
 }
 
 /// <param name="CurCircle">Counted from 0.</param>
@@ -107,6 +113,7 @@ public sealed class TableStatusInfo
             CurBaShu = msg.m_curBaShu, MaxBaShu = msg.m_maxBaShu, GoonId = msg.m_goonId ?? "",
             IsPlayback = isPlayback, IsSeeCard = deskInfo.IsSeeCard,
             IsWatching = msg.m_watchDesk == UtilWatch.Normal_Guanzhan, IsWatched = msg.m_watchDesk == UtilWatch.Delayed_Guanzhan,
+            IsCoinDesk = MsgAdapter.Instance.needAdapter,
         };
         SetReady(msg.m_pos, msg.m_ready == 1);
         if (!isPlayback && !MsgAdapter.Instance.needAdapter)

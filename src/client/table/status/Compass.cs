@@ -9,7 +9,8 @@ public sealed class Compass : Node
     static readonly string[] Winds = ["东", "东西", "东南西", "东南西北"];
 
     static readonly TextStyle WindText = new(19, 0xFF9FB0AA, Face.Bold), Digits = new(28, 0xFF7FE6FF, Face.Bold);
-    static readonly SKColor LitWind = 0xFF5A2A08, Urgent = 0xFFFF6B57;
+    static readonly SKColor LitWind = 0xFF5A2A08;
+    static readonly TextStyle UrgentDigits = Digits.In(0xFFFF6B57);
 
     static readonly Picture Dial = new(Side, Side, canvas =>
     {
@@ -30,7 +31,7 @@ public sealed class Compass : Node
     static readonly Picture Quarter = new(Side, Side, canvas =>
         canvas.Shape("M59 60L108 109Q103 114 96 114H22Q15 114 10 109Z", Ink.Down(Theme.GoldLight, Theme.Gold, Theme.Amber)));
 
-    public readonly Label Seconds = Kit.Text("0", Digits).Named("Text_CD").InMiddle();
+    public readonly DialSeconds Seconds = new DialSeconds(Digits, UrgentDigits).Named("Text_CD").InMiddle();
 
     readonly Sprite marker = new Sprite(Quarter).Hidden();
     readonly Label[] winds;
@@ -64,6 +65,5 @@ public sealed class Compass : Node
 
     public void Blink() => marker.Alpha = marker.Alpha < 1 ? 1 : 0.78f;
 
-    public void ShowSeconds(int seconds, bool urgent) =>
-        (Seconds.Text, Seconds.Color) = (seconds.ToString(), urgent ? Urgent : Digits.Color);
+    public void ShowSeconds(int seconds, bool urgent) => Seconds.Show(seconds, urgent ? UrgentDigits : Digits);
 }

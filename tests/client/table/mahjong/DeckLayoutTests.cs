@@ -1,3 +1,5 @@
+using SkiaSharp;
+using Velmorra.Client.Art;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
 using Velmorra.Harness;
@@ -47,6 +49,86 @@ public sealed class DeckLayoutTests : IDisposable
 
         Near(new(2.34f, -1.6725f), layout[DeckPos.Down].Hu);
         Near(new(-3.24f, 0.955f), layout[DeckPos.Up].Hu);
+    }
+
+    // Blood-flow wins lie four to a layer in a lit frame. Along the top and the bottom they run to the right; the frame holds the
+    // top layer and grows with each layer under it, and a flank's frame holds all of its tiles (to a pixel).
+    [Fact]
+    public void Blood_flow_wins_stack_in_layers_of_four_inside_their_frame()
+    {
+        var (stacks, frames, anchors) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 102 };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
+            var sides = Enum.GetValues<DeckPos>();
+            var stacks = sides.Select(side => Enumerable.Range(1, 5).Select(value =>
+                tools.ShowHuCard(side, new(1, value)).oriPos).ToArray()).ToArray();
+            var frames = sides.Select(side => TableMem.MahjongCardsInfo.huCardBgDict4XueLiu[side])
+                .Select(frame => SKRect.Create(frame.Position.X - frame.Width / 200, frame.Position.Y - frame.Height / 200,
+                    frame.Width / 100, frame.Height / 100)).ToArray();
+            return (stacks, frames, sides.Select(side => tools.Layout[side].Hu).ToArray());
+        });
+
+        var (down, w, h) = (stacks[(int)DeckPos.Down], 0.36f, 0.54f);
+        Near(anchors[0] + new Vector2(0, 0.1f), down[4]);
+        Near(new(anchors[0].X + 1.5f * w, anchors[0].Y + 0.05f), new(frames[0].MidX, frames[0].MidY));
+        Near(new(4 * w + 0.1f, h + 0.1f), new(frames[0].Width, frames[0].Height));
+        Assert.True(stacks[(int)DeckPos.Up][1].X > stacks[(int)DeckPos.Up][0].X);
+        foreach (var side in (DeckPos[])[DeckPos.Right, DeckPos.Left])
+        {
+            var size = DeckLayout.Size((TilePose)side);
+            Assert.All(stacks[(int)side], tile => Assert.True(
+                SKRect.Create(tile.X - size.X / 2, tile.Y - size.Y / 2, size.X, size.Y).Inset(0.01f) is var box && frames[(int)side].Contains(box),
+                $"{side}: a tile at {tile} lies outside its frame {frames[(int)side]}"));
+        }
+    }
+
+    // A replay lays a flank's melds 0.22 back along its row where there is room, 0.02 apart, so that 0.24 parts the last from
+    // what follows. There a won tile after laid-down tiles comes 0.4 after the last tile of the hand, and on the left 0.2 in.
+    [Fact]
+    public void A_replayed_flank_parts_its_melds_and_keeps_its_won_tile_a_step_after_its_hand()
+    {
+        var (piles, tang, hand, won) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo =
+                TableMem.Desk with { MaxPlayer = 4, State = 108, PlayTypeList = [36], IsPlayback = true };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0)) { IsHistory = true };
+            var piles = new[] { 1, 2 }.Select(value =>
+                tools.UpdatePileCardsInfo(DeckPos.Left, PileType.Peng, Enumerable.Repeat(new Mj(2, value), 3))).ToList();
+            tools.UpdateTangCardsInfo(DeckPos.Left, [new(3, 1), new(3, 2)]);
+            tools.AddHandCards(DeckPos.Left, [new(1, 1), new(1, 2), new(1, 3)]);
+            var won = tools.ShowHuCard(DeckPos.Left, new(1, 4));
+            var cards = TableMem.MahjongCardsInfo;
+            return (piles.Select(pile => pile.RestingPlace).ToArray(), cards.tangCardsDict[DeckPos.Left][0].oriPos,
+                cards.handCardsDict[DeckPos.Left][^1].oriPos, won.oriPos);
+        });
+
+        var pitch = DeckLayout.Pitch(DeckPos.Left, TilePose.Left);
+        Assert.Equal(3 * pitch + 0.02f, piles[0].Y - piles[1].Y, 4);
+        Assert.Equal(1.5f * pitch + pitch / 2 + 0.24f, piles[1].Y - tang.Y, 4);
+        Near(hand + new Vector2(0.2f, -0.4f), won);
+    }
+
+    // In a replay a drawn tile stands half a tile apart, and laying the whole hand again closes the gap, the dealer's too.
+    [Fact]
+    public void A_replayed_draw_stands_half_a_tile_apart_until_the_hand_is_laid_again()
+    {
+        var (drawn, relaid) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = true };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0)) { IsHistory = true };
+            var faces = Enumerable.Range(1, 9).Select(value => new Mj(1, value))
+                .Concat(Enumerable.Range(1, 5).Select(value => new Mj(2, value))).ToList();
+            tools.AddHandCards(DeckPos.Down, faces.Take(13));
+            var drawn = tools.AddHandCards(DeckPos.Down, faces.Skip(13), drawn: true)[0].oriPos.X;
+            DeckTools.ClearHandCardsByPos(DeckPos.Down);
+            var relaid = tools.AddHandCards(DeckPos.Down, faces);
+            return (drawn - relaid[12].oriPos.X, relaid[13].oriPos.X - relaid[12].oriPos.X);
+        });
+
+        var width = DeckLayout.Size(TilePose.Hand).X;
+        Assert.Equal(1.5f * width, drawn, 4);
+        Assert.Equal(width, relaid, 4);
     }
 
     static void Near(Vector2 expected, Vector2 actual) =>

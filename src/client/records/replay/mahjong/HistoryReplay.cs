@@ -41,10 +41,12 @@ public sealed class HistoryReplay : Script
     {
         const float W = 6.4f, H = 3.6f, N = DeckLayout.cntEachLine;
         var cardCnt = Toggles.PaiZhang7.IsIn(TableMem.Desk.PlayTypeList) ? 8 : 14;
-        var (downHu, upHu) = DeckLayout.IsErRenMj
+        var (downHu, upHu) = PlayXueLiu.IsErRenMj
             ? (new Vector2(0.18f * (N + 1), 1.7875f - H), new Vector2(-0.18f * (N + 6), H - 2.79f))
             : (new Vector2(-0.18f * N, 2.8875f - H), new Vector2(0.18f * N, H - 2.79f));
+        // A flank's rows of discards touch.
         return new(
+            1,
             new(Hand: new(0.415f - 0.415f * cardCnt, 0.6875f - H), Out: new(-0.18f * N, 1.7875f - H), Hu: downHu),
             new(Hand: new(W - 1.568f, -2), Out: new(W - 2.548f, -0.12f * N), Hu: new(W - 3.773f, -0.12f * N)),
             new(Hand: new(0.2f + 0.18f * cardCnt, H - 0.7f), Out: new(0.18f * N, H - 1.69f), Hu: upHu),
@@ -172,7 +174,7 @@ public sealed class HistoryReplay : Script
     IEnumerable<float> OutCard(int seat, Mj face)
     {
         var side = SideOf(seat);
-        var (held, laid) = (Cards.handCardsDict[side].FindLast(tile => tile.Face == face), deckTools.AddOutCard(side, face));
+        var (held, laid) = (Cards.handCardsDict[side].Find(tile => tile.Face == face), deckTools.AddOutCard(side, face));
         if (held is null)
             yield break;
 

@@ -60,12 +60,16 @@ public static class UtilMjEvent
         if (Tint.Face == face)
             return;
         Tint.Face = face;
-        foreach (var tile in Cards.outCardsDict.All.Concat(Cards.pilesDict.All.SelectMany(pile => pile.Cards)))
+        foreach (var tile in Cards.outCardsDict.All)
         {
+            tile.ResetCardColor();
             if (tile.Face == face)
                 tile.SetCardTang();
-            else
-                tile.ResetCardColor();
+        }
+        foreach (var pile in Cards.pilesDict.All)
+        {
+            pile.ClearColor();
+            pile.SetPromptColor(face);
         }
     }
 
@@ -87,8 +91,8 @@ public static class UtilMjEvent
     /// <summary>The face lit on the table. Neither value is a tile's; the first one means that nothing was ever lit.</summary>
     sealed class Tinted
     {
-        public static readonly Mj Cleared = new(-1451, -1451);
+        public static readonly Mj Cleared = new(Mj.MjClearColorVal, Mj.MjClearColorVal);
 
-        public Mj Face { get; set; } = new(-1235, -1235);
+        public Mj Face { get; set; } = new(Mj.MjOutColorDefVal, Mj.MjOutColorDefVal);
     }
 }

@@ -5,6 +5,9 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
 {
     Vector2? restsAt;
 
+    /// <summary>Where it comes to rest, once it has been given a place.</summary>
+    public Vector2 RestingPlace => restsAt ?? Position;
+
     public DeckPos mDeckPos => side;
 
     public PileType mPType { get; private set; }
@@ -49,6 +52,23 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
     {
         foreach (var (index, tile) in Cards.Index())
             tile.Land(index * 0.04f);
+    }
+
+    /// <summary>Whether it holds these tiles, in this order.</summary>
+    public bool IsChildEqual(IReadOnlyList<Mj> tiles) => tiles.SequenceEqual(mChildList);
+
+    /// <summary>Lights its tiles of a face.</summary>
+    public void SetPromptColor(Mj face)
+    {
+        foreach (var tile in Cards.Where(tile => tile.Face == face))
+            tile.SetCardTang();
+    }
+
+    /// <summary>Every tile that is not white becomes white.</summary>
+    public void ClearColor()
+    {
+        foreach (var tile in Cards.Where(tile => tile.Tint != SKColors.White))
+            tile.Tint = SKColors.White;
     }
 
     /// <summary>Puts a real tile in the place of a wild one.</summary>

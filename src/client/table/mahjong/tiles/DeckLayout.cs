@@ -19,11 +19,13 @@ public sealed class DeckLayout
 
     readonly SeatAnchors[] anchors;
     readonly List<Vector2>[] discardPlaces;
+    readonly float flankRows;
 
+    /// <param name="flankRows">How far apart a flank's rows of discards lie, in tile widths.</param>
     /// <param name="anchors">By side: down, right, up, left.</param>
-    public DeckLayout(params SeatAnchors[] anchors)
+    public DeckLayout(float flankRows, params SeatAnchors[] anchors)
     {
-        this.anchors = anchors;
+        (this.anchors, this.flankRows) = (anchors, flankRows);
         var stacks = TableType.IsXueLiuMj(TableMem.Desk.State) ? UtilTable.SidesFor(TableMem.Desk.MaxPlayer) : [];
         SKRect[] taken = [.. stacks.Select(side => HuArea(side, HuStackWidth).Inset(0.01f))];
         discardPlaces =
@@ -34,9 +36,6 @@ public sealed class DeckLayout
     }
 
     public SeatAnchors this[DeckPos side] => anchors[(int)side];
-
-    /// <summary>Two players have their won tiles beside their discards, which need the room in front.</summary>
-    public static bool IsErRenMj => TableMem.Desk.MaxPlayer == 2 && TableType.IsXueLiuMj(TableMem.Desk.State);
 
     /// <summary>How far the own and the side hands stand raised once a round is dealt.</summary>
     public const float Raised = 0.14f;
@@ -50,9 +49,10 @@ public sealed class DeckLayout
         var (side, o) = (DeckTools.CameraWidth * 0.5f - 1.5f, DeckTools.CameraHeight * 0.5f);
         var (down, up) = (0.6875f - o + raised, o - 0.885f);
         var (rightOut, leftOut) = (cntEachLine * -0.12f, cntEachLine * 0.16f);
-        Vector2 ownHu = IsErRenMj ? new((cntEachLine + 1) * 0.18f, down + 1.1f) : new(-HalfRow, down + 2.2f);
-        Vector2 upHu = IsErRenMj ? new((cntEachLine + 6) * -0.18f, up - 1.76f) : new(HalfRow, up - 1.76f);
+        Vector2 ownHu = PlayXueLiu.IsErRenMj ? new((cntEachLine + 1) * 0.18f, down + 1.1f) : new(-HalfRow, down + 2.2f);
+        Vector2 upHu = PlayXueLiu.IsErRenMj ? new((cntEachLine + 6) * -0.18f, up - 1.76f) : new(HalfRow, up - 1.76f);
         return new(
+            1.2f,
             new(new(0.415f - cardCnt * 0.415f, down), new(-HalfRow, down + 1.1f), ownHu),
             new(new(side, raised - cardCnt * 0.128556f), new(side - 0.98f, rightOut), new(side - 2.205f, rightOut)),
             new(new(0.2f + cardCnt * 0.18f, up), new(HalfRow, up - 0.66f), upHu),
@@ -102,12 +102,21 @@ public sealed class DeckLayout
         return (place + new Vector2(0, layer * Thickness((TilePose)side)), Depth(place) + layer * 12);
     }
 
-    /// <summary>Won tiles lie four to a layer.</summary>
+    /// <summary>
+    /// Won tiles lie four to a layer, each layer a little further in than the one below it. Along the top and the bottom they
+    /// run to the right; a flank's run from its player's left.
+    /// </summary>
     public (Vector2 Place, int Order) HuPlace(DeckPos side, int index)
     {
         var (layer, column) = Math.DivRem(index, HuStackWidth);
-        var rise = IsFlank(side) ? Inward(side) * 0.06f : new(0, side == DeckPos.Down ? 0.1f : 0.05f);
-        var place = this[side].Hu + Along(side) * Pitch(side, (TilePose)side) * column;
+        var (w, h) = (Size((TilePose)side).X, Size((TilePose)side).Y);
+        var (along, rise) = side switch
+        {
+            DeckPos.Down => (new Vector2(w, 0), new Vector2(0, 0.1f)),
+            DeckPos.Up => (new(w, 0), new(0, 0.05f)),
+            _ => (Along(side) * (h - 0.06f), Inward(side) * 0.06f),
+        };
+        var place = this[side].Hu + along * column;
         return (place + rise * layer, Depth(place) + layer * 24);
     }
 
@@ -124,7 +133,7 @@ public sealed class DeckLayout
     {
         var pose = (TilePose)side;
         var along = Along(side) * Pitch(side, pose);
-        var inward = Inward(side) * (IsFlank(side) ? 1.2f * Step(pose).X : Step(pose).Y);
+        var inward = Inward(side) * (IsFlank(side) ? flankRows * Step(pose).X : Step(pose).Y);
         var cells = from row in Enumerable.Range(0, Rows) from column in Enumerable.Range(0, cntEachLine) select (row, column);
         var wing = from row in (int[])[2, 1] from column in Enumerable.Range(1, WingColumns) select (row, column: -column);
         return (TableMem.Desk.MaxPlayer == 2 ? cells.Concat(wing) : cells)

@@ -10,8 +10,11 @@ namespace Velmorra.Client.Table.Mahjong;
 /// </summary>
 public sealed partial class DeckTools(Space host, DeckLayout layout)
 {
-    // A flank's row must stay between the own hand and the buttons along the top.
-    const float FlankBottom = -2.06f, FlankTop = 2.86f;
+    // A flank's row must stay between the own hand and the buttons along the top. The own hand is lower in a replay, where
+    // it is never raised.
+    const float FlankTop = 2.86f, OverOwnHand = 0.7125f;
+
+    float FlankBottom => Layout[DeckPos.Down].Hand.Y + OverOwnHand;
 
     const float DesignWidth = 12.8f, DesignHeight = 7.2f;
 
@@ -144,25 +147,37 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     /// <summary>Lays a side's row out: melds, laid-down tiles, the hand, and a drawn or won tile apart at its end.</summary>
     public void Arrange(DeckPos side)
     {
-        var (edge, isFirst) = (RowStart(side), true);
+        var ((edge, back), isFirst) = (RowStart(side), true);
         var (piles, hand) = (Cards.pilesDict[side], Cards.handCardsDict[side]);
         foreach (var pile in piles)
-            pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3));
+            pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3) - Along(side) * back);
         var tang = Cards.tangCardsDict[side];
+        Vector2? last = null;
         foreach (var (index, tile) in tang.Index())
-            Put(tile, index == 0 ? AfterPile(side) + TangShift(side) : 0, TangLift(side));
+            last = Put(tile, index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side));
         foreach (var (index, tile) in hand.Index())
         {
-            var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize);
-            Put(tile, index == 0 ? BeforeHand(side) + AfterTang(side) : standsApart ? Apart(side) : 0);
+            var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize && !IsHistory);
+            last = Put(tile, index == 0 ? BeforeHand(side) + AfterTang(side) : standsApart ? DrawnApart(side) : 0);
         }
-        foreach (var (index, tile) in Cards.huCardsDict[side].Index())
-            Put(tile, index == 0 ? Apart(side) : 0);
-
-        void Put(CardTile tile, float gap, float lift = 0)
+        var won = Cards.huCardsDict[side];
+        foreach (var (index, tile) in won.Index())
         {
-            var place = Next(tile.Pose, gap) + new Vector2(0, lift);
+            var place = Put(tile, index == 0 ? BeforeWon(side, tile.Pose) : 0, WonOffset(side));
+            // In a replay a flank that has laid tiles down keeps its won tile a fixed step after its last tile.
+            if (last is { } end && IsFlank(side) && TableMem.Desk.IsPlayback && tang.Count > 0
+                && !TableType.IsXueLiuMj(TableMem.Desk.State))
+            {
+                place.Y = end.Y + Along(side).Y * 0.4f;
+                tile.RestAt(place, Depth(place));
+            }
+        }
+
+        Vector2 Put(CardTile tile, float gap, Vector2 offset = default)
+        {
+            var place = Next(tile.Pose, gap) + offset;
             tile.RestAt(place, Depth(place));
+            return place;
         }
 
         Vector2 Next(TilePose pose, float gap, int tiles = 1)
@@ -186,17 +201,57 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         IsFlank(side) && !TableMem.Desk.IsPlayback && Cards.pilesDict[side].Count is > 0 and var piles && piles < lrYDict.Length
             ? lrYDict[piles] : 0;
 
-    // The opposite side's laid-down tiles stand a little nearer its hand than its melds.
-    static float TangLift(DeckPos side) => side == DeckPos.Up ? 0.1f : 0;
+    // The opposite side's laid-down tiles stand a little nearer its hand than its melds. A replay's flank lays them 0.2 in from
+    // its melds, and its melds lie 0.2 out on the left.
+    Vector2 TangOffset(DeckPos side) => side switch
+    {
+        DeckPos.Up => new(0, 0.1f),
+        DeckPos.Left when IsHistory => Inward(side) * 0.4f,
+        DeckPos.Right when IsHistory => Inward(side) * 0.2f,
+        _ => Vector2.Zero,
+    };
+
+    // A replay's won tile on the left lies 0.2 in from the hand. In play a flank's won tile stays in line with its melds: in
+    // line with the hand, on the right it would reach the buttons in the corner.
+    Vector2 WonOffset(DeckPos side) => IsHistory && side == DeckPos.Left ? Inward(side) * 0.2f : Vector2.Zero;
 
     // Along the top and the bottom the last laid-down tile leaves a tile's room before the hand.
-    static float AfterTang(DeckPos side) =>
+    float AfterTang(DeckPos side) =>
         IsFlank(side) || Cards.tangCardsDict[side].Count == 0 ? 0 : Pitch(side, MeldPose(side)) - AfterPile(side);
 
-    static float AfterPile(DeckPos side) => side switch { DeckPos.Down => 0.4f, DeckPos.Up => 0.2f, _ => 0.05f };
+    float AfterPile(DeckPos side) => side switch
+    {
+        DeckPos.Down => 0.4f,
+        DeckPos.Up => 0.2f,
+        _ when IsHistory => 0.02f,
+        _ => 0.05f,
+    };
 
-    // On the right the hand stands behind the melds, and its near edge would hide them.
-    float BeforeHand(DeckPos side) => side == DeckPos.Right ? Math.Max(Thickness(HandPose(side)), 0.12f) : AfterPile(side);
+    // A replay's flank lays its melds 0.22 back along the row, which leaves a wider gap after the last of them.
+    const float PileShift = 0.22f;
+
+    // On the right the standing hand is behind the melds, and its near edge would hide them.
+    float BeforeHand(DeckPos side) =>
+        side == DeckPos.Right && !IsHistory ? Math.Max(Thickness(HandPose(side)), 0.12f) : AfterPile(side);
+
+    // A won tile follows the hand: the own one as a drawn tile would, the opposite one 0.28 apart, and a flank's a lying tile's
+    // length and 0.12 on from the last tile. In a replay it is 0.2 apart, and on a flank the hand tile's length and 0.1 on.
+    float BeforeWon(DeckPos side, TilePose pose) => (IsHistory, side) switch
+    {
+        (false, DeckPos.Down) => Apart(side),
+        (false, DeckPos.Up) => 0.28f,
+        (false, _) => FromCentre(side, pose, Size(pose).Y + 0.12f),
+        (true, DeckPos.Down or DeckPos.Up) => 0.2f,
+        _ => FromCentre(side, pose, Size(HandPose(side)).Y + 0.1f),
+    };
+
+    // The room between a flank's last hand tile and its won tile, when their middles are so far apart.
+    float FromCentre(DeckPos side, TilePose pose, float distance) =>
+        distance - (Pitch(side, HandPose(side)) + Pitch(side, pose)) / 2;
+
+    // A replay's drawn tile stands half a tile apart.
+    float DrawnApart(DeckPos side) =>
+        !IsHistory ? Apart(side) : 0.5f * (IsFlank(side) ? Size(HandPose(side)).Y : Size(HandPose(side)).X);
 
     // The own drawn tile stands 0.4 of its width apart.
     static float Apart(DeckPos side) => side == DeckPos.Down ? 0.4f * Pitch(side, TilePose.Hand) : 0.3f;
@@ -204,20 +259,23 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     TilePose HandPose(DeckPos side) => IsHistory && side != DeckPos.Down ? (TilePose)side : StandingPose(side);
 
     // A flank's row moves back as far as it takes to fit. Room for a drawn tile is always counted, or each draw would shift it.
-    Vector2 RowStart(DeckPos side)
+    // Also gives how far a replay's melds lie back before the row's start: as far as the room left allows.
+    (Vector2 Start, float Back) RowStart(DeckPos side)
     {
         if (!IsFlank(side))
-            return Layout[side].Hand - Along(side) * Pitch(side, StandingPose(side)) / 2;
+            return (Layout[side].Hand - Along(side) * Pitch(side, StandingPose(side)) / 2, 0);
         var (start, piles) = (Layout[side].Hand + Along(side) * 0.13f + AdaptMjHu(side), Cards.pilesDict[side].Count);
         var lying = 3 * piles + Cards.tangCardsDict[side].Count;
         var tang = Cards.tangCardsDict[side].Count;
-        var length = (lying + 1) * Pitch(side, (TilePose)side) + (HandSize - lying) * Pitch(side, HandPose(side)) + Apart(side)
+        var length = (lying + 1) * Pitch(side, (TilePose)side) + (HandSize - lying) * Pitch(side, HandPose(side)) + DrawnApart(side)
             + (lying > 0 ? (piles - 1) * AfterPile(side) + BeforeHand(side) : 0)
             + (tang > 0 ? TangShift(side) : 0);
+        var bottom = FlankBottom + (side == DeckPos.Left ? Thickness(HandPose(side)) : 0);
+        var back = IsHistory && piles > 0 ? Math.Clamp(FlankTop - bottom - length, 0, PileShift) : 0;
         start.Y = side == DeckPos.Left
-            ? Math.Min(Math.Max(start.Y, FlankBottom + Thickness(HandPose(side)) + length), FlankTop)
-            : Math.Max(Math.Min(start.Y, FlankTop - length), FlankBottom);
-        return start;
+            ? Math.Min(Math.Max(start.Y, bottom + length), FlankTop - back)
+            : Math.Max(Math.Min(start.Y, FlankTop - length), FlankBottom + back);
+        return (start, back);
     }
 
     // A flank with several melds and a won tile at its end moves its row back along itself, outside blood-flow play.
@@ -239,11 +297,10 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         _ => Vector2.Zero,
     };
 
-    Node CreateHuCardBg() => host.Add(new Node("cardHuBg").Backed(Marks.HuFrame));
+    CardHuBg CreateHuCardBg() => host.Add(new CardHuBg());
 
     CardTile ShowHuCard4XueLiu(DeckPos side, Mj face)
     {
-        const float Margin = 0.05f;
         var (tile, stack) = (CreateCard((TilePose)side, face), Cards.huCardsDict4XueLiu[side]);
         var (place, order) = Layout.HuPlace(side, stack.Count);
         tile.RestAt(place, order);
@@ -251,9 +308,33 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
         if (!Cards.huCardBgDict4XueLiu.TryGetValue(side, out var frame))
             Cards.huCardBgDict4XueLiu[side] = frame = CreateHuCardBg();
-        var area = SKRect.Inflate(Layout.HuArea(side, stack.Count), Margin, Margin + Thickness(tile.Pose) / 2);
-        frame.Sized(MathF.Round(area.Width * Space.WorldUnit), MathF.Round(area.Height * Space.WorldUnit))
-            .At(area.MidX, area.MidY);
+        var (centre, size) = HuFrame(side, stack.Count);
+        frame.Frame(centre, size);
         return tile;
+    }
+
+    // The frame holds the top layer, and grows a little for each full layer under it.
+    (Vector2 Centre, Vector2 Size) HuFrame(DeckPos side, int count)
+    {
+        var (q, m, start) = ((count - 1) / HuStackWidth, Math.Min(count, HuStackWidth), Layout[side].Hu);
+        var (w, h) = (Size((TilePose)side).X, Size((TilePose)side).Y);
+        var across = new Vector2(start.X + w * (m - 1) * 0.5f, start.Y + 0.05f * q);
+        return side switch
+        {
+            DeckPos.Down => (across, new(w * m + 0.1f, h + 0.1f * q)),
+            DeckPos.Up => (across, new(w * m + 0.1f, h + (PlayXueLiu.IsErRenMj ? 0.1f : 0.06f) * q)),
+            DeckPos.Right => AlongRow(PlayXueLiu.RightHuBgPos(start.X, start.Y, h, q, m), PlayXueLiu.RightHuBgSize(w, h, q, m)),
+            _ => AlongRow(PlayXueLiu.LeftHuBgPos(start.X, start.Y, h, q, m), PlayXueLiu.LeftHuBgSize(w, h, q, m)),
+        };
+
+        // A flank's frame tables grow by half a tile and 0.1 for each further tile, which keeps up only with shorter tiles
+        // than ours: four of ours would stick out at both ends. So along the row the frame takes its tiles' own length, with
+        // the tables' margin at each end.
+        (Vector2, Vector2) AlongRow(Vector2 centre, Vector2 size)
+        {
+            var step = h - 0.06f;
+            centre.Y = start.Y + 0.02f + DeckLayout.Along(side).Y * step * (m - 1) / 2;
+            return (centre, size with { Y = h + 0.03f + step * (m - 1) });
+        }
     }
 }

@@ -25,7 +25,7 @@ public sealed class MahjongCardsInfo
     /// <summary>In blood-flow play a seat wins again and again, and its won tiles are stacked in a frame.</summary>
     public readonly BySide<CardTile> huCardsDict4XueLiu = new();
 
-    public readonly Dictionary<DeckPos, Node> huCardBgDict4XueLiu = [];
+    public readonly Dictionary<DeckPos, CardHuBg> huCardBgDict4XueLiu = [];
     public readonly BySide<CardPile> pilesDict = new();
 
     /// <summary>What the own hand waits on, as last reported.</summary>

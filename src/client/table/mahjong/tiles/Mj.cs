@@ -5,6 +5,9 @@ public readonly record struct Mj(int Type, int Value)
 {
     public const int MjBgVal = -1450, MjNull = 0;
 
+    /// <summary>Of no tile: lighting this face clears every light, and the light starts at the other, before anything is lit.</summary>
+    public const int MjClearColorVal = -1451, MjOutColorDefVal = -1235;
+
     public static readonly Mj None = default, Back = new(MjBgVal, MjBgVal), LaiZi = new(5, 1), YaoJi = new(3, 1);
 
     /// <summary>On the wire, a zero in either place stands for no tile.</summary>

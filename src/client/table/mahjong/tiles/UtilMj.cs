@@ -36,11 +36,27 @@ public static class UtilMj
             ? [faces.All(face => face == first) ? Mj.Back : first, Mj.Back, Mj.Back, top]
             : faces;
 
+    /// <summary>The key under which a face is counted.</summary>
+    public static string GetMjKey(int color, int number) => $"{color}__{number}";
+
+    /// <summary>How many times each face occurs.</summary>
+    public static Dictionary<string, int> CardListToDict(IEnumerable<Mj> faces) =>
+        faces.CountBy(face => GetMjKey(face.Type, face.Value)).ToDictionary();
+
     /// <summary>One of the tiles for each face asked for, as far as there are any, in the order of the tiles.</summary>
     public static List<CardTile> Matching(this IEnumerable<CardTile> tiles, IEnumerable<Mj> faces)
     {
-        var wanted = faces.ToList();
-        return [.. tiles.Where(tile => wanted.Remove(tile.Face))];
+        var (wanted, found) = (CardListToDict(faces), new List<CardTile>());
+        foreach (var tile in tiles)
+        {
+            var key = GetMjKey(tile.Face.Type, tile.Face.Value);
+            if (wanted.GetValueOrDefault(key) > 0)
+            {
+                wanted[key]--;
+                found.Add(tile);
+            }
+        }
+        return found;
     }
 
     /// <summary>Points at a discard from the middle of the table, the one direction in which no other discard lies.</summary>

@@ -1,0 +1,62 @@
+using Velmorra.Client.Rules;
+
+namespace Velmorra.Client.Table.Mahjong;
+
+/// <summary>
+/// The frames of the won tiles that a flank stacks in blood-flow play. The stacks lie four to a layer; a frame fits the
+/// layer on top, and each full layer below widens it. All lengths are world units; h is a lying tile's drawn height.
+/// </summary>
+public static class PlayXueLiu
+{
+    /// <summary>How much wider a frame grows for each full layer under the top one.</summary>
+    public const float AddSize = 0.05f;
+
+    /// <summary>Two players of blood-flow play have their won tiles beside their discards.</summary>
+    public static bool IsErRenMj => TableMem.Desk.MaxPlayer == 2 && TableType.IsXueLiuMj(TableMem.Desk.State);
+
+    /// <summary>The middle of the left frame, for <paramref name="q"/> full layers and <paramref name="m"/> tiles on top.</summary>
+    public static Vector2 LeftHuBgPos(float x0, float y0, float h, int q, int m)
+    {
+        var (y, k) = (y0 + 0.02f, h * 0.5f - 0.02f);
+        float[] ys = [y, y, y - k, y - 2 * k + 0.01f, y - 3 * k + 0.02f];
+        return new(x0 + q * AddSize * 0.5f, ys[Math.Clamp(m, 0, 4)]);
+    }
+
+    public static Vector2 RightHuBgPos(float x0, float y0, float h, int q, int m)
+    {
+        var (y, k) = (y0 + 0.02f, h * 0.5f - 0.02f);
+        float[] ys = [y, y, y + k, y + 2 * k + 0.01f, y + 3 * k + 0.02f];
+        return new(x0 - q * AddSize * 0.5f, ys[Math.Clamp(m, 0, 4)]);
+    }
+
+    public static Vector2 LeftHuBgSize(float w, float h, int q, int m) => HuBgSize(w, h, q, m, 0.1f + h * 0.5f);
+
+    public static Vector2 RightHuBgSize(float w, float h, int q, int m) => HuBgSize(w, h, q, m, 0.09f + h * 0.5f);
+
+    static Vector2 HuBgSize(float w, float h, int q, int m, float g)
+    {
+        var first = h + 0.03f;
+        float[] heights = [first, first, first + g, first + 2 * g - 0.03f, first + 3 * g - 0.06f];
+        return new(w + 0.16f + q * AddSize, heights[Math.Clamp(m, 0, 4)]);
+    }
+}
+
+/// <summary>The lit frame behind a seat's won tiles in blood-flow play.</summary>
+public sealed class CardHuBg : Node
+{
+    public CardHuBg() : base("cardHuBg") => Background = Marks.HuFrame;
+
+    /// <summary>Lights a row of <paramref name="n"/> tiles of a size in pixels at a place, with 5 pixels to spare.</summary>
+    public void SetLightSize(DeckPos side, int n, Vector2 position, Vector2 tileSize)
+    {
+        Position = position;
+        (Width, Height) = (5 + n * tileSize.X, tileSize.Y + 5);
+    }
+
+    /// <summary>Puts its middle at a place and gives it a size, both in world units.</summary>
+    public void Frame(Vector2 centre, Vector2 size)
+    {
+        Position = centre;
+        (Width, Height) = (MathF.Round(size.X * Space.WorldUnit), MathF.Round(size.Y * Space.WorldUnit));
+    }
+}

@@ -1,0 +1,51 @@
+using SkiaSharp;
+using Velmorra.Client.Art;
+using Velmorra.Client.Table;
+using Velmorra.Harness;
+
+namespace Velmorra.Tests;
+
+public sealed class CompassTests
+{
+    [Fact]
+    public void The_dial_counts_down_without_allocating_and_each_number_looks_as_a_label_of_it_would()
+    {
+        using var player = Player.Offline();
+        var compass = player.Read(() => App.Current.Windows.Add(new Compass().At(60, 60)));
+        var dial = compass.Seconds;
+        var (calm, urgent) = (dial.Style, player.Read(() => { compass.ShowSeconds(0, urgent: true); return dial.Style; }));
+        Assert.NotEqual(calm, urgent);
+
+        foreach (var (shown, style) in new[] { (0, calm), (7, urgent), (10, calm), (44, calm), (98, urgent), (123, calm) })
+        {
+            player.Do(() => compass.ShowSeconds(shown, urgent: style == urgent)).Step();
+            var label = player.Read(() => App.Current.Windows.Add(Kit.Text($"{shown}", style).Named("Text_CD").InMiddle()));
+            foreach (var scale in new[] { 1, 1.37f })
+            {
+                var (want, got) = player.Read(() =>
+                    (App.Current.Capture(label, scale), App.Current.Capture(dial, scale)));
+                Assert.True(want.SequenceEqual(got), $"{shown} at {scale}");
+            }
+            Assert.Equal($"{shown}", dial.Text);
+            player.Do(label.Destroy);
+        }
+
+        using var surface = SKSurface.Create(new SKImageInfo(320, 180));
+        var seconds = 0;
+        Action tick = () => compass.ShowSeconds(seconds, urgent: seconds <= 10);
+        long CountDown()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (seconds = 30; seconds >= 0; seconds--)
+            {
+                player.App.Run(tick);
+                player.App.Tick(1);
+                player.App.Draw(surface.Canvas, 320, 180);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        CountDown();
+        var allocated = CountDown();
+        Assert.Equal(0, allocated);
+    }
+}

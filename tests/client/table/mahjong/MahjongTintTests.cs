@@ -1,0 +1,42 @@
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
+using Velmorra.Harness;
+
+namespace Velmorra.Tests;
+
+public sealed class MahjongTintTests : IDisposable
+{
+    readonly Player player = Player.Offline();
+
+    public void Dispose() => player.Dispose();
+
+    // Lighting the face that is lit already changes nothing, so a tile of that face laid since stays unlit until another face
+    // has been lit in between. Melded tiles are lit with the discards.
+    [Fact]
+    public void Lighting_the_lit_face_again_leaves_the_tiles_laid_since_as_they_are()
+    {
+        var (first, second, third) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101 };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
+            var (four, five) = (new Mj(3, 4), new Mj(3, 5));
+            List<CardTile> fours = [tools.AddOutCard(DeckPos.Right, four)];
+            tools.AddOutCard(DeckPos.Right, five);
+            UtilMjEvent.SetOutMjColor(four);
+            var first = Lit();
+
+            fours.Add(tools.AddOutCard(DeckPos.Left, four));
+            fours.AddRange(tools.UpdatePileCardsInfo(DeckPos.Up, PileType.Peng, [four, four, four]).Cards);
+            UtilMjEvent.SetOutMjColor(four);
+            var second = Lit();
+
+            UtilMjEvent.SetOutMjColor(five);
+            UtilMjEvent.SetOutMjColor(four);
+            return (first, second, Lit());
+
+            string Lit() => string.Concat(fours.Select(tile => tile.IsLit ? 'o' : '.'));
+        });
+
+        Assert.Equal(("o", "o....", "ooooo"), (first, second, third));
+    }
+}
