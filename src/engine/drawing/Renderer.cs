@@ -28,7 +28,7 @@ public sealed class Renderer : IDisposable
     int backdrop = -1, cover = -1;
     ulong backdropKey, lastBackdropKey;
     SKShader? extension;
-    (long Serial, SKMatrix Matrix) extended;
+    (long Serial, nint Image, SKMatrix Matrix) extended;
     bool isFinal, bakesAtOnce;
     Damage? damage;
     DrawnOps? recording;
@@ -384,12 +384,12 @@ public sealed class Renderer : IDisposable
             ? SKMatrix.CreateTranslation(op.Area.Left, op.Area.Top)
             : SKMatrix.CreateScaleTranslation(op.Area.Width / image.Width, op.Area.Height / image.Height, op.Area.Left,
                 op.Area.Top).PostConcat(ToSkia(op.Transform));
-        if (extension is null || extended != (op.Texture.Serial, matrix))
+        if (extension is null || extended != (op.Texture.Serial, image.Handle, matrix))
         {
             extension?.Dispose();
             extension = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp,
                 op.Kind == OpKind.Image ? Sharp : Smooth, matrix);
-            extended = (op.Texture.Serial, matrix);
+            extended = (op.Texture.Serial, image.Handle, matrix);
         }
         var saved = canvas.Save();
         canvas.ClipRect(screenRect, SKClipOperation.Difference);
