@@ -96,8 +96,9 @@ public sealed class PokerSmoke : SmokePlay
     void SeesOwnPlayAfterTheNextMove(RoundTable round, int ownStep)
     {
         Window.Until(() => round.IsOver || round.Recorder.Steps.Count > ownStep);
-        var isBack = Window.Read(() => IsOwnTurn);
+        // One look at both, on the game's own thread: the own turn may arrive between two looks and take the play away.
+        var (isBack, isShown) = Window.Read(() => (IsOwnTurn, OwnRow.Count > 0 && OwnRow.All(card => card.Visible)));
         if (!round.IsOver && !isBack)
-            Require(Window.Read(() => OwnRow.Count > 0 && OwnRow.All(card => card.Visible)), "The own play left the table");
+            Require(isShown, "The own play left the table");
     }
 }
