@@ -44,17 +44,10 @@ sealed class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFor
     public object? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options)
     {
         var length = 0;
-        if (ReadPlain(Unread(ref reader), ref length, PlainDepth) is not { } plain)
+        if (ReadPlain(reader.Sequence.Slice(reader.Position).FirstSpan, ref length, PlainDepth) is not { } plain)
             return PrimitiveObjectFormatter.Instance.Deserialize(ref reader, options);
         reader.ReadRaw(length);
         return plain;
-    }
-
-    /// <summary>The bytes that the reader has yet to read, as far as they lie in one piece.</summary>
-    static ReadOnlySpan<byte> Unread(ref MessagePackReader reader)
-    {
-        var bytes = reader.Sequence;
-        return bytes.IsSingleSegment ? bytes.FirstSpan[(int)reader.Consumed..] : bytes.Slice(reader.Position).FirstSpan;
     }
 
     /// <summary>
@@ -78,10 +71,7 @@ sealed class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFor
         var items = code == MessagePackCode.MinFixArray ? [] : new object?[code - MessagePackCode.MinFixArray];
         foreach (ref var item in items.AsSpan())
         {
-            // A tile's suit and number: small integers, read here without a call for each.
-            if (at < bytes.Length && bytes[at] <= MessagePackCode.MaxFixInt)
-                item = BoxedBytes[bytes[at++]];
-            else if ((item = ReadPlain(bytes, ref at, depthLeft - 1)) is null)
+            if ((item = ReadPlain(bytes, ref at, depthLeft - 1)) is null)
                 return null;
         }
         return items;
