@@ -21,6 +21,8 @@ public sealed class DesktopWindow : SkiaWindow
 
     protected override bool Dozes => !App.HasFocus || App.IsPaused;
 
+    protected override IReadOnlyList<SKRectI> PaintedAreas => App.PaintedAreas;
+
     /// <summary>The pointer is reported in the window's units, of which a dense display has fewer than pixels.</summary>
     Viewport PointerArea
     {

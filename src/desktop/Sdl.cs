@@ -69,6 +69,26 @@ static partial class Sdl
         FreeSurface(surface);
     }
 
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowSurface")]
+    public static partial nint GetWindowSurface(nint window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_UpdateWindowSurface")]
+    public static partial int UpdateWindowSurface(nint window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_UpdateWindowSurfaceRects")]
+    public static partial int UpdateWindowSurfaceRects(nint window, ReadOnlySpan<Rect> rects, int count);
+
+    /// <summary>The name of the renderer of the current OpenGL context, such as a card's or a software rasterizer's.</summary>
+    public static unsafe string GlRenderer()
+    {
+        const uint Renderer = 0x1F01;
+        var getString = (delegate* unmanaged<uint, nint>)GetGlFunction("glGetString");
+        return getString is null ? "" : Marshal.PtrToStringUTF8(getString(Renderer)) ?? "";
+    }
+
+    [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint GetGlFunction(string name);
+
     [LibraryImport(Library, EntryPoint = "SDL_GetClipboardText")]
     private static partial nint GetClipboardBytes();
 

@@ -4,16 +4,31 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Velmorra.Desktop;
 
-/// <summary>A resizable window that Skia draws into. MonoGame opens it and swaps its buffers, and draws nothing itself.</summary>
+/// <summary>
+/// A resizable window that Skia draws into. MonoGame opens it and swaps its buffers, and draws nothing itself. Where OpenGL
+/// is itself drawn on the processor, a window that keeps its frame paints its own pixels in memory shared with the display
+/// instead, and hands over only the rectangles that a frame painted: that spares each frame the driver's flush and a copy
+/// of the whole window. Frames too dear for one core, as when a large effect plays, go back to OpenGL, whose rasterizer
+/// shares them among the cores, until frames are small again.
+/// </summary>
 public abstract class SkiaWindow : Game
 {
     const int StencilBits = 8;
     const uint GlRgba8 = 0x8058;
     static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60), DozingFrameTime = TimeSpan.FromSeconds(0.1);
 
+    /// <summary>A frame painted in memory that takes longer than this is dear; a few running send frames to OpenGL.</summary>
+    static readonly TimeSpan DearFrame = TimeSpan.FromMilliseconds(6);
+
+    const int DearFramesToLeave = 3, SettledFrames = 600;
+
     readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
 
     GRContext? context;
+    WindowPixels? pixels;
+    bool onProcessor, turns, uncovered, shows, backBufferStale;
+    int dearFrames, smallFrames, framesInMemory, smallFramesToReturn = 120;
+    SKSizeI drawnSize;
     GRBackendRenderTarget? target;
     SKSurface? surface, kept;
     Keeping keeping = Keeping.Unknown;
@@ -93,6 +108,9 @@ public abstract class SkiaWindow : Game
 
     protected GRContext Graphics => context!;
 
+    /// <summary>Where the last <see cref="Paint"/> painted, in pixels from the top left; null for the whole window.</summary>
+    protected virtual IReadOnlyList<SKRectI>? PaintedAreas => null;
+
     /// <summary>Whether an error means that there is no display, or no usable graphics on it.</summary>
     public static bool IsOpeningFailure(Exception error) =>
         error is NoSuitableGraphicsDeviceException or PlatformNotSupportedException
@@ -100,6 +118,9 @@ public abstract class SkiaWindow : Game
 
     /// <summary>Has the next frame drawn even if nothing in it changed.</summary>
     public void Redraw() => stale = true;
+
+    /// <summary>The screen lost what the window showed, as when it is uncovered: the next frame shows all of it again.</summary>
+    public void Reveal() => (uncovered, stale) = (true, true);
 
     protected abstract void Advance(float seconds);
 
@@ -110,6 +131,11 @@ public abstract class SkiaWindow : Game
         base.Initialize();
         Sdl.SetWindowMinimumSize(Window.Handle, 480, 270);
         context = GRContext.CreateGl() ?? throw new NoSuitableGraphicsDeviceException("OpenGL 2 or later is needed.");
+        if (KeepsFrame && WindowPixels.IsSoftware(Sdl.GlRenderer()) && WindowPixels.Open(Window.Handle) is { } own)
+        {
+            (pixels, onProcessor) = (own, true);
+            Window.ClientSizeChanged += (_, _) => own.Forget();
+        }
     }
 
     protected sealed override void Update(GameTime gameTime)
@@ -121,7 +147,7 @@ public abstract class SkiaWindow : Game
 
     protected sealed override bool BeginDraw()
     {
-        if (stale || NeedsDraw || PixelSize != target?.Size)
+        if (stale || NeedsDraw || PixelSize != drawnSize)
             return true;
         RestUntilNextFrame(Dozes ? DozingFrameTime : FrameTime);
         return false;
@@ -130,31 +156,50 @@ public abstract class SkiaWindow : Game
     protected sealed override void Draw(GameTime gameTime)
     {
         stale = false;
-        var size = PixelSize;
+        var size = drawnSize = PixelSize;
+        if (onProcessor)
+        {
+            DrawOnProcessor(pixels!);
+            return;
+        }
         if (surface is null || size != target?.Size)
             surface = WrapBackBuffer(size);
+        shows = true;
         if (!KeepsFrame || keeping != Keeping.Picture)
         {
-            FrameAge = !KeepsFrame ? 0 : keeping switch { Keeping.Copied => 1, Keeping.Traded => 2, _ => 0 };
+            FrameAge = !KeepsFrame || uncovered || backBufferStale ? 0
+                : keeping switch { Keeping.Copied => 1, Keeping.Traded => 2, _ => 0 };
             Paint(surface.Canvas, size);
             if (KeepsFrame && keeping == Keeping.Unknown)
                 painted = MiddleRow();
         }
         else
         {
-            FrameAge = kept is not null ? 1 : 0;
+            FrameAge = kept is not null && !backBufferStale ? 1 : 0;
             kept ??= SKSurface.Create(context, false, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888));
             Paint(kept.Canvas, size);
             kept.Draw(surface.Canvas, 0, 0, copy);
         }
-        Graphics.Flush();
+        backBufferStale = false;
+        // What the screen shows is already this frame: a flush and a swap would only cost.
+        shows = painted is not null || PaintedAreas is not { Count: 0 };
+        if (pixels is not null)
+            ReturnWhenSmall();
+        if (shows)
+            Graphics.Flush();
     }
 
     protected sealed override void EndDraw()
     {
-        base.EndDraw();
-        if (painted is not null)
-            LearnKeeping();
+        if (onProcessor)
+            ShowOnProcessor(pixels!);
+        else if (shows)
+        {
+            base.EndDraw();
+            if (painted is not null)
+                LearnKeeping();
+        }
+        (uncovered, onProcessor, turns) = (false, onProcessor != turns, false);
         Presented?.Invoke();
         RestUntilNextFrame(FrameTime);
     }
@@ -163,12 +208,56 @@ public abstract class SkiaWindow : Game
     {
         surface?.Dispose();
         kept?.Dispose();
+        pixels?.Dispose();
         copy.Dispose();
         target?.Dispose();
         context?.AbandonContext(releaseResources: true);
         context?.Dispose();
         context = null;
         base.Dispose(disposing);
+    }
+
+    void DrawOnProcessor(WindowPixels own)
+    {
+        shows = false;
+        if (own.Take(out var holdsFrame) is not { } canvas)
+            return;
+        FrameAge = holdsFrame && !uncovered ? 1 : 0;
+        framesInMemory++;
+        var started = Stopwatch.GetTimestamp();
+        Paint(canvas.Canvas, own.Size);
+        shows = true;
+        dearFrames = Stopwatch.GetElapsedTime(started) > DearFrame ? dearFrames + 1 : 0;
+        if (dearFrames < DearFramesToLeave)
+            return;
+        // From the next frame on through OpenGL, whose back buffer holds nothing of it yet. Back soon after returning, it
+        // waits longer before it tries again.
+        smallFramesToReturn = framesInMemory < SettledFrames ? Math.Min(2 * smallFramesToReturn, 3600) : 120;
+        (turns, backBufferStale, dearFrames, smallFrames) = (true, true, 0, 0);
+    }
+
+    void ShowOnProcessor(WindowPixels own)
+    {
+        if (!shows)
+            return;
+        if (uncovered || PaintedAreas is not { } areas)
+            own.ShowAll();
+        else
+            own.Show(areas);
+    }
+
+    /// <summary>After a while of small frames through OpenGL, the window paints in memory again, starting whole.</summary>
+    void ReturnWhenSmall()
+    {
+        long changed = 0;
+        foreach (var area in PaintedAreas ?? [])
+            changed += (long)area.Width * area.Height;
+        // Small: a quarter of the window at most.
+        smallFrames = PaintedAreas is null || 4 * changed > (long)drawnSize.Width * drawnSize.Height ? 0 : smallFrames + 1;
+        if (smallFrames < smallFramesToReturn)
+            return;
+        pixels!.Forget();
+        (turns, smallFrames, framesInMemory) = (true, 0, 0);
     }
 
     SKSurface WrapBackBuffer(SKSizeI size)

@@ -86,7 +86,7 @@ sealed class WindowEvents : IDisposable
         else if (change == WindowChange.MouseLeft && !app.Input.IsDown)
             app.Input.CancelPointer();
         else if (change == WindowChange.Exposed)
-            window.Redraw();
+            window.Reveal();
     }
 
     /// <summary>The fields of SDL's event union that are read here.</summary>

@@ -25,10 +25,10 @@ public sealed class Renderer : IDisposable
     GRContext? graphics;
     float screenScale;
     SKRect lastScreen, screenRect, surfaceRect;
-    int backdrop = -1, cover;
+    int backdrop = -1, cover = -1;
     ulong backdropKey, lastBackdropKey;
     SKShader? extension;
-    (long Serial, SKMatrix Matrix) extended;
+    (long Serial, nint Image, SKMatrix Matrix) extended;
     bool isFinal, bakesAtOnce;
     Damage? damage;
     DrawnOps? recording;
@@ -171,7 +171,7 @@ public sealed class Renderer : IDisposable
     {
         (canvas, graphics, screenScale) = (target, target.Context as GRContext, scale);
         (state, isFinal) = (new State(transform, 1, Colouring.None, clip, true, 0), true);
-        (screenRect, backdrop, backdropKey, cover) = (clip, -1, 0, 0);
+        (screenRect, backdrop, backdropKey, cover) = (clip, -1, 0, -1);
         ops.Clear();
         openClips.Clear();
         damage?.BeginFrame();
@@ -347,10 +347,11 @@ public sealed class Renderer : IDisposable
                 ExtendBackdrop();
             }
             canvas.ClipRect(area);
-            if (!whole)
+            // Under a painting that hides the whole screen, there is no ground to clear.
+            if (!whole && cover < 0)
                 canvas.Clear(ground);
             var list = CollectionsMarshal.AsSpan(ops);
-            for (var i = cover; i < list.Length; i++)
+            for (var i = Math.Max(cover, 0); i < list.Length; i++)
             {
                 ref readonly var op = ref list[i];
                 if (op.Kind == OpKind.Unclip)
@@ -383,12 +384,12 @@ public sealed class Renderer : IDisposable
             ? SKMatrix.CreateTranslation(op.Area.Left, op.Area.Top)
             : SKMatrix.CreateScaleTranslation(op.Area.Width / image.Width, op.Area.Height / image.Height, op.Area.Left,
                 op.Area.Top).PostConcat(ToSkia(op.Transform));
-        if (extension is null || extended != (op.Texture.Serial, matrix))
+        if (extension is null || extended != (op.Texture.Serial, image.Handle, matrix))
         {
             extension?.Dispose();
             extension = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp,
                 op.Kind == OpKind.Image ? Sharp : Smooth, matrix);
-            extended = (op.Texture.Serial, matrix);
+            extended = (op.Texture.Serial, image.Handle, matrix);
         }
         var saved = canvas.Save();
         canvas.ClipRect(screenRect, SKClipOperation.Difference);

@@ -49,6 +49,12 @@ sealed class Texture : IDisposable
             image.Dispose();
             image = uploaded;
         }
+        // A window that has gone over from the graphics card to painting in memory takes its pixels back.
+        else if (graphics is null && image is { IsTextureBacked: true } && image.ToRasterImage(true) is { } local)
+        {
+            image.Dispose();
+            image = local;
+        }
         return image;
     }
 
@@ -68,9 +74,16 @@ sealed class Texture : IDisposable
             picture.Paint(surface.Canvas, SKRect.Create(Box));
         });
 
-        // Scenery and cloths fill the screen, and cost far less to draw when it is known that nothing shows through.
+        // Scenery and cloths fill the screen, and cost far less to draw when it is known that nothing shows through; in the
+        // order of the platform's own pixels, which a window painted in memory has too, they are copied as they are. A
+        // picture that lets something through keeps this order, in which it blends alike however a clip cuts it.
         using var pixels = bitmap.PeekPixels();
-        using var typed = pixels.WithAlphaType(pixels.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
-        return SKImage.FromPixelCopy(typed);
+        if (!pixels.ComputeIsOpaque())
+            return SKImage.FromPixelCopy(pixels);
+        using var opaque = new SKBitmap(info.WithColorType(SKImageInfo.PlatformColorType).WithAlphaType(SKAlphaType.Opaque));
+        using var converted = opaque.PeekPixels();
+        using var typed = pixels.WithAlphaType(SKAlphaType.Opaque);
+        typed.ReadPixels(converted);
+        return SKImage.FromPixelCopy(converted);
     }
 }

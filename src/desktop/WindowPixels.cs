@@ -1,0 +1,119 @@
+using System.Runtime.InteropServices;
+
+namespace Velmorra.Desktop;
+
+/// <summary>
+/// The window's own pixels, in memory that the display shares: Skia paints them on the processor, and only the rectangles
+/// that a frame changed are handed to the screen. Where the graphics driver is itself a rasterizer on the processor, this
+/// spares every frame the driver's flush and the copy of the whole window that its buffer swap makes.
+/// </summary>
+sealed class WindowPixels : IDisposable
+{
+    const uint Argb8888 = 0x16362004, Xrgb8888 = 0x16161804, Abgr8888 = 0x16762004, Xbgr8888 = 0x16561804;
+
+    static readonly string[] SoftwareRenderers =
+        ["llvmpipe", "softpipe", "swrast", "software rasterizer", "gdi generic", "apple software renderer"];
+
+    readonly nint window;
+    Sdl.Rect[] rects = new Sdl.Rect[16];
+    nint held, pixels;
+    SKSurface? surface;
+    SKSizeI size;
+
+    WindowPixels(nint window) => this.window = window;
+
+    static WindowPixels()
+    {
+        // Left to itself, SDL would have the window's pixels drawn through a texture of the graphics driver.
+        Sdl.SetHint("SDL_FRAMEBUFFER_ACCELERATION", "0");
+    }
+
+    /// <summary>Whether a renderer, by its OpenGL name, draws on the processor.</summary>
+    public static bool IsSoftware(string renderer) =>
+        SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The window's pixels, if the display offers them in a layout that Skia paints.</summary>
+    public static WindowPixels? Open(nint window)
+    {
+        var pixels = new WindowPixels(window);
+        if (pixels.Take(out _) is not null)
+            return pixels;
+        pixels.Dispose();
+        return null;
+    }
+
+    /// <summary>The size of the surface that was last taken, in pixels.</summary>
+    public SKSizeI Size => size;
+
+    /// <summary>
+    /// The surface to paint this frame on, and whether it still holds the last frame: after a resize the window has new
+    /// pixels. Null if the display has none to give.
+    /// </summary>
+    public unsafe SKSurface? Take(out bool kept)
+    {
+        kept = false;
+        var current = (Surface*)Sdl.GetWindowSurface(window);
+        if (current is null || current->Format is null || ColourTypeOf(current->Format->Format) is not { } colours)
+            return null;
+        if ((nint)current == held && current->Pixels == pixels && surface is not null
+            && Size == new SKSizeI(current->Width, current->Height))
+        {
+            kept = true;
+            return surface;
+        }
+        surface?.Dispose();
+        var info = new SKImageInfo(current->Width, current->Height, colours, SKAlphaType.Premul);
+        surface = SKSurface.Create(info, current->Pixels, current->Pitch);
+
+        (held, pixels, size) = ((nint)current, current->Pixels, info.Size);
+        return surface;
+    }
+
+    /// <summary>The window has changed size: whatever its pixels now are, they hold no frame.</summary>
+    public void Forget()
+    {
+        surface?.Dispose();
+        (surface, held, pixels) = (null, 0, 0);
+    }
+
+    /// <summary>Hands these rectangles of the last frame to the screen.</summary>
+    public void Show(IReadOnlyList<SKRectI> areas)
+    {
+        if (areas.Count == 0)
+            return;
+        if (rects.Length < areas.Count)
+            rects = new Sdl.Rect[areas.Count];
+        for (var i = 0; i < areas.Count; i++)
+            rects[i] = new(areas[i].Left, areas[i].Top, areas[i].Width, areas[i].Height);
+        Sdl.UpdateWindowSurfaceRects(window, rects, areas.Count);
+    }
+
+    /// <summary>Hands the whole of the last frame to the screen, as after the window was uncovered.</summary>
+    public void ShowAll() => Sdl.UpdateWindowSurface(window);
+
+    /// <summary>The pixels themselves belong to the window, and go with it.</summary>
+    public void Dispose() => Forget();
+
+    static SKColorType? ColourTypeOf(uint format) => format switch
+    {
+        Argb8888 or Xrgb8888 => SKColorType.Bgra8888,
+        Abgr8888 or Xbgr8888 => SKColorType.Rgba8888,
+        _ => null,
+    };
+
+    /// <summary>The head of SDL's surface, as far as it is read here.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    unsafe struct Surface
+    {
+        public uint Flags;
+        public PixelFormat* Format;
+        public int Width, Height, Pitch;
+        public nint Pixels;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct PixelFormat
+    {
+        public uint Format;
+    }
+}
