@@ -250,10 +250,12 @@ public abstract class SkiaWindow : Game
     void ReturnWhenSmall()
     {
         long changed = 0;
-        foreach (var area in PaintedAreas ?? [])
-            changed += (long)area.Width * area.Height;
+        // By index: an enumerator over the list would be allocated anew in every frame.
+        var areas = PaintedAreas;
+        for (var i = 0; i < (areas?.Count ?? 0); i++)
+            changed += (long)areas![i].Width * areas[i].Height;
         // Small: a quarter of the window at most.
-        smallFrames = PaintedAreas is null || 4 * changed > (long)drawnSize.Width * drawnSize.Height ? 0 : smallFrames + 1;
+        smallFrames = areas is null || 4 * changed > (long)drawnSize.Width * drawnSize.Height ? 0 : smallFrames + 1;
         if (smallFrames < smallFramesToReturn)
             return;
         pixels!.Forget();
