@@ -1,4 +1,6 @@
+using System.Buffers;
 using Hall;
+using MessagePack;
 
 namespace Velmorra.Tests.Protocol;
 
@@ -53,4 +55,74 @@ public class HallDeskWireTests
     [Fact]
     public void A_record_without_fields_swallows_any_value() =>
         Assert.All(["C3", "92 01 02", "81 key 90"], body => Assert.NotNull(Wire.Decode<KV>(Bodies.Spell(body))));
+
+    [Theory]
+    [InlineData("83 m_oCard2 91 92 D2 00 00 00 03 01 m_msgId 23 m_isBaozi C3")]
+    [InlineData("84 m_time CE 00 01 00 00 m_playtype 92 14 D0 FF m_myCard C0 m_winCard 91 A2 四川")] // wider forms
+    [InlineData("82 m_time CE 80 00 00 00 m_zhuang CD FF FF")]
+    [InlineData("83 unknown 82 a 90 b C0 m_hType DC 00 01 01 m_pCard 91 91 91 91 91 91 05")] // deep, long, unknown
+    [InlineData("82 D9 07 m_msgId 23 m_state 02")] // a long form of a key
+    [InlineData("82 m_state 02 m_state 03")]
+    [InlineData("81 m_state C0")]
+    [InlineData("81 m_isBaozi 01")]
+    [InlineData("81 m_oCard 05")]
+    [InlineData("81 m_CardCount 91 C0")]
+    public void A_snapshot_reads_as_its_generated_formatter_reads_it(string body) => AssertReadAsGenerated(Bodies.Spell(body));
+
+    [Fact]
+    public void A_full_snapshot_reads_as_its_generated_formatter_reads_it_in_any_order_of_entries()
+    {
+        // Every list a tile of its own, as the server sends them.
+        var snapshot = (LMsgS2CDeskState)Bodies.Filled(typeof(LMsgS2CDeskState));
+        var lists = typeof(LMsgS2CDeskState).GetFields().Where(field => field.FieldType == typeof(object[])).ToList();
+        foreach (var (field, index) in lists.Select((field, index) => (field, index)))
+            field.SetValue(snapshot, new object[] { new[] { 1 + index % 3, index }, new object[0] });
+        var body = Wire.Encode(snapshot);
+        AssertReadAsGenerated(body);
+        AssertReadAsGenerated(Reversed(body));
+        Assert.Equal(Wire.ToJson(body), Wire.ToJson(Wire.Encode(new Net2C_35().Decode(Reversed(body)))));
+    }
+
+    static void AssertReadAsGenerated(byte[] body)
+    {
+        var generated = Read(() =>
+        {
+            var reader = new MessagePackReader(body);
+            return GeneratedResolver.Instance.GetFormatter<LMsgS2CDeskState>()!.Deserialize(ref reader, Wire.Options);
+        });
+        Assert.Equal(generated, Read(() => new Net2C_35().Decode(body)));
+    }
+
+    /// <summary>The record written again, or the fact that it could not be read.</summary>
+    static string Read(Func<LMsgS2CDeskState?> decode)
+    {
+        try
+        {
+            return Wire.ToJson(Wire.Encode(decode()));
+        }
+        catch (Exception error) when (error is MessagePackSerializationException or OverflowException)
+        {
+            return "fails";
+        }
+    }
+
+    static byte[] Reversed(byte[] body)
+    {
+        var reader = new MessagePackReader(body);
+        var entries = new List<byte[]>();
+        for (var count = reader.ReadMapHeader(); count > 0; count--)
+        {
+            var start = reader.Position;
+            reader.Skip();
+            reader.Skip();
+            entries.Add(reader.Sequence.Slice(start, reader.Position).ToArray());
+        }
+        var written = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(written);
+        writer.WriteMapHeader(entries.Count);
+        foreach (var entry in Enumerable.Reverse(entries))
+            writer.WriteRaw(entry);
+        writer.Flush();
+        return written.WrittenSpan.ToArray();
+    }
 }

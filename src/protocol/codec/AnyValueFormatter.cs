@@ -41,20 +41,30 @@ sealed class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFor
         }
     }
 
-    public object? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options)
+    public object? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options) =>
+        Read(ref reader, Unread(ref reader), options);
+
+    static object? Read(ref MessagePackReader reader, scoped ReadOnlySpan<byte> unread, MessagePackSerializerOptions options)
     {
         var length = 0;
-        if (ReadPlain(reader.Sequence.Slice(reader.Position).FirstSpan, ref length, PlainDepth) is not { } plain)
+        if (ReadPlain(unread, ref length, PlainDepth) is not { } plain)
             return PrimitiveObjectFormatter.Instance.Deserialize(ref reader, options);
         reader.ReadRaw(length);
         return plain;
+    }
+
+    /// <summary>The bytes that the reader has yet to read, as far as they lie in one piece.</summary>
+    internal static ReadOnlySpan<byte> Unread(ref MessagePackReader reader)
+    {
+        var bytes = reader.Sequence;
+        return bytes.IsSingleSegment ? bytes.FirstSpan[(int)reader.Consumed..] : bytes.Slice(reader.Position).FirstSpan;
     }
 
     /// <summary>
     /// Nearly every untyped value is a list of tiles: short arrays of small integers. Those are read straight from the bytes;
     /// anything else gives null and is left to the general reader.
     /// </summary>
-    static object? ReadPlain(ReadOnlySpan<byte> bytes, ref int at, int depthLeft)
+    internal static object? ReadPlain(ReadOnlySpan<byte> bytes, ref int at, int depthLeft = PlainDepth)
     {
         if (at >= bytes.Length)
             return null;

@@ -19,7 +19,12 @@ sealed class WireResolver : IFormatterResolver
     {
         public static readonly IMessagePackFormatter<T>? Formatter =
             new AnyValueFormatter() as IMessagePackFormatter<T>
+            ?? ReadByKey() as IMessagePackFormatter<T>
             ?? GeneratedResolver.Instance.GetFormatter<T>()
             ?? BuiltinResolver.Instance.GetFormatter<T>();
+
+        /// <summary>The largest records, which are read straight from their bytes.</summary>
+        static object? ReadByKey() =>
+            typeof(T) == typeof(Hall.LMsgS2CDeskState) ? new ReadByKeyFormatter<Hall.LMsgS2CDeskState>() : null;
     }
 }

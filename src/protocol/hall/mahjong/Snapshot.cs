@@ -7,7 +7,7 @@ public sealed class Net2C_35() : Net2C<LMsgS2CDeskState>(EventKey) { public cons
 /// e chis, t tang tiles, h hu tiles. A meld is one tile; where that list is nil, ph, ah or mh lists every tile instead.
 /// </summary>
 [MessagePackObject(true)]
-public sealed class LMsgS2CDeskState
+public sealed partial class LMsgS2CDeskState
 {
     public int m_msgId;
     public int m_state; // 2 while a round is played
