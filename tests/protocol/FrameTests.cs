@@ -58,6 +58,21 @@ public class FrameTests
             Assert.Equal(bodies, cut);
         });
 
+    [Fact]
+    public void A_handed_over_array_is_only_read()
+    {
+        static byte[] Frame(byte body) => [.. BitConverter.GetBytes(1), .. new byte[8], body];
+        var (buffer, first) = (new ReceiveBuffer(), Frame(1));
+
+        buffer.Append(first);
+        Assert.Equal([1], buffer.CutRoomBody(simple: true));
+        buffer.Append(Frame(2).AsSpan());
+        buffer.Append(Frame(3));
+        Assert.Equal([2], buffer.CutRoomBody(simple: true));
+        Assert.Equal([3], buffer.CutRoomBody(simple: true));
+        Assert.Equal(Frame(1), first);
+    }
+
     [Theory]
     [InlineData("request", "lm", false, "04620000" + "0010" + "00000000" + "08000000" + "026C6D" + "8A")]
     [InlineData("notify", "lm", true, "045C0000" + "0510" + "00000000" + "6C6D" + "8A")]
