@@ -20,14 +20,24 @@ public abstract class SkiaWindow : Game
     /// <summary>A frame painted in memory that takes longer than this is dear; a few running send frames to OpenGL.</summary>
     static readonly TimeSpan DearFrame = TimeSpan.FromMilliseconds(6);
 
-    const int DearFramesToLeave = 3, SettledFrames = 600;
+    const int DearFramesToLeave = 3;
+
+    /// <summary>
+    /// Small frames through OpenGL for this long send the window back to memory; twice as long each time that it left memory
+    /// again within <see cref="Settled"/>, up to a minute. In time rather than in frames: an ambient effect that paints every
+    /// other frame would otherwise keep the dearer way twice as long.
+    /// </summary>
+    static readonly TimeSpan SmallWhile = TimeSpan.FromSeconds(2), Settled = TimeSpan.FromSeconds(10),
+        LongestSmallWhile = TimeSpan.FromMinutes(1);
 
     readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
 
     GRContext? context;
     WindowPixels? pixels;
     bool onProcessor, turns, uncovered, shows, backBufferStale;
-    int dearFrames, smallFrames, framesInMemory, smallFramesToReturn = 120;
+    int dearFrames;
+    TimeSpan smallToReturn = SmallWhile;
+    long smallSince, inMemorySince = Stopwatch.GetTimestamp();
     SKSizeI drawnSize;
     GRBackendRenderTarget? target;
     SKSurface? surface, kept;
@@ -223,7 +233,6 @@ public abstract class SkiaWindow : Game
         if (own.Take(out var holdsFrame) is not { } canvas)
             return;
         FrameAge = holdsFrame && !uncovered ? 1 : 0;
-        framesInMemory++;
         var started = Stopwatch.GetTimestamp();
         Paint(canvas.Canvas, own.Size);
         shows = true;
@@ -232,8 +241,9 @@ public abstract class SkiaWindow : Game
             return;
         // From the next frame on through OpenGL, whose back buffer holds nothing of it yet. Back soon after returning, it
         // waits longer before it tries again.
-        smallFramesToReturn = framesInMemory < SettledFrames ? Math.Min(2 * smallFramesToReturn, 3600) : 120;
-        (turns, backBufferStale, dearFrames, smallFrames) = (true, true, 0, 0);
+        smallToReturn = Stopwatch.GetElapsedTime(inMemorySince) < Settled
+            ? TimeSpan.FromTicks(Math.Min(2 * smallToReturn.Ticks, LongestSmallWhile.Ticks)) : SmallWhile;
+        (turns, backBufferStale, dearFrames, smallSince) = (true, true, 0, 0);
     }
 
     void ShowOnProcessor(WindowPixels own)
@@ -255,11 +265,14 @@ public abstract class SkiaWindow : Game
         for (var i = 0; i < (areas?.Count ?? 0); i++)
             changed += (long)areas![i].Width * areas[i].Height;
         // Small: a quarter of the window at most.
-        smallFrames = areas is null || 4 * changed > (long)drawnSize.Width * drawnSize.Height ? 0 : smallFrames + 1;
-        if (smallFrames < smallFramesToReturn)
+        if (areas is null || 4 * changed > (long)drawnSize.Width * drawnSize.Height)
+            smallSince = 0;
+        else if (smallSince == 0)
+            smallSince = Stopwatch.GetTimestamp();
+        if (smallSince == 0 || Stopwatch.GetElapsedTime(smallSince) < smallToReturn)
             return;
         pixels!.Forget();
-        (turns, smallFrames, framesInMemory) = (true, 0, 0);
+        (turns, smallSince, inMemorySince) = (true, 0, Stopwatch.GetTimestamp());
     }
 
     SKSurface WrapBackBuffer(SKSizeI size)

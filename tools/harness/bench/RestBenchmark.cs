@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using Velmorra.Client.Lobby;
-using Velmorra.LocalServer;
 
 namespace Velmorra.Harness;
 
 /// <summary>
 /// The share of a core that each screen a player may leave open takes while nobody touches it, focused and with its
-/// ambient effects running, and the pixels that each of its frames paints.
+/// ambient effects running, and the pixels that each of its frames paints. The server runs in a process of its own, and the
+/// game's process is measured alone.
 /// </summary>
 public sealed class RestBenchmark : Benchmark
 {
@@ -20,14 +20,12 @@ public sealed class RestBenchmark : Benchmark
 
     public override double[] Measure()
     {
-        using var running = new RunningServer();
-        var server = running.Server;
-        var me = server.Accounts[Player.DefaultName];
-        var club = server.Loop.Read(() => server.Feature<ClubBook>().Found("小巷茶馆", me));
-        var rests = RealWindow.Run(running.ClientSettings, window =>
+        using var server = new ServerElsewhere();
+        var made = server.Found;
+        var rests = RealWindow.Run(made.Settings, window =>
         {
             List<(double Cpu, double Pixels)> found = [Watch(window)];
-            window.Click("agreeChk").Type("guestInput", me.Name).Click("guestBtn")
+            window.Click("agreeChk").Type("guestInput", made.Player).Click("guestBtn")
                 .Until(() => WindowManager.sceneName == nameof(Scene.FriendHallScene));
             found.Add(Watch(window));
 
@@ -35,7 +33,7 @@ public sealed class RestBenchmark : Benchmark
             found.Add(Watch(window));
             window.Click("backBtn").Until(() => FriendHallScene.Running is not null);
 
-            window.Click("guildBtn").ClickText(club.Name).Sees($"{club.Id}");
+            window.Click("guildBtn").ClickText(made.Club).Sees($"{made.ClubId}");
             found.Add(Watch(window));
             window.Click("closeBtn").Until(() => FriendHallScene.Running is not null);
 
@@ -77,11 +75,11 @@ public sealed class PokerRestBenchmark : Benchmark
 
     public override double[] Measure()
     {
-        using var running = new RunningServer();
-        var me = running.Server.Accounts[Player.DefaultName];
-        var (cpu, pixels) = RealWindow.Run(running.ClientSettings, window =>
+        using var server = new ServerElsewhere();
+        var made = server.Found;
+        var (cpu, pixels) = RealWindow.Run(made.Settings, window =>
         {
-            window.Click("agreeChk").Type("guestInput", me.Name).Click("guestBtn")
+            window.Click("agreeChk").Type("guestInput", made.Player).Click("guestBtn")
                 .Until(() => WindowManager.sceneName == nameof(Scene.FriendHallScene));
             window.Click("createRoomBtn").Click("typeList/Poker").Click("playList/play801").Click("createBtn");
             window.Click("Node_Gps/closeBtn").Until(() => window.App.Root.Matching("readyBtn").Any());

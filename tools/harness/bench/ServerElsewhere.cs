@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Harness;
+
+/// <summary>
+/// The local server in a process of its own, so that a benchmark of the game's own share of a core does not count the
+/// server's: its bots, its clock and its sockets. A player's game has no server inside it.
+/// </summary>
+public sealed class ServerElsewhere : IDisposable
+{
+    readonly Process process;
+
+    public ServerElsewhere()
+    {
+        process = Process.Start(new ProcessStartInfo(Programs.Harness, "serve-elsewhere")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+        })!;
+        var line = process.StandardOutput.ReadLine()
+            ?? throw new JourneyException($"The server ended before it was ready, with {WaitForEnd()}.");
+        Found = JsonSerializer.Deserialize<Ready>(line)!;
+    }
+
+    /// <summary>What the server was made with: the client's settings, the player's name and a club of theirs.</summary>
+    public Ready Found { get; }
+
+    public void Dispose()
+    {
+        process.StandardInput.Close();
+        if (WaitForEnd() != 0)
+            throw new JourneyException($"The server process ended with {process.ExitCode}.");
+        process.Dispose();
+    }
+
+    /// <summary>The other end: runs the server until the benchmark closes this process's input.</summary>
+    public static int Serve()
+    {
+        using var running = new RunningServer();
+        var server = running.Server;
+        var me = server.Accounts[Player.DefaultName];
+        var club = server.Loop.Read(() => server.Feature<ClubBook>().Found("小巷茶馆", me));
+        Console.WriteLine(JsonSerializer.Serialize(new Ready(running.ClientSettings, me.Name, club.Name, club.Id)));
+        Console.Out.Flush();
+        Console.In.ReadToEnd();
+        return 0;
+    }
+
+    int WaitForEnd()
+    {
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+            process.Kill();
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public sealed record Ready(string Settings, string Player, string Club, int ClubId);
+}
