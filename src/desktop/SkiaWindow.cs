@@ -20,15 +20,13 @@ public abstract class SkiaWindow : Game
     /// <summary>A frame painted in memory that takes longer than this is dear; a few running send frames to OpenGL.</summary>
     static readonly TimeSpan DearFrame = TimeSpan.FromMilliseconds(6);
 
-    const int DearFramesToLeave = 3;
+    const int DearFramesToLeave = 3, RasterizerThreads = 4;
 
-    /// <summary>
-    /// Small frames through OpenGL for this long send the window back to memory; twice as long each time that it left memory
-    /// again within <see cref="Settled"/>, up to a minute. In time rather than in frames: an ambient effect that paints every
-    /// other frame would otherwise keep the dearer way twice as long.
-    /// </summary>
-    static readonly TimeSpan SmallWhile = TimeSpan.FromSeconds(2), Settled = TimeSpan.FromSeconds(10),
-        LongestSmallWhile = TimeSpan.FromMinutes(1);
+    /// <summary>How long every frame through OpenGL must have been small before the window paints in memory again.</summary>
+    static readonly TimeSpan SmallWhile = TimeSpan.FromSeconds(2), LongestSmallWhile = TimeSpan.FromMinutes(1);
+
+    /// <summary>Frames in memory for less than this before they were dear again: it was too soon to return.</summary>
+    static readonly TimeSpan Settled = TimeSpan.FromSeconds(10);
 
     readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
 
@@ -36,8 +34,8 @@ public abstract class SkiaWindow : Game
     WindowPixels? pixels;
     bool onProcessor, turns, uncovered, shows, backBufferStale;
     int dearFrames;
-    TimeSpan smallToReturn = SmallWhile;
     long smallSince, inMemorySince = Stopwatch.GetTimestamp();
+    TimeSpan smallToReturn = SmallWhile;
     SKSizeI drawnSize;
     GRBackendRenderTarget? target;
     SKSurface? surface, kept;
@@ -53,6 +51,10 @@ public abstract class SkiaWindow : Game
         Sdl.SetHint("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
         Sdl.SetHint("SDL_IME_SHOW_UI", "1");
         Sdl.SetHint("SDL_IME_SUPPORT_EXTENDED_TEXT", "1");
+        // A rasterizer on the processor starts a thread for every core, and wakes them all for each frame. A frame of ours
+        // is a few milliseconds of work: shared among a few threads it is on time, and each thread more costs its waking
+        // without sharing much. A setting of the player's own is kept.
+        Sdl.SetEnvironment("LP_NUM_THREADS", $"{Math.Min(Environment.ProcessorCount, RasterizerThreads)}", overwrite: 0);
     }
 
     protected SkiaWindow()
@@ -241,9 +243,9 @@ public abstract class SkiaWindow : Game
             return;
         // From the next frame on through OpenGL, whose back buffer holds nothing of it yet. Back soon after returning, it
         // waits longer before it tries again.
-        smallToReturn = Stopwatch.GetElapsedTime(inMemorySince) < Settled
-            ? TimeSpan.FromTicks(Math.Min(2 * smallToReturn.Ticks, LongestSmallWhile.Ticks)) : SmallWhile;
-        (turns, backBufferStale, dearFrames, smallSince) = (true, true, 0, 0);
+        smallToReturn = Stopwatch.GetElapsedTime(inMemorySince) < Settled ? TimeSpan.FromTicks(Math.Min(2 * smallToReturn.Ticks,
+            LongestSmallWhile.Ticks)) : SmallWhile;
+        (turns, backBufferStale, dearFrames, smallSince) = (true, true, 0, Stopwatch.GetTimestamp());
     }
 
     void ShowOnProcessor(WindowPixels own)
@@ -256,7 +258,10 @@ public abstract class SkiaWindow : Game
             own.Show(areas);
     }
 
-    /// <summary>After a while of small frames through OpenGL, the window paints in memory again, starting whole.</summary>
+    /// <summary>
+    /// After a while of small frames through OpenGL, the window paints in memory again, starting whole. The while is a time,
+    /// not a count of frames: at a table between deals a frame may come only once a second.
+    /// </summary>
     void ReturnWhenSmall()
     {
         long changed = 0;
@@ -266,13 +271,11 @@ public abstract class SkiaWindow : Game
             changed += (long)areas![i].Width * areas[i].Height;
         // Small: a quarter of the window at most.
         if (areas is null || 4 * changed > (long)drawnSize.Width * drawnSize.Height)
-            smallSince = 0;
-        else if (smallSince == 0)
             smallSince = Stopwatch.GetTimestamp();
-        if (smallSince == 0 || Stopwatch.GetElapsedTime(smallSince) < smallToReturn)
+        if (Stopwatch.GetElapsedTime(smallSince) < smallToReturn)
             return;
         pixels!.Forget();
-        (turns, smallSince, inMemorySince) = (true, 0, Stopwatch.GetTimestamp());
+        (turns, inMemorySince) = (true, Stopwatch.GetTimestamp());
     }
 
     SKSurface WrapBackBuffer(SKSizeI size)

@@ -75,6 +75,29 @@ public sealed class DamageTests : IDisposable
         AssertSamePixels(change);
     }
 
+    [Theory]
+    [InlineData("strips meeting at a corner", 1 / 10.0)]
+    [InlineData("a panel over most of the screen", 3 / 4.0)]
+    public void Large_changes_are_painted_where_they_are_and_as_painting_everything_would(string change, double atMost)
+    {
+        var layer = player.App.Windows;
+        layer.Add(new Node("ground") { Background = Felt }.Sized(1280, 720));
+        var wide = layer.Add(new Node("wide") { Background = Felt }.Sized(600, 40).At(100, 100));
+        var tall = layer.Add(new Node("tall") { Background = Felt }.Sized(40, 500).At(700, 140));
+        var panel = layer.Add(new Node("panel") { Background = Felt, Visible = change != "strips meeting at a corner" }
+            .Sized(1000, 600).At(140, 60));
+        DrawKept();
+
+        // The box around the two strips is a third of the screen; the panel is two thirds of it.
+        wide.Tint = tall.Tint = panel.Tint = SKColors.SkyBlue;
+        player.Step();
+        DrawKept();
+        player.App.DrawAgain(whole.Canvas);
+
+        Assert.InRange(player.App.PaintedPixels, 1, Width * Height * atMost);
+        AssertSamePixels(change);
+    }
+
     [Fact]
     public void A_new_size_or_a_canvas_that_was_not_kept_is_painted_whole()
     {

@@ -12,8 +12,11 @@ sealed class Damage
     /// <summary>More rectangles than this are merged, the pair that wastes least first.</summary>
     const int MostAreas = 8;
 
-    /// <summary>Above this share of the screen, painting the whole of it costs less than clipping.</summary>
-    const float MostOfTheScreen = 0.5f;
+    /// <summary>
+    /// Above this share of the screen, painting the whole of it costs less than clipping. Below, a clip costs no more than
+    /// the pixels that it leaves out would.
+    /// </summary>
+    const float MostOfTheScreen = 0.8f;
 
     readonly List<SKRectI> areas = [], painted = [];
     readonly List<SKRectI> wholes = [];
@@ -207,13 +210,19 @@ sealed class Damage
         areas.RemoveAll(area => area.IsEmpty);
     }
 
+    /// <summary>
+    /// Merges two areas that touch where the rectangle around both takes in no more than the two of them: side by side, or
+    /// overlapping by as much as it adds. Others stay apart, since their union would paint pixels that neither needs, and
+    /// the paint of a spot where two overlap is the same either way.
+    /// </summary>
     void MergeTouching()
     {
         for (var i = 0; i < areas.Count; i++)
         {
             for (var j = i + 1; j < areas.Count; j++)
             {
-                if (!Touch(areas[i], areas[j]))
+                if (!Touch(areas[i], areas[j])
+                    || Area(SKRectI.Union(areas[i], areas[j])) > Area(areas[i]) + Area(areas[j]))
                     continue;
                 areas[i] = SKRectI.Union(areas[i], areas[j]);
                 areas.RemoveAt(j);
