@@ -146,7 +146,7 @@ public sealed class App : IDisposable
         paintWhole = false;
         try
         {
-            NeedsDraw |= !renderer.DrawScreen(canvas, Root, new Viewport(pixelWidth, pixelHeight), damage, age, whole);
+            NeedsDraw |= !renderer.DrawScreen(canvas, Root, new Viewport(pixelWidth, pixelHeight), Frame, damage, age, whole);
         }
         catch (Exception error)
         {
@@ -165,7 +165,7 @@ public sealed class App : IDisposable
         UpdateLayout();
         try
         {
-            renderer.Prepare(Root, new Viewport(pixelWidth, pixelHeight));
+            renderer.Prepare(Root, new Viewport(pixelWidth, pixelHeight), Frame);
         }
         catch (Exception error)
         {

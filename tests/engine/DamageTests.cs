@@ -193,6 +193,28 @@ public sealed class DamageTests : IDisposable
         AssertSamePixels("prepared");
     }
 
+    [Fact]
+    public void A_growing_picture_drawn_twice_between_ticks_is_stretched_and_gets_its_own_texture_only_at_rest()
+    {
+        var disc = player.App.Windows.Add(new Sprite(Disc).At(300, 200));
+        disc.Scale = new(0.5f);
+        DrawKept();
+        var textures = player.App.TextureCount;
+
+        foreach (var scale in new[] { 0.6f, 0.7f, 0.8f })
+        {
+            disc.Scale = new(scale);
+            player.Step();
+            DrawKept();
+            DrawKept();
+        }
+        Assert.Equal(textures, player.App.TextureCount);
+
+        player.Step();
+        DrawKept();
+        Assert.Equal(textures + 1, player.App.TextureCount);
+    }
+
     static SKColor Pixel(SKSurface surface, int x, int y)
     {
         using var pixels = surface.PeekPixels();

@@ -30,6 +30,7 @@ public sealed class Renderer : IDisposable
     SKShader? extension;
     (long Serial, nint Image, SKMatrix Matrix) extended;
     bool isFinal, bakesAtOnce;
+    long gameFrame;
     Damage? damage;
     DrawnOps? recording;
 
@@ -95,9 +96,11 @@ public sealed class Renderer : IDisposable
     /// False when something was drawn from a stand-in texture, so that one more frame would be sharper. Given a tracker, and
     /// a canvas that holds a frame that it drew, only what changed since is painted again.
     /// </summary>
-    internal bool DrawScreen(SKCanvas target, Node root, Viewport viewport, Damage? tracker = null, int age = 0,
+    /// <param name="frame">The game's frame, by which a node that is drawn again without a tick between is told apart.</param>
+    internal bool DrawScreen(SKCanvas target, Node root, Viewport viewport, long frame, Damage? tracker = null, int age = 0,
         bool whole = false)
     {
+        gameFrame = frame;
         var transform = Matrix3x2.CreateScale(viewport.Scale);
         transform.Translation = viewport.Offset;
         var screen = Node.Enclose(SKRect.Create(App.Width, App.Height), transform);
@@ -126,8 +129,9 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>Walks the tree as a frame would, which sets the pictures that it shows baking, and paints nothing.</summary>
-    internal void Prepare(Node root, Viewport viewport)
+    internal void Prepare(Node root, Viewport viewport, long frame)
     {
+        gameFrame = frame;
         var transform = Matrix3x2.CreateScale(viewport.Scale);
         transform.Translation = viewport.Offset;
         surfaceRect = SKRect.Create(viewport.PixelWidth, viewport.PixelHeight);
@@ -184,7 +188,7 @@ public sealed class Renderer : IDisposable
             return;
         var outer = state;
         var transform = node.Transform(node.Squeeze) * outer.Transform;
-        node.NoteDrawnAt(ScaleOf(transform));
+        node.NoteDrawnAt(ScaleOf(transform), screenScale, gameFrame);
         var isSteady = bakesAtOnce || node.IsSteady;
         state = new(transform, outer.Alpha * Math.Min(node.Alpha, 1), outer.Colouring.With(node), outer.Clip, isSteady,
             outer.ClipKey);

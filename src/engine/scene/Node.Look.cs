@@ -2,7 +2,8 @@ namespace Velmorra.Engine;
 
 public partial class Node
 {
-    Vector2 lastDrawnExtent;
+    Vector2 lastDrawnExtent, placedExtent, placedInEarlierFrame;
+    long lastDrawnFrame = -1;
 
     /// <summary>What it painted in the last frame, to tell what has changed.</summary>
     internal DrawnOps? Drawn { get; set; }
@@ -59,7 +60,11 @@ public partial class Node
     /// <summary>A scale for the eye alone, so that a button shrinking under the pointer does not slip away from it.</summary>
     protected internal float Squeeze { get; set => Change(ref field, value); } = 1;
 
-    /// <summary>Whether it was drawn at the same size in pixels twice running, and so has come to rest.</summary>
+    /// <summary>
+    /// Whether it was drawn at the same size in pixels twice running, and so has come to rest. One that grows or shrinks
+    /// between frames of the game is not at rest however often a frame is drawn, as a host may draw one twice; one that is
+    /// only drawn for a window of another size is, once drawn at that size.
+    /// </summary>
     internal bool IsSteady { get; private set; }
 
     Matrix3x2 ScreenTransform => Parent is null ? Transform() : Transform() * Parent.ScreenTransform;
@@ -77,10 +82,15 @@ public partial class Node
             app.NeedsDraw = true;
     }
 
-    internal void NoteDrawnAt(Vector2 pixelsPerUnit)
+    /// <param name="screenScale">Pixels to a unit of the screen, so that a new window size is told from a change of size.</param>
+    internal void NoteDrawnAt(Vector2 pixelsPerUnit, float screenScale, long frame)
     {
         var extent = pixelsPerUnit * Vector2.Max(Size, Vector2.One);
-        (IsSteady, lastDrawnExtent) = (Vector2.DistanceSquared(extent, lastDrawnExtent) < 1e-6f, extent);
+        if (frame != lastDrawnFrame)
+            (placedInEarlierFrame, lastDrawnFrame) = (placedExtent, frame);
+        placedExtent = extent / screenScale;
+        var grows = Vector2.DistanceSquared(placedExtent, placedInEarlierFrame) >= 1e-6f;
+        (IsSteady, lastDrawnExtent) = (!grows && Vector2.DistanceSquared(extent, lastDrawnExtent) < 1e-6f, extent);
     }
 
     internal static SKRect Enclose(SKRect box, in Matrix3x2 transform)

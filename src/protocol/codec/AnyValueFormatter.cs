@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 using MessagePack.Formatters;
 
 namespace Velmorra.Protocol;
@@ -15,6 +17,17 @@ sealed class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFor
 
     static readonly object[] BoxedBytes = [.. Enumerable.Range(0, 128).Select(number => (byte)number)];
     static readonly object[] BoxedInts = [.. Enumerable.Range(0, 128)];
+
+    /// <summary>
+    /// Writes a record held as <c>object</c> by its own formatter. The serializer's call that takes a type builds and compiles
+    /// expression trees for each type the first time, which a frame would wait for.
+    /// </summary>
+    static readonly ConcurrentDictionary<Type, RecordWriter> Writers = new();
+
+    static readonly MethodInfo WriteOpen =
+        typeof(AnyValueFormatter).GetMethod(nameof(WriteRecord), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    delegate void RecordWriter(ref MessagePackWriter writer, object value, MessagePackSerializerOptions options);
 
     public void Serialize(ref MessagePackWriter writer, object? value, MessagePackSerializerOptions options)
     {
@@ -37,7 +50,7 @@ sealed class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFor
                 break;
             case var _ when value.GetType() == typeof(object):
                 throw new MessagePackSerializationException("A bare object has no wire form.");
-            default: MessagePackSerializer.Serialize(value.GetType(), ref writer, value, options); break;
+            default: Writers.GetOrAdd(value.GetType(), WriterOf)(ref writer, value, options); break;
         }
     }
 
@@ -96,6 +109,20 @@ sealed class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFor
         reader.TryReadNil() ? null
         : reader.NextCode == MessagePackCode.MinFixArray && reader.ReadArrayHeader() == 0 ? []
         : Deserialize(ref reader, options) as object?[] ?? throw new MessagePackSerializationException("An array was expected.");
+
+    static RecordWriter WriterOf(Type type) => WriteOpen.MakeGenericMethod(type).CreateDelegate<RecordWriter>();
+
+    static void WriteRecord<T>(ref MessagePackWriter writer, object value, MessagePackSerializerOptions options)
+    {
+        try
+        {
+            options.Resolver.GetFormatterWithVerify<T>().Serialize(ref writer, (T)value, options);
+        }
+        catch (Exception cause)
+        {
+            throw new MessagePackSerializationException($"Failed to serialize {typeof(T).FullName} value.", cause);
+        }
+    }
 
     void WriteArray(ref MessagePackWriter writer, ICollection items, MessagePackSerializerOptions options)
     {

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Velmorra.Client.Rules;
 
@@ -8,7 +10,7 @@ public sealed class RoomRecord(Game.GameType gameType, string entryName)
 {
     const string SelectedGameKey = "SelectedGameRecord", LastPlayKey = "curplaytype";
 
-    readonly Dictionary<string, string?> values = Parse<Dictionary<string, string?>>(Stored.GetString(KeyOf(gameType))) ?? [];
+    readonly Dictionary<string, string?> values = Parse(Stored.GetString(KeyOf(gameType)), ChoicesJson.Default.DictionaryStringString) ?? [];
 
     public static Game.GameType LastGameType =>
         Stored.GetInt(SelectedGameKey) == (int)Game.GameType.Poker ? Game.GameType.Poker : Game.GameType.Majiang;
@@ -26,16 +28,17 @@ public sealed class RoomRecord(Game.GameType gameType, string entryName)
             ? distance
             : PlayTypeRegulation.DefaultGpsDistance;
 
-    public ToggleData[]? OptionsOf(Game.PlayType play) => Parse<ToggleData[]>(values.GetValueOrDefault(OptionsKey(play)));
+    public ToggleData[]? OptionsOf(Game.PlayType play) =>
+        Parse(values.GetValueOrDefault(OptionsKey(play)), ChoicesJson.Default.ToggleDataArray);
 
     public int BaseScoreOf(Game.PlayType play) =>
         Number(BaseScoreKey(play)) is >= BaseScoreOperation.MinValue and <= BaseScoreOperation.MaxValue and var score ? score : 1;
 
     public void Save(PlayTypeRegulation rules, int baseScore)
     {
-        values[OptionsKey(rules.playType)] = JsonSerializer.Serialize(rules.GetSelectedPlayType());
+        values[OptionsKey(rules.playType)] = JsonSerializer.Serialize(rules.GetSelectedPlayType(), ChoicesJson.Default.ToggleDataArray);
         values[BaseScoreKey(rules.playType)] = baseScore.ToString();
-        Stored.SetString(KeyOf(gameType), JsonSerializer.Serialize(values));
+        Stored.SetString(KeyOf(gameType), JsonSerializer.Serialize(values, ChoicesJson.Default.DictionaryStringString));
         Stored.SetInt(SelectedGameKey, (int)gameType);
         if (rules.GetGpsDistance() is { } distance) Stored.SetString(GpsKey(rules.playType), distance);
     }
@@ -44,11 +47,11 @@ public sealed class RoomRecord(Game.GameType gameType, string entryName)
 
     static string GpsKey(Game.PlayType play) => $"createroom_gps{play}";
 
-    static T? Parse<T>(string? json) where T : class
+    static T? Parse<T>(string? json, JsonTypeInfo<T> shape) where T : class
     {
         try
         {
-            return string.IsNullOrEmpty(json) ? null : JsonSerializer.Deserialize<T>(json);
+            return string.IsNullOrEmpty(json) ? null : JsonSerializer.Deserialize(json, shape);
         }
         catch (JsonException error)
         {
@@ -63,3 +66,11 @@ public sealed class RoomRecord(Game.GameType gameType, string entryName)
 
     int? Number(string key) => int.TryParse(values.GetValueOrDefault(key), out var number) ? number : null;
 }
+
+/// <summary>
+/// The saved choices' JSON, written at build time: read by reflection, the first room created would wait while its readers
+/// and writers were made.
+/// </summary>
+[JsonSerializable(typeof(ToggleData[]))]
+[JsonSerializable(typeof(Dictionary<string, string?>))]
+sealed partial class ChoicesJson : JsonSerializerContext;
