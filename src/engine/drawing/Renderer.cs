@@ -457,13 +457,13 @@ public sealed class Renderer : IDisposable
 
     /// <summary>
     /// Whether a turned picture is bordered by clear pixels so wide that the pixels along its edge on the screen sample
-    /// nothing else: unsmoothed, it then comes out as smoothed, but for a step of rounding in the odd pixel of a small one,
-    /// and costs from a fifth to half less. A colouring might give clear pixels a colour; and shrunk much below a pixel for
-    /// each of its own, its edge would reach further into it.
+    /// nothing else: unsmoothed, it then comes out as smoothed, but for a step of rounding in the odd pixel inside it,
+    /// and costs from a fifth to half less. A colouring might give clear pixels a colour; and shrunk to less than half a
+    /// pixel for each of its own, its edge would reach further into it.
     /// </summary>
     static bool HasClearEdges(in Op op, SKImage image)
     {
-        const float LeastScale = 0.7f;
+        const float LeastScale = 0.5f;
         const int ClearEdge = 2;
         if (op.Colouring != Colouring.None)
             return false;
