@@ -13,6 +13,13 @@ public sealed class DamageTests : IDisposable
         canvas.DrawCircle(30, 30, 29, paint);
     });
 
+    // Bordered by clear pixels wide enough that it is drawn turned without smoothing its edge.
+    static readonly Picture Ringed = new(60, 60, canvas =>
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0xE0B3261E) };
+        canvas.DrawRoundRect(8, 8, 44, 44, 6, 6, paint);
+    });
+
     static readonly Picture Felt = Picture.Skin((canvas, box) =>
     {
         using var paint = new SKPaint();
@@ -28,7 +35,7 @@ public sealed class DamageTests : IDisposable
     public static TheoryData<string> Changes =>
     [
         "move", "turn", "reorder", "hide", "destroy", "add", "text", "tint", "fade the panel", "move the panel", "scroll",
-        "reparent",
+        "reparent", "turn a picture with clear edges",
     ];
 
     public void Dispose()
@@ -48,6 +55,8 @@ public sealed class DamageTests : IDisposable
         var panel = layer.Add(new Node("panel") { Clips = true, ClipRadius = 12, Background = Felt }.Sized(300, 200).At(500, 300));
         var label = panel.Add(new Label("第一局", new TextStyle(30, SKColors.Gold).Outlined(SKColors.Black, 2)).At(20, 20));
         var inside = panel.Add(new Sprite(Disc).At(250, 150));
+        var ringed = layer.Add(new Sprite(Ringed).At(300.4f, 420.2f));
+        ringed.Rotation = 12;
         DrawKept();
 
         Action act = change switch
@@ -64,6 +73,7 @@ public sealed class DamageTests : IDisposable
             "move the panel" => () => panel.X -= 40,
             "scroll" => () => inside.Y += 40,
             "reparent" => () => panel.Add(b),
+            "turn a picture with clear edges" => () => ringed.Rotation = 31,
             _ => throw new ArgumentException(change),
         };
         act();

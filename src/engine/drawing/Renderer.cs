@@ -434,7 +434,7 @@ public sealed class Renderer : IDisposable
                 canvas.DrawImage(image, op.Area.Left, op.Area.Top, Sharp, paint);
                 break;
             case OpKind.ImageIn when op.Texture!.ImageFor(graphics) is { } image:
-                Prepare(op, op.Antialias);
+                Prepare(op, op.Antialias && !HasClearEdges(op, image));
                 canvas.DrawImage(image, op.Area, Smooth, paint);
                 break;
             case OpKind.Fill:
@@ -457,6 +457,23 @@ public sealed class Renderer : IDisposable
                 canvas.DrawText(op.Blob, op.Area.Left, op.Area.Top, paint);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Whether a turned picture is bordered by clear pixels so wide that the pixels along its edge on the screen sample
+    /// nothing else: unsmoothed, it then comes out as smoothed, but for a step of rounding in the odd pixel inside it,
+    /// and costs from a fifth to half less. A colouring might give clear pixels a colour; and shrunk to less than half a
+    /// pixel for each of its own, its edge would reach further into it.
+    /// </summary>
+    static bool HasClearEdges(in Op op, SKImage image)
+    {
+        const float LeastScale = 0.5f;
+        const int ClearEdge = 2;
+        if (op.Colouring != Colouring.None)
+            return false;
+        var scale = ScaleOf(op.Transform);
+        var least = Math.Min(scale.X * op.Area.Width / image.Width, scale.Y * op.Area.Height / image.Height);
+        return least >= LeastScale && op.Texture!.ClearEdge >= ClearEdge;
     }
 
     void Prepare(in Op op, bool antialias, float stroke = 0)

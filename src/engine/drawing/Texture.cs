@@ -32,6 +32,9 @@ sealed class Texture : IDisposable
 
     public long Bytes => 4L * (Size.Width + 2 * Margin) * (Size.Height + 2 * Margin);
 
+    /// <summary>How many rows and columns all round are wholly clear, up to a few; known once it is painted.</summary>
+    public int ClearEdge { get; private set; }
+
     /// <summary>
     /// Waits for the painting. Given a graphics card, the pixels move there for good. Null if the painting failed, which is
     /// thrown only the first time.
@@ -60,6 +63,31 @@ sealed class Texture : IDisposable
 
     public void Dispose() => image?.Dispose();
 
+    /// <summary>The clear rows and columns along the least clear side, counting no further than is ever asked.</summary>
+    static int ClearRows(SKPixmap pixels)
+    {
+        const int MostCounted = 4;
+        var (width, height, stride) = (pixels.Width, pixels.Height, pixels.RowBytes / 4);
+        var all = pixels.GetPixelSpan<uint>();
+        var ring = 0;
+        while (ring < MostCounted && 2 * ring < Math.Min(width, height)
+            && IsClear(all, ring * stride, 1, width) && IsClear(all, (height - 1 - ring) * stride, 1, width)
+            && IsClear(all, ring, stride, height) && IsClear(all, width - 1 - ring, stride, height))
+            ring++;
+        return ring;
+    }
+
+    /// <summary>Premultiplied, a pixel of no alpha is zero throughout.</summary>
+    static bool IsClear(ReadOnlySpan<uint> pixels, int start, int step, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (pixels[start + i * step] != 0)
+                return false;
+        }
+        return true;
+    }
+
     SKImage Bake(Picture picture)
     {
         var info = new SKImageInfo(Size.Width + 2 * Margin, Size.Height + 2 * Margin, SKColorType.Rgba8888);
@@ -79,7 +107,10 @@ sealed class Texture : IDisposable
         // picture that lets something through keeps this order, in which it blends alike however a clip cuts it.
         using var pixels = bitmap.PeekPixels();
         if (!pixels.ComputeIsOpaque())
+        {
+            ClearEdge = ClearRows(pixels);
             return SKImage.FromPixelCopy(pixels);
+        }
         using var opaque = new SKBitmap(info.WithColorType(SKImageInfo.PlatformColorType).WithAlphaType(SKAlphaType.Opaque));
         using var converted = opaque.PeekPixels();
         using var typed = pixels.WithAlphaType(SKAlphaType.Opaque);
