@@ -11,6 +11,8 @@ public sealed class DesktopWindow : SkiaWindow
     readonly DesktopGame game;
     readonly WindowEvents events;
 
+    static DesktopWindow() => ShareRasterizer();
+
     public DesktopWindow(DesktopGame game) => (this.game, events) = (game, new(game.App, this));
 
     public App App => game.App;

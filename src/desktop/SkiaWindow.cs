@@ -51,11 +51,16 @@ public abstract class SkiaWindow : Game
         Sdl.SetHint("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
         Sdl.SetHint("SDL_IME_SHOW_UI", "1");
         Sdl.SetHint("SDL_IME_SUPPORT_EXTENDED_TEXT", "1");
-        // A rasterizer on the processor starts a thread for every core, and wakes them all for each frame. A frame of ours
-        // is a few milliseconds of work: shared among a few threads it is on time, and each thread more costs its waking
-        // without sharing much. A setting of the player's own is kept.
-        Sdl.SetEnvironment("LP_NUM_THREADS", $"{Math.Min(Environment.ProcessorCount, RasterizerThreads)}", overwrite: 0);
     }
+
+    /// <summary>
+    /// A rasterizer on the processor starts a thread for every core, and wakes them all for each frame. A frame of ours is
+    /// a few milliseconds of work: shared among a few threads it is on time, and each thread more costs its waking without
+    /// sharing much. A setting of the player's own is kept. Called before the first window opens; a bare window that only
+    /// shows what the driver does by itself leaves it alone.
+    /// </summary>
+    protected static void ShareRasterizer() =>
+        Sdl.SetEnvironment("LP_NUM_THREADS", $"{Math.Min(Environment.ProcessorCount, RasterizerThreads)}", overwrite: 0);
 
     protected SkiaWindow()
     {

@@ -42,6 +42,9 @@ public sealed class OpeningBenchmark : Benchmark
         App? shown;
         string scene = "";
 
+        // Opens windows as the game does, on the same share of the rasterizer.
+        static ShotWindow() => ShareRasterizer();
+
         public Dictionary<WindowType, double> First { get; } = [];
         public Dictionary<WindowType, double> Again { get; } = [];
 
