@@ -50,7 +50,11 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
         ShopPaySdkMgr.HuaWeiLookPay();
     }
 
-    protected internal override void OnLoaded() => DeskInviteMgr.Instance.ShowInvitedNoticeByCache();
+    protected internal override void OnLoaded()
+    {
+        DeskInviteMgr.Instance.ShowInvitedNoticeByCache();
+        Rehearsal.Begin();
+    }
 
     static void Open(WindowType window, string? tag = null) => WindowManager.PushWindow(window, Priority.BaseFunc, tag);
 
