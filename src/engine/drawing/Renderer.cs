@@ -250,7 +250,7 @@ public sealed class Renderer : IDisposable
         var color = SKColors.White.WithAlpha((byte)(255 * Math.Clamp(alpha, 0, 1)));
         // Where it is known which of its pixels are clear, a colouring aside, it is painted and counted as changed only
         // where it can change a pixel.
-        var trimmed = texture is { IsBaked: true, Content: not null } && state.Colouring == Colouring.None;
+        var trimmed = texture is { IsBaked: true, ContentBounds.IsEmpty: false } && state.Colouring == Colouring.None;
         var (width, height) = (texture.Size.Width + 2 * texture.Margin, texture.Size.Height + 2 * texture.Margin);
         if (fits && transform is { M12: 0, M21: 0, M11: > 0, M22: > 0 })
         {
@@ -459,17 +459,18 @@ public sealed class Renderer : IDisposable
             case OpKind.ImageIn when op.Texture!.ImageFor(graphics) is { } image:
                 Prepare(op, op.Antialias && !HasClearEdges(op.Texture, op.Colouring,
                     ScaleOf(op.Transform) * new Vector2(op.Area.Width / image.Width, op.Area.Height / image.Height)));
-                if (op.Trimmed)
+                var clipped = op.Trimmed && op.Texture.Content is not null;
+                if (clipped)
                 {
                     // Unsmoothed, the clip leaves out only pixels that would have been laid over with clear ones.
                     canvas.Save();
                     canvas.Concat(SKMatrix.CreateScaleTranslation(op.Area.Width / image.Width, op.Area.Height / image.Height,
                         op.Area.Left, op.Area.Top));
-                    canvas.ClipPath(op.Texture.Content, antialias: false);
+                    canvas.ClipPath(op.Texture.Content!, antialias: false);
                     canvas.SetMatrix(ToSkia(op.Transform));
                 }
                 canvas.DrawImage(image, op.Area, Smooth, paint);
-                if (op.Trimmed)
+                if (clipped)
                     canvas.Restore();
                 break;
             case OpKind.Fill:

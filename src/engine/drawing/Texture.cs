@@ -41,11 +41,11 @@ sealed class Texture : IDisposable
     /// <summary>
     /// Where drawing it can change a pixel, in its own pixels, margin included: its pixels that are not clear, in a few bands
     /// of rows, each widened by what smoothing reads around a point. Elsewhere it would only lay clear pixels over what is
-    /// there. Null where that is all of it; known once it is painted.
+    /// there. Null where that spares too little to be worth a clip; known once it is painted.
     /// </summary>
     public SKPath? Content { get; private set; }
 
-    /// <summary>The rectangle around <see cref="Content"/>.</summary>
+    /// <summary>The rectangle around the pixels that drawing it can change; empty where that is not known.</summary>
     public SKRect ContentBounds { get; private set; }
 
     /// <summary>
@@ -100,7 +100,7 @@ sealed class Texture : IDisposable
     /// </summary>
     static (SKPath?, SKRect) Trace(SKPixmap pixels)
     {
-        const int Bands = 16;
+        const int Bands = 16, LeastTrimmed = 64 * 64;
         var (width, height, stride) = (pixels.Width, pixels.Height, pixels.RowBytes / 4);
         var all = pixels.GetPixelSpan<uint>();
         var (left, right) = (new int[height], new int[height]);
@@ -154,7 +154,14 @@ sealed class Texture : IDisposable
             first = last + 1;
         }
         var content = path.Detach();
-        return (content, content.Bounds);
+        var bounds = content.Bounds;
+        // A clip of its own costs more than it spares on a small picture, or one that is clear in few places.
+        var area = width * height;
+        var spared = area - bands.Sum(band => band.Width * band.Height);
+        if (area >= LeastTrimmed && spared * 4 >= area)
+            return (content, bounds);
+        content.Dispose();
+        return (null, bounds);
     }
 
     /// <summary>Premultiplied, a pixel of no alpha is zero throughout.</summary>
