@@ -20,6 +20,12 @@ public sealed class DamageTests : IDisposable
         canvas.DrawRoundRect(8, 8, 44, 44, 6, 6, paint);
     });
 
+    // Clear but for a paw in one corner, as a waving arm is about its shoulder.
+    static readonly Picture Paw = new(120, 60, canvas => PaintPaw(canvas, SKColors.Empty));
+
+    // The same with one pixel all but clear in the opposite corner, so that no border of it is clear.
+    static readonly Picture PawAndSpeck = new(120, 60, canvas => PaintPaw(canvas, new SKColor(0, 0, 0, 1)));
+
     static readonly Picture Felt = Picture.Skin((canvas, box) =>
     {
         using var paint = new SKPaint();
@@ -35,7 +41,7 @@ public sealed class DamageTests : IDisposable
     public static TheoryData<string> Changes =>
     [
         "move", "turn", "reorder", "hide", "destroy", "add", "text", "tint", "fade the panel", "move the panel", "scroll",
-        "reparent", "turn a picture with clear edges",
+        "reparent", "turn a picture with clear edges", "turn and move a picture that is mostly clear",
     ];
 
     public void Dispose()
@@ -57,6 +63,8 @@ public sealed class DamageTests : IDisposable
         var inside = panel.Add(new Sprite(Disc).At(250, 150));
         var ringed = layer.Add(new Sprite(Ringed).At(300.4f, 420.2f));
         ringed.Rotation = 12;
+        var paw = layer.Add(new Sprite(Paw).At(420.7f, 60.3f));
+        paw.Rotation = -50;
         DrawKept();
 
         Action act = change switch
@@ -74,6 +82,7 @@ public sealed class DamageTests : IDisposable
             "scroll" => () => inside.Y += 40,
             "reparent" => () => panel.Add(b),
             "turn a picture with clear edges" => () => ringed.Rotation = 31,
+            "turn and move a picture that is mostly clear" => () => (paw.Rotation, paw.Y) = (-38, 61.1f),
             _ => throw new ArgumentException(change),
         };
         act();
@@ -83,6 +92,45 @@ public sealed class DamageTests : IDisposable
 
         Assert.True(player.App.PaintedPixels < Width * Height / 4, $"{player.App.PaintedPixels} pixels painted");
         AssertSamePixels(change);
+    }
+
+    /// <summary>
+    /// A picture is painted only where it is not clear, which must come out as painting all of it: against the same picture
+    /// with a speck in a corner, which is painted whole, no pixel differs away from the speck.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, 0.76f)]
+    [InlineData(7f, 1f)]
+    [InlineData(-52f, 0.76f)]
+    [InlineData(95f, 0.6f)]
+    public void A_picture_painted_only_where_it_is_not_clear_comes_out_as_painted_whole(float degrees, float scale)
+    {
+        var ground = player.App.Windows.Add(new Node("ground") { Background = Felt }.Sized(1280, 720));
+        var paw = ground.Add(new Sprite(Paw) { Rotation = degrees, Scale = new(scale) }.At(500.3f, 300.6f));
+        using var trimmed = SKSurface.Create(new SKImageInfo(Width, Height));
+        // At rest, each is drawn from a texture of its own size.
+        player.Step().App.Draw(trimmed.Canvas, Width, Height);
+        player.Step().App.Draw(trimmed.Canvas, Width, Height);
+
+        paw.Picture = PawAndSpeck;
+        player.Step().App.Draw(whole.Canvas, Width, Height);
+        player.Step().App.Draw(whole.Canvas, Width, Height);
+
+        // The speck's pixel, in the letterboxed screen's pixels.
+        var speck = paw.ToScreen(new(0.5f, 0.5f)) * (Width / 1280f) + new Vector2(0, (Height - 720 * Width / 1280f) / 2);
+        using var one = trimmed.PeekPixels();
+        using var other = whole.PeekPixels();
+        var differing = 0;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                if (Vector2.Distance(new(x, y), speck) > 3 && one.GetPixelColor(x, y) != other.GetPixelColor(x, y))
+                    differing++;
+            }
+        }
+        Assert.True(differing == 0, $"{differing} pixels differ");
     }
 
     [Theory]
@@ -223,6 +271,17 @@ public sealed class DamageTests : IDisposable
         player.Step();
         DrawKept();
         Assert.Equal(textures + 1, player.App.TextureCount);
+    }
+
+    static void PaintPaw(SKCanvas canvas, SKColor speck)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0xF03A404C) };
+        canvas.DrawOval(new SKRect(86, 8, 114, 52), paint);
+        paint.Color = new SKColor(0xFFE9B8AE);
+        canvas.DrawCircle(100, 22, 6, paint);
+        paint.Color = speck;
+        paint.IsAntialias = false;
+        canvas.DrawRect(0, 0, 1, 1, paint);
     }
 
     static SKColor Pixel(SKSurface surface, int x, int y)

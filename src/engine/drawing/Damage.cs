@@ -10,7 +10,7 @@ namespace Velmorra.Engine;
 sealed class Damage
 {
     /// <summary>More rectangles than this are merged, the pair that wastes least first.</summary>
-    const int MostAreas = 8;
+    const int MostAreas = 16;
 
     /// <summary>
     /// Above this share of the screen, painting the whole of it costs less than clipping. Below, a clip costs no more than

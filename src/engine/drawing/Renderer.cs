@@ -248,21 +248,35 @@ public sealed class Renderer : IDisposable
         isFinal &= fits || isSteady != false;
 
         var color = SKColors.White.WithAlpha((byte)(255 * Math.Clamp(alpha, 0, 1)));
+        // Where it is known which of its pixels are clear, a colouring aside, it is painted and counted as changed only
+        // where it can change a pixel.
+        var trimmed = texture is { IsBaked: true, ContentBounds.IsEmpty: false } && state.Colouring == Colouring.None;
+        var (width, height) = (texture.Size.Width + 2 * texture.Margin, texture.Size.Height + 2 * texture.Margin);
         if (fits && transform is { M12: 0, M21: 0, M11: > 0, M22: > 0 })
         {
             var corner = Vector2.Round(Vector2.Transform(new(area.Left, area.Top), transform) + new Vector2(0.01f));
-            var at = SKRect.Create(corner.X - texture.Margin, corner.Y - texture.Margin,
-                texture.Size.Width + 2 * texture.Margin, texture.Size.Height + 2 * texture.Margin);
-            Record(new() { Kind = OpKind.Image, Texture = texture, Area = at, Color = color }, at, Matrix3x2.Identity);
+            var at = SKRect.Create(corner.X - texture.Margin, corner.Y - texture.Margin, width, height);
+            var changes = trimmed ? SKRect.Create(at.Left + texture.ContentBounds.Left, at.Top + texture.ContentBounds.Top,
+                texture.ContentBounds.Width, texture.ContentBounds.Height) : at;
+            Record(new() { Kind = OpKind.Image, Texture = texture, Area = at, Color = color, Trimmed = trimmed }, changes,
+                Matrix3x2.Identity);
         }
         else
         {
             area.Inflate(texture.Margin * area.Width / texture.Size.Width, texture.Margin * area.Height / texture.Size.Height);
-            var covered = Node.Enclose(area, transform);
+            var (across, down) = (area.Width / width, area.Height / height);
+            // A turned picture whose edge is clear is drawn unsmoothed, which leaves its edge the same however a clip cuts it.
+            var smoothed = transform.M12 != 0
+                && !(texture.IsBaked && HasClearEdges(texture, state.Colouring, ScaleOf(transform) * new Vector2(across, down)));
+            // A smoothed edge would come out a shade different inside another clip.
+            trimmed &= !smoothed;
+            var bounds = texture.ContentBounds;
+            var covered = Node.Enclose(trimmed ? new(area.Left + bounds.Left * across, area.Top + bounds.Top * down,
+                area.Left + bounds.Right * across, area.Top + bounds.Bottom * down) : area, transform);
             covered.Inflate(1, 1);
             Record(new()
             {
-                Kind = OpKind.ImageIn, Texture = texture, Area = area, Color = color, Antialias = transform.M12 != 0,
+                Kind = OpKind.ImageIn, Texture = texture, Area = area, Color = color, Antialias = smoothed, Trimmed = trimmed,
             }, covered, transform);
         }
     }
@@ -431,11 +445,33 @@ public sealed class Renderer : IDisposable
                 break;
             case OpKind.Image when op.Texture!.ImageFor(graphics) is { } image:
                 Prepare(op, antialias: false);
+                if (op.Trimmed)
+                {
+                    canvas.Save();
+                    canvas.ClipRect(SKRect.Create(op.Area.Left + op.Texture.ContentBounds.Left,
+                        op.Area.Top + op.Texture.ContentBounds.Top, op.Texture.ContentBounds.Width,
+                        op.Texture.ContentBounds.Height));
+                }
                 canvas.DrawImage(image, op.Area.Left, op.Area.Top, Sharp, paint);
+                if (op.Trimmed)
+                    canvas.Restore();
                 break;
             case OpKind.ImageIn when op.Texture!.ImageFor(graphics) is { } image:
-                Prepare(op, op.Antialias && !HasClearEdges(op, image));
+                Prepare(op, op.Antialias && !HasClearEdges(op.Texture, op.Colouring,
+                    ScaleOf(op.Transform) * new Vector2(op.Area.Width / image.Width, op.Area.Height / image.Height)));
+                var clipped = op.Trimmed && op.Texture.Content is not null;
+                if (clipped)
+                {
+                    // Unsmoothed, the clip leaves out only pixels that would have been laid over with clear ones.
+                    canvas.Save();
+                    canvas.Concat(SKMatrix.CreateScaleTranslation(op.Area.Width / image.Width, op.Area.Height / image.Height,
+                        op.Area.Left, op.Area.Top));
+                    canvas.ClipPath(op.Texture.Content!, antialias: false);
+                    canvas.SetMatrix(ToSkia(op.Transform));
+                }
                 canvas.DrawImage(image, op.Area, Smooth, paint);
+                if (clipped)
+                    canvas.Restore();
                 break;
             case OpKind.Fill:
                 Prepare(op, antialias: op.Radius > 0);
@@ -465,15 +501,12 @@ public sealed class Renderer : IDisposable
     /// and costs from a fifth to half less. A colouring might give clear pixels a colour; and shrunk to less than half a
     /// pixel for each of its own, its edge would reach further into it.
     /// </summary>
-    static bool HasClearEdges(in Op op, SKImage image)
+    /// <param name="scale">Screen pixels to each of its own.</param>
+    static bool HasClearEdges(Texture texture, Colouring colouring, Vector2 scale)
     {
         const float LeastScale = 0.5f;
         const int ClearEdge = 2;
-        if (op.Colouring != Colouring.None)
-            return false;
-        var scale = ScaleOf(op.Transform);
-        var least = Math.Min(scale.X * op.Area.Width / image.Width, scale.Y * op.Area.Height / image.Height);
-        return least >= LeastScale && op.Texture!.ClearEdge >= ClearEdge;
+        return colouring == Colouring.None && Math.Min(scale.X, scale.Y) >= LeastScale && texture.ClearEdge >= ClearEdge;
     }
 
     void Prepare(in Op op, bool antialias, float stroke = 0)
@@ -518,6 +551,9 @@ public sealed class Renderer : IDisposable
     {
         public OpKind Kind;
         public bool Antialias, CoversScreen;
+
+        /// <summary>Painted only where its texture can change a pixel.</summary>
+        public bool Trimmed;
         public Texture? Texture;
         public SKTextBlob? Blob;
         public long Letters;

@@ -35,6 +35,19 @@ sealed class Texture : IDisposable
     /// <summary>How many rows and columns all round are wholly clear, up to a few; known once it is painted.</summary>
     public int ClearEdge { get; private set; }
 
+    /// <summary>Painted, without waiting for it.</summary>
+    public bool IsBaked => baking is null or { IsCompletedSuccessfully: true };
+
+    /// <summary>
+    /// Where drawing it can change a pixel, in its own pixels, margin included: its pixels that are not clear, in a few bands
+    /// of rows, each widened by what smoothing reads around a point. Elsewhere it would only lay clear pixels over what is
+    /// there. Null where that spares too little to be worth a clip; known once it is painted.
+    /// </summary>
+    public SKPath? Content { get; private set; }
+
+    /// <summary>The rectangle around the pixels that drawing it can change; empty where that is not known.</summary>
+    public SKRect ContentBounds { get; private set; }
+
     /// <summary>
     /// Waits for the painting. Given a graphics card, the pixels move there for good. Null if the painting failed, which is
     /// thrown only the first time.
@@ -61,7 +74,11 @@ sealed class Texture : IDisposable
         return image;
     }
 
-    public void Dispose() => image?.Dispose();
+    public void Dispose()
+    {
+        image?.Dispose();
+        Content?.Dispose();
+    }
 
     /// <summary>The clear rows and columns along the least clear side, counting no further than is ever asked.</summary>
     static int ClearRows(SKPixmap pixels)
@@ -75,6 +92,76 @@ sealed class Texture : IDisposable
             && IsClear(all, ring, stride, height) && IsClear(all, width - 1 - ring, stride, height))
             ring++;
         return ring;
+    }
+
+    /// <summary>
+    /// The bands of <see cref="Content"/>. Smoothed, a point reads the two rows and the two columns whose centres lie within a
+    /// pixel of it, so each band is as wide as the rows next to it reach, and a pixel more on each side.
+    /// </summary>
+    static (SKPath?, SKRect) Trace(SKPixmap pixels)
+    {
+        const int Bands = 16, LeastTrimmed = 64 * 64;
+        var (width, height, stride) = (pixels.Width, pixels.Height, pixels.RowBytes / 4);
+        var all = pixels.GetPixelSpan<uint>();
+        var (left, right) = (new int[height], new int[height]);
+        var (top, bottom) = (-1, -1);
+        for (var y = 0; y < height; y++)
+        {
+            var row = all.Slice(y * stride, width);
+            (left[y], right[y]) = (row.IndexOfAnyExcept(0u), row.LastIndexOfAnyExcept(0u));
+            if (left[y] < 0)
+                continue;
+            top = top < 0 ? y : top;
+            bottom = y;
+        }
+        if (top < 0)
+            return (null, SKRect.Empty);
+        var (from, to) = (Math.Max(0, top - 1), Math.Min(height, bottom + 2));
+        var rows = (to - from + Bands - 1) / Bands;
+        List<SKRect> bands = [];
+        for (var start = from; start < to; start += rows)
+        {
+            var end = Math.Min(to, start + rows);
+            var (least, most) = (width, -1);
+            for (var y = Math.Max(0, start - 1); y < Math.Min(height, end + 1); y++)
+            {
+                if (left[y] >= 0)
+                    (least, most) = (Math.Min(least, left[y]), Math.Max(most, right[y]));
+            }
+            if (most >= 0)
+                bands.Add(new(Math.Max(0, least - 1), start, Math.Min(width, most + 2), end));
+        }
+        // One outline for each run of bands that meet: down the right and back up the left. Bands that shared an edge would
+        // leave a pixel out here and there along it.
+        using var path = new SKPathBuilder();
+        for (var first = 0; first < bands.Count;)
+        {
+            var last = first;
+            while (last + 1 < bands.Count && bands[last + 1].Top == bands[last].Bottom)
+                last++;
+            path.MoveTo(bands[first].Left, bands[first].Top);
+            for (var i = first; i <= last; i++)
+            {
+                path.LineTo(bands[i].Right, bands[i].Top);
+                path.LineTo(bands[i].Right, bands[i].Bottom);
+            }
+            for (var i = last; i >= first; i--)
+            {
+                path.LineTo(bands[i].Left, bands[i].Bottom);
+                path.LineTo(bands[i].Left, bands[i].Top);
+            }
+            path.Close();
+            first = last + 1;
+        }
+        var content = path.Detach();
+        var bounds = content.Bounds;
+        // A clip of its own costs more than it spares on a small picture, or one that is clear in few places.
+        var area = width * height;
+        var spared = area - bands.Sum(band => band.Width * band.Height);
+        if (area >= LeastTrimmed && spared * 4 >= area)
+            return (content, bounds);
+        content.Dispose();
+        return (null, bounds);
     }
 
     /// <summary>Premultiplied, a pixel of no alpha is zero throughout.</summary>
@@ -109,6 +196,8 @@ sealed class Texture : IDisposable
         if (!pixels.ComputeIsOpaque())
         {
             ClearEdge = ClearRows(pixels);
+            if (ClearEdge > 0)
+                (Content, ContentBounds) = Trace(pixels);
             return SKImage.FromPixelCopy(pixels);
         }
         using var opaque = new SKBitmap(info.WithColorType(SKImageInfo.PlatformColorType).WithAlphaType(SKAlphaType.Opaque));
