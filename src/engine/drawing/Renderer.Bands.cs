@@ -5,8 +5,11 @@ namespace Velmorra.Engine;
 // Playing the list of a frame, on one thread or, in memory, in bands on a few.
 public sealed partial class Renderer
 {
-    /// <summary>Below this, a band costs more in waking its thread than it saves.</summary>
-    const long LeastPixelsInABand = 40_000;
+    /// <summary>
+    /// Below this, a band costs more in waking its thread, and in going through the list once more, than it saves: the
+    /// frames of a screen at rest, whose ambient effects paint about a tenth of it, are played at once.
+    /// </summary>
+    const long LeastPixelsInABand = 60_000;
 
     /// <summary>A frame of ours is a few milliseconds of work: a few threads have it on time, and more each cost a waking.</summary>
     static readonly int MostBands = Math.Clamp(Environment.ProcessorCount, 1, 4);
