@@ -273,6 +273,23 @@ public sealed class DamageTests : IDisposable
         Assert.Equal(textures + 1, player.App.TextureCount);
     }
 
+    [Fact]
+    public void A_frame_played_in_bands_side_by_side_leaves_what_playing_it_on_one_thread_would()
+    {
+        var layer = player.App.Windows;
+        layer.Add(new Node("ground") { Background = Felt }.Sized(1280, 720));
+        // Smoothed edges down the whole height, with a few rows between them where bands may meet.
+        for (var y = 20; y < 700; y += 110)
+        {
+            layer.Add(new Sprite(Disc).At(40 + y, y)).Rotation = y;
+            layer.Add(new Label("第一局", new TextStyle(30, SKColors.Gold).Outlined(SKColors.Black, 2)).At(900 - y, y + 8));
+        }
+        DrawKept();
+        player.App.DrawAgain(whole.Canvas);
+
+        AssertSamePixels("played in bands");
+    }
+
     static void PaintPaw(SKCanvas canvas, SKColor speck)
     {
         using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0xF03A404C) };

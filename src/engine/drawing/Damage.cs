@@ -40,6 +40,9 @@ sealed class Damage
 
     public IReadOnlyList<SKRectI> Painted => painted;
 
+    /// <summary>This frame's smoothed curves and slants, which no area may cut through.</summary>
+    public List<SKRectI> Wholes => wholes;
+
     public void BeginFrame()
     {
         frame++;

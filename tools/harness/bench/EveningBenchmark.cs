@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Velmorra.Client.Table;
-using Velmorra.LocalServer;
 
 namespace Velmorra.Harness;
 
@@ -9,8 +8,8 @@ namespace Velmorra.Harness;
 /// human pace, and only goes on to the next round when one ends. Every 30 s it takes the share of a core since the last
 /// look and the resident memory. The figures are the median share, and how far memory has grown from the look at ten
 /// minutes (or at a third of a shorter run) to the last. It runs for VELMORRA_EVENING_MINUTES, 4 unless set; an evening is 60.
-/// The local server keeps every message for a test to inspect, which a real one does not: that record is dropped at each
-/// look, so that the growth is the game's own.
+/// The server with its bots runs in a process of its own, so that both figures are the game's own: a player's game carries
+/// no server.
 /// </summary>
 public sealed class EveningBenchmark : Benchmark
 {
@@ -25,21 +24,20 @@ public sealed class EveningBenchmark : Benchmark
 
     public override double[] Measure()
     {
-        using var running = new RunningServer();
-        var me = running.Server.Accounts[Player.DefaultName];
-        running.Server.Loop.Run(() => me.Change(Asset.Coins, 50_000_000, "夜场本金"));
-        var looks = RealWindow.Run(running.ClientSettings, window =>
+        using var server = new ServerElsewhere(stake: 50_000_000);
+        var made = server.Found;
+        var looks = RealWindow.Run(made.Settings, window =>
         {
-            window.Click("agreeChk").Type("guestInput", me.Name).Click("guestBtn").Click("goldenBtn").Sees("300万以上");
+            window.Click("agreeChk").Type("guestInput", made.Player).Click("guestBtn").Click("goldenBtn").Sees("300万以上");
             window.Click("quickBtn").Until(() => TableBase.Instance.IsOpen);
-            return Watch(window, running.Server);
+            return Watch(window);
         });
         var cpu = looks.Select(look => look.Cpu).Order().ElementAt(looks.Count / 2);
         var settled = looks.FindIndex(look => look.At >= TimeSpan.FromTicks(Math.Min(Settled.Ticks, Evening.Ticks / 3)));
         return [cpu, looks[^1].Bytes / (double)looks[settled].Bytes - 1];
     }
 
-    static List<(TimeSpan At, double Cpu, long Bytes)> Watch(RealWindow window, Server server)
+    static List<(TimeSpan At, double Cpu, long Bytes)> Watch(RealWindow window)
     {
         var looks = new List<(TimeSpan, double, long)>();
         var (watch, lastCpu, lastAt) = (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime, TimeSpan.Zero);
@@ -50,7 +48,6 @@ public sealed class EveningBenchmark : Benchmark
                 window.Click("btn_coin_next");
             if (watch.Elapsed - lastAt < Look)
                 continue;
-            server.ForgetTraffic();
             var (cpu, at) = (Environment.CpuUsage.TotalTime, watch.Elapsed);
             looks.Add((at, (cpu - lastCpu) / (at - lastAt), Environment.WorkingSet));
             (lastCpu, lastAt) = (cpu, at);

@@ -10,11 +10,14 @@ namespace Velmorra.Harness;
 /// </summary>
 public sealed class ServerElsewhere : IDisposable
 {
+    static readonly TimeSpan ForgetEvery = TimeSpan.FromSeconds(30);
+
     readonly Process process;
 
-    public ServerElsewhere()
+    /// <param name="stake">Coins that the player holds, for a stay at the coin tables.</param>
+    public ServerElsewhere(int stake = 0)
     {
-        process = Process.Start(new ProcessStartInfo(Programs.Harness, "serve-elsewhere")
+        process = Process.Start(new ProcessStartInfo(Programs.Harness, ["serve-elsewhere", $"{stake}"])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
@@ -35,13 +38,19 @@ public sealed class ServerElsewhere : IDisposable
         process.Dispose();
     }
 
-    /// <summary>The other end: runs the server until the benchmark closes this process's input.</summary>
-    public static int Serve()
+    /// <summary>
+    /// The other end: runs the server until the benchmark closes this process's input. The server keeps every message for
+    /// a test to inspect, which a real one does not: over a long stay that record is dropped now and then.
+    /// </summary>
+    public static int Serve(int stake)
     {
         using var running = new RunningServer();
         var server = running.Server;
         var me = server.Accounts[Player.DefaultName];
+        if (stake > 0)
+            server.Loop.Run(() => me.Change(Asset.Coins, stake, "夜场本金"));
         var club = server.Loop.Read(() => server.Feature<ClubBook>().Found("小巷茶馆", me));
+        using var forgetting = new Timer(_ => server.ForgetTraffic(), null, ForgetEvery, ForgetEvery);
         Console.WriteLine(JsonSerializer.Serialize(new Ready(running.ClientSettings, me.Name, club.Name, club.Id)));
         Console.Out.Flush();
         Console.In.ReadToEnd();
