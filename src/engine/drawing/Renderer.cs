@@ -260,11 +260,34 @@ public sealed class Renderer : IDisposable
             area.Inflate(texture.Margin * area.Width / texture.Size.Width, texture.Margin * area.Height / texture.Size.Height);
             var covered = Node.Enclose(area, transform);
             covered.Inflate(1, 1);
-            Record(new()
-            {
-                Kind = OpKind.ImageIn, Texture = texture, Area = area, Color = color, Antialias = transform.M12 != 0,
-            }, covered, transform);
+            var antialias = transform.M12 != 0;
+            // A colouring might give clear pixels a colour; and where a clip cuts a smoothed edge, the pixels along it come
+            // out a shade different, so one that is painted smoothed keeps the reach of its whole box.
+            if (state.Colouring == Colouring.None && texture.Reach is { } farthest
+                && (!antialias || HasClearEdges(texture, area, transform, state.Colouring)))
+                covered.Intersect(AroundContent(texture, farthest, area, transform));
+            Record(new() { Kind = OpKind.ImageIn, Texture = texture, Area = area, Color = color, Antialias = antialias },
+                covered, transform);
         }
+    }
+
+    /// <summary>
+    /// The square about a picture's middle that holds all of it that is not clear, however it is turned: a round picture
+    /// turned reaches far less than the corners of its box do. Its smoothing reaches a pixel of its own further, and the
+    /// screen's pixel another.
+    /// </summary>
+    static SKRect AroundContent(Texture texture, float farthest, SKRect area, in Matrix3x2 transform)
+    {
+        var (across, down) = (area.Width / (texture.Size.Width + 2 * texture.Margin),
+            area.Height / (texture.Size.Height + 2 * texture.Margin));
+        // The most that the picture's pixels are stretched in any direction on the screen.
+        var (a, b, c, d) = (transform.M11 * across, transform.M12 * across, transform.M21 * down, transform.M22 * down);
+        var squares = a * a + b * b + c * c + d * d;
+        var determinant = a * d - b * c;
+        var stretch = MathF.Sqrt((squares + MathF.Sqrt(Math.Max(0, squares * squares - 4 * determinant * determinant))) / 2);
+        var radius = (farthest + 1) * stretch + 1;
+        var middle = Vector2.Transform(new(area.MidX, area.MidY), transform);
+        return new(middle.X - radius, middle.Y - radius, middle.X + radius, middle.Y + radius);
     }
 
     static SKSizeI Pixels(SKRect area, Vector2 scale) =>
@@ -434,7 +457,7 @@ public sealed class Renderer : IDisposable
                 canvas.DrawImage(image, op.Area.Left, op.Area.Top, Sharp, paint);
                 break;
             case OpKind.ImageIn when op.Texture!.ImageFor(graphics) is { } image:
-                Prepare(op, op.Antialias && !HasClearEdges(op, image));
+                Prepare(op, op.Antialias && !HasClearEdges(op.Texture, op.Area, op.Transform, op.Colouring));
                 canvas.DrawImage(image, op.Area, Smooth, paint);
                 break;
             case OpKind.Fill:
@@ -465,15 +488,16 @@ public sealed class Renderer : IDisposable
     /// and costs from a fifth to half less. A colouring might give clear pixels a colour; and shrunk to less than half a
     /// pixel for each of its own, its edge would reach further into it.
     /// </summary>
-    static bool HasClearEdges(in Op op, SKImage image)
+    static bool HasClearEdges(Texture texture, SKRect area, in Matrix3x2 transform, Colouring colouring)
     {
         const float LeastScale = 0.5f;
         const int ClearEdge = 2;
-        if (op.Colouring != Colouring.None)
+        if (colouring != Colouring.None)
             return false;
-        var scale = ScaleOf(op.Transform);
-        var least = Math.Min(scale.X * op.Area.Width / image.Width, scale.Y * op.Area.Height / image.Height);
-        return least >= LeastScale && op.Texture!.ClearEdge >= ClearEdge;
+        var scale = ScaleOf(transform);
+        var least = Math.Min(scale.X * area.Width / (texture.Size.Width + 2 * texture.Margin),
+            scale.Y * area.Height / (texture.Size.Height + 2 * texture.Margin));
+        return least >= LeastScale && texture.ClearEdge >= ClearEdge;
     }
 
     void Prepare(in Op op, bool antialias, float stroke = 0)
