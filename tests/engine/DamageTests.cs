@@ -156,6 +156,38 @@ public sealed class DamageTests : IDisposable
         AssertSamePixels(change);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.6f)]
+    public void A_round_picture_turning_paints_about_what_it_shows_not_the_corners_of_its_box(float tilt)
+    {
+        // A small star in a wide clear box, as rays and glows are; stretched, so that it is no longer round on the screen.
+        var star = new Picture(200, 200, canvas =>
+        {
+            using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0xE0FFD76A) };
+            canvas.DrawPath(SKPath.ParseSvgPathData("M100 60L108 92L140 100L108 108L100 140L92 108L60 100L92 92Z"), paint);
+        });
+        var layer = player.App.Windows;
+        layer.Add(new Node("ground") { Background = Felt }.Sized(1280, 720));
+        var turning = layer.Add(new Sprite(star).At(560.3f, 290.6f));
+        turning.Scale = new(1.5f, 1.5f + tilt);
+        DrawKept();
+
+        // Turning in every frame, as an effect's rays do. Once its picture has been painted, it is known how far it reaches.
+        for (var degrees = 10; degrees <= 50; degrees += 10)
+        {
+            turning.Rotation = degrees;
+            player.Step();
+            DrawKept();
+            player.App.DrawAgain(whole.Canvas);
+        }
+
+        // The star's 80 units, stretched by 2.1 at most, at 0.625 pixels a unit, and its smoothing: its box, turned, would
+        // take in five times as much.
+        Assert.InRange(player.App.PaintedPixels, 1, 120 * 120);
+        AssertSamePixels($"tilt {tilt}");
+    }
+
     [Fact]
     public void A_new_size_or_a_canvas_that_was_not_kept_is_painted_whole()
     {

@@ -283,11 +283,34 @@ public sealed partial class Renderer : IDisposable
             var covered = Node.Enclose(trimmed ? new(area.Left + bounds.Left * across, area.Top + bounds.Top * down,
                 area.Left + bounds.Right * across, area.Top + bounds.Bottom * down) : area, transform);
             covered.Inflate(1, 1);
+            // A colouring might give clear pixels a colour; and where a clip cuts a smoothed edge, the pixels along it come out
+            // a shade different, so one that is painted smoothed keeps the reach of its whole box.
+            if (state.Colouring == Colouring.None && !smoothed && texture.Reach is { } farthest)
+                covered.Intersect(AroundContent(texture, farthest, area, transform));
             Record(new()
             {
                 Kind = OpKind.ImageIn, Texture = texture, Area = area, Color = color, Antialias = smoothed, Trimmed = trimmed,
             }, covered, transform);
         }
+    }
+
+    /// <summary>
+    /// The square about a picture's middle that holds all of it that is not clear, however it is turned: a round picture
+    /// turned reaches far less than the corners of its box do. Its smoothing reaches a pixel of its own further, and the
+    /// screen's pixel another.
+    /// </summary>
+    static SKRect AroundContent(Texture texture, float farthest, SKRect area, in Matrix3x2 transform)
+    {
+        var (across, down) = (area.Width / (texture.Size.Width + 2 * texture.Margin),
+            area.Height / (texture.Size.Height + 2 * texture.Margin));
+        // The most that the picture's pixels are stretched in any direction on the screen.
+        var (a, b, c, d) = (transform.M11 * across, transform.M12 * across, transform.M21 * down, transform.M22 * down);
+        var squares = a * a + b * b + c * c + d * d;
+        var determinant = a * d - b * c;
+        var stretch = MathF.Sqrt((squares + MathF.Sqrt(Math.Max(0, squares * squares - 4 * determinant * determinant))) / 2);
+        var radius = (farthest + 1) * stretch + 1;
+        var middle = Vector2.Transform(new(area.MidX, area.MidY), transform);
+        return new(middle.X - radius, middle.Y - radius, middle.X + radius, middle.Y + radius);
     }
 
     static SKSizeI Pixels(SKRect area, Vector2 scale) =>

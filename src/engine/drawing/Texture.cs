@@ -49,6 +49,15 @@ sealed class Texture : IDisposable
     public SKRect ContentBounds { get; private set; }
 
     /// <summary>
+    /// How far from the middle of its pixels the farthest that is not clear reaches, in its own pixels; null while it is
+    /// still painting, or if that failed. A turned picture reaches no further than this in any direction.
+    /// </summary>
+    public float? Reach => baking is null or { IsCompletedSuccessfully: true } && (image ?? baking?.Result) is not null
+        ? reach : null;
+
+    float reach;
+
+    /// <summary>
     /// Waits for the painting. Given a graphics card, the pixels move there for good. Null if the painting failed, which is
     /// thrown only the first time.
     /// </summary>
@@ -164,6 +173,27 @@ sealed class Texture : IDisposable
         return (null, bounds);
     }
 
+    /// <summary>The distance from the middle to the farthest corner of a pixel that is not clear.</summary>
+    static float Farthest(SKPixmap pixels)
+    {
+        var (width, height, stride) = (pixels.Width, pixels.Height, pixels.RowBytes / 4);
+        var all = pixels.GetPixelSpan<uint>();
+        var middle = new Vector2(width, height) / 2;
+        var farthest = 0f;
+        for (var y = 0; y < height; y++)
+        {
+            var row = all.Slice(y * stride, width);
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
+            var last = row.LastIndexOfAnyExcept(0u);
+            var across = Math.Max(middle.X - first, last + 1 - middle.X);
+            var down = Math.Max(Math.Abs(y - middle.Y), Math.Abs(y + 1 - middle.Y));
+            farthest = Math.Max(farthest, across * across + down * down);
+        }
+        return MathF.Sqrt(farthest);
+    }
+
     /// <summary>Premultiplied, a pixel of no alpha is zero throughout.</summary>
     static bool IsClear(ReadOnlySpan<uint> pixels, int start, int step, int count)
     {
@@ -198,8 +228,10 @@ sealed class Texture : IDisposable
             ClearEdge = ClearRows(pixels);
             if (ClearEdge > 0)
                 (Content, ContentBounds) = Trace(pixels);
+            reach = Farthest(pixels);
             return SKImage.FromPixelCopy(pixels);
         }
+        reach = new Vector2(info.Width, info.Height).Length() / 2;
         using var opaque = new SKBitmap(info.WithColorType(SKImageInfo.PlatformColorType).WithAlphaType(SKAlphaType.Opaque));
         using var converted = opaque.PeekPixels();
         using var typed = pixels.WithAlphaType(SKAlphaType.Opaque);
