@@ -90,30 +90,6 @@ static partial class Sdl
         return getString is null ? "" : Marshal.PtrToStringUTF8(getString(Renderer)) ?? "";
     }
 
-    /// <summary>
-    /// Reads a rectangle of the current context's window framebuffer, counted from its bottom, into rows of so many pixels
-    /// from the bottom one up; in the order of <paramref name="bgra"/> blue, green, red and alpha, else red first.
-    /// </summary>
-    public static unsafe void GlReadWindow(int x, int y, int width, int height, bool bgra, nint into, int rowPixels)
-    {
-        const uint Framebuffer = 0x8D40, PackBuffer = 0x88EB, PackRowLength = 0x0D02, PackAlignment = 0x0D05, Rgba = 0x1908,
-            Bgra = 0x80E1, UnsignedByte = 0x1401;
-        readWindow.Bind ??= (nint)GetGlFunction("glBindFramebuffer");
-        readWindow.BindBuffer ??= (nint)GetGlFunction("glBindBuffer");
-        readWindow.Store ??= (nint)GetGlFunction("glPixelStorei");
-        readWindow.Read ??= (nint)GetGlFunction("glReadPixels");
-        ((delegate* unmanaged<uint, uint, void>)readWindow.Bind.Value)(Framebuffer, 0);
-        // Into memory, not into a buffer of OpenGL's own.
-        ((delegate* unmanaged<uint, uint, void>)readWindow.BindBuffer.Value)(PackBuffer, 0);
-        ((delegate* unmanaged<uint, int, void>)readWindow.Store.Value)(PackRowLength, rowPixels);
-        ((delegate* unmanaged<uint, int, void>)readWindow.Store.Value)(PackAlignment, 4);
-        ((delegate* unmanaged<int, int, int, int, uint, uint, nint, void>)readWindow.Read.Value)(x, y, width, height,
-            bgra ? Bgra : Rgba, UnsignedByte, into);
-        ((delegate* unmanaged<uint, int, void>)readWindow.Store.Value)(PackRowLength, 0);
-    }
-
-    static (nint? Bind, nint? BindBuffer, nint? Store, nint? Read) readWindow;
-
     [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint GetGlFunction(string name);
 

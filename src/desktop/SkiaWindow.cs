@@ -9,8 +9,7 @@ namespace Velmorra.Desktop;
 /// is itself drawn on the processor, a window that keeps its frame paints its own pixels in memory shared with the display
 /// instead, and hands over only the rectangles that a frame painted: that spares each frame the driver's flush and a copy
 /// of the whole window. The renderer shares a large frame among a few threads in memory too; frames too dear even so go
-/// back to OpenGL until frames are small again, and from there too only the rectangles painted are handed over, read back
-/// from a buffer that is never swapped.
+/// back to OpenGL until frames are small again.
 /// </summary>
 public abstract class SkiaWindow : Game
 {
@@ -37,7 +36,7 @@ public abstract class SkiaWindow : Game
 
     GRContext? context;
     WindowPixels? pixels;
-    bool onProcessor, turns, uncovered, shows, backBufferStale, readBack;
+    bool onProcessor, turns, uncovered, shows, backBufferStale;
     int dearFrames;
     long smallSince, inMemorySince = Stopwatch.GetTimestamp();
     TimeSpan smallToReturn = SmallWhile;
@@ -186,11 +185,6 @@ public abstract class SkiaWindow : Game
         }
         if (surface is null || size != target?.Size)
             surface = WrapBackBuffer(size);
-        if (pixels is not null)
-        {
-            DrawThroughGl(pixels, size);
-            return;
-        }
         shows = true;
         if (!KeepsFrame || keeping != Keeping.Picture)
         {
@@ -210,13 +204,15 @@ public abstract class SkiaWindow : Game
         backBufferStale = false;
         // What the screen shows is already this frame: a flush and a swap would only cost.
         shows = painted is not null || PaintedAreas is not { Count: 0 };
+        if (pixels is not null)
+            ReturnWhenSmall();
         if (shows)
             Graphics.Flush();
     }
 
     protected sealed override void EndDraw()
     {
-        if (onProcessor || readBack)
+        if (onProcessor)
             ShowOnProcessor(pixels!);
         else if (shows)
         {
@@ -224,7 +220,7 @@ public abstract class SkiaWindow : Game
             if (painted is not null)
                 LearnKeeping();
         }
-        (uncovered, onProcessor, turns, readBack) = (false, onProcessor != turns, false, false);
+        (uncovered, onProcessor, turns) = (false, onProcessor != turns, false);
         Presented?.Invoke();
         RestUntilNextFrame(FrameTime);
     }
@@ -259,28 +255,6 @@ public abstract class SkiaWindow : Game
         smallToReturn = Stopwatch.GetElapsedTime(inMemorySince) < Settled ? TimeSpan.FromTicks(Math.Min(2 * smallToReturn.Ticks,
             LongestSmallWhile.Ticks)) : SmallWhile;
         (turns, backBufferStale, dearFrames, smallSince) = (true, true, 0, Stopwatch.GetTimestamp());
-    }
-
-    /// <summary>
-    /// Through OpenGL where it is itself drawn on the processor. Its back buffer is never swapped, so it keeps the last
-    /// frame; the rectangles that a frame painted are read back into the window's own pixels, and only they are shown, as
-    /// a frame painted in memory is. A swap would hand the display the whole window each time.
-    /// </summary>
-    void DrawThroughGl(WindowPixels own, SKSizeI size)
-    {
-        FrameAge = uncovered || backBufferStale ? 0 : 1;
-        Paint(surface!.Canvas, size);
-        backBufferStale = false;
-        shows = PaintedAreas is not { Count: 0 };
-        if (shows)
-            Graphics.Flush();
-        // Read behind Skia's back, which then knows nothing of the state that OpenGL is left in.
-        if (shows && (readBack = own.CopyFromGl(size, PaintedAreas)))
-            Graphics.ResetContext();
-        // The display has no pixels to give for now: the frame goes by a swap, which may leave anything behind it.
-        else if (shows)
-            backBufferStale = true;
-        ReturnWhenSmall();
     }
 
     void ShowOnProcessor(WindowPixels own)

@@ -16,10 +16,7 @@ sealed class WindowPixels : IDisposable
 
     readonly nint window;
     Sdl.Rect[] rects = new Sdl.Rect[16];
-    byte[] row = [];
     nint held, pixels;
-    int pitch;
-    SKColorType colours;
     SKSurface? surface;
     SKSizeI size;
 
@@ -68,41 +65,8 @@ sealed class WindowPixels : IDisposable
         var info = new SKImageInfo(current->Width, current->Height, colours, SKAlphaType.Premul);
         surface = SKSurface.Create(info, current->Pixels, current->Pitch);
 
-        (held, pixels, size, pitch, this.colours) = ((nint)current, current->Pixels, info.Size, current->Pitch, colours);
+        (held, pixels, size) = ((nint)current, current->Pixels, info.Size);
         return surface;
-    }
-
-    /// <summary>
-    /// Copies these rectangles, the whole for null, of the frame that the current OpenGL context has drawn in the window's
-    /// framebuffer into the window's pixels. False if the display has none to give, or none of the frame's size.
-    /// </summary>
-    public unsafe bool CopyFromGl(SKSizeI frameSize, IReadOnlyList<SKRectI>? areas)
-    {
-        if (Take(out _) is null || frameSize != size)
-            return false;
-        var whole = SKRectI.Create(size);
-        for (var i = 0; i < (areas?.Count ?? 1); i++)
-        {
-            var area = SKRectI.Intersect(areas?[i] ?? whole, whole);
-            if (area.IsEmpty)
-                continue;
-            var (rowBytes, at) = (4 * area.Width, pixels + area.Top * pitch + 4 * area.Left);
-            Sdl.GlReadWindow(area.Left, size.Height - area.Bottom, area.Width, area.Height, colours == SKColorType.Bgra8888,
-                at, pitch / 4);
-            // OpenGL counts its rows from the bottom.
-            if (row.Length < rowBytes)
-                row = new byte[rowBytes];
-            fixed (byte* spare = row)
-            {
-                for (var (top, bottom) = (at, at + (area.Height - 1) * pitch); top < bottom; top += pitch, bottom -= pitch)
-                {
-                    Buffer.MemoryCopy((byte*)top, spare, rowBytes, rowBytes);
-                    Buffer.MemoryCopy((byte*)bottom, (byte*)top, rowBytes, rowBytes);
-                    Buffer.MemoryCopy(spare, (byte*)bottom, rowBytes, rowBytes);
-                }
-            }
-        }
-        return true;
     }
 
     /// <summary>The window has changed size: whatever its pixels now are, they hold no frame.</summary>
