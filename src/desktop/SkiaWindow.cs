@@ -8,8 +8,8 @@ namespace Velmorra.Desktop;
 /// A resizable window that Skia draws into. MonoGame opens it and swaps its buffers, and draws nothing itself. Where OpenGL
 /// is itself drawn on the processor, a window that keeps its frame paints its own pixels in memory shared with the display
 /// instead, and hands over only the rectangles that a frame painted: that spares each frame the driver's flush and a copy
-/// of the whole window. The renderer shares a large frame among a few threads in memory too; frames too dear even so go
-/// back to OpenGL until frames are small again.
+/// of the whole window. Frames too dear for one core, as when a large effect plays, go back to OpenGL, whose rasterizer
+/// shares them among the cores, until frames are small again.
 /// </summary>
 public abstract class SkiaWindow : Game
 {
@@ -17,12 +17,8 @@ public abstract class SkiaWindow : Game
     const uint GlRgba8 = 0x8058;
     static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60), DozingFrameTime = TimeSpan.FromSeconds(0.1);
 
-    /// <summary>
-    /// A frame painted in memory that takes longer than this is dear; a few running send frames to OpenGL. Shared among
-    /// threads as OpenGL's are, a frame costs little more than half as much in memory, and one of this long still leaves
-    /// the rest of a sixtieth of a second for the game and the display.
-    /// </summary>
-    static readonly TimeSpan DearFrame = TimeSpan.FromMilliseconds(10);
+    /// <summary>A frame painted in memory that takes longer than this is dear; a few running send frames to OpenGL.</summary>
+    static readonly TimeSpan DearFrame = TimeSpan.FromMilliseconds(6);
 
     const int DearFramesToLeave = 3, RasterizerThreads = 4;
 

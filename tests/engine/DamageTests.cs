@@ -306,11 +306,11 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
-    public void A_frame_played_in_bands_side_by_side_leaves_what_playing_it_on_one_thread_would()
+    public void Smoothed_edges_down_the_whole_height_come_out_as_a_whole_repaint_paints_them()
     {
         var layer = player.App.Windows;
         layer.Add(new Node("ground") { Background = Felt }.Sized(1280, 720));
-        // Smoothed edges down the whole height, with a few rows between them where bands may meet.
+        // Smoothed edges down the whole height, with a few rows between them.
         for (var y = 20; y < 700; y += 110)
         {
             layer.Add(new Sprite(Disc).At(40 + y, y)).Rotation = y;
@@ -319,7 +319,7 @@ public sealed class DamageTests : IDisposable
         DrawKept();
         player.App.DrawAgain(whole.Canvas);
 
-        AssertSamePixels("played in bands");
+        AssertSamePixels("smoothed edges down the height");
     }
 
     static void PaintPaw(SKCanvas canvas, SKColor speck)

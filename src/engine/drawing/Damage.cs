@@ -40,9 +40,6 @@ sealed class Damage
 
     public IReadOnlyList<SKRectI> Painted => painted;
 
-    /// <summary>This frame's smoothed curves and slants, which no area may cut through.</summary>
-    public List<SKRectI> Wholes => wholes;
-
     public void BeginFrame()
     {
         frame++;

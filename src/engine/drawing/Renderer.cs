@@ -5,21 +5,23 @@ namespace Velmorra.Engine;
 /// <summary>
 /// Walks the tree and draws it. Nodes paint through it in their own box's coordinates. The walk only writes down what
 /// each node paints, where it lands and what it looks like, and sets new pictures baking side by side; the list is then
-/// played onto the canvas, whole or only where something changed since the last frame. On a canvas in memory, a large frame
-/// is played in bands side by side, one for each of a few threads.
+/// played onto the canvas, whole or only where something changed since the last frame.
 /// </summary>
-public sealed partial class Renderer : IDisposable
+public sealed class Renderer : IDisposable
 {
     const long TextureBudget = 64 << 20;
 
     static readonly SKSamplingOptions Sharp = new(SKFilterMode.Nearest);
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
+    readonly SKPaint paint = new() { StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+    readonly SKRoundRect roundClip = new();
     readonly Dictionary<Colouring, SKColorFilter> filters = [];
     readonly List<Op> ops = [];
     readonly List<int> openClips = [];
     SKCanvas canvas = null!;
     State state;
+    Colouring appliedColouring = Colouring.None;
     GRContext? graphics;
     float screenScale;
     SKRect lastScreen, screenRect, surfaceRect;
@@ -31,8 +33,6 @@ public sealed partial class Renderer : IDisposable
     long gameFrame;
     Damage? damage;
     DrawnOps? recording;
-
-    public Renderer() => main = new(this);
 
     internal TextureCache Textures { get; } = new();
 
@@ -78,10 +78,8 @@ public sealed partial class Renderer : IDisposable
         Textures.Dispose();
         extension?.Dispose();
         ForgetFilters();
-        main.Dispose();
-        foreach (var helper in helpers)
-            helper?.Dispose();
-        crew?.Dispose();
+        paint.Dispose();
+        roundClip.Dispose();
     }
 
     /// <param name="bounds">The blob's own bounds, which the caller keeps: asking the blob for them each frame is dear.</param>
@@ -114,19 +112,12 @@ public sealed partial class Renderer : IDisposable
             var barsChange = backdropKey != lastBackdropKey && !screen.Contains(surfaceRect);
             lastBackdropKey = backdropKey;
             var size = new SKSizeI(viewport.PixelWidth, viewport.PixelHeight);
-            playing.Clear();
             if (tracker is null || !tracker.EndFrame(age, size, screen, whole: whole || barsChange))
-            {
-                playing.Add(screen);
-                Ground(SKColors.Black);
-                Play(SKColors.Black, clear: false, tracker?.Wholes);
-            }
+                Replay(screen, SKColors.Black, whole: true);
             else
             {
-                foreach (var area in tracker.Areas)
-                    playing.Add(area);
-                // Under a painting that hides the whole screen, there is no ground to clear.
-                Play(SKColors.Black, clear: cover < 0, tracker.Wholes);
+                for (var i = 0; i < tracker.Areas.Count; i++)
+                    Replay(tracker.Areas[i], SKColors.Black, whole: false);
             }
         }
         finally
@@ -153,7 +144,7 @@ public sealed partial class Renderer : IDisposable
     internal void DrawAgain(SKCanvas target)
     {
         (canvas, graphics) = (target, target.Context as GRContext);
-        Replay(lastScreen, SKColors.Black);
+        Replay(lastScreen, SKColors.Black, whole: true);
     }
 
     internal byte[] Capture(Node node, float scale)
@@ -163,7 +154,7 @@ public sealed partial class Renderer : IDisposable
         Matrix3x2.Invert(node.Transform(), out var undoPlacement);
         (bakesAtOnce, surfaceRect) = (true, info.Rect);
         Record(surface.Canvas, node, undoPlacement * Matrix3x2.CreateScale(scale), scale, info.Rect);
-        Replay(info.Rect, SKColors.Empty);
+        Replay(info.Rect, SKColors.Empty, whole: true);
         using var image = surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
         return png.ToArray();
@@ -386,20 +377,36 @@ public sealed partial class Renderer : IDisposable
         damage.AddWhole(SKRectI.Create(reach.Right - side, reach.Bottom - side, side, side));
     }
 
-    /// <summary>Plays the whole list onto the whole canvas, as it is and onto its ground.</summary>
-    void Replay(SKRect area, SKColor ground)
+    void Replay(SKRect area, SKColor ground, bool whole)
     {
-        main.Canvas = canvas;
-        Ground(ground);
-        main.Replay(area, ground, clear: false);
-    }
-
-    /// <summary>Before a whole frame: the ground, and beside the screen what goes on past its edges.</summary>
-    void Ground(SKColor ground)
-    {
-        main.Canvas = canvas;
-        canvas.Clear(ground);
-        ExtendBackdrop();
+        var saved = canvas.Save();
+        try
+        {
+            if (whole)
+            {
+                canvas.Clear(ground);
+                ExtendBackdrop();
+            }
+            canvas.ClipRect(area);
+            // Under a painting that hides the whole screen, there is no ground to clear.
+            if (!whole && cover < 0)
+                canvas.Clear(ground);
+            var list = CollectionsMarshal.AsSpan(ops);
+            for (var i = Math.Max(cover, 0); i < list.Length; i++)
+            {
+                ref readonly var op = ref list[i];
+                if (op.Kind == OpKind.Unclip)
+                    canvas.Restore();
+                else if (!area.IntersectsWith(op.Reach))
+                    i = op.Kind == OpKind.Clip ? op.Skip : i;
+                else
+                    Paint(op);
+            }
+        }
+        finally
+        {
+            canvas.RestoreToCount(saved);
+        }
     }
 
     /// <summary>
@@ -427,19 +434,88 @@ public sealed partial class Renderer : IDisposable
         }
         var saved = canvas.Save();
         canvas.ClipRect(screenRect, SKClipOperation.Difference);
-        main.Prepare(op with { Transform = Matrix3x2.Identity }, antialias: false);
-        main.Paint.Shader = extension;
-        canvas.DrawRect(surfaceRect, main.Paint);
-        main.Paint.Shader = null;
+        Prepare(op with { Transform = Matrix3x2.Identity }, antialias: false);
+        paint.Shader = extension;
+        canvas.DrawRect(surfaceRect, paint);
+        paint.Shader = null;
         var list = CollectionsMarshal.AsSpan(ops);
         for (var i = backdrop + 1; i < list.Length; i++)
         {
             if (list[i] is not { CoversScreen: true, Kind: OpKind.Fill } shade)
                 continue;
-            main.Prepare(shade with { Transform = Matrix3x2.Identity }, antialias: false);
-            canvas.DrawRect(surfaceRect, main.Paint);
+            Prepare(shade with { Transform = Matrix3x2.Identity }, antialias: false);
+            canvas.DrawRect(surfaceRect, paint);
         }
         canvas.RestoreToCount(saved);
+    }
+
+    void Paint(in Op op)
+    {
+        switch (op.Kind)
+        {
+            case OpKind.Clip:
+                canvas.Save();
+                canvas.SetMatrix(ToSkia(op.Transform));
+                if (op.Radius > 0)
+                {
+                    roundClip.SetRect(op.Area, op.Radius, op.Radius);
+                    canvas.ClipRoundRect(roundClip, antialias: true);
+                }
+                else
+                {
+                    canvas.ClipRect(op.Area);
+                }
+                break;
+            case OpKind.Image when op.Texture!.ImageFor(graphics) is { } image:
+                Prepare(op, antialias: false);
+                if (op.Trimmed)
+                {
+                    canvas.Save();
+                    canvas.ClipRect(SKRect.Create(op.Area.Left + op.Texture.ContentBounds.Left,
+                        op.Area.Top + op.Texture.ContentBounds.Top, op.Texture.ContentBounds.Width,
+                        op.Texture.ContentBounds.Height));
+                }
+                canvas.DrawImage(image, op.Area.Left, op.Area.Top, Sharp, paint);
+                if (op.Trimmed)
+                    canvas.Restore();
+                break;
+            case OpKind.ImageIn when op.Texture!.ImageFor(graphics) is { } image:
+                Prepare(op, op.Antialias && !HasClearEdges(op.Texture, op.Colouring,
+                    ScaleOf(op.Transform) * new Vector2(op.Area.Width / image.Width, op.Area.Height / image.Height)));
+                var clipped = op.Trimmed && op.Texture.Content is not null;
+                if (clipped)
+                {
+                    // Unsmoothed, the clip leaves out only pixels that would have been laid over with clear ones.
+                    canvas.Save();
+                    canvas.Concat(SKMatrix.CreateScaleTranslation(op.Area.Width / image.Width, op.Area.Height / image.Height,
+                        op.Area.Left, op.Area.Top));
+                    canvas.ClipPath(op.Texture.Content!, antialias: false);
+                    canvas.SetMatrix(ToSkia(op.Transform));
+                }
+                canvas.DrawImage(image, op.Area, Smooth, paint);
+                if (clipped)
+                    canvas.Restore();
+                break;
+            case OpKind.Fill:
+                Prepare(op, antialias: op.Radius > 0);
+                if (op.Radius > 0)
+                    canvas.DrawRoundRect(op.Area, op.Radius, op.Radius, paint);
+                else
+                    canvas.DrawRect(op.Area, paint);
+                break;
+            case OpKind.Line:
+                Prepare(op, antialias: true, op.Stroke);
+                canvas.DrawLine(op.Area.Left, op.Area.Top, op.Area.Right, op.Area.Bottom, paint);
+                break;
+            case OpKind.Arc:
+                Prepare(op, antialias: true, op.Stroke);
+                canvas.DrawArc(op.Area, op.Radius, op.Sweep, false, paint);
+                break;
+            case OpKind.Text:
+                Prepare(op, antialias: true, op.Stroke);
+                canvas.DrawText(op.Blob, op.Area.Left, op.Area.Top, paint);
+                break;
+        }
     }
 
     /// <summary>
@@ -456,6 +532,19 @@ public sealed partial class Renderer : IDisposable
         return colouring == Colouring.None && Math.Min(scale.X, scale.Y) >= LeastScale && texture.ClearEdge >= ClearEdge;
     }
 
+    void Prepare(in Op op, bool antialias, float stroke = 0)
+    {
+        canvas.SetMatrix(ToSkia(op.Transform));
+        paint.Color = op.Color;
+        paint.IsAntialias = antialias;
+        paint.IsStroke = stroke > 0;
+        paint.StrokeWidth = stroke;
+        if (op.Colouring == appliedColouring)
+            return;
+        appliedColouring = op.Colouring;
+        paint.ColorFilter = appliedColouring == Colouring.None ? null : Filter(appliedColouring);
+    }
+
     SKColorFilter Filter(Colouring colouring)
     {
         if (filters.TryGetValue(colouring, out var filter))
@@ -467,11 +556,9 @@ public sealed partial class Renderer : IDisposable
 
     void ForgetFilters()
     {
-        forgotten++;
-        // A paint may hold one of them.
-        main.ForgetColouring();
-        foreach (var helper in helpers)
-            helper?.ForgetColouring();
+        // The paint may hold one of them.
+        paint.ColorFilter = null;
+        appliedColouring = Colouring.None;
         foreach (var filter in filters.Values)
             filter.Dispose();
         filters.Clear();
