@@ -277,7 +277,7 @@ public sealed class Renderer : IDisposable
             // A colouring might give clear pixels a colour; and where a clip cuts a smoothed edge, the pixels along it come out
             // a shade different, so one that is painted smoothed keeps the reach of its whole box.
             if (state.Colouring == Colouring.None && !smoothed && texture.Reach is { } farthest)
-                covered.Intersect(AroundContent(texture, farthest, area, transform));
+                covered.Intersect(AroundContent(farthest, across, down, area, transform));
             Record(new()
             {
                 Kind = OpKind.ImageIn, Texture = texture, Area = area, Color = color, Antialias = smoothed, Trimmed = trimmed,
@@ -290,10 +290,9 @@ public sealed class Renderer : IDisposable
     /// turned reaches far less than the corners of its box do. Its smoothing reaches a pixel of its own further, and the
     /// screen's pixel another.
     /// </summary>
-    static SKRect AroundContent(Texture texture, float farthest, SKRect area, in Matrix3x2 transform)
+    /// <param name="across">Box pixels to each of its own across, and <paramref name="down"/> down.</param>
+    static SKRect AroundContent(float farthest, float across, float down, SKRect area, in Matrix3x2 transform)
     {
-        var (across, down) = (area.Width / (texture.Size.Width + 2 * texture.Margin),
-            area.Height / (texture.Size.Height + 2 * texture.Margin));
         // The most that the picture's pixels are stretched in any direction on the screen.
         var (a, b, c, d) = (transform.M11 * across, transform.M12 * across, transform.M21 * down, transform.M22 * down);
         var squares = a * a + b * b + c * c + d * d;

@@ -52,8 +52,7 @@ sealed class Texture : IDisposable
     /// How far from the middle of its pixels the farthest that is not clear reaches, in its own pixels; null while it is
     /// still painting, or if that failed. A turned picture reaches no further than this in any direction.
     /// </summary>
-    public float? Reach => baking is null or { IsCompletedSuccessfully: true } && (image ?? baking?.Result) is not null
-        ? reach : null;
+    public float? Reach => IsBaked && (image ?? baking?.Result) is not null ? reach : null;
 
     float reach;
 
@@ -107,22 +106,11 @@ sealed class Texture : IDisposable
     /// The bands of <see cref="Content"/>. Smoothed, a point reads the two rows and the two columns whose centres lie within a
     /// pixel of it, so each band is as wide as the rows next to it reach, and a pixel more on each side.
     /// </summary>
-    static (SKPath?, SKRect) Trace(SKPixmap pixels)
+    static (SKPath?, SKRect) Trace(int width, int[] left, int[] right)
     {
         const int Bands = 16, LeastTrimmed = 64 * 64;
-        var (width, height, stride) = (pixels.Width, pixels.Height, pixels.RowBytes / 4);
-        var all = pixels.GetPixelSpan<uint>();
-        var (left, right) = (new int[height], new int[height]);
-        var (top, bottom) = (-1, -1);
-        for (var y = 0; y < height; y++)
-        {
-            var row = all.Slice(y * stride, width);
-            (left[y], right[y]) = (row.IndexOfAnyExcept(0u), row.LastIndexOfAnyExcept(0u));
-            if (left[y] < 0)
-                continue;
-            top = top < 0 ? y : top;
-            bottom = y;
-        }
+        var height = left.Length;
+        var (top, bottom) = (Array.FindIndex(left, first => first >= 0), Array.FindLastIndex(left, first => first >= 0));
         if (top < 0)
             return (null, SKRect.Empty);
         var (from, to) = (Math.Max(0, top - 1), Math.Min(height, bottom + 2));
@@ -174,24 +162,34 @@ sealed class Texture : IDisposable
     }
 
     /// <summary>The distance from the middle to the farthest corner of a pixel that is not clear.</summary>
-    static float Farthest(SKPixmap pixels)
+    static float Farthest(int width, int[] left, int[] right)
     {
-        var (width, height, stride) = (pixels.Width, pixels.Height, pixels.RowBytes / 4);
-        var all = pixels.GetPixelSpan<uint>();
-        var middle = new Vector2(width, height) / 2;
+        var middle = new Vector2(width, left.Length) / 2;
         var farthest = 0f;
-        for (var y = 0; y < height; y++)
+        for (var y = 0; y < left.Length; y++)
         {
-            var row = all.Slice(y * stride, width);
-            var first = row.IndexOfAnyExcept(0u);
+            var (first, last) = (left[y], right[y]);
             if (first < 0)
                 continue;
-            var last = row.LastIndexOfAnyExcept(0u);
             var across = Math.Max(middle.X - first, last + 1 - middle.X);
             var down = Math.Max(Math.Abs(y - middle.Y), Math.Abs(y + 1 - middle.Y));
             farthest = Math.Max(farthest, across * across + down * down);
         }
         return MathF.Sqrt(farthest);
+    }
+
+    /// <summary>For each row, the first and the last of its pixels that are not clear; -1 for a row wholly clear.</summary>
+    static (int[] Left, int[] Right) RowExtents(SKPixmap pixels)
+    {
+        var (width, height, stride) = (pixels.Width, pixels.Height, pixels.RowBytes / 4);
+        var all = pixels.GetPixelSpan<uint>();
+        var (left, right) = (new int[height], new int[height]);
+        for (var y = 0; y < height; y++)
+        {
+            var row = all.Slice(y * stride, width);
+            (left[y], right[y]) = (row.IndexOfAnyExcept(0u), row.LastIndexOfAnyExcept(0u));
+        }
+        return (left, right);
     }
 
     /// <summary>Premultiplied, a pixel of no alpha is zero throughout.</summary>
@@ -226,9 +224,10 @@ sealed class Texture : IDisposable
         if (!pixels.ComputeIsOpaque())
         {
             ClearEdge = ClearRows(pixels);
+            var (left, right) = RowExtents(pixels);
             if (ClearEdge > 0)
-                (Content, ContentBounds) = Trace(pixels);
-            reach = Farthest(pixels);
+                (Content, ContentBounds) = Trace(pixels.Width, left, right);
+            reach = Farthest(pixels.Width, left, right);
             return SKImage.FromPixelCopy(pixels);
         }
         reach = new Vector2(info.Width, info.Height).Length() / 2;
