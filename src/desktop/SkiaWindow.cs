@@ -51,6 +51,8 @@ public abstract class SkiaWindow : Game
         Sdl.SetHint("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
         Sdl.SetHint("SDL_IME_SHOW_UI", "1");
         Sdl.SetHint("SDL_IME_SUPPORT_EXTENDED_TEXT", "1");
+        // The game takes no game controller, and looking for one in every frame costs more than the rest of a frame at rest.
+        Sdl.SetHint("SDL_AUTO_UPDATE_JOYSTICKS", "0");
     }
 
     /// <summary>

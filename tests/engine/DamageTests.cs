@@ -156,6 +156,35 @@ public sealed class DamageTests : IDisposable
         AssertSamePixels(change);
     }
 
+    /// <summary>
+    /// A large picture turning and a small one turning over its corner, as a panda's head and its waving arm do. Where no
+    /// smoothed edge lies across the overlap, it is painted once; either way the frame is as painting everything makes it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Changes_that_overlap_are_painted_once_there_and_as_painting_everything_would(bool smoothedEdge)
+    {
+        var layer = player.App.Windows;
+        layer.Add(new Node("ground") { Background = Felt }.Sized(1280, 720));
+        var large = layer.Add(new Sprite(Ringed) { Scale = new(3) }.At(400.3f, 200.6f));
+        var small = layer.Add(new Sprite(smoothedEdge ? Disc : Ringed).At(370.2f, 330.4f));
+        DrawKept();
+
+        for (var degrees = 4; degrees <= 12; degrees += 4)
+        {
+            (large.Rotation, small.Rotation) = (degrees, -3 * degrees);
+            player.Step();
+            DrawKept();
+            player.App.DrawAgain(whole.Canvas);
+            AssertSamePixels($"turned {degrees}");
+        }
+        var areas = player.App.PaintedAreas;
+        var overlaps = areas.Select((area, i) => areas.Skip(i + 1).Count(other => other.IntersectsWith(area))).Sum();
+        if (!smoothedEdge)
+            Assert.True(areas.Count > 1 && overlaps == 0, $"{areas.Count} areas, {overlaps} overlapping");
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(0.6f)]

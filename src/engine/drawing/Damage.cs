@@ -18,6 +18,9 @@ sealed class Damage
     /// </summary>
     const float MostOfTheScreen = 0.8f;
 
+    /// <summary>Overlapping areas are parted at most this many times a frame.</summary>
+    const int MostCuts = 2 * MostAreas;
+
     readonly List<SKRectI> areas = [], painted = [];
     readonly List<SKRectI> wholes = [];
     readonly Action<SKRectI> mark;
@@ -132,6 +135,7 @@ sealed class Damage
             painted.Add(SKRectI.Create(size));
             return false;
         }
+        Separate();
         PaintedPixels = Pixels();
         painted.AddRange(areas);
         return true;
@@ -168,6 +172,76 @@ sealed class Damage
             MergeCheapestPair();
         while (TakeInWholes())
             MergeTouching();
+    }
+
+    /// <summary>
+    /// Where two areas overlap, the smaller gives up the overlap and keeps the bands of it around the larger, so that no
+    /// pixel is painted twice, nor a picture drawn twice that lies in the overlap. A band that would cut a smoothed edge
+    /// leaves the two as they were.
+    /// </summary>
+    void Separate()
+    {
+        Span<SKRectI> bands = stackalloc SKRectI[4];
+        for (var cuts = 0; cuts < MostCuts && FindCut(bands, out var cut, out var count); cuts++)
+        {
+            areas.RemoveAt(cut);
+            foreach (var band in bands[..count])
+                areas.Add(band);
+        }
+    }
+
+    /// <summary>The first overlapping pair that can be parted, and the bands that the smaller of them leaves.</summary>
+    bool FindCut(Span<SKRectI> bands, out int cut, out int count)
+    {
+        for (var i = 0; i < areas.Count; i++)
+        {
+            for (var j = i + 1; j < areas.Count; j++)
+            {
+                if (!areas[i].IntersectsWith(areas[j]))
+                    continue;
+                (cut, var kept) = Area(areas[i]) < Area(areas[j]) ? (i, j) : (j, i);
+                count = Around(areas[cut], areas[kept], bands);
+                if (CutsNoWhole(areas[cut], bands[..count]))
+                    return true;
+            }
+        }
+        (cut, count) = (-1, 0);
+        return false;
+    }
+
+    /// <summary>The parts of an area outside another that overlaps it: a band above, one below, and one on either side.</summary>
+    static int Around(SKRectI area, SKRectI other, Span<SKRectI> bands)
+    {
+        var count = 0;
+        var (top, bottom) = (Math.Max(area.Top, other.Top), Math.Min(area.Bottom, other.Bottom));
+        ReadOnlySpan<SKRectI> all =
+        [
+            new(area.Left, area.Top, area.Right, top), new(area.Left, bottom, area.Right, area.Bottom),
+            new(area.Left, top, Math.Min(area.Right, other.Left), bottom), new(Math.Max(area.Left, other.Right), top, area.Right, bottom),
+        ];
+        foreach (var band in all)
+        {
+            // Empty is all zeroes alone to Skia.
+            if (band.Width > 0 && band.Height > 0)
+                bands[count++] = band;
+        }
+        return count;
+    }
+
+    /// <summary>Whether every smoothed edge that the area took in whole lies whole in one of the bands, or in none.</summary>
+    bool CutsNoWhole(SKRectI area, ReadOnlySpan<SKRectI> bands)
+    {
+        foreach (var reach in wholes)
+        {
+            if (!area.IntersectsWith(reach))
+                continue;
+            foreach (var band in bands)
+            {
+                if (band.IntersectsWith(reach) && !band.Contains(reach))
+                    return false;
+            }
+        }
+        return true;
     }
 
     long Pixels()
