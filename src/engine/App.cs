@@ -72,6 +72,9 @@ public sealed class App : IDisposable
     public Func<string, Picture?> FindPicture { get; set; } = _ => null;
 
     public int TextureCount => renderer.Textures.Count;
+
+    /// <summary>The smoothed paintings that stay as they are and are laid from pixels of their own.</summary>
+    public int StillLayerCount => renderer.Stills.Layers;
     public int JobCount => Scheduler.Count;
     public int ScriptCount => Scripts.Count;
 

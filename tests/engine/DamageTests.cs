@@ -185,6 +185,48 @@ public sealed class DamageTests : IDisposable
             Assert.True(areas.Count > 1 && overlaps == 0, $"{areas.Count} areas, {overlaps} overlapping");
     }
 
+    /// <summary>
+    /// A picture drawn smaller and turned that stays put, as an effect's still pieces do, is laid from pixels of its own once
+    /// it has been seen in two frames: under something that moves over it, faded, and inside a round clip, that comes out as
+    /// painting it does in a game that has never seen it before.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0.6f, false)]
+    [InlineData(1f, true)]
+    public void A_still_picture_laid_from_pixels_of_its_own_comes_out_as_painting_it(float alpha, bool roundClip)
+    {
+        Node Arrange(Player at)
+        {
+            var layer = at.App.Windows;
+            layer.Add(new Node("ground") { Background = Felt }.Sized(1280, 720));
+            var holder = layer.Add(new Node("holder") { Clips = roundClip, ClipRadius = 30 }.Sized(200, 160).At(250, 150));
+            holder.Add(new Node("still").At(60.4f, 50.7f)).Add(new StillPiece(Paw, alpha));
+            return layer.Add(new Sprite(Disc).At(290.2f, 170.5f));
+        }
+        var mover = Arrange(player);
+        DrawKept();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            mover.X += 3.3f;
+            player.Step();
+            DrawKept();
+        }
+        Assert.Equal(1, player.App.StillLayerCount);
+
+        using var fresh = new Player();
+        Arrange(fresh).X = mover.X;
+        fresh.App.Prepare(Width, Height);
+        fresh.App.Draw(whole.Canvas, Width, Height);
+        AssertSamePixels($"alpha {alpha}, {(roundClip ? "in a round clip" : "unclipped")}");
+    }
+
+    /// <summary>Drawn as an effect draws its pieces: smaller, turned, and from the texture of the picture's own size.</summary>
+    sealed class StillPiece(Picture picture, float alpha) : Node("piece")
+    {
+        protected override void Paint(Renderer renderer) => renderer.Draw(picture, Vector2.Zero, 0.76f, 9, alpha);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(0.6f)]

@@ -36,6 +36,8 @@ public sealed class Renderer : IDisposable
 
     internal TextureCache Textures { get; } = new();
 
+    internal StillLayers Stills { get; } = new();
+
     /// <summary>Draws a picture into a rectangle of the node's box.</summary>
     public void Draw(Picture picture, SKRect area, float alpha = 1) =>
         Draw(picture, area, state.Transform, state.IsSteady, alpha);
@@ -76,6 +78,7 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         Textures.Dispose();
+        Stills.Dispose();
         extension?.Dispose();
         ForgetFilters();
         paint.Dispose();
@@ -125,6 +128,7 @@ public sealed class Renderer : IDisposable
             (damage, recording) = (null, null);
         }
         Textures.Trim((long)(TextureBudget * Math.Max(1, viewport.Scale * viewport.Scale)));
+        Stills.EndFrame();
         return isFinal;
     }
 
@@ -322,6 +326,8 @@ public sealed class Renderer : IDisposable
         op.Color = op.Color.WithAlpha((byte)(op.Color.Alpha * state.Alpha));
         op.Colouring = state.Colouring;
         op.Reach = Outside(reach);
+        if (op.Kind == OpKind.ImageIn)
+            op.Key = op.KeyIn(state.ClipKey);
         if (isBackdrop)
             (backdrop, backdropKey) = (ops.Count, op.KeyIn(state.ClipKey));
         else if (op.CoversScreen && backdrop >= 0)
@@ -334,7 +340,7 @@ public sealed class Renderer : IDisposable
         ops.Add(op);
         if (recording is null)
             return;
-        recording.Add(op.KeyIn(state.ClipKey), op.Reach);
+        recording.Add(op.Kind == OpKind.ImageIn ? op.Key : op.KeyIn(state.ClipKey), op.Reach);
         if (op is { Kind: OpKind.Fill, Radius: > 0 })
             Corners(op.Reach, op.Radius);
         else if (op.Kind is OpKind.Line or OpKind.Arc || op.Antialias || op is { Kind: OpKind.Text, Stroke: > 0 })
@@ -479,21 +485,9 @@ public sealed class Renderer : IDisposable
                     canvas.Restore();
                 break;
             case OpKind.ImageIn when op.Texture!.ImageFor(graphics) is { } image:
-                Prepare(op, op.Antialias && !HasClearEdges(op.Texture, op.Colouring,
-                    ScaleOf(op.Transform) * new Vector2(op.Area.Width / image.Width, op.Area.Height / image.Height)));
-                var clipped = op.Trimmed && op.Texture.Content is not null;
-                if (clipped)
-                {
-                    // Unsmoothed, the clip leaves out only pixels that would have been laid over with clear ones.
-                    canvas.Save();
-                    canvas.Concat(SKMatrix.CreateScaleTranslation(op.Area.Width / image.Width, op.Area.Height / image.Height,
-                        op.Area.Left, op.Area.Top));
-                    canvas.ClipPath(op.Texture.Content!, antialias: false);
-                    canvas.SetMatrix(ToSkia(op.Transform));
-                }
-                canvas.DrawImage(image, op.Area, Smooth, paint);
-                if (clipped)
-                    canvas.Restore();
+                if (LayStill(op, image))
+                    break;
+                DrawImageIn(op, image);
                 break;
             case OpKind.Fill:
                 Prepare(op, antialias: op.Radius > 0);
@@ -515,6 +509,57 @@ public sealed class Renderer : IDisposable
                 canvas.DrawText(op.Blob, op.Area.Left, op.Area.Top, paint);
                 break;
         }
+    }
+
+    void DrawImageIn(in Op op, SKImage image)
+    {
+        Prepare(op, op.Antialias && !HasClearEdges(op.Texture!, op.Colouring,
+            ScaleOf(op.Transform) * new Vector2(op.Area.Width / image.Width, op.Area.Height / image.Height)));
+        var clipped = op.Trimmed && op.Texture!.Content is not null;
+        if (clipped)
+        {
+            // Unsmoothed, the clip leaves out only pixels that would have been laid over with clear ones.
+            canvas.Save();
+            canvas.Concat(SKMatrix.CreateScaleTranslation(op.Area.Width / image.Width, op.Area.Height / image.Height,
+                op.Area.Left, op.Area.Top));
+            canvas.ClipPath(op.Texture!.Content!, antialias: false);
+            canvas.SetMatrix(ToSkia(op.Transform));
+        }
+        canvas.DrawImage(image, op.Area, Smooth, paint);
+        if (clipped)
+            canvas.Restore();
+    }
+
+    /// <summary>
+    /// Lays the layer of a smoothed painting that has stayed the same since the last frame, painting it first if need be.
+    /// Only a picture that lets something through, painted in memory with no smoothed edge and no colouring: an opaque one
+    /// is drawn by Skia otherwise than it would lay its layer, a shade apart, and so might a smoothed edge or a colouring.
+    /// </summary>
+    bool LayStill(in Op op, SKImage image)
+    {
+        if (graphics is not null || op.Antialias || op.Colouring != Colouring.None || image.AlphaType == SKAlphaType.Opaque)
+            return false;
+        var reach = SKRectI.Intersect(op.Reach, Outside(surfaceRect));
+        var layer = Stills.Find(op.Key, reach, out var toPaint);
+        if (toPaint is not null)
+        {
+            var onScreen = canvas;
+            canvas = toPaint;
+            try
+            {
+                DrawImageIn(op, image);
+            }
+            finally
+            {
+                canvas = onScreen;
+            }
+            layer = Stills.Made(op.Key);
+        }
+        if (layer is null)
+            return false;
+        Prepare(op with { Transform = Matrix3x2.Identity, Color = SKColors.White }, antialias: false);
+        canvas.DrawImage(layer, reach.Left, reach.Top, Sharp, paint);
+        return true;
     }
 
     /// <summary>
@@ -585,6 +630,9 @@ public sealed class Renderer : IDisposable
         public SKColor Color;
         public Colouring Colouring;
         public SKRectI Reach;
+
+        /// <summary>For a picture drawn smoothed, what <see cref="KeyIn"/> gives in its clip.</summary>
+        public ulong Key;
 
         /// <summary>Where a clip's paintings end, so that a clip outside the area is passed over whole.</summary>
         public int Skip;
