@@ -68,6 +68,9 @@ public sealed class App : IDisposable
 
     bool paintWhole;
 
+    /// <summary>The surface that the screen was last drawn on.</summary>
+    Viewport? drawnOn;
+
     /// <summary>Resolves the "ui://" names and resource paths given to <see cref="Sprite.Url"/>.</summary>
     public Func<string, Picture?> FindPicture { get; set; } = _ => null;
 
@@ -147,9 +150,10 @@ public sealed class App : IDisposable
         NeedsDraw = false;
         var whole = paintWhole;
         paintWhole = false;
+        drawnOn = new Viewport(pixelWidth, pixelHeight);
         try
         {
-            NeedsDraw |= !renderer.DrawScreen(canvas, Root, new Viewport(pixelWidth, pixelHeight), Frame, damage, age, whole);
+            NeedsDraw |= !renderer.DrawScreen(canvas, Root, drawnOn.Value, Frame, damage, age, whole);
         }
         catch (Exception error)
         {
@@ -169,6 +173,26 @@ public sealed class App : IDisposable
         try
         {
             renderer.Prepare(Root, new Viewport(pixelWidth, pixelHeight), Frame);
+        }
+        catch (Exception error)
+        {
+            Report(error);
+        }
+    }
+
+    /// <summary>
+    /// Sets the pictures of a tree that this screen does not show baking on other threads, for the surface that the screen was
+    /// last drawn on, and draws nothing: the pictures of a window that may open soon, so that its first frame waits for less.
+    /// Nothing changes the tree meanwhile. It may be another game's, one that nobody sees, whose thread waits.
+    /// </summary>
+    public void Prepare(Node aside)
+    {
+        if (drawnOn is not { } viewport)
+            return;
+        using var scope = Enter();
+        try
+        {
+            renderer.Prepare(aside, viewport, Frame);
         }
         catch (Exception error)
         {

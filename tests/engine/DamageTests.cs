@@ -355,6 +355,33 @@ public sealed class DamageTests : IDisposable
     }
 
     [Fact]
+    public void A_tree_prepared_aside_bakes_for_the_screen_as_drawn_and_is_not_baked_again_once_shown()
+    {
+        var layer = player.App.Windows;
+        layer.Add(new Node("ground") { Background = Felt }.Sized(1280, 720));
+        layer.Add(new Sprite(Disc).At(100.3f, 80));
+        var aside = new Node().Sized(300, 200);
+        aside.Add(new Sprite(new Picture(90, 40, canvas => canvas.DrawColor(SKColors.Crimson))).At(20, 30));
+        aside.Add(new Node { Background = Felt }.Sized(120, 80).At(150, 100));
+        aside.Arrange(new(300, 200));
+        player.App.Prepare(aside);
+        Assert.Equal(0, player.App.TextureCount);
+
+        DrawKept();
+        var textures = player.App.TextureCount;
+        player.App.Prepare(aside);
+        Assert.Equal(textures + 2, player.App.TextureCount);
+        DrawKept();
+        player.App.DrawAgain(whole.Canvas);
+        AssertSamePixels("prepared aside");
+
+        layer.Add(aside.At(500.4f, 300));
+        player.Step();
+        DrawKept();
+        Assert.Equal(textures + 2, player.App.TextureCount);
+    }
+
+    [Fact]
     public void A_growing_picture_drawn_twice_between_ticks_is_stretched_and_gets_its_own_texture_only_at_rest()
     {
         var disc = player.App.Windows.Add(new Sprite(Disc).At(300, 200));

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Velmorra.Tests.Client.Core;
 
 public sealed class RehearsalTests : IDisposable
@@ -20,5 +22,23 @@ public sealed class RehearsalTests : IDisposable
 
         Assert.Empty(Rehearsal.Rehearse(new Settings(), preferences));
         Assert.Equal(stored, File.Exists(preferences) ? File.ReadAllText(preferences) : null);
+    }
+
+    /// <summary>The player's game, once it has drawn its screen, sets the unseen window's pictures baking for that screen.</summary>
+    [Fact]
+    public async Task The_players_game_takes_the_pictures_of_the_rehearsed_window()
+    {
+        using var player = new Player(folder.FullName);
+        using (var surface = SKSurface.Create(new SKImageInfo(960, 540)))
+            player.App.Draw(surface.Canvas, 960, 540);
+        var textures = player.App.TextureCount;
+
+        var rehearsal = Task.Run(() =>
+            Rehearsal.Rehearse(new Settings(), Path.Combine(folder.FullName, "preferences.json"), player.App));
+        while (!rehearsal.IsCompleted)
+            player.Step();
+
+        Assert.Empty(await rehearsal);
+        Assert.InRange(player.App.TextureCount, textures + 10, int.MaxValue);
     }
 }

@@ -53,7 +53,7 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
     protected internal override void OnLoaded()
     {
         DeskInviteMgr.Instance.ShowInvitedNoticeByCache();
-        Rehearsal.Begin();
+        Rehearsal.Begin(View);
     }
 
     static void Open(WindowType window, string? tag = null) => WindowManager.PushWindow(window, Priority.BaseFunc, tag);

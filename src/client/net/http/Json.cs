@@ -1,6 +1,8 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Velmorra.Client.Services;
 
 namespace Velmorra.Client.Net;
 
@@ -14,6 +16,7 @@ public static class Json
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Converters = { new LenientText() },
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(ServiceReplies.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     static readonly JsonSerializerOptions ExactCase = new(Options) { PropertyNameCaseInsensitive = false };
@@ -45,6 +48,13 @@ public static class Json
 
         public override void Write(Utf8JsonWriter writer, string value, JsonSerializerOptions options) =>
             writer.WriteStringValue(value);
+
+        // The keys of a dictionary are texts as they stand.
+        public override string ReadAsPropertyName(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+            reader.GetString()!;
+
+        public override void WriteAsPropertyName(Utf8JsonWriter writer, string value, JsonSerializerOptions options) =>
+            writer.WritePropertyName(value);
     }
 }
 

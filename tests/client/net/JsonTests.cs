@@ -1,0 +1,36 @@
+using Velmorra.Client.Services;
+
+namespace Velmorra.Tests.Client.Net;
+
+public sealed class JsonTests
+{
+    /// <summary>
+    /// The replies that are read by readers made at build time are as loose as the rest: keys in any case, numbers given as
+    /// texts, texts given as numbers, and fields as well as records.
+    /// </summary>
+    [Fact]
+    public void Replies_with_readers_of_their_own_are_read_as_loosely_as_any()
+    {
+        var mail = Json.Read<Mail_Content_Resp>("""
+            {"STATUS":"0","Id":12,"title":"t","draw_reward":1,"link_config":{"addBtn":1,"btnname":"go","openval":7},
+             "rewards":[{"asset_id":"3","change_count":5,"name":true}],"unknown":[1]}
+            """)!;
+        Assert.Equal((0, "12", MailReward.Waiting), (mail.status, mail.id, mail.draw_reward));
+        Assert.Equal(("go", "7"), (mail.link_config!.btnname, mail.link_config.openval));
+        Assert.Equal(new EmailReward(3, 5, "true", 0, 0, 0), Assert.Single(mail.rewards!));
+
+        var shop = Json.Read<ShopListData>("""{"code":"200","message":404,"data":{"datas":[{"ID":"7","amount":"19.99"}]}}""")!;
+        Assert.Equal((200, "404"), (shop.code, shop.message));
+        var product = Assert.Single(shop.data!.datas!)!;
+        Assert.Equal((7, 1999L), (product.id, product.Cents));
+
+        var order = Json.Read<ShopExchangeProdData>("""{"code":200,"data":{"orderState":"1","prodId":5}}""")!;
+        Assert.True(order.data!.IsPaid);
+
+        var days = Json.Read<SevenDayData>("""{"daily_award_for_client":{"day1":[{"award_num":"2","award_type":1}]}}""")!;
+        Assert.Equal(new ItemInfo(2, 1), days.daily_award_for_client!["day1"]![0]);
+
+        using var player = new Player();
+        player.App.Run(() => Assert.Null(Json.Read<TaskData>("""{"task_info":{"not":"a list"}}""")));
+    }
+}
