@@ -187,8 +187,8 @@ public sealed class DamageTests : IDisposable
 
     /// <summary>
     /// A picture drawn smaller and turned that stays put, as an effect's still pieces do, is laid from pixels of its own once
-    /// it has been seen in two frames: under something that moves over it, faded, and inside a round clip, that comes out as
-    /// painting it does in a game that has never seen it before.
+    /// it has been seen the same for a while: under something that moves over it, faded, and inside a round clip, that comes
+    /// out as painting it does in a game that has never seen it before.
     /// </summary>
     [Theory]
     [InlineData(1f, false)]
@@ -206,9 +206,10 @@ public sealed class DamageTests : IDisposable
         }
         var mover = Arrange(player);
         DrawKept();
-        for (var frame = 0; frame < 3; frame++)
+        // Two seconds at rest, and a few frames more laid from its layer.
+        for (var frame = 0; frame < 124; frame++)
         {
-            mover.X += 3.3f;
+            mover.X = 290.2f + frame % 7 * 3.3f;
             player.Step();
             DrawKept();
         }

@@ -5,17 +5,24 @@ namespace Velmorra.Engine;
 /// <summary>
 /// Pictures drawn smoothed, stretched or turned that stay as they are from frame to frame, as the body of a panda drawn
 /// smaller does. Smoothing reads four of the texture's pixels for each of the screen's and costs several times what laying
-/// pixels over others does, so a painting seen the same in two frames is painted once more, alone, into pixels of its own
-/// that line up with the screen's, and from then on those are laid on the screen as they are. A painting over clear pixels
-/// leaves its own colours exactly, and laid over others they blend as the painting would: the frame is the same to the pixel.
+/// pixels over others does, so a painting seen the same in every frame for a while is painted once more, alone, into pixels
+/// of its own that line up with the screen's, and from then on those are laid on the screen as they are. A painting over
+/// clear pixels leaves its own colours exactly, and laid over others they blend as the painting would: the frame is the
+/// same to the pixel.
 /// </summary>
 sealed class StillLayers : IDisposable
 {
     /// <summary>What all the layers may take; a painting beyond it is painted as it always was.</summary>
     const long MostBytes = 16 << 20;
 
+    /// <summary>
+    /// How many frames running a painting is to be seen the same before it gets a layer: two seconds at rest. The pieces of
+    /// an effect that plays hold still for a few frames at a time, and would cost a layer and its pixels each time.
+    /// </summary>
+    const int StillFrames = 120;
+
     /// <summary>A layer not laid for this many frames is let go.</summary>
-    const int KeptFrames = 60;
+    const int KeptFrames = 600;
 
     readonly Dictionary<ulong, Still> stills = [];
     readonly List<ulong> gone = [];
@@ -25,8 +32,8 @@ sealed class StillLayers : IDisposable
     public int Layers { get; private set; }
 
     /// <summary>
-    /// The layer of a painting by its key, if it has one; or, if it was seen in an earlier frame, a canvas to paint it on
-    /// alone, which <see cref="Made"/> then makes the layer of.
+    /// The layer of a painting by its key, if it has one; or, if it has been seen in every frame for a while, a canvas to
+    /// paint it on alone, which <see cref="Made"/> then makes the layer of.
     /// </summary>
     /// <param name="reach">Where it can change a pixel, within the surface.</param>
     public SKImage? Find(ulong key, SKRectI reach, out SKCanvas? toPaint)
@@ -35,7 +42,7 @@ sealed class StillLayers : IDisposable
         ref var still = ref CollectionsMarshal.GetValueRefOrAddDefault(stills, key, out var known);
         if (!known)
         {
-            still.Seen = frame;
+            (still.First, still.Seen) = (frame, frame);
             return null;
         }
         if (still.Image is not null)
@@ -45,9 +52,11 @@ sealed class StillLayers : IDisposable
         }
         var rowBytes = 4 * reach.Right;
         var size = (long)rowBytes * reach.Height;
-        if (still.Seen == frame || reach.Width <= 0 || reach.Height <= 0 || bytes + size > MostBytes)
-            return null;
+        var wasSeen = still.Seen;
         still.Seen = frame;
+        if (wasSeen == frame || frame - still.First < StillFrames || reach.Width <= 0 || reach.Height <= 0
+            || bytes + size > MostBytes)
+            return null;
         // A painting that failed half-way leaves its surface behind.
         if (still.Pixels is not null)
         {
@@ -116,7 +125,7 @@ sealed class StillLayers : IDisposable
 
     struct Still
     {
-        public long Seen;
+        public long First, Seen;
         public SKRectI Reach;
         public byte[]? Pixels;
         public SKSurface? Surface;
