@@ -260,6 +260,35 @@ public sealed class DamageTests : IDisposable
         AssertSamePixels($"tilt {tilt}");
     }
 
+    /// <summary>
+    /// A change that takes in part of a large smoothed picture must take in all of it, but not the box around the two: a
+    /// strip across a turned disc paints the disc and the rest of the strip, about half of that box.
+    /// </summary>
+    [Theory]
+    [InlineData("a strip down across its edge", 390, 60, 40, 600, 30_000)]
+    [InlineData("a band right across its middle", 100, 200, 600, 40, 30_000)]
+    public void A_change_across_a_smoothed_picture_paints_the_two_and_not_the_box_around_them(string change, float x, float y,
+        float width, float height, long atMost)
+    {
+        var layer = player.App.Windows;
+        layer.Add(new Node("ground") { Background = Felt }.Sized(1280, 720));
+        var disc = layer.Add(new Sprite(Disc).At(300.3f, 200.6f));
+        (disc.Scale, disc.Rotation) = (new(3), 20);
+        var spot = layer.Add(new Node("spot") { Background = Felt }.Sized(width, height).At(x, y));
+        // At rest, the disc has a texture of its own size.
+        DrawKept();
+        player.Step();
+        DrawKept();
+
+        spot.Tint = SKColors.SkyBlue;
+        player.Step();
+        DrawKept();
+        player.App.DrawAgain(whole.Canvas);
+
+        Assert.InRange(player.App.PaintedPixels, 1, atMost);
+        AssertSamePixels(change);
+    }
+
     [Fact]
     public void A_new_size_or_a_canvas_that_was_not_kept_is_painted_whole()
     {

@@ -170,6 +170,12 @@ sealed class Damage
         MergeTouching();
         while (areas.Count > MostAreas)
             MergeCheapestPair();
+        if (GiveUpWholes())
+        {
+            MergeTouching();
+            while (areas.Count > MostAreas)
+                MergeCheapestPair();
+        }
         while (TakeInWholes())
             MergeTouching();
     }
@@ -242,6 +248,58 @@ sealed class Damage
             }
         }
         return true;
+    }
+
+    /// <summary>
+    /// An area that takes in part of a smoothed curve or slant would grow to the rectangle around both, which can be far more
+    /// than the two: a change beside a large turned picture, or across a corner of it. Where it is, the area gives up the
+    /// part that the curve covers, and the curve gets an area of its own. Merging may still cut a curve afterwards; taking in
+    /// wholes then mends that as before.
+    /// </summary>
+    /// <returns>Whether any area was cut.</returns>
+    bool GiveUpWholes()
+    {
+        var cut = false;
+        foreach (var reach in wholes)
+        {
+            var (given, held) = (false, false);
+            for (var i = areas.Count - 1; i >= 0; i--)
+            {
+                var area = areas[i];
+                if (!area.IntersectsWith(reach))
+                    continue;
+                if (area.Contains(reach))
+                {
+                    held = true;
+                    continue;
+                }
+                var shared = SKRectI.Intersect(area, reach);
+                if (Area(SKRectI.Union(area, reach)) <= Area(area) + Area(reach) - Area(shared))
+                    continue;
+                areas.RemoveAt(i);
+                AddOutside(area, shared);
+                given = true;
+            }
+            if (given && !held)
+                areas.Add(reach);
+            cut |= given;
+        }
+        return cut;
+    }
+
+    /// <summary>What of an area lies outside a rectangle within it: bands above and below, and pieces to either side.</summary>
+    void AddOutside(SKRectI area, SKRectI inner)
+    {
+        AddPiece(area.Left, area.Top, area.Right, inner.Top);
+        AddPiece(area.Left, inner.Bottom, area.Right, area.Bottom);
+        AddPiece(area.Left, inner.Top, inner.Left, inner.Bottom);
+        AddPiece(inner.Right, inner.Top, area.Right, inner.Bottom);
+    }
+
+    void AddPiece(int left, int top, int right, int bottom)
+    {
+        if (right > left && bottom > top)
+            areas.Add(new(left, top, right, bottom));
     }
 
     long Pixels()
