@@ -4,8 +4,9 @@ using Velmorra.Client.Table;
 namespace Velmorra.Harness;
 
 /// <summary>
-/// A long evening at the coin tables: the player sits down and leaves the rounds to the trustee, which plays at the bots'
-/// human pace, and only goes on to the next round when one ends. Every 30 s it takes the share of a core since the last
+/// A long evening at the coin tables: the player sits down and leaves the rounds to the trustee, and only goes on to the
+/// next round when one ends. The local server's bots answer at once rather than at a player's pace, so rounds come closer
+/// together and with more of their effects than at a real table: a harder evening than a player's. Every 30 s it takes the share of a core since the last
 /// look and the resident memory. The figures are the median share, and how far memory has grown from the look at ten
 /// minutes (or at a third of a shorter run) to the last. It runs for VELMORRA_EVENING_MINUTES, 4 unless set; an evening is 60.
 /// The server with its bots runs in a process of its own, so that both figures are the game's own: a player's game carries
