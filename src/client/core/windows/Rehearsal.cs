@@ -135,8 +135,8 @@ public static class Rehearsal
     static Node[] BareViews() => [new ShopPage(), new LetterDialog()];
 
     /// <summary>
-    /// The frames of dialogs in each of their usual sizes, the shop, and the backdrop and ribbon of a result in each of its
-    /// moods. A long sitting keeps many pictures, and may have let these go since the last hall: they are baked again then.
+    /// The frames of dialogs in each of their usual sizes, the shop, a mail, and the backdrop and ribbon of a result in each of
+    /// its moods. A long sitting keeps many pictures, and may have let these go since the last hall: they are baked again then.
     /// </summary>
     static Node Ahead()
     {
@@ -145,7 +145,7 @@ public static class Rehearsal
         foreach (var picture in moods.SelectMany(mood => new[] { mood.Backdrop, mood.Ribbon }))
             ahead.Add(new Node().Sized(picture.Size.Width, picture.Size.Height).Backed(picture));
         DialogSize[] sizes = [DialogSize.Small, DialogSize.Medium, DialogSize.Large];
-        ahead.AddRange([new ShopPage(), .. sizes.Select(size => new Dialog("", size))]);
+        ahead.AddRange([new ShopPage(), new LetterDialog(), .. sizes.Select(size => new Dialog("", size))]);
         ahead.Arrange(new(App.Width, App.Height));
         return ahead;
     }
