@@ -260,6 +260,7 @@ sealed class Damage
     bool GiveUpWholes()
     {
         var cut = false;
+        Span<SKRectI> pieces = stackalloc SKRectI[4];
         foreach (var reach in wholes)
         {
             var (given, held) = (false, false);
@@ -277,7 +278,8 @@ sealed class Damage
                 if (Area(SKRectI.Union(area, reach)) <= Area(area) + Area(reach) - Area(shared))
                     continue;
                 areas.RemoveAt(i);
-                AddOutside(area, shared);
+                foreach (var piece in pieces[..Around(area, shared, pieces)])
+                    areas.Add(piece);
                 given = true;
             }
             if (given && !held)
@@ -285,21 +287,6 @@ sealed class Damage
             cut |= given;
         }
         return cut;
-    }
-
-    /// <summary>What of an area lies outside a rectangle within it: bands above and below, and pieces to either side.</summary>
-    void AddOutside(SKRectI area, SKRectI inner)
-    {
-        AddPiece(area.Left, area.Top, area.Right, inner.Top);
-        AddPiece(area.Left, inner.Bottom, area.Right, area.Bottom);
-        AddPiece(area.Left, inner.Top, inner.Left, inner.Bottom);
-        AddPiece(inner.Right, inner.Top, area.Right, inner.Bottom);
-    }
-
-    void AddPiece(int left, int top, int right, int bottom)
-    {
-        if (right > left && bottom > top)
-            areas.Add(new(left, top, right, bottom));
     }
 
     long Pixels()
