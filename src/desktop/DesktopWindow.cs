@@ -23,6 +23,8 @@ public sealed class DesktopWindow : SkiaWindow
 
     protected override bool Dozes => !App.HasFocus || App.IsPaused;
 
+    protected override TimeSpan Unchanging => TimeSpan.FromSeconds(Math.Min(App.Unchanging, 1));
+
     protected override IReadOnlyList<SKRectI> PaintedAreas => App.PaintedAreas;
 
     /// <summary>The pointer is reported in the window's units, of which a dense display has fewer than pixels.</summary>

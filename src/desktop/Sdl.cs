@@ -34,6 +34,10 @@ static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
     public static partial void DelEventWatch(EventWatch watch, nint userData);
 
+    /// <summary>Waits for an event, or for so many milliseconds, and leaves any event in the queue given no place for it.</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_WaitEventTimeout")]
+    public static partial int WaitEventTimeout(nint noEvent, int milliseconds);
+
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowSize")]
     public static partial void GetWindowSize(nint window, out int width, out int height);
 

@@ -17,6 +17,15 @@ public abstract class SkiaWindow : Game
     const uint GlRgba8 = 0x8058;
     static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60), DozingFrameTime = TimeSpan.FromSeconds(0.1);
 
+    /// <summary>
+    /// The longest that a focused window goes between frames while the game foresees no change: it sees to the network and
+    /// to work from other threads only in a frame.
+    /// </summary>
+    static readonly TimeSpan LongestRest = 2 * FrameTime;
+
+    /// <summary>Past the moment that a change is due, for the game's clock to have reached it however it rounds.</summary>
+    static readonly TimeSpan RestMargin = TimeSpan.FromMilliseconds(1);
+
     /// <summary>A frame painted in memory that takes longer than this is dear; a few running send frames to OpenGL.</summary>
     static readonly TimeSpan DearFrame = TimeSpan.FromMilliseconds(6);
 
@@ -101,6 +110,12 @@ public abstract class SkiaWindow : Game
     /// tenth of a second is not noticed.
     /// </summary>
     protected virtual bool Dozes => false;
+
+    /// <summary>
+    /// How long after the start of the last frame nothing will change, as far as the game can foresee, so that a frame in
+    /// between would only look round: an effect that moves 30 times a second needs no frame between its own.
+    /// </summary>
+    protected virtual TimeSpan Unchanging => TimeSpan.Zero;
 
     /// <summary>Where the last frame is kept between frames.</summary>
     enum Keeping
@@ -338,10 +353,23 @@ public abstract class SkiaWindow : Game
         return row;
     }
 
+    /// <summary>
+    /// Rests until a frame's time has gone by since the last one began; focused, and while the game foresees no change for
+    /// longer, until then but for <see cref="LongestRest"/> at most, unless input comes first. Frames still come no faster
+    /// than a frame's time apart.
+    /// </summary>
     void RestUntilNextFrame(TimeSpan frameTime)
     {
+        if (!Paced)
+            return;
+        // Not a moment early: the change that is due must have come by the next frame, or it would wait for another.
+        var rest = frameTime != FrameTime || stale ? frameTime
+            : TimeSpan.FromTicks(Math.Clamp((Unchanging + RestMargin).Ticks, frameTime.Ticks, LongestRest.Ticks));
+        var longer = rest - Stopwatch.GetElapsedTime(frameStart);
+        if (rest > frameTime && longer > TimeSpan.Zero)
+            Sdl.WaitEventTimeout(0, (int)Math.Ceiling(longer.TotalMilliseconds));
         var left = frameTime - Stopwatch.GetElapsedTime(frameStart);
-        if (Paced && left > TimeSpan.Zero)
+        if (left > TimeSpan.Zero)
             Thread.Sleep(left);
     }
 }

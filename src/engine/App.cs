@@ -63,6 +63,13 @@ public sealed class App : IDisposable
     public bool IsPaused { get; private set; }
     public bool IsQuitting { get; private set; }
 
+    /// <summary>
+    /// Seconds of game time from the start of the last <see cref="Tick"/> in which, as far as the game can foresee, nothing
+    /// on the screen will change: nothing is to be drawn or laid out, no work is posted, and no timer, routine or effect is
+    /// due. Infinity if nothing is due at all. Input and the network are not foreseen, nor what a script's update does.
+    /// </summary>
+    public double Unchanging => NeedsDraw || Root.NeedsLayout || mainThread.HasWork || doomed.Count > 0 ? 0 : Scheduler.Unchanging;
+
     /// <summary>Whether anything visible has changed since the last <see cref="Draw"/>.</summary>
     public bool NeedsDraw { get; internal set; } = true;
 

@@ -60,6 +60,73 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void The_game_foresees_how_long_its_timers_routines_and_decoration_will_change_nothing()
+    {
+        using var nowhere = new SKNoDrawCanvas(1280, 720);
+        var owner = Layer.Add(new Node());
+        Assert.Equal(0, player.App.Unchanging);
+        Assert.Equal(double.PositiveInfinity, Foreseen());
+
+        var calm = 0.02;
+        owner.Ambient(_ => heard.Add("ambient"), () => calm);
+        owner.After(0.5f, () => heard.Add("timer"));
+        owner.StartRoutine(Steps());
+        player.Step(6);
+        Assert.Equal(6, heard.Count(line => line == "ambient"));
+        (string, double)[] cases =
+        [
+            ("decoration first", Foreseen()),
+            ("unfocused, the routine", Unfocused()),
+            ("hidden, the routine", Hidden()),
+            ("work posted", Posted()),
+            ("a job of every frame", EveryFrame()),
+        ];
+        Assert.Equal([("decoration first", 0.02), ("unfocused, the routine", 0.2), ("hidden, the routine", 0.2),
+            ("work posted", 0), ("a job of every frame", 0)], cases.Select(row => (row.Item1, Math.Round(row.Item2, 3))));
+
+        double Foreseen()
+        {
+            player.App.Draw(nowhere, 1280, 720);
+            return player.App.Unchanging;
+        }
+
+        double Unfocused()
+        {
+            player.App.SetFocus(false);
+            var foreseen = Foreseen();
+            player.App.SetFocus(true);
+            return foreseen;
+        }
+
+        double Hidden()
+        {
+            owner.Visible = false;
+            var foreseen = Foreseen();
+            owner.Visible = true;
+            return foreseen;
+        }
+
+        double Posted()
+        {
+            Foreseen();
+            player.App.Post(() => { });
+            return player.App.Unchanging;
+        }
+
+        double EveryFrame()
+        {
+            player.Step();
+            owner.EveryFrame(_ => { });
+            return Foreseen();
+        }
+
+        static IEnumerable<float> Steps()
+        {
+            yield return 0.3f;
+        }
+    }
+
+    [Fact]
     public void An_error_in_one_handler_is_logged_and_the_rest_of_the_frame_runs()
     {
         player.ExpectError("boom");

@@ -11,12 +11,20 @@ public abstract class Job(Node owner)
 
     public void Cancel() => ended = true;
 
+    /// <summary>
+    /// Seconds of game time before it may do anything that shows: 0 for a job that may change something in every frame, as
+    /// it is unless the job knows better.
+    /// </summary>
+    internal virtual double Unchanging => 0;
+
     internal abstract void Advance(float seconds);
 }
 
 sealed class TimerJob(Node owner, float delay, float? interval, Action action) : Job(owner)
 {
     double left = delay;
+
+    internal override double Unchanging => Math.Max(left, 0);
 
     internal override void Advance(float seconds)
     {
@@ -31,14 +39,19 @@ sealed class TimerJob(Node owner, float delay, float? interval, Action action) :
     }
 }
 
-sealed class FrameJob(Node owner, Action<float> action) : Job(owner)
+/// <param name="unchanging">How long it will change nothing, if it can tell; without it, it may change something in every frame.</param>
+sealed class FrameJob(Node owner, Action<float> action, Func<double>? unchanging = null) : Job(owner)
 {
+    internal override double Unchanging => unchanging?.Invoke() ?? 0;
+
     internal override void Advance(float seconds) => action(seconds);
 }
 
 sealed class RoutineJob(Node owner, IEnumerator<float> steps) : Job(owner)
 {
     double left;
+
+    internal override double Unchanging => Math.Max(left, 0);
 
     internal override void Advance(float seconds)
     {
@@ -62,6 +75,21 @@ sealed class Scheduler(App app)
     {
         jobs.Add(job);
         return job;
+    }
+
+    /// <summary>Seconds of game time before any job may change what shows; infinity if none will.</summary>
+    public double Unchanging
+    {
+        get
+        {
+            var least = double.PositiveInfinity;
+            for (var i = 0; i < jobs.Count && least > 0; i++)
+            {
+                if (jobs[i].IsRunning)
+                    least = Math.Min(least, jobs[i].Unchanging);
+            }
+            return least;
+        }
     }
 
     public void CancelTweens(Node owner, object? channel)

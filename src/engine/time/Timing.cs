@@ -13,17 +13,26 @@ public static class Timing
         Scheduler.Add(new TimerJob(owner, firstAfter ?? seconds, seconds, action));
 
     /// <summary>Calls with each frame's duration.</summary>
-    public static Job EveryFrame(this Node owner, Action<float> action) => Scheduler.Add(new FrameJob(owner, action));
+    /// <param name="unchanging">
+    /// For work that changes nothing in most frames, such as while its node is hidden: how many seconds it will go on
+    /// changing nothing, so that no frame is needed for it meanwhile.
+    /// </param>
+    public static Job EveryFrame(this Node owner, Action<float> action, Func<double>? unchanging = null) =>
+        Scheduler.Add(new FrameJob(owner, action, unchanging));
 
     /// <summary>For decoration: calls each frame, but rests while the node is hidden or the window is unfocused.</summary>
-    public static Job Ambient(this Node owner, Action<float> action)
+    /// <param name="unchanging">
+    /// For decoration that changes less often than every frame: how many seconds it will go on changing nothing.
+    /// </param>
+    public static Job Ambient(this Node owner, Action<float> action, Func<double>? unchanging = null)
     {
         var app = App.Current;
+        bool Runs() => app.HasFocus && owner.IsShown;
         return owner.EveryFrame(seconds =>
         {
-            if (app.HasFocus && owner.IsShown)
+            if (Runs())
                 action(seconds);
-        });
+        }, () => Runs() ? unchanging?.Invoke() ?? 0 : double.PositiveInfinity);
     }
 
     /// <summary>Runs up to the first yield at once. Each yielded number is the seconds to wait; 0 is one frame.</summary>

@@ -42,6 +42,26 @@ public class ArtTests
     }
 
     [Fact]
+    public void A_looping_effect_foresees_its_next_move_and_a_hidden_one_foresees_none()
+    {
+        using var player = new Player();
+        using var nowhere = new SKNoDrawCanvas(160, 90);
+        var node = player.App.World.Play(Effects.Leaves);
+        player.App.Draw(nowhere, 160, 90);
+        player.Until(() => player.App.NeedsDraw);
+        player.App.Draw(nowhere, 160, 90);
+        var afterMove = player.App.Unchanging;
+        player.Step();
+        var frameLater = player.App.Unchanging;
+        node.Visible = false;
+        player.App.Draw(nowhere, 160, 90);
+
+        Assert.Equal(1 / 31.0, afterMove, 4);
+        Assert.Equal(1 / 31.0 - Player.FrameSeconds, frameLater, 4);
+        Assert.Equal(double.PositiveInfinity, player.App.Unchanging);
+    }
+
+    [Fact]
     public void Every_effect_draws_something_and_then_ends_or_rests_while_the_window_is_unfocused()
     {
         Assert.All(typeof(Effects).GetProperties().Where(property => property.PropertyType == typeof(Effect)), property =>

@@ -26,7 +26,7 @@ public sealed class EffectNode : Node
         Effect = effect;
         if (effect.Loops)
         {
-            this.Ambient(Advance);
+            this.Ambient(Advance, () => LoopInterval - (Time - drawnAt));
             return;
         }
         this.EveryFrame(Advance);

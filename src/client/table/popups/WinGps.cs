@@ -27,7 +27,7 @@ public sealed class WinGps : TablePopup
         dialog.OnClick(HideAll);
         AddRange([new Node("Button_cover").Filling().OnClick(HideAll), dialog.InMiddle()]);
         // Sitting down opens this together with notices; they are shown one at a time, not in a heap.
-        this.EveryFrame(_ => WaitBehindWindows());
+        this.EveryFrame(_ => WaitBehindWindows(), () => Visible ? 0 : double.PositiveInfinity);
     }
 
     public void ShowSelf()
