@@ -51,6 +51,8 @@ public sealed class DesktopWindow : SkiaWindow
         Sdl.SetWindowIcon(Window.Handle, icon);
 
         game.WaitForStart();
+        // A frame's rest ends as soon as a message or other thread's work comes, rather than at the rest's end.
+        App.Nudged += Sdl.Wake;
         game.Host.Attach(this);
         Window.Title = Constant.AppName;
     }
@@ -70,6 +72,7 @@ public sealed class DesktopWindow : SkiaWindow
     {
         if (disposing)
         {
+            App.Nudged -= Sdl.Wake;
             events.Dispose();
             game.Dispose();
         }

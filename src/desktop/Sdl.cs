@@ -38,6 +38,23 @@ static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_WaitEventTimeout")]
     public static partial int WaitEventTimeout(nint noEvent, int milliseconds);
 
+    [LibraryImport(Library, EntryPoint = "SDL_PushEvent")]
+    private static unsafe partial int PushEvent(byte* sdlEvent);
+
+    /// <summary>
+    /// Puts an event of no meaning to anyone in the queue, from any thread, so that a wait for events ends at once. The
+    /// window's event watch and MonoGame pass over its kind.
+    /// </summary>
+    public static unsafe void Wake()
+    {
+        const uint UserEvent = 0x8000;
+        // The size of SDL's event union.
+        var e = stackalloc byte[56];
+        new Span<byte>(e, 56).Clear();
+        *(uint*)e = UserEvent;
+        _ = PushEvent(e);
+    }
+
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowSize")]
     public static partial void GetWindowSize(nint window, out int width, out int height);
 

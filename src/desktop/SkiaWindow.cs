@@ -18,8 +18,8 @@ public abstract class SkiaWindow : Game
     static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60), DozingFrameTime = TimeSpan.FromSeconds(0.1);
 
     /// <summary>
-    /// The longest that a focused window goes between frames while the game foresees no change: it sees to the network and
-    /// to work from other threads only in a frame.
+    /// The longest that a focused window goes between frames while the game foresees no change, unless input, bytes from
+    /// the network or work from another thread wake it sooner: what the game cannot foresee is seen to within this.
     /// </summary>
     static readonly TimeSpan LongestRest = 2 * FrameTime;
 
@@ -355,8 +355,8 @@ public abstract class SkiaWindow : Game
 
     /// <summary>
     /// Rests until a frame's time has gone by since the last one began; focused, and while the game foresees no change for
-    /// longer, until then but for <see cref="LongestRest"/> at most, unless input comes first. Frames still come no faster
-    /// than a frame's time apart.
+    /// longer, until then but for <see cref="LongestRest"/> at most, unless an event comes first: input, or the wake of a
+    /// message or other thread's work. Frames still come no faster than a frame's time apart.
     /// </summary>
     void RestUntilNextFrame(TimeSpan frameTime)
     {

@@ -39,6 +39,9 @@ public sealed class App : IDisposable
     /// <summary>Follows the code into the tasks and threads that it starts.</summary>
     public static App Current => Ambient.Value ?? throw new InvalidOperationException("No game is running here.");
 
+    /// <summary>The game that the code runs in, or null outside one.</summary>
+    public static App? CurrentOrNone => Ambient.Value;
+
     public IHost Host { get; }
     public Input Input { get; }
     public Preferences Preferences { get; }
@@ -106,10 +109,19 @@ public sealed class App : IDisposable
 
     public event Action<Button>? ButtonClicked;
 
+    /// <summary>
+    /// Raised, on whatever thread, when something from outside waits for the next frame: work posted from another thread,
+    /// bytes from the network. A host that rests between frames wakes for it.
+    /// </summary>
+    public event Action? Nudged;
+
     /// <summary>For a host that runs several games on one thread.</summary>
     public void MakeCurrent() => Ambient.Value = this;
 
     public void Log(LogLevel level, string text) => Logged?.Invoke(level, text);
+
+    /// <summary>Tells the host that something from outside waits for the next frame. Safe from any thread.</summary>
+    public void Nudge() => Nudged?.Invoke();
 
     /// <summary>Runs an action on the main thread at the start of the next frame. Safe from any thread.</summary>
     public void Post(Action action) => mainThread.Post(_ => action(), null);

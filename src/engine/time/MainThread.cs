@@ -9,7 +9,11 @@ sealed class MainThread(App app) : SynchronizationContext
 
     public bool HasWork => !queue.IsEmpty;
 
-    public override void Post(SendOrPostCallback callback, object? state) => queue.Enqueue((callback, state));
+    public override void Post(SendOrPostCallback callback, object? state)
+    {
+        queue.Enqueue((callback, state));
+        app.Nudge();
+    }
 
     public override SynchronizationContext CreateCopy() => this;
 

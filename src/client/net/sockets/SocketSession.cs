@@ -16,6 +16,9 @@ public sealed class SocketSession : IDisposable
 
     readonly Lock _locker = new();
     readonly List<byte> _recvData = [];
+
+    /// <summary>The game whose frame loop looks at this session: told when bytes come, in case it rests between frames.</summary>
+    readonly App? _game = App.CurrentOrNone;
     Socket? _socket;
 
     public SocketSession(Address remote)
@@ -83,6 +86,7 @@ public sealed class SocketSession : IDisposable
                 _recvData.AddRange(buffer.AsSpan(0, count));
                 BytesReceived += count;
             }
+            _game?.Nudge();
         }
         Become(SessionState.Broken);
     }
@@ -105,5 +109,6 @@ public sealed class SocketSession : IDisposable
     void Become(SessionState state)
     {
         lock (_locker) State = state > State ? state : State;
+        _game?.Nudge();
     }
 }
