@@ -32,7 +32,7 @@ public abstract class SkiaWindow : Game
     Keeping keeping = Keeping.Unknown;
     uint[] painted = [], paintedBefore = [], after = [];
     bool probing;
-    int copies, trades;
+    int copies, trades, silent;
     bool undefined;
     bool stale;
     long frameStart = Stopwatch.GetTimestamp();
@@ -185,9 +185,8 @@ public abstract class SkiaWindow : Game
         }
         if (surface is null || size != target?.Size)
             surface = WrapBackBuffer(size);
-        // What the back buffer holds now is of no frame that was read.
         if (backBufferStale)
-            paintedBefore = [];
+            LearnAgain();
         shows = true;
         if (!KeepsFrame || keeping is Keeping.Copied or Keeping.Traded)
         {
@@ -300,14 +299,17 @@ public abstract class SkiaWindow : Game
     /// Reads the row across the middle of the back buffer after a swap, beside the same row as this frame and the one before
     /// painted it. Only a frame that changed the row, and is not of one colour there, can tell; a few that agree decide, and
     /// one that shows neither means that a swap leaves nothing to go by. Until then frames cost what a picture of their own
-    /// costs, so a screen at rest, whose row never changes, loses nothing by waiting.
+    /// costs, so a screen at rest, whose row never changes, loses nothing by waiting; after many frames that could not tell
+    /// it stops reading rows, which stalls a graphics card, until frames next come back to OpenGL.
     /// </summary>
     void LearnKeeping()
     {
-        const int Agreeing = 3;
+        const int Agreeing = 3, MostSilent = 120;
         Graphics.ResetContext();
         MiddleRow(ref after);
-        if (painted.AsSpan().ContainsAnyExcept(painted[0]) && !painted.AsSpan().SequenceEqual(paintedBefore))
+        if (!painted.AsSpan().ContainsAnyExcept(painted[0]) || painted.AsSpan().SequenceEqual(paintedBefore))
+            silent++;
+        else
         {
             if (after.AsSpan().SequenceEqual(painted))
                 copies++;
@@ -322,7 +324,7 @@ public abstract class SkiaWindow : Game
             ( > 0, > 0) => Keeping.Picture,
             ( >= Agreeing, _) => Keeping.Copied,
             (_, >= Agreeing) => Keeping.Traded,
-            _ => Keeping.Unknown,
+            _ => silent >= MostSilent ? Keeping.Picture : Keeping.Unknown,
         };
         (paintedBefore, painted) = (painted, paintedBefore);
         if (keeping is Keeping.Copied or Keeping.Traded)
@@ -331,6 +333,18 @@ public abstract class SkiaWindow : Game
             kept?.Dispose();
             kept = null;
         }
+    }
+
+    /// <summary>
+    /// After a while away from OpenGL: what the back buffer holds is of no frame that was read, and frames that could not
+    /// tell, and so were left to a picture of their own, may tell now.
+    /// </summary>
+    void LearnAgain()
+    {
+        paintedBefore = [];
+        silent = 0;
+        if (keeping == Keeping.Picture && !undefined && !(copies > 0 && trades > 0))
+            keeping = Keeping.Unknown;
     }
 
     /// <summary>Reads the row across the middle of the back buffer into a row of the window's width.</summary>
