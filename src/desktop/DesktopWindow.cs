@@ -66,7 +66,13 @@ public sealed class DesktopWindow : SkiaWindow
             Exit();
     }
 
-    protected override void Paint(SKCanvas canvas, SKSizeI size) => App.Draw(canvas, size.Width, size.Height, FrameAge);
+    protected override void Paint(SKCanvas canvas, SKSizeI size)
+    {
+        // A canvas that holds nothing is painted whole, and then holds this frame: the next one paints only what changes.
+        if (FrameAge == 0)
+            App.PaintWhole();
+        App.Draw(canvas, size.Width, size.Height, Math.Max(FrameAge, 1));
+    }
 
     protected override void Dispose(bool disposing)
     {

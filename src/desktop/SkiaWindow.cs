@@ -26,31 +26,23 @@ public abstract class SkiaWindow : Game
     /// <summary>Past the moment that a change is due, for the game's clock to have reached it however it rounds.</summary>
     static readonly TimeSpan RestMargin = TimeSpan.FromMilliseconds(1);
 
-    /// <summary>A frame painted in memory that takes longer than this is dear; a few running send frames to OpenGL.</summary>
-    static readonly TimeSpan DearFrame = TimeSpan.FromMilliseconds(6);
-
-    const int DearFramesToLeave = 3, RasterizerThreads = 4;
-
-    /// <summary>How long every frame through OpenGL must have been small before the window paints in memory again.</summary>
-    static readonly TimeSpan SmallWhile = TimeSpan.FromSeconds(2), LongestSmallWhile = TimeSpan.FromMinutes(1);
-
-    /// <summary>Frames in memory for less than this before they were dear again: it was too soon to return.</summary>
-    static readonly TimeSpan Settled = TimeSpan.FromSeconds(10);
+    const int RasterizerThreads = 4;
 
     readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
 
     GRContext? context;
     WindowPixels? pixels;
+    readonly PaintingPlace place = new();
+    readonly long opened = Stopwatch.GetTimestamp();
     bool onProcessor, turns, uncovered, shows, backBufferStale;
-    int dearFrames;
-    long smallSince, inMemorySince = Stopwatch.GetTimestamp();
-    TimeSpan smallToReturn = SmallWhile;
     SKSizeI drawnSize;
     GRBackendRenderTarget? target;
     SKSurface? surface, kept;
     Keeping keeping = Keeping.Unknown;
-    uint[]? painted, paintedBefore;
-    int probes, copies, trades;
+    uint[] painted = [], paintedBefore = [], after = [];
+    bool probing;
+    int copies, trades, silent;
+    bool undefined;
     bool stale;
     long frameStart = Stopwatch.GetTimestamp();
 
@@ -120,7 +112,10 @@ public abstract class SkiaWindow : Game
     /// <summary>Where the last frame is kept between frames.</summary>
     enum Keeping
     {
-        /// <summary>Not yet known: frames are painted whole, and the first few show what a swap leaves behind.</summary>
+        /// <summary>
+        /// Not yet known: frames are painted onto a picture of their own, as for <see cref="Picture"/>, and each swap shows
+        /// what it leaves behind of a whole frame.
+        /// </summary>
         Unknown,
 
         /// <summary>A swap copies the back buffer to the screen and leaves it as it was.</summary>
@@ -136,7 +131,10 @@ public abstract class SkiaWindow : Game
     /// <summary>Whether it paints only what has changed, onto a frame kept between frames.</summary>
     protected virtual bool KeepsFrame => false;
 
-    /// <summary>While it paints: whether the canvas still holds the frame that it painted last.</summary>
+    /// <summary>
+    /// While it paints: how many frames ago the canvas was painted, if it still holds that frame; 0 if it holds nothing,
+    /// and is painted whole.
+    /// </summary>
     protected int FrameAge { get; private set; }
 
 
@@ -169,6 +167,10 @@ public abstract class SkiaWindow : Game
         {
             (pixels, onProcessor) = (own, true);
             Window.ClientSizeChanged += (_, _) => own.Forget();
+            // A processor-run driver gives its back buffer the window's size in the first drawing after a swap, and
+            // so far it has the size that the window was made at. Swapped now, before the window shows anything, it takes
+            // the size that the window has when the first frame goes through OpenGL.
+            GraphicsDevice.Present();
         }
     }
 
@@ -198,27 +200,31 @@ public abstract class SkiaWindow : Game
         }
         if (surface is null || size != target?.Size)
             surface = WrapBackBuffer(size);
+        if (backBufferStale)
+            LearnAgain();
         shows = true;
-        if (!KeepsFrame || keeping != Keeping.Picture)
+        if (!KeepsFrame || keeping is Keeping.Copied or Keeping.Traded)
         {
-            FrameAge = !KeepsFrame || uncovered || backBufferStale ? 0
-                : keeping switch { Keeping.Copied => 1, Keeping.Traded => 2, _ => 0 };
+            FrameAge = !KeepsFrame || uncovered || backBufferStale ? 0 : keeping == Keeping.Copied ? 1 : 2;
             Paint(surface.Canvas, size);
-            if (KeepsFrame && keeping == Keeping.Unknown)
-                painted = MiddleRow();
         }
         else
         {
             FrameAge = kept is not null && !backBufferStale ? 1 : 0;
             kept ??= SKSurface.Create(context, false, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888));
             Paint(kept.Canvas, size);
-            kept.Draw(surface.Canvas, 0, 0, copy);
+            if (PaintedAreas is not { Count: 0 })
+                kept.Draw(surface.Canvas, 0, 0, copy);
         }
         backBufferStale = false;
         // What the screen shows is already this frame: a flush and a swap would only cost.
-        shows = painted is not null || PaintedAreas is not { Count: 0 };
+        shows = PaintedAreas is not { Count: 0 };
         if (pixels is not null)
             ReturnWhenSmall();
+        // The frame that returns to memory is not read back after its swap: the back buffer then takes the window's size
+        // in the first frame that goes through OpenGL again, however the window has changed meanwhile.
+        if (probing = shows && keeping == Keeping.Unknown && !turns)
+            MiddleRow(ref painted);
         if (shows)
             Graphics.Flush();
     }
@@ -230,7 +236,7 @@ public abstract class SkiaWindow : Game
         else if (shows)
         {
             base.EndDraw();
-            if (painted is not null)
+            if (probing)
                 LearnKeeping();
         }
         (uncovered, onProcessor, turns) = (false, onProcessor != turns, false);
@@ -260,14 +266,9 @@ public abstract class SkiaWindow : Game
         var started = Stopwatch.GetTimestamp();
         Paint(canvas.Canvas, own.Size);
         shows = true;
-        dearFrames = Stopwatch.GetElapsedTime(started) > DearFrame ? dearFrames + 1 : 0;
-        if (dearFrames < DearFramesToLeave)
-            return;
-        // From the next frame on through OpenGL, whose back buffer holds nothing of it yet. Back soon after returning, it
-        // waits longer before it tries again.
-        smallToReturn = Stopwatch.GetElapsedTime(inMemorySince) < Settled ? TimeSpan.FromTicks(Math.Min(2 * smallToReturn.Ticks,
-            LongestSmallWhile.Ticks)) : SmallWhile;
-        (turns, backBufferStale, dearFrames, smallSince) = (true, true, 0, Stopwatch.GetTimestamp());
+        // From the next frame on through OpenGL, whose back buffer holds nothing of it yet.
+        if (place.Painted(Stopwatch.GetElapsedTime(opened), Stopwatch.GetElapsedTime(started)))
+            (turns, backBufferStale) = (true, true);
     }
 
     void ShowOnProcessor(WindowPixels own)
@@ -280,10 +281,7 @@ public abstract class SkiaWindow : Game
             own.Show(areas);
     }
 
-    /// <summary>
-    /// After a while of small frames through OpenGL, the window paints in memory again, starting whole. The while is a time,
-    /// not a count of frames: at a table between deals a frame may come only once a second.
-    /// </summary>
+    /// <summary>After a while of small frames through OpenGL, the window paints in memory again, starting whole.</summary>
     void ReturnWhenSmall()
     {
         long changed = 0;
@@ -292,12 +290,11 @@ public abstract class SkiaWindow : Game
         for (var i = 0; i < (areas?.Count ?? 0); i++)
             changed += (long)areas![i].Width * areas[i].Height;
         // Small: a quarter of the window at most.
-        if (areas is null || 4 * changed > (long)drawnSize.Width * drawnSize.Height)
-            smallSince = Stopwatch.GetTimestamp();
-        if (Stopwatch.GetElapsedTime(smallSince) < smallToReturn)
+        var small = areas is not null && 4 * changed <= (long)drawnSize.Width * drawnSize.Height;
+        if (!place.Drawn(Stopwatch.GetElapsedTime(opened), small))
             return;
         pixels!.Forget();
-        (turns, inMemorySince) = (true, Stopwatch.GetTimestamp());
+        turns = true;
     }
 
     SKSurface WrapBackBuffer(SKSizeI size)
@@ -306,6 +303,7 @@ public abstract class SkiaWindow : Game
         kept?.Dispose();
         kept = null;
         target?.Dispose();
+        paintedBefore = [];
         // MonoGame has just set the viewport behind Skia's back.
         Graphics.ResetContext();
         target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
@@ -314,43 +312,68 @@ public abstract class SkiaWindow : Game
 
     /// <summary>
     /// Reads the row across the middle of the back buffer after a swap, beside the same row as this frame and the one before
-    /// painted it. Only a frame that changed the row, and is not of one colour there, can tell; a few that agree decide.
+    /// painted it. Only a frame that changed the row, and is not of one colour there, can tell; a few that agree decide, and
+    /// one that shows neither means that a swap leaves nothing to go by. Until then frames cost what a picture of their own
+    /// costs, so a screen at rest, whose row never changes, loses nothing by waiting; after many frames that could not tell
+    /// it stops reading rows, which stalls a graphics card, until frames next come back to OpenGL.
     /// </summary>
     void LearnKeeping()
     {
-        const int Agreeing = 3, MostProbes = 120;
+        const int Agreeing = 3, MostSilent = 120;
         Graphics.ResetContext();
-        var after = MiddleRow();
-        if (painted!.Distinct().Skip(1).Any() && (paintedBefore is null || !painted.AsSpan().SequenceEqual(paintedBefore)))
+        MiddleRow(ref after);
+        if (!painted.AsSpan().ContainsAnyExcept(painted[0]) || painted.AsSpan().SequenceEqual(paintedBefore))
+            silent++;
+        else
         {
             if (after.AsSpan().SequenceEqual(painted))
                 copies++;
-            else if (paintedBefore is not null && after.AsSpan().SequenceEqual(paintedBefore))
+            else if (after.AsSpan().SequenceEqual(paintedBefore))
                 trades++;
-            else if (paintedBefore is not null)
-                probes = MostProbes;
+            else if (paintedBefore.Length > 0)
+                undefined = true;
         }
         keeping = (copies, trades) switch
         {
+            _ when undefined => Keeping.Picture,
             ( > 0, > 0) => Keeping.Picture,
             ( >= Agreeing, _) => Keeping.Copied,
             (_, >= Agreeing) => Keeping.Traded,
-            _ => ++probes >= MostProbes ? Keeping.Picture : Keeping.Unknown,
+            _ => silent >= MostSilent ? Keeping.Picture : Keeping.Unknown,
         };
-        (paintedBefore, painted) = (painted, null);
+        (paintedBefore, painted) = (painted, paintedBefore);
+        if (keeping is Keeping.Copied or Keeping.Traded)
+        {
+            // The back buffer holds whole frames, as the screen's does: from here on frames are painted into it.
+            kept?.Dispose();
+            kept = null;
+        }
     }
 
-    uint[] MiddleRow()
+    /// <summary>
+    /// After a while away from OpenGL: what the back buffer holds is of no frame that was read, and frames that could not
+    /// tell, and so were left to a picture of their own, may tell now.
+    /// </summary>
+    void LearnAgain()
+    {
+        paintedBefore = [];
+        silent = 0;
+        if (keeping == Keeping.Picture && !undefined && !(copies > 0 && trades > 0))
+            keeping = Keeping.Unknown;
+    }
+
+    /// <summary>Reads the row across the middle of the back buffer into a row of the window's width.</summary>
+    void MiddleRow(ref uint[] row)
     {
         var size = target!.Size;
-        var row = new uint[size.Width];
+        if (row.Length != size.Width)
+            row = new uint[size.Width];
         unsafe
         {
             fixed (uint* pixels = row)
                 surface!.ReadPixels(new SKImageInfo(size.Width, 1, SKColorType.Rgba8888), (nint)pixels, size.Width * 4, 0,
                     size.Height / 2);
         }
-        return row;
     }
 
     /// <summary>

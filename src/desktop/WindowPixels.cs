@@ -37,7 +37,11 @@ sealed class WindowPixels : IDisposable
     {
         var pixels = new WindowPixels(window);
         if (pixels.Take(out _) is not null)
+        {
+            // Nothing is painted on them yet.
+            pixels.Forget();
             return pixels;
+        }
         pixels.Dispose();
         return null;
     }
