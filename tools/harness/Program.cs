@@ -13,7 +13,7 @@ return args switch
     // The harness starts itself again with these.
     ["smoke-play", var name, var folder] => Smoke.Play(name, folder),
     ["measure", var name] => Bench.Measure(name),
-    ["serve-elsewhere", var stake] => ServerElsewhere.Serve(int.Parse(stake)),
+    ["serve-elsewhere", var stake, var live] => ServerElsewhere.Serve(int.Parse(stake), bool.Parse(live)),
     ["floor-frame"] => FloorWindow.PrintFrame(),
     ["first-screen", var subject] => StartBenchmark.Report(subject),
     ["soak-worker", var name, var seed] => SoakWorker.Serve(name, int.Parse(seed)),

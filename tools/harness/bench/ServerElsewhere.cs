@@ -15,9 +15,10 @@ public sealed class ServerElsewhere : IDisposable
     readonly Process process;
 
     /// <param name="stake">Coins that the player holds, for a stay at the coin tables.</param>
-    public ServerElsewhere(int stake = 0)
+    /// <param name="live">Runs the server as players meet it: see <see cref="RunningServer"/>.</param>
+    public ServerElsewhere(int stake = 0, bool live = false)
     {
-        process = Process.Start(new ProcessStartInfo(Programs.Harness, ["serve-elsewhere", $"{stake}"])
+        process = Process.Start(new ProcessStartInfo(Programs.Harness, ["serve-elsewhere", $"{stake}", $"{live}"])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
@@ -39,12 +40,12 @@ public sealed class ServerElsewhere : IDisposable
     }
 
     /// <summary>
-    /// The other end: runs the server until the benchmark closes this process's input. The server keeps every message for
-    /// a test to inspect, which a real one does not: over a long stay that record is dropped now and then.
+    /// The other end: runs the server until the benchmark closes this process's input. A server that is not live keeps
+    /// every message for a test to inspect, which a real one does not: over a long stay that record is dropped now and then.
     /// </summary>
-    public static int Serve(int stake)
+    public static int Serve(int stake, bool live)
     {
-        using var running = new RunningServer();
+        using var running = new RunningServer(live);
         var server = running.Server;
         var me = server.Accounts[Player.DefaultName];
         if (stake > 0)

@@ -71,8 +71,7 @@ public sealed class RealWindow
         for (var watch = Stopwatch.StartNew(); !Read(condition);)
         {
             if (watch.Elapsed.TotalSeconds > seconds)
-                throw new JourneyException(
-                    $"Waited {seconds} s for {what}.\nOn screen: {Read(() => string.Join(" | ", Texts.Take(60)))}");
+                throw new JourneyException($"Waited {seconds} s for {what}.\nOn screen: {OnScreen}");
         }
         return this;
     }
@@ -96,6 +95,20 @@ public sealed class RealWindow
             return point is { } now && before is { } then && Vector2.Distance(now, then) < 0.5f;
         }, what: $"{what} to come within reach");
         return Tap(point!.Value);
+    }
+
+    /// <summary>Clicks a node of this name or path if one can be reached now and is not moving; says whether it did.</summary>
+    public bool TryClick(string target) => TryClick(() => App.Root.Matching(target));
+
+    /// <summary>Clicks the first of these nodes if one can be reached now and is not moving; says whether it did.</summary>
+    public bool TryClick(Func<IEnumerable<Node>> candidates)
+    {
+        Vector2? Point() => candidates().Select(App.Reach).FirstOrDefault(found => found is not null);
+        var before = Read(Point);
+        if (before is null || Read(Point) is not { } now || Vector2.Distance(now, before.Value) >= 0.5f)
+            return false;
+        Tap(now);
+        return true;
     }
 
     /// <summary>Clicks a point of the 1280 by 720 screen.</summary>
@@ -129,6 +142,9 @@ public sealed class RealWindow
     /// <summary>The cost of a frame of what is on screen now. <paramref name="eachFrame"/> may keep it moving.</summary>
     public FrameCost MeasureFrame(Action? eachFrame = null) =>
         Read(() => FrameCost.Of(Desktop, eachFrame is null ? null : () => App.Run(eachFrame))).Result;
+
+    /// <summary>The texts on screen, for a message about what went wrong.</summary>
+    public string OnScreen => Read(() => string.Join(" | ", Texts.Take(60)));
 
     IEnumerable<string> Texts => App.Root.Shown().OfType<Label>().Select(label => label.Text).Where(text => text.Length > 0);
 
