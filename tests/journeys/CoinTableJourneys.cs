@@ -25,6 +25,23 @@ public class CoinTableJourneys
     }
 
     [Fact]
+    public void The_swap_counts_down_goes_on_after_a_return_and_a_slow_player_is_handed_to_the_trustee()
+    {
+        using var player = Player.SignedIn().EnterCoinHall();
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        var before = player.JoinCoinRoom().CatchUp().Wait(3).Countdown();
+        Assert.InRange(before!.Value, 5, 8);
+
+        var name = player.Account.Nickname;
+        var after = player.Restart().SignIn(name).Click("goldenBtn").AwaitTable().CatchUp().Sees("选择一下3张同花色手牌交换").Countdown();
+        Assert.InRange(after!.Value, 1, before.Value);
+
+        // At a coin table the server, not the game, answers for a player whose time is up.
+        player.Until(() => player.CanSee(Trustee), "the server's trustee", seconds: 20);
+        Assert.DoesNotContain(player.Server.Coin.Requests, request => request.Id == 222);
+    }
+
+    [Fact]
     public void The_score_details_are_offered_only_at_a_friend_table()
     {
         using var player = AtTable();

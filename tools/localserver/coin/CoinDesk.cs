@@ -65,6 +65,9 @@ public sealed class CoinDesk : ITableHost
     // The seats' own clocks hand a slow player over to the trustee, in every choice.
     void ITableHost.TimeOut(double seconds, Action action) { }
 
+    // A player who comes back finds the step's time where it was, as at any other desk.
+    double ITableHost.Clock => (server.Now - DateTimeOffset.UnixEpoch).TotalSeconds;
+
     void ITableHost.RoundEnded(LMsgS2CGameOver result)
     {
         CatchUp();
