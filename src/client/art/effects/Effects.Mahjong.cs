@@ -87,9 +87,9 @@ public static partial class Effects
     static Effect Win(Picture word) => new(1, stage =>
     {
         var lit = stage.Faded(stage.Between(0.05f, 1, 0.3f));
-        lit.Show(RedGlow, scale: 3);
+        lit.Show(RedFlare);
         lit.Show(Rays, scale: 1.5f * Ease.Out(stage.Span(0.05f, 0.4f)), degrees: stage.Time * 40);
-        lit.Show(Swash, scale: Ease.Out(stage.Span(0, 0.25f)), degrees: -6);
+        lit.Show(SlantedSwash, scale: Ease.Out(stage.Span(0, 0.25f)));
         var impact = stage.From(0.1f);
         impact.Swell(Ring, 0.55f, 2.3f);
         impact.Burst(Spark, 22, 0.6f, 260, 1.3f);

@@ -31,12 +31,17 @@ public static class Particles
         canvas.Shape("M-24 0L19-3Q27 0 19 3Z", Ink.Across(0x00FF9A2A, 0xFFFFC850, 0xFFFFFFF0)));
 
     /// <summary>A stroke of ink behind a word.</summary>
-    public static Picture Swash { get; } = Centred(420, 110, canvas =>
+    public static Picture Swash { get; } = Centred(420, 110, PaintSwash);
+
+    /// <summary>The <see cref="Swash"/> turned 6 degrees anticlockwise, as it lies behind a win's word.</summary>
+    public static Picture SlantedSwash { get; } = Centred(432, 156, canvas =>
     {
-        canvas.Shape("M-210 14Q-120-44 40-42L190-50L140-30L208-26L150-6L200 6L130 20L170 34Q-40 56-150 40L-110 30Z",
-            Ink.Across(0x00B3261E, 0xE0B3261E, 0xF0D2382A, 0xD0B3261E, 0x20B3261E));
-        canvas.Shape("M-170-14Q-60-52 150-53M-120 48Q0 58 140 42", Ink.Across(0x00FFD76A, 0xFFFFD76A, 0x00FFD76A), 2);
+        canvas.RotateDegrees(-6);
+        PaintSwash(canvas);
     });
+
+    /// <summary>The <see cref="RedGlow"/> three times as large, painted at that size.</summary>
+    public static Picture RedFlare { get; } = Glow(0xE6FF4A26, 3);
 
     public static Picture Smoke { get; } = Puff(0xFFF4F1EA, 0xFFB9BCC2);
     public static Picture Soot { get; } = Puff(0xFF6A6260, 0xFF2E2A2C);
@@ -87,7 +92,15 @@ public static class Particles
     })
     { Bleed = 2 };
 
-    static Picture Glow(SKColor color) => Centred(128, 128, canvas => canvas.Glow(0, 0, 64, color));
+    static Picture Glow(SKColor color, float scale = 1) =>
+        Centred(128 * scale, 128 * scale, canvas => canvas.Glow(0, 0, 64 * scale, color));
+
+    static void PaintSwash(SKCanvas canvas)
+    {
+        canvas.Shape("M-210 14Q-120-44 40-42L190-50L140-30L208-26L150-6L200 6L130 20L170 34Q-40 56-150 40L-110 30Z",
+            Ink.Across(0x00B3261E, 0xE0B3261E, 0xF0D2382A, 0xD0B3261E, 0x20B3261E));
+        canvas.Shape("M-170-14Q-60-52 150-53M-120 48Q0 58 140 42", Ink.Across(0x00FFD76A, 0xFFFFD76A, 0x00FFD76A), 2);
+    }
 
     static Picture Puff(SKColor light, SKColor dark) => Centred(80, 80, canvas =>
     {
