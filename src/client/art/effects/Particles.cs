@@ -3,9 +3,11 @@ namespace Velmorra.Client.Art;
 /// <summary>The small pictures that effects are made of.</summary>
 public static class Particles
 {
-    public static Picture WarmGlow { get; } = Glow(0xE6FFC850);
-    public static Picture CoolGlow { get; } = Glow(0xD070C8FF);
-    public static Picture RedGlow { get; } = Glow(0xE6FF4A26);
+    const uint Warm = 0xE6FFC850, Cool = 0xD070C8FF, Red = 0xE6FF4A26;
+
+    public static Picture WarmGlow { get; } = Glow(Warm);
+    public static Picture CoolGlow { get; } = Glow(Cool);
+    public static Picture RedGlow { get; } = Glow(Red);
     public static Picture Shade { get; } = Glow(0xA0000000);
 
     public static Picture Ring { get; } = Centred(200, 200, canvas =>
@@ -40,8 +42,10 @@ public static class Particles
         PaintSwash(canvas);
     });
 
-    /// <summary>The <see cref="RedGlow"/> three times as large, painted at that size.</summary>
-    public static Picture RedFlare { get; } = Glow(0xE6FF4A26, 3);
+    // The glows behind a call and a win, painted at the size that they are shown at: 2.1 and 3 times the others.
+    public static Picture WarmCallGlow { get; } = Glow(Warm, 2.1f);
+    public static Picture CoolCallGlow { get; } = Glow(Cool, 2.1f);
+    public static Picture RedWinGlow { get; } = Glow(Red, 3);
 
     public static Picture Smoke { get; } = Puff(0xFFF4F1EA, 0xFFB9BCC2);
     public static Picture Soot { get; } = Puff(0xFF6A6260, 0xFF2E2A2C);
