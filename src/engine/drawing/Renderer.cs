@@ -515,7 +515,9 @@ public sealed class Renderer : IDisposable
     {
         Prepare(op, op.Antialias && !HasClearEdges(op.Texture!, op.Colouring,
             ScaleOf(op.Transform) * new Vector2(op.Area.Width / image.Width, op.Area.Height / image.Height)));
-        var clipped = op.Trimmed && op.Texture!.Content is not null;
+        // Through OpenGL a clip of that shape costs a pass of its own in every frame that the picture moves, more than the
+        // clear pixels that it spares, which would leave the frame as it was.
+        var clipped = op.Trimmed && op.Texture!.Content is not null && graphics is null;
         if (clipped)
         {
             // Unsmoothed, the clip leaves out only pixels that would have been laid over with clear ones.

@@ -5,12 +5,12 @@ namespace Velmorra.Client.Art;
 // The effects of the mahjong table.
 public static partial class Effects
 {
-    public static Effect Peng { get; } = Call("碰", Finish.Jade, CoolGlow);
-    public static Effect Chi { get; } = Call("吃", Finish.Jade, CoolGlow);
-    public static Effect Gang { get; } = Call("杠", Finish.Gold, WarmGlow);
-    public static Effect Tiao { get; } = Call("挑", Finish.Ice, CoolGlow);
-    public static Effect MaiPai { get; } = Call("买牌", Finish.Gold, WarmGlow);
-    public static Effect BaoJiao { get; } = Call("报叫", Finish.Ice, CoolGlow);
+    public static Effect Peng { get; } = Call("碰", Finish.Jade, CoolCallGlow);
+    public static Effect Chi { get; } = Call("吃", Finish.Jade, CoolCallGlow);
+    public static Effect Gang { get; } = Call("杠", Finish.Gold, WarmCallGlow);
+    public static Effect Tiao { get; } = Call("挑", Finish.Ice, CoolCallGlow);
+    public static Effect MaiPai { get; } = Call("买牌", Finish.Gold, WarmCallGlow);
+    public static Effect BaoJiao { get; } = Call("报叫", Finish.Ice, CoolCallGlow);
     public static Effect Hu { get; } = Win(Lettering.Word("胡", 136, Finish.Fire));
     public static Effect ZiMo { get; } = Win(Lettering.Word("自摸", 112, Finish.Gold));
 
@@ -76,7 +76,7 @@ public static partial class Effects
         var word = Lettering.Word(text, text.Length == 1 ? 112 : 88, finish);
         return new(1, stage =>
         {
-            stage.Show(glow, scale: 2.1f, alpha: 0.75f * stage.Between(0, 1, 0.4f));
+            stage.Show(glow, alpha: 0.75f * stage.Between(0, 1, 0.4f));
             var impact = stage.From(0.1f);
             impact.Swell(Ring, 0.5f, 1.4f);
             impact.Burst(Spark, 14, 0.5f, 160);
@@ -87,9 +87,9 @@ public static partial class Effects
     static Effect Win(Picture word) => new(1, stage =>
     {
         var lit = stage.Faded(stage.Between(0.05f, 1, 0.3f));
-        lit.Show(RedGlow, scale: 3);
+        lit.Show(RedWinGlow);
         lit.Show(Rays, scale: 1.5f * Ease.Out(stage.Span(0.05f, 0.4f)), degrees: stage.Time * 40);
-        lit.Show(Swash, scale: Ease.Out(stage.Span(0, 0.25f)), degrees: -6);
+        lit.Show(SlantedSwash, scale: Ease.Out(stage.Span(0, 0.25f)));
         var impact = stage.From(0.1f);
         impact.Swell(Ring, 0.55f, 2.3f);
         impact.Burst(Spark, 22, 0.6f, 260, 1.3f);

@@ -3,9 +3,11 @@ namespace Velmorra.Client.Art;
 /// <summary>The small pictures that effects are made of.</summary>
 public static class Particles
 {
-    public static Picture WarmGlow { get; } = Glow(0xE6FFC850);
-    public static Picture CoolGlow { get; } = Glow(0xD070C8FF);
-    public static Picture RedGlow { get; } = Glow(0xE6FF4A26);
+    const uint Warm = 0xE6FFC850, Cool = 0xD070C8FF, Red = 0xE6FF4A26;
+
+    public static Picture WarmGlow { get; } = Glow(Warm);
+    public static Picture CoolGlow { get; } = Glow(Cool);
+    public static Picture RedGlow { get; } = Glow(Red);
     public static Picture Shade { get; } = Glow(0xA0000000);
 
     public static Picture Ring { get; } = Centred(200, 200, canvas =>
@@ -31,12 +33,19 @@ public static class Particles
         canvas.Shape("M-24 0L19-3Q27 0 19 3Z", Ink.Across(0x00FF9A2A, 0xFFFFC850, 0xFFFFFFF0)));
 
     /// <summary>A stroke of ink behind a word.</summary>
-    public static Picture Swash { get; } = Centred(420, 110, canvas =>
+    public static Picture Swash { get; } = Centred(420, 110, PaintSwash);
+
+    /// <summary>The <see cref="Swash"/> turned 6 degrees anticlockwise, as it lies behind a win's word.</summary>
+    public static Picture SlantedSwash { get; } = Centred(432, 156, canvas =>
     {
-        canvas.Shape("M-210 14Q-120-44 40-42L190-50L140-30L208-26L150-6L200 6L130 20L170 34Q-40 56-150 40L-110 30Z",
-            Ink.Across(0x00B3261E, 0xE0B3261E, 0xF0D2382A, 0xD0B3261E, 0x20B3261E));
-        canvas.Shape("M-170-14Q-60-52 150-53M-120 48Q0 58 140 42", Ink.Across(0x00FFD76A, 0xFFFFD76A, 0x00FFD76A), 2);
+        canvas.RotateDegrees(-6);
+        PaintSwash(canvas);
     });
+
+    // The glows behind a call and a win, painted at the size that they are shown at: 2.1 and 3 times the others.
+    public static Picture WarmCallGlow { get; } = Glow(Warm, 2.1f);
+    public static Picture CoolCallGlow { get; } = Glow(Cool, 2.1f);
+    public static Picture RedWinGlow { get; } = Glow(Red, 3);
 
     public static Picture Smoke { get; } = Puff(0xFFF4F1EA, 0xFFB9BCC2);
     public static Picture Soot { get; } = Puff(0xFF6A6260, 0xFF2E2A2C);
@@ -87,7 +96,15 @@ public static class Particles
     })
     { Bleed = 2 };
 
-    static Picture Glow(SKColor color) => Centred(128, 128, canvas => canvas.Glow(0, 0, 64, color));
+    static Picture Glow(SKColor color, float scale = 1) =>
+        Centred(128 * scale, 128 * scale, canvas => canvas.Glow(0, 0, 64 * scale, color));
+
+    static void PaintSwash(SKCanvas canvas)
+    {
+        canvas.Shape("M-210 14Q-120-44 40-42L190-50L140-30L208-26L150-6L200 6L130 20L170 34Q-40 56-150 40L-110 30Z",
+            Ink.Across(0x00B3261E, 0xE0B3261E, 0xF0D2382A, 0xD0B3261E, 0x20B3261E));
+        canvas.Shape("M-170-14Q-60-52 150-53M-120 48Q0 58 140 42", Ink.Across(0x00FFD76A, 0xFFFFD76A, 0x00FFD76A), 2);
+    }
 
     static Picture Puff(SKColor light, SKColor dark) => Centred(80, 80, canvas =>
     {
