@@ -98,12 +98,16 @@ sealed class Damage
     /// How many frames ago the canvas was drawn on: 1 if it holds the last frame, 2 if the one before, 0 if that is unknown.
     /// </param>
     /// <param name="whole">Whether something outside the screen has changed.</param>
-    public bool EndFrame(int age, SKSizeI size, SKRect screen, bool whole = false)
+    /// <param name="hiddenBefore">
+    /// Where in the last walk's order a painting began that hid everything before it, and hides it still: what was painted
+    /// before then and is not now was not seen, and leaves nothing to paint over.
+    /// </param>
+    public bool EndFrame(int age, SKSizeI size, SKRect screen, bool whole = false, int hiddenBefore = -1)
     {
         foreach (var node in drawn)
         {
             if (node.Drawn is { } marks && marks.Frame != frame)
-                marks.Vanish(mark);
+                marks.Vanish(marks.Left < hiddenBefore ? static _ => { } : mark);
         }
         (drawn, drawing) = (drawing, drawn);
         log.EndFrame();
