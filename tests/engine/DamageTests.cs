@@ -371,6 +371,7 @@ public sealed class DamageTests : IDisposable
     [InlineData("hidden", true)]
     [InlineData("destroyed", true)]
     [InlineData("faded", true)]
+    [InlineData("faded, with more shown over it", true)]
     [InlineData("moved", true)]
     [InlineData("see-through", true)]
     [InlineData("covered again", false)]
@@ -416,18 +417,37 @@ public sealed class DamageTests : IDisposable
 
     static void Change(string change, Player game, Node cover, Node over)
     {
-        Action act = change switch
+        switch (change)
         {
-            "hidden" => () => cover.Visible = false,
-            "destroyed" => () => cover.Destroy(),
-            "faded" => () => cover.Alpha = 0.5f,
-            "moved" => () => cover.X += 200,
-            "see-through" => () => cover.Background = Disc,
-            "covered again" => () => game.App.Windows.Add(new Node("another") { Background = Felt }.Sized(1280, 720)),
-            "changed over it" => () => over.Y += 40,
-            _ => throw new ArgumentException(change),
-        };
-        act();
+            case "hidden":
+                cover.Visible = false;
+                break;
+            case "destroyed":
+                cover.Destroy();
+                break;
+            case "faded":
+                cover.Alpha = 0.5f;
+                break;
+            case "faded, with more shown over it":
+                cover.Alpha = 0.5f;
+                for (var i = 0; i < 12; i++)
+                    game.App.Windows.Add(new Sprite(Disc).At(30 + 90 * i, 500));
+                break;
+            case "moved":
+                cover.X += 200;
+                break;
+            case "see-through":
+                cover.Background = Disc;
+                break;
+            case "covered again":
+                game.App.Windows.Add(new Node("another") { Background = Felt }.Sized(1280, 720));
+                break;
+            case "changed over it":
+                over.Y += 40;
+                break;
+            default:
+                throw new ArgumentException(change);
+        }
     }
 
     /// <summary>A picture that counts the frames that walked it.</summary>

@@ -107,7 +107,12 @@ sealed class Damage
         foreach (var node in drawn)
         {
             if (node.Drawn is { } marks && marks.Frame != frame)
-                marks.Vanish(marks.Left < hiddenBefore ? static _ => { } : mark);
+            {
+                if (marks.Left < hiddenBefore)
+                    marks.Forget();
+                else
+                    marks.Vanish(mark);
+            }
         }
         (drawn, drawing) = (drawing, drawn);
         log.EndFrame();
@@ -148,8 +153,9 @@ sealed class Damage
     /// <summary>After a frame that failed half-way, nothing is known of the canvas or of what each node painted.</summary>
     public void Spoil()
     {
+        // Those drawn in this frame point into its paintings, not the last frame's: they are forgotten without being read.
         foreach (var node in drawn.Concat(drawing))
-            node.Drawn?.Vanish(static _ => { });
+            node.Drawn?.Forget();
         drawn.Clear();
         drawing.Clear();
         log.EndFrame();
@@ -432,6 +438,9 @@ sealed class DrawnOps(OpLog log)
         (own, ownCount, over, overCount) = (newOwn, newOwnCount, newOver, newOverCount);
         (Entered, Left, Frame, HasPrevious) = (newEntered, order, frame, true);
     }
+
+    /// <summary>Nothing is known of what it painted: when it is drawn again, it is drawn as new.</summary>
+    public void Forget() => HasPrevious = false;
 
     /// <summary>It was not drawn this time: what it painted is to be painted over.</summary>
     public void Vanish(Action<SKRectI> mark)
