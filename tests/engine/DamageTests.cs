@@ -405,6 +405,30 @@ public sealed class DamageTests : IDisposable
         AssertSamePixels(change);
     }
 
+    [Fact]
+    public void What_is_added_under_an_opaque_screen_is_walked_once_which_sets_its_pictures_baking()
+    {
+        var (_, cover, _) = Covered(player);
+        DrawKept();
+        DrawKept();
+        var textures = player.App.TextureCount;
+
+        var added = player.App.Windows.Add(new CountedPaint().Sized(90, 40).At(600.5f, 400));
+        added.SortingOrder = -1;
+        var picture = new Picture(70, 30, canvas => canvas.DrawColor(SKColors.Crimson));
+        added.Add(new Sprite(picture).At(10, 5));
+        for (var frame = 0; frame < 3; frame++)
+            player.Step().App.Draw(kept.Canvas, Width, Height, age: 1);
+        Assert.Equal(1, added.Paints);
+        var baked = player.App.TextureCount;
+        Assert.True(baked >= textures + 2, $"{baked - textures} textures baked");
+
+        cover.Visible = false;
+        player.Step();
+        DrawKept();
+        Assert.Equal(2, added.Paints);
+    }
+
     /// <summary>A ground, a picture on it, and a screen of scenery over everything with a picture of its own.</summary>
     static (CountedPaint Under, Node Cover, Node Over) Covered(Player game)
     {

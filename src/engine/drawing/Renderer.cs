@@ -227,7 +227,9 @@ public sealed class Renderer : IDisposable
                 var before = node.Drawn is { HasPrevious: true } drawn ? drawn.Entered : -1;
                 (passing, hiderStart, hiddenBefore) = (false, ops.Count, before);
             }
-            else if (!hiderAndHolders.Contains(node))
+            // What has never been walked is walked once all the same, which sets its pictures baking: a screen that loads
+            // under another is ready when that one goes.
+            else if (node.Drawn is not null && !hiderAndHolders.Contains(node))
             {
                 passedOver = true;
                 return;
