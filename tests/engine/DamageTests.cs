@@ -363,6 +363,129 @@ public sealed class DamageTests : IDisposable
         AssertSamePixels($"{kind}, uncovered");
     }
 
+    /// <summary>
+    /// What lies under an opaque screen is not walked while it stays hidden, and shows again, as a game that is shown the
+    /// same screen at once paints it, when the screen over it no longer hides it.
+    /// </summary>
+    [Theory]
+    [InlineData("hidden", true)]
+    [InlineData("destroyed", true)]
+    [InlineData("faded", true)]
+    [InlineData("faded, with more shown over it", true)]
+    [InlineData("moved", true)]
+    [InlineData("see-through", true)]
+    [InlineData("covered again", false)]
+    [InlineData("changed over it", false)]
+    public void What_an_opaque_screen_hides_is_not_walked_and_shows_again_as_it_would_have(string change, bool shows)
+    {
+        var (under, cover, over) = Covered(player);
+        // Once its scenery is painted, the screen is known to hide what is under it.
+        DrawKept();
+        DrawKept();
+        var walked = under.Paints;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            (under.X, over.X) = (under.X + 10, over.X + 10);
+            player.Step();
+            DrawKept();
+        }
+        Assert.Equal(walked, under.Paints);
+        Assert.InRange(player.App.PaintedPixels, 1, Width * Height / 4);
+        Change(change, player, cover, over);
+        player.Step();
+        DrawKept();
+        Assert.Equal(shows, under.Paints > walked);
+
+        using var fresh = new Player();
+        var (again, coverAgain, overAgain) = Covered(fresh);
+        (again.X, overAgain.X) = (under.X, over.X);
+        Change(change, fresh, coverAgain, overAgain);
+        fresh.Step().App.Draw(whole.Canvas, Width, Height);
+        fresh.Step().App.Draw(whole.Canvas, Width, Height);
+        AssertSamePixels(change);
+    }
+
+    [Fact]
+    public void What_is_added_under_an_opaque_screen_is_walked_once_which_sets_its_pictures_baking()
+    {
+        var (_, cover, _) = Covered(player);
+        DrawKept();
+        DrawKept();
+        var textures = player.App.TextureCount;
+
+        var added = player.App.Windows.Add(new CountedPaint().Sized(90, 40).At(600.5f, 400));
+        added.SortingOrder = -1;
+        var picture = new Picture(70, 30, canvas => canvas.DrawColor(SKColors.Crimson));
+        added.Add(new Sprite(picture).At(10, 5));
+        for (var frame = 0; frame < 3; frame++)
+            player.Step().App.Draw(kept.Canvas, Width, Height, age: 1);
+        Assert.Equal(1, added.Paints);
+        var baked = player.App.TextureCount;
+        Assert.True(baked >= textures + 2, $"{baked - textures} textures baked");
+
+        cover.Visible = false;
+        player.Step();
+        DrawKept();
+        Assert.Equal(2, added.Paints);
+    }
+
+    /// <summary>A ground, a picture on it, and a screen of scenery over everything with a picture of its own.</summary>
+    static (CountedPaint Under, Node Cover, Node Over) Covered(Player game)
+    {
+        var layer = game.App.Windows;
+        layer.Add(new Node("ground") { Background = Disc }.Sized(1280, 720));
+        var under = layer.Add(new CountedPaint().Sized(60, 60).At(100.3f, 80));
+        var cover = layer.Add(new Node("cover") { Background = Felt }.Sized(1280, 720));
+        return (under, cover, cover.Add(new Sprite(Disc).At(400, 300.5f)));
+    }
+
+    static void Change(string change, Player game, Node cover, Node over)
+    {
+        switch (change)
+        {
+            case "hidden":
+                cover.Visible = false;
+                break;
+            case "destroyed":
+                cover.Destroy();
+                break;
+            case "faded":
+                cover.Alpha = 0.5f;
+                break;
+            case "faded, with more shown over it":
+                cover.Alpha = 0.5f;
+                for (var i = 0; i < 12; i++)
+                    game.App.Windows.Add(new Sprite(Disc).At(30 + 90 * i, 500));
+                break;
+            case "moved":
+                cover.X += 200;
+                break;
+            case "see-through":
+                cover.Background = Disc;
+                break;
+            case "covered again":
+                game.App.Windows.Add(new Node("another") { Background = Felt }.Sized(1280, 720));
+                break;
+            case "changed over it":
+                over.Y += 40;
+                break;
+            default:
+                throw new ArgumentException(change);
+        }
+    }
+
+    /// <summary>A picture that counts the frames that walked it.</summary>
+    sealed class CountedPaint : Node
+    {
+        public int Paints { get; private set; }
+
+        protected override void Paint(Renderer renderer)
+        {
+            Paints++;
+            renderer.Draw(Disc, SKRect.Create(Size.X, Size.Y));
+        }
+    }
+
     [Fact]
     public void Preparing_sets_new_pictures_baking_and_leaves_the_next_frame_as_it_would_have_been()
     {

@@ -98,12 +98,21 @@ sealed class Damage
     /// How many frames ago the canvas was drawn on: 1 if it holds the last frame, 2 if the one before, 0 if that is unknown.
     /// </param>
     /// <param name="whole">Whether something outside the screen has changed.</param>
-    public bool EndFrame(int age, SKSizeI size, SKRect screen, bool whole = false)
+    /// <param name="hiddenBefore">
+    /// Where in the last walk's order a painting began that hid everything before it, and hides it still: what was painted
+    /// before then and is not now was not seen, and leaves nothing to paint over.
+    /// </param>
+    public bool EndFrame(int age, SKSizeI size, SKRect screen, bool whole = false, int hiddenBefore = -1)
     {
         foreach (var node in drawn)
         {
             if (node.Drawn is { } marks && marks.Frame != frame)
-                marks.Vanish(mark);
+            {
+                if (marks.Left < hiddenBefore)
+                    marks.Forget();
+                else
+                    marks.Vanish(mark);
+            }
         }
         (drawn, drawing) = (drawing, drawn);
         log.EndFrame();
@@ -144,8 +153,9 @@ sealed class Damage
     /// <summary>After a frame that failed half-way, nothing is known of the canvas or of what each node painted.</summary>
     public void Spoil()
     {
+        // Those drawn in this frame point into its paintings, not the last frame's: they are forgotten without being read.
         foreach (var node in drawn.Concat(drawing))
-            node.Drawn?.Vanish(static _ => { });
+            node.Drawn?.Forget();
         drawn.Clear();
         drawing.Clear();
         log.EndFrame();
@@ -428,6 +438,9 @@ sealed class DrawnOps(OpLog log)
         (own, ownCount, over, overCount) = (newOwn, newOwnCount, newOver, newOverCount);
         (Entered, Left, Frame, HasPrevious) = (newEntered, order, frame, true);
     }
+
+    /// <summary>Nothing is known of what it painted: when it is drawn again, it is drawn as new.</summary>
+    public void Forget() => HasPrevious = false;
 
     /// <summary>It was not drawn this time: what it painted is to be painted over.</summary>
     public void Vanish(Action<SKRectI> mark)

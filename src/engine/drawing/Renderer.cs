@@ -33,6 +33,10 @@ public sealed class Renderer : IDisposable
     long gameFrame;
     Damage? damage;
     DrawnOps? recording;
+    Node? visiting, coverer, hider;
+    readonly List<Node> hiderAndHolders = [];
+    bool passing, passedOver;
+    int hiderStart, hiddenBefore;
 
     internal TextureCache Textures { get; } = new();
 
@@ -110,12 +114,21 @@ public sealed class Renderer : IDisposable
         (damage, lastScreen, surfaceRect) = (tracker, screen, SKRect.Create(viewport.PixelWidth, viewport.PixelHeight));
         try
         {
-            Record(target, root, transform, viewport.Scale, screen);
+            Record(target, root, transform, viewport.Scale, screen, passHidden: tracker is not null);
+            if (!HiddenStayedHidden())
+            {
+                // What was passed over shows again: nothing is known of what it painted, so the screen is painted whole.
+                tracker!.Spoil();
+                Record(target, root, transform, viewport.Scale, screen);
+            }
+            // What hides everything before it now is passed over in the next frame's walk.
+            hider = cover >= 0 && backdrop >= cover ? coverer : null;
             // The bars show the edges of the scenery, and change with it.
             var barsChange = backdropKey != lastBackdropKey && !screen.Contains(surfaceRect);
             lastBackdropKey = backdropKey;
             var size = new SKSizeI(viewport.PixelWidth, viewport.PixelHeight);
-            if (tracker is null || !tracker.EndFrame(age, size, screen, whole: whole || barsChange))
+            if (tracker is null
+                || !tracker.EndFrame(age, size, screen, whole: whole || barsChange, passedOver ? hiddenBefore : -1))
                 Replay(screen, SKColors.Black, whole: true);
             else
             {
@@ -175,22 +188,55 @@ public sealed class Renderer : IDisposable
         return width / 2 * Math.Max(scale.X, scale.Y) + 1;
     }
 
-    void Record(SKCanvas target, Node root, Matrix3x2 transform, float scale, SKRect clip)
+    /// <param name="passHidden">
+    /// Whether to pass over, unwalked, what the last frame found hidden under a painting over the whole screen: what comes
+    /// before the node that painted it, which is then to hide it again.
+    /// </param>
+    void Record(SKCanvas target, Node root, Matrix3x2 transform, float scale, SKRect clip, bool passHidden = false)
     {
         (canvas, graphics, screenScale) = (target, target.Context as GRContext, scale);
         (state, isFinal) = (new State(transform, 1, Colouring.None, clip, true, 0), true);
         (screenRect, backdrop, backdropKey, cover) = (clip, -1, 0, -1);
+        (visiting, coverer, passedOver, hiderStart, hiddenBefore) = (null, null, false, -1, -1);
         ops.Clear();
         openClips.Clear();
+        hiderAndHolders.Clear();
+        for (var node = passHidden ? hider : null; node is not null; node = node.Parent)
+            hiderAndHolders.Add(node);
+        passing = hiderAndHolders.Count > 0;
         damage?.BeginFrame();
         Visit(root);
+        passing = false;
     }
+
+    /// <summary>
+    /// Whether what the walk passed over is hidden all the same: the node that hid it, or another after it, still paints
+    /// over the whole screen, and so does the scenery that goes on into the bars.
+    /// </summary>
+    bool HiddenStayedHidden() => !passedOver || hiderStart >= 0 && cover >= hiderStart && backdrop >= hiderStart;
 
     void Visit(Node node)
     {
         if (!node.Visible || node.Alpha <= 0 || node.Scale.X == 0 || node.Scale.Y == 0)
             return;
-        var outer = state;
+        if (passing)
+        {
+            if (node == hider)
+            {
+                // Where it began in the last walk: what came before it then was hidden, and is hidden still.
+                var before = node.Drawn is { HasPrevious: true } drawn ? drawn.Entered : -1;
+                (passing, hiderStart, hiddenBefore) = (false, ops.Count, before);
+            }
+            // What has never been walked is walked once all the same, which sets its pictures baking: a screen that loads
+            // under another is ready when that one goes.
+            else if (node.Drawn is not null && !hiderAndHolders.Contains(node))
+            {
+                passedOver = true;
+                return;
+            }
+        }
+        var (outer, outerNode) = (state, visiting);
+        visiting = node;
         var transform = node.Transform(node.Squeeze) * outer.Transform;
         node.NoteDrawnAt(ScaleOf(transform), screenScale, gameFrame);
         var isSteady = bakesAtOnce || node.IsSteady;
@@ -214,7 +260,7 @@ public sealed class Renderer : IDisposable
         if (node.Clips)
             EndClip();
         damage?.End(marks!);
-        state = outer;
+        (state, visiting) = (outer, outerNode);
     }
 
     void BeginClip(Node node)
@@ -334,7 +380,7 @@ public sealed class Renderer : IDisposable
             backdropKey = new Hash(backdropKey).With((long)op.KeyIn(state.ClipKey)).Value;
         if (op.CoversScreen && IsCover(op))
         {
-            cover = ops.Count;
+            (cover, coverer) = (ops.Count, visiting);
             damage?.Cover();
         }
         ops.Add(op);
