@@ -66,7 +66,7 @@ public sealed class CoinDesk : ITableHost
     void ITableHost.TimeOut(double seconds, Action action) { }
 
     // A player who comes back finds the step's time where it was, as at any other desk.
-    double ITableHost.Clock => (server.Now - DateTimeOffset.UnixEpoch).TotalSeconds;
+    double ITableHost.Clock => server.Clock;
 
     void ITableHost.RoundEnded(LMsgS2CGameOver result)
     {

@@ -65,6 +65,9 @@ public sealed class Server : IDisposable
 
     public int UnixTime => (int)Now.ToUnixTimeSeconds();
 
+    /// <summary>The time in seconds, to the fraction, for what a table times.</summary>
+    public double Clock => (Now - DateTimeOffset.UnixEpoch).TotalSeconds;
+
     /// <summary>What clients did wrong, and what the server itself stumbled over. Any entry fails a journey.</summary>
     public IReadOnlyList<string> Violations => Loop.Read(violations.ToArray);
 

@@ -54,7 +54,7 @@ public sealed partial class Desk : ITableHost
         Table.PlayFor(seat.Index);
     }
 
-    double ITableHost.Clock => (server.Now - DateTimeOffset.UnixEpoch).TotalSeconds;
+    double ITableHost.Clock => server.Clock;
 
     // Past the desk's trustee time a real server stops waiting: for a claim, a turn or a choice alike.
     // Bots are left to their own pace, which tests hold and release.

@@ -6,7 +6,6 @@ public static class Particles
     const uint Warm = 0xE6FFC850, Cool = 0xD070C8FF, Red = 0xE6FF4A26;
 
     public static Picture WarmGlow { get; } = Glow(Warm);
-    public static Picture CoolGlow { get; } = Glow(Cool);
     public static Picture RedGlow { get; } = Glow(Red);
     public static Picture Shade { get; } = Glow(0xA0000000);
 
