@@ -522,6 +522,9 @@ public sealed class Renderer : IDisposable
                 }
                 break;
             case OpKind.Image when op.Texture!.ImageFor(graphics) is { } image:
+                if (op.Colouring == Colouring.None && LayInMemory(image, op.Area.Left, op.Area.Top, op.Color.Alpha,
+                        op.Trimmed ? op.Texture.ContentBounds : null))
+                    break;
                 Prepare(op, antialias: false);
                 if (op.Trimmed)
                 {
@@ -592,15 +595,15 @@ public sealed class Renderer : IDisposable
     /// </summary>
     bool DrawSmoothed(in Op op, SKImage image, bool antialias)
     {
-        if (!Smoothing.IsSupported || image.AlphaType != SKAlphaType.Premul || image.ColorType != SKColorType.Rgba8888
+        if (!PixelPainter.IsSupported || image.AlphaType != SKAlphaType.Premul || image.ColorType != SKColorType.Rgba8888
             || canvas.Surface?.PeekPixels(targetPixels) != true || !image.PeekPixels(picturePixels)
             || targetPixels is not { AlphaType: SKAlphaType.Premul, ColorType: SKColorType.Rgba8888 or SKColorType.Bgra8888 })
             return false;
         var matrix = ToSkia(op.Transform).PreConcat(SKMatrix.CreateScaleTranslation(op.Area.Width / image.Width,
             op.Area.Height / image.Height, op.Area.Left, op.Area.Top));
-        var (picture, clip) = (Of(picturePixels), canvas.DeviceClipBounds);
+        var (picture, clip) = (PixelsOf(picturePixels), canvas.DeviceClipBounds);
         if (canvas.IsClipRect)
-            return Smoothing.Draw(picture, Of(targetPixels), targetPixels.ColorType != SKColorType.Rgba8888, matrix, clip,
+            return PixelPainter.Draw(picture, PixelsOf(targetPixels), targetPixels.ColorType != SKColorType.Rgba8888, matrix, clip,
                 op.Color.Alpha, antialias);
 
         var reach = SKRectI.Intersect(clip, SKRectI.Ceiling(matrix.MapRect(SKRect.Create(image.Width, image.Height)), true));
@@ -612,17 +615,15 @@ public sealed class Renderer : IDisposable
         Array.Clear(aside, 0, rowBytes * reach.Height);
         var start = Marshal.UnsafeAddrOfPinnedArrayElement(aside, 0);
         // Its pixels lie where the canvas's do, so that each is worked out from the same place.
-        var onScreen = new Smoothing.Pixels(start - reach.Top * (nint)rowBytes - 4 * reach.Left, reach.Right, reach.Bottom,
+        var onScreen = new PixelPainter.Pixels(start - reach.Top * (nint)rowBytes - 4 * reach.Left, reach.Right, reach.Bottom,
             rowBytes);
-        if (!Smoothing.Draw(picture, onScreen, false, matrix, reach, op.Color.Alpha, antialias))
+        if (!PixelPainter.Draw(picture, onScreen, false, matrix, reach, op.Color.Alpha, antialias))
             return false;
         using var drawn = SKImage.FromPixels(new SKImageInfo(reach.Width, reach.Height, SKColorType.Rgba8888,
             SKAlphaType.Premul), start, rowBytes);
         Prepare(op with { Transform = Matrix3x2.Identity, Color = SKColors.White }, antialias: false);
         canvas.DrawImage(drawn, reach.Left, reach.Top, Sharp, paint);
         return true;
-
-        static Smoothing.Pixels Of(SKPixmap pixels) => new(pixels.GetPixels(), pixels.Width, pixels.Height, pixels.RowBytes);
     }
 
     /// <summary>
@@ -652,10 +653,34 @@ public sealed class Renderer : IDisposable
         }
         if (layer is null)
             return false;
+        if (LayInMemory(layer, reach.Left, reach.Top, 255, null))
+            return true;
         Prepare(op with { Transform = Matrix3x2.Identity, Color = SKColors.White }, antialias: false);
         canvas.DrawImage(layer, reach.Left, reach.Top, Sharp, paint);
         return true;
     }
+
+    /// <summary>
+    /// Lays a picture that lets something through pixel for pixel straight into the pixels of a canvas in memory, clipped to
+    /// a rectangle, where it can be: as Skia would, to the pixel.
+    /// </summary>
+    /// <param name="content">Where in it it is not clear, if that is known.</param>
+    bool LayInMemory(SKImage image, float left, float top, byte alpha, SKRect? content)
+    {
+        if (graphics is not null || !PixelPainter.IsSupported || left != MathF.Round(left) || top != MathF.Round(top)
+            || image.AlphaType != SKAlphaType.Premul || image.ColorType != SKColorType.Rgba8888 || !canvas.IsClipRect
+            || canvas.Surface?.PeekPixels(targetPixels) != true || !image.PeekPixels(picturePixels)
+            || targetPixels is not { AlphaType: SKAlphaType.Premul, ColorType: SKColorType.Rgba8888 or SKColorType.Bgra8888 })
+            return false;
+        var at = new SKPointI((int)left, (int)top);
+        var clip = canvas.DeviceClipBounds;
+        if (content is { } bounds)
+            clip.Intersect(SKRectI.Ceiling(SKRect.Create(left + bounds.Left, top + bounds.Top, bounds.Width, bounds.Height), true));
+        return PixelPainter.Lay(PixelsOf(picturePixels), PixelsOf(targetPixels), targetPixels.ColorType != SKColorType.Rgba8888,
+            at, clip, alpha);
+    }
+
+    static PixelPainter.Pixels PixelsOf(SKPixmap pixels) => new(pixels.GetPixels(), pixels.Width, pixels.Height, pixels.RowBytes);
 
     /// <summary>
     /// Whether a turned picture is bordered by clear pixels so wide that the pixels along its edge on the screen sample

@@ -5,19 +5,23 @@ using System.Runtime.Intrinsics.X86;
 namespace Velmorra.Engine;
 
 /// <summary>
-/// Draws a picture stretched or turned, smoothed, straight into pixels in memory, eight of them at a time. Skia's own
+/// Paints pictures straight into the pixels of a frame in memory, eight of them at a time. Turned or stretched, a picture is
+/// drawn smoothed. Skia's own
 /// drawing weighs the four pixels of the picture under each of the screen's on the processor's narrowest vectors and costs
 /// about 16 ns a pixel, which for a waving panda is most of a hall's frame; this costs a fraction of it. The picture's
 /// pixels are laid over the screen's to Skia's own rounding, so that a picture laid from pixels of its own that were drawn
 /// here over clear ones comes out the same; and every pixel is worked out from where it lies alone, so that it comes out
 /// the same however a clip cuts the picture.
 /// </summary>
-public static unsafe class Smoothing
+public static unsafe class PixelPainter
 {
     /// <summary>Premultiplied pixels of four bytes, red first or blue first.</summary>
     public readonly record struct Pixels(nint Address, int Width, int Height, int RowBytes);
 
     public static bool IsSupported => Avx2.IsSupported;
+
+    /// <summary>How many rows ahead pixels are fetched.</summary>
+    const int Ahead = 3;
 
     static Vector256<float> Centres => Vector256.Create(0.5f, 1.5f, 2.5f, 3.5f, 4.5f, 5.5f, 6.5f, 7.5f);
 
@@ -34,7 +38,8 @@ public static unsafe class Smoothing
     public static bool Draw(in Pixels picture, in Pixels target, bool swap, in SKMatrix matrix, SKRectI clip, byte alpha,
         bool smoothEdge)
     {
-        if (!IsSupported || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1 || !matrix.TryInvert(out var inverse)
+        if (!IsSupported || !float.IsFinite(matrix.ScaleX + matrix.SkewX + matrix.TransX + matrix.SkewY + matrix.ScaleY
+                + matrix.TransY) || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1 || !matrix.TryInvert(out var inverse)
             || picture.Width <= 0 || picture.Height <= 0)
             return false;
         var (width, height) = ((float)picture.Width, (float)picture.Height);
@@ -74,8 +79,50 @@ public static unsafe class Smoothing
             Narrow(ref from, ref to, job.U.Along, rowU, -marginU, width + marginU);
             Narrow(ref from, ref to, job.V.Along, rowV, -marginV, height + marginV);
             var (left, right) = ((int)Math.Max(reach.Left, Math.Floor(from) - 1), (int)Math.Min(reach.Right, Math.Ceiling(to) + 1));
-            if (left < right)
-                job.Row((int*)(target.Address + (nint)y * target.RowBytes), left, right, rowU, rowV);
+            if (left >= right)
+                continue;
+            var row = (int*)(target.Address + (nint)y * target.RowBytes);
+            // The rows a few ahead are fetched while this one is worked out: the picture's and the target's pixels are seldom
+            // still in the cache from the frame before.
+            if (Sse.IsSupported && y + Ahead < reach.Bottom)
+                job.Fetch((int*)(target.Address + (nint)(y + Ahead) * target.RowBytes), left, right, y + Ahead + 0.5f);
+            job.Row(row, left, right, rowU, rowV);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Lays a picture over a target pixel for pixel, as Skia lays it, to the same rounding: false if it cannot be laid so.
+    /// </summary>
+    /// <param name="at">Where the picture's first pixel lands on the target.</param>
+    public static bool Lay(in Pixels picture, in Pixels target, bool swap, SKPointI at, SKRectI clip, byte alpha)
+    {
+        if (!IsSupported)
+            return false;
+        var reach = SKRectI.Create(at.X, at.Y, picture.Width, picture.Height);
+        reach.Intersect(clip);
+        reach.Intersect(SKRectI.Create(target.Width, target.Height));
+        if (reach.IsEmpty || alpha == 0)
+            return true;
+        var share = Vector256.Create(alpha | alpha << 16);
+        for (var y = reach.Top; y < reach.Bottom; y++)
+        {
+            var row = (int*)(target.Address + (nint)y * target.RowBytes);
+            var from = (int*)(picture.Address + (nint)(y - at.Y) * picture.RowBytes) - at.X;
+            var end = Vector256.Create(reach.Right);
+            for (var x = reach.Left; x < reach.Right; x += 8)
+            {
+                var lanes = Avx2.CompareGreaterThan(end, Vector256.Create(x) + Lanes);
+                var over = Avx2.MaskLoad(from + x, lanes);
+                if (Avx.TestZ(over, over))
+                    continue;
+                var (rb, ga) = (over & EveryOther, Odd(over));
+                if (alpha != 255)
+                    (rb, ga) = (Scale(rb, share), Scale(ga, share));
+                if (swap)
+                    rb = Avx2.ShiftLeftLogical(rb, 16) | Avx2.ShiftRightLogical(rb, 16);
+                Avx2.MaskStore(row + x, lanes, Over(rb, ga, Avx2.MaskLoad(row + x, lanes)));
+            }
         }
         return true;
     }
@@ -104,6 +151,24 @@ public static unsafe class Smoothing
         public (float Along, float Across, float From) U, V;
         public byte Alpha;
         public bool Swap, SmoothEdge;
+
+        /// <summary>Asks for the pixels of a row of the target, and of the picture under it, to be fetched.</summary>
+        public readonly void Fetch(int* row, int left, int right, float centre)
+        {
+            const int Line = 16;
+            for (var x = left; x < right; x += Line)
+                Sse.Prefetch0(row + x);
+            var (fromU, fromV) = (U.Along * (left + 0.5f) + U.Across * centre + U.From, V.Along * (left + 0.5f) + V.Across * centre + V.From);
+            var (toU, toV) = (U.Along * (right - 0.5f) + U.Across * centre + U.From, V.Along * (right - 0.5f) + V.Across * centre + V.From);
+            var steps = (int)MathF.Ceiling(MathF.Max(MathF.Abs(toU - fromU), MathF.Abs(toV - fromV)) / Line) + 1;
+            for (var step = 0; step <= steps; step++)
+            {
+                var (u, v) = (fromU + (toU - fromU) * step / steps - 0.5f, fromV + (toV - fromV) * step / steps - 0.5f);
+                var (x, y) = ((int)Math.Clamp(u, 0, Width - 1), (int)Math.Clamp(v, 0, Height - 1));
+                Sse.Prefetch0(Picture + y * Stride + x);
+                Sse.Prefetch0(Picture + Math.Min(y + 1, (int)Height - 1) * Stride + x);
+            }
+        }
 
         public readonly void Row(int* row, int left, int right, float rowU, float rowV)
         {

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Velmorra.Tests.Engine;
 
-public sealed class SmoothingTests
+public sealed class PixelPainterTests
 {
     const int Side = 240;
 
@@ -37,7 +37,7 @@ public sealed class SmoothingTests
     {
         using var target = surface.PeekPixels();
         using var source = piece.PeekPixels();
-        return Smoothing.Draw(new(source.GetPixels(), source.Width, source.Height, source.RowBytes),
+        return PixelPainter.Draw(new(source.GetPixels(), source.Width, source.Height, source.RowBytes),
             new(target.GetPixels(), target.Width, target.Height, target.RowBytes), target.ColorType != SKColorType.Rgba8888,
             matrix, clip, alpha, smoothEdge);
     }
@@ -52,7 +52,7 @@ public sealed class SmoothingTests
     public void A_picture_comes_out_as_the_drawing_library_draws_it_smoothed(float degrees, float scale, byte alpha,
         bool clearEdge, SKColorType type)
     {
-        if (!Smoothing.IsSupported)
+        if (!PixelPainter.IsSupported)
             return;
         using var piece = Piece(clearEdge);
         using var image = SKImage.FromBitmap(piece);
@@ -98,7 +98,7 @@ public sealed class SmoothingTests
     [InlineData(-52f, 0.76f, true)]
     public void Each_pixel_comes_out_the_same_however_a_clip_cuts_the_picture(float degrees, float scale, bool smoothEdge)
     {
-        if (!Smoothing.IsSupported)
+        if (!PixelPainter.IsSupported)
             return;
         using var piece = Piece(clearEdge: !smoothEdge);
         using var whole = Ground(SKColorType.Bgra8888);
@@ -114,6 +114,35 @@ public sealed class SmoothingTests
         }
         using var one = whole.PeekPixels();
         using var other = cut.PeekPixels();
+        Assert.True(one.GetPixelSpan<uint>().SequenceEqual(other.GetPixelSpan<uint>()));
+    }
+
+    [Theory]
+    [InlineData(255, SKColorType.Bgra8888, 30, 40)]
+    [InlineData(153, SKColorType.Bgra8888, -20, 200)]
+    [InlineData(77, SKColorType.Rgba8888, 170, -9)]
+    [InlineData(255, SKColorType.Rgba8888, 0, 0)]
+    public void A_picture_laid_pixel_for_pixel_comes_out_as_the_drawing_library_lays_it(byte alpha, SKColorType type, int x,
+        int y)
+    {
+        if (!PixelPainter.IsSupported)
+            return;
+        using var piece = Piece(clearEdge: false);
+        using var image = SKImage.FromBitmap(piece);
+        using var ours = Ground(type);
+        using var theirs = Ground(type);
+        var clip = SKRectI.Create(5, 7, 200, 220);
+        using (var target = ours.PeekPixels())
+        using (var source = piece.PeekPixels())
+            Assert.True(PixelPainter.Lay(new(source.GetPixels(), source.Width, source.Height, source.RowBytes),
+                new(target.GetPixels(), target.Width, target.Height, target.RowBytes), type != SKColorType.Rgba8888, new(x, y),
+                clip, alpha));
+        theirs.Canvas.ClipRect(clip);
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(alpha) };
+        theirs.Canvas.DrawImage(image, x, y, new SKSamplingOptions(SKFilterMode.Nearest), paint);
+
+        using var one = ours.PeekPixels();
+        using var other = theirs.PeekPixels();
         Assert.True(one.GetPixelSpan<uint>().SequenceEqual(other.GetPixelSpan<uint>()));
     }
 }
