@@ -82,10 +82,10 @@ public static unsafe class PixelPainter
             if (left >= right)
                 continue;
             var row = (int*)(target.Address + (nint)y * target.RowBytes);
-            // The rows a few ahead are fetched while this one is worked out: the picture's and the target's pixels are seldom
-            // still in the cache from the frame before.
+            // The picture's pixels under a row a few ahead are fetched while this one is worked out: they are seldom still in
+            // the cache from the frame before, and read out of order they are not fetched ahead otherwise.
             if (Sse.IsSupported && y + Ahead < reach.Bottom)
-                job.Fetch((int*)(target.Address + (nint)(y + Ahead) * target.RowBytes), left, right, y + Ahead + 0.5f);
+                job.Fetch(left, right, y + Ahead + 0.5f);
             job.Row(row, left, right, rowU, rowV);
         }
         return true;
@@ -152,12 +152,10 @@ public static unsafe class PixelPainter
         public byte Alpha;
         public bool Swap, SmoothEdge;
 
-        /// <summary>Asks for the pixels of a row of the target, and of the picture under it, to be fetched.</summary>
-        public readonly void Fetch(int* row, int left, int right, float centre)
+        /// <summary>Asks for the picture's pixels under a row of the target to be fetched.</summary>
+        public readonly void Fetch(int left, int right, float centre)
         {
             const int Line = 16;
-            for (var x = left; x < right; x += Line)
-                Sse.Prefetch0(row + x);
             var (fromU, fromV) = (U.Along * (left + 0.5f) + U.Across * centre + U.From, V.Along * (left + 0.5f) + V.Across * centre + V.From);
             var (toU, toV) = (U.Along * (right - 0.5f) + U.Across * centre + U.From, V.Along * (right - 0.5f) + V.Across * centre + V.From);
             var steps = (int)MathF.Ceiling(MathF.Max(MathF.Abs(toU - fromU), MathF.Abs(toV - fromV)) / Line) + 1;
