@@ -16,6 +16,8 @@ public sealed class Renderer : IDisposable
 
     readonly SKPaint paint = new() { StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
     readonly SKRoundRect roundClip = new();
+    readonly SKPixmap targetPixels = new(), picturePixels = new();
+    byte[] aside = [];
     readonly Dictionary<Colouring, SKColorFilter> filters = [];
     readonly List<Op> ops = [];
     readonly List<int> openClips = [];
@@ -87,6 +89,8 @@ public sealed class Renderer : IDisposable
         ForgetFilters();
         paint.Dispose();
         roundClip.Dispose();
+        targetPixels.Dispose();
+        picturePixels.Dispose();
     }
 
     /// <param name="bounds">The blob's own bounds, which the caller keeps: asking the blob for them each frame is dear.</param>
@@ -518,6 +522,9 @@ public sealed class Renderer : IDisposable
                 }
                 break;
             case OpKind.Image when op.Texture!.ImageFor(graphics) is { } image:
+                if (op.Colouring == Colouring.None && LayInMemory(image, op.Area.Left, op.Area.Top, op.Color.Alpha,
+                        op.Trimmed ? op.Texture.ContentBounds : null))
+                    break;
                 Prepare(op, antialias: false);
                 if (op.Trimmed)
                 {
@@ -559,8 +566,11 @@ public sealed class Renderer : IDisposable
 
     void DrawImageIn(in Op op, SKImage image)
     {
-        Prepare(op, op.Antialias && !HasClearEdges(op.Texture!, op.Colouring,
-            ScaleOf(op.Transform) * new Vector2(op.Area.Width / image.Width, op.Area.Height / image.Height)));
+        var antialias = op.Antialias && !HasClearEdges(op.Texture!, op.Colouring,
+            ScaleOf(op.Transform) * new Vector2(op.Area.Width / image.Width, op.Area.Height / image.Height));
+        if (graphics is null && op.Colouring == Colouring.None && DrawSmoothed(op, image, antialias))
+            return;
+        Prepare(op, antialias);
         // Through OpenGL a clip of that shape costs a pass of its own in every frame that the picture moves, more than the
         // clear pixels that it spares, which would leave the frame as it was.
         var clipped = op.Trimmed && op.Texture!.Content is not null && graphics is null;
@@ -576,6 +586,44 @@ public sealed class Renderer : IDisposable
         canvas.DrawImage(image, op.Area, Smooth, paint);
         if (clipped)
             canvas.Restore();
+    }
+
+    /// <summary>
+    /// Draws a picture smoothed straight into the pixels of a canvas in memory, where it can be. Inside a clip of another
+    /// shape than a rectangle, it is drawn over clear pixels of its own first and laid through the clip, as the layer of a
+    /// still painting is, so that it comes out the same as that layer would.
+    /// </summary>
+    bool DrawSmoothed(in Op op, SKImage image, bool antialias)
+    {
+        if (!PixelPainter.IsSupported || image.AlphaType != SKAlphaType.Premul || image.ColorType != SKColorType.Rgba8888
+            || canvas.Surface?.PeekPixels(targetPixels) != true || !image.PeekPixels(picturePixels)
+            || targetPixels is not { AlphaType: SKAlphaType.Premul, ColorType: SKColorType.Rgba8888 or SKColorType.Bgra8888 })
+            return false;
+        var matrix = ToSkia(op.Transform).PreConcat(SKMatrix.CreateScaleTranslation(op.Area.Width / image.Width,
+            op.Area.Height / image.Height, op.Area.Left, op.Area.Top));
+        var (picture, clip) = (PixelsOf(picturePixels), canvas.DeviceClipBounds);
+        if (canvas.IsClipRect)
+            return PixelPainter.Draw(picture, PixelsOf(targetPixels), targetPixels.ColorType != SKColorType.Rgba8888, matrix, clip,
+                op.Color.Alpha, antialias);
+
+        var reach = SKRectI.Intersect(clip, SKRectI.Ceiling(matrix.MapRect(SKRect.Create(image.Width, image.Height)), true));
+        if (reach.IsEmpty)
+            return true;
+        var rowBytes = 4 * reach.Width;
+        if (aside.Length < rowBytes * reach.Height)
+            aside = GC.AllocateArray<byte>(rowBytes * reach.Height, pinned: true);
+        Array.Clear(aside, 0, rowBytes * reach.Height);
+        var start = Marshal.UnsafeAddrOfPinnedArrayElement(aside, 0);
+        // Its pixels lie where the canvas's do, so that each is worked out from the same place.
+        var onScreen = new PixelPainter.Pixels(start - reach.Top * (nint)rowBytes - 4 * reach.Left, reach.Right, reach.Bottom,
+            rowBytes);
+        if (!PixelPainter.Draw(picture, onScreen, false, matrix, reach, op.Color.Alpha, antialias))
+            return false;
+        using var drawn = SKImage.FromPixels(new SKImageInfo(reach.Width, reach.Height, SKColorType.Rgba8888,
+            SKAlphaType.Premul), start, rowBytes);
+        Prepare(op with { Transform = Matrix3x2.Identity, Color = SKColors.White }, antialias: false);
+        canvas.DrawImage(drawn, reach.Left, reach.Top, Sharp, paint);
+        return true;
     }
 
     /// <summary>
@@ -605,10 +653,34 @@ public sealed class Renderer : IDisposable
         }
         if (layer is null)
             return false;
+        if (LayInMemory(layer, reach.Left, reach.Top, 255, null))
+            return true;
         Prepare(op with { Transform = Matrix3x2.Identity, Color = SKColors.White }, antialias: false);
         canvas.DrawImage(layer, reach.Left, reach.Top, Sharp, paint);
         return true;
     }
+
+    /// <summary>
+    /// Lays a picture that lets something through pixel for pixel straight into the pixels of a canvas in memory, clipped to
+    /// a rectangle, where it can be: as Skia would, to the pixel.
+    /// </summary>
+    /// <param name="content">Where in it it is not clear, if that is known.</param>
+    bool LayInMemory(SKImage image, float left, float top, byte alpha, SKRect? content)
+    {
+        if (graphics is not null || !PixelPainter.IsSupported || left != MathF.Round(left) || top != MathF.Round(top)
+            || image.AlphaType != SKAlphaType.Premul || image.ColorType != SKColorType.Rgba8888 || !canvas.IsClipRect
+            || canvas.Surface?.PeekPixels(targetPixels) != true || !image.PeekPixels(picturePixels)
+            || targetPixels is not { AlphaType: SKAlphaType.Premul, ColorType: SKColorType.Rgba8888 or SKColorType.Bgra8888 })
+            return false;
+        var at = new SKPointI((int)left, (int)top);
+        var clip = canvas.DeviceClipBounds;
+        if (content is { } bounds)
+            clip.Intersect(SKRectI.Ceiling(SKRect.Create(left + bounds.Left, top + bounds.Top, bounds.Width, bounds.Height), true));
+        return PixelPainter.Lay(PixelsOf(picturePixels), PixelsOf(targetPixels), targetPixels.ColorType != SKColorType.Rgba8888,
+            at, clip, alpha);
+    }
+
+    static PixelPainter.Pixels PixelsOf(SKPixmap pixels) => new(pixels.GetPixels(), pixels.Width, pixels.Height, pixels.RowBytes);
 
     /// <summary>
     /// Whether a turned picture is bordered by clear pixels so wide that the pixels along its edge on the screen sample
