@@ -6,12 +6,11 @@ namespace Velmorra.Engine;
 
 /// <summary>
 /// Paints pictures straight into the pixels of a frame in memory, eight of them at a time. Turned or stretched, a picture is
-/// drawn smoothed. Skia's own
-/// drawing weighs the four pixels of the picture under each of the screen's on the processor's narrowest vectors and costs
-/// about 16 ns a pixel, which for a waving panda is most of a hall's frame; this costs a fraction of it. The picture's
-/// pixels are laid over the screen's to Skia's own rounding, so that a picture laid from pixels of its own that were drawn
-/// here over clear ones comes out the same; and every pixel is worked out from where it lies alone, so that it comes out
-/// the same however a clip cuts the picture.
+/// drawn smoothed: Skia's own drawing weighs the four pixels of the picture under each of the screen's on the processor's
+/// narrowest vectors and costs about 16 ns a pixel, which for a waving panda is most of a hall's frame, and this costs a
+/// third of it or less. The picture's pixels are laid over the screen's to Skia's own rounding, so that a picture laid from
+/// pixels of its own that were drawn here over clear ones comes out the same; and every pixel is worked out from where it
+/// lies alone, so that it comes out the same however a clip cuts the picture.
 /// </summary>
 public static unsafe class PixelPainter
 {
@@ -38,9 +37,9 @@ public static unsafe class PixelPainter
     public static bool Draw(in Pixels picture, in Pixels target, bool swap, in SKMatrix matrix, SKRectI clip, byte alpha,
         bool smoothEdge)
     {
-        if (!IsSupported || !float.IsFinite(matrix.ScaleX + matrix.SkewX + matrix.TransX + matrix.SkewY + matrix.ScaleY
-                + matrix.TransY) || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1 || !matrix.TryInvert(out var inverse)
-            || picture.Width <= 0 || picture.Height <= 0)
+        var affine = float.IsFinite(matrix.ScaleX + matrix.SkewX + matrix.TransX + matrix.SkewY + matrix.ScaleY + matrix.TransY)
+            && matrix is { Persp0: 0, Persp1: 0, Persp2: 1 };
+        if (!IsSupported || !affine || !matrix.TryInvert(out var inverse) || picture.Width <= 0 || picture.Height <= 0)
             return false;
         var (width, height) = ((float)picture.Width, (float)picture.Height);
         // Texels across a pixel of the target, along each of the picture's axes.
