@@ -37,9 +37,8 @@ public sealed class PixelPainterTests
     {
         using var target = surface.PeekPixels();
         using var source = piece.PeekPixels();
-        return PixelPainter.Draw(new(source.GetPixels(), source.Width, source.Height, source.RowBytes),
-            new(target.GetPixels(), target.Width, target.Height, target.RowBytes), target.ColorType != SKColorType.Rgba8888,
-            matrix, clip, alpha, smoothEdge);
+        return PixelPainter.Draw(PixelPainter.Pixels.Of(source), PixelPainter.Pixels.Of(target),
+            target.ColorType != SKColorType.Rgba8888, matrix, clip, alpha, smoothEdge);
     }
 
     [Theory]
@@ -134,9 +133,8 @@ public sealed class PixelPainterTests
         var clip = SKRectI.Create(5, 7, 200, 220);
         using (var target = ours.PeekPixels())
         using (var source = piece.PeekPixels())
-            Assert.True(PixelPainter.Lay(new(source.GetPixels(), source.Width, source.Height, source.RowBytes),
-                new(target.GetPixels(), target.Width, target.Height, target.RowBytes), type != SKColorType.Rgba8888, new(x, y),
-                clip, alpha));
+            Assert.True(PixelPainter.Lay(PixelPainter.Pixels.Of(source), PixelPainter.Pixels.Of(target),
+                type != SKColorType.Rgba8888, new(x, y), clip, alpha));
         theirs.Canvas.ClipRect(clip);
         using var paint = new SKPaint { Color = SKColors.White.WithAlpha(alpha) };
         theirs.Canvas.DrawImage(image, x, y, new SKSamplingOptions(SKFilterMode.Nearest), paint);

@@ -15,7 +15,10 @@ namespace Velmorra.Engine;
 public static unsafe class PixelPainter
 {
     /// <summary>Premultiplied pixels of four bytes, red first or blue first.</summary>
-    public readonly record struct Pixels(nint Address, int Width, int Height, int RowBytes);
+    public readonly record struct Pixels(nint Address, int Width, int Height, int RowBytes)
+    {
+        public static Pixels Of(SKPixmap pixels) => new(pixels.GetPixels(), pixels.Width, pixels.Height, pixels.RowBytes);
+    }
 
     public static bool IsSupported => Avx2.IsSupported;
 

@@ -595,16 +595,14 @@ public sealed class Renderer : IDisposable
     /// </summary>
     bool DrawSmoothed(in Op op, SKImage image, bool antialias)
     {
-        if (!PixelPainter.IsSupported || image.AlphaType != SKAlphaType.Premul || image.ColorType != SKColorType.Rgba8888
-            || canvas.Surface?.PeekPixels(targetPixels) != true || !image.PeekPixels(picturePixels)
-            || targetPixels is not { AlphaType: SKAlphaType.Premul, ColorType: SKColorType.Rgba8888 or SKColorType.Bgra8888 })
+        if (!PeekPixels(image))
             return false;
         var matrix = ToSkia(op.Transform).PreConcat(SKMatrix.CreateScaleTranslation(op.Area.Width / image.Width,
             op.Area.Height / image.Height, op.Area.Left, op.Area.Top));
-        var (picture, clip) = (PixelsOf(picturePixels), canvas.DeviceClipBounds);
+        var (picture, clip) = (PixelPainter.Pixels.Of(picturePixels), canvas.DeviceClipBounds);
         if (canvas.IsClipRect)
-            return PixelPainter.Draw(picture, PixelsOf(targetPixels), targetPixels.ColorType != SKColorType.Rgba8888, matrix, clip,
-                op.Color.Alpha, antialias);
+            return PixelPainter.Draw(picture, PixelPainter.Pixels.Of(targetPixels), TargetSwapped, matrix, clip, op.Color.Alpha,
+                antialias);
 
         var reach = SKRectI.Intersect(clip, SKRectI.Ceiling(matrix.MapRect(SKRect.Create(image.Width, image.Height)), true));
         if (reach.IsEmpty)
@@ -667,20 +665,27 @@ public sealed class Renderer : IDisposable
     /// <param name="content">Where in it it is not clear, if that is known.</param>
     bool LayInMemory(SKImage image, float left, float top, byte alpha, SKRect? content)
     {
-        if (graphics is not null || !PixelPainter.IsSupported || left != MathF.Round(left) || top != MathF.Round(top)
-            || image.AlphaType != SKAlphaType.Premul || image.ColorType != SKColorType.Rgba8888 || !canvas.IsClipRect
-            || canvas.Surface?.PeekPixels(targetPixels) != true || !image.PeekPixels(picturePixels)
-            || targetPixels is not { AlphaType: SKAlphaType.Premul, ColorType: SKColorType.Rgba8888 or SKColorType.Bgra8888 })
+        if (left != MathF.Round(left) || top != MathF.Round(top) || !canvas.IsClipRect || !PeekPixels(image))
             return false;
         var at = new SKPointI((int)left, (int)top);
         var clip = canvas.DeviceClipBounds;
         if (content is { } bounds)
             clip.Intersect(SKRectI.Ceiling(SKRect.Create(left + bounds.Left, top + bounds.Top, bounds.Width, bounds.Height), true));
-        return PixelPainter.Lay(PixelsOf(picturePixels), PixelsOf(targetPixels), targetPixels.ColorType != SKColorType.Rgba8888,
-            at, clip, alpha);
+        return PixelPainter.Lay(PixelPainter.Pixels.Of(picturePixels), PixelPainter.Pixels.Of(targetPixels), TargetSwapped, at,
+            clip, alpha);
     }
 
-    static PixelPainter.Pixels PixelsOf(SKPixmap pixels) => new(pixels.GetPixels(), pixels.Width, pixels.Height, pixels.RowBytes);
+    /// <summary>
+    /// Whether the picture and the canvas are both pixels in memory of a kind that <see cref="PixelPainter"/> works on; if
+    /// so, they are in <see cref="picturePixels"/> and <see cref="targetPixels"/>.
+    /// </summary>
+    bool PeekPixels(SKImage image) => graphics is null && PixelPainter.IsSupported
+        && image is { AlphaType: SKAlphaType.Premul, ColorType: SKColorType.Rgba8888 }
+        && canvas.Surface?.PeekPixels(targetPixels) == true && image.PeekPixels(picturePixels)
+        && targetPixels is { AlphaType: SKAlphaType.Premul, ColorType: SKColorType.Rgba8888 or SKColorType.Bgra8888 };
+
+    /// <summary>Whether the canvas's pixels hold their red and blue the other way round from the pictures'.</summary>
+    bool TargetSwapped => targetPixels.ColorType != SKColorType.Rgba8888;
 
     /// <summary>
     /// Whether a turned picture is bordered by clear pixels so wide that the pixels along its edge on the screen sample
