@@ -20,12 +20,14 @@ public sealed class App : IDisposable
     readonly bool ownsRenderer;
     readonly List<Node> doomed = [];
     readonly Damage damage = new();
+    readonly LogLines lines;
     bool disposed;
 
     /// <param name="lentRenderer">A renderer that outlives the game, with its textures. Without one it has its own.</param>
     public App(IHost host, Renderer? lentRenderer = null)
     {
         (renderer, ownsRenderer) = (lentRenderer ?? new(), lentRenderer is null);
+        lines = new((level, text) => Logged?.Invoke(level, text));
         Host = host;
         MakeCurrent();
         mainThread = new MainThread(this);
@@ -94,7 +96,10 @@ public sealed class App : IDisposable
     internal Scheduler Scheduler { get; }
     internal ScriptRunner Scripts { get; }
 
-    /// <summary>The console. It is raised on the thread that wrote the line.</summary>
+    /// <summary>
+    /// The console. It hears one line at a time, in the order that they were written, on the thread that wrote the line or,
+    /// for a line written with <see cref="LogBeside"/>, on another.
+    /// </summary>
     public event Action<LogLevel, string>? Logged;
 
     /// <summary>An exception that no game code caught. It is logged too, and the game goes on.</summary>
@@ -118,7 +123,16 @@ public sealed class App : IDisposable
     /// <summary>For a host that runs several games on one thread.</summary>
     public void MakeCurrent() => Ambient.Value = this;
 
-    public void Log(LogLevel level, string text) => Logged?.Invoke(level, text);
+    public void Log(LogLevel level, string text) => lines.Write(level, text);
+
+    /// <summary>
+    /// Logs a line that <paramref name="make"/> makes from <paramref name="state"/> on another thread, for a line that costs
+    /// more to make than a frame can spare. It is heard after every line written before it and before every line after it.
+    /// </summary>
+    public void LogBeside(LogLevel level, object state, Func<object, string> make) => lines.WriteBeside(level, state, make);
+
+    /// <summary>Returns once every line logged so far has been heard.</summary>
+    public void FlushLog() => lines.Flush();
 
     /// <summary>Tells the host that something from outside waits for the next frame. Safe from any thread.</summary>
     public void Nudge() => Nudged?.Invoke();
@@ -283,6 +297,7 @@ public sealed class App : IDisposable
         Preferences.Save();
         if (ownsRenderer)
             renderer.Dispose();
+        lines.Flush();
     }
 
     /// <summary>An error in one handler must not take the frame, or the game, with it.</summary>

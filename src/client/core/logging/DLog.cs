@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Xml;
 using log4net;
 using log4net.Appender;
@@ -62,22 +63,60 @@ public static class LoggingInit
     }
 }
 
-/// <summary>Writes the log to the game's console, in a colour for each level.</summary>
+/// <summary>
+/// Writes the log to the game's console, in a colour for each level. A line of information or for debugging is laid out, and
+/// its secrets hidden, on another thread, so that a frame that logs a received message does not wait for it; a warning or
+/// an error is written at once, after every line before it.
+/// </summary>
 public sealed class KelvixDebugAppender : AppenderSkeleton
 {
     readonly App app = App.Current;
+    readonly Func<object, string> lineOf;
+
+    public KelvixDebugAppender() => lineOf = loggingEvent => Line((LoggingEvent)loggingEvent);
 
     protected override void Append(LoggingEvent loggingEvent)
     {
-        var text = LogMask.Apply(RenderLoggingEvent(loggingEvent));
         switch (loggingEvent.Level?.Name)
         {
-            case "WARN": app.Log(LogLevel.Warning, $"<color=#CD853F>{text}</color>"); break;
-            case "ERROR": app.Log(LogLevel.Error, $"<color=#FF0000>{text}</color>"); break;
-            case "DEBUG": app.Log(LogLevel.Info, $"<color=#D3D3D3>{text}</color>"); break;
-            case "INFO": app.Log(LogLevel.Info, $"<color=#32CD32>{text}</color>"); break;
             case "ALERT": break;
-            default: app.Log(LogLevel.Info, text); break;
+            case "DEBUG" or "INFO": app.LogBeside(LogLevel.Info, loggingEvent, lineOf); break;
+            default: app.Log(LevelOf(loggingEvent), Line(loggingEvent)); break;
         }
+    }
+
+    static LogLevel LevelOf(LoggingEvent loggingEvent) => loggingEvent.Level?.Name switch
+    {
+        "WARN" => LogLevel.Warning,
+        "ERROR" => LogLevel.Error,
+        _ => LogLevel.Info,
+    };
+
+    string Line(LoggingEvent loggingEvent)
+    {
+        var text = LogMask.Apply(Render(loggingEvent));
+        return loggingEvent.Level?.Name switch
+        {
+            "WARN" => $"<color=#CD853F>{text}</color>",
+            "ERROR" => $"<color=#FF0000>{text}</color>",
+            "DEBUG" => $"<color=#D3D3D3>{text}</color>",
+            "INFO" => $"<color=#32CD32>{text}</color>",
+            _ => text,
+        };
+    }
+
+    /// <summary>
+    /// Lays the line out as the appender's own rendering would, but through a writer of its own: the appender's is locked by
+    /// whichever thread is logging, and that thread may be waiting for this very line to be heard.
+    /// </summary>
+    string Render(LoggingEvent loggingEvent)
+    {
+        if (Layout is not { } layout)
+            return loggingEvent.RenderedMessage ?? "";
+        using var writer = new StringWriter(CultureInfo.InvariantCulture);
+        layout.Format(writer, loggingEvent);
+        if (layout.IgnoresException && loggingEvent.GetExceptionString() is { Length: > 0 } exception)
+            writer.WriteLine(exception);
+        return writer.ToString();
     }
 }

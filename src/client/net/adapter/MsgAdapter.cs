@@ -66,7 +66,7 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
     public static byte[] HallToCoin(int code, object data, Packet packet)
     {
         var (coinCode, record) = net2sMsg[code](data);
-        DLog.Logger.Info($"[Hall->Coin]C->S[{code}->{coinCode}] {Wire.ToJson(Wire.Encode(record))}");
+        DLog.Logger.Info(new BodyLine($"[Hall->Coin]C->S[{code}->{coinCode}] ", Wire.Encode(record)));
         return packet.SimplePack(coinCode, record);
     }
 

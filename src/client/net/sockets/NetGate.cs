@@ -62,18 +62,6 @@ public sealed class NetGate() : Net(ConnectType.Gate)
         _cacheReady = false;
     }
 
-    static string Describe(byte[] payload)
-    {
-        try
-        {
-            return Wire.ToJson(payload);
-        }
-        catch (MessagePackSerializationException)
-        {
-            return $"({payload.Length} bytes)"; // A push may be in another encoding, which only its receiver knows.
-        }
-    }
-
     void SendEveryTime()
     {
         if (Online && controlQueue.TryDequeue(out var control)) Write(control);
@@ -84,10 +72,9 @@ public sealed class NetGate() : Net(ConnectType.Gate)
     {
         Socket.Send(_packet.Pack(package));
         if (package.ptype == PackageType.HeartBeat) return;
-        var json = Describe(Wire.Encode(package));
-        DLog.Logger.Info(package.ptype == PackageType.Data
-            ? $"[GATE] Send server_id: {package.server_id}, message: {json}"
-            : $"[GATE] Send ptype: {package.ptype}, package: {json}");
+        DLog.Logger.Info(new BodyLine(package.ptype == PackageType.Data
+            ? $"[GATE] Send server_id: {package.server_id}, message: "
+            : $"[GATE] Send ptype: {package.ptype}, package: ", Wire.Encode(package)));
     });
 
     void Publish(ReceiveMsg msg) => Guarded("a received package", () =>
@@ -117,7 +104,7 @@ public sealed class NetGate() : Net(ConnectType.Gate)
                 SendHeartBeatPack();
                 break;
             case PackageType.Data:
-                DLog.Logger.Info($"[GATE] Receive server_id: {msg.server_id}, message: {Describe(body)}");
+                DLog.Logger.Info(new BodyLine($"[GATE] Receive server_id: {msg.server_id}, message: ", body));
                 EventManager.DispatchGuarded(Channel.GetMsgEvent(Type, msg.server_id), [body]);
                 break;
             case PackageType.Kicked:

@@ -45,7 +45,7 @@ public sealed class NetRoom(ConnectType type) : Net(type)
             return;
         }
         sendQueue.Enqueue(packet.Pack(code, data, bSimplePack));
-        if (code != HeartbeatRequest) DLog.Logger.Info($"[{Type}]C->S[{code}] {Wire.ToJson(Wire.Encode(data))}");
+        if (code != HeartbeatRequest) DLog.Logger.Info(new BodyLine($"[{Type}]C->S[{code}] ", Wire.Encode(data)));
     }
 
     public override void Update(float dt)
@@ -118,13 +118,12 @@ public sealed class NetRoom(ConnectType type) : Net(type)
 
     void DispatchData(byte[] body)
     {
-        string json;
         int id;
         try
         {
-            // The id is read from the body itself: a damaged key may hold anything, a ':' or a ',' included.
+            // The id is read from the body itself: a damaged key may hold anything, a ':' or a ',' included. Reading it checks
+            // the body's shape, after which the body always lays out as JSON.
             id = Wire.FirstValue(body);
-            json = Wire.ToJson(body);
         }
         catch (MessagePackSerializationException error)
         {
@@ -134,7 +133,7 @@ public sealed class NetRoom(ConnectType type) : Net(type)
         if (id == 0) DLog.Logger.Info("GetMsgId fail...");
         if (id is 0 or HeartbeatAnswer) return;
         var isAdapted = MsgAdapter.Instance.CanAdapter(id, isRequest: false);
-        DLog.Logger.Info($"[{(isAdapted ? ConnectType.Coin : Type)}]S->C[{id}] = {json}");
+        DLog.Logger.Info(new BodyLine($"[{(isAdapted ? ConnectType.Coin : Type)}]S->C[{id}] = ", body));
         if (isAdapted) DispatchAsHall(id, body);
         else EventManager.DispatchGuarded(Channel.GetMsgEvent(Type, id), [body]);
     }
@@ -142,7 +141,7 @@ public sealed class NetRoom(ConnectType type) : Net(type)
     static void DispatchAsHall(int coinId, byte[] coinBody)
     {
         if (MsgAdapter.Instance.CoinToHall(coinId, coinBody) is not var (id, body)) return;
-        DLog.Logger.Info($"[Coin->Hall]S->C[{coinId}->{id}] = {Wire.ToJson(body)}");
+        DLog.Logger.Info(new BodyLine($"[Coin->Hall]S->C[{coinId}->{id}] = ", body));
         EventManager.DispatchGuarded(Channel.GetMsgEvent(ConnectType.Hall, id), [body]);
     }
 }
