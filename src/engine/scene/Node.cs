@@ -13,8 +13,15 @@ public partial class Node(string name = "") : IEnumerable<Node>
     List<Script>? scripts;
     bool orderIsStale;
 
+    /// <summary>The parent, if it is a space: kept, since every frame asks.</summary>
+    Space? placedIn;
+
     public string Name { get; set; } = name;
-    public Node? Parent { get; private set; }
+    public Node? Parent
+    {
+        get;
+        private set => (field, placedIn) = (value, value as Space);
+    }
     public IReadOnlyList<Node> Children => children;
 
     /// <summary>Whatever its maker wants to remember with it.</summary>
