@@ -237,9 +237,12 @@ public sealed class Renderer : IDisposable
             BeginClip(node);
         node.Paint(this);
         damage?.EndOwnPaint(marks!);
-        var children = node.DrawOrder;
-        for (var i = 0; i < children.Count; i++)
-            Visit(children[i]);
+        if (node.HasChildren)
+        {
+            var children = node.DrawOrder;
+            for (var i = 0; i < children.Count; i++)
+                Visit(children[i]);
+        }
         recording = marks;
         if (marks is not null)
             damage!.BeginOver(marks);

@@ -21,7 +21,7 @@ sealed class TextureCache : IDisposable
         pixels = new(Math.Clamp(pixels.Width, 1, LongestSide), Math.Clamp(pixels.Height, 1, LongestSide));
         if (!picture.IsSkin)
             box = picture.Size;
-        var textures = ShelfOf(picture).Textures;
+        var textures = ShelfOf(picture);
         Texture? nearest = null;
         foreach (var texture in textures)
         {
@@ -75,13 +75,13 @@ sealed class TextureCache : IDisposable
 
     void Evict(long downTo)
     {
-        var unused = baked.SelectMany(entry => entry.Value.Textures.Select(texture => (Picture: entry.Key, Texture: texture)))
+        var unused = baked.SelectMany(entry => entry.Value.Select(texture => (Picture: entry.Key, Texture: texture)))
             .Where(entry => entry.Texture.LastUsed < frame).OrderBy(entry => entry.Texture.LastUsed).ToList();
         foreach (var (picture, texture) in unused.TakeWhile(_ => bytes > downTo))
         {
             var shelf = baked[picture];
-            shelf.Textures.Remove(texture);
-            if (shelf.Textures.Count == 0)
+            shelf.Remove(texture);
+            if (shelf.Count == 0)
             {
                 shelf.Gone = true;
                 baked.Remove(picture);
@@ -92,11 +92,10 @@ sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>One cache's textures of one picture.</summary>
-    internal sealed class Shelf(TextureCache cache)
+    /// <summary>One cache's textures of one picture: a list of its own, which spares a frame looking into one more.</summary>
+    internal sealed class Shelf(TextureCache cache) : List<Texture>
     {
         public TextureCache Cache => cache;
-        public List<Texture> Textures { get; } = [];
 
         /// <summary>Its cache keeps it no longer.</summary>
         public bool Gone { get; set; }
