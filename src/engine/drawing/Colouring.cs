@@ -9,7 +9,7 @@ readonly record struct Colouring(SKColor Tint, bool Grey, int GlowSteps)
 
     public static readonly Colouring None = new(SKColors.White, false, 0);
 
-    public Colouring With(Node node) => new(
+    public Colouring With(Node node) => node.Tint == SKColors.White && !node.Grey && node.Glow == 0 ? this : new(
         node.Tint == SKColors.White ? Tint : Multiply(Tint, node.Tint), Grey || node.Grey, GlowSteps + (int)(node.Glow * Steps));
 
     public SKColorFilter ToFilter()

@@ -27,7 +27,7 @@ sealed class Damage
     readonly OpLog log = new();
     List<Node> drawn = [], drawing = [];
     long frame;
-    int order, latestBefore;
+    int order, latestBefore, drawnAgain;
     List<SKRectI> last = [], beforeLast = [];
     SKSizeI keptSize;
     int chain;
@@ -46,7 +46,7 @@ sealed class Damage
     public void BeginFrame()
     {
         frame++;
-        (order, latestBefore) = (0, -1);
+        (order, latestBefore, drawnAgain) = (0, -1, 0);
         areas.Clear();
         wholes.Clear();
         drawing.Clear();
@@ -70,6 +70,8 @@ sealed class Damage
     public DrawnOps Begin(Node node)
     {
         var marks = node.Drawn ??= new(log);
+        if (marks.HasPrevious)
+            drawnAgain++;
         marks.Begin(order++);
         drawing.Add(node);
         return marks;
@@ -104,9 +106,10 @@ sealed class Damage
     /// </param>
     public bool EndFrame(int age, SKSizeI size, SKRect screen, bool whole = false, int hiddenBefore = -1)
     {
-        foreach (var node in drawn)
+        // Only what was drawn in the last frame has something known of it, so if all of that was drawn again, none is gone.
+        for (var i = 0; drawnAgain < drawn.Count && i < drawn.Count; i++)
         {
-            if (node.Drawn is { } marks && marks.Frame != frame)
+            if (drawn[i].Drawn is { } marks && marks.Frame != frame)
             {
                 if (marks.Left < hiddenBefore)
                     marks.Forget();
@@ -454,10 +457,15 @@ sealed class DrawnOps(OpLog log)
 
     void Compare(int from, int count, int newFrom, int newCount, bool all, Action<SKRectI> mark)
     {
+        // Where nothing was painted, where it began may lie past the end of the log.
+        var keys = count == 0 ? [] : CollectionsMarshal.AsSpan(log.Keys).Slice(from, count);
+        var newKeys = CollectionsMarshal.AsSpan(log.NewKeys).Slice(newFrom, newCount);
+        if (!all && keys.SequenceEqual(newKeys))
+            return;
         for (var i = 0; i < count || i < newCount; i++)
         {
             var (had, has) = (i < count, i < newCount);
-            if (!all && had && has && log.Keys[from + i] == log.NewKeys[newFrom + i])
+            if (!all && had && has && keys[i] == newKeys[i])
                 continue;
             if (had)
                 mark(log.Areas[from + i]);
@@ -480,7 +488,14 @@ readonly struct Hash(ulong value)
 
     public Hash With(float part) => With(BitConverter.SingleToInt32Bits(part));
 
-    public Hash With(SKRect area) => With(area.Left).With(area.Top).With(area.Right).With(area.Bottom);
+    /// <summary>Two parts in one step: each step waits for the last, and a painting's key has many parts.</summary>
+    public Hash With(float low, float high) => With(Pair(BitConverter.SingleToInt32Bits(low), BitConverter.SingleToInt32Bits(high)));
 
-    public Hash With(in Matrix3x2 m) => With(m.M11).With(m.M12).With(m.M21).With(m.M22).With(m.M31).With(m.M32);
+    public Hash With(int low, int high) => With(Pair(low, high));
+
+    public Hash With(SKRect area) => With(area.Left, area.Top).With(area.Right, area.Bottom);
+
+    public Hash With(in Matrix3x2 m) => With(m.M11, m.M12).With(m.M21, m.M22).With(m.M31, m.M32);
+
+    static long Pair(int low, int high) => (long)((ulong)(uint)high << 32 | (uint)low);
 }

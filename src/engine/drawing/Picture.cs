@@ -30,6 +30,9 @@ public sealed class Picture
 
     public bool IsSkin => Size.IsEmpty;
 
+    /// <summary>Where a renderer last found its textures.</summary>
+    internal TextureCache.Shelf? Shelf { get; set; }
+
     /// <summary>A picture painted afresh for each size, so that its corners and borders never stretch.</summary>
     public static Picture Skin(Action<SKCanvas, SKRect> paint, float bleed = 0) =>
         new((canvas, size) => paint(canvas, SKRect.Create(size))) { Bleed = bleed };

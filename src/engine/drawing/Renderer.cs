@@ -46,7 +46,7 @@ public sealed class Renderer : IDisposable
 
     /// <summary>Draws a picture into a rectangle of the node's box.</summary>
     public void Draw(Picture picture, SKRect area, float alpha = 1) =>
-        Draw(picture, area, state.Transform, state.IsSteady, alpha);
+        Draw(picture, area, state.Transform, state.Scale, state.IsSteady, alpha);
 
     /// <summary>Draws a picture around a point, for particles: however it is scaled and turned, one texture serves.</summary>
     public void Draw(Picture picture, Vector2 centre, float scale, float degrees = 0, float alpha = 1)
@@ -55,7 +55,8 @@ public sealed class Renderer : IDisposable
         transform.Translation = centre;
         var size = picture.Size;
         var area = SKRect.Create(-size.Width / 2, -size.Height / 2, size.Width, size.Height);
-        Draw(picture, area, transform * state.Transform, null, alpha);
+        transform *= state.Transform;
+        Draw(picture, area, transform, ScaleOf(transform), null, alpha);
     }
 
     public void Fill(SKRect area, SKColor color, float radius = 0) =>
@@ -186,11 +187,7 @@ public sealed class Renderer : IDisposable
     static Vector2 ScaleOf(in Matrix3x2 m) => new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 
     // Half a stroke, and a pixel for the smoothing of its edge, in the screen's pixels.
-    float Stroked(float width)
-    {
-        var scale = ScaleOf(state.Transform);
-        return width / 2 * Math.Max(scale.X, scale.Y) + 1;
-    }
+    float Stroked(float width) => width / 2 * Math.Max(state.Scale.X, state.Scale.Y) + 1;
 
     /// <param name="passHidden">
     /// Whether to pass over, unwalked, what the last frame found hidden under a painting over the whole screen: what comes
@@ -199,7 +196,7 @@ public sealed class Renderer : IDisposable
     void Record(SKCanvas target, Node root, Matrix3x2 transform, float scale, SKRect clip, bool passHidden = false)
     {
         (canvas, graphics, screenScale) = (target, target.Context as GRContext, scale);
-        (state, isFinal) = (new State(transform, 1, Colouring.None, clip, true, 0), true);
+        (state, isFinal) = (new State(transform, ScaleOf(transform), 1, Colouring.None, clip, true, 0), true);
         (screenRect, backdrop, backdropKey, cover) = (clip, -1, 0, -1);
         (visiting, coverer, passedOver, hiderStart, hiddenBefore) = (null, null, false, -1, -1);
         ops.Clear();
@@ -221,30 +218,16 @@ public sealed class Renderer : IDisposable
 
     void Visit(Node node)
     {
-        if (!node.Visible || node.Alpha <= 0 || node.Scale.X == 0 || node.Scale.Y == 0)
+        if (!node.Visible || node.Alpha <= 0 || node.Scale.X == 0 || node.Scale.Y == 0 || passing && PassesOver(node))
             return;
-        if (passing)
-        {
-            if (node == hider)
-            {
-                // Where it began in the last walk: what came before it then was hidden, and is hidden still.
-                var before = node.Drawn is { HasPrevious: true } drawn ? drawn.Entered : -1;
-                (passing, hiderStart, hiddenBefore) = (false, ops.Count, before);
-            }
-            // What has never been walked is walked once all the same, which sets its pictures baking: a screen that loads
-            // under another is ready when that one goes.
-            else if (node.Drawn is not null && !hiderAndHolders.Contains(node))
-            {
-                passedOver = true;
-                return;
-            }
-        }
-        var (outer, outerNode) = (state, visiting);
+        var outer = state;
+        var outerNode = visiting;
         visiting = node;
         var transform = node.Transform(node.Squeeze) * outer.Transform;
-        node.NoteDrawnAt(ScaleOf(transform), screenScale, gameFrame);
+        var scale = ScaleOf(transform);
+        node.NoteDrawnAt(scale, screenScale, gameFrame);
         var isSteady = bakesAtOnce || node.IsSteady;
-        state = new(transform, outer.Alpha * Math.Min(node.Alpha, 1), outer.Colouring.With(node), outer.Clip, isSteady,
+        state = new(transform, scale, outer.Alpha * Math.Min(node.Alpha, 1), outer.Colouring.With(node), outer.Clip, isSteady,
             outer.ClipKey);
         var marks = recording = damage?.Begin(node);
 
@@ -254,9 +237,12 @@ public sealed class Renderer : IDisposable
             BeginClip(node);
         node.Paint(this);
         damage?.EndOwnPaint(marks!);
-        var children = node.DrawOrder;
-        for (var i = 0; i < children.Count; i++)
-            Visit(children[i]);
+        if (node.HasChildren)
+        {
+            var children = node.DrawOrder;
+            for (var i = 0; i < children.Count; i++)
+                Visit(children[i]);
+        }
         recording = marks;
         if (marks is not null)
             damage!.BeginOver(marks);
@@ -264,7 +250,26 @@ public sealed class Renderer : IDisposable
         if (node.Clips)
             EndClip();
         damage?.End(marks!);
-        (state, visiting) = (outer, outerNode);
+        state = outer;
+        visiting = outerNode;
+    }
+
+    /// <summary>Whether the walk passes over the node, which lies under what hid the whole screen in the last frame.</summary>
+    bool PassesOver(Node node)
+    {
+        if (node == hider)
+        {
+            // Where it began in the last walk: what came before it then was hidden, and is hidden still.
+            var before = node.Drawn is { HasPrevious: true } drawn ? drawn.Entered : -1;
+            (passing, hiderStart, hiddenBefore) = (false, ops.Count, before);
+            return false;
+        }
+        // What has never been walked is walked once all the same, which sets its pictures baking: a screen that loads
+        // under another is ready when that one goes.
+        if (node.Drawn is null || hiderAndHolders.Contains(node))
+            return false;
+        passedOver = true;
+        return true;
     }
 
     void BeginClip(Node node)
@@ -289,13 +294,14 @@ public sealed class Renderer : IDisposable
     }
 
     // While something grows or shrinks it is stretched from a texture at hand; it gets its own once it has come to rest.
-    void Draw(Picture picture, SKRect area, in Matrix3x2 transform, bool? isSteady, float alpha)
+    /// <param name="scale">What <see cref="ScaleOf"/> gives for the transform.</param>
+    void Draw(Picture picture, SKRect area, in Matrix3x2 transform, Vector2 scale, bool? isSteady, float alpha)
     {
         var bleed = picture.IsSkin ? picture.Bleed : picture.Bleed * area.Width / picture.Size.Width;
         var reach = Node.Enclose(SKRect.Inflate(area, bleed, bleed), transform);
         if (area.Width <= 0 || area.Height <= 0 || !state.Clip.IntersectsWith(reach))
             return;
-        var pixels = Pixels(area, ScaleOf(transform));
+        var pixels = Pixels(area, scale);
         var exact = isSteady == true;
         var texture = Textures.Get(picture, area.Size, exact ? pixels : Pixels(area, new(screenScale)), exact);
         var fits = texture.Size == pixels;
@@ -312,8 +318,8 @@ public sealed class Renderer : IDisposable
             var at = SKRect.Create(corner.X - texture.Margin, corner.Y - texture.Margin, width, height);
             var changes = trimmed ? SKRect.Create(at.Left + texture.ContentBounds.Left, at.Top + texture.ContentBounds.Top,
                 texture.ContentBounds.Width, texture.ContentBounds.Height) : at;
-            Record(new() { Kind = OpKind.Image, Texture = texture, Area = at, Color = color, Trimmed = trimmed }, changes,
-                Matrix3x2.Identity);
+            var image = new Op { Kind = OpKind.Image, Texture = texture, Area = at, Color = color, Trimmed = trimmed };
+            Record(ref image, changes, Matrix3x2.Identity);
         }
         else
         {
@@ -321,7 +327,7 @@ public sealed class Renderer : IDisposable
             var (across, down) = (area.Width / width, area.Height / height);
             // A turned picture whose edge is clear is drawn unsmoothed, which leaves its edge the same however a clip cuts it.
             var smoothed = transform.M12 != 0
-                && !(texture.IsBaked && HasClearEdges(texture, state.Colouring, ScaleOf(transform) * new Vector2(across, down)));
+                && !(texture.IsBaked && HasClearEdges(texture, state.Colouring, scale * new Vector2(across, down)));
             // A smoothed edge would come out a shade different inside another clip.
             trimmed &= !smoothed;
             var bounds = texture.ContentBounds;
@@ -332,10 +338,11 @@ public sealed class Renderer : IDisposable
             // a shade different, so one that is painted smoothed keeps the reach of its whole box.
             if (state.Colouring == Colouring.None && !smoothed && texture.Reach is { } farthest)
                 covered.Intersect(AroundContent(farthest, across, down, area, transform));
-            Record(new()
+            var imageIn = new Op
             {
                 Kind = OpKind.ImageIn, Texture = texture, Area = area, Color = color, Antialias = smoothed, Trimmed = trimmed,
-            }, covered, transform);
+            };
+            Record(ref imageIn, covered, transform);
         }
     }
 
@@ -360,15 +367,39 @@ public sealed class Renderer : IDisposable
     static SKSizeI Pixels(SKRect area, Vector2 scale) =>
         new(Math.Max(1, (int)MathF.Round(area.Width * scale.X)), Math.Max(1, (int)MathF.Round(area.Height * scale.Y)));
 
-    static SKRectI Outside(SKRect area) => SKRectI.Ceiling(area, outwards: true);
+    static SKRectI Outside(SKRect area)
+    {
+        // As SKRectI.Ceiling(area, outwards: true) does, for all that lies on a screen, without its checks and calls.
+        const float Far = 1 << 30;
+        if (!(Math.Max(Math.Max(Math.Abs(area.Left), Math.Abs(area.Top)), Math.Max(Math.Abs(area.Right), Math.Abs(area.Bottom)))
+                < Far))
+            return SKRectI.Ceiling(area, outwards: true);
+        var (across, down) = (area.Right - area.Left, area.Bottom - area.Top);
+        return new((int)(across > 0 ? MathF.Floor(area.Left) : MathF.Ceiling(area.Left)),
+            (int)(down > 0 ? MathF.Floor(area.Top) : MathF.Ceiling(area.Top)),
+            (int)(across < 0 ? MathF.Floor(area.Right) : MathF.Ceiling(area.Right)),
+            (int)(down < 0 ? MathF.Floor(area.Bottom) : MathF.Ceiling(area.Bottom)));
+    }
 
-    void Record(Op op, SKRect reach) => Record(op, SKRect.Inflate(reach, 1, 1), state.Transform);
+    /// <summary>
+    /// Cuts a rectangle to a clip as <see cref="SKRect.Intersect(SKRect)"/> does, and tells whether anything is left as
+    /// <see cref="SKRect.IsEmpty"/> would, without their calls.
+    /// </summary>
+    static bool Clip(ref SKRect area, in SKRect clip)
+    {
+        if (!(area.Left <= clip.Right && area.Right >= clip.Left && area.Top <= clip.Bottom && area.Bottom >= clip.Top))
+            return false;
+        area = new(Math.Max(area.Left, clip.Left), Math.Max(area.Top, clip.Top), Math.Min(area.Right, clip.Right),
+            Math.Min(area.Bottom, clip.Bottom));
+        return area.Left != 0 || area.Top != 0 || area.Right != 0 || area.Bottom != 0;
+    }
+
+    void Record(Op op, SKRect reach) => Record(ref op, SKRect.Inflate(reach, 1, 1), state.Transform);
 
     /// <summary>Writes down one painting, unless it falls wholly outside what is shown.</summary>
-    void Record(Op op, SKRect reach, in Matrix3x2 transform)
+    void Record(ref Op op, SKRect reach, in Matrix3x2 transform)
     {
-        reach.Intersect(state.Clip);
-        if (reach.IsEmpty)
+        if (!Clip(ref reach, state.Clip))
             return;
         op.CoversScreen = reach.Contains(screenRect) && op is { Kind: OpKind.Image or OpKind.ImageIn or OpKind.Fill, Radius: 0 };
         var isBackdrop = op.CoversScreen && op.Texture is not null && op.Color.Alpha == 255 && state.Alpha >= 1;
@@ -376,12 +407,12 @@ public sealed class Renderer : IDisposable
         op.Color = op.Color.WithAlpha((byte)(op.Color.Alpha * state.Alpha));
         op.Colouring = state.Colouring;
         op.Reach = Outside(reach);
-        if (op.Kind == OpKind.ImageIn)
+        if (recording is not null || op.Kind == OpKind.ImageIn || op.CoversScreen)
             op.Key = op.KeyIn(state.ClipKey);
         if (isBackdrop)
-            (backdrop, backdropKey) = (ops.Count, op.KeyIn(state.ClipKey));
+            (backdrop, backdropKey) = (ops.Count, op.Key);
         else if (op.CoversScreen && backdrop >= 0)
-            backdropKey = new Hash(backdropKey).With((long)op.KeyIn(state.ClipKey)).Value;
+            backdropKey = new Hash(backdropKey).With((long)op.Key).Value;
         if (op.CoversScreen && IsCover(op))
         {
             (cover, coverer) = (ops.Count, visiting);
@@ -390,7 +421,7 @@ public sealed class Renderer : IDisposable
         ops.Add(op);
         if (recording is null)
             return;
-        recording.Add(op.Kind == OpKind.ImageIn ? op.Key : op.KeyIn(state.ClipKey), op.Reach);
+        recording.Add(op.Key, op.Reach);
         if (op is { Kind: OpKind.Fill, Radius: > 0 })
             Corners(op.Reach, op.Radius);
         else if (op.Kind is OpKind.Line or OpKind.Arc || op.Antialias || op is { Kind: OpKind.Text, Stroke: > 0 })
@@ -419,8 +450,7 @@ public sealed class Renderer : IDisposable
     /// <summary>The curves of a rounded rectangle; turned, its slanting sides as well.</summary>
     void Corners(SKRectI reach, float radius)
     {
-        var scale = ScaleOf(state.Transform);
-        var side = (int)MathF.Ceiling(radius * Math.Max(scale.X, scale.Y)) + 2;
+        var side = (int)MathF.Ceiling(radius * Math.Max(state.Scale.X, state.Scale.Y)) + 2;
         if (state.Transform.M12 != 0 || state.Transform.M21 != 0 || 2 * side >= Math.Min(reach.Width, reach.Height))
         {
             damage!.AddWhole(reach);
@@ -446,13 +476,15 @@ public sealed class Renderer : IDisposable
             // Under a painting that hides the whole screen, there is no ground to clear.
             if (!whole && cover < 0)
                 canvas.Clear(ground);
+            // Reaches are whole pixels, and meet the area where they meet the pixels that it touches.
+            var meets = Outside(area);
             var list = CollectionsMarshal.AsSpan(ops);
             for (var i = Math.Max(cover, 0); i < list.Length; i++)
             {
                 ref readonly var op = ref list[i];
                 if (op.Kind == OpKind.Unclip)
                     canvas.Restore();
-                else if (!area.IntersectsWith(op.Reach))
+                else if (!meets.IntersectsWith(op.Reach))
                     i = op.Kind == OpKind.Clip ? op.Skip : i;
                 else
                     Paint(op);
@@ -733,8 +765,9 @@ public sealed class Renderer : IDisposable
         filters.Clear();
     }
 
+    /// <param name="Scale">What <see cref="ScaleOf"/> gives for the transform, which most of what a node paints needs.</param>
     readonly record struct State(
-        Matrix3x2 Transform, float Alpha, Colouring Colouring, SKRect Clip, bool IsSteady, ulong ClipKey);
+        Matrix3x2 Transform, Vector2 Scale, float Alpha, Colouring Colouring, SKRect Clip, bool IsSteady, ulong ClipKey);
 
     enum OpKind : byte { Image, ImageIn, Fill, Line, Arc, Text, Clip, Unclip }
 
@@ -756,16 +789,21 @@ public sealed class Renderer : IDisposable
         public Colouring Colouring;
         public SKRectI Reach;
 
-        /// <summary>For a picture drawn smoothed, what <see cref="KeyIn"/> gives in its clip.</summary>
+        /// <summary>
+        /// What <see cref="KeyIn"/> gives in its clip, where the frame's changes are tracked, or it is a picture drawn smoothed
+        /// or one over the whole screen.
+        /// </summary>
         public ulong Key;
 
         /// <summary>Where a clip's paintings end, so that a clip outside the area is passed over whole.</summary>
         public int Skip;
 
         /// <summary>Two paintings with one key leave the same pixels.</summary>
-        public readonly ulong KeyIn(ulong clip) => new Hash(clip).With((int)Kind).With(Antialias ? 1 : 0)
-            .With(Texture?.Serial ?? 0).With(Letters).With(Transform).With(Area).With(Radius).With(Sweep).With(Stroke)
-            .With((int)(uint)Color).With((int)(uint)Colouring.Tint).With(Colouring.Grey ? 1 : 0).With(Colouring.GlowSteps)
-            .Value;
+        /// <remarks>A picture has no letters and a text no texture, and the kind tells which of the two is hashed.</remarks>
+        public readonly ulong KeyIn(ulong clip) => new Hash(clip)
+            .With(Colouring.GlowSteps << 10 | (Colouring.Grey ? 1 << 9 : 0) | (Antialias ? 1 << 8 : 0) | (int)Kind,
+                (int)(uint)Colouring.Tint)
+            .With(Texture?.Serial ?? Letters).With(Transform).With(Area).With(Radius, Sweep)
+            .With(BitConverter.SingleToInt32Bits(Stroke), (int)(uint)Color).Value;
     }
 }

@@ -5,7 +5,7 @@ sealed class TextureCache : IDisposable
 {
     const int LongestSide = 4096;
 
-    readonly Dictionary<Picture, List<Texture>> baked = [];
+    readonly Dictionary<Picture, Shelf> baked = [];
     long bytes, frame, made;
 
     // Skia would keep up to 32 MB of blur masks and the like for paintings to come, but ours are painted once and kept here.
@@ -21,8 +21,7 @@ sealed class TextureCache : IDisposable
         pixels = new(Math.Clamp(pixels.Width, 1, LongestSide), Math.Clamp(pixels.Height, 1, LongestSide));
         if (!picture.IsSkin)
             box = picture.Size;
-        if (!baked.TryGetValue(picture, out var textures))
-            baked[picture] = textures = [];
+        var textures = ShelfOf(picture);
         Texture? nearest = null;
         foreach (var texture in textures)
         {
@@ -49,6 +48,20 @@ sealed class TextureCache : IDisposable
         Evict(0);
     }
 
+    /// <summary>
+    /// The picture's textures. The picture keeps the shelf that it was last drawn from, which spares looking it up in every
+    /// frame; a picture shown by two games at once looks it up each time that the other game drew it since.
+    /// </summary>
+    Shelf ShelfOf(Picture picture)
+    {
+        if (picture.Shelf is { Gone: false } kept && kept.Cache == this)
+            return kept;
+        if (!baked.TryGetValue(picture, out var shelf))
+            baked[picture] = shelf = new(this);
+        picture.Shelf = shelf;
+        return shelf;
+    }
+
     static int Distance(Texture texture, SKSizeI to) =>
         Math.Abs(texture.Size.Width - to.Width) + Math.Abs(texture.Size.Height - to.Height);
 
@@ -66,12 +79,25 @@ sealed class TextureCache : IDisposable
             .Where(entry => entry.Texture.LastUsed < frame).OrderBy(entry => entry.Texture.LastUsed).ToList();
         foreach (var (picture, texture) in unused.TakeWhile(_ => bytes > downTo))
         {
-            baked[picture].Remove(texture);
-            if (baked[picture].Count == 0)
+            var shelf = baked[picture];
+            shelf.Remove(texture);
+            if (shelf.Count == 0)
+            {
+                shelf.Gone = true;
                 baked.Remove(picture);
+            }
             bytes -= texture.Bytes;
             Count--;
             texture.Dispose();
         }
+    }
+
+    /// <summary>One cache's textures of one picture: a list of its own, which spares a frame looking into one more.</summary>
+    internal sealed class Shelf(TextureCache cache) : List<Texture>
+    {
+        public TextureCache Cache => cache;
+
+        /// <summary>Its cache keeps it no longer.</summary>
+        public bool Gone { get; set; }
     }
 }

@@ -104,7 +104,7 @@ public partial class Node
     /// <summary>From the box's coordinates to its parent's box.</summary>
     internal Matrix3x2 Transform(float squeeze = 1)
     {
-        var space = Parent as Space;
+        var space = placedIn;
         var topLeft = space is null
             ? Position - (Anchor ?? Vector2.Zero) * Size
             : Position * space.Units - (Anchor ?? new(0.5f)) * Size;

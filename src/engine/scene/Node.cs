@@ -13,8 +13,18 @@ public partial class Node(string name = "") : IEnumerable<Node>
     List<Script>? scripts;
     bool orderIsStale;
 
+    /// <summary>The parent, if it is a space: kept, since every frame asks.</summary>
+    Space? placedIn;
+
+    /// <summary>Kept beside the node's other fields, so that a frame's walk need not look into the lists of a leaf.</summary>
+    internal bool HasChildren { get; private set; }
+
     public string Name { get; set; } = name;
-    public Node? Parent { get; private set; }
+    public Node? Parent
+    {
+        get;
+        private set => (field, placedIn) = (value, value as Space);
+    }
     public IReadOnlyList<Node> Children => children;
 
     /// <summary>Whatever its maker wants to remember with it.</summary>
@@ -73,7 +83,7 @@ public partial class Node(string name = "") : IEnumerable<Node>
         ObjectDisposedException.ThrowIf(child.IsGone, child);
         child.Parent?.Release(child);
         children.Insert(Math.Min(index, children.Count), child);
-        child.Parent = this;
+        (child.Parent, HasChildren) = (this, true);
         orderIsStale = true;
         InvalidateLayout();
         child.SyncScripts();
@@ -165,7 +175,7 @@ public partial class Node(string name = "") : IEnumerable<Node>
     void Release(Node child)
     {
         children.Remove(child);
-        child.Parent = null;
+        (child.Parent, HasChildren) = (null, children.Count > 0);
         orderIsStale = true;
         InvalidateLayout();
     }
