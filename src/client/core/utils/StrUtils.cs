@@ -59,7 +59,7 @@ public static partial class StrUtils
     }
 
     public static void TmpPrint<T>(string prompt, T record) =>
-        DLog.Logger.Info($"[{prompt}]  {Wire.ToJson(Wire.Encode(record))}");
+        DLog.Logger.Info(new Net.BodyLine($"[{prompt}]  ", Wire.Encode(record)));
 
     public static void TmpPrint<T>(int num, T record) => TmpPrint(num.ToString(), record);
 
