@@ -7,6 +7,15 @@ namespace Velmorra.Desktop;
 /// in memory soon before frames were dear again, it waits twice as long the next time, so that an effect whose frames are
 /// dear now and then does not send the window to and fro every few seconds; a stay in memory that lasted waits the
 /// shortest while again.
+/// <para>
+/// OpenGL is not always cheaper: a window sent there by the dear first frames of a screen may go on to paint large frames
+/// that cost less in memory, and large frames never let it return as small ones do. So after a number of large frames
+/// through OpenGL it tries a few of the same in memory, and stays there if they cost no more on the whole. From then on a
+/// frame in memory is dear only if it, and frames of late on the whole, cost a quarter more than one through OpenGL did:
+/// a few dearer moments of an effect do not send it back, nor frames that cost OpenGL about as much, since a change of
+/// place paints the whole window twice and OpenGL keeps a few cores busy where memory keeps one. A trial that finds
+/// OpenGL cheaper waits for twice as many large frames before the next.
+/// </para>
 /// </summary>
 public sealed class PaintingPlace
 {
@@ -22,11 +31,31 @@ public sealed class PaintingPlace
     /// <summary>Frames in memory for less than this before they were dear again: it was too soon to return.</summary>
     public static readonly TimeSpan Settled = TimeSpan.FromSeconds(10);
 
+    /// <summary>Large frames through OpenGL, at first, before a few of the same are tried in memory.</summary>
+    public const int LargeFramesToTry = 24;
+
+    /// <summary>The most large frames that it waits for between trials.</summary>
+    public const int MostLargeFramesToTry = LargeFramesToTry << 6;
+
+    /// <summary>Frames painted in memory, after the whole one that returns, that a trial weighs.</summary>
+    public const int TrialFrames = 8;
+
     const int DearFramesToLeave = 3;
 
     int dearFrames;
-    TimeSpan smallSince, inMemorySince, smallToReturn = SmallWhile;
+    TimeSpan smallSince, inMemorySince, smallToReturn = SmallWhile, dear = DearFrame;
+
+    // What frames in memory have cost of late, weighing the last most, since a trial found them cheaper than OpenGL.
+    TimeSpan usual;
     bool returned, returning;
+
+    // The cost of the last large frames through OpenGL, in a ring, and how many it holds.
+    readonly TimeSpan[] costs = new TimeSpan[8];
+    int costCount, largeFrames, largeToTry = LargeFramesToTry;
+
+    // Frames weighed so far in a trial, and what they cost in all; -1 outside one.
+    int trialFrames = -1;
+    TimeSpan trialCost;
 
     /// <summary>Whether the next frame is painted in memory.</summary>
     public bool InMemory { get; private set; } = true;
@@ -34,7 +63,16 @@ public sealed class PaintingPlace
     /// <summary>The frames through OpenGL must have been small this long before the next frame is painted in memory.</summary>
     public TimeSpan SmallToReturn => smallToReturn;
 
-    /// <summary>After a frame painted in memory at <paramref name="now"/>: whether the next goes through OpenGL.</summary>
+    /// <summary>
+    /// A frame painted in memory that takes longer than this is dear: <see cref="DearFrame"/>, or more after a trial found
+    /// frames in memory cheaper.
+    /// </summary>
+    public TimeSpan Dear => dear;
+
+    /// <summary>
+    /// After a frame painted in memory at <paramref name="now"/>, which took <paramref name="took"/> from its painting until
+    /// it was shown: whether the next goes through OpenGL.
+    /// </summary>
     public bool Painted(TimeSpan now, TimeSpan took)
     {
         // The frame that returns paints the whole window, which tells nothing of what the screen's frames cost.
@@ -43,13 +81,27 @@ public sealed class PaintingPlace
             returning = false;
             return false;
         }
-        dearFrames = took > DearFrame ? dearFrames + 1 : 0;
+        if (trialFrames >= 0)
+            return Weigh(now, took);
+        if (dear > DearFrame)
+            usual += (took - usual) / 8;
+        dearFrames = took > dear && (dear == DearFrame || usual > dear) ? dearFrames + 1 : 0;
         if (dearFrames < DearFramesToLeave)
             return false;
         smallToReturn = returned && now - inMemorySince < Settled
             ? TimeSpan.FromTicks(Math.Min(2 * smallToReturn.Ticks, LongestSmallWhile.Ticks)) : SmallWhile;
-        (InMemory, dearFrames, smallSince) = (false, 0, now);
+        Leave(now);
         return true;
+    }
+
+    /// <summary>
+    /// After a frame through OpenGL that painted more than a quarter of the window: what it cost, from its painting until
+    /// it was swapped.
+    /// </summary>
+    public void Cost(TimeSpan took)
+    {
+        costs[costCount++ % costs.Length] = took;
+        largeFrames++;
     }
 
     /// <summary>
@@ -60,9 +112,49 @@ public sealed class PaintingPlace
     {
         if (!small)
             smallSince = now;
-        if (now - smallSince < smallToReturn)
+        if (now - smallSince >= smallToReturn)
+        {
+            (returned, inMemorySince) = (true, now);
+            Return();
+            return true;
+        }
+        if (largeFrames < largeToTry || costCount == 0)
             return false;
-        (InMemory, returned, returning, inMemorySince) = (true, true, true, now);
+        (trialFrames, trialCost) = (0, TimeSpan.Zero);
+        Return();
         return true;
     }
+
+    bool Weigh(TimeSpan now, TimeSpan took)
+    {
+        trialCost += took;
+        if (++trialFrames < TrialFrames)
+            return false;
+        trialFrames = -1;
+        var throughOpenGl = CostThroughOpenGl();
+        if (trialCost <= throughOpenGl * TrialFrames)
+        {
+            var worthLeaving = throughOpenGl * 5 / 4;
+            (dear, dearFrames, largeToTry) = (worthLeaving > DearFrame ? worthLeaving : DearFrame, 0, LargeFramesToTry);
+            // A return like any other: frames dear again soon after it make the next wait for small frames longer.
+            (usual, returned, inMemorySince) = (trialCost / TrialFrames, true, now);
+            return false;
+        }
+        // OpenGL is cheaper for these frames; back there, and frames in memory are dear by the usual measure again.
+        (dear, largeToTry) = (DearFrame, Math.Min(2 * largeToTry, MostLargeFramesToTry));
+        Leave(now);
+        return true;
+    }
+
+    TimeSpan CostThroughOpenGl()
+    {
+        var (count, sum) = (Math.Min(costCount, costs.Length), TimeSpan.Zero);
+        for (var i = 0; i < count; i++)
+            sum += costs[i];
+        return sum / count;
+    }
+
+    void Leave(TimeSpan now) => (InMemory, dearFrames, smallSince, largeFrames, costCount) = (false, 0, now, 0, 0);
+
+    void Return() => (InMemory, returning) = (true, true);
 }

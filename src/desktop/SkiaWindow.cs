@@ -9,7 +9,7 @@ namespace Velmorra.Desktop;
 /// is itself drawn on the processor, a window that keeps its frame paints its own pixels in memory shared with the display
 /// instead, and hands over only the rectangles that a frame painted: that spares each frame the driver's flush and a copy
 /// of the whole window. Frames too dear for one core, as when a large effect plays, go back to OpenGL, whose rasterizer
-/// shares them among the cores, until frames are small again.
+/// shares them among the cores, until frames are small again, or until a few of them tried in memory cost no more there.
 /// </summary>
 public abstract class SkiaWindow : Game
 {
@@ -34,17 +34,20 @@ public abstract class SkiaWindow : Game
     WindowPixels? pixels;
     readonly PaintingPlace place = new();
     readonly long opened = Stopwatch.GetTimestamp();
-    bool onProcessor, turns, uncovered, shows, backBufferStale;
+    bool onProcessor, turns, uncovered, shows, backBufferStale, large;
     SKSizeI drawnSize;
     GRBackendRenderTarget? target;
     SKSurface? surface, kept;
     Keeping keeping = Keeping.Unknown;
     uint[] painted = [], paintedBefore = [], after = [];
+    // Whether paintedBefore holds the row of the frame before: it is kept, not dropped, so that reading rows again after a
+    // while away from OpenGL takes no new ones.
+    bool rowBefore;
     bool probing;
     int copies, trades, silent;
     bool undefined;
     bool stale;
-    long frameStart = Stopwatch.GetTimestamp();
+    long frameStart = Stopwatch.GetTimestamp(), drawStart;
 
     static SkiaWindow()
     {
@@ -192,6 +195,7 @@ public abstract class SkiaWindow : Game
     protected sealed override void Draw(GameTime gameTime)
     {
         stale = false;
+        drawStart = Stopwatch.GetTimestamp();
         var size = drawnSize = PixelSize;
         if (onProcessor)
         {
@@ -232,12 +236,19 @@ public abstract class SkiaWindow : Game
     protected sealed override void EndDraw()
     {
         if (onProcessor)
+        {
             ShowOnProcessor(pixels!);
+            // From the next frame on through OpenGL, whose back buffer holds nothing of it yet.
+            if (shows && place.Painted(Stopwatch.GetElapsedTime(opened), Stopwatch.GetElapsedTime(drawStart)))
+                (turns, backBufferStale) = (true, true);
+        }
         else if (shows)
         {
             base.EndDraw();
             if (probing)
                 LearnKeeping();
+            if (large && !turns)
+                place.Cost(Stopwatch.GetElapsedTime(drawStart));
         }
         (uncovered, onProcessor, turns) = (false, onProcessor != turns, false);
         Presented?.Invoke();
@@ -263,12 +274,8 @@ public abstract class SkiaWindow : Game
         if (own.Take(out var holdsFrame) is not { } canvas)
             return;
         FrameAge = holdsFrame && !uncovered ? 1 : 0;
-        var started = Stopwatch.GetTimestamp();
         Paint(canvas.Canvas, own.Size);
         shows = true;
-        // From the next frame on through OpenGL, whose back buffer holds nothing of it yet.
-        if (place.Painted(Stopwatch.GetElapsedTime(opened), Stopwatch.GetElapsedTime(started)))
-            (turns, backBufferStale) = (true, true);
     }
 
     void ShowOnProcessor(WindowPixels own)
@@ -281,7 +288,10 @@ public abstract class SkiaWindow : Game
             own.Show(areas);
     }
 
-    /// <summary>After a while of small frames through OpenGL, the window paints in memory again, starting whole.</summary>
+    /// <summary>
+    /// After a while of small frames through OpenGL, or to try large ones in memory, the window paints in memory again,
+    /// starting whole.
+    /// </summary>
     void ReturnWhenSmall()
     {
         long changed = 0;
@@ -291,9 +301,10 @@ public abstract class SkiaWindow : Game
             changed += (long)areas![i].Width * areas[i].Height;
         // Small: a quarter of the window at most.
         var small = areas is not null && 4 * changed <= (long)drawnSize.Width * drawnSize.Height;
+        large = !small;
         if (!place.Drawn(Stopwatch.GetElapsedTime(opened), small))
             return;
-        pixels!.Forget();
+        pixels!.ForgetFrame();
         turns = true;
     }
 
@@ -303,7 +314,7 @@ public abstract class SkiaWindow : Game
         kept?.Dispose();
         kept = null;
         target?.Dispose();
-        paintedBefore = [];
+        rowBefore = false;
         // MonoGame has just set the viewport behind Skia's back.
         Graphics.ResetContext();
         target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
@@ -322,15 +333,16 @@ public abstract class SkiaWindow : Game
         const int Agreeing = 3, MostSilent = 120;
         Graphics.ResetContext();
         MiddleRow(ref after);
-        if (!painted.AsSpan().ContainsAnyExcept(painted[0]) || painted.AsSpan().SequenceEqual(paintedBefore))
+        var before = rowBefore ? paintedBefore : [];
+        if (!painted.AsSpan().ContainsAnyExcept(painted[0]) || painted.AsSpan().SequenceEqual(before))
             silent++;
         else
         {
             if (after.AsSpan().SequenceEqual(painted))
                 copies++;
-            else if (after.AsSpan().SequenceEqual(paintedBefore))
+            else if (after.AsSpan().SequenceEqual(before))
                 trades++;
-            else if (paintedBefore.Length > 0)
+            else if (before.Length > 0)
                 undefined = true;
         }
         keeping = (copies, trades) switch
@@ -341,7 +353,7 @@ public abstract class SkiaWindow : Game
             (_, >= Agreeing) => Keeping.Traded,
             _ => silent >= MostSilent ? Keeping.Picture : Keeping.Unknown,
         };
-        (paintedBefore, painted) = (painted, paintedBefore);
+        (paintedBefore, painted, rowBefore) = (painted, paintedBefore, true);
         if (keeping is Keeping.Copied or Keeping.Traded)
         {
             // The back buffer holds whole frames, as the screen's does: from here on frames are painted into it.
@@ -356,7 +368,7 @@ public abstract class SkiaWindow : Game
     /// </summary>
     void LearnAgain()
     {
-        paintedBefore = [];
+        rowBefore = false;
         silent = 0;
         if (keeping == Keeping.Picture && !undefined && !(copies > 0 && trades > 0))
             keeping = Keeping.Unknown;

@@ -17,6 +17,7 @@ sealed class WindowPixels : IDisposable
     readonly nint window;
     Sdl.Rect[] rects = new Sdl.Rect[16];
     nint held, pixels;
+    bool stale;
     SKSurface? surface;
     SKSizeI size;
 
@@ -62,9 +63,10 @@ sealed class WindowPixels : IDisposable
         if ((nint)current == held && current->Pixels == pixels && surface is not null
             && Size == new SKSizeI(current->Width, current->Height))
         {
-            kept = true;
+            (kept, stale) = (!stale, false);
             return surface;
         }
+        stale = false;
         surface?.Dispose();
         var info = new SKImageInfo(current->Width, current->Height, colours, SKAlphaType.Premul);
         surface = SKSurface.Create(info, current->Pixels, current->Pitch);
@@ -79,6 +81,12 @@ sealed class WindowPixels : IDisposable
         surface?.Dispose();
         (surface, held, pixels) = (null, 0, 0);
     }
+
+    /// <summary>
+    /// What its pixels show is no longer a frame painted on them, as after frames through OpenGL: the next frame is painted
+    /// whole, on the same surface if the window's pixels are still the same.
+    /// </summary>
+    public void ForgetFrame() => stale = true;
 
     /// <summary>Hands these rectangles of the last frame to the screen.</summary>
     public void Show(IReadOnlyList<SKRectI> areas)

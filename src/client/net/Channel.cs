@@ -29,16 +29,17 @@ public static class Channel
     public static void SendCoin<T>(Net2S<T> request) where T : class => GetSocket(ConnectType.Coin)?.Send(request);
 
     /// <summary>In coin mode the Hall slot yields the Coin connection.</summary>
-    public static NetRoom? GetSocket(ConnectType type) => Registry.Instance.Rooms.GetValueOrDefault(
-        type == ConnectType.Hall && MsgAdapter.Instance.needAdapter ? ConnectType.Coin : type);
+    public static NetRoom? GetSocket(ConnectType type) =>
+        Registry.Instance.Rooms[(int)(type == ConnectType.Hall && MsgAdapter.Instance.needAdapter ? ConnectType.Coin : type)];
 
     public static NetGate GetGateSocket() => Registry.Instance.Gate;
 
     public static NetRoom AddSocket(ConnectType type)
     {
-        var room = new NetRoom(type);
-        Registry.Instance.Rooms.Add(type, room);
-        return room;
+        var rooms = Registry.Instance.Rooms;
+        if (rooms[(int)type] is not null)
+            throw new ArgumentException($"There is a {type} connection already.", nameof(type));
+        return rooms[(int)type] = new NetRoom(type);
     }
 
     /// <summary>The step of each frame. In coin mode the Coin connection gets two turns and the Hall connection none.</summary>
@@ -65,11 +66,13 @@ public static class Channel
 
     sealed class Registry : Singleton<Registry>, IDisposable
     {
-        public readonly Dictionary<ConnectType, NetRoom> Rooms = [];
+        // By the connection's number: looked up in every frame, where a dictionary keyed by the enum boxes its keys until
+        // the code is compiled in full.
+        public readonly NetRoom?[] Rooms = new NetRoom?[Enum.GetValues<ConnectType>().Length];
         public readonly NetGate Gate = new();
         public int HeartbeatSeconds = 4;
 
-        public IEnumerable<Net> Connections => [.. Rooms.Values, Gate];
+        public IEnumerable<Net> Connections => [.. Rooms.OfType<NetRoom>(), Gate];
 
         public void Dispose()
         {

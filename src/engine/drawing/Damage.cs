@@ -21,14 +21,15 @@ sealed class Damage
     /// <summary>Overlapping areas are parted at most this many times a frame.</summary>
     const int MostCuts = 2 * MostAreas;
 
-    readonly List<SKRectI> areas = [], painted = [];
-    readonly List<SKRectI> wholes = [];
+    // Room for the most that a busy frame marks and parts, so that a frame seldom finds a list too short and grows it.
+    readonly List<SKRectI> areas = new(16 * MostAreas), painted = new(8 * MostAreas);
+    readonly List<SKRectI> wholes = new(2 * MostAreas);
     readonly Action<SKRectI> mark;
     readonly OpLog log = new();
     List<Node> drawn = [], drawing = [];
     long frame;
     int order, latestBefore, drawnAgain;
-    List<SKRectI> last = [], beforeLast = [];
+    List<SKRectI> last = new(2 * MostAreas), beforeLast = new(2 * MostAreas);
     SKSizeI keptSize;
     int chain;
     bool lastWasMost;

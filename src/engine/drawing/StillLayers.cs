@@ -24,8 +24,9 @@ sealed class StillLayers : IDisposable
     /// <summary>A layer not laid for this many frames is let go.</summary>
     const int KeptFrames = 600;
 
-    readonly Dictionary<ulong, Still> stills = [];
-    readonly List<ulong> gone = [];
+    // Room for every painting of a full screen, whose first whole frame would otherwise grow them in the middle of play.
+    readonly Dictionary<ulong, Still> stills = new(512);
+    readonly List<ulong> gone = new(512);
     long frame, bytes;
 
     /// <summary>The paintings that are laid from layers of their own.</summary>
