@@ -9,12 +9,14 @@ namespace Velmorra.Desktop;
 /// shortest while again.
 /// <para>
 /// OpenGL is not always cheaper: a window sent there by the dear first frames of a screen may go on to paint large frames
-/// that cost less in memory, and large frames never let it return as small ones do. So after a number of large frames
-/// through OpenGL it tries a few of the same in memory, and stays there if they cost no more on the whole. From then on a
-/// frame in memory is dear only if it, and frames of late on the whole, cost a quarter more than one through OpenGL did:
-/// a few dearer moments of an effect do not send it back, nor frames that cost OpenGL about as much, since a change of
-/// place paints the whole window twice and OpenGL keeps a few cores busy where memory keeps one. A trial that finds
-/// OpenGL cheaper waits for twice as many large frames before the next.
+/// that cost less in memory, or small frames among which a large one comes often enough that they are never small for
+/// the while, and each small one costs more through OpenGL, whose swap copies the whole window. So after a number of
+/// frames through OpenGL it tries a few of the same kind in memory, and stays there if they cost no more on the whole.
+/// From then on a frame in memory is dear only if it, and frames of late on the whole, cost a quarter more than one
+/// through OpenGL did: a few dearer moments of an effect do not send it back, nor frames that cost OpenGL about as much,
+/// since a change of place paints the whole window twice and OpenGL keeps a few cores busy where memory keeps one. A trial
+/// that finds OpenGL cheaper, or a stay that a trial began and that did not last, waits for twice as many frames before
+/// the next.
 /// </para>
 /// </summary>
 public sealed class PaintingPlace
@@ -31,11 +33,11 @@ public sealed class PaintingPlace
     /// <summary>Frames in memory for less than this before they were dear again: it was too soon to return.</summary>
     public static readonly TimeSpan Settled = TimeSpan.FromSeconds(10);
 
-    /// <summary>Large frames through OpenGL, at first, before a few of the same are tried in memory.</summary>
-    public const int LargeFramesToTry = 24;
+    /// <summary>Frames through OpenGL, at first, before a few of the same kind are tried in memory.</summary>
+    public const int FramesToTry = 24;
 
-    /// <summary>The most large frames that it waits for between trials.</summary>
-    public const int MostLargeFramesToTry = LargeFramesToTry << 6;
+    /// <summary>The most frames that it waits for between trials.</summary>
+    public const int MostFramesToTry = FramesToTry << 6;
 
     /// <summary>Frames painted in memory, after the whole one that returns, that a trial weighs.</summary>
     public const int TrialFrames = 8;
@@ -47,11 +49,11 @@ public sealed class PaintingPlace
 
     // What frames in memory have cost of late, weighing the last most, since a trial found them cheaper than OpenGL.
     TimeSpan usual;
-    bool returned, returning;
+    bool returned, returning, tried;
 
-    // The cost of the last large frames through OpenGL, in a ring, and how many it holds.
+    // The cost of the last frames through OpenGL, in a ring, and how many it holds.
     readonly TimeSpan[] costs = new TimeSpan[8];
-    int costCount, largeFrames, largeToTry = LargeFramesToTry;
+    int costCount, framesDrawn, framesToTry = FramesToTry;
 
     // Frames weighed so far in a trial, and what they cost in all; -1 outside one.
     int trialFrames = -1;
@@ -88,20 +90,23 @@ public sealed class PaintingPlace
         dearFrames = took > dear && (dear == DearFrame || usual > dear) ? dearFrames + 1 : 0;
         if (dearFrames < DearFramesToLeave)
             return false;
-        smallToReturn = returned && now - inMemorySince < Settled
-            ? TimeSpan.FromTicks(Math.Min(2 * smallToReturn.Ticks, LongestSmallWhile.Ticks)) : SmallWhile;
+        // Back too soon: the way it came back waits longer the next time, for more frames after a trial and for longer
+        // after small frames. A stay that lasted waits the shortest either way.
+        if (!(returned && now - inMemorySince < Settled))
+            (smallToReturn, framesToTry) = (SmallWhile, FramesToTry);
+        else if (tried)
+            framesToTry = Math.Min(2 * framesToTry, MostFramesToTry);
+        else
+            smallToReturn = TimeSpan.FromTicks(Math.Min(2 * smallToReturn.Ticks, LongestSmallWhile.Ticks));
         Leave(now);
         return true;
     }
 
-    /// <summary>
-    /// After a frame through OpenGL that painted more than a quarter of the window: what it cost, from its painting until
-    /// it was swapped.
-    /// </summary>
+    /// <summary>After a frame through OpenGL that showed something: what it cost, from its painting until it was swapped.</summary>
     public void Cost(TimeSpan took)
     {
         costs[costCount++ % costs.Length] = took;
-        largeFrames++;
+        framesDrawn++;
     }
 
     /// <summary>
@@ -114,11 +119,11 @@ public sealed class PaintingPlace
             smallSince = now;
         if (now - smallSince >= smallToReturn)
         {
-            (returned, inMemorySince) = (true, now);
+            (returned, inMemorySince, tried) = (true, now, false);
             Return();
             return true;
         }
-        if (largeFrames < largeToTry || costCount == 0)
+        if (framesDrawn < framesToTry || costCount == 0)
             return false;
         (trialFrames, trialCost) = (0, TimeSpan.Zero);
         Return();
@@ -135,13 +140,13 @@ public sealed class PaintingPlace
         if (trialCost <= throughOpenGl * TrialFrames)
         {
             var worthLeaving = throughOpenGl * 5 / 4;
-            (dear, dearFrames, largeToTry) = (worthLeaving > DearFrame ? worthLeaving : DearFrame, 0, LargeFramesToTry);
-            // A return like any other: frames dear again soon after it make the next wait for small frames longer.
-            (usual, returned, inMemorySince) = (trialCost / TrialFrames, true, now);
+            (dear, dearFrames) = (worthLeaving > DearFrame ? worthLeaving : DearFrame, 0);
+            // A return like any other: frames dear again soon after it make the next trial wait for more frames.
+            (usual, returned, inMemorySince, tried) = (trialCost / TrialFrames, true, now, true);
             return false;
         }
         // OpenGL is cheaper for these frames; back there, and frames in memory are dear by the usual measure again.
-        (dear, largeToTry) = (DearFrame, Math.Min(2 * largeToTry, MostLargeFramesToTry));
+        (dear, framesToTry) = (DearFrame, Math.Min(2 * framesToTry, MostFramesToTry));
         Leave(now);
         return true;
     }
@@ -154,7 +159,7 @@ public sealed class PaintingPlace
         return sum / count;
     }
 
-    void Leave(TimeSpan now) => (InMemory, dearFrames, smallSince, largeFrames, costCount) = (false, 0, now, 0, 0);
+    void Leave(TimeSpan now) => (InMemory, dearFrames, smallSince, framesDrawn, costCount) = (false, 0, now, 0, 0);
 
     void Return() => (InMemory, returning) = (true, true);
 }

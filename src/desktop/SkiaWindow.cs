@@ -34,7 +34,7 @@ public abstract class SkiaWindow : Game
     WindowPixels? pixels;
     readonly PaintingPlace place = new();
     readonly long opened = Stopwatch.GetTimestamp();
-    bool onProcessor, turns, uncovered, shows, backBufferStale, large;
+    bool onProcessor, turns, uncovered, shows, backBufferStale;
     SKSizeI drawnSize;
     GRBackendRenderTarget? target;
     SKSurface? surface, kept;
@@ -247,7 +247,7 @@ public abstract class SkiaWindow : Game
             base.EndDraw();
             if (probing)
                 LearnKeeping();
-            if (large && !turns)
+            if (!turns)
                 place.Cost(Stopwatch.GetElapsedTime(drawStart));
         }
         (uncovered, onProcessor, turns) = (false, onProcessor != turns, false);
@@ -289,7 +289,7 @@ public abstract class SkiaWindow : Game
     }
 
     /// <summary>
-    /// After a while of small frames through OpenGL, or to try large ones in memory, the window paints in memory again,
+    /// After a while of small frames through OpenGL, or to try a few frames in memory, the window paints in memory again,
     /// starting whole.
     /// </summary>
     void ReturnWhenSmall()
@@ -301,7 +301,6 @@ public abstract class SkiaWindow : Game
             changed += (long)areas![i].Width * areas[i].Height;
         // Small: a quarter of the window at most.
         var small = areas is not null && 4 * changed <= (long)drawnSize.Width * drawnSize.Height;
-        large = !small;
         if (!place.Drawn(Stopwatch.GetElapsedTime(opened), small))
             return;
         pixels!.ForgetFrame();

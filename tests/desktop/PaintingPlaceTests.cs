@@ -8,34 +8,35 @@ public sealed class PaintingPlaceTests
 
     /// <summary>
     /// Spans of time, in seconds, whose frames are large, with what one costs in memory and through OpenGL; and when the
-    /// window should change places. Outside them a frame is small and costs 2 ms in memory.
+    /// window should change places. Outside them a frame is small, and costs 2 ms in memory and 3 ms through OpenGL, whose
+    /// swap copies the whole window.
     /// </summary>
     public static TheoryData<string, (double From, double To, double Memory, double OpenGl)[], double, double[]> Screens =>
         new()
         {
-            // Three dear frames send it to OpenGL; two seconds of small frames after the last dear one bring it back.
-            { "an opening that settles, even early on", [(0, 0.3, 10, 5)], 30, [0.033, 2.283] },
+            // Three dear frames send it to OpenGL; a trial of the small frames after them, cheaper in memory, brings it back.
+            { "an opening that settles, even early on", [(0, 0.3, 10, 5)], 30, [0.033, 0.45] },
             {
                 "a second opening soon after returning waits twice as long; one after a long stay, the shortest while",
-                [(0, 0.3, 10, 5), (3, 3.3, 10, 5), (20, 20.3, 10, 5)], 30, [0.033, 2.283, 3.033, 7.283, 20.033, 22.283]
+                [(0, 0.3, 10, 5), (3, 3.3, 10, 5), (20, 20.3, 10, 5)], 30, [0.033, 0.45, 3.033, 3.85, 20.033, 20.45]
             },
-            // Dear one second in every three: back once, then it stays in OpenGL rather than change places every few
-            // seconds. A trial of frames in memory finds OpenGL cheaper and waits for twice as many large frames the next
-            // time; one that lands on small frames finds memory cheaper, and the wait starts again.
+            // Dear one second in every three: it changes places less and less often. A trial that lands on the effect finds
+            // OpenGL cheaper, and one that lands on small frames brings it back until the effect sends it away again: either
+            // way the next trial waits for twice as many frames. Small frames for a while bring it back too, and the effect
+            // soon after makes that while twice as long.
             {
                 "an effect that is dear now and then, and cheaper through OpenGL",
                 [.. Enumerable.Range(0, 20).Select(i => (3.0 * i, 3.0 * i + 1, 10.0, 5.0))], 60,
-                [0.033, 0.45, 0.6, 2.983, 3.05, 3.867, 4.017, 9.6, 9.75, 18.967, 21.117, 21.533, 21.683, 24.5, 24.65, 30.267,
-                    30.417, 39.633, 39.783]
+                [0.033, 0.45, 0.6, 1.417, 3.033, 4.65, 6.033, 8.983, 9.05, 12.267, 12.417, 18.833, 18.983, 31.8, 33.033, 58.65]
             },
             // A screen's first frames are dear, and its effect then paints large frames that cost less in memory: a trial
             // brings it back. Frames that cost about what OpenGL did keep it there, and so do a few dearer ones; a dearer
-            // effect later still goes to OpenGL, where a trial finds it cheaper, and it returns once frames are small.
+            // effect later still goes to OpenGL, where a trial finds it cheaper, and a trial of small frames brings it back.
             {
                 "an effect that is cheaper in memory, after a dear opening",
                 [(0, 0.1, 10, 5), (0.1, 10, 3, 7), (10, 12, 8, 7), (12, 15, 3, 7), (15, 15.1, 11, 7), (15.1, 20, 3, 7),
                     (20, 21, 12, 5)], 30,
-                [0.033, 0.45, 20.15, 20.567, 20.717, 22.983]
+                [0.033, 0.45, 20.15, 20.567, 20.717, 21.533]
             },
         };
 
@@ -58,8 +59,8 @@ public sealed class PaintingPlaceTests
             else
             {
                 turned = place.Drawn(now, small: !isLarge);
-                if (isLarge && !turned)
-                    place.Cost(TimeSpan.FromMilliseconds(span.OpenGl));
+                if (!turned)
+                    place.Cost(TimeSpan.FromMilliseconds(isLarge ? span.OpenGl : 3));
             }
             whole = turned && place.InMemory;
             if (turned)
