@@ -36,8 +36,12 @@ public class AudioTests
 
         player.App.Preferences.SetInt("LAN_CACHE_KEY", 1);
         player.Raise(Audio.Effect_mah_outcard, 4, 5, true).Hears("Audio/Effect/sichuan/man/sc_boy_5");
+        // A tile heard before in the other language; at the end, with a take of the dialect's.
+        player.Raise(Audio.Effect_mah_outcard, 3, 5, true).Hears("Audio/Effect/sichuan/man/sc_boy_5tiao");
         TableMem.StatusInfo.deskInfo = new() { State = Enumerable.Range(1, 999).First(TableType.IsBaoJiaoReplaceTang) };
         player.Raise(Audio.Effect_mah_operate, 11, false).Hears("Audio/Effect/sichuan/woman/sc_girl_baojiao");
+        player.Do(() => AudioManager.Instance.DialectType = 2);
+        Assert.Equal("Audio/Effect/sichuan/man/sc_boy_5tiao2", AudioManager.Instance.GetMahjongEffectPath(3, 5, true));
     }
 
     [Fact]

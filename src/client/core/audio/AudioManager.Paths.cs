@@ -13,13 +13,29 @@ public sealed partial class AudioManager
 
     public static string GetMusicPath(string name) => "Audio/BGMusic/" + name;
 
+    // The paths that cues have asked for, so that a cue played again, as every discard plays one, is not spelled anew.
+    readonly Dictionary<string, string> effectPaths = [];
+    readonly Dictionary<(int Color, int Number, bool IsMan, bool IsNormal, int Dialect), string> tilePaths = [];
+
     public static string GetEffectPath(string name) =>
         name.StartsWith("poker_", StringComparison.Ordinal)
             ? $"{Effects}poker/common/{name["poker_".Length..]}"
             : $"{Effects}common/{name}";
 
-    public string GetMahjongEffectPath(int color, int number, bool isMan) =>
-        MahjongVoice(number + color switch { 1 => "wan", 2 => "tong", 3 => "tiao", _ => "" }, isMan);
+    public string GetMahjongEffectPath(int color, int number, bool isMan)
+    {
+        var isNormal = SettingMainView.IsNormalLanguage();
+        // Only real faces are kept: whatever else a message names is spelled each time, and cannot fill the cache.
+        if (color is < 1 or > 3 || number is < 1 or > 9)
+            return TileVoice(color, number, isMan, isNormal);
+        var key = (color, number, isMan, isNormal, DialectType);
+        if (!tilePaths.TryGetValue(key, out var path))
+            tilePaths[key] = path = TileVoice(color, number, isMan, isNormal);
+        return path;
+    }
+
+    string TileVoice(int color, int number, bool isMan, bool isNormal) =>
+        MahjongVoice(number + color switch { 1 => "wan", 2 => "tong", 3 => "tiao", _ => "" }, isMan, isNormal);
 
     public string GetMahjongOperateEffectPath(int operateType, bool isMan) => MahjongVoice(GetOperateDes(operateType), isMan);
 
@@ -60,15 +76,24 @@ public sealed partial class AudioManager
     static string PokerVoice(string word, bool isMan) => $"{Effects}poker/{(isMan ? "man" : "woman")}/{word}";
 
     /// <summary>Arguments are read through their text, so a number or flag may come as either.</summary>
-    static object? Parse(object? argument)
+    static object? Parse(object? argument) => argument switch
+    {
+        // Read as their text would be.
+        int or bool => argument,
+        _ => ParseText(argument),
+    };
+
+    static object? ParseText(object? argument)
     {
         var text = argument is Enum named ? named.ToString("D") : argument?.ToString();
         return int.TryParse(text, out var number) ? number : bool.TryParse(text, out var flag) ? flag : null;
     }
 
-    string MahjongVoice(string word, bool isMan)
+    string MahjongVoice(string word, bool isMan) => MahjongVoice(word, isMan, SettingMainView.IsNormalLanguage());
+
+    string MahjongVoice(string word, bool isMan, bool isNormal)
     {
-        var language = SettingMainView.IsNormalLanguage() ? "putonghua" : "sichuan";
+        var language = isNormal ? "putonghua" : "sichuan";
         return $"{Effects}{language}/{(isMan ? "man/sc_boy_" : "woman/sc_girl_")}{word}{(DialectType == -1 ? "" : DialectType)}";
     }
 
@@ -80,8 +105,15 @@ public sealed partial class AudioManager
         (Audio.Effect_poker_operate, [int bid, bool isMan, ..]) => GetPokerOperateEffectPath(bid, isMan),
         (Audio.Effect_mah_outcard or Audio.Effect_mah_operate or Audio.Effect_poker_outcard or Audio.Effect_poker_operate, _) =>
             null,
-        _ => GetEffectPath(name["Effect_".Length..]),
+        _ => PlainEffectPath(name),
     };
+
+    string PlainEffectPath(string name)
+    {
+        if (!effectPaths.TryGetValue(name, out var path))
+            effectPaths[name] = path = GetEffectPath(name["Effect_".Length..]);
+        return path;
+    }
 
     string Announce(int type, int rank, bool isMan)
     {

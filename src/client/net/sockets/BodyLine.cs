@@ -6,18 +6,31 @@ namespace Velmorra.Client.Net;
 /// A line of the log that ends in a body as JSON. It is laid out only when the line is written, which is beside the game
 /// rather than in the frame that sends or receives the body.
 /// </summary>
-sealed class BodyLine(string head, byte[] body)
+sealed class BodyLine
 {
+    readonly string? head;
+    readonly (ConnectType From, int Id) received;
+    readonly byte[] body;
+
+    public BodyLine(string head, byte[] body) => (this.head, this.body) = (head, body);
+
+    BodyLine(ConnectType from, int id, byte[] body) => (received, this.body) = ((from, id), body);
+
+    /// <summary>The line of a message from a server, whose head too is spelled only when the line is written.</summary>
+    public static BodyLine Received(ConnectType from, int id, byte[] body) => new(from, id, body);
+
+    string Head => head ?? $"[{received.From}]S->C[{received.Id}] = ";
+
     public override string ToString()
     {
         try
         {
-            return head + Wire.ToJson(body);
+            return Head + Wire.ToJson(body);
         }
         catch (MessagePackSerializationException)
         {
             // A push may be in another encoding, which only its receiver knows.
-            return $"{head}({body.Length} bytes)";
+            return $"{Head}({body.Length} bytes)";
         }
     }
 }

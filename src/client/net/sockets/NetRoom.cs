@@ -133,9 +133,25 @@ public sealed class NetRoom(ConnectType type) : Net(type)
         if (id == 0) DLog.Logger.Info("GetMsgId fail...");
         if (id is 0 or HeartbeatAnswer) return;
         var isAdapted = MsgAdapter.Instance.CanAdapter(id, isRequest: false);
-        DLog.Logger.Info(new BodyLine($"[{(isAdapted ? ConnectType.Coin : Type)}]S->C[{id}] = ", body));
+        DLog.Logger.Info(BodyLine.Received(isAdapted ? ConnectType.Coin : Type, id, body));
         if (isAdapted) DispatchAsHall(id, body);
-        else EventManager.DispatchGuarded(Channel.GetMsgEvent(Type, id), [body]);
+        else EventManager.DispatchGuarded(EventOf(id), [body]);
+    }
+
+    /// <summary>More ids than the servers have messages; those beyond are spelled each time they come.</summary>
+    const int KnownIds = 512;
+
+    // The event of each message id that has come, spelled once: a table hears the same few all the time.
+    readonly Dictionary<int, string> events = [];
+
+    string EventOf(int id)
+    {
+        if (events.TryGetValue(id, out var name))
+            return name;
+        name = Channel.GetMsgEvent(Type, id);
+        if (events.Count < KnownIds)
+            events[id] = name;
+        return name;
     }
 
     static void DispatchAsHall(int coinId, byte[] coinBody)

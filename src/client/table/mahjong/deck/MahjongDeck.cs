@@ -131,8 +131,13 @@ public sealed partial class MahjongDeck : Script
         count = Math.Clamp(count, 0, HandSize + 1);
         while (hand.Count > count)
             DeckTools.Remove(hand, hand[^1]);
-        hand.ForEach(tile => tile.IsDrawn = false);
-        deckTools.AddHandCards(side, Enumerable.Repeat(Mj.Back, count - hand.Count));
+        foreach (var tile in hand)
+            tile.IsDrawn = false;
+        // A hand that only lost tiles, as a discard leaves it, is laid out again as it is.
+        if (hand.Count < count)
+            deckTools.AddHandCards(side, Enumerable.Repeat(Mj.Back, count - hand.Count));
+        else
+            deckTools.Arrange(side);
     }
 
     void OnHall_Net2C_50(LMsgS2CPlayStart deal)

@@ -153,16 +153,18 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3) - Along(side) * back);
         var tang = Cards.tangCardsDict[side];
         Vector2? last = null;
-        foreach (var (index, tile) in tang.Index())
-            last = Put(tile, index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side));
-        foreach (var (index, tile) in hand.Index())
+        for (var index = 0; index < tang.Count; index++)
+            last = Put(tang[index], index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side));
+        for (var index = 0; index < hand.Count; index++)
         {
+            var tile = hand[index];
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize && !IsHistory);
             last = Put(tile, index == 0 ? BeforeHand(side) + AfterTang(side) : standsApart ? DrawnApart(side) : 0);
         }
         var won = Cards.huCardsDict[side];
-        foreach (var (index, tile) in won.Index())
+        for (var index = 0; index < won.Count; index++)
         {
+            var tile = won[index];
             var place = Put(tile, index == 0 ? BeforeWon(side, tile.Pose) : 0, WonOffset(side));
             // In a replay a flank that has laid tiles down keeps its won tile a fixed step after its last tile.
             if (last is { } end && IsFlank(side) && TableMem.Desk.IsPlayback && tang.Count > 0
