@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Hall;
 using Velmorra.Client.Records;
 using Velmorra.Client.Table;
@@ -15,6 +16,9 @@ public class CoinTableJourneys
     public void The_trustee_takes_over_from_a_slow_player_until_cancelled()
     {
         using var player = AtTable().Step(16, 1).Sees(Trustee);
+        // A received message's line names its server and its id before the body: here the Coin server's, then the Hall's.
+        Assert.Contains(player.Log, line => Regex.IsMatch(line, @"INFO  \[Coin\]S->C\[(\d+)\] = \{.*""m_msgId"":\1\b"));
+        Assert.Contains(player.Log, line => Regex.IsMatch(line, @"INFO  \[Coin->Hall\]S->C\[\d+->(\d+)\] = \{.*""m_msgId"":\1\b"));
         var seat = player.CoinSeat();
         player.Until(() => seat.Desk.Round.View().Seats[seat.Index].Discards.Length >= 2, "the trustee's discards");
         Assert.Contains(player.Server.Coin.Requests, request => request.Id == 63);
