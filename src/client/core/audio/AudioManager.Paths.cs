@@ -15,7 +15,10 @@ public sealed partial class AudioManager
 
     // The paths that cues have asked for, so that a cue played again, as every discard plays one, is not spelled anew.
     readonly Dictionary<string, string> effectPaths = [];
-    readonly Dictionary<(int Color, int Number, bool IsMan, bool IsNormal, int Dialect), string> tilePaths = [];
+    // A tile's voices by suit, value, voice and language, for the take of the dialect that they were spelled for. An array,
+    // as a table keyed by a tuple would have its code made only when the first tile is heard, which holds up that frame.
+    readonly string?[] tilePaths = new string?[3 * 9 * 2 * 2];
+    int tilePathsDialect = -1;
 
     public static string GetEffectPath(string name) =>
         name.StartsWith("poker_", StringComparison.Ordinal)
@@ -25,13 +28,16 @@ public sealed partial class AudioManager
     public string GetMahjongEffectPath(int color, int number, bool isMan)
     {
         var isNormal = SettingMainView.IsNormalLanguage();
-        // Only real faces are kept: whatever else a message names is spelled each time, and cannot fill the cache.
+        // Only real faces have a place: whatever else a message names is spelled each time.
         if (color is < 1 or > 3 || number is < 1 or > 9)
             return TileVoice(color, number, isMan, isNormal);
-        var key = (color, number, isMan, isNormal, DialectType);
-        if (!tilePaths.TryGetValue(key, out var path))
-            tilePaths[key] = path = TileVoice(color, number, isMan, isNormal);
-        return path;
+        if (tilePathsDialect != DialectType)
+        {
+            Array.Clear(tilePaths);
+            tilePathsDialect = DialectType;
+        }
+        var slot = (((color - 1) * 9 + number - 1) * 2 + (isMan ? 1 : 0)) * 2 + (isNormal ? 1 : 0);
+        return tilePaths[slot] ??= TileVoice(color, number, isMan, isNormal);
     }
 
     string TileVoice(int color, int number, bool isMan, bool isNormal) =>
