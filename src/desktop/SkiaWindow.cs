@@ -250,6 +250,8 @@ public abstract class SkiaWindow : Game
             if (!turns)
                 place.Cost(Stopwatch.GetElapsedTime(drawStart));
         }
+        if (turns)
+            pixels!.Settle();
         (uncovered, onProcessor, turns) = (false, onProcessor != turns, false);
         Presented?.Invoke();
         RestUntilNextFrame(FrameTime);

@@ -5,7 +5,9 @@ namespace Velmorra.Desktop;
 /// <summary>
 /// The window's own pixels, in memory that the display shares: Skia paints them on the processor, and only the rectangles
 /// that a frame changed are handed to the screen. Where the graphics driver is itself a rasterizer on the processor, this
-/// spares every frame the driver's flush and the copy of the whole window that its buffer swap makes.
+/// spares every frame the driver's flush and the copy of the whole window that its buffer swap makes. On an X display of
+/// this machine they are shared over a connection of their own, which does not wait for the display at each frame; elsewhere
+/// they are SDL's.
 /// </summary>
 sealed class WindowPixels : IDisposable
 {
@@ -15,13 +17,14 @@ sealed class WindowPixels : IDisposable
         ["llvmpipe", "softpipe", "swrast", "software rasterizer", "gdi generic", "apple software renderer"];
 
     readonly nint window;
+    readonly X11Pixels? x11;
     Sdl.Rect[] rects = new Sdl.Rect[16];
     nint held, pixels;
     bool stale;
     SKSurface? surface;
     SKSizeI size;
 
-    WindowPixels(nint window) => this.window = window;
+    WindowPixels(nint window, X11Pixels? x11 = null) => (this.window, this.x11) = (window, x11);
 
     static WindowPixels()
     {
@@ -36,6 +39,8 @@ sealed class WindowPixels : IDisposable
     /// <summary>The window's pixels, if the display offers them in a layout that Skia paints.</summary>
     public static WindowPixels? Open(nint window)
     {
+        if (X11Pixels.Open(window) is { } shared)
+            return new WindowPixels(window, shared);
         var pixels = new WindowPixels(window);
         if (pixels.Take(out _) is not null)
         {
@@ -48,7 +53,7 @@ sealed class WindowPixels : IDisposable
     }
 
     /// <summary>The size of the surface that was last taken, in pixels.</summary>
-    public SKSizeI Size => size;
+    public SKSizeI Size => x11?.Size ?? size;
 
     /// <summary>
     /// The surface to paint this frame on, and whether it still holds the last frame: after a resize the window has new
@@ -57,6 +62,13 @@ sealed class WindowPixels : IDisposable
     public unsafe SKSurface? Take(out bool kept)
     {
         kept = false;
+        if (x11 is not null)
+        {
+            Sdl.GetDrawableSize(window, out var width, out var height);
+            var shared = x11.Take(new(width, height), out var same);
+            (kept, stale) = (same && !stale, false);
+            return shared;
+        }
         var current = (Surface*)Sdl.GetWindowSurface(window);
         if (current is null || current->Format is null || ColourTypeOf(current->Format->Format) is not { } colours)
             return null;
@@ -78,6 +90,7 @@ sealed class WindowPixels : IDisposable
     /// <summary>The window has changed size: whatever its pixels now are, they hold no frame.</summary>
     public void Forget()
     {
+        x11?.Forget();
         surface?.Dispose();
         (surface, held, pixels) = (null, 0, 0);
     }
@@ -91,6 +104,11 @@ sealed class WindowPixels : IDisposable
     /// <summary>Hands these rectangles of the last frame to the screen.</summary>
     public void Show(IReadOnlyList<SKRectI> areas)
     {
+        if (x11 is not null)
+        {
+            x11.Show(areas);
+            return;
+        }
         if (areas.Count == 0)
             return;
         if (rects.Length < areas.Count)
@@ -101,10 +119,26 @@ sealed class WindowPixels : IDisposable
     }
 
     /// <summary>Hands the whole of the last frame to the screen, as after the window was uncovered.</summary>
-    public void ShowAll() => Sdl.UpdateWindowSurface(window);
+    public void ShowAll()
+    {
+        if (x11 is not null)
+            x11.ShowAll();
+        else
+            Sdl.UpdateWindowSurface(window);
+    }
 
-    /// <summary>The pixels themselves belong to the window, and go with it.</summary>
-    public void Dispose() => Forget();
+    /// <summary>
+    /// Waits until what was handed to the screen here, and what OpenGL swapped, is on it: at a change between the two, whose
+    /// frames reach the display by different ways, and must not arrive out of turn.
+    /// </summary>
+    public void Settle() => x11?.Settle(afterAll: true);
+
+    /// <summary>SDL's pixels belong to the window, and go with it; those of a connection of their own go with it.</summary>
+    public void Dispose()
+    {
+        Forget();
+        x11?.Dispose();
+    }
 
     static SKColorType? ColourTypeOf(uint format) => format switch
     {
