@@ -78,7 +78,7 @@ public static partial class Effects
 
     /// <summary>By its name, with or without the <see cref="Folder"/>.</summary>
     public static Effect? Find(string path) =>
-        ByName.Value.GetValueOrDefault(path.StartsWith(Folder) ? path[Folder.Length..] : path);
+        ByName.Value.GetValueOrDefault(path.StartsWith(Folder, StringComparison.Ordinal) ? path[Folder.Length..] : path);
 
     /// <summary>Starts an effect on a new child, for the caller to place.</summary>
     public static EffectNode Play(this Node parent, Effect effect, string name = "effect") =>
