@@ -11,7 +11,8 @@ namespace Velmorra.Desktop;
 /// OpenGL is not always cheaper: a window sent there by the dear first frames of a screen may go on to paint large frames
 /// that cost less in memory, or small frames among which a large one comes often enough that they are never small for
 /// the while, and each small one costs more through OpenGL, whose swap copies the whole window. So after a number of
-/// frames through OpenGL it tries a few of the same kind in memory, and stays there if they cost no more on the whole.
+/// frames through OpenGL it tries a few of the same kind in memory, and stays there if they cost no more on the whole, or if
+/// they are all small: small frames are what memory is for, however quickly OpenGL's few cores paint them.
 /// From then on a frame in memory is dear only if it, and frames of late on the whole, cost a quarter more than one
 /// through OpenGL did: a few dearer moments of an effect do not send it back, nor frames that cost OpenGL about as much,
 /// since a change of place paints the whole window twice and OpenGL keeps a few cores busy where memory keeps one. A trial
@@ -55,9 +56,10 @@ public sealed class PaintingPlace
     readonly TimeSpan[] costs = new TimeSpan[8];
     int costCount, framesDrawn, framesToTry = FramesToTry;
 
-    // Frames weighed so far in a trial, and what they cost in all; -1 outside one.
+    // Frames weighed so far in a trial, what they cost in all, and whether one of them was large; -1 outside one.
     int trialFrames = -1;
     TimeSpan trialCost;
+    bool trialLarge;
 
     /// <summary>Whether the next frame is painted in memory.</summary>
     public bool InMemory { get; private set; } = true;
@@ -73,9 +75,10 @@ public sealed class PaintingPlace
 
     /// <summary>
     /// After a frame painted in memory at <paramref name="now"/>, which took <paramref name="took"/> from its painting until
-    /// it was shown: whether the next goes through OpenGL.
+    /// it was shown, and painted a quarter of the window at most if <paramref name="small"/>: whether the next goes through
+    /// OpenGL.
     /// </summary>
-    public bool Painted(TimeSpan now, TimeSpan took)
+    public bool Painted(TimeSpan now, TimeSpan took, bool small = true)
     {
         // The frame that returns paints the whole window, which tells nothing of what the screen's frames cost.
         if (returning)
@@ -84,7 +87,7 @@ public sealed class PaintingPlace
             return false;
         }
         if (trialFrames >= 0)
-            return Weigh(now, took);
+            return Weigh(now, took, small);
         if (dear > DearFrame)
             usual += (took - usual) / 8;
         dearFrames = took > dear && (dear == DearFrame || usual > dear) ? dearFrames + 1 : 0;
@@ -125,19 +128,20 @@ public sealed class PaintingPlace
         }
         if (framesDrawn < framesToTry || costCount == 0)
             return false;
-        (trialFrames, trialCost) = (0, TimeSpan.Zero);
+        (trialFrames, trialCost, trialLarge) = (0, TimeSpan.Zero, false);
         Return();
         return true;
     }
 
-    bool Weigh(TimeSpan now, TimeSpan took)
+    bool Weigh(TimeSpan now, TimeSpan took, bool small)
     {
         trialCost += took;
+        trialLarge |= !small;
         if (++trialFrames < TrialFrames)
             return false;
         trialFrames = -1;
         var throughOpenGl = CostThroughOpenGl();
-        if (trialCost <= throughOpenGl * TrialFrames)
+        if (!trialLarge || trialCost <= throughOpenGl * TrialFrames)
         {
             var worthLeaving = throughOpenGl * 5 / 4;
             (dear, dearFrames) = (worthLeaving > DearFrame ? worthLeaving : DearFrame, 0);

@@ -86,6 +86,9 @@ public abstract class SkiaWindow : Game
     /// <summary>Raised once a frame is on screen.</summary>
     public event Action? Presented;
 
+    /// <summary>Whether the next frame is painted in the window's own pixels rather than through OpenGL.</summary>
+    public bool PaintsInMemory => onProcessor != turns;
+
     /// <summary>Whether frames are held to 60 a second.</summary>
     public bool Paced { get; set; } = true;
 
@@ -239,7 +242,7 @@ public abstract class SkiaWindow : Game
         {
             ShowOnProcessor(pixels!);
             // From the next frame on through OpenGL, whose back buffer holds nothing of it yet.
-            if (shows && place.Painted(Stopwatch.GetElapsedTime(opened), Stopwatch.GetElapsedTime(drawStart)))
+            if (shows && place.Painted(Stopwatch.GetElapsedTime(opened), Stopwatch.GetElapsedTime(drawStart), IsSmall()))
                 (turns, backBufferStale) = (true, true);
         }
         else if (shows)
@@ -296,17 +299,21 @@ public abstract class SkiaWindow : Game
     /// </summary>
     void ReturnWhenSmall()
     {
+        if (!place.Drawn(Stopwatch.GetElapsedTime(opened), IsSmall()))
+            return;
+        pixels!.ForgetFrame();
+        turns = true;
+    }
+
+    /// <summary>Whether the last frame painted a quarter of the window at most.</summary>
+    bool IsSmall()
+    {
         long changed = 0;
         // By index: an enumerator over the list would be allocated anew in every frame.
         var areas = PaintedAreas;
         for (var i = 0; i < (areas?.Count ?? 0); i++)
             changed += (long)areas![i].Width * areas[i].Height;
-        // Small: a quarter of the window at most.
-        var small = areas is not null && 4 * changed <= (long)drawnSize.Width * drawnSize.Height;
-        if (!place.Drawn(Stopwatch.GetElapsedTime(opened), small))
-            return;
-        pixels!.ForgetFrame();
-        turns = true;
+        return areas is not null && 4 * changed <= (long)drawnSize.Width * drawnSize.Height;
     }
 
     SKSurface WrapBackBuffer(SKSizeI size)

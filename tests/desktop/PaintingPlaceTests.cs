@@ -55,7 +55,8 @@ public sealed class PaintingPlaceTests
             // The frame that returns to memory paints the whole window, which is dear.
             bool turned;
             if (place.InMemory)
-                turned = place.Painted(now, TimeSpan.FromMilliseconds(whole ? 10 : isLarge ? span.Memory : 2));
+                turned = place.Painted(now, TimeSpan.FromMilliseconds(whole ? 10 : isLarge ? span.Memory : 2),
+                    small: !whole && !isLarge);
             else
             {
                 turned = place.Drawn(now, small: !isLarge);
@@ -68,5 +69,28 @@ public sealed class PaintingPlaceTests
         }
         Assert.True(turns.Count == expected.Length && turns.Zip(expected).All(pair => Math.Abs(pair.First - pair.Second) < 0.01),
             $"{screen}: changed places at {string.Join(", ", turns.Select(turn => $"{turn:F3}"))}");
+    }
+
+    [Fact]
+    public void Small_frames_come_back_to_memory_after_a_trial_even_where_opengl_paints_them_sooner()
+    {
+        // A hall's ambient effects: OpenGL's few cores paint a small frame in 1 ms, one core in memory in 2 ms.
+        var place = new PaintingPlace();
+        var frame = 0;
+        TimeSpan Now() => TimeSpan.FromTicks(frame++ * TimeSpan.TicksPerSecond / FramesASecond);
+        while (place.InMemory)
+            place.Painted(Now(), TimeSpan.FromMilliseconds(10), small: false);
+        var gone = frame;
+        while (!place.InMemory && frame < gone + 2 * FramesASecond)
+        {
+            if (!place.Drawn(Now(), small: true))
+                place.Cost(TimeSpan.FromMilliseconds(1));
+        }
+        var back = frame;
+        // It stays there, for these frames are never dear.
+        for (var i = 0; i < 10 * FramesASecond && place.InMemory; i++)
+            place.Painted(Now(), TimeSpan.FromMilliseconds(i == 0 ? 10 : 2));
+        Assert.True(back - gone == PaintingPlace.FramesToTry + 1 && place.InMemory,
+            $"Back after {back - gone} frames; in memory at the end: {place.InMemory}");
     }
 }

@@ -18,54 +18,11 @@ public sealed class DesktopSmoke : SmokePlay
 
         Window.Outside.Resize(1600, 1000);
         Window.Until(() => Window.Desktop.PixelSize == new SKSizeI(1600, 1000));
+        RequireShownAsPainted();
         var confirmed = false;
         Window.Do(() => UIUtils.ShowNotice("窗口变大了，按钮还点得到吗？", () => confirmed = true));
         Shot("resized");
-        ShowsWhatWasPainted();
         Window.Click("okBtn").Until(() => confirmed);
-    }
-
-    /// <summary>
-    /// What the display shows is the game's last frame whole, though each frame handed it only what changed: at a screen
-    /// that moves, after the window has changed size. Pictures drawn turned or stretched in memory may differ from the
-    /// library's by a few levels on their smoothed edges.
-    /// </summary>
-    void ShowsWhatWasPainted()
-    {
-        const int Levels = 24;
-        // Long after the last frame that painted the whole window: a while of frames that each hand over a little.
-        Thread.Sleep(1500);
-        var (shown, painted) = Window.Read(() =>
-        {
-            var size = Window.Desktop.PixelSize;
-            using var whole = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
-            Window.App.DrawAgain(whole.Canvas);
-            // No frame comes while this waits, and the display takes in the last one that it was handed.
-            Thread.Sleep(200);
-            return (Window.Outside.Screenshot(), whole.Snapshot());
-        });
-        using (shown)
-        using (painted)
-        using (var screen = SKBitmap.FromImage(shown))
-        using (var frame = SKBitmap.FromImage(painted))
-        {
-            Require(screen.Width == frame.Width && screen.Height == frame.Height,
-                $"The display shows {screen.Width}x{screen.Height} of a frame of {frame.Width}x{frame.Height}.");
-            var (differ, first) = (0, (X: -1, Y: -1));
-            for (var y = 0; y < frame.Height; y++)
-            {
-                for (var x = 0; x < frame.Width; x++)
-                {
-                    var (a, b) = (screen.GetPixel(x, y), frame.GetPixel(x, y));
-                    if (Math.Abs(a.Red - b.Red) <= Levels && Math.Abs(a.Green - b.Green) <= Levels
-                        && Math.Abs(a.Blue - b.Blue) <= Levels)
-                        continue;
-                    if (differ++ == 0)
-                        first = (x, y);
-                }
-            }
-            Require(differ == 0, $"The display differs from the last frame at {differ} pixels, the first at {first}.");
-        }
     }
 
     static void StartAndCloseTheProgram()

@@ -6,6 +6,8 @@ public sealed class LobbySmoke : SmokePlay
     protected override void Play()
     {
         SignIn();
+        // The hall's leaves and glints move in every frame.
+        RequireShownAsPainted();
         Window.Click("joinRoomBtn");
         // Half of the number on the pad and the rest on the keyboard.
         foreach (var digit in "000") Window.Click($"num_{digit}");

@@ -52,6 +52,58 @@ public abstract class SmokePlay
         return Server.Accounts.Find(Window.Read(() => UserMgr.user.userId))!;
     }
 
+    /// <summary>
+    /// What the display shows is the game's last frame whole, though each frame handed it only what changed: to be asked at
+    /// a screen that moves. Pictures drawn turned or stretched in memory may differ from the library's by a few levels on
+    /// their smoothed edges.
+    /// </summary>
+    protected void RequireShownAsPainted()
+    {
+        const int Levels = 24;
+        // Painted in the window's own pixels, where the driver lets it, for a while of frames that each hand over a little:
+        // dear frames, as a screen's first ones are, send it to OpenGL for a while.
+        (SKImage Shown, SKImage Painted)? seen = null;
+        for (var tries = 0; tries < 40 && seen is null; tries++)
+        {
+            var wasInMemory = Window.Read(() => Window.Desktop.PaintsInMemory);
+            Thread.Sleep(wasInMemory ? 300 : 100);
+            seen = Window.Read<(SKImage, SKImage)?>(() => wasInMemory && Window.Desktop.PaintsInMemory ? Capture() : null);
+        }
+        var (shown, painted) = seen ?? Window.Read(Capture);
+        using (shown)
+        using (painted)
+        using (var screen = SKBitmap.FromImage(shown))
+        using (var frame = SKBitmap.FromImage(painted))
+        {
+            Require(screen.Width == frame.Width && screen.Height == frame.Height,
+                $"The display shows {screen.Width}x{screen.Height} of a frame of {frame.Width}x{frame.Height}.");
+            var (differ, first) = (0, (X: -1, Y: -1));
+            for (var y = 0; y < frame.Height; y++)
+            {
+                for (var x = 0; x < frame.Width; x++)
+                {
+                    var (a, b) = (screen.GetPixel(x, y), frame.GetPixel(x, y));
+                    if (Math.Abs(a.Red - b.Red) <= Levels && Math.Abs(a.Green - b.Green) <= Levels
+                        && Math.Abs(a.Blue - b.Blue) <= Levels)
+                        continue;
+                    if (differ++ == 0)
+                        first = (x, y);
+                }
+            }
+            Require(differ == 0, $"The display differs from the last frame at {differ} pixels, the first at {first}.");
+        }
+
+        (SKImage, SKImage) Capture()
+        {
+            var size = Window.Desktop.PixelSize;
+            using var whole = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+            Window.App.DrawAgain(whole.Canvas);
+            // No frame comes while this waits, and the display takes in the last one that it was handed.
+            Thread.Sleep(200);
+            return (Window.Outside.Screenshot(), whole.Snapshot());
+        }
+    }
+
     /// <summary>Saves what the window shows, once any toast on it is seen to keep clear of what the player reads or presses.</summary>
     protected void Shot(string name)
     {
