@@ -52,7 +52,20 @@ public static class Channel
 
     public static string GetTypeName(ConnectType type) => Enum.GetName(type) ?? "";
 
-    public static string GetMsgEvent(ConnectType type, int code) => $"{GetTypeName(type)}_Net2C_{code}";
+    /// <summary>More ids than the servers have messages; the events of those beyond are spelled each time they come.</summary>
+    const int KnownIds = 512;
+
+    // The event of each message id of each connection, spelled once: a table hears the same few all the time. Only the main
+    // thread dispatches messages.
+    static readonly string?[][] MsgEvents =
+        [.. Enumerable.Range(0, Enum.GetValues<ConnectType>().Length).Select(_ => new string?[KnownIds])];
+
+    public static string GetMsgEvent(ConnectType type, int code) =>
+        (uint)type < (uint)MsgEvents.Length && (uint)code < KnownIds
+            ? MsgEvents[(int)type][code] ??= SpellMsgEvent(type, code)
+            : SpellMsgEvent(type, code);
+
+    static string SpellMsgEvent(ConnectType type, int code) => $"{GetTypeName(type)}_Net2C_{code}";
 
     public static string GetConnectSuccessKey(ConnectType type) => StateEvent(type, "_CONNECT_SUCCESS");
 

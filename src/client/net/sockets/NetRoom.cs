@@ -135,23 +135,7 @@ public sealed class NetRoom(ConnectType type) : Net(type)
         var isAdapted = MsgAdapter.Instance.CanAdapter(id, isRequest: false);
         DLog.Logger.Info(BodyLine.Received(isAdapted ? ConnectType.Coin : Type, id, body));
         if (isAdapted) DispatchAsHall(id, body);
-        else EventManager.DispatchGuarded(EventOf(id), [body]);
-    }
-
-    /// <summary>More ids than the servers have messages; those beyond are spelled each time they come.</summary>
-    const int KnownIds = 512;
-
-    // The event of each message id that has come, spelled once: a table hears the same few all the time.
-    readonly Dictionary<int, string> events = [];
-
-    string EventOf(int id)
-    {
-        if (events.TryGetValue(id, out var name))
-            return name;
-        name = Channel.GetMsgEvent(Type, id);
-        if (events.Count < KnownIds)
-            events[id] = name;
-        return name;
+        else EventManager.DispatchGuarded(Channel.GetMsgEvent(Type, id), [body]);
     }
 
     static void DispatchAsHall(int coinId, byte[] coinBody)
