@@ -73,8 +73,10 @@ sealed class DesktopHost(string dataFolder) : IHost
 }
 
 /// <summary>
-/// The system's network interfaces, looked at again at most once a second while the game asks, which it does every frame.
-/// After the first answer they are looked at on a thread of their own, so that no frame waits for the system or allocates.
+/// The system's network interfaces, looked at again when the system says that an address or a link changed. The first
+/// answer is looked for when first asked; after it they are looked at on a thread of their own, so that no frame waits for
+/// the system or allocates. A system that will not tell of changes has them looked at again at most once a second while
+/// the game asks, which it does every frame.
 /// </summary>
 sealed class NetworkState
 {
@@ -93,20 +95,40 @@ sealed class NetworkState
 
     long askedAt;
 
+    // Whether the system tells of changes, so that nothing need be looked at again until it does.
+    bool told;
+
     /// <summary>Whether some interface but the loopback is up, and whether one of those is a local-area one.</summary>
     public (bool Reachable, bool OnLocalNetwork) Read()
     {
         var known = Volatile.Read(ref last);
         if (known < 0)
         {
+            // Told of changes first, so that none between the first answer and the telling is missed.
+            told = Listen();
             known = Ask();
             new Thread(Look) { IsBackground = true, Name = "network state", Priority = ThreadPriority.BelowNormal }.Start();
         }
-        else if (Stopwatch.GetElapsedTime(Volatile.Read(ref askedAt)) >= Interval)
+        else if (!told && Stopwatch.GetElapsedTime(Volatile.Read(ref askedAt)) >= Interval)
         {
             wanted.Set();
         }
         return ((known & 1) != 0, (known & 2) != 0);
+    }
+
+    bool Listen()
+    {
+        try
+        {
+            NetworkChange.NetworkAddressChanged += (_, _) => wanted.Set();
+            NetworkChange.NetworkAvailabilityChanged += (_, _) => wanted.Set();
+            return true;
+        }
+        catch (Exception error) when (error is NetworkInformationException or PlatformNotSupportedException or IOException
+            or System.Net.Sockets.SocketException)
+        {
+            return false;
+        }
     }
 
     void Look()
