@@ -6,10 +6,22 @@ public sealed class PixelPainterTests
 {
     const int Side = 240;
 
-    /// <summary>A ring of colour fading out on a clear ground, clear at its edge or filled up to it.</summary>
-    static SKBitmap Piece(bool clearEdge)
+    /// <summary>
+    /// A ring of colour fading out on a clear ground, clear at its edge or filled up to it; or, striped, a colour of its own
+    /// in every column and row up to the very edge, where the texels under a pixel are clamped to the picture.
+    /// </summary>
+    static SKBitmap Piece(bool clearEdge, bool striped = false)
     {
         var bitmap = new SKBitmap(new SKImageInfo(90, 70, SKColorType.Rgba8888, SKAlphaType.Premul));
+        if (striped)
+        {
+            for (var y = 0; y < bitmap.Height; y++)
+            {
+                for (var x = 0; x < bitmap.Width; x++)
+                    bitmap.SetPixel(x, y, new SKColor((byte)(x * 37), (byte)(y * 53), (byte)(255 - x * 2)));
+            }
+            return bitmap;
+        }
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(clearEdge ? SKColors.Empty : new SKColor(0x80204060));
         using var paint = new SKPaint { IsAntialias = true };
@@ -48,12 +60,14 @@ public sealed class PixelPainterTests
     [InlineData(0f, 1.7f, 255, true, SKColorType.Bgra8888)]
     [InlineData(120f, 1.3f, 230, false, SKColorType.Bgra8888)]
     [InlineData(-7f, 0.9f, 255, false, SKColorType.Rgba8888)]
+    [InlineData(-20f, 0.9f, 255, true, SKColorType.Rgba8888, true)]
+    [InlineData(170f, 1.4f, 200, true, SKColorType.Bgra8888, true)]
     public void A_picture_comes_out_as_the_drawing_library_draws_it_smoothed(float degrees, float scale, byte alpha,
-        bool clearEdge, SKColorType type)
+        bool clearEdge, SKColorType type, bool striped = false)
     {
         if (!PixelPainter.IsSupported)
             return;
-        using var piece = Piece(clearEdge);
+        using var piece = Piece(clearEdge, striped);
         using var image = SKImage.FromBitmap(piece);
         using var ours = Ground(type);
         using var theirs = Ground(type);
@@ -68,13 +82,20 @@ public sealed class PixelPainterTests
         using var ground = bare.PeekPixels();
         using var one = ours.PeekPixels();
         using var other = theirs.PeekPixels();
-        var (inside, edge, changed) = (0, 0, 0);
+        var (inside, edge, changed, parted) = (0, 0, 0, 0);
         matrix.TryInvert(out var inverse);
         for (var y = 0; y < Side; y++)
         {
             for (var x = 0; x < Side; x++)
             {
                 var (a, b) = (one.GetPixelColor(x, y), other.GetPixelColor(x, y));
+                // Unshaded, the drawing library may cover a pixel whose centre lies on the very edge where this does not:
+                // only those pixels that both cover are weighed.
+                if (striped && (a == ground.GetPixelColor(x, y)) != (b == ground.GetPixelColor(x, y)))
+                {
+                    parted++;
+                    continue;
+                }
                 var apart = Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)),
                     Math.Max(Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha)));
                 var at = inverse.MapPoint(x + 0.5f, y + 0.5f);
@@ -90,6 +111,7 @@ public sealed class PixelPainterTests
         Assert.True(inside <= 2, $"{inside} levels apart inside");
         Assert.True(edge <= 40, $"{edge} levels apart along the edge");
         Assert.True(changed > 800, $"{changed} pixels painted");
+        Assert.True(parted < changed / 50, $"{parted} pixels covered by one alone");
     }
 
     [Theory]
