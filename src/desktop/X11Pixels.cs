@@ -7,7 +7,7 @@ namespace Velmorra.Desktop;
 /// frame is sent and not waited for: the display says when it has read the pixels, and only the next frame's painting, if
 /// it comes before that, waits. SDL's own shared pixels wait for the display's answer at the end of every frame.
 /// </summary>
-sealed unsafe partial class X11Pixels : IDisposable
+sealed unsafe partial class X11Pixels : WindowPixels
 {
     const int ZPixmap = 2, LsbFirst = 0, ShmCompletion = 0;
     const int IpcPrivate = 0, IpcCreate = 0x200, OwnerOnly = 0x180, IpcRemove = 0;
@@ -17,7 +17,7 @@ sealed unsafe partial class X11Pixels : IDisposable
     static delegate* unmanaged<nint, nint, int> earlier;
     static bool hearing, failed;
 
-    readonly nint display, shown, window, gc;
+    readonly nint sdlWindow, display, shown, window, gc;
     readonly int completion;
     readonly Visual visual;
     // Xlib keeps the address of this, so it lies outside the collected heap.
@@ -29,22 +29,22 @@ sealed unsafe partial class X11Pixels : IDisposable
     // Frames handed over that the display has not yet said it is through with.
     int unread;
 
-    X11Pixels(nint display, nint shown, nint window, Visual visual)
+    X11Pixels(nint sdlWindow, nint display, nint shown, nint window, Visual visual)
     {
-        (this.display, this.shown, this.window, this.visual) = (display, shown, window, visual);
+        (this.sdlWindow, this.display, this.shown, this.window, this.visual) = (sdlWindow, display, shown, window, visual);
         completion = X11.XShmGetEventBase(display) + ShmCompletion;
         gc = X11.XCreateGC(display, window, 0, 0);
         X11.XSetGraphicsExposures(display, gc, 0);
     }
 
     /// <summary>The size of the pixels, once there are any.</summary>
-    public SKSizeI Size => image is null ? default : new(image->Width, image->Height);
+    public override SKSizeI Size => image is null ? default : new(image->Width, image->Height);
 
     /// <summary>
     /// Pixels for the SDL window, if it is shown on an X display on this machine that shares memory and lays pixels out as
     /// Skia paints them; otherwise null, and the window goes on with SDL's.
     /// </summary>
-    public static X11Pixels? Open(nint sdlWindow)
+    public static new X11Pixels? Open(nint sdlWindow)
     {
         if (!OperatingSystem.IsLinux() || !X11.Loads || !Sdl.X11Window(sdlWindow, out var shown, out var window))
             return null;
@@ -62,7 +62,7 @@ sealed unsafe partial class X11Pixels : IDisposable
             return null;
         }
         HearErrorsOf(display);
-        var pixels = new X11Pixels(display, shown, window, new(attributes.Visual, attributes.Depth));
+        var pixels = new X11Pixels(sdlWindow, display, shown, window, new(attributes.Visual, attributes.Depth));
         if (pixels.Make(new(attributes.Width, attributes.Height)))
             return pixels;
         pixels.Dispose();
@@ -70,11 +70,13 @@ sealed unsafe partial class X11Pixels : IDisposable
     }
 
     /// <summary>
-    /// A surface over the pixels, of this size, once the display has read the last frame from them; and whether it is the
-    /// same surface as the last time, which still holds what was painted on it. Null if the display gives no pixels.
+    /// A surface over the pixels, of the window's size, once the display has read the last frame from them; and whether it
+    /// is the same surface as the last time, which still holds what was painted on it. Null if the display gives no pixels.
     /// </summary>
-    public SKSurface? Take(SKSizeI size, out bool same)
+    protected override SKSurface? TakeSurface(out bool same)
     {
+        Sdl.GetDrawableSize(sdlWindow, out var width, out var height);
+        var size = new SKSizeI(width, height);
         Settle(afterAll: false);
         same = size == Size && surface is not null;
         if (same)
@@ -87,14 +89,14 @@ sealed unsafe partial class X11Pixels : IDisposable
     }
 
     /// <summary>The next surface taken is made anew, and holds nothing yet.</summary>
-    public void Forget()
+    public override void Forget()
     {
         surface?.Dispose();
         surface = null;
     }
 
     /// <summary>Hands these rectangles of the pixels to the screen, and goes on.</summary>
-    public void Show(IReadOnlyList<SKRectI> areas)
+    public override void Show(IReadOnlyList<SKRectI> areas)
     {
         if (image is null)
             return;
@@ -118,7 +120,7 @@ sealed unsafe partial class X11Pixels : IDisposable
         unread++;
     }
 
-    public void ShowAll()
+    public override void ShowAll()
     {
         if (image is not null)
             Show([SKRectI.Create(image->Width, image->Height)]);
@@ -128,7 +130,9 @@ sealed unsafe partial class X11Pixels : IDisposable
     /// Waits for the display to have read what was handed to it. With <paramref name="afterAll"/>, before OpenGL shows
     /// frames in the same window on SDL's connection, or after it has: until both connections' drawing is on screen.
     /// </summary>
-    public void Settle(bool afterAll)
+    public override void Settle() => Settle(afterAll: true);
+
+    void Settle(bool afterAll)
     {
         if (afterAll)
             X11.XSync(shown, 0);
@@ -145,7 +149,7 @@ sealed unsafe partial class X11Pixels : IDisposable
         unread = 0;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Settle(afterAll: false);
         Forget();
