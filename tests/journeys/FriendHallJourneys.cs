@@ -121,7 +121,7 @@ public class FriendHallJourneys
         using var player = Player.SignedIn();
         var view = player.Click("setting").Wait(0.3f).Window<SettingMainView>().View;
         player.Drag(Grip(view.Music), view.Music.Centre()).Tap(Grip(view.Effect));
-        Assert.Equal((50, 0), (MathF.Round(AudioManager.Instance.BgVolume), AudioManager.Instance.EffectVolume));
+        Assert.Equal((0.5f, 0), (MathF.Round(AudioManager.Instance.BgVolume, 2), AudioManager.Instance.EffectVolume));
         Assert.False(SettingMainView.IsBigMajhong());
         player.Click("paiOffBtn").Click("lanOffBtn");
 

@@ -52,7 +52,8 @@ public class AudioTests
         var music = player.Boot("{}").Hears("Audio/BGMusic/bgm1");
         var effect = player.Raise(Audio.Music_bgm).Raise(Audio.Effect_win).Hears("audio_win");
         Assert.Equal((true, 0.3f, 1f), (music.Loops, music.Volume, effect.Volume));
-        Assert.Equal(100, player.App.Preferences.GetFloat(AudioManager.SETTING_EFFECT_CACHE));
+        Assert.Equal((100, 30, 0.3f), (player.App.Preferences.GetFloat(AudioManager.SETTING_EFFECT_CACHE),
+            player.App.Preferences.GetFloat(AudioManager.SETTING_MUSIC_CACHE), AudioManager.Instance.BgVolume));
 
         player.Do(AudioManager.Instance.PauseAll);
         Assert.True(music.Paused && effect.IsStopped);

@@ -15,10 +15,10 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
     bool isPaused;
     int pauses;
 
-    /// <summary>From 0 to 100.</summary>
+    /// <summary>Set on the scale 0 to 100; read as the channel's fraction 0 to 1.</summary>
     public float BgVolume
     {
-        get => musicLevel * FullVolume;
+        get => musicLevel;
         set
         {
             musicLevel = Math.Clamp(value / FullVolume, 0, 1);
@@ -26,10 +26,10 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
         }
     }
 
-    /// <summary>From 0 to 100.</summary>
+    /// <summary>Set on the scale 0 to 100; read as the channel's fraction 0 to 1.</summary>
     public float EffectVolume
     {
-        get => effectLevel * FullVolume;
+        get => effectLevel;
         set
         {
             effectLevel = Math.Clamp(value / FullVolume, 0, 1);
@@ -46,8 +46,8 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
         new AudioProxy(this).StartListen();
         EffectVolume = app.Preferences.GetFloat(SETTING_EFFECT_CACHE, FullVolume);
         BgVolume = app.Preferences.GetFloat(SETTING_MUSIC_CACHE, FullVolume);
-        app.Preferences.SetFloat(SETTING_EFFECT_CACHE, MathF.Round(EffectVolume, 3));
-        app.Preferences.SetFloat(SETTING_MUSIC_CACHE, MathF.Round(BgVolume, 3));
+        app.Preferences.SetFloat(SETTING_EFFECT_CACHE, MathF.Round(EffectVolume * FullVolume, 3));
+        app.Preferences.SetFloat(SETTING_MUSIC_CACHE, MathF.Round(BgVolume * FullVolume, 3));
     }
 
     public void PlayBgMusic(string name, bool restart) => WhenLoaded(GetMusicPath(name["Music_".Length..]), clip =>

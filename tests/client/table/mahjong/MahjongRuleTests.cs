@@ -1,5 +1,7 @@
 using Velmorra.Client.Table.Mahjong;
 using static Velmorra.Client.Table.Mahjong.OperateData.DecisionType;
+using Velmorra.Client.Table;
+using Velmorra.Harness;
 using static Velmorra.Harness.MahjongSteps;
 
 namespace Velmorra.Tests;
@@ -35,5 +37,35 @@ public class MahjongRuleTests
     {
         Assert.Equal([Mj.Back, Mj.Back, Mj.Back, new(2, 3)], UtilMj.ChangePileImgArr(Faces("3333p"), PileType.AnGang));
         Assert.Equal([Mj.LaiZi, Mj.Back, Mj.Back, new(2, 3)], UtilMj.ChangePileImgArr(Faces("1w 333p"), PileType.AnGang));
+    }
+
+    // A declaration's choices name own tiles in the order offered, one tile twice for two choices of its face; a choice that
+    // names no tile, or one the hand lacks, adds nothing. Only a first choice of (0, 0) declares without a discard.
+    [Fact]
+    public void A_declaration_names_its_tiles_in_the_order_offered_and_needs_a_discard_unless_it_starts_with_none()
+    {
+        using var player = Player.Offline();
+        var (named, appended, selects) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101 };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
+            var hand = tools.AddHandCards(DeckPos.Down, Faces("19p 55s"));
+            object[] ting = [Choice(3, 5), Choice(2, 9), new object[] { "no tile" }, Choice(3, 5), Choice(1, 7)];
+            var named = string.Join(' ', UtilBaoJiao.GetBaoJiaoTangCardTile(ting).Select(tile => hand.IndexOf(tile)));
+            List<CardTile> kept = [hand[0]];
+            var appended = UtilBaoJiao.GetBaoJiaoTangCardTile([Choice(2, 1)], kept) == kept ? kept.Count : -1;
+
+            var selects = new[] { null, [], ting, [Choice(0, 0), Choice(3, 5)], new object[] { new object[] { "no tile" } } }
+                .Select(offered =>
+                {
+                    UtilBaoJiao.ins.SetBaoJiaoData(offered);
+                    return UtilBaoJiao.ins.IsSelectBaoJiao();
+                });
+            return (named, appended, string.Join(' ', selects));
+        });
+
+        Assert.Equal(("2 1 2", 2, "True True True False True"), (named, appended, selects));
+
+        static object[] Choice(int type, int value) => [new object[] { type, value }, Array.Empty<object>()];
     }
 }

@@ -56,9 +56,12 @@ public sealed partial class MahjongDeck
             DeckTools.ShowTingMarks(choices, turn.m_dCount);
         DeckTools.HiddenTingBtn();
         if (offers.Any(offer => offer.mType == TI) && UtilBaoJiao.IsBaoJiaoMj())
-            UtilBaoJiao.ins.SetBaoJiaoData(choices);
+            UtilBaoJiao.ins.SetBaoJiaoData(turn.m_ting);
         else if (offers.Any(offer => offer.mType == TI))
-            tangCards = UtilBaoJiao.GetBaoJiaoTangCardTile(choices);
+        {
+            tangCards.Clear();
+            UtilBaoJiao.GetBaoJiaoTangCardTile(turn.m_ting, tangCards);
+        }
 
         if (isInTuoGuan && MsgAdapter.Instance.needAdapter)
             OperateHandler.SendMsg63();

@@ -56,19 +56,31 @@ public sealed class UtilTing : Singleton<UtilTing>
 /// <summary>Bao-jiao: declaring a ready hand at the start of a round, after which the hand stays as it is.</summary>
 public sealed class UtilBaoJiao : Singleton<UtilBaoJiao>
 {
-    TingChoice[] mBaoJiaoArr = [];
+    object[]? mBaoJiaoArr;
     bool mWaitBaoJiao, mIsBaoJiaoing;
 
     public static UtilBaoJiao ins => Instance;
 
     public static bool IsBaoJiaoMj() => TableType.IsBaoJiao(TableMem.Desk.PlayTypeList, TableMem.Desk.State);
 
-    /// <summary>For each choice, the first tile of the own hand that it would discard.</summary>
-    public static List<CardTile> GetBaoJiaoTangCardTile(IEnumerable<TingChoice> ting) =>
-        TableMem.MahjongCardsInfo.MyHand.Matching(ting.Select(choice => choice.Discard).Distinct());
+    /// <summary>For each choice in turn, the first tile of the own hand that it would discard, into a new list.</summary>
+    public static List<CardTile> GetBaoJiaoTangCardTile(object[]? ting) => GetBaoJiaoTangCardTile(ting, []);
 
-    /// <summary>Keeps the discards with which the own seat may declare.</summary>
-    public void SetBaoJiaoData(TingChoice[] ting) => mBaoJiaoArr = ting;
+    /// <summary>
+    /// Appends, for each choice in turn, the first tile of the own hand that it would discard: two choices of one face
+    /// name that tile twice, and a choice that names no tile, or none the hand holds, adds nothing.
+    /// </summary>
+    public static List<CardTile> GetBaoJiaoTangCardTile(object[]? ting, List<CardTile> cardList)
+    {
+        var hand = TableMem.MahjongCardsInfo.MyHand;
+        foreach (var choice in ting ?? [])
+            if (DiscardOf(choice) is { } face && hand.Find(tile => tile.Face == face) is { } tile)
+                cardList.Add(tile);
+        return cardList;
+    }
+
+    /// <summary>Keeps the discards with which the own seat may declare, or none when none is offered.</summary>
+    public void SetBaoJiaoData(object[]? ting) => mBaoJiaoArr = ting is [_, ..] ? ting : null;
 
     public void SetWaitBaoJiao(int tag) => mWaitBaoJiao = tag == 1;
 
@@ -82,8 +94,8 @@ public sealed class UtilBaoJiao : Singleton<UtilBaoJiao>
 
     public List<CardTile> GetBaoJiaoCardTitle() => GetBaoJiaoTangCardTile(mBaoJiaoArr);
 
-    /// <summary>Whether a discard goes with the declaration.</summary>
-    public bool IsSelectBaoJiao() => mBaoJiaoArr is not [{ Discard: (0, 0) }, ..];
+    /// <summary>Whether a discard goes with the declaration: not when the first choice discards the tile (0, 0).</summary>
+    public bool IsSelectBaoJiao() => mBaoJiaoArr is not [var first, ..] || DiscardOf(first) != Mj.None;
 
     /// <summary>Whether the own seat has declared and the wall is as the deal left it.</summary>
     public bool IsFirstBaoJiao(int tilesLeft)
@@ -93,7 +105,9 @@ public sealed class UtilBaoJiao : Singleton<UtilBaoJiao>
         return mIsBaoJiaoing && tilesLeft == wall - TableMem.Desk.MaxPlayer * hand - 1;
     }
 
-    public void ClearBaoJiaoData() => (mBaoJiaoArr, mWaitBaoJiao, mIsBaoJiaoing) = ([], false, false);
+    public void ClearBaoJiaoData() => (mBaoJiaoArr, mWaitBaoJiao, mIsBaoJiaoing) = (null, false, false);
+
+    static Mj? DiscardOf(object? choice) => choice is object[] and [Array { Length: >= 2 } face, ..] ? Mj.From(face) : null;
 }
 
 /// <summary>
