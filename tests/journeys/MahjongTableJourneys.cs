@@ -1,4 +1,5 @@
 using Hall;
+using Velmorra.Client.Art;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Records;
 using Velmorra.Client.Table;
@@ -78,6 +79,25 @@ public class MahjongTableJourneys
 
         Assert.Equal(Faces("5p 7s"), Cards.huCardsDict.All.Select(tile => tile.Face));
         Assert.Equal((13, 12), (Cards.handCardsDict[DeckPos.Right].Count, Cards.handCardsDict[DeckPos.Up].Count));
+    }
+
+    // A result shows for one second; one that follows within it is hidden with the first, since no hide puts off another.
+    // Every kind of gang shows the one gang call.
+    [Fact]
+    public void A_result_shows_for_a_second_and_one_that_follows_within_it_ends_with_the_first()
+    {
+        int[] gangs = [OperateData.DecisionType.BRIGHT_BAR, OperateData.DecisionType.DARK_BAR,
+            OperateData.DecisionType.BRIGHT_BU, OperateData.DecisionType.DARK_BU];
+        Assert.Equal([Effects.Gang], gangs.Select(OperateData.ThinkImg).Distinct());
+
+        using var player = Dealt(101, []);
+        var own = TableMem.Desk.MyPos;
+        player.Do(() => OperateInfo.ThinkResult(OperateData.DecisionType.DARK_BAR, (own + 1) % 4)).Wait(0.5f)
+            .Do(() => OperateInfo.ThinkResult(OperateData.DecisionType.PUNG, (own + 3) % 4));
+        var peng = player.Find<EffectNode>("OperateTag");
+        Assert.Equal((Effects.Peng, new Vector2(-225, 25)), (peng.Effect, peng.Position));
+        Assert.True(player.Wait(0.45f).Has("OperateTag"));
+        Assert.False(player.Wait(0.1f).Has("OperateTag"));
     }
 
     [Fact]

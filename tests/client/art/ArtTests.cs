@@ -86,7 +86,7 @@ public class ArtTests
         var canvas = surface.Canvas;
         long Run()
         {
-            foreach (var effect in new[] { Effects.ZiMo, Effects.Rain, Effects.Rocket, Effects.Straight, Effects.Panda })
+            foreach (var effect in new[] { Effects.ZiMo, Effects.Gang, Effects.Rocket, Effects.Straight, Effects.Panda })
                 player.App.World.Play(effect);
             player.Step().App.Draw(canvas, 320, 180);
             var before = GC.GetAllocatedBytesForCurrentThread();

@@ -14,35 +14,6 @@ public static partial class Effects
     public static Effect Hu { get; } = Win(Lettering.Word("胡", 136, Finish.Fire));
     public static Effect ZiMo { get; } = Win(Lettering.Word("自摸", 112, Finish.Gold));
 
-    /// <summary>The whirlwind of an open gang, with its call.</summary>
-    public static Effect Wind { get; } = new(1.1f, stage =>
-    {
-        var whirl = stage.Faded(stage.Between(0, 1.1f, 0.3f));
-        for (var turn = 0; turn < 9; turn++)
-        {
-            var grown = Ease.Out(stage.Span(turn * 0.025f, 0.3f + turn * 0.025f));
-            whirl.Show(Gust, stage.Wave(0.45f, turn * 0.12f) * (5 + turn), 84 - turn * 23 * grown, (0.22f + turn * 0.13f) * grown,
-                stage.Wave(0.22f, turn * 0.3f) * 6);
-            whirl.Show(Leaf, stage.Wave(0.5f, turn * 0.37f) * (40 + turn * 13), 80 - turn * 20 - stage.Time * 30,
-                0.7f, stage.Time * 700 + turn * 50);
-        }
-        Gang.Draw(stage.From(0.1f));
-    });
-
-    /// <summary>The downpour of a concealed gang, with its call.</summary>
-    public static Effect Rain { get; } = new(1.1f, stage =>
-    {
-        var storm = stage.Faded(stage.Between(0, 1.1f, 0.3f));
-        for (var drop = 0; drop < 28; drop++)
-        {
-            var fallen = stage.Cycle(0.36f, Stage.Noise(drop, 0));
-            storm.Show(Raindrop, -88 + drop * 7.2f - fallen * 30, -76 + fallen * 170, 1, 10, 1 - fallen * fallen);
-        }
-        storm.Show(Props.Lightning, 84, -30, alpha: stage.Between(0.12f, 0.3f, 0.06f) + stage.Between(0.38f, 0.6f, 0.1f));
-        storm.Show(Props.StormCloud, stage.Wave(1.6f) * 5, -108, 0.7f + 0.35f * Ease.Back(stage.Span(0, 0.3f)));
-        Gang.Draw(stage.From(0.1f));
-    });
-
     public static Effect SwapClockwise { get; } = Swap("顺时针换牌", 1);
     public static Effect SwapAnticlockwise { get; } = Swap("逆时针换牌", -1);
     public static Effect SwapAcross { get; } = Swap("对家换牌", 2);

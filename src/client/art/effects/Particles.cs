@@ -72,17 +72,6 @@ public static class Particles
         canvas.Line(-20, 0, 12, 0, 0x500B4A36, 0.8f);
     });
 
-    public static Picture Raindrop { get; } =
-        Centred(4, 34, canvas => canvas.Box(new(-1.5f, -17, 1.5f, 17), 1.5f, Ink.Down(0x00BFE6FF, 0xFFE6F6FF)));
-
-    /// <summary>One turn of a whirlwind.</summary>
-    public static Picture Gust { get; } = Centred(200, 60, canvas =>
-    {
-        canvas.Oval(0, 0, 92, 22, Ink.Down(0x10CFF4FF, 0x70CFF4FF));
-        canvas.Shape("M-60-20C-130-4-80 30 10 27C70 25 110 6 88-10C92 8 50 17 6 18C-70 20-108-2-60-20Z",
-            Ink.Across(0x70DFF8FF, 0xFFFFFFFF, 0xA0BFEAFF));
-    });
-
     public static IReadOnlyList<Picture> Confetti { get; } = [.. new SKColor[] { 0xFFFFD76A, 0xFFF0603C, 0xFFFFF6D6, 0xFF5FD6A4 }
         .Select(color =>
             Centred(16, 10, canvas => canvas.Shape("M-8-2Q0-7 8-4V2Q0-1-8 4Z", Ink.Across(color, color.Darker(0.2f)))))];

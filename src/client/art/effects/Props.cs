@@ -55,21 +55,6 @@ public static class Props
     public static Picture Ringing { get; } = Centred(130, 100, canvas =>
         canvas.Mirrored(0, () => canvas.Shape("M-44-14Q-40-32-26-40M-55-18Q-51-38-36-48", 0xFFFFD76A, 3.5f)));
 
-    public static Picture StormCloud { get; } = Centred(240, 100, canvas =>
-    {
-        canvas.Shape("M-84 44C-128 44-124-12-82-10C-80-42-40-48-24-28C-6-60 50-52 52-16C84-30 104-6 96 8C126 14 118 44 92 44Z",
-            Ink.Down(0xFFDCE8F5, 0xFF7F97B5, 0xFF465C7C));
-        canvas.Shape("M-24-26C-12-8-34 6-44-4C-48-12-38-16-35-10M52-14C52 12 22 14 20 0C20-8 32-9 32-2M-70 26Q0 36 76 24",
-            0x80FFFFFF, 2.5f);
-    });
-
-    public static Picture Lightning { get; } = Centred(60, 130, canvas =>
-    {
-        const string bolt = "M4-60L-22 4H-3L-12 62L24-14H4L22-60Z";
-        canvas.Shape(bolt, 0x70FFE680, 7);
-        canvas.Shape(bolt, Ink.Down(0xFFFFFFFF, 0xFFFFD84A));
-    });
-
     /// <summary>Points to the right.</summary>
     public static Picture Chevron { get; } = Centred(36, 44, canvas =>
         canvas.Shape("M-16-20H-2L16 0L-2 20H-16L1 0Z", Ink.Across(0xFFF0A42E, 0xFFFFF6C8)));

@@ -9,6 +9,11 @@ public sealed class OperateAni() : Space("Node_OperAni", 1)
 {
     const float TagDelay = 1, TagHeight = 44, TagMargin = 10;
 
+    /// <summary>How long a result shows. A later result does not put off the hide that an earlier one set.</summary>
+    const float ResultSeconds = 1;
+
+    const string OPERATE_TAG = "OperateTag";
+
     // By side: down, right, up, left.
     static readonly Vector2[] _dictPos = [new(0, -63), new(225, 25), new(0, 105), new(-225, 25)];
     static readonly string[] Claimed = [ResUtils.img_1qi, ResUtils.img_2qi, ResUtils.img_3qi];
@@ -16,17 +21,25 @@ public sealed class OperateAni() : Space("Node_OperAni", 1)
 
     public void OperateResult(DeckPos side, int operType)
     {
-        if (OperateData.ThinkImg(operType) is { } effect)
-            this.Play(effect, "OperateTag").Ordered(1).Position = _dictPos[(int)side];
-        else
+        HideOperate();
+        if (OperateData.ThinkImg(operType) is not { } effect)
+        {
             DLog.Logger.Error($"报错OperateResult {operType}");
+            return;
+        }
+        this.Play(effect, OPERATE_TAG).Ordered(1).Position = _dictPos[(int)side];
+        this.After(ResultSeconds, HideOperate);
     }
+
+    public void HideOperate() => Child(OPERATE_TAG)?.Destroy();
 
     /// <param name="huTimes">The seat's place among the winners; 0 takes its tag away.</param>
     public void HuResult(DeckPos side, int huTimes, int huType)
     {
+        if (TableType.IsXueLiuMj(TableMem.Desk.State))
+            return;
         Child($"{side}HuTag")?.Destroy();
-        if (huTimes <= 0 || TableType.IsXueLiuMj(TableMem.Desk.State))
+        if (huTimes <= 0)
             return;
         var ranks = huType == OperateData.DecisionType.M_ZIMO_HU ? SelfDrawn : Claimed;
         var path = TableMem.Desk.IsPlayback || huTimes > ranks.Length ? ResUtils.img_hu : ranks[huTimes - 1];

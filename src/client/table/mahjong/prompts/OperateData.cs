@@ -7,30 +7,49 @@ public static class OperateData
 {
     public const string GUO_TAG = nameof(GUO_TAG), GUO_NJBJ_TAG = nameof(GUO_NJBJ_TAG), PENG_TAG = nameof(PENG_TAG);
     public const string GANG_TAG = nameof(GANG_TAG), CHI_TAG = nameof(CHI_TAG), HU_TAG = nameof(HU_TAG);
-    public const string TIAO_TAG = nameof(TIAO_TAG);
+    public const string TIAO_TAG = nameof(TIAO_TAG), TING_TAG = nameof(TING_TAG), QIANG_GANG_TAG = nameof(QIANG_GANG_TAG);
     public const string TANG_TAG = nameof(TANG_TAG), BAO_JIAO_TAG = nameof(BAO_JIAO_TAG), BAI_PAI_TAG = nameof(BAI_PAI_TAG);
 
-    static readonly Dictionary<int, (string? Tag, Effect? Result)> Rows = new()
+    /// <summary>The words for the seats as the own seat sees them.</summary>
+    public const string RELATIVE_ME = "DOWN", RELATIVE_RIGHT = "RIGHT", RELATIVE_UP = "UP", RELATIVE_LEFT = "LEFT";
+
+    /// <summary>Where each seat word is drawn.</summary>
+    public static readonly IReadOnlyDictionary<string, DeckPos> RelativeChange = new Dictionary<string, DeckPos>
     {
-        [GUO] = (GUO_TAG, null),
-        [SELF_DRAWN_WIN] = (HU_TAG, Effects.Hu),
-        [BRIGHT_BAR] = (GANG_TAG, Effects.Rain),
-        [DARK_BAR] = (GANG_TAG, Effects.Wind),
-        [PUNG] = (PENG_TAG, Effects.Peng),
-        [EAT] = (CHI_TAG, Effects.Chi),
-        [BRIGHT_BU] = (GANG_TAG, Effects.Rain),
-        [DARK_BU] = (GANG_TAG, Effects.Wind),
-        [DIANGANGPAO] = (HU_TAG, Effects.Hu),
-        [QIANGANGH] = (HU_TAG, Effects.Hu),
-        [TI] = (TANG_TAG, null),
-        [RETURN] = (TIAO_TAG, Effects.Tiao),
-        [MUSTHU] = (HU_TAG, Effects.Hu),
-        [MAIPAI] = (null, Effects.MaiPai),
-        [GUO_NJBJ] = (GUO_NJBJ_TAG, null),
-        [M_ZIMO_HU] = (HU_TAG, Effects.ZiMo),
-        [M_BAOJIAO] = (BAO_JIAO_TAG, Effects.BaoJiao),
-        [M_BAIPAI] = (BAI_PAI_TAG, null),
+        [RELATIVE_ME] = DeckPos.Down,
+        [RELATIVE_RIGHT] = DeckPos.Right,
+        [RELATIVE_UP] = DeckPos.Up,
+        [RELATIVE_LEFT] = DeckPos.Left,
     };
+
+    // Every gang shows the one gang call, whichever kind it is.
+    static readonly Dictionary<int, (string? Tag, Effect? Result, int? Class)> Rows = new()
+    {
+        [GUO] = (GUO_TAG, null, null),
+        [SELF_DRAWN_WIN] = (HU_TAG, Effects.Hu, BigDType.B_HU),
+        [BRIGHT_BAR] = (GANG_TAG, Effects.Gang, BigDType.B_GANG),
+        [DARK_BAR] = (GANG_TAG, Effects.Gang, BigDType.B_GANG),
+        [PUNG] = (PENG_TAG, Effects.Peng, BigDType.B_PENG),
+        [EAT] = (CHI_TAG, Effects.Chi, BigDType.B_CHI),
+        [BRIGHT_BU] = (GANG_TAG, Effects.Gang, BigDType.B_GANG),
+        [DARK_BU] = (GANG_TAG, Effects.Gang, BigDType.B_GANG),
+        [DIANGANGPAO] = (HU_TAG, Effects.Hu, BigDType.B_HU),
+        [QIANGANGH] = (HU_TAG, Effects.Hu, BigDType.B_HU),
+        [TI] = (TANG_TAG, null, null),
+        [RETURN] = (TIAO_TAG, Effects.Tiao, BigDType.B_NULL),
+        [MUSTHU] = (HU_TAG, Effects.Hu, BigDType.B_HU),
+        [MAIPAI] = (null, Effects.MaiPai, BigDType.B_MAI),
+        [GUO_NJBJ] = (GUO_NJBJ_TAG, null, null),
+        [M_ZIMO_HU] = (HU_TAG, Effects.ZiMo, BigDType.B_HU),
+        [M_BAOJIAO] = (BAO_JIAO_TAG, Effects.BaoJiao, BigDType.B_NULL),
+        [M_BAIPAI] = (BAI_PAI_TAG, null, BigDType.B_NULL),
+    };
+
+    /// <summary>The classes of decisions. Only a win's changes anything: its place in the round follows it.</summary>
+    public static class BigDType
+    {
+        public const int B_GUO = 1000, B_HU = 1001, B_GANG = 1002, B_PENG = 1003, B_CHI = 1004, B_MAI = 1005, B_NULL = 2005;
+    }
 
     /// <summary>Where an offer came from, and so which message answers it.</summary>
     public enum ThinkMsgType
@@ -51,7 +70,10 @@ public static class OperateData
     /// <summary>What plays at the seat that took a decision.</summary>
     public static Effect? ThinkImg(int type) => Rows.GetValueOrDefault(type).Result;
 
-    public static bool IsHu(int type) => ThinkBtn(type) == HU_TAG;
+    /// <summary>The class of a decision, or none for a type without one.</summary>
+    public static int? ThinkBType(int type) => Rows.GetValueOrDefault(type).Class;
+
+    public static bool IsHu(int type) => ThinkBType(type) == BigDType.B_HU;
 
     /// <summary>An open set: any other number passes through. Several names mislead, so go by the comments.</summary>
     public static class DecisionType

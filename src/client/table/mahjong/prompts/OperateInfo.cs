@@ -71,13 +71,14 @@ public static class OperateInfo
     {
         if (thinkType == DecisionType.MAIPAI)
             EventManager.DispatchEvent(TableEvent.EMaiPai, pos);
-        Prompts.Ani.OperateResult(UtilTable.GetDeckPosBySeatIdx(pos), thinkType);
-        if (IsHu(thinkType))
+        Prompts.Ani.OperateResult(RelativeSide(pos), thinkType);
+        if (ThinkBType(thinkType) == BigDType.B_HU)
             ShowHuTag(pos, ++UtilOperate.ins.HuTimes, thinkType);
     }
 
-    public static void ShowHuTag(int pos, int times, int huType) =>
-        Prompts.Ani.HuResult(UtilTable.GetDeckPosBySeatIdx(pos), times, huType);
+    public static void ShowHuTag(int pos, int times, int huType) => Prompts.Ani.HuResult(RelativeSide(pos), times, huType);
+
+    static DeckPos RelativeSide(int pos) => RelativeChange[UtilTable.RelativePos(pos)];
 
     public static void HideOperateUI() => Prompts.Bar.HideOperate();
 
