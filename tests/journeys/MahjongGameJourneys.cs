@@ -1,4 +1,5 @@
 using Hall;
+using Velmorra.Client.Art;
 using Velmorra.Client.Records;
 using Velmorra.Client.Table;
 using Velmorra.LocalServer;
@@ -96,9 +97,14 @@ public class MahjongGameJourneys
         };
     }
 
+    // No player here has a picture of their own: the result shows the own head blue and the others green.
     static void ShowsResult(Player player, IEnumerable<int> totals)
     {
         player.Until(RecordUtils.IsExistRoundLayer);
         Assert.Equal(totals, TableMem.PlayerInfo.GetUsrInfos().Values.Select(seated => seated.Score));
+        var rows = player.Shown<RoundRow>().ToList();
+        Assert.Equal(TableMem.PlayerInfo.GetUsrInfos().Count, rows.Count);
+        Assert.All(rows, row => Assert.Same(row.Name == $"seat{TableMem.Desk.MyPos}" ? Heads.Blue : Heads.Green,
+            ((Sprite)row.Child("head")!.Child("icon")!).Picture));
     }
 }

@@ -1,7 +1,8 @@
 namespace Velmorra.Client.Art;
 
 /// <summary>
-/// Portraits for players who have no picture of their own: square, 100 units a side, to be clipped by their frame.
+/// Drawn heads, square, 100 units a side, to be clipped by their frame: the default heads of players who have no picture of
+/// their own, and portraits of made-up players.
 /// </summary>
 public static class Heads
 {
@@ -44,6 +45,23 @@ public static class Heads
 
     /// <summary>Most lists tell only a player's id, so that alone chooses the portrait, the same on every screen.</summary>
     public static Picture Default(long seed = 0) => All[(int)((ulong)seed % (ulong)All.Count)];
+
+    /// <summary>The head of a player who has no picture of their own.</summary>
+    public static Picture Blue { get; } = Placeholder(0xFF4F8FDB);
+
+    /// <summary>The head of a player without a picture, in the lists that show the own player's head in blue.</summary>
+    public static Picture Green { get; } = Placeholder(0xFF4FAF72);
+
+    // A figure with no face, so that it is never taken for a player's own picture.
+    static Picture Placeholder(SKColor backdrop) => new(100, 100, canvas =>
+    {
+        canvas.ClipRect(new(0, 0, 100, 100));
+        canvas.Box(new(-1, -1, 101, 101), 0, Ink.Down(backdrop.Lighter(0.3f), backdrop.Darker(0.15f)));
+        canvas.Disc(50, 50, 43, 0x26FFFFFF);
+        var figure = Ink.Down(0xFFFFFFFF, 0xFFE3ECF5);
+        canvas.Shape("M14 102C16 84 30 76 50 76C70 76 84 84 86 102Z", figure);
+        canvas.Disc(50, 45, 19, figure);
+    });
 
     static Picture Portrait(Sitter sitter) => new(100, 100, canvas =>
     {

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmorra.Client.Art;
 using Velmorra.LocalServer;
 
 namespace Velmorra.Tests.Client.Core;
@@ -40,11 +41,47 @@ public sealed class HttpImgTests : IDisposable
         var sprite = new Sprite();
         player.Do(() =>
         {
-            HttpImg.ins.SetAsyncImage(Http.Origin + "/first", sprite);
-            HttpImg.ins.SetAsyncImage("file:///etc/hostname", sprite);
+            HttpImg.ins.SetUiAsyncImage(Http.Origin + "/first", sprite);
+            HttpImg.ins.SetUiAsyncImage("file:///etc/hostname", sprite);
         });
         player.Until(() => HttpImg.ins.ImgExitByUrl(Http.Origin + "/first")).Step(2);
         Assert.Null(sprite.Picture);
+    }
+
+    // A loader with no address shows a default head; an engine image, or any address but a web one, stays as it was.
+    [Fact]
+    public void A_loader_without_an_address_shows_the_blue_head_or_the_green_one_and_nothing_else_changes()
+    {
+        var shown = player.Read(() =>
+        {
+            Sprite Loader(string? url, bool isLv) => new Sprite().With(loader => HttpImg.ins.SetUiAsyncImage(url, loader, isLv));
+            var image = new Sprite(Heads.Default(5));
+            HttpImg.ins.SetKelvixAsyncImage("", image, isLv: true);
+            return new[] { Loader(null, false), Loader("", false), Loader("96", true), Loader("ftp://a/b.png", true), image }
+                .Select(sprite => sprite.Picture);
+        });
+        Assert.Equal([Heads.Blue, Heads.Blue, Heads.Green, null, Heads.Default(5)], shown);
+        Assert.Empty(Http.Received("/b.png"));
+    }
+
+    // Pictures set into loaders are counted; the hundred and first starts the count again. Images are not counted.
+    [Fact]
+    public void Every_hundred_and_first_picture_in_a_loader_cleans_up_and_counts_again_from_naught()
+    {
+        Http.Answer("/head", Png(8));
+        var before = player.Read(() => HttpImg.ins.mCount);
+        Load("/head");
+        var image = new Sprite();
+        player.Do(() => HttpImg.ins.SetKelvixAsyncImage(Http.Origin + "/head", image)).Step(4);
+        Assert.Equal((before + 1, 8), (player.Read(() => HttpImg.ins.mCount), image.Picture?.Size.Width));
+
+        player.Do(() =>
+        {
+            while (HttpImg.ins.mCount < HttpImg.MaxTextureNum)
+                HttpImg.ins.__MemoryCount();
+        });
+        Load("/head");
+        Assert.Equal(0, player.Read(() => HttpImg.ins.mCount));
     }
 
     static byte[] Png(int width)
@@ -58,7 +95,7 @@ public sealed class HttpImgTests : IDisposable
     Sprite Load(string path)
     {
         var sprite = new Sprite();
-        player.Do(() => HttpImg.ins.SetAsyncImage(Http.Origin + path, sprite)).Step(4);
+        player.Do(() => HttpImg.ins.SetUiAsyncImage(Http.Origin + path, sprite)).Step(4);
         return sprite;
     }
 }

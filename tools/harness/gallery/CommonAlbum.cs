@@ -50,7 +50,7 @@ sealed class CommonAlbum : IAlbum
         Kit.Divider(),
         new Row(12)
         {
-            new Avatar(56).Show(null, 3), Kit.Text("🀄😀一个很长很长很长很长很长很长很长的昵称").Growing(),
+            new Avatar(56).Show(null), Kit.Text("🀄😀一个很长很长很长很长很长很长很长的昵称").Growing(),
             Kit.SmallButton("b1", "查看"), Kit.SmallButton("b2", "领取", Skins.Primary), Kit.SmallButton("b3", "删除", Skins.Danger),
         }.Padded(12).Backed(Skins.Card),
         new Spacer(),

@@ -119,7 +119,7 @@ public sealed class PlayerCard : Row
     public PlayerCard Show(int userId, string? nickname, string? headUrl, Action? onButton, string remark = "",
         SKColor? remarkColor = null, string idLabel = "ID:")
     {
-        head.Show(headUrl, userId);
+        head.Show(headUrl);
         (Name, name.Text, id.Text) = ($"player{userId}", nickname ?? "", $"{idLabel}{userId}");
         (act, Button.Visible) = (onButton, onButton is not null);
         (Remark.Text, Remark.Color) = (remark, remarkColor ?? ClubKit.Good);
@@ -191,6 +191,6 @@ public sealed class SeatView : Column
         (Head.Visible, JoinButton.Visible) = (player.Id > 0, player.Id <= 0);
         name.Text = player.Id > 0 ? player.Name : "";
         if (player.Id > 0)
-            Head.Show(player.Head, player.Id);
+            Head.Show(player.Head);
     }
 }

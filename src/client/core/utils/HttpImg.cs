@@ -14,23 +14,55 @@ public sealed class HttpImg : Singleton<HttpImg>
 
     public static HttpImg ins => Instance;
 
-    public string path { get; } = Path.Combine(App.Current.Host.DataFolder, "ImageCache");
-
-    /// <summary>Shows the picture when it arrives; with no address, the default head.</summary>
-    /// <param name="isLimitSize">Whether the picture is stretched over the sprite's box.</param>
-    public void SetUiAsyncImage(string? url, Sprite loader, bool isLv = false, bool isLimitSize = true)
+    public HttpImg()
     {
-        if (url is null or "" or "96")
-            loader.Picture = Heads.Default(isLv ? 1 : 0);
-        SetAsyncImage(url, loader, isLimitSize);
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception error) when (SafeFile.IsFileError(error))
+        {
+            DLog.Logger.Debug($"Pictures cannot be kept: {error.Message}");
+        }
     }
 
-    /// <summary>Shows the picture when it arrives. Anything but a web address leaves the sprite as it is.</summary>
-    public void SetAsyncImage(string? url, Sprite image, bool isLimitSize = true)
+    public string path { get; } = Path.Combine(App.Current.Host.DataFolder, "ImageCache");
+
+    /// <summary>Pictures set into loaders since the memory was last cleaned up.</summary>
+    public int mCount { get; private set; }
+
+    /// <summary>
+    /// Shows the picture when it arrives. A loader with no address, or "96", shows the default head instead: the green one
+    /// when <paramref name="isLv"/>, else the blue. Anything but a web address leaves the loader or image as it is.
+    /// </summary>
+    /// <param name="isLimitSize">Whether the picture is stretched over the box.</param>
+    public void SetAsyncImage(string? url, Sprite? loader, Sprite? image, bool isLv, bool isLimitSize)
     {
-        wanted.AddOrUpdate(image, url ?? "");
+        if (loader is not null && url is null or "" or "96")
+        {
+            wanted.AddOrUpdate(loader, "");
+            loader.Picture = isLv ? Heads.Green : Heads.Blue;
+            return;
+        }
+        if ((loader ?? image) is not { } target)
+            return;
+        wanted.AddOrUpdate(target, url ?? "");
         if (url is not null && WebPage.Parse(url) is not null)
-            LoadImage(url, image, isLimitSize).Forget();
+            LoadImage(url, target, isLoader: loader is not null, isLimitSize).Forget();
+    }
+
+    public void SetUiAsyncImage(string? url, Sprite loader, bool isLv = false, bool isLimitSize = true) =>
+        SetAsyncImage(url, loader, null, isLv, isLimitSize);
+
+    public void SetKelvixAsyncImage(string? url, Sprite image, bool isLv = false) => SetAsyncImage(url, null, image, isLv, true);
+
+    /// <summary>Every hundred and first picture set into a loader lets go of the pictures that were kept in memory.</summary>
+    public void __MemoryCount()
+    {
+        if (++mCount <= MaxTextureNum)
+            return;
+        pictures.Clear();
+        mCount = 0;
     }
 
     public bool ImgExitByUrl(string url) => File.Exists(CacheFile(url));
@@ -56,16 +88,18 @@ public sealed class HttpImg : Singleton<HttpImg>
 
     string CacheFile(string url) => Path.Combine(path, Hash(url).ToString());
 
-    async Task LoadImage(string url, Sprite image, bool isLimitSize)
+    async Task LoadImage(string url, Sprite target, bool isLoader, bool isLimitSize)
     {
-        if (pictures.Count > MaxTextureNum)
-            pictures.Clear();
         if (!pictures.TryGetValue(url, out var loading))
             pictures[url] = loading = Fetch(url);
         if (await loading is not { } picture)
             pictures.Remove(url);
-        else if (wanted.TryGetValue(image, out var latest) && latest == url)
-            (image.Picture, image.Fit) = (picture, isLimitSize ? Fit.Stretch : Fit.Contain);
+        else if (wanted.TryGetValue(target, out var latest) && latest == url)
+        {
+            (target.Picture, target.Fit) = (picture, isLimitSize ? Fit.Stretch : Fit.Contain);
+            if (isLoader)
+                __MemoryCount();
+        }
     }
 
     async Task<Picture?> Fetch(string url)

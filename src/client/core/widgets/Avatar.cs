@@ -1,11 +1,9 @@
 namespace Velmorra.Client.Core;
 
-/// <summary>
-/// A player's picture in a gold frame: a drawn portrait chosen by the player's id, until their own has arrived.
-/// </summary>
+/// <summary>A player's picture in a gold frame: the default head, until their own has arrived.</summary>
 public sealed class Avatar : Node
 {
-    readonly Sprite picture = new Sprite(Heads.Default(0)).Named("icon").Filling(2);
+    readonly Sprite picture = new Sprite(Heads.Blue).Named("icon").Filling(2);
 
     public Avatar(float side, string name = "head") : base(name)
     {
@@ -14,10 +12,11 @@ public sealed class Avatar : Node
         Add(new Node().Backed(Skins.HeadFrame).Filling());
     }
 
-    public Avatar Show(string? url, long userId)
+    /// <param name="isLv">Whether the default head is the green one, not the blue.</param>
+    public Avatar Show(string? url, bool isLv = false)
     {
-        picture.Picture = Heads.Default(userId);
-        HttpImg.ins.SetAsyncImage(url, picture);
+        picture.Picture = isLv ? Heads.Green : Heads.Blue;
+        HttpImg.ins.SetUiAsyncImage(url, picture, isLv);
         return this;
     }
 }

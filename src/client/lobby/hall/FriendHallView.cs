@@ -83,7 +83,7 @@ public sealed class PlayerBlock : Row
     {
         var user = UserMgr.user;
         (nickname.Text, userId.Text) = (StrUtils.CutString(user.nickName, NameLength), $"ID:{user.userId}");
-        head.Show(user.headImgUrl, user.userId);
+        head.Show(user.headImgUrl);
     }
 }
 

@@ -207,7 +207,7 @@ public class FriendRow : Row
 
     public void Show(DeskInviteFriends friend, int nameLength, Func<FriendState, SKColor> colour)
     {
-        head.Show(friend.image, friend.id);
+        head.Show(friend.image);
         (Name, name.Text) = ($"player{friend.id}", StrUtils.CutString(friend.name, nameLength));
         (state.Text, state.Color) = (StateTxt.OrNone(friend.status) ?? "", colour((FriendState)friend.status));
     }

@@ -105,7 +105,7 @@ public sealed class InvitedNotice : PanelBase<InvitedNoticeView>
         (View.Title, View.Intro.Text) = invitation.m_teamid == 0
             ? ("好友邀请", $"您的好友【{name}】邀请您一起游戏！")
             : ("休闲场邀请", $"来自休闲场【{invitation.m_teamName}】的好友【{name}】邀请您一起游戏！");
-        View.Head.Show(invitation.m_image, invitation.m_userid);
+        View.Head.Show(invitation.m_image);
         View.Room.Text = "本局房号：" + invitation.m_deskid;
         View.Rules.Text = DeskRules.GetRuleDesc(
             DeskRules.NameOrApology(invitation.m_state), invitation.m_state, invitation.m_flag, invitation.m_playtype);

@@ -24,7 +24,7 @@ public sealed class PageUserinfo : Row
     [
         new Column(14, Align.Center)
         {
-            new Avatar(140).Show(user.headImgUrl, user.userId),
+            new Avatar(140).Show(user.headImgUrl),
             Kit.Text(user.nickName, Theme.Strong).CenterText().Shrinking().Named("nameTxt"),
         }.Padded(12).Backed(Skins.Well).Wide(210),
         new Column(14, Align.Center)

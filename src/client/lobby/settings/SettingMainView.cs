@@ -75,7 +75,7 @@ public sealed class SettingMainView : PanelBase<SettingMainFrame>
     void InitAccount()
     {
         View.Nickname.Text = UserMgr.user.nickName;
-        View.Head.Show(UserMgr.user.headImgUrl, UserMgr.user.userId);
+        View.Head.Show(UserMgr.user.headImgUrl);
         View.Agreement.Clicked += () => Agreement.Open(LegalText.UserAgreement);
         View.Protection.Clicked += () => Agreement.Open(LegalText.ProtectGuide);
         View.Privacy.Clicked += () => Agreement.Open(LegalText.GamePrivacy);

@@ -14,7 +14,7 @@ public sealed class RoundRow : Node
     public RoundRow(RoundInfo.RoundUser user, bool isCoin) : base($"seat{user.orderIdx - 1}")
     {
         this.High(108).Backed(user.isOwn ? Skins.CardLit : Skins.Card);
-        Add(new Avatar(68).Show(user.headUrl, user.userId).At(36, 9));
+        Add(new Avatar(68).Show(user.headUrl, isLv: !user.isOwn).At(36, 9));
         Add(Kit.Text(user.userName, Theme.Small).CenterText().Named("name").Sized(120, 26).At(10, 78));
         LayTiles(user);
         var prompt = Kit.Text(user.prompt.Trim(), Theme.Small.In(Theme.Brown) with { LineHeight = 1.1f }).Named("prompt");

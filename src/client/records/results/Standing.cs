@@ -24,7 +24,7 @@ public sealed class Standing : Node
 
     readonly Column counts = new(0, Align.Center);
 
-    public Standing(string? name, int userId, string? headUrl, int score, bool isBest)
+    public Standing(string? name, int userId, string? headUrl, int score, bool isBest, bool isLv = false)
     {
         (UserId, IsBest, Background) = (userId, isBest, isBest ? Winning : Plain);
         Total = RecordUI.Score(score, 52).CenterText();
@@ -36,7 +36,7 @@ public sealed class Standing : Node
         };
         this.Sized(268, 424).Add(new Column
         {
-            new Row(12) { new Avatar(80).Show(headUrl, userId), who.Growing() }.Padded(new Edges(18, 10, 10, 0))
+            new Row(12) { new Avatar(80).Show(headUrl, isLv), who.Growing() }.Padded(new Edges(18, 10, 10, 0))
                 .High(HeaderHeight),
             counts.Padded(26, 0).Growing(),
             new Row(4) { Kit.Text("总分", Theme.Heading), Total.Growing() }.Padded(new Edges(26, 0, 14, 8)).High(92),

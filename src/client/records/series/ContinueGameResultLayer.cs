@@ -69,7 +69,7 @@ public sealed class SeriesResultView : ResultSheet
 
     static Row Player(ContinueResultUserData user) => new Row(14)
     {
-        new Avatar(72).Show(user.imageUrl, user.userId),
+        new Avatar(72).Show(user.imageUrl),
         new Column { Kit.Text(user.userName, Theme.Strong).Named("name"), Kit.Text($"{user.userId}", Theme.Hint).Named("userId") }
             .Growing(),
     }.Padded(14, 0);

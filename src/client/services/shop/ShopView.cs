@@ -66,7 +66,7 @@ public sealed class ProductCell : Button
         var shop = ShopMgr.Instance;
         var place = Array.IndexOf(shop.ShopmListData?.datas ?? [], product);
         sprite.Picture = shop.CurIndex == ShopTab.coin ? Goods.Coins(place) : Goods.Cards(place);
-        HttpImg.Instance.SetAsyncImage(product.iconUrl, sprite, isLimitSize: false);
+        HttpImg.Instance.SetAsyncImage(product.iconUrl, null, sprite, isLv: false, isLimitSize: false);
     }
 
     public void Show(ShopDatasItem shown)

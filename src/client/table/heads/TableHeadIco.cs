@@ -68,7 +68,7 @@ public sealed class TableHeadIco : Button
     public void SetInfo(PlayerInfo info)
     {
         playerInfo = info;
-        avatar.Show(info.HeadImg, info.Id);
+        avatar.Show(info.HeadImg);
         NameText.Text = info.Name;
         SetScore(info.Score);
         SetReadyImgVisible(info.IsReady && TableMem.Desk.BeginPlay == 0);

@@ -42,7 +42,7 @@ public sealed class AgainGameCell : Row
 
     public void InitData(StartHuInfo user)
     {
-        head.Show(user.m_headImageUrl, user.m_userId);
+        head.Show(user.m_headImageUrl);
         (name.Text, id.Text) = (user.m_nike, $"ID:{user.m_userId}");
         StrUtils.CutUiText(name, 95, 4);
         (answer.Text, answer.Color) = (AgainAnswer)user.m_op switch

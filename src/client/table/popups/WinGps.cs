@@ -82,7 +82,7 @@ public sealed class WinGps : TablePopup
     void CheckHead(int side)
     {
         var (player, at) = (At(side), Places[side]);
-        var head = player is null ? EmptySeat() : new Avatar(HeadSide).Show(player.HeadImg, player.Id);
+        var head = player is null ? EmptySeat() : new Avatar(HeadSide).Show(player.HeadImg);
         graph.Add(head.Named($"Image_head{side}").CenteredAt(at.X, at.Y));
         if (player is { GpsInfo.LocationInfo: "" })
             graph.Add(Kit.Tag("未定位", Theme.Vermilion).Named("Image_txt").CenteredAt(at.X, at.Y + HeadSide / 2));

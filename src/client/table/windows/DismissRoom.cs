@@ -29,7 +29,7 @@ public sealed class VoterCard : Column
         applicant.Visible = isApplicant;
         AddRange(
         [
-            new Avatar(84).Show(player.HeadImg, player.Id),
+            new Avatar(84).Show(player.HeadImg),
             Kit.Text(player.Name, Theme.Strong).Named("nameTxt"),
             Kit.Text($"ID:{player.Id}", Theme.Hint).Named("idTxt"),
             State,

@@ -31,7 +31,7 @@ public sealed class PlayerInfoView : PanelBase<PlayerCardView>
     public void Init(PlayerInfo playerInfo)
     {
         View.Dressed();
-        View.Head.Show(playerInfo.HeadImg, playerInfo.Id);
+        View.Head.Show(playerInfo.HeadImg);
         (View.UserName.Text, View.UserId.Text, View.UserIp.Text) = (playerInfo.Name, playerInfo.Id.ToString(), playerInfo.IpAdr);
         (View.Sex.Text, View.Sex.Background) =
             playerInfo.Sex == 1 ? ("男", Skins.Flat(Theme.Blue, 7)) : ("女", Skins.Flat(Rose, 7));

@@ -41,7 +41,7 @@ public abstract class RosterRow : Row
     public virtual void Show(GuildMemberVo entry)
     {
         Member = entry.member;
-        head.Show(Member.strHeadImageUrl, Member.nUserID);
+        head.Show(Member.strHeadImageUrl);
         (Name, name.Text, id.Text) = ($"player{Member.nUserID}", StrUtils.CutString(Member.strUserName, 6), $"{Member.nUserID}");
     }
 

@@ -107,7 +107,7 @@ public sealed class RankListItem : Button
         var onPodium = place <= Podium.Length;
         (rank.Text, rank.Color, rank.Background) =
             ($"{place}", onPodium ? SKColors.White : Theme.Brown, onPodium ? Skins.Flat(Podium[place - 1], 999) : null);
-        head.Show(member?.strHeadImageUrl, row[0]);
+        head.Show(member?.strHeadImageUrl);
         (Name, name.Text) = ($"player{row[0]}", member is null ? "其他人" : StrUtils.CutString(member.strUserName, 4));
         (open, arrow.Visible) = (onOpen, onOpen is not null);
         foreach (var (label, value) in numbers.Zip(row.Skip(1)))

@@ -19,7 +19,7 @@ public sealed class ScoreStrip : Row
 
             // An empty seat keeps its room, so that the columns of all rows line up.
             seat.Content.Visible = userId > 0 && index < scores?.Length;
-            seat.Head.Show(room.strHeadImageUrl.OrNone(index), userId);
+            seat.Head.Show(room.strHeadImageUrl.OrNone(index));
             seat.Player.Text = StrUtils.CutString(room.strUserName.OrNone(index), nameLength);
             (seat.Score.Text, seat.Score.Color) = ($"{score}", score > 0 ? 0xFFDC522D : ClubKit.Good);
             seat.Winner.Visible = marksWinners && score > 0 && score == best;

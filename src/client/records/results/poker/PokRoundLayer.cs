@@ -108,7 +108,7 @@ public sealed class PokRoundView : ResultSheet
         var row = new Node("seat").High(Height).Backed(user.isOwn ? Skins.CardLit : Skins.Card);
         row.AddRange(
         [
-            new Avatar(66).Show(user.headUrl, user.userId).CenteredAt(48, Middle),
+            new Avatar(66).Show(user.headUrl).CenteredAt(48, Middle),
             new Column(3, align: Align.Start)
             {
                 Kit.Text(user.name, Theme.Strong).Named("nameStr").AtMost(nameWidth),
