@@ -68,4 +68,39 @@ public class MahjongRuleTests
 
         static object[] Choice(int type, int value) => [new object[] { type, value }, Array.Empty<object>()];
     }
+
+    // The suits that the own hand holds fewest of pulse. The words stand at the sides that the seated players fill, less
+    // those of seats that have chosen; the own side has none to hide.
+    [Theory]
+    [InlineData("11111m 22222p 333s", 4, "UP DOWN", "TiaoBtn", "RightDingQue LeftDingQue")]
+    [InlineData("11111m", 2, "DOWN", "TongBtn TiaoBtn", "UpDingQue")]
+    [InlineData("1m 2p 3s", 3, "", "WanBtn TongBtn TiaoBtn", "RightDingQue LeftDingQue")]
+    public void Ding_que_pulses_the_suits_held_fewest_and_marks_the_sides_still_choosing(string hand, int seated, string chosen,
+        string pulsing, string marked)
+    {
+        using var player = Player.Offline();
+        var ui = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, MyPos = 0 };
+            TableMem.PlayerInfo.InitData(0, true, 0);
+            foreach (var seat in Enumerable.Range(1, seated - 1))
+                TableMem.PlayerInfo.Add(new Hall.LMsgS2CDeskAddUser { m_pos = seat });
+            new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised))
+                .AddHandCards(DeckPos.Down, Faces(hand));
+            var ui = player.App.World.Add(new DingQueUI());
+            ui.ShowDQAllTag();
+            foreach (var word in chosen.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                ui.HideDQTagByPos(word);
+            ui.ShowMeDingQue();
+            return ui;
+        });
+        player.Wait(0.2f);
+
+        var (pulses, marks) = player.Read(() =>
+        (
+            string.Join(' ', new[] { "WanBtn", "TongBtn", "TiaoBtn" }.Where(name => ui.Matching(name).Single().Scale.X < 0.99f)),
+            string.Join(' ', new[] { "RightDingQue", "UpDingQue", "LeftDingQue" }.Where(name => ui.Child(name)!.Visible))
+        ));
+        Assert.Equal((pulsing, marked), (pulses, marks));
+    }
 }

@@ -28,6 +28,21 @@ public abstract class ChoosingStep : Space
 
     public void HideChangeTag(DeckPos side) => _tagDict.GetValueOrDefault(side)?.Visible = false;
 
+    /// <summary>Shows the step and the word at every side that the seated players fill.</summary>
+    protected void ShowAllTag()
+    {
+        Visible = true;
+        foreach (var (side, tag) in _tagDict)
+            tag.Visible = !UtilOperate.IsHideRelativePos(side.ToString().ToUpperInvariant());
+    }
+
+    /// <summary>Hides the word at a side named as the own seat sees it; the own side has none.</summary>
+    protected void HideTagByPos(string posTag)
+    {
+        if (OperateData.RelativeChange.TryGetValue(posTag, out var side))
+            HideChangeTag(side);
+    }
+
     protected void HideAllTag()
     {
         foreach (var tag in _tagDict.Values)
@@ -53,15 +68,30 @@ public sealed class DingQueUI : ChoosingStep
     public DingQueUI() : base("Node_DingQue", "DingQue", "定缺中…")
     {
         var buttons = new Row(48);
-        foreach (var (suit, word, color) in Suits)
-            _btnDict[suit] =
-                buttons.Add(Kit.PictureButton($"{suit}Btn", Lettering.Medal(word, color)).OnClick(() => SendMsg(suit)));
+        Action[] handlers = [WanBtn, TongBtn, TiaoBtn];
+        foreach (var ((suit, word, color), handler) in Suits.Zip(handlers))
+            _btnDict[suit] = buttons.Add(Kit.PictureButton($"{suit}Btn", Lettering.Medal(word, color)).OnClick(handler));
         own = Add(Question("MeDingQue", "请选择定缺的花色", buttons));
     }
+
+    public void WanBtn() => SendMsg(QueType.Wan);
+
+    public void TongBtn() => SendMsg(QueType.Tong);
+
+    public void TiaoBtn() => SendMsg(QueType.Tiao);
+
+    /// <summary>The word "定缺中…" at every other seat there is.</summary>
+    public void ShowDQAllTag() => ShowAllTag();
+
+    /// <param name="posTag">"RIGHT", "UP" or "LEFT".</param>
+    public void HideDQTagByPos(string posTag) => HideTagByPos(posTag);
+
+    public void HideAllDQTag() => HideAllTag();
 
     /// <summary>Shown again, the buttons start their pulse afresh, and the trustee is asked only the first time.</summary>
     public void ShowMeDingQue()
     {
+        Visible = true;
         var wasShown = own.Visible;
         if (!wasShown)
             MahjongPrompts.PopIn(own);
@@ -74,7 +104,8 @@ public sealed class DingQueUI : ChoosingStep
     public void HideDingQue()
     {
         HideMeDingQue();
-        HideAllTag();
+        HideAllDQTag();
+        Visible = false;
     }
 
     /// <summary>The suits that are easiest to give up pulse.</summary>
@@ -84,7 +115,7 @@ public sealed class DingQueUI : ChoosingStep
             KelvixSingleton.LoopScale(_btnDict[suit], 0.8f, 0.8f, 0.4f);
     }
 
-    void HideMeDingQue()
+    public void HideMeDingQue()
     {
         own.Visible = false;
         StopPulses();
@@ -99,7 +130,7 @@ public sealed class DingQueUI : ChoosingStep
         }
     }
 
-    void SendMsg(QueType type)
+    public void SendMsg(QueType type)
     {
         HideMeDingQue();
         OperateHandler.SendMsg111((int)type);

@@ -115,6 +115,14 @@ public sealed class UtilOperate : Singleton<UtilOperate>
     /// <summary>The wins so far.</summary>
     public int HuTimes { get; set; }
 
+    /// <summary>Whether a side has no seat with the players seated now: with two, the sides; with three, across.</summary>
+    public static bool IsHideRelativePos(string relativePos) => TableMem.PlayerInfo.GetPlayerNum() switch
+    {
+        2 => relativePos is RELATIVE_RIGHT or RELATIVE_LEFT,
+        3 => relativePos is RELATIVE_UP,
+        _ => false,
+    };
+
     public static string SwapMjType() => MahjongCardsInfo.IsChangeCardArbitrary ? "任意" : "同花色";
 
     /// <summary>The suits of which the own hand holds fewest.</summary>

@@ -58,9 +58,14 @@ public sealed class OperateProxy : LiveDeskProxy
             return;
         }
         TableMem.MahjongStatusInfo.mahjongState = MahjongState.DingQue;
-        Prompts.DingQue.ShowChoosing(seat => msg.m_state.ElementAtOrDefault(seat) != FINISH_DING_QUE);
-        if (msg.m_state[Desk.MyPos] == UNFINISH_DING_QUE)
-            Prompts.DingQue.ShowMeDingQue();
+        Prompts.DingQue.ShowDQAllTag();
+        foreach (var (seat, state) in msg.m_state.Index())
+        {
+            if (seat != Desk.MyPos && state == FINISH_DING_QUE)
+                Prompts.DingQue.HideDQTagByPos(UtilTable.RelativePos(seat));
+            else if (seat == Desk.MyPos && state == UNFINISH_DING_QUE)
+                Prompts.DingQue.ShowMeDingQue();
+        }
     }
 
     static void __PiaoFunc(int[] answers)
