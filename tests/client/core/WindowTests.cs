@@ -54,6 +54,18 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(buttons, string.Join(' ', notice.root.Shown().OfType<Button>().Select(button => button.Name).Order()));
     }
 
+    // The plain notice shows any text it is given, an empty one too; the notice by record falls back on the usual word.
+    [Fact]
+    public void A_notice_shows_the_button_texts_it_is_given()
+    {
+        var plain = player.Do(() => UIUtils.ShowNotice("文", okTxt: "", cancelTxt: "不了")).Window<Tooltips>().View;
+        Assert.Equal(("", "不了"), (plain.Ok.Title, plain.Cancel.Title));
+        player.Do(() => WindowManager.PopAllWindow());
+
+        var complex = player.Do(() => UIUtils.ShowNotice(new() { okText = "", cancelText = "算了" })).Window<Tooltips>().View;
+        Assert.Equal(("确定", "算了"), (complex.Ok.Title, complex.Cancel.Title));
+    }
+
     [Fact]
     public void The_overlay_gives_up_by_time_or_taps_unless_it_was_last_shown_for_ever()
     {

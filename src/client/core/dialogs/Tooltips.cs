@@ -22,8 +22,11 @@ public sealed class Tooltips : PanelBase<TooltipsView>
         string? titleImg = null, string? okTxt = null, string? cancelTxt = null, bool useKonw = false)
     {
         Fill(str, titleImg, forever, okfunc, cancelfunc);
-        SetFace(View.Ok, okTxt, null);
-        SetFace(View.Cancel, cancelTxt, null);
+        // Any text given is shown, an empty one too.
+        if (okTxt is not null)
+            View.Ok.Title = okTxt;
+        if (cancelTxt is not null)
+            View.Cancel.Title = cancelTxt;
         (View.Ok.Visible, View.Cancel.Visible, View.Know.Visible) = (!useKonw, !useKonw && !isSingle, useKonw);
     }
 

@@ -30,6 +30,8 @@ public sealed class WinBase(Node subView)
         else
             App.Current.Log(LogLevel.Info, "The number of buttons exceeds the upper limit");
 
+        if (titleName.Length > 0)
+            App.Current.Log(LogLevel.Info, titleName);
         var frame = new Dialog(titleName) { Name = "WinFrame", Body = new Column(Theme.Gap) { subView, buttons } };
         frame.CloseButton.Named("closeButton").Clicked += HideSelf;
         return new Window(frame, Dimming);

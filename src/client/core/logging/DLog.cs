@@ -14,12 +14,12 @@ namespace Velmorra.Client.Core;
 /// </summary>
 public sealed class DLog : Singleton<DLog>
 {
-    readonly ILog logger;
+    readonly SharedLogger logger;
     internal Task configuring = Task.CompletedTask;
 
-    public DLog() => logger = new LogImpl(Repository.GetLogger("Mcore.DLog"));
+    public DLog() => logger = new(new LogImpl(Repository.GetLogger("Mcore.DLog")));
 
-    public static ILog Logger
+    public static SharedLogger Logger
     {
         get
         {
@@ -33,6 +33,24 @@ public sealed class DLog : Singleton<DLog>
     internal Hierarchy Repository { get; } = new() { Name = "Velmorra" };
 
     public static void LogStack() => App.Current.Log(LogLevel.Info, "Stack Info:" + Environment.StackTrace);
+}
+
+/// <summary>What the whole game logs through: four levels, and two of them with a text to fill in.</summary>
+public sealed class SharedLogger(ILog log)
+{
+    public void Debug(object message) => log.Debug(message);
+
+    public void Info(object message) => log.Info(message);
+
+    public void Warn(object message) => log.Warn(message);
+
+    public void Error(object message) => log.Error(message);
+
+    /// <summary>The format's {0} is the argument's text.</summary>
+    public void InfoFormat(string format, object arg) => log.InfoFormat(format, arg);
+
+    /// <summary>The format's {0} is the argument's text.</summary>
+    public void WarnFormat(string format, object arg) => log.WarnFormat(format, arg);
 }
 
 public static class LoggingInit

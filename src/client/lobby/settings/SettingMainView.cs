@@ -86,7 +86,7 @@ public sealed class SettingMainView : PanelBase<SettingMainFrame>
     void InitGps()
     {
         var canLocate = GaodeInterface.IsLocationServiceOpened();
-        DLog.Logger.DebugFormat("gps is on:{0}", canLocate);
+        DLog.Logger.Debug($"gps is on:{canLocate}");
         if (!canLocate) Stored.SetInt(GPS_CACHE_KEY, 0);
         ShowGps(IsGpsOpen());
         View.Gps.Toggles[0].Clicked += TurnGpsOn;
@@ -98,7 +98,7 @@ public sealed class SettingMainView : PanelBase<SettingMainFrame>
     {
         var hasAgreed = Stored.GetInt(GPS_CACHE_OPEREAT) != 0;
         DLog.Logger.Info(hasAgreed ? "非首次开启，走这里" : "首次开启，调用系统");
-        if (hasAgreed) DLog.Logger.DebugFormat("onBtn.selected:{0}", View.Gps.SelectedIndex == 0);
+        if (hasAgreed) DLog.Logger.Debug($"onBtn.selected:{View.Gps.SelectedIndex == 0}");
         if (hasAgreed && GaodeInterface.IsLocationServiceOpened())
         {
             Stored.SetInt(GPS_CACHE_KEY, 1);
