@@ -37,7 +37,10 @@ public sealed class GateSocketProxy : Proxy
             app_id = ConfigMgr.appId, app_version = "1.0.0", res_version = "1.0.0", os = "ios", os_version = "13.0",
             client_type = 1,
         };
-        socket.SetShakePackageData(sys, new() { gid = user.gid, user_id = user.userId, token = user.accessToken });
+        socket.SetShakePackageData(new()
+        {
+            sys = sys, user = new() { gid = user.gid, user_id = user.userId, token = user.accessToken },
+        });
         socket.DisConnect();
         socket.DoConnect(ConfigMgr.gateAddr);
     }

@@ -27,6 +27,19 @@ public class ConnectionJourneys
         Assert.Single(WindowManager.windows);
     }
 
+    // Heartbeats follow the notice, so that enough bytes have come for the client to read it.
+    [Fact]
+    public void A_kick_notice_that_cannot_be_read_still_closes_the_gate_link_but_gives_no_reason()
+    {
+        using var player = Player.SignedIn();
+        var (gate, account) = (player.Server.Gate, player.Account);
+        gate.SendPackage(account, Nsdk.PackageType.Kicked, [0xC0]);
+        gate.SendPackage(account, Nsdk.PackageType.HeartBeat, []);
+        gate.SendPackage(account, Nsdk.PackageType.HeartBeat, []);
+        player.Until(() => player.Logged("[Gate]OnConnectClose"));
+        Assert.False(player.Logged("Net gate kicked!"));
+    }
+
     [Fact]
     public void A_table_whose_room_ended_while_the_link_was_down_is_left()
     {

@@ -17,9 +17,19 @@ public sealed class NetGate() : Net(ConnectType.Gate)
     /// <summary>The server has answered the handshake, so data may go out.</summary>
     bool _cacheReady;
 
-    /// <summary>Sets who every later handshake says the client is.</summary>
-    public void SetShakePackageData(PSys sys, PUser user) =>
-        _shakePackage = new() { ptype = PackageType.Shake, sys = sys, user = user };
+    /// <summary>Sets who every later handshake says the client is, from copies of the package's system and user.</summary>
+    public void SetShakePackageData(Package data) => _shakePackage = new()
+    {
+        ptype = PackageType.Shake,
+        sys = data.sys is { } sys
+            ? new()
+            {
+                app_id = sys.app_id, app_version = sys.app_version, res_version = sys.res_version, os = sys.os,
+                os_version = sys.os_version, client_type = sys.client_type,
+            }
+            : null,
+        user = data.user is { } user ? new() { gid = user.gid, user_id = user.user_id, token = user.token } : null,
+    };
 
     public void SendMessage(Package msg)
     {
@@ -70,11 +80,14 @@ public sealed class NetGate() : Net(ConnectType.Gate)
 
     void Write(Package package) => Guarded("a package to send", () =>
     {
-        Socket.Send(_packet.Pack(package));
-        if (package.ptype == PackageType.HeartBeat) return;
-        DLog.Logger.Info(new BodyLine(package.ptype == PackageType.Data
-            ? $"[GATE] Send server_id: {package.server_id}, message: "
-            : $"[GATE] Send ptype: {package.ptype}, package: ", Wire.Encode(package)));
+        var frame = _packet.Pack(package);
+        if (package.ptype != PackageType.HeartBeat)
+        {
+            DLog.Logger.Info(new BodyLine(package.ptype == PackageType.Data
+                ? $"[GATE] Send server_id: {package.server_id}, message: "
+                : $"[GATE] Send ptype: {package.ptype}, package: ", Wire.Encode(package)));
+        }
+        Socket.Send(frame);
     });
 
     void Publish(ReceiveMsg msg) => Guarded("a received package", () =>
@@ -91,6 +104,14 @@ public sealed class NetGate() : Net(ConnectType.Gate)
 
     void DispatchData(ReceiveMsg msg)
     {
+        if (msg.ptype == PackageType.Kicked)
+        {
+            // Even a notice that cannot be read closes the link; only a readable one tells why.
+            DisConnect();
+            if (msg.body is { } notice && Wire.Decode<Reason>(notice) is { } reason)
+                EventManager.DispatchEvent(SERVER_CLOSED_REASON, reason.reason);
+            return;
+        }
         var body = msg.body ?? throw new InvalidDataException("A Gate data package is shorter than its header.");
         switch (msg.ptype)
         {
@@ -106,11 +127,6 @@ public sealed class NetGate() : Net(ConnectType.Gate)
             case PackageType.Data:
                 DLog.Logger.Info(new BodyLine($"[GATE] Receive server_id: {msg.server_id}, message: ", body));
                 EventManager.DispatchGuarded(Channel.GetMsgEvent(Type, msg.server_id), [body]);
-                break;
-            case PackageType.Kicked:
-                // Even a notice that cannot be read closes the link; only a readable one tells why.
-                DisConnect();
-                EventManager.DispatchEvent(SERVER_CLOSED_REASON, Wire.Decode<Reason>(body)?.reason ?? 0);
                 break;
         }
     }
