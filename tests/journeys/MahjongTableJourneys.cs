@@ -100,6 +100,28 @@ public class MahjongTableJourneys
         Assert.False(player.Wait(0.1f).Has("OperateTag"));
     }
 
+    // In play 138 a score change floats up from the seat's discards.
+    [Fact]
+    public void A_score_change_rises_from_the_discards_of_its_seat()
+    {
+        using var player = Dealt(138, []);
+        var own = TableMem.Desk.MyPos;
+        int[] changes = [0, 0, 0, 0];
+        (changes[(own + 1) % 4], changes[(own + 3) % 4]) = (6, -6);
+        player.Receives(53, new LMsgS2CUserPlay { m_pos = (own + 1) % 4, m_type = 14, m_color = 2, m_number = 5, m_scoreChange = changes });
+
+        var layout = DeckLayout.Live(14, DeckLayout.Raised);
+        var scores = player.Read(() => player.App.Root.Matching("Score").Select(box =>
+            (Text: ((Label)box.Child("n1")!).Text, Centre: box.Position + box.Size / 2)).OrderBy(score => score.Text).ToList());
+        Assert.Equal(["+6", "-6"], scores.Select(score => score.Text));
+        foreach (var (score, side) in scores.Zip([DeckPos.Right, DeckPos.Left]))
+        {
+            var seat = player.Read(() => TableBase.Instance.Deck.ScreenPointOf(layout.GetOutedCardPos(side)));
+            Assert.Equal(seat.X, score.Centre.X, 0.5f);
+            Assert.InRange(score.Centre.Y, seat.Y - 36.5f, seat.Y + 0.5f);
+        }
+    }
+
     [Fact]
     public void A_snapshot_lists_melds_in_full_only_where_the_short_list_is_nil()
     {

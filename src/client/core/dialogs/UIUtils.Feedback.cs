@@ -11,6 +11,9 @@ public static partial class UIUtils
     // Over the screen, which the window layer holds at -1, or the table beneath the layer; under every window.
     const int ScoreOrder = -1;
 
+    /// <summary>The box of a floating score; a score at a seat is placed half of it up and to the left.</summary>
+    static readonly Vector2 ScoreBox = new(600, 100);
+
     public static GameLoading? gameLoading => App.Current.Windows.Child(GameLoading.GameLoadingComKey) as GameLoading;
 
     static ref bool isForever => ref App.Current.Single<LoadingMode>().IsForever;
@@ -100,8 +103,10 @@ public static partial class UIUtils
     public static void ShowScore(long score, Vector2 position)
     {
         var text = (score > 0 ? "+" : "") + Utils.ConvertNumber(score, 2);
-        var label = Kit.Text(text, score < 0 ? Theme.ScoreLoss : Theme.ScoreGain).Named("Score");
-        Float(label.CenteredAt(position.X, position.Y), rise: 36, seconds: 1.3f, order: ScoreOrder);
+        var label = Kit.Text(text, score < 0 ? Theme.ScoreLoss : Theme.ScoreGain).Named("n1");
+        // The text stands in the middle of a box whose corner is at the position.
+        var box = new Node("Score") { label.InMiddle() }.Sized(ScoreBox.X, ScoreBox.Y).At(position.X, position.Y);
+        Float(box, rise: 36, seconds: 1.3f, order: ScoreOrder);
     }
 
     /// <param name="isSingle">Only the OK button.</param>

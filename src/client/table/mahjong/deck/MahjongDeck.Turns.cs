@@ -266,6 +266,6 @@ public sealed partial class MahjongDeck
         }
     }
 
-    void ShowScore(int seat, long change) =>
-        UIUtils.ShowScore(change, TableBase.Instance.Deck.ScreenPointOf(deckTools.Layout.GetOutedCardPos(SideOf(seat))));
+    void ShowScore(int seat, long change) => UIUtils.ShowScore(change,
+        TableBase.Instance.Deck.ScreenPointOf(deckTools.Layout.GetOutedCardPos(SideOf(seat))) - new Vector2(300, 50));
 }
