@@ -59,19 +59,22 @@ public sealed class WinGps : TablePopup
     static PlayerInfo? At(int side) =>
         TableMem.PlayerInfo.GetUsrInfos().Values.FirstOrDefault(player => player.GpsInfo.Pos == side);
 
-    /// <summary>Null for an empty seat, and empty for a player who reports no location.</summary>
-    static string? GetGraphLogLocation(int side) => At(side)?.GpsInfo.LocationInfo;
+    /// <summary>The own side counts as taken even without an entry of its own, which then reports no location.</summary>
+    static bool IsTaken(int side) => side == 0 || At(side) is not null;
+
+    /// <summary>Empty for an empty seat and for a player who reports no location.</summary>
+    static string GetGraphLogLocation(int side) => At(side)?.GpsInfo.LocationInfo ?? "";
 
     static Node EmptySeat() => new Node { Kit.Icon(Icons.Person.Inked(Theme.Faded), 36).InMiddle() }
         .Sized(HeadSide).Backed(Skins.Flat(Theme.PaperDark, 10, Theme.PaperEdge));
 
     void CheckLine(int from, int to, string name, bool crossesAnother)
     {
-        var (text, color) = (GetGraphLogLocation(from), GetGraphLogLocation(to)) switch
+        var (text, color) = (IsTaken(from) && IsTaken(to), GetGraphLogLocation(from), GetGraphLogLocation(to)) switch
         {
-            (null, _) or (_, null) => ("?", Theme.PaperEdge),
-            ("", _) or (_, "") => ("", Theme.Vermilion.WithAlpha(110)),
-            var (a, b) => (GaodeInterface.DistanceFromAToBStr(a, b), Theme.JadeBright),
+            (false, _, _) => ("?", Theme.PaperEdge),
+            (_, "", _) or (_, _, "") => ("", Theme.Vermilion.WithAlpha(110)),
+            var (_, a, b) => (GaodeInterface.DistanceFromAToBStr(a, b), Theme.JadeBright),
         };
         graph.Add(new Link(Places[from], Places[to], color) { Name = $"Image_{name}", SortingOrder = -1 });
         var at = Vector2.Lerp(Places[from], Places[to], crossesAnother ? 0.34f : 0.5f);

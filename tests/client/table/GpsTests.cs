@@ -1,0 +1,30 @@
+using Hall;
+using Velmorra.Client.Table;
+using Velmorra.Harness;
+
+namespace Velmorra.Tests;
+
+public sealed class GpsTests
+{
+    // The own side counts as taken even when it has no entry, so a line to a player who is there is one with a location
+    // missing; a line to an empty seat is not measured.
+    [Theory]
+    [InlineData(true, "")]
+    [InlineData(false, "?")]
+    public void A_line_from_the_own_side_to_a_seated_player_is_measured_even_when_the_own_entry_is_missing(bool across,
+        string shown)
+    {
+        using var player = Player.Offline();
+        var text = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 2, MyPos = 0 };
+            TableMem.PlayerInfo.ClearAll();
+            TableMem.PlayerInfo.Add(new LMsgS2CDeskAddUser { m_pos = 1, m_locateInfo = "成都,30.0,104.0" });
+            TableMem.PlayerInfo.SetGpsInfo(1, new GpsPlayer("", "成都,30.0,104.0", across ? 2 : -1));
+            var gps = App.Current.Windows.Add(new WinGps());
+            gps.ShowSelf();
+            return gps.Descendants().OfType<Label>().Single(label => label.Name == "Text_0_2").Text;
+        });
+        Assert.Equal(shown, text);
+    }
+}
