@@ -15,7 +15,8 @@ public partial class TextInput
         static readonly SKColor SelectionColor = new(0x66E0A83E);
 
         readonly Label label;
-        readonly TextStyle style, promptStyle;
+        readonly TextStyle promptStyle;
+        TextStyle style;
         readonly bool multiline;
         Content content = new("", "", false, 0, 0, 0, false);
         CaretMap? map;
@@ -31,6 +32,16 @@ public partial class TextInput
         }
 
         public bool HasCaret { get; set; }
+
+        public SKColor TextColor
+        {
+            get => style.Color;
+            set
+            {
+                style = style.In(value);
+                Refresh();
+            }
+        }
 
         CaretMap Map =>
             map ??= new(content.Text, style, multiline && Width > 0 ? Width - CaretWidth : float.MaxValue, content.IsMasked);

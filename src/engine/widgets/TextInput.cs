@@ -29,6 +29,9 @@ public partial class TextInput : Node, IKeyboardTarget
         }
     }
 
+    /// <summary>The colour of what is typed; the prompt keeps its own.</summary>
+    public SKColor TextColor { get => page.TextColor; set => page.TextColor = value; }
+
     /// <summary>Shown while there is no text.</summary>
     public string Prompt { get; set { field = value; Show(); } } = "";
 

@@ -180,8 +180,23 @@ public class SignInJourneys
     }
 
     [Theory]
+    [InlineData("""{"errCode":0,"data":17}""", 17)]
+    [InlineData("""{"errCode":0}""", 0)]
+    [InlineData("""{"errCode":3,"data":17}""", Velmorra.Client.Net.UserInfo.UnknownAge)]
+    [InlineData("", Velmorra.Client.Net.UserInfo.UnknownAge)]
+    public void The_age_is_taken_from_a_successful_reply_as_it_stands(string reply, int age)
+    {
+        using var player = Player.Online();
+        player.Server.Http.Answer("getAge", reply);
+        player.SignIn("first");
+        Assert.Equal(age, UserMgr.user.Age);
+    }
+
+    [Theory]
     [InlineData("""{"latitude":"30.5","longitude":"104.1","city":"成都市"}""", "30.5")]
+    [InlineData("""{"latitude":"200","longitude":"104.1"}""", "200")]
     [InlineData("""{"latitude":"north","longitude":"104.1"}""", null)]
+    [InlineData("""{"longitude":"104.1"}""", null)]
     public void The_device_report_carries_a_location_only_if_it_is_usable(string stored, string? latitude)
     {
         using var player = Player.Online();

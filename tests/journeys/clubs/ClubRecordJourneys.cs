@@ -21,7 +21,8 @@ public class ClubRecordJourneys
 
         player.PressKeypad("120").Click("rechargeBtn").Click("okBtn").Sees("转入成功！").Until(() => player.Texts.Contains("180"));
         player.Click("closeBtn").Sees("2800张").Click("recordBtn").Sees("转入120张").Sees("member").Sees("05/03——20:00");
-        player.Click("day0").Click("day6").Sees("这一天没有充卡记录").Click("day0").Sees("转入120张");
+        // A day button is named by its date and how many days ago it is.
+        player.Click("2025,5,3,0").Click("2025,4,27,6").Sees("这一天没有充卡记录").Click("2025,5,3,0").Sees("转入120张");
 
         var midnight = (int)new DateTimeOffset(2025, 5, 3, 0, 0, 0, TimeSpan.FromHours(8)).ToUnixTimeSeconds();
         var requests = player.Server.Hall.Received<LMsgC2SGuildChargeRecord>(3240);

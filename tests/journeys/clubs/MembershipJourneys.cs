@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Hall;
 using Velmorra.Client.Clubs;
 using Velmorra.LocalServer;
@@ -22,6 +23,8 @@ public class ClubMembershipJourneys
 
         guest.Click("guildBtn").Click("guildJoin").PressKeypad($"{club.Id}").Click("sureBtn").Sees("请等待会长审核").Click("okBtn");
         guest.Click("logTab").Click("cancleBtn").Sees("已取消申请加入");
+        Assert.Equal((new SKColor(0xFF845545), SKColors.White),
+            (guest.Find<Toggle>("logTab").Caption!.Color, guest.Find<Toggle>("joinTab").Caption!.Color));
         guest.Click("joinTab").PressKeypad($"00{club.Id}9").Sees("休闲场ID不能超过8位！").Click("sureBtn").Click("okBtn");
 
         owner.Click("memberBtn").Click("n12").Sees("列表人数：1人").Click("agreeBtn").Sees($"确认同意玩家【{Prankster}】加入休闲场")
@@ -120,6 +123,9 @@ public class ClubMembershipJourneys
 
         owner.EnterClubHall().Click("settingBtn").Click("darkTab").Sees("休息室里没有玩家").Click("adddarkBtn");
         owner.Type("input_txt", $"{owner.Account.UserId}").Click("findBtn").Sees("请核对ID再查找");
+        Assert.Equal(new SKColor(71, 84, 105), owner.Find<TextInput>("input_txt").TextColor);
+        owner.Click("closeinputBtn");
+        Assert.Equal(new SKColor(166, 178, 186), owner.Find<TextInput>("input_txt").TextColor);
         owner.Click($"{row}/banBtn").Click("okBtn").Sees("您已将member关入休息室。").Click("closeBtn");
         member.Sees("的管理员封禁").Click("knowBtn").EnterClubHall().Click("QuickPlayBtn0").Click("BtnConfirm").Sees("你已被管理员限制游戏");
         owner.Click("darkTab").Click($"{row}/releaseBtn").Click("okBtn").Sees("释放出休息室");

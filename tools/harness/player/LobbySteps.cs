@@ -14,8 +14,9 @@ public static class LobbySteps
     public static Player JoinRoom(this Player player, int number) =>
         player.Click("joinRoomBtn").PressKeypad($"{number:D6}").AwaitTable();
 
+    /// <summary>The join-room pad names its keys "num_" and a digit, the club's pads "num" and a digit.</summary>
     public static Player PressKeypad(this Player player, string digits) =>
-        digits.Aggregate(player, (typist, digit) => typist.Click($"num_{digit}"));
+        digits.Aggregate(player, (typist, digit) => typist.Click(typist.Has($"num_{digit}") ? $"num_{digit}" : $"num{digit}"));
 
     /// <summary>In the open create-room window: picks the play, and the player count that the id stands for.</summary>
     public static Player ChoosePlay(this Player player, int playId)

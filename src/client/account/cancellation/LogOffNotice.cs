@@ -17,12 +17,16 @@ public sealed class LogOffNoticeView : Dialog
 /// <summary>Tells the player when the account will be cancelled, and lets them undo it.</summary>
 public sealed class LogOffNotice : PanelBase<LogOffNoticeView>
 {
-    public void Init(int offtime)
+    public void Init(int offtime = 0)
     {
         View.Head.Show(UserMgr.user.headImgUrl);
         View.Nickname.Text = UserMgr.user.nickName;
         View.Tips.Text = $"本账号将于 {StrUtils.DateFormatSeconds("yyyy年MM月dd", offtime)} 自动注销！";
-        View.Quit.Clicked += Then(UIUtils.Logout);
+        View.Quit.Clicked += () =>
+        {
+            Close();
+            UIUtils.Logout();
+        };
         View.Undo.Clicked += () => Undo().Forget();
     }
 

@@ -44,7 +44,7 @@ public static class DotMgr
             },
         };
         var location = Json.Read<LocationDic>(Table.GameData.locationInfo);
-        if (location is { latitude: >= -90 and <= 90, longitude: >= -180 and <= 180 }) properties["location"] = location;
+        if (location is { latitude: not null, longitude: not null }) properties["location"] = location;
         return DotBase(properties);
     }
 

@@ -4,7 +4,7 @@ namespace Velmorra.Client.Account;
 public static class GiftMgr
 {
     /// <param name="data">The age in years.</param>
-    public sealed record AgeInfo(int errCode, string? errDesc, int? data);
+    public sealed record AgeInfo(int errCode, string? errDesc, int data);
 
     static readonly AgeInfo NoAnswer = new(-182394, "Fail", -100231);
 

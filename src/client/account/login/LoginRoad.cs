@@ -63,7 +63,7 @@ public static class LoginRoad
         Game.PlayerAgeKnown = false;
         var reply = await GiftMgr.GetAge();
         if (gid != UserMgr.user.gid) return;
-        if (reply is { errCode: 0, data: { } age }) UserMgr.user.Age = age;
+        if (reply.errCode == 0) UserMgr.user.Age = reply.data;
         TimeBandProxy.OnAgeKnown();
         await DotMgr.ReportOnceADay();
     }

@@ -20,7 +20,7 @@ public sealed class WinTimeBand : PanelBase<WinTimeBandView>
     public static void Open(string desc, int resetTime) =>
         WindowManager.PushWindow<WinTimeBand>(Priority.Default, window => window.Init(desc, resetTime));
 
-    public void Init(string desc, int resetTime)
+    public void Init(string desc = "", int resetTime = NoCountdown)
     {
         View._textDesc.Text = desc;
         View._btnConfirm.Clicked += Close;
@@ -63,7 +63,7 @@ public sealed class WinTimeBandChk : PanelBase<WinTimeBandChkView>
 {
     Action? showRest;
 
-    public void Init(string desc, int resetTime)
+    public void Init(string desc = "", int resetTime = WinTimeBand.NoCountdown)
     {
         showRest = () => WinTimeBand.Open(desc, resetTime);
         View.Later.Clicked += ClosingFirst(showRest);

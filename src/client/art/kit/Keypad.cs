@@ -12,12 +12,14 @@ public sealed class Keypad : Column, IKeyboardTarget
 
     /// <param name="prompt">Shown while nothing is typed.</param>
     /// <param name="resetName">The name of the key that clears the display.</param>
-    public Keypad(string prompt, int mostDigits, string resetName, float keyHeight = 80) : base(keyHeight / 4)
+    /// <param name="digitName">What each digit key's name begins with, before its digit.</param>
+    public Keypad(string prompt, int mostDigits, string resetName, float keyHeight = 80, string digitName = "num")
+        : base(keyHeight / 4)
     {
         (this.prompt, this.mostDigits) = (prompt, mostDigits);
-        var digits = Enumerable.Range(0, 10).Select(digit => Key($"num_{digit}", Kit.Text($"{digit}", Digit), () =>
+        var digits = Enumerable.Range(0, 10).Select(digit => Key($"{digitName}{digit}", Kit.Text($"{digit}", Digit), () =>
         {
-            DLog.Logger.Info($"name===>num_{digit}");
+            KeyPressed?.Invoke($"{digitName}{digit}");
             Press(digit);
         })).ToArray();
         var reset = Key(resetName, Kit.Text("重输", Digit with { Size = 28, Color = Theme.Jade }), Clear);
@@ -36,6 +38,9 @@ public sealed class Keypad : Column, IKeyboardTarget
                 TakeKeyboard();
             });
     }
+
+    /// <summary>A digit key was clicked, by its name.</summary>
+    public event Action<string>? KeyPressed;
 
     /// <summary>The last digit that fits has been typed.</summary>
     public event Action<int>? Filled;

@@ -16,6 +16,9 @@ public static class ClubKit
 {
     public static readonly SKColor Good = 0xFF117754, Bad = 0xFFD74828;
 
+    /// <summary>A club tab's or day button's title: brown while selected, white otherwise.</summary>
+    public static readonly (SKColor Selected, SKColor Other) TabTitles = (0xFF845545, 0xFFFFFFFF);
+
     /// <summary>A list whose rows are made by a function.</summary>
     public static ListView<TRow> List<TRow>(
         string name, Func<TRow> makeRow, float rowHeight, string whenEmpty, int columns = 1) where TRow : Node =>

@@ -4,7 +4,8 @@ public sealed class JoinRoomView : Dialog
 {
     const int ROOMID_LEN = 6;
 
-    public readonly Keypad Pad = new("请输入房间号", ROOMID_LEN, "inputBtn");
+    // This pad's keys are renamed "num_" and a digit when it starts, and each click names its key on the console.
+    public readonly Keypad Pad = new("请输入房间号", ROOMID_LEN, "inputBtn", digitName: "num_");
 
     public JoinRoomView() : base("加入房间", new(640, 610)) => Body = Pad;
 }
@@ -19,5 +20,9 @@ public sealed class JoinRoom : PanelBase<JoinRoomView>
         if (!isSuccess) View.Pad.Clear();
     }
 
-    protected override void Start() => View.Pad.Filled += FriendHallHandler.Join;
+    protected override void Start()
+    {
+        View.Pad.KeyPressed += name => DLog.Logger.Info($"name===>{name}");
+        View.Pad.Filled += FriendHallHandler.Join;
+    }
 }

@@ -15,9 +15,14 @@ public sealed class GuildCreateView : Dialog
 /// <summary>Founds a club. The name goes to the server as typed, and the server judges it.</summary>
 public sealed class GuildCreatePanel : ClubPanel<GuildCreateView>
 {
-    const string TipsStr = "禁止使用 数字、字母、微信等同音字";
+    public const string TipsStr = "禁止使用 数字、字母、微信等同音字";
 
-    public void UpdateTips(string str) => View.Tips.Text = str;
+    /// <summary>Shows the tips; without a text they keep what they said.</summary>
+    public void UpdateTips(string? str)
+    {
+        View.Tips.Visible = true;
+        if (str is not null) View.Tips.Text = str;
+    }
 
     protected override void Start()
     {

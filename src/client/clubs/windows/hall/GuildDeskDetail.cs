@@ -6,14 +6,15 @@ namespace Velmorra.Client.Clubs;
 /// <summary>A desk's seats in a row, for looking at.</summary>
 public sealed class DeskSeats() : Row(18, Align.Center)
 {
-    /// <param name="seatedOnly">Leaves out the empty seats instead of showing them as places to sit.</param>
+    /// <param name="seatedOnly">Hides the empty seats, where otherwise they show as places to sit.</param>
     public void Show(GuildDeskInfo desk, int seats, bool seatedOnly = false)
     {
         DestroyChildren();
         for (var index = 0; index < Math.Min(seats, ClubDesks.MostSeats); index++)
         {
-            if (!seatedOnly || desk.PlayerAt(index).Id >= 1)
-                Add(new SeatView(76, Theme.Small, 120) { IgnoresPointer = true }).Show(desk.PlayerAt(index));
+            var seat = Add(new SeatView(76, Theme.Small, 120) { IgnoresPointer = true }.Named($"head{index + 1}"));
+            seat.Show(desk.PlayerAt(index));
+            seat.Visible = !seatedOnly || desk.PlayerAt(index).Id >= 1;
         }
     }
 }

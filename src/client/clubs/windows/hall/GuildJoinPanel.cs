@@ -56,8 +56,8 @@ public sealed class GuildJoinPanel : ClubPanel<GuildJoinView>
 
     protected override void Start()
     {
-        View.Tabs.AddTab("joinTab", "申请加入", View.JoinPage, View.Pad.Clear);
-        View.Tabs.AddTab("logTab", "申请记录", View.Log, Club.RequestTeamLog);
+        View.Tabs.AddTab("joinTab", "申请加入", View.JoinPage, View.Pad.Clear, ClubKit.TabTitles);
+        View.Tabs.AddTab("logTab", "申请记录", View.Log, Club.RequestTeamLog, ClubKit.TabTitles);
         View.Tabs.Select(0);
         View.Pad.Overflowed += () => UIUtils.ShowToast("休闲场ID不能超过8位！");
         View.Sure.Clicked += () =>

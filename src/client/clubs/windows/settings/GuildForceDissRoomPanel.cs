@@ -5,7 +5,6 @@ public sealed class GuildForceDissRoomView : Dialog
     public readonly Keypad Pad = new("请输入要解散的房间号", 6, "reinputBtn", keyHeight: 68);
     public readonly Button Check = Kit.PrimaryButton("checkBtn", "查询房间");
     public readonly Button Again = Kit.SecondaryButton("reinputBtn2", "重新输入"), Sure = Kit.DangerButton("sureBtn", "确认解散");
-    public readonly Label Number = Kit.Text("", new(40, Theme.Jade, Face.Bold)).CenterText();
     public readonly Label State = Kit.Text("", Theme.Large).Named("roomState");
     public readonly Label Play = Kit.Text("", Theme.Large).Named("roomType");
     public readonly DeskSeats Seats = new();
@@ -17,7 +16,7 @@ public sealed class GuildForceDissRoomView : Dialog
         padPage = new Column(0, Align.Stretch) { Pad, Kit.Buttons(Check) }.Named("numBerNode");
         deskPage = new Column(Theme.Gap)
         {
-            Number.Backed(Skins.Well).High(72), Play, State, Kit.Divider(), Seats.Growing(), Kit.Buttons(Again, Sure),
+            Play, State, Kit.Divider(), Seats.Growing(), Kit.Buttons(Again, Sure),
         }.Named("roomInfoNode");
         Body = new Node { padPage.Filling(), deskPage.Filling().Hidden() };
     }
@@ -53,7 +52,6 @@ public sealed class GuildForceDissRoomPanel : ClubPanel<GuildForceDissRoomView>
     void UpdateRoomInfoUI(GuildDeskInfo desk)
     {
         View.ShowsDesk(true);
-        View.Number.Text = $"{desk.nDeskID}";
         View.State.Rich = $"房间状态：<font color =#d74828>{desk.nCurCircle + "/" + desk.Rounds + "局"}</font>";
         View.Play.Rich = $"房间玩法：<font color =#d74828>{GuildManager.GetRoomTypeStr(desk.nMajongType)}</font>";
         View.Seats.Show(desk, ClubDesks.MostSeats, seatedOnly: true);

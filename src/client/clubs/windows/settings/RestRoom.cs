@@ -21,9 +21,15 @@ public sealed class RestRoomPage : Column
     [
         .. from entry in GuildMemberData.Instance.GetMemberListData()
            where entry.member.nLimitTime != 0
-           orderby entry.member.nLimitTime descending
            select entry.member,
     ]);
+
+    /// <summary>Renders the members into the list, sorting them in place, the longest barred first.</summary>
+    public static void addDarkMembers(List<Manager> members, ListView<PlayerCard> view)
+    {
+        members.Sort((one, other) => other.nLimitTime.CompareTo(one.nLimitTime));
+        view.Show(members, (row, member) => row.Show(member, () => AskToRelease(member), idLabel: ""));
+    }
 
     static void AskToRelease(Manager member) =>
         UIUtils.ShowNotice($"您要将玩家【{member.strUserName}】从休息室中解封吗？解封后该玩家在本休闲场可正常创建房间和加入牌局", () =>
@@ -31,14 +37,15 @@ public sealed class RestRoomPage : Column
 
     void Search(string id)
     {
+        if (barred.Length == 0)
+            return;
         if (Array.Find(barred, member => member.nUserID.ToString() == id) is { } found)
             Show([found]);
-        else if (barred.Length > 0)
+        else
             UIUtils.ShowToast("未搜索到该玩家ID!");
     }
 
-    void Show(Manager[] members) =>
-        list.Show(members, (row, member) => row.Show(member, () => AskToRelease(member), idLabel: ""));
+    void Show(Manager[] members) => addDarkMembers([.. members], list);
 }
 
 /// <summary>A search box over members to choose from.</summary>
@@ -68,12 +75,25 @@ public sealed class GuildFindMemberPanel : ClubPanel<GuildFindMemberView>
             .Where(member => member.nLimitTime == 0 && !Club.IsCurrGuildAdmin(member.nUserID)
                 && !Club.IsCurrGuildManager(member.nUserID))]);
 
+    // The typed id is slate; what the box holds when emptied is grey.
+    static readonly SKColor Typed = Rgb(0.28f, 0.33f, 0.41f), Emptied = Rgb(0.65f, 0.7f, 0.73f);
+
     protected override void Start()
     {
         View.Search.Searched += FindMemberByID;
-        View.Search.Cleared += () => RefreshUI(findMembers);
+        View.Search.Cleared += () =>
+        {
+            View.Search.Input.TextColor = Emptied;
+            RefreshUI(findMembers);
+        };
+        View.Search.Input.Changed += OnChanged;
         UpdateListData();
     }
+
+    static SKColor Rgb(float red, float green, float blue) =>
+        new((byte)MathF.Round(red * 255), (byte)MathF.Round(green * 255), (byte)MathF.Round(blue * 255));
+
+    void OnChanged(string text) => View.Search.Input.TextColor = text == "" ? Emptied : Typed;
 
     void FindMemberByID(string text)
     {

@@ -92,13 +92,21 @@ public sealed class GuildChargeLogPanel : ClubPanel<GuildChargeLogView>
 {
     int? currIdx;
 
-    public void UpdateList(List<GuildChargeLog> list) =>
-        View.Charges.Show(list.OrderByDescending(entry => entry.nTime), (row, entry) => row.Show(entry));
+    /// <summary>Shows the records newest first; the list sorted is the caller's own.</summary>
+    public void UpdateList(List<GuildChargeLog>? list)
+    {
+        list?.Sort((one, other) => other.nTime.CompareTo(one.nTime));
+        View.Charges.Show(list ?? [], (row, entry) => row.Show(entry));
+    }
 
     protected override void Start()
     {
         foreach (var (daysAgo, title) in ClubKit.LastWeek("今天", "昨天").Index())
-            View.Days.AddTab($"day{daysAgo}", title, View.Charges, () => Request(daysAgo));
+        {
+            var date = TimeUtils.Now.Date.AddDays(-daysAgo);
+            View.Days.AddTab($"{date.Year},{date.Month},{date.Day},{daysAgo}", title, View.Charges, () => Request(daysAgo),
+                ClubKit.TabTitles);
+        }
         UpdateList([]);
         View.Days.Select(0);
     }
