@@ -70,6 +70,33 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_list_keeps_what_lies_under_a_press_until_its_release_and_then_shows_what_came_meanwhile()
+    {
+        Label Row() => Kit.Text().With(row => row.Clicked += () => heard.Add(row.Text));
+        var list = Show(new ListView<Label>("list", Row, 50).Sized(300, 200));
+        void ShowItems(params string[] items) => list.Show(items, (row, item) => row.Text = item);
+        ShowItems("甲", "乙", "丙");
+        player.Step();
+
+        player.App.Input.PointerDown(new(100, 75));
+        ShowItems("新", "甲", "乙", "丙");
+        list.Refresh();
+        player.Step();
+        Assert.Equal(["甲", "乙", "丙"], list.Rows.Select(row => row.Text));
+        player.App.Input.PointerUp(new(100, 75));
+        Assert.Equal("乙", heard[^1]);
+        player.Step();
+        Assert.Equal(["新", "甲", "乙", "丙"], list.Rows.Select(row => row.Text));
+
+        // A press elsewhere holds nothing back.
+        player.App.Input.PointerDown(new(600, 400));
+        ShowItems("丁");
+        player.App.Input.PointerUp(new(600, 400));
+        player.Step();
+        Assert.Equal(["丁"], list.Rows.Select(row => row.Text));
+    }
+
+    [Fact]
     public void Pulling_or_wheeling_past_the_end_asks_for_more()
     {
         var list = Show(new ListView<Node>("list", () => new(), 50).Sized(300, 200));

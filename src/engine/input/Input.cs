@@ -42,6 +42,12 @@ public sealed class Input(App app)
     /// <summary>Every press, with the node that it landed on, before that node hears of it.</summary>
     public event Action<Node?>? Pressed;
 
+    /// <summary>Once a press has ended, after the click that it made, if any.</summary>
+    public event Action? Released;
+
+    /// <summary>The node that the press now held went down on, or the one that took it over as a drag.</summary>
+    public Node? Held => IsDown ? pressed : null;
+
     /// <summary>A key that no field has the keyboard for, such as Escape or Enter with nothing focused.</summary>
     public event Action<Key, Modifiers>? Unclaimed;
 
@@ -93,6 +99,7 @@ public sealed class Input(App app)
             target?.OnPointerCancel();
         }
         UpdateHover();
+        Released?.Invoke();
     });
 
     public void CancelPointer() => app.Run(() =>
@@ -101,6 +108,7 @@ public sealed class Input(App app)
         (Position, IsDown, pressed) = (new(-1), false, null);
         target?.OnPointerCancel();
         UpdateHover();
+        Released?.Invoke();
     });
 
     public void Wheel(float notches) => app.Run(() =>

@@ -2,7 +2,8 @@ namespace Velmorra.Engine;
 
 /// <summary>
 /// A list that makes only the rows in view and reuses them, so binding must set everything that a row shows. Changing
-/// the items keeps the scroll position.
+/// the items keeps the scroll position. While a press is held on the list, new items wait for its release, so that what
+/// lies under the press is what the release clicks.
 /// </summary>
 /// <param name="rowLength">A row's height, or its width in a horizontal list.</param>
 public class ListView<TRow>(string name, Func<TRow> makeRow, float rowLength, Direction direction = Direction.Vertical)
@@ -13,6 +14,7 @@ public class ListView<TRow>(string name, Func<TRow> makeRow, float rowLength, Di
     readonly List<int> leaving = [];
     Action<TRow, int>? bind;
     float[]? lineStarts;
+    (int Count, Action<TRow, int> Bind)? waiting;
 
     public int Count { get; private set; }
 
@@ -43,6 +45,11 @@ public class ListView<TRow>(string name, Func<TRow> makeRow, float rowLength, Di
 
     public void Show(int count, Action<TRow, int> bindRow)
     {
+        if (WaitsForRelease())
+        {
+            waiting = (count, bindRow);
+            return;
+        }
         (Count, bind) = (count, bindRow);
         Empty?.Visible = count == 0;
         Refresh();
@@ -51,6 +58,11 @@ public class ListView<TRow>(string name, Func<TRow> makeRow, float rowLength, Di
     /// <summary>Binds the rows in view again.</summary>
     public void Refresh()
     {
+        if (bind is not null && WaitsForRelease())
+        {
+            waiting ??= (Count, bind);
+            return;
+        }
         lineStarts = RowLength is null ? null : MeasureLines(RowLength);
         Retire(0, Count);
         foreach (var (index, row) in shown)
@@ -92,6 +104,27 @@ public class ListView<TRow>(string name, Func<TRow> makeRow, float rowLength, Di
             }
             row.Place(Cell(index), Align.Stretch, Align.Stretch);
         }
+    }
+
+    /// <summary>Whether a press is held on the list or on a row; if so, its release will show what came meanwhile.</summary>
+    bool WaitsForRelease()
+    {
+        var input = App.Current.Input;
+        if (input.Held?.IsInside(this) != true)
+            return false;
+        if (waiting is null)
+            input.Released += ShowWaiting;
+        return true;
+    }
+
+    void ShowWaiting()
+    {
+        App.Current.Input.Released -= ShowWaiting;
+        if (waiting is not { } next)
+            return;
+        waiting = null;
+        if (!IsGone)
+            Show(next.Count, next.Bind);
     }
 
     void Retire(int first, int end)

@@ -81,6 +81,9 @@ public partial class TextInput : Node, IKeyboardTarget
         Show();
     }
 
+    /// <summary>A one-line input that nothing submits leaves Enter to the window around it.</summary>
+    public bool Claims(Key key) => key != Key.Enter || Multiline || Submitted is not null;
+
     public void OnKey(Key key, Modifiers modifiers)
     {
         // While it composes, the keys are the input method's.

@@ -94,6 +94,19 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_new_toast_lies_over_the_one_before_which_then_goes_at_once()
+    {
+        string[] Toasts() => [.. player.App.Windows.Children.Where(node => node.Name == "Toast")
+            .Select(toast => toast.Descendants().OfType<Label>().Single().Text)];
+        player.Do(() => UIUtils.ShowToast("第一条提示比第二条长得多")).Wait(0.5f).Do(() => UIUtils.ShowToast("第二条"));
+        Assert.Equal(["第一条提示比第二条长得多", "第二条"], Toasts());
+        player.Wait(0.2f);
+        Assert.Equal(["第二条"], Toasts());
+        player.Wait(1.5f);
+        Assert.Equal(["第二条"], Toasts());
+    }
+
+    [Fact]
     public void The_framed_window_runs_its_action_and_hides()
     {
         var confirmed = false;
@@ -164,6 +177,23 @@ public sealed class WindowTests : IDisposable
         var notice = UIUtils.ShowNotice("二")!;
         player.Wait(0.5f);
         Assert.False(Toast().IntersectsWith(notice.contentPane.ScreenBounds));
+    }
+
+    [Fact]
+    public void Escape_closes_the_series_offer_in_the_middle_and_Enter_in_the_replay_code_confirms_it()
+    {
+        void Key(Key key) => player.Do(() => App.Current.Input.KeyDown(key)).Wait(0.5f);
+        var offer = WindowManager.PushWindow<Velmorra.Client.Records.ContinueGameTipView>(Priority.BaseFunc)!;
+        player.Wait(0.5f);
+        Assert.Equal((App.Width / 2f, App.Height / 2f), (offer.View.Frame.ScreenBounds.MidX, offer.View.Frame.ScreenBounds.MidY));
+        Key(Velmorra.Engine.Key.Escape);
+        Assert.True(offer.rootWindow!.IsGone);
+
+        WindowManager.PushWindow(WindowType.WinLookLayer);
+        player.Type("input", "12345");
+        Key(Velmorra.Engine.Key.Enter);
+        player.Sees("请输入正确的回放码");
+        Assert.NotNull(WindowManager.Find<Velmorra.Client.Records.WinLookLayer>());
     }
 
     [Fact]

@@ -173,13 +173,19 @@ public class ResultJourneys
         using var player = Seated(XueZhan);
         bool IsOffered() => player.Do(ContinueGameMgr.ShowContinueGameView).Has("Btn2Ba");
 
+        player.Click("openBtn").Wait(0.5f);
         Assert.True(IsOffered());
+        // In the middle of the screen, over the invitation panel beside it.
+        var offer = player.Read(() => WindowManager.Find<ContinueGameTipView>()!.View.Frame.ScreenBounds);
+        Assert.True(player.Read(() => Velmorra.Client.Lobby.DeskInviteView.Covered) > 0);
+        Assert.Equal((App.Width / 2f, App.Height / 2f), (offer.MidX, offer.MidY));
         Assert.False(player.Wait(20.1f).Has("Btn2Ba"));
-        for (var refusal = 0; refusal < 2; refusal++)
-        {
-            Assert.True(IsOffered());
-            player.Click("BtnClose");
-        }
+
+        // Escape turns it down as its close button does.
+        Assert.True(IsOffered());
+        player.Click("BtnClose");
+        Assert.True(IsOffered());
+        player.Do(() => App.Current.Input.KeyDown(Key.Escape)).Wait(0.5f);
         Assert.False(IsOffered());
         player.Host.Time.Now += TimeSpan.FromDays(1);
         Assert.True(IsOffered());

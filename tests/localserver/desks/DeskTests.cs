@@ -97,6 +97,10 @@ public sealed class DeskTests : IDisposable
         Assert.Equal([27, 60, 80], News(anna));
         Assert.Equal(1, Last<LMsgS2CVipEnd>(anna, 80).m_reset);
         Assert.True(desk.Table!.Recorder.Steps[^1] is { Type: 65, Seat: 5, Pairs: [[1, 0], [1, 2], [1, 3], [0, 1]] });
+
+        // Nobody had played a tile, so the records keep nothing of the room.
+        Send(anna, new Net2S_90(new() { m_userId = anna.UserId }));
+        Assert.DoesNotContain(Last<LMsgS2CVipLog>(anna, 91).m_data.Select(As<VipLog>), room => room.m_deskId == desk.Number);
     }
 
     [Fact]

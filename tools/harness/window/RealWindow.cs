@@ -118,6 +118,19 @@ public sealed class RealWindow
         return Settle();
     }
 
+    /// <summary>Presses at a point of the screen and keeps the button down until <see cref="Release"/>.</summary>
+    public RealWindow Hold(Vector2 point)
+    {
+        Outside.Hold(Read(() => Desktop.ToWindow(point)));
+        return Settle();
+    }
+
+    public RealWindow Release()
+    {
+        Outside.Release();
+        return Settle();
+    }
+
     public RealWindow Drag(Vector2 from, Vector2 to)
     {
         Outside.Drag(Read(() => Desktop.ToWindow(from)), Read(() => Desktop.ToWindow(to)));

@@ -27,6 +27,11 @@ public sealed class XWindow
     /// <summary>Presses and releases at once, as a touch pad does: both arrive within one frame.</summary>
     public void Click(Vector2 pixel) => Xdotool([.. MoveTo(pixel), "mousedown", "1", "mouseup", "1"]);
 
+    /// <summary>Presses and keeps the button down.</summary>
+    public void Hold(Vector2 pixel) => Xdotool([.. MoveTo(pixel), "mousedown", "1"]);
+
+    public void Release() => Xdotool("mouseup", "1");
+
     public void Drag(Vector2 from, Vector2 to) => Xdotool(
     [
         .. MoveTo(from), "mousedown", "1", "sleep", "0.05",

@@ -91,7 +91,7 @@ public sealed partial class Desk : ITableHost
         result.m_end = isLast ? 1 : 0;
         seats.ForEach(seat => seat.IsReady = false);
         SendAll(60, result);
-        if (Room!.Add(Table!, server.UnixTime) is { } round)
+        if (Room!.Add(Table!, server.UnixTime, cutShort: dissolving) is { } round)
         {
             desks.OnRoundEnded(this, round);
             Spectators.ForEach(spectator => spectator.SendHall(138, round.ToDelayedVideo()));

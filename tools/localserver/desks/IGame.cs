@@ -26,6 +26,9 @@ public interface IRound
     /// <summary>Shows the round to a player who has come back: the snapshot, then whatever is open.</summary>
     void Resume(int seat);
 
+    /// <summary>Whether a tile or card has been played, beyond the choices that open the round.</summary>
+    bool HasPlays { get; }
+
     /// <summary>The settlement of a round that a dissolve cuts short.</summary>
     LMsgS2CGameOver Abort();
 

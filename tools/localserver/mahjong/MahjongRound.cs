@@ -148,6 +148,9 @@ public sealed partial class MahjongRound : IRound
 
     void SendAll(object record) => SendEach(_ => record);
 
+    public bool HasPlays => table.Recorder.Steps.Any(step => (MahjongStep)step.Type is MahjongStep.Discard or MahjongStep.Tang
+        or MahjongStep.ConcealedGang or MahjongStep.AddedGang or MahjongStep.SelfDrawnWin);
+
     void Record(int seat, MahjongStep step, params IEnumerable<Tile> tiles) =>
         table.Recorder.Step(seat, (int)step, Tile.ToWire(tiles), truth: View());
 

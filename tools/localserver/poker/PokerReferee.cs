@@ -184,6 +184,8 @@ public sealed partial class PokerReferee : IRound
     /// </summary>
     object[] Tips() => Round.ToBeat is null ? [] : [.. Round.LegalPlays().Select(play => play.Cards).Reverse()];
 
+    public bool HasPlays { get; private set; }
+
     void Play(int seat, int[] cards)
     {
         IllegalMoveException.ThrowUnless(cards.Intersect(OnTurn.Hand).Count() == cards.Length,
@@ -191,6 +193,7 @@ public sealed partial class PokerReferee : IRound
         var play = Round.Read(cards);
         if (IsRefused(seat, Round.Check(play)) || play is null) return;
         Round.Make(play);
+        HasPlays = true;
         int[] standsFor = [.. play.StandsFor.Select(Cards.FromThree)];
         table.Recorder.Step(seat, (int)play.Kind, Pairs(play.Cards), standsFor, View);
         SendAll(new LMsgS2CUserPlayPoker

@@ -45,10 +45,13 @@ public sealed class RoomLog(int deskId, GameSetup setup, Account[] players, int 
         return summary;
     }
 
-    /// <summary>Keeps a finished round, unless it was cut short before its deal.</summary>
-    internal RoundLog? Add(RoundTable table, int time)
+    /// <summary>
+    /// Keeps a finished round, unless it was cut short before its deal or before anybody played: such a round has nothing
+    /// to look back on, and the room's records leave it out.
+    /// </summary>
+    internal RoundLog? Add(RoundTable table, int time, bool cutShort = false)
     {
-        if (table.Recorder.Hands.Length == 0) return null;
+        if (table.Recorder.Hands.Length == 0 || cutShort && !table.Round.HasPlays) return null;
         rounds.Add(new(this, table, time));
         return rounds[^1];
     }

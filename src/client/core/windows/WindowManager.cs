@@ -43,7 +43,7 @@ public static class WindowManager
 
     /// <summary>
     /// On a desktop, Escape closes the top window where its close button would, and Enter presses its primary button. A
-    /// window without such a button, or with a field that has the keyboard, keeps the key.
+    /// window without such a button keeps the key, and so does a field that has the keyboard and takes the key.
     /// </summary>
     public static void OnUnclaimedKey(Key key, Modifiers modifiers)
     {
@@ -56,10 +56,14 @@ public static class WindowManager
         var pressable = top.Descendants(visibleOnly: true).OfType<Button>().Where(button => button.Enabled
             && input.NodeAt(button.ToScreen(button.Size / 2)) is { } hit && (hit == button || hit.IsInside(button)));
         var chosen = key == Key.Escape
-            ? pressable.Where(button => button.Name == "closeBtn")
+            ? pressable.Where(IsCloseButton)
             : pressable.Where(button => button.Background == Art.Skins.Primary);
         if (chosen.ToList() is [var only]) input.Press(only);
     }
+
+    // A dialog's close button may carry another name that its window's layout gives it.
+    static bool IsCloseButton(Button button) =>
+        button.Name == "closeBtn" || button.Parent is Art.Dialog { CloseButton: var close } && close == button;
 
     public static Window? GetWindowByTag(string tag) => windows.FirstOrDefault(window => window.tag == tag);
 

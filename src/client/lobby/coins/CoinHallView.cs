@@ -8,6 +8,8 @@ public sealed class CoinHallView : Node
 
     static readonly SKSize TabSize = new(200, LevelButton.Extent.Height);
 
+    static readonly Picture Ground = FriendHallView.OverBar(Scenery.CoinHall);
+
     static readonly Picture BloodBattle = HallEntry.Plaque(TabSize, 0xFFF08A48, 0xFFB0221C, canvas =>
     {
         canvas.Stamp(HallEntry.Tile(1, 9), -28, 8, 0.84f, -11);
@@ -41,7 +43,7 @@ public sealed class CoinHallView : Node
 
     public CoinHallView()
     {
-        Background = Scenery.CoinHall;
+        Background = Ground;
         Tabs.SelectedIndex = 0;
         Return.AddRange([Back, new Sprite(Lettering.Word("金币场", 46, Finish.Gold))]);
         AddRange(

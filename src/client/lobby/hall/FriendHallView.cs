@@ -11,7 +11,19 @@ public sealed class FriendHallView : Node
         canvas.Box(box with { Bottom = 1.5f }, 0, Ink.Across(faint, Theme.GoldLight, faint));
     });
 
+    static readonly Picture Ground = OverBar(Scenery.Hall);
+
     public readonly PlayerBlock User = new();
+
+    /// <summary>
+    /// A hall's scenery with the bar's ground along its foot too: a window taller than the screen carries the scenery's
+    /// edge on down to its own, and so the bar with it.
+    /// </summary>
+    public static Picture OverBar(Picture scenery) => new(App.Width, App.Height, canvas =>
+    {
+        scenery.Paint(canvas, SKRect.Create(App.Width, App.Height));
+        Bar.Paint(canvas, SKRect.Create(0, App.Height - BarHeight, App.Width, BarHeight));
+    });
     public readonly Sprite Logo = new Sprite().Named("logoLoad");
 
     public readonly AssetCounter Cards = new("cardShowBtn", "cardNumTxt", Icons.RoomCard, opensShop: false);
@@ -41,7 +53,7 @@ public sealed class FriendHallView : Node
 
     public FriendHallView()
     {
-        Background = Scenery.Hall;
+        Background = Ground;
         Create.AddRange([CreateImage, BackImage]);
         Clubs.Add(new EffectNode(Effects.Glints, "xxc_holder").InMiddle(0, -20));
         CoinHall.Add(new EffectNode(Effects.RisingCoins, "jbc_holder").InMiddle(0, -20));

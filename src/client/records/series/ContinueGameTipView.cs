@@ -55,12 +55,7 @@ public sealed class ContinueGameTipView : PanelBase<SeriesOffer>
         View.Tip.Text = Tips[0];
     }
 
-    // The invitation panel of a new table comes out just after this window is made.
-    protected override void Start()
-    {
-        View.Frame.InMiddle(x: Table.TablePopup.FreeMiddle);
-        WaitForTheTrusteeNotice();
-    }
+    protected override void Start() => WaitForTheTrusteeNotice();
 
     protected override void Update(float seconds) => WaitForTheTrusteeNotice();
 
