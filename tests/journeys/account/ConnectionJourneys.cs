@@ -93,6 +93,39 @@ public class ConnectionJourneys
         player.SignIn().IsAt(Scene.FriendHallScene).Until(() => player.Server.Gate.LinkOf(player.Account) is not null);
     }
 
+    [Theory]
+    [InlineData(65_400)] // No frame could carry it.
+    [InlineData(40_000)] // Only small requests could go out under it.
+    public void A_gate_login_whose_key_is_too_long_to_send_back_costs_its_link_alone(int keyLength)
+    {
+        using var player = Player.SignedIn().ExpectError("verify key");
+        var (server, account, damaged) = (player.Server, player.Account, 0);
+        var (logins, links) = (server.Hall.Received<LMsgC2SLogin>(11).Count, server.Hall.Links.Count);
+        server.Hall.Faults.Tamper = (name, body) =>
+            name != nameof(LMsgS2CLoginGate) || Interlocked.Increment(ref damaged) > 1 ? body
+            : Wire.Encode(new LMsgS2CLoginGate { m_msgId = 171, m_strKey = new('k', keyLength), m_uMsgOrder = 5 });
+        server.Hall.Drop();
+
+        player.Until(() => Volatile.Read(ref damaged) == 2 && server.Hall.LinkOf(account) is not null).NoLongerSees(Connecting);
+        Assert.True(player.Logged($"verify key has {keyLength} letters was refused"));
+        // The link that brought the key sent no login; the next one logged in under the key that was kept.
+        Assert.Equal((logins + 1, links + 2), (server.Hall.Received<LMsgC2SLogin>(11).Count, server.Hall.Links.Count));
+    }
+
+    [Fact]
+    public void A_request_too_large_for_its_frame_is_refused_and_the_link_goes_on()
+    {
+        using var player = Player.SignedIn().ExpectError("is not sent");
+        var heartbeats = player.Server.Hall.Received<LMsgC2SHeart>(15).Count;
+        var isSent = player.Read(() => Channel.GetSocket(ConnectType.Hall)!.Send(new Net2S_226(new() { m_data = new('x', 66_000) })));
+
+        Assert.False(isSent);
+        Assert.True(player.Logged("[Hall]C->S[226] is not sent"));
+        player.Wait(2 * Channel.HB_TIME_CD);
+        Assert.True(player.Server.Hall.Received<LMsgC2SHeart>(15).Count > heartbeats);
+        Assert.Single(player.Server.Hall.Links);
+    }
+
     [Fact]
     public void Half_a_frame_of_a_closed_link_does_not_spoil_the_next()
     {
