@@ -39,6 +39,23 @@ public class ConnectionJourneys
     }
 
     [Fact]
+    public void A_login_answer_damaged_to_seat_the_player_nowhere_does_not_keep_them_from_the_table_they_sit_at()
+    {
+        using var player = Player.SignedIn().CreateRoom(101).SettleIn().Click("readyBtn");
+        player.Until(() => TableMem.Desk.BeginPlay == 1 && TableMem.MahjongCardsInfo.handCardsDict[DeckPos.Down].Count >= 13);
+        var (server, deskId, damaged) = (player.Server, player.Read(() => TableMem.Desk.DeskId), 0);
+        server.Hall.Faults.Tamper = (name, body) =>
+            name != nameof(LMsgS2CLogin) || Interlocked.Increment(ref damaged) > 1 ? body
+            : Wire.Encode(new LMsgS2CLogin { m_msgId = 12, m_state = 0 });
+        server.Hall.Drop();
+
+        player.Until(() => Volatile.Read(ref damaged) == 1 && server.Hall.LinkOf(player.Account) is not null).Wait(5);
+        Assert.True(player.Read(() => TableBase.Instance.IsOpen && TableMem.Desk.DeskId == deskId
+            && TableMem.MahjongCardsInfo.handCardsDict[DeckPos.Down].Count >= 13));
+        Assert.Equal("DeskScene", WindowManager.sceneName);
+    }
+
+    [Fact]
     public void Without_a_network_no_attempt_is_made_until_it_is_back()
     {
         using var player = Player.SignedIn();
