@@ -144,6 +144,16 @@ public class ConnectionJourneys
     }
 
     [Fact]
+    public void A_gate_handshake_too_large_for_its_frame_is_refused_and_skips_no_receiver()
+    {
+        using var player = Player.SignedIn().ExpectError("package is not sent");
+        player.Do(() => Channel.GetGateSocket().SetShakePackageData(new(), new() { token = new('t', 0x1000000) }));
+        player.Server.Gate.Drop();
+        player.Until(() => player.Logged("[GATE] a Shake package is not sent"));
+        Assert.False(player.Logged("was skipped"));
+    }
+
+    [Fact]
     public void Half_a_frame_of_a_closed_link_does_not_spoil_the_next()
     {
         using var player = Player.SignedIn();

@@ -70,7 +70,16 @@ public sealed class NetGate() : Net(ConnectType.Gate)
 
     void Write(Package package) => Guarded("a package to send", () =>
     {
-        Socket.Send(_packet.Pack(package));
+        try
+        {
+            Socket.Send(_packet.Pack(package));
+        }
+        catch (InvalidDataException unframed)
+        {
+            // As on the room links: what no frame can carry is refused, and the link goes on.
+            DLog.Logger.Error($"[GATE] a {package.ptype} package is not sent: {unframed.Message}");
+            return;
+        }
         if (package.ptype == PackageType.HeartBeat) return;
         DLog.Logger.Info(new BodyLine(package.ptype == PackageType.Data
             ? $"[GATE] Send server_id: {package.server_id}, message: "
