@@ -134,7 +134,8 @@ public class ConnectionJourneys
     {
         using var player = Player.SignedIn().ExpectError("is not sent");
         var heartbeats = player.Server.Hall.Received<LMsgC2SHeart>(15).Count;
-        var isSent = player.Read(() => Channel.GetSocket(ConnectType.Hall)!.Send(new Net2S_226(new() { m_data = new('x', 66_000) })));
+        var tooLarge = new Net2S_226(new() { m_data = new('x', 66_000) });
+        var isSent = player.Read(() => Channel.GetSocket(ConnectType.Hall)!.Send(tooLarge));
 
         Assert.False(isSent);
         Assert.True(player.Logged("[Hall]C->S[226] is not sent"));

@@ -58,26 +58,34 @@ public sealed class DamagedReturns : SoakRun
         var desk = server.Feature<Desks>().Of(player.Account);
         if (desk is null)
         {
-            // A damaged request may well have left the desk, or a damaged vote dissolved it.
+            // A damaged request may well have left the desk, a damaged vote dissolved it, or the trustee played it out.
             trial.Count(Unseated);
             return;
         }
         var (account, cut) = (player.Account, server.Hall.LinkOf(player.Account));
         server.Hall.Drop(account);
         var start = player.App.Time;
-        var why = "";
+        var why = "not looked";
         try
         {
-            player.Until(() => IsRelinked(out why) && IsBack(player, desk, deskId, out why), "the table", seconds: Patience);
+            player.Until(() => HasClosed() || (IsRelinked(out why) && IsBack(player, desk, deskId, out why)), seconds: Patience);
         }
         catch (JourneyException)
         {
         }
         var took = player.App.Time - start;
+        if (why != "" && HasClosed())
+        {
+            // The trustee played the room out meanwhile, and there is no table to come back to.
+            trial.Count(Unseated);
+            return;
+        }
         trial.Count(Made);
         trial.Count(Seconds, Math.Min(took, Patience));
         if (took > Limit)
             trial.Fail(Late, player.Failure($"Back at {venue} after {took:0.0} s, not within {Limit} s: {why}").Message);
+
+        bool HasClosed() => server.Loop.Read(() => desk.IsClosed);
 
         bool IsRelinked(out string why)
         {
@@ -94,12 +102,15 @@ public sealed class DamagedReturns : SoakRun
     {
         why = !TableBase.Instance.IsOpen ? $"no table is open, at {WindowManager.sceneName}"
             : TableMem.Desk.DeskId != deskId ? $"the table is {TableMem.Desk.DeskId}, not {deskId}"
-            : player.Server.Loop.Read(() => desk.Table is { IsOver: false } table ? HandOf(table, desk, player) : null) is { } hand
-                && hand.Shown != hand.True ? $"the hand is [{hand.Shown}], and the server's [{hand.True}]"
+            : HandDiffers(player, desk) is { } differs ? differs
             : UIUtils.gameLoading?.Visible == true ? "the loading overlay is up"
             : "";
         return why == "";
     }
+
+    static string? HandDiffers(Player player, Desk desk) =>
+        player.Server.Loop.Read(() => desk.Table is { IsOver: false } table ? HandOf(table, desk, player) : null)
+            is var (shown, truth) && shown != truth ? $"the hand is [{shown}], and the server's [{truth}]" : null;
 
     static (string Shown, string True)? HandOf(RoundTable table, Desk desk, Player player)
     {
