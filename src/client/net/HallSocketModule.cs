@@ -132,6 +132,14 @@ public sealed class HallSocketProxy : Proxy
     void OnGateLogin(LMsgS2CLoginGate gate)
     {
         if (gate.m_errorCode != 0) DLog.Logger.Warn($"[Hall]Gate login answered with code {gate.m_errorCode}");
+        if (!Nsdk.Packet.CanCarry(gate.m_strKey))
+        {
+            // Every later frame would carry it, and none could be sent: the link is given up, and the next one brings a
+            // key of its own. The key that was kept goes on until then.
+            DLog.Logger.Error($"[Hall]A gate login whose verify key has {gate.m_strKey!.Length} letters was refused");
+            socket?.DisConnect();
+            return;
+        }
         socket?.GetPacket().SetStrVerifyKey(gate.m_strKey);
         socket?.GetPacket().SetMsgOrder(gate.m_uMsgOrder);
         socket?.Send(new Net2S_11(new() { m_clientType = 1, m_id = UserMgr.user.userId, m_clientVer = "0.0.1" }));

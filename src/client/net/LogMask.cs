@@ -20,6 +20,14 @@ public static partial class LogMask
         ? $"{match.Groups["json"]}\"{Hidden}\""
         : $"{match.Groups["pair"]}{Hidden}");
 
+    /// <summary>Hides every text value of a body laid out as JSON, whatever the name of its member.</summary>
+    public static string HideTexts(string json) =>
+        Text().Replace(json, text => text.Groups["name"].Success ? text.Value : $"\"{Hidden}\"");
+
+    /// <summary>A text in JSON, and whether it names a member. Taken from the left, the quotes never fall out of step.</summary>
+    [GeneratedRegex(@"""(?:[^""\\]|\\.)*""(?<name>\s*:)?", RegexOptions.ExplicitCapture)]
+    private static partial Regex Text();
+
     [GeneratedRegex($$"""
         (?<json>"(?:{{SecretName}})"\s*:\s*)(?:"(?:[^"\\]|\\.)+"|-?\d+)
         | (?<json>"(?:m_)?code"\s*:\s*)"(?:[^"\\]|\\.)+"

@@ -28,12 +28,21 @@ public sealed class Packet(TimeProvider clock, string uuid, string secretKey)
     const int MaxSignedSpan = 128;
     const byte BodyFlag = 1;
 
+    /// <summary>
+    /// The longest verify key, in bytes, that a frame head may carry. A real key has 32 letters; it goes into the head of
+    /// every frame, and one much longer would crowd the bodies out of the frame's 16-bit length.
+    /// </summary>
+    public const int MaxVerifyKeyBytes = 1024;
+
     int _msgOrder;
     string _strVerifyKey = "";
 
     public void SetMsgOrder(int value) => _msgOrder = value;
 
     public void SetStrVerifyKey(string value) => _strVerifyKey = value;
+
+    /// <summary>Whether frame heads can carry this verify key and still leave every body its room.</summary>
+    public static bool CanCarry(string? verifyKey) => Encoding.UTF8.GetByteCount(verifyKey ?? "") <= MaxVerifyKeyBytes;
 
     public void SetUuid(string value) => uuid = value;
 

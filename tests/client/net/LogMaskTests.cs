@@ -15,4 +15,9 @@ public class LogMaskTests
     [InlineData("/oauth?code=0a1b&state=1", "/oauth?code=***&state=1")]
     public void Secrets_are_hidden_and_nothing_else(string line, string? masked) =>
         Assert.Equal(masked ?? line, LogMask.Apply(line));
+
+    [Fact]
+    public void Every_text_value_can_be_hidden_whatever_its_name() => Assert.Equal(
+        """{"m_msgId":171,"m_s\u0017rKey":"***","m_uMsgOrder":3,"m_x":{"k":"***"},"m_y":["***"],"m_z": "***"}""",
+        LogMask.HideTexts("""{"m_msgId":171,"m_s\u0017rKey":"A\"B","m_uMsgOrder":3,"m_x":{"k":"v"},"m_y":["a"],"m_z": ""}"""));
 }

@@ -52,6 +52,23 @@ public class ConnectionJourneys
     }
 
     [Fact]
+    public void A_login_answer_damaged_to_seat_the_player_nowhere_does_not_keep_them_from_the_table_they_sit_at()
+    {
+        using var player = Player.SignedIn().CreateRoom(101).SettleIn().Click("readyBtn");
+        player.Until(() => TableMem.Desk.BeginPlay == 1 && TableMem.MahjongCardsInfo.handCardsDict[DeckPos.Down].Count >= 13);
+        var (server, deskId, damaged) = (player.Server, player.Read(() => TableMem.Desk.DeskId), 0);
+        server.Hall.Faults.Tamper = (name, body) =>
+            name != nameof(LMsgS2CLogin) || Interlocked.Increment(ref damaged) > 1 ? body
+            : Wire.Encode(new LMsgS2CLogin { m_msgId = 12, m_state = 0 });
+        server.Hall.Drop();
+
+        player.Until(() => Volatile.Read(ref damaged) == 1 && server.Hall.LinkOf(player.Account) is not null).Wait(5);
+        Assert.True(player.Read(() => TableBase.Instance.IsOpen && TableMem.Desk.DeskId == deskId
+            && TableMem.MahjongCardsInfo.handCardsDict[DeckPos.Down].Count >= 13));
+        Assert.Equal("DeskScene", WindowManager.sceneName);
+    }
+
+    [Fact]
     public void Without_a_network_no_attempt_is_made_until_it_is_back()
     {
         using var player = Player.SignedIn();
@@ -104,6 +121,50 @@ public class ConnectionJourneys
             faults.CutAfter = trouble switch { "cut after 9" => 1, "cut after 171" => 2, _ => null };
         }
         player.SignIn().IsAt(Scene.FriendHallScene).Until(() => player.Server.Gate.LinkOf(player.Account) is not null);
+    }
+
+    [Theory]
+    [InlineData(65_400)] // No frame could carry it.
+    [InlineData(40_000)] // Only small requests could go out under it.
+    public void A_gate_login_whose_key_is_too_long_to_send_back_costs_its_link_alone(int keyLength)
+    {
+        using var player = Player.SignedIn().ExpectError("verify key");
+        var (server, account, damaged) = (player.Server, player.Account, 0);
+        var (logins, links) = (server.Hall.Received<LMsgC2SLogin>(11).Count, server.Hall.Links.Count);
+        server.Hall.Faults.Tamper = (name, body) =>
+            name != nameof(LMsgS2CLoginGate) || Interlocked.Increment(ref damaged) > 1 ? body
+            : Wire.Encode(new LMsgS2CLoginGate { m_msgId = 171, m_strKey = new('k', keyLength), m_uMsgOrder = 5 });
+        server.Hall.Drop();
+
+        player.Until(() => Volatile.Read(ref damaged) == 2 && server.Hall.LinkOf(account) is not null).NoLongerSees(Connecting);
+        Assert.True(player.Logged($"verify key has {keyLength} letters was refused"));
+        // The link that brought the key sent no login; the next one logged in under the key that was kept.
+        Assert.Equal((logins + 1, links + 2), (server.Hall.Received<LMsgC2SLogin>(11).Count, server.Hall.Links.Count));
+    }
+
+    [Fact]
+    public void A_request_too_large_for_its_frame_is_refused_and_the_link_goes_on()
+    {
+        using var player = Player.SignedIn().ExpectError("is not sent");
+        var heartbeats = player.Server.Hall.Received<LMsgC2SHeart>(15).Count;
+        var tooLarge = new Net2S_226(new() { m_data = new('x', 66_000) });
+        var isSent = player.Read(() => Channel.GetSocket(ConnectType.Hall)!.Send(tooLarge));
+
+        Assert.False(isSent);
+        Assert.True(player.Logged("[Hall]C->S[226] is not sent"));
+        player.Wait(2 * Channel.HB_TIME_CD);
+        Assert.True(player.Server.Hall.Received<LMsgC2SHeart>(15).Count > heartbeats);
+        Assert.Single(player.Server.Hall.Links);
+    }
+
+    [Fact]
+    public void A_gate_handshake_too_large_for_its_frame_is_refused_and_skips_no_receiver()
+    {
+        using var player = Player.SignedIn().ExpectError("package is not sent");
+        player.Do(() => Channel.GetGateSocket().SetShakePackageData(new() { sys = new(), user = new() { token = new('t', 0x1000000) } }));
+        player.Server.Gate.Drop();
+        player.Until(() => player.Logged("[GATE] a Shake package is not sent"));
+        Assert.False(player.Logged("was skipped"));
     }
 
     [Fact]

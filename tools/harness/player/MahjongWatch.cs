@@ -55,6 +55,10 @@ public sealed partial class MahjongWatch
 
     static string Spell(IEnumerable<Tile> tiles) => string.Join(' ', tiles);
 
+    /// <summary>The own standing tiles on the screen, and at the server.</summary>
+    public static (string Shown, string True) OwnHand(MahjongView view, int seat) =>
+        (Spell(Seen(Cards.handCardsDict[DeckPos.Down]).Order()), Spell(view.Seats[seat].Hand));
+
     static Tile ToTile(Mj face) => new(face.Type, face.Value);
 
     static IEnumerable<Tile> Seen(IEnumerable<CardTile> tiles) =>

@@ -31,6 +31,10 @@ public sealed class PokerWatch : Proxy
 
     static string Spell(IEnumerable<int> cards) => string.Join(' ', cards);
 
+    /// <summary>The own cards on the screen, and at the server.</summary>
+    public static (string Shown, string True) OwnHand(PokerView view, int seat) =>
+        (Spell(TableMem.PokerCardsInfo.MyHand.Select(card => card.pokerValue).Order()), Spell(view.Hands[seat].Order()));
+
     void Note(PokerReferee referee, int receiver, object record)
     {
         if (receiver != seat)
@@ -56,7 +60,8 @@ public sealed class PokerWatch : Proxy
     IEnumerable<(string What, string Shown, string True)> Facts(PokerView view, int? multiple, bool isOwnTurn)
     {
         var info = TableMem.PokerCardsInfo;
-        yield return ("hand", Spell(info.MyHand.Select(card => card.pokerValue).Order()), Spell(view.Hands[seat].Order()));
+        var (shownHand, trueHand) = OwnHand(view, seat);
+        yield return ("hand", shownHand, trueHand);
         foreach (var (other, shown) in view.Shown.Index())
         {
             var side = UtilTable.GetDeckPosBySeatIdx(other);

@@ -4,6 +4,8 @@ public sealed class CoinListener(Server server) : RoomListener(server, "Coin")
 {
     protected override byte[] Frame(int id, byte[] body) => WithFixedHead(id, body);
 
+    protected override object HeartAnswer() => new Coin.LMsgS2CHeart { m_time = Server.UnixTime };
+
     protected override byte[] ReadBody(Link link, byte[] content) => content;
 
     protected override void CheckToken(Link link, Message request)

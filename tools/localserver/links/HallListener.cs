@@ -33,6 +33,8 @@ public sealed class HallListener(Server server) : RoomListener(server, "Hall")
 
     protected override byte[] Frame(int id, byte[] body) => WithFixedHead(id, [1, .. body]);
 
+    protected override object HeartAnswer() => new LMsgS2CHeart { m_timestamp = Server.UnixTime };
+
     protected override byte[] ReadBody(Link link, byte[] content)
     {
         var headEnd = 2 + BinaryPrimitives.ReadUInt16LittleEndian(content);

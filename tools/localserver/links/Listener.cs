@@ -26,6 +26,9 @@ public sealed class Faults
     /// <summary>Gives the body to send in place of a record's own, from the record's name and that body.</summary>
     public Func<string, byte[], byte[]>? Tamper { get; set; }
 
+    /// <summary>Gives the bytes to send in place of a whole frame, head included, as a hostile link between would.</summary>
+    public Func<byte[], byte[]>? SpoilFrame { get; set; }
+
     /// <summary>How many more messages may pass; null for all.</summary>
     internal int? Allowance { get; set; }
 }
@@ -130,7 +133,9 @@ public abstract class Listener : IDisposable
         var body = record as byte[] ?? Encode(id, record);
         if (!Server.Options.Live) sent.Add(new(account, id, body));
         if (link is not null && record is not byte[] && Faults.Tamper is { } tamper) body = tamper(record.GetType().Name, body);
-        link?.Send(Frame(id, body));
+        if (link is null) return;
+        var frame = Frame(id, body);
+        link.Send(Faults.SpoilFrame is { } spoil ? spoil(frame) : frame);
     }
 
     /// <summary>

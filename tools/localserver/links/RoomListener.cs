@@ -11,7 +11,7 @@ public abstract class RoomListener(Server server, string name) : Listener(server
     protected const int FixedHead = 12;
     protected const int TokenCheck = 8;
     protected const int Login = 11;
-    const int Heartbeat = 15;
+    const int Heartbeat = 15, HeartbeatAnswer = 16;
 
     readonly Dictionary<int, Action<Account, Message>> handlers = [];
     readonly List<(int Id, Action<Link?, Message> Act)> intercepts = [];
@@ -54,7 +54,7 @@ public abstract class RoomListener(Server server, string name) : Listener(server
         if (!Server.Options.Live) requests.Add(request);
 
         if (TakeIntercept(id) is { } intercept) intercept(link, request);
-        else if (id == Heartbeat) Send(link, link.Account, 16, new Nsdk.LMsgS2CHeart { m_timestamp = Server.UnixTime });
+        else if (id == Heartbeat) Send(link, link.Account, HeartbeatAnswer, HeartAnswer());
         else if (id == TokenCheck) CheckToken(link, request);
         else if (id == Login) LogIn(link, request);
         else if (link.Account is { } account) Handle(account, request);
@@ -66,6 +66,9 @@ public abstract class RoomListener(Server server, string name) : Listener(server
         base.ForgetTraffic();
         requests = [];
     }
+
+    /// <summary>The server's own record of the heartbeat answer, whose time has a name of its own on each server.</summary>
+    protected abstract object HeartAnswer();
 
     protected abstract byte[] ReadBody(Link link, byte[] content);
 

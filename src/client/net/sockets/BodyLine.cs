@@ -8,6 +8,9 @@ namespace Velmorra.Client.Net;
 /// </summary>
 sealed class BodyLine
 {
+    /// <summary>The gate login, whose one text that matters is the verify key. A damaged key name would let it through.</summary>
+    const int GateLogin = 171;
+
     readonly string? head;
     readonly (ConnectType From, int Id) received;
     readonly byte[] body;
@@ -25,7 +28,8 @@ sealed class BodyLine
     {
         try
         {
-            return Head + Wire.ToJson(body);
+            var json = Wire.ToJson(body);
+            return Head + (received is (ConnectType.Hall, GateLogin) ? LogMask.HideTexts(json) : json);
         }
         catch (MessagePackSerializationException)
         {

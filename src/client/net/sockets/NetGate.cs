@@ -80,7 +80,17 @@ public sealed class NetGate() : Net(ConnectType.Gate)
 
     void Write(Package package) => Guarded("a package to send", () =>
     {
-        var frame = _packet.Pack(package);
+        byte[] frame;
+        try
+        {
+            frame = _packet.Pack(package);
+        }
+        catch (InvalidDataException unframed)
+        {
+            // As on the room links: what no frame can carry is refused, and the link goes on.
+            DLog.Logger.Error($"[GATE] a {package.ptype} package is not sent: {unframed.Message}");
+            return;
+        }
         if (package.ptype != PackageType.HeartBeat)
         {
             DLog.Logger.Info(new BodyLine(package.ptype == PackageType.Data

@@ -33,19 +33,30 @@ public sealed class NetRoom(ConnectType type) : Net(type)
     /// <summary>A heartbeat has gone unanswered, and nothing has come since.</summary>
     public bool IsSilent => isSilent;
 
-    public void Send<T>(Net2S<T> request) where T : class => Send(request.GetCode(), request.Encode());
+    /// <inheritdoc cref="Send{T}(int, T)"/>
+    public bool Send<T>(Net2S<T> request) where T : class => Send(request.GetCode(), request.Encode());
 
-    /// <summary>Queues a request. One that is queued while the link is down survives until an attempt fails.</summary>
-    /// <exception cref="InvalidDataException">The record is too large for a frame.</exception>
-    public void Send<T>(int code, T data) where T : class
+    /// <summary>
+    /// Queues a request. One that is queued while the link is down survives until an attempt fails. A request that no frame
+    /// can carry is logged and refused: whatever it was filled from, the caller goes on as if the server had not answered.
+    /// </summary>
+    /// <returns>False if the request was refused.</returns>
+    public bool Send<T>(int code, T data) where T : class
     {
-        if (MsgAdapter.Instance.CanAdapter(code, isRequest: true))
+        var isAdapted = MsgAdapter.Instance.CanAdapter(code, isRequest: true);
+        byte[] frame;
+        try
         {
-            sendQueue.Enqueue(MsgAdapter.HallToCoin(code, data, packet));
-            return;
+            frame = isAdapted ? MsgAdapter.HallToCoin(code, data, packet) : packet.Pack(code, data, bSimplePack);
         }
-        sendQueue.Enqueue(packet.Pack(code, data, bSimplePack));
-        if (code != HeartbeatRequest) DLog.Logger.Info(new BodyLine($"[{Type}]C->S[{code}] ", Wire.Encode(data)));
+        catch (InvalidDataException tooLarge)
+        {
+            DLog.Logger.Error($"[{Type}]C->S[{code}] is not sent: {tooLarge.Message}");
+            return false;
+        }
+        sendQueue.Enqueue(frame);
+        if (code != HeartbeatRequest && !isAdapted) DLog.Logger.Info(new BodyLine($"[{Type}]C->S[{code}] ", Wire.Encode(data)));
+        return true;
     }
 
     public override void Update(float dt)
