@@ -135,15 +135,25 @@ public sealed class ReturnClockJourneys
     }
 
     [Fact]
-    public void Back_in_a_room_of_full_trustee_while_the_trustee_plays_the_player_sees_it()
+    public void Back_in_a_room_of_full_trustee_while_the_trustee_plays_the_player_sees_it_and_it_goes_on_playing()
     {
         using var table = new Table(138, Timed, FiveForAll);
         table.PastMissingSuit();
 
         // The turn's time runs out, and the trustee takes the seat for the room.
         var round = table.Round;
-        table.Leaves.Until(() => !round.Awaits(Leaving), "the trustee's move", seconds: 45).Sees("托管中");
-        table.Leaves.ComesBack(Leaving).Sees("托管中");
+        var (leaves, stays) = (table.Leaves, table.Stays);
+        leaves.Until(() => !round.Awaits(Leaving), "the trustee's move", seconds: 45).Sees("托管中");
+        leaves.BotMoves(1, Discard("5p"));
+        stays.Until(() => round.Awaits(Staying), "the friend's turn").Move(round.Round.Advise(Staying)).CatchUp();
+
+        // Killed before its turn comes round, it is asked to move while it is away.
+        var asked = table.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count;
+        leaves.Restart();
+        table.Server.Loop.Run(() => round.Play(3, round.Round.Advise(3)));
+        _ = new MahjongWatch(leaves, Leaving);
+        leaves.SignIn("小满").AwaitTable().Sees("托管中");
+        leaves.Until(() => table.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count > asked, "the trustee's request", seconds: 5);
     }
 
     [Fact]
