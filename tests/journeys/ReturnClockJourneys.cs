@@ -1,6 +1,7 @@
 using Hall;
 using Velmorra.Client.Net;
 using Velmorra.Client.Table;
+using Velmorra.Client.Table.Poker;
 using Velmorra.LocalServer;
 using static Velmorra.Harness.MahjongScenes;
 using static Velmorra.Harness.MahjongSteps;
@@ -179,4 +180,35 @@ public sealed class ReturnClockJourneys
         player.Until(() => !table.Round.Awaits(Leaving), "the server's trustee", seconds: 45);
         Assert.Empty(table.Server.Hall.Received<LMsgC2SUserAIOper>(63));
     }
+
+    [Fact]
+    public void Back_in_a_turn_of_poker_play_the_clock_is_the_one_that_the_friend_sees()
+    {
+        using var server = new Server();
+        using var leaves = Player.SignedIn("小满", server);
+        using var stays = Player.SignedIn("阿宝", server);
+        server.OpenFullDesk(801, [], new Dictionary<int, Account> { [0] = leaves.Account, [1] = stays.Account });
+        var round = leaves.Until(() => PokerSteps.Hand.Count > 0, "the deal").Round();
+
+        // The bids go by the server's advice, up to the first turn of play of one of the two.
+        int? Playing() => new[] { 0, 1 }.Cast<int?>()
+            .FirstOrDefault(seat => round.Awaits(seat!.Value) && round.Round.Advise(seat.Value) is LMsgC2SUserPlayPoker);
+        while (Playing() is null)
+        {
+            leaves.Until(() => Playing() is not null || round.Awaits(0) || round.Awaits(1), "a turn of one of the two", seconds: 60);
+            if (Playing() is null)
+                leaves.BotMoves(round.Awaits(0) ? 0 : 1);
+        }
+        leaves.Wait(5);
+        stays.Step(3);
+
+        leaves.Restart();
+        leaves.SignIn("小满").Until(() => leaves.Shown<PokerClock>().Any(), "the clock again").Step(10);
+        var (back, stayed) = (leaves.Read(PokerCount), stays.Read(PokerCount));
+        Assert.True(Math.Abs(back - stayed) <= 1, $"The clock that came back reads {back}, the one that stayed {stayed}.");
+        Assert.InRange(back, 1, 11);
+    }
+
+    static int PokerCount() =>
+        int.Parse(((Label)TableBase.Instance.UiBg.Children.OfType<PokerClock>().Single().Find("countNum")!).Text);
 }
