@@ -10,9 +10,9 @@ namespace Velmorra.Tests.Journeys;
 public sealed class ReturnJourneys
 {
     // A room with a clock: 30 seconds a move, and a trustee for the whole room once a move has run out.
-    static readonly int[] Timed = [26, Toggles.Second30.toggleId, Toggles.QuanTuoGuan.toggleId];
+    internal static readonly int[] Timed = [26, Toggles.Second30.toggleId, Toggles.QuanTuoGuan.toggleId];
 
-    static readonly string[] FiveForAll =
+    internal static readonly string[] FiveForAll =
         ["555p 34p 123789s 66s 9m", "5p 123456m 111p 888p", "46p 22p 222s 444s 777s", "67p 999p 345s 555s 99s"];
 
     [Fact]

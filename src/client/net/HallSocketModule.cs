@@ -22,6 +22,9 @@ public sealed class HallSocketProxy : Proxy
 {
     public const int TokenExpired = 1003;
     const string Connecting = "登陆好友大厅。。。";
+
+    /// <summary>A table whose link is lost or whose server is silent comes back by itself, and the overlay says so.</summary>
+    public const string TableLinkLost = "网络不稳定，即网络闪断闪连";
     const float LoginPatience = 30;
 
     NetRoom? socket;
@@ -57,9 +60,13 @@ public sealed class HallSocketProxy : Proxy
     /// <summary>A server that has stopped answering looks like a lost link to the player, and gets the same overlay.</summary>
     public static void OnSilence(bool silent, string text)
     {
-        if (silent) UIUtils.ShowLoading(text, forever: true);
+        if (silent) ShowLinkLost(text);
         else UIUtils.RemoveLoading(force: true);
     }
+
+    /// <summary>At a table the overlay speaks of the table's link, not of signing in to a hall.</summary>
+    static void ShowLinkLost(string hallText) =>
+        UIUtils.ShowLoading(TableBase.Instance.IsOpen ? TableLinkLost : hallText, forever: true);
 
     static void OnConnectFail()
     {

@@ -22,7 +22,24 @@ public sealed class StatusProxy : LiveDeskProxy
         On(new Net2C_41(), OnRoundInfo);
         On(new Net2C_50(), deal => EventManager.DispatchEvent(TableEvent.ETableGameStart, deal.m_dCount));
         On<int?>(TableEvent.ETableGameStart, OnGameStart);
+
+        // What the snapshot resumes ends with the first move made after it.
+        On(Net2C_1611.EventKey, () => Bar.ResumeSteps(true));
+        foreach (var moved in MovesOn)
+            On(moved, () => Bar.ResumeSteps(false));
+
+        On(Channel.HALL_CONNECT_SILENT, (bool silent) => HoldClock(ConnectType.Hall, silent));
+        On(Channel.COIN_CONNECT_SILENT, (bool silent) => HoldClock(ConnectType.Coin, silent));
+        On(Channel.HALL_CONNECT_CLOSE, () => HoldClock(ConnectType.Hall, silent: true));
+        On(Channel.COIN_CONNECT_CLOSE, () => HoldClock(ConnectType.Coin, silent: true));
     }
+
+    /// <summary>Plays, decisions, the swap's and the missing suits' outcome, bids, and the end of the round.</summary>
+    static readonly string[] MovesOn =
+    [
+        Net2C_53.EventKey, Net2C_56.EventKey, Net2C_114.EventKey, Net2C_116.EventKey, Net2C_60.EventKey,
+        Net2C_1603.EventKey, Net2C_1608.EventKey, Net2C_1609.EventKey,
+    ];
 
     enum Dissolve { Voting, Dissolved, Agreed, TimedOut, Refused }
 
@@ -131,7 +148,17 @@ public sealed class StatusProxy : LiveDeskProxy
         if (!UtilTable.IsValidPos(msg.m_pos) || msg.m_state != PlayerProxy.RoundIsRunning || !UtilTable.HasSeat(msg.m_pos))
             return;
         EventManager.DispatchEvent(TableEvent.ETableGameStart, msg.m_dCount);
-        Bar.RefreshCurStep(msg.m_pos, -1);
+        // The seconds that the acting seat has left, where the server tells them: a returning player sees the clock that
+        // the others see, not a 0 that stands until the next step.
+        Bar.ResumeSteps(true);
+        Bar.RefreshCurStep(msg.m_pos, msg.m_time >= 1 ? msg.m_time : -1);
+    }
+
+    /// <summary>Only the link that the table's messages come by holds its clock.</summary>
+    static void HoldClock(ConnectType link, bool silent)
+    {
+        if (TableBase.Instance.IsOpen && (link == ConnectType.Coin) == MsgAdapter.Instance.needAdapter)
+            Bar.HoldClock(silent);
     }
 
     static void OnGameStart(int? tilesLeft)

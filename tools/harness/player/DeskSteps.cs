@@ -13,19 +13,23 @@ public static class DeskSteps
         player.Server.Feature<Desks>().Of(player.Account) ?? throw player.Failure("Not at a desk.");
 
     /// <summary>Seats the account among bots that are ready, and readies it too.</summary>
-    public static Desk OpenFullDesk(this Server server, Account account, int playId, int[] options, int seat = 0)
+    public static Desk OpenFullDesk(this Server server, Account account, int playId, int[] options, int seat = 0) =>
+        server.OpenFullDesk(playId, options, new Dictionary<int, Account> { [seat] = account });
+
+    /// <summary>Seats each account at its seat among bots that are ready, and readies them too.</summary>
+    public static Desk OpenFullDesk(this Server server, int playId, int[] options, IReadOnlyDictionary<int, Account> people)
     {
         var desks = server.Feature<Desks>();
         var eightRounds = desks.GameOf(playId) == desks.Poker ? 201 : 2;
         server.Loop.Run(() =>
         {
-            var owner = seat == 0 ? account : desks.FreeBot();
+            var owner = people.GetValueOrDefault(0) ?? desks.FreeBot();
             var desk = desks.Open(owner, new() { m_flag = eightRounds, m_state = playId, m_playType = options });
             while (!desk.IsFull)
-                desk.Seat(desk.Seats.Count == seat ? account : desks.FreeBot());
+                desk.Seat(people.GetValueOrDefault(desk.Seats.Count) ?? desks.FreeBot());
             desk.Seats.ToList().ForEach(desk.Ready);
         });
-        return desks.Of(account)!;
+        return desks.Of(people.Values.First())!;
     }
 
     /// <summary>Closes what opens on sitting down: trustee notice, series offer, who is where, and invitations.</summary>

@@ -56,6 +56,8 @@ public sealed partial class Desk : ITableHost
 
     double ITableHost.Clock => server.Clock;
 
+    bool ITableHost.IsTrustee(int seat) => seats[seat].IsTrustee;
+
     // Past the desk's trustee time a real server stops waiting: for a claim, a turn or a choice alike.
     // Bots are left to their own pace, which tests hold and release.
     double? ITableHost.TimeOut(int seat) =>

@@ -34,6 +34,9 @@ public interface ITableHost
 
     /// <summary>The server's clock in seconds, for the time left to a seat that comes back; 0 where nobody comes back.</summary>
     double Clock => 0;
+
+    /// <summary>Whether the trustee plays for the seat, as a player who comes back is told.</summary>
+    bool IsTrustee(int seat) => false;
 }
 
 /// <summary>Runs one round: gives its referee what it needs, and moves for the seats that play themselves.</summary>
@@ -91,6 +94,9 @@ public sealed class RoundTable
     }
 
     public bool Awaits(int seat) => !IsOver && Round.Awaits(seat);
+
+    /// <inheritdoc cref="ITableHost.IsTrustee"/>
+    public bool IsTrustee(int seat) => host.IsTrustee(seat);
 
     /// <summary>Sets awaited bots thinking. The host calls it when a seat has begun to play itself.</summary>
     public void WakeBots()

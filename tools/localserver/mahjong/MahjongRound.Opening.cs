@@ -167,6 +167,7 @@ public sealed partial class MahjongRound
             return;
         }
         Phase = MahjongPhase.DingQue;
+        stepOfferedAt = table.Clock;
         SendAll(OpenChoices());
     }
 

@@ -51,14 +51,32 @@ public sealed partial class MahjongRound
     int StepSeconds(bool resumed)
     {
         if (!resumed) stepOfferedAt = table.Clock;
-        return Math.Max(TurnSeconds - (int)(table.Clock - stepOfferedAt), 1);
+        return SecondsSince(stepOfferedAt);
     }
+
+    int SecondsSince(double offeredAt) => Math.Max(TurnSeconds - (int)(table.Clock - offeredAt), 1);
+
+    /// <summary>
+    /// The clock that a player who comes back finds running, as the others have it: the own one in a choice that every
+    /// seat makes and in a claim that waits for them, else the turn's. None while the tiles are being laid out.
+    /// </summary>
+    (int Seat, int Seconds) ClockOf(MahjongSeat player) => Phase switch
+    {
+        MahjongPhase.Pause => (turn, 0),
+        MahjongPhase.Swap => (player.Index, SwapOpening().m_time),
+        MahjongPhase.DingQue => (player.Index, StepSeconds(resumed: true)),
+        MahjongPhase.Claims when Awaits(player.Index) => (player.Index, StepSeconds(resumed: true)),
+        MahjongPhase.Claims => (turn, SecondsSince(turnOfferedAt)),
+        _ => (turn, StepSeconds(resumed: true)),
+    };
 
     LMsgS2CDeskState Snapshot(MahjongSeat player)
     {
+        var (acting, seconds) = ClockOf(player);
         var snapshot = new LMsgS2CDeskState
         {
-            m_msgId = 35, m_state = 2, m_time = StepSeconds(resumed: true), m_zhuang = Dealer, m_dCount = wall.Count, m_pos = turn,
+            m_msgId = 35, m_state = 2, m_time = seconds, m_zhuang = Dealer, m_dCount = wall.Count, m_pos = acting,
+            m_tuoGuan = table.IsTrustee(player.Index),
             m_myPos = player.Index, m_playtype = table.Setup.Options, m_baseScore = table.Setup.BaseScore, m_isBaozi = IsBaoZi,
             m_flag = Phase == MahjongPhase.Turn && turn == player.Index ? 1 : 0,
             m_myCard = Tile.ToList(player.Hand),

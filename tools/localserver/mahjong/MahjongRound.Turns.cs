@@ -127,6 +127,7 @@ public sealed partial class MahjongRound
             m_msgId = 51, m_pos = turn, m_time = StepSeconds(resumed), m_dCount = wall.Count, m_flag = draws ? 0 : 1,
             m_needBaoJiao = Phase == MahjongPhase.BaoJiao ? 1 : 0,
         };
+        if (!resumed) turnOfferedAt = stepOfferedAt;
         if (to.Index != turn) return offer;
 
         if (draws) (offer.m_color, offer.m_number) = to.Hand[^1];

@@ -21,8 +21,8 @@ public sealed partial class MahjongRound : IRound
 
     readonly RoundTable table;
 
-    // When the step that is awaited now was first offered, by the table's clock.
-    double stepOfferedAt;
+    // When the step that is awaited now was first offered, and the turn before it, by the table's clock.
+    double stepOfferedAt, turnOfferedAt;
     readonly MahjongDeal? fixedDeal;
     readonly Action<MahjongRound, int, object> sending;
     readonly MahjongSeat[] seats;

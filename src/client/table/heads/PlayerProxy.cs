@@ -26,7 +26,8 @@ public sealed class PlayerProxy : LiveDeskProxy
         On(new Net2C_56(), decision => ChangeScoresDuringPlay(decision.m_errorCode == 0 ? decision.m_scoreChange : null));
         On(new Net2C_58(), OnUserSpeak);
         On(new Net2C_60(), OnGameOver);
-        On(new Net2C_110(), _ => Bar.RefreshCurStep(TableMem.Desk.MyPos, TableMem.Desk.ChangeOutTime));
+        On(new Net2C_54(), OnClaimOffer);
+        On(new Net2C_110(), _ => OnStartDingQue());
         On(new Net2C_116(), OnCompleteDingQue);
         On(new Net2C_1500(), gold => ChangeScores(UtilTable.FormatScorechg(gold.m_goldChangeUnit)));
         On(TableEvent.ENextRound, OnNextRound);
@@ -139,6 +140,24 @@ public sealed class PlayerProxy : LiveDeskProxy
     }
 
     // The bubble has a time limit of its own, so that it goes even if the playback never reports back.
+    /// <summary>
+    /// The server sends a 110 again with each seat's choice, and after a return: only the one that opens the step starts
+    /// its clock, with the desk's time. After a return the snapshot has set the clock going with what the step has left.
+    /// </summary>
+    static void OnStartDingQue()
+    {
+        if (TableMem.MahjongStatusInfo.mahjongState == MahjongState.DingQue || Bar.Section?.IsResumed == true)
+            return;
+        Bar.RefreshCurStep(TableMem.Desk.MyPos, TableMem.Desk.ChangeOutTime);
+    }
+
+    /// <summary>A claim offered to the own seat runs on the compass for the seconds that the server gives it.</summary>
+    static void OnClaimOffer(LMsgS2CThink offer)
+    {
+        if (offer.m_flag == 1 && offer.m_time >= 1)
+            Bar.RefreshCurStep(TableMem.Desk.MyPos, offer.m_time);
+    }
+
     static void OnUserSpeak(LMsgS2CUserSpeak msg)
     {
         if (msg.m_type != (int)Game.SpeakKType.Audio || !TableBase.Instance.IsOpen)

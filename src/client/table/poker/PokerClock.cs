@@ -27,7 +27,10 @@ public sealed class PokerClock : Node
     Job? ticks;
     DeckPos deckPos;
     int totalTime, countTime;
-    bool isTuoGuanStart;
+    bool isTuoGuanStart, isHeld;
+
+    /// <summary>Whether the clock goes on into the trustee count: see <see cref="StatusSection.IsResumed"/>.</summary>
+    bool timesTrustee;
 
     public PokerClock() : base("PokerClock")
     {
@@ -35,16 +38,39 @@ public sealed class PokerClock : Node
         AddRange([animNode, new Sprite(Dial), countNum.InMiddle(0, -1)]);
     }
 
-    public void TimeStart(int time, DeckPos pos)
+    /// <param name="timesTrustee">False for a turn that began before the desk's snapshot, whose trustee is the server's.</param>
+    public void TimeStart(int time, DeckPos pos, bool timesTrustee = true)
     {
         TimeOver();
-        (countTime, deckPos, isTuoGuanStart) = (time, pos, false);
+        (countTime, deckPos, isTuoGuanStart, this.timesTrustee) = (time, pos, false, timesTrustee);
         Restart(time);
         ticks = this.Every(1, UpdateTime);
     }
 
     /// <summary>Stops at the number shown.</summary>
-    public void TimeOver() => ticks?.Cancel();
+    public void TimeOver()
+    {
+        ticks?.Cancel();
+        isHeld = false;
+    }
+
+    /// <summary>
+    /// Stands still while the server is silent and goes on once it is heard again, leaving the trustee for this turn to
+    /// the server, since the client cannot tell how long the server was away.
+    /// </summary>
+    public void Hold(bool silent)
+    {
+        if (silent && ticks is { IsRunning: true })
+        {
+            ticks.Cancel();
+            (isHeld, timesTrustee) = (true, false);
+        }
+        else if (!silent && isHeld)
+        {
+            isHeld = false;
+            ticks = this.Every(1, UpdateTime);
+        }
+    }
 
     void Restart(int time)
     {
@@ -75,7 +101,7 @@ public sealed class PokerClock : Node
     bool CheckTuoGuan()
     {
         var seconds = TrusteeTimes.FirstOrDefault(time => time.Option.IsIn(TableMem.Desk.PlayTypeList)).Seconds;
-        if (seconds < 1 || deckPos != DeckPos.Down || isTuoGuanStart)
+        if (seconds < 1 || deckPos != DeckPos.Down || isTuoGuanStart || !timesTrustee)
             return false;
         isTuoGuanStart = true;
         Restart(seconds - countTime);

@@ -57,9 +57,12 @@ public sealed partial class PokerDesk : Script
     {
         var side = UtilTable.GetDeckPosBySeatIdx(pos);
         (pokerClock.Position, pokerClock.Visible) = (PokerSeat.At(side).Clock, true);
-        pokerClock.TimeStart(time, side);
+        pokerClock.TimeStart(time, side, timesTrustee: TableBase.Instance.Status.Section?.IsResumed != true);
         TableBase.Instance.Heads.RefreshActing(pos);
     }
+
+    /// <inheritdoc cref="StatusSection.HoldClock"/>
+    public void HoldClock(bool silent) => pokerClock.Hold(silent);
 
     public void HideClock()
     {

@@ -46,6 +46,8 @@ public sealed class StatusPoker : StatusSection
 
     public override void StopTick() => PokerDesk.pokerDesk?.HideClock();
 
+    public override void HoldClock(bool silent) => PokerDesk.pokerDesk?.HoldClock(silent);
+
     static Label Figure(string name) => Kit.Text("", Theme.Amount with { Size = 26, LineHeight = 1.2f }).Named(name);
 
     static Label Badge(string name, SKColor color) => Kit.Tag("", color).Named(name);

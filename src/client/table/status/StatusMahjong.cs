@@ -15,7 +15,10 @@ public sealed class StatusMahjong : StatusSection
     readonly Row wall, objStatu;
     Job? tick;
     int curCd, curRoundTime, curPos;
-    bool isTgCd;
+    bool isTgCd, isHeld;
+
+    /// <summary>Whether the client starts the trustee once the step's time is out: see <see cref="StatusSection.IsResumed"/>.</summary>
+    bool timesTrustee;
 
     public StatusMahjong()
     {
@@ -35,14 +38,33 @@ public sealed class StatusMahjong : StatusSection
             return;
         }
         tick?.Cancel();
-        curCd = cdTime;
+        (curCd, isHeld, timesTrustee) = (cdTime, false, !IsResumed);
         tick = this.Every(1, TimeCD);
         TimeCD();
+    }
+
+    /// <summary>
+    /// While the server is silent the step's clock stands still, and it goes on when the server is heard again; but the
+    /// trustee for it is then the server's to start, since the client cannot tell how long the server was away.
+    /// </summary>
+    public override void HoldClock(bool silent)
+    {
+        if (silent && tick is { IsRunning: true })
+        {
+            tick.Cancel();
+            (isHeld, timesTrustee) = (true, false);
+        }
+        else if (!silent && isHeld)
+        {
+            isHeld = false;
+            tick = this.Every(1, TimeCD);
+        }
     }
 
     public override void StopTick()
     {
         tick?.Cancel();
+        isHeld = false;
         Compass.PointTo(-1);
         Compass.ShowSeconds(0, urgent: false);
     }
@@ -71,6 +93,10 @@ public sealed class StatusMahjong : StatusSection
                 EventManager.DispatchEvent("Effect_timeup_alarm");
             }
             Compass.Blink();
+        }
+        else if (!timesTrustee)
+        {
+            tick?.Cancel();
         }
         else if (!isTgCd)
         {

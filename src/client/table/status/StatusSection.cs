@@ -59,7 +59,17 @@ public abstract class StatusSection : Space, IStatusUI
 
     public virtual void RefreshRoundInfo() => PlayName.Text = TableCfg.NameOf(TableMem.Desk.State);
 
+    /// <summary>
+    /// The clocks that come now tell what is left of steps that began before the snapshot, after a return: how long those
+    /// steps were, and so what they leave of the desk's trustee time, the client cannot know, and it leaves the trustee
+    /// for them to the server.
+    /// </summary>
+    public bool IsResumed { get; set; }
+
     public virtual void RefreshCurStep(int logicpos, int cdTime) { }
+
+    /// <summary>Stops the step's clock while the server is silent, and lets it go on once the server is heard again.</summary>
+    public virtual void HoldClock(bool silent) { }
 
     public virtual void RefreshCurCard(int leftCnt) { }
 

@@ -78,6 +78,16 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         Section?.RefreshCurStep(logicpos, cdTime);
     }
 
+    /// <inheritdoc cref="StatusSection.IsResumed"/>
+    public void ResumeSteps(bool resumed)
+    {
+        if (Section is { } section)
+            section.IsResumed = resumed;
+    }
+
+    /// <inheritdoc cref="StatusSection.HoldClock"/>
+    public void HoldClock(bool silent) => Section?.HoldClock(silent);
+
     public void StopTick()
     {
         TableBase.Instance.Heads.RefreshActing(-1);

@@ -45,6 +45,19 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
         SendTuoGuanMsg();
     }
 
+    /// <summary>
+    /// A snapshot says that the server plays for the player, as after a return: the trustee is on again, as it was for the
+    /// client that left, and answers the prompts that follow. The snapshot has cleared the table, and with it the word
+    /// that play is under way, which the server's trustee implies.
+    /// </summary>
+    public void ResumeTuoGuan()
+    {
+        var type = GetTuoGuanType();
+        if (IsCoinMode || type == DefVal || type == Toggles.BuTuoGuan.toggleId)
+            return;
+        isTuoGuan = isHaveOper = true;
+    }
+
     /// <summary>For every prompt to the own seat. Prompts that come close together get one request.</summary>
     public void SendTuoGuanMsg()
     {
@@ -78,6 +91,14 @@ public sealed class TuoGuanProxy : LiveDeskProxy
         On(new Net2C_128(), OnCancelResult);
         On(new Net2C_11126(), OnCoinDeskState);
         On(TableEvent.ETableTuoguanStart, () => UtilTuoGuan.ins.HandlerTuoGuan());
+        // After the deck, which clears the trustee with the table.
+        On(new Net2C_35(), OnSnapshot);
+    }
+
+    static void OnSnapshot(LMsgS2CDeskState snapshot)
+    {
+        if (snapshot is { m_tuoGuan: true, m_state: PlayerProxy.RoundIsRunning } && UtilTable.IsValidPos(snapshot.m_pos))
+            UtilTuoGuan.ins.ResumeTuoGuan();
     }
 
     static EntrustUI Panel => TableBase.Instance.Entrust;
