@@ -22,6 +22,9 @@ sealed class MahjongBench : ITableHost
     public RoundTable Table { get; }
     public MahjongRound Round => (MahjongRound)Table.Round;
     public List<(int Seat, object Record)> Sent { get; } = [];
+
+    /// <summary>The pauses that a client needs, with the number of messages sent before each began.</summary>
+    public List<(double Seconds, int After)> Waits { get; } = [];
     public IEnumerable<int> Awaited => Enumerable.Range(0, Table.Setup.Seats).Where(Table.Awaits);
 
     /// <summary>Without a request, the seat plays as a bot would.</summary>
@@ -61,6 +64,12 @@ sealed class MahjongBench : ITableHost
     bool ITableHost.PlaysItself(int seat) => false;
 
     void ITableHost.Pause(double seconds, Action action) => pauses.Enqueue(action);
+
+    void ITableHost.Wait(double seconds, Action action)
+    {
+        Waits.Add((seconds, Sent.Count));
+        pauses.Enqueue(action);
+    }
 
     void ITableHost.TimeOut(double seconds, Action action) => timeOuts.Add(action);
 

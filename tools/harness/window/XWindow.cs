@@ -27,6 +27,9 @@ public sealed class XWindow
     /// <summary>Presses and releases at once, as a touch pad does: both arrive within one frame.</summary>
     public void Click(Vector2 pixel) => Xdotool([.. MoveTo(pixel), "mousedown", "1", "mouseup", "1"]);
 
+    /// <summary>Moves the pointer there and leaves it resting, no button held.</summary>
+    public void Move(Vector2 pixel) => Xdotool(MoveTo(pixel));
+
     public void Drag(Vector2 from, Vector2 to) => Xdotool(
     [
         .. MoveTo(from), "mousedown", "1", "sleep", "0.05",

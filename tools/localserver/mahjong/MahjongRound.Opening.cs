@@ -55,12 +55,17 @@ public sealed partial class MahjongRound
             m_CardCount = BySeat(s => s.Hand.Count), m_myCard = Tile.ToList(seat.Hand),
         });
 
-        // A client lays the hands out only once its dice have stopped.
+        // A client lays the hands out only once its dice have stopped. The swap's clock starts when the tiles have landed,
+        // so that all of its time is time to choose in.
         Phase = MahjongPhase.Pause;
-        Action next = Rules.SwapCount > 0 ? OpenSwap : OpenDingQue;
-        if (Rules.RollsDice) table.Wait(3.5, next);
-        else table.After(0.6, next);
+        double deal = Rules.RollsDice ? DiceSeconds + DealSeconds : DealSeconds;
+        if (Rules.SwapCount > 0) table.Wait(deal, OpenSwap);
+        else if (Rules.RollsDice) table.Wait(deal, OpenDingQue);
+        else table.After(0.6, OpenDingQue);
     }
+
+    // How long a client's dice roll, and how long the dealt tiles take to land in the hands after them.
+    const double DiceSeconds = 3.5, DealSeconds = 1.2;
 
     void Shuffle()
     {
@@ -83,11 +88,11 @@ public sealed partial class MahjongRound
         wall.AddRange(draws.Concat(rest).Take(fixedDeal?.WallSize ?? all.Length));
     }
 
-    // The seconds that a swap is open for. A player who lets them run out gives the tiles that the client proposed, which
-    // its own clock hands in; one who is not there to do it gives the same choice a little later. The client's clock starts
-    // when the opening reaches it, behind the deal and the rest of a return, so the server waits as long past it as it
-    // does past a turn's trustee time.
-    const int SwapSeconds = 10;
+    // A swap is open for as long as a move is in this room. A player who lets the time run out gives the tiles that the
+    // client shows, which its own clock hands in; one who is not there to do it gives the proposal a little later. The
+    // client's clock starts when the opening reaches it, behind the rest of a return, so the server waits as long past it
+    // as it does past a turn's trustee time.
+    int SwapSeconds => TurnSeconds;
     const double SwapLeeway = 5;
 
     double swapOpenedAt;
