@@ -58,9 +58,9 @@ public sealed partial class MahjongRound
         // A client lays the hands out only once its dice have stopped. The swap's clock starts when the tiles have landed,
         // so that all of its time is time to choose in.
         Phase = MahjongPhase.Pause;
-        double deal = Rules.RollsDice ? DiceSeconds + DealSeconds : DealSeconds;
-        if (Rules.SwapCount > 0) table.Wait(deal, OpenSwap);
-        else if (Rules.RollsDice) table.Wait(deal, OpenDingQue);
+        double rolling = Rules.RollsDice ? DiceSeconds : 0;
+        if (Rules.SwapCount > 0) table.Wait(rolling + DealSeconds, OpenSwap);
+        else if (Rules.RollsDice) table.Wait(rolling, OpenDingQue);
         else table.After(0.6, OpenDingQue);
     }
 
