@@ -131,7 +131,7 @@ public class MahjongRefereeTests
         int opening = bench.Sent.FindIndex(sent => sent.Record is LMsgS2CUserChange { m_time: not 0 });
         int dealt = bench.Sent.FindIndex(sent => sent.Record is LMsgS2CPlayStart);
         Assert.Equal(seconds, ((LMsgS2CUserChange)bench.Sent[opening].Record).m_time);
-        Assert.Contains(bench.Waits, wait => wait.After > dealt && wait.After <= opening && wait.Seconds >= 1);
+        Assert.Contains(bench.Pauses, pause => pause.After > dealt && pause.After <= opening && pause.Seconds >= 1);
     }
 
     [Fact]

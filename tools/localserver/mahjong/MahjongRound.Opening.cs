@@ -55,13 +55,18 @@ public sealed partial class MahjongRound
             m_CardCount = BySeat(s => s.Hand.Count), m_myCard = Tile.ToList(seat.Hand),
         });
 
-        // A client lays the hands out only once its dice have stopped. The swap's clock starts when the tiles have landed,
-        // so that all of its time is time to choose in.
+        // A client lays the hands out only once its dice have stopped.
         Phase = MahjongPhase.Pause;
-        double rolling = Rules.RollsDice ? DiceSeconds : 0;
-        if (Rules.SwapCount > 0) table.Wait(rolling + DealSeconds, OpenSwap);
-        else if (Rules.RollsDice) table.Wait(rolling, OpenDingQue);
-        else table.After(0.6, OpenDingQue);
+        if (Rules.SwapCount == 0)
+        {
+            if (Rules.RollsDice) table.Wait(DiceSeconds, OpenDingQue);
+            else table.After(0.6, OpenDingQue);
+            return;
+        }
+        // The swap's clock starts once the tiles have landed in the hands, so that all of its time is time to choose in.
+        void Land() => table.After(DealSeconds, OpenSwap);
+        if (Rules.RollsDice) table.Wait(DiceSeconds, Land);
+        else Land();
     }
 
     // How long a client's dice roll, and how long the dealt tiles take to land in the hands after them.

@@ -5,6 +5,9 @@ namespace Velmorra.Client.Table.Mahjong;
 /// <summary>The tiles picked for the swap, and the button that hands them in.</summary>
 public sealed class SwapUI : ChoosingStep
 {
+    /// <summary>How long the proposal that stands in for a pick that may not go is seen before it goes.</summary>
+    const float ProposalShownSeconds = 1.2f;
+
     static readonly Picture Slot = Skins.Flat(0x66000000, 10, 0x55FBE7A9);
     static readonly TextStyle TitleStyle = Theme.OnDark.In(Theme.GoldLight), WrongStyle = Theme.OnDark.In(0xFFFF7A5C).Bold;
 
@@ -12,9 +15,6 @@ public sealed class SwapUI : ChoosingStep
     readonly Row slots = new();
     readonly Button _sureBtnObj = Kit.PrimaryButton("SureBtn", "确定"), _maiBtnObj = Kit.PrimaryButton("MaiBtn", "买牌");
     readonly Node _meSwapNode;
-    /// <summary>How long the proposal that stands in for a pick that may not go is seen before it goes.</summary>
-    const float ProposalShownSeconds = 1.2f;
-
     Mj[] _cards = [];
     Job? clock;
 
