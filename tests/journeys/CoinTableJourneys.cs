@@ -34,7 +34,7 @@ public class CoinTableJourneys
         using var player = Player.SignedIn().EnterCoinHall();
         player.Server.Feature<Desks>().HoldBotMoves = true;
         var before = player.JoinCoinRoom().CatchUp().Wait(3).Countdown();
-        Assert.InRange(before!.Value, 5, 8);
+        Assert.InRange(before!.Value, 10, 13);
 
         var name = player.Account.Nickname;
         var after = player.Restart().SignIn(name).Click("goldenBtn").AwaitTable().CatchUp().Sees("选择一下3张同花色手牌交换").Countdown();

@@ -14,6 +14,9 @@ public class MahjongHandJourneys
 
     static IEnumerable<Mj> Raised => Hand.Where(tile => tile.CardSelected).Select(tile => tile.Face);
 
+    /// <summary>The tiles in the swap's panel.</summary>
+    static Mj[] Shown(Player player) => player.Read(() => MahjongPrompts.Instance.Swap.ShownTiles.ToArray());
+
     static IEnumerable<Mj> Playable =>
         Hand.Where(tile => tile is { TouchEnabled: true, IsGray: false }).Select(tile => tile.Face);
 
@@ -112,7 +115,7 @@ public class MahjongHandJourneys
     [Fact]
     public void The_swap_proposes_the_shortest_suit_keeps_the_latest_picks_and_wants_them_of_one_suit()
     {
-        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Wait(0.6f).Sees("选择一下3张同花色手牌交换");
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换");
         Assert.Equal(Faces("235p"), Raised);
 
         Assert.False(player.Touches("1s").Has("SureBtn"));
@@ -129,28 +132,50 @@ public class MahjongHandJourneys
     }
 
     [Fact]
-    public void The_swap_runs_on_the_compass_and_when_its_time_is_up_the_proposal_goes_in_and_the_server_closes_it()
+    public void The_swap_runs_on_the_compass_for_the_room_s_time_and_the_tiles_that_go_are_those_shown()
     {
-        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Wait(0.6f);
-        Assert.InRange(int.Parse(player.Find<Label>("Text_CD").Text), 8, 10);
+        // A room without trustee play gives a move 15 seconds, and its swap as long, from when the tiles have landed.
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换");
+        Assert.InRange(int.Parse(player.Find<Label>("Text_CD").Text), 14, 15);
+        Assert.Equal(Faces("235p"), Shown(player));
 
+        // Tiles of two suits may not go: when the time is up the proposal stands in the panel for a moment, then goes.
         player.Touches("1s");
         Assert.False(player.Has("SureBtn"));
         Assert.NotEqual(Velmorra.Client.Art.Theme.GoldLight, player.Find<Label>("Title").Style.Color);
+        Assert.Equal(Faces("35p 1s"), Shown(player));
 
-        player.Wait(10).CatchUp();
+        player.Wait(15);
+        Assert.Equal(Faces("235p"), Shown(player));
+        Assert.Equal(Faces("235p"), Raised);
+        Assert.True(player.Has("SwapBG"));
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserChange>(113));
+
+        player.Wait(1.3f).CatchUp();
         Assert.Equal(Faces("235p"), player.Server.Hall.Received<LMsgC2SUserChange>(113).Single().m_card.Select(Mj.Of));
         Assert.False(player.Has("SwapBG"));
 
         // The seats held back by the test are handed in by the server's own clock.
-        player.Wait(5.5f).CatchUp();
+        player.Wait(4).CatchUp();
         Assert.Contains(player.Server.Hall.Sent, message => message.Id == 114 && message.Account == player.Account);
+    }
+
+    [Fact]
+    public void A_swap_picked_in_time_goes_as_shown_when_the_time_is_up()
+    {
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换");
+        player.Touches("4s").Touches("5s").Touches("6s");
+        Assert.Equal(Faces("456s"), Shown(player));
+        Assert.Equal(Faces("456s"), Raised);
+
+        player.Wait(15.1f).CatchUp();
+        Assert.Equal(Faces("456s"), player.Server.Hall.Received<LMsgC2SUserChange>(113).Single().m_card.Select(Mj.Of));
     }
 
     [Fact]
     public void The_swap_never_proposes_giving_a_wild_tile_away()
     {
-        using var player = Dealt(112, [161, 20], "12345m 12345p 1456s");
+        using var player = Dealt(112, [161, 20], "12345m 12345p 1456s").Sees("手牌交换");
 
         Assert.Equal(Faces("456s"), Raised);
     }

@@ -16,7 +16,7 @@ public class MahjongReturnJourneys
         var player = Player.SignedIn("小满");
         _ = new MahjongWatch(player);
         player.Server.Feature<Desks>().HoldBotMoves = true;
-        return player.AtMahjongTable(101, [20, 520], new(["12m 2356p 14567899s"])).Wait(0.6f);
+        return player.AtMahjongTable(101, [20, 520], new(["12m 2356p 14567899s"])).Sees("选择一下3张同花色手牌交换");
     }
 
     [Fact]
@@ -25,9 +25,9 @@ public class MahjongReturnJourneys
         using var player = AtSwap().Sees("选择一下3张同花色手牌交换");
         player.Wait(4).ComesBack().Sees("选择一下3张同花色手牌交换");
         Assert.Equal(Faces("235p"), Raised);
-        Assert.InRange(player.Countdown()!.Value, 1, 6);
+        Assert.InRange(player.Countdown()!.Value, 8, 11);
 
-        player.Wait(6).CatchUp();
+        player.Wait(11).CatchUp();
         Assert.Equal(Faces("235p"), player.Server.Hall.Received<LMsgC2SUserChange>(113).Single().m_card.Select(Mj.Of));
     }
 

@@ -160,7 +160,7 @@ public sealed class WindowTests : IDisposable
             "CreateRoom PlayTypeHelp ResultLayer RecordLayer RecordDetailLayer VideoLayer GuildMainPanel GuildCreatePanel "
             + "GuildMemberPanel GuildHistoryPanel GuildUserHistoryPanel GuildHistoryDetailPanel GuildSettingPanel",
             string.Join(' ', rows.Where(row => row.FullScreen).Select(row => row.Type).Order()));
-        Assert.Equal("DeskInviteView ContinueGameTipView", string.Join(' ', rows.Where(row => !row.Dims).Select(row => row.Type).Order()));
+        Assert.Equal("VideoLayer DeskInviteView ContinueGameTipView", string.Join(' ', rows.Where(row => !row.Dims).Select(row => row.Type).Order()));
         Assert.Null(player.Read(() => WindowManager.PushWindow(WindowType.DeskInviteView)));
     }
 

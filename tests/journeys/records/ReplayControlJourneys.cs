@@ -73,6 +73,16 @@ public class ReplayControlJourneys
     }
 
     [Fact]
+    public void The_controls_leave_the_replayed_table_undarkened()
+    {
+        using var player = Player.SignedIn();
+        player.Replay(player.PlayedRoom(XueZhan).Rounds[0]).Find<Node>("video");
+        var windows = player.Shown<Velmorra.Client.Core.Window>().ToList();
+        Assert.Contains(windows, window => window.type == Velmorra.Client.Core.WindowType.VideoLayer);
+        Assert.All(windows, window => Assert.Equal(0, window.Color.Alpha));
+    }
+
+    [Fact]
     public void Pause_holds_the_replay_and_jumps_move_five_steps_but_never_into_the_swap()
     {
         using var player = Player.SignedIn();

@@ -22,6 +22,9 @@ sealed class MahjongBench : ITableHost
     public RoundTable Table { get; }
     public MahjongRound Round => (MahjongRound)Table.Round;
     public List<(int Seat, object Record)> Sent { get; } = [];
+
+    /// <summary>The pauses, with the number of messages sent before each began.</summary>
+    public List<(double Seconds, int After)> Pauses { get; } = [];
     public IEnumerable<int> Awaited => Enumerable.Range(0, Table.Setup.Seats).Where(Table.Awaits);
 
     /// <summary>Without a request, the seat plays as a bot would.</summary>
@@ -60,7 +63,11 @@ sealed class MahjongBench : ITableHost
 
     bool ITableHost.PlaysItself(int seat) => false;
 
-    void ITableHost.Pause(double seconds, Action action) => pauses.Enqueue(action);
+    void ITableHost.Pause(double seconds, Action action)
+    {
+        Pauses.Add((seconds, Sent.Count));
+        pauses.Enqueue(action);
+    }
 
     void ITableHost.TimeOut(double seconds, Action action) => timeOuts.Add(action);
 

@@ -120,6 +120,20 @@ public class MahjongRefereeTests
         Assert.True(bench.Sent[^2..] is [(0, LMsgS2CUserPlay { m_errorCode: 1 }), (0, LMsgS2COutCard { m_flag: 1 })]);
     }
 
+    [Theory]
+    [InlineData(new[] { 20 }, 15)]
+    [InlineData(new[] { 20, 300_030 }, 30)]
+    [InlineData(new[] { 20, 300_060 }, 60)]
+    public void A_swap_opens_once_the_dealt_tiles_have_landed_for_as_long_as_a_move_lasts_in_the_room(int[] options, int seconds)
+    {
+        var bench = new MahjongBench(101, options);
+
+        int opening = bench.Sent.FindIndex(sent => sent.Record is LMsgS2CUserChange { m_time: not 0 });
+        int dealt = bench.Sent.FindIndex(sent => sent.Record is LMsgS2CPlayStart);
+        Assert.Equal(seconds, ((LMsgS2CUserChange)bench.Sent[opening].Record).m_time);
+        Assert.Contains(bench.Pauses, pause => pause.After > dealt && pause.After <= opening && pause.Seconds >= 1);
+    }
+
     [Fact]
     public void A_swap_that_runs_out_of_time_hands_in_the_proposal_of_each_seat_that_has_not_chosen()
     {

@@ -59,6 +59,36 @@ public class PokerRefereeTests
         Assert.Equal([-3, 7, -4], host.Table.Result!.m_score);
     }
 
+    /// <summary>
+    /// Seat 0 leads the three of spades and seat 1 bombs it. In one round seat 0 waits and goes out with the ace; in the
+    /// other it covers the bomb with a bigger one and goes out at once, so that seat 1's bomb collects nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("A", "7777 89", new[] { -7, 19, -12 }, new[] { 0, 1, 0 })]
+    [InlineData("8888", "7777 9", new[] { 27, -11, -16 }, new[] { 1, 0, 0 })]
+    public void PaoDeKuai_pays_for_bombs_left_standing_and_tells_each_seat_its_own_result(
+        string first, string second, int[] scores, int[] wins)
+    {
+        int spadeThree = Cards.Of(3, Cards.Spades);
+        int[] Hand(string cards) => PokerCards.Parse(cards.Replace(" ", ""));
+        var host = new Host(804, [80], deal: new([[spadeThree, .. Hand(first)], Hand(second), Hand("56J")], [], []));
+        host.Run(host.Table.Start);
+
+        host.Play(0, spadeThree);
+        host.Play(1, Hand("7777"));
+        host.Play(2);
+        if (first == "A")
+        {
+            Assert.All(new[] { host.Play(0), host.Play(1, Hand("8")), host.Play(2, Hand("J")), host.Play(0, Hand("A")) },
+                refusal => Assert.Equal(Refusal.None, refusal));
+        }
+        else
+            host.Play(0, Hand("8888"));
+
+        Assert.Equal(scores, host.Table.Result!.m_score);
+        Assert.Equal(wins, host.Table.Result.m_win);
+    }
+
     sealed class Host : ITableHost
     {
         readonly Queue<Action> pauses = [];

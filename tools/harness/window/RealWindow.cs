@@ -131,6 +131,13 @@ public sealed class RealWindow
         return Settle();
     }
 
+    /// <summary>Leaves the pointer resting over a point of the 1280 by 720 screen.</summary>
+    public RealWindow Hover(Vector2 point)
+    {
+        Outside.Move(Read(() => Desktop.ToWindow(point)));
+        return Settle();
+    }
+
     public RealWindow Drag(Vector2 from, Vector2 to)
     {
         Outside.Drag(Read(() => Desktop.ToWindow(from)), Read(() => Desktop.ToWindow(to)));

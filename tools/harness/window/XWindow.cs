@@ -32,6 +32,9 @@ public sealed class XWindow
 
     public void Release() => Xdotool("mouseup", "1");
 
+    /// <summary>Moves the pointer there and leaves it resting, no button held.</summary>
+    public void Move(Vector2 pixel) => Xdotool(MoveTo(pixel));
+
     public void Drag(Vector2 from, Vector2 to) => Xdotool(
     [
         .. MoveTo(from), "mousedown", "1", "sleep", "0.05",

@@ -57,10 +57,20 @@ public sealed partial class MahjongRound
 
         // A client lays the hands out only once its dice have stopped.
         Phase = MahjongPhase.Pause;
-        Action next = Rules.SwapCount > 0 ? OpenSwap : OpenDingQue;
-        if (Rules.RollsDice) table.Wait(3.5, next);
-        else table.After(0.6, next);
+        if (Rules.SwapCount == 0)
+        {
+            if (Rules.RollsDice) table.Wait(DiceSeconds, OpenDingQue);
+            else table.After(0.6, OpenDingQue);
+            return;
+        }
+        // The swap's clock starts once the tiles have landed in the hands, so that all of its time is time to choose in.
+        void Land() => table.After(DealSeconds, OpenSwap);
+        if (Rules.RollsDice) table.Wait(DiceSeconds, Land);
+        else Land();
     }
+
+    // How long a client's dice roll, and how long the dealt tiles take to land in the hands after them.
+    const double DiceSeconds = 3.5, DealSeconds = 1.2;
 
     void Shuffle()
     {
@@ -83,11 +93,11 @@ public sealed partial class MahjongRound
         wall.AddRange(draws.Concat(rest).Take(fixedDeal?.WallSize ?? all.Length));
     }
 
-    // The seconds that a swap is open for. A player who lets them run out gives the tiles that the client proposed, which
-    // its own clock hands in; one who is not there to do it gives the same choice a little later. The client's clock starts
-    // when the opening reaches it, behind the deal and the rest of a return, so the server waits as long past it as it
-    // does past a turn's trustee time.
-    const int SwapSeconds = 10;
+    // A swap is open for as long as a move is in this room. A player who lets the time run out gives the tiles that the
+    // client shows, which its own clock hands in; one who is not there to do it gives the proposal a little later. The
+    // client's clock starts when the opening reaches it, behind the rest of a return, so the server waits as long past it
+    // as it does past a turn's trustee time.
+    int SwapSeconds => TurnSeconds;
     const double SwapLeeway = 5;
 
     double swapOpenedAt;

@@ -18,6 +18,9 @@ public sealed class PokerSeat(IEnumerable<int> dealt)
     /// <summary>The cards lying in front of the seat.</summary>
     public int[] Shown { get; set; } = [];
     public List<Play> Plays { get; } = [];
+
+    /// <summary>The seat's bombs that another seat covered with a bigger one.</summary>
+    public List<Play> Beaten { get; } = [];
     public bool HasLooked { get; set; }
 
     /// <summary>The seat's dao or la choice, once it has made one.</summary>
@@ -114,6 +117,7 @@ public sealed class PokerRound
     public void Make(Play play)
     {
         var careless = IsCareless(play);
+        if (ToBeat is { IsBomb: true } covered) Seats[lastPlayer].Beaten.Add(covered);
         Hand.RemoveAll(play.Cards.Contains);
         Seats[Turn].Plays.Add(play);
         Seats[Turn].Shown = play.Cards;

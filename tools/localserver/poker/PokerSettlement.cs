@@ -14,7 +14,6 @@ public sealed class PokerSettlement(PokerRound round)
     {
         var result = new LMsgS2CGameOver
         {
-            m_win = BySeat(seat => round.Winner >= 0 && round.AreOnOneSide(seat, round.Winner)),
             m_score = scores,
             m_baseScore = round.BaseScore,
             m_gen = BySeat(seat => round.Seats[seat].Plays.Count(play => play.IsBomb)),
@@ -25,11 +24,17 @@ public sealed class PokerSettlement(PokerRound round)
             m_checkTing = new int[scores.Length],
             m_huaZhuScore = new int[scores.Length],
         };
-        if (round.Winner < 0) return result;
-        if (rules.IsDouDiZhu) SettleDouDiZhu(result);
-        else SettlePaoDeKuai(result);
+        if (round.Winner >= 0 && rules.IsDouDiZhu) SettleDouDiZhu(result);
+        else if (round.Winner >= 0) SettlePaoDeKuai(result);
+        result.m_win = BySeat(seat => round.Winner >= 0 && HasWon(seat));
         return result;
     }
+
+    // Each seat's own result: its side's at DouDiZhu, at PaoDeKuai whether it gained, where one who went out first and
+    // gained nothing has still won. A seat that went out first may lose by the others' bombs, and one that did not may win.
+    bool HasWon(int seat) => rules.IsDouDiZhu
+        ? round.AreOnOneSide(seat, round.Winner)
+        : scores[seat] > 0 || (scores[seat] == 0 && seat == round.Winner);
 
     void SettleDouDiZhu(LMsgS2CGameOver result)
     {
@@ -58,9 +63,13 @@ public sealed class PokerSettlement(PokerRound round)
             if (left > 1 || !rules.Has(Rule.LastCardIsFree))
                 Pay(round.Culprit >= 0 ? round.Culprit : loser, round.Winner, left << doublings);
         }
+        // Only a bomb that nobody covered collects from every other seat.
         foreach (var seat in Seats)
+        {
+            var bombs = round.Seats[seat].Plays.Except(round.Seats[seat].Beaten).Sum(ScoreOf);
             foreach (var other in Others(seat))
-                Pay(other, seat, round.Seats[seat].Plays.Sum(ScoreOf) + result.m_huaZhuScore[seat]);
+                Pay(other, seat, bombs + result.m_huaZhuScore[seat]);
+        }
     }
 
     int ScoreOf(Play play) => play.Kind switch

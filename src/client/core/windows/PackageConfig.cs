@@ -66,7 +66,7 @@ public static class PackageConfig
         new(WindowType.RecordLayer, typeof(Records.RecordLayer), FullScreen: true),
         new(WindowType.RecordDetailLayer, typeof(Records.RecordDetailLayer), "RecordDetail", FullScreen: true),
         new(WindowType.WinLookLayer, typeof(Records.WinLookLayer)),
-        new(WindowType.VideoLayer, typeof(Records.VideoLayer), FullScreen: true),
+        new(WindowType.VideoLayer, typeof(Records.VideoLayer), FullScreen: true, Dims: false),
         new(WindowType.ScoreRecord, typeof(Records.ScoreRecordView), "ScoreRecordView"),
         new(WindowType.ScoreDetailView, typeof(Records.ScoreDetailView)),
 

@@ -31,12 +31,16 @@ public sealed partial class MahjongDeck
         DispatchChangeCardEvent(isValid);
     }
 
-    /// <summary>The tiles to hand in for the player whose time is up: the own pick if it may go, else the proposal.</summary>
-    public Mj[]? SwapChoice()
+    /// <summary>
+    /// For the player whose time is up: whether the own pick may go as it is. If it may not, the proposal takes its place
+    /// on the hand and in the panel, and the answer is whether that may go.
+    /// </summary>
+    public bool KeepOrProposeSwap(out bool isProposed)
     {
-        if (!IsValidSwap())
+        isProposed = !IsValidSwap();
+        if (isProposed)
             InitChangeCards();
-        return IsValidSwap() ? [.. Picked.Select(tile => tile.Face)] : null;
+        return IsValidSwap();
     }
 
     static bool IsValidSwap() => Picked.Count == MahjongCardsInfo.ChangeCardCount && Picked.Count > 0

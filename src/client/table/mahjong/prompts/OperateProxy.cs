@@ -6,7 +6,7 @@ namespace Velmorra.Client.Table.Mahjong;
 /// <summary>Opens and closes the prompts of a mahjong round. It hears each message before the deck does.</summary>
 public sealed class OperateProxy : LiveDeskProxy
 {
-    const int UNFINISH_DING_QUE = 0, FINISH_DING_QUE = 1, SwapHandedIn = 0, SwapOpens = 10;
+    const int UNFINISH_DING_QUE = 0, FINISH_DING_QUE = 1, SwapHandedIn = 0;
 
     public OperateProxy()
     {
@@ -120,11 +120,11 @@ public sealed class OperateProxy : LiveDeskProxy
             Received.Skip("Hall_Net2C_112", $"seat {msg.m_pos}");
             return;
         }
-        if (msg.m_time == SwapOpens)
-            UtilOperate.ins.SetSwapTag();
         if (msg.m_time != SwapHandedIn)
         {
-            // The swap runs on the compass like any other timed choice, and the proposed tiles go in when it runs out.
+            // Any opening carries the seconds of the room's swap, not only the usual 10, and marks who is still choosing.
+            UtilOperate.ins.SetSwapTag();
+            // The swap runs on the compass like any other timed choice, and the tiles shown go in when it runs out.
             if (UtilOperate.ins.IsHavedSwap(Desk.MyPos))
                 return;
             TableBase.Instance.Status.RefreshCurStep(Desk.MyPos, msg.m_time);

@@ -5,6 +5,9 @@ namespace Velmorra.Client.Table.Mahjong;
 /// <summary>The tiles picked for the swap, and the button that hands them in.</summary>
 public sealed class SwapUI : ChoosingStep
 {
+    /// <summary>How long the proposal that stands in for a pick that may not go is seen before it goes.</summary>
+    const float ProposalShownSeconds = 1.2f;
+
     static readonly Picture Slot = Skins.Flat(0x66000000, 10, 0x55FBE7A9);
     static readonly TextStyle TitleStyle = Theme.OnDark.In(Theme.GoldLight), WrongStyle = Theme.OnDark.In(0xFFFF7A5C).Bold;
 
@@ -22,6 +25,9 @@ public sealed class SwapUI : ChoosingStep
         foreach (var button in (Button[])[_sureBtnObj, _maiBtnObj])
             _meSwapNode.Add(button.Wide(156).CenteredAt(_meSwapNode.Width + 96, 92).OnClick(SureBtn));
     }
+
+    /// <summary>The tiles that the panel shows, which are those that go.</summary>
+    public IReadOnlyList<Mj> ShownTiles => _meSwapNode.Visible ? _cards : [];
 
     public void ShowMeSwapUI(IEnumerable<CardTile> cards, bool isShowSureBtn)
     {
@@ -44,8 +50,9 @@ public sealed class SwapUI : ChoosingStep
     }
 
     /// <summary>
-    /// When the time is up, the tiles picked go in if they may, and otherwise the ones first proposed. A coin table's
-    /// server hands a slow player over to its trustee instead.
+    /// When the time is up, the tiles in the panel go, if they may. Tiles that may not go give way to the first proposal,
+    /// which stands raised and in the panel for a moment before it goes: what the panel shows is what goes. A coin
+    /// table's server hands a slow player over to its trustee instead.
     /// </summary>
     public void StartClock(int seconds)
     {
@@ -55,10 +62,16 @@ public sealed class SwapUI : ChoosingStep
         clock = this.After(seconds, () =>
         {
             if (TableMem.MahjongStatusInfo.mahjongState != MahjongState.ChangeCard
-                || MahjongDeck.mahjongDeck?.SwapChoice() is not { } choice)
+                || MahjongDeck.mahjongDeck?.KeepOrProposeSwap(out var isProposed) != true)
                 return;
-            HideMeSwapUI();
-            OperateHandler.SendMsg113(choice);
+            if (!isProposed)
+            {
+                SureBtn();
+                return;
+            }
+            // Nothing on the hand changes what goes from now on.
+            TableMem.MahjongStatusInfo.mahjongState = MahjongState.Wait;
+            clock = this.After(ProposalShownSeconds, SureBtn);
         });
     }
 
