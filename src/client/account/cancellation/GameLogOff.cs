@@ -65,7 +65,7 @@ public sealed class GameLogOff : PanelBase<GameLogOffView>
 
     async Task Apply()
     {
-        var reply = await LogOffManager.UserLogOffHandle(LogOffManager.HandleType.LogOff);
+        var reply = await LogOffManager.Inst.UserLogOffHandle(LogOffManager.HandleType.LogOff);
         if (reply is not { errCode: 0 })
         {
             // Only the service's known refusals are explained; the window stays for another try either way.

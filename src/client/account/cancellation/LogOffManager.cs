@@ -1,15 +1,19 @@
 namespace Velmorra.Client.Account;
 
 /// <summary>The client of the account-cancellation service. Each request resolves to null without a readable reply.</summary>
-public static class LogOffManager
+public sealed class LogOffManager : Singleton<LogOffManager>
 {
+    /// <summary>The manager of this game, made when first asked for.</summary>
+    public static LogOffManager Inst => Instance;
+
     public const string PanelTag = "GameLogOffPanel";
     const int Pending = 1;
 
     public enum HandleType { LogOff, UnDo, Status }
 
     /// <param name="guildCount">The clubs that the account must leave first.</param>
-    public sealed record UserOffInfo(int errCode = 0, int guildCount = 0);
+    public sealed record UserOffInfo(
+        int errCode = 0, int status = 0, int userId = 0, int guildCount = 0, int bindTel = 0, int appId = 0);
 
     /// <param name="time">When a pending cancellation takes effect, in Unix seconds.</param>
     public sealed record UserStatusInfo(int errCode = 0, int status = Pending, int time = 86400);
@@ -26,11 +30,11 @@ public static class LogOffManager
     /// <summary>
     /// Reminds the player of a pending cancellation, if there is one. The halls and the table call it on entry.
     /// </summary>
-    public static void CheckStatus() => UserLogOffHandle(HandleType.Status).Forget();
+    public static void CheckStatus() => Inst.UserLogOffHandle(HandleType.Status).Forget();
 
     public static Task<UserOffInfo?> GetCanOffInfo() => Ask<UserOffInfo>(nameof(GetCanOffInfo), "query/conditon");
 
-    public static async Task<UserStatusInfo?> UserLogOffHandle(HandleType handleType)
+    public async Task<UserStatusInfo?> UserLogOffHandle(HandleType handleType)
     {
         var act = handleType switch { HandleType.LogOff => "del", HandleType.UnDo => "undo", _ => "query/status" };
         var reply = await Ask<UserStatusInfo>(nameof(UserLogOffHandle), act);

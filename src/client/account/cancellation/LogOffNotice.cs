@@ -32,7 +32,7 @@ public sealed class LogOffNotice : PanelBase<LogOffNoticeView>
 
     static async Task Undo()
     {
-        var isUndone = await LogOffManager.UserLogOffHandle(LogOffManager.HandleType.UnDo) is { errCode: 0 };
+        var isUndone = await LogOffManager.Inst.UserLogOffHandle(LogOffManager.HandleType.UnDo) is { errCode: 0 };
         if (isUndone) WindowManager.PopAllWindow();
         UIUtils.ShowToast(isUndone ? "取消注销成功！" : "取消注销失败，请重试！");
     }

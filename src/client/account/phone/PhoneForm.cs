@@ -11,8 +11,8 @@ public sealed class PhoneForm : Dialog
 
     public readonly Node Done = new Row(0, Align.Center) { Vignette.Of(Icons.Check) }.Hidden();
     public readonly Label Content = Kit.Rich("").CenterText().Named("contentTxt").Hidden();
-    public readonly TextInput Phone = Kit.Input("phoneInput", "请输入手机号", 20);
-    public readonly TextInput Code = Kit.Input("codeInput", "请输入验证码", 10);
+    public readonly TextInput Phone = Kit.Input("phoneInput", "请输入手机号");
+    public readonly TextInput Code = Kit.Input("codeInput", "请输入验证码");
     public readonly Button GetCode = Kit.SmallButton("getCodeBtn", "获取验证码").Wide(168);
     public readonly Label LeftTime =
         Kit.Text("", Theme.Body.In(Theme.Faded)).CenterText().Shrinking().Named("leftTimeTxt").Wide(168).Hidden();

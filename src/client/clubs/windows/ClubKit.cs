@@ -134,21 +134,26 @@ public sealed class PlayerCard : Row
             idLabel: idLabel);
 }
 
-/// <summary>A box for a player's id, with a button that searches and one that clears.</summary>
+/// <summary>A box for a player's id, with a button that searches and, where it has a name, one that clears.</summary>
 public sealed class SearchBar : Row
 {
     public readonly TextInput Input;
-    public readonly Button ClearButton;
+    public readonly Button? ClearButton;
 
-    public SearchBar(string inputName, string prompt, string searchName, string clearName) : base(10)
+    /// <param name="clearName">Without one there is no clear button.</param>
+    /// <param name="digitsOnly">Whether the box takes digits alone, up to nine; otherwise the search judges what was typed.</param>
+    public SearchBar(string inputName, string prompt, string searchName, string? clearName, bool digitsOnly = true) : base(10)
     {
-        Input = Kit.DigitsInput(inputName, prompt, 9).High(48);
-        ClearButton = Kit.SmallButton(clearName, "清空").OnClick(() =>
+        Input = (digitsOnly ? Kit.DigitsInput(inputName, prompt, 9) : Kit.Input(inputName, prompt)).High(48);
+        AddRange([Input.Growing(), Kit.SmallButton(searchName, "搜索", Skins.Primary).OnClick(Search)]);
+        if (clearName is not null)
         {
-            Input.Text = "";
-            Cleared?.Invoke();
-        });
-        AddRange([Input.Growing(), Kit.SmallButton(searchName, "搜索", Skins.Primary).OnClick(Search), ClearButton]);
+            ClearButton = Add(Kit.SmallButton(clearName, "清空").OnClick(() =>
+            {
+                Input.Text = "";
+                Cleared?.Invoke();
+            }));
+        }
         Input.Submitted += Search;
         Input.Changed += text =>
         {

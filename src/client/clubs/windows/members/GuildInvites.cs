@@ -37,7 +37,7 @@ public sealed class GuildComplexInviteView : Dialog
 
     public GuildComplexInviteView() : base("邀请成员", DialogSize.Large)
     {
-        Search.ClearButton.Title = "取消";
+        Search.ClearButton!.Title = "取消";
         MainPage = new Row(14, align: Align.Stretch)
         {
             Clubs, new Node { Members.Filling(), NoClub.InMiddle(), NotManager.InMiddle() }.Growing(),
@@ -51,7 +51,7 @@ public sealed class GuildComplexInviteView : Dialog
         };
     }
 
-    public void ShowsSearch(bool shown) => (Found.Visible, Search.ClearButton.Visible, MainPage.Visible) = (shown, shown, !shown);
+    public void ShowsSearch(bool shown) => (Found.Visible, Search.ClearButton!.Visible, MainPage.Visible) = (shown, shown, !shown);
 
     static PlayerCard Card() => new("inviteBtn", "邀请");
 }

@@ -3,7 +3,10 @@ namespace Velmorra.Client.Clubs;
 /// <summary>The members who are barred from play. Like the window that bars them, it changes with the next roster.</summary>
 public sealed class RestRoomPage : Column
 {
-    readonly SearchBar search = new("darkInput", "请输入玩家ID", "darkSearchBtn", "darkClearBtn") { ClearsWhenEmptied = true };
+    readonly SearchBar search = new("darkInput", "请输入玩家ID", "darkSearchBtn", clearName: null, digitsOnly: false)
+    {
+        ClearsWhenEmptied = true,
+    };
     readonly ListView<PlayerCard> list =
         ClubKit.List("darklist", () => new PlayerCard("releaseBtn", "解封"), PlayerCard.RowHeight, "休息室里没有玩家", columns: 2);
     Manager[] barred = [];
@@ -62,7 +65,7 @@ public abstract class MemberPickerView : Dialog
 }
 
 public sealed class GuildFindMemberView()
-    : MemberPickerView("关入休息室", new("input_txt", "请输入要查找的ID", "findBtn", "closeinputBtn"), () =>
+    : MemberPickerView("关入休息室", new("input_txt", "请输入要查找的ID", "findBtn", "closeinputBtn", digitsOnly: false), () =>
         new("banBtn", "关入", Skins.Danger));
 
 /// <summary>Picks an ordinary member to send to the rest room.</summary>

@@ -104,23 +104,21 @@ public sealed class GuildChargeLogPanel : ClubPanel<GuildChargeLogView>
         foreach (var (daysAgo, title) in ClubKit.LastWeek("今天", "昨天").Index())
         {
             var date = TimeUtils.Now.Date.AddDays(-daysAgo);
-            View.Days.AddTab($"{date.Year},{date.Month},{date.Day},{daysAgo}", title, View.Charges, () => Request(daysAgo),
+            View.Days.AddTab($"{date.Year},{date.Month},{date.Day},{daysAgo}", title, View.Charges, () => Request(date, daysAgo),
                 ClubKit.TabTitles);
         }
         UpdateList([]);
         View.Days.Select(0);
     }
 
-    static int Midnight(int daysAgo)
-    {
-        var date = TimeUtils.Now.Date.AddDays(-daysAgo);
-        return (int)new DateTimeOffset(date, TimeUtils.Clock.LocalTimeZone.GetUtcOffset(date)).ToUnixTimeSeconds();
-    }
+    static int Midnight(DateTime date) =>
+        (int)new DateTimeOffset(date, TimeUtils.Clock.LocalTimeZone.GetUtcOffset(date)).ToUnixTimeSeconds();
 
-    void Request(int daysAgo)
+    /// <summary>Asks for the day that the button was made for, even after a midnight has passed.</summary>
+    void Request(DateTime date, int daysAgo)
     {
         if (currIdx != daysAgo)
-            Club.GuildChargeLogReq(userId: 0, Midnight(daysAgo), Midnight(daysAgo - 1) - 1);
+            Club.GuildChargeLogReq(userId: 0, Midnight(date), Midnight(date.AddDays(1)) - 1);
         currIdx = daysAgo;
     }
 }
