@@ -179,6 +179,28 @@ public sealed class PokerTableJourneys : IDisposable
         }
     }
 
+    /// <summary>The bottom cards' centres from the middle of their strip; a play without a name keeps the one shown.</summary>
+    [Theory]
+    [InlineData(801, "-41 1 43")]
+    [InlineData(816, "-59 -20 19 58")]
+    public void The_bottom_cards_lie_in_their_slots_and_an_unknown_play_keeps_its_name(int playId, string slots)
+    {
+        Deal(playId, [], "345678");
+        var cards = player.Shown<Sprite>().Where(sprite => sprite.Name.StartsWith("Image_card")).OrderBy(card => card.Name)
+            .ToList();
+        var middle = cards[0].Parent!.Centre().X;
+        Assert.Equal(slots, string.Join(' ', cards.Select(card => MathF.Round(card.Centre().X - middle))));
+
+        var name = player.Find<Label>("Text_State").Text;
+        player.Do(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = 999 };
+            player.Shown<StatusPoker>().Single().RefreshRoundInfo();
+        });
+        Assert.Equal(name, player.Find<Label>("Text_State").Text);
+        Assert.NotEqual("", name);
+    }
+
     [Fact]
     public void A_double_click_makes_one_move()
     {
