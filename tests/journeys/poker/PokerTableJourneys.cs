@@ -51,6 +51,7 @@ public sealed class PokerTableJourneys : IDisposable
         Deal(804, [83], "5599K");
         player.Receives(1601, new LMsgS2COutCardPoker { m_flag = 1, m_array = [Parse("55"), Parse("99"), Parse("KK")] });
         Assert.Equal(["提示", "出牌"], Buttons);
+        Assert.Equal(1, TableBase.Instance.UiTable.Children.ToList().FindIndex(node => node is OperateOut));
         Assert.Equal(["K", "99", "55", "K"],
             Enumerable.Range(0, 4).Select(_ => player.Click("btnTips").Read(() => Selected)).ToList());
 
@@ -222,6 +223,8 @@ public sealed class PokerTableJourneys : IDisposable
             (new() { m_subType = 9 }, []),
         ];
         Assert.All(cases, known => Assert.Equal(known.Buttons, player.Receives(1606, known.Offer).Read(() => Buttons)));
+        var canvas = TableBase.Instance.UiTable.Children.ToList();
+        Assert.Equal(canvas.Count - 1, canvas.FindIndex(node => node is OperateQiangdizhu));
 
         player.Receives(1623, new LMsgS2CDaoLaOper { m_isDiZhu = true, m_isMust = true }).Sees("你有必拉牌");
         Assert.Equal(["拉"], Buttons);
