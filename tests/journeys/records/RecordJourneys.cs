@@ -39,7 +39,7 @@ public class RecordJourneys
         static VipLog Room(int desk, params string[] names) =>
             new() { m_deskId = desk, m_userid = [501, 502, 0, 0], m_nike = names, m_score = [3, -3] };
         var page = new LMsgS2CVipLog { m_data = [Room(1, "甲", "乙"), Room(2, "甲"), 7, new VipLog(), Room(3, "丙", "丁")] };
-        using var player = Player.SignedIn().WithoutFirstRooms().ExpectError("A record entry was skipped").Click("historyBtn");
+        using var player = Player.SignedIn().WithoutFirstRooms().Click("historyBtn");
 
         player.Receives(91, page).Receives(91, page);
 
