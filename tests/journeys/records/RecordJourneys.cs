@@ -169,8 +169,20 @@ public class RecordJourneys
         M_146log longRoom = new() { m_score = [16], m_scoreDesc = [[.. Enumerable.Repeat(1, 16)], [2]] };
         player.Receives(146,
             new LMsgS2CRetUserScore { m_loginfo = new() { m_userId = [1, 2, 0, 0], m_log = [null!, new(), longRoom] } });
-        var last = player.Window<ScoreRecordView>().View.Tree.Rows.Last();
-        Assert.Equal(["第16局", "1", ""], last.Descendants(visibleOnly: true).OfType<Label>().Select(label => label.Text));
+        string[] Shown(Node row) => [.. row.Descendants(visibleOnly: true).OfType<Label>().Select(label => label.Text)];
+        Assert.Equal(["第16局", "1"], Shown(player.Window<ScoreRecordView>().View.Tree.Rows.Last()));
+
+        // A player without a nickname has no place among the totals; the room is its bare number.
+        player.Do(() => WindowManager.PopWindows(WindowType.ScoreRecord)).Receives(146, new LMsgS2CRetUserScore
+        {
+            m_loginfo = new()
+            {
+                m_userId = [1, 2, 0, 0], m_nike = ["甲"], m_log = [new() { m_deskId = 305218, m_score = [16, 4], m_scoreDesc = [[1], [2]] }],
+            },
+        });
+        var rows = player.Window<ScoreRecordView>().View.Tree.Rows.ToList();
+        Assert.Equal(["1", "305218", "甲", "16"], Shown(rows[0]).Where((_, index) => index != 2));
+        Assert.Equal(["第1局", "1", "2"], Shown(rows[1]));
     }
 
     static IEnumerable<string> Texts(Node within, string name) =>
