@@ -156,7 +156,7 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Equal(mayPayForAll, player.Receives(1601, new LMsgS2COutCardPoker { m_pos = 1, m_last = 1 }).CanSee("小心放走包赔"));
     }
 
-    /// <summary>A seat's played row starts beside its head, on one line however long, and each card covers its left one.</summary>
+    /// <summary>A seat's played row starts beside its head, on one line however long; each card covers its left one.</summary>
     [Fact]
     public void Played_rows_lie_beside_their_seats_heads()
     {

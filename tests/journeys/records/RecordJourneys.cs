@@ -177,7 +177,8 @@ public class RecordJourneys
         {
             m_loginfo = new()
             {
-                m_userId = [1, 2, 0, 0], m_nike = ["甲"], m_log = [new() { m_deskId = 305218, m_score = [16, 4], m_scoreDesc = [[1], [2]] }],
+                m_userId = [1, 2, 0, 0], m_nike = ["甲"],
+                m_log = [new() { m_deskId = 305218, m_score = [16, 4], m_scoreDesc = [[1], [2]] }],
             },
         });
         var rows = player.Window<ScoreRecordView>().View.Tree.Rows.ToList();

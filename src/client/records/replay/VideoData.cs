@@ -39,7 +39,7 @@ public static class VideoData
 
     static Recording Last => State.Recording ?? throw new InvalidOperationException("No recording has been shown.");
 
-    /// <summary>Whether the recording fits a desk: its seats, scores, hands and steps have the shapes that a replay needs.</summary>
+    /// <summary>Whether the recording fits a desk: its seats, scores, hands and steps have the shapes a replay needs.</summary>
     public static bool Fits(LMsgS2CVideo video, LMsgS2CGameOver result)
     {
         try
@@ -53,7 +53,7 @@ public static class VideoData
         }
     }
 
-    /// <summary>Opens the table and starts a recording. One that does not fit a desk throws before anything has changed.</summary>
+    /// <summary>Opens the table and starts a recording. One that does not fit a desk throws before anything changes.</summary>
     public static void InitData(LMsgS2CVideo cVideo, LMsgS2CGameOver gameOver, IntoType inType)
     {
         var (hands, steps) = Read(cVideo, gameOver);

@@ -60,7 +60,8 @@ public sealed class PlayList : ScrollPane
         var tabs = new ToggleGroup();
         foreach (var play in plays)
         {
-            var tab = Content.Add(tabs.Add(Kit.Tab($"play{(int)play}", TableCfg.NameOf((int)play), selectedText, otherText).High(58)));
+            var title = TableCfg.NameOf((int)play);
+            var tab = Content.Add(tabs.Add(Kit.Tab($"play{(int)play}", title, selectedText, otherText).High(58)));
             tab.Selected = play == chosen;
             tab.Changed += _ => Chosen?.Invoke(play);
         }
