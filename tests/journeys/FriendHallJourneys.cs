@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Hall;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
@@ -102,6 +103,8 @@ public class FriendHallJourneys
         player.Click("play816").Sees("闷抓");
         Assert.Equal(0, help.Document.Scroll);
         Assert.DoesNotContain('<', help.Text.Text);
+        SKColor Label(string item) => player.Find<Toggle>(item).Caption!.Color;
+        Assert.Equal([PlayTypeHelpView.SelColor, SKColors.White], [Label("play816"), Label("play101")]);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using MessagePack;
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
@@ -48,23 +49,31 @@ public sealed partial class RecordProxy
     /// <param name="body">A watched round shares the keys that matter with a requested one, and is read as such.</param>
     static void OnRecording(byte[] body, IntoType intoType)
     {
+        // An answer that comes late, once the player has sat down at a real desk, would take that desk off the screen.
         if (TableBase.Instance.IsOpen && !VideoData.IsLoaded)
         {
             DLog.Logger.Warn("A recording that came after the player had sat down was dropped.");
             return;
         }
-        try
-        {
-            Play(new Net2C_93().Decode(body) ?? throw new FormatException("The body is nil."), intoType);
-        }
-        catch (Exception error)
-        {
-            // The player is told nothing: the recording is simply not shown.
-            DLog.Logger.Error($"The recording cannot be played: {error}");
-        }
+        if (Read(body) is { } video)
+            Play(video, intoType);
         // The spectator has left the last round's table, and has no hall behind it.
         if (intoType == IntoType.GoOnPlayWatch && !VideoData.IsLoaded)
             TableStatusUI.WatchBackToHall();
+    }
+
+    /// <summary>A body that does not decode is left, as that of any other message.</summary>
+    static LMsgS2CVideo? Read(byte[] body)
+    {
+        try
+        {
+            return new Net2C_93().Decode(body) ?? throw new MessagePackSerializationException("The body is nil.");
+        }
+        catch (MessagePackSerializationException error)
+        {
+            DLog.Logger.Warn($"A recording cannot be read: {error.Message}");
+            return null;
+        }
     }
 
     static void Play(LMsgS2CVideo video, IntoType intoType)
@@ -80,10 +89,28 @@ public sealed partial class RecordProxy
         }
         else
         {
-            var result = Wire.Decode<LMsgS2CGameOver>(video.m_rst) ?? throw new FormatException("The settlement is nil.");
-            VideoData.InitData(video, result,
-                intoType == IntoType.LookVideo && video.m_shareId == 0 ? IntoType.PlaybackCode : intoType);
+            Start(video, intoType == IntoType.LookVideo && video.m_shareId == 0 ? IntoType.PlaybackCode : intoType);
         }
+    }
+
+    /// <summary>
+    /// A recording whose settlement cannot be read, or that does not fit a desk, is not shown, and the player is told
+    /// nothing. Anything else that goes wrong is a fault, and goes on to the network's dispatch.
+    /// </summary>
+    static void Start(LMsgS2CVideo video, IntoType intoType)
+    {
+        LMsgS2CGameOver? result;
+        try
+        {
+            result = Wire.Decode<LMsgS2CGameOver>(video.m_rst);
+        }
+        catch (MessagePackSerializationException)
+        {
+            return;
+        }
+        if (result is null || !VideoData.Fits(video, result))
+            return;
+        VideoData.InitData(video, result, intoType);
     }
 
     static void OnReplayCode(LMsgS2CShareVideo reply)

@@ -18,7 +18,7 @@ public class OptionPanelTests
     [InlineData(104, "不托管 自摸胡", "+1 +300000 -2 -300120 -310002 -57")]
     [InlineData(103, "放牛必须过庄胡 2人", "+162 -103")]
     [InlineData(192, "放牛必须过庄胡 2人", "")]
-    [InlineData(125, "换三张 4番 60秒 点杠花(自摸)", "+30 +300060 -300120")]
+    [InlineData(125, "换三张 4番 60秒 点杠花(自摸)", "+30 +300060 -26")]
     [InlineData(164, "报叫 幺鸡代", "+161 +52 +242 +151")]
     [InlineData(110, "报叫 报叫", "-53")]
     [InlineData(110, "报叫 报叫必胡", "+151")]
@@ -95,6 +95,22 @@ public class OptionPanelTests
     }
 
     [Fact]
+    public void Swap_three_blood_battle_turns_off_its_only_round_and_asks_for_round_one()
+    {
+        var panel = Panel(125);
+        panel.Tap(Round8);
+        Assert.Equal(1, panel.GetSelRound());
+    }
+
+    /// <summary>The options that follow an empty cell of the play's panel, and so begin a line.</summary>
+    [Theory]
+    [InlineData(138, "点杠花当自摸")]
+    [InlineData(113, "")]
+    [InlineData(804, "能出必出")]
+    public void An_empty_cell_starts_a_line_where_the_play_puts_one(int play, string labels) =>
+        Assert.Equal(labels, string.Join(' ', Panel(play).toggles.Where(t => t.StartsLine).Select(t => t.Label)));
+
+    [Fact]
     public void An_amount_that_was_hidden_when_saved_comes_back_off()
     {
         var piao = Panel(113);
@@ -116,7 +132,11 @@ public class OptionPanelTests
     public void Whatever_is_tapped_the_request_restores_the_panel()
     {
         var random = new Random(5);
-        PlayTypeRegulation[] panels = [.. PlayLists.CreateAll(), new ZiGongMaJiang(), new YaAnMaJiang()];
+        // Taps on swap-three blood battle follow no rules, so two members of one choice can be on, and restoring keeps one.
+        PlayTypeRegulation[] panels =
+        [
+            .. PlayLists.CreateAll().Where(panel => panel is not XueZhanHuanSanZhang), new ZiGongMaJiang(), new YaAnMaJiang(),
+        ];
         foreach (var panel in panels)
         {
             panel.Init();

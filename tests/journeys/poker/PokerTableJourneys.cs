@@ -51,6 +51,7 @@ public sealed class PokerTableJourneys : IDisposable
         Deal(804, [83], "5599K");
         player.Receives(1601, new LMsgS2COutCardPoker { m_flag = 1, m_array = [Parse("55"), Parse("99"), Parse("KK")] });
         Assert.Equal(["提示", "出牌"], Buttons);
+        Assert.Equal(1, TableBase.Instance.UiTable.Children.ToList().FindIndex(node => node is OperateOut));
         Assert.Equal(["K", "99", "55", "K"],
             Enumerable.Range(0, 4).Select(_ => player.Click("btnTips").Read(() => Selected)).ToList());
 
@@ -155,6 +156,52 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Equal(mayPayForAll, player.Receives(1601, new LMsgS2COutCardPoker { m_pos = 1, m_last = 1 }).CanSee("小心放走包赔"));
     }
 
+    /// <summary>A seat's played row starts beside its head, on one line however long; each card covers its left one.</summary>
+    [Fact]
+    public void Played_rows_lie_beside_their_seats_heads()
+    {
+        Deal(804, [], "345678");
+        foreach (var seat in new[] { 1, 2 })
+            player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = seat, m_type = 11, m_card = Parse("3456789TJQKA") });
+
+        var rows = TableMem.PokerCardsInfo.outCardsDict;
+        foreach (var (side, x, y, step, order, orderStep) in new[]
+            { (DeckPos.Right, 3.8f, 2.5f, -1, 20, -1), (DeckPos.Left, -3.8f, 0.9f, 1, 10, 1) })
+        {
+            var row = rows[side];
+            var b = 0.35f * row[0].GetSize().X;
+            Assert.Equal(12, row.Count);
+            Assert.All(row.Index(), card =>
+            {
+                Assert.Equal(x + step * b * card.Index, card.Item.Rest.X, 0.001);
+                Assert.Equal(y, card.Item.Rest.Y, 0.001);
+                Assert.Equal(order + orderStep * card.Index, card.Item.SortingOrder);
+            });
+        }
+    }
+
+    /// <summary>The bottom cards' centres from the middle of their strip; a play without a name keeps the one shown.</summary>
+    [Theory]
+    [InlineData(801, "-41 1 43")]
+    [InlineData(816, "-59 -20 19 58")]
+    public void The_bottom_cards_lie_in_their_slots_and_an_unknown_play_keeps_its_name(int playId, string slots)
+    {
+        Deal(playId, [], "345678");
+        var cards = player.Shown<Sprite>().Where(sprite => sprite.Name.StartsWith("Image_card")).OrderBy(card => card.Name)
+            .ToList();
+        var middle = cards[0].Parent!.Centre().X;
+        Assert.Equal(slots, string.Join(' ', cards.Select(card => MathF.Round(card.Centre().X - middle))));
+
+        var name = player.Find<Label>("Text_State").Text;
+        player.Do(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = 999 };
+            player.Shown<StatusPoker>().Single().RefreshRoundInfo();
+        });
+        Assert.Equal(name, player.Find<Label>("Text_State").Text);
+        Assert.NotEqual("", name);
+    }
+
     [Fact]
     public void A_double_click_makes_one_move()
     {
@@ -176,6 +223,8 @@ public sealed class PokerTableJourneys : IDisposable
             (new() { m_subType = 9 }, []),
         ];
         Assert.All(cases, known => Assert.Equal(known.Buttons, player.Receives(1606, known.Offer).Read(() => Buttons)));
+        var canvas = TableBase.Instance.UiTable.Children.ToList();
+        Assert.Equal(canvas.Count - 1, canvas.FindIndex(node => node is OperateQiangdizhu));
 
         player.Receives(1623, new LMsgS2CDaoLaOper { m_isDiZhu = true, m_isMust = true }).Sees("你有必拉牌");
         Assert.Equal(["拉"], Buttons);

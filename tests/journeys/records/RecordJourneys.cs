@@ -39,7 +39,7 @@ public class RecordJourneys
         static VipLog Room(int desk, params string[] names) =>
             new() { m_deskId = desk, m_userid = [501, 502, 0, 0], m_nike = names, m_score = [3, -3] };
         var page = new LMsgS2CVipLog { m_data = [Room(1, "甲", "乙"), Room(2, "甲"), 7, new VipLog(), Room(3, "丙", "丁")] };
-        using var player = Player.SignedIn().WithoutFirstRooms().ExpectError("A record entry was skipped").Click("historyBtn");
+        using var player = Player.SignedIn().WithoutFirstRooms().Click("historyBtn");
 
         player.Receives(91, page).Receives(91, page);
 
@@ -169,8 +169,21 @@ public class RecordJourneys
         M_146log longRoom = new() { m_score = [16], m_scoreDesc = [[.. Enumerable.Repeat(1, 16)], [2]] };
         player.Receives(146,
             new LMsgS2CRetUserScore { m_loginfo = new() { m_userId = [1, 2, 0, 0], m_log = [null!, new(), longRoom] } });
-        var last = player.Window<ScoreRecordView>().View.Tree.Rows.Last();
-        Assert.Equal(["第16局", "1", ""], last.Descendants(visibleOnly: true).OfType<Label>().Select(label => label.Text));
+        string[] Shown(Node row) => [.. row.Descendants(visibleOnly: true).OfType<Label>().Select(label => label.Text)];
+        Assert.Equal(["第16局", "1"], Shown(player.Window<ScoreRecordView>().View.Tree.Rows.Last()));
+
+        // A player without a nickname has no place among the totals; the room is its bare number.
+        player.Do(() => WindowManager.PopWindows(WindowType.ScoreRecord)).Receives(146, new LMsgS2CRetUserScore
+        {
+            m_loginfo = new()
+            {
+                m_userId = [1, 2, 0, 0], m_nike = ["甲"],
+                m_log = [new() { m_deskId = 305218, m_score = [16, 4], m_scoreDesc = [[1], [2]] }],
+            },
+        });
+        var rows = player.Window<ScoreRecordView>().View.Tree.Rows.ToList();
+        Assert.Equal(["1", "305218", "甲", "16"], Shown(rows[0]).Where((_, index) => index != 2));
+        Assert.Equal(["第1局", "1", "2"], Shown(rows[1]));
     }
 
     static IEnumerable<string> Texts(Node within, string name) =>

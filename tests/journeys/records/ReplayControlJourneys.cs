@@ -41,7 +41,7 @@ public class ReplayControlJourneys
     public void A_damaged_recording_is_refused_whole_or_loses_only_its_bad_step(string name)
     {
         var (damage, told) = Damages[name];
-        using var player = Player.SignedIn().ExpectError("recording").ExpectError("回放没有处理此类型");
+        using var player = Player.SignedIn().ExpectError("of the recording was skipped").ExpectError("回放没有处理此类型");
         var round = player.PlayedRoom(XueZhan).Rounds[0];
         var video = round.ToVideo();
         damage(video);
@@ -64,10 +64,11 @@ public class ReplayControlJourneys
         }
         else
         {
+            // Nothing is shown, and nothing is logged: an error in the log would fail the journey.
             if (told == Unreadable)
-                player.Receives(93, video).Until(() => player.Logged("The recording cannot be played")).Wait(1);
+                player.Receives(93, video).Wait(1);
             else
-                Assert.False(player.Receives(93, video).Sees(told).Logged("The recording cannot be played"));
+                player.Receives(93, video).Sees(told);
             Assert.True(player.Has("createRoomBtn") && !TableBase.Instance.IsOpen && !VideoData.IsLoaded);
         }
     }

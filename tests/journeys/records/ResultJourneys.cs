@@ -243,10 +243,13 @@ public class ResultJourneys
     [InlineData(new[] { 0, 0, 0, 0 }, 0)]
     public void Every_seat_with_the_best_positive_total_is_a_big_winner(int[] totals, int winners)
     {
-        using var player = Seated(XueZhan).WithBots(3).Receives(80, new LMsgS2CVipEnd { m_gold = totals, m_nike = [null!] });
+        const string longName = "青城山下白素贞与断桥边的许仙";
+        using var player = Seated(XueZhan).WithBots(3).Receives(80, new LMsgS2CVipEnd { m_gold = totals, m_nike = [longName] });
 
         Assert.Equal(winners, player.App.Root.Matching("winTag").Count());
         Assert.Single(player.App.Root.Matching("managerTag"));
+        var name = Column(player, "name")[0];
+        Assert.True(name.EndsWith("..") && longName.StartsWith(name[..^2]) && name.Length < longName.Length, name);
     }
 
     [Fact]

@@ -3,6 +3,9 @@ namespace Velmorra.Client.Core;
 /// <summary>Turns the untyped fields of Hall records into tiles and records. A value of the wrong shape throws.</summary>
 public static partial class DataUtils
 {
+    /// <summary>Whether an error is what reading a value of the wrong shape throws here.</summary>
+    public static bool IsWrongShape(Exception error) => error is FormatException or InvalidCastException or OverflowException;
+
     /// <summary>A list of tiles as new [type, value] pairs.</summary>
     public static int[][] IntArray(object[] tiles) => [.. tiles.Select(tile => Pair(tile, Convert.ToInt32))];
 

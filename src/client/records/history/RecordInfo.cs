@@ -33,33 +33,45 @@ public static class RecordInfo
     public static void SetRecordDetailJson(LMsgS2CRoomLog data) =>
         UIUtils.ComFunc<RecordDetailLayer>(TAG_RECORD_DETAIL_WINDOW, window => window.updateList(ReadEach(data.m_data, RoundOf)));
 
-    static RecordJson RoomOf(object entry)
+    static RecordJson? RoomOf(object entry)
     {
-        var room = DataUtils.VipLogArr([entry])[0];
-        var players = room.m_userid.Count(id => id != 0);
-        return new(room.m_deskId, room.m_time, room.m_userid[0],
+        if (Read(() => DataUtils.VipLogArr([entry])[0]) is not { } room)
+            return null;
+        var players = room.m_userid?.Count(id => id != 0) ?? 0;
+        if (players == 0 || !(room.m_nike?.Length >= players && room.m_score?.Length >= players))
+            return null;
+        return new(room.m_deskId, room.m_time, room.m_userid![0],
             [.. Enumerable.Range(0, players).Select(seat => new User(room.m_nike[seat] ?? "", room.m_score[seat]))]);
     }
 
-    static RecordDetailJson RoundOf(object entry)
+    static RecordDetailJson? RoundOf(object entry) =>
+        Read(() => DataUtils.TeamUserTaskReturnRecordArr([entry])[0]) is { } round
+            ? new(round.m_videoId, round.m_time, round.m_score)
+            : null;
+
+    /// <summary>An entry of the wrong shape gives nothing.</summary>
+    static T? Read<T>(Func<T> read) where T : class
     {
-        var round = DataUtils.TeamUserTaskReturnRecordArr([entry])[0];
-        return new(round.m_videoId, round.m_time, round.m_score);
+        try
+        {
+            return read();
+        }
+        catch (Exception error) when (DataUtils.IsWrongShape(error))
+        {
+            return null;
+        }
     }
 
-    static List<T> ReadEach<T>(object[]? entries, Func<object, T> read)
+    /// <summary>Each entry that is what it should be; one that is not costs no other.</summary>
+    static List<T> ReadEach<T>(object[]? entries, Func<object, T?> read) where T : class
     {
         List<T> rows = [];
         foreach (var entry in entries ?? [])
         {
-            try
-            {
-                rows.Add(read(entry));
-            }
-            catch (Exception error)
-            {
-                DLog.Logger.Error($"A record entry was skipped: {error.Message}");
-            }
+            if (read(entry) is { } row)
+                rows.Add(row);
+            else
+                DLog.Logger.Warn("A record entry that is not one was skipped.");
         }
         return rows;
     }

@@ -39,17 +39,31 @@ public static class VideoData
 
     static Recording Last => State.Recording ?? throw new InvalidOperationException("No recording has been shown.");
 
-    /// <summary>Opens the table and starts a recording. A damaged one throws before anything has changed.</summary>
+    /// <summary>Whether the recording fits a desk: its seats, scores, hands and steps have the shapes a replay needs.</summary>
+    public static bool Fits(LMsgS2CVideo video, LMsgS2CGameOver result)
+    {
+        try
+        {
+            Read(video, result);
+            return true;
+        }
+        catch (Exception error) when (DataUtils.IsWrongShape(error))
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Opens the table and starts a recording. One that does not fit a desk throws before anything changes.</summary>
     public static void InitData(LMsgS2CVideo cVideo, LMsgS2CGameOver gameOver, IntoType inType)
     {
-        int[][][] hands = [cVideo.m_card0, cVideo.m_card1, cVideo.m_card2, cVideo.m_card3];
-        Check(cVideo, gameOver, hands);
-        var steps = DataUtils.VideoOperArr(cVideo.m_oper ?? throw new FormatException("The steps are missing."));
+        var (hands, steps) = Read(cVideo, gameOver);
+        var seats = cVideo.m_userid.Length;
+        if (!(cVideo.m_nike?.Length >= seats && cVideo.m_imageUrl?.Length >= seats))
+            DLog.Logger.Warn("A seat of the recording has no name or no picture.");
         if (IsLoaded)
             LeaveReplay();
 
         ClearVideoData();
-        var seats = cVideo.m_userid.Length;
         State.IsWatched = inType is IntoType.PlayWatch or IntoType.GoOnPlayWatch;
         State.Recording = new(cVideo, gameOver, [.. Enumerable.Range(0, seats).Select(seat => cVideo.m_score[seat] + gameOver.m_score[seat])]);
         (State.PeopleNum, State.IsPoker) = (seats, Game.IsPokerTable(cVideo.m_state));
@@ -100,8 +114,10 @@ public static class VideoData
         WindowManager.ReturnUiScene();
     }
 
-    static void Check(LMsgS2CVideo video, LMsgS2CGameOver result, int[][][] hands)
+    /// <returns>The starting hands of the four places, of which the seats' come first, and the steps.</returns>
+    static (int[][][] Hands, VideoOper[] Steps) Read(LMsgS2CVideo video, LMsgS2CGameOver result)
     {
+        int[][][] hands = [video.m_card0, video.m_card1, video.m_card2, video.m_card3];
         var seats = video.m_userid?.Length ?? 0;
         if (seats == 0 || seats > hands.Length)
             throw new FormatException($"A desk cannot have {seats} seats.");
@@ -109,8 +125,7 @@ public static class VideoData
             throw new FormatException("A seat has no score.");
         if (hands.Take(seats).Any(hand => hand is null || hand.Any(card => card is not [_, _, ..])))
             throw new FormatException("A starting hand is damaged.");
-        if (!(video.m_nike?.Length >= seats && video.m_imageUrl?.Length >= seats))
-            DLog.Logger.Warn("A seat of the recording has no name or no picture.");
+        return (hands, DataUtils.VideoOperArr(video.m_oper ?? throw new FormatException("The steps are missing.")));
     }
 
     sealed record Recording(LMsgS2CVideo Video, LMsgS2CGameOver Result, int[] ResultScores);

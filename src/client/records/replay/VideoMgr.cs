@@ -27,7 +27,12 @@ public sealed class VideoMgr : Singleton<VideoMgr>
 
     public IEnumerable<VBaseUser> GetAllVideoUser() => mUsers.Values;
 
-    public void UpdateVideUser(VBaseUser user) => mUsers[user.Pos] = user;
+    /// <summary>Puts a restored seat back in its place. A seat that the replay does not have is left out.</summary>
+    public void UpdateVideUser(VBaseUser user)
+    {
+        if (mUsers.ContainsKey(user.Pos))
+            mUsers[user.Pos] = user;
+    }
 }
 
 /// <summary>One seat of a replay. Tiles and cards are pairs.</summary>

@@ -10,6 +10,8 @@ public sealed class ResultLayerView : ResultPodium
     public readonly Button Return = Kit.PrimaryButton("btn_return", "连开总分").Hidden();
     public readonly Row Group;
 
+    const int NameWidth = 210;
+
     public ResultLayerView()
     {
         Group = new Row(Buttons.Gap) { Share, Again }.Named("btnGroup");
@@ -28,6 +30,7 @@ public sealed class ResultLayerView : ResultPodium
     // Only the own head is blue when it has no picture.
     static Standing StandingOf(RoundInfo.ResultUser user, int ownId) =>
         new Standing(user.userName, user.userId, user.headUrl, user.score, user.isBest, isLv: user.userId != ownId)
+        .With(standing => StrUtils.CutUiText(standing.NameText, NameWidth, 4))
         .Count("ziMo", "自摸次数", user.ziMo)
         .Count("jiePao", "接炮次数", user.jiePao)
         .Count("dianPao", "点炮次数", user.dianPao)
@@ -48,8 +51,8 @@ public sealed class ResultLayer : PanelBase<ResultLayerView>
         View.Show(room, desk.TeamName, UserMgr.user.userId);
         View.GoOn.Visible = goesOn && !VideoData.IsVideoWatched;
         View.Group.Visible = !goesOn && !VideoData.IsVideoWatched;
-        // A spectator is not bound to the series, and has no other way out.
-        View.Leave.Visible = !goesOn;
+        // While sets remain the players go on to the next; a spectator is not bound to them, and has no other way out.
+        View.Leave.Visible = desk.CurBaShu >= desk.MaxBaShu || VideoData.IsVideoWatched;
         View.Share.Visible = WexinInterface.IsWXAppInstalled();
     }
 
@@ -83,7 +86,6 @@ public sealed class ResultLayer : PanelBase<ResultLayerView>
     void CloseBtn()
     {
         Close();
-        WindowManager.PopWindowByTag(RecordUtils.ResultContinutLayerTag);
         RecordUtils.ResultExit();
     }
 

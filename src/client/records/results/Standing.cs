@@ -21,6 +21,7 @@ public sealed class Standing : Node
     { Bleed = 6 };
 
     public readonly Label Total, OwnerMark = Kit.Tag("房主", Theme.Amber).Named("managerTag").Hidden();
+    public readonly Label NameText;
 
     readonly Column counts = new(0, Align.Center);
 
@@ -28,23 +29,27 @@ public sealed class Standing : Node
     {
         (UserId, IsBest, Background) = (userId, isBest, isBest ? Winning : Plain);
         Total = RecordUI.Score(score, 52).CenterText();
-        var who = new Column(2, align: Align.Start)
+        var who = new Column(4, align: Align.Start)
         {
-            Kit.Text(name ?? "", Theme.OnDark.Bold).Named("name"),
             Kit.Text($"ID:{userId}", Theme.SmallOnDark.In(Theme.GoldLight)).Named("userId"),
             OwnerMark,
         };
+        // The name has the header's whole width, room for 210 pixels of it.
+        NameText = Kit.Text(name ?? "", Theme.OnDark.Bold).Named("name");
         this.Sized(268, 424).Add(new Column
         {
-            new Row(12) { new Avatar(80).Show(headUrl, isLv), who.Growing() }.Padded(new Edges(18, 10, 10, 0))
-                .High(HeaderHeight),
+            new Column(4, align: Align.Start)
+            {
+                NameText,
+                new Row(12) { new Avatar(62).Show(headUrl, isLv), who.Growing() },
+            }.Padded(new Edges(16, 16, 10, 0)).High(HeaderHeight),
             counts.Padded(26, 0).Growing(),
             new Row(4) { Kit.Text("总分", Theme.Heading), Total.Growing() }.Padded(new Edges(26, 0, 14, 8)).High(92),
         }.Filling());
         if (!isBest)
             return;
         Add(new Node("kuang").Backed(Aura).Filling());
-        Add(new Sprite(Laurel).Named("winTag").Docked(Align.Center, Align.Start, 0, -28));
+        Add(new Sprite(Laurel).Named("winTag").Docked(Align.Center, Align.Start, 0, -36));
     }
 
     public int UserId { get; }

@@ -11,7 +11,11 @@ public sealed class ScoreRecordProxy : Proxy
     {
         On(new Net2C_146(), answer =>
             WindowManager.PushWindow<ScoreRecordView>(Priority.BaseFunc, window => window.Init(new(answer.m_loginfo))));
-        On("REQ_SCORERECORD", SendMsg145);
+        On("REQ_SCORERECORD", () =>
+        {
+            DLog.Logger.Info("not isnet REQ_SCORERECORD");
+            SendMsg145();
+        });
     }
 
     static void SendMsg145() => Channel.SendHall(new Net2S_145(new()));
@@ -30,7 +34,12 @@ public sealed class ScoreRecordManager(M_146loginfo? history)
 
     public int GetUserCount() => history?.m_userId?.Count(id => id != 0) ?? 0;
 
-    public string GetUserNick(int player) => history?.m_nike?.ElementAtOrDefault(player) ?? "";
+    public IReadOnlyList<string?> GetListUserNick() => history?.m_nike ?? [];
+
+    public string GetUserNick(int player) => GetListUserNick().ElementAtOrDefault(player) ?? "";
+
+    /// <summary>The players' totals in a room; null when the room is missing.</summary>
+    public IReadOnlyList<int>? GetListUserSorceByIndex(int room) => history?.m_log?[room]?.m_score;
 
     public int? GetTotalScore(int room, int player) => At(Room(room).m_score, player);
 

@@ -34,7 +34,7 @@ public sealed class ScoreRecordRow : Node
     public void SetTotalPanel(ScoreRecordManager history, int room, bool isOpen, Action onClick)
     {
         (total.Visible, round.Visible, total.Selected, toggle) = (true, false, isOpen, onClick);
-        (index.Text, roomNumber.Text) = ($"{room + 1}", $"房间号 {history.GetRoomIdByIndex(room)}");
+        (index.Text, roomNumber.Text) = ($"{room + 1}", $"{history.GetRoomIdByIndex(room)}");
         roomTime.Text = history.GetStartTimeByIndex(room);
         // The mark of an unfolded room.
         (arrow.Visible, arrow.Rotation) = (isOpen, 180);
@@ -42,7 +42,9 @@ public sealed class ScoreRecordRow : Node
         for (var player = 0; player < RecordKit.Seats; player++)
         {
             var score = history.GetTotalScore(room, player);
-            names[player].Visible = totals[player].Visible = player < history.GetUserCount();
+            // A player without a nickname is not shown.
+            names[player].Visible = totals[player].Visible =
+                player < history.GetUserCount() && player < history.GetListUserNick().Count;
             names[player].Text = history.GetUserNick(player);
             (totals[player].Text, totals[player].Color) = ($"{score}", score > 0 ? WinWColor : DefeatColor);
         }
@@ -52,8 +54,10 @@ public sealed class ScoreRecordRow : Node
     {
         (total.Visible, round.Visible, roundIndex.Text) = (false, true, $"第{number + 1}局");
         round.Background = number % 2 == 0 ? Skins.Well : Skins.Flat(0x12B98632, 10);
+        // A player without a total in the room is not shown.
+        var players = Math.Min(history.GetUserCount(), history.GetListUserSorceByIndex(room)?.Count ?? 0);
         foreach (var (player, score) in scores.Index())
-            (score.Text, score.Visible) = ($"{history.GetRoundScore(room, player, number)}", player < history.GetUserCount());
+            (score.Text, score.Visible) = ($"{history.GetRoundScore(room, player, number)}", player < players);
     }
 
     static Row Across(Label[] columns) => new Row(Theme.SmallGap).With(row => row.AddRange(columns));

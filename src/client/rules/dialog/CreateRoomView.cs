@@ -41,7 +41,15 @@ public sealed class PlayList : ScrollPane
 {
     public const float TabWidth = 210;
 
-    public PlayList() : base("playList", new Column(10)) => this.Padded(new Edges(0, 0, 10, 0)).Wide(TabWidth + 10);
+    readonly SKColor? selectedText, otherText;
+
+    /// <param name="selectedText">The chosen play's label colour, where the window names its own.</param>
+    /// <param name="otherText">The other plays' label colour.</param>
+    public PlayList(SKColor? selectedText = null, SKColor? otherText = null) : base("playList", new Column(10))
+    {
+        (this.selectedText, this.otherText) = (selectedText, otherText);
+        this.Padded(new Edges(0, 0, 10, 0)).Wide(TabWidth + 10);
+    }
 
     /// <summary>The player chose another play.</summary>
     public event Action<Game.PlayType>? Chosen;
@@ -52,7 +60,8 @@ public sealed class PlayList : ScrollPane
         var tabs = new ToggleGroup();
         foreach (var play in plays)
         {
-            var tab = Content.Add(tabs.Add(Kit.Tab($"play{(int)play}", TableCfg.NameOf((int)play)).High(58)));
+            var title = TableCfg.NameOf((int)play);
+            var tab = Content.Add(tabs.Add(Kit.Tab($"play{(int)play}", title, selectedText, otherText).High(58)));
             tab.Selected = play == chosen;
             tab.Changed += _ => Chosen?.Invoke(play);
         }

@@ -2,7 +2,10 @@ namespace Velmorra.Client.Rules;
 
 public sealed class PlayTypeHelpView : Dialog
 {
-    public readonly PlayList Plays = new();
+    /// <summary>The chosen play's label colour; the others are white.</summary>
+    public static readonly SKColor SelColor = new(132, 85, 69);
+
+    public readonly PlayList Plays = new(SelColor, SKColors.White);
     public readonly Label Text = Kit.Text("", Theme.Prose with { Size = 22 }).Named("contentTxt");
     public readonly ScrollPane Document;
 

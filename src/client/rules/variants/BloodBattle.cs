@@ -39,10 +39,9 @@ public sealed class XueZhanHuanSanZhang : PlayTypeRegulation
         Kinds[ZiMoJiaFan] = Kinds[DianGuangHuaZiMo] = Game.ToggleType.ToggleOptional;
     }
 
-    // The check boxes of this panel stand alone; only its single choices follow the rules.
+    // Every option of this panel stands alone: a tap flips the tapped option and nothing else.
     protected override void UpdateTogglesState(PanelOption tapped)
     {
-        if (tapped.Kind == Game.ToggleType.ToggleMutex) base.UpdateTogglesState(tapped);
     }
 }
 
@@ -87,7 +86,7 @@ public sealed class HuanLeXueZhan : PlayTypeRegulation
     {
         Items =
         [
-            .. MahjongRounds, .. TwoToFourFan, Huan3Zhang, HuJiaoZhuanYi, Blank, ZiMoBuJiaBei, ZiMoJiaDi, ZiMoJiaFan, Blank,
+            .. MahjongRounds, .. TwoToFourFan, Huan3Zhang, HuJiaoZhuanYi, ZiMoBuJiaBei, ZiMoJiaDi, ZiMoJiaFan, Blank,
             DianGuangHuaZiMo, DianGuangHuaDianPao, FangNiuBiXuGuoZhuangHu, JieSanXuSuoYouRenTongYi, HuanPaiTiShi, DaiYaoJiux4,
             DuanYaoJiux2, JiangDuix8, MengQingx2, TianDiHux32, HaiDiLaoYuex2, .. Functions, .. Trustee,
         ];

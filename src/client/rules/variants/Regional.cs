@@ -132,7 +132,7 @@ public sealed class NanChongMaJiang : PlayTypeRegulation
     {
         Items =
         [
-            .. MahjongRounds, BuPiao, SuiJiPiao, GuDingPiao, Blank, .. RandomAmounts, .. FixedAmounts, BaiPai, TingPanTiShi,
+            .. MahjongRounds, BuPiao, SuiJiPiao, GuDingPiao, .. RandomAmounts, .. FixedAmounts, BaiPai, TingPanTiShi,
             JieSanXuSuoYouRenTongYi, .. Functions,
         ];
         Defaults = [Round8, BuPiao, SJPiao3, GDPiao1, JieSanXuSuoYouRenTongYi];

@@ -37,7 +37,5 @@ public abstract class ChoicePanel : Space
             button.Visible = buttons.Contains(button);
         Reopen();
         Visible = true;
-        allBtns.Alpha = 0;
-        allBtns.FadeTo(1, 0.15f);
     }
 }

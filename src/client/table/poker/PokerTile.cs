@@ -7,12 +7,13 @@ public sealed class PokerTile : Sprite
 {
     /// <summary>A card's height at full scale, on the screen.</summary>
     const float FullHeight = 204;
-    const float Lift = 0.2f, LiftSeconds = 0.09f;
+    const float Lift = 0.2f;
 
     static readonly SKColor grayColor = new(153, 153, 153);
 
     readonly ICollection<int> laizis;
     readonly Node markLaizi = WildMark();
+    Tween? arrival;
 
     /// <param name="laizis">The wild ranks of the hand, which may yet grow.</param>
     public PokerTile(int pokervalue, ICollection<int> laizis)
@@ -66,23 +67,25 @@ public sealed class PokerTile : Sprite
 
     public Vector2 GetSizeWithPixel() => Size * Scale.X;
 
-    /// <summary>
-    /// Gives it a new resting place, and moves it there at once or in the time given. It is no longer selected.
-    /// </summary>
-    public void Lay(Vector2 rest, float seconds = 0)
+    /// <summary>Gives it a new resting place and puts it there at once. It is no longer selected.</summary>
+    public void Lay(Vector2 rest)
     {
         (Rest, isSelected) = (rest, false);
-        if (seconds > 0)
-            this.MoveTo(rest, seconds);
-        else
-            Position = rest;
+        Place(rest);
+    }
+
+    /// <summary>Puts it here now, ending any move on its way.</summary>
+    void Place(Vector2 position)
+    {
+        arrival?.Cancel();
+        Position = position;
     }
 
     /// <summary>Lets it glide to its resting place from elsewhere.</summary>
     public void ArriveFrom(Vector2 start, float seconds, float delay = 0)
     {
         (Position, Alpha) = (start, 0);
-        this.MoveTo(Rest, seconds).Delayed(delay);
+        arrival = this.MoveTo(Rest, seconds).Delayed(delay);
         this.FadeTo(1, 0.08f).Delayed(delay);
     }
 
@@ -107,20 +110,20 @@ public sealed class PokerTile : Sprite
     /// <summary>Ends a slide: a card that it covered changes its selection.</summary>
     public void UpdatePokerSelectState()
     {
+        Tint = SKColors.White;
         if (!isTemperarySel)
             return;
-        SetPokerTouching(false);
         SetPokerSelected(!isSelected);
         EventManager.DispatchEvent(Audio.Effect_poker_select);
+        isTemperarySel = false;
     }
 
+    /// <summary>Raises it above its resting place, or lowers it there, at once.</summary>
     public void SetPokerSelected(bool isSel)
     {
         Tint = SKColors.White;
-        if (isSelected == isSel)
-            return;
         isSelected = isSel;
-        this.MoveTo(Rest with { Y = Rest.Y + (isSel ? Lift : 0) }, LiftSeconds);
+        Place(Rest with { Y = Rest.Y + (isSel ? Lift : 0) });
     }
 
     public bool IsPokerSelected() => isSelected;

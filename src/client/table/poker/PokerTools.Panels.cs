@@ -1,13 +1,14 @@
 namespace Velmorra.Client.Table.Poker;
 
-// The two button panels. Each is made on first use and stays up after a click until the server has answered.
+// The two button panels. Each is made on first use and stays up after a click until the server has answered. The play
+// panel lies just above the heads, and the bidding panel above all that the table's canvas held when it was made.
 public sealed partial class PokerTools
 {
     OperateOut? operateOutPanel;
     OperateQiangdizhu? operateQiangdizhu;
 
     public void ShowOperateOutPanel(LMsgS2COutCardPoker msg) =>
-        (operateOutPanel ??= uitableCanvas.Insert(0, new OperateOut())).UpdateState(msg);
+        (operateOutPanel ??= uitableCanvas.Insert(1, new OperateOut())).UpdateState(msg);
 
     public void HiddenOperateOutPanel() => operateOutPanel?.Visible = false;
 
@@ -32,7 +33,7 @@ public sealed partial class PokerTools
 
     public void DestoryOperateQiangdizhuPanel() => Discard(ref operateQiangdizhu);
 
-    OperateQiangdizhu CreateOperateQiangdizhuPanel() => operateQiangdizhu ??= uitableCanvas.Insert(0, new OperateQiangdizhu());
+    OperateQiangdizhu CreateOperateQiangdizhuPanel() => operateQiangdizhu ??= uitableCanvas.Add(new OperateQiangdizhu());
 
     static void Discard<T>(ref T? node) where T : Node
     {

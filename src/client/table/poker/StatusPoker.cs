@@ -7,18 +7,28 @@ public sealed class StatusPoker : StatusSection
 {
     const int MostBottomCards = 4;
 
+    /// <summary>Room for four slots 39 apart.</summary>
+    const float SlotsWidth = 3 * 39 + 40;
+
     /// <summary>By <see cref="Game.DiPaiPaiXing"/>.</summary>
     static readonly string[] Patterns = ["", "对子×2", "顺子×2", "同花×2", "同花顺×3", "三条×3", "单王×2", "双王×3"];
 
+    /// <summary>A bottom card is a hand card at 0.23 of its size.</summary>
+    static readonly Vector2 CardSize = PokerDesk.pokerSize * Space.WorldUnit * 0.23f;
+
     readonly Sprite[] cards =
-        [.. Enumerable.Range(0, MostBottomCards).Select(i => new Sprite(Cards.SmallBack).Named($"Image_card{i}").Sized(45, 60))];
+    [
+        .. Enumerable.Range(0, MostBottomCards)
+            .Select(i => new Sprite(Cards.SmallBack).Named($"Image_card{i}").Sized(CardSize.X, CardSize.Y)),
+    ];
     readonly Label difen = Figure("Text_difen"), mul = Figure("Text_mul");
     readonly Label dipaiType = Badge("Image_dipaiType", Theme.Vermilion), qiangNum = Badge("Image_qiangNum", Theme.Blue);
     readonly Row panel = new Row(18).Named("Image_Di").Padded(16, 5).Backed(Skins.Flat(0x80081A36, Theme.Radius));
 
     public StatusPoker()
     {
-        var bottom = new Row(4).With(row => row.AddRange(cards));
+        // The slots' centres lie at fixed steps from the middle of their strip.
+        var bottom = new Node().Sized(SlotsWidth, CardSize.Y).With(strip => strip.AddRange(cards));
         panel.AddRange([bottom, dipaiType, qiangNum, Captioned("底分", difen), Captioned("倍数", mul)]);
         Add(panel.At(0, 286).Hidden());
         PlayName.Y = 166;
@@ -32,16 +42,25 @@ public sealed class StatusPoker : StatusSection
         var info = TableMem.PokerCardsInfo;
         panel.Visible = !Game.IsPaoDeKuaiTable(TableMem.Desk.State);
         (difen.Text, mul.Text) = ($"{info.diFen}", $"{info.mulValue}");
-        var slots = PokerTools.IsSiChuanDouDiZhu ? MostBottomCards : MostBottomCards - 1;
+        var isSiChuan = PokerTools.IsSiChuanDouDiZhu;
         foreach (var (i, card) in cards.Index())
         {
-            var value = info.dipais.Skip(i).FirstOrDefault(PokerCardsInfo.FaceDown);
-            card.Picture = value == PokerCardsInfo.FaceDown ? Cards.SmallBack : Cards.Small(value);
-            card.Visible = i < slots;
+            card.CenteredAt(SlotsWidth / 2 + (isSiChuan ? 39 * i - 59 : 42 * i - 41), CardSize.Y / 2);
+            card.Visible = isSiChuan || i < MostBottomCards - 1;
         }
+        // A slot without an entry keeps what it showed.
+        foreach (var (card, value) in cards.Zip(info.dipais))
+            card.Picture = value == PokerCardsInfo.FaceDown ? Cards.SmallBack : Cards.Small(value);
         (dipaiType.Text, qiangNum.Text) = (DiPaiPaixingText(info.dipaiPaiXing), $"抢{info.qiangdizhuNum}次");
         dipaiType.Visible = dipaiType.Text != "" && info.dipais.Any(value => value != PokerCardsInfo.FaceDown);
         qiangNum.Visible = info.qiangdizhuNum > 0 && (info.dipais is [] || info.dipais.Contains(PokerCardsInfo.FaceDown));
+    }
+
+    /// <summary>The play's name, where the play is known; otherwise the name stays as it was.</summary>
+    public override void RefreshRoundInfo()
+    {
+        if (TableCfg.TableName.TryGetValue(TableMem.Desk.State, out var name))
+            PlayName.Text = name;
     }
 
     public override void StopTick() => PokerDesk.pokerDesk?.HideClock();

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
 
@@ -19,6 +20,25 @@ public class PokerCardTests
         using var player = new Player();
         Assert.Equal("Textures/Poker/PokerCards/dp_" + face, PokerTools.GetPokerTexturePath(value));
         Assert.Equal(order, new PokerTile(value, []).cmpValue);
+    }
+
+    [Fact]
+    public void A_card_rises_and_falls_at_once_and_a_slide_end_whitens_even_an_untouched_card()
+    {
+        using var player = new Player();
+        var card = new PokerTile(0, []);
+        card.Lay(new(1, -2));
+        card.SetPokerSelected(true);
+        Assert.Equal((new Vector2(1, -1.8f), true), (card.Position, card.IsPokerSelected()));
+        card.SetPokerSelected(false);
+        Assert.Equal((new Vector2(1, -2), false), (card.Position, card.IsPokerSelected()));
+
+        card.Tint = SKColors.Gray;
+        card.UpdatePokerSelectState();
+        Assert.Equal((SKColors.White, false), (card.Tint, card.IsPokerSelected()));
+        card.SetPokerTouching(true);
+        card.UpdatePokerSelectState();
+        Assert.Equal((SKColors.White, false, true), (card.Tint, card.isTemperarySel, card.IsPokerSelected()));
     }
 
     [Theory]
