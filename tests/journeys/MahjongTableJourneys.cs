@@ -88,14 +88,18 @@ public class MahjongTableJourneys
     {
         int[] gangs = [OperateData.DecisionType.BRIGHT_BAR, OperateData.DecisionType.DARK_BAR,
             OperateData.DecisionType.BRIGHT_BU, OperateData.DecisionType.DARK_BU];
-        Assert.Equal([Effects.Gang], gangs.Select(OperateData.ThinkImg).Distinct());
+        Assert.Equal([ResUtils.img_gang], gangs.Select(OperateData.ThinkImg).Distinct());
+        // The pictures are told apart as their names are.
+        var results = Enumerable.Range(-1, 2002).Select(OperateData.ThinkImg).OfType<string>().Distinct().ToList();
+        Assert.Equal(8, results.Count);
+        Assert.Equal(results.Count, results.Select(Pictures.Find).OfType<Picture>().Distinct().Count());
 
         using var player = Dealt(101, []);
         var own = TableMem.Desk.MyPos;
         player.Do(() => OperateInfo.ThinkResult(OperateData.DecisionType.DARK_BAR, (own + 1) % 4)).Wait(0.5f)
             .Do(() => OperateInfo.ThinkResult(OperateData.DecisionType.PUNG, (own + 3) % 4));
-        var peng = player.Find<EffectNode>("OperateTag");
-        Assert.Equal((Effects.Peng, new Vector2(-225, 25)), (peng.Effect, peng.Position));
+        var peng = player.Find<Sprite>("OperateTag");
+        Assert.Equal((ResUtils.img_peng, new Vector2(-225, 25), Vector2.One, 1f), (peng.Url, peng.Position, peng.Scale, peng.Alpha));
         Assert.True(player.Wait(0.45f).Has("OperateTag"));
         Assert.False(player.Wait(0.1f).Has("OperateTag"));
     }

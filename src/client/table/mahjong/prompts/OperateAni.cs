@@ -24,12 +24,12 @@ public sealed class OperateAni() : Space("Node_OperAni", 1)
     public void OperateResult(DeckPos side, int operType)
     {
         HideOperate();
-        if (OperateData.ThinkImg(operType) is not { } effect)
+        if (OperateData.ThinkImg(operType) is not { Length: > 0 } path)
         {
             DLog.Logger.Error($"报错OperateResult {operType}");
             return;
         }
-        this.Play(effect, OPERATE_TAG).Ordered(1).Position = _dictPos[(int)side];
+        Add(new Sprite { Name = OPERATE_TAG, Url = path, Position = _dictPos[(int)side] }).Ordered(1);
         this.After(ResultSeconds, HideOperate);
     }
 
