@@ -245,7 +245,8 @@ public class MahjongTableJourneys
         var right = (TableMem.Desk.MyPos + 1) % 4;
         player.Receives(140, new LMsgS2CTangCardRet { m_pos = right, m_cardValue = Tiles("456m"), m_outCard = Tiles("9s")[0] });
         Assert.Equal(3, Cards.tangCardsDict[DeckPos.Right].Count);
-        Assert.All(Cards.tangCardsDict[DeckPos.Right], tile => Assert.Equal((tile.oriPos, 1f), (tile.Position, tile.Alpha)));
+        Assert.All(Cards.tangCardsDict[DeckPos.Right].Concat(Cards.handCardsDict[DeckPos.Right]),
+            tile => Assert.Equal((tile.oriPos, 1f), (tile.Position, tile.Alpha)));
     }
 
     [Fact]

@@ -183,6 +183,9 @@ public sealed partial class MahjongDeck
         }
         ShowCurrentOutCard(side, discard, OwnShowDelay);
         deckTools.UpdateTangCardsInfo(side, laid);
+        // Another seat's hand is dealt afresh behind the laid-down tiles.
+        if (side != DeckPos.Down)
+            DeckTools.ClearHandCardsByPos(side);
         Regroup(side);
         UpdateOutedCardsInfo(side, discard);
         Call(TI, tang.m_pos);
