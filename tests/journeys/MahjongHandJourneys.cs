@@ -220,7 +220,7 @@ public class MahjongHandJourneys
 
         player.Click("okBtn").BotMoves(2).BotMoves(3).Sees("+2");
         Assert.Equal(["Textures/Desk/img_1hu", "Textures/Desk/img_2qi"],
-            new[] { "UpHuTag", "LeftHuTag" }.Select(tag => player.Find<Sprite>(tag + "/word").Url));
+            new[] { "UpHuTag", "LeftHuTag" }.Select(tag => player.Find<Sprite>(tag).Url));
     }
 
     [Fact]

@@ -88,16 +88,36 @@ public class MahjongTableJourneys
     {
         int[] gangs = [OperateData.DecisionType.BRIGHT_BAR, OperateData.DecisionType.DARK_BAR,
             OperateData.DecisionType.BRIGHT_BU, OperateData.DecisionType.DARK_BU];
-        Assert.Equal([Effects.Gang], gangs.Select(OperateData.ThinkImg).Distinct());
+        Assert.Equal([ResUtils.img_gang], gangs.Select(OperateData.ThinkImg).Distinct());
+        // The pictures are told apart as their names are.
+        var results = Enumerable.Range(-1, 2002).Select(OperateData.ThinkImg).OfType<string>().Distinct().ToList();
+        Assert.Equal(8, results.Count);
+        Assert.Equal(results.Count, results.Select(Pictures.Find).OfType<Picture>().Distinct().Count());
 
         using var player = Dealt(101, []);
         var own = TableMem.Desk.MyPos;
         player.Do(() => OperateInfo.ThinkResult(OperateData.DecisionType.DARK_BAR, (own + 1) % 4)).Wait(0.5f)
             .Do(() => OperateInfo.ThinkResult(OperateData.DecisionType.PUNG, (own + 3) % 4));
-        var peng = player.Find<EffectNode>("OperateTag");
-        Assert.Equal((Effects.Peng, new Vector2(-225, 25)), (peng.Effect, peng.Position));
+        var peng = player.Find<Sprite>("OperateTag");
+        Assert.Equal((ResUtils.img_peng, new Vector2(-225, 25), Vector2.One, 1f), (peng.Url, peng.Position, peng.Scale, peng.Alpha));
         Assert.True(player.Wait(0.45f).Has("OperateTag"));
         Assert.False(player.Wait(0.1f).Has("OperateTag"));
+    }
+
+    // A winner's place in the round is set beside it, as large as its picture, once the call before it is over.
+    [Fact]
+    public void A_winners_place_is_set_in_its_place_when_its_call_is_over()
+    {
+        using var player = Dealt(101, []);
+        player.Do(() => OperateInfo.ThinkResult(OperateData.DecisionType.DIANGANGPAO, (TableMem.Desk.MyPos + 2) % 4)).Wait(0.95f);
+        var tag = player.Find<Sprite>("UpHuTag");
+        Assert.Equal(new Vector2(1000, 3000), tag.Position);
+
+        player.Wait(0.1f);
+        Assert.Equal((ResUtils.img_1qi, new Vector2(0, 105), Vector2.One, 1f, (Picture?)null),
+            (tag.Url, tag.Position, tag.Scale, tag.Alpha, tag.Background));
+        Assert.Equal(new Vector2(tag.Picture!.Size.Width, tag.Picture.Size.Height), tag.Size);
+        Assert.Empty(player.Read(() => tag.Children.ToList()));
     }
 
     // In play 138 a score change floats up from the seat's discards.
@@ -186,6 +206,47 @@ public class MahjongTableJourneys
         player.Receives(35, snapshot);
         Assert.Equal(before, player.Shown<CardTile>().Select(tile => tile.Face));
         Assert.Contains(player.Log, line => line.Contains("Hall_Net2C_35 skipped: seat 2 lacks"));
+    }
+
+    // A round where nobody has won may leave the won tiles out altogether.
+    [Fact]
+    public void A_snapshot_without_won_tiles_is_laid_out_whole()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 1, discards: 2, wins: 0);
+        snapshot.m_winCard = null!;
+        using var player = Dealt(101, []).Receives(35, snapshot);
+
+        Assert.DoesNotContain(player.Log, line => line.Contains("Hall_Net2C_35") && line.Contains("skipped"));
+        Assert.Equal((8, 4), (Cards.outCardsDict.All.Count(), Cards.pilesDict.All.Count()));
+        Assert.Equal(11, Cards.handCardsDict[DeckPos.Down].Count);
+        Assert.Empty(Cards.huCardsDict.All);
+    }
+
+    // Won and laid-down tiles are set in their places at once and unframed; the opposite seat with nothing standing puts its
+    // won tile 0.4 on from its last laid-down tile, or in the middle.
+    [Theory]
+    [InlineData("")]
+    [InlineData("123p 77s")]
+    public void Won_and_laid_down_tiles_are_set_at_once_where_they_belong(string tang)
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 1, wins: 1);
+        using var player = Dealt(101, []);
+        var up = (TableMem.Desk.MyPos + 2) % 4;
+        snapshot.m_CardCount[up] = 0;
+        snapshot.OfSeat("m_tCard", up) = Tiles(tang);
+        player.Receives(35, snapshot);
+
+        var won = Cards.huCardsDict[DeckPos.Up].Single();
+        var laid = Cards.tangCardsDict[DeckPos.Up];
+        Assert.Equal(laid.Count > 0 ? laid[^1].oriPos.X - 0.4f : 0, won.oriPos.X, 3);
+        Assert.All(Cards.huCardsDict.All, tile => Assert.Equal((tile.oriPos, 1f, (Picture?)null),
+            (tile.Position, tile.Alpha, tile.Background)));
+
+        var right = (TableMem.Desk.MyPos + 1) % 4;
+        player.Receives(140, new LMsgS2CTangCardRet { m_pos = right, m_cardValue = Tiles("456m"), m_outCard = Tiles("9s")[0] });
+        Assert.Equal(3, Cards.tangCardsDict[DeckPos.Right].Count);
+        Assert.All(Cards.tangCardsDict[DeckPos.Right].Concat(Cards.handCardsDict[DeckPos.Right]),
+            tile => Assert.Equal((tile.oriPos, 1f), (tile.Position, tile.Alpha)));
     }
 
     [Fact]

@@ -34,10 +34,15 @@ public static partial class Pictures
             Array.ForEach(words, word => list[word.Path] = () => Lettering.Word(word.Text, size, finish));
 
         Words(58, Finish.Gold, ("ui://FriendHall/img_logo", "Velmorra"), ("ui://FriendHall/img_logo_tovrel", "Velmorra"));
-        Words(72, Finish.Jade, (ResUtils.img_chi, "吃"), (ResUtils.img_peng, "碰"));
-        Words(72, Finish.Gold, (ResUtils.img_gang, "杠"), (ResUtils.img_zimo, "自摸"), (ResUtils.img_hmp, "买牌"));
-        Words(72, Finish.Ice, (ResUtils.img_dianpao, "点炮"), (ResUtils.img_hhb, "报叫"), (ResUtils.img_tiao, "挑"));
-        Words(72, Finish.Fire, (ResUtils.img_hu, "胡"));
+        (string, Picture)[] results =
+        [
+            (ResUtils.img_chi, Effects.ChiStill), (ResUtils.img_peng, Effects.PengStill), (ResUtils.img_gang, Effects.GangStill),
+            (ResUtils.img_hu, Effects.HuStill), (ResUtils.img_zimo, Effects.ZiMoStill), (ResUtils.img_hmp, Effects.MaiPaiStill),
+            (ResUtils.img_hhb, Effects.BaoJiaoStill), (ResUtils.img_tiao, Effects.TiaoStill),
+        ];
+        foreach (var (path, still) in results)
+            list[path] = () => still;
+        Words(72, Finish.Ice, (ResUtils.img_dianpao, "点炮"));
         Words(48, Finish.Fire, (ResUtils.img_1qi, "1胡"), (ResUtils.img_2qi, "2胡"), (ResUtils.img_3qi, "3胡"));
         Words(48, Finish.Gold, (ResUtils.img_1mo, "1自摸"), (ResUtils.img_2mo, "2自摸"), (ResUtils.img_3mo, "3自摸"));
         Words(34, Finish.Fire, (ResUtils.huOrder1, "1胡"), (ResUtils.huOrder2, "2胡"), (ResUtils.huOrder3, "3胡"));

@@ -11,8 +11,18 @@ public static partial class Effects
     public static Effect Tiao { get; } = Call("挑", Finish.Ice, CoolCallGlow);
     public static Effect MaiPai { get; } = Call("买牌", Finish.Gold, WarmCallGlow);
     public static Effect BaoJiao { get; } = Call("报叫", Finish.Ice, CoolCallGlow);
-    public static Effect Hu { get; } = Win(Lettering.Word("胡", 136, Finish.Fire));
-    public static Effect ZiMo { get; } = Win(Lettering.Word("自摸", 112, Finish.Gold));
+    public static Effect Hu { get; } = Win(HuWord);
+    public static Effect ZiMo { get; } = Win(ZiMoWord);
+
+    // The same calls held still as they stand once they have landed: what a seat's decision shows.
+    public static Picture PengStill { get; } = CallStill("碰", Finish.Jade, CoolCallGlow);
+    public static Picture ChiStill { get; } = CallStill("吃", Finish.Jade, CoolCallGlow);
+    public static Picture GangStill { get; } = CallStill("杠", Finish.Gold, WarmCallGlow);
+    public static Picture TiaoStill { get; } = CallStill("挑", Finish.Ice, CoolCallGlow);
+    public static Picture MaiPaiStill { get; } = CallStill("买牌", Finish.Gold, WarmCallGlow);
+    public static Picture BaoJiaoStill { get; } = CallStill("报叫", Finish.Ice, CoolCallGlow);
+    public static Picture HuStill { get; } = WinStill(HuWord);
+    public static Picture ZiMoStill { get; } = WinStill(ZiMoWord);
 
     public static Effect SwapClockwise { get; } = Swap("顺时针换牌", 1);
     public static Effect SwapAnticlockwise { get; } = Swap("逆时针换牌", -1);
@@ -42,9 +52,40 @@ public static partial class Effects
         }
     });
 
+    static Picture HuWord => Lettering.Word("胡", 136, Finish.Fire);
+
+    static Picture ZiMoWord => Lettering.Word("自摸", 112, Finish.Gold);
+
+    static Picture CallWord(string text, Finish finish) => Lettering.Word(text, text.Length == 1 ? 112 : 88, finish);
+
+    // The glow at the strength it holds while the word stands.
+    static Picture CallStill(string text, Finish finish, Picture glow) => Still(CallWord(text, finish), (glow, 0.75f));
+
+    static Picture WinStill(Picture word) => Still(word, (RedWinGlow, 1), (SlantedSwash, 1));
+
+    // Smaller than the call in flight: a replay's winners are marked with the win's picture, three of them side by side.
+    static Picture Still(Picture word, params (Picture Picture, float Alpha)[] behind)
+    {
+        const float scale = 0.6f;
+        var size = behind.Select(layer => layer.Picture.Size).Append(word.Size)
+            .Aggregate((all, one) => new(Math.Max(all.Width, one.Width), Math.Max(all.Height, one.Height)));
+        return Centred(size.Width * scale, size.Height * scale, canvas =>
+        {
+            canvas.Scale(scale);
+            foreach (var (picture, alpha) in behind)
+            {
+                using var faded = new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) };
+                canvas.SaveLayer(faded);
+                canvas.Stamp(picture, 0, 0);
+                canvas.Restore();
+            }
+            canvas.Stamp(word, 0, 0);
+        });
+    }
+
     static Effect Call(string text, Finish finish, Picture glow)
     {
-        var word = Lettering.Word(text, text.Length == 1 ? 112 : 88, finish);
+        var word = CallWord(text, finish);
         return new(1, stage =>
         {
             stage.Show(glow, alpha: 0.75f * stage.Between(0, 1, 0.4f));

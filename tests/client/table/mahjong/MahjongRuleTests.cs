@@ -94,6 +94,10 @@ public class MahjongRuleTests
             ui.ShowMeDingQue();
             return ui;
         });
+        // The buttons stand at once, and alone.
+        var own = player.Read(() => ui.Matching("MeDingQue").Single());
+        Assert.Equal((true, Vector2.One, 1f), (own.Visible, own.Scale, own.Alpha));
+        Assert.Empty(player.Read(() => ui.Descendants(visibleOnly: true).OfType<Label>().ToList()));
         player.Wait(0.2f);
 
         var (pulses, marks) = player.Read(() =>

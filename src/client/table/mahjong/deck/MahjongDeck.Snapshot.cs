@@ -82,7 +82,7 @@ public sealed partial class MahjongDeck
 
         var won = TableType.IsXueLiuMj(Desk.State)
             ? snapshot.OfSeat("m_hCard", seat)
-            : [.. snapshot.m_winCard.Skip(seat).Take(1)];
+            : [.. (snapshot.m_winCard ?? []).Skip(seat).Take(1)];
         foreach (var face in Mj.List(won).Where(face => face.Exists))
             Win(side, face, fromHand: false);
     }

@@ -183,7 +183,9 @@ public sealed partial class MahjongDeck
         }
         ShowCurrentOutCard(side, discard, OwnShowDelay);
         deckTools.UpdateTangCardsInfo(side, laid);
-        Cards.tangCardsDict[side].ForEach(tile => tile.Land());
+        // Another seat's hand is dealt afresh behind the laid-down tiles.
+        if (side != DeckPos.Down)
+            DeckTools.ClearHandCardsByPos(side);
         Regroup(side);
         UpdateOutedCardsInfo(side, discard);
         Call(TI, tang.m_pos);
@@ -231,7 +233,7 @@ public sealed partial class MahjongDeck
         if (fromHand)
             DeckTools.Remove(hand, hand.FindLast(tile => tile.Face == face) ?? hand.LastOrDefault());
         if (face.Exists)
-            deckTools.ShowHuCard(side, face).Land();
+            deckTools.ShowHuCard(side, face);
         deckTools.Arrange(side);
         if (side != DeckPos.Down)
             return;

@@ -63,7 +63,7 @@ public sealed class DingQueUI : ChoosingStep
         [(QueType.Wan, "万", 0xFFD2382A), (QueType.Tong, "筒", 0xFF2F6FC4), (QueType.Tiao, "条", 0xFF17935F)];
 
     readonly Dictionary<QueType, Button> _btnDict = [];
-    readonly Column own;
+    readonly Row own;
 
     public DingQueUI() : base("Node_DingQue", "DingQue", "定缺中…")
     {
@@ -71,7 +71,7 @@ public sealed class DingQueUI : ChoosingStep
         Action[] handlers = [WanBtn, TongBtn, TiaoBtn];
         foreach (var ((suit, word, color), handler) in Suits.Zip(handlers))
             _btnDict[suit] = buttons.Add(Kit.PictureButton($"{suit}Btn", Lettering.Medal(word, color)).OnClick(handler));
-        own = Add(Question("MeDingQue", "请选择定缺的花色", buttons));
+        own = Add(buttons.Named("MeDingQue").At(0, -122).Hidden());
     }
 
     public void WanBtn() => SendMsg(QueType.Wan);
@@ -93,8 +93,7 @@ public sealed class DingQueUI : ChoosingStep
     {
         Visible = true;
         var wasShown = own.Visible;
-        if (!wasShown)
-            MahjongPrompts.PopIn(own);
+        own.Visible = true;
         StopPulses();
         __ScaleRecommendType();
         if (!wasShown)

@@ -7,7 +7,9 @@ namespace Velmorra.Client.Table.Mahjong;
 /// </summary>
 public sealed class OperateAni() : Space("Node_OperAni", 1)
 {
-    const float TagDelay = 1, TagHeight = 44, TagMargin = 10;
+    const float TagDelay = 1;
+
+    static readonly Vector2 OutOfSight = new(1000, 3000);
 
     /// <summary>How long a result shows. A later result does not put off the hide that an earlier one set.</summary>
     const float ResultSeconds = 1;
@@ -22,12 +24,12 @@ public sealed class OperateAni() : Space("Node_OperAni", 1)
     public void OperateResult(DeckPos side, int operType)
     {
         HideOperate();
-        if (OperateData.ThinkImg(operType) is not { } effect)
+        if (OperateData.ThinkImg(operType) is not { Length: > 0 } path)
         {
             DLog.Logger.Error($"报错OperateResult {operType}");
             return;
         }
-        this.Play(effect, OPERATE_TAG).Ordered(1).Position = _dictPos[(int)side];
+        Add(new Sprite { Name = OPERATE_TAG, Url = path, Position = _dictPos[(int)side] }).Ordered(1);
         this.After(ResultSeconds, HideOperate);
     }
 
@@ -43,12 +45,9 @@ public sealed class OperateAni() : Space("Node_OperAni", 1)
             return;
         var ranks = huType == OperateData.DecisionType.M_ZIMO_HU ? SelfDrawn : Claimed;
         var path = TableMem.Desk.IsPlayback || huTimes > ranks.Length ? ResUtils.img_hu : ranks[huTimes - 1];
-        var word = new Sprite { Name = "word", Url = path };
-        var width = MathF.Round(word.Picture!.Size.Width * TagHeight / word.Picture.Size.Height);
-        // On a plaque, because it comes to lie over the play's name or among discards.
-        var huTag = new Node($"{side}HuTag") { word.Sized(width, TagHeight).InMiddle() }.Backed(Skins.Toast);
-        Add(huTag.Sized(width + 2 * TagMargin, TagHeight)).Position = _dictPos[(int)side];
-        MahjongPrompts.PopIn(huTag, TagDelay);
+        // Out of sight until the call before it is over, then set in its place.
+        var huTag = Add(new Sprite { Name = $"{side}HuTag", Url = path, Position = OutOfSight });
+        huTag.After(TagDelay, () => huTag.Position = _dictPos[(int)side]);
     }
 
     public void ClearUI() => DestroyChildren();

@@ -23,25 +23,25 @@ public static class OperateData
     };
 
     // Every gang shows the one gang call, whichever kind it is.
-    static readonly Dictionary<int, (string? Tag, Effect? Result, int? Class)> Rows = new()
+    static readonly Dictionary<int, (string? Tag, string? Result, int? Class)> Rows = new()
     {
         [GUO] = (GUO_TAG, null, null),
-        [SELF_DRAWN_WIN] = (HU_TAG, Effects.Hu, BigDType.B_HU),
-        [BRIGHT_BAR] = (GANG_TAG, Effects.Gang, BigDType.B_GANG),
-        [DARK_BAR] = (GANG_TAG, Effects.Gang, BigDType.B_GANG),
-        [PUNG] = (PENG_TAG, Effects.Peng, BigDType.B_PENG),
-        [EAT] = (CHI_TAG, Effects.Chi, BigDType.B_CHI),
-        [BRIGHT_BU] = (GANG_TAG, Effects.Gang, BigDType.B_GANG),
-        [DARK_BU] = (GANG_TAG, Effects.Gang, BigDType.B_GANG),
-        [DIANGANGPAO] = (HU_TAG, Effects.Hu, BigDType.B_HU),
-        [QIANGANGH] = (HU_TAG, Effects.Hu, BigDType.B_HU),
+        [SELF_DRAWN_WIN] = (HU_TAG, ResUtils.img_hu, BigDType.B_HU),
+        [BRIGHT_BAR] = (GANG_TAG, ResUtils.img_gang, BigDType.B_GANG),
+        [DARK_BAR] = (GANG_TAG, ResUtils.img_gang, BigDType.B_GANG),
+        [PUNG] = (PENG_TAG, ResUtils.img_peng, BigDType.B_PENG),
+        [EAT] = (CHI_TAG, ResUtils.img_chi, BigDType.B_CHI),
+        [BRIGHT_BU] = (GANG_TAG, ResUtils.img_gang, BigDType.B_GANG),
+        [DARK_BU] = (GANG_TAG, ResUtils.img_gang, BigDType.B_GANG),
+        [DIANGANGPAO] = (HU_TAG, ResUtils.img_hu, BigDType.B_HU),
+        [QIANGANGH] = (HU_TAG, ResUtils.img_hu, BigDType.B_HU),
         [TI] = (TANG_TAG, null, null),
-        [RETURN] = (TIAO_TAG, Effects.Tiao, BigDType.B_NULL),
-        [MUSTHU] = (HU_TAG, Effects.Hu, BigDType.B_HU),
-        [MAIPAI] = (null, Effects.MaiPai, BigDType.B_MAI),
+        [RETURN] = (TIAO_TAG, ResUtils.img_tiao, BigDType.B_NULL),
+        [MUSTHU] = (HU_TAG, ResUtils.img_hu, BigDType.B_HU),
+        [MAIPAI] = (null, ResUtils.img_hmp, BigDType.B_MAI),
         [GUO_NJBJ] = (GUO_NJBJ_TAG, null, null),
-        [M_ZIMO_HU] = (HU_TAG, Effects.ZiMo, BigDType.B_HU),
-        [M_BAOJIAO] = (BAO_JIAO_TAG, Effects.BaoJiao, BigDType.B_NULL),
+        [M_ZIMO_HU] = (HU_TAG, ResUtils.img_zimo, BigDType.B_HU),
+        [M_BAOJIAO] = (BAO_JIAO_TAG, ResUtils.img_hhb, BigDType.B_NULL),
         [M_BAIPAI] = (BAI_PAI_TAG, null, BigDType.B_NULL),
     };
 
@@ -67,8 +67,8 @@ public static class OperateData
     /// <summary>The tag of the button that offers a decision.</summary>
     public static string? ThinkBtn(int type) => Rows.GetValueOrDefault(type).Tag;
 
-    /// <summary>What plays at the seat that took a decision.</summary>
-    public static Effect? ThinkImg(int type) => Rows.GetValueOrDefault(type).Result;
+    /// <summary>The picture shown at the seat that took a decision.</summary>
+    public static string? ThinkImg(int type) => Rows.GetValueOrDefault(type).Result;
 
     /// <summary>The class of a decision, or none for a type without one.</summary>
     public static int? ThinkBType(int type) => Rows.GetValueOrDefault(type).Class;

@@ -137,7 +137,6 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         if (TableType.IsXueLiuMj(TableMem.Desk.State))
             return ShowHuCard4XueLiu(side, face);
         var tile = CreateCard(side == DeckPos.Down ? TilePose.Hand : (TilePose)side, face);
-        tile.ShowLight();
         Cards.huCardsDict[side].Add(tile);
         UtilPileTag.ins.SetHuTag(tile, side);
         Arrange(side);
@@ -165,7 +164,14 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         for (var index = 0; index < won.Count; index++)
         {
             var tile = won[index];
-            var place = Put(tile, index == 0 ? BeforeWon(side, tile.Pose) : 0, WonOffset(side));
+            var place = Next(tile.Pose, index == 0 ? BeforeWon(side, tile.Pose) : 0) + WonOffset(side);
+            // With no tile standing, the opposite won tile lies 0.4 on from the last laid-down tile, or in the middle.
+            if (index == 0 && side == DeckPos.Up && hand.Count == 0 && !IsHistory)
+            {
+                var x = tang.Count > 0 ? tang[^1].oriPos.X - 0.4f : 0;
+                (edge.X, place.X) = (edge.X + x - place.X, x);
+            }
+            tile.RestAt(place, Depth(place));
             // In a replay a flank that has laid tiles down keeps its won tile a fixed step after its last tile.
             if (last is { } end && IsFlank(side) && TableMem.Desk.IsPlayback && tang.Count > 0
                 && !TableType.IsXueLiuMj(TableMem.Desk.State))
