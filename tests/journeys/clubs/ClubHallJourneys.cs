@@ -56,7 +56,7 @@ public class ClubHallJourneys
         owner.Click("reinputBtn").PressKeypad($"{desk.Number}").Click("checkBtn").Sees("房间状态：0/4局").Click("sureBtn")
             .Sees("解散成功！");
         host.Sees("当前房间已被管理员解散").Click("okBtn").Until(() => host.Has("guildBtn") && TableMem.StatusInfo.backRoomId == 0);
-        owner.Click("okBtn").Click("closeBtn").Until(() => !owner.Has($"desk{desk.Number}")).Click("closeBtn").Wait(0.2f);
+        owner.Click("okBtn").Click("closeBtn").Until(() => !owner.Has($"desk{desk.Number}")).Click("quitBtn").Wait(0.2f);
         Assert.Empty(club.Subscribers);
     }
 
@@ -129,8 +129,8 @@ public class ClubHallJourneys
         };
         player.Server.Hall.AnswerNext(325, 326,
             new LMsgS2CAllTeamDesk { nTeamID = club.Id, tAllTeamDesk = [.. Enumerable.Range(1, 40).Select(id => Desk(id, 1))] });
-        var list = player.EnterClubHall().Wheel("listSc", -10).Window<GuildMainPanel>().View.Desks;
-        (string, float)[] Places() => [.. list.Rows.Select(row => (row.Name, row.Y))];
+        var list = player.EnterClubHall().Wheel("listSc", -10).Window<GuildMainPanel>().deskSc;
+        (string, float)[] Places() => [.. list.Rows.Select(row => (row.Entry!.Name, row.Y))];
         var (scroll, places) = (list.Scroll, Places());
 
         player.Receives(343, new LMsgS2CChangeTeamDesk { nTeamID = club.Id, deskInfo = Desk(15, 4, round: 2) })
@@ -154,7 +154,8 @@ public class ClubHallJourneys
 
         player.Click("guildBtn").Wait(0.5f).Click($"club{second.Id}/zdBtn").Step();
         Assert.Equal([$"club{second.Id}", $"club{first.Id}"], Listed());
-        player.ClickText("乙馆").Sees($"ID:{second.Id}").CloseClubList();
+        bool Showing(Club club) => player.Window<GuildMainPanel>().ShownDetail?.nTeamID == club.Id && player.Has("nameBtn");
+        player.ClickText("乙馆").Until(() => Showing(second)).CloseClubList();
 
         player.Receives(326, new LMsgS2CAllTeamDesk
         {
@@ -167,7 +168,7 @@ public class ClubHallJourneys
         Assert.True(player.Has("deskSc/freeDesk") && player.Has($"deskSc/config{config.nID}") && !player.Has("desk7"));
         Assert.Single(player.Read(GuildMemberData.Instance.GetMemberListData));
 
-        player.Restart().SignIn().Click("guildBtn").Sees($"ID:{second.Id}");
+        player.Restart().SignIn().Click("guildBtn").Until(() => Showing(second));
         Assert.Equal($"club{second.Id}", Listed()[0]);
     }
 
