@@ -313,6 +313,7 @@ public sealed class GuildMainPanel : ClubPanel<GuildMainView>
         }
         entries.Clear();
         _guildDeskItems.Clear();
+        (deskSc == View.Tables ? View.Rooms : View.Tables).Show(0, (_, _) => { });
         ShowEntries();
     }
 
@@ -325,7 +326,7 @@ public sealed class GuildMainPanel : ClubPanel<GuildMainView>
         var shown = entries.ToArray();
         deskSc.Show(shown.Length, (slot, index) =>
         {
-            if (slot.Hold(shown[index]) is { } before && discarded.Remove(before))
+            if (!shown[index].IsGone && slot.Hold(shown[index]) is { } before && discarded.Remove(before))
                 before.Destroy();
         });
     }
