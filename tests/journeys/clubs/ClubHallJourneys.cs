@@ -56,7 +56,7 @@ public class ClubHallJourneys
         owner.Click("reinputBtn").PressKeypad($"{desk.Number}").Click("checkBtn").Sees("房间状态：0/4局").Click("sureBtn")
             .Sees("解散成功！");
         host.Sees("当前房间已被管理员解散").Click("okBtn").Until(() => host.Has("guildBtn") && TableMem.StatusInfo.backRoomId == 0);
-        owner.Click("okBtn").Click("closeBtn").Until(() => !owner.Has($"desk{desk.Number}")).Click("closeBtn").Wait(0.2f);
+        owner.Click("okBtn").Click("closeBtn").Until(() => !owner.Has($"desk{desk.Number}")).Click("quitBtn").Wait(0.2f);
         Assert.Empty(club.Subscribers);
     }
 
@@ -129,8 +129,8 @@ public class ClubHallJourneys
         };
         player.Server.Hall.AnswerNext(325, 326,
             new LMsgS2CAllTeamDesk { nTeamID = club.Id, tAllTeamDesk = [.. Enumerable.Range(1, 40).Select(id => Desk(id, 1))] });
-        var list = player.EnterClubHall().Wheel("listSc", -10).Window<GuildMainPanel>().View.Desks;
-        (string, float)[] Places() => [.. list.Rows.Select(row => (row.Name, row.Y))];
+        var list = player.EnterClubHall().Wheel("listSc", -10).Window<GuildMainPanel>().deskSc;
+        (string, float)[] Places() => [.. list.Rows.Select(row => (row.Entry!.Name, row.Y))];
         var (scroll, places) = (list.Scroll, Places());
 
         player.Receives(343, new LMsgS2CChangeTeamDesk { nTeamID = club.Id, deskInfo = Desk(15, 4, round: 2) })
@@ -144,6 +144,64 @@ public class ClubHallJourneys
     }
 
     [Fact]
+    public void Until_its_desks_arrive_the_hall_says_there_is_nothing_to_play_while_its_notice_runs_in_from_the_right()
+    {
+        using var player = Player.SignedIn();
+        var club = player.FoundClub("茶馆");
+        player.WithClubs(clubs => clubs.AddConfig(club, 101, 1));
+        player.Server.Hall.IgnoreNext(325);
+        var view = player.Click("guildBtn").Window<GuildMainPanel>().View;
+        var (text, width) = (view.MarqueeText, view.MarqueeWindow.Width);
+        Assert.InRange(text.X, width - 5, width + 1);
+        var before = player.Wait(1).Read(() => text.X);
+        Assert.InRange(player.Wait(2).Read(() => text.X), before - 105, before - 95);
+        player.CloseClubList().Sees("休闲场未添加玩法，管理员可点击设置进行玩法设置！");
+
+        player.Do(() => GuildManager.Instance.GetAllTeamDesk(club.Id)).NoLongerSees("休闲场未添加玩法").Sees("血战到底");
+    }
+
+    [Fact]
+    public void Desk_pushes_reach_the_entry_kept_under_their_number_and_a_fault_keeps_what_was_made()
+    {
+        using var player = Player.SignedIn();
+        var club = player.FoundClub("茶馆");
+        var (first, second) = player.WithClubs(clubs => (clubs.AddConfig(club, 101, 1), clubs.AddConfig(club, 801, 201)));
+        var hall = player.EnterClubHall().Sees("斗地主").Window<GuildMainPanel>();
+        string[] Names() => [.. hall.deskSc.Rows.Select(row => row.Entry!.Name)];
+        Assert.Equal(["freeDesk", $"config{second.nID}", $"config{first.nID}"], Names());
+        var x0 = player.Find<Button>("CreateRoomBtn").X;
+        Assert.Equal([x0 - 210, x0 - 420], [player.Find<Button>("QuickPlayBtn0").X, player.Find<Button>("QuickPlayBtn1").X]);
+
+        // All configuration desks share the number 0, and the one made last answers to it.
+        GuildDeskInfo Pushed(int number, int config) => new() { nDeskID = number, nMajongType = 102, options = new() { nId = config } };
+        foreach (var (number, config) in new[] { (0, 70), (99, 71) })
+            player.Receives(343, new LMsgS2CChangeTeamDesk { nTeamID = club.Id, deskInfo = Pushed(number, config) });
+        Assert.Equal(["freeDesk", $"config{second.nID}", "config70"], player.Step().Read(Names));
+        Assert.StartsWith("血流成河", player.Find<Label>("config70/playNameTxt").Text);
+
+        player.ForgetLog();
+        player.ExpectError(nameof(NullReferenceException)).Do(() =>
+        {
+            GuildManager.Instance.GuildDeskList = [new() { nDeskID = 0, nMajongType = 101, options = null! }];
+            hall.UpdateGuildDeskList();
+        });
+        Assert.Equal(["freeDesk", $"config{second.nID}", $"config{first.nID}"], player.Step().Read(Names));
+        Assert.Contains(player.Log, line => line.Contains("ERROR") && line.Contains(nameof(NullReferenceException)));
+    }
+
+    [Fact]
+    public void Leaving_the_hall_right_after_a_switch_stops_the_pushes_of_the_club_chosen()
+    {
+        using var player = Player.SignedIn();
+        var clubs = new[] { player.FoundClub("甲馆"), player.FoundClub("乙馆") };
+        player.EnterClubHall();
+        var other = Array.Find(clubs, club => club.Id != player.Read(() => GuildManager.Instance.lastOprGuildId))!;
+        player.Server.Hall.IgnoreNext(308);
+        player.Click("nameBtn").ClickText(other.Name).Until(() => other.Subscribers.Count == 1).Click("quitBtn");
+        player.Until(() => other.Subscribers.Count == 0, "the pushes of the club chosen to stop");
+    }
+
+    [Fact]
     public void Clubs_are_pinned_and_switched_and_late_answers_for_the_former_one_change_nothing()
     {
         using var player = Player.SignedIn();
@@ -154,7 +212,8 @@ public class ClubHallJourneys
 
         player.Click("guildBtn").Wait(0.5f).Click($"club{second.Id}/zdBtn").Step();
         Assert.Equal([$"club{second.Id}", $"club{first.Id}"], Listed());
-        player.ClickText("乙馆").Sees($"ID:{second.Id}").CloseClubList();
+        bool Showing(Club club) => player.Window<GuildMainPanel>().ShownDetail?.nTeamID == club.Id && player.Has("nameBtn");
+        player.ClickText("乙馆").Until(() => Showing(second)).CloseClubList();
 
         player.Receives(326, new LMsgS2CAllTeamDesk
         {
@@ -167,7 +226,7 @@ public class ClubHallJourneys
         Assert.True(player.Has("deskSc/freeDesk") && player.Has($"deskSc/config{config.nID}") && !player.Has("desk7"));
         Assert.Single(player.Read(GuildMemberData.Instance.GetMemberListData));
 
-        player.Restart().SignIn().Click("guildBtn").Sees($"ID:{second.Id}");
+        player.Restart().SignIn().Click("guildBtn").Until(() => Showing(second));
         Assert.Equal($"club{second.Id}", Listed()[0]);
     }
 

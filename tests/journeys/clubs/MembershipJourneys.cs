@@ -30,7 +30,7 @@ public class ClubMembershipJourneys
         owner.Click("memberBtn").Click("n12").Sees("列表人数：1人").Click("agreeBtn").Sees($"确认同意玩家【{Prankster}】加入休闲场")
             .Click("okBtn");
         owner.Sees("暂无申请").Click("n11").Sees($"{guest.Account.UserId}");
-        guest.Sees("【微信123】会长批准了您的入会申请。").Click("okBtn").Click("closeBtn").Click("closeBtn").EnterClubHall();
+        guest.Sees("【微信123】会长批准了您的入会申请。").Click("okBtn").Click("closeBtn").Click("quitBtn").EnterClubHall();
 
         guest.Click("memberBtn").Sees($"{owner.Account.UserId / 10_000}****");
         Assert.False(guest.Has("n12") || guest.Has("memlist/btn"));

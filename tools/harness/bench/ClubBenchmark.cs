@@ -31,7 +31,8 @@ public sealed class ClubBenchmark : Benchmark
             window.Click("agreeChk").Type("guestInput", me.Name).Click("guestBtn");
             (double Desks, double Members) Visit(Club club, int desks)
             {
-                window.Click("guildBtn").ClickText(club.Name).Sees($"{club.Id}");
+                window.Click("guildBtn").ClickText(club.Name)
+                    .Until(() => GuildManager.Instance.GuildDetailData.nTeamID == club.Id);
                 server.Loop.Run(() => Announce(club, desks));
                 return MeasureLists(window, club.Roll.Count, desks);
             }
@@ -65,7 +66,7 @@ public sealed class ClubBenchmark : Benchmark
     static (double Desks, double Members) MeasureLists(RealWindow window, int members, int desks)
     {
         window.Until(() => GuildManager.Instance.GuildDeskList.Length == desks);
-        var deskFrame = Scrolling(window, window.Read(() => WindowManager.Find<GuildMainPanel>()!.View.Desks));
+        var deskFrame = Scrolling(window, window.Read(() => WindowManager.Find<GuildMainPanel>()!.deskSc));
 
         window.Click("memberBtn").Until(() => GuildMemberData.Instance.GetMemberListData().Count == members);
         var panel = window.Read(WindowManager.Find<GuildMemberPanel>)!;
@@ -74,7 +75,7 @@ public sealed class ClubBenchmark : Benchmark
             while (panel.View.Members.Count < members) panel.UpdateUI();
         });
         var memberFrame = Scrolling(window, panel.View.Members);
-        window.Click("closeBtn").Click("closeBtn");
+        window.Click("closeBtn").Click("quitBtn");
         return (deskFrame, memberFrame);
     }
 

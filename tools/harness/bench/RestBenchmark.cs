@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velmorra.Client.Clubs;
 using Velmorra.Client.Lobby;
 
 namespace Velmorra.Harness;
@@ -33,9 +34,10 @@ public sealed class RestBenchmark : Benchmark
             found.Add(Watch(window));
             window.Click("backBtn").Until(() => FriendHallScene.Running is not null);
 
-            window.Click("guildBtn").ClickText(made.Club).Sees($"{made.ClubId}");
+            window.Click("guildBtn").ClickText(made.Club)
+                .Until(() => WindowManager.Find<GuildMainPanel>()?.ShownDetail?.nTeamID == made.ClubId);
             found.Add(Watch(window));
-            window.Click("closeBtn").Until(() => FriendHallScene.Running is not null);
+            window.Click("quitBtn").Until(() => FriendHallScene.Running is not null);
 
             window.Click("createRoomBtn").Click("typeList/Majiang").Click("playList/play101").Click("createBtn");
             window.Click("sureBtn");

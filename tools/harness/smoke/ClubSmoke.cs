@@ -24,7 +24,7 @@ public sealed class ClubSmoke : SmokePlay
     /// </summary>
     void PressWhileTheListMoves()
     {
-        var rows = Window.Read(() => WindowManager.Find<GuildMainPanel>()!.View.Desks.Rows
+        var rows = Window.Read(() => WindowManager.Find<GuildMainPanel>()!.deskSc.Rows.Select(slot => slot.Entry!)
             .Where(row => row.Name.StartsWith("desk"))
             .Select(row => (Desk: int.Parse(row.Name["desk".Length..]), Seat: row.Descendants(visibleOnly: true).OfType<Button>()
                 .Where(button => button.Name == "joinBtn").Select(Window.App.Reach).FirstOrDefault(point => point is not null)))

@@ -61,9 +61,10 @@ public static class WindowManager
         if (chosen.ToList() is [var only]) input.Press(only);
     }
 
-    // A dialog's close button may carry another name that its window's layout gives it.
+    // A dialog's or a page's close button may carry another name that its window's layout gives it.
     static bool IsCloseButton(Button button) =>
-        button.Name == "closeBtn" || button.Parent is Art.Dialog { CloseButton: var close } && close == button;
+        button.Name == "closeBtn" || button.Parent is Art.Dialog { CloseButton: var close } && close == button
+        || button.Parent is Art.Page { CloseButton: var back } && back == button;
 
     public static Window? GetWindowByTag(string tag) => windows.FirstOrDefault(window => window.tag == tag);
 

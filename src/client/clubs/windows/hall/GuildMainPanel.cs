@@ -3,84 +3,240 @@ using static Velmorra.Client.Clubs.GuildManager;
 
 namespace Velmorra.Client.Clubs;
 
-/// <summary>The club hall: the player's clubs, and the desks of the one chosen.</summary>
+/// <summary>
+/// The club hall: the player's clubs, and the desks of the one chosen. The club handlers reach it through its public
+/// operations, by name.
+/// </summary>
 public sealed class GuildMainPanel : ClubPanel<GuildMainView>
 {
     const int MostQuickButtons = 5;
+    const float QuickButtonStep = 210, MarqueeSpeed = 50;
+    const string Notice = "请玩家文明娱乐，严禁赌博。";
 
-    List<GuildDeskInfo> desks = [];
+    /// <summary>Desk number to the entry shown for it; all configuration desks share 0, and the last one added stays.</summary>
+    readonly Dictionary<int, GuildDeskBase> _guildDeskItems = [];
+
+    /// <summary>The entries in the order of the list.</summary>
+    readonly List<GuildDeskBase> entries = [];
+
+    /// <summary>Entries given up while they were on the screen: they go when the list lets go of them.</summary>
+    readonly HashSet<GuildDeskBase> discarded = [];
+
+    readonly GuildDeskInfo?[] quickDesks = new GuildDeskInfo?[MostQuickButtons];
+    GuildStyle guildStyle;
+    bool isGuildListOpen;
+    LMsgS2CTeamInfo? _guildDetail;
+
+    /// <summary>The desk list of the present style.</summary>
+    public ListView<DeskSlot> deskSc => guildStyle == GuildStyle.Desk ? View.Tables : View.Rooms;
+
+    /// <summary>The entries of the desk list, in its order.</summary>
+    public IReadOnlyList<GuildDeskBase> DeskEntries => entries;
+
+    /// <summary>The club's info record as the hall last showed it.</summary>
+    public LMsgS2CTeamInfo? ShownDetail => _guildDetail;
 
     public void InitNoGuildNode()
     {
+        View.Marquee.Visible = false;
         View.ShowPage(hasClubs: false);
-        ResetDeskPanel();
+        ClearDesks();
     }
 
-    public void UpdateGuildDetail()
+    public void InitGuildMain(bool isInitMarquee)
     {
-        View.ClubName.Text = Club.shieldGuildName(Club.GuildDetailData.strTeamName);
-        (View.ClubNumber.Text, View.NameButton.Visible) = ($"ID:{TeamId}", true);
-        InitGuildList();
-        Club.GetMemberList(TeamId);
-    }
-
-    /// <summary>Puts the desks in order again. The list stays where it has been scrolled to.</summary>
-    public void UpdateGuildDeskList()
-    {
-        View.ShowPage(Club.GuildListData.Length > 0);
-        ShowDesks(ClubDesks.InHallOrder(Club));
-        View.NoConfig.Visible = desks.Count == 0 && Club.GuildPlayConfigs.Count == 0;
+        View.ShowPage(hasClubs: true);
+        View.NameButton.Visible = deskSc.Visible = false;
+        View.Marquee.Visible = true;
+        UpdateHallStyle();
+        if (isInitMarquee)
+            InitMarqueeNode();
+        InitGuildList(isInitMarquee);
         InitQuickBtns();
     }
 
-    /// <summary>A desk that changes keeps its place, so that it does not slip away under the pointer.</summary>
-    public void UpdateSingleDesk(GuildDeskInfo deskInfo)
+    public void InitGuildList(bool playtween)
     {
-        if (desks.FindIndex(desk => desk.nDeskID > 0 && desk.nDeskID == deskInfo.nDeskID) is not (>= 0 and var index))
-            return;
-        desks[index] = deskInfo;
-        View.Desks.Refresh();
+        if (playtween)
+        {
+            View.Drawer.Panel.X = -ClubDrawer.PanelWidth;
+            View.Drawer.Visible = true;
+            PlayListTween(true);
+        }
+        View.Drawer.Clubs.Show(Club.PinnedFirst(), (row, club) =>
+            row.UpdateItem(club, club.nTeamID == Club.lastOprGuildId, () => Choose(club.nTeamID), pinned =>
+            {
+                SaveZDTeamData(club.nTeamID, pinned);
+                InitGuildList(false);
+            }));
+    }
+
+    public void PlayListTween(bool isShow) => View.Drawer.Play(isShow, () =>
+    {
+        if (!isShow)
+            View.Drawer.Visible = false;
+        isGuildListOpen = isShow;
+    });
+
+    public void UpdateGuildDetail()
+    {
+        deskSc.Visible = true;
+        _guildDetail = Club.GuildDetailData;
+        View.NameButton.Visible = true;
+        View.ClubName.Text = Club.shieldGuildName(_guildDetail.strTeamName);
+        Club.GetMemberList(Club.lastOprGuildId);
+    }
+
+    /// <summary>
+    /// Makes the desk list afresh. A fault on the way is logged, and the list keeps the entries made before it. The list
+    /// stays where it has been scrolled to.
+    /// </summary>
+    public void UpdateGuildDeskList()
+    {
+        try
+        {
+            InitGuildMain(false);
+            View.NameButton.Visible = true;
+            ResetDeskPanel();
+            if (Club.GuildDeskList.Length == 0 && Club.GuildPlayConfigs.Count == 0 && Club.GuildIsCloseFreeDesk())
+            {
+                View.NoConfig.Visible = true;
+                deskSc.Visible = false;
+                View.NoPlayConfig.Text = GuildMainView.NoPlayConfigText;
+                return;
+            }
+            View.NoConfig.Visible = false;
+            deskSc.Visible = true;
+            foreach (var desk in ClubDesks.InHallOrder(Club))
+            {
+                var entry = CreateDesk(desk);
+                entries.Add(entry);
+                _guildDeskItems[desk.nDeskID] = entry;
+            }
+        }
+        catch (Exception fault)
+        {
+            DLog.Logger.Error(fault.ToString());
+        }
+        finally
+        {
+            ShowEntries();
+        }
+    }
+
+    public void ResetDeskPanel()
+    {
+        View.NoConfig.Visible = false;
+        ClearDesks();
+    }
+
+    /// <summary>The entry of the present style for a desk, complete with what it shows.</summary>
+    public GuildDeskBase CreateDesk(GuildDeskInfo info)
+    {
+        GuildDeskBase entry = guildStyle == GuildStyle.Desk ? new GuildDeskItem() : new GuildRoomItem();
+        entry.UpdateItem(info);
+        return entry;
     }
 
     /// <summary>The free desk comes or goes at the head of the list; the other entries stay as they are.</summary>
     public void UpdateFreeDesk()
     {
-        var shown = desks.FindIndex(desk => desk.IsFree);
-        if (Club.GuildIsCloseFreeDesk() == shown < 0)
+        _guildDeskItems.TryGetValue(ClubDesks.FreeDeskId, out var free);
+        if (Club.GuildIsCloseFreeDesk())
+        {
+            if (free is not null && entries.Remove(free))
+                ShowEntries();
             return;
-        if (shown >= 0)
-            desks.RemoveAt(shown);
-        else
-            desks.Insert(0, ClubDesks.FreeDesk(Club.lastOprGuildId));
-        ShowDesks(desks);
+        }
+        if (free is null)
+            free = _guildDeskItems[ClubDesks.FreeDeskId] = CreateDesk(ClubDesks.FreeDesk(Club.lastOprGuildId));
+        entries.Remove(free);
+        entries.Insert(0, free);
+        ShowEntries();
     }
 
     public void UpdateAutoCreate() => UpdateGuildDeskList();
 
+    /// <summary>A desk that changes keeps its place, so that it does not slip away under the pointer.</summary>
+    public void UpdateSingleDesk(GuildDeskInfo deskInfo)
+    {
+        if (_guildDeskItems.TryGetValue(deskInfo.nDeskID, out var entry))
+            entry.UpdateItem(deskInfo);
+    }
+
     public void UpdateMemberRedPoint(int count) => View.Applications.Show(count);
+
+    public void InitQuickBtns()
+    {
+        if (guildStyle == GuildStyle.Desk)
+        {
+            View.QuickButtons.Visible = false;
+            return;
+        }
+        View.QuickButtons.Visible = true;
+        View.CreateRoomButton.Visible = !Club.GuildIsCloseFreeDesk();
+        var configs = Club.GuildPlayConfigs;
+        foreach (var (index, button) in View.QuickPlayButtons.Index())
+        {
+            button.Visible = index < configs.Count;
+            quickDesks[index] = button.Visible ? ClubDesks.Of(configs[index]) : null;
+            button.Title = button.Visible ? GetRoomTypeStr(configs[index].nPlayEnum) : "";
+        }
+        var (x0, place) = (View.CreateRoomButton.X, 0);
+        foreach (var button in View.QuickPlayButtons.Prepend(View.CreateRoomButton).Where(button => button.Visible))
+            button.X = x0 - QuickButtonStep * place++;
+    }
+
+    public void UpdateHallStyle()
+    {
+        (View.Tables.Visible, View.Rooms.Visible) = (guildStyle == GuildStyle.Desk, guildStyle == GuildStyle.List);
+        View.ShowGround(guildStyle);
+    }
 
     public void ChangeStyle()
     {
-        View.ShowStyle(GuildGlobal.Style);
+        guildStyle = GuildGlobal.Style;
+        InitQuickBtns();
+        UpdateHallStyle();
         UpdateGuildDeskList();
     }
 
-    protected override void Awake()
+    /// <summary>The notice runs in from the right at a steady pace, and starts again once it has gone off the left.</summary>
+    public void InitMarqueeNode()
     {
-        View.ShowStyle(GuildGlobal.Style);
-        View.ShowPage(Club.GuildListData.Length > 0);
-        View.NameButton.Visible = false;
-        ResetDeskPanel();
+        var text = View.MarqueeText;
+        text.Text = Notice;
+        var (window, width) = (View.MarqueeWindow.Width, text.Measure().X);
+        text.X = window + 1;
+        text.MoveTo(new(-width, text.Y), (window + width) / MarqueeSpeed).Eased(Ease.Linear).Looping(thereAndBack: false)
+            .Then(MarqueeFinish);
     }
+
+    public void MarqueeFinish()
+    {
+        if (!View.MarqueeText.IsGone)
+            View.MarqueeText.X = View.MarqueeWindow.Width + 1;
+    }
+
+    protected override void Awake() => ClearDesks();
 
     protected override void Start()
     {
+        guildStyle = GuildGlobal.Style;
+        View.Marquee.Visible = false;
+        View.NoConfig.Visible = true;
+        View.CloseButton.Clicked += Quit;
         View.GuildCreate.Clicked += OpenCreate;
         View.GuildJoin.Clicked += OpenJoin;
         View.Drawer.Create.Clicked += IfRoomForAnother(AskToCreate);
         View.Drawer.Join.Clicked += IfRoomForAnother(OpenJoin);
-        View.NameButton.Clicked += OpenGuildList;
-        View.OpenList.Clicked += OpenGuildList;
+        View.NameButton.Clicked += () => InitGuildList(true);
+        View.OpenList.Clicked += () =>
+        {
+            if (!isGuildListOpen)
+                InitGuildList(true);
+        };
+        View.Drawer.Backdrop.Clicked += () => PlayListTween(false);
         View.Invite.Clicked += () => Club.OpenGuildMemberInvite();
         View.Charge.Clicked += () => Open<GuildRechargePanel>(PANELTYPE.Recharge);
         View.History.Clicked += () => Open<GuildHistoryPanel>(PANELTYPE.History);
@@ -88,17 +244,29 @@ public sealed class GuildMainPanel : ClubPanel<GuildMainView>
         View.Members.Clicked += () =>
         {
             Open<GuildMemberPanel>(PANELTYPE.Member);
-            Club.GetMemberList(TeamId);
+            Club.GetMemberList(Club.lastOprGuildId);
         };
+        View.CreateRoomButton.Clicked += () => ClubDesks.Compose(OPERATE_TYPE.FREEDOM_GUILD, TeamId);
+        foreach (var (index, button) in View.QuickPlayButtons.Index())
+        {
+            button.Clicked += () =>
+            {
+                if (quickDesks[index] is { } desk)
+                    WindowManager.PushWindow<GuildQuickRoomInfo>(Priority.BaseFunc, window => window.Init(desk));
+            };
+        }
         if (Club.GuildListData.Length > 0)
-            OpenGuildList();
+            InitGuildMain(true);
+        else
+            InitNoGuildNode();
         EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
     }
 
-    protected override void OnClose()
+    void Quit()
     {
         DLog.Logger.Debug("关闭休闲场，取消桌子消息订阅！");
-        Club.SubscribeTeamDeskReq(TeamId);
+        Club.SubscribeTeamDeskReq(Club.lastOprGuildId);
+        Close();
     }
 
     static void OpenCreate() => Open<GuildCreatePanel>(PANELTYPE.Create);
@@ -121,65 +289,45 @@ public sealed class GuildMainPanel : ClubPanel<GuildMainView>
             UIUtils.ShowNotice($"创建休闲场需要转入{CREATE_NEED_CARD}张房卡。您当前账户余额不足，请先购买房卡！", isSingle: true, forever: true);
     }
 
-    void OpenGuildList()
-    {
-        InitGuildList();
-        View.Drawer.Slide(open: true);
-    }
-
-    void InitGuildList() => View.Drawer.Clubs.Show(Club.PinnedFirst(), (row, club) =>
-        row.UpdateItem(club, club.nTeamID == Club.lastOprGuildId, () => Choose(club.nTeamID), pinned =>
-        {
-            SaveZDTeamData(club.nTeamID, pinned);
-            InitGuildList();
-        }));
-
     void Choose(int teamId)
     {
         if (teamId == Club.lastOprGuildId)
             return;
         (Club.lastOprGuildId, Club.GuildDeskList) = (teamId, []);
         ResetDeskPanel();
-        InitGuildList();
+        InitGuildList(false);
         Club.GuildDetailReq(teamId);
         Club.GetPlayConfigReq(teamId);
         Club.GetAllTeamDesk(teamId);
     }
 
-    void ResetDeskPanel()
+    /// <summary>Empties the desk list and forgets its entries.</summary>
+    void ClearDesks()
     {
-        View.NoConfig.Visible = false;
-        View.QuickButtons.DestroyChildren();
-        ShowDesks([]);
+        foreach (var entry in _guildDeskItems.Values.Concat(entries).Distinct())
+        {
+            if (entry.IsShown)
+                discarded.Add(entry);
+            else
+                entry.Destroy();
+        }
+        entries.Clear();
+        _guildDeskItems.Clear();
+        (deskSc == View.Tables ? View.Rooms : View.Tables).Show(0, (_, _) => { });
+        ShowEntries();
     }
 
-    void ShowDesks(List<GuildDeskInfo> shown)
+    /// <summary>
+    /// Puts the entries into the list. While a press is held on it, the list keeps what lies under the press until its
+    /// release; an entry given up meanwhile goes only once the list has let go of it.
+    /// </summary>
+    void ShowEntries()
     {
-        desks = shown;
-        View.Desks.Show(shown.Count, (row, index) => row.UpdateItem(shown[index]));
-    }
-
-    /// <summary>The buttons are remade only when they differ, so that a desk push cannot take one from under a press.</summary>
-    void InitQuickBtns()
-    {
-        var bar = View.QuickButtons;
-        var wanted = Club.GuildPlayConfigs.Take(MostQuickButtons).Reverse().ToList<GuildPlayConfig?>();
-        if (!Club.GuildIsCloseFreeDesk())
-            wanted.Add(null);
-        if (bar.Select(button => button.Data).SequenceEqual(wanted))
-            return;
-        bar.DestroyChildren();
-        foreach (var config in wanted)
-            bar.Add(config is null ? CreateRoomButton() : QuickPlayButton(config)).Sized(192, 56).Data = config;
-    }
-
-    static Button CreateRoomButton() =>
-        Kit.PrimaryButton("CreateRoomBtn", "创建房间").OnClick(() => ClubDesks.Compose(OPERATE_TYPE.FREEDOM_GUILD, TeamId));
-
-    static Button QuickPlayButton(GuildPlayConfig config)
-    {
-        var index = Club.PlayConfigsOf(Club.lastOprGuildId).IndexOf(config);
-        return Kit.SecondaryButton($"QuickPlayBtn{index}", GetRoomTypeStr(config.nPlayEnum)).OnClick(() =>
-            WindowManager.PushWindow<GuildQuickRoomInfo>(Priority.BaseFunc, window => window.Init(ClubDesks.Of(config))));
+        var shown = entries.ToArray();
+        deskSc.Show(shown.Length, (slot, index) =>
+        {
+            if (!shown[index].IsGone && slot.Hold(shown[index]) is { } before && discarded.Remove(before))
+                before.Destroy();
+        });
     }
 }

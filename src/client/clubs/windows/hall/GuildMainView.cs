@@ -2,7 +2,7 @@ namespace Velmorra.Client.Clubs;
 
 public sealed class GuildMainView : Page
 {
-    const float ListTop = BarHeight + 42, QuickBarHeight = 76;
+    const float ListTop = BarHeight + 42, QuickBarHeight = 76, QuickButtonWidth = 192;
 
     static readonly Markup noGuildTips = Markup.Trusted(string.Join('\n',
         "<p align='center'><font size='36px'>没有可访问的休闲场",
@@ -18,42 +18,55 @@ public sealed class GuildMainView : Page
     public readonly Button Settings = Tool("settingBtn", Icons.Settings, "设置");
     public readonly CountBadge Applications = new();
     public readonly Label ClubName = Kit.Text("", Theme.Title with { Size = 32 }).AtMost(400).Named("nameTxt");
-    public readonly Label ClubNumber = Kit.Text("", Theme.HintOnDark);
     public readonly Button NameButton = new("nameBtn");
     public readonly Button OpenList = Kit.IconButton("BtnOpenList", Icons.ChevronRight).Sized(30, 92)
         .Docked(Align.Start, Align.Center);
     public readonly ClubDrawer Drawer = new();
     public readonly Node NoClub, Hall = new Node("mainNode").Filling();
-    public readonly Node NoConfig = Kit.Empty("休闲场未添加玩法，管理员可点击设置进行玩法设置！", Theme.OnDark).Named("noCfgNode").Padded(40, 28)
-        .Backed(Skins.Glass);
-    public readonly Row QuickButtons = new Row(14, Align.End).Named("QuickBtns").Padded(24, 0).High(QuickBarHeight)
-        .Backed(Skins.Flat(0xD906231D, 0));
+    public readonly Label NoPlayConfig = Kit.Text(NoPlayConfigText, Theme.OnDark).Named("noPlayCfgTxt");
+    public readonly Node NoConfig;
+    public readonly Node Marquee, MarqueeWindow;
+    public readonly Label MarqueeText = Kit.Text("", Theme.SmallOnDark.In(Theme.GoldLight)).Named("marqueeTxt").At(0, 3);
+    public readonly Node QuickButtons = new Node("QuickBtns").High(QuickBarHeight).Backed(Skins.Flat(0xD906231D, 0));
+    public readonly Button CreateRoomButton = Kit.PrimaryButton("CreateRoomBtn", "创建房间");
+    public readonly Button[] QuickPlayButtons =
+        [.. Enumerable.Range(0, 5).Select(index => Kit.SecondaryButton($"QuickPlayBtn{index}", ""))];
 
-    readonly Block shade = new Block(0x7A04181A).Filling(new Edges(0, BarHeight, 0, 0));
-    readonly ListView<GuildDeskBase> tables = new("deskSc", () => new GuildDeskItem(), GuildDeskItem.RowHeight)
+    /// <summary>The desk list of the tables style and that of the rooms style.</summary>
+    public readonly ListView<DeskSlot> Tables = new("deskSc", () => new DeskSlot(), GuildDeskItem.RowHeight)
     {
         Columns = 4, Padding = new(36, 8),
     };
-    readonly ListView<GuildDeskBase> rooms = new("listSc", () => new GuildRoomItem(), GuildRoomItem.RowHeight)
+    public readonly ListView<DeskSlot> Rooms = new("listSc", () => new DeskSlot(), GuildRoomItem.RowHeight)
     {
         Columns = 2, Gap = 12, Padding = new(38, 8),
     };
 
+    readonly Block shade = new Block(0x7A04181A).Filling(new Edges(0, BarHeight, 0, 0)).Named("bgTop");
+
     public GuildMainView() : base("休闲场")
     {
+        // The way out of the hall carries a name of its own, and the hall wires it itself.
+        CloseButton.Name = "quitBtn";
         Insert(0, shade);
         Members.Add(Applications.Docked(Align.End, Align.Start, -14, -2));
         Tools.AddRange([Invite, Charge, History, Members, Settings]);
-        NameButton.Add(new Row(12) { ClubName, ClubNumber, Kit.Icon(Icons.ChevronDown, 22).Named("arrow") });
+        NameButton.Add(new Row(20) { ClubName, Kit.Icon(Icons.ChevronDown, 22).Named("arrow") });
         var tips = Kit.Rich(noGuildTips, Theme.Large.In(Theme.Paper)).CenterText().Named("tipsTxt");
         NoClub = Add(new Column(30) { tips, Kit.Buttons(GuildJoin, GuildCreate) }
             .Named("noGuildNode").Padded(50, 40).Backed(Skins.Dialog).Wide(720).InMiddle(0, BarHeight / 2));
+        NoConfig = new Column(10, align: Align.Center) { new Sprite(Skins.Nothing), NoPlayConfig }.Named("noCfgNode")
+            .Padded(40, 28).Backed(Skins.Glass);
+        (Marquee, MarqueeWindow) = MakeMarquee(MarqueeText);
+        QuickButtons.Add(CreateRoomButton.Sized(QuickButtonWidth, 56).At(App.Width - 24 - QuickButtonWidth, 10));
+        foreach (var button in QuickPlayButtons)
+            QuickButtons.Add(button.Sized(QuickButtonWidth, 56).At(0, 10).Hidden());
         Add(Hall).AddRange(
         [
-            tables.Filling(new Edges(0, ListTop, 0, 0)),
-            rooms.Filling(new Edges(0, ListTop, 0, QuickBarHeight)),
+            Tables.Filling(new Edges(0, ListTop, 0, 0)),
+            Rooms.Filling(new Edges(0, ListTop, 0, QuickBarHeight)),
             NoConfig.InMiddle(),
-            Marquee().Docked(Align.Center, Align.Start, 0, BarHeight + 7),
+            Marquee.Docked(Align.Center, Align.Start, 0, BarHeight + 7),
             QuickButtons.Docked(Align.Stretch, Align.End),
             OpenList,
             NameButton.At(86, 15),
@@ -61,36 +74,49 @@ public sealed class GuildMainView : Page
         ]);
     }
 
-    /// <summary>The desk list of the present style.</summary>
-    public ListView<GuildDeskBase> Desks => tables.Visible ? tables : rooms;
+    public static string NoPlayConfigText => "休闲场未添加玩法，管理员可点击设置进行玩法设置！";
 
-    public void ShowStyle(GuildStyle style)
-    {
-        var asTables = style == GuildStyle.Desk;
-        (tables.Visible, rooms.Visible, QuickButtons.Visible) = (asTables, !asTables, !asTables);
-        (Background, shade.Visible) = (asTables ? DeskPictures.Floor : Scenery.Hall, !asTables);
-    }
+    /// <summary>The ground of the tables style, or that of the rooms style with its shade under the bar.</summary>
+    public void ShowGround(GuildStyle style) =>
+        (Background, shade.Visible) = style == GuildStyle.Desk ? (DeskPictures.Floor, false) : (Scenery.Hall, true);
 
     public void ShowPage(bool hasClubs) =>
         (Hall.Visible, Tools.Visible, NoClub.Visible, Title) = (hasClubs, hasClubs, !hasClubs, hasClubs ? "" : "休闲场");
 
     static Button Tool(string name, Picture icon, string title) => Kit.BarButton(name, icon, title).Sized(76, 70);
 
-    static Node Marquee()
+    static (Node Marquee, Node Window) MakeMarquee(Label text)
     {
-        const float Width = 560, Speed = 50;
-        var text = Kit.Text("请玩家文明娱乐，严禁赌博。", Theme.SmallOnDark.In(Theme.GoldLight)).Named("marqueeTxt").At(Width / 3, 3);
-        text.Ambient(seconds => text.X = text.X < -text.Width ? Width + 1 : text.X - Speed * seconds);
-        var window = new Node("marqueeCom") { Clips = true }.Sized(Width, 30).With(node => node.Add(text));
-        return new Row(Theme.SmallGap) { Kit.Icon(Icons.Speaker, 22), window }.Named("marqueeNode").Padded(14, 0)
+        var window = new Node("marqueeCom") { Clips = true }.Sized(560, 30).With(node => node.Add(text));
+        var marquee = new Row(Theme.SmallGap) { Kit.Icon(Icons.Speaker, 22), window }.Named("marqueeNode").Padded(14, 0)
             .Backed(Skins.Pill);
+        return (marquee, window);
+    }
+}
+
+/// <summary>A place in a desk list, which shows one desk entry at a time.</summary>
+public sealed class DeskSlot : Node
+{
+    public GuildDeskBase? Entry { get; private set; }
+
+    /// <summary>Shows the entry here; returns the one shown before, if this slot gave it up.</summary>
+    public GuildDeskBase? Hold(GuildDeskBase entry)
+    {
+        var before = Entry is { } held && held != entry && held.Parent == this ? held : null;
+        before?.Detach();
+        Entry = entry;
+        if (entry.Parent != this)
+            Add(entry.Filling());
+        return before;
     }
 }
 
 /// <summary>The player's clubs, on a panel that slides in from the left.</summary>
 public sealed class ClubDrawer : Node
 {
-    const float PanelWidth = 373, Seconds = 0.22f;
+    public const float PanelWidth = 373;
+
+    const float Seconds = 0.22f;
 
     static readonly Picture Ground = Picture.Skin((canvas, box) =>
     {
@@ -102,24 +128,46 @@ public sealed class ClubDrawer : Node
     public readonly Button Create = Kit.SecondaryButton("leftCreateBtn", "创建").Wide(160);
     public readonly Button Join = Kit.PrimaryButton("leftJoinBtn", "加入").Wide(160);
 
-    readonly Block backdrop = new Block(0x8C000000).Named("listBg");
-    readonly Column panel;
+    /// <summary>The shade behind the open list; a click on it closes the list.</summary>
+    public readonly Block Backdrop = new Block(0x8C000000).Named("listBg");
+
+    public readonly Column Panel;
+
+    (Tween Move, Tween Fade, bool Show)? playing;
 
     public ClubDrawer() : base("guildListNode")
     {
         Visible = false;
-        Add(backdrop.Filling().OnClick(() => Slide(open: false)));
-        panel = Add(new Column(12) { Clubs.Growing(), new Row(0, Align.Stretch) { Create, Join } }.Named("guildListCom"));
-        panel.Padded(new Edges(16, 16, 20, 18)).Backed(Ground).Sized(PanelWidth, App.Height - Page.BarHeight)
+        Add(Backdrop.Filling());
+        Panel = Add(new Column(12) { Clubs.Growing(), new Row(0, Align.Stretch) { Create, Join } }.Named("guildListCom"));
+        Panel.Padded(new Edges(16, 16, 20, 18)).Backed(Ground).Sized(PanelWidth, App.Height - Page.BarHeight)
             .At(-PanelWidth, 0).Touchable = true;
     }
 
-    public void Slide(bool open)
+    /// <summary>
+    /// Plays the list's "show" or "hide" transition from its start. One still playing jumps to its end first, without
+    /// running what was to follow it.
+    /// </summary>
+    public void Play(bool show, Action onComplete)
     {
-        Visible = true;
-        backdrop.FadeTo(open ? 1 : 0, Seconds);
-        panel.MoveTo(new(open ? 0 : -PanelWidth, 0), Seconds).Then(() => Visible = open);
+        if (playing is { } running)
+        {
+            running.Move.Cancel();
+            running.Fade.Cancel();
+            ShowAt(running.Show);
+        }
+        ShowAt(!show);
+        var move = Panel.MoveTo(new(show ? 0 : -PanelWidth, 0), Seconds);
+        var fade = Backdrop.FadeTo(show ? 1 : 0, Seconds);
+        playing = (move, fade, show);
+        move.Then(() =>
+        {
+            playing = null;
+            onComplete();
+        });
     }
+
+    void ShowAt(bool open) => (Panel.X, Backdrop.Alpha) = (open ? 0 : -PanelWidth, open ? 1 : 0);
 }
 
 /// <summary>One club in the drawer.</summary>
@@ -146,10 +194,12 @@ public sealed class GuildLeftItem : Button
     public void UpdateItem(GuildSimpleInfo club, bool isSelected, Action onChoose, Action<bool> onPin)
     {
         (Name, choose, setPinned) = ($"club{club.nTeamID}", onChoose, onPin);
-        name.Text = GuildManager.Instance.shieldGuildNameByTeamId(club.strTeamName, club.nTeamID);
+        SetGuildName(GuildManager.Instance.shieldGuildNameByTeamId(club.strTeamName, club.nTeamID));
         online.Text = "在线人数：" + club.nOnLineCount;
         name.Color = online.Color = isSelected ? Chosen : Normal;
         Background = isSelected ? Skins.Flat(0x8005201A, Theme.Radius, Theme.Gold) : Skins.Tab;
         (pin.Visible, unpin.Visible) = (club.isZD == 0, club.isZD != 0);
     }
+
+    public void SetGuildName(string guildName) => name.Text = guildName;
 }
