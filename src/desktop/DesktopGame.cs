@@ -43,15 +43,26 @@ public sealed class DesktopGame : IDisposable
         App.Tick(0);
         App.Draw(nowhere, size.Width, size.Height);
         App.Root.After(1, ReturnStartMemory);
-        App.Root.Every(60, NativeHeap.Trim);
+        App.Root.Every(60, ReturnIdleMemory);
         return entry;
     }
 
-    /// <summary>The start leaves large buffers behind, the music's above all, and a quiet game would never collect them.</summary>
+    /// <summary>
+    /// The start leaves large buffers behind, the music's above all, and a quiet game would never collect them; and the
+    /// pages of code and fonts that only the start read would stay mapped until the system needed the memory.
+    /// </summary>
     static void ReturnStartMemory()
     {
         SKGraphics.PurgeAllCaches();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
+        MappedFiles.Drop();
+    }
+
+    /// <summary>Each minute, what has been freed goes back to the system, and so do the pages of code that no longer run.</summary>
+    static void ReturnIdleMemory()
+    {
+        NativeHeap.Trim();
+        Task.Run(MappedFiles.Drop);
     }
 }
