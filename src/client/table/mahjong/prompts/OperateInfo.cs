@@ -95,7 +95,7 @@ public static class OperateInfo
     {
         HideSwapUI();
         HideDingQueUI();
-        HideOperateUI();
+        Prompts.Bar.Clear();
         ClearOperateTag();
         CtrlEntrustUI(false);
         HidePiaoUI();
