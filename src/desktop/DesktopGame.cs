@@ -59,9 +59,14 @@ public sealed class DesktopGame : IDisposable
         MappedFiles.Drop();
     }
 
-    /// <summary>Each minute, what has been freed goes back to the system, and so do the pages of code that no longer run.</summary>
+    /// <summary>
+    /// Each minute the garbage of the minute is collected, what has been freed goes back to the system, and so do the pages of
+    /// code that no longer run. Left to itself, the collector lets what outlives a few frames, as a round's messages do, pile
+    /// up to some 50 MB before it looks at it again.
+    /// </summary>
     static void ReturnIdleMemory()
     {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         NativeHeap.Trim();
         Task.Run(MappedFiles.Drop);
     }
