@@ -8,13 +8,13 @@ static class Memory
     {
         Thread.Sleep(TimeSpan.FromSeconds(4));
         var resident = Environment.WorkingSet;
-        var (textures, count) = window.Read(() => (window.App.TextureBytes, window.App.TextureCount));
+        var (textures, count, inMemory) = window.Read(() => (window.App.TextureBytes, window.App.TextureCount, window.Desktop.PaintsInMemory));
         var kinds = File.Exists("/proc/self/status")
             ? File.ReadLines("/proc/self/status").Where(line => line.StartsWith("Rss", StringComparison.Ordinal))
                 .Select(line => string.Join(' ', line.Split(' ', '\t').Where(word => word.Length > 0)))
             : [];
         Console.Error.WriteLine($"{resident >> 20} MB resident ({string.Join(", ", kinds)}); "
-            + $"{GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB managed; {count} textures of {textures >> 20} MB");
+            + $"{GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB managed; {count} textures of {textures >> 20} MB; painted {(inMemory ? "in memory" : "through OpenGL")}");
         return resident;
     }
 }
