@@ -43,15 +43,31 @@ public sealed class DesktopGame : IDisposable
         App.Tick(0);
         App.Draw(nowhere, size.Width, size.Height);
         App.Root.After(1, ReturnStartMemory);
-        App.Root.Every(60, NativeHeap.Trim);
+        App.Root.Every(60, ReturnIdleMemory);
         return entry;
     }
 
-    /// <summary>The start leaves large buffers behind, the music's above all, and a quiet game would never collect them.</summary>
+    /// <summary>
+    /// The start leaves large buffers behind, the music's above all, and a quiet game would never collect them; and the
+    /// pages of code and fonts that only the start read would stay mapped until the system needed the memory.
+    /// </summary>
     static void ReturnStartMemory()
     {
         SKGraphics.PurgeAllCaches();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
+        MappedFiles.Drop();
+    }
+
+    /// <summary>
+    /// Each minute the garbage of the minute is collected, what has been freed goes back to the system, and so do the pages of
+    /// code that no longer run. Left to itself, the collector lets what outlives a few frames, as a round's messages do, pile
+    /// up to some 50 MB before it looks at it again.
+    /// </summary>
+    static void ReturnIdleMemory()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        NativeHeap.Trim();
+        Task.Run(MappedFiles.Drop);
     }
 }

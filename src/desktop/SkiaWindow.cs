@@ -31,6 +31,8 @@ public abstract class SkiaWindow : Game
     readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
 
     GRContext? context;
+
+    const long ReusedGraphicsBytes = 24 << 20;
     WindowPixels? pixels;
     readonly PaintingPlace place = new();
     readonly long opened = Stopwatch.GetTimestamp();
@@ -169,6 +171,8 @@ public abstract class SkiaWindow : Game
         base.Initialize();
         Sdl.SetWindowMinimumSize(Window.Handle, 480, 270);
         context = GRContext.CreateGl() ?? throw new NoSuitableGraphicsDeviceException("OpenGL 2 or later is needed.");
+        // The pictures are kept by the engine; what the drawing library keeps for itself is layers and masks to reuse.
+        context.SetResourceCacheLimit(ReusedGraphicsBytes);
         if (KeepsFrame && WindowPixels.IsSoftware(Sdl.GlRenderer()) && WindowPixels.Open(Window.Handle) is { } own)
         {
             (pixels, onProcessor) = (own, true);

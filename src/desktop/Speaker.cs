@@ -9,7 +9,16 @@ sealed class Speaker : ISpeaker
 {
     readonly ConditionalWeakTable<AudioClip, SoundEffect> uploaded = [];
     readonly List<Voice> voices = [];
+    readonly bool mayHaveCard = MayHaveCard();
     Task<bool>? hasCard;
+
+    public Speaker()
+    {
+        if (!mayHaveCard)
+            TellSilence();
+    }
+
+    public bool IsSilent => !mayHaveCard || hasCard is { IsCompletedSuccessfully: true, Result: false };
 
     public IVoice Play(AudioClip clip, float volume, bool loop)
     {
@@ -32,24 +41,26 @@ sealed class Speaker : ISpeaker
     }
 
     /// <summary>Without a card the game plays on in silence, and says so once.</summary>
-    static bool OpenCard()
+    bool OpenCard()
     {
+        // Asked to open a card that is not there, the sound library fills the terminal with its complaints; and where
+        // there can be none, that has been told already.
+        if (!mayHaveCard)
+            return false;
         try
         {
-            // Asked to open a card that is not there, the sound library fills the terminal with its complaints.
-            if (MayHaveCard())
-            {
-                SoundEffect.Initialize();
-                return true;
-            }
+            SoundEffect.Initialize();
+            return true;
         }
         catch (Exception error) when (error is NoAudioHardwareException or DllNotFoundException or TypeInitializationException)
         {
             // Told below.
         }
-        Console.Error.WriteLine("There is no sound card, so the game plays without sound.");
+        TellSilence();
         return false;
     }
+
+    static void TellSilence() => Console.Error.WriteLine("There is no sound card, so the game plays without sound.");
 
     /// <summary>On Linux a card shows as a device, or as the socket of a sound server; elsewhere the library knows.</summary>
     static bool MayHaveCard()

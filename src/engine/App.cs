@@ -88,9 +88,16 @@ public sealed class App : IDisposable
 
     public int TextureCount => renderer.Textures.Count;
 
+    /// <summary>The bytes of the pictures' pixels that are kept painted.</summary>
+    public long TextureBytes => renderer.Textures.Bytes;
+
     /// <summary>The smoothed paintings that stay as they are and are laid from pixels of their own.</summary>
     public int StillLayerCount => renderer.Stills.Layers;
     public int JobCount => Scheduler.Count;
+
+    /// <summary>The jobs that run, each as its kind and its owner.</summary>
+    public IEnumerable<string> Jobs =>
+        Scheduler.All.Where(job => job.IsRunning).Select(job => $"{job.GetType().Name} of {job.Owner}");
     public int ScriptCount => Scripts.Count;
 
     internal Scheduler Scheduler { get; }

@@ -1,9 +1,22 @@
 namespace Velmorra.Engine;
 
-/// <summary>Paints each picture once for each size that it rests at, and forgets what has not been drawn for longest.</summary>
+/// <summary>
+/// Paints each picture once for each size that it rests at. It holds no more than a budget of bytes, forgetting what has not
+/// been drawn for longest, and forgets whatever no frame has drawn for a while: the pictures of a window that has closed or
+/// of a table that has been left, and the faces of a clock that has moved on.
+/// </summary>
 sealed class TextureCache : IDisposable
 {
     const int LongestSide = 4096;
+
+    /// <summary>
+    /// A texture that no frame has drawn for this many frames goes, whatever the budget: a minute of frames that move
+    /// throughout. A screen at rest draws no frames, and so keeps what it shows.
+    /// </summary>
+    const int KeptFrames = 3600;
+
+    /// <summary>How often in frames to look for what has not been drawn for that long.</summary>
+    const int SweepEvery = 600;
 
     readonly Dictionary<Picture, Shelf> baked = [];
     long bytes, frame, made;
@@ -12,6 +25,8 @@ sealed class TextureCache : IDisposable
     static TextureCache() => SKGraphics.SetResourceCacheTotalByteLimit(1 << 20);
 
     public int Count { get; private set; }
+
+    public long Bytes => bytes;
 
     /// <summary>
     /// The texture of exactly this size if there is one; else, unless <paramref name="exact"/>, any that will do for a frame.
@@ -39,6 +54,8 @@ sealed class TextureCache : IDisposable
     {
         if (bytes > budget)
             Evict(budget * 15 / 16);
+        else if (frame % SweepEvery == 0)
+            Sweep(frame - KeptFrames);
         frame++;
     }
 
@@ -89,6 +106,28 @@ sealed class TextureCache : IDisposable
             bytes -= texture.Bytes;
             Count--;
             texture.Dispose();
+        }
+    }
+
+    /// <summary>Lets go of every texture last drawn before that frame, without allocating, as any frame may do it.</summary>
+    void Sweep(long before)
+    {
+        foreach (var (picture, shelf) in baked)
+        {
+            for (var i = shelf.Count - 1; i >= 0; i--)
+            {
+                if (shelf[i].LastUsed >= before)
+                    continue;
+                bytes -= shelf[i].Bytes;
+                Count--;
+                shelf[i].Dispose();
+                shelf.RemoveAt(i);
+            }
+            if (shelf.Count == 0)
+            {
+                shelf.Gone = true;
+                baked.Remove(picture);
+            }
         }
     }
 

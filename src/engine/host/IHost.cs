@@ -40,6 +40,9 @@ public sealed record AudioClip(short[] Samples, int SampleRate, int Channels = 1
 /// <summary>The sound card. Any number of voices may overlap.</summary>
 public interface ISpeaker
 {
+    /// <summary>Known to have nowhere to play: a clip need not be made, since none would be heard.</summary>
+    bool IsSilent => false;
+
     IVoice Play(AudioClip clip, float volume, bool loop);
 }
 

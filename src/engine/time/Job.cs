@@ -71,6 +71,8 @@ sealed class Scheduler(App app)
 
     public int Count => jobs.Count;
 
+    public IEnumerable<Job> All => jobs;
+
     public T Add<T>(T job) where T : Job
     {
         jobs.Add(job);

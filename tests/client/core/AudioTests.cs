@@ -45,6 +45,15 @@ public class AudioTests
     }
 
     [Fact]
+    public void Without_a_sound_card_no_clip_is_made_or_played()
+    {
+        using var player = new Player();
+        player.Host.IsSilent = true;
+        player.Boot("{}").Wait(1).Raise(Audio.Music_bgm).Raise(Audio.Effect_win).Raise(Audio.Effect_ready).Wait(1);
+        Assert.Empty(player.Host.Voices);
+    }
+
+    [Fact]
     public void Music_starts_once_at_the_stored_volume_and_outlasts_a_pause_that_ends_the_effects()
     {
         using var player = new Player();

@@ -5,12 +5,16 @@ using Velmorra.LocalServer;
 namespace Velmorra.Harness;
 
 /// <summary>
-/// A frame of the fullest mahjong table with a win going off, against the floor; and what such a frame allocates.
+/// A frame of the fullest mahjong table with a win going off, against the floor; what such a frame allocates; and the
+/// resident memory there against the sign-in screen's, in the same process.
 /// </summary>
 public sealed class MahjongBenchmark : Benchmark
 {
     public override Figure[] Figures =>
-        [new("table_frame_ms"), new("table_frame_ratio", AtMost: 1.3), new("table_frame_bytes", AtMost: 0)];
+        [
+        new("table_frame_ms"), new("table_frame_ratio", AtMost: 1.3), new("table_frame_bytes", AtMost: 0),
+        new("table_memory_mb"), new("table_memory_ratio", AtMost: 1.5),
+    ];
 
     public override double[] Measure()
     {
@@ -18,8 +22,9 @@ public sealed class MahjongBenchmark : Benchmark
         using var running = new RunningServer();
         var (server, me) = (running.Server, running.Server.Accounts[Player.DefaultName]);
         server.Feature<Desks>().HoldBotMoves = true;
-        var frame = RealWindow.Run(running.ClientSettings, window =>
+        var (signIn, frame, table) = RealWindow.Run(running.ClientSettings, window =>
         {
+            var signIn = Memory.Settled(window);
             window.Click("agreeChk").Type("guestInput", me.Name).Click("guestBtn")
                 .Until(() => window.App.Root.Matching("createRoomBtn").Any());
             server.OpenFullDesk(me, 102, []);
@@ -31,8 +36,9 @@ public sealed class MahjongBenchmark : Benchmark
                 .Read(() => MahjongPrompts.Instance.Ani.Play(Effect.Looping(Effects.Hu.Draw)));
             // A frame that sends or receives a heartbeat is not a steady one.
             window.Do(() => Channel.HB_TIME_CD = int.MaxValue);
-            return window.MeasureFrame(() => win.Time %= Effects.Hu.Seconds);
+            var frame = window.MeasureFrame(() => win.Time %= Effects.Hu.Seconds);
+            return (signIn, frame, Memory.Settled(window));
         });
-        return [frame.Milliseconds, frame.Milliseconds / floor, frame.Bytes];
+        return [frame.Milliseconds, frame.Milliseconds / floor, frame.Bytes, table / 1048576.0, table / (double)signIn];
     }
 }

@@ -55,7 +55,9 @@ public sealed class RestBenchmark : Benchmark
             .. screens.Select(screen => new Figure($"rest_pixels_{screen}"))];
 
     /// <summary>The share of a core over a while, and the pixels painted in the mean frame.</summary>
-    internal static (double Cpu, double Pixels) Watch(RealWindow window)
+    internal static (double Cpu, double Pixels) Watch(RealWindow window) => Watch(window, Watching);
+
+    internal static (double Cpu, double Pixels) Watch(RealWindow window, TimeSpan watching)
     {
         window.Do(() => window.App.SetFocus(true));
         Thread.Sleep(Warming);
@@ -63,7 +65,7 @@ public sealed class RestBenchmark : Benchmark
         void Count() => (frames, pixels) = (frames + 1, pixels + window.App.PaintedPixels);
         window.Do(() => window.Desktop.Presented += Count);
         var (before, watch) = (Environment.CpuUsage.TotalTime, Stopwatch.StartNew());
-        Thread.Sleep(Watching);
+        Thread.Sleep(watching);
         var cpu = (Environment.CpuUsage.TotalTime - before) / watch.Elapsed;
         window.Do(() => window.Desktop.Presented -= Count);
         return (cpu, frames == 0 ? 0 : pixels / (double)frames);

@@ -28,6 +28,9 @@ public sealed class HeadlessHost(string dataFolder) : IHost, ISpeaker
 
     public void SetTextInput(SKRect? area) => TextInputArea = area;
 
+    /// <summary>As a desktop with no sound card is.</summary>
+    public bool IsSilent { get; set; }
+
     public IVoice Play(AudioClip clip, float volume, bool loop)
     {
         if (Voices.Count == 200)

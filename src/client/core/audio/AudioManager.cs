@@ -94,8 +94,11 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
 
     public void Dispose() => PauseAll();
 
+    /// <summary>Without a sound card nothing is made: the music alone would cost the start a good part of its work.</summary>
     void WhenLoaded(string path, Action<AudioClip> play)
     {
+        if (app.Host.Speaker.IsSilent)
+            return;
         Play().Forget();
 
         async Task Play()

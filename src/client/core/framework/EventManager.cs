@@ -14,6 +14,10 @@ public static class EventManager
     /// <summary>The events that have a receiver.</summary>
     public static IEnumerable<string> Events => _eventStr.Keys;
 
+    /// <summary>Each event's receivers, by the kind of proxy that receives it.</summary>
+    public static IEnumerable<string> Receivers =>
+        _eventStr.SelectMany(entry => entry.Value.Select(receiver => $"{entry.Key} {receiver.proxy.GetType().Name}"));
+
     public static void RegEvent(EventVo evo)
     {
         if (!_eventStr.TryGetValue(evo.evt, out var list))

@@ -96,7 +96,7 @@ public static class OperateInfo
     {
         HideSwapUI();
         HideDingQueUI();
-        HideOperateUI();
+        Prompts.Bar.Clear();
         ClearOperateTag();
         CtrlEntrustUI(false);
         HidePiaoUI();

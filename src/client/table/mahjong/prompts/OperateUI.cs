@@ -52,6 +52,13 @@ public sealed class OperateUI : Space
         Visible = TableMem.StatusInfo.IsNeedShowOpreateUI = false;
     }
 
+    /// <summary>The offer goes with its round: its buttons, and the auras that would go on turning behind a hidden bar.</summary>
+    public void Clear()
+    {
+        HideOperate();
+        DestroyChildren();
+    }
+
     // One number on the wire stands for three declarations, and the play says which.
     static int __GetThinkType(int type) => type != DecisionType.TI ? type
         : TableType.IsBaoJiaoReplaceTang(TableMem.Desk.State) ? DecisionType.M_BAOJIAO
