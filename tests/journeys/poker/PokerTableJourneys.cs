@@ -225,6 +225,25 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Single(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
     }
 
+    [Theory]
+    [InlineData(8.1f, "7")]
+    [InlineData(17.1f, "14")]
+    public void A_silence_in_the_turn_or_in_the_trustee_count_leaves_the_trustee_to_the_server(float at, string shown)
+    {
+        Deal(804, [300030, 310000], "345");
+        Assert.Equal(shown, player.Wait(at).Find<Label>("countNum").Text);
+        player.Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, true).Wait(1.5f).Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, false);
+
+        // The clock goes on from where it stood and stops at 0, leaving the seat to the server, whose trustee comes 35
+        // seconds after the turn: a moment before that the client has asked nothing.
+        player.Wait(1.1f);
+        Assert.Equal($"{int.Parse(shown) - 1}", player.Find<Label>("countNum").Text);
+        player.Wait(34.3f - at - 2.6f);
+        Assert.Equal("0", player.Find<Label>("countNum").Text);
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
+        Assert.False(player.Read(UtilTuoGuan.ins.IsTuoGuan));
+    }
+
     [Fact]
     public void The_settings_wear_the_blue_of_the_room_and_list_effects_first()
     {
