@@ -245,6 +245,16 @@ public sealed class PokerTableJourneys : IDisposable
     }
 
     [Fact]
+    public void After_a_return_in_dao_la_the_next_own_turn_times_the_trustee_again()
+    {
+        Deal(804, [300030, 310000], "345");
+        player.Receives(1611, new LMsgS2CDeskStatePoker()).Receives(1623, new LMsgS2CDaoLaOper { m_pos = 0 })
+            .Receives(1623, new LMsgS2CDaoLaOper { m_pos = 1 }).Receives(1601, new LMsgS2COutCardPoker { m_time = 15 });
+        player.Wait(33);
+        Assert.Single(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
+    }
+
+    [Fact]
     public void The_settings_wear_the_blue_of_the_room_and_list_effects_first()
     {
         Deal(801, [], "345").Click("Btn_Setting");
