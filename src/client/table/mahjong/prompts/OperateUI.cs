@@ -50,6 +50,7 @@ public sealed class OperateUI : Space
     {
         ClearGangNode();
         Visible = TableMem.StatusInfo.IsNeedShowOpreateUI = false;
+        TableBase.Instance.Status.StopClaimClock();
     }
 
     // One number on the wire stands for three declarations, and the play says which.
