@@ -188,6 +188,17 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
+    public void A_play_that_the_catalogue_does_not_name_leaves_the_name_on_the_cloth_as_it_was()
+    {
+        using var player = Owner();
+        string Named() => player.Find<Label>("Text_State").Text;
+        var name = Named();
+        Assert.NotEqual("", name);
+        player.Do(() => TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = 99999 }).Do(Table.Status.RefreshRoundInfo);
+        Assert.Equal(name, Named());
+    }
+
+    [Fact]
     public void The_full_trustee_takes_a_round_over_hands_it_back_and_goes_on_into_the_next()
     {
         using var player = Player.SignedIn();

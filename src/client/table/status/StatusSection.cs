@@ -57,7 +57,12 @@ public abstract class StatusSection : Space, IStatusUI
         exButtons.X = Math.Max(0, Lobby.DeskInviteView.Covered + Theme.Gap - App.Width / 2 - left);
     }
 
-    public virtual void RefreshRoundInfo() => PlayName.Text = TableCfg.NameOf(TableMem.Desk.State);
+    /// <summary>A play that the catalogue does not name leaves the name shown as it was.</summary>
+    public virtual void RefreshRoundInfo()
+    {
+        if (TableCfg.TableName.TryGetValue(TableMem.Desk.State, out var name))
+            PlayName.Text = name;
+    }
 
     /// <summary>
     /// After a return the clocks that come first tell what is left of the step that began before the snapshot: how long
