@@ -71,6 +71,45 @@ public class MahjongTableJourneys
     }
 
     [Fact]
+    public void A_claims_clock_shows_its_time_and_stops_when_answered_and_an_offer_not_shown_lights_nothing()
+    {
+        using var player = TimedClaims(out var compass);
+        var (own, other) = player.Read(() => (TableMem.Desk.MyPos, (TableMem.Desk.MyPos + 1) % TableMem.Desk.MaxPlayer));
+        var sideOf = (int seat) => player.Read(() => UtilTable.GetGraphPosBySeatIdx(seat, TableMem.Desk.MaxPlayer));
+        player.Do(() => TableBase.Instance.Status.RefreshCurStep(other, 20));
+        foreach (var offers in new[] { Array.Empty<object>(), ["peng"] })
+            Assert.Equal((sideOf(other), 19), (player.Receives(54, Claim(5, offers)).Read(() => compass.Acting), player.Countdown()));
+
+        player.Server.Hall.IgnoreNext(55);
+        player.Receives(54, Claim(10, [Peng])).Wait(2.1f);
+        Assert.Equal((sideOf(own), 7), (player.Read(() => compass.Acting), player.Countdown()));
+        Assert.Equal(0, player.Click("GuoBtn").Wait(2.1f).Countdown());
+    }
+
+    [Fact]
+    public void A_claims_clock_runs_out_without_the_client_asking_for_the_trustee()
+    {
+        // The server's own trustee comes 35 seconds after the turn that the deal began with.
+        using var player = TimedClaims(out _).Receives(54, Claim(3, [Peng])).Wait(32.5f);
+        Assert.Equal(0, player.Countdown());
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
+        Assert.False(player.Read(UtilTuoGuan.ins.IsTuoGuan));
+    }
+
+    static readonly object Peng = new Offer(Decision.Peng, new Tile(1, 2)).ToWire();
+
+    static LMsgS2CThink Claim(int seconds, object[] offers) => new() { m_flag = 1, m_time = seconds, m_think = offers };
+
+    /// <summary>A dealt hand in a room with a trustee time, armed for the trustee.</summary>
+    static Player TimedClaims(out Compass compass)
+    {
+        var player = Dealt(101, [Velmorra.Client.Rules.Toggles.Second30.toggleId, Velmorra.Client.Rules.Toggles.QuanTuoGuan.toggleId])
+            .ClickText("确定").Receives(49, new LMsgS2CGameHaveOper());
+        compass = player.Read(() => ((StatusMahjong)TableBase.Instance.Status.Section!).Compass);
+        return player;
+    }
+
+    [Fact]
     public void A_forced_win_takes_no_tile_from_the_hand_and_a_self_drawn_one_reported_as_a_claim_takes_the_last()
     {
         using var player = Dealt(101, []).ExpectError("报错OperateResult 1")

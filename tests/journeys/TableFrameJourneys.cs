@@ -151,6 +151,54 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
+    public void A_clock_held_for_a_silence_stays_with_its_step_and_a_step_without_a_clock_ends_it()
+    {
+        using var player = Owner();
+        void Silent(bool silent) => player.Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, silent);
+        player.Do(() => Table.Status.RefreshCurStep(0, 20)).Wait(3.1f);
+        Assert.Equal(16, player.Countdown());
+
+        Silent(true);
+        player.Do(() => Table.Status.RefreshCurStep(1, -1));
+        Silent(false);
+        Assert.Equal(0, player.Wait(3.1f).Countdown());
+
+        // A step with a clock that is held and heard again goes on from where it stood.
+        player.Do(() => Table.Status.RefreshCurStep(2, 20)).Wait(2.1f);
+        Silent(true);
+        player.Wait(2);
+        Silent(false);
+        Assert.Equal(15, player.Wait(2.1f).Countdown());
+    }
+
+    [Fact]
+    public void Only_the_step_that_a_snapshot_resumes_leaves_the_trustee_to_the_server()
+    {
+        using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30).Receives(49, new LMsgS2CGameHaveOper());
+        var asked = () => player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count;
+
+        // The snapshot's clock and the offer that it brings again are one step, which runs out without a request.
+        player.Do(() => Table.Status.ResumeSteps(true)).Do(() => Table.Status.RefreshCurStep(0, 3));
+        player.Do(() => Table.Status.RefreshCurStep(0, 3)).Wait(33);
+        Assert.Equal(0, asked());
+
+        // Another seat's clock begins another step, whatever message brought it, and the own one after it times the trustee.
+        player.Do(() => Table.Status.RefreshCurStep(1, 20)).Do(() => Table.Status.RefreshCurStep(0, 5)).Wait(32);
+        Assert.Equal(1, asked());
+    }
+
+    [Fact]
+    public void A_play_that_the_catalogue_does_not_name_leaves_the_name_on_the_cloth_as_it_was()
+    {
+        using var player = Owner();
+        string Named() => player.Find<Label>("Text_State").Text;
+        var name = Named();
+        Assert.NotEqual("", name);
+        player.Do(() => TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = 99999 }).Do(Table.Status.RefreshRoundInfo);
+        Assert.Equal(name, Named());
+    }
+
+    [Fact]
     public void The_full_trustee_takes_a_round_over_hands_it_back_and_goes_on_into_the_next()
     {
         using var player = Player.SignedIn();

@@ -277,6 +277,35 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Single(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
     }
 
+    [Theory]
+    [InlineData(8.1f, "7")]
+    [InlineData(17.1f, "14")]
+    public void A_silence_in_the_turn_or_in_the_trustee_count_leaves_the_trustee_to_the_server(float at, string shown)
+    {
+        Deal(804, [300030, 310000], "345");
+        Assert.Equal(shown, player.Wait(at).Find<Label>("countNum").Text);
+        player.Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, true).Wait(1.5f).Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, false);
+
+        // The clock goes on from where it stood and stops at 0, leaving the seat to the server, whose trustee comes 35
+        // seconds after the turn: a moment before that the client has asked nothing.
+        player.Wait(1.1f);
+        Assert.Equal($"{int.Parse(shown) - 1}", player.Find<Label>("countNum").Text);
+        player.Wait(34.3f - at - 2.6f);
+        Assert.Equal("0", player.Find<Label>("countNum").Text);
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
+        Assert.False(player.Read(UtilTuoGuan.ins.IsTuoGuan));
+    }
+
+    [Fact]
+    public void After_a_return_in_dao_la_the_next_own_turn_times_the_trustee_again()
+    {
+        Deal(804, [300030, 310000], "345");
+        player.Receives(1611, new LMsgS2CDeskStatePoker()).Receives(1623, new LMsgS2CDaoLaOper { m_pos = 0 })
+            .Receives(1623, new LMsgS2CDaoLaOper { m_pos = 1 }).Receives(1601, new LMsgS2COutCardPoker { m_time = 15 });
+        player.Wait(33);
+        Assert.Single(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
+    }
+
     [Fact]
     public void The_settings_wear_the_blue_of_the_room_and_list_effects_first()
     {

@@ -26,7 +26,6 @@ public sealed class PlayerProxy : LiveDeskProxy
         On(new Net2C_56(), decision => ChangeScoresDuringPlay(decision.m_errorCode == 0 ? decision.m_scoreChange : null));
         On(new Net2C_58(), OnUserSpeak);
         On(new Net2C_60(), OnGameOver);
-        On(new Net2C_54(), OnClaimOffer);
         On(new Net2C_110(), _ => OnStartDingQue());
         On(new Net2C_116(), OnCompleteDingQue);
         On(new Net2C_1500(), gold => ChangeScores(UtilTable.FormatScorechg(gold.m_goldChangeUnit)));
@@ -149,13 +148,6 @@ public sealed class PlayerProxy : LiveDeskProxy
         if (TableMem.MahjongStatusInfo.mahjongState == MahjongState.DingQue || Bar.Section?.IsResumed == true)
             return;
         Bar.RefreshCurStep(TableMem.Desk.MyPos, TableMem.Desk.ChangeOutTime);
-    }
-
-    /// <summary>A claim offered to the own seat runs on the compass for the seconds that the server gives it.</summary>
-    static void OnClaimOffer(LMsgS2CThink offer)
-    {
-        if (offer.m_flag == 1 && offer.m_time >= 1)
-            Bar.RefreshCurStep(TableMem.Desk.MyPos, offer.m_time);
     }
 
     static void OnUserSpeak(LMsgS2CUserSpeak msg)

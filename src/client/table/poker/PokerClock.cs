@@ -90,7 +90,8 @@ public sealed class PokerClock : Node
         else if (!CheckTuoGuan())
         {
             TimeOver();
-            if (!isTuoGuanStart)
+            // A silence in the trustee count leaves the trustee for this turn to the server, as one before it does.
+            if (!isTuoGuanStart || !timesTrustee)
                 return;
             UtilTuoGuan.ins.SendTuoGuanMsg();
             EventManager.DispatchEvent(TableEvent.ETableTuoguanStart);

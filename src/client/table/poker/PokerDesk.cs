@@ -57,7 +57,7 @@ public sealed partial class PokerDesk : Script
     {
         var side = UtilTable.GetDeckPosBySeatIdx(pos);
         (pokerClock.Position, pokerClock.Visible) = (PokerSeat.At(side).Clock, true);
-        pokerClock.TimeStart(time, side, timesTrustee: TableBase.Instance.Status.Section?.IsResumed != true);
+        pokerClock.TimeStart(time, side, timesTrustee: TableBase.Instance.Status.Section?.StartsResumed(pos) != true);
         TableBase.Instance.Heads.RefreshActing(pos);
     }
 

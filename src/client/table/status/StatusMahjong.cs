@@ -15,7 +15,7 @@ public sealed class StatusMahjong : StatusSection
     readonly Row wall, objStatu;
     Job? tick;
     int curCd, curRoundTime, curPos;
-    bool isTgCd, isHeld;
+    bool isTgCd, isHeld, isClaimClock;
 
     /// <summary>Whether the client starts the trustee once the step's time is out: see <see cref="StatusSection.IsResumed"/>.</summary>
     bool timesTrustee;
@@ -30,7 +30,8 @@ public sealed class StatusMahjong : StatusSection
     /// <param name="cdTime">The step's seconds, or -1 for a step without a clock, which leaves a running one going.</param>
     public override void RefreshCurStep(int logicpos, int cdTime)
     {
-        (curRoundTime, curPos, isTgCd) = (cdTime, logicpos, false);
+        // A clock held for a silence belongs to the step before, and does not come back on this one's seat.
+        (curRoundTime, curPos, isTgCd, isHeld, isClaimClock) = (cdTime, logicpos, false, false, false);
         Compass.PointTo(UtilTable.GetGraphPosBySeatIdx(logicpos, TableMem.Desk.MaxPlayer));
         if (cdTime == -1)
         {
@@ -38,7 +39,7 @@ public sealed class StatusMahjong : StatusSection
             return;
         }
         tick?.Cancel();
-        (curCd, isHeld, timesTrustee) = (cdTime, false, !IsResumed);
+        (curCd, timesTrustee) = (cdTime, !StartsResumed(logicpos));
         tick = this.Every(1, TimeCD);
         TimeCD();
     }
@@ -59,6 +60,23 @@ public sealed class StatusMahjong : StatusSection
             isHeld = false;
             tick = this.Every(1, TimeCD);
         }
+    }
+
+    /// <summary>The clock just started is a claim's, which has no trustee phase: see <see cref="StatusSection.ClaimClock"/>.</summary>
+    public override void ClaimClock()
+    {
+        if (tick is { IsRunning: true })
+            (timesTrustee, isClaimClock) = (false, true);
+    }
+
+    /// <summary>The claim is answered, or its bar gone: its clock stops at 0. Any other step's clock runs on.</summary>
+    public override void StopClaimClock()
+    {
+        if (!isClaimClock)
+            return;
+        tick?.Cancel();
+        (isHeld, isClaimClock) = (false, false);
+        Compass.ShowSeconds(0, urgent: false);
     }
 
     public override void StopTick()

@@ -57,14 +57,45 @@ public abstract class StatusSection : Space, IStatusUI
         exButtons.X = Math.Max(0, Lobby.DeskInviteView.Covered + Theme.Gap - App.Width / 2 - left);
     }
 
-    public virtual void RefreshRoundInfo() => PlayName.Text = TableCfg.NameOf(TableMem.Desk.State);
+    /// <summary>A play that the catalogue does not name leaves the name shown as it was.</summary>
+    public virtual void RefreshRoundInfo()
+    {
+        if (TableCfg.TableName.TryGetValue(TableMem.Desk.State, out var name))
+            PlayName.Text = name;
+    }
 
     /// <summary>
-    /// The clocks that come now tell what is left of steps that began before the snapshot, after a return: how long those
-    /// steps were, and so what they leave of the desk's trustee time, the client cannot know, and it leaves the trustee
-    /// for them to the server.
+    /// After a return the clocks that come first tell what is left of the step that began before the snapshot: how long
+    /// that step was, and so what it leaves of the desk's trustee time, the client cannot know, and it leaves the trustee
+    /// for it to the server. The step is the one whose seat the first clock after the snapshot is for; it is offered
+    /// again to that seat, and ends with the first move made after the snapshot or with a clock for another seat.
     /// </summary>
-    public bool IsResumed { get; set; }
+    public bool IsResumed => resumedSeat != NotResumed;
+
+    const int NotResumed = -2, AnySeat = -1;
+    int resumedSeat = NotResumed;
+
+    /// <summary>A snapshot resumes a step (true), or the step that it resumed is over (false).</summary>
+    public void ResumeSteps(bool resumed) => resumedSeat = resumed ? AnySeat : NotResumed;
+
+    /// <summary>Whether a clock that starts now for the seat belongs to the step that the snapshot resumed.</summary>
+    public bool StartsResumed(int seat)
+    {
+        if (resumedSeat == AnySeat)
+            resumedSeat = seat;
+        else if (resumedSeat != seat)
+            resumedSeat = NotResumed;
+        return IsResumed;
+    }
+
+    /// <summary>
+    /// The clock just started for the own seat is a claim's. It shows the time that the server gives the claim, and never
+    /// leads the client to start the trustee: when it runs out, the claim is the server's to decide.
+    /// </summary>
+    public virtual void ClaimClock() { }
+
+    /// <summary>The claim is answered, or its bar is gone: a claim's clock stops. Any other clock runs on.</summary>
+    public virtual void StopClaimClock() { }
 
     public virtual void RefreshCurStep(int logicpos, int cdTime) { }
 

@@ -78,12 +78,18 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         Section?.RefreshCurStep(logicpos, cdTime);
     }
 
-    /// <inheritdoc cref="StatusSection.IsResumed"/>
-    public void ResumeSteps(bool resumed)
+    /// <inheritdoc cref="StatusSection.ResumeSteps"/>
+    public void ResumeSteps(bool resumed) => Section?.ResumeSteps(resumed);
+
+    /// <summary>A claim offered to the own seat, with the seconds that the server gives it: see <see cref="StatusSection.ClaimClock"/>.</summary>
+    public void ShowClaimClock(int seconds)
     {
-        if (Section is { } section)
-            section.IsResumed = resumed;
+        RefreshCurStep(Desk.MyPos, seconds);
+        Section?.ClaimClock();
     }
+
+    /// <inheritdoc cref="StatusSection.StopClaimClock"/>
+    public void StopClaimClock() => Section?.StopClaimClock();
 
     /// <inheritdoc cref="StatusSection.HoldClock"/>
     public void HoldClock(bool silent) => Section?.HoldClock(silent);

@@ -95,8 +95,13 @@ public sealed class OperateProxy : LiveDeskProxy
             Received.Skip("Hall_Net2C_54", "its offers are not [decision, tiles] entries");
             return;
         }
-        if (msg.m_flag == 1)
-            OperateInfo.ThinkOperate(DataUtils.ThinkDataArr(msg.m_think ?? []), msg.m_bOnlyHu, ThinkMsgType.Msg_54);
+        var offers = DataUtils.ThinkDataArr(msg.m_think ?? []);
+        if (msg.m_flag != 1 || offers.Length == 0)
+            return;
+        OperateInfo.ThinkOperate(offers, msg.m_bOnlyHu, ThinkMsgType.Msg_54);
+        // The claim runs on the compass for the seconds that the server gives it.
+        if (msg.m_time >= 1)
+            TableBase.Instance.Status.ShowClaimClock(msg.m_time);
     }
 
     static void onNet2C_56(LMsgS2CUserOper msg)

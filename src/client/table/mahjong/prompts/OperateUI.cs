@@ -50,6 +50,7 @@ public sealed class OperateUI : Space
     {
         ClearGangNode();
         Visible = TableMem.StatusInfo.IsNeedShowOpreateUI = false;
+        TableBase.Instance.Status.StopClaimClock();
     }
 
     /// <summary>The offer goes with its round: its buttons, and the auras that would go on turning behind a hidden bar.</summary>
