@@ -94,16 +94,19 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void A_new_toast_lies_over_the_one_before_which_then_goes_at_once()
+    public void Toasts_are_not_queued_the_later_lies_over_the_earlier_and_each_goes_in_its_own_time()
     {
-        string[] Toasts() => [.. player.App.Windows.Children.Where(node => node.Name == "Toast")
-            .Select(toast => toast.Descendants().OfType<Label>().Single().Text)];
-        player.Do(() => UIUtils.ShowToast("第一条提示比第二条长得多")).Wait(0.5f).Do(() => UIUtils.ShowToast("第二条"));
-        Assert.Equal(["第一条提示比第二条长得多", "第二条"], Toasts());
-        player.Wait(0.2f);
-        Assert.Equal(["第二条"], Toasts());
-        player.Wait(1.5f);
-        Assert.Equal(["第二条"], Toasts());
+        // Frontmost first.
+        List<Node> Toasts() => [.. player.App.Root.Shown().Where(node => node.Name == "Toast")];
+        string[] Texts() => [.. Toasts().Select(toast => toast.Descendants().OfType<Label>().Single().Text)];
+        // The first screen has a toast of its own.
+        player.Wait(3).Do(() => UIUtils.ShowToast("第一条提示比第二条长得多")).Wait(0.5f).Do(() => UIUtils.ShowToast("第二条")).Wait(0.5f);
+        Assert.Equal(["第二条", "第一条提示比第二条长得多"], Texts());
+        Assert.All(Toasts(), toast => Assert.Equal(1, toast.Alpha));
+        player.Wait(1.4f);
+        Assert.Equal(["第二条"], Texts());
+        player.Wait(0.4f);
+        Assert.Empty(Texts());
     }
 
     [Fact]
