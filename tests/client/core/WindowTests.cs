@@ -67,21 +67,40 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void The_overlay_gives_up_by_time_or_taps_unless_it_was_last_shown_for_ever()
+    public void The_overlay_gives_up_by_time_or_taps_unless_shown_for_ever_and_never_if_it_was_made_for_ever()
     {
         var middle = new Vector2(640, 360);
-        player.Do(() => UIUtils.ShowLoading("等", forever: true)).Wait(20).Tap(middle).Tap(middle).Tap(middle)
-            .Do(() => UIUtils.RemoveLoading());
-        Assert.True(IsLoading);
+        float Alpha() => player.Read(() => UIUtils.gameLoading!.Alpha);
+        player.Do(() => UIUtils.gameLoading?.Destroy());
 
-        player.Do(() => UIUtils.ShowLoading("等")).Wait(14);
+        // Made for ever: neither time nor taps, not even once it is shown again without for ever.
+        player.Do(() => UIUtils.ShowLoading("等", forever: true));
+        Assert.Equal(1, Alpha());
+        player.Wait(20).Tap(middle).Tap(middle).Tap(middle).Do(() => UIUtils.RemoveLoading());
+        Assert.True(IsLoading);
+        player.Do(() => UIUtils.ShowLoading("等")).Wait(20).Tap(middle).Tap(middle).Tap(middle);
+        Assert.True(IsLoading);
+        player.Do(() => UIUtils.RemoveLoading());
+        Assert.False(IsLoading);
+
+        // Made without: 15 seconds from the last showing, or the third tap.
+        player.Do(() => UIUtils.gameLoading?.Destroy()).Do(() => UIUtils.ShowLoading("等")).Wait(10)
+            .Do(() => UIUtils.ShowLoading("再等")).Wait(14);
         Assert.True(IsLoading);
         player.Wait(1.1f);
         Assert.False(IsLoading);
-
         player.Do(() => UIUtils.ShowLoading()).Tap(middle).Tap(middle);
-        Assert.True(IsLoading);
+        Assert.True(IsLoading && Alpha() == 1);
         player.Tap(middle);
+        Assert.False(IsLoading);
+
+        // Shown for ever later, it waits for a forced removal; after that the mode is gone with it.
+        player.Do(() => UIUtils.ShowLoading("等", forever: true)).Wait(20).Tap(middle).Tap(middle).Tap(middle)
+            .Do(() => UIUtils.RemoveLoading());
+        Assert.True(IsLoading);
+        player.Do(() => UIUtils.RemoveLoading(force: true)).Do(() => UIUtils.RemoveLoading());
+        Assert.False(IsLoading);
+        player.Do(() => UIUtils.ShowLoading()).Tap(middle).Tap(middle).Tap(middle);
         Assert.False(IsLoading);
     }
 

@@ -134,11 +134,14 @@ public static partial class UIUtils
     public static void ShowLoading(string? loadstr = "", bool forever = false)
     {
         isForever = forever;
-        if (gameLoading is not null)
+        if (gameLoading is { } overlay)
+        {
             DLog.Logger.Debug("当前场景存在Loading，继续展示！");
-        var overlay = gameLoading ?? App.Current.Windows.Add(new GameLoading());
-        overlay.SetLoadingContent(loadstr);
-        overlay.SetShowAgain(forever);
+            overlay.SetLoadingContent(loadstr);
+            overlay.SetShowAgain(forever);
+        }
+        else
+            App.Current.Windows.Add(new GameLoading(loadstr, forever));
     }
 
     /// <summary>An overlay that was shown for ever goes only by force.</summary>
