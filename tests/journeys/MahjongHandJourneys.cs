@@ -181,6 +181,24 @@ public class MahjongHandJourneys
     }
 
     [Fact]
+    public void The_swap_panel_and_the_decision_buttons_are_there_at_once_at_their_full_size()
+    {
+        static void AtOnce(Node node) => Assert.Equal((1f, Vector2.One), (node.Alpha, node.Scale));
+
+        using (var swapping = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换"))
+        {
+            swapping.Do(() => MahjongPrompts.Instance.Swap.HideMeSwapUI()).Raise(TableEvent.SwapCards, false);
+            AtOnce(swapping.Find<Node>("SwapBG"));
+        }
+
+        using var player = Dealt(101, [], "8m 1479p 22569p 1357s").Sees("请打缺门牌").Touches("8m").Touches("8m").CatchUp();
+        player.Server.Hall.IgnoreNext(55);
+        player.Receives(54, new LMsgS2CThink { m_flag = 1, m_think = [new Offer(Decision.Peng, new Tile(2, 2)).ToWire()] });
+        Assert.Equal(2, MahjongPrompts.Instance.Bar.Children.Count);
+        Assert.All(MahjongPrompts.Instance.Bar.Children, AtOnce);
+    }
+
+    [Fact]
     public void The_player_is_told_to_discard_on_the_own_turn_only_and_not_after_passing_up_a_claim()
     {
         using var player = Dealt(101, [], "8m 1479p 22569p 1357s").Sees("请打缺门牌").Touches("8m").Sees("再点一次打出");
