@@ -83,10 +83,8 @@ public class MahjongRuleTests
         using var player = Player.Offline();
         var ui = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with
-            {
-                MaxPlayer = 4, State = 101, MyPos = 0, PlayTypeList = yaoJiIsWild ? [Velmorra.Client.Rules.Toggles.YaoJiDai.toggleId] : [],
-            };
+            int[] options = yaoJiIsWild ? [Velmorra.Client.Rules.Toggles.YaoJiDai.toggleId] : [];
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, MyPos = 0, PlayTypeList = options };
             TableMem.PlayerInfo.InitData(0, true, 0);
             foreach (var seat in Enumerable.Range(1, seated - 1))
                 TableMem.PlayerInfo.Add(new Hall.LMsgS2CDeskAddUser { m_pos = seat });
