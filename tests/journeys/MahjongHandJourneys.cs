@@ -181,6 +181,50 @@ public class MahjongHandJourneys
     }
 
     [Fact]
+    public void The_swap_panel_and_the_decision_buttons_are_there_at_once_at_their_full_size()
+    {
+        static void AtOnce(Node node) => Assert.Equal((1f, Vector2.One), (node.Alpha, node.Scale));
+
+        using (var swapping = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换"))
+        {
+            swapping.Do(() => MahjongPrompts.Instance.Swap.HideMeSwapUI()).Raise(TableEvent.SwapCards, false);
+            AtOnce(swapping.Find<Node>("SwapBG"));
+        }
+
+        using var player = Dealt(101, [], "8m 1479p 22569p 1357s").Sees("请打缺门牌").Touches("8m").Touches("8m").CatchUp();
+        player.Server.Hall.IgnoreNext(55);
+        player.Receives(54, new LMsgS2CThink { m_flag = 1, m_think = [new Offer(Decision.Peng, new Tile(2, 2)).ToWire()] });
+        Assert.Equal(2, MahjongPrompts.Instance.Bar.Children.Count);
+        Assert.All(MahjongPrompts.Instance.Bar.Children, AtOnce);
+    }
+
+    [Fact]
+    public void The_missing_suit_step_stands_open_for_the_own_seat_until_its_end_has_sorted_the_hand()
+    {
+        static bool IsOpen() => UtilOperate.ins.IsNeedDingQueSort();
+        using var player = Player.SignedIn("小满");
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        player.AtMahjongTable(101, [], new MahjongDeal([Loose]));
+        Assert.True(player.Has("WanBtn") && IsOpen());
+
+        player.Click("WanBtn").CatchUp().BotMoves(1, new LMsgC2SUserDingQue { m_pos = 1, m_color = 1 })
+            .BotMoves(2, new LMsgC2SUserDingQue { m_pos = 2, m_color = 1 });
+        Assert.True(IsOpen());
+        player.BotMoves(3, new LMsgC2SUserDingQue { m_pos = 3, m_color = 1 }).Wait(0.6f);
+        Assert.False(IsOpen());
+        Assert.Equal(QueType.Wan, TableMem.MahjongCardsInfo.QueType);
+    }
+
+    [Fact]
+    public void The_end_of_the_missing_suit_step_leaves_a_piao_choice_standing()
+    {
+        using var player = Player.SignedIn().AtMahjongTable(119, [104, 43]);
+        Assert.True(player.Has("PiaoBtn0"));
+        player.Receives(116, new LMsgS2CUserCompleteDingQue { m_color = [0, 0, 0, 0] });
+        Assert.True(player.Has("PiaoBtn0"));
+    }
+
+    [Fact]
     public void The_player_is_told_to_discard_on_the_own_turn_only_and_not_after_passing_up_a_claim()
     {
         using var player = Dealt(101, [], "8m 1479p 22569p 1357s").Sees("请打缺门牌").Touches("8m").Sees("再点一次打出");

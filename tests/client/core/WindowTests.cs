@@ -67,21 +67,40 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void The_overlay_gives_up_by_time_or_taps_unless_it_was_last_shown_for_ever()
+    public void The_overlay_gives_up_by_time_or_taps_unless_shown_for_ever_and_never_if_it_was_made_for_ever()
     {
         var middle = new Vector2(640, 360);
-        player.Do(() => UIUtils.ShowLoading("等", forever: true)).Wait(20).Tap(middle).Tap(middle).Tap(middle)
-            .Do(() => UIUtils.RemoveLoading());
-        Assert.True(IsLoading);
+        float Alpha() => player.Read(() => UIUtils.gameLoading!.Alpha);
+        player.Do(() => UIUtils.gameLoading?.Destroy());
 
-        player.Do(() => UIUtils.ShowLoading("等")).Wait(14);
+        // Made for ever: neither time nor taps, not even once it is shown again without for ever.
+        player.Do(() => UIUtils.ShowLoading("等", forever: true));
+        Assert.Equal(1, Alpha());
+        player.Wait(20).Tap(middle).Tap(middle).Tap(middle).Do(() => UIUtils.RemoveLoading());
+        Assert.True(IsLoading);
+        player.Do(() => UIUtils.ShowLoading("等")).Wait(20).Tap(middle).Tap(middle).Tap(middle);
+        Assert.True(IsLoading);
+        player.Do(() => UIUtils.RemoveLoading());
+        Assert.False(IsLoading);
+
+        // Made without: 15 seconds from the last showing, or the third tap.
+        player.Do(() => UIUtils.gameLoading?.Destroy()).Do(() => UIUtils.ShowLoading("等")).Wait(10)
+            .Do(() => UIUtils.ShowLoading("再等")).Wait(14);
         Assert.True(IsLoading);
         player.Wait(1.1f);
         Assert.False(IsLoading);
-
         player.Do(() => UIUtils.ShowLoading()).Tap(middle).Tap(middle);
-        Assert.True(IsLoading);
+        Assert.True(IsLoading && Alpha() == 1);
         player.Tap(middle);
+        Assert.False(IsLoading);
+
+        // Shown for ever later, it waits for a forced removal; after that the mode is gone with it.
+        player.Do(() => UIUtils.ShowLoading("等", forever: true)).Wait(20).Tap(middle).Tap(middle).Tap(middle)
+            .Do(() => UIUtils.RemoveLoading());
+        Assert.True(IsLoading);
+        player.Do(() => UIUtils.RemoveLoading(force: true)).Do(() => UIUtils.RemoveLoading());
+        Assert.False(IsLoading);
+        player.Do(() => UIUtils.ShowLoading()).Tap(middle).Tap(middle).Tap(middle);
         Assert.False(IsLoading);
     }
 
@@ -94,16 +113,19 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void A_new_toast_lies_over_the_one_before_which_then_goes_at_once()
+    public void Toasts_are_not_queued_the_later_lies_over_the_earlier_and_each_goes_in_its_own_time()
     {
-        string[] Toasts() => [.. player.App.Windows.Children.Where(node => node.Name == "Toast")
-            .Select(toast => toast.Descendants().OfType<Label>().Single().Text)];
-        player.Do(() => UIUtils.ShowToast("第一条提示比第二条长得多")).Wait(0.5f).Do(() => UIUtils.ShowToast("第二条"));
-        Assert.Equal(["第一条提示比第二条长得多", "第二条"], Toasts());
-        player.Wait(0.2f);
-        Assert.Equal(["第二条"], Toasts());
-        player.Wait(1.5f);
-        Assert.Equal(["第二条"], Toasts());
+        // Frontmost first.
+        List<Node> Toasts() => [.. player.App.Root.Shown().Where(node => node.Name == "Toast")];
+        string[] Texts() => [.. Toasts().Select(toast => toast.Descendants().OfType<Label>().Single().Text)];
+        // The first screen has a toast of its own.
+        player.Wait(3).Do(() => UIUtils.ShowToast("第一条提示比第二条长得多")).Wait(0.5f).Do(() => UIUtils.ShowToast("第二条")).Wait(0.5f);
+        Assert.Equal(["第二条", "第一条提示比第二条长得多"], Texts());
+        Assert.All(Toasts(), toast => Assert.Equal(1, toast.Alpha));
+        player.Wait(1.4f);
+        Assert.Equal(["第二条"], Texts());
+        player.Wait(0.4f);
+        Assert.Empty(Texts());
     }
 
     [Fact]

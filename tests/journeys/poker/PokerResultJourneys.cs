@@ -20,7 +20,7 @@ public sealed class PokerResultJourneys : IDisposable
 
         var first = player.Round();
         player.PlayPoker().Sees("剩余牌数");
-        Assert.Equal(first.Result!.m_score.Select(RecordUI.GetScoreText), Column("allScoreNum"));
+        Assert.Equal(first.Result!.m_score.Select(score => $"{score}"), Column("allScoreNum"));
         Assert.Equal(((PokerReferee)first.Round).View.Hands.Select(hand => $"{hand.Length}"), Column("surplusPokNum"));
 
         player.Click("GoOnBtn").Sees("第2/2局").PlayPoker().Sees("查看总结算").Click("GoOnBtn").Sees($"房间号 : {desk.Number}");
@@ -81,6 +81,19 @@ public sealed class PokerResultJourneys : IDisposable
         player.AtPokerTable(playId, []).Receives(60, new LMsgS2CGameOver { m_dgang = [1, 1], m_checkTing = [0, 1] });
         Assert.Single(player.App.Root.Matching("guanMenTag"));
         Assert.Equal(isMarked ? 1 : 0, player.App.Root.Matching("baoPeiTag").Count());
+    }
+
+    // A name is cut where it reaches the column's width, after at least four characters, and ends in "..".
+    [Theory]
+    [InlineData(811, "一二三四五六七八九十", "一二三四五六..")]
+    [InlineData(809, "一二三四五六七八九十", "一二三四五六七八..")]
+    [InlineData(809, "一二三四五六", "一二三四五六")]
+    public void A_long_name_is_cut_to_its_column(int playId, string name, string shown)
+    {
+        using var named = Player.SignedIn(name);
+        named.Server.Feature<Desks>().HoldBotMoves = true;
+        named.AtPokerTable(playId, []).Receives(60, new LMsgS2CGameOver());
+        Assert.Contains(shown, named.App.Root.Matching("nameStr").OfType<Label>().Select(label => label.Text));
     }
 
     IEnumerable<string> Column(string name) =>

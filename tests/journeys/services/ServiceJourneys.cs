@@ -141,7 +141,8 @@ public class ServiceJourneys
             using var player = ServiceSteps.OnHuawei().Answered(path, answer);
             player.Account.RoomCards = 1000;
             foreach (var target in clicks.Split(' ')) player.Click(target).Step(4);
-            if (answer.Equals(Reply.Silence)) player.Step(20, seconds: 1);
+            // The overlay was first made for ever by the sign-in, so it waits for the call's own two tries of 15 seconds.
+            if (answer.Equals(Reply.Silence)) player.Step(35, seconds: 1);
 
             Assert.NotEmpty(player.Step(10).Server.Http.Received(path));
             Assert.False(player.CanSee(success) || player.IsWaiting());

@@ -10,10 +10,11 @@ public sealed class SignInSmoke : SmokePlay
         Window.Until(() => WindowManager.sceneName == nameof(Scene.FriendHallScene) && Server.Gate.LinkOf(account) is not null);
     }
 
-    /// <summary>A toast that comes while another is up stands alone at once: no text of the one before shows around it.</summary>
+    /// <summary>A toast that comes while another is up is not held back: both are seen, the later over the earlier.</summary>
     void TwoToastsInARow()
     {
         const string Agreement = "请勾选同意用户使用协议！", Name = "请输入游客名称！";
+        // Frontmost first.
         string[] Shown() => [.. Window.App.Root.Shown().Where(node => node.Name == "Toast")
             .Select(toast => toast.Descendants().OfType<Label>().Single().Text)];
         string[] Toasts() => Window.Read(Shown);
@@ -24,8 +25,8 @@ public sealed class SignInSmoke : SmokePlay
         Window.Click("guestBtn").Sees(Agreement).Click("agreeChk");
         Require(Toasts() is [Agreement], $"The first toast went too soon: {string.Join(", ", Toasts())}");
         Window.Click("guestBtn").Sees(Name);
-        Thread.Sleep(300);
-        Require(Toasts() is [Name], $"Toasts over each other: {string.Join(", ", Toasts())}");
+        Thread.Sleep(200);
+        Require(Toasts() is [Name, Agreement], $"Not both toasts, the later in front: {string.Join(", ", Toasts())}");
         RequireShownAsPainted();
         Shot("second-toast");
         // As a newcomer finds it.

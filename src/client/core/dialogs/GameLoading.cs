@@ -1,6 +1,9 @@
 namespace Velmorra.Client.Core;
 
-/// <summary>The cover shown while the player waits. Unless shown for ever, it gives up after 15 seconds or three taps.</summary>
+/// <summary>
+/// The cover shown while the player waits. It gives up after 15 seconds or three taps, unless it is shown for ever; one
+/// made for ever has neither the countdown nor the taps for the whole of its life.
+/// </summary>
 public sealed class GameLoading : Block
 {
     public const string GameLoadingComKey = "GAME_LOADING_COM";
@@ -9,52 +12,66 @@ public sealed class GameLoading : Block
     const int Taps = 3, AboveEverything = 100000;
 
     readonly Label contentTxt = Kit.Text("", Theme.OnDark).Wrapping().CenterText().Named("n0").AtMost(420);
+    readonly Node holder = new Node("holder").Sized(140, 80);
     bool _isForver;
-    int untapTimes;
-    Job? timeOut;
+    string _loadingStr = "";
+    float showTime = Patience;
+    int untapTimes = Taps;
 
-    public GameLoading() : base(SKColors.Black.WithAlpha(90))
+    public GameLoading(string? loadingStr = "", bool isForever = false) : base(SKColors.Black.WithAlpha(90))
     {
-        var holder = new Node("holder").Sized(140, 80);
+        _isForver = isForever;
+        DLog.Logger.Debug("loading===>" + (loadingStr ?? ""));
         holder.Play(Effects.Loading).At(70, 48);
         Add(new Column(10, align: Align.Center) { holder, contentTxt }.Padded(40, 24).Backed(Skins.Toast).InMiddle());
-        this.Named(GameLoadingComKey).Filling().Ordered(AboveEverything).OnClick(Tap);
+        this.Named(GameLoadingComKey).Filling().Ordered(AboveEverything);
+        SetLoadingContent(loadingStr);
+        // Whatever lies beneath is out of reach while it is up, taps or no taps.
+        Touchable = true;
+        if (isForever)
+            return;
+        this.OnClick(Tap);
+        this.EveryFrame(Update, () => Visible && !_isForver ? Math.Max(showTime, 0) : double.PositiveInfinity);
     }
 
     public void SetLoadingContent(string? loadingStr)
     {
-        DLog.Logger.Debug("loading===>" + loadingStr);
-        contentTxt.Text = loadingStr ?? "";
-        contentTxt.Visible = !string.IsNullOrWhiteSpace(loadingStr);
+        _loadingStr = loadingStr ?? "";
+        DLog.Logger.Debug("loading===>" + _loadingStr);
+        contentTxt.Text = _loadingStr;
+        contentTxt.Visible = !string.IsNullOrWhiteSpace(_loadingStr);
     }
 
-    public void SetShowAgain(bool isForver = false)
+    /// <summary>Counts down while it is shown.</summary>
+    public void Update(float seconds)
     {
-        // It takes the pointer at once but fades in late, so that a quick answer does not make the screen blink.
-        if (!Visible || timeOut is null)
-            this.With(cover => cover.Alpha = 0).FadeTo(1, 0.15f).Delayed(0.15f);
-        (Visible, Scale, _isForver, untapTimes) = (true, Vector2.One, isForver, Taps);
-        timeOut?.Cancel();
-        timeOut = this.After(Patience, () => GiveUp("timed out"));
+        if (!Visible || _isForver)
+            return;
+        showTime -= seconds;
+        if (showTime <= 0)
+        {
+            DLog.Logger.Debug("loading===>timed out");
+            HideLoading();
+        }
     }
 
     public void HideLoading()
     {
-        timeOut?.Cancel();
-        Visible = false;
+        (_isForver, showTime, untapTimes) = (false, 0, 0);
+        (Alpha, Visible, holder.Alpha, holder.Visible) = (0, false, 0, false);
+    }
+
+    public void SetShowAgain(bool isForver = false)
+    {
+        (showTime, untapTimes, _isForver) = (Patience, Taps, isForver);
+        (Alpha, Visible, holder.Alpha, holder.Visible) = (1, true, 1, true);
     }
 
     void Tap()
     {
-        if (--untapTimes <= 0)
-            GiveUp("tapped away");
-    }
-
-    void GiveUp(string why)
-    {
-        if (_isForver)
+        if (--untapTimes > 0 || _isForver)
             return;
-        DLog.Logger.Debug($"loading===>{why}");
+        DLog.Logger.Debug("loading===>tapped away");
         HideLoading();
     }
 }

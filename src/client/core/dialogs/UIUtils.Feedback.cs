@@ -3,7 +3,7 @@ namespace Velmorra.Client.Core;
 /// <summary>What every screen uses to tell the player something or to make them wait.</summary>
 public static partial class UIUtils
 {
-    const float ToastSeconds = 1.8f, ToastRise = 14, ToastGivesWaySeconds = 0.12f;
+    const float ToastSeconds = 1.8f, ToastRise = 14;
     const string ToastName = "Toast";
 
     // One above the highest window, which may well be opened after the toast that explains it.
@@ -22,15 +22,12 @@ public static partial class UIUtils
     /// <summary>
     /// A short text in the middle of the screen, or as near to it as keeps clear of the dialog, the fields and the buttons
     /// that the player must read or press; where a dialog leaves no room for it, a slimmer one in the margin that it leaves.
-    /// Toasts are not queued: a new one lies over the last, which then fades at once, so that its text does not show around
-    /// the new one.
+    /// Toasts are not queued: a new one comes at once and lies over the last, and each lives out its own time.
     /// </summary>
     public static void ShowToast(Markup toast)
     {
         const float Padding = 16, SlimPadding = 5;
         DLog.Logger.Debug("toast===>" + toast.PlainText);
-        foreach (var older in App.Current.Windows.Children.Where(child => child.Name == ToastName).ToList())
-            older.FadeTo(0, ToastGivesWaySeconds).Then(older.Destroy);
         var text = Kit.Text("", Theme.OnDark with { Size = 24 }).Wrapping(6).CenterText().Named("n1").AtMost(860);
         text.Rich = toast;
         var node = new Node(ToastName) { text.InMiddle() }.Padded(48, Padding).Backed(Skins.Toast);
@@ -137,11 +134,14 @@ public static partial class UIUtils
     public static void ShowLoading(string? loadstr = "", bool forever = false)
     {
         isForever = forever;
-        if (gameLoading is not null)
+        if (gameLoading is { } overlay)
+        {
             DLog.Logger.Debug("当前场景存在Loading，继续展示！");
-        var overlay = gameLoading ?? App.Current.Windows.Add(new GameLoading());
-        overlay.SetLoadingContent(loadstr);
-        overlay.SetShowAgain(forever);
+            overlay.SetLoadingContent(loadstr);
+            overlay.SetShowAgain(forever);
+        }
+        else
+            App.Current.Windows.Add(new GameLoading(loadstr, forever));
     }
 
     /// <summary>An overlay that was shown for ever goes only by force.</summary>

@@ -69,19 +69,22 @@ public class MahjongRuleTests
         static object[] Choice(int type, int value) => [new object[] { type, value }, Array.Empty<object>()];
     }
 
-    // The suits that the own hand holds fewest of pulse. The words stand at the sides that the seated players fill, less
-    // those of seats that have chosen; the own side has none to hide.
+    // The suits that the own hand holds fewest of pulse; a wild tile counts for no suit. The words stand at the sides that
+    // the seated players fill, less those of seats that have chosen; the own side has none to hide.
     [Theory]
     [InlineData("11111m 22222p 333s", 4, "UP DOWN", "TiaoBtn", "RightDingQue LeftDingQue")]
     [InlineData("11111m", 2, "DOWN", "TongBtn TiaoBtn", "UpDingQue")]
     [InlineData("1m 2p 3s", 3, "", "WanBtn TongBtn TiaoBtn", "RightDingQue LeftDingQue")]
+    [InlineData("11m 22p 111s", 4, "", "TiaoBtn", "RightDingQue UpDingQue LeftDingQue", true)]
+    [InlineData("11m 22p 111s", 4, "", "WanBtn TongBtn", "RightDingQue UpDingQue LeftDingQue")]
     public void Ding_que_pulses_the_suits_held_fewest_and_marks_the_sides_still_choosing(string hand, int seated, string chosen,
-        string pulsing, string marked)
+        string pulsing, string marked, bool yaoJiIsWild = false)
     {
         using var player = Player.Offline();
         var ui = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, MyPos = 0 };
+            int[] options = yaoJiIsWild ? [Velmorra.Client.Rules.Toggles.YaoJiDai.toggleId] : [];
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, MyPos = 0, PlayTypeList = options };
             TableMem.PlayerInfo.InitData(0, true, 0);
             foreach (var seat in Enumerable.Range(1, seated - 1))
                 TableMem.PlayerInfo.Add(new Hall.LMsgS2CDeskAddUser { m_pos = seat });

@@ -102,7 +102,7 @@ public sealed class PokRoundView : ResultSheet
             Kit.Text(text, Theme.Strong.In(tone.HeaderText)).Named(name).CenteredAt(ColumnsLeft + x, 21);
     }
 
-    static Node SeatRow(RoundUser user, Figure[] figures, float nameWidth)
+    static Node SeatRow(RoundUser user, Figure[] figures, int nameWidth)
     {
         const float Height = 88, Middle = Height / 2;
         var row = new Node("seat").High(Height).Backed(user.isOwn ? Skins.CardLit : Skins.Card);
@@ -111,11 +111,11 @@ public sealed class PokRoundView : ResultSheet
             new Avatar(66).Show(user.headUrl).CenteredAt(48, Middle),
             new Column(3, align: Align.Start)
             {
-                Kit.Text(user.name, Theme.Strong).Named("nameStr").AtMost(nameWidth),
+                Kit.Text(user.name, Theme.Strong).Named("nameStr").With(name => StrUtils.CutUiText(name, nameWidth, 4)),
                 Kit.Tag("地主", Theme.Vermilion).Named("diZhuTag").With(tag => tag.Visible = user.isDiZhu),
             }.Docked(Align.Start, Align.Center, NameLeft),
             .. figures.Select(f => Kit.Text($"{f.Value(user)}", Theme.Large).Named(f.Node).CenteredAt(ColumnsLeft + f.X, Middle)),
-            RecordUI.Score(user.allScore, 40, "allScoreNum").AtMost(130).CenteredAt(ColumnsLeft + TotalX, Middle),
+            Kit.Text($"{user.allScore}", Theme.Large).Named("allScoreNum").CenteredAt(ColumnsLeft + TotalX, Middle),
         ]);
         if (StampOf(user) is var (name, text, color))
             row.Add(Kit.Icon(Lettering.Medal(text, color), 62).Named(name).Docked(Align.End, Align.Center, 12)

@@ -137,6 +137,7 @@ public sealed partial class MahjongDeck
         }
         Cards.QueType = (QueType)suits.m_color[Desk.MyPos];
         SortMyHandCards();
+        UtilOperate.ins.ClearDingQueSort();
     }
 
     static void OnHall_Net2C_124(LMsgS2CGetHuCard waits)

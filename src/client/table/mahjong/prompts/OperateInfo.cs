@@ -115,6 +115,9 @@ public sealed class UtilOperate : Singleton<UtilOperate>
     /// <summary>The wins so far.</summary>
     public int HuTimes { get; set; }
 
+    /// <summary>A missing-suit step that the own seat takes part in is open; the deck clears it once it has sorted the hand.</summary>
+    public bool mIsHaveDingQueSort { get; private set; }
+
     /// <summary>Whether a side has no seat with the players seated now: with two, the sides; with three, across.</summary>
     public static bool IsHideRelativePos(string relativePos) => TableMem.PlayerInfo.GetPlayerNum() switch
     {
@@ -125,9 +128,10 @@ public sealed class UtilOperate : Singleton<UtilOperate>
 
     public static string SwapMjType() => MahjongCardsInfo.IsChangeCardArbitrary ? "任意" : "同花色";
 
-    /// <summary>The suits of which the own hand holds fewest.</summary>
+    /// <summary>The suits of which the own hand holds fewest. A wild tile belongs to no suit.</summary>
     public static IEnumerable<QueType> GetMinMjType() => new[] { QueType.Wan, QueType.Tong, QueType.Tiao }
-        .GroupBy(suit => TableMem.MahjongCardsInfo.MyHand.Count(tile => tile.Face.Type == (int)suit)).MinBy(suits => suits.Key)!;
+        .GroupBy(suit => TableMem.MahjongCardsInfo.MyHand.Count(tile => tile.Face.Type == (int)suit && !tile.IsWild))
+        .MinBy(suits => suits.Key)!;
 
     /// <summary>Reads an own turn's offers. The GuangAn server offers a tang that the play does not have.</summary>
     public static ThinkData[] FilterGuangAnTang(object[]? thinkArr) =>
@@ -151,6 +155,12 @@ public sealed class UtilOperate : Singleton<UtilOperate>
 
     /// <summary>Marks the seats that are still choosing.</summary>
     public void SetSwapTag() => MahjongPrompts.Instance.Swap.ShowChoosing(seat => !IsHavedSwap(seat));
+
+    public void SetDingQueSort(bool isNeedSort) => mIsHaveDingQueSort = isNeedSort;
+
+    public bool IsNeedDingQueSort() => mIsHaveDingQueSort;
+
+    public void ClearDingQueSort() => mIsHaveDingQueSort = false;
 
     public void ClearOperateData()
     {

@@ -61,6 +61,10 @@ public sealed class OperateProxy : LiveDeskProxy
         Prompts.DingQue.ShowDQAllTag();
         foreach (var (seat, state) in msg.m_state.Index())
         {
+            if (state is not (FINISH_DING_QUE or UNFINISH_DING_QUE))
+                continue;
+            if (seat == Desk.MyPos)
+                UtilOperate.ins.SetDingQueSort(true);
             if (seat != Desk.MyPos && state == FINISH_DING_QUE)
                 Prompts.DingQue.HideDQTagByPos(UtilTable.RelativePos(seat));
             else if (seat == Desk.MyPos && state == UNFINISH_DING_QUE)
@@ -81,12 +85,7 @@ public sealed class OperateProxy : LiveDeskProxy
         EventManager.DispatchEvent(TableEvent.ETableGameStart, 0);
     }
 
-    // The trustee may have answered for the player, so the own buttons go too.
-    static void onNet2C_116()
-    {
-        OperateInfo.HideDingQueUI();
-        OperateInfo.HidePiaoUI();
-    }
+    static void onNet2C_116() => OperateInfo.HideDingQueUI();
 
     static void onNet2C_54(LMsgS2CThink msg)
     {

@@ -74,7 +74,7 @@ public sealed class OperateUI : Space
         foreach (var (fromRight, kind) in kinds.Index())
         {
             var x = fromRight == 0 ? RightmostX : RightmostX - FirstStep - (fromRight - 1) * Step;
-            MahjongPrompts.PopIn(Add(MakeButton(kind.Key!, [.. kind]).At(x, ButtonY)), fromRight * 0.04f);
+            Add(MakeButton(kind.Key!, [.. kind]).At(x, ButtonY));
         }
     }
 

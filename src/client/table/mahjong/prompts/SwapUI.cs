@@ -44,8 +44,7 @@ public sealed class SwapUI : ChoosingStep
 
         // Enough tiles but no button: the title says what is wrong with them.
         _title.Style = _cards.Length == count && !isShowSureBtn ? WrongStyle : TitleStyle;
-        if (!_meSwapNode.Visible)
-            MahjongPrompts.PopIn(_meSwapNode);
+        Visible = _meSwapNode.Visible = true;
         UtilTuoGuan.ins.SendTuoGuanMsg();
     }
 
