@@ -424,9 +424,19 @@ public sealed class Renderer : IDisposable
         recording.Add(op.Key, op.Reach);
         if (op is { Kind: OpKind.Fill, Radius: > 0 })
             Corners(op.Reach, op.Radius);
-        else if (op.Kind is OpKind.Line or OpKind.Arc || op.Antialias || op is { Kind: OpKind.Text, Stroke: > 0 })
+        else if (op.Kind is OpKind.Line or OpKind.Arc || op.Antialias || op is { Kind: OpKind.Text, Stroke: > 0 }
+                 || SmoothedBySkia(op))
             damage!.AddWhole(op.Reach);
     }
+
+    /// <summary>
+    /// Whether a stretched picture is left to Skia's smoothing in memory, which works a pixel out a shade differently by where
+    /// the clip's left edge falls: so that a repaint comes out as the whole frame did, no clip cuts it. An opaque picture
+    /// and one on a processor that <see cref="PixelPainter"/> cannot work on; not one over the whole screen, which any change
+    /// would then have painted whole.
+    /// </summary>
+    bool SmoothedBySkia(in Op op) => op is { Kind: OpKind.ImageIn, CoversScreen: false } && graphics is null
+        && (op.Texture!.IsOpaque || !PixelPainter.IsSupported);
 
     /// <summary>
     /// Whether a painting hides all that was painted before it: opaque, square to the screen, at full strength and outside
