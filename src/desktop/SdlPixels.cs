@@ -16,7 +16,7 @@ sealed class SdlPixels : WindowPixels
     SdlPixels(nint window) => this.window = window;
 
     /// <summary>The window's pixels, if SDL offers them in a layout that Skia paints.</summary>
-    public static new SdlPixels? Open(nint window)
+    public static SdlPixels? Open(nint window)
     {
         var pixels = new SdlPixels(window);
         if (pixels.Take(out _) is not null)

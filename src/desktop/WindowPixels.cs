@@ -25,7 +25,9 @@ abstract class WindowPixels : IDisposable
         SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>The window's pixels, if the display offers them in a layout that Skia paints.</summary>
-    public static WindowPixels? Open(nint window) => X11Pixels.Open(window) ?? (WindowPixels?)SdlPixels.Open(window);
+    /// <param name="ownConnection">Whether pixels on a connection of their own are taken where the display offers them.</param>
+    public static WindowPixels? Open(nint window, bool ownConnection = true) =>
+        (ownConnection ? X11Pixels.Open(window) : null) ?? (WindowPixels?)SdlPixels.Open(window);
 
     /// <summary>The size of the surface that was last taken, in pixels.</summary>
     public abstract SKSizeI Size { get; }

@@ -44,7 +44,7 @@ sealed unsafe partial class X11Pixels : WindowPixels
     /// Pixels for the SDL window, if it is shown on an X display on this machine that shares memory and lays pixels out as
     /// Skia paints them; otherwise null, and the window goes on with SDL's.
     /// </summary>
-    public static new X11Pixels? Open(nint sdlWindow)
+    public static X11Pixels? Open(nint sdlWindow)
     {
         if (!OperatingSystem.IsLinux() || !X11.Loads || !Sdl.X11Window(sdlWindow, out var shown, out var window))
             return null;
