@@ -4,12 +4,9 @@ namespace Velmorra.Desktop;
 /// Frames painted in the window's own pixels in memory, which the display shares, and handed to it by the rectangles that
 /// a frame painted: buffer age 1, since the pixels keep the last frame.
 /// </summary>
-sealed class PixelsPresenter(WindowPixels pixels) : Presenter
+sealed class PixelsPresenter(SdlPixels pixels) : Presenter
 {
     public override int Age => 1;
-
-    /// <summary>Whose pixels they are.</summary>
-    public string Make => pixels.GetType().Name;
 
     public override bool InMemory => true;
 
@@ -29,8 +26,6 @@ sealed class PixelsPresenter(WindowPixels pixels) : Presenter
     }
 
     public override void Forget() => pixels.ForgetFrame();
-
-    public override void Settle() => pixels.Settle();
 
     public override void Dispose() => pixels.Dispose();
 }

@@ -36,14 +36,6 @@ abstract class Presenter : IDisposable
     /// <summary>What it holds is of no frame painted on it any longer, as after frames through another presenter.</summary>
     public abstract void Forget();
 
-    /// <summary>
-    /// Waits until all that it handed the screen is there: at a change to another presenter, whose frames reach the
-    /// display by another way, and must not arrive out of turn.
-    /// </summary>
-    public virtual void Settle()
-    {
-    }
-
     public abstract void Dispose();
 }
 
@@ -61,7 +53,4 @@ public enum Presenting
 
     /// <summary>The OpenGL back buffer alone, painted through two pictures taken in turn, each two frames behind.</summary>
     TradedPictures,
-
-    /// <summary>As <see cref="Chosen"/>, but with SDL's own pixels in memory wherever the window has pixels of its own.</summary>
-    SdlPixels,
 }

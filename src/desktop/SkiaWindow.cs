@@ -78,13 +78,13 @@ public abstract class SkiaWindow : Game
     public event Action? Presented;
 
     /// <summary>Whether the next frame is painted in the window's own pixels rather than through OpenGL.</summary>
-    public bool PaintsInMemory => presenter?.InMemory != switching;
+    public bool PaintsInMemory => (presenter?.InMemory ?? false) != switching;
 
     /// <summary>Which presenter a window opened from now on uses; the harness sets it, to run each of them.</summary>
     public static Presenting Presenting { get; set; }
 
     /// <summary>What the next frame goes to the screen through: the back buffer, or the make of the window's pixels.</summary>
-    public string Presenter => presenter is PixelsPresenter pixels ? pixels.Make : "BackBuffer";
+    public string Presenter => presenter is PixelsPresenter ? "SdlPixels" : "BackBuffer";
 
     /// <summary>The buffer age that the presenter of the next frame guarantees.</summary>
     public int PresenterAge => presenter?.Age ?? 0;
@@ -151,8 +151,7 @@ public abstract class SkiaWindow : Game
         context = GRContext.CreateGl() ?? throw new NoSuitableGraphicsDeviceException("OpenGL 2 or later is needed.");
         var pinned = Presenting is Presenting.BackBuffer or Presenting.TradedPictures;
         presenter = backBuffer = new(context, KeepsFrame, Presenting == Presenting.TradedPictures, Swap);
-        if (KeepsFrame && !pinned && WindowPixels.IsSoftware(Sdl.GlRenderer())
-            && WindowPixels.Open(Window.Handle, ownConnection: Presenting != Presenting.SdlPixels) is { } own)
+        if (KeepsFrame && !pinned && SdlPixels.IsSoftware(Sdl.GlRenderer()) && SdlPixels.Open(Window.Handle) is { } own)
         {
             presenter = inMemory = new PixelsPresenter(own);
             Window.ClientSizeChanged += (_, _) => own.Forget();
@@ -208,10 +207,7 @@ public abstract class SkiaWindow : Game
         else if (shows && !switching && inMemory is not null)
             place.Cost(Stopwatch.GetElapsedTime(drawStart));
         if (switching)
-        {
-            inMemory!.Settle();
             presenter = presenter.InMemory ? backBuffer : inMemory;
-        }
         (uncovered, switching) = (false, false);
         Presented?.Invoke();
         RestUntilNextFrame(FrameTime);

@@ -42,5 +42,5 @@ public sealed class BackBufferSmoke() : PresenterSmoke(Presenting.BackBuffer, "B
 /// <summary>The OpenGL back buffer through two pictures taken in turn, each two frames behind, as traded buffers are.</summary>
 public sealed class TradedBuffersSmoke() : PresenterSmoke(Presenting.TradedPictures, "BackBuffer", 2);
 
-/// <summary>SDL's own pixels in memory, as the window has them on a display elsewhere.</summary>
-public sealed class SdlPixelsSmoke() : PresenterSmoke(Presenting.SdlPixels, "SdlPixels", 1);
+/// <summary>The window's own pixels in memory, which SDL shares with the display, as the policy picks on this driver.</summary>
+public sealed class SdlPixelsSmoke() : PresenterSmoke(Presenting.Chosen, "SdlPixels", 1);
