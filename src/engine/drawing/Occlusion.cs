@@ -4,7 +4,7 @@ namespace Velmorra.Engine;
 /// What hides what. An opaque painting square to the screen, at full strength and outside every clip, over every pixel that
 /// the screen touches, is an occluder: nothing written down before it needs painting, or repainting when it changes. And the
 /// node that painted it is remembered, so that the next walk passes over, unvisited, the nodes that come before it, as the
-/// hall under a club's hall: all but those never walked yet, whose pictures so start baking. Should the occluder no longer
+/// hall under a club's hall: all but those never walked yet, whose pictures so start rasterizing. Should the occluder no longer
 /// hide them, the walk is made again, and the screen painted whole.
 /// <para>
 /// Among the paintings over the whole screen it finds the backdrop as well: the topmost opaque picture, which goes on past
@@ -65,7 +65,7 @@ sealed class Occlusion
             (Passing, hiderStart, hiddenBefore) = (false, written, before);
             return false;
         }
-        // What has never been walked is walked once all the same, which sets its pictures baking: a screen that loads
+        // What has never been walked is walked once all the same, which starts rasterizing its pictures: a screen that loads
         // under another is ready when that one goes.
         if (node.Drawn is null || hiderAndHolders.Contains(node))
             return false;

@@ -89,7 +89,7 @@ public sealed class Renderer : IDisposable
         return isFinal;
     }
 
-    /// <summary>Walks the tree as a frame would, which sets the pictures that it shows baking, and paints nothing.</summary>
+    /// <summary>Walks the tree as a frame would, which starts rasterizing the pictures that it shows, and paints nothing.</summary>
     internal void Prepare(Node root, Viewport viewport, long frame)
     {
         var transform = Matrix3x2.CreateScale(viewport.Scale);

@@ -5,7 +5,7 @@ namespace Velmorra.Engine;
 /// <summary>
 /// The walk of the tree into a display list. Each node paints through the <see cref="Renderer"/> in its own box's
 /// coordinates; the walk writes down what it paints, where on the screen it lands and a key of all that it looks like, and
-/// sets new pictures baking side by side. It paints nothing: it hands each painting over the whole screen to
+/// starts rasterizing new pictures on other threads. It paints nothing: it hands each painting over the whole screen to
 /// <see cref="Occlusion"/>, and each painting's key and reach to <see cref="Damage"/>, which finds the dirty rectangles.
 /// </summary>
 sealed class TreeWalk(Renderer renderer, TextureCache textures, Occlusion occlusion)
