@@ -1,20 +1,20 @@
 namespace Velmorra.Desktop;
 
 /// <summary>
-/// Where a window whose OpenGL is drawn on the processor paints its frames. In memory a frame costs one core; a few dear
+/// Where a window whose OpenGL is drawn on the processor paints its frames. In memory a frame costs one core; a few costly
 /// frames running go through OpenGL, whose rasterizer shares them among a few cores, until every frame has been small for a
 /// while. The while is a time, not a count of frames: at a table between deals a frame may come only once a second. Back
-/// in memory soon before frames were dear again, it waits twice as long the next time, so that an effect whose frames are
-/// dear now and then does not send the window to and fro every few seconds; a stay in memory that lasted waits the
+/// in memory soon before frames were costly again, it waits twice as long the next time, so that an effect whose frames are
+/// costly now and then does not send the window to and fro every few seconds; a stay in memory that lasted waits the
 /// shortest while again.
 /// <para>
-/// OpenGL is not always cheaper: a window sent there by the dear first frames of a screen may go on to paint large frames
+/// OpenGL is not always cheaper: a window sent there by the costly first frames of a screen may go on to paint large frames
 /// that cost less in memory, or small frames among which a large one comes often enough that they are never small for
 /// the while, and each small one costs more through OpenGL, whose swap copies the whole window. So after a number of
 /// frames through OpenGL it tries a few of the same kind in memory, and stays there if they cost no more on the whole, or if
 /// they are all small: small frames are what memory is for, however quickly OpenGL's few cores paint them.
-/// From then on a frame in memory is dear only if it, and frames of late on the whole, cost a quarter more than one
-/// through OpenGL did: a few dearer moments of an effect do not send it back, nor frames that cost OpenGL about as much,
+/// From then on a frame in memory is costly only if it, and frames of late on the whole, cost a quarter more than one
+/// through OpenGL did: a few costlier moments of an effect do not send it back, nor frames that cost OpenGL about as much,
 /// since a change of place paints the whole window twice and OpenGL keeps a few cores busy where memory keeps one. A trial
 /// that finds OpenGL cheaper, or a stay that a trial began and that did not last, waits for twice as many frames before
 /// the next.
@@ -22,8 +22,8 @@ namespace Velmorra.Desktop;
 /// </summary>
 public sealed class PaintingPlace
 {
-    /// <summary>A frame painted in memory that takes longer than this is dear.</summary>
-    public static readonly TimeSpan DearFrame = TimeSpan.FromMilliseconds(6);
+    /// <summary>A frame painted in memory that takes longer than this is costly.</summary>
+    public static readonly TimeSpan CostlyFrame = TimeSpan.FromMilliseconds(6);
 
     /// <summary>How long every frame through OpenGL must have been small, at first, before frames are painted in memory.</summary>
     public static readonly TimeSpan SmallWhile = TimeSpan.FromSeconds(2);
@@ -31,7 +31,7 @@ public sealed class PaintingPlace
     /// <summary>The longest that it waits.</summary>
     public static readonly TimeSpan LongestSmallWhile = TimeSpan.FromMinutes(1);
 
-    /// <summary>Frames in memory for less than this before they were dear again: it was too soon to return.</summary>
+    /// <summary>Frames in memory for less than this before they were costly again: it was too soon to return.</summary>
     public static readonly TimeSpan Settled = TimeSpan.FromSeconds(10);
 
     /// <summary>Frames through OpenGL, at first, before a few of the same kind are tried in memory.</summary>
@@ -43,10 +43,10 @@ public sealed class PaintingPlace
     /// <summary>Frames painted in memory, after the whole one that returns, that a trial weighs.</summary>
     public const int TrialFrames = 8;
 
-    const int DearFramesToLeave = 3;
+    const int CostlyFramesToLeave = 3;
 
-    int dearFrames;
-    TimeSpan smallSince, inMemorySince, smallToReturn = SmallWhile, dear = DearFrame;
+    int costlyFrames;
+    TimeSpan smallSince, inMemorySince, smallToReturn = SmallWhile, costly = CostlyFrame;
 
     // What frames in memory have cost of late, weighing the last most, since a trial found them cheaper than OpenGL.
     TimeSpan usual;
@@ -68,10 +68,10 @@ public sealed class PaintingPlace
     public TimeSpan SmallToReturn => smallToReturn;
 
     /// <summary>
-    /// A frame painted in memory that takes longer than this is dear: <see cref="DearFrame"/>, or more after a trial found
+    /// A frame painted in memory that takes longer than this is costly: <see cref="CostlyFrame"/>, or more after a trial found
     /// frames in memory cheaper.
     /// </summary>
-    public TimeSpan Dear => dear;
+    public TimeSpan Costly => costly;
 
     /// <summary>
     /// After a frame painted in memory at <paramref name="now"/>, which took <paramref name="took"/> from its painting until
@@ -88,10 +88,10 @@ public sealed class PaintingPlace
         }
         if (trialFrames >= 0)
             return Weigh(now, took, small);
-        if (dear > DearFrame)
+        if (costly > CostlyFrame)
             usual += (took - usual) / 8;
-        dearFrames = took > dear && (dear == DearFrame || usual > dear) ? dearFrames + 1 : 0;
-        if (dearFrames < DearFramesToLeave)
+        costlyFrames = took > costly && (costly == CostlyFrame || usual > costly) ? costlyFrames + 1 : 0;
+        if (costlyFrames < CostlyFramesToLeave)
             return false;
         // Back too soon: the way it came back waits longer the next time, for more frames after a trial and for longer
         // after small frames. A stay that lasted waits the shortest either way.
@@ -144,13 +144,13 @@ public sealed class PaintingPlace
         if (!trialLarge || trialCost <= throughOpenGl * TrialFrames)
         {
             var worthLeaving = throughOpenGl * 5 / 4;
-            (dear, dearFrames) = (worthLeaving > DearFrame ? worthLeaving : DearFrame, 0);
-            // A return like any other: frames dear again soon after it make the next trial wait for more frames.
+            (costly, costlyFrames) = (worthLeaving > CostlyFrame ? worthLeaving : CostlyFrame, 0);
+            // A return like any other: frames costly again soon after it make the next trial wait for more frames.
             (usual, returned, inMemorySince, tried) = (trialCost / TrialFrames, true, now, true);
             return false;
         }
-        // OpenGL is cheaper for these frames; back there, and frames in memory are dear by the usual measure again.
-        (dear, framesToTry) = (DearFrame, Math.Min(2 * framesToTry, MostFramesToTry));
+        // OpenGL is cheaper for these frames; back there, and frames in memory are costly by the usual measure again.
+        (costly, framesToTry) = (CostlyFrame, Math.Min(2 * framesToTry, MostFramesToTry));
         Leave(now);
         return true;
     }
@@ -163,7 +163,7 @@ public sealed class PaintingPlace
         return sum / count;
     }
 
-    void Leave(TimeSpan now) => (InMemory, dearFrames, smallSince, framesDrawn, costCount) = (false, 0, now, 0, 0);
+    void Leave(TimeSpan now) => (InMemory, costlyFrames, smallSince, framesDrawn, costCount) = (false, 0, now, 0, 0);
 
     void Return() => (InMemory, returning) = (true, true);
 }

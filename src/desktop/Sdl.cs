@@ -94,27 +94,6 @@ static partial class Sdl
         FreeSurface(surface);
     }
 
-    /// <summary>The X display connection and window that show an SDL window, if an X display shows it.</summary>
-    public static unsafe bool X11Window(nint window, out nint display, out nint x11Window)
-    {
-        const int X11 = 2;
-        (display, x11Window) = (0, 0);
-        // SDL's account of a window: its version, the kind of system, and then what that system knows of the window.
-        var info = stackalloc byte[128];
-        new Span<byte>(info, 128).Clear();
-        GetVersion(info);
-        if (GetWindowWMInfo(window, info) == 0 || *(int*)(info + 4) != X11)
-            return false;
-        (display, x11Window) = (*(nint*)(info + 8), *(nint*)(info + 16));
-        return display != 0 && x11Window != 0;
-    }
-
-    [LibraryImport(Library, EntryPoint = "SDL_GetVersion")]
-    private static unsafe partial void GetVersion(byte* version);
-
-    [LibraryImport(Library, EntryPoint = "SDL_GetWindowWMInfo")]
-    private static unsafe partial int GetWindowWMInfo(nint window, byte* info);
-
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowSurface")]
     public static partial nint GetWindowSurface(nint window);
 

@@ -2,10 +2,17 @@ using System.Runtime.InteropServices;
 
 namespace Velmorra.Desktop;
 
-/// <summary>The pixels that SDL itself shares with the display, which it waits for at the end of every frame.</summary>
-sealed class SdlPixels : WindowPixels
+/// <summary>
+/// The window's own pixels, which SDL shares with the display in memory: Skia paints them on the processor, and only the
+/// rectangles that a frame changed are handed to the screen. Where the graphics driver is itself a rasterizer on the
+/// processor, this spares every frame the driver's flush and the copy of the whole window that its buffer swap makes.
+/// </summary>
+sealed class SdlPixels : IDisposable
 {
     const uint Argb8888 = 0x16362004, Xrgb8888 = 0x16161804, Abgr8888 = 0x16762004, Xbgr8888 = 0x16561804;
+
+    static readonly string[] SoftwareRenderers =
+        ["llvmpipe", "softpipe", "swrast", "software rasterizer", "gdi generic", "apple software renderer"];
 
     readonly nint window;
     Sdl.Rect[] rects = new Sdl.Rect[16];
@@ -13,10 +20,23 @@ sealed class SdlPixels : WindowPixels
     SKSurface? surface;
     SKSizeI size;
 
+    // Whether what the pixels show is no longer a frame painted on them.
+    bool stale;
+
+    static SdlPixels()
+    {
+        // Left to itself, SDL would have the window's pixels drawn through a texture of the graphics driver.
+        Sdl.SetHint("SDL_FRAMEBUFFER_ACCELERATION", "0");
+    }
+
     SdlPixels(nint window) => this.window = window;
 
+    /// <summary>Whether a renderer, by its OpenGL name, draws on the processor.</summary>
+    public static bool IsSoftware(string renderer) =>
+        SoftwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+
     /// <summary>The window's pixels, if SDL offers them in a layout that Skia paints.</summary>
-    public static new SdlPixels? Open(nint window)
+    public static SdlPixels? Open(nint window)
     {
         var pixels = new SdlPixels(window);
         if (pixels.Take(out _) is not null)
@@ -29,15 +49,37 @@ sealed class SdlPixels : WindowPixels
         return null;
     }
 
-    public override SKSizeI Size => size;
+    /// <summary>The size of the surface that was last taken, in pixels.</summary>
+    public SKSizeI Size => size;
 
-    public override void Forget()
+    /// <summary>
+    /// The surface to paint this frame on, and whether it still holds the last frame: after a resize the window has new
+    /// pixels. Null if the display has none to give.
+    /// </summary>
+    public SKSurface? Take(out bool kept)
+    {
+        kept = false;
+        if (TakeSurface(out var same) is not { } taken)
+            return null;
+        (kept, stale) = (same && !stale, false);
+        return taken;
+    }
+
+    /// <summary>
+    /// What its pixels show is no longer a frame painted on them, as after frames through OpenGL: the next frame is painted
+    /// whole, on the same surface if the window's pixels are still the same.
+    /// </summary>
+    public void ForgetFrame() => stale = true;
+
+    /// <summary>The window has changed size: whatever its pixels now are, they hold no frame.</summary>
+    public void Forget()
     {
         surface?.Dispose();
         (surface, held, pixels) = (null, 0, 0);
     }
 
-    public override void Show(IReadOnlyList<SKRectI> areas)
+    /// <summary>Hands these rectangles of the last frame to the screen.</summary>
+    public void Show(IReadOnlyList<SKRectI> areas)
     {
         if (areas.Count == 0)
             return;
@@ -48,12 +90,17 @@ sealed class SdlPixels : WindowPixels
         Sdl.UpdateWindowSurfaceRects(window, rects, areas.Count);
     }
 
-    public override void ShowAll() => Sdl.UpdateWindowSurface(window);
+    /// <summary>Hands the whole of the last frame to the screen, as after the window was uncovered.</summary>
+    public void ShowAll() => Sdl.UpdateWindowSurface(window);
 
     /// <summary>The pixels themselves belong to the window, and go with it.</summary>
-    public override void Dispose() => Forget();
+    public void Dispose() => Forget();
 
-    protected override unsafe SKSurface? TakeSurface(out bool same)
+    /// <summary>
+    /// A surface over the window's pixels, and whether it is the same one as the last time, over the same pixels, which
+    /// still hold what was painted on them. Null if the display gives no pixels.
+    /// </summary>
+    unsafe SKSurface? TakeSurface(out bool same)
     {
         same = false;
         var current = (Surface*)Sdl.GetWindowSurface(window);

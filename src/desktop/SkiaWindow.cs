@@ -5,16 +5,16 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Velmorra.Desktop;
 
 /// <summary>
-/// A resizable window that Skia draws into. MonoGame opens it and swaps its buffers, and draws nothing itself. Where OpenGL
-/// is itself drawn on the processor, a window that keeps its frame paints its own pixels in memory shared with the display
-/// instead, and hands over only the rectangles that a frame painted: that spares each frame the driver's flush and a copy
-/// of the whole window. Frames too dear for one core, as when a large effect plays, go back to OpenGL, whose rasterizer
-/// shares them among the cores, until frames are small again, or until a few of them tried in memory cost no more there.
+/// A resizable window that Skia draws into. MonoGame opens it and swaps its buffers, and draws nothing itself. Each frame
+/// reaches the screen through a <see cref="Presenter"/>: the OpenGL back buffer, or, where OpenGL is itself drawn on the
+/// processor and the window keeps its frame, the window's own pixels in memory shared with the display, handed over by the
+/// rectangles that a frame painted, which spares each frame the driver's flush and a copy of the whole window. Which of the
+/// two paints the next frame is <see cref="PaintingPlace"/>'s to say: frames too costly for one core, as when a large
+/// effect plays, go to OpenGL, whose rasterizer shares them among the cores, until frames are small again, or until a few
+/// of them tried in memory cost no more there.
 /// </summary>
 public abstract class SkiaWindow : Game
 {
-    const int StencilBits = 8;
-    const uint GlRgba8 = 0x8058;
     static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / 60), DozingFrameTime = TimeSpan.FromSeconds(0.1);
 
     /// <summary>
@@ -28,27 +28,19 @@ public abstract class SkiaWindow : Game
 
     const int RasterizerThreads = 4;
 
-    readonly SKPaint copy = new() { BlendMode = SKBlendMode.Src };
-
     GRContext? context;
 
     const long ReusedGraphicsBytes = 24 << 20;
-    WindowPixels? pixels;
+
+    // The back buffer, and the window's own pixels where it paints in memory: the presenter is one of the two.
+    BackBufferPresenter? backBuffer;
+    Presenter? inMemory, presenter;
     readonly PaintingPlace place = new();
     readonly long opened = Stopwatch.GetTimestamp();
-    bool onProcessor, turns, uncovered, shows, backBufferStale;
+    // Whether the next frame goes to the other presenter; whether the screen lost what the window showed; whether this
+    // frame has something to show; whether a frame is due though nothing changed.
+    bool switching, uncovered, shows, stale;
     SKSizeI drawnSize;
-    GRBackendRenderTarget? target;
-    SKSurface? surface, kept;
-    Keeping keeping = Keeping.Unknown;
-    uint[] painted = [], paintedBefore = [], after = [];
-    // Whether paintedBefore holds the row of the frame before: it is kept, not dropped, so that reading rows again after a
-    // while away from OpenGL takes no new ones.
-    bool rowBefore;
-    bool probing;
-    int copies, trades, silent;
-    bool undefined;
-    bool stale;
     long frameStart = Stopwatch.GetTimestamp(), drawStart;
 
     static SkiaWindow()
@@ -89,7 +81,16 @@ public abstract class SkiaWindow : Game
     public event Action? Presented;
 
     /// <summary>Whether the next frame is painted in the window's own pixels rather than through OpenGL.</summary>
-    public bool PaintsInMemory => onProcessor != turns;
+    public bool PaintsInMemory => (presenter?.InMemory ?? false) != switching;
+
+    /// <summary>Which presenter a window opened from now on uses; the harness sets it, to run each of them.</summary>
+    public static Presenting Presenting { get; set; }
+
+    /// <summary>What the next frame goes to the screen through: the back buffer, or the make of the window's pixels.</summary>
+    public string Presenter => presenter is PixelsPresenter ? "SdlPixels" : "BackBuffer";
+
+    /// <summary>The buffer age that the presenter of the next frame guarantees.</summary>
+    public int PresenterAge => presenter?.Age ?? 0;
 
     /// <summary>Whether frames are held to 60 a second.</summary>
     public bool Paced { get; set; } = true;
@@ -117,25 +118,6 @@ public abstract class SkiaWindow : Game
     /// </summary>
     protected virtual TimeSpan Unchanging => TimeSpan.Zero;
 
-    /// <summary>Where the last frame is kept between frames.</summary>
-    enum Keeping
-    {
-        /// <summary>
-        /// Not yet known: frames are painted onto a picture of their own, as for <see cref="Picture"/>, and each swap shows
-        /// what it leaves behind of a whole frame.
-        /// </summary>
-        Unknown,
-
-        /// <summary>A swap copies the back buffer to the screen and leaves it as it was.</summary>
-        Copied,
-
-        /// <summary>A swap trades the back buffer with the screen's, so the back buffer holds the frame before the last.</summary>
-        Traded,
-
-        /// <summary>What a swap leaves is undefined: the frame is a picture of its own, copied to the back buffer each time.</summary>
-        Picture,
-    }
-
     /// <summary>Whether it paints only what has changed, onto a frame kept between frames.</summary>
     protected virtual bool KeepsFrame => false;
 
@@ -144,7 +126,6 @@ public abstract class SkiaWindow : Game
     /// and is painted whole.
     /// </summary>
     protected int FrameAge { get; private set; }
-
 
     protected GRContext Graphics => context!;
 
@@ -173,9 +154,11 @@ public abstract class SkiaWindow : Game
         context = GRContext.CreateGl() ?? throw new NoSuitableGraphicsDeviceException("OpenGL 2 or later is needed.");
         // The pictures are kept by the engine; what the drawing library keeps for itself is layers and masks to reuse.
         context.SetResourceCacheLimit(ReusedGraphicsBytes);
-        if (KeepsFrame && WindowPixels.IsSoftware(Sdl.GlRenderer()) && WindowPixels.Open(Window.Handle) is { } own)
+        var pinned = Presenting is Presenting.BackBuffer or Presenting.TradedPictures;
+        presenter = backBuffer = new(context, KeepsFrame, Presenting == Presenting.TradedPictures, Swap);
+        if (KeepsFrame && !pinned && SdlPixels.IsSoftware(Sdl.GlRenderer()) && SdlPixels.Open(Window.Handle) is { } own)
         {
-            (pixels, onProcessor) = (own, true);
+            presenter = inMemory = new PixelsPresenter(own);
             Window.ClientSizeChanged += (_, _) => own.Forget();
             // A processor-run driver gives its back buffer the window's size in the first drawing after a swap, and
             // so far it has the size that the window was made at. Swapped now, before the window shows anything, it takes
@@ -203,111 +186,57 @@ public abstract class SkiaWindow : Game
     {
         stale = false;
         drawStart = Stopwatch.GetTimestamp();
-        var size = drawnSize = PixelSize;
-        if (onProcessor)
-        {
-            DrawOnProcessor(pixels!);
+        drawnSize = PixelSize;
+        shows = false;
+        if (presenter!.Begin(drawnSize, uncovered) is not { } frame)
             return;
-        }
-        if (surface is null || size != target?.Size)
-            surface = WrapBackBuffer(size);
-        if (backBufferStale)
-            LearnAgain();
-        shows = true;
-        if (!KeepsFrame || keeping is Keeping.Copied or Keeping.Traded)
-        {
-            FrameAge = !KeepsFrame || uncovered || backBufferStale ? 0 : keeping == Keeping.Copied ? 1 : 2;
-            Paint(surface.Canvas, size);
-        }
-        else
-        {
-            FrameAge = kept is not null && !backBufferStale ? 1 : 0;
-            kept ??= SKSurface.Create(context, false, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888));
-            Paint(kept.Canvas, size);
-            if (PaintedAreas is not { Count: 0 })
-                kept.Draw(surface.Canvas, 0, 0, copy);
-        }
-        backBufferStale = false;
-        // What the screen shows is already this frame: a flush and a swap would only cost.
-        shows = PaintedAreas is not { Count: 0 };
-        if (pixels is not null)
-            ReturnWhenSmall();
-        // The frame that returns to memory is not read back after its swap: the back buffer then takes the window's size
-        // in the first frame that goes through OpenGL again, however the window has changed meanwhile.
-        if (probing = shows && keeping == Keeping.Unknown && !turns)
-            MiddleRow(ref painted);
-        if (shows)
-            Graphics.Flush();
+        FrameAge = frame.Age;
+        Paint(frame.Canvas, frame.Size);
+        // After a while of small frames through OpenGL, or to try a few frames in memory, the window paints in memory
+        // again, starting whole.
+        if (!presenter.InMemory && inMemory is not null && place.Drawn(Stopwatch.GetElapsedTime(opened), IsSmall()))
+            SwitchTo(inMemory);
+        shows = presenter.Finish(PaintedAreas, leaving: switching);
     }
 
     protected sealed override void EndDraw()
     {
-        if (onProcessor)
+        if (shows)
+            presenter!.Present(PaintedAreas, uncovered);
+        if (presenter!.InMemory)
         {
-            ShowOnProcessor(pixels!);
             // From the next frame on through OpenGL, whose back buffer holds nothing of it yet.
             if (shows && place.Painted(Stopwatch.GetElapsedTime(opened), Stopwatch.GetElapsedTime(drawStart), IsSmall()))
-                (turns, backBufferStale) = (true, true);
+                SwitchTo(backBuffer!);
         }
-        else if (shows)
-        {
-            base.EndDraw();
-            if (probing)
-                LearnKeeping();
-            if (!turns)
-                place.Cost(Stopwatch.GetElapsedTime(drawStart));
-        }
-        if (turns)
-            pixels!.Settle();
-        (uncovered, onProcessor, turns) = (false, onProcessor != turns, false);
+        else if (shows && !switching && inMemory is not null)
+            place.Cost(Stopwatch.GetElapsedTime(drawStart));
+        if (switching)
+            presenter = presenter.InMemory ? backBuffer : inMemory;
+        (uncovered, switching) = (false, false);
         Presented?.Invoke();
         RestUntilNextFrame(FrameTime);
     }
 
     protected override void Dispose(bool disposing)
     {
-        surface?.Dispose();
-        kept?.Dispose();
-        pixels?.Dispose();
-        copy.Dispose();
-        target?.Dispose();
+        backBuffer?.Dispose();
+        inMemory?.Dispose();
         context?.AbandonContext(releaseResources: true);
         context?.Dispose();
         context = null;
         base.Dispose(disposing);
     }
 
-    void DrawOnProcessor(WindowPixels own)
+    /// <summary>The next frame goes to the other presenter, which holds nothing of the frames painted meanwhile.</summary>
+    void SwitchTo(Presenter next)
     {
-        shows = false;
-        if (own.Take(out var holdsFrame) is not { } canvas)
-            return;
-        FrameAge = holdsFrame && !uncovered ? 1 : 0;
-        Paint(canvas.Canvas, own.Size);
-        shows = true;
+        next.Forget();
+        switching = true;
     }
 
-    void ShowOnProcessor(WindowPixels own)
-    {
-        if (!shows)
-            return;
-        if (uncovered || PaintedAreas is not { } areas)
-            own.ShowAll();
-        else
-            own.Show(areas);
-    }
-
-    /// <summary>
-    /// After a while of small frames through OpenGL, or to try a few frames in memory, the window paints in memory again,
-    /// starting whole.
-    /// </summary>
-    void ReturnWhenSmall()
-    {
-        if (!place.Drawn(Stopwatch.GetElapsedTime(opened), IsSmall()))
-            return;
-        pixels!.ForgetFrame();
-        turns = true;
-    }
+    /// <summary>Swaps the back buffer to the screen.</summary>
+    void Swap() => base.EndDraw();
 
     /// <summary>Whether the last frame painted a quarter of the window at most.</summary>
     bool IsSmall()
@@ -318,86 +247,6 @@ public abstract class SkiaWindow : Game
         for (var i = 0; i < (areas?.Count ?? 0); i++)
             changed += (long)areas![i].Width * areas[i].Height;
         return areas is not null && 4 * changed <= (long)drawnSize.Width * drawnSize.Height;
-    }
-
-    SKSurface WrapBackBuffer(SKSizeI size)
-    {
-        surface?.Dispose();
-        kept?.Dispose();
-        kept = null;
-        target?.Dispose();
-        rowBefore = false;
-        // MonoGame has just set the viewport behind Skia's back.
-        Graphics.ResetContext();
-        target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
-        return SKSurface.Create(context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-    }
-
-    /// <summary>
-    /// Reads the row across the middle of the back buffer after a swap, beside the same row as this frame and the one before
-    /// painted it. Only a frame that changed the row, and is not of one colour there, can tell; a few that agree decide, and
-    /// one that shows neither means that a swap leaves nothing to go by. Until then frames cost what a picture of their own
-    /// costs, so a screen at rest, whose row never changes, loses nothing by waiting; after many frames that could not tell
-    /// it stops reading rows, which stalls a graphics card, until frames next come back to OpenGL.
-    /// </summary>
-    void LearnKeeping()
-    {
-        const int Agreeing = 3, MostSilent = 120;
-        Graphics.ResetContext();
-        MiddleRow(ref after);
-        var before = rowBefore ? paintedBefore : [];
-        if (!painted.AsSpan().ContainsAnyExcept(painted[0]) || painted.AsSpan().SequenceEqual(before))
-            silent++;
-        else
-        {
-            if (after.AsSpan().SequenceEqual(painted))
-                copies++;
-            else if (after.AsSpan().SequenceEqual(before))
-                trades++;
-            else if (before.Length > 0)
-                undefined = true;
-        }
-        keeping = (copies, trades) switch
-        {
-            _ when undefined => Keeping.Picture,
-            ( > 0, > 0) => Keeping.Picture,
-            ( >= Agreeing, _) => Keeping.Copied,
-            (_, >= Agreeing) => Keeping.Traded,
-            _ => silent >= MostSilent ? Keeping.Picture : Keeping.Unknown,
-        };
-        (paintedBefore, painted, rowBefore) = (painted, paintedBefore, true);
-        if (keeping is Keeping.Copied or Keeping.Traded)
-        {
-            // The back buffer holds whole frames, as the screen's does: from here on frames are painted into it.
-            kept?.Dispose();
-            kept = null;
-        }
-    }
-
-    /// <summary>
-    /// After a while away from OpenGL: what the back buffer holds is of no frame that was read, and frames that could not
-    /// tell, and so were left to a picture of their own, may tell now.
-    /// </summary>
-    void LearnAgain()
-    {
-        rowBefore = false;
-        silent = 0;
-        if (keeping == Keeping.Picture && !undefined && !(copies > 0 && trades > 0))
-            keeping = Keeping.Unknown;
-    }
-
-    /// <summary>Reads the row across the middle of the back buffer into a row of the window's width.</summary>
-    void MiddleRow(ref uint[] row)
-    {
-        var size = target!.Size;
-        if (row.Length != size.Width)
-            row = new uint[size.Width];
-        unsafe
-        {
-            fixed (uint* pixels = row)
-                surface!.ReadPixels(new SKImageInfo(size.Width, 1, SKColorType.Rgba8888), (nint)pixels, size.Width * 4, 0,
-                    size.Height / 2);
-        }
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ public sealed class PaintingPlaceTests
                 "a second opening soon after returning waits twice as long; one after a long stay, the shortest while",
                 [(0, 0.3, 10, 5), (3, 3.3, 10, 5), (20, 20.3, 10, 5)], 30, [0.033, 0.45, 3.033, 3.85, 20.033, 20.45]
             },
-            // Dear one second in every three: it changes places less and less often. A trial that lands on the effect finds
+            // Costly one second in every three: it changes places less and less often. A trial that lands on the effect finds
             // OpenGL cheaper, and one that lands on small frames brings it back until the effect sends it away again: either
             // way the next trial waits for twice as many frames. Small frames for a while bring it back too, and the effect
             // soon after makes that while twice as long.

@@ -53,7 +53,7 @@ public sealed class PixelPainterTests
             target.ColorType != SKColorType.Rgba8888, matrix, clip, alpha, smoothEdge);
     }
 
-    [Theory]
+    [VectorTheory]
     [InlineData(3f, 1f, 255, true, SKColorType.Bgra8888)]
     [InlineData(-60f, 0.76f, 255, true, SKColorType.Rgba8888)]
     [InlineData(35f, 0.55f, 153, true, SKColorType.Bgra8888)]
@@ -65,8 +65,6 @@ public sealed class PixelPainterTests
     public void A_picture_comes_out_as_the_drawing_library_draws_it_smoothed(float degrees, float scale, byte alpha,
         bool clearEdge, SKColorType type, bool striped = false)
     {
-        if (!PixelPainter.IsSupported)
-            return;
         using var piece = Piece(clearEdge, striped);
         using var image = SKImage.FromBitmap(piece);
         using var ours = Ground(type);
@@ -114,13 +112,11 @@ public sealed class PixelPainterTests
         Assert.True(parted < changed / 50, $"{parted} pixels covered by one alone");
     }
 
-    [Theory]
+    [VectorTheory]
     [InlineData(3f, 1f, false)]
     [InlineData(-52f, 0.76f, true)]
     public void Each_pixel_comes_out_the_same_however_a_clip_cuts_the_picture(float degrees, float scale, bool smoothEdge)
     {
-        if (!PixelPainter.IsSupported)
-            return;
         using var piece = Piece(clearEdge: !smoothEdge);
         using var whole = Ground(SKColorType.Bgra8888);
         using var cut = Ground(SKColorType.Bgra8888);
@@ -138,7 +134,7 @@ public sealed class PixelPainterTests
         Assert.True(one.GetPixelSpan<uint>().SequenceEqual(other.GetPixelSpan<uint>()));
     }
 
-    [Theory]
+    [VectorTheory]
     [InlineData(255, SKColorType.Bgra8888, 30, 40)]
     [InlineData(153, SKColorType.Bgra8888, -20, 200)]
     [InlineData(77, SKColorType.Rgba8888, 170, -9)]
@@ -146,8 +142,6 @@ public sealed class PixelPainterTests
     public void A_picture_laid_pixel_for_pixel_comes_out_as_the_drawing_library_lays_it(byte alpha, SKColorType type, int x,
         int y)
     {
-        if (!PixelPainter.IsSupported)
-            return;
         using var piece = Piece(clearEdge: false);
         using var image = SKImage.FromBitmap(piece);
         using var ours = Ground(type);
@@ -164,5 +158,15 @@ public sealed class PixelPainterTests
         using var one = ours.PeekPixels();
         using var other = theirs.PeekPixels();
         Assert.True(one.GetPixelSpan<uint>().SequenceEqual(other.GetPixelSpan<uint>()));
+    }
+}
+
+/// <summary>A theory that is reported skipped, not passed, on a processor whose vectors the painter cannot use.</summary>
+sealed class VectorTheoryAttribute : TheoryAttribute
+{
+    public VectorTheoryAttribute()
+    {
+        if (!PixelPainter.IsSupported)
+            Skip = "This processor has no 256-bit vectors for the painter to use.";
     }
 }

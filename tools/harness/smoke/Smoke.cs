@@ -57,13 +57,14 @@ public abstract class SmokePlay
     /// a screen that moves. Pictures drawn turned or stretched in memory may differ from the library's by a few levels on
     /// their smoothed edges.
     /// </summary>
-    protected void RequireShownAsPainted()
+    /// <param name="inMemory">Whether to wait for a frame painted in memory, as the window paints where it can.</param>
+    protected void RequireShownAsPainted(bool inMemory = true)
     {
         const int Levels = 24;
         // Painted in the window's own pixels, where the driver lets it, for a while of frames that each hand over a little:
-        // dear frames, as a screen's first ones are, send it to OpenGL for a while.
+        // costly frames, as a screen's first ones are, send it to OpenGL for a while.
         (SKImage Shown, SKImage Painted)? seen = null;
-        for (var tries = 0; tries < 40 && seen is null; tries++)
+        for (var tries = 0; inMemory && tries < 40 && seen is null; tries++)
         {
             var wasInMemory = Window.Read(() => Window.Desktop.PaintsInMemory);
             Thread.Sleep(wasInMemory ? 300 : 100);
@@ -90,6 +91,8 @@ public abstract class SmokePlay
                         first = (x, y);
                 }
             }
+            if (differ > 0)
+                Save(SKImage.FromBitmap(frame), "painted");
             Require(differ == 0, $"The display differs from the last frame at {differ} pixels, the first at {first}.");
         }
 

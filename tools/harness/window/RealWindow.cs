@@ -26,8 +26,14 @@ public sealed class RealWindow
     /// <summary>
     /// Opens the window on this thread, with a new player's data, and closes it when the script ends. Once a process.
     /// </summary>
+    /// <remarks>
+    /// <c>VELMORRA_PRESENTING</c>, if set, names the <see cref="Presenting"/> of the window, so that a benchmark measures
+    /// one way to the screen against another.
+    /// </remarks>
     public static T Run<T>(string settings, Func<RealWindow, T> script)
     {
+        if (Enum.TryParse<Presenting>(Environment.GetEnvironmentVariable("VELMORRA_PRESENTING"), out var presenting))
+            SkiaWindow.Presenting = presenting;
         var data = Directory.CreateTempSubdirectory("velmorra-");
         try
         {

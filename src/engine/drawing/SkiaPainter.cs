@@ -1,0 +1,341 @@
+using System.Runtime.InteropServices;
+
+namespace Velmorra.Engine;
+
+/// <summary>
+/// Paints a display list with Skia, whole or inside a dirty rectangle. On pixels in memory it takes a fast path where it
+/// can: <see cref="PixelPainter"/> lays pictures that let something through, and draws stretched and turned ones smoothed,
+/// straight into the canvas's pixels, as Skia would to the pixel; and a smoothed painting that stays the same for a while
+/// is laid from pixels of its own (<see cref="StillLayers"/>).
+/// </summary>
+sealed class SkiaPainter(StillLayers stills) : IDisposable
+{
+    static readonly SKSamplingOptions Sharp = new(SKFilterMode.Nearest);
+    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+
+    readonly SKPaint paint = new() { StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+    readonly SKRoundRect roundClip = new();
+    readonly SKPixmap targetPixels = new(), picturePixels = new();
+    readonly Dictionary<Colouring, SKColorFilter> filters = [];
+    byte[] aside = [];
+    SKCanvas canvas = null!;
+    DisplayList list = null!;
+    GRContext? graphics;
+    Colouring appliedColouring = Colouring.None;
+    SKShader? extension;
+    (long Serial, nint Image, SKMatrix Matrix) extended;
+
+    /// <summary>
+    /// Plays the list onto the canvas inside an area of it, in pixels; whole, the canvas is cleared first, and the bars
+    /// beside the screen painted.
+    /// </summary>
+    /// <param name="ground">What shows where nothing is painted.</param>
+    public void Replay(SKCanvas target, DisplayList paintings, SKRect area, SKColor ground, bool whole)
+    {
+        (canvas, graphics, list) = (target, target.Context as GRContext, paintings);
+        Replay(area, ground, whole);
+    }
+
+    /// <summary>Ends a frame: layers of still paintings not laid in it go.</summary>
+    public void EndFrame() => stills.EndFrame();
+
+    public void Dispose()
+    {
+        stills.Dispose();
+        extension?.Dispose();
+        ForgetFilters();
+        paint.Dispose();
+        roundClip.Dispose();
+        targetPixels.Dispose();
+        picturePixels.Dispose();
+    }
+
+    void Replay(SKRect area, SKColor ground, bool whole)
+    {
+        var saved = canvas.Save();
+        try
+        {
+            if (whole)
+            {
+                canvas.Clear(ground);
+                ExtendBackdrop();
+            }
+            canvas.ClipRect(area);
+            // Under a painting that hides the whole screen, there is no ground to clear.
+            if (!whole && list.Cover < 0)
+                canvas.Clear(ground);
+            // Reaches are whole pixels, and meet the area where they meet the pixels that it touches.
+            var meets = Placing.Outside(area);
+            var paintings = CollectionsMarshal.AsSpan(list.Ops);
+            for (var i = Math.Max(list.Cover, 0); i < paintings.Length; i++)
+            {
+                ref readonly var op = ref paintings[i];
+                if (op.Kind == OpKind.Unclip)
+                    canvas.Restore();
+                else if (!meets.IntersectsWith(op.Reach))
+                    i = op.Kind == OpKind.Clip ? op.Skip : i;
+                else
+                    Paint(op);
+            }
+        }
+        finally
+        {
+            canvas.RestoreToCount(saved);
+        }
+    }
+
+    /// <summary>
+    /// On a window of another shape than the screen, the topmost opaque picture that covers the whole screen goes on past
+    /// its edges, in place of bars, as its outermost pixels do; and so does whatever covers the whole screen above it, such
+    /// as the shade behind a dialog.
+    /// </summary>
+    void ExtendBackdrop()
+    {
+        if (list.Backdrop < 0 || list.Screen.Contains(list.Surface))
+            return;
+        ref readonly var op = ref CollectionsMarshal.AsSpan(list.Ops)[list.Backdrop];
+        if (op.Texture!.ImageFor(graphics) is not { AlphaType: SKAlphaType.Opaque } image)
+            return;
+        var matrix = op.Kind == OpKind.Image
+            ? SKMatrix.CreateTranslation(op.Area.Left, op.Area.Top)
+            : SKMatrix.CreateScaleTranslation(op.Area.Width / image.Width, op.Area.Height / image.Height, op.Area.Left,
+                op.Area.Top).PostConcat(Placing.ToSkia(op.Transform));
+        if (extension is null || extended != (op.Texture.Serial, image.Handle, matrix))
+        {
+            extension?.Dispose();
+            extension = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp,
+                op.Kind == OpKind.Image ? Sharp : Smooth, matrix);
+            extended = (op.Texture.Serial, image.Handle, matrix);
+        }
+        var saved = canvas.Save();
+        canvas.ClipRect(list.Screen, SKClipOperation.Difference);
+        Prepare(op with { Transform = Matrix3x2.Identity }, antialias: false);
+        paint.Shader = extension;
+        canvas.DrawRect(list.Surface, paint);
+        paint.Shader = null;
+        var paintings = CollectionsMarshal.AsSpan(list.Ops);
+        for (var i = list.Backdrop + 1; i < paintings.Length; i++)
+        {
+            if (paintings[i] is not { CoversScreen: true, Kind: OpKind.Fill } shade)
+                continue;
+            Prepare(shade with { Transform = Matrix3x2.Identity }, antialias: false);
+            canvas.DrawRect(list.Surface, paint);
+        }
+        canvas.RestoreToCount(saved);
+    }
+
+    void Paint(in Op op)
+    {
+        switch (op.Kind)
+        {
+            case OpKind.Clip:
+                canvas.Save();
+                canvas.SetMatrix(Placing.ToSkia(op.Transform));
+                if (op.Radius > 0)
+                {
+                    roundClip.SetRect(op.Area, op.Radius, op.Radius);
+                    canvas.ClipRoundRect(roundClip, antialias: true);
+                }
+                else
+                {
+                    canvas.ClipRect(op.Area);
+                }
+                break;
+            case OpKind.Image when op.Texture!.ImageFor(graphics) is { } image:
+                if (op.Colouring == Colouring.None && LayInMemory(image, op.Area.Left, op.Area.Top, op.Color.Alpha,
+                        op.Trimmed ? op.Texture.ContentBounds : null))
+                    break;
+                Prepare(op, antialias: false);
+                if (op.Trimmed)
+                {
+                    canvas.Save();
+                    canvas.ClipRect(SKRect.Create(op.Area.Left + op.Texture.ContentBounds.Left,
+                        op.Area.Top + op.Texture.ContentBounds.Top, op.Texture.ContentBounds.Width,
+                        op.Texture.ContentBounds.Height));
+                }
+                canvas.DrawImage(image, op.Area.Left, op.Area.Top, Sharp, paint);
+                if (op.Trimmed)
+                    canvas.Restore();
+                break;
+            case OpKind.ImageIn when op.Texture!.ImageFor(graphics) is { } image:
+                if (LayStill(op, image))
+                    break;
+                DrawImageIn(op, image);
+                break;
+            case OpKind.Fill:
+                Prepare(op, antialias: op.Radius > 0);
+                if (op.Radius > 0)
+                    canvas.DrawRoundRect(op.Area, op.Radius, op.Radius, paint);
+                else
+                    canvas.DrawRect(op.Area, paint);
+                break;
+            case OpKind.Line:
+                Prepare(op, antialias: true, op.Stroke);
+                canvas.DrawLine(op.Area.Left, op.Area.Top, op.Area.Right, op.Area.Bottom, paint);
+                break;
+            case OpKind.Arc:
+                Prepare(op, antialias: true, op.Stroke);
+                canvas.DrawArc(op.Area, op.Radius, op.Sweep, false, paint);
+                break;
+            case OpKind.Text:
+                Prepare(op, antialias: true, op.Stroke);
+                canvas.DrawText(op.Blob, op.Area.Left, op.Area.Top, paint);
+                break;
+        }
+    }
+
+    void DrawImageIn(in Op op, SKImage image)
+    {
+        var antialias = op.Antialias && !Placing.HasClearEdges(op.Texture!, op.Colouring,
+            Placing.ScaleOf(op.Transform) * new Vector2(op.Area.Width / image.Width, op.Area.Height / image.Height));
+        if (graphics is null && op.Colouring == Colouring.None && DrawSmoothed(op, image, antialias))
+            return;
+        Prepare(op, antialias);
+        // Through OpenGL a clip of that shape costs a pass of its own in every frame that the picture moves, more than the
+        // clear pixels that it spares, which would leave the frame as it was.
+        var clipped = op.Trimmed && op.Texture!.Content is not null && graphics is null;
+        if (clipped)
+        {
+            // Unsmoothed, the clip leaves out only pixels that would have been laid over with clear ones.
+            canvas.Save();
+            canvas.Concat(SKMatrix.CreateScaleTranslation(op.Area.Width / image.Width, op.Area.Height / image.Height,
+                op.Area.Left, op.Area.Top));
+            canvas.ClipPath(op.Texture!.Content!, antialias: false);
+            canvas.SetMatrix(Placing.ToSkia(op.Transform));
+        }
+        canvas.DrawImage(image, op.Area, Smooth, paint);
+        if (clipped)
+            canvas.Restore();
+    }
+
+    /// <summary>
+    /// Draws a picture smoothed straight into the pixels of a canvas in memory, where it can be. Inside a clip of another
+    /// shape than a rectangle, it is drawn over clear pixels of its own first and laid through the clip, as the layer of a
+    /// still painting is, so that it comes out the same as that layer would.
+    /// </summary>
+    bool DrawSmoothed(in Op op, SKImage image, bool antialias)
+    {
+        if (!PeekPixels(image))
+            return false;
+        var matrix = Placing.ToSkia(op.Transform).PreConcat(SKMatrix.CreateScaleTranslation(op.Area.Width / image.Width,
+            op.Area.Height / image.Height, op.Area.Left, op.Area.Top));
+        var (picture, clip) = (PixelPainter.Pixels.Of(picturePixels), canvas.DeviceClipBounds);
+        if (canvas.IsClipRect)
+            return PixelPainter.Draw(picture, PixelPainter.Pixels.Of(targetPixels), TargetSwapped, matrix, clip, op.Color.Alpha,
+                antialias);
+
+        var reach = SKRectI.Intersect(clip, SKRectI.Ceiling(matrix.MapRect(SKRect.Create(image.Width, image.Height)), true));
+        if (reach.IsEmpty)
+            return true;
+        var rowBytes = 4 * reach.Width;
+        if (aside.Length < rowBytes * reach.Height)
+            aside = GC.AllocateArray<byte>(rowBytes * reach.Height, pinned: true);
+        Array.Clear(aside, 0, rowBytes * reach.Height);
+        var start = Marshal.UnsafeAddrOfPinnedArrayElement(aside, 0);
+        // Its pixels lie where the canvas's do, so that each is worked out from the same place.
+        var onScreen = new PixelPainter.Pixels(start - reach.Top * (nint)rowBytes - 4 * reach.Left, reach.Right, reach.Bottom,
+            rowBytes);
+        if (!PixelPainter.Draw(picture, onScreen, false, matrix, reach, op.Color.Alpha, antialias))
+            return false;
+        using var drawn = SKImage.FromPixels(new SKImageInfo(reach.Width, reach.Height, SKColorType.Rgba8888,
+            SKAlphaType.Premul), start, rowBytes);
+        Prepare(op with { Transform = Matrix3x2.Identity, Color = SKColors.White }, antialias: false);
+        canvas.DrawImage(drawn, reach.Left, reach.Top, Sharp, paint);
+        return true;
+    }
+
+    /// <summary>
+    /// Lays the layer of a smoothed painting that has stayed the same since the last frame, painting it first if need be.
+    /// Only a picture that lets something through, painted in memory with no smoothed edge and no colouring: an opaque one
+    /// is drawn by Skia otherwise than it would lay its layer, a shade apart, and so might a smoothed edge or a colouring.
+    /// </summary>
+    bool LayStill(in Op op, SKImage image)
+    {
+        if (graphics is not null || op.Antialias || op.Colouring != Colouring.None || image.AlphaType == SKAlphaType.Opaque)
+            return false;
+        var reach = SKRectI.Intersect(op.Reach, Placing.Outside(list.Surface));
+        var layer = stills.Find(op.Key, reach, out var toPaint);
+        if (toPaint is not null)
+        {
+            var onScreen = canvas;
+            canvas = toPaint;
+            try
+            {
+                DrawImageIn(op, image);
+            }
+            finally
+            {
+                canvas = onScreen;
+            }
+            layer = stills.Made(op.Key);
+        }
+        if (layer is null)
+            return false;
+        if (LayInMemory(layer, reach.Left, reach.Top, 255, null))
+            return true;
+        Prepare(op with { Transform = Matrix3x2.Identity, Color = SKColors.White }, antialias: false);
+        canvas.DrawImage(layer, reach.Left, reach.Top, Sharp, paint);
+        return true;
+    }
+
+    /// <summary>
+    /// Lays a picture that lets something through pixel for pixel straight into the pixels of a canvas in memory, clipped to
+    /// a rectangle, where it can be: as Skia would, to the pixel.
+    /// </summary>
+    /// <param name="content">Where in it it is not clear, if that is known.</param>
+    bool LayInMemory(SKImage image, float left, float top, byte alpha, SKRect? content)
+    {
+        if (left != MathF.Round(left) || top != MathF.Round(top) || !canvas.IsClipRect || !PeekPixels(image))
+            return false;
+        var at = new SKPointI((int)left, (int)top);
+        var clip = canvas.DeviceClipBounds;
+        if (content is { } bounds)
+            clip.Intersect(SKRectI.Ceiling(SKRect.Create(left + bounds.Left, top + bounds.Top, bounds.Width, bounds.Height), true));
+        return PixelPainter.Lay(PixelPainter.Pixels.Of(picturePixels), PixelPainter.Pixels.Of(targetPixels), TargetSwapped, at,
+            clip, alpha);
+    }
+
+    /// <summary>
+    /// Whether the picture and the canvas are both pixels in memory of a kind that <see cref="PixelPainter"/> works on; if
+    /// so, they are in <see cref="picturePixels"/> and <see cref="targetPixels"/>.
+    /// </summary>
+    bool PeekPixels(SKImage image) => graphics is null && PixelPainter.IsSupported
+        && image is { AlphaType: SKAlphaType.Premul, ColorType: SKColorType.Rgba8888 }
+        && canvas.Surface?.PeekPixels(targetPixels) == true && image.PeekPixels(picturePixels)
+        && targetPixels is { AlphaType: SKAlphaType.Premul, ColorType: SKColorType.Rgba8888 or SKColorType.Bgra8888 };
+
+    /// <summary>Whether the canvas's pixels hold their red and blue the other way round from the pictures'.</summary>
+    bool TargetSwapped => targetPixels.ColorType != SKColorType.Rgba8888;
+
+    void Prepare(in Op op, bool antialias, float stroke = 0)
+    {
+        canvas.SetMatrix(Placing.ToSkia(op.Transform));
+        paint.Color = op.Color;
+        paint.IsAntialias = antialias;
+        paint.IsStroke = stroke > 0;
+        paint.StrokeWidth = stroke;
+        if (op.Colouring == appliedColouring)
+            return;
+        appliedColouring = op.Colouring;
+        paint.ColorFilter = appliedColouring == Colouring.None ? null : Filter(appliedColouring);
+    }
+
+    SKColorFilter Filter(Colouring colouring)
+    {
+        if (filters.TryGetValue(colouring, out var filter))
+            return filter;
+        if (filters.Count > 256)
+            ForgetFilters();
+        return filters[colouring] = colouring.ToFilter();
+    }
+
+    void ForgetFilters()
+    {
+        // The paint may hold one of them.
+        paint.ColorFilter = null;
+        appliedColouring = Colouring.None;
+        foreach (var filter in filters.Values)
+            filter.Dispose();
+        filters.Clear();
+    }
+}
