@@ -156,6 +156,24 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Equal(mayPayForAll, player.Receives(1601, new LMsgS2COutCardPoker { m_pos = 1, m_last = 1 }).CanSee("小心放走包赔"));
     }
 
+    /// <summary>A new hand and each played row are laid at once, in full view, with no glide towards their places.</summary>
+    [Fact]
+    public void Dealt_and_played_cards_lie_in_their_places_at_once()
+    {
+        Deal(804, [], "345678");
+        static void AllInPlace(IEnumerable<PokerTile> cards) =>
+            Assert.All(cards, card => Assert.Equal((card.Rest, 1f), (card.Position, card.Alpha)));
+
+        player.Receives(1600, new LMsgS2CPlayStartPoker { m_card = Parse("3456789TJ"), m_totalScore = new int[3] });
+        Assert.Equal(9, Hand.Count);
+        AllInPlace(Hand);
+        foreach (var seat in new[] { 1, 0 })
+            player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = seat, m_type = 11, m_card = Parse("34567") });
+        var rows = TableMem.PokerCardsInfo.outCardsDict;
+        AllInPlace([.. Hand, .. rows[DeckPos.Right], .. rows[DeckPos.Down]]);
+        Assert.Equal((4, 5, 5), (Hand.Count, rows[DeckPos.Right].Count, rows[DeckPos.Down].Count));
+    }
+
     /// <summary>
     /// A long play at a side seat takes two lines, so that it keeps clear of the status bar's bottom cards and of the row
     /// across; each card covers its neighbour towards the head.

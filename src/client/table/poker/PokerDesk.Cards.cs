@@ -13,7 +13,6 @@ public sealed partial class PokerDesk
     public static readonly float myCardPosy = 0.6f * pokerSize.Y - PokerTools.View.Y / 2;
 
     const int FirstOrder = 10, OrdersPerLine = 25, LongestSideLine = 10;
-    const float DealSeconds = 0.25f, DealInterval = 0.035f, PlaySeconds = 0.2f;
 
     /// <summary>The step of a played row in card widths, and the step between its lines.</summary>
     const float PlayedStep = 0.35f, LineStep = 0.64f;
@@ -51,12 +50,6 @@ public sealed partial class PokerDesk
             card.UpdateTouchArea(i == Hand.Count - 1 ? pokerSize.X : step);
             card.SetOrder(FirstOrder + i);
         }
-    }
-
-    static void ShowDealAnimation()
-    {
-        foreach (var (i, card) in Hand.Index())
-            card.ArriveFrom(card.Rest + new Vector2(1.2f, 0.5f), DealSeconds, i * DealInterval);
     }
 
     /// <summary>The bottom cards drop into the sorted hand.</summary>
@@ -111,12 +104,5 @@ public sealed partial class PokerDesk
             card.Lay(start + new Vector2(direction * step * j, -LineStep * line));
             card.SetOrder((layer + line) * OrdersPerLine + direction * j);
         }
-    }
-
-    static void ShowPlayAnimation(DeckPos side)
-    {
-        Vector2 from = side switch { DeckPos.Down => new(0, -1.2f), DeckPos.Left => new(-1.2f, 0), _ => new(1.2f, 0) };
-        foreach (var card in Info.outCardsDict[side])
-            card.ArriveFrom(card.Rest + from, PlaySeconds);
     }
 }

@@ -81,7 +81,6 @@ public sealed partial class PokerDesk : Script
         if (deal.m_card is [_, ..])
         {
             UpdateHandCards(deal.m_card);
-            ShowDealAnimation();
             for (var seat = 0; seat < Desk.MaxPlayer; seat++)
                 deckTools.UpdateLastCardsInfo(seat, deal.m_card.Length);
         }
@@ -188,7 +187,6 @@ public sealed partial class PokerDesk : Script
         UpdateOutedCards(side, cards, play.m_laiziNumber ?? []);
         if (side == DeckPos.Down)
             pokerClock.TimeOver();
-        ShowPlayAnimation(side);
         if (cards is [var first, ..])
         {
             EventManager.DispatchEvent(Audio.Effect_poker_outcard, play.m_type, PokerTools.RankOf(first), IsMan(play.m_pos));
