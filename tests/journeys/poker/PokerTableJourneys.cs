@@ -257,6 +257,12 @@ public sealed class PokerTableJourneys : IDisposable
         Deal(816, [], "345sb");
         Assert.DoesNotContain(Hand, card => card.IsFaceUp);
         Assert.Equal(["看牌", "闷抓"], Buttons);
+        // Before the look a demand to grab leaves both choices and the note as it reads.
+        var note = player.App.Root.Descendants().OfType<Label>().Single(label => label.Name == "mustQiang");
+        var reading = note.Text;
+        player.Receives(1606, new LMsgS2CAskDiZhu { m_subType = 3, m_isMust = true });
+        Assert.Equal((true, reading), (note.Visible, note.Text));
+        Assert.Equal(["看牌", "闷抓"], Buttons);
 
         player.Click("btnKanPai").Sees("您有必抓牌型！");
         Assert.All(Hand, card => Assert.True(card.IsFaceUp));

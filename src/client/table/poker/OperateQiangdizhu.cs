@@ -20,7 +20,7 @@ public sealed class OperateQiangdizhu : ChoicePanel
         btnMenZhua = AddButton(Kit.PrimaryButton(nameof(btnMenZhua), ""), () => OnClickZhuaCard(true));
         btnBuDaoLa = AddButton(Kit.SecondaryButton(nameof(btnBuDaoLa), ""), () => OnClickDaoLa(false));
         btnDaoLa = AddButton(Kit.PrimaryButton(nameof(btnDaoLa), ""), () => OnClickDaoLa(true));
-        Hint.Name = "mustQiang";
+        Hint.Named("mustQiang").Text = "本轮不可放弃";
     }
 
     public void UpdateState(LMsgS2CAskDiZhu msg)
@@ -48,8 +48,9 @@ public sealed class OperateQiangdizhu : ChoicePanel
                 Offer();
                 break;
         }
-        var isRob = (BidKind)msg.m_subType == BidKind.CallOrGrab && msg.m_state == AskGrab;
-        (Hint.Visible, Hint.Text) = (msg.m_isMust, mustGrab ? "您有必抓牌型！" : isRob ? "本轮必须抢地主" : "本轮必须叫地主");
+        Hint.Visible = msg.m_isMust;
+        if (mustGrab)
+            Hint.Text = "您有必抓牌型！";
         UtilTuoGuan.ins.SendTuoGuanMsg();
     }
 
