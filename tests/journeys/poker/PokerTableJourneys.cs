@@ -201,17 +201,30 @@ public sealed class PokerTableJourneys : IDisposable
         }
     }
 
-    /// <summary>The bottom cards' centres from the middle of their strip; a play without a name keeps the one shown.</summary>
+    /// <summary>
+    /// The bottom cards' centres from the middle of their panel, where they stay when the badges show; a play without a
+    /// name keeps the one shown.
+    /// </summary>
     [Theory]
     [InlineData(801, "-41 1 43")]
     [InlineData(816, "-59 -20 19 58")]
     public void The_bottom_cards_lie_in_their_slots_and_an_unknown_play_keeps_its_name(int playId, string slots)
     {
         Deal(playId, [], "345678");
-        var cards = player.Shown<Sprite>().Where(sprite => sprite.Name.StartsWith("Image_card")).OrderBy(card => card.Name)
-            .ToList();
-        var middle = cards[0].Parent!.Centre().X;
-        Assert.Equal(slots, string.Join(' ', cards.Select(card => MathF.Round(card.Centre().X - middle))));
+        string Slots()
+        {
+            var cards = player.Shown<Sprite>().Where(sprite => sprite.Name.StartsWith("Image_card")).OrderBy(card => card.Name);
+            var middle = player.Find<Node>("Image_Di").Centre().X;
+            return string.Join(' ', cards.Select(card => MathF.Round(card.Centre().X - middle)));
+        }
+        Assert.Equal(slots, Slots());
+        player.Do(() =>
+        {
+            var info = TableMem.PokerCardsInfo;
+            (info.dipais, info.dipaiPaiXing, info.qiangdizhuNum) = ([.. info.dipais.Select((_, i) => i)], 1, 2);
+            player.Shown<StatusPoker>().Single().RefreshDiPaiInfo();
+        }).Step(2).Sees("对子×2");
+        Assert.Equal(slots, Slots());
 
         var name = player.Find<Label>("Text_State").Text;
         player.Do(() =>

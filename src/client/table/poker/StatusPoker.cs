@@ -7,8 +7,8 @@ public sealed class StatusPoker : StatusSection
 {
     const int MostBottomCards = 4;
 
-    /// <summary>Room for four slots 39 apart.</summary>
-    const float SlotsWidth = 3 * 39 + 40;
+    /// <summary>Room for four slots 39 apart, and for each figure beside them.</summary>
+    const float SlotsWidth = 3 * 39 + 40, FigureWidth = 64, BadgeGap = 6;
 
     /// <summary>By <see cref="Game.DiPaiPaiXing"/>.</summary>
     static readonly string[] Patterns = ["", "对子×2", "顺子×2", "同花×2", "同花顺×3", "三条×3", "单王×2", "双王×3"];
@@ -23,13 +23,19 @@ public sealed class StatusPoker : StatusSection
     ];
     readonly Label difen = Figure("Text_difen"), mul = Figure("Text_mul");
     readonly Label dipaiType = Badge("Image_dipaiType", Theme.Vermilion), qiangNum = Badge("Image_qiangNum", Theme.Blue);
-    readonly Row panel = new Row(18).Named("Image_Di").Padded(16, 5).Backed(Skins.Flat(0x80081A36, Theme.Radius));
+    const float PanelPadding = 5;
+
+    readonly Row panel = new Row(18).Named("Image_Di").Padded(16, PanelPadding).Backed(Skins.Flat(0x80081A36, Theme.Radius));
 
     public StatusPoker()
     {
-        // The slots' centres lie at fixed steps from the middle of their strip.
-        var bottom = new Node().Sized(SlotsWidth, CardSize.Y).With(strip => strip.AddRange(cards));
-        panel.AddRange([bottom, dipaiType, qiangNum, Captioned("底分", difen), Captioned("倍数", mul)]);
+        // The slots' centres lie at fixed steps from the middle of the panel, with a figure on either side; the
+        // badges hang under it, so that nothing moves the cards when they come and go.
+        var room = new Node().Sized(SlotsWidth, CardSize.Y);
+        var badgeHeight = Badge("", Theme.Blue).Measure(float.PositiveInfinity).Y;
+        var badges = new Row(8).Docked(Align.Center, Align.End, 0, -(PanelPadding + BadgeGap + badgeHeight));
+        badges.AddRange([dipaiType, qiangNum]);
+        panel.AddRange([Captioned("底分", difen), room, Captioned("倍数", mul), badges, .. cards]);
         Add(panel.At(0, 286).Hidden());
         PlayName.Y = 166;
     }
@@ -45,7 +51,7 @@ public sealed class StatusPoker : StatusSection
         var isSiChuan = PokerTools.IsSiChuanDouDiZhu;
         foreach (var (i, card) in cards.Index())
         {
-            card.CenteredAt(SlotsWidth / 2 + (isSiChuan ? 39 * i - 59 : 42 * i - 41), CardSize.Y / 2);
+            card.InMiddle(isSiChuan ? 39 * i - 59 : 42 * i - 41);
             card.Visible = isSiChuan || i < MostBottomCards - 1;
         }
         // A slot without an entry keeps what it showed.
@@ -72,5 +78,5 @@ public sealed class StatusPoker : StatusSection
     static Label Badge(string name, SKColor color) => Kit.Tag("", color).Named(name);
 
     static Column Captioned(string caption, Label figure) =>
-        new(align: Align.Center) { Kit.Text(caption, Theme.HintOnDark.In(Theme.Ice)), figure };
+        new Column(align: Align.Center) { Kit.Text(caption, Theme.HintOnDark.In(Theme.Ice)), figure }.Wide(FigureWidth);
 }
