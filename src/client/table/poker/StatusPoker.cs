@@ -8,7 +8,7 @@ public sealed class StatusPoker : StatusSection
     const int MostBottomCards = 4;
 
     /// <summary>Room for four slots 39 apart, and for each figure beside them.</summary>
-    const float SlotsWidth = 3 * 39 + 40, FigureWidth = 64, BadgeGap = 6;
+    const float SlotsWidth = 3 * 39 + 40, FigureWidth = 64, BadgeGap = 6, PanelPadding = 5;
 
     /// <summary>By <see cref="Game.DiPaiPaiXing"/>.</summary>
     static readonly string[] Patterns = ["", "对子×2", "顺子×2", "同花×2", "同花顺×3", "三条×3", "单王×2", "双王×3"];
@@ -23,8 +23,6 @@ public sealed class StatusPoker : StatusSection
     ];
     readonly Label difen = Figure("Text_difen"), mul = Figure("Text_mul");
     readonly Label dipaiType = Badge("Image_dipaiType", Theme.Vermilion), qiangNum = Badge("Image_qiangNum", Theme.Blue);
-    const float PanelPadding = 5;
-
     readonly Row panel = new Row(18).Named("Image_Di").Padded(16, PanelPadding).Backed(Skins.Flat(0x80081A36, Theme.Radius));
 
     public StatusPoker()
