@@ -34,6 +34,20 @@ public sealed class HttpImgTests : IDisposable
         Assert.Equal((8, 2), (Load("/head").Picture?.Size.Width, Http.Received("/head").Count));
     }
 
+    // The cache is a convenience: when it cannot be written the picture still shows, and nobody is told.
+    [Fact]
+    public void A_picture_that_cannot_be_cached_is_shown_quietly()
+    {
+        Http.Answer("/head", Png(8));
+        var cache = HttpImg.ins.path;
+        Directory.Delete(cache, recursive: true);
+        File.WriteAllText(cache, "");
+        player.ForgetLog();
+        Assert.Equal(8, Load("/head").Picture?.Size.Width);
+        Assert.False(HttpImg.ins.ImgExitByUrl(Http.Origin + "/head"));
+        Assert.Empty(player.Log);
+    }
+
     [Fact]
     public void A_late_picture_does_not_land_on_a_sprite_that_was_given_another_address()
     {

@@ -117,7 +117,7 @@ public sealed class HttpImg : Singleton<HttpImg>
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {
-            DLog.Logger.Debug($"A picture could not be kept: {error.Message}");
+            // The picture shows all the same; the next request fetches it again.
         }
         return image is null ? null : Picture.FromImage(image);
     }
