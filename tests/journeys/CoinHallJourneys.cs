@@ -129,26 +129,51 @@ public class CoinHallJourneys
     }
 
     [Fact]
-    public void A_refused_token_leads_to_a_new_sign_in_and_an_expired_one_is_renewed()
+    public void A_refused_token_ends_the_opening_and_an_expired_one_is_renewed()
     {
         using var player = Player.SignedIn();
         var coin = player.Server.Coin;
         coin.AnswerNext(8, 9, new Coin.LMsgS2CTokenCheckResult { m_errCode = 5 });
-        player.Click("goldenBtn").IsAt(Scene.LoginScene).Sees("登录失败！错误码:5").Wait(5);
-        Assert.DoesNotContain(coin.Links, link => link.IsOpen);
+        player.Click("goldenBtn").Sees("登录失败！错误码:5").Wait(5).IsAt(Scene.FriendHallScene);
+        Assert.False(player.Read(() => UIUtils.gameLoading?.Visible == true));
+        Assert.Contains(coin.Links, link => link.IsOpen);
+        Assert.DoesNotContain(coin.Requests, request => request.Id == 11);
 
-        player.SignIn().IsAt(Scene.FriendHallScene).Account.ExpireTokens();
+        // The player starts again from the hall's button.
+        player.Account.ExpireTokens();
         player.EnterCoinHall();
         Assert.Equal([8, 8, 11], coin.Requests.Select(request => request.Id).Where(id => id is 8 or 11));
     }
 
     [Fact]
-    public void Messages_are_converted_by_the_table_of_their_own_direction_and_a_bad_one_is_dropped()
+    public void A_message_under_the_id_of_a_converted_request_is_dropped_and_so_is_a_bad_one()
     {
-        using var player = Player.SignedIn().EnterCoinHall().ExpectError("LMsgS2CIntoDesk");
-        player.ReceivesCoin(111, new Coin.LMsgS2CDeskDelUser()).ReceivesCoin(127, new Coin.LMsgS2CDeskDelUser());
-        Assert.True(player.Logged("Coin_Net2C_111") && player.Logged("Coin_Net2C_127"));
+        using var player = Player.SignedIn().EnterCoinHall().ExpectError("LMsgS2CIntoDesk").ExpectError("cannot be converted");
+        player.ReceivesCoin(111, new Coin.LMsgS2COneVipLog()).ReceivesCoin(127, new Coin.LMsgS2CTaskList());
+        Assert.True(player.Logged("[Coin]S->C[111] cannot be converted") && player.Logged("[Coin]S->C[127] cannot be converted"));
+        Assert.False(player.Logged("Coin_Net2C_111") || player.Logged("Coin_Net2C_127"));
         player.ReceivesCoin(30, new Dictionary<string, object> { ["m_msgId"] = 30, ["m_pos"] = "east" }).JoinCoinRoom();
+    }
+
+    // Totals replace the counts in their order; an entry that is missing ends the change there, and the hall is not told.
+    [Fact]
+    public void An_asset_change_is_applied_up_to_an_entry_that_it_lacks()
+    {
+        using var player = Player.SignedIn().EnterCoinHall().ExpectError("An asset change without its assets");
+        var (shown, diamonds) = (player.Find<Label>("coinCount").Text, player.Read(() => GMem.AssetInfo.diamond));
+        player.ReceivesCoin(1501, Change(Total(1001, 4321), null, Total(1002, 9)))
+            .Until(() => player.Logged("[Coin]An asset change without its assets was dropped")).Step(2);
+        Assert.Equal((4321, diamonds), player.Read(() => (GMem.AssetInfo.coin, GMem.AssetInfo.diamond)));
+        Assert.Equal(shown, player.Find<Label>("coinCount").Text);
+
+        player.ReceivesCoin(1501, Change(Total(1002, 9))).Until(() => GMem.AssetInfo.diamond == 9).Step(2);
+        Assert.Equal("4321", player.Find<Label>("coinCount").Text);
+
+        // The server leads the body with the id, for which the record has no field.
+        static Dictionary<string, object?> Change(params Coin.AssertChangeInfo?[] assets) =>
+            new() { ["m_msgId"] = 1501, ["m_showType"] = 0, ["m_asserts"] = assets };
+
+        static Coin.AssertChangeInfo Total(int id, int all) => new() { m_assertId = id, m_assertAll = all };
     }
 
     [Fact]

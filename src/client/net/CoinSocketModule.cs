@@ -56,14 +56,18 @@ public sealed class CoinSocketProxy : Proxy
         UIUtils.ShowLoading("登陆金币大厅F。。。", forever: true);
     }
 
+    /// <summary>The totals replace the counts in the order given. A change that lacks an entry goes no further, unannounced.</summary>
     static void OnAssetChange(Coin.LMsgS2CAssertChange change)
     {
-        if (change.m_asserts is not { } assets || Array.Exists(assets, asset => asset is null))
+        for (var i = 0; i < (change.m_asserts?.Length ?? 1); i++)
         {
-            DLog.Logger.Warn("An asset change without its assets was skipped.");
-            return;
+            if (change.m_asserts?[i] is not { } asset)
+            {
+                DLog.Logger.Error("[Coin]An asset change without its assets was dropped");
+                return;
+            }
+            GMem.AssetInfo.Set(asset.m_assertId, asset.m_assertAll);
         }
-        foreach (var asset in assets) GMem.AssetInfo.Set(asset.m_assertId, asset.m_assertAll);
         EventManager.DispatchEvent(GEvent.UpdateCoinNum);
     }
 
@@ -106,9 +110,10 @@ public sealed class CoinSocketProxy : Proxy
                 });
                 break;
             default:
-                // The Hall connection is closed and the cached login is gone, so the way on is to sign in again.
-                HallSocketProxy.RefuseLogin(result.m_errCode);
-                UIUtils.Exit();
+                // The opening ends here, with the link left open: the player starts again from the hall.
+                UIUtils.ShowToast($"登录失败！错误码:{result.m_errCode}");
+                UIUtils.RemoveLoading(force: true);
+                LoginMgr.ClearWeLoginCookie();
                 break;
         }
     }
@@ -117,7 +122,6 @@ public sealed class CoinSocketProxy : Proxy
 
     void OnLoggedIn(Coin.LMsgS2CLogin login)
     {
-        if (login.m_errorCode != 0) DLog.Logger.Warn($"[Coin]Login answered with code {login.m_errorCode}");
         TableMem.StatusInfo.TableType = TableData.TableType.Coin;
         isInDesk = login.m_state == Seated;
         if (isInDesk) return;

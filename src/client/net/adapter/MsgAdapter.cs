@@ -62,19 +62,25 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
         _ => -1,
     };
 
-    /// <summary>The frame of the Coin request that stands for a Hall request.</summary>
+    /// <summary>
+    /// The frame of the Coin request that stands for a Hall request. Any other request goes as it is, with its own id, in a
+    /// Coin frame: the Coin server reads no other kind, and one frame of another kind would garble every frame after it.
+    /// </summary>
     public static byte[] HallToCoin(int code, object data, Packet packet)
     {
-        var (coinCode, record) = net2sMsg[code](data);
+        if (!net2sMsg.TryGetValue(code, out var convert)) return packet.SimplePack(code, data);
+        var (coinCode, record) = convert(data);
         DLog.Logger.Info(new BodyLine($"[Hall->Coin]C->S[{code}->{coinCode}] ", Wire.Encode(record)));
         return packet.SimplePack(coinCode, record);
     }
 
     public void SetNeedAdapter(bool value) => needAdapter = value;
 
-    /// <summary>The two directions are asked apart, because the Coin server uses 111 and 127 for messages of its own.</summary>
-    public bool CanAdapter(int code, bool isRequest) =>
-        needAdapter && (isRequest ? net2sMsg.ContainsKey(code) : net2cMsg.ContainsKey(code));
+    /// <summary>
+    /// One test for both ways. So a message of the Coin server's own under the id of a converted request (111 and 127 are
+    /// such) is logged and dropped, as there is no Hall message for it.
+    /// </summary>
+    public bool CanAdapter(int code) => needAdapter && (net2cMsg.ContainsKey(code) || net2sMsg.ContainsKey(code));
 
     /// <summary>
     /// The Hall message that stands for a Coin message, or null for a body that it cannot use. That one is logged and

@@ -43,7 +43,7 @@ public sealed class NetRoom(ConnectType type) : Net(type)
     /// <returns>False if the request was refused.</returns>
     public bool Send<T>(int code, T data) where T : class
     {
-        var isAdapted = MsgAdapter.Instance.CanAdapter(code, isRequest: true);
+        var isAdapted = MsgAdapter.Instance.CanAdapter(code);
         byte[] frame;
         try
         {
@@ -143,7 +143,7 @@ public sealed class NetRoom(ConnectType type) : Net(type)
         }
         if (id == 0) DLog.Logger.Info("GetMsgId fail...");
         if (id is 0 or HeartbeatAnswer) return;
-        var isAdapted = MsgAdapter.Instance.CanAdapter(id, isRequest: false);
+        var isAdapted = MsgAdapter.Instance.CanAdapter(id);
         DLog.Logger.Info(BodyLine.Received(isAdapted ? ConnectType.Coin : Type, id, body));
         if (isAdapted) DispatchAsHall(id, body);
         else EventManager.DispatchGuarded(Channel.GetMsgEvent(Type, id), [body]);
