@@ -49,8 +49,8 @@ public sealed class HallSocketProxy : Proxy
         On(new Net2C_171(), OnGateLogin);
     }
 
-    /// <summary>Tells the player that a game server has refused the token.</summary>
-    public static void RefuseLogin(int errCode)
+    /// <summary>Tells the player that the server has refused the token.</summary>
+    static void RefuseLogin(int errCode)
     {
         UIUtils.ShowToast($"登录失败！错误码:{errCode}");
         LoginMgr.ClearWeLoginCookie();
@@ -74,13 +74,19 @@ public sealed class HallSocketProxy : Proxy
         DLog.Logger.Info("[Hall]OnConnectFail");
     }
 
+    /// <summary>
+    /// The server sends 0 for a count that it does not report; diamonds are always reported. The hall's counters are
+    /// redrawn for new room cards, before the coins and diamonds of the same message are stored.
+    /// </summary>
     static void OnItemInfo(LMsgS2CItemInfo items)
     {
-        // The server sends 0 for a count that it does not report; diamonds are always reported.
-        if (items.m_card2 > 0) GMem.AssetInfo.magicCard = items.m_card2;
+        if (items.m_card2 > 0)
+        {
+            GMem.AssetInfo.magicCard = items.m_card2;
+            Lobby.FriendHallScene.UpdateFriendHallAssets();
+        }
         if (items.m_coins > 0) GMem.AssetInfo.coin = items.m_coins;
         GMem.AssetInfo.diamond = items.m_diamond;
-        Lobby.FriendHallScene.UpdateFriendHallAssets();
     }
 
     void CreateConnect(object?[] args)
@@ -138,7 +144,6 @@ public sealed class HallSocketProxy : Proxy
 
     void OnGateLogin(LMsgS2CLoginGate gate)
     {
-        if (gate.m_errorCode != 0) DLog.Logger.Warn($"[Hall]Gate login answered with code {gate.m_errorCode}");
         if (!Nsdk.Packet.CanCarry(gate.m_strKey))
         {
             // Every later frame would carry it, and none could be sent: the link is given up, and the next one brings a
@@ -154,7 +159,6 @@ public sealed class HallSocketProxy : Proxy
 
     void OnLoggedIn(LMsgS2CLogin login)
     {
-        if (login.m_errorCode != 0) DLog.Logger.Warn($"[Hall]Login answered with code {login.m_errorCode}");
         TableMem.StatusInfo.TableType = TableData.TableType.Hall;
         // The room ended while the link was down. A desk that had not begun is as gone when the server seats the player
         // nowhere: it sends no more of it, and would answer no request to leave it.

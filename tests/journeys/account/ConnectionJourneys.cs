@@ -219,6 +219,24 @@ public class ConnectionJourneys
     }
 
     [Fact]
+    public void The_hall_redraws_its_counters_for_new_room_cards_and_before_the_coins_of_the_same_message()
+    {
+        using var player = Player.SignedIn();
+        // The coins are shown where the package sells them, and written either way.
+        string Counters() => player.Read(() => string.Join(" ", player.App.Root.Descendants().OfType<Label>()
+            .Where(label => label.Name is "cardNumTxt" or "coinCount").Select(label => label.Text)));
+        var before = Counters();
+
+        player.Account.SendHall(13, new LMsgS2CItemInfo { m_coins = 4321, m_diamond = 7 });
+        player.Until(() => GMem.AssetInfo.coin == 4321).Step(2);
+        Assert.Equal(before, Counters());
+
+        player.Account.SendHall(13, new LMsgS2CItemInfo { m_card2 = 58, m_coins = 9876, m_diamond = 7 });
+        player.Until(() => GMem.AssetInfo.coin == 9876);
+        Assert.Equal("58 4321", Counters());
+    }
+
+    [Fact]
     public void A_backlog_is_published_one_message_a_frame()
     {
         using var player = Player.SignedIn();
