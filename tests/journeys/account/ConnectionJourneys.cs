@@ -236,6 +236,28 @@ public class ConnectionJourneys
         Assert.Equal("58 4321", Counters());
     }
 
+    // A receiver of the connect that fails leaves no link behind it: the attempt counts as failed, and the next one is made.
+    [Fact]
+    public void A_connect_whose_announcement_throws_is_given_up_and_tried_again()
+    {
+        using var player = Player.SignedIn().ExpectError("the connect could not be announced");
+        player.Do(() => new FailsOnce(Channel.HALL_CONNECT_SUCCESS).StartListen());
+        player.Server.Hall.Drop();
+        player.Until(() => player.Logged("the connect could not be announced: System.InvalidOperationException: once"));
+        Assert.Contains("[Hall]OnConnectFail", player.Step().Log.Last(line => line.Contains("[Hall]OnConnect")));
+        player.Until(() => player.Server.Hall.Received<LMsgC2SLogin>(11).Count == 2).NoLongerSees(Connecting);
+    }
+
+    sealed class FailsOnce : Proxy
+    {
+        bool failed;
+
+        public FailsOnce(string evt) => On(evt, () =>
+        {
+            if (!failed && (failed = true)) throw new InvalidOperationException("once");
+        });
+    }
+
     [Fact]
     public void A_backlog_is_published_one_message_a_frame()
     {

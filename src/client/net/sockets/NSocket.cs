@@ -21,23 +21,40 @@ public sealed class NSocket(Action onConnect, Action onClose, Func<byte[], bool>
     public void Update()
     {
         if (Session is not { State: not SessionState.Connecting and var state } session) return;
-        if (!announced && session.LocalPort != 0)
-        {
-            announced = true;
-            onConnect();
-        }
+        if (!announced && session.LocalPort != 0 && !Announce(session)) return;
         var busy = session == Session && onSocketData(session.GetRecvData());
         if (state != SessionState.Broken || busy || session != Session) return;
-        if (session.Cause is { } cause)
-        {
-            var (host, port) = (session.Remote.host, session.Remote.port);
-            DLog.Logger.Warn(announced ? $"The link to {host}:{port} failed: {cause}" : $"Cannot connect to {host}:{port}: {cause}");
-        }
         Close();
         onError();
     }
 
     public void Send(byte[] bytes) => Session?.Send(bytes);
+
+    /// <summary>
+    /// A connect whose announcement fails, in whoever hears it, counts as a failed attempt: the link is dropped unread and
+    /// tried again, with no close to tell of.
+    /// </summary>
+    bool Announce(SocketSession session)
+    {
+        announced = true;
+        try
+        {
+            onConnect();
+            return true;
+        }
+        catch (Exception error)
+        {
+            DLog.Logger.Error($"[{session.Remote.host}:{session.Remote.port}] the connect could not be announced: {error}");
+            if (session == Session)
+            {
+                session.Dispose();
+                Session = null;
+            }
+            announced = false;
+            onError();
+            return false;
+        }
+    }
 
     /// <summary>Ends the link, or calls the attempt off.</summary>
     public void Close()

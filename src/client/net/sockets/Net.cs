@@ -81,6 +81,7 @@ public abstract class Net
 
     protected void OnError()
     {
+        (Online, isSendHeart) = (false, false);
         isReconnect = isConnectError = true;
         ClearCache();
     }

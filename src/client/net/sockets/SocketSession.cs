@@ -38,9 +38,6 @@ public sealed class SocketSession : IDisposable
 
     public long BytesReceived { get { lock (_locker) return field; } private set; }
 
-    /// <summary>Why the attempt or the link failed, once it has: the error's type and message.</summary>
-    public string? Cause { get { lock (_locker) return field; } private set; }
-
     public byte[] GetRecvData()
     {
         lock (_locker)
@@ -97,11 +94,9 @@ public sealed class SocketSession : IDisposable
         {
             await work().ConfigureAwait(false);
         }
-        catch (Exception error)
+        catch (Exception)
         {
-            // Whatever the cause, from a misspelt host to a lost cable, the cure is the same: connect again. The cause is
-            // kept for the owner to log, since this runs in the background.
-            lock (_locker) Cause ??= $"{error.GetType().Name}: {error.Message}";
+            // Whatever the cause, from a misspelt host to a lost cable, the cure is the same: connect again.
             Become(SessionState.Broken);
         }
     }
