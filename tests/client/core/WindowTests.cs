@@ -139,6 +139,16 @@ public sealed class WindowTests : IDisposable
         Assert.False(player.Has("cancleBtn"));
         player.Click("okBtn");
         Assert.True(confirmed && !player.Has("WinFrame"));
+
+        // The frame is built, and its title written out, before its buttons are laid: OK on the left, Cancel on the right.
+        var framed = new WinBase(Kit.Text("内容"));
+        framed.SetTitle("标题");
+        framed.setBtnCounts(3);
+        player.ForgetLog();
+        player.Do(framed.Show);
+        Assert.Equal(["标题", "The number of buttons exceeds the upper limit"],
+            player.Log.Where(line => line is "标题" or "The number of buttons exceeds the upper limit"));
+        Assert.True(player.Find<Node>("okBtn").ScreenBounds.Right <= player.Find<Node>("cancleBtn").ScreenBounds.Left);
     }
 
     [Fact]

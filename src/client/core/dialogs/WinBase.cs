@@ -24,14 +24,15 @@ public sealed class WinBase(Node subView)
     {
         var ok = Kit.PrimaryButton("okBtn", "确定").OnClick(() => okCallBack?.Invoke()).OnClick(HideSelf);
         var cancel = Kit.SecondaryButton("cancleBtn", "取消").OnClick(HideSelf);
-        var buttons = Kit.Buttons(cancel, ok);
+        if (titleName.Length > 0)
+            App.Current.Log(LogLevel.Info, titleName);
+
+        // OK is the left of the two.
+        var buttons = Kit.Buttons(ok, cancel);
         if (btnCounts is >= 0 and <= 2)
             (buttons.Visible, cancel.Visible) = (btnCounts > 0, btnCounts > 1);
         else
             App.Current.Log(LogLevel.Info, "The number of buttons exceeds the upper limit");
-
-        if (titleName.Length > 0)
-            App.Current.Log(LogLevel.Info, titleName);
         var frame = new Dialog(titleName) { Name = "WinFrame", Body = new Column(Theme.Gap) { subView, buttons } };
         frame.CloseButton.Named("closeButton").Clicked += HideSelf;
         return new Window(frame, Dimming);
