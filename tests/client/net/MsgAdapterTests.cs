@@ -79,6 +79,8 @@ public sealed class MsgAdapterTests : IDisposable
         Assert.Equal("""{"m_msgId":24,"m_pos":2}""", Sent(24, new LMsgC2SLeaveDesk { m_nextDeskId = 5 }));
         Assert.Equal("""{"m_msgId":26,"m_pos":1}""", Sent(26, new LMsgC2SResetDesk { m_pos = 1 }));
         Assert.Equal("""{"m_msgId":1480,"m_eventType":4,"m_value":0,"m_pos":2}""", Sent(127, new LMsgC2SUserTuoGuanCancle()));
+        // A request that has no Coin twin goes as it is, in the Coin server's frame.
+        Assert.Equal("""{"m_msgId":226,"m_data":"x"}""", Sent(226, new LMsgC2SRTLogDataPush { m_msgId = 226, m_data = "x" }));
 
         string Sent(int id, object request) =>
             Wire.ToJson(player.Read(() => MsgAdapter.HallToCoin(id, request, new(TimeProvider.System, "", ""))).AsMemory(12));
