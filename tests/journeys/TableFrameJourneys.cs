@@ -60,10 +60,14 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
-    public void Escape_closes_a_dialog_of_the_table_itself_by_its_close_button()
+    public void Escape_closes_a_dialog_of_the_table_itself_by_its_cover_and_a_notice_over_it_first()
     {
         using var player = Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn();
         player.Do(PopupInfo.ShowPlayerGps).Wait(0.5f);
+        Assert.True(player.Read(PopupInfo.IsGpsShowing));
+        // A notice over the table leaves the distances as they are, and Escape closes the notice first.
+        player.Do(() => UIUtils.ShowNotice("桌上的通知", isSingle: true)).Sees("桌上的通知");
+        player.Do(() => App.Current.Input.KeyDown(Key.Escape)).NoLongerSees("桌上的通知");
         Assert.True(player.Read(PopupInfo.IsGpsShowing));
         player.Do(() => App.Current.Input.KeyDown(Key.Escape)).Wait(0.5f);
         Assert.False(player.Read(PopupInfo.IsGpsShowing));
@@ -358,7 +362,8 @@ public sealed class TableFrameJourneys
 
         player.Click("Node_Head_2@T").Sees(TableMem.PlayerInfo.GetPlayerInfo(2).IpAdr).Click("locationBtn").Sees("未定位");
         Assert.Equal("1.1km", player.Find<Label>("Text_1").Text);
-        Assert.False(player.ClickText("点击任意位置关闭").Has("Node_Gps"));
+        Assert.True(player.Click("Image_bg").Click("Image_head0").Read(PopupInfo.IsGpsShowing));
+        Assert.False(player.Click("Button_cover").Has("Node_Gps"));
     }
 
     [Theory]
