@@ -138,6 +138,23 @@ public sealed class TableFrameJourneys
         Assert.InRange(player.Countdown()!.Value, 20, 29);
     }
 
+    // The marker of the seat to act blinks with each tick of either count, but not on the tick that begins the trustee's
+    // count; the seconds keep one colour throughout.
+    [Fact]
+    public void The_turn_marker_blinks_each_second_and_the_seconds_keep_their_colour()
+    {
+        using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30);
+        var compass = ((StatusMahjong)player.Read(() => Table.Status.Section)!).Compass;
+        var style = player.Read(() => compass.Seconds.Style);
+        player.Do(() => Table.Status.RefreshCurStep(1, 3)).Wait(0.5f);
+        var seen = new List<string>();
+        for (var second = 0; second < 6; second++, player.Wait(1))
+            seen.Add(player.Read(() => $"{compass.Seconds.Text}{(compass.Find("tag")!.Visible ? "+" : "-")}"));
+        Assert.Equal(["2-", "1+", "0-", "27-", "26+", "25-"], seen);
+        player.Wait(15);
+        Assert.Equal(("9", style), player.Read(() => (compass.Seconds.Text, compass.Seconds.Style)));
+    }
+
     // The open invitation panel moves nothing; once the own seat is ready, the copy button alone lies in the middle.
     [Fact]
     public void The_extra_buttons_lie_by_their_number_and_the_invitation_panel_moves_none()
@@ -154,6 +171,16 @@ public sealed class TableFrameJourneys
         Assert.Equal([-200, 200], Row());
         owner.Click("readyBtn").Until(() => !owner.Has("readyBtn"));
         Assert.Equal([0], Row());
+    }
+
+    [Fact]
+    public void The_date_on_entering_has_no_leading_zeros_until_the_clock_ticks()
+    {
+        using var player = Owner();
+        var now = player.Read(() => TimeUtils.Now);
+        var bar = player.Read(() => Table.Status);
+        Assert.Equal($"{now.Month}-{now.Day}", player.Read(() => { bar.RefreshBase(); return bar.Date.Text; }));
+        Assert.Equal((now.ToString("MM-dd"), now.ToString("HH:mm")), player.Step().Read(() => (bar.Date.Text, bar.Time.Text)));
     }
 
     [Theory]
