@@ -54,7 +54,8 @@ public sealed class TableHeadIco : Button
             marks.At(Wide + 3, 66).Wide(60);
         Add(marks);
         Beside(readyImage, side == DeckPos.Up ? 64 : 46); // At the top it keeps clear of the rules.
-        Beside(lastcardImage, 92);
+        // Beside a side head the turn clock stands at the head's height, so the cards left go below it.
+        Beside(lastcardImage, side == DeckPos.Up ? 92 : 133);
         Beside(voiceTag, 30);
         Beside(messageTag, 30);
     }
