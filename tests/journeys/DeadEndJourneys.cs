@@ -60,13 +60,14 @@ public sealed class DeadEndJourneys : IDisposable
     }
 
     [Fact]
-    public void An_offer_goes_with_the_link_and_comes_back_with_the_next()
+    public void An_offer_stays_while_the_link_is_down_and_is_answered_once_it_is_back()
     {
         using var claimant = MahjongScenes.FiveOnOffer();
         claimant.Server.Hall.Hold();
-        Assert.False(claimant.Click("Button_RefreshUI").Step(3).Has("PengBtn"));
+        Assert.True(claimant.Click("Button_RefreshUI").Step(3).Has("PengBtn"));
         claimant.Server.Hall.Resume();
-        claimant.Click("PengBtn");
+        claimant.Until(UtilTable.IsLinkUp, "the link to come back").Wait(1).Click("PengBtn")
+            .Until(() => claimant.Server.Hall.Received<LMsgC2SUserOper>(55).Any(), "the answer");
     }
 
     [Fact]

@@ -234,6 +234,28 @@ public class MahjongTableJourneys
         player.PlayMahjong().Until(RecordUtils.IsExistRoundLayer);
     }
 
+    // The wins so far come from the snapshot's list, whole; a snapshot without one leaves them as they were.
+    [Fact]
+    public void A_snapshot_counts_the_wins_from_its_list_and_one_without_a_list_keeps_the_count()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 1, wins: 0);
+        (snapshot.m_winList, snapshot.m_hType) = ([0, 2, 1, 0], [0, 1, 0, 0]);
+        using var player = Dealt(101, []).Receives(35, snapshot);
+        Assert.Equal(2, player.Read(() => UtilOperate.ins.HuTimes));
+        snapshot.m_winList = null!;
+        Assert.Equal(2, player.Receives(35, snapshot).Read(() => UtilOperate.ins.HuTimes));
+    }
+
+    // The NeiJiang declaration keeps its bar, and each press is an answer of its own.
+    [Fact]
+    public void Each_press_of_the_NeiJiang_declaration_is_sent_and_the_bar_stays()
+    {
+        // The dealer is ready once the 9m goes, and is asked before the first discard.
+        using var player = Dealt(119, [52], "9m 123456789p 12s 55s");
+        player.Click("BaoJiaoBtn").Click("BaoJiaoBtn").Step(3);
+        Assert.Equal([1, 1], player.Server.Hall.Received<LMsgC2SUserBaoJiao>(120).Select(answer => answer.m_state));
+    }
+
     [Fact]
     public void A_snapshot_that_lacks_a_list_leaves_the_table_as_it_was()
     {

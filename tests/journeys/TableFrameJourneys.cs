@@ -60,10 +60,14 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
-    public void Escape_closes_a_dialog_of_the_table_itself_by_its_close_button()
+    public void Escape_closes_a_dialog_of_the_table_itself_by_its_cover_and_a_notice_over_it_first()
     {
         using var player = Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn();
         player.Do(PopupInfo.ShowPlayerGps).Wait(0.5f);
+        Assert.True(player.Read(PopupInfo.IsGpsShowing));
+        // A notice over the table leaves the distances as they are, and Escape closes the notice first.
+        player.Do(() => UIUtils.ShowNotice("桌上的通知", isSingle: true)).Sees("桌上的通知");
+        player.Do(() => App.Current.Input.KeyDown(Key.Escape)).NoLongerSees("桌上的通知");
         Assert.True(player.Read(PopupInfo.IsGpsShowing));
         player.Do(() => App.Current.Input.KeyDown(Key.Escape)).Wait(0.5f);
         Assert.False(player.Read(PopupInfo.IsGpsShowing));
@@ -132,6 +136,51 @@ public sealed class TableFrameJourneys
         Assert.InRange(player.SettleIn().Countdown()!.Value, 20, 29);
         player.Click("WanBtn").Until(() => player.AwaitsMove(player.Round()));
         Assert.InRange(player.Countdown()!.Value, 20, 29);
+    }
+
+    // The marker of the seat to act blinks with each tick of either count, but not on the tick that begins the trustee's
+    // count; the seconds keep one colour throughout.
+    [Fact]
+    public void The_turn_marker_blinks_each_second_and_the_seconds_keep_their_colour()
+    {
+        using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30);
+        var compass = ((StatusMahjong)player.Read(() => Table.Status.Section)!).Compass;
+        var style = player.Read(() => compass.Seconds.Style);
+        player.Do(() => Table.Status.RefreshCurStep(1, 3)).Wait(0.5f);
+        var seen = new List<string>();
+        for (var second = 0; second < 6; second++, player.Wait(1))
+            seen.Add(player.Read(() => $"{compass.Seconds.Text}{(compass.Find("tag")!.Visible ? "+" : "-")}"));
+        Assert.Equal(["2-", "1+", "0-", "27-", "26+", "25-"], seen);
+        player.Wait(15);
+        Assert.Equal(("9", style), player.Read(() => (compass.Seconds.Text, compass.Seconds.Style)));
+    }
+
+    // The open invitation panel moves nothing; once the own seat is ready, the copy button alone lies in the middle.
+    [Fact]
+    public void The_extra_buttons_lie_by_their_number_and_the_invitation_panel_moves_none()
+    {
+        using var owner = Player.SignedIn("owner");
+        owner.Server.Feature<Desks>().HoldBotSeats = true;
+        owner.CreateRoom(101, [Toggles.BuTuoGuan]).Click("Node_Gps/Button_cover");
+        float[] Row() => owner.Read(() => owner.Shown<Button>()
+            .Where(button => button.Name is "Button_CopyId" or "readyBtn" or "Button_wx")
+            .Select(button => button.Centre().X - App.Width / 2).Order().ToArray());
+        Assert.True(owner.Has(DeskSteps.FoldButton));
+        Assert.Equal([-200, 200], Row());
+        owner.Click(DeskSteps.FoldButton).Wait(0.5f);
+        Assert.Equal([-200, 200], Row());
+        owner.Click("readyBtn").Until(() => !owner.Has("readyBtn"));
+        Assert.Equal([0], Row());
+    }
+
+    [Fact]
+    public void The_date_on_entering_has_no_leading_zeros_until_the_clock_ticks()
+    {
+        using var player = Owner();
+        var now = player.Read(() => TimeUtils.Now);
+        var bar = player.Read(() => Table.Status);
+        Assert.Equal($"{now.Month}-{now.Day}", player.Read(() => { bar.RefreshBase(); return bar.Date.Text; }));
+        Assert.Equal((now.ToString("MM-dd"), now.ToString("HH:mm")), player.Step().Read(() => (bar.Date.Text, bar.Time.Text)));
     }
 
     [Theory]
@@ -358,7 +407,8 @@ public sealed class TableFrameJourneys
 
         player.Click("Node_Head_2@T").Sees(TableMem.PlayerInfo.GetPlayerInfo(2).IpAdr).Click("locationBtn").Sees("未定位");
         Assert.Equal("1.1km", player.Find<Label>("Text_1").Text);
-        Assert.False(player.ClickText("点击任意位置关闭").Has("Node_Gps"));
+        Assert.True(player.Click("Image_bg").Click("Image_head0").Read(PopupInfo.IsGpsShowing));
+        Assert.False(player.Click("Button_cover").Has("Node_Gps"));
     }
 
     [Theory]

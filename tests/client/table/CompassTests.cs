@@ -13,12 +13,12 @@ public sealed class CompassTests
         using var player = Player.Offline();
         var compass = player.Read(() => App.Current.Windows.Add(new Compass().At(60, 60)));
         var dial = compass.Seconds;
-        var (calm, urgent) = (dial.Style, player.Read(() => { compass.ShowSeconds(0, urgent: true); return dial.Style; }));
-        Assert.NotEqual(calm, urgent);
+        var style = dial.Style;
 
-        foreach (var (shown, style) in new[] { (0, calm), (7, urgent), (10, calm), (44, calm), (98, urgent), (123, calm) })
+        foreach (var shown in new[] { 0, 7, 10, 44, 98, 123 })
         {
-            player.Do(() => compass.ShowSeconds(shown, urgent: style == urgent)).Step();
+            player.Do(() => compass.ShowSeconds(shown)).Step();
+            Assert.Equal(style, dial.Style);
             var label = player.Read(() => App.Current.Windows.Add(Kit.Text($"{shown}", style).Named("Text_CD").InMiddle()));
             foreach (var scale in new[] { 1, 1.37f })
             {
@@ -32,7 +32,7 @@ public sealed class CompassTests
 
         using var surface = SKSurface.Create(new SKImageInfo(320, 180));
         var seconds = 0;
-        Action tick = () => compass.ShowSeconds(seconds, urgent: seconds <= 10);
+        Action tick = () => compass.ShowSeconds(seconds);
         long CountDown()
         {
             var before = GC.GetAllocatedBytesForCurrentThread();

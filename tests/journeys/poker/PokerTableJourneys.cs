@@ -343,6 +343,27 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Single(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
     }
 
+    // The clock stands beside the head of the seat whose turn it is: left of the right head, right of the left head, left of
+    // and below the top head; for the own seat above the hand.
+    [Theory]
+    [InlineData(801, "Down 0,100 | Right -100,0 | Left 100,0")]
+    [InlineData(802, "Down 0,100 | Up -200,-100")]
+    [InlineData(811, "Down 0,100 | Right -100,0 | Up -200,-100 | Left 100,0")]
+    public void The_turn_clock_stands_beside_the_head_of_the_seat_to_act(int playId, string expected)
+    {
+        Deal(playId, [], "345");
+        var shown = new SortedDictionary<DeckPos, string>();
+        for (var seat = 0; seat < player.Read(() => TableMem.Desk.MaxPlayer); seat++)
+        {
+            var side = player.Read(() => UtilTable.GetDeckPosBySeatIdx(seat));
+            player.Receives(1601, new LMsgS2COutCardPoker { m_pos = seat, m_time = 15, m_flag = 1 });
+            var offset = player.Read(() => player.Shown<PokerClock>().Single().Position
+                - (side == DeckPos.Down ? Vector2.Zero : player.Find<Node>(TablePlayerHead.NodeNames[(int)side]).Position));
+            shown[side] = $"{side} {offset.X},{offset.Y}";
+        }
+        Assert.Equal(expected, string.Join(" | ", shown.Values));
+    }
+
     [Fact]
     public void The_settings_wear_the_blue_of_the_room_and_list_effects_first()
     {

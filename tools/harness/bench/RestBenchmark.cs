@@ -43,7 +43,7 @@ public sealed class RestBenchmark : Benchmark
             window.Click("sureBtn");
             if (window.Read(() => window.App.Root.Matching("Btn2Ba").Any()))
                 window.Tap(Vector2.One);
-            window.Click("Node_Gps/closeBtn").Until(() => window.App.Root.Matching("readyBtn").Any());
+            window.Click("Node_Gps/Button_cover").Until(() => window.App.Root.Matching("readyBtn").Any());
             found.Add(Watch(window));
             return found;
         });
@@ -86,7 +86,7 @@ public sealed class PokerRestBenchmark : Benchmark
             window.Click("agreeChk").Type("guestInput", made.Player).Click("guestBtn")
                 .Until(() => WindowManager.sceneName == nameof(Scene.FriendHallScene));
             window.Click("createRoomBtn").Click("typeList/Poker").Click("playList/play801").Click("createBtn");
-            window.Click("Node_Gps/closeBtn").Until(() => window.App.Root.Matching("readyBtn").Any());
+            window.Click("Node_Gps/Button_cover").Until(() => window.App.Root.Matching("readyBtn").Any());
             return RestBenchmark.Watch(window);
         });
         return [cpu, pixels];

@@ -40,7 +40,7 @@ public static class DeskSteps
         if (player.Has("Btn2Ba"))
             player.Tap(Vector2.One);
         if (player.Has("Node_Gps"))
-            player.Click("Node_Gps/closeBtn");
+            player.Click("Node_Gps/Button_cover");
         return player.Has(FoldButton) ? player.Click(FoldButton).Wait(0.25f) : player;
     }
 

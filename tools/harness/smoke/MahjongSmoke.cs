@@ -16,7 +16,7 @@ public sealed class MahjongSmoke : MahjongSmokePlay
         Window.Click("sureBtn");
         if (Window.Read(() => Window.App.Root.Matching("Btn2Ba").Any()))
             Window.Tap(Vector2.One);
-        Window.Click("Node_Gps/closeBtn").Click("readyBtn").Until(() => MahjongSteps.Hand.Count > 0);
+        Window.Click("Node_Gps/Button_cover").Click("readyBtn").Until(() => MahjongSteps.Hand.Count > 0);
 
         // The room keeps the default 超时托管 of 60 seconds, and the swap and each turn's clock run on that time.
         LetTheSwapRunOut(seconds: 60);

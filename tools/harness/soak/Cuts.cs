@@ -28,7 +28,7 @@ public sealed class Cuts : SoakRun
     // turn.
     static readonly string[] NotRestored =
     [
-        "Text_Time", "Text_CD", "PokerClock/countNum", Animations.Child_Name_JianTou, "OperateAnim", "ChangeTag", "/acting",
+        "Text_Time", "Text_CD", "PokerClock/countNum", Animations.Child_Name_JianTou, "OperateAnim", "ChangeTag",
         "Image_Di/",
     ];
 

@@ -200,7 +200,8 @@ public sealed partial class MahjongRound
     void OpenBaoJiao()
     {
         Phase = MahjongPhase.BaoJiao;
-        foreach (var seat in seats.Where(MayDeclareAtOnce)) seat.Offers = [new(Decision.Declare)];
+        foreach (var seat in seats.Where(MayDeclareAtOnce))
+            (seat.Offers, seat.WasAskedToDeclare) = ([new(Decision.Declare)], !Rules.IsWanZhou);
         if (!Rules.IsWanZhou && seats.Any(seat => seat.Offers.Count > 0)) SendEach(BaoJiaoStates);
         ContinueBaoJiao();
     }

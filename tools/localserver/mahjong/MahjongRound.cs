@@ -77,8 +77,10 @@ public sealed partial class MahjongRound : IRound
 
     public void Handle(int seat, object request)
     {
-        // The buttons of these two can still be up, or be up again, after they were pressed.
+        // The buttons of these two can still be up, or be up again, after they were pressed. NeiJiang's declaration stays up
+        // until the turn that follows it is told, and may be pressed again meanwhile.
         if (request is LMsgC2SUserBaoJiao or LMsgC2SUserDingQue && !Awaits(seat)) return;
+        if (request is LMsgC2SUserBaoJiao && seats[seat].WasAskedToDeclare && Phase != MahjongPhase.BaoJiao) return;
         ThrowUnless(Awaits(seat), $"Seat {seat} sent {request.GetType().Name} out of turn.");
         var player = seats[seat];
         switch (Phase, request)

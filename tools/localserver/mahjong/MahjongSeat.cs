@@ -52,6 +52,9 @@ public sealed class MahjongSeat(int index, MahjongRules rules)
     public int Piao { get; set; }
     public int Turns { get; set; }
     public bool Declared { get; set; }
+
+    /// <summary>NeiJiang asked it to declare before the first discard.</summary>
+    public bool WasAskedToDeclare { get; set; }
     public bool BoughtTiles { get; set; }
 
     /// <summary>What it has passed up since it last drew.</summary>

@@ -53,18 +53,38 @@ public static class WindowManager
         Node? top = windows.OrderBy(window => window.SortingOrder).LastOrDefault();
         if (top is null && key == Key.Escape) top = App.Current.Root;
         if (top is null) return;
-        var pressable = top.Descendants(visibleOnly: true).OfType<Button>().Where(button => button.Enabled
-            && input.NodeAt(button.ToScreen(button.Size / 2)) is { } hit && (hit == button || hit.IsInside(button)));
+        var pressable = top.Descendants(visibleOnly: true).OfType<Button>().Where(button => button.Enabled)
+            .Select(button => (button, at: PressPoint(input, button))).Where(found => found.at is not null);
         var chosen = key == Key.Escape
-            ? pressable.Where(IsCloseButton)
-            : pressable.Where(button => button.Background == Art.Skins.Primary);
-        if (chosen.ToList() is [var only]) input.Press(only);
+            ? pressable.Where(found => IsCloseButton(found.button) || IsCover(found.button))
+            : pressable.Where(found => found.button.Background == Art.Skins.Primary);
+        if (chosen.ToList() is [var (_, at)])
+        {
+            input.PointerDown(at!.Value);
+            input.PointerUp(at.Value);
+        }
+    }
+
+    /// <summary>
+    /// Where a press reaches the button: its middle, or, for a cover that lies under the dialog it closes, a corner of it
+    /// that the dialog leaves free.
+    /// </summary>
+    static Vector2? PressPoint(Input input, Button button)
+    {
+        var (size, inset) = (button.Size, new Vector2(2));
+        Vector2[] points = IsCover(button)
+            ? [button.Size / 2, inset, new(size.X - inset.X, inset.Y), size - inset, new(inset.X, size.Y - inset.Y)]
+            : [button.Size / 2];
+        return points.Select(button.ToScreen).Cast<Vector2?>()
+            .FirstOrDefault(at => input.NodeAt(at!.Value) is { } hit && (hit == button || hit.IsInside(button)));
     }
 
     // A dialog's or a page's close button may carry another name that its window's layout gives it.
     static bool IsCloseButton(Button button) =>
         button.Name == "closeBtn" || button.Parent is Art.Dialog { CloseButton: var close } && close == button
         || button.Parent is Art.Page { CloseButton: var back } && back == button;
+
+    static bool IsCover(Button button) => button.Name == "Button_cover";
 
     public static Window? GetWindowByTag(string tag) => windows.FirstOrDefault(window => window.tag == tag);
 

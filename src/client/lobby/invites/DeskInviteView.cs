@@ -83,7 +83,6 @@ public sealed class DeskInviteView : Node
         OnclickTab(isWatching ? DesksTab : FriendsTab);
         Invites.ReqestFriendList();
         Invites.ReqestDeskList();
-        MakeRoom();
     }
 
     public void UpdateFriendsList(IReadOnlyList<DeskInviteFriends> friends)
@@ -136,10 +135,7 @@ public sealed class DeskInviteView : Node
     {
         (backBtn.Visible, openBtn.Visible, frame.Visible) = (expanded, !expanded, true);
         this.MoveTo(new(expanded ? HeadColumn : -PanelWidth, Top), 0.2f).Then(() => frame.Visible = expanded);
-        MakeRoom();
     }
-
-    static void MakeRoom() => TableBase.Instance.Status.Section?.KeepButtonsInSight();
 
     void InviteAll()
     {

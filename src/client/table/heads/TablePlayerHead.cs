@@ -6,7 +6,7 @@ namespace Velmorra.Client.Table;
 public sealed class TablePlayerHead() : Space("Node_Head", 1)
 {
     // By side: down, right, up, left.
-    static readonly string[] NodeNames = ["Node_Head_0@LB", "Node_Head_1@R", "Node_Head_2@T", "Node_Head_3@L"];
+    public static readonly string[] NodeNames = ["Node_Head_0@LB", "Node_Head_1@R", "Node_Head_2@T", "Node_Head_3@L"];
     static readonly Vector2[] MahjongPlaces = [new(-580, -140), new(580, 116), new(344, 292), new(-580, 116)];
     static readonly Vector2[] PokerPlaces = [new(-580, -38), new(580, 140), new(362, 280), new(-580, 140)];
 
@@ -49,9 +49,6 @@ public sealed class TablePlayerHead() : Space("Node_Head", 1)
     public void RefreshZhuang(int dealer) => Each((head, seat) => head.SetZhuangImgVisible(seat == dealer));
 
     public void RefreshDizhu(int landlord) => Each((head, seat) => head.SetDizhuImgVisible(seat == landlord));
-
-    /// <summary>Lights the head of the player who is to act.</summary>
-    public void RefreshActing(int acting) => Each((head, seat) => head.SetActing(seat == acting));
 
     public void RefreshQueType(IEnumerable<int>? quetype)
     {

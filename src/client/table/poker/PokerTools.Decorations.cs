@@ -77,7 +77,7 @@ public sealed partial class PokerTools
         if (side == DeckPos.Down)
             return;
         if (lastcardcnt == 1)
-            EventManager.DispatchEvent(Animations.Anim_poker_alert, PokerSeat.At(side).Clock / Space.WorldUnit);
+            EventManager.DispatchEvent(Animations.Anim_poker_alert, PokerSeat.AlertOf(side) / Space.WorldUnit);
         headComp[pos]?.UpdateLastCardsInfo(lastcardcnt);
     }
 

@@ -15,35 +15,26 @@ public sealed class WinGps : TablePopup
         [(0, 1, "0"), (1, 2, "1"), (2, 3, "2"), (3, 0, "3"), (0, 2, "0_2"), (1, 3, "1_3")];
 
     readonly Node graph = new Node("Image_bg").Sized(Area.X, Area.Y);
-    readonly Dialog dialog;
+    readonly Node panel;
 
     public WinGps() : base("Node_Gps", 130)
     {
-        dialog = new Dialog("玩家位置")
-        {
-            Body = new Column(4, align: Align.Center) { graph, Kit.Text("点击任意位置关闭", Theme.Hint) },
-        };
-        dialog.CloseButton.Clicked += HideAll;
-        dialog.OnClick(HideAll);
-        AddRange([new Node("Button_cover").Filling().OnClick(HideAll), dialog.InMiddle()]);
-        // Sitting down opens this together with notices; they are shown one at a time, not in a heap.
-        this.EveryFrame(_ => WaitBehindWindows(), () => Visible ? 0 : double.PositiveInfinity);
+        // The picture takes its own clicks; only the cover around it closes the window.
+        panel = new Column { new Column { graph }.Padded(24).Backed(Skins.Paper) }.Padded(18).Backed(Skins.Dialog);
+        panel.Touchable = true;
+        var cover = new Button("Button_cover") { Sounds = false };
+        cover.Clicked += HideAll;
+        AddRange([cover.Filling(), panel.InMiddle()]);
     }
 
     public void ShowSelf()
     {
-        dialog.InMiddle(x: FreeMiddle);
+        panel.InMiddle(x: FreeMiddle);
         Visible = true;
         RefreshGraph();
     }
 
     public void HideAll() => Visible = false;
-
-    void WaitBehindWindows()
-    {
-        if (Visible)
-            dialog.Alpha = WindowManager.windows.Any() ? 0 : 1;
-    }
 
     public void RefreshGraph()
     {

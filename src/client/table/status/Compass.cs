@@ -10,7 +10,6 @@ public sealed class Compass : Node
 
     static readonly TextStyle WindText = new(19, 0xFF9FB0AA, Face.Bold), Digits = new(28, 0xFF7FE6FF, Face.Bold);
     static readonly SKColor LitWind = 0xFF5A2A08;
-    static readonly TextStyle UrgentDigits = Digits.In(0xFFFF6B57);
 
     static readonly Picture Dial = new(Side, Side, canvas =>
     {
@@ -31,9 +30,9 @@ public sealed class Compass : Node
     static readonly Picture Quarter = new(Side, Side, canvas =>
         canvas.Shape("M59 60L108 109Q103 114 96 114H22Q15 114 10 109Z", Ink.Down(Theme.GoldLight, Theme.Gold, Theme.Amber)));
 
-    public readonly DialSeconds Seconds = new DialSeconds(Digits, UrgentDigits).Named("Text_CD").InMiddle();
+    public readonly DialSeconds Seconds = new DialSeconds(Digits).Named("Text_CD").InMiddle();
 
-    readonly Sprite marker = new Sprite(Quarter).Hidden();
+    readonly Sprite marker = new Sprite(Quarter).Named("tag").Hidden();
     readonly Label[] winds;
 
     public Compass() : base("Image_Di")
@@ -58,12 +57,13 @@ public sealed class Compass : Node
     public void PointTo(int side)
     {
         Acting = side;
-        (marker.Visible, marker.Rotation, marker.Alpha) = (side >= 0, -90 * side, 1);
+        (marker.Visible, marker.Rotation) = (side >= 0, -90 * side);
         foreach (var (index, wind) in winds.Index())
             wind.Color = index == side ? LitWind : WindText.Color;
     }
 
-    public void Blink() => marker.Alpha = marker.Alpha < 1 ? 1 : 0.78f;
+    /// <summary>Shows the lit quarter if it was hidden and hides it if it was shown, so that a tick each second blinks it.</summary>
+    public void Blink() => marker.Visible = Acting >= 0 && !marker.Visible;
 
-    public void ShowSeconds(int seconds, bool urgent) => Seconds.Show(seconds, urgent ? UrgentDigits : Digits);
+    public void ShowSeconds(int seconds) => Seconds.Show(seconds, Digits);
 }

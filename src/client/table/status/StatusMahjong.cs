@@ -35,7 +35,7 @@ public sealed class StatusMahjong : StatusSection
         Compass.PointTo(UtilTable.GetGraphPosBySeatIdx(logicpos, TableMem.Desk.MaxPlayer));
         if (cdTime == -1)
         {
-            Compass.ShowSeconds(0, urgent: false);
+            Compass.ShowSeconds(0);
             return;
         }
         tick?.Cancel();
@@ -76,7 +76,7 @@ public sealed class StatusMahjong : StatusSection
             return;
         tick?.Cancel();
         (isHeld, isClaimClock) = (false, false);
-        Compass.ShowSeconds(0, urgent: false);
+        Compass.ShowSeconds(0);
     }
 
     public override void StopTick()
@@ -84,7 +84,7 @@ public sealed class StatusMahjong : StatusSection
         tick?.Cancel();
         isHeld = false;
         Compass.PointTo(-1);
-        Compass.ShowSeconds(0, urgent: false);
+        Compass.ShowSeconds(0);
     }
 
     public override void RefreshCurCard(int leftCnt) => (LeftCard.Text, wall.Visible) = (leftCnt.ToString(), true);
@@ -100,7 +100,8 @@ public sealed class StatusMahjong : StatusSection
             : ("第", $"{round.CurCircle + 1}/{round.MaxCircle}");
     }
 
-    // First the step's own seconds run down, then what is left of the desk's time until the trustee takes over.
+    // First the step's own seconds run down, then what is left of the desk's time until the trustee takes over. The lit
+    // quarter blinks on each tick of a count, but not on the one that starts the trustee's count.
     void TimeCD()
     {
         if (curCd >= 1)
@@ -110,15 +111,19 @@ public sealed class StatusMahjong : StatusSection
                 EventManager.DispatchEvent(TableEvent.ETableTuoguanWarn, curPos);
                 EventManager.DispatchEvent("Effect_timeup_alarm");
             }
-            Compass.Blink();
+            Compass.ShowSeconds(curCd);
         }
         else if (!timesTrustee)
         {
             tick?.Cancel();
+            return;
         }
         else if (!isTgCd)
         {
             (isTgCd, curCd) = (true, TableMem.Desk.OpOutTime - curRoundTime);
+            if (curCd >= 1)
+                Compass.ShowSeconds(curCd);
+            return;
         }
         else
         {
@@ -126,7 +131,7 @@ public sealed class StatusMahjong : StatusSection
             if (curPos == TableMem.Desk.MyPos)
                 EventManager.DispatchEvent(TableEvent.ETableTuoguanStart);
         }
-        Compass.ShowSeconds(Math.Max(curCd, 0), urgent: isTgCd && curCd is > 0 and <= WarnAt);
+        Compass.Blink();
     }
 
     Row Pill(int direction, params Node[] parts)

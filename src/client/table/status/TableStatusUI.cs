@@ -49,8 +49,10 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         TableBase.Instance.Heads.RefreshUsrRelPos();
         RoomId.Text = Desk.DeskId.ToString();
         ResetMid();
-        SecTick();
-        clock = this.Every(1, SecTick);
+        // Until the clock's first tick, in the next frame, the date is written without leading zeros.
+        var today = TimeUtils.Now;
+        (Date.Text, shownMinute) = ($"{today.Month}-{today.Day}", -1);
+        clock = this.Every(1, SecTick, firstAfter: 0);
         ResetSwap();
         RefreshExBtn();
         RefreshRoundInfo();
@@ -74,7 +76,6 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     public void RefreshCurStep(int logicpos, int cdTime)
     {
         EventManager.DispatchEvent(TableEvent.ETableNextPlay);
-        TableBase.Instance.Heads.RefreshActing(logicpos);
         Section?.RefreshCurStep(logicpos, cdTime);
     }
 
@@ -96,7 +97,6 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
 
     public void StopTick()
     {
-        TableBase.Instance.Heads.RefreshActing(-1);
         TableBase.Instance.Heads.CleareTuoguanWarnVisible();
         Section?.StopTick();
     }

@@ -24,10 +24,6 @@ public sealed class OperateProxy : LiveDeskProxy
         On(TableEvent.ECancelDecisionTang, onCancelTang);
         On(TableEvent.ETableGameStart, UtilTable.GamePlaying);
         On<int>(TableEvent.EBaoJiaoAni, onBaoJiaoAni);
-
-        // The server repeats the offer after the next login, and an answer to the old one could cross that on its way.
-        On(Channel.HALL_CONNECT_CLOSE, OperateInfo.HideOperateUI);
-        On(Channel.COIN_CONNECT_CLOSE, OperateInfo.HideOperateUI);
     }
 
     enum BaoJiaoState { DeclaredBeforeDiscard = -1, Asked = 1, Declared = 2 }
@@ -171,7 +167,8 @@ public sealed class OperateProxy : LiveDeskProxy
             var isSelfDrawn = msg.m_hType?.ElementAtOrDefault(seat) == 1;
             OperateInfo.ShowHuTag(seat, order, isSelfDrawn ? DecisionType.M_ZIMO_HU : DecisionType.SELF_DRAWN_WIN);
         }
-        UtilOperate.ins.HuTimes = orders.DefaultIfEmpty().Max();
+        if (msg.m_winList is [_, ..] winList)
+            UtilOperate.ins.HuTimes = winList.Max();
         if (msg.m_tuoGuan)
             OperateInfo.CtrlEntrustUI(true);
         if (!TableType.IsHaveSwapType(Desk.PlayTypeList, Desk.State))

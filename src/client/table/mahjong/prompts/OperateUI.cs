@@ -25,9 +25,6 @@ public sealed class OperateUI : Space
         [BAI_PAI_TAG] = ("BaiPaiBtn", "摆牌", Violet),
     };
 
-    /// <summary>The bar stays up after a NeiJiang declaration.</summary>
-    readonly Debounce declaration = new();
-
     IReadOnlyList<ThinkData> _thinkList = [];
     ThinkMsgType _msgType = ThinkMsgType.Msg_NO;
 
@@ -38,7 +35,6 @@ public sealed class OperateUI : Space
         (_thinkList, _msgType) = (thinkTypes, msgType);
         Visible = !TableMem.StatusInfo.IsPlayingAnimation;
         TableMem.StatusInfo.IsNeedShowOpreateUI = true;
-        declaration.Reopen();
         SetThinkUI();
         UtilTuoGuan.ins.SendTuoGuanMsg();
     }
@@ -110,7 +106,8 @@ public sealed class OperateUI : Space
                 break;
             case GUO_NJBJ_TAG:
             case BAO_JIAO_TAG when TableType.IsNeiJiangMaJiang(TableMem.Desk.State):
-                declaration.Run(() => OperateHandler.SendMsg120(declares: tag == BAO_JIAO_TAG));
+                // The bar stays up: the server's next step takes it away.
+                OperateHandler.SendMsg120(declares: tag == BAO_JIAO_TAG);
                 break;
             case BAO_JIAO_TAG or TANG_TAG or BAI_PAI_TAG or CHI_TAG:
                 EventManager.DispatchEvent(tag == BAO_JIAO_TAG ? TableEvent.ESendBaoJiao : TableEvent.EDecisionTang);
