@@ -44,7 +44,7 @@ public sealed class GuildMainView : Page
 
     readonly Block shade = new Block(0x7A04181A).Filling(new Edges(0, BarHeight, 0, 0)).Named("bgTop");
 
-    public GuildMainView() : base("休闲场")
+    public GuildMainView() : base("")
     {
         // The way out of the hall carries a name of its own, and the hall wires it itself.
         CloseButton.Name = "quitBtn";
@@ -80,8 +80,8 @@ public sealed class GuildMainView : Page
     public void ShowGround(GuildStyle style) =>
         (Background, shade.Visible) = style == GuildStyle.Desk ? (DeskPictures.Floor, false) : (Scenery.Hall, true);
 
-    public void ShowPage(bool hasClubs) =>
-        (Hall.Visible, Tools.Visible, NoClub.Visible, Title) = (hasClubs, hasClubs, !hasClubs, hasClubs ? "" : "休闲场");
+    /// <summary>The hall page or the no-club page; the bar stays as it is on both.</summary>
+    public void ShowPage(bool hasClubs) => (Hall.Visible, NoClub.Visible) = (hasClubs, !hasClubs);
 
     static Button Tool(string name, Picture icon, string title) => Kit.BarButton(name, icon, title).Sized(76, 70);
 
