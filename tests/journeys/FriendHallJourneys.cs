@@ -98,8 +98,10 @@ public class FriendHallJourneys
     {
         using var player = Player.SignedIn();
         var help = player.Click("help").Sees("一、游戏规则").Wheel("contentSC", -5).Window<PlayTypeHelp>().View;
+        player.ForgetLog();
         player.Click("play101");
         Assert.True(help.Document.Scroll > 0);
+        Assert.Single(player.Log, line => line.Contains("tag:==>" + Game.PlayType.XueZhanDaoDi));
         player.Click("play816").Sees("闷抓");
         Assert.Equal(0, help.Document.Scroll);
         Assert.DoesNotContain('<', help.Text.Text);

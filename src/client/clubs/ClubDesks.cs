@@ -54,12 +54,15 @@ public static class ClubDesks
            select desk,
     ];
 
-    /// <summary>Someone sat down or got up.</summary>
+    /// <summary>
+    /// Someone sat down or got up. A player who sits down is added even where the desk already seats them; one who gets up
+    /// takes the first of their places. The three lists run in parallel, however short the desk's own were.
+    /// </summary>
     public static void Apply(GuildDeskInfo desk, LMsgS2CTeamDeskUserChg change)
     {
         var players = Enumerable.Range(0, desk.Seated).Select(seat => desk.PlayerAt(seat)).ToList();
         var seat = players.FindIndex(player => player.Id == change.nUserID);
-        if (change.nIsJoin == 1 && seat < 0)
+        if (change.nIsJoin == 1)
             players.Add((change.nUserID, change.strNike, change.strHeadImageUrl));
         else if (change.nIsJoin == 0 && seat >= 0)
             players.RemoveAt(seat);

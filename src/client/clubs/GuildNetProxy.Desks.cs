@@ -21,8 +21,6 @@ public sealed partial class GuildNetProxy
         On(new Net2C_338(), OnPlayConfigDeleted);
     }
 
-    static GuildDeskInfo[] DesksWithout(int? deskId) => Array.FindAll(Club.GuildDeskList, desk => desk.nDeskID != deskId);
-
     static void ShowDesks(int teamId, GuildDeskInfo[] desks)
     {
         if (teamId != Club.lastOprGuildId)
@@ -38,7 +36,7 @@ public sealed partial class GuildNetProxy
             DLog.Logger.Warn("Hall_Net2C_322 names no desk");
             return;
         }
-        ShowDesks(push.nTeamID, [.. DesksWithout(added.nDeskID), added]);
+        ShowDesks(push.nTeamID, [.. Club.GuildDeskList, added]);
     }
 
     static void OnSeatChanged(LMsgS2CTeamDeskUserChg change)
@@ -57,10 +55,16 @@ public sealed partial class GuildNetProxy
         Main?.UpdateSingleDesk(changed);
     }
 
+    /// <summary>The desk goes whichever club it is of.</summary>
     static void OnDeskRemoved(LMsgS2CDelTeamDesk push)
     {
-        if (DesksWithout(push.nDeskID) is var rest && rest.Length < Club.GuildDeskList.Length)
-            ShowDesks(Club.lastOprGuildId, rest);
+        var desks = Club.GuildDeskList.ToList();
+        if (desks.FindIndex(desk => desk.nDeskID == push.nDeskID) is >= 0 and var index)
+        {
+            desks.RemoveAt(index);
+            Club.GuildDeskList = [.. desks];
+            Main?.UpdateGuildDeskList();
+        }
         ForgetSeatAt(push.nDeskID);
     }
 
@@ -114,7 +118,7 @@ public sealed partial class GuildNetProxy
             return;
         }
         var (configs, saved) = (Club.PlayConfigsOf(answer.nTeamID), Club.ReqPlayConfigData);
-        var index = configs.FindIndex(config => config.nID == answer.nID);
+        var index = configs.FindIndex(config => config.nID == answer.nID && config.nTeamID == answer.nTeamID);
         saved.nID = answer.nID;
         if (index < 0)
             configs.Add(saved);
@@ -130,7 +134,9 @@ public sealed partial class GuildNetProxy
             UIUtils.ShowToast("删除失败～");
             return;
         }
-        Club.PlayConfigsOf(answer.nTeamID).RemoveAll(config => config.nID == answer.nID);
+        var configs = Club.PlayConfigsOf(answer.nTeamID);
+        if (configs.FindIndex(config => config.nID == answer.nID && config.nTeamID == answer.nTeamID) is >= 0 and var index)
+            configs.RemoveAt(index);
         ShowPlayConfigs(OPERATE_TYPE.DELTE_CONF, "删除配置成功～");
     }
 

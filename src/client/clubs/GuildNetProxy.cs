@@ -45,6 +45,7 @@ public sealed partial class GuildNetProxy : Proxy
     static void SayGoodbye(string text) => Announce(text, () =>
     {
         Close(PANELTYPE.Setting);
+        Close(PANELTYPE.Setting);
         Club.GetGuildListReq();
     });
 
@@ -63,7 +64,7 @@ public sealed partial class GuildNetProxy : Proxy
     static void OnClubList(LMsgS2CTeamList list)
     {
         Club.ClearShieldGuildDict();
-        var received = list.teamInfoList.Present().DistinctBy(club => club.nTeamID).ToArray();
+        var received = list.teamInfoList.Present().ToArray();
         Club.GuildListData = received;
         if (Main is null)
             Open<GuildMainPanel>(PANELTYPE.Main);

@@ -32,7 +32,7 @@ public sealed partial class RecordProxy : Proxy
     static void ShowRound(LMsgS2CGameOver round, RoundData.DeskType deskType, IReadOnlyList<XLSingleResult> wins)
     {
         if (IsPoker)
-            PokRoundInfo.SetPokRoundJson(round);
+            PokRoundInfo.SetPokRoundJson(round, RoundData.DeskType.PokerDesk);
         else
             RoundInfo.SetRoundJson(round, deskType, wins);
     }

@@ -42,6 +42,18 @@ public class CatalogueTests
                 TableType.GetHandNumByListType(options, play)));
 
     [Fact]
+    public void Each_help_text_has_its_own_length()
+    {
+        int[] lengths =
+        [
+            1384, 862, 1198, 1441, 1542, 1803, 1108, 1345, 1505, 1648, 1395, 1457, 1109, 1329, 1217, 1073, 785, 1258, 1261, 856,
+            858, 1247, 785,
+        ];
+        Assert.Equal(lengths, Game.HelpInfo.Values.Select(text => text.Length));
+        Assert.Same(XZDZInfo.Cotent, Game.HelpInfo[Game.PlayType.XueZhanDaoDi]);
+    }
+
+    [Fact]
     public void A_help_text_is_its_own_play_s_and_quotes_only_options_of_its_panel()
     {
         string[] buttons = ["躺", "点炮", "自摸", "一人自摸", "番型", "关门", "全大", "全小", "倒", "拉"];

@@ -265,6 +265,51 @@ public class ClubHallJourneys
     }
 
     [Fact]
+    public void The_top_bar_sits_lower_in_the_tables_style_and_the_chosen_club_is_marked_in_the_list()
+    {
+        using var player = Player.SignedIn();
+        player.FoundClub("甲馆");
+        player.FoundClub("乙馆");
+        player.EnterClubHall();
+        (float, float) Top() => (player.Find<Node>("topNode").Y, player.Find<Button>("quitBtn").Y);
+        Assert.Equal((3f, 14f), Top());
+        player.Click("settingBtn").Click("setStyleBtn").Click("hallStyle1").Click("closeBtn").Step();
+        Assert.Equal((10f, 21f), Top());
+
+        player.Click("nameBtn").Wait(0.5f);
+        Assert.Single(player.App.Root.Matching("selectImg"));
+    }
+
+    // A player who sits down is added even beside themself and gets up from their first place; a desk announced twice
+    // stands twice, and a removal takes one of them.
+    [Fact]
+    public void Seat_and_desk_answers_are_applied_as_they_come()
+    {
+        using var player = Player.SignedIn();
+        var club = player.FoundClub("茶馆");
+        player.EnterClubHall().Sees("自由局");
+        GuildDeskInfo Desk(int number, params int[] seated) => new()
+        {
+            nTeamID = club.Id, nDeskID = number, nMajongType = 101, nMaxUserCount = 4, nUserID = seated,
+            strNike = [.. seated.Select(id => $"{id}")], strHeadImageUrl = [.. seated.Select(_ => "")],
+        };
+        LMsgS2CTeamDeskUserChg Change(int join) => new() { nDeskID = 5, nUserID = 3, nIsJoin = join, strNike = "3", strHeadImageUrl = "" };
+        GuildDeskInfo[] Desks() => player.Read(() => GuildManager.Instance.GuildDeskList);
+
+        player.Receives(326, new LMsgS2CAllTeamDesk { nTeamID = club.Id, tAllTeamDesk = [Desk(5, 3)] });
+        var seated = new List<string>();
+        foreach (var join in new[] { 1, 2, 0 })
+            seated.Add(string.Join(",", player.Receives(323, Change(join)).Read(() => Desks().Single().nUserID)));
+        Assert.Equal(["3,3", "3,3", "3"], seated);
+
+        player.Receives(322, new LMsgS2CNewTeamDesk { nTeamID = club.Id, deskInfo = Desk(6) })
+            .Receives(322, new LMsgS2CNewTeamDesk { nTeamID = club.Id, deskInfo = Desk(6) });
+        Assert.Equal([5, 6, 6], Desks().Select(desk => desk.nDeskID));
+        player.Receives(324, new LMsgS2CDelTeamDesk { nDeskID = 6 });
+        Assert.Equal([5, 6], Desks().Select(desk => desk.nDeskID));
+    }
+
+    [Fact]
     public void Nil_lists_and_unlisted_codes_give_defaults_and_toasts()
     {
         using var player = Player.SignedIn();

@@ -15,7 +15,10 @@ public class ClubMembershipJourneys
         using var owner = Player.SignedIn("owner").InDemoClub(null);
         using var guest = Player.SignedIn(Prankster, owner.Server);
         owner.WithClubs(clubs => clubs.Found("茶馆", owner.Server.Accounts.NewBot()));
-        owner.Click("guildBtn").Sees("没有可访问的休闲场").Click("guildCreate").Step();
+        var hall = owner.Click("guildBtn").Sees("没有可访问的休闲场").Window<GuildMainPanel>().View;
+        Assert.Equal(("", true), (hall.Title, hall.Tools.IsShown && hall.Tools.Children.All(button => button.IsShown)));
+        Assert.Equal(5, hall.Tools.Children.Count(button => button is Button));
+        owner.Click("guildCreate").Step();
         Assert.False(owner.Find<Button>("sureBtn").Enabled);
         owner.Type("nameInput", "茶馆").Click("sureBtn").Sees("休闲场名字重复!");
         owner.Type("nameInput", "微信123").Click("sureBtn").Sees("休闲场创建成功！").Click("okBtn").Sees("微信***");

@@ -37,7 +37,8 @@ public sealed class PokerResultJourneys : IDisposable
         player.Server.Feature<Desks>().HoldBotMoves = true;
         var seats = player.AtPokerTable(809, []).Desk().Seats.Select(seat => seat.Account).ToList();
         player.Receives(80, new LMsgS2CVipEnd { m_gold = [-7, 7], m_time = 1_000_000 });
-        Assert.Single(player.App.Root.Matching("managerTag"));
+        Assert.DoesNotContain(player.App.Root.Matching("managerTag"), mark => mark.IsShown);
+        Assert.Equal(["房间号 : " + player.Desk().Number, "01-12"], Facts("roomNum", "roomDate"));
         Assert.False(player.Has("shareBtn"));
 
         player.Click("copyBtn").Sees("复制战绩成功").Find<Button>("createRoomBtn");
@@ -95,6 +96,51 @@ public sealed class PokerResultJourneys : IDisposable
         named.AtPokerTable(playId, []).Receives(60, new LMsgS2CGameOver());
         Assert.Contains(shown, named.App.Root.Matching("nameStr").OfType<Label>().Select(label => label.Text));
     }
+
+    // Sichuan PaoDeKuai lays its six header nodes, in their order, at its six columns, so that the node that stands for
+    // the total reads the zha-niao; the rows follow the same columns. Four seats make the sheet taller and the button lower.
+    [Fact]
+    public void Sichuan_PaoDeKuai_lays_six_columns_and_the_window_comes_at_once()
+    {
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        player.AtPokerTable(811, []);
+        var four = player.Receives(60, new LMsgS2CGameOver { m_fan = [5, 0, 0], m_huaZhuScore = [0, 6, 0] })
+            .Window<PokRoundLayer>().View;
+        float[] columns = [80, 228, 356, 462, 575, 678];
+        string[] header = ["name", "surplusPok", "zhaDan", "allScore", "teShuPai", "zhaNiao"];
+        Assert.Equal(columns.Zip(["名称", "剩余牌数", "炸弹", "扎鸟", "特殊牌", "总分"]),
+            header.Select(name => (Head(four, name).X, Head(four, name).Text)));
+        var seat = four.List.Children[0];
+        Assert.Equal(columns, ((string[])["nameStr", "surplusPokNum", "zhaDanNum", "zhaNiaoNum", "teShuPaiNum", "allScoreNum"])
+            .Select(name => seat.Child(name)!.X));
+        Assert.Equal(("5", "0"), (((Label)seat.Child("zhaNiaoNum")!).Text, ((Label)seat.Child("teShuPaiNum")!).Text));
+        Assert.Equal((1f, 1f, 1f), (four.TitleImage.Scale.X, four.TitleImage.Alpha, four.List.Children.Min(row => row.Alpha)));
+        var (rows, sheet, button) = (four.List.Children.Count, four.Paper.Height, player.Find<Button>("GoOnBtn").ScreenBounds.Top);
+        player.Do(player.Window<PokRoundLayer>().Close);
+
+        var three = player.AtPokerTable(804, []).Receives(60, new LMsgS2CGameOver()).Window<PokRoundLayer>().View;
+        Assert.Equal((4, 3), (rows, three.List.Children.Count));
+        Assert.Equal((sheet - 60, button - 40), (three.Paper.Height, player.Find<Button>("GoOnBtn").ScreenBounds.Top));
+    }
+
+    [Theory]
+    [InlineData(801, "名称,底分,倍数,总分", "2,3")]
+    [InlineData(816, "名称,底分,炸弹,总分", "2,4")]
+    public void DouDiZhu_heads_its_columns_with_its_own_words(int playId, string heads, string values)
+    {
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        var view = player.AtPokerTable(playId, []).Receives(60, new LMsgS2CGameOver { m_baseScore = 2, m_fan = [3], m_gen = [4] })
+            .Window<PokRoundLayer>().View;
+        Assert.Equal(heads, string.Join(",", ((string[])["name", "surplusPok", "zhaDan", "allScore"]).Select(name => Head(view, name).Text)));
+        var seat = view.List.Children[0];
+        Assert.Equal(values, $"{((Label)seat.Child("surplusPokNum")!).Text},{((Label)seat.Child("zhaDanNum")!).Text}");
+        Assert.False(seat.Child("teShuPaiNum")!.Visible || Head(view, "zhaNiao").Visible);
+    }
+
+    static Label Head(Node view, string name) => (Label)view.Matching("titleText").Single().Child(name)!;
+
+    IEnumerable<string> Facts(params string[] names) =>
+        names.Select(name => player.App.Root.Matching(name).OfType<Label>().Single().Text);
 
     IEnumerable<string> Column(string name) =>
         player.App.Root.Matching(name).OfType<Label>().Reverse().Select(label => label.Text);

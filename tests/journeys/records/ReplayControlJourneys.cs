@@ -163,6 +163,21 @@ public class ReplayControlJourneys
         player.Window<RoundLayer>();
     }
 
+    // Playback starts before the controls open, so that they lie over the result of a round that has no steps.
+    [Fact]
+    public void The_controls_open_once_playback_has_started()
+    {
+        using var player = Player.SignedIn();
+        var video = player.PlayedRoom(XueZhan).Rounds[0].ToVideo();
+        video.m_oper = [];
+
+        player.Replay(video).Window<RoundLayer>();
+        var order = player.Read(() => WindowManager.windows.OrderBy(window => window.SortingOrder).Select(window => window.type).ToList());
+        Assert.Equal([WindowType.RoundLayer, WindowType.VideoLayer], order.Where(type => type is WindowType.RoundLayer or WindowType.VideoLayer));
+        player.Click("retBtn").Find<Button>("createRoomBtn");
+        Assert.Equal(TableData.TableType.Hall, TableMem.StatusInfo.TableType);
+    }
+
     [Fact]
     public void A_replay_gives_way_to_the_next_one_and_to_a_real_desk()
     {

@@ -5,16 +5,22 @@ public class Page : Node
 {
     public const float BarHeight = 76;
 
-    static readonly Picture Bar = Picture.Skin((canvas, box) =>
+    static readonly Picture BarGround = Picture.Skin((canvas, box) =>
     {
         canvas.Box(box, 0, Ink.Down(0xF2114A3C, 0xF2082A23));
         canvas.Box(box with { Top = box.Bottom - 2 }, 0, Ink.Across(Theme.GoldDark, Theme.GoldLight, Theme.GoldDark));
     });
 
-    public readonly Button CloseButton = Kit.IconButton("closeBtn", Icons.Back).At(18, 11);
+    /// <summary>The way back's distance from the top of the page.</summary>
+    protected const float CloseTop = 11;
+
+    public readonly Button CloseButton = Kit.IconButton("closeBtn", Icons.Back).At(18, CloseTop);
 
     /// <summary>The right-hand part of the bar.</summary>
     public readonly Row Tools = new Row(Theme.Gap, Align.End).Named("tools");
+
+    /// <summary>The bar across the top, under the way back.</summary>
+    protected readonly Row Bar;
 
     readonly Label title = Kit.Text("", Theme.Title).Named("title");
     readonly Row content = new(Theme.Gap, align: Align.Stretch);
@@ -23,7 +29,7 @@ public class Page : Node
     {
         (Title, Background) = (title, scenery ?? Scenery.Hall);
         this.Sized(App.Width, App.Height);
-        Add(new Row(Theme.Gap) { this.title, Tools.Growing() }.Padded(new Edges(86, 0, 24, 2)).Backed(Bar)
+        Bar = Add(new Row(Theme.Gap) { this.title, Tools.Growing() }.Padded(new Edges(86, 0, 24, 2)).Backed(BarGround)
             .Sized(App.Width, BarHeight));
         Add(content.Filling(new Edges(20, BarHeight + Theme.Gap, 20, 20)));
         Add(CloseButton);

@@ -1,3 +1,5 @@
+using Velmorra.Client.Table;
+
 namespace Velmorra.Client.Records;
 
 /// <summary>Keeps to the corner and the free cloth, so that it hides no tile or card.</summary>
@@ -13,19 +15,31 @@ public sealed class VideoLayerView : Node
 
     public readonly Label JieSanTitle = Kit.Text("", Theme.Amount with { Size = 18 }).Named("JieSanTitle");
     public readonly Label JieSanCon = Kit.Rich("", Theme.SmallOnDark with { Size = 16, LineHeight = 1.3f }).Named("JieSanCon");
-    public readonly Label RangPrompt = Kit.Text("", Theme.OnDark).Named("RangPrompt").Padded(22, 6).Backed(Skins.Pill).Hidden();
+    public readonly Label RangPrompt = Kit.Text("", Theme.OnDark).Named("RangPrompt").Hidden();
+    public readonly Node RangBG = new Node("RangBG").Backed(Skins.Pill).Padded(22, 6).Hidden();
     public readonly Column JieSan;
 
     public VideoLayerView()
     {
         JieSan = new Column(2) { JieSanTitle, JieSanCon }.Padded(14, 8).Backed(Skins.Toast).AtMost(260).Hidden();
+        RangBG.Add(RangPrompt);
         AddRange(
         [
-            new Row(4) { Back, Stop, Play, Forward, Return }.Named("video").Padded(7)
-                .Backed(Skins.Flat(0xC805201A, 999, Theme.GoldDark)).Docked(Align.End, Align.Start, 10, 10),
+            Controls().Docked(Align.End, Align.Start, 10, 10),
             JieSan.CenteredAt(880, 432),
-            RangPrompt.InMiddle(0, 120),
+            RangBG.InMiddle(0, 120),
         ]);
+    }
+
+    /// <summary>Play stands where pause does, which it replaces.</summary>
+    Node Controls()
+    {
+        const float Inset = 7, Step = ButtonSide + 4;
+        var video = new Node("video").Sized(2 * Inset + 4 * Step - 4, 2 * Inset + ButtonSide)
+            .Backed(Skins.Flat(0xC805201A, 999, Theme.GoldDark));
+        foreach (var (button, place) in new[] { (Back, 0), (Stop, 1), (Forward, 2), (Play, 1), (Return, 3) })
+            video.Add(button.At(Inset + place * Step, Inset));
+        return video;
     }
 
     static Button Main(string name, Picture icon) =>
@@ -43,7 +57,17 @@ public sealed class VideoLayer : PanelBase<VideoLayerView>
     static VideoCtrl Ctrl => VideoCtrl.ins;
 
     /// <summary>Says how many cards the landlord lets the peasant off.</summary>
-    public void SetDiZhuRang(string? prompt) => (View.RangPrompt.Text, View.RangPrompt.Visible) = (prompt ?? "", true);
+    public void SetDiZhuRang(string? prompt) =>
+        (View.RangPrompt.Text, View.RangPrompt.Visible, View.RangBG.Visible) = (prompt ?? "", true, true);
+
+    /// <summary>Stops the replay for good and leaves its table for the screen that it was opened from.</summary>
+    public void RetFunc()
+    {
+        Ctrl.RetHall();
+        Close();
+        VideoData.Close();
+        TableMem.StatusInfo.TableType = TableData.TableType.Hall;
+    }
 
     protected override void Awake()
     {
@@ -51,9 +75,9 @@ public sealed class VideoLayer : PanelBase<VideoLayerView>
         View.Forward.Clicked += () => jumps.Run(Ctrl.Forward);
         View.Stop.Clicked += () => SetPaused(true, Ctrl.Stop);
         View.Play.Clicked += () => SetPaused(false, Ctrl.Play);
-        View.Return.Clicked += VideoData.Close;
+        View.Return.Clicked += RetFunc;
         if (Ctrl.JieSanMsg is var (title, votes))
-            (View.JieSanTitle.Text, View.JieSanCon.Rich, View.JieSan.Visible) = (title, votes, title != "" || !votes.IsEmpty);
+            (View.JieSanTitle.Text, View.JieSanCon.Rich, View.JieSan.Visible) = (title, votes, true);
     }
 
     void SetPaused(bool paused, Action change)

@@ -56,10 +56,9 @@ public sealed class VideoProxy : Proxy
         UtilTable.SetTableStatus(TableData.TableStatus.Video);
         VideoMgr.ins.VHandler.VUpdateAllCards();
         VideoMgr.ins.VHandler.VUpdateCardNum();
-        // First, so that the result of a round without steps opens over it.
+        VideoCtrl.ins.StartVideoPlay();
         if (!VideoData.IsVideoWatched)
             RecordUtils.ShowVideoCtrl();
-        VideoCtrl.ins.StartVideoPlay();
     }
 
     static void OnEV_THINK_RESULT(int seat, int type)

@@ -44,7 +44,8 @@ public sealed class VideoUI : Space
     static Line OptionsOf(DeckPos side)
     {
         Line line = side is DeckPos.Down or DeckPos.Up ? new Row(8) : new Column(8);
-        line.AddRange(Options.Select(option => new Option(option.Type, Lettering.Medal(option.Word, option.Color))));
+        var across = side is DeckPos.Down or DeckPos.Up;
+        line.AddRange(Options.Select(option => new Option(option.Type, Lettering.Medal(option.Word, option.Color), across)));
         line.Position = Places[(int)side];
         return line.Named($"{side}Oper").Padded(10).Backed(Skins.Flat(0xC805201A, 999)).Hidden();
     }
@@ -64,13 +65,15 @@ public sealed class VideoUI : Space
 
     public sealed class Option : Node
     {
-        public readonly Sprite Hand = new Sprite(Marks.Pointer).Named("Hand").Docked(Align.Center, Align.Start, 0, -22).Hidden();
+        /// <summary>In a row, 13 pixels to the right of the option and above it; in a column, beside it and 10 pixels up.</summary>
+        public readonly Sprite Hand = new Sprite(Marks.Pointer).Named("Hand").Hidden();
 
         readonly Sprite medal;
 
-        public Option(OperType type, Picture picture) : base($"{type}Img")
+        public Option(OperType type, Picture picture, bool across) : base($"{type}Img")
         {
             (Type, medal) = (type, Kit.Icon(picture, MedalSide));
+            Hand.Position = across ? new(13, -22) : new(MedalSide, -10);
             this.Sized(MedalSide).AddRange([medal, Hand]);
             IsLit = false;
         }

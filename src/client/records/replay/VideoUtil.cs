@@ -3,7 +3,10 @@ using static Velmorra.Client.Rules.Game.PlayType;
 
 namespace Velmorra.Client.Records;
 
-/// <summary>Lists of tiles or cards, which are pairs and are compared by value.</summary>
+/// <summary>
+/// Lists of tiles or cards, which are pairs and are compared by value. The lists hold the pairs themselves: a list made from
+/// another shares its pairs, but for <see cref="Copy"/>.
+/// </summary>
 public static class VideoUtil
 {
     const int Suit = 36, Wilds = 4, Dragons = 12;
@@ -12,24 +15,84 @@ public static class VideoUtil
 
     public static bool IsContainCard(List<int[]> list, int[] card) => list.Exists(held => IsEqualMJ(held, card));
 
-    public static List<int[]> Copy(IEnumerable<int[]> cards) => [.. cards.Select(card => card[..2])];
+    public static int GetMjNumInList(List<int[]> list, int[] card) => list.Count(held => IsEqualMJ(held, card));
 
-    /// <summary>Removes the last equal card, if there is one.</summary>
-    public static void RemoveCard(List<int[]> list, int[] card)
+    public static void AddCard(List<int[]> list, int[] card, int count)
     {
-        if (list.FindLastIndex(held => IsEqualMJ(held, card)) is >= 0 and var index)
-            list.RemoveAt(index);
+        for (var i = 0; i < count; i++)
+            list.Add(card);
     }
 
-    /// <summary>Removes, for each card, the first equal one.</summary>
-    public static void RemoveCardList(List<int[]> list, IEnumerable<int[]> cards)
+    public static void AddCardList(List<int[]> list, IEnumerable<int[]> cards) => list.AddRange(cards);
+
+    /// <summary>New pairs of the same values, so that the copy can change apart from its original.</summary>
+    public static List<int[]> Copy(IEnumerable<int[]> cards) => [.. cards.Select(card => card[..2])];
+
+    public static List<int[]> IntToList(int[][] cards) => [.. cards];
+
+    public static List<int[]> CopyListIntArr(List<int[]> list) => [.. list];
+
+    /// <summary>
+    /// Removes equal cards from the end until <paramref name="count"/> are gone. False where the list ran out of them first;
+    /// where it held none, the fault is also reported.
+    /// </summary>
+    public static bool RemoveCard(List<int[]> list, int[] card, int count = 1)
     {
+        var removed = 0;
+        while (removed < count && list.FindLastIndex(held => IsEqualMJ(held, card)) is >= 0 and var index)
+        {
+            list.RemoveAt(index);
+            removed++;
+        }
+        if (removed == 0)
+            VError($"no {card[0]},{card[1]} to remove");
+        return removed == count;
+    }
+
+    /// <summary>Removes, for each card, the first equal one. False, and the fault reported, where one was missing.</summary>
+    public static bool RemoveCardList(List<int[]> list, IEnumerable<int[]> cards)
+    {
+        var all = true;
         foreach (var card in cards)
         {
             if (list.FindIndex(held => IsEqualMJ(held, card)) is >= 0 and var index)
                 list.RemoveAt(index);
+            else
+                all = false;
         }
+        if (!all)
+            VError("a card to remove was missing");
+        return all;
     }
+
+    /// <summary>A meld of <paramref name="num"/> cards, where the list names its card once.</summary>
+    public static List<int[]> ChangeGangPengList(List<int[]> list, int num)
+    {
+        if (list.Count == num)
+            return list;
+        if (list.Count == 1)
+            return [.. Enumerable.Repeat(list[0], num)];
+        VError($"a meld of {list.Count} cards cannot make {num}");
+        return list;
+    }
+
+    /// <summary>Melds of three or four, in order; a last group that is short is left out.</summary>
+    public static List<object[]> ChangeHistoryList(List<int[]> list, int count)
+    {
+        if (count is not (3 or 4))
+            return [];
+        if (list.Count % count != 0)
+            VError($"{list.Count} cards are no melds of {count}");
+        return [.. list.Chunk(count).Where(group => group.Length == count).Select(group => group.Cast<object>().ToArray())];
+    }
+
+    public static bool __isContain(int[]? playType, int value) => playType?.Contains(value) == true;
+
+    /// <summary>Where a replay reports what it could not do. It does nothing.</summary>
+    public static void VError(object message) { }
+
+    /// <summary>Where a replay reports what it did. It does nothing.</summary>
+    public static void PLog(string prompt, object message) { }
 
     /// <summary>The number of tiles that a play is played with.</summary>
     public static int GetAllMjNum(int state, int[]? playType) => TableCfg.BaseOf(state) switch

@@ -57,6 +57,9 @@ public class ResultScreen : Node
     /// <summary>The content lies in here, and the ribbon across its top edge.</summary>
     protected readonly Node Content = new();
 
+    /// <summary>The content over the buttons, in the middle of the screen.</summary>
+    protected readonly Column Stack;
+
     readonly Node banner = new Node("banner").Sized(480, 104).Docked(Align.Center, Align.Start, 0, -48).Ordered(1);
     readonly Sprite ribbon = new();
 
@@ -65,13 +68,17 @@ public class ResultScreen : Node
         this.Sized(App.Width, App.Height);
         banner.AddRange([ribbon, TitleImage.High(78).InMiddle(0, -10)]);
         Content.Add(banner);
-        AddRange([Backdrop, new Column(14, align: Align.Center) { Content, Buttons }.InMiddle(0, 22)]);
+        Stack = new Column(14, align: Align.Center) { Content, Buttons };
+        AddRange([Backdrop, Stack.InMiddle(0, StackY)]);
     }
+
+    /// <summary>How far below the middle of the screen the content and the buttons sit.</summary>
+    protected const float StackY = 22;
 
     /// <summary>Dresses the window and brings its title in; a win is celebrated.</summary>
     public virtual void Open(Mood mood, Picture? title, bool celebrates)
     {
-        (Backdrop.Background, ribbon.Picture, TitleImage.Picture) = (mood.Backdrop, mood.Ribbon, title);
+        Dress(mood, title);
         ribbon.Scale = new(0.3f, 1);
         ribbon.ScaleTo(1, 0.3f).Eased(Ease.Back);
         (TitleImage.Scale, TitleImage.Alpha) = (new(2.2f), 0);
@@ -80,6 +87,10 @@ public class ResultScreen : Node
         if (celebrates)
             this.StartRoutine(Celebrate());
     }
+
+    /// <summary>Dresses the window as it is to stay, with nothing brought in.</summary>
+    public virtual void Dress(Mood mood, Picture? title) =>
+        (Backdrop.Background, ribbon.Picture, TitleImage.Picture) = (mood.Backdrop, mood.Ribbon, title);
 
     /// <summary>Adds rows or cards, which appear one after another.</summary>
     public static void Deal(Node list, IEnumerable<Node> items)
@@ -122,10 +133,10 @@ public class ResultSheet : ResultScreen
         panel = Content.Add(new Column { Heading, Paper, Footing }.Wide(width).Padded(16, 0));
     }
 
-    public override void Open(Mood mood, Picture? title, bool celebrates)
+    public override void Dress(Mood mood, Picture? title)
     {
         panel.Background = mood.Panel;
-        base.Open(mood, title, celebrates);
+        base.Dress(mood, title);
     }
 }
 
@@ -157,6 +168,17 @@ public class ResultPodium : ResultScreen
         var celebrates = standings.Any(standing => standing.IsBest && standing.UserId == ownId);
         standings.FirstOrDefault()?.OwnerMark.Visible = true;
         Deal(List, standings);
-        Open(celebrates ? Mood.Won : Mood.Even, Lettering.Word("总结算", 60, Finish.Gold), celebrates);
+        Open(MoodOf(celebrates), Title, celebrates);
     }
+
+    /// <summary>Lays the standings, by seat, at once, with nothing brought in and no one marked as the owner.</summary>
+    public void Lay(IReadOnlyList<Standing> standings, int ownId)
+    {
+        List.AddRange(standings);
+        Dress(MoodOf(standings.Any(standing => standing.IsBest && standing.UserId == ownId)), Title);
+    }
+
+    static Picture Title => Lettering.Word("总结算", 60, Finish.Gold);
+
+    static Mood MoodOf(bool ownIsBest) => ownIsBest ? Mood.Won : Mood.Even;
 }

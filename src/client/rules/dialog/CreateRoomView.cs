@@ -54,6 +54,9 @@ public sealed class PlayList : ScrollPane
     /// <summary>The player chose another play.</summary>
     public event Action<Game.PlayType>? Chosen;
 
+    /// <summary>The player tapped a play, the chosen one included.</summary>
+    public event Action<Game.PlayType>? Tapped;
+
     public void Show(IEnumerable<Game.PlayType> plays, Game.PlayType chosen)
     {
         Content.DestroyChildren();
@@ -64,6 +67,7 @@ public sealed class PlayList : ScrollPane
             var tab = Content.Add(tabs.Add(Kit.Tab($"play{(int)play}", title, selectedText, otherText).High(58)));
             tab.Selected = play == chosen;
             tab.Changed += _ => Chosen?.Invoke(play);
+            tab.Clicked += () => Tapped?.Invoke(play);
         }
         ScrollTo(0);
         Reveal(tabs.Toggles[tabs.SelectedIndex]);

@@ -20,17 +20,22 @@ public sealed class PlayTypeHelpView : Dialog
 /// <summary>The written rules of the plays.</summary>
 public sealed class PlayTypeHelp : PanelBase<PlayTypeHelpView>
 {
+    Game.PlayType selectId = Game.PlayType.XueZhanDaoDi;
+
     protected override void Start()
     {
-        View.Plays.Chosen += SelectItem;
+        View.Plays.Tapped += SelectItem;
         DLog.Logger.Info("Game.HelpInfo.Keys==>" + string.Join(",", Game.HelpInfo.Keys));
-        View.Plays.Show(Game.HelpInfo.Keys, Game.PlayType.XueZhanDaoDi);
-        InitContent(Game.PlayType.XueZhanDaoDi);
+        View.Plays.Show(Game.HelpInfo.Keys, selectId);
+        InitContent(selectId);
     }
 
     void SelectItem(Game.PlayType play)
     {
         DLog.Logger.Debug("tag:==>" + play);
+        if (play == selectId)
+            return;
+        selectId = play;
         InitContent(play);
     }
 

@@ -191,6 +191,7 @@ public sealed class GuildMainPanel : ClubPanel<GuildMainView>
     {
         (View.Tables.Visible, View.Rooms.Visible) = (guildStyle == GuildStyle.Desk, guildStyle == GuildStyle.List);
         View.ShowGround(guildStyle);
+        View.PlaceTop(guildStyle);
     }
 
     public void ChangeStyle()

@@ -44,11 +44,16 @@ public sealed class GuildMainView : Page
 
     readonly Block shade = new Block(0x7A04181A).Filling(new Edges(0, BarHeight, 0, 0)).Named("bgTop");
 
-    public GuildMainView() : base("休闲场")
+    /// <summary>The bar's ground above the bar, where the bar sits lower.</summary>
+    readonly Block barTop = new Block(0xF2114A3C).Docked(Align.Stretch, Align.Start);
+
+    public GuildMainView() : base("")
     {
         // The way out of the hall carries a name of its own, and the hall wires it itself.
         CloseButton.Name = "quitBtn";
+        Bar.Name = "topNode";
         Insert(0, shade);
+        Insert(1, barTop);
         Members.Add(Applications.Docked(Align.End, Align.Start, -14, -2));
         Tools.AddRange([Invite, Charge, History, Members, Settings]);
         NameButton.Add(new Row(20) { ClubName, Kit.Icon(Icons.ChevronDown, 22).Named("arrow") });
@@ -80,8 +85,16 @@ public sealed class GuildMainView : Page
     public void ShowGround(GuildStyle style) =>
         (Background, shade.Visible) = style == GuildStyle.Desk ? (DeskPictures.Floor, false) : (Scenery.Hall, true);
 
-    public void ShowPage(bool hasClubs) =>
-        (Hall.Visible, Tools.Visible, NoClub.Visible, Title) = (hasClubs, hasClubs, !hasClubs, hasClubs ? "" : "休闲场");
+    /// <summary>The top bar, with the hall page under it, lies 10 pixels down in the tables style and 3 in the rooms style.</summary>
+    public void PlaceTop(GuildStyle style)
+    {
+        var y = style == GuildStyle.Desk ? 10 : 3;
+        (Bar.Y, barTop.Height, CloseButton.Y) = (y, y, CloseTop + y);
+        Hall.Filling(new Edges(0, y, 0, 0));
+    }
+
+    /// <summary>The hall page or the no-club page; the bar stays as it is on both.</summary>
+    public void ShowPage(bool hasClubs) => (Hall.Visible, NoClub.Visible) = (hasClubs, !hasClubs);
 
     static Button Tool(string name, Picture icon, string title) => Kit.BarButton(name, icon, title).Sized(76, 70);
 
@@ -179,12 +192,15 @@ public sealed class GuildLeftItem : Button
     readonly Label online = Kit.Text("", Theme.SmallOnDark).Named("onlineTxt");
     readonly Button pin = Kit.SmallButton("zdBtn", "置顶").Sized(76, 38);
     readonly Button unpin = Kit.SmallButton("cancelBtn", "取消", Skins.Primary).Sized(76, 38);
+    readonly Node selectImg = new Node("selectImg").Backed(Skins.Flat(0x8005201A, Theme.Radius, Theme.Gold)).Filling().Hidden();
     Action? choose;
     Action<bool>? setPinned;
 
     public GuildLeftItem()
     {
         PressScale = 0.98f;
+        Background = Skins.Tab;
+        Add(selectImg);
         Add(new Row(Theme.SmallGap) { new Column(2) { name, online }.Growing(), pin, unpin }.Padded(16, 0).Filling());
         Clicked += () => choose?.Invoke();
         pin.Clicked += () => setPinned?.Invoke(true);
@@ -197,7 +213,7 @@ public sealed class GuildLeftItem : Button
         SetGuildName(GuildManager.Instance.shieldGuildNameByTeamId(club.strTeamName, club.nTeamID));
         online.Text = "在线人数：" + club.nOnLineCount;
         name.Color = online.Color = isSelected ? Chosen : Normal;
-        Background = isSelected ? Skins.Flat(0x8005201A, Theme.Radius, Theme.Gold) : Skins.Tab;
+        selectImg.Visible = isSelected;
         (pin.Visible, unpin.Visible) = (club.isZD == 0, club.isZD != 0);
     }
 

@@ -6,6 +6,8 @@ namespace Velmorra.Client.Records;
 
 public sealed class PokResultView : ResultPodium
 {
+    const int NameWidth = 148;
+
     public readonly Button CloseButton = Kit.PictureButton("closeBtn", Skins.CloseButton).Docked(Align.End, Align.Start, 24, 24);
     public readonly Button Share = Kit.SecondaryButton("shareBtn", "分享战绩"), Copy = Kit.SecondaryButton("copyBtn", "复制战绩");
     public readonly Button Again = Kit.PrimaryButton("againBtn", "再来一局");
@@ -19,19 +21,24 @@ public sealed class PokResultView : ResultPodium
     public void Show(PokResultJson room, string? club, int ownId)
     {
         Fact("roomNum", $"房间号 : {room.roomNum}");
-        Fact("roomDate", StrUtils.DateFormatSeconds("MM-dd", room.roomTime), "日期");
-        Fact("guildName", club, "休闲场");
+        Fact("roomDate", StrUtils.DateFormatSeconds("MM-dd", room.roomTime));
+        Fact("roomRound", room.curStr);
+        Fact("guildName", club);
         List.Gap = room.resultUsers.Count switch { 2 => 200, 3 => 100, 4 => 15, _ => List.Gap };
-        Open([.. room.resultUsers.Select(StandingOf)], ownId);
+        Lay([.. room.resultUsers.Select(StandingOf)], ownId);
     }
 
     static Standing StandingOf(ResultUser user)
     {
         var standing = new Standing(user.name, user.userId, user.headUrl, user.score, user.isBest)
+            .With(standing => StrUtils.CutUiText(standing.NameText, NameWidth, 4))
             .Count("bestNum", "单局最高", user.singleMax)
             .Count("zhaDanNum", "炸弹次数", user.bombNum)
             .Count("winNum", "获胜局数", user.winNum);
         RecordUI.SetScoreColor(user.score, standing.Total, 0xFFBA472B, 0xFF14714D);
+        // The best total's frame and mark carry the names that this window gives them.
+        (standing.Child("kuang") ?? new()).Name = "selImg";
+        (standing.Child("winTag") ?? new()).Name = "bestTag";
         return standing.High(372);
     }
 }

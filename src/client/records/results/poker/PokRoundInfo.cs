@@ -11,44 +11,56 @@ namespace Velmorra.Client.Records;
 /// </summary>
 public static class PokRoundInfo
 {
-    /// <param name="feiCard">The picture paths of the cards that two-player DouDiZhu left out.</param>
-    public sealed record PokRoundJson(int playId, ResultType resultType, bool isEnd, IReadOnlyList<RoundUser> roundUsers,
-        IReadOnlyList<string> feiCard)
+    /// <param name="feiCard">The picture paths of the cards that two-player DouDiZhu left out; null at other plays.</param>
+    public sealed record PokRoundJson(int playId, RoundData.DeskType deskType, ResultType resultType, bool isEnd,
+        IReadOnlyList<RoundUser> roundUsers, IReadOnlyList<string>? feiCard)
     {
         public bool isDouDiZhu => Game.IsDouDiZhuTable(playId);
         public bool isSCPDK => TableType.IsSiChuanPDK(playId);
     }
 
-    public sealed record RoundUser(int userId, string name, string headUrl, int allScore, bool isOwn)
+    public sealed record RoundUser(string name, int allScore)
     {
         public int surplusNum { get; init; }
-        public int baseScore { get; init; }
-        public int bombNum { get; init; }
+        public int bombScore { get; init; }
 
-        /// <summary>The multiple; in Sichuan PaoDeKuai, the zha-niao.</summary>
+        /// <summary>The multiple.</summary>
         public int fanNum { get; init; }
 
-        public int teShuPai { get; init; }
-        public bool daoLa { get; init; }
+        public int baseScore { get; init; }
         public bool isDiZhu { get; init; }
         public bool isBeiGuanMen { get; init; }
         public bool isBaoPei { get; init; }
+        public int teShuPai { get; init; }
+
+        /// <summary>Sichuan PaoDeKuai's zha-niao, which the multiple's place carries.</summary>
+        public int zhaNiao { get; init; }
+
+        /// <summary>1 where the seat doubled by dao or la.</summary>
+        public int daoLa { get; init; }
+
+        public int bombNum { get; init; }
     }
 
     /// <param name="roomTime">When the room ended, in Unix seconds.</param>
-    public sealed record PokResultJson(int roomNum, int roomTime, string copyStr, IReadOnlyList<ResultUser> resultUsers);
+    public sealed record PokResultJson(int roomNum, int roomTime, string copyStr, IReadOnlyList<ResultUser> resultUsers)
+    {
+        /// <summary>Never set.</summary>
+        public string? curStr { get; init; }
+    }
 
     public sealed record ResultUser(int userId, string name, string headUrl, int score, bool isBest, int singleMax, int bombNum,
         int winNum);
 
     static DeskInfo Desk => TableMem.Desk;
 
-    public static void SetPokRoundJson(LMsgS2CGameOver data)
+    public static void SetPokRoundJson(LMsgS2CGameOver data, DeskType dType)
     {
         List<RoundUser> users = [.. RecordUtils.Seats.Select(seat => RoundUserOf(data, seat))];
-        var leftOut = TableType.IsErRenDouDiZhu(Desk.State) ? data.m_feicard ?? [] : [];
-        var round = new PokRoundJson(Desk.State, Outcome(data, users), data.m_end == 1, users,
-            [.. leftOut.Select(PokerTools.GetPokerTexturePath)]);
+        string[]? leftOut = TableType.IsErRenDouDiZhu(Desk.State) && data.m_feicard is { } cards
+            ? [.. cards.Select(PokerTools.GetPokerTexturePath)]
+            : null;
+        var round = new PokRoundJson(Desk.State, dType, Outcome(data, users), data.m_end == 1, users, leftOut);
         WindowManager.PushWindow<PokRoundLayer>(Priority.Activity, window => window.Init(round), RecordUtils.PokRoundLayerTag);
         // A replay can be wound back and reach its result again, without passing the step that names the landlord.
         if (!Desk.IsPlayback)
@@ -68,14 +80,16 @@ public static class PokRoundInfo
         var player = TableMem.PlayerInfo.GetPlayerInfo(seat);
         var isPaoDeKuai = Game.IsPaoDeKuaiTable(Desk.State);
         var isShutOut = isPaoDeKuai && At(data.m_checkTing, seat) == 1;
-        return new(player.Id, player.Name ?? "", player.HeadImg ?? "", At(data.m_score, seat), seat == Desk.MyPos)
+        return new(player.Name ?? "", At(data.m_score, seat))
         {
             surplusNum = CardsLeft(seat),
-            baseScore = data.m_baseScore,
-            bombNum = At(data.m_gen, seat),
+            bombScore = At(data.m_gen, seat),
             fanNum = At(data.m_fan, seat),
+            baseScore = data.m_baseScore,
             teShuPai = At(data.m_huaZhuScore, seat),
-            daoLa = At(data.m_changeScore, seat) == 1,
+            zhaNiao = At(data.m_fan, seat),
+            daoLa = At(data.m_changeScore, seat),
+            bombNum = At(data.m_gen, seat),
             isDiZhu = Game.IsDouDiZhuTable(Desk.State) && player.IsDizhu,
             isBeiGuanMen = isShutOut,
             isBaoPei = isPaoDeKuai && !isShutOut && Desk.MaxPlayer > 2 && At(data.m_dgang, seat) == 1,

@@ -22,37 +22,55 @@ public sealed class PokRoundLayer : PanelBase<PokRoundView>
     }
 }
 
-/// <summary>A table with a row for each seat, whose columns depend on the play.</summary>
+/// <summary>A table with a row for each seat, whose columns depend on the play. It is laid at once.</summary>
 public sealed class PokRoundView : ResultSheet
 {
-    /// <summary>Columns are placed by their centres, counted from the right of the players' pictures.</summary>
-    const float ColumnsLeft = 80, NameX = 80, TotalX = 678, NameLeft = ColumnsLeft + 16;
+    /// <summary>The left edges of the six columns of Sichuan PaoDeKuai.</summary>
+    public static readonly IReadOnlyList<float> scPDKPosx = [80, 228, 356, 462, 575, 678];
 
-    sealed record Figure(string Header, string Node, string Caption, float X, Func<RoundUser, int> Value);
+    /// <summary>The left edges of the four columns of the other plays.</summary>
+    static readonly float[] Columns = [80, 330, 500, 678];
 
-    sealed record Tone(Mood Mood, SKColor HeaderGround, SKColor HeaderText);
+    const float HeaderHeight = 42, RowHeight = 72, CellWidth = 100, CellBg = 300, FourRows = 60, ButtonDrop = 40;
 
-    static readonly Tone Won = new(Mood.Won, 0xFFF6CF7A, 0xFF382111), Even = new(Mood.Even, 0xFFA9DCC6, 0xFF0E352C);
-    static readonly Tone Lost = new(Mood.Lost, 0xFF1C2640, 0xFF868FB4);
+    /// <summary>The header's nodes, in the order in which their texts and places are given.</summary>
+    static readonly string[] HeaderNodes = ["name", "surplusPok", "zhaDan", "allScore", "teShuPai", "zhaNiao"];
+
+    /// <summary>The row's numbers, in the order of the columns of Sichuan PaoDeKuai after the name.</summary>
+    static readonly string[] RowNumbers = ["surplusPokNum", "zhaDanNum", "zhaNiaoNum", "teShuPaiNum", "allScoreNum"];
+
+    static readonly string[] Plain = ["名称", "底分", "倍数", "总分"], Sichuan = ["名称", "剩余牌数", "炸弹", "扎鸟", "特殊牌", "总分"];
+    static readonly string[] SichuanDouDiZhu = ["名称", "底分", "炸弹", "总分"], PaoDeKuai = ["名称", "剩余牌数", "炸弹", "总分"];
+
+    sealed record Tone(Mood Mood, SKColor HeaderGround, SKColor HeaderText, SKColor Line);
+
+    static readonly Tone Won = new(Mood.Won, 0xFFF6CF7A, 0xFF382111, 0x80B07A2A);
+    static readonly Tone Even = new(Mood.Even, 0xFFA9DCC6, 0xFF0E352C, 0x8023906F);
+    static readonly Tone Lost = new(Mood.Lost, 0xFF1C2640, 0xFF868FB4, 0x8055708F);
 
     public readonly Button GoOnBtn = Kit.PrimaryButton("GoOnBtn", "继续游戏");
 
-    public PokRoundView() : base(940) => Buttons.Add(GoOnBtn);
+    public PokRoundView() : base(940)
+    {
+        Buttons.Add(GoOnBtn);
+        (TitleImage.Name, Heading.Name, Paper.Name) = ("title", "heading", "cellbg");
+        List.Gap = 0;
+    }
 
     public void Show(PokRoundJson round)
     {
         var (tone, title) = LookOf(round.resultType);
-        var figures = FiguresOf(round);
-        Paper.Insert(0, Header(figures, tone));
-        Deal(List, round.roundUsers.Select(user => SeatRow(user, figures, round.isSCPDK ? 120 : 158)));
-        if (round.feiCard.Count > 0)
-            Paper.Add(LeftOutCards(round.feiCard));
-        Heading.Add(Kit.Text(TableCfg.NameOf(round.playId), Theme.OnDark.In(Theme.GoldLight))
-            .Docked(Align.Start, Align.Center, 14));
+        Paper.Insert(0, Header(round, tone));
+        List.AddRange(round.roundUsers.Select((user, index) => SeatRow(round, user, tone, index)));
+        Paper.Height = CellBg + (round.roundUsers.Count == 4 ? FourRows : 0);
+        if (round.roundUsers.Count == 4)
+            Stack.InMiddle(0, StackY + ButtonDrop - FourRows / 2);
+        if (round.feiCard is { Count: > 0 } cards)
+            Paper.Add(LeftOutCards(cards));
         GoOnBtn.Title = TableMem.Desk.IsPlayback ? "确定" : round.isEnd ? "查看总结算" : "继续游戏";
         if (round.isEnd)
             Backdrop.Alpha = 0.99f;
-        Open(tone.Mood, Pictures.Find(title), celebrates: tone == Won);
+        Dress(tone.Mood, Pictures.Find(title));
     }
 
     static (Tone Tone, string Title) LookOf(ResultType outcome) => outcome switch
@@ -66,73 +84,72 @@ public sealed class PokRoundView : ResultSheet
         _ => (Lost, ResUtils.p_img_shibai),
     };
 
-    static Figure[] FiguresOf(PokRoundJson round)
+    /// <summary>
+    /// Each header node takes the outcome's colour. DouDiZhu writes its own texts into the first four; Sichuan PaoDeKuai
+    /// writes six and lays them at its columns; the other plays keep their own four.
+    /// </summary>
+    static Node Header(PokRoundJson round, Tone tone)
     {
-        Figure left = new("surplusPok", "surplusPokNum", "剩余牌数", 310, user => user.surplusNum);
-        Figure bombs = new("zhaDan", "zhaDanNum", "炸弹", 490, user => user.bombNum);
-        if (round.isSCPDK)
+        var header = new Node("titleText").High(HeaderHeight).Backed(Skins.Flat(tone.HeaderGround, 9));
+        string[] texts = round.isSCPDK ? Sichuan
+            : !round.isDouDiZhu ? PaoDeKuai
+            : round.playId == (int)Game.PlayType.SiChuanDouDiZhu ? SichuanDouDiZhu
+            : Plain;
+        foreach (var (index, name) in HeaderNodes.Index())
         {
-            return
-            [
-                left with { X = 228 },
-                bombs with { X = 356 },
-                new("zhaNiao", "zhaNiaoNum", "扎鸟", 462, user => user.fanNum),
-                new("teShuPai", "teShuPaiNum", "特殊牌", 575, user => user.teShuPai),
-            ];
+            var shown = index < texts.Length;
+            var x = round.isSCPDK ? scPDKPosx[index] : shown ? Columns[index] : 0;
+            header.Add(Cell(name, shown ? texts[index] : "", Theme.Strong.In(tone.HeaderText), x, index == 0 ? 0 : CellWidth))
+                .Visible = shown;
         }
-        if (!round.isDouDiZhu)
-            return [left, bombs];
-        return
-        [
-            left with { Caption = "底分", Value = user => user.baseScore },
-            round.playId == (int)Game.PlayType.SiChuanDouDiZhu
-                ? bombs
-                : bombs with { Caption = "倍数", Value = user => user.fanNum },
-        ];
-    }
-
-    static Node Header(Figure[] figures, Tone tone)
-    {
-        var header = new Node("titleText").High(42).Backed(Skins.Flat(tone.HeaderGround, 9));
-        header.AddRange([Cell("name", "名称", NameX - 42), .. figures.Select(f => Cell(f.Header, f.Caption, f.X)),
-            Cell("allScore", "总分", TotalX)]);
         return header;
-
-        Label Cell(string name, string text, float x) =>
-            Kit.Text(text, Theme.Strong.In(tone.HeaderText)).Named(name).CenteredAt(ColumnsLeft + x, 21);
     }
 
-    static Node SeatRow(RoundUser user, Figure[] figures, int nameWidth)
+    static Node SeatRow(PokRoundJson round, RoundUser user, Tone tone, int index)
     {
-        const float Height = 88, Middle = Height / 2;
-        var row = new Node("seat").High(Height).Backed(user.isOwn ? Skins.CardLit : Skins.Card);
+        var row = new Node("seat").High(RowHeight);
+        var name = Kit.Text(user.name, Theme.Strong).Named("nameStr")
+            .With(label => StrUtils.CutUiText(label, round.isSCPDK ? 120 : 158, 4));
+        row.Add(name.Docked(Align.Start, Align.Center, round.isSCPDK ? scPDKPosx[0] : Columns[0]));
+        var (left, bombs) = !round.isDouDiZhu ? (user.surplusNum, user.bombScore)
+            : (user.baseScore, round.playId == (int)Game.PlayType.SiChuanDouDiZhu ? user.bombNum : user.fanNum);
+        int[] values = [left, bombs, user.zhaNiao, user.teShuPai, user.allScore];
+        foreach (var (column, node) in RowNumbers.Index())
+        {
+            var isSichuanOnly = column is 2 or 3;
+            var x = round.isSCPDK ? scPDKPosx[column + 1]
+                : isSichuanOnly ? 0
+                : Columns[column == 4 ? 3 : column + 1];
+            row.Add(Cell(node, $"{values[column]}", Theme.Large, x, CellWidth)).Visible = round.isSCPDK || !isSichuanOnly;
+        }
         row.AddRange(
         [
-            new Avatar(66).Show(user.headUrl).CenteredAt(48, Middle),
-            new Column(3, align: Align.Start)
-            {
-                Kit.Text(user.name, Theme.Strong).Named("nameStr").With(name => StrUtils.CutUiText(name, nameWidth, 4)),
-                Kit.Tag("地主", Theme.Vermilion).Named("diZhuTag").With(tag => tag.Visible = user.isDiZhu),
-            }.Docked(Align.Start, Align.Center, NameLeft),
-            .. figures.Select(f => Kit.Text($"{f.Value(user)}", Theme.Large).Named(f.Node).CenteredAt(ColumnsLeft + f.X, Middle)),
-            Kit.Text($"{user.allScore}", Theme.Large).Named("allScoreNum").CenteredAt(ColumnsLeft + TotalX, Middle),
+            Kit.Tag("地主", Theme.Vermilion).Named("diZhuTag").Docked(Align.Start, Align.Center, 14).With(tag => tag.Visible = user.isDiZhu),
+            Stamp("guanMenTag", "关门", Theme.Blue, user.isBeiGuanMen),
+            Stamp("baoPeiTag", "包赔", Theme.Vermilion, user.isBaoPei),
+            Stamp("daolaTag", user.isDiZhu ? "拉" : "倒", Theme.Amber, user.daoLa == 1),
+            new Block(tone.Line).Named("line").High(2).Docked(Align.Stretch, Align.End, 12)
+                .With(line => line.Visible = index < round.roundUsers.Count - 1 || index == 1),
         ]);
-        if (StampOf(user) is var (name, text, color))
-            row.Add(Kit.Icon(Lettering.Medal(text, color), 62).Named(name).Docked(Align.End, Align.Center, 12)
-                .With(stamp => stamp.Rotation = -12));
         return row;
     }
 
-    static (string Name, string Text, SKColor Color)? StampOf(RoundUser user) =>
-        user.isBeiGuanMen ? ("guanMenTag", "关门", Theme.Blue)
-        : user.isBaoPei ? ("baoPeiTag", "包赔", Theme.Vermilion)
-        : user.daoLa ? ("daolaTag", user.isDiZhu ? "拉" : "倒", Theme.Amber)
-        : null;
+    static Label Cell(string name, string text, TextStyle style, float x, float width)
+    {
+        var cell = Kit.Text(text, style).Named(name);
+        if (width > 0)
+            cell.CenterText().Wide(width);
+        return cell.Docked(Align.Start, Align.Center, x);
+    }
+
+    static Sprite Stamp(string name, string text, SKColor color, bool shown) =>
+        Kit.Icon(Lettering.Medal(text, color), 62).Named(name).Docked(Align.End, Align.Center, 12)
+            .With(stamp => (stamp.Rotation, stamp.Visible) = (-12, shown));
 
     static Node LeftOutCards(IEnumerable<string> paths) => new Row(Theme.Gap, Align.Center)
     {
         Kit.Text("未发的牌", Theme.Heading),
         new Row(6).Named("noUseList")
             .With(list => list.AddRange(paths.Select(path => new Sprite { Name = "card", Url = path }.Sized(58, 80)))),
-    }.Named("noUseCard").Padded(0, 8);
+    }.Named("noUseCard").Padded(0, 2);
 }
