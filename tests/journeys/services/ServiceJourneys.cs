@@ -10,12 +10,19 @@ public class ServiceJourneys
     [Fact]
     public void Mail_is_read_collected_and_deleted()
     {
-        using var player = Player.SignedIn();
-        player.Until(() => player.Has("emailBtn/redDot"), "the hall's mark of unread mail");
+        using var player = Player.SignedIn().Step(30);
+        // The hall asks the mail service nothing: its mark shows what the mail box has listed.
+        Assert.Empty(player.Server.Http.Received("maillist/"));
+        Assert.False(player.Has("emailBtn/redDot"));
         player.Click("emailBtn").Sees("昨天").Sees("3天前");
-        player.Click("giftBtn").ClickText("新朋友见面礼").Sees("8888");
+        Assert.Equal(2, player.Server.Http.Received("maillist/").Count);
+        player.Click("closeBtn").Until(() => player.Has("emailBtn/redDot"), "the hall's mark of unread mail");
+
+        player.Click("emailBtn").Click("giftBtn").ClickText("新朋友见面礼").Sees("8888");
         Assert.False(player.Has("EmailContent1/n10"));
-        player.Click("n9").Sees("已领取").Until(() => GMem.AssetInfo is { coin: 96_888, magicCard: 65 });
+        var balances = player.Server.Http.Received("/user/asset/" + UserMgr.user.gid).Count;
+        player.Click("n9").Sees("已领取").Step(30);
+        Assert.Equal(balances, player.Server.Http.Received("/user/asset/" + UserMgr.user.gid).Count);
         player.Click("n10").NoLongerSees("新朋友见面礼");
 
         Assert.True(player.Has("giftBtn/n4"));
