@@ -114,7 +114,11 @@ public class FriendHallJourneys
         player.Account.Change(Asset.Coins, 500, "签到");
         player.Account.Change(Asset.Diamonds, 5, "充值");
         player.Account.Change(Asset.RoomCards, -2, "开房");
-        player.Click("headImg").Sees("待绑定").Click("assetsTab").Sees("+500金币").Sees("-2房卡");
+        var tabs = player.Click("headImg").Sees("待绑定").Window<UserInfoView>().View;
+        SKColor chosen = new(132, 85, 69);
+        Assert.Equal((chosen, SKColors.White), (tabs.ProfileTab.Caption!.Color, tabs.AssetsTab.Caption!.Color));
+        player.Click("assetsTab").Sees("+500金币").Sees("-2房卡");
+        Assert.Equal((SKColors.White, chosen), (tabs.ProfileTab.Caption.Color, tabs.AssetsTab.Caption.Color));
         Assert.False(player.CanSee("充值") || player.CanSee("刷新中..."));
     }
 

@@ -91,7 +91,7 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
         View.Create.Clicked += CreateOrReturn;
         View.Join.Clicked += () => IfPlayAllowed(() => Open(WindowType.JoinRoom, JoinRoom.Tag));
         View.Clubs.Clicked += () => IfPlayAllowed(GuildManager.Instance.GetGuildListReq);
-        View.CoinHall.Clicked += LoginRoad.EnterCoinHall;
+        View.CoinHall.Clicked += LoginRoad.SwitchToCoin;
         View.History.Clicked += () => EventManager.DispatchEvent(Records.RecordProxy.IntoRecord);
     }
 
