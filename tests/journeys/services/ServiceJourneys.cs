@@ -73,25 +73,25 @@ public class ServiceJourneys
     }
 
     [Theory]
-    [InlineData("b", 1, false, "yn")]
-    [InlineData("b", 2, false, "yy")]
-    [InlineData("b", 2, true, "yn")]
-    [InlineData("x,b,b", 0, false, "yy")]
-    [InlineData("a, b", 0, false, "nn")]
+    [InlineData("b", 1, false, "10")]
+    [InlineData("b", 2, false, "11")]
+    [InlineData("b", 2, true, "10")]
+    [InlineData("x,b,b", 0, false, "22")]
+    [InlineData("a, b", 0, false, "00")]
     public void A_notice_comes_as_often_as_its_mode_allows(string screens, int mode, bool ticks, string starts)
     {
         using var player = Player.Online().IsNotified(new(17, screens, mode, "标题", "正文"));
         int Shown() =>
             player.Step(5).Read(() => WindowManager.windows.Count(window => window.type == WindowType.CustomNoticeView));
 
-        Assert.Equal(starts[0] == 'y' ? 1 : 0, Shown());
+        Assert.Equal(starts[0] - '0', Shown());
         if (ticks) player.Click("showBtn");
         player.Restart();
-        Assert.Equal(starts[1] == 'y' ? 1 : 0, Shown());
+        Assert.Equal(starts[1] - '0', Shown());
 
         player.Server.Loop.Advance(TimeSpan.FromDays(1));
         player.Restart();
-        Assert.Equal(starts[0] == 'y' ? 1 : 0, Shown());
+        Assert.Equal(starts[0] - '0', Shown());
     }
 
     [Theory]
