@@ -120,7 +120,8 @@ public class CoinHallJourneys
     {
         using var player = Player.SignedIn();
         var coin = player.Server.Coin;
-        coin.AnswerNext(180, 169, new Coin.LMsgS2CGoldList { m_GameType = 1, m_GameStyle = 107, m_goldlist = [new() { m_BasePoints = 77 }] });
+        coin.AnswerNext(180, 169,
+            new Coin.LMsgS2CGoldList { m_GameType = 1, m_GameStyle = 107, m_goldlist = [new() { m_BasePoints = 77 }] });
         coin.IgnoreNext(180);
         coin.IgnoreNext(180);
         player.Click("goldenBtn").Until(() => CoinHallScene.curScene is not null, "the coin hall").Step(10);

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Hall;
+using Velmorra.Client.Art;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
@@ -130,6 +131,9 @@ public class FriendHallJourneys
         player.Drag(Grip(view.Music), view.Music.Centre()).Tap(Grip(view.Effect));
         Assert.Equal((0.5f, 0), (MathF.Round(AudioManager.Instance.BgVolume, 2), AudioManager.Instance.EffectVolume));
         Assert.False(SettingMainView.IsBigMajhong());
+        Picture?[] icons = [Pictures.Find("ui://Setting/ico_mj_02"), Pictures.Find("ui://Setting/ico_mj_01")];
+        Assert.Equal(icons,
+            ((string[])["paiOnBtn/icon", "paiOffBtn/icon"]).Select(icon => player.Find<Sprite>(icon).Picture));
         player.Click("paiOffBtn").Click("lanOffBtn");
 
         view = player.Restart().SignIn().Click("setting").Window<SettingMainView>().View;

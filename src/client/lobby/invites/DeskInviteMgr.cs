@@ -90,8 +90,9 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
             InviteFriendJoin([.. m_friendsList.Select(friend => friend.id)]);
     }
 
-    public void ShowInviteAllPanel() =>
-        WindowManager.PushWindow<InviteAllPanel>(Priority.BaseFunc, window => window.Init(m_friendsList), PANELTAGS[PANELTYPE.InviteAllPanel]);
+    /// <summary>Unlike the other windows of invitations, it is opened again however many are open.</summary>
+    public void ShowInviteAllPanel() => WindowManager.PushWindow<InviteAllPanel>(
+        Priority.BaseFunc, window => window.Init(m_friendsList), PANELTAGS[PANELTYPE.InviteAllPanel]);
 
     // Being invited
 

@@ -75,7 +75,8 @@ public static class CustomNoticeManager
         foreach (var _ in notice.popupScene.Split(',').Where(IsCurrentScreen))
         {
             if (App.Current.Preferences.GetString(DayFlag(notice)) != bool.TrueString)
-                WindowManager.PushWindow<CustomNoticeView>(Priority.BaseFunc, view => view.Init(notice, isGuide: guide is not null));
+                WindowManager.PushWindow<CustomNoticeView>(
+                    Priority.BaseFunc, view => view.Init(notice, isGuide: guide is not null));
         }
     }
 

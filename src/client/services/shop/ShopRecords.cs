@@ -72,15 +72,18 @@ public sealed record ShopOrder(
     string? HUAWEIAPPID = null, string? ORDERID = null, string? PAYORDERID = null, string? PAYTYPE = null, int PRICE = 0,
     long PRODUCTID = 0, long PURCHASETIME = 0, string? PURCHASETOKEN = null)
 {
+    static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
     static readonly (string Key, Func<ShopOrder, string, ShopOrder?> Set)[] Fields =
     [
         ("applicationId", (order, value) => order with { HUAWEIAPPID = value }),
         ("orderId", (order, value) => order with { ORDERID = value }),
         ("payOrderId", (order, value) => order with { PAYORDERID = value }),
         ("payType", (order, value) => order with { PAYTYPE = value }),
-        ("price", (order, value) => int.TryParse(value, CultureInfo.InvariantCulture, out var cents) ? order with { PRICE = cents } : null),
-        ("productId", (order, value) => long.TryParse(value, CultureInfo.InvariantCulture, out var id) ? order with { PRODUCTID = id } : null),
-        ("purchaseTime", (order, value) => long.TryParse(value, CultureInfo.InvariantCulture, out var time) ? order with { PURCHASETIME = time } : null),
+        ("price", (order, value) => int.TryParse(value, Invariant, out var cents) ? order with { PRICE = cents } : null),
+        ("productId", (order, value) => long.TryParse(value, Invariant, out var id) ? order with { PRODUCTID = id } : null),
+        ("purchaseTime",
+            (order, value) => long.TryParse(value, Invariant, out var time) ? order with { PURCHASETIME = time } : null),
         ("purchaseToken", (order, value) => order with { PURCHASETOKEN = value }),
     ];
 
