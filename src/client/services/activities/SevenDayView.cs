@@ -15,7 +15,7 @@ public sealed class CalendarDialog : Dialog
 
     public CalendarDialog() : base("七日签到", DialogSize.Large)
     {
-        var track = new Node { Kit.Icon(Icons.Calendar, 96).At(30, 22), Progress }.Backed(Skins.Well).High(140);
+        var track = new Node { Kit.Icon(Icons.Calendar.Inked(Theme.Jade), 96).At(30, 22), Progress }.Backed(Skins.Well).High(140);
         track.AddRange(TopItems);
         var week = new Row(10, align: Align.Stretch);
         week.AddRange(DayItems.Select((slot, day) => slot.Growing(day == Days - 1 ? 1.5f : 1)));
