@@ -120,10 +120,22 @@ public class CoinHallJourneys
     {
         using var player = Player.SignedIn();
         var coin = player.Server.Coin;
-        coin.AnswerNext(180, 169, new Coin.LMsgS2CGoldList { m_GameStyle = 107, m_goldlist = [new() { m_BasePoints = 77 }] });
+        coin.AnswerNext(180, 169,
+            new Coin.LMsgS2CGoldList { m_GameType = 1, m_GameStyle = 107, m_goldlist = [new() { m_BasePoints = 77 }] });
         coin.IgnoreNext(180);
-        player.EnterCoinHall().Sees("77");
-        Assert.Equal([107, 100, 100], coin.Received<Coin.LMsgC2SGoldList>(180).Select(request => request.m_GameStyle));
+        coin.IgnoreNext(180);
+        player.Click("goldenBtn").Until(() => CoinHallScene.curScene is not null, "the coin hall").Step(10);
+
+        // Whichever list is missing, the hall asks for the bloody-battle one, and shows no level until both are held.
+        Assert.Equal([107, 100, 107], coin.Received<Coin.LMsgC2SGoldList>(180).Select(request => request.m_GameStyle));
+        Assert.False(player.Has("gameBtn0"));
+
+        player.ReceivesCoin(169, new Coin.LMsgS2CGoldList
+        {
+            m_GameType = 1, m_GameStyle = 100,
+            m_goldlist = [.. Enumerable.Range(0, 6).Select(level => new Coin.GoldConfigToClient { m_BasePoints = level + 1 })],
+        }).Sees("77");
+        Assert.Equal(3, coin.Received<Coin.LMsgC2SGoldList>(180).Count);
         Assert.False(player.Has("gameBtn1"));
         Assert.True(player.Click("leftBtn1").Has("gameBtn5"));
     }

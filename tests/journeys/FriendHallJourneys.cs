@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Hall;
+using Velmorra.Client.Art;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
@@ -116,7 +117,11 @@ public class FriendHallJourneys
         player.Account.Change(Asset.Coins, 500, "签到");
         player.Account.Change(Asset.Diamonds, 5, "充值");
         player.Account.Change(Asset.RoomCards, -2, "开房");
-        player.Click("headImg").Sees("待绑定").Click("assetsTab").Sees("+500金币").Sees("-2房卡");
+        var tabs = player.Click("headImg").Sees("待绑定").Window<UserInfoView>().View;
+        SKColor chosen = new(132, 85, 69);
+        Assert.Equal((chosen, SKColors.White), (tabs.ProfileTab.Caption!.Color, tabs.AssetsTab.Caption!.Color));
+        player.Click("assetsTab").Sees("+500金币").Sees("-2房卡");
+        Assert.Equal((SKColors.White, chosen), (tabs.ProfileTab.Caption.Color, tabs.AssetsTab.Caption.Color));
         Assert.False(player.CanSee("充值") || player.CanSee("刷新中..."));
     }
 
@@ -128,6 +133,9 @@ public class FriendHallJourneys
         player.Drag(Grip(view.Music), view.Music.Centre()).Tap(Grip(view.Effect));
         Assert.Equal((0.5f, 0), (MathF.Round(AudioManager.Instance.BgVolume, 2), AudioManager.Instance.EffectVolume));
         Assert.False(SettingMainView.IsBigMajhong());
+        Picture?[] icons = [Pictures.Find("ui://Setting/ico_mj_02"), Pictures.Find("ui://Setting/ico_mj_01")];
+        Assert.Equal(icons,
+            ((string[])["paiOnBtn/icon", "paiOffBtn/icon"]).Select(icon => player.Find<Sprite>(icon).Picture));
         player.Click("paiOffBtn").Click("lanOffBtn");
 
         view = player.Restart().SignIn().Click("setting").Window<SettingMainView>().View;

@@ -136,14 +136,19 @@ public class InvitationJourneys
         Assert.True(player.Read(() => player.App.Input.NodeAt(head.Centre())?.IsInside(head)));
         Assert.Equal(3, EmptySeats());
 
-        // A friend who takes a seat is shown there, and no longer in the list.
+        // A friend who takes a seat is shown there, and stays in the list: whom to offer is the server's to say.
         var friend = player.Read(() => player.App.Root.Matching("FriendsList/name").OfType<Label>().First()).Text;
         player.Click($"FriendsList/n6").Until(() => player.Desk().Seats.Count == 2).Step(4);
         Assert.Equal(2, EmptySeats());
-        Assert.DoesNotContain(player.App.Root.Matching("FriendsList/name").OfType<Label>(), name => name.Text == friend);
+        Assert.Contains(player.App.Root.Matching("FriendsList/name").OfType<Label>(), name => name.Text == friend);
 
-        player.Click(DeskSteps.FoldButton).Wait(0.3f).Click("emptySeats/emptySeat2").Wait(0.3f);
-        Assert.True(player.Read(() => DeskInviteMgr.deskComp!.isShow));
+        // The panel folds and unfolds at once.
+        var panel = player.Read(() => DeskInviteMgr.deskComp!);
+        var open = panel.X;
+        player.Click(DeskSteps.FoldButton).Step(1);
+        Assert.True(panel.X < 0 && !panel.isShow);
+        player.Click("emptySeats/emptySeat2").Step(1);
+        Assert.True(panel.isShow && panel.X == open);
 
         int EmptySeats() => player.App.Root.Matching("emptySeats").Single().Children.Count(seat => seat.Visible);
     }

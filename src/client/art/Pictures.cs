@@ -18,6 +18,8 @@ public static partial class Pictures
         var list = new Dictionary<string, Func<Picture>>
         {
             ["ui://CommonUI/btx_kaiqi"] = () => TurnOn,
+            ["ui://Setting/ico_mj_02"] = () => Tiles.Face(TilePose.Hand, 1, 8, big: false),
+            ["ui://Setting/ico_mj_01"] = () => Tiles.Face(TilePose.Hand, 1, 8, big: true),
             ["Textures/Desk/bg_lv"] = () => Cloths.Green,
             ["Textures/Desk/bg_lan"] = () => Cloths.Blue,
             ["Textures/Desk/p_lab_back01"] = () => Cloths.Black,

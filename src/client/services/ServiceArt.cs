@@ -52,11 +52,11 @@ static class ServiceArt
     public static Node Mascot(float width, float scale) =>
         new Node { new EffectNode(Effects.Panda) { Scale = new(scale) }.At(width / 2, 310 * scale) }.Sized(width, 316 * scale);
 
-    /// <summary>Empties a list while its items are fetched. It says that it is empty only if they are slow to come.</summary>
+    /// <summary>Empties a list while its items are fetched. It says that it is empty only once they have come.</summary>
     public static void AwaitItems<TRow>(this ListView<TRow> list) where TRow : Node
     {
         list.Show(0, (_, _) => { });
-        list.Empty?.With(empty => empty.Alpha = 0).FadeTo(1, 0.15f).Delayed(0.25f);
+        list.Empty?.Visible = false;
     }
 
     static Picture Stand(SKColor top, SKColor bottom) => Picture.Skin((canvas, box) =>

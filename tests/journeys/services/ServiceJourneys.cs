@@ -10,12 +10,19 @@ public class ServiceJourneys
     [Fact]
     public void Mail_is_read_collected_and_deleted()
     {
-        using var player = Player.SignedIn();
-        player.Until(() => player.Has("emailBtn/redDot"), "the hall's mark of unread mail");
+        using var player = Player.SignedIn().Step(30);
+        // The hall asks the mail service nothing: its mark shows what the mail box has listed.
+        Assert.Empty(player.Server.Http.Received("maillist/"));
+        Assert.False(player.Has("emailBtn/redDot"));
         player.Click("emailBtn").Sees("昨天").Sees("3天前");
-        player.Click("giftBtn").ClickText("新朋友见面礼").Sees("8888");
+        Assert.Equal(2, player.Server.Http.Received("maillist/").Count);
+        player.Click("closeBtn").Until(() => player.Has("emailBtn/redDot"), "the hall's mark of unread mail");
+
+        player.Click("emailBtn").Click("giftBtn").ClickText("新朋友见面礼").Sees("8888");
         Assert.False(player.Has("EmailContent1/n10"));
-        player.Click("n9").Sees("已领取").Until(() => GMem.AssetInfo is { coin: 96_888, magicCard: 65 });
+        var balances = player.Server.Http.Received("/user/asset/" + UserMgr.user.gid).Count;
+        player.Click("n9").Sees("已领取").Step(30);
+        Assert.Equal(balances, player.Server.Http.Received("/user/asset/" + UserMgr.user.gid).Count);
         player.Click("n10").NoLongerSees("新朋友见面礼");
 
         Assert.True(player.Has("giftBtn/n4"));
@@ -66,25 +73,25 @@ public class ServiceJourneys
     }
 
     [Theory]
-    [InlineData("b", 1, false, "yn")]
-    [InlineData("b", 2, false, "yy")]
-    [InlineData("b", 2, true, "yn")]
-    [InlineData("x,b,b", 0, false, "yy")]
-    [InlineData("a, b", 0, false, "nn")]
+    [InlineData("b", 1, false, "10")]
+    [InlineData("b", 2, false, "11")]
+    [InlineData("b", 2, true, "10")]
+    [InlineData("x,b,b", 0, false, "22")]
+    [InlineData("a, b", 0, false, "00")]
     public void A_notice_comes_as_often_as_its_mode_allows(string screens, int mode, bool ticks, string starts)
     {
         using var player = Player.Online().IsNotified(new(17, screens, mode, "标题", "正文"));
         int Shown() =>
             player.Step(5).Read(() => WindowManager.windows.Count(window => window.type == WindowType.CustomNoticeView));
 
-        Assert.Equal(starts[0] == 'y' ? 1 : 0, Shown());
+        Assert.Equal(starts[0] - '0', Shown());
         if (ticks) player.Click("showBtn");
         player.Restart();
-        Assert.Equal(starts[1] == 'y' ? 1 : 0, Shown());
+        Assert.Equal(starts[1] - '0', Shown());
 
         player.Server.Loop.Advance(TimeSpan.FromDays(1));
         player.Restart();
-        Assert.Equal(starts[0] == 'y' ? 1 : 0, Shown());
+        Assert.Equal(starts[0] - '0', Shown());
     }
 
     [Theory]

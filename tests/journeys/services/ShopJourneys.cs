@@ -68,7 +68,9 @@ public class ShopJourneys
         Assert.Equal(button == "ownedBtn", player.Has("nopay"));
         if (button != "ownedBtn") return;
 
-        player.Click("okBtn").Sees("购买成功，已到账").Click("ok").Until(() => player.Find<Label>("diamondNum").Text == "82");
+        // The notice lies under the waiting pay window, above the shop.
+        player.Click("nopay").Click("okBtn").Sees("购买成功，已到账").Click("ok")
+            .Until(() => player.Find<Label>("diamondNum").Text == "82");
         player.Do(() => WindowManager.LoadScene(Scene.FriendHallScene)).Wait(1);
         Assert.False(player.CanSee("您有为完成的订单请立刻处理"));
     }
@@ -84,27 +86,39 @@ public class ShopJourneys
         Assert.False(player.Has("closeBtn"));
         player.Click("okBtn").Sees("购买成功，已到账").Click("ok").Until(() => GMem.AssetInfo.magicCard == 66);
 
-        // "Already owned" leads to the same look-up, whose notices must not be covered by the waiting pay window.
+        // "Already owned" leads to the same look-up, whose notice waits under the pay window until that is closed.
         Answer(Paying(player), "HWBuyResult", "60051").Step();
-        Answer(player, "HWLookResult", "0", Receipt).Click("okBtn").Sees("该订单已处理").Click("okBtn").Click("nopay");
+        Answer(player, "HWLookResult", "0", Receipt).Sees("您有为完成的订单请立刻处理");
+        Assert.True(player.Read(() => WindowManager.Find<ShopPopPayView>()!.rootWindow.SortingOrder
+            > WindowManager.windows.Single(window => window.type == WindowType.Tooltips).SortingOrder));
+        player.Click("nopay").Click("okBtn").Sees("该订单已处理").Click("okBtn");
         Assert.Equal(66, player.Account.RoomCards);
     }
 
     [Theory]
-    [InlineData("60000", null, "渠道提示", true)]
-    [InlineData("60055", null, "渠道提示", false)]
-    [InlineData("60050", null, "渠道提示", false)]
-    [InlineData("0", null, "订单信息异常", true)]
-    [InlineData("0", "600=>6.5", "订单信息异常", true)]
-    public void A_purchase_that_fails_is_not_sent_for_verification(string status, string? damage, string toast, bool keepsWaiting)
+    [InlineData("60000", null, true)]
+    [InlineData("60055", null, false)]
+    [InlineData("60050", null, false)]
+    [InlineData("0", null, true)]
+    [InlineData("0", "600=>6.5", true)]
+    [InlineData("0", "\"productId\"=>\"product\"", true)]
+    public void A_purchase_that_fails_is_not_sent_for_verification(string status, string? damage, bool keepsWaiting)
     {
-        using var player = ServiceSteps.OnHuawei().ExpectError("purchase data");
+        using var player = ServiceSteps.OnHuawei();
         var data = damage?.Split("=>") is [var whole, var broken] ? Receipt.Replace(whole, broken) : null;
-        Answer(Paying(player), "HWBuyResult", status, data).Sees(toast).Wait(0.5f);
+        Answer(Paying(player), "HWBuyResult", status, data).Wait(0.5f);
 
+        // A channel's refusal is told; purchase data that is not whole is copied up to its fault, silently.
+        Assert.Equal(status != "0", player.CanSee("渠道提示"));
         Assert.Equal((keepsWaiting, false), (player.Has("nopay"), player.IsWaiting()));
         Assert.Equal(status == "60050", WindowManager.sceneName == nameof(Scene.LoginScene));
-        Assert.Equal(new(), ShopMgr.Instance.Order);
+        ShopOrder copied = damage switch
+        {
+            null => new(),
+            "600=>6.5" => new("1", "o-1", "p-1", "0"),
+            _ => new("1", "o-1", "p-1", "0", 600),
+        };
+        Assert.Equal(copied, ShopMgr.Instance.Order);
         Assert.Empty(player.Server.Http.Received("huawei/verify"));
     }
 
@@ -137,7 +151,7 @@ public class ShopJourneys
     }
 
     [Fact]
-    public void A_product_shows_the_malls_picture_or_a_drawn_one_if_that_cannot_be_had()
+    public void A_product_shows_the_malls_picture_or_a_drawn_one_in_the_list_only()
     {
         using var player = ServiceSteps.OnHuawei();
         using var bitmap = new SkiaSharp.SKBitmap(7, 5);
@@ -150,7 +164,8 @@ public class ShopJourneys
         var pictures = player.App.Root.Matching("product/icon").OfType<Sprite>().Select(icon => icon.Picture!).ToList();
         var fetched = Assert.Single(pictures, picture => picture.Size == new SkiaSharp.SKSize(7, 5));
         Assert.Contains(Goods.Coins(1), pictures);
-        Assert.Same(fetched, player.ClickText("商品101").Sees("确认购买").Step().Find<Sprite>("shopImage").Picture);
+        // The buy window keeps its own picture, whichever product it confirms.
+        Assert.Same(Goods.Present, player.ClickText("商品101").Sees("确认购买").Step().Find<Sprite>("shopImage").Picture);
     }
 
     [Fact]

@@ -26,10 +26,16 @@ public static class LoginRoad
         WindowManager.LoadScene(Scene.FriendHallScene);
     }
 
-    /// <summary>The coin hall opens by itself when its first room list arrives.</summary>
+    /// <summary>From the sign-in: the coin hall opens by itself when its first room list arrives.</summary>
     public static void EnterCoinHall()
     {
         CloseWindowsForHall();
+        SwitchToCoin();
+    }
+
+    /// <summary>Trades the Hall connection for the Coin one.</summary>
+    public static void SwitchToCoin()
+    {
         EventManager.DispatchEvent(HallSocketEvent.HALL_CLOSE_LOGIN_CONNECT);
         EventManager.DispatchEvent(CoinSocketEvent.COIN_INIT_LOGIN_CONNECT);
     }

@@ -17,11 +17,9 @@ public sealed class Keypad : Column, IKeyboardTarget
         : base(keyHeight / 4)
     {
         (this.prompt, this.mostDigits) = (prompt, mostDigits);
-        var digits = Enumerable.Range(0, 10).Select(digit => Key($"{digitName}{digit}", Kit.Text($"{digit}", Digit), () =>
-        {
-            KeyPressed?.Invoke($"{digitName}{digit}");
-            Press(digit);
-        })).ToArray();
+        var digits = Enumerable.Range(0, 10)
+            .Select(digit => Key($"{digitName}{digit}", Kit.Text($"{digit}", Digit), () => Press(digit, $"{digitName}{digit}")))
+            .ToArray();
         var reset = Key(resetName, Kit.Text("重输", Digit with { Size = 28, Color = Theme.Jade }), Clear);
         var delete = Key("delBtn", Kit.Icon(Icons.Backspace.Inked(Theme.Vermilion), 44), Delete);
         Add(display.Backed(Skins.Well).High(keyHeight + 4));
@@ -39,7 +37,7 @@ public sealed class Keypad : Column, IKeyboardTarget
             });
     }
 
-    /// <summary>A digit key was clicked, by its name.</summary>
+    /// <summary>A digit key was clicked, by its name, and there was room for its digit.</summary>
     public event Action<string>? KeyPressed;
 
     /// <summary>The last digit that fits has been typed.</summary>
@@ -90,12 +88,15 @@ public sealed class Keypad : Column, IKeyboardTarget
         if (!IsGone) App.Current.Input.Focus(this);
     }
 
-    void Press(int digit)
+    void Press(int digit, string? key = null)
     {
         if (Digits.Length == mostDigits)
+        {
             Overflowed?.Invoke();
-        else if ((Digits += digit).Length == mostDigits)
-            Filled?.Invoke(int.Parse(Digits));
+            return;
+        }
+        if (key is not null) KeyPressed?.Invoke(key);
+        if ((Digits += digit).Length == mostDigits) Filled?.Invoke(int.Parse(Digits));
     }
 
     void Delete() => Digits = Digits[..Math.Max(Digits.Length - 1, 0)];

@@ -28,13 +28,13 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
         View.Cards.Text = Utils.ConvertNumber(GMem.AssetInfo.magicCard, 2);
     }
 
-    /// <summary>Shows the levels, or asks for the first list that is still missing.</summary>
+    /// <summary>Shows the levels once both lists are held. Until then each refresh asks for the bloody-battle list.</summary>
     public void RefreshGameList()
     {
-        if (CoinHallData.Styles.Except(CoinHallData.dataList.Keys).ToArray() is [var missing, ..])
+        if (CoinHallData.Styles.Except(CoinHallData.dataList.Keys).Any())
         {
             EventManager.DispatchEvent(CoinSocketEvent.COIN_IN_COIN_HALL, false);
-            CoinSocketProxy.RequestList(missing);
+            CoinSocketProxy.RequestList(Coin.GameStyle.XueZhan);
             return;
         }
         RefreshCoinBtnsCom();

@@ -55,9 +55,6 @@ public sealed class CoinHallView : Node
             new Column(Gap).Named("leftBtnsCom").With(tabs => tabs.AddRange(Tabs.Toggles)).At(32, 116),
             new Grid(3, Gap).Named("coinBtnsCom").With(grid => grid.AddRange(Levels)).At(268, 116),
             new Node().Backed(FriendHallView.Bar).High(FriendHallView.BarHeight).Docked(Align.Stretch, Align.End),
-            Summary(0, "血战到底", "换三张 · 定缺 · 胡牌后等待结算，战至最后一家"),
-            Summary(1, "血流成河", "换三张 · 定缺 · 胡牌后还能再胡，直到牌墙摸完"),
-            Kit.Text("按您的金币数量自动选择场次", Theme.HintOnDark).At(QuickBox.Right + 24, QuickBox.MidY - 12),
             Quick.Sized(QuickBox.Width, QuickBox.Height).At(QuickBox.Left, QuickBox.Top),
         ]);
     }
@@ -70,16 +67,6 @@ public sealed class CoinHallView : Node
             halo.Visible = selected;
             face.Tint = legend.Tint = selected ? SKColors.White : 0xFFB4AEBE;
         }) { face, legend, halo };
-    }
-
-    /// <summary>A game's rules in a line, shown in the bottom bar while its tab is chosen.</summary>
-    Row Summary(int tab, string title, string rules)
-    {
-        var words = new Column(2) { Kit.Text(title, Theme.Amount with { Size = 24 }), Kit.Text(rules, Theme.HintOnDark) };
-        var summary = new Row(14) { Kit.Icon(Icons.Book, 52), words };
-        summary.High(FriendHallView.BarHeight).Docked(Align.Start, Align.End, 32, 0).Visible = tab == Tabs.SelectedIndex;
-        Tabs.Changed += _ => summary.Visible = tab == Tabs.SelectedIndex;
-        return summary;
     }
 }
 

@@ -17,7 +17,7 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
 
     public static void UpdateFriendHallAssets() => Running?.RefreshCard();
 
-    /// <summary>A dot on the mail button while any listed mail is unread.</summary>
+    /// <summary>A dot on the mail button while mail that the mail box has listed in this run is unread.</summary>
     public static void ShowUnreadMail() => Running?.View.MailDot.Visible = Services.EmailMgr.Instance.GetMailHasUnRead();
 
     public void RefreshCard()
@@ -91,7 +91,7 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
         View.Create.Clicked += CreateOrReturn;
         View.Join.Clicked += () => IfPlayAllowed(() => Open(WindowType.JoinRoom, JoinRoom.Tag));
         View.Clubs.Clicked += () => IfPlayAllowed(GuildManager.Instance.GetGuildListReq);
-        View.CoinHall.Clicked += LoginRoad.EnterCoinHall;
+        View.CoinHall.Clicked += LoginRoad.SwitchToCoin;
         View.History.Clicked += () => EventManager.DispatchEvent(Records.RecordProxy.IntoRecord);
     }
 
@@ -102,7 +102,6 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
         View.Tasks.Clicked += () => FetchActivity(TaskActProxy.DAILYTASK_INFO);
         View.Mail.Clicked += () => EventManager.DispatchEvent(EmailEvents.EMAIL_OPEN_VIEW);
         View.MailDot.Visible = EmailMgr.Instance.GetMailHasUnRead();
-        EmailMgr.PeekUnread().Forget();
         View.Feedback.Clicked += () => Open(WindowType.UserFeedback);
         View.Support.Clicked += () => SobotInterfaceWeb.StartChat(source: "金币大厅");
         View.RealName.Clicked += () => EventManager.DispatchEvent("IDENTIFY_CHECKANDSHOW");

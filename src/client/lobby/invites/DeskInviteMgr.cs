@@ -90,7 +90,9 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
             InviteFriendJoin([.. m_friendsList.Select(friend => friend.id)]);
     }
 
-    public void ShowInviteAllPanel() => OpenOnce<InviteAllPanel>(PANELTYPE.InviteAllPanel, window => window.Init(m_friendsList));
+    /// <summary>Unlike the other windows of invitations, it is opened again however many are open.</summary>
+    public void ShowInviteAllPanel() => WindowManager.PushWindow<InviteAllPanel>(
+        Priority.BaseFunc, window => window.Init(m_friendsList), PANELTAGS[PANELTYPE.InviteAllPanel]);
 
     // Being invited
 

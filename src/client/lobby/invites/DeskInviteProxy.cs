@@ -37,7 +37,6 @@ public sealed class DeskInviteProxy : Proxy
                 window.Init(applicant.m_name, applicant.m_applyId)));
         On(new Net2C_699(), OnAdmitted);
         On(new Net2C_701(), OnExchangeAnswer);
-        On(Table.TableEvent.EPlayerNumChg, () => DeskInviteMgr.deskComp?.OnSeatsChanged());
     }
 
     static DeskInviteMgr Invites => DeskInviteMgr.Instance;

@@ -97,19 +97,11 @@ public sealed class DeskInviteView : Node
     }
 
     /// <summary>Someone has sat down or left.</summary>
-    public void OnSeatsChanged()
-    {
-        emptySeats.Refresh();
-        ShowFriends();
-    }
+    public void RefreshEmptySeats() => emptySeats.Refresh();
 
-    /// <summary>Draws the friends again. One who has sat down at this table since the list came is no longer offered.</summary>
-    public void ShowFriends()
-    {
-        var seated = TableMem.PlayerInfo.GetUsrInfos().Values.Select(player => player.Id).ToHashSet();
-        FriendItemList.Show([.. friends.Where(friend => !seated.Contains(friend.id))],
-            (row, friend) => row.Show(friend, SecondsLeft(friend), () => Invite(friend)));
-    }
+    /// <summary>Draws the friends again, all of them: whom to offer is the server's to say.</summary>
+    public void ShowFriends() =>
+        FriendItemList.Show(friends, (row, friend) => row.Show(friend, SecondsLeft(friend), () => Invite(friend)));
 
     public void UpdateDeskList(IReadOnlyList<ChangeDeskInfo> desks)
     {
@@ -133,8 +125,8 @@ public sealed class DeskInviteView : Node
 
     void MoveNode(bool expanded)
     {
-        (backBtn.Visible, openBtn.Visible, frame.Visible) = (expanded, !expanded, true);
-        this.MoveTo(new(expanded ? HeadColumn : -PanelWidth, Top), 0.2f).Then(() => frame.Visible = expanded);
+        (backBtn.Visible, openBtn.Visible, frame.Visible) = (expanded, !expanded, expanded);
+        X = expanded ? HeadColumn : -PanelWidth;
     }
 
     void InviteAll()

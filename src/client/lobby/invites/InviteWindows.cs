@@ -27,7 +27,7 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
 {
     readonly HashSet<int> invitedPages = [];
     DeskInviteFriends[][] pages = [];
-    int page;
+    int page, count;
 
     public void Init(IReadOnlyCollection<DeskInviteFriends> friends)
     {
@@ -36,7 +36,7 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
         DeskInviteFriends[] invitable = [.. friends.Where(friend =>
             friend.invite == 0 && (FriendState)friend.status is FriendState.Offline or FriendState.Idle or FriendState.Watching)];
         DLog.Logger.Info("count:" + invitable.Length);
-        pages = [.. invitable.Chunk(DeskInviteMgr.MostAtOnce).DefaultIfEmpty([])];
+        (count, pages) = (invitable.Length, [.. invitable.Chunk(DeskInviteMgr.MostAtOnce).DefaultIfEmpty([])]);
         View.Change.Clicked += () =>
         {
             // A single short page has no other to turn to.
@@ -46,11 +46,15 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
         ShowPage(0);
     }
 
+    protected override void Start() => DLog.Logger.Info("一键邀请  Start");
+
     void ShowPage(int index)
     {
-        View.Friends.Show(pages[page = index], (row, friend) => row.Show(friend, nameLength: 4, StateColour));
-        (View.InviteAll.Enabled, View.InviteAll.Title) = invitedPages.Contains(page)
-            ? (false, "已邀请") : (pages[page].Length > 0, "全部邀请");
+        var first = (page = index) * DeskInviteMgr.MostAtOnce;
+        DLog.Logger.Info($"count:{count}inviteTag:{first}");
+        if (count > 0) DLog.Logger.Info($"nmis:{count - first}");
+        View.Friends.Show(pages[page], (row, friend) => row.Show(friend, nameLength: 4, StateColour));
+        (View.InviteAll.Enabled, View.InviteAll.Title) = invitedPages.Contains(page) ? (false, "已邀请") : (true, "全部邀请");
     }
 
     // Brighter than the table's panel: idle friends stand out, and offline ones are in red.
@@ -96,8 +100,6 @@ public sealed class InvitedNotice : PanelBase<InvitedNoticeView>
 
     public void ResetView(LMsgS2CInviteIntoDesk invitation)
     {
-        // The tick was meant for whoever invited before.
-        View.Refuse.Selected &= invitation.m_userid == detail.m_userid;
         detail = invitation;
         DLog.Logger.Info("被邀请弹框");
         DLog.Logger.Info(Net.Json.Write(invitation));
@@ -116,6 +118,7 @@ public sealed class InvitedNotice : PanelBase<InvitedNoticeView>
         View.Refuse.Visible = detail.m_teamid == 0;
         View.Refuse.Changed += SetRefusal;
         View.Ignore.Clicked += Dismiss;
+        // Closing comes first here too: a join that the play-time limit bars shows the next invitation.
         View.Join.Clicked += () =>
         {
             Close();

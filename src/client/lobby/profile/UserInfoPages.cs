@@ -4,8 +4,10 @@ namespace Velmorra.Client.Lobby;
 
 public sealed class UserInfoFrame : Dialog
 {
-    public readonly Toggle ProfileTab = Kit.Tab("profileTab", "个人信息");
-    public readonly Toggle AssetsTab = Kit.Tab("assetsTab", "资产变更");
+    static readonly SKColor Chosen = new(132, 85, 69), Other = SKColors.White;
+
+    public readonly Toggle ProfileTab = Kit.Tab("profileTab", "个人信息", Chosen, Other);
+    public readonly Toggle AssetsTab = Kit.Tab("assetsTab", "资产变更", Chosen, Other);
     public readonly ToggleGroup Tabs;
 
     public UserInfoFrame() : base("我的资料", new(1000, 560))

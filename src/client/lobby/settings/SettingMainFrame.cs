@@ -13,7 +13,7 @@ public sealed class SettingMainFrame : Dialog
     public readonly ToggleGroup Gps = new(Kit.Radio("gpsOnBtn", "开启"), Kit.Radio("gpsOffBtn", "关闭"));
     public readonly ToggleGroup Language = new(Kit.Radio("lanOnBtn", "普通话"), Kit.Radio("lanOffBtn", "四川话"));
     public readonly ToggleGroup TileSize =
-        new(TileChoice("paiOnBtn", "标准", big: false), TileChoice("paiOffBtn", "大字", big: true));
+        new(TileChoice("paiOnBtn", "标准", "ui://Setting/ico_mj_02"), TileChoice("paiOffBtn", "大字", "ui://Setting/ico_mj_01"));
 
     /// <summary>The anti-cheat line, which has no use where there are no friend rooms.</summary>
     public readonly Node GpsLine;
@@ -46,9 +46,9 @@ public sealed class SettingMainFrame : Dialog
     static Row Choices(string heading, ToggleGroup group) =>
         Setting(heading, [.. group.Toggles.Select(toggle => toggle.Wide(240))]);
 
-    static Toggle TileChoice(string name, string title, bool big)
+    static Toggle TileChoice(string name, string title, string icon)
     {
-        var sample = new Sprite(Tiles.Face(TilePose.Hand, 1, 8, big)).Sized(46, 68);
+        var sample = new Sprite(Pictures.Find(icon)).Named("icon").Sized(46, 68);
         return Kit.Radio(name, title).With(radio => radio.Add(sample.Docked(Align.Start, Align.Center, 104)));
     }
 }

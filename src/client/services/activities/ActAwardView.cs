@@ -6,8 +6,8 @@ public sealed record ActAwardInfo(int count, int type);
 /// <summary>How an amount of an asset is named and drawn, wherever one is given away.</summary>
 public static class AwardConfig
 {
-    // The amounts from which the heap is a grade larger.
-    static readonly int[] CoinGrades = [1000, 2000, 5000, 10_000, 50_000], CardGrades = [2, 3, 5, 20, 50];
+    // One picture stands for each asset, whatever the amount.
+    static readonly Picture Coins = Goods.Coins(2), Cards = Goods.Cards(2);
 
     public static string GetName(int type) => type switch
     {
@@ -16,10 +16,11 @@ public static class AwardConfig
         _ => "奖励",
     };
 
-    public static Picture GetIcon(int type, int count) => type switch
+    /// <summary>Diamonds share the coins' picture.</summary>
+    public static Picture GetIcon(int type) => type switch
     {
-        AssetInfo.CoinId => Goods.Coins(CoinGrades.Count(least => count >= least)),
-        AssetInfo.MagicCardId => Goods.Cards(CardGrades.Count(least => count >= least)),
+        AssetInfo.CoinId or AssetInfo.DiamondId => Coins,
+        AssetInfo.MagicCardId => Cards,
         _ => Goods.Present,
     };
 }
@@ -42,15 +43,6 @@ public sealed class ActAwardMgr : Singleton<ActAwardMgr>
 public sealed class AwardStage : Node
 {
     const float CentreX = App.Width / 2, CentreY = App.Height / 2;
-
-    static readonly Effect Sunburst = Effect.Looping(stage =>
-    {
-        var risen = Ease.Out(stage.Span(0, 0.5f));
-        stage.Show(Particles.Rays, scale: 2.5f * risen, degrees: stage.Time * 12, alpha: 0.8f);
-        stage.Show(Particles.Rays, scale: 1.7f * risen, degrees: stage.Time * -8, alpha: 0.5f);
-        for (var side = -2; side <= 2; side++)
-            Effects.Glints.Draw(stage.From(-0.7f * (side + 2), side * 190, side % 2 * 60));
-    });
 
     static readonly Picture Banner = new(620, 130, canvas =>
     {
@@ -82,21 +74,17 @@ public sealed class AwardStage : Node
     {
         // The stage is laid out on the whole screen, and lies in the middle of its window as a screen-sized pane.
         this.Sized(App.Width, App.Height);
-        var banner = new Sprite(Banner) { Scale = new(0.3f) }.CenteredAt(CentreX, 170);
         AddRange(
         [
             new Node().Backed(Band).Sized(App.Width, 360).CenteredAt(CentreX, CentreY),
-            new EffectNode(Sunburst).At(CentreX, CentreY),
-            banner,
+            new Sprite(Banner).CenteredAt(CentreX, 170),
             Awards,
             Kit.PrimaryButton("closeBtn", "开心收下").Wide(240).CenteredAt(CentreX, 604),
-            new EffectNode(Effects.Celebration).At(CentreX, CentreY - 80),
         ]);
-        banner.ScaleTo(1, 0.35f).Eased(Ease.Back);
     }
 }
 
-/// <summary>The moment of an award: what was won, popping up one by one in a burst of light.</summary>
+/// <summary>What a claim has won, one card per award.</summary>
 public sealed class ActAwardView : PanelBase<AwardStage>
 {
     const float Step = 121, RowStep = 156, PairStart = 575;
@@ -105,10 +93,6 @@ public sealed class ActAwardView : PanelBase<AwardStage>
     protected override void Start()
     {
         var awards = ActAwardMgr.Instance.awardinfo;
-        AudioManager.Instance.PlayEffect(Audio.Effect_win);
-        if (awards.Count == 0)
-            View.Awards.Add(Kit.Text("奖励已领取", Theme.Title).Padded(40, 14).Backed(Skins.Toast).InMiddle());
-
         // Two rows fit; more awards than that are all drawn smaller.
         var perRow = Math.Max(FullSizeRow, (int)Math.Ceiling(Math.Sqrt(awards.Count * FullSizeRow / 2.0)));
         View.Awards.Scale = new(awards.Count == 1 ? 1.6f : (float)FullSizeRow / perRow);
@@ -118,17 +102,15 @@ public sealed class ActAwardView : PanelBase<AwardStage>
             var left = awards.Count == 2 ? PairStart : (App.Width - Step * (row.Length - 1)) / 2;
             var y = (App.Height - RowStep * (rows.Count - 1)) / 2 + line * RowStep;
             foreach (var (place, award) in row.Index())
-                View.Awards.Add(Card(award).CenteredAt(left + Step * place, y))
-                    .ScaleTo(1, 0.3f).Eased(Ease.Back).Delayed(0.15f + 0.06f * place);
+                View.Awards.Add(Card(award).CenteredAt(left + Step * place, y));
         }
     }
 
     static Column Card(ActAwardInfo award)
     {
         var caption = Kit.Text($"{AwardConfig.GetName(award.type)}X{award.count}", new(18, 0xFF6E130E, Face.Bold));
-        var icon = new Sprite(AwardConfig.GetIcon(award.type, award.count)).Named("icon");
+        var icon = new Sprite(AwardConfig.GetIcon(award.type)).Named("icon");
         return new Column { icon.Growing(), caption.CenterText().Shrinking(14).Named("title") }
-            .Named("btnaward").Padded(new Edges(5, 6, 5, 12)).Sized(114, 144).Backed(ServiceArt.GoldStand)
-            .With(card => card.Scale = Vector2.Zero);
+            .Named("btnaward").Padded(new Edges(5, 6, 5, 12)).Sized(114, 144).Backed(ServiceArt.GoldStand);
     }
 }

@@ -5,8 +5,6 @@ public sealed class CalendarDialog : Dialog
     public const int Days = 7, Milestones = 4;
     public const float TrackStart = 160, TrackLength = 790;
 
-    public readonly Label SignedDays =
-        Kit.Text("", new(46, Theme.Vermilion, Face.Bold) { LineHeight = 1.2f }).Named("signedDays");
     public readonly ProgressBar Progress = Kit.Progress("progress").Wide(TrackLength).At(TrackStart, 58);
     public readonly MilestoneSlot[] TopItems = [.. Enumerable.Range(0, Milestones).Select(slot => new MilestoneSlot(slot))];
     public readonly DaySlot[] DayItems = [.. Enumerable.Range(0, Days).Select(day => new DaySlot(day))];
@@ -17,8 +15,7 @@ public sealed class CalendarDialog : Dialog
 
     public CalendarDialog() : base("七日签到", DialogSize.Large)
     {
-        var total = new Column(align: Align.Center) { Kit.Text("累计签到", Theme.Heading), new Row(4) { SignedDays, Kit.Text("天") } };
-        var track = new Node { total.Wide(140).At(8, 24), Progress }.Backed(Skins.Well).High(140);
+        var track = new Node { Kit.Icon(Icons.Calendar.Inked(Theme.Jade), 96).At(30, 22), Progress }.Backed(Skins.Well).High(140);
         track.AddRange(TopItems);
         var week = new Row(10, align: Align.Stretch);
         week.AddRange(DayItems.Select((slot, day) => slot.Growing(day == Days - 1 ? 1.5f : 1)));
@@ -85,7 +82,7 @@ public sealed class DaySlot : Node
 
     public void Show(ItemInfo? reward, bool isSigned, bool isCurrent)
     {
-        icon.Picture = AwardConfig.GetIcon(reward?.award_type ?? 0, reward?.award_num ?? 0);
+        icon.Picture = AwardConfig.GetIcon(reward?.award_type ?? 0);
         count.Text = reward is null ? "" : $"X{reward.award_num}";
         (cover.Visible, current.Visible) = (isSigned, isCurrent);
     }
@@ -119,7 +116,6 @@ public sealed class SevenDayView : PanelBase<CalendarDialog>
     public void UpdateUIData()
     {
         var signed = Data.accumulate_signin;
-        View.SignedDays.Text = $"{signed}";
         View.Done.Visible = Data.today_signin == 1;
         ShowMilestones(signed);
         foreach (var (day, slot) in View.DayItems.Index())

@@ -5,7 +5,6 @@ public sealed class FeedbackDialog : Dialog
     const float SideWidth = 190;
 
     public readonly TextInput Content = Kit.TextArea("content", "遇到了问题，或是有好的建议？请告诉我们");
-    public readonly Label Length = Kit.Text("", Theme.Hint).Named("length");
     public readonly TextInput Contact = Kit.Input("phoneNumber", "手机号或其他联系方式");
     public readonly Button Submit = Kit.PrimaryButton("okBtn", "提交");
 
@@ -18,7 +17,7 @@ public sealed class FeedbackDialog : Dialog
         }.Wide(SideWidth);
         Body = new Column(12)
         {
-            new Row { Kit.Text("反馈内容", Theme.Heading).Growing(), Length },
+            Kit.Text("反馈内容", Theme.Heading),
             Content.Growing(),
             Kit.Field("联系方式", Contact.Growing()),
             Kit.Buttons(Submit),
@@ -36,8 +35,6 @@ public sealed class UserFeedbackView : PanelBase<FeedbackDialog>
     protected override void Start()
     {
         View.Submit.Clicked += OnCommitClick;
-        View.Content.Changed += ShowLength;
-        ShowLength("");
     }
 
     static string? Objection(string text, string contact) => (text.Length, contact.Length) switch
@@ -48,10 +45,6 @@ public sealed class UserFeedbackView : PanelBase<FeedbackDialog>
         (_, > LongestContact) => "【联系方式】输入过长啦，不得超过20个文字~",
         _ => null,
     };
-
-    void ShowLength(string text) =>
-        (View.Length.Text, View.Length.Color) =
-            ($"{text.Length}/{LongestText}", text.Length > LongestText ? Theme.Vermilion : Theme.Faded);
 
     void OnCommitClick()
     {

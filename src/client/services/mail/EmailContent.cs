@@ -25,7 +25,7 @@ public sealed class RewardCell : Column
     public RewardCell() => this.Padded(6, 4).Backed(Skins.CardLit).AddRange([icon.Growing(), count]);
 
     public void Show(EmailReward reward) =>
-        (icon.Picture, count.Text) = (AwardConfig.GetIcon(reward.asset_id, reward.change_count), $"{reward.change_count}");
+        (icon.Picture, count.Text) = (AwardConfig.GetIcon(reward.asset_id), $"{reward.change_count}");
 }
 
 /// <summary>One mail. While its reward waits it can be collected, and only after that deleted.</summary>
@@ -42,7 +42,6 @@ public sealed class EmailContent : PanelBase<LetterDialog>
     {
         mail.draw_reward = MailReward.Collected;
         InitData();
-        View.Play(Effects.Celebration).At(DialogSize.Medium.Width / 2, DialogSize.Medium.Height / 2);
     }
 
     protected override void Start()

@@ -66,7 +66,7 @@ public sealed class MailRow : Button
     public void Show(MailData mail)
     {
         (id, title.Text, gift.Visible) = (mail.id, mail.title ?? "", mail.draw == 1);
-        (envelope.Picture, Background) = mail.read == 0 ? (Sealed, Skins.CardLit) : (Opened, Skins.Card);
+        envelope.Picture = mail.read == 0 ? Sealed : Opened;
         age.Text = TimeUtils.FormatMailShowTime(TimeUtils.CurrentTimeSecond() - mail.time);
     }
 }
@@ -85,7 +85,6 @@ public sealed class EmailMainView : PanelBase<MailBoxDialog>
 
     protected override void Start()
     {
-        View.List.AwaitItems();
         Choose(EmailMgr.SystemMail);
         EventManager.DispatchEvent(EMAIL_REQ_LIST, EmailMgr.GiftMail);
         RefreshRedIcon();
@@ -100,7 +99,6 @@ public sealed class EmailMainView : PanelBase<MailBoxDialog>
     {
         Mail.CurrentCategory = category;
         (category == EmailMgr.SystemMail ? View.SystemTab : View.GiftTab).Selected = true;
-        View.List.ScrollTo(0);
         EventManager.DispatchEvent(EMAIL_REQ_LIST, category);
     }
 }

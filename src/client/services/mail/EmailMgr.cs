@@ -27,26 +27,6 @@ public sealed class EmailMgr : Singleton<EmailMgr>
     public static Task<string> ReqMaiList(int category) =>
         GoPost(EmailCfg.mailList, new() { ["category"] = category, ["start"] = 0, ["page_size"] = WholeCategory });
 
-    /// <summary>
-    /// Lists both categories in the background, with no overlay and no window, so that the hall can show whether there
-    /// is unread mail. A call that fails leaves the lists as they were.
-    /// </summary>
-    public static async Task PeekUnread()
-    {
-        foreach (var category in (int[])[SystemMail, GiftMail])
-        {
-            var body = new Parameters
-            {
-                ["app_id"] = Constant.AppId, ["user_id"] = UserMgr.user.userId, ["category"] = category, ["start"] = 0,
-                ["page_size"] = WholeCategory,
-            };
-            if (Json.Read<Mail_List_Resp>(await XhrHttp.SignedPost(Release.emailUrl + EmailCfg.mailList, body, retry: 1))
-                is { status: 0 } reply)
-                Instance.SetMailList(reply.category, [.. (reply.mails ?? []).OfType<MailData>()]);
-        }
-        EventManager.DispatchEvent(EmailEvents.E_MAIL_RED_REFRESH);
-    }
-
     public static Task<string> ReqMailContent(string id) => GoPost(EmailCfg.mailContent, new() { ["mail_id"] = id });
 
     public static Task<string> ReqMailReadAll(int category) => GoPost(EmailCfg.maildReadALl, new() { ["category"] = category });

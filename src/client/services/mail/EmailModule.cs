@@ -31,7 +31,7 @@ public sealed class EmailProxy : Proxy
         On<string>(EMAIL_REQ_CONTENT, id => Handle<Mail_Content_Resp>(EmailMgr.ReqMailContent(id), OpenContentView).Forget());
         On<string>(EMAIL_REQ_DELETE, id =>
             Change(EmailMgr.ReqMailDelete(id), () => EventManager.DispatchEvent(E_CLOSE_MAIL_NOTICE)));
-        On<string>(EMAIL_REQ_GET, id => Change(EmailMgr.ReqMailGet(id), OnCollected));
+        On<string>(EMAIL_REQ_GET, id => Change(EmailMgr.ReqMailGet(id), () => EventManager.DispatchEvent(E_MAIL_GET_REWARD)));
         On(EMAIL_REQ_READALL, () => Change(EmailMgr.ReqMailReadAll(Mail.CurrentCategory), () => UIUtils.ShowToast("已全部读取")));
         On(EMAIL_REQ_DELETEALL, () => Change(EmailMgr.ReqMailDeleteAllRead(Mail.CurrentCategory)));
         On(E_CLOSE_MAIL_NOTICE, () => WindowManager.PopWindowByTag(EmailContent.TAG_EMAIL_CONTENT_VIEW));
@@ -65,12 +65,6 @@ public sealed class EmailProxy : Proxy
         EventManager.DispatchEvent(E_MAIL_RED_REFRESH);
     }
 
-    static void OnCollected()
-    {
-        EventManager.DispatchEvent(E_MAIL_GET_REWARD);
-        AssetMgr.GetAsset();
-    }
-
     /// <summary>After a change, the category that it was made in is listed again.</summary>
     static void Change(Task<string> call, Action? done = null)
     {
@@ -87,6 +81,14 @@ public sealed class EmailProxy : Proxy
         var text = await call;
         DLog.Logger.Info(text);
         if (Json.Read<T>(text) is not { } reply) UIUtils.ShowToast("请求邮件异常");
-        else if (reply.status == 0) succeeded(reply);
+        else if (reply.status == 0)
+        {
+            try { succeeded(reply); }
+            catch (Exception error)
+            {
+                DLog.Logger.Warn($"mail reply not handled: {error.Message}");
+                UIUtils.ShowToast("请求邮件异常");
+            }
+        }
     }
 }

@@ -69,9 +69,15 @@ public static class CustomNoticeManager
         var guide = reply.guides?.FirstOrDefault();
         if ((guide ?? reply.notice) is not { popupScene.Length: > 0 } notice) return;
         DLog.Logger.Debug("data.popupScene:=>" + notice.popupScene);
-        if (notice.popupScene.Split(',').Any(IsCurrentScreen)
-            && App.Current.Preferences.GetString(DayFlag(notice)) != bool.TrueString)
-            WindowManager.PushWindow<CustomNoticeView>(Priority.BaseFunc, view => view.Init(notice, isGuide: guide is not null));
+        DLog.Logger.Info(notice.popupScene);
+
+        // Each code that names the screen offers the notice once more.
+        foreach (var _ in notice.popupScene.Split(',').Where(IsCurrentScreen))
+        {
+            if (App.Current.Preferences.GetString(DayFlag(notice)) != bool.TrueString)
+                WindowManager.PushWindow<CustomNoticeView>(
+                    Priority.BaseFunc, view => view.Init(notice, isGuide: guide is not null));
+        }
     }
 
     /// <summary>Whether the notice stays away for the rest of today.</summary>

@@ -6,7 +6,8 @@ namespace Velmorra.Client.Services;
 
 public sealed class BuyDialog : Dialog
 {
-    public readonly Sprite Image = new Sprite().Named("shopImage");
+    /// <summary>The window's own picture: the product's is not shown here.</summary>
+    public readonly Sprite Image = new Sprite(Goods.Present).Named("shopImage");
     public readonly Label Product = Kit.Text("", Theme.Heading with { Size = 30 }).Shrinking().Named("shopName");
     public readonly Sprite PayIcon = new Sprite().Sized(42).Named("payIcon");
     public readonly Label Price = Kit.Text("", new(36, Theme.Vermilion, Face.Bold)).Named("shopPer");
@@ -46,7 +47,6 @@ public sealed class ShopPopBuyView : PanelBase<BuyDialog>
         var product = Shop.CurrentChoseItem;
         (View.Product.Text, View.Price.Text) = (product.name ?? "", product.Price);
         View.PayIcon.Picture = Shop.CurIndex == ShopTab.card ? ServiceArt.Money : ServiceArt.Diamonds;
-        ProductCell.Depict(product, View.Image);
     }
 
     protected override void Start()
@@ -97,7 +97,6 @@ public sealed class ShopPopPayView : PanelBase<PayDialog>
         (View.NotPaid.Visible, View.Paid.Visible, View.Ok.Visible) = (!isDone, !isDone, isDone);
         (View.Tip.Text, View.Emblem.Picture) =
             isDone ? (tips_Complete, Goods.Cards(int.MaxValue)) : (tips_noComplete, Goods.ShutChest);
-        if (isDone) View.Play(Effects.Celebration).At(DialogSize.Small.Width / 2, 160);
     }
 
     /// <summary>Asks the mall whether the web order has been paid.</summary>

@@ -84,8 +84,7 @@ public sealed class ShopProxy : Proxy
         }
         else if (reply is not null)
         {
-            // A notice would lie under the pay window, which waits at a higher priority.
-            UIUtils.ShowNotice(reply.message, isSingle: true)?.Ordered((int)Priority.Default);
+            UIUtils.ShowNotice(reply.message, isSingle: true);
         }
     }
 

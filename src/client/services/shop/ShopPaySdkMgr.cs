@@ -27,8 +27,7 @@ public static class ShopPaySdkMgr
         Await(SDKEvent.E_LOOK_BUY, (status, result) =>
         {
             if (status != Success) return;
-            UIUtils.ShowNotice("您有为完成的订单请立刻处理", () => VerifyPayResult(result), isSingle: true, forever: true)
-                ?.Ordered((int)Priority.Default); // Not under a waiting pay window.
+            UIUtils.ShowNotice("您有为完成的订单请立刻处理", () => VerifyPayResult(result), isSingle: true, forever: true);
         });
         HuaWeiSDK.UHWLookPayResult();
     }
@@ -80,14 +79,13 @@ public static class ShopPaySdkMgr
 
     static void VerifyPayResult(Dictionary<string, string> result)
     {
-        if (ShopOrder.Parse(SDKUtil.JsonToDictionary(result.GetValueOrDefault("purchase_data"))) is not { } order)
-        {
-            DLog.Logger.Error("The channel's purchase data cannot be read.");
-            UIUtils.ShowToast("订单信息异常，请联系客服");
-            return;
-        }
+        var order = ShopMgr.Instance.Order;
+        var whole = ShopOrder.Copy(ref order, SDKUtil.JsonToDictionary(result.GetValueOrDefault("purchase_data")));
         ShopMgr.Instance.Order = order;
-        EventManager.DispatchEvent(ShopEvents.SHOP_REQ_VERIFY);
+        if (whole)
+            EventManager.DispatchEvent(ShopEvents.SHOP_REQ_VERIFY);
+        else
+            DLog.Logger.Warn("The channel's purchase data is not whole: it is not sent for verification.");
     }
 
     sealed class PayCheck

@@ -72,16 +72,33 @@ public sealed record ShopOrder(
     string? HUAWEIAPPID = null, string? ORDERID = null, string? PAYORDERID = null, string? PAYTYPE = null, int PRICE = 0,
     long PRODUCTID = 0, long PURCHASETIME = 0, string? PURCHASETOKEN = null)
 {
-    /// <summary>Null unless the channel's purchase data is whole.</summary>
-    public static ShopOrder? Parse(IReadOnlyDictionary<string, string> data) =>
-        data.TryGetValue("applicationId", out var appId)
-        && data.TryGetValue("orderId", out var orderId)
-        && data.TryGetValue("payOrderId", out var payOrderId)
-        && data.TryGetValue("payType", out var payType)
-        && int.TryParse(data.GetValueOrDefault("price"), out var price)
-        && long.TryParse(data.GetValueOrDefault("productId"), out var productId)
-        && long.TryParse(data.GetValueOrDefault("purchaseTime"), out var time)
-        && data.TryGetValue("purchaseToken", out var token)
-            ? new(appId, orderId, payOrderId, payType, price, productId, time, token)
-            : null;
+    static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    static readonly (string Key, Func<ShopOrder, string, ShopOrder?> Set)[] Fields =
+    [
+        ("applicationId", (order, value) => order with { HUAWEIAPPID = value }),
+        ("orderId", (order, value) => order with { ORDERID = value }),
+        ("payOrderId", (order, value) => order with { PAYORDERID = value }),
+        ("payType", (order, value) => order with { PAYTYPE = value }),
+        ("price", (order, value) => int.TryParse(value, Invariant, out var cents) ? order with { PRICE = cents } : null),
+        ("productId", (order, value) => long.TryParse(value, Invariant, out var id) ? order with { PRODUCTID = id } : null),
+        ("purchaseTime",
+            (order, value) => long.TryParse(value, Invariant, out var time) ? order with { PURCHASETIME = time } : null),
+        ("purchaseToken", (order, value) => order with { PURCHASETOKEN = value }),
+    ];
+
+    /// <summary>
+    /// Copies the channel's purchase data over the order, field by field in their order. A missing key or a number that
+    /// does not read ends the copy, and the fields copied before it keep their new values.
+    /// </summary>
+    /// <returns>Whether every field was copied.</returns>
+    public static bool Copy(ref ShopOrder order, IReadOnlyDictionary<string, string> data)
+    {
+        foreach (var (key, set) in Fields)
+        {
+            if (!data.TryGetValue(key, out var value) || set(order, value) is not { } copied) return false;
+            order = copied;
+        }
+        return true;
+    }
 }

@@ -61,7 +61,7 @@ public sealed class ProductCell : Button
     }
 
     /// <summary>The mall's picture of a product; until it comes, or without one, a heap by its place on the shelf.</summary>
-    public static void Depict(ShopDatasItem product, Sprite sprite)
+    static void Depict(ShopDatasItem product, Sprite sprite)
     {
         var shop = ShopMgr.Instance;
         var place = Array.IndexOf(shop.ShopmListData?.datas ?? [], product);

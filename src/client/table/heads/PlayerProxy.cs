@@ -211,6 +211,7 @@ public sealed class PlayerProxy : LiveDeskProxy
                 PopupInfo.RemoveGpsPlayer(seat);
                 break;
         }
+        Lobby.DeskInviteMgr.deskComp?.RefreshEmptySeats();
     }
 
     static void OnTuoguanTimeWarn(object?[] args)

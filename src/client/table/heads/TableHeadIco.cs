@@ -8,6 +8,7 @@ public sealed class TableHeadIco : Button
     const float Wide = 92, High = 130, PictureSide = 74, PictureTop = 7;
     const int LongestOffline = 6000, PiaoWithoutNumber = 6;
 
+    static readonly Picture Halo = Picture.Skin((canvas, box) => canvas.Box(box, 12, Theme.Gold, stroke: 7, blur: 4), bleed: 16);
     static readonly Picture Bubble = Skins.Flat(Theme.Paper, 14, Theme.GoldDark);
     static readonly TextStyle CountStyle = new TextStyle(24, Theme.Paper, Face.Bold).Outlined(0xFF5E0F0B, 2);
 
@@ -27,6 +28,7 @@ public sealed class TableHeadIco : Button
     public readonly Node lastcardImage;
 
     readonly Avatar avatar = new Avatar(PictureSide, "Image_Head").At((Wide - PictureSide) / 2, PictureTop);
+    readonly Node halo = new Node("acting").Backed(Halo).Hidden();
     readonly Label txtOffLine = Kit.Text("", Theme.SmallOnDark with { Size = 16 }).CenterText().Named("txtOffLine").Hidden();
     readonly Node voiceTag = new Node("voiceTag") { Kit.Icon(Icons.Speaker.Inked(Theme.Jade)).InMiddle() }
         .Sized(58, 42).Backed(Bubble).Hidden();
@@ -41,7 +43,7 @@ public sealed class TableHeadIco : Button
         lastcardImage = new Node("lastcardImage") { lastcardText }.Sized(42, 58).Backed(Cards.SmallBack).Hidden();
         this.Sized(Wide, High).Backed(Skins.Glass).OnClick(OnClickHead);
 
-        foreach (var layer in (Node[])[avatar, txtOffLine.Backed(Skins.Flat(0xB4000000, 7))])
+        foreach (var layer in (Node[])[halo, avatar, txtOffLine.Backed(Skins.Flat(0xB4000000, 7))])
             Add(layer.Sized(PictureSide).At(avatar.X, avatar.Y));
         AddRange([NameText, ScoreText, zhuangImage.CenteredAt(10, 13), queImage.CenteredAt(Wide - 8, 14)]);
         Add(dizhuImage.CenteredAt(Wide / 2, 2));
@@ -79,11 +81,14 @@ public sealed class TableHeadIco : Button
     {
         ShowMarks(PlayerInfo.Empty);
         SetReadyImgVisible(false);
+        SetActing(false);
         SetOfflineStatus(false, 0);
     }
 
     public void SetScore(int score) =>
         (ScoreText.Text, ScoreText.Color) = (Utils.ConvertNumber(score, 2), score < 0 ? Theme.Ice : Theme.Gold);
+
+    public void SetActing(bool acting) => halo.Visible = acting;
 
     public void SetReadyImgVisible(bool visible) => readyImage.Visible = visible;
 

@@ -76,6 +76,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     public void RefreshCurStep(int logicpos, int cdTime)
     {
         EventManager.DispatchEvent(TableEvent.ETableNextPlay);
+        TableBase.Instance.Heads.RefreshActing(logicpos);
         Section?.RefreshCurStep(logicpos, cdTime);
     }
 
@@ -97,6 +98,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
 
     public void StopTick()
     {
+        TableBase.Instance.Heads.RefreshActing(-1);
         TableBase.Instance.Heads.CleareTuoguanWarnVisible();
         Section?.StopTick();
     }
