@@ -1,5 +1,3 @@
-using Velmorra.Client.Rules;
-
 namespace Velmorra.Client.Account;
 
 /// <summary>The login screen's post-login hook. Every road of sign-in runs it on success, when it is set.</summary>
