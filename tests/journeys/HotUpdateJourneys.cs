@@ -62,6 +62,28 @@ public sealed class HotUpdateJourneys : IDisposable
         Assert.Equal((HotFixState.HotFixSuccess, 0), (Restart(), Applied));
     }
 
+    [Fact]
+    public void The_console_follows_each_check_as_far_as_it_goes()
+    {
+        Publish("a.patch");
+        player.ForgetLog();
+        Assert.Equal(HotFixState.HotFixSuccess, Restart());
+        Assert.Equal(["GetLocalManifest", "LoadCodes", "GetLocalVersion", "GetRemoteVersion", "CompareVersion",
+            "GetRemoteManifest", "CompareManifest", "SaveManifest", "HotFixSuccess"], Steps());
+
+        // The version file is asked for before the patches load, and the rest of the check goes on behind the game.
+        player.ForgetLog();
+        Assert.Equal(HotFixState.HotFixSuccess, Restart());
+        Assert.Equal(["GetLocalManifest", "LoadCodes", "GetLocalVersion", "Load HotFix", "GetRemoteVersion", "不需要更新",
+            "HotFixSuccess"], Steps());
+
+        List<string> Steps() =>
+        [
+            .. player.Log.Where(line => line.StartsWith("[HotFixUpdater]") || line.StartsWith("Load HotFix"))
+                .Select(line => line.StartsWith("Load HotFix") ? "Load HotFix" : line["[HotFixUpdater]".Length..]),
+        ];
+    }
+
     [Theory]
     [InlineData("tampered")]
     [InlineData("truncated")]

@@ -37,18 +37,24 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
 
     async Task Run()
     {
-        for (HotFixState? next = HotFixState.GetLocalManifest; next is { } state; next = await Do(state))
-        {
-            curState = state;
-            app.Log(LogLevel.Info, Tag + state);
-        }
+        for (HotFixState? next = HotFixState.GetLocalManifest; next is { } state;)
+            next = await Enter(state);
         downloader.Node.Destroy();
+    }
+
+    /// <summary>The two comparisons name themselves only when they lead to a download.</summary>
+    Task<HotFixState?> Enter(HotFixState state)
+    {
+        curState = state;
+        if (state is not (HotFixState.CompareVersion or HotFixState.CompareManifest))
+            Log(state.ToString());
+        return Do(state);
     }
 
     async Task<HotFixState?> Do(HotFixState state) => state switch
     {
         HotFixState.GetLocalManifest => await GetLocalManifest(),
-        HotFixState.LoadCodes => LoadCodes(),
+        HotFixState.LoadCodes => await LoadCodes(),
         HotFixState.GetLocalVersion => await GetLocalVersion(),
         HotFixState.GetRemoteVersion => await GetRemoteVersion(),
         HotFixState.CompareVersion => CompareVersion(LocalVersion!, RemoteVersion!),
@@ -67,7 +73,7 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
 
     async Task<HotFixState> GetLocalManifest()
     {
-        LocalManifest = await LoadLocalFile<HotFixInfo>(HotFixConstant.ManifestName);
+        (_, LocalManifest) = await LoadLocalFile<HotFixInfo>(HotFixConstant.ManifestName);
         FinishInterruptedUpdate();
         return HotFixState.LoadCodes;
     }
@@ -84,8 +90,10 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     /// The first patch that fails stops the loading, since later ones may build on it. A patch that is not the one the
     /// manifest in force names fails too: an update that could not be finished may have left a newer file in its place.
     /// </summary>
-    HotFixState LoadCodes()
+    async Task<HotFixState?> LoadCodes()
     {
+        // The version file is read on a later frame, while the game starts.
+        var background = Enter(HotFixState.GetLocalVersion);
         try
         {
             foreach (var (name, md5) in LocalManifest?.codes?.Where(code => File.Exists(FileTools.GetWritePath(code.Key))) ?? [])
@@ -99,16 +107,19 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
             Warn("Load Inject Failed ===> " + error.Message);
         }
         EnterGame();
-        return HotFixState.GetLocalVersion;
+        return await background;
     }
 
     /// <summary>The check goes on even if the game's start fails: the patch that it fetches may be the cure.</summary>
     void EnterGame() => app.Run(updateEndCallback!);
 
+    /// <summary>Only a file that could not be read at all is missing; an empty or broken one just gives no version.</summary>
     async Task<HotFixState> GetLocalVersion()
     {
-        LocalVersion = await LoadLocalFile<HotFixVersion>(HotFixConstant.VersionName);
-        return LocalVersion is null ? Fail("找不到version.manifest") : HotFixState.GetRemoteVersion;
+        (var found, LocalVersion) = await LoadLocalFile<HotFixVersion>(HotFixConstant.VersionName);
+        if (!found)
+            Warn("找不到version.manifest");
+        return LocalVersion is null ? HotFixState.HotFixFail : HotFixState.GetRemoteVersion;
     }
 
     async Task<HotFixState> GetRemoteVersion()
@@ -121,10 +132,13 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     {
         if (remote.apkVersion != Constant.AppVersion)
             return Fail("下载version使用apk版本号不匹配：" + remote.apkVersion);
-        if (remote.resVersion != local.resVersion)
-            return HotFixState.GetRemoteManifest;
-        app.Log(LogLevel.Info, Tag + "不需要更新");
-        return HotFixState.HotFixSuccess;
+        if (remote.resVersion == local.resVersion)
+        {
+            Log("不需要更新");
+            return HotFixState.HotFixSuccess;
+        }
+        Log(nameof(HotFixState.CompareVersion));
+        return HotFixState.GetRemoteManifest;
     }
 
     async Task<HotFixState> GetRemoteManifest()
@@ -137,8 +151,9 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     {
         if (LocalManifest is not null && LocalManifest.resVersion == remote.resVersion)
             return HotFixState.HotFixSuccess;
+        Log(nameof(HotFixState.CompareManifest));
         var arrived = await new HotFixDownloader(downloader, remote.packageUrl).Download(remote.codes!, LocalManifest?.codes);
-        return arrived ? HotFixState.SaveManifest : Fail("下载文件失败：" + remote.packageUrl);
+        return arrived ? HotFixState.SaveManifest : HotFixState.HotFixFail;
     }
 
     /// <summary>Once the manifest's temporary is written the update is certain: this run finishes it, or the next.</summary>
@@ -158,19 +173,21 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     }
 
     /// <summary>
-    /// The saved copy, else the shipped one. Once the saved manifest has proved damaged, the saved version file is passed
-    /// over as well, or it would keep the manifest from ever being fetched again.
+    /// The saved copy, else the shipped one, and whether a text was read at all. Once the saved manifest has proved damaged,
+    /// the saved version file is passed over as well, or it would keep the manifest from ever being fetched again.
     /// </summary>
-    async Task<T?> LoadLocalFile<T>(string file) where T : HotFixVersion
+    async Task<(bool Found, T? Record)> LoadLocalFile<T>(string file) where T : HotFixVersion
     {
-        var saved = FileTools.GetWritePath(file);
+        var (saved, found) = (FileTools.GetWritePath(file), false);
         if (!savedCopyIsDamaged && File.Exists(saved))
         {
-            if (Get<T>(await downloader.LoadString(saved)) is { } record)
-                return record;
-            savedCopyIsDamaged = true;
+            var text = await downloader.LoadString(saved);
+            if (Get<T>(text) is { } record)
+                return (true, record);
+            (found, savedCopyIsDamaged) = (text is not null, true);
         }
-        return Get<T>(await downloader.LoadString(Path.Combine(HotFixConstant.streamingAssetsPath, file)));
+        var shipped = await downloader.LoadString(Path.Combine(HotFixConstant.streamingAssetsPath, file));
+        return (found || shipped is not null, Get<T>(shipped));
     }
 
     /// <summary>The file's text; empty, after a warning, if there is none.</summary>
@@ -206,6 +223,8 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
         Warn(why);
         return HotFixState.HotFixFail;
     }
+
+    void Log(string text) => app.Log(LogLevel.Info, Tag + text);
 
     void Warn(string text) => app.Log(LogLevel.Warning, Tag + text);
 }

@@ -22,7 +22,12 @@ public sealed class RefreshToken
 
 public sealed record PhoneCode(string? code, string? message);
 
-public sealed record PhoneCodeInfo(PhoneCode? meta);
+public sealed record PhoneCodeInfo(PhoneCode? meta)
+{
+    /// <summary>The service has sent the code.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool IsSent => meta?.code == "200";
+}
 
 /// <summary>The client of the user centre, which signs players in and hands out their tokens.</summary>
 public static class UcMgr

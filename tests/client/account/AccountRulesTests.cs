@@ -32,6 +32,8 @@ public class AccountRulesTests
 
     [Theory]
     [InlineData("iOS 12.4", false)]
+    [InlineData("iOS 12", false)]
+    [InlineData("iOS 13", true)]
     [InlineData("iOS 13.0", true)]
     [InlineData("Microsoft Windows 10.0", true)]
     public void Only_an_old_system_rules_out_Sign_in_with_Apple(string system, bool supported) =>

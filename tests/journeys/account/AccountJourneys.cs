@@ -71,6 +71,22 @@ public class AccountJourneys
     }
 
     [Fact]
+    public void A_bind_counts_however_late_it_is_answered_and_an_unanswered_one_says_nothing()
+    {
+        using var player =
+            Player.SignedIn().OpenPhoneBinding().Type("phoneInput", AccountSteps.Phone).Click("getCodeBtn").Sees("59s");
+        player.TypeCodeSentTo(AccountSteps.Phone).Server.Http.Answer("user/bind", Reply.Unavailable, times: 6);
+        player.Wait(2.5f).ForgetLog();
+        player.Click("okBtn").Until(() => player.Server.Http.Received("user/bind").Count == 6).Wait(1);
+        Assert.False(player.Logged("toast===>"));
+
+        player.Server.Http.Answer("user/bind", Reply.Silence);
+        player.Click("okBtn").Wait(0.5f).Click("closeBtn").Server.Http.Restore("user/bind");
+        player.Sees("恭喜您，手机号绑定成功！").Sees(AccountSteps.Phone).Sees("更换");
+        Assert.True(player.Read(() => PhoneBindMgr.bindInfo.bind));
+    }
+
+    [Fact]
     public void A_code_the_service_will_not_send_shows_nothing_and_the_countdown_runs_on()
     {
         using var player = Player.SignedIn().OpenPhoneBinding().Type("phoneInput", AccountSteps.Phone);

@@ -19,6 +19,13 @@ public class OutsideAccountJourneys
         player.Until(() => !player.IsWaiting(), seconds: 1);
         player.Do(() => WexinInterface.Callback!("""{"errcode":"-2"}""")).Sees("登录失败!");
 
+        // An answer that cannot be used still leaves the player waiting for WeChat, until they come back.
+        player.ExpectError("lacks a token").Click("weixinBtn").Do(() => WexinInterface.Callback!("""{"openid":"o"}"""));
+        Assert.True(player.IsWaiting());
+        player.App.SetFocus(false);
+        player.App.SetFocus(true);
+        player.Until(() => !player.IsWaiting(), seconds: 1);
+
         player.Do(() => WexinInterface.Callback!("""{"openid":"o","unionid":"u","access_token":"a","refresh_token":"r"}"""));
         player.IsAt(Scene.FriendHallScene).Restart().IsAt(Scene.FriendHallScene);
         Assert.Equal("r", Assert.Single(player.Server.Http.Received("login/wechat"))["wechatRefreshToken"]);

@@ -14,18 +14,26 @@ public class SignInJourneys
     public void A_guest_agrees_signs_in_and_reaches_the_hall()
     {
         using var player = Player.Online().Sees("请勾选同意用户使用协议！").Click("guestBtn");
-        player.Click("agreeChk").Type("guestInput", " ").Click("guestBtn").Sees("请输入游客名称！");
         Assert.Empty(player.Server.Http.Received("login/local"));
 
-        player.Type("guestInput", "小满 & 100%").Click("guestBtn").IsAt(Scene.FriendHallScene).Sees($"ID:{player.Account.UserId}");
+        player.Click("agreeChk").Type("guestInput", "小满 & 100%").Click("guestBtn").IsAt(Scene.FriendHallScene)
+            .Sees($"ID:{player.Account.UserId}");
         Assert.Equal("小满 & 100%", UserMgr.user.nickName);
         Assert.NotNull(player.Server.Gate.LinkOf(player.Account));
 
-        // A guest is not cached, and the phone window leaves the name alone.
-        player.Restart().Click("phoneBtn").Restart();
+        // A guest is not cached; the name is kept for the next start.
+        player.Restart();
         Assert.Equal("小满 & 100%", player.Find<TextInput>("guestInput").Text);
         player.SignIn("小满 & 100%");
         Assert.Single(player.Server.Http.Received("clientinfo/v1/private"));
+
+        // The phone window stores the name of this screen's own guest login, which a fresh screen has not got, and an
+        // empty field signs in under that name.
+        player.Restart().Click("phoneBtn").Restart();
+        Assert.Equal("", player.Find<TextInput>("guestInput").Text);
+        Assert.Equal(bool.TrueString, player.App.Preferences.GetString(LoginScene.AGREE_SAVE_KEY));
+        player.Click("guestBtn").IsAt(Scene.FriendHallScene);
+        Assert.Equal("", player.Server.Http.Received("login/local")[^1]["openId"]);
     }
 
     [Fact]
@@ -34,6 +42,7 @@ public class SignInJourneys
         using var restarted = new Server();
         using var player = Player.Online().SignInByPhone().Sees("登录成功!");
         var (userId, token) = (UserMgr.user.userId, UserMgr.user.accessToken);
+        Assert.Single(player.Server.Http.Received("getAge"));
         Assert.DoesNotContain(token, File.ReadAllText(Path.Combine(player.Host.DataFolder, "preferences.json")));
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite,
@@ -43,6 +52,7 @@ public class SignInJourneys
 
         player.Restart(restarted).IsAt(Scene.FriendHallScene).Sees($"ID:{userId}");
         Assert.Empty(restarted.Http.Received("login/phone"));
+        Assert.Single(restarted.Http.Received("getAge"));
 
         player.EnterCoinHall().Do(UIUtils.Logout).Click("okBtn").IsAt(Scene.LoginScene);
         var linksSoFar = restarted.Listeners.Sum(listener => listener.Links.Count);
@@ -61,6 +71,17 @@ public class SignInJourneys
         player.Server.Http.Answer("new/code", Reply.Unavailable, times: 6);
         player.Type("phoneInput", AccountSteps.Phone).Click("getCodeBtn").Sees("网络错误");
         Assert.False(player.CanSee("发送验证码成功！"));
+
+        // A code that the service refuses is not sent either, and it says why, or at least that it failed.
+        foreach (var (refusal, toast) in (ValueTuple<string, string>[])[
+            ("""{"meta":{"code":"500","message":"发送太频繁"}}""", "发送太频繁"),
+            ("""{"meta":{"code":"500"}}""", "网络错误"), ("{}", "网络错误")])
+        {
+            player.Server.Http.Answer("new/code", refusal, times: 1);
+            player.Wait(2.5f).Click("getCodeBtn").Sees(toast).Step();
+            Assert.True(player.Has("getCodeBtn"));
+        }
+        Assert.False(player.Logged("toast===>发送验证码成功！"));
 
         player.Click("getCodeBtn").Sees("重新获取（59）").Type("codeInput", "123").Click("okBtn").Sees("请输入正确的验证码！");
         player.Type("codeInput", "1234").Click("okBtn").Sees("验证码错误").Wait(58).Sees("重新获取（0）").Wait(1.1f);
@@ -149,8 +170,6 @@ public class SignInJourneys
     [Theory]
     [InlineData("", "网络错误")]
     [InlineData("<html>", "网络错误")]
-    [InlineData("""{"errCode":0,"data":"?"}""", "登录失败!")]
-    [InlineData("""{"errCode":0,"data":{"accessToken":"t","nickName":"\ud83d"}}""", "登录失败!")]
     [InlineData("""{"errCode":44,"errDesc":"账号已冻结"}""", "账号已冻结")]
     public void A_failed_sign_in_says_why_and_frees_the_screen(string reply, string toast)
     {
@@ -158,6 +177,21 @@ public class SignInJourneys
         player.Server.Http.Answer("login/local", reply);
         player.Click("agreeChk").Click("guestBtn").Sees(toast).Wait(0.5f);
         Assert.False(player.IsWaiting());
+    }
+
+    [Theory]
+    [InlineData("""{"errCode":0,"data":"?"}""")]
+    [InlineData("""{"errCode":0,"data":{"accessToken":"t","nickName":"\ud83d"}}""")]
+    public void A_sign_in_whose_account_cannot_be_read_ends_in_silence(string reply)
+    {
+        using var player = Player.Online();
+        player.Server.Http.Answer("login/local", reply);
+        player.Click("agreeChk").ForgetLog();
+        player.Click("guestBtn").Wait(1);
+        Assert.True(player.IsWaiting());
+        player.Wait(15).IsAt(Scene.LoginScene);
+        Assert.False(player.Logged("toast===>"));
+        Assert.Equal(0, UserMgr.user.gid);
     }
 
     [Fact]

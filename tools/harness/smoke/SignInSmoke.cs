@@ -13,7 +13,7 @@ public sealed class SignInSmoke : SmokePlay
     /// <summary>A toast that comes while another is up is not held back: both are seen, the later over the earlier.</summary>
     void TwoToastsInARow()
     {
-        const string Agreement = "请勾选同意用户使用协议！", Name = "请输入游客名称！";
+        const string Agreement = "请勾选同意用户使用协议！", Number = "请输入正确的手机号！";
         // Frontmost first.
         string[] Shown() => [.. Window.App.Root.Shown().Where(node => node.Name == "Toast")
             .Select(toast => toast.Descendants().OfType<Label>().Single().Text)];
@@ -21,15 +21,14 @@ public sealed class SignInSmoke : SmokePlay
 
         // The first screen asks for the agreement by itself.
         Window.Until(() => Shown().Length == 0, what: "the first screen's toast to go");
-        Window.Click("guestInput").Outside.Press("ctrl+a", "BackSpace");
-        Window.Click("guestBtn").Sees(Agreement).Click("agreeChk");
+        Window.Click("guestBtn").Sees(Agreement).Click("agreeChk").Click("phoneBtn");
         Require(Toasts() is [Agreement], $"The first toast went too soon: {string.Join(", ", Toasts())}");
-        Window.Click("guestBtn").Sees(Name);
+        Window.Click("getCodeBtn").Sees(Number);
         Thread.Sleep(200);
-        Require(Toasts() is [Name, Agreement], $"Not both toasts, the later in front: {string.Join(", ", Toasts())}");
+        Require(Toasts() is [Number, Agreement], $"Not both toasts, the later in front: {string.Join(", ", Toasts())}");
         RequireShownAsPainted();
         Shot("second-toast");
         // As a newcomer finds it.
-        Window.Click("agreeChk");
+        Window.Click("closeBtn").Click("agreeChk");
     }
 }

@@ -10,7 +10,7 @@ public sealed class IdentifyForm : Dialog
 
     public IdentifyForm() : base("实名认证", new(760, 500)) => Body = new Column(Theme.Gap) {
         new Column(20, Align.Center) {
-            Vignette.Beside(Icons.IdCard, Kit.Text("根据国家有关规定，网络游戏用户需使用有效身份证件进行实名认证。您的信息仅用于认证与健康系统。").Wrapping()),
+            Vignette.Of(Icons.IdCard),
             Kit.Field("姓名", nameInput.Growing()),
             Kit.Field("身份证号", numInput.Growing()),
         }.Padded(28, 0).Growing(),

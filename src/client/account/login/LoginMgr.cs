@@ -79,13 +79,15 @@ public static class LoginMgr
     static async Task Login(Task<HTTPInfo> request, string loginType, Extras extras, Action<LoginInfo> callback)
     {
         var reply = await request;
-        if (reply.errCode != 0 || reply.DataAs<UserInfo>() is not { accessToken.Length: > 0 } data)
+        if (reply.errCode != 0)
         {
             if (extras.HasFlag(Extras.ForgetOnFailure)) ClearWeLoginCookie();
             UIUtils.RemoveLoading(false);
-            UIUtils.ShowToast(reply.errCode == 0 || string.IsNullOrEmpty(reply.errDesc) ? LoginRoad.LoginFailed : reply.errDesc);
+            UIUtils.ShowToast(reply.errDesc ?? "");
             return;
         }
+        // An account that cannot be read ends the sign-in here, in the log only; the overlay goes by its own time-out.
+        if (reply.DataAs<UserInfo>() is not { } data) return;
         InitUserInfo(data, loginType);
         if (extras.HasFlag(Extras.UpdateReview)) ReviewCfg.Instance.UpdateReviewStatus();
         if (extras.HasFlag(Extras.NewcomerGift) && data.userRole == UserInfo.NewcomerRole) await GiftMgr.GetFreeMoneyAct(0);

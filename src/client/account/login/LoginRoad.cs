@@ -1,18 +1,34 @@
-using Velmorra.Client.Rules;
-
 namespace Velmorra.Client.Account;
 
-/// <summary>What follows a successful sign-in of any kind: the player's age, the connections, and the way into a hall.</summary>
+/// <summary>The login screen's post-login hook. Every road of sign-in runs it on success, when it is set.</summary>
+public static class LoginDotData
+{
+    public static Action? LoginSucBack { get => Slot.Instance.Hook; set => Slot.Instance.Hook = value; }
+
+    sealed class Slot : Singleton<Slot>
+    {
+        public Action? Hook;
+    }
+}
+
+/// <summary>What follows a successful sign-in of any kind: the connections, and the way into a hall.</summary>
 public static class LoginRoad
 {
     public const string SigningIn = "正在登录用户中心...";
     public const string LoginFailed = "登录失败!";
     public const string LoginExpired = "登录信息失效，请重新登录！";
 
+    /// <summary>The road of every sign-in but the guest's: the login screen's post-login hook, then the connections.</summary>
     /// <param name="enter">Runs when the Hall server has answered the login.</param>
     public static void Follow(Action enter, bool registerPush = false)
     {
-        UcLoginedHook().Forget();
+        LoginDotData.LoginSucBack?.Invoke();
+        Connect(enter, registerPush);
+    }
+
+    /// <param name="enter">Runs when the Hall server has answered the login.</param>
+    public static void Connect(Action enter, bool registerPush = false)
+    {
         EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, enter + UpgradeMgr.CheckOnce);
         EventManager.DispatchEvent(GateSocketEvent.GATE_INIT_LOGIN_CONNECT);
         EventManager.DispatchEvent(IdentifyEvents.IDENTIFY_CHECK);
@@ -53,24 +69,7 @@ public static class LoginRoad
     public static void ShowOwnHall() =>
         WindowManager.LoadScene(MsgAdapter.Instance.needAdapter ? Scene.CoinHallScene : Scene.FriendHallScene);
 
-    public static void EnterMainScene()
-    {
-        if (ReviewCfg.Instance.isReview) EnterCoinHall();
-        else EnterFriendHall();
-    }
-
     /// <summary>What the sign-in left open goes; what the play-time limiter has to say stays.</summary>
     static void CloseWindowsForHall() =>
         WindowManager.windows.Where(window => !TimeBandProxy.Owns(window)).ToList().ForEach(WindowManager.PopWindow);
-
-    static async Task UcLoginedHook()
-    {
-        var gid = UserMgr.user.gid;
-        Game.PlayerAgeKnown = false;
-        var reply = await GiftMgr.GetAge();
-        if (gid != UserMgr.user.gid) return;
-        if (reply.errCode == 0) UserMgr.user.Age = reply.data;
-        TimeBandProxy.OnAgeKnown();
-        await DotMgr.ReportOnceADay();
-    }
 }

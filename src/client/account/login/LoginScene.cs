@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Velmorra.Client.Bridges;
+using Velmorra.Client.Rules;
 
 namespace Velmorra.Client.Account;
 
@@ -11,18 +12,25 @@ public sealed class LoginScene : ScreenBase<LoginView>
 
     static Preferences Preferences => App.Current.Preferences;
 
+    /// <summary>The guest name of the last guest login started on this screen.</summary>
+    string guestName = "";
+
     protected override void Awake()
     {
+        LoginDotData.LoginSucBack = () => UcLoginedHook().Forget();
         View.Agree.Selected = Preferences.GetString(AGREE_SAVE_KEY) == bool.TrueString;
-        View.Agree.Changed += ticked => Preferences.SetString(AGREE_SAVE_KEY, $"{ticked}");
+        View.Agree.Changed += ticked =>
+        {
+            Preferences.SetString(AGREE_SAVE_KEY, $"{ticked}");
+            Preferences.Save();
+        };
         View.UserAgreement.Clicked += () => Agreement.Open(LegalText.UserAgreement);
         View.ProtectGuide.Clicked += () => Agreement.Open(LegalText.ProtectGuide);
         View.Privacy.Clicked += () => Agreement.Open(LegalText.GamePrivacy);
 
         View.GuestName.Text = Preferences.GetString(GUEST_SAVE_KEY, "test001");
-        View.GuestName.Submitted += IfAgreed(GuestLogin);
         View.Guest.Clicked += IfAgreed(GuestLogin);
-        View.Phone.Clicked += IfAgreed(() => WindowManager.PushWindow(WindowType.PhoneLogin, Priority.BaseFunc));
+        View.Phone.Clicked += IfAgreed(PhoneLogin);
         View.Service.Clicked += () => SobotInterfaceWeb.StartChat("登录");
         OfferOutsideAccounts();
     }
@@ -31,15 +39,6 @@ public sealed class LoginScene : ScreenBase<LoginView>
     {
         AutoLogin();
         EventManager.DispatchEvent(Audio.Music_bgm);
-        Life.StartRoutine(AskForNotices());
-    }
-
-    /// <summary>The first web call loads the whole web stack, so it waits until the screen has been seen.</summary>
-    static IEnumerable<float> AskForNotices()
-    {
-        yield return 0;
-        yield return 0;
-        yield return 0;
         EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
     }
 
@@ -81,20 +80,51 @@ public sealed class LoginScene : ScreenBase<LoginView>
         if (CheckAgreement()) login();
     };
 
+    /// <summary>The phone window runs the rest of the road itself, with this screen's way into the hall.</summary>
+    void PhoneLogin()
+    {
+        WindowManager.PushWindow<PhoneLogin>(Priority.BaseFunc,
+            window => window.Init(() => LoginRoad.Connect(LoginRoad.EnterFriendHall, registerPush: true)));
+        SaveCheckState();
+    }
+
+    void SaveCheckState()
+    {
+        Preferences.SetString(AGREE_SAVE_KEY, bool.TrueString);
+        Preferences.SetString(GUEST_SAVE_KEY, guestName);
+        Preferences.Save();
+    }
+
+    /// <summary>An empty field signs in under the name of the last guest login started here.</summary>
     void GuestLogin()
     {
-        var guestName = View.GuestName.Text;
-        if (string.IsNullOrWhiteSpace(guestName))
-        {
-            UIUtils.ShowToast("请输入游客名称！");
-            return;
-        }
+        if (View.GuestName.Text != "") guestName = View.GuestName.Text;
         UIUtils.ShowLoading(LoginRoad.SigningIn);
         LoginMgr.TravelLogin(guestName, _ =>
         {
-            Preferences.SetString(GUEST_SAVE_KEY, guestName);
-            LoginRoad.Follow(LoginRoad.EnterMainScene, registerPush: true);
+            SaveCheckState();
+            UcLoginedHook().Forget();
+            LoginRoad.Connect(EnterMainScene, registerPush: true);
         });
+    }
+
+    /// <summary>After a guest or Huawei login: the friend hall, or in review mode the coin hall.</summary>
+    public static void EnterMainScene()
+    {
+        if (ReviewCfg.Instance.isReview) LoginRoad.EnterCoinHall();
+        else LoginRoad.EnterFriendHall();
+    }
+
+    /// <summary>The player's age for the play-time limiter, and the device report once a day.</summary>
+    static async Task UcLoginedHook()
+    {
+        var gid = UserMgr.user.gid;
+        Game.PlayerAgeKnown = false;
+        var reply = await GiftMgr.GetAge();
+        if (gid != UserMgr.user.gid) return;
+        if (reply.errCode == 0) UserMgr.user.Age = reply.data;
+        TimeBandProxy.OnAgeKnown();
+        await DotMgr.ReportOnceADay();
     }
 
     /// <summary>The cached tokens are used as they are; the Hall server asks for fresh ones if it wants them.</summary>

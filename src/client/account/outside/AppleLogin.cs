@@ -11,9 +11,10 @@ public static class AppleLogin
     /// <summary>The platform's service. Its method "Login" takes the callback and calls it on the main thread.</summary>
     public const string Service = "SignInWithApple";
 
-    /// <summary>Only a description such as "iOS 12.4" rules the service out.</summary>
+    /// <summary>Only a description such as "iOS 12.4", or "iOS 12", rules the service out.</summary>
     public static bool IsSupportedBy(string system) =>
-        !(system.Split(' ') is [_, var number] && Version.TryParse(number, out var version) && version.Major < 13);
+        !(system.Split(' ') is [_, var number]
+            && Version.TryParse(number.Contains('.') ? number : number + ".0", out var version) && version.Major < 13);
 
     public static void ClickAppleLogin()
     {

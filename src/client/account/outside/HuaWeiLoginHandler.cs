@@ -74,5 +74,5 @@ public static class HuaWeiLoginHandler
         LoginMgr.HuaWeiLogin(token, head, name, _ => HWLoginNetGate());
     }
 
-    static void HWLoginNetGate() => LoginRoad.Follow(LoginRoad.EnterMainScene);
+    static void HWLoginNetGate() => LoginRoad.Follow(LoginScene.EnterMainScene);
 }

@@ -30,11 +30,11 @@ public sealed class WechatLoginHandler : Script
     void AuthReqCF(string resp)
     {
         if (resp == "") return;
-        IsLogining = false;
         var answer = SDKUtil.JsonToDictionary(resp);
         string[] keys = ["openid", "unionid", "access_token", "refresh_token"];
         if (answer.GetValueOrDefault("errcode", "0") != "0")
         {
+            IsLogining = false;
             UIUtils.RemoveLoading(force: true);
             UIUtils.ShowToast(LoginRoad.LoginFailed);
             return;
@@ -47,6 +47,10 @@ public sealed class WechatLoginHandler : Script
         }
         UIUtils.ShowLoading(LoginRoad.SigningIn);
         LoginMgr.WechatLogin(answer["openid"], answer["unionid"], answer["access_token"], answer["refresh_token"],
-            _ => LoginNetGate());
+            _ =>
+            {
+                IsLogining = false;
+                LoginNetGate();
+            });
     }
 }

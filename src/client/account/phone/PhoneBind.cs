@@ -74,11 +74,12 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
     /// <summary>
     /// A code that the service would not send shows nothing, and the countdown runs on: it guards the button, not the
     /// answer. Only a request that got no answer at all says so, and gives the button back, as no code can be on its way.
+    /// What the answer leads to happens even if the player has closed the window meanwhile.
     /// </summary>
     async Task GetCodeReq(Action sent)
     {
         var reply = await PhoneBindMgr.GetVerifyCode(View.Phone.Text);
-        if (IsGone || reply is null) return;
+        if (reply is null) return;
         if (reply.errCode == 0)
         {
             sent();
@@ -109,10 +110,14 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
         }
     }
 
+    /// <summary>
+    /// A number that the service has bound is recorded even if the player closed the window while it was on its way;
+    /// the account is bound whatever the window does. A closed window's countdown has not run out.
+    /// </summary>
     async Task Bind(string tel, bool isRebind)
     {
         var reply = await PhoneBindMgr.UserBind(View.Code.Text, tel, isRebind);
-        if (reply is null || IsGone) return;
+        if (reply is null) return;
         if (reply.errCode == PhoneBindMgr.Bound)
         {
             UpdateUserInfo(reply.data?.telphone ?? tel);
@@ -123,7 +128,7 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
             Close();
             UIUtils.ShowNotice(reply.errDesc ?? "", isSingle: true);
         }
-        else if (isRebind && !resend.IsRunning)
+        else if (isRebind && !resend.IsRunning && !IsGone)
         {
             UIUtils.ShowNotice("绑定失败，点击确定后重新获取验证码！", ClickGetCodeHandle, isSingle: true, forever: true);
         }

@@ -11,8 +11,8 @@ public sealed class ResData : ServiceReply<BindData>
 }
 
 /// <summary>
-/// The client of the phone-binding service. A request without a reply resolves to a network error, never to success; one
-/// whose reply cannot be read resolves to null, and the step that awaited it ends there.
+/// The client of the phone-binding service. A request without a reply resolves to a failure without words, never to
+/// success; one whose reply cannot be read resolves to null, and the step that awaited it ends there.
 /// </summary>
 public static class PhoneBindMgr
 {
@@ -62,7 +62,7 @@ public static class PhoneBindMgr
         var text = await XhrHttp.Post(url.Sent, body, header);
         DLog.Logger.Info($"{operation} =======>  {text}");
         return string.IsNullOrWhiteSpace(text)
-            ? new() { errCode = -1, errDesc = XhrHttp.NetworkError, IsUnanswered = true }
+            ? new() { errCode = -1, IsUnanswered = true }
             : Json.Read<ResData>(text);
     }
 

@@ -4,6 +4,7 @@ namespace Velmorra.Client.Account;
 public sealed class PhoneLogin : PanelBase<PhoneForm>
 {
     readonly Countdown resend;
+    Action? okfunc;
 
     public PhoneLogin()
     {
@@ -11,21 +12,25 @@ public sealed class PhoneLogin : PanelBase<PhoneForm>
             () => View.SetGettingCodeState(false));
         View.GetCode.Clicked += () => GetCodeReq().Forget();
         View.Ok.Clicked += PhoneLoginReq;
-        View.Code.Submitted += PhoneLoginReq;
     }
+
+    /// <param name="successfunc">The login screen's way on, run once a phone code has signed the player in.</param>
+    public void Init(Action? successfunc = null) => okfunc = successfunc;
 
     /// <summary>The review accounts, each as phone number, account id and nickname.</summary>
     static IEnumerable<string[]> phoneLoginCfg =>
         Release.reviewAccounts.Split(',', StringSplitOptions.TrimEntries).Select(entry => entry.Split(':', 3));
 
+    /// <summary>A code that was not sent says why, where the service says, and gives the button back at once.</summary>
     async Task GetCodeReq()
     {
         if (!View.CheckInputErr(needCheckCode: false)) return;
         View.SetGettingCodeState(true);
         resend.Start();
-        if (await UcMgr.GetVerifyCode(View.Phone.Text) is null)
+        var reply = await UcMgr.GetVerifyCode(View.Phone.Text);
+        if (reply?.IsSent != true)
         {
-            UIUtils.ShowToast(XhrHttp.NetworkError);
+            UIUtils.ShowToast(reply?.meta?.message is { Length: > 0 } message ? message : XhrHttp.NetworkError);
             resend.End();
             return;
         }
@@ -46,8 +51,9 @@ public sealed class PhoneLogin : PanelBase<PhoneForm>
 
     void OnSignedIn()
     {
+        LoginDotData.LoginSucBack?.Invoke();
         Close();
-        LoginRoad.Follow(LoginRoad.EnterFriendHall, registerPush: true);
+        okfunc?.Invoke();
         UIUtils.ShowToast("登录成功!");
     }
 }

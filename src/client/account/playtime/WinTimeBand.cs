@@ -77,5 +77,10 @@ public sealed class WinTimeBandChk : PanelBase<WinTimeBandChkView>
         then();
     };
 
-    protected override void OnClose() => showRest?.Invoke();
+    /// <summary>The close button leads on to the rest window, as the later button does.</summary>
+    protected override void ClosePanel()
+    {
+        closeBtn?.Visible = CanClose();
+        closeBtn?.Clicked += ClosingFirst(() => showRest?.Invoke());
+    }
 }

@@ -2,7 +2,6 @@ namespace Velmorra.Client.Account;
 
 public sealed class UpgradeDialog : Dialog
 {
-    public readonly Label Version = Kit.Text("", Theme.Heading with { Size = 28 });
     public readonly Label Notice = Kit.Text("", Theme.Prose).Named("showText");
     public readonly Button Later = Kit.SecondaryButton("knowBtn", "以后再说");
     public readonly Button Update = Kit.PrimaryButton("updateBtn", "立即更新");
@@ -13,7 +12,7 @@ public sealed class UpgradeDialog : Dialog
     {
         Choice = Kit.Buttons(Later, Update).Named("groupDoubleBtn");
         Body = new Column(Theme.Gap) {
-            Vignette.Beside(Icons.Refresh, Version),
+            Vignette.Of(Icons.Refresh),
             Kit.Document("scroll", Notice).Padded(20, 12).Backed(Skins.Well).Growing(),
             Kit.Buttons(Choice, ForcedUpdate),
         };
@@ -29,7 +28,6 @@ public sealed class UpgradeView : PanelBase<UpgradeDialog>
 
     public void Init(UpgradeCheckData upgrade)
     {
-        View.Version.Text = $"发现新版本 {upgrade.updateVer}";
         View.Notice.Text = upgrade.notice ?? "";
         (View.Choice.Visible, View.ForcedUpdate.Visible) = (!upgrade.isForce, upgrade.isForce);
         View.Later.Clicked += UpgradeMgr.RemoveUpgradeView;
