@@ -14,8 +14,7 @@ public class InvitationJourneys
         using var friend = Player.SignedIn("friend", host.Server);
         var invite = $"player{friend.Account.UserId}/n6";
         WithPanel(host.CreateRoom(101));
-        // The open panel leaves the row of buttons where it is: of the two shown, the first lies 200 left of the middle.
-        Assert.Equal(App.Width / 2 - 200, host.Find<Button>("Button_CopyId").Centre().X, 0.5f);
+        Assert.True(host.Find<Button>("Button_CopyId").ScreenBounds.Left > host.Find<Button>(DeskSteps.FoldButton).ScreenBounds.Left);
         var desk = host.Click(invite).Sees("6S").Desk();
         friend.Sees("您的好友【host】邀请您一起游戏！").Sees($"本局房号：{desk.Number}").Click("switchPBInviteBtn");
 

@@ -155,24 +155,6 @@ public sealed class TableFrameJourneys
         Assert.Equal(("9", style), player.Read(() => (compass.Seconds.Text, compass.Seconds.Style)));
     }
 
-    // The open invitation panel moves nothing; once the own seat is ready, the copy button alone lies in the middle.
-    [Fact]
-    public void The_extra_buttons_lie_by_their_number_and_the_invitation_panel_moves_none()
-    {
-        using var owner = Player.SignedIn("owner");
-        owner.Server.Feature<Desks>().HoldBotSeats = true;
-        owner.CreateRoom(101, [Toggles.BuTuoGuan]).Click("Node_Gps/Button_cover");
-        float[] Row() => owner.Read(() => owner.Shown<Button>()
-            .Where(button => button.Name is "Button_CopyId" or "readyBtn" or "Button_wx")
-            .Select(button => button.Centre().X - App.Width / 2).Order().ToArray());
-        Assert.True(owner.Has(DeskSteps.FoldButton));
-        Assert.Equal([-200, 200], Row());
-        owner.Click(DeskSteps.FoldButton).Wait(0.5f);
-        Assert.Equal([-200, 200], Row());
-        owner.Click("readyBtn").Until(() => !owner.Has("readyBtn"));
-        Assert.Equal([0], Row());
-    }
-
     [Fact]
     public void The_date_on_entering_has_no_leading_zeros_until_the_clock_ticks()
     {

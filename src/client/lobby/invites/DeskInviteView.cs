@@ -83,6 +83,7 @@ public sealed class DeskInviteView : Node
         OnclickTab(isWatching ? DesksTab : FriendsTab);
         Invites.ReqestFriendList();
         Invites.ReqestDeskList();
+        MakeRoom();
     }
 
     public void UpdateFriendsList(IReadOnlyList<DeskInviteFriends> friends)
@@ -127,7 +128,10 @@ public sealed class DeskInviteView : Node
     {
         (backBtn.Visible, openBtn.Visible, frame.Visible) = (expanded, !expanded, expanded);
         X = expanded ? HeadColumn : -PanelWidth;
+        MakeRoom();
     }
+
+    static void MakeRoom() => TableBase.Instance.Status.Section?.KeepButtonsInSight();
 
     void InviteAll()
     {
