@@ -23,7 +23,7 @@ public sealed class PokerResultJourneys : IDisposable
         Assert.Equal(first.Result!.m_score.Select(score => $"{score}"), Column("allScoreNum"));
         Assert.Equal(((PokerReferee)first.Round).View.Hands.Select(hand => $"{hand.Length}"), Column("surplusPokNum"));
 
-        player.Click("GoOnBtn").Sees("第2/2局").PlayPoker().Sees("查看总结算").Click("GoOnBtn").Sees($"房间号 : {desk.Number}");
+        player.Click("GoOnBtn").Sees("第2/2局").PlayPoker().Click("GoOnBtn").Sees($"房间号 : {desk.Number}");
         Assert.Equal(desk.Room!.Totals.Select(RecordUI.GetScoreText), Column("score"));
         Assert.Equal(2, Column("winNum").Sum(int.Parse));
 

@@ -118,14 +118,27 @@ public class ReplayControlJourneys
     {
         using var player = Player.SignedIn();
         var video = player.PlayedRoom(XueZhan).Rounds[0].ToVideo();
-        video.m_oper = [Step(1, 21, [0, 5], [0, 99], [0, 3]), Step(1, 22, [0, 3]), Step(0, 58), Step(0, 58)];
+        video.m_oper =
+        [
+            Step(1, 21, [0, 5], [0, 99], [0, 3]), Step(1, 22, [0, 3]), Step(2, 21, [0, 5], [0, 3]), Step(2, 22, [0, 5]),
+            Step(0, 58), Step(0, 58),
+        ];
         IEnumerable<string> Options(Func<VideoUI.Option, bool> wanted) =>
             player.Shown<VideoUI.Option>().Where(wanted).Select(option => option.Name).Order();
+        // From the middle of the chosen option to the middle of the pointer.
+        Vector2 Pointing() => player.Read(() => player.Shown<VideoUI.Option>().Single(option => option.Hand.Visible)
+            is var chosen ? chosen.Hand.Centre() - chosen.Centre() : default);
 
         player.Replay(video).Find<Node>("RightOper");
         Assert.Equal(["GangImg", "GuoImg", "PengImg"], Options(option => option.IsLit));
         Assert.Equal(["GangImg"], player.Wait(0.6f).Read(() => Options(option => option.Hand.Visible)));
-        Assert.False(player.Wait(0.8f).Has("RightOper"));
+        Assert.Equal(10, Pointing().Y);
+        // The next offer comes before the choice's panel has gone, and goes with it.
+        Assert.True(player.Wait(0.5f).Has("UpOper"));
+        Assert.False(player.Wait(0.35f).Has("UpOper"));
+        Assert.Equal(["PengImg"], player.Wait(0.2f).Read(() => Options(option => option.Hand.Visible)));
+        Assert.Equal(13, Pointing().X);
+        Assert.False(player.Wait(0.8f).Has("UpOper"));
     }
 
     [Fact]
@@ -176,6 +189,8 @@ public class ReplayControlJourneys
         Assert.Equal([WindowType.RoundLayer, WindowType.VideoLayer], order.Where(type => type is WindowType.RoundLayer or WindowType.VideoLayer));
         player.Click("retBtn").Find<Button>("createRoomBtn");
         Assert.Equal(TableData.TableType.Hall, TableMem.StatusInfo.TableType);
+        // The result is left to its own button.
+        player.Window<RoundLayer>();
     }
 
     [Fact]

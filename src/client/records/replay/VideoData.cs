@@ -96,7 +96,8 @@ public static class VideoData
     /// <summary>Leaves the replay's table for the screen and the windows that it was opened from.</summary>
     public static void Close()
     {
-        LeaveReplay();
+        UtilTable.LeaveTable();
+        WindowManager.ReturnUiScene();
         // A replay that arrived late may have taken the place of a watched desk, which has no hall behind it.
         if (WindowManager.runningScene is null)
             Account.LoginRoad.ShowOwnHall();

@@ -10,17 +10,21 @@ public sealed class VideoUI : Space
 
     const float HideAfter = 0.8f, MedalSide = 56;
 
-    static readonly (OperType Type, string Word, SKColor Color)[] Options =
+    // The option's highlighted and grey pictures.
+    static readonly (OperType Type, string Lit, string Grey)[] Options =
     [
-        (OperType.Chi, "吃", 0xFF2F6FC4), (OperType.Peng, "碰", 0xFFE07A12), (OperType.Gang, "杠", 0xFF8A4BC4),
-        (OperType.Hu, "胡", 0xFFD2382A), (OperType.Guo, "过", 0xFF1B8A68),
+        (OperType.Chi, ResUtils.lp_gl_chi, ResUtils.lp_hui_chi), (OperType.Peng, ResUtils.lp_gl_peng, ResUtils.lp_hui_peng),
+        (OperType.Gang, ResUtils.lp_gl_gang, ResUtils.lp_hui_gang), (OperType.Hu, ResUtils.lp_gl_hu, ResUtils.lp_hui_hu),
+        (OperType.Guo, ResUtils.lp_gl_guo, ResUtils.lp_hui_guo),
     ];
 
     // By side: down, right, up, left.
     static readonly Vector2[] Places = [new(0, -110), new(340, 0), new(0, 160), new(-340, 0)];
 
     readonly Dictionary<DeckPos, Line> _posNode;
-    Job? hiding;
+
+    // A hide that is due goes on even when the panel is shown again meanwhile; only a clear calls it off.
+    readonly List<Job> hiding = [];
 
     public VideoUI() : base(NodeName, 1) =>
         _posNode = Enum.GetValues<DeckPos>().ToDictionary(side => side, side => Add(OptionsOf(side)));
@@ -36,50 +40,63 @@ public sealed class VideoUI : Space
     {
         foreach (var option in Show(side))
             (option.IsLit, option.Hand.Visible) = (option.IsLit && Enum.IsDefined(type), option.Type == type);
-        hiding = this.After(HideAfter, ClearVideoUI);
+        hiding.Add(this.After(HideAfter, HideVideoUI));
     }
 
-    public void ClearVideoUI() => SetOperNode(null);
+    public void ClearVideoUI()
+    {
+        SetOperNode(null);
+        HideVideoUI();
+        hiding.ForEach(job => job.Cancel());
+        hiding.Clear();
+    }
+
+    void HideVideoUI() => Visible = false;
 
     static Line OptionsOf(DeckPos side)
     {
         Line line = side is DeckPos.Down or DeckPos.Up ? new Row(8) : new Column(8);
         var across = side is DeckPos.Down or DeckPos.Up;
-        line.AddRange(Options.Select(option => new Option(option.Type, Lettering.Medal(option.Word, option.Color), across)));
+        line.AddRange(Options.Select(option => new Option(option.Type, option.Lit, option.Grey, across)));
         line.Position = Places[(int)side];
         return line.Named($"{side}Oper").Padded(10).Backed(Skins.Flat(0xC805201A, 999)).Hidden();
     }
 
     IEnumerable<Option> Show(DeckPos side)
     {
+        Visible = true;
         SetOperNode(side);
         return _posNode[side].OfType<Option>();
     }
 
     void SetOperNode(DeckPos? shown)
     {
-        hiding?.Cancel();
         foreach (var (side, node) in _posNode)
             node.Visible = side == shown;
     }
 
     public sealed class Option : Node
     {
-        /// <summary>In a row, 13 pixels to the right of the option and above it; in a column, beside it and 10 pixels up.</summary>
+        /// <summary>
+        /// Over a row, its middle 13 pixels to the right of the option's; beside a column, its middle 10 pixels below the
+        /// option's.
+        /// </summary>
         public readonly Sprite Hand = new Sprite(Marks.Pointer).Named("Hand").Hidden();
 
-        readonly Sprite medal;
+        readonly Sprite image = new Sprite().Sized(MedalSide);
+        readonly string lit, grey;
 
-        public Option(OperType type, Picture picture, bool across) : base($"{type}Img")
+        public Option(OperType type, string lit, string grey, bool across) : base($"{type}Img")
         {
-            (Type, medal) = (type, Kit.Icon(picture, MedalSide));
-            Hand.Position = across ? new(13, -22) : new(MedalSide, -10);
-            this.Sized(MedalSide).AddRange([medal, Hand]);
+            (Type, this.lit, this.grey) = (type, lit, grey);
+            var middle = new Vector2(MedalSide / 2) - new Vector2(Marks.Pointer.Size.Width, Marks.Pointer.Size.Height) / 2;
+            Hand.Position = across ? new(middle.X + 13, -22) : new(MedalSide, middle.Y + 10);
+            this.Sized(MedalSide).AddRange([image, Hand]);
             IsLit = false;
         }
 
         public OperType Type { get; }
 
-        public bool IsLit { get => !medal.Grey; set => (medal.Grey, medal.Alpha) = (!value, value ? 1 : 0.45f); }
+        public bool IsLit { get => image.Url == lit; set => image.Url = value ? lit : grey; }
     }
 }

@@ -67,7 +67,6 @@ public sealed class PokRoundView : ResultSheet
             Stack.InMiddle(0, StackY + ButtonDrop - FourRows / 2);
         if (round.feiCard is { Count: > 0 } cards)
             Paper.Add(LeftOutCards(cards));
-        GoOnBtn.Title = TableMem.Desk.IsPlayback ? "确定" : round.isEnd ? "查看总结算" : "继续游戏";
         if (round.isEnd)
             Backdrop.Alpha = 0.99f;
         Dress(tone.Mood, Pictures.Find(title));
