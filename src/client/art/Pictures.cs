@@ -62,6 +62,17 @@ public static partial class Pictures
             list[$"Textures/Video/lp_gl_{call}"] = () => Lettering.Medal(text, color);
             list[$"Textures/Video/lp_hui_{call}"] = () => Lettering.Medal(text, Slate);
         }
+        // The club hall's top buttons: warmer on the tables' wooden floor, pale in the rooms style ("1").
+        (string, Picture)[] clubTools =
+        [
+            ("btn_yaoqing", Icons.PersonAdd), ("btn_chongka", Icons.Gift), ("btn_zhanji", Icons.Records),
+            ("btn_chengyuan", Icons.People), ("btn_shezhi", Icons.Settings),
+        ];
+        foreach (var (name, icon) in clubTools)
+        {
+            list[$"ui://Guild/{name}"] = () => icon.Inked(Theme.Gold);
+            list[$"ui://Guild/{name}1"] = () => icon;
+        }
         foreach (var pips in Enumerable.Range(1, 6))
             list[$"Textures/Popup/sz_{pips}"] = () => Marks.Die(pips);
         return list;

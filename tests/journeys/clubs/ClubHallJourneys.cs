@@ -230,6 +230,30 @@ public class ClubHallJourneys
         Assert.Equal($"club{second.Id}", Listed()[0]);
     }
 
+    // A club that the server does not know is never answered for.
+    [Fact]
+    public void A_club_chosen_has_the_former_ones_desks_kept_until_its_own_come()
+    {
+        using var player = Player.SignedIn();
+        var club = player.FoundClub("茶馆");
+        const int Unknown = 424242;
+        GuildDeskInfo[] Desks() => player.Read(() => GuildManager.Instance.GuildDeskList);
+        player.EnterClubHall().Receives(307, new LMsgS2CTeamList
+        {
+            teamInfoList = [new() { nTeamID = club.Id, strTeamName = club.Name }, new() { nTeamID = Unknown, strTeamName = "远方" }],
+        }).Wait(1);
+        player.Receives(326, new LMsgS2CAllTeamDesk
+        {
+            nTeamID = club.Id, tAllTeamDesk = [new() { nTeamID = club.Id, nDeskID = 5, nMajongType = 101, nMaxUserCount = 4 }],
+        }).Find<Node>("desk5");
+
+        player.Click("nameBtn").Wait(0.5f).Click($"club{Unknown}").Wait(1);
+        Assert.False(player.Has("desk5"));
+        Assert.Equal([5], Desks().Select(desk => desk.nDeskID));
+        player.Receives(326, new LMsgS2CAllTeamDesk { nTeamID = Unknown });
+        Assert.Empty(Desks());
+    }
+
     [Fact]
     public void A_changed_option_takes_out_or_puts_back_only_what_it_stands_for()
     {
@@ -272,9 +296,14 @@ public class ClubHallJourneys
         player.FoundClub("乙馆");
         player.EnterClubHall();
         (float, float) Top() => (player.Find<Node>("topNode").Y, player.Find<Button>("quitBtn").Y);
+        string[] icons = ["btn_yaoqing", "btn_chongka", "btn_zhanji", "btn_chengyuan", "btn_shezhi"];
+        IEnumerable<string?> Icons() => ((string[])["inviteBtn", "chargeBtn", "historyBtn", "memberBtn", "settingBtn"])
+            .Select(button => GuildMainView.IconOf(player.Find<Button>(button)).Url);
         Assert.Equal((3f, 14f), Top());
+        Assert.Equal(icons.Select(icon => $"ui://Guild/{icon}1"), Icons());
         player.Click("settingBtn").Click("setStyleBtn").Click("hallStyle1").Click("closeBtn").Step();
         Assert.Equal((10f, 21f), Top());
+        Assert.Equal(icons.Select(icon => $"ui://Guild/{icon}"), Icons());
 
         player.Click("nameBtn").Wait(0.5f);
         Assert.Single(player.App.Root.Matching("selectImg"));

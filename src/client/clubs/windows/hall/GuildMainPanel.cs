@@ -192,6 +192,7 @@ public sealed class GuildMainPanel : ClubPanel<GuildMainView>
         (View.Tables.Visible, View.Rooms.Visible) = (guildStyle == GuildStyle.Desk, guildStyle == GuildStyle.List);
         View.ShowGround(guildStyle);
         View.PlaceTop(guildStyle);
+        View.ShowToolIcons(guildStyle);
     }
 
     public void ChangeStyle()
@@ -294,7 +295,7 @@ public sealed class GuildMainPanel : ClubPanel<GuildMainView>
     {
         if (teamId == Club.lastOprGuildId)
             return;
-        (Club.lastOprGuildId, Club.GuildDeskList) = (teamId, []);
+        Club.lastOprGuildId = teamId;
         ResetDeskPanel();
         InitGuildList(false);
         Club.GuildDetailReq(teamId);

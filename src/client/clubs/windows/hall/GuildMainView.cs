@@ -4,6 +4,9 @@ public sealed class GuildMainView : Page
 {
     const float ListTop = BarHeight + 42, QuickBarHeight = 76, QuickButtonWidth = 192;
 
+    /// <summary>The icons of the invite, charge, history, member and settings buttons.</summary>
+    static readonly string[] btnSprite = ["btn_yaoqing", "btn_chongka", "btn_zhanji", "btn_chengyuan", "btn_shezhi"];
+
     static readonly Markup noGuildTips = Markup.Trusted(string.Join('\n',
         "<p align='center'><font size='36px'>没有可访问的休闲场",
         "</font></p>休闲场玩家多，可快速组局开始游戏；",
@@ -13,9 +16,9 @@ public sealed class GuildMainView : Page
 
     public readonly Button GuildJoin = Kit.SecondaryButton("guildJoin", "加入休闲场");
     public readonly Button GuildCreate = Kit.PrimaryButton("guildCreate", "创建休闲场");
-    public readonly Button Invite = Tool("inviteBtn", Icons.PersonAdd, "邀请"), Charge = Tool("chargeBtn", Icons.Gift, "充卡");
-    public readonly Button History = Tool("historyBtn", Icons.Records, "战绩"), Members = Tool("memberBtn", Icons.People, "成员");
-    public readonly Button Settings = Tool("settingBtn", Icons.Settings, "设置");
+    public readonly Button Invite = Tool("inviteBtn", 0, "邀请"), Charge = Tool("chargeBtn", 1, "充卡");
+    public readonly Button History = Tool("historyBtn", 2, "战绩"), Members = Tool("memberBtn", 3, "成员");
+    public readonly Button Settings = Tool("settingBtn", 4, "设置");
     public readonly CountBadge Applications = new();
     public readonly Label ClubName = Kit.Text("", Theme.Title with { Size = 32 }).AtMost(400).Named("nameTxt");
     public readonly Button NameButton = new("nameBtn");
@@ -93,10 +96,27 @@ public sealed class GuildMainView : Page
         Hall.Filling(new Edges(0, y, 0, 0));
     }
 
+    /// <summary>Each top button shows its icon as the style draws it; the rooms style's are named with a "1" after.</summary>
+    public void ShowToolIcons(GuildStyle style)
+    {
+        Button[] topBtns = [Invite, Charge, History, Members, Settings];
+        foreach (var (index, button) in topBtns.Index())
+            IconOf(button).Url = IconPath(index, style);
+    }
+
+    public static Sprite IconOf(Button tool) => (Sprite)tool.Descendants().Single(node => node.Name == "sprite");
+
+    static string IconPath(int tool, GuildStyle style) => $"ui://Guild/{btnSprite[tool]}{(style == GuildStyle.List ? "1" : "")}";
+
     /// <summary>The hall page or the no-club page; the bar stays as it is on both.</summary>
     public void ShowPage(bool hasClubs) => (Hall.Visible, NoClub.Visible) = (hasClubs, !hasClubs);
 
-    static Button Tool(string name, Picture icon, string title) => Kit.BarButton(name, icon, title).Sized(76, 70);
+    static Button Tool(string name, int index, string title)
+    {
+        var button = Kit.BarButton(name, Pictures.Find(IconPath(index, GuildStyle.List))!, title).Sized(76, 70);
+        button.Descendants().OfType<Sprite>().Single().Name = "sprite";
+        return button;
+    }
 
     static (Node Marquee, Node Window) MakeMarquee(Label text)
     {
