@@ -18,9 +18,6 @@ public sealed partial class GuildManager : Singleton<GuildManager>
 
     static readonly int[] MahjongRounds = [0, 4, 8, 16], PokerRounds = [0, 8, 12, 20];
 
-    // By club, because a club's configurations can arrive before the information that makes it the current one.
-    readonly Dictionary<int, List<GuildPlayConfig>> playConfigs = [];
-
     /// <summary>The club last chosen. It runs ahead of <see cref="GuildDetailData"/> while that is on its way.</summary>
     public int lastOprGuildId { get; set; }
 
@@ -29,7 +26,12 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     /// <summary>The current club.</summary>
     public LMsgS2CTeamInfo GuildDetailData { get; set; } = new();
 
-    public IReadOnlyList<GuildPlayConfig> GuildPlayConfigs => PlayConfigsOf(lastOprGuildId);
+    /// <summary>The play configurations last received, less those of plays that this client cannot sit at.</summary>
+    public IReadOnlyList<GuildPlayConfig> GuildPlayConfigs
+    {
+        get;
+        set => field = [.. value.Present().Where(config => IsSupportPlayType(config.nPlayEnum))];
+    } = [];
 
     /// <summary>The configuration that the create-room dialog is editing.</summary>
     public GuildPlayConfig CurGuildPlayConfig { get; set; } = new();
@@ -95,9 +97,6 @@ public sealed partial class GuildManager : Singleton<GuildManager>
         Game.ThreePersonTypes.Contains(state) ? 3 : Game.TwoPersonTyps.Contains(state) ? 2 : 4;
 
     public static bool IsSupportPlayType(int playType) => TableCfg.SupportPlayTypes.Contains(playType);
-
-    public List<GuildPlayConfig> PlayConfigsOf(int teamId) =>
-        playConfigs.TryGetValue(teamId, out var list) ? list : playConfigs[teamId] = [];
 
     public bool IsOptionOn(string option) => GuildDetailData.options?.GetValueOrDefault(option) > 0;
 

@@ -49,7 +49,7 @@ public sealed partial class GuildNetProxy
 
     static void OnDeskChanged(LMsgS2CChangeTeamDesk push)
     {
-        if (push.nTeamID != Club.lastOprGuildId || push.deskInfo is not { } changed)
+        if (push.nTeamID != Club.GuildDetailData.nTeamID || push.deskInfo is not { } changed)
             return;
         Club.GuildDeskList = [.. Club.GuildDeskList.Select(desk => desk.nDeskID == changed.nDeskID ? changed : desk)];
         Main?.UpdateSingleDesk(changed);
@@ -103,12 +103,7 @@ public sealed partial class GuildNetProxy
         Announce("当前房间已被管理员解散");
     }
 
-    static void OnPlayConfigs(LMsgC2SGetTeamPlayConfigRet answer)
-    {
-        var configs = Club.PlayConfigsOf(answer.nTeamID);
-        configs.Clear();
-        configs.AddRange(answer.m_playConfig.Present().Where(config => IsSupportPlayType(config.nPlayEnum)));
-    }
+    static void OnPlayConfigs(LMsgC2SGetTeamPlayConfigRet answer) => Club.GuildPlayConfigs = [.. answer.m_playConfig.Present()];
 
     static void OnPlayConfigSaved(LMsgS2CSetTeamPlayConfig answer)
     {
@@ -117,13 +112,14 @@ public sealed partial class GuildNetProxy
             UIUtils.ShowToast("一键开房配置失败");
             return;
         }
-        var (configs, saved) = (Club.PlayConfigsOf(answer.nTeamID), Club.ReqPlayConfigData);
+        var (configs, saved) = (Club.GuildPlayConfigs.ToList(), Club.ReqPlayConfigData);
         var index = configs.FindIndex(config => config.nID == answer.nID && config.nTeamID == answer.nTeamID);
         saved.nID = answer.nID;
         if (index < 0)
             configs.Add(saved);
         else
             configs[index] = saved;
+        Club.GuildPlayConfigs = configs;
         ShowPlayConfigs(index < 0 ? OPERATE_TYPE.ADD_CONF : OPERATE_TYPE.EDIT_CONF, "一键开房玩法配置成功～");
     }
 
@@ -134,9 +130,10 @@ public sealed partial class GuildNetProxy
             UIUtils.ShowToast("删除失败～");
             return;
         }
-        var configs = Club.PlayConfigsOf(answer.nTeamID);
+        var configs = Club.GuildPlayConfigs.ToList();
         if (configs.FindIndex(config => config.nID == answer.nID && config.nTeamID == answer.nTeamID) is >= 0 and var index)
             configs.RemoveAt(index);
+        Club.GuildPlayConfigs = configs;
         ShowPlayConfigs(OPERATE_TYPE.DELTE_CONF, "删除配置成功～");
     }
 

@@ -117,8 +117,8 @@ public class ClubRulesTests
         {
             GuildDeskList = [Desk(1, 4, 4), Desk(2, 4, 4, 9), Desk(3, 3, 3), Desk(4, 1, 4), Desk(5, 3, 4), Desk(6, 1, 2),
                 Desk(7, 1, 2, playId: 750)],
+            GuildPlayConfigs = [new() { nID = 11, nPlayEnum = 101 }, new() { nID = 12, nPlayEnum = 101 }],
         };
-        club.PlayConfigsOf(0).AddRange([new() { nID = 11 }, new() { nID = 12 }]);
         int[] Order() => [.. ClubDesks.InHallOrder(club).Select(desk => desk.nDeskID == 0 ? desk.options.nId : desk.nDeskID)];
 
         Assert.Equal([-1, 12, 11, 6, 5, 4, 3, 2, 1], Order());

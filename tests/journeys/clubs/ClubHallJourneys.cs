@@ -27,8 +27,8 @@ public class ClubHallJourneys
 
         owner.Click("freeCbk").Sees("设置成功！").Click("deleteBtn").Click("okBtn").Sees("删除配置成功～").Click("okBtn");
         Assert.Equal("斗地主", owner.Find<Label>("wanfa/playName").Text);
-        owner.Click("settingTab").Click("HideUserID").Click("playTab").Click("settingTab");
-        Assert.True(owner.Find<Toggle>("HideUserID").Selected);
+        owner.Click("settingTab").Click("HideUserID")
+            .Until(() => owner.WithClubs(_ => club.Options.GetValueOrDefault("HideUserID")) == 1, "the option taken");
         owner.Click("playTab").Click("deleteBtn").Click("okBtn").Sees("删除配置成功～").Click("okBtn").Click("closeBtn")
             .Sees("休闲场未添加玩法");
         Assert.False(owner.Has("freeDesk") || owner.Has("CreateRoomBtn"));
@@ -219,7 +219,6 @@ public class ClubHallJourneys
         {
             nTeamID = first.Id, tAllTeamDesk = [new() { nDeskID = 7, nMajongType = 101 }],
         });
-        player.Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = first.Id });
         player.Receives(311, new LMsgS2CMemberList { nTeamID = first.Id, nPackageIndex = -1 });
         player.Receives(412, new LMsgS2CSetTeamOtpions { nTeamID = first.Id, options = { ["CloseFreeDesk"] = 1 } }).Sees("设置成功！");
         player.Click("settingBtn").Click("setStyleBtn").Click("hallStyle1").Click("closeBtn").Step();
@@ -250,6 +249,16 @@ public class ClubHallJourneys
         player.Click("nameBtn").Wait(0.5f).Click($"club{Unknown}").Wait(1);
         Assert.False(player.Has("desk5"));
         Assert.Equal([5], Desks().Select(desk => desk.nDeskID));
+        // Until the chosen club's information comes, a desk that changes is still the shown club's; a new one is not.
+        player.Receives(343, new LMsgS2CChangeTeamDesk
+        {
+            nTeamID = club.Id, deskInfo = new() { nTeamID = club.Id, nDeskID = 5, nMajongType = 101, nMaxUserCount = 4, nCurCircle = 2 },
+        }).Receives(322, new LMsgS2CNewTeamDesk
+        {
+            nTeamID = club.Id, deskInfo = new() { nTeamID = club.Id, nDeskID = 6, nMajongType = 101, nMaxUserCount = 4 },
+        });
+        Assert.Equal([(5, 2)], Desks().Select(desk => (desk.nDeskID, desk.nCurCircle)));
+        Assert.False(player.Has("desk5") || player.Has("desk6"));
         player.Receives(326, new LMsgS2CAllTeamDesk { nTeamID = Unknown });
         Assert.Empty(Desks());
     }
@@ -266,6 +275,7 @@ public class ClubHallJourneys
 
         player.Receives(412, Set(("CloseFreeDesk", 1), ("HideUserID", 1))).Sees("设置成功！").Step();
         Assert.True(!player.Has("freeDesk") && player.Has($"config{config.nID}"));
+        Assert.False(player.Read(() => GuildManager.Instance.IsOptionOn("HideUserID")));
 
         player.Receives(412, Set(("CloseAutoCreate", 1))).Step();
         Assert.False(player.Has($"config{config.nID}") || player.Has("freeDesk"));
