@@ -40,6 +40,7 @@ public sealed class VideoUI : Space
     {
         foreach (var option in Show(side))
             (option.IsLit, option.Hand.Visible) = (option.IsLit && Enum.IsDefined(type), option.Type == type);
+        hiding.RemoveAll(job => !job.IsRunning);
         hiding.Add(this.After(HideAfter, HideVideoUI));
     }
 
