@@ -5,7 +5,8 @@ namespace Velmorra.Client.Art;
 /// <summary>Finds pictures by resource path or "ui://" name.</summary>
 public static partial class Pictures
 {
-    const uint Red = 0xFFD2382A, Amber = 0xFFE08A1E, Green = 0xFF1B8E6B, Blue = 0xFF2F6FC4, Slate = 0xFF5F6B70;
+    const uint Red = 0xFFD2382A, Orange = 0xFFE07A12, Violet = 0xFF8A4BC4, Green = 0xFF1B8E6B, Blue = 0xFF2F6FC4;
+    const uint Slate = 0xFF5F6B70;
 
     static readonly Picture TurnOn = new(60, 32, canvas => canvas.Write("开启", 30, 16, Face.Bold, 26, 0xFF5A2A08));
 
@@ -55,8 +56,9 @@ public static partial class Pictures
         Words(72, Finish.Silver, (ResUtils.img_title_fail, "输了"), (ResUtils.p_img_shibai, "失败"));
         Words(72, Finish.Rose, (ResUtils.p_img_chuntian1, "春天"), (ResUtils.p_img_fanchun1, "反春"));
         Words(72, Finish.Silver, (ResUtils.p_img_chuntian2, "春天"), (ResUtils.p_img_fanchun2, "反春"));
+        // The replay's decision options, each in a colour of its own.
         (string, string, uint)[] calls =
-            [("chi", "吃", Green), ("peng", "碰", Blue), ("gang", "杠", Amber), ("hu", "胡", Red), ("guo", "过", Green)];
+            [("chi", "吃", Blue), ("peng", "碰", Orange), ("gang", "杠", Violet), ("hu", "胡", Red), ("guo", "过", Green)];
         foreach (var (call, text, color) in calls)
         {
             list[$"Textures/Video/lp_gl_{call}"] = () => Lettering.Medal(text, color);

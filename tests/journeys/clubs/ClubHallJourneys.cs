@@ -237,26 +237,21 @@ public class ClubHallJourneys
         var club = player.FoundClub("茶馆");
         const int Unknown = 424242;
         GuildDeskInfo[] Desks() => player.Read(() => GuildManager.Instance.GuildDeskList);
+        GuildDeskInfo Desk(int number, int round = 0) =>
+            new() { nTeamID = club.Id, nDeskID = number, nMajongType = 101, nMaxUserCount = 4, nCurCircle = round };
         player.EnterClubHall().Receives(307, new LMsgS2CTeamList
         {
-            teamInfoList = [new() { nTeamID = club.Id, strTeamName = club.Name }, new() { nTeamID = Unknown, strTeamName = "远方" }],
+            teamInfoList =
+                [new() { nTeamID = club.Id, strTeamName = club.Name }, new() { nTeamID = Unknown, strTeamName = "远方" }],
         }).Wait(1);
-        player.Receives(326, new LMsgS2CAllTeamDesk
-        {
-            nTeamID = club.Id, tAllTeamDesk = [new() { nTeamID = club.Id, nDeskID = 5, nMajongType = 101, nMaxUserCount = 4 }],
-        }).Find<Node>("desk5");
+        player.Receives(326, new LMsgS2CAllTeamDesk { nTeamID = club.Id, tAllTeamDesk = [Desk(5)] }).Find<Node>("desk5");
 
         player.Click("nameBtn").Wait(0.5f).Click($"club{Unknown}").Wait(1);
         Assert.False(player.Has("desk5"));
         Assert.Equal([5], Desks().Select(desk => desk.nDeskID));
         // Until the chosen club's information comes, a desk that changes is still the shown club's; a new one is not.
-        player.Receives(343, new LMsgS2CChangeTeamDesk
-        {
-            nTeamID = club.Id, deskInfo = new() { nTeamID = club.Id, nDeskID = 5, nMajongType = 101, nMaxUserCount = 4, nCurCircle = 2 },
-        }).Receives(322, new LMsgS2CNewTeamDesk
-        {
-            nTeamID = club.Id, deskInfo = new() { nTeamID = club.Id, nDeskID = 6, nMajongType = 101, nMaxUserCount = 4 },
-        });
+        player.Receives(343, new LMsgS2CChangeTeamDesk { nTeamID = club.Id, deskInfo = Desk(5, round: 2) })
+            .Receives(322, new LMsgS2CNewTeamDesk { nTeamID = club.Id, deskInfo = Desk(6) });
         Assert.Equal([(5, 2)], Desks().Select(desk => (desk.nDeskID, desk.nCurCircle)));
         Assert.False(player.Has("desk5") || player.Has("desk6"));
         player.Receives(326, new LMsgS2CAllTeamDesk { nTeamID = Unknown });
