@@ -137,9 +137,9 @@ public sealed partial class GuildNetProxy : Proxy
     }
 
     /// <summary>
-    /// Only the free desk and the configuration desks are taken into the club's record, each followed by its change to the
-    /// hall; the other options show as they are once the club's information comes again. An answer for a club other than
-    /// the one shown must not reach that club's record.
+    /// The hall changes only where the free desk or the configuration desks were switched. Every option that the server
+    /// confirms is kept in the club's record, or the settings would show the old state after "设置成功！" until the club is
+    /// opened again. An answer for a club other than the one shown must not reach that club's record.
     /// </summary>
     static void OnOptionsSet(LMsgS2CSetTeamOtpions answer)
     {
@@ -151,18 +151,12 @@ public sealed partial class GuildNetProxy : Proxy
         UIUtils.ShowToast("设置成功！");
         if (answer.options is not { } changed || answer.nTeamID != Club.GuildDetailData.nTeamID)
             return;
-        if (Take(CloseFreeDesk))
+        foreach (var (name, value) in changed)
+            (Club.GuildDetailData.options ??= [])[name] = value;
+        if (changed.ContainsKey(CloseFreeDesk))
             Main?.UpdateFreeDesk();
-        if (Take(CloseAutoCreate))
+        if (changed.ContainsKey(CloseAutoCreate))
             Main?.UpdateAutoCreate();
-
-        bool Take(string option)
-        {
-            if (!changed.TryGetValue(option, out var value))
-                return false;
-            (Club.GuildDetailData.options ??= [])[option] = value;
-            return true;
-        }
     }
 
     static void OnCharged(LMsgS2CClientChargeTeamRet answer)

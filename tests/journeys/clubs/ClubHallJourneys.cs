@@ -29,6 +29,8 @@ public class ClubHallJourneys
         Assert.Equal("斗地主", owner.Find<Label>("wanfa/playName").Text);
         owner.Click("settingTab").Click("HideUserID")
             .Until(() => owner.WithClubs(_ => club.Options.GetValueOrDefault("HideUserID")) == 1, "the option taken");
+        owner.Click("playTab").Click("settingTab");
+        Assert.True(owner.Find<Toggle>("HideUserID").Selected);
         owner.Click("playTab").Click("deleteBtn").Click("okBtn").Sees("删除配置成功～").Click("okBtn").Click("closeBtn")
             .Sees("休闲场未添加玩法");
         Assert.False(owner.Has("freeDesk") || owner.Has("CreateRoomBtn"));
@@ -270,7 +272,7 @@ public class ClubHallJourneys
 
         player.Receives(412, Set(("CloseFreeDesk", 1), ("HideUserID", 1))).Sees("设置成功！").Step();
         Assert.True(!player.Has("freeDesk") && player.Has($"config{config.nID}"));
-        Assert.False(player.Read(() => GuildManager.Instance.IsOptionOn("HideUserID")));
+        Assert.True(player.Read(() => GuildManager.Instance.IsOptionOn("HideUserID")));
 
         player.Receives(412, Set(("CloseAutoCreate", 1))).Step();
         Assert.False(player.Has($"config{config.nID}") || player.Has("freeDesk"));
