@@ -76,7 +76,7 @@ public class MahjongHandJourneys
     }
 
     [Fact]
-    public void A_refused_move_leaves_the_hand_as_it_was_and_the_tile_that_leaves_is_the_one_that_the_server_names()
+    public void A_refused_move_changes_nothing_and_the_tile_that_leaves_is_the_one_that_the_server_names()
     {
         using var player = Dealt(138, [], Loose);
         var tile = player.HandTile("7s");
@@ -84,11 +84,10 @@ public class MahjongHandJourneys
         var peng = new Offer(Decision.Peng, new Tile(2, 2)).ToWire();
         player.Move(Discard("7s"), drags: true).Step(3)
             .Receives(53,
-                new LMsgS2CUserPlay { m_errorCode = 1, m_type = 1, m_think = [tile.Face.ToWire()], m_scoreChange = [5] })
-            .Receives(56, new LMsgS2CUserOper { m_errorCode = 1, m_think = peng, m_scoreChange = [5] })
+                new LMsgS2CUserPlay { m_errorCode = 1, m_type = 1, m_think = [tile.Face.ToWire()] })
+            .Receives(56, new LMsgS2CUserOper { m_errorCode = 1, m_think = peng })
             .Receives(51, new LMsgS2COutCard { m_flag = 1, m_dCount = 55 }).Wait(0.3f);
-        // The scores are the server's to move, whatever it says of the move.
-        Assert.Equal((14, tile.oriPos, 10), (Hand.Count, tile.Position, TableMem.PlayerInfo.GetPlayerInfo(0).Score));
+        Assert.Equal((14, tile.oriPos, 0), (Hand.Count, tile.Position, TableMem.PlayerInfo.GetPlayerInfo(0).Score));
 
         player.Server.Hall.IgnoreNext(52);
         player.Discards("7s").BotMoves(0, Discard("1p"));

@@ -150,6 +150,22 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
+    public void A_snapshot_and_the_end_of_a_hand_leave_the_continue_button_and_the_clock_and_a_blank_title_keeps_its_bar()
+    {
+        using var player = Owner().WithBots(1);
+        var bar = player.Read(() => Table.Status);
+        player.Do(() => { bar.SetContinueGameBtnVisible(true); bar.RefreshCurStep(1, 20); })
+            .Receives(35, new LMsgS2CDeskState { m_state = PlayerProxy.RoundIsRunning, m_pos = 1, m_zhuang = 1 })
+            .Do(() => bar.RefreshCurStep(1, 20)).Receives(60, new LMsgS2CGameOver());
+        var left = player.Countdown();
+        Assert.Equal((true, left - 2), (player.Read(() => bar.ContinueGameBtn.Visible), player.Wait(2).Countdown()));
+        Assert.InRange(left!.Value, 15, 19);
+
+        player.Do(() => { TableMem.StatusInfo.SetPlayType([]); bar.RefreshRoundInfo(); });
+        Assert.Equal(("", true), player.Read(() => (bar.Rules.Text, bar.titleNode.Visible)));
+    }
+
+    [Fact]
     public void The_date_on_entering_has_no_leading_zeros_until_the_clock_ticks()
     {
         using var player = Owner();
