@@ -207,7 +207,6 @@ public sealed class PlayerProxy : LiveDeskProxy
                 PopupInfo.RemoveGpsPlayer(seat);
                 break;
         }
-        Lobby.DeskInviteMgr.deskComp?.RefreshEmptySeats();
     }
 
     static void OnTuoguanTimeWarn(object?[] args)

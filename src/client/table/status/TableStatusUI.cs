@@ -114,7 +114,6 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
             : TableType.IsGuangAnMj(Desk.State) && Desk.BaseScore > 0 ? $"{rules} {Desk.BaseScore}分"
             : rules;
         titleNode.Visible = !Desk.IsWatch && TableKind != Kind.Coin;
-        RulesArrow.Visible = TextLayout.MeasureWidth(Rules.Text, Rules.Style) > Rules.MaxWidth;
         Section?.RefreshRoundInfo();
     }
 
