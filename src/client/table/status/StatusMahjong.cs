@@ -79,6 +79,7 @@ public sealed class StatusMahjong : StatusSection
         Compass.ShowSeconds(0);
     }
 
+    /// <summary>Stops the step's clock at 0; the lit quarter stays where it is.</summary>
     public void StopTick()
     {
         tick?.Cancel();
