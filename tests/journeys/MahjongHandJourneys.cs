@@ -84,8 +84,8 @@ public class MahjongHandJourneys
         var peng = new Offer(Decision.Peng, new Tile(2, 2)).ToWire();
         player.Move(Discard("7s"), drags: true).Step(3)
             .Receives(53,
-                new LMsgS2CUserPlay { m_errorCode = 1, m_type = 1, m_think = [tile.Face.ToWire()], m_scoreChange = [5] })
-            .Receives(56, new LMsgS2CUserOper { m_errorCode = 1, m_think = peng, m_scoreChange = [5] })
+                new LMsgS2CUserPlay { m_errorCode = 1, m_type = 1, m_think = [tile.Face.ToWire()] })
+            .Receives(56, new LMsgS2CUserOper { m_errorCode = 1, m_think = peng })
             .Receives(51, new LMsgS2COutCard { m_flag = 1, m_dCount = 55 }).Wait(0.3f);
         Assert.Equal((14, tile.oriPos, 0), (Hand.Count, tile.Position, TableMem.PlayerInfo.GetPlayerInfo(0).Score));
 

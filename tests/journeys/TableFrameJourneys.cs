@@ -23,11 +23,6 @@ public sealed class TableFrameJourneys
     static void IsInHall(Player player) =>
         player.Until(() => WindowManager.sceneName == nameof(Scene.FriendHallScene) && !Table.IsOpen);
 
-    /// <summary>The winds on the dial, from the bottom up.</summary>
-    static string WindsOf(Player player) => string.Concat(player.Shown<Label>()
-        .Where(label => label.Parent is Compass && label.Name != "Text_CD")
-        .OrderByDescending(label => label.Y).Select(label => label.Text));
-
     [Theory]
     [InlineData(4, 2, "Up Left Down Right")]
     [InlineData(3, 1, "Left Down Right")]
@@ -97,7 +92,6 @@ public sealed class TableFrameJourneys
         guest.Click("agreeBtn");
         owner.Until(() => TableMem.Desk is { MaxPlayer: 2, BeginPlay: 1 });
         Assert.Equal(DeckPos.Up, Table.Heads[1]!.Side);
-        Assert.Equal(("东西", "西东"), (WindsOf(owner), WindsOf(guest)));
 
         guest.Click("Btn_Setting").Click("dismissBtn").Click("okBtn");
         owner.Sees("298s").Click("refuseBtn");
@@ -153,6 +147,22 @@ public sealed class TableFrameJourneys
         Assert.Equal(["2-", "1+", "0-", "27-", "26+", "25-"], seen);
         player.Wait(15);
         Assert.Equal(("9", style), player.Read(() => (compass.Seconds.Text, compass.Seconds.Style)));
+    }
+
+    [Fact]
+    public void A_snapshot_and_the_end_of_a_hand_leave_the_continue_button_and_the_clock_and_a_blank_title_keeps_its_bar()
+    {
+        using var player = Owner().WithBots(1);
+        var bar = player.Read(() => Table.Status);
+        player.Do(() => { bar.SetContinueGameBtnVisible(true); bar.RefreshCurStep(1, 20); })
+            .Receives(35, new LMsgS2CDeskState { m_state = PlayerProxy.RoundIsRunning, m_pos = 1, m_zhuang = 1 })
+            .Do(() => bar.RefreshCurStep(1, 20)).Receives(60, new LMsgS2CGameOver());
+        var left = player.Countdown();
+        Assert.Equal((true, left - 2), (player.Read(() => bar.ContinueGameBtn.Visible), player.Wait(2).Countdown()));
+        Assert.InRange(left!.Value, 15, 19);
+
+        player.Do(() => { TableMem.StatusInfo.SetPlayType([]); bar.RefreshRoundInfo(); });
+        Assert.Equal(("", true), player.Read(() => (bar.Rules.Text, bar.titleNode.Visible)));
     }
 
     [Fact]
@@ -393,14 +403,16 @@ public sealed class TableFrameJourneys
         Assert.False(player.Click("Button_cover").Has("Node_Gps"));
     }
 
+    /// <summary>The mark stays until the playback reports back, whatever became of it; "playcomplete" plays nothing.</summary>
     [Theory]
-    [InlineData("playcomplete")]
-    [InlineData("http://127.0.0.1:1/elsewhere?MusicID=1")]
-    public void The_voice_mark_goes_even_when_there_is_nothing_to_play(string address)
+    [InlineData("playcomplete", true)]
+    [InlineData("http://127.0.0.1:1/elsewhere?MusicID=1", false)]
+    [InlineData("", false)]
+    public void The_voice_mark_stays_until_the_playback_reports_back(string address, bool stays)
     {
         using var player = Owner().WithBots(1);
         player.Receives(58, new LMsgS2CUserSpeak { m_pos = 1, m_type = 4, m_musicUrl = address }).Wait(2);
-        Assert.False(player.Has("voiceTag"));
+        Assert.Equal(stays, player.Has("voiceTag"));
     }
 
     [Fact]

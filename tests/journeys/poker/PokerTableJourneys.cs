@@ -283,6 +283,13 @@ public sealed class PokerTableJourneys : IDisposable
     }
 
     [Fact]
+    public void The_concede_question_is_asked_before_the_first_hand_too()
+    {
+        player.CreateRoom(802, [Velmorra.Client.Rules.Toggles.RenShu]).SettleIn().Click("Button_Renshu").Sees("是否确认本局认输?").Click("cancelBtn");
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SRenShuDiZhu2>(1614));
+    }
+
+    [Fact]
     public void Two_players_give_up_the_lead_and_concede()
     {
         var round = Deal(802, [64, 237], "56789TJ").Click("btnQiang").Round();

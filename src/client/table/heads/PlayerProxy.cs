@@ -11,7 +11,7 @@ public sealed class PlayerProxy : LiveDeskProxy
     /// <summary>The state of a desk snapshot taken in the middle of a round.</summary>
     public const int RoundIsRunning = 2;
 
-    const float TalkSeconds = 2, LongestVoice = 60, BriefVoice = 1;
+    const float TalkSeconds = 2, UntilPlayed = -1;
 
     public PlayerProxy()
     {
@@ -22,8 +22,8 @@ public sealed class PlayerProxy : LiveDeskProxy
         On(new Net2C_40(), OnOnlineInfo);
         On(new Net2C_50(), OnPlayStart);
         On(new Net2C_51(), OnTurn);
-        On(new Net2C_53(), play => ChangeScoresDuringPlay(play.m_errorCode == 0 ? play.m_scoreChange : null));
-        On(new Net2C_56(), decision => ChangeScoresDuringPlay(decision.m_errorCode == 0 ? decision.m_scoreChange : null));
+        On(new Net2C_53(), play => ChangeScoresDuringPlay(play.m_scoreChange));
+        On(new Net2C_56(), decision => ChangeScoresDuringPlay(decision.m_scoreChange));
         On(new Net2C_58(), OnUserSpeak);
         On(new Net2C_60(), OnGameOver);
         On(new Net2C_110(), _ => OnStartDingQue());
@@ -39,8 +39,8 @@ public sealed class PlayerProxy : LiveDeskProxy
         On<int>(TableEvent.EBaoJiao, OnBaoJiao);
         On<int>(TableEvent.EMaiPai, OnMaiPai);
         On<int, int>(TableEvent.EPiaoNum, OnPiaoNum);
-        On(TableEvent.NJBaoJiao, OnBaoJiao_NJ);
         On(TableEvent.EStartPiao, OnStartPiao);
+        On(TableEvent.NJBaoJiao, OnBaoJiao_NJ);
     }
 
     static TablePlayerInfo Players => TableMem.PlayerInfo;
@@ -100,7 +100,6 @@ public sealed class PlayerProxy : LiveDeskProxy
         if (msg.m_state == RoundIsRunning)
         {
             SetDealer(msg.m_zhuang);
-            Bar.SetContinueGameBtnVisible(false);
             if (TableType.IsMaiPai(msg.m_playtype))
                 MarkBuyers(msg.m_maiPai ?? []);
         }
@@ -138,7 +137,6 @@ public sealed class PlayerProxy : LiveDeskProxy
         Bar.RefreshCurCard(msg.m_dCount);
     }
 
-    // The bubble has a time limit of its own, so that it goes even if the playback never reports back.
     /// <summary>
     /// The server sends a 110 again with each seat's choice, and after a return: only the one that opens the step starts
     /// its clock, with the desk's time. After a return the snapshot has set the clock going with what the step has left.
@@ -154,16 +152,15 @@ public sealed class PlayerProxy : LiveDeskProxy
     {
         if (msg.m_type != (int)Game.SpeakKType.Audio || !TableBase.Instance.IsOpen)
             return;
-        var hasRecording = msg.m_musicUrl is not (null or "playcomplete");
-        Heads.SetVoiceVisible(msg.m_pos, hasRecording ? LongestVoice : BriefVoice);
-        if (hasRecording)
+        // The bubble stays until the playback reports back, whatever its outcome.
+        Heads.SetVoiceVisible(msg.m_pos, UntilPlayed);
+        if (msg.m_musicUrl != "playcomplete")
             VoiceInterface.PlayRecord(msg.m_musicUrl, _ => Heads.HideComuTag(msg.m_pos));
     }
 
     static void OnGameOver(LMsgS2CGameOver msg)
     {
         TableMem.StatusInfo.ResetReady();
-        Bar.StopTick();
         var play = TableMem.Desk.State;
         if (TableType.IsTotalScore(play) && !TableType.IsMianYang(play) && !Game.IsPokerTable(play))
             Players.SetScore(msg.m_totalScore);
@@ -192,7 +189,6 @@ public sealed class PlayerProxy : LiveDeskProxy
     static void OnChangePlaytype()
     {
         Heads.RefreshUsrRelPos();
-        Bar.RefreshRoundInfo();
         PopupInfo.HidePlayerGps();
         Players.ResetGpsInfo();
     }
@@ -211,7 +207,6 @@ public sealed class PlayerProxy : LiveDeskProxy
                 PopupInfo.RemoveGpsPlayer(seat);
                 break;
         }
-        Lobby.DeskInviteMgr.deskComp?.RefreshEmptySeats();
     }
 
     static void OnTuoguanTimeWarn(object?[] args)

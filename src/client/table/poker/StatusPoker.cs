@@ -67,8 +67,6 @@ public sealed class StatusPoker : StatusSection
             PlayName.Text = name;
     }
 
-    public override void StopTick() => PokerDesk.pokerDesk?.HideClock();
-
     public override void HoldClock(bool silent) => PokerDesk.pokerDesk?.HoldClock(silent);
 
     static Label Figure(string name) => Kit.Text("", Theme.Amount with { Size = 26, LineHeight = 1.2f }).Named(name);

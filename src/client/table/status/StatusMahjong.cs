@@ -79,11 +79,11 @@ public sealed class StatusMahjong : StatusSection
         Compass.ShowSeconds(0);
     }
 
-    public override void StopTick()
+    /// <summary>Stops the step's clock at 0; the lit quarter stays where it is.</summary>
+    public void StopTick()
     {
         tick?.Cancel();
         isHeld = false;
-        Compass.PointTo(-1);
         Compass.ShowSeconds(0);
     }
 
@@ -92,7 +92,6 @@ public sealed class StatusMahjong : StatusSection
     public override void RefreshRoundInfo()
     {
         base.RefreshRoundInfo();
-        Compass.ShowWinds(TableMem.Desk.MyPos, TableMem.Desk.MaxPlayer);
         var (round, isCoin) = (TableMem.StatusInfo.roundInfo, TableMem.StatusInfo.IsCoinTable);
         (objStatu.Visible, afterRound.Visible) = (isCoin || round.MaxCircle != 0, !isCoin);
         (beforeRound.Text, Round.Text) = isCoin

@@ -105,7 +105,4 @@ public abstract class StatusSection : Space, IStatusUI
     public virtual void RefreshCurCard(int leftCnt) { }
 
     public virtual void RefreshDiPaiInfo() { }
-
-    /// <summary>The round is over: no one's time is running.</summary>
-    public virtual void StopTick() { }
 }

@@ -96,13 +96,6 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     /// <inheritdoc cref="StatusSection.HoldClock"/>
     public void HoldClock(bool silent) => Section?.HoldClock(silent);
 
-    public void StopTick()
-    {
-        TableBase.Instance.Heads.RefreshActing(-1);
-        TableBase.Instance.Heads.CleareTuoguanWarnVisible();
-        Section?.StopTick();
-    }
-
     public void RefreshCurCard(int leftCnt) => Section?.RefreshCurCard(leftCnt);
 
     public void RefreshDiPaiInfo() => Section?.RefreshDiPaiInfo();
@@ -110,7 +103,6 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     public void RefreshExBtn()
     {
         backBtn.Visible = TableKind == Kind.Hall && Desk.BeginPlay == 0;
-        giveupBtn.Enabled = Desk.BeginPlay == 1;
         Section?.RefreshExBtn();
     }
 
@@ -121,8 +113,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         Rules.Text = IsPoker && round.MaxCircle != 0 ? $"第{round.CurCircle + 1}/{round.MaxCircle}局     {rules}"
             : TableType.IsGuangAnMj(Desk.State) && Desk.BaseScore > 0 ? $"{rules} {Desk.BaseScore}分"
             : rules;
-        titleNode.Visible = !Desk.IsWatch && TableKind != Kind.Coin && !string.IsNullOrWhiteSpace(Rules.Text);
-        RulesArrow.Visible = TextLayout.MeasureWidth(Rules.Text, Rules.Style) > Rules.MaxWidth;
+        titleNode.Visible = !Desk.IsWatch && TableKind != Kind.Coin;
         Section?.RefreshRoundInfo();
     }
 
