@@ -189,6 +189,7 @@ public sealed class PlayerProxy : LiveDeskProxy
     static void OnChangePlaytype()
     {
         Heads.RefreshUsrRelPos();
+        (Bar.Section as StatusMahjong)?.ShowWinds();
         PopupInfo.HidePlayerGps();
         Players.ResetGpsInfo();
     }

@@ -89,9 +89,13 @@ public sealed class StatusMahjong : StatusSection
 
     public override void RefreshCurCard(int leftCnt) => (LeftCard.Text, wall.Visible) = (leftCnt.ToString(), true);
 
+    /// <summary>The seats' winds on the dial, for the seats the table has now.</summary>
+    public void ShowWinds() => Compass.ShowWinds(TableMem.Desk.MyPos, TableMem.Desk.MaxPlayer);
+
     public override void RefreshRoundInfo()
     {
         base.RefreshRoundInfo();
+        ShowWinds();
         var (round, isCoin) = (TableMem.StatusInfo.roundInfo, TableMem.StatusInfo.IsCoinTable);
         (objStatu.Visible, afterRound.Visible) = (isCoin || round.MaxCircle != 0, !isCoin);
         (beforeRound.Text, Round.Text) = isCoin
