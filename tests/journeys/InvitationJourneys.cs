@@ -86,6 +86,11 @@ public class InvitationJourneys
         var config = player.WithClubs(clubs => clubs.AddConfig(club, 101, 1, 26));
 
         WithPanel(player.EnterClubHall().SitDownAt($"config{config.nID}")).Click("yjyqBtn");
+        Assert.True(player.Has("listView/icon") && player.Has("listView/nick") && player.Has("listView/statusTxt"));
+        // The window takes its list before it starts, and draws the first page once it has.
+        string[] steps = ["数据 init:", "一键邀请  Start", "inviteTag:", "nmis:", "count:"];
+        Assert.Equal(["数据 init:", "count:", "一键邀请  Start", "inviteTag:", "nmis:"],
+            player.Log.Select(line => steps.FirstOrDefault(line.Contains)).OfType<string>().Take(5));
         for (var page = 0; page < 3; page++)
             player.Click("inviteAllBtn").Click("changeBtn");
         Assert.False(player.Find<Button>("inviteAllBtn").Enabled);

@@ -182,15 +182,21 @@ public sealed class EmptySeats() : Space("emptySeats", 1)
 }
 
 /// <summary>A friend, with what they are doing.</summary>
-public class FriendRow : Row
+public abstract class FriendRow : Row
 {
     static readonly string[] StateTxt = ["离线", "空闲", "牌局中", "观战中"];
 
-    readonly Avatar head = new(56);
-    readonly Label name = Kit.Text("", Theme.Strong with { Size = 20 }).Shrinking().Named("name");
-    readonly Label state = Kit.Text("", Theme.Small).Named("state");
+    readonly Avatar head = new(56, "icon");
+    readonly Label name, state;
 
-    public FriendRow() : base(10) => this.Backed(Skins.Card).Padded(10, 0).AddRange([head, new Column { name, state }.Growing()]);
+    /// <param name="nameNode">The name of the text that holds the friend's name.</param>
+    /// <param name="stateNode">The name of the text that says what they are doing.</param>
+    protected FriendRow(string nameNode, string stateNode) : base(10)
+    {
+        name = Kit.Text("", Theme.Strong with { Size = 20 }).Shrinking().Named(nameNode);
+        state = Kit.Text("", Theme.Small).Named(stateNode);
+        this.Backed(Skins.Card).Padded(10, 0).AddRange([head, new Column { name, state }.Growing()]);
+    }
 
     /// <summary>The state's colour at the table's panel: grey for offline, green for the rest.</summary>
     public static SKColor PanelColour(FriendState state) => state == FriendState.Offline ? 0xFF68736E : ClubKit.Good;
@@ -209,7 +215,7 @@ public sealed class InvitePlayerItem : FriendRow
     readonly Label countDown = Kit.Text("", Theme.Heading).CenterText().Named("countdown").Wide(84);
     Action? invite;
 
-    public InvitePlayerItem() => AddRange([yqBtn.OnClick(() => invite?.Invoke()), countDown]);
+    public InvitePlayerItem() : base("name", "state") => AddRange([yqBtn.OnClick(() => invite?.Invoke()), countDown]);
 
     public void Show(DeskInviteFriends friend, int leftTime, Action onInvite)
     {
