@@ -163,7 +163,8 @@ public class FriendHallJourneys
     public void The_gps_switch_asks_for_consent_once_and_then_for_the_device_s_service()
     {
         using var player = Player.SignedIn();
-        void Located() => player.Do(() => NativeBridge.Instance.Send(SDKTool.ObjectName, "GaoDeMapCallback", "成都,30.5728,104.0668")).Step();
+        void Located() =>
+            player.Do(() => NativeBridge.Instance.Send(SDKTool.ObjectName, "GaoDeMapCallback", "成都,30.5728,104.0668")).Step();
         int Answered() => player.Log.Count(line => line.Contains("操作回调，走这里"));
 
         // A location that comes while the window is closed is none of its business.

@@ -164,7 +164,8 @@ public sealed class TableFrameJourneys
         using var owner = Player.SignedIn("owner");
         owner.Server.Feature<Desks>().HoldBotSeats = true;
         owner.CreateRoom(101, [Toggles.BuTuoGuan]).Click("Node_Gps/Button_cover");
-        Button[] Shown() => [.. owner.Shown<Button>().Where(button => button.Name is "Button_CopyId" or "readyBtn" or "Button_wx")];
+        Button[] Shown() =>
+            [.. owner.Shown<Button>().Where(button => button.Name is "Button_CopyId" or "readyBtn" or "Button_wx")];
         float[] Row() => owner.Read(() => Shown().Select(button => button.Centre().X - App.Width / 2).Order().ToArray());
         bool Covered() => owner.Read(() => DeskInviteMgr.deskComp!.Children.Where(part => part.Visible)
             .Any(part => Shown().Any(button => part.ScreenBounds.IntersectsWith(button.ScreenBounds))));

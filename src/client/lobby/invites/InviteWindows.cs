@@ -17,7 +17,8 @@ public sealed class InviteAllItem() : FriendRow("nick", "statusTxt");
 
 public sealed class InviteAllView : Dialog
 {
-    public readonly ListView<InviteAllItem> Friends = Kit.List<InviteAllItem>("listView", 72, "暂无可邀请的好友", columns: 4);
+    public readonly ListView<InviteAllItem> Friends =
+        Kit.List<InviteAllItem>("listView", 72, "暂无可邀请的好友", columns: 4);
     public readonly Button Change = Kit.SecondaryButton("changeBtn", "换一批");
     public readonly Button InviteAll = Kit.PrimaryButton("inviteAllBtn", "全部邀请");
 
