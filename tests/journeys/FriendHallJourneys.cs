@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Hall;
 using Velmorra.Client.Art;
+using Velmorra.Client.Bridges;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
@@ -146,14 +147,34 @@ public class FriendHallJourneys
         static Vector2 Grip(Slider slider) => slider.ToScreen(new(slider.Width - slider.Height / 2, slider.Height / 2));
     }
 
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("""{"errCode":3}""", true)]
+    [InlineData("<html>", false)]
+    public void Account_cancellation_is_refused_without_its_conditions_and_a_garbled_answer_ends_it(string reply, bool isTold)
+    {
+        using var player = Player.SignedIn();
+        player.Server.Http.Answer("query/conditon", reply);
+        player.Click("setting").Click("zqBtn").Wait(1);
+        Assert.Equal((isTold, false), (player.CanSee("获取账号注销数据失败！"), player.Has("applyBtn")));
+    }
+
     [Fact]
     public void The_gps_switch_asks_for_consent_once_and_then_for_the_device_s_service()
     {
         using var player = Player.SignedIn();
+        void Located() =>
+            player.Do(() => NativeBridge.Instance.Send(SDKTool.ObjectName, "GaoDeMapCallback", "成都,30.5728,104.0668")).Step();
+        int Answered() => player.Log.Count(line => line.Contains("操作回调，走这里"));
+
+        // A location that comes while the window is closed is none of its business.
+        Located();
+        Assert.Equal(0, Answered());
         player.Click("setting").Click("gpsOnBtn").Click("kaiqiBtn");
         Assert.True(SettingMainView.IsGpsOpen() && player.Find<Toggle>("gpsOffBtn").Selected);
-        player.Do(SettingMainView.UpdateGpsSwitch);
+        Located();
         Assert.True(player.Find<Toggle>("gpsOnBtn").Selected);
+        Assert.Equal(2, Answered());
 
         player.Click("gpsOffBtn").Click("gpsOnBtn").Sees("请先前往手机设置打开定位开关！");
         Assert.False(SettingMainView.IsGpsOpen() || player.Find<Toggle>("gpsOnBtn").Selected);

@@ -14,7 +14,8 @@ public class InvitationJourneys
         using var friend = Player.SignedIn("friend", host.Server);
         var invite = $"player{friend.Account.UserId}/n6";
         WithPanel(host.CreateRoom(101));
-        Assert.True(host.Find<Button>("Button_CopyId").ScreenBounds.Left > host.Find<Button>(DeskSteps.FoldButton).ScreenBounds.Left);
+        // The open panel leaves the row of buttons where it is: of the two shown, the first lies 200 left of the middle.
+        Assert.Equal(App.Width / 2 - 200, host.Find<Button>("Button_CopyId").Centre().X, 0.5f);
         var desk = host.Click(invite).Sees("6S").Desk();
         friend.Sees("您的好友【host】邀请您一起游戏！").Sees($"本局房号：{desk.Number}").Click("switchPBInviteBtn");
 
@@ -85,6 +86,11 @@ public class InvitationJourneys
         var config = player.WithClubs(clubs => clubs.AddConfig(club, 101, 1, 26));
 
         WithPanel(player.EnterClubHall().SitDownAt($"config{config.nID}")).Click("yjyqBtn");
+        Assert.True(player.Has("listView/icon") && player.Has("listView/nick") && player.Has("listView/statusTxt"));
+        // The window takes its list before it starts, and draws the first page once it has.
+        string[] steps = ["数据 init:", "一键邀请  Start", "inviteTag:", "nmis:", "count:"];
+        Assert.Equal(["数据 init:", "count:", "一键邀请  Start", "inviteTag:", "nmis:"],
+            player.Log.Select(line => steps.FirstOrDefault(line.Contains)).OfType<string>().Take(5));
         for (var page = 0; page < 3; page++)
             player.Click("inviteAllBtn").Click("changeBtn");
         Assert.False(player.Find<Button>("inviteAllBtn").Enabled);
@@ -128,11 +134,11 @@ public class InvitationJourneys
     }
 
     [Fact]
-    public void The_panel_leaves_the_heads_in_sight_and_the_empty_seats_call_it_back()
+    public void The_panel_lies_at_the_left_edge_folds_to_its_handle_and_the_empty_seats_call_it_back()
     {
         using var player = WithPanel(Player.SignedIn().CreateRoom(101));
-        var head = player.Find<Node>("Node_Head_0@LB");
-        Assert.True(player.Read(() => player.App.Input.NodeAt(head.Centre())?.IsInside(head)));
+        var panel = player.Read(() => DeskInviteMgr.deskComp!);
+        Assert.Equal((0, 0), (panel.X, panel.ScreenBounds.Left));
         Assert.Equal(3, EmptySeats());
 
         // A friend who takes a seat is shown there, and stays in the list: whom to offer is the server's to say.
@@ -141,13 +147,11 @@ public class InvitationJourneys
         Assert.Equal(2, EmptySeats());
         Assert.Contains(player.App.Root.Matching("FriendsList/name").OfType<Label>(), name => name.Text == friend);
 
-        // The panel folds and unfolds at once.
-        var panel = player.Read(() => DeskInviteMgr.deskComp!);
-        var open = panel.X;
+        // The panel folds and unfolds at once; folded, its handle lies at the edge of the screen.
         player.Click(DeskSteps.FoldButton).Step(1);
-        Assert.True(panel.X < 0 && !panel.isShow);
+        Assert.Equal((-410, false, 0), (panel.X, panel.isShow, player.Find<Button>("openBtn").ScreenBounds.Left));
         player.Click("emptySeats/emptySeat2").Step(1);
-        Assert.True(panel.isShow && panel.X == open);
+        Assert.True(panel.isShow && panel.X == 0);
 
         int EmptySeats() => player.App.Root.Matching("emptySeats").Single().Children.Count(seat => seat.Visible);
     }

@@ -1,4 +1,5 @@
 using Hall;
+using Velmorra.Client.Lobby;
 using Velmorra.Client.Records;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
@@ -153,6 +154,34 @@ public sealed class TableFrameJourneys
         Assert.Equal(["2-", "1+", "0-", "27-", "26+", "25-"], seen);
         player.Wait(15);
         Assert.Equal(("9", style), player.Read(() => (compass.Seconds.Text, compass.Seconds.Style)));
+    }
+
+    // The invitation panel moves none of them and covers none, open or folded; once the own seat is ready, the copy
+    // button alone lies in the middle.
+    [Fact]
+    public void The_extra_buttons_lie_by_their_number_clear_of_the_invitation_panel()
+    {
+        using var owner = Player.SignedIn("owner");
+        owner.Server.Feature<Desks>().HoldBotSeats = true;
+        owner.CreateRoom(101, [Toggles.BuTuoGuan]).Click("Node_Gps/Button_cover");
+        Button[] Shown() =>
+            [.. owner.Shown<Button>().Where(button => button.Name is "Button_CopyId" or "readyBtn" or "Button_wx")];
+        float[] Row() => owner.Read(() => Shown().Select(button => button.Centre().X - App.Width / 2).Order().ToArray());
+        bool Covered() => owner.Read(() => DeskInviteMgr.deskComp!.Children.Where(part => part.Visible)
+            .Any(part => Shown().Any(button => part.ScreenBounds.IntersectsWith(button.ScreenBounds))));
+
+        void Lies(params float[] places)
+        {
+            Assert.Equal(places, Row());
+            Assert.False(Covered());
+        }
+
+        Assert.True(owner.Has(DeskSteps.FoldButton));
+        Lies(-200, 200);
+        owner.Click(DeskSteps.FoldButton).Wait(0.5f);
+        Lies(-200, 200);
+        owner.Click("openBtn").Click("readyBtn").Until(() => !owner.Has("readyBtn"));
+        Lies(0);
     }
 
     [Fact]

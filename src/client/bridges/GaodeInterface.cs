@@ -64,7 +64,7 @@ public static class GaodeInterface
         // Read back, it is empty while the player has the GPS switch off.
         App.Current.Preferences.SetString("LOCATION_INFO", GameData.locationInfo);
         NativeBridge.Log(LogLevel.Info, "LOCATION_INFO:" + response);
-        SettingMainView.UpdateGpsSwitch();
+        if (SettingMainView.IsOpen) SettingMainView.UpdateGpsSwitch();
     }
 
     public sealed class LocationRequest

@@ -79,6 +79,17 @@ public sealed class PlayTimeJourneys : IDisposable
         player.SignIn().Sees("请合理控制游戏时间").Click("okBtn").IsAt(Scene.FriendHallScene);
     }
 
+    // It is shown once a day, so a hall that closed it would leave the player without it.
+    [Fact]
+    public void A_reminder_that_comes_on_the_way_back_from_the_coin_hall_is_there_in_the_friend_hall()
+    {
+        PushedAtSignIn();
+        player.SignIn().EnterCoinHall().Click("backBtn");
+        Assert.True(player.Read(() => WindowManager.runningScene is Velmorra.Client.Lobby.CoinHallScene));
+        player.Raise(TimeBandProxy.EventKey, Wire.Encode(new BandTimeConf { online = 4 * 3600, conf = PlayTime.Standard }));
+        player.IsAt(Scene.FriendHallScene).Sees("请合理控制游戏时间");
+    }
+
     [Fact]
     public void A_rest_pushed_at_sign_in_is_one_window_though_the_opening_hall_checks_again()
     {

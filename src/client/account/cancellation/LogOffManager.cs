@@ -1,6 +1,6 @@
 namespace Velmorra.Client.Account;
 
-/// <summary>The client of the account-cancellation service. Each request resolves to null without a readable reply.</summary>
+/// <summary>The client of the account-cancellation service.</summary>
 public sealed class LogOffManager : Singleton<LogOffManager>
 {
     /// <summary>The manager of this game, made when first asked for.</summary>
@@ -18,10 +18,22 @@ public sealed class LogOffManager : Singleton<LogOffManager>
     /// <param name="time">When a pending cancellation takes effect, in Unix seconds.</param>
     public sealed record UserStatusInfo(int errCode = 0, int status = Pending, int time = 86400);
 
-    /// <summary>Asks for the conditions and opens the window in which the player applies.</summary>
+    /// <summary>
+    /// Asks for the conditions and opens the window in which the player applies. No reply, or a refusal, is told; a reply
+    /// that is not such a record fails the request, which ends there.
+    /// </summary>
     public static async Task OpenApplication()
     {
-        if (await GetCanOffInfo() is { errCode: 0 } info)
+        UserOffInfo? info;
+        try
+        {
+            info = await GetCanOffInfo();
+        }
+        catch (FormatException)
+        {
+            return;
+        }
+        if (info is { errCode: 0 })
             WindowManager.PushWindow<GameLogOff>(Priority.BaseFunc, window => window.Init(info), PanelTag);
         else
             UIUtils.ShowNotice("获取账号注销数据失败！", isSingle: true);
@@ -32,7 +44,15 @@ public sealed class LogOffManager : Singleton<LogOffManager>
     /// </summary>
     public static void CheckStatus() => Inst.UserLogOffHandle(HandleType.Status).Forget();
 
-    public static Task<UserOffInfo?> GetCanOffInfo() => Ask<UserOffInfo>(nameof(GetCanOffInfo), "query/conditon");
+    /// <summary>The conditions, or null without a reply.</summary>
+    /// <exception cref="FormatException">The reply is not such a record.</exception>
+    public static async Task<UserOffInfo?> GetCanOffInfo()
+    {
+        var text = await Fetch(nameof(GetCanOffInfo), "query/conditon");
+        return string.IsNullOrWhiteSpace(text)
+            ? null
+            : Json.Read<UserOffInfo>(text) ?? throw new FormatException($"Not the conditions of a cancellation: {text}");
+    }
 
     public async Task<UserStatusInfo?> UserLogOffHandle(HandleType handleType)
     {
@@ -46,11 +66,13 @@ public sealed class LogOffManager : Singleton<LogOffManager>
         return reply;
     }
 
-    static async Task<T?> Ask<T>(string operation, string act) where T : class
+    static async Task<T?> Ask<T>(string operation, string act) where T : class => Json.Read<T>(await Fetch(operation, act));
+
+    static async Task<string> Fetch(string operation, string act)
     {
         var query = new Parameters { ["appId"] = ConfigMgr.appId, ["userId"] = UserMgr.user.userId };
         var text = await XhrHttp.SignedGet(XhrHttp.CrtUrlWithParams(Release.userOffUrl, act, query));
         DLog.Logger.Info($"{operation} =======>  {text}");
-        return Json.Read<T>(text);
+        return text;
     }
 }

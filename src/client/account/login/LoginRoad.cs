@@ -57,7 +57,8 @@ public static class LoginRoad
     }
 
     /// <summary>
-    /// From the coin hall or a coin table to the friend hall. Only one of the two room connections is ever open.
+    /// From the coin hall or a coin table to the friend hall. Only one of the two room connections is ever open. What the
+    /// play-time limiter shows on the way stays, as it does at the sign-in.
     /// </summary>
     public static void LeaveCoinHall()
     {

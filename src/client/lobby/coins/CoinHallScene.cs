@@ -46,6 +46,7 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
     protected internal override void OnLoaded()
     {
         // Several ways lead here straight from a desk: running out of coins, or a game that ended while the link was down.
+        // A table left open would go on taking its messages behind the hall, and the player would count as seated there.
         if (TableBase.Instance.IsOpen) UtilTable.LeaveTable();
         DeskInviteMgr.Instance.ShowInvitedNoticeByCache();
     }

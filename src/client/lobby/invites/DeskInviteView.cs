@@ -6,12 +6,14 @@ using Velmorra.Client.Table.Poker;
 namespace Velmorra.Client.Lobby;
 
 /// <summary>
-/// The panel at the left of a table that is waiting for players: friends to invite, and desks to move to. It lies beside
-/// the column of heads at the left edge, so that the player sees who sits there, themselves included.
+/// The panel at the left edge of a table that is waiting for players: friends to invite, and desks to move to. Folded,
+/// only its handle stays at the edge of the screen.
 /// </summary>
 public sealed class DeskInviteView : Node
 {
-    const float PanelWidth = 340, HeadColumn = 112, Top = 120, InviteAllRest = 5, HandleWidth = 44, HandleHeight = 104;
+    // Narrow enough to leave the waiting table's buttons clear where they lie; a desktop shows two at most, having no
+    // WeChat to invite through.
+    const float PanelWidth = 332, Folded = 410, Top = 120, InviteAllRest = 5, HandleWidth = 44, HandleHeight = 104;
 
     /// <summary>The height of a head at the table.</summary>
     public const float HeadHeight = 130;
@@ -45,7 +47,11 @@ public sealed class DeskInviteView : Node
         var tabRow = new Row(10).With(row => row.AddRange(tabs.Toggles.Select(tab => tab.High(52).Growing())));
         frame = Add(new Column(10) { tabRow, sheet.Growing() }).Backed(PokerLook.IsWorn ? PokerLook.DialogSkin : Skins.Dialog).Padded(14);
         frame.Sized(PanelWidth, App.Height - Top - 8).Touchable = true;
-        this.At(HeadColumn, Top).Ordered(BelowWindows);
+        // Both handles lie at the foot of the panel, below the heads and the table's buttons. Folded, the panel moves
+        // left by more than its width, and the open handle lies where the panel began.
+        backBtn.Y = openBtn.Y = frame.Height - HandleHeight;
+        openBtn.X = Folded;
+        this.At(0, Top).Ordered(BelowWindows);
         emptySeats.Invited += () => MoveNode(expanded: true);
 
         tabs.Changed += OnclickTab;
@@ -63,17 +69,13 @@ public sealed class DeskInviteView : Node
     public bool isShow => backBtn.Visible;
 
     /// <summary>How much of the table's width, from the left, lies under the panel and its fold handle now.</summary>
-    public static float Covered => DeskInviteMgr.deskComp is { isShow: true } ? HeadColumn + PanelWidth + HandleWidth : 0;
+    public static float Covered => DeskInviteMgr.deskComp is { isShow: true } ? PanelWidth + HandleWidth : 0;
 
     static DeskInviteMgr Invites => DeskInviteMgr.Instance;
 
     public void Open()
     {
-        // Folded, only the handle shows at the screen's edge, just below the player's own head.
-        var ownHead = TablePlayerHead.PositionOf(DeckPos.Down);
-        var handleTop = App.Height / 2 - ownHead.Y + HeadHeight / 2 + 10 - Top;
-        backBtn.Y = openBtn.Y = Math.Min(handleTop, frame.Height - HandleHeight);
-        // Beside the heads, under the table's own prompts and pop-ups.
+        // The empty seats lie with the heads, under the table's own prompts and pop-ups.
         var table = TableBase.Instance;
         table.UiTable.Insert(table.UiTable.Children.ToList().IndexOf(table.Heads) + 1, emptySeats);
         emptySeats.Refresh();
@@ -83,7 +85,6 @@ public sealed class DeskInviteView : Node
         OnclickTab(isWatching ? DesksTab : FriendsTab);
         Invites.ReqestFriendList();
         Invites.ReqestDeskList();
-        MakeRoom();
     }
 
     public void UpdateFriendsList(IReadOnlyList<DeskInviteFriends> friends)
@@ -127,11 +128,8 @@ public sealed class DeskInviteView : Node
     void MoveNode(bool expanded)
     {
         (backBtn.Visible, openBtn.Visible, frame.Visible) = (expanded, !expanded, expanded);
-        X = expanded ? HeadColumn : -PanelWidth;
-        MakeRoom();
+        X = expanded ? 0 : -Folded;
     }
-
-    static void MakeRoom() => TableBase.Instance.Status.Section?.KeepButtonsInSight();
 
     void InviteAll()
     {
@@ -184,15 +182,21 @@ public sealed class EmptySeats() : Space("emptySeats", 1)
 }
 
 /// <summary>A friend, with what they are doing.</summary>
-public class FriendRow : Row
+public abstract class FriendRow : Row
 {
     static readonly string[] StateTxt = ["离线", "空闲", "牌局中", "观战中"];
 
-    readonly Avatar head = new(56);
-    readonly Label name = Kit.Text("", Theme.Strong with { Size = 20 }).Shrinking().Named("name");
-    readonly Label state = Kit.Text("", Theme.Small).Named("state");
+    readonly Avatar head = new(56, "icon");
+    readonly Label name, state;
 
-    public FriendRow() : base(10) => this.Backed(Skins.Card).Padded(10, 0).AddRange([head, new Column { name, state }.Growing()]);
+    /// <param name="nameNode">The name of the text that holds the friend's name.</param>
+    /// <param name="stateNode">The name of the text that says what they are doing.</param>
+    protected FriendRow(string nameNode, string stateNode) : base(10)
+    {
+        name = Kit.Text("", Theme.Strong with { Size = 20 }).Shrinking().Named(nameNode);
+        state = Kit.Text("", Theme.Small).Named(stateNode);
+        this.Backed(Skins.Card).Padded(10, 0).AddRange([head, new Column { name, state }.Growing()]);
+    }
 
     /// <summary>The state's colour at the table's panel: grey for offline, green for the rest.</summary>
     public static SKColor PanelColour(FriendState state) => state == FriendState.Offline ? 0xFF68736E : ClubKit.Good;
@@ -211,7 +215,7 @@ public sealed class InvitePlayerItem : FriendRow
     readonly Label countDown = Kit.Text("", Theme.Heading).CenterText().Named("countdown").Wide(84);
     Action? invite;
 
-    public InvitePlayerItem() => AddRange([yqBtn.OnClick(() => invite?.Invoke()), countDown]);
+    public InvitePlayerItem() : base("name", "state") => AddRange([yqBtn.OnClick(() => invite?.Invoke()), countDown]);
 
     public void Show(DeskInviteFriends friend, int leftTime, Action onInvite)
     {

@@ -12,9 +12,13 @@ static class DeskRules
         $"{playName},{GuildManager.GetDeskJuShu(playId, roundCode)}局,{GuildManager.ParsePlayTypeStr(options, playId)}";
 }
 
+/// <summary>An entry of the invite-all window.</summary>
+public sealed class InviteAllItem() : FriendRow("nick", "statusTxt");
+
 public sealed class InviteAllView : Dialog
 {
-    public readonly ListView<FriendRow> Friends = Kit.List<FriendRow>("listView", 72, "暂无可邀请的好友", columns: 4);
+    public readonly ListView<InviteAllItem> Friends =
+        Kit.List<InviteAllItem>("listView", 72, "暂无可邀请的好友", columns: 4);
     public readonly Button Change = Kit.SecondaryButton("changeBtn", "换一批");
     public readonly Button InviteAll = Kit.PrimaryButton("inviteAllBtn", "全部邀请");
 
@@ -26,7 +30,7 @@ public sealed class InviteAllView : Dialog
 public sealed class InviteAllPanel : PanelBase<InviteAllView>
 {
     readonly HashSet<int> invitedPages = [];
-    DeskInviteFriends[][] pages = [];
+    DeskInviteFriends[][] pages = [[]];
     int page, count;
 
     public void Init(IReadOnlyCollection<DeskInviteFriends> friends)
@@ -37,6 +41,11 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
             friend.invite == 0 && (FriendState)friend.status is FriendState.Offline or FriendState.Idle or FriendState.Watching)];
         DLog.Logger.Info("count:" + invitable.Length);
         (count, pages) = (invitable.Length, [.. invitable.Chunk(DeskInviteMgr.MostAtOnce).DefaultIfEmpty([])]);
+    }
+
+    protected override void Start()
+    {
+        DLog.Logger.Info("一键邀请  Start");
         View.Change.Clicked += () =>
         {
             // A single short page has no other to turn to.
@@ -45,8 +54,6 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
         View.InviteAll.Clicked += InvitePage;
         ShowPage(0);
     }
-
-    protected override void Start() => DLog.Logger.Info("一键邀请  Start");
 
     void ShowPage(int index)
     {

@@ -32,6 +32,9 @@ public sealed class SettingMainView : PanelBase<SettingMainFrame>
     public static void AskForGps(string why) =>
         UIUtils.ShowNotice(new() { content = why, okImg = "ui://CommonUI/btx_kaiqi", okfunc = Open, isSignleBtn = true });
 
+    /// <summary>Whether the hall's settings window is open.</summary>
+    public static bool IsOpen => WindowManager.GetWindowByTag(TAG_SETTINT_MAINVIEW)?.GetScript<SettingMainView>() is not null;
+
     /// <summary>A location has arrived: an open window shows the switch on, if the player has asked for that.</summary>
     public static void UpdateGpsSwitch()
     {

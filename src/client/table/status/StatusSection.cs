@@ -47,14 +47,6 @@ public abstract class StatusSection : Space, IStatusUI
         exButtons.Visible = TableMem.StatusInfo.TableType == TableData.TableType.Hall && TableMem.Desk.BeginPlay != 1;
         readyBtn.Visible = !TableMem.StatusInfo.IsOwnReady();
         exButtons.AdapterByAct();
-        KeepButtonsInSight();
-    }
-
-    /// <summary>Moves the row of buttons as far to the right as the invitation panel makes necessary.</summary>
-    public void KeepButtonsInSight()
-    {
-        var left = exButtons.Children.Where(button => button.Visible).Min(button => button.X - button.Width / 2);
-        exButtons.X = Math.Max(0, Lobby.DeskInviteView.Covered + Theme.Gap - App.Width / 2 - left);
     }
 
     /// <summary>A play that the catalogue does not name leaves the name shown as it was.</summary>
