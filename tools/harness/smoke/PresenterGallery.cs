@@ -88,6 +88,9 @@ sealed class GalleryWindow(IReadOnlyList<Shot> shots, int levels) : SkiaWindow
     /// <summary>What went wrong in a scene, if anything did.</summary>
     public string? Fault { get; private set; }
 
+    // As many rasterizer threads as the game's own window has, so that what a frame costs through OpenGL is the game's.
+    static GalleryWindow() => ShareRasterizer();
+
     protected override bool NeedsDraw => true;
 
     protected override bool KeepsFrame => true;
