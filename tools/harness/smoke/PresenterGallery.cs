@@ -35,6 +35,9 @@ public abstract class PresenterGallery(Presenting presenting, int age, int level
         Require(window.Fault is null, $"{window.Fault}");
         Require(window.Differing.Count == 0, $"Through {presenting}, the display differs from the whole frame in "
             + string.Join(", ", window.Differing.Select(differing => differing.Scene)));
+        var inMemory = presenting == Presenting.Pixels;
+        Require(window.Places.SetEquals([inMemory]),
+            $"Through {presenting}, frames were painted {(inMemory ? "through OpenGL" : "in memory")}.");
         // The back buffer's own age is the driver's: a swap may keep it or trade it.
         Require(window.Ages.Count > 0 && window.Ages.Max() is var most && most >= age && most <= 2,
             $"Through {presenting}, frames were painted at ages {string.Join(", ", window.Ages)}, never {age}.");
@@ -81,6 +84,9 @@ sealed class GalleryWindow(IReadOnlyList<Shot> shots, int levels) : SkiaWindow
 
     /// <summary>Each frame of a scene: its buffer age, the share of the window it painted, and what it cost.</summary>
     public List<(string Scene, int Frame, int Age, double Share, double Milliseconds)> Frames { get; } = [];
+
+    /// <summary>Whether frames were painted in memory, through OpenGL, or both.</summary>
+    public HashSet<bool> Places { get; } = [];
 
     /// <summary>The buffer ages that frames were painted at.</summary>
     public SortedSet<int> Ages { get; } = [];
@@ -165,6 +171,7 @@ sealed class GalleryWindow(IReadOnlyList<Shot> shots, int levels) : SkiaWindow
             return;
         }
         Ages.Add(FrameAge);
+        Places.Add(PaintsInMemory);
         // A canvas that holds nothing is painted whole, and then holds this frame, as the game's own window does; so is the
         // frame that the display is held against.
         if (FrameAge == 0 || checking)
