@@ -19,6 +19,9 @@ namespace Velmorra.Desktop;
 /// that finds OpenGL cheaper, or a stay that a trial began and that did not last, waits for twice as many frames before
 /// the next.
 /// </para>
+/// <para>
+/// Each threshold, and the same frames painted both ways that it was held against, is in docs/performance.md.
+/// </para>
 /// </summary>
 public sealed class PaintingPlace
 {

@@ -53,4 +53,7 @@ public enum Presenting
 
     /// <summary>The OpenGL back buffer alone, painted through two pictures taken in turn, each two frames behind.</summary>
     TradedPictures,
+
+    /// <summary>The window's own pixels in memory alone, however the driver draws and however costly its frames.</summary>
+    Pixels,
 }

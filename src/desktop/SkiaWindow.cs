@@ -36,6 +36,8 @@ public abstract class SkiaWindow : Game
     BackBufferPresenter? backBuffer;
     Presenter? inMemory, presenter;
     readonly PaintingPlace place = new();
+    // Which presenter this window uses, as it was when the window opened.
+    Presenting presenting;
     readonly long opened = Stopwatch.GetTimestamp();
     // Whether the next frame goes to the other presenter; whether the screen lost what the window showed; whether this
     // frame has something to show; whether a frame is due though nothing changed.
@@ -154,9 +156,10 @@ public abstract class SkiaWindow : Game
         context = GRContext.CreateGl() ?? throw new NoSuitableGraphicsDeviceException("OpenGL 2 or later is needed.");
         // The pictures are kept by the engine; what the drawing library keeps for itself is layers and masks to reuse.
         context.SetResourceCacheLimit(ReusedGraphicsBytes);
-        var pinned = Presenting is Presenting.BackBuffer or Presenting.TradedPictures;
-        presenter = backBuffer = new(context, KeepsFrame, Presenting == Presenting.TradedPictures, Swap);
-        if (KeepsFrame && !pinned && SdlPixels.IsSoftware(Sdl.GlRenderer()) && SdlPixels.Open(Window.Handle) is { } own)
+        presenting = Presenting;
+        presenter = backBuffer = new(context, KeepsFrame, presenting == Presenting.TradedPictures, Swap);
+        var pixelsChosen = presenting == Presenting.Chosen && SdlPixels.IsSoftware(Sdl.GlRenderer());
+        if (KeepsFrame && (pixelsChosen || presenting == Presenting.Pixels) && SdlPixels.Open(Window.Handle) is { } own)
         {
             presenter = inMemory = new PixelsPresenter(own);
             Window.ClientSizeChanged += (_, _) => own.Forget();
@@ -206,7 +209,8 @@ public abstract class SkiaWindow : Game
         if (presenter!.InMemory)
         {
             // From the next frame on through OpenGL, whose back buffer holds nothing of it yet.
-            if (shows && place.Painted(Stopwatch.GetElapsedTime(opened), Stopwatch.GetElapsedTime(drawStart), IsSmall()))
+            var now = Stopwatch.GetElapsedTime(opened);
+            if (shows && presenting == Presenting.Chosen && place.Painted(now, Stopwatch.GetElapsedTime(drawStart), IsSmall()))
                 SwitchTo(backBuffer!);
         }
         else if (shows && !switching && inMemory is not null)
