@@ -43,7 +43,8 @@ public sealed class DesktopGame : IDisposable
         App.Tick(0);
         App.Draw(nowhere, size.Width, size.Height);
         App.Root.After(1, ReturnStartMemory);
-        App.Root.Every(60, ReturnIdleMemory);
+        App.Root.Every(60, () => ReturnIdleMemory(App));
+        App.PicturesPainted += () => Task.Run(ReturnOpeningMemory);
         return entry;
     }
 
@@ -60,12 +61,23 @@ public sealed class DesktopGame : IDisposable
     }
 
     /// <summary>
-    /// Each minute the garbage of the minute is collected, what has been freed goes back to the system, and so do the pages of
-    /// code that no longer run. Left to itself, the collector lets what outlives a few frames, as a round's messages do, pile
-    /// up to some 50 MB before it looks at it again.
+    /// Once a screen or table that opened has painted its pictures, what painting them freed goes back to the system, and so
+    /// do the pages of code and fonts that only the opening read, as after the start. Off the game's thread.
     /// </summary>
-    static void ReturnIdleMemory()
+    static void ReturnOpeningMemory()
     {
+        NativeHeap.Trim();
+        MappedFiles.Drop();
+    }
+
+    /// <summary>
+    /// Each minute the pictures' pixels that no screen has shown for the minute go, the garbage of the minute is collected,
+    /// what has been freed goes back to the system, and so do the pages of code that no longer run. Left to itself, the
+    /// collector lets what outlives a few frames, as a round's messages do, pile up to some 50 MB before it looks at it again.
+    /// </summary>
+    static void ReturnIdleMemory(App app)
+    {
+        app.ForgetUnshownPictures();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         NativeHeap.Trim();
         Task.Run(MappedFiles.Drop);

@@ -31,6 +31,32 @@ public sealed class TextureCacheTests : IDisposable
         Assert.True(shown.IsShown);
     }
 
+    [Fact]
+    public void Looked_for_now_and_then_what_no_screen_has_shown_since_goes_after_a_few_frames_and_what_is_shown_stays_at_rest()
+    {
+        var shown = player.App.Windows.Add(new Sprite(new Picture(40, 40, canvas => canvas.DrawColor(SKColors.Teal))).At(10, 10));
+        var closed = player.App.Windows.Add(new Sprite(new Picture(50, 30, canvas => canvas.DrawColor(SKColors.Crimson))).At(90, 10));
+        Draw(2);
+        var textures = player.App.TextureCount;
+        player.App.ForgetUnshownPictures();
+
+        Draw(1);
+        closed.Destroy();
+        Draw(1);
+        // Drawn since the last look: it stays this time.
+        player.App.ForgetUnshownPictures();
+        Assert.Equal(textures, player.App.TextureCount);
+        Draw(2);
+        player.App.ForgetUnshownPictures();
+        Assert.Equal(textures - 1, player.App.TextureCount);
+
+        // No frames at all between looks, as at rest: what the last frame drew is still on screen.
+        player.App.ForgetUnshownPictures();
+        player.App.ForgetUnshownPictures();
+        Assert.Equal(textures - 1, player.App.TextureCount);
+        Assert.True(shown.IsShown);
+    }
+
     /// <summary>Frames that each paint something, as a table with an effect going does.</summary>
     void Draw(int frames)
     {
