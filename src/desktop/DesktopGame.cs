@@ -8,6 +8,16 @@ namespace Velmorra.Desktop;
 /// </summary>
 public sealed class DesktopGame : IDisposable
 {
+    /// <summary>
+    /// Once a screen or table that opened has painted its pictures, what painting them freed goes back to the system, and so
+    /// do the pages of code and fonts that only the opening read, as after the start. Off the game's thread.
+    /// </summary>
+    static readonly Chore ReturnOpeningMemory = new(() =>
+    {
+        NativeHeap.Trim();
+        MappedFiles.Drop();
+    });
+
     readonly Task<Entry> start;
 
     /// <param name="log">Hears the game's console, on any thread.</param>
@@ -44,7 +54,7 @@ public sealed class DesktopGame : IDisposable
         App.Draw(nowhere, size.Width, size.Height);
         App.Root.After(1, ReturnStartMemory);
         App.Root.Every(60, () => ReturnIdleMemory(App));
-        App.PicturesPainted += () => Task.Run(ReturnOpeningMemory);
+        App.PicturesPainted += ReturnOpeningMemory.Queue;
         return entry;
     }
 
@@ -56,16 +66,6 @@ public sealed class DesktopGame : IDisposable
     {
         SKGraphics.PurgeAllCaches();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.Trim();
-        MappedFiles.Drop();
-    }
-
-    /// <summary>
-    /// Once a screen or table that opened has painted its pictures, what painting them freed goes back to the system, and so
-    /// do the pages of code and fonts that only the opening read, as after the start. Off the game's thread.
-    /// </summary>
-    static void ReturnOpeningMemory()
-    {
         NativeHeap.Trim();
         MappedFiles.Drop();
     }

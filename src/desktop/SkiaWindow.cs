@@ -44,6 +44,7 @@ public abstract class SkiaWindow : Game
     long frameStart = Stopwatch.GetTimestamp(), drawStart;
     // Whether what frames through OpenGL keep for the next is still held.
     bool heldForOpenGl;
+    static readonly Chore DropRasterizer = new(() => MappedFiles.Drop(MappedFiles.IsRasterizer));
 
     static SkiaWindow()
     {
@@ -252,7 +253,7 @@ public abstract class SkiaWindow : Game
     {
         heldForOpenGl = false;
         backBuffer!.Release();
-        Task.Run(() => MappedFiles.Drop(MappedFiles.IsRasterizer));
+        DropRasterizer.Queue();
     }
 
     /// <summary>Swaps the back buffer to the screen.</summary>
