@@ -9,10 +9,17 @@ namespace Velmorra.Desktop;
 public sealed class DesktopGame : IDisposable
 {
     /// <summary>
-    /// Once a screen or table that opened has painted its pictures, what painting them freed goes back to the system, and so
-    /// do the pages of code and fonts that only the opening read, as after the start. Off the game's thread.
+    /// How long after a burst of new pictures has been painted the memory that the opening used and freed goes back: what
+    /// painting them let go of goes on being let go of for a moment after.
     /// </summary>
-    static readonly Chore ReturnOpeningMemory = new(() =>
+    static readonly TimeSpan OpeningSettles = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// Once a screen or table that opened has painted its pictures, what painting them freed goes back to the system, and so
+    /// do the pages of code and fonts that only the opening read, as after the start. Off the game's thread; each burst puts
+    /// it off again, and arming it allocates nothing, as a frame may do it.
+    /// </summary>
+    readonly Timer returnOpeningMemory = new(_ =>
     {
         NativeHeap.Trim();
         MappedFiles.Drop();
@@ -39,6 +46,7 @@ public sealed class DesktopGame : IDisposable
 
     public void Dispose()
     {
+        returnOpeningMemory.Dispose();
         Task.WaitAny(start);
         App.Dispose();
     }
@@ -54,7 +62,7 @@ public sealed class DesktopGame : IDisposable
         App.Draw(nowhere, size.Width, size.Height);
         App.Root.After(1, ReturnStartMemory);
         App.Root.Every(60, () => ReturnIdleMemory(App));
-        App.PicturesPainted += ReturnOpeningMemory.Queue;
+        App.PicturesPainted += () => returnOpeningMemory.Change(OpeningSettles, Timeout.InfiniteTimeSpan);
         return entry;
     }
 
