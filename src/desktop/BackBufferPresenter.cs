@@ -99,6 +99,16 @@ sealed class BackBufferPresenter(GRContext context, bool keepsFrame, bool trades
 
     public override void Forget() => stale = true;
 
+    /// <summary>
+    /// Its own pictures of the frame, and whatever the drawing library keeps on the graphics card: layers, masks and the
+    /// glyphs' atlases. A software driver keeps them in the process's own memory.
+    /// </summary>
+    public override void Release()
+    {
+        DropPictures();
+        context.PurgeResources();
+    }
+
     public override void Dispose()
     {
         surface?.Dispose();

@@ -8,6 +8,23 @@ namespace Velmorra.Desktop;
 /// </summary>
 public sealed class DesktopGame : IDisposable
 {
+    /// <summary>
+    /// How long after a burst of new pictures has been painted the memory that the opening used and freed goes back: what
+    /// painting them let go of goes on being let go of for a moment after.
+    /// </summary>
+    static readonly TimeSpan OpeningSettles = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// Once a screen or table that opened has painted its pictures, what painting them freed goes back to the system, and so
+    /// do the pages of code and fonts that only the opening read, as after the start. Off the game's thread; each burst puts
+    /// it off again, and arming it allocates nothing, as a frame may do it.
+    /// </summary>
+    readonly Timer returnOpeningMemory = new(_ =>
+    {
+        NativeHeap.Trim();
+        MappedFiles.Drop();
+    });
+
     readonly Task<Entry> start;
 
     /// <param name="log">Hears the game's console, on any thread.</param>
@@ -29,6 +46,7 @@ public sealed class DesktopGame : IDisposable
 
     public void Dispose()
     {
+        returnOpeningMemory.Dispose();
         Task.WaitAny(start);
         App.Dispose();
     }
@@ -43,7 +61,8 @@ public sealed class DesktopGame : IDisposable
         App.Tick(0);
         App.Draw(nowhere, size.Width, size.Height);
         App.Root.After(1, ReturnStartMemory);
-        App.Root.Every(60, ReturnIdleMemory);
+        App.Root.Every(60, () => ReturnIdleMemory(App));
+        App.PicturesPainted += () => returnOpeningMemory.Change(OpeningSettles, Timeout.InfiniteTimeSpan);
         return entry;
     }
 
@@ -60,12 +79,13 @@ public sealed class DesktopGame : IDisposable
     }
 
     /// <summary>
-    /// Each minute the garbage of the minute is collected, what has been freed goes back to the system, and so do the pages of
-    /// code that no longer run. Left to itself, the collector lets what outlives a few frames, as a round's messages do, pile
-    /// up to some 50 MB before it looks at it again.
+    /// Each minute the pictures' pixels that no screen has shown for the minute go, the garbage of the minute is collected,
+    /// what has been freed goes back to the system, and so do the pages of code that no longer run. Left to itself, the
+    /// collector lets what outlives a few frames, as a round's messages do, pile up to some 50 MB before it looks at it again.
     /// </summary>
-    static void ReturnIdleMemory()
+    static void ReturnIdleMemory(App app)
     {
+        app.ForgetUnshownPictures();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         NativeHeap.Trim();
         Task.Run(MappedFiles.Drop);

@@ -19,7 +19,15 @@ public static unsafe class MappedFiles
     /// may call it.
     /// </summary>
     /// <returns>The bytes that were mapped and resident before.</returns>
-    public static long Drop()
+    public static long Drop() => Drop(_ => true);
+
+    /// <summary>Whether a file is the code of a graphics driver that draws on the processor, or of its shader compiler.</summary>
+    public static bool IsRasterizer(string path) =>
+        path.Contains("/dri/", StringComparison.Ordinal) || Path.GetFileName(path).StartsWith("libLLVM", StringComparison.Ordinal)
+        || Path.GetFileName(path).StartsWith("libgallium", StringComparison.Ordinal);
+
+    /// <summary>The same for the files whose paths are chosen.</summary>
+    public static long Drop(Func<string, bool> chosen)
     {
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out var libc)
             || !NativeLibrary.TryGetExport(libc, "madvise", out var found))
@@ -28,7 +36,7 @@ public static unsafe class MappedFiles
         var (dropped, mapping) = (0L, default(Mapping));
         foreach (var line in File.ReadLines("/proc/self/smaps"))
         {
-            if (Mapping.Parse(line) is { } next)
+            if (Mapping.Parse(line, chosen) is { } next)
             {
                 dropped += mapping.Drop(advise);
                 mapping = next;
@@ -55,7 +63,7 @@ public static unsafe class MappedFiles
         public long Resident;
 
         /// <summary>A mapping's first line: range, permissions, offset, device, inode and path.</summary>
-        public static Mapping? Parse(string line)
+        public static Mapping? Parse(string line, Func<string, bool> chosen)
         {
             var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
             var dash = fields[0].IndexOf('-');
@@ -67,7 +75,7 @@ public static unsafe class MappedFiles
             // A deleted file or a memory file holds the runtime's own code, which lives nowhere else.
             var file = fields[4] != "0" && path.StartsWith('/') && !path.EndsWith("(deleted)", StringComparison.Ordinal)
                 && !path.StartsWith("/memfd:", StringComparison.Ordinal) && !path.StartsWith("/SYSV", StringComparison.Ordinal);
-            return new Mapping { Start = start, Length = (nuint)(end - start), ReadOnlyFile = file && fields[1][1] == '-' };
+            return new Mapping { Start = start, Length = (nuint)(end - start), ReadOnlyFile = file && fields[1][1] == '-' && chosen(path) };
         }
 
         public readonly long Drop(delegate* unmanaged<nint, nuint, int, int> advise) =>

@@ -64,6 +64,9 @@ public sealed class PaintingPlace
     TimeSpan trialCost;
     bool trialLarge;
 
+    /// <summary>Whether frames are painted in memory for a trial, after which they may go back through OpenGL.</summary>
+    public bool Trying => trialFrames >= 0;
+
     /// <summary>Whether the next frame is painted in memory.</summary>
     public bool InMemory { get; private set; } = true;
 

@@ -44,6 +44,9 @@ public abstract class SkiaWindow : Game
     bool switching, uncovered, shows, stale;
     SKSizeI drawnSize;
     long frameStart = Stopwatch.GetTimestamp(), drawStart;
+    // Whether what frames through OpenGL keep for the next is still held.
+    bool heldForOpenGl;
+    static readonly Chore DropRasterizer = new(() => MappedFiles.Drop(MappedFiles.IsRasterizer));
 
     static SkiaWindow()
     {
@@ -174,6 +177,8 @@ public abstract class SkiaWindow : Game
     {
         var elapsed = Stopwatch.GetElapsedTime(frameStart);
         frameStart = Stopwatch.GetTimestamp();
+        if (heldForOpenGl && presenter is { InMemory: true } && !switching && !place.Trying)
+            ReleaseOpenGl();
         Advance((float)elapsed.TotalSeconds);
     }
 
@@ -216,7 +221,10 @@ public abstract class SkiaWindow : Game
         else if (shows && !switching && inMemory is not null)
             place.Cost(Stopwatch.GetElapsedTime(drawStart));
         if (switching)
+        {
+            heldForOpenGl |= !presenter.InMemory;
             presenter = presenter.InMemory ? backBuffer : inMemory;
+        }
         (uncovered, switching) = (false, false);
         Presented?.Invoke();
         RestUntilNextFrame(FrameTime);
@@ -237,6 +245,19 @@ public abstract class SkiaWindow : Game
     {
         next.Forget();
         switching = true;
+    }
+
+    /// <summary>
+    /// Once frames are back in memory, other than for a trial, what only frames through OpenGL use goes: the drawing
+    /// library's layers, masks, glyphs and spent textures there, the back buffer's own pictures, and the pages of the
+    /// software rasterizer's code and compiler, which run for nothing else. All of it comes back, at the cost of a few
+    /// frames, if frames go there again.
+    /// </summary>
+    void ReleaseOpenGl()
+    {
+        heldForOpenGl = false;
+        backBuffer!.Release();
+        DropRasterizer.Queue();
     }
 
     /// <summary>Swaps the back buffer to the screen.</summary>

@@ -12,6 +12,9 @@ public sealed class App : IDisposable
 {
     public const float Width = 1280, Height = 720;
 
+    /// <summary>The bytes of new pictures that make a burst of them, as a screen or a table paints as it opens.</summary>
+    const long PictureBurstBytes = 8 << 20;
+
     static readonly AsyncLocal<App?> Ambient = new();
 
     readonly ConcurrentDictionary<Type, object> singles = new();
@@ -91,6 +94,12 @@ public sealed class App : IDisposable
     /// <summary>The bytes of the pictures' pixels that are kept painted.</summary>
     public long TextureBytes => renderer.Textures.Bytes;
 
+    /// <summary>
+    /// Lets go of the pictures' pixels that no screen has shown since the last call, nor the last frame: see
+    /// <see cref="TextureCache.ForgetUnshown"/>. On the game's thread.
+    /// </summary>
+    public void ForgetUnshownPictures() => renderer.Textures.ForgetUnshown();
+
     /// <summary>The smoothed paintings that stay as they are and are laid from pixels of their own.</summary>
     public int StillLayerCount => renderer.Stills.Layers;
     public int JobCount => Scheduler.Count;
@@ -126,6 +135,13 @@ public sealed class App : IDisposable
     /// bytes from the network. A host that rests between frames wakes for it.
     /// </summary>
     public event Action? Nudged;
+
+    /// <summary>
+    /// Raised after a frame once a burst of new pictures has been painted, as a screen or a table that opens paints them: the
+    /// memory that painting them took and let go of, and the code that opened the screen, are no longer in use. On the
+    /// game's thread.
+    /// </summary>
+    public event Action? PicturesPainted;
 
     /// <summary>For a host that runs several games on one thread.</summary>
     public void MakeCurrent() => Ambient.Value = this;
@@ -194,6 +210,8 @@ public sealed class App : IDisposable
         try
         {
             NeedsDraw |= !renderer.DrawScreen(canvas, Root, drawnOn.Value, Frame, damage, age, whole);
+            if (renderer.Textures.BurstEnded(PictureBurstBytes))
+                PicturesPainted?.Invoke();
         }
         catch (Exception error)
         {

@@ -15,7 +15,7 @@ public sealed class MappedFilesTests : IDisposable
     public void Dispose() => File.Delete(path);
 
     [Fact]
-    public void A_file_read_through_a_mapping_is_let_go_and_reads_the_same_after_and_a_changed_copy_keeps_its_changes()
+    public void A_file_read_through_a_mapping_is_let_go_when_chosen_and_reads_the_same_after_and_a_changed_copy_keeps_its_changes()
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -31,6 +31,8 @@ public sealed class MappedFilesTests : IDisposable
             Marshal.WriteByte(copy, page * PageBytes, 0xEE);
         // Read-only once changed, as the loader leaves a library's relocated tables.
         Assert.Equal(0, Protect(copy, Pages * PageBytes, 1));
+        Assert.Equal(Pages * PageBytes / 1024, ResidentKilobytes(readOnly));
+        MappedFiles.Drop(other => other != path);
         Assert.Equal(Pages * PageBytes / 1024, ResidentKilobytes(readOnly));
 
         Assert.True(MappedFiles.Drop() >= Pages * PageBytes);

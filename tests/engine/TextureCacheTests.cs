@@ -31,6 +31,49 @@ public sealed class TextureCacheTests : IDisposable
         Assert.True(shown.IsShown);
     }
 
+    [Fact]
+    public void Looked_for_now_and_then_what_no_screen_has_shown_since_goes_after_a_few_frames_and_what_is_shown_stays_at_rest()
+    {
+        var shown = player.App.Windows.Add(new Sprite(new Picture(40, 40, canvas => canvas.DrawColor(SKColors.Teal))).At(10, 10));
+        var closed = player.App.Windows.Add(new Sprite(new Picture(50, 30, canvas => canvas.DrawColor(SKColors.Crimson))).At(90, 10));
+        Draw(2);
+        var textures = player.App.TextureCount;
+        player.App.ForgetUnshownPictures();
+
+        Draw(1);
+        closed.Destroy();
+        Draw(1);
+        // Drawn since the last look: it stays this time.
+        player.App.ForgetUnshownPictures();
+        Assert.Equal(textures, player.App.TextureCount);
+        Draw(2);
+        player.App.ForgetUnshownPictures();
+        Assert.Equal(textures - 1, player.App.TextureCount);
+
+        // No frames at all between looks, as at rest: what the last frame drew is still on screen.
+        player.App.ForgetUnshownPictures();
+        player.App.ForgetUnshownPictures();
+        Assert.Equal(textures - 1, player.App.TextureCount);
+        Assert.True(shown.IsShown);
+    }
+
+    [Fact]
+    public void A_burst_of_new_pictures_is_told_once_when_the_last_is_painted_and_a_few_small_ones_are_no_burst()
+    {
+        var told = 0;
+        player.App.PicturesPainted += () => told++;
+        // 8 MB or more of pixels, drawn at the screen's scale of a quarter.
+        player.App.Windows.Add(new Sprite(new Picture(6000, 6000, canvas => canvas.DrawColor(SKColors.Teal))).At(0, 0));
+        Draw(1);
+        SpinWait.SpinUntil(() => { Draw(1); return told > 0; }, TimeSpan.FromSeconds(20));
+        Draw(30);
+        Assert.Equal(1, told);
+
+        player.App.Windows.Add(new Sprite(new Picture(40, 40, canvas => canvas.DrawColor(SKColors.Crimson))).At(10, 10));
+        Draw(30);
+        Assert.Equal(1, told);
+    }
+
     /// <summary>Frames that each paint something, as a table with an effect going does.</summary>
     void Draw(int frames)
     {

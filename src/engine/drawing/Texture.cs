@@ -35,6 +35,9 @@ sealed class Texture : IDisposable
     /// <summary>How many rows and columns all round are wholly clear, up to a few; known once it is painted.</summary>
     public int ClearEdge { get; private set; }
 
+    /// <summary>Its painting has ended, painted or failed, without waiting for it.</summary>
+    public bool IsSettled => baking is null or { IsCompleted: true };
+
     /// <summary>Painted, without waiting for it.</summary>
     public bool IsBaked => baking is null or { IsCompletedSuccessfully: true };
 

@@ -21,6 +21,13 @@ sealed class TextureCache : IDisposable
     readonly Dictionary<Picture, Shelf> baked = [];
     long bytes, frame, made;
 
+    // The frame that came next when the last look for what no screen shows was taken.
+    long lookedAt;
+
+    // The bytes of the textures made since the last burst of them ended, and the last of them.
+    long burst;
+    Texture? newest;
+
     // Skia would keep up to 32 MB of blur masks and the like for paintings to come, but ours are painted once and kept here.
     static TextureCache() => SKGraphics.SetResourceCacheTotalByteLimit(1 << 20);
 
@@ -49,6 +56,18 @@ sealed class TextureCache : IDisposable
         return nearest;
     }
 
+    /// <summary>
+    /// Whether, since the last time that it said so, at least this many bytes of textures have been made and the last of
+    /// them has been painted: a burst of new pictures, as when a screen opens, has ended.
+    /// </summary>
+    public bool BurstEnded(long atLeast)
+    {
+        if (burst < atLeast || newest is not { IsSettled: true })
+            return false;
+        (burst, newest) = (0, null);
+        return true;
+    }
+
     /// <summary>Ends a frame. What the frame used is always kept, whatever the budget.</summary>
     public void Trim(long budget)
     {
@@ -63,6 +82,17 @@ sealed class TextureCache : IDisposable
     {
         frame++;
         Evict(0);
+    }
+
+    /// <summary>
+    /// Lets go of every texture that the last frame did not draw and that no frame has drawn since the last time that this
+    /// was called: what no screen shows, as the hall's pictures under a table or the last window's, however few frames have
+    /// gone by. Called now and then, as once a minute, it keeps what a screen at rest shows.
+    /// </summary>
+    public void ForgetUnshown()
+    {
+        Sweep(Math.Min(lookedAt, frame - 1));
+        lookedAt = frame;
     }
 
     /// <summary>
@@ -86,6 +116,8 @@ sealed class TextureCache : IDisposable
     {
         var texture = new Texture(picture, box, pixels, ++made);
         bytes += texture.Bytes;
+        burst += texture.Bytes;
+        newest = texture;
         Count++;
         return texture;
     }

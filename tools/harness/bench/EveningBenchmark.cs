@@ -42,7 +42,7 @@ public sealed class EveningBenchmark : Benchmark
         var made = server.Found;
         var (signIn, before, looks, after) = RealWindow.Run(made.Settings, window =>
         {
-            var signIn = Memory.Settled(window);
+            var signIn = Memory.Settled(window, "sign-in");
             window.Click("agreeChk").Type("guestInput", made.Player).Click("guestBtn");
             var before = RestAtHalls(window);
             Press(window, "quickBtn");

@@ -24,7 +24,7 @@ public sealed class MahjongBenchmark : Benchmark
         server.Feature<Desks>().HoldBotMoves = true;
         var (signIn, frame, table) = RealWindow.Run(running.ClientSettings, window =>
         {
-            var signIn = Memory.Settled(window);
+            var signIn = Memory.Settled(window, "sign-in");
             window.Click("agreeChk").Type("guestInput", me.Name).Click("guestBtn")
                 .Until(() => window.App.Root.Matching("createRoomBtn").Any());
             server.OpenFullDesk(me, 102, []);
@@ -37,7 +37,7 @@ public sealed class MahjongBenchmark : Benchmark
             // A frame that sends or receives a heartbeat is not a steady one.
             window.Do(() => Channel.HB_TIME_CD = int.MaxValue);
             var frame = window.MeasureFrame(() => win.Time %= Effects.Hu.Seconds);
-            return (signIn, frame, Memory.Settled(window));
+            return (signIn, frame, Memory.Settled(window, "the fullest table"));
         });
         return [frame.Milliseconds, frame.Milliseconds / floor, frame.Bytes, table / 1048576.0, table / (double)signIn];
     }

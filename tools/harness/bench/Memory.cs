@@ -4,7 +4,7 @@ namespace Velmorra.Harness;
 static class Memory
 {
     /// <summary>Lets the game run a few seconds, as a player who looks at the screen does; then takes the resident bytes.</summary>
-    public static long Settled(RealWindow window)
+    public static long Settled(RealWindow window, string when = "")
     {
         Thread.Sleep(TimeSpan.FromSeconds(4));
         var resident = Environment.WorkingSet;
@@ -15,6 +15,21 @@ static class Memory
             : [];
         Console.Error.WriteLine($"{resident >> 20} MB resident ({string.Join(", ", kinds)}); "
             + $"{GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB managed; {count} textures of {textures >> 20} MB; painted {(inMemory ? "in memory" : "through OpenGL")}");
+        if (MemoryMap.Wanted)
+        {
+            MemoryMap.Log(window, when);
+            if (Environment.GetEnvironmentVariable("VELMORRA_MEMORY_MAP") == "minute")
+            {
+                // What the minute's return of memory would leave: for the log only, the figure is taken before it.
+                window.Do(() => window.App.ForgetUnshownPictures()).Do(() => window.App.ForgetUnshownPictures());
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+                Desktop.NativeHeap.Trim();
+                Desktop.MappedFiles.Drop();
+                Thread.Sleep(1000);
+                Console.Error.WriteLine($"after the minute's return: {Environment.WorkingSet >> 20} MB resident");
+                MemoryMap.Log(window, when + ", after the minute's return");
+            }
+        }
         return resident;
     }
 }
