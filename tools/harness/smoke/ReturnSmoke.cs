@@ -62,8 +62,8 @@ public sealed class ReturnSmoke : SmokePlay
         friend.Click(layout["joinRoomBtn"]);
         foreach (var digit in $"{number:D6}")
             friend.Click(layout[$"num_{digit}"]);
-        friend.Seat(layout.Seating["friend"]).Click(layout["friendreadyBtn"]);
-        owner.Click(layout["ownerreadyBtn"]);
+        friend.Seat(layout.Seating["friend"]).Click(layout["friend:readyBtn"]);
+        owner.Click(layout["owner:readyBtn"]);
 
         // Bots take the free seats, and the swap comes with its proposal raised.
         foreach (var player in new[] { owner, friend })
@@ -85,6 +85,8 @@ public sealed class ReturnSmoke : SmokePlay
         owner.KillAndStart().SignIn(layout).Await(layout["table"], seconds: 30).Await(layout["seconds"]);
         SameClock(layout, back: owner, stayed: friend, "the first turn");
         server.RequireNoViolations();
+        owner.RequireNoErrors();
+        friend.RequireNoErrors();
     }
 
     /// <summary>
@@ -105,8 +107,10 @@ public sealed class ReturnSmoke : SmokePlay
                 Save(display.Subset(display.Info.Rect)!, "clocks-" + where.Replace(' ', '-'));
             Thread.Sleep(250);
         }
-        var ticks = seen.Zip(seen.Skip(1)).Count(pair => !Pixels.Alike(pair.First.Stayed, pair.Second.Stayed));
-        Require(ticks > 0, $"In {where} the clock of the one who stayed did not move for {watch.Elapsed.TotalSeconds:0.0} s.");
+        bool Runs(Func<(double, SKBitmap Back, SKBitmap Stayed), SKBitmap> clock) =>
+            seen.Zip(seen.Skip(1)).Any(pair => !Pixels.Alike(clock(pair.First), clock(pair.Second)));
+        Require(Runs(shot => shot.Stayed) && Runs(shot => shot.Back),
+            $"In {where} a clock stood still for {watch.Elapsed.TotalSeconds:0.0} s.");
         var atOnce = seen.Count(shot => Pixels.Alike(shot.Back, shot.Stayed));
         var withinASecond = seen.Any(one => seen.Any(other => Math.Abs(one.At - other.At) <= 1.1
             && Pixels.Alike(one.Back, other.Stayed)));
@@ -261,8 +265,8 @@ public sealed class ScreenLayout
         bool InReach(string target) => player.Wait(1).Read(() => player.App.Root.Matching(target).Any(node => player.App.Reach(node) is not null));
         void Step(string target, Vector2? tap = null)
         {
-            Note(player, target, who + target);
-            var spot = spots[who + target];
+            Note(player, target, $"{who}:{target}");
+            var spot = spots[$"{who}:{target}"];
             steps.Add(tap is { } point ? spot with { Point = point } : spot);
             if (tap is { } outside)
                 player.Tap(outside);
@@ -275,7 +279,7 @@ public sealed class ScreenLayout
         if (player.Has("Btn2Ba"))
             Step("Btn2Ba", Vector2.One);
         Step("Node_Gps/Button_cover");
-        Note(player, "readyBtn", who + "readyBtn");
+        Note(player, "readyBtn", $"{who}:readyBtn");
     }
 
     ScreenLayout Click(Player player, string target)
@@ -347,7 +351,7 @@ public sealed class ServerProcess : IDisposable
 
     public void RequireNoViolations()
     {
-        var complaints = log.Where(line => line.Contains("violat", StringComparison.OrdinalIgnoreCase)).ToList();
+        var complaints = log.Where(line => line.Contains(" VIOLATION ", StringComparison.Ordinal)).ToList();
         if (complaints.Count > 0)
             throw new JourneyException("The server objected: " + string.Join('\n', complaints));
     }
@@ -367,6 +371,7 @@ public sealed class GameProcess : IDisposable
     readonly string settings, name;
     readonly int left;
     readonly DirectoryInfo data = Directory.CreateTempSubdirectory("velmorra-");
+    readonly ConcurrentQueue<string> errors = [];
     Process process = null!;
     XWindow window = null!;
 
@@ -442,6 +447,13 @@ public sealed class GameProcess : IDisposable
         return Pixels.Crop(display, bounds);
     }
 
+    /// <summary>Every run of the game so far logged no error, which the terminal shows.</summary>
+    public void RequireNoErrors()
+    {
+        if (!errors.IsEmpty)
+            throw new JourneyException($"{name}'s game logged errors:\n{string.Join('\n', errors)}");
+    }
+
     public void Dispose()
     {
         process.Kill();
@@ -486,7 +498,11 @@ public sealed class GameProcess : IDisposable
             RedirectStandardError = true,
         })!;
         process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text && text.Contains(" ERROR ", StringComparison.Ordinal))
+                errors.Enqueue(text);
+        };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         window = XWindow.Of(process.Id, left);
