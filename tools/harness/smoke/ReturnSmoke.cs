@@ -24,10 +24,12 @@ public sealed class ReturnSmoke : SmokePlay
     public override void Run(string screenshots)
     {
         Folder = screenshots;
-        var layout = ScreenLayout.Learn(Owner, Friend);
+        // Learnt while the programs start.
+        var learning = Task.Factory.StartNew(() => ScreenLayout.Learn(Owner, Friend), TaskCreationOptions.LongRunning);
         using var server = new ServerProcess();
         using var owner = new GameProcess(server.Settings, Owner, left: 0);
         using var friend = new GameProcess(server.Settings, Friend, left: (int)App.Width);
+        var layout = learning.GetAwaiter().GetResult();
         foreach (var game in new[] { owner, friend })
         {
             game.Missed += (spot, seen) =>
@@ -73,7 +75,7 @@ public sealed class ReturnSmoke : SmokePlay
         Save(XWindow.Display(), "missing-suit");
 
         // Some seconds into the choice the friend is killed, and comes back to it.
-        Thread.Sleep(4000);
+        Thread.Sleep(3000);
         friend.KillAndStart().SignIn(layout).Await(layout["WanBtn"], seconds: 30);
         SameClock(layout, back: friend, stayed: owner, "the missing-suit choice");
 
@@ -81,8 +83,8 @@ public sealed class ReturnSmoke : SmokePlay
         foreach (var player in new[] { owner, friend })
             player.Click(layout["WanBtn"]);
         owner.AwaitGone(layout["WanBtn"]);
-        Thread.Sleep(4000);
-        owner.KillAndStart().SignIn(layout).Await(layout["table"], seconds: 30).Await(layout["seconds"]);
+        Thread.Sleep(3000);
+        owner.KillAndStart().SignIn(layout).Await(layout["table"], seconds: 30);
         SameClock(layout, back: owner, stayed: friend, "the first turn");
         server.RequireNoViolations();
         owner.RequireNoErrors();
@@ -97,6 +99,7 @@ public sealed class ReturnSmoke : SmokePlay
     {
         const int Shots = 10;
         var seconds = layout["seconds"];
+        back.AwaitChange(seconds, $"the clock that came back in {where} to run");
         var seen = new List<(double At, SKBitmap Back, SKBitmap Stayed)>();
         var watch = Stopwatch.StartNew();
         for (var shot = 0; shot < Shots; shot++)
@@ -233,15 +236,11 @@ public sealed class ScreenLayout
             layout.Click(player.Until(() => player.Has("SureBtn"), "the swap", seconds: 60), "SureBtn");
         foreach (var player in new[] { first, second })
             player.Until(() => player.Has("WanBtn"), "the missing-suit choice", seconds: 60);
-        layout.Note(first, "WanBtn", pulses: true).Note(first, Compass(first), "seconds", reached: false, pulses: true);
+        layout.Note(first, "WanBtn", pulses: true).Note(first, Compass(first), "seconds", reached: false);
         Require(Pixels.Alike(layout["seconds"].Look, layout.Look(second, layout["seconds"].Bounds)),
             "The compasses of two seats draw the same seconds differently.");
         layout.Note(first, "Btn_Setting", "table");
 
-        foreach (var player in new[] { first, second })
-            player.Click("WanBtn");
-        first.Until(() => first.Round().Awaits(0) && first.Round().Round.Advise(0) is Hall.LMsgC2SUserPlay, "the owner's turn", seconds: 60);
-        first.Wait(1);
         return layout;
     }
 
@@ -262,7 +261,8 @@ public sealed class ScreenLayout
     void SitDown(Player player, string who)
     {
         var steps = seating[who] = [];
-        bool InReach(string target) => player.Wait(1).Read(() => player.App.Root.Matching(target).Any(node => player.App.Reach(node) is not null));
+        bool InReach(string target) =>
+            player.Wait(1).Read(() => player.App.Root.Matching(target).Any(node => player.App.Reach(node) is not null));
         void Step(string target, Vector2? tap = null)
         {
             Note(player, target, $"{who}:{target}");
@@ -273,7 +273,8 @@ public sealed class ScreenLayout
             else
                 player.Click(target);
         }
-        // The trustee's notice, the invitation panel, which a tap beside it folds, and the cover of the places.
+        // The trustee's notice, the owner's choice of rooms in a row, which a tap beside it closes, and the cover of the
+        // players' places.
         if (InReach("sureBtn"))
             Step("sureBtn");
         if (player.Has("Btn2Ba"))
@@ -298,7 +299,7 @@ public sealed class ScreenLayout
         // Once whatever is opening has come to rest.
         if (reached)
             player.Until(() => player.App.Reach(node) is not null, $"{name} to come within reach");
-        player.Wait(1);
+        player.Wait(0.6f);
         var point = player.Read(() => reached ? player.App.Reach(node)!.Value : node.Centre());
         var bounds = SKRectI.Round(player.Read(() => node.ScreenBounds));
         spots[name] = new(name, point, bounds, Look(player, bounds), pulses);
@@ -356,9 +357,12 @@ public sealed class ServerProcess : IDisposable
             throw new JourneyException("The server objected: " + string.Join('\n', complaints));
     }
 
+    /// <summary>Stops the server as an interrupt at its terminal does, so that it clears up after itself.</summary>
     public void Dispose()
     {
-        process.Kill();
+        Programs.Run("kill", $"{process.Id}");
+        if (!process.WaitForExit(TimeSpan.FromSeconds(10)))
+            process.Kill();
         process.WaitForExit();
         process.Dispose();
         Directory.Delete(Path.GetDirectoryName(Settings)!, recursive: true);
@@ -408,7 +412,7 @@ public sealed class GameProcess : IDisposable
         return Click(layout["guestBtn"]);
     }
 
-    /// <summary>Past the notices of a new table, and ready.</summary>
+    /// <summary>Past the notices of a new table.</summary>
     public GameProcess Seat(IEnumerable<Spot> steps) => steps.Aggregate(this, (game, step) => game.Click(step));
 
     /// <summary>Waits until the spot looks as it does on the headless host, and clicks it.</summary>
@@ -437,6 +441,22 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>A spot that did not come to look as it should, and how it looked instead.</summary>
     public event Action<Spot, SKBitmap>? Missed;
+
+    /// <summary>Waits until what the window shows there changes, as a clock's seconds do.</summary>
+    public GameProcess AwaitChange(Spot spot, string what, float seconds = 20)
+    {
+        SKBitmap Seen()
+        {
+            using var display = XWindow.Display();
+            return Crop(display, spot.Bounds);
+        }
+        using var first = Seen();
+        return Until(() =>
+        {
+            using var now = Seen();
+            return !Pixels.Alike(first, now);
+        }, what, seconds);
+    }
 
     public GameProcess AwaitGone(Spot spot, float seconds = 20) => Until(() => !Shows(spot), $"{spot.Name} to go", seconds);
 
