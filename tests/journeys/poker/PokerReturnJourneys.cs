@@ -1,5 +1,7 @@
+using Hall;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
+using Velmorra.LocalServer;
 using static Velmorra.Harness.PokerCards;
 using static Velmorra.Harness.PokerSteps;
 
@@ -29,6 +31,27 @@ public sealed class PokerReturnJourneys
         // A bid always has its fifteen seconds; a turn of play goes on from where it was.
         if (inPlay)
             Assert.InRange(player.Read(Count), 1, count);
+    }
+
+    [Fact]
+    public void Back_in_a_room_of_full_trustee_while_the_trustee_plays_the_player_sees_it_and_it_goes_on_playing()
+    {
+        using var player = Player.SignedIn();
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        int[] low = [0, 1, 2];
+        player.AtPokerTable(804, [300030, 310000], new([Parse("345"), low, low], [], [], 0));
+        var round = player.Round();
+
+        // The turn and the trustee count run out, and the trustee plays for the seat from then on.
+        player.Until(() => Hand.Count == 2, "the trustee's play", seconds: 45).Sees("托管中");
+
+        // Killed while the bots play, it is offered its turn while it is away.
+        var asked = player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count;
+        player.Restart();
+        foreach (var bot in new[] { 1, 2 })
+            player.Server.Loop.Run(() => round.Play(bot, round.Round.Advise(bot)));
+        player.SignIn().AwaitTable().Sees("托管中");
+        player.Until(() => player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count > asked, "the trustee's request", seconds: 5);
     }
 
     static int Count() => int.Parse(TableBase.Instance.UiBg.Children.OfType<PokerClock>().Single().Find("countNum") is Label label

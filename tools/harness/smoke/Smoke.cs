@@ -5,17 +5,22 @@ namespace Velmorra.Harness;
 /// <summary>One sitting at the real window. Derive from this anywhere in the harness and <c>./dev smoke</c> plays it.</summary>
 public abstract class SmokePlay
 {
-    string folder = "";
     int shots;
 
     protected RealWindow Window { get; private set; } = null!;
     protected Server Server { get; private set; } = null!;
 
+    /// <summary>The size of the virtual display that the play has to itself.</summary>
+    public virtual SKSizeI DisplaySize => new(1920, 1080);
+
+    /// <summary>Where the screenshots go.</summary>
+    protected string Folder { get; set; } = "";
+
     /// <summary>Opens the game against a local server of its own, and plays.</summary>
     public virtual void Run(string screenshots)
     {
         using var running = new RunningServer();
-        (folder, Server) = (screenshots, running.Server);
+        (Folder, Server) = (screenshots, running.Server);
         RealWindow.Run(running.ClientSettings, window =>
         {
             Window = window;
@@ -142,10 +147,10 @@ public abstract class SmokePlay
                     select node.Path).ToList();
         });
 
-    void Save(SKImage image, string name)
+    protected void Save(SKImage image, string name)
     {
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(Path.Combine(folder, $"{GetType().Name}-{++shots:00}-{name}.png"), png.ToArray());
+        File.WriteAllBytes(Path.Combine(Folder, $"{GetType().Name}-{++shots:00}-{name}.png"), png.ToArray());
         image.Dispose();
     }
 }
@@ -188,7 +193,8 @@ public static class Smoke
     {
         try
         {
-            using var display = new VirtualDisplay();
+            var play = (SmokePlay)Activator.CreateInstance(Plays.Single(type => type.Name == name))!;
+            using var display = new VirtualDisplay(play.DisplaySize);
             Programs.Output(display.StartHarness("smoke-play", name, folder), TimeSpan.FromMinutes(10));
             Console.WriteLine($"ok      {name}");
             return true;

@@ -7,6 +7,7 @@ public static class Programs
 {
     public static readonly string Harness = Path.Combine(AppContext.BaseDirectory, "Velmorra.Harness");
     public static readonly string Game = Path.Combine(AppContext.BaseDirectory, "Velmorra");
+    public static readonly string LocalServer = Path.Combine(AppContext.BaseDirectory, "Velmorra.LocalServer");
 
     public static Process Start(string program, params string[] arguments) =>
         Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true })!;

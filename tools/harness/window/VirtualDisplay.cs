@@ -12,10 +12,14 @@ public sealed class VirtualDisplay : IDisposable
     readonly Process server;
     readonly string name;
 
-    public VirtualDisplay()
+    public VirtualDisplay() : this(new SKSizeI(1920, 1080))
+    {
+    }
+
+    public VirtualDisplay(SKSizeI size)
     {
         // The server picks a free number, and prints it once it takes clients.
-        string[] arguments = ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-noreset", "-fbdir",
+        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{size.Width}x{size.Height}x24", "-nolisten", "tcp", "-noreset", "-fbdir",
             folder.FullName];
         server = Process.Start(
             new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;

@@ -13,13 +13,28 @@ public sealed class XWindow
 
     XWindow(string id) => this.id = id;
 
-    /// <summary>Waits for the window of a process to appear, and gives it the keyboard.</summary>
-    public static XWindow Of(int processId)
+    /// <summary>Waits for the window of a process to appear, places it with its top left corner there, and gives it the keyboard.</summary>
+    public static XWindow Of(int processId, int x = 0, int y = 0)
     {
         var found = Xdotool("search", "--sync", "--onlyvisible", "--pid", $"{processId}");
         var window = new XWindow(found.Split('\n')[^1]);
-        Xdotool("windowmove", window.id, "0", "0", "windowfocus", "--sync", window.id);
+        Xdotool("windowmove", window.id, $"{x}", $"{y}");
+        window.Focus();
         return window;
+    }
+
+    public void Focus() => Xdotool("windowfocus", "--sync", id);
+
+    /// <summary>Where the window lies on the display.</summary>
+    public SKRectI Bounds
+    {
+        get
+        {
+            var geometry = Xdotool("getwindowgeometry", "--shell", id).Split('\n')
+                .Select(line => line.Split('='))
+                .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+            return SKRectI.Create(geometry["X"], geometry["Y"], geometry["WIDTH"], geometry["HEIGHT"]);
+        }
     }
 
     public string Title => Xdotool("getwindowname", id);
@@ -52,18 +67,22 @@ public sealed class XWindow
     /// <summary>What the display shows where the window is.</summary>
     public SKImage Screenshot()
     {
-        var geometry = Xdotool("getwindowgeometry", "--shell", id).Split('\n')
-            .Select(line => line.Split('='))
-            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+        var bounds = Bounds;
+        using var display = Display();
+        return display.Subset(bounds) ?? throw new InvalidOperationException($"The window at {bounds} lies off the display.");
+    }
 
+    /// <summary>What the whole display shows, at one instant.</summary>
+    public static SKImage Display()
+    {
         // An X window dump: a head of big-endian numbers, a colour table of 12 bytes a row, then the pixels.
         var dump = File.ReadAllBytes(Environment.GetEnvironmentVariable(VirtualDisplay.PixelsVariable)!);
         int Head(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(4 * index));
         var (pixels, rowBytes) = (Head(0) + 12 * Head(19), Head(12));
         for (var alpha = pixels + 3; alpha < dump.Length; alpha += 4)
             dump[alpha] = byte.MaxValue;
-        var info = new SKImageInfo(geometry["WIDTH"], geometry["HEIGHT"], SKColorType.Bgra8888, SKAlphaType.Opaque);
-        return SKImage.FromPixelCopy(info, dump.AsSpan(pixels + geometry["Y"] * rowBytes + geometry["X"] * 4), rowBytes);
+        var info = new SKImageInfo(Head(4), Head(5), SKColorType.Bgra8888, SKAlphaType.Opaque);
+        return SKImage.FromPixelCopy(info, dump.AsSpan(pixels), rowBytes);
     }
 
     /// <summary>Sends what a window manager sends when the close button is pressed.</summary>

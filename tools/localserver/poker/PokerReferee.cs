@@ -108,6 +108,7 @@ public sealed partial class PokerReferee : IRound
             m_RangNum = Round.Handicap,
             m_seeCard = hasLandlord || Round.Seats[seat].HasLooked ? 1 : 0,
             m_leftCardStyle = Round.BottomPattern.Code,
+            m_IsTuoguan = [.. Enumerable.Range(0, SeatCount).Select(table.IsTrustee)],
         });
         if (phase != Phase.Pausing) Send(seat, Offer(seat));
     }
