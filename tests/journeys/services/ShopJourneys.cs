@@ -53,7 +53,7 @@ public class ShopJourneys
         var verified = player.Server.Http.Received("huawei/verify").Single().Json;
         Assert.Equal(1990, (int?)verified["price"]);
         Assert.False(player.Logged((string)verified["purchaseToken"]!));
-        Assert.Null(ShopMgr.Instance.Order.ORDERID);
+        Assert.Null(ShopMgr.Inst.Order.ORDERID);
     }
 
     [Theory]
@@ -118,7 +118,7 @@ public class ShopJourneys
             "600=>6.5" => new("1", "o-1", "p-1", "0"),
             _ => new("1", "o-1", "p-1", "0", 600),
         };
-        Assert.Equal(copied, ShopMgr.Instance.Order);
+        Assert.Equal(copied, ShopMgr.Inst.Order);
         Assert.Empty(player.Server.Http.Received("huawei/verify"));
     }
 

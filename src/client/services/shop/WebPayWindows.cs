@@ -8,7 +8,7 @@ sealed record PayChannel(ShopPayMode Mode, string Title, Picture Icon, float X)
     public static readonly PayChannel WeiXin = new(ShopPayMode.WeiXin, "微信支付", Lettering.Medal("微", 0xFF1FA048), 230);
     public static readonly PayChannel ZhiFuBao = new(ShopPayMode.ZhiFuBao, "支付宝支付", Lettering.Medal("支", 0xFF2F7FE0), 575);
 
-    public static PayChannel Current => ShopMgr.Instance.CurPayMode == ShopPayMode.ZhiFuBao ? ZhiFuBao : WeiXin;
+    public static PayChannel Current => ShopMgr.Inst.CurPayMode == ShopPayMode.ZhiFuBao ? ZhiFuBao : WeiXin;
 }
 
 public sealed class WebBuyDialog : Dialog
@@ -36,7 +36,7 @@ public sealed class ShopPopBuyH5 : PanelBase<WebBuyDialog>
 
     protected override void Start()
     {
-        var (shop, channel) = (ShopMgr.Instance, PayChannel.Current);
+        var (shop, channel) = (ShopMgr.Inst, PayChannel.Current);
         shop.CurPayMode = channel.Mode;
         (View.Product.Text, View.Price.Text) = (shop.CurrentChoseItem.name ?? "", "￥" + shop.CurrentChoseItem.Price);
         (View.Icon.Name, View.Icon.Picture, View.Channel.Text) = ($"Icon{channel.Mode}", channel.Icon, channel.Title);
@@ -75,13 +75,13 @@ public sealed class ShopPopSelectPay : PanelBase<SelectPayDialog>
 
     Button Choice(PayChannel channel)
     {
-        var isChosen = channel.Mode == ShopMgr.Instance.CurPayMode;
+        var isChosen = channel.Mode == ShopMgr.Inst.CurPayMode;
         var choice = new Button($"Img{channel.Mode}")
         {
             new Column(14, align: Align.Center) { new Sprite(channel.Icon), Kit.Text(channel.Title, Theme.Heading) }.InMiddle(),
             new Sprite(Skins.CheckOn) { Name = $"Sel{channel.Mode}", Visible = isChosen }.Docked(Align.End, Align.End, 14, 14),
         };
-        choice.Clicked += () => ShopMgr.Instance.CurPayMode = channel.Mode;
+        choice.Clicked += () => ShopMgr.Inst.CurPayMode = channel.Mode;
         choice.Clicked += Then(ShowShopPopBuyH5);
         return choice.Backed(isChosen ? Skins.CardLit : Skins.Card).Sized(290, 228).CenteredAt(channel.X, 164);
     }
