@@ -187,7 +187,10 @@ public class ShopJourneys
     public void A_web_order_is_paid_on_its_page_and_only_a_web_page_is_opened()
     {
         using var player = ServiceSteps.OnHuawei().OrderOnTheWeb("6张房卡").Sees("￥6").Sees("微信支付");
-        player.Click("SelectPay").Click("ImgZhiFuBao").Sees("支付宝支付").Click("BtnBuySure").ClickText("打开");
+        Assert.Equal((true, false), (player.Has("IconWeiXin"), player.Has("IconZhiFuBao")));
+        player.Click("SelectPay").Click("ImgZhiFuBao").Sees("支付宝支付");
+        Assert.Equal((false, true), (player.Has("IconWeiXin"), player.Has("IconZhiFuBao")));
+        player.Click("BtnBuySure").ClickText("打开");
         var order = player.Server.Http.Received("buyProd").Single();
         Assert.StartsWith("""{"amount":6.0,"appReturnUrl":""", order.Text);
         Assert.Equal("1", (string?)order.Json["payChannel"]);

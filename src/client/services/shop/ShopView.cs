@@ -19,7 +19,7 @@ public sealed class ShopPage : Page
 
     public readonly ListView<ProductCell> List = new("list", () => new(), 280)
     {
-        Gap = Theme.Gap, Columns = 3, Padding = Theme.Gap, Empty = Kit.Empty("暂无商品", Theme.OnDark),
+        Gap = Theme.Gap, Columns = 3, Padding = Theme.Gap,
     };
 
     public ShopPage() : base("商城", Scenery.CoinHall)
