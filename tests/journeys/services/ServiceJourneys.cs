@@ -32,6 +32,10 @@ public class ServiceJourneys
         player.Click("sysBtn").Click("readBtn").Sees("已全部读取").Until(() => !player.Has("sysBtn/n4"));
         player.Click("deleteBtn").Sees("暂无邮件").Click("giftBtn").Sees("维护补偿").Click("closeBtn");
         Assert.False(player.Has("emailBtn/redDot"));
+
+        // Opening the mail box always opens a view; a list that arrives opens one only when none is open.
+        player.Click("emailBtn").Sees("暂无邮件").Raise(EmailEvents.EMAIL_OPEN_VIEW).Step(30);
+        Assert.Equal(2, player.Read(() => WindowManager.windows.Count(window => window.type == WindowType.EmailMainView)));
     }
 
     [Fact]
