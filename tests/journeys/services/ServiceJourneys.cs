@@ -58,7 +58,8 @@ public class ServiceJourneys
     public void A_finished_task_is_claimed_and_an_open_one_leads_to_the_hall()
     {
         using var player = Player.SignedIn().Click("reward").Click("btnget").Sees("金币X1000").ClickText(TakeAward);
-        player.Until(() => player.Has("done") && !player.Has("btnget") && GMem.AssetInfo.coin == 89_000);
+        player.Until(() => !player.Has("btnget") && GMem.AssetInfo.coin == 89_000);
+        Assert.False(player.Has("done"));
         Assert.Single(WindowManager.windows);
 
         var hall = WindowManager.runningScene;
