@@ -82,6 +82,7 @@ public class ServiceJourneys
     [InlineData("b", 2, false, "11")]
     [InlineData("b", 2, true, "10")]
     [InlineData("x,b,b", 0, false, "22")]
+    [InlineData("b,b", 1, false, "20")]
     [InlineData("a, b", 0, false, "00")]
     public void A_notice_comes_as_often_as_its_mode_allows(string screens, int mode, bool ticks, string starts)
     {
@@ -90,7 +91,7 @@ public class ServiceJourneys
             player.Step(5).Read(() => WindowManager.windows.Count(window => window.type == WindowType.CustomNoticeView));
 
         Assert.Equal(starts[0] - '0', Shown());
-        if (ticks) player.Click("showBtn");
+        if (ticks) Assert.True(player.Click("showBtn").Has("showBtn/flag"));
         player.Restart();
         Assert.Equal(starts[1] - '0', Shown());
 
