@@ -21,7 +21,7 @@ public sealed class NoticeDialog : Dialog
     /// <summary>An empty box whose tick, "flag", shows while the notice is to stay away today.</summary>
     static Toggle DayCheck()
     {
-        var flag = new Sprite(Skins.CheckOn).Named("flag");
+        var flag = new Sprite(Skins.CheckOn).Named("flag").Filling();
         var caption = Kit.Text("今日不再提示", Theme.Small).Shrinking().Named("showtext");
         var check = new Toggle("showBtn", isTicked => flag.Visible = isTicked) { Caption = caption };
         check.Add(new Row(10) { new Sprite(Skins.CheckOff) { flag }, caption.Growing() }.Filling());
