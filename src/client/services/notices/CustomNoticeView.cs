@@ -25,7 +25,7 @@ public sealed class NoticeDialog : Dialog
         var caption = Kit.Text("今日不再提示", Theme.Small).Shrinking().Named("showtext");
         var check = new Toggle("showBtn", isTicked => flag.Visible = isTicked) { Caption = caption };
         check.Add(new Row(10) { new Sprite(Skins.CheckOff) { flag }, caption.Growing() }.Filling());
-        return check.Padded(0, 4);
+        return check.Padded(0, 4).Hidden();
     }
 }
 
@@ -41,8 +41,18 @@ public sealed class CustomNoticeView : PanelBase<NoticeDialog>
     protected override void Start()
     {
         (View.Heading.Text, View.Content.Text) = (notice.popupTitle ?? "", notice.popupContent ?? "");
-        (View.Jump.Visible, View.NotToday.Visible) = (isGuide, notice.displayMode == NoticeData.UntilDismissed);
-        if (notice.displayMode == NoticeData.OnceADay) CustomNoticeManager.CacheShowFlag(true, notice);
+        View.Jump.Visible = isGuide;
+        // Other modes leave the check as drawn (hidden), and the notice comes every time.
+        switch (notice.displayMode)
+        {
+            case NoticeData.OnceADay:
+                CustomNoticeManager.CacheShowFlag(true, notice);
+                View.NotToday.Visible = false;
+                break;
+            case NoticeData.UntilDismissed:
+                View.NotToday.Visible = true;
+                break;
+        }
 
         View.Know.Clicked += Close;
         View.Jump.Clicked += () => WebPage.Open(notice.goUrl);
