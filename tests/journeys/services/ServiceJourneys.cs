@@ -32,6 +32,10 @@ public class ServiceJourneys
         player.Click("sysBtn").Click("readBtn").Sees("已全部读取").Until(() => !player.Has("sysBtn/n4"));
         player.Click("deleteBtn").Sees("暂无邮件").Click("giftBtn").Sees("维护补偿").Click("closeBtn");
         Assert.False(player.Has("emailBtn/redDot"));
+
+        // Opening the mail box always opens a view; a list that arrives opens one only when none is open.
+        player.Click("emailBtn").Sees("暂无邮件").Raise(EmailEvents.EMAIL_OPEN_VIEW).Step(30);
+        Assert.Equal(2, player.Read(() => WindowManager.windows.Count(window => window.type == WindowType.EmailMainView)));
     }
 
     [Fact]
@@ -54,7 +58,8 @@ public class ServiceJourneys
     public void A_finished_task_is_claimed_and_an_open_one_leads_to_the_hall()
     {
         using var player = Player.SignedIn().Click("reward").Click("btnget").Sees("金币X1000").ClickText(TakeAward);
-        player.Until(() => player.Has("done") && !player.Has("btnget") && GMem.AssetInfo.coin == 89_000);
+        player.Until(() => !player.Has("btnget") && GMem.AssetInfo.coin == 89_000);
+        Assert.False(player.Has("done"));
         Assert.Single(WindowManager.windows);
 
         var hall = WindowManager.runningScene;
@@ -77,6 +82,7 @@ public class ServiceJourneys
     [InlineData("b", 2, false, "11")]
     [InlineData("b", 2, true, "10")]
     [InlineData("x,b,b", 0, false, "22")]
+    [InlineData("b,b", 1, false, "20")]
     [InlineData("a, b", 0, false, "00")]
     public void A_notice_comes_as_often_as_its_mode_allows(string screens, int mode, bool ticks, string starts)
     {
@@ -85,7 +91,7 @@ public class ServiceJourneys
             player.Step(5).Read(() => WindowManager.windows.Count(window => window.type == WindowType.CustomNoticeView));
 
         Assert.Equal(starts[0] - '0', Shown());
-        if (ticks) player.Click("showBtn");
+        if (ticks) Assert.True(player.Click("showBtn").Has("showBtn/flag"));
         player.Restart();
         Assert.Equal(starts[1] - '0', Shown());
 

@@ -53,7 +53,7 @@ public class ShopJourneys
         var verified = player.Server.Http.Received("huawei/verify").Single().Json;
         Assert.Equal(1990, (int?)verified["price"]);
         Assert.False(player.Logged((string)verified["purchaseToken"]!));
-        Assert.Null(ShopMgr.Instance.Order.ORDERID);
+        Assert.Null(ShopMgr.Inst.Order.ORDERID);
     }
 
     [Theory]
@@ -118,7 +118,7 @@ public class ShopJourneys
             "600=>6.5" => new("1", "o-1", "p-1", "0"),
             _ => new("1", "o-1", "p-1", "0", 600),
         };
-        Assert.Equal(copied, ShopMgr.Instance.Order);
+        Assert.Equal(copied, ShopMgr.Inst.Order);
         Assert.Empty(player.Server.Http.Received("huawei/verify"));
     }
 
@@ -187,7 +187,10 @@ public class ShopJourneys
     public void A_web_order_is_paid_on_its_page_and_only_a_web_page_is_opened()
     {
         using var player = ServiceSteps.OnHuawei().OrderOnTheWeb("6张房卡").Sees("￥6").Sees("微信支付");
-        player.Click("SelectPay").Click("ImgZhiFuBao").Sees("支付宝支付").Click("BtnBuySure").ClickText("打开");
+        Assert.Equal((true, false), (player.Has("IconWeiXin"), player.Has("IconZhiFuBao")));
+        player.Click("SelectPay").Click("ImgZhiFuBao").Sees("支付宝支付");
+        Assert.Equal((false, true), (player.Has("IconWeiXin"), player.Has("IconZhiFuBao")));
+        player.Click("BtnBuySure").ClickText("打开");
         var order = player.Server.Http.Received("buyProd").Single();
         Assert.StartsWith("""{"amount":6.0,"appReturnUrl":""", order.Text);
         Assert.Equal("1", (string?)order.Json["payChannel"]);

@@ -15,11 +15,11 @@ public sealed class ServicesSmoke : SmokePlay
 
         Window.Click("reward").Click("btnget").Sees("金币X1000");
         Shot("award");
-        Window.ClickText("开心收下").Sees("已领取");
+        Window.ClickText("开心收下").Until(() => WindowManager.Find<TaskActivityView>()?.root.Matching("btnget").Any() == false);
         Shot("tasks");
         Window.Click("closeBtn");
 
-        Window.Do(() => ShopMgr.Instance.Open(ShopMgr.ShopTab.coin)).ClickText("6000金币").Click("btnEnter").Sees("兑换成功");
+        Window.Do(() => ShopMgr.Inst.Open(ShopMgr.ShopTab.coin)).ClickText("6000金币").Click("btnEnter").Sees("兑换成功");
         Window.Until(() => GMem.AssetInfo.coin == coins + 8888 + 1000 + 6000);
         Shot("shop");
     }

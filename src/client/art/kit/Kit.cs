@@ -106,11 +106,11 @@ public static class Kit
         new Column(10, align: Align.Center) { new Sprite(Skins.Nothing), Text(text, style ?? Theme.Body.In(Theme.Faded)) }
             .Named("empty");
 
-    /// <summary>A list of rows that says so when it is empty.</summary>
-    public static ListView<TRow> List<TRow>(string name, float rowHeight, string whenEmpty, int columns = 1)
+    /// <summary>A list of rows that says so when it is empty, given what to say.</summary>
+    public static ListView<TRow> List<TRow>(string name, float rowHeight, string? whenEmpty, int columns = 1)
         where TRow : Node, new() => new(name, () => new TRow(), rowHeight)
         {
-            Gap = 10, Columns = columns, Empty = Empty(whenEmpty), Padding = new(0, 2, 10, 4),
+            Gap = 10, Columns = columns, Empty = whenEmpty is null ? null : Empty(whenEmpty), Padding = new(0, 2, 10, 4),
         };
 
     /// <summary>Long text that scrolls.</summary>

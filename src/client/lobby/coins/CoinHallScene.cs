@@ -55,8 +55,8 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
     {
         MsgAdapter.Instance.SetNeedAdapter(true);
         View.Back.Clicked += BackToFriendHall;
-        View.Coins.Clicked += () => ShopMgr.Instance.Open(ShopMgr.ShopTab.coin);
-        View.Cards.Clicked += () => ShopMgr.Instance.Open(ShopMgr.ShopTab.card);
+        View.Coins.Clicked += () => ShopMgr.Inst.Open(ShopMgr.ShopTab.coin);
+        View.Cards.Clicked += () => ShopMgr.Inst.Open(ShopMgr.ShopTab.card);
         View.Tabs.Changed += _ => RefreshCoinBtnsCom();
         View.Quick.Clicked += QuickStart;
         foreach (var (level, button) in View.Levels.Index()) button.Clicked += () => ChooseLevel(level);

@@ -73,8 +73,8 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
     {
         var sellsAssets = SDKTool.ISSupportHW();
         (View.Cards.Visible, View.Coins.Visible, View.Diamonds.Visible) = (!sellsAssets, sellsAssets, sellsAssets);
-        View.Coins.Clicked += () => ShopMgr.Instance.Open(ShopMgr.ShopTab.coin);
-        View.Diamonds.Clicked += () => ShopMgr.Instance.Open(ShopMgr.ShopTab.card);
+        View.Coins.Clicked += () => ShopMgr.Inst.Open(ShopMgr.ShopTab.coin);
+        View.Diamonds.Clicked += () => ShopMgr.Inst.Open(ShopMgr.ShopTab.card);
         RefreshCard();
     }
 

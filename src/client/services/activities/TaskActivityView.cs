@@ -6,7 +6,7 @@ public sealed class TaskDialog : Dialog
 {
     const float SideWidth = 250;
 
-    public readonly ListView<TaskRow> List = Kit.List<TaskRow>("listview", 108, "今日暂无任务");
+    public readonly ListView<TaskRow> List = Kit.List<TaskRow>("listview", 108, whenEmpty: null);
 
     public TaskDialog() : base("每日任务", DialogSize.Large)
     {
@@ -31,7 +31,8 @@ public sealed class TaskRow : Node
     readonly ProgressBar bar = Kit.Progress("bar");
     readonly Button go = Kit.SmallButton("btngo", "去完成");
     readonly Button claim = Kit.SmallButton("btnget", "领取", Skins.Primary);
-    readonly Node done = ServiceArt.Seal("done", "已领取");
+    // The seal is part of the row's look and stays as drawn: hidden; a claimed task shows no button instead.
+    readonly Node done = ServiceArt.Seal("done", "已领取").Hidden();
     int taskId;
 
     public TaskRow()
@@ -55,7 +56,7 @@ public sealed class TaskRow : Node
         (progress.Text, bar.Value) = ($"{task.task_progress} / {task.task_target}", share);
 
         var (isClaimed, isComplete) = (task.task_draw > 0, task.task_progress == task.task_target);
-        (done.Visible, claim.Visible, go.Visible) = (isClaimed, !isClaimed && isComplete, !isClaimed && !isComplete);
+        (claim.Visible, go.Visible) = (!isClaimed && isComplete, !isClaimed && !isComplete);
         chest.Picture = isClaimed ? Goods.EmptyChest : isComplete ? Goods.Coins(int.MaxValue) : Goods.ShutChest;
         Background = claim.Visible ? Skins.CardLit : Skins.Card;
     }

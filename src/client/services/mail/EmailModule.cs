@@ -46,13 +46,13 @@ public sealed class EmailProxy : Proxy
 
     static EmailMgr Mail => EmailMgr.Instance;
 
-    static void ToShowMainView() => WindowManager.ShowOrRefresh<EmailMainView>(EmailMainView.TAG_EMAIL_VIEW, Priority.BaseFunc);
+    static void ToShowMainView() => WindowManager.PushWindow<EmailMainView>(Priority.BaseFunc, tag: EmailMainView.TAG_EMAIL_VIEW);
 
     static void ReqMaiList(int category) => Handle<Mail_List_Resp>(EmailMgr.ReqMaiList(category), reply =>
     {
         Mail.SetMailList(reply.category, [.. (reply.mails ?? []).OfType<MailData>()]);
         EventManager.DispatchEvent(E_MAIL_RED_REFRESH);
-        ToShowMainView();
+        if (WindowManager.GetWindowByTag(EmailMainView.TAG_EMAIL_VIEW) is null) ToShowMainView();
         UIUtils.ComFunc<EmailMainView>(EmailMainView.TAG_EMAIL_VIEW, view => view.RefreshMailListUi());
     }).Forget();
 

@@ -5,7 +5,7 @@ public sealed class NoticeDialog : Dialog
     public readonly Label Heading = Kit.Text("", Theme.Title.Outlined(0xFF7A2E0A, 2.5f)).CenterText().Shrinking(22)
         .Named("title_txt").Padded(24, 0).High(80).Backed(ServiceArt.RedStand);
     public readonly Label Content = Kit.Text("", Theme.Prose with { Size = 23 }).Named("content");
-    public readonly Toggle NotToday = Kit.CheckBox("showBtn", "今日不再提示", Theme.Small);
+    public readonly Toggle NotToday = DayCheck();
     public readonly Button Know = Kit.PrimaryButton("knowBtn", "我知道了");
     public readonly Button Jump = Kit.SecondaryButton("updateBtn", "前往查看");
 
@@ -17,16 +17,42 @@ public sealed class NoticeDialog : Dialog
             Heading, Kit.Document("scrollText", Content).Growing(), NotToday.Centered(), Kit.Buttons(Jump, Know),
         };
     }
+
+    /// <summary>An empty box whose tick, "flag", shows while the notice is to stay away today.</summary>
+    static Toggle DayCheck()
+    {
+        var flag = new Sprite(Skins.CheckOn).Named("flag").Filling();
+        var caption = Kit.Text("今日不再提示", Theme.Small).Shrinking().Named("showtext");
+        var check = new Toggle("showBtn", isTicked => flag.Visible = isTicked) { Caption = caption };
+        check.Add(new Row(10) { new Sprite(Skins.CheckOff) { flag }, caption.Growing() }.Filling());
+        return check.Padded(0, 4).Hidden();
+    }
 }
 
 /// <summary>An operator's notice. A guide also has a link.</summary>
 public sealed class CustomNoticeView : PanelBase<NoticeDialog>
 {
-    public void Init(NoticeData notice, bool isGuide)
+    NoticeData notice = new();
+    bool isGuide;
+
+    public void Init(NoticeData shown, bool isGuide) => (notice, this.isGuide) = (shown, isGuide);
+
+    /// <summary>A notice offered twice by one reply opens twice: the day is only marked once a window is up.</summary>
+    protected override void Start()
     {
         (View.Heading.Text, View.Content.Text) = (notice.popupTitle ?? "", notice.popupContent ?? "");
-        (View.Jump.Visible, View.NotToday.Visible) = (isGuide, notice.displayMode == NoticeData.UntilDismissed);
-        if (notice.displayMode == NoticeData.OnceADay) CustomNoticeManager.CacheShowFlag(true, notice);
+        View.Jump.Visible = isGuide;
+        // Other modes leave the check as drawn (hidden), and the notice comes every time.
+        switch (notice.displayMode)
+        {
+            case NoticeData.OnceADay:
+                CustomNoticeManager.CacheShowFlag(true, notice);
+                View.NotToday.Visible = false;
+                break;
+            case NoticeData.UntilDismissed:
+                View.NotToday.Visible = true;
+                break;
+        }
 
         View.Know.Clicked += Close;
         View.Jump.Clicked += () => WebPage.Open(notice.goUrl);

@@ -39,7 +39,7 @@ public sealed class ShopPopBuyView : PanelBase<BuyDialog>
 {
     public const string TAG_SHOP_BUY_VIEW = nameof(TAG_SHOP_BUY_VIEW);
 
-    static ShopMgr Shop => ShopMgr.Instance;
+    static ShopMgr Shop => ShopMgr.Inst;
 
     public void UpdateUIData()
     {
@@ -89,7 +89,7 @@ public sealed class ShopPopPayView : PanelBase<PayDialog>
 
     const string tips_noComplete = "请在新开窗口完成支付，支付成功后如无自动跳转，请点击一下按钮。", tips_Complete = "购买成功，已到账";
 
-    static ShopMgr Shop => ShopMgr.Instance;
+    static ShopMgr Shop => ShopMgr.Inst;
 
     public void UpdateUIData()
     {

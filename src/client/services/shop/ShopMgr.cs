@@ -9,6 +9,9 @@ public sealed class ShopMgr : Singleton<ShopMgr>
 
     public enum ShopPayMode { None, ZhiFuBao, WeiXin }
 
+    /// <summary>The one manager, made on first use.</summary>
+    public static ShopMgr Inst => Instance;
+
     const int ClientType = 2, OrderSource = 1;
 
     static readonly Dictionary<string, string> spaceKeyDictionary = new() { ["Huawei"] = "Huawei", ["HuaweiH5"] = "Huawei2" };

@@ -33,7 +33,7 @@ public sealed class ShopProxy : Proxy
         On(ShopEvents.SHOP_REQ_ORDER_ORDERINFO, () => ReqShopOrderInfo().Forget());
     }
 
-    static ShopMgr Shop => ShopMgr.Instance;
+    static ShopMgr Shop => ShopMgr.Inst;
 
     static async Task ReqCategoryList()
     {
@@ -56,7 +56,8 @@ public sealed class ShopProxy : Proxy
 
     static async Task ReqShopBalance()
     {
-        // The tab decides how a product is paid for, so a late answer must not offer it under another.
+        // The tab decides how a product is paid for, and the answer speaks for one product only:
+        // a late answer must not offer a product under another tab, nor judge the product tapped since.
         var asked = (Shop.CurIndex, Shop.CurrentChoseItem);
         var reply = Read<ShopBalanceData>(nameof(ReqShopBalance), await Shop.ReqShopBalance());
         if (asked == (Shop.CurIndex, Shop.CurrentChoseItem) && Succeeded(reply)) Shop.DealWithShopBalance(reply);
@@ -93,7 +94,6 @@ public sealed class ShopProxy : Proxy
         if (await WebOrder(Shop.ReqShopPayBuyProd) is not { } order) return;
         Shop.H5OrderNo = order.orderNo;
         if (!PayWebView.Instance.OpenGameWebView(order.payReturnData, isLandscape: true)) return;
-        Shop.isCompletePay = false;
         ShopMgr.ShowShopPayView();
     }
 

@@ -34,7 +34,7 @@ public static class ShopPaySdkMgr
 
     public static void HuaWeiGoPay()
     {
-        var product = ShopMgr.Instance.CurrentChoseItem;
+        var product = ShopMgr.Inst.CurrentChoseItem;
         SDKEvent.Once(SDKEvent.E_BUY, OnBuyResult);
         HuaWeiSDK.UHWBuyProduct(SDKUtil.DictionaryToJson(new OrderedDictionary<string, string?>
         {
@@ -79,9 +79,9 @@ public static class ShopPaySdkMgr
 
     static void VerifyPayResult(Dictionary<string, string> result)
     {
-        var order = ShopMgr.Instance.Order;
+        var order = ShopMgr.Inst.Order;
         var whole = ShopOrder.Copy(ref order, SDKUtil.JsonToDictionary(result.GetValueOrDefault("purchase_data")));
-        ShopMgr.Instance.Order = order;
+        ShopMgr.Inst.Order = order;
         if (whole)
             EventManager.DispatchEvent(ShopEvents.SHOP_REQ_VERIFY);
         else

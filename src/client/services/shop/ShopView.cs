@@ -19,7 +19,7 @@ public sealed class ShopPage : Page
 
     public readonly ListView<ProductCell> List = new("list", () => new(), 280)
     {
-        Gap = Theme.Gap, Columns = 3, Padding = Theme.Gap, Empty = Kit.Empty("暂无商品", Theme.OnDark),
+        Gap = Theme.Gap, Columns = 3, Padding = Theme.Gap,
     };
 
     public ShopPage() : base("商城", Scenery.CoinHall)
@@ -55,7 +55,7 @@ public sealed class ProductCell : Button
         Add(new Column(2) { title.CenterText().Shrinking(), icon.Growing(), tag.Centered() }.Filling(new Edges(16, 12, 16, 16)));
         Clicked += () =>
         {
-            ShopMgr.Instance.CurrentChoseItem = product;
+            ShopMgr.Inst.CurrentChoseItem = product;
             EventManager.DispatchEvent(ShopEvents.SHOP_REQ_BALANCE, product.id);
         };
     }
@@ -63,7 +63,7 @@ public sealed class ProductCell : Button
     /// <summary>The mall's picture of a product; until it comes, or without one, a heap by its place on the shelf.</summary>
     static void Depict(ShopDatasItem product, Sprite sprite)
     {
-        var shop = ShopMgr.Instance;
+        var shop = ShopMgr.Inst;
         var place = Array.IndexOf(shop.ShopmListData?.datas ?? [], product);
         sprite.Picture = shop.CurIndex == ShopTab.coin ? Goods.Coins(place) : Goods.Cards(place);
         HttpImg.Instance.SetAsyncImage(product.iconUrl, null, sprite, isLv: false, isLimitSize: false);
@@ -72,7 +72,7 @@ public sealed class ProductCell : Button
     public void Show(ShopDatasItem shown)
     {
         (product, title.Text, price.Text) = (shown, shown.name ?? "", shown.Price);
-        Background = ShopMgr.Instance.CurIndex == ShopTab.coin ? ServiceArt.RedStand : ServiceArt.GoldStand;
+        Background = ShopMgr.Inst.CurIndex == ShopTab.coin ? ServiceArt.RedStand : ServiceArt.GoldStand;
         typeIcon.Picture = shopExchangeTypeDictionary.GetValueOrDefault(shown.exchangeType, ServiceArt.Diamonds);
         Depict(shown, icon);
     }
@@ -92,7 +92,7 @@ public sealed class ShopView : PanelBase<ShopPage>
     public void UpdatePag(ShopTab tab)
     {
         View.List.AwaitItems();
-        ShopMgr.Instance.CurIndex = tab;
+        ShopMgr.Inst.CurIndex = tab;
         (View.CoinTab.Selected, View.CardTab.Selected) = (tab == ShopTab.coin, tab == ShopTab.card);
         UIUtils.ShowLoading("正在请求商城信息，请稍后");
         EventManager.DispatchEvent(ShopEvents.SHOP_REQ_SHOPLIST);
@@ -100,14 +100,14 @@ public sealed class ShopView : PanelBase<ShopPage>
 
     public void UpdateUIData() =>
         View.List.Show(
-            (ShopMgr.Instance.ShopmListData?.datas ?? []).OfType<ShopDatasItem>(), (cell, product) => cell.Show(product));
+            (ShopMgr.Inst.ShopmListData?.datas ?? []).OfType<ShopDatasItem>(), (cell, product) => cell.Show(product));
 
     protected override void Start()
     {
         foreach (var button in new Button[] { View.CoinTab, View.Coins }) button.Clicked += () => UpdatePag(ShopTab.coin);
         foreach (var button in new Button[] { View.CardTab, View.Diamonds }) button.Clicked += () => UpdatePag(ShopTab.card);
         UpdateAssets();
-        UpdatePag(ShopMgr.Instance.CurIndex);
+        UpdatePag(ShopMgr.Inst.CurIndex);
         if (SDKTool.ISSupportHW()) ShopPaySdkMgr.HuaWeiCheckPay();
     }
 }

@@ -8,14 +8,14 @@ sealed record PayChannel(ShopPayMode Mode, string Title, Picture Icon, float X)
     public static readonly PayChannel WeiXin = new(ShopPayMode.WeiXin, "微信支付", Lettering.Medal("微", 0xFF1FA048), 230);
     public static readonly PayChannel ZhiFuBao = new(ShopPayMode.ZhiFuBao, "支付宝支付", Lettering.Medal("支", 0xFF2F7FE0), 575);
 
-    public static PayChannel Current => ShopMgr.Instance.CurPayMode == ShopPayMode.ZhiFuBao ? ZhiFuBao : WeiXin;
+    public static PayChannel Current => ShopMgr.Inst.CurPayMode == ShopPayMode.ZhiFuBao ? ZhiFuBao : WeiXin;
 }
 
 public sealed class WebBuyDialog : Dialog
 {
     public readonly Label Product = Kit.Text("", Theme.Heading with { Size = 28 }).CenterText().Named("ProductName");
     public readonly Label Price = Kit.Text("", new(48, Theme.Vermilion, Face.Bold)).CenterText().Named("ProductPrice");
-    public readonly Sprite Icon = new Sprite().Sized(40);
+    public readonly Sprite IconZhiFuBao = Mark(PayChannel.ZhiFuBao), IconWeiXin = Mark(PayChannel.WeiXin);
     public readonly Label Channel = Kit.Text("", Theme.Strong).Named("PayText");
     public readonly Button Select = new Button("SelectPay") { PressScale = 0.99f }.Backed(Skins.Card).High(66);
     public readonly Button Sure = Kit.PrimaryButton("BtnBuySure", "立即支付");
@@ -24,9 +24,11 @@ public sealed class WebBuyDialog : Dialog
     {
         CloseButton.Name = "BtnCloseH5";
         var more = Kit.Icon(Icons.ChevronRight.Inked(Theme.Faded), 22);
-        Select.Add(new Row(10) { Kit.Text("支付方式"), new Spacer(), Icon, Channel, more }.Filling(new Edges(20, 0)));
+        Select.Add(new Row(10) { Kit.Text("支付方式"), new Spacer(), IconZhiFuBao, IconWeiXin, Channel, more }.Filling(new Edges(20, 0)));
         Body = new Column(Theme.Gap) { new Column { Product, Price }.Growing(), Select, Kit.Buttons(Sure) }.Named("BuyView");
     }
+
+    static Sprite Mark(PayChannel channel) => new Sprite(channel.Icon).Sized(40).Named($"Icon{channel.Mode}");
 }
 
 /// <summary>The order that is about to be paid on the web.</summary>
@@ -36,10 +38,12 @@ public sealed class ShopPopBuyH5 : PanelBase<WebBuyDialog>
 
     protected override void Start()
     {
-        var (shop, channel) = (ShopMgr.Instance, PayChannel.Current);
+        var (shop, channel) = (ShopMgr.Inst, PayChannel.Current);
         shop.CurPayMode = channel.Mode;
         (View.Product.Text, View.Price.Text) = (shop.CurrentChoseItem.name ?? "", "￥" + shop.CurrentChoseItem.Price);
-        (View.Icon.Name, View.Icon.Picture, View.Channel.Text) = ($"Icon{channel.Mode}", channel.Icon, channel.Title);
+        View.IconZhiFuBao.Visible = channel == PayChannel.ZhiFuBao;
+        View.IconWeiXin.Visible = channel == PayChannel.WeiXin;
+        View.Channel.Text = channel.Title;
 
         View.CloseButton.Clicked += Close;
         View.Sure.Clicked += Then(() => EventManager.DispatchEvent(ShopEvents.SHOP_REQ_BUY_PROD));
@@ -75,13 +79,13 @@ public sealed class ShopPopSelectPay : PanelBase<SelectPayDialog>
 
     Button Choice(PayChannel channel)
     {
-        var isChosen = channel.Mode == ShopMgr.Instance.CurPayMode;
+        var isChosen = channel.Mode == ShopMgr.Inst.CurPayMode;
         var choice = new Button($"Img{channel.Mode}")
         {
             new Column(14, align: Align.Center) { new Sprite(channel.Icon), Kit.Text(channel.Title, Theme.Heading) }.InMiddle(),
             new Sprite(Skins.CheckOn) { Name = $"Sel{channel.Mode}", Visible = isChosen }.Docked(Align.End, Align.End, 14, 14),
         };
-        choice.Clicked += () => ShopMgr.Instance.CurPayMode = channel.Mode;
+        choice.Clicked += () => ShopMgr.Inst.CurPayMode = channel.Mode;
         choice.Clicked += Then(ShowShopPopBuyH5);
         return choice.Backed(isChosen ? Skins.CardLit : Skins.Card).Sized(290, 228).CenteredAt(channel.X, 164);
     }
