@@ -77,8 +77,8 @@ public sealed class Renderer : IDisposable
         // The bars show the edges of the backdrop, and change with it.
         var barsChange = occlusion.EndFrame() && !screen.Contains(list.Surface);
         var size = new SKSizeI(viewport.PixelWidth, viewport.PixelHeight);
-        if (tracker is null || !tracker.EndFrame(age, size, screen, whole: whole || barsChange, occlusion.HiddenBefore))
-            painter.Replay(target, list, screen, SKColors.Black, whole: true);
+        if (tracker is null || !tracker.EndFrame(age, size, list.Surface, whole: whole || barsChange, occlusion.HiddenBefore))
+            painter.Replay(target, list, list.Surface, SKColors.Black, whole: true);
         else
         {
             for (var i = 0; i < tracker.Areas.Count; i++)
@@ -101,7 +101,7 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>Plays the last frame again, whole, onto another canvas of the same size.</summary>
-    internal void DrawAgain(SKCanvas target) => painter.Replay(target, list, list.Screen, SKColors.Black, whole: true);
+    internal void DrawAgain(SKCanvas target) => painter.Replay(target, list, list.Surface, SKColors.Black, whole: true);
 
     internal byte[] Capture(Node node, float scale)
     {
