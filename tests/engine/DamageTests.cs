@@ -354,14 +354,18 @@ public sealed class DamageTests : IDisposable
         player.Tap(foot);
         Assert.Equal(1, clicks);
 
-        // Painted only where it changed, beside the screen too, it comes out as painted whole.
-        bar.Tint = SKColors.Gray;
+        // A change on the screen is painted where it is; one beside it, whole, for the bands.
         stray.Position += new Vector2(5, 0);
         player.Step();
         DrawKept();
         player.App.DrawAgain(whole.Canvas);
         Assert.NotEqual(Width * Height, player.App.PaintedPixels);
-        Assert.Contains(player.App.PaintedAreas, area => area.Bottom == Height);
+        AssertSamePixels("the moved disc");
+        bar.Tint = SKColors.Gray;
+        player.Step();
+        DrawKept();
+        player.App.DrawAgain(whole.Canvas);
+        Assert.Equal(Width * Height, player.App.PaintedPixels);
         AssertSamePixels("the docked bar");
 
         using var screen = SKSurface.Create(new SKImageInfo(1280, 720));

@@ -61,16 +61,14 @@ sealed class SkiaPainter(StillLayers stills) : IDisposable
                 ExtendBackdrop();
             }
             canvas.ClipRect(area);
-            // Under a painting that hides the whole screen, there is no ground to clear; beside the screen there is.
-            if (!whole && (list.Cover < 0 || !list.Screen.Contains(area)))
-            {
+            // Under a painting that hides the whole screen, there is no ground to clear.
+            if (!whole && list.Cover < 0)
                 canvas.Clear(ground);
-                ExtendBackdrop();
-            }
             // Reaches are whole pixels, and meet the area where they meet the pixels that it touches.
             var meets = Placing.Outside(area);
             // Beside the screen, only what is docked to the window shows; the rest is held to the screen.
             var (hasBands, beside, depth) = (!list.Screen.Contains(list.Surface), true, 0);
+            var firstBeside = hasBands ? FirstBeside() : int.MaxValue;
             var paintings = CollectionsMarshal.AsSpan(list.Ops);
             for (var i = Math.Max(list.Cover, 0); i < paintings.Length; i++)
             {
@@ -91,6 +89,8 @@ sealed class SkiaPainter(StillLayers stills) : IDisposable
                 Paint(op);
                 if (op.Kind == OpKind.Clip)
                     depth++;
+                else if (i > firstBeside && op.Beside)
+                    ExtendShade(op);
             }
         }
         finally
@@ -143,9 +143,22 @@ sealed class SkiaPainter(StillLayers stills) : IDisposable
         canvas.DrawRect(list.Surface, paint);
         paint.Shader = null;
         var paintings = CollectionsMarshal.AsSpan(list.Ops);
-        for (var i = list.Backdrop + 1; i < Math.Max(list.Cover, 0); i++)
+        // A shade over what is docked to the window is painted after it, beside the screen too; the rest go on here.
+        for (var i = list.Backdrop + 1; i < Math.Min(FirstBeside(), paintings.Length); i++)
             ExtendShade(paintings[i]);
         canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>Where the paintings of what is docked to the window begin, from the cover on.</summary>
+    int FirstBeside()
+    {
+        var paintings = CollectionsMarshal.AsSpan(list.Ops);
+        for (var i = Math.Max(list.Cover, 0); i < paintings.Length; i++)
+        {
+            if (paintings[i] is { Beside: true, CoversScreen: false })
+                return i;
+        }
+        return int.MaxValue;
     }
 
     /// <summary>A shade over the whole screen goes on over the bands beside it too.</summary>
@@ -205,7 +218,6 @@ sealed class SkiaPainter(StillLayers stills) : IDisposable
                     canvas.DrawRoundRect(op.Area, op.Radius, op.Radius, paint);
                 else
                     canvas.DrawRect(op.Area, paint);
-                ExtendShade(op);
                 break;
             case OpKind.Line:
                 Prepare(op, antialias: true, op.Stroke);

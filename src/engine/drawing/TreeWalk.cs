@@ -268,7 +268,7 @@ sealed class TreeWalk(Renderer renderer, TextureCache textures, Occlusion occlus
         if (!Clip(ref reach, state.Clip))
             return;
         op.CoversScreen = reach.Contains(screen) && op is { Kind: OpKind.Image or OpKind.ImageIn or OpKind.Fill, Radius: 0 };
-        op.Beside = state.Beside || op is { CoversScreen: true, Kind: OpKind.Fill };
+        op.Beside = state.Beside || op is { CoversScreen: true, Kind: OpKind.Fill } && openClips.Count == 0;
         var isBackdrop = op.CoversScreen && op.Texture is not null && op.Color.Alpha == 255 && state.Alpha >= 1;
         op.Transform = transform;
         op.Color = op.Color.WithAlpha((byte)(op.Color.Alpha * state.Alpha));
