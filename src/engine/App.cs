@@ -86,6 +86,12 @@ public sealed class App : IDisposable
     /// <summary>The surface that the screen was last drawn on.</summary>
     Viewport? drawnOn;
 
+    /// <summary>
+    /// The part of the screen's space that the window shows, as it was last drawn: on a window of another shape than the
+    /// screen, it reaches past the screen on two sides. What is docked to the window follows it.
+    /// </summary>
+    public SKRect Shown { get; private set; } = SKRect.Create(Width, Height);
+
     /// <summary>Resolves the "ui://" names and resource paths given to <see cref="Sprite.Url"/>.</summary>
     public Func<string, Picture?> FindPicture { get; set; } = _ => null;
 
@@ -202,6 +208,7 @@ public sealed class App : IDisposable
     public void Draw(SKCanvas canvas, int pixelWidth, int pixelHeight, int age = 0)
     {
         using var scope = Enter();
+        ShowOn(new(pixelWidth, pixelHeight));
         UpdateLayout();
         NeedsDraw = false;
         var whole = paintWhole;
@@ -227,6 +234,7 @@ public sealed class App : IDisposable
     public void Prepare(int pixelWidth, int pixelHeight)
     {
         using var scope = Enter();
+        ShowOn(new(pixelWidth, pixelHeight));
         UpdateLayout();
         try
         {
@@ -357,6 +365,15 @@ public sealed class App : IDisposable
     {
         MakeCurrent();
         return mainThread.Enter();
+    }
+
+    /// <summary>A window of a new shape lays out again what is docked to it, and only that.</summary>
+    void ShowOn(Viewport viewport)
+    {
+        if (viewport.Shown == Shown)
+            return;
+        Shown = viewport.Shown;
+        Root.FollowWindow();
     }
 
     internal void UpdateLayout()

@@ -328,6 +328,51 @@ public sealed class DamageTests : IDisposable
         Assert.Equal(SKColors.Black, Pixel(kept, 0, 0));
     }
 
+    /// <summary>The surface shows 40 units more above the screen and below it.</summary>
+    [Fact]
+    public void What_is_docked_to_the_window_is_drawn_beside_the_screen_takes_the_pointer_there_and_follows_a_resize()
+    {
+        var windows = player.App.Windows;
+        windows.Add(new Node("ground") { Background = Felt }.Sized(1280, 720));
+        var stray = windows.Add(new Sprite(Disc).At(600, -30));
+        var clicks = 0;
+        // Half clear, so that painted twice over it would come out otherwise.
+        var bar = windows.Add(new Node("bar") { Background = Picture.Skin((canvas, box) => canvas.Clear(0x80FF0000)) }
+            .High(90).Docked(Align.Stretch, Align.End).ToWindow().OnClick(() => clicks++));
+        DrawKept();
+        Assert.Equal(new SKRect(0, -40, 1280, 760), player.App.Shown);
+        Assert.Equal(760, bar.ScreenBounds.Bottom);
+        Assert.True(Pixel(kept, 400, Height - 1) is { Red: > 100, Green: < 60 }, $"{Pixel(kept, 400, Height - 1)}");
+        // What is not docked to the window stays within the screen: the bar above it shows the scenery's edge.
+        Assert.Equal(Pixel(kept, 393, 0), Pixel(kept, 393, 20));
+        Assert.NotEqual(Pixel(kept, 393, 30), Pixel(kept, 393, 20));
+
+        // The pointer is mapped as the window maps it, and the foot of the window is the bar's.
+        var foot = new Viewport(Width, Height).ToScreen(new(400, Height - 2));
+        Assert.True(foot.Y > App.Height);
+        Assert.Same(bar, player.App.Input.NodeAt(foot));
+        player.Tap(foot);
+        Assert.Equal(1, clicks);
+
+        // A change on the screen is painted where it is; one beside it, whole, for the bands.
+        stray.Position += new Vector2(5, 0);
+        player.Step();
+        DrawKept();
+        player.App.DrawAgain(whole.Canvas);
+        Assert.NotEqual(Width * Height, player.App.PaintedPixels);
+        AssertSamePixels("the moved disc");
+        bar.Tint = SKColors.Gray;
+        player.Step();
+        DrawKept();
+        player.App.DrawAgain(whole.Canvas);
+        Assert.Equal(Width * Height, player.App.PaintedPixels);
+        AssertSamePixels("the docked bar");
+
+        using var screen = SKSurface.Create(new SKImageInfo(1280, 720));
+        player.App.Draw(screen.Canvas, 1280, 720);
+        Assert.Equal((630f, 720f), (bar.ScreenBounds.Top, bar.ScreenBounds.Bottom));
+    }
+
     [Theory]
     [InlineData("opaque", true)]
     [InlineData("faded", false)]

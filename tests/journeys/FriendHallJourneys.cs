@@ -126,6 +126,35 @@ public class FriendHallJourneys
         Assert.False(player.CanSee("充值") || player.CanSee("刷新中..."));
     }
 
+    /// <summary>A 4:3 window shows 120 units more above the screen and below it; the halls' bars go out to its edges.</summary>
+    [Fact]
+    public void On_a_taller_window_the_halls_bars_keep_to_its_edges_and_their_buttons_take_clicks_there()
+    {
+        using var player = Player.SignedIn();
+        player.Screenshot(1024, 768);
+        var shown = player.App.Shown;
+        Assert.Equal(SKRect.Create(0, -120, 1280, 960), shown);
+        var settings = player.Find<Button>("setting");
+        Assert.Equal(shown.Bottom, settings.Parent!.ScreenBounds.Bottom, 0.01f);
+        Assert.True(settings.ScreenBounds.Top > App.Height, $"{settings.ScreenBounds}");
+        Assert.Equal(shown.Top + 16, player.Find<Node>("user").ScreenBounds.Top, 0.01f);
+        Assert.Equal(shown.Top + 22, player.Find<Node>("logoLoad").ScreenBounds.Top, 0.01f);
+        var cards = player.Find<Node>("createRoomBtn").ScreenBounds;
+        player.Click("setting").Wait(0.3f).Window<SettingMainView>();
+
+        player.Restart().SignIn().EnterCoinHall();
+        player.Screenshot(1024, 768);
+        Assert.Equal(shown.Bottom - 13, player.Find<Node>("quickBtn").ScreenBounds.Bottom, 0.01f);
+        Assert.Equal(shown.Top + 28, player.Find<Node>("topCoin").ScreenBounds.Top, 0.01f);
+        player.Click("quickBtn").Sees(CoinHallScene.Matching);
+
+        // Back at the screen's own shape, everything is where it was.
+        player.Screenshot();
+        Assert.Equal(SKRect.Create(App.Width, App.Height), player.App.Shown);
+        Assert.Equal(App.Height - 13, player.Find<Node>("quickBtn").ScreenBounds.Bottom, 0.01f);
+        Assert.Equal(cards, player.Restart().SignIn().Find<Node>("createRoomBtn").ScreenBounds);
+    }
+
     [Fact]
     public void Settings_take_effect_and_outlast_the_run()
     {

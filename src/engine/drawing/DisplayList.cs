@@ -30,6 +30,9 @@ struct Op
     public OpKind Kind;
     public bool Antialias, CoversScreen;
 
+    /// <summary>Painted beside the screen too, on a window of another shape: what is docked to the window, and shades.</summary>
+    public bool Beside;
+
     /// <summary>Painted only where its texture can change a pixel.</summary>
     public bool Trimmed;
     public Texture? Texture;

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Velmorra.Engine;
 
 /// <summary>
@@ -15,6 +17,8 @@ public sealed class Renderer : IDisposable
     readonly Occlusion occlusion = new();
     readonly TreeWalk walk;
     readonly SkiaPainter painter;
+    ulong besideKey;
+    bool barsChanged;
 
     public Renderer()
     {
@@ -74,11 +78,15 @@ public sealed class Renderer : IDisposable
             tracker!.Spoil();
             isFinal = walk.Walk(list, root, transform, viewport.Scale, screen, frame, tracker, onCard, passHidden: false);
         }
-        // The bars show the edges of the backdrop, and change with it.
-        var barsChange = occlusion.EndFrame() && !screen.Contains(list.Surface);
+        // The bars show the edges of the backdrop, and change with it, and with what is docked to the window over them.
+        var backdropChanged = occlusion.EndFrame();
+        // A canvas two frames behind has missed the last frame's change too.
+        var (changedLast, hadBars) = (barsChanged, !screen.Contains(list.Surface));
+        barsChanged = hadBars && (backdropChanged | BesideChanged(screen));
+        var barsChange = barsChanged || age >= 2 && changedLast;
         var size = new SKSizeI(viewport.PixelWidth, viewport.PixelHeight);
         if (tracker is null || !tracker.EndFrame(age, size, screen, whole: whole || barsChange, occlusion.HiddenBefore))
-            painter.Replay(target, list, screen, SKColors.Black, whole: true);
+            painter.Replay(target, list, list.Surface, SKColors.Black, whole: true);
         else
         {
             for (var i = 0; i < tracker.Areas.Count; i++)
@@ -87,6 +95,21 @@ public sealed class Renderer : IDisposable
         Textures.Trim((long)(TextureBudget * Math.Max(1, viewport.Scale * viewport.Scale)));
         painter.EndFrame();
         return isFinal;
+    }
+
+    /// <summary>Whether what is painted beside the screen, other than its backdrop and shades, differs from the last frame's.</summary>
+    bool BesideChanged(SKRect screen)
+    {
+        var (key, bounds) = (new Hash(0), SKRectI.Ceiling(screen, outwards: true));
+        var ops = CollectionsMarshal.AsSpan(list.Ops);
+        for (var i = Math.Max(list.Cover, 0); i < ops.Length; i++)
+        {
+            if (ops[i] is { Beside: true, CoversScreen: false } op && !bounds.Contains(op.Reach))
+                key = key.With((long)op.Key);
+        }
+        var changed = key.Value != besideKey;
+        besideKey = key.Value;
+        return changed;
     }
 
     /// <summary>Walks the tree as a frame would, which starts rasterizing the pictures that it shows, and paints nothing.</summary>
@@ -101,7 +124,7 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>Plays the last frame again, whole, onto another canvas of the same size.</summary>
-    internal void DrawAgain(SKCanvas target) => painter.Replay(target, list, list.Screen, SKColors.Black, whole: true);
+    internal void DrawAgain(SKCanvas target) => painter.Replay(target, list, list.Surface, SKColors.Black, whole: true);
 
     internal byte[] Capture(Node node, float scale)
     {

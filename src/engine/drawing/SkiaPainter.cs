@@ -66,22 +66,51 @@ sealed class SkiaPainter(StillLayers stills) : IDisposable
                 canvas.Clear(ground);
             // Reaches are whole pixels, and meet the area where they meet the pixels that it touches.
             var meets = Placing.Outside(area);
+            // Beside the screen, only what is docked to the window shows; the rest is held to the screen.
+            var (hasBands, beside, depth) = (!list.Screen.Contains(list.Surface), true, 0);
+            var firstBeside = hasBands ? FirstBeside() : int.MaxValue;
             var paintings = CollectionsMarshal.AsSpan(list.Ops);
             for (var i = Math.Max(list.Cover, 0); i < paintings.Length; i++)
             {
                 ref readonly var op = ref paintings[i];
                 if (op.Kind == OpKind.Unclip)
+                {
                     canvas.Restore();
-                else if (!meets.IntersectsWith(op.Reach))
+                    depth--;
+                    continue;
+                }
+                if (!meets.IntersectsWith(op.Reach))
+                {
                     i = op.Kind == OpKind.Clip ? op.Skip : i;
-                else
-                    Paint(op);
+                    continue;
+                }
+                if (hasBands && depth == 0 && op.Beside != beside)
+                    beside = HoldToScreen(!op.Beside);
+                Paint(op);
+                if (op.Kind == OpKind.Clip)
+                    depth++;
+                else if (i > firstBeside && op.Beside)
+                    ExtendShade(op);
             }
         }
         finally
         {
             canvas.RestoreToCount(saved);
         }
+    }
+
+    /// <returns>Whether what is painted now may reach beside the screen.</returns>
+    bool HoldToScreen(bool held)
+    {
+        if (!held)
+        {
+            canvas.Restore();
+            return true;
+        }
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(list.Screen);
+        return false;
     }
 
     /// <summary>
@@ -114,13 +143,34 @@ sealed class SkiaPainter(StillLayers stills) : IDisposable
         canvas.DrawRect(list.Surface, paint);
         paint.Shader = null;
         var paintings = CollectionsMarshal.AsSpan(list.Ops);
-        for (var i = list.Backdrop + 1; i < paintings.Length; i++)
+        // A shade over what is docked to the window is painted after it, beside the screen too; the rest go on here.
+        for (var i = list.Backdrop + 1; i < Math.Min(FirstBeside(), paintings.Length); i++)
+            ExtendShade(paintings[i]);
+        canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>Where the paintings of what is docked to the window begin, from the cover on.</summary>
+    int FirstBeside()
+    {
+        var paintings = CollectionsMarshal.AsSpan(list.Ops);
+        for (var i = Math.Max(list.Cover, 0); i < paintings.Length; i++)
         {
-            if (paintings[i] is not { CoversScreen: true, Kind: OpKind.Fill } shade)
-                continue;
-            Prepare(shade with { Transform = Matrix3x2.Identity }, antialias: false);
-            canvas.DrawRect(list.Surface, paint);
+            if (paintings[i] is { Beside: true, CoversScreen: false })
+                return i;
         }
+        return int.MaxValue;
+    }
+
+    /// <summary>A shade over the whole screen goes on over the bands beside it too.</summary>
+    void ExtendShade(in Op op)
+    {
+        if (op is not { CoversScreen: true, Kind: OpKind.Fill } || list.Backdrop < 0 || list.Screen.Contains(list.Surface))
+            return;
+        var saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(list.Screen, SKClipOperation.Difference);
+        Prepare(op with { Transform = Matrix3x2.Identity }, antialias: false);
+        canvas.DrawRect(list.Surface, paint);
         canvas.RestoreToCount(saved);
     }
 

@@ -14,7 +14,7 @@ sealed class TreeWalk(Renderer renderer, TextureCache textures, Occlusion occlus
     List<Op> ops = [];
     State state;
     float screenScale;
-    SKRect screen;
+    SKRect screen, surface;
     bool isFinal, onCard;
     long gameFrame;
     Damage? damage;
@@ -40,7 +40,8 @@ sealed class TreeWalk(Renderer renderer, TextureCache textures, Occlusion occlus
         Damage? tracker, bool onCard, bool passHidden)
     {
         (ops, gameFrame, damage, screenScale, this.screen, this.onCard) = (list.Ops, frame, tracker, scale, screen, onCard);
-        (state, isFinal) = (new State(transform, Placing.ScaleOf(transform), 1, Colouring.None, screen, true, 0), true);
+        surface = list.Surface;
+        (state, isFinal) = (new State(transform, Placing.ScaleOf(transform), 1, Colouring.None, screen, true, 0, false), true);
         visiting = null;
         ops.Clear();
         openClips.Clear();
@@ -121,8 +122,10 @@ sealed class TreeWalk(Renderer renderer, TextureCache textures, Occlusion occlus
         var scale = Placing.ScaleOf(transform);
         node.NoteDrawnAt(scale, screenScale, gameFrame);
         var isSteady = BakesAtOnce || node.IsSteady;
-        state = new(transform, scale, outer.Alpha * Math.Min(node.Alpha, 1), outer.Colouring.With(node), outer.Clip, isSteady,
-            outer.ClipKey);
+        // What is docked to the window may be drawn in the bands beside the screen, unless something clips it.
+        var beside = outer.Beside || node.Dock is { ToWindow: true } && outer.ClipKey == 0;
+        state = new(transform, scale, outer.Alpha * Math.Min(node.Alpha, 1), outer.Colouring.With(node),
+            beside && !outer.Beside ? surface : outer.Clip, isSteady, outer.ClipKey, beside);
         var marks = recording = damage?.Begin(node);
 
         if (node.Background is { } background)
@@ -155,6 +158,7 @@ sealed class TreeWalk(Renderer renderer, TextureCache textures, Occlusion occlus
         ops.Add(new()
         {
             Kind = OpKind.Clip, Transform = state.Transform, Area = node.Box, Radius = node.ClipRadius, Reach = Placing.Outside(reach),
+            Beside = state.Beside,
         });
         if (node.ClipRadius > 0 && damage is not null)
             Corners(Placing.Outside(reach), node.ClipRadius);
@@ -264,6 +268,7 @@ sealed class TreeWalk(Renderer renderer, TextureCache textures, Occlusion occlus
         if (!Clip(ref reach, state.Clip))
             return;
         op.CoversScreen = reach.Contains(screen) && op is { Kind: OpKind.Image or OpKind.ImageIn or OpKind.Fill, Radius: 0 };
+        op.Beside = state.Beside || op is { CoversScreen: true, Kind: OpKind.Fill } && openClips.Count == 0;
         var isBackdrop = op.CoversScreen && op.Texture is not null && op.Color.Alpha == 255 && state.Alpha >= 1;
         op.Transform = transform;
         op.Color = op.Color.WithAlpha((byte)(op.Color.Alpha * state.Alpha));
@@ -310,5 +315,6 @@ sealed class TreeWalk(Renderer renderer, TextureCache textures, Occlusion occlus
 
     /// <param name="Scale">What <see cref="Placing.ScaleOf"/> gives for the transform, which most of what a node paints needs.</param>
     readonly record struct State(
-        Matrix3x2 Transform, Vector2 Scale, float Alpha, Colouring Colouring, SKRect Clip, bool IsSteady, ulong ClipKey);
+        Matrix3x2 Transform, Vector2 Scale, float Alpha, Colouring Colouring, SKRect Clip, bool IsSteady, ulong ClipKey,
+        bool Beside);
 }

@@ -11,4 +11,14 @@ public readonly record struct Viewport(int PixelWidth, int PixelHeight)
     public Vector2 ToScreen(Vector2 pixel) => (pixel - Offset) / Scale;
 
     public Vector2 ToPixels(Vector2 screen) => screen * Scale + Offset;
+
+    /// <summary>The part of the screen's space that the surface shows: the screen, and the bands beside it.</summary>
+    public SKRect Shown
+    {
+        get
+        {
+            var (topLeft, bottomRight) = (ToScreen(Vector2.Zero), ToScreen(new(PixelWidth, PixelHeight)));
+            return new(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y);
+        }
+    }
 }

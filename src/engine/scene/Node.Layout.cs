@@ -13,12 +13,19 @@ public readonly record struct Edges(float Left, float Top, float Right, float Bo
 }
 
 /// <summary>How a child of a plain node follows its parent's box.</summary>
-public readonly record struct Docking(Align Horizontal, Align Vertical, Edges Margin);
+/// <param name="ToWindow">
+/// Whether it follows the window's edges rather than the parent's: a parent that fills the screen, on a window of another
+/// shape, reaches as far as the window shows (see <see cref="App.Shown"/>).
+/// </param>
+public readonly record struct Docking(Align Horizontal, Align Vertical, Edges Margin, bool ToWindow = false);
 
 public partial class Node
 {
     float? fixedWidth, fixedHeight;
     (float Limit, Vector2 Size)? measured;
+
+    /// <summary>What the window showed when a child was last docked to it.</summary>
+    SKRect? dockedIn;
 
     /// <summary>The size that the last layout gave it.</summary>
     public Vector2 Size { get; private set; }
@@ -77,18 +84,40 @@ public partial class Node
     /// <summary>Gives it a size and lays out what it holds.</summary>
     public void Arrange(Vector2 size)
     {
-        if (!NeedsLayout && size == Size)
+        var shown = dockedIn is null ? default : ShownPart;
+        if (!NeedsLayout && size == Size && (dockedIn is null || dockedIn == shown))
             return;
         NeedsLayout = false;
         Size = size;
         Invalidate();
         var inner = SKRect.Create(Padding.Left, Padding.Top, size.X - Padding.Total.X, size.Y - Padding.Total.Y);
         ArrangeContent(inner);
+        dockedIn = null;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i] is { Visible: true, Dock: { } dock } child)
-                child.Place(Shrink(inner, dock.Margin), dock.Horizontal, dock.Vertical);
+            if (children[i] is not { Visible: true, Dock: { } dock } child)
+                continue;
+            var area = inner;
+            if (dock.ToWindow)
+            {
+                dockedIn = shown = ShownPart;
+                area = new(inner.Left + shown.Left, inner.Top + shown.Top, inner.Right + shown.Right - App.Width,
+                    inner.Bottom + shown.Bottom - App.Height);
+            }
+            child.Place(Shrink(area, dock.Margin), dock.Horizontal, dock.Vertical);
         }
+    }
+
+    /// <summary>The part of the screen's space that the window shows.</summary>
+    protected static SKRect ShownPart => App.CurrentOrNone?.Shown ?? SKRect.Create(App.Width, App.Height);
+
+    /// <summary>Has what is docked to the window laid out again, for a window of a new shape.</summary>
+    internal void FollowWindow()
+    {
+        if (dockedIn is not null)
+            InvalidateLayout();
+        for (var i = 0; i < children.Count; i++)
+            children[i].FollowWindow();
     }
 
     /// <summary>Sizes it and puts it within an area of its parent's box. A fixed size is not stretched but centred.</summary>

@@ -54,6 +54,13 @@ public static class NodeBuilding
         node.With(n => n.Dock = new(horizontal, vertical,
             new(x, y, horizontal == Align.Center ? -x : x, vertical == Align.Center ? -y : y)));
 
+    /// <summary>
+    /// Docks it, in a parent that fills the screen, to the window's edges: on a window taller or wider than the screen, it
+    /// goes out to the window's edge as the screen's backdrop does.
+    /// </summary>
+    public static T ToWindow<T>(this T node) where T : Node =>
+        node.With(n => n.Dock = (n.Dock ?? new(Align.Start, Align.Start, default)) with { ToWindow = true });
+
     public static T InMiddle<T>(this T node, float x = 0, float y = 0) where T : Node =>
         node.Docked(Align.Center, Align.Center, x, y);
 

@@ -159,7 +159,10 @@ public static class ScreenCheck
             if (isLaidOut && !Holds(parent.ScreenBounds, child.ScreenBounds))
                 return $"overflows its {parent.GetType().Name}";
         }
-        return Holds(Screen, bounds) ? null : "reaches outside the screen";
+        // What is docked to the window is drawn in the bands beside the screen too.
+        var seen = node.Ancestors().Prepend(node).Any(part => part.Dock is { ToWindow: true })
+            ? App.Current.Shown : Screen;
+        return Holds(seen, bounds) ? null : "reaches outside the screen";
     }
 
     static bool Holds(SKRect outer, SKRect inner) => SKRect.Inflate(outer, Slack, Slack).Contains(inner);

@@ -40,7 +40,7 @@ public static class SceneQueries
             scroller.Reveal(node);
         foreach (var point in PointsToTry.Select(fraction => node.ToScreen(node.Size * fraction)))
         {
-            if (SKRect.Create(App.Width, App.Height).Contains(point.X, point.Y)
+            if (app.Shown.Contains(point.X, point.Y)
                 && app.Input.NodeAt(point) is { } hit && (hit == owner || hit.IsInside(node)))
                 return point;
         }

@@ -43,20 +43,26 @@ public sealed class CoinHallView : Node
 
     public CoinHallView()
     {
-        Background = Ground;
         Tabs.SelectedIndex = 0;
         Return.AddRange([Back, new Sprite(Lettering.Word("金币场", 46, Finish.Gold))]);
         AddRange(
         [
             new EffectNode(Effects.Leaves, "yeziholder").At(App.Width / 2, App.Height / 2),
-            Return.At(32, 20),
-            User.At(16, 16),
-            new Row(20) { Coins, Cards }.Docked(Align.End, Align.Start, 32, 28),
+            Return.Docked(Align.Start, Align.Start, 32, 20).ToWindow(),
+            User.Docked(Align.Start, Align.Start, 16, 16).ToWindow(),
+            new Row(20) { Coins, Cards }.Docked(Align.End, Align.Start, 32, 28).ToWindow(),
             new Column(Gap).Named("leftBtnsCom").With(tabs => tabs.AddRange(Tabs.Toggles)).At(32, 116),
             new Grid(3, Gap).Named("coinBtnsCom").With(grid => grid.AddRange(Levels)).At(268, 116),
-            new Node().Backed(FriendHallView.Bar).High(FriendHallView.BarHeight).Docked(Align.Stretch, Align.End),
-            Quick.Sized(QuickBox.Width, QuickBox.Height).At(QuickBox.Left, QuickBox.Top),
+            new Node().Backed(FriendHallView.Bar).High(FriendHallView.BarHeight).Docked(Align.Stretch, Align.End).ToWindow(),
+            Quick.Sized(QuickBox.Width, QuickBox.Height)
+                .Docked(Align.Center, Align.End, QuickBox.MidX - App.Width / 2, App.Height - QuickBox.Bottom).ToWindow(),
         ]);
+    }
+
+    protected override void ArrangeContent(SKRect inner)
+    {
+        Background = FriendHallView.GroundFor(ShownPart, Scenery.CoinHall, Ground);
+        base.ArrangeContent(inner);
     }
 
     static Toggle Tab(string name, string title, Picture plaque)
@@ -73,12 +79,14 @@ public sealed class CoinHallView : Node
 /// <summary>Points a new player to the quick start, once.</summary>
 public sealed class CoinNGuide : Node
 {
-    static readonly Picture Spotlight = new(App.Width, App.Height, canvas =>
+    /// <summary>Shades the whole window but the quick start, which keeps to the foot of the window with the bar.</summary>
+    static readonly Picture Spotlight = Picture.Skin((canvas, box) =>
     {
         var hole = CoinHallView.QuickBox.Inset(-8);
+        hole.Offset(box.MidX - App.Width / 2, box.Bottom - App.Height);
         canvas.Box(hole, hole.Height / 2, Theme.Gold, stroke: 8, blur: 8);
         canvas.ClipRoundRect(new(hole, hole.Height / 2), SKClipOperation.Difference, antialias: true);
-        canvas.Box(new(0, 0, App.Width, App.Height), 0, 0xB4000000);
+        canvas.Box(box, 0, 0xB4000000);
         canvas.Shape($"M{hole.MidX - 9} {hole.Top - 58}h18v24h14l-23 26l-23 -26h14Z", Theme.Gilding);
     });
 
@@ -90,8 +98,12 @@ public sealed class CoinNGuide : Node
             Kit.Text("选好玩法，点击“快速开始”，\n马上为您找到合适的牌友！", Theme.OnDark).Wrapping().CenterText(),
             Kit.SecondaryButton("closeBtn", "知道了").OnClick(Destroy),
         };
-        Add(new EffectNode(Effects.Panda, "panda").At(370, 590));
-        Add(speech.Padded(40, 26).Backed(Skins.Toast).Wide(460).CenteredAt(CoinHallView.QuickBox.MidX, 430));
-        this.Named("PlayerGuide").Backed(Spotlight).Filling().OnClick(Destroy);
+        // The guide stands over the screen's foot, as the quick start does.
+        Add(new Node
+        {
+            new EffectNode(Effects.Panda, "panda").At(370, 590),
+            speech.Padded(40, 26).Backed(Skins.Toast).Wide(460).CenteredAt(CoinHallView.QuickBox.MidX, 430),
+        }.Sized(App.Width, App.Height).Docked(Align.Center, Align.End));
+        this.Named("PlayerGuide").Backed(Spotlight).Filling().ToWindow().OnClick(Destroy);
     }
 }

@@ -15,15 +15,19 @@ public sealed class FriendHallView : Node
 
     public readonly PlayerBlock User = new();
 
-    /// <summary>
-    /// A hall's scenery with the bar's ground along its foot too: a window taller than the screen carries the scenery's
-    /// edge on down to its own, and so the bar with it.
-    /// </summary>
+    /// <summary>A hall's scenery with the bar's ground along its foot too, under the bar, on a window of the screen's shape.</summary>
     public static Picture OverBar(Picture scenery) => new(App.Width, App.Height, canvas =>
     {
         scenery.Paint(canvas, SKRect.Create(App.Width, App.Height));
         Bar.Paint(canvas, SKRect.Create(0, App.Height - BarHeight, App.Width, BarHeight));
     });
+
+    /// <summary>
+    /// The ground of a hall whose bars keep to the window's edges: on a window of another shape, the scenery goes on past
+    /// its edges and the bar lies beyond them, so the scenery is bare.
+    /// </summary>
+    public static Picture GroundFor(SKRect shown, Picture scenery, Picture overBar) =>
+        shown == SKRect.Create(App.Width, App.Height) ? overBar : scenery;
     public readonly Sprite Logo = new Sprite().Named("logoLoad");
 
     public readonly AssetCounter Cards = new("cardShowBtn", "cardNumTxt", Icons.RoomCard, opensShop: false);
@@ -53,7 +57,6 @@ public sealed class FriendHallView : Node
 
     public FriendHallView()
     {
-        Background = Ground;
         Create.AddRange([CreateImage, BackImage]);
         Clubs.Add(new EffectNode(Effects.Glints, "xxc_holder").InMiddle(0, -20));
         CoinHall.Add(new EffectNode(Effects.RisingCoins, "jbc_holder").InMiddle(0, -20));
@@ -64,12 +67,18 @@ public sealed class FriendHallView : Node
         [
             new EffectNode(Effects.Panda, "tovrelholder") { Scale = new(0.76f) }.At(282, 620),
             Leaves,
-            new Row(24) { User, Cards, Coins, Diamonds }.At(16, 16),
-            Logo.Docked(Align.End, Align.Start, 40, 22),
+            new Row(24) { User, Cards, Coins, Diamonds }.Docked(Align.Start, Align.Start, 16, 16).ToWindow(),
+            Logo.Docked(Align.End, Align.Start, 40, 22).ToWindow(),
             new Column(20) { new Row(20) { Create, Join }, new Row(21) { Clubs, CoinHall, History } }.At(580, 120),
             new Row(16, Align.Center).With(bar => bar.AddRange(services.Select(button => button.Wide(108))))
-                .Backed(Bar).High(BarHeight).Docked(Align.Stretch, Align.End),
+                .Backed(Bar).High(BarHeight).Docked(Align.Stretch, Align.End).ToWindow(),
         ]);
+    }
+
+    protected override void ArrangeContent(SKRect inner)
+    {
+        Background = GroundFor(ShownPart, Scenery.Hall, Ground);
+        base.ArrangeContent(inner);
     }
 }
 
