@@ -24,16 +24,17 @@ public sealed class PokerClock : Node
 
     readonly DialSeconds countNum = new DialSeconds(Digits).Named("countNum");
     readonly Space animNode = Space.Canvas("animNode").At(Side / 2, Side / 2);
-    Job? ticks;
+    readonly StepTicks ticks;
     DeckPos deckPos;
     int totalTime, countTime;
-    bool isTuoGuanStart, isHeld;
+    bool isTuoGuanStart;
 
     /// <summary>Whether the clock goes on into the trustee count: see <see cref="StatusSection.IsResumed"/>.</summary>
     bool timesTrustee;
 
     public PokerClock() : base("PokerClock")
     {
+        ticks = new(this, UpdateTime);
         this.Sized(Side).Hidden();
         AddRange([animNode, new Sprite(Dial), countNum.InMiddle(0, -1)]);
     }
@@ -44,14 +45,13 @@ public sealed class PokerClock : Node
         TimeOver();
         (countTime, deckPos, isTuoGuanStart, this.timesTrustee) = (time, pos, false, timesTrustee);
         Restart(time);
-        ticks = this.Every(1, UpdateTime);
+        ticks.Start();
     }
 
     /// <summary>Stops at the number shown.</summary>
     public void TimeOver()
     {
-        ticks?.Cancel();
-        isHeld = false;
+        ticks.Stop();
     }
 
     /// <summary>
@@ -60,16 +60,8 @@ public sealed class PokerClock : Node
     /// </summary>
     public void Hold(bool silent)
     {
-        if (silent && ticks is { IsRunning: true })
-        {
-            ticks.Cancel();
-            (isHeld, timesTrustee) = (true, false);
-        }
-        else if (!silent && isHeld)
-        {
-            isHeld = false;
-            ticks = this.Every(1, UpdateTime);
-        }
+        if (ticks.Hold(silent))
+            timesTrustee = false;
     }
 
     void Restart(int time)

@@ -13,15 +13,16 @@ public sealed class StatusMahjong : StatusSection
 
     readonly Label beforeRound = Kit.Text("", PillText), afterRound = Kit.Text("局", PillText);
     readonly Row wall, objStatu;
-    Job? tick;
+    readonly StepTicks tick;
     int curCd, curRoundTime, curPos;
-    bool isTgCd, isHeld, isClaimClock;
+    bool isTgCd, isClaimClock;
 
     /// <summary>Whether the client starts the trustee once the step's time is out: see <see cref="StatusSection.IsResumed"/>.</summary>
     bool timesTrustee;
 
     public StatusMahjong()
     {
+        tick = new(this, TimeCD);
         Add(Compass.At(0, 28));
         wall = Pill(-1, Kit.Text("剩", PillText), LeftCard, Kit.Text("张", PillText)).Hidden();
         objStatu = Pill(1, beforeRound, Round, afterRound);
@@ -31,16 +32,16 @@ public sealed class StatusMahjong : StatusSection
     public override void RefreshCurStep(int logicpos, int cdTime)
     {
         // A clock held for a silence belongs to the step before, and does not come back on this one's seat.
-        (curRoundTime, curPos, isTgCd, isHeld, isClaimClock) = (cdTime, logicpos, false, false, false);
+        (curRoundTime, curPos, isTgCd, isClaimClock) = (cdTime, logicpos, false, false);
+        tick.ForgetHold();
         Compass.PointTo(UtilTable.GetGraphPosBySeatIdx(logicpos, TableMem.Desk.MaxPlayer));
         if (cdTime == -1)
         {
             Compass.ShowSeconds(0);
             return;
         }
-        tick?.Cancel();
         (curCd, timesTrustee) = (cdTime, !StartsResumed(logicpos));
-        tick = this.Every(1, TimeCD);
+        tick.Start();
         TimeCD();
     }
 
@@ -50,22 +51,14 @@ public sealed class StatusMahjong : StatusSection
     /// </summary>
     public override void HoldClock(bool silent)
     {
-        if (silent && tick is { IsRunning: true })
-        {
-            tick.Cancel();
-            (isHeld, timesTrustee) = (true, false);
-        }
-        else if (!silent && isHeld)
-        {
-            isHeld = false;
-            tick = this.Every(1, TimeCD);
-        }
+        if (tick.Hold(silent))
+            timesTrustee = false;
     }
 
     /// <summary>The clock just started is a claim's, which has no trustee phase: see <see cref="StatusSection.ClaimClock"/>.</summary>
     public override void ClaimClock()
     {
-        if (tick is { IsRunning: true })
+        if (tick.IsRunning)
             (timesTrustee, isClaimClock) = (false, true);
     }
 
@@ -74,16 +67,15 @@ public sealed class StatusMahjong : StatusSection
     {
         if (!isClaimClock)
             return;
-        tick?.Cancel();
-        (isHeld, isClaimClock) = (false, false);
+        tick.Stop();
+        isClaimClock = false;
         Compass.ShowSeconds(0);
     }
 
     /// <summary>Stops the step's clock at 0; the lit quarter stays where it is.</summary>
     public void StopTick()
     {
-        tick?.Cancel();
-        isHeld = false;
+        tick.Stop();
         Compass.ShowSeconds(0);
     }
 
@@ -118,7 +110,7 @@ public sealed class StatusMahjong : StatusSection
         }
         else if (!timesTrustee)
         {
-            tick?.Cancel();
+            tick.Stop();
             return;
         }
         else if (!isTgCd)
@@ -130,7 +122,7 @@ public sealed class StatusMahjong : StatusSection
         }
         else
         {
-            tick?.Cancel();
+            tick.Stop();
             if (curPos == TableMem.Desk.MyPos)
                 EventManager.DispatchEvent(TableEvent.ETableTuoguanStart);
         }
