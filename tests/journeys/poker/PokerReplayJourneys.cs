@@ -81,6 +81,28 @@ public sealed class PokerReplayJourneys : IDisposable
     }
 
     [Fact]
+    public void Side_hands_are_centred_beside_their_seats_and_every_play_lies_at_once()
+    {
+        var round = player.PlayedRoom(801).Rounds[0];
+        player.Replay(round).Click("stopBtn");
+        var (cards, played) = (TableMem.PokerCardsInfo, 0);
+        for (var applied = 1; applied <= round.Table.Recorder.Steps.Count; applied++)
+        {
+            player.PlayTo(applied);
+            played += cards.outCardsDict.Values.Sum(row => row.Count);
+            Assert.All(cards.outCardsDict.Values.SelectMany(row => row),
+                card => Assert.True(card.Position == card.Rest && card.Alpha == 1, $"step {applied}"));
+            foreach (var side in (DeckPos[])[DeckPos.Right, DeckPos.Left])
+            {
+                var ys = cards.handCardsDict[side].Select(card => card.Rest.Y).ToList();
+                if (ys.Count > 0)
+                    Assert.True(Math.Abs(ys.Min() + ys.Max()) < 0.01f && ys.Max() - ys.Min() <= 0.6f * PokerTools.View.Y, $"{side}");
+            }
+        }
+        Assert.True(played > 0);
+    }
+
+    [Fact]
     public void The_wild_card_stands_beside_the_bottom_cards()
     {
         var video = player.PlayedRoom(813, [403]).Rounds[0].ToVideo();

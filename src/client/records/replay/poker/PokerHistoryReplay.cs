@@ -107,10 +107,13 @@ public sealed class PokerHistoryReplay : Script
         var isOwn = side == DeckPos.Down;
         var width = Card.X * outPokerScale * (isOwn ? 1 : outPokerScale);
         var (step, _) =
-            PokerDesk.Fan(values.Count, width, (isOwn ? 0.8f : 0.7f) * Length(side), PokerDesk.maxSpace * outPokerScale);
+            PokerDesk.Fan(values.Count, width, RowShare(side) * Length(side), PokerDesk.maxSpace * outPokerScale);
+        // The own row starts clear of a long row from the left, and the right one clear of the own hand, which would
+        // cover their first cards.
         var first = side switch
         {
-            DeckPos.Down => -3,
+            DeckPos.Down => -1.8f,
+            DeckPos.Right => -1.25f,
             DeckPos.Up => 3 - step * values.Count - width,
             _ => -2,
         };
@@ -133,6 +136,9 @@ public sealed class PokerHistoryReplay : Script
             card.SetOrder(FirstOrder + i);
         }
     }
+
+    /// <summary>How much of the table's edge a played row may take; the right one, starting higher, stops short of the top.</summary>
+    static float RowShare(DeckPos side) => side switch { DeckPos.Down => 0.8f, DeckPos.Right => 0.65f, _ => 0.7f };
 
     static bool IsUpright(DeckPos side) => side is DeckPos.Left or DeckPos.Right;
 
