@@ -3,6 +3,7 @@ using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
 using Velmorra.LocalServer;
 using Velmorra.LocalServer.Poker;
+using Velmorra.Tests.Journeys;
 
 namespace Velmorra.Tests;
 
@@ -100,6 +101,9 @@ public sealed class PokerReplayJourneys : IDisposable
             }
         }
         Assert.True(played > 0);
+        // A pass reaches no handler; the renderer's proxy says so, as it names each event that it receives.
+        Assert.True(player.Logged("receive:EPOK_OUT_POK") && player.Logged("ExecuteHook:OnEPOK_OUT_POK agrs len:3")
+            && player.Logged("Register the event:OnEPOK_REMOVE_OUT_POK but not find handle method!"));
     }
 
     [Fact]
