@@ -36,6 +36,22 @@ public class ReplayControlJourneys
 
     static int Applied => VBackMgr.ins.StackNum();
 
+    [Fact]
+    public void A_drawn_tile_lies_in_the_hand_at_once_and_a_jump_is_heard()
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(XueZhan).Rounds[0];
+        var draw = round.Table.Recorder.Steps.ToList().FindIndex(step => step.Type == (int)MjStep.Draw);
+        player.Replay(round).PlayTo(draw + 1);
+        var side = UtilTable.GetDeckPosBySeatIdx(round.Table.Recorder.Steps[draw].Seat);
+        var drawn = TableMem.MahjongCardsInfo.handCardsDict[side][^1];
+        Assert.Equal(drawn.oriPos, drawn.Position);
+
+        var heard = player.Host.Voices.Count;
+        player.Click("aftBtn").Click("aftBtn").Step(seconds: 0);
+        Assert.True(player.Host.Voices.Count > heard);
+    }
+
     [Theory]
     [MemberData(nameof(DamageNames))]
     public void A_damaged_recording_is_refused_whole_or_loses_only_its_bad_step(string name)
