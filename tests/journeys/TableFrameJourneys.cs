@@ -411,17 +411,14 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
-    public void Entering_a_room_the_owner_meets_the_trustee_notice_and_then_the_series_offer_once_and_whole()
+    public void Entering_a_room_the_owner_is_offered_a_series_for_twenty_seconds_with_the_trustee_notice()
     {
         using var player = Player.SignedIn().CreateRoom(101, [Toggles.QuanTuoGuan, Toggles.Second30]);
         bool offered() => player.Shown<Button>().Any(button => button.Name == "Btn2Ba");
-        player.Sees("超过30秒未操作");
-        Assert.False(player.Read(offered));
-
-        // Long after it was made, the offer still has its first tip and its twenty seconds when it is first seen.
-        player.Wait(21).Click("sureBtn").Until(offered).Sees("开启连开模式结束时会计算多把总分~");
-        Assert.False(player.CanSee("超过30秒未操作"));
-        player.Wait(3.5f).Sees("开启后可连续和麻友进行多把游戏。").Wait(17.5f).Until(() => !offered());
+        player.Sees("超过30秒未操作").Until(offered).Sees("开启连开模式结束时会计算多把总分~");
+        player.Wait(3.5f).Sees("开启后可连续和麻友进行多把游戏。");
+        Assert.True(player.Read(offered));
+        player.Wait(17).Until(() => !offered()).Sees("超过30秒未操作");
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
 using Velmorra.LocalServer;
 using Velmorra.LocalServer.Poker;
+using Velmorra.Tests.Journeys;
 
 namespace Velmorra.Tests;
 
@@ -78,6 +79,31 @@ public sealed class PokerReplayJourneys : IDisposable
 
         var row = TableMem.PokerCardsInfo.outCardsDict[DeckPos.Down];
         Assert.Equal([(rank, true), (13, false), (12, false)], row.Select(card => (card.tileValue, card.IsLaizi)));
+    }
+
+    [Fact]
+    public void Side_hands_are_centred_beside_their_seats_and_every_play_lies_at_once()
+    {
+        var round = player.PlayedRoom(801).Rounds[0];
+        player.Replay(round).Click("stopBtn");
+        var (cards, played) = (TableMem.PokerCardsInfo, 0);
+        for (var applied = 1; applied <= round.Table.Recorder.Steps.Count; applied++)
+        {
+            player.PlayTo(applied);
+            played += cards.outCardsDict.Values.Sum(row => row.Count);
+            Assert.All(cards.outCardsDict.Values.SelectMany(row => row),
+                card => Assert.True(card.Position == card.Rest && card.Alpha == 1, $"step {applied}"));
+            foreach (var side in (DeckPos[])[DeckPos.Right, DeckPos.Left])
+            {
+                var ys = cards.handCardsDict[side].Select(card => card.Rest.Y).ToList();
+                if (ys.Count > 0)
+                    Assert.True(Math.Abs(ys.Min() + ys.Max()) < 0.01f && ys.Max() - ys.Min() <= 0.6f * PokerTools.View.Y, $"{side}");
+            }
+        }
+        Assert.True(played > 0);
+        // A pass reaches no handler; the renderer's proxy says so, as it names each event that it receives.
+        Assert.True(player.Logged("receive:EPOK_OUT_POK") && player.Logged("ExecuteHook:OnEPOK_OUT_POK agrs len:3")
+            && player.Logged("Register the event:OnEPOK_REMOVE_OUT_POK but not find handle method!"));
     }
 
     [Fact]

@@ -127,6 +127,7 @@ public class RecordJourneys
 
         var detail = player.Raise("REQ_SCOREDETAIL").Window<ScoreDetailView>().View;
         Assert.Equal($"{result.m_score[0]}", detail.Total.Text);
+        Assert.True(player.Logged("not isnet REQ_SCOREDETAIL") && player.Logged("OnHall_Net2C_148OnHall_Net2C_148OnHall_Net2C_148333332"));
         player.Do(() => WindowManager.PopWindows(WindowType.ScoreDetailView)).Click("btn_next").Click("ScoreRecord").Sees("第1局");
 
         var tree = player.Window<ScoreRecordView>().View.Tree;
@@ -165,6 +166,8 @@ public class RecordJourneys
         Assert.Equal(["自摸", "（对家）", "（四幺鸡胡牌平胡 ）", "+8", "", "", "", "-3"],
             detail.List.Rows.SelectMany(row => row.OfType<Label>()).Select(label => label.Text));
         Assert.Equal("5", detail.Total.Text);
+        // Plain numbers: a gain and a loss are drawn alike.
+        Assert.Single(detail.List.Rows.Select(row => row.OfType<Label>().Last().Color).Append(detail.Total.Color).Distinct());
 
         M_146log longRoom = new() { m_score = [16], m_scoreDesc = [[.. Enumerable.Repeat(1, 16)], [2]] };
         player.Receives(146,

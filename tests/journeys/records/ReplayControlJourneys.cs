@@ -36,12 +36,28 @@ public class ReplayControlJourneys
 
     static int Applied => VBackMgr.ins.StackNum();
 
+    [Fact]
+    public void A_drawn_tile_lies_in_the_hand_at_once_and_a_jump_is_heard()
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(XueZhan).Rounds[0];
+        var draw = round.Table.Recorder.Steps.ToList().FindIndex(step => step.Type == (int)MjStep.Draw);
+        player.Replay(round).PlayTo(draw + 1);
+        var side = UtilTable.GetDeckPosBySeatIdx(round.Table.Recorder.Steps[draw].Seat);
+        var drawn = TableMem.MahjongCardsInfo.handCardsDict[side][^1];
+        Assert.Equal(drawn.oriPos, drawn.Position);
+
+        var heard = player.Host.Voices.Count;
+        player.Click("aftBtn").Click("aftBtn").Step(seconds: 0);
+        Assert.True(player.Host.Voices.Count > heard);
+    }
+
     [Theory]
     [MemberData(nameof(DamageNames))]
     public void A_damaged_recording_is_refused_whole_or_loses_only_its_bad_step(string name)
     {
         var (damage, told) = Damages[name];
-        using var player = Player.SignedIn().ExpectError("of the recording was skipped").ExpectError("回放没有处理此类型");
+        using var player = Player.SignedIn().ExpectError("of the recording was skipped");
         var round = player.PlayedRoom(XueZhan).Rounds[0];
         var video = round.ToVideo();
         damage(video);
@@ -53,7 +69,8 @@ public class ReplayControlJourneys
         }
         else if (told == Halted)
         {
-            player.Replay(video).Until(() => player.Logged("回放没有处理此类型 99")).Wait(5);
+            // It halts without a word, to the player or the log.
+            player.Replay(video).Until(() => Applied == 5).Wait(5);
             Assert.Equal(5, Applied);
             player.Click("befBtn").Wait(5);
             Assert.True(Applied == 5 && !player.Texts.Any(text => text.Contains("播放")));

@@ -77,7 +77,8 @@ public class ResultJourneys
         Assert.Equal(first.Request.m_playType, again.Request.m_playType);
         Assert.Equal(first.Seats.Skip(1).Select(seat => seat.Account.UserId), again.Request.m_goonUsers);
         Assert.Equal((first.GoonId, first.Room!.EndTime), (again.Request.m_goonId, again.Request.m_goonPreOverTime));
-        Assert.False(player.Has("ContinueGameBtn"));
+        // A room played again is offered no series, and its bar keeps the button that a friend table shows.
+        Assert.True(player.Has("ContinueGameBtn") && !player.Has("Btn2Ba"));
         player.Click("readyBtn").SitOutRound();
     }
 
@@ -231,7 +232,8 @@ public class ResultJourneys
 
         Assert.Equal(buttons.Split(' '),
             player.Window<RoundLayer>().View.Buttons.Where(button => button.Visible).Select(button => button.Name));
-        Assert.Equal(["暗杠x1", kind == "coin" ? "" : "暗杠x1", "", ""], Column(player, "prompt"));
+        // The count's space before the text built so far stays in the row.
+        Assert.Equal([" 暗杠x1", kind == "coin" ? "" : " 暗杠x1", "", ""], Column(player, "prompt"));
         if (isLast == 0)
             return;
         Assert.False(player.Receives(80, new LMsgS2CVipEnd()).Has("close_btn"));
@@ -253,15 +255,20 @@ public class ResultJourneys
     }
 
     [Fact]
-    public void The_winner_of_a_room_is_celebrated_once_the_last_round_has_been_closed()
+    public void A_won_round_and_room_stand_at_once_with_no_effects_played()
     {
         using var player = Seated(XueZhan).WithBots(3).Receives(60, new LMsgS2CGameOver { m_end = 1 });
-        bool Celebrates() => player.Wait(0.5f).Shown<EffectNode>().Any(node => node.Effect == Effects.Celebration);
+        void StandsAtOnce()
+        {
+            var rows = player.App.Root.Matching("list").SelectMany(list => list.Children).ToList();
+            Assert.NotEmpty(rows);
+            Assert.All(rows, row => Assert.True(row.Alpha == 1 && row.Scale == Vector2.One));
+            Assert.Empty(player.Wait(0.5f).Shown<EffectNode>());
+        }
+        StandsAtOnce();
         player.Receives(80, new LMsgS2CVipEnd { m_id = [player.Account.UserId], m_gold = [9] });
-
-        Assert.False(Celebrates());
         player.Wait(3).Click("btn_close");
-        Assert.True(Celebrates());
+        StandsAtOnce();
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public interface IProxy
 /// </summary>
 public abstract class Proxy : IProxy
 {
-    readonly OrderedDictionary<string, Action<object?[]>> hooks = [];
+    /// <summary>By event, in the order taken; an event listened to without a handler has none.</summary>
+    readonly OrderedDictionary<string, Action<object?[]>?> hooks = [];
 
     public IReadOnlyList<string> RegEvents() => [.. hooks.Keys];
 
@@ -28,12 +29,15 @@ public abstract class Proxy : IProxy
 
     protected bool ExecuteHook(string evo, object?[] args)
     {
-        if (hooks.TryGetValue(evo, out var hook))
-            hook(args);
-        else
+        var hook = hooks.GetValueOrDefault(evo);
+        if (hook is null)
             DLog.Logger.WarnFormat("Register the event:{0} but not find handle method!", "On" + evo);
+        hook?.Invoke(args);
         return hook is not null;
     }
+
+    /// <summary>Takes an event that nothing here handles, so that each one is reported as it comes.</summary>
+    protected void Unhandled(string evt) => hooks.TryAdd(evt, null);
 
     protected void On(string evt, Action handler) => OnArguments(evt, _ => handler());
 

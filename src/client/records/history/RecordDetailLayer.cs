@@ -37,8 +37,7 @@ public sealed class RecordDetailRow : Row
 public sealed class RecordDetailView : Page
 {
     public readonly Label[] Names = RecordKit.SeatColumns("name", Theme.Heading);
-    public readonly Label Room = Kit.Text("", Theme.Amount).Named("roomNum");
-    public readonly ListView<RecordDetailRow> List = Kit.List<RecordDetailRow>("list", 68, "没有这个房间的对局记录");
+    public readonly ListView<RecordDetailRow> List = Kit.List<RecordDetailRow>("list", 68, whenEmpty: null);
 
     public RecordDetailView() : base("战绩详情")
     {
@@ -48,7 +47,6 @@ public sealed class RecordDetailView : Page
             Caption("局数", RecordDetailRow.RankWidth), Caption("对战时间", RecordDetailRow.TimeWidth), .. Names,
             Caption("", RecordDetailRow.ButtonsWidth),
         ]);
-        Tools.Add(Room);
         Body = new Column(Theme.SmallGap) { heading, List.Growing() }.Backed(Skins.Paper).Padded(16);
     }
 
@@ -71,8 +69,11 @@ public sealed class RecordDetailLayer : PanelBase<RecordDetailView>
 
     void Init(RecordJson room)
     {
-        (peopleNum, View.Room.Text) = (room.userData.Count, $"房间号{room.roomNum}");
+        peopleNum = room.userData.Count;
         foreach (var (seat, name) in View.Names.Index())
+        {
             (name.Text, name.Visible) = (room.userData.ElementAtOrDefault(seat)?.name ?? "", seat < peopleNum);
+            StrUtils.CutUiText(name, 120, 4);
+        }
     }
 }

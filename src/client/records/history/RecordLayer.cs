@@ -63,8 +63,8 @@ public sealed class RecordRow : Button
 
         public void Show(RecordInfo.User user, bool isBest)
         {
-            (name.Text, best.Visible, Background) =
-                (user.name, isBest, isBest ? Skins.Flat(0x66FFD76A, 10, Theme.GoldDark) : Skins.Well);
+            (name.Text, best.Visible, Background) = (user.name, isBest, Skins.Well);
+            StrUtils.CutUiText(name, 160, 5);
             score.ShowScore(user.score);
         }
     }

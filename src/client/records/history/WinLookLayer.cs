@@ -9,7 +9,6 @@ public sealed class WinLookView : Dialog
     {
         new Column(Theme.Gap, Align.Center, Align.Center)
         {
-            new Row(10) { Kit.Icon(Icons.Records.Inked(Theme.Brown), 30), Kit.Text("输入六位回放码，即可观看这一局", Theme.Heading) },
             Input.Sized(420, 60),
         }.Growing(),
         Kit.Buttons(Sure),

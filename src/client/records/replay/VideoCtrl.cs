@@ -112,8 +112,7 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
         var step = _opers[index];
         if (!Handler.VMsgTime.TryGetValue(step.msgType, out var delay))
         {
-            // Playback halts here, without a word to the player.
-            DLog.Logger.Error($"回放没有处理此类型 {step.msgType} (step {index})");
+            // Playback halts here, without a word to the player or the log.
             return null;
         }
         try

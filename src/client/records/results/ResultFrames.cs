@@ -75,44 +75,9 @@ public class ResultScreen : Node
     /// <summary>How far below the middle of the screen the content and the buttons sit.</summary>
     protected const float StackY = 22;
 
-    /// <summary>Dresses the window and brings its title in; a win is celebrated.</summary>
-    public virtual void Open(Mood mood, Picture? title, bool celebrates)
-    {
-        Dress(mood, title);
-        ribbon.Scale = new(0.3f, 1);
-        ribbon.ScaleTo(1, 0.3f).Eased(Ease.Back);
-        (TitleImage.Scale, TitleImage.Alpha) = (new(2.2f), 0);
-        TitleImage.ScaleTo(1, 0.28f).Eased(Ease.Back).Delayed(0.1f);
-        TitleImage.FadeTo(1, 0.12f).Delayed(0.1f);
-        if (celebrates)
-            this.StartRoutine(Celebrate());
-    }
-
-    /// <summary>Dresses the window as it is to stay, with nothing brought in.</summary>
+    /// <summary>Dresses the window in the colours of how things went, under its title.</summary>
     public virtual void Dress(Mood mood, Picture? title) =>
         (Backdrop.Background, ribbon.Picture, TitleImage.Picture) = (mood.Backdrop, mood.Ribbon, title);
-
-    /// <summary>Adds rows or cards, which appear one after another.</summary>
-    public static void Deal(Node list, IEnumerable<Node> items)
-    {
-        foreach (var (index, item) in items.Index())
-        {
-            (list.Add(item).Alpha, item.Scale) = (0, new(0.94f));
-            item.FadeTo(1, 0.2f).Delayed(0.05f + index * 0.06f);
-            item.ScaleTo(1, 0.2f).Delayed(0.05f + index * 0.06f);
-        }
-    }
-
-    /// <summary>A room's result opens under that of its last round, and saves its confetti until it can be seen.</summary>
-    IEnumerable<float> Celebrate()
-    {
-        do
-            yield return 0.15f;
-        while (WindowManager.windows.Any(window =>
-            window.contentPane is ResultScreen && window.SortingOrder > Parent?.SortingOrder));
-        Content.Play(Effects.Radiance).Docked(Align.Center, Align.Start).Ordered(-1);
-        banner.Play(Effects.Celebration).At(240, 40).Ordered(-1);
-    }
 }
 
 /// <summary>A result as rows on paper, in a gold-rimmed panel. The table shows through the backdrop.</summary>
@@ -165,13 +130,11 @@ public class ResultPodium : ResultScreen
     /// <param name="standings">By seat; the first is the room's owner.</param>
     public void Open(IReadOnlyList<Standing> standings, int ownId)
     {
-        var celebrates = standings.Any(standing => standing.IsBest && standing.UserId == ownId);
         standings.FirstOrDefault()?.OwnerMark.Visible = true;
-        Deal(List, standings);
-        Open(MoodOf(celebrates), Title, celebrates);
+        Lay(standings, ownId);
     }
 
-    /// <summary>Lays the standings, by seat, at once, with nothing brought in and no one marked as the owner.</summary>
+    /// <summary>Lays the standings, by seat, with no one marked as the owner.</summary>
     public void Lay(IReadOnlyList<Standing> standings, int ownId)
     {
         List.AddRange(standings);

@@ -40,8 +40,8 @@ public sealed class RoundLayerView : ResultSheet
         if (round.payerType != "")
             Footing.High(36).Add(Text("deskPrompt", round.payerType, Theme.SmallOnDark.In(Theme.GoldLight))
                 .CenterText().Filling(new Edges(8, 0, 8, 4)));
-        Deal(List, round.roundUsers.Select(user => new RoundRow(user, isCoin)));
-        Open(Mood.Of(round.OwnScore), Pictures.Find(round.titleUrl), celebrates: round.OwnScore > 0);
+        List.AddRange(round.roundUsers.Select(user => new RoundRow(user, isCoin)));
+        Dress(Mood.Of(round.OwnScore), Pictures.Find(round.titleUrl));
     }
 
     static Label Text(string name, string text, TextStyle style) =>
@@ -72,8 +72,6 @@ public sealed class RoundLayer : PanelBase<RoundLayerView>
         View.Clock.Visible = View.Next.Visible && TableType.IsRoundClock(desk.State);
         if (data.isEnd)
             View.Backdrop.Alpha = 1;
-        if (data.isEnd && !isCoin && (!desk.IsPlayback || VideoData.IsVideoWatched))
-            View.Dismiss.Title = "查看总结算";
         if (View.Clock.Visible)
         {
             ClockCount();

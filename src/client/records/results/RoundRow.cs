@@ -15,9 +15,10 @@ public sealed class RoundRow : Node
     {
         this.High(108).Backed(user.isOwn ? Skins.CardLit : Skins.Card);
         Add(new Avatar(68).Show(user.headUrl, isLv: !user.isOwn).At(36, 9));
-        Add(Kit.Text(user.userName, Theme.Small).CenterText().Named("name").Sized(120, 26).At(10, 78));
+        Add(Kit.Text(user.userName, Theme.Small).CenterText().Named("name").Sized(120, 26).At(10, 78)
+            .With(name => StrUtils.CutUiText(name, 100, 4)));
         LayTiles(user);
-        var prompt = Kit.Text(user.prompt.Trim(), Theme.Small.In(Theme.Brown) with { LineHeight = 1.1f }).Named("prompt");
+        var prompt = Kit.Text(user.prompt, Theme.Small.In(Theme.Brown) with { LineHeight = 1.1f }).Named("prompt");
         // Under the tiles, which leave more room for a long text when they had to be drawn smaller.
         var top = 14 + TileHeight * scale;
         Add(Kit.Document("prompts", prompt).Sized(TilesRight - TilesLeft, 107 - top).At(TilesLeft - 4, top));

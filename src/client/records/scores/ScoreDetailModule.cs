@@ -13,7 +13,11 @@ public sealed class ScoreDetailProxy : Proxy
     public ScoreDetailProxy()
     {
         On(new Net2C_148(), OnScoreDetail);
-        On("REQ_SCOREDETAIL", SendMsg147);
+        On("REQ_SCOREDETAIL", () =>
+        {
+            DLog.Logger.Info("not isnet REQ_SCOREDETAIL");
+            SendMsg147();
+        });
     }
 
     static void SendMsg147() => Channel.SendHall(new Net2S_147(new()));
@@ -21,12 +25,16 @@ public sealed class ScoreDetailProxy : Proxy
     /// <summary>The lines and their total go together: an answer with a damaged entry is not shown at all.</summary>
     static void OnScoreDetail(LMsgS2CRetUserDetailScore answer)
     {
+        const string tag = "OnHall_Net2C_148OnHall_Net2C_148OnHall_Net2C_148";
+        App.Current.Log(LogLevel.Info, tag + "11111");
+        App.Current.Log(LogLevel.Info, tag + "22222");
         var lines = answer.m_detailScore?.Select(ScoreDetailManager.DetailScore.From).ToList();
         if (lines is null || lines.IndexOf(null) is >= 0)
         {
             DLog.Logger.Warn("A score detail has an entry that is not four numbers and a list of numbers; it is not shown.");
             return;
         }
+        App.Current.Log(LogLevel.Info, tag + "333332");
         WindowManager.PushWindow<ScoreDetailView>(Priority.BaseFunc, window => window.Init([.. lines.OfType<DetailScore>()]));
     }
 }

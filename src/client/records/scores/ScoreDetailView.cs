@@ -14,13 +14,13 @@ public sealed class ScoreDetailRow : Row
     public void Show(DetailScore line)
     {
         (kind.Text, other.Text, huTypes.Text) = (line.typeString, line.seatidString, line.type_inString);
-        (score.Text, score.Color) = (line.scoreString, RecordUI.GetScoreColor(line.score));
+        score.Text = line.scoreString;
     }
 }
 
 public sealed class ScoreDetailFrame : Dialog
 {
-    public readonly ListView<ScoreDetailRow> List = Kit.List<ScoreDetailRow>("list", 54, "本局还没有输赢");
+    public readonly ListView<ScoreDetailRow> List = Kit.List<ScoreDetailRow>("list", 54, whenEmpty: null);
     public readonly Label Total = Kit.Text("", Theme.Strong with { Size = 32 }).Named("txt_score");
 
     public ScoreDetailFrame() : base("本局流水", DialogSize.Medium) => Body = new Column(Theme.SmallGap)
@@ -36,8 +36,7 @@ public sealed class ScoreDetailView : PanelBase<ScoreDetailFrame>
 {
     public void Init(IReadOnlyList<DetailScore> lines)
     {
-        var total = lines.Sum(line => line.score);
-        (View.Total.Text, View.Total.Color) = ($"{total}", RecordUI.GetScoreColor(total));
+        View.Total.Text = $"{lines.Sum(line => line.score)}";
         View.List.Show(lines, (row, line) => row.Show(line));
     }
 }

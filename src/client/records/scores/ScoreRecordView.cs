@@ -67,7 +67,7 @@ public sealed class ScoreRecordFrame : Dialog
 {
     public readonly ListView<ScoreRecordRow> Tree = new("tree", () => new(), ScoreRecordRow.TotalHeight)
     {
-        Gap = 4, Empty = Kit.Empty("还没有积分记录"), Padding = new(0, 2, 10, 4),
+        Gap = 4, Padding = new(0, 2, 10, 4),
     };
 
     public ScoreRecordFrame() : base("积分记录", DialogSize.Large) => Body = Tree;

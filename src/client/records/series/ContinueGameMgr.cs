@@ -24,10 +24,7 @@ public static class ContinueGameMgr
     public static void ShowContinueGameView()
     {
         if (UtilTable.IsAgainGame())
-        {
-            StatusBar.SetContinueGameBtnVisible(false);
             return;
-        }
         var offers = Desk is { MyPos: 0, MaxBaShu: 0 } && Toggles.LianKaiKeXuan.IsIn(Desk.PlayTypeList)
             && UtilTable.GetTableStatus() is not (TableData.TableStatus.Playing or TableData.TableStatus.Video);
         StatusBar.SetContinueGameBtnVisible(offers);
@@ -98,7 +95,11 @@ public sealed class ContinueGameProxy : Proxy
             UIUtils.ShowToast($"房间已修改为连开{series.m_maxBaShu}把");
         });
         On(new Net2C_144(), series => SetSchedule(series.m_curBaShu, series.m_maxBaShu));
-        On(new Net2C_99(), series => TableMem.StatusInfo.SetDeskGoonId(series.m_goonId));
+        On(new Net2C_99(), series =>
+        {
+            App.Current.Log(LogLevel.Info, "OnHall_Net2C_99OnHall_Net2C_99OnHall_Net2C_99 msg = " + series.m_goonId);
+            TableMem.StatusInfo.SetDeskGoonId(series.m_goonId);
+        });
         On(new Net2C_102(), OnLog);
     }
 

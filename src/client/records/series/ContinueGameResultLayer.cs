@@ -53,13 +53,21 @@ public sealed class SeriesResultView : ResultSheet
         var columns = Enumerable.Range(0, Math.Min(series.Sets, MostColumns)).ToList();
         var titles = columns.Select(set => Title($"第{"一二三四"[set]}把").Named($"ba{set}"));
         Paper.Insert(0, Line(Title("玩家"), titles, Title("总分")).Named("bar").High(42));
-        Deal(List, series.UserDatas.Select(user =>
+        List.AddRange(series.UserDatas.Select(user =>
             Line(Player(user), columns.Select(set => SetScore(user, set)), Score(user.Total, 44).Named("score"))
                 .High(96).Backed(user.userId == ownId ? Skins.CardLit : Skins.Card)));
         var own = series.UserDatas.FirstOrDefault(user => user.userId == ownId)?.Total ?? 0;
-        var title = series.Sets is >= 1 and <= MostColumns ? $"连开{"一两三四"[series.Sets - 1]}把" : "连开战绩";
-        Open(Mood.Of(own), Lettering.Word(title, 46, Finish.Gold), celebrates: own > 0);
+        Dress(Mood.Of(own), series.Sets is >= 1 and <= MostColumns ? SeriesTitle(series.Sets) : null);
     }
+
+    /// <summary>The title of a series of one to four sets, whose picture's address goes to the console.</summary>
+    static Picture SeriesTitle(int sets)
+    {
+        App.Current.Log(LogLevel.Info, "title.urltitle.urltitle.url = ui://ContinueGame/" + TitleNames[sets - 1]);
+        return Lettering.Word($"连开{"一两三四"[sets - 1]}把", 46, Finish.Gold);
+    }
+
+    static readonly string[] TitleNames = ["hl_lkyb", "hl_lklb", "hl_lksb", "img_4ju"];
 
     static Row Line(Node player, IEnumerable<Node> sets, Node total) =>
         new Row(align: Align.Stretch).With(row =>
@@ -70,8 +78,11 @@ public sealed class SeriesResultView : ResultSheet
     static Row Player(ContinueResultUserData user) => new Row(14)
     {
         new Avatar(72).Show(user.imageUrl),
-        new Column { Kit.Text(user.userName, Theme.Strong).Named("name"), Kit.Text($"{user.userId}", Theme.Hint).Named("userId") }
-            .Growing(),
+        new Column
+        {
+            Kit.Text(user.userName, Theme.Strong).Named("name").With(name => StrUtils.CutUiText(name, 210, 4)),
+            Kit.Text($"{user.userId}", Theme.Hint).Named("userId"),
+        }.Growing(),
     }.Padded(14, 0);
 
     static Node SetScore(ContinueResultUserData user, int set) => new()
@@ -109,7 +120,6 @@ public sealed class ContinueGameResultLayer : PanelBase<SeriesResultView>
     {
         View.Leave.Clicked += Leave;
         View.LastSet.Clicked += ShowLastSet;
-        View.Share.Visible = WexinInterface.IsWXAppInstalled();
         View.Share.Clicked += () => Life.StartRoutine(UIUtils.CaptureUiShare(View, "/share_result_Mahjong.png", () => { }));
     }
 

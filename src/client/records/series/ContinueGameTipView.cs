@@ -55,24 +55,9 @@ public sealed class ContinueGameTipView : PanelBase<SeriesOffer>
         View.Tip.Text = Tips[0];
     }
 
-    protected override void Start() => WaitForTheTrusteeNotice();
-
-    protected override void Update(float seconds) => WaitForTheTrusteeNotice();
-
-    /// <summary>
-    /// The trustee notice of a new table comes a moment after this window. The player meets it first, alone, and then this
-    /// offer, once and whole: it waits unseen, and its tips and its twenty seconds begin when it is first seen.
-    /// </summary>
-    void WaitForTheTrusteeNotice()
+    protected override void Start()
     {
-        var waits = Table.PopupInfo.IsWinEntrustComing;
-        View.Visible = !waits;
-        if (waits || isSeen)
-            return;
-        isSeen = true;
         Life.Every(UPDATE_TIME, () => View.Tip.Text = Tips[++indexTips % Tips.Length]);
         Life.After(OpenSeconds, Close);
     }
-
-    bool isSeen;
 }

@@ -12,7 +12,7 @@ namespace Velmorra.Client.Records;
 /// </summary>
 public sealed class HistoryReplay : Script
 {
-    const float SwapSeconds = 1, ShowSeconds = 1.5f, LandSeconds = 0.5f, ShownScale = 1.3f;
+    const float SwapSeconds = 1, ShowSeconds = 1.5f, LandSeconds = 1, RedrawAfterLanding = 0.5f, ShownScale = 1.3f;
 
     static readonly Dictionary<UpdateMjType, int> Calls =
         new() { [UpdateMjType.U_Gang] = 3, [UpdateMjType.U_Peng] = 5, [UpdateMjType.U_Hu] = 9 };
@@ -36,7 +36,7 @@ public sealed class HistoryReplay : Script
         EventManager.DispatchEvent(E_INIT_FINISH);
     }
 
-    /// <summary>Open hands lie further out than standing ones, but clear of the rules along the top.</summary>
+    /// <summary>The hand across the table lies clear of the table's title along the top, which would hide its faces' tops.</summary>
     static DeckLayout InitCardStartPos()
     {
         const float W = 6.4f, H = 3.6f, N = DeckLayout.cntEachLine;
@@ -50,19 +50,15 @@ public sealed class HistoryReplay : Script
             new(Hand: new(0.415f - 0.415f * cardCnt, 0.6875f - H), Out: new(-0.18f * N, 1.7875f - H), Hu: downHu),
             new(Hand: new(W - 1.568f, -2), Out: new(W - 2.548f, -0.12f * N), Hu: new(W - 3.773f, -0.12f * N)),
             new(Hand: new(0.2f + 0.18f * cardCnt, H - 0.7f), Out: new(0.18f * N, H - 1.69f), Hu: upHu),
-            new(Hand: new(1.76f - W, 2.4f), Out: new(2.94f - W, 0.16f * N), Hu: new(4.165f - W, 0.16f * N)));
+            new(Hand: new(1.96f - W, 2.4f), Out: new(2.94f - W, 0.16f * N), Hu: new(4.165f - W, 0.16f * N)));
     }
 
     static DeckPos SideOf(int seat) => DeckTools.GetDeckPosBySeatIdx(seat);
 
     static VMjUser User(int seat) => VMjMgr.GetVideoUserByPos(seat);
 
-    /// <summary>The steps that a jump passes over are silent.</summary>
-    static void Say(string voice, int seat, params object[] what)
-    {
-        if (!VideoCtrl.ins.IsFast)
-            EventManager.DispatchEvent(voice, [.. what, TableMem.PlayerInfo.GetPlayerInfo(seat).IsMale]);
-    }
+    static void Say(string voice, int seat, params object[] what) =>
+        EventManager.DispatchEvent(voice, [.. what, TableMem.PlayerInfo.GetPlayerInfo(seat).IsMale]);
 
     void ClearTable()
     {
@@ -162,7 +158,7 @@ public sealed class HistoryReplay : Script
         User(seat).OutCards.ForEach(tile => deckTools.AddOutCard(side, Mj.Of(tile)));
     }
 
-    void OnE_MO_MJ(int seat, int[] tile) => LayHand(seat, [Mj.Of(tile)], drawn: true)[0].Land();
+    void OnE_MO_MJ(int seat, int[] tile) => LayHand(seat, [Mj.Of(tile)], drawn: true);
 
     void OnEV_OUT_MJ(int seat, int[] tile)
     {
@@ -170,7 +166,7 @@ public sealed class HistoryReplay : Script
         pending.StartRoutine(OutCard(seat, Mj.Of(tile)));
     }
 
-    /// <summary>The tile is held up for all to see, and then laid among the discards.</summary>
+    /// <summary>The tile is held up for all to see, turned to its side, and then laid among the discards.</summary>
     IEnumerable<float> OutCard(int seat, Mj face)
     {
         var side = SideOf(seat);
@@ -185,14 +181,15 @@ public sealed class HistoryReplay : Script
         DeckTools.Remove(Cards.handCardsDict[side], held);
         shown.MoveTo(GetOutedCardShowPos(side), 1);
         shown.ScaleTo(ShownScale, 1);
+        // A flank's discards lie turned, as the tile is from here on.
+        shown.RotateTo(DeckLayout.IsFlank(side) ? -90 * DeckLayout.Inward(side).X : 0, 1);
         yield return ShowSeconds;
         if (!shown.IsGone)
         {
             shown.MoveTo(GetOutedCardPos(laid), LandSeconds);
             shown.ScaleTo(Math.Min(laid.Width, laid.Height) / shown.Width, LandSeconds).Then(shown.Destroy);
-            shown.RotateTo(DeckLayout.IsFlank(side) ? -90 * DeckLayout.Inward(side).X : 0, LandSeconds);
         }
-        yield return LandSeconds;
+        yield return RedrawAfterLanding;
         UpdateHandCards(seat);
     }
 
@@ -236,6 +233,13 @@ public sealed class HistoryReplay : Script
 
     public sealed class HistoryReplayProxy : Proxy
     {
+        public override void ReceiveEvents(string evo, object?[] plist)
+        {
+            DLog.Logger.Info("receive:" + evo);
+            DLog.Logger.Info("ExecuteHook:On" + evo);
+            ExecuteHook(evo, plist);
+        }
+
         public HistoryReplayProxy()
         {
             On<int, List<int[]>>(E_SWAP_MJ, (seat, given) => historyReplay?.OnEV_SWAP_MJ(seat, given));

@@ -66,7 +66,7 @@ public static class VMjMgr
 
     static int GetLastChuMjPos() => LastTo(MjStep.Discard, MjStep.Tang);
 
-    static int GetLastChuMoMjPos() => LastTo(MjStep.Draw, MjStep.Discard, MjStep.Tang);
+    static int GetLastChuMoMjPos() => LastTo(MjStep.Draw, MjStep.Discard);
 
     /// <summary>The seat of the latest step of these kinds, among those already applied.</summary>
     static int LastTo(params MjStep[] kinds) => VideoCtrl.ins.GetVideoOpers().Take(VBackMgr.ins.StackNum())

@@ -11,9 +11,6 @@ public sealed class PokerHistoryReplay : Script
     const float WildGap = 0.15f;
     const int FirstOrder = 10;
 
-    /// <summary>The room of an upright hand: from under the bottom cards down to the edge of the table.</summary>
-    const float UprightTop = 2.1f, UprightSpan = 5.6f;
-
     static readonly Vector2 View = PokerTools.View, Card = PokerDesk.pokerSize;
 
     readonly PokerTools deckTools = new();
@@ -79,13 +76,12 @@ public sealed class PokerHistoryReplay : Script
         laiziPoker.Lay(new(right + WildGap + laiziPoker.GetSize().X / 2, PokerTools.ReplayCorner.Y));
     }
 
+    /// <summary>A pass clears the seat's row and leaves its hand as it stands.</summary>
     void OnEPOK_OUT_POK(int seat, List<int[]>? pairs, IReadOnlyList<int>? codes)
     {
-        UpdateHandPokers(seat);
+        if (pairs is { Count: > 0 })
+            UpdateHandPokers(seat);
         UpdateOutedPokers(seat, pairs, codes);
-        var side = UtilTable.GetDeckPosBySeatIdx(seat);
-        foreach (var card in Info.outCardsDict[side])
-            card.ArriveFrom(card.Rest + Outwards(side) * 0.6f, 0.2f);
     }
 
     void OnEPOK_UPDATE_POKERS(int seat)
@@ -99,12 +95,9 @@ public sealed class PokerHistoryReplay : Script
         var side = UtilTable.GetDeckPosBySeatIdx(seat);
         var values = WildFirst(VPokMgr.Seat(seat).HandCards).ThenByDescending(value => value).ToList();
         var scale = side == DeckPos.Down ? OwnHandScale : outPokerScale;
-        var (width, span) = (Card.X * scale, IsUpright(side) ? UprightSpan : 0.6f * View.X);
-        var (step, first) = PokerDesk.Fan(values.Count, width, span, PokerDesk.maxSpace * scale);
-        var middle = Outwards(side) * HandDistance(side);
-        if (IsUpright(side))
-            middle.Y = Math.Min(0, UprightTop + first - width / 2);
-        Lay(Info.handCardsDict[side], values, scale, side, middle + Along(side) * first, step);
+        var width = Card.X * scale;
+        var (step, first) = PokerDesk.Fan(values.Count, width, 0.6f * Length(side), PokerDesk.maxSpace * scale);
+        Lay(Info.handCardsDict[side], values, scale, side, Outwards(side) * HandDistance(side) + Along(side) * first, step);
     }
 
     void UpdateOutedPokers(int seat, List<int[]>? pairs, IReadOnlyList<int>? codes)
@@ -114,8 +107,9 @@ public sealed class PokerHistoryReplay : Script
         var isOwn = side == DeckPos.Down;
         var width = Card.X * outPokerScale * (isOwn ? 1 : outPokerScale);
         var (step, _) =
-            PokerDesk.Fan(values.Count, width, (isOwn ? 0.8f : 0.65f) * Length(side), PokerDesk.maxSpace * outPokerScale);
-        // The own row starts clear of the left one, and the right one clear of the own hand.
+            PokerDesk.Fan(values.Count, width, RowShare(side) * Length(side), PokerDesk.maxSpace * outPokerScale);
+        // The own row starts clear of a long row from the left, and the right one clear of the own hand, which would
+        // cover their first cards.
         var first = side switch
         {
             DeckPos.Down => -1.8f,
@@ -143,6 +137,9 @@ public sealed class PokerHistoryReplay : Script
         }
     }
 
+    /// <summary>How much of the table's edge a played row may take; the right one, starting higher, stops short of the top.</summary>
+    static float RowShare(DeckPos side) => side switch { DeckPos.Down => 0.8f, DeckPos.Right => 0.65f, _ => 0.7f };
+
     static bool IsUpright(DeckPos side) => side is DeckPos.Left or DeckPos.Right;
 
     /// <summary>The way that a side's rows grow.</summary>
@@ -166,13 +163,19 @@ public sealed class PokerHistoryReplay : Script
 
     public sealed class PokerHistoryReplayProxy : Proxy
     {
+        public override void ReceiveEvents(string evo, object?[] plist)
+        {
+            DLog.Logger.Info("receive:" + evo);
+            DLog.Logger.Info($"ExecuteHook:On{evo} agrs len:{plist.Length}");
+            ExecuteHook(evo, plist);
+        }
+
         public PokerHistoryReplayProxy()
         {
             On<int, List<int[]>?, IReadOnlyList<int>?>(EPOK_OUT_POK,
                 (seat, pairs, codes) => historyReplay?.OnEPOK_OUT_POK(seat, pairs, codes));
             On<int, List<int[]>>(EPOK_GET_POK, (seat, pairs) => historyReplay?.OnEPOK_GET_POK(seat, pairs));
-            // The pass that raises it has already cleared the seat's row.
-            On(EPOK_REMOVE_OUT_POK, () => { });
+            Unhandled(EPOK_REMOVE_OUT_POK);
             On<int>(EPOK_UPDATE_POKERS, seat => historyReplay?.OnEPOK_UPDATE_POKERS(seat));
             On<int[]>(EPOK_PAODK_LAIZI, pair => historyReplay?.OnEPOK_PAODK_LAIZI(pair));
             On<List<int[]>>(EPOK_GIVEUP_POK, pairs => historyReplay?.OnEPOK_GIVEUP_POK(pairs));
