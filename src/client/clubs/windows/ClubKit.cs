@@ -85,6 +85,9 @@ public sealed class TabColumn : Column
     }
 
     public void Refill() => Select(curSelect);
+
+    /// <summary>The index of the tab chosen last, in the order the tabs were added.</summary>
+    public int SelectedIndex => curSelect;
 }
 
 /// <summary>A red count at the top right of its parent, hidden at zero.</summary>
