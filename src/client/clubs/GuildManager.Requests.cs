@@ -113,7 +113,7 @@ public sealed partial class GuildManager
     /// <summary>Someone who is on the roster is shown without asking the server.</summary>
     public void SearchInviteReq(int userId)
     {
-        var roster = GuildMemberData.Instance.GetMemberListData();
+        var roster = GuildMemberData.Inst.GetMemberListData();
         if (roster.FirstOrDefault(entry => entry.member.nUserID == userId) is not { member: var member })
         {
             SendHall(new Net2S_1401(new() { m_userId = userId }));
@@ -131,8 +131,8 @@ public sealed partial class GuildManager
 
     public void GetMemberList(int teamId)
     {
-        GuildMemberData.Instance.Clear();
-        SendHall(new Net2S_310(new() { nTeamID = teamId, nCacheTime = GuildMemberData.Instance.GetCachedTime(teamId) }));
+        GuildMemberData.Inst.Clear();
+        SendHall(new Net2S_310(new() { nTeamID = teamId, nCacheTime = GuildMemberData.Inst.GetCachedTime(teamId) }));
     }
 
     public void OperateMemberReq(int teamId, int memberId, MemberOperation applyType) =>

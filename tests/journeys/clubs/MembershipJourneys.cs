@@ -139,7 +139,7 @@ public class ClubMembershipJourneys
         owner.Click($"{row}/btnAdd2").Sees("已添加").Wait(0.2f);
         owner.Click($"player{rival.UserId}/btnAdd2").Wait(0.2f).Click("closeBtn").Sees("限制组2");
         Assert.Equal(2, Assert.Single(club.KeptApart).Value.Count);
-        Assert.Equal(3, owner.Read(() => GuildMemberData.Instance.GetMemberListData().Count));
+        Assert.Equal(3, owner.Read(() => GuildMemberData.Inst.GetMemberListData().Count));
         member.Click($"desk{desk.Number}/detailBtn").Click("joinroomBtn").Sees("管理员禁止了你和此房间内的 对头共同游戏").Click("okBtn");
 
         owner.Click("btnDel").Sees("确认要删除限制组么").Click("okBtn").NoLongerSees("限制组2");

@@ -37,7 +37,7 @@ public sealed class ClubSmoke : SmokePlay
 
         Window.Hold(seat);
         Server.Loop.Run(() => Server.Feature<Desks>().Find(rows[gone].Desk)!.Dissolve());
-        Window.Until(() => GuildManager.Instance.GuildDeskList.All(desk => desk.nDeskID != rows[gone].Desk));
+        Window.Until(() => GuildManager.Inst.GuildDeskList.All(desk => desk.nDeskID != rows[gone].Desk));
         var under = Window.Read(() => Window.App.Input.NodeAt(seat)?.Ancestors().OfType<GuildDeskBase>().FirstOrDefault()?.Name);
         Require(under == $"desk{pressed}", $"The list moved under the press: {under} lies where desk{pressed} was pressed.");
         Shot("club-pressed");

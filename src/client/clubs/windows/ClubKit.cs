@@ -3,9 +3,9 @@ namespace Velmorra.Client.Clubs;
 /// <summary>The script of a club window.</summary>
 public abstract class ClubPanel<TView> : PanelBase<TView> where TView : Node, new()
 {
-    protected static GuildManager Club => GuildManager.Instance;
+    protected static GuildManager Club => GuildManager.Inst;
 
-    protected static GuildMemberData Roster => GuildMemberData.Instance;
+    protected static GuildMemberData Roster => GuildMemberData.Inst;
 
     /// <summary>The current club's number.</summary>
     protected static int TeamId => Club.GuildDetailData.nTeamID;

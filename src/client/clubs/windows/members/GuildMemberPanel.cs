@@ -46,7 +46,7 @@ public abstract class RosterRow : Row
     }
 
     protected static void Operate(Manager member, MemberOperation operation) =>
-        GuildManager.Instance.OperateMemberReq(GuildMemberData.Instance.GetTeamId(), member.nUserID, operation);
+        GuildManager.Inst.OperateMemberReq(GuildMemberData.Inst.GetTeamId(), member.nUserID, operation);
 }
 
 public sealed class MemberListItem : RosterRow
@@ -78,7 +78,7 @@ public sealed class MemberListItem : RosterRow
     public override void Show(GuildMemberVo entry)
     {
         base.Show(entry);
-        var viewerManages = GuildManager.Instance.IsCurrGuildManager();
+        var viewerManages = GuildManager.Inst.IsCurrGuildManager();
         (owner.Visible, manager.Visible) = (entry.IsAdmin(), entry.IsManager() && !entry.IsAdmin());
         remove.Visible = viewerManages && !entry.IsAdmin() && !entry.IsManager();
         if (!viewerManages)

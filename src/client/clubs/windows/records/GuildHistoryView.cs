@@ -102,7 +102,7 @@ public sealed class RankListItem : Button
     /// <param name="arrowShown">Managers see the arrow on every row, even where the row opens nothing.</param>
     public RankListItem Show(int place, int[] row, bool arrowShown, Action? onOpen)
     {
-        var member = GuildMemberData.Instance.GetMemberById(row[0])?.member;
+        var member = GuildMemberData.Inst.GetMemberById(row[0])?.member;
         rank.Text = $"{place}";
         head.Show(member?.strHeadImageUrl);
         (Name, name.Text) = ($"player{row[0]}", member is null ? "其他人" : StrUtils.CutString(member.strUserName, 4));

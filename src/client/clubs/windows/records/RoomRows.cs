@@ -107,7 +107,7 @@ public sealed class RoomList : ListView<HistoryListItem>
     }
 
     /// <summary>Every page keeps the filters of the first, or later pages would list rooms that the filters leave out.</summary>
-    void Request(int before) => GuildManager.Instance.RecordList(GuildManager.Instance.GuildDetailData.nTeamID, query.UserId,
+    void Request(int before) => GuildManager.Inst.RecordList(GuildManager.Inst.GuildDetailData.nTeamID, query.UserId,
         partnerId: 0, before, reader, flag: 1, query.Filter.winScore, isShowJiesanDesk: 0, query.Filter.playType,
         query.Filter.userCount);
 }

@@ -53,7 +53,7 @@ public sealed class BasicSettingsPage : Column
             option.Changed += on => Club.SetOptionReq(option.Name, on);
     }
 
-    static GuildManager Club => GuildManager.Instance;
+    static GuildManager Club => GuildManager.Inst;
 
     public void Refresh()
     {

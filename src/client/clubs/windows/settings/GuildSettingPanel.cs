@@ -41,7 +41,7 @@ public sealed class GuildSettingPanel : ClubPanel<GuildSettingView>
 
     public void RefreshOprLog()
     {
-        var log = GuildOprLogData.Instance.oprLogList.OrderByDescending(entry => entry.nTime).ToList();
+        var log = GuildOprLogData.Inst.oprLogList.OrderByDescending(entry => entry.nTime).ToList();
         DLog.Logger.Info("最新的操作记录");
         DLog.Logger.InfoFormat("最新的操作记录 日志数量:{0}", log.Count);
         View.Operations.Show(log, (row, entry) =>

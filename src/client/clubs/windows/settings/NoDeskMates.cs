@@ -14,7 +14,7 @@ public sealed class NoDeskMatePage : Column
 
     public void Refresh()
     {
-        var fetched = GuildManager.Instance.banMateList;
+        var fetched = GuildManager.Inst.banMateList;
         BanMateGroup[] groups = fetched.Count < MostGroups ? [.. fetched, new()] : [.. fetched];
         if (WindowManager.Find<GuildBanMateAddPanel>() is { } adding)
         {
@@ -40,7 +40,7 @@ public sealed class NoDeskMatePage : Column
             this.Backed(Skins.Well).Padded(14, 10);
         }
 
-        static GuildManager Club => GuildManager.Instance;
+        static GuildManager Club => GuildManager.Inst;
 
         public static int Slots(BanMateGroup group) =>
             group.users.Present().Count() is var members && members < LargestGroup ? members + 1 : members;

@@ -45,7 +45,7 @@ public sealed class PlayConfigsPage : Column
         };
     }
 
-    static GuildManager Club => GuildManager.Instance;
+    static GuildManager Club => GuildManager.Inst;
 
     /// <summary>As they were at the last refresh: the club's own list may change under the tabs.</summary>
     IReadOnlyList<GuildPlayConfig> Configs { get; set; } = [];
