@@ -296,6 +296,29 @@ public class ClubHallJourneys
     }
 
     [Fact]
+    public void Only_a_table_offers_its_empty_seats_and_shows_its_players_by_their_pictures_alone()
+    {
+        using var owner = Player.SignedIn("owner");
+        using var host = Player.SignedIn("host", owner.Server);
+        var club = owner.FoundClub("茶馆", host.Account);
+        var config = owner.WithClubs(clubs => clubs.AddConfig(club, 101, 1, 26, 20));
+        owner.EnterClubHall();
+        var entry = $"desk{host.EnterClubHall().SitDownAt($"config{config.nID}").Desk().Number}";
+        var seats = owner.Until(() => owner.Has(entry)).Read(() =>
+            GuildManager.Inst.GuildDeskList.Single(desk => $"desk{desk.nDeskID}" == entry).nMaxUserCount);
+
+        // The card: every seat taken or not is only looked at, and a press anywhere on it opens the desk.
+        owner.Sees("host");
+        Assert.Empty(owner.App.Root.Matching($"{entry}/joinBtn"));
+        owner.Click(entry).Until(() => owner.Has("contentTxt")).Click("closeBtn").Until(() => !owner.Has("contentTxt"));
+
+        owner.Click("settingBtn").Click("setStyleBtn").Click("hallStyle1").Click("closeBtn").Step();
+        Assert.Equal(seats - 1, owner.App.Root.Matching($"{entry}/joinBtn").Count());
+        Assert.DoesNotContain("host", owner.Texts);
+        owner.Click(owner.App.Root.Matching($"{entry}/joinBtn").First()).Until(() => owner.Has("contentTxt"));
+    }
+
+    [Fact]
     public void The_top_bar_sits_lower_in_the_tables_style_and_the_chosen_club_is_marked_in_the_list()
     {
         using var player = Player.SignedIn();

@@ -190,16 +190,29 @@ public sealed class SeatView : Column
 
     readonly Label name;
 
-    public SeatView(float side, TextStyle style, float width, string joinName = "joinBtn") : base(2, align: Align.Center)
+    /// <param name="vacantJoins">Whether an empty seat shows as a place to sit, where otherwise it shows nothing.</param>
+    public SeatView(float side, TextStyle style, float width, string joinName = "joinBtn", bool vacantJoins = true)
+        : base(2, align: Align.Center)
     {
         Head = Add(new Avatar(side));
         JoinButton = Add(new Button(joinName).Sized(side).Backed(Vacant));
+        JoinButton.Visible = vacantJoins;
+        this.vacantJoins = vacantJoins;
         name = Add(Kit.Text("", style).CenterText().Named("name").Sized(width, style.Size + 6));
+    }
+
+    readonly bool vacantJoins;
+
+    /// <summary>Shows only the player's picture, never a name.</summary>
+    public SeatView Nameless()
+    {
+        name.Visible = false;
+        return this;
     }
 
     public void Show((int Id, string Name, string? Head) player)
     {
-        (Head.Visible, JoinButton.Visible) = (player.Id > 0, player.Id <= 0);
+        (Head.Visible, JoinButton.Visible) = (player.Id > 0, vacantJoins && player.Id <= 0);
         name.Text = player.Id > 0 ? player.Name : "";
         if (player.Id > 0)
             Head.Show(player.Head);

@@ -24,7 +24,7 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
     ];
 
     int[][] rankInfo = [];
-    int reqestTime, curRankCount;
+    int reqestTime, curRankCount, rankTeamId;
 
     static bool CanShowRank => Club.IsOptionOn(ShowRank);
 
@@ -49,6 +49,7 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
 
     public void RefreshRank(LMsgS2CGetTeamLogRankStatistics reply)
     {
+        rankTeamId = reply.nTeamID;
         rankInfo = [.. reply.info.Present().Where(row => row.Length >= 5)];
         SortRank(View.SortColumns.SelectedIndex = 0);
     }
@@ -70,7 +71,7 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
 
         new ToggleGroup(View.ClubRecords, View.OwnRecords) { SelectedIndex = manages ? 0 : 1 }.Changed += _ => View.Tabs.Refill();
         (View.ClubRecords.Visible, View.ShowRank.Selected) = (manages, CanShowRank);
-        View.ShowRank.Changed += shown => Club.SetOptionReq(ShowRank, shown);
+        View.ShowRank.Changed += shown => Club.SetTeamOptions(rankTeamId, new() { [ShowRank] = shown ? 1 : 0 });
         View.Help.Clicked += () => Open<GuildHelpPanel>(PANELTYPE.Help);
         View.Filter.Clicked += () => View.Filters.Visible = !View.Filters.Visible;
         foreach (var filter in new[] { View.Family, View.Players, View.LeastWin })

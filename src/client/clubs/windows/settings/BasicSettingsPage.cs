@@ -50,7 +50,7 @@ public sealed class BasicSettingsPage : Column
         forceDissolve.Clicked += () => Open<GuildForceDissRoomPanel>(PANELTYPE.ForceDissRoom);
         exit.Clicked += AskToLeave;
         foreach (var option in options)
-            option.Changed += on => Club.SetOptionReq(option.Name, on);
+            option.Changed += on => Club.SetOptionReq(option.Name, on ? 1 : 0);
     }
 
     static GuildManager Club => GuildManager.Inst;

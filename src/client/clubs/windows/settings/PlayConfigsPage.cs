@@ -32,7 +32,7 @@ public sealed class PlayConfigsPage : Column
         };
         AddRange([new Node { some.Filling(), none.InMiddle() }.Growing(), Kit.Buttons(delete, edit, add)]);
 
-        closeFree.Changed += closed => Club.CloseFreeDeskReq(closed);
+        closeFree.Changed += closed => Club.CloseFreeDeskReq(closed ? 1 : 0);
         edit.Clicked += () =>
         {
             Club.CurGuildPlayConfig = Configs[curPlay];
