@@ -21,8 +21,11 @@ public static class ClubKit
 
     /// <summary>A list whose rows are made by a function.</summary>
     public static ListView<TRow> List<TRow>(
-        string name, Func<TRow> makeRow, float rowHeight, string whenEmpty, int columns = 1) where TRow : Node =>
-        new(name, makeRow, rowHeight) { Gap = 10, Columns = columns, Empty = Kit.Empty(whenEmpty), Padding = new(0, 2, 10, 4) };
+        string name, Func<TRow> makeRow, float rowHeight, string? whenEmpty, int columns = 1) where TRow : Node =>
+        new(name, makeRow, rowHeight)
+        {
+            Gap = 10, Columns = columns, Empty = whenEmpty is null ? null : Kit.Empty(whenEmpty), Padding = new(0, 2, 10, 4),
+        };
 
     /// <summary>The headings over a list; one of width 0 takes the spare room.</summary>
     public static Row Headings(params (string Title, float Width)[] columns) => new Row().With(row =>
@@ -108,15 +111,22 @@ public sealed class PlayerCard : Row
     public readonly Label Remark = Kit.Text("", Theme.Small.Bold).Named("state");
     public readonly Button Button;
 
+    /// <summary>A mark beside the remark, hidden until its owner shows it; only where a sign was given.</summary>
+    public readonly Sprite? Sign;
+
     readonly Avatar head = new(64);
     readonly Label name = Kit.Text("", Theme.Strong).Named("name");
     readonly Label id = Kit.Text("", Theme.Hint).Named("id");
     Action? act;
 
-    public PlayerCard(string buttonName, string buttonTitle, Picture? skin = null) : base(14)
+    public PlayerCard(string buttonName, string buttonTitle, Picture? skin = null, (string Name, Picture Picture)? sign = null)
+        : base(14)
     {
         Button = Kit.SmallButton(buttonName, buttonTitle, skin).OnClick(() => act?.Invoke());
-        AddRange([head, new Column(2) { name, id }.Growing(), Remark, Button]);
+        AddRange([head, new Column(2) { name, id }.Growing()]);
+        if (sign is { } mark)
+            Sign = Add(Kit.Icon(mark.Picture, 30).Named(mark.Name).Hidden());
+        AddRange([Remark, Button]);
         this.Backed(Skins.Card).Padded(14, 0);
     }
 

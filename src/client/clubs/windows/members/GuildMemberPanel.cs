@@ -53,6 +53,8 @@ public sealed class MemberListItem : RosterRow
 {
     static readonly string[] GameStates = ["离线", "在线", "游戏中", "观战中"];
 
+    static readonly SKColor Away = 0xFFD64726;
+
     readonly Label owner = Kit.Tag("管理员", Theme.Vermilion), manager = Kit.Tag("副管理员", Theme.Amber);
     readonly Label time = Kit.Text().Named("time");
     readonly Button remove = Kit.SmallButton("btn", "管理");
@@ -86,7 +88,7 @@ public sealed class MemberListItem : RosterRow
         time.Text = ChangeTime(Member.nOffLineTimeSpan, Member.nGameState);
         time.Color = Member.nGameState is 1 or 2 or 3 || Member.nOffLineTimeSpan < GuildMemberVo.AwaySeconds
             ? ClubKit.Good
-            : ClubKit.Bad;
+            : Away;
     }
 
     static void AskToRemove(Manager member) =>
@@ -114,8 +116,7 @@ public sealed class ApplyItem : RosterRow
     public override void Show(GuildMemberVo entry)
     {
         base.Show(entry);
-        var joining = Member.nTeamState == GuildMemberVo.Joining;
-        (content.Text, content.Color) = ("申请" + Word(Member), joining ? ClubKit.Good : ClubKit.Bad);
+        content.Text = "申请" + Word(Member);
         time.Text = StrUtils.DateFormatSeconds("MM-dd", Member.nJoinTime);
     }
 

@@ -10,7 +10,7 @@ public sealed class NoDeskMatePage : Column
         Gap = 12, Padding = new(0, 0, 10, 0),
     };
 
-    public NoDeskMatePage() : base(12) => AddRange([Kit.Text("同一限制组内的成员不能在同一张牌桌上游戏。", Theme.Hint), list.Growing()]);
+    public NoDeskMatePage() : base(12) => Add(list.Growing());
 
     public void Refresh()
     {
