@@ -96,7 +96,14 @@ public class ClubMembershipJourneys
         owner.EnterClubHall().Click("inviteBtn").Click("copyBtn");
         Assert.Equal($"{club.Id}", owner.Host.Clipboard);
 
-        owner.Click($"memberList/player{regular.UserId}/inviteBtn").Sees("邀请成功！");
+        // A button hidden by an invitation that was taken comes back when the club's members are listed anew.
+        owner.Server.Hall.AnswerNext(380, 381, new LMsgC2STeamAddMemRst { nTeamID = club.Id, nUserID = regular.UserId });
+        owner.Click($"memberList/player{regular.UserId}/inviteBtn").Sees("邀请成功！")
+            .Until(() => !owner.Has($"memberList/player{regular.UserId}/inviteBtn"));
+        owner.Click($"club{other.Id}").Until(() => owner.Has($"memberList/player{regular.UserId}/inviteBtn"));
+
+        owner.Click($"memberList/player{regular.UserId}/inviteBtn")
+            .Until(() => owner.Server.Hall.Received<LMsgC2STeamAddMem>(380).Count == 2).Sees("邀请成功！").Wait(0.2f);
         Assert.False(owner.Has($"memberList/player{regular.UserId}/inviteBtn"));
         Assert.False(owner.Has($"player{owner.Account.UserId}"));
         owner.Type("idInput", "1234").Click("searchBtn").Sees("请输入正确的玩家ID");
@@ -105,7 +112,7 @@ public class ClubMembershipJourneys
         owner.Type("idInput", $"{friend.Account.UserId}").Click("searchBtn").Click($"player{friend.Account.UserId}/inviteBtn")
             .Sees("已邀请");
         friend.Sees("会长主动把玩家加入休闲场【新馆】。").Click("okBtn");
-        Assert.Equal([(regular.UserId, other.Id), (friend.Account.UserId, other.Id)],
+        Assert.Equal([(regular.UserId, other.Id), (regular.UserId, other.Id), (friend.Account.UserId, other.Id)],
             owner.Server.Hall.Received<LMsgC2STeamAddMem>(380).Select(request => (request.nUserID, request.nFromTeamID)));
 
         stranger.Nickname = Prankster;

@@ -76,7 +76,8 @@ public sealed class GuildComplexInvite : ClubPanel<GuildComplexInviteView>
     /// <summary>The list made anew: every member has an invite button again.</summary>
     public void UpdateMemberList()
     {
-        (currInviteItem, _) = (0, hidden.RemoveWhere(_ => true));
+        currInviteItem = 0;
+        hidden.Clear();
         (View.Members.Visible, View.NotManager.Visible) = (true, false);
         View.Members.Show(Club.GuildFilterMbs, (row, member) =>
             row.Show(member.nUserID, member.strUserName, member.strHeadImageUrl, () => InviteMember(member.nUserID))
