@@ -25,7 +25,7 @@ public sealed class GuildDeskDetailView : Dialog
     public readonly Button Dissolve = Kit.DangerButton("disroomBtn", "解散房间"), Watch = Kit.SecondaryButton("watchBtn", "观战");
     public readonly Button Join = Kit.PrimaryButton("joinroomBtn", "加入房间"), Back = Kit.PrimaryButton("backroomBtn", "返回房间");
 
-    public GuildDeskDetailView() : base("房间详情", new(780, 520)) => Body = new Column(14)
+    public GuildDeskDetailView() : base("房间详情", new(780, 420)) => Body = new Column(14)
     {
         Kit.Document("rules", Content).Backed(Skins.Well).Padded(16, 12).Growing(),
         Kit.Buttons(Dissolve, Watch, Join, Back),

@@ -57,7 +57,7 @@ public sealed class GuildDeskItem : GuildDeskBase
 {
     public const float RowHeight = 276;
 
-    const float Centre = 150;
+    const float Centre = 150, PlateY = 242;
 
     static readonly Picture Plate = Skins.Flat(0xF00A2A23, 999, Theme.GoldDark);
     static readonly Vector2[] SeatPlaces =
@@ -67,6 +67,7 @@ public sealed class GuildDeskItem : GuildDeskBase
     readonly Label playNameTxt = Kit.Text("", PlayName with { Size = 22 }).Shrinking().AtMost(132).Named("playNameTxt");
     readonly Label juTxt = Kit.Text("", Theme.Amount with { Size = 17 }).Named("juTxt");
     readonly SeatView[] heads;
+    readonly Row plate;
 
     public GuildDeskItem()
     {
@@ -75,8 +76,8 @@ public sealed class GuildDeskItem : GuildDeskBase
         heads = MakeSeats(() => new SeatView(54, SeatName, 92).Nameless().With(seat => seat.JoinButton.Clicked += Enter));
         AddRange([new Sprite(DeskPictures.Rug).CenteredAt(Centre, 150), deskBg]);
         AddRange(heads.Zip(SeatPlaces, (head, place) => head.CenteredAt(place.X, place.Y)));
-        Add(new Row(4, Align.Center) { playNameTxt, juTxt, detailBtn }.Padded(12, 0).High(38).Backed(Plate)
-            .CenteredAt(Centre, 242));
+        plate = Add(new Row(4, Align.Center) { playNameTxt, juTxt, detailBtn }.Padded(12, 0).High(38).Backed(Plate)
+            .CenteredAt(Centre, PlateY));
         Add(watchTips.CenteredAt(Centre, 22));
     }
 
@@ -85,6 +86,7 @@ public sealed class GuildDeskItem : GuildDeskBase
         base.UpdateItem(deskData);
         (deskBg.Picture, playNameTxt.Text) = (DeskPictures.Of(deskData).Table, deskData.PlayName);
         (juTxt.Text, juTxt.Visible) = (Progress, !deskData.IsFree);
+        plate.Y = deskData.IsFree ? PlateY + 10 : PlateY; // the free desk's name sits lower, where no heads are
 
         // Two players face each other.
         ShowSeats(deskData.nMaxUserCount == 2 ? [heads[0], heads[3], heads[2], heads[1]] : heads);
