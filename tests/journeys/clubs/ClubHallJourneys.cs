@@ -31,6 +31,8 @@ public class ClubHallJourneys
             .Until(() => owner.WithClubs(_ => club.Options.GetValueOrDefault("HideUserID")) == 1, "the option taken");
         owner.Click("playTab").Click("settingTab");
         Assert.True(owner.Find<Toggle>("HideUserID").Selected);
+        (float, float) At(string option) => (owner.Find<Toggle>(option).X, owner.Find<Toggle>(option).Y);
+        Assert.Equal([(20f, 20f), (320f, 100f), (20f, 180f)], [At("WatchDesk"), At("CloseAutoCreate"), At("CloseChatRecord")]);
         owner.Click("playTab").Click("deleteBtn").Click("okBtn").Sees("删除配置成功～").Click("okBtn").Click("closeBtn")
             .Sees("休闲场未添加玩法");
         Assert.False(owner.Has("freeDesk") || owner.Has("CreateRoomBtn"));
