@@ -50,6 +50,7 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
     public void RefreshRank(LMsgS2CGetTeamLogRankStatistics reply)
     {
         rankTeamId = reply.nTeamID;
+        View.ShowRank.Selected = CanShowRank;
         rankInfo = [.. reply.info.Present().Where(row => row.Length >= 5)];
         SortRank(View.SortColumns.SelectedIndex = 0);
     }
