@@ -147,7 +147,8 @@ public class ClubMembershipJourneys
         owner.Click($"player{rival.UserId}/btnAdd2").Wait(0.2f).Click("closeBtn").Sees("限制组2");
         // Two players and the empty slot take two rows of two; an empty group is one row high.
         var slot = owner.Find<Node>("group1/btnAdd");
-        Assert.Equal((10f, 188f, 307f, 194f), (slot.X, slot.Y, owner.Find<Node>("group1").Height, owner.Find<Node>("group2").Height));
+        Assert.Equal((10f, 188f, 307f, 194f),
+            (slot.X, slot.Y, owner.Find<Node>("group1").Height, owner.Find<Node>("group2").Height));
         Assert.Equal(2, Assert.Single(club.KeptApart).Value.Count);
         Assert.Equal(3, owner.Read(() => GuildMemberData.Inst.GetMemberListData().Count));
         member.Click($"desk{desk.Number}/detailBtn").Click("joinroomBtn").Sees("管理员禁止了你和此房间内的 对头共同游戏").Click("okBtn");

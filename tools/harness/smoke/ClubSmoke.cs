@@ -38,8 +38,9 @@ public sealed class ClubSmoke : SmokePlay
         Window.Hold(seat);
         Server.Loop.Run(() => Server.Feature<Desks>().Find(rows[gone].Desk)!.Dissolve());
         Window.Until(() => GuildManager.Inst.GuildDeskList.All(desk => desk.nDeskID != rows[gone].Desk));
-        var under = Window.Read(() =>
-            Window.App.Input.NodeAt(seat) is { } hit ? hit.Ancestors().Prepend(hit).OfType<GuildDeskBase>().FirstOrDefault()?.Name : null);
+        var under = Window.Read(() => Window.App.Input.NodeAt(seat) is { } hit
+            ? hit.Ancestors().Prepend(hit).OfType<GuildDeskBase>().FirstOrDefault()?.Name
+            : null);
         Require(under == $"desk{pressed}", $"The list moved under the press: {under} lies where desk{pressed} was pressed.");
         Shot("club-pressed");
 

@@ -37,7 +37,8 @@ public abstract class GuildDeskBase : Button
             GuildManager.Open<GuildDeskDetail>(GuildManager.PANELTYPE.DeskDetail, window => window.Init(deskInfo));
     }
 
-    protected static SeatView[] MakeSeats(Func<SeatView> make) => [.. Enumerable.Range(0, ClubDesks.MostSeats).Select(_ => make())];
+    protected static SeatView[] MakeSeats(Func<SeatView> make) =>
+        [.. Enumerable.Range(0, ClubDesks.MostSeats).Select(_ => make())];
 
     protected static readonly TextStyle SeatName = (Theme.SmallOnDark with { Size = 16 }).Outlined(0x99000000, 1.5f);
 

@@ -95,7 +95,7 @@ public sealed class RoomList : ListView<HistoryListItem>
         Request(dayEnd);
     }
 
-    /// <summary>The rooms shown are those of the last page taken: until the answer to a new query comes, the former stay.</summary>
+    /// <summary>The rooms shown are those of the last page taken: until a new query is answered, the former stay.</summary>
     public void Take(LMsgS2CVideoLog page)
     {
         var arrived = page.teamVideoLog.Present().ToList();

@@ -69,7 +69,8 @@ public sealed class NoDeskMatePage : Column
         T Place<T>(T slot) where T : Node
         {
             var index = slots.Children.Count;
-            return slots.Add(slot.Sized(SlotWidth, PlayerCard.RowHeight).At(index % 2 * Across + 10, index / 2 * Down + FirstSlotY));
+            return slots.Add(
+                slot.Sized(SlotWidth, PlayerCard.RowHeight).At(index % 2 * Across + 10, index / 2 * Down + FirstSlotY));
         }
 
         static Button EmptySlot() =>
