@@ -15,7 +15,7 @@ public static class ClubDesks
 
         public bool IsFree => desk.nDeskID < ConfigDeskId;
 
-        public bool CanBeWatched => desk.IsFull && GuildManager.Instance.GuildIsSetWatch(desk.nMajongType, desk.nCurCircle);
+        public bool CanBeWatched => desk.IsFull && GuildManager.Inst.GuildIsSetWatch(desk.nMajongType, desk.nCurCircle);
 
         public string PlayName => desk.IsFree ? "自由局" : GuildManager.GetRoomTypeStr(desk.nMajongType);
 
@@ -76,5 +76,5 @@ public static class ClubDesks
     /// </summary>
     public static void Compose(OPERATE_TYPE mode, int teamId) =>
         WindowManager.PushWindow<CreateRoom>(Priority.BaseFunc, dialog =>
-            dialog.Init(mode, teamId, GuildManager.Instance.CurGuildPlayConfig, GuildManager.Instance.SetPlayConfig));
+            dialog.Init(mode, teamId, GuildManager.Inst.CurGuildPlayConfig, GuildManager.Inst.SetPlayConfig));
 }

@@ -20,8 +20,12 @@ public sealed partial class GuildManager
     static string PinsKey => ZHIDING_TEAMID_CACHE_KEY + UserMgr.user.userId;
 
     /// <summary>Damaged data counts as no pins.</summary>
-    public static List<GuildSaveData> GetZDTeamData() =>
-        [.. (Json.Read<GuildZDTeamData>(App.Current.Preferences.GetString(PinsKey))?.savelist).Present()];
+    public static List<GuildSaveData> GetZDTeamData()
+    {
+        var cacheData = App.Current.Preferences.GetString(PinsKey);
+        DLog.Logger.Debug("cacheData===>\n" + cacheData);
+        return [.. (Json.Read<GuildZDTeamData>(cacheData)?.savelist).Present()];
+    }
 
     public static void SaveZDTeamData(int teamId, bool isZD)
     {
@@ -29,7 +33,9 @@ public sealed partial class GuildManager
         if (pins.Find(saved => saved.teamId == teamId) is not { } pin)
             pins.Add(pin = new() { teamId = teamId });
         (pin.isZD, pin.saveTime) = (isZD ? 1 : 0, (int)Math.Round((TimeUtils.Now - DateTime.UnixEpoch).TotalSeconds));
-        App.Current.Preferences.SetString(PinsKey, Json.Write(new GuildZDTeamData { savelist = [.. pins] }));
+        var saveStr = Json.Write(new GuildZDTeamData { savelist = [.. pins] });
+        App.Current.Preferences.SetString(PinsKey, saveStr);
+        DLog.Logger.Debug("saveStr==>" + saveStr);
         App.Current.Preferences.Save();
     }
 

@@ -34,9 +34,9 @@ public sealed partial class GuildManager
     public void SetTeamOptions(int teamId, Dictionary<string, int> options) =>
         SendHall(new Net2S_411(new() { nTeamID = teamId, options = options }));
 
-    public void SetOptionReq(string key, bool on) => SetTeamOptions(TeamId, new() { [key] = on ? 1 : 0 });
+    public void SetOptionReq(string key, int closetype) => SetTeamOptions(TeamId, new() { [key] = closetype });
 
-    public void CloseFreeDeskReq(bool closed) => SetOptionReq(CloseFreeDesk, closed);
+    public void CloseFreeDeskReq(int closetype) => SetOptionReq(CloseFreeDesk, closetype);
 
     // Room cards
 
@@ -113,7 +113,7 @@ public sealed partial class GuildManager
     /// <summary>Someone who is on the roster is shown without asking the server.</summary>
     public void SearchInviteReq(int userId)
     {
-        var roster = GuildMemberData.Instance.GetMemberListData();
+        var roster = GuildMemberData.Inst.GetMemberListData();
         if (roster.FirstOrDefault(entry => entry.member.nUserID == userId) is not { member: var member })
         {
             SendHall(new Net2S_1401(new() { m_userId = userId }));
@@ -131,15 +131,15 @@ public sealed partial class GuildManager
 
     public void GetMemberList(int teamId)
     {
-        GuildMemberData.Instance.Clear();
-        SendHall(new Net2S_310(new() { nTeamID = teamId, nCacheTime = GuildMemberData.Instance.GetCachedTime(teamId) }));
+        GuildMemberData.Inst.Clear();
+        SendHall(new Net2S_310(new() { nTeamID = teamId, nCacheTime = GuildMemberData.Inst.GetCachedTime(teamId) }));
     }
 
     public void OperateMemberReq(int teamId, int memberId, MemberOperation applyType) =>
         SendHall(new Net2S_339(new() { nTeamID = teamId, nMemberID = memberId, nOpt = (int)applyType }));
 
-    public void GuildBanMemberReq(int teamId, int userId, bool limit) =>
-        SendHall(new Net2S_351(new() { nTeamID = teamId, nUserID = userId, nLimit = limit ? 1 : 0 }));
+    public void GuildBanMemberReq(int teamId, int userId, int limit) =>
+        SendHall(new Net2S_351(new() { nTeamID = teamId, nUserID = userId, nLimit = limit }));
 
     public void GuildBanMateReq(int teamId) => SendHall(new Net2S_390(new() { nTeamID = teamId }));
 

@@ -8,6 +8,9 @@ namespace Velmorra.Client.Clubs;
 /// </summary>
 public sealed partial class GuildManager : Singleton<GuildManager>
 {
+    /// <summary>The one club state, made on first use.</summary>
+    public static GuildManager Inst => Instance;
+
     public const int CREATE_NEED_CARD = 5, MostClubs = 5;
     public const string OPEN_GUILD_CACHE_KEY = "LAST_OPEN_GUILD_KEY";
 
@@ -76,15 +79,31 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     }
 
     /// <summary>The number of rounds that a desk's round code stands for; 0 for an unknown code.</summary>
-    public static int GetDeskJuShu(int state, int maxCircle) => IsPokerType(state)
-        ? PokerRounds.ElementAtOrDefault(maxCircle - FirstPokerRoundCode)
-        : MahjongRounds.ElementAtOrDefault(maxCircle);
+    public static int GetDeskJuShu(int state, int maxCircle)
+    {
+        var isPoker = IsPokerType(state);
+        var rounds = isPoker
+            ? PokerRounds.ElementAtOrDefault(maxCircle - FirstPokerRoundCode)
+            : MahjongRounds.ElementAtOrDefault(maxCircle);
+        DLog.Logger.Debug(string.Format("state{0} ju:{1} isPoker:{2} maxCircle:{3}", state, rounds, isPoker, maxCircle));
+        return rounds;
+    }
 
     public static string GetRoomTypeStr(int state) => TableCfg.NameOf(state);
 
-    public static int[] ChangeStrplaytype2Arr(string? strPlayType) => [.. Game.ParseOptionIds(strPlayType)];
+    /// <summary>The ids of a configuration's option text: separated by commas where it has one, else by semicolons. A part
+    /// that is not a number names no option.</summary>
+    public static int[] ChangeStrplaytype2Arr(string? strPlayType)
+    {
+        if (string.IsNullOrEmpty(strPlayType))
+            return [];
+        var separator = strPlayType.Contains(',') ? ',' : ';';
+        var text = strPlayType.EndsWith(separator) ? strPlayType[..^1] : strPlayType;
+        DLog.Logger.Debug("strPlayType1:" + text);
+        return [.. text.Split(separator).Select(part => int.TryParse(part, out var id) ? id : (int?)null).OfType<int>()];
+    }
 
-    public static List<int> PlayTypeStrToList(string? strPlayType) => [.. Game.ParseOptionIds(strPlayType)];
+    public static List<int> PlayTypeStrToList(string? strPlayType) => [.. ChangeStrplaytype2Arr(strPlayType)];
 
     public static string ParsePlayTypeStr(string? strPlayType, int playType) =>
         ParsePlayTypeStr(ChangeStrplaytype2Arr(strPlayType), playType);

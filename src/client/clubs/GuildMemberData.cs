@@ -40,6 +40,9 @@ public sealed record GuildMemberVo(Manager member)
 /// <summary>The roster of the chosen club, and its pending applications.</summary>
 public sealed class GuildMemberData : Singleton<GuildMemberData>
 {
+    /// <summary>The one member store, made on first use.</summary>
+    public static GuildMemberData Inst => Instance;
+
     readonly Dictionary<(int TeamId, int UserId), (string Name, string Head)> cacheList = [];
     readonly Dictionary<int, int> cacheTimeDict = [];
     PagedList<Manager>? pages;
@@ -61,7 +64,7 @@ public sealed class GuildMemberData : Singleton<GuildMemberData>
 
     /// <summary>The members without a role.</summary>
     public IEnumerable<GuildMemberVo> GetInactiveListData() =>
-        memberList.Where(entry => !entry.HasRole && !GuildManager.Instance.IsCurrGuildManager(entry.member.nUserID));
+        memberList.Where(entry => !entry.HasRole && !GuildManager.Inst.IsCurrGuildManager(entry.member.nUserID));
 
     public int GetCachedTime(int guildId) => cacheTimeDict.GetValueOrDefault(guildId);
 
@@ -90,7 +93,7 @@ public sealed class GuildMemberData : Singleton<GuildMemberData>
     {
         var all = roster.Select(member => new GuildMemberVo(member)).ToList();
         memberList = [.. all.Where(entry => !entry.IsApplying).OrderBy(entry => entry.Order)];
-        applyList = GuildManager.Instance.IsCurrGuildManager() ? [.. all.Where(entry => entry.IsApplying)] : [];
+        applyList = GuildManager.Inst.IsCurrGuildManager() ? [.. all.Where(entry => entry.IsApplying)] : [];
         byId = all.Where(entry => entry.member.nTeamState != GuildMemberVo.Joining).ToDictionary(entry => entry.member.nUserID);
     }
 }

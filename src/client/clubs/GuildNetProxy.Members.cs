@@ -7,7 +7,7 @@ public sealed partial class GuildNetProxy
 {
     const int PartnerCannotLeave = 23, ClubIsFull = 5;
 
-    static GuildMemberData Roster => GuildMemberData.Instance;
+    static GuildMemberData Roster => GuildMemberData.Inst;
 
     static GuildComplexInvite? Inviting => Find<GuildComplexInvite>();
 
@@ -104,7 +104,7 @@ public sealed partial class GuildNetProxy
 
     static void OnOwnLimit(LMsgS2CMemLimit notice)
     {
-        DLog.Logger.Debug("小黑屋操作完成，要广播通知");
+        App.Current.Log(LogLevel.Info, "小黑屋操作完成，要广播通知");
         var format = notice.nLimit != 0
             ? "您的账号被休闲场【{0}】ID:{1}的管理员封禁，暂不能在该休闲场创建房间和加入房间"
             : "您的账号被休闲场【{0}】ID:{1}的管理员解封，可尽情享受游戏的乐趣啦!";

@@ -31,7 +31,7 @@ public sealed partial class GuildNetProxy
 
     static void OnOperationLog(LMsgS2CGetTeamAdminManagerPartnerOptLog log)
     {
-        GuildOprLogData.Instance.SetOprLogListData(log);
+        GuildOprLogData.Inst.SetOprLogListData(log);
         Setting?.RefreshOprLog();
     }
 

@@ -33,7 +33,7 @@ public sealed partial class GuildNetProxy : Proxy
         ListenToRecords();
     }
 
-    static GuildManager Club => GuildManager.Instance;
+    static GuildManager Club => GuildManager.Inst;
 
     static GuildMainPanel? Main => Find<GuildMainPanel>();
 
@@ -58,7 +58,7 @@ public sealed partial class GuildNetProxy : Proxy
         accountId = login.m_id;
         App.Current.Provide(new GuildManager());
         App.Current.Provide(new GuildMemberData());
-        GuildOprLogData.Instance.Clear();
+        GuildOprLogData.Inst.Clear();
     }
 
     static void OnClubList(LMsgS2CTeamList list)

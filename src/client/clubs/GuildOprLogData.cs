@@ -3,6 +3,9 @@ namespace Velmorra.Client.Clubs;
 /// <summary>The operation log of the club that was asked about last.</summary>
 public sealed class GuildOprLogData : Singleton<GuildOprLogData>
 {
+    /// <summary>The one operation log, made on first use.</summary>
+    public static GuildOprLogData Inst => Instance;
+
     public IReadOnlyList<OprLogVo> oprLogList { get; private set; } = [];
 
     /// <summary>Replaces the whole log, entry by entry in the order received.</summary>

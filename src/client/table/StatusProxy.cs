@@ -73,7 +73,7 @@ public sealed class StatusProxy : LiveDeskProxy
         if (msg.m_beginPlay == 0)
             PopupInfo.ShowWinEntrust(msg.m_opOutTime, msg.m_deskId);
         if (msg.m_teamID > 0)
-            GuildManager.Instance.SubscribeTeamDeskReq(msg.m_teamID);
+            GuildManager.Inst.SubscribeTeamDeskReq(msg.m_teamID);
         PopupInfo.SetGpsPlayer(TableMem.PlayerInfo.GetPlayerInfo(msg.m_pos));
     }
 

@@ -21,8 +21,23 @@ public class ClubRulesTests
     [InlineData(101, 7, 0)]
     [InlineData(801, 203, 20)]
     [InlineData(801, 2, 0)]
-    public void A_round_code_is_read_by_the_kind_of_game(int playId, int code, int rounds) =>
-        Assert.Equal(rounds, GuildManager.GetDeskJuShu(playId, code));
+    public void A_round_code_is_read_by_the_kind_of_game(int playId, int code, int rounds)
+    {
+        using var player = new Player();
+        Assert.Equal(rounds, player.Read(() => GuildManager.GetDeskJuShu(playId, code)));
+    }
+
+    [Theory]
+    [InlineData("3,7,12,", "3 7 12")]
+    [InlineData("5;9;", "5 9")]
+    [InlineData("4", "4")]
+    [InlineData("", "")]
+    [InlineData("1,2;3", "1")] // a comma makes the semicolon part of an id, which names no option
+    public void A_configuration_names_its_options_by_one_separator(string text, string ids)
+    {
+        using var player = new Player();
+        Assert.Equal(ids, player.Read(() => string.Join(" ", GuildManager.ChangeStrplaytype2Arr(text))));
+    }
 
     [Theory]
     [InlineData(59, 0, "在线", "在线")]
@@ -67,7 +82,7 @@ public class ClubRulesTests
     {
         using var player = Player.Offline();
         var own = player.Read(() => UserMgr.user.userId);
-        string Held() => player.Read(() => string.Join(" ", GuildManager.Instance.GuildFilterMbs.Select(member => member.nUserID)));
+        string Held() => player.Read(() => string.Join(" ", GuildManager.Inst.GuildFilterMbs.Select(member => member.nUserID)));
         void Page(int index, params int[] ids) => player.Raise(Net2C_371.EventKey, Wire.Encode(new LMsgS2CTeamMemberListFilte
         {
             nPackageIndex = index, memberList = [.. ids.Select(id => new GuildFilteMember { nUserID = id })],
@@ -88,7 +103,7 @@ public class ClubRulesTests
     public void No_desk_mate_groups_start_anew_only_at_a_first_page_and_only_of_the_club_shown()
     {
         using var player = Player.Offline();
-        string Held() => player.Read(() => string.Join(" ", GuildManager.Instance.banMateList.Select(group => group.nGroupID)));
+        string Held() => player.Read(() => string.Join(" ", GuildManager.Inst.banMateList.Select(group => group.nGroupID)));
         void Page(int index, int teamId, params int[] ids) => player.Raise(Net2C_391.EventKey, Wire.Encode(new LMsgS2CGetNoDeskMate
         {
             nTeamID = teamId, nPackageIndex = index, deskMate = [.. ids.Select(id => new BanMateGroup { nGroupID = id })],
@@ -130,7 +145,7 @@ public class ClubRulesTests
     public void The_roster_is_ordered_by_role_and_presence_and_keeps_the_names_it_saw_first()
     {
         using var player = Player.Offline();
-        var roster = GuildMemberData.Instance;
+        var roster = GuildMemberData.Inst;
         Manager[] Members(string name) =>
         [
             new() { nUserID = 8, nOffLineTimeSpan = 900, strUserName = name }, new() { nUserID = 7, nOffLineTimeSpan = 60 },

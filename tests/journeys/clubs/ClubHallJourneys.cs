@@ -31,6 +31,8 @@ public class ClubHallJourneys
             .Until(() => owner.WithClubs(_ => club.Options.GetValueOrDefault("HideUserID")) == 1, "the option taken");
         owner.Click("playTab").Click("settingTab");
         Assert.True(owner.Find<Toggle>("HideUserID").Selected);
+        (float, float) At(string option) => (owner.Find<Toggle>(option).X, owner.Find<Toggle>(option).Y);
+        Assert.Equal([(20f, 20f), (320f, 100f), (20f, 180f)], [At("WatchDesk"), At("CloseAutoCreate"), At("CloseChatRecord")]);
         owner.Click("playTab").Click("deleteBtn").Click("okBtn").Sees("删除配置成功～").Click("okBtn").Click("closeBtn")
             .Sees("休闲场未添加玩法");
         Assert.False(owner.Has("freeDesk") || owner.Has("CreateRoomBtn"));
@@ -159,7 +161,7 @@ public class ClubHallJourneys
         Assert.InRange(player.Wait(2).Read(() => text.X), before - 105, before - 95);
         player.CloseClubList().Sees("休闲场未添加玩法，管理员可点击设置进行玩法设置！");
 
-        player.Do(() => GuildManager.Instance.GetAllTeamDesk(club.Id)).NoLongerSees("休闲场未添加玩法").Sees("血战到底");
+        player.Do(() => GuildManager.Inst.GetAllTeamDesk(club.Id)).NoLongerSees("休闲场未添加玩法").Sees("血战到底");
     }
 
     [Fact]
@@ -184,7 +186,7 @@ public class ClubHallJourneys
         player.ForgetLog();
         player.ExpectError(nameof(NullReferenceException)).Do(() =>
         {
-            GuildManager.Instance.GuildDeskList = [new() { nDeskID = 0, nMajongType = 101, options = null! }];
+            GuildManager.Inst.GuildDeskList = [new() { nDeskID = 0, nMajongType = 101, options = null! }];
             hall.UpdateGuildDeskList();
         });
         Assert.Equal(["freeDesk", $"config{second.nID}", $"config{first.nID}"], player.Step().Read(Names));
@@ -197,7 +199,7 @@ public class ClubHallJourneys
         using var player = Player.SignedIn();
         var clubs = new[] { player.FoundClub("甲馆"), player.FoundClub("乙馆") };
         player.EnterClubHall();
-        var other = Array.Find(clubs, club => club.Id != player.Read(() => GuildManager.Instance.lastOprGuildId))!;
+        var other = Array.Find(clubs, club => club.Id != player.Read(() => GuildManager.Inst.lastOprGuildId))!;
         player.Server.Hall.IgnoreNext(308);
         player.Click("nameBtn").ClickText(other.Name).Until(() => other.Subscribers.Count == 1).Click("quitBtn");
         player.Until(() => other.Subscribers.Count == 0, "the pushes of the club chosen to stop");
@@ -225,7 +227,7 @@ public class ClubHallJourneys
         player.Receives(412, new LMsgS2CSetTeamOtpions { nTeamID = first.Id, options = { ["CloseFreeDesk"] = 1 } }).Sees("设置成功！");
         player.Click("settingBtn").Click("setStyleBtn").Click("hallStyle1").Click("closeBtn").Step();
         Assert.True(player.Has("deskSc/freeDesk") && player.Has($"deskSc/config{config.nID}") && !player.Has("desk7"));
-        Assert.Single(player.Read(GuildMemberData.Instance.GetMemberListData));
+        Assert.Single(player.Read(GuildMemberData.Inst.GetMemberListData));
 
         player.Restart().SignIn().Click("guildBtn").Until(() => Showing(second));
         Assert.Equal($"club{second.Id}", Listed()[0]);
@@ -238,7 +240,7 @@ public class ClubHallJourneys
         using var player = Player.SignedIn();
         var club = player.FoundClub("茶馆");
         const int Unknown = 424242;
-        GuildDeskInfo[] Desks() => player.Read(() => GuildManager.Instance.GuildDeskList);
+        GuildDeskInfo[] Desks() => player.Read(() => GuildManager.Inst.GuildDeskList);
         GuildDeskInfo Desk(int number, int round = 0) =>
             new() { nTeamID = club.Id, nDeskID = number, nMajongType = 101, nMaxUserCount = 4, nCurCircle = round };
         player.EnterClubHall().Receives(307, new LMsgS2CTeamList
@@ -272,7 +274,7 @@ public class ClubHallJourneys
 
         player.Receives(412, Set(("CloseFreeDesk", 1), ("HideUserID", 1))).Sees("设置成功！").Step();
         Assert.True(!player.Has("freeDesk") && player.Has($"config{config.nID}"));
-        Assert.True(player.Read(() => GuildManager.Instance.IsOptionOn("HideUserID")));
+        Assert.True(player.Read(() => GuildManager.Inst.IsOptionOn("HideUserID")));
 
         player.Receives(412, Set(("CloseAutoCreate", 1))).Step();
         Assert.False(player.Has($"config{config.nID}") || player.Has("freeDesk"));
@@ -291,8 +293,31 @@ public class ClubHallJourneys
 
         player.Do(UIUtils.Logout).Click("okBtn").SignIn("second");
         Assert.Equal((0, 0, 0), player.Read(() =>
-            (GuildManager.Instance.GuildListData.Length, GuildManager.Instance.GuildDetailData.nTeamID,
-            GuildMemberData.Instance.GetMemberListData().Count)));
+            (GuildManager.Inst.GuildListData.Length, GuildManager.Inst.GuildDetailData.nTeamID,
+            GuildMemberData.Inst.GetMemberListData().Count)));
+    }
+
+    [Fact]
+    public void Only_a_table_offers_its_empty_seats_and_shows_its_players_by_their_pictures_alone()
+    {
+        using var owner = Player.SignedIn("owner");
+        using var host = Player.SignedIn("host", owner.Server);
+        var club = owner.FoundClub("茶馆", host.Account);
+        var config = owner.WithClubs(clubs => clubs.AddConfig(club, 101, 1, 26, 20));
+        owner.EnterClubHall();
+        var entry = $"desk{host.EnterClubHall().SitDownAt($"config{config.nID}").Desk().Number}";
+        var seats = owner.Until(() => owner.Has(entry)).Read(() =>
+            GuildManager.Inst.GuildDeskList.Single(desk => $"desk{desk.nDeskID}" == entry).nMaxUserCount);
+
+        // The card: every seat taken or not is only looked at, and a press anywhere on it opens the desk.
+        owner.Sees("host");
+        Assert.Empty(owner.App.Root.Matching($"{entry}/joinBtn"));
+        owner.Click(entry).Until(() => owner.Has("contentTxt")).Click("closeBtn").Until(() => !owner.Has("contentTxt"));
+
+        owner.Click("settingBtn").Click("setStyleBtn").Click("hallStyle1").Click("closeBtn").Step();
+        Assert.Equal(seats - 1, owner.App.Root.Matching($"{entry}/joinBtn").Count());
+        Assert.DoesNotContain("host", owner.Texts);
+        owner.Click(owner.App.Root.Matching($"{entry}/joinBtn").First()).Until(() => owner.Has("contentTxt"));
     }
 
     [Fact]
@@ -330,7 +355,7 @@ public class ClubHallJourneys
             strNike = [.. seated.Select(id => $"{id}")], strHeadImageUrl = [.. seated.Select(_ => "")],
         };
         LMsgS2CTeamDeskUserChg Change(int join) => new() { nDeskID = 5, nUserID = 3, nIsJoin = join, strNike = "3", strHeadImageUrl = "" };
-        GuildDeskInfo[] Desks() => player.Read(() => GuildManager.Instance.GuildDeskList);
+        GuildDeskInfo[] Desks() => player.Read(() => GuildManager.Inst.GuildDeskList);
 
         player.Receives(326, new LMsgS2CAllTeamDesk { nTeamID = club.Id, tAllTeamDesk = [Desk(5, 3)] });
         var seated = new List<string>();

@@ -79,6 +79,35 @@ public class ClubRecordJourneys
         player.Wait(1);
         Assert.Equal(23, rooms.Count);
         Assert.Equal([0, 1, 1, 1], player.Server.Hall.Received<LMsgC2SGetVideoLog>(319).Select(request => request.nPlayType));
+
+        // The rooms of the former query stay until the new one is answered.
+        player.Server.Hall.Hold();
+        player.Click("ComBoxFilter1").ClickText("全部玩法").Wait(0.5f);
+        Assert.Equal(23, rooms.Count);
+        player.Server.Hall.Resume();
+        player.Until(() => rooms.Count == 37);
+    }
+
+    [Theory]
+    [InlineData(ClubRole.Member, 0, "historyTab")]
+    [InlineData(ClubRole.Member, 1, "rankTab")]
+    [InlineData(ClubRole.Manager, 0, "rankTab")]
+    public void The_switch_of_views_is_away_on_the_second_tab_and_only_managers_see_the_ranking_arrows(
+        ClubRole role, int showRank, string secondTab)
+    {
+        using var player = Player.SignedIn("member").InDemoClub(role);
+        player.WithClubs(clubs => clubs.Demo.Options["ShowRank"] = showRank);
+        var view = player.EnterClubHall().Click("historyBtn").Wait(0.2f).Window<GuildHistoryPanel>().View;
+        Assert.True(player.Has("myHistoryBtn"));
+        player.Click(secondTab).Wait(0.2f);
+        Assert.False(player.Has("myHistoryBtn"));
+        if (secondTab == "historyTab")
+            return;
+
+        player.Click("historyTab").Wait(0.2f);
+        Assert.True(player.Has("myHistoryBtn"));
+        player.Click("rankTab").Until(() => view.Ranks.Count > 0);
+        Assert.All(view.Ranks.Rows, row => Assert.Equal(role == ClubRole.Manager, row.Matching("arrow").Any()));
     }
 
     [Fact]

@@ -96,7 +96,14 @@ public class ClubMembershipJourneys
         owner.EnterClubHall().Click("inviteBtn").Click("copyBtn");
         Assert.Equal($"{club.Id}", owner.Host.Clipboard);
 
-        owner.Click($"memberList/player{regular.UserId}/inviteBtn").Sees("邀请成功！");
+        // A button hidden by an invitation that was taken comes back when the club's members are listed anew.
+        owner.Server.Hall.AnswerNext(380, 381, new LMsgC2STeamAddMemRst { nTeamID = club.Id, nUserID = regular.UserId });
+        owner.Click($"memberList/player{regular.UserId}/inviteBtn").Sees("邀请成功！")
+            .Until(() => !owner.Has($"memberList/player{regular.UserId}/inviteBtn"));
+        owner.Click($"club{other.Id}").Until(() => owner.Has($"memberList/player{regular.UserId}/inviteBtn"));
+
+        owner.Click($"memberList/player{regular.UserId}/inviteBtn")
+            .Until(() => owner.Server.Hall.Received<LMsgC2STeamAddMem>(380).Count == 2).Sees("邀请成功！").Wait(0.2f);
         Assert.False(owner.Has($"memberList/player{regular.UserId}/inviteBtn"));
         Assert.False(owner.Has($"player{owner.Account.UserId}"));
         owner.Type("idInput", "1234").Click("searchBtn").Sees("请输入正确的玩家ID");
@@ -105,7 +112,7 @@ public class ClubMembershipJourneys
         owner.Type("idInput", $"{friend.Account.UserId}").Click("searchBtn").Click($"player{friend.Account.UserId}/inviteBtn")
             .Sees("已邀请");
         friend.Sees("会长主动把玩家加入休闲场【新馆】。").Click("okBtn");
-        Assert.Equal([(regular.UserId, other.Id), (friend.Account.UserId, other.Id)],
+        Assert.Equal([(regular.UserId, other.Id), (regular.UserId, other.Id), (friend.Account.UserId, other.Id)],
             owner.Server.Hall.Received<LMsgC2STeamAddMem>(380).Select(request => (request.nUserID, request.nFromTeamID)));
 
         stranger.Nickname = Prankster;
@@ -138,8 +145,12 @@ public class ClubMembershipJourneys
         owner.Type("idTxt", $"{member.Account.UserId}").Click("lookBtn").Sees("未找到该玩家").Click("emptyBtn");
         owner.Click($"{row}/btnAdd2").Sees("已添加").Wait(0.2f);
         owner.Click($"player{rival.UserId}/btnAdd2").Wait(0.2f).Click("closeBtn").Sees("限制组2");
+        // Two players and the empty slot take two rows of two; an empty group is one row high.
+        var slot = owner.Find<Node>("group1/btnAdd");
+        Assert.Equal((10f, 188f, 307f, 194f),
+            (slot.X, slot.Y, owner.Find<Node>("group1").Height, owner.Find<Node>("group2").Height));
         Assert.Equal(2, Assert.Single(club.KeptApart).Value.Count);
-        Assert.Equal(3, owner.Read(() => GuildMemberData.Instance.GetMemberListData().Count));
+        Assert.Equal(3, owner.Read(() => GuildMemberData.Inst.GetMemberListData().Count));
         member.Click($"desk{desk.Number}/detailBtn").Click("joinroomBtn").Sees("管理员禁止了你和此房间内的 对头共同游戏").Click("okBtn");
 
         owner.Click("btnDel").Sees("确认要删除限制组么").Click("okBtn").NoLongerSees("限制组2");

@@ -32,7 +32,7 @@ public sealed class ClubBenchmark : Benchmark
             (double Desks, double Members) Visit(Club club, int desks)
             {
                 window.Click("guildBtn").ClickText(club.Name)
-                    .Until(() => GuildManager.Instance.GuildDetailData.nTeamID == club.Id);
+                    .Until(() => GuildManager.Inst.GuildDetailData.nTeamID == club.Id);
                 server.Loop.Run(() => Announce(club, desks));
                 return MeasureLists(window, club.Roll.Count, desks);
             }
@@ -65,10 +65,10 @@ public sealed class ClubBenchmark : Benchmark
 
     static (double Desks, double Members) MeasureLists(RealWindow window, int members, int desks)
     {
-        window.Until(() => GuildManager.Instance.GuildDeskList.Length == desks);
+        window.Until(() => GuildManager.Inst.GuildDeskList.Length == desks);
         var deskFrame = Scrolling(window, window.Read(() => WindowManager.Find<GuildMainPanel>()!.deskSc));
 
-        window.Click("memberBtn").Until(() => GuildMemberData.Instance.GetMemberListData().Count == members);
+        window.Click("memberBtn").Until(() => GuildMemberData.Inst.GetMemberListData().Count == members);
         var panel = window.Read(WindowManager.Find<GuildMemberPanel>)!;
         window.Do(() =>
         {

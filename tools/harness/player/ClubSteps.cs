@@ -30,7 +30,7 @@ public static class ClubSteps
     public static Player EnterClubHall(this Player player) => player.Click("guildBtn").CloseClubList();
 
     public static Player CloseClubList(this Player player) =>
-        player.Until(() => player.Has("nameBtn") && GuildMemberData.Instance.Own is not null, "the club and its roster")
+        player.Until(() => player.Has("nameBtn") && GuildMemberData.Inst.Own is not null, "the club and its roster")
             .Click("listBg").Until(() => !player.Has("guildListNode"));
 
     /// <summary>Opens or joins one of the hall's desks, such as "config3" or "desk123456", and waits for its table.</summary>

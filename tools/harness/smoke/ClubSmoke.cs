@@ -9,7 +9,8 @@ public sealed class ClubSmoke : SmokePlay
     protected override void Play()
     {
         SignIn();
-        Window.Click("guildBtn").Sees("在线人数").Click("listBg").Sees("房号");
+        Window.Click("guildBtn").Sees("在线人数").Click("listBg")
+            .Until(() => Window.App.Root.Shown().Any(node => node.Name.StartsWith("desk")), what: "the club's desks");
         Shot("club");
         PressWhileTheListMoves();
         Window.Click("memberBtn").Sees("茶馆老板娘").Click("closeBtn").Click("historyBtn").Click("historyTab").Sees("房间ID");
@@ -19,15 +20,14 @@ public sealed class ClubSmoke : SmokePlay
     }
 
     /// <summary>
-    /// A desk before the one whose empty seat is pressed goes, between the press and its release: the list does not move
-    /// under the press, and the release opens the desk that was pressed.
+    /// A desk before the one that is pressed goes, between the press and its release: the list does not move under the
+    /// press, and the release opens the desk that was pressed.
     /// </summary>
     void PressWhileTheListMoves()
     {
         var rows = Window.Read(() => WindowManager.Find<GuildMainPanel>()!.deskSc.Rows.Select(slot => slot.Entry!)
             .Where(row => row.Name.StartsWith("desk"))
-            .Select(row => (Desk: int.Parse(row.Name["desk".Length..]), Seat: row.Descendants(visibleOnly: true).OfType<Button>()
-                .Where(button => button.Name == "joinBtn").Select(Window.App.Reach).FirstOrDefault(point => point is not null)))
+            .Select(row => (Desk: int.Parse(row.Name["desk".Length..]), Seat: Window.App.Reach(row)))
             .ToList());
         var waiting = Server.Loop.Read(() => rows.Select(row => Server.Feature<Desks>().Find(row.Desk) is { HasBegun: false }).ToList());
         var gone = waiting.IndexOf(true);
@@ -37,14 +37,16 @@ public sealed class ClubSmoke : SmokePlay
 
         Window.Hold(seat);
         Server.Loop.Run(() => Server.Feature<Desks>().Find(rows[gone].Desk)!.Dissolve());
-        Window.Until(() => GuildManager.Instance.GuildDeskList.All(desk => desk.nDeskID != rows[gone].Desk));
-        var under = Window.Read(() => Window.App.Input.NodeAt(seat)?.Ancestors().OfType<GuildDeskBase>().FirstOrDefault()?.Name);
+        Window.Until(() => GuildManager.Inst.GuildDeskList.All(desk => desk.nDeskID != rows[gone].Desk));
+        var under = Window.Read(() => Window.App.Input.NodeAt(seat) is { } hit
+            ? hit.Ancestors().Prepend(hit).OfType<GuildDeskBase>().FirstOrDefault()?.Name
+            : null);
         Require(under == $"desk{pressed}", $"The list moved under the press: {under} lies where desk{pressed} was pressed.");
         Shot("club-pressed");
 
         Window.Release().Until(() => WindowManager.Find<GuildDeskDetail>() is not null);
-        var shown = Window.Read(() => WindowManager.Find<GuildDeskDetail>()!.View.Number.Text);
-        Require(shown == $"房号 {pressed}", $"The seat of desk {pressed} was pressed, and {shown} opened.");
+        var shown = Window.Read(() => WindowManager.Find<GuildDeskDetail>()!.deskInfo.nDeskID);
+        Require(shown == pressed, $"Desk {pressed} was pressed, and desk {shown} opened.");
         Require(Window.Read(() => !Window.App.Root.Shown().Any(node => node.Name == $"desk{rows[gone].Desk}")),
             "The desk that went is still listed.");
         Shot("club-pressed-desk");

@@ -3,9 +3,9 @@ namespace Velmorra.Client.Clubs;
 /// <summary>The script of a club window.</summary>
 public abstract class ClubPanel<TView> : PanelBase<TView> where TView : Node, new()
 {
-    protected static GuildManager Club => GuildManager.Instance;
+    protected static GuildManager Club => GuildManager.Inst;
 
-    protected static GuildMemberData Roster => GuildMemberData.Instance;
+    protected static GuildMemberData Roster => GuildMemberData.Inst;
 
     /// <summary>The current club's number.</summary>
     protected static int TeamId => Club.GuildDetailData.nTeamID;
@@ -21,8 +21,11 @@ public static class ClubKit
 
     /// <summary>A list whose rows are made by a function.</summary>
     public static ListView<TRow> List<TRow>(
-        string name, Func<TRow> makeRow, float rowHeight, string whenEmpty, int columns = 1) where TRow : Node =>
-        new(name, makeRow, rowHeight) { Gap = 10, Columns = columns, Empty = Kit.Empty(whenEmpty), Padding = new(0, 2, 10, 4) };
+        string name, Func<TRow> makeRow, float rowHeight, string? whenEmpty, int columns = 1) where TRow : Node =>
+        new(name, makeRow, rowHeight)
+        {
+            Gap = 10, Columns = columns, Empty = whenEmpty is null ? null : Kit.Empty(whenEmpty), Padding = new(0, 2, 10, 4),
+        };
 
     /// <summary>The headings over a list; one of width 0 takes the spare room.</summary>
     public static Row Headings(params (string Title, float Width)[] columns) => new Row().With(row =>
@@ -85,6 +88,9 @@ public sealed class TabColumn : Column
     }
 
     public void Refill() => Select(curSelect);
+
+    /// <summary>The index of the tab chosen last, in the order the tabs were added.</summary>
+    public int SelectedIndex => curSelect;
 }
 
 /// <summary>A red count at the top right of its parent, hidden at zero.</summary>
@@ -105,15 +111,22 @@ public sealed class PlayerCard : Row
     public readonly Label Remark = Kit.Text("", Theme.Small.Bold).Named("state");
     public readonly Button Button;
 
+    /// <summary>A mark beside the remark, hidden until its owner shows it; only where a sign was given.</summary>
+    public readonly Sprite? Sign;
+
     readonly Avatar head = new(64);
     readonly Label name = Kit.Text("", Theme.Strong).Named("name");
     readonly Label id = Kit.Text("", Theme.Hint).Named("id");
     Action? act;
 
-    public PlayerCard(string buttonName, string buttonTitle, Picture? skin = null) : base(14)
+    public PlayerCard(string buttonName, string buttonTitle, Picture? skin = null, (string Name, Picture Picture)? sign = null)
+        : base(14)
     {
         Button = Kit.SmallButton(buttonName, buttonTitle, skin).OnClick(() => act?.Invoke());
-        AddRange([head, new Column(2) { name, id }.Growing(), Remark, Button]);
+        AddRange([head, new Column(2) { name, id }.Growing()]);
+        if (sign is { } mark)
+            Sign = Add(Kit.Icon(mark.Picture, 30).Named(mark.Name).Hidden());
+        AddRange([Remark, Button]);
         this.Backed(Skins.Card).Padded(14, 0);
     }
 
@@ -187,16 +200,29 @@ public sealed class SeatView : Column
 
     readonly Label name;
 
-    public SeatView(float side, TextStyle style, float width, string joinName = "joinBtn") : base(2, align: Align.Center)
+    /// <param name="vacantJoins">Whether an empty seat shows as a place to sit, where otherwise it shows nothing.</param>
+    public SeatView(float side, TextStyle style, float width, string joinName = "joinBtn", bool vacantJoins = true)
+        : base(2, align: Align.Center)
     {
         Head = Add(new Avatar(side));
         JoinButton = Add(new Button(joinName).Sized(side).Backed(Vacant));
+        JoinButton.Visible = vacantJoins;
+        this.vacantJoins = vacantJoins;
         name = Add(Kit.Text("", style).CenterText().Named("name").Sized(width, style.Size + 6));
+    }
+
+    readonly bool vacantJoins;
+
+    /// <summary>Shows only the player's picture, never a name.</summary>
+    public SeatView Nameless()
+    {
+        name.Visible = false;
+        return this;
     }
 
     public void Show((int Id, string Name, string? Head) player)
     {
-        (Head.Visible, JoinButton.Visible) = (player.Id > 0, player.Id <= 0);
+        (Head.Visible, JoinButton.Visible) = (player.Id > 0, vacantJoins && player.Id <= 0);
         name.Text = player.Id > 0 ? player.Name : "";
         if (player.Id > 0)
             Head.Show(player.Head);

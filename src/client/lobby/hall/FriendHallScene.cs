@@ -41,7 +41,7 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
     {
         InitTopBtn();
         InitEntries();
-        GuildManager.Instance.PullInviteToGuildReq();
+        GuildManager.Inst.PullInviteToGuildReq();
         Game.CheckTimeBanded();
         LogOffManager.CheckStatus();
         InitTopUI();
@@ -90,7 +90,7 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
         ChangeCreateRoomBtnState();
         View.Create.Clicked += CreateOrReturn;
         View.Join.Clicked += () => IfPlayAllowed(() => Open(WindowType.JoinRoom, JoinRoom.Tag));
-        View.Clubs.Clicked += () => IfPlayAllowed(GuildManager.Instance.GetGuildListReq);
+        View.Clubs.Clicked += () => IfPlayAllowed(GuildManager.Inst.GetGuildListReq);
         View.CoinHall.Clicked += LoginRoad.SwitchToCoin;
         View.History.Clicked += () => EventManager.DispatchEvent(Records.RecordProxy.IntoRecord);
     }

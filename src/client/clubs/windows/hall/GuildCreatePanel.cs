@@ -8,7 +8,7 @@ public sealed class GuildCreateView : Dialog
 
     public GuildCreateView() : base("创建休闲场", DialogSize.Small) => Body = new Column(12)
     {
-        Kit.Text("给休闲场起个名字", Theme.Heading), NameInput, Tips, new Spacer(), Kit.Buttons(Sure),
+        NameInput, Tips, new Spacer(), Kit.Buttons(Sure),
     }.Padded(new Edges(20, 10, 20, 0));
 }
 

@@ -21,17 +21,12 @@ public sealed class DeskSeats() : Row(18, Align.Center)
 
 public sealed class GuildDeskDetailView : Dialog
 {
-    public readonly Label Play = Kit.Text("", Theme.Heading with { Size = 28 });
-    public readonly Label Number = Kit.Text("", Theme.Body.In(Theme.Faded));
     public readonly Label Content = Kit.Text().Named("contentTxt");
-    public readonly DeskSeats Seats = new();
     public readonly Button Dissolve = Kit.DangerButton("disroomBtn", "解散房间"), Watch = Kit.SecondaryButton("watchBtn", "观战");
     public readonly Button Join = Kit.PrimaryButton("joinroomBtn", "加入房间"), Back = Kit.PrimaryButton("backroomBtn", "返回房间");
 
-    public GuildDeskDetailView() : base("房间详情", new(780, 520)) => Body = new Column(14)
+    public GuildDeskDetailView() : base("房间详情", new(780, 420)) => Body = new Column(14)
     {
-        new Row { Play.Growing(), Number },
-        Seats,
         Kit.Document("rules", Content).Backed(Skins.Well).Padded(16, 12).Growing(),
         Kit.Buttons(Dissolve, Watch, Join, Back),
     };
@@ -40,16 +35,14 @@ public sealed class GuildDeskDetailView : Dialog
 /// <summary>One desk: sit down at it, go back to one's own, watch it or dissolve it.</summary>
 public sealed class GuildDeskDetail : ClubPanel<GuildDeskDetailView>
 {
-    GuildDeskInfo deskInfo = new();
+    public GuildDeskInfo deskInfo { get; private set; } = new();
 
     public void Init(GuildDeskInfo deskData) => deskInfo = deskData;
 
     protected override void Start()
     {
         var ownDesk = TableMem.StatusInfo.backRoomId;
-        (View.Play.Text, View.Number.Text) = (deskInfo.PlayName, deskInfo.nDeskID > 0 ? $"房号 {deskInfo.nDeskID}" : "");
         View.Content.Text = $"{deskInfo.Rounds}局,{deskInfo.Rules}";
-        View.Seats.Show(deskInfo, deskInfo.nMaxUserCount);
         View.Dissolve.Visible = deskInfo.nDeskID != ClubDesks.ConfigDeskId && Club.IsCurrGuildAdmin();
         (View.Join.Visible, View.Back.Visible, View.Watch.Visible) =
             (ownDesk < 1 && !deskInfo.IsFull, ownDesk > 0, deskInfo.CanBeWatched);

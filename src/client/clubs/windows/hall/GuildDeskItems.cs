@@ -14,7 +14,6 @@ public abstract class GuildDeskBase : Button
     protected GuildDeskBase()
     {
         PressScale = 0.98f;
-        Clicked += Enter;
         detailBtn.Clicked += Enter;
     }
 
@@ -38,12 +37,10 @@ public abstract class GuildDeskBase : Button
             GuildManager.Open<GuildDeskDetail>(GuildManager.PANELTYPE.DeskDetail, window => window.Init(deskInfo));
     }
 
-    protected SeatView[] MakeSeats(float side, float width) =>
-    [
-        .. Enumerable.Range(0, ClubDesks.MostSeats).Select(_ =>
-            new SeatView(side, (Theme.SmallOnDark with { Size = 16 }).Outlined(0x99000000, 1.5f), width)
-                .With(seat => seat.JoinButton.Clicked += Enter)),
-    ];
+    protected static SeatView[] MakeSeats(Func<SeatView> make) =>
+        [.. Enumerable.Range(0, ClubDesks.MostSeats).Select(_ => make())];
+
+    protected static readonly TextStyle SeatName = (Theme.SmallOnDark with { Size = 16 }).Outlined(0x99000000, 1.5f);
 
     protected void ShowSeats(IEnumerable<SeatView> seats)
     {
@@ -55,12 +52,13 @@ public abstract class GuildDeskBase : Button
     }
 }
 
-/// <summary>A desk as a table with its players around it.</summary>
+/// <summary>A desk as a table with the pictures of its players around it. The table, an empty seat and the detail button
+/// open the desk.</summary>
 public sealed class GuildDeskItem : GuildDeskBase
 {
     public const float RowHeight = 276;
 
-    const float Centre = 150;
+    const float Centre = 150, PlateY = 242;
 
     static readonly Picture Plate = Skins.Flat(0xF00A2A23, 999, Theme.GoldDark);
     static readonly Vector2[] SeatPlaces =
@@ -69,16 +67,18 @@ public sealed class GuildDeskItem : GuildDeskBase
     readonly Sprite deskBg = new Sprite().Named("deskBg").At(Centre - 120, 38);
     readonly Label playNameTxt = Kit.Text("", PlayName with { Size = 22 }).Shrinking().AtMost(132).Named("playNameTxt");
     readonly Label juTxt = Kit.Text("", Theme.Amount with { Size = 17 }).Named("juTxt");
-    readonly Label number = Kit.Text("", Theme.SmallOnDark.Bold.Outlined(0x80000000, 1.5f)).CenteredAt(Centre, 106);
     readonly SeatView[] heads;
+    readonly Row plate;
 
     public GuildDeskItem()
     {
-        heads = MakeSeats(54, 92);
-        AddRange([new Sprite(DeskPictures.Rug).CenteredAt(Centre, 150), deskBg, number]);
+        Touchable = false;
+        deskBg.Clicked += Enter;
+        heads = MakeSeats(() => new SeatView(54, SeatName, 92).Nameless().With(seat => seat.JoinButton.Clicked += Enter));
+        AddRange([new Sprite(DeskPictures.Rug).CenteredAt(Centre, 150), deskBg]);
         AddRange(heads.Zip(SeatPlaces, (head, place) => head.CenteredAt(place.X, place.Y)));
-        Add(new Row(4, Align.Center) { playNameTxt, juTxt, detailBtn }.Padded(12, 0).High(38).Backed(Plate)
-            .CenteredAt(Centre, 242));
+        plate = Add(new Row(4, Align.Center) { playNameTxt, juTxt, detailBtn }.Padded(12, 0).High(38).Backed(Plate)
+            .CenteredAt(Centre, PlateY));
         Add(watchTips.CenteredAt(Centre, 22));
     }
 
@@ -87,14 +87,14 @@ public sealed class GuildDeskItem : GuildDeskBase
         base.UpdateItem(deskData);
         (deskBg.Picture, playNameTxt.Text) = (DeskPictures.Of(deskData).Table, deskData.PlayName);
         (juTxt.Text, juTxt.Visible) = (Progress, !deskData.IsFree);
-        number.Text = deskData.nDeskID > 0 ? $"{deskData.nDeskID}" : "开桌";
+        plate.Y = deskData.IsFree ? PlateY + 10 : PlateY; // the free desk's name sits lower, where no heads are
 
         // Two players face each other.
         ShowSeats(deskData.nMaxUserCount == 2 ? [heads[0], heads[3], heads[2], heads[1]] : heads);
     }
 }
 
-/// <summary>A desk as a card with its players in a row.</summary>
+/// <summary>A desk as a card with its players in a row. The players' seats take no pointer: the card opens the desk.</summary>
 public sealed class GuildRoomItem : GuildDeskBase
 {
     public const float RowHeight = 132;
@@ -102,22 +102,20 @@ public sealed class GuildRoomItem : GuildDeskBase
     readonly Sprite table = new Sprite().Named("roomBg").Sized(144, 108).At(14, 14);
     readonly Label playNameTxt = Kit.Text("", PlayName).Shrinking().Named("playNameTxt");
     readonly Label gamingTxt = Kit.Tag("游戏中...", Theme.Vermilion).Named("gamingTxt");
-    readonly Label number = Kit.Text("", Theme.HintOnDark);
-    readonly Label invitation = Kit.Text("自选玩法和人数，开一桌新的牌局", Theme.OnDark with { Size = 20 }).At(178, 66);
     readonly Button watchBtn = Kit.SmallButton("watchBtn", "观战", Skins.Primary).Sized(84, 40);
     readonly SeatView[] heads;
 
     public GuildRoomItem()
     {
-        heads = MakeSeats(52, 82);
+        Clicked += Enter;
+        heads = MakeSeats(() => new SeatView(52, SeatName, 82, vacantJoins: false) { IgnoresPointer = true });
         watchBtn.Clicked += () => UtilWatch.ins.SendWatchReq(deskInfo.nDeskID, WatchType.Delay);
         Add(table);
-        Add(new Row(Theme.SmallGap) { playNameTxt.Growing(), watchTips, number, detailBtn }.High(42)
+        Add(new Row(Theme.SmallGap) { playNameTxt.Growing(), watchTips, detailBtn }.High(42)
             .Docked(Align.Stretch, Align.Start)
             .Padded(new Edges(176, 8, 12, 0)));
         Add(new Row().At(162, 50)).AddRange(heads);
         Add(new Column(5, Align.Center, Align.Center) { gamingTxt, watchBtn }.Sized(100, 78).Docked(Align.End, Align.End, 8, 6));
-        Add(invitation);
     }
 
     public override void UpdateItem(GuildDeskInfo deskData)
@@ -125,8 +123,7 @@ public sealed class GuildRoomItem : GuildDeskBase
         base.UpdateItem(deskData);
         (Background, table.Picture) = (DeskPictures.Of(deskData).Card, DeskPictures.Of(deskData).Table);
         playNameTxt.Text = deskData.PlayName + (deskData.IsFree ? "" : Progress);
-        number.Text = deskData.IsFree ? "" : deskData.nDeskID > 0 ? $"房号 {deskData.nDeskID}" : "点击开桌";
-        (gamingTxt.Visible, watchBtn.Visible, invitation.Visible) = (deskData.IsFull, deskData.CanBeWatched, deskData.IsFree);
+        (gamingTxt.Visible, watchBtn.Visible) = (deskData.IsFull, deskData.CanBeWatched);
         ShowSeats(heads);
     }
 }

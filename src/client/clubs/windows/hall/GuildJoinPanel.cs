@@ -26,7 +26,7 @@ public sealed class LogItem : Row
     public LogItem() : base(Theme.Gap)
     {
         AddRange([new Column(2) { name, id }.Growing(), state,
-            withdraw.OnClick(() => GuildManager.Instance.RequestCancleJoinGuild(teamId))]);
+            withdraw.OnClick(() => GuildManager.Inst.RequestCancleJoinGuild(teamId))]);
         this.Backed(Skins.Card).Padded(18, 0);
     }
 

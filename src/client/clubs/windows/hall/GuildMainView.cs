@@ -230,7 +230,7 @@ public sealed class GuildLeftItem : Button
     public void UpdateItem(GuildSimpleInfo club, bool isSelected, Action onChoose, Action<bool> onPin)
     {
         (Name, choose, setPinned) = ($"club{club.nTeamID}", onChoose, onPin);
-        SetGuildName(GuildManager.Instance.shieldGuildNameByTeamId(club.strTeamName, club.nTeamID));
+        SetGuildName(GuildManager.Inst.shieldGuildNameByTeamId(club.strTeamName, club.nTeamID));
         online.Text = "在线人数：" + club.nOnLineCount;
         name.Color = online.Color = isSelected ? Chosen : Normal;
         selectImg.Visible = isSelected;

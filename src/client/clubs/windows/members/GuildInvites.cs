@@ -8,7 +8,7 @@ public sealed class GuildSimpleInviteView : Dialog
     public GuildSimpleInviteView() : base("邀请好友", DialogSize.Small) => Body = new Column(Theme.Gap)
     {
         Number.Backed(Skins.Well).High(104),
-        Kit.Text("把休闲场ID发给好友，好友申请后由管理员审核加入。", Theme.Body).CenterText().Wrapping().Growing(),
+        new Spacer(),
         Kit.Buttons(Copy),
     };
 }
@@ -30,7 +30,7 @@ public sealed class GuildComplexInviteView : Dialog
     public readonly SearchBar Search = new("idInput", "请输入玩家ID", "searchBtn", "cancelBtn");
     public readonly TabColumn Clubs = TabColumn.Panel().Named("guildList");
     public readonly ListView<PlayerCard> Members =
-        ClubKit.List("memberList", Card, PlayerCard.RowHeight, "没有可以邀请的成员", columns: 2);
+        ClubKit.List("memberList", Card, PlayerCard.RowHeight, whenEmpty: null, columns: 2);
     public readonly Node NoClub = Kit.Empty("没有符合条件的休闲场！"), NotManager = Kit.Empty("您还不是这个休闲场的管理员~");
     public readonly PlayerCard Found = Card();
     public readonly Node MainPage;
@@ -73,8 +73,11 @@ public sealed class GuildComplexInvite : ClubPanel<GuildComplexInviteView>
         View.Found.Show(userInfo.m_userId, userInfo.m_nickName, userInfo.m_headImgUrl, invite, standing, idLabel: "");
     }
 
+    /// <summary>The list made anew: every member has an invite button again.</summary>
     public void UpdateMemberList()
     {
+        currInviteItem = 0;
+        hidden.Clear();
         (View.Members.Visible, View.NotManager.Visible) = (true, false);
         View.Members.Show(Club.GuildFilterMbs, (row, member) =>
             row.Show(member.nUserID, member.strUserName, member.strHeadImageUrl, () => InviteMember(member.nUserID))

@@ -46,12 +46,14 @@ public abstract class RosterRow : Row
     }
 
     protected static void Operate(Manager member, MemberOperation operation) =>
-        GuildManager.Instance.OperateMemberReq(GuildMemberData.Instance.GetTeamId(), member.nUserID, operation);
+        GuildManager.Inst.OperateMemberReq(GuildMemberData.Inst.GetTeamId(), member.nUserID, operation);
 }
 
 public sealed class MemberListItem : RosterRow
 {
     static readonly string[] GameStates = ["离线", "在线", "游戏中", "观战中"];
+
+    static readonly SKColor Away = 0xFFD64726;
 
     readonly Label owner = Kit.Tag("管理员", Theme.Vermilion), manager = Kit.Tag("副管理员", Theme.Amber);
     readonly Label time = Kit.Text().Named("time");
@@ -78,7 +80,7 @@ public sealed class MemberListItem : RosterRow
     public override void Show(GuildMemberVo entry)
     {
         base.Show(entry);
-        var viewerManages = GuildManager.Instance.IsCurrGuildManager();
+        var viewerManages = GuildManager.Inst.IsCurrGuildManager();
         (owner.Visible, manager.Visible) = (entry.IsAdmin(), entry.IsManager() && !entry.IsAdmin());
         remove.Visible = viewerManages && !entry.IsAdmin() && !entry.IsManager();
         if (!viewerManages)
@@ -86,7 +88,7 @@ public sealed class MemberListItem : RosterRow
         time.Text = ChangeTime(Member.nOffLineTimeSpan, Member.nGameState);
         time.Color = Member.nGameState is 1 or 2 or 3 || Member.nOffLineTimeSpan < GuildMemberVo.AwaySeconds
             ? ClubKit.Good
-            : ClubKit.Bad;
+            : Away;
     }
 
     static void AskToRemove(Manager member) =>
@@ -114,8 +116,7 @@ public sealed class ApplyItem : RosterRow
     public override void Show(GuildMemberVo entry)
     {
         base.Show(entry);
-        var joining = Member.nTeamState == GuildMemberVo.Joining;
-        (content.Text, content.Color) = ("申请" + Word(Member), joining ? ClubKit.Good : ClubKit.Bad);
+        content.Text = "申请" + Word(Member);
         time.Text = StrUtils.DateFormatSeconds("MM-dd", Member.nJoinTime);
     }
 

@@ -3,11 +3,13 @@ namespace Velmorra.Client.Clubs;
 public sealed class GuildOverLimitView : Dialog
 {
     public readonly ListView<PlayerCard> Members =
-        ClubKit.List("memberList", () => new PlayerCard("removeBtn", "移出", Skins.Danger), PlayerCard.RowHeight, "没有可以移出的成员");
+        ClubKit.List("memberList",
+            () => new PlayerCard("removeBtn", "移出", Skins.Danger, ("offLineSign", Icons.Clock.Inked(Theme.Faded))),
+            PlayerCard.RowHeight, whenEmpty: null);
 
     public GuildOverLimitView() : base("人数已满", DialogSize.Medium) => Body = new Column(12)
     {
-        Kit.Text("休闲场人数已达上限，移出不活跃的成员后即可加入新成员。", Theme.Body.In(Theme.Vermilion)), Members.Growing(),
+        Members.Growing(),
     };
 }
 
@@ -41,9 +43,9 @@ public sealed class GuildOverLimitPanel : ClubPanel<GuildOverLimitView>
 
     void Show(List<Manager> members) => View.Members.Show(members,
         (row, member) => row.Show(member.nUserID, member.strUserName, member.strHeadImageUrl,
-            Then(() => Club.OperateMemberReq(Roster.GetTeamId(), member.nUserID, MemberOperation.Remove)),
-            LoggedOffLineTip(member.nOffLineTimeSpan),
-            member.nOffLineTimeSpan < GuildMemberVo.AwaySeconds ? ClubKit.Good : ClubKit.Bad));
+                Then(() => Club.OperateMemberReq(Roster.GetTeamId(), member.nUserID, MemberOperation.Remove)),
+                LoggedOffLineTip(member.nOffLineTimeSpan), Theme.Faded)
+            .Sign!.Visible = member.nOffLineTimeSpan >= GuildMemberVo.AwaySeconds);
 
     protected override void Start() => RefreshInactiveList();
 }

@@ -24,7 +24,7 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
     ];
 
     int[][] rankInfo = [];
-    int reqestTime, curRankCount;
+    int reqestTime, curRankCount, rankTeamId;
 
     static bool CanShowRank => Club.IsOptionOn(ShowRank);
 
@@ -49,6 +49,8 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
 
     public void RefreshRank(LMsgS2CGetTeamLogRankStatistics reply)
     {
+        rankTeamId = reply.nTeamID;
+        View.ShowRank.Selected = CanShowRank;
         rankInfo = [.. reply.info.Present().Where(row => row.Length >= 5)];
         SortRank(View.SortColumns.SelectedIndex = 0);
     }
@@ -62,14 +64,15 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
     protected override void Start()
     {
         var manages = Club.IsCurrGuildManager();
-        View.Tabs.AddTab("statTab", "战绩统计", View.StatPage, Filling(ReqestStat));
+        (SKColor, SKColor) titles = (0xFF744535, SKColors.White);
+        View.Tabs.AddTab("statTab", "战绩统计", View.StatPage, Filling(ReqestStat), titles);
         if (manages || CanShowRank)
-            View.Tabs.AddTab("rankTab", "战绩排行", View.RankPage, Filling(ReqestRank));
-        View.Tabs.AddTab("historyTab", "历史战绩", View.Rooms, Filling(ReqestHistory));
+            View.Tabs.AddTab("rankTab", "战绩排行", View.RankPage, Filling(ReqestRank), titles);
+        View.Tabs.AddTab("historyTab", "历史战绩", View.Rooms, Filling(ReqestHistory), titles);
 
         new ToggleGroup(View.ClubRecords, View.OwnRecords) { SelectedIndex = manages ? 0 : 1 }.Changed += _ => View.Tabs.Refill();
         (View.ClubRecords.Visible, View.ShowRank.Selected) = (manages, CanShowRank);
-        View.ShowRank.Changed += shown => Club.SetOptionReq(ShowRank, shown);
+        View.ShowRank.Changed += shown => Club.SetTeamOptions(rankTeamId, new() { [ShowRank] = shown ? 1 : 0 });
         View.Help.Clicked += () => Open<GuildHelpPanel>(PANELTYPE.Help);
         View.Filter.Clicked += () => View.Filters.Visible = !View.Filters.Visible;
         foreach (var filter in new[] { View.Family, View.Players, View.LeastWin })
@@ -77,14 +80,14 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
         View.SortColumns.Changed += SortRank;
         View.Ranks.PulledUp += RefreshRankListLimit;
         View.Day.Changed += ChooseDay;
-        RefreshStatList(manages ? ClubFigures : OwnFigures, "-", "-", "-", "-");
         ChooseDay(0);
     }
 
-    /// <summary>A tab's request, after showing the controls that apply to it.</summary>
+    /// <summary>A tab's request, after showing the controls that apply to it. The switch between the club's records and
+    /// one's own is away on the second tab, whichever that is.</summary>
     Action Filling(Action request) => () =>
     {
-        View.Views.Visible = !View.RankPage.Visible;
+        View.Views.Visible = View.Tabs.SelectedIndex != 1;
         View.ShowRank.Visible = View.RankPage.Visible && Club.IsCurrGuildManager();
         View.Filter.Visible = !isMyHistory;
         View.Filters.Visible &= !isMyHistory;
@@ -121,19 +124,20 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
     void SortRank(int column)
     {
         rankInfo = [.. rankInfo.OrderByDescending(row => row[column + 1])];
-        var own = Array.FindIndex(rankInfo, row => row[0] == UserMgr.user.userId);
-        View.OwnRank.Visible = own >= 0;
-        if (own >= 0)
-            View.OwnRank.Show(own + 1, rankInfo[own], onOpen: null);
         RefreshRankListLimit();
     }
 
-    /// <summary>Each call lets ten more rows out.</summary>
+    /// <summary>Each call lets ten more rows out. The own line below takes the own row's values when that row is drawn.</summary>
     void RefreshRankListLimit()
     {
         curRankCount += RowsAPull;
+        var manages = Club.IsCurrGuildManager();
         View.Ranks.Show(rankInfo.Take(curRankCount).Index(), (row, rank) =>
-            row.Show(rank.Index + 1, rank.Item, HistoryOpener(rank.Item[0])));
+        {
+            row.Show(rank.Index + 1, rank.Item, manages, HistoryOpener(rank.Item[0]));
+            if (rank.Item[0] == UserMgr.user.userId)
+                View.OwnRank.Show(rank.Index + 1, rank.Item, manages, onOpen: null).Visible = true;
+        });
     }
 
     Action? HistoryOpener(int userId) => Club.IsCurrGuildManager() && Roster.GetMemberById(userId) is { member: var member }

@@ -14,7 +14,7 @@ public sealed class GuildHistoryView : Page
     public readonly Toggle ShowRank = Kit.CheckBox("checkBox", "成员可查看排行");
     public readonly Label StatTitle = Kit.Text("", Theme.Heading).Named("statTitle");
     public readonly StatCard[] Stats = [new("stat1"), new("stat2"), new("stat3"), new("stat4")];
-    public readonly ListView<RankListItem> Ranks = Kit.List<RankListItem>("rankList", 66, "这一天还没有人上榜");
+    public readonly ListView<RankListItem> Ranks = Kit.List<RankListItem>("rankList", 66, whenEmpty: null);
     public readonly RankListItem OwnRank = new RankListItem().Backed(Skins.CardLit).High(66).Hidden();
     public readonly RoomList Rooms = new(RoomReader.Club);
 
@@ -27,7 +27,7 @@ public sealed class GuildHistoryView : Page
     public GuildHistoryView() : base("战绩")
     {
         Views = new Row(10) { ClubRecords, OwnRecords }.Named("titleGroup");
-        Filters = new Row(12) { Family, Players, Kit.Text("大赢家分数不低于").Padded(new Edges(12, 0, 0, 0)), LeastWin }
+        Filters = new Row(12) { Family, Players, LeastWin }
             .Named("filterGroup").Hidden();
         StatPage = new Column(14)
         {
@@ -81,8 +81,6 @@ public sealed class RankListItem : Button
 {
     public const float NumberWidth = 130;
 
-    static readonly SKColor[] Podium = [0xFFE0A21E, 0xFF8C9AA8, 0xFFB9703A];
-
     readonly Label rank = Kit.Text("", Theme.Strong).CenterText().Named("rank").Sized(38);
     readonly Avatar head = new(50);
     readonly Label name = Kit.Text("", Theme.Strong).Named("name");
@@ -101,18 +99,17 @@ public sealed class RankListItem : Button
     }
 
     /// <param name="row">The user id, and then the four numbers.</param>
-    public void Show(int place, int[] row, Action? onOpen)
+    /// <param name="arrowShown">Managers see the arrow on every row, even where the row opens nothing.</param>
+    public RankListItem Show(int place, int[] row, bool arrowShown, Action? onOpen)
     {
-        var member = GuildMemberData.Instance.GetMemberById(row[0])?.member;
-        var onPodium = place <= Podium.Length;
-        (rank.Text, rank.Color, rank.Background) =
-            ($"{place}", onPodium ? SKColors.White : Theme.Brown, onPodium ? Skins.Flat(Podium[place - 1], 999) : null);
+        var member = GuildMemberData.Inst.GetMemberById(row[0])?.member;
+        rank.Text = $"{place}";
         head.Show(member?.strHeadImageUrl);
         (Name, name.Text) = ($"player{row[0]}", member is null ? "其他人" : StrUtils.CutString(member.strUserName, 4));
-        (open, arrow.Visible) = (onOpen, onOpen is not null);
+        (open, arrow.Visible) = (onOpen, arrowShown);
         foreach (var (label, value) in numbers.Zip(row.Skip(1)))
             label.Text = $"{value}";
-        numbers[^1].Color = row[4] > 0 ? ClubKit.Bad : ClubKit.Good;
+        return this;
     }
 }
 

@@ -1,4 +1,3 @@
-using Velmorra.Client.Bridges;
 using Velmorra.Client.Records;
 
 namespace Velmorra.Client.Clubs;
@@ -93,23 +92,22 @@ public sealed class RoomList : ListView<HistoryListItem>
     {
         query = (userId, filter);
         teamVideoList.Clear();
-        Show(0, (_, _) => { });
-        Empty!.Visible = false;
         Request(dayEnd);
     }
 
+    /// <summary>The rooms shown are those of the last page taken: until a new query is answered, the former stay.</summary>
     public void Take(LMsgS2CVideoLog page)
     {
         var arrived = page.teamVideoLog.Present().ToList();
         if (arrived.Count == FullPage)
             Request(arrived[^1].nTime);
         teamVideoList.AddRange(arrived);
-        Show(teamVideoList.Count, (row, index) =>
-            row.Show(teamVideoList[index], index + 1, nameLength: reader == RoomReader.Club ? 4 : 6));
+        Show(teamVideoList.Index(), (row, room) =>
+            row.Show(room.Item, room.Index + 1, nameLength: reader == RoomReader.Club ? 4 : 6));
     }
 
     /// <summary>Every page keeps the filters of the first, or later pages would list rooms that the filters leave out.</summary>
-    void Request(int before) => GuildManager.Instance.RecordList(GuildManager.Instance.GuildDetailData.nTeamID, query.UserId,
+    void Request(int before) => GuildManager.Inst.RecordList(GuildManager.Inst.GuildDetailData.nTeamID, query.UserId,
         partnerId: 0, before, reader, flag: 1, query.Filter.winScore, isShowJiesanDesk: 0, query.Filter.playType,
         query.Filter.userCount);
 }
@@ -148,8 +146,7 @@ public sealed class HistoryDetailItem : Row
     public HistoryDetailItem() : base(12) => this.Backed(Skins.Card).Padded(16, 0).AddRange(
     [
         rank, time.Wide(156), scores.Growing(),
-        Kit.SmallButton("shareVideoBtn", "分享").Wide(88).OnClick(() => RecordHandler.SendMsg82(videoId))
-            .With(share => share.Visible = WexinInterface.IsWXAppInstalled()), // The code can only be passed on through WeChat.
+        Kit.SmallButton("shareVideoBtn", "分享").Wide(88).OnClick(() => RecordHandler.SendMsg82(videoId)),
         Kit.SmallButton("watchVideoBtn", "回放", Skins.Primary).Wide(88).OnClick(() => RecordHandler.NetLookVideo(videoId)),
     ]);
 
@@ -163,7 +160,7 @@ public sealed class HistoryDetailItem : Row
 
 public sealed class GuildHistoryDetailView : Page
 {
-    public readonly ListView<HistoryDetailItem> Rounds = Kit.List<HistoryDetailItem>("list", 80, "没有这个房间的对局记录");
+    public readonly ListView<HistoryDetailItem> Rounds = Kit.List<HistoryDetailItem>("list", 80, whenEmpty: null);
     public readonly Button Watch = Kit.SmallButton("watchBtn", "查看他人回放");
 
     public GuildHistoryDetailView() : base("")

@@ -30,9 +30,10 @@ public sealed class BasicSettingsPage : Column
             .OnClick(() => Open<GuildRechargePanel>(PANELTYPE.Recharge));
         var charges = Kit.SmallButton("recordBtn", "充卡记录").OnClick(() => Open<GuildChargeLogPanel>(PANELTYPE.ChargeLog));
         var service = Kit.SecondaryButton("kefuBtn", "联系客服").OnClick(() => SobotInterfaceWeb.StartChat(source: "休闲场"));
-        optionPanel = new Grid(2, 12, 4).Named("OptionPanel").Backed(Skins.Well).Padded(22, 8)
-            .With(grid => grid.AddRange(options));
-        info = new Column(Theme.Gap)
+        // Two to a row, 300 across and 80 down from a margin of 20.
+        optionPanel = new Node().Named("OptionPanel").Backed(Skins.Well).High(20 + (options.Length - 1) / 2 * 80 + 40)
+            .With(panel => panel.AddRange(options.Select((option, i) => option.At(i % 2 * 300 + 20, i / 2 * 80 + 20))));
+        info = new Column(10)
         {
             new Column
             {
@@ -50,10 +51,10 @@ public sealed class BasicSettingsPage : Column
         forceDissolve.Clicked += () => Open<GuildForceDissRoomPanel>(PANELTYPE.ForceDissRoom);
         exit.Clicked += AskToLeave;
         foreach (var option in options)
-            option.Changed += on => Club.SetOptionReq(option.Name, on);
+            option.Changed += on => Club.SetOptionReq(option.Name, on ? 1 : 0);
     }
 
-    static GuildManager Club => GuildManager.Instance;
+    static GuildManager Club => GuildManager.Inst;
 
     public void Refresh()
     {
@@ -69,7 +70,7 @@ public sealed class BasicSettingsPage : Column
     }
 
     static Row Line(string heading, params Node[] controls) =>
-        Kit.Field(heading, controls).High(60).With(row => row.Children[0].Width = 140);
+        Kit.Field(heading, controls).High(46).With(row => row.Children[0].Width = 140);
 
     static void AskToLeave()
     {

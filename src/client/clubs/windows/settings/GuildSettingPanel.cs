@@ -41,8 +41,8 @@ public sealed class GuildSettingPanel : ClubPanel<GuildSettingView>
 
     public void RefreshOprLog()
     {
-        var log = GuildOprLogData.Instance.oprLogList.OrderByDescending(entry => entry.nTime).ToList();
-        DLog.Logger.Info("最新的操作记录");
+        var log = GuildOprLogData.Inst.oprLogList.OrderByDescending(entry => entry.nTime).ToList();
+        DLog.Logger.Info("最新的操作记录" + Json.Write(log));
         DLog.Logger.InfoFormat("最新的操作记录 日志数量:{0}", log.Count);
         View.Operations.Show(log, (row, entry) =>
             (row.Description.Text, row.Time.Text) = (entry.oprDesc, StrUtils.DateFormatSeconds("yyyy-MM-dd HH:mm:ss", entry.nTime)));

@@ -10,11 +10,11 @@ public sealed class NoDeskMatePage : Column
         Gap = 12, Padding = new(0, 0, 10, 0),
     };
 
-    public NoDeskMatePage() : base(12) => AddRange([Kit.Text("同一限制组内的成员不能在同一张牌桌上游戏。", Theme.Hint), list.Growing()]);
+    public NoDeskMatePage() : base(12) => Add(list.Growing());
 
     public void Refresh()
     {
-        var fetched = GuildManager.Instance.banMateList;
+        var fetched = GuildManager.Inst.banMateList;
         BanMateGroup[] groups = fetched.Count < MostGroups ? [.. fetched, new()] : [.. fetched];
         if (WindowManager.Find<GuildBanMateAddPanel>() is { } adding)
         {
@@ -25,27 +25,31 @@ public sealed class NoDeskMatePage : Column
         list.Show(groups.Length, (card, index) => card.Show(groups[index], index + 1));
     }
 
-    sealed class BanMateItem : Column
+    /// <summary>A group with its players two by two, a slot every 504 across and 113 down.</summary>
+    sealed class BanMateItem : Node
     {
         const int LargestGroup = 10;
+        const float SlotWidth = 434, Across = 504, Down = 113, FirstSlotY = 75;
 
         readonly Label title = Kit.Text("", Theme.Heading).Named("name");
         readonly Button delete = Kit.SmallButton("btnDel", "删除分组", Skins.Danger);
-        readonly Grid slots = new(2, 10);
+        readonly Node slots = new();
         BanMateGroup group = new();
 
-        public BanMateItem() : base(8)
+        public BanMateItem()
         {
-            AddRange([new Row { title.Growing(), delete.OnClick(AskToDelete) }.High(46), slots]);
-            this.Backed(Skins.Well).Padded(14, 10);
+            Add(new Row { title.Growing(), delete.OnClick(AskToDelete) }.High(60).Docked(Align.Stretch, Align.Start)
+                .Padded(new Edges(14, 14, 14, 0)));
+            Add(slots);
+            this.Backed(Skins.Well);
         }
 
-        static GuildManager Club => GuildManager.Instance;
+        static GuildManager Club => GuildManager.Inst;
 
         public static int Slots(BanMateGroup group) =>
             group.users.Present().Count() is var members && members < LargestGroup ? members + 1 : members;
 
-        public static float HeightFor(int slots) => 68 + (slots + 1) / 2 * (PlayerCard.RowHeight + 10);
+        public static float HeightFor(int slots) => 194 + Down * Math.Max((slots + 1) / 2 - 1, 0);
 
         public void Show(BanMateGroup shown, int number)
         {
@@ -54,12 +58,19 @@ public sealed class NoDeskMatePage : Column
             slots.DestroyChildren();
             foreach (var user in users)
             {
-                slots.Add(new PlayerCard("btnRemove", "移除").High(PlayerCard.RowHeight))
+                Place(new PlayerCard("btnRemove", "移除"))
                     .Show(user.nUserID, StrUtils.CutString(user.strUserName, 6), user.strHeadImageUrl, () =>
                         Remove(shown, user.nUserID));
             }
             if (users.Count < LargestGroup)
-                slots.Add(EmptySlot()).Clicked += () => OpenAddWindow(shown);
+                Place(EmptySlot()).Clicked += () => OpenAddWindow(shown);
+        }
+
+        T Place<T>(T slot) where T : Node
+        {
+            var index = slots.Children.Count;
+            return slots.Add(
+                slot.Sized(SlotWidth, PlayerCard.RowHeight).At(index % 2 * Across + 10, index / 2 * Down + FirstSlotY));
         }
 
         static Button EmptySlot() =>
@@ -67,7 +78,7 @@ public sealed class NoDeskMatePage : Column
             {
                 new Row(10) { Kit.Icon(Icons.Plus.Inked(Theme.Jade)), Kit.Text("添加玩家", Theme.Strong.In(Theme.Jade)) }.InMiddle(),
             }
-                .Backed(Skins.Flat(0x66FFFFFF, 10, Theme.JadeBright)).High(PlayerCard.RowHeight);
+                .Backed(Skins.Flat(0x66FFFFFF, 10, Theme.JadeBright));
 
         static void Remove(BanMateGroup from, int userId)
         {

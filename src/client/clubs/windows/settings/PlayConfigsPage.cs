@@ -32,7 +32,7 @@ public sealed class PlayConfigsPage : Column
         };
         AddRange([new Node { some.Filling(), none.InMiddle() }.Growing(), Kit.Buttons(delete, edit, add)]);
 
-        closeFree.Changed += closed => Club.CloseFreeDeskReq(closed);
+        closeFree.Changed += closed => Club.CloseFreeDeskReq(closed ? 1 : 0);
         edit.Clicked += () =>
         {
             Club.CurGuildPlayConfig = Configs[curPlay];
@@ -45,7 +45,7 @@ public sealed class PlayConfigsPage : Column
         };
     }
 
-    static GuildManager Club => GuildManager.Instance;
+    static GuildManager Club => GuildManager.Inst;
 
     /// <summary>As they were at the last refresh: the club's own list may change under the tabs.</summary>
     IReadOnlyList<GuildPlayConfig> Configs { get; set; } = [];

@@ -22,7 +22,7 @@ public sealed class RestRoomPage : Column
 
     public void Refresh() => Show(barred =
     [
-        .. from entry in GuildMemberData.Instance.GetMemberListData()
+        .. from entry in GuildMemberData.Inst.GetMemberListData()
            where entry.member.nLimitTime != 0
            select entry.member,
     ]);
@@ -36,7 +36,7 @@ public sealed class RestRoomPage : Column
 
     static void AskToRelease(Manager member) =>
         UIUtils.ShowNotice($"您要将玩家【{member.strUserName}】从休息室中解封吗？解封后该玩家在本休闲场可正常创建房间和加入牌局", () =>
-            GuildManager.Instance.GuildBanMemberReq(GuildManager.Instance.GuildDetailData.nTeamID, member.nUserID, limit: false));
+            GuildManager.Inst.GuildBanMemberReq(GuildManager.Inst.GuildDetailData.nTeamID, member.nUserID, limit: 0));
 
     void Search(string id)
     {
@@ -109,5 +109,5 @@ public sealed class GuildFindMemberPanel : ClubPanel<GuildFindMemberView>
     }
 
     void RefreshUI(Manager[] members) => View.Members.Show(members, (row, member) => row.Show(member, () =>
-        UIUtils.ShowNotice("被关进休息室的玩家在本休闲场无法创建房间和加入牌局", () => Club.GuildBanMemberReq(TeamId, member.nUserID, limit: true))));
+        UIUtils.ShowNotice("被关进休息室的玩家在本休闲场无法创建房间和加入牌局", () => Club.GuildBanMemberReq(TeamId, member.nUserID, limit: 1))));
 }
