@@ -1,3 +1,4 @@
+using Velmorra.Client.Core;
 using Velmorra.Client.Art;
 
 namespace Velmorra.Tests.Engine;
@@ -21,6 +22,27 @@ public sealed class WidgetTests : IDisposable
         button.Enabled = false;
         player.Tap(on);
         Assert.Equal(["click"], heard);
+    }
+
+    [Fact]
+    public void A_table_press_button_shrinks_at_once_until_released_and_fires_back_over_it_without_the_click_sound()
+    {
+        var button = Show(new Probe().Sized(100).PressButton().OnClick(() => heard.Add("click")));
+        player.App.ButtonClicked += _ => heard.Add("sound");
+        Vector2 on = new(50, 50), off = new(300, 50);
+        player.App.Input.PointerDown(on);
+        var pressed = button.Shrink;
+        player.App.Input.PointerMove(off);
+        var away = button.Shrink;
+        player.App.Input.PointerUp(off);
+        Assert.Equal((0.9f, 0.9f, 1f), (pressed, away, button.Shrink));
+        Assert.Empty(heard);
+
+        player.Drag(on, off, on);
+        Assert.Equal(["click"], heard);
+        var still = Show(new Probe("still").Sized(100).PressButton(isScale: false));
+        player.App.Input.PointerDown(still.Centre());
+        Assert.Equal(1f, still.Shrink);
     }
 
     [Fact]
@@ -111,4 +133,9 @@ public sealed class WidgetTests : IDisposable
     }
 
     T Show<T>(T node) where T : Node => player.App.Windows.Add(node);
+
+    sealed class Probe(string name = "b") : Button(name)
+    {
+        public float Shrink => Squeeze;
+    }
 }

@@ -17,9 +17,13 @@ public static class AssetMgr
     /// <summary>Refreshes the stored balances in the background. A failure changes nothing.</summary>
     public static void GetAsset() => Refresh().Forget();
 
-    /// <summary>The latest changes, or null on any failure.</summary>
+    /// <summary>The latest changes, or null when the service is not reached or refuses.</summary>
+    /// <exception cref="System.Text.Json.JsonException">The reply is not JSON of the record.</exception>
     public static async Task<AssetRecordList?> GetAssetList() =>
-        Json.Read<AssetRecordList>(await GoAssetRecord()) is { errCode: 0 } list ? list : null;
+        Reply<AssetRecordList>(await GoAssetRecord()) is { errCode: 0 } list ? list : null;
+
+    /// <summary>None for the empty text of a failed call; a reply that is not such a record is the reader's error.</summary>
+    static T? Reply<T>(string text) where T : class => text == "" ? null : Json.Parse<T>(text);
 
     static Task<string> GoGet() => XhrHttp.SignedGet($"{Release.assetUrl}/user/asset/{UserMgr.user.gid}", retry: 1);
 
@@ -28,7 +32,7 @@ public static class AssetMgr
     static async Task Refresh()
     {
         var gid = UserMgr.user.gid;
-        if (Json.Read<AssetResInfo>(await GoGet()) is not { errCode: 0, data: { } balances } || gid != UserMgr.user.gid) return;
+        if (Reply<AssetResInfo>(await GoGet()) is not { errCode: 0, data: { } balances } || gid != UserMgr.user.gid) return;
         foreach (var balance in balances.OfType<ResInfo>()) GMem.AssetInfo.Set(balance.assetId, balance.assetCount);
         EventManager.DispatchEvent(GEvent.UpdateCoinNum);
         Lobby.FriendHallScene.UpdateFriendHallAssets();

@@ -36,6 +36,12 @@ public class Button : Node
     /// <summary>Its scale while pressed.</summary>
     public float PressScale { get; set; } = 0.95f;
 
+    /// <summary>
+    /// Whether it takes its pressed scale at once, rather than easing into it, and keeps it until released, also while
+    /// the pointer is away from it.
+    /// </summary>
+    public bool SnapsWhenPressed { get; set; }
+
     /// <summary>The label that <see cref="Title"/> writes to.</summary>
     public Label? Caption { get; set; }
 
@@ -81,7 +87,10 @@ public class Button : Node
     protected internal override void OnPointerExit()
     {
         Glow = 0;
-        LetGo();
+        if (SnapsWhenPressed)
+            EndHold();
+        else
+            LetGo();
     }
 
     protected internal override void OnPointerDown(Pointer pointer)
@@ -105,6 +114,11 @@ public class Button : Node
     void LetGo()
     {
         SqueezeTo(1);
+        EndHold();
+    }
+
+    void EndHold()
+    {
         holdTimer?.Cancel();
         if (isHeld)
             Held?.Invoke(isHeld = false);
@@ -113,6 +127,11 @@ public class Button : Node
     void SqueezeTo(float scale)
     {
         squeezing?.Cancel();
+        if (SnapsWhenPressed)
+        {
+            Squeeze = scale;
+            return;
+        }
         var from = Squeeze;
         if (from != scale)
             squeezing = this.Animate(0.08f, t => Squeeze = float.Lerp(from, scale, t));

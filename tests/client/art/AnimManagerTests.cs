@@ -59,7 +59,11 @@ public class AnimManagerTests
         Assert.True(player.Wait(0.9f).Has("baozi1") && calls.Count == 0);
         player.Wait(0.2f);
         Assert.Equal([true], calls);
-        Assert.False(TableMem.StatusInfo.IsPlayingAnimation || Deck.Any() || TableBase.Instance.UiTable.Child("Node_Baozi") is not null);
+        Assert.False(TableMem.StatusInfo.IsPlayingAnimation || TableBase.Instance.UiTable.Child("Node_Baozi") is not null);
+        // The throw stays on the deck until the deck is cleared.
+        Assert.Equal(effect == Animations.Name_Mahjong_Dice, player.Wait(2).Read(() => Deck.OfType<EffectNode>().Any()));
+        player.Do(() => TableBase.Instance.SetDeck(new EmptyDeck()));
+        Assert.Empty(Deck);
     }
 
     [Fact]

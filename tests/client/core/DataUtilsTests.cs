@@ -41,6 +41,13 @@ public class DataUtilsTests
         () => DataUtils.TeamUserTaskReturnRecordArr(List("""[{"m_score": null}]""")),
     }, read => Assert.Throws<FormatException>(read));
 
+    [Fact]
+    public void A_room_summary_that_does_not_read_fails_with_the_readers_own_error_which_counts_as_a_wrong_shape()
+    {
+        var error = Assert.ThrowsAny<System.Text.Json.JsonException>(() => DataUtils.VipLogArr(List("""[{"m_score": "x"}]""")));
+        Assert.True(DataUtils.IsWrongShape(error));
+    }
+
     [Theory]
     [InlineData(59, "00:59")]
     [InlineData(3599, "59:59")]

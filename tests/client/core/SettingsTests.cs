@@ -17,6 +17,24 @@ public sealed class SettingsTests
         Assert.Matches($"^game.json: .*{culprit}.*$",
             Assert.Throws<SettingsException>(() => Settings.Parse(json, "game.json")).Message);
 
+    [Theory]
+    [InlineData("IsDebugApi", "true")]
+    [InlineData("robotCount", "0")]
+    [InlineData("debugPaixing", "\"11,12\"")]
+    public void A_settings_file_can_neither_open_the_debug_windows_nor_choose_the_bots_or_the_deal(string key, string value)
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, $$"""{ "{{key}}": {{value}} }""");
+            Assert.Matches($"{key}.* fixed", Assert.Throws<SettingsException>(() => Settings.Load(file)).Message);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [Fact]
     public void Services_lie_on_their_hosts_unless_given_whole_and_the_package_picks_the_channel()
     {

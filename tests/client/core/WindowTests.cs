@@ -197,18 +197,21 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void A_toast_keeps_clear_of_dialogs_and_buttons_also_of_one_opened_after_it()
+    public void A_window_shows_at_once_and_toasts_and_scores_lie_over_notices_and_under_the_highest_priority()
     {
-        SKRect Toast() => player.Find<Node>("Toast").ScreenBounds;
-        player.Do(() => UIUtils.ShowToast("一")).Wait(0.5f);
-        Assert.Equal(App.Height / 2f, Toast().MidY, 1f);
+        var notice = UIUtils.ShowNotice("下")!;
+        Assert.Equal((1f, 1f), (notice.Alpha, notice.contentPane.Scale.X));
+        player.Do(() => UIUtils.ShowToast("一")).Do(() => UIUtils.ShowScore(5, new(300, 300))).Wait(0.5f);
+        var top = WindowManager.PushWindow<Tooltips>(Priority.Default, window => window.Init("上"))!.rootWindow!;
+        player.Wait(0.1f);
+        var toast = player.Find<Node>("Toast").ScreenBounds;
+        Assert.Equal(App.Width / 2f, toast.MidX, 1f);
+        Assert.Equal(App.Height / 2f, toast.MidY, 1f);
 
-        player.Do(() => App.Current.Windows.Add(Kit.PrimaryButton("pressMe", "出牌").CenteredAt(640, 360))).Wait(0.1f);
-        Assert.False(Toast().IntersectsWith(player.Find<Button>("pressMe").ScreenBounds));
-
-        var notice = UIUtils.ShowNotice("二")!;
-        player.Wait(0.5f);
-        Assert.False(Toast().IntersectsWith(notice.contentPane.ScreenBounds));
+        // Frontmost first.
+        var drawn = player.App.Root.Shown().ToList();
+        int Place(string name) => drawn.FindIndex(node => node.Name == name);
+        Assert.All(new[] { Place("Toast"), Place("Score") }, place => Assert.InRange(place, drawn.IndexOf(top) + 1, drawn.IndexOf(notice) - 1));
     }
 
     [Fact]

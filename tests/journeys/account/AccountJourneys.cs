@@ -180,6 +180,13 @@ public class AccountJourneys
         if (isReview) player.Click("headImg").Click("quitBtn").Click("okBtn").IsAt(Scene.LoginScene);
     }
 
+    [Fact]
+    public void The_review_cache_folder_is_made_at_start_also_where_no_review_service_is_named()
+    {
+        using var player = Player.Offline();
+        Assert.True(player.Read(() => Directory.Exists(Path.Combine(App.Current.Host.DataFolder, "Config"))));
+    }
+
     static Player OfferUpgrade(string updateUrl, bool isForce, string key = "dxudsbNuehrNdflmrl")
     {
         var player = Player.Online();

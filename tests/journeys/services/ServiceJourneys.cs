@@ -8,6 +8,16 @@ public class ServiceJourneys
     const string Info = "commonmethod/info", TakeAward = "开心收下";
 
     [Fact]
+    public void An_asset_reply_that_is_no_record_changes_no_count_and_is_reported_as_an_error()
+    {
+        using var player = Player.SignedIn().Step(30).ExpectError("JsonException");
+        var coins = player.Read(() => GMem.AssetInfo.coin);
+        player.Server.Http.Answer("/user/asset/" + player.Read(() => UserMgr.user.gid), "不是记录");
+        player.Do(AssetMgr.GetAsset).Until(() => player.Log.Any(line => line.Contains("JsonException")), "the reader's error");
+        Assert.Equal(coins, player.Read(() => GMem.AssetInfo.coin));
+    }
+
+    [Fact]
     public void Mail_is_read_collected_and_deleted()
     {
         using var player = Player.SignedIn().Step(30);

@@ -63,7 +63,7 @@ public sealed class PokerSmoke : SmokePlay
         {
             Window.Tap(Window.Read(() => PokerSteps.TapsToSelect([card]).Single()));
             Window.Click("btnOut").Sees("牌型错误");
-            RequireClearToasts("a refused play");
+            RequireCentredToasts("a refused play");
             Window.Tap(Window.Read(() => PokerSteps.TapsToSelect([]).Single()));
             Window.Until(() => !Window.App.Root.Shown().Any(node => node.Name == "Toast"), seconds: 10);
             hasBeenRefused = true;

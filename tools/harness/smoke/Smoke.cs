@@ -112,40 +112,30 @@ public abstract class SmokePlay
         }
     }
 
-    /// <summary>Saves what the window shows, once any toast on it is seen to keep clear of what the player reads or presses.</summary>
+    /// <summary>Saves what the window shows, once any toast on it is seen to stand in the middle of the screen.</summary>
     protected void Shot(string name)
     {
-        RequireClearToasts(name);
+        RequireCentredToasts(name);
         Save(Window.Screenshot(), name);
     }
 
-    /// <summary>
-    /// A toast lies over no dialog pane, no field, and no button of a dialog or of the table. A hall's own buttons fill so
-    /// much of it that a long toast may find no place clear of them.
-    /// </summary>
-    protected void RequireClearToasts(string where)
+    /// <summary>A toast comes to rest in the middle of the screen, whatever lies beneath it.</summary>
+    protected void RequireCentredToasts(string where)
     {
-        // A toast moves aside over the frames after a window has come.
-        var covered = Covered();
-        for (var tries = 0; tries < 10 && covered.Count > 0; tries++)
+        // A toast rises into place over its first moments.
+        var astray = Astray();
+        for (var tries = 0; tries < 10 && astray.Count > 0; tries++)
         {
             Thread.Sleep(100);
-            covered = Covered();
+            astray = Astray();
         }
-        Require(covered.Count == 0, $"At {where} a toast covers {string.Join(", ", covered)}");
+        Require(astray.Count == 0, $"At {where} a toast stands off the middle at {string.Join(", ", astray)}");
     }
 
-    List<string> Covered() => Window.Read(() =>
-        {
-            var shown = Window.App.Root.Shown().ToList();
-            var toasts = shown.Where(node => node.Name == "Toast").Select(node => node.ScreenBounds).ToList();
-            return (from node in shown
-                    let bounds = node is Client.Core.Window { contentPane: var pane } ? pane.ScreenBounds : node.ScreenBounds
-                    where node is TextInput || node is Client.Core.Window && bounds.Width < App.Width
-                        || node is Button && node.Ancestors().Any(above => above is Client.Core.Window || above.Name == "UI_Table")
-                    where toasts.Exists(toast => SKRect.Intersect(toast, bounds) is { Width: > 1, Height: > 1 })
-                    select node.Path).ToList();
-        });
+    List<string> Astray() => Window.Read(() => Window.App.Root.Shown().Where(node => node.Name == "Toast")
+        .Select(toast => toast.ScreenBounds)
+        .Where(bounds => MathF.Abs(bounds.MidX - App.Width / 2f) > 1 || MathF.Abs(bounds.MidY - App.Height / 2f) > 1)
+        .Select(bounds => $"({bounds.MidX:0}, {bounds.MidY:0})").ToList());
 
     protected void Save(SKImage image, string name)
     {

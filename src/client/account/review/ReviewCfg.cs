@@ -25,6 +25,7 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
 
     public void Init()
     {
+        WithCache(() => Directory.CreateDirectory(CONFIG_WRITE_PATG));
         if (Release.Configurl == "" || Release.reviewConfigKey == "") return;
         GetReviewConfigInfo();
         if (Release.ipLocationUrl != "") Locate().Forget();
@@ -62,14 +63,15 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(File.ReadAllText(CacheFile)));
         if ((JsonNode.Parse(ref reader) as JsonObject)?[Release.reviewConfigKey] is not JsonObject entries) return;
         var versionKey = $"V_{Constant.AppVersion}";
-        DLog.Logger.Info($"configKeyconfigKey = {versionKey}");
+        Console($"configKeyconfigKey = {versionKey}");
         rules = Json.Read<Rules>((entries[versionKey] ?? entries["Default"])?.ToJsonString(), exactCase: true) ?? rules;
     });
 
     async Task FetchRules()
     {
-        var reply = await Fetch(Release.Configurl + CONFIG_FILENAME, WebTransfer.DefaultTimeout);
-        if (reply.Error is not null) DLog.Logger.Info($"HttpConfigGet Error:{reply.Error}");
+        // The file server's answer is waited for however long it takes.
+        var reply = await Fetch(Release.Configurl + CONFIG_FILENAME, float.PositiveInfinity);
+        if (reply.Error is not null) Console($"HttpConfigGet Error:{reply.Error}");
         if (reply.Status == 200) WithCache(() => SafeFile.Write(CacheFile, reply.Body));
         GetReviewConfigInfo();
         UpdateReviewStatus();
@@ -79,13 +81,16 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
     {
         var reply = await Fetch(REQ_IPADR_URL, LocationTimeout);
         if (reply.Error is not null)
-            DLog.Logger.Info($"HttpThirdPartyGet Error:{reply.Error}");
+            Console($"HttpThirdPartyGet Error:{reply.Error}");
         else if (Json.Read<MapApis>(reply.Text) is { status: 0 } located)
             (currentIp, currentCity) = (located.result?.ip ?? "", located.result?.ad_info?.city ?? "");
         else
             (currentIp, currentCity) = ("110000", "北京市");
         UpdateReviewStatus();
     }
+
+    /// <summary>A line of the game's own console, beside the shared log.</summary>
+    static void Console(string line) => App.Current.Log(LogLevel.Info, line);
 
     /// <summary>Each list holds fragments separated by commas.</summary>
     sealed record Rules(bool IsOpen, string? Ip, string? Name, string? City);

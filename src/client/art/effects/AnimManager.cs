@@ -83,8 +83,8 @@ public sealed class AnimManager : Singleton<AnimManager>
     {
         var asker = Table.DeckScript;
         TableMem.StatusInfo.IsPlayingAnimation = true;
+        effect?.StaysAtEnd = true;
         yield return effect is { Effect.Loops: false } ? effect.Effect.Seconds : 0;
-        effect?.Destroy();
         if (Table.DeckScript != asker)
             yield break;
         var panel = Table.UiTable.Add(new BaoziUI(dice ?? []) { Rotation = DiceAngle(Random.Shared), SortingOrder = AboveTiles });

@@ -12,7 +12,8 @@ public sealed record Effect(float Seconds, Action<Stage> Draw)
 }
 
 /// <summary>
-/// One run of an effect, centred on its position and taking no room. Unless it loops, it destroys itself at its end.
+/// One run of an effect, centred on its position and taking no room. Unless it loops or is told to stay, it destroys
+/// itself at its end.
 /// </summary>
 public sealed class EffectNode : Node
 {
@@ -29,15 +30,25 @@ public sealed class EffectNode : Node
             this.Ambient(Advance, () => LoopInterval - (Time - drawnAt));
             return;
         }
-        this.EveryFrame(Advance);
+        var advancing = this.EveryFrame(Advance);
         this.After(effect.Seconds, () =>
         {
-            Destroy();
+            if (StaysAtEnd)
+            {
+                advancing.Cancel();
+                Time = effect.Seconds;
+                Invalidate();
+            }
+            else
+                Destroy();
             Ended?.Invoke();
         });
     }
 
     public Effect Effect { get; }
+
+    /// <summary>Whether it stays where it is, at its last moment, once it has run, until its parent clears it.</summary>
+    public bool StaysAtEnd { get; set; }
 
     /// <summary>Seconds since it began.</summary>
     public float Time { get; set; }

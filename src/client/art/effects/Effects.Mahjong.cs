@@ -39,8 +39,11 @@ public static partial class Effects
     });
 
     /// <summary>Two dice tumble in from the own seat and stop at the origin.</summary>
+    // The thrown dice have gone by the end: the panel that follows shows what they came up.
     public static Effect Dice { get; } = new(0.9f, stage =>
     {
+        if (stage.Time >= 0.9f)
+            return;
         var left = 1 - Ease.Out(stage.Span(0, 0.9f));
         for (var die = -1; die <= 1; die += 2)
         {

@@ -7,13 +7,14 @@ public static partial class Release
 {
     const string NoHost = "localhost";
 
-    [Setting] public static bool IsDebugApi => Or(false);
+    /// <summary>Whether the debug windows can be reached. Fixed for the build.</summary>
+    [Fixed] public static bool IsDebugApi => Or(false);
     /// <summary>Whether the play-time limiter runs. A build property, not a setting.</summary>
     public static bool IsOpenTimeBand => Built.IsOpenTimeBand;
 
-    // The debug window changes these two while the game runs.
-    [Setting] public static int robotCount { get => Or(3); set => Override(value); }
-    [Setting] public static string debugPaixing { get => Or(""); set => Override(value); }
+    // Fixed for the build; only the debug window changes these two while the game runs.
+    [Fixed] public static int robotCount { get => Or(3); set => Override(value); }
+    [Fixed] public static string debugPaixing { get => Or(""); set => Override(value); }
 
     /// <summary>The password that every request to create a desk carries.</summary>
     [Setting] public static string roomSecret => Or("480917");

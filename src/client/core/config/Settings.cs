@@ -20,7 +20,8 @@ public sealed class Settings
 
     readonly Dictionary<string, object> values = [];
 
-    public static IEnumerable<string> Keys => Known.Keys;
+    /// <summary>The keys that a settings file may give.</summary>
+    public static IEnumerable<string> Keys => Known.Where(key => !key.Value.IsDefined(typeof(FixedAttribute))).Select(key => key.Key);
 
     /// <summary>Reads a file; with none, every setting has its default.</summary>
     /// <exception cref="SettingsException">Its one-line message names the file and the key at fault.</exception>
@@ -28,7 +29,7 @@ public sealed class Settings
     {
         try
         {
-            return path is null ? new() : Parse(File.ReadAllText(path), path);
+            return path is null ? new() : Parse(File.ReadAllText(path), path, mayFix: false);
         }
         catch (Exception error) when (SafeFile.IsFileError(error) || error is ArgumentException)
         {
@@ -36,7 +37,11 @@ public sealed class Settings
         }
     }
 
-    public static Settings Parse(string json, string source = "settings")
+    /// <param name="mayFix">
+    /// Whether it may also give the values that are fixed for a build; the game's own harness gives them, a settings
+    /// file never does.
+    /// </param>
+    public static Settings Parse(string json, string source = "settings", bool mayFix = true)
     {
         try
         {
@@ -46,7 +51,7 @@ public sealed class Settings
             var settings = new Settings();
             foreach (var entry in document.RootElement.EnumerateObject())
             {
-                if (settings.Take(entry) is { } fault)
+                if (settings.Take(entry, mayFix) is { } fault)
                     throw new SettingsException($"{source}: \"{entry.Name}\" {fault}");
             }
             return settings;
@@ -64,10 +69,12 @@ public sealed class Settings
     public static void Override(object value, [CallerMemberName] string key = "") =>
         App.Current.Single<Settings>().values[key] = value;
 
-    string? Take(JsonProperty entry)
+    string? Take(JsonProperty entry, bool mayFix)
     {
         if (!Known.TryGetValue(entry.Name, out var property))
             return "is not a setting";
+        if (!mayFix && property.IsDefined(typeof(FixedAttribute)))
+            return "is fixed when the game is built";
         object? value = entry.Value.ValueKind switch
         {
             JsonValueKind.String => entry.Value.GetString(),
@@ -93,6 +100,9 @@ class SettingAttribute : Attribute
     /// <summary>What is wrong with a value of the right type, if anything.</summary>
     public virtual string? Check(object value) => null;
 }
+
+/// <summary>A value fixed for the build: a settings file cannot give it.</summary>
+sealed class FixedAttribute : SettingAttribute;
 
 sealed class PortAttribute : SettingAttribute
 {

@@ -32,6 +32,7 @@ public sealed class GameLoading : Block
             return;
         this.OnClick(Tap);
         this.EveryFrame(Update, () => Visible && !_isForver ? Math.Max(showTime, 0) : double.PositiveInfinity);
+        DLog.Logger.Debug($"SetParent: {this}");
     }
 
     public void SetLoadingContent(string? loadingStr)

@@ -51,8 +51,9 @@ public abstract class Proxy : IProxy
 
     /// <summary>
     /// Takes a server message, decoded afresh for this receiver. What a server sends cannot be trusted to make sense: a body
-    /// that does not decode is logged and skipped, and a handler that fails on one is logged and counted as a fault (it
-    /// should have checked what it relies on first). Neither keeps the message from its other receivers.
+    /// that does not decode, or is nil, is an error that is logged and drops the message for this receiver, and a handler
+    /// that fails on one is logged and counted as a fault (it should have checked what it relies on first). Neither keeps
+    /// the message from its other receivers.
     /// </summary>
     protected void On<T>(Net2C<T> message, Action<T> handler) where T : class => On(message.EventName, (byte[] body) =>
     {
@@ -63,12 +64,12 @@ public abstract class Proxy : IProxy
         }
         catch (MessagePackSerializationException error)
         {
-            DLog.Logger.Warn($"{message.EventName} cannot be read by {GetType().Name}: {error.Message}");
+            DLog.Logger.Error($"{message.EventName} cannot be read by {GetType().Name}: {error}");
             return;
         }
         if (record is null)
         {
-            DLog.Logger.Warn($"{message.EventName} has no body");
+            DLog.Logger.Error($"{message.EventName} has no body, for {GetType().Name}");
             return;
         }
         try

@@ -4,7 +4,8 @@ namespace Velmorra.Client.Core;
 public static partial class DataUtils
 {
     /// <summary>Whether an error is what reading a value of the wrong shape throws here.</summary>
-    public static bool IsWrongShape(Exception error) => error is FormatException or InvalidCastException or OverflowException;
+    public static bool IsWrongShape(Exception error) =>
+        error is FormatException or InvalidCastException or OverflowException or System.Text.Json.JsonException;
 
     /// <summary>A list of tiles as new [type, value] pairs.</summary>
     public static int[][] IntArray(object[] tiles) => [.. tiles.Select(tile => Pair(tile, Convert.ToInt32))];
@@ -64,7 +65,7 @@ public static partial class DataUtils
 
     /// <summary>Read by way of JSON, so that numbers and their texts may stand for each other.</summary>
     public static VipLog[] VipLogArr(object[] rooms) =>
-        [.. rooms.Select(room => Json.Read<VipLog>(Wire.ToJson(Wire.Encode(room))) ?? throw Unexpected(room, "room entry"))];
+        [.. rooms.Select(room => Json.Parse<VipLog>(Wire.ToJson(Wire.Encode(room))) ?? throw Unexpected(room, "room entry"))];
 
     static int[] Pair(object? tile, Func<object, int> read) => tile switch
     {

@@ -59,3 +59,18 @@ public static class UtilScroll
         }
     }
 }
+
+public static class BtnKelvixScale
+{
+    const float uScaleVal = 0.9f;
+
+    /// <summary>
+    /// The table's press button: it shrinks to nine tenths the moment it is pressed (unless told not to shrink) and is
+    /// itself again when released; its release over it runs its action, without the click sound.
+    /// </summary>
+    public static T PressButton<T>(this T button, bool isScale = true) where T : Button
+    {
+        (button.PressScale, button.SnapsWhenPressed, button.Sounds) = (isScale ? uScaleVal : 1, true, false);
+        return button;
+    }
+}

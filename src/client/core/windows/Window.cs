@@ -5,8 +5,6 @@ public class Window : Block
 {
     public const float UsualDimming = 0.8f;
 
-    const float OpenSeconds = 0.18f;
-
     public Window(Node contentPane, float dimming = UsualDimming, bool fullScreen = false)
         : base(SKColors.Black.WithAlpha((byte)(255 * dimming)))
     {
@@ -16,11 +14,6 @@ public class Window : Block
         else if (contentPane.Dock is null)
             contentPane.InMiddle();
         this.Filling().Touchable = true;
-
-        Alpha = 0.2f;
-        this.FadeTo(1, OpenSeconds);
-        if (contentPane is Dialog)
-            this.Animate(OpenSeconds, t => contentPane.Scale = new(float.Lerp(0.94f, 1, t)));
     }
 
     public Node contentPane { get; }

@@ -23,6 +23,10 @@ public static class Json
 
     public static string Write(object? value) => JsonSerializer.Serialize(value, Options);
 
+    /// <summary>The record, or null for a JSON null; a text that is not such a record is the reader's error.</summary>
+    /// <exception cref="JsonException"/>
+    public static T? Parse<T>(string text) where T : class => JsonSerializer.Deserialize<T>(text, Options);
+
     /// <summary>The record, or null if the text is empty or is not such a record.</summary>
     /// <param name="exactCase">For a reply with keys that differ only in case.</param>
     public static T? Read<T>(string? text, bool exactCase = false) where T : class

@@ -4,7 +4,7 @@ namespace Velmorra.Client.Table;
 public sealed class WatchUI : Column
 {
     public WatchUI() : base(6, align: Align.Center) => this.Named("Node_Watch").Hidden().AddRange(
-        [Kit.Text("观战中", Theme.HintOnDark), Kit.SmallButton("WatchBtn", "退出观战", Skins.Primary).OnClick(Leave)]);
+        [Kit.Text("观战中", Theme.HintOnDark), Kit.SmallButton("WatchBtn", "退出观战", Skins.Primary).PressButton(isScale: false).OnClick(Leave)]);
 
     static void Leave()
     {
@@ -16,7 +16,7 @@ public sealed class WatchUI : Column
 /// <summary>Opens the list of the players who were invited to play again.</summary>
 public sealed class BtnHand : Node
 {
-    public BtnHand() => this.Hidden().Add(Kit.IconButton("Btn_Hand", Icons.People).OnClick(ClickHandBtn));
+    public BtnHand() => this.Hidden().Add(Kit.IconButton("Btn_Hand", Icons.People).PressButton().OnClick(ClickHandBtn));
 
     public void Show() => Visible = true;
 

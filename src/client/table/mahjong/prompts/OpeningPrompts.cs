@@ -70,7 +70,7 @@ public sealed class DingQueUI : ChoosingStep
         var buttons = new Row(48);
         Action[] handlers = [WanBtn, TongBtn, TiaoBtn];
         foreach (var ((suit, word, color), handler) in Suits.Zip(handlers))
-            _btnDict[suit] = buttons.Add(Kit.PictureButton($"{suit}Btn", Lettering.Medal(word, color)).OnClick(handler));
+            _btnDict[suit] = buttons.Add(Kit.PictureButton($"{suit}Btn", Lettering.Medal(word, color)).PressButton().OnClick(handler));
         own = Add(buttons.Named("MeDingQue").At(0, -122).Hidden());
     }
 
@@ -165,7 +165,7 @@ public sealed class PiaoUI : Space
     public void HideAllPiao() => Visible = false;
 
     void Offer(string name, string word, SKColor color, int answer) =>
-        buttons.Add(Kit.PictureButton(name, Lettering.Medal(word, color))).Clicked += () =>
+        buttons.Add(Kit.PictureButton(name, Lettering.Medal(word, color)).PressButton()).Clicked += () =>
         {
             OperateHandler.SendMsg111(answer);
             HideAllPiao();

@@ -12,7 +12,7 @@ public sealed class MahjongPrompts : Singleton<MahjongPrompts>
     public readonly DingQueUI DingQue = new();
     public readonly PiaoUI Piao = new();
     public readonly WinSwapPrompt SwapPrompt = new();
-    public readonly Button BtnCancelTang = Kit.SecondaryButton("Btn_CancelTang", "取消").At(340, -140).Hidden();
+    public readonly Button BtnCancelTang = Kit.SecondaryButton("Btn_CancelTang", "取消").PressButton().At(340, -140).Hidden();
     public readonly Button tingBtn = Kit.PictureButton("tingBtn", Lettering.Medal("听", Theme.Jade)).At(590, -160).Hidden();
 
     public MahjongPrompts()

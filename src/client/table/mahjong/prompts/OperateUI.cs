@@ -78,7 +78,7 @@ public sealed class OperateUI : Space
     {
         var (name, word, color) = Looks[tag];
         var side = tag switch { HU_TAG => 108, GUO_TAG or GUO_NJBJ_TAG => 82, _ => 96 };
-        var button = new Button(name).Sized(side);
+        var button = new Button(name).Sized(side).PressButton();
         if (tag is HU_TAG or GANG_TAG)
             button.Play(Effects.ButtonAura).At(side / 2f, side / 2f).Scale = new(side / 96f);
         SetMjPrompt(button, tag, Mj.List(offers[0]));

@@ -13,7 +13,8 @@ public sealed class SwapUI : ChoosingStep
 
     readonly Label _title = Kit.Text("", TitleStyle).Named("Title");
     readonly Row slots = new();
-    readonly Button _sureBtnObj = Kit.PrimaryButton("SureBtn", "确定"), _maiBtnObj = Kit.PrimaryButton("MaiBtn", "买牌");
+    readonly Button _sureBtnObj = Kit.PrimaryButton("SureBtn", "确定").PressButton(),
+        _maiBtnObj = Kit.PrimaryButton("MaiBtn", "买牌").PressButton();
     readonly Node _meSwapNode;
     Mj[] _cards = [];
     Job? clock;
@@ -107,7 +108,7 @@ public sealed class WinSwapPrompt : Row
     public WinSwapPrompt() : base(30)
     {
         var caption = new Row(2) { Kit.Text("换牌", Theme.SmallOnDark.In(Theme.GoldLight)), mArrow };
-        var tab = new Button("promptBtn") { caption.InMiddle() };
+        var tab = new Button("promptBtn") { caption.InMiddle() }.PressButton();
         AddRange([tab.Sized(72, 34).Backed(Skins.Pill).OnClick(ShowBtnFunc), mMjBg]);
         this.Named("Node_SwapPrompt").At(-App.Width / 2 + 10, -14).Hidden().Anchor = new(0, 0.5f);
     }
