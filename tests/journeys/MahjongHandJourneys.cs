@@ -12,6 +12,8 @@ public class MahjongHandJourneys
 {
     const string Loose = "1479p 22569p 13579s", Ready = "234567p 2345s 88s 99p";
 
+    static bool OwnTurn() => TableMem.MahjongStatusInfo.mahjongState == MahjongState.Draw;
+
     static IEnumerable<Mj> Raised => Hand.Where(tile => tile.CardSelected).Select(tile => tile.Face);
 
     /// <summary>The tiles in the swap's panel.</summary>
@@ -191,7 +193,8 @@ public class MahjongHandJourneys
             AtOnce(swapping.Find<Node>("SwapBG"));
         }
 
-        using var player = Dealt(101, [], "8m 1479p 22569p 1357s").Sees("请打缺门牌").Touches("8m").Touches("8m").CatchUp();
+        using var player = Dealt(101, [], "8m 1479p 22569p 1357s").Until(OwnTurn, "the own turn").Touches("8m").Touches("8m")
+            .CatchUp();
         player.Server.Hall.IgnoreNext(55);
         player.Receives(54, new LMsgS2CThink { m_flag = 1, m_think = [new Offer(Decision.Peng, new Tile(2, 2)).ToWire()] });
         Assert.Equal(2, MahjongPrompts.Instance.Bar.Children.Count);
@@ -225,15 +228,18 @@ public class MahjongHandJourneys
     }
 
     [Fact]
-    public void The_player_is_told_to_discard_on_the_own_turn_only_and_not_after_passing_up_a_claim()
+    public void Passing_up_a_claim_lets_the_hand_be_played_until_the_server_names_the_next_turn()
     {
-        using var player = Dealt(101, [], "8m 1479p 22569p 1357s").Sees("请打缺门牌").Touches("8m").Sees("再点一次打出");
+        using var player = Dealt(101, [], "8m 1479p 22569p 1357s").Until(OwnTurn, "the own turn").Touches("8m");
 
         player.Server.Hall.IgnoreNext(55);
         player.Touches("8m").CatchUp();
+        Assert.False(OwnTurn());
         player.Receives(54, new LMsgS2CThink { m_flag = 1, m_think = [new Offer(Decision.Peng, new Tile(2, 2)).ToWire()] })
             .Click("GuoBtn").Wait(0.4f);
-        Assert.False(player.Has("turnHint"));
+        Assert.True(OwnTurn());
+        player.Receives(51, new LMsgS2COutCard { m_pos = 2, m_flag = 0 });
+        Assert.False(OwnTurn());
     }
 
     [Fact]

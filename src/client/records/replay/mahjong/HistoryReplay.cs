@@ -162,7 +162,7 @@ public sealed class HistoryReplay : Script
         User(seat).OutCards.ForEach(tile => deckTools.AddOutCard(side, Mj.Of(tile)));
     }
 
-    void OnE_MO_MJ(int seat, int[] tile) => LayHand(seat, [Mj.Of(tile)], drawn: true)[0].Land();
+    void OnE_MO_MJ(int seat, int[] tile) => LayHand(seat, [Mj.Of(tile)], drawn: true);
 
     void OnEV_OUT_MJ(int seat, int[] tile)
     {

@@ -87,7 +87,7 @@ public sealed partial class CardTile
             return;
         var isPlayed = Reacts && Release(travel);
         if (!isPlayed && isAstray)
-            GoHome(SlideSeconds);
+            GoHome();
     }
 
     bool Release(Vector2 travel)

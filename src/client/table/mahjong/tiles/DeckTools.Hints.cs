@@ -122,6 +122,6 @@ public static class UtilMjCard
 
     public static void SetAllHandCardGray() => SetCardsGray(Hand);
 
-    /// <summary>One tile for each face. A tile just drawn is spared: it is the only one that a locked hand can play.</summary>
-    public static void SetHandCardGray(IEnumerable<Mj> faces) => SetCardsGray(Hand.Where(tile => !tile.IsDrawn).Matching(faces));
+    /// <summary>One tile for each face, the first ones of the hand.</summary>
+    public static void SetHandCardGray(IEnumerable<Mj> faces) => SetCardsGray(Hand.Matching(faces));
 }
