@@ -131,6 +131,17 @@ public class MahjongHandJourneys
         var record = player.BotMoves(3).Server.Hall.Sent.Single(message => message.Id == 122 && message.Account == player.Account)
             .As<LMsgS2CCardChangeRecord>();
         player.Click("promptBtn").Sees("换给: " + new[] { "", "下家", "对家", "上家" }[record.m_toPos]);
+        Assert.Equal((208f, 180f), (player.Find<Node>("mjbg").Height, player.Find<Sprite>("Image").Rotation));
+    }
+
+    [Fact]
+    public void With_no_suit_long_enough_the_swap_proposes_nothing_and_still_offers_its_confirm()
+    {
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换")
+            .Receives(50, new LMsgS2CPlayStart { m_myCard = Tile.ToList(Tile.Parse("12m 12p 23s")) })
+            .Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] });
+        Assert.Empty(Raised);
+        Assert.True(player.Has("SureBtn"));
     }
 
     [Fact]
@@ -144,7 +155,7 @@ public class MahjongHandJourneys
         // Tiles of two suits may not go: when the time is up the proposal stands in the panel for a moment, then goes.
         player.Touches("1s");
         Assert.False(player.Has("SureBtn"));
-        Assert.NotEqual(Velmorra.Client.Art.Theme.GoldLight, player.Find<Label>("Title").Style.Color);
+        Assert.Equal(Velmorra.Client.Art.Theme.GoldLight, player.Find<Label>("Title").Style.Color);
         Assert.Equal(Faces("35p 1s"), Shown(player));
 
         player.Wait(15);
