@@ -41,7 +41,7 @@ public class MahjongHandJourneys
         Assert.Equal(tile.oriPos + new Vector2(0, 0.2f), tile.Position);
         Assert.Empty(Sent(player));
 
-        player.Drag(foot, foot + new Vector2(10, 0)).CatchUp().Hears("audio_card_out");
+        player.Drag(tile.Centre(), tile.Centre() + new Vector2(10, 0)).CatchUp().Hears("audio_card_out");
         Assert.Equal(Faces("7s"), Sent(player));
 
         player.Wait(0.3f).Drag(other.Centre(), other.Centre() + Gesture.Throw).Touches("1p").Touches("1p");

@@ -119,9 +119,9 @@ public sealed class UtilOperate : Singleton<UtilOperate>
 
     public static string SwapMjType() => MahjongCardsInfo.IsChangeCardArbitrary ? "任意" : "同花色";
 
-    /// <summary>The suits of which the own hand holds fewest. A wild tile belongs to no suit.</summary>
+    /// <summary>The suits of which the own hand holds fewest.</summary>
     public static IEnumerable<QueType> GetMinMjType() => new[] { QueType.Wan, QueType.Tong, QueType.Tiao }
-        .GroupBy(suit => TableMem.MahjongCardsInfo.MyHand.Count(tile => tile.Face.Type == (int)suit && !tile.IsWild))
+        .GroupBy(suit => TableMem.MahjongCardsInfo.MyHand.Count(tile => tile.Face.Type == (int)suit))
         .MinBy(suits => suits.Key)!;
 
     /// <summary>Reads an own turn's offers. The GuangAn server offers a tang that the play does not have.</summary>

@@ -106,9 +106,9 @@ public sealed partial class CardTile : Sprite
 
     public void ResetCardColor() => Tint = IsYaoJiLaiZi ? yellowColor : SKColors.White;
 
+    /// <summary>Marks a ready discard; no mark leaves the tile as it is.</summary>
     public void ShowTingMark(TingMark mark)
     {
-        Mark = mark;
         var picture = mark switch
         {
             TingMark.Ready => Marks.Ting,
@@ -116,10 +116,17 @@ public sealed partial class CardTile : Sprite
             TingMark.BiggestWin => Marks.TingBiggest,
             _ => null,
         };
+        if (picture is null)
+            return;
+        Mark = mark;
         SetMark("tingMark", picture)?.CenteredAt(Width / 2, -2);
     }
 
-    public void HiddenTingMark() => ShowTingMark(TingMark.None);
+    public void HiddenTingMark()
+    {
+        Mark = TingMark.None;
+        SetMark("tingMark", null);
+    }
 
     /// <summary>An arrow towards the seat that gave the tile.</summary>
     public void ShowSupplier(DeckPos supplier) => OnTop(SetMark("jianTou", Marks.Supplier)!).Rotation = -90 * (int)supplier;

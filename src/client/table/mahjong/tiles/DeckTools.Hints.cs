@@ -26,7 +26,8 @@ public sealed partial class DeckTools
         foreach (var tile in Cards.MyHand)
         {
             tile.ShowTingMark(MarkOf(tile.Face, choices));
-            tile.tingData = choices.FirstOrDefault(choice => choice.Discard == tile.Face)?.Waits ?? [];
+            if (choices.FirstOrDefault(choice => choice.Discard == tile.Face) is { } choice)
+                tile.tingData = choice.Waits;
         }
         if (!TableType.IsNeiJiangMj(TableMem.Desk.State) || !UtilBaoJiao.ins.IsBaoJiaoing())
             return;

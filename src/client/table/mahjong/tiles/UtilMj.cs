@@ -59,13 +59,11 @@ public static class UtilMj
         return found;
     }
 
-    /// <summary>Points at a discard from the middle of the table, the one direction in which no other discard lies.</summary>
-    public static void AniShowJianTou(CardTile tile, DeckPos side)
-    {
-        EventManager.DispatchEvent(Animations.Anim_forever_jiantou, tile, DeckLayout.Inward(side) * 0.33f,
-            Animations.Name_JianTou);
-        tile.Child(Animations.Child_Name_JianTou)?.Rotation = -90 * (int)side;
-    }
+    /// <summary>An arrow over a discard, a little higher over the own seat's.</summary>
+    public static void AniShowJianTou(CardTile tile, DeckPos side) =>
+        EventManager.DispatchEvent(Animations.Anim_forever_jiantou, tile, sJiaoTou(side), Animations.Name_JianTou);
+
+    public static Vector2 sJiaoTou(DeckPos side) => new(0, side == DeckPos.Down ? 0.5f : 0.3f);
 
     public static void AniRemoveJianTou(CardTile? tile) => tile?.Child(Animations.Child_Name_JianTou)?.Destroy();
 
