@@ -103,7 +103,7 @@ public sealed partial class DeckTools
 
     // A dealer who has declared before the first discard must now make one that leaves the hand ready.
     static void CardsToGray(IEnumerable<TingChoice> choices) =>
-        UtilMjCard.SetCardsGray(Cards.MyHand.Except(Cards.MyHand.Matching(choices.Select(choice => choice.Discard))));
+        UtilMjCard.SetCardsGray(Cards.MyHand.Except(Cards.MyHand.Matching(choices.Select(choice => choice.Discard).Distinct())));
 }
 
 /// <summary>Takes tiles of the own hand out of play until it is next sorted.</summary>
