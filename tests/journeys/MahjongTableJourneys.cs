@@ -87,6 +87,10 @@ public class MahjongTableJourneys
 
         player.Receives(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 1, m_think = Tiles("6s") }).Wait(0.3f);
         Assert.True(player.Read(() => AtRest(Cards.outCardsDict[DeckPos.Right]) && player.Has("curOutCard")));
+        var (discard, arrow) = player.Read(() => (Cards.outCardsDict[DeckPos.Right][^1].Centre(),
+            Cards.outCardsDict[DeckPos.Right][^1].Child(Velmorra.Client.Art.Animations.Child_Name_JianTou)!.Centre()));
+        // The arrow stands over the discard, whichever side it lies on.
+        Assert.Equal((MathF.Round(discard.X), MathF.Round(discard.Y - 0.3f * Space.WorldUnit)), (MathF.Round(arrow.X), MathF.Round(arrow.Y)));
         player.Receives(56, new LMsgS2CUserOper { m_pos = 2, m_beforePos = 1, m_think = [5, Tiles("6s6s6s")] });
         Assert.True(player.Read(() => Cards.outCardsDict[DeckPos.Right].Count == 0
             && AtRest(Cards.pilesDict[DeckPos.Up].Single().Cards) && AtRest(right)));
