@@ -12,6 +12,8 @@ public class MahjongHandJourneys
 {
     const string Loose = "1479p 22569p 13579s", Ready = "234567p 2345s 88s 99p";
 
+    static bool OwnTurn() => TableMem.MahjongStatusInfo.mahjongState == MahjongState.Draw;
+
     static IEnumerable<Mj> Raised => Hand.Where(tile => tile.CardSelected).Select(tile => tile.Face);
 
     /// <summary>The tiles in the swap's panel.</summary>
@@ -39,7 +41,7 @@ public class MahjongHandJourneys
         Assert.Equal(tile.oriPos + new Vector2(0, 0.2f), tile.Position);
         Assert.Empty(Sent(player));
 
-        player.Drag(foot, foot + new Vector2(10, 0)).CatchUp().Hears("audio_card_out");
+        player.Drag(tile.Centre(), tile.Centre() + new Vector2(10, 0)).CatchUp().Hears("audio_card_out");
         Assert.Equal(Faces("7s"), Sent(player));
 
         player.Wait(0.3f).Drag(other.Centre(), other.Centre() + Gesture.Throw).Touches("1p").Touches("1p");
@@ -129,6 +131,17 @@ public class MahjongHandJourneys
         var record = player.BotMoves(3).Server.Hall.Sent.Single(message => message.Id == 122 && message.Account == player.Account)
             .As<LMsgS2CCardChangeRecord>();
         player.Click("promptBtn").Sees("换给: " + new[] { "", "下家", "对家", "上家" }[record.m_toPos]);
+        Assert.Equal((208f, 180f), (player.Find<Node>("mjbg").Height, player.Find<Sprite>("Image").Rotation));
+    }
+
+    [Fact]
+    public void With_no_suit_long_enough_the_swap_proposes_nothing_and_still_offers_its_confirm()
+    {
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换")
+            .Receives(50, new LMsgS2CPlayStart { m_myCard = Tile.ToList(Tile.Parse("12m 12p 23s")) })
+            .Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] });
+        Assert.Empty(Raised);
+        Assert.True(player.Has("SureBtn"));
     }
 
     [Fact]
@@ -142,7 +155,7 @@ public class MahjongHandJourneys
         // Tiles of two suits may not go: when the time is up the proposal stands in the panel for a moment, then goes.
         player.Touches("1s");
         Assert.False(player.Has("SureBtn"));
-        Assert.NotEqual(Velmorra.Client.Art.Theme.GoldLight, player.Find<Label>("Title").Style.Color);
+        Assert.Equal(Velmorra.Client.Art.Theme.GoldLight, player.Find<Label>("Title").Style.Color);
         Assert.Equal(Faces("35p 1s"), Shown(player));
 
         player.Wait(15);
@@ -191,7 +204,8 @@ public class MahjongHandJourneys
             AtOnce(swapping.Find<Node>("SwapBG"));
         }
 
-        using var player = Dealt(101, [], "8m 1479p 22569p 1357s").Sees("请打缺门牌").Touches("8m").Touches("8m").CatchUp();
+        using var player = Dealt(101, [], "8m 1479p 22569p 1357s").Until(OwnTurn, "the own turn").Touches("8m").Touches("8m")
+            .CatchUp();
         player.Server.Hall.IgnoreNext(55);
         player.Receives(54, new LMsgS2CThink { m_flag = 1, m_think = [new Offer(Decision.Peng, new Tile(2, 2)).ToWire()] });
         Assert.Equal(2, MahjongPrompts.Instance.Bar.Children.Count);
@@ -225,15 +239,18 @@ public class MahjongHandJourneys
     }
 
     [Fact]
-    public void The_player_is_told_to_discard_on_the_own_turn_only_and_not_after_passing_up_a_claim()
+    public void Passing_up_a_claim_on_another_seat_s_discard_leaves_the_hand_waiting_for_its_turn()
     {
-        using var player = Dealt(101, [], "8m 1479p 22569p 1357s").Sees("请打缺门牌").Touches("8m").Sees("再点一次打出");
+        using var player = Dealt(101, [], "8m 1479p 22569p 1357s").Until(OwnTurn, "the own turn").Touches("8m");
 
         player.Server.Hall.IgnoreNext(55);
         player.Touches("8m").CatchUp();
+        Assert.False(OwnTurn());
         player.Receives(54, new LMsgS2CThink { m_flag = 1, m_think = [new Offer(Decision.Peng, new Tile(2, 2)).ToWire()] })
             .Click("GuoBtn").Wait(0.4f);
-        Assert.False(player.Has("turnHint"));
+        Assert.False(OwnTurn());
+        player.Receives(51, new LMsgS2COutCard { m_pos = 0, m_flag = 0, m_color = 1, m_number = 9, m_dCount = 50 });
+        Assert.True(OwnTurn());
     }
 
     [Fact]

@@ -70,6 +70,34 @@ public class MahjongTableJourneys
         static LMsgS2CUserPlay Played(int seat, string tile) => new() { m_pos = seat, m_type = 1, m_think = Tiles(tile) };
     }
 
+    // Nothing slides, drops or fades into its place: the dealt hands, a drawn tile, a discard and a meld stand where they rest
+    // at the moment they come. A claim takes the discard off the table, and leaves its large copy its time.
+    [Fact]
+    public void Tiles_stand_in_their_places_as_they_come_and_a_claim_leaves_the_large_copy_its_time()
+    {
+        using var player = Dealt(101, []);
+        static bool AtRest(IEnumerable<CardTile> tiles) =>
+            tiles.All(tile => tile.Position == tile.oriPos && tile.Alpha == 1 && tile.Scale == Vector2.One);
+        var (own, right) = player.Read(() => (Cards.handCardsDict[DeckPos.Down], Cards.handCardsDict[DeckPos.Right]));
+
+        player.Receives(50, new LMsgS2CPlayStart { m_myCard = Tiles("1112223334445m"), m_CardCount = [13, 13, 13, 13] });
+        Assert.True(player.Read(() => AtRest(Cards.handCardsDict.All)));
+        player.Receives(51, new LMsgS2COutCard { m_pos = 0, m_color = 1, m_number = 9, m_dCount = 50 });
+        Assert.True(player.Read(() => own.Count == 14 && AtRest(own)));
+
+        player.Receives(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 1, m_think = Tiles("6s") }).Wait(0.3f);
+        Assert.True(player.Read(() => AtRest(Cards.outCardsDict[DeckPos.Right]) && player.Has("curOutCard")));
+        var (discard, arrow) = player.Read(() => (Cards.outCardsDict[DeckPos.Right][^1].Centre(),
+            Cards.outCardsDict[DeckPos.Right][^1].Child(Velmorra.Client.Art.Animations.Child_Name_JianTou)!.Centre()));
+        // The arrow stands over the discard, whichever side it lies on.
+        Assert.Equal((MathF.Round(discard.X), MathF.Round(discard.Y - 0.3f * Space.WorldUnit)), (MathF.Round(arrow.X), MathF.Round(arrow.Y)));
+        player.Receives(56, new LMsgS2CUserOper { m_pos = 2, m_beforePos = 1, m_think = [5, Tiles("6s6s6s")] });
+        Assert.True(player.Read(() => Cards.outCardsDict[DeckPos.Right].Count == 0
+            && AtRest(Cards.pilesDict[DeckPos.Up].Single().Cards) && AtRest(right)));
+        Assert.True(player.Wait(1).Has("curOutCard"));
+        Assert.False(player.Wait(0.5f).Has("curOutCard"));
+    }
+
     [Fact]
     public void A_claims_clock_shows_its_time_and_stops_when_answered_and_an_offer_not_shown_lights_nothing()
     {

@@ -4,6 +4,7 @@ public static class Ease
 {
     public static readonly Func<float, float> Linear = t => t;
     public static readonly Func<float, float> In = t => t * t;
+    public static readonly Func<float, float> SineIn = t => 1 - MathF.Cos(t * MathF.PI / 2);
     public static readonly Func<float, float> Out = t => 1 - (1 - t) * (1 - t) * (1 - t);
     public static readonly Func<float, float> InOut = t => t * t * (3 - 2 * t);
 

@@ -69,13 +69,13 @@ public class MahjongRuleTests
         static object[] Choice(int type, int value) => [new object[] { type, value }, Array.Empty<object>()];
     }
 
-    // The suits that the own hand holds fewest of pulse; a wild tile counts for no suit. The words stand at the sides that
-    // the seated players fill, less those of seats that have chosen; the own side has none to hide.
+    // The suits that the own hand holds fewest of pulse; a wild yao-ji counts for tiao, as its face says. The words stand at
+    // the sides that the seated players fill, less those of seats that have chosen; the own side has none to hide.
     [Theory]
     [InlineData("11111m 22222p 333s", 4, "UP DOWN", "TiaoBtn", "RightDingQue LeftDingQue")]
     [InlineData("11111m", 2, "DOWN", "TongBtn TiaoBtn", "UpDingQue")]
     [InlineData("1m 2p 3s", 3, "", "WanBtn TongBtn TiaoBtn", "RightDingQue LeftDingQue")]
-    [InlineData("11m 22p 111s", 4, "", "TiaoBtn", "RightDingQue UpDingQue LeftDingQue", true)]
+    [InlineData("11m 22p 111s", 4, "", "WanBtn TongBtn", "RightDingQue UpDingQue LeftDingQue", true)]
     [InlineData("11m 22p 111s", 4, "", "WanBtn TongBtn", "RightDingQue UpDingQue LeftDingQue")]
     public void Ding_que_pulses_the_suits_held_fewest_and_marks_the_sides_still_choosing(string hand, int seated, string chosen,
         string pulsing, string marked, bool yaoJiIsWild = false)

@@ -3,7 +3,7 @@ namespace Velmorra.Client.Table.Mahjong;
 // A tile's way from a hand to the discards.
 public sealed partial class MahjongDeck
 {
-    const float FlightSeconds = 0.1f, OwnShowDelay = 0.2f, ShowDelay = 0.1f, ShowSeconds = 1.5f, FadeSeconds = 0.12f;
+    const float FlightSeconds = 0.1f, OwnShowDelay = 0.2f, ShowDelay = 0.1f, ShowSeconds = 1.5f;
 
     /// <summary>The large copy of the tile just played, and the discard that carries the arrow.</summary>
     CardTile? mCurOutCard, mBefOutCard;
@@ -33,26 +33,28 @@ public sealed partial class MahjongDeck
     }
 
     /// <summary>
-    /// The server's word decides which face goes; among tiles of that face, it is the one that the player chose.
+    /// The server's word decides which face goes. Among tiles of that face, a discard is the one that the player chose, or
+    /// else the first; a laid-down hand's discard is the raised one, or the one chosen, or else the last. A tile the player
+    /// chose that the server did not play stays in the hand.
     /// </summary>
-    bool SendOffOwnTile(Mj face)
+    bool SendOffOwnTile(Mj face, bool isLaidDown = false)
     {
         var candidates = Cards.MyHand.FindAll(tile => tile.Face == face);
-        if ((candidates.Find(tile => tile == outedCard) ?? candidates.LastOrDefault()) is not { } played)
+        var played = (isLaidDown ? candidates.Find(tile => tile.CardSelected) : null) ?? candidates.Find(tile => tile == outedCard)
+            ?? (isLaidDown ? candidates.LastOrDefault() : candidates.FirstOrDefault());
+        if (played is null)
             return false;
+        outedCard = played;
         Cards.MyHand.Remove(played);
         played.ShowOutCard(deckTools.Layout.GetOutedCardPos(DeckPos.Down), FlightSeconds);
-        UtilMjEvent.ClearOutMjColor();
-        DeckTools.DestoryTingPanel();
         return true;
     }
 
-    /// <summary>A small copy slides from where the tile was shown to the discards, and takes the arrow.</summary>
+    /// <summary>The tile joins the seat's discards, and takes the arrow.</summary>
     void UpdateOutedCardsInfo(DeckPos side, Mj face)
     {
         UtilMj.AniRemoveJianTou(mBefOutCard);
         mBefOutCard = deckTools.AddOutCard(side, face);
-        mBefOutCard.ArriveFrom(deckTools.Layout.GetOutedCardPos(side), 0.25f, delay: 0.2f);
         UtilMj.AniShowJianTou(mBefOutCard, side);
     }
 
@@ -73,16 +75,10 @@ public sealed partial class MahjongDeck
     void __RemoveShowOutCard()
     {
         removeShowOutCard?.Cancel();
-        if (mCurOutCard is { IsGone: false, Alpha: > 0 } shown)
-            shown.FadeTo(0, FadeSeconds).Then(shown.Destroy);
-        else
-            mCurOutCard?.Destroy();
+        mCurOutCard?.Destroy();
         mCurOutCard = null;
     }
 
-    void PickUpDiscard(DeckPos side)
-    {
+    void PickUpDiscard(DeckPos side) =>
         DeckTools.Remove(Cards.outCardsDict[side], Cards.outCardsDict[side].LastOrDefault());
-        __RemoveShowOutCard();
-    }
 }

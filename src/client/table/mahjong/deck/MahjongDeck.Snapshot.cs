@@ -25,6 +25,11 @@ public sealed partial class MahjongDeck
         if (!isRunning)
             return;
         UtilMj.SetMyCardBy35(snapshot.m_myCard);
+        for (var seat = 0; seat < Desk.MaxPlayer; seat++)
+        {
+            UtilPileTag.ins.InitPileTag(snapshot.OfSeat("m_pengGangInfo", seat));
+            UtilPileTag.ins.InitHuTag(snapshot, seat);
+        }
         for (var seat = 0; seat < Math.Min(snapshot.m_CardCount.Length, Desk.MaxPlayer); seat++)
             RestoreSeat(snapshot, seat);
         UtilTing.ins.SetTingCard35(snapshot.m_tingCards0, snapshot.m_tingCards1, snapshot.m_tingCards2, snapshot.m_tingCards3);
@@ -55,20 +60,21 @@ public sealed partial class MahjongDeck
                 return $"a list of seat {seat} is not tiles";
             if (!snapshot.OfSeat("m_eCard", seat).All(chi => chi is object[] && Received.TryFaces(chi, out _)))
                 return $"a chi of seat {seat} is not tiles";
+        }
+        for (var seat = 0; seat < Desk.MaxPlayer; seat++)
+        {
             if (!(snapshot.OfSeat("m_pengGangInfo", seat) ?? []).All(IsPileTag))
                 return $"a meld tag of seat {seat} is not [kind, giver, owner, tile]";
         }
         return null;
 
         static bool IsPileTag(object? entry) => entry is object[] { Length: >= 4 } tag
-            && Received.IsWhole(tag[0]) && Received.IsWhole(tag[1]) && Received.TryFace(tag[3], out _);
+            && Received.IsWhole(tag[0]) && Received.IsWhole(tag[1]) && Received.IsWhole(tag[2]) && Received.TryFace(tag[3], out _);
     }
 
     void RestoreSeat(LMsgS2CDeskState snapshot, int seat)
     {
         var side = SideOf(seat);
-        UtilPileTag.ins.InitPileTag(side, snapshot.OfSeat("m_pengGangInfo", seat));
-        UtilPileTag.ins.InitHuTag(snapshot, seat);
         foreach (var face in Mj.List(snapshot.OfSeat("m_oCard", seat)))
             deckTools.AddOutCard(side, face);
         RestoreMelds(snapshot, seat);

@@ -65,7 +65,8 @@ public sealed partial class MahjongDeck
         Picked.Clear();
         Picked.AddRange(suits.FirstOrDefault(suit => suit.Count >= count)?.Take(count) ?? []);
         Cards.MyHand.ForEach(tile => tile.CardSelected = Picked.Contains(tile));
-        DispatchChangeCardEvent(Picked.Count == count);
+        // With no suit long enough nothing is proposed, and the panel still opens for the player's own picks.
+        DispatchChangeCardEvent(true);
     }
 
     void OnHall_Net2C_112(LMsgS2CUserChange swap)
@@ -82,10 +83,7 @@ public sealed partial class MahjongDeck
         }
         else if (swap.m_pos == Desk.MyPos && given.Length > 0)
         {
-            // Of two equal tiles, the raised one goes.
-            var leaving = Cards.MyHand.OrderByDescending(tile => tile.CardSelected).Matching(given);
-            Cards.MyHand.RemoveAll(leaving.Contains);
-            leaving.ForEach(tile => tile.AniMoveScale());
+            UtilMjEvent.GetRmHandCardTile(given).ForEach(tile => tile.AniMoveScale());
             Picked.Clear();
             aniSwap = round.After(0.1f, SortMyHandCards);
         }
@@ -117,12 +115,11 @@ public sealed partial class MahjongDeck
         UtilMjEvent.AniSwapCardResult(received);
     }
 
-    /// <summary>Makes these faces the own hand. The tiles that it holds already stay, and slide aside for the new ones.</summary>
+    /// <summary>Lays these faces out as the own hand, in the place of the tiles it held.</summary>
     void AfterSwapMyCard(List<Mj> faces)
     {
-        foreach (var tile in Cards.MyHand.ToList().Where(tile => !faces.Remove(tile.Face)))
-            DeckTools.Remove(Cards.MyHand, tile);
-        Cards.MyHand.AddRange(faces.Select(face => deckTools.CreateCard(TilePose.Hand, face)));
+        DeckTools.ClearHandCardsByPos(DeckPos.Down);
+        deckTools.AddHandCards(DeckPos.Down, faces);
         SortMyHandCards();
     }
 

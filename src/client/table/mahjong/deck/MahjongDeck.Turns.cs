@@ -176,7 +176,7 @@ public sealed partial class MahjongDeck
         mBeforePos = tang.m_pos;
         if (side == DeckPos.Down)
         {
-            if (!SendOffOwnTile(discard))
+            if (!SendOffOwnTile(discard, isLaidDown: true))
                 return;
             UtilMjEvent.OutMjCard(-1);
             UtilMjEvent.RmHandMjByCards(laid);
@@ -216,7 +216,7 @@ public sealed partial class MahjongDeck
         if (type == DARK_BU)
             ChangePengToGang(side, faces);
         else
-            deckTools.UpdatePileCardsInfo(side, kind, UtilPengGang.ChangePileCards(kind, faces)).Land();
+            deckTools.UpdatePileCardsInfo(side, kind, UtilPengGang.ChangePileCards(kind, faces));
         Regroup(side, mustDiscard: type == PUNG);
     }
 
@@ -224,7 +224,6 @@ public sealed partial class MahjongDeck
     {
         var peng = UtilPengGang.CheckPengGangRepeat(side, faces);
         peng?.Show(PileType.MingGang, [.. peng.mChildList.Take(3), faces[0]]);
-        peng?.Cards.Last().Land();
     }
 
     void Win(DeckPos side, Mj face, bool fromHand)

@@ -17,7 +17,6 @@ public sealed partial class MahjongDeck : Script
     int mBeforePos = NoSeat;
 
     List<CardTile> tangCards = [];
-    TurnCue? turnCue;
 
     public static MahjongDeck? mahjongDeck => TableBase.Instance.DeckScript as MahjongDeck;
 
@@ -66,7 +65,6 @@ public sealed partial class MahjongDeck : Script
         var tile = deckTools.AddHandCards(side, [face], drawn: true)[0];
         if (side == DeckPos.Down)
             Dress([tile]);
-        tile.Land();
     }
 
     public void SortMyHandCards()
@@ -87,15 +85,13 @@ public sealed partial class MahjongDeck : Script
     {
         DeckTools.ScreentAdapt();
         deckTools = new((Space)Node, DeckLayout.Live(HandSize + 1, 0));
-        ClearDesk();
-        turnCue = TableBase.Instance.UiBg.Add(new TurnCue());
+        round = Life.Add(new Node());
     }
 
     protected override void Start() => EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
 
     protected override void OnDestroy()
     {
-        turnCue?.Destroy();
         DeckTools.Clear();
         Cards.Clear();
     }
@@ -166,16 +162,10 @@ public sealed partial class MahjongDeck : Script
 
     void Deal(LMsgS2CPlayStart deal, Mj[] hand)
     {
-        const float DealSeconds = 0.035f;
-        const int TilesAtATime = 4;
         Dress(deckTools.AddHandCards(DeckPos.Down, hand));
         var counts = (deal.m_CardCount ?? []).Take(Desk.MaxPlayer);
         foreach (var (seat, count) in counts.Index().Where(entry => entry.Index != Desk.MyPos))
             UpdateOthersHandCardsInfo(SideOf(seat), count);
-        foreach (var (index, tile) in Enum.GetValues<DeckPos>().SelectMany(side => Cards.handCardsDict[side].Index()))
-            tile.Land(index * DealSeconds);
-        for (var index = 0; index < hand.Length; index += TilesAtATime)
-            round.After(index * DealSeconds, () => EventManager.DispatchEvent(Audio.Effect_card_click));
 
         if (TableMem.StatusInfo.IsNeedShowOpreateUI)
             MahjongPrompts.Instance.Bar.ShowOperateUI();
@@ -204,7 +194,10 @@ public sealed partial class MahjongDeck : Script
         UtilTing.ins.SetTingState();
     }
 
-    /// <summary>The own turn goes on after a pass. Passing up someone else's discard leaves no tile to play.</summary>
+    /// <summary>
+    /// The own turn goes on after a pass. Passing up someone else's discard leaves no tile to play: a discard then would be
+    /// out of turn.
+    /// </summary>
     static void OnGUO_TAG()
     {
         if ((Cards.MyHand.Count + Cards.tangCardsDict[DeckPos.Down].Count) % 3 == 2)

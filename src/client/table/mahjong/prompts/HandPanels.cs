@@ -19,23 +19,22 @@ public sealed class TingPanel : Row
         AddRange([total.Named("baseInfo").Wide(104), new ScrollPane("scrollPanel", cells, Direction.Horizontal).Growing()]);
         this.Named("tingPanel").Sized((Math.Min(waits.Count, MostCells) + 1) * Cell, 96).Padded(8, 0).Backed(Skins.Toast)
             .At(0, -160);
-        // It sits a little high, to leave a raised tile's mark in view.
-        (Anchor, Touchable) = (new(0.5f, 0.9f), true);
+        Touchable = true;
     }
 
-    /// <summary>From now on a press elsewhere on the table closes it; one on the own hand does not.</summary>
-    public void StartCheckTouch()
+    /// <summary>A moment after, a touch that ends elsewhere on the table closes it; one on the own hand does not.</summary>
+    public void StartCheckTouch() => this.After(0.1f, () =>
     {
         var input = App.Current.Input;
-        input.Pressed += CloseUnlessNear;
-        Destroyed += () => input.Pressed -= CloseUnlessNear;
+        input.Released += CloseUnlessNear;
+        Destroyed += () => input.Released -= CloseUnlessNear;
 
-        void CloseUnlessNear(Node? target)
+        void CloseUnlessNear()
         {
-            if (target?.IsInside(this) != true && input.Position.Y < HandTop)
+            if (input.NodeAt(input.Position)?.IsInside(this) != true && input.Position.Y < HandTop)
                 DeckTools.DestoryTingPanel();
         }
-    }
+    });
 
     static Label Caption(string text, SKColor? color = null) =>
         Kit.Text(text, Theme.SmallOnDark.In(color ?? Theme.Paper) with { Size = 18 });
@@ -51,7 +50,7 @@ public sealed class TingPanel : Row
                 Caption(wait.Fan + unit, Theme.Gold).Named("textFan").Shrinking(),
                 Caption($"{wait.Left} 张").Named("textZhang"),
             }.Growing(),
-        }.Named("tingCardNode").Wide(Cell).With(cell => cell.Alpha = wait.Left > 0 ? 1 : 0.55f);
+        }.Named("tingCardNode").Wide(Cell);
     }
 }
 
@@ -69,12 +68,13 @@ public sealed class TangPanel : Column
         AddRange(
         [
             Kit.Text("请选择要亮出的牌", Theme.Large.In(Theme.GoldLight)),
-            new Row().Named("cardBg").Padded(new Edges(0, 12, 0, 4)).With(row => row.AddRange(allCards)),
+            // A margin of 50 on each side of the tiles, which lie edge to edge.
+            new Row().Named("cardBg").Padded(new Edges(50, 12, 50, 4)).With(row => row.AddRange(allCards)),
             Kit.Buttons(
                 Kit.SecondaryButton("cancelBtn", "取消").OnClick(ClickCancel),
                 Kit.PrimaryButton("okBtn", "确定").OnClick(ClickOK)),
         ]);
-        this.Named("tangPanel").Padded(50, 20).Backed(Skins.Toast).Touchable = true;
+        this.Named("tangPanel").Padded(0, 20).Backed(Skins.Toast).Touchable = true;
     }
 
     public void ResetTangCardsState() => allCards.ForEach(card => card.CancelSelect());
@@ -97,7 +97,6 @@ public sealed class TangPanel : Column
         DeckTools.DestoryTangPanel();
         foreach (var tile in TableMem.MahjongCardsInfo.MyHand)
             (tile.CardSelected, tile.TouchEnabled) = (false, true);
-        UtilMjEvent.ClearOutMjColor();
         EventManager.DispatchEvent(TableEvent.EDecisionTang);
     }
 }
@@ -120,9 +119,5 @@ public sealed class TangCard : Button
 
     protected override void Activate() => Selected = !Selected;
 
-    protected override void OnSelectedChanged()
-    {
-        selIcon.Visible = Selected;
-        cardImage.MoveTo(new(0, Selected ? -10 : 0), 0.1f);
-    }
+    protected override void OnSelectedChanged() => selIcon.Visible = Selected;
 }

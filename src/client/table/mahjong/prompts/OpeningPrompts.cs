@@ -49,10 +49,6 @@ public abstract class ChoosingStep : Space
             tag.Visible = false;
     }
 
-    /// <summary>A question over a row of buttons, between the compass and the own hand.</summary>
-    public static Column Question(string name, string text, Row answers) =>
-        new Column(10, align: Align.Center) { Hint(text), answers }.Named(name).At(0, -122).Hidden();
-
     public static Label Hint(string text) => Kit.Text(text, Theme.OnDark.In(Theme.GoldLight)).Padded(20, 3).Backed(Skins.Toast);
 }
 
@@ -142,11 +138,13 @@ public sealed class PiaoUI : Space
     // Where there is only piao or none, this is the answer that says piao.
     const int PlainPiao = 2;
 
-    readonly Row buttons = new(26);
-    readonly Column question;
+    readonly Row buttons = new Row(26).Named("Layout").At(0, -122).Hidden();
 
-    public PiaoUI() : base("Node_Piao", 1) =>
-        (question, Visible) = (Add(ChoosingStep.Question("Layout", "请选择是否飘", buttons)), false);
+    public PiaoUI() : base("Node_Piao", 1)
+    {
+        Add(buttons);
+        Visible = false;
+    }
 
     public void ShowPiaoNum(int num)
     {
@@ -158,8 +156,7 @@ public sealed class PiaoUI : Space
             Offer("PiaoBtn0", "飘", Theme.Amber, PlainPiao);
         foreach (var amount in Enumerable.Range(1, num == 1 ? 0 : num))
             Offer($"PiaoBtn{amount}", $"飘{amount}", Theme.Amber, amount);
-        Visible = true;
-        MahjongPrompts.PopIn(question);
+        (Visible, buttons.Visible) = (true, true);
     }
 
     public void HideAllPiao() => Visible = false;

@@ -17,7 +17,6 @@ public sealed class MahjongPrompts : Singleton<MahjongPrompts>
 
     public MahjongPrompts()
     {
-        tingBtn.Scale = new(0.7f);
         tingBtn.Clicked += ShowWaits;
         BtnCancelTang.Add(ChoosingStep.Hint("请选择要打出的牌").CenteredAt(-240, 29));
         BtnCancelTang.Clicked += ClickTangBtn;
@@ -28,15 +27,7 @@ public sealed class MahjongPrompts : Singleton<MahjongPrompts>
 
     public TangPanel? tangPanel { get; set; }
 
-    /// <summary>Lets a prompt grow into its place.</summary>
-    public static void PopIn(Node node, float delay = 0)
-    {
-        (node.Visible, node.Scale, node.Alpha) = (true, new(0.85f), 0);
-        node.ScaleTo(1, 0.2f).Eased(Ease.Back).Delayed(delay);
-        node.FadeTo(1, 0.12f).Delayed(delay);
-    }
-
-    public T Show<T>(T panel) where T : Node => TableBase.Instance.Pop.Add(panel).With(node => PopIn(node));
+    public T Show<T>(T panel) where T : Node => TableBase.Instance.Pop.Add(panel).With(node => node.Visible = true);
 
     void ShowWaits()
     {
@@ -128,9 +119,9 @@ public sealed class UtilOperate : Singleton<UtilOperate>
 
     public static string SwapMjType() => MahjongCardsInfo.IsChangeCardArbitrary ? "任意" : "同花色";
 
-    /// <summary>The suits of which the own hand holds fewest. A wild tile belongs to no suit.</summary>
+    /// <summary>The suits of which the own hand holds fewest.</summary>
     public static IEnumerable<QueType> GetMinMjType() => new[] { QueType.Wan, QueType.Tong, QueType.Tiao }
-        .GroupBy(suit => TableMem.MahjongCardsInfo.MyHand.Count(tile => tile.Face.Type == (int)suit && !tile.IsWild))
+        .GroupBy(suit => TableMem.MahjongCardsInfo.MyHand.Count(tile => tile.Face.Type == (int)suit))
         .MinBy(suits => suits.Key)!;
 
     /// <summary>Reads an own turn's offers. The GuangAn server offers a tang that the play does not have.</summary>

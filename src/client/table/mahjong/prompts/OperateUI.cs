@@ -145,8 +145,7 @@ public sealed class OperateUI : Space
             var right = row == 0 && choices.Length < GangsInARow ? gangBtnPosX : gangBtnPosX + GangStep;
             foreach (var (fromRight, gang) in Enumerable.Reverse(choices).Index())
             {
-                var choice = Add(new GangUI(gang).At(right - fromRight * GangStep, GangY + row * GangRowStep));
-                MahjongPrompts.PopIn(choice.OnClick(() => SendMsg(gang)));
+                Add(new GangUI(gang).At(right - fromRight * GangStep, GangY + row * GangRowStep)).OnClick(() => SendMsg(gang));
             }
         }
     }

@@ -9,9 +9,7 @@ public sealed class SwapUI : ChoosingStep
     const float ProposalShownSeconds = 1.2f;
 
     static readonly Picture Slot = Skins.Flat(0x66000000, 10, 0x55FBE7A9);
-    static readonly TextStyle TitleStyle = Theme.OnDark.In(Theme.GoldLight), WrongStyle = Theme.OnDark.In(0xFFFF7A5C).Bold;
-
-    readonly Label _title = Kit.Text("", TitleStyle).Named("Title");
+    readonly Label _title = Kit.Text("", Theme.OnDark.In(Theme.GoldLight)).Named("Title");
     readonly Row slots = new();
     readonly Button _sureBtnObj = Kit.PrimaryButton("SureBtn", "确定").PressButton(),
         _maiBtnObj = Kit.PrimaryButton("MaiBtn", "买牌").PressButton();
@@ -42,9 +40,6 @@ public sealed class SwapUI : ChoosingStep
         // Mixed suits have their price where the desk sells them.
         var buys = TableType.IsMaiPai(TableMem.Desk.PlayTypeList) && _cards.DistinctBy(face => face.Type).Count() > 1;
         (_sureBtnObj.Visible, _maiBtnObj.Visible) = (isShowSureBtn && !buys, isShowSureBtn && buys);
-
-        // Enough tiles but no button: the title says what is wrong with them.
-        _title.Style = _cards.Length == count && !isShowSureBtn ? WrongStyle : TitleStyle;
         Visible = _meSwapNode.Visible = true;
         UtilTuoGuan.ins.SendTuoGuanMsg();
     }
@@ -102,8 +97,8 @@ public sealed class SwapUI : ChoosingStep
 /// <summary>A tab at the left edge that folds out to show what the swap brought and what it took.</summary>
 public sealed class WinSwapPrompt : Row
 {
-    readonly Column mMjBg = new Column(4).Named("mjbg").Padded(14, 10).Backed(Skins.Toast);
-    readonly Sprite mArrow = Kit.Icon(Icons.ChevronDown, 18);
+    readonly Column mMjBg = new Column(4).Named("mjbg").Padded(14, 10).Sized(240, 208).Backed(Skins.Toast);
+    readonly Sprite mArrow = Kit.Icon(Icons.ChevronDown, 18).Named("Image");
 
     public WinSwapPrompt() : base(30)
     {
@@ -130,13 +125,17 @@ public sealed class WinSwapPrompt : Row
     static string SeatWord(int seat) =>
         UtilTable.GetDeckPosBySeatIdx(seat) switch { DeckPos.Left => "上家", DeckPos.Right => "下家", DeckPos.Up => "对家", _ => "" };
 
+    /// <summary>Four places, each showing the tile at its index, if there is one.</summary>
     static Row SetMjImg(IEnumerable<Mj> faces)
     {
-        var tiles = faces.Take(4).Where(face => face.Exists).Select(face => new Sprite(face.Picture(TilePose.Down)));
+        var (list, size) = (faces.ToList(), Tiles.Size(TilePose.Down));
+        var tiles = Enumerable.Range(0, 4).Select(index =>
+            new Sprite(index < list.Count && list[index].Exists ? list[index].Picture(TilePose.Down) : null).Named($"img{index}")
+                .Sized(size.Width, size.Height));
         return new Row(3).With(row => row.AddRange(tiles));
     }
 
     void ShowBtnFunc() => Unfold(!mMjBg.Visible);
 
-    void Unfold(bool isShow) => (mMjBg.Visible, mArrow.Rotation) = (isShow, isShow ? 90 : -90);
+    void Unfold(bool isShow) => (mMjBg.Visible, mArrow.Rotation) = (isShow, isShow ? 180 : 0);
 }

@@ -37,22 +37,9 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
             UtilPileTag.ins.SetPileTag(this);
     }
 
-    /// <summary>Gives it a place: its first at once, any later one by sliding there.</summary>
-    public void RestAt(Vector2 position)
-    {
-        if (restsAt is null)
-            Position = position;
-        else if (restsAt != position)
-            this.MoveTo(position, CardTile.SlideSeconds);
-        (restsAt, SortingOrder) = (position, DeckLayout.Depth(position));
-    }
-
-    /// <summary>The tiles come down one after another.</summary>
-    public void Land()
-    {
-        foreach (var (index, tile) in Cards.Index())
-            tile.Land(index * 0.04f);
-    }
+    /// <summary>Gives it a place, and puts it there.</summary>
+    public void RestAt(Vector2 position) =>
+        (restsAt, Position, SortingOrder) = (position, position, DeckLayout.Depth(position));
 
     /// <summary>Whether it holds these tiles, in this order.</summary>
     public bool IsChildEqual(IReadOnlyList<Mj> tiles) => tiles.SequenceEqual(mChildList);

@@ -51,15 +51,18 @@ public sealed partial class CardTile
         State = MahjongState.Wait;
     }
 
-    // The strip that a raised tile has left free still belongs to it, so that the second tap may land where the first did.
-    protected override bool Contains(Vector2 local) =>
-        base.Contains(local) || (CardSelected && base.Contains(local - new Vector2(0, Lift * Space.WorldUnit)));
-
     protected override void OnPointerEnter() => Glow = Reacts && (IsOwnMove || State == MahjongState.ChangeCard) ? HoverGlow : 0;
 
     protected override void OnPointerExit() => Glow = 0;
 
-    protected override void OnPointerDown(Pointer pointer) => (grabbedAt, travelled) = (Position, Vector2.Zero);
+    protected override void OnPointerDown(Pointer pointer)
+    {
+        (grabbedAt, travelled) = (Position, Vector2.Zero);
+        if (IsCanTouch && IsOwnMove)
+            LogState("Began");
+    }
+
+    static void LogState(string state) => DLog.Logger.Info("state:" + state);
 
     protected override void OnPointerDrag(Pointer pointer)
     {
@@ -87,7 +90,7 @@ public sealed partial class CardTile
             return;
         var isPlayed = Reacts && Release(travel);
         if (!isPlayed && isAstray)
-            GoHome(SlideSeconds);
+            GoHome();
     }
 
     bool Release(Vector2 travel)
@@ -125,6 +128,7 @@ public sealed partial class CardTile
 
     void Raise()
     {
+        LogState("Ended");
         foreach (var tile in Cards.MyHand)
             tile.CardSelected = tile == this;
         UtilMjEvent.SetOutMjColor(Face);

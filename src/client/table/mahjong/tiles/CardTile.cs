@@ -9,9 +9,8 @@ public enum TingMark { None, Ready, MostTiles, BiggestWin }
 public sealed partial class CardTile : Sprite
 {
     public const int draggingOrder = 200, AniCardTileOrder = 299, OutCardShowOrder = 300;
-    public const float SlideSeconds = 0.2f;
 
-    const float Lift = 0.2f, ArrivalHeight = 0.28f, LiftSeconds = 0.1f;
+    const float Lift = 0.2f, ArrivalHeight = 0.28f;
 
     static readonly SKColor queColor = new(153, 153, 153), yellowColor = new(255, 255, 102);
 
@@ -69,18 +68,18 @@ public sealed partial class CardTile : Sprite
             if (value)
                 EventManager.DispatchEvent(Audio.Effect_card_click);
             if (changes)
-                GoHome(LiftSeconds);
+                GoHome();
         }
     }
 
     Vector2 selPos => oriPos + new Vector2(0, Lift);
 
-    /// <summary>Where a tile that is new to its row comes down from.</summary>
+    /// <summary>Where a tile that the swap brings comes down from.</summary>
     Vector2 aniPos => oriPos + new Vector2(0, ArrivalHeight);
 
     Vector2 Home => CardSelected ? selPos : oriPos;
 
-    /// <summary>Gives it a place: its first at once, any later one by sliding there.</summary>
+    /// <summary>Gives it a place, and puts it there.</summary>
     public void RestAt(Vector2 position, int order)
     {
         var (isNew, isSettled) = (!isPlaced, position == oriPos && !isAstray);
@@ -88,7 +87,7 @@ public sealed partial class CardTile : Sprite
         if (isNew)
             (Position, SortingOrder) = (position, order);
         else if (!isSettled)
-            GoHome(SlideSeconds);
+            GoHome();
     }
 
     /// <summary>Makes it a plain tile of the own hand again: lowered, unmarked and free to be played.</summary>
@@ -107,9 +106,9 @@ public sealed partial class CardTile : Sprite
 
     public void ResetCardColor() => Tint = IsYaoJiLaiZi ? yellowColor : SKColors.White;
 
+    /// <summary>Marks a ready discard; no mark leaves the tile as it is.</summary>
     public void ShowTingMark(TingMark mark)
     {
-        Mark = mark;
         var picture = mark switch
         {
             TingMark.Ready => Marks.Ting,
@@ -117,10 +116,17 @@ public sealed partial class CardTile : Sprite
             TingMark.BiggestWin => Marks.TingBiggest,
             _ => null,
         };
+        if (picture is null)
+            return;
+        Mark = mark;
         SetMark("tingMark", picture)?.CenteredAt(Width / 2, -2);
     }
 
-    public void HiddenTingMark() => ShowTingMark(TingMark.None);
+    public void HiddenTingMark()
+    {
+        Mark = TingMark.None;
+        SetMark("tingMark", null);
+    }
 
     /// <summary>An arrow towards the seat that gave the tile.</summary>
     public void ShowSupplier(DeckPos supplier) => OnTop(SetMark("jianTou", Marks.Supplier)!).Rotation = -90 * (int)supplier;
@@ -130,26 +136,15 @@ public sealed partial class CardTile : Sprite
 
     public void ShowLight() => Background = Marks.HuFrame;
 
-    /// <summary>Comes to its place from somewhere else, fading in on the way.</summary>
-    public void ArriveFrom(Vector2 start, float seconds, float delay = 0)
-    {
-        (Position, Alpha) = (start, 0);
-        this.MoveTo(Home, seconds).Delayed(delay);
-        this.FadeTo(1, Math.Min(seconds, 0.1f)).Delayed(delay);
-    }
-
-    /// <summary>Drops into its place.</summary>
-    public void Land(float delay = 0) => ArriveFrom(aniPos, SlideSeconds, delay);
-
-    /// <summary>Stands out while the swap plays in the middle of the table, and then sinks into the hand.</summary>
+    /// <summary>Comes down into its place in the hand.</summary>
     public void AniGetCard()
     {
-        (Position, Glow) = (aniPos, HoverGlow);
-        this.MoveTo(Home, 0.5f).Eased(Ease.In).Delayed(1.1f).Then(() => Glow = 0);
+        Position = aniPos;
+        this.MoveTo(Home, 0.5f).Eased(Ease.SineIn);
     }
 
     /// <summary>Flies to a point and is gone.</summary>
-    public void ShowOutCard(Vector2 to, float seconds) => Leave(to, 0.82f, seconds);
+    public void ShowOutCard(Vector2 to, float seconds) => Leave(to, 1, seconds);
 
     /// <summary>Vanishes into the middle of the table.</summary>
     public void AniMoveScale() => Leave(Vector2.Zero, 0.1f, 0.3f);
@@ -162,12 +157,12 @@ public sealed partial class CardTile : Sprite
         this.ScaleTo(scale, seconds).Then(Destroy);
     }
 
-    void GoHome(float seconds)
+    void GoHome()
     {
         if (isHeld || IgnoresPointer)
             return;
-        (isAstray, SortingOrder, Glow) = (false, initOrder, 0);
-        this.MoveTo(Home, seconds);
+        this.StopTweens();
+        (isAstray, SortingOrder, Glow, Position) = (false, initOrder, 0, Home);
     }
 
     Sprite? SetMark(string name, Picture? picture)

@@ -26,7 +26,8 @@ public sealed partial class DeckTools
         foreach (var tile in Cards.MyHand)
         {
             tile.ShowTingMark(MarkOf(tile.Face, choices));
-            tile.tingData = choices.FirstOrDefault(choice => choice.Discard == tile.Face)?.Waits ?? [];
+            if (choices.FirstOrDefault(choice => choice.Discard == tile.Face) is { } choice)
+                tile.tingData = choice.Waits;
         }
         if (!TableType.IsNeiJiangMj(TableMem.Desk.State) || !UtilBaoJiao.ins.IsBaoJiaoing())
             return;
@@ -102,7 +103,7 @@ public sealed partial class DeckTools
 
     // A dealer who has declared before the first discard must now make one that leaves the hand ready.
     static void CardsToGray(IEnumerable<TingChoice> choices) =>
-        UtilMjCard.SetCardsGray(Cards.MyHand.Except(Cards.MyHand.Matching(choices.Select(choice => choice.Discard))));
+        UtilMjCard.SetCardsGray(Cards.MyHand.Except(Cards.MyHand.Matching(choices.Select(choice => choice.Discard).Distinct())));
 }
 
 /// <summary>Takes tiles of the own hand out of play until it is next sorted.</summary>
@@ -122,6 +123,6 @@ public static class UtilMjCard
 
     public static void SetAllHandCardGray() => SetCardsGray(Hand);
 
-    /// <summary>One tile for each face. A tile just drawn is spared: it is the only one that a locked hand can play.</summary>
-    public static void SetHandCardGray(IEnumerable<Mj> faces) => SetCardsGray(Hand.Where(tile => !tile.IsDrawn).Matching(faces));
+    /// <summary>One tile for each face, the first ones of the hand.</summary>
+    public static void SetHandCardGray(IEnumerable<Mj> faces) => SetCardsGray(Hand.Matching(faces));
 }

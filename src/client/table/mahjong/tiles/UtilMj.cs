@@ -4,15 +4,17 @@ namespace Velmorra.Client.Table.Mahjong;
 
 public static class UtilMj
 {
-    // By side: down, right, up, left.
+    // By side: down, right, up, left. A side outside the table takes the right's pictures.
     static readonly int[] SeatNumbers = [4, 1, 2, 3];
+
+    static int SeatNumber(DeckPos side) => (int)side is >= 0 and < 4 ? SeatNumbers[(int)side] : 1;
 
     /// <summary>The resource path of a tile lying before a seat.</summary>
     public static string GetCardSpritePath(DeckPos side, int color, int number) => new Mj(color, number) == Mj.Back
         ? GetPileSpritePath(side)
-        : $"{TableRes.ins.MjPath}p_paizhuo_p{SeatNumbers[(int)side]}s{color}_{number}";
+        : $"{TableRes.ins.MjPath}p_paizhuo_p{SeatNumber(side)}s{color}_{number}";
 
-    public static string GetPileSpritePath(DeckPos side) => $"{TableRes.ins.MjPath}p_paizhuo_tdbgs_{SeatNumbers[(int)side]}";
+    public static string GetPileSpritePath(DeckPos side) => $"{TableRes.ins.MjPath}p_paizhuo_tdbgs_{SeatNumber(side)}";
 
     /// <summary>Keeps the own hand as the round's last snapshot listed it.</summary>
     public static void SetMyCardBy35(object[] cards) => App.Current.Single<SnapshotHand>().mMyCardArr = Mj.List(cards);
@@ -59,13 +61,11 @@ public static class UtilMj
         return found;
     }
 
-    /// <summary>Points at a discard from the middle of the table, the one direction in which no other discard lies.</summary>
-    public static void AniShowJianTou(CardTile tile, DeckPos side)
-    {
-        EventManager.DispatchEvent(Animations.Anim_forever_jiantou, tile, DeckLayout.Inward(side) * 0.33f,
-            Animations.Name_JianTou);
-        tile.Child(Animations.Child_Name_JianTou)?.Rotation = -90 * (int)side;
-    }
+    /// <summary>An arrow over a discard, a little higher over the own seat's.</summary>
+    public static void AniShowJianTou(CardTile tile, DeckPos side) =>
+        EventManager.DispatchEvent(Animations.Anim_forever_jiantou, tile, sJiaoTou(side), Animations.Name_JianTou);
+
+    public static Vector2 sJiaoTou(DeckPos side) => new(0, side == DeckPos.Down ? 0.5f : 0.3f);
 
     public static void AniRemoveJianTou(CardTile? tile) => tile?.Child(Animations.Child_Name_JianTou)?.Destroy();
 

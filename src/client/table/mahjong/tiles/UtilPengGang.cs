@@ -58,20 +58,21 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
     public void AddHuTag(DeckPos deckPos, int outPos, Mj face) => AddPileTag(deckPos, outPos, face, Win);
 
     /// <summary>Takes a snapshot's entries of one seat: decision, supplier, owner and tile.</summary>
-    public void InitPileTag(DeckPos side, object[]? entries)
+    public void InitPileTag(object[]? entries)
     {
         foreach (var entry in (IsOn ? entries ?? [] : []).Cast<object[]>())
         {
-            if (Convert.ToInt32(entry[0]) is (OperateData.DecisionType.DARK_BAR or OperateData.DecisionType.DARK_BU) and var type)
-                AddPileTag(side, Convert.ToInt32(entry[1]), Mj.From(entry[3]), type);
+            if (Convert.ToInt32(entry[0]) is (OperateData.DecisionType.DARK_BAR or OperateData.DecisionType.DARK_BU) and var type
+                && Convert.ToInt32(entry[2]) is var owner && owner >= 0 && owner < TableMem.Desk.MaxPlayer)
+                AddPileTag(UtilTable.GetDeckPosBySeatIdx(owner), Convert.ToInt32(entry[1]), Mj.From(entry[3]), type);
         }
     }
 
     public void InitHuTag(LMsgS2CDeskState snapshot, int seat)
     {
-        if (IsOn && snapshot.m_winList?.ElementAtOrDefault(seat) > 0
+        if (IsOn && snapshot.m_winList?.ElementAtOrDefault(seat) is not (null or 0)
             && snapshot.m_winBombPos?.ElementAtOrDefault(seat) is { } supplier
-            && snapshot.m_winCard?.ElementAtOrDefault(seat) is { } won)
+            && snapshot.m_winCard?.ElementAtOrDefault(seat) is { } won && Mj.From(won).Exists)
             AddHuTag(UtilTable.GetDeckPosBySeatIdx(seat), Convert.ToInt32(supplier), Mj.From(won));
     }
 
