@@ -252,12 +252,5 @@ public sealed class HistoryReplay : Script
             On<int, int>(E_PIAO_MJ, (seat, number) =>
                 EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ChangePiaoNum(number)));
         }
-
-        public override void ReceiveEvents(string evo, object?[] plist)
-        {
-            DLog.Logger.Info("receive:" + evo);
-            DLog.Logger.Info("ExecuteHook:On" + evo);
-            base.ReceiveEvents(evo, plist);
-        }
     }
 }

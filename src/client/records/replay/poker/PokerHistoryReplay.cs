@@ -180,12 +180,5 @@ public sealed class PokerHistoryReplay : Script
             On<int[]>(EPOK_PAODK_LAIZI, pair => historyReplay?.OnEPOK_PAODK_LAIZI(pair));
             On<List<int[]>>(EPOK_GIVEUP_POK, pairs => historyReplay?.OnEPOK_GIVEUP_POK(pairs));
         }
-
-        public override void ReceiveEvents(string evo, object?[] plist)
-        {
-            DLog.Logger.Info("receive:" + evo);
-            DLog.Logger.Info("ExecuteHook:On" + evo + " agrs len:" + plist.Length);
-            base.ReceiveEvents(evo, plist);
-        }
     }
 }
