@@ -91,7 +91,7 @@ public class CoinHallJourneys
     [Fact]
     public void An_answer_without_a_body_still_ends_the_wait_and_forgets_the_table()
     {
-        using var player = Player.SignedIn().EnterCoinHall();
+        using var player = Player.SignedIn().EnterCoinHall().ExpectError("has no body");
         foreach (var answer in (string[])[Coin.Net2C_166.EventKey, Coin.Net2C_181.EventKey])
         {
             player.Do(() => UIUtils.ShowLoading(CoinHallScene.Matching)).Sees(CoinHallScene.Matching)
