@@ -130,7 +130,12 @@ public sealed class StatusProxy : LiveDeskProxy
     static void Leave(int changeType, int nextDeskId)
     {
         UtilTable.LeaveTable();
-        LoginRoad.ShowOwnHall();
+        // At a coin table the Coin connection is the open one: the friend hall's requests would go to the coin server, so
+        // the connections are traded on the way and the hall opens when its own server answers.
+        if (MsgAdapter.Instance.needAdapter)
+            LoginRoad.LeaveCoinHall();
+        else
+            WindowManager.LoadScene(Scene.FriendHallScene);
         if (!UtilWatch.ins.JumpWatchRoom(nextDeskId, changeType) && nextDeskId > 0)
             DeskInviteMgr.Instance.sendChangDeskJoin(nextDeskId);
     }
