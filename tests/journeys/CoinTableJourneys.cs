@@ -184,7 +184,7 @@ public class CoinTableJourneys
         first.Click("quickBtn").Wait(1);
         second.Click("quickBtn").AwaitTable().Sees("阿一");
 
-        first.CatchUp().Do(TableStatusUI.WatchBackToHall).AwaitCoinHall();
+        first.CatchUp().Do(TableStatusUI.WatchBackToHall).IsAt(Scene.FriendHallScene);
         second.ReceivesCoin(32, new Coin.LMsgS2CDeskDelUser { m_pos = 0 }).NoLongerSees("阿一").Sees("阿二");
     }
 

@@ -14,7 +14,6 @@ public sealed class StatusProxy : LiveDeskProxy
 
     public StatusProxy()
     {
-        On(new Net2C_12(), OnLoggedIn);
         On(new Net2C_25(), OnLeaveDesk);
         On(new Net2C_27(), OnResetDesk);
         On(new Net2C_30(), OnIntoDesk);
@@ -46,15 +45,6 @@ public sealed class StatusProxy : LiveDeskProxy
     static TableStatusInfo Status => TableMem.StatusInfo;
 
     static TableStatusUI Bar => TableBase.Instance.Status;
-
-    /// <summary>Only the server can end a vote, and it will not if the player has no seat any more.</summary>
-    static void OnLoggedIn(LMsgS2CLogin msg)
-    {
-        if (msg.m_state != 0)
-            return;
-        WindowManager.PopWindowByTag(DismissTag);
-        PopupInfo.HideWinFastStartPopup();
-    }
 
     static void OnIntoDesk(LMsgS2CIntoDesk msg)
     {
@@ -101,7 +91,7 @@ public sealed class StatusProxy : LiveDeskProxy
             case Dissolve.Voting when WindowManager.GetWindowByTag(DismissTag) is not null:
                 UIUtils.ComFunc<DismissRoom>(DismissTag, vote => vote.UpdateOperateState(msg));
                 break;
-            case Dissolve.Voting when TableBase.Instance.IsOpen:
+            case Dissolve.Voting:
                 WindowManager.PushWindow<DismissRoom>(Priority.BaseFunc, vote => vote.Init(msg), DismissTag);
                 break;
             case Dissolve.Dissolved:
