@@ -40,6 +40,19 @@ public sealed class TableFrameJourneys
         Assert.Equal(sides, string.Join(' ', Enumerable.Range(0, players).Select(UtilTable.GetDeckPosBySeatIdx)));
     }
 
+    /// <summary>The dial's and the GPS picture's side of a seat, by the count that the caller gives.</summary>
+    [Theory]
+    [InlineData(0, 3, "0 1 3 0")]
+    [InlineData(2, 3, "1 3 0 1")]
+    [InlineData(1, 2, "2 0 2 0")]
+    [InlineData(2, 4, "2 3 0 1")]
+    public void A_seat_is_counted_round_from_the_own_one_on_the_dial(int own, int count, string sides)
+    {
+        using var player = Player.Offline();
+        TableMem.StatusInfo.SetVideoInfo(new() { m_pos = own, m_maxUserNum = 4 });
+        Assert.Equal(sides, string.Join(' ', Enumerable.Range(0, 4).Select(seat => UtilTable.GetGraphPosBySeatIdx(seat, count))));
+    }
+
     [Fact]
     public void A_guest_is_seen_to_come_get_ready_drop_out_and_leave_and_only_the_owner_keeps_the_way_back()
     {
