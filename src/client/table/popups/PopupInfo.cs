@@ -64,26 +64,14 @@ public static partial class PopupInfo
         if (deskId == prompted.DeskId || !UtilPopup.IsShowWinEntrust(opOutTime))
             return;
         prompted.DeskId = deskId;
-        if (Table.Status.Section is not { } section)
-            return;
-        prompted.DueWith = section;
-        section.After(EntrustNoticeDelay, () =>
-        {
-            prompted.DueWith = null;
-            WindowManager.PushWindow<WinEntrust>(Priority.Activity,
-                window => window.Init($"[color=#637a8a]超过{opOutTime}秒未操作将进入托管状态, 系统\n将替你自摸自答。[/color]"));
-        });
+        prompted.Due = App.Current.Root.After(EntrustNoticeDelay, () => WindowManager.PushWindow<WinEntrust>(Priority.Activity,
+            window => window.Init($"[color=#637a8a]超过{opOutTime}秒未操作将进入托管状态, 系统\n将替你自摸自答。[/color]")));
     }
 
     /// <summary>Whether the trustee notice is about to open, or is open, so that another notice can wait its turn.</summary>
     public static bool IsWinEntrustComing
     {
-        get
-        {
-            // A table left before the notice came takes its timer with it.
-            var due = App.Current.Single<Prompted>().DueWith is { IsGone: false };
-            return due || WindowManager.Find<WinEntrust>() is not null;
-        }
+        get => App.Current.Single<Prompted>().Due is { IsRunning: true } || WindowManager.Find<WinEntrust>() is not null;
     }
 
     public static void ClearPopupUI()
@@ -106,7 +94,7 @@ public static partial class PopupInfo
     sealed class Prompted
     {
         public int DeskId;
-        /// <summary>The table part whose timer will open the notice.</summary>
-        public Node? DueWith;
+        /// <summary>The timer that will open the notice.</summary>
+        public Job? Due;
     }
 }
