@@ -108,6 +108,9 @@ public sealed class TableFrameJourneys
         owner.Click("Fast_Start");
         guest.Sees("申请立即开局").Click("waitBtn");
         owner.Sees("玩家建议再等等").Click("Fast_Start");
+        var agree = guest.Find<Button>("agreeBtn");
+        Assert.Equal("同意", agree.Title);
+        Assert.Matches(@"^\d+$", agree.Children.OfType<Label>().Single(label => label.Name == "time").Text);
         guest.Click("agreeBtn");
         owner.Until(() => TableMem.Desk is { MaxPlayer: 2, BeginPlay: 1 });
         Assert.Equal(DeckPos.Up, Table.Heads[1]!.Side);
