@@ -25,7 +25,7 @@ public sealed partial class PokerTools
     {
         var side = UtilTable.GetDeckPosBySeatIdx(pos);
         if (!optAnims.TryGetValue(side, out var word))
-            optAnims[side] = word = uitableCanvas.Insert(0, new OperateAnim { Position = PokerSeat.At(side).Word });
+            optAnims[side] = word = uitableCanvas.Insert(0, new OperateAnim { Position = PokerSeat.WordOf(side) });
         word.ShowOperateAnim(opttype, optv);
     }
 
