@@ -49,7 +49,8 @@ public sealed class PokerTableJourneys : IDisposable
     public void Tips_cycle_from_the_last_and_skip_what_is_not_held()
     {
         Deal(804, [83], "5599K");
-        player.Receives(1601, new LMsgS2COutCardPoker { m_flag = 1, m_array = [Parse("55"), Parse("99"), Parse("KK")] });
+        // A value that the hand lacks, even one that is no card at all, is passed over.
+        player.Receives(1601, new LMsgS2COutCardPoker { m_flag = 1, m_array = [Parse("55"), Parse("99"), new object[] { 40, -1, 41 }] });
         Assert.Equal(["提示", "出牌"], Buttons);
         Assert.Equal(1, TableBase.Instance.UiTable.Children.ToList().FindIndex(node => node is OperateOut));
         Assert.Equal(["K", "99", "55", "K"],

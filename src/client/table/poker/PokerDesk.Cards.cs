@@ -53,7 +53,7 @@ public sealed partial class PokerDesk
     static void ShowQiangdizhuAnimation(int[] leftcardsdata)
     {
         foreach (var card in FindInHand(leftcardsdata))
-            card.ArriveFrom(card.Rest + Vector2.UnitY, 1);
+            card.ArriveFrom(card.Rest + Vector2.UnitY, 1, fadesIn: false);
     }
 
     /// <summary>A different card for each value, as far as the hand has them.</summary>

@@ -7,13 +7,16 @@ public sealed partial class PokerTools
 {
     public const int EverySeat = -1;
 
-    const float SignScale = 0.4f, BottomScale = 0.33f;
+    const float SignScale = 0.4f, BottomScale = 0.4f;
 
     /// <summary>The size of the table in world units.</summary>
     public static readonly Vector2 View = new Vector2(App.Width, App.Height) / Space.WorldUnit;
 
-    /// <summary>In the world: the free spots by the room number. A live table has buttons under it.</summary>
-    public static readonly Vector2 Corner = new(-3.9f, 3), ReplayCorner = new(1 - View.X / 2, 2.5f);
+    /// <summary>In the world: the free spots by the room number, for the wild rank and for a replay's bottom cards.</summary>
+    public static readonly Vector2 Corner = new(2 - View.X / 2, View.Y / 2 - 1), BottomCorner = new(1 - View.X / 2, View.Y / 2 - 1);
+
+    /// <summary>In the world: where a replay shows its wild rank.</summary>
+    public static readonly Vector2 ReplayCorner = new(1 - View.X / 2, 2.5f);
 
     readonly Dictionary<DeckPos, OperateAnim> optAnims = [];
     Node? unusedPokeNode;
@@ -25,7 +28,7 @@ public sealed partial class PokerTools
     {
         var side = UtilTable.GetDeckPosBySeatIdx(pos);
         if (!optAnims.TryGetValue(side, out var word))
-            optAnims[side] = word = uitableCanvas.Insert(0, new OperateAnim { Position = PokerSeat.WordOf(side) });
+            optAnims[side] = word = uitableCanvas.Add(new OperateAnim { Position = PokerSeat.WordOf(side) });
         word.ShowOperateAnim(opttype, optv);
     }
 
@@ -46,7 +49,7 @@ public sealed partial class PokerTools
     }
 
     /// <summary>Lays out the bottom cards of a replay.</summary>
-    public List<PokerTile> ShowDiPai(IEnumerable<int> cards) => ShowSideBySide(cards, BottomScale, ReplayCorner);
+    public List<PokerTile> ShowDiPai(IEnumerable<int> cards) => ShowSideBySide(cards, BottomScale, BottomCorner);
 
     public List<PokerTile> ShowSideBySide(IEnumerable<int> cards, float scale, Vector2 first) =>
     [
@@ -56,7 +59,7 @@ public sealed partial class PokerTools
 
     public void UpdateRangPaiInfo(string tips)
     {
-        rangpaiTips ??= uitableCanvas.Insert(0, Kit.Text("", Theme.SmallOnDark).Named("PokerRangpaiTips").Padded(16, 3))
+        rangpaiTips ??= uitableCanvas.Add(Kit.Text("", Theme.SmallOnDark).Named("PokerRangpaiTips").Padded(16, 3))
             .Backed(Skins.Flat(0xB00B1F3F, 999)).At(0, 270 - 50 * View.Y);
         // An empty text still shows the box: the landlord who may give up the lead is told nothing yet.
         (rangpaiTips.Text, rangpaiTips.Visible) = (tips, true);
@@ -67,7 +70,7 @@ public sealed partial class PokerTools
     public void ShowUnusedPokers()
     {
         if (TableType.IsErRenDouDiZhu(Desk.State))
-            unusedPokeNode ??= uitableCanvas.Insert(0, UnusedPokers().At(-372, 286));
+            unusedPokeNode ??= uitableCanvas.Add(UnusedPokers().At(100 - 50 * View.X, 50 * View.Y - 100));
     }
 
     public void UpdateLastCardsInfo(int pos, int lastcardcnt)
