@@ -70,7 +70,8 @@ public sealed partial class PokerTools
     public void ShowUnusedPokers()
     {
         if (TableType.IsErRenDouDiZhu(Desk.State))
-            unusedPokeNode ??= uitableCanvas.Add(UnusedPokers().At(100 - 50 * View.X, 50 * View.Y - 100));
+            // Under the status bar, whose score button shares the corner.
+            unusedPokeNode ??= uitableCanvas.Insert(0, UnusedPokers().At(100 - 50 * View.X, 50 * View.Y - 100));
     }
 
     public void UpdateLastCardsInfo(int pos, int lastcardcnt)
