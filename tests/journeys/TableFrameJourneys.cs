@@ -369,10 +369,12 @@ public sealed class TableFrameJourneys
         // The server writes this message as a map, for its id to come first.
         Dictionary<string, object?> Answers(params object?[] users) => new() { ["m_msgId"] = 94, ["m_nPopUp"] = 2, ["m_users"] = users };
         var player0 = new Dictionary<object, object?> { ["m_userId"] = 1, ["m_nike"] = "阿蓉", ["m_headImageUrl"] = "", ["m_op"] = 1 };
-        LMsgS2CIntoDesk Entry(int seats, int own, int play = 162)
+        LMsgS2CIntoDesk Entry(int seats, int own, int play = 162, string? watchFrom = null)
         {
             var entry = Wire.Decode<LMsgS2CIntoDesk>(Wire.Encode(player.Read(() => TableMem.StatusInfo.GetIntoDeskMsg()!)))!;
             (entry.m_maxUserNum, entry.m_pos, entry.m_state, entry.m_deskId) = (seats, own, play, 1);
+            if (watchFrom is not null)
+                entry.m_deskOptions = new() { [UtilRoom.DeskOption_WatchFrom] = watchFrom };
             return entry;
         }
         (int Id, object Body)[] damaged =
@@ -381,9 +383,9 @@ public sealed class TableFrameJourneys
             (94, Answers(new object[] { 2, 7 })), (94, Answers(null, player0)), (94, Answers(true, player0)),
             (94, Answers(player0, new Dictionary<object, object?> { ["m_userId"] = new object[] { 1 } })),
             // Nothing may loop over a million seats, or over fewer than none.
-            (30, Entry(1_000_000, 0)), (30, Entry(-2, 0)), (30, Entry(2, 3)),
+            (30, Entry(1_000_000, 0)), (30, Entry(-2, 0)),
             // A play the client has no rules for would leave it at a table that it can neither play nor leave.
-            (30, Entry(2, 0, play: 0)), (30, Entry(2, 0, play: 3)),
+            (30, Entry(2, 0, play: 0)), (30, Entry(2, 0, play: 3)), (30, Entry(2, 3, watchFrom: "50")),
         ];
         string Seen() => player.Read(() => string.Join('|', player.Texts) + TableMem.Desk.MaxPlayer + TableMem.Desk.DeskId);
         var before = Seen();
@@ -393,6 +395,8 @@ public sealed class TableFrameJourneys
         Assert.Empty(faults);
         Assert.Equal(before, Seen());
         Assert.Equal(TableMem.Desk.MaxPlayer, player.Read(() => TableMem.StatusInfo.GetIntoDeskMsg()!.m_maxUserNum));
+        // What is kept of an entry set aside is its options, as of any other.
+        Assert.Equal(50, player.Read(UtilRoom.ins.DeskFromNum));
     }
 
     [Fact]

@@ -48,10 +48,10 @@ public sealed class StatusProxy : LiveDeskProxy
 
     static void OnIntoDesk(LMsgS2CIntoDesk msg)
     {
-        if (!UtilTable.IsUsableDesk(msg))
-            return;
         UtilRoom.ins.SetDeskOptions(msg.m_deskOptions);
         UtilWatch.ins.SetTeamId(msg.m_teamID);
+        if (!UtilTable.IsUsableDesk(msg))
+            return;
         // A spectator's table opens with the first recording.
         if (msg.m_watchDesk is UtilWatch.Normal_Guanzhan or UtilWatch.Delayed_Guanzhan || !UtilTable.IsValidPos(msg.m_pos))
             return;
