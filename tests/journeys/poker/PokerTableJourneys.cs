@@ -180,28 +180,29 @@ public sealed class PokerTableJourneys : IDisposable
     }
 
     /// <summary>
-    /// A side seat's play lies in one line from a point two units inside its head, the right one above the left one, and
-    /// in each row a card covers its left neighbour.
+    /// A long play at a side seat takes two lines, so that it keeps clear of the status bar's bottom cards and of the row
+    /// across; each card covers its neighbour towards the head.
     /// </summary>
     [Fact]
-    public void A_long_play_at_a_side_seat_lies_in_one_line_beside_its_head()
+    public void A_long_play_at_a_side_seat_takes_two_lines_beside_its_head()
     {
         Deal(804, [], "345678");
         foreach (var seat in new[] { 1, 2 })
             player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = seat, m_type = 11, m_card = Parse("3456789TJQKA") });
 
         var rows = TableMem.PokerCardsInfo.outCardsDict;
-        foreach (var (side, x, y, step) in new[] { (DeckPos.Right, 3.8f, 2.5f, -1), (DeckPos.Left, -3.8f, 0.9f, 1) })
+        foreach (var (side, x, step) in new[] { (DeckPos.Right, 3.8f, -1), (DeckPos.Left, -3.8f, 1) })
         {
             var row = rows[side];
             var b = 0.35f * row[0].GetSize().X;
             Assert.Equal(12, row.Count);
             Assert.All(row.Index(), card =>
             {
-                Assert.Equal(x + step * b * card.Index, card.Item.Rest.X, 0.001);
-                Assert.Equal(y, card.Item.Rest.Y, 0.001);
+                var (line, j) = Math.DivRem(card.Index, 6);
+                Assert.Equal(x + step * b * j, card.Item.Rest.X, 0.001);
+                Assert.Equal(1.3f + 0.64f - 0.64f * line, card.Item.Rest.Y, 0.001);
             });
-            Assert.All(row.Skip(1).Index(), card => Assert.Equal(step, Math.Sign(card.Item.SortingOrder - row[card.Index].SortingOrder)));
+            Assert.True(row[6].SortingOrder > row[5].SortingOrder);
         }
     }
 

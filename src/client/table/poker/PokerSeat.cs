@@ -11,12 +11,15 @@ public static class PokerSeat
         _ => new(208, -20),
     };
 
-    /// <summary>In the world: the first card that a side seat played. The own row is centred instead.</summary>
+    /// <summary>
+    /// In the world: the first card that a side seat played, two units inside its head. The side rows stand at the heads'
+    /// height: higher, the right one would run over the top head and the bottom cards. The own row is centred instead.
+    /// </summary>
     public static Vector2 RowOf(DeckPos side) => Head(side) / Space.WorldUnit + side switch
     {
-        DeckPos.Right => new(-2, 1.1f),
+        DeckPos.Right => new(-2, -0.1f),
         DeckPos.Up => new(-2, -1),
-        DeckPos.Left => new(2, -0.5f),
+        DeckPos.Left => new(2, -0.1f),
         _ => Vector2.Zero,
     };
 
