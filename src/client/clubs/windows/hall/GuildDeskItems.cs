@@ -110,7 +110,7 @@ public sealed class GuildRoomItem : GuildDeskBase
     public GuildRoomItem()
     {
         heads = MakeSeats(52, 82);
-        watchBtn.Clicked += () => UtilWatch.ins.SendWatchReq(deskInfo.nDeskID, WatchType.Delay);
+        watchBtn.Clicked += () => UtilWatch.ins.SendWatchReq(deskInfo.nDeskID, UtilWatch.WatchTypeOf(deskInfo));
         Add(table);
         Add(new Row(Theme.SmallGap) { playNameTxt.Growing(), watchTips, number, detailBtn }.High(42)
             .Docked(Align.Stretch, Align.Start)
