@@ -7,16 +7,14 @@ public sealed partial class PokerTools
 {
     public const int EverySeat = -1;
 
-    const float SignScale = 0.4f, BottomScale = 0.4f;
+    /// <summary>A replay's bottom cards are a little smaller than the wild rank, to lie clear of the room's box.</summary>
+    const float SignScale = 0.4f, BottomScale = 0.33f;
 
     /// <summary>The size of the table in world units.</summary>
     public static readonly Vector2 View = new Vector2(App.Width, App.Height) / Space.WorldUnit;
 
     /// <summary>In the world: the free spots by the room number, for the wild rank and for a replay's bottom cards.</summary>
-    public static readonly Vector2 Corner = new(2 - View.X / 2, View.Y / 2 - 1), BottomCorner = new(1 - View.X / 2, View.Y / 2 - 1);
-
-    /// <summary>In the world: where a replay shows its wild rank.</summary>
-    public static readonly Vector2 ReplayCorner = new(1 - View.X / 2, 2.5f);
+    public static readonly Vector2 Corner = new(2 - View.X / 2, View.Y / 2 - 1), ReplayCorner = new(1 - View.X / 2, 2.5f);
 
     readonly Dictionary<DeckPos, OperateAnim> optAnims = [];
     Node? unusedPokeNode;
@@ -49,7 +47,7 @@ public sealed partial class PokerTools
     }
 
     /// <summary>Lays out the bottom cards of a replay.</summary>
-    public List<PokerTile> ShowDiPai(IEnumerable<int> cards) => ShowSideBySide(cards, BottomScale, BottomCorner);
+    public List<PokerTile> ShowDiPai(IEnumerable<int> cards) => ShowSideBySide(cards, BottomScale, ReplayCorner);
 
     public List<PokerTile> ShowSideBySide(IEnumerable<int> cards, float scale, Vector2 first) =>
     [
