@@ -68,8 +68,8 @@ public sealed partial class PokerTools
     public void ShowUnusedPokers()
     {
         if (TableType.IsErRenDouDiZhu(Desk.State))
-            // Under the status bar, whose score button shares the corner.
-            unusedPokeNode ??= uitableCanvas.Insert(0, UnusedPokers().At(100 - 50 * View.X, 50 * View.Y - 100));
+            // Beside the room's box: further into the corner it would lie under the score button.
+            unusedPokeNode ??= uitableCanvas.Insert(0, UnusedPokers().At(-372, 286));
     }
 
     public void UpdateLastCardsInfo(int pos, int lastcardcnt)
