@@ -55,6 +55,15 @@ public class CoinTableJourneys
     }
 
     [Fact]
+    public void A_leave_answer_at_a_coin_table_lands_in_the_friend_hall_where_a_room_can_be_made()
+    {
+        using var player = AtTable();
+        player.Do(() => Channel.SendHall(new Net2S_24(new()))).IsAt(Scene.FriendHallScene);
+        Assert.False(player.Read(() => TableBase.Instance.IsOpen));
+        player.Step(120, 1).CreateRoom(101);
+    }
+
+    [Fact]
     public void A_player_who_leaves_is_played_for_and_can_come_back_and_is_paid_out()
     {
         using var player = AtTable();
@@ -175,7 +184,7 @@ public class CoinTableJourneys
         first.Click("quickBtn").Wait(1);
         second.Click("quickBtn").AwaitTable().Sees("阿一");
 
-        first.CatchUp().Do(TableStatusUI.WatchBackToHall).AwaitCoinHall();
+        first.CatchUp().Do(TableStatusUI.WatchBackToHall).IsAt(Scene.FriendHallScene);
         second.ReceivesCoin(32, new Coin.LMsgS2CDeskDelUser { m_pos = 0 }).NoLongerSees("阿一").Sees("阿二");
     }
 

@@ -13,9 +13,11 @@ public sealed class DeadEndJourneys : IDisposable
     public void Dispose() => player.Dispose();
 
     [Fact]
-    public void A_vote_opens_only_at_a_table_and_ends_with_the_seat()
+    public void A_vote_can_be_closed_and_goes_with_the_seat()
     {
-        Assert.False(player.Receives(27, new LMsgS2CResetDesk()).Has("agreeBtn"));
+        // An owner in the hall keeps the room and is asked too.
+        player.Click(player.Receives(27, new LMsgS2CResetDesk()).Window<DismissRoom>().closeBtn!)
+            .Until(() => WindowManager.Find<DismissRoom>() is null);
 
         player.CreateRoom(101).SettleIn().Receives(27, new LMsgS2CResetDesk()).Window<DismissRoom>();
         var desk = player.Desk();

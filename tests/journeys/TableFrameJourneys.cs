@@ -40,6 +40,19 @@ public sealed class TableFrameJourneys
         Assert.Equal(sides, string.Join(' ', Enumerable.Range(0, players).Select(UtilTable.GetDeckPosBySeatIdx)));
     }
 
+    /// <summary>The dial's and the GPS picture's side of a seat, by the count that the caller gives.</summary>
+    [Theory]
+    [InlineData(0, 3, "0 1 3 0")]
+    [InlineData(2, 3, "1 3 0 1")]
+    [InlineData(1, 2, "2 0 2 0")]
+    [InlineData(2, 4, "2 3 0 1")]
+    public void A_seat_is_counted_round_from_the_own_one_on_the_dial(int own, int count, string sides)
+    {
+        using var player = Player.Offline();
+        TableMem.StatusInfo.SetVideoInfo(new() { m_pos = own, m_maxUserNum = 4 });
+        Assert.Equal(sides, string.Join(' ', Enumerable.Range(0, 4).Select(seat => UtilTable.GetGraphPosBySeatIdx(seat, count))));
+    }
+
     [Fact]
     public void A_guest_is_seen_to_come_get_ready_drop_out_and_leave_and_only_the_owner_keeps_the_way_back()
     {
@@ -95,6 +108,9 @@ public sealed class TableFrameJourneys
         owner.Click("Fast_Start");
         guest.Sees("申请立即开局").Click("waitBtn");
         owner.Sees("玩家建议再等等").Click("Fast_Start");
+        var agree = guest.Find<Button>("agreeBtn");
+        Assert.Equal("同意", agree.Title);
+        Assert.Matches(@"^\d+$", agree.Children.OfType<Label>().Single(label => label.Name == "time").Text);
         guest.Click("agreeBtn");
         owner.Until(() => TableMem.Desk is { MaxPlayer: 2, BeginPlay: 1 });
         Assert.Equal(DeckPos.Up, Table.Heads[1]!.Side);
@@ -353,10 +369,12 @@ public sealed class TableFrameJourneys
         // The server writes this message as a map, for its id to come first.
         Dictionary<string, object?> Answers(params object?[] users) => new() { ["m_msgId"] = 94, ["m_nPopUp"] = 2, ["m_users"] = users };
         var player0 = new Dictionary<object, object?> { ["m_userId"] = 1, ["m_nike"] = "阿蓉", ["m_headImageUrl"] = "", ["m_op"] = 1 };
-        LMsgS2CIntoDesk Entry(int seats, int own, int play = 162)
+        LMsgS2CIntoDesk Entry(int seats, int own, int play = 162, string? watchFrom = null)
         {
             var entry = Wire.Decode<LMsgS2CIntoDesk>(Wire.Encode(player.Read(() => TableMem.StatusInfo.GetIntoDeskMsg()!)))!;
             (entry.m_maxUserNum, entry.m_pos, entry.m_state, entry.m_deskId) = (seats, own, play, 1);
+            if (watchFrom is not null)
+                entry.m_deskOptions = new() { [UtilRoom.DeskOption_WatchFrom] = watchFrom };
             return entry;
         }
         (int Id, object Body)[] damaged =
@@ -365,9 +383,9 @@ public sealed class TableFrameJourneys
             (94, Answers(new object[] { 2, 7 })), (94, Answers(null, player0)), (94, Answers(true, player0)),
             (94, Answers(player0, new Dictionary<object, object?> { ["m_userId"] = new object[] { 1 } })),
             // Nothing may loop over a million seats, or over fewer than none.
-            (30, Entry(1_000_000, 0)), (30, Entry(-2, 0)), (30, Entry(2, 3)),
+            (30, Entry(1_000_000, 0)), (30, Entry(-2, 0)),
             // A play the client has no rules for would leave it at a table that it can neither play nor leave.
-            (30, Entry(2, 0, play: 0)), (30, Entry(2, 0, play: 3)),
+            (30, Entry(2, 0, play: 0)), (30, Entry(2, 0, play: 3)), (30, Entry(2, 3, watchFrom: "50")),
         ];
         string Seen() => player.Read(() => string.Join('|', player.Texts) + TableMem.Desk.MaxPlayer + TableMem.Desk.DeskId);
         var before = Seen();
@@ -377,6 +395,8 @@ public sealed class TableFrameJourneys
         Assert.Empty(faults);
         Assert.Equal(before, Seen());
         Assert.Equal(TableMem.Desk.MaxPlayer, player.Read(() => TableMem.StatusInfo.GetIntoDeskMsg()!.m_maxUserNum));
+        // What is kept of an entry set aside is its options, as of any other.
+        Assert.Equal(50, player.Read(UtilRoom.ins.DeskFromNum));
     }
 
     [Fact]

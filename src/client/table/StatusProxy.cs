@@ -14,7 +14,6 @@ public sealed class StatusProxy : LiveDeskProxy
 
     public StatusProxy()
     {
-        On(new Net2C_12(), OnLoggedIn);
         On(new Net2C_25(), OnLeaveDesk);
         On(new Net2C_27(), OnResetDesk);
         On(new Net2C_30(), OnIntoDesk);
@@ -47,21 +46,12 @@ public sealed class StatusProxy : LiveDeskProxy
 
     static TableStatusUI Bar => TableBase.Instance.Status;
 
-    /// <summary>Only the server can end a vote, and it will not if the player has no seat any more.</summary>
-    static void OnLoggedIn(LMsgS2CLogin msg)
-    {
-        if (msg.m_state != 0)
-            return;
-        WindowManager.PopWindowByTag(DismissTag);
-        PopupInfo.HideWinFastStartPopup();
-    }
-
     static void OnIntoDesk(LMsgS2CIntoDesk msg)
     {
-        if (!UtilTable.IsUsableDesk(msg))
-            return;
         UtilRoom.ins.SetDeskOptions(msg.m_deskOptions);
         UtilWatch.ins.SetTeamId(msg.m_teamID);
+        if (!UtilTable.IsUsableDesk(msg))
+            return;
         // A spectator's table opens with the first recording.
         if (msg.m_watchDesk is UtilWatch.Normal_Guanzhan or UtilWatch.Delayed_Guanzhan || !UtilTable.IsValidPos(msg.m_pos))
             return;
@@ -101,7 +91,7 @@ public sealed class StatusProxy : LiveDeskProxy
             case Dissolve.Voting when WindowManager.GetWindowByTag(DismissTag) is not null:
                 UIUtils.ComFunc<DismissRoom>(DismissTag, vote => vote.UpdateOperateState(msg));
                 break;
-            case Dissolve.Voting when TableBase.Instance.IsOpen:
+            case Dissolve.Voting:
                 WindowManager.PushWindow<DismissRoom>(Priority.BaseFunc, vote => vote.Init(msg), DismissTag);
                 break;
             case Dissolve.Dissolved:
@@ -130,7 +120,12 @@ public sealed class StatusProxy : LiveDeskProxy
     static void Leave(int changeType, int nextDeskId)
     {
         UtilTable.LeaveTable();
-        LoginRoad.ShowOwnHall();
+        // At a coin table the Coin connection is the open one: the friend hall's requests would go to the coin server, so
+        // the connections are traded on the way and the hall opens when its own server answers.
+        if (MsgAdapter.Instance.needAdapter)
+            LoginRoad.LeaveCoinHall();
+        else
+            WindowManager.LoadScene(Scene.FriendHallScene);
         if (!UtilWatch.ins.JumpWatchRoom(nextDeskId, changeType) && nextDeskId > 0)
             DeskInviteMgr.Instance.sendChangDeskJoin(nextDeskId);
     }

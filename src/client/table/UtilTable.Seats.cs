@@ -45,9 +45,14 @@ public static partial class UtilTable
             ?? throw new ArgumentOutOfRangeException(nameof(idx), $"The desk has no seat {idx}.");
     }
 
-    /// <summary>A seat's side on the dial and the GPS picture, or -1. A live spectator sees the seats unturned.</summary>
+    /// <summary>
+    /// A seat's side on the dial and the GPS picture, or -1 for a count the table has no sides for. A live spectator sees
+    /// the seats unturned. A seat beyond the count is counted round from the own seat like any other.
+    /// </summary>
     public static int GetGraphPosBySeatIdx(int lgcpos, int maxCount) =>
-        TableMem.Desk.IsWatching ? lgcpos : (int?)SideOf(lgcpos, TableMem.Desk.MyPos, maxCount) ?? -1;
+        TableMem.Desk.IsWatching ? lgcpos
+        : maxCount is >= 1 and <= 4 && lgcpos >= 0 ? (int)RelPos[maxCount - 1][Turned(lgcpos, TableMem.Desk.MyPos, maxCount)]
+        : -1;
 
     /// <summary>A seat counted from the own one.</summary>
     public static int GetSeatPosBySeatIdx(int lgcpos, int maxCount) =>

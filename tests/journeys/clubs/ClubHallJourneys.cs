@@ -115,7 +115,7 @@ public class ClubHallJourneys
             player.SitDownAt($"config{config.nID}").SettleIn().Click("openBtn").Wait(0.3f).Click("user_1/head").Click("okBtn");
         else
             player.Click($"desk{desk.Number}/watchBtn");
-        player.Sees("观战中").Wait(1);
+        player.Sees("退出观战").Wait(1);
         Assert.False(player.Has("createRoomBtn") || player.Has("listSc"));
     }
 

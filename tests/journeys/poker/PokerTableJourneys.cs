@@ -31,12 +31,16 @@ public sealed class PokerTableJourneys : IDisposable
         Vector2 At(int index, float y) => Hand[index].Strip() with { Y = y };
         Assert.True(player.Find<Button>("btnOut").Grey);
 
+        // The band of a slide runs from the middle of the hand upwards, so a slide along the cards' lower half takes the
+        // first card alone.
         player.Drag(At(0, 690), At(8, 690));
+        Assert.Equal("2", Selected);
+        player.Tap(At(0, 500)).Drag(At(0, 550), At(8, 550));
         Assert.Equal("345678", Selected);
         Assert.False(player.Find<Button>("btnOut").Grey);
 
-        // Later gestures are not corrected; this one comes back over a card and then leaves the hand.
-        player.Tap(At(0, 500)).Drag(At(8, 600), At(5, 600), At(7, 600), At(7, 300), At(1, 300));
+        // Later gestures are not corrected; this one comes back over a card and then leaves the band.
+        player.Tap(At(0, 500)).Drag(At(8, 520), At(5, 520), At(7, 520), At(7, 300), At(1, 300));
         Assert.Equal("56782", Selected);
 
         player.Receives(1617, new LMsgS2CBoadCastLaiZi { m_laiZi = 7 }).Wait(0.5f);
@@ -49,7 +53,8 @@ public sealed class PokerTableJourneys : IDisposable
     public void Tips_cycle_from_the_last_and_skip_what_is_not_held()
     {
         Deal(804, [83], "5599K");
-        player.Receives(1601, new LMsgS2COutCardPoker { m_flag = 1, m_array = [Parse("55"), Parse("99"), Parse("KK")] });
+        // A value that the hand lacks, even one that is no card at all, is passed over.
+        player.Receives(1601, new LMsgS2COutCardPoker { m_flag = 1, m_array = [Parse("55"), Parse("99"), new object[] { 40, -1, 41 }] });
         Assert.Equal(["提示", "出牌"], Buttons);
         Assert.Equal(1, TableBase.Instance.UiTable.Children.ToList().FindIndex(node => node is OperateOut));
         Assert.Equal(["K", "99", "55", "K"],

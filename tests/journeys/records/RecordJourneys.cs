@@ -94,7 +94,7 @@ public class RecordJourneys
         using var player = Player.SignedIn();
         var desk = player.WatchableDesk(rounds: 2);
 
-        player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number)).Sees("观战中").Sees("1/2");
+        player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number)).Sees("退出观战").Sees("1/2");
         Assert.False(player.Has("retBtn") || player.Has("createRoomBtn"));
         player.Until(() => desk.IsClosed && RecordUtils.IsExistRoundLayer(), seconds: 900).Step(3);
         Assert.True(player.CanSee("1/2局") && !RecordUtils.IsExistResultLayer());
@@ -112,7 +112,7 @@ public class RecordJourneys
         using var player = Player.SignedIn();
         var desk = player.WatchableDesk(rounds: 2);
 
-        player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number)).Sees("观战中");
+        player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number)).Sees("退出观战");
         player.PlayTo(Math.Min(steps, VideoCtrl.ins.MAXIdx)).Click(button).IsAt(Scene.FriendHallScene);
         player.Until(() => desk.IsClosed, seconds: 600).Step(3);
 

@@ -108,7 +108,9 @@ public class ResultJourneys
         }
         else
         {
-            owner.Sees($"玩家{friend.Account.Nickname}拒绝了您的牌桌邀请");
+            var refusal = owner.Sees($"玩家{friend.Account.Nickname}拒绝了您的牌桌邀请").Window<WinPrompt>();
+            Assert.Equal("提示", refusal.View.Title);
+            Assert.NotEqual(Align.Center, refusal.View.mConText.TextAlign);
             friend.Click("btn_close").Click("close_btn").Find<Button>("createRoomBtn");
         }
     }

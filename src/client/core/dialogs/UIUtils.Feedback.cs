@@ -53,11 +53,13 @@ public static partial class UIUtils
     public static Window? ShowNotice(Tooltips.TooltipsData tipsData) =>
         WindowManager.PushWindow<Tooltips>(Priority.Notice, notice => notice.InitByStruct(tipsData))?.rootWindow;
 
-    /// <summary>The prompt window with its title, and the text centred.</summary>
-    public static Window? ShowPrompt(Markup prompt, string? tag = null) =>
+    /// <summary>The prompt window with its title, and the text centred; a plain one keeps the window's own title and text.</summary>
+    public static Window? ShowPrompt(Markup prompt, string? tag = null, bool plain = false) =>
         WindowManager.PushWindow<WinPrompt>(Priority.Activity, window =>
         {
             window.Init(prompt);
+            if (plain)
+                return;
             window.SetPromptTitle();
             window.SetTextCenter();
         }, tag)?.rootWindow;

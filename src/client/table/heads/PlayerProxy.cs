@@ -162,10 +162,12 @@ public sealed class PlayerProxy : LiveDeskProxy
     {
         TableMem.StatusInfo.ResetReady();
         var play = TableMem.Desk.State;
-        if (TableType.IsTotalScore(play) && !TableType.IsMianYang(play) && !Game.IsPokerTable(play))
+        if (TableType.IsMianYang(play) || Game.IsPokerTable(play))
+            Players.SetScoreChg(msg.m_score);
+        else if (TableType.IsTotalScore(play))
             Players.SetScore(msg.m_totalScore);
         else
-            Players.SetScoreChg(msg.m_score);
+            Players.AddScore(msg.m_score);
         Heads.RefreshScore();
     }
 

@@ -3,6 +3,10 @@ namespace Velmorra.Client.Table.Poker;
 /// <summary>Picks cards of the own hand by tap and by slide. It covers the table, but takes the pointer only on a card.</summary>
 public sealed class HandTouch : Node
 {
+    /// <summary>From the bottom of the table: the slide band runs from the middle of the hand to a card's height above it.</summary>
+    static readonly float myCardPosyInPixel = (PokerDesk.myCardPosy + PokerTools.View.Y / 2) * Space.WorldUnit,
+        BandTop = myCardPosyInPixel + PokerDesk.pokerSize.Y * Space.WorldUnit;
+
     readonly PokerTools tools;
     SKRect touchRect;
 
@@ -22,12 +26,11 @@ public sealed class HandTouch : Node
         Hand.Find(card => card.IsPokerTouched(pointer.Start))?.SetPokerTouching(true);
     }
 
-    /// <summary>A slide that strays above or below the hand keeps what it had covered.</summary>
+    /// <summary>A slide that strays out of the band keeps what it had covered.</summary>
     protected override void OnPointerDrag(Pointer pointer)
     {
-        if (pointer.Travel == Vector2.Zero || Hand is not [{ boundsInPixel: var band }, ..])
-            return;
-        if (pointer.Position.Y < band.Top || pointer.Position.Y > band.Bottom)
+        var fromBottom = App.Height - pointer.Position.Y;
+        if (pointer.Travel == Vector2.Zero || fromBottom <= myCardPosyInPixel || fromBottom >= BandTop)
             return;
         (touchRect.Right, touchRect.Bottom) = (pointer.Position.X, pointer.Position.Y);
         foreach (var card in Hand)

@@ -27,7 +27,6 @@ public sealed class OperateAnim : Sprite
             Word = string.Format(Words[(int)optType], optv);
             Picture = Lettering.Word(Word, WordSize, Word.StartsWith('不') ? Finish.Ice : Finish.Gold);
         }
-        (Visible, Scale) = (true, new(1.4f));
-        this.ScaleTo(1, 0.2f).Eased(Ease.Back);
+        Visible = true;
     }
 }

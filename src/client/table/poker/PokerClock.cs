@@ -101,7 +101,7 @@ public sealed class PokerClock : Node
         return true;
     }
 
-    void PlayClockAnimation() => animNode.Play(Effects.Alarm);
+    void PlayClockAnimation() => animNode.Play(Effects.Alarm).Position = new(0, -11);
 
     void RemoveAnim() => animNode.DestroyChildren();
 }

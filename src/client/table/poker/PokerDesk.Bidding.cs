@@ -14,11 +14,7 @@ public sealed partial class PokerDesk
         Info.subType = ask.m_subType;
         ShowClock(BidSeconds, ask.m_pos);
         if (ask.m_pos == Desk.MyPos)
-        {
-            // The buttons take the place of the player's earlier bid.
-            deckTools.HiddenOperateAnimation(ask.m_pos);
             deckTools.ShowOperateQiangdizhuPanel(ask);
-        }
         if (!isDoudizhuTable)
             return;
         Info.diFen = ask.m_difen;

@@ -56,7 +56,7 @@ public sealed partial class PokerDesk
     static void ShowQiangdizhuAnimation(int[] leftcardsdata)
     {
         foreach (var card in FindInHand(leftcardsdata))
-            card.ArriveFrom(card.Rest + Vector2.UnitY, 1);
+            card.ArriveFrom(card.Rest + Vector2.UnitY, 1, fadesIn: false);
     }
 
     /// <summary>A different card for each value, as far as the hand has them.</summary>
@@ -90,7 +90,7 @@ public sealed partial class PokerDesk
         var step = PlayedStep * size.X;
         var start = side == DeckPos.Down
             ? new(-(size.X + step * (row.Count - 1)) / 2, myCardPosy + pokerSize.Y / 2 + 0.6f * size.Y + 0.5f)
-            : PokerSeat.At(side).Row / Space.WorldUnit;
+            : PokerSeat.RowOf(side);
         var isAtSide = side is DeckPos.Left or DeckPos.Right;
         var lineLength = isAtSide && row.Count > LongestSideLine ? (row.Count + 1) / 2 : row.Count;
         if (isAtSide)

@@ -132,7 +132,7 @@ public sealed partial class PokerDesk : Script
         return read;
     }
 
-    static bool IsCardValue(object? value) => int.TryParse($"{value}", CultureInfo.InvariantCulture, out var card) && card >= 0;
+    static bool IsCardValue(object? value) => int.TryParse($"{value}", CultureInfo.InvariantCulture, out _);
 
     void ShowRangPai(LMsgS2COutCardPoker turn)
     {

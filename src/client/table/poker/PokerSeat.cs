@@ -1,19 +1,29 @@
 namespace Velmorra.Client.Table.Poker;
 
-/// <summary>Where a seat's things lie at a poker table, on the table canvas.</summary>
-/// <param name="Word">What the seat last said.</param>
-/// <param name="Row">The first card that it played. The own row is centred instead.</param>
-public sealed record PokerSeat(Vector2 Word, Vector2 Row)
+/// <summary>Where a seat's things lie at a poker table, on the table canvas, counted from the seat's head.</summary>
+public static class PokerSeat
 {
-    static readonly PokerSeat[] BySide =
-    [
-        new(Word: new(0, -3), Row: default),
-        new(Word: new(372, 120), Row: new(380, 130)),
-        new(Word: new(162, 180), Row: new(162, 180)),
-        new(Word: new(-372, 120), Row: new(-380, 130)),
-    ];
+    /// <summary>What the seat last said: beside a side head at its height, below the top one.</summary>
+    public static Vector2 WordOf(DeckPos side) => side == DeckPos.Down ? new(0, -3) : Head(side) + side switch
+    {
+        DeckPos.Right => new(-208, -20),
+        DeckPos.Up => new(0, -100),
+        _ => new(208, -20),
+    };
 
-    public static PokerSeat At(DeckPos side) => BySide[(int)side];
+    /// <summary>
+    /// In the world: the first card that a side seat played, two units inside its head. The side rows stand at the heads'
+    /// height: higher, the right one would run over the top head and the bottom cards. The own row is centred instead.
+    /// </summary>
+    public static Vector2 RowOf(DeckPos side) => Head(side) / Space.WorldUnit + side switch
+    {
+        DeckPos.Right => new(-2, -0.1f),
+        DeckPos.Up => new(-2, -1),
+        DeckPos.Left => new(2, -0.1f),
+        _ => Vector2.Zero,
+    };
+
+    static Vector2 Head(DeckPos side) => TablePlayerHead.PositionOf(side);
 
     /// <summary>The turn clock stands beside the head of the seat whose turn it is, and above the hand for the own seat.</summary>
     public static Vector2 ClockOf(DeckPos side) => side == DeckPos.Down ? new(0, 100) : BesideHead(side, rightDrop: 0);
@@ -21,7 +31,7 @@ public sealed record PokerSeat(Vector2 Word, Vector2 Row)
     /// <summary>Where the alert goes off for a seat with one card left.</summary>
     public static Vector2 AlertOf(DeckPos side) => BesideHead(side, rightDrop: 50);
 
-    static Vector2 BesideHead(DeckPos side, float rightDrop) => TablePlayerHead.PositionOf(side) + side switch
+    static Vector2 BesideHead(DeckPos side, float rightDrop) => Head(side) + side switch
     {
         DeckPos.Right => new(-100, -rightDrop),
         DeckPos.Up => new(-200, -100),

@@ -81,11 +81,14 @@ public sealed class PokerTile : Sprite
         Position = position;
     }
 
-    /// <summary>Lets it glide to its resting place from elsewhere.</summary>
-    public void ArriveFrom(Vector2 start, float seconds, float delay = 0)
+    /// <summary>Lets it glide to its resting place from elsewhere, coming into sight as it sets off unless it is already in sight.</summary>
+    public void ArriveFrom(Vector2 start, float seconds, float delay = 0, bool fadesIn = true)
     {
-        (Position, Alpha) = (start, 0);
+        Position = start;
         arrival = this.MoveTo(Rest, seconds).Delayed(delay);
+        if (!fadesIn)
+            return;
+        Alpha = 0;
         this.FadeTo(1, 0.08f).Delayed(delay);
     }
 

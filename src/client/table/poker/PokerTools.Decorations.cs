@@ -7,13 +7,14 @@ public sealed partial class PokerTools
 {
     public const int EverySeat = -1;
 
+    /// <summary>A replay's bottom cards are a little smaller than the wild rank, to lie clear of the room's box.</summary>
     const float SignScale = 0.4f, BottomScale = 0.33f;
 
     /// <summary>The size of the table in world units.</summary>
     public static readonly Vector2 View = new Vector2(App.Width, App.Height) / Space.WorldUnit;
 
-    /// <summary>In the world: the free spots by the room number. A live table has buttons under it.</summary>
-    public static readonly Vector2 Corner = new(-3.9f, 3), ReplayCorner = new(1 - View.X / 2, 2.5f);
+    /// <summary>In the world: the free spots by the room number, for the wild rank and for a replay's bottom cards.</summary>
+    public static readonly Vector2 Corner = new(2 - View.X / 2, View.Y / 2 - 1), ReplayCorner = new(1 - View.X / 2, 2.5f);
 
     readonly Dictionary<DeckPos, OperateAnim> optAnims = [];
     Node? unusedPokeNode;
@@ -25,7 +26,7 @@ public sealed partial class PokerTools
     {
         var side = UtilTable.GetDeckPosBySeatIdx(pos);
         if (!optAnims.TryGetValue(side, out var word))
-            optAnims[side] = word = uitableCanvas.Insert(0, new OperateAnim { Position = PokerSeat.At(side).Word });
+            optAnims[side] = word = uitableCanvas.Add(new OperateAnim { Position = PokerSeat.WordOf(side) });
         word.ShowOperateAnim(opttype, optv);
     }
 
@@ -56,7 +57,7 @@ public sealed partial class PokerTools
 
     public void UpdateRangPaiInfo(string tips)
     {
-        rangpaiTips ??= uitableCanvas.Insert(0, Kit.Text("", Theme.SmallOnDark).Named("PokerRangpaiTips").Padded(16, 3))
+        rangpaiTips ??= uitableCanvas.Add(Kit.Text("", Theme.SmallOnDark).Named("PokerRangpaiTips").Padded(16, 3))
             .Backed(Skins.Flat(0xB00B1F3F, 999)).At(0, 270 - 50 * View.Y);
         // An empty text still shows the box: the landlord who may give up the lead is told nothing yet.
         (rangpaiTips.Text, rangpaiTips.Visible) = (tips, true);
@@ -67,6 +68,7 @@ public sealed partial class PokerTools
     public void ShowUnusedPokers()
     {
         if (TableType.IsErRenDouDiZhu(Desk.State))
+            // Beside the room's box: further into the corner it would lie under the score button.
             unusedPokeNode ??= uitableCanvas.Insert(0, UnusedPokers().At(-372, 286));
     }
 

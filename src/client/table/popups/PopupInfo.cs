@@ -64,9 +64,7 @@ public static partial class PopupInfo
         if (deskId == prompted.DeskId || !UtilPopup.IsShowWinEntrust(opOutTime))
             return;
         prompted.DeskId = deskId;
-        if (Table.Status.Section is not { } section)
-            return;
-        section.After(EntrustNoticeDelay, () => WindowManager.PushWindow<WinEntrust>(Priority.Activity,
+        App.Current.Root.After(EntrustNoticeDelay, () => WindowManager.PushWindow<WinEntrust>(Priority.Activity,
             window => window.Init($"[color=#637a8a]超过{opOutTime}秒未操作将进入托管状态, 系统\n将替你自摸自答。[/color]")));
     }
 

@@ -104,7 +104,7 @@ public sealed class PopupProxy : LiveDeskProxy
     static void OnPlayAgainAnswer(LMsgS2CRstDeskGoon msg)
     {
         if (msg.m_nResult == (int)AgainAnswer.Refused)
-            UIUtils.ShowPrompt($"[color=#637a8a]玩家[/color][color=#117754]{msg.m_nike}[/color][color=#637a8a]拒绝了您的牌桌邀请[/color]");
+            UIUtils.ShowPrompt($"[color=#637a8a]玩家[/color][color=#117754]{msg.m_nike}[/color][color=#637a8a]拒绝了您的牌桌邀请[/color]", plain: true);
         UtilPopup.UpdateAgainGameUserStatus(msg);
     }
 

@@ -20,7 +20,6 @@ public static class UtilPopup
             return;
         }
         PopupInfo.ShowBtnHand();
-        PopupInfo.UpdateAgainGameUser();
     }
 
     public static void ClearAgainGameUser()

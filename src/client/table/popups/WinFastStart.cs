@@ -13,7 +13,8 @@ public sealed class WinFastStart : TablePopup
     readonly Label applyText = Kit.Rich("", Theme.Large).CenterText().Named("text1");
     readonly Column cells = new(Theme.SmallGap);
     readonly Button waitBtn = Kit.SecondaryButton("waitBtn", "再等等").OnClick(WaitBtn);
-    readonly Button agreeBtn = Kit.PrimaryButton("agreeBtn", "").OnClick(AgreeBtn);
+    readonly Button agreeBtn = Kit.PrimaryButton("agreeBtn", "同意").OnClick(AgreeBtn);
+    readonly Label btnTime;
     readonly Label clockTime = Kit.Text("", Theme.Large.Bold.In(Theme.Vermilion)).Named("time");
     readonly Row clock;
     Job? countdown;
@@ -21,6 +22,8 @@ public sealed class WinFastStart : TablePopup
 
     public WinFastStart() : base("Node_FastStart", 160)
     {
+        btnTime = Kit.Text("", agreeBtn.Caption!.Style).Named("time");
+        agreeBtn.Add(btnTime.Docked(Align.End, Align.Center, 22, 0));
         clock = new Row(Theme.SmallGap) { Kit.Icon(Icons.Clock.Inked(Theme.Brown), 34), clockTime }.Named("clock").High(58);
         var popup = new Dialog("快速开局", new(700, 500))
         {
@@ -82,6 +85,6 @@ public sealed class WinFastStart : TablePopup
     void ScheduleFunc()
     {
         time = Math.Max(time - 1, 0);
-        (clockTime.Text, agreeBtn.Title) = (time.ToString(), $"同意（{time}）");
+        clockTime.Text = btnTime.Text = time.ToString();
     }
 }

@@ -108,8 +108,10 @@ public sealed class TablePlayerInfo
             Change(seat, player => player with { Score = score });
     }
 
-    public void SetScoreChg(IEnumerable<int>? scoresChg) =>
-        SetScore(scoresChg?.Select((change, seat) => GetPlayerInfo(seat).Score + change));
+    public void SetScoreChg(IEnumerable<int>? scoresChg) => AddScore(scoresChg);
+
+    public void AddScore(IEnumerable<int>? scores) =>
+        SetScore(scores?.Select((change, seat) => GetPlayerInfo(seat).Score + change));
 
     public void ResetReady() => ChangeAll(player => player with { IsReady = false });
 

@@ -3,8 +3,11 @@ namespace Velmorra.Client.Table;
 /// <summary>A spectator's way out, which the status bar shows only while a desk is watched.</summary>
 public sealed class WatchUI : Column
 {
-    public WatchUI() : base(6, align: Align.Center) => this.Named("Node_Watch").Hidden().AddRange(
-        [Kit.Text("观战中", Theme.HintOnDark), Kit.SmallButton("WatchBtn", "退出观战", Skins.Primary).PressButton(isScale: false).OnClick(Leave)]);
+    public WatchUI() : base(6, align: Align.Center)
+    {
+        var back = Kit.SmallButton("WatchBtn", "退出观战", Skins.Primary).PressButton(isScale: false).OnClick(Leave);
+        this.Named("Node_Watch").Hidden().Add(new Node { back }.Named("Node@R"));
+    }
 
     static void Leave()
     {

@@ -40,7 +40,7 @@ public sealed class VoterCard : Column
     }
 }
 
-/// <summary>The vote on dissolving the room. It never closes itself: the server reports the outcome.</summary>
+/// <summary>The vote on dissolving the room. It never closes itself: the server reports the outcome, or the player closes it.</summary>
 public sealed class DismissRoom : PanelBase<DismissRoomView>
 {
     const int AgreeVote = 1, RefuseVote = 2;
@@ -49,8 +49,6 @@ public sealed class DismissRoom : PanelBase<DismissRoomView>
     readonly Dictionary<int, Label> playerStates = [];
     LMsgS2CResetDesk msgData = new();
     float leftTime;
-
-    public override bool CanClose() => false;
 
     public void Init(LMsgS2CResetDesk msg)
     {

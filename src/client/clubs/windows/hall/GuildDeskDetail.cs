@@ -50,7 +50,7 @@ public sealed class GuildDeskDetail : ClubPanel<GuildDeskDetailView>
         this.CloseOnBackdrop();
         View.Join.Clicked += Join;
         View.Back.Clicked += Then(() => FriendHallHandler.Join(ownDesk));
-        View.Watch.Clicked += () => UtilWatch.ins.SendWatchReq(deskInfo.nDeskID, WatchType.Delay);
+        View.Watch.Clicked += () => UtilWatch.ins.SendWatchReq(deskInfo.nDeskID, UtilWatch.WatchTypeOf(deskInfo));
         View.Dissolve.Clicked += () =>
             UIUtils.ShowNotice("确定要解散此房间吗？", Then(() => Club.ForcedDissDesk(TeamId, deskInfo.nDeskID)));
     }

@@ -109,7 +109,7 @@ public sealed class GuildRoomItem : GuildDeskBase
     {
         Clicked += Enter;
         heads = MakeSeats(() => new SeatView(52, SeatName, 82, vacantJoins: false) { IgnoresPointer = true });
-        watchBtn.Clicked += () => UtilWatch.ins.SendWatchReq(deskInfo.nDeskID, WatchType.Delay);
+        watchBtn.Clicked += () => UtilWatch.ins.SendWatchReq(deskInfo.nDeskID, UtilWatch.WatchTypeOf(deskInfo));
         Add(table);
         Add(new Row(Theme.SmallGap) { playNameTxt.Growing(), watchTips, detailBtn }.High(42)
             .Docked(Align.Stretch, Align.Start)
