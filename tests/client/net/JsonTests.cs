@@ -38,7 +38,8 @@ public sealed class JsonTests
     [Fact]
     public void The_user_centre_is_read_by_its_keys_as_they_stand()
     {
-        var reply = Json.Read<HTTPInfo>("""{"ErrCode":5,"errDesc":"x","data":{"accessToken":"t","ExpiresIn":9}}""", strict: true)!;
+        var reply = Json.Read<HTTPInfo>(
+            """{"ErrCode":5,"errDesc":"x","data":{"accessToken":"t","ExpiresIn":9}}""", strict: true)!;
         Assert.Equal((0, "x"), (reply.errCode, reply.errDesc));
         Assert.Equal(("t", 0), (reply.DataAs<RefreshToken>()!.accessToken, reply.DataAs<RefreshToken>()!.expiresIn));
 

@@ -120,7 +120,8 @@ public sealed class MsgAdapterTests : IDisposable
         Assert.Equal(1234, player.Read(() => Wire.FirstValue(
             MsgAdapter.Instance.CoinToHall(1500, Wire.Encode(new Coin.LMsgS2CGoldChangeInRoom { m_msgId = 1234 }))!.Value.Body)));
 
-        Assert.Equal("[0,2,0,1]", Json(Convert<LMsgS2CGameOver>(60, new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0] }).m_winList));
+        var over = Convert<LMsgS2CGameOver>(60, new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0] });
+        Assert.Equal("[0,2,0,1]", Json(over.m_winList));
         Assert.Equal("[[3,7],[2,2]]", Json(Convert<LMsgS2CUserChangeResult>(223,
             new Coin.LMsgS2CUserChangeResult { m_changeCard = [[3, 3]], m_card = [[3, 7]] }).m_myCard));
 

@@ -22,7 +22,8 @@ public static class Json
     static readonly JsonSerializerOptions ExactCase = new(Options) { PropertyNameCaseInsensitive = false };
 
     /// <summary>Keys exactly as the field names, and every value of its field's own kind.</summary>
-    static readonly JsonSerializerOptions Strict = WithoutLooseText(new(ExactCase) { NumberHandling = JsonNumberHandling.Strict });
+    static readonly JsonSerializerOptions Strict =
+        WithoutLooseText(new(ExactCase) { NumberHandling = JsonNumberHandling.Strict });
 
     public static string Write(object? value) => JsonSerializer.Serialize(value, Options);
 
