@@ -79,11 +79,16 @@ public sealed class MsgAdapterTests : IDisposable
         Assert.Equal("""{"m_msgId":24,"m_pos":2}""", Sent(24, new LMsgC2SLeaveDesk { m_nextDeskId = 5 }));
         Assert.Equal("""{"m_msgId":26,"m_pos":1}""", Sent(26, new LMsgC2SResetDesk { m_pos = 1 }));
         Assert.Equal("""{"m_msgId":1480,"m_eventType":4,"m_value":0,"m_pos":2}""", Sent(127, new LMsgC2SUserTuoGuanCancle()));
-        // A request that has no Coin twin goes as it is, in the Coin server's frame.
-        Assert.Equal("""{"m_msgId":226,"m_data":"x"}""", Sent(226, new LMsgC2SRTLogDataPush { m_msgId = 226, m_data = "x" }));
+        // A request under the id of a converted message but without a Coin twin goes as it is, signed as the Hall server's.
+        var log = Frame(226, new LMsgC2SRTLogDataPush { m_msgId = 226, m_data = "x" });
+        var headLength = log[12] | log[13] << 8;
+        Assert.Equal(1, Wire.Decode<Nsdk.HeadData>(log.AsMemory(14, headLength))!.m_lMsgOrder);
+        Assert.Equal(0x01, log[16 + headLength]);
+        Assert.Equal("""{"m_msgId":226,"m_data":"x"}""", Wire.ToJson(log.AsMemory(17 + headLength)));
 
-        string Sent(int id, object request) =>
-            Wire.ToJson(player.Read(() => MsgAdapter.HallToCoin(id, request, new(TimeProvider.System, "", ""))).AsMemory(12));
+        string Sent(int id, object request) => Wire.ToJson(Frame(id, request).AsMemory(12));
+        byte[] Frame(int id, object request) =>
+            player.Read(() => MsgAdapter.HallToCoin(id, request, new(TimeProvider.System, "", "")));
     }
 
     [Fact]
@@ -115,13 +120,14 @@ public sealed class MsgAdapterTests : IDisposable
         foreach (var (id, coin) in unusable)
             Assert.Null(player.Read(() => MsgAdapter.Instance.CoinToHall(id, Wire.Encode(Stamped(coin, id)))));
 
-        // A body whose own id is not the one it was sent under is not taken for another.
-        Assert.Null(player.Read(() => MsgAdapter.Instance.CoinToHall(53, Wire.Encode(new Coin.LMsgS2CUserPlay { m_msgId = 7 }))));
+        // A body whose own id is not the one it was sent under is not taken for another; its play's hu marker is kept.
+        Assert.Null(player.Read(() => MsgAdapter.Instance.CoinToHall(53,
+            Wire.Encode(new Coin.LMsgS2CUserPlay { m_msgId = 7, m_pos = 2, m_huList = 5 }))));
         Assert.Equal(1234, player.Read(() => Wire.FirstValue(
             MsgAdapter.Instance.CoinToHall(1500, Wire.Encode(new Coin.LMsgS2CGoldChangeInRoom { m_msgId = 1234 }))!.Value.Body)));
 
         var over = Convert<LMsgS2CGameOver>(60, new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0] });
-        Assert.Equal("[0,2,0,1]", Json(over.m_winList));
+        Assert.Equal("[0,2,5,1]", Json(over.m_winList));
         Assert.Equal("[[3,7],[2,2]]", Json(Convert<LMsgS2CUserChangeResult>(223,
             new Coin.LMsgS2CUserChangeResult { m_changeCard = [[3, 3]], m_card = [[3, 7]] }).m_myCard));
 

@@ -50,7 +50,13 @@ public sealed partial class MsgAdapter
 
     static bool IsTile(object? tile) => tile is object[] { Length: >= 2 } values && values.All(value => AsNumber(value) is not null);
 
-    string? SeatFault(int pos) => pos >= 0 && pos < m_huList.Length ? null : $"there is no seat {pos} in the hu list";
+    /// <summary>A play's or an operation's hu marker for its seat, kept before anything else is read from the message.</summary>
+    string? MarkHu(int pos, int hu)
+    {
+        if (pos < 0 || pos >= m_huList.Length) return $"there is no seat {pos} in the hu list";
+        m_huList[pos] = hu;
+        return null;
+    }
 
     static string? TurnFault(Coin.LMsgS2COutCard coin) =>
         coin.m_promptData is { } prompts && prompts.All(prompt =>
@@ -149,27 +155,19 @@ public sealed partial class MsgAdapter
     LMsgS2CUserChangeResult ChangeResult(Coin.LMsgS2CUserChangeResult coin) =>
         new() { m_flag = coin.m_flag, m_card = Untyped(coin.m_card)!, m_myCard = Untyped(myCards)! };
 
-    LMsgS2CUserPlay UserPlay(Coin.LMsgS2CUserPlay coin)
+    static LMsgS2CUserPlay UserPlay(Coin.LMsgS2CUserPlay coin) => new()
     {
-        m_huList[coin.m_pos] = coin.m_huList;
-        return new()
-        {
-            m_errorCode = coin.m_errorCode, m_flag = coin.m_flag, m_pos = coin.m_pos, m_type = coin.m_type,
-            m_think = Untyped(coin.m_think)!, m_hu = coin.m_hu, m_cardCount = coin.m_cardCount,
-            m_cardValue = Untyped(coin.m_cardValue)!, m_huCard = new[] { coin.m_color, coin.m_number },
-        };
-    }
+        m_errorCode = coin.m_errorCode, m_flag = coin.m_flag, m_pos = coin.m_pos, m_type = coin.m_type,
+        m_think = Untyped(coin.m_think)!, m_hu = coin.m_hu, m_cardCount = coin.m_cardCount,
+        m_cardValue = Untyped(coin.m_cardValue)!, m_huCard = new[] { coin.m_color, coin.m_number },
+    };
 
-    LMsgS2CUserOper UserOper(Coin.LMsgS2CUserOper coin)
+    static LMsgS2CUserOper UserOper(Coin.LMsgS2CUserOper coin) => new()
     {
-        m_huList[coin.m_pos] = coin.m_huList;
-        return new()
-        {
-            m_errorCode = coin.m_errorCode, m_pos = coin.m_pos, m_think = coin.m_think!, m_hu = coin.m_hu,
-            m_card = new[] { coin.m_color, coin.m_number }, m_cardCount = coin.m_cardCount, m_cardValue = coin.m_cardValue,
-            m_beforePos = coin.m_triggerPos,
-        };
-    }
+        m_errorCode = coin.m_errorCode, m_pos = coin.m_pos, m_think = coin.m_think!, m_hu = coin.m_hu,
+        m_card = new[] { coin.m_color, coin.m_number }, m_cardCount = coin.m_cardCount, m_cardValue = coin.m_cardValue,
+        m_beforePos = coin.m_triggerPos,
+    };
 
     LMsgS2CGameOver GameOver(Coin.LMsgS2CGameOver coin)
     {

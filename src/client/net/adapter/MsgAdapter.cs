@@ -23,11 +23,11 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
         [41] = In<Coin.LMsgS2CVipInfo>(41, (_, coin) => RoundInfo(coin)),
         [50] = In<Coin.LMsgS2CPlayStart>(50, (adapter, coin) => adapter.PlayStart(coin)),
         [51] = In<Coin.LMsgS2COutCard>(51, (_, coin) => Turn(coin), (_, coin) => TurnFault(coin)),
-        [53] = In<Coin.LMsgS2CUserPlay>(53, (adapter, coin) => adapter.UserPlay(coin),
-            (adapter, coin) => adapter.SeatFault(coin.m_pos)),
+        [53] = In<Coin.LMsgS2CUserPlay>(53, (_, coin) => UserPlay(coin),
+            first: (adapter, coin) => adapter.MarkHu(coin.m_pos, coin.m_huList)),
         [54] = In<Coin.LMsgS2CThink>(54, (_, coin) => Think(coin)),
-        [56] = In<Coin.LMsgS2CUserOper>(56, (adapter, coin) => adapter.UserOper(coin),
-            (adapter, coin) => adapter.SeatFault(coin.m_pos)),
+        [56] = In<Coin.LMsgS2CUserOper>(56, (_, coin) => UserOper(coin),
+            first: (adapter, coin) => adapter.MarkHu(coin.m_pos, coin.m_huList)),
         [60] = In<Coin.LMsgS2CGameOver>(60, (adapter, coin) => adapter.GameOver(coin), (_, coin) => GameOverFault(coin)),
         [221] = In<Coin.LMsgS2CUserChange>(112, (_, coin) => UserChange(coin)),
         [223] = In<Coin.LMsgS2CUserChangeResult>(114, (adapter, coin) => adapter.ChangeResult(coin),
@@ -67,12 +67,12 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
     };
 
     /// <summary>
-    /// The frame of the Coin request that stands for a Hall request. Any other request goes as it is, with its own id, in a
-    /// Coin frame: the Coin server reads no other kind, and one frame of another kind would garble every frame after it.
+    /// The frame of the Coin request that stands for a Hall request. A request under the id of a converted message that
+    /// has no Coin twin goes as it is, with its own id, signed as a Hall request is.
     /// </summary>
     public static byte[] HallToCoin(int code, object data, Packet packet)
     {
-        if (!net2sMsg.TryGetValue(code, out var convert)) return packet.SimplePack(code, data);
+        if (!net2sMsg.TryGetValue(code, out var convert)) return packet.ComplexPack(code, data);
         var (coinCode, record) = convert(data);
         DLog.Logger.Info(new BodyLine($"[Hall->Coin]C->S[{code}->{coinCode}] ", Wire.Encode(record)));
         return packet.SimplePack(coinCode, record);
