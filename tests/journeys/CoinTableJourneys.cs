@@ -166,7 +166,8 @@ public class CoinTableJourneys
 
         // However little the settlement says, there is a result to go on from.
         object[] types = [new[] { 111 }, new[] { 124 }];
-        player.ReceivesCoin(60, new Coin.LMsgS2CGameOver { m_score = [800], m_goldInfo1 = types }).Sees("(龙七对 自摸 )");
+        player.ReceivesCoin(60, new Coin.LMsgS2CGameOver { m_score = [800], m_checkTing = [0, 0, 0, 0], m_goldInfo1 = types })
+            .Sees("(龙七对 自摸 )");
         player.Server.Coin.AnswerNext(1200, 1201,
             new Coin.LMsgS2CAfterGameEventRet { m_errorCode = code, m_maxLoseCoins = 5_000_000_000 });
         player.Click("btn_coin_next");

@@ -44,10 +44,12 @@ public class DamagedBodyTests
     public void Nesting_is_limited(string key, string level)
     {
         byte[] Nested(int levels) => [.. Spell($"81 {key}"), .. Repeat(Spell(level), levels), MessagePackCode.Nil];
+        // The record and what lies in it: 500 levels in all, the depth that the serializer's standard options allow.
+        const int Inside = 499;
 
-        Assert.NotNull(Wire.Decode<Coin.BirdInfo>(Nested(Wire.MaxDepth - 1)));
-        Assert.Contains("null", Wire.ToJson(Nested(Wire.MaxDepth - 1)));
-        foreach (var body in new[] { Nested(Wire.MaxDepth), Nested(200_000) })
+        Assert.NotNull(Wire.Decode<Coin.BirdInfo>(Nested(Inside)));
+        Assert.Contains("null", Wire.ToJson(Nested(Inside)));
+        foreach (var body in new[] { Nested(Inside + 1), Nested(200_000) })
         {
             Assert.Throws<MessagePackSerializationException>(() => Wire.Decode<Coin.BirdInfo>(body));
             Assert.Throws<MessagePackSerializationException>(() => Wire.ToJson(body));

@@ -5,7 +5,7 @@ namespace Velmorra.Client.Net;
 
 public sealed class HTTPInfo : ServiceReply<JsonElement?>
 {
-    public T? DataAs<T>() where T : class => Json.Read<T>(data?.GetRawText());
+    public T? DataAs<T>() where T : class => Json.Read<T>(data?.GetRawText(), strict: true);
 }
 
 /// <summary>The outcome of a sign-in; it has a user only on success.</summary>
@@ -98,9 +98,11 @@ public static class UcMgr
 
     public static string GetSign(Parameters dic) => dic.Sign(Release.phoneKey, isUpper: true);
 
-    static async Task<HTTPInfo> GoGet(string act, Parameters dic) =>
-        Json.Read<HTTPInfo>(await XhrHttp.SignedGet(XhrHttp.CrtUrlWithParams(Release.loginUrl, act, dic), Caller.App))
-        ?? new() { errCode = -1, errDesc = XhrHttp.NetworkError };
+    static async Task<HTTPInfo> GoGet(string act, Parameters dic)
+    {
+        var text = await XhrHttp.SignedGet(XhrHttp.CrtUrlWithParams(Release.loginUrl, act, dic), Caller.App);
+        return Json.Read<HTTPInfo>(text, strict: true) ?? new() { errCode = -1, errDesc = XhrHttp.NetworkError };
+    }
 
     static Parameters WithDevice(Parameters query)
     {

@@ -7,8 +7,8 @@ using MessagePack.Formatters;
 namespace Velmorra.Protocol;
 
 /// <summary>
-/// Serves fields of type <c>object</c> and <c>object[]</c>. Unlike a typed field, an untyped integer keeps its
-/// width in both directions: an <c>int</c> always takes five bytes, and a 5 read from one byte is a <c>byte</c>.
+/// Serves fields of type <c>object</c> and <c>object[]</c>. An untyped integer is written in its shortest form, like a
+/// typed one, and read back as the width its form denotes: a 5 read from one byte is a <c>byte</c>, from five an <c>int</c>.
 /// </summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
 sealed class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<object?[]?>
@@ -34,18 +34,19 @@ sealed class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFor
         switch (value)
         {
             case null: writer.WriteNil(); break;
-            case sbyte number: writer.WriteInt8(number); break;
-            case byte number: writer.WriteUInt8(number); break;
-            case short number: writer.WriteInt16(number); break;
-            case ushort number: writer.WriteUInt16(number); break;
-            case int number: writer.WriteInt32(number); break;
-            case uint number: writer.WriteUInt32(number); break;
-            case long number: writer.WriteInt64(number); break;
-            case ulong number: writer.WriteUInt64(number); break;
+            case sbyte number: writer.Write(number); break;
+            case byte number: writer.Write(number); break;
+            case short number: writer.Write(number); break;
+            case ushort number: writer.Write(number); break;
+            case int number: writer.Write(number); break;
+            case uint number: writer.Write(number); break;
+            case long number: writer.Write(number); break;
+            case ulong number: writer.Write(number); break;
             case byte[] bytes: writer.Write(bytes); break;
             case IDictionary map: WriteMap(ref writer, map, options); break;
             case ICollection items: WriteArray(ref writer, items, options); break;
-            case bool or float or double or string or DateTime or Enum:
+            case Enum choice: Serialize(ref writer, Convert.ChangeType(choice, choice.GetTypeCode()), options); break;
+            case bool or float or double or string or DateTime:
                 PrimitiveObjectFormatter.Instance.Serialize(ref writer, value, options);
                 break;
             case var _ when value.GetType() == typeof(object):

@@ -4,8 +4,11 @@ namespace Velmorra.Protocol;
 /// <summary>Turns records into message bodies and back. Bodies are untrusted.</summary>
 public static class Wire
 {
-    /// <summary>How many maps and arrays may lie inside one another. Real bodies need fewer than ten.</summary>
-    public const int MaxDepth = 64;
+    /// <summary>
+    /// How many maps and arrays may lie inside one another: as many as the serializer's standard options allow. Real bodies
+    /// need fewer than ten; the limit is there so that no body can run a reader out of stack.
+    /// </summary>
+    public const int MaxDepth = 500;
 
     public static readonly MessagePackSerializerOptions Options = new MessagePackSerializerOptions(new WireResolver())
         .WithSecurity(MessagePackSecurity.UntrustedData.WithMaximumObjectGraphDepth(MaxDepth));

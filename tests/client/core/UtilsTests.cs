@@ -26,6 +26,14 @@ public sealed class UtilsTests
     public void Large_amounts_are_shortened(long amount, int places, string text) =>
         Assert.Equal(text, Utils.ConvertNumber(amount, places));
 
+    [Theory]
+    [InlineData(86_399, "今天")]
+    [InlineData(86_400, "昨天")]
+    [InlineData(2 * 86_400 - 1, "昨天")]
+    [InlineData(2 * 86_400, "2天前")]
+    [InlineData(-5, "今天")]
+    public void A_mail_tells_its_age_in_days(long age, string text) => Assert.Equal(text, TimeUtils.FormatMailShowTime(age));
+
     [Fact]
     public void A_date_uses_the_offset_of_its_own_instant()
     {

@@ -33,4 +33,21 @@ public sealed class JsonTests
         using var player = new Player();
         player.App.Run(() => Assert.Null(Json.Read<TaskData>("""{"task_info":{"not":"a list"}}""")));
     }
+
+    /// <summary>The user centre keeps to its keys and kinds, so a key in another case is no key of its reply.</summary>
+    [Fact]
+    public void The_user_centre_is_read_by_its_keys_as_they_stand()
+    {
+        var reply = Json.Read<HTTPInfo>(
+            """{"ErrCode":5,"errDesc":"x","data":{"accessToken":"t","ExpiresIn":9}}""", strict: true)!;
+        Assert.Equal((0, "x"), (reply.errCode, reply.errDesc));
+        Assert.Equal(("t", 0), (reply.DataAs<RefreshToken>()!.accessToken, reply.DataAs<RefreshToken>()!.expiresIn));
+
+        using var player = new Player();
+        player.App.Run(() =>
+        {
+            Assert.Null(Json.Read<HTTPInfo>("""{"errCode":"0"}""", strict: true));
+            Assert.Null(Json.Read<HTTPInfo>("""{"errCode":0,"errDesc":7}""", strict: true));
+        });
+    }
 }

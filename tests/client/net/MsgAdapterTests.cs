@@ -25,10 +25,10 @@ public sealed class MsgAdapterTests : IDisposable
     [Fact]
     public void A_prompt_puts_each_count_last()
     {
-        object[] waits = [new object[] { 5, new[] { 1, 1 }, 3 }];
+        object[] waits = [new object[] { 5, new[] { 1, 1 }, 3 }, new object[] { 2, new[] { 3, 4 }, 1, 8 }];
         var turn = Convert<LMsgS2COutCard>(51,
             new Coin.LMsgS2COutCard { m_promptData = [new object[] { new[] { 2, 9 }, waits }] });
-        Assert.Equal("[[[2,9],[[[1,1],3,5]]]]", Json(turn.m_ting));
+        Assert.Equal("[[[2,9],[[[1,1],3,5],[[3,4],1,8,2]]]]", Json(turn.m_ting));
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class MsgAdapterTests : IDisposable
         object[] types = [new object[] { 134 }, new object[] { "20", 9 }];
         var over = new Coin.LMsgS2CGameOver
         {
-            m_checkTing = [1], m_goldInfo1 = types, m_goldInfo2 = types, m_goldInfo3 = null!, m_mgang = [2],
+            m_checkTing = [1, 0, 0, 0], m_goldInfo1 = types, m_goldInfo2 = types, m_mgang = [2],
         };
         Convert<object>(35, new Coin.LMsgS2CDeskState { m_IsTuoguan = [false], m_huList = [0, 1] });
         Convert<object>(53, new Coin.LMsgS2CUserPlay { m_pos = 3, m_huList = 2 });
@@ -79,15 +79,20 @@ public sealed class MsgAdapterTests : IDisposable
         Assert.Equal("""{"m_msgId":24,"m_pos":2}""", Sent(24, new LMsgC2SLeaveDesk { m_nextDeskId = 5 }));
         Assert.Equal("""{"m_msgId":26,"m_pos":1}""", Sent(26, new LMsgC2SResetDesk { m_pos = 1 }));
         Assert.Equal("""{"m_msgId":1480,"m_eventType":4,"m_value":0,"m_pos":2}""", Sent(127, new LMsgC2SUserTuoGuanCancle()));
-        // A request that has no Coin twin goes as it is, in the Coin server's frame.
-        Assert.Equal("""{"m_msgId":226,"m_data":"x"}""", Sent(226, new LMsgC2SRTLogDataPush { m_msgId = 226, m_data = "x" }));
+        // A request under the id of a converted message but without a Coin twin goes as it is, signed as the Hall server's.
+        var log = Frame(226, new LMsgC2SRTLogDataPush { m_msgId = 226, m_data = "x" });
+        var headLength = log[12] | log[13] << 8;
+        Assert.Equal(1, Wire.Decode<Nsdk.HeadData>(log.AsMemory(14, headLength))!.m_lMsgOrder);
+        Assert.Equal(0x01, log[16 + headLength]);
+        Assert.Equal("""{"m_msgId":226,"m_data":"x"}""", Wire.ToJson(log.AsMemory(17 + headLength)));
 
-        string Sent(int id, object request) =>
-            Wire.ToJson(player.Read(() => MsgAdapter.HallToCoin(id, request, new(TimeProvider.System, "", ""))).AsMemory(12));
+        string Sent(int id, object request) => Wire.ToJson(Frame(id, request).AsMemory(12));
+        byte[] Frame(int id, object request) =>
+            player.Read(() => MsgAdapter.HallToCoin(id, request, new(TimeProvider.System, "", "")));
     }
 
     [Fact]
-    public void A_body_it_cannot_use_is_dropped_and_leaves_the_memory_as_it_was()
+    public void A_body_it_cannot_use_is_dropped_and_keeps_only_what_it_changed_first()
     {
         Convert<object>(50, new Coin.LMsgS2CPlayStart { m_myCard = [[1, 1], [2, 2]] });
         Convert<object>(53, new Coin.LMsgS2CUserPlay { m_pos = 1, m_huList = 2 });
@@ -97,24 +102,48 @@ public sealed class MsgAdapterTests : IDisposable
         [
             (53, new Coin.LMsgS2CUserPlay { m_pos = 7, m_huList = 3 }),
             (56, new Coin.LMsgS2CUserOper { m_pos = -1, m_huList = 3 }),
+            // The first tile given is swapped in the hand before the missing second one is found.
             (223, new Coin.LMsgS2CUserChangeResult { m_changeCard = [[1, 1], [2, 2]], m_card = [[3, 3]] }),
-            (223, new Coin.LMsgS2CUserChangeResult { m_changeCard = [[1, 1]], m_card = [null!] }),
-            (35, new Coin.LMsgS2CDeskState { m_myCard = [new[] { 9, 9 }], m_IsTuoguan = [] }),
-            (35, new Coin.LMsgS2CDeskState { m_myCard = [new object[] { "x", 1 }], m_IsTuoguan = [true], m_huList = [3, 3] }),
+            (223, new Coin.LMsgS2CUserChangeResult { m_changeCard = [[2, 2]], m_card = null! }),
+            (223, new Coin.LMsgS2CUserChangeResult { m_changeCard = [[5]], m_card = [[5, 5]] }),
+            // Each snapshot leaves its own hu list behind, though it is dropped; its hand is not taken.
+            (35, Snapshot(new() { m_myCard = [new[] { 9, 9 }] }, trustees: [])),
+            (35, Snapshot(new() { m_myCard = [new[] { 9, 9 }], m_bChange = null! })),
+            (35, Snapshot(new() { m_bChange = [true, true, true, true, true] })),
+            (35, Snapshot(new() { m_hCard2 = null! })),
+            (35, Snapshot(new() { m_hCard1 = [null!, [3, 4]] })),
             (51, new Coin.LMsgS2COutCard { m_promptData = [new object[] { new[] { 2, 9 }, new object[] { 5 } }] }),
-            (60, new Coin.LMsgS2CGameOver { m_goldInfo2 = [new object[] { 1.5 }] }),
+            (60, new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0], m_goldInfo2 = [new object[] { 1.5 }] }),
+            (60, new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0], m_goldInfo3 = null! }),
+            (60, new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0] }),
         ];
         foreach (var (id, coin) in unusable)
             Assert.Null(player.Read(() => MsgAdapter.Instance.CoinToHall(id, Wire.Encode(Stamped(coin, id)))));
 
-        // A body whose own id is not the one it was sent under is not taken for another.
-        Assert.Null(player.Read(() => MsgAdapter.Instance.CoinToHall(53, Wire.Encode(new Coin.LMsgS2CUserPlay { m_msgId = 7 }))));
+        // A body whose own id is not the one it was sent under is not taken for another; its play's hu marker is kept.
+        Assert.Null(player.Read(() => MsgAdapter.Instance.CoinToHall(53,
+            Wire.Encode(new Coin.LMsgS2CUserPlay { m_msgId = 7, m_pos = 2, m_huList = 5 }))));
         Assert.Equal(1234, player.Read(() => Wire.FirstValue(
             MsgAdapter.Instance.CoinToHall(1500, Wire.Encode(new Coin.LMsgS2CGoldChangeInRoom { m_msgId = 1234 }))!.Value.Body)));
 
-        Assert.Equal("[0,2,0,0]", Json(Convert<LMsgS2CGameOver>(60, new Coin.LMsgS2CGameOver()).m_winList));
+        var over = Convert<LMsgS2CGameOver>(60, new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0] });
+        Assert.Equal("[0,2,5,1]", Json(over.m_winList));
         Assert.Equal("[[3,7],[2,2]]", Json(Convert<LMsgS2CUserChangeResult>(223,
-            new Coin.LMsgS2CUserChangeResult { m_changeCard = [[1, 1]], m_card = [[3, 7]] }).m_myCard));
+            new Coin.LMsgS2CUserChangeResult { m_changeCard = [[3, 3]], m_card = [[3, 7]] }).m_myCard));
+
+        // A snapshot whose hand is not told, or is not tiles, still reaches the table as it came, and the hand stays.
+        var untold = Convert<LMsgS2CDeskState>(35, Snapshot(new() { m_myCard = null! }));
+        Assert.Null(untold.m_myCard);
+        Assert.NotNull(player.Read(() => MsgAdapter.Instance.CoinToHall(35,
+            Wire.Encode(Stamped(Snapshot(new() { m_myCard = [new object[] { "x", 1 }] }), 35)))));
+        Assert.Equal("[[3,7],[2,2]]", Json(Convert<LMsgS2CUserChangeResult>(223,
+            new Coin.LMsgS2CUserChangeResult { m_changeCard = [[9, 9]], m_card = [[4, 4]] }).m_myCard));
+
+        static Coin.LMsgS2CDeskState Snapshot(Coin.LMsgS2CDeskState snapshot, bool[]? trustees = null)
+        {
+            (snapshot.m_huList, snapshot.m_IsTuoguan) = ([0, 2, 0, 1], trustees ?? [false]);
+            return snapshot;
+        }
     }
 
     static string Json(object value) => Wire.ToJson(Wire.Encode(value));

@@ -43,6 +43,13 @@ public sealed class WebCallTests : IDisposable
     }
 
     [Fact]
+    public void A_reply_that_begins_with_the_mark_of_its_encoding_is_read_as_its_text()
+    {
+        Http.Answer("login/local", Reply.From((byte[])[0xEF, 0xBB, 0xBF, .. """{"errCode":7,"errDesc":""}"""u8]), times: 1);
+        Assert.Equal(7, Await(() => UcMgr.GetTravelTokenAsync("a")).errCode);
+    }
+
+    [Fact]
     public void An_attempt_without_an_answer_is_given_up_after_15_seconds()
     {
         Http.Answer("login/local", Reply.Silence, times: 1);

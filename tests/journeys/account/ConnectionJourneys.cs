@@ -106,6 +106,16 @@ public class ConnectionJourneys
         Assert.Single(player.Server.Hall.Received<LMsgC2STokenCheck>(8));
     }
 
+    [Fact]
+    public void A_link_opened_anew_tells_the_end_of_the_old_one_before_its_own_connect()
+    {
+        using var player = Player.SignedIn();
+        player.Do(() => EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT))
+            .Until(() => player.Server.Hall.Received<LMsgC2STokenCheck>(8).Count == 2);
+        var told = player.Log.Where(line => line.Contains("[Hall]OnConnect")).TakeLast(2).ToList();
+        Assert.True(told[0].Contains("[Hall]OnConnectClose") && told[1].Contains("[Hall]OnConnectSuccess"), string.Join("\n", told));
+    }
+
     [Theory]
     [InlineData("split")]
     [InlineData("slow")]

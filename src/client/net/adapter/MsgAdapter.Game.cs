@@ -19,23 +19,23 @@ public sealed partial class MsgAdapter
         m_number = coin.m_number, m_think = coin.m_think, m_ting = [.. coin.m_promptData.Cast<object[]>().Select(Prompt)],
     };
 
-    /// <summary>The Coin server tells a winning tile as (count, tile, multiple), the Hall server with the count last.</summary>
+    /// <summary>The Coin server leads a winning tile's entry with its count, the Hall server puts the count last.</summary>
     static object[] Prompt(object[] prompt)
     {
-        var waits = ((object[])prompt[1]).Cast<object[]>().Select(wait => (object[])[wait[1], wait[2], wait[0], .. wait[3..]]);
+        var waits = ((object[])prompt[1]).Cast<object[]>().Select(wait => (object[])[.. wait[1..], wait[0]]);
         return [prompt[0], (object[])[.. waits], .. prompt[2..]];
     }
 
     static LMsgS2CThink Think(Coin.LMsgS2CThink coin) =>
-        new() { m_time = coin.m_time, m_flag = coin.m_flag, m_card = coin.m_card, m_think = coin.m_think ?? [] };
+        new() { m_time = coin.m_time, m_flag = coin.m_flag, m_card = coin.m_card, m_think = coin.m_think! };
 
     static LMsgS2CUserChange UserChange(Coin.LMsgS2CUserChange coin) =>
         new() { m_time = coin.m_time, m_pos = coin.m_pos, m_card = Untyped(coin.m_card), m_canChange = coin.m_canChange };
 
     /// <summary>A seat's hu types. One that was caught without a ready hand is not credited with the check.</summary>
-    static int[] ParseGoldInfo(object[]? goldInfo, int ting) =>
+    static int[] ParseGoldInfo(object[] goldInfo, int ting) =>
     [
-        .. from object[] entry in goldInfo ?? []
+        .. from object[] entry in goldInfo
            let code = Number(entry[0])
            where ting != NotReady || code != ChaJiao
            select code,
@@ -50,7 +50,13 @@ public sealed partial class MsgAdapter
 
     static bool IsTile(object? tile) => tile is object[] { Length: >= 2 } values && values.All(value => AsNumber(value) is not null);
 
-    static string? SeatFault(int pos) => pos is >= 0 and < Seats ? null : $"there is no seat {pos}";
+    /// <summary>A play's or an operation's hu marker for its seat, kept before anything else is read from the message.</summary>
+    string? MarkHu(int pos, int hu)
+    {
+        if (pos < 0 || pos >= m_huList.Length) return $"there is no seat {pos} in the hu list";
+        m_huList[pos] = hu;
+        return null;
+    }
 
     static string? TurnFault(Coin.LMsgS2COutCard coin) =>
         coin.m_promptData is { } prompts && prompts.All(prompt =>
@@ -60,32 +66,60 @@ public sealed partial class MsgAdapter
 
     static string? DeskStateFault(Coin.LMsgS2CDeskState coin) =>
         MyPos < 0 || coin.m_IsTuoguan is null || coin.m_IsTuoguan.Length <= MyPos ? $"it tells no trusteeship of seat {MyPos}"
-        : coin.m_myCard is not null && !coin.m_myCard.All(IsTile) ? "the own hand holds what is not a tile"
-        : coin.m_huList is { Length: > Seats } ? "the hu list has more seats than the table"
+        : coin.m_bChange is null or { Length: > Seats } ? "it tells the swaps of no seats or of more than the table"
+        : new[] { coin.m_hCard0, coin.m_hCard1, coin.m_hCard2, coin.m_hCard3 }.Any(won => won is null or [null, ..])
+            ? "a seat's won tiles are missing"
         : null;
 
     static string? GameOverFault(Coin.LMsgS2CGameOver coin) =>
-        new[] { coin.m_goldInfo1, coin.m_goldInfo2, coin.m_goldInfo3, coin.m_goldInfo4 }.All(info =>
-            (info ?? []).All(entry => entry is object[] { Length: >= 1 } row && AsNumber(row[0]) is not null))
+        coin.m_checkTing is null or { Length: < Seats } ? "it tells the ready hands of fewer seats than the table"
+        : new[] { coin.m_goldInfo1, coin.m_goldInfo2, coin.m_goldInfo3, coin.m_goldInfo4 }.All(info =>
+            info is not null && info.All(entry => entry is object[] { Length: >= 1 } row && AsNumber(row[0]) is not null))
             ? null
-            : "a hu entry is not led by a number";
+            : "a seat's hu entries are missing or not led by a number";
 
-    // Every tile given, received or held is kept in the hand that later swaps read, so each must be a whole tile.
-    string? ChangeFault(Coin.LMsgS2CUserChangeResult coin) =>
-        coin.m_changeCard is not { } given || coin.m_card is not { } received ? "it lacks the tiles given or received"
-        : !given.All(IsWholeTile) || !received.All(IsWholeTile) ? "a tile given or received is not a tile"
-        : myCards is not null && (received.Length < given.Length || !myCards.All(IsWholeTile))
-            ? "the tiles given do not match those received"
-        : null;
+    /// <summary>The hand after the swap. A fault found part way leaves the tiles already swapped as they are.</summary>
+    string? PatchHand(Coin.LMsgS2CUserChangeResult coin)
+    {
+        if (myCards is null)
+        {
+            myCards = coin.m_changeCard;
+            return null;
+        }
+        if (coin.m_changeCard is not { } given || coin.m_card is not { } received) return "it lacks the tiles given or received";
+        foreach (var (index, tile) in given.Index())
+        {
+            if (tile is not { Length: >= 2 }) return "a tile given is not a tile";
+            var place = -1;
+            for (var row = 0; row < myCards.Length && place < 0; row++)
+            {
+                if (myCards[row] is not { Length: >= 2 } held) return "the hand holds what is not a tile";
+                if (held[0] == tile[0] && held[1] == tile[1]) place = row;
+            }
+            if (place < 0) continue;
+            if (index >= received.Length) return "fewer tiles were received than given";
+            myCards[place] = received[index];
+        }
+        return received.Length < given.Length ? "fewer tiles were received than given" : null;
+    }
 
-    static bool IsWholeTile(int[]? tile) => tile is { Length: >= 2 };
-
-    static object[] Untyped(IEnumerable<object>? tiles) => [.. tiles ?? []];
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(tiles))]
+    static object[]? Untyped(IEnumerable<object>? tiles) => tiles is null ? null : [.. tiles];
 
     static T[] PerSeat<T>(T[]? values) where T : struct =>
         [.. Enumerable.Range(0, Seats).Select((values ?? []).ElementAtOrDefault)];
 
     static object FirstWin(object[][] won) => won is [{ Length: > 0 } first, ..] ? first : new[] { 0, 0 };
+
+    /// <summary>
+    /// A snapshot's hu list, kept before anything else is read from the snapshot. A shorter one is filled up with zeros,
+    /// so that the plays of the seats it leaves out still reach the table.
+    /// </summary>
+    string? TakeHuList(int[]? huList)
+    {
+        m_huList = huList is { Length: >= Seats } ? huList : PerSeat(huList);
+        return null;
+    }
 
     LMsgS2CPlayStart PlayStart(Coin.LMsgS2CPlayStart coin)
     {
@@ -93,72 +127,51 @@ public sealed partial class MsgAdapter
         return new()
         {
             m_zhuang = coin.m_zhuang, m_dCount = coin.m_dCount, m_CardCount = coin.m_CardCount, m_pos = coin.m_pos,
-            m_myCard = Untyped(coin.m_myCard),
+            m_myCard = Untyped(coin.m_myCard)!,
         };
     }
 
     LMsgS2CDeskState DeskState(Coin.LMsgS2CDeskState coin)
     {
-        m_huList = PerSeat(coin.m_huList);
-        myCards = coin.m_myCard?.Cast<object[]>().Select(tile => Array.ConvertAll(tile, Number)).ToArray();
+        // Back at a table, the hand that a swap changes is the one the snapshot tells, not that of a deal before.
+        if (coin.m_myCard is { } hand && hand.All(IsTile))
+            myCards = [.. hand.Cast<object[]>().Select(tile => Array.ConvertAll(tile, Number))];
         return new()
         {
             m_state = coin.m_state, m_time = coin.m_time, m_flag = coin.m_flag, m_zhuang = coin.m_zhuang,
             m_dCount = coin.m_dCount,
             m_pos = coin.m_pos, m_myPos = coin.m_myPos, m_cardValue = coin.m_cardValue, m_CardCount = coin.m_CardCount,
-            m_myCard = Untyped(coin.m_myCard), m_winList = coin.m_huList, m_tuoGuan = coin.m_IsTuoguan[MyPos],
+            m_myCard = coin.m_myCard, m_winList = coin.m_huList, m_tuoGuan = coin.m_IsTuoguan[MyPos],
             m_bchange = [.. PerSeat(coin.m_bChange).Select(swapped => swapped ? 1 : 0)],
             m_winCard = [FirstWin(coin.m_hCard0), FirstWin(coin.m_hCard1), FirstWin(coin.m_hCard2), FirstWin(coin.m_hCard3)],
             m_oCard0 = coin.m_oCard0, m_oCard1 = coin.m_oCard1, m_oCard2 = coin.m_oCard2, m_oCard3 = coin.m_oCard3,
             m_pCard0 = coin.m_pCard0, m_pCard1 = coin.m_pCard1, m_pCard2 = coin.m_pCard2, m_pCard3 = coin.m_pCard3,
             m_aCard0 = coin.m_aCard0, m_aCard1 = coin.m_aCard1, m_aCard2 = coin.m_aCard2, m_aCard3 = coin.m_aCard3,
             m_mCard0 = coin.m_mCard0, m_mCard1 = coin.m_mCard1, m_mCard2 = coin.m_mCard2, m_mCard3 = coin.m_mCard3,
-            m_hCard0 = Untyped(coin.m_hCard0), m_hCard1 = Untyped(coin.m_hCard1),
-            m_hCard2 = Untyped(coin.m_hCard2), m_hCard3 = Untyped(coin.m_hCard3),
+            m_hCard0 = coin.m_hCard0, m_hCard1 = coin.m_hCard1, m_hCard2 = coin.m_hCard2, m_hCard3 = coin.m_hCard3,
         };
     }
 
-    LMsgS2CUserChangeResult ChangeResult(Coin.LMsgS2CUserChangeResult coin)
-    {
-        if (myCards is null) myCards = coin.m_changeCard;
-        else SwapInHand(myCards, coin.m_changeCard, coin.m_card);
-        return new() { m_flag = coin.m_flag, m_card = Untyped(coin.m_card), m_myCard = Untyped(myCards) };
-    }
+    LMsgS2CUserChangeResult ChangeResult(Coin.LMsgS2CUserChangeResult coin) =>
+        new() { m_flag = coin.m_flag, m_card = Untyped(coin.m_card)!, m_myCard = Untyped(myCards)! };
 
-    static void SwapInHand(int[][] hand, int[][] given, int[][] received)
+    static LMsgS2CUserPlay UserPlay(Coin.LMsgS2CUserPlay coin) => new()
     {
-        foreach (var (index, tile) in given.Index())
-        {
-            var place = Array.FindIndex(hand, held => held[0] == tile[0] && held[1] == tile[1]);
-            if (place >= 0) hand[place] = received[index];
-        }
-    }
+        m_errorCode = coin.m_errorCode, m_flag = coin.m_flag, m_pos = coin.m_pos, m_type = coin.m_type,
+        m_think = Untyped(coin.m_think)!, m_hu = coin.m_hu, m_cardCount = coin.m_cardCount,
+        m_cardValue = Untyped(coin.m_cardValue)!, m_huCard = new[] { coin.m_color, coin.m_number },
+    };
 
-    LMsgS2CUserPlay UserPlay(Coin.LMsgS2CUserPlay coin)
+    static LMsgS2CUserOper UserOper(Coin.LMsgS2CUserOper coin) => new()
     {
-        m_huList[coin.m_pos] = coin.m_huList;
-        return new()
-        {
-            m_errorCode = coin.m_errorCode, m_flag = coin.m_flag, m_pos = coin.m_pos, m_type = coin.m_type,
-            m_think = Untyped(coin.m_think), m_hu = coin.m_hu, m_cardCount = coin.m_cardCount,
-            m_cardValue = Untyped(coin.m_cardValue), m_huCard = new[] { coin.m_color, coin.m_number },
-        };
-    }
-
-    LMsgS2CUserOper UserOper(Coin.LMsgS2CUserOper coin)
-    {
-        m_huList[coin.m_pos] = coin.m_huList;
-        return new()
-        {
-            m_errorCode = coin.m_errorCode, m_pos = coin.m_pos, m_think = coin.m_think ?? [], m_hu = coin.m_hu,
-            m_card = new[] { coin.m_color, coin.m_number }, m_cardCount = coin.m_cardCount, m_cardValue = coin.m_cardValue,
-            m_beforePos = coin.m_triggerPos,
-        };
-    }
+        m_errorCode = coin.m_errorCode, m_pos = coin.m_pos, m_think = coin.m_think!, m_hu = coin.m_hu,
+        m_card = new[] { coin.m_color, coin.m_number }, m_cardCount = coin.m_cardCount, m_cardValue = coin.m_cardValue,
+        m_beforePos = coin.m_triggerPos,
+    };
 
     LMsgS2CGameOver GameOver(Coin.LMsgS2CGameOver coin)
     {
-        var ting = PerSeat(coin.m_checkTing);
+        var ting = coin.m_checkTing;
         return new()
         {
             m_fan = coin.m_beiShu, m_gen = coin.m_mgang, m_gsgang = null!, m_winList = m_huList,

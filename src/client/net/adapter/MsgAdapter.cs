@@ -18,16 +18,20 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
         [30] = In<Coin.LMsgS2CIntoDesk>(30, (_, coin) => IntoDesk(coin)),
         [31] = In<Coin.LMsgS2CDeskAddUser>(31, (_, coin) => AddUser(coin)),
         [32] = In<Coin.LMsgS2CDeskDelUser>(32, (_, coin) => new LMsgS2CDeskDelUser { m_pos = coin.m_pos }),
-        [35] = In<Coin.LMsgS2CDeskState>(35, (adapter, coin) => adapter.DeskState(coin), (_, coin) => DeskStateFault(coin)),
+        [35] = In<Coin.LMsgS2CDeskState>(35, (adapter, coin) => adapter.DeskState(coin), (_, coin) => DeskStateFault(coin),
+            first: (adapter, coin) => adapter.TakeHuList(coin.m_huList)),
         [41] = In<Coin.LMsgS2CVipInfo>(41, (_, coin) => RoundInfo(coin)),
         [50] = In<Coin.LMsgS2CPlayStart>(50, (adapter, coin) => adapter.PlayStart(coin)),
         [51] = In<Coin.LMsgS2COutCard>(51, (_, coin) => Turn(coin), (_, coin) => TurnFault(coin)),
-        [53] = In<Coin.LMsgS2CUserPlay>(53, (adapter, coin) => adapter.UserPlay(coin), (_, coin) => SeatFault(coin.m_pos)),
+        [53] = In<Coin.LMsgS2CUserPlay>(53, (_, coin) => UserPlay(coin),
+            first: (adapter, coin) => adapter.MarkHu(coin.m_pos, coin.m_huList)),
         [54] = In<Coin.LMsgS2CThink>(54, (_, coin) => Think(coin)),
-        [56] = In<Coin.LMsgS2CUserOper>(56, (adapter, coin) => adapter.UserOper(coin), (_, coin) => SeatFault(coin.m_pos)),
+        [56] = In<Coin.LMsgS2CUserOper>(56, (_, coin) => UserOper(coin),
+            first: (adapter, coin) => adapter.MarkHu(coin.m_pos, coin.m_huList)),
         [60] = In<Coin.LMsgS2CGameOver>(60, (adapter, coin) => adapter.GameOver(coin), (_, coin) => GameOverFault(coin)),
         [221] = In<Coin.LMsgS2CUserChange>(112, (_, coin) => UserChange(coin)),
-        [223] = In<Coin.LMsgS2CUserChangeResult>(114, (adapter, coin) => adapter.ChangeResult(coin), (adapter, coin) => adapter.ChangeFault(coin)),
+        [223] = In<Coin.LMsgS2CUserChangeResult>(114, (adapter, coin) => adapter.ChangeResult(coin),
+            first: (adapter, coin) => adapter.PatchHand(coin)),
         [224] = In<Coin.LMsgS2CUserStartDingQue>(110, (_, coin) => new LMsgS2CUserStartDingQue { m_state = coin.m_state }),
         [226] = In<Coin.LMsgS2CUserCompleteDingQue>(116, (_, coin) => new LMsgS2CUserCompleteDingQue { m_color = coin.m_color }),
         [1500] = In<Coin.LMsgS2CGoldChangeInRoom>(1500, (_, coin) => GoldChange(coin), keepsId: true),
@@ -63,12 +67,12 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
     };
 
     /// <summary>
-    /// The frame of the Coin request that stands for a Hall request. Any other request goes as it is, with its own id, in a
-    /// Coin frame: the Coin server reads no other kind, and one frame of another kind would garble every frame after it.
+    /// The frame of the Coin request that stands for a Hall request. A request under the id of a converted message that
+    /// has no Coin twin goes as it is, with its own id, signed as a Hall request is.
     /// </summary>
     public static byte[] HallToCoin(int code, object data, Packet packet)
     {
-        if (!net2sMsg.TryGetValue(code, out var convert)) return packet.SimplePack(code, data);
+        if (!net2sMsg.TryGetValue(code, out var convert)) return packet.ComplexPack(code, data);
         var (coinCode, record) = convert(data);
         DLog.Logger.Info(new BodyLine($"[Hall->Coin]C->S[{code}->{coinCode}] ", Wire.Encode(record)));
         return packet.SimplePack(coinCode, record);
@@ -84,7 +88,7 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
 
     /// <summary>
     /// The Hall message that stands for a Coin message, or null for a body that it cannot use. That one is logged and
-    /// dropped before anything is remembered from it.
+    /// dropped; what its message had changed in the memory before the fault was found stays changed.
     /// </summary>
     public (int Code, byte[] Body)? CoinToHall(int code, byte[] data) =>
         net2cMsg.TryGetValue(code, out var incoming) ? incoming.Convert(this, code, data) : Dropped(code, "it has no Hall twin");
@@ -95,10 +99,12 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
         return null;
     }
 
-    /// <param name="fault">What makes a decoded body unusable, checked before the conversion changes anything.</param>
+    /// <param name="fault">What makes a decoded body unusable.</param>
     /// <param name="keepsId">The Hall record takes the Coin record's own id as it is, not the Hall id that stands for it.</param>
-    static Incoming In<T>(int hallId, Func<MsgAdapter, T, object> convert, Func<MsgAdapter, T, string?>? fault = null, bool keepsId = false)
-        where T : class => new(hallId, (adapter, code, body) =>
+    /// <param name="first">What the message changes in the memory, before anything else is read from it; it may find the
+    /// fault that drops the message part way, and what it changed until then stays.</param>
+    static Incoming In<T>(int hallId, Func<MsgAdapter, T, object> convert, Func<MsgAdapter, T, string?>? fault = null,
+        bool keepsId = false, Func<MsgAdapter, T, string?>? first = null) where T : class => new(hallId, (adapter, code, body) =>
     {
         T? coin;
         try
@@ -110,6 +116,7 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
             return Dropped(code, error.Message);
         }
         if (coin is null) return Dropped(code, "the body is nil");
+        if (first?.Invoke(adapter, coin) is { } broke) return Dropped(code, broke);
 
         var coinId = Id<T>.Read(coin);
         if (!keepsId && !net2cMsg.ContainsKey(coinId)) return Dropped(code, $"its own id {coinId} has no Hall twin");

@@ -21,6 +21,10 @@ public static class Json
 
     static readonly JsonSerializerOptions ExactCase = new(Options) { PropertyNameCaseInsensitive = false };
 
+    /// <summary>Keys exactly as the field names, and every value of its field's own kind.</summary>
+    static readonly JsonSerializerOptions Strict =
+        WithoutLooseText(new(ExactCase) { NumberHandling = JsonNumberHandling.Strict });
+
     public static string Write(object? value) => JsonSerializer.Serialize(value, Options);
 
     /// <summary>The record, or null for a JSON null; a text that is not such a record is the reader's error.</summary>
@@ -29,17 +33,25 @@ public static class Json
 
     /// <summary>The record, or null if the text is empty or is not such a record.</summary>
     /// <param name="exactCase">For a reply with keys that differ only in case.</param>
-    public static T? Read<T>(string? text, bool exactCase = false) where T : class
+    /// <param name="strict">For a service that keeps to its keys and kinds: a reply that does not is not read.</param>
+    public static T? Read<T>(string? text, bool exactCase = false, bool strict = false) where T : class
     {
         try
         {
-            return string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize<T>(text, exactCase ? ExactCase : Options);
+            var options = strict ? Strict : exactCase ? ExactCase : Options;
+            return string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize<T>(text, options);
         }
         catch (JsonException error)
         {
             DLog.Logger.Warn($"Not a readable {typeof(T).Name}, at {error.Path}");
             return null;
         }
+    }
+
+    static JsonSerializerOptions WithoutLooseText(JsonSerializerOptions options)
+    {
+        options.Converters.Clear();
+        return options;
     }
 
     /// <summary>The services are loose about whether a code is a number or a text.</summary>

@@ -54,7 +54,7 @@ public abstract class Net
     {
         if (Online || noReconnect) Socket.Close();
         if (!noReconnect) return;
-        isReconnect = isConnectError = false;
+        isReconnect = false;
         ClearCache();
     }
 
