@@ -106,6 +106,12 @@ public sealed class App : IDisposable
     /// </summary>
     public void ForgetUnshownPictures() => renderer.Textures.ForgetUnshown();
 
+    /// <summary>
+    /// Lets go of the pictures' pixels that no frame has drawn since the last burst of new pictures was painted (see
+    /// <see cref="PicturesPainted"/>): what the screen that opened hides, and what it replaced. On the game's thread.
+    /// </summary>
+    public void ForgetCoveredPictures() => renderer.Textures.ForgetCovered();
+
     /// <summary>The smoothed paintings that stay as they are and are laid from pixels of their own.</summary>
     public int StillLayerCount => renderer.Stills.Layers;
     public int JobCount => Scheduler.Count;

@@ -118,8 +118,16 @@ public sealed class Renderer : IDisposable
         var transform = Matrix3x2.CreateScale(viewport.Scale);
         transform.Translation = viewport.Offset;
         list.Surface = SKRect.Create(viewport.PixelWidth, viewport.PixelHeight);
-        walk.Walk(list, root, transform, viewport.Scale, Node.Enclose(SKRect.Create(App.Width, App.Height), transform), frame,
-            tracker: null, onCard: false, passHidden: false);
+        Textures.Preparing = true;
+        try
+        {
+            walk.Walk(list, root, transform, viewport.Scale, Node.Enclose(SKRect.Create(App.Width, App.Height), transform), frame,
+                tracker: null, onCard: false, passHidden: false);
+        }
+        finally
+        {
+            Textures.Preparing = false;
+        }
         list.Ops.Clear();
     }
 

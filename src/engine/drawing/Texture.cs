@@ -24,6 +24,9 @@ sealed class Texture : IDisposable
     public int Margin { get; }
     public long LastUsed { get; set; }
 
+    /// <summary>Last asked for to be ready for a tree that no frame showed, rather than by a frame.</summary>
+    public bool Aside { get; set; }
+
     public bool IsNew => baking is not null;
 
     /// <summary>Painted, and known to let nothing show through anywhere. Never waits for the painting.</summary>
