@@ -112,6 +112,12 @@ public sealed class App : IDisposable
     /// </summary>
     public void ForgetCoveredPictures() => renderer.Textures.ForgetCovered();
 
+    /// <summary>
+    /// Brings the pictures' pixels that frames through a graphics card left there back into memory, before its context
+    /// goes: see <see cref="Renderer.TakePicturesBack"/>. On the game's thread, with the context still current.
+    /// </summary>
+    public void TakePicturesBack() => renderer.TakePicturesBack();
+
     /// <summary>The smoothed paintings that stay as they are and are laid from pixels of their own.</summary>
     public int StillLayerCount => renderer.Stills.Layers;
     public int JobCount => Scheduler.Count;

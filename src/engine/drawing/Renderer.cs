@@ -131,6 +131,13 @@ public sealed class Renderer : IDisposable
         list.Ops.Clear();
     }
 
+    /// <summary>
+    /// Brings every texture that a frame through a graphics card moved there back into memory, as a frame in memory would
+    /// when it next drew it, so that the card's context may go. One that cannot be read back is let go of, and painted
+    /// again when it is next drawn.
+    /// </summary>
+    public void TakePicturesBack() => Textures.TakeBack();
+
     /// <summary>Plays the last frame again, whole, onto another canvas of the same size.</summary>
     internal void DrawAgain(SKCanvas target) => painter.Replay(target, list, list.Surface, SKColors.Black, whole: true);
 

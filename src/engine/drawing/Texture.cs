@@ -88,6 +88,20 @@ sealed class Texture : IDisposable
         return image;
     }
 
+    /// <summary>
+    /// Reads pixels that a graphics card holds back into memory, as <see cref="ImageFor"/> does without a card; false if
+    /// they could not be, and the texture holds nothing that can be drawn once the card's context has gone.
+    /// </summary>
+    public bool TakeBack()
+    {
+        if (image is not { IsTextureBacked: true })
+            return true;
+        var local = image.ToRasterImage(true);
+        image.Dispose();
+        image = local;
+        return local is not null;
+    }
+
     public void Dispose()
     {
         image?.Dispose();

@@ -148,14 +148,24 @@ sealed class TextureCache : IDisposable
         {
             var shelf = baked[picture];
             shelf.Remove(texture);
-            if (shelf.Count == 0)
-            {
-                shelf.Gone = true;
-                baked.Remove(picture);
-            }
+            ForgetIfEmpty(picture, shelf);
             bytes -= texture.Bytes;
             Count--;
             texture.Dispose();
+        }
+    }
+
+    /// <summary>Brings every texture on a graphics card back into memory, letting go of any that cannot be.</summary>
+    public void TakeBack()
+    {
+        foreach (var (picture, shelf) in baked)
+        {
+            for (var i = shelf.Count - 1; i >= 0; i--)
+            {
+                if (!shelf[i].TakeBack())
+                    Drop(shelf, i);
+            }
+            ForgetIfEmpty(picture, shelf);
         }
     }
 
@@ -169,19 +179,27 @@ sealed class TextureCache : IDisposable
         {
             for (var i = shelf.Count - 1; i >= 0; i--)
             {
-                if (shelf[i].LastUsed >= before || (spareAside && shelf[i].Aside))
-                    continue;
-                bytes -= shelf[i].Bytes;
-                Count--;
-                shelf[i].Dispose();
-                shelf.RemoveAt(i);
+                if (shelf[i].LastUsed < before && !(spareAside && shelf[i].Aside))
+                    Drop(shelf, i);
             }
-            if (shelf.Count == 0)
-            {
-                shelf.Gone = true;
-                baked.Remove(picture);
-            }
+            ForgetIfEmpty(picture, shelf);
         }
+    }
+
+    void Drop(Shelf shelf, int i)
+    {
+        bytes -= shelf[i].Bytes;
+        Count--;
+        shelf[i].Dispose();
+        shelf.RemoveAt(i);
+    }
+
+    void ForgetIfEmpty(Picture picture, Shelf shelf)
+    {
+        if (shelf.Count > 0)
+            return;
+        shelf.Gone = true;
+        baked.Remove(picture);
     }
 
     /// <summary>One cache's textures of one picture: a list of its own, which spares a frame looking into one more.</summary>
