@@ -15,11 +15,14 @@ public sealed class DesktopGame : IDisposable
     static readonly TimeSpan OpeningSettles = TimeSpan.FromSeconds(2);
 
     /// <summary>
-    /// Once a screen or table that opened has painted its pictures, what painting them freed goes back to the system, and so
-    /// do the pages of code and fonts that only the opening read, as after the start. Off the game's thread; each burst puts
-    /// it off again, and arming it allocates nothing, as a frame may do it.
+    /// Once a screen or table that opened has painted its pictures, the pictures of what it covers or replaced go, what
+    /// painting them freed goes back to the system, and so do the pages of code and fonts that only the opening read, as
+    /// after the start. Each burst puts it off again, and arming it allocates nothing, as a frame may do it.
     /// </summary>
-    readonly Timer returnOpeningMemory = new(_ =>
+    readonly Timer returnOpeningMemory;
+
+    /// <summary>Off the game's thread, once the pictures that no screen shows have gone.</summary>
+    static readonly Chore ReturnFreedMemory = new(() =>
     {
         NativeHeap.Trim();
         MappedFiles.Drop();
@@ -34,6 +37,11 @@ public sealed class DesktopGame : IDisposable
         Host = new(dataFolder);
         App = new(Host);
         App.Logged += log;
+        returnOpeningMemory = new(_ => App.Post(() =>
+        {
+            App.ForgetCoveredPictures();
+            ReturnFreedMemory.Queue();
+        }));
         start = Task.Run(() => RehearseFirstFrame(settings));
     }
 

@@ -66,6 +66,12 @@ public sealed class DesktopWindow : SkiaWindow
             Exit();
     }
 
+    protected override bool TakePicturesBack()
+    {
+        App.TakePicturesBack();
+        return true;
+    }
+
     protected override void Paint(SKCanvas canvas, SKSizeI size)
     {
         // A canvas that holds nothing is painted whole, and then holds this frame: the next one paints only what changes.

@@ -156,11 +156,8 @@ public abstract class SkiaWindow : Game
     {
         base.Initialize();
         Sdl.SetWindowMinimumSize(Window.Handle, 480, 270);
-        context = GRContext.CreateGl() ?? throw new NoSuitableGraphicsDeviceException("OpenGL 2 or later is needed.");
-        // The pictures are kept by the engine; what the drawing library keeps for itself is layers and masks to reuse.
-        context.SetResourceCacheLimit(ReusedGraphicsBytes);
         presenting = Presenting;
-        presenter = backBuffer = new(context, KeepsFrame, presenting == Presenting.TradedPictures, Swap);
+        presenter = BackBuffer;
         var pixelsChosen = presenting == Presenting.Chosen && SdlPixels.IsSoftware(Sdl.GlRenderer());
         if (KeepsFrame && (pixelsChosen || presenting == Presenting.Pixels) && SdlPixels.Open(Window.Handle) is { } own)
         {
@@ -216,14 +213,14 @@ public abstract class SkiaWindow : Game
             // From the next frame on through OpenGL, whose back buffer holds nothing of it yet.
             var now = Stopwatch.GetElapsedTime(opened);
             if (shows && presenting == Presenting.Chosen && place.Painted(now, Stopwatch.GetElapsedTime(drawStart), IsSmall()))
-                SwitchTo(backBuffer!);
+                SwitchTo(BackBuffer);
         }
         else if (shows && !switching && inMemory is not null)
             place.Cost(Stopwatch.GetElapsedTime(drawStart));
         if (switching)
         {
             heldForOpenGl |= !presenter.InMemory;
-            presenter = presenter.InMemory ? backBuffer : inMemory;
+            presenter = presenter.InMemory ? BackBuffer : inMemory;
         }
         (uncovered, switching) = (false, false);
         Presented?.Invoke();
@@ -240,6 +237,29 @@ public abstract class SkiaWindow : Game
         base.Dispose(disposing);
     }
 
+    /// <summary>
+    /// The back buffer, and the drawing library's context that paints it, made again if they went while frames were in
+    /// memory: the context compiles its shaders anew in the first frames, about a tenth of a second.
+    /// </summary>
+    BackBufferPresenter BackBuffer
+    {
+        get
+        {
+            if (backBuffer is not null)
+                return backBuffer;
+            context = GRContext.CreateGl() ?? throw new NoSuitableGraphicsDeviceException("OpenGL 2 or later is needed.");
+            // The pictures are kept by the engine; what the drawing library keeps for itself is layers and masks to reuse.
+            context.SetResourceCacheLimit(ReusedGraphicsBytes);
+            return backBuffer = new(context, KeepsFrame, presenting == Presenting.TradedPictures, Swap);
+        }
+    }
+
+    /// <summary>
+    /// Takes every picture that frames through OpenGL left there back into memory, so that the drawing library's context
+    /// can go with all that it made; false for a window whose pictures cannot be, which keeps the context.
+    /// </summary>
+    protected virtual bool TakePicturesBack() => false;
+
     /// <summary>The next frame goes to the other presenter, which holds nothing of the frames painted meanwhile.</summary>
     void SwitchTo(Presenter next)
     {
@@ -249,14 +269,23 @@ public abstract class SkiaWindow : Game
 
     /// <summary>
     /// Once frames are back in memory, other than for a trial, what only frames through OpenGL use goes: the drawing
-    /// library's layers, masks, glyphs and spent textures there, the back buffer's own pictures, and the pages of the
-    /// software rasterizer's code and compiler, which run for nothing else. All of it comes back, at the cost of a few
-    /// frames, if frames go there again.
+    /// library's context, with its layers, masks, glyphs, compiled shaders and spent textures there, and what the driver
+    /// keeps for each of them; the back buffer's own pictures; and the pages of the software rasterizer's code and
+    /// compiler, which run for nothing else. All of it comes back, at the cost of a few frames, if frames go there again.
     /// </summary>
     void ReleaseOpenGl()
     {
         heldForOpenGl = false;
-        backBuffer!.Release();
+        if (TakePicturesBack())
+        {
+            backBuffer!.Dispose();
+            backBuffer = null;
+            context!.AbandonContext(releaseResources: true);
+            context.Dispose();
+            context = null;
+        }
+        else
+            backBuffer!.Release();
         DropRasterizer.Queue();
     }
 

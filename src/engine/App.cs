@@ -106,6 +106,18 @@ public sealed class App : IDisposable
     /// </summary>
     public void ForgetUnshownPictures() => renderer.Textures.ForgetUnshown();
 
+    /// <summary>
+    /// Lets go of the pictures' pixels that no frame has drawn since the last burst of new pictures was painted (see
+    /// <see cref="PicturesPainted"/>): what the screen that opened hides, and what it replaced. On the game's thread.
+    /// </summary>
+    public void ForgetCoveredPictures() => renderer.Textures.ForgetCovered();
+
+    /// <summary>
+    /// Brings the pictures' pixels that frames through a graphics card left there back into memory, before its context
+    /// goes: see <see cref="Renderer.TakePicturesBack"/>. On the game's thread, with the context still current.
+    /// </summary>
+    public void TakePicturesBack() => renderer.TakePicturesBack();
+
     /// <summary>The smoothed paintings that stay as they are and are laid from pixels of their own.</summary>
     public int StillLayerCount => renderer.Stills.Layers;
     public int JobCount => Scheduler.Count;

@@ -74,6 +74,35 @@ public sealed class TextureCacheTests : IDisposable
         Assert.Equal(1, told);
     }
 
+    [Fact]
+    public void Once_a_burst_of_new_pictures_is_painted_what_no_frame_has_drawn_since_goes_and_what_is_set_aside_stays()
+    {
+        var empty = player.App.TextureBytes;
+        var hall = player.App.Windows.Add(new Sprite(new Picture(50, 30, canvas => canvas.DrawColor(SKColors.Crimson))).At(90, 10));
+        Draw(2);
+        var hallBytes = player.App.TextureBytes - empty;
+        // The pictures of a window that may open soon, which no frame has drawn.
+        player.App.Prepare(new Node().Sized(30, 30).Backed(new Picture(30, 30, canvas => canvas.DrawColor(SKColors.Gold))));
+        Draw(2);
+        var told = 0;
+        player.App.PicturesPainted += () => told++;
+        // A table that opens over the hall: 8 MB or more of pixels at the screen's scale of a quarter.
+        player.App.Windows.Add(new Sprite(new Picture(6000, 6000, canvas => canvas.DrawColor(SKColors.Teal))).At(0, 0));
+        hall.Visible = false;
+        SpinWait.SpinUntil(() => { Draw(1); return told > 0; }, TimeSpan.FromSeconds(20));
+        var (textures, bytes) = (player.App.TextureCount, player.App.TextureBytes);
+
+        player.App.ForgetCoveredPictures();
+        Assert.Equal((textures - 1, bytes - hallBytes), (player.App.TextureCount, player.App.TextureBytes));
+        // Once for each burst: at rest, with no burst since, the table keeps what it shows.
+        hall.Visible = true;
+        Draw(1);
+        hall.Visible = false;
+        Draw(1);
+        player.App.ForgetCoveredPictures();
+        Assert.Equal((textures, bytes), (player.App.TextureCount, player.App.TextureBytes));
+    }
+
     /// <summary>Frames that each paint something, as a table with an effect going does.</summary>
     void Draw(int frames)
     {

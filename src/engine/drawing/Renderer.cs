@@ -118,10 +118,25 @@ public sealed class Renderer : IDisposable
         var transform = Matrix3x2.CreateScale(viewport.Scale);
         transform.Translation = viewport.Offset;
         list.Surface = SKRect.Create(viewport.PixelWidth, viewport.PixelHeight);
-        walk.Walk(list, root, transform, viewport.Scale, Node.Enclose(SKRect.Create(App.Width, App.Height), transform), frame,
-            tracker: null, onCard: false, passHidden: false);
+        Textures.Preparing = true;
+        try
+        {
+            walk.Walk(list, root, transform, viewport.Scale, Node.Enclose(SKRect.Create(App.Width, App.Height), transform), frame,
+                tracker: null, onCard: false, passHidden: false);
+        }
+        finally
+        {
+            Textures.Preparing = false;
+        }
         list.Ops.Clear();
     }
+
+    /// <summary>
+    /// Brings every texture that a frame through a graphics card moved there back into memory, as a frame in memory would
+    /// when it next drew it, so that the card's context may go. One that cannot be read back is let go of, and painted
+    /// again when it is next drawn.
+    /// </summary>
+    public void TakePicturesBack() => Textures.TakeBack();
 
     /// <summary>Plays the last frame again, whole, onto another canvas of the same size.</summary>
     internal void DrawAgain(SKCanvas target) => painter.Replay(target, list, list.Surface, SKColors.Black, whole: true);

@@ -24,6 +24,9 @@ sealed class Texture : IDisposable
     public int Margin { get; }
     public long LastUsed { get; set; }
 
+    /// <summary>Last asked for to be ready for a tree that no frame showed, rather than by a frame.</summary>
+    public bool Aside { get; set; }
+
     public bool IsNew => baking is not null;
 
     /// <summary>Painted, and known to let nothing show through anywhere. Never waits for the painting.</summary>
@@ -83,6 +86,20 @@ sealed class Texture : IDisposable
             image = local;
         }
         return image;
+    }
+
+    /// <summary>
+    /// Reads pixels that a graphics card holds back into memory, as <see cref="ImageFor"/> does without a card; false if
+    /// they could not be, and the texture holds nothing that can be drawn once the card's context has gone.
+    /// </summary>
+    public bool TakeBack()
+    {
+        if (image is not { IsTextureBacked: true })
+            return true;
+        var local = image.ToRasterImage(true);
+        image.Dispose();
+        image = local;
+        return local is not null;
     }
 
     public void Dispose()

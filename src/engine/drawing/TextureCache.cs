@@ -24,8 +24,9 @@ sealed class TextureCache : IDisposable
     // The frame that came next when the last look for what no screen shows was taken.
     long lookedAt;
 
-    // The bytes of the textures made since the last burst of them ended, and the last of them.
-    long burst;
+    // The bytes of the textures made since the last burst of them ended, and the last of them; the last frame drawn when
+    // a burst last ended, until what no frame has drawn since is let go of.
+    long burst, settled = -1;
     Texture? newest;
 
     // Skia would keep up to 32 MB of blur masks and the like for paintings to come, but ours are painted once and kept here.
@@ -34,6 +35,9 @@ sealed class TextureCache : IDisposable
     public int Count { get; private set; }
 
     public long Bytes => bytes;
+
+    /// <summary>Whether the textures asked for now are for a tree that no frame shows yet, as a window that may open soon.</summary>
+    public bool Preparing { get; set; }
 
     /// <summary>
     /// The texture of exactly this size if there is one; else, unless <paramref name="exact"/>, any that will do for a frame.
@@ -53,6 +57,7 @@ sealed class TextureCache : IDisposable
         if (nearest is null || (exact ? nearest.Size != pixels : nearest.Size.Width * 2 < pixels.Width))
             textures.Add(nearest = Bake(picture, box, pixels));
         nearest.LastUsed = frame;
+        nearest.Aside = Preparing;
         return nearest;
     }
 
@@ -64,8 +69,21 @@ sealed class TextureCache : IDisposable
     {
         if (burst < atLeast || newest is not { IsSettled: true })
             return false;
-        (burst, newest) = (0, null);
+        (burst, newest, settled) = (0, null, frame - 1);
         return true;
+    }
+
+    /// <summary>
+    /// Lets go of every texture that no frame has drawn since the last burst of new pictures ended: what the screen that
+    /// opened covers or has replaced, as the hall's pictures under a table. What is set aside for a window that may open is
+    /// kept, until no screen has shown it for a while. Once for each burst.
+    /// </summary>
+    public void ForgetCovered()
+    {
+        if (settled < 0)
+            return;
+        Sweep(settled, spareAside: true);
+        settled = -1;
     }
 
     /// <summary>Ends a frame. What the frame used is always kept, whatever the budget.</summary>
@@ -130,37 +148,58 @@ sealed class TextureCache : IDisposable
         {
             var shelf = baked[picture];
             shelf.Remove(texture);
-            if (shelf.Count == 0)
-            {
-                shelf.Gone = true;
-                baked.Remove(picture);
-            }
+            ForgetIfEmpty(picture, shelf);
             bytes -= texture.Bytes;
             Count--;
             texture.Dispose();
         }
     }
 
-    /// <summary>Lets go of every texture last drawn before that frame, without allocating, as any frame may do it.</summary>
-    void Sweep(long before)
+    /// <summary>Brings every texture on a graphics card back into memory, letting go of any that cannot be.</summary>
+    public void TakeBack()
     {
         foreach (var (picture, shelf) in baked)
         {
             for (var i = shelf.Count - 1; i >= 0; i--)
             {
-                if (shelf[i].LastUsed >= before)
-                    continue;
-                bytes -= shelf[i].Bytes;
-                Count--;
-                shelf[i].Dispose();
-                shelf.RemoveAt(i);
+                if (!shelf[i].TakeBack())
+                    Drop(shelf, i);
             }
-            if (shelf.Count == 0)
-            {
-                shelf.Gone = true;
-                baked.Remove(picture);
-            }
+            ForgetIfEmpty(picture, shelf);
         }
+    }
+
+    /// <summary>
+    /// Lets go of every texture last drawn before that frame, but for those last set aside for a window to come if so
+    /// asked, without allocating, as any frame may do it.
+    /// </summary>
+    void Sweep(long before, bool spareAside = false)
+    {
+        foreach (var (picture, shelf) in baked)
+        {
+            for (var i = shelf.Count - 1; i >= 0; i--)
+            {
+                if (shelf[i].LastUsed < before && !(spareAside && shelf[i].Aside))
+                    Drop(shelf, i);
+            }
+            ForgetIfEmpty(picture, shelf);
+        }
+    }
+
+    void Drop(Shelf shelf, int i)
+    {
+        bytes -= shelf[i].Bytes;
+        Count--;
+        shelf[i].Dispose();
+        shelf.RemoveAt(i);
+    }
+
+    void ForgetIfEmpty(Picture picture, Shelf shelf)
+    {
+        if (shelf.Count > 0)
+            return;
+        shelf.Gone = true;
+        baked.Remove(picture);
     }
 
     /// <summary>One cache's textures of one picture: a list of its own, which spares a frame looking into one more.</summary>

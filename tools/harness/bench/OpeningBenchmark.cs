@@ -89,6 +89,12 @@ public sealed class OpeningBenchmark : Benchmark
 
         protected override void Paint(SKCanvas canvas, SKSizeI size) => shown?.Draw(canvas, size.Width, size.Height);
 
+        protected override bool TakePicturesBack()
+        {
+            Renderer.TakePicturesBack();
+            return true;
+        }
+
         static Shot? ShotOf(WindowType type) => Gallery.Shots.FirstOrDefault(shot =>
             shot.Name.Split('-')[0] == (type == WindowType.VideoLayer ? "RecordScene" : $"{type}"));
 
