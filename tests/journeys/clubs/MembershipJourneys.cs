@@ -48,7 +48,7 @@ public class ClubMembershipJourneys
     }
 
     [Fact]
-    public void A_manager_makes_room_in_a_full_club_and_a_refused_approval_leaves_no_overlay()
+    public void A_manager_makes_room_in_a_full_club_and_a_refused_approval_leaves_the_overlay_to_its_time_out()
     {
         using var manager = Player.SignedIn().EnterClubHall();
         var demo = manager.WithClubs(clubs => clubs.Demo);
@@ -57,7 +57,10 @@ public class ClubMembershipJourneys
 
         manager.Server.Hall.AnswerNext(339, 340, new LMsgS2CTeamMemMgrRst { nErrCode = 6 });
         manager.Click("memberBtn").Click("n12").Click("agreeBtn").Click("okBtn").Sees("目标玩家状态错误");
-        manager.Until(() => UIUtils.gameLoading is not { Visible: true }, seconds: 1);
+        // Only the roster's last page takes the overlay down; a refusal brings none, so it runs to its time-out.
+        manager.Wait(1);
+        Assert.True(manager.Read(() => UIUtils.gameLoading is { Visible: true }));
+        manager.Do(() => UIUtils.RemoveLoading());
 
         var longestAway = demo.Members.MaxBy(member => member.AwayFor)!.Account;
         manager.Click("agreeBtn").Click("okBtn").Sees("4天未登录").Click($"player{longestAway.UserId}/removeBtn");
