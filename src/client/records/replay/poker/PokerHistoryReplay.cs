@@ -62,7 +62,7 @@ public sealed class PokerHistoryReplay : Script
     void ShowLaiZiPoker(int laiziValue)
     {
         laiziPoker?.Destory();
-        laiziPoker = deckTools.ShowWildSign(laiziValue, AsideScale, PokerTools.ReplayCorner);
+        laiziPoker = deckTools.ShowWildSign(laiziValue, AsideScale, new(1 - View.X / 2, View.Y / 2 - 1));
         PlaceWildCard();
     }
 
@@ -108,12 +108,9 @@ public sealed class PokerHistoryReplay : Script
         var width = Card.X * outPokerScale * (isOwn ? 1 : outPokerScale);
         var (step, _) =
             PokerDesk.Fan(values.Count, width, RowShare(side) * Length(side), PokerDesk.maxSpace * outPokerScale);
-        // The own row starts clear of a long row from the left, and the right one clear of the own hand, which would
-        // cover their first cards.
         var first = side switch
         {
-            DeckPos.Down => -1.8f,
-            DeckPos.Right => -1.25f,
+            DeckPos.Down => -3,
             DeckPos.Up => 3 - step * values.Count - width,
             _ => -2,
         };
@@ -137,8 +134,8 @@ public sealed class PokerHistoryReplay : Script
         }
     }
 
-    /// <summary>How much of the table's edge a played row may take; the right one, starting higher, stops short of the top.</summary>
-    static float RowShare(DeckPos side) => side switch { DeckPos.Down => 0.8f, DeckPos.Right => 0.65f, _ => 0.7f };
+    /// <summary>How much of the table's edge a played row may take.</summary>
+    static float RowShare(DeckPos side) => side == DeckPos.Down ? 0.8f : 0.7f;
 
     static bool IsUpright(DeckPos side) => side is DeckPos.Left or DeckPos.Right;
 
