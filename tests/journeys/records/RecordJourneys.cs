@@ -80,6 +80,10 @@ public class RecordJourneys
         using var player = Player.SignedIn("friend", owner.Server).WithoutFirstRooms().Click("historyBtn").Click("btn_look");
         var round = owner.PlayedRoom(XueZhan, seat: 3).Rounds[0];
 
+        // A seventh digit may be typed, and is refused only on confirming.
+        Assert.Equal("1234567", player.Type("input", "1234567").Find<TextInput>("input").Text);
+        player.Click("btn_sure").Sees("请输入正确的回放码");
+        Assert.Empty(player.Server.Hall.Received<Hall.LMsgC2SVideo>(92));
         player.Type("input", "12345").Click("btn_sure").Sees("请输入正确的回放码");
         player.Type("input", "000123").Click("btn_sure").Sees("您输入的回放码有误或者已过期");
         player.Click("btn_look").Type("input", $"{round.Code}").Click("btn_sure")
