@@ -161,6 +161,12 @@ public class RecordJourneys
             player.Receives(148, new LMsgS2CRetUserDetailScore { m_detailScore = [new object[] { 0, 8, 2, new[] { 4 } }, entry] });
             Assert.Null(player.Wait(0.5f).Read(WindowManager.Find<ScoreDetailView>));
         }
+        // An answer whose list is left out has no entries: no lines, and the total 0.
+        player.Receives(148, new LMsgS2CRetUserDetailScore { m_detailScore = null! });
+        var empty = player.Window<ScoreDetailView>().View;
+        Assert.Equal((0, "0"), (empty.List.Count, empty.Total.Text));
+        player.Do(() => WindowManager.PopWindows(WindowType.ScoreDetailView));
+
         player.Receives(148, new LMsgS2CRetUserDetailScore
         {
             m_detailScore =
