@@ -146,6 +146,9 @@ public class ClubMembershipJourneys
 
         owner.Click("banTab").Click("group1/btnAdd").Type("idTxt", $"{rival.UserId}").Click("lookBtn");
         owner.Type("idTxt", $"{member.Account.UserId}").Click("lookBtn").Sees("未找到该玩家").Click("emptyBtn");
+        var candidates = owner.Window<GuildBanMateAddPanel>().View.Members;
+        var left = candidates.ScreenBounds.Left;
+        Assert.Equal([10f, 514f], candidates.Rows.Take(2).Select(card => card.ScreenBounds.Left - left));
         owner.Click($"{row}/btnAdd2").Sees("已添加").Wait(0.2f);
         owner.Click($"player{rival.UserId}/btnAdd2").Wait(0.2f).Click("closeBtn").Sees("限制组2");
         // Two players and the empty slot take two rows of two; an empty group is one row high.
