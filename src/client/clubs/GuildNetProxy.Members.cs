@@ -81,7 +81,6 @@ public sealed partial class GuildNetProxy
             App.Current.Root.After(0.1f, () => Club.GetMemberList(answer.nTeamID));
             return;
         }
-        UIUtils.RemoveLoading();
         if (answer.nErrCode != ClubIsFull)
         {
             if (GuildTexts.MemberErrors.TryGetValue(answer.nErrCode, out var text))
@@ -97,9 +96,11 @@ public sealed partial class GuildNetProxy
 
     static void OnLimitSet(LMsgC2SSetMemLimitRst answer)
     {
-        var name = Roster.GetMemberById(answer.nUserID)?.member.strUserName;
-        if (answer.nErrCode == 0)
-            UIUtils.ShowToast(string.Format(answer.nLimit != 0 ? "您已将{0}关入休息室。" : "您已将【{0}】释放出休息室", name));
+        if (answer.nErrCode != 0)
+            return;
+        // Only a member proper is named; one who has asked to leave is no longer in the member list.
+        var name = Roster.GetMemberListData().FirstOrDefault(entry => entry.member.nUserID == answer.nUserID)?.member.strUserName ?? "";
+        UIUtils.ShowToast(string.Format(answer.nLimit != 0 ? "您已将{0}关入休息室。" : "您已将【{0}】释放出休息室", name));
     }
 
     static void OnOwnLimit(LMsgS2CMemLimit notice)

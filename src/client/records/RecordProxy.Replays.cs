@@ -94,23 +94,20 @@ public sealed partial class RecordProxy
     }
 
     /// <summary>
-    /// A recording whose settlement cannot be read, or that does not fit a desk, is not shown, and the player is told
-    /// nothing. Anything else that goes wrong is a fault, and goes on to the network's dispatch.
+    /// A recording whose settlement cannot be read, that does not fit a desk or that fails to start is not shown, and
+    /// the player is told nothing.
     /// </summary>
     static void Start(LMsgS2CVideo video, IntoType intoType)
     {
-        LMsgS2CGameOver? result;
         try
         {
-            result = Wire.Decode<LMsgS2CGameOver>(video.m_rst);
+            if (Wire.Decode<LMsgS2CGameOver>(video.m_rst) is { } result && VideoData.Fits(video, result))
+                VideoData.InitData(video, result, intoType);
         }
-        catch (MessagePackSerializationException)
+        catch (Exception)
         {
-            return;
+            // Swallowed, as every failure to start a recording is.
         }
-        if (result is null || !VideoData.Fits(video, result))
-            return;
-        VideoData.InitData(video, result, intoType);
     }
 
     static void OnReplayCode(LMsgS2CShareVideo reply)

@@ -33,6 +33,9 @@ public class DropDown(string name, Picture listSkin, Func<string, bool, Button> 
     /// <summary>The player chose another item.</summary>
     public event Action<int>? Changed;
 
+    /// <summary>The list of items left the screen, chosen from or not.</summary>
+    public event Action? ListClosed;
+
     protected override void Activate()
     {
         var choices = new Column();
@@ -46,7 +49,14 @@ public class DropDown(string name, Picture listSkin, Func<string, bool, Button> 
 
     protected override void OnDestroy() => Close();
 
-    void Close() => popup?.Destroy();
+    void Close()
+    {
+        if (popup is null)
+            return;
+        popup.Destroy();
+        popup = null;
+        ListClosed?.Invoke();
+    }
 
     void Choose(int index)
     {

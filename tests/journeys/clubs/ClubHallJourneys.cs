@@ -349,6 +349,8 @@ public class ClubHallJourneys
         using var player = Player.SignedIn();
         var club = player.FoundClub("茶馆");
         player.EnterClubHall().Sees("自由局");
+        // The free desk, having no play, stands at a mahjong table.
+        Assert.Contains(DeskPictures.Mahjong.Table, player.Shown<Sprite>().Select(sprite => sprite.Picture));
         GuildDeskInfo Desk(int number, params int[] seated) => new()
         {
             nTeamID = club.Id, nDeskID = number, nMajongType = 101, nMaxUserCount = 4, nUserID = seated,

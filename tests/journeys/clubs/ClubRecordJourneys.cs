@@ -111,6 +111,36 @@ public class ClubRecordJourneys
     }
 
     [Fact]
+    public void A_managers_ranking_box_stands_on_every_tab_and_asks_only_once_a_ranking_has_come_and_the_boxes_arrows_turn()
+    {
+        using var player = Player.SignedIn().EnterClubHall();
+        var view = player.Click("historyBtn").Wait(0.2f).Window<GuildHistoryPanel>().View;
+        Assert.True(view.ShowRank.Visible);
+        player.Click("checkBox").Wait(0.2f).Click("historyTab").Wait(0.2f);
+        Assert.True(view.ShowRank.Visible);
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SSetTeamOtpions>(411));
+
+        player.Click("rankTab").Until(() => view.Ranks.Count > 0).Click("checkBox").Wait(0.2f);
+        var request = player.Server.Hall.Received<LMsgC2SSetTeamOtpions>(411).Single();
+        Assert.Equal(player.WithClubs(clubs => clubs.Demo.Id), request.nTeamID);
+
+        // The day's arrow rests half round, the filters' arrows upright; a click turns one, a choice sets it back.
+        float Arrow(Node box) => box.Descendants().Single(node => node.Name == "arrow").Rotation;
+        Assert.Equal((180f, 0f), (Arrow(view.Day), Arrow(view.Family)));
+        player.Click("combox");
+        Assert.Equal(0f, Arrow(view.Day));
+        player.ClickText("昨天");
+        Assert.Equal(180f, Arrow(view.Day));
+        var top = view.RankPage.ScreenBounds.Top;
+        player.Click("BtnFilter").Wait(0.1f);
+        Assert.Equal(55, view.RankPage.ScreenBounds.Top - top, 0.5);
+        player.Click("ComBoxFilter1");
+        Assert.Equal(180f, Arrow(view.Family));
+        player.ClickText("麻将");
+        Assert.Equal(0f, Arrow(view.Family));
+    }
+
+    [Fact]
     public void A_member_sees_only_their_own_records_and_the_ranking_only_if_it_is_shown()
     {
         using var player = Player.SignedIn().InDemoClub(ClubRole.Member);

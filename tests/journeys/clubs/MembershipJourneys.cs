@@ -48,7 +48,7 @@ public class ClubMembershipJourneys
     }
 
     [Fact]
-    public void A_manager_makes_room_in_a_full_club_and_a_refused_approval_leaves_no_overlay()
+    public void A_manager_makes_room_in_a_full_club_and_a_refused_approval_leaves_the_overlay_to_its_time_out()
     {
         using var manager = Player.SignedIn().EnterClubHall();
         var demo = manager.WithClubs(clubs => clubs.Demo);
@@ -57,7 +57,10 @@ public class ClubMembershipJourneys
 
         manager.Server.Hall.AnswerNext(339, 340, new LMsgS2CTeamMemMgrRst { nErrCode = 6 });
         manager.Click("memberBtn").Click("n12").Click("agreeBtn").Click("okBtn").Sees("目标玩家状态错误");
-        manager.Until(() => UIUtils.gameLoading is not { Visible: true }, seconds: 1);
+        // Only the roster's last page takes the overlay down; a refusal brings none, so it runs to its time-out.
+        manager.Wait(1);
+        Assert.True(manager.Read(() => UIUtils.gameLoading is { Visible: true }));
+        manager.Do(() => UIUtils.RemoveLoading());
 
         var longestAway = demo.Members.MaxBy(member => member.AwayFor)!.Account;
         manager.Click("agreeBtn").Click("okBtn").Sees("4天未登录").Click($"player{longestAway.UserId}/removeBtn");
@@ -143,6 +146,9 @@ public class ClubMembershipJourneys
 
         owner.Click("banTab").Click("group1/btnAdd").Type("idTxt", $"{rival.UserId}").Click("lookBtn");
         owner.Type("idTxt", $"{member.Account.UserId}").Click("lookBtn").Sees("未找到该玩家").Click("emptyBtn");
+        var candidates = owner.Window<GuildBanMateAddPanel>().View.Members;
+        var left = candidates.ScreenBounds.Left;
+        Assert.Equal([10f, 514f], candidates.Rows.Take(2).Select(card => card.ScreenBounds.Left - left));
         owner.Click($"{row}/btnAdd2").Sees("已添加").Wait(0.2f);
         owner.Click($"player{rival.UserId}/btnAdd2").Wait(0.2f).Click("closeBtn").Sees("限制组2");
         // Two players and the empty slot take two rows of two; an empty group is one row high.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmorra.Client.Records;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
@@ -93,6 +94,10 @@ public sealed class PokerReplayJourneys : IDisposable
             played += cards.outCardsDict.Values.Sum(row => row.Count);
             Assert.All(cards.outCardsDict.Values.SelectMany(row => row),
                 card => Assert.True(card.Position == card.Rest && card.Alpha == 1, $"step {applied}"));
+            // The own row starts at x -1.8, the right one at y -1.25, clear of the own hand, and the left one at y 2.
+            foreach (var (side, first) in new[] { (DeckPos.Down, -1.8f), (DeckPos.Right, -1.25f), (DeckPos.Left, 2f) })
+                if (cards.outCardsDict[side] is [var card, ..])
+                    Assert.Equal(first, side == DeckPos.Down ? card.Rest.X : card.Rest.Y, 0.01f);
             foreach (var side in (DeckPos[])[DeckPos.Right, DeckPos.Left])
             {
                 var ys = cards.handCardsDict[side].Select(card => card.Rest.Y).ToList();
@@ -124,6 +129,19 @@ public sealed class PokerReplayJourneys : IDisposable
         var wild = Assert.Single(aside, card => card.Name == "laizi");
         Assert.Equal(3, aside.Count - 1);
         Assert.All(aside.Where(card => card != wild), card => Assert.False(card.ScreenBounds.IntersectsWith(wild.ScreenBounds)));
+    }
+
+    [Fact]
+    public void Without_bottom_cards_the_wild_card_stands_one_below_the_top_left_corner()
+    {
+        var video = player.PlayedRoom(813, [403]).Rounds[0].ToVideo();
+        video.m_oper = [.. new RecordedStep[] { new(0, 61, []), new(0, 92, [[0, 9]]), new(0, 61, []), new(0, 61, []) }
+            .Select(step => step.ToWire())];
+
+        player.Replay(video).Until(() => VBackMgr.ins.StackNum() >= 3);
+
+        var wild = Assert.Single(player.Shown<PokerTile>(), card => card.Name == "laizi");
+        Assert.Equal(new Vector2(1 - PokerTools.View.X / 2, PokerTools.View.Y / 2 - 1), wild.Rest);
     }
 
     [Fact]

@@ -34,6 +34,30 @@ public class MahjongReplayTests
     }
 
     [Fact]
+    public void A_blood_flow_win_greys_the_own_hand_and_the_next_redraw_of_the_hand_alone_does_not()
+    {
+        using var player = Player.SignedIn();
+        var checkedRounds = 0;
+        foreach (var round in player.PlayedRoom(102, rounds: 4, seat: 0).Rounds)
+        {
+            var steps = round.Table.Recorder.Steps.Index().ToList();
+            var win = steps.FirstOrDefault(step => step.Item.Seat == 0 && step.Item.Type is (int)MjStep.Hu or (int)MjStep.ZiMo);
+            if (win.Item is null || steps.Skip(win.Index + 1).FirstOrDefault(step => step.Item.Seat == 0
+                    && step.Item.Type == (int)MjStep.Discard) is not { Item: not null } discard)
+                continue;
+            List<CardTile> Hand() => TableMem.MahjongCardsInfo.handCardsDict[DeckPos.Down];
+            player.Replay(round).Click("stopBtn").PlayTo(win.Index + 1).Wait(0.5f);
+            Assert.NotEmpty(Hand());
+            Assert.All(Hand(), tile => Assert.True(tile.IsGray));
+            player.PlayTo(discard.Index + 1).Wait(2.5f);
+            Assert.All(Hand(), tile => Assert.False(tile.IsGray));
+            player.Click("retBtn");
+            checkedRounds++;
+        }
+        Assert.True(checkedRounds > 0);
+    }
+
+    [Fact]
     public void Step_types_that_the_local_server_never_writes_play_like_their_twins_or_do_nothing()
     {
         using var player = Player.SignedIn();

@@ -80,6 +80,10 @@ public class RecordJourneys
         using var player = Player.SignedIn("friend", owner.Server).WithoutFirstRooms().Click("historyBtn").Click("btn_look");
         var round = owner.PlayedRoom(XueZhan, seat: 3).Rounds[0];
 
+        // A seventh digit may be typed, and is refused only on confirming.
+        Assert.Equal("1234567", player.Type("input", "1234567").Find<TextInput>("input").Text);
+        player.Click("btn_sure").Sees("请输入正确的回放码");
+        Assert.Empty(player.Server.Hall.Received<Hall.LMsgC2SVideo>(92));
         player.Type("input", "12345").Click("btn_sure").Sees("请输入正确的回放码");
         player.Type("input", "000123").Click("btn_sure").Sees("您输入的回放码有误或者已过期");
         player.Click("btn_look").Type("input", $"{round.Code}").Click("btn_sure")
@@ -157,6 +161,12 @@ public class RecordJourneys
             player.Receives(148, new LMsgS2CRetUserDetailScore { m_detailScore = [new object[] { 0, 8, 2, new[] { 4 } }, entry] });
             Assert.Null(player.Wait(0.5f).Read(WindowManager.Find<ScoreDetailView>));
         }
+        // An answer whose list is left out has no entries: no lines, and the total 0.
+        player.Receives(148, new LMsgS2CRetUserDetailScore { m_detailScore = null! });
+        var empty = player.Window<ScoreDetailView>().View;
+        Assert.Equal((0, "0"), (empty.List.Count, empty.Total.Text));
+        player.Do(() => WindowManager.PopWindows(WindowType.ScoreDetailView));
+
         player.Receives(148, new LMsgS2CRetUserDetailScore
         {
             m_detailScore =

@@ -289,7 +289,11 @@ public class ResultJourneys
         Assert.Equal([140, 175, 210, 245, 285, 320, 355, 390], Places(row, "gang"));
         Assert.Equal([440, 475, 510], Places(row, "peng"));
         Assert.Equal((562, 757), (Places(row, "hand")[0], Places(row, "hu")[0]));
-        Assert.Equal([757], Places(new(seat with { huCards = [.. Enumerable.Repeat(tile, 9)] }, isCoin: false), "hu"));
+        // Nine wins take a place each; the whole row is drawn smaller so that the last still ends before the score.
+        var wins = new RoundRow(seat with { huCards = [.. Enumerable.Repeat(tile, 9)] }, isCoin: false)
+            .Where(node => node.Name == "hu").ToList();
+        Assert.Equal(9, wins.Select(win => win.X).Distinct().Count());
+        Assert.InRange(wins.Max(win => win.X + win.Width), 811.5f, 812.5f);
     }
 
     static Player Seated(int playId, int rounds = 8, params ToggleData[] options) =>

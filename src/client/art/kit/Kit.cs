@@ -73,7 +73,7 @@ public static class Kit
     {
         var caption = Text().Shrinking();
         var box = new DropDown(name, Skins.Field, Choice) { Caption = caption, Items = items, PressScale = 1 };
-        box.Add(new Row(Theme.SmallGap) { caption.Growing(), Icon(Icons.ChevronDown.Inked(Theme.Brown), 20) }.Filling());
+        box.Add(new Row(Theme.SmallGap) { caption.Growing(), Icon(Icons.ChevronDown.Inked(Theme.Brown), 20).Named("arrow") }.Filling());
         return box.Backed(Skins.Field).Padded(14, 0).Sized(200, 46);
     }
 

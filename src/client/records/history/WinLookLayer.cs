@@ -2,7 +2,7 @@ namespace Velmorra.Client.Records;
 
 public sealed class WinLookView : Dialog
 {
-    public readonly TextInput Input = Kit.DigitsInput("input", "  请输入他人分享的回放码", WinLookLayer.CodeLength);
+    public readonly TextInput Input = Kit.DigitsInput("input", "  请输入他人分享的回放码", int.MaxValue);
     public readonly Button Sure = Kit.PrimaryButton("btn_sure", "确定");
 
     public WinLookView() : base("查看回放", DialogSize.Small) => Body = new Column(Theme.Gap)

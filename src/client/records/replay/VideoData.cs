@@ -80,7 +80,9 @@ public static class VideoData
 
     /// <summary>
     /// Forgets the seats of the recording, however its table came to be left: the own seat, the player count and the two
-    /// flags. The recording itself stays. Its playback stops, or a pending step would be applied to a table that is gone.
+    /// flags. The recording itself stays. Its playback stops, or a pending step would be applied to a table that is gone,
+    /// and its control window goes with the table: showing the hall again after a replay closes no window. The table is a
+    /// replay's no more, or a real desk opened over the replay would stay one without its ready button.
     /// </summary>
     public static void ClearVideoData()
     {

@@ -73,23 +73,8 @@ public sealed class RoundRow : Node
         Lay(user.handCards, "hand");
         Lay(user.tangCards, "tang", tint: LaidDown);
         x += HuAddX(gangs);
-        LayWins(user.huCards);
+        Lay(user.huCards, "hu");
         Place();
-    }
-
-    /// <summary>A blood-flow seat can win more tiles than fit; equal ones then share a place and show their number.</summary>
-    void LayWins(IReadOnlyList<string> wins)
-    {
-        if (x + wins.Count * TileWidth <= TilesRight)
-        {
-            Lay(wins, "hu");
-            return;
-        }
-        foreach (var (path, count) in wins.CountBy(path => path))
-        {
-            tiles.Add(new(path, "hu", x, SKColors.White, count));
-            x += TileWidth;
-        }
     }
 
     void Lay(IEnumerable<string> paths, string name, SKColor? tint = null)
@@ -97,7 +82,7 @@ public sealed class RoundRow : Node
         foreach (var path in paths)
         {
             if (path != "")
-                tiles.Add(new(path, name, x, tint ?? SKColors.White, 1));
+                tiles.Add(new(path, name, x, tint ?? SKColors.White));
             x += path == "" ? MeldGap : TileWidth;
         }
     }
@@ -111,14 +96,8 @@ public sealed class RoundRow : Node
             var left = TilesLeft + (tile.X - TilesLeft) * scale;
             Add(new Sprite { Url = tile.Path, Name = tile.Name, Fit = Fit.Stretch, Tint = tile.Tint }
                 .Sized(TileWidth * scale, TileHeight * scale).At(left, 10));
-            if (tile.Count > 1)
-            {
-                // In the tile's top right corner, clear of its face.
-                var badge = Kit.Tag($"{tile.Count}", Theme.Vermilion).Padded(5, 0).Named("huCount").Ordered(1);
-                Add(badge.At(left + TileWidth * scale - badge.Measure().X + 4, 0));
-            }
         }
     }
 
-    readonly record struct Tile(string Path, string Name, float X, SKColor Tint, int Count);
+    readonly record struct Tile(string Path, string Name, float X, SKColor Tint);
 }

@@ -22,14 +22,15 @@ public sealed class ScoreDetailProxy : Proxy
 
     static void SendMsg147() => Channel.SendHall(new Net2S_147(new()));
 
-    /// <summary>The lines and their total go together: an answer with a damaged entry is not shown at all.</summary>
+    /// <summary>The lines and their total go together: an answer with a damaged entry is not shown at all. One without
+    /// entries, the list left out included, shows no lines and a total of 0.</summary>
     static void OnScoreDetail(LMsgS2CRetUserDetailScore answer)
     {
         const string tag = "OnHall_Net2C_148OnHall_Net2C_148OnHall_Net2C_148";
         App.Current.Log(LogLevel.Info, tag + "11111");
         App.Current.Log(LogLevel.Info, tag + "22222");
-        var lines = answer.m_detailScore?.Select(ScoreDetailManager.DetailScore.From).ToList();
-        if (lines is null || lines.IndexOf(null) is >= 0)
+        var lines = (answer.m_detailScore ?? []).Select(ScoreDetailManager.DetailScore.From).ToList();
+        if (lines.IndexOf(null) is >= 0)
         {
             DLog.Logger.Warn("A score detail has an entry that is not four numbers and a list of numbers; it is not shown.");
             return;

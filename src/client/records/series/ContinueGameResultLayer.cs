@@ -92,13 +92,9 @@ public sealed class SeriesResultView : ResultSheet
             .With(crown => crown.Visible = user.isBigWin(set)),
     };
 
-    /// <summary>The gold of a gain needs an outline to be read on paper.</summary>
-    static Label Score(int score, float size)
-    {
-        var style = new TextStyle(size, RecordUI.RoundScoreColor(score), Face.Bold);
-        return Kit.Text(RecordUI.GetScoreText(score), score > 0 ? style.Outlined(0xFF9A3410, size / 14) : style)
+    static Label Score(int score, float size) =>
+        Kit.Text(RecordUI.GetScoreText(score), new TextStyle(size, RecordUI.RoundScoreColor(score), Face.Bold))
             .CenterText().Shrinking();
-    }
 }
 
 /// <summary>The result of a whole series: each player's score in each set.</summary>

@@ -1,13 +1,12 @@
 namespace Velmorra.Client.Clubs;
 
-/// <summary>The looks of a club's desks: green for mahjong, blue for poker, and red for the desk whose rules are free.</summary>
+/// <summary>The looks of a club's desks: green for mahjong, the free desk's included, and blue for poker.</summary>
 public sealed class DeskPictures
 {
     const float HalfSide = 78, Flatten = 0.56f;
 
     public static readonly DeskPictures Mahjong = new(0xFF2FA07C, 0xFF146048, TileWalls);
     public static readonly DeskPictures Poker = new(0xFF3F8ED0, 0xFF1C4C88, DealtHands);
-    public static readonly DeskPictures Free = new(0xFFD9603C, 0xFF922419, Ornament);
 
     /// <summary>The boards that the tables stand on, in lamplight.</summary>
     public static readonly Picture Floor = new(App.Width, App.Height, canvas =>
@@ -48,7 +47,7 @@ public sealed class DeskPictures
     public Picture Card { get; }
 
     public static DeskPictures Of(GuildDeskInfo desk) =>
-        desk.IsFree ? Free : GuildManager.IsPokerType(desk.nMajongType) ? Poker : Mahjong;
+        GuildManager.IsPokerType(desk.nMajongType) ? Poker : Mahjong;
 
     static void PaintCard(SKCanvas canvas, SKRect box, SKColor light, SKColor dark)
     {
@@ -114,10 +113,4 @@ public sealed class DeskPictures
         for (var card = -2; card <= 2; card++)
             canvas.Stamp(Cards.SmallBack, card * 9, 53 + Math.Abs(card), 0.36f, card * 8);
     });
-
-    static void Ornament(SKCanvas canvas)
-    {
-        canvas.Disc(0, 0, 60, Theme.GoldLight.WithAlpha(140), 1.5f);
-        canvas.Around(0, 0, 4, () => canvas.Shape("M46 63H63V46M52 57H57V52", Theme.GoldLight.WithAlpha(190), 2));
-    }
 }

@@ -71,8 +71,13 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
         View.Tabs.AddTab("historyTab", "历史战绩", View.Rooms, Filling(ReqestHistory), titles);
 
         new ToggleGroup(View.ClubRecords, View.OwnRecords) { SelectedIndex = manages ? 0 : 1 }.Changed += _ => View.Tabs.Refill();
-        (View.ClubRecords.Visible, View.ShowRank.Selected) = (manages, CanShowRank);
-        View.ShowRank.Changed += shown => Club.SetTeamOptions(rankTeamId, new() { [ShowRank] = shown ? 1 : 0 });
+        (View.ClubRecords.Visible, View.ShowRank.Visible, View.ShowRank.Selected) = (manages, manages, CanShowRank);
+        // Until a ranking has come the box only ticks itself; from then on it asks for the club of that ranking.
+        View.ShowRank.Changed += shown =>
+        {
+            if (rankTeamId != 0)
+                Club.SetTeamOptions(rankTeamId, new() { [ShowRank] = shown ? 1 : 0 });
+        };
         View.Help.Clicked += () => Open<GuildHelpPanel>(PANELTYPE.Help);
         View.Filter.Clicked += () => View.Filters.Visible = !View.Filters.Visible;
         foreach (var filter in new[] { View.Family, View.Players, View.LeastWin })
@@ -80,6 +85,9 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
         View.SortColumns.Changed += SortRank;
         View.Ranks.PulledUp += RefreshRankListLimit;
         View.Day.Changed += ChooseDay;
+        TurnsItsArrow(View.Day, rest: 180);
+        foreach (var filter in new[] { View.Family, View.Players, View.LeastWin })
+            TurnsItsArrow(filter, rest: 0);
         ChooseDay(0);
     }
 
@@ -88,11 +96,23 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
     Action Filling(Action request) => () =>
     {
         View.Views.Visible = View.Tabs.SelectedIndex != 1;
-        View.ShowRank.Visible = View.RankPage.Visible && Club.IsCurrGuildManager();
         View.Filter.Visible = !isMyHistory;
         View.Filters.Visible &= !isMyHistory;
         request();
     };
+
+    /// <summary>A click turns the box's arrow half round; a choice, or the list leaving the screen, sets it back to its
+    /// rest. The day's arrow rests half round, so it is drawn pointing up.</summary>
+    static void TurnsItsArrow(DropDown box, float rest)
+    {
+        var arrow = (Sprite)box.Descendants().First(node => node.Name == "arrow");
+        if (rest == 180)
+            arrow.Picture = Icons.ChevronUp.Inked(Theme.Brown);
+        arrow.Rotation = rest;
+        box.Clicked += () => arrow.Rotation = (arrow.Rotation + 180) % 360;
+        box.Changed += _ => arrow.Rotation = rest;
+        box.ListClosed += () => arrow.Rotation = rest;
+    }
 
     /// <summary>A day is named to the server by the local midnight that ends it.</summary>
     void ChooseDay(int daysAgo)

@@ -27,7 +27,8 @@ public sealed class GuildHistoryView : Page
     public GuildHistoryView() : base("战绩")
     {
         Views = new Row(10) { ClubRecords, OwnRecords }.Named("titleGroup");
-        Filters = new Row(12) { Family, Players, LeastWin }
+        // The filter row and the gap under it move the pages 55 down while it shows.
+        Filters = new Row(12) { Family.High(43), Players.High(43), LeastWin.High(43) }
             .Named("filterGroup").Hidden();
         StatPage = new Column(14)
         {

@@ -109,7 +109,7 @@ public sealed class BasicSettingsPage : Column
         var box = SKRect.Create(384, 216);
         canvas.Clip(box, 10);
         (style == GuildStyle.Desk ? DeskPictures.Floor : Scenery.Hall).Paint(canvas, box);
-        DeskPictures[] desks = [DeskPictures.Free, DeskPictures.Mahjong, DeskPictures.Poker, DeskPictures.Mahjong,
+        DeskPictures[] desks = [DeskPictures.Mahjong, DeskPictures.Mahjong, DeskPictures.Poker, DeskPictures.Mahjong,
             DeskPictures.Mahjong, DeskPictures.Poker];
         foreach (var (index, desk) in desks.Index())
         {

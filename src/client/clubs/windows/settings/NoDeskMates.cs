@@ -107,8 +107,16 @@ public sealed class NoDeskMatePage : Column
     }
 }
 
-public sealed class GuildBanMateAddView()
-    : MemberPickerView("添加到限制组", new("idTxt", "请输入玩家ID", "lookBtn", "emptyBtn"), () => new("btnAdd2", "添加"));
+public sealed class GuildBanMateAddView : MemberPickerView
+{
+    /// <summary>Candidates stand two to a row, at 10 and 514 across.</summary>
+    public GuildBanMateAddView() : base("添加到限制组", new("idTxt", "请输入玩家ID", "lookBtn", "emptyBtn"), () => new("btnAdd2", "添加"))
+    {
+        const float Left = 10, Across = 504, Gap = 10;
+        Members.Padding = Members.Padding with { Left = Left, Right = Left };
+        Members.Wide(Left + Across + (Across - Gap) + Left);
+    }
+}
 
 /// <summary>Adds members to one no-desk-mate group.</summary>
 public sealed class GuildBanMateAddPanel : ClubPanel<GuildBanMateAddView>

@@ -102,7 +102,6 @@ public sealed class HistoryReplay : Script
         DeckTools.ClearPileCardsByPos(side);
         DeckTools.ClearTangCardsByPos(side);
         DeckTools.ClearHandCardsByPos(side);
-        DeckTools.ClearHuCardsByPos(side);
 
         LayPiles(PileType.DianGang, user.DianGangMj);
         LayPiles(PileType.AnGang, user.AnGangMj);
@@ -119,15 +118,22 @@ public sealed class HistoryReplay : Script
         }
     }
 
-    /// <summary>A blood-flow seat's row of wins is laid again; any other seat's wins are laid once.</summary>
+    /// <summary>A blood-flow seat's row of wins is laid again, and greys the own hand as it is; any other seat's wins are
+    /// laid once and stay where they were laid.</summary>
     void ShowHuCard(int seat)
     {
         var side = SideOf(seat);
-        if (TableType.IsXueLiuMj(TableMem.Desk.State))
+        var bloodFlow = TableType.IsXueLiuMj(TableMem.Desk.State);
+        if (bloodFlow)
             DeckTools.ClearHuCardsByPos(side);
         else if (Cards.huCardsDict[side].Count > 0)
             return;
-        User(seat).HuMj.ForEach(tile => deckTools.ShowHuCard(side, Mj.Of(tile)));
+        foreach (var tile in User(seat).HuMj)
+        {
+            if (bloodFlow && side == DeckPos.Down)
+                Cards.handCardsDict[side].ForEach(held => held.SetCardGray());
+            deckTools.ShowHuCard(side, Mj.Of(tile));
+        }
     }
 
     void UpdateHandCards(int seat)
@@ -143,9 +149,6 @@ public sealed class HistoryReplay : Script
         {
             tile.Init(QueType.None);
             tile.TouchEnabled = false;
-            // In blood-flow play the own hand is locked once it has won.
-            if (!drawn && SideOf(seat) == DeckPos.Down && User(seat).IsHu() && TableType.IsXueLiuMj(VideoData.roomState))
-                tile.SetCardGray();
         }
         return tiles;
     }
@@ -170,9 +173,10 @@ public sealed class HistoryReplay : Script
     IEnumerable<float> OutCard(int seat, Mj face)
     {
         var side = SideOf(seat);
-        var (held, laid) = (Cards.handCardsDict[side].Find(tile => tile.Face == face), deckTools.AddOutCard(side, face));
-        if (held is null)
+        // A tile that the hand does not show is left for the next redraw of the discards.
+        if (Cards.handCardsDict[side].Find(tile => tile.Face == face) is not { } held)
             yield break;
+        var laid = deckTools.AddOutCard(side, face);
 
         flying?.Destroy();
         var shown = flying = deckTools.CreateCard(TilePose.Meld, face).Ordered(CardTile.OutCardShowOrder);

@@ -62,7 +62,7 @@ public sealed class PokerHistoryReplay : Script
     void ShowLaiZiPoker(int laiziValue)
     {
         laiziPoker?.Destory();
-        laiziPoker = deckTools.ShowWildSign(laiziValue, AsideScale, PokerTools.ReplayCorner);
+        laiziPoker = deckTools.ShowWildSign(laiziValue, AsideScale, new(1 - View.X / 2, View.Y / 2 - 1));
         PlaceWildCard();
     }
 
@@ -108,8 +108,8 @@ public sealed class PokerHistoryReplay : Script
         var width = Card.X * outPokerScale * (isOwn ? 1 : outPokerScale);
         var (step, _) =
             PokerDesk.Fan(values.Count, width, RowShare(side) * Length(side), PokerDesk.maxSpace * outPokerScale);
-        // The own row starts clear of a long row from the left, and the right one clear of the own hand, which would
-        // cover their first cards.
+        // The own row starts clear of a straight from the left, which from six cards on would reach down over its first
+        // card at -3; the right one clear of the own hand, which at -2 lies across its first card's corner.
         var first = side switch
         {
             DeckPos.Down => -1.8f,
