@@ -148,6 +148,23 @@ public class MahjongTableJourneys
         Assert.Equal((13, 12), (Cards.handCardsDict[DeckPos.Right].Count, Cards.handCardsDict[DeckPos.Up].Count));
     }
 
+    // An own won tile ends the hand, so every tile greys, whether the win came as a play or as the answer to a claim.
+    [Fact]
+    public void An_own_win_greys_the_hand_as_a_play_and_as_a_claim()
+    {
+        foreach (var asClaim in new[] { true, false })
+        {
+            using var player = Dealt(101, [], "1479p 22569p 13579s");
+            Assert.Contains(player.Read(() => Cards.MyHand.ToList()), tile => !tile.IsGray);
+            var own = TableMem.Desk.MyPos;
+            if (asClaim)
+                player.Receives(56, new LMsgS2CUserOper { m_pos = own, m_think = [2, Tiles("9s")] });
+            else
+                player.Receives(53, new LMsgS2CUserPlay { m_pos = own, m_type = 2, m_think = Tiles("9s") });
+            Assert.All(player.Read(() => Cards.MyHand.ToList()), tile => Assert.True(tile.IsGray, $"claim {asClaim}"));
+        }
+    }
+
     // A result shows for one second; one that follows within it is hidden with the first, since no hide puts off another.
     // Every kind of gang shows the one gang call.
     [Fact]
