@@ -252,6 +252,21 @@ public class MahjongTableJourneys
         Assert.Equal((true, false), (player.Has("card4"), player.Has("jianTou")));
     }
 
+    // A snapshot marks the gangs each seat's own list names for it; an entry listed under another seat marks nothing.
+    [Fact]
+    public void A_snapshot_marks_only_the_gangs_each_seat_lists_as_its_own()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 1, discards: 0, wins: 0);
+        using var player = Dealt(101, []).Receives(35, snapshot);
+        int Marks() => player.Shown<Node>().Count(node => node.Name is "jianTou" or "shouZhang");
+        Assert.Equal(4, Marks());
+
+        snapshot.OfSeat("m_pengGangInfo", 3) = [.. snapshot.OfSeat("m_pengGangInfo", 3), .. snapshot.OfSeat("m_pengGangInfo", 1)];
+        snapshot.OfSeat("m_pengGangInfo", 1) = [];
+        player.Receives(35, snapshot);
+        Assert.Equal(3, Marks());
+    }
+
     [Fact]
     public void A_message_that_makes_no_sense_is_logged_and_skipped_whole_and_the_round_goes_on()
     {
