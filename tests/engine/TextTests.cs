@@ -23,13 +23,15 @@ public sealed class TextTests
             Assert.InRange(label.Measure().X, width.Value, width.Value + 1);
     }
 
+    // Written out, as the log does, the markup keeps its tags and the value its letters.
     [Fact]
     public void A_value_put_into_markup_is_always_shown_letter_for_letter() =>
         Gen.Int[0, Pieces.Length - 1].Select(index => Pieces[index]).Array[0, 8].Sample(parts =>
         {
             var name = string.Concat(parts);
             Markup markup = $"[color=#B3261E]{name}[/color]!";
-            return markup.PlainText == name + "!" && ((Markup)name).PlainText == name;
+            return markup.PlainText == name + "!" && ((Markup)name).PlainText == name
+                && markup.AsWritten == "[color=#B3261E]" + name + "[/color]!" && ((Markup)name).AsWritten == name;
         });
 
     [Theory]

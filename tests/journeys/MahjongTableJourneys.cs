@@ -148,6 +148,23 @@ public class MahjongTableJourneys
         Assert.Equal((13, 12), (Cards.handCardsDict[DeckPos.Right].Count, Cards.handCardsDict[DeckPos.Up].Count));
     }
 
+    // An own won tile ends the hand, so every tile greys, whether the win came as a play or as the answer to a claim.
+    [Fact]
+    public void An_own_win_greys_the_hand_as_a_play_and_as_a_claim()
+    {
+        foreach (var asClaim in new[] { true, false })
+        {
+            using var player = Dealt(101, [], "1479p 22569p 13579s");
+            Assert.Contains(player.Read(() => Cards.MyHand.ToList()), tile => !tile.IsGray);
+            var own = TableMem.Desk.MyPos;
+            if (asClaim)
+                player.Receives(56, new LMsgS2CUserOper { m_pos = own, m_think = [2, Tiles("9s")] });
+            else
+                player.Receives(53, new LMsgS2CUserPlay { m_pos = own, m_type = 2, m_think = Tiles("9s") });
+            Assert.All(player.Read(() => Cards.MyHand.ToList()), tile => Assert.True(tile.IsGray, $"claim {asClaim}"));
+        }
+    }
+
     // A result shows for one second; one that follows within it is hidden with the first, since no hide puts off another.
     // Every kind of gang shows the one gang call.
     [Fact]
@@ -233,6 +250,21 @@ public class MahjongTableJourneys
         player.Receives(50, new LMsgS2CPlayStart { m_myCard = Tiles("555p") })
             .Receives(53, new LMsgS2CUserPlay { m_type = (int)Decision.ClaimedGang, m_think = Tiles("5p") });
         Assert.Equal((true, false), (player.Has("card4"), player.Has("jianTou")));
+    }
+
+    // A snapshot marks the gangs each seat's own list names for it; an entry listed under another seat marks nothing.
+    [Fact]
+    public void A_snapshot_marks_only_the_gangs_each_seat_lists_as_its_own()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 1, discards: 0, wins: 0);
+        using var player = Dealt(101, []).Receives(35, snapshot);
+        int Marks() => player.Shown<Node>().Count(node => node.Name is "jianTou" or "shouZhang");
+        Assert.Equal(4, Marks());
+
+        snapshot.OfSeat("m_pengGangInfo", 3) = [.. snapshot.OfSeat("m_pengGangInfo", 3), .. snapshot.OfSeat("m_pengGangInfo", 1)];
+        snapshot.OfSeat("m_pengGangInfo", 1) = [];
+        player.Receives(35, snapshot);
+        Assert.Equal(3, Marks());
     }
 
     [Fact]

@@ -23,6 +23,18 @@ public readonly struct Markup
     /// <summary>What the player reads, without the tags.</summary>
     public string PlainText => string.Concat(MarkupParser.Parse(ToString(), new(16, default)).Select(span => span.Text));
 
+    /// <summary>The markup with its tags, and its values letter for letter as they were given.</summary>
+    public string AsWritten
+    {
+        get
+        {
+            var (text, written) = (ToString(), new StringBuilder());
+            for (var index = 0; index < text.Length; index++)
+                written.Append(text[index] == Escape && index + 1 < text.Length ? text[++index] : text[index]);
+            return written.ToString();
+        }
+    }
+
     public static implicit operator Markup(string? plain) => $"{plain}";
 
     public static Markup operator +(Markup first, Markup second) => Trusted(first.ToString() + second.ToString());

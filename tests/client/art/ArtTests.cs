@@ -24,9 +24,24 @@ public class ArtTests
         ];
         Assert.All(cases, row => Assert.Same(row.Expected, Pictures.Find(row.Path)));
 
+        // Templates, and the catalogue's items that no screen of this client draws, name no picture.
+        string[] undrawn =
+        [
+            ResUtils.img_lv, ResUtils.img_tiao1, ResUtils.ioc_lan, ResUtils.ioc_lv, ResUtils.img_dikuang2, ResUtils.img_dikuang3,
+            ResUtils.img_didiao_lv, ResUtils.img_ditiao, ResUtils.c_hl_ts, ResUtils.u_ioc_lv, ResUtils.u_ioc_lan,
+        ];
         var named = typeof(ResUtils).GetFields().Select(field => (string)field.GetValue(null)!).Concat(ResUtils.numImg);
-        Assert.All(named.Where(path => !path.StartsWith("UI_") && !path.EndsWith('/')), path =>
-            Assert.NotNull(Pictures.Find(path)));
+        Assert.All(named.Where(path => !path.StartsWith("UI_") && !path.EndsWith('/') && !path.StartsWith("Prefabs/")
+                && !path.StartsWith("ui://Poker/") && !undrawn.Contains(path)), path => Assert.NotNull(Pictures.Find(path)));
+        Assert.Equal(("ui://Record/img_1qi", "Textures/Desk/img_1hu"), (ResUtils.huOrderArr[0], ResUtils.img_1qi));
+
+        // The tile paths follow the tile set of the table, and its backs are pictures.
+        using var player = Velmorra.Harness.Player.Offline();
+        var (folder, tiles) = player.Read(() => (Velmorra.Client.Table.TableRes.ins.MjPath,
+            new[] { ResUtils.p_paizhuo_p4b(), ResUtils.p_paizhuo_p4s(), ResUtils.p_paizhuo_tbgs_2(), ResUtils.p_paizhuo_tdbgs_4() }));
+        Assert.Equal([.. new[] { "p_paizhuo_p4b", "p_paizhuo_p4s", "p_paizhuo_tbgs_2", "p_paizhuo_tdbgs_4" }.Select(name => folder + name)],
+            tiles);
+        Assert.All(tiles[2..], path => Assert.NotNull(Pictures.Find(path)));
     }
 
     [Fact]

@@ -165,11 +165,13 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void A_tester_sets_off_the_probes_by_hand()
+    public void A_tester_sets_off_the_one_probe_by_hand()
     {
         using var tester = Player.Online(settings: """{ "IsDebugApi": true }""").Click("funcTestBtn");
-        tester.Click("TestLogin").Until(() => UserMgr.user.nickName == "a12").Click("TestEvt").Click("TestTouch");
-        Assert.All(["没有注册事件： UPDATE_ASSET", "i'm in touch"], text => Assert.Contains(tester.Log, line => line.Contains(text)));
+        Assert.Equal(["TestWechat"], tester.Read(() => tester.Find<Flow>("funcList").Children.Select(child => child.Name).ToArray()));
+        tester.Click("TestWechat");
+        Assert.Contains(tester.Log, line => line.Contains("TestWechat"));
+        Assert.False(tester.Has("TestTouch"));
     }
 
     [Fact]

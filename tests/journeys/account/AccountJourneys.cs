@@ -181,10 +181,11 @@ public class AccountJourneys
     }
 
     [Fact]
-    public void The_review_cache_folder_is_made_at_start_also_where_no_review_service_is_named()
+    public void The_review_cache_folder_is_made_and_both_requests_are_tried_at_start_also_where_no_review_service_is_named()
     {
         using var player = Player.Offline();
         Assert.True(player.Read(() => Directory.Exists(Path.Combine(App.Current.Host.DataFolder, "Config"))));
+        player.Until(() => player.Logged("HttpThirdPartyGet Error:") && player.Logged("HttpConfigGet Error:"), "both review requests");
     }
 
     static Player OfferUpgrade(string updateUrl, bool isForce, string key = "dxudsbNuehrNdflmrl")

@@ -26,9 +26,8 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
     public void Init()
     {
         WithCache(() => Directory.CreateDirectory(CONFIG_WRITE_PATG));
-        if (Release.Configurl == "" || Release.reviewConfigKey == "") return;
         GetReviewConfigInfo();
-        if (Release.ipLocationUrl != "") Locate().Forget();
+        Locate().Forget();
         FetchRules().Forget();
     }
 

@@ -21,7 +21,6 @@ public sealed class DebugLayer : PanelBase<DebugLayerView>
 {
     protected override void Start()
     {
-        (View.Robots.Text, View.Deal.Text) = (Release.robotCount.ToString(), Release.debugPaixing);
         View.Paste.Clicked += Paste;
         View.Ok.Clicked += Then(Apply);
     }

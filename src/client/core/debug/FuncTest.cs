@@ -4,18 +4,13 @@ public sealed class FuncTestView : Dialog
 {
     public readonly Flow Functions = new Flow(Theme.Gap).Named("funcList");
 
-    public FuncTestView() : base("功能测试", DialogSize.Small) => Body = new Column(Theme.Gap)
-    {
-        Functions,
-        new TestTouch { Kit.Text("触摸测试区", Theme.Hint).InMiddle() }.Backed(Skins.Well).Growing(),
-    };
+    public FuncTestView() : base("功能测试", DialogSize.Small) => Body = new Column(Theme.Gap) { Functions };
 }
 
 /// <summary>A list of things that a tester can set off by hand. Each button has its function's name.</summary>
 public sealed class FuncTest : PanelBase<FuncTestView>
 {
-    static readonly Action[] Functions =
-        [TestWechat, Test.TestLog, Test.TestEvt, Test.TestLogin, Test.ClearLocation, StrUtils.ReconnectSocket];
+    static readonly Action[] Functions = [TestWechat];
 
     protected override void Start() =>
         View.Functions.AddRange(Functions.Select(run => Kit.SmallButton(run.Method.Name, run.Method.Name).OnClick(run)));

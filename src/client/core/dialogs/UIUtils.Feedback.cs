@@ -22,7 +22,7 @@ public static partial class UIUtils
     /// </summary>
     public static void ShowToast(Markup toast)
     {
-        DLog.Logger.Debug("toast===>" + toast.PlainText);
+        DLog.Logger.Debug("toast===>" + toast.AsWritten);
         var text = Kit.Text("", Theme.OnDark with { Size = 24 }).Wrapping(6).CenterText().Named("n1").AtMost(860);
         text.Rich = toast;
         var node = new Node(ToastName) { text.InMiddle() }.Padded(48, 16).Backed(Skins.Toast);

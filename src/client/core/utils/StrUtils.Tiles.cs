@@ -1,3 +1,4 @@
+using Velmorra.Client.Art;
 using Velmorra.Client.Table;
 
 namespace Velmorra.Client.Core;
@@ -9,7 +10,7 @@ public static partial class StrUtils
 
     /// <summary>The resource path of a tile's face; without a prefix, of the large one in the chosen tile set.</summary>
     public static string GetMJp4b(int[] pair, string prefix = "") =>
-        $"{(prefix == "" ? TableRes.ins.MjPath + "p_paizhuo_p4b" : prefix)}{pair[0]}_{pair[1]}";
+        $"{(prefix == "" ? ResUtils.p_paizhuo_p4b() : prefix)}{pair[0]}_{pair[1]}";
 
     /// <summary>A decision that lists fewer tiles than it has stands for copies of its first.</summary>
     public static string GetMJp4b(ThinkData thinkData, int idx = 0, string prefix = "")

@@ -105,6 +105,6 @@ public static partial class RoundInfo
     [
         .. from face in faces
            where face.Exists
-           select TableRes.ins.MjPath + (face == Mj.Back ? "p_paizhuo_tdbgs_4" : $"{pose}{face.Type}_{face.Value}"),
+           select face == Mj.Back ? ResUtils.p_paizhuo_tdbgs_4() : $"{TableRes.ins.MjPath}{pose}{face.Type}_{face.Value}",
     ];
 }

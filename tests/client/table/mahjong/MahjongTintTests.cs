@@ -39,4 +39,27 @@ public sealed class MahjongTintTests : IDisposable
 
         Assert.Equal(("o", "o....", "ooooo"), (first, second, third));
     }
+
+    // A concealed gang lights all four of its tiles, those lying face down too. A wild tile inside it that is replaced by the
+    // real one turns that tile's face up, white, and leaves the others lying as they were.
+    [Fact]
+    public void A_concealed_gang_is_lit_whole_and_a_wild_tile_in_it_turns_up_as_the_real_one()
+    {
+        var (lit, shown) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101 };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
+            var five = new Mj(2, 5);
+            var hidden = tools.UpdatePileCardsInfo(DeckPos.Up, PileType.AnGang, [five, five, five, five]);
+            var wild = tools.UpdatePileCardsInfo(DeckPos.Right, PileType.AnGang, [Mj.LaiZi, five, five, five]);
+            UtilMjEvent.SetOutMjColor(five);
+            var lit = string.Concat(hidden.Cards.Select(tile => tile.IsLit ? 'o' : '.'));
+
+            UtilMjEvent.TiaoTiMj(Mj.LaiZi, five, DeckPos.Right);
+            return (lit, wild.Cards.Select(tile => (tile.Face, tile.IsLit)).ToArray());
+        });
+
+        Assert.Equal("oooo", lit);
+        Assert.Equal([(new Mj(2, 5), false), (Mj.Back, true), (Mj.Back, true), (new Mj(2, 5), true)], shown);
+    }
 }

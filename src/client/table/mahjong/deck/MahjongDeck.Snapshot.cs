@@ -27,7 +27,7 @@ public sealed partial class MahjongDeck
         UtilMj.SetMyCardBy35(snapshot.m_myCard);
         for (var seat = 0; seat < Desk.MaxPlayer; seat++)
         {
-            UtilPileTag.ins.InitPileTag(snapshot.OfSeat("m_pengGangInfo", seat));
+            UtilPileTag.ins.InitPileTag(seat, snapshot.OfSeat("m_pengGangInfo", seat));
             UtilPileTag.ins.InitHuTag(snapshot, seat);
         }
         for (var seat = 0; seat < Math.Min(snapshot.m_CardCount.Length, Desk.MaxPlayer); seat++)

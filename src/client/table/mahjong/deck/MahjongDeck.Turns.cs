@@ -65,7 +65,8 @@ public sealed partial class MahjongDeck
 
         if (isInTuoGuan && MsgAdapter.Instance.needAdapter)
             OperateHandler.SendMsg63();
-        if (draws && offers.Length == 0 && UtilTing.IsHaveHuMeXueLiu())
+        // Offers the filter dropped still count: the drawn tile is left to the player then.
+        if (draws && turn.m_think is null or { Length: 0 } && UtilTing.IsHaveHuMeXueLiu())
         {
             UtilMjCard.SetAllHandCardGray();
             UtilTuoGuan.ins.HuTuoGuan(drawn);
@@ -83,7 +84,7 @@ public sealed partial class MahjongDeck
             Received.Skip("Hall_Net2C_53", $"seat {play.m_pos} or the tiles of its play {play.m_type}");
             return;
         }
-        var side = SideOf(play.m_pos);
+        var (side, type) = (SideOf(play.m_pos), play.m_type);
         (State, mBeforePos) = (MahjongState.Wait, play.m_pos);
         switch (play.m_type)
         {
@@ -96,14 +97,14 @@ public sealed partial class MahjongDeck
                 Win(side, faces is [var won, ..] ? won : new(play.m_color, play.m_number), fromHand: play.m_type != MUSTHU);
                 break;
             case BRIGHT_BAR or DARK_BAR or BRIGHT_BU or DARK_BU:
-                Meld(side, play.m_type, faces, supplier: play.m_type == DARK_BU ? play.m_pos : NoSeat);
+                type = Meld(side, play.m_type, faces, supplier: play.m_type == DARK_BU ? play.m_pos : NoSeat);
                 break;
             case RETURN:
                 TakeBackWild(side, wild: faces[0], real: faces[1]);
                 break;
         }
         AddScoreAni(play.m_scoreChange);
-        Call(play.m_type, play.m_pos);
+        Call(type, play.m_pos);
     }
 
     // A refused answer changes nothing on the table either.
@@ -123,7 +124,7 @@ public sealed partial class MahjongDeck
             PickUpDiscard(SideOf(mBeforePos));
 
         if (type is BRIGHT_BAR or DARK_BAR or PUNG or BRIGHT_BU or DARK_BU)
-            Meld(side, type, faces, claim.m_beforePos);
+            type = Meld(side, type, faces, claim.m_beforePos);
         if (type == SELF_DRAWN_WIN)
             UtilPileTag.ins.AddHuTag(side, claim.m_beforePos, faces[0]);
         if (type is OUT_CARD or SELF_DRAWN_WIN or QIANGANGH)
@@ -201,7 +202,8 @@ public sealed partial class MahjongDeck
         UtilBaoJiao.ins.SetBaoJiaoing();
     }
 
-    void Meld(DeckPos side, int type, Mj[] faces, int supplier)
+    /// <returns>The type as the table counts it: a coin gang over an own peng is an added gang.</returns>
+    int Meld(DeckPos side, int type, Mj[] faces, int supplier)
     {
         var face = UtilPengGang.GetPengGangCard(faces);
         type = PlayCoin.CheckBuGang(side, type, face);
@@ -218,6 +220,7 @@ public sealed partial class MahjongDeck
         else
             deckTools.UpdatePileCardsInfo(side, kind, UtilPengGang.ChangePileCards(kind, faces));
         Regroup(side, mustDiscard: type == PUNG);
+        return type;
     }
 
     static void ChangePengToGang(DeckPos side, Mj[] faces)

@@ -44,10 +44,10 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
     /// <summary>Whether it holds these tiles, in this order.</summary>
     public bool IsChildEqual(IReadOnlyList<Mj> tiles) => tiles.SequenceEqual(mChildList);
 
-    /// <summary>Lights its tiles of a face.</summary>
+    /// <summary>Lights its tiles of a face, those lying face down among them.</summary>
     public void SetPromptColor(Mj face)
     {
-        foreach (var tile in Cards.Where(tile => tile.Face == face))
+        foreach (var tile in Cards.Zip(mChildList).Where(pair => pair.Second == face).Select(pair => pair.First))
             tile.SetCardTang();
     }
 
@@ -58,10 +58,14 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
             tile.Tint = SKColors.White;
     }
 
-    /// <summary>Puts a real tile in the place of a wild one.</summary>
+    /// <summary>Puts a real tile in the place of a wild one, its face up and white; the other tiles stay as they lie.</summary>
     public void ChangeChildCard(Mj newFace, Mj oldFace)
     {
         var at = mChildList.ToList().IndexOf(oldFace);
-        Show(mPType, mChildList.Select((face, index) => index == at ? newFace : face));
+        if (at < 0)
+            return;
+        mChildList = [.. mChildList.Select((face, index) => index == at ? newFace : face)];
+        if (Cards.ElementAtOrDefault(at) is { } tile)
+            (tile.Face, tile.Tint) = (newFace, SKColors.White);
     }
 }

@@ -149,7 +149,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var ((edge, back), isFirst) = (RowStart(side), true);
         var (piles, hand) = (Cards.pilesDict[side], Cards.handCardsDict[side]);
         foreach (var pile in piles)
-            pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3) - Along(side) * back);
+            pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3) - Along(side) * back + PileOffset(side));
         var tang = Cards.tangCardsDict[side];
         Vector2? last = null;
         for (var index = 0; index < tang.Count; index++)
@@ -209,15 +209,17 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         IsFlank(side) && !TableMem.Desk.IsPlayback && Cards.pilesDict[side].Count is > 0 and var piles && piles < lrYDict.Length
             ? lrYDict[piles] : 0;
 
-    // The opposite side's laid-down tiles stand a little nearer its hand than its melds. A replay's flank lays them 0.2 in from
-    // its melds, and its melds lie 0.2 out on the left.
+    // The opposite side's laid-down tiles stand a little nearer its hand than its melds. A replay's flank lays them 0.2 in, as
+    // play does.
     Vector2 TangOffset(DeckPos side) => side switch
     {
         DeckPos.Up => new(0, 0.1f),
-        DeckPos.Left when IsHistory => Inward(side) * 0.4f,
-        DeckPos.Right when IsHistory => Inward(side) * 0.2f,
+        DeckPos.Left or DeckPos.Right when IsHistory => Inward(side) * 0.2f,
         _ => Vector2.Zero,
     };
+
+    // A replay's melds on the left lie 0.2 out.
+    Vector2 PileOffset(DeckPos side) => IsHistory && side == DeckPos.Left ? -Inward(side) * 0.2f : Vector2.Zero;
 
     // A replay's won tile on the left lies 0.2 in from the hand. In play a flank's won tile stays in line with its melds: in
     // line with the hand, on the right it would reach the buttons in the corner.

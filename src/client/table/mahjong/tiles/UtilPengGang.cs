@@ -57,14 +57,14 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
 
     public void AddHuTag(DeckPos deckPos, int outPos, Mj face) => AddPileTag(deckPos, outPos, face, Win);
 
-    /// <summary>Takes a snapshot's entries of one seat: decision, supplier, owner and tile.</summary>
-    public void InitPileTag(object[]? entries)
+    /// <summary>Takes a snapshot's entries of one seat: decision, supplier, owner and tile. Only the seat's own gangs are marked.</summary>
+    public void InitPileTag(int seat, object[]? entries)
     {
         foreach (var entry in (IsOn ? entries ?? [] : []).Cast<object[]>())
         {
             if (Convert.ToInt32(entry[0]) is (OperateData.DecisionType.DARK_BAR or OperateData.DecisionType.DARK_BU) and var type
-                && Convert.ToInt32(entry[2]) is var owner && owner >= 0 && owner < TableMem.Desk.MaxPlayer)
-                AddPileTag(UtilTable.GetDeckPosBySeatIdx(owner), Convert.ToInt32(entry[1]), Mj.From(entry[3]), type);
+                && Convert.ToInt32(entry[2]) == seat)
+                AddPileTag(UtilTable.GetDeckPosBySeatIdx(seat), Convert.ToInt32(entry[1]), Mj.From(entry[3]), type);
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
     {
         if (IsOn && snapshot.m_winList?.ElementAtOrDefault(seat) is not (null or 0)
             && snapshot.m_winBombPos?.ElementAtOrDefault(seat) is { } supplier
-            && snapshot.m_winCard?.ElementAtOrDefault(seat) is { } won && Mj.From(won).Exists)
+            && snapshot.m_winCard?.ElementAtOrDefault(seat) is { } won && Mj.From(won) != Mj.None)
             AddHuTag(UtilTable.GetDeckPosBySeatIdx(seat), Convert.ToInt32(supplier), Mj.From(won));
     }
 
