@@ -8,7 +8,6 @@ public sealed class TableHeadIco : Button
     const float Wide = 92, High = 130, PictureSide = 74, PictureTop = 7;
     const int LongestOffline = 6000, PiaoWithoutNumber = 6;
 
-    static readonly Picture Halo = Picture.Skin((canvas, box) => canvas.Box(box, 12, Theme.Gold, stroke: 7, blur: 4), bleed: 16);
     static readonly Picture Bubble = Skins.Flat(Theme.Paper, 14, Theme.GoldDark);
     static readonly TextStyle CountStyle = new TextStyle(24, Theme.Paper, Face.Bold).Outlined(0xFF5E0F0B, 2);
 
@@ -28,7 +27,6 @@ public sealed class TableHeadIco : Button
     public readonly Node lastcardImage;
 
     readonly Avatar avatar = new Avatar(PictureSide, "Image_Head").At((Wide - PictureSide) / 2, PictureTop);
-    readonly Node halo = new Node("acting").Backed(Halo).Hidden();
     readonly Label txtOffLine = Kit.Text("", Theme.SmallOnDark with { Size = 16 }).CenterText().Named("txtOffLine").Hidden();
     readonly Node voiceTag = new Node("voiceTag") { Kit.Icon(Icons.Speaker.Inked(Theme.Jade)).InMiddle() }
         .Sized(58, 42).Backed(Bubble).Hidden();
@@ -43,9 +41,12 @@ public sealed class TableHeadIco : Button
         lastcardImage = new Node("lastcardImage") { lastcardText }.Sized(42, 58).Backed(Cards.SmallBack).Hidden();
         this.Sized(Wide, High).Backed(Skins.Glass).OnClick(OnClickHead);
 
-        foreach (var layer in (Node[])[halo, avatar, txtOffLine.Backed(Skins.Flat(0xB4000000, 7))])
+        foreach (var layer in (Node[])[avatar, txtOffLine.Backed(Skins.Flat(0xB4000000, 7))])
             Add(layer.Sized(PictureSide).At(avatar.X, avatar.Y));
-        AddRange([NameText, ScoreText, zhuangImage.CenteredAt(10, 13), queImage.CenteredAt(Wide - 8, 14)]);
+        // The suit mark goes to the corner that faces the middle of the table; the dealer's and the landlord's
+        // marks (never both at one table) stand at the top in the middle, clear of it on either side.
+        var queX = Mirrored ? 8 : Wide - 8;
+        AddRange([NameText, ScoreText, zhuangImage.CenteredAt(Wide / 2, 4), queImage.CenteredAt(queX, 14)]);
         Add(dizhuImage.CenteredAt(Wide / 2, 2));
         var marks = new Flow(3) { piaoImage, baoJiaoImage, maiPaiImage, tgHeadTag }
             .Named("baoMaiPanel").Wide(Wide + 20).At(-10, High + 3);
@@ -81,14 +82,11 @@ public sealed class TableHeadIco : Button
     {
         ShowMarks(PlayerInfo.Empty);
         SetReadyImgVisible(false);
-        SetActing(false);
         SetOfflineStatus(false, 0);
     }
 
     public void SetScore(int score) =>
         (ScoreText.Text, ScoreText.Color) = (Utils.ConvertNumber(score, 2), score < 0 ? Theme.Ice : Theme.Gold);
-
-    public void SetActing(bool acting) => halo.Visible = acting;
 
     public void SetReadyImgVisible(bool visible) => readyImage.Visible = visible;
 
@@ -176,9 +174,9 @@ public sealed class TableHeadIco : Button
     }
 
     /// <summary>Puts a mark next to the head, on the side that faces the middle of the table.</summary>
-    void Beside(Node mark, float y)
-    {
-        var toLeft = Side is DeckPos.Right or DeckPos.Up;
-        Add(mark.At(toLeft ? -10 : Wide + 10, y)).Anchor = new(toLeft ? 1 : 0, 0.5f);
-    }
+    void Beside(Node mark, float y) =>
+        Add(mark.At(Mirrored ? -10 : Wide + 10, y)).Anchor = new(Mirrored ? 1 : 0, 0.5f);
+
+    /// <summary>The right and the top heads have the middle of the table to their left, so their marks are mirrored.</summary>
+    bool Mirrored => Side is DeckPos.Right or DeckPos.Up;
 }

@@ -50,9 +50,6 @@ public sealed class TablePlayerHead() : Space("Node_Head", 1)
 
     public void RefreshDizhu(int landlord) => Each((head, seat) => head.SetDizhuImgVisible(seat == landlord));
 
-    /// <summary>Lights the head of the player who is to act.</summary>
-    public void RefreshActing(int acting) => Each((head, seat) => head.SetActing(seat == acting));
-
     public void RefreshQueType(IEnumerable<int>? quetype)
     {
         foreach (var (seat, suit) in (quetype ?? []).Take(TableMem.Desk.MaxPlayer).Index())

@@ -58,7 +58,6 @@ public sealed partial class PokerDesk : Script
         var side = UtilTable.GetDeckPosBySeatIdx(pos);
         (pokerClock.Position, pokerClock.Visible) = (PokerSeat.ClockOf(side), true);
         pokerClock.TimeStart(time, side, timesTrustee: TableBase.Instance.Status.Section?.StartsResumed(pos) != true);
-        TableBase.Instance.Heads.RefreshActing(pos);
     }
 
     /// <inheritdoc cref="StatusSection.HoldClock"/>
@@ -68,7 +67,6 @@ public sealed partial class PokerDesk : Script
     {
         pokerClock.TimeOver();
         pokerClock.Visible = false;
-        TableBase.Instance.Heads.RefreshActing(-1);
     }
 
     void OnDeal(LMsgS2CPlayStartPoker deal)

@@ -3,12 +3,12 @@ namespace Velmorra.Client.Table.Poker;
 /// <summary>Where a seat's things lie at a poker table, on the table canvas, counted from the seat's head.</summary>
 public static class PokerSeat
 {
-    /// <summary>What the seat last said: beside a side head at its height, below the top one.</summary>
+    /// <summary>What the seat last said: above and inside the right head, beside the left one, below the top one.</summary>
     public static Vector2 WordOf(DeckPos side) => side == DeckPos.Down ? new(0, -3) : Head(side) + side switch
     {
-        DeckPos.Right => new(-208, -20),
+        DeckPos.Right => new(-200, 100),
         DeckPos.Up => new(0, -100),
-        _ => new(208, -20),
+        _ => new(200, 0),
     };
 
     /// <summary>

@@ -76,7 +76,6 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     public void RefreshCurStep(int logicpos, int cdTime)
     {
         EventManager.DispatchEvent(TableEvent.ETableNextPlay);
-        TableBase.Instance.Heads.RefreshActing(logicpos);
         Section?.RefreshCurStep(logicpos, cdTime);
     }
 
