@@ -9,6 +9,10 @@ public static partial class UIUtils
     // Over every window below the Default priority; a Default window opened after it lies over it.
     const int FeedbackOrder = 1000;
 
+    // A move's score stands over the screen, which the window layer holds at -1, or the table beneath the layer, and under
+    // every window: at the toasts' order it would lie over the round's result, which opens while it still rises.
+    const int ScoreOrder = -1;
+
     /// <summary>The box of a floating score; a score at a seat is placed half of it up and to the left.</summary>
     static readonly Vector2 ScoreBox = new(600, 100);
 
@@ -38,7 +42,7 @@ public static partial class UIUtils
         var label = Kit.Text(text, score < 0 ? Theme.ScoreLoss : Theme.ScoreGain).Named("n1");
         // The text stands in the middle of a box whose corner is at the position.
         var box = new Node("Score") { label.InMiddle() }.Sized(ScoreBox.X, ScoreBox.Y).At(position.X, position.Y);
-        Float(box, rise: 36, seconds: 1.3f);
+        Float(box, rise: 36, seconds: 1.3f, ScoreOrder);
     }
 
     /// <param name="isSingle">Only the OK button.</param>
@@ -84,9 +88,9 @@ public static partial class UIUtils
             gameLoading?.HideLoading();
     }
 
-    static void Float(Node node, float rise, float seconds)
+    static void Float(Node node, float rise, float seconds, int order = FeedbackOrder)
     {
-        App.Current.Windows.Add(node.Ordered(FeedbackOrder)).Alpha = 0;
+        App.Current.Windows.Add(node.Ordered(order)).Alpha = 0;
         node.MoveTo(node.Position - new Vector2(0, rise), 0.35f);
         node.FadeTo(1, 0.15f).Then(() => node.FadeTo(0, 0.3f).Delayed(seconds).Then(node.Destroy));
     }
