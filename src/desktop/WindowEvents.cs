@@ -20,6 +20,10 @@ sealed class WindowEvents : IDisposable
         Exposed = 3, Minimized = 7, Maximized = 8, Restored = 9, MouseLeft = 11, FocusGained = 12, FocusLost = 13,
     }
 
+    // Held here rather than asked of the enum for each event: what the runtime keeps of an enum's values goes at each
+    // collection, and is made again, in whatever frame next asks.
+    static readonly Kind[] Kinds = Enum.GetValues<Kind>();
+
     const int LeftButton = 1, ShiftKeys = 0x3, ControlOrCommandKeys = 0xCC0, Unprintable = 1 << 30;
 
     static readonly Dictionary<int, Key> Keys = new()
@@ -53,7 +57,7 @@ sealed class WindowEvents : IDisposable
     unsafe int Watch(nint userData, nint address)
     {
         var e = *(Event*)address;
-        if (Enum.IsDefined(e.Kind) && Translate(e, address + Event.TextOffset) is { } deliver)
+        if (Array.IndexOf(Kinds, e.Kind) >= 0 && Translate(e, address + Event.TextOffset) is { } deliver)
             waiting.Enqueue(deliver);
         return 0;
     }
