@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
 using Velmorra.LocalServer;
 
@@ -8,8 +9,10 @@ namespace Velmorra.Harness;
 
 /// <summary>
 /// Two friends at a mahjong room among bots, each in a process of the game of their own, side by side on one display,
-/// against the local server in its own process. One is killed outright in the missing-suit choice, the other at a turn;
-/// each starts again on its data, signs in, and comes back to the clock that the friend who stayed sees.
+/// against the local server in its own process. The room gives 30 seconds a move and hands a seat that lets one run out
+/// to the trustee for the rest of the room. One friend is killed outright in the swap, in the missing-suit choice and at
+/// another seat's turn, the other at the own turn and once the trustee plays for them; each starts again on its data,
+/// signs in, and comes back to the clock that the friend who stayed sees, and to the trustee that the server keeps.
 /// </summary>
 /// <remarks>
 /// The games are handled from outside only, as a person would: where to click, and when a screen has come, are learnt
@@ -58,7 +61,10 @@ public sealed class ReturnSmoke : SmokePlay
         Save(XWindow.Display(), "signed-in");
 
         owner.Click(layout["createRoomBtn"]).Click(layout["typeList/Majiang"]).Click(layout["playList/play101"])
-            .Click(layout["createBtn"]);
+            .Wheel(layout["scrollView"], -30);
+        foreach (var option in ScreenLayout.RoomOptions)
+            owner.Click(layout[option]);
+        owner.Click(layout["createBtn"]);
         var number = server.RoomOf(Owner);
         owner.Seat(layout.Seating["owner"]);
         friend.Click(layout["joinRoomBtn"]);
@@ -67,25 +73,38 @@ public sealed class ReturnSmoke : SmokePlay
         friend.Seat(layout.Seating["friend"]).Click(layout["friend:readyBtn"]);
         owner.Click(layout["owner:readyBtn"]);
 
-        // Bots take the free seats, and the swap comes with its proposal raised.
+        // Bots take the free seats, and the swap comes with its proposal raised. Some seconds into it the friend is
+        // killed, and comes back to it.
         foreach (var player in new[] { owner, friend })
-            player.Click(layout["SureBtn"], seconds: 30);
+            player.Await(layout["SureBtn"], seconds: 30);
+        Thread.Sleep(3000);
+        friend.KillAndStart().SignIn(layout).Await(layout["SureBtn"], seconds: 30);
+        SameClock(layout, back: friend, stayed: owner, "the swap");
+        foreach (var player in new[] { owner, friend })
+            player.Click(layout["SureBtn"]);
         foreach (var player in new[] { owner, friend })
             player.Await(layout["WanBtn"], seconds: 30);
         Save(XWindow.Display(), "missing-suit");
 
-        // Some seconds into the choice the friend is killed, and comes back to it.
         Thread.Sleep(3000);
         friend.KillAndStart().SignIn(layout).Await(layout["WanBtn"], seconds: 30);
         SameClock(layout, back: friend, stayed: owner, "the missing-suit choice");
 
-        // The owner deals and has the first turn, which the owner lets run a while before being killed.
+        // The owner deals and has the first turn, in which the friend is killed, and then the owner.
         foreach (var player in new[] { owner, friend })
             player.Click(layout["WanBtn"]);
         owner.AwaitGone(layout["WanBtn"]);
-        Thread.Sleep(3000);
+        Thread.Sleep(2000);
+        friend.KillAndStart().SignIn(layout).Await(layout["table"], seconds: 30);
+        SameClock(layout, back: friend, stayed: owner, "another seat's turn");
         owner.KillAndStart().SignIn(layout).Await(layout["table"], seconds: 30);
-        SameClock(layout, back: owner, stayed: friend, "the first turn");
+        SameClock(layout, back: owner, stayed: friend, "the own turn");
+
+        // The owner lets the turn run out, and the trustee plays the seat, which it goes on doing after a return.
+        owner.Await(layout["CancelBtn"], seconds: 40);
+        Save(XWindow.Display(), "trustee");
+        owner.KillAndStart().SignIn(layout).Await(layout["CancelBtn"], seconds: 30);
+        Save(XWindow.Display(), "back-in-trustee");
         server.RequireNoViolations();
         owner.RequireNoErrors();
         friend.RequireNoErrors();
@@ -219,7 +238,13 @@ public sealed class ScreenLayout
         first.Find<TextInput>("guestInput").Text = owner;
         first.Click("guestBtn").IsPastLogin();
         layout.Note(first, "createRoomBtn").Note(first, "joinRoomBtn").Click(first, "createRoomBtn");
-        layout.Click(first, "typeList/Majiang").Click(first, "playList/play101").Click(first, "createBtn");
+        layout.Click(first, "typeList/Majiang").Click(first, "playList/play101")
+            .Note(first, first.Find<Node>("scrollView"), "scrollView", reached: false);
+        // The room's clock and trustee are at the end of its options.
+        first.Wheel("scrollView", -30).Wait(0.5f);
+        foreach (var option in RoomOptions)
+            layout.Click(first, option);
+        layout.Click(first, "createBtn");
         first.AwaitTable();
         layout.SitDown(first, "owner");
 
@@ -241,8 +266,16 @@ public sealed class ScreenLayout
             "The compasses of two seats draw the same seconds differently.");
         layout.Note(first, "Btn_Setting", "table");
 
+        // The owner lets the choice and the first turn run out, and the trustee takes the seat.
+        second.Click("WanBtn");
+        layout.Note(first.Until(() => first.Has("CancelBtn"), "the trustee", seconds: 90), "CancelBtn");
+
         return layout;
     }
+
+    /// <summary>Thirty seconds a move, and the trustee for the rest of the room once one has run out.</summary>
+    public static readonly string[] RoomOptions =
+        [PlayTypeToggle.NameOf(Toggles.Second30), PlayTypeToggle.NameOf(Toggles.QuanTuoGuan)];
 
     static Node Compass(Player player) =>
         player.Read(() => ((StatusMahjong)TableBase.Instance.Status.Section!).Compass.Seconds);
@@ -410,6 +443,15 @@ public sealed class GameProcess : IDisposable
         Thread.Sleep(300);
         window.Type(name);
         return Click(layout["guestBtn"]);
+    }
+
+    /// <summary>Turns the wheel over the spot; negative notches scroll towards the end. The list comes to rest first.</summary>
+    public GameProcess Wheel(Spot spot, int notches)
+    {
+        Await(spot);
+        window.Wheel(spot.Point, notches);
+        Thread.Sleep(600);
+        return this;
     }
 
     /// <summary>Past the notices of a new table.</summary>
