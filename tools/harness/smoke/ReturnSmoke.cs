@@ -235,7 +235,7 @@ public sealed class ScreenLayout
         using var first = Player.Online(server);
         layout.Note(first, "agreeChk", "agree-off").Note(first, "guestBtn").Click(first, "agreeChk");
         layout.Note(first, "agreeChk", "agree-on").Note(first, "guestInput");
-        first.Find<TextInput>("guestInput").Text = owner;
+        layout.Typed(first, owner);
         first.Click("guestBtn").IsPastLogin();
         layout.Note(first, "createRoomBtn").Note(first, "joinRoomBtn").Click(first, "createRoomBtn");
         layout.Click(first, "typeList/Majiang").Click(first, "playList/play101")
@@ -248,8 +248,9 @@ public sealed class ScreenLayout
         first.AwaitTable();
         layout.SitDown(first, "owner");
 
-        using var second = Player.SignedIn(friend, server);
-        second.Click("joinRoomBtn");
+        using var second = Player.Online(server);
+        layout.Typed(second.Click("agreeChk"), friend);
+        second.Click("guestBtn").IsPastLogin().Click("joinRoomBtn");
         foreach (var digit in "0123456789")
             layout.Note(second, $"num_{digit}");
         second.PressKeypad($"{first.Desk().Number:D6}").AwaitTable();
@@ -314,6 +315,13 @@ public sealed class ScreenLayout
             Step("Btn2Ba", Vector2.One);
         Step("Node_Gps/Button_cover");
         Note(player, "readyBtn", $"{who}:readyBtn");
+    }
+
+    /// <summary>The guest field with the name in it, as it looks once typed.</summary>
+    void Typed(Player player, string name)
+    {
+        player.Find<TextInput>("guestInput").Text = name;
+        Note(player, "guestInput", $"guestInput:{name}");
     }
 
     ScreenLayout Click(Player player, string target)
@@ -435,13 +443,20 @@ public sealed class GameProcess : IDisposable
         Await(layout["guestBtn"], seconds: 30);
         if (Differing(off) < Differing(on))
             Click(off);
-        // The field holds the name that was typed last, which may be another.
-        window.Click(layout["guestInput"].Point);
-        window.Focus();
-        window.Press("ctrl+a", "BackSpace");
-        // A key typed at once after them may be lost.
-        Thread.Sleep(300);
-        window.Type(name);
+        // The field holds the name that was typed last, which may be another; keys typed into a window that is busy
+        // starting may be lost, and are typed again.
+        var typed = layout[$"guestInput:{name}"];
+        for (var tries = 0; tries < 3; tries++)
+        {
+            window.Click(layout["guestInput"].Point);
+            window.Focus();
+            window.Press("ctrl+a", "BackSpace");
+            // A key typed at once after them may be lost.
+            Thread.Sleep(300);
+            window.Type(name);
+            if (Shows(typed, seconds: 2))
+                break;
+        }
         return Click(layout["guestBtn"]);
     }
 
@@ -529,6 +544,16 @@ public sealed class GameProcess : IDisposable
         using var display = XWindow.Display();
         using var seen = Crop(display, spot.Bounds);
         return Pixels.Differing(seen, spot.Look);
+    }
+
+    bool Shows(Spot spot, float seconds)
+    {
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed.TotalSeconds < seconds; Thread.Sleep(150))
+        {
+            if (Shows(spot))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Judged by the middle of the spot, which a button that swells or glows keeps as it is.</summary>
