@@ -10,8 +10,9 @@ public sealed class SignInSmoke : OutsidePlay
     protected override string[] Players => [Player.DefaultName];
 
     /// <summary>
-    /// The toasts are learnt as a player sees them who is quick enough to ask for the code while the first is up: the
-    /// first over the opened dialog, and then the later one in front of it, the first's ends still showing beside it.
+    /// The toasts are learnt one at a time, as a player sees them who asks for the code over the opened dialog, and one
+    /// who is quick enough to do so while the first toast is still up: the first is learnt over the dialog, the later one
+    /// alone, and the first's ends beside where the later one lies.
     /// </summary>
     protected override ScreenLayout Learn()
     {
@@ -21,21 +22,18 @@ public sealed class SignInSmoke : OutsidePlay
         // The first screen asks for the agreement by itself.
         player.Until(() => Toasts(player).Count == 0, "the first screen's toast to go");
         layout.Note(player, "agreeChk", "agree-off").Note(player, "guestBtn");
-        layout.Click(player, "agreeChk").Click(player, "phoneBtn").Note(player, "getCodeBtn").Click(player, "closeBtn")
-            .Note(player, "agreeChk", "agree-on");
+        layout.Click(player, "agreeChk").Click(player, "phoneBtn").Click(player, "getCodeBtn");
+        // A toast is placed clear of a dialog in the frames that it opens in, which the real window draws at other moments.
+        const int Drifts = 10;
+        var later = Toasts(player.Sees(Number).Wait(0.4f)) is [(Number, var alone)] ? alone : throw new JourneyException("Not the one toast.");
+        layout.NoteArea(player, "later-toast", later, Drifts).Click(player, "closeBtn").Note(player, "agreeChk", "agree-on");
         player.Click("agreeChk").Until(() => Toasts(player).Count == 0, "the toasts to go");
 
         player.Click("guestBtn").Sees(Agreement).Click("agreeChk").Click("phoneBtn")
             .Until(() => player.App.Reach(player.Find<Node>("getCodeBtn")) is not null, "the code's button").Wait(0.4f);
-        var first = Toasts(player) is [(Agreement, var alone)] ? alone : throw new JourneyException("Not the one toast.");
-        // A toast is placed clear of a dialog in the frames that it opens in, which the real window draws at other moments.
-        const int Drifts = 10;
-        layout.NoteArea(player, "first-toast", first, Drifts);
-        player.Click("getCodeBtn").Sees(Number).Wait(0.4f);
-        if (Toasts(player) is not [(Number, var front), (Agreement, var behind)])
-            throw new JourneyException("Not both toasts, the later in front.");
-        layout.NoteArea(player, "later-toast", front, Drifts)
-            .NoteArea(player, "earlier-toast-beside", SKRect.Create(behind.Left, behind.Top, front.Left - behind.Left, behind.Height), Drifts);
+        var first = Toasts(player) is [(Agreement, var box)] ? box : throw new JourneyException("Not the one toast.");
+        layout.NoteArea(player, "first-toast", first, Drifts)
+            .NoteArea(player, "earlier-toast-beside", SKRect.Create(first.Left, first.Top, later.Left - first.Left, first.Height), Drifts);
         player.Click("closeBtn").Click("agreeChk");
         return layout.SignIn(player, Player.DefaultName).Note(player, "createRoomBtn");
     }
