@@ -10,7 +10,8 @@ namespace Velmorra.Harness;
 /// against the local server in its own process. The room gives 30 seconds a move and hands a seat that lets one run out
 /// to the trustee for the rest of the room. One friend is killed outright in the swap, in the missing-suit choice and at
 /// another seat's turn, the other at the own turn and once the trustee plays for them; each starts again on its data,
-/// signs in, and comes back to the clock that the friend who stayed sees, and to the trustee that the server keeps.
+/// signs in, and comes back to the clock that the friend who stayed sees, and to the trustee that the server keeps. The
+/// swap opens with the room's time on its clock.
 /// </summary>
 public sealed class ReturnSmoke : OutsidePlay
 {
@@ -44,8 +45,11 @@ public sealed class ReturnSmoke : OutsidePlay
 
         // Bots take the free seats, and the swap comes with its proposal raised. Some seconds into it the friend is
         // killed, and comes back to it.
-        foreach (var player in new[] { owner, friend })
-            player.Await(layout["SureBtn"], seconds: 30);
+        owner.Await(layout["SureBtn"], seconds: 30);
+        // It opens once the tiles have landed, with the room's time for a move on its clock.
+        Require(owner.Sees(layout["swap-opens"]) || owner.Sees(layout["swap-opens-1"]),
+            "The swap's clock does not show the room's 30 seconds as it opens.");
+        friend.Await(layout["SureBtn"], seconds: 30);
         Thread.Sleep(3000);
         friend.KillAndStart().SignIn(layout).Await(layout["SureBtn"], seconds: 30);
         SameClock(layout, back: friend, stayed: owner, "the swap");
@@ -148,6 +152,13 @@ public sealed partial class ScreenLayout
         foreach (var player in new[] { second, first })
             player.Click("readyBtn");
 
+        // How the compass draws the room's time, and a second less, whatever this game's swap shows.
+        first.Until(() => first.Has("SureBtn"), "the swap", seconds: 60);
+        foreach (var (seconds, name) in new[] { (30, "swap-opens"), (29, "swap-opens-1") })
+        {
+            first.Do(() => ((StatusMahjong)TableBase.Instance.Status.Section!).Compass.ShowSeconds(seconds)).Step();
+            layout.NoteArea(first, name, first.Read(() => Compass(first).ScreenBounds));
+        }
         foreach (var player in new[] { first, second })
             layout.Click(player.Until(() => player.Has("SureBtn"), "the swap", seconds: 60), "SureBtn");
         foreach (var player in new[] { first, second })
