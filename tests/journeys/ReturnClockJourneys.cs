@@ -1,5 +1,6 @@
 using Hall;
 using Velmorra.Client.Net;
+using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
 using Velmorra.LocalServer;
@@ -79,6 +80,31 @@ public sealed class ReturnClockJourneys
         var shown = ((StatusMahjong)TableBase.Instance.Status.Section!).Compass.Acting;
         return Enumerable.Range(0, TableMem.Desk.MaxPlayer).Single(seat => UtilTable.GetGraphPosBySeatIdx(seat, TableMem.Desk.MaxPlayer) == shown);
     });
+
+    [Fact]
+    public void Back_in_the_swap_the_clock_keeps_to_the_tables_time_through_a_slow_first_frame()
+    {
+        using var table = new Table(101, [Toggles.Huan3Zhang.toggleId, Toggles.Second30.toggleId, Toggles.QuanTuoGuan.toggleId],
+            FiveForAll);
+        foreach (var player in new[] { table.Leaves, table.Stays })
+            player.Until(() => player.Has("SureBtn"), "the swap", seconds: 30);
+        table.Leaves.Wait(5);
+
+        // The table comes up with the clock on it, and the next frame takes seconds, as a first one can.
+        var leaves = table.Leaves;
+        leaves.ForgetLog();
+        leaves.Restart();
+        _ = new MahjongWatch(leaves, Leaving);
+        leaves.Find<TextInput>("guestInput").Text = "小满";
+        leaves.Click("guestBtn").Until(() => leaves.Log.Any(line => line.Contains("S->C[35]")), "the snapshot");
+        var shown = leaves.Countdown()!.Value;
+        leaves.Step(1, 3.5f).Until(() => leaves.Has("SureBtn"), "the swap again").CatchUp();
+        Assert.InRange(leaves.Countdown()!.Value, shown - 4, shown - 3);
+        table.Stays.CatchUp();
+        table.SameClock();
+        leaves.Wait(4);
+        table.SameClock();
+    }
 
     [Fact]
     public void Back_in_the_missing_suit_choice_the_clock_goes_on_and_the_choices_of_others_leave_it_alone()

@@ -15,6 +15,10 @@ public sealed class StatusMahjong : StatusSection
     readonly Row wall, objStatu;
     Job? tick;
     int curCd, curRoundTime, curPos;
+
+    // When the count began, and how many of its seconds it has counted since.
+    double countedFrom;
+    int counted;
     bool isTgCd, isHeld, isClaimClock;
 
     /// <summary>Whether the client starts the trustee once the step's time is out: see <see cref="StatusSection.IsResumed"/>.</summary>
@@ -40,7 +44,7 @@ public sealed class StatusMahjong : StatusSection
         }
         tick?.Cancel();
         (curCd, timesTrustee) = (cdTime, !StartsResumed(logicpos));
-        tick = this.Every(1, TimeCD);
+        StartCounting();
         TimeCD();
     }
 
@@ -58,7 +62,7 @@ public sealed class StatusMahjong : StatusSection
         else if (!silent && isHeld)
         {
             isHeld = false;
-            tick = this.Every(1, TimeCD);
+            StartCounting(counted);
         }
     }
 
@@ -85,6 +89,29 @@ public sealed class StatusMahjong : StatusSection
         tick?.Cancel();
         isHeld = false;
         Compass.ShowSeconds(0);
+    }
+
+    public override int? SecondsLeft(int logicpos, int cdTime) =>
+        tick is { IsRunning: true } && (curPos, curRoundTime, isTgCd, isClaimClock) == (logicpos, cdTime, false, false)
+            ? Math.Max((int)Math.Ceiling(cdTime - (App.Current.Time - countedFrom)), 1)
+            : null;
+
+    /// <summary>
+    /// Counts on from so many seconds. A frame may take longer than a second, the first one of a table that has just
+    /// been built above all: the seconds that went by in it are all counted, so that the clock keeps to the table's time.
+    /// </summary>
+    void StartCounting(int already = 0)
+    {
+        (countedFrom, counted) = (App.Current.Time - already, already);
+        tick = this.Every(1, () =>
+        {
+            var due = Math.Max((int)Math.Floor(App.Current.Time - countedFrom + 1e-3) - counted, 1);
+            for (; due > 0 && tick is { IsRunning: true }; due--)
+            {
+                counted++;
+                TimeCD();
+            }
+        });
     }
 
     public override void RefreshCurCard(int leftCnt) => (LeftCard.Text, wall.Visible) = (leftCnt.ToString(), true);

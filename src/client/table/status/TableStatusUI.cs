@@ -80,6 +80,9 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         Section?.RefreshCurStep(logicpos, cdTime);
     }
 
+    /// <inheritdoc cref="StatusSection.SecondsLeft"/>
+    public int? SecondsLeft(int logicpos, int cdTime) => Section?.SecondsLeft(logicpos, cdTime);
+
     /// <inheritdoc cref="StatusSection.ResumeSteps"/>
     public void ResumeSteps(bool resumed) => Section?.ResumeSteps(resumed);
 
