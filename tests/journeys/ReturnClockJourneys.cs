@@ -59,6 +59,24 @@ public sealed class ReturnClockJourneys
             return SameClock();
         }
 
+        /// <summary>
+        /// The table comes up with the clock on it, and the next frame takes seconds, as a first one can; the clock counts
+        /// them all, and shows what the one who stayed shows.
+        /// </summary>
+        public Table ComesBackThroughASlowFirstFrame()
+        {
+            Leaves.ForgetLog();
+            Leaves.Restart();
+            _ = new MahjongWatch(Leaves, Leaving);
+            Leaves.Find<TextInput>("guestInput").Text = "小满";
+            Leaves.Click("guestBtn").Until(() => Leaves.Log.Any(line => line.Contains("S->C[35]")), "the snapshot");
+            var shown = Leaves.Countdown()!.Value;
+            Leaves.Step(1, 3.5f).CatchUp();
+            Assert.InRange(Leaves.Countdown()!.Value, shown - 4, shown - 3);
+            Stays.CatchUp();
+            return SameClock();
+        }
+
         public Table SameClock()
         {
             var (back, stayed) = (Leaves.Countdown()!.Value, Stays.Countdown()!.Value);
@@ -90,19 +108,9 @@ public sealed class ReturnClockJourneys
             player.Until(() => player.Has("SureBtn"), "the swap", seconds: 30);
         table.Leaves.Wait(5);
 
-        // The table comes up with the clock on it, and the next frame takes seconds, as a first one can.
-        var leaves = table.Leaves;
-        leaves.ForgetLog();
-        leaves.Restart();
-        _ = new MahjongWatch(leaves, Leaving);
-        leaves.Find<TextInput>("guestInput").Text = "小满";
-        leaves.Click("guestBtn").Until(() => leaves.Log.Any(line => line.Contains("S->C[35]")), "the snapshot");
-        var shown = leaves.Countdown()!.Value;
-        leaves.Step(1, 3.5f).Until(() => leaves.Has("SureBtn"), "the swap again").CatchUp();
-        Assert.InRange(leaves.Countdown()!.Value, shown - 4, shown - 3);
-        table.Stays.CatchUp();
-        table.SameClock();
-        leaves.Wait(4);
+        table.ComesBackThroughASlowFirstFrame();
+        Assert.True(table.Leaves.Has("SureBtn"));
+        table.Leaves.Wait(4);
         table.SameClock();
     }
 
@@ -140,6 +148,10 @@ public sealed class ReturnClockJourneys
         Assert.InRange(table.Leaves.Countdown()!.Value, 20, 25);
         table.Leaves.Wait(4);
         table.SameClock();
+
+        // Back again, to a table that takes seconds to show.
+        table.ComesBackThroughASlowFirstFrame();
+        Assert.True(table.Leaves.Has("PengBtn"));
     }
 
     [Theory]
