@@ -1,5 +1,6 @@
 using Hall;
 using Velmorra.Client.Net;
+using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
 using Velmorra.LocalServer;
@@ -58,6 +59,24 @@ public sealed class ReturnClockJourneys
             return SameClock();
         }
 
+        /// <summary>
+        /// The table comes up with the clock on it, and the next frame takes seconds, as a first one can; the clock counts
+        /// them all, and shows what the one who stayed shows.
+        /// </summary>
+        public Table ComesBackThroughASlowFirstFrame()
+        {
+            Leaves.ForgetLog();
+            Leaves.Restart();
+            _ = new MahjongWatch(Leaves, Leaving);
+            Leaves.Find<TextInput>("guestInput").Text = "小满";
+            Leaves.Click("guestBtn").Until(() => Leaves.Log.Any(line => line.Contains("S->C[35]")), "the snapshot");
+            var shown = Leaves.Countdown()!.Value;
+            Leaves.Step(1, 3.5f).CatchUp();
+            Assert.InRange(Leaves.Countdown()!.Value, shown - 4, shown - 3);
+            Stays.CatchUp();
+            return SameClock();
+        }
+
         public Table SameClock()
         {
             var (back, stayed) = (Leaves.Countdown()!.Value, Stays.Countdown()!.Value);
@@ -79,6 +98,21 @@ public sealed class ReturnClockJourneys
         var shown = ((StatusMahjong)TableBase.Instance.Status.Section!).Compass.Acting;
         return Enumerable.Range(0, TableMem.Desk.MaxPlayer).Single(seat => UtilTable.GetGraphPosBySeatIdx(seat, TableMem.Desk.MaxPlayer) == shown);
     });
+
+    [Fact]
+    public void Back_in_the_swap_the_clock_keeps_to_the_tables_time_through_a_slow_first_frame()
+    {
+        using var table = new Table(101, [Toggles.Huan3Zhang.toggleId, Toggles.Second30.toggleId, Toggles.QuanTuoGuan.toggleId],
+            FiveForAll);
+        foreach (var player in new[] { table.Leaves, table.Stays })
+            player.Until(() => player.Has("SureBtn"), "the swap", seconds: 30);
+        table.Leaves.Wait(5);
+
+        table.ComesBackThroughASlowFirstFrame();
+        Assert.True(table.Leaves.Has("SureBtn"));
+        table.Leaves.Wait(4);
+        table.SameClock();
+    }
 
     [Fact]
     public void Back_in_the_missing_suit_choice_the_clock_goes_on_and_the_choices_of_others_leave_it_alone()
@@ -114,6 +148,10 @@ public sealed class ReturnClockJourneys
         Assert.InRange(table.Leaves.Countdown()!.Value, 20, 25);
         table.Leaves.Wait(4);
         table.SameClock();
+
+        // Back again, to a table that takes seconds to show.
+        table.ComesBackThroughASlowFirstFrame();
+        Assert.True(table.Leaves.Has("PengBtn"));
     }
 
     [Theory]

@@ -50,6 +50,10 @@ public sealed class XWindow
     /// <summary>Moves the pointer there and leaves it resting, no button held.</summary>
     public void Move(Vector2 pixel) => Xdotool(MoveTo(pixel));
 
+    /// <summary>Turns the wheel there, a click of it a notch; negative notches scroll down, towards the end.</summary>
+    public void Wheel(Vector2 pixel, int notches) =>
+        Xdotool([.. MoveTo(pixel), "click", "--repeat", $"{Math.Abs(notches)}", "--delay", "20", notches < 0 ? "5" : "4"]);
+
     public void Drag(Vector2 from, Vector2 to) => Xdotool(
     [
         .. MoveTo(from), "mousedown", "1", "sleep", "0.05",

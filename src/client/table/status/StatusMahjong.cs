@@ -79,6 +79,11 @@ public sealed class StatusMahjong : StatusSection
         Compass.ShowSeconds(0);
     }
 
+    public override int? SecondsLeft(int logicpos, int cdTime) =>
+        tick.IsRunning && (curPos, curRoundTime, isTgCd, isClaimClock) == (logicpos, cdTime, false, false)
+            ? Math.Max((int)Math.Ceiling(cdTime - tick.Elapsed), 1)
+            : null;
+
     public override void RefreshCurCard(int leftCnt) => (LeftCard.Text, wall.Visible) = (leftCnt.ToString(), true);
 
     /// <summary>The seats' winds on the dial, for the seats the table has now.</summary>

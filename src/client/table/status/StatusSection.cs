@@ -91,6 +91,12 @@ public abstract class StatusSection : Space, IStatusUI
 
     public virtual void RefreshCurStep(int logicpos, int cdTime) { }
 
+    /// <summary>
+    /// What is left of the step's own seconds, if the clock is counting them down for the seat from these very seconds;
+    /// else null.
+    /// </summary>
+    public virtual int? SecondsLeft(int logicpos, int cdTime) => null;
+
     /// <summary>Stops the step's clock while the server is silent, and lets it go on once the server is heard again.</summary>
     public virtual void HoldClock(bool silent) { }
 

@@ -2,20 +2,28 @@ namespace Velmorra.Client.Table;
 
 /// <summary>
 /// The once-a-second tick of a step's clock. While the server is silent it stands still, and it goes on when the server
-/// is heard again.
+/// is heard again. A frame may take longer than a second, the first one of a table that has just been built above all:
+/// the seconds that went by in it are all ticked, so that the clock keeps to the table's time.
 /// </summary>
 public sealed class StepTicks(Node owner, Action tick)
 {
     Job? job;
     bool held;
 
+    // When the count began, and how many of its seconds have been ticked since.
+    double countedFrom;
+    int counted;
+
     public bool IsRunning => job is { IsRunning: true };
+
+    /// <summary>The seconds counted since <see cref="Start"/>, silences left out.</summary>
+    public double Elapsed => App.Current.Time - countedFrom;
 
     /// <summary>Ticks from now on, first a second from now.</summary>
     public void Start()
     {
         Stop();
-        job = owner.Every(1, tick);
+        Count(0);
     }
 
     public void Stop()
@@ -40,8 +48,22 @@ public sealed class StepTicks(Node owner, Action tick)
         if (!silent && held)
         {
             held = false;
-            job = owner.Every(1, tick);
+            Count(counted);
         }
         return false;
+    }
+
+    void Count(int already)
+    {
+        (countedFrom, counted) = (App.Current.Time - already, already);
+        job = owner.Every(1, () =>
+        {
+            var due = Math.Max((int)Math.Floor(App.Current.Time - countedFrom + 1e-3) - counted, 1);
+            for (; due > 0 && IsRunning; due--)
+            {
+                counted++;
+                tick();
+            }
+        });
     }
 }

@@ -79,13 +79,19 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         Section?.RefreshCurStep(logicpos, cdTime);
     }
 
+    /// <inheritdoc cref="StatusSection.SecondsLeft"/>
+    public int? SecondsLeft(int logicpos, int cdTime) => Section?.SecondsLeft(logicpos, cdTime);
+
     /// <inheritdoc cref="StatusSection.ResumeSteps"/>
     public void ResumeSteps(bool resumed) => Section?.ResumeSteps(resumed);
 
     /// <summary>A claim offered to the own seat, with the seconds that the server gives it: see <see cref="StatusSection.ClaimClock"/>.</summary>
     public void ShowClaimClock(int seconds)
     {
-        RefreshCurStep(Desk.MyPos, seconds);
+        // Offered again behind a snapshot, the claim brings the seconds that the snapshot's clock already counts from, gone
+        // stale if the table took long to show: that clock goes on.
+        if (SecondsLeft(Desk.MyPos, seconds) is null)
+            RefreshCurStep(Desk.MyPos, seconds);
         Section?.ClaimClock();
     }
 

@@ -127,8 +127,13 @@ public sealed class OperateProxy : LiveDeskProxy
             // The swap runs on the compass like any other timed choice, and the tiles shown go in when it runs out.
             if (UtilOperate.ins.IsHavedSwap(Desk.MyPos))
                 return;
-            TableBase.Instance.Status.RefreshCurStep(Desk.MyPos, msg.m_time);
-            Prompts.Swap.StartClock(msg.m_time);
+            // Sent again behind a snapshot, the opening brings the seconds that the snapshot's clock already counts from,
+            // gone stale if the table took long to show: that clock goes on, and the tiles go in when it runs out.
+            var status = TableBase.Instance.Status;
+            var left = status.SecondsLeft(Desk.MyPos, msg.m_time);
+            if (left is null)
+                status.RefreshCurStep(Desk.MyPos, msg.m_time);
+            Prompts.Swap.StartClock(left ?? msg.m_time);
             return;
         }
         UtilOperate.ins.SetSwapByPos(msg.m_pos);

@@ -1,0 +1,463 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Harness;
+
+/// <summary>
+/// A sitting played from outside only, as a person would: the local server as <c>./dev server</c> runs it, and each
+/// player's game, are processes of their own, the games side by side on one display. Where to click, and when a screen
+/// has come, are learnt from the same screens of games on the headless host, whose layout the real windows share.
+/// </summary>
+public abstract class OutsidePlay : SmokePlay
+{
+    /// <summary>The guest names of the players, one game each, from the left.</summary>
+    protected abstract string[] Players { get; }
+
+    public override SKSizeI DisplaySize => new(Players.Length * (int)App.Width, (int)App.Height);
+
+    /// <summary>Learns on the headless host, while the programs start.</summary>
+    protected abstract ScreenLayout Learn();
+
+    protected abstract void Play(ScreenLayout layout, ServerProcess server, IReadOnlyList<GameProcess> games);
+
+    protected sealed override void Play() => throw new NotSupportedException("The play needs processes of its own: see Run.");
+
+    public sealed override void Run(string screenshots)
+    {
+        Folder = screenshots;
+        var learning = Task.Factory.StartNew(Learn, TaskCreationOptions.LongRunning);
+        using var server = new ServerProcess();
+        var games = new List<GameProcess>();
+        try
+        {
+            foreach (var (index, name) in Players.Index())
+                games.Add(new GameProcess(server.Settings, name, left: index * (int)App.Width));
+            var layout = learning.GetAwaiter().GetResult();
+            foreach (var game in games)
+            {
+                game.Missed += (spot, seen) =>
+                {
+                    Save(SKImage.FromBitmap(spot.Look), "expected");
+                    Save(SKImage.FromBitmap(seen), "seen");
+                };
+            }
+            Play(layout, server, games);
+            server.RequireNoViolations();
+            games.ForEach(game => game.RequireNoErrors());
+        }
+        catch (Exception error)
+        {
+            Save(XWindow.Display(), "failure");
+            throw error as JourneyException ?? new JourneyException(error.ToString());
+        }
+        finally
+        {
+            games.ForEach(game => game.Dispose());
+        }
+    }
+}
+
+/// <summary>A point to click on a screen, and how what lies around it looks once the screen has come.</summary>
+/// <param name="Pulses">Whether it may swell and shrink, so that only its colour tells that it is there.</param>
+/// <param name="Drifts">How many pixels up or down it may lie, as a thing placed in the frames of a window's coming does.</param>
+public sealed record Spot(string Name, Vector2 Point, SKRectI Bounds, SKBitmap Look, bool Pulses = false, int Drifts = 0);
+
+/// <summary>Comparing pictures of the same thing drawn by two games.</summary>
+public static class Pixels
+{
+    public static SKBitmap Crop(SKImage image, SKRectI bounds)
+    {
+        var crop = new SKBitmap(new SKImageInfo(bounds.Width, bounds.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        image.ReadPixels(crop.Info, crop.GetPixels(), crop.RowBytes, bounds.Left, bounds.Top);
+        return crop;
+    }
+
+    /// <summary>Whether nearly every pixel of the two is the same but for a little smoothing.</summary>
+    public static bool Alike(SKBitmap one, SKBitmap other, double share = 0.005) => Differing(one, other) <= share;
+
+    /// <summary>
+    /// Whether the two show the same thing, though one may be drawn a pixel aside or in another moment of a glow: they
+    /// are compared in blocks, by the average colour of each.
+    /// </summary>
+    public static bool Resemble(SKBitmap one, SKBitmap other, bool byColourAlone = false)
+    {
+        const int Levels = 24;
+        var block = byColourAlone ? Math.Min(one.Width, one.Height) : 6;
+        var (blocks, differing) = (0, 0);
+        for (var top = 0; top + block <= one.Height; top += block)
+        {
+            for (var left = 0; left + block <= one.Width; left += block, blocks++)
+            {
+                var (a, b) = (Average(one, left, top, block), Average(other, left, top, block));
+                if (Math.Abs(a.X - b.X) > Levels || Math.Abs(a.Y - b.Y) > Levels || Math.Abs(a.Z - b.Z) > Levels)
+                    differing++;
+            }
+        }
+        return differing <= blocks / 10;
+    }
+
+    static Vector3 Average(SKBitmap bitmap, int left, int top, int size)
+    {
+        var sum = Vector3.Zero;
+        for (var y = top; y < top + size; y++)
+        {
+            for (var x = left; x < left + size; x++)
+            {
+                var colour = bitmap.GetPixel(x, y);
+                sum += new Vector3(colour.Red, colour.Green, colour.Blue);
+            }
+        }
+        return sum / (size * size);
+    }
+
+    public static double Differing(SKBitmap one, SKBitmap other)
+    {
+        const int Levels = 40;
+        var differing = 0;
+        for (var y = 0; y < one.Height; y++)
+        {
+            for (var x = 0; x < one.Width; x++)
+            {
+                var (a, b) = (one.GetPixel(x, y), other.GetPixel(x, y));
+                if (Math.Abs(a.Red - b.Red) > Levels || Math.Abs(a.Green - b.Green) > Levels || Math.Abs(a.Blue - b.Blue) > Levels)
+                    differing++;
+            }
+        }
+        return (double)differing / (one.Width * one.Height);
+    }
+}
+
+/// <summary>The spots of a play's screens, learnt from its players on the headless host.</summary>
+public sealed partial class ScreenLayout
+{
+    readonly Dictionary<string, Spot> spots = [];
+
+    public Spot this[string name] => spots[name];
+
+    /// <summary>
+    /// From the login screen into the hall, as a guest of this name: what <see cref="GameProcess.SignIn"/> needs. The
+    /// agreement is ticked or not as the player finds it.
+    /// </summary>
+    public ScreenLayout SignIn(Player player, string name)
+    {
+        var agrees = player.Find<Toggle>("agreeChk").Selected;
+        Note(player, "agreeChk", agrees ? "agree-on" : "agree-off").Note(player, "guestBtn").Note(player, "guestInput");
+        player.Click("agreeChk");
+        Note(player, "agreeChk", agrees ? "agree-off" : "agree-on");
+        if (agrees)
+            player.Click("agreeChk");
+        player.Find<TextInput>("guestInput").Text = name;
+        Note(player, "guestInput", $"guestInput:{name}");
+        player.Click("guestBtn").IsPastLogin();
+        return this;
+    }
+
+    /// <summary>A second player's way in, where the spots of the login screen are known.</summary>
+    public ScreenLayout AlsoSignIn(Player player, string name)
+    {
+        player.Click("agreeChk").Find<TextInput>("guestInput").Text = name;
+        Note(player, "guestInput", $"guestInput:{name}");
+        player.Click("guestBtn").IsPastLogin();
+        return this;
+    }
+
+    public ScreenLayout Click(Player player, string target)
+    {
+        Note(player, target);
+        player.Click(target);
+        return this;
+    }
+
+    public ScreenLayout Note(Player player, string target, string? name = null, bool pulses = false) =>
+        Note(player, player.Find<Node>(target), name ?? target, pulses: pulses);
+
+    /// <param name="reached">Whether it is to be clicked, and so must be within the pointer's reach.</param>
+    public ScreenLayout Note(Player player, Node node, string name, bool reached = true, bool pulses = false)
+    {
+        // Once whatever is opening has come to rest.
+        if (reached)
+            player.Until(() => player.App.Reach(node) is not null, $"{name} to come within reach");
+        player.Wait(0.6f);
+        var point = player.Read(() => reached ? player.App.Reach(node)!.Value : node.Centre());
+        var bounds = SKRectI.Round(player.Read(() => node.ScreenBounds));
+        spots[name] = new(name, point, bounds, Look(player, bounds), pulses);
+        return this;
+    }
+
+    /// <summary>What the screen shows in a box at once, with no wait for it to come to rest: a thing that lives briefly.</summary>
+    public ScreenLayout NoteArea(Player player, string name, SKRect box, int drifts = 0)
+    {
+        var bounds = SKRectI.Round(box);
+        spots[name] = new(name, new(bounds.MidX, bounds.MidY), bounds, Look(player, bounds), Drifts: drifts);
+        return this;
+    }
+
+    SKBitmap Look(Player player, SKRectI bounds)
+    {
+        using var screen = SKImage.FromEncodedData(player.Screenshot());
+        return Pixels.Crop(screen, bounds);
+    }
+}
+
+/// <summary>The local server in a process of its own, as <c>./dev server</c> starts it.</summary>
+public sealed class ServerProcess : IDisposable
+{
+    readonly Process process;
+    readonly ConcurrentQueue<string> log = [];
+
+    public ServerProcess()
+    {
+        process = Process.Start(new ProcessStartInfo(Programs.LocalServer)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text)
+                log.Enqueue(text);
+        };
+        process.BeginErrorReadLine();
+        Settings = process.StandardOutput.ReadLine() ?? throw new JourneyException("The local server printed no settings.");
+    }
+
+    /// <summary>The path of the clients' settings file.</summary>
+    public string Settings { get; }
+
+    /// <summary>The number of the room that the account opened, as the server says in its log.</summary>
+    public int RoomOf(string account)
+    {
+        var opened = new Regex($@"Desk (\d+): {Regex.Escape(account)} \(\d+\) opened play");
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed < TimeSpan.FromSeconds(30); Thread.Sleep(100))
+        {
+            if (log.Select(line => opened.Match(line)).FirstOrDefault(match => match.Success) is { } found)
+                return int.Parse(found.Groups[1].Value);
+        }
+        throw new JourneyException($"The server never said that {account} opened a room.\n{string.Join('\n', log.TakeLast(20))}");
+    }
+
+    public void RequireNoViolations()
+    {
+        var complaints = log.Where(line => line.Contains(" VIOLATION ", StringComparison.Ordinal)).ToList();
+        if (complaints.Count > 0)
+            throw new JourneyException("The server objected: " + string.Join('\n', complaints));
+    }
+
+    /// <summary>Stops the server as an interrupt at its terminal does, so that it clears up after itself.</summary>
+    public void Dispose()
+    {
+        Programs.Run("kill", $"{process.Id}");
+        if (!process.WaitForExit(TimeSpan.FromSeconds(10)))
+            process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+        Directory.Delete(Path.GetDirectoryName(Settings)!, recursive: true);
+    }
+}
+
+/// <summary>The game in a process of its own, with a data folder that outlives the process, handled from outside.</summary>
+public sealed class GameProcess : IDisposable
+{
+    readonly string settings, name;
+    readonly int left;
+    readonly DirectoryInfo data = Directory.CreateTempSubdirectory("velmorra-");
+    readonly ConcurrentQueue<string> errors = [];
+    Process process = null!;
+    XWindow window = null!;
+
+    public GameProcess(string settings, string name, int left)
+    {
+        (this.settings, this.name, this.left) = (settings, name, left);
+        Start();
+    }
+
+    /// <summary>Kills the game outright, as <c>kill -9</c> does, and starts it again on the same data.</summary>
+    public GameProcess KillAndStart()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+        Start();
+        return this;
+    }
+
+    /// <summary>From the login screen, as a guest of this name.</summary>
+    public GameProcess SignIn(ScreenLayout layout)
+    {
+        var (off, on) = (layout["agree-off"], layout["agree-on"]);
+        Await(layout["guestBtn"], seconds: 30);
+        if (Differing(off) < Differing(on))
+            Click(off);
+        // The field holds the name that was typed last, which may be another; keys typed into a window that is busy
+        // starting may be lost, and are typed again.
+        var typed = layout[$"guestInput:{name}"];
+        for (var tries = 0; tries < 3; tries++)
+        {
+            window.Click(layout["guestInput"].Point);
+            window.Focus();
+            window.Press("ctrl+a", "BackSpace");
+            // A key typed at once after them may be lost.
+            Thread.Sleep(300);
+            window.Type(name);
+            if (Shows(typed, seconds: 2))
+                break;
+        }
+        return Click(layout["guestBtn"]);
+    }
+
+    /// <summary>Turns the wheel over the spot; negative notches scroll towards the end. The list comes to rest first.</summary>
+    public GameProcess Wheel(Spot spot, int notches)
+    {
+        Await(spot);
+        window.Wheel(spot.Point, notches);
+        Thread.Sleep(600);
+        return this;
+    }
+
+    /// <summary>Past the notices of a new table.</summary>
+    public GameProcess Seat(IEnumerable<Spot> steps) => steps.Aggregate(this, (game, step) => game.Click(step));
+
+    /// <summary>Waits until the spot looks as it does on the headless host, and clicks it.</summary>
+    public GameProcess Click(Spot spot, float seconds = 20)
+    {
+        Await(spot, seconds);
+        window.Click(spot.Point);
+        Thread.Sleep(300);
+        return this;
+    }
+
+    /// <summary>Clicks the spot at once, looked at or not, as a player quick to a place they know.</summary>
+    public GameProcess Tap(Spot spot)
+    {
+        window.Click(spot.Point);
+        return this;
+    }
+
+    /// <summary>Whether the spot looks, now, as it does on the headless host.</summary>
+    public bool Sees(Spot spot) => Shows(spot);
+
+    public GameProcess Await(Spot spot, float seconds = 20)
+    {
+        try
+        {
+            return Until(() => Shows(spot), spot.Name, seconds);
+        }
+        catch (JourneyException)
+        {
+            using var display = XWindow.Display();
+            using var seen = Crop(display, spot.Bounds);
+            Missed?.Invoke(spot, seen);
+            throw new JourneyException($"{name} waited {seconds} s for {spot.Name}: {Pixels.Differing(seen, spot.Look):P0} of it differs.");
+        }
+    }
+
+    /// <summary>A spot that did not come to look as it should, and how it looked instead.</summary>
+    public event Action<Spot, SKBitmap>? Missed;
+
+    /// <summary>Waits until what the window shows there changes, as a clock's seconds do.</summary>
+    public GameProcess AwaitChange(Spot spot, string what, float seconds = 20)
+    {
+        SKBitmap Seen()
+        {
+            using var display = XWindow.Display();
+            return Crop(display, spot.Bounds);
+        }
+        using var first = Seen();
+        return Until(() =>
+        {
+            using var now = Seen();
+            return !Pixels.Alike(first, now);
+        }, what, seconds);
+    }
+
+    public GameProcess AwaitGone(Spot spot, float seconds = 20) => Until(() => !Shows(spot), $"{spot.Name} to go", seconds);
+
+    /// <summary>What the window shows there, on a screenshot of the whole display.</summary>
+    public SKBitmap Crop(SKImage display, SKRectI bounds)
+    {
+        bounds.Offset(left, 0);
+        return Pixels.Crop(display, bounds);
+    }
+
+    /// <summary>Every run of the game so far logged no error, which the terminal shows.</summary>
+    public void RequireNoErrors()
+    {
+        if (!errors.IsEmpty)
+            throw new JourneyException($"{name}'s game logged errors:\n{string.Join('\n', errors)}");
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+        data.Delete(recursive: true);
+    }
+
+    double Differing(Spot spot)
+    {
+        using var display = XWindow.Display();
+        using var seen = Crop(display, spot.Bounds);
+        return Pixels.Differing(seen, spot.Look);
+    }
+
+    bool Shows(Spot spot, float seconds)
+    {
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed.TotalSeconds < seconds; Thread.Sleep(150))
+        {
+            if (Shows(spot))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Judged by the middle of the spot, which a button that swells or glows keeps as it is.</summary>
+    bool Shows(Spot spot)
+    {
+        var middle = SKRectI.Inflate(SKRectI.Create(spot.Bounds.Width, spot.Bounds.Height), -spot.Bounds.Width / 4, -spot.Bounds.Height / 4);
+        using var display = XWindow.Display();
+        using var look = Pixels.Crop(SKImage.FromBitmap(spot.Look), middle);
+        for (var drift = -spot.Drifts; drift <= spot.Drifts; drift++)
+        {
+            var bounds = spot.Bounds;
+            bounds.Offset(0, drift);
+            using var seen = Crop(display, bounds);
+            using var shown = Pixels.Crop(SKImage.FromBitmap(seen), middle);
+            if (Pixels.Resemble(shown, look, byColourAlone: spot.Pulses))
+                return true;
+        }
+        return false;
+    }
+
+    GameProcess Until(Func<bool> condition, string what, float seconds)
+    {
+        for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(seconds < 2 ? 50 : 150))
+        {
+            if (watch.Elapsed.TotalSeconds > seconds)
+                throw new JourneyException($"{name} waited {seconds} s for {what}.");
+        }
+        return this;
+    }
+
+    void Start()
+    {
+        process = Process.Start(new ProcessStartInfo(Programs.Game, ["--settings", settings, "--data", data.FullName])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text && text.Contains(" ERROR ", StringComparison.Ordinal))
+                errors.Enqueue(text);
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        window = XWindow.Of(process.Id, left);
+        var placed = SKRectI.Create(left, 0, (int)App.Width, (int)App.Height);
+        Until(() => window.Bounds == placed, $"the window at {placed}", 10);
+    }
+}
