@@ -3,53 +3,103 @@ using Velmorra.LocalServer;
 
 namespace Velmorra.Harness;
 
-/// <summary>Into the demo club, through its members and records, and on to one of its desks.</summary>
-public sealed class ClubSmoke : SmokePlay
+/// <summary>
+/// Two newcomers to the demo club, each in a game of their own against the local server in its own process, which keeps
+/// its demo hall moving: desks gain players, fill and start, and new ones open. The first presses a desk listed after
+/// another and holds the press until the second, who only looks, sees the list move there. Under the press the list
+/// stays as it was; the release opens a desk, and the list then shows what the other player sees.
+/// </summary>
+public sealed class ClubSmoke : OutsidePlay
 {
-    protected override void Play()
+    const string Presser = "smoke11", Onlooker = "smoke12";
+
+    protected override string[] Players => [Presser, Onlooker];
+
+    protected override ScreenLayout Learn()
     {
-        SignIn();
-        Window.Click("guildBtn").Sees("在线人数").Click("listBg")
-            .Until(() => Window.App.Root.Shown().Any(node => node.Name.StartsWith("desk")), what: "the club's desks");
-        Shot("club");
-        PressWhileTheListMoves();
-        Window.Click("memberBtn").Sees("茶馆老板娘").Click("closeBtn").Click("historyBtn").Click("historyTab").Sees("房间ID");
-        Shot("club-records");
-        Window.Click("closeBtn").Click("QuickPlayBtn2").Click("BtnConfirm").Sees("空闲");
-        Shot("club-desk");
+        var layout = new ScreenLayout();
+        using var server = new Server();
+        using var player = Player.Online(server);
+        // The operators' notice of the day, which the local server sends in play, comes over the club as it opens.
+        server.Feature<OperatorDesk>().Notice = OperatorDesk.Welcome;
+        // How the other player's name looks typed.
+        player.Find<TextInput>("guestInput").Text = Onlooker;
+        layout.Note(player, "guestInput", $"guestInput:{Onlooker}").SignIn(player, Presser).Click(player, "guildBtn");
+        Button? Know() => player.Read(() => player.App.Root.Shown().OfType<Button>().FirstOrDefault(button => button.Name == "knowBtn"));
+        var know = player.Until(() => Know() is not null, "the notice of the day").Read(Know)!;
+        layout.Note(player, know, "knowBtn");
+        player.Click(know).Until(() => Know() is null, "the notice to go");
+        layout.Click(player, "listBg");
+
+        // Whatever desks the hall has then, the second one listed is pressed on its button for details, which every desk
+        // has in the same place.
+        player.Sees("房号").Wait(1);
+        var rows = player.Read(() => WindowManager.Find<GuildMainPanel>()!.deskSc.Rows.Select(slot => slot.Entry!)
+            .Where(row => row.Name.StartsWith("desk")).Take(2).ToList());
+        Require(rows.Count == 2, "The demo club lists fewer than two desks.");
+        var details = player.Read(() => rows[1].Descendants(visibleOnly: true).OfType<Button>().First(button => button.Name == "detailBtn"));
+        var at = player.Read(() => player.App.Reach(details));
+        Require(at is not null, "The second desk's button for details is out of reach.");
+        layout.Note(player, rows[0], "first-desk", reached: false).Note(player, rows[1], "second-desk", reached: false)
+            .Note(player, details, "second-desk:details");
+        player.Tap(at!.Value).Until(() => WindowManager.Find<GuildDeskDetail>() is not null, "the desk's details");
+        var close = player.Read(() => WindowManager.Find<GuildDeskDetail>()!.View.Descendants(visibleOnly: true).OfType<Button>()
+            .First(button => button.Name == "closeBtn"));
+        layout.Note(player, close, "detail:closeBtn");
+        return layout;
     }
 
-    /// <summary>
-    /// A desk before the one that is pressed goes, between the press and its release: the list does not move under the
-    /// press, and the release opens the desk that was pressed.
-    /// </summary>
-    void PressWhileTheListMoves()
+    protected override void Play(ScreenLayout layout, ServerProcess server, IReadOnlyList<GameProcess> games)
     {
-        var rows = Window.Read(() => WindowManager.Find<GuildMainPanel>()!.deskSc.Rows.Select(slot => slot.Entry!)
-            .Where(row => row.Name.StartsWith("desk"))
-            .Select(row => (Desk: int.Parse(row.Name["desk".Length..]), Seat: Window.App.Reach(row)))
-            .ToList());
-        var waiting = Server.Loop.Read(() => rows.Select(row => Server.Feature<Desks>().Find(row.Desk) is { HasBegun: false }).ToList());
-        var gone = waiting.IndexOf(true);
-        var pressedAt = rows.FindIndex(gone + 1, row => row.Seat is not null);
-        Require(gone >= 0 && pressedAt > gone, $"No desk to press after one that can go: {string.Join(' ', rows)}");
-        var (pressed, seat) = (rows[pressedAt].Desk, rows[pressedAt].Seat!.Value);
+        var (presser, onlooker) = (games[0], games[1]);
+        foreach (var game in games)
+            game.SignIn(layout).Click(layout["guildBtn"], seconds: 30).Click(layout["knowBtn"]).Click(layout["listBg"]);
+        var (first, second) = (layout["first-desk"].Bounds, layout["second-desk"].Bounds);
+        Thread.Sleep(1000);
 
-        Window.Hold(seat);
-        Server.Loop.Run(() => Server.Feature<Desks>().Find(rows[gone].Desk)!.Dissolve());
-        Window.Until(() => GuildManager.Inst.GuildDeskList.All(desk => desk.nDeskID != rows[gone].Desk));
-        var under = Window.Read(() => Window.App.Input.NodeAt(seat) is { } hit
-            ? hit.Ancestors().Prepend(hit).OfType<GuildDeskBase>().FirstOrDefault()?.Name
-            : null);
-        Require(under == $"desk{pressed}", $"The list moved under the press: {under} lies where desk{pressed} was pressed.");
-        Shot("club-pressed");
+        presser.Hold(layout["second-desk:details"]);
+        Thread.Sleep(400);
+        using var before = XWindow.Display();
+        Save(before.Subset(before.Info.Rect)!, "club-before");
+        using var listedFirst = presser.Crop(before, first);
+        using var listedSecond = presser.Crop(before, second);
+        using var seenSecond = onlooker.Crop(before, second);
 
-        Window.Release().Until(() => WindowManager.Find<GuildDeskDetail>() is not null);
-        var shown = Window.Read(() => WindowManager.Find<GuildDeskDetail>()!.deskInfo.nDeskID);
-        Require(shown == pressed, $"Desk {pressed} was pressed, and desk {shown} opened.");
-        Require(Window.Read(() => !Window.App.Root.Shown().Any(node => node.Name == $"desk{rows[gone].Desk}")),
-            "The desk that went is still listed.");
-        Shot("club-pressed-desk");
-        Window.Click("closeBtn").Until(() => WindowManager.Find<GuildDeskDetail>() is null);
+        // The hall moves every twelve seconds or so.
+        for (var watch = System.Diagnostics.Stopwatch.StartNew(); ; Thread.Sleep(200))
+        {
+            Require(watch.Elapsed.TotalSeconds < 60, "The other player's list did not move at the pressed desk in a minute.");
+            using var now = XWindow.Display();
+            using var nowSeen = onlooker.Crop(now, second);
+            if (!Pixels.Alike(nowSeen, seenSecond))
+                break;
+        }
+        // The pressing player may be told a moment after the other.
+        Thread.Sleep(1000);
+        using var later = XWindow.Display();
+        Save(later.Subset(later.Info.Rect)!, "club-pressed");
+        using var heldFirst = presser.Crop(later, first);
+        using var heldSecond = presser.Crop(later, second);
+        Require(Pixels.Alike(heldFirst, listedFirst) && Pixels.Alike(heldSecond, listedSecond),
+            "The list moved under the press.");
+
+        presser.Release().Await(layout["detail:closeBtn"]);
+        Save(XWindow.Display(), "club-pressed-desk");
+        presser.Click(layout["detail:closeBtn"]).AwaitGone(layout["detail:closeBtn"]);
+        // Both see the same list, taken in one screenshot, though the hall may move between them.
+        for (var tries = 0; ; tries++)
+        {
+            Thread.Sleep(600);
+            using var after = XWindow.Display();
+            using var mine = presser.Crop(after, SKRectI.Union(first, second));
+            using var theirs = onlooker.Crop(after, SKRectI.Union(first, second));
+            if (Pixels.Alike(mine, theirs))
+                break;
+            if (tries == 5)
+            {
+                Save(after.Subset(after.Info.Rect)!, "club-after");
+                Require(false, "After the release the list does not show what came meanwhile.");
+            }
+        }
     }
 }

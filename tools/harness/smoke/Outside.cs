@@ -335,6 +335,29 @@ public sealed class GameProcess : IDisposable
         return this;
     }
 
+    /// <summary>Presses the spot and holds the press, looked at or not.</summary>
+    public GameProcess Hold(Spot spot)
+    {
+        window.Hold(spot.Point);
+        return this;
+    }
+
+    public GameProcess Release()
+    {
+        window.Release();
+        Thread.Sleep(300);
+        return this;
+    }
+
+    /// <summary>Gives the window the keyboard and presses the keys, as named for xdotool.</summary>
+    public GameProcess Press(params string[] keys)
+    {
+        window.Focus();
+        window.Press(keys);
+        Thread.Sleep(300);
+        return this;
+    }
+
     /// <summary>Whether the spot looks, now, as it does on the headless host.</summary>
     public bool Sees(Spot spot) => Shows(spot);
 
