@@ -33,7 +33,8 @@ public sealed class ClubSmoke : OutsidePlay
 
         // Whatever desks the hall has then, the second one listed is pressed on its button for details, which every desk
         // has in the same place.
-        player.Sees("房号").Wait(1);
+        player.Until(() => player.Read(() => WindowManager.Find<GuildMainPanel>()?.deskSc.Rows
+            .Count(slot => slot.Entry?.Name.StartsWith("desk") == true) >= 2), "the club's desks").Wait(1);
         var rows = player.Read(() => WindowManager.Find<GuildMainPanel>()!.deskSc.Rows.Select(slot => slot.Entry!)
             .Where(row => row.Name.StartsWith("desk")).Take(2).ToList());
         Require(rows.Count == 2, "The demo club lists fewer than two desks.");
