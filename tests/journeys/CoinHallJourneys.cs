@@ -73,9 +73,9 @@ public class CoinHallJourneys
         Assert.DoesNotContain(player.Server.Coin.Requests, request => request.Id == 165);
     }
 
-    /// <summary>A match result ends the wait whatever it says; a refusal without a text leaves it to the cancellation.</summary>
+    /// <summary>A match result ends the wait whatever it says, but not the sign-up timer; a refusal without a text leaves it to the cancellation.</summary>
     [Theory]
-    [InlineData(181, 4, 0)]
+    [InlineData(181, 4, 1)]
     [InlineData(21, 13, 1)]
     public void Other_answers_say_nothing(int id, int code, int cancellations)
     {
