@@ -103,6 +103,14 @@ public class CoinHallJourneys
     }
 
     [Fact]
+    public void A_list_for_a_seated_player_and_a_desk_state_outside_the_coin_table_are_not_read()
+    {
+        using var player = Player.SignedIn().Raise("Hall_Net2C_11126", new byte[] { 0xC0 }).EnterCoinHall();
+        player.Raise(CoinSocketEvent.COIN_IN_COIN_HALL, true).Raise(Coin.Net2C_169.EventKey, new byte[] { 0xC0 });
+        Assert.DoesNotContain(player.Log, line => line.Contains("has no body") || line.Contains("cannot be read"));
+    }
+
+    [Fact]
     public void Alms_are_given_five_times_a_day()
     {
         using var player = Player.SignedIn().EnterCoinHall();
