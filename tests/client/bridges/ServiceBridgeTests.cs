@@ -24,6 +24,11 @@ public class ServiceBridgeTests
         player.App.SetFocus(true);
         Assert.Equal(["registry", "unregistry", "clearbadge"], Sent());
         Assert.Equal("device-1", (string?)player.Server.Http.Received("/registry")[0].Json["token"]);
+
+        // The token first read stays for the run.
+        player.App.Preferences.SetString("PUSH_IOS_TOKEN", "device-2");
+        player.Raise(PushEvents.PUSH_REGISTER).Step(3);
+        Assert.Equal("device-1", (string?)player.Server.Http.Received("/registry")[^1].Json["token"]);
     }
 
     [Fact]
