@@ -128,6 +128,8 @@ public class ServiceBridgeTests
     [InlineData("a,30,104", "b,30.008984,104", "1.0km")]
     [InlineData("a,30,104", "a,30", "0.0m")]
     [InlineData("a,30,104", "a,NaN,east", "0.0m")]
+    [InlineData("a,30,104", "a,30,465", "96.4km")]
+    [InlineData("a,30,104", "a,1e400,104", "0.0m")]
     [InlineData(null, " ", "0.0m")]
     public void Distances_are_worded(string? from, string to, string text) =>
         Assert.Equal(text, GaodeInterface.DistanceFromAToBStr(from, to));
