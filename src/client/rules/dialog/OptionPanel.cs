@@ -51,6 +51,7 @@ public sealed class OptionPanel : Column
         var toggle = new PlayTypeToggle(option);
         toggle.Mark.Clicked += () =>
         {
+            DLog.Logger.Debug($"isEnabled:{option.IsEnabled} isOn:{option.IsOn}");
             rules.Tap(option.Data);
             Refresh();
         };
