@@ -73,9 +73,9 @@ public class CoinHallJourneys
         Assert.DoesNotContain(player.Server.Coin.Requests, request => request.Id == 165);
     }
 
-    /// <summary>A match result ends the wait whatever it says; a refusal without a text leaves it to the cancellation.</summary>
+    /// <summary>A match result ends the wait whatever it says, but not the sign-up timer; a refusal without a text leaves it to the cancellation.</summary>
     [Theory]
-    [InlineData(181, 4, 0)]
+    [InlineData(181, 4, 1)]
     [InlineData(21, 13, 1)]
     public void Other_answers_say_nothing(int id, int code, int cancellations)
     {
@@ -100,6 +100,14 @@ public class CoinHallJourneys
         player.Do(() => TableMem.PlayerInfo.InitData(0, isReady: false, score: 0));
         player.Raise(Coin.Net2C_1201.EventKey, new byte[] { 0xC0 });
         Assert.Equal(0, player.Read(TableMem.PlayerInfo.GetPlayerNum));
+    }
+
+    [Fact]
+    public void A_list_for_a_seated_player_and_a_desk_state_outside_the_coin_table_are_not_read()
+    {
+        using var player = Player.SignedIn().Raise("Hall_Net2C_11126", new byte[] { 0xC0 }).EnterCoinHall();
+        player.Raise(CoinSocketEvent.COIN_IN_COIN_HALL, true).Raise(Coin.Net2C_169.EventKey, new byte[] { 0xC0 });
+        Assert.DoesNotContain(player.Log, line => line.Contains("has no body") || line.Contains("cannot be read"));
     }
 
     [Fact]

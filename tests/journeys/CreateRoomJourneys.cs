@@ -72,6 +72,8 @@ public class CreateRoomJourneys
         Assert.Equal([123, 177, 178, 180, 111], first.m_playType);
         Assert.Equal("[[1,1],[2,9]]", Wire.ToJson(Wire.Encode<object>(first.m_cardValue)));
         Assert.DoesNotContain(player.Log, line => line.Contains("135790"));
+        Assert.Contains(player.Log, line => line.Contains("DEBUG isEnabled:True isOn:False"));
+        Assert.Contains(player.Log, line => line.Contains($"DEBUG curToggleId:==>{Round16.toggleId}<"));
         Request(player.ChoosePlay(802));
 
         player.Restart().SignIn().Click("createRoomBtn");

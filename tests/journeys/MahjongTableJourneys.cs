@@ -294,6 +294,17 @@ public class MahjongTableJourneys
         player.PlayMahjong().Until(RecordUtils.IsExistRoundLayer);
     }
 
+    [Fact]
+    public void A_coin_change_passes_over_a_row_it_cannot_read_and_applies_the_others()
+    {
+        using var player = Dealt(101, []);
+        var own = player.Read(() => TableMem.Desk.MyPos);
+        player.Receives(1500, new LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[9, 300, 0, 0], [own, -300], [own, -300, 0, 0]] })
+            .Wait(0.5f);
+        player.Sees("很抱歉，您的金币不足当前场次！");
+        Assert.Equal(2, player.Log.Count(line => line.Contains("Hall_Net2C_1500 skipped")));
+    }
+
     // The wins so far come from the snapshot's list, whole; a snapshot without one leaves them as they were.
     [Fact]
     public void A_snapshot_counts_the_wins_from_its_list_and_one_without_a_list_keeps_the_count()

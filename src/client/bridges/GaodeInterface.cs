@@ -46,9 +46,9 @@ public static class GaodeInterface
             ? (north, east)
             : null;
 
-    /// <summary>With pi in single precision, so that every client shows the same distance.</summary>
+    /// <summary>With pi in single precision, so that every client shows the same distance. A number too large to hold is none.</summary>
     static double? Rad(string d) =>
-        double.TryParse(d, CultureInfo.InvariantCulture, out var degrees) && Math.Abs(degrees) <= 360
+        double.TryParse(d, CultureInfo.InvariantCulture, out var degrees) && double.IsFinite(degrees)
             ? degrees * MathF.PI / 180
             : null;
 

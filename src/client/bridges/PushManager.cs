@@ -25,8 +25,18 @@ public sealed class PushInterface : Script
 {
     const string TAG = "===>PushInterface:";
 
-    /// <summary>The native side leaves it in the preferences, whenever it gets one.</summary>
-    public static string GetToken() => App.Current.Preferences.GetString("PUSH_IOS_TOKEN");
+    /// <summary>The native side leaves it in the preferences, whenever it gets one. The first one read is kept for the run.</summary>
+    public static string GetToken()
+    {
+        var cache = App.Current.Single<TokenCache>();
+        if (cache.Token.Length == 0) cache.Token = App.Current.Preferences.GetString("PUSH_IOS_TOKEN") ?? "";
+        return cache.Token;
+    }
+
+    sealed class TokenCache
+    {
+        public string Token = "";
+    }
 
     protected override void OnFocus(bool focused)
     {

@@ -43,7 +43,7 @@ public sealed class CoinSocketProxy : Proxy
         On(new Coin.Net2C_12(), OnLoggedIn);
         On(Coin.Net2C_13.EventKey, () => { }); // The balances come as 1501.
         On(Coin.Net2C_169.EventKey, () => UIUtils.RemoveLoading(force: true)); // Even if the list is of no use.
-        On(new Coin.Net2C_169(), OnGoldList);
+        On(new Coin.Net2C_169(), OnGoldList, readIf: () => !isInDesk); // A seated player's list is not even read.
         On(new Coin.Net2C_1501(), OnAssetChange);
     }
 
@@ -130,7 +130,6 @@ public sealed class CoinSocketProxy : Proxy
 
     void OnGoldList(Coin.LMsgS2CGoldList list)
     {
-        if (isInDesk) return;
         list.m_goldlist = [.. (list.m_goldlist ?? []).Where(room => room is not null)];
         CoinHallData.dataList[(Coin.GameStyle)list.m_GameStyle] = list;
         (var action, callback) = (callback, null);

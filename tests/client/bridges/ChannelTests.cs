@@ -99,7 +99,8 @@ public class ChannelTests
         Assert.Equal("LoginScene", WindowManager.sceneName);
         var left = false;
         player.Do(() => QihooSdkInterface.C2JQiHooSdkLogQuit(() => left = true));
-        Assert.True(left && player.HasLogged("isSupport360 function is error！！ MissingMemberException: "));
+        Assert.True(left && player.HasLogged("isSupport360 function is error！！"));
+        Assert.False(player.HasLogged("MissingMemberException"));
     }
 
     [Theory]

@@ -24,6 +24,11 @@ public class ServiceBridgeTests
         player.App.SetFocus(true);
         Assert.Equal(["registry", "unregistry", "clearbadge"], Sent());
         Assert.Equal("device-1", (string?)player.Server.Http.Received("/registry")[0].Json["token"]);
+
+        // The token first read stays for the run.
+        player.App.Preferences.SetString("PUSH_IOS_TOKEN", "device-2");
+        player.Raise(PushEvents.PUSH_REGISTER).Step(3);
+        Assert.Equal("device-1", (string?)player.Server.Http.Received("/registry")[^1].Json["token"]);
     }
 
     [Fact]
@@ -123,6 +128,8 @@ public class ServiceBridgeTests
     [InlineData("a,30,104", "b,30.008984,104", "1.0km")]
     [InlineData("a,30,104", "a,30", "0.0m")]
     [InlineData("a,30,104", "a,NaN,east", "0.0m")]
+    [InlineData("a,30,104", "a,30,465", "96.4km")]
+    [InlineData("a,30,104", "a,1e400,104", "0.0m")]
     [InlineData(null, " ", "0.0m")]
     public void Distances_are_worded(string? from, string to, string text) =>
         Assert.Equal(text, GaodeInterface.DistanceFromAToBStr(from, to));

@@ -14,6 +14,16 @@ public class CatalogueTests
         Assert.False(Game.IsPokerTable(803));
     }
 
+    [Fact]
+    public void Every_option_is_a_public_instance_and_live_spectating_is_only_a_label()
+    {
+        var options = typeof(Toggles).GetFields().Select(field => (ToggleData)field.GetValue(null)!).ToList();
+        var liveSpectating = new ToggleData(Game.AttributeType.Function, 801);
+        Assert.Equal(187, options.Count);
+        Assert.DoesNotContain(liveSpectating, options);
+        Assert.Equal(("实时观战", Game.ToggleType.ToggleOptional), (Toggles.LabelOf(liveSpectating), Toggles.KindOf(liveSpectating)));
+    }
+
     [Theory]
     [InlineData(101, new[] { 20, 702, 704 }, "换三张 GPS防作弊300m  ")]
     [InlineData(101, new[] { 702, 999 }, "GPS防作弊  ")]

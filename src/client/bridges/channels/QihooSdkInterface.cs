@@ -35,15 +35,21 @@ public static class QihooSdkInterface
                 callback();
             },
         };
-        if (!IsSupport360() || !TryCall("doSdkLogQuit", "doSdkLogQuit function is error！！", out _, answer))
+        if (!IsSupport360())
             callback();
+        else if (!TryCall("doSdkLogQuit", failure: null, out _, answer))
+        {
+            callback();
+            LogFailure("doSdkLogQuit function is error！！");
+        }
     }
 
     public static void SetChangeAccountCallBack() =>
         TryCall("setChangeAccountCallBack", "ChangeAccountCallBack function is error！！", out _,
             new QihooSdkCallBack { sdkChangeAccountCallBack = _ => { } });
 
-    static bool TryCall(string method, string failure, out object? result, params object[] args)
+    /// <param name="failure">Logged when the call fails; a caller with more to do first logs it itself.</param>
+    static bool TryCall(string method, string? failure, out object? result, params object[] args)
     {
         try
         {
@@ -52,14 +58,16 @@ public static class QihooSdkInterface
             result = NativeBridge.Call(javaClass, method, args);
             return true;
         }
-        catch (Exception error)
+        catch (Exception)
         {
-            // Whatever the SDK threw, the game goes on as if it were absent; the cause is for whoever reads the log.
-            NativeBridge.Log(LogLevel.Info, $"{failure} {error.GetType().Name}: {error.Message}");
+            // Whatever the SDK threw, the game goes on as if it were absent.
+            if (failure is not null) LogFailure(failure);
             result = null;
             return false;
         }
     }
+
+    static void LogFailure(string failure) => NativeBridge.Log(LogLevel.Info, failure);
 }
 
 /// <summary>

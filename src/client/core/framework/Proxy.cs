@@ -53,10 +53,12 @@ public abstract class Proxy : IProxy
     /// Takes a server message, decoded afresh for this receiver. What a server sends cannot be trusted to make sense: a body
     /// that does not decode, or is nil, is an error that is logged and drops the message for this receiver, and a handler
     /// that fails on one is logged and counted as a fault (it should have checked what it relies on first). Neither keeps
-    /// the message from its other receivers.
+    /// the message from its other receivers. With <paramref name="readIf"/>, a message that comes while it does not hold is
+    /// not even decoded.
     /// </summary>
-    protected void On<T>(Net2C<T> message, Action<T> handler) where T : class => On(message.EventName, (byte[] body) =>
+    protected void On<T>(Net2C<T> message, Action<T> handler, Func<bool>? readIf = null) where T : class => On(message.EventName, (byte[] body) =>
     {
+        if (readIf?.Invoke() == false) return;
         T? record;
         try
         {

@@ -48,7 +48,8 @@ public sealed class CoinHallProxy : Proxy
         // The wait on the screen ends with the answer, whatever its body holds.
         On(Coin.Net2C_166.EventKey, () => UIUtils.RemoveLoading());
         On(new Coin.Net2C_166(), OnSignupCancelled);
-        On(Coin.Net2C_181.EventKey, EndMatching);
+        // A match result ends only the wait on the screen; the sign-up timer runs on.
+        On(Coin.Net2C_181.EventKey, () => UIUtils.RemoveLoading());
         On(new Coin.Net2C_181(), _ => { });
         On(new Coin.Net2C_21(), desk => RefuseMatch(desk.m_errorCode));
 

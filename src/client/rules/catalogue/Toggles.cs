@@ -139,7 +139,10 @@ public static class Toggles
     public static readonly ToggleData IPFangZuoBi = Switch(Function, 701, "IP防作弊");
     public static readonly ToggleData GPSFangZuoBi = Switch(Function, 702, "GPS防作弊");
     public static readonly ToggleData ShouDongZhunBei = Switch(Function, 78, "手动准备");
-    public static readonly ToggleData ShiShiGuanZhan = Switch(Function, 801, "实时观战");
+
+    // Live spectating has a label, but no panel offers it, so it has no option of its own.
+    static Toggles() => Switch(Function, 801, "实时观战");
+
     public static readonly ToggleData YanShiGuanZhan = Switch(Function, 802, "延时观战");
 
     // Trustee: the time-out, when it takes over, and how it plays.

@@ -51,6 +51,9 @@ public sealed class OptionPanel : Column
         var toggle = new PlayTypeToggle(option);
         toggle.Mark.Clicked += () =>
         {
+            DLog.Logger.Debug($"isEnabled:{option.IsEnabled} isOn:{option.IsOn}");
+            if (option.IsEnabled && option.Data.attrType == Game.AttributeType.Round)
+                DLog.Logger.Debug("curToggleId:==>" + option.Data.toggleId);
             rules.Tap(option.Data);
             Refresh();
         };

@@ -89,7 +89,7 @@ public sealed class TuoGuanProxy : LiveDeskProxy
         On(Net2C_49.EventKey, () => UtilTuoGuan.ins.SetHavedOper());
         On(new Net2C_64(), OnAutoOperated);
         On(new Net2C_128(), OnCancelResult);
-        On(new Net2C_11126(), OnCoinDeskState);
+        On(new Net2C_11126(), OnCoinDeskState, readIf: () => MsgAdapter.Instance.needAdapter);
         On(TableEvent.ETableTuoguanStart, () => UtilTuoGuan.ins.HandlerTuoGuan());
         // After the deck, which clears the trustee with the table.
         On(new Net2C_35(), OnSnapshot);
@@ -121,8 +121,7 @@ public sealed class TuoGuanProxy : LiveDeskProxy
 
     static void OnCoinDeskState(LMsgS2CGoldDeskState msg)
     {
-        var isOwnCoinSeat = MsgAdapter.Instance.needAdapter && msg.m_pos == TableMem.Desk.MyPos;
-        if (isOwnCoinSeat && msg.m_eventType is CoinTrusteeOn or CoinTrusteeOff)
+        if (msg.m_pos == TableMem.Desk.MyPos && msg.m_eventType is CoinTrusteeOn or CoinTrusteeOff)
             Panel.Visible = msg.m_eventType == CoinTrusteeOn;
     }
 }

@@ -172,13 +172,14 @@ public sealed partial class MahjongDeck
     // Rows are seat, change, a value not shown here, and whether the seat still has coins enough for this room.
     void OnHall_Net2C_1500(LMsgS2CGoldChangeInRoom gold)
     {
-        if (gold.m_goldChangeUnit is not { } rows || !rows.All(row => row is { Length: >= 4 } && Received.IsSeat(row[0])))
+        // A row that cannot be read is passed over alone; the other seats still see their change.
+        foreach (var row in gold.m_goldChangeUnit ?? [])
         {
-            Received.Skip("Hall_Net2C_1500", "a row lacks its seat, change or coin flag");
-            return;
-        }
-        foreach (var row in rows)
-        {
+            if (row is not { Length: >= 4 } || !Received.IsSeat(row[0]))
+            {
+                Received.Skip("Hall_Net2C_1500", "a row lacks its seat, change or coin flag");
+                continue;
+            }
             ShowScore(row[0], row[1]);
             if (row[0] == Desk.MyPos && row[3] == 0)
                 UIUtils.ShowNotice("很抱歉，您的金币不足当前场次！", LeaveForHall, isSingle: true, forever: true);
