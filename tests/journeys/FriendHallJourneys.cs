@@ -146,7 +146,8 @@ public class FriendHallJourneys
         player.Screenshot(1024, 768);
         Assert.Equal(shown.Bottom - 13, player.Find<Node>("quickBtn").ScreenBounds.Bottom, 0.01f);
         Assert.Equal(shown.Top + 28, player.Find<Node>("topCoin").ScreenBounds.Top, 0.01f);
-        player.Click("quickBtn").Sees(CoinHallScene.Matching);
+        // The click is taken: the sign-up goes out (the match may come at once, before its notice is seen).
+        player.Click("quickBtn").Until(() => player.Server.Coin.Requests.Any(request => request.Id == 179), "the sign-up");
 
         // Back at the screen's own shape, everything is where it was.
         player.Screenshot();

@@ -64,9 +64,8 @@ public sealed class SignInSmoke : OutsidePlay
         Thread.Sleep(150);
         game.Tap(layout["agree-off"]);
         Thread.Sleep(150);
-        game.Tap(layout["phoneBtn"]).Await(layout["getCodeBtn"], seconds: 1.5f);
-        // The first toast is up over the dialog that came after it.
-        game.Await(layout["first-toast"], seconds: 0.5f);
+        // The first toast is up over the dialog that came after it; it stands in the middle, over the code's button too.
+        game.Tap(layout["phoneBtn"]).Await(layout["first-toast"], seconds: 1.5f);
         game.Tap(layout["getCodeBtn"]).Await(layout["later-toast"], seconds: 1);
         // The first toast did not go when the second came.
         game.Await(layout["earlier-toast-beside"], seconds: 0.3f);
