@@ -187,12 +187,13 @@ public class CreateRoomJourneys
         Assert.DoesNotContain(802, request.m_playType);
     }
 
+    /// <summary>Without a location on this device, the configuration's anti-cheat option comes off.</summary>
     [Theory]
-    [InlineData(123, 4, "123,101,180,702,705")]
-    [InlineData(162, 2, "162,25,22,29,210100,802,300000")]
-    [InlineData(164, 1, "72,52,151")]
-    [InlineData(813, 1, "813,405,408,410,412,83")]
-    public void A_club_configuration_is_edited_from_its_own_options(int play, int baseScore, string options)
+    [InlineData(123, 4, "123,101,180,702,705", "123,101,180")]
+    [InlineData(162, 2, "162,25,22,29,210100,802,300000", null)]
+    [InlineData(164, 1, "72,52,151", null)]
+    [InlineData(813, 1, "813,405,408,410,412,83", null)]
+    public void A_club_configuration_is_edited_from_its_own_options(int play, int baseScore, string options, string? kept)
     {
         using var player = Player.SignedIn();
         var (before, round) = Game.IsPokerTable(play) ? (PokerRound8, PokerRound20) : (Round4, Round16);
@@ -206,7 +207,7 @@ public class CreateRoomJourneys
         Assert.True(player.Option(before).Selected);
         player.TurnOn(round).Click("saveBtn");
 
-        config.nRoomType = round.toggleId;
+        (config.nRoomType, config.strPlayType) = (round.toggleId, kept ?? options);
         Assert.Equivalent(config, saved);
         Assert.Equal(Defaults.First()[3], Request(player.Click("createRoomBtn").Click("typeList/Majiang")).m_playType);
     }

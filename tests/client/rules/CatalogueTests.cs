@@ -3,8 +3,13 @@ using Velmorra.Client.Rules;
 
 namespace Velmorra.Tests;
 
-public class CatalogueTests
+public sealed class CatalogueTests : IDisposable
 {
+    // The rules log what they do, into the game that they run in.
+    readonly Player player = new();
+
+    public void Dispose() => player.Dispose();
+
     [Fact]
     public void The_play_tables_agree_with_each_other()
     {

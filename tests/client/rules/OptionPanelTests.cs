@@ -4,8 +4,13 @@ using static Velmorra.Client.Rules.Toggles;
 
 namespace Velmorra.Tests;
 
-public class OptionPanelTests
+public sealed class OptionPanelTests : IDisposable
 {
+    // The rules log what they do, into the game that they run in.
+    readonly Player player = new();
+
+    public void Dispose() => player.Dispose();
+
     /// <summary>Each case taps labels on a play's default panel, and names the ids that the request gains and loses.</summary>
     [Theory]
     [InlineData(101, "2番 自摸加番 60秒", "")]
@@ -126,6 +131,25 @@ public class OptionPanelTests
         neiJiang.Init([Fang3]);
         neiJiang.Tap(Fang2);
         Assert.Equal([42], neiJiang.GetSelSubPlayTypes(false));
+    }
+
+    /// <summary>
+    /// A saved list is the player's own: it is restored as it stands, even where it leaves a choice with none on, and only
+    /// a play never saved opens with its defaults.
+    /// </summary>
+    [Theory]
+    [InlineData(101, "", 1, "")]
+    [InlineData(125, "半托管", 2, "26 20 23 28 34 53 111 300120")]
+    [InlineData(804, "60秒", 201, "92 80 82 79 83 86 84 111 300060 310002")]
+    public void A_saved_list_comes_back_as_it_was_saved(int play, string taps, int round, string ids)
+    {
+        var panel = Panel(play);
+        if (taps == "") panel.Init([]);
+        foreach (var label in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            panel.Tap(panel.toggles.Single(t => t.IsVisible && t.Label == label).Data);
+
+        panel.Init(panel.GetSelectedPlayType());
+        Assert.Equal((round, ids), (panel.GetSelRound(), string.Join(' ', panel.GetSelSubPlayTypes(false))));
     }
 
     [Fact]

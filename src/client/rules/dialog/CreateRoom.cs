@@ -93,9 +93,9 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
             return;
         }
 
-        // The club's GPS rule stands whether or not this manager's own device can locate.
         var optionIds = Game.ParseOptionIds(config.strPlayType);
-        curPlayType.Init(curPlayType.OptionsOf(config.nRoomType, config.nPlayEnum, optionIds));
+        var options = curPlayType.OptionsOf(config.nRoomType, config.nPlayEnum, optionIds);
+        curPlayType.Init(options, GaodeInterface.IsLocationServiceOpened());
         if (Game.GpsDistanceIn(optionIds) is { } metres) curPlayType.GpsDistance = metres.ToString();
     }
 

@@ -52,8 +52,6 @@ public sealed class OptionPanel : Column
         toggle.Mark.Clicked += () =>
         {
             DLog.Logger.Debug($"isEnabled:{option.IsEnabled} isOn:{option.IsOn}");
-            if (option.IsEnabled && option.Data.attrType == Game.AttributeType.Round)
-                DLog.Logger.Debug("curToggleId:==>" + option.Data.toggleId);
             rules.Tap(option.Data);
             Refresh();
         };

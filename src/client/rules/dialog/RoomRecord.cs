@@ -28,8 +28,12 @@ public sealed class RoomRecord(Game.GameType gameType, string entryName)
             ? distance
             : PlayTypeRegulation.DefaultGpsDistance;
 
+    /// <summary>The options saved for the play, or null if none were. A list naming an unknown group is damaged.</summary>
     public ToggleData[]? OptionsOf(Game.PlayType play) =>
-        Parse(values.GetValueOrDefault(OptionsKey(play)), ChoicesJson.Default.ToggleDataArray);
+        Parse(values.GetValueOrDefault(OptionsKey(play)), ChoicesJson.Default.ToggleDataArray) is { } options
+        && options.All(option => Enum.IsDefined(option.attrType))
+            ? options
+            : null;
 
     public int BaseScoreOf(Game.PlayType play) =>
         Number(BaseScoreKey(play)) is >= BaseScoreOperation.MinValue and <= BaseScoreOperation.MaxValue and var score ? score : 1;

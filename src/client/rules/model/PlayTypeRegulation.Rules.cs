@@ -9,6 +9,11 @@ public abstract partial class PlayTypeRegulation
     static readonly Group[] SingleChoiceGroups =
         [Group.Round, Group.Top, Group.LianKai, Group.PaiZhang, Group.PNumber, Group.JieSuan, Group.BombType];
 
+    static readonly ToggleData[] TimeOuts = [Second120, Second60, Second30, BuTuoGuan];
+    static readonly ToggleData[] TrusteeKinds = [QuanTuoGuan, BanTuoGuan, DanJuTuoGuan];
+    static readonly ToggleData[] TrusteeModes = [MoShaDaSha, ZhiNengDaPai];
+    static readonly ToggleData[] PiaoModes = [BuPiao, SuiJiPiao, GuDingPiao], RandomPiao = [SJPiao3, SJPiao4, SJPiao5];
+
     readonly List<(ToggleData[] Members, ToggleData? Fallback)> choices = [];
     readonly List<(ToggleData Tapped, bool WentOn, ToggleData Other, bool On)> effects = [];
     readonly List<(ToggleData Option, ToggleData Key, bool KeyOn)> conditions = [];
@@ -29,7 +34,10 @@ public abstract partial class PlayTypeRegulation
         AtMostOneOf(JiaoDiZhu, JiaoFen);
     }
 
-    /// <summary>A tap picks one member and cannot clear it. While the set is shown with none on, the fallback comes on.</summary>
+    /// <summary>
+    /// A tap picks one member and cannot clear it. When a trustee time-out is chosen and the set is shown with none on, the
+    /// fallback comes on.
+    /// </summary>
     protected void OneOf(ToggleData[] members, ToggleData? fallback = null) => choices.Add((members, fallback));
 
     /// <summary>A member that is tapped on turns the others off; tapped again, it leaves none on.</summary>
@@ -65,12 +73,51 @@ public abstract partial class PlayTypeRegulation
     /// <summary>Applies the rules of the option that was just flipped. The options that they change set off no rules.</summary>
     protected virtual void UpdateTogglesState(PanelOption tapped)
     {
+        if (tapped.Data.attrType == Group.Round) DLog.Logger.Debug("curToggleId:==>" + tapped.Data.toggleId);
         if (tapped.Data == GPSFangZuoBi && !ConfirmGps()) tapped.IsOn = false;
         foreach (var effect in effects.Where(effect => effect.Tapped == tapped.Data && effect.WentOn == tapped.IsOn).ToList())
             Set(effect.Other, effect.On);
         Choose(tapped.Data);
         Switch(tapped.Data);
         Settle();
+        LogTurn(tapped);
+        if (!TimeOuts.Contains(tapped.Data)) return;
+        foreach (var (members, fallback) in choices)
+        {
+            if (fallback is { } option && Find(option) is { IsVisible: true } && !members.Any(IsOn)) Set(option, true);
+        }
+    }
+
+    /// <summary>
+    /// Logs what the rule of an option that was tapped, or is on as the panel opens, looks at. At the opening the options
+    /// after it in the panel are not yet set, and count as off.
+    /// </summary>
+    /// <param name="turn">The option's place in the panel at the opening; null at a tap.</param>
+    void LogTurn(PanelOption option, int? turn = null)
+    {
+        var data = option.Data;
+        bool OnAtTurn(ToggleData other) =>
+            toggles.Index().Any(cell => !(cell.Index > turn) && cell.Item.Data == other && cell.Item.IsOn);
+        int ChosenAtTurn(ToggleData[] set) => set.Count(member => OnAtTurn(member) && Find(member)!.IsVisible);
+
+        var isFollowed = turn is null || option.IsOn;
+        if (isFollowed && TimeOuts.Contains(data))
+        {
+            var show = Find(BuTuoGuan) is { IsOn: false };
+            DLog.Logger.Debug($"isShow:{show} shownum1:{ChosenAtTurn(TrusteeKinds)}  shownum2:{ChosenAtTurn(TrusteeModes)}");
+        }
+        if (isFollowed && TrusteeModes.Contains(data))
+        {
+            foreach (var mode in TrusteeModes.Where(mode => Find(mode) is not null))
+                DLog.Logger.Debug($"id == curToggleId:{mode == data}");
+        }
+        if (isFollowed && PiaoModes.Contains(data))
+        {
+            foreach (var amount in RandomPiao.Where(amount => Find(amount) is not null))
+                DLog.Logger.Debug($"toggle.ison:{OnAtTurn(amount)}  id:{amount.toggleId}");
+        }
+        if (data.attrType == Group.SubPlayType && conditions.Any(rule => rule.Key == data && rule.KeyOn))
+            App.Current.Log(LogLevel.Info, $"ison {option.IsOn}");
     }
 
     /// <summary>Shows or hides what the option that has just been chosen decides.</summary>
@@ -80,15 +127,11 @@ public abstract partial class PlayTypeRegulation
             Find(option)?.IsVisible = chosen == shownBy;
     }
 
-    /// <summary>Shows and hides the dependent options, and gives each shown set with none on its fallback.</summary>
+    /// <summary>Shows and hides the dependent options.</summary>
     protected virtual void Settle()
     {
         foreach (var toggle in toggles.Where(toggle => !switches.Any(rule => rule.Option == toggle.Data)))
             toggle.IsVisible = conditions.All(rule => rule.Option != toggle.Data || IsOn(rule.Key) == rule.KeyOn);
-        foreach (var (members, fallback) in choices)
-        {
-            if (fallback is { } option && Find(option) is { IsVisible: true } && !members.Any(IsOn)) Set(option, true);
-        }
     }
 
     /// <summary>Makes <paramref name="option"/> the one that is on in its single choice, if it belongs to one.</summary>

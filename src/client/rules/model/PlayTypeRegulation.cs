@@ -52,10 +52,10 @@ public abstract partial class PlayTypeRegulation
 
     protected Dictionary<ToggleData, Game.ToggleType> Kinds { get; } = [];
 
-    /// <summary>Starts the panel afresh with the given options on; if it has none of them, with the play's defaults.</summary>
+    /// <summary>Starts the panel afresh with the given options on, or with the play's defaults when nothing was saved.</summary>
     public void Init(IReadOnlyCollection<ToggleData>? chosen = null, bool hasLocation = true)
     {
-        if (chosen is null || !Items.Any(chosen.Contains)) chosen = Defaults;
+        chosen ??= Defaults;
         toggles =
         [
             .. from cell in Items.Index()
@@ -74,6 +74,7 @@ public abstract partial class PlayTypeRegulation
         KeepOneOfEachChoice();
         foreach (var toggle in toggles.Where(toggle => toggle.IsOn).ToList()) Switch(toggle.Data);
         Settle();
+        foreach (var (turn, toggle) in toggles.Index()) LogTurn(toggle, turn);
     }
 
     /// <summary>Flips an option and applies the play's rules to the rest.</summary>
