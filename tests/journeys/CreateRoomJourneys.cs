@@ -161,19 +161,18 @@ public class CreateRoomJourneys
     }
 
     [Fact]
-    public void A_tip_shows_while_it_is_held_or_rested_on_and_keeps_the_panel_still()
+    public void A_tip_shows_while_it_is_held_and_keeps_the_panel_still()
     {
         using var player = Player.SignedIn();
-        var info = player.Click("createRoomBtn").Wait(0.3f).Click("info701").Sees("IP相同玩家不能进入同一牌桌")
-            .Find<Node>("info701").Centre();
-        player.App.Input.PointerMove(info + new Vector2(0, 80));
-        player.NoLongerSees("IP相同");
+        var info = player.Click("createRoomBtn").Wait(0.3f).Find<Node>("info701").Centre();
+        player.App.Input.PointerMove(info);
+        player.Step(3).NoLongerSees("IP相同");
         var scroll = player.Find<Scroller>("scrollView").Scroll;
         player.App.Input.PointerDown(info);
         player.Sees("IP相同玩家不能进入同一牌桌").App.Input.PointerMove(info + new Vector2(0, 15));
         player.Step().App.Input.PointerMove(info + new Vector2(0, 80));
         Assert.Equal(scroll, player.Step().Find<Scroller>("scrollView").Scroll);
-        player.App.Input.PointerUp(info + new Vector2(0, 80));
+        player.Sees("IP相同玩家不能进入同一牌桌").App.Input.PointerUp(info + new Vector2(0, 80));
         player.NoLongerSees("IP相同");
     }
 

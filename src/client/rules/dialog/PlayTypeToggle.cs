@@ -25,20 +25,15 @@ public sealed class PlayTypeToggle : Row
         var box = Add(Kit.DropDown("gpsCombo", distances).Sized(110, 38));
         box.SelectedIndex = distances.IndexOf(distance);
         box.Changed += index => chosen(distances[index]);
-        Add(Kit.Text("米"));
     }
 
-    /// <summary>
-    /// Shows its tip while it is held, and on the desktop also while the pointer rests on it, so that letting go of a
-    /// click does not take away a tip that is being read.
-    /// </summary>
+    /// <summary>Shows its tip while it is held.</summary>
     sealed class TipButton : Node
     {
         const int AboveWindows = 5000;
 
         readonly string tip;
         Node? bubble;
-        bool isHovered;
 
         public TipButton(string name, string tip) : base(name)
         {
@@ -46,34 +41,16 @@ public sealed class PlayTypeToggle : Row
             this.Sized(40).Add(Kit.Icon(Icons.Help.Inked(Theme.GoldDark)).InMiddle());
         }
 
-        protected override void OnPointerEnter()
-        {
-            isHovered = true;
-            ShowInfoTips();
-        }
-
         protected override void OnPointerDown(Pointer pointer) => ShowInfoTips();
 
-        protected override void OnPointerExit()
-        {
-            isHovered = false;
-            CloseTips();
-        }
-
-        protected override void OnPointerUp(Pointer pointer)
-        {
-            if (!isHovered) CloseTips();
-        }
+        protected override void OnPointerUp(Pointer pointer) => CloseTips();
 
         protected override void OnPointerCancel() => CloseTips();
 
         protected override void OnDestroy() => CloseTips();
 
-        protected override bool OnWheel(float notches)
-        {
-            CloseTips();
-            return false;
-        }
+        // Nor does the wheel scroll the panel away from a tip that is held.
+        protected override bool OnWheel(float notches) => bubble is not null;
 
         // Keeps the panel from scrolling under the finger that holds the tip.
         protected override bool WantsDrag(Vector2 travel) => true;
@@ -84,9 +61,13 @@ public sealed class PlayTypeToggle : Row
             CloseTips();
             bubble = Kit.Text(tip, Theme.OnDark with { Size = 20 }).Named("Tips").Padded(18, 10).Backed(Skins.Toast);
             bubble.Anchor = new(0.5f, 1);
-            App.Current.Windows.Add(bubble.At(ScreenBounds.MidX, ScreenBounds.Top - 4).Ordered(AboveWindows));
+            App.Current.Windows.Add(bubble.At(ScreenBounds.MidX, ScreenBounds.Top - 10).Ordered(AboveWindows));
         }
 
-        void CloseTips() => bubble?.Destroy();
+        void CloseTips()
+        {
+            bubble?.Destroy();
+            bubble = null;
+        }
     }
 }

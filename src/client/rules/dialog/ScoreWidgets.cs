@@ -35,7 +35,15 @@ public sealed class SliderOption : Row
     public SliderOption() : base(12)
     {
         AddRange([slider, description]);
-        slider.Released += () => CurValue = (int)MathF.Ceiling(slider.Value * Steps) + 1;
+        slider.Released += () =>
+        {
+            var percent = slider.Value * 100;
+            var unrounded = percent * Steps / 100;
+            var rounded = (int)MathF.Ceiling(unrounded);
+            var position = Math.Clamp(rounded, 0, Steps);
+            DLog.Logger.Info($"tValue = {rounded},m_CurValue = {position},tmpValue = {unrounded}");
+            CurValue = position + 1;
+        };
         CurValue = 2;
     }
 
