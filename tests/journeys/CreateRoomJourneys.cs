@@ -164,7 +164,9 @@ public class CreateRoomJourneys
     public void A_tip_shows_while_it_is_held_and_keeps_the_panel_still()
     {
         using var player = Player.SignedIn();
-        var info = player.Click("createRoomBtn").Wait(0.3f).Find<Node>("info701").Centre();
+        player.Click("createRoomBtn").Wait(0.3f);
+        player.Do(() => player.Find<Scroller>("scrollView").Reveal(player.Find<Node>("info701"))).Step(3);
+        var info = player.Find<Node>("info701").Centre();
         player.App.Input.PointerMove(info);
         player.Step(3).NoLongerSees("IP相同");
         var scroll = player.Find<Scroller>("scrollView").Scroll;

@@ -107,13 +107,14 @@ public sealed class OptionPanelTests : IDisposable
         Assert.Equal(1, panel.GetSelRound());
     }
 
-    /// <summary>The options that follow an empty cell of the play's panel, and so begin a line.</summary>
+    /// <summary>The options that follow an empty cell of the play's panel.</summary>
     [Theory]
     [InlineData(138, "点杠花当自摸")]
     [InlineData(113, "")]
     [InlineData(804, "能出必出")]
-    public void An_empty_cell_starts_a_line_where_the_play_puts_one(int play, string labels) =>
-        Assert.Equal(labels, string.Join(' ', Panel(play).toggles.Where(t => t.StartsLine).Select(t => t.Label)));
+    [InlineData(810, "")]
+    public void An_empty_cell_comes_where_the_play_puts_one(int play, string labels) =>
+        Assert.Equal(labels, string.Join(' ', Panel(play).toggles.Where(t => t.CellsBefore > 0).Select(t => t.Label)));
 
     [Fact]
     public void An_amount_that_was_hidden_when_saved_comes_back_off()
@@ -200,8 +201,73 @@ public sealed class OptionPanelTests : IDisposable
         leShan.Init();
         Assert.Equal(["5番(豪金)", "自摸不加", "底分"], leShan.toggles.Select(toggle => toggle.Label));
         Assert.Equal("4倍", Panel(138).Find(Fan2)!.Label);
-        Assert.True(Panel(804).Find(NengChuBiChu)!.StartsLine);
-        Assert.True(Panel(810).Find(ShouJuSuiJi)!.StartsLine);
+        Assert.Equal(1, Panel(804).Find(NengChuBiChu)!.CellsBefore);
+    }
+
+    /// <summary>
+    /// Where a panel puts its headings ("caption=x,y"), its options ("id@x,y", with x from the right of the group's heading)
+    /// and its separators ("-y"): the left middle of each. A case is a group's number and its option ids, then the next.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "0 1 2 3 | 1 24", "局数=35,35 1@60,35 2@360,35 3@60,105 -138 封顶=35,175 24@60,175")]
+    [InlineData(false, "2 63 64 411 66 412 83", "玩法=35,35 63@60,35 64@360,35 411@60,105 66@60,175 412@60,245 83@60,315")]
+    [InlineData(false, "2 63 64 65 411 111", "玩法=35,35 63@60,35 64@360,35 65@60,105 411@60,175 111@60,245")]
+    [InlineData(false, "10 105 158 152 106 107 108 153 154 155 156 157",
+        "飘=35,35 105@60,35 158@340,35 152@620,35 106@60,105 107@340,105 108@620,105 153@60,105 154@340,105 155@620,105 "
+        + "156@60,175 157@340,175")]
+    [InlineData(true, "4 701 802 78", "功能选项=35,35 701@60,35 78@60,105")]
+    [InlineData(false, "2 72 -999 73 74", "玩法=35,35 72@60,35 73@60,105 74@360,105")]
+    public void Options_stand_two_to_a_line_beside_their_heading(bool forClub, string groups, string places)
+    {
+        var rules = new Laid([.. from g in groups.Split('|') let ids = g.Trim().Split(' ').Select(int.Parse).ToArray()
+                                from id in ids.Skip(1)
+                                select id == Blank.toggleId ? Blank : new ToggleData((Game.AttributeType)ids[0], id)]);
+        Assert.Equal(places, Places(new OptionPanel(rules, forClub)));
+    }
+
+    /// <summary>Unshuffled, two players put the winner's lead where the spade three's stood, the random lead below.</summary>
+    [Fact]
+    public void The_first_out_options_move_to_the_round_columns_with_the_player_count()
+    {
+        var rules = PlayLists.CreateAll().Single(panel => panel is BuXiPaiPaoDeKuai);
+        rules.Init(hasLocation: false);
+        var three = new OptionPanel(rules, false);
+        float[] columns = [XOf(three, PokerRound8), XOf(three, PokerRound12)];
+        Assert.Equal(columns, new[] { XOf(three, HeiTao3XianChu), XOf(three, YingJiaXianChu) });
+
+        rules.Tap(Number2PDKBXP);
+        var two = new OptionPanel(rules, false).Children.OfType<PlayTypeToggle>()
+            .Where(toggle => toggle.Visible && toggle.Option.Data.attrType == Game.AttributeType.OutType).ToList();
+        Assert.Equal([(YingJiaXianChu, columns[0]), (ShouJuSuiJi, columns[0])], two.Select(t => (t.Option.Data, t.X)));
+        Assert.True(two[0].Y < two[1].Y);
+    }
+
+    static float XOf(OptionPanel panel, ToggleData option) =>
+        panel.Children.OfType<PlayTypeToggle>().Single(toggle => toggle.Option.Data == option).X;
+
+    static string Places(OptionPanel panel)
+    {
+        var (places, left) = (new List<string>(), 0f);
+        foreach (var child in panel.Children.Where(child => child.Visible))
+        {
+            if (child is Label heading) left = heading.Measure().X;
+            places.Add(child switch
+            {
+                Label label => $"{label.Text}={label.X},{label.Y}",
+                PlayTypeToggle toggle => $"{toggle.Option.Data.toggleId}@{toggle.X - left},{toggle.Y}",
+                _ => $"-{child.Y}",
+            });
+        }
+        return string.Join(' ', places);
+    }
+
+    sealed class Laid : PlayTypeRegulation
+    {
+        public Laid(ToggleData[] items) : base(Game.PlayType.XueZhanDaoDi)
+        {
+            Items = items;
+            Init(hasLocation: false);
+        }
     }
 
     sealed class FirstOut : PlayTypeRegulation

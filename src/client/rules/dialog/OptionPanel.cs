@@ -1,49 +1,85 @@
 namespace Velmorra.Client.Rules;
 
-/// <summary>The widgets of one play's options. They pass taps to the play's rules and show the outcome.</summary>
-public sealed class OptionPanel : Column
+/// <summary>
+/// The widgets of one play's options, laid out as a grid of two columns beside each group's heading. They pass taps to the
+/// play's rules and show the outcome. An option that is hidden keeps its cell.
+/// </summary>
+public sealed class OptionPanel : Node
 {
-    const int columnCnt = 4;
-    const float LineHeight = 44, HeadingWidth = 114, ColumnWidth = 200;
+    const int columnCnt = 2, PiaoColumns = 3;
+    const float ColumnSpacing = 300, PiaoSpacing = 280, ItemHeight = 70, Top = 35, HeadingX = 35, HeadingHeight = 90;
+    const float OptionsAfterHeading = 60, SeparatorMargin = 30, SeparatorHeight = 4;
+
+    public static readonly SKColor HeadingColor = new(134, 108, 89);
+
+    /// <summary>Three to a line; the fixed amounts start again on the line of the option before them.</summary>
+    static readonly int[] piaoLineTypes = [105, 158, 152, 106, 107, 108, 153, 154, 155, 156, 157];
+
+    static readonly ToggleData[] singleLinePlayType = [Toggles.SpecialScore10, Toggles.SpecialScore20];
 
     readonly PlayTypeRegulation rules;
     readonly bool forClub;
     readonly List<PlayTypeToggle> toggles = [];
+    readonly List<Node> separators = [];
 
-    public OptionPanel(PlayTypeRegulation rules, bool forClub)
+    public OptionPanel(PlayTypeRegulation rules, bool forClub) : base("options")
     {
         (this.rules, this.forClub) = (rules, forClub);
-        foreach (var (index, group) in rules.toggles.GroupBy(option => option.Data.attrType).Index())
+        float curPosY = 0, itemHeight = -1;
+        var groups = rules.toggles.GroupBy(option => option.Data.attrType).ToList();
+        foreach (var (index, group) in groups.Index())
         {
-            if (index > 0) Add(Kit.Divider());
-            Add(Block(group));
+            var heading = Add(Kit.Text(Game.attributeDesDict[group.Key], Theme.Heading with { Size = 30, Color = HeadingColor }));
+            heading.High(HeadingHeight).At(HeadingX, curPosY > 0 ? curPosY : Top).Anchor = new(0, 0.5f);
+            var left = heading.Measure().X + OptionsAfterHeading;
+            int cell = 0, lastRow = 0;
+            foreach (var option in group)
+            {
+                cell += option.CellsBefore;
+                var widget = Add<Node>(option.Kind == Game.ToggleType.BaseScore ? BaseScore = new() : CreateToggle(option));
+                int row = cell / columnCnt, column = cell % columnCnt;
+                var spacing = ColumnSpacing;
+                var p = option.Data.attrType == Game.AttributeType.Piao ? Array.IndexOf(piaoLineTypes, option.Data.toggleId) : -1;
+                if (p >= 0)
+                {
+                    if (p == 6) (cell, lastRow) = (0, 0);
+                    (row, column, spacing) = (cell / PiaoColumns, p % PiaoColumns, PiaoSpacing);
+                }
+                if (singleLinePlayType.Contains(option.Data))
+                {
+                    if (column != 0) (row, cell) = (row + 1, cell - column - 1 + 2 * columnCnt);
+                    else cell += columnCnt - 1;
+                    column = 0;
+                }
+                if (itemHeight < 0) (curPosY, itemHeight) = (Top, ItemHeight);
+                if (row != lastRow) (curPosY, lastRow) = (curPosY + itemHeight, row);
+                widget.At(left + column * spacing, curPosY).Anchor = new(0, 0.5f);
+                if (option.Kind != Game.ToggleType.BaseScore) cell++;
+            }
+            curPosY += itemHeight;
+            if (index == groups.Count - 1) continue;
+            var separator = Add(new Block(Theme.PaperEdge.WithAlpha(150)).Named("c_fengexian_img_n"));
+            separator.At(SeparatorMargin, curPosY - itemHeight * 0.5f - 2).Anchor = new(0.5f, 0.5f);
+            separators.Add(separator);
         }
-        this.Named("options").Padded(new Edges(24, 0, 12, 0)).Docked(Align.Stretch, Align.Start);
+        Height = curPosY;
+        this.Docked(Align.Stretch, Align.Start);
         Refresh();
     }
 
     /// <summary>Only some plays have one.</summary>
     public BaseScoreOperation? BaseScore { get; private set; }
 
-    /// <summary>A group's heading beside its options, which close up around any that are hidden.</summary>
-    Row Block(IGrouping<Game.AttributeType, PanelOption> group)
-    {
-        var heading = Kit.Text(Game.attributeDesDict[group.Key], Theme.Heading).Sized(HeadingWidth, LineHeight);
-        var lines = new Column();
-        Flow? line = null;
-        foreach (var option in group)
-        {
-            if (line is null || option.StartsLine) line = lines.Add(new Flow().Wide(columnCnt * ColumnWidth));
-            line.Add(Cell(option));
-        }
-        return new Row(align: Align.Start) { heading, lines }.Padded(0, 7);
-    }
+    protected override Vector2 MeasureContent(float widthLimit) => new(0, Height);
 
-    /// <summary>An option's widget, over as many whole columns as it needs.</summary>
-    Node Cell(PanelOption option)
+    protected override void ArrangeContent(SKRect inner)
     {
-        Node widget = option.Kind == Game.ToggleType.BaseScore ? BaseScore = new() : CreateToggle(option);
-        return widget.Sized(MathF.Ceiling(widget.Measure().X / ColumnWidth) * ColumnWidth, LineHeight);
+        foreach (var child in Children.Where(child => child.Visible && child.Dock is null))
+        {
+            child.Arrange(separators.Contains(child)
+                ? new(Math.Max(inner.Width - 2 * SeparatorMargin, 0), SeparatorHeight)
+                : child.Measure());
+        }
     }
 
     PlayTypeToggle CreateToggle(PanelOption option)
@@ -65,10 +101,11 @@ public sealed class OptionPanel : Column
         foreach (var toggle in toggles)
         {
             var option = toggle.Option;
-            toggle.Mark.Selected = option.IsOn;
+            toggle.SetToggleState(option.IsOn);
 
-            // A club does not get to choose spectating, but the option keeps its state.
+            // A club does not get to choose spectating, but the option keeps its state and its cell.
             toggle.Visible = option.IsVisible && !(forClub && option.Data == Toggles.YanShiGuanZhan);
+            if (option.PlacedUnder is { } other && toggles.Find(t => t.Option.Data == other) is { } column) toggle.X = column.X;
         }
     }
 }

@@ -7,14 +7,24 @@ public sealed class PlayTypeToggle : Row
     {
         Option = option;
         var (name, label, id) = (NameOf(option.Data), option.Label, option.Data.toggleId);
-        Mark = Add(option.Kind == Game.ToggleType.ToggleOptional ? Kit.CheckBox(name, label) : Kit.Radio(name, label));
+        var style = Theme.Body with { Size = 21, Color = unselColor };
+        var isOptional = option.Kind == Game.ToggleType.ToggleOptional;
+        Mark = Add(isOptional ? Kit.CheckBox(name, label, style) : Kit.Radio(name, label, style));
         Mark.High(44).Enabled = option.IsEnabled;
-        Mark.Caption!.Style = Mark.Caption.Style with { Size = 21 };
         if (Game.subPlaysInfo.TryGetValue(id, out var tip)) Add(new TipButton($"info{id}", tip));
     }
 
+    static readonly SKColor selColor = new(202, 99, 30), unselColor = new(134, 108, 89);
+
     public PanelOption Option { get; }
     public Toggle Mark { get; }
+
+    /// <summary>Shows the mark and colours the label by the option's state.</summary>
+    public void SetToggleState(bool isOn)
+    {
+        Mark.Selected = isOn;
+        Mark.Caption!.Color = isOn ? selColor : unselColor;
+    }
 
     /// <summary>The name of an option's mark in the scene.</summary>
     public static string NameOf(ToggleData option) => $"{option.attrType}{option.toggleId}";

@@ -7,8 +7,11 @@ public sealed class PanelOption(ToggleData data)
     public string Label { get; init; } = "";
     public Game.ToggleType Kind { get; init; }
 
-    /// <summary>It begins a line, even where there is room beside the option before it.</summary>
-    public bool StartsLine { get; init; }
+    /// <summary>The empty cells that the panel leaves just before it.</summary>
+    public int CellsBefore { get; init; }
+
+    /// <summary>When set, it stands in the column of that option, on its own line.</summary>
+    public ToggleData? PlacedUnder { get; set; }
 
     public bool IsEnabled { get; init; } = true;
     public bool IsOn { get; set; }

@@ -65,7 +65,7 @@ public abstract partial class PlayTypeRegulation
                {
                    Label = LabelOf(option),
                    Kind = Kinds.GetValueOrDefault(option, Toggles.KindOf(option)),
-                   StartsLine = Items.ElementAtOrDefault(cell.Index - 1) == Toggles.Blank,
+                   CellsBefore = Items.Take(cell.Index).Reverse().TakeWhile(before => before == Toggles.Blank).Count(),
                    IsEnabled = !Locked.Contains(option),
                    IsOn = option != Toggles.DiFen && chosen.Contains(option),
                },

@@ -41,8 +41,8 @@ public sealed class BuXiPaiPaoDeKuai : PlayTypeRegulation
     {
         Items =
         [
-            .. PokerRounds, Number2PDKBXP, Number3PDKBXP, HeiTao3XianChu, YingJiaXianChu, ShouChuBiDaiHeiTao3, Blank,
-            ShouJuSuiJi, BaoDanBiXuChuZuiDa, NengChuBiChu, ZuiHouYiShouKeDaiSan, SiDaiEr, SiDaiSan, ShengYiZhangBuShuFen, AAAWeiZhaDan,
+            .. PokerRounds, Number2PDKBXP, Number3PDKBXP, HeiTao3XianChu, YingJiaXianChu, ShouChuBiDaiHeiTao3, ShouJuSuiJi,
+            BaoDanBiXuChuZuiDa, NengChuBiChu, ZuiHouYiShouKeDaiSan, SiDaiEr, SiDaiSan, ShengYiZhangBuShuFen, AAAWeiZhaDan,
             JieSanXuSuoYouRenTongYi, .. Functions, .. Trustee,
         ];
         Defaults =
@@ -62,6 +62,11 @@ public sealed class BuXiPaiPaoDeKuai : PlayTypeRegulation
 
         // With three players the spade three's own rule goes with it; with two there is neither.
         Find(ShouChuBiDaiHeiTao3)?.IsVisible = !IsOn(Number2PDKBXP) && !IsOn(YingJiaXianChu);
+
+        // With two players the winner's first play takes the spade three's place, and the random first round is below it.
+        var isTwo = IsOn(Number2PDKBXP);
+        Find(YingJiaXianChu)?.PlacedUnder = isTwo ? PokerRound8 : PokerRound12;
+        if (isTwo) Find(ShouJuSuiJi)?.PlacedUnder = PokerRound8;
     }
 }
 
