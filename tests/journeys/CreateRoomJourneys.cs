@@ -77,7 +77,7 @@ public class CreateRoomJourneys
         Request(player.ChoosePlay(802));
 
         player.Restart().SignIn().Click("createRoomBtn");
-        Assert.Equal("二人斗地主", player.Find<Label>("playName").Text);
+        Assert.True(player.Find<Toggle>("playList/play802").Selected);
         player.Click("typeList/Majiang").TurnOn(Fan5).ChoosePlay(101).Click("play114").Sees("1000");
         Assert.Equal(Wire.Encode(first), Wire.Encode(Request(player)));
     }

@@ -40,7 +40,6 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
 
     protected override void Start()
     {
-        if (IsConfiguring) View.Title = "玩法设置";
         (View.Save.Visible, View.Create.Visible) = (IsConfiguring, !IsConfiguring);
         View.Create.Clicked += Create;
         View.Save.Clicked += SaveConfig;
@@ -101,7 +100,6 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
 
     void UpdateRoomPanel()
     {
-        View.PlayName.Text = TableCfg.NameOf((int)curPlayType.playType);
         View.Options.Content.DestroyChildren();
         panel = View.Options.Content.Add(new OptionPanel(curPlayType, IsGuildCreate));
         panel.BaseScore?.CurValue = Math.Max(1, ShownConfig?.nBaseScore ?? record.BaseScoreOf(curPlayType.playType));

@@ -7,13 +7,12 @@ public sealed class CreateRoomView : Dialog
     /// <summary>In the order of <see cref="Game.GameType"/>.</summary>
     public readonly ToggleGroup GameTypes = new(Game.gameTypeDesDict.Select(type => GameTypeItem(type.Key, type.Value)));
 
-    public readonly PlayList Plays = new();
+    public readonly PlayList Plays = new(new SKColor(63, 137, 87), SKColors.White);
     public readonly ScrollPane Options = new("scrollView", new Node());
-    public readonly Label PlayName = Kit.Text("", Theme.Title with { Size = 32, Color = Theme.Jade }).Named("playName");
     public readonly Button Create = Kit.PrimaryButton("createBtn", "创建房间").Wide(230);
     public readonly Button Save = Kit.PrimaryButton("saveBtn", "保存玩法").Wide(230);
 
-    public CreateRoomView() : base("创建房间", FullSize)
+    public CreateRoomView() : base("", FullSize)
     {
         var types = new Row { GameTypes.Toggles[0], GameTypes.Toggles[1] }.Named("typeList").Padded(4).Backed(Skins.Pill);
         Side = new Column(12) { types.Wide(PlayList.TabWidth).Aligned(Align.Start), Plays.Growing() }.Wide(Plays.Width);
@@ -22,7 +21,7 @@ public sealed class CreateRoomView : Dialog
         {
             Options.Growing(),
             Kit.Divider(),
-            new Row { PlayName.Growing(), Create, Save }.Padded(new Edges(35, 12, 24, 14)),
+            new Row(justify: Align.End) { Create, Save }.Padded(new Edges(35, 12, 24, 14)),
         };
     }
 
