@@ -123,6 +123,17 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
+    public void A_fast_start_vote_whose_voters_are_not_all_names_leaves_the_window_as_it_was()
+    {
+        using var player = Owner().Receives(77, new LMsgS2CSwitchDesk { m_time = 9, m_applyer = "甲", m_agree = ["甲"], m_wait = ["乙"] });
+        player.Sees("乙").Sees("等待选择");
+        player.ExpectError("voters are not names")
+            .Receives(77, new LMsgS2CSwitchDesk { m_time = 9, m_applyer = "甲", m_agree = ["甲", 5], m_wait = [] });
+        player.Sees("乙").Sees("等待选择");
+        Assert.DoesNotContain("5", player.Texts);
+    }
+
+    [Fact]
     public void The_vote_counts_down_to_zero_and_its_window_goes_with_the_room()
     {
         using var player = Owner().Receives(27, new LMsgS2CResetDesk { m_time = 2, m_waitPos = [0], m_reflusePos = -1 }).Wait(5);

@@ -19,41 +19,33 @@ public class CodecTests
         Assert.Equal(Spell($"81 m_pluginId {bytes}"), Wire.Encode(new BoardItem { m_pluginId = value }));
 
     [Theory]
-    [InlineData("05", typeof(byte), "05")]
-    [InlineData("CC C8", typeof(byte), "CC C8")]
-    [InlineData("FF", typeof(sbyte), "FF")]
-    [InlineData("D0 FF", typeof(sbyte), "FF")]
-    [InlineData("CD 00 01", typeof(ushort), "01")]
-    [InlineData("D1 00 01", typeof(short), "01")]
-    [InlineData("CE 00 00 00 01", typeof(uint), "01")]
-    [InlineData("D2 00 00 00 01", typeof(int), "01")]
-    [InlineData("D2 FF FF FF 38", typeof(int), "D1 FF 38")]
-    [InlineData("CF 00 00 00 00 00 00 00 01", typeof(ulong), "01")]
-    [InlineData("D3 FF FF FF FF FF FF FF FF", typeof(long), "FF")]
-    [InlineData("D3 00 00 00 01 00 00 00 00", typeof(long), "CF 00 00 00 01 00 00 00 00")]
-    public void An_untyped_integer_is_read_as_the_width_of_its_form_and_written_in_its_shortest(
-        string read, Type kind, string written)
-    {
-        var record = Wire.Decode<BirdInfo>(Spell($"81 m_card {read}"))!;
-        Assert.IsType(kind, record.m_card);
-        Assert.Equal(Spell($"82 m_pos 00 m_card {written}"), Wire.Encode(record));
-    }
-
-    [Theory]
-    [InlineData("92 CA 3F 80 00 00 CB 3F F0 00 00 00 00 00 00")]
-    [InlineData("95 C0 C3 四川 C4 02 01 02 D6 FF 65 53 F5 D2")]
-    [InlineData("82 z 90 a 80")]
-    public void An_untyped_value_keeps_its_kind(string read)
+    [InlineData("05", "CC 05")]
+    [InlineData("FF", "D0 FF")]
+    [InlineData("94 CD 00 01 D1 00 01 CE 00 00 00 01 D2 00 00 00 01", null)]
+    [InlineData("92 CF 00 00 00 00 00 00 00 01 D3 00 00 00 00 00 00 00 01", null)]
+    [InlineData("92 CA 3F 80 00 00 CB 3F F0 00 00 00 00 00 00", null)]
+    [InlineData("95 C0 C3 四川 C4 02 01 02 D6 FF 65 53 F5 D2", null)]
+    [InlineData("82 z 90 a 80", null)]
+    public void An_untyped_value_keeps_its_kind_and_width(string read, string? written)
     {
         var record = Wire.Decode<BirdInfo>(Spell($"81 m_card {read}"));
-        Assert.Equal(Spell($"82 m_pos 00 m_card {read}"), Wire.Encode(record));
+        Assert.Equal(Spell($"82 m_pos 00 m_card {written ?? read}"), Wire.Encode(record));
     }
 
     [Fact]
-    public void Integers_that_we_put_into_an_untyped_field_take_their_shortest_form()
+    public void Integers_that_we_put_into_an_untyped_field_take_five_bytes_even_in_a_typed_array()
     {
-        var play = new Hall.LMsgC2SUserPlay { m_msgId = 52, m_type = 1, m_think = [new[] { 2, 300, -40 }, 7, (byte)200, 70000L] };
-        Assert.Equal(Spell("83 m_msgId 34 m_type 01 m_think 94 93 02 CD 01 2C D0 D8 07 CC C8 CE 00 01 11 70"), Wire.Encode(play));
+        var play = new Hall.LMsgC2SUserPlay { m_msgId = 52, m_type = 1, m_think = [new[] { 2, 7 }] };
+        Assert.Equal(Spell("83 m_msgId 34 m_type 01 m_think 91 92 D2 00 00 00 02 D2 00 00 00 07"), Wire.Encode(play));
+    }
+
+    [Fact]
+    public void The_login_and_continuation_records_write_untyped_integers_in_their_smallest_form()
+    {
+        Assert.Equal(Spell("82 m_key 93 02 CD 01 2C D0 D8 m_value CC C8"),
+            Wire.Encode(new Hall.LMsg { m_key = new object[] { 2, 300, -40 }, m_value = (byte)200 }));
+        Assert.Equal(Spell("85 m_winPos 00 m_dianPos 00 m_fanType 90 m_genCount 00 m_winCard 92 01 05"),
+            Wire.Encode(new Hall.GoonLogInfo { m_winCard = new object[] { 1, 5 } }));
     }
 
     [Theory]

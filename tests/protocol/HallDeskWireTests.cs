@@ -7,6 +7,8 @@ namespace Velmorra.Tests.Protocol;
 /// <summary>Bodies of the Hall server's login, desk and mahjong messages as that server knows them.</summary>
 public class HallDeskWireTests
 {
+    const string One = "D2 00 00 00 01", Two = "D2 00 00 00 02", Three = "D2 00 00 00 03", Five = "D2 00 00 00 05";
+
     static readonly (object Record, string Bytes)[] Examples =
     [
         (new Net2S_11(new() { m_id = 100000, m_clientType = 1, m_clientVer = "0.0.1" }).Encode(),
@@ -19,7 +21,7 @@ public class HallDeskWireTests
         (new LMsgS2CRequestDeskGoon(),
             "87 m_goonId A0 m_nCreaterID 00 m_createrNike A0 m_deskId 00 m_state 00 m_nPopUp 00 m_users 90"),
         (new Net2S_52(new() { m_type = 1, m_think = [new[] { 1, 5 }] }).Encode(),
-            "83 m_msgId 34 m_type 01 m_think 91 92 01 05"),
+            $"83 m_msgId 34 m_type 01 m_think 91 92 {One} {Five}"),
         (new Net2S_55(new() { m_type = 5, m_think = [[1, 5], [-1450, -1450]] }).Encode(),
             "83 m_msgId 37 m_think 92 92 01 05 92 D1 FA 56 D1 FA 56 m_type 05"),
         (new Net2S_66(new()).Encode(), "83 m_msgId 42 m_type 00 m_card 90"),
@@ -30,7 +32,7 @@ public class HallDeskWireTests
         (new Net2S_120(new() { m_pos = 2, m_state = 1 }).Encode(), "83 m_msgId 78 m_pos 02 m_state 01"),
         (new Net2S_139(new() { m_cardValue = [new[] { 1, 2 }, new[] { 1, 3 }], m_outCard = new[] { new[] { 2, 5 } },
             m_pos = 1 }).Encode(),
-            "84 m_msgId CC 8B m_cardValue 92 92 01 02 92 01 03 m_outCard 91 92 02 05 m_pos 01"),
+            $"84 m_msgId CC 8B m_cardValue 92 92 {One} {Two} 92 {One} {Three} m_outCard 91 92 {Two} {Five} m_pos 01"),
         (new ThinkData { mType = 3, cards = [new(2, 7), new()] }, "82 mType 03 cards 92 81 card 92 02 07 81 card 92 00 00"),
     ];
 

@@ -7,12 +7,20 @@ using MessagePack.Formatters;
 namespace Velmorra.Protocol;
 
 /// <summary>
-/// Serves fields of type <c>object</c> and <c>object[]</c>. An untyped integer is written in its shortest form, like a
-/// typed one, and read back as the width its form denotes: a 5 read from one byte is a <c>byte</c>, from five an <c>int</c>.
+/// Serves fields of type <c>object</c> and <c>object[]</c>. Unlike a typed field, an untyped integer keeps its width in
+/// both directions: an <c>int</c> always takes five bytes, and a 5 read from one byte is a <c>byte</c> and goes out again
+/// as one. The few records of the login and continuation messages that say otherwise name
+/// <see cref="SmallestAnyValueFormatter"/> for their untyped fields.
 /// </summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
-sealed class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<object?[]?>
+class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<object?[]?>
 {
+    readonly bool smallest;
+
+    public AnyValueFormatter() : this(smallest: false) { }
+
+    protected AnyValueFormatter(bool smallest) => this.smallest = smallest;
+
     const int PlainDepth = 4;
 
     static readonly object[] BoxedBytes = [.. Enumerable.Range(0, 128).Select(number => (byte)number)];
@@ -34,19 +42,29 @@ sealed class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFor
         switch (value)
         {
             case null: writer.WriteNil(); break;
-            case sbyte number: writer.Write(number); break;
-            case byte number: writer.Write(number); break;
-            case short number: writer.Write(number); break;
-            case ushort number: writer.Write(number); break;
-            case int number: writer.Write(number); break;
-            case uint number: writer.Write(number); break;
-            case long number: writer.Write(number); break;
-            case ulong number: writer.Write(number); break;
+            case sbyte number when smallest: writer.Write(number); break;
+            case byte number when smallest: writer.Write(number); break;
+            case short number when smallest: writer.Write(number); break;
+            case ushort number when smallest: writer.Write(number); break;
+            case int number when smallest: writer.Write(number); break;
+            case uint number when smallest: writer.Write(number); break;
+            case long number when smallest: writer.Write(number); break;
+            case ulong number when smallest: writer.Write(number); break;
+            case sbyte number: writer.WriteInt8(number); break;
+            case byte number: writer.WriteUInt8(number); break;
+            case short number: writer.WriteInt16(number); break;
+            case ushort number: writer.WriteUInt16(number); break;
+            case int number: writer.WriteInt32(number); break;
+            case uint number: writer.WriteUInt32(number); break;
+            case long number: writer.WriteInt64(number); break;
+            case ulong number: writer.WriteUInt64(number); break;
             case byte[] bytes: writer.Write(bytes); break;
             case IDictionary map: WriteMap(ref writer, map, options); break;
             case ICollection items: WriteArray(ref writer, items, options); break;
-            case Enum choice: Serialize(ref writer, Convert.ChangeType(choice, choice.GetTypeCode()), options); break;
-            case bool or float or double or string or DateTime:
+            case Enum choice when smallest:
+                Serialize(ref writer, Convert.ChangeType(choice, choice.GetTypeCode()), options);
+                break;
+            case bool or float or double or string or DateTime or Enum:
                 PrimitiveObjectFormatter.Instance.Serialize(ref writer, value, options);
                 break;
             case var _ when value.GetType() == typeof(object):
@@ -142,3 +160,7 @@ sealed class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFor
         }
     }
 }
+
+/// <summary>Untyped values written as the login and continuation messages write them: every integer in its smallest form.</summary>
+[ExcludeFormatterFromSourceGeneratedResolver]
+sealed class SmallestAnyValueFormatter() : AnyValueFormatter(smallest: true);

@@ -37,6 +37,9 @@ public sealed class PopupProxy : LiveDeskProxy
     {
         switch ((Vote)msg.m_errorCode)
         {
+            case Vote.Running when !AreNames(msg.m_wait) || !AreNames(msg.m_agree):
+                DLog.Logger.Error("[Hall]A fast-start vote whose voters are not names was not shown");
+                break;
             case Vote.Running:
                 FastUser[] voters =
                     [.. Voters(msg.m_wait, FastSelectStatus.Wait), .. Voters(msg.m_agree, FastSelectStatus.Agree)];
@@ -57,6 +60,8 @@ public sealed class PopupProxy : LiveDeskProxy
                 break;
         }
     }
+
+    static bool AreNames(object[]? names) => (names ?? []).All(name => name is string or null);
 
     static IEnumerable<FastUser> Voters(object[]? names, FastSelectStatus status) =>
         (names ?? []).Select(name => new FastUser($"{name}", status));

@@ -88,7 +88,7 @@ public sealed class TuoGuanProxy : LiveDeskProxy
     {
         On(Net2C_49.EventKey, () => UtilTuoGuan.ins.SetHavedOper());
         On(new Net2C_64(), OnAutoOperated);
-        On(new Net2C_128(), OnCancelResult);
+        On(new Net2C_128(), OnCancelResult, readIf: () => MsgAdapter.Instance.needAdapter);
         On(new Net2C_11126(), OnCoinDeskState, readIf: () => MsgAdapter.Instance.needAdapter);
         On(TableEvent.ETableTuoguanStart, () => UtilTuoGuan.ins.HandlerTuoGuan());
         // After the deck, which clears the trustee with the table.

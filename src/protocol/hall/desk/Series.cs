@@ -108,6 +108,7 @@ public sealed class GoonLogInfo
     public int m_dianPos;
     public int[] m_fanType = [];
     public int m_genCount;
+    [MessagePackFormatter(typeof(Velmorra.Protocol.SmallestAnyValueFormatter))]
     public object? m_winCard;
 }
 

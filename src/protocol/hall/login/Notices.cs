@@ -68,7 +68,9 @@ public sealed class LMsgC2SVerifyHead
 [MessagePackObject(true)]
 public sealed class LMsg
 {
+    [MessagePackFormatter(typeof(Velmorra.Protocol.SmallestAnyValueFormatter))]
     public object? m_key;
+    [MessagePackFormatter(typeof(Velmorra.Protocol.SmallestAnyValueFormatter))]
     public object? m_value;
 }
 
