@@ -94,6 +94,16 @@ public static class VideoUtil
     /// <summary>Where a replay reports what it did. It does nothing.</summary>
     public static void PLog(string prompt, object message) { }
 
+    /// <summary>
+    /// Adds the two texts of a dissolved round to <paramref name="msg"/>: why it was dissolved, and what each player answered,
+    /// as markup in which the names are plain text.
+    /// </summary>
+    public static void SetJieSanMsg(VideoOper step, List<string> msg)
+    {
+        var (title, votes) = Dissolution.Of(step);
+        msg.AddRange([title, votes.ToString()]);
+    }
+
     /// <summary>The number of tiles that a play is played with.</summary>
     public static int GetAllMjNum(int state, int[]? playType) => TableCfg.BaseOf(state) switch
     {
