@@ -159,6 +159,20 @@ public class ReplayControlJourneys
     }
 
     [Fact]
+    public void A_jump_leaves_the_panel_as_it_was()
+    {
+        using var player = Player.SignedIn();
+        var video = player.PlayedRoom(XueZhan).Rounds[0].ToVideo();
+        video.m_oper = [Step(1, 21, [0, 5], [0, 3]), Step(0, 58), Step(0, 58), Step(0, 58), Step(0, 58), Step(0, 58), Step(0, 58)];
+
+        player.Replay(video).Find<Node>("RightOper");
+        player.Click("stopBtn").Click("befBtn").Wait(1);
+        Assert.Equal(6, Applied);
+        player.Click("aftBtn").Wait(1);
+        Assert.True(player.Has("RightOper"));
+    }
+
+    [Fact]
     public void Heads_wear_what_their_seats_declare_and_moves_are_spoken()
     {
         using var player = Player.SignedIn();

@@ -139,7 +139,6 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
         if (IsFast)
             return;
         (IsFast, _isShowRound) = (true, false);
-        Handler.VClearVideUI();
         move();
         Redraw(isForward);
         IsFast = false;
