@@ -131,6 +131,19 @@ public class ReplayControlJourneys
     }
 
     [Fact]
+    public void A_paused_jump_to_the_end_shows_the_melds_of_its_last_steps()
+    {
+        using var player = Player.SignedIn();
+        var video = player.PlayedRoom(XueZhan).Rounds[0].ToVideo();
+        var tile = video.m_card0[0];
+        video.m_oper = [Step(0, 58), Step(0, 2, tile), Step(3, 5, tile, tile, tile)];
+
+        player.Replay(video).Click("stopBtn").Click("befBtn").Window<RoundLayer>();
+
+        Assert.Equal(3, player.Shown<RoundRow>().Single(row => row.Name == "seat3").Count(node => node.Name == "peng"));
+    }
+
+    [Fact]
     public void The_panel_lights_what_a_seat_was_offered_and_points_at_its_choice()
     {
         using var player = Player.SignedIn();

@@ -86,7 +86,7 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
             while (applied < VideoDefine.MaxStep && !Stack.IsFull() && _sendHandleMsg() is not null)
                 applied++;
         });
-        // Only after the redraw, because the result takes its melds from the table.
+        // Only after the redraw: the result takes its melds from the table, which a paused jump has not drawn until then.
         if (applied < VideoDefine.MaxStep && Stack.IsFull())
             ShowOverVideo();
     }
