@@ -243,7 +243,7 @@ public class ReplayControlJourneys
         using var player = Player.SignedIn();
         var rounds = player.PlayedRoom(XueZhan, rounds: 2).Rounds;
 
-        player.Replay(rounds[0]).Wait(3).Receives(93, rounds[1].ToVideo()).Sees("2/2").Click("retBtn");
+        player.Replay(rounds[0]).Wait(3).Receives(93, rounds[1].ToVideo()).Sees("2/2").Click("retBtn").Find<Button>("createRoomBtn");
         Assert.Empty(WindowManager.windows);
 
         var account = player.Replay(rounds[0]).Account;
