@@ -104,7 +104,10 @@ public static class VideoUtil
         msg.AddRange([title, votes.ToString()]);
     }
 
-    /// <summary>The number of tiles that a play is played with.</summary>
+    /// <summary>
+    /// The number of tiles that a play is played with. A GuangAn wall holds the three dragons besides the suits, and a
+    /// NeiJiang desk of two suits deals from 72 tiles, as its first count after the deal shows.
+    /// </summary>
     public static int GetAllMjNum(int state, int[]? playType) => TableCfg.BaseOf(state) switch
     {
         ErRenYiFang => Suit,
