@@ -60,6 +60,8 @@ public static partial class Icons
     public static Picture Records { get; } =
         Lined("M8.5 4.5h-2q-2 0-2 2v13q0 2 2 2h11q2 0 2-2v-13q0-2-2-2h-2M8.5 2.5h7v4h-7ZM8.5 11h7M8.5 14.2h7M8.5 17.4h4");
     public static Picture Chart { get; } = Lined("M2.5 20.5h19M4.5 20.5V13h5v7.5M9.5 13V4h5v16.5M14.5 9.5h5v11");
+    public static Picture Bomb { get; } =
+        Lined("M10.5 8a6.5 6.5 0 1 0 0.01 0ZM14.8 9.2l2.2-2.2M17 7q1-2.5 3-2M19.5 2v1.3M22 4.5h-1.3", Dot(8, 12.5f, 1.4f));
     public static Picture Play { get; } = Solid("M7.5 4.5L19.5 12L7.5 19.5Z");
     public static Picture Pause { get; } = Solid("M6.5 5h3v14h-3ZM14.5 5h3v14h-3Z");
     public static Picture StepBack { get; } = Solid("M5 5.5h1v13H5ZM19 5.5v13L9 12Z");

@@ -44,6 +44,9 @@ public sealed partial class RecordProxy
     {
         if (UtilWatch.ins.GetWatchedData() is { } body)
             OnRecording(body, IntoType.GoOnPlayWatch);
+        // The spectator has left the last round's table, and has no hall behind it.
+        if (!VideoData.IsLoaded)
+            TableStatusUI.WatchBackToHall();
     }
 
     /// <param name="body">A watched round shares the keys that matter with a requested one, and is read as such.</param>
@@ -57,9 +60,6 @@ public sealed partial class RecordProxy
         }
         if (Read(body) is { } video)
             Play(video, intoType);
-        // The spectator has left the last round's table, and has no hall behind it.
-        if (intoType == IntoType.GoOnPlayWatch && !VideoData.IsLoaded)
-            TableStatusUI.WatchBackToHall();
     }
 
     /// <summary>A body that does not decode is left, as that of any other message.</summary>

@@ -112,7 +112,7 @@ public sealed class PokerReplayJourneys : IDisposable
     }
 
     [Fact]
-    public void The_wild_card_stands_beside_the_bottom_cards()
+    public void The_bottom_cards_lie_in_a_row_below_the_top_left_corner_and_the_wild_card_beside_them()
     {
         var video = player.PlayedRoom(813, [403]).Rounds[0].ToVideo();
         RecordedStep[] steps =
@@ -129,6 +129,13 @@ public sealed class PokerReplayJourneys : IDisposable
         var wild = Assert.Single(aside, card => card.Name == "laizi");
         Assert.Equal(3, aside.Count - 1);
         Assert.All(aside.Where(card => card != wild), card => Assert.False(card.ScreenBounds.IntersectsWith(wild.ScreenBounds)));
+        var bottom = aside.Where(card => card != wild).OrderBy(card => card.Rest.X).ToList();
+        Assert.Equal(new Vector2(1 - PokerTools.View.X / 2, PokerTools.View.Y / 2 - 1), bottom[0].Rest);
+        Assert.All(bottom, card => Assert.Equal(0.4f, card.Scale.X, 0.001f));
+        Assert.All(bottom.Zip(bottom.Skip(1)), pair => Assert.Equal(pair.First.GetSize().X, pair.Second.Rest.X - pair.First.Rest.X, 0.001f));
+        // The room's box stands above them.
+        var room = player.Find<Node>("Node_Hall").Parent!.ScreenBounds;
+        Assert.All(bottom, card => Assert.False(card.ScreenBounds.IntersectsWith(room)));
     }
 
     [Fact]

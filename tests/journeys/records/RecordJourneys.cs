@@ -109,6 +109,21 @@ public class RecordJourneys
     }
 
     [Theory]
+    [InlineData(new byte[] { 0xC0 })]
+    [InlineData(null)]
+    public void A_spectator_whose_next_round_cannot_be_shown_goes_back_to_the_hall(byte[]? nextRound)
+    {
+        using var player = Player.SignedIn();
+        var desk = player.WatchableDesk(rounds: 2);
+
+        player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number)).Sees("退出观战");
+        player.Until(() => desk.IsClosed && RecordUtils.IsExistRoundLayer(), seconds: 900).Step(3);
+        player.Do(() => UtilWatch.ins.SetWatchedData(nextRound!)).Click("btn_goon_watch").IsAt(Scene.FriendHallScene);
+
+        Assert.Single(player.Server.Hall.Received<Hall.LMsgC2SLeaveDesk>(24));
+    }
+
+    [Theory]
     [InlineData(10, "WatchBtn")]
     [InlineData(int.MaxValue, "btn_exit_watch")]
     public void A_spectator_can_leave_during_a_round_or_after_it(int steps, string button)

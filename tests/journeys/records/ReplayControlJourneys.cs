@@ -131,6 +131,19 @@ public class ReplayControlJourneys
     }
 
     [Fact]
+    public void A_paused_jump_to_the_end_shows_the_melds_of_its_last_steps()
+    {
+        using var player = Player.SignedIn();
+        var video = player.PlayedRoom(XueZhan).Rounds[0].ToVideo();
+        var tile = video.m_card0[0];
+        video.m_oper = [Step(0, 58), Step(0, 2, tile), Step(3, 5, tile, tile, tile)];
+
+        player.Replay(video).Click("stopBtn").Click("befBtn").Window<RoundLayer>();
+
+        Assert.Equal(3, player.Shown<RoundRow>().Single(row => row.Name == "seat3").Count(node => node.Name == "peng"));
+    }
+
+    [Fact]
     public void The_panel_lights_what_a_seat_was_offered_and_points_at_its_choice()
     {
         using var player = Player.SignedIn();
@@ -156,6 +169,20 @@ public class ReplayControlJourneys
         Assert.Equal(["PengImg"], player.Wait(0.2f).Read(() => Options(option => option.Hand.Visible)));
         Assert.Equal(13, Pointing().X);
         Assert.False(player.Wait(0.8f).Has("UpOper"));
+    }
+
+    [Fact]
+    public void A_jump_leaves_the_panel_as_it_was()
+    {
+        using var player = Player.SignedIn();
+        var video = player.PlayedRoom(XueZhan).Rounds[0].ToVideo();
+        video.m_oper = [Step(1, 21, [0, 5], [0, 3]), Step(0, 58), Step(0, 58), Step(0, 58), Step(0, 58), Step(0, 58), Step(0, 58)];
+
+        player.Replay(video).Find<Node>("RightOper");
+        player.Click("stopBtn").Click("befBtn").Wait(1);
+        Assert.Equal(6, Applied);
+        player.Click("aftBtn").Wait(1);
+        Assert.True(player.Has("RightOper"));
     }
 
     [Fact]
@@ -216,7 +243,7 @@ public class ReplayControlJourneys
         using var player = Player.SignedIn();
         var rounds = player.PlayedRoom(XueZhan, rounds: 2).Rounds;
 
-        player.Replay(rounds[0]).Wait(3).Receives(93, rounds[1].ToVideo()).Sees("2/2").Click("retBtn");
+        player.Replay(rounds[0]).Wait(3).Receives(93, rounds[1].ToVideo()).Sees("2/2").Click("retBtn").Find<Button>("createRoomBtn");
         Assert.Empty(WindowManager.windows);
 
         var account = player.Replay(rounds[0]).Account;

@@ -22,8 +22,10 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
     /// <summary>In the middle of a jump.</summary>
     public bool IsFast { get; private set; }
 
-    /// <summary>Null unless the round was dissolved.</summary>
-    public Dissolution? JieSanMsg { get; private set; }
+    readonly List<string> _jieSanMsg = [];
+
+    /// <summary>Empty unless the round was dissolved; then its reason, and the players' answers as markup.</summary>
+    public IReadOnlyList<string> JieSanMsg => _jieSanMsg;
 
     static VBackMgr Stack => VBackMgr.ins;
 
@@ -34,7 +36,9 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
     public void Init(VideoOper[] steps)
     {
         (_opers, _isShowRound, IsStop, IsFast) = (steps, false, false, false);
-        JieSanMsg = Array.Find(steps, step => step.msgType == VideoDefine.VMSG_65) is { } vote ? Dissolution.Of(vote) : null;
+        _jieSanMsg.Clear();
+        if (Array.Find(steps, step => step.msgType == VideoDefine.VMSG_65) is { } vote)
+            VideoUtil.SetJieSanMsg(vote, _jieSanMsg);
     }
 
     /// <summary>Applies the next step and sets the timer for the one after it.</summary>
@@ -82,7 +86,7 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
             while (applied < VideoDefine.MaxStep && !Stack.IsFull() && _sendHandleMsg() is not null)
                 applied++;
         });
-        // Only after the redraw, because the result takes its melds from the table.
+        // Only after the redraw: the result takes its melds from the table, which a paused jump has not drawn until then.
         if (applied < VideoDefine.MaxStep && Stack.IsFull())
             ShowOverVideo();
     }
@@ -135,7 +139,6 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
         if (IsFast)
             return;
         (IsFast, _isShowRound) = (true, false);
-        Handler.VClearVideUI();
         move();
         Redraw(isForward);
         IsFast = false;

@@ -60,9 +60,6 @@ public static class VideoData
         var seats = cVideo.m_userid.Length;
         if (!(cVideo.m_nike?.Length >= seats && cVideo.m_imageUrl?.Length >= seats))
             DLog.Logger.Warn("A seat of the recording has no name or no picture.");
-        if (IsLoaded)
-            LeaveReplay();
-
         ClearVideoData();
         State.IsWatched = inType is IntoType.PlayWatch or IntoType.GoOnPlayWatch;
         State.Recording = new(cVideo, gameOver, [.. Enumerable.Range(0, seats).Select(seat => cVideo.m_score[seat] + gameOver.m_score[seat])]);
@@ -108,14 +105,6 @@ public static class VideoData
     public static string GetNameByPos(int pos) => MsgData.m_nike?.ElementAtOrDefault(pos) ?? "";
 
     public static bool IsShowRoundLayer() => !TableType.IsWanZhouMj(roomState) && !TableType.IsNewWanZhouMj(roomState);
-
-    static void LeaveReplay()
-    {
-        WindowManager.PopWindowByTag(RecordUtils.RoundLayerTag);
-        WindowManager.PopWindowByTag(RecordUtils.PokRoundLayerTag);
-        UtilTable.LeaveTable();
-        WindowManager.ReturnUiScene();
-    }
 
     /// <returns>The starting hands of the four places, of which the seats' come first, and the steps.</returns>
     static (int[][][] Hands, VideoOper[] Steps) Read(LMsgS2CVideo video, LMsgS2CGameOver result)

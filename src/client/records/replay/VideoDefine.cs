@@ -10,12 +10,29 @@ public static class VideoDefine
 
     public const int NoDefInt = -1000, NoDingQue = -1;
 
-    /// <summary>The step of a dissolved round in either game. In place of a seat it carries the reason.</summary>
-    public const int VMSG_65 = 65;
+    /// <summary>
+    /// The step types, each named after its number. 61 and 65 occur in both games; 65, the step of a dissolved round, carries
+    /// the reason in place of a seat.
+    /// </summary>
+    public const int
+        VMSG_1 = 1, VMSG_2 = 2, VMSG_3 = 3, VMSG_4 = 4, VMSG_5 = 5, VMSG_6 = 6, VMSG_7 = 7, VMSG_8 = 8, VMSG_9 = 9,
+        VMSG_10 = 10, VMSG_11 = 11, VMSG_12 = 12, VMSG_13 = 13, VMSG_14 = 14, VMSG_15 = 15, VMSG_16 = 16, VMSG_17 = 17,
+        VMSG_18 = 18, VMSG_19 = 19, VMSG_20 = 20, VMSG_21 = 21, VMSG_22 = 22, VMSG_30 = 30, VMSG_31 = 31, VMSG_32 = 32,
+        VMSG_33 = 33, VMSG_34 = 34, VMSG_52 = 52, VMSG_57 = 57, VMSG_58 = 58, VMSG_60 = 60, VMSG_61 = 61, VMSG_62 = 62,
+        VMSG_64 = 64, VMSG_65 = 65, VMSG_66 = 66, VMSG_70 = 70, VMSG_71 = 71, VMSG_72 = 72, VMSG_73 = 73, VMSG_74 = 74,
+        VMSG_75 = 75, VMSG_76 = 76, VMSG_80 = 80, VMSG_81 = 81, VMSG_82 = 82, VMSG_83 = 83, VMSG_84 = 84, VMSG_85 = 85,
+        VMSG_86 = 86, VMSG_87 = 87, VMSG_88 = 88, VMSG_89 = 89, VMSG_90 = 90, VMSG_91 = 91, VMSG_92 = 92, VMSG_94 = 94,
+        VMSG_95 = 95, VMSG_96 = 96, VMSG_97 = 97, VMSG_101 = 101, VMSG_102 = 102, VMSG_103 = 103;
+
+    /// <summary>Step 15 in mahjong: a tile from the hand takes the place of the wild tile that stood for it in a gang.</summary>
+    public const int VMSG_Mj_15 = 15;
 
     const float _defTime = 0.5f, _outTime = 1.3f;
 
     public enum IntoType { PlaybackCode, PlayWatch, GoOnPlayWatch, LookVideo }
+
+    /// <summary>The kinds of gang.</summary>
+    public enum GangType { DianGang, MingBuGang, AnGang }
 
     public enum UpdateMjType { U_All, U_Hand, U_Gang, U_Peng, U_Out, U_Hu }
 

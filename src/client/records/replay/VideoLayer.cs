@@ -76,8 +76,8 @@ public sealed class VideoLayer : PanelBase<VideoLayerView>
         View.Stop.Clicked += () => SetPaused(true, Ctrl.Stop);
         View.Play.Clicked += () => SetPaused(false, Ctrl.Play);
         View.Return.Clicked += RetFunc;
-        if (Ctrl.JieSanMsg is var (title, votes))
-            (View.JieSanTitle.Text, View.JieSanCon.Rich, View.JieSan.Visible) = (title, votes, true);
+        if (Ctrl.JieSanMsg is [var title, var votes, ..])
+            (View.JieSanTitle.Text, View.JieSanCon.Rich, View.JieSan.Visible) = (title, Markup.Trusted(votes), true);
     }
 
     void SetPaused(bool paused, Action change)

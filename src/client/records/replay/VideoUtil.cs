@@ -94,7 +94,20 @@ public static class VideoUtil
     /// <summary>Where a replay reports what it did. It does nothing.</summary>
     public static void PLog(string prompt, object message) { }
 
-    /// <summary>The number of tiles that a play is played with.</summary>
+    /// <summary>
+    /// Adds the two texts of a dissolved round to <paramref name="msg"/>: why it was dissolved, and what each player answered,
+    /// as markup in which the names are plain text.
+    /// </summary>
+    public static void SetJieSanMsg(VideoOper step, List<string> msg)
+    {
+        var (title, votes) = Dissolution.Of(step);
+        msg.AddRange([title, votes.ToString()]);
+    }
+
+    /// <summary>
+    /// The number of tiles that a play is played with. A GuangAn wall holds the three dragons besides the suits, and a
+    /// NeiJiang desk of two suits deals from 72 tiles, as its first count after the deal shows.
+    /// </summary>
     public static int GetAllMjNum(int state, int[]? playType) => TableCfg.BaseOf(state) switch
     {
         ErRenYiFang => Suit,

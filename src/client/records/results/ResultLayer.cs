@@ -83,6 +83,14 @@ public sealed class ResultLayer : PanelBase<ResultLayerView>
 
     protected override void OnDestroy() => StrUtils.TmpPrint("执行退出");
 
+    protected override void Update(float seconds)
+    {
+        if (!ContinueGameMgr.Inst.SwtichResultLayerShowReturnBtn)
+            return;
+        ContinueGameMgr.Inst.SwtichResultLayerShowReturnBtn = false;
+        ContinueGameViewUpdate(hasSeriesResult: true);
+    }
+
     void CloseBtn()
     {
         Close();

@@ -44,7 +44,7 @@ public sealed class Standing : Node
                 new Row(12) { new Avatar(62).Show(headUrl, isLv), who.Growing() },
             }.Padded(new Edges(16, 16, 10, 0)).High(HeaderHeight),
             counts.Padded(26, 0).Growing(),
-            new Row(4) { Kit.Text("总分", Theme.Heading), Total.Growing() }.Padded(new Edges(26, 0, 14, 8)).High(92),
+            Total.Padded(new Edges(26, 0, 14, 8)).High(92),
         }.Filling());
         if (!isBest)
             return;
@@ -57,12 +57,17 @@ public sealed class Standing : Node
     public bool IsBest { get; }
 
     /// <summary>Adds a line of the tally; there is room for five.</summary>
-    public Standing Count(string name, string caption, int count)
+    public Standing Count(string name, string caption, int count) => Count(name, Kit.Text(caption, Theme.Body with { Size = 20 }), count);
+
+    /// <summary>Adds a line of the tally that a picture tells the meaning of.</summary>
+    public Standing Count(string name, Picture icon, int count) => Count(name, Kit.Icon(icon, 30), count);
+
+    Standing Count(string name, Node caption, int count)
     {
         var number = Kit.Text($"{count}", count == 0 ? Theme.Body.In(Theme.Faded) : Theme.Strong).Named(name);
         if (counts.Children.Count > 0)
             counts.Add(Kit.Divider());
-        counts.Add(new Row { Kit.Text(caption, Theme.Body with { Size = 20 }), new Spacer(), number }.High(38));
+        counts.Add(new Row { caption, new Spacer(), number }.High(38));
         return this;
     }
 

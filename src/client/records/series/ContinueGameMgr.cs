@@ -7,10 +7,15 @@ namespace Velmorra.Client.Records;
 /// A room can be played as a series of two to four sets whose scores add up. This offers it, and decides what follows each
 /// set.
 /// </summary>
-public static class ContinueGameMgr
+public sealed class ContinueGameMgr : Singleton<ContinueGameMgr>
 {
     const int RefusalsADay = 2;
     const float LogPatience = 5;
+
+    public static ContinueGameMgr Inst => Instance;
+
+    /// <summary>Set when the series' result gives way to the room's, which then shows the way back to it.</summary>
+    public bool SwtichResultLayerShowReturnBtn { get; set; }
 
     /// <summary>The rule options that make a room a series from the start.</summary>
     static readonly Dictionary<int, string> PresetSets =
@@ -28,7 +33,7 @@ public static class ContinueGameMgr
         var offers = Desk is { MyPos: 0, MaxBaShu: 0 } && Toggles.LianKaiKeXuan.IsIn(Desk.PlayTypeList)
             && UtilTable.GetTableStatus() is not (TableData.TableStatus.Playing or TableData.TableStatus.Video);
         StatusBar.SetContinueGameBtnVisible(offers);
-        if (offers && GetContinueGameCloseNum() < RefusalsADay)
+        if (offers && Inst.GetContinueGameCloseNum() < RefusalsADay)
             WindowManager.PushWindow(WindowType.ContinueGameTipView, Priority.BaseFunc,
                 ContinueGameTipView.TAG_CONTINUE_GAME_TiP);
         var preset = Desk.PlayTypeList.Select(PresetSets.GetValueOrDefault).OfType<string>().FirstOrDefault();
@@ -66,14 +71,15 @@ public static class ContinueGameMgr
     }
 
     /// <summary>How often the player has turned the offer down today.</summary>
-    public static int GetContinueGameCloseNum() => App.Current.Preferences.GetInt(getContinueGameCloseKey());
+    public int GetContinueGameCloseNum() => App.Current.Preferences.GetInt(getContinueGameCloseKey());
 
-    public static void SetAddContinueGameCloseNum() =>
+    public void SetAddContinueGameCloseNum() =>
         App.Current.Preferences.SetInt(getContinueGameCloseKey(), GetContinueGameCloseNum() + 1);
 
     internal static void ShowSchedule() => StatusBar.RefreshContinueGameSchedule($"{Desk.CurBaShu}/{Desk.MaxBaShu}");
 
-    static string getContinueGameCloseKey() =>
+    /// <summary>The preference that counts today's refusals.</summary>
+    public string getContinueGameCloseKey() =>
         $"CONTINUE_GAME_CLOSE_{TimeUtils.Now.Year}_{TimeUtils.Now.Month}_{TimeUtils.Now.Day}";
 }
 

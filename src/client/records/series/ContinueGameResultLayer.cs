@@ -131,7 +131,7 @@ public sealed class ContinueGameResultLayer : PanelBase<SeriesResultView>
         if (WindowManager.Find<ResultLayer>() is not { } room)
             return;
         rootWindow.Visible = false;
-        room.rootWindow.SortingOrder = AboveThisWindow;
-        room.ContinueGameViewUpdate(hasSeriesResult: true);
+        (room.rootWindow.Visible, room.rootWindow.SortingOrder) = (true, AboveThisWindow);
+        ContinueGameMgr.Inst.SwtichResultLayerShowReturnBtn = true;
     }
 }

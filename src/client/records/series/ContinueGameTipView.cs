@@ -49,7 +49,7 @@ public sealed class ContinueGameTipView : PanelBase<SeriesOffer>
     protected override void Awake()
     {
         View.Mask.Clicked += Close;
-        View.Frame.CloseButton.Clicked += Then(ContinueGameMgr.SetAddContinueGameCloseNum);
+        View.Frame.CloseButton.Clicked += Then(ContinueGameMgr.Inst.SetAddContinueGameCloseNum);
         foreach (var choice in View.Choices)
             choice.Clicked += Then(() => ContinueGameMgr.ReqContinueGame((int)choice.Data!));
         View.Tip.Text = Tips[0];

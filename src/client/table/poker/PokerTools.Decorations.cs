@@ -7,14 +7,13 @@ public sealed partial class PokerTools
 {
     public const int EverySeat = -1;
 
-    /// <summary>A replay's bottom cards are a little smaller than the wild rank, to lie clear of the room's box.</summary>
-    const float SignScale = 0.4f, BottomScale = 0.33f;
+    const float SignScale = 0.4f, BottomScale = 0.4f;
 
     /// <summary>The size of the table in world units.</summary>
     public static readonly Vector2 View = new Vector2(App.Width, App.Height) / Space.WorldUnit;
 
     /// <summary>In the world: the free spots by the room number, for the wild rank and for a replay's bottom cards.</summary>
-    public static readonly Vector2 Corner = new(2 - View.X / 2, View.Y / 2 - 1), ReplayCorner = new(1 - View.X / 2, 2.5f);
+    public static readonly Vector2 Corner = new(2 - View.X / 2, View.Y / 2 - 1), ReplayCorner = new(1 - View.X / 2, View.Y / 2 - 1);
 
     readonly Dictionary<DeckPos, OperateAnim> optAnims = [];
     Node? unusedPokeNode;

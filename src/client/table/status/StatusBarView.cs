@@ -46,8 +46,9 @@ public class StatusBarView : Node
         titleNode.Add(new Row(6) { Rules.AtMost(TitleWidth), RulesArrow.Aligned(Align.End).Padded(0) }.InMiddle());
         this.Sized(App.Width, App.Height).AddRange(
         [
+            // Up against the top edge, as the title is: a replay's bottom cards lie just below.
             new Column { hallNode, new Row(10) { Time, Date, Power } }
-                .Padded(new Edges(14, 5, 20, 5)).Backed(Skins.Glass).At(14, 12),
+                .Padded(new Edges(14, 2, 20, 2)).Backed(Skins.Glass).At(14, 4),
             new Flow(6) { ScoreRecord, ScoreDetailBtn, ContinueGameBtn }.Wide(118).At(14, 80),
             new Column(4, align: Align.Start) { Sch_ScoreRecord, baoziImage }.At(204, 16),
             new Row(10) { backBtn, backCoinBtn, refreshUIBtn, settingBtn }.Docked(Align.End, Align.Start, 16, 14),

@@ -32,13 +32,14 @@ public sealed class PokResultView : ResultPodium
     {
         var standing = new Standing(user.name, user.userId, user.headUrl, user.score, user.isBest)
             .With(standing => StrUtils.CutUiText(standing.NameText, NameWidth, 4))
-            .Count("bestNum", "单局最高", user.singleMax)
-            .Count("zhaDanNum", "炸弹次数", user.bombNum)
-            .Count("winNum", "获胜局数", user.winNum);
+            .Count("bestNum", Icons.Chart, user.singleMax)
+            .Count("zhaDanNum", Icons.Bomb, user.bombNum)
+            .Count("winNum", Icons.Trophy, user.winNum);
         RecordUI.SetScoreColor(user.score, standing.Total, 0xFFBA472B, 0xFF14714D);
         // The best total's frame and mark carry the names that this window gives them.
         (standing.Child("kuang") ?? new()).Name = "selImg";
         (standing.Child("winTag") ?? new()).Name = "bestTag";
+        standing.Descendants().First(node => node.Name == "userId").Name = "id";
         return standing.High(372);
     }
 }

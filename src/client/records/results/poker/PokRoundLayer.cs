@@ -147,7 +147,6 @@ public sealed class PokRoundView : ResultSheet
 
     static Node LeftOutCards(IEnumerable<string> paths) => new Row(Theme.Gap, Align.Center)
     {
-        Kit.Text("未发的牌", Theme.Heading),
         new Row(6).Named("noUseList")
             .With(list => list.AddRange(paths.Select(path => new Sprite { Name = "card", Url = path }.Sized(58, 80)))),
     }.Named("noUseCard").Padded(0, 2);
