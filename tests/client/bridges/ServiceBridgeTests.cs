@@ -160,8 +160,10 @@ public class ServiceBridgeTests
 
         (UserMgr.user.nickName, UserMgr.user.headImgUrl, UserMgr.user.sex, UserMgr.user.userRole) = ("阿 蓉&50%",
             "https://h/a?b=1&sex=9", 1, 999);
+        player.Screenshot(1600, 1000);
         player.Do(() => SobotInterfaceWeb.StartChat("登录"));
         var query = HttpUtility.ParseQueryString(player.Host.OpenedLinks[1].Query);
+        Assert.Equal(("1600", "1000"), (query["width"], query["height"]));
         var fields = JsonNode.Parse(query["customerFields"]!)!;
         Assert.Equal(("阿 蓉&50%", "https://h/a?b=1&sex=9", "0", "2"),
             (query["uname"], query["face"], query["sex"], query["sobotitemstype"]));
