@@ -129,13 +129,15 @@ public class AccountJourneys
     }
 
     [Fact]
-    public void An_upgrade_is_offered_once_a_run()
+    public void An_upgrade_is_offered_each_time_it_is_asked_for_and_never_by_the_sign_in()
     {
         using var player =
             OfferUpgrade("https://example.com/get", isForce: false).Sees("修复了若干问题").Click("updateBtn").Click("knowBtn");
         Assert.Equal([new Uri("https://example.com/get")], player.Host.OpenedLinks);
         player.LogOut().SignIn();
         Assert.Single(player.Server.Http.Received("version/all"));
+        player.Raise(UpgradeEvents.UPGRADE_CHECKANDSHOW).Sees("修复了若干问题");
+        Assert.Equal(2, player.Server.Http.Received("version/all").Count());
     }
 
     [Fact]
@@ -193,6 +195,8 @@ public class AccountJourneys
         var player = Player.Online();
         player.Server.Feature<ClientServices>().Upgrade =
             new { updateVer = "1.0.10", notice = "修复了若干问题", updateUrl, isForce, key };
-        return player.SignIn();
+        player.SignIn();
+        Assert.Empty(player.Server.Http.Received("version/all"));
+        return player.Raise(UpgradeEvents.UPGRADE_CHECKANDSHOW);
     }
 }

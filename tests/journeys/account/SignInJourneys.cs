@@ -13,18 +13,19 @@ public class SignInJourneys
     [Fact]
     public void A_guest_agrees_signs_in_and_reaches_the_hall()
     {
+        const string Name = "小满 & 100%，一个比二十四个字还要长的游客名字";
         using var player = Player.Online().Sees("请勾选同意用户使用协议！").Click("guestBtn");
         Assert.Empty(player.Server.Http.Received("login/local"));
 
-        player.Click("agreeChk").Type("guestInput", "小满 & 100%").Click("guestBtn").IsAt(Scene.FriendHallScene)
+        player.Click("agreeChk").Type("guestInput", Name).Click("guestBtn").IsAt(Scene.FriendHallScene)
             .Sees($"ID:{player.Account.UserId}");
-        Assert.Equal("小满 & 100%", UserMgr.user.nickName);
+        Assert.Equal(Name, UserMgr.user.nickName);
         Assert.NotNull(player.Server.Gate.LinkOf(player.Account));
 
         // A guest is not cached; the name is kept for the next start.
         player.Restart();
-        Assert.Equal("小满 & 100%", player.Find<TextInput>("guestInput").Text);
-        player.SignIn("小满 & 100%");
+        Assert.Equal(Name, player.Find<TextInput>("guestInput").Text);
+        player.SignIn(Name);
         Assert.Single(player.Server.Http.Received("clientinfo/v1/private"));
 
         // The phone window stores the name of this screen's own guest login, which a fresh screen has not got, and an

@@ -29,7 +29,7 @@ public static class LoginRoad
     /// <param name="enter">Runs when the Hall server has answered the login.</param>
     public static void Connect(Action enter, bool registerPush = false)
     {
-        EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, enter + UpgradeMgr.CheckOnce);
+        EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, enter);
         EventManager.DispatchEvent(GateSocketEvent.GATE_INIT_LOGIN_CONNECT);
         EventManager.DispatchEvent(IdentifyEvents.IDENTIFY_CHECK);
         CrashReporter.Instance.UserId = $"{UserMgr.user.userId}";
