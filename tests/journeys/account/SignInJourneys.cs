@@ -73,18 +73,19 @@ public class SignInJourneys
         player.Type("phoneInput", AccountSteps.Phone).Click("getCodeBtn").Sees("网络错误");
         Assert.False(player.CanSee("发送验证码成功！"));
 
-        // A code that the service refuses is not sent either, and it says why, or at least that it failed.
+        // A code that the service refuses is not sent either, and it says why, or at least that it failed; the countdown
+        // runs all the same.
         foreach (var (refusal, toast) in (ValueTuple<string, string>[])[
             ("""{"meta":{"code":"500","message":"发送太频繁"}}""", "发送太频繁"),
             ("""{"meta":{"code":"500"}}""", "网络错误"), ("{}", "网络错误")])
         {
             player.Server.Http.Answer("new/code", refusal, times: 1);
-            player.Wait(2.5f).Click("getCodeBtn").Sees(toast).Step();
-            Assert.True(player.Has("getCodeBtn"));
+            player.Wait(61).Click("getCodeBtn").Sees(toast).Step();
+            Assert.False(player.Has("getCodeBtn"));
         }
         Assert.False(player.Logged("toast===>发送验证码成功！"));
 
-        player.Click("getCodeBtn").Sees("重新获取（59）").Type("codeInput", "123").Click("okBtn").Sees("请输入正确的验证码！");
+        player.Wait(61).Click("getCodeBtn").Sees("重新获取（59）").Type("codeInput", "123").Click("okBtn").Sees("请输入正确的验证码！");
         player.Type("codeInput", "1234").Click("okBtn").Sees("验证码错误").Wait(58).Sees("重新获取（0）").Wait(1.1f);
         Assert.True(player.Has("getCodeBtn"));
     }
