@@ -60,7 +60,10 @@ public class AccountJourneys
 
         player.Restart().SignIn().OpenPhoneBinding().Sees($"当前绑定手机号：{AccountSteps.Phone}").Type("phoneInput", NewPhone);
         player.Server.Http.Answer("send/code", "", times: 1);
-        player.Click("okBtn").Sees("网络错误").Click("okBtn").Sees("输入手机验证码成功后，即可完成修改");
+        player.ForgetLog();
+        player.Click("okBtn").Wait(1).Sees("当前绑定手机号");
+        Assert.False(player.Logged("toast===>"), "a code request without an answer says nothing and is not taken as sent");
+        player.Click("okBtn").Sees("输入手机验证码成功后，即可完成修改");
         player.Type("codeInput", "1234").Click("okBtn").Sees("请输入正确的验证码！").Type("codeInput", "12345").Click("okBtn")
             .Sees("验证码错误");
 
@@ -93,6 +96,16 @@ public class AccountJourneys
         player.Server.Http.Answer("send/code", """{"errCode":7,"errDesc":"发送太频繁"}""");
         player.Click("getCodeBtn").Wait(2).Sees("57s");
         Assert.False(player.CanSee("发送太频繁") || player.CanSee(PhoneForm.CodeSent));
+    }
+
+    [Fact]
+    public void A_change_refused_after_its_countdown_offers_a_new_code_though_its_window_was_closed()
+    {
+        using var player = Player.Online().SignInByPhone();
+        player.OpenPhoneBinding().Type("phoneInput", NewPhone).Click("okBtn").Sees("输入手机验证码成功后").Wait(61);
+        player.Server.Http.Answer("user/rebind", Reply.Silence);
+        player.Type("codeInput", "12345").Click("okBtn").Wait(0.5f).Click("closeBtn").Server.Http.Restore("user/rebind");
+        player.Sees("绑定失败，点击确定后重新获取验证码！");
     }
 
     [Fact]
