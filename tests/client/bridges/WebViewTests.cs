@@ -70,7 +70,7 @@ public class WebViewTests
         var music = player.Hears("bgm1");
         NativeBridge.Instance.Native = side;
         player.Server.Http.Answer("/accessToken",
-            """{"data":{"openid":"o 1","openId":"no","accessToken":"t0k&en","nonceStr":"n","timestamp":5,"sign":"s1gn"}}""");
+            """{"data":{"openid":"o 1","openId":"no","accessToken":"t0k&en","nonceStr":"n","timestamp":"5","sign":"s1gn"}}""");
         var address = player.Server.Http.Origin
             + "/partner/game?openId=o%201&accessToken=t0k%26en&nonceStr=n&timestamp=5&sign=s1gn";
         player.Do(new CoplayDemo().OnClick).Until(() => views == 1).Do(new CoplayDemo().OnClick).Step(6);
