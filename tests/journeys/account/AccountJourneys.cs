@@ -73,6 +73,29 @@ public class AccountJourneys
         Assert.False(player.Logged(NewPhone) || player.Logged(AccountSteps.Phone));
     }
 
+    [Theory]
+    [InlineData(BindPanel.Bound, "contentTxt", 320)]
+    [InlineData(BindPanel.Changed, "contentTxt", 320)]
+    [InlineData(BindPanel.NewNumber, "contentTxt", 240)]
+    [InlineData(BindPanel.NewNumber, "phoneNode", 360)]
+    [InlineData(BindPanel.NewCode, "contentTxt", 260)]
+    [InlineData(BindPanel.NewCode, "codeNode", 360)]
+    public void Each_binding_panel_puts_its_text_and_fields_at_their_heights(BindPanel panel, string node, float top)
+    {
+        using var player = Player.SignedIn().Do(() => PhoneBind.Open(panel, AccountSteps.Phone));
+        Assert.Equal(top, player.Read(() => player.Find<Node>(node).ScreenBounds.Top), 0.5f);
+        if (panel == BindPanel.NewCode)
+            Assert.Equal(680, player.Read(() => player.Find<TextInput>("codeInput").ScreenBounds.Width), 0.5f);
+    }
+
+    [Fact]
+    public void On_the_binding_panel_the_countdown_stands_at_850()
+    {
+        using var player =
+            Player.SignedIn().OpenPhoneBinding().Type("phoneInput", AccountSteps.Phone).Click("getCodeBtn").Sees("59s");
+        Assert.Equal(850, player.Read(() => player.Find<Label>("leftTimeTxt").ScreenBounds.Left), 0.5f);
+    }
+
     [Fact]
     public void A_bind_counts_however_late_it_is_answered_and_an_unanswered_one_says_nothing()
     {

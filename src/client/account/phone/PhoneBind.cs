@@ -3,7 +3,7 @@ namespace Velmorra.Client.Account;
 public enum BindPanel { Bind = 1, Bound, NewNumber, NewCode, Changed }
 
 /// <summary>Binds a phone number to the account, or changes it. Each step closes its window and opens the next.</summary>
-public sealed class PhoneBind : PanelBase<PhoneForm>
+public sealed class PhoneBind : PanelBase<PhoneBindForm>
 {
     const int ChangeRefused = 6030;
     const int ChangeCodeLength = 5;
@@ -34,9 +34,9 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
         View.Ok.Title = _winType switch { BindPanel.Bind => "提交", BindPanel.Bound or BindPanel.Changed => "确定", _ => "确认修改" };
         (View.Content.Rich, View.Content.Visible) = (TextOf(_winType, PhoneBindMgr.bindInfo.telphone), true);
         (View.Phone.Text, View.Phone.Prompt) = (tel, _winType == BindPanel.NewNumber ? "请输入新的11位手机号码" : "请输入您的手机号");
-        View.Done.Visible = _winType is BindPanel.Bound or BindPanel.Changed;
         View.PhoneRow.Visible = _winType is BindPanel.Bind or BindPanel.NewNumber;
         View.CodeRow.Visible = _winType is BindPanel.Bind or BindPanel.NewCode;
+        View.Place(_winType);
         if (_winType == BindPanel.NewCode) StartCountdown();
     }
 
