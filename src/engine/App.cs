@@ -86,6 +86,10 @@ public sealed class App : IDisposable
     /// <summary>The surface that the screen was last drawn on.</summary>
     Viewport? drawnOn;
 
+    /// <summary>The pixel size of the surface that the screen was last drawn on; before the first frame, the screen's own.</summary>
+    public (int Width, int Height) SurfacePixels =>
+        drawnOn is { } surface ? (surface.PixelWidth, surface.PixelHeight) : ((int)Width, (int)Height);
+
     /// <summary>
     /// The part of the screen's space that the window shows, as it was last drawn: on a window of another shape than the
     /// screen, it reaches past the screen on two sides. What is docked to the window follows it.

@@ -223,13 +223,14 @@ public sealed class HotUpdateJourneys : IDisposable
     }
 
     [Fact]
-    public void A_damaged_saved_manifest_gives_way_to_the_shipped_one_and_is_fetched_again()
+    public void A_damaged_saved_manifest_loads_no_patch_and_the_shipped_one_does_not_stand_in_for_it()
     {
         Publish("a.patch");
         Restart();
         File.WriteAllText(Saved(HotFixConstant.ManifestName), "{\"codes\":");
         Assert.Equal((HotFixState.HotFixSuccess, 0), (Restart(), Applied));
-        Assert.Equal((HotFixState.HotFixSuccess, 1), (Restart(), Applied));
+        Assert.True(player.Logged("[HotFixUpdater]解析失败HotFixInfo"));
+        Assert.Equal((HotFixState.HotFixSuccess, 0), (Restart(), Applied));
     }
 
     /// <summary>Each loaded patch has started one module of its own.</summary>

@@ -17,8 +17,8 @@ public static class SobotInterfaceWeb
             ("face", user.headImgUrl),
             ("sex", user.sex == Male ? 0 : 1),
             ("groupId", Constant.GroupId),
-            ("width", App.Width),
-            ("height", App.Height),
+            ("width", App.Current.SurfacePixels.Width),
+            ("height", App.Current.SurfacePixels.Height),
             ("customerFields", CustomerFields(user, source)),
         ];
         OpenWeb(Release.sobotUrl + Requests.Query(entries.Where(entry => entry is not ("face", null or "")))

@@ -18,7 +18,6 @@ public static class VoiceInterface
 
     static string uploadUrl => Release.voiceUrl + "save";
     static string downloadUrl => Release.voiceUrl + "get";
-    static ref int Playing => ref App.Current.Single<Playbacks>().Count;
 
     public static bool IsSupportVoice() => false;
 
@@ -63,30 +62,27 @@ public static class VoiceInterface
         url.Split('?').ElementAtOrDefault(1)?.Split('&').FirstOrDefault(piece => piece.Contains(key))?.Split('=')
             .ElementAtOrDefault(1) ?? "";
 
+    /// <summary>The game's own sound rests while a message plays, and comes back at the end of each try, played or not.</summary>
     static async Task PlayVoiceFromUrl(string url, Action<CBResponse>? callback)
     {
-        if (await Fetch(url) is { } clip)
-        {
-            DLog.Logger.Info(TAG + "create clip successful");
-            Playing++;
-            AudioManager.Instance.PauseAll();
-            AudioManager.Instance.PlayEffect(clip);
-            // A message's name begins with its length in seconds.
-            _ = int.TryParse(GetValueFromUrl(url, MusicID)[..2], NumberStyles.None, null, out var recordTime);
-            await App.Current.Root.Delay(recordTime);
-            if (--Playing == 0)
-                AudioManager.Instance.ResumeAll();
-        }
-        callback?.Invoke(new(0, "playcomplete"));
-    }
-
-    static async Task<AudioClip?> Fetch(string url)
-    {
+        // A message's name begins with its length in seconds.
+        _ = int.TryParse(GetValueFromUrl(url, MusicID)[..2], NumberStyles.None, null, out var recordTime);
         var reply = IsOnVoiceService(url)
             ? await WebTransfer.Get(url, sizeLimit: SizeLimit)
             : new(0, [], "Not the voice service's address.");
         DLog.Logger.Info(TAG + (reply.Status == 200 ? "load comp" : reply.Failure));
-        return reply.Status == 200 ? Wav.Decode(reply.Body) : null;
+        if (reply.Status == 200)
+        {
+            AudioManager.Instance.PauseAll();
+            if (Wav.Decode(reply.Body) is { } clip)
+            {
+                DLog.Logger.Info(TAG + "create clip successful");
+                AudioManager.Instance.PlayEffect(clip);
+                await App.Current.Root.Delay(recordTime);
+            }
+        }
+        AudioManager.Instance.ResumeAll();
+        callback?.Invoke(new(0, "playcomplete"));
     }
 
     /// <summary>The address comes from another player, who must not be able to send this client anywhere else.</summary>
@@ -95,9 +91,4 @@ public static class VoiceInterface
         && given.GetLeftPart(UriPartial.Path) == service.GetLeftPart(UriPartial.Path);
 
     sealed record UploadReply(string? Ret);
-
-    sealed class Playbacks
-    {
-        public int Count;
-    }
 }

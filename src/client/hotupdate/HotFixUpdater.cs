@@ -19,7 +19,6 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     readonly App app = App.Current;
     readonly Downloader downloader = App.Current.Root.Add(new Node("Downloader")).Attach(new Downloader());
     string removteVersionStr = "", removteManifestStr = "";
-    bool savedCopyIsDamaged;
     Action? updateEndCallback;
 
     public HotFixState curState { get; private set; }
@@ -144,13 +143,16 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     async Task<HotFixState> GetRemoteManifest()
     {
         RemoteManifest = Get<HotFixInfo>(removteManifestStr = await DownladFile(RemoteVersion!.remoteManifestUrl));
-        return RemoteManifest is { codes: not null } ? HotFixState.CompareManifest : HotFixState.HotFixFail;
+        return RemoteManifest is null ? HotFixState.HotFixFail : HotFixState.CompareManifest;
     }
 
     async Task<HotFixState> CompareManifest(HotFixInfo remote)
     {
         if (LocalManifest is not null && LocalManifest.resVersion == remote.resVersion)
             return HotFixState.HotFixSuccess;
+        // Without a list of patches there is nothing to take from it.
+        if (remote.codes is null)
+            return HotFixState.HotFixFail;
         Log(nameof(HotFixState.CompareManifest));
         var arrived = await new HotFixDownloader(downloader, remote.packageUrl).Download(remote.codes!, LocalManifest?.codes);
         return arrived ? HotFixState.SaveManifest : HotFixState.HotFixFail;
@@ -168,26 +170,20 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     {
         if (!HotFixDownloader.MoveIntoPlace(manifest.codes!, LocalManifest?.codes))
             return false;
-        (LocalManifest, savedCopyIsDamaged) = (manifest, false);
+        LocalManifest = manifest;
         return true;
     }
 
     /// <summary>
-    /// The saved copy, else the shipped one, and whether a text was read at all. Once the saved manifest has proved damaged,
-    /// the saved version file is passed over as well, or it would keep the manifest from ever being fetched again.
+    /// The saved copy where there is one, else the shipped one, and whether a text was read at all. A saved copy that is
+    /// empty or broken is what the player's data holds: the shipped one does not stand in for it.
     /// </summary>
     async Task<(bool Found, T? Record)> LoadLocalFile<T>(string file) where T : HotFixVersion
     {
-        var (saved, found) = (FileTools.GetWritePath(file), false);
-        if (!savedCopyIsDamaged && File.Exists(saved))
-        {
-            var text = await downloader.LoadString(saved);
-            if (Get<T>(text) is { } record)
-                return (true, record);
-            (found, savedCopyIsDamaged) = (text is not null, true);
-        }
-        var shipped = await downloader.LoadString(Path.Combine(HotFixConstant.streamingAssetsPath, file));
-        return (found || shipped is not null, Get<T>(shipped));
+        var saved = FileTools.GetWritePath(file);
+        var text = await downloader.LoadString(
+            File.Exists(saved) ? saved : Path.Combine(HotFixConstant.streamingAssetsPath, file));
+        return (text is not null, Get<T>(text));
     }
 
     /// <summary>The file's text; empty, after a warning, if there is none.</summary>

@@ -118,6 +118,7 @@ public class ChannelTests
         Notify("other", "OnAdClosed");
         player.Receives(ToponAdInterface.ObjectName, "OnMessage", "[");
         Assert.Equal((null, ScreenOrientation.Portrait), (WindowManager.runningScene, NativeBridge.Instance.Orientation));
+        Assert.False(player.HasLogged("Not a readable"), "a malformed notice goes without a word");
 
         if (ending is null) player.Wait(15.1f);
         else Notify("b2", ending);

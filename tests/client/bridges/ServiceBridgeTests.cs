@@ -75,7 +75,7 @@ public class ServiceBridgeTests
         Assert.Equal([7, 8, 9], player.Host.Voices[^1].Clip.Samples);
         player.Do(() => VoiceInterface.PlayRecord(shorter, end => ended.Add("short " + end.resp))).Wait(2);
         Assert.Equal(["short playcomplete"], ended);
-        Assert.True(music.Paused);
+        Assert.False(music.Paused, "each message's end gives the music back");
 
         player.Wait(1.2f);
         Assert.Equal(["short playcomplete", "long playcomplete"], ended);
@@ -98,10 +98,15 @@ public class ServiceBridgeTests
             "MusicID",
             $"{player.Server.Http.Origin}/voice/get?MusicID=09",
         ];
-        var ended = 0;
+        var (ended, music, stillPaused) = (0, player.Hears("bgm1"), new List<bool>());
         foreach (var address in addresses)
-            player.Do(() => VoiceInterface.PlayRecord(address, _ => ended++)).Step(3);
+        {
+            player.Do(AudioManager.Instance.PauseAll).Do(() => VoiceInterface.PlayRecord(address, _ => ended++)).Step(3);
+            stillPaused.Add(music.Paused);
+        }
         Assert.Equal(addresses.Length, ended);
+        // A failed try gives the sound back as a played one does; a play that is ignored touches nothing.
+        Assert.Equal([false, false, false, false, true, true, true], stillPaused);
         Assert.Empty(stranger.Http.Requests);
         Assert.DoesNotContain(player.Host.Voices, played => played.Clip.Name == "");
     }
@@ -155,8 +160,10 @@ public class ServiceBridgeTests
 
         (UserMgr.user.nickName, UserMgr.user.headImgUrl, UserMgr.user.sex, UserMgr.user.userRole) = ("阿 蓉&50%",
             "https://h/a?b=1&sex=9", 1, 999);
+        player.Screenshot(1600, 1000);
         player.Do(() => SobotInterfaceWeb.StartChat("登录"));
         var query = HttpUtility.ParseQueryString(player.Host.OpenedLinks[1].Query);
+        Assert.Equal(("1600", "1000"), (query["width"], query["height"]));
         var fields = JsonNode.Parse(query["customerFields"]!)!;
         Assert.Equal(("阿 蓉&50%", "https://h/a?b=1&sex=9", "0", "2"),
             (query["uname"], query["face"], query["sex"], query["sobotitemstype"]));

@@ -44,6 +44,25 @@ public class WebViewTests
         ], side.Calls);
     }
 
+    [Theory]
+    [InlineData("[")]
+    [InlineData("""{"Index":1,"CallType":"didFinishLoading","msg":""}""")]
+    [InlineData("""{"index":"1","calltype":"didFinishLoading","msg":""}""")]
+    [InlineData("""{"index":1.5,"calltype":"didFinishLoading","msg":""}""")]
+    [InlineData("""{"index":1,"msg":"didFinishLoading"}""")]
+    public void A_native_message_off_its_format_is_logged_as_it_came_and_dropped_without_a_warning(string message)
+    {
+        using var player = side.Boot();
+        WebView.CreateWebView().Load("https://a/");
+        player.ForgetLog();
+        player.Receives(WebViewAndroidStaticListener.ObjectName, "OnJavaMessage", message);
+        Assert.DoesNotContain("setVisible 1 True", side.Calls);
+        Assert.Equal("OnJavaMessage====>" + message, player.Log.Last());
+        Assert.DoesNotContain(player.Log, line => line.Contains("WARN"));
+        Tell(player, 1, "onJsCallback", "%7B%22token%22%3A%22t0k3n%22%7D");
+        Assert.False(player.HasLogged("t0k3n"));
+    }
+
     [Fact]
     public void A_partner_game_opens_with_its_credentials_and_takes_its_gift_page_with_it_when_it_closes()
     {
@@ -51,7 +70,7 @@ public class WebViewTests
         var music = player.Hears("bgm1");
         NativeBridge.Instance.Native = side;
         player.Server.Http.Answer("/accessToken",
-            """{"data":{"openid":"o 1","openId":"no","accessToken":"t0k&en","nonceStr":"n","timestamp":5,"sign":"s1gn"}}""");
+            """{"data":{"openid":"o 1","openId":"no","accessToken":"t0k&en","nonceStr":"n","timestamp":"5","sign":"s1gn"}}""");
         var address = player.Server.Http.Origin
             + "/partner/game?openId=o%201&accessToken=t0k%26en&nonceStr=n&timestamp=5&sign=s1gn";
         player.Do(new CoplayDemo().OnClick).Until(() => views == 1).Do(new CoplayDemo().OnClick).Step(6);
@@ -62,13 +81,17 @@ public class WebViewTests
         Assert.Contains(side.Calls, call => call.StartsWith("""showBannerMenu 1 {"menuCount":2,"btn_close":"""));
         Tell(player, 1, "shouldStartLoading", address);
         Assert.Equal("shouleStartLoaing 1 True", side.Calls[^1]);
+        Tell(player, 1, "onLuaCallback", """{"event":"Click_CQ_BannerMenu","menuIdx":1}""");
+        Tell(player, 1, "onLuaCallback", """{"Event":"Click_CQ_BannerMenu","MenuIdx":"1"}""");
         Tell(player, 1, "onLuaCallback", """{"event":"Click_CQ_BannerMenu","menuIdx":"0"}""");
         Tell(player, 1, "onLuaCallback", """{"event":"Click_CQ_BannerMenu","menuIdx":"0"}""");
         Tell(player, 2, "didFinishLoading");
         Assert.Contains("setWebViewRect 2 0 0 720 1280", side.Calls);
 
         Tell(player, 1, "onJsCallback", "qvh5://not json");
+        Assert.True(player.HasLogged("JsonException"), "an unreadable page message is logged with its stack trace");
         Tell(player, 1, "onJsCallback", """{"cmd":"payInRMB"}""");
+        Tell(player, 1, "onJsCallback", """{"Cmd":"closeWebView"}""");
         Tell(player, 1, "onJsCallback", "qvh5://call%7B%22cmd%22:%22closeWebView%22%7D");
         Assert.Equal(["removeWebView 2", "removeWebView 1"], side.Calls.Where(call => call.StartsWith("removeWebView")));
         Assert.Equal((2, false, ScreenOrientation.Landscape), (views, music.Paused, NativeBridge.Instance.Orientation));

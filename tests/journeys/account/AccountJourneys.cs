@@ -60,7 +60,10 @@ public class AccountJourneys
 
         player.Restart().SignIn().OpenPhoneBinding().Sees($"当前绑定手机号：{AccountSteps.Phone}").Type("phoneInput", NewPhone);
         player.Server.Http.Answer("send/code", "", times: 1);
-        player.Click("okBtn").Sees("网络错误").Click("okBtn").Sees("输入手机验证码成功后，即可完成修改");
+        player.ForgetLog();
+        player.Click("okBtn").Wait(1).Sees("当前绑定手机号");
+        Assert.False(player.Logged("toast===>"), "a code request without an answer says nothing and is not taken as sent");
+        player.Click("okBtn").Sees("输入手机验证码成功后，即可完成修改");
         player.Type("codeInput", "1234").Click("okBtn").Sees("请输入正确的验证码！").Type("codeInput", "12345").Click("okBtn")
             .Sees("验证码错误");
 
@@ -68,6 +71,29 @@ public class AccountJourneys
         player.TypeCodeSentTo(NewPhone).Click("okBtn").Sees($"您已成功绑定手机号：{NewPhone}");
         Assert.Equal(NewPhone, player.Account.Phone);
         Assert.False(player.Logged(NewPhone) || player.Logged(AccountSteps.Phone));
+    }
+
+    [Theory]
+    [InlineData(BindPanel.Bound, "contentTxt", 320)]
+    [InlineData(BindPanel.Changed, "contentTxt", 320)]
+    [InlineData(BindPanel.NewNumber, "contentTxt", 240)]
+    [InlineData(BindPanel.NewNumber, "phoneNode", 360)]
+    [InlineData(BindPanel.NewCode, "contentTxt", 260)]
+    [InlineData(BindPanel.NewCode, "codeNode", 360)]
+    public void Each_binding_panel_puts_its_text_and_fields_at_their_heights(BindPanel panel, string node, float top)
+    {
+        using var player = Player.SignedIn().Do(() => PhoneBind.Open(panel, AccountSteps.Phone));
+        Assert.Equal(top, player.Read(() => player.Find<Node>(node).ScreenBounds.Top), 0.5f);
+        if (panel == BindPanel.NewCode)
+            Assert.Equal(680, player.Read(() => player.Find<TextInput>("codeInput").ScreenBounds.Width), 0.5f);
+    }
+
+    [Fact]
+    public void On_the_binding_panel_the_countdown_stands_at_850()
+    {
+        using var player =
+            Player.SignedIn().OpenPhoneBinding().Type("phoneInput", AccountSteps.Phone).Click("getCodeBtn").Sees("59s");
+        Assert.Equal(850, player.Read(() => player.Find<Label>("leftTimeTxt").ScreenBounds.Left), 0.5f);
     }
 
     [Fact]
@@ -93,6 +119,16 @@ public class AccountJourneys
         player.Server.Http.Answer("send/code", """{"errCode":7,"errDesc":"发送太频繁"}""");
         player.Click("getCodeBtn").Wait(2).Sees("57s");
         Assert.False(player.CanSee("发送太频繁") || player.CanSee(PhoneForm.CodeSent));
+    }
+
+    [Fact]
+    public void A_change_refused_after_its_countdown_offers_a_new_code_though_its_window_was_closed()
+    {
+        using var player = Player.Online().SignInByPhone();
+        player.OpenPhoneBinding().Type("phoneInput", NewPhone).Click("okBtn").Sees("输入手机验证码成功后").Wait(61);
+        player.Server.Http.Answer("user/rebind", Reply.Silence);
+        player.Type("codeInput", "12345").Click("okBtn").Wait(0.5f).Click("closeBtn").Server.Http.Restore("user/rebind");
+        player.Sees("绑定失败，点击确定后重新获取验证码！");
     }
 
     [Fact]
@@ -129,13 +165,15 @@ public class AccountJourneys
     }
 
     [Fact]
-    public void An_upgrade_is_offered_once_a_run()
+    public void An_upgrade_is_offered_each_time_it_is_asked_for_and_never_by_the_sign_in()
     {
         using var player =
             OfferUpgrade("https://example.com/get", isForce: false).Sees("修复了若干问题").Click("updateBtn").Click("knowBtn");
         Assert.Equal([new Uri("https://example.com/get")], player.Host.OpenedLinks);
         player.LogOut().SignIn();
         Assert.Single(player.Server.Http.Received("version/all"));
+        player.Raise(UpgradeEvents.UPGRADE_CHECKANDSHOW).Sees("修复了若干问题");
+        Assert.Equal(2, player.Server.Http.Received("version/all").Count());
     }
 
     [Fact]
@@ -193,6 +231,8 @@ public class AccountJourneys
         var player = Player.Online();
         player.Server.Feature<ClientServices>().Upgrade =
             new { updateVer = "1.0.10", notice = "修复了若干问题", updateUrl, isForce, key };
-        return player.SignIn();
+        player.SignIn();
+        Assert.Empty(player.Server.Http.Received("version/all"));
+        return player.Raise(UpgradeEvents.UPGRADE_CHECKANDSHOW);
     }
 }

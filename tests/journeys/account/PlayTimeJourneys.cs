@@ -27,7 +27,10 @@ public sealed class PlayTimeJourneys : IDisposable
     public void A_short_rest_blocks_play_until_its_countdown_ends()
     {
         player.Server.Feature<Identification>().Identify(player.Server.Accounts[Player.DefaultName], "张三");
-        HasPlayed(hours: 5.5).Sees("请休息15分钟再继续游戏").Sees("14:59").Click("sureBtn");
+        HasPlayed(hours: 5.5).Sees("请休息15分钟再继续游戏").Sees("14:59");
+        player.Raise(TimeBandProxy.EventKey, Wire.Encode(new BandTimeConf { online = 5.5 * 3600, conf = PlayTime.Standard }));
+        Assert.Equal(2, player.Read(() => WindowManager.windows.Count(window => window.type == WindowType.WinTimeBand)));
+        player.Click("sureBtn").Click("sureBtn");
         player.Step(100, seconds: 1).Click("joinRoomBtn").Sees("已达到5.53小时").Sees("13:18");
 
         player.Step(800, seconds: 1);

@@ -13,18 +13,19 @@ public class SignInJourneys
     [Fact]
     public void A_guest_agrees_signs_in_and_reaches_the_hall()
     {
+        const string Name = "小满 & 100%，一个比二十四个字还要长的游客名字";
         using var player = Player.Online().Sees("请勾选同意用户使用协议！").Click("guestBtn");
         Assert.Empty(player.Server.Http.Received("login/local"));
 
-        player.Click("agreeChk").Type("guestInput", "小满 & 100%").Click("guestBtn").IsAt(Scene.FriendHallScene)
+        player.Click("agreeChk").Type("guestInput", Name).Click("guestBtn").IsAt(Scene.FriendHallScene)
             .Sees($"ID:{player.Account.UserId}");
-        Assert.Equal("小满 & 100%", UserMgr.user.nickName);
+        Assert.Equal(Name, UserMgr.user.nickName);
         Assert.NotNull(player.Server.Gate.LinkOf(player.Account));
 
         // A guest is not cached; the name is kept for the next start.
         player.Restart();
-        Assert.Equal("小满 & 100%", player.Find<TextInput>("guestInput").Text);
-        player.SignIn("小满 & 100%");
+        Assert.Equal(Name, player.Find<TextInput>("guestInput").Text);
+        player.SignIn(Name);
         Assert.Single(player.Server.Http.Received("clientinfo/v1/private"));
 
         // The phone window stores the name of this screen's own guest login, which a fresh screen has not got, and an
@@ -72,18 +73,19 @@ public class SignInJourneys
         player.Type("phoneInput", AccountSteps.Phone).Click("getCodeBtn").Sees("网络错误");
         Assert.False(player.CanSee("发送验证码成功！"));
 
-        // A code that the service refuses is not sent either, and it says why, or at least that it failed.
+        // A code that the service refuses is not sent either, and it says why, or at least that it failed; the countdown
+        // runs all the same.
         foreach (var (refusal, toast) in (ValueTuple<string, string>[])[
             ("""{"meta":{"code":"500","message":"发送太频繁"}}""", "发送太频繁"),
             ("""{"meta":{"code":"500"}}""", "网络错误"), ("{}", "网络错误")])
         {
             player.Server.Http.Answer("new/code", refusal, times: 1);
-            player.Wait(2.5f).Click("getCodeBtn").Sees(toast).Step();
-            Assert.True(player.Has("getCodeBtn"));
+            player.Wait(61).Click("getCodeBtn").Sees(toast).Step();
+            Assert.False(player.Has("getCodeBtn"));
         }
         Assert.False(player.Logged("toast===>发送验证码成功！"));
 
-        player.Click("getCodeBtn").Sees("重新获取（59）").Type("codeInput", "123").Click("okBtn").Sees("请输入正确的验证码！");
+        player.Wait(61).Click("getCodeBtn").Sees("重新获取（59）").Type("codeInput", "123").Click("okBtn").Sees("请输入正确的验证码！");
         player.Type("codeInput", "1234").Click("okBtn").Sees("验证码错误").Wait(58).Sees("重新获取（0）").Wait(1.1f);
         Assert.True(player.Has("getCodeBtn"));
     }

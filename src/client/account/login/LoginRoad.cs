@@ -29,7 +29,7 @@ public static class LoginRoad
     /// <param name="enter">Runs when the Hall server has answered the login.</param>
     public static void Connect(Action enter, bool registerPush = false)
     {
-        EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, enter + UpgradeMgr.CheckOnce);
+        EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, enter);
         EventManager.DispatchEvent(GateSocketEvent.GATE_INIT_LOGIN_CONNECT);
         EventManager.DispatchEvent(IdentifyEvents.IDENTIFY_CHECK);
         CrashReporter.Instance.UserId = $"{UserMgr.user.userId}";
@@ -57,8 +57,8 @@ public static class LoginRoad
     }
 
     /// <summary>
-    /// From the coin hall or a coin table to the friend hall. Only one of the two room connections is ever open. What the
-    /// play-time limiter shows on the way stays, as it does at the sign-in.
+    /// From the coin hall or a coin table to the friend hall. Only one of the two room connections is ever open. The day's
+    /// play-time reminder, if it shows on the way, stays, as it does at the sign-in.
     /// </summary>
     public static void LeaveCoinHall()
     {
@@ -70,7 +70,7 @@ public static class LoginRoad
     public static void ShowOwnHall() =>
         WindowManager.LoadScene(MsgAdapter.Instance.needAdapter ? Scene.CoinHallScene : Scene.FriendHallScene);
 
-    /// <summary>What the sign-in left open goes; what the play-time limiter has to say stays.</summary>
+    /// <summary>What the sign-in left open goes, but for the day's play-time reminder.</summary>
     static void CloseWindowsForHall() =>
         WindowManager.windows.Where(window => !TimeBandProxy.Owns(window)).ToList().ForEach(WindowManager.PopWindow);
 }

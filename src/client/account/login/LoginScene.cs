@@ -102,6 +102,7 @@ public sealed class LoginScene : ScreenBase<LoginView>
         UIUtils.ShowLoading(LoginRoad.SigningIn);
         LoginMgr.TravelLogin(guestName, _ =>
         {
+            UIUtils.RemoveLoading();
             SaveCheckState();
             UcLoginedHook().Forget();
             LoginRoad.Connect(EnterMainScene, registerPush: true);
@@ -121,9 +122,12 @@ public sealed class LoginScene : ScreenBase<LoginView>
         var gid = UserMgr.user.gid;
         Game.PlayerAgeKnown = false;
         var reply = await GiftMgr.GetAge();
-        if (gid != UserMgr.user.gid) return;
-        if (reply.errCode == 0) UserMgr.user.Age = reply.data;
-        TimeBandProxy.OnAgeKnown();
+        // The age of an account that has since given way to another is not that one's.
+        if (gid == UserMgr.user.gid)
+        {
+            if (reply.errCode == 0) UserMgr.user.Age = reply.data;
+            TimeBandProxy.OnAgeKnown();
+        }
         await DotMgr.ReportOnceADay();
     }
 

@@ -4,7 +4,7 @@ public sealed class LoginView : Node
 {
     static readonly TextStyle Terms = Theme.SmallOnDark with { Size = 18 };
 
-    public readonly TextInput GuestName = Kit.Input("guestInput", "请输入游客名称", 24);
+    public readonly TextInput GuestName = Kit.Input("guestInput", "请输入游客名称");
     public readonly Button Guest = Kit.PrimaryButton("guestBtn", "游客登录");
     public readonly Button Phone = Kit.SecondaryButton("phoneBtn", "手机登录");
     public readonly Button Apple = Kit.SecondaryButton("appleBtn", "Apple 登录");

@@ -16,17 +16,8 @@ public static class AppleLogin
         !(system.Split(' ') is [_, var number]
             && Version.TryParse(number.Contains('.') ? number : number + ".0", out var version) && version.Major < 13);
 
-    public static void ClickAppleLogin()
-    {
-        try
-        {
-            NativeBridge.Call(Service, "Login", (Action<AppleCredential>)OnLogin);
-        }
-        catch (MissingMemberException)
-        {
-            UIUtils.ShowToast("当前设备不支持苹果登录");
-        }
-    }
+    /// <summary>Offered only where the platform has the service.</summary>
+    public static void ClickAppleLogin() => NativeBridge.Call(Service, "Login", (Action<AppleCredential>)OnLogin);
 
     static void OnLogin(AppleCredential args)
     {

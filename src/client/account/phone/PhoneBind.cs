@@ -3,13 +3,16 @@ namespace Velmorra.Client.Account;
 public enum BindPanel { Bind = 1, Bound, NewNumber, NewCode, Changed }
 
 /// <summary>Binds a phone number to the account, or changes it. Each step closes its window and opens the next.</summary>
-public sealed class PhoneBind : PanelBase<PhoneForm>
+public sealed class PhoneBind : PanelBase<PhoneBindForm>
 {
     const int ChangeRefused = 6030;
     const int ChangeCodeLength = 5;
 
     readonly Countdown resend;
     BindPanel _winType;
+
+    /// <summary>Whether the countdown was running when it was last seen: a closed window's stops where it was.</summary>
+    bool counting;
 
     public PhoneBind()
     {
@@ -31,9 +34,9 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
         View.Ok.Title = _winType switch { BindPanel.Bind => "提交", BindPanel.Bound or BindPanel.Changed => "确定", _ => "确认修改" };
         (View.Content.Rich, View.Content.Visible) = (TextOf(_winType, PhoneBindMgr.bindInfo.telphone), true);
         (View.Phone.Text, View.Phone.Prompt) = (tel, _winType == BindPanel.NewNumber ? "请输入新的11位手机号码" : "请输入您的手机号");
-        View.Done.Visible = _winType is BindPanel.Bound or BindPanel.Changed;
         View.PhoneRow.Visible = _winType is BindPanel.Bind or BindPanel.NewNumber;
         View.CodeRow.Visible = _winType is BindPanel.Bind or BindPanel.NewCode;
+        View.Place(_winType);
         if (_winType == BindPanel.NewCode) StartCountdown();
     }
 
@@ -59,10 +62,15 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
     {
         View.SetGettingCodeState(true);
         resend.Start();
+        counting = true;
     }
 
     /// <summary>While changing, a new code is offered only after a failed try, so the button stays away.</summary>
-    void OnCountdownEnded() => View.SetGettingCodeState(_winType != BindPanel.Bind);
+    void OnCountdownEnded()
+    {
+        counting = false;
+        View.SetGettingCodeState(_winType != BindPanel.Bind);
+    }
 
     void ClickGetCodeHandle()
     {
@@ -73,21 +81,12 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
 
     /// <summary>
     /// A code that the service would not send shows nothing, and the countdown runs on: it guards the button, not the
-    /// answer. Only a request that got no answer at all says so, and gives the button back, as no code can be on its way.
-    /// What the answer leads to happens even if the player has closed the window meanwhile.
+    /// answer. A request that got no answer is not taken for a code sent. What the answer leads to happens even if the
+    /// player has closed the window meanwhile.
     /// </summary>
     async Task GetCodeReq(Action sent)
     {
-        var reply = await PhoneBindMgr.GetVerifyCode(View.Phone.Text);
-        if (reply is null) return;
-        if (reply.errCode == 0)
-        {
-            sent();
-            return;
-        }
-        if (!reply.IsUnanswered) return;
-        UIUtils.ShowToast(XhrHttp.NetworkError);
-        if (resend.IsRunning) resend.End();
+        if (await PhoneBindMgr.GetVerifyCode(View.Phone.Text) is { errCode: 0, IsUnanswered: false }) sent();
     }
 
     async Task OkBtnHandle()
@@ -112,12 +111,12 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
 
     /// <summary>
     /// A number that the service has bound is recorded even if the player closed the window while it was on its way;
-    /// the account is bound whatever the window does. A closed window's countdown has not run out.
+    /// the account is bound whatever the window does. A bind that got no answer shows nothing.
     /// </summary>
     async Task Bind(string tel, bool isRebind)
     {
         var reply = await PhoneBindMgr.UserBind(View.Code.Text, tel, isRebind);
-        if (reply is null) return;
+        if (reply is null or { IsUnanswered: true }) return;
         if (reply.errCode == PhoneBindMgr.Bound)
         {
             UpdateUserInfo(reply.data?.telphone ?? tel);
@@ -128,7 +127,7 @@ public sealed class PhoneBind : PanelBase<PhoneForm>
             Close();
             UIUtils.ShowNotice(reply.errDesc ?? "", isSingle: true);
         }
-        else if (isRebind && !resend.IsRunning && !IsGone)
+        else if (isRebind && !counting)
         {
             UIUtils.ShowNotice("绑定失败，点击确定后重新获取验证码！", ClickGetCodeHandle, isSingle: true, forever: true);
         }

@@ -63,7 +63,7 @@ public static class PhoneBindMgr
         DLog.Logger.Info($"{operation} =======>  {text}");
         return string.IsNullOrWhiteSpace(text)
             ? new() { errCode = -1, IsUnanswered = true }
-            : Json.Read<ResData>(text);
+            : Json.Read<ResData>(text, strict: true);
     }
 
     sealed class State : Singleton<State>

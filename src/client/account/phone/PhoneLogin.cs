@@ -21,7 +21,7 @@ public sealed class PhoneLogin : PanelBase<PhoneForm>
     static IEnumerable<string[]> phoneLoginCfg =>
         Release.reviewAccounts.Split(',', StringSplitOptions.TrimEntries).Select(entry => entry.Split(':', 3));
 
-    /// <summary>A code that was not sent says why, where the service says, and gives the button back at once.</summary>
+    /// <summary>A code that was not sent says why, where the service says; the countdown runs either way.</summary>
     async Task GetCodeReq()
     {
         if (!View.CheckInputErr(needCheckCode: false)) return;
@@ -31,7 +31,6 @@ public sealed class PhoneLogin : PanelBase<PhoneForm>
         if (reply?.IsSent != true)
         {
             UIUtils.ShowToast(reply?.meta?.message is { Length: > 0 } message ? message : XhrHttp.NetworkError);
-            resend.End();
             return;
         }
         DLog.Logger.Info("Code:==>Success");
@@ -44,13 +43,20 @@ public sealed class PhoneLogin : PanelBase<PhoneForm>
         UIUtils.ShowLoading(LoginRoad.SigningIn);
         var (phone, code) = (View.Phone.Text, View.Code.Text);
         if (code == Release.reviewAccessCode && phoneLoginCfg.FirstOrDefault(row => row[0] == phone) is [_, var id, var nickname])
-            LoginMgr.GuestLogin(id, _ => LoginRoad.Follow(LoginRoad.EnterFriendHall), nickname);
+        {
+            LoginMgr.GuestLogin(id, _ =>
+            {
+                UIUtils.RemoveLoading();
+                LoginRoad.Follow(LoginRoad.EnterFriendHall);
+            }, nickname);
+        }
         else
             LoginMgr.PhoneLogin(phone, code, _ => OnSignedIn());
     }
 
     void OnSignedIn()
     {
+        UIUtils.RemoveLoading(force: true);
         LoginDotData.LoginSucBack?.Invoke();
         Close();
         okfunc?.Invoke();

@@ -14,8 +14,8 @@ public static partial class Game
     /// <summary>Whether the age reply for the signed-in player is in; until then no check runs.</summary>
     public static bool PlayerAgeKnown { get => PlayTime.Instance.AgeKnown; set => PlayTime.Instance.AgeKnown = value; }
 
-    /// <summary>The notices that the limiter showed.</summary>
-    internal static List<(Window Window, ProceType Level)> PlayTimeNotices => PlayTime.Instance.Notices;
+    /// <summary>The day's reminders that the limiter showed.</summary>
+    internal static List<Window> PlayTimeReminders => PlayTime.Instance.Reminders;
 
     /// <summary>Runs the play-time check. True if it showed a rest window, in which case the caller must not go on.</summary>
     public static bool CheckTimeBanded() =>
@@ -26,6 +26,6 @@ public static partial class Game
         public BandTimeConf Rules = BandTimeConf.Empty;
         public long LinkedAt;
         public bool AgeKnown;
-        public readonly List<(Window Window, ProceType Level)> Notices = [];
+        public readonly List<Window> Reminders = [];
     }
 }

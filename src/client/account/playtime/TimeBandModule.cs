@@ -48,23 +48,13 @@ public sealed class TimeBandProxy : Proxy
     }
 
     /// <summary>
-    /// The windows that the limiter opened. Entering a hall closes what the sign-in left open, but not these: a reminder
-    /// that the player never saw would not come back that day.
+    /// The day's reminder, which entering a hall does not close with what the sign-in left open: it is shown once a day, and
+    /// one closed before the player saw it would not come back that day.
     /// </summary>
-    public static bool Owns(Window window) =>
-        window.type is WindowType.WinTimeBand or WindowType.WinTimeBandChk
-        || Game.PlayTimeNotices.Any(notice => notice.Window == window);
-
-    /// <summary>
-    /// Rules that come with the sign-in are checked at once, and the opening hall checks them again: one window of each
-    /// kind says it all, where two alike would lie one upon the other.
-    /// </summary>
-    static bool IsShown(ProceType level)
+    public static bool Owns(Window window)
     {
-        Game.PlayTimeNotices.RemoveAll(notice => notice.Window.IsGone);
-        return level is ProceType.Level1 or ProceType.Level2
-            ? WindowManager.windows.Any(window => window.type is WindowType.WinTimeBand or WindowType.WinTimeBandChk)
-            : Game.PlayTimeNotices.Any(notice => notice.Level == level);
+        Game.PlayTimeReminders.RemoveAll(reminder => reminder.IsGone);
+        return Game.PlayTimeReminders.Contains(window);
     }
 
     static long Now => TimeUtils.CurrentTimeSecond();
@@ -82,24 +72,20 @@ public sealed class TimeBandProxy : Proxy
         switch (status.Ptype)
         {
             case ProceType.Level0 when Preferences.GetString(DayKey) == "":
-                Remember(ProceType.Level0, UIUtils.ShowNotice(string.Format(LV1_TIME_DESC, played), isSingle: true));
+                if (UIUtils.ShowNotice(string.Format(LV1_TIME_DESC, played), isSingle: true) is { } reminder)
+                    Game.PlayTimeReminders.Add(reminder);
                 Preferences.SetString(DayKey, "1");
                 return false;
             case ProceType.Level1 when EndOfRest("-lv2", status.ResetTime) is { } end:
-                if (!IsShown(ProceType.Level1))
-                    ShowTimebandWin(string.Format(LV2_TIME_DESC, played, $"{status.ResetTime / 60}分钟"), (int)(end - Now));
+                ShowTimebandWin(string.Format(LV2_TIME_DESC, played, $"{status.ResetTime / 60}分钟"), (int)(end - Now));
                 return true;
             case ProceType.Level2 when EndOfRest("-lv3", status.ResetTime) is { } end:
                 var resume = StrUtils.DateFormatSeconds("yyyy年MM月dd日HH时mm分", end);
-                if (!IsShown(ProceType.Level2)) ShowTimebandWin(string.Format(LV3_TIME_DESC, played, resume), WinTimeBand.NoCountdown);
+                ShowTimebandWin(string.Format(LV3_TIME_DESC, played, resume), WinTimeBand.NoCountdown);
                 return true;
             case ProceType.Always or ProceType.Young:
                 var excess = DataUtils.ParseTimeHourCN(onlinetime - status.Limittime);
-                if (!IsShown(status.Ptype))
-                {
-                    Remember(status.Ptype,
-                        UIUtils.ShowNotice(string.Format(BAND_TIME_DESC, excess), UIUtils.Exit, isSingle: true, forever: true));
-                }
+                UIUtils.ShowNotice(string.Format(BAND_TIME_DESC, excess), UIUtils.Exit, isSingle: true, forever: true);
                 return false;
             default:
                 return false;
@@ -112,11 +98,6 @@ public sealed class TimeBandProxy : Proxy
         if (long.TryParse(Preferences.GetString(DayKey + level), out var end)) return Now < end ? end : null;
         Preferences.SetString(DayKey + level, $"{end = Now + length}");
         return end;
-    }
-
-    static void Remember(ProceType level, Window? notice)
-    {
-        if (notice is not null) Game.PlayTimeNotices.Add((notice, level));
     }
 
     static void ShowTimebandWin(string desc, int resetTime)

@@ -48,14 +48,6 @@ public sealed class UpgradeProxy : Proxy
 
 public static class UpgradeMgr
 {
-    /// <summary>The check of each run, made when a hall opens for the first time.</summary>
-    public static void CheckOnce()
-    {
-        if (State.Instance.HasChecked) return;
-        State.Instance.HasChecked = true;
-        EventManager.DispatchEvent(UpgradeEvents.UPGRADE_CHECKANDSHOW);
-    }
-
     public static Task<string> CheckUpgrade() => XhrHttp.SignedGet(
         XhrHttp.CrtUrlWithParams(Release.upgradeUrl, "v1/client/check/version/all", new()
         {
@@ -70,9 +62,4 @@ public static class UpgradeMgr
     }
 
     public static void RemoveUpgradeView() => WindowManager.PopWindowByTag(UpgradeView.TAG_UPGRADE_VIEW);
-
-    sealed class State : Singleton<State>
-    {
-        public bool HasChecked;
-    }
 }

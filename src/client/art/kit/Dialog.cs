@@ -8,13 +8,16 @@ public readonly record struct DialogSize(float Width, float Height)
 /// <summary>The frame of a window: jade and gold, a title, a close button, and a sheet of paper for the body.</summary>
 public class Dialog : Node
 {
-    const float TitleHeight = 74, Rim = 18;
+    const float TitleHeight = 74, Rim = 18, SheetPadding = 24;
+
+    /// <summary>Where the body begins inside the frame.</summary>
+    public static readonly SKPoint BodyCorner = new(Rim + SheetPadding, TitleHeight + SheetPadding);
 
     public readonly Button CloseButton =
         Kit.PictureButton("closeBtn", Skins.CloseButton).Docked(Align.End, Align.Start, -13, -13);
 
     /// <summary>The paper. Take away its background or padding for a body that brings its own.</summary>
-    public readonly Node Sheet = new Node("bg").Backed(Skins.Paper).Padded(24);
+    public readonly Node Sheet = new Node("bg").Backed(Skins.Paper).Padded(SheetPadding);
 
     readonly Label title = Kit.Text("", Theme.Title).Named("title");
     readonly Sprite titleImage = new Sprite().Named("titleLoader").Hidden();

@@ -77,8 +77,12 @@ public static class Kit
         return box.Backed(Skins.Field).Padded(14, 0).Sized(200, 46);
     }
 
+    /// <summary>The height of an input, and the width of a field's heading and its gap to the controls.</summary>
+    public const float InputHeight = 52, FieldHeadingWidth = 104, FieldGap = 12;
+
     public static TextInput Input(string name, string prompt, int maxLength = int.MaxValue) =>
-        Framed(new TextInput(name, Theme.Body, Theme.Faded) { Prompt = prompt, MaxLength = maxLength }).Padded(16, 0).High(52);
+        Framed(new TextInput(name, Theme.Body, Theme.Faded) { Prompt = prompt, MaxLength = maxLength }).Padded(16, 0)
+            .High(InputHeight);
 
     public static TextInput DigitsInput(string name, string prompt, int maxLength) =>
         Input(name, prompt, maxLength).With(input => input.Accepts = char.IsAsciiDigit);
@@ -89,7 +93,8 @@ public static class Kit
 
     /// <summary>A line of a form: a heading of fixed width, then its controls.</summary>
     public static Row Field(string heading, params Node[] controls) =>
-        new Row(12) { Text(heading, Theme.Heading).Wide(104).Shrinking() }.With(row => row.AddRange(controls));
+        new Row(FieldGap) { Text(heading, Theme.Heading).Wide(FieldHeadingWidth).Shrinking() }
+            .With(row => row.AddRange(controls));
 
     public static Block Divider() => new Block(Theme.PaperEdge.WithAlpha(150)).High(1);
 

@@ -4,9 +4,9 @@ namespace Velmorra.Client.Bridges;
 
 public static class SDKUtil
 {
-    /// <summary>A JSON object of texts. Anything else gives an empty map, and a null member is left out.</summary>
+    /// <summary>A JSON object of texts. Anything else gives an empty map, silently, and a null member is left out.</summary>
     public static Dictionary<string, string> JsonToDictionary(string? jsonStr) =>
-        (Json.Read<Dictionary<string, string?>>(jsonStr) ?? []).Where(member => member.Value is not null).ToDictionary()!;
+        (Json.Read<Dictionary<string, string?>>(jsonStr, quiet: true) ?? []).Where(member => member.Value is not null).ToDictionary()!;
 
     public static string DictionaryToJson<T>(IDictionary<string, T> myDic) => Json.Write(myDic);
 

@@ -59,6 +59,6 @@ public sealed class CoplayDemo
     {
         var reply = await XhrHttp.SignedGet(XhrHttp.CrtUrlWithParams(Release.coplayUrl, path, query), retry: 1);
         NativeBridge.Log(LogLevel.Warning, path);
-        return Json.Read<T>(reply, exactCase: true);
+        return Json.Read<T>(reply, strict: true);
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Velmorra.Client.Bridges;
 
 /// <summary>A partner's game page and the gift page above it. The game's own sound rests while they are open.</summary>
@@ -71,8 +73,15 @@ public sealed class CoplayWebViewHandler : Singleton<CoplayWebViewHandler>, IWeb
     {
         // A page puts its scheme and path before the JSON.
         var json = rawmessage.IndexOf('{') is > 0 and var brace ? rawmessage.Replace(rawmessage[..brace], "") : rawmessage;
-        if (Json.Read<JsParamData>(json) is { cmd: QVWEB_CLOSE_GAME })
-            WebView.CloseWebView(webview);
+        try
+        {
+            if (Json.Parse<JsParamData>(json, strict: true) is { cmd: QVWEB_CLOSE_GAME })
+                WebView.CloseWebView(webview);
+        }
+        catch (JsonException error)
+        {
+            App.Current.Log(LogLevel.Warning, error.ToString());
+        }
     }
 
     public void OnWebViewClosed(IWebView webView)
@@ -103,7 +112,7 @@ public sealed class CoplayWebViewHandler : Singleton<CoplayWebViewHandler>, IWeb
 
     void HandleBannerMenuCallback(IWebView webView, string cfMsg)
     {
-        var answer = Json.Read<MenuAnswer>(cfMsg);
+        var answer = Json.Read<MenuAnswer>(cfMsg, strict: true, quiet: true);
         if (answer is ("Click_CQ_BannerMenu", GiftEntry))
             OpenGiftWebView();
         else if (answer is ("Click_CQ_BannerMenu", ExitEntry))

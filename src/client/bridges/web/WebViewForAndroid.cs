@@ -138,12 +138,20 @@ public sealed class WebViewAndroidStaticListener : Singleton<WebViewAndroidStati
 
     void OnJavaMessage(string message)
     {
-        var answer = Json.Read<NativeMessage>(message);
-        // A page's message is masked in its decoded form, in which its secrets can be told.
-        NativeBridge.Log(LogLevel.Info,
-            $"OnJavaMessage====>{answer?.index} {answer?.calltype} {WebView.UrlDecode(answer?.msg ?? "")}");
-        if (answer is { index: { } index } && listeners.TryGetValue(index, out var view))
+        NativeBridge.Log(LogLevel.Info, "OnJavaMessage====>" + Masked(message));
+        var answer = Json.Read<NativeMessage>(message, strict: true, quiet: true);
+        if (answer is { index: { } index, calltype: not null } && listeners.TryGetValue(index, out var view))
             view.Receive(answer.calltype, answer.msg ?? "");
+    }
+
+    /// <summary>
+    /// The text as it came, unless a page's message holds a secret that only its decoded form shows: then the decoded text,
+    /// in which the log's mask finds it.
+    /// </summary>
+    static string Masked(string message)
+    {
+        var decoded = WebView.UrlDecode(message);
+        return LogMask.Apply(decoded) == decoded ? message : LogMask.Apply(decoded);
     }
 
     sealed record NativeMessage(int? index, string? calltype, string? msg);

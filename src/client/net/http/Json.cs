@@ -28,13 +28,16 @@ public static class Json
     public static string Write(object? value) => JsonSerializer.Serialize(value, Options);
 
     /// <summary>The record, or null for a JSON null; a text that is not such a record is the reader's error.</summary>
+    /// <param name="strict">Keys exactly as the field names, and every value of its field's own kind.</param>
     /// <exception cref="JsonException"/>
-    public static T? Parse<T>(string text) where T : class => JsonSerializer.Deserialize<T>(text, Options);
+    public static T? Parse<T>(string text, bool strict = false) where T : class =>
+        JsonSerializer.Deserialize<T>(text, strict ? Strict : Options);
 
     /// <summary>The record, or null if the text is empty or is not such a record.</summary>
     /// <param name="exactCase">For a reply with keys that differ only in case.</param>
     /// <param name="strict">For a service that keeps to its keys and kinds: a reply that does not is not read.</param>
-    public static T? Read<T>(string? text, bool exactCase = false, bool strict = false) where T : class
+    /// <param name="quiet">For a text that is dropped without a word when it cannot be read.</param>
+    public static T? Read<T>(string? text, bool exactCase = false, bool strict = false, bool quiet = false) where T : class
     {
         try
         {
@@ -43,7 +46,8 @@ public static class Json
         }
         catch (JsonException error)
         {
-            DLog.Logger.Warn($"Not a readable {typeof(T).Name}, at {error.Path}");
+            if (!quiet)
+                DLog.Logger.Warn($"Not a readable {typeof(T).Name}, at {error.Path}");
             return null;
         }
     }
