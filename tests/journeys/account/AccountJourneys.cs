@@ -174,7 +174,7 @@ public class AccountJourneys
 
         server.Http.Answer("KelvixConfig.json", Reply.Unavailable);
         player.Restart().Click("guestBtn").Wait(1);
-        Assert.Equal((isReview, !isReview), (ReviewCfg.Instance.isReview, server.Hall.Links[0].IsOpen));
+        Assert.Equal((isReview, !isReview), (ReviewCfg.Inst.isReview, server.Hall.Links[0].IsOpen));
         player.IsAt(isReview ? Scene.CoinHallScene : Scene.FriendHallScene);
         Assert.False(player.Has("backBtn"));
         if (isReview) player.Click("headImg").Click("quitBtn").Click("okBtn").IsAt(Scene.LoginScene);
