@@ -169,7 +169,7 @@ public class AccountJourneys
         server.Http.Answer("/v1/ip", """{"status":0,"result":{"ip":"172.16.5.9","ad_info":{"city":"成都市"}}}""");
         server.Http.Answer(".manifest", Reply.NotFound);
         var origin = server.Http.Origin;
-        var settings = $$"""{ "reviewConfigKey": "game", "Configurl": "{{origin}}/", "ipLocationUrl": "{{origin}}" }""";
+        var settings = $$"""{ "reviewConfigKey": "game", "hotUpdateHost": "{{origin}}", "ipLocationUrl": "{{origin}}" }""";
         using var player = Player.Online(server, settings).Click("agreeChk");
 
         server.Http.Answer("KelvixConfig.json", Reply.Unavailable);
