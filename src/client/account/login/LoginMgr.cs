@@ -104,5 +104,6 @@ public static class LoginMgr
         GMem.AssetInfo.Clear();
         PhoneBindMgr.bindInfo = new();
         Rules.Game.GBandConf = Nsdk.BandTimeConf.Empty;
+        Clubs.GuildManager.ForgetAccount();
     }
 }
