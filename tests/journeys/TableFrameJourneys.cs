@@ -460,7 +460,7 @@ public sealed class TableFrameJourneys
         Assert.Same(Velmorra.Client.Art.Cloths.Blue, Table.Cloth.Picture);
         Assert.True(SettingDeskView.IsGuoHuOpen());
 
-        player.Click("Node_Head_2@T").Sees(TableMem.PlayerInfo.GetPlayerInfo(2).IpAdr).Click("locationBtn").Sees("未定位");
+        player.Click("Node_Head_2@T/TableHead").Sees(TableMem.PlayerInfo.GetPlayerInfo(2).IpAdr).Click("locationBtn").Sees("未定位");
         Assert.Equal("1.1km", player.Find<Label>("Text_1").Text);
         Assert.True(player.Click("Image_bg").Click("Image_head0").Read(PopupInfo.IsGpsShowing));
         Assert.False(player.Click("Button_cover").Has("Node_Gps"));

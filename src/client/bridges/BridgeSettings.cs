@@ -17,7 +17,7 @@ public static partial class Release
     [Address] public static string sobotUrl => Or($"https://{sobotHost}/chat/h5/index.html");
     [Setting] public static string sobotSysNum => Or("");
 
-    [Address] public static string coplayUrl => Or($"https://{hallApiHost}");
+    [Address] public static string coplayUrl => Or(WebOrigin(hallApiHost));
     [Host(web: true)] public static string floatWindowHost => Or(NoHost);
     [Setting] public static string coplayTestKey => Or("qv58a2c6e0d4f19b37");
     [Setting] public static string coplayProTestKey => Or("qvd1736f4a8e0c92b5");

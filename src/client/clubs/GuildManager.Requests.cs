@@ -20,6 +20,9 @@ public sealed partial class GuildManager
 {
     readonly Dictionary<RoomReader, int> unansweredPages = [];
 
+    /// <summary>The link that the unanswered pages were asked over.</summary>
+    SocketSession? pagesLink;
+
     int TeamId => GuildDetailData.nTeamID;
 
     public void GetGuildListReq() => SendHall(new Net2S_306(new()));
@@ -158,6 +161,13 @@ public sealed partial class GuildManager
     public void RecordList(int teamId, int userId, int partnerId, int time, RoomReader clientData, int flag, int limitScore,
         int isShowJiesanDesk, int playType, int userCount)
     {
+        // What was asked over a link that has gone will not be answered.
+        var link = Channel.GetSocket(ConnectType.Hall)?.Socket.Session;
+        if (link != pagesLink)
+        {
+            unansweredPages.Clear();
+            pagesLink = link;
+        }
         unansweredPages[clientData] = unansweredPages.GetValueOrDefault(clientData) + 1;
         SendHall(new Net2S_319(new()
         {
@@ -173,9 +183,6 @@ public sealed partial class GuildManager
     /// </summary>
     public bool TakeRecordPage(RoomReader reader) =>
         (unansweredPages[reader] = Math.Max(unansweredPages.GetValueOrDefault(reader) - 1, 0)) == 0;
-
-    /// <summary>What was asked over a link that has gone will not be answered.</summary>
-    public void ForgetUnansweredPages() => unansweredPages.Clear();
 
     public void HistoryDetail(string logId) => SendHall(new Net2S_88(new() { m_logId = logId }));
 

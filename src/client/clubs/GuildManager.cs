@@ -11,6 +11,14 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     /// <summary>The one club state, made on first use.</summary>
     public static GuildManager Inst => Instance;
 
+    /// <summary>What one account knew of its clubs must not show in the next one's windows.</summary>
+    public static void ForgetAccount()
+    {
+        App.Current.Provide(new GuildManager());
+        App.Current.Provide(new GuildMemberData());
+        GuildOprLogData.Inst.Clear();
+    }
+
     public const int CREATE_NEED_CARD = 5, MostClubs = 5;
     public const string OPEN_GUILD_CACHE_KEY = "LAST_OPEN_GUILD_KEY";
 

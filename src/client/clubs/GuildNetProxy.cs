@@ -14,11 +14,8 @@ public sealed class GuildModule : Module
 /// </summary>
 public sealed partial class GuildNetProxy : Proxy
 {
-    int accountId;
-
     public GuildNetProxy()
     {
-        On(new Net2C_12(), OnLogin);
         On(new Net2C_307(), OnClubList);
         On(new Net2C_309(), OnClubInfo);
         On(new Net2C_318(), OnCountsChanged);
@@ -48,18 +45,6 @@ public sealed partial class GuildNetProxy : Proxy
         Close(PANELTYPE.Setting);
         Club.GetGuildListReq();
     });
-
-    /// <summary>What one account knew of its clubs must not show in the next one's windows.</summary>
-    void OnLogin(LMsgS2CLogin login)
-    {
-        Club.ForgetUnansweredPages();
-        if (login.m_id == accountId)
-            return;
-        accountId = login.m_id;
-        App.Current.Provide(new GuildManager());
-        App.Current.Provide(new GuildMemberData());
-        GuildOprLogData.Inst.Clear();
-    }
 
     static void OnClubList(LMsgS2CTeamList list)
     {

@@ -53,7 +53,7 @@ public sealed class Entry : Script
         FirstScreenBuilt?.Invoke();
         AudioManager.Instance.Init();
         AnimManager.Init();
-        ReviewCfg.Instance.Init();
+        ReviewCfg.Inst.Init();
         IsInitialised = true;
     }
 

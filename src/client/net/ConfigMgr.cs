@@ -6,6 +6,9 @@ public readonly record struct Address(string host, int port);
 public static class ConfigMgr
 {
     public const int appId = Constant.AppId;
+
+    /// <summary>A debug flag, off in every build; nothing reads it.</summary>
+    public const bool isDebug = false;
     const string DeviceIdKey = "DEVICE_ID";
 
     public static Address hallAddr => new(Release.hallIp, Release.hallPort);

@@ -7,8 +7,9 @@ public enum Face { Sans, Bold, Serif, Brush }
 /// <summary>The system's Chinese fonts, and fall-backs for the characters they lack.</summary>
 public static class Fonts
 {
+    // The game's own face is Microsoft YaHei; where the system lacks it, another Chinese sans stands in.
     static readonly string[] SansFamilies =
-        ["Noto Sans CJK SC", "Microsoft YaHei", "PingFang SC", "Source Han Sans SC", "WenQuanYi Micro Hei"];
+        ["Microsoft YaHei", "Noto Sans CJK SC", "PingFang SC", "Source Han Sans SC", "WenQuanYi Micro Hei"];
     static readonly string[] SerifFamilies = ["Noto Serif CJK SC", "Songti SC", "SimSun", .. SansFamilies];
     static readonly string[] BrushFamilies = ["LXGW WenKai", "KaiTi", "Kaiti SC", "STKaiti", .. SerifFamilies];
 

@@ -71,10 +71,12 @@ public sealed class HttpImgTests : IDisposable
             Sprite Loader(string? url, bool isLv) => new Sprite().With(loader => HttpImg.ins.SetUiAsyncImage(url, loader, isLv));
             var image = new Sprite(Heads.Default(5));
             HttpImg.ins.SetKelvixAsyncImage("", image, isLv: true);
-            return new[] { Loader(null, false), Loader("", false), Loader("96", true), Loader("ftp://a/b.png", true), image }
-                .Select(sprite => sprite.Picture);
+            var shouted = "HTTP://" + Http.Origin["http://".Length..] + "/b.png";
+            return new[] { Loader(null, false), Loader("", false), Loader("96", true), Loader("ftp://a/b.png", true), Loader(shouted, true), image }
+                .Select(sprite => sprite.Picture).ToArray();
         });
-        Assert.Equal([Heads.Blue, Heads.Blue, Heads.Green, null, Heads.Default(5)], shown);
+        player.Step(4);
+        Assert.Equal([Heads.Blue, Heads.Blue, Heads.Green, null, null, Heads.Default(5)], shown);
         Assert.Empty(Http.Received("/b.png"));
     }
 
@@ -85,9 +87,15 @@ public sealed class HttpImgTests : IDisposable
         Http.Answer("/head", Png(8));
         var before = player.Read(() => HttpImg.ins.mCount);
         Load("/head");
-        var image = new Sprite();
-        player.Do(() => HttpImg.ins.SetKelvixAsyncImage(Http.Origin + "/head", image)).Step(4);
-        Assert.Equal((before + 1, 8), (player.Read(() => HttpImg.ins.mCount), image.Picture?.Size.Width));
+        // An image is covered by its picture whether or not its caller limits the size, as the shop's icons do.
+        Sprite image = new() { Fit = Fit.Contain }, icon = new() { Fit = Fit.Contain };
+        player.Do(() =>
+        {
+            HttpImg.ins.SetKelvixAsyncImage(Http.Origin + "/head", image);
+            HttpImg.ins.SetAsyncImage(Http.Origin + "/head", null, icon, isLv: false, isLimitSize: false);
+        }).Step(4);
+        Assert.Equal((before + 1, 8, Fit.Stretch, Fit.Stretch),
+            (player.Read(() => HttpImg.ins.mCount), image.Picture?.Size.Width, image.Fit, icon.Fit));
 
         player.Do(() =>
         {

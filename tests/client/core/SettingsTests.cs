@@ -7,6 +7,8 @@ public sealed class SettingsTests
     [InlineData("""{ "hallPort": "8002" }""", "hallPort")]
     [InlineData("""{ "hallIp": "a b" }""", "hallIp")]
     [InlineData("""{ "accountHost": "http://example.com" }""", "accountHost")]
+    [InlineData("""{ "accountHost": "http://127.0.0.1:9/ams" }""", "accountHost")]
+    [InlineData("""{ "accountHost": "ftp://127.0.0.1" }""", "accountHost")]
     [InlineData("""{ "loginUrl": "http://example.com/uc/" }""", "loginUrl")]
     [InlineData("""{ "loginUrl": "file:///etc/passwd" }""", "loginUrl")]
     [InlineData("""{ "hallProt": 8002 }""", "hallProt")]
@@ -21,7 +23,8 @@ public sealed class SettingsTests
     [InlineData("IsDebugApi", "true")]
     [InlineData("robotCount", "0")]
     [InlineData("debugPaixing", "\"11,12\"")]
-    public void A_settings_file_can_neither_open_the_debug_windows_nor_choose_the_bots_or_the_deal(string key, string value)
+    [InlineData("customNoticeUrl", "\"\"")]
+    public void A_settings_file_can_neither_open_the_debug_windows_nor_choose_the_bots_the_deal_or_the_notices(string key, string value)
     {
         var file = Path.GetTempFileName();
         try
@@ -36,15 +39,15 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Services_lie_on_their_hosts_unless_given_whole_and_the_package_picks_the_channel()
+    public void Services_lie_at_their_own_paths_on_their_hosts_and_the_package_picks_the_channel()
     {
         using var player = new Player();
         player.App.Provide(Settings.Parse("""
-            { "accountHost": "api.example.com:8443", "assetUrl": "http://127.0.0.1:9/ams",
+            { "accountHost": "api.example.com:8443", "activityHost": "http://127.0.0.1:9",
               "PackageId": "h", "HuaweiPackageId": "h", "HuaweiChid": "H1" }
             """));
-        Assert.Equal(("https://api.example.com:8443/uc/v1/", "http://127.0.0.1:9/ams", 8002, "H1"),
-            (Release.loginUrl, Release.assetUrl, Release.hallPort, Constant.Chid));
+        Assert.Equal(("https://api.example.com:8443/uc/v1/", "http://127.0.0.1:9/mivo-activity/userfeedback/submit", 8002, "H1"),
+            (Release.loginUrl, Release.userFeedbackUrl, Release.hallPort, Constant.Chid));
 
         player.App.Provide(Settings.Parse("""{ "PackageId": "unknown" }"""));
         Assert.Null(Constant.AdAppid);

@@ -60,7 +60,7 @@ public sealed class MsgAdapterTests : IDisposable
         {
             m_checkTing = [1, 0, 0, 0], m_goldInfo1 = types, m_goldInfo2 = types, m_mgang = [2],
         };
-        Convert<object>(35, new Coin.LMsgS2CDeskState { m_IsTuoguan = [false], m_huList = [0, 1] });
+        Convert<object>(35, new Coin.LMsgS2CDeskState { m_IsTuoguan = [false], m_huList = [0, 1, 0, 0] });
         Convert<object>(53, new Coin.LMsgS2CUserPlay { m_pos = 3, m_huList = 2 });
         Convert<object>(56, new Coin.LMsgS2CUserOper { m_pos = 0, m_huList = 3 });
 
@@ -70,6 +70,24 @@ public sealed class MsgAdapterTests : IDisposable
 
         Convert<object>(50, new Coin.LMsgS2CPlayStart());
         Assert.Equal([0, 0, 0, 0], Convert<LMsgS2CGameOver>(60, over).m_winList);
+    }
+
+    // The seats a snapshot's hu list holds are the seats whose plays are marked; without one, a play starts four seats.
+    [Fact]
+    public void A_snapshot_hu_list_is_kept_as_it_came()
+    {
+        player.ExpectError("cannot be converted");
+        var over = new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0] };
+        Convert<object>(35, new Coin.LMsgS2CDeskState { m_IsTuoguan = [false], m_huList = null! });
+        Assert.Null(Convert<LMsgS2CGameOver>(60, over).m_winList);
+        Convert<object>(53, new Coin.LMsgS2CUserPlay { m_pos = 2, m_huList = 1 });
+        Assert.Equal([0, 0, 1, 0], Convert<LMsgS2CGameOver>(60, over).m_winList);
+
+        Convert<object>(35, new Coin.LMsgS2CDeskState { m_IsTuoguan = [false], m_huList = [0, 1] });
+        Assert.Null(player.Read(() => MsgAdapter.Instance.CoinToHall(53,
+            Wire.Encode(Stamped(new Coin.LMsgS2CUserPlay { m_pos = 3, m_huList = 2 }, 53)))));
+        Convert<object>(56, new Coin.LMsgS2CUserOper { m_pos = 0, m_huList = 3 });
+        Assert.Equal([3, 1], Convert<LMsgS2CGameOver>(60, over).m_winList);
     }
 
     [Fact]

@@ -23,4 +23,24 @@ public class HeadTests
             Assert.False(head.queImage.ScreenBounds.IntersectsWith(head.zhuangImage.ScreenBounds), side.ToString());
         }
     }
+
+    // The edge adapter moves only the children whose names name an edge, by their own size and the canvas's half size.
+    [Fact]
+    public void The_edge_adapter_puts_named_children_at_their_edges_and_leaves_the_rest()
+    {
+        using var player = new Player();
+        var root = new Space("root", 1);
+        Node Child(string name) => root.Add(new Node(name).Sized(100, 40).At(7, 9));
+        var (right, top, bottom, left, leftBottom, plain, other) =
+            (Child("Btn_Hand@R"), Child("Node@T"), Child("a@B"), Child("b@L"), Child("c@LB@x"), Child("Node_LT"), Child("d@X"));
+        CanvasAdapter.ExpandAdapter(root);
+        Assert.Equal(
+            [new(540, 9), new(7, 360), new(-540, -320), new(-540, 9), new(-540, 9), new(7, 9), new(7, 9)],
+            new[] { right, top, bottom, left, leftBottom, plain, other }.Select(child => child.Position));
+
+        // The sides' nodes of the heads keep to their edges.
+        var heads = new TablePlayerHead();
+        Assert.Equal([new(-640, 0), new(640, 0), new(0, 360), new(-640, 0)],
+            TablePlayerHead.NodeNames.Select(name => heads.First(node => node.Name == name).Position));
+    }
 }

@@ -207,12 +207,12 @@ public class AccountJourneys
         server.Http.Answer("/v1/ip", """{"status":0,"result":{"ip":"172.16.5.9","ad_info":{"city":"成都市"}}}""");
         server.Http.Answer(".manifest", Reply.NotFound);
         var origin = server.Http.Origin;
-        var settings = $$"""{ "reviewConfigKey": "game", "Configurl": "{{origin}}/", "ipLocationUrl": "{{origin}}" }""";
+        var settings = $$"""{ "reviewConfigKey": "game", "hotUpdateHost": "{{origin}}", "ipLocationUrl": "{{origin}}" }""";
         using var player = Player.Online(server, settings).Click("agreeChk");
 
         server.Http.Answer("KelvixConfig.json", Reply.Unavailable);
         player.Restart().Click("guestBtn").Wait(1);
-        Assert.Equal((isReview, !isReview), (ReviewCfg.Instance.isReview, server.Hall.Links[0].IsOpen));
+        Assert.Equal((isReview, !isReview), (ReviewCfg.Inst.isReview, server.Hall.Links[0].IsOpen));
         player.IsAt(isReview ? Scene.CoinHallScene : Scene.FriendHallScene);
         Assert.False(player.Has("backBtn"));
         if (isReview) player.Click("headImg").Click("quitBtn").Click("okBtn").IsAt(Scene.LoginScene);

@@ -247,24 +247,26 @@ public class ConnectionJourneys
     }
 
     // A receiver of the connect that fails leaves no link behind it: the attempt counts as failed, and the next one is made.
+    // The transport logs no error of its own for it (the player fails on any error line).
     [Fact]
     public void A_connect_whose_announcement_throws_is_given_up_and_tried_again()
     {
-        using var player = Player.SignedIn().ExpectError("the connect could not be announced");
-        player.Do(() => new FailsOnce(Channel.HALL_CONNECT_SUCCESS).StartListen());
+        using var player = Player.SignedIn();
+        var receiver = player.Read(() => new FailsOnce(Channel.HALL_CONNECT_SUCCESS));
+        player.Do(receiver.StartListen);
         player.Server.Hall.Drop();
-        player.Until(() => player.Logged("the connect could not be announced: System.InvalidOperationException: once"));
+        player.Until(() => receiver.Failed);
         Assert.Contains("[Hall]OnConnectFail", player.Step().Log.Last(line => line.Contains("[Hall]OnConnect")));
         player.Until(() => player.Server.Hall.Received<LMsgC2SLogin>(11).Count == 2).NoLongerSees(Connecting);
     }
 
     sealed class FailsOnce : Proxy
     {
-        bool failed;
+        public volatile bool Failed;
 
         public FailsOnce(string evt) => On(evt, () =>
         {
-            if (!failed && (failed = true)) throw new InvalidOperationException("once");
+            if (!Failed && (Failed = true)) throw new InvalidOperationException("once");
         });
     }
 

@@ -205,6 +205,19 @@ public class ClubHallJourneys
         player.Until(() => other.Subscribers.Count == 0, "the pushes of the club chosen to stop");
     }
 
+    // The club stores go with the account that filled them.
+    [Fact]
+    public void Another_account_signing_in_sees_nothing_of_the_former_ones_clubs()
+    {
+        using var player = Player.SignedIn();
+        var club = player.FoundClub("茶馆");
+        player.EnterClubHall().Click("quitBtn").LogOut();
+        Assert.Equal(club.Id, player.Read(() => GuildManager.Inst.GuildDetailData.nTeamID));
+
+        player.SignIn("test002");
+        Assert.Equal((0, 0), player.Read(() => (GuildManager.Inst.GuildDetailData.nTeamID, GuildManager.Inst.GuildListData.Length)));
+    }
+
     [Fact]
     public void Clubs_are_pinned_and_switched_and_late_answers_for_the_former_one_change_nothing()
     {

@@ -88,6 +88,28 @@ public class ClubRecordJourneys
         player.Until(() => rooms.Count == 37);
     }
 
+    // What was asked over a link that has gone is not waited for: the first query over the next link is shown.
+    [Fact]
+    public void A_page_asked_over_a_lost_link_does_not_hold_back_those_of_the_next()
+    {
+        using var player = Player.SignedIn();
+        var club = player.FoundClub("茶馆");
+        foreach (var (room, play) in new[] { 101, 801, 801 }.Index())
+        {
+            var log = new STeamVideoLog { nTime = player.Server.UnixTime - room - 1, nPlayType = play, nUserID = [1, 2], nScore = [0, 0] };
+            club.Rooms.Add(new(log, [], 1));
+        }
+        var rooms = player.EnterClubHall().Click("historyBtn").Click("BtnFilter").Window<GuildHistoryPanel>().View.Rooms;
+
+        player.Server.Hall.Hold();
+        player.Click("historyTab").Click("ComBoxFilter1").ClickText("麻将");
+        player.Server.Hall.Drop();
+        player.Server.Hall.Resume();
+        player.Until(() => player.Server.Hall.Received<LMsgC2SLogin>(11).Count == 2).Step(8);
+        player.Click("ComBoxFilter1").ClickText("全部玩法");
+        player.Until(() => rooms.Count == 3);
+    }
+
     [Theory]
     [InlineData(ClubRole.Member, 0, "historyTab")]
     [InlineData(ClubRole.Member, 1, "rankTab")]

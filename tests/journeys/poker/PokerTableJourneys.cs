@@ -370,7 +370,7 @@ public sealed class PokerTableJourneys : IDisposable
             var side = player.Read(() => UtilTable.GetDeckPosBySeatIdx(seat));
             player.Receives(1601, new LMsgS2COutCardPoker { m_pos = seat, m_time = 15, m_flag = 1 });
             var offset = player.Read(() => player.Shown<PokerClock>().Single().Position
-                - (side == DeckPos.Down ? Vector2.Zero : player.Find<Node>(TablePlayerHead.NodeNames[(int)side]).Position));
+                - (side == DeckPos.Down ? Vector2.Zero : TablePlayerHead.PositionOf(side)));
             shown[side] = $"{side} {offset.X},{offset.Y}";
         }
         Assert.Equal(expected, string.Join(" | ", shown.Values));

@@ -16,7 +16,7 @@ sealed class TableFrameAlbum : IAlbum
             new LMsgS2CSwitchDesk { m_time = 60, m_applyer = "青竹", m_wait = ["小满", "老周"], m_agree = ["青竹"] })),
         new("DeskScene-again", () => Seated(0).Receives(94, PlayAgain(popUp: 2)).Click("Btn_Hand")),
         new("SettingDeskView", () => Seated(1).Click("Btn_Setting")),
-        new("PlayerInfoView", () => Seated(1).Click("Node_Head_1@R")),
+        new("PlayerInfoView", () => Seated(1).Click("Node_Head_1@R/TableHead")),
         new("WinEntrust", () => Seated(0).Do(() => PopupInfo.ShowWinEntrust(30, -1)).Wait(1)),
         new("WinAgainGame", () => Player.SignedIn("小满").Receives(94, PlayAgain(popUp: 1))),
         new("DismissRoom", () => Seated(3).Receives(27, new LMsgS2CResetDesk

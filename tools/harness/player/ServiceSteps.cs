@@ -15,13 +15,13 @@ public static class ServiceSteps
     {
         var http = player.Server.Http;
         player.Server.Loop.Run(() =>
-            http.Unsigned("GET", "/KelvixConfig.json", _ => """{ "game": { "Default": { "IsOpen": true, "Ip": "" } } }"""));
+            http.Unsigned("GET", "/client/velmorra/KelvixConfig.json", _ => """{ "game": { "Default": { "IsOpen": true, "Ip": "" } } }"""));
         return player.Do(() =>
         {
-            Settings.Override($"{http.Origin}/", nameof(Release.Configurl));
+            Settings.Override(http.Origin, nameof(Release.hotUpdateHost));
             Settings.Override("game", nameof(Release.reviewConfigKey));
-            ReviewCfg.Instance.Init();
-        }).Until(() => ReviewCfg.Instance.isReview);
+            ReviewCfg.Inst.Init();
+        }).Until(() => ReviewCfg.Inst.isReview);
     }
 
     /// <summary>Opens the web order of a product on the card tab. No screen leads there.</summary>

@@ -5,7 +5,6 @@ public sealed class AssetService
 {
     public AssetService(Server server)
     {
-        server.Http.Publish("assetUrl", "/ams/v1");
         server.Http.Get("/ams/v1/user/asset/*", Balances);
         server.Http.Get("/ams/v1/my/asset/record", History);
     }

@@ -12,7 +12,6 @@ public sealed class Cancellation
     public Cancellation(Server server)
     {
         this.server = server;
-        server.Http.Publish("userOffUrl", "/usercancel/");
         server.Http.Get("/usercancel/query/conditon", call => new { errCode = 0, guildCount = ClubCount(call.Account) });
         server.Http.Get("/usercancel/query/status", call => Status(call.Account));
         server.Http.Get("/usercancel/del", call => Apply(call.Account));

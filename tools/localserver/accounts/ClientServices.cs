@@ -8,10 +8,6 @@ public sealed class ClientServices
 
     public ClientServices(Server server)
     {
-        server.Http.Publish("dotCenter", "/clientinfo/v1/private");
-        server.Http.Publish("takePartUrl", "/activity/v1/");
-        server.Http.Publish("upgradeUrl", "/patch/");
-        server.Http.Publish("greenReportUrl", "/mivo-activity/report/toReportView");
         server.Http.Post("/clientinfo/v1/private", TakeReport);
         server.Http.Post("/activity/v1/takePart", GiveGift);
         server.Http.Get("/patch/v1/client/check/version/all", _ => Reply.Ok(Upgrade is null ? [] : new[] { Upgrade }));

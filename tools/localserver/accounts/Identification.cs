@@ -17,9 +17,6 @@ public sealed partial class Identification
     {
         this.server = server;
         server.ClientSettings["identityBusinessId"] = BusinessId;
-        server.Http.Publish("identityUrl", "/idverify/");
-        server.Http.Publish("hallUrl", "/hall/");
-        server.Http.Publish("getAge", "/idverify/v1/prevention/getAge");
         server.Http.Get("/idverify/v1/query/bind/status", call => Status(call.Number("userId")));
         server.Http.Get("/idverify/v1/query/bind/check", call => Reply.Ok(Matches(call["name"], call["idcard"]) ? 1 : 0));
         server.Http.Post("/idverify/v2/certify/bind", Submit, signedQuery: WithEscapedName);

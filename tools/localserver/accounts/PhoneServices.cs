@@ -19,9 +19,6 @@ public sealed class PhoneServices
         phoneKey = server.MakeKey("phoneKey", 64);
         smsKey = server.MakeKey("smsKey");
         server.ClientSettings["smsCustomerId"] = SmsCustomerId;
-        server.Http.Publish("phoneCodeUrl", "/oauth/");
-        server.Http.Publish("phoneSmsCodeUrl", "/pttool/v1/sms/send/code");
-        server.Http.Publish("phoneCheckUrl", "/ump/v1/client/");
         server.Http.Post("/oauth//phone/new/code", SendSignInCode);
         server.Http.Get("/uc/v1/login/phone", SignIn);
         server.Http.Post("/pttool/v1/sms/send/code", SendBindCode);

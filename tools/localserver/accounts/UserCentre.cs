@@ -10,7 +10,6 @@ public sealed class UserCentre
     public UserCentre(Server server)
     {
         this.server = server;
-        server.Http.Publish("loginUrl", "/uc/v1/");
         SignInBy("local", call => call["openId"]);
         SignInBy("guest", call => $"guest:{call["openId"]}");
         SignInBy("wechat", call => $"wechat:{call["unionId"]}");

@@ -10,7 +10,6 @@ public sealed class OutsideServices
     public OutsideServices(Server server)
     {
         this.server = server;
-        server.Http.Publish("pushUrl", "/");
         server.Http.Post("/push/v1/*", Register);
         server.Http.Post("/provider/v1/clearbadge", call => WithMembers(call, "appUniqueKey", "timestamp", "token"));
 

@@ -16,6 +16,11 @@ public sealed class WebServices : IDisposable
         this.server = server;
         signingKey = server.MakeKey("httpKey");
         host = new(Serve);
+        // The platform's services each lie at their own path on these hosts, which are all this server. The hot-update
+        // host is left out: it serves no review rules unless a test posts some.
+        foreach (var name in (string[])["accountHost", "hallApiHost", "phoneCodeHost", "smsHost", "identityHost", "ageHost",
+                     "clientLogHost", "activityHost"])
+            server.ClientSettings[name] = Origin;
     }
 
     /// <summary>Scheme, host and port.</summary>

@@ -38,7 +38,6 @@ public sealed class Activities
     public Activities(Server server)
     {
         this.server = server;
-        server.Http.Publish("activityUrl", Root);
         server.Http.Post(Root + "commonmethod/info", call => call["ActiveID"] == SignInId ? Calendar(call) : TaskList(call));
         server.Http.Post(Root + "lockmethod/signin", SignIn);
         server.Http.Post(Root + "lockmethod/accumulate_award", ClaimMilestones);

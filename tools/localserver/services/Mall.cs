@@ -26,8 +26,6 @@ public sealed class Mall
     public Mall(Server server)
     {
         this.server = server;
-        server.Http.Publish("ShopUrl", Root);
-        server.Http.Publish("payReturnUrl", "/mivo-activity/pay_jump");
         server.Http.Get(Root + "category/categoryList", call =>
             Page(call, [new { id = CoinShelf, name = "金币" }, new { id = CardShelf, name = "房卡" }]));
         server.Http.Get(Root + "product/prodList", call =>

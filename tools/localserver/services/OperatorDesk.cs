@@ -18,8 +18,6 @@ public sealed class OperatorDesk
     public OperatorDesk(Server server)
     {
         Notice = server.Options.Live ? Welcome : null;
-        server.Http.Publish("customNoticeUrl", NoticePath);
-        server.Http.Publish("userFeedbackUrl", FeedbackPath);
         server.Http.Post(NoticePath, call =>
         {
             // The login screen asks too, so there need be no caller.

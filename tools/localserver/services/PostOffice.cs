@@ -22,7 +22,6 @@ public sealed class PostOffice
     public PostOffice(Server server)
     {
         this.server = server;
-        server.Http.Publish("emailUrl", "/");
         server.Http.Post(Root + "query/maillist/", List);
         OnLetter("query/mail/", Open);
         OnLetter("draw/reward/", Collect);

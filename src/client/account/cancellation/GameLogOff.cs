@@ -50,7 +50,7 @@ public sealed class GameLogOff : PanelBase<GameLogOffView>
         View.Apply.Visible = isMet;
         View.Apply.Clicked += AskForConfirmation;
         View.Know.Clicked += () => Apply().Forget();
-        if (!ReviewCfg.Instance.isReview) return;
+        if (!ReviewCfg.Inst.isReview) return;
         View.Conditions.Visible = false;
         View.Warning.Text = "账号注销后不可恢复，请再次确认！";
     }

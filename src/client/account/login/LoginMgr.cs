@@ -89,7 +89,7 @@ public static class LoginMgr
         // An account that cannot be read ends the sign-in here, in the log only; the overlay goes by its own time-out.
         if (reply.DataAs<UserInfo>() is not { } data) return;
         InitUserInfo(data, loginType);
-        if (extras.HasFlag(Extras.UpdateReview)) ReviewCfg.Instance.UpdateReviewStatus();
+        if (extras.HasFlag(Extras.UpdateReview)) ReviewCfg.Inst.UpdateReviewStatus();
         if (extras.HasFlag(Extras.NewcomerGift) && data.userRole == UserInfo.NewcomerRole) await GiftMgr.GetFreeMoneyAct(0);
         if (extras.HasFlag(Extras.CacheOnSuccess) && loginType == LoginType.Phone) SavePhoneLoginCookie();
         else if (extras.HasFlag(Extras.CacheOnSuccess)) SaveWeLoginCookie();
@@ -104,5 +104,6 @@ public static class LoginMgr
         GMem.AssetInfo.Clear();
         PhoneBindMgr.bindInfo = new();
         Rules.Game.GBandConf = Nsdk.BandTimeConf.Empty;
+        Clubs.GuildManager.ForgetAccount();
     }
 }

@@ -112,7 +112,7 @@ public sealed class LoginScene : ScreenBase<LoginView>
     /// <summary>After a guest or Huawei login: the friend hall, or in review mode the coin hall.</summary>
     public static void EnterMainScene()
     {
-        if (ReviewCfg.Instance.isReview) LoginRoad.EnterCoinHall();
+        if (ReviewCfg.Inst.isReview) LoginRoad.EnterCoinHall();
         else LoginRoad.EnterFriendHall();
     }
 
@@ -151,7 +151,7 @@ public sealed class LoginScene : ScreenBase<LoginView>
                 QiHooLoginHandler.LoginNetGate();
                 break;
             case LoginType.Huawei:
-                ReviewCfg.Instance.UpdateReviewStatus();
+                ReviewCfg.Inst.UpdateReviewStatus();
                 HuaWeiLoginHandler.HWLogin();
                 break;
             default:

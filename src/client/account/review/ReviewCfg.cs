@@ -10,6 +10,9 @@ namespace Velmorra.Client.Account;
 /// </summary>
 public sealed class ReviewCfg : Singleton<ReviewCfg>
 {
+    /// <summary>The one configuration, made on first use.</summary>
+    public static ReviewCfg Inst => Instance;
+
     const string CONFIG_FILENAME = "KelvixConfig.json";
     const float LocationTimeout = 10;
 

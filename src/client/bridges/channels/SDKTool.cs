@@ -30,7 +30,7 @@ public sealed class SDKTool : Singleton<SDKTool>
 
     public static bool ISSDKPack() => ISSupportHW();
 
-    public static bool ISReviewSDK() => Account.ReviewCfg.Instance.isReview;
+    public static bool ISReviewSDK() => Account.ReviewCfg.Inst.isReview;
 
     public static string HallLogoImg() => ISSupportHW() ? "ui://FriendHall/img_logo_tovrel" : "ui://FriendHall/img_logo";
 }

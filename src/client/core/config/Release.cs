@@ -37,30 +37,34 @@ public static partial class Release
     [Host(web: true)] public static string hotUpdateHost => Or(NoHost);
     [Setting] public static string buildFolder => Or("velmorra");
 
-    // A service lies at its usual path on its host, unless the settings give its whole address.
-    public static string DEF_DOMAIN => $"https://{accountHost}";
-    [Address] public static string loginUrl => Or($"{DEF_DOMAIN}/uc/v1/");
-    [Address] public static string activityUrl => Or($"{DEF_DOMAIN}/activity/new/api/v1/");
-    [Address] public static string takePartUrl => Or($"{DEF_DOMAIN}/activity/v1/");
-    [Address] public static string assetUrl => Or($"{DEF_DOMAIN}/ams/v1");
-    [Address] public static string upgradeUrl => Or($"{DEF_DOMAIN}/patch/");
-    [Address] public static string phoneCheckUrl => Or($"{DEF_DOMAIN}/ump/v1/client/");
-    [Address] public static string userOffUrl => Or($"{DEF_DOMAIN}/usercancel/");
-    [Address] public static string hallUrl => Or($"https://{hallApiHost}/hall/");
-    [Address] public static string ShopUrl => Or($"https://{hallApiHost}/mall/v1/");
-    [Address] public static string pushUrl => Or($"https://{hallApiHost}/");
-    [Address] public static string emailUrl => Or($"https://{hallApiHost}/");
-    [Address] public static string phoneCodeUrl => Or($"https://{phoneCodeHost}/oauth/");
-    [Address] public static string phoneSmsCodeUrl => Or($"https://{smsHost}/pttool/v1/sms/send/code");
-    [Address] public static string identityUrl => Or($"https://{identityHost}/idverify/");
-    [Address] public static string getAge => Or($"https://{ageHost}/idverify/v1/prevention/getAge");
-    [Address] public static string dotCenter => Or($"https://{clientLogHost}/clientinfo/v1/private");
-    [Address] public static string customNoticeUrl => Or($"https://{activityHost}/mivo-activity-external/noticeguide/get");
-    [Address] public static string greenReportUrl => Or($"https://{activityHost}/mivo-activity/report/toReportView");
-    [Address] public static string userFeedbackUrl => Or($"https://{activityHost}/mivo-activity/userfeedback/submit");
-    [Address] public static string payReturnUrl => Or($"https://{activityHost}/mivo-activity/pay_jump");
-    [Address] public static string Configurl => Or($"https://{hotUpdateHost}/client/{buildFolder}/");
-    [Address] public static string agreementUrl => Or("");
+    // Every service lies at its own path on its host. The game's own harness may leave out the notices (a settings file
+    // cannot).
+    public static string DEF_DOMAIN => WebOrigin(accountHost);
+    public static string loginUrl => $"{DEF_DOMAIN}/uc/v1/";
+    public static string activityUrl => $"{DEF_DOMAIN}/activity/new/api/v1/";
+    public static string takePartUrl => $"{DEF_DOMAIN}/activity/v1/";
+    public static string assetUrl => $"{DEF_DOMAIN}/ams/v1";
+    public static string upgradeUrl => $"{DEF_DOMAIN}/patch/";
+    public static string phoneCheckUrl => $"{DEF_DOMAIN}/ump/v1/client/";
+    public static string userOffUrl => $"{DEF_DOMAIN}/usercancel/";
+    public static string hallUrl => $"{WebOrigin(hallApiHost)}/hall/";
+    public static string ShopUrl => $"{WebOrigin(hallApiHost)}/mall/v1/";
+    public static string pushUrl => $"{WebOrigin(hallApiHost)}/";
+    public static string emailUrl => $"{WebOrigin(hallApiHost)}/";
+    public static string phoneCodeUrl => $"{WebOrigin(phoneCodeHost)}/oauth/";
+    public static string phoneSmsCodeUrl => $"{WebOrigin(smsHost)}/pttool/v1/sms/send/code";
+    public static string identityUrl => $"{WebOrigin(identityHost)}/idverify/";
+    public static string getAge => $"{WebOrigin(ageHost)}/idverify/v1/prevention/getAge";
+    public static string dotCenter => $"{WebOrigin(clientLogHost)}/clientinfo/v1/private";
+    [Fixed] public static string customNoticeUrl => Or($"{WebOrigin(activityHost)}/mivo-activity-external/noticeguide/get");
+    public static string greenReportUrl => $"{WebOrigin(activityHost)}/mivo-activity/report/toReportView";
+    public static string userFeedbackUrl => $"{WebOrigin(activityHost)}/mivo-activity/userfeedback/submit";
+    public static string payReturnUrl => $"{WebOrigin(activityHost)}/mivo-activity/pay_jump";
+    public static string Configurl => $"{WebOrigin(hotUpdateHost)}/client/{buildFolder}/";
+    public static string agreementUrl => "";
+
+    /// <summary>Scheme, host and port of a web host: https, unless the setting names a scheme itself.</summary>
+    public static string WebOrigin(string host) => host.Contains("://") ? host : $"https://{host}";
 
     [Setting] public static string wxAppid => Or("");
     [Setting] public static string wxAppSecret => Or("");

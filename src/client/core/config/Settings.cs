@@ -109,13 +109,22 @@ sealed class PortAttribute : SettingAttribute
     public override string? Check(object value) => value is >= 1 and <= 65535 ? null : "must be a port from 1 to 65535";
 }
 
-/// <summary>A host name or IP address; a web host may add a port.</summary>
+/// <summary>
+/// A host name or IP address. A web host may add a port, and a host of this machine may be named with plain http in front
+/// ("http://127.0.0.1:8080"), as a server on it is reached; the services' paths stay their own.
+/// </summary>
 sealed class HostAttribute(bool web = false) : SettingAttribute
 {
-    public override string? Check(object value) => IsHost((string)value) ? null : "must be a host name";
-
-    bool IsHost(string text) => Uri.CheckHostName(text) != UriHostNameType.Unknown
-        || (web && !text.Contains('/') && Uri.TryCreate($"https://{text}", UriKind.Absolute, out _));
+    public override string? Check(object value) => (string)value switch
+    {
+        var text when Uri.CheckHostName(text) != UriHostNameType.Unknown => null,
+        var text when !web => "must be a host name",
+        var text when !text.Contains('/') => Uri.TryCreate($"https://{text}", UriKind.Absolute, out _) ? null : "must be a host name",
+        var text => Uri.TryCreate(text, UriKind.Absolute, out var origin) && text == origin.GetLeftPart(UriPartial.Authority)
+            && origin.UserInfo == "" && origin.Scheme is "http" or "https"
+            ? origin.Scheme == "https" || origin.IsLoopback ? null : "must use https (plain http is for loopback hosts only)"
+            : "must be a host name, with at most a scheme and a port",
+    };
 }
 
 /// <summary>A web address, or the empty text for none.</summary>

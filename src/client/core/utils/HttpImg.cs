@@ -35,7 +35,7 @@ public sealed class HttpImg : Singleton<HttpImg>
     /// Shows the picture when it arrives. A loader with no address, or "96", shows the default head instead: the green one
     /// when <paramref name="isLv"/>, else the blue. Anything but a web address leaves the loader or image as it is.
     /// </summary>
-    /// <param name="isLimitSize">Whether the picture is stretched over the box.</param>
+    /// <param name="isLimitSize">Whether a loader's picture is stretched over the box; an image's always is.</param>
     public void SetAsyncImage(string? url, Sprite? loader, Sprite? image, bool isLv, bool isLimitSize)
     {
         if (loader is not null && url is null or "" or "96")
@@ -47,7 +47,8 @@ public sealed class HttpImg : Singleton<HttpImg>
         if ((loader ?? image) is not { } target)
             return;
         wanted.AddOrUpdate(target, url ?? "");
-        if (url is not null && WebPage.Parse(url) is not null)
+        if (url is not null && (url.StartsWith("http://", StringComparison.Ordinal) || url.StartsWith("https://", StringComparison.Ordinal))
+            && WebPage.Parse(url) is not null)
             LoadImage(url, target, isLoader: loader is not null, isLimitSize).Forget();
     }
 
@@ -96,7 +97,8 @@ public sealed class HttpImg : Singleton<HttpImg>
             pictures.Remove(url);
         else if (wanted.TryGetValue(target, out var latest) && latest == url)
         {
-            (target.Picture, target.Fit) = (picture, isLimitSize ? Fit.Stretch : Fit.Contain);
+            // An image is covered whole by its picture; a loader is, unless it keeps the picture's own shape.
+            (target.Picture, target.Fit) = (picture, !isLoader || isLimitSize ? Fit.Stretch : Fit.Contain);
             if (isLoader)
                 __MemoryCount();
         }

@@ -82,7 +82,7 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
     // In review mode this is the only hall, so the player's own block takes the place of the way back.
     void InitReview()
     {
-        var isReview = ReviewCfg.Instance.isReview;
+        var isReview = ReviewCfg.Inst.isReview;
         (View.Return.Visible, View.User.Visible) = (!isReview, isReview);
         if (!isReview) return;
         View.User.ShowPlayer();

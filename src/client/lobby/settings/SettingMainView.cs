@@ -94,7 +94,7 @@ public sealed class SettingMainView : PanelBase<SettingMainFrame>
         ShowGps(IsGpsOpen());
         View.Gps.Toggles[0].Clicked += TurnGpsOn;
         View.Gps.Toggles[1].Clicked += () => Stored.SetInt(GPS_CACHE_KEY, 0);
-        View.GpsLine.Visible = !ReviewCfg.Instance.isReview;
+        View.GpsLine.Visible = !ReviewCfg.Inst.isReview;
     }
 
     void TurnGpsOn()

@@ -10,8 +10,8 @@ public sealed partial class MsgAdapter
     /// <summary>The own hand, from which the hand after the swap is worked out.</summary>
     int[][]? myCards;
 
-    /// <summary>Each seat's place among the winners of this game; 0 while it has not won.</summary>
-    int[] m_huList = new int[Seats];
+    /// <summary>Each seat's place among the winners of this game; 0 while it has not won. A snapshot may leave it unset.</summary>
+    int[]? m_huList = new int[Seats];
 
     static LMsgS2COutCard Turn(Coin.LMsgS2COutCard coin) => new()
     {
@@ -53,6 +53,7 @@ public sealed partial class MsgAdapter
     /// <summary>A play's or an operation's hu marker for its seat, kept before anything else is read from the message.</summary>
     string? MarkHu(int pos, int hu)
     {
+        m_huList ??= new int[Seats];
         if (pos < 0 || pos >= m_huList.Length) return $"there is no seat {pos} in the hu list";
         m_huList[pos] = hu;
         return null;
@@ -112,12 +113,12 @@ public sealed partial class MsgAdapter
     static object FirstWin(object[][] won) => won is [{ Length: > 0 } first, ..] ? first : new[] { 0, 0 };
 
     /// <summary>
-    /// A snapshot's hu list, kept before anything else is read from the snapshot. A shorter one is filled up with zeros,
-    /// so that the plays of the seats it leaves out still reach the table.
+    /// A snapshot's hu list, taken as it comes before anything else is read from the snapshot: the seats it holds are the
+    /// seats whose plays can be marked.
     /// </summary>
     string? TakeHuList(int[]? huList)
     {
-        m_huList = huList is { Length: >= Seats } ? huList : PerSeat(huList);
+        m_huList = huList;
         return null;
     }
 
@@ -174,7 +175,7 @@ public sealed partial class MsgAdapter
         var ting = coin.m_checkTing;
         return new()
         {
-            m_fan = coin.m_beiShu, m_gen = coin.m_mgang, m_gsgang = null!, m_winList = m_huList,
+            m_fan = coin.m_beiShu, m_gen = coin.m_mgang, m_gsgang = null!, m_winList = m_huList!,
             m_hu1 = ParseGoldInfo(coin.m_goldInfo1, ting[0]), m_hu2 = ParseGoldInfo(coin.m_goldInfo2, ting[1]),
             m_hu3 = ParseGoldInfo(coin.m_goldInfo3, ting[2]), m_hu4 = ParseGoldInfo(coin.m_goldInfo4, ting[3]),
 

@@ -32,7 +32,7 @@ public sealed class NSocket(Action onConnect, Action onClose, Func<byte[], bool>
 
     /// <summary>
     /// A connect whose announcement fails, in whoever hears it, counts as a failed attempt: the link is dropped unread and
-    /// tried again, with no close to tell of.
+    /// tried again, with no close to tell of. The transport writes nothing of it; the failure event is the report.
     /// </summary>
     bool Announce(SocketSession session)
     {
@@ -42,9 +42,8 @@ public sealed class NSocket(Action onConnect, Action onClose, Func<byte[], bool>
             onConnect();
             return true;
         }
-        catch (Exception error)
+        catch (Exception)
         {
-            DLog.Logger.Error($"[{session.Remote.host}:{session.Remote.port}] the connect could not be announced: {error}");
             if (session == Session)
             {
                 session.Dispose();

@@ -116,7 +116,7 @@ public sealed class ShopPopPayView : PanelBase<PayDialog>
 
     static void VerifyForReviewer()
     {
-        if (!SDKTool.ISSupportHW() || !ReviewCfg.Instance.isReview) return;
+        if (!SDKTool.ISSupportHW() || !ReviewCfg.Inst.isReview) return;
         if (Shop.Order.ORDERID is null) UIUtils.ShowToast("订单尚未完成，请稍后再试！");
         else EventManager.DispatchEvent(ShopEvents.SHOP_REQ_VERIFY);
     }

@@ -3,14 +3,22 @@ using Velmorra.Client.Rules;
 namespace Velmorra.Client.Table;
 
 /// <summary>The players' heads, by the server's seats. Whatever is said of a seat without a head is ignored.</summary>
-public sealed class TablePlayerHead() : Space("Node_Head", 1)
+public sealed class TablePlayerHead : Space
 {
-    // By side: down, right, up, left.
+    // By side: down, right, up, left. What follows "@" is the edge of the table that the side's node keeps to.
     public static readonly string[] NodeNames = ["Node_Head_0@LB", "Node_Head_1@R", "Node_Head_2@T", "Node_Head_3@L"];
     static readonly Vector2[] MahjongPlaces = [new(-580, -140), new(580, 116), new(344, 292), new(-580, 116)];
     static readonly Vector2[] PokerPlaces = [new(-580, -38), new(580, 140), new(362, 280), new(-580, 140)];
 
     readonly Dictionary<int, TableHeadIco> heads = [];
+    readonly Space[] nodes = [.. NodeNames.Select(name => new Space(name, 1))];
+
+    /// <summary>The sides' nodes are put at their edges once; each head then lies at its place within its side's node.</summary>
+    public TablePlayerHead() : base("Node_Head", 1)
+    {
+        AddRange(nodes);
+        CanvasAdapter.ExpandAdapter(this);
+    }
 
     static bool IsPoker => Game.IsPokerTable(TableMem.Desk.State);
 
@@ -27,7 +35,8 @@ public sealed class TablePlayerHead() : Space("Node_Head", 1)
 
     public void ClearHeads()
     {
-        DestroyChildren();
+        foreach (var node in nodes)
+            node.DestroyChildren();
         heads.Clear();
     }
 
@@ -80,7 +89,10 @@ public sealed class TablePlayerHead() : Space("Node_Head", 1)
         var count = TableMem.Desk.MaxPlayer;
         var sides = UtilTable.SidesFor(count);
         var side = sides[UtilTable.GetSeatPosBySeatIdx(seat, count) % sides.Count];
-        return heads[seat] = Add(new TableHeadIco(side, IsPoker) { Name = NodeNames[(int)side], Position = PositionOf(side) });
+        var node = nodes[(int)side];
+        if (side == DeckPos.Down)
+            node.Position = node.Position with { Y = IsPoker ? 0 : -40 };
+        return heads[seat] = node.Add(new TableHeadIco(side, IsPoker) { Name = "TableHead", Position = PositionOf(side) - node.Position });
     }
 
     void Each(Action<TableHeadIco, int> refresh)

@@ -128,7 +128,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
 
     /// <summary>Never at a coin table, as the Coin server does not answer the request.</summary>
     public void SetScoreDetailBtnVisible(bool isVisible) => ScoreDetailBtn.Visible =
-        isVisible && !ReviewCfg.Instance.isReview && TableMem.StatusInfo.TableType != TableData.TableType.Coin;
+        isVisible && !ReviewCfg.Inst.isReview && TableMem.StatusInfo.TableType != TableData.TableType.Coin;
 
     public void ShowBaoZiImage(bool needShow) => baoziImage.Visible = needShow;
 

@@ -23,7 +23,7 @@ public sealed class TableUICompatibility(StatusBarView bar)
         TableRes.ins.SetMjDeckBg(SettingDeskView.GetZhuoBuType());
         bar.SideButtons.Docked(Align.End, Align.End, 16, AboveTingButton);
         bar.hallNode.Visible = TableKind != Kind.Coin;
-        bar.backCoinBtn.Visible = TableKind == Kind.Coin && !ReviewCfg.Instance.isReview;
+        bar.backCoinBtn.Visible = TableKind == Kind.Coin && !ReviewCfg.Inst.isReview;
         bar.giveupBtn.Visible = false;
         CompatHistory();
         CompatGps(hasButton: false);
