@@ -198,8 +198,11 @@ public class ShopJourneys
     {
         using var player = ServiceSteps.OnHuawei().OrderOnTheWeb("6张房卡").Sees("￥6").Sees("微信支付");
         Assert.Equal((true, false), (player.Has("IconWeiXin"), player.Has("IconZhiFuBao")));
-        player.Click("SelectPay").Click("ImgZhiFuBao").Sees("支付宝支付");
+        Assert.Equal(230, player.Click("SelectPay").Find<Label>("SelText").Position.X);
+        player.Click("ImgZhiFuBao").Sees("支付宝支付");
         Assert.Equal((false, true), (player.Has("IconWeiXin"), player.Has("IconZhiFuBao")));
+        Assert.Equal(575, player.Click("SelectPay").Find<Label>("SelText").Position.X);
+        player.Click("BtnReturn").Sees("支付宝支付");
         player.Click("BtnBuySure").ClickText("打开");
         var order = player.Server.Http.Received("buyProd").Single();
         Assert.StartsWith("""{"amount":6.0,"appReturnUrl":""", order.Text);
