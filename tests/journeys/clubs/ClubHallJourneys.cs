@@ -330,6 +330,7 @@ public class ClubHallJourneys
         owner.Click("settingBtn").Click("setStyleBtn").Click("hallStyle1").Click("closeBtn").Step();
         Assert.Equal(seats - 1, owner.App.Root.Matching($"{entry}/joinBtn").Count());
         Assert.DoesNotContain("host", owner.Texts);
+        Assert.Same(DeskPictures.Mahjong.Icon, owner.Find<Sprite>($"{entry}/loaderIcon").Picture);
         owner.Click(owner.App.Root.Matching($"{entry}/joinBtn").First()).Until(() => owner.Has("contentTxt"));
     }
 

@@ -95,9 +95,13 @@ public class ClubMembershipJourneys
         using var owner = Player.SignedIn("owner");
         using var friend = Player.SignedIn("friend", owner.Server);
         var (regular, stranger) = (owner.Server.Accounts.NewBot(), owner.Server.Accounts.NewBot());
-        var (club, other) = (owner.FoundClub("新馆"), owner.FoundClub("老馆", regular));
+        var (club, other) = (owner.FoundClub("新馆"), owner.FoundClub("老馆", [regular, .. Enumerable.Range(0, 3).Select(_ => owner.Server.Accounts.NewBot())]));
         owner.EnterClubHall().Click("inviteBtn").Click("copyBtn");
         Assert.Equal($"{club.Id}", owner.Host.Clipboard);
+        // Two members a line.
+        Assert.Equal([new(0, 0), new(557, 0), new(0, 128), new(557, 128)],
+            owner.Until(() => owner.Has($"memberList/player{regular.UserId}"))
+                .Find<ListView<PlayerCard>>("memberList").Rows.Select(row => row.Position));
 
         // A button hidden by an invitation that was taken comes back when the club's members are listed anew.
         owner.Server.Hall.AnswerNext(380, 381, new LMsgC2STeamAddMemRst { nTeamID = club.Id, nUserID = regular.UserId });
@@ -155,6 +159,8 @@ public class ClubMembershipJourneys
         var slot = owner.Find<Node>("group1/btnAdd");
         Assert.Equal((10f, 188f, 307f, 194f),
             (slot.X, slot.Y, owner.Find<Node>("group1").Height, owner.Find<Node>("group2").Height));
+        Assert.Equal((1024f, 1024f), (owner.Find<Node>("group1").Width, owner.Find<Node>("group2").Width));
+        Assert.InRange(owner.Find<Node>("group1").ScreenBounds.Right, 0, App.Width);
         Assert.Equal(2, Assert.Single(club.KeptApart).Value.Count);
         Assert.Equal(3, owner.Read(() => GuildMemberData.Inst.GetMemberListData().Count));
         member.Click($"desk{desk.Number}/detailBtn").Click("joinroomBtn").Sees("管理员禁止了你和此房间内的 对头共同游戏").Click("okBtn");

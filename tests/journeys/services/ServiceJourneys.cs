@@ -40,6 +40,10 @@ public class ServiceJourneys
         Assert.Equal((true, false), (player.Has("sysBtn/n4"), player.Has("giftBtn/n4")));
 
         player.Click("sysBtn").Click("readBtn").Sees("已全部读取").Until(() => !player.Has("sysBtn/n4"));
+        // The list is asked for again before the toast is shown.
+        var afterReadAll = player.Log.SkipWhile(line => !line.Contains("read/mail/all/")).ToList();
+        Assert.InRange(afterReadAll.FindIndex(line => line.Contains("maillist/")), 0,
+            afterReadAll.FindIndex(line => line.Contains("toast===>已全部读取")));
         player.Click("deleteBtn").Sees("暂无邮件").Click("giftBtn").Sees("维护补偿").Click("closeBtn");
         Assert.False(player.Has("emailBtn/redDot"));
 
@@ -137,6 +141,7 @@ public class ServiceJourneys
     [InlineData("emailBtn", "maillist/", """{"status":0,"category":1}""", "暂无邮件")]
     [InlineData("emailBtn", "maillist/", """{"category":1,"mails":[null,{"time":2000000000}]}""", "今天")]
     [InlineData("emailBtn", "maillist/", "<html>", "请求邮件异常")]
+    [InlineData("emailBtn", "maillist/", """{"status":0,"category":"1"}""", "请求邮件异常")]
     [InlineData("sign", Info, """{"accumulate_signin":10,"accum_award_for_client":[{"accumulate":12}]}""", "还需2天")]
     [InlineData("sign", Info, """{"daily_award_for_client":{"day1":[],"day2":[{"award_type":7,"award_num":9}]}}""", "X9")]
     [InlineData("sign", Info, """{"errCode":3,"ErrMsg":"活动已结束"}""", "活动已结束")]

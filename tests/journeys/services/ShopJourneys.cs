@@ -168,6 +168,16 @@ public class ShopJourneys
         Assert.Same(Goods.Present, player.ClickText("商品101").Sees("确认购买").Step().Find<Sprite>("shopImage").Picture);
     }
 
+    /// <summary>The mall keeps to its keys and kinds, so a reply in other kinds is unreadable and no success.</summary>
+    [Fact]
+    public void A_reply_in_other_kinds_than_the_malls_is_no_success()
+    {
+        using var player = ServiceSteps.OnHuawei().Answered("exchangeProd", """{"code":"200","message":"兑换成功"}""");
+        player.Click("topCoin").ClickText("6000金币").Click("btnEnter")
+            .Until(() => player.Logged("Not a readable ShopExchangeProdData"), "the reader's refusal");
+        Assert.False(player.Step(10).CanSee("兑换成功"));
+    }
+
     [Fact]
     public void Late_replies_do_not_reach_the_other_tab()
     {
@@ -188,8 +198,11 @@ public class ShopJourneys
     {
         using var player = ServiceSteps.OnHuawei().OrderOnTheWeb("6张房卡").Sees("￥6").Sees("微信支付");
         Assert.Equal((true, false), (player.Has("IconWeiXin"), player.Has("IconZhiFuBao")));
-        player.Click("SelectPay").Click("ImgZhiFuBao").Sees("支付宝支付");
+        Assert.Equal(230, player.Click("SelectPay").Find<Label>("SelText").Position.X);
+        player.Click("ImgZhiFuBao").Sees("支付宝支付");
         Assert.Equal((false, true), (player.Has("IconWeiXin"), player.Has("IconZhiFuBao")));
+        Assert.Equal(575, player.Click("SelectPay").Find<Label>("SelText").Position.X);
+        player.Click("BtnReturn").Sees("支付宝支付");
         player.Click("BtnBuySure").ClickText("打开");
         var order = player.Server.Http.Received("buyProd").Single();
         Assert.StartsWith("""{"amount":6.0,"appReturnUrl":""", order.Text);

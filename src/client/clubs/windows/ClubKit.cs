@@ -58,25 +58,39 @@ public static class ClubKit
         [.. Enumerable.Range(0, 7).Select(ago => words.OrNone(ago) ?? StrUtils.DateFormat("MM-dd", TimeUtils.Now.AddDays(-ago)))];
 }
 
-/// <summary>Tabs down the side of a window. Choosing one, even the present one, shows its page and fills it afresh.</summary>
-public sealed class TabColumn : Column
+/// <summary>
+/// Tabs down the side of a window, or along its top. Choosing one, even the present one, shows its page and fills it
+/// afresh.
+/// </summary>
+public sealed class TabColumn : Line
 {
+    const float TabWidth = 196;
+
     readonly ToggleGroup group = new();
     readonly List<(Node Page, Action Fill)> pages = [];
+    readonly bool isAcross;
     int curSelect;
 
-    public TabColumn(float width = 196) : base(10) => Width = width;
+    public TabColumn(float width = TabWidth) : base(1, 10, Align.Start, Align.Stretch) => Width = width;
+
+    TabColumn(bool across) : base(0, 10, Align.Start, Align.Center) => isAcross = across;
 
     /// <summary>With a ground of its own, for where there is no jade under it.</summary>
-    public static TabColumn Panel() =>
-        new TabColumn(216).Padded(12).Backed(Skins.Flat(Theme.Jade.Darker(0.18f), Theme.Radius, Theme.GoldDark));
+    public static TabColumn Panel(float width = 216) => Grounded(new TabColumn(width));
+
+    /// <summary>Tabs side by side over a page that needs the window's whole width.</summary>
+    public static TabColumn Strip() => Grounded(new TabColumn(across: true));
+
+    static TabColumn Grounded(TabColumn tabs) =>
+        tabs.Padded(12).Backed(Skins.Flat(Theme.Jade.Darker(0.18f), Theme.Radius, Theme.GoldDark));
 
     /// <param name="titleColors">The title's colours while selected and otherwise, where the window names them.</param>
     public Toggle AddTab(string name, string title, Node page, Action fill, (SKColor Selected, SKColor Other)? titleColors = null)
     {
         var index = pages.Count;
         pages.Add((page, fill));
-        return Add(group.Add(Kit.Tab(name, title, titleColors?.Selected, titleColors?.Other))).OnClick(() => Select(index));
+        var tab = Add(group.Add(Kit.Tab(name, title, titleColors?.Selected, titleColors?.Other))).OnClick(() => Select(index));
+        return isAcross ? tab.Wide(TabWidth) : tab;
     }
 
     public void Select(int index)

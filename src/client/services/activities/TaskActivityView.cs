@@ -24,11 +24,9 @@ public sealed class TaskDialog : Dialog
 
 public sealed class TaskRow : Node
 {
-    readonly Sprite chest = new Sprite().Sized(100, 80);
     readonly Label title = Kit.Text("", Theme.Strong with { Size = 24 }).Named("cellTitle");
     readonly Label description = Kit.Text("", Theme.Hint).Named("desc");
     readonly Label progress = Kit.Text("", Theme.Strong.In(Theme.Brown)).CenterText().Shrinking().Named("progres");
-    readonly ProgressBar bar = Kit.Progress("bar");
     readonly Button go = Kit.SmallButton("btngo", "去完成");
     readonly Button claim = Kit.SmallButton("btnget", "领取", Skins.Primary);
     // The seal is part of the row's look and stays as drawn: hidden; a claimed task shows no button instead.
@@ -37,11 +35,12 @@ public sealed class TaskRow : Node
 
     public TaskRow()
     {
+        Background = Skins.Card;
         Add(new Row(14)
         {
-            chest,
+            new Sprite(Goods.ShutChest).Sized(100, 80),
             new Column(4) { title, description }.Growing(),
-            new Column(4) { progress, bar }.Wide(120),
+            progress.Wide(120),
             new Node { go.InMiddle(), claim.InMiddle(), done.InMiddle() }.Sized(124, 60),
         }.Filling(new Edges(10, 0, 14, 0)));
         go.Clicked += TaskActivityView.ClickToDone;
@@ -51,14 +50,10 @@ public sealed class TaskRow : Node
     public void Show(TaskInfo task)
     {
         (taskId, title.Text, description.Text) = (task.task_id, task.task_title ?? "", task.task_desc ?? "");
-        // A task with nothing to do is done: its bar is full, not a division by zero.
-        var share = task.task_target > 0 ? Math.Clamp((float)task.task_progress / task.task_target, 0, 1) : 1;
-        (progress.Text, bar.Value) = ($"{task.task_progress} / {task.task_target}", share);
+        progress.Text = $"{task.task_progress} / {task.task_target}";
 
         var (isClaimed, isComplete) = (task.task_draw > 0, task.task_progress == task.task_target);
         (claim.Visible, go.Visible) = (!isClaimed && isComplete, !isClaimed && !isComplete);
-        chest.Picture = isClaimed ? Goods.EmptyChest : isComplete ? Goods.Coins(int.MaxValue) : Goods.ShutChest;
-        Background = claim.Visible ? Skins.CardLit : Skins.Card;
     }
 }
 

@@ -32,7 +32,8 @@ public sealed class EmailProxy : Proxy
         On<string>(EMAIL_REQ_DELETE, id =>
             Change(EmailMgr.ReqMailDelete(id), () => EventManager.DispatchEvent(E_CLOSE_MAIL_NOTICE)));
         On<string>(EMAIL_REQ_GET, id => Change(EmailMgr.ReqMailGet(id), () => EventManager.DispatchEvent(E_MAIL_GET_REWARD)));
-        On(EMAIL_REQ_READALL, () => Change(EmailMgr.ReqMailReadAll(Mail.CurrentCategory), () => UIUtils.ShowToast("已全部读取")));
+        On(EMAIL_REQ_READALL, () =>
+            Change(EmailMgr.ReqMailReadAll(Mail.CurrentCategory), then: () => UIUtils.ShowToast("已全部读取")));
         On(EMAIL_REQ_DELETEALL, () => Change(EmailMgr.ReqMailDeleteAllRead(Mail.CurrentCategory)));
         On(E_CLOSE_MAIL_NOTICE, () => WindowManager.PopWindowByTag(EmailContent.TAG_EMAIL_CONTENT_VIEW));
         On(E_MAIL_GET_REWARD, () =>
@@ -65,14 +66,15 @@ public sealed class EmailProxy : Proxy
         EventManager.DispatchEvent(E_MAIL_RED_REFRESH);
     }
 
-    /// <summary>After a change, the category that it was made in is listed again.</summary>
-    static void Change(Task<string> call, Action? done = null)
+    /// <summary>After a change, the category that it was made in is listed again, between the change's two steps.</summary>
+    static void Change(Task<string> call, Action? first = null, Action? then = null)
     {
         var category = Mail.CurrentCategory;
         Handle<Mail_Oper_Resp>(call, _ =>
         {
-            done?.Invoke();
+            first?.Invoke();
             ReqMaiList(category);
+            then?.Invoke();
         }).Forget();
     }
 
@@ -80,7 +82,7 @@ public sealed class EmailProxy : Proxy
     {
         var text = await call;
         DLog.Logger.Info(text);
-        if (Json.Read<T>(text) is not { } reply) UIUtils.ShowToast("请求邮件异常");
+        if (Json.Read<T>(text, strict: true) is not { } reply) UIUtils.ShowToast("请求邮件异常");
         else if (reply.status == 0)
         {
             try { succeeded(reply); }

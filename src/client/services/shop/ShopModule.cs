@@ -67,7 +67,7 @@ public sealed class ShopProxy : Proxy
     {
         var text = await Shop.ReqShopExchangeProd();
         if (text != "") AssetMgr.GetAsset();
-        var reply = Json.Read<ShopExchangeProdData>(text);
+        var reply = Json.Read<ShopExchangeProdData>(text, strict: true);
         DLog.Logger.Debug(Heading(nameof(ReqShopExchangeProd)) + Masked(reply));
         if (Succeeded(reply)) UIUtils.ShowToast("兑换成功");
     }
@@ -76,7 +76,7 @@ public sealed class ShopProxy : Proxy
     {
         var text = await Shop.ReqShopVerify();
         if (text != "") AssetMgr.GetAsset();
-        var reply = Json.Read<ShopVerifyData>(text);
+        var reply = Json.Read<ShopVerifyData>(text, strict: true);
         LogPayment(Heading(nameof(ReqShopVerify)) + Masked(reply));
         if (reply?.code == ShopVerifyData.Success)
         {
@@ -107,7 +107,7 @@ public sealed class ShopProxy : Proxy
     static async Task<ShopExchangeProdMData?> WebOrder(Func<Task<string>> call)
     {
         UIUtils.ShowLoading();
-        var reply = Json.Read<ShopExchangeProdData>(await call());
+        var reply = Json.Read<ShopExchangeProdData>(await call(), strict: true);
         LogPayment(Masked(reply));
         return Succeeded(reply) && HasData(reply, out var order) ? order : null;
     }
@@ -115,7 +115,7 @@ public sealed class ShopProxy : Proxy
     static T? Read<T>(string call, string text) where T : class
     {
         DLog.Logger.Debug(Heading(call) + text);
-        return Json.Read<T>(text);
+        return Json.Read<T>(text, strict: true);
     }
 
     /// <summary>Tells the player of a refusal.</summary>

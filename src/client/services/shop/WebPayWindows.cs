@@ -73,7 +73,8 @@ public sealed class ShopPopSelectPay : PanelBase<SelectPayDialog>
     protected override void Start()
     {
         View.Choices.AddRange([Choice(PayChannel.WeiXin), Choice(PayChannel.ZhiFuBao)]);
-        View.Chosen.CenteredAt(PayChannel.Current.X, 50);
+        // The tag starts at the chosen card's middle and straddles its top edge.
+        View.Chosen.At(PayChannel.Current.X, 50 - View.Chosen.Measure().Y / 2);
         View.CloseButton.Clicked += Then(ShowShopPopBuyH5);
     }
 

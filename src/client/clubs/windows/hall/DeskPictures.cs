@@ -5,8 +5,8 @@ public sealed class DeskPictures
 {
     const float HalfSide = 78, Flatten = 0.56f;
 
-    public static readonly DeskPictures Mahjong = new(0xFF2FA07C, 0xFF146048, TileWalls);
-    public static readonly DeskPictures Poker = new(0xFF3F8ED0, 0xFF1C4C88, DealtHands);
+    public static readonly DeskPictures Mahjong = new(0xFF2FA07C, 0xFF146048, TileWalls, "麻");
+    public static readonly DeskPictures Poker = new(0xFF3F8ED0, 0xFF1C4C88, DealtHands, "扑");
 
     /// <summary>The boards that the tables stand on, in lamplight.</summary>
     public static readonly Picture Floor = new(App.Width, App.Height, canvas =>
@@ -34,11 +34,15 @@ public sealed class DeskPictures
         canvas.Oval(144, 85, 128, 71, Theme.GoldDark.WithAlpha(80), 1);
     });
 
-    DeskPictures(SKColor light, SKColor dark, Action<SKCanvas> pieces)
+    DeskPictures(SKColor light, SKColor dark, Action<SKCanvas> pieces, string family)
     {
+        Icon = Lettering.Medal(family, light);
         Table = new(240, 180, canvas => PaintTable(canvas, light, dark, pieces)) { Bleed = 16 };
         Card = Picture.Skin((canvas, box) => PaintCard(canvas, box, light, dark), bleed: 10);
     }
+
+    /// <summary>The game family's emblem.</summary>
+    public Picture Icon { get; }
 
     /// <summary>Seen from a corner, with the centre of its top at (120, 70).</summary>
     public Picture Table { get; }

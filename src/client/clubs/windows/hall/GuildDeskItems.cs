@@ -65,6 +65,7 @@ public sealed class GuildDeskItem : GuildDeskBase
         [new(Centre - 92, 50), new(Centre + 92, 50), new(Centre - 92, 180), new(Centre + 92, 180)];
 
     readonly Sprite deskBg = new Sprite().Named("deskBg").At(Centre - 120, 38);
+    readonly Sprite loaderIcon = new Sprite { Name = "loaderIcon", IgnoresPointer = true }.Sized(40).CenteredAt(Centre, 108);
     readonly Label playNameTxt = Kit.Text("", PlayName with { Size = 22 }).Shrinking().AtMost(132).Named("playNameTxt");
     readonly Label juTxt = Kit.Text("", Theme.Amount with { Size = 17 }).Named("juTxt");
     readonly SeatView[] heads;
@@ -75,7 +76,7 @@ public sealed class GuildDeskItem : GuildDeskBase
         Touchable = false;
         deskBg.Clicked += Enter;
         heads = MakeSeats(() => new SeatView(54, SeatName, 92).Nameless().With(seat => seat.JoinButton.Clicked += Enter));
-        AddRange([new Sprite(DeskPictures.Rug).CenteredAt(Centre, 150), deskBg]);
+        AddRange([new Sprite(DeskPictures.Rug).CenteredAt(Centre, 150), deskBg, loaderIcon]);
         AddRange(heads.Zip(SeatPlaces, (head, place) => head.CenteredAt(place.X, place.Y)));
         plate = Add(new Row(4, Align.Center) { playNameTxt, juTxt, detailBtn }.Padded(12, 0).High(38).Backed(Plate)
             .CenteredAt(Centre, PlateY));
@@ -85,7 +86,8 @@ public sealed class GuildDeskItem : GuildDeskBase
     public override void UpdateItem(GuildDeskInfo deskData)
     {
         base.UpdateItem(deskData);
-        (deskBg.Picture, playNameTxt.Text) = (DeskPictures.Of(deskData).Table, deskData.PlayName);
+        var pictures = DeskPictures.Of(deskData);
+        (deskBg.Picture, loaderIcon.Picture, playNameTxt.Text) = (pictures.Table, pictures.Icon, deskData.PlayName);
         (juTxt.Text, juTxt.Visible) = (Progress, !deskData.IsFree);
         plate.Y = deskData.IsFree ? PlateY + 10 : PlateY; // the free desk's name sits lower, where no heads are
 

@@ -28,19 +28,24 @@ public sealed class GuildComplexInviteView : Dialog
     public readonly Label Number = Kit.Text("", Theme.Strong).Named("idTxt");
     public readonly Button Copy = Kit.SmallButton("copyBtn", "复制");
     public readonly SearchBar Search = new("idInput", "请输入玩家ID", "searchBtn", "cancelBtn");
-    public readonly TabColumn Clubs = TabColumn.Panel().Named("guildList");
+    /// <summary>Two members a line: the second column starts at x 557, and lines are 128 apart.</summary>
+    const float MemberHeight = 118, MemberGap = 10, MemberWidth = 557 - MemberGap, ScrollRoom = 10;
+
+    public readonly TabColumn Clubs = TabColumn.Strip().Named("guildList");
     public readonly ListView<PlayerCard> Members =
-        ClubKit.List("memberList", Card, PlayerCard.RowHeight, whenEmpty: null, columns: 2);
+        ClubKit.List("memberList", Card, MemberHeight, whenEmpty: null, columns: 2);
     public readonly Node NoClub = Kit.Empty("没有符合条件的休闲场！"), NotManager = Kit.Empty("您还不是这个休闲场的管理员~");
     public readonly PlayerCard Found = Card();
     public readonly Node MainPage;
 
-    public GuildComplexInviteView() : base("邀请成员", DialogSize.Large)
+    public GuildComplexInviteView() : base("邀请成员", Rules.CreateRoomView.FullSize)
     {
         Search.ClearButton!.Title = "取消";
-        MainPage = new Row(14, align: Align.Stretch)
+        Members.Padding = new(0, 0, ScrollRoom, 0);
+        Members.Wide(2 * MemberWidth + MemberGap + ScrollRoom).Docked(Align.Start, Align.Stretch);
+        MainPage = new Column(14)
         {
-            Clubs, new Node { Members.Filling(), NoClub.InMiddle(), NotManager.InMiddle() }.Growing(),
+            Clubs, new Node { Members, NoClub.InMiddle(), NotManager.InMiddle() }.Growing(),
         };
         Body = new Column(14)
         {

@@ -4,7 +4,10 @@ namespace Velmorra.Client.Clubs;
 
 public sealed class GuildSettingView : Page
 {
-    public readonly TabColumn Tabs = TabColumn.Panel();
+    /// <summary>Narrow enough for the body to hold a no-desk-mate group, 1024 wide.</summary>
+    const float TabsWidth = 150;
+
+    public readonly TabColumn Tabs = TabColumn.Panel(TabsWidth);
     public readonly BasicSettingsPage Basic = new();
     public readonly PlayConfigsPage Plays = new();
     public readonly RestRoomPage RestRoom = new();

@@ -4,13 +4,14 @@ namespace Velmorra.Client.Clubs;
 public sealed class NoDeskMatePage : Column
 {
     const int MostGroups = 99;
+    const float GroupWidth = 1024, ScrollRoom = 10;
 
     readonly ListView<BanMateItem> list = new("banMateList", () => new BanMateItem(), BanMateItem.HeightFor(1))
     {
-        Gap = 12, Padding = new(0, 0, 10, 0),
+        Gap = 12, Padding = new(0, 0, ScrollRoom, 0),
     };
 
-    public NoDeskMatePage() : base(12) => Add(list.Growing());
+    public NoDeskMatePage() : base(12, align: Align.Start) => Add(list.Wide(GroupWidth + ScrollRoom).Growing());
 
     public void Refresh()
     {
