@@ -61,13 +61,13 @@ public sealed class DeskInviteProxy : Proxy
 
     static void OnAdmitted(LMsgS2CACCESSCHANGEDESK grant)
     {
-        DLog.Logger.Info("发送换桌流程" + grant.m_deskid);
+        App.Current.Log(LogLevel.Info, "发送换桌流程" + grant.m_deskid);
         Invites.onRcvAccessChangeDesk(grant.m_deskid, EChangeDesk.EnterRoom);
     }
 
     static void OnExchangeAnswer(LMsgS2CEXCHANGEDEDKERROR answer)
     {
-        DLog.Logger.Info("换桌错误吗" + answer.m_error);
+        App.Current.Log(LogLevel.Info, "换桌错误吗" + answer.m_error);
         UIUtils.ShowToast(ErrorTxt.OrNone(answer.m_error) ?? "未知错误吗=>" + answer.m_error);
     }
 }
