@@ -17,6 +17,9 @@ public abstract class OutsidePlay : SmokePlay
 
     public override SKSizeI DisplaySize => new(Players.Length * (int)App.Width, (int)App.Height);
 
+    /// <summary>The deals of the first rounds, as a file for <c>./dev server --deal</c> holds them; after them, the shuffle.</summary>
+    protected virtual string? Deals => null;
+
     /// <summary>Learns on the headless host, while the programs start.</summary>
     protected abstract ScreenLayout Learn();
 
@@ -28,7 +31,10 @@ public abstract class OutsidePlay : SmokePlay
     {
         Folder = screenshots;
         var learning = Task.Factory.StartNew(Learn, TaskCreationOptions.LongRunning);
-        using var server = new ServerProcess();
+        string? dealFile = null;
+        if (Deals is { } deals)
+            File.WriteAllText(dealFile = Path.Combine(screenshots, "deals.json"), deals);
+        using var server = new ServerProcess(dealFile);
         var games = new List<GameProcess>();
         try
         {
@@ -207,20 +213,34 @@ public sealed class ServerProcess : IDisposable
     readonly Process process;
     readonly ConcurrentQueue<string> log = [];
 
-    public ServerProcess()
+    /// <param name="dealFile">The deals of the rounds to come, as <c>--deal</c> takes them.</param>
+    public ServerProcess(string? dealFile = null)
     {
-        process = Process.Start(new ProcessStartInfo(Programs.LocalServer)
+        var start = new ProcessStartInfo(Programs.LocalServer)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-        })!;
+        };
+        if (dealFile is not null)
+        {
+            start.ArgumentList.Add("--deal");
+            start.ArgumentList.Add(dealFile);
+        }
+        process = Process.Start(start)!;
         process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is { } text)
                 log.Enqueue(text);
         };
         process.BeginErrorReadLine();
-        Settings = process.StandardOutput.ReadLine() ?? throw new JourneyException("The local server printed no settings.");
+        Settings = process.StandardOutput.ReadLine() ?? Refused();
+    }
+
+    string Refused()
+    {
+        // Its last words are read to the end once it has gone.
+        process.WaitForExit();
+        throw new JourneyException($"The local server printed no settings.\n{string.Join('\n', log)}");
     }
 
     /// <summary>The path of the clients' settings file.</summary>
