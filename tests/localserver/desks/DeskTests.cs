@@ -155,6 +155,7 @@ public sealed class DeskTests : IDisposable
     [Theory]
     [InlineData(101, """{ "mahjong": [ { "hands": ["1112223334445m"] } ], "poker": [ { "hands": ["2"] } ] }""", "1112223334445m")]
     [InlineData(801, """{ "poker": [ { "hands": ["33334444555566667", "7", "9"], "bottom": "888" } ] }""", "33334444555566667")]
+    [InlineData(801, """{ "poker": [ { "hands": ["3444555566667777", "88", "99"], "unused": "333" } ] }""", "@444555566667777")]
     public void A_deal_file_chooses_what_the_first_round_deals(int playId, string file, string hand)
     {
         var deals = ReadDeals(file);
@@ -172,7 +173,9 @@ public sealed class DeskTests : IDisposable
         }
         else
         {
-            Assert.Equal(PokerCards.Parse(hand), Last<LMsgS2CPlayStartPoker>(anna, 1600).m_card);
+            // "@" stands for the three of spades.
+            int[] expected = hand.StartsWith('@') ? [Cards.Of(Cards.Three, Cards.Spades), .. PokerCards.Parse(hand[1..])] : PokerCards.Parse(hand);
+            Assert.Equal(expected, Last<LMsgS2CPlayStartPoker>(anna, 1600).m_card);
             Assert.Empty(Desks.Poker.FixedDeals);
         }
     }

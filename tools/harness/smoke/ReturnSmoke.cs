@@ -66,15 +66,15 @@ public sealed class ReturnSmoke : OutsidePlay
         Save(XWindow.Display(), "back-in-trustee");
     }
 
-    /// <summary>Both into the owner's new mahjong room, with ready pressed, bots to take the free seats.</summary>
-    internal static void ToTable(ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend)
+    /// <summary>Both into the owner's new room, with ready pressed, bots to take the free seats.</summary>
+    /// <param name="choose">Chooses the room and its options, as the learning did; by default this play's mahjong room.</param>
+    internal static void ToTable(
+        ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend, Action<GameProcess>? choose = null)
     {
         owner.SignIn(layout);
         friend.SignIn(layout);
-        owner.Click(layout["createRoomBtn"]).Click(layout["typeList/Majiang"]).Click(layout["playList/play101"])
-            .Wheel(layout["scrollView"], -30);
-        foreach (var option in ScreenLayout.RoomOptions)
-            owner.Click(layout[option]);
+        owner.Click(layout["createRoomBtn"]);
+        (choose ?? ChooseRoom)(owner);
         owner.Click(layout["createBtn"]);
         var number = server.RoomOf(Owner);
         owner.Seat(layout.Seating["owner"]);
@@ -83,6 +83,13 @@ public sealed class ReturnSmoke : OutsidePlay
             friend.Click(layout[$"num_{digit}"]);
         friend.Seat(layout.Seating["friend"]).Click(layout["friend:readyBtn"]);
         owner.Click(layout["owner:readyBtn"]);
+
+        void ChooseRoom(GameProcess game)
+        {
+            game.Click(layout["typeList/Majiang"]).Click(layout["playList/play101"]).Wheel(layout["scrollView"], -30);
+            foreach (var option in ScreenLayout.RoomOptions)
+                game.Click(layout[option]);
+        }
     }
 }
 
@@ -114,15 +121,11 @@ public sealed partial class ScreenLayout
     }
 
     /// <summary>The owner opens the room that the play's window does, and both sit down in it and press ready.</summary>
-    void ToTable(Player first, Player second, string owner, string friend)
+    /// <param name="choose">Chooses the room and its options; by default the mahjong room of <see cref="ReturnSmoke"/>.</param>
+    void ToTable(Player first, Player second, string owner, string friend, Action<ScreenLayout, Player>? choose = null)
     {
         SignIn(first, owner).Note(first, "createRoomBtn").Note(first, "joinRoomBtn").Click(first, "createRoomBtn");
-        Click(first, "typeList/Majiang").Click(first, "playList/play101")
-            .Note(first, first.Find<Node>("scrollView"), "scrollView", reached: false);
-        // The room's clock and trustee are at the end of its options.
-        first.Wheel("scrollView", -30).Wait(0.5f);
-        foreach (var option in RoomOptions)
-            Click(first, option);
+        (choose ?? ((_, player) => ChooseRoom(player)))(this, first);
         Click(first, "createBtn");
         first.AwaitTable();
         SitDown(first, "owner");
@@ -135,6 +138,16 @@ public sealed partial class ScreenLayout
         SitDown(second, "friend");
         foreach (var player in new[] { second, first })
             player.Click("readyBtn");
+
+        void ChooseRoom(Player player)
+        {
+            Click(player, "typeList/Majiang").Click(player, "playList/play101")
+                .Note(player, player.Find<Node>("scrollView"), "scrollView", reached: false);
+            // The room's clock and trustee are at the end of its options.
+            player.Wheel("scrollView", -30).Wait(0.5f);
+            foreach (var option in RoomOptions)
+                Click(player, option);
+        }
     }
 
     /// <summary>Both take the swap as proposed, and come to the choice of the missing suit.</summary>
