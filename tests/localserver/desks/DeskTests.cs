@@ -183,6 +183,7 @@ public sealed class DeskTests : IDisposable
     [Theory]
     [InlineData("""{ "mahjong": [ { "hands": ["123m", "45x"] } ] }""", "mahjong[0].hands[1]: \"45x\" is not tiles")]
     [InlineData("""{ "mahjong": [ { "hands": [], "draws": "0m" } ] }""", "mahjong[0].draws: \"0m\"")]
+    [InlineData("""{ "mahjong": [ { "hands": ["1112m", "11w"], "draws": "1m 1m 1w" } ] }""", "mahjong[0]: 5 of 1m, more than a wall holds")]
     [InlineData("""{ "poker": [ { "hands": [] }, {} ] }""", "$.poker[1]: JSON deserialization for type 'Velmorra.LocalServer.DealFile+PokerText' was missing required properties including: 'hands'")]
     [InlineData("""{ "poker": [ { "hands": ["3333", "3"] } ] }""", "poker[0]: 5 of '3', more than a deck holds")]
     [InlineData("""{ "poker": [ { "hands": ["34X"] } ] }""", "poker[0]: 'X' is not a card")]

@@ -63,6 +63,10 @@ public sealed record DealFile(MahjongDeal[] Mahjong, PokerDeal[] Poker)
         if (deal.Hands.Length > 4) throw new FormatException($"{where}: {deal.Hands.Length} hands, where a table has at most 4.");
         foreach (var (index, hand) in deal.Hands.Index()) CheckTiles(hand, $"{where}.hands[{index}]");
         CheckTiles(deal.Draws, $"{where}.draws");
+        // A wall holds four of each tile; how many wild tiles it has depends on the play.
+        if (Tile.Parse(string.Join(' ', [.. deal.Hands, deal.Draws])).Where(tile => tile != Tile.LaiZi).CountBy(tile => tile)
+                .FirstOrDefault(count => count.Value > 4) is { Value: > 4 } many)
+            throw new FormatException($"{where}: {many.Value} of {many.Key}, more than a wall holds.");
         if (deal.WallSize is < 0) throw new FormatException($"{where}.wallSize: {deal.WallSize} is below 0.");
         return new(deal.Hands, deal.Draws, deal.WallSize);
     }
