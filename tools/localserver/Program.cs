@@ -4,16 +4,30 @@ using System.Text.Json;
 namespace Velmorra.LocalServer;
 
 /// <summary>
-/// Usage: [--settings FILE] [--seed N]. Prints the path of the clients' settings file, then logs to standard error.
+/// Usage: [--settings FILE] [--seed N] [--deal FILE]. Prints the path of the clients' settings file, then logs to standard
+/// error. The deal file chooses the deals of the rounds to come (see <see cref="DealFile"/>).
 /// </summary>
 static class Program
 {
     static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(20);
 
-    static void Main(string[] args)
+    static int Main(string[] args)
     {
         string? Option(string name) => args.SkipWhile(arg => arg != name).Skip(1).FirstOrDefault();
 
+        DealFile? deals = null;
+        if (Option("--deal") is { } dealPath)
+        {
+            try
+            {
+                deals = DealFile.Read(dealPath);
+            }
+            catch (Exception error) when (error is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"The deal file {dealPath} cannot be used: {error.Message}");
+                return 2;
+            }
+        }
         using var server = new Server(new()
         {
             Live = true,
@@ -21,10 +35,13 @@ static class Program
             Seed = int.TryParse(Option("--seed"), out var seed) ? seed : Random.Shared.Next(),
             Log = line => Console.Error.WriteLine($"{DateTime.Now:HH:mm:ss} {line}"),
         });
+        if (deals is not null) server.Loop.Run(() => deals.QueueOn(server.Feature<Desks>()));
         var path = Option("--settings") ?? Path.Combine(Directory.CreateTempSubdirectory("velmorra-").FullName, "settings.json");
         Console.WriteLine(WriteSettings(server, Path.GetFullPath(path)));
-        server.Log($"Listening; seed {server.Options.Seed}");
+        var chosen = deals is null ? "" : $"; {deals.Mahjong.Length} mahjong and {deals.Poker.Length} poker deals chosen";
+        server.Log($"Listening; seed {server.Options.Seed}{chosen}");
         KeepTimeUntilStopped(server);
+        return 0;
     }
 
     /// <summary>The file appears whole, since scripts wait for it.</summary>

@@ -2,7 +2,7 @@ using Hall;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
 using Velmorra.LocalServer;
-using static Velmorra.Harness.PokerCards;
+using static Velmorra.LocalServer.Poker.PokerCards;
 using static Velmorra.Harness.PokerSteps;
 
 namespace Velmorra.Tests;

@@ -4,7 +4,7 @@ using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
 using Velmorra.LocalServer;
 using Velmorra.LocalServer.Poker;
-using static Velmorra.Harness.PokerCards;
+using static Velmorra.LocalServer.Poker.PokerCards;
 using static Velmorra.Harness.PokerSteps;
 using Cards = Velmorra.LocalServer.Poker.Cards;
 

@@ -1,5 +1,6 @@
 using Hall;
 using Velmorra.LocalServer;
+using Velmorra.LocalServer.Poker;
 
 namespace Velmorra.Tests;
 
@@ -148,6 +149,64 @@ public sealed class DeskTests : IDisposable
         Assert.Contains(Desks.Find(invitation.m_deskId)!.Seats, seat => seat.Account.UserId == others[1]);
         Send(anna, new Net2S_145(new()));
         Assert.Equal([1, 1], Last<LMsgS2CRetUserScore>(anna, 146).m_loginfo!.m_log!.Select(room => room.m_scoreDesc![0].Count));
+    }
+
+    /// <summary>Anna's hand in the first round: what the file gives her seat, filled up by the shuffle where it is short.</summary>
+    [Theory]
+    [InlineData(101, """{ "mahjong": [ { "hands": ["1112223334445m"] } ], "poker": [ { "hands": ["2"] } ] }""", "1112223334445m")]
+    [InlineData(801, """{ "poker": [ { "hands": ["33334444555566667", "7", "9"], "bottom": "888" } ] }""", "33334444555566667")]
+    [InlineData(801, """{ "poker": [ { "hands": ["3444555566667777", "88", "99"], "unused": "333" } ] }""", "@444555566667777")]
+    public void A_deal_file_chooses_what_the_first_round_deals(int playId, string file, string hand)
+    {
+        var deals = ReadDeals(file);
+        server.Loop.Run(() => deals.QueueOn(Desks));
+
+        Create(playId, [20], bots: 3);
+        Send(anna, new Net2S_36(new() { m_pos = 0 }));
+
+        if (playId == 101)
+        {
+            var dealt = Tile.FromWire(Last<LMsgS2CPlayStart>(anna, 50).m_myCard).ToList();
+            Assert.All(Tile.Parse(hand), tile => Assert.True(dealt.Remove(tile), $"{tile} is missing"));
+            Assert.True(dealt.Count <= 1);
+            Assert.Single(Desks.Poker.FixedDeals);
+        }
+        else
+        {
+            // "@" stands for the three of spades.
+            int[] expected = hand.StartsWith('@') ? [Cards.Of(Cards.Three, Cards.Spades), .. PokerCards.Parse(hand[1..])] : PokerCards.Parse(hand);
+            Assert.Equal(expected, Last<LMsgS2CPlayStartPoker>(anna, 1600).m_card);
+            Assert.Empty(Desks.Poker.FixedDeals);
+        }
+    }
+
+    [Theory]
+    [InlineData("""{ "mahjong": [ { "hands": ["123m", "45x"] } ] }""", "mahjong[0].hands[1]: \"45x\" is not tiles")]
+    [InlineData("""{ "mahjong": [ { "hands": [], "draws": "0m" } ] }""", "mahjong[0].draws: \"0m\"")]
+    [InlineData("""{ "mahjong": [ { "hands": ["1112m", "11w"], "draws": "1m 1m 1w" } ] }""", "mahjong[0]: 5 of 1m, more than a wall holds")]
+    [InlineData("""{ "poker": [ { "hands": [] }, {} ] }""", "$.poker[1]: JSON deserialization for type 'Velmorra.LocalServer.DealFile+PokerText' was missing required properties including: 'hands'")]
+    [InlineData("""{ "poker": [ { "hands": ["3333", "3"] } ] }""", "poker[0]: 5 of '3', more than a deck holds")]
+    [InlineData("""{ "poker": [ { "hands": ["34X"] } ] }""", "poker[0]: 'X' is not a card")]
+    [InlineData("""{ "mahjong": [ { "hand": ["123m"] } ] }""", "hand")]
+    [InlineData("""{ "mahjong": [""", "$.mahjong")]
+    public void A_deal_file_that_cannot_be_read_says_where(string file, string complaint)
+    {
+        var error = Assert.Throws<FormatException>(() => ReadDeals(file));
+        Assert.Contains(complaint, error.Message);
+    }
+
+    static DealFile ReadDeals(string text)
+    {
+        var path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(path, text);
+            return DealFile.Read(path);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     Desk Create(int playId, int[] options, int bots = 0, int roundOption = 1)

@@ -1,5 +1,6 @@
 using Velmorra.Client.Table;
 using Velmorra.LocalServer;
+using Velmorra.LocalServer.Poker;
 
 namespace Velmorra.Harness;
 

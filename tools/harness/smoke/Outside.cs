@@ -17,6 +17,9 @@ public abstract class OutsidePlay : SmokePlay
 
     public override SKSizeI DisplaySize => new(Players.Length * (int)App.Width, (int)App.Height);
 
+    /// <summary>The deals of the first rounds, as a file for <c>./dev server --deal</c> holds them; after them, the shuffle.</summary>
+    protected virtual string? Deals => null;
+
     /// <summary>Learns on the headless host, while the programs start.</summary>
     protected abstract ScreenLayout Learn();
 
@@ -28,7 +31,10 @@ public abstract class OutsidePlay : SmokePlay
     {
         Folder = screenshots;
         var learning = Task.Factory.StartNew(Learn, TaskCreationOptions.LongRunning);
-        using var server = new ServerProcess();
+        string? dealFile = null;
+        if (Deals is { } deals)
+            File.WriteAllText(dealFile = Path.Combine(screenshots, "deals.json"), deals);
+        using var server = new ServerProcess(dealFile);
         var games = new List<GameProcess>();
         try
         {
@@ -55,6 +61,51 @@ public abstract class OutsidePlay : SmokePlay
         finally
         {
             games.ForEach(game => game.Dispose());
+        }
+    }
+
+    /// <summary>
+    /// Over a few screenshots of the whole display, each of both windows at one instant, the clock of the one who came
+    /// back shows what the clock of the one who stayed shows then, or within a second of then.
+    /// </summary>
+    /// <param name="seconds">Where a window shows the seconds of the step.</param>
+    protected void SameClock(Spot seconds, GameProcess back, GameProcess stayed, string where) =>
+        SameClock(seconds, seconds, back, stayed, where);
+
+    /// <summary>The same, where each window shows the clock in a place of its own.</summary>
+    protected void SameClock(Spot backs, Spot stayeds, GameProcess back, GameProcess stayed, string where)
+    {
+        const int Shots = 10;
+        back.AwaitChange(backs, $"the clock that came back in {where} to run");
+        var seen = new List<(double At, SKBitmap Back, SKBitmap Stayed)>();
+        var watch = Stopwatch.StartNew();
+        for (var shot = 0; shot < Shots; shot++)
+        {
+            using var display = XWindow.Display();
+            seen.Add((watch.Elapsed.TotalSeconds, back.Crop(display, backs.Bounds), stayed.Crop(display, stayeds.Bounds)));
+            if (shot == 0)
+                Save(display.Subset(display.Info.Rect)!, "clocks-" + where.Replace(' ', '-'));
+            Thread.Sleep(250);
+        }
+        bool Runs(Func<(double, SKBitmap Back, SKBitmap Stayed), SKBitmap> clock) =>
+            seen.Zip(seen.Skip(1)).Any(pair => !Pixels.Alike(clock(pair.First), clock(pair.Second)));
+        Require(Runs(shot => shot.Stayed) && Runs(shot => shot.Back),
+            $"In {where} a clock stood still for {watch.Elapsed.TotalSeconds:0.0} s.");
+        var atOnce = seen.Count(shot => Pixels.Alike(shot.Back, shot.Stayed));
+        var withinASecond = seen.Any(one => seen.Any(other => Math.Abs(one.At - other.At) <= 1.1
+            && Pixels.Alike(one.Back, other.Stayed)));
+        if (!withinASecond)
+        {
+            Save(SKImage.FromBitmap(seen[0].Back), "clock-that-came-back");
+            Save(SKImage.FromBitmap(seen[0].Stayed), "clock-that-stayed");
+        }
+        Require(withinASecond, $"In {where} the clock that came back never showed the seconds of the one that stayed,"
+            + " nor those it showed within a second.");
+        Console.WriteLine($"In {where} both clocks showed the same seconds in {atOnce} of {Shots} screenshots.");
+        foreach (var (_, one, other) in seen)
+        {
+            one.Dispose();
+            other.Dispose();
         }
     }
 }
@@ -207,20 +258,34 @@ public sealed class ServerProcess : IDisposable
     readonly Process process;
     readonly ConcurrentQueue<string> log = [];
 
-    public ServerProcess()
+    /// <param name="dealFile">The deals of the rounds to come, as <c>--deal</c> takes them.</param>
+    public ServerProcess(string? dealFile = null)
     {
-        process = Process.Start(new ProcessStartInfo(Programs.LocalServer)
+        var start = new ProcessStartInfo(Programs.LocalServer)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-        })!;
+        };
+        if (dealFile is not null)
+        {
+            start.ArgumentList.Add("--deal");
+            start.ArgumentList.Add(dealFile);
+        }
+        process = Process.Start(start)!;
         process.ErrorDataReceived += (_, line) =>
         {
             if (line.Data is { } text)
                 log.Enqueue(text);
         };
         process.BeginErrorReadLine();
-        Settings = process.StandardOutput.ReadLine() ?? throw new JourneyException("The local server printed no settings.");
+        Settings = process.StandardOutput.ReadLine() ?? Refused();
+    }
+
+    string Refused()
+    {
+        // Its last words are read to the end once it has gone.
+        process.WaitForExit();
+        throw new JourneyException($"The local server printed no settings.\n{string.Join('\n', log)}");
     }
 
     /// <summary>The path of the clients' settings file.</summary>
@@ -326,6 +391,22 @@ public sealed class GameProcess : IDisposable
         window.Click(spot.Point);
         Thread.Sleep(300);
         return this;
+    }
+
+    /// <summary>
+    /// Waits until the spot looks as on the headless host and clicks it, again if what the click brings has not come in two
+    /// seconds: a window can show a thing some frames before it takes clicks.
+    /// </summary>
+    public GameProcess ClickUntil(Spot spot, Spot comes, float seconds = 20)
+    {
+        Await(spot, seconds);
+        for (var tries = 0; tries < 4; tries++)
+        {
+            window.Click(spot.Point);
+            if (Shows(comes, seconds: 2))
+                return this;
+        }
+        return Await(comes, seconds: 0);
     }
 
     /// <summary>Clicks the spot at once, looked at or not, as a player quick to a place they know.</summary>

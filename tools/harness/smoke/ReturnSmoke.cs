@@ -15,7 +15,7 @@ namespace Velmorra.Harness;
 /// </summary>
 public sealed class ReturnSmoke : OutsidePlay
 {
-    const string Owner = "smoke01", Friend = "smoke02";
+    internal const string Owner = "smoke01", Friend = "smoke02";
 
     protected override string[] Players => [Owner, Friend];
 
@@ -26,22 +26,8 @@ public sealed class ReturnSmoke : OutsidePlay
 
     void Play(ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend)
     {
-        owner.SignIn(layout);
-        friend.SignIn(layout);
-        Save(XWindow.Display(), "signed-in");
-
-        owner.Click(layout["createRoomBtn"]).Click(layout["typeList/Majiang"]).Click(layout["playList/play101"])
-            .Wheel(layout["scrollView"], -30);
-        foreach (var option in ScreenLayout.RoomOptions)
-            owner.Click(layout[option]);
-        owner.Click(layout["createBtn"]);
-        var number = server.RoomOf(Owner);
-        owner.Seat(layout.Seating["owner"]);
-        friend.Click(layout["joinRoomBtn"]);
-        foreach (var digit in $"{number:D6}")
-            friend.Click(layout[$"num_{digit}"]);
-        friend.Seat(layout.Seating["friend"]).Click(layout["friend:readyBtn"]);
-        owner.Click(layout["owner:readyBtn"]);
+        ToTable(layout, server, owner, friend);
+        Save(XWindow.Display(), "at-table");
 
         // Bots take the free seats, and the swap comes with its proposal raised. Some seconds into it the friend is
         // killed, and comes back to it.
@@ -52,7 +38,7 @@ public sealed class ReturnSmoke : OutsidePlay
         friend.Await(layout["SureBtn"], seconds: 30);
         Thread.Sleep(3000);
         friend.KillAndStart().SignIn(layout).Await(layout["SureBtn"], seconds: 30);
-        SameClock(layout, back: friend, stayed: owner, "the swap");
+        SameClock(layout["seconds"], back: friend, stayed: owner, "the swap");
         foreach (var player in new[] { owner, friend })
             player.Click(layout["SureBtn"]);
         foreach (var player in new[] { owner, friend })
@@ -61,7 +47,7 @@ public sealed class ReturnSmoke : OutsidePlay
 
         Thread.Sleep(3000);
         friend.KillAndStart().SignIn(layout).Await(layout["WanBtn"], seconds: 30);
-        SameClock(layout, back: friend, stayed: owner, "the missing-suit choice");
+        SameClock(layout["seconds"], back: friend, stayed: owner, "the missing-suit choice");
 
         // The owner deals and has the first turn, in which the friend is killed, and then the owner.
         foreach (var player in new[] { owner, friend })
@@ -69,9 +55,9 @@ public sealed class ReturnSmoke : OutsidePlay
         owner.AwaitGone(layout["WanBtn"]);
         Thread.Sleep(2000);
         friend.KillAndStart().SignIn(layout).Await(layout["table"], seconds: 30);
-        SameClock(layout, back: friend, stayed: owner, "another seat's turn");
+        SameClock(layout["seconds"], back: friend, stayed: owner, "another seat's turn");
         owner.KillAndStart().SignIn(layout).Await(layout["table"], seconds: 30);
-        SameClock(layout, back: owner, stayed: friend, "the own turn");
+        SameClock(layout["seconds"], back: owner, stayed: friend, "the own turn");
 
         // The owner lets the turn run out, and the trustee plays the seat, which it goes on doing after a return.
         owner.Await(layout["CancelBtn"], seconds: 40);
@@ -80,48 +66,32 @@ public sealed class ReturnSmoke : OutsidePlay
         Save(XWindow.Display(), "back-in-trustee");
     }
 
-    /// <summary>
-    /// Over a few screenshots of the whole display, each of both windows at one instant, the compass of the one who came
-    /// back shows what the compass of the one who stayed shows then, or within a second of then.
-    /// </summary>
-    void SameClock(ScreenLayout layout, GameProcess back, GameProcess stayed, string where)
+    /// <summary>Both into the owner's new room, with ready pressed, bots to take the free seats.</summary>
+    /// <param name="choose">Chooses the room and its options, as the learning did; by default this play's mahjong room.</param>
+    internal static void ToTable(
+        ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend, Action<GameProcess>? choose = null)
     {
-        const int Shots = 10;
-        var seconds = layout["seconds"];
-        back.AwaitChange(seconds, $"the clock that came back in {where} to run");
-        var seen = new List<(double At, SKBitmap Back, SKBitmap Stayed)>();
-        var watch = Stopwatch.StartNew();
-        for (var shot = 0; shot < Shots; shot++)
+        owner.SignIn(layout);
+        friend.SignIn(layout);
+        owner.Click(layout["createRoomBtn"]);
+        (choose ?? ChooseRoom)(owner);
+        owner.Click(layout["createBtn"]);
+        var number = server.RoomOf(Owner);
+        owner.Seat(layout.Seating["owner"]);
+        friend.Click(layout["joinRoomBtn"]);
+        foreach (var digit in $"{number:D6}")
+            friend.Click(layout[$"num_{digit}"]);
+        friend.Seat(layout.Seating["friend"]).Click(layout["friend:readyBtn"]);
+        owner.Click(layout["owner:readyBtn"]);
+
+        void ChooseRoom(GameProcess game)
         {
-            using var display = XWindow.Display();
-            seen.Add((watch.Elapsed.TotalSeconds, back.Crop(display, seconds.Bounds), stayed.Crop(display, seconds.Bounds)));
-            if (shot == 0)
-                Save(display.Subset(display.Info.Rect)!, "clocks-" + where.Replace(' ', '-'));
-            Thread.Sleep(250);
-        }
-        bool Runs(Func<(double, SKBitmap Back, SKBitmap Stayed), SKBitmap> clock) =>
-            seen.Zip(seen.Skip(1)).Any(pair => !Pixels.Alike(clock(pair.First), clock(pair.Second)));
-        Require(Runs(shot => shot.Stayed) && Runs(shot => shot.Back),
-            $"In {where} a clock stood still for {watch.Elapsed.TotalSeconds:0.0} s.");
-        var atOnce = seen.Count(shot => Pixels.Alike(shot.Back, shot.Stayed));
-        var withinASecond = seen.Any(one => seen.Any(other => Math.Abs(one.At - other.At) <= 1.1
-            && Pixels.Alike(one.Back, other.Stayed)));
-        if (!withinASecond)
-        {
-            Save(SKImage.FromBitmap(seen[0].Back), "clock-that-came-back");
-            Save(SKImage.FromBitmap(seen[0].Stayed), "clock-that-stayed");
-        }
-        Require(withinASecond, $"In {where} the compass that came back never showed the seconds of the one that stayed,"
-            + " nor those it showed within a second.");
-        Console.WriteLine($"In {where} both compasses showed the same seconds in {atOnce} of {Shots} screenshots.");
-        foreach (var (_, one, other) in seen)
-        {
-            one.Dispose();
-            other.Dispose();
+            game.Click(layout["typeList/Majiang"]).Click(layout["playList/play101"]).Wheel(layout["scrollView"], -30);
+            foreach (var option in ScreenLayout.RoomOptions)
+                game.Click(layout[option]);
         }
     }
 }
-
 
 /// <summary>The spots of the screens on the way to a mahjong table, learnt from two players on the headless host.</summary>
 public sealed partial class ScreenLayout
@@ -131,26 +101,8 @@ public sealed partial class ScreenLayout
         var layout = new ScreenLayout();
         using var server = new Server();
         using var first = Player.Online(server);
-        layout.SignIn(first, owner).Note(first, "createRoomBtn").Note(first, "joinRoomBtn").Click(first, "createRoomBtn");
-        layout.Click(first, "typeList/Majiang").Click(first, "playList/play101")
-            .Note(first, first.Find<Node>("scrollView"), "scrollView", reached: false);
-        // The room's clock and trustee are at the end of its options.
-        first.Wheel("scrollView", -30).Wait(0.5f);
-        foreach (var option in RoomOptions)
-            layout.Click(first, option);
-        layout.Click(first, "createBtn");
-        first.AwaitTable();
-        layout.SitDown(first, "owner");
-
         using var second = Player.Online(server);
-        layout.AlsoSignIn(second, friend);
-        second.Click("joinRoomBtn");
-        foreach (var digit in "0123456789")
-            layout.Note(second, $"num_{digit}");
-        second.PressKeypad($"{first.Desk().Number:D6}").AwaitTable();
-        layout.SitDown(second, "friend");
-        foreach (var player in new[] { second, first })
-            player.Click("readyBtn");
+        layout.ToTable(first, second, owner, friend);
 
         // How the compass draws the room's time, and a second less, whatever this game's swap shows.
         first.Until(() => first.Has("SureBtn"), "the swap", seconds: 60);
@@ -159,20 +111,56 @@ public sealed partial class ScreenLayout
             first.Do(() => ((StatusMahjong)TableBase.Instance.Status.Section!).Compass.ShowSeconds(seconds)).Step();
             layout.NoteArea(first, name, first.Read(() => Compass(first).ScreenBounds));
         }
-        foreach (var player in new[] { first, second })
-            layout.Click(player.Until(() => player.Has("SureBtn"), "the swap", seconds: 60), "SureBtn");
-        foreach (var player in new[] { first, second })
-            player.Until(() => player.Has("WanBtn"), "the missing-suit choice", seconds: 60);
-        layout.Note(first, "WanBtn", pulses: true).Note(first, Compass(first), "seconds", reached: false);
-        Require(Pixels.Alike(layout["seconds"].Look, layout.Look(second, layout["seconds"].Bounds)),
-            "The compasses of two seats draw the same seconds differently.");
-        layout.Note(first, "Btn_Setting", "table");
+        layout.ToMissingSuit(first, second);
 
         // The owner lets the choice and the first turn run out, and the trustee takes the seat.
         second.Click("WanBtn");
         layout.Note(first.Until(() => first.Has("CancelBtn"), "the trustee", seconds: 90), "CancelBtn");
 
         return layout;
+    }
+
+    /// <summary>The owner opens the room that the play's window does, and both sit down in it and press ready.</summary>
+    /// <param name="choose">Chooses the room and its options; by default the mahjong room of <see cref="ReturnSmoke"/>.</param>
+    void ToTable(Player first, Player second, string owner, string friend, Action<ScreenLayout, Player>? choose = null)
+    {
+        SignIn(first, owner).Note(first, "createRoomBtn").Note(first, "joinRoomBtn").Click(first, "createRoomBtn");
+        (choose ?? ((_, player) => ChooseRoom(player)))(this, first);
+        Click(first, "createBtn");
+        first.AwaitTable();
+        SitDown(first, "owner");
+
+        AlsoSignIn(second, friend);
+        second.Click("joinRoomBtn");
+        foreach (var digit in "0123456789")
+            Note(second, $"num_{digit}");
+        second.PressKeypad($"{first.Desk().Number:D6}").AwaitTable();
+        SitDown(second, "friend");
+        foreach (var player in new[] { second, first })
+            player.Click("readyBtn");
+
+        void ChooseRoom(Player player)
+        {
+            Click(player, "typeList/Majiang").Click(player, "playList/play101")
+                .Note(player, player.Find<Node>("scrollView"), "scrollView", reached: false);
+            // The room's clock and trustee are at the end of its options.
+            player.Wheel("scrollView", -30).Wait(0.5f);
+            foreach (var option in RoomOptions)
+                Click(player, option);
+        }
+    }
+
+    /// <summary>Both take the swap as proposed, and come to the choice of the missing suit.</summary>
+    void ToMissingSuit(Player first, Player second)
+    {
+        foreach (var player in new[] { first, second })
+            Click(player.Until(() => player.Has("SureBtn"), "the swap", seconds: 60), "SureBtn");
+        foreach (var player in new[] { first, second })
+            player.Until(() => player.Has("WanBtn"), "the missing-suit choice", seconds: 60);
+        Note(first, "WanBtn", pulses: true).Note(first, Compass(first), "seconds", reached: false);
+        Require(Pixels.Alike(this["seconds"].Look, Look(second, this["seconds"].Bounds)),
+            "The compasses of two seats draw the same seconds differently.");
+        Note(first, "Btn_Setting", "table");
     }
 
     /// <summary>Thirty seconds a move, and the trustee for the rest of the room once one has run out.</summary>

@@ -132,6 +132,8 @@ public sealed partial class PokerReferee : IRound
     void Shuffle()
     {
         var deal = game.FixedDeals.TryDequeue(out var fixedDeal) ? fixedDeal : PokerDeal.Shuffle(rules, SeatCount, table.Random);
+        if (deal.Hands.Length != SeatCount)
+            throw new InvalidOperationException($"The fixed deal has {deal.Hands.Length} hands for {SeatCount} seats.");
         Round = new(rules, deal);
         ChooseFirstSeat();
         auction = new(rules, SeatCount, Round.Turn);

@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
+using PokerCards = Velmorra.LocalServer.Poker.PokerCards;
 
 namespace Velmorra.Tests;
 

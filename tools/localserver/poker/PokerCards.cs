@@ -1,11 +1,11 @@
-namespace Velmorra.Harness;
+namespace Velmorra.LocalServer.Poker;
 
 /// <summary>
 /// Writes poker cards as text: "3".."9", "T", "J", "Q", "K", "A", "2", "s" and "b" the jokers, "*" the wild card.
 /// </summary>
 public static class PokerCards
 {
-    const string Ranks = "3456789TJQKA2", Specials = "sb*";
+    public const string Ranks = "3456789TJQKA2", Specials = "sb*";
 
     /// <summary>Repeats of a rank take its suits in turn, from diamonds up.</summary>
     public static int[] Parse(string text) =>
