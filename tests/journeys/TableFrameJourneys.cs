@@ -483,13 +483,14 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
-    public void Seat_0_gone_sends_the_owner_to_the_hall_with_the_way_back_and_leaves_a_guest_at_the_table()
+    public void Seat_0_gone_sends_the_owner_to_the_hall_with_the_way_back_and_hides_a_guest_s_table_keeping_the_seat()
     {
         using var owner = Owner();
         using var guest = GuestOf(owner);
         var number = owner.Desk().Number;
         guest.Receives(32, new LMsgS2CDeskDelUser { m_pos = 0 }).Step(3);
-        Assert.True(guest.Read(() => Table.IsOpen && Table.Heads[0] is not null));
+        Assert.True(guest.Read(() => !Table.IsOpen && !Table.UiTable.Visible && Table.Heads[0] is not null
+            && TableMem.PlayerInfo.GetUsrInfos().ContainsKey(0)));
 
         IsInHall(owner.Receives(32, new LMsgS2CDeskDelUser { m_pos = 0 }));
         owner.Click("createRoomBtn").Until(() => Table.IsOpen && TableMem.Desk.DeskId == number);
