@@ -133,6 +133,27 @@ public sealed class DeckLayoutTests : IDisposable
         Assert.Equal(width, relaid, 4);
     }
 
+    // Tags are off in a playback: a gang drawn in a replay shows no supplier arrow, whatever a live round left behind.
+    [Fact]
+    public void A_replay_pile_shows_no_tag_left_by_a_live_round()
+    {
+        var (live, replay) = player.Read(() =>
+        {
+            var face = new Mj(1, 5);
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, MyPos = 0, State = 101, IsPlayback = false };
+            UtilPileTag.ins.ClearPileTag();
+            UtilPileTag.ins.AddPileTag(DeckPos.Down, 1, face, OperateData.DecisionType.DARK_BAR);
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
+            var livePile = tools.UpdatePileCardsInfo(DeckPos.Down, PileType.DianGang, [face, face, face, face]);
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { IsPlayback = true };
+            var replayPile = tools.UpdatePileCardsInfo(DeckPos.Down, PileType.DianGang, [face, face, face, face]);
+            static bool Arrow(CardPile pile) => (pile.Child("card4") as Node)?.Child("jianTou") is not null;
+            return (Arrow(livePile), Arrow(replayPile));
+        });
+        Assert.True(live);
+        Assert.False(replay);
+    }
+
     static void Near(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
