@@ -172,6 +172,17 @@ public sealed class TableFrameJourneys
         Assert.Equal(("9", style), player.Read(() => (compass.Seconds.Text, compass.Seconds.Style)));
     }
 
+    // The distances open first and the invitation panel then unfolds over the table's left: the picture moves aside for it.
+    [Fact]
+    public void The_distances_opened_on_entering_lie_clear_of_the_invitation_panel()
+    {
+        using var owner = Player.SignedIn("owner");
+        owner.Server.Feature<Desks>().HoldBotSeats = true;
+        owner.CreateRoom(101, [Toggles.BuTuoGuan]);
+        var (picture, covered) = owner.Read(() => (owner.Find<Node>("Image_bg").ScreenBounds.Left, DeskInviteView.Covered));
+        Assert.True(covered > 0 && picture > covered, $"the picture starts at {picture}, the panel covers {covered}");
+    }
+
     // The invitation panel moves none of them and covers none, open or folded; once the own seat is ready, the copy
     // button alone lies in the middle.
     [Fact]
