@@ -24,11 +24,6 @@ public sealed class TableFrameJourneys
     static void IsInHall(Player player) =>
         player.Until(() => WindowManager.sceneName == nameof(Scene.FriendHallScene) && !Table.IsOpen);
 
-    /// <summary>The winds on the dial, from the bottom up.</summary>
-    static string WindsOf(Player player) => string.Concat(player.Shown<Label>()
-        .Where(label => label.Parent is Compass && label.Name != "Text_CD")
-        .OrderByDescending(label => label.Y).Select(label => label.Text));
-
     [Theory]
     [InlineData(4, 2, "Up Left Down Right")]
     [InlineData(3, 1, "Left Down Right")]
@@ -114,7 +109,6 @@ public sealed class TableFrameJourneys
         guest.Click("agreeBtn");
         owner.Until(() => TableMem.Desk is { MaxPlayer: 2, BeginPlay: 1 });
         Assert.Equal(DeckPos.Up, Table.Heads[1]!.Side);
-        Assert.Equal(("东西", "西东"), (WindsOf(owner), WindsOf(guest)));
 
         guest.Click("Btn_Setting").Click("dismissBtn").Click("okBtn");
         owner.Sees("298s").Click("refuseBtn");

@@ -35,7 +35,7 @@ public sealed partial class MahjongWatch
             .ToList();
         var (table, stacked) = (TableBase.Instance, Cards.huCardsDict4XueLiu.All.ToHashSet<Node>());
         var furniture = player.Shown<Node>()
-            .Where(node => node is Compass || node.Parent?.Name == "baoMaiPanel" || node.Background == Skins.Pill
+            .Where(node => node is Compass || node.Parent?.Name == "baoMaiPanel" || node.Name is "piaoImage" or "tgHeadTag" || node.Background == Skins.Pill
             || (node is Button && (node.IsInside(table.Heads) || node.IsInside(table.Status))));
         var all = faces.Concat(furniture.Select(node => (Node: node, Area: node.ScreenBounds))).ToList();
         return
@@ -86,7 +86,7 @@ public sealed partial class MahjongWatch
             yield return ($"{side} score", head.ScoreText.Text, Utils.ConvertNumber(truth.Score, 2));
         }
         if (view.WallCount > 0)
-            yield return ("wall", ((StatusMahjong)TableBase.Instance.Status.Section!).LeftCard.Text, $"{view.WallCount}");
+            yield return ("wall", ((StatusMahjong)TableBase.Instance.Status.Section!).Compass.LeftCard.Text, $"{view.WallCount}");
         yield return ("tiles in all", RestingTiles().Count(), view.Seats.Index().Sum(entry =>
             (entry.Index == TableMem.Desk.MyPos ? entry.Item.Hand.Length : entry.Item.HandCount) + entry.Item.Discards.Length
             + entry.Item.Tang.Length + entry.Item.Won.Length + entry.Item.Melds.Sum(meld => meld.Tiles.Length)));

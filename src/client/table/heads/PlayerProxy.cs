@@ -195,7 +195,6 @@ public sealed class PlayerProxy : LiveDeskProxy
     static void OnChangePlaytype()
     {
         Heads.RefreshUsrRelPos();
-        (Bar.Section as StatusMahjong)?.ShowWinds();
         PopupInfo.HidePlayerGps();
         Players.ResetGpsInfo();
     }
