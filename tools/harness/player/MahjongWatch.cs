@@ -28,12 +28,17 @@ public sealed partial class MahjongWatch
 
     static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
 
-    /// <summary>The resting tiles that hide part of another's face, or lie under a head, a button or the compass.</summary>
+    /// <summary>
+    /// The resting tiles that hide part of another's face, or lie under a head, a button or the compass. Blood-flow wins
+    /// stack, and a flank's laid-down tiles overlap by a quarter of their length, among themselves.
+    /// </summary>
     public static IEnumerable<string> Overlaps(Player player)
     {
         var faces = RestingTiles().Where(tile => tile.Name != "card4").Select(tile => (Node: (Node)tile, Area: TopOf(tile)))
             .ToList();
-        var (table, stacked) = (TableBase.Instance, Cards.huCardsDict4XueLiu.All.ToHashSet<Node>());
+        var table = TableBase.Instance;
+        HashSet<Node>[] overlapping = [Cards.huCardsDict4XueLiu.All.ToHashSet<Node>(),
+            Cards.tangCardsDict[DeckPos.Left].ToHashSet<Node>(), Cards.tangCardsDict[DeckPos.Right].ToHashSet<Node>()];
         var furniture = player.Shown<Node>()
             .Where(node => node is Compass || node.Parent?.Name == "baoMaiPanel" || node.Name is "piaoImage" or "tgHeadTag" || node.Background == Skins.Pill
             || (node is Button && (node.IsInside(table.Heads) || node.IsInside(table.Status))));
@@ -42,7 +47,8 @@ public sealed partial class MahjongWatch
             from index in Enumerable.Range(0, faces.Count)
             let tile = faces[index]
             from other in all.Skip(index + 1)
-            where tile.Area.Inset(1).IntersectsWith(other.Area) && !(stacked.Contains(tile.Node) && stacked.Contains(other.Node))
+            where tile.Area.Inset(1).IntersectsWith(other.Area)
+                && !overlapping.Any(set => set.Contains(tile.Node) && set.Contains(other.Node))
             select $"{tile.Node} at {tile.Area} and {other.Node} at {other.Area}";
     }
 

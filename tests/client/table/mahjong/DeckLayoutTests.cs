@@ -89,7 +89,7 @@ public sealed class DeckLayoutTests : IDisposable
     [Fact]
     public void A_replayed_flank_parts_its_melds_and_keeps_its_won_tile_a_step_after_its_hand()
     {
-        var (piles, tang, hand, won) = player.Read(() =>
+        var (piles, tang, nextTang, hand, won) = player.Read(() =>
         {
             TableMem.StatusInfo.deskInfo =
                 TableMem.Desk with { MaxPlayer = 4, State = 108, PlayTypeList = [36], IsPlayback = true };
@@ -101,12 +101,15 @@ public sealed class DeckLayoutTests : IDisposable
             var won = tools.ShowHuCard(DeckPos.Left, new(1, 4));
             var cards = TableMem.MahjongCardsInfo;
             return (piles.Select(pile => pile.RestingPlace).ToArray(), cards.tangCardsDict[DeckPos.Left][0].oriPos,
-                cards.handCardsDict[DeckPos.Left][^1].oriPos, won.oriPos);
+                cards.tangCardsDict[DeckPos.Left][1].oriPos, cards.handCardsDict[DeckPos.Left][^1].oriPos, won.oriPos);
         });
 
         var pitch = DeckLayout.Pitch(DeckPos.Left, TilePose.Left);
         Assert.Equal(3 * pitch + 0.02f, piles[0].Y - piles[1].Y, 4);
-        Assert.Equal(1.5f * pitch + pitch / 2 + 0.24f, piles[1].Y - tang.Y, 4);
+        // Laid-down tiles overlap by a quarter of their length.
+        var laid = 0.75f * DeckLayout.Size(TilePose.Left).Y;
+        Assert.Equal(1.5f * pitch + laid / 2 + 0.24f, piles[1].Y - tang.Y, 3);
+        Assert.Equal(laid, tang.Y - nextTang.Y, 3);
         Near(hand + new Vector2(0.2f, -0.4f), won);
         Assert.Equal((-0.2f, 0.2f), (MathF.Round(piles[1].X - hand.X, 4), MathF.Round(tang.X - hand.X, 4)));
     }
