@@ -7,14 +7,13 @@ public sealed partial class PokerTools
 {
     public const int EverySeat = -1;
 
-    /// <summary>A replay's bottom cards are a little smaller than the wild rank, to lie clear of the room's box.</summary>
-    const float SignScale = 0.4f, BottomScale = 0.33f;
+    const float SignScale = 0.4f;
 
     /// <summary>The size of the table in world units.</summary>
     public static readonly Vector2 View = new Vector2(App.Width, App.Height) / Space.WorldUnit;
 
-    /// <summary>In the world: the free spots by the room number, for the wild rank and for a replay's bottom cards.</summary>
-    public static readonly Vector2 Corner = new(2 - View.X / 2, View.Y / 2 - 1), ReplayCorner = new(1 - View.X / 2, 2.5f);
+    /// <summary>In the world: the spots below the room number, for the wild rank and for a replay's bottom cards.</summary>
+    public static readonly Vector2 Corner = new(2 - View.X / 2, View.Y / 2 - 1), ReplayCorner = new(1 - View.X / 2, View.Y / 2 - 1);
 
     readonly Dictionary<DeckPos, OperateAnim> optAnims = [];
     Node? unusedPokeNode;
@@ -47,7 +46,7 @@ public sealed partial class PokerTools
     }
 
     /// <summary>Lays out the bottom cards of a replay.</summary>
-    public List<PokerTile> ShowDiPai(IEnumerable<int> cards) => ShowSideBySide(cards, BottomScale, ReplayCorner);
+    public List<PokerTile> ShowDiPai(IEnumerable<int> cards) => ShowSideBySide(cards, SignScale, ReplayCorner);
 
     public List<PokerTile> ShowSideBySide(IEnumerable<int> cards, float scale, Vector2 first) =>
     [
@@ -68,8 +67,7 @@ public sealed partial class PokerTools
     public void ShowUnusedPokers()
     {
         if (TableType.IsErRenDouDiZhu(Desk.State))
-            // Beside the room's box: further into the corner it would lie under the score button.
-            unusedPokeNode ??= uitableCanvas.Insert(0, UnusedPokers().At(-372, 286));
+            unusedPokeNode ??= uitableCanvas.Insert(0, UnusedPokers().CenteredAt(100 - 50 * View.X, 50 * View.Y - 100));
     }
 
     public void UpdateLastCardsInfo(int pos, int lastcardcnt)
