@@ -45,7 +45,8 @@ public sealed class PlayTimeJourneys : IDisposable
         player.Server.Feature<Identification>().Identify(player.Server.Accounts[Player.DefaultName], "张三");
         HasPlayed(hours: 5.5).Sees("请休息15分钟再继续游戏").Click("sureBtn");
         player.Do(() => Game.GBandConf = Game.GBandConf with { m_msgId = id }).Click("joinRoomBtn");
-        Assert.Equal(barred ? WindowType.WinTimeBand : WindowType.JoinRoom, player.Read(() => WindowManager.windows.Single().type));
+        var shown = player.Read(() => WindowManager.windows.Single().type);
+        Assert.Equal(barred ? WindowType.WinTimeBand : WindowType.JoinRoom, shown);
     }
 
     [Fact]

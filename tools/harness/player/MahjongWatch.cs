@@ -40,7 +40,8 @@ public sealed partial class MahjongWatch
         HashSet<Node>[] overlapping = [Cards.huCardsDict4XueLiu.All.ToHashSet<Node>(),
             Cards.tangCardsDict[DeckPos.Left].ToHashSet<Node>(), Cards.tangCardsDict[DeckPos.Right].ToHashSet<Node>()];
         var furniture = player.Shown<Node>()
-            .Where(node => node is Compass || node.Parent?.Name == "baoMaiPanel" || node.Name is "piaoImage" or "tgHeadTag" || node.Background == Skins.Pill
+            .Where(node => node is Compass || node.Parent?.Name == "baoMaiPanel" || node.Name is "piaoImage" or "tgHeadTag"
+            || node.Background == Skins.Pill
             || (node is Button && (node.IsInside(table.Heads) || node.IsInside(table.Status))));
         var all = faces.Concat(furniture.Select(node => (Node: node, Area: node.ScreenBounds))).ToList();
         return

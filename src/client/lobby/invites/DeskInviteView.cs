@@ -45,7 +45,8 @@ public sealed class DeskInviteView : Node
         var sheet = new Node { FriendNode.Filling(), DeskNode.Filling() }.Backed(Skins.Paper).Padded(new Edges(12, 12, 4, 14));
         AddRange([backBtn, openBtn]);
         var tabRow = new Row(10).With(row => row.AddRange(tabs.Toggles.Select(tab => tab.High(52).Growing())));
-        frame = Add(new Column(10) { tabRow, sheet.Growing() }.Named("Item")).Backed(PokerLook.IsWorn ? PokerLook.DialogSkin : Skins.Dialog).Padded(14);
+        frame = Add(new Column(10) { tabRow, sheet.Growing() }.Named("Item"))
+            .Backed(PokerLook.IsWorn ? PokerLook.DialogSkin : Skins.Dialog).Padded(14);
         frame.Sized(PanelWidth, App.Height - Top).Touchable = true;
         // Both handles lie at the foot of the panel, below the heads and the table's buttons. Folded, the panel moves
         // left by more than its width, and the open handle lies where the panel began.

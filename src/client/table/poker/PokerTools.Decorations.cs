@@ -13,7 +13,8 @@ public sealed partial class PokerTools
     public static readonly Vector2 View = new Vector2(App.Width, App.Height) / Space.WorldUnit;
 
     /// <summary>In the world: the spots below the room number, for the wild rank and for a replay's bottom cards.</summary>
-    public static readonly Vector2 Corner = new(2 - View.X / 2, View.Y / 2 - 1), ReplayCorner = new(1 - View.X / 2, View.Y / 2 - 1);
+    public static readonly Vector2 Corner = new(2 - View.X / 2, View.Y / 2 - 1),
+        ReplayCorner = new(1 - View.X / 2, View.Y / 2 - 1);
 
     readonly Dictionary<DeckPos, OperateAnim> optAnims = [];
     Node? unusedPokeNode;
