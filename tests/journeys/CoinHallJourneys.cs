@@ -27,6 +27,20 @@ public class CoinHallJourneys
             (server.Hall.Links.Count(link => link.IsOpen), server.Coin.Links.Count(link => link.IsOpen));
     }
 
+    [Fact]
+    public void The_levels_lie_367_apart_in_a_row_and_260_between_rows_and_the_tabs_250_apart()
+    {
+        using var player = Player.SignedIn().EnterCoinHall();
+        var (levels, tabs) = player.Read(() => (
+            Enumerable.Range(0, 6).Select(level => player.Find<Button>($"gameBtn{level}").ScreenBounds.Location).ToArray(),
+            Enumerable.Range(0, 2).Select(tab => player.Find<Node>($"leftBtn{tab}").ScreenBounds.Top).ToArray()));
+        Assert.Equal([367, 367, 367, 367], new[] { 0, 1, 3, 4 }.Select(k => levels[k + 1].X - levels[k].X));
+        Assert.Equal([0, 0, 0], Enumerable.Range(0, 3).Select(k => levels[k + 3].X - levels[k].X));
+        Assert.Equal([260, 260, 260], Enumerable.Range(0, 3).Select(k => levels[k + 3].Y - levels[k].Y));
+        Assert.Equal(250, tabs[1] - tabs[0]);
+        Assert.True(levels[2].X + LevelButton.Extent.Width <= App.Width);
+    }
+
     [Theory]
     [InlineData(60_000, "leftBtn0", "quickBtn", 107, 3)]
     [InlineData(3_000_000, "leftBtn1", "quickBtn", 100, 6)]

@@ -46,10 +46,10 @@ public class CoinTableJourneys
     }
 
     [Fact]
-    public void The_score_details_are_offered_only_at_a_friend_table()
+    public void The_score_details_are_offered_by_play_at_coin_and_friend_tables_alike()
     {
         using var player = AtTable();
-        Assert.False(player.Has("ScoreDetailBtn"));
+        Assert.True(player.Has("ScoreDetailBtn"));
         player.Click("Button_Leave").Click("okBtn").IsAt(Scene.FriendHallScene).Step(120, 1);
         Assert.True(player.CreateRoom(101).Has("ScoreDetailBtn"));
     }

@@ -139,6 +139,10 @@ public class InvitationJourneys
         using var player = WithPanel(Player.SignedIn().CreateRoom(101));
         var panel = player.Read(() => DeskInviteMgr.deskComp!);
         Assert.Equal((0, 0), (panel.X, panel.ScreenBounds.Left));
+        // It stands on the foot of the screen, 50 short of its top, and the table's own corner lies clear above it.
+        var sheet = player.Read(() => panel.Children.Single(part => part.Name == "Item").ScreenBounds);
+        Assert.Equal((50, App.Height - 50), (sheet.Top, sheet.Height));
+        Assert.True(player.Find<Node>("Text_RoomId").ScreenBounds.Bottom <= sheet.Top);
         Assert.Equal(3, EmptySeats());
 
         // A friend who takes a seat is shown there, and stays in the list: whom to offer is the server's to say.

@@ -284,6 +284,16 @@ public class MahjongHandJourneys
             new[] { "UpHuTag", "LeftHuTag" }.Select(tag => player.Find<Sprite>(tag).Url));
     }
 
+    // Passing the offer that came meanwhile would pass up something the player never saw.
+    [Fact]
+    public void A_pass_confirmed_after_its_offer_went_sends_nothing()
+    {
+        using var player = FiveOnOffer();
+        player.App.Preferences.SetInt("GUOHU_CACHE_KEY", 1);
+        player.Click("GuoBtn").Sees("您确定放弃胡牌吗?").Do(() => MahjongPrompts.Instance.Bar.HideOperate()).Click("okBtn").Step(3);
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserOper>(55));
+    }
+
     [Fact]
     public void A_gang_that_two_seats_rob_stays_a_peng()
     {

@@ -24,11 +24,6 @@ public sealed class TableFrameJourneys
     static void IsInHall(Player player) =>
         player.Until(() => WindowManager.sceneName == nameof(Scene.FriendHallScene) && !Table.IsOpen);
 
-    /// <summary>The winds on the dial, from the bottom up.</summary>
-    static string WindsOf(Player player) => string.Concat(player.Shown<Label>()
-        .Where(label => label.Parent is Compass && label.Name != "Text_CD")
-        .OrderByDescending(label => label.Y).Select(label => label.Text));
-
     [Theory]
     [InlineData(4, 2, "Up Left Down Right")]
     [InlineData(3, 1, "Left Down Right")]
@@ -114,7 +109,6 @@ public sealed class TableFrameJourneys
         guest.Click("agreeBtn");
         owner.Until(() => TableMem.Desk is { MaxPlayer: 2, BeginPlay: 1 });
         Assert.Equal(DeckPos.Up, Table.Heads[1]!.Side);
-        Assert.Equal(("东西", "西东"), (WindsOf(owner), WindsOf(guest)));
 
         guest.Click("Btn_Setting").Click("dismissBtn").Click("okBtn");
         owner.Sees("298s").Click("refuseBtn");
@@ -181,6 +175,17 @@ public sealed class TableFrameJourneys
         Assert.Equal(["2-", "1+", "0-", "27-", "26+", "25-"], seen);
         player.Wait(15);
         Assert.Equal(("9", style), player.Read(() => (compass.Seconds.Text, compass.Seconds.Style)));
+    }
+
+    // The distances open first and the invitation panel then unfolds over the table's left: the picture moves aside for it.
+    [Fact]
+    public void The_distances_opened_on_entering_lie_clear_of_the_invitation_panel()
+    {
+        using var owner = Player.SignedIn("owner");
+        owner.Server.Feature<Desks>().HoldBotSeats = true;
+        owner.CreateRoom(101, [Toggles.BuTuoGuan]);
+        var (picture, covered) = owner.Read(() => (owner.Find<Node>("Image_bg").ScreenBounds.Left, DeskInviteView.Covered));
+        Assert.True(covered > 0 && picture > covered, $"the picture starts at {picture}, the panel covers {covered}");
     }
 
     // The invitation panel moves none of them and covers none, open or folded; once the own seat is ready, the copy
@@ -494,13 +499,14 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
-    public void Seat_0_gone_sends_the_owner_to_the_hall_with_the_way_back_and_leaves_a_guest_at_the_table()
+    public void Seat_0_gone_sends_the_owner_to_the_hall_with_the_way_back_and_hides_a_guest_s_table_keeping_the_seat()
     {
         using var owner = Owner();
         using var guest = GuestOf(owner);
         var number = owner.Desk().Number;
         guest.Receives(32, new LMsgS2CDeskDelUser { m_pos = 0 }).Step(3);
-        Assert.True(guest.Read(() => Table.IsOpen && Table.Heads[0] is not null));
+        Assert.True(guest.Read(() => !Table.IsOpen && !Table.UiTable.Visible && Table.Heads[0] is not null
+            && TableMem.PlayerInfo.GetUsrInfos().ContainsKey(0)));
 
         IsInHall(owner.Receives(32, new LMsgS2CDeskDelUser { m_pos = 0 }));
         owner.Click("createRoomBtn").Until(() => Table.IsOpen && TableMem.Desk.DeskId == number);

@@ -43,4 +43,42 @@ public class HeadTests
         Assert.Equal([new(-640, 0), new(640, 0), new(0, 360), new(-640, 0)],
             TablePlayerHead.NodeNames.Select(name => heads.First(node => node.Name == name).Position));
     }
+
+    static Node Named(Node head, string name) => head.Descendants().Single(node => node.Name == name);
+
+    [Fact]
+    public void A_score_reads_alike_either_side_of_zero_and_the_marks_keep_their_places()
+    {
+        using var player = new Player();
+        var head = new TableHeadIco(DeckPos.Down, isPoker: false);
+        head.SetScore(-20);
+        var lost = head.ScoreText.Color;
+        head.SetScore(20);
+        Assert.Equal(lost, head.ScoreText.Color);
+
+        var (top, left) = (new TableHeadIco(DeckPos.Up, isPoker: false), new TableHeadIco(DeckPos.Left, isPoker: false));
+        top.SetEffTimeWarnVisible(true);
+        left.SetEffTimeWarnVisible(true);
+        Assert.Equal(100, Named(top, "effTimeWarn").Y - Named(left, "effTimeWarn").Y);
+
+        head.SetBaoJiaoImgVisible(true);
+        var alone = Named(head, "baoMaiPanel").X;
+        head.SetPiaoNum(3);
+        head.SetBaoJiaoImgVisible(true);
+        Assert.Equal(30, Named(head, "baoMaiPanel").X - alone);
+        head.ResetDef();
+        Assert.Equal(alone, Named(head, "baoMaiPanel").X);
+    }
+
+    [Fact]
+    public void The_own_head_stands_40_lower_at_mahjong_than_at_poker()
+    {
+        using var player = Player.Offline();
+        float OwnY(int play) => player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = play };
+            return TablePlayerHead.PositionOf(DeckPos.Down).Y;
+        });
+        Assert.Equal(40, OwnY(802) - OwnY(101));
+    }
 }

@@ -1,5 +1,6 @@
 using Nsdk;
 using Velmorra.Client.Account;
+using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
 using Velmorra.LocalServer;
 
@@ -36,6 +37,19 @@ public sealed class PlayTimeJourneys : IDisposable
         player.Step(800, seconds: 1);
         Assert.Empty(WindowManager.windows);
         Assert.Equal(WindowType.JoinRoom, player.Click("joinRoomBtn").Read(() => WindowManager.windows.Single().type));
+    }
+
+    // An id that cuts to -1 is that of the empty rules, so the join button no longer asks the limiter.
+    [Theory]
+    [InlineData(-1.5, false)]
+    [InlineData(-2.0, true)]
+    public void Rules_whose_id_cuts_to_minus_one_bar_nothing(double id, bool barred)
+    {
+        player.Server.Feature<Identification>().Identify(player.Server.Accounts[Player.DefaultName], "张三");
+        HasPlayed(hours: 5.5).Sees("请休息15分钟再继续游戏").Click("sureBtn");
+        player.Do(() => Game.GBandConf = Game.GBandConf with { m_msgId = id }).Click("joinRoomBtn");
+        var shown = player.Read(() => WindowManager.windows.Single().type);
+        Assert.Equal(barred ? WindowType.WinTimeBand : WindowType.JoinRoom, shown);
     }
 
     [Fact]

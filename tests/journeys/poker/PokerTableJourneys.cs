@@ -294,6 +294,17 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Empty(player.Server.Hall.Received<LMsgC2SRenShuDiZhu2>(1614));
     }
 
+    // The note of the cards left out stands at the top left, under the room's box and clear of the seats.
+    [Fact]
+    public void Two_players_are_told_which_cards_are_left_out_at_the_top_left()
+    {
+        Deal(802, [64, 237], "56789TJ");
+        var note = player.Read(() => player.Find<Node>("NodeAbondonedPokers").ScreenBounds);
+        Assert.Equal((100, 100), (note.MidX, note.MidY));
+        var room = player.Read(() => player.Find<Node>("Text_RoomId").ScreenBounds);
+        Assert.True(room.Bottom <= note.Top);
+    }
+
     [Fact]
     public void Two_players_give_up_the_lead_and_concede()
     {

@@ -130,7 +130,8 @@ static class ReplayedTable
                 Describe(step, Faces(cards.handCardsDict[side]), melds, Faces(cards.outCardsDict[side]),
                     Faces(cards.tangCardsDict[side]), Faces(cards.HuCards(side))));
         }
-        Assert.Equal((step, $"{view.WallCount}"), (step, ((StatusMahjong)TableBase.Instance.Status.Section!).LeftCard.Text));
+        var wall = ((StatusMahjong)TableBase.Instance.Status.Section!).Compass.LeftCard.Text;
+        Assert.Equal((step, $"{view.WallCount}"), (step, wall));
 
         // Nothing else lies on the table, but for one discard on its way.
         var listed = view.Seats.Sum(seat => seat.HandCount + seat.Discards.Length + seat.Tang.Length + seat.Won.Length);

@@ -28,21 +28,28 @@ public sealed partial class MahjongWatch
 
     static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
 
-    /// <summary>The resting tiles that hide part of another's face, or lie under a head, a button or the compass.</summary>
+    /// <summary>
+    /// The resting tiles that hide part of another's face, or lie under a head, a button or the compass. Blood-flow wins
+    /// stack, and a flank's laid-down tiles overlap by a quarter of their length, among themselves.
+    /// </summary>
     public static IEnumerable<string> Overlaps(Player player)
     {
         var faces = RestingTiles().Where(tile => tile.Name != "card4").Select(tile => (Node: (Node)tile, Area: TopOf(tile)))
             .ToList();
-        var (table, stacked) = (TableBase.Instance, Cards.huCardsDict4XueLiu.All.ToHashSet<Node>());
+        var table = TableBase.Instance;
+        HashSet<Node>[] overlapping = [Cards.huCardsDict4XueLiu.All.ToHashSet<Node>(),
+            Cards.tangCardsDict[DeckPos.Left].ToHashSet<Node>(), Cards.tangCardsDict[DeckPos.Right].ToHashSet<Node>()];
         var furniture = player.Shown<Node>()
-            .Where(node => node is Compass || node.Parent?.Name == "baoMaiPanel" || node.Background == Skins.Pill
+            .Where(node => node is Compass || node.Parent?.Name == "baoMaiPanel" || node.Name is "piaoImage" or "tgHeadTag"
+            || node.Background == Skins.Pill
             || (node is Button && (node.IsInside(table.Heads) || node.IsInside(table.Status))));
         var all = faces.Concat(furniture.Select(node => (Node: node, Area: node.ScreenBounds))).ToList();
         return
             from index in Enumerable.Range(0, faces.Count)
             let tile = faces[index]
             from other in all.Skip(index + 1)
-            where tile.Area.Inset(1).IntersectsWith(other.Area) && !(stacked.Contains(tile.Node) && stacked.Contains(other.Node))
+            where tile.Area.Inset(1).IntersectsWith(other.Area)
+                && !overlapping.Any(set => set.Contains(tile.Node) && set.Contains(other.Node))
             select $"{tile.Node} at {tile.Area} and {other.Node} at {other.Area}";
     }
 
@@ -86,7 +93,7 @@ public sealed partial class MahjongWatch
             yield return ($"{side} score", head.ScoreText.Text, Utils.ConvertNumber(truth.Score, 2));
         }
         if (view.WallCount > 0)
-            yield return ("wall", ((StatusMahjong)TableBase.Instance.Status.Section!).LeftCard.Text, $"{view.WallCount}");
+            yield return ("wall", ((StatusMahjong)TableBase.Instance.Status.Section!).Compass.LeftCard.Text, $"{view.WallCount}");
         yield return ("tiles in all", RestingTiles().Count(), view.Seats.Index().Sum(entry =>
             (entry.Index == TableMem.Desk.MyPos ? entry.Item.Hand.Length : entry.Item.HandCount) + entry.Item.Discards.Length
             + entry.Item.Tang.Length + entry.Item.Won.Length + entry.Item.Melds.Sum(meld => meld.Tiles.Length)));

@@ -35,7 +35,7 @@ public static class WayBack
 
             // In review mode a coin round cannot be left. The server plays it out,
             // and a move of the player's would cross its own.
-            var sitsOut = ReviewCfg.Instance.isReview && TableBase.Instance.IsOpen && !WindowManager.windows.Any();
+            var sitsOut = ReviewCfg.Inst.isReview && TableBase.Instance.IsOpen && !WindowManager.windows.Any();
             if (sitsOut) visit.MoveOn();
             var (node, point) = sitsOut ? default : Choose(player, tries);
             visit.Do($"leaving by {node?.Path}", () => (point is null ? player : player.Tap(point.Value)).Step(6, seconds: 0.2f));
@@ -45,7 +45,7 @@ public static class WayBack
     }
 
     static bool HasArrived(Player player) => player.App.IsQuitting || IsBarred(player)
-        || (ReviewCfg.Instance.isReview
+        || (ReviewCfg.Inst.isReview
             ? IsInHall(player, "quickBtn", player.Server.Coin) // Review mode has no other hall.
             : IsInHall(player, "joinRoomBtn", player.Server.Hall));
 

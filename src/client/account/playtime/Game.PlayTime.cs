@@ -18,8 +18,10 @@ public static partial class Game
     internal static List<Window> PlayTimeReminders => PlayTime.Instance.Reminders;
 
     /// <summary>Runs the play-time check. True if it showed a rest window, in which case the caller must not go on.</summary>
-    public static bool CheckTimeBanded() =>
-        GBandConf.m_msgId != BandTimeConf.Empty.m_msgId && PlayerAgeKnown && TimeBandProxy.StartChecKTimebend(GBandConf);
+    public static bool CheckTimeBanded() => HasPlayTimeRules && PlayerAgeKnown && TimeBandProxy.StartChecKTimebend(GBandConf);
+
+    /// <summary>Whether rules have been pushed: the id, cut to a whole number, is not that of the empty rules.</summary>
+    internal static bool HasPlayTimeRules => (int)GBandConf.m_msgId != (int)BandTimeConf.Empty.m_msgId;
 
     sealed class PlayTime : Singleton<PlayTime>
     {

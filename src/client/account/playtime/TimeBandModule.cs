@@ -44,7 +44,7 @@ public sealed class TimeBandProxy : Proxy
     {
         if (Game.PlayerAgeKnown) return;
         Game.PlayerAgeKnown = true;
-        if (Game.GBandConf.m_msgId != BandTimeConf.Empty.m_msgId) StartChecKTimebend(Game.GBandConf);
+        if (Game.HasPlayTimeRules) StartChecKTimebend(Game.GBandConf);
     }
 
     /// <summary>

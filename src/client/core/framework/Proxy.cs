@@ -84,6 +84,12 @@ public abstract class Proxy : IProxy
         }
     });
 
+    /// <summary>Takes an event whose arguments must all be there, of their types: a missing or mistyped one throws.</summary>
+    protected void OnListed<T>(string evt, Action<T> handler) => OnArguments(evt, args => handler((T)args[0]!));
+
+    protected void OnListed<T1, T2>(string evt, Action<T1, T2> handler) =>
+        OnArguments(evt, args => handler((T1)args[0]!, (T2)args[1]!));
+
     protected void OnArguments(string evt, Action<object?[]> handler) => hooks[evt] = hooks.GetValueOrDefault(evt) + handler;
 
     /// <summary>Arguments that the raiser left out read as their type's default.</summary>

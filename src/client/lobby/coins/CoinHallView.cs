@@ -4,7 +4,8 @@ public sealed class CoinHallView : Node
 {
     public static readonly SKRect QuickBox = SKRect.Create(608, 643, 300, 64);
 
-    const float Gap = 22;
+    // The tabs are 250 apart, the levels 367 apart in a row and 260 from row to row.
+    const float TabPitch = 250, ColumnPitch = 367, RowPitch = 260;
 
     static readonly SKSize TabSize = new(200, LevelButton.Extent.Height);
 
@@ -51,8 +52,9 @@ public sealed class CoinHallView : Node
             Return.Docked(Align.Start, Align.Start, 32, 20).ToWindow(),
             User.Docked(Align.Start, Align.Start, 16, 16).ToWindow(),
             new Row(20) { Coins, Cards }.Docked(Align.End, Align.Start, 32, 28).ToWindow(),
-            new Column(Gap).Named("leftBtnsCom").With(tabs => tabs.AddRange(Tabs.Toggles)).At(32, 116),
-            new Grid(3, Gap).Named("coinBtnsCom").With(grid => grid.AddRange(Levels)).At(268, 116),
+            new Column(TabPitch - TabSize.Height).Named("leftBtnsCom").With(tabs => tabs.AddRange(Tabs.Toggles)).At(32, 116),
+            new Grid(3, ColumnPitch - LevelButton.Extent.Width, RowPitch - LevelButton.Extent.Height).Named("coinBtnsCom")
+                .With(grid => grid.AddRange(Levels)).At(250, 116),
             new Node().Backed(FriendHallView.Bar).High(FriendHallView.BarHeight).Docked(Align.Stretch, Align.End).ToWindow(),
             Quick.Sized(QuickBox.Width, QuickBox.Height)
                 .Docked(Align.Center, Align.End, QuickBox.MidX - App.Width / 2, App.Height - QuickBox.Bottom).ToWindow(),

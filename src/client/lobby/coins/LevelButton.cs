@@ -3,7 +3,7 @@ namespace Velmorra.Client.Lobby;
 /// <summary>One of the coin hall's levels: the higher the stake, the greater the treasure on its plaque.</summary>
 public sealed class LevelButton : Button
 {
-    public static readonly SKSize Extent = new(312, 232);
+    public static readonly SKSize Extent = new(264, 232);
 
     static readonly (string Title, Picture Plaque)[] Looks =
     [
@@ -18,6 +18,9 @@ public sealed class LevelButton : Button
             (Icons.Crown, 0, -8, 1.75f), (Icons.Ingot, -34, 36, 0.85f), (Icons.Ingot, 34, 36, 0.85f)),
     ];
 
+    // The title and the stake stand to the right of the treasure.
+    const float TitleX = 192;
+
     readonly Label difen = Kit.Text("", Theme.Amount with { Size = 24 }).Shrinking().Named("difen");
     readonly Label count = Kit.Text("", Theme.OnDark with { Size = 20 }).Shrinking().Named("count");
     readonly Label online = Kit.Text("", Theme.SmallOnDark).Named("online");
@@ -30,8 +33,8 @@ public sealed class LevelButton : Button
         AddRange(
         [
             new Sprite(plaque),
-            new Sprite(Lettering.Word(title, 44, HallEntry.Ivory)).CenteredAt(224, 64),
-            stake.Backed(Skins.Pill).Sized(136, 38).CenteredAt(224, 122),
+            new Sprite(Lettering.Word(title, 38, HallEntry.Ivory)).CenteredAt(TitleX, 64),
+            stake.Backed(Skins.Pill).Sized(124, 38).CenteredAt(TitleX, 122),
             facts.Padded(12, 0).Backed(Skins.Glass).Sized(Extent.Width - 32, 42).Docked(Align.Center, Align.End, 0, 16),
         ]);
         this.Sized(Extent.Width, Extent.Height).Hidden().PressScale = 0.97f;
@@ -52,5 +55,5 @@ public sealed class LevelButton : Button
         (title, HallEntry.Plaque(Extent, top, foot, canvas =>
         {
             foreach (var (icon, x, y, scale) in treasure) canvas.Stamp(icon, x, y, scale);
-        }, across: 0.27f));
+        }, across: 0.25f));
 }

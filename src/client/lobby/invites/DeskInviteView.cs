@@ -12,8 +12,8 @@ namespace Velmorra.Client.Lobby;
 public sealed class DeskInviteView : Node
 {
     // Narrow enough to leave the waiting table's buttons clear where they lie; a desktop shows two at most, having no
-    // WeChat to invite through.
-    const float PanelWidth = 332, Folded = 410, Top = 120, InviteAllRest = 5, HandleWidth = 44, HandleHeight = 104;
+    // WeChat to invite through. It stands on the foot of the screen, and leaves the top row to the table.
+    const float PanelWidth = 332, Folded = 410, Top = 50, InviteAllRest = 5, HandleWidth = 44, HandleHeight = 104;
 
     /// <summary>The height of a head at the table.</summary>
     public const float HeadHeight = 130;
@@ -25,8 +25,8 @@ public sealed class DeskInviteView : Node
     static readonly Picture PokerHandleSkin = TuckedIn(PokerLook.Flat);
 
     readonly ToggleGroup tabs = new(Kit.Tab("yqhyBtn", "邀请好友"), Kit.Tab("kshzBtn", "快速换桌"));
-    readonly ListView<InvitePlayerItem> FriendItemList = Kit.List<InvitePlayerItem>("FriendsList", 76, "暂无可邀请的好友");
-    readonly ListView<ChangeDeskItem> DeskList = Kit.List<ChangeDeskItem>("DeskList", 132, "暂无可换的牌桌");
+    readonly ListView<InvitePlayerItem> FriendItemList = Kit.List<InvitePlayerItem>("FriendsList", 76, null);
+    readonly ListView<ChangeDeskItem> DeskList = Kit.List<ChangeDeskItem>("DeskList", 132, null);
     readonly Button yjyqBtn = Kit.PrimaryButton("yjyqBtn", "一键邀请"), refreshBtn = Kit.SecondaryButton("refreshBtn", "刷新");
     readonly Button backBtn = Handle("backBtn", Icons.ChevronLeft, "收起");
     readonly Button openBtn = Handle("openBtn", Icons.ChevronRight, "邀请").Hidden();
@@ -45,8 +45,9 @@ public sealed class DeskInviteView : Node
         var sheet = new Node { FriendNode.Filling(), DeskNode.Filling() }.Backed(Skins.Paper).Padded(new Edges(12, 12, 4, 14));
         AddRange([backBtn, openBtn]);
         var tabRow = new Row(10).With(row => row.AddRange(tabs.Toggles.Select(tab => tab.High(52).Growing())));
-        frame = Add(new Column(10) { tabRow, sheet.Growing() }).Backed(PokerLook.IsWorn ? PokerLook.DialogSkin : Skins.Dialog).Padded(14);
-        frame.Sized(PanelWidth, App.Height - Top - 8).Touchable = true;
+        frame = Add(new Column(10) { tabRow, sheet.Growing() }.Named("Item"))
+            .Backed(PokerLook.IsWorn ? PokerLook.DialogSkin : Skins.Dialog).Padded(14);
+        frame.Sized(PanelWidth, App.Height - Top).Touchable = true;
         // Both handles lie at the foot of the panel, below the heads and the table's buttons. Folded, the panel moves
         // left by more than its width, and the open handle lies where the panel began.
         backBtn.Y = openBtn.Y = frame.Height - HandleHeight;
@@ -134,8 +135,8 @@ public sealed class DeskInviteView : Node
     void InviteAll()
     {
         Invites.OneAllInviteFriendJoin();
-        (yjyqBtn.Enabled, yjyqBtn.Title) = (false, "已邀请");
-        this.After(InviteAllRest, () => (yjyqBtn.Enabled, yjyqBtn.Title) = (true, "一键邀请"));
+        yjyqBtn.Enabled = false;
+        this.After(InviteAllRest, () => yjyqBtn.Enabled = true);
     }
 
     int SecondsLeft(DeskInviteFriends friend) =>

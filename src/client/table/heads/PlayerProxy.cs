@@ -22,8 +22,8 @@ public sealed class PlayerProxy : LiveDeskProxy
         On(new Net2C_40(), OnOnlineInfo);
         On(new Net2C_50(), OnPlayStart);
         On(new Net2C_51(), OnTurn);
-        On(new Net2C_53(), play => ChangeScoresDuringPlay(play.m_scoreChange));
-        On(new Net2C_56(), decision => ChangeScoresDuringPlay(decision.m_scoreChange));
+        On(new Net2C_53(), play => ChangeScores(play.m_scoreChange), readIf: () => IsDuringChangeScore);
+        On(new Net2C_56(), decision => ChangeScores(decision.m_scoreChange), readIf: () => IsDuringChangeScore);
         On(new Net2C_58(), OnUserSpeak);
         On(new Net2C_60(), OnGameOver);
         On(new Net2C_110(), _ => OnStartDingQue());
@@ -34,11 +34,12 @@ public sealed class PlayerProxy : LiveDeskProxy
         OnArguments(TableEvent.EPlayerNumChg, OnChangePlayerNum);
         OnArguments(TableEvent.ETableTuoguanWarn, OnTuoguanTimeWarn);
         On(TableEvent.ETableNextPlay, OnTuoguanTimeWarnClear);
-        On<int, object?>("EPOK_THINK_TEXT", OnPlayerPKTink);
-        On<int>("EPOK_GET_POK", OnDizhuGet);
-        On<int>(TableEvent.EBaoJiao, OnBaoJiao);
-        On<int>(TableEvent.EMaiPai, OnMaiPai);
-        On<int, int>(TableEvent.EPiaoNum, OnPiaoNum);
+        // A raiser that leaves out a seat or a number is at fault: the delivery stops there, and no seat is marked.
+        OnListed<int, object?>("EPOK_THINK_TEXT", OnPlayerPKTink);
+        OnListed<int>("EPOK_GET_POK", OnDizhuGet);
+        OnListed<int>(TableEvent.EBaoJiao, OnBaoJiao);
+        OnListed<int>(TableEvent.EMaiPai, OnMaiPai);
+        OnListed<int, int>(TableEvent.EPiaoNum, OnPiaoNum);
         On(TableEvent.EStartPiao, OnStartPiao);
         On(TableEvent.NJBaoJiao, OnBaoJiao_NJ);
     }
@@ -65,9 +66,10 @@ public sealed class PlayerProxy : LiveDeskProxy
     {
         if (!UtilTable.IsValidPos(msg.m_pos))
             return;
-        // A friend room's owner, in seat 0, never gives the seat up: the desk is kept while the owner is elsewhere, and the
-        // others stay at it. The owner's own table goes, and with it the table scene, which would be left with nothing to
-        // tap; the hall keeps the way back. At a coin desk seat 0 is a seat like any other.
+        // A friend room's owner, in seat 0, never gives the seat up: the desk is kept while the owner is elsewhere, so the
+        // others' table is put away with the owner's seat and head kept. The owner's own table goes too, and with it the
+        // table scene, which would be left with nothing to tap; the hall keeps the way back. At a coin desk seat 0 is a
+        // seat like any other.
         if (msg.m_pos == 0 && !TableMem.StatusInfo.IsCoinTable)
         {
             if (TableMem.Desk is { MyPos: 0, IsWatch: false } && TableBase.Instance.IsOpen)
@@ -75,6 +77,8 @@ public sealed class PlayerProxy : LiveDeskProxy
                 UtilTable.LeaveTable();
                 LoginRoad.ShowOwnHall();
             }
+            else
+                TableBase.Instance.SetTableUIEnalbe(false);
             return;
         }
         Players.Remove(msg.m_pos);
@@ -191,7 +195,6 @@ public sealed class PlayerProxy : LiveDeskProxy
     static void OnChangePlaytype()
     {
         Heads.RefreshUsrRelPos();
-        (Bar.Section as StatusMahjong)?.ShowWinds();
         PopupInfo.HidePlayerGps();
         Players.ResetGpsInfo();
     }

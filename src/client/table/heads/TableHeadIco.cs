@@ -8,6 +8,9 @@ public sealed class TableHeadIco : Button
     const float Wide = 92, High = 130, PictureSide = 74, PictureTop = 7;
     const int LongestOffline = 6000, PiaoWithoutNumber = 6;
 
+    // The bao-jiao and mai-pai marks stand above the head's middle; beside a piao mark the bao-jiao moves aside.
+    const float MarksY = High / 2 - 60.1f, PiaoShift = 30, WarnBelowTop = 100;
+
     static readonly Picture Bubble = Skins.Flat(Theme.Paper, 14, Theme.GoldDark);
     static readonly TextStyle CountStyle = new TextStyle(24, Theme.Paper, Face.Bold).Outlined(0xFF5E0F0B, 2);
 
@@ -30,7 +33,8 @@ public sealed class TableHeadIco : Button
     readonly Label txtOffLine = Kit.Text("", Theme.SmallOnDark with { Size = 16 }).CenterText().Named("txtOffLine").Hidden();
     readonly Node voiceTag = new Node("voiceTag") { Kit.Icon(Icons.Speaker.Inked(Theme.Jade)).InMiddle() }
         .Sized(58, 42).Backed(Bubble).Hidden();
-    readonly Label messageTag = Kit.Text("", Theme.Strong).Named("messageTag").Padded(15, 6).AtMost(300).Backed(Bubble).Hidden();
+    readonly Label messageTag = Kit.Text("", Theme.Strong).Named("messageTag").Padded(15, 6).Backed(Bubble).Hidden();
+    readonly Row baoMaiPanel;
     readonly bool isPoker;
     Node? effTimeWarn;
     Job? offlineTick;
@@ -43,19 +47,20 @@ public sealed class TableHeadIco : Button
 
         foreach (var layer in (Node[])[avatar, txtOffLine.Backed(Skins.Flat(0xB4000000, 7))])
             Add(layer.Sized(PictureSide).At(avatar.X, avatar.Y));
-        // The suit mark goes to the corner that faces the middle of the table; the dealer's and the landlord's
-        // marks (never both at one table) stand at the top in the middle, clear of it on either side.
-        var queX = Mirrored ? 8 : Wide - 8;
-        AddRange([NameText, ScoreText, zhuangImage.CenteredAt(Wide / 2, 4), queImage.CenteredAt(queX, 14)]);
+        // The suit mark goes to the side that faces the middle of the table and the dealer's to the other, both below
+        // the marks above the head; the landlord's, at poker, stands at the top in the middle.
+        var (queX, dealerX) = Mirrored ? (8f, Wide - 8) : (Wide - 8, 8f);
+        AddRange([NameText, ScoreText, zhuangImage.CenteredAt(dealerX, 42), queImage.CenteredAt(queX, 42)]);
         Add(dizhuImage.CenteredAt(Wide / 2, 2));
-        var marks = new Flow(3) { piaoImage, baoJiaoImage, maiPaiImage, tgHeadTag }
-            .Named("baoMaiPanel").Wide(Wide + 20).At(-10, High + 3);
-        // Below the own head lies the hand, and below the opposite one the end of the right seat's discards.
-        if (side == DeckPos.Down)
-            (marks.Y, marks.Anchor) = (-8, new(0, 1));
-        else if (side == DeckPos.Up)
-            marks.At(Wide + 3, 66).Wide(60);
-        Add(marks);
+        baoMaiPanel = new Row(3) { baoJiaoImage, maiPaiImage }.Named("baoMaiPanel");
+        Add(baoMaiPanel);
+        PlaceBaoMaiPanel(0);
+        Add(piaoImage.At(Wide / 2 + 2, MarksY)).Anchor = new(1, 0);
+        // Below the top head lies the end of the right seat's discards.
+        if (side == DeckPos.Up)
+            Add(tgHeadTag.At(Wide + 3, 66)).Anchor = new(0, 0.5f);
+        else
+            Add(tgHeadTag.At(Wide / 2, High + 3)).Anchor = new(0.5f, 0);
         Beside(readyImage, side == DeckPos.Up ? 64 : 46); // At the top it keeps clear of the rules.
         // Beside a side head the turn clock stands at the head's height, so the cards left go below it.
         Beside(lastcardImage, side == DeckPos.Up ? 92 : 133);
@@ -85,8 +90,7 @@ public sealed class TableHeadIco : Button
         SetOfflineStatus(false, 0);
     }
 
-    public void SetScore(int score) =>
-        (ScoreText.Text, ScoreText.Color) = (Utils.ConvertNumber(score, 2), score < 0 ? Theme.Ice : Theme.Gold);
+    public void SetScore(int score) => ScoreText.Text = Utils.ConvertNumber(score, 2);
 
     public void SetReadyImgVisible(bool visible) => readyImage.Visible = visible;
 
@@ -94,7 +98,14 @@ public sealed class TableHeadIco : Button
 
     public void SetDizhuImgVisible(bool visible) => dizhuImage.Visible = visible && isPoker;
 
-    public void SetBaoJiaoImgVisible(bool visible) => baoJiaoImage.Visible = visible;
+    public void SetBaoJiaoImgVisible(bool visible)
+    {
+        baoJiaoImage.Visible = visible;
+        PlaceBaoMaiPanel(visible && piaoImage.Visible ? PiaoShift : 0);
+    }
+
+    // Hung by its top, so that the top head's marks stay on the screen.
+    void PlaceBaoMaiPanel(float x) => baoMaiPanel.At(Wide / 2 + x, MarksY).Anchor = new(0.5f, 0);
 
     public void SetMaiPaiImgVisible(bool visible) => maiPaiImage.Visible = visible;
 
@@ -121,7 +132,9 @@ public sealed class TableHeadIco : Button
     public void SetEffTimeWarnVisible(bool visible)
     {
         effTimeWarn?.Destroy();
-        effTimeWarn = visible ? this.Play(Effects.Alarm, "effTimeWarn").At(Wide / 2, PictureTop + PictureSide / 2) : null;
+        // The top head's lies below it, on the table.
+        var y = PictureTop + PictureSide / 2 + (Side == DeckPos.Up ? WarnBelowTop : 0);
+        effTimeWarn = visible ? this.Play(Effects.Alarm, "effTimeWarn").At(Wide / 2, y) : null;
     }
 
     public void SetAudioSpeakVisible(float keeptime) => ShowBubble(voiceTag, keeptime);

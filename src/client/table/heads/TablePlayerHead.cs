@@ -7,7 +7,8 @@ public sealed class TablePlayerHead : Space
 {
     // By side: down, right, up, left. What follows "@" is the edge of the table that the side's node keeps to.
     public static readonly string[] NodeNames = ["Node_Head_0@LB", "Node_Head_1@R", "Node_Head_2@T", "Node_Head_3@L"];
-    static readonly Vector2[] MahjongPlaces = [new(-580, -140), new(580, 116), new(344, 292), new(-580, 116)];
+    // The own head stands 40 lower at mahjong than at poker.
+    static readonly Vector2[] MahjongPlaces = [new(-580, -78), new(580, 116), new(344, 292), new(-580, 116)];
     static readonly Vector2[] PokerPlaces = [new(-580, -38), new(580, 140), new(362, 280), new(-580, 140)];
 
     readonly Dictionary<int, TableHeadIco> heads = [];

@@ -67,8 +67,7 @@ public sealed partial class PokerTools
     public void ShowUnusedPokers()
     {
         if (TableType.IsErRenDouDiZhu(Desk.State))
-            // Beside the room's box: further into the corner it would lie under the score button.
-            unusedPokeNode ??= uitableCanvas.Insert(0, UnusedPokers().At(-372, 286));
+            unusedPokeNode ??= uitableCanvas.Insert(0, UnusedPokers().CenteredAt(100 - 50 * View.X, 50 * View.Y - 100));
     }
 
     public void UpdateLastCardsInfo(int pos, int lastcardcnt)

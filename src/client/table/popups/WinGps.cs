@@ -29,10 +29,13 @@ public sealed class WinGps : TablePopup
 
     public void ShowSelf()
     {
-        panel.InMiddle(x: FreeMiddle);
+        MakeRoom();
         Visible = true;
         RefreshGraph();
     }
+
+    /// <summary>Centres the picture in what the invitation panel leaves of the table.</summary>
+    public void MakeRoom() => panel.InMiddle(x: FreeMiddle);
 
     public void HideAll() => Visible = false;
 

@@ -1,15 +1,13 @@
 namespace Velmorra.Client.Table;
 
-/// <summary>The dial in the middle of a mahjong table: a lit quarter for the seat to act, around the seconds left.</summary>
+/// <summary>The dial in the middle of a mahjong table: a lit quarter for the seat to act, around the seconds left, and
+/// the tiles left in the wall.</summary>
 public sealed class Compass : Node
 {
     const float Side = 118;
 
-    /// <summary>The seats' winds at a table of one to four, so that a seat has the same wind on everybody's screen.</summary>
-    static readonly string[] Winds = ["东", "东西", "东南西", "东南西北"];
-
-    static readonly TextStyle WindText = new(19, 0xFF9FB0AA, Face.Bold), Digits = new(28, 0xFF7FE6FF, Face.Bold);
-    static readonly SKColor LitWind = 0xFF5A2A08;
+    static readonly TextStyle Digits = new(28, 0xFF7FE6FF, Face.Bold);
+    static readonly TextStyle WallText = new TextStyle(19, Theme.GoldLight, Face.Bold).Outlined(0xFF141D1B, 2);
 
     static readonly Picture Dial = new(Side, Side, canvas =>
     {
@@ -32,34 +30,20 @@ public sealed class Compass : Node
 
     public readonly DialSeconds Seconds = new DialSeconds(Digits).Named("Text_CD").InMiddle();
 
-    readonly Sprite marker = new Sprite(Quarter).Named("tag").Hidden();
-    readonly Label[] winds;
+    public readonly Label LeftCard = Kit.Text("", WallText).Named("Text_LeftCard").InMiddle(0, -42);
 
-    public Compass() : base("Image_Di")
-    {
-        Vector2[] outwards = [Vector2.UnitY, Vector2.UnitX, -Vector2.UnitY, -Vector2.UnitX];
-        winds = [.. outwards.Select(way => Kit.Text("", WindText).InMiddle(way.X * 42, way.Y * 42))];
-        this.Sized(Side).Backed(Dial).AddRange([marker, new Sprite(Hub).InMiddle(), Seconds, .. winds]);
-    }
+    readonly Sprite marker = new Sprite(Quarter).Named("tag").Hidden();
+
+    public Compass() : base("Image_Di") =>
+        this.Sized(Side).Backed(Dial).AddRange([marker, new Sprite(Hub).InMiddle(), Seconds, LeftCard]);
 
     /// <summary>The side that is lit, or -1.</summary>
     public int Acting { get; private set; } = -1;
-
-    /// <summary>A side without a seat stays blank.</summary>
-    public void ShowWinds(int ownSeat, int playerCount)
-    {
-        var sides = UtilTable.SidesFor(playerCount);
-        Array.ForEach(winds, wind => wind.Text = "");
-        foreach (var (step, side) in sides.Index())
-            winds[(int)side].Text = $"{Winds[sides.Count - 1][(Math.Max(ownSeat, 0) + step) % sides.Count]}";
-    }
 
     public void PointTo(int side)
     {
         Acting = side;
         (marker.Visible, marker.Rotation) = (side >= 0, -90 * side);
-        foreach (var (index, wind) in winds.Index())
-            wind.Color = index == side ? LitWind : WindText.Color;
     }
 
     /// <summary>Shows the lit quarter if it was hidden and hides it if it was shown, so that a tick each second blinks it.</summary>

@@ -46,12 +46,13 @@ public class StatusBarView : Node
         titleNode.Add(new Row(6) { Rules.AtMost(TitleWidth), RulesArrow.Aligned(Align.End).Padded(0) }.InMiddle());
         this.Sized(App.Width, App.Height).AddRange(
         [
-            // Up against the top edge, as the title is: a replay's bottom cards lie just below.
-            new Column { hallNode, new Row(10) { Time, Date, Power } }
-                .Padded(new Edges(14, 2, 20, 2)).Backed(Skins.Glass).At(14, 4),
-            new Flow(6) { ScoreRecord, ScoreDetailBtn, ContinueGameBtn }.Wide(118).At(14, 80),
-            new Column(4, align: Align.Start) { Sch_ScoreRecord, baoziImage }.At(204, 16),
+            // One line at the top left, above the invitation panel that a waiting table opens there.
+            new Row(14) { hallNode, Time, Date, Power }.Padded(new Edges(14, 4, 16, 4)).Backed(Skins.Glass).At(14, 8),
             new Row(10) { backBtn, backCoinBtn, refreshUIBtn, settingBtn }.Docked(Align.End, Align.Start, 16, 14),
+            new Column(4, align: Align.End)
+            {
+                new Row(6) { ScoreRecord, ScoreDetailBtn, ContinueGameBtn }, Sch_ScoreRecord, baoziImage,
+            }.Docked(Align.End, Align.Start, 16, 74),
             SideButtons,
             fastStartBtn.CenteredAt(App.Width / 2, 610),
             titleNode.Padded(16, 3).Backed(Skins.Flat(0xC805201A, 14)).Docked(Align.Center, Align.Start, 0, 4),

@@ -8,11 +8,11 @@ public sealed class StatusMahjong : StatusSection
     static readonly TextStyle PillText = Theme.SmallOnDark with { Size = 18 };
 
     public readonly Compass Compass = new();
-    public readonly Label LeftCard = Kit.Text("", PillText.In(Theme.Gold).Bold).Named("Text_LeftCard");
     public readonly Label Round = Kit.Text("", PillText.In(Theme.Gold).Bold).Named("Text_Ju");
 
     readonly Label beforeRound = Kit.Text("", PillText), afterRound = Kit.Text("局", PillText);
-    readonly Row wall, objStatu;
+    // The badge's words are its picture's lettering: the round of the series, or at a coin table the base score.
+    readonly Row objStatu;
     readonly StepTicks tick;
     int curCd, curRoundTime, curPos;
     bool isTgCd, isClaimClock;
@@ -24,8 +24,7 @@ public sealed class StatusMahjong : StatusSection
     {
         tick = new(this, TimeCD);
         Add(Compass.At(0, 28));
-        wall = Pill(-1, Kit.Text("剩", PillText), LeftCard, Kit.Text("张", PillText)).Hidden();
-        objStatu = Pill(1, beforeRound, Round, afterRound);
+        objStatu = Pill(beforeRound, Round, afterRound);
     }
 
     /// <param name="cdTime">The step's seconds, or -1 for a step without a clock, which leaves a running one going.</param>
@@ -84,15 +83,11 @@ public sealed class StatusMahjong : StatusSection
             ? Math.Max((int)Math.Ceiling(cdTime - tick.Elapsed), 1)
             : null;
 
-    public override void RefreshCurCard(int leftCnt) => (LeftCard.Text, wall.Visible) = (leftCnt.ToString(), true);
-
-    /// <summary>The seats' winds on the dial, for the seats the table has now.</summary>
-    public void ShowWinds() => Compass.ShowWinds(TableMem.Desk.MyPos, TableMem.Desk.MaxPlayer);
+    public override void RefreshCurCard(int leftCnt) => Compass.LeftCard.Text = leftCnt.ToString();
 
     public override void RefreshRoundInfo()
     {
         base.RefreshRoundInfo();
-        ShowWinds();
         var (round, isCoin) = (TableMem.StatusInfo.roundInfo, TableMem.StatusInfo.IsCoinTable);
         (objStatu.Visible, afterRound.Visible) = (isCoin || round.MaxCircle != 0, !isCoin);
         (beforeRound.Text, Round.Text) = isCoin
@@ -134,10 +129,9 @@ public sealed class StatusMahjong : StatusSection
         Compass.Blink();
     }
 
-    Row Pill(int direction, params Node[] parts)
+    Row Pill(params Node[] parts)
     {
-        var pill = new Row(5) { Anchor = new(direction < 0 ? 1 : 0, 0.5f) }
-            .Padded(14, 4).Backed(Skins.Pill).At(direction * 70, Compass.Y);
+        var pill = new Row(5) { Anchor = new(0, 0.5f) }.Padded(14, 4).Backed(Skins.Pill).At(70, Compass.Y);
         pill.AddRange(parts);
         return Add(pill);
     }

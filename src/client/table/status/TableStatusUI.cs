@@ -126,9 +126,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
 
     public void RefreshContinueGameSchedule(string info) => Sch_ScoreRecord.Text = info;
 
-    /// <summary>Never at a coin table, as the Coin server does not answer the request.</summary>
-    public void SetScoreDetailBtnVisible(bool isVisible) => ScoreDetailBtn.Visible =
-        isVisible && !ReviewCfg.Inst.isReview && TableMem.StatusInfo.TableType != TableData.TableType.Coin;
+    public void SetScoreDetailBtnVisible(bool isVisible) => ScoreDetailBtn.Visible = isVisible && !ReviewCfg.Inst.isReview;
 
     public void ShowBaoZiImage(bool needShow) => baoziImage.Visible = needShow;
 

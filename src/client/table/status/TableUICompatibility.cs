@@ -45,15 +45,19 @@ public sealed class TableUICompatibility(StatusBarView bar)
             button.Visible = IsFriendTable;
     }
 
-    // The invitation panel comes before the GPS picture, which makes room for it.
     void CompatGps(bool hasButton)
     {
         bar.gpsBtn.Visible = hasButton && IsFriendTable;
-        if (IsFriendTable)
-            ContinueGameMgr.ShowContinueGameView();
-        if (IsFriendTable || Desk.IsWatched)
+        if (Desk.IsWatched)
             DeskInviteMgr.ShowDeskInviteView();
-        if (IsFriendTable && Desk.BeginPlay == 0)
+        if (!IsFriendTable)
+            return;
+        if (Desk.BeginPlay == 0)
             PopupInfo.ShowPlayerGps();
+        DeskInviteMgr.ShowDeskInviteView();
+        // The picture opened first moves aside for the panel that now lies over the table's left.
+        if (PopupInfo.IsGpsShowing())
+            TableBase.Instance.Gps.MakeRoom();
+        ContinueGameMgr.ShowContinueGameView();
     }
 }

@@ -89,7 +89,7 @@ public sealed class DeckLayoutTests : IDisposable
     [Fact]
     public void A_replayed_flank_parts_its_melds_and_keeps_its_won_tile_a_step_after_its_hand()
     {
-        var (piles, tang, hand, won) = player.Read(() =>
+        var (piles, tang, nextTang, hand, won) = player.Read(() =>
         {
             TableMem.StatusInfo.deskInfo =
                 TableMem.Desk with { MaxPlayer = 4, State = 108, PlayTypeList = [36], IsPlayback = true };
@@ -101,12 +101,15 @@ public sealed class DeckLayoutTests : IDisposable
             var won = tools.ShowHuCard(DeckPos.Left, new(1, 4));
             var cards = TableMem.MahjongCardsInfo;
             return (piles.Select(pile => pile.RestingPlace).ToArray(), cards.tangCardsDict[DeckPos.Left][0].oriPos,
-                cards.handCardsDict[DeckPos.Left][^1].oriPos, won.oriPos);
+                cards.tangCardsDict[DeckPos.Left][1].oriPos, cards.handCardsDict[DeckPos.Left][^1].oriPos, won.oriPos);
         });
 
         var pitch = DeckLayout.Pitch(DeckPos.Left, TilePose.Left);
         Assert.Equal(3 * pitch + 0.02f, piles[0].Y - piles[1].Y, 4);
-        Assert.Equal(1.5f * pitch + pitch / 2 + 0.24f, piles[1].Y - tang.Y, 4);
+        // Laid-down tiles overlap by a quarter of their length.
+        var laid = 0.75f * DeckLayout.Size(TilePose.Left).Y;
+        Assert.Equal(1.5f * pitch + laid / 2 + 0.24f, piles[1].Y - tang.Y, 3);
+        Assert.Equal(laid, tang.Y - nextTang.Y, 3);
         Near(hand + new Vector2(0.2f, -0.4f), won);
         Assert.Equal((-0.2f, 0.2f), (MathF.Round(piles[1].X - hand.X, 4), MathF.Round(tang.X - hand.X, 4)));
     }
@@ -131,6 +134,27 @@ public sealed class DeckLayoutTests : IDisposable
         var width = DeckLayout.Size(TilePose.Hand).X;
         Assert.Equal(1.5f * width, drawn, 4);
         Assert.Equal(width, relaid, 4);
+    }
+
+    // Tags are off in a playback: a gang drawn in a replay shows no supplier arrow, whatever a live round left behind.
+    [Fact]
+    public void A_replay_pile_shows_no_tag_left_by_a_live_round()
+    {
+        var (live, replay) = player.Read(() =>
+        {
+            var face = new Mj(1, 5);
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, MyPos = 0, State = 101, IsPlayback = false };
+            UtilPileTag.ins.ClearPileTag();
+            UtilPileTag.ins.AddPileTag(DeckPos.Down, 1, face, OperateData.DecisionType.DARK_BAR);
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
+            var livePile = tools.UpdatePileCardsInfo(DeckPos.Down, PileType.DianGang, [face, face, face, face]);
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { IsPlayback = true };
+            var replayPile = tools.UpdatePileCardsInfo(DeckPos.Down, PileType.DianGang, [face, face, face, face]);
+            static bool Arrow(CardPile pile) => (pile.Child("card4") as Node)?.Child("jianTou") is not null;
+            return (Arrow(livePile), Arrow(replayPile));
+        });
+        Assert.True(live);
+        Assert.False(replay);
     }
 
     static void Near(Vector2 expected, Vector2 actual) =>

@@ -153,7 +153,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var tang = Cards.tangCardsDict[side];
         Vector2? last = null;
         for (var index = 0; index < tang.Count; index++)
-            last = Put(tang[index], index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side));
+            last = Put(tang[index], index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side), TangPitch(side));
         for (var index = 0; index < hand.Count; index++)
         {
             var tile = hand[index];
@@ -181,16 +181,16 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             }
         }
 
-        Vector2 Put(CardTile tile, float gap, Vector2 offset = default)
+        Vector2 Put(CardTile tile, float gap, Vector2 offset = default, float? pitch = null)
         {
-            var place = Next(tile.Pose, gap) + offset;
+            var place = Next(tile.Pose, gap, pitch: pitch) + offset;
             tile.RestAt(place, Depth(place));
             return place;
         }
 
-        Vector2 Next(TilePose pose, float gap, int tiles = 1)
+        Vector2 Next(TilePose pose, float gap, int tiles = 1, float? pitch = null)
         {
-            var extent = Along(side) * Pitch(side, pose) * tiles;
+            var extent = Along(side) * (pitch ?? Pitch(side, pose)) * tiles;
             (edge, isFirst) = (edge + Along(side) * (isFirst ? 0 : gap) + extent, false);
             return edge - extent / 2 + Offset(side, pose);
         }
@@ -225,9 +225,16 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     // line with the hand, on the right it would reach the buttons in the corner.
     Vector2 WonOffset(DeckPos side) => IsHistory && side == DeckPos.Left ? Inward(side) * 0.2f : Vector2.Zero;
 
-    // Along the top and the bottom the last laid-down tile leaves a tile's room before the hand.
-    float AfterTang(DeckPos side) =>
-        IsFlank(side) || Cards.tangCardsDict[side].Count == 0 ? 0 : Pitch(side, MeldPose(side)) - AfterPile(side);
+    // Along a flank the laid-down tiles overlap by a quarter of their length.
+    static float? TangPitch(DeckPos side) => IsFlank(side) ? FlankTangPitch(side) : null;
+
+    static float FlankTangPitch(DeckPos side) => 0.75f * Size(MeldPose(side)).Y;
+
+    // The last laid-down tile leaves a tile's room before the hand: along the top and the bottom a lying tile's, along a
+    // flank another step of the row less 0.3.
+    float AfterTang(DeckPos side) => Cards.tangCardsDict[side].Count == 0 ? 0
+        : IsFlank(side) ? FlankTangPitch(side) - 0.3f
+        : Pitch(side, MeldPose(side)) - AfterPile(side);
 
     float AfterPile(DeckPos side) => side switch
     {

@@ -83,6 +83,9 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
 
     void __ShowTag(CardTile? tile, DeckPos owner, Mj face, bool isWin)
     {
+        // Tags outlive the table: a replay opened after a live round would otherwise mark its piles with that round's.
+        if (!IsOn)
+            return;
         foreach (var tag in tags.Where(tag => tag.pengGanePos == owner && tag.Face == face && (tag.type == Win) == isWin))
         {
             if (tag.type == OperateData.DecisionType.DARK_BU)

@@ -1,0 +1,49 @@
+using Hall;
+using Velmorra.Client.Table;
+
+namespace Velmorra.Tests;
+
+public sealed class SeatProxyTests : IDisposable
+{
+    readonly Player player = Player.Offline();
+    readonly PlayerProxy proxy = new();
+
+    public void Dispose() => player.Dispose();
+
+    // Scores move with plays and decisions only at coin tables and at 138: elsewhere their bodies are not even read, so
+    // one that cannot be read says nothing either.
+    [Theory]
+    [InlineData(TableData.TableType.Hall, 101, false)]
+    [InlineData(TableData.TableType.Hall, 138, true)]
+    [InlineData(TableData.TableType.Coin, 101, true)]
+    public void Plays_and_decisions_are_read_only_where_they_move_scores(TableData.TableType type, int play, bool read)
+    {
+        if (read) player.ExpectError("cannot be read by PlayerProxy");
+        player.Read(() =>
+        {
+            TableMem.StatusInfo.TableType = type;
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = play };
+            proxy.ReceiveEvents("Hall_Net2C_53", [new byte[] { 0xC1 }]);
+            proxy.ReceiveEvents("Hall_Net2C_56", [new byte[] { 0xC1 }]);
+            return 0;
+        });
+        Assert.Equal(read ? 2 : 0, player.Log.Count(line => line.Contains("cannot be read by PlayerProxy")));
+    }
+
+    [Theory]
+    [InlineData("EBaoJiao")]
+    [InlineData("EMaiPai")]
+    [InlineData("EPOK_GET_POK")]
+    [InlineData("EPiaoNum")]
+    public void A_mark_raised_without_its_seat_fails_and_marks_nobody(string evt)
+    {
+        var before = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4 };
+            TableMem.PlayerInfo.Add(new LMsgS2CDeskAddUser { m_pos = 0, m_nike = "east" });
+            return TableMem.PlayerInfo.GetPlayerInfo(0);
+        });
+        Assert.ThrowsAny<Exception>(() => player.Read(() => { proxy.ReceiveEvents(evt, []); return 0; }));
+        Assert.Equal(before, player.Read(() => TableMem.PlayerInfo.GetPlayerInfo(0)));
+    }
+}
