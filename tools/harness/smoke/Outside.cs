@@ -23,6 +23,26 @@ public abstract class OutsidePlay : SmokePlay
     /// <summary>Learns on the headless host, while the programs start.</summary>
     protected abstract ScreenLayout Learn();
 
+    /// <summary>A server for the headless host that deals as the one in its own process does.</summary>
+    protected Server DealingServer()
+    {
+        var server = new Server();
+        if (Deals is not { } deals)
+            return server;
+        var path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(path, deals);
+            var file = DealFile.Read(path);
+            server.Loop.Run(() => file.QueueOn(server.Feature<Desks>()));
+            return server;
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     protected abstract void Play(ScreenLayout layout, ServerProcess server, IReadOnlyList<GameProcess> games);
 
     protected sealed override void Play() => throw new NotSupportedException("The play needs processes of its own: see Run.");
@@ -252,11 +272,14 @@ public sealed class ServerProcess : IDisposable
         var opened = new Regex($@"Desk (\d+): {Regex.Escape(account)} \(\d+\) opened play");
         for (var watch = Stopwatch.StartNew(); watch.Elapsed < TimeSpan.FromSeconds(30); Thread.Sleep(100))
         {
-            if (log.Select(line => opened.Match(line)).FirstOrDefault(match => match.Success) is { } found)
+            if (Said(opened) is { } found)
                 return int.Parse(found.Groups[1].Value);
         }
         throw new JourneyException($"The server never said that {account} opened a room.\n{string.Join('\n', log.TakeLast(20))}");
     }
+
+    /// <summary>The first line of the log so far that matches, or null.</summary>
+    public Match? Said(Regex line) => log.Select(said => line.Match(said)).FirstOrDefault(match => match.Success);
 
     public void RequireNoViolations()
     {
@@ -352,6 +375,13 @@ public sealed class GameProcess : IDisposable
     public GameProcess Tap(Spot spot)
     {
         window.Click(spot.Point);
+        return this;
+    }
+
+    /// <summary>Moves the pointer onto the spot, looked at or not, and leaves it resting there.</summary>
+    public GameProcess Hover(Spot spot)
+    {
+        window.Move(spot.Point);
         return this;
     }
 

@@ -30,11 +30,7 @@ public sealed class ReturnSmoke : OutsidePlay
         friend.SignIn(layout);
         Save(XWindow.Display(), "signed-in");
 
-        owner.Click(layout["createRoomBtn"]).Click(layout["typeList/Majiang"]).Click(layout["playList/play101"])
-            .Wheel(layout["scrollView"], -30);
-        foreach (var option in ScreenLayout.RoomOptions)
-            owner.Click(layout[option]);
-        owner.Click(layout["createBtn"]);
+        layout.CreateRoom(owner, ScreenLayout.RoomOptions);
         var number = server.RoomOf(Owner);
         owner.Seat(layout.Seating["owner"]);
         friend.Click(layout["joinRoomBtn"]);
@@ -131,16 +127,7 @@ public sealed partial class ScreenLayout
         var layout = new ScreenLayout();
         using var server = new Server();
         using var first = Player.Online(server);
-        layout.SignIn(first, owner).Note(first, "createRoomBtn").Note(first, "joinRoomBtn").Click(first, "createRoomBtn");
-        layout.Click(first, "typeList/Majiang").Click(first, "playList/play101")
-            .Note(first, first.Find<Node>("scrollView"), "scrollView", reached: false);
-        // The room's clock and trustee are at the end of its options.
-        first.Wheel("scrollView", -30).Wait(0.5f);
-        foreach (var option in RoomOptions)
-            layout.Click(first, option);
-        layout.Click(first, "createBtn");
-        first.AwaitTable();
-        layout.SitDown(first, "owner");
+        layout.SignIn(first, owner).Note(first, "joinRoomBtn").CreateRoom(first, RoomOptions).SitDown(first, "owner");
 
         using var second = Player.Online(server);
         layout.AlsoSignIn(second, friend);
@@ -175,6 +162,30 @@ public sealed partial class ScreenLayout
         return layout;
     }
 
+    /// <summary>Opens a blood-battle room with these of the options at the end of its list, and waits for the table.</summary>
+    public ScreenLayout CreateRoom(Player player, IEnumerable<string> options)
+    {
+        Click(player, "createRoomBtn").Click(player, "typeList/Majiang").Click(player, "playList/play101")
+            .Note(player, player.Find<Node>("scrollView"), "scrollView", reached: false);
+        // The room's clock and trustee are at the end of its options.
+        player.Wheel("scrollView", -30).Wait(0.5f);
+        foreach (var option in options)
+            Click(player, option);
+        Click(player, "createBtn");
+        player.AwaitTable();
+        return this;
+    }
+
+    /// <summary>The same from the hall of a game handled from outside.</summary>
+    public void CreateRoom(GameProcess game, IEnumerable<string> options)
+    {
+        game.Click(this["createRoomBtn"]).Click(this["typeList/Majiang"]).Click(this["playList/play101"])
+            .Wheel(this["scrollView"], -30);
+        foreach (var option in options)
+            game.Click(this[option]);
+        game.Click(this["createBtn"]);
+    }
+
     /// <summary>Thirty seconds a move, and the trustee for the rest of the room once one has run out.</summary>
     public static readonly string[] RoomOptions =
         [PlayTypeToggle.NameOf(Toggles.Second30), PlayTypeToggle.NameOf(Toggles.QuanTuoGuan)];
@@ -193,7 +204,7 @@ public sealed partial class ScreenLayout
 
     readonly Dictionary<string, List<Spot>> seating = [];
 
-    void SitDown(Player player, string who)
+    public ScreenLayout SitDown(Player player, string who)
     {
         var steps = seating[who] = [];
         bool InReach(string target) =>
@@ -215,6 +226,6 @@ public sealed partial class ScreenLayout
         if (player.Has("Btn2Ba"))
             Step("Btn2Ba", Vector2.One);
         Step("Node_Gps/Button_cover");
-        Note(player, "readyBtn", $"{who}:readyBtn");
+        return Note(player, "readyBtn", $"{who}:readyBtn");
     }
 }
