@@ -162,6 +162,8 @@ public sealed partial class ScreenLayout
 
     public Spot this[string name] => spots[name];
 
+    public bool Has(string name) => spots.ContainsKey(name);
+
     /// <summary>
     /// From the login screen into the hall, as a guest of this name: what <see cref="GameProcess.SignIn"/> needs. The
     /// agreement is ticked or not as the player finds it.
@@ -411,11 +413,24 @@ public sealed class GameProcess : IDisposable
     /// <summary>Whether the spot looks, now, as it does on the headless host.</summary>
     public bool Sees(Spot spot) => Shows(spot);
 
-    public GameProcess Await(Spot spot, float seconds = 20)
+    public GameProcess Await(Spot spot, float seconds = 20) => Await(spot, seconds, () => Shows(spot));
+
+    /// <summary>
+    /// Waits until the spot looks, pixel for pixel but for a little smoothing, as it does on the headless host: for words
+    /// and numbers, which <see cref="Await(Spot, float)"/> may take for others of their size.
+    /// </summary>
+    public GameProcess AwaitAlike(Spot spot, float seconds = 20) => Await(spot, seconds, () =>
+    {
+        using var display = XWindow.Display();
+        using var seen = Crop(display, spot.Bounds);
+        return Pixels.Alike(seen, spot.Look);
+    });
+
+    GameProcess Await(Spot spot, float seconds, Func<bool> shows)
     {
         try
         {
-            return Until(() => Shows(spot), spot.Name, seconds);
+            return Until(shows, spot.Name, seconds);
         }
         catch (JourneyException)
         {
