@@ -30,14 +30,7 @@ public sealed class ReturnSmoke : OutsidePlay
         friend.SignIn(layout);
         Save(XWindow.Display(), "signed-in");
 
-        layout.CreateRoom(owner, ScreenLayout.RoomOptions);
-        var number = server.RoomOf(Owner);
-        owner.Seat(layout.Seating["owner"]);
-        friend.Click(layout["joinRoomBtn"]);
-        foreach (var digit in $"{number:D6}")
-            friend.Click(layout[$"num_{digit}"]);
-        friend.Seat(layout.Seating["friend"]).Click(layout["friend:readyBtn"]);
-        owner.Click(layout["owner:readyBtn"]);
+        layout.ReadyAtTable(owner, Owner, friend, server, ScreenLayout.RoomOptions);
 
         // Bots take the free seats, and the swap comes with its proposal raised. Some seconds into it the friend is
         // killed, and comes back to it.
@@ -127,17 +120,8 @@ public sealed partial class ScreenLayout
         var layout = new ScreenLayout();
         using var server = new Server();
         using var first = Player.Online(server);
-        layout.SignIn(first, owner).Note(first, "joinRoomBtn").CreateRoom(first, RoomOptions).SitDown(first, "owner");
-
         using var second = Player.Online(server);
-        layout.AlsoSignIn(second, friend);
-        second.Click("joinRoomBtn");
-        foreach (var digit in "0123456789")
-            layout.Note(second, $"num_{digit}");
-        second.PressKeypad($"{first.Desk().Number:D6}").AwaitTable();
-        layout.SitDown(second, "friend");
-        foreach (var player in new[] { second, first })
-            player.Click("readyBtn");
+        layout.ReadyAtTable(first, owner, second, friend, RoomOptions);
 
         // How the compass draws the room's time, and a second less, whatever this game's swap shows.
         first.Until(() => first.Has("SureBtn"), "the swap", seconds: 60);
@@ -184,6 +168,35 @@ public sealed partial class ScreenLayout
         foreach (var option in options)
             game.Click(this[option]);
         game.Click(this["createBtn"]);
+    }
+
+    /// <summary>
+    /// Two players from the login screen to a new table of the owner's with these options, past its notices, where both
+    /// press ready.
+    /// </summary>
+    public ScreenLayout ReadyAtTable(Player owner, string ownerName, Player friend, string friendName, IEnumerable<string> options)
+    {
+        SignIn(owner, ownerName).CreateRoom(owner, options).SitDown(owner, "owner");
+        AlsoSignIn(friend, friendName).Click(friend, "joinRoomBtn");
+        foreach (var digit in "0123456789")
+            Note(friend, $"num_{digit}");
+        friend.PressKeypad($"{owner.Desk().Number:D6}").AwaitTable();
+        SitDown(friend, "friend");
+        foreach (var player in new[] { friend, owner })
+            player.Click("readyBtn");
+        return this;
+    }
+
+    /// <summary>The same for two games handled from outside, from their halls.</summary>
+    public void ReadyAtTable(GameProcess owner, string ownerName, GameProcess friend, ServerProcess server, IEnumerable<string> options)
+    {
+        CreateRoom(owner, options);
+        owner.Seat(Seating["owner"]);
+        friend.Click(this["joinRoomBtn"]);
+        foreach (var digit in $"{server.RoomOf(ownerName):D6}")
+            friend.Click(this[$"num_{digit}"]);
+        friend.Seat(Seating["friend"]).Click(this["friend:readyBtn"]);
+        owner.Click(this["owner:readyBtn"]);
     }
 
     /// <summary>Thirty seconds a move, and the trustee for the rest of the room once one has run out.</summary>

@@ -8,56 +8,63 @@ using Velmorra.LocalServer;
 namespace Velmorra.Harness;
 
 /// <summary>
-/// The swap of a blood-battle room of 30 seconds a move, played from outside against the local server in its own process,
-/// on a deal chosen for it. The player picks a tile of another suit, which may not go with the two left of the proposal,
-/// and lets the time run out with the pointer resting on another tile of the hand. Until the panel goes it shows what the
-/// player picked or what goes, and the tiles that the server is handed are those it showed last.
+/// The swap of a blood-battle room of 30 seconds a move, played by two friends from outside against the local server in
+/// its own process, on a deal chosen for it; each lets the time run out. The friend picks another tile of the proposal's
+/// suit, which may go. The owner picks a tile of another suit, which may not go with the two left of the proposal, and
+/// leaves the pointer resting on another tile of the hand. Until each panel goes it shows what the player picked or what
+/// goes, and the tiles that the server is handed are those it showed last.
 /// </summary>
 public sealed class SwapSmoke : OutsidePlay
 {
-    const string Name = "smoke21";
+    const string Owner = "smoke21", Friend = "smoke22";
     const int Seconds = 30;
 
     static readonly string[] RoomOptions = [PlayTypeToggle.NameOf(Toggles.Second30)];
 
-    /// <summary>Wan is the shortest suit of the player's hand, and so proposed.</summary>
-    protected override string Deals => """{ "mahjong": [ { "hands": ["1359m 24688p 13579s"] } ] }""";
+    /// <summary>Wan is the shortest suit of the owner's hand, and so proposed; the friend has a tile more of the suit proposed.</summary>
+    protected override string Deals => """{ "mahjong": [ { "hands": ["1359m 24688p 13579s", "2468m 13579p 2468s"] } ] }""";
 
-    /// <summary>The panel's looks learnt on the headless host, and the tiles each shows.</summary>
+    /// <summary>The panels' looks learnt on the headless host, and the tiles each shows.</summary>
     readonly Dictionary<string, string> panels = [];
 
-    protected override string[] Players => [Name];
+    protected override string[] Players => [Owner, Friend];
 
     protected override ScreenLayout Learn()
     {
         var layout = new ScreenLayout();
         using var server = DealingServer();
-        using var player = Player.Online(server);
-        layout.SignIn(player, Name).CreateRoom(player, RoomOptions).SitDown(player, "owner");
-        player.Click("readyBtn");
+        using var first = Player.Online(server);
+        using var second = Player.Online(server);
+        layout.ReadyAtTable(first, Owner, second, Friend, RoomOptions);
+        LearnPick(layout, second, "friend", sameSuit: true);
+        LearnPick(layout, first, "owner", sameSuit: false);
+        return layout;
+    }
 
-        static Mj[] Shown() => [.. MahjongPrompts.Instance.Swap.ShownTiles];
-        player.Until(() => Shown().Length > 0, "the swap's panel", seconds: 60).CatchUp();
+    static Mj[] Shown() => [.. MahjongPrompts.Instance.Swap.ShownTiles];
+
+    /// <summary>The panel as it opens, the tile to pick, the tile for the pointer to rest on, and the panel with the pick.</summary>
+    void LearnPick(ScreenLayout layout, Player player, string who, bool sameSuit)
+    {
+        player.Until(() => player.Read(Shown).Length > 0, "the swap's panel", seconds: 60).CatchUp();
         var panel = player.Find<Node>("SwapBG");
-        Note("swap:proposal");
-        var (other, resting) = player.Read(() =>
+        Note("proposal");
+        var (pick, resting) = player.Read(() =>
         {
             var proposed = MahjongSteps.Hand.Where(tile => tile.CardSelected).ToList();
             var spare = MahjongSteps.Hand.Where(tile => !tile.CardSelected && tile.Face.IsSuited).ToList();
-            var strange = spare.First(tile => tile.Face.Type != proposed[0].Face.Type);
-            return (strange, spare.First(tile => tile != strange));
+            var picked = spare.First(tile => tile.Face.Type == proposed[0].Face.Type == sameSuit);
+            return (picked, spare.First(tile => tile != picked));
         });
-        layout.Note(player, other, "swap:other").Note(player, resting, "swap:resting");
-        player.Tap(layout["swap:other"].Point).Do(() => player.App.Input.PointerMove(layout["swap:resting"].Point));
-        Note("swap:picked");
-        Require(panels["swap:picked"] != panels["swap:proposal"], "The tap left the proposal in the panel.");
-
-        return layout;
+        layout.Note(player, pick, $"{who}:pick").Note(player, resting, $"{who}:resting");
+        player.Tap(layout[$"{who}:pick"].Point).Do(() => player.App.Input.PointerMove(layout[$"{who}:resting"].Point));
+        Note("picked");
+        Require(panels[$"{who}:picked"] != panels[$"{who}:proposal"], $"The {who}'s tap left the proposal in the panel.");
 
         void Note(string name)
         {
-            layout.Note(player, panel, name, reached: false);
-            panels[name] = Faces(player.Read(Shown));
+            layout.Note(player, panel, $"{who}:{name}", reached: false);
+            panels[$"{who}:{name}"] = Faces(player.Read(Shown));
         }
     }
 
@@ -67,45 +74,69 @@ public sealed class SwapSmoke : OutsidePlay
 
     protected override void Play(ScreenLayout layout, ServerProcess server, IReadOnlyList<GameProcess> games)
     {
-        var game = games[0].SignIn(layout);
-        layout.CreateRoom(game, RoomOptions);
-        game.Seat(layout.Seating["owner"]).Click(layout["owner:readyBtn"]);
-        game.Await(layout["swap:proposal"], seconds: 30);
-        var opened = Stopwatch.StartNew();
-        Save(XWindow.Display(), "swap-opens");
-        game.Tap(layout["swap:other"]).Hover(layout["swap:resting"]);
+        var (owner, friend) = (games[0].SignIn(layout), games[1].SignIn(layout));
+        layout.ReadyAtTable(owner, Owner, friend, server, RoomOptions);
 
-        // What the panel shows in each screenshot, by the look it comes nearest to; none once it has gone. From the tap
-        // until the time is nearly up it shows the pick.
-        var looks = panels.Keys.Select(name => layout[name]).ToList();
-        var handedIn = new Regex($@"Desk \d+: {Regex.Escape(Name)} \(\d+\) hands in (.+)$");
-        var (seen, last) = (new List<string>(), (string?)null);
-        Match? handed;
-        while ((handed = server.Said(handedIn)) is null)
+        // The friend picks first, since the pointer then rests in the owner's window.
+        var swaps = new (string Who, string Name, GameProcess Game)[] { ("friend", Friend, friend), ("owner", Owner, owner) }.Select(player =>
         {
-            var at = opened.Elapsed.TotalSeconds;
-            Require(at < Seconds + 15, $"The swap did not go in {at:0} s.");
+            var game = player.Game.Await(layout[$"{player.Who}:proposal"], seconds: 30);
+            var opened = Stopwatch.StartNew();
+            game.Tap(layout[$"{player.Who}:pick"]).Hover(layout[$"{player.Who}:resting"]);
+            return new Swap(player.Who, game, opened, new($@"Desk \d+: {Regex.Escape(player.Name)} \(\d+\) hands in (.+)$"));
+        }).ToList();
+        Thread.Sleep(500);
+        Save(XWindow.Display(), "picked");
+        while (swaps.Any(swap => swap.Handed is null))
+        {
             using var display = XWindow.Display();
-            var nearest = looks.Select(look =>
-            {
-                using var crop = game.Crop(display, look.Bounds);
-                return (look.Name, Differing: Pixels.Differing(crop, look.Look));
-            }).MinBy(look => look.Differing);
-            var shows = nearest.Differing < 0.02 ? nearest.Name : null;
-            if (seen.Contains("swap:picked") && at < Seconds - 2 && shows != "swap:picked")
-            {
-                Save(display.Subset(display.Info.Rect)!, "swap-astray");
-                Require(false, $"At {at:0.0} s the panel showed {(shows is null ? "other tiles" : panels[shows])} instead of the pick.");
-            }
-            if (shows is not null && seen.LastOrDefault() != shows)
-                seen.Add(shows);
-            last = shows ?? last;
+            foreach (var swap in swaps.Where(swap => swap.Handed is null))
+                Look(layout, server, swap, display);
             Thread.Sleep(100);
         }
-        var lasted = opened.Elapsed.TotalSeconds;
-        Require(lasted > Seconds - 2, $"The swap went in after {lasted:0.0} s of {Seconds}.");
-        Require(seen.Contains("swap:picked"), "The panel never showed the tile that was picked.");
-        Require(last is not null && panels[last] == handed.Groups[1].Value,
-            $"The panel showed {(last is null ? "nothing" : panels[last])} last, and the server was handed {handed.Groups[1].Value}.");
+        foreach (var swap in swaps)
+        {
+            var handed = swap.Handed!.Groups[1].Value;
+            Require(swap.Seen.Contains($"{swap.Who}:picked"), $"The {swap.Who}'s panel never showed the pick.");
+            Require(swap.Last is not null && panels[swap.Last] == handed,
+                $"The {swap.Who}'s panel showed {(swap.Last is null ? "nothing" : panels[swap.Last])} last, and the server was handed {handed}.");
+        }
+    }
+
+    /// <summary>What a player's panel showed, and what the server was handed once it had.</summary>
+    sealed record Swap(string Who, GameProcess Game, Stopwatch Opened, Regex HandsIn)
+    {
+        public List<string> Seen { get; } = [];
+        public string? Last { get; set; }
+        public Match? Handed { get; set; }
+    }
+
+    /// <summary>
+    /// What the panel shows in a screenshot, by the look it comes nearest to; none once it has gone. From the tap until
+    /// the time is nearly up it shows the pick.
+    /// </summary>
+    void Look(ScreenLayout layout, ServerProcess server, Swap swap, SKImage display)
+    {
+        var at = swap.Opened.Elapsed.TotalSeconds;
+        if ((swap.Handed = server.Said(swap.HandsIn)) is not null)
+        {
+            Require(at > Seconds - 2, $"The {swap.Who}'s swap went in after {at:0.0} s of {Seconds}.");
+            return;
+        }
+        Require(at < Seconds + 15, $"The {swap.Who}'s swap did not go in {at:0} s.");
+        var nearest = panels.Keys.Where(name => name.StartsWith(swap.Who + ':')).Select(name =>
+        {
+            using var crop = swap.Game.Crop(display, layout[name].Bounds);
+            return (Name: name, Differing: Pixels.Differing(crop, layout[name].Look));
+        }).MinBy(look => look.Differing);
+        var shows = nearest.Differing < 0.02 ? nearest.Name : null;
+        if (swap.Seen.Contains($"{swap.Who}:picked") && at < Seconds - 2 && shows != $"{swap.Who}:picked")
+        {
+            Save(display.Subset(display.Info.Rect)!, "astray");
+            Require(false, $"At {at:0.0} s the {swap.Who}'s panel showed {(shows is null ? "other tiles" : panels[shows])} instead of the pick.");
+        }
+        if (shows is not null && swap.Seen.LastOrDefault() != shows)
+            swap.Seen.Add(shows);
+        swap.Last = shows ?? swap.Last;
     }
 }
