@@ -27,20 +27,9 @@ public abstract class OutsidePlay : SmokePlay
     protected Server DealingServer()
     {
         var server = new Server();
-        if (Deals is not { } deals)
-            return server;
-        var path = Path.GetTempFileName();
-        try
-        {
-            File.WriteAllText(path, deals);
-            var file = DealFile.Read(path);
-            server.Loop.Run(() => file.QueueOn(server.Feature<Desks>()));
-            return server;
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+        if (Deals is { } deals)
+            server.Loop.Run(() => DealFile.Parse(deals).QueueOn(server.Feature<Desks>()));
+        return server;
     }
 
     protected abstract void Play(ScreenLayout layout, ServerProcess server, IReadOnlyList<GameProcess> games);
@@ -81,6 +70,47 @@ public abstract class OutsidePlay : SmokePlay
         finally
         {
             games.ForEach(game => game.Dispose());
+        }
+    }
+
+    /// <summary>
+    /// Over a few screenshots of the whole display, each of both windows at one instant, the clock of the one who came
+    /// back shows what the clock of the one who stayed shows then, or within a second of then.
+    /// </summary>
+    /// <param name="seconds">Where a window shows the seconds of the step.</param>
+    protected void SameClock(Spot seconds, GameProcess back, GameProcess stayed, string where)
+    {
+        const int Shots = 10;
+        back.AwaitChange(seconds, $"the clock that came back in {where} to run");
+        var seen = new List<(double At, SKBitmap Back, SKBitmap Stayed)>();
+        var watch = Stopwatch.StartNew();
+        for (var shot = 0; shot < Shots; shot++)
+        {
+            using var display = XWindow.Display();
+            seen.Add((watch.Elapsed.TotalSeconds, back.Crop(display, seconds.Bounds), stayed.Crop(display, seconds.Bounds)));
+            if (shot == 0)
+                Save(display.Subset(display.Info.Rect)!, "clocks-" + where.Replace(' ', '-'));
+            Thread.Sleep(250);
+        }
+        bool Runs(Func<(double, SKBitmap Back, SKBitmap Stayed), SKBitmap> clock) =>
+            seen.Zip(seen.Skip(1)).Any(pair => !Pixels.Alike(clock(pair.First), clock(pair.Second)));
+        Require(Runs(shot => shot.Stayed) && Runs(shot => shot.Back),
+            $"In {where} a clock stood still for {watch.Elapsed.TotalSeconds:0.0} s.");
+        var atOnce = seen.Count(shot => Pixels.Alike(shot.Back, shot.Stayed));
+        var withinASecond = seen.Any(one => seen.Any(other => Math.Abs(one.At - other.At) <= 1.1
+            && Pixels.Alike(one.Back, other.Stayed)));
+        if (!withinASecond)
+        {
+            Save(SKImage.FromBitmap(seen[0].Back), "clock-that-came-back");
+            Save(SKImage.FromBitmap(seen[0].Stayed), "clock-that-stayed");
+        }
+        Require(withinASecond, $"In {where} the clock that came back never showed the seconds of the one that stayed,"
+            + " nor those it showed within a second.");
+        Console.WriteLine($"In {where} both clocks showed the same seconds in {atOnce} of {Shots} screenshots.");
+        foreach (var (_, one, other) in seen)
+        {
+            one.Dispose();
+            other.Dispose();
         }
     }
 }
@@ -371,6 +401,22 @@ public sealed class GameProcess : IDisposable
         window.Click(spot.Point);
         Thread.Sleep(300);
         return this;
+    }
+
+    /// <summary>
+    /// Waits until the spot looks as on the headless host and clicks it, again if what the click brings has not come in two
+    /// seconds: a window can show a thing some frames before it takes clicks.
+    /// </summary>
+    public GameProcess ClickUntil(Spot spot, Spot comes, float seconds = 20)
+    {
+        Await(spot, seconds);
+        for (var tries = 0; tries < 4; tries++)
+        {
+            window.Click(spot.Point);
+            if (Shows(comes, seconds: 2))
+                return this;
+        }
+        return Await(comes, seconds: 0);
     }
 
     /// <summary>Clicks the spot at once, looked at or not, as a player quick to a place they know.</summary>

@@ -15,7 +15,7 @@ namespace Velmorra.Harness;
 /// </summary>
 public sealed class ReturnSmoke : OutsidePlay
 {
-    const string Owner = "smoke01", Friend = "smoke02";
+    internal const string Owner = "smoke01", Friend = "smoke02";
 
     protected override string[] Players => [Owner, Friend];
 
@@ -26,11 +26,8 @@ public sealed class ReturnSmoke : OutsidePlay
 
     void Play(ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend)
     {
-        owner.SignIn(layout);
-        friend.SignIn(layout);
-        Save(XWindow.Display(), "signed-in");
-
-        layout.ReadyAtTable(owner, Owner, friend, server, ScreenLayout.RoomOptions);
+        ToTable(layout, server, owner, friend);
+        Save(XWindow.Display(), "at-table");
 
         // Bots take the free seats, and the swap comes with its proposal raised. Some seconds into it the friend is
         // killed, and comes back to it.
@@ -41,7 +38,7 @@ public sealed class ReturnSmoke : OutsidePlay
         friend.Await(layout["SureBtn"], seconds: 30);
         Thread.Sleep(3000);
         friend.KillAndStart().SignIn(layout).Await(layout["SureBtn"], seconds: 30);
-        SameClock(layout, back: friend, stayed: owner, "the swap");
+        SameClock(layout["seconds"], back: friend, stayed: owner, "the swap");
         foreach (var player in new[] { owner, friend })
             player.Click(layout["SureBtn"]);
         foreach (var player in new[] { owner, friend })
@@ -50,7 +47,7 @@ public sealed class ReturnSmoke : OutsidePlay
 
         Thread.Sleep(3000);
         friend.KillAndStart().SignIn(layout).Await(layout["WanBtn"], seconds: 30);
-        SameClock(layout, back: friend, stayed: owner, "the missing-suit choice");
+        SameClock(layout["seconds"], back: friend, stayed: owner, "the missing-suit choice");
 
         // The owner deals and has the first turn, in which the friend is killed, and then the owner.
         foreach (var player in new[] { owner, friend })
@@ -58,9 +55,9 @@ public sealed class ReturnSmoke : OutsidePlay
         owner.AwaitGone(layout["WanBtn"]);
         Thread.Sleep(2000);
         friend.KillAndStart().SignIn(layout).Await(layout["table"], seconds: 30);
-        SameClock(layout, back: friend, stayed: owner, "another seat's turn");
+        SameClock(layout["seconds"], back: friend, stayed: owner, "another seat's turn");
         owner.KillAndStart().SignIn(layout).Await(layout["table"], seconds: 30);
-        SameClock(layout, back: owner, stayed: friend, "the own turn");
+        SameClock(layout["seconds"], back: owner, stayed: friend, "the own turn");
 
         // The owner lets the turn run out, and the trustee plays the seat, which it goes on doing after a return.
         owner.Await(layout["CancelBtn"], seconds: 40);
@@ -69,48 +66,10 @@ public sealed class ReturnSmoke : OutsidePlay
         Save(XWindow.Display(), "back-in-trustee");
     }
 
-    /// <summary>
-    /// Over a few screenshots of the whole display, each of both windows at one instant, the compass of the one who came
-    /// back shows what the compass of the one who stayed shows then, or within a second of then.
-    /// </summary>
-    void SameClock(ScreenLayout layout, GameProcess back, GameProcess stayed, string where)
-    {
-        const int Shots = 10;
-        var seconds = layout["seconds"];
-        back.AwaitChange(seconds, $"the clock that came back in {where} to run");
-        var seen = new List<(double At, SKBitmap Back, SKBitmap Stayed)>();
-        var watch = Stopwatch.StartNew();
-        for (var shot = 0; shot < Shots; shot++)
-        {
-            using var display = XWindow.Display();
-            seen.Add((watch.Elapsed.TotalSeconds, back.Crop(display, seconds.Bounds), stayed.Crop(display, seconds.Bounds)));
-            if (shot == 0)
-                Save(display.Subset(display.Info.Rect)!, "clocks-" + where.Replace(' ', '-'));
-            Thread.Sleep(250);
-        }
-        bool Runs(Func<(double, SKBitmap Back, SKBitmap Stayed), SKBitmap> clock) =>
-            seen.Zip(seen.Skip(1)).Any(pair => !Pixels.Alike(clock(pair.First), clock(pair.Second)));
-        Require(Runs(shot => shot.Stayed) && Runs(shot => shot.Back),
-            $"In {where} a clock stood still for {watch.Elapsed.TotalSeconds:0.0} s.");
-        var atOnce = seen.Count(shot => Pixels.Alike(shot.Back, shot.Stayed));
-        var withinASecond = seen.Any(one => seen.Any(other => Math.Abs(one.At - other.At) <= 1.1
-            && Pixels.Alike(one.Back, other.Stayed)));
-        if (!withinASecond)
-        {
-            Save(SKImage.FromBitmap(seen[0].Back), "clock-that-came-back");
-            Save(SKImage.FromBitmap(seen[0].Stayed), "clock-that-stayed");
-        }
-        Require(withinASecond, $"In {where} the compass that came back never showed the seconds of the one that stayed,"
-            + " nor those it showed within a second.");
-        Console.WriteLine($"In {where} both compasses showed the same seconds in {atOnce} of {Shots} screenshots.");
-        foreach (var (_, one, other) in seen)
-        {
-            one.Dispose();
-            other.Dispose();
-        }
-    }
+    /// <summary>Both into the owner's new mahjong room, with ready pressed, bots to take the free seats.</summary>
+    internal static void ToTable(ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend) =>
+        layout.ToTable(server, owner, Owner, friend);
 }
-
 
 /// <summary>The spots of the screens on the way to a mahjong table, learnt from two players on the headless host.</summary>
 public sealed partial class ScreenLayout
@@ -121,7 +80,7 @@ public sealed partial class ScreenLayout
         using var server = new Server();
         using var first = Player.Online(server);
         using var second = Player.Online(server);
-        layout.ReadyAtTable(first, owner, second, friend, RoomOptions);
+        layout.ToTable(first, second, owner, friend);
 
         // How the compass draws the room's time, and a second less, whatever this game's swap shows.
         first.Until(() => first.Has("SureBtn"), "the swap", seconds: 60);
@@ -130,20 +89,44 @@ public sealed partial class ScreenLayout
             first.Do(() => ((StatusMahjong)TableBase.Instance.Status.Section!).Compass.ShowSeconds(seconds)).Step();
             layout.NoteArea(first, name, first.Read(() => Compass(first).ScreenBounds));
         }
-        foreach (var player in new[] { first, second })
-            layout.Click(player.Until(() => player.Has("SureBtn"), "the swap", seconds: 60), "SureBtn");
-        foreach (var player in new[] { first, second })
-            player.Until(() => player.Has("WanBtn"), "the missing-suit choice", seconds: 60);
-        layout.Note(first, "WanBtn", pulses: true).Note(first, Compass(first), "seconds", reached: false);
-        Require(Pixels.Alike(layout["seconds"].Look, layout.Look(second, layout["seconds"].Bounds)),
-            "The compasses of two seats draw the same seconds differently.");
-        layout.Note(first, "Btn_Setting", "table");
+        layout.ToMissingSuit(first, second);
 
         // The owner lets the choice and the first turn run out, and the trustee takes the seat.
         second.Click("WanBtn");
         layout.Note(first.Until(() => first.Has("CancelBtn"), "the trustee", seconds: 90), "CancelBtn");
 
         return layout;
+    }
+
+    /// <summary>
+    /// The owner opens a room with these options, or those of <see cref="ReturnSmoke"/>, and both sit down in it and press
+    /// ready.
+    /// </summary>
+    public ScreenLayout ToTable(Player first, Player second, string owner, string friend, IEnumerable<string>? options = null)
+    {
+        SignIn(first, owner).CreateRoom(first, options ?? RoomOptions).SitDown(first, "owner");
+        AlsoSignIn(second, friend).Click(second, "joinRoomBtn");
+        foreach (var digit in "0123456789")
+            Note(second, $"num_{digit}");
+        second.PressKeypad($"{first.Desk().Number:D6}").AwaitTable();
+        SitDown(second, "friend");
+        foreach (var player in new[] { second, first })
+            player.Click("readyBtn");
+        return this;
+    }
+
+    /// <summary>The same for two games handled from outside, from their login screens.</summary>
+    public void ToTable(ServerProcess server, GameProcess owner, string ownerName, GameProcess friend, IEnumerable<string>? options = null)
+    {
+        owner.SignIn(this);
+        friend.SignIn(this);
+        CreateRoom(owner, options ?? RoomOptions);
+        owner.Seat(Seating["owner"]);
+        friend.Click(this["joinRoomBtn"]);
+        foreach (var digit in $"{server.RoomOf(ownerName):D6}")
+            friend.Click(this[$"num_{digit}"]);
+        friend.Seat(Seating["friend"]).Click(this["friend:readyBtn"]);
+        owner.Click(this["owner:readyBtn"]);
     }
 
     /// <summary>Opens a blood-battle room with these of the options at the end of its list, and waits for the table.</summary>
@@ -170,33 +153,17 @@ public sealed partial class ScreenLayout
         game.Click(this["createBtn"]);
     }
 
-    /// <summary>
-    /// Two players from the login screen to a new table of the owner's with these options, past its notices, where both
-    /// press ready.
-    /// </summary>
-    public ScreenLayout ReadyAtTable(Player owner, string ownerName, Player friend, string friendName, IEnumerable<string> options)
+    /// <summary>Both take the swap as proposed, and come to the choice of the missing suit.</summary>
+    void ToMissingSuit(Player first, Player second)
     {
-        SignIn(owner, ownerName).CreateRoom(owner, options).SitDown(owner, "owner");
-        AlsoSignIn(friend, friendName).Click(friend, "joinRoomBtn");
-        foreach (var digit in "0123456789")
-            Note(friend, $"num_{digit}");
-        friend.PressKeypad($"{owner.Desk().Number:D6}").AwaitTable();
-        SitDown(friend, "friend");
-        foreach (var player in new[] { friend, owner })
-            player.Click("readyBtn");
-        return this;
-    }
-
-    /// <summary>The same for two games handled from outside, from their halls.</summary>
-    public void ReadyAtTable(GameProcess owner, string ownerName, GameProcess friend, ServerProcess server, IEnumerable<string> options)
-    {
-        CreateRoom(owner, options);
-        owner.Seat(Seating["owner"]);
-        friend.Click(this["joinRoomBtn"]);
-        foreach (var digit in $"{server.RoomOf(ownerName):D6}")
-            friend.Click(this[$"num_{digit}"]);
-        friend.Seat(Seating["friend"]).Click(this["friend:readyBtn"]);
-        owner.Click(this["owner:readyBtn"]);
+        foreach (var player in new[] { first, second })
+            Click(player.Until(() => player.Has("SureBtn"), "the swap", seconds: 60), "SureBtn");
+        foreach (var player in new[] { first, second })
+            player.Until(() => player.Has("WanBtn"), "the missing-suit choice", seconds: 60);
+        Note(first, "WanBtn", pulses: true).Note(first, Compass(first), "seconds", reached: false);
+        Require(Pixels.Alike(this["seconds"].Look, Look(second, this["seconds"].Bounds)),
+            "The compasses of two seats draw the same seconds differently.");
+        Note(first, "Btn_Setting", "table");
     }
 
     /// <summary>Thirty seconds a move, and the trustee for the rest of the room once one has run out.</summary>

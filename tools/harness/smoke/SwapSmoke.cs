@@ -35,7 +35,7 @@ public sealed class SwapSmoke : OutsidePlay
         using var server = DealingServer();
         using var first = Player.Online(server);
         using var second = Player.Online(server);
-        layout.ReadyAtTable(first, Owner, second, Friend, RoomOptions);
+        layout.ToTable(first, second, Owner, Friend, RoomOptions);
         LearnPick(layout, second, "friend", sameSuit: true);
         LearnPick(layout, first, "owner", sameSuit: false);
         return layout;
@@ -74,8 +74,8 @@ public sealed class SwapSmoke : OutsidePlay
 
     protected override void Play(ScreenLayout layout, ServerProcess server, IReadOnlyList<GameProcess> games)
     {
-        var (owner, friend) = (games[0].SignIn(layout), games[1].SignIn(layout));
-        layout.ReadyAtTable(owner, Owner, friend, server, RoomOptions);
+        var (owner, friend) = (games[0], games[1]);
+        layout.ToTable(server, owner, Owner, friend, RoomOptions);
 
         // The friend picks first, since the pointer then rests in the owner's window.
         var swaps = new (string Who, string Name, GameProcess Game)[] { ("friend", Friend, friend), ("owner", Owner, owner) }.Select(player =>

@@ -31,12 +31,15 @@ public sealed record DealFile(MahjongDeal[] Mahjong, PokerDeal[] Poker)
     sealed record PokerText(string[] Hands, string Bottom = "", string Unused = "", int WildRank = 0);
 
     /// <exception cref="FormatException">Says where in the file, and what is wrong there.</exception>
-    public static DealFile Read(string path)
+    public static DealFile Read(string path) => Parse(File.ReadAllText(path));
+
+    /// <inheritdoc cref="Read"/>
+    public static DealFile Parse(string json)
     {
         Text text;
         try
         {
-            text = JsonSerializer.Deserialize<Text>(File.ReadAllText(path), Strict) ?? throw new FormatException("The file holds null.");
+            text = JsonSerializer.Deserialize<Text>(json, Strict) ?? throw new FormatException("The file holds null.");
         }
         catch (JsonException error)
         {
