@@ -155,6 +155,7 @@ public sealed class DeskTests : IDisposable
     [Theory]
     [InlineData(101, """{ "mahjong": [ { "hands": ["1112223334445m"] } ], "poker": [ { "hands": ["2"] } ] }""", "1112223334445m")]
     [InlineData(801, """{ "poker": [ { "hands": ["33334444555566667", "7", "9"], "bottom": "888" } ] }""", "33334444555566667")]
+    [InlineData(801, """{ "poker": [ { "hands": ["3444555566667777", "88", "99"], "unused": "333" } ] }""", "@444555566667777")]
     public void A_deal_file_chooses_what_the_first_round_deals(int playId, string file, string hand)
     {
         var deals = ReadDeals(file);
@@ -172,7 +173,9 @@ public sealed class DeskTests : IDisposable
         }
         else
         {
-            Assert.Equal(PokerCards.Parse(hand), Last<LMsgS2CPlayStartPoker>(anna, 1600).m_card);
+            // "@" stands for the three of spades.
+            int[] expected = hand.StartsWith('@') ? [Cards.Of(Cards.Three, Cards.Spades), .. PokerCards.Parse(hand[1..])] : PokerCards.Parse(hand);
+            Assert.Equal(expected, Last<LMsgS2CPlayStartPoker>(anna, 1600).m_card);
             Assert.Empty(Desks.Poker.FixedDeals);
         }
     }
@@ -180,6 +183,7 @@ public sealed class DeskTests : IDisposable
     [Theory]
     [InlineData("""{ "mahjong": [ { "hands": ["123m", "45x"] } ] }""", "mahjong[0].hands[1]: \"45x\" is not tiles")]
     [InlineData("""{ "mahjong": [ { "hands": [], "draws": "0m" } ] }""", "mahjong[0].draws: \"0m\"")]
+    [InlineData("""{ "mahjong": [ { "hands": ["1112m", "11w"], "draws": "1m 1m 1w" } ] }""", "mahjong[0]: 5 of 1m, more than a wall holds")]
     [InlineData("""{ "poker": [ { "hands": [] }, {} ] }""", "$.poker[1]: JSON deserialization for type 'Velmorra.LocalServer.DealFile+PokerText' was missing required properties including: 'hands'")]
     [InlineData("""{ "poker": [ { "hands": ["3333", "3"] } ] }""", "poker[0]: 5 of '3', more than a deck holds")]
     [InlineData("""{ "poker": [ { "hands": ["34X"] } ] }""", "poker[0]: 'X' is not a card")]

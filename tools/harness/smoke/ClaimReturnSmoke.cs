@@ -47,14 +47,9 @@ public sealed class ClaimReturnSmoke : OutsidePlay
 public sealed partial class ScreenLayout
 {
     /// <summary>The way of <see cref="ClaimReturnSmoke"/> to the two questions, on its deal.</summary>
-    public static ScreenLayout LearnClaim(string owner, string friend, string deals)
+    public static ScreenLayout LearnClaim(string owner, string friend, string deals) =>
+        LearnAtTable(owner, friend, deals, choose: null, (layout, first, second) =>
     {
-        var layout = new ScreenLayout();
-        using var server = new Server();
-        server.Loop.Run(() => DealFile.Parse(deals).QueueOn(server.Feature<Desks>()));
-        using var first = Player.Online(server);
-        using var second = Player.Online(server);
-        layout.ToTable(first, second, owner, friend);
         layout.ToMissingSuit(first, second);
         foreach (var player in new[] { first, second })
             player.Click("WanBtn");
@@ -73,6 +68,23 @@ public sealed partial class ScreenLayout
         }
         layout.Note(second.Until(() => second.Has("PengBtn"), "the friend's 碰", seconds: 60), "PengBtn")
             .Note(first.Until(() => first.Has("HuBtn"), "the owner's 胡", seconds: 10), "HuBtn");
+    });
+
+    /// <summary>
+    /// Learns the way into the owner's room on a server whose first rounds deal as the deal file says, then the rest of the
+    /// way with both players at the table.
+    /// </summary>
+    internal static ScreenLayout LearnAtTable(
+        string owner, string friend, string deals, Action<ScreenLayout, Player>? choose,
+        Action<ScreenLayout, Player, Player> atTable)
+    {
+        var layout = new ScreenLayout();
+        using var server = new Server();
+        server.Loop.Run(() => DealFile.Parse(deals).QueueOn(server.Feature<Desks>()));
+        using var first = Player.Online(server);
+        using var second = Player.Online(server);
+        layout.ToTable(first, second, owner, friend, choose);
+        atTable(layout, first, second);
         return layout;
     }
 }

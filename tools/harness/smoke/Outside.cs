@@ -78,16 +78,20 @@ public abstract class OutsidePlay : SmokePlay
     /// back shows what the clock of the one who stayed shows then, or within a second of then.
     /// </summary>
     /// <param name="seconds">Where a window shows the seconds of the step.</param>
-    protected void SameClock(Spot seconds, GameProcess back, GameProcess stayed, string where)
+    protected void SameClock(Spot seconds, GameProcess back, GameProcess stayed, string where) =>
+        SameClock(seconds, seconds, back, stayed, where);
+
+    /// <summary>The same, where each window shows the clock in a place of its own.</summary>
+    protected void SameClock(Spot backs, Spot stayeds, GameProcess back, GameProcess stayed, string where)
     {
         const int Shots = 10;
-        back.AwaitChange(seconds, $"the clock that came back in {where} to run");
+        back.AwaitChange(backs, $"the clock that came back in {where} to run");
         var seen = new List<(double At, SKBitmap Back, SKBitmap Stayed)>();
         var watch = Stopwatch.StartNew();
         for (var shot = 0; shot < Shots; shot++)
         {
             using var display = XWindow.Display();
-            seen.Add((watch.Elapsed.TotalSeconds, back.Crop(display, seconds.Bounds), stayed.Crop(display, seconds.Bounds)));
+            seen.Add((watch.Elapsed.TotalSeconds, back.Crop(display, backs.Bounds), stayed.Crop(display, stayeds.Bounds)));
             if (shot == 0)
                 Save(display.Subset(display.Info.Rect)!, "clocks-" + where.Replace(' ', '-'));
             Thread.Sleep(250);

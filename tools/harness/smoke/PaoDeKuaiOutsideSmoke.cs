@@ -3,12 +3,13 @@ using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
 using Velmorra.LocalServer;
 using Velmorra.LocalServer.Poker;
+using Cards = Velmorra.LocalServer.Poker.Cards;
 
 namespace Velmorra.Harness;
 
 /// <summary>
 /// The dealt round of <see cref="PaoDeKuaiSmoke"/>, played from outside against the local server in its own process: the
-/// player leads the three alone, bombs what comes after it and, as the seat after it has one card left, leads the five,
+/// player leads the three of spades alone, bombs what comes after it and, as the seat after it has one card left, leads the five,
 /// which lets that seat go out first. The bomb stands, so the player has the round's top score, and the result says
 /// 胜利 over each seat's score as the server counted it.
 /// </summary>
@@ -18,10 +19,7 @@ public sealed class PaoDeKuaiOutsideSmoke : OutsidePlay
 
     protected override string[] Players => [Name];
 
-    /// <summary>
-    /// The three of spades is among the cards left out, so that nobody is bound to lead with it and the owner's seat
-    /// leads.
-    /// </summary>
+    /// <summary>The other threes are left out, so that the player's is the three of spades, which leads.</summary>
     protected override string Deals => """{ "poker": [ { "hands": ["3777745", "6A", "QK"], "unused": "333" } ] }""";
 
     /// <summary>How many turns the player has, learnt on the headless host.</summary>
@@ -39,8 +37,7 @@ public sealed class PaoDeKuaiOutsideSmoke : OutsidePlay
         player.Click("readyBtn").Until(() => PokerSteps.Hand.Count > 0, "the deal");
 
         // The three alone, where the bots would lead it with four sevens and two more.
-        var three = PokerCards.Parse("3");
-        object? lead = new LMsgC2SUserPlayPoker { m_card = three };
+        object? lead = new LMsgC2SUserPlayPoker { m_card = [Cards.Of(Cards.Three, Cards.Spades)] };
         var round = player.Round();
         for (; player.Until(() => round.IsOver || player.Shown<ChoicePanel>().Any(), "the own turn").Read(() => !round.IsOver); turns++)
         {

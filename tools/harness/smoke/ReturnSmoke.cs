@@ -66,9 +66,31 @@ public sealed class ReturnSmoke : OutsidePlay
         Save(XWindow.Display(), "back-in-trustee");
     }
 
-    /// <summary>Both into the owner's new mahjong room, with ready pressed, bots to take the free seats.</summary>
-    internal static void ToTable(ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend) =>
-        layout.ToTable(server, owner, Owner, friend);
+    /// <summary>Both into the owner's new room, with ready pressed, bots to take the free seats.</summary>
+    /// <param name="choose">Chooses the room and its options, as the learning did; by default this play's mahjong room.</param>
+    internal static void ToTable(
+        ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend, Action<GameProcess>? choose = null)
+    {
+        owner.SignIn(layout);
+        friend.SignIn(layout);
+        owner.Click(layout["createRoomBtn"]);
+        (choose ?? ChooseRoom)(owner);
+        owner.Click(layout["createBtn"]);
+        var number = server.RoomOf(Owner);
+        owner.Seat(layout.Seating["owner"]);
+        friend.Click(layout["joinRoomBtn"]);
+        foreach (var digit in $"{number:D6}")
+            friend.Click(layout[$"num_{digit}"]);
+        friend.Seat(layout.Seating["friend"]).Click(layout["friend:readyBtn"]);
+        owner.Click(layout["owner:readyBtn"]);
+
+        void ChooseRoom(GameProcess game)
+        {
+            game.Click(layout["typeList/Majiang"]).Click(layout["playList/play101"]).Wheel(layout["scrollView"], -30);
+            foreach (var option in ScreenLayout.RoomOptions)
+                game.Click(layout[option]);
+        }
+    }
 }
 
 /// <summary>The spots of the screens on the way to a mahjong table, learnt from two players on the headless host.</summary>
@@ -98,59 +120,34 @@ public sealed partial class ScreenLayout
         return layout;
     }
 
-    /// <summary>
-    /// The owner opens a room with these options, or those of <see cref="ReturnSmoke"/>, and both sit down in it and press
-    /// ready.
-    /// </summary>
-    public ScreenLayout ToTable(Player first, Player second, string owner, string friend, IEnumerable<string>? options = null)
+    /// <summary>The owner opens the room that the play's window does, and both sit down in it and press ready.</summary>
+    /// <param name="choose">Chooses the room and its options; by default the mahjong room of <see cref="ReturnSmoke"/>.</param>
+    void ToTable(Player first, Player second, string owner, string friend, Action<ScreenLayout, Player>? choose = null)
     {
-        SignIn(first, owner).CreateRoom(first, options ?? RoomOptions).SitDown(first, "owner");
-        AlsoSignIn(second, friend).Click(second, "joinRoomBtn");
+        SignIn(first, owner).Note(first, "createRoomBtn").Note(first, "joinRoomBtn").Click(first, "createRoomBtn");
+        (choose ?? ((_, player) => ChooseRoom(player)))(this, first);
+        Click(first, "createBtn");
+        first.AwaitTable();
+        SitDown(first, "owner");
+
+        AlsoSignIn(second, friend);
+        second.Click("joinRoomBtn");
         foreach (var digit in "0123456789")
             Note(second, $"num_{digit}");
         second.PressKeypad($"{first.Desk().Number:D6}").AwaitTable();
         SitDown(second, "friend");
         foreach (var player in new[] { second, first })
             player.Click("readyBtn");
-        return this;
-    }
 
-    /// <summary>The same for two games handled from outside, from their login screens.</summary>
-    public void ToTable(ServerProcess server, GameProcess owner, string ownerName, GameProcess friend, IEnumerable<string>? options = null)
-    {
-        owner.SignIn(this);
-        friend.SignIn(this);
-        CreateRoom(owner, options ?? RoomOptions);
-        owner.Seat(Seating["owner"]);
-        friend.Click(this["joinRoomBtn"]);
-        foreach (var digit in $"{server.RoomOf(ownerName):D6}")
-            friend.Click(this[$"num_{digit}"]);
-        friend.Seat(Seating["friend"]).Click(this["friend:readyBtn"]);
-        owner.Click(this["owner:readyBtn"]);
-    }
-
-    /// <summary>Opens a blood-battle room with these of the options at the end of its list, and waits for the table.</summary>
-    public ScreenLayout CreateRoom(Player player, IEnumerable<string> options)
-    {
-        Click(player, "createRoomBtn").Click(player, "typeList/Majiang").Click(player, "playList/play101")
-            .Note(player, player.Find<Node>("scrollView"), "scrollView", reached: false);
-        // The room's clock and trustee are at the end of its options.
-        player.Wheel("scrollView", -30).Wait(0.5f);
-        foreach (var option in options)
-            Click(player, option);
-        Click(player, "createBtn");
-        player.AwaitTable();
-        return this;
-    }
-
-    /// <summary>The same from the hall of a game handled from outside.</summary>
-    public void CreateRoom(GameProcess game, IEnumerable<string> options)
-    {
-        game.Click(this["createRoomBtn"]).Click(this["typeList/Majiang"]).Click(this["playList/play101"])
-            .Wheel(this["scrollView"], -30);
-        foreach (var option in options)
-            game.Click(this[option]);
-        game.Click(this["createBtn"]);
+        void ChooseRoom(Player player)
+        {
+            Click(player, "typeList/Majiang").Click(player, "playList/play101")
+                .Note(player, player.Find<Node>("scrollView"), "scrollView", reached: false);
+            // The room's clock and trustee are at the end of its options.
+            player.Wheel("scrollView", -30).Wait(0.5f);
+            foreach (var option in RoomOptions)
+                Click(player, option);
+        }
     }
 
     /// <summary>Both take the swap as proposed, and come to the choice of the missing suit.</summary>
@@ -184,7 +181,7 @@ public sealed partial class ScreenLayout
 
     readonly Dictionary<string, List<Spot>> seating = [];
 
-    public ScreenLayout SitDown(Player player, string who)
+    internal void SitDown(Player player, string who)
     {
         var steps = seating[who] = [];
         bool InReach(string target) =>
@@ -206,6 +203,6 @@ public sealed partial class ScreenLayout
         if (player.Has("Btn2Ba"))
             Step("Btn2Ba", Vector2.One);
         Step("Node_Gps/Button_cover");
-        return Note(player, "readyBtn", $"{who}:readyBtn");
+        Note(player, "readyBtn", $"{who}:readyBtn");
     }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
-using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
 using Velmorra.LocalServer;
@@ -16,10 +15,8 @@ namespace Velmorra.Harness;
 /// </summary>
 public sealed class SwapSmoke : OutsidePlay
 {
-    const string Owner = "smoke21", Friend = "smoke22";
+    const string Owner = ReturnSmoke.Owner, Friend = ReturnSmoke.Friend;
     const int Seconds = 30;
-
-    static readonly string[] RoomOptions = [PlayTypeToggle.NameOf(Toggles.Second30)];
 
     /// <summary>Wan is the shortest suit of the owner's hand, and so proposed; the friend has a tile more of the suit proposed.</summary>
     protected override string Deals => """{ "mahjong": [ { "hands": ["1359m 24688p 13579s", "2468m 13579p 2468s"] } ] }""";
@@ -29,17 +26,12 @@ public sealed class SwapSmoke : OutsidePlay
 
     protected override string[] Players => [Owner, Friend];
 
-    protected override ScreenLayout Learn()
+    /// <summary>The room of <see cref="ReturnSmoke"/>, which gives 30 seconds a move.</summary>
+    protected override ScreenLayout Learn() => ScreenLayout.LearnAtTable(Owner, Friend, Deals, choose: null, (layout, first, second) =>
     {
-        var layout = new ScreenLayout();
-        using var server = DealingServer();
-        using var first = Player.Online(server);
-        using var second = Player.Online(server);
-        layout.ToTable(first, second, Owner, Friend, RoomOptions);
         LearnPick(layout, second, "friend", sameSuit: true);
         LearnPick(layout, first, "owner", sameSuit: false);
-        return layout;
-    }
+    });
 
     static Mj[] Shown() => [.. MahjongPrompts.Instance.Swap.ShownTiles];
 
@@ -75,7 +67,7 @@ public sealed class SwapSmoke : OutsidePlay
     protected override void Play(ScreenLayout layout, ServerProcess server, IReadOnlyList<GameProcess> games)
     {
         var (owner, friend) = (games[0], games[1]);
-        layout.ToTable(server, owner, Owner, friend, RoomOptions);
+        ReturnSmoke.ToTable(layout, server, owner, friend);
 
         // The friend picks first, since the pointer then rests in the owner's window.
         var swaps = new (string Who, string Name, GameProcess Game)[] { ("friend", Friend, friend), ("owner", Owner, owner) }.Select(player =>

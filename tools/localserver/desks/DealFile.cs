@@ -63,6 +63,10 @@ public sealed record DealFile(MahjongDeal[] Mahjong, PokerDeal[] Poker)
         if (deal.Hands.Length > 4) throw new FormatException($"{where}: {deal.Hands.Length} hands, where a table has at most 4.");
         foreach (var (index, hand) in deal.Hands.Index()) CheckTiles(hand, $"{where}.hands[{index}]");
         CheckTiles(deal.Draws, $"{where}.draws");
+        // A wall holds four of each tile; how many wild tiles it has depends on the play.
+        if (Tile.Parse(string.Join(' ', [.. deal.Hands, deal.Draws])).Where(tile => tile != Tile.LaiZi).CountBy(tile => tile)
+                .FirstOrDefault(count => count.Value > 4) is { Value: > 4 } many)
+            throw new FormatException($"{where}: {many.Value} of {many.Key}, more than a wall holds.");
         if (deal.WallSize is < 0) throw new FormatException($"{where}.wallSize: {deal.WallSize} is below 0.");
         return new(deal.Hands, deal.Draws, deal.WallSize);
     }
@@ -76,12 +80,16 @@ public sealed record DealFile(MahjongDeal[] Mahjong, PokerDeal[] Poker)
         }
     }
 
-    /// <summary>The deal's cards are read as one, so that repeats of a rank in two hands are two cards.</summary>
+    /// <summary>
+    /// The deal's cards are read as one, so that repeats of a rank in two hands are two cards; they take the suits of the
+    /// rank in turn from the cards left out, then the bottom, then the hands by seat. So a hand's "3" is the three of
+    /// spades where "333" are left out.
+    /// </summary>
     static PokerDeal ToDeal(PokerText deal, string where)
     {
         if (deal.WildRank is not (0 or >= Cards.Three and <= Cards.Two))
             throw new FormatException($"{where}.wildRank: {deal.WildRank} is neither 0 nor a rank from 3 to 15.");
-        string[] parts = [.. deal.Hands, deal.Bottom, deal.Unused];
+        string[] parts = [deal.Unused, deal.Bottom, .. deal.Hands];
         parts = [.. parts.Select(part => part.Replace(" ", ""))];
         var all = string.Concat(parts);
         if (all.FirstOrDefault(symbol => !PokerCards.Ranks.Contains(symbol) && !PokerCards.Specials.Contains(symbol)) is var wrong and not '\0')
@@ -92,6 +100,6 @@ public sealed record DealFile(MahjongDeal[] Mahjong, PokerDeal[] Poker)
         var starts = parts.Select(part => part.Length).Prepend(0).ToArray();
         for (var index = 1; index < starts.Length; index++) starts[index] += starts[index - 1];
         int[] Part(int index) => cards[starts[index]..starts[index + 1]];
-        return new([.. deal.Hands.Select((_, index) => Part(index))], Part(parts.Length - 2), Part(parts.Length - 1), deal.WildRank);
+        return new([.. deal.Hands.Select((_, index) => Part(index + 2))], Part(1), Part(0), deal.WildRank);
     }
 }
