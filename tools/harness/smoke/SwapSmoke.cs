@@ -7,19 +7,23 @@ using Velmorra.LocalServer;
 namespace Velmorra.Harness;
 
 /// <summary>
-/// The swap of a blood-battle room of 30 seconds a move, played by two friends from outside against the local server in
-/// its own process, on a deal chosen for it; each lets the time run out. The friend picks another tile of the proposal's
-/// suit, which may go. The owner picks a tile of another suit, which may not go with the two left of the proposal, and
-/// leaves the pointer resting on another tile of the hand. Until each panel goes it shows what the player picked or what
-/// goes, and the tiles that the server is handed are those it showed last.
+/// The swap of a blood-battle room of 30 seconds a move, played by two friends from outside against the local server
+/// in its own process, on a deal chosen for it; each lets the time run out. The friend picks another tile of the
+/// proposal's suit, which may go. The owner picks a tile of another suit, which may not go with the two left of the
+/// proposal, and leaves the pointer resting on another tile of the hand. Until each panel goes it shows what the player
+/// picked or what goes, and the tiles that the server is handed are those it showed last.
 /// </summary>
 public sealed class SwapSmoke : OutsidePlay
 {
     const string Owner = ReturnSmoke.Owner, Friend = ReturnSmoke.Friend;
     const int Seconds = 30;
 
-    /// <summary>Wan is the shortest suit of the owner's hand, and so proposed; the friend has a tile more of the suit proposed.</summary>
-    protected override string Deals => """{ "mahjong": [ { "hands": ["1359m 24688p 13579s", "2468m 13579p 2468s"] } ] }""";
+    /// <summary>
+    /// Wan is the shortest suit of the owner's hand, and so proposed; the friend has a tile more of the suit proposed.
+    /// </summary>
+    protected override string Deals => """
+        { "mahjong": [ { "hands": ["1359m 24688p 13579s", "2468m 13579p 2468s"] } ] }
+        """;
 
     /// <summary>The panels' looks learnt on the headless host, and the tiles each shows.</summary>
     readonly Dictionary<string, string> panels = [];
@@ -27,15 +31,18 @@ public sealed class SwapSmoke : OutsidePlay
     protected override string[] Players => [Owner, Friend];
 
     /// <summary>The room of <see cref="ReturnSmoke"/>, which gives 30 seconds a move.</summary>
-    protected override ScreenLayout Learn() => ScreenLayout.LearnAtTable(Owner, Friend, Deals, choose: null, (layout, first, second) =>
-    {
-        LearnPick(layout, second, "friend", sameSuit: true);
-        LearnPick(layout, first, "owner", sameSuit: false);
-    });
+    protected override ScreenLayout Learn() =>
+        ScreenLayout.LearnAtTable(Owner, Friend, Deals, choose: null, (layout, first, second) =>
+        {
+            LearnPick(layout, second, "friend", sameSuit: true);
+            LearnPick(layout, first, "owner", sameSuit: false);
+        });
 
     static Mj[] Shown() => [.. MahjongPrompts.Instance.Swap.ShownTiles];
 
-    /// <summary>The panel as it opens, the tile to pick, the tile for the pointer to rest on, and the panel with the pick.</summary>
+    /// <summary>
+    /// The panel as it opens, the tile to pick, the tile for the pointer to rest on, and the panel with the pick.
+    /// </summary>
     void LearnPick(ScreenLayout layout, Player player, string who, bool sameSuit)
     {
         player.Until(() => player.Read(Shown).Length > 0, "the swap's panel", seconds: 60).CatchUp();
@@ -51,7 +58,8 @@ public sealed class SwapSmoke : OutsidePlay
         layout.Note(player, pick, $"{who}:pick").Note(player, resting, $"{who}:resting");
         player.Tap(layout[$"{who}:pick"].Point).Do(() => player.App.Input.PointerMove(layout[$"{who}:resting"].Point));
         Note("picked");
-        Require(panels[$"{who}:picked"] != panels[$"{who}:proposal"], $"The {who}'s tap left the proposal in the panel.");
+        Require(panels[$"{who}:picked"] != panels[$"{who}:proposal"],
+            $"The {who}'s tap left the proposal in the panel.");
 
         void Note(string name)
         {
@@ -70,12 +78,14 @@ public sealed class SwapSmoke : OutsidePlay
         ReturnSmoke.ToTable(layout, server, owner, friend);
 
         // The friend picks first, since the pointer then rests in the owner's window.
-        var swaps = new (string Who, string Name, GameProcess Game)[] { ("friend", Friend, friend), ("owner", Owner, owner) }.Select(player =>
+        (string Who, string Name, GameProcess Game)[] players = [("friend", Friend, friend), ("owner", Owner, owner)];
+        var swaps = players.Select(player =>
         {
             var game = player.Game.Await(layout[$"{player.Who}:proposal"], seconds: 30);
             var opened = Stopwatch.StartNew();
             game.Tap(layout[$"{player.Who}:pick"]).Hover(layout[$"{player.Who}:resting"]);
-            return new Swap(player.Who, game, opened, new($@"Desk \d+: {Regex.Escape(player.Name)} \(\d+\) hands in (.+)$"));
+            var handsIn = new Regex($@"Desk \d+: {Regex.Escape(player.Name)} \(\d+\) hands in (.+)$");
+            return new Swap(player.Who, game, opened, handsIn);
         }).ToList();
         Thread.Sleep(500);
         Save(XWindow.Display(), "picked");
@@ -90,8 +100,8 @@ public sealed class SwapSmoke : OutsidePlay
         {
             var handed = swap.Handed!.Groups[1].Value;
             Require(swap.Seen.Contains($"{swap.Who}:picked"), $"The {swap.Who}'s panel never showed the pick.");
-            Require(swap.Last is not null && panels[swap.Last] == handed,
-                $"The {swap.Who}'s panel showed {(swap.Last is null ? "nothing" : panels[swap.Last])} last, and the server was handed {handed}.");
+            var shown = swap.Last is null ? "nothing" : panels[swap.Last];
+            Require(shown == handed, $"The {swap.Who}'s panel showed {shown} last, and the server was handed {handed}.");
         }
     }
 
@@ -125,7 +135,8 @@ public sealed class SwapSmoke : OutsidePlay
         if (swap.Seen.Contains($"{swap.Who}:picked") && at < Seconds - 2 && shows != $"{swap.Who}:picked")
         {
             Save(display.Subset(display.Info.Rect)!, "astray");
-            Require(false, $"At {at:0.0} s the {swap.Who}'s panel showed {(shows is null ? "other tiles" : panels[shows])} instead of the pick.");
+            var shown = shows is null ? "other tiles" : panels[shows];
+            Require(false, $"At {at:0.0} s the {swap.Who}'s panel showed {shown} instead of the pick.");
         }
         if (shows is not null && swap.Seen.LastOrDefault() != shows)
             swap.Seen.Add(shows);
