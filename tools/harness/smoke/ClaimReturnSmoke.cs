@@ -74,7 +74,7 @@ public sealed partial class ScreenLayout
     /// Learns the way into the owner's room on a server whose first rounds deal as the deal file says, then the rest of the
     /// way with both players at the table.
     /// </summary>
-    static ScreenLayout LearnAtTable(
+    internal static ScreenLayout LearnAtTable(
         string owner, string friend, string deals, Action<ScreenLayout, Player>? choose,
         Action<ScreenLayout, Player, Player> atTable)
     {

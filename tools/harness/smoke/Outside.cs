@@ -23,6 +23,15 @@ public abstract class OutsidePlay : SmokePlay
     /// <summary>Learns on the headless host, while the programs start.</summary>
     protected abstract ScreenLayout Learn();
 
+    /// <summary>A server for the headless host that deals as the one in its own process does.</summary>
+    protected Server DealingServer()
+    {
+        var server = new Server();
+        if (Deals is { } deals)
+            server.Loop.Run(() => DealFile.Parse(deals).QueueOn(server.Feature<Desks>()));
+        return server;
+    }
+
     protected abstract void Play(ScreenLayout layout, ServerProcess server, IReadOnlyList<GameProcess> games);
 
     protected sealed override void Play() => throw new NotSupportedException("The play needs processes of its own: see Run.");
@@ -187,6 +196,8 @@ public sealed partial class ScreenLayout
 
     public Spot this[string name] => spots[name];
 
+    public bool Has(string name) => spots.ContainsKey(name);
+
     /// <summary>
     /// From the login screen into the hall, as a guest of this name: what <see cref="GameProcess.SignIn"/> needs. The
     /// agreement is ticked or not as the player finds it.
@@ -297,11 +308,14 @@ public sealed class ServerProcess : IDisposable
         var opened = new Regex($@"Desk (\d+): {Regex.Escape(account)} \(\d+\) opened play");
         for (var watch = Stopwatch.StartNew(); watch.Elapsed < TimeSpan.FromSeconds(30); Thread.Sleep(100))
         {
-            if (log.Select(line => opened.Match(line)).FirstOrDefault(match => match.Success) is { } found)
+            if (Said(opened) is { } found)
                 return int.Parse(found.Groups[1].Value);
         }
         throw new JourneyException($"The server never said that {account} opened a room.\n{string.Join('\n', log.TakeLast(20))}");
     }
+
+    /// <summary>The first line of the log so far that matches, or null.</summary>
+    public Match? Said(Regex line) => log.Select(said => line.Match(said)).FirstOrDefault(match => match.Success);
 
     public void RequireNoViolations()
     {
@@ -416,6 +430,13 @@ public sealed class GameProcess : IDisposable
         return this;
     }
 
+    /// <summary>Moves the pointer onto the spot, looked at or not, and leaves it resting there.</summary>
+    public GameProcess Hover(Spot spot)
+    {
+        window.Move(spot.Point);
+        return this;
+    }
+
     /// <summary>Presses the spot and holds the press, looked at or not.</summary>
     public GameProcess Hold(Spot spot)
     {
@@ -442,11 +463,24 @@ public sealed class GameProcess : IDisposable
     /// <summary>Whether the spot looks, now, as it does on the headless host.</summary>
     public bool Sees(Spot spot) => Shows(spot);
 
-    public GameProcess Await(Spot spot, float seconds = 20)
+    public GameProcess Await(Spot spot, float seconds = 20) => Await(spot, seconds, () => Shows(spot));
+
+    /// <summary>
+    /// Waits until the spot looks, pixel for pixel but for a little smoothing, as it does on the headless host: for words
+    /// and numbers, which <see cref="Await(Spot, float)"/> may take for others of their size.
+    /// </summary>
+    public GameProcess AwaitAlike(Spot spot, float seconds = 20) => Await(spot, seconds, () =>
+    {
+        using var display = XWindow.Display();
+        using var seen = Crop(display, spot.Bounds);
+        return Pixels.Alike(seen, spot.Look);
+    });
+
+    GameProcess Await(Spot spot, float seconds, Func<bool> shows)
     {
         try
         {
-            return Until(() => Shows(spot), spot.Name, seconds);
+            return Until(shows, spot.Name, seconds);
         }
         catch (JourneyException)
         {

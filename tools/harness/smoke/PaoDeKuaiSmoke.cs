@@ -43,11 +43,19 @@ public sealed class PaoDeKuaiSmoke : SmokePlay
         Window.Sees("继续游戏");
         Shot("result");
 
-        var (scores, wins) = Server.Loop.Read(() => (round.Result!.m_score, round.Result.m_win));
-        Require(scores[0] == OwnScore && scores.Max() == OwnScore,
-            $"The round scored {string.Join(' ', scores)}, where the player's standing bomb and four left make {OwnScore}.");
+        RequireScored(Server, round);
         var banner = Window.Read(() => Window.App.Root.Shown().OfType<PokRoundView>().Single().TitleImage.Picture);
         Require(banner == Pictures.Find(ResUtils.p_img_shengli), "The result does not say 胜利 to the round's top score.");
+    }
+
+    /// <summary>The server scored the round by the room's rules, and called the player its winner.</summary>
+    /// <returns>Each seat's score.</returns>
+    internal static int[] RequireScored(Server server, RoundTable round)
+    {
+        var (scores, wins) = server.Loop.Read(() => (round.Result!.m_score, round.Result.m_win));
+        Require(scores[0] == OwnScore && scores.Max() == OwnScore,
+            $"The round scored {string.Join(' ', scores)}, where the player's standing bomb and four left make {OwnScore}.");
         Require(wins is [1, 0, 0], $"The server called {string.Join(' ', wins)} the winners of the round.");
+        return scores;
     }
 }

@@ -181,7 +181,7 @@ public sealed partial class ScreenLayout
 
     readonly Dictionary<string, List<Spot>> seating = [];
 
-    void SitDown(Player player, string who)
+    internal void SitDown(Player player, string who)
     {
         var steps = seating[who] = [];
         bool InReach(string target) =>

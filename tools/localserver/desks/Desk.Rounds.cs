@@ -36,6 +36,9 @@ public sealed partial class Desk : ITableHost
         Strict.Require(Table is not null, $"Seat {seat.Index} sent {move.GetType().Name} before any deal.");
         try
         {
+            // What a player hands in for the swap is not shown to the others, so a terminal is the one place to learn it.
+            if (move is LMsgC2SUserChange swap)
+                server.Log($"Desk {Number}: {seat.Account} hands in {string.Join(' ', Tile.FromWire(swap.m_card))}");
             (seat.HasMoved, seat.IsTrustee, seat.CarriesTrustee) = (true, false, false);
             Table.Play(seat.Index, move);
         }
