@@ -373,6 +373,21 @@ public class ClubHallJourneys
     }
 
     [Fact]
+    public void A_configuration_list_answer_without_its_list_is_refused_and_an_empty_one_empties_the_list()
+    {
+        using var player = Player.SignedIn();
+        var id = player.FoundClub("茶馆").Id;
+        player.EnterClubHall();
+        int[] Held() => player.Read(() => GuildManager.Inst.GuildPlayConfigs.Select(config => config.nID).ToArray());
+        player.Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = id, m_playConfig = [new() { nTeamID = id, nID = 5, nPlayEnum = 801 }] });
+        player.ExpectError("Hall_Net2C_334 without its list").Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = id });
+        Assert.True(player.Logged("Hall_Net2C_334 without its list"));
+        Assert.Equal([5], Held());
+        player.Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = id, m_playConfig = [] });
+        Assert.Empty(Held());
+    }
+
+    [Fact]
     public void Nil_lists_and_unlisted_codes_give_defaults_and_toasts()
     {
         using var player = Player.SignedIn();
