@@ -29,14 +29,18 @@ public sealed partial class GuildNetProxy
         Main?.UpdateGuildDeskList();
     }
 
+    /// <summary>A new desk joins the list of the club shown, even while another club chosen is on its way.</summary>
     static void OnDeskAdded(LMsgS2CNewTeamDesk push)
     {
+        if (push.nTeamID != Club.GuildDetailData.nTeamID)
+            return;
         if (push.deskInfo is not { } added)
         {
             DLog.Logger.Warn("Hall_Net2C_322 names no desk");
             return;
         }
-        ShowDesks(push.nTeamID, [.. Club.GuildDeskList, added]);
+        Club.GuildDeskList = [.. Club.GuildDeskList, added];
+        Main?.UpdateGuildDeskList();
     }
 
     static void OnSeatChanged(LMsgS2CTeamDeskUserChg change)

@@ -253,11 +253,12 @@ public class ClubHallJourneys
         player.Click("nameBtn").Wait(0.5f).Click($"club{Unknown}").Wait(1);
         Assert.False(player.Has("desk5"));
         Assert.Equal([5], Desks().Select(desk => desk.nDeskID));
-        // Until the chosen club's information comes, a desk that changes is still the shown club's; a new one is not.
+        // Until the chosen club's information comes, a desk that changes or is new is still the shown club's.
         player.Receives(343, new LMsgS2CChangeTeamDesk { nTeamID = club.Id, deskInfo = Desk(5, round: 2) })
-            .Receives(322, new LMsgS2CNewTeamDesk { nTeamID = club.Id, deskInfo = Desk(6) });
-        Assert.Equal([(5, 2)], Desks().Select(desk => (desk.nDeskID, desk.nCurCircle)));
-        Assert.False(player.Has("desk5") || player.Has("desk6"));
+            .Receives(322, new LMsgS2CNewTeamDesk { nTeamID = club.Id, deskInfo = Desk(6) })
+            .Receives(322, new LMsgS2CNewTeamDesk { nTeamID = Unknown, deskInfo = Desk(7) });
+        Assert.Equal([(5, 2), (6, 0)], Desks().Select(desk => (desk.nDeskID, desk.nCurCircle)));
+        Assert.True(player.Has("desk5") && player.Has("desk6"));
         player.Receives(326, new LMsgS2CAllTeamDesk { nTeamID = Unknown });
         Assert.Empty(Desks());
     }
