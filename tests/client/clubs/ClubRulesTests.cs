@@ -53,6 +53,8 @@ public class ClubRulesTests
     [InlineData(3, 0, "0%")]
     [InlineData(4, 7, "57%")]
     [InlineData(1, 8, "12%")]
+    [InlineData(23, 40, "57%")]
+    [InlineData(2, 3, "67%")]
     public void The_win_rate_rounds_halves_to_even(int wins, int games, string shown) =>
         Assert.Equal(shown, GuildHistoryPanel.WinRate(new() { wincount = wins, playcount = games }));
 
