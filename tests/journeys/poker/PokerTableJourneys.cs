@@ -93,7 +93,6 @@ public sealed class PokerTableJourneys : IDisposable
             (1617, new LMsgS2CBoadCastLaiZi { m_laiZi = 14 }),
             (1623, new LMsgS2CDaoLaOper { m_pos = 6 }),
             (1622, new Dictionary<string, object> { ["m_msgId"] = 1622, ["m_seeRet"] = 1, ["m_isMust"] = 5 }),
-            (1625, new LMsgS2CReplayDaoLaOper { m_pos = 1, m_nUserBeishu = [] }),
             (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = Parse("3"), m_cardNum = [1] }),
             (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 1, 1], m_out1 = null! }),
             (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = null!, m_cardNum = [1, 1, 1] }),
@@ -102,6 +101,18 @@ public sealed class PokerTableJourneys : IDisposable
         ];
         var before = Table();
         Assert.All(damaged, message => Assert.Equal(before, player.Receives(message.Id, message.Record).Read(Table)));
+    }
+
+    [Fact]
+    public void A_dao_or_la_is_shown_without_the_own_multiple_and_any_seats_choice_brings_it()
+    {
+        Deal(801, [], "3456789").ExpectError("Hall_Net2C_1625 has no multiple");
+        var info = TableMem.PokerCardsInfo;
+        var before = info.mulValue;
+        player.Receives(1625, new LMsgS2CReplayDaoLaOper { m_pos = 1, m_isDiZhu = true, m_oper = 1, m_nUserBeishu = [] });
+        Assert.Equal((1, before), (player.Shown<OperateAnim>().Count(), info.mulValue));
+        player.Receives(1625, new LMsgS2CReplayDaoLaOper { m_pos = 1, m_nUserBeishu = [before + 5, before + 6, before + 7] });
+        Assert.Equal(before + 5 + TableMem.Desk.MyPos, info.mulValue);
     }
 
     [Fact]

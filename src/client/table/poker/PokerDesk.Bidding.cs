@@ -98,8 +98,7 @@ public sealed partial class PokerDesk
     void OnDaoLa(LMsgS2CReplayDaoLaOper choice)
     {
         var takesBottom = choice.m_pos == Desk.MyPos && !choice.m_isDiZhu;
-        var fits = IsSeat(choice.m_pos) && Desk.MyPos < choice.m_nUserBeishu?.Length;
-        if (!Fits(choice, fits && (!takesBottom || AreBottomCards(choice.m_LeftCard))))
+        if (!Fits(choice, IsSeat(choice.m_pos) && (!takesBottom || AreBottomCards(choice.m_LeftCard))))
             return;
         if (choice.m_pos == Desk.MyPos)
         {
@@ -110,7 +109,13 @@ public sealed partial class PokerDesk
         deckTools.ShowOperateAnimation(choice.m_pos, choice.m_isDiZhu
             ? choice.m_oper == 1 ? OperateType.Opt_la : OperateType.Opt_bula
             : choice.m_oper == 1 ? OperateType.Opt_dao : OperateType.Opt_budao);
-        Info.mulValue = choice.m_nUserBeishu![Desk.MyPos];
+        // The choice is shown all the same; only the multiple stays as it was.
+        if (choice.m_nUserBeishu is not { } multiples || (uint)Desk.MyPos >= multiples.Length)
+        {
+            DLog.Logger.Error($"{Net2C_1625.EventKey} has no multiple for seat {Desk.MyPos}");
+            return;
+        }
+        Info.mulValue = multiples[Desk.MyPos];
         RefreshDiPaiInfo();
     }
 
