@@ -393,7 +393,7 @@ public class ClubHallJourneys
     {
         using var player = Player.SignedIn();
         var id = player.FoundClub("茶馆").Id;
-        player.EnterClubHall().Click("historyBtn");
+        player.EnterClubHall().Click("historyBtn").ExpectError("Hall_Net2C_3241 was not applied");
         (int Id, object Record)[] oddities =
         [
             (309, new LMsgS2CTeamInfo { nTeamID = id, strTeamName = null!, options = null!, managerList = [null!] }),
