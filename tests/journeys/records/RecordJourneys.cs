@@ -177,14 +177,16 @@ public class RecordJourneys
     {
         object[][] damaged =
             [[1, 4], ["一", 6, 2, Array.Empty<int>()], [1, 6, 2, new object[] { 4, "清" }], [1, 6, 2, 4]];
-        using var player = Player.SignedIn();
+        using var player = Player.SignedIn().ExpectError("Hall_Net2C_148 was not shown: entry 1").ExpectError("its list is nil");
         foreach (var entry in damaged)
         {
             player.Receives(148, new LMsgS2CRetUserDetailScore { m_detailScore = [new object[] { 0, 8, 2, new[] { 4 } }, entry] });
             Assert.Null(player.Wait(0.5f).Read(WindowManager.Find<ScoreDetailView>));
         }
-        // An answer whose list is left out has no entries: no lines, and the total 0.
         player.Receives(148, new LMsgS2CRetUserDetailScore { m_detailScore = null! });
+        Assert.True(player.Logged("its list is nil") && player.Wait(0.5f).Read(WindowManager.Find<ScoreDetailView>) is null);
+        // An answer whose list is left out has no entries: no lines, and the total 0.
+        player.Receives(148, new Dictionary<string, object> { ["m_msgId"] = 148 });
         var empty = player.Window<ScoreDetailView>().View;
         Assert.Equal((0, "0"), (empty.List.Count, empty.Total.Text));
         player.Do(() => WindowManager.PopWindows(WindowType.ScoreDetailView));
