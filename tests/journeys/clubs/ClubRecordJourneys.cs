@@ -67,6 +67,9 @@ public class ClubRecordJourneys
         player.Until(() => rounds.Count == newest.Rounds.Length).Click(rounds.Rows.First().Matching("watchVideoBtn").Single());
         player.Until(() => !player.Has("watchVideoBtn")).Wait(2).Click("retBtn").Sees($"房间ID:{newest.Log.nDeskID}");
         Assert.Equal(newest.Rounds[0].m_videoId, player.Server.Hall.Received<LMsgC2SVideo>(92).Single().m_videoId);
+
+        player.ExpectError("Hall_Net2C_89 carries no rounds").Receives(89, new LMsgS2CRoomLog2 { m_data = null! });
+        Assert.True(rounds.Count == 0 && player.Logged("Hall_Net2C_89 carries no rounds"));
     }
 
     [Fact]
