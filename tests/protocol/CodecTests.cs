@@ -95,14 +95,18 @@ public class CodecTests
     public void A_body_renders_as_JSON(string body, string json) => Assert.Equal(json, Wire.ToJson(Spell(body)));
 
     [Fact]
-    public void The_score_logs_convert_between_numbers_and_digits()
+    public void The_series_log_converts_between_numbers_and_digits_and_the_score_history_takes_only_its_own_types()
     {
         var body = Spell("82 C0 01 m_loginfo 83 m_goonId CD 30 39 m_userId 92 1001 07 m_log 91 82 other 80 m_score 91 -12");
 
         var series = new Hall.Net2C_102().Decode(body)!.m_loginfo!;
         Assert.Equal("12345", series.m_goonId);
         Assert.Equal([1001, 7], series.m_userId!);
-        Assert.Equal([-12], new Hall.Net2C_146().Decode(body)!.m_loginfo!.m_log![0].m_score!);
         Assert.Throws<MessagePackSerializationException>(() => new Hall.Net2C_102().Decode(Spell("81 m_msgId many")));
+
+        Assert.Equal([-12], new Hall.Net2C_146().Decode(Spell("81 m_loginfo 82 m_userId 91 07 m_log 91 82 other 80 m_score 91 F4"))!
+            .m_loginfo!.m_log![0].m_score!);
+        foreach (var loose in new[] { body, Spell("81 m_loginfo 81 m_userId 91 1001"), Spell("81 m_loginfo 81 m_nike 91 07") })
+            Assert.Throws<MessagePackSerializationException>(() => new Hall.Net2C_146().Decode(loose));
     }
 }

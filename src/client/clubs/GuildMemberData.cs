@@ -68,7 +68,12 @@ public sealed class GuildMemberData : Singleton<GuildMemberData>
 
     public int GetCachedTime(int guildId) => cacheTimeDict.GetValueOrDefault(guildId);
 
-    public void Clear() => (memberList, applyList, byId) = ([], [], []);
+    /// <summary>Empties the roster for a new request, whose pages start a new list.</summary>
+    public void Clear()
+    {
+        (memberList, applyList, byId) = ([], [], []);
+        pages?.Restart();
+    }
 
     /// <summary>Takes in a page and tells whether it completed the roster.</summary>
     public bool SetMemberListData(LMsgS2CMemberList data)

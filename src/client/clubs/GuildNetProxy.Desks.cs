@@ -29,14 +29,18 @@ public sealed partial class GuildNetProxy
         Main?.UpdateGuildDeskList();
     }
 
+    /// <summary>A new desk joins the list of the club shown, even while another club chosen is on its way.</summary>
     static void OnDeskAdded(LMsgS2CNewTeamDesk push)
     {
+        if (push.nTeamID != Club.GuildDetailData.nTeamID)
+            return;
         if (push.deskInfo is not { } added)
         {
             DLog.Logger.Warn("Hall_Net2C_322 names no desk");
             return;
         }
-        ShowDesks(push.nTeamID, [.. Club.GuildDeskList, added]);
+        Club.GuildDeskList = [.. Club.GuildDeskList, added];
+        Main?.UpdateGuildDeskList();
     }
 
     static void OnSeatChanged(LMsgS2CTeamDeskUserChg change)
@@ -103,7 +107,14 @@ public sealed partial class GuildNetProxy
         Announce("当前房间已被管理员解散");
     }
 
-    static void OnPlayConfigs(LMsgC2SGetTeamPlayConfigRet answer) => Club.GuildPlayConfigs = [.. answer.m_playConfig.Present()];
+    /// <summary>An answer without its list is refused whole: the configurations held stay.</summary>
+    static void OnPlayConfigs(LMsgC2SGetTeamPlayConfigRet answer)
+    {
+        if (answer.m_playConfig is null)
+            DLog.Logger.Error($"{Net2C_334.EventKey} without its list of configurations was not applied");
+        else
+            Club.GuildPlayConfigs = [.. answer.m_playConfig.Present()];
+    }
 
     static void OnPlayConfigSaved(LMsgS2CSetTeamPlayConfig answer)
     {

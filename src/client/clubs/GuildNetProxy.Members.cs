@@ -105,7 +105,7 @@ public sealed partial class GuildNetProxy
 
     static void OnOwnLimit(LMsgS2CMemLimit notice)
     {
-        App.Current.Log(LogLevel.Info, "小黑屋操作完成，要广播通知");
+        DLog.Logger.Debug("小黑屋操作完成，要广播通知");
         var format = notice.nLimit != 0
             ? "您的账号被休闲场【{0}】ID:{1}的管理员封禁，暂不能在该休闲场创建房间和加入房间"
             : "您的账号被休闲场【{0}】ID:{1}的管理员解封，可尽情享受游戏的乐趣啦!";

@@ -37,22 +37,24 @@ public sealed partial class GuildNetProxy
 
     /// <summary>
     /// The rows name nobody, so the window waits for any nicknames that are not known yet. A refused or empty answer shows
-    /// an empty day and keeps the log that was read before.
+    /// an empty day and keeps the log that was read before; an answer with a row missing or short changes nothing.
     /// </summary>
     static void OnChargeLog(LMsgS2CGuildRechargeRecordRet answer)
     {
-        var rows = answer.m_chargeLog.Present().ToList();
-        if (answer.m_errorCode != 0 || rows.Count == 0)
+        if (answer.m_errorCode != 0 || answer.m_chargeLog is [])
         {
             Find<GuildChargeLogPanel>()?.UpdateList([]);
             return;
         }
+        var rows = answer.m_chargeLog;
+        var bad = rows is null ? -1 : Array.FindIndex(rows, row => row is not { Length: >= 4 });
+        if (rows is null || bad >= 0)
+        {
+            DLog.Logger.Error($"{Net2C_3241.EventKey} was not applied: " + (rows is null ? "it has no rows" : $"row {bad} is short"));
+            return;
+        }
         var log = Club.GuildChargeLogList =
-        [
-            .. from row in rows
-               where row.Length >= 4
-               select new GuildChargeLog { nUserId = row[0], nTime = row[1], nCardNum = row[2], nType = row[3] },
-        ];
+            [.. rows.Select(row => new GuildChargeLog { nUserId = row[0], nTime = row[1], nCardNum = row[2], nType = row[3] })];
         if (Club.HasNoNikeData(log))
             Club.GuildUserNikeReq([.. log.Select(entry => entry.nUserId)]);
         else

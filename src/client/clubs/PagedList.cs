@@ -1,8 +1,9 @@
 namespace Velmorra.Client.Clubs;
 
 /// <summary>
-/// A list that a server sends in pages, the first numbered 0 and the last -1. It changes only when an answer is complete,
-/// and lists nobody twice, however answers overlap and even if one is a single page.
+/// A list that a server sends in pages, the last numbered -1; the numbers of the others, and their order, say nothing. It
+/// changes only when an answer is complete, and lists nobody twice, however answers overlap and even if one is a single
+/// page.
 /// </summary>
 public sealed class PagedList<T>(Func<T, int> idOf) where T : class
 {
@@ -12,11 +13,12 @@ public sealed class PagedList<T>(Func<T, int> idOf) where T : class
 
     public IReadOnlyList<T> Items { get; private set; } = [];
 
+    /// <summary>Drops the pages taken since the last complete list: a new request has gone out.</summary>
+    public void Restart() => arriving.Clear();
+
     /// <summary>Takes in a page and tells whether it completed the list.</summary>
     public bool Take(int pageIndex, IEnumerable<T>? page)
     {
-        if (pageIndex == 0)
-            arriving.Clear();
         foreach (var item in page.Present())
             arriving[idOf(item)] = item;
         if (pageIndex != LastPage)

@@ -62,16 +62,15 @@ public sealed partial class RecordProxy
             Play(video, intoType);
     }
 
-    /// <summary>A body that does not decode is left, as that of any other message.</summary>
+    /// <summary>A body that does not decode, or is nil, is let go without a word, as a recording that fails to start is.</summary>
     static LMsgS2CVideo? Read(byte[] body)
     {
         try
         {
-            return new Net2C_93().Decode(body) ?? throw new MessagePackSerializationException("The body is nil.");
+            return new Net2C_93().Decode(body);
         }
-        catch (MessagePackSerializationException error)
+        catch (MessagePackSerializationException)
         {
-            DLog.Logger.Warn($"A recording cannot be read: {error.Message}");
             return null;
         }
     }

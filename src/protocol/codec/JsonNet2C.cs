@@ -4,18 +4,15 @@ using System.Text.Json.Serialization;
 
 namespace Velmorra.Protocol;
 
-/// <summary>
-/// A message that is read by way of JSON, because the server is loose about its types: a number may stand where a text is
-/// declared, and a string of digits where an integer is.
-/// </summary>
-public abstract class JsonNet2C<T>(string eventKey) : Net2C<T>(eventKey)
+/// <summary>A message that is read by way of JSON, into records of properties, by the reader given.</summary>
+public abstract class JsonNet2C<T>(string eventKey, JsonSerializerContext records) : Net2C<T>(eventKey)
     where T : class
 {
     public override T? Decode(byte[] data)
     {
         try
         {
-            return (T?)JsonSerializer.Deserialize(Wire.ToJson(data), typeof(T), JsonRecords.Default);
+            return (T?)JsonSerializer.Deserialize(Wire.ToJson(data), typeof(T), records);
         }
         catch (Exception cause) when (cause is JsonException or MessagePackSerializationException)
         {
@@ -24,14 +21,21 @@ public abstract class JsonNet2C<T>(string eventKey) : Net2C<T>(eventKey)
     }
 }
 
-/// <summary>The JSON readers of those messages, written at build time.</summary>
+/// <summary>
+/// The reader of the series log, whose server is loose about its types: a number may stand where a text is declared, and a
+/// string of digits where an integer is.
+/// </summary>
 [JsonSourceGenerationOptions(
     GenerationMode = JsonSourceGenerationMode.Metadata,
     NumberHandling = JsonNumberHandling.AllowReadingFromString,
     Converters = [typeof(TextOrNumberConverter)])]
 [JsonSerializable(typeof(Hall.LMsgS2CDeskGoonLog))]
+sealed partial class LooseJsonRecords : JsonSerializerContext;
+
+/// <summary>The reader of the score history, as it comes: a value that is not of its property's type fails the read.</summary>
+[JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(Hall.LMsgS2CRetUserScore))]
-sealed partial class JsonRecords : JsonSerializerContext;
+sealed partial class StrictJsonRecords : JsonSerializerContext;
 
 sealed class TextOrNumberConverter : JsonConverter<string>
 {

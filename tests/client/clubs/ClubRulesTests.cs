@@ -53,6 +53,8 @@ public class ClubRulesTests
     [InlineData(3, 0, "0%")]
     [InlineData(4, 7, "57%")]
     [InlineData(1, 8, "12%")]
+    [InlineData(23, 40, "57%")]
+    [InlineData(2, 3, "67%")]
     public void The_win_rate_rounds_halves_to_even(int wins, int games, string shown) =>
         Assert.Equal(shown, GuildHistoryPanel.WinRate(new() { wincount = wins, playcount = games }));
 
@@ -67,13 +69,20 @@ public class ClubRulesTests
     [Theory]
     [InlineData("0:ab 1:c -1:", "abc")]
     [InlineData("0:ab -1:c -1:bd", "bd")]
-    [InlineData("0:ab 0:bc 1:d -1:c", "bcd")]
+    [InlineData("0:ab 0:bc 1:d -1:c", "abcd")]
     [InlineData("0:a -1:b 0:c", "ab")]
+    [InlineData("0:a 0:b -1:c", "abc")]
+    [InlineData("0:ab new 0:c -1:d", "cd")]
     public void Paged_answers_list_nobody_twice_and_count_only_when_complete(string pages, string listed)
     {
         var list = new PagedList<string>(name => name[0]);
         foreach (var page in pages.Split(' ').Select(page => page.Split(':')))
-            list.Take(int.Parse(page[0]), page[1].Select(name => $"{name}"));
+        {
+            if (page[0] == "new")
+                list.Restart();
+            else
+                list.Take(int.Parse(page[0]), page[1].Select(name => $"{name}"));
+        }
         Assert.Equal(listed, string.Concat(list.Items));
     }
 

@@ -266,11 +266,12 @@ public class ClubHallJourneys
         player.Click("nameBtn").Wait(0.5f).Click($"club{Unknown}").Wait(1);
         Assert.False(player.Has("desk5"));
         Assert.Equal([5], Desks().Select(desk => desk.nDeskID));
-        // Until the chosen club's information comes, a desk that changes is still the shown club's; a new one is not.
+        // Until the chosen club's information comes, a desk that changes or is new is still the shown club's.
         player.Receives(343, new LMsgS2CChangeTeamDesk { nTeamID = club.Id, deskInfo = Desk(5, round: 2) })
-            .Receives(322, new LMsgS2CNewTeamDesk { nTeamID = club.Id, deskInfo = Desk(6) });
-        Assert.Equal([(5, 2)], Desks().Select(desk => (desk.nDeskID, desk.nCurCircle)));
-        Assert.False(player.Has("desk5") || player.Has("desk6"));
+            .Receives(322, new LMsgS2CNewTeamDesk { nTeamID = club.Id, deskInfo = Desk(6) })
+            .Receives(322, new LMsgS2CNewTeamDesk { nTeamID = Unknown, deskInfo = Desk(7) });
+        Assert.Equal([(5, 2), (6, 0)], Desks().Select(desk => (desk.nDeskID, desk.nCurCircle)));
+        Assert.True(player.Has("desk5") && player.Has("desk6"));
         player.Receives(326, new LMsgS2CAllTeamDesk { nTeamID = Unknown });
         Assert.Empty(Desks());
     }
@@ -387,11 +388,26 @@ public class ClubHallJourneys
     }
 
     [Fact]
+    public void A_configuration_list_answer_without_its_list_is_refused_and_an_empty_one_empties_the_list()
+    {
+        using var player = Player.SignedIn();
+        var id = player.FoundClub("茶馆").Id;
+        player.EnterClubHall();
+        int[] Held() => player.Read(() => GuildManager.Inst.GuildPlayConfigs.Select(config => config.nID).ToArray());
+        player.Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = id, m_playConfig = [new() { nTeamID = id, nID = 5, nPlayEnum = 801 }] });
+        player.ExpectError("Hall_Net2C_334 without its list").Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = id });
+        Assert.True(player.Logged("Hall_Net2C_334 without its list"));
+        Assert.Equal([5], Held());
+        player.Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = id, m_playConfig = [] });
+        Assert.Empty(Held());
+    }
+
+    [Fact]
     public void Nil_lists_and_unlisted_codes_give_defaults_and_toasts()
     {
         using var player = Player.SignedIn();
         var id = player.FoundClub("茶馆").Id;
-        player.EnterClubHall().Click("historyBtn");
+        player.EnterClubHall().Click("historyBtn").ExpectError("Hall_Net2C_3241 was not applied");
         (int Id, object Record)[] oddities =
         [
             (309, new LMsgS2CTeamInfo { nTeamID = id, strTeamName = null!, options = null!, managerList = [null!] }),

@@ -28,6 +28,17 @@ public class ClubRecordJourneys
         var requests = player.Server.Hall.Received<LMsgC2SGuildChargeRecord>(3240);
         Assert.Equal((3, midnight, midnight + 86_399), (requests.Count, requests[0].m_startTime, requests[0].m_endTime));
         Assert.Single(player.Server.Hall.Received<LMsgC2SGetUserNikes>(1405));
+
+        // An answer with a row missing or short, or with no rows at all, is not taken; a refusal shows an empty day.
+        player.ExpectError("Hall_Net2C_3241 was not applied");
+        var held = player.Read(() => GuildManager.Inst.GuildChargeLogList);
+        int[][][] damaged = [[[7, 100, 5, 15], [7, 100, 5]], [null!, [7, 100, 5, 15]], null!];
+        foreach (var rows in damaged)
+        {
+            player.Receives(3241, new LMsgS2CGuildRechargeRecordRet { m_chargeLog = rows }).Sees("转入120张");
+            Assert.Same(held, player.Read(() => GuildManager.Inst.GuildChargeLogList));
+        }
+        player.Receives(3241, new LMsgS2CGuildRechargeRecordRet { m_errorCode = 1, m_chargeLog = null! }).Sees("这一天没有充卡记录");
     }
 
     [Fact]
@@ -56,6 +67,9 @@ public class ClubRecordJourneys
         player.Until(() => rounds.Count == newest.Rounds.Length).Click(rounds.Rows.First().Matching("watchVideoBtn").Single());
         player.Until(() => !player.Has("watchVideoBtn")).Wait(2).Click("retBtn").Sees($"房间ID:{newest.Log.nDeskID}");
         Assert.Equal(newest.Rounds[0].m_videoId, player.Server.Hall.Received<LMsgC2SVideo>(92).Single().m_videoId);
+
+        player.ExpectError("Hall_Net2C_89 carries no rounds").Receives(89, new LMsgS2CRoomLog2 { m_data = null! });
+        Assert.True(rounds.Count == 0 && player.Logged("Hall_Net2C_89 carries no rounds"));
     }
 
     [Fact]

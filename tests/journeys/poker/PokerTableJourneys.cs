@@ -80,7 +80,6 @@ public sealed class PokerTableJourneys : IDisposable
         (int Id, object Record)[] damaged =
         [
             (1600, new LMsgS2CPlayStartPoker { m_card = null! }),
-            (1600, new LMsgS2CPlayStartPoker { m_card = [3, -1] }),
             (1601, new LMsgS2COutCardPoker { m_pos = 3, m_time = 9 }),
             (1601, new LMsgS2COutCardPoker { m_flag = 1, m_time = 9, m_array = [Parse("55"), new object[] { "x" }] }),
             (1603, new LMsgS2CUserPlayPoker { m_pos = 5, m_card = Parse("4") }),
@@ -93,15 +92,40 @@ public sealed class PokerTableJourneys : IDisposable
             (1617, new LMsgS2CBoadCastLaiZi { m_laiZi = 14 }),
             (1623, new LMsgS2CDaoLaOper { m_pos = 6 }),
             (1622, new Dictionary<string, object> { ["m_msgId"] = 1622, ["m_seeRet"] = 1, ["m_isMust"] = 5 }),
-            (1625, new LMsgS2CReplayDaoLaOper { m_pos = 1, m_nUserBeishu = [] }),
-            (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = Parse("3"), m_cardNum = [1] }),
-            (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 1, 1], m_out1 = null! }),
-            (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = null!, m_cardNum = [1, 1, 1] }),
-            (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 1, 1], m_dipai = null! }),
-            (1611, new LMsgS2CDeskStatePoker { m_state = 2, m_cardNum = [1, 1, 1], m_diZhuPos = 3 }),
         ];
         var before = Table();
         Assert.All(damaged, message => Assert.Equal(before, player.Receives(message.Id, message.Record).Read(Table)));
+
+        // A deal is laid out even with a value that is no card, and a snapshot clears the desk whatever it holds, even
+        // one that it cannot show.
+        Assert.Equal(2, player.Receives(1600, new LMsgS2CPlayStartPoker { m_card = [3, -7] }).Read(() => Hand.Count));
+        LMsgS2CDeskStatePoker[] unshown =
+        [
+            new() { m_state = 2, m_card = Parse("3"), m_cardNum = [1] },
+            new() { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 1, 1], m_out1 = null! },
+            new() { m_state = 2, m_card = null!, m_cardNum = [1, 1, 1] },
+            new() { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 1, 1], m_dipai = null! },
+            new() { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 1, 1], m_diZhuPos = 3 },
+        ];
+        foreach (var snapshot in unshown)
+        {
+            player.Receives(1600, new LMsgS2CPlayStartPoker { m_card = Parse("3456789") }).Receives(1611, snapshot);
+            Assert.Empty(player.Read(() => Hand));
+        }
+        player.Receives(1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = [3, -7], m_cardNum = [2, 2, 2], m_dipai = [-5, 1, 2] });
+        Assert.Equal((2, "-5 1 2"), player.Read(() => (Hand.Count, string.Join(' ', info.dipais))));
+    }
+
+    [Fact]
+    public void A_dao_or_la_is_shown_without_the_own_multiple_and_any_seats_choice_brings_it()
+    {
+        Deal(801, [], "3456789").ExpectError("Hall_Net2C_1625 has no multiple");
+        var info = TableMem.PokerCardsInfo;
+        var before = info.mulValue;
+        player.Receives(1625, new LMsgS2CReplayDaoLaOper { m_pos = 1, m_isDiZhu = true, m_oper = 1, m_nUserBeishu = [] });
+        Assert.Equal((1, before), (player.Shown<OperateAnim>().Count(), info.mulValue));
+        player.Receives(1625, new LMsgS2CReplayDaoLaOper { m_pos = 1, m_nUserBeishu = [before + 5, before + 6, before + 7] });
+        Assert.Equal(before + 5 + TableMem.Desk.MyPos, info.mulValue);
     }
 
     [Fact]

@@ -34,16 +34,38 @@ public class RecordJourneys
     }
 
     [Fact]
-    public void A_bad_entry_costs_no_other_and_a_page_that_comes_twice_is_listed_once()
+    public void A_page_stops_at_a_room_without_its_players_one_unreadable_entry_drops_it_and_a_repeated_page_is_listed_once()
     {
         static VipLog Room(int desk, params string[] names) =>
             new() { m_deskId = desk, m_userid = [501, 502, 0, 0], m_nike = names, m_score = [3, -3] };
-        var page = new LMsgS2CVipLog { m_data = [Room(1, "甲", "乙"), Room(2, "甲"), 7, new VipLog(), Room(3, "丙", "丁")] };
-        using var player = Player.SignedIn().WithoutFirstRooms().Click("historyBtn");
+        using var player = Player.SignedIn().WithoutFirstRooms().Click("historyBtn")
+            .ExpectError("Hall_Net2C_91 stopped at room entry 1").ExpectError("Hall_Net2C_91 was dropped: entry 1");
+        int[] Listed() => player.Read(() => App.Current.Single<List<Velmorra.Client.Records.RecordInfo.RecordJson>>().Select(room => room.roomNum).ToArray());
+        string[] Shown() => [.. player.Window<RecordLayer>().View.List.Rows.SelectMany(row => Texts(row, "roomNum"))];
 
+        player.Receives(91, new LMsgS2CVipLog { m_data = [Room(1, "甲", "乙"), Room(2, "甲"), Room(3, "丙", "丁")] });
+        Assert.Equal([1], Listed());
+        Assert.Empty(Shown());
+        player.Receives(91, new LMsgS2CVipLog { m_data = [Room(4, "甲", "乙"), 7] });
+        Assert.Equal([1], Listed());
+        var page = new LMsgS2CVipLog { m_data = [Room(1, "甲", "乙"), Room(5, "丙", "丁")] };
         player.Receives(91, page).Receives(91, page);
+        Assert.Equal([1, 5], Listed());
+        Assert.Equal(["房间号1", "房间号5"], Shown());
+    }
 
-        Assert.Equal(["房间号1", "房间号3"], player.Window<RecordLayer>().View.List.Rows.SelectMany(row => Texts(row, "roomNum")));
+    [Fact]
+    public void A_round_list_with_an_entry_that_cannot_be_read_leaves_the_rounds_shown()
+    {
+        using var player = Player.SignedIn().WithoutFirstRooms();
+        player.PlayedRoom(XueZhan, rounds: 2);
+        var list = player.Click("historyBtn").Click("list/room").Step(5).Window<RecordDetailLayer>().View.List;
+        Dictionary<object, object?> Round(int time) => new() { ["m_time"] = time, ["m_videoId"] = 9, ["m_score"] = new[] { 1, -1 } };
+
+        player.ExpectError("Hall_Net2C_87 was dropped: entry 1").Receives(87, new LMsgS2CRoomLog { m_data = [Round(1), 7] });
+        Assert.Equal(2, list.Rows.Count());
+        player.Receives(87, new LMsgS2CRoomLog { m_data = [Round(1)] });
+        Assert.Single(list.Rows);
     }
 
     [Fact]
@@ -170,14 +192,16 @@ public class RecordJourneys
     {
         object[][] damaged =
             [[1, 4], ["一", 6, 2, Array.Empty<int>()], [1, 6, 2, new object[] { 4, "清" }], [1, 6, 2, 4]];
-        using var player = Player.SignedIn();
+        using var player = Player.SignedIn().ExpectError("Hall_Net2C_148 was not shown: entry 1").ExpectError("its list is nil");
         foreach (var entry in damaged)
         {
             player.Receives(148, new LMsgS2CRetUserDetailScore { m_detailScore = [new object[] { 0, 8, 2, new[] { 4 } }, entry] });
             Assert.Null(player.Wait(0.5f).Read(WindowManager.Find<ScoreDetailView>));
         }
-        // An answer whose list is left out has no entries: no lines, and the total 0.
         player.Receives(148, new LMsgS2CRetUserDetailScore { m_detailScore = null! });
+        Assert.True(player.Logged("its list is nil") && player.Wait(0.5f).Read(WindowManager.Find<ScoreDetailView>) is null);
+        // An answer whose list is left out has no entries: no lines, and the total 0.
+        player.Receives(148, new Dictionary<string, object> { ["m_msgId"] = 148 });
         var empty = player.Window<ScoreDetailView>().View;
         Assert.Equal((0, "0"), (empty.List.Count, empty.Total.Text));
         player.Do(() => WindowManager.PopWindows(WindowType.ScoreDetailView));

@@ -22,21 +22,42 @@ public static class RecordInfo
 
     public static void ClearRecordJson() => mRecordJson.Clear();
 
+    /// <summary>
+    /// Appends a page of rooms. A page with an entry that cannot be read is dropped whole; one with a room that does not
+    /// name its players stops there, keeping the rooms before it but showing nothing new.
+    /// </summary>
     public static void SetRecordJson(LMsgS2CVipLog data)
     {
+        if (ReadAll(Net2C_91.EventKey, data.m_data, room => DataUtils.VipLogArr([room])[0]) is not { } rooms)
+            return;
         // A page asked for twice, by a second pull before its answer, must not be listed twice.
         var listed = mRecordJson.Select(room => (room.roomNum, room.roomTime)).ToHashSet();
-        mRecordJson.AddRange(ReadEach(data.m_data, RoomOf).Where(room => !listed.Contains((room.roomNum, room.roomTime))));
+        foreach (var (room, index) in rooms.Select((room, index) => (RoomOf(room), index)))
+        {
+            if (room is null)
+            {
+                DLog.Logger.Error($"{Net2C_91.EventKey} stopped at room entry {index}, which does not name its players");
+                return;
+            }
+            if (listed.Add((room.roomNum, room.roomTime)))
+                mRecordJson.Add(room);
+        }
         UIUtils.ComFunc<RecordLayer>(TAG_RECORD_WINDOW, window => window.updateList(mRecordJson));
     }
 
-    public static void SetRecordDetailJson(LMsgS2CRoomLog data) =>
-        UIUtils.ComFunc<RecordDetailLayer>(TAG_RECORD_DETAIL_WINDOW, window => window.updateList(ReadEach(data.m_data, RoundOf)));
-
-    static RecordJson? RoomOf(object entry)
+    /// <summary>Shows a room's rounds, unless one of them cannot be read.</summary>
+    public static void SetRecordDetailJson(LMsgS2CRoomLog data)
     {
-        if (Read(() => DataUtils.VipLogArr([entry])[0]) is not { } room)
-            return null;
+        if (ReadAll(Net2C_87.EventKey, data.m_data, round => DataUtils.TeamUserTaskReturnRecordArr([round])[0]) is { } rounds)
+        {
+            UIUtils.ComFunc<RecordDetailLayer>(TAG_RECORD_DETAIL_WINDOW,
+                window => window.updateList([.. rounds.Select(round => new RecordDetailJson(round.m_videoId, round.m_time, round.m_score))]));
+        }
+    }
+
+    /// <summary>The players are the first N of each list, N being the count of seats taken.</summary>
+    static RecordJson? RoomOf(VipLog room)
+    {
         var players = room.m_userid?.Count(id => id != 0) ?? 0;
         if (players == 0 || !(room.m_nike?.Length >= players && room.m_score?.Length >= players))
             return null;
@@ -44,35 +65,27 @@ public static class RecordInfo
             [.. Enumerable.Range(0, players).Select(seat => new User(room.m_nike[seat] ?? "", room.m_score[seat]))]);
     }
 
-    static RecordDetailJson? RoundOf(object entry) =>
-        Read(() => DataUtils.TeamUserTaskReturnRecordArr([entry])[0]) is { } round
-            ? new(round.m_videoId, round.m_time, round.m_score)
-            : null;
-
-    /// <summary>An entry of the wrong shape gives nothing.</summary>
-    static T? Read<T>(Func<T> read) where T : class
+    /// <summary>Every entry of an answer, or nothing (and an error logged) when one of them is not what it should be.</summary>
+    static List<T>? ReadAll<T>(string answer, object[]? entries, Func<object, T> read) where T : class
     {
-        try
+        if (entries is null)
         {
-            return read();
-        }
-        catch (Exception error) when (DataUtils.IsWrongShape(error))
-        {
+            DLog.Logger.Error($"{answer} carries no entries");
             return null;
         }
-    }
-
-    /// <summary>Each entry that is what it should be; one that is not costs no other.</summary>
-    static List<T> ReadEach<T>(object[]? entries, Func<object, T?> read) where T : class
-    {
-        List<T> rows = [];
-        foreach (var entry in entries ?? [])
+        List<T> all = [];
+        foreach (var (entry, index) in entries.Select((entry, index) => (entry, index)))
         {
-            if (read(entry) is { } row)
-                rows.Add(row);
-            else
-                DLog.Logger.Warn("A record entry that is not one was skipped.");
+            try
+            {
+                all.Add(read(entry));
+            }
+            catch (Exception error) when (DataUtils.IsWrongShape(error))
+            {
+                DLog.Logger.Error($"{answer} was dropped: entry {index} cannot be read ({error.Message})");
+                return null;
+            }
         }
-        return rows;
+        return all;
     }
 }

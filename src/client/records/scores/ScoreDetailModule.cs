@@ -22,17 +22,22 @@ public sealed class ScoreDetailProxy : Proxy
 
     static void SendMsg147() => Channel.SendHall(new Net2S_147(new()));
 
-    /// <summary>The lines and their total go together: an answer with a damaged entry is not shown at all. One without
-    /// entries, the list left out included, shows no lines and a total of 0.</summary>
+    /// <summary>The lines and their total go together: an answer with a damaged entry, or a nil list, is not shown at
+    /// all. One without entries, the list left out included, shows no lines and a total of 0.</summary>
     static void OnScoreDetail(LMsgS2CRetUserDetailScore answer)
     {
         const string tag = "OnHall_Net2C_148OnHall_Net2C_148OnHall_Net2C_148";
         App.Current.Log(LogLevel.Info, tag + "11111");
         App.Current.Log(LogLevel.Info, tag + "22222");
-        var lines = (answer.m_detailScore ?? []).Select(ScoreDetailManager.DetailScore.From).ToList();
-        if (lines.IndexOf(null) is >= 0)
+        if (answer.m_detailScore is null)
         {
-            DLog.Logger.Warn("A score detail has an entry that is not four numbers and a list of numbers; it is not shown.");
+            DLog.Logger.Error($"{Net2C_148.EventKey} was not shown: its list is nil");
+            return;
+        }
+        var lines = answer.m_detailScore.Select(ScoreDetailManager.DetailScore.From).ToList();
+        if (lines.IndexOf(null) is >= 0 and var bad)
+        {
+            DLog.Logger.Error($"{Net2C_148.EventKey} was not shown: entry {bad} is not three numbers and a list of numbers");
             return;
         }
         App.Current.Log(LogLevel.Info, tag + "333332");

@@ -98,29 +98,34 @@ public sealed partial class PokerDesk
     void OnDaoLa(LMsgS2CReplayDaoLaOper choice)
     {
         var takesBottom = choice.m_pos == Desk.MyPos && !choice.m_isDiZhu;
-        var fits = IsSeat(choice.m_pos) && Desk.MyPos < choice.m_nUserBeishu?.Length;
-        if (!Fits(choice, fits && (!takesBottom || AreBottomCards(choice.m_LeftCard))))
+        if (!Fits(choice, IsSeat(choice.m_pos) && (!takesBottom || choice.m_LeftCard is not null)))
             return;
         if (choice.m_pos == Desk.MyPos)
         {
             deckTools.HiddenOperateQiangdizhuPanel();
             if (takesBottom)
-                Info.dipais = choice.m_LeftCard;
+                Info.dipais = choice.m_LeftCard!;
         }
         deckTools.ShowOperateAnimation(choice.m_pos, choice.m_isDiZhu
             ? choice.m_oper == 1 ? OperateType.Opt_la : OperateType.Opt_bula
             : choice.m_oper == 1 ? OperateType.Opt_dao : OperateType.Opt_budao);
-        Info.mulValue = choice.m_nUserBeishu![Desk.MyPos];
+        // The choice is shown all the same; only the multiple stays as it was.
+        if (choice.m_nUserBeishu is not { } multiples || (uint)Desk.MyPos >= multiples.Length)
+        {
+            DLog.Logger.Error($"{Net2C_1625.EventKey} has no multiple for seat {Desk.MyPos}");
+            return;
+        }
+        Info.mulValue = multiples[Desk.MyPos];
         RefreshDiPaiInfo();
     }
 
-    /// <summary>The clock and the buttons come back with the offer that follows a snapshot.</summary>
+    /// <summary>
+    /// The desk is cleared whatever the snapshot holds; the clock and the buttons come back with the offer that follows it.
+    /// </summary>
     void OnSnapshot(LMsgS2CDeskStatePoker game)
     {
-        if (!Fits(game, game.m_state != GameUnderWay || IsWhole(game)))
-            return;
         ClearDesk();
-        if (game.m_state == GameUnderWay)
+        if (game.m_state == GameUnderWay && Fits(game, IsWhole(game)))
             ShowGame(game);
         deckTools.CheckBtnStatus();
     }
@@ -130,9 +135,9 @@ public sealed partial class PokerDesk
     {
         var seats = Math.Min(TableMem.PlayerInfo.GetPlayerNum(), 4);
         int[]?[] played = [game.m_out0, game.m_out1, game.m_out2, game.m_out3];
-        var hasWildRanks = !Toggles.Laizi.IsIn(Desk.PlayTypeList) || game.m_laiziCard?.All(IsWildRank) == true;
-        var hasStakes = !isDoudizhuTable || (AreBottomCards(game.m_dipai) && game.m_diZhuPos >= -1 && game.m_diZhuPos < seats);
-        return AreCards(game.m_card) && played.Take(seats).All(AreCards) && game.m_cardNum?.Length >= seats
+        var hasWildRanks = !Toggles.Laizi.IsIn(Desk.PlayTypeList) || game.m_laiziCard is not null;
+        var hasStakes = !isDoudizhuTable || (game.m_dipai is not null && game.m_diZhuPos >= -1 && game.m_diZhuPos < seats);
+        return game.m_card is not null && played.Take(seats).All(cards => cards is not null) && game.m_cardNum?.Length >= seats
             && hasWildRanks && hasStakes;
     }
 

@@ -71,7 +71,7 @@ public sealed partial class PokerDesk : Script
 
     void OnDeal(LMsgS2CPlayStartPoker deal)
     {
-        if (!Fits(deal, AreCards(deal.m_card)))
+        if (!Fits(deal, deal.m_card is not null))
             return;
         ClearDesk();
         EventManager.DispatchEvent(TableEvent.ETableGameStart);

@@ -5,7 +5,7 @@ public sealed class Net2C_142() : Net2C<LMsgS2CReplyDeskContine>(EventKey) { pub
 public sealed class Net2C_143() : Net2C<LMsgS2CDeskContine>(EventKey) { public const string EventKey = "Hall_Net2C_143"; }
 public sealed class Net2C_144() : Net2C<LMsgS2CDeskContineStart>(EventKey) { public const string EventKey = "Hall_Net2C_144"; }
 public sealed class Net2S_101(LMsgC2SDeskGoonLog data) : Net2S<LMsgC2SDeskGoonLog>(101, data, out data.m_msgId);
-public sealed class Net2C_102() : JsonNet2C<LMsgS2CDeskGoonLog>(EventKey) { public const string EventKey = "Hall_Net2C_102"; }
+public sealed class Net2C_102() : JsonNet2C<LMsgS2CDeskGoonLog>(EventKey, LooseJsonRecords.Default) { public const string EventKey = "Hall_Net2C_102"; }
 public sealed class Net2S_103(LMsgC2SDeskGoonLogs data) : Net2S<LMsgC2SDeskGoonLogs>(103, data, out data.m_msgId);
 public sealed class Net2C_104() : Net2C<LMsgS2CDeskGoonLogs>(EventKey) { public const string EventKey = "Hall_Net2C_104"; }
 

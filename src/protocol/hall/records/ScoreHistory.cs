@@ -1,7 +1,7 @@
 namespace Hall;
 
 public sealed class Net2S_145(LMsgC2SReqUserScore data) : Net2S<LMsgC2SReqUserScore>(145, data, out data.m_msgId);
-public sealed class Net2C_146() : JsonNet2C<LMsgS2CRetUserScore>(EventKey) { public const string EventKey = "Hall_Net2C_146"; }
+public sealed class Net2C_146() : JsonNet2C<LMsgS2CRetUserScore>(EventKey, StrictJsonRecords.Default) { public const string EventKey = "Hall_Net2C_146"; }
 
 /// <summary>Asks for the score history of the table.</summary>
 [MessagePackObject(true)]

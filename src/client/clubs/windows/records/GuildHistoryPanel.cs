@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Velmorra.Client.Clubs.GuildManager;
 
 namespace Velmorra.Client.Clubs;
@@ -32,8 +33,12 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
 
     RoomFilter Filter => new(View.Family.SelectedIndex, View.Players.SelectedIndex, View.LeastWin.SelectedIndex);
 
-    public static string WinRate(TeamLogUser day) =>
-        $"{(day.playcount < 1 ? 0 : Math.Round(100.0 * day.wincount / day.playcount))}%";
+    /// <summary>The share rounded to hundredths first, so that 23 of 40 (0.575, just under in binary) is 57%.</summary>
+    public static string WinRate(TeamLogUser day)
+    {
+        var rate = day.playcount < 1 ? 0 : Math.Round((double)day.wincount / day.playcount, 2);
+        return $"{(rate * 100).ToString("G15", CultureInfo.InvariantCulture)}%";
+    }
 
     public void RefreshMyStat(LMsgS2CTeamLogUserStatistics reply)
     {

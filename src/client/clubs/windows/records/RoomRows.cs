@@ -182,6 +182,11 @@ public sealed class GuildHistoryDetailPanel : ClubPanel<GuildHistoryDetailView>
         Club.HistoryDetail(data.strLogId);
     }
 
-    public void RefreshHistoryDetail(LMsgS2CRoomLog2 reply) =>
+    /// <summary>The rounds shown before go first, so that an answer without its rounds shows none.</summary>
+    public void RefreshHistoryDetail(LMsgS2CRoomLog2 reply)
+    {
         View.Rounds.Show(reply.m_data.Present().Index(), (row, round) => row.Show(videoLog, round.Item, round.Index + 1));
+        if (reply.m_data is null)
+            DLog.Logger.Error($"{Net2C_89.EventKey} carries no rounds");
+    }
 }
