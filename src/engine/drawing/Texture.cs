@@ -9,11 +9,16 @@ sealed class Texture : IDisposable
     Task<SKImage>? baking;
     SKImage? image;
 
+    // The painting, for whichever thread begins it first: a worker, or a frame that needs it before any worker has come to it.
+    readonly TaskCompletionSource<SKImage> painted = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    Picture? unpainted;
+
     public Texture(Picture picture, SKSize box, SKSizeI size, long serial)
     {
         (Box, Size, Serial) = (box, size, serial);
         Margin = (int)MathF.Ceiling(picture.Bleed * Math.Max(size.Width / box.Width, size.Height / box.Height));
-        baking = Task.Run(() => Bake(picture));
+        (unpainted, baking) = (picture, painted.Task);
+        ThreadPool.UnsafeQueueUserWorkItem(texture => texture.Paint(), this, preferLocal: false);
     }
 
     /// <summary>Tells this texture from every other that its cache has made.</summary>
@@ -68,10 +73,14 @@ sealed class Texture : IDisposable
     /// </summary>
     public SKImage? ImageFor(GRContext? graphics)
     {
-        if (baking is { } painted)
+        if (baking is { } waited)
         {
+            // When a screen opens, its pictures queue for the workers in the order that it asks for them, behind whatever
+            // else is painting: one that no worker has begun yet is painted here rather than waited for.
+            if (!waited.IsCompleted)
+                Paint();
             baking = null;
-            image = painted.GetAwaiter().GetResult();
+            image = waited.GetAwaiter().GetResult();
         }
         if (graphics is not null && image is { IsTextureBacked: false }
             && image.ToTextureImage(graphics, mipmapped: false, budgeted: false) is { } uploaded)
@@ -221,6 +230,23 @@ sealed class Texture : IDisposable
                 return false;
         }
         return true;
+    }
+
+    /// <summary>Paints the picture, unless another thread has begun to.</summary>
+    void Paint()
+    {
+        if (Interlocked.Exchange(ref unpainted, null) is not { } picture)
+            return;
+        try
+        {
+            painted.SetResult(Bake(picture));
+        }
+#pragma warning disable CA1031 // The fault is the frame's to throw, on its own thread, when it draws the picture.
+        catch (Exception error)
+#pragma warning restore CA1031
+        {
+            painted.SetException(error);
+        }
     }
 
     SKImage Bake(Picture picture)
