@@ -296,6 +296,23 @@ public class ResultJourneys
         Assert.InRange(wins.Max(win => win.X + win.Width), 811.5f, 812.5f);
     }
 
+    // Every row lies on the same ground, the own one too, and its score takes no colour from its sign, in the breakdown too.
+    [Fact]
+    public void Round_rows_look_alike_whoever_sits_there_and_however_they_scored()
+    {
+        using var player = Player.Offline();
+        var line = new RoundItem1("1", "", "2番");
+        var seats = new[] { (5, true, false), (0, false, false), (-3, false, false), (7, false, true), (-2, true, true) };
+        var rows = seats.Select(((int score, bool isOwn, bool broken) seat) => new RoundRow(
+            new Velmorra.Client.Records.RoundInfo.RoundUser(1, 1, "", "", seat.score, seat.isOwn)
+            {
+                item1List = seat.broken ? [line] : [],
+            }, isCoin: false));
+        var looks = rows.Select(row =>
+            (row.Background, row.Descendants().OfType<Label>().Single(label => label.Name == "score").Color));
+        Assert.Single(looks.Distinct());
+    }
+
     static Player Seated(int playId, int rounds = 8, params ToggleData[] options) =>
         Player.SignedIn().WithShortRooms(rounds).CreateRoom(playId, options).SettleIn();
 
