@@ -141,6 +141,9 @@ public class ResultJourneys
         var totals = firstSet.Zip(desk.Room!.Totals, (first, second) => first + second).ToList();
         Assert.Equal(firstSet.Select(RecordUI.GetScoreText), Column(player, "s0"));
         Assert.Equal(totals.Select(RecordUI.GetScoreText), Column(player, "score"));
+        // The bar over the scores names the sets only.
+        Assert.Equal(["第一把", "第二把"],
+            player.Find<Node>("bar").Descendants().OfType<Label>().Select(label => label.Text));
 
         player.Click("BtnRound").Sees("自摸次数").Click("btn_return").NoLongerSees("自摸次数").Click("BtnCopyTxt")
             .Sees("复制战绩成功").Click("joinRoomBtn");
@@ -180,6 +183,9 @@ public class ResultJourneys
         Assert.True(IsOffered());
         // In the middle of the screen, over the invitation panel beside it.
         var offer = player.Read(() => WindowManager.Find<ContinueGameTipView>()!.View.Frame.ScreenBounds);
+        // Its frame bears no title: the tip is all it writes.
+        Assert.Equal(["txtTips"], player.Read(() => WindowManager.Find<ContinueGameTipView>()!.View.Frame.Descendants()
+            .OfType<Label>().Where(label => label.Text != "").Select(label => label.Name).ToList()));
         Assert.True(player.Read(() => Velmorra.Client.Lobby.DeskInviteView.Covered) > 0);
         Assert.Equal((App.Width / 2f, App.Height / 2f), (offer.MidX, offer.MidY));
         Assert.False(player.Wait(20.1f).Has("Btn2Ba"));
