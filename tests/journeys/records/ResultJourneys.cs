@@ -141,6 +141,9 @@ public class ResultJourneys
         var totals = firstSet.Zip(desk.Room!.Totals, (first, second) => first + second).ToList();
         Assert.Equal(firstSet.Select(RecordUI.GetScoreText), Column(player, "s0"));
         Assert.Equal(totals.Select(RecordUI.GetScoreText), Column(player, "score"));
+        // The bar over the scores names the sets only.
+        Assert.Equal(["第一把", "第二把"],
+            player.Find<Node>("bar").Descendants().OfType<Label>().Select(label => label.Text));
 
         player.Click("BtnRound").Sees("自摸次数").Click("btn_return").NoLongerSees("自摸次数").Click("BtnCopyTxt")
             .Sees("复制战绩成功").Click("joinRoomBtn");
@@ -180,6 +183,9 @@ public class ResultJourneys
         Assert.True(IsOffered());
         // In the middle of the screen, over the invitation panel beside it.
         var offer = player.Read(() => WindowManager.Find<ContinueGameTipView>()!.View.Frame.ScreenBounds);
+        // Its frame bears no title: the tip is all it writes.
+        Assert.Equal(["txtTips"], player.Read(() => WindowManager.Find<ContinueGameTipView>()!.View.Frame.Descendants()
+            .OfType<Label>().Where(label => label.Text != "").Select(label => label.Name).ToList()));
         Assert.True(player.Read(() => Velmorra.Client.Lobby.DeskInviteView.Covered) > 0);
         Assert.Equal((App.Width / 2f, App.Height / 2f), (offer.MidX, offer.MidY));
         Assert.False(player.Wait(20.1f).Has("Btn2Ba"));
@@ -294,6 +300,23 @@ public class ResultJourneys
             .Where(node => node.Name == "hu").ToList();
         Assert.Equal(9, wins.Select(win => win.X).Distinct().Count());
         Assert.InRange(wins.Max(win => win.X + win.Width), 811.5f, 812.5f);
+    }
+
+    // Every row lies on the same ground, the own one too, and its score takes no colour from its sign, in the breakdown too.
+    [Fact]
+    public void Round_rows_look_alike_whoever_sits_there_and_however_they_scored()
+    {
+        using var player = Player.Offline();
+        var line = new RoundItem1("1", "", "2番");
+        var seats = new[] { (5, true, false), (0, false, false), (-3, false, false), (7, false, true), (-2, true, true) };
+        var rows = seats.Select(((int score, bool isOwn, bool broken) seat) => new RoundRow(
+            new Velmorra.Client.Records.RoundInfo.RoundUser(1, 1, "", "", seat.score, seat.isOwn)
+            {
+                item1List = seat.broken ? [line] : [],
+            }, isCoin: false));
+        var looks = rows.Select(row =>
+            (row.Background, row.Descendants().OfType<Label>().Single(label => label.Name == "score").Color));
+        Assert.Single(looks.Distinct());
     }
 
     static Player Seated(int playId, int rounds = 8, params ToggleData[] options) =>

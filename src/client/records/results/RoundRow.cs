@@ -13,7 +13,7 @@ public sealed class RoundRow : Node
 
     public RoundRow(RoundInfo.RoundUser user, bool isCoin) : base($"seat{user.orderIdx - 1}")
     {
-        this.High(108).Backed(user.isOwn ? Skins.CardLit : Skins.Card);
+        this.High(108).Backed(Skins.Card);
         Add(new Avatar(68).Show(user.headUrl, isLv: !user.isOwn).At(36, 9));
         Add(Kit.Text(user.userName, Theme.Small).CenterText().Named("name").Sized(120, 26).At(10, 78)
             .With(name => StrUtils.CutUiText(name, 100, 4)));
@@ -41,9 +41,12 @@ public sealed class RoundRow : Node
         new Row(4, Align.End)
         {
             Kit.Icon(Icons.Coin).Named("coinTag").With(coin => coin.Visible = isCoin),
-            RecordUI.Score(user.score, 42).AtMost(isCoin ? 110 : 136),
+            Score(RecordUI.GetScoreText(user.score), 42).AtMost(isCoin ? 110 : 136),
         }.Wide(142),
     }.Named("group1");
+
+    // A round's scores are written in ink whatever their sign.
+    static Label Score(string text, float size) => Kit.Text(text, new(size, Theme.Ink, Face.Bold)).Shrinking().Named("score");
 
     static Row __HandleMY(RoundInfo.RoundUser user)
     {
@@ -59,7 +62,7 @@ public sealed class RoundRow : Node
         }
         var seat = new Row(6) { Kit.Tag($"{user.orderIdx}", Theme.Jade).Named("order") };
         seat.Add(Kit.Tag(user.huTimes, Theme.Vermilion).Named("huTitle")).Visible = user.huTimes != "";
-        var score = RecordUI.Score(user.score, 40).With(label => label.Text = $"{user.score}");
+        var score = Score($"{user.score}", 40);
         return new Row(8) { lines, new Column(0, Align.Center, Align.End) { seat, score }.Growing() }.Named("item1");
     }
 

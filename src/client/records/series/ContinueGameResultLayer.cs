@@ -52,7 +52,7 @@ public sealed class SeriesResultView : ResultSheet
     {
         var columns = Enumerable.Range(0, Math.Min(series.Sets, MostColumns)).ToList();
         var titles = columns.Select(set => Title($"第{"一二三四"[set]}把").Named($"ba{set}"));
-        Paper.Insert(0, Line(Title("玩家"), titles, Title("总分")).Named("bar").High(42));
+        Paper.Insert(0, Line(new Node(), titles, new Node()).Named("bar").High(42));
         List.AddRange(series.UserDatas.Select(user =>
             Line(Player(user), columns.Select(set => SetScore(user, set)), Score(user.Total, 44).Named("score"))
                 .High(96).Backed(user.userId == ownId ? Skins.CardLit : Skins.Card)));

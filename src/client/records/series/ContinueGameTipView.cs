@@ -5,7 +5,7 @@ public sealed class SeriesOffer : Node
     static readonly string[] Titles = ["连开两把", "连开三把", "连开四把"];
 
     public readonly Node Mask = new Node("Mask").Filling();
-    public readonly Dialog Frame = new("连开模式", new DialogSize(760, 440));
+    public readonly Dialog Frame = new("", new DialogSize(760, 440));
     public readonly Label Tip = Kit.Text("", Theme.Body.In(Theme.Brown)).CenterText().Named("txtTips");
 
     /// <summary>Each holds its number of sets.</summary>

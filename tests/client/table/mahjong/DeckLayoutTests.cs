@@ -84,8 +84,8 @@ public sealed class DeckLayoutTests : IDisposable
     }
 
     // A replay lays a flank's melds 0.22 back along its row where there is room, 0.02 apart, so that 0.24 parts the last from
-    // what follows. There a won tile after laid-down tiles comes 0.4 after the last tile of the hand, and on the left 0.2 in;
-    // the left's melds lie 0.2 out from its hand and its laid-down tiles 0.2 in.
+    // what follows. There a won tile's middle lies a hand tile's length and 0.1 after the last hand tile's, laid-down tiles
+    // or not, and on the left 0.2 in; the left's melds lie 0.2 out from its hand and its laid-down tiles 0.2 in.
     [Fact]
     public void A_replayed_flank_parts_its_melds_and_keeps_its_won_tile_a_step_after_its_hand()
     {
@@ -110,7 +110,7 @@ public sealed class DeckLayoutTests : IDisposable
         var laid = 0.75f * DeckLayout.Size(TilePose.Left).Y;
         Assert.Equal(1.5f * pitch + laid / 2 + 0.24f, piles[1].Y - tang.Y, 3);
         Assert.Equal(laid, tang.Y - nextTang.Y, 3);
-        Near(hand + new Vector2(0.2f, -0.4f), won);
+        Near(hand + new Vector2(0.2f, -DeckLayout.Size(TilePose.Left).Y - 0.1f), won);
         Assert.Equal((-0.2f, 0.2f), (MathF.Round(piles[1].X - hand.X, 4), MathF.Round(tang.X - hand.X, 4)));
     }
 

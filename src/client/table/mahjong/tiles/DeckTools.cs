@@ -151,14 +151,13 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         foreach (var pile in piles)
             pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3) - Along(side) * back + PileOffset(side));
         var tang = Cards.tangCardsDict[side];
-        Vector2? last = null;
         for (var index = 0; index < tang.Count; index++)
-            last = Put(tang[index], index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side), TangPitch(side));
+            Put(tang[index], index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side), TangPitch(side));
         for (var index = 0; index < hand.Count; index++)
         {
             var tile = hand[index];
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize && !IsHistory);
-            last = Put(tile, index == 0 ? BeforeHand(side) + AfterTang(side) : standsApart ? DrawnApart(side) : 0);
+            Put(tile, index == 0 ? BeforeHand(side) + AfterTang(side) : standsApart ? DrawnApart(side) : 0);
         }
         var won = Cards.huCardsDict[side];
         for (var index = 0; index < won.Count; index++)
@@ -172,20 +171,12 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
                 (edge.X, place.X) = (edge.X + x - place.X, x);
             }
             tile.RestAt(place, Depth(place));
-            // In a replay a flank that has laid tiles down keeps its won tile a fixed step after its last tile.
-            if (last is { } end && IsFlank(side) && TableMem.Desk.IsPlayback && tang.Count > 0
-                && !TableType.IsXueLiuMj(TableMem.Desk.State))
-            {
-                place.Y = end.Y + Along(side).Y * 0.4f;
-                tile.RestAt(place, Depth(place));
-            }
         }
 
-        Vector2 Put(CardTile tile, float gap, Vector2 offset = default, float? pitch = null)
+        void Put(CardTile tile, float gap, Vector2 offset = default, float? pitch = null)
         {
             var place = Next(tile.Pose, gap, pitch: pitch) + offset;
             tile.RestAt(place, Depth(place));
-            return place;
         }
 
         Vector2 Next(TilePose pose, float gap, int tiles = 1, float? pitch = null)
