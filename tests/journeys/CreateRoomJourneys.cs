@@ -166,16 +166,28 @@ public class CreateRoomJourneys
         using var player = Player.SignedIn();
         player.Click("createRoomBtn").Wait(0.3f);
         player.Do(() => player.Find<Scroller>("scrollView").Reveal(player.Find<Node>("info701"))).Step(3);
-        var info = player.Find<Node>("info701").Centre();
+        var (info, button) = (player.Find<Node>("info701").Centre(), player.Find<Node>("info701").ScreenBounds);
+        var label = ((PlayTypeToggle)player.Find<Node>("info701").Parent!).Mark.ScreenBounds;
+        Assert.Equal(label.Right + 10 + button.Width, button.Left, 0.5f);
         player.App.Input.PointerMove(info);
         player.Step(3).NoLongerSees("IP相同");
         var scroll = player.Find<Scroller>("scrollView").Scroll;
         player.App.Input.PointerDown(info);
         player.Sees("IP相同玩家不能进入同一牌桌").App.Input.PointerMove(info + new Vector2(0, 15));
+        var bubble = player.Find<Node>("Tips").ScreenBounds;
+        Assert.Equal((button.MidX, button.Top - 10), (bubble.Left, bubble.Top));
         player.Step().App.Input.PointerMove(info + new Vector2(0, 80));
         Assert.Equal(scroll, player.Step().Find<Scroller>("scrollView").Scroll);
         player.Sees("IP相同玩家不能进入同一牌桌").App.Input.PointerUp(info + new Vector2(0, 80));
         player.NoLongerSees("IP相同");
+
+        player.Do(() => player.Find<Scroller>("scrollView").Reveal(player.Find<Node>("info310002"))).Step(3);
+        var right = player.Find<Node>("info310002");
+        player.App.Input.PointerDown(right.Centre());
+        player.Sees("首局第一次操作完之后才会进入托管状态");
+        bubble = player.Find<Node>("Tips").ScreenBounds;
+        Assert.True(bubble.Left < right.ScreenBounds.MidX && bubble.Right <= App.Width, "a tip near the edge moves back inside");
+        player.App.Input.PointerUp(right.Centre());
     }
 
     [Fact]

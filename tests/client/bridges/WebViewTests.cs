@@ -76,6 +76,9 @@ public class WebViewTests
         player.Do(new CoplayDemo().OnClick).Until(() => views == 1).Do(new CoplayDemo().OnClick).Step(6);
         Assert.Equal([$"loadURL 1 {address}"], side.Calls.Where(call => call.StartsWith("loadURL")));
         Assert.True(music.Paused);
+        var gid = player.Read(() => UserMgr.user.gid);
+        foreach (var path in new[] { "/auth/v1/gameConfig?appKey=***", $"/auth/v1/accessToken?appKey=***&clientType=3&gid={gid}" })
+            Assert.Contains(path, player.Log);
 
         Tell(player, 1, "didFinishLoading");
         Assert.Contains(side.Calls, call => call.StartsWith("""showBannerMenu 1 {"menuCount":2,"btn_close":"""));

@@ -128,7 +128,11 @@ public class AccountJourneys
         player.OpenPhoneBinding().Type("phoneInput", NewPhone).Click("okBtn").Sees("输入手机验证码成功后").Wait(61);
         player.Server.Http.Answer("user/rebind", Reply.Silence);
         player.Type("codeInput", "12345").Click("okBtn").Wait(0.5f).Click("closeBtn").Server.Http.Restore("user/rebind");
-        player.Sees("绑定失败，点击确定后重新获取验证码！");
+        var asked = player.Server.Http.Received("send/code").Count();
+        player.Sees("绑定失败，点击确定后重新获取验证码！").Click("okBtn").Sees(PhoneForm.CodeSent);
+        var sent = player.Server.Http.Received("send/code");
+        Assert.Equal(asked + 1, sent.Count);
+        Assert.Contains(("tel", NewPhone), sent[^1].Query);
     }
 
     [Fact]

@@ -72,10 +72,11 @@ public sealed class PhoneBind : PanelBase<PhoneBindForm>
         View.SetGettingCodeState(_winType != BindPanel.Bind);
     }
 
+    /// <summary>Also the answer to a change refused after its countdown, which asks anew even if the window has closed.</summary>
     void ClickGetCodeHandle()
     {
-        if (IsGone || !View.CheckInputErr(needCheckCode: false) || resend.IsRunning) return;
-        StartCountdown();
+        if (!View.CheckInputErr(needCheckCode: false) || resend.IsRunning) return;
+        if (!IsGone) StartCountdown();
         GetCodeReq(sent: () => UIUtils.ShowToast(PhoneForm.CodeSent)).Forget();
     }
 

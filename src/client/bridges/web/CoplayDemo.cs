@@ -58,7 +58,7 @@ public sealed class CoplayDemo
     static async Task<T?> DoGet<T>(string path, Parameters query) where T : class
     {
         var reply = await XhrHttp.SignedGet(XhrHttp.CrtUrlWithParams(Release.coplayUrl, path, query), retry: 1);
-        NativeBridge.Log(LogLevel.Warning, path);
+        App.Current.Log(LogLevel.Warning, LogMask.Apply(XhrHttp.CrtUrlWithParams("", path, query).Signed));
         return Json.Read<T>(reply, strict: true);
     }
 }

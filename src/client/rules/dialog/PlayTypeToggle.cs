@@ -3,7 +3,10 @@ namespace Velmorra.Client.Rules;
 /// <summary>One option's mark and label, and its tip or distance box if it has one.</summary>
 public sealed class PlayTypeToggle : Row
 {
-    public PlayTypeToggle(PanelOption option) : base(Theme.SmallGap)
+    /// <summary>Between an option's label and its tip button: this much, and the button's own width again.</summary>
+    const float LabelToTip = 10;
+
+    public PlayTypeToggle(PanelOption option)
     {
         Option = option;
         var (name, label, id) = (NameOf(option.Data), option.Label, option.Data.toggleId);
@@ -11,8 +14,12 @@ public sealed class PlayTypeToggle : Row
         var isOptional = option.Kind == Game.ToggleType.ToggleOptional;
         Mark = Add(isOptional ? Kit.CheckBox(name, label, style) : Kit.Radio(name, label, style));
         Mark.High(44).Enabled = option.IsEnabled;
-        if (Game.subPlaysInfo.TryGetValue(id, out var tip)) Add(new TipButton($"info{id}", tip));
+        if (!Game.subPlaysInfo.TryGetValue(id, out var tip)) return;
+        Add(Space(LabelToTip + TipButton.Side));
+        Add(new TipButton($"info{id}", tip));
     }
+
+    static Node Space(float width) => new Node().Sized(width, 0);
 
     static readonly SKColor selColor = new(202, 99, 30), unselColor = new(134, 108, 89);
 
@@ -32,6 +39,7 @@ public sealed class PlayTypeToggle : Row
     public void SetGPSInfo(string distance, Action<string> chosen)
     {
         List<string> distances = [.. Game.gpsLevelDict.Keys];
+        Add(Space(Theme.SmallGap));
         var box = Add(Kit.DropDown("gpsCombo", distances).Sized(110, 38));
         box.SelectedIndex = distances.IndexOf(distance);
         box.Changed += index => chosen(distances[index]);
@@ -41,6 +49,7 @@ public sealed class PlayTypeToggle : Row
     sealed class TipButton : Node
     {
         const int AboveWindows = 5000;
+        public const float Side = 40;
 
         readonly string tip;
         Node? bubble;
@@ -48,7 +57,7 @@ public sealed class PlayTypeToggle : Row
         public TipButton(string name, string tip) : base(name)
         {
             (this.tip, Touchable) = (tip, true);
-            this.Sized(40).Add(Kit.Icon(Icons.Help.Inked(Theme.GoldDark)).InMiddle());
+            this.Sized(Side).Add(Kit.Icon(Icons.Help.Inked(Theme.GoldDark)).InMiddle());
         }
 
         protected override void OnPointerDown(Pointer pointer) => ShowInfoTips();
@@ -65,13 +74,18 @@ public sealed class PlayTypeToggle : Row
         // Keeps the panel from scrolling under the finger that holds the tip.
         protected override bool WantsDrag(Vector2 travel) => true;
 
-        // The bubble lies in the window layer, where the panel's edge cannot cut it off.
+        /// <summary>
+        /// The bubble hangs by its top left from the button's middle, a little above the button. It lies in the window
+        /// layer, where the panel's edge cannot cut it off, and moves back inside the screen where it would leave it.
+        /// </summary>
         void ShowInfoTips()
         {
             CloseTips();
             bubble = Kit.Text(tip, Theme.OnDark with { Size = 20 }).Named("Tips").Padded(18, 10).Backed(Skins.Toast);
-            bubble.Anchor = new(0.5f, 1);
-            App.Current.Windows.Add(bubble.At(ScreenBounds.MidX, ScreenBounds.Top - 10).Ordered(AboveWindows));
+            var size = bubble.Measure();
+            var x = Math.Max(Math.Min(ScreenBounds.MidX, App.Width - size.X), 0);
+            var y = Math.Max(Math.Min(ScreenBounds.Top - 10, App.Height - size.Y), 0);
+            App.Current.Windows.Add(bubble.At(x, y).Ordered(AboveWindows));
         }
 
         void CloseTips()
