@@ -40,12 +40,14 @@ public class CodecTests
     }
 
     [Fact]
-    public void The_login_and_continuation_records_write_untyped_integers_in_their_smallest_form()
+    public void The_records_that_say_so_write_untyped_integers_in_their_smallest_form()
     {
         Assert.Equal(Spell("82 m_key 93 02 CD 01 2C D0 D8 m_value CC C8"),
             Wire.Encode(new Hall.LMsg { m_key = new object[] { 2, 300, -40 }, m_value = (byte)200 }));
         Assert.Equal(Spell("85 m_winPos 00 m_dianPos 00 m_fanType 90 m_genCount 00 m_winCard 92 01 05"),
             Wire.Encode(new Hall.GoonLogInfo { m_winCard = new object[] { 1, 5 } }));
+        Assert.Equal(Spell("85 m_recordid 00 m_userId 00 m_unionId A0 m_rcvNum 00 m_iteminfo 92 CD 01 2C 05"),
+            Wire.Encode(new Coin.UserItemInfo { m_iteminfo = new object[] { 300, (byte)5 } }));
     }
 
     [Theory]

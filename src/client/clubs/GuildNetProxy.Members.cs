@@ -62,6 +62,11 @@ public sealed partial class GuildNetProxy
     {
         if (page.nPackageIndex == PagedList<Manager>.LastPage)
             UIUtils.RemoveLoading();
+        if (page.memberList is null)
+        {
+            DLog.Logger.Error("[Hall]A roster page without its member list was not taken");
+            return;
+        }
         if (page.nTeamID != Club.lastOprGuildId || !Roster.SetMemberListData(page))
             return;
         var applications = Roster.GetApplyListData().Count;

@@ -9,7 +9,7 @@ namespace Velmorra.Protocol;
 /// <summary>
 /// Serves fields of type <c>object</c> and <c>object[]</c>. Unlike a typed field, an untyped integer keeps its width in
 /// both directions: an <c>int</c> always takes five bytes, and a 5 read from one byte is a <c>byte</c> and goes out again
-/// as one. The few records of the login and continuation messages that say otherwise name
+/// as one. The few records that say otherwise (the login notices' pair, the continuation log's winning tile, a coin item's record) name
 /// <see cref="SmallestAnyValueFormatter"/> for their untyped fields.
 /// </summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
@@ -161,6 +161,6 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
     }
 }
 
-/// <summary>Untyped values written as the login and continuation messages write them: every integer in its smallest form.</summary>
+/// <summary>Untyped values of the records that write every integer in its smallest form.</summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
 sealed class SmallestAnyValueFormatter() : AnyValueFormatter(smallest: true);

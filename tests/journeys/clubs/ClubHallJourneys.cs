@@ -407,7 +407,8 @@ public class ClubHallJourneys
     {
         using var player = Player.SignedIn();
         var id = player.FoundClub("茶馆").Id;
-        player.EnterClubHall().Click("historyBtn").ExpectError("Hall_Net2C_3241 was not applied");
+        player.EnterClubHall().Click("historyBtn").ExpectError("Hall_Net2C_3241 was not applied")
+            .ExpectError("roster page without its member list");
         (int Id, object Record)[] oddities =
         [
             (309, new LMsgS2CTeamInfo { nTeamID = id, strTeamName = null!, options = null!, managerList = [null!] }),

@@ -44,6 +44,7 @@ public sealed class UserItemInfo
     public int m_userId;
     public string m_unionId = "";
     public int m_rcvNum;
+    [MessagePackFormatter(typeof(Velmorra.Protocol.SmallestAnyValueFormatter))]
     public object? m_iteminfo;
 }
 
