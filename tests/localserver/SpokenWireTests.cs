@@ -29,6 +29,21 @@ public class SpokenWireTests
         Assert.All(Entries(body), entry => Assert.Equal(entryKeys, Keys(entry)));
     }
 
+    [Fact]
+    public void A_coin_desk_snapshot_writes_the_integers_of_its_tiles_in_their_smallest_form()
+    {
+        using var player = Player.SignedIn().EnterCoinHall();
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        player.JoinCoinRoom().CatchUp();
+        player.Server.Coin.Drop();
+        player.Until(() => player.Server.Coin.Sent.Any(message => message.Id == 35)).CatchUp();
+
+        var hand = Value(Last(player.Server.Coin, 35), "m_myCard");
+        Assert.InRange(hand[0], 0x91, 0x9F);
+        Assert.Equal(1 + (hand[0] - 0x90) * 3, hand.Length);
+        Assert.All(hand.Skip(1).Chunk(3), tile => Assert.True(tile is [0x92, <= 0x7F, <= 0x7F], Convert.ToHexString(tile)));
+    }
+
     static byte[] Last(Listener server, int id) => server.Sent.Last(message => message.Id == id).Body;
 
     static string[] Keys(byte[] body)
@@ -41,6 +56,21 @@ public class SpokenWireTests
             reader.Skip();
         }
         return keys;
+    }
+
+    /// <summary>The value of one of the body's keys, as it was written.</summary>
+    static byte[] Value(byte[] body, string key)
+    {
+        var reader = new MessagePackReader(body);
+        for (var count = reader.ReadMapHeader(); count > 0; count--)
+        {
+            var found = reader.ReadString() == key;
+            var start = reader.Position;
+            reader.Skip();
+            if (found)
+                return reader.Sequence.Slice(start, reader.Position).ToArray();
+        }
+        throw new KeyNotFoundException(key);
     }
 
     /// <summary>Each entry of the body's m_asserts, as it was written.</summary>

@@ -19,17 +19,23 @@ public class CodecTests
         Assert.Equal(Spell($"81 m_pluginId {bytes}"), Wire.Encode(new BoardItem { m_pluginId = value }));
 
     [Theory]
-    [InlineData("05", "CC 05")]
-    [InlineData("FF", "D0 FF")]
-    [InlineData("94 CD 00 01 D1 00 01 CE 00 00 00 01 D2 00 00 00 01", null)]
-    [InlineData("92 CF 00 00 00 00 00 00 00 01 D3 00 00 00 00 00 00 00 01", null)]
-    [InlineData("92 CA 3F 80 00 00 CB 3F F0 00 00 00 00 00 00", null)]
-    [InlineData("95 C0 C3 四川 C4 02 01 02 D6 FF 65 53 F5 D2", null)]
-    [InlineData("82 z 90 a 80", null)]
-    public void An_untyped_value_keeps_its_kind_and_width(string read, string? written)
+    [InlineData("05", "CC 05", "05")]
+    [InlineData("FF", "D0 FF", "FF")]
+    [InlineData("94 CD 00 01 D1 00 01 CE 00 00 00 01 D2 00 00 00 01", null, "94 01 01 01 01")]
+    [InlineData("92 CF 00 00 00 00 00 00 00 01 D3 00 00 00 00 00 00 00 01", null, "92 01 01")]
+    [InlineData("92 CD 01 2C D2 FF FF FF D8", null, "92 CD 01 2C D0 D8")]
+    [InlineData("92 CA 3F 80 00 00 CB 3F F0 00 00 00 00 00 00", null, null)]
+    [InlineData("95 C0 C3 四川 C4 02 01 02 D6 FF 65 53 F5 D2", null, null)]
+    [InlineData("82 z 90 a 80", null, null)]
+    public void An_untyped_value_keeps_its_kind_and_width_but_a_coin_desk_record_writes_its_integers_smallest(
+        string read, string? written, string? smallest)
     {
-        var record = Wire.Decode<BirdInfo>(Spell($"81 m_card {read}"));
-        Assert.Equal(Spell($"82 m_pos 00 m_card {written ?? read}"), Wire.Encode(record));
+        var bird = Wire.Decode<BirdInfo>(Spell($"81 m_card {read}"));
+        Assert.Equal(Spell($"82 m_pos 00 m_card {written ?? read}"), Wire.Encode(bird));
+
+        var round = Wire.Decode<LMsgS2CVipInfo>(Spell($"81 m_optionalField 91 {read}"));
+        Assert.Equal(Spell("87 m_msgId 00 m_curCircle 00 m_curMaxCircle 00 m_bIsDouble 90 m_bLostType 00 m_deskID 00 "
+            + $"m_optionalField 91 {smallest ?? read}"), Wire.Encode(round));
     }
 
     [Fact]
@@ -48,6 +54,18 @@ public class CodecTests
             Wire.Encode(new Hall.GoonLogInfo { m_winCard = new object[] { 1, 5 } }));
         Assert.Equal(Spell("85 m_recordid 00 m_userId 00 m_unionId A0 m_rcvNum 00 m_iteminfo 92 CD 01 2C 05"),
             Wire.Encode(new Coin.UserItemInfo { m_iteminfo = new object[] { 300, (byte)5 } }));
+
+        // Every desk record of the Coin server with an untyped field, in each of the three shapes that such a field takes.
+        var tiles = new object[] { new object[] { 1, 5 }, new object[] { (byte)2, (sbyte)-1 } };
+        var snapshot = Wire.Encode(new LMsgS2CDeskState { m_myCard = tiles, m_hCard0 = [[1, 5]], m_hui = new object[] { 3, 300 } });
+        foreach (var entry in new[] { "m_myCard 92 92 01 05 92 02 FF", "m_hCard0 91 92 01 05", "m_hui 92 03 CD 01 2C" })
+            Assert.True(snapshot.AsSpan().IndexOf(Spell(entry)) >= 0, entry);
+        foreach (var body in new[]
+        {
+            Wire.Encode(new LMsgC2SCreateDesk { m_cardValue = [1, 5] }), Wire.Encode(new LMsgS2CIntoDesk { m_optionalField = [1, 5] }),
+            Wire.Encode(new LMsgS2CVipEnd { m_optionalField = [1, 5] }),
+        })
+            Assert.True(body.AsSpan().IndexOf(Spell("92 01 05")) >= 0 && body.AsSpan().IndexOf(Spell("D2 00 00 00")) < 0);
     }
 
     [Theory]

@@ -20,8 +20,16 @@ sealed class WireResolver : IFormatterResolver
         public static readonly IMessagePackFormatter<T>? Formatter =
             new AnyValueFormatter() as IMessagePackFormatter<T>
             ?? ReadByKey() as IMessagePackFormatter<T>
-            ?? GeneratedResolver.Instance.GetFormatter<T>()
+            ?? Generated()
             ?? BuiltinResolver.Instance.GetFormatter<T>();
+
+        static IMessagePackFormatter<T>? Generated()
+        {
+            var generated = GeneratedResolver.Instance.GetFormatter<T>();
+            return generated is not null && typeof(T).IsDefined(typeof(SmallestUntypedIntegersAttribute), inherit: false)
+                ? new SmallestUntypedFormatter<T>(generated)
+                : generated;
+        }
 
         /// <summary>The largest records, which are read straight from their bytes.</summary>
         static object? ReadByKey() =>

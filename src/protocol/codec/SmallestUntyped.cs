@@ -1,0 +1,43 @@
+using System.Runtime.CompilerServices;
+using MessagePack.Formatters;
+
+namespace Velmorra.Protocol;
+
+/// <summary>
+/// A record whose untyped fields (<c>object</c>, <c>object[]</c>, <c>object[][]</c>) write every integer in its smallest
+/// form, as the Coin server's desk messages do. Reading is the same as for any other record.
+/// </summary>
+/// <remarks>
+/// A generated formatter passes over a formatter named on an array field and asks the options for one, so such a record is
+/// written with options that answer with the smallest-form formatter for untyped values.
+/// </remarks>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class SmallestUntypedIntegersAttribute : Attribute;
+
+[ExcludeFormatterFromSourceGeneratedResolver]
+sealed class SmallestUntypedFormatter<T>(IMessagePackFormatter<T> generated) : IMessagePackFormatter<T>
+{
+    public void Serialize(ref MessagePackWriter writer, T value, MessagePackSerializerOptions options) =>
+        generated.Serialize(ref writer, value, SmallestUntypedResolver.Over(options));
+
+    public T Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options) =>
+        generated.Deserialize(ref reader, options);
+}
+
+/// <summary>Gives the smallest-form formatter for untyped values and everything else as the options it lies over do.</summary>
+sealed class SmallestUntypedResolver(IFormatterResolver under) : IFormatterResolver
+{
+    static readonly ConditionalWeakTable<MessagePackSerializerOptions, MessagePackSerializerOptions> Made = [];
+
+    public static MessagePackSerializerOptions Over(MessagePackSerializerOptions options) =>
+        options.Resolver is SmallestUntypedResolver
+            ? options
+            : Made.GetValue(options, plain => plain.WithResolver(new SmallestUntypedResolver(plain.Resolver)));
+
+    public IMessagePackFormatter<T>? GetFormatter<T>() => Untyped<T>.Formatter ?? under.GetFormatter<T>();
+
+    static class Untyped<T>
+    {
+        public static readonly IMessagePackFormatter<T>? Formatter = new SmallestAnyValueFormatter() as IMessagePackFormatter<T>;
+    }
+}
