@@ -51,6 +51,15 @@ public class InvitationJourneys
     }
 
     [Fact]
+    public void A_friend_package_or_an_invitation_without_a_body_says_nothing()
+    {
+        using var player = Player.SignedIn();
+        player.Raise(Net2C_691.EventKey, new byte[] { 0xC0 }).Raise(Net2C_693.EventKey, new byte[] { 0xC0 }).Wait(0.2f);
+        Assert.False(player.Has("joinBtn"));
+        Assert.DoesNotContain(player.Log, line => line.Contains("has no body"));
+    }
+
+    [Fact]
     public void An_owner_moves_to_another_desk_once_its_owner_agrees_and_a_guest_follows_an_invitation_from_a_table()
     {
         using var host = Player.SignedIn("host");

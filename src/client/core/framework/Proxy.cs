@@ -54,9 +54,11 @@ public abstract class Proxy : IProxy
     /// that does not decode, or is nil, is an error that is logged and drops the message for this receiver, and a handler
     /// that fails on one is logged and counted as a fault (it should have checked what it relies on first). Neither keeps
     /// the message from its other receivers. With <paramref name="readIf"/>, a message that comes while it does not hold is
-    /// not even decoded.
+    /// not even decoded. With <paramref name="nilIsNothing"/>, a nil body is a message that says nothing, and is dropped
+    /// without a word.
     /// </summary>
-    protected void On<T>(Net2C<T> message, Action<T> handler, Func<bool>? readIf = null) where T : class => On(message.EventName, (byte[] body) =>
+    protected void On<T>(Net2C<T> message, Action<T> handler, Func<bool>? readIf = null, bool nilIsNothing = false)
+        where T : class => On(message.EventName, (byte[] body) =>
     {
         if (readIf?.Invoke() == false) return;
         T? record;
@@ -71,7 +73,8 @@ public abstract class Proxy : IProxy
         }
         if (record is null)
         {
-            DLog.Logger.Error($"{message.EventName} has no body, for {GetType().Name}");
+            if (!nilIsNothing)
+                DLog.Logger.Error($"{message.EventName} has no body, for {GetType().Name}");
             return;
         }
         try
