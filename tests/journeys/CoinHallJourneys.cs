@@ -1,5 +1,6 @@
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Table;
+using Velmorra.LocalServer;
 using Velmorra.Tests.Journeys;
 
 namespace Velmorra.Tests;
@@ -177,6 +178,22 @@ public class CoinHallJourneys
         player.Account.ExpireTokens();
         player.EnterCoinHall();
         Assert.Equal([8, 8, 11], coin.Requests.Select(request => request.Id).Where(id => id is 8 or 11));
+    }
+
+    // The link that comes back checks its token and logs in by itself, so a renewal begun on the lost link logs in nowhere.
+    [Fact]
+    public void A_link_lost_while_its_token_is_renewed_logs_in_once()
+    {
+        using var player = Player.SignedIn();
+        var coin = player.Server.Coin;
+        player.Account.ExpireTokens();
+        player.Server.Http.Answer("/token", Reply.Silence);
+        player.Click("goldenBtn").Until(() => player.Server.Http.Received("/token").Count == 1);
+        coin.Drop();
+        player.Until(() => coin.Requests.Count(request => request.Id == 8) == 2).Wait(1);
+        player.Server.Http.Restore("/token");
+        player.AwaitCoinHall().Wait(1);
+        Assert.Single(coin.Requests, request => request.Id == 11);
     }
 
     [Fact]
