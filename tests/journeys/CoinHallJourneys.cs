@@ -80,12 +80,13 @@ public class CoinHallJourneys
     [Theory]
     [InlineData(17, "AMS账号操作失败")]
     [InlineData(15, "不要欺负小朋友")]
-    public void A_refused_match_says_why_and_is_not_cancelled_later(int code, string text)
+    [InlineData(12, "已经报过名")]
+    public void A_refused_match_says_why_and_its_sign_up_is_still_cancelled_on_time(int code, string text)
     {
         using var player = Player.SignedIn().EnterCoinHall();
         player.Server.Coin.AnswerNext(179, 21, new Coin.LMsgS2CCreateDeskRet { m_errorCode = code });
         player.Click("quickBtn").Sees(text).Click("okBtn").Step(30, 1);
-        Assert.DoesNotContain(player.Server.Coin.Requests, request => request.Id == 165);
+        Assert.Single(player.Server.Coin.Requests, request => request.Id == 165);
     }
 
     /// <summary>A match result ends the wait whatever it says, but not the sign-up timer; a refusal without a text leaves it to the cancellation.</summary>

@@ -77,14 +77,12 @@ public sealed class CoinHallProxy : Proxy
         if (result.m_errorCode == 0) UIUtils.ShowToast("当前金币场人员不足, 请选择其他金币场");
     }
 
-    // Only these refusals are told; with any other the wait goes on until the sign-up is cancelled.
+    // Only these refusals are told; with any other the wait goes on. The sign-up timer runs on either way, and its
+    // cancellation ends whatever sign-up still stands.
     static void RefuseMatch(int code)
     {
         if (RefusalText(code) is not { } text) return;
-
-        // An earlier sign-up that still stands needs the timer to end it.
-        if (code == SignedUpAlready) UIUtils.RemoveLoading();
-        else EndMatching();
+        UIUtils.RemoveLoading();
         UIUtils.ShowNotice(text, isSingle: true);
     }
 
