@@ -311,9 +311,9 @@ public sealed class DamageTests : IDisposable
     {
         var ground = player.App.Windows.Add(new Node("ground") { Background = Felt }.Sized(1280, 720));
         DrawKept();
-        // The screen begins 25 pixels down.
+        // The screen begins 25 pixels down; the bar takes the colour of the scenery along the edge.
         var bar = Pixel(kept, 0, 0);
-        Assert.Equal(Pixel(kept, 0, 25), bar);
+        AssertNear(Pixel(kept, 0, 25), bar, 3);
         Assert.NotEqual(SKColors.Black, bar);
 
         ground.Tint = SKColors.Gray;
@@ -329,6 +329,24 @@ public sealed class DamageTests : IDisposable
     }
 
     /// <summary>The surface shows 40 units more above the screen and below it.</summary>
+    // A star on the sky's top edge, as a hall's scenery has, is not drawn out into a line across the bar above it.
+    [Fact]
+    public void A_lone_bright_pixel_on_the_scenery_s_edge_does_not_run_on_across_the_bar()
+    {
+        var sky = new Picture(1280, 720, canvas =>
+        {
+            canvas.Clear(new SKColor(0xFF241A48));
+            using var star = new SKPaint { Color = SKColors.White };
+            canvas.DrawRect(640, 0, 2, 2, star);
+        });
+        player.App.Windows.Add(new Sprite(sky));
+        DrawKept();
+        var (dark, belowStar) = (new SKColor(0xFF241A48), Pixel(kept, 400, 25));
+        Assert.True(belowStar.Red > 0x80, $"the star shows on the screen's edge: {belowStar}");
+        foreach (var y in new[] { 0, 12, 24 })
+            AssertNear(dark, Pixel(kept, 400, y), 12);
+    }
+
     [Fact]
     public void What_is_docked_to_the_window_is_drawn_beside_the_screen_takes_the_pointer_there_and_follows_a_resize()
     {
@@ -636,6 +654,10 @@ public sealed class DamageTests : IDisposable
     }
 
     void DrawKept() => player.App.Draw(kept.Canvas, Width, Height, age: 1);
+
+    static void AssertNear(SKColor expected, SKColor actual, int levels) =>
+        Assert.True(Math.Abs(expected.Red - actual.Red) <= levels && Math.Abs(expected.Green - actual.Green) <= levels
+            && Math.Abs(expected.Blue - actual.Blue) <= levels, $"{actual} is not within {levels} of {expected}");
 
     void AssertSamePixels(string what)
     {

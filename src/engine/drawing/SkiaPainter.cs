@@ -22,7 +22,7 @@ sealed class SkiaPainter(StillLayers stills) : IDisposable
     DisplayList list = null!;
     GRContext? graphics;
     Colouring appliedColouring = Colouring.None;
-    SKShader? extension;
+    SKShader[] edges = [];
     (long Serial, nint Image, SKMatrix Matrix) extended;
 
     /// <summary>
@@ -42,7 +42,7 @@ sealed class SkiaPainter(StillLayers stills) : IDisposable
     public void Dispose()
     {
         stills.Dispose();
-        extension?.Dispose();
+        ForgetEdges();
         ForgetFilters();
         paint.Dispose();
         roundClip.Dispose();
@@ -115,8 +115,9 @@ sealed class SkiaPainter(StillLayers stills) : IDisposable
 
     /// <summary>
     /// On a window of another shape than the screen, the topmost opaque picture that covers the whole screen goes on past
-    /// its edges, in place of bars, as its outermost pixels do; and so does whatever covers the whole screen above it, such
-    /// as the shade behind a dialog.
+    /// its edges, in place of bars, in the colours along its edges, evened out so that a lone star or spark on an edge
+    /// does not run on as a streak; and so does whatever covers the whole screen above it, such as the shade behind a
+    /// dialog.
     /// </summary>
     void ExtendBackdrop()
     {
@@ -129,24 +130,100 @@ sealed class SkiaPainter(StillLayers stills) : IDisposable
             ? SKMatrix.CreateTranslation(op.Area.Left, op.Area.Top)
             : SKMatrix.CreateScaleTranslation(op.Area.Width / image.Width, op.Area.Height / image.Height, op.Area.Left,
                 op.Area.Top).PostConcat(Placing.ToSkia(op.Transform));
-        if (extension is null || extended != (op.Texture.Serial, image.Handle, matrix))
+        var sampling = op.Kind == OpKind.Image ? Sharp : Smooth;
+        if (edges.Length == 0 || extended != (op.Texture.Serial, image.Handle, matrix))
         {
-            extension?.Dispose();
-            extension = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp,
-                op.Kind == OpKind.Image ? Sharp : Smooth, matrix);
+            ForgetEdges();
+            edges = Edges(image, matrix, sampling);
             extended = (op.Texture.Serial, image.Handle, matrix);
         }
         var saved = canvas.Save();
         canvas.ClipRect(list.Screen, SKClipOperation.Difference);
         Prepare(op with { Transform = Matrix3x2.Identity }, antialias: false);
-        paint.Shader = extension;
-        canvas.DrawRect(list.Surface, paint);
-        paint.Shader = null;
+        // Each edge goes on over its side; the top and bottom ones over the corners too.
+        var (placed, surface) = (matrix.MapRect(new SKRect(0, 0, image.Width, image.Height)), list.Surface);
+        Band(edges[0], new SKRect(surface.Left, surface.Top, surface.Right, placed.Top));
+        Band(edges[1], new SKRect(surface.Left, placed.Bottom, surface.Right, surface.Bottom));
+        Band(edges[2], new SKRect(surface.Left, placed.Top, placed.Left, placed.Bottom));
+        Band(edges[3], new SKRect(placed.Right, placed.Top, surface.Right, placed.Bottom));
+        // Where the picture itself reaches past the screen, it shows as it is.
+        canvas.SetMatrix(matrix);
+        canvas.DrawImage(image, 0, 0, sampling, paint);
         var paintings = CollectionsMarshal.AsSpan(list.Ops);
         // A shade over what is docked to the window is painted after it, beside the screen too; the rest go on here.
         for (var i = list.Backdrop + 1; i < Math.Min(FirstBeside(), paintings.Length); i++)
             ExtendShade(paintings[i]);
         canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>
+    /// The picture's rows or columns along its four edges (top, bottom, left, right), each evened out along its length by
+    /// a running median of <see cref="EdgeSpan"/> pixels, so that a lone bright pixel goes and a stalk or a horizon that
+    /// meets the edge stays; each goes on past the picture's place on its own side.
+    /// </summary>
+    static SKShader[] Edges(SKImage image, SKMatrix matrix, SKSamplingOptions sampling)
+    {
+        using var raster = image.IsTextureBacked ? image.ToRasterImage(ensurePixelData: true) : null;
+        var source = raster ?? image;
+        var (width, height) = (image.Width, image.Height);
+        return
+        [
+            Edge(source, new SKRectI(0, 0, width, 1), SKMatrix.Identity),
+            Edge(source, new SKRectI(0, height - 1, width, height), SKMatrix.CreateTranslation(0, height - 1)),
+            Edge(source, new SKRectI(0, 0, 1, height), SKMatrix.Identity),
+            Edge(source, new SKRectI(width - 1, 0, width, height), SKMatrix.CreateTranslation(width - 1, 0)),
+        ];
+
+        SKShader Edge(SKImage from, SKRectI line, SKMatrix place)
+        {
+            using var strip = SKSurface.Create(new SKImageInfo(line.Width, line.Height, SKColorType.Rgba8888,
+                SKAlphaType.Premul));
+            strip.Canvas.DrawImage(from, line, new SKRect(0, 0, line.Width, line.Height), Sharp);
+            using (var pixels = strip.PeekPixels())
+                EvenOut(pixels.GetPixelSpan<uint>());
+            using var evened = strip.Snapshot();
+            return evened.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, sampling, place.PostConcat(matrix));
+        }
+    }
+
+    /// <summary>Each channel of each pixel becomes the median of that channel over the pixels about it.</summary>
+    static void EvenOut(Span<uint> line)
+    {
+        var original = line.ToArray();
+        Span<byte> window = stackalloc byte[EdgeSpan];
+        for (var i = 0; i < line.Length; i++)
+        {
+            var (from, to) = (Math.Max(0, i - EdgeSpan / 2), Math.Min(line.Length, i + EdgeSpan / 2 + 1));
+            var evened = 0u;
+            for (var shift = 0; shift < 32; shift += 8)
+            {
+                var count = 0;
+                for (var j = from; j < to; j++)
+                    window[count++] = (byte)(original[j] >> shift);
+                window[..count].Sort();
+                evened |= (uint)window[count / 2] << shift;
+            }
+            line[i] = evened;
+        }
+    }
+
+    /// <summary>The pixels along an edge over which its colours are evened out: a lone pixel, or a run of up to four, goes.</summary>
+    const int EdgeSpan = 9;
+
+    void Band(SKShader edge, SKRect band)
+    {
+        if (band.IsEmpty)
+            return;
+        paint.Shader = edge;
+        canvas.DrawRect(band, paint);
+        paint.Shader = null;
+    }
+
+    void ForgetEdges()
+    {
+        foreach (var edge in edges)
+            edge.Dispose();
+        edges = [];
     }
 
     /// <summary>Where the paintings of what is docked to the window begin, from the cover on.</summary>
