@@ -48,6 +48,11 @@ public class CodecTests
             Wire.Encode(new Hall.GoonLogInfo { m_winCard = new object[] { 1, 5 } }));
         Assert.Equal(Spell("85 m_recordid 00 m_userId 00 m_unionId A0 m_rcvNum 00 m_iteminfo 92 CD 01 2C 05"),
             Wire.Encode(new Coin.UserItemInfo { m_iteminfo = new object[] { 300, (byte)5 } }));
+        Assert.Equal(Spell("82 m_type 00 m_card 92 05 CD 01 2C"),
+            Wire.Encode(new Hall.Notice { m_card = [5, 300] }));
+        // whatever width an integer came in, it goes out again in its smallest form
+        Assert.Equal(Spell("82 m_type 00 m_card 93 05 CD 01 2C D0 D8"),
+            Wire.Encode(Wire.Decode<Hall.Notice>(Spell("81 m_card 93 CC 05 D2 00 00 01 2C D3 FF FF FF FF FF FF FF D8"))));
     }
 
     [Theory]
@@ -77,6 +82,9 @@ public class CodecTests
     [InlineData(typeof(GateInfo), "81 m_port CD 80 00")]
     [InlineData(typeof(LoginRecord), "81 login_time FF")]
     [InlineData(typeof(GameTypeInfo), "81 m_timeLimitFree 01")]
+    [InlineData(typeof(Hall.LMsgS2CTokenCheckResult), "82 C0 01 m_errCode 05")] // a Hall record takes no nil key
+    [InlineData(typeof(Hall.LMsgS2CNotice), "81 m_data 91 81 C0 01")]
+    [InlineData(typeof(Hall.LMsgS2CDeskState), "81 C0 01")]
     public void A_body_that_does_not_fit_fails_and_names_the_record(Type record, string body)
     {
         var error = Assert.Throws<MessagePackSerializationException>(() => Decode(record, Spell(body)));

@@ -10,7 +10,8 @@ namespace Velmorra.Protocol;
 /// Serves fields of type <c>object</c> and <c>object[]</c>. Unlike a typed field, an untyped integer keeps its width in
 /// both directions: an <c>int</c> always takes five bytes, and a 5 read from one byte is a <c>byte</c> and goes out again
 /// as one. The few records that say otherwise (the login notices' pair, the continuation log's winning tile, a coin item's record) name
-/// <see cref="SmallestAnyValueFormatter"/> for their untyped fields.
+/// <see cref="SmallestAnyValueFormatter"/> for their untyped fields; a notice's cards, an untyped array, go through a writer of
+/// the notice's own, since the generated formatters pass over a named formatter on an array.
 /// </summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
 class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<object?[]?>

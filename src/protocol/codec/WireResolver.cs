@@ -19,12 +19,22 @@ sealed class WireResolver : IFormatterResolver
     {
         public static readonly IMessagePackFormatter<T>? Formatter =
             new AnyValueFormatter() as IMessagePackFormatter<T>
-            ?? ReadByKey() as IMessagePackFormatter<T>
-            ?? GeneratedResolver.Instance.GetFormatter<T>()
+            ?? StringKeys(Own() as IMessagePackFormatter<T> ?? GeneratedResolver.Instance.GetFormatter<T>())
             ?? BuiltinResolver.Instance.GetFormatter<T>();
 
-        /// <summary>The largest records, which are read straight from their bytes.</summary>
-        static object? ReadByKey() =>
-            typeof(T) == typeof(Hall.LMsgS2CDeskState) ? new ReadByKeyFormatter<Hall.LMsgS2CDeskState>() : null;
+        /// <summary>
+        /// The records with a formatter of their own: the largest, which are read straight from their bytes, and those that
+        /// write an untyped array in the smallest form.
+        /// </summary>
+        static object? Own() =>
+            typeof(T) == typeof(Hall.LMsgS2CDeskState) ? new ReadByKeyFormatter<Hall.LMsgS2CDeskState>()
+            : typeof(T) == typeof(Hall.Notice) ? new Hall.NoticeWriter()
+            : null;
+
+        /// <summary>A Hall record refuses a key that is no string; the generated formatters would take nil for a name.</summary>
+        static IMessagePackFormatter<T>? StringKeys(IMessagePackFormatter<T>? record) =>
+            record is not null && typeof(T).Namespace == nameof(Hall) && typeof(T).IsDefined(typeof(MessagePackObjectAttribute), false)
+                ? new StringKeysFormatter<T>(record)
+                : record;
     }
 }

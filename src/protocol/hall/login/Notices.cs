@@ -1,3 +1,5 @@
+using MessagePack.Formatters;
+
 namespace Hall;
 
 public sealed class Net2C_14() : Net2C<LMsgS2CHorseInfo>(EventKey) { public const string EventKey = "Hall_Net2C_14"; }
@@ -79,3 +81,34 @@ public sealed class Item;
 
 [MessagePackObject(true)]
 public sealed class KV;
+
+/// <summary>
+/// Writes a notice with the integers of its cards in their smallest form, which the generated formatter does not do for an
+/// untyped array: it gives each integer its width. Reading is the generated formatter's.
+/// </summary>
+[ExcludeFormatterFromSourceGeneratedResolver]
+sealed class NoticeWriter : IMessagePackFormatter<Notice?>
+{
+    static readonly IMessagePackFormatter<object?[]?> Cards = new SmallestAnyValueFormatter();
+
+    readonly IMessagePackFormatter<Notice?> generated =
+        GeneratedResolver.Instance.GetFormatter<Notice?>()
+        ?? throw new InvalidOperationException($"{typeof(Notice)} has no generated formatter.");
+
+    public void Serialize(ref MessagePackWriter writer, Notice? value, MessagePackSerializerOptions options)
+    {
+        if (value is null)
+        {
+            writer.WriteNil();
+            return;
+        }
+        writer.WriteMapHeader(2);
+        writer.WriteString("m_type"u8);
+        writer.Write(value.m_type);
+        writer.WriteString("m_card"u8);
+        Cards.Serialize(ref writer, value.m_card, options);
+    }
+
+    public Notice? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options) =>
+        generated.Deserialize(ref reader, options);
+}
