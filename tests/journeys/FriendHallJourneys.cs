@@ -178,15 +178,15 @@ public class FriendHallJourneys
     }
 
     [Theory]
-    [InlineData("", true)]
-    [InlineData("""{"errCode":3}""", true)]
-    [InlineData("<html>", false)]
-    public void Account_cancellation_is_refused_without_its_conditions_and_a_garbled_answer_ends_it(string reply, bool isTold)
+    [InlineData("")]
+    [InlineData("""{"errCode":3}""")]
+    [InlineData("<html>")]
+    public void Account_cancellation_is_refused_without_readable_conditions(string reply)
     {
         using var player = Player.SignedIn();
         player.Server.Http.Answer("query/conditon", reply);
         player.Click("setting").Click("zqBtn").Wait(1);
-        Assert.Equal((isTold, false), (player.CanSee("获取账号注销数据失败！"), player.Has("applyBtn")));
+        Assert.Equal((true, false), (player.CanSee("获取账号注销数据失败！"), player.Has("applyBtn")));
     }
 
     [Fact]

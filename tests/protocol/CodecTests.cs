@@ -66,6 +66,12 @@ public class CodecTests
             Wire.Encode(new LMsgS2CVipEnd { m_optionalField = [1, 5] }),
         })
             Assert.True(body.AsSpan().IndexOf(Spell("92 01 05")) >= 0 && body.AsSpan().IndexOf(Spell("D2 00 00 00")) < 0);
+        // A login notice's cards, read in whatever width, go out again in their smallest form.
+        Assert.Equal(Spell("82 m_type 00 m_card 92 05 CD 01 2C"),
+            Wire.Encode(new Hall.Notice { m_card = [5, 300] }));
+        // whatever width an integer came in, it goes out again in its smallest form
+        Assert.Equal(Spell("82 m_type 00 m_card 93 05 CD 01 2C D0 D8"),
+            Wire.Encode(Wire.Decode<Hall.Notice>(Spell("81 m_card 93 CC 05 D2 00 00 01 2C D3 FF FF FF FF FF FF FF D8"))));
     }
 
     [Theory]
@@ -95,6 +101,9 @@ public class CodecTests
     [InlineData(typeof(GateInfo), "81 m_port CD 80 00")]
     [InlineData(typeof(LoginRecord), "81 login_time FF")]
     [InlineData(typeof(GameTypeInfo), "81 m_timeLimitFree 01")]
+    [InlineData(typeof(Hall.LMsgS2CTokenCheckResult), "82 C0 01 m_errCode 05")] // a Hall record takes no nil key
+    [InlineData(typeof(Hall.LMsgS2CNotice), "81 m_data 91 81 C0 01")]
+    [InlineData(typeof(Hall.LMsgS2CDeskState), "81 C0 01")]
     public void A_body_that_does_not_fit_fails_and_names_the_record(Type record, string body)
     {
         var error = Assert.Throws<MessagePackSerializationException>(() => Decode(record, Spell(body)));

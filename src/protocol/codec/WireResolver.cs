@@ -19,8 +19,7 @@ sealed class WireResolver : IFormatterResolver
     {
         public static readonly IMessagePackFormatter<T>? Formatter =
             new AnyValueFormatter() as IMessagePackFormatter<T>
-            ?? ReadByKey() as IMessagePackFormatter<T>
-            ?? Generated()
+            ?? StringKeys(ReadByKey() as IMessagePackFormatter<T> ?? Generated())
             ?? BuiltinResolver.Instance.GetFormatter<T>();
 
         static IMessagePackFormatter<T>? Generated()
@@ -34,5 +33,11 @@ sealed class WireResolver : IFormatterResolver
         /// <summary>The largest records, which are read straight from their bytes.</summary>
         static object? ReadByKey() =>
             typeof(T) == typeof(Hall.LMsgS2CDeskState) ? new ReadByKeyFormatter<Hall.LMsgS2CDeskState>() : null;
+
+        /// <summary>A Hall record refuses a key that is no string; the generated formatters would take nil for a name.</summary>
+        static IMessagePackFormatter<T>? StringKeys(IMessagePackFormatter<T>? record) =>
+            record is not null && typeof(T).Namespace == nameof(Hall) && typeof(T).IsDefined(typeof(MessagePackObjectAttribute), false)
+                ? new StringKeysFormatter<T>(record)
+                : record;
     }
 }

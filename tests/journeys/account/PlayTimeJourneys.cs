@@ -130,6 +130,18 @@ public sealed class PlayTimeJourneys : IDisposable
         Assert.DoesNotContain(player.Texts, text => text.Contains("请合理控制游戏时间"));
     }
 
+    // The rules carry the time that the account has played today, so the next account waits for its own.
+    [Fact]
+    public void The_next_account_is_not_judged_by_the_time_that_the_last_one_played()
+    {
+        HasPlayed(hours: 3.5).Sees("请合理控制游戏时间").Click("okBtn");
+        player.LogOut();
+        player.Server.Gate.Hold();
+        player.SignIn("second").Click("joinRoomBtn").Click("closeBtn");
+        Assert.DoesNotContain(player.Texts, text => text.Contains("【健康系统】"));
+        Assert.Equal("", player.App.Preferences.GetString($"Band-2025-5-3-{player.Account.Gid}"));
+    }
+
     void PushedAtSignIn(params AntiAddictionItem[] rules) =>
         player.Server.Loop.Run(() => player.Server.Feature<PlayTime>().Rules = rules);
 

@@ -11,6 +11,17 @@ public class SignInJourneys
     const string Expired = "登录信息失效，请重新登录！";
 
     [Fact]
+    public void Without_WeChat_its_button_goes_and_the_phone_and_Apple_buttons_move_up()
+    {
+        using var player = Player.Offline();
+        var laid = player.Read(() => new LoginView());
+        Assert.False(player.Has("weixinBtn"));
+        Vector2 At(string name) => player.Read(() => player.App.Windows.Descendants().Single(node => node.Name == name).Position);
+        Assert.Equal((laid.Phone.Position - new Vector2(0, 60), laid.Apple.Position - new Vector2(0, 40)),
+            (At("phoneBtn"), At("appleBtn")));
+    }
+
+    [Fact]
     public void A_guest_agrees_signs_in_and_reaches_the_hall()
     {
         const string Name = "小满 & 100%，一个比二十四个字还要长的游客名字";

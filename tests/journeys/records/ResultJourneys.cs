@@ -166,7 +166,9 @@ public class ResultJourneys
         player.Click("readyBtn").SitOutRound().Click("btn_next").Until(() => desk.IsPlaying);
 
         player.Server.Loop.Run(() => desk.Dissolve());
-        player.Click("btn_close").Step(5);
+        // A broken log opens nothing, and the room's result waits as long as for a log that never comes.
+        Assert.False(player.Click("btn_close").Wait(3).Has("close_btn"));
+        player.Step(5);
 
         Assert.Equal(desk.GoonId, Assert.Single(player.Server.Hall.Received<LMsgC2SDeskGoonLog>(101)).m_goonId);
         Assert.False(player.Has("btn_goon"));

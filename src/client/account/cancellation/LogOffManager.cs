@@ -19,21 +19,11 @@ public sealed class LogOffManager : Singleton<LogOffManager>
     public sealed record UserStatusInfo(int errCode = 0, int status = Pending, int time = 86400);
 
     /// <summary>
-    /// Asks for the conditions and opens the window in which the player applies. No reply, or a refusal, is told; a reply
-    /// that is not such a record fails the request, which ends there.
+    /// Asks for the conditions and opens the window in which the player applies. No readable reply, or a refusal, is told.
     /// </summary>
     public static async Task OpenApplication()
     {
-        UserOffInfo? info;
-        try
-        {
-            info = await GetCanOffInfo();
-        }
-        catch (FormatException)
-        {
-            return;
-        }
-        if (info is { errCode: 0 })
+        if (await GetCanOffInfo() is { errCode: 0 } info)
             WindowManager.PushWindow<GameLogOff>(Priority.BaseFunc, window => window.Init(info), PanelTag);
         else
             UIUtils.ShowNotice("获取账号注销数据失败！", isSingle: true);
@@ -44,15 +34,8 @@ public sealed class LogOffManager : Singleton<LogOffManager>
     /// </summary>
     public static void CheckStatus() => Inst.UserLogOffHandle(HandleType.Status).Forget();
 
-    /// <summary>The conditions, or null without a reply.</summary>
-    /// <exception cref="FormatException">The reply is not such a record.</exception>
-    public static async Task<UserOffInfo?> GetCanOffInfo()
-    {
-        var text = await Fetch(nameof(GetCanOffInfo), "query/conditon");
-        return string.IsNullOrWhiteSpace(text)
-            ? null
-            : Json.Read<UserOffInfo>(text) ?? throw new FormatException($"Not the conditions of a cancellation: {text}");
-    }
+    /// <summary>The conditions, or null without a reply that reads as them.</summary>
+    public static Task<UserOffInfo?> GetCanOffInfo() => Ask<UserOffInfo>(nameof(GetCanOffInfo), "query/conditon");
 
     public async Task<UserStatusInfo?> UserLogOffHandle(HandleType handleType)
     {

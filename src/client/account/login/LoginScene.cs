@@ -57,9 +57,16 @@ public sealed class LoginScene : ScreenBase<LoginView>
             : () => UIUtils.ShowToast("iOS 13.0.0以下不支持苹果登录");
 
         var (hasWechat, isOwnPackage) = (WexinInterface.IsWXAppInstalled(), !UIUtils.isChannelPackage());
-        if (hasWechat) WechatLoginHandler.RegisterWeixin();
+        if (hasWechat)
+            WechatLoginHandler.RegisterWeixin();
+        else
+        {
+            View.Phone.Y -= 60;
+            View.Apple.Y -= 40;
+            View.Accounts.InvalidateLayout();
+        }
         View.Wechat.Visible = isOwnPackage && hasWechat;
-        View.GuestRow.Visible = View.Phone.Visible = isOwnPackage;
+        View.GuestRow.Visible = View.Phone.Visible = View.Accounts.Visible = isOwnPackage;
 
         // A desktop has no Sign in with Apple, and a button that can only fail is not offered.
         View.Apple.Visible = isOwnPackage && NativeBridge.Offers(AppleLogin.Service);

@@ -17,12 +17,20 @@ public sealed class LoginView : Node
     public readonly Button ProtectGuide = Link("protectBtn", "《隐私保护指引》");
     public readonly Button Privacy = Link("privacyBtn", "《隐私政策》");
     public readonly Row GuestRow = new(Theme.Gap) { Name = "inputBg" };
+
+    /// <summary>
+    /// WeChat, the phone and Apple, one under another, where each keeps the place it is given: without WeChat the screen
+    /// moves the other two up.
+    /// </summary>
+    public readonly Node Accounts = new("accounts");
+
     public readonly Column Choices = new(Theme.Gap, align: Align.Center);
 
     public LoginView()
     {
         GuestRow.AddRange([GuestName.Wide(200), Guest]);
-        Choices.AddRange([GuestRow, new Row(Theme.Gap) { Wechat, Phone, Apple, Qihoo, Huawei }]);
+        Accounts.AddRange([Phone.At(0, 60), Apple.At(0, 120), Wechat]);
+        Choices.AddRange([GuestRow, Accounts, Qihoo, Huawei]);
         Add(new Sprite(Scenery.SignIn).Filling());
         Add(new Node("holder").Filling()).Play(Effects.Panda).At(190, 640);
         Add(new Sprite(TitleArt.Logo).Docked(Align.Center, Align.Start, y: 34));

@@ -132,7 +132,7 @@ public sealed class ContinueGameProxy : Proxy
                 RecordUtils.ResultContinutLayerTag);
             return;
         }
+        // The room's result comes back as it does when no log comes at all.
         DLog.Logger.Error($"The log of series {log.m_goonId} is incomplete");
-        WindowManager.Find<ResultLayer>()?.ContinueGameViewUpdate(hasSeriesResult: false);
     }
 }

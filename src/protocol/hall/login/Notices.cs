@@ -37,7 +37,8 @@ public sealed class LMsgS2CNotice
     public Notice[] m_data = [];
 }
 
-[MessagePackObject(true)]
+/// <summary>A login notice; the integers of its cards go out in their smallest form.</summary>
+[MessagePackObject(true), SmallestUntypedIntegers]
 public sealed class Notice
 {
     public int m_type;
