@@ -124,6 +124,9 @@ public class CoinHallJourneys
         using var player = Player.SignedIn().Raise("Hall_Net2C_11126", new byte[] { 0xC0 }).EnterCoinHall();
         player.Raise(CoinSocketEvent.COIN_IN_COIN_HALL, true).Raise(Coin.Net2C_169.EventKey, new byte[] { 0xC0 });
         Assert.DoesNotContain(player.Log, line => line.Contains("has no body") || line.Contains("cannot be read"));
+        // Whether the player is at a desk is not guessed: a raise that does not say is the raiser's fault.
+        var unsaid = Assert.ThrowsAny<Exception>(() => player.Raise(CoinSocketEvent.COIN_IN_COIN_HALL, new object?[] { null }));
+        Assert.Contains("ArgumentException: COIN_IN_COIN_HALL needs whether the player is at a desk", unsaid.ToString());
     }
 
     [Fact]

@@ -34,7 +34,10 @@ public sealed class CoinSocketProxy : Proxy
     {
         OnArguments(CoinSocketEvent.COIN_INIT_LOGIN_CONNECT, CreateConnect);
         On(CoinSocketEvent.COIN_CLOSE_LOGIN_CONNECT, Close);
-        On(CoinSocketEvent.COIN_IN_COIN_HALL, (bool inDesk) => isInDesk = inDesk);
+        // Whether the player sits at a coin desk is the raiser's to say: without it, the raise is at fault.
+        OnArguments(CoinSocketEvent.COIN_IN_COIN_HALL, args => isInDesk = args is [bool inDesk]
+            ? inDesk
+            : throw new ArgumentException($"{CoinSocketEvent.COIN_IN_COIN_HALL} needs whether the player is at a desk."));
         On(Channel.COIN_CONNECT_SUCCESS, OnConnectSuccess);
         On(Channel.COIN_CONNECT_CLOSE, () => DLog.Logger.Info("[Coin]OnConnectClose"));
         On(Channel.COIN_CONNECT_FAILURE, OnConnectFail);
