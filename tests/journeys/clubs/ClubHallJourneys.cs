@@ -242,6 +242,14 @@ public class ClubHallJourneys
         Assert.True(player.Has("deskSc/freeDesk") && player.Has($"deskSc/config{config.nID}") && !player.Has("desk7"));
         Assert.Single(player.Read(GuildMemberData.Inst.GetMemberListData));
 
+        // The loading overlay waits for a last page that is taken: not one of another club, nor one without its members.
+        bool Loading() => player.Read(() => UIUtils.gameLoading is { Visible: true });
+        player.Do(() => UIUtils.ShowLoading()).ExpectError("roster page without its member list")
+            .Receives(311, new LMsgS2CMemberList { nTeamID = first.Id, nPackageIndex = -1 })
+            .Receives(311, new LMsgS2CMemberList { nTeamID = second.Id, nPackageIndex = -1, memberList = null! });
+        Assert.True(Loading());
+        Assert.False(player.Receives(311, new LMsgS2CMemberList { nTeamID = second.Id, nPackageIndex = -1 }).Read(Loading));
+
         player.Restart().SignIn().Click("guildBtn").Until(() => Showing(second));
         Assert.Equal($"club{second.Id}", Listed()[0]);
     }
