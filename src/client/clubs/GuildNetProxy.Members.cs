@@ -60,8 +60,6 @@ public sealed partial class GuildNetProxy
 
     static void OnRosterPage(LMsgS2CMemberList page)
     {
-        if (page.nPackageIndex == PagedList<Manager>.LastPage)
-            UIUtils.RemoveLoading();
         if (page.memberList is null)
         {
             DLog.Logger.Error("[Hall]A roster page without its member list was not taken");
@@ -69,6 +67,8 @@ public sealed partial class GuildNetProxy
         }
         if (page.nTeamID != Club.lastOprGuildId || !Roster.SetMemberListData(page))
             return;
+        // The roster is complete: the overlay goes only now, with a last page that was taken.
+        UIUtils.RemoveLoading();
         var applications = Roster.GetApplyListData().Count;
         Main?.UpdateMemberRedPoint(applications);
         Find<GuildMemberPanel>()?.UpdateApplyRedPoint(applications);

@@ -194,15 +194,18 @@ public class ClubHallJourneys
     }
 
     [Fact]
-    public void Leaving_the_hall_right_after_a_switch_stops_the_pushes_of_the_club_chosen()
+    public void Leaving_the_hall_right_after_a_switch_ends_the_pushes_of_the_club_shown()
     {
         using var player = Player.SignedIn();
         var clubs = new[] { player.FoundClub("甲馆"), player.FoundClub("乙馆") };
         player.EnterClubHall();
-        var other = Array.Find(clubs, club => club.Id != player.Read(() => GuildManager.Inst.lastOprGuildId))!;
+        var shown = player.Read(() => GuildManager.Inst.GuildDetailData.nTeamID);
+        var other = Array.Find(clubs, club => club.Id != shown)!;
         player.Server.Hall.IgnoreNext(308);
         player.Click("nameBtn").ClickText(other.Name).Until(() => other.Subscribers.Count == 1).Click("quitBtn");
-        player.Until(() => other.Subscribers.Count == 0, "the pushes of the club chosen to stop");
+        IEnumerable<int> Ended() => player.Server.Hall.Received<LMsgC2SSubscribeTeamDesk>(327).Select(request => request.nTeamID);
+        player.Until(() => Ended().Any(), "the subscription to end");
+        Assert.Equal([shown], Ended());
     }
 
     // The club stores go with the account that filled them.
@@ -241,6 +244,14 @@ public class ClubHallJourneys
         player.Click("settingBtn").Click("setStyleBtn").Click("hallStyle1").Click("closeBtn").Step();
         Assert.True(player.Has("deskSc/freeDesk") && player.Has($"deskSc/config{config.nID}") && !player.Has("desk7"));
         Assert.Single(player.Read(GuildMemberData.Inst.GetMemberListData));
+
+        // The loading overlay waits for a last page that is taken: not one of another club, nor one without its members.
+        bool Loading() => player.Read(() => UIUtils.gameLoading is { Visible: true });
+        player.Do(() => UIUtils.ShowLoading()).ExpectError("roster page without its member list")
+            .Receives(311, new LMsgS2CMemberList { nTeamID = first.Id, nPackageIndex = -1 })
+            .Receives(311, new LMsgS2CMemberList { nTeamID = second.Id, nPackageIndex = -1, memberList = null! });
+        Assert.True(Loading());
+        Assert.False(player.Receives(311, new LMsgS2CMemberList { nTeamID = second.Id, nPackageIndex = -1 }).Read(Loading));
 
         player.Restart().SignIn().Click("guildBtn").Until(() => Showing(second));
         Assert.Equal($"club{second.Id}", Listed()[0]);

@@ -70,7 +70,7 @@ public sealed class PokerTableJourneys : IDisposable
     [Fact]
     public void A_message_that_does_not_fit_the_desk_changes_nothing()
     {
-        Deal(801, [], "3456789");
+        Deal(801, [], "3456789").ExpectError("Hall_Net2C_1622 cannot be read");
         var info = TableMem.PokerCardsInfo;
         string Table() => player.Read(() => string.Join(" | ",
             Write(Hand.Select(card => card.pokerValue)), Selected, string.Join(' ', Buttons),
@@ -95,6 +95,8 @@ public sealed class PokerTableJourneys : IDisposable
         ];
         var before = Table();
         Assert.All(damaged, message => Assert.Equal(before, player.Receives(message.Id, message.Record).Read(Table)));
+        // A body that cannot be read is an error, as it is for every other message.
+        Assert.Contains(player.Log, line => line.Contains("ERROR") && line.Contains("Hall_Net2C_1622 cannot be read"));
 
         // A deal is laid out even with a value that is no card, and a snapshot clears the desk whatever it holds, even
         // one that it cannot show.
@@ -204,29 +206,38 @@ public sealed class PokerTableJourneys : IDisposable
     }
 
     /// <summary>
-    /// A long play at a side seat takes two lines, so that it keeps clear of the status bar's bottom cards and of the row
-    /// across; each card covers its neighbour towards the head.
+    /// A long play lies in one line, however many sit at the table: the right and top rows grow leftwards from two units
+    /// inside their heads, the right one above its head, and the left row rightwards a little below its head. In every row
+    /// a card covers its left neighbour.
     /// </summary>
-    [Fact]
-    public void A_long_play_at_a_side_seat_takes_two_lines_beside_its_head()
+    [Theory]
+    [InlineData(804)]
+    [InlineData(811)]
+    public void A_long_play_at_another_seat_lies_in_one_line_from_its_head(int playId)
     {
-        Deal(804, [], "345678");
-        foreach (var seat in new[] { 1, 2 })
+        Deal(playId, [], "345678");
+        var sides = TableMem.Desk.MaxPlayer > 3 ? new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left } : [DeckPos.Right, DeckPos.Left];
+        foreach (var seat in Enumerable.Range(1, sides.Length))
             player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = seat, m_type = 11, m_card = Parse("3456789TJQKA") });
 
         var rows = TableMem.PokerCardsInfo.outCardsDict;
-        foreach (var (side, x, step) in new[] { (DeckPos.Right, 3.8f, -1), (DeckPos.Left, -3.8f, 1) })
+        var firsts = new Dictionary<DeckPos, (float X, float Y, int Step)>
         {
+            [DeckPos.Right] = (3.8f, 2.5f, -1), [DeckPos.Up] = (3.22f, 1.8f, -1), [DeckPos.Left] = (-3.8f, 0.9f, 1),
+        };
+        foreach (var side in sides)
+        {
+            var (x, y, step) = firsts[side];
             var row = rows[side];
             var b = 0.35f * row[0].GetSize().X;
             Assert.Equal(12, row.Count);
             Assert.All(row.Index(), card =>
             {
-                var (line, j) = Math.DivRem(card.Index, 6);
-                Assert.Equal(x + step * b * j, card.Item.Rest.X, 0.001);
-                Assert.Equal(1.3f + 0.64f - 0.64f * line, card.Item.Rest.Y, 0.001);
+                Assert.Equal(x + step * b * card.Index, card.Item.Rest.X, 0.001);
+                Assert.Equal(y, card.Item.Rest.Y, 0.001);
             });
-            Assert.True(row[6].SortingOrder > row[5].SortingOrder);
+            var leftToRight = row.OrderBy(card => card.Rest.X).Select(card => card.SortingOrder).ToList();
+            Assert.Equal(leftToRight.Order().Distinct(), leftToRight);
         }
     }
 

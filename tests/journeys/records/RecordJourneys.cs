@@ -34,24 +34,29 @@ public class RecordJourneys
     }
 
     [Fact]
-    public void A_page_stops_at_a_room_without_its_players_one_unreadable_entry_drops_it_and_a_repeated_page_is_listed_once()
+    public void A_page_stops_at_a_room_short_of_its_players_one_unreadable_entry_drops_it_and_a_repeated_page_is_listed_once()
     {
         static VipLog Room(int desk, params string[] names) =>
             new() { m_deskId = desk, m_userid = [501, 502, 0, 0], m_nike = names, m_score = [3, -3] };
+        // Seats that are all empty make a room of no players; no seats at all make a room that cannot be shown.
+        var empty = new VipLog { m_deskId = 6, m_userid = [0, 0, 0, 0], m_nike = null!, m_score = null! };
         using var player = Player.SignedIn().WithoutFirstRooms().Click("historyBtn")
-            .ExpectError("Hall_Net2C_91 stopped at room entry 1").ExpectError("Hall_Net2C_91 was dropped: entry 1");
+            .ExpectError("Hall_Net2C_91 stopped at room entry 2").ExpectError("Hall_Net2C_91 was dropped: entry 1");
         int[] Listed() => player.Read(() => App.Current.Single<List<Velmorra.Client.Records.RecordInfo.RecordJson>>().Select(room => room.roomNum).ToArray());
         string[] Shown() => [.. player.Window<RecordLayer>().View.List.Rows.SelectMany(row => Texts(row, "roomNum"))];
 
-        player.Receives(91, new LMsgS2CVipLog { m_data = [Room(1, "甲", "乙"), Room(2, "甲"), Room(3, "丙", "丁")] });
-        Assert.Equal([1], Listed());
+        player.Receives(91, new LMsgS2CVipLog { m_data = [Room(1, "甲", "乙"), empty, Room(2, "甲"), Room(3, "丙", "丁")] });
+        Assert.Equal([1, 6], Listed());
+        player.ExpectError("Hall_Net2C_91 stopped at room entry 0")
+            .Receives(91, new LMsgS2CVipLog { m_data = [new VipLog { m_deskId = 7, m_nike = ["甲"], m_score = [1] }] });
+        Assert.Equal([1, 6], Listed());
         Assert.Empty(Shown());
         player.Receives(91, new LMsgS2CVipLog { m_data = [Room(4, "甲", "乙"), 7] });
-        Assert.Equal([1], Listed());
+        Assert.Equal([1, 6], Listed());
         var page = new LMsgS2CVipLog { m_data = [Room(1, "甲", "乙"), Room(5, "丙", "丁")] };
         player.Receives(91, page).Receives(91, page);
-        Assert.Equal([1, 5], Listed());
-        Assert.Equal(["房间号1", "房间号5"], Shown());
+        Assert.Equal([1, 6, 5], Listed());
+        Assert.Equal(["房间号1", "房间号6", "房间号5"], Shown());
     }
 
     [Fact]

@@ -55,14 +55,19 @@ public static class RecordInfo
         }
     }
 
-    /// <summary>The players are the first N of each list, N being the count of seats taken.</summary>
+    /// <summary>
+    /// The players are the first N of each list, N being the count of seats taken. A room must list its seats; one whose
+    /// seats are all empty is a room of no players.
+    /// </summary>
     static RecordJson? RoomOf(VipLog room)
     {
-        var players = room.m_userid?.Count(id => id != 0) ?? 0;
-        if (players == 0 || !(room.m_nike?.Length >= players && room.m_score?.Length >= players))
+        if (room.m_userid is not { Length: > 0 } seats)
             return null;
-        return new(room.m_deskId, room.m_time, room.m_userid![0],
-            [.. Enumerable.Range(0, players).Select(seat => new User(room.m_nike[seat] ?? "", room.m_score[seat]))]);
+        var players = seats.Count(id => id != 0);
+        if ((room.m_nike?.Length ?? 0) < players || (room.m_score?.Length ?? 0) < players)
+            return null;
+        return new(room.m_deskId, room.m_time, seats[0],
+            [.. Enumerable.Range(0, players).Select(seat => new User(room.m_nike![seat] ?? "", room.m_score![seat]))]);
     }
 
     /// <summary>Every entry of an answer, or nothing (and an error logged) when one of them is not what it should be.</summary>

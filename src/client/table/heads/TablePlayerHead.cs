@@ -7,9 +7,10 @@ public sealed class TablePlayerHead : Space
 {
     // By side: down, right, up, left. What follows "@" is the edge of the table that the side's node keeps to.
     public static readonly string[] NodeNames = ["Node_Head_0@LB", "Node_Head_1@R", "Node_Head_2@T", "Node_Head_3@L"];
-    // The own head stands 40 lower at mahjong than at poker.
+    // The own head stands 40 lower at mahjong than at poker. At poker the top head keeps to the right, beyond the end of
+    // the right seat's played row, which runs along the top of the table from two units inside its head.
     static readonly Vector2[] MahjongPlaces = [new(-580, -78), new(580, 116), new(344, 292), new(-580, 116)];
-    static readonly Vector2[] PokerPlaces = [new(-580, -38), new(580, 140), new(362, 280), new(-580, 140)];
+    static readonly Vector2[] PokerPlaces = [new(-580, -38), new(580, 140), new(522, 280), new(-580, 140)];
 
     readonly Dictionary<int, TableHeadIco> heads = [];
     readonly Space[] nodes = [.. NodeNames.Select(name => new Space(name, 1))];

@@ -67,7 +67,10 @@ public sealed partial class PokerDesk
         ShowStakes(bottom, landlord.m_leftCardStyle, landlord.m_difen, landlord.m_beishu, grabs: 0);
     }
 
-    /// <summary>Any body that decodes will do, even a nil one; one that does not is skipped and the hand stays hidden.</summary>
+    /// <summary>
+    /// Any body that decodes will do, even a nil one; one that does not is an error, logged as for any message that cannot
+    /// be read, and the hand stays hidden.
+    /// </summary>
     void OnCardsSeen(byte[] body)
     {
         try
@@ -76,7 +79,7 @@ public sealed partial class PokerDesk
         }
         catch (MessagePack.MessagePackSerializationException error)
         {
-            DLog.Logger.Warn($"{Net2C_1622.EventKey} skipped: {error.Message}");
+            DLog.Logger.Error($"{Net2C_1622.EventKey} cannot be read by {nameof(PokerDeskProxy)}: {error}");
             return;
         }
         TableMem.StatusInfo.SetIsSeeCardStatus(true);

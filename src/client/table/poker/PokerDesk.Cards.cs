@@ -12,13 +12,10 @@ public sealed partial class PokerDesk
 
     public static readonly float myCardPosy = 0.6f * pokerSize.Y - PokerTools.View.Y / 2;
 
-    const int FirstOrder = 10, OrdersPerLine = 25, LongestSideLine = 10;
+    const int FirstOrder = 10, OrdersPerRow = 25;
 
-    /// <summary>The step of a played row in card widths, and the step between its lines.</summary>
-    const float PlayedStep = 0.35f, LineStep = 0.64f;
-
-    /// <summary>How far the side rows move down when a player sits at the top as well.</summary>
-    const float FourthSeatRoom = 0.5f;
+    /// <summary>The step of a played row in card widths.</summary>
+    const float PlayedStep = 0.35f;
 
     /// <summary>The step at which a fan of cards fits a span, and the place of its first card when it is centred.</summary>
     public static (float Step, float First) Fan(int count, float cardWidth, float span, float widestStep)
@@ -83,7 +80,7 @@ public sealed partial class PokerDesk
             LayOutRow(deckPos, row);
     }
 
-    /// <summary>A long play at the side takes two lines, or it would run into the row of the seat across.</summary>
+    /// <summary>A played row lies in one line, however long.</summary>
     static void LayOutRow(DeckPos side, List<PokerTile> row)
     {
         var size = row[0].GetSize();
@@ -91,18 +88,13 @@ public sealed partial class PokerDesk
         var start = side == DeckPos.Down
             ? new(-(size.X + step * (row.Count - 1)) / 2, myCardPosy + pokerSize.Y / 2 + 0.6f * size.Y + 0.5f)
             : PokerSeat.RowOf(side);
-        var isAtSide = side is DeckPos.Left or DeckPos.Right;
-        var lineLength = isAtSide && row.Count > LongestSideLine ? (row.Count + 1) / 2 : row.Count;
-        if (isAtSide)
-            start.Y += (lineLength < row.Count ? LineStep : 0) - (Desk.MaxPlayer > 3 ? FourthSeatRoom : 0);
-        // What lies lower on the table lies on top, so that no corner is covered.
-        var layer = side switch { DeckPos.Up => 1, DeckPos.Down => 4, _ => 2 };
+        // What lies lower on the table lies on top, so that no corner is covered; in a row each card covers the one on its left.
+        var layer = side switch { DeckPos.Right => 1, DeckPos.Up => 2, DeckPos.Left => 3, _ => 4 };
         var direction = side is DeckPos.Down or DeckPos.Left ? 1 : -1;
-        foreach (var (i, card) in row.Index())
+        foreach (var (j, card) in row.Index())
         {
-            var (line, j) = Math.DivRem(i, lineLength);
-            card.Lay(start + new Vector2(direction * step * j, -LineStep * line));
-            card.SetOrder((layer + line) * OrdersPerLine + direction * j);
+            card.Lay(start + new Vector2(direction * step * j, 0));
+            card.SetOrder(layer * OrdersPerRow + direction * j);
         }
     }
 }

@@ -12,14 +12,15 @@ public static class PokerSeat
     };
 
     /// <summary>
-    /// In the world: the first card that a side seat played, two units inside its head. The side rows stand at the heads'
-    /// height: higher, the right one would run over the top head and the bottom cards. The own row is centred instead.
+    /// In the world: the first card that a side seat played, two units inside its head. The right row stands above the
+    /// right head and the left row a little below the left one, so that two long plays across the table pass each other.
+    /// The own row is centred instead.
     /// </summary>
     public static Vector2 RowOf(DeckPos side) => Head(side) / Space.WorldUnit + side switch
     {
-        DeckPos.Right => new(-2, -0.1f),
+        DeckPos.Right => new(-2, 1.1f),
         DeckPos.Up => new(-2, -1),
-        DeckPos.Left => new(2, -0.1f),
+        DeckPos.Left => new(2, -0.5f),
         _ => Vector2.Zero,
     };
 

@@ -8,7 +8,16 @@ public sealed class StatusPoker : StatusSection
     const int MostBottomCards = 4;
 
     /// <summary>Room for four slots 39 apart, and for each figure beside them.</summary>
-    const float SlotsWidth = 3 * 39 + 40, FigureWidth = 64, BadgeGap = 6, PanelPadding = 5;
+    const float SlotsWidth = 3 * 39 + 40, FigureWidth = 56, Gap = 8, BadgeGap = 6, PanelPadding = 5, SidePadding = 10;
+
+    const float PanelWidth = 2 * (SidePadding + FigureWidth + Gap) + SlotsWidth;
+
+    /// <summary>
+    /// The panel stands at the top in the middle; where a player sits at the right, whose played row runs along the top of
+    /// the table from the head almost to the left edge, it keeps to the top left under the room number, clear of the
+    /// longest play.
+    /// </summary>
+    static readonly Vector2 Middle = new(0, 286), TopLeft = new(12 + (PanelWidth - App.Width) / 2, 280);
 
     /// <summary>By <see cref="Game.DiPaiPaiXing"/>.</summary>
     static readonly string[] Patterns = ["", "对子×2", "顺子×2", "同花×2", "同花顺×3", "三条×3", "单王×2", "双王×3"];
@@ -23,7 +32,7 @@ public sealed class StatusPoker : StatusSection
     ];
     readonly Label difen = Figure("Text_difen"), mul = Figure("Text_mul");
     readonly Label dipaiType = Badge("Image_dipaiType", Theme.Vermilion), qiangNum = Badge("Image_qiangNum", Theme.Blue);
-    readonly Row panel = new Row(18).Named("Image_Di").Padded(16, PanelPadding).Backed(Skins.Flat(0x80081A36, Theme.Radius));
+    readonly Row panel = new Row(Gap).Named("Image_Di").Padded(SidePadding, PanelPadding).Backed(Skins.Flat(0x80081A36, Theme.Radius));
 
     public StatusPoker()
     {
@@ -34,7 +43,7 @@ public sealed class StatusPoker : StatusSection
         var badges = new Row(8).Docked(Align.Center, Align.End, 0, -(PanelPadding + BadgeGap + badgeHeight));
         badges.AddRange([dipaiType, qiangNum]);
         panel.AddRange([Captioned("底分", difen), room, Captioned("倍数", mul), badges, .. cards]);
-        Add(panel.At(0, 286).Hidden());
+        Add(panel.Hidden());
         PlayName.Y = 166;
     }
 
@@ -45,6 +54,7 @@ public sealed class StatusPoker : StatusSection
     {
         var info = TableMem.PokerCardsInfo;
         panel.Visible = !Game.IsPaoDeKuaiTable(TableMem.Desk.State);
+        panel.Position = TableMem.Desk.MaxPlayer > 2 ? TopLeft : Middle;
         (difen.Text, mul.Text) = ($"{info.diFen}", $"{info.mulValue}");
         var isSiChuan = PokerTools.IsSiChuanDouDiZhu;
         foreach (var (i, card) in cards.Index())

@@ -267,7 +267,8 @@ public sealed class GuildMainPanel : ClubPanel<GuildMainView>
     void Quit()
     {
         DLog.Logger.Debug("关闭休闲场，取消桌子消息订阅！");
-        Club.SubscribeTeamDeskReq(Club.lastOprGuildId);
+        // For the club shown: before its details have come, there is none (0).
+        Club.SubscribeTeamDeskReq(Club.GuildDetailData.nTeamID);
         Close();
     }
 
