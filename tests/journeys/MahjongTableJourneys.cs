@@ -70,6 +70,22 @@ public class MahjongTableJourneys
         static LMsgS2CUserPlay Played(int seat, string tile) => new() { m_pos = seat, m_type = 1, m_think = Tiles(tile) };
     }
 
+    // However many tiles a discard's report names, the seat's hand loses one; only a report of one tile shows a discard.
+    [Fact]
+    public void Another_seats_discard_takes_a_tile_from_its_hand_whatever_tiles_the_report_names()
+    {
+        using var player = Dealt(101, []);
+        (int Hand, int Discards) Right() =>
+            player.Read(() => (Cards.handCardsDict[DeckPos.Right].Count, Cards.outCardsDict[DeckPos.Right].Count));
+        var (hand, _) = Right();
+
+        foreach (var (tiles, left, discards) in new[] { ("", 1, 0), ("5p 6p", 2, 0), ("7p", 3, 1) })
+        {
+            player.Receives(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 1, m_think = Tiles(tiles) }).Wait(0.3f);
+            Assert.Equal((hand - left, discards), Right());
+        }
+    }
+
     // Nothing slides, drops or fades into its place: the dealt hands, a drawn tile, a discard and a meld stand where they rest
     // at the moment they come. A claim takes the discard off the table, and leaves its large copy its time.
     [Fact]
