@@ -127,12 +127,13 @@ public sealed partial class MahjongDeck
     {
         if (UtilPiao.IsHavePiao())
             return;
-        if (suits.m_color is null || suits.m_color.Length <= Desk.MyPos || suits.m_color[Desk.MyPos] is not (>= 0 and <= 3))
+        // -1 and 0 both stand for no missing suit.
+        if (suits.m_color is null || suits.m_color.Length <= Desk.MyPos || suits.m_color[Desk.MyPos] is not (>= -1 and <= 3))
         {
             Received.Skip("Hall_Net2C_116", "no suit for the own seat");
             return;
         }
-        Cards.QueType = (QueType)suits.m_color[Desk.MyPos];
+        Cards.QueType = (QueType)Math.Max(0, suits.m_color[Desk.MyPos]);
         SortMyHandCards();
         UtilOperate.ins.ClearDingQueSort();
     }
