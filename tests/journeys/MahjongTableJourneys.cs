@@ -343,6 +343,19 @@ public class MahjongTableJourneys
         Assert.Equal([1, 1], player.Server.Hall.Received<LMsgC2SUserBaoJiao>(120).Select(answer => answer.m_state));
     }
 
+    // A declaration step that lists no states is none; one whose list is nil is the server's fault, and logged as such.
+    [Fact]
+    public void A_declaration_step_without_its_states_changes_nothing_and_a_nil_list_is_logged_as_an_error()
+    {
+        using var player = Dealt(101, []).ExpectError("Hall_Net2C_119 without its states");
+        player.Receives(119, new Dictionary<string, object> { ["m_msgId"] = 119 });
+        bool Faulted() => player.Log.Any(line => line.Contains("Hall_Net2C_119 without its states"));
+        Assert.False(Faulted());
+        player.Receives(119, new LMsgS2CUserStartBaoJiao { m_state = null! });
+        Assert.True(Faulted());
+        Assert.False(player.Read(UtilBaoJiao.ins.IsBaoJiaoing));
+    }
+
     [Fact]
     public void A_snapshot_that_lacks_a_list_leaves_the_table_as_it_was()
     {
