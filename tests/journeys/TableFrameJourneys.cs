@@ -471,11 +471,15 @@ public sealed class TableFrameJourneys
         Assert.False(player.Click("Button_cover").Has("Node_Gps"));
     }
 
-    /// <summary>The mark stays until the playback reports back, whatever became of it; "playcomplete" plays nothing.</summary>
+    /// <summary>
+    /// The mark stays until the playback reports back, whatever became of it; "playcomplete" plays nothing, and an address
+    /// without a message's name never reports back.
+    /// </summary>
     [Theory]
     [InlineData("playcomplete", true)]
-    [InlineData("http://127.0.0.1:1/elsewhere?MusicID=1", false)]
-    [InlineData("", false)]
+    [InlineData("http://127.0.0.1:1/elsewhere?MusicID=05123", false)]
+    [InlineData("http://127.0.0.1:1/elsewhere?MusicID=1", true)]
+    [InlineData("", true)]
     public void The_voice_mark_stays_until_the_playback_reports_back(string address, bool stays)
     {
         using var player = Owner().WithBots(1);
