@@ -321,6 +321,17 @@ public class MahjongTableJourneys
         Assert.Equal(2, player.Log.Count(line => line.Contains("Hall_Net2C_1500 skipped")));
     }
 
+    // The notice comes the same way from either server, and leads to the coin hall with its own server behind it.
+    [Fact]
+    public void The_notice_that_the_coins_are_not_enough_leads_from_a_friend_table_to_the_coin_hall()
+    {
+        using var player = Dealt(101, []);
+        var own = player.Read(() => TableMem.Desk.MyPos);
+        player.Receives(1500, new LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[own, -300, 0, 0]] })
+            .Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").AwaitCoinHall();
+        Assert.False(player.Read(() => TableBase.Instance.IsOpen));
+    }
+
     // The wins so far come from the snapshot's list, whole; a snapshot without one leaves them as they were.
     [Fact]
     public void A_snapshot_counts_the_wins_from_its_list_and_one_without_a_list_keeps_the_count()

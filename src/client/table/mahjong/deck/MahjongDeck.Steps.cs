@@ -183,7 +183,7 @@ public sealed partial class MahjongDeck
             }
             ShowScore(row[0], row[1]);
             if (row[0] == Desk.MyPos && row[3] == 0)
-                UIUtils.ShowNotice("很抱歉，您的金币不足当前场次！", LeaveForHall, isSingle: true, forever: true);
+                UIUtils.ShowNotice("很抱歉，您的金币不足当前场次！", LeaveForCoinHall, isSingle: true, forever: true);
         }
     }
 
@@ -204,5 +204,17 @@ public sealed partial class MahjongDeck
         UtilTable.LeaveTable();
         WindowManager.PopAllWindow();
         Account.LoginRoad.ShowOwnHall();
+    }
+
+    // Where the notice came from the Hall server, the coin hall's own server is called first, and the hall opens once its
+    // rooms are listed.
+    static void LeaveForCoinHall()
+    {
+        UtilTable.LeaveTable();
+        WindowManager.PopAllWindow();
+        if (MsgAdapter.Instance.needAdapter)
+            WindowManager.LoadScene(Scene.CoinHallScene);
+        else
+            Account.LoginRoad.SwitchToCoin();
     }
 }
