@@ -374,6 +374,24 @@ public sealed class TableFrameJourneys
         Assert.False(player.Has("WanBtn"));
     }
 
+    // An answer shows as the wait text, the agree mark, the refuse mark or the offline text; an answer of another kind as none.
+    [Fact]
+    public void Each_invited_players_row_shows_the_mark_or_the_text_of_its_answer()
+    {
+        using var player = Owner();
+        var users = Enumerable.Range(0, 4)
+            .Select(object (answer) => new StartHuInfo { m_userId = 900 + answer, m_nike = $"p{answer}", m_op = answer }).ToArray();
+        player.Receives(94, new Dictionary<string, object> { ["m_msgId"] = 94, ["m_nPopUp"] = 2, ["m_users"] = users })
+            .Click("Btn_Hand");
+        static string? Answer(Node node) => node.Name switch { "wait" => ((Label)node).Text, "agree" or "refuse" => node.Name, _ => null };
+        string[] Shown() => [.. player.Shown<AgainGameCell>().OrderBy(row => row.ScreenBounds.Top)
+            .Select(row => string.Join(' ', row.Descendants(visibleOnly: true).Select(Answer).OfType<string>()))];
+        Assert.Equal(["等待中...", "agree", "refuse", "已离线"], Shown());
+
+        player.Receives(96, new LMsgS2CRstDeskGoon { m_userId = 902, m_nResult = 7 });
+        Assert.Equal(["等待中...", "agree", "", "已离线"], Shown());
+    }
+
     [Fact]
     public void A_damaged_swap_record_invitation_list_or_desk_entry_is_set_aside_whole()
     {
