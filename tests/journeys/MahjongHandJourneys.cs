@@ -229,6 +229,20 @@ public class MahjongHandJourneys
         Assert.Equal(QueType.Wan, TableMem.MahjongCardsInfo.QueType);
     }
 
+    // The end of the step names each seat's missing suit; -1 and 0 name none, and the own hand is sorted either way.
+    [Fact]
+    public void The_end_of_the_missing_suit_step_sorts_the_own_hand_by_the_suit_it_names_or_by_none()
+    {
+        using var player = Dealt(101, [], "12m 2356p 145678999s");
+        foreach (var (suit, order) in new[] { (2, "12m 145678999s 2356p"), (-1, "12m 2356p 145678999s"), (1, "2356p 145678999s 12m") })
+        {
+            int[] suits = [1, 1, 1, 1];
+            suits[TableMem.Desk.MyPos] = suit;
+            player.Receives(116, new LMsgS2CUserCompleteDingQue { m_color = suits });
+            Assert.Equal(Faces(order), player.Read(() => TableMem.MahjongCardsInfo.MyHand.Select(tile => tile.Face).ToArray()));
+        }
+    }
+
     [Fact]
     public void The_end_of_the_missing_suit_step_leaves_a_piao_choice_standing()
     {

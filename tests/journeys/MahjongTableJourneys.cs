@@ -70,6 +70,22 @@ public class MahjongTableJourneys
         static LMsgS2CUserPlay Played(int seat, string tile) => new() { m_pos = seat, m_type = 1, m_think = Tiles(tile) };
     }
 
+    // However many tiles a discard's report names, the seat's hand loses one; only a report of one tile shows a discard.
+    [Fact]
+    public void Another_seats_discard_takes_a_tile_from_its_hand_whatever_tiles_the_report_names()
+    {
+        using var player = Dealt(101, []);
+        (int Hand, int Discards) Right() =>
+            player.Read(() => (Cards.handCardsDict[DeckPos.Right].Count, Cards.outCardsDict[DeckPos.Right].Count));
+        var (hand, _) = Right();
+
+        foreach (var (tiles, left, discards) in new[] { ("", 1, 0), ("5p 6p", 2, 0), ("7p", 3, 1) })
+        {
+            player.Receives(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 1, m_think = Tiles(tiles) }).Wait(0.3f);
+            Assert.Equal((hand - left, discards), Right());
+        }
+    }
+
     // Nothing slides, drops or fades into its place: the dealt hands, a drawn tile, a discard and a meld stand where they rest
     // at the moment they come. A claim takes the discard off the table, and leaves its large copy its time.
     [Fact]
@@ -305,6 +321,17 @@ public class MahjongTableJourneys
         Assert.Equal(2, player.Log.Count(line => line.Contains("Hall_Net2C_1500 skipped")));
     }
 
+    // The notice comes the same way from either server, and leads to the coin hall with its own server behind it.
+    [Fact]
+    public void The_notice_that_the_coins_are_not_enough_leads_from_a_friend_table_to_the_coin_hall()
+    {
+        using var player = Dealt(101, []);
+        var own = player.Read(() => TableMem.Desk.MyPos);
+        player.Receives(1500, new LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[own, -300, 0, 0]] })
+            .Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").AwaitCoinHall();
+        Assert.False(player.Read(() => TableBase.Instance.IsOpen));
+    }
+
     // The wins so far come from the snapshot's list, whole; a snapshot without one leaves them as they were.
     [Fact]
     public void A_snapshot_counts_the_wins_from_its_list_and_one_without_a_list_keeps_the_count()
@@ -325,6 +352,19 @@ public class MahjongTableJourneys
         using var player = Dealt(119, [52], "9m 123456789p 12s 55s");
         player.Click("BaoJiaoBtn").Click("BaoJiaoBtn").Step(3);
         Assert.Equal([1, 1], player.Server.Hall.Received<LMsgC2SUserBaoJiao>(120).Select(answer => answer.m_state));
+    }
+
+    // A declaration step that lists no states is none; one whose list is nil is the server's fault, and logged as such.
+    [Fact]
+    public void A_declaration_step_without_its_states_changes_nothing_and_a_nil_list_is_logged_as_an_error()
+    {
+        using var player = Dealt(101, []).ExpectError("Hall_Net2C_119 without its states");
+        player.Receives(119, new Dictionary<string, object> { ["m_msgId"] = 119 });
+        bool Faulted() => player.Log.Any(line => line.Contains("Hall_Net2C_119 without its states"));
+        Assert.False(Faulted());
+        player.Receives(119, new LMsgS2CUserStartBaoJiao { m_state = null! });
+        Assert.True(Faulted());
+        Assert.False(player.Read(UtilBaoJiao.ins.IsBaoJiaoing));
     }
 
     [Fact]

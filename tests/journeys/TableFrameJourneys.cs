@@ -374,6 +374,24 @@ public sealed class TableFrameJourneys
         Assert.False(player.Has("WanBtn"));
     }
 
+    // An answer shows as the wait text, the agree mark, the refuse mark or the offline text; an answer of another kind as none.
+    [Fact]
+    public void Each_invited_players_row_shows_the_mark_or_the_text_of_its_answer()
+    {
+        using var player = Owner();
+        var users = Enumerable.Range(0, 4)
+            .Select(object (answer) => new StartHuInfo { m_userId = 900 + answer, m_nike = $"p{answer}", m_op = answer }).ToArray();
+        player.Receives(94, new Dictionary<string, object> { ["m_msgId"] = 94, ["m_nPopUp"] = 2, ["m_users"] = users })
+            .Click("Btn_Hand");
+        static string? Answer(Node node) => node.Name switch { "wait" => ((Label)node).Text, "agree" or "refuse" => node.Name, _ => null };
+        string[] Shown() => [.. player.Shown<AgainGameCell>().OrderBy(row => row.ScreenBounds.Top)
+            .Select(row => string.Join(' ', row.Descendants(visibleOnly: true).Select(Answer).OfType<string>()))];
+        Assert.Equal(["等待中...", "agree", "refuse", "已离线"], Shown());
+
+        player.Receives(96, new LMsgS2CRstDeskGoon { m_userId = 902, m_nResult = 7 });
+        Assert.Equal(["等待中...", "agree", "", "已离线"], Shown());
+    }
+
     [Fact]
     public void A_damaged_swap_record_invitation_list_or_desk_entry_is_set_aside_whole()
     {
@@ -471,11 +489,15 @@ public sealed class TableFrameJourneys
         Assert.False(player.Click("Button_cover").Has("Node_Gps"));
     }
 
-    /// <summary>The mark stays until the playback reports back, whatever became of it; "playcomplete" plays nothing.</summary>
+    /// <summary>
+    /// The mark stays until the playback reports back, whatever became of it; "playcomplete" plays nothing, and an address
+    /// without a message's name never reports back.
+    /// </summary>
     [Theory]
     [InlineData("playcomplete", true)]
-    [InlineData("http://127.0.0.1:1/elsewhere?MusicID=1", false)]
-    [InlineData("", false)]
+    [InlineData("http://127.0.0.1:1/elsewhere?MusicID=05123", false)]
+    [InlineData("http://127.0.0.1:1/elsewhere?MusicID=1", true)]
+    [InlineData("", true)]
     public void The_voice_mark_stays_until_the_playback_reports_back(string address, bool stays)
     {
         using var player = Owner().WithBots(1);

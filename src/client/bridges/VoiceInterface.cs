@@ -48,13 +48,14 @@ public static class VoiceInterface
             callback?.Invoke(new(0, downloadUrl + query));
     }
 
-    /// <summary>Always calls back, when the message is over or could not be played: the table shows a mark until then.</summary>
+    /// <summary>
+    /// Calls back when the message is over or could not be fetched: the table shows a mark until then. An address without a
+    /// message's name is no message at all, and has no answer.
+    /// </summary>
     public static void PlayRecord(string? voiceurl, Action<CBResponse>? cf)
     {
         if (voiceurl is not null && GetValueFromUrl(voiceurl, MusicID).Length >= 3)
             PlayVoiceFromUrl(voiceurl, cf).Forget();
-        else
-            cf?.Invoke(new(0, "playcomplete"));
     }
 
     /// <summary>The value of the first piece of the query that contains the key.</summary>

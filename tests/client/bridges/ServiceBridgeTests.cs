@@ -98,15 +98,17 @@ public class ServiceBridgeTests
             "MusicID",
             $"{player.Server.Http.Origin}/voice/get?MusicID=09",
         ];
-        var (ended, music, stillPaused) = (0, player.Hears("bgm1"), new List<bool>());
+        var (music, stillPaused, ended) = (player.Hears("bgm1"), new List<bool>(), new List<bool>());
         foreach (var address in addresses)
         {
-            player.Do(AudioManager.Instance.PauseAll).Do(() => VoiceInterface.PlayRecord(address, _ => ended++)).Step(3);
+            var calledBack = false;
+            player.Do(AudioManager.Instance.PauseAll).Do(() => VoiceInterface.PlayRecord(address, _ => calledBack = true)).Step(3);
             stillPaused.Add(music.Paused);
+            ended.Add(calledBack);
         }
-        Assert.Equal(addresses.Length, ended);
-        // A failed try gives the sound back as a played one does; a play that is ignored touches nothing.
+        // A failed try gives the sound back and calls back as a played one does; a play that is ignored does neither.
         Assert.Equal([false, false, false, false, true, true, true], stillPaused);
+        Assert.Equal([true, true, true, true, false, false, false], ended);
         Assert.Empty(stranger.Http.Requests);
         Assert.DoesNotContain(player.Host.Voices, played => played.Clip.Name == "");
     }

@@ -58,13 +58,20 @@ public static class Marks
     /// <summary>The medal of a missing suit, 1 wan, 2 tong or 3 tiao: 32 units square, and sharp at any scale.</summary>
     public static Picture Suit(int suit) => Suits[Math.Clamp(suit, 1, 3) - 1];
 
+    /// <summary>An invited player's answer, 32 units square: a tick for yes, a cross for no.</summary>
+    public static Picture Agreed { get; } = Medal(0xFF12844C, canvas => canvas.Shape("M9 16.5l4.7 4.7L23.5 11", SKColors.White, 3.4f));
+    public static Picture Refused { get; } = Medal(0xFFC4202A, canvas => canvas.Shape("M11 11L21 21M21 11L11 21", SKColors.White, 3.4f));
+
     public static Picture Die(int pips) => Dice[Math.Clamp(pips, 1, 6) - 1];
 
-    static Picture Medal(string text, SKColor color) => new(32, 32, canvas =>
+    static Picture Medal(string text, SKColor color) =>
+        Medal(color, canvas => canvas.Write(text, 16, 16, Face.Bold, 18, SKColors.White));
+
+    static Picture Medal(SKColor color, Action<SKCanvas> sign) => new(32, 32, canvas =>
     {
         canvas.Disc(16, 16, 16, Ink.Down(0xFFFFF6D6, 0xFFD9A94E));
         canvas.Disc(16, 16, 14.3f, Ink.Down(color.Lighter(0.2f), color.Darker(0.15f)));
-        canvas.Write(text, 16, 16, Face.Bold, 18, SKColors.White);
+        sign(canvas);
     });
 
     static Picture Balloon(string text, SKColor color) => new(32, 38, canvas =>

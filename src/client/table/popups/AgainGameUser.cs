@@ -35,23 +35,21 @@ public sealed class AgainGameCell : Row
     readonly Avatar head = new(58, "headbg");
     readonly Label name = Kit.Text("", Theme.Strong).Named("name");
     readonly Label id = Kit.Text("", Theme.Hint).Named("ID");
-    readonly Label answer = Kit.Text().Named("wait");
+    readonly Label wait = Kit.Text().Named("wait");
+    readonly Sprite agree = Kit.Icon(Marks.Agreed, 32).Named("agree"), refuse = Kit.Icon(Marks.Refused, 32).Named("refuse");
 
     public AgainGameCell() : base(10) =>
-        this.Padded(10).Backed(Skins.Card).AddRange([head, new Column { name, id }.Growing(), answer]);
+        this.Padded(10).Backed(Skins.Card).AddRange([head, new Column { name, id }.Growing(), wait, agree, refuse]);
 
     public void InitData(StartHuInfo user)
     {
         head.Show(user.m_headImageUrl);
         (name.Text, id.Text) = (user.m_nike, $"ID:{user.m_userId}");
         StrUtils.CutUiText(name, 95, 4);
-        (answer.Text, answer.Color) = (AgainAnswer)user.m_op switch
-        {
-            AgainAnswer.Waiting => ("等待中...", new SKColor(0xFF117754)),
-            AgainAnswer.Agreed => ("已同意", Theme.Jade),
-            AgainAnswer.Refused => ("已拒绝", Theme.Vermilion),
-            AgainAnswer.Offline => ("已离线", new SKColor(0xFFA1714F)),
-            _ => ("", Theme.Ink),
-        };
+        var answer = (AgainAnswer)user.m_op;
+        (wait.Text, wait.Color) = answer == AgainAnswer.Offline ? ("已离线", new SKColor(0xFFA1714F)) : ("等待中...", new SKColor(0xFF117754));
+        wait.Visible = answer is AgainAnswer.Waiting or AgainAnswer.Offline;
+        agree.Visible = answer == AgainAnswer.Agreed;
+        refuse.Visible = answer == AgainAnswer.Refused;
     }
 }

@@ -127,12 +127,13 @@ public sealed partial class MahjongDeck
     {
         if (UtilPiao.IsHavePiao())
             return;
-        if (suits.m_color is null || suits.m_color.Length <= Desk.MyPos || suits.m_color[Desk.MyPos] is not (>= 0 and <= 3))
+        // -1 and 0 both stand for no missing suit.
+        if (suits.m_color is null || suits.m_color.Length <= Desk.MyPos || suits.m_color[Desk.MyPos] is not (>= -1 and <= 3))
         {
             Received.Skip("Hall_Net2C_116", "no suit for the own seat");
             return;
         }
-        Cards.QueType = (QueType)suits.m_color[Desk.MyPos];
+        Cards.QueType = (QueType)Math.Max(0, suits.m_color[Desk.MyPos]);
         SortMyHandCards();
         UtilOperate.ins.ClearDingQueSort();
     }
@@ -182,7 +183,7 @@ public sealed partial class MahjongDeck
             }
             ShowScore(row[0], row[1]);
             if (row[0] == Desk.MyPos && row[3] == 0)
-                UIUtils.ShowNotice("很抱歉，您的金币不足当前场次！", LeaveForHall, isSingle: true, forever: true);
+                UIUtils.ShowNotice("很抱歉，您的金币不足当前场次！", LeaveForCoinHall, isSingle: true, forever: true);
         }
     }
 
@@ -203,5 +204,17 @@ public sealed partial class MahjongDeck
         UtilTable.LeaveTable();
         WindowManager.PopAllWindow();
         Account.LoginRoad.ShowOwnHall();
+    }
+
+    // Where the notice came from the Hall server, the coin hall's own server is called first, and the hall opens once its
+    // rooms are listed.
+    static void LeaveForCoinHall()
+    {
+        UtilTable.LeaveTable();
+        WindowManager.PopAllWindow();
+        if (MsgAdapter.Instance.needAdapter)
+            WindowManager.LoadScene(Scene.CoinHallScene);
+        else
+            Account.LoginRoad.SwitchToCoin();
     }
 }

@@ -184,7 +184,13 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void onNet2C_119(LMsgS2CUserStartBaoJiao msg)
     {
-        foreach (var (seat, state) in (msg.m_state ?? []).Take(Desk.MaxPlayer).Select(state => (BaoJiaoState)state).Index())
+        // A missing list is none; a nil one is a fault of the server's.
+        if (msg.m_state is null)
+        {
+            DLog.Logger.Error("[Hall]Hall_Net2C_119 without its states changed nothing");
+            return;
+        }
+        foreach (var (seat, state) in msg.m_state.Take(Desk.MaxPlayer).Select(state => (BaoJiaoState)state).Index())
         {
             var hasDeclared = state is BaoJiaoState.Declared or BaoJiaoState.DeclaredBeforeDiscard;
             if (hasDeclared)
