@@ -173,7 +173,7 @@ public class InvitationJourneys
         ];
         var lists = packages.Select(package => player.Receives(691,
                 new LMsgS2CInviteFriendsList { nPackageIndex = package.Index, m_friends = package.Friends! })
-            .Read(() => string.Join(' ', DeskInviteMgr.Instance.m_friendsList.Select(friend => friend.id)))).ToArray();
+            .Read(() => string.Join(' ', DeskInviteMgr.Inst.m_friendsList.Select(friend => friend.id)))).ToArray();
         Assert.Equal(["1 2", "1 2 3", "1 3 4 5 2", "6 1 3 4 5 2", "7"], lists);
     }
 

@@ -52,7 +52,7 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
 
     protected internal override void OnLoaded()
     {
-        DeskInviteMgr.Instance.ShowInvitedNoticeByCache();
+        DeskInviteMgr.Inst.ShowInvitedNoticeByCache();
         Rehearsal.Begin(View);
     }
 

@@ -72,7 +72,7 @@ public sealed class DeskInviteView : Node
     /// <summary>How much of the table's width, from the left, lies under the panel and its fold handle now.</summary>
     public static float Covered => DeskInviteMgr.deskComp is { isShow: true } ? PanelWidth + HandleWidth : 0;
 
-    static DeskInviteMgr Invites => DeskInviteMgr.Instance;
+    static DeskInviteMgr Invites => DeskInviteMgr.Inst;
 
     public void Open()
     {
@@ -279,8 +279,8 @@ public sealed class ChangeDeskItem : Column
     /// <summary>Watching gives up the own seat, and a newer list may have come while the question was open.</summary>
     static void Watch(int deskId)
     {
-        if (DeskInviteMgr.Instance.m_deskList.Any(desk => desk.deskid == deskId && CanBeWatched(desk)))
-            DeskInviteMgr.Instance.onRcvAccessChangeDesk(deskId, EChangeDesk.EnterWatching);
+        if (DeskInviteMgr.Inst.m_deskList.Any(desk => desk.deskid == deskId && CanBeWatched(desk)))
+            DeskInviteMgr.Inst.onRcvAccessChangeDesk(deskId, EChangeDesk.EnterWatching);
         else
             DLog.Logger.Error("房间不支持观战 ！！！");
     }

@@ -74,7 +74,7 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
 
     void InvitePage()
     {
-        DeskInviteMgr.Instance.InviteFriendJoin([.. pages[page].Select(friend => friend.id)]);
+        DeskInviteMgr.Inst.InviteFriendJoin([.. pages[page].Select(friend => friend.id)]);
         invitedPages.Add(page);
         ShowPage(page);
     }
@@ -103,7 +103,7 @@ public sealed class InvitedNotice : PanelBase<InvitedNoticeView>
 {
     LMsgS2CInviteIntoDesk detail = new();
 
-    static DeskInviteMgr Invites => DeskInviteMgr.Instance;
+    static DeskInviteMgr Invites => DeskInviteMgr.Inst;
 
     public void ResetView(LMsgS2CInviteIntoDesk invitation)
     {
@@ -161,7 +161,7 @@ public sealed class ChangeRoomNotice : PanelBase<ChangeRoomNoticeView>
         var rules = DeskRules.GetRuleDesc(GuildManager.GetRoomTypeStr(desk.state), desk.state, desk.flag, desk.playtype);
         View.Content.Named("ruleDesc").Text = rules;
         View.No.Clicked += Close;
-        View.Yes.Clicked += Then(() => DeskInviteMgr.Instance.requestExchangeDesk(desk.deskid));
+        View.Yes.Clicked += Then(() => DeskInviteMgr.Inst.requestExchangeDesk(desk.deskid));
     }
 }
 
@@ -175,6 +175,6 @@ public sealed class OtherJoinNotice : PanelBase<OtherJoinNoticeView>
         DLog.Logger.Info($"applyName:{applyName}applyId:{applyId}");
         View.Content.Named("contentDesc").Text = $"您的好友【{StrUtils.CutString(applyName, 4)}】，申请加入您的牌桌，是否同意？";
         View.No.Clicked += Close;
-        View.Yes.Clicked += Then(() => DeskInviteMgr.Instance.AgreeJoinDesk(applyId));
+        View.Yes.Clicked += Then(() => DeskInviteMgr.Inst.AgreeJoinDesk(applyId));
     }
 }
