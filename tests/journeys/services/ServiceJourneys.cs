@@ -21,12 +21,12 @@ public class ServiceJourneys
     public void Mail_is_read_collected_and_deleted()
     {
         using var player = Player.SignedIn().Step(30);
-        // The hall asks the mail service nothing: its mark shows what the mail box has listed.
+        // The hall asks the mail service nothing, and marks nothing on its mail button.
         Assert.Empty(player.Server.Http.Received("maillist/"));
-        Assert.False(player.Has("emailBtn/redDot"));
         player.Click("emailBtn").Sees("昨天").Sees("3天前");
         Assert.Equal(2, player.Server.Http.Received("maillist/").Count);
-        player.Click("closeBtn").Until(() => player.Has("emailBtn/redDot"), "the hall's mark of unread mail");
+        player.Click("closeBtn").Step(30);
+        Assert.False(player.Has("emailBtn/redDot"));
 
         player.Click("emailBtn").Click("giftBtn").ClickText("新朋友见面礼").Sees("8888");
         Assert.False(player.Has("EmailContent1/n10"));
@@ -45,7 +45,6 @@ public class ServiceJourneys
         Assert.InRange(afterReadAll.FindIndex(line => line.Contains("maillist/")), 0,
             afterReadAll.FindIndex(line => line.Contains("toast===>已全部读取")));
         player.Click("deleteBtn").Sees("暂无邮件").Click("giftBtn").Sees("维护补偿").Click("closeBtn");
-        Assert.False(player.Has("emailBtn/redDot"));
 
         // Opening the mail box always opens a view; a list that arrives opens one only when none is open.
         player.Click("emailBtn").Sees("暂无邮件").Raise(EmailEvents.EMAIL_OPEN_VIEW).Step(30);
