@@ -54,7 +54,15 @@ public class ServiceJourneys
     [Fact]
     public void Signing_in_pays_once_a_day_and_reaches_a_milestone()
     {
-        using var player = Player.SignedIn("小满 a+b").Click("sign").Sees("还需1天");
+        using var player = Player.SignedIn("小满 a+b");
+        // The service's keys and kinds as they stand: a code in a text, or a key in another case, is no reply of its.
+        foreach (var reply in (string[])["""{"errCode":"5","ErrMsg":"活动暂停"}""", """{"ERRCODE":5,"status":1,"ErrMsg":"活动暂停"}"""])
+        {
+            player.Server.Http.Answer("commonmethod/info", reply, times: 1);
+            player.Click("sign").Step(30);
+        }
+        Assert.DoesNotContain(player.Log, line => line.Contains("toast===>活动暂停"));
+        player.Click("sign").Sees("还需1天");
         Assert.False(player.Has("getbtn"));
         player.Click("btnsign").Sees("金币X1500").ClickText(TakeAward).Click("btnsign").Sees("今日已签到，明日再来吧");
         Assert.Single(player.Server.Http.Received("signin"));
