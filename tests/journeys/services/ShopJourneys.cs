@@ -215,7 +215,8 @@ public class ShopJourneys
 
         player.Answered("buyProd", """{"code":200,"data":{"payReturnData":"file:///etc/passwd"}}""");
         player.Do(ShopMgr.ShowShopPopBuyH5).Click("BtnBuySure").Sees(WebPage.BadLink);
-        Assert.False(player.Has("nopay"));
+        Assert.Single(player.Host.OpenedLinks);
+        Assert.True(player.Has("nopay"), "the question whether the order was paid");
     }
 
     static Player Answer(Player player, string method, string status, string? purchase_data = null) =>
