@@ -130,6 +130,15 @@ public class ServiceJourneys
         Assert.Equal(opened, player.Host.OpenedLinks.Count);
     }
 
+    /// <summary>Without a link to follow, the acknowledging button stands alone at the title's left.</summary>
+    [Fact]
+    public void A_notice_without_a_guide_has_its_one_button_under_the_title()
+    {
+        using var player = Player.Online().IsNotified(new(1, "b", 0, "标题", "正文"));
+        Assert.False(player.Has("updateBtn"));
+        Assert.Equal(player.Find<Label>("title_txt").ScreenBounds.Left, player.Find<Button>("knowBtn").ScreenBounds.Left, 1);
+    }
+
     [Fact]
     public void Feedback_is_checked_and_sent_in_Chinese()
     {
