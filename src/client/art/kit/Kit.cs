@@ -67,7 +67,7 @@ public static class Kit
     /// Put it in a <see cref="ToggleGroup"/>.
     /// </summary>
     public static Toggle Faced(string name, (string Back, string Face) offNames, (string Back, string Face) onNames,
-        (Picture Skin, Node Face) off, (Picture Skin, Node Face) on)
+        (Picture? Skin, Node Face) off, (Picture? Skin, Node Face) on)
     {
         Node[] offs = [new Sprite(off.Skin).Named(offNames.Back), off.Face.Named(offNames.Face)];
         Node[] ons = [new Sprite(on.Skin).Named(onNames.Back), on.Face.Named(onNames.Face)];
@@ -76,7 +76,7 @@ public static class Kit
             foreach (var node in offs) node.Visible = !selected;
             foreach (var node in ons) node.Visible = selected;
         });
-        toggle.AddRange([offs[0].Filling(), ons[0].Filling(), offs[1].Filling(), ons[1].Filling()]);
+        toggle.AddRange([offs[0].Filling(), ons[0].Filling(), offs[1].Filling(new Edges(10, 0)), ons[1].Filling(new Edges(10, 0))]);
         return toggle;
     }
 
@@ -84,6 +84,24 @@ public static class Kit
     public static Toggle Tab(string name, string title, (string Back, string Face) offNames, (string Back, string Face) onNames) =>
         Faced(name, offNames, onNames, (Skins.Tab, TabTitle(title, 0xFFDDF3E8)), (Skins.TabSelected, TabTitle(title, OnAmber)))
             .High(62);
+
+    /// <summary>A tab on jade whose two backs are children of the given names, shown by turns, under its named title.</summary>
+    /// <param name="selectedText">The title's colour while selected, where a window names its own.</param>
+    /// <param name="otherText">The title's colour otherwise.</param>
+    public static Toggle Tab(string name, string title, (string Off, string On) backs, string titleName,
+        SKColor? selectedText = null, SKColor? otherText = null)
+    {
+        var (off, on) = (new Sprite(Skins.Tab).Named(backs.Off), new Sprite(Skins.TabSelected).Named(backs.On));
+        var caption = TabTitle(title, otherText ?? 0xFFDDF3E8).Named(titleName);
+        var toggle = new Toggle(name, selected =>
+        {
+            (off.Visible, on.Visible) = (!selected, selected);
+            caption.Color = selected ? selectedText ?? OnAmber : otherText ?? 0xFFDDF3E8;
+        })
+        { Caption = caption };
+        toggle.AddRange([off.Filling(), on.Filling(), caption.Filling(new Edges(10, 0))]);
+        return toggle.High(62);
+    }
 
     /// <summary>A caption for <see cref="Faced"/>: the tab's title in one of its two colours.</summary>
     public static Label TabTitle(string title, SKColor color, float size = 24) =>
