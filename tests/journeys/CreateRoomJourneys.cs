@@ -78,6 +78,11 @@ public class CreateRoomJourneys
 
         player.Restart().SignIn().Click("createRoomBtn");
         Assert.True(player.Find<Toggle>("playList/play802").Selected);
+        // The game types and the plays show the chosen one by their named backs and captions.
+        string[] shown = ["Poker/selbg", "Poker/stxtImg", "Majiang/ustxtImg", "play802/selbg", "play802/des", "play801/unselbg"];
+        Assert.All(shown, face => Assert.True(player.Has(face), face));
+        Assert.All(["Poker/unselbg", "Poker/ustxtImg", "Majiang/stxtImg", "play802/unselbg", "play801/selbg"],
+            face => Assert.False(player.Has(face), face));
         player.Click("typeList/Majiang").TurnOn(Fan5).ChoosePlay(101).Click("play114").Sees("1000");
         Assert.Equal(Wire.Encode(first), Wire.Encode(Request(player)));
     }

@@ -23,12 +23,13 @@ public class InvitationJourneys
         Assert.Single(host.Server.Hall.Sent, message => message.Id == 693);
         friend.Click("switchPBInviteBtn").Click("ignoreBtn");
         host.Server.Feature<Desks>().HoldBotSeats = true;
-        host.Click("yjyqBtn");
-        Assert.False(host.Find<Button>("yjyqBtn").Enabled);
+        host.Click("yjyqBtn").Click("yjyqBtn");
+        Assert.True(host.Has("yjyqBtn/n3") && host.Has("yjyqBtn/n4") && !host.Has("yjyqBtn/n0") && !host.Has("yjyqBtn/icon"));
 
         friend.Click("joinBtn").AwaitTable();
         Assert.Equal("1", host.Server.Hall.Received<LMsgC2SAddDesk>(22).Single().m_deskOptions["inviteDesk"]);
-        Assert.Equal([-1], host.Server.Hall.Received<LMsgC2SINVITEFRIENDJOIN>(692)[^1].m_userid!);
+        // The second tap came while the button rested.
+        Assert.Single(host.Server.Hall.Received<LMsgC2SINVITEFRIENDJOIN>(692), request => request.m_userid is [-1]);
         Assert.Equal(2, desk.Seats.Count);
     }
 
@@ -68,7 +69,9 @@ public class InvitationJourneys
         var former = WithPanel(mover.CreateRoom(102)).Desk();
 
         // The confirmation reads the desk's rules and nothing of its own.
-        mover.Click("kshzBtn").Click($"desk{target.Number}/JoinBtn");
+        mover.Click("kshzBtn");
+        Assert.Equal("host", mover.Find<Label>($"desk{target.Number}/user_0/n1").Text);
+        mover.Click($"desk{target.Number}/JoinBtn");
         Assert.StartsWith("血战到底,8局,", mover.Find<Label>("ruleDesc").Text);
         mover.Click("okBtn").Sees("请等待房主同意");
         host.Sees("您的好友【mover】，申请加入您的牌桌").Click("agreeBtn");
@@ -102,7 +105,7 @@ public class InvitationJourneys
             player.Log.Select(line => steps.FirstOrDefault(line.Contains)).OfType<string>().Take(5));
         for (var page = 0; page < 3; page++)
             player.Click("inviteAllBtn").Click("changeBtn");
-        Assert.False(player.Find<Button>("inviteAllBtn").Enabled);
+        Assert.True(!player.Has("inviteAllBtn") && player.Has("haveInvitedBtn"), "the first page again, invited");
         var pages = player.Wait(0.2f).Server.Hall.Received<LMsgC2SINVITEFRIENDJOIN>(692).Select(request => request.m_userid!)
             .ToList();
         Assert.Equal([20, 20, 5], pages.Select(page => page.Length));
@@ -132,6 +135,9 @@ public class InvitationJourneys
     {
         using var player = Player.SignedIn();
         var own = WithPanel(player.CreateRoom(101)).Click("kshzBtn").Desk();
+        string[] shown = ["kshzBtn/n3", "kshzBtn/titled", "yqhyBtn/n0", "yqhyBtn/title", "refreshBtn/n0"];
+        Assert.All(shown, face => Assert.True(player.Has(face), face));
+        Assert.All(["kshzBtn/n0", "kshzBtn/title", "yqhyBtn/n3", "yqhyBtn/titled", "refreshBtn/n2"], face => Assert.False(player.Has(face), face));
         static LMsgS2CChangeDeskList Offer(params int[] seated) =>
             new() { m_desk = [new() { deskid = 7, state = 101, users = 4, usrid = seated, nWatchFlag = 2, curcircle = 2 }] };
 
@@ -182,7 +188,7 @@ public class InvitationJourneys
         ];
         var lists = packages.Select(package => player.Receives(691,
                 new LMsgS2CInviteFriendsList { nPackageIndex = package.Index, m_friends = package.Friends! })
-            .Read(() => string.Join(' ', DeskInviteMgr.Instance.m_friendsList.Select(friend => friend.id)))).ToArray();
+            .Read(() => string.Join(' ', DeskInviteMgr.Inst.m_friendsList.Select(friend => friend.id)))).ToArray();
         Assert.Equal(["1 2", "1 2 3", "1 3 4 5 2", "6 1 3 4 5 2", "7"], lists);
     }
 

@@ -127,7 +127,7 @@ public sealed class StatusProxy : LiveDeskProxy
         else
             WindowManager.LoadScene(Scene.FriendHallScene);
         if (!UtilWatch.ins.JumpWatchRoom(nextDeskId, changeType) && nextDeskId > 0)
-            DeskInviteMgr.Instance.sendChangDeskJoin(nextDeskId);
+            DeskInviteMgr.Inst.sendChangDeskJoin(nextDeskId);
     }
 
     static void OnRoundInfo(LMsgS2CVipInfo msg)

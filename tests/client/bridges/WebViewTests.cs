@@ -92,6 +92,8 @@ public class WebViewTests
         Assert.Contains("setWebViewRect 2 0 0 720 1280", side.Calls);
 
         Tell(player, 1, "onJsCallback", "qvh5://not json");
+        Assert.False(player.HasLogged("JsonException"), "a page message without JSON is no message");
+        Tell(player, 1, "onJsCallback", "qvh5://call{not json");
         Assert.True(player.HasLogged("JsonException"), "an unreadable page message is logged with its stack trace");
         Tell(player, 1, "onJsCallback", """{"cmd":"payInRMB"}""");
         Tell(player, 1, "onJsCallback", """{"Cmd":"closeWebView"}""");

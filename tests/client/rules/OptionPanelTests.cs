@@ -206,10 +206,10 @@ public sealed class OptionPanelTests : IDisposable
 
     /// <summary>
     /// Where a panel puts its headings ("caption=x,y"), its options ("id@x,y", with x from the right of the group's heading)
-    /// and its separators ("-y"): the left middle of each. A case is a group's number and its option ids, then the next.
+    /// and its separators ("-x,y", their middle): the left middle of the others. A case is a group's number and its option ids, then the next.
     /// </summary>
     [Theory]
-    [InlineData(false, "0 1 2 3 | 1 24", "局数=35,35 1@60,35 2@360,35 3@60,105 -138 封顶=35,175 24@60,175")]
+    [InlineData(false, "0 1 2 3 | 1 24", "局数=35,35 1@60,35 2@360,35 3@60,105 -30,138 封顶=35,175 24@60,175")]
     [InlineData(false, "2 63 64 411 66 412 83", "玩法=35,35 63@60,35 64@360,35 411@60,105 66@60,175 412@60,245 83@60,315")]
     [InlineData(false, "2 63 64 65 411 111", "玩法=35,35 63@60,35 64@360,35 65@60,105 411@60,175 111@60,245")]
     [InlineData(false, "10 105 158 152 106 107 108 153 154 155 156 157",
@@ -247,6 +247,7 @@ public sealed class OptionPanelTests : IDisposable
 
     static string Places(OptionPanel panel)
     {
+        panel.Arrange(new(860, panel.Height));
         var (places, left) = (new List<string>(), 0f);
         foreach (var child in panel.Children.Where(child => child.Visible))
         {
@@ -255,7 +256,7 @@ public sealed class OptionPanelTests : IDisposable
             {
                 Label label => $"{label.Text}={label.X},{label.Y}",
                 PlayTypeToggle toggle => $"{toggle.Option.Data.toggleId}@{toggle.X - left},{toggle.Y}",
-                _ => $"-{child.Y}",
+                _ => $"-{child.X + (0.5f - (child.Anchor ?? default).X) * child.Width},{child.Y}",
             });
         }
         return string.Join(' ', places);

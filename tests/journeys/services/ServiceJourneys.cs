@@ -21,12 +21,12 @@ public class ServiceJourneys
     public void Mail_is_read_collected_and_deleted()
     {
         using var player = Player.SignedIn().Step(30);
-        // The hall asks the mail service nothing: its mark shows what the mail box has listed.
+        // The hall asks the mail service nothing, and marks nothing on its mail button.
         Assert.Empty(player.Server.Http.Received("maillist/"));
-        Assert.False(player.Has("emailBtn/redDot"));
         player.Click("emailBtn").Sees("昨天").Sees("3天前");
         Assert.Equal(2, player.Server.Http.Received("maillist/").Count);
-        player.Click("closeBtn").Until(() => player.Has("emailBtn/redDot"), "the hall's mark of unread mail");
+        player.Click("closeBtn").Step(30);
+        Assert.False(player.Has("emailBtn/redDot"));
 
         player.Click("emailBtn").Click("giftBtn").ClickText("新朋友见面礼").Sees("8888");
         Assert.False(player.Has("EmailContent1/n10"));
@@ -45,7 +45,6 @@ public class ServiceJourneys
         Assert.InRange(afterReadAll.FindIndex(line => line.Contains("maillist/")), 0,
             afterReadAll.FindIndex(line => line.Contains("toast===>已全部读取")));
         player.Click("deleteBtn").Sees("暂无邮件").Click("giftBtn").Sees("维护补偿").Click("closeBtn");
-        Assert.False(player.Has("emailBtn/redDot"));
 
         // Opening the mail box always opens a view; a list that arrives opens one only when none is open.
         player.Click("emailBtn").Sees("暂无邮件").Raise(EmailEvents.EMAIL_OPEN_VIEW).Step(30);
@@ -55,7 +54,15 @@ public class ServiceJourneys
     [Fact]
     public void Signing_in_pays_once_a_day_and_reaches_a_milestone()
     {
-        using var player = Player.SignedIn("小满 a+b").Click("sign").Sees("还需1天");
+        using var player = Player.SignedIn("小满 a+b");
+        // The service's keys and kinds as they stand: a code in a text, or a key in another case, is no reply of its.
+        foreach (var reply in (string[])["""{"errCode":"5","ErrMsg":"活动暂停"}""", """{"ERRCODE":5,"status":1,"ErrMsg":"活动暂停"}"""])
+        {
+            player.Server.Http.Answer("commonmethod/info", reply, times: 1);
+            player.Click("sign").Step(30);
+        }
+        Assert.DoesNotContain(player.Log, line => line.Contains("toast===>活动暂停"));
+        player.Click("sign").Sees("还需1天");
         Assert.False(player.Has("getbtn"));
         player.Click("btnsign").Sees("金币X1500").ClickText(TakeAward).Click("btnsign").Sees("今日已签到，明日再来吧");
         Assert.Single(player.Server.Http.Received("signin"));
@@ -121,6 +128,15 @@ public class ServiceJourneys
     {
         using var player = Player.Online().IsNotified(new(1, "b", 0, "标题", "正文", link)).Click("updateBtn").Click("knowBtn");
         Assert.Equal(opened, player.Host.OpenedLinks.Count);
+    }
+
+    /// <summary>Without a link to follow, the acknowledging button stands alone at the title's left.</summary>
+    [Fact]
+    public void A_notice_without_a_guide_has_its_one_button_under_the_title()
+    {
+        using var player = Player.Online().IsNotified(new(1, "b", 0, "标题", "正文"));
+        Assert.False(player.Has("updateBtn"));
+        Assert.Equal(player.Find<Label>("title_txt").ScreenBounds.Left, player.Find<Button>("knowBtn").ScreenBounds.Left, 1);
     }
 
     [Fact]

@@ -158,12 +158,15 @@ public class ShopJourneys
         using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
         var (http, bytes) = (player.Server.Http, png.ToArray());
         player.Server.Loop.Run(() => http.Unsigned("GET", "/icon", call => call["id"] == "101" ? bytes : Reply.NotFound));
-        var datas = ((int[])[101, 102]).Select(id => new { id, name = $"商品{id}", iconUrl = $"{http.Origin}/icon?id={id}" });
+        // A product without an address has the default icon, one whose picture fails keeps the drawn heap.
+        var datas = ((int[])[101, 102, 103, 104]).Select(id =>
+            new { id, name = $"商品{id}", iconUrl = id switch { 103 => "", 104 => "96", _ => $"{http.Origin}/icon?id={id}" } });
         player.Answered("prodList", new { code = 200, data = new { datas } }).Click("topCoin").Sees("商品102").Wait(0.5f);
 
         var pictures = player.App.Root.Matching("product/icon").OfType<Sprite>().Select(icon => icon.Picture!).ToList();
         var fetched = Assert.Single(pictures, picture => picture.Size == new SkiaSharp.SKSize(7, 5));
         Assert.Contains(Goods.Coins(1), pictures);
+        Assert.Equal(2, pictures.Count(picture => picture == Heads.Blue));
         // The buy window keeps its own picture, whichever product it confirms.
         Assert.Same(Goods.Present, player.ClickText("商品101").Sees("确认购买").Step().Find<Sprite>("shopImage").Picture);
     }
@@ -215,7 +218,8 @@ public class ShopJourneys
 
         player.Answered("buyProd", """{"code":200,"data":{"payReturnData":"file:///etc/passwd"}}""");
         player.Do(ShopMgr.ShowShopPopBuyH5).Click("BtnBuySure").Sees(WebPage.BadLink);
-        Assert.False(player.Has("nopay"));
+        Assert.Single(player.Host.OpenedLinks);
+        Assert.True(player.Has("nopay"), "the question whether the order was paid");
     }
 
     static Player Answer(Player player, string method, string status, string? purchase_data = null) =>

@@ -4,7 +4,8 @@ namespace Velmorra.Client.Art;
 public static class Kit
 {
     static readonly TextStyle ButtonText = new(26, SKColors.White, Face.Bold);
-    static readonly SKColor OnAmber = 0xFF5A2A08;
+    /// <summary>Text and lines on an amber button.</summary>
+    public static readonly SKColor OnAmber = 0xFF5A2A08;
 
     public static Label Text(string text = "", TextStyle? style = null) => new(text, style ?? Theme.Body);
 
@@ -60,6 +61,51 @@ public static class Kit
     /// <param name="otherText">The caption's colour otherwise.</param>
     public static Toggle Tab(string name, string title, SKColor? selectedText = null, SKColor? otherText = null) =>
         Switching(name, title, 24, (Skins.Tab, otherText ?? 0xFFDDF3E8), (Skins.TabSelected, selectedText ?? OnAmber)).High(62);
+
+    /// <summary>
+    /// A tab drawn by four named children: a back and a face shown while it is selected, and another pair while it is not.
+    /// Put it in a <see cref="ToggleGroup"/>.
+    /// </summary>
+    public static Toggle Faced(string name, (string Back, string Face) offNames, (string Back, string Face) onNames,
+        (Picture? Skin, Node Face) off, (Picture? Skin, Node Face) on)
+    {
+        Node[] offs = [new Sprite(off.Skin).Named(offNames.Back), off.Face.Named(offNames.Face)];
+        Node[] ons = [new Sprite(on.Skin).Named(onNames.Back), on.Face.Named(onNames.Face)];
+        var toggle = new Toggle(name, selected =>
+        {
+            foreach (var node in offs) node.Visible = !selected;
+            foreach (var node in ons) node.Visible = selected;
+        });
+        toggle.AddRange([offs[0].Filling(), ons[0].Filling(), offs[1].Filling(new Edges(10, 0)), ons[1].Filling(new Edges(10, 0))]);
+        return toggle;
+    }
+
+    /// <summary>A tab on jade whose backs and titles are children of the given names, shown by turns.</summary>
+    public static Toggle Tab(string name, string title, (string Back, string Face) offNames, (string Back, string Face) onNames) =>
+        Faced(name, offNames, onNames, (Skins.Tab, TabTitle(title, 0xFFDDF3E8)), (Skins.TabSelected, TabTitle(title, OnAmber)))
+            .High(62);
+
+    /// <summary>A tab on jade whose two backs are children of the given names, shown by turns, under its named title.</summary>
+    /// <param name="selectedText">The title's colour while selected, where a window names its own.</param>
+    /// <param name="otherText">The title's colour otherwise.</param>
+    public static Toggle Tab(string name, string title, (string Off, string On) backs, string titleName,
+        SKColor? selectedText = null, SKColor? otherText = null)
+    {
+        var (off, on) = (new Sprite(Skins.Tab).Named(backs.Off), new Sprite(Skins.TabSelected).Named(backs.On));
+        var caption = TabTitle(title, otherText ?? 0xFFDDF3E8).Named(titleName);
+        var toggle = new Toggle(name, selected =>
+        {
+            (off.Visible, on.Visible) = (!selected, selected);
+            caption.Color = selected ? selectedText ?? OnAmber : otherText ?? 0xFFDDF3E8;
+        })
+        { Caption = caption };
+        toggle.AddRange([off.Filling(), on.Filling(), caption.Filling(new Edges(10, 0))]);
+        return toggle.High(62);
+    }
+
+    /// <summary>A caption for <see cref="Faced"/>: the tab's title in one of its two colours.</summary>
+    public static Label TabTitle(string title, SKColor color, float size = 24) =>
+        Text(title, ButtonText with { Size = size, Color = color }).CenterText().Shrinking();
 
     /// <summary>A small tab on paper. Put it in a <see cref="ToggleGroup"/>.</summary>
     public static Toggle Segment(string name, string title) =>

@@ -71,8 +71,11 @@ public sealed class CoplayWebViewHandler : Singleton<CoplayWebViewHandler>, IWeb
 
     public void OnMessageReceived(IWebView webview, string rawmessage)
     {
-        // A page puts its scheme and path before the JSON.
-        var json = rawmessage.IndexOf('{') is > 0 and var brace ? rawmessage.Replace(rawmessage[..brace], "") : rawmessage;
+        // A page puts its scheme and path before the JSON; a message with no JSON in it says nothing.
+        var brace = rawmessage.IndexOf('{');
+        if (brace < 0)
+            return;
+        var json = brace > 0 ? rawmessage.Replace(rawmessage[..brace], "") : rawmessage;
         try
         {
             if (Json.Parse<JsParamData>(json, strict: true) is { cmd: QVWEB_CLOSE_GAME })
@@ -92,8 +95,6 @@ public sealed class CoplayWebViewHandler : Singleton<CoplayWebViewHandler>, IWeb
             return;
         coplayWebView = null;
         WebView.CloseWebView(giftWebView);
-        // The gift page has just put back the orientation of the game page, which is gone as well.
-        NativeBridge.Instance.Orientation = ScreenOrientation.Landscape;
         AudioManager.Instance.ResumeAll();
     }
 

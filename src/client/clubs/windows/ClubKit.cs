@@ -215,28 +215,34 @@ public sealed class SeatView : Column
     readonly Label name;
 
     /// <param name="vacantJoins">Whether an empty seat shows as a place to sit, where otherwise it shows nothing.</param>
-    public SeatView(float side, TextStyle style, float width, string joinName = "joinBtn", bool vacantJoins = true)
+    /// <param name="nameNode">The name of the text that holds the player's name.</param>
+    public SeatView(float side, TextStyle style, float width, string joinName = "joinBtn", bool vacantJoins = true,
+        string nameNode = "name")
         : base(2, align: Align.Center)
     {
         Head = Add(new Avatar(side));
         JoinButton = Add(new Button(joinName).Sized(side).Backed(Vacant));
         JoinButton.Visible = vacantJoins;
         this.vacantJoins = vacantJoins;
-        name = Add(Kit.Text("", style).CenterText().Named("name").Sized(width, style.Size + 6));
+        name = Add(Kit.Text("", style).CenterText().Named(nameNode).Sized(width, style.Size + 6));
+        // An empty seat hides the name but keeps its line, so that its place to sit stands level with the heads.
+        this.High(side + 2 + name.Height);
     }
 
     readonly bool vacantJoins;
+    bool nameless;
 
     /// <summary>Shows only the player's picture, never a name.</summary>
     public SeatView Nameless()
     {
-        name.Visible = false;
-        return this;
+        (nameless, name.Visible) = (true, false);
+        return this.High(JoinButton.Height);
     }
 
     public void Show((int Id, string Name, string? Head) player)
     {
         (Head.Visible, JoinButton.Visible) = (player.Id > 0, vacantJoins && player.Id <= 0);
+        name.Visible = !nameless && player.Id > 0;
         name.Text = player.Id > 0 ? player.Name : "";
         if (player.Id > 0)
             Head.Show(player.Head);

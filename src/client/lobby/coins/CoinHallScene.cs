@@ -48,7 +48,7 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
         // Several ways lead here straight from a desk: running out of coins, or a game that ended while the link was down.
         // A table left open would go on taking its messages behind the hall, and the player would count as seated there.
         if (TableBase.Instance.IsOpen) UtilTable.LeaveTable();
-        DeskInviteMgr.Instance.ShowInvitedNoticeByCache();
+        DeskInviteMgr.Inst.ShowInvitedNoticeByCache();
     }
 
     protected override void Start()

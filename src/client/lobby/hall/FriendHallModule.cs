@@ -19,7 +19,7 @@ public sealed class FriendHallSocketProxy : Proxy
 
     static void onNet2C_23(LMsgS2CAddDeskRet answer)
     {
-        var invites = DeskInviteMgr.Instance;
+        var invites = DeskInviteMgr.Inst;
         if (answer.m_errorCode == 0)
         {
             invites.ClearInvitedCache();

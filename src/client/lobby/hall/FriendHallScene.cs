@@ -17,9 +17,6 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
 
     public static void UpdateFriendHallAssets() => Running?.RefreshCard();
 
-    /// <summary>A dot on the mail button while mail that the mail box has listed in this run is unread.</summary>
-    public static void ShowUnreadMail() => Running?.View.MailDot.Visible = Services.EmailMgr.Instance.GetMailHasUnRead();
-
     public void RefreshCard()
     {
         View.Coins.Text = $"{GMem.AssetInfo.coin}";
@@ -52,7 +49,7 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
 
     protected internal override void OnLoaded()
     {
-        DeskInviteMgr.Instance.ShowInvitedNoticeByCache();
+        DeskInviteMgr.Inst.ShowInvitedNoticeByCache();
         Rehearsal.Begin(View);
     }
 
@@ -101,7 +98,6 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
         View.SignIn.Clicked += () => FetchActivity(SevenActProxy.SEVEN_SIGN_INFO);
         View.Tasks.Clicked += () => FetchActivity(TaskActProxy.DAILYTASK_INFO);
         View.Mail.Clicked += () => EventManager.DispatchEvent(EmailEvents.EMAIL_OPEN_VIEW);
-        View.MailDot.Visible = EmailMgr.Instance.GetMailHasUnRead();
         View.Feedback.Clicked += () => Open(WindowType.UserFeedback);
         View.Support.Clicked += () => SobotInterfaceWeb.StartChat(source: "金币大厅");
         View.RealName.Clicked += () => EventManager.DispatchEvent("IDENTIFY_CHECKANDSHOW");

@@ -45,7 +45,6 @@ public sealed class FriendHallView : Node
     public readonly Button Help = Kit.BarButton("help", Icons.Book, "玩法");
     public readonly Button SignIn = Kit.BarButton("sign", Icons.Calendar, "签到");
     public readonly Button Tasks = Kit.BarButton("reward", Icons.Gift, "任务");
-    public readonly Sprite MailDot = Kit.RedDot(8);
     public readonly Button Mail = Kit.BarButton("emailBtn", Icons.Mail, "邮件");
     public readonly Button Feedback = Kit.BarButton("tucaoBtn", Icons.Chat, "反馈");
     public readonly Button Support = Kit.BarButton("kefuBtn", Icons.Headset, "客服");
@@ -61,7 +60,6 @@ public sealed class FriendHallView : Node
         Clubs.Add(new EffectNode(Effects.Glints, "xxc_holder").InMiddle(0, -20));
         CoinHall.Add(new EffectNode(Effects.RisingCoins, "jbc_holder").InMiddle(0, -20));
 
-        Mail.Add(MailDot);
         Button[] services = [Help, SignIn, Tasks, Mail, Feedback, Support, RealName, GreenGame, Settings];
         AddRange(
         [

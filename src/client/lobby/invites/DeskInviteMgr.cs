@@ -10,6 +10,9 @@ public enum FriendState { Offline, Idle, Playing, Watching }
 /// <summary>Invitations to a desk and moves between desks. Whether either is allowed is the server's decision.</summary>
 public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
 {
+    /// <summary>The one manager of invitations, made on first use.</summary>
+    public static DeskInviteMgr Inst => Instance;
+
     /// <summary>With more friends than this, a club desk invites them a page at a time.</summary>
     public const int MostAtOnce = 20;
 

@@ -41,7 +41,7 @@ public sealed class DeskInviteProxy : Proxy
         On(Table.TableEvent.EPlayerNumChg, () => DeskInviteMgr.deskComp?.RefreshEmptySeats());
     }
 
-    static DeskInviteMgr Invites => DeskInviteMgr.Instance;
+    static DeskInviteMgr Invites => DeskInviteMgr.Inst;
 
     static void OnInvited(LMsgS2CInviteIntoDesk invitation)
     {

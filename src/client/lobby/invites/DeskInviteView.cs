@@ -24,10 +24,16 @@ public sealed class DeskInviteView : Node
     static readonly Picture HandleSkin = TuckedIn(Skins.Flat(Theme.Jade, 14, Theme.GoldDark));
     static readonly Picture PokerHandleSkin = TuckedIn(PokerLook.Flat);
 
-    readonly ToggleGroup tabs = new(Kit.Tab("yqhyBtn", "邀请好友"), Kit.Tab("kshzBtn", "快速换桌"));
+    readonly ToggleGroup tabs = new(PanelTab("yqhyBtn", "邀请好友"), PanelTab("kshzBtn", "快速换桌"));
     readonly ListView<InvitePlayerItem> FriendItemList = Kit.List<InvitePlayerItem>("FriendsList", 76, null);
     readonly ListView<ChangeDeskItem> DeskList = Kit.List<ChangeDeskItem>("DeskList", 132, null);
-    readonly Button yjyqBtn = Kit.PrimaryButton("yjyqBtn", "一键邀请"), refreshBtn = Kit.SecondaryButton("refreshBtn", "刷新");
+    // While a button may be tapped it shows "n0" (and the invitation's "icon"); while it waits, the invitation of all
+    // shows "n3" and "n4" and the refresh "n2".
+    readonly Node[] inviteAllReady = [Kit.Icon(Icons.PersonAdd.Inked(Kit.OnAmber), 26).Named("icon"), Caption("n0", "一键邀请", Kit.OnAmber)];
+    readonly Node[] inviteAllResting = [Kit.Icon(Icons.Clock.Inked(Theme.Brown), 26).Named("n4"), Caption("n3", "一键邀请", Theme.Brown)];
+    readonly Node refreshReady = Caption("n0", "刷新", SKColors.White), refreshWaiting = Kit.Icon(Icons.Clock, 28).Named("n2");
+    readonly Button yjyqBtn, refreshBtn;
+    bool inviteAllLocked, refreshLocked;
     readonly Button backBtn = Handle("backBtn", Icons.ChevronLeft, "收起");
     readonly Button openBtn = Handle("openBtn", Icons.ChevronRight, "邀请").Hidden();
     readonly Node FriendNode, DeskNode, frame;
@@ -40,6 +46,10 @@ public sealed class DeskInviteView : Node
 
     public DeskInviteView()
     {
+        yjyqBtn = Faced("yjyqBtn", Skins.Primary, [.. inviteAllReady, .. inviteAllResting]);
+        refreshBtn = Faced("refreshBtn", Skins.Secondary, [refreshReady, refreshWaiting]);
+        ShowInviteAll(ready: true);
+        ShowRefresh(ready: true);
         FriendNode = new Column(10) { FriendItemList.Growing(), Kit.Buttons(yjyqBtn) }.Named("nodFriends");
         DeskNode = new Column(10) { DeskList.Growing(), Kit.Buttons(refreshBtn) }.Named("nodDesk");
         var sheet = new Node { FriendNode.Filling(), DeskNode.Filling() }.Backed(Skins.Paper).Padded(new Edges(12, 12, 4, 14));
@@ -61,8 +71,10 @@ public sealed class DeskInviteView : Node
         yjyqBtn.Clicked += InviteAll;
         refreshBtn.Clicked += () =>
         {
-            refreshBtn.Enabled = false;
+            if (refreshLocked)
+                return;
             Invites.ReqestDeskList();
+            ShowRefresh(ready: false);
         };
     }
 
@@ -72,7 +84,7 @@ public sealed class DeskInviteView : Node
     /// <summary>How much of the table's width, from the left, lies under the panel and its fold handle now.</summary>
     public static float Covered => DeskInviteMgr.deskComp is { isShow: true } ? PanelWidth + HandleWidth : 0;
 
-    static DeskInviteMgr Invites => DeskInviteMgr.Instance;
+    static DeskInviteMgr Invites => DeskInviteMgr.Inst;
 
     public void Open()
     {
@@ -108,7 +120,7 @@ public sealed class DeskInviteView : Node
 
     public void UpdateDeskList(IReadOnlyList<ChangeDeskInfo> desks)
     {
-        refreshBtn.Enabled = true;
+        ShowRefresh(ready: true);
         DeskList.Show(desks, (row, desk) => row.Show(desk));
     }
 
@@ -134,10 +146,33 @@ public sealed class DeskInviteView : Node
 
     void InviteAll()
     {
+        if (inviteAllLocked)
+            return;
         Invites.OneAllInviteFriendJoin();
-        yjyqBtn.Enabled = false;
-        this.After(InviteAllRest, () => yjyqBtn.Enabled = true);
+        ShowInviteAll(ready: false);
+        this.After(InviteAllRest, () => ShowInviteAll(ready: true));
     }
+
+    void ShowInviteAll(bool ready)
+    {
+        inviteAllLocked = !ready;
+        foreach (var node in inviteAllReady) node.Visible = ready;
+        foreach (var node in inviteAllResting) node.Visible = !ready;
+    }
+
+    void ShowRefresh(bool ready)
+    {
+        refreshLocked = !ready;
+        (refreshReady.Visible, refreshWaiting.Visible) = (ready, !ready);
+    }
+
+    static Toggle PanelTab(string name, string title) => Kit.Tab(name, title, ("n0", "title"), ("n3", "titled"));
+
+    static Label Caption(string name, string title, SKColor color) =>
+        Kit.Text(title, new(26, color, Face.Bold)).Named(name);
+
+    static Button Faced(string name, Picture skin, Node[] faces) =>
+        new Button(name) { new Row(8, Align.Center).With(row => row.AddRange(faces)).Filling() }.Sized(200, 58).Backed(skin);
 
     int SecondsLeft(DeskInviteFriends friend) =>
         (int)Math.Max(Math.Round(restsUntil.GetValueOrDefault(friend.id) - App.Current.Time), 0);
@@ -231,7 +266,7 @@ public sealed class ChangeDeskItem : Column
     readonly Label playType = Kit.Text("", Theme.Heading with { Size = 20 }).Named("playType");
     readonly Label rounds = Kit.Text("", Theme.Small).Named("Round");
     readonly SeatView[] UserNode = [.. Enumerable.Range(0, ClubDesks.MostSeats)
-        .Select(seat => new SeatView(52, Theme.Small with { Size = 16 }, 62, "JoinBtn").Named($"user_{seat}"))];
+        .Select(seat => new SeatView(52, Theme.Small with { Size = 16 }, 62, "JoinBtn", nameNode: "n1").Named($"user_{seat}"))];
     ChangeDeskInfo deskInfo = new();
 
     public ChangeDeskItem() : base(6)
@@ -279,8 +314,8 @@ public sealed class ChangeDeskItem : Column
     /// <summary>Watching gives up the own seat, and a newer list may have come while the question was open.</summary>
     static void Watch(int deskId)
     {
-        if (DeskInviteMgr.Instance.m_deskList.Any(desk => desk.deskid == deskId && CanBeWatched(desk)))
-            DeskInviteMgr.Instance.onRcvAccessChangeDesk(deskId, EChangeDesk.EnterWatching);
+        if (DeskInviteMgr.Inst.m_deskList.Any(desk => desk.deskid == deskId && CanBeWatched(desk)))
+            DeskInviteMgr.Inst.onRcvAccessChangeDesk(deskId, EChangeDesk.EnterWatching);
         else
             DLog.Logger.Error("房间不支持观战 ！！！");
     }

@@ -17,13 +17,17 @@ public sealed class InviteAllItem() : FriendRow("nick", "statusTxt");
 
 public sealed class InviteAllView : Dialog
 {
-    public readonly ListView<InviteAllItem> Friends =
-        Kit.List<InviteAllItem>("listView", 72, "暂无可邀请的好友", columns: 4);
+    public readonly ListView<InviteAllItem> Friends = Kit.List<InviteAllItem>("listView", 72, "暂无可邀请的好友", columns: 4)
+        .With(list => list.Empty!.Name = "noItemTip");
     public readonly Button Change = Kit.SecondaryButton("changeBtn", "换一批");
     public readonly Button InviteAll = Kit.PrimaryButton("inviteAllBtn", "全部邀请");
 
+    /// <summary>Stands in the place of <see cref="InviteAll"/> once the page on screen has been invited.</summary>
+    public readonly Node HaveInvited = Kit.Text("已邀请", Theme.Heading.In(Theme.Faded)).CenterText()
+        .Sized(200, 58).Backed(Skins.Well).Named("haveInvitedBtn").Hidden();
+
     public InviteAllView() : base("一键邀请", DialogSize.Large) =>
-        Body = new Column(12) { Friends.Growing(), Kit.Buttons(Change, InviteAll) };
+        Body = new Column(12) { Friends.Growing(), Kit.Buttons(Change, InviteAll, HaveInvited) };
 }
 
 /// <summary>Invites a large club's members a page at a time.</summary>
@@ -61,7 +65,7 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
         DLog.Logger.Info($"count:{count}inviteTag:{first}");
         if (count > 0) DLog.Logger.Info($"nmis:{count - first}");
         View.Friends.Show(pages[page], (row, friend) => row.Show(friend, nameLength: 4, StateColour));
-        (View.InviteAll.Enabled, View.InviteAll.Title) = invitedPages.Contains(page) ? (false, "已邀请") : (true, "全部邀请");
+        (View.InviteAll.Visible, View.HaveInvited.Visible) = invitedPages.Contains(page) ? (false, true) : (true, false);
     }
 
     // Brighter than the table's panel: idle friends stand out, and offline ones are in red.
@@ -74,7 +78,7 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
 
     void InvitePage()
     {
-        DeskInviteMgr.Instance.InviteFriendJoin([.. pages[page].Select(friend => friend.id)]);
+        DeskInviteMgr.Inst.InviteFriendJoin([.. pages[page].Select(friend => friend.id)]);
         invitedPages.Add(page);
         ShowPage(page);
     }
@@ -103,7 +107,7 @@ public sealed class InvitedNotice : PanelBase<InvitedNoticeView>
 {
     LMsgS2CInviteIntoDesk detail = new();
 
-    static DeskInviteMgr Invites => DeskInviteMgr.Instance;
+    static DeskInviteMgr Invites => DeskInviteMgr.Inst;
 
     public void ResetView(LMsgS2CInviteIntoDesk invitation)
     {
@@ -161,7 +165,7 @@ public sealed class ChangeRoomNotice : PanelBase<ChangeRoomNoticeView>
         var rules = DeskRules.GetRuleDesc(GuildManager.GetRoomTypeStr(desk.state), desk.state, desk.flag, desk.playtype);
         View.Content.Named("ruleDesc").Text = rules;
         View.No.Clicked += Close;
-        View.Yes.Clicked += Then(() => DeskInviteMgr.Instance.requestExchangeDesk(desk.deskid));
+        View.Yes.Clicked += Then(() => DeskInviteMgr.Inst.requestExchangeDesk(desk.deskid));
     }
 }
 
@@ -175,6 +179,6 @@ public sealed class OtherJoinNotice : PanelBase<OtherJoinNoticeView>
         DLog.Logger.Info($"applyName:{applyName}applyId:{applyId}");
         View.Content.Named("contentDesc").Text = $"您的好友【{StrUtils.CutString(applyName, 4)}】，申请加入您的牌桌，是否同意？";
         View.No.Clicked += Close;
-        View.Yes.Clicked += Then(() => DeskInviteMgr.Instance.AgreeJoinDesk(applyId));
+        View.Yes.Clicked += Then(() => DeskInviteMgr.Inst.AgreeJoinDesk(applyId));
     }
 }

@@ -25,14 +25,11 @@ public sealed class CreateRoomView : Dialog
         };
     }
 
-    static Toggle GameTypeItem(Game.GameType type, string title)
-    {
-        var caption = Kit.Text(title, Theme.Strong).CenterText();
-        var item = new Toggle(type.ToString(), selected =>
-            (caption.Background, caption.Color) = selected ? (Skins.Flat(Theme.Paper, 999), Theme.Jade) : (null, Theme.Mist));
-        item.Add(caption.Filling());
-        return item.High(44).Growing();
-    }
+    /// <summary>The backs "unselbg" and "selbg", and the captions "ustxtImg" and "stxtImg", shown by turns.</summary>
+    static Toggle GameTypeItem(Game.GameType type, string title) => Kit.Faced(type.ToString(),
+        ("unselbg", "ustxtImg"), ("selbg", "stxtImg"),
+        (null, Kit.Text(title, Theme.Strong.In(Theme.Mist)).CenterText()),
+        (Skins.Flat(Theme.Paper, 999), Kit.Text(title, Theme.Strong.In(Theme.Jade)).CenterText())).High(44).Growing();
 }
 
 /// <summary>A column of plays, of which one is chosen.</summary>
@@ -63,7 +60,8 @@ public sealed class PlayList : ScrollPane
         foreach (var play in plays)
         {
             var title = TableCfg.NameOf((int)play);
-            var tab = Content.Add(tabs.Add(Kit.Tab($"play{(int)play}", title, selectedText, otherText).High(58)));
+            var tab = Content.Add(tabs.Add(
+                Kit.Tab($"play{(int)play}", title, ("unselbg", "selbg"), "des", selectedText, otherText).High(58)));
             tab.Selected = play == chosen;
             tab.Changed += _ => Chosen?.Invoke(play);
             tab.Clicked += () => Tapped?.Invoke(play);

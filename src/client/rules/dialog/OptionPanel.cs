@@ -59,7 +59,8 @@ public sealed class OptionPanel : Node
             curPosY += itemHeight;
             if (index == groups.Count - 1) continue;
             var separator = Add(new Block(Theme.PaperEdge.WithAlpha(150)).Named("c_fengexian_img_n"));
-            separator.At(SeparatorMargin, curPosY - itemHeight * 0.5f - 2).Anchor = new(0f, 0.5f);
+            // Its middle stands at the margin, as the separator's picture is laid by its centre.
+            separator.At(SeparatorMargin, curPosY - itemHeight * 0.5f - 2).Anchor = new(0.5f, 0.5f);
             separators.Add(separator);
         }
         Height = curPosY;

@@ -74,7 +74,7 @@ public sealed class SevenActProxy : Proxy
 
     static async Task GetInfo()
     {
-        var reply = Json.Read<SevenDayData>(await SevenActMgr.GetInfo());
+        var reply = Json.Read<SevenDayData>(await SevenActMgr.GetInfo(), strict: true);
         if (reply is { errCode: not 0 }) UIUtils.ShowToast(reply.ErrMsg);
         if (reply is not { errCode: 0, status: 0 }) return;
         SevenActMgr.Instance.sevendaydata = reply;
@@ -83,12 +83,12 @@ public sealed class SevenActProxy : Proxy
 
     static async Task GetAward()
     {
-        if (Json.Read<SevenAwardInfo>(await SevenActMgr.SignGetAward()) is { status: 0, award: { } award }) ShowAward([award]);
+        if (Json.Read<SevenAwardInfo>(await SevenActMgr.SignGetAward(), strict: true) is { status: 0, award: { } award }) ShowAward([award]);
     }
 
     static async Task GetAccumuAward()
     {
-        if (Json.Read<AccumuAward>(await SevenActMgr.GetAccumuAward()) is { status: 0, award_list: { } awards })
+        if (Json.Read<AccumuAward>(await SevenActMgr.GetAccumuAward(), strict: true) is { status: 0, award_list: { } awards })
             ShowAward(awards);
     }
 

@@ -38,11 +38,7 @@ public sealed class EmailProxy : Proxy
         On(E_CLOSE_MAIL_NOTICE, () => WindowManager.PopWindowByTag(EmailContent.TAG_EMAIL_CONTENT_VIEW));
         On(E_MAIL_GET_REWARD, () =>
             UIUtils.ComFunc<EmailContent>(EmailContent.TAG_EMAIL_CONTENT_VIEW, view => view.ChangeStatus()));
-        On(E_MAIL_RED_REFRESH, () =>
-        {
-            UIUtils.ComFunc<EmailMainView>(EmailMainView.TAG_EMAIL_VIEW, view => view.RefreshRedIcon());
-            Lobby.FriendHallScene.ShowUnreadMail();
-        });
+        On(E_MAIL_RED_REFRESH, () => UIUtils.ComFunc<EmailMainView>(EmailMainView.TAG_EMAIL_VIEW, view => view.RefreshRedIcon()));
     }
 
     static EmailMgr Mail => EmailMgr.Instance;

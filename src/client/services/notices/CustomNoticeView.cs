@@ -8,13 +8,15 @@ public sealed class NoticeDialog : Dialog
     public readonly Toggle NotToday = DayCheck();
     public readonly Button Know = Kit.PrimaryButton("knowBtn", "我知道了");
     public readonly Button Jump = Kit.SecondaryButton("updateBtn", "前往查看");
+    public readonly Row Actions;
 
     public NoticeDialog() : base("公告", DialogSize.Medium)
     {
+        Actions = Kit.Buttons(Jump, Know);
         Sheet.Background = ServiceArt.LetterPaper;
         Body = new Column(12)
         {
-            Heading, Kit.Document("scrollText", Content).Growing(), NotToday.Centered(), Kit.Buttons(Jump, Know),
+            Heading, Kit.Document("scrollText", Content).Growing(), NotToday.Centered(), Actions,
         };
     }
 
@@ -42,6 +44,9 @@ public sealed class CustomNoticeView : PanelBase<NoticeDialog>
     {
         (View.Heading.Text, View.Content.Text) = (notice.popupTitle ?? "", notice.popupContent ?? "");
         View.Jump.Visible = isGuide;
+        // Alone, the acknowledging button stands where the title begins.
+        if (!isGuide)
+            View.Actions.Justify = Align.Start;
         // Other modes leave the check as drawn (hidden), and the notice comes every time.
         switch (notice.displayMode)
         {

@@ -9,18 +9,18 @@ public sealed class PayWebView : Singleton<PayWebView>, IWebViewEventHandler
 
     IWebView? payWebView;
 
-    /// <returns>False for anything but a web address.</returns>
-    public bool OpenGameWebView(string? url, bool isLandscape)
+    /// <summary>Only a web address is opened; anything else is refused with a toast.</summary>
+    public void OpenGameWebView(string? url, bool isLandscape)
     {
         if (url is null || WebPage.Parse(url) is null)
         {
             UIUtils.ShowToast(WebPage.BadLink);
-            return false;
+            return;
         }
         if (payWebView?.Url == url)
         {
             payWebView.Show();
-            return true;
+            return;
         }
         CloseHeld();
         var view = payWebView = WebView.CreateWebView();
@@ -29,7 +29,6 @@ public sealed class PayWebView : Singleton<PayWebView>, IWebViewEventHandler
         view.Load(url);
         view.Show();
         view.SetScalesPageToFit(true);
-        return true;
     }
 
     public void OnPageFinished(IWebView webView, int statusCode, string url) => CloseHeld();

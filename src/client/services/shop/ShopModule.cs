@@ -93,7 +93,8 @@ public sealed class ShopProxy : Proxy
     {
         if (await WebOrder(Shop.ReqShopPayBuyProd) is not { } order) return;
         Shop.H5OrderNo = order.orderNo;
-        if (!PayWebView.Instance.OpenGameWebView(order.payReturnData, isLandscape: true)) return;
+        // A page that is refused leaves the question whether the order was paid, which the order's state answers.
+        PayWebView.Instance.OpenGameWebView(order.payReturnData, isLandscape: true);
         ShopMgr.ShowShopPayView();
     }
 

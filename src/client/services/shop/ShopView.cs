@@ -60,13 +60,16 @@ public sealed class ProductCell : Button
         };
     }
 
-    /// <summary>The mall's picture of a product; until it comes, or without one, a heap by its place on the shelf.</summary>
+    /// <summary>
+    /// The mall's picture of a product, or the default icon where it gives no address; until the picture comes, or if it
+    /// never does, a heap by the product's place on the shelf.
+    /// </summary>
     static void Depict(ShopDatasItem product, Sprite sprite)
     {
         var shop = ShopMgr.Inst;
         var place = Array.IndexOf(shop.ShopmListData?.datas ?? [], product);
         sprite.Picture = shop.CurIndex == ShopTab.coin ? Goods.Coins(place) : Goods.Cards(place);
-        HttpImg.Instance.SetAsyncImage(product.iconUrl, null, sprite, isLv: false, isLimitSize: false);
+        HttpImg.Instance.SetUiAsyncImage(product.iconUrl, sprite);
     }
 
     public void Show(ShopDatasItem shown)
