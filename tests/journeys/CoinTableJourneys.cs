@@ -89,6 +89,14 @@ public class CoinTableJourneys
     }
 
     [Fact]
+    public void A_refused_leave_keeps_a_seated_player_at_the_table_and_says_the_code()
+    {
+        using var player = AtTable();
+        player.ReceivesCoin(25, new Coin.LMsgS2CLeaveDesk { m_errorCode = 2 }).Sees("返回大厅失败！错误码：2");
+        Assert.True(player.Read(() => TableBase.Instance.IsOpen && WindowManager.sceneName == nameof(Scene.DeskScene)));
+    }
+
+    [Fact]
     public void A_player_who_leaves_is_played_for_and_can_come_back_and_is_paid_out()
     {
         using var player = AtTable();
