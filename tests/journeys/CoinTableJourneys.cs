@@ -64,6 +64,39 @@ public class CoinTableJourneys
     }
 
     [Fact]
+    public void A_desk_of_a_game_style_without_a_play_id_is_a_mahjong_table_that_can_be_left_played_out_and_left()
+    {
+        using var player = Player.SignedIn().EnterCoinHall();
+        player.CoinServer().FirstSeat = 0;
+        // The server's desk goes on as a 血战 desk; the client hears of a game style that it has no play for.
+        player.Server.Coin.Faults.Tamper = (name, body) =>
+        {
+            if (name != nameof(Coin.LMsgS2CIntoDesk)) return body;
+            var entry = Wire.Decode<Coin.LMsgS2CIntoDesk>(body)!;
+            entry.m_gameStyle = 0;
+            return Wire.Encode(entry);
+        };
+        var watch = MahjongWatch.AtCoinDesks(player);
+        var seat = player.JoinCoinRoom().CatchUp().CoinSeat();
+        Assert.Equal(-1, player.Read(() => TableMem.Desk.State));
+
+        player.Click("Button_Leave").Click("okBtn").IsAt(Scene.FriendHallScene).Click("goldenBtn").AwaitTable().CatchUp();
+        Assert.Same(seat, player.CoinSeat());
+        player.Click("CancelBtn").NoLongerSees(Trustee).PlayMahjong(table: seat.Desk.Table).Window<RoundLayer>();
+        Assert.Contains(53, watch.Checked);
+        player.Click("btn_hall").AwaitCoinHall();
+        Assert.False(player.Read(() => TableBase.Instance.IsOpen));
+    }
+
+    [Fact]
+    public void A_refused_leave_keeps_a_seated_player_at_the_table_and_says_the_code()
+    {
+        using var player = AtTable();
+        player.ReceivesCoin(25, new Coin.LMsgS2CLeaveDesk { m_errorCode = 2 }).Sees("返回大厅失败！错误码：2");
+        Assert.True(player.Read(() => TableBase.Instance.IsOpen && WindowManager.sceneName == nameof(Scene.DeskScene)));
+    }
+
+    [Fact]
     public void A_player_who_leaves_is_played_for_and_can_come_back_and_is_paid_out()
     {
         using var player = AtTable();

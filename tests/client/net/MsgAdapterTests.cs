@@ -23,6 +23,21 @@ public sealed class MsgAdapterTests : IDisposable
     }
 
     [Fact]
+    public void A_player_sits_down_with_coins_for_a_score_always_online_and_leaves_with_the_seat_alone()
+    {
+        var added = Convert<LMsgS2CDeskAddUser>(31, new Coin.LMsgS2CDeskAddUser
+        {
+            m_userId = 42, m_nike = "阿蓉", m_face = null!, m_sex = 1, m_pos = 2, m_ready = 1, m_score = 7, m_gold = 2500,
+            m_ip = "10.0.0.9", m_location = "成都", m_address = "绵阳", m_headBox = 3, m_localId = 4, m_pathId = "p",
+        });
+        Assert.Equal(("{'m_msgId':31,'m_userId':42,'m_watchDesk':0,'m_nike':'阿蓉','m_face':null,'m_sex':1,'m_pos':2,'m_ready':1,"
+            + "'m_score':2500,'m_ip':'10.0.0.9','m_online':true,'m_onlineTime':0,'m_coins':2500,'m_locateInfo':'成都',"
+            + "'m_dressInfo':''}").Replace('\'', '"'), Json(added));
+        Assert.Equal("""{"m_msgId":32,"m_watchDesk":0,"m_pos":2,"m_userId":0}""",
+            Json(Convert<LMsgS2CDeskDelUser>(32, new Coin.LMsgS2CDeskDelUser { m_pos = 2 })));
+    }
+
+    [Fact]
     public void A_prompt_puts_each_count_last()
     {
         object[] waits = [new object[] { 5, new[] { 1, 1 }, 3 }, new object[] { 2, new[] { 3, 4 }, 1, 8 }];
