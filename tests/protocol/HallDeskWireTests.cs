@@ -54,7 +54,11 @@ public class HallDeskWireTests
 
     [Fact]
     public void A_record_without_fields_swallows_any_value() =>
-        Assert.All(["C3", "92 01 02", "81 key 90"], body => Assert.NotNull(Wire.Decode<KV>(Bodies.Spell(body))));
+        Assert.All(["C3", "07", "92 01 02", "81 key 90", "81 C0 01", "82 01 02 key C0"], body =>
+        {
+            Assert.NotNull(Wire.Decode<KV>(Bodies.Spell(body)));
+            Assert.NotNull(Wire.Decode<Item>(Bodies.Spell(body)));
+        });
 
     [Theory]
     [InlineData("83 m_oCard2 91 92 D2 00 00 00 03 01 m_msgId 23 m_isBaozi C3")]

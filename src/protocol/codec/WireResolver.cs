@@ -1,3 +1,4 @@
+using System.Reflection;
 using MessagePack.Formatters;
 using MessagePack.Resolvers;
 
@@ -34,10 +35,18 @@ sealed class WireResolver : IFormatterResolver
         static object? ReadByKey() =>
             typeof(T) == typeof(Hall.LMsgS2CDeskState) ? new ReadByKeyFormatter<Hall.LMsgS2CDeskState>() : null;
 
-        /// <summary>A Hall record refuses a key that is no string; the generated formatters would take nil for a name.</summary>
+        /// <summary>
+        /// A Hall record refuses a key that is no string; the generated formatters would take nil for a name. A record
+        /// without fields has no keys to look for: it swallows whatever value stands in its place.
+        /// </summary>
         static IMessagePackFormatter<T>? StringKeys(IMessagePackFormatter<T>? record) =>
             record is not null && typeof(T).Namespace == nameof(Hall) && typeof(T).IsDefined(typeof(MessagePackObjectAttribute), false)
+                && HasFields()
                 ? new StringKeysFormatter<T>(record)
                 : record;
+
+        static bool HasFields() =>
+            typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance).Length > 0
+            || typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Instance).Length > 0;
     }
 }
