@@ -193,15 +193,17 @@ public class SignInJourneys
     }
 
     [Theory]
-    [InlineData("""{"errCode":0,"data":"?"}""")]
-    [InlineData("""{"errCode":0,"data":{"accessToken":"t","nickName":"\ud83d"}}""")]
-    public void A_sign_in_whose_account_cannot_be_read_ends_in_silence(string reply)
+    [InlineData("""{"errCode":0,"data":"?"}""", "JsonException")]
+    [InlineData("""{"errCode":0,"data":{"accessToken":"t","nickName":"\ud83d"}}""", "JsonException")]
+    [InlineData("""{"errCode":0}""", "holds no account")]
+    [InlineData("""{"errCode":0,"data":null}""", "holds no account")]
+    public void A_sign_in_whose_account_cannot_be_read_ends_with_the_fault_logged(string reply, string fault)
     {
         using var player = Player.Online();
         player.Server.Http.Answer("login/local", reply);
         player.Click("agreeChk").ForgetLog();
-        player.Click("guestBtn").Wait(1);
-        Assert.True(player.IsWaiting());
+        player.ExpectError(fault).Click("guestBtn").Wait(1);
+        Assert.True(player.IsWaiting() && player.Logged(fault));
         player.Wait(15).IsAt(Scene.LoginScene);
         Assert.False(player.Logged("toast===>"));
         Assert.Equal(0, UserMgr.user.gid);
@@ -254,12 +256,14 @@ public class SignInJourneys
     }
 
     [Theory]
-    [InlineData("agreeBtn", "九、管辖与法律适用")]
-    [InlineData("protectBtn", "6.您的权利")]
-    [InlineData("privacyBtn", "十、适用范围")]
-    public void The_legal_texts_name_the_operator(string link, string chapter)
+    [InlineData("agreeBtn", "九、管辖与法律适用", "<p align='center'>Velmorra用户协议与隐私条款</p>\n欢迎")]
+    [InlineData("protectBtn", "6.您的权利", "《Velmorra》隐私保护指引\n更新日期：2020-11-10\n")]
+    [InlineData("privacyBtn", "十、适用范围", "隐私政策\n（更新日期：2020年11月24日）\n一、引言\n")]
+    public void The_legal_texts_name_the_operator(string link, string chapter, string opening)
     {
         using var player = Player.Offline("""{ "CompanyName": "锦江<b>棋牌" }""").Click(link).Sees(chapter).Sees("锦江<b>棋牌");
         Assert.False(player.CanSee("{company}"));
+        // Only the user agreement's title is styled.
+        Assert.StartsWith(opening, player.Find<Label>("contentTxt").Rich.ToString());
     }
 }

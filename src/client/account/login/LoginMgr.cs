@@ -86,8 +86,10 @@ public static class LoginMgr
             UIUtils.ShowToast(reply.errDesc ?? "");
             return;
         }
-        // An account that cannot be read ends the sign-in here, in the log only; the overlay goes by its own time-out.
-        if (reply.DataAs<UserInfo>() is not { } data) return;
+        // An account that cannot be read, or none at all, is the reply's fault: the sign-in ends with it logged, and
+        // the overlay goes by its own time-out.
+        var data = Json.Parse<UserInfo>(reply.data?.GetRawText() ?? "null", strict: true)
+            ?? throw new InvalidDataException("The sign-in reply holds no account.");
         InitUserInfo(data, loginType);
         if (extras.HasFlag(Extras.UpdateReview)) ReviewCfg.Inst.UpdateReviewStatus();
         if (extras.HasFlag(Extras.NewcomerGift) && data.userRole == UserInfo.NewcomerRole) await GiftMgr.GetFreeMoneyAct(0);
