@@ -25,6 +25,10 @@ public class OutsideAccountJourneys
         player.App.SetFocus(false);
         player.App.SetFocus(true);
         player.Until(() => !player.IsWaiting(), seconds: 1);
+        // A late one puts the overlay up again, and leaves it to its time-out.
+        player.Do(() => WexinInterface.Callback!("""{"openid":"o"}"""));
+        Assert.True(player.IsWaiting());
+        player.Until(() => !player.IsWaiting(), seconds: 16);
 
         player.Do(() => WexinInterface.Callback!("""{"openid":"o","unionid":"u","access_token":"a","refresh_token":"r"}"""));
         player.IsAt(Scene.FriendHallScene).Restart().IsAt(Scene.FriendHallScene);

@@ -39,13 +39,13 @@ public sealed class WechatLoginHandler : Script
             UIUtils.ShowToast(LoginRoad.LoginFailed);
             return;
         }
+        UIUtils.ShowLoading(LoginRoad.SigningIn);
         if (!keys.All(answer.ContainsKey))
         {
             // Not an answer that WeChat gives; the overlay goes by its own time-out.
             DLog.Logger.Error("The WeChat answer lacks a token");
             return;
         }
-        UIUtils.ShowLoading(LoginRoad.SigningIn);
         LoginMgr.WechatLogin(answer["openid"], answer["unionid"], answer["access_token"], answer["refresh_token"],
             _ =>
             {
