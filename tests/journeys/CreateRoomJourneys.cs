@@ -1,4 +1,5 @@
 using Hall;
+using SkiaSharp;
 using Velmorra.Client.Art;
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Net;
@@ -169,10 +170,11 @@ public class CreateRoomJourneys
     public void A_tip_shows_while_it_is_held_and_keeps_the_panel_still()
     {
         using var player = Player.SignedIn();
+        var (ipTip, trusteeTip) = ($"{PlayTypeToggle.WidgetName(IPFangZuoBi)}/infoBtn", $"{PlayTypeToggle.WidgetName(BanTuoGuan)}/infoBtn");
         player.Click("createRoomBtn").Wait(0.3f);
-        player.Do(() => player.Find<Scroller>("scrollView").Reveal(player.Find<Node>("info701"))).Step(3);
-        var (info, button) = (player.Find<Node>("info701").Centre(), player.Find<Node>("info701").ScreenBounds);
-        var label = ((PlayTypeToggle)player.Find<Node>("info701").Parent!).Mark.ScreenBounds;
+        player.Do(() => player.Find<Scroller>("scrollView").Reveal(player.Find<Node>(ipTip))).Step(3);
+        var (info, button) = (player.Find<Node>(ipTip).Centre(), player.Find<Node>(ipTip).ScreenBounds);
+        var label = ((PlayTypeToggle)player.Find<Node>(ipTip).Parent!).Mark.ScreenBounds;
         Assert.Equal(label.Right + 10 + button.Width, button.Left, 0.5f);
         player.App.Input.PointerMove(info);
         player.Step(3).NoLongerSees("IP相同");
@@ -180,14 +182,15 @@ public class CreateRoomJourneys
         player.App.Input.PointerDown(info);
         player.Sees("IP相同玩家不能进入同一牌桌").App.Input.PointerMove(info + new Vector2(0, 15));
         var bubble = player.Find<Node>("Tips").ScreenBounds;
+        Assert.StartsWith("IP相同玩家不能进入同一牌桌", player.Find<Label>("Tips/des").Text);
         Assert.Equal((button.MidX, button.Top - 10), (bubble.Left, bubble.Top));
         player.Step().App.Input.PointerMove(info + new Vector2(0, 80));
         Assert.Equal(scroll, player.Step().Find<Scroller>("scrollView").Scroll);
         player.Sees("IP相同玩家不能进入同一牌桌").App.Input.PointerUp(info + new Vector2(0, 80));
         player.NoLongerSees("IP相同");
 
-        player.Do(() => player.Find<Scroller>("scrollView").Reveal(player.Find<Node>("info310002"))).Step(3);
-        var right = player.Find<Node>("info310002");
+        player.Do(() => player.Find<Scroller>("scrollView").Reveal(player.Find<Node>(trusteeTip))).Step(3);
+        var right = player.Find<Node>(trusteeTip);
         player.App.Input.PointerDown(right.Centre());
         player.Sees("首局第一次操作完之后才会进入托管状态");
         bubble = player.Find<Node>("Tips").ScreenBounds;
@@ -223,10 +226,19 @@ public class CreateRoomJourneys
         GuildPlayConfig? saved = null;
         Open(player, window => window.Init(OPERATE_TYPE.EDIT_CONF, 77, config, edited => saved = edited));
         Assert.True(player.Option(before).Selected);
-        player.TurnOn(round).Click("saveBtn");
+        player.TurnOn(round);
+        // The on-mark shows on the chosen round only, whose label takes the chosen colour.
+        string[] parts = [.. new[] { round, before }.Select(option => PlayTypeToggle.WidgetName(option))];
+        Assert.Equal([true, false], parts.Select(part => player.Has($"{part}/selIcon")));
+        Assert.Equal([new SKColor(202, 99, 30), new SKColor(134, 108, 89)], parts.Select(part => player.Find<Label>($"{part}/des").Color));
+        var shownScore = player.Has("scoreTxt") ? baseScore : (int?)null;
+        player.Click("saveBtn");
 
         (config.nRoomType, config.strPlayType) = (round.toggleId, kept ?? options);
         Assert.Equivalent(config, saved);
+        // The choices remember the base score shown, and 1 for a play that shows none, not the configuration's.
+        var record = player.App.Preferences.GetString($"new_createroomrecord_{Game.GetGameType(play)}");
+        Assert.Equal($"{shownScore ?? 1}", Json.Read<Dictionary<string, string>>(record)![$"baseScore{(int)TableCfg.BaseOf(play)!.Value}Recreation"]);
         Assert.Equal(Defaults.First()[3], Request(player.Click("createRoomBtn").Click("typeList/Majiang")).m_playType);
     }
 

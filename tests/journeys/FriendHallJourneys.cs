@@ -114,15 +114,23 @@ public class FriendHallJourneys
     [Fact]
     public void The_profile_lists_changes_of_coins_and_room_cards_only()
     {
-        using var player = Player.SignedIn();
+        var nickname = string.Concat(Enumerable.Repeat("青城山下白素贞", 6));
+        using var player = Player.SignedIn(nickname);
         player.Account.Change(Asset.Coins, 500, "签到");
         player.Account.Change(Asset.Diamonds, 5, "充值");
         player.Account.Change(Asset.RoomCards, -2, "开房");
-        var tabs = player.Click("headImg").Sees("待绑定").Window<UserInfoView>().View;
+        player.Click("headImg").Sees("待绑定");
+        var name = player.Find<Label>("userNameTxt");
+        Assert.True(name.Text == nickname && !name.Layout.IsCut && name.Layout.Size.Y <= name.Height, "the nickname uncut");
         SKColor chosen = new(132, 85, 69);
-        Assert.Equal((chosen, SKColors.White), (tabs.ProfileTab.Caption!.Color, tabs.AssetsTab.Caption!.Color));
+        SKColor[] Captions() => [player.Find<Label>("profileTab/des").Color, player.Find<Label>("assetsTab/des").Color];
+        bool[] Backs() => [player.Has("profileTab/selbg"), player.Has("profileTab/unselbg"),
+            player.Has("assetsTab/selbg"), player.Has("assetsTab/unselbg")];
+        Assert.Equal([chosen, SKColors.White], Captions());
+        Assert.Equal([true, false, false, true], Backs());
         player.Click("assetsTab").Sees("+500金币").Sees("-2房卡");
-        Assert.Equal((SKColors.White, chosen), (tabs.ProfileTab.Caption.Color, tabs.AssetsTab.Caption.Color));
+        Assert.Equal([SKColors.White, chosen], Captions());
+        Assert.Equal([false, true, true, false], Backs());
         Assert.False(player.CanSee("充值") || player.CanSee("刷新中..."));
     }
 

@@ -41,9 +41,12 @@ public class InvitationJourneys
     {
         using var player = Player.SignedIn();
         var club = player.Server.Feature<ClubBook>().Demo;
-        player.Receives(693, new LMsgS2CInviteIntoDesk { m_deskid = 1, m_userid = 4 }).Sees("好友邀请")
-            .Receives(693, new LMsgS2CInviteIntoDesk { m_deskid = 2, m_teamid = club.Id, m_teamName = "茶馆", m_userid = 5 })
-            .Sees("休闲场邀请").Click("switchPBInviteBtn").Sees("操作成功").Click("switchPBInviteBtn").Wait(0.2f);
+        player.Receives(693, new LMsgS2CInviteIntoDesk { m_deskid = 1, m_userid = 4 }).Sees("好友邀请");
+        Assert.Equal([true, false, true], new[] { "title_friend", "title_qyq", "switchPBInviteBtn/n10" }.Select(player.Has));
+        player.Receives(693, new LMsgS2CInviteIntoDesk { m_deskid = 2, m_teamid = club.Id, m_teamName = "茶馆", m_userid = 5 })
+            .Sees("休闲场邀请");
+        Assert.Equal([false, true], new[] { "title_friend", "title_qyq" }.Select(player.Has));
+        player.Click("switchPBInviteBtn").Sees("操作成功").Click("switchPBInviteBtn").Wait(0.2f);
         Assert.Equal([(club.Id, 2, 5), (club.Id, 0, 5)],
             player.Server.Hall.Received<LMsgC2STeamSetNoInvite>(374).Select(asked => (asked.nTeamID, asked.nOp, asked.nInviteUserID)));
 
@@ -106,6 +109,8 @@ public class InvitationJourneys
         for (var page = 0; page < 3; page++)
             player.Click("inviteAllBtn").Click("changeBtn");
         Assert.True(!player.Has("inviteAllBtn") && player.Has("haveInvitedBtn"), "the first page again, invited");
+        // A page is logged when it is taken, not again when it is invited.
+        Assert.Equal(4, player.Log.Count(line => line.Contains("inviteTag:")));
         var pages = player.Wait(0.2f).Server.Hall.Received<LMsgC2SINVITEFRIENDJOIN>(692).Select(request => request.m_userid!)
             .ToList();
         Assert.Equal([20, 20, 5], pages.Select(page => page.Length));

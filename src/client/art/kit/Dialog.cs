@@ -21,7 +21,7 @@ public class Dialog : Node
 
     readonly Label title = Kit.Text("", Theme.Title).Named("title");
     readonly Sprite titleImage = new Sprite().Named("titleLoader").Hidden();
-    readonly Row content;
+    readonly Row heading, content;
 
     /// <param name="size">Without one, the dialog is as large as its body wants.</param>
     public Dialog(string title, DialogSize? size = null)
@@ -30,7 +30,7 @@ public class Dialog : Node
         if (size is var (width, height))
             this.Sized(width, height);
         var mirrored = new Sprite(Skins.Flourish) { Scale = new(-1, 1) };
-        var heading = new Row(14, Align.Center) { new Sprite(Skins.Flourish), this.title, titleImage, mirrored };
+        heading = new Row(14, Align.Center) { new Sprite(Skins.Flourish), this.title, titleImage, mirrored };
         Add(heading.High(TitleHeight).Docked(Align.Stretch, Align.Start));
         content = new Row(Theme.Gap, align: Align.Stretch) { Sheet.Growing() };
         Add(content.Filling(new Edges(Rim, TitleHeight, Rim, Rim)));
@@ -43,6 +43,18 @@ public class Dialog : Node
     public string TitleImage
     {
         set => (titleImage.Url, titleImage.Visible, title.Visible) = (value, true, false);
+    }
+
+    /// <summary>Titles of its own, in place of the plain one, for a window that shows one of them at a time.</summary>
+    public IReadOnlyList<Node> Titles
+    {
+        set
+        {
+            title.Visible = false;
+            // Before the mirrored flourish at the end.
+            foreach (var node in value)
+                heading.Insert(heading.Children.Count - 1, node);
+        }
     }
 
     /// <summary>What fills the paper.</summary>

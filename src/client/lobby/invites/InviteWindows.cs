@@ -80,7 +80,7 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
     {
         DeskInviteMgr.Inst.InviteFriendJoin([.. pages[page].Select(friend => friend.id)]);
         invitedPages.Add(page);
-        ShowPage(page);
+        (View.InviteAll.Visible, View.HaveInvited.Visible) = (false, true);
     }
 }
 
@@ -90,16 +90,24 @@ public sealed class InvitedNoticeView : Dialog
     public readonly Label Intro = Kit.Text("", Theme.Heading).Wrapping(2).Named("oprPlayerIntro");
     public readonly Label Room = Kit.Text("", Theme.Strong.In(Theme.Jade)).Named("roomID");
     public readonly Label Rules = Kit.Text().Named("ruleDesc");
-    public readonly Toggle Refuse = Kit.CheckBox("switchPBInviteBtn", "今日不再接受此人的邀请", Theme.Hint);
+    public readonly Toggle Refuse = Kit.CheckBox("switchPBInviteBtn", "今日不再接受此人的邀请", Theme.Hint)
+        .With(box => box.Caption!.Name = "n10");
+    /// <summary>The titles of an invitation from a friend and from a club, shown by turns.</summary>
+    public readonly Label FriendTitle = Kit.Text("好友邀请", Theme.Title).Named("title_friend"),
+        ClubTitle = Kit.Text("休闲场邀请", Theme.Title).Named("title_qyq").Hidden();
     public readonly Button Ignore = Kit.SecondaryButton("ignoreBtn", "忽略"), Join = Kit.PrimaryButton("joinBtn", "加入");
 
-    public InvitedNoticeView() : base("", new(780, 500)) => Body = new Column(12)
+    public InvitedNoticeView() : base("", new(780, 500))
     {
-        new Row(18) { Head, new Column(4) { Intro, Room }.Growing() },
-        Kit.Document("rules", Rules).Backed(Skins.Well).Padded(16, 12).Growing(),
-        Refuse.Aligned(Align.Start),
-        Kit.Buttons(Ignore, Join),
-    };
+        Titles = [FriendTitle, ClubTitle];
+        Body = new Column(12)
+        {
+            new Row(18) { Head, new Column(4) { Intro, Room }.Growing() },
+            Kit.Document("rules", Rules).Backed(Skins.Well).Padded(16, 12).Growing(),
+            Refuse.Aligned(Align.Start),
+            Kit.Buttons(Ignore, Join),
+        };
+    }
 }
 
 /// <summary>An invitation to a desk. A newer one takes its place.</summary>
@@ -115,9 +123,11 @@ public sealed class InvitedNotice : PanelBase<InvitedNoticeView>
         DLog.Logger.Info("被邀请弹框");
         DLog.Logger.Info(Net.Json.Write(invitation));
         var name = StrUtils.CutString(invitation.m_name, 4);
-        (View.Title, View.Intro.Text) = invitation.m_teamid == 0
-            ? ("好友邀请", $"您的好友【{name}】邀请您一起游戏！")
-            : ("休闲场邀请", $"来自休闲场【{invitation.m_teamName}】的好友【{name}】邀请您一起游戏！");
+        var isFriend = invitation.m_teamid == 0;
+        (View.FriendTitle.Visible, View.ClubTitle.Visible) = (isFriend, !isFriend);
+        View.Intro.Text = isFriend
+            ? $"您的好友【{name}】邀请您一起游戏！"
+            : $"来自休闲场【{invitation.m_teamName}】的好友【{name}】邀请您一起游戏！";
         View.Head.Show(invitation.m_image);
         View.Room.Text = "本局房号：" + invitation.m_deskid;
         View.Rules.Text = DeskRules.GetRuleDesc(

@@ -6,8 +6,8 @@ public sealed class UserInfoFrame : Dialog
 {
     static readonly SKColor Chosen = new(132, 85, 69), Other = SKColors.White;
 
-    public readonly Toggle ProfileTab = Kit.Tab("profileTab", "个人信息", Chosen, Other);
-    public readonly Toggle AssetsTab = Kit.Tab("assetsTab", "资产变更", Chosen, Other);
+    public readonly Toggle ProfileTab = Cell("profileTab", "个人信息");
+    public readonly Toggle AssetsTab = Cell("assetsTab", "资产变更");
     public readonly ToggleGroup Tabs;
 
     public UserInfoFrame() : base("我的资料", new(1000, 560))
@@ -15,6 +15,8 @@ public sealed class UserInfoFrame : Dialog
         Tabs = new(ProfileTab, AssetsTab) { SelectedIndex = 0 };
         Side = new Column(12) { ProfileTab, AssetsTab }.Wide(196);
     }
+
+    static Toggle Cell(string name, string title) => Kit.Tab(name, title, ("unselbg", "selbg"), "des", Chosen, Other);
 }
 
 public sealed class PageUserinfo : Row
@@ -31,7 +33,7 @@ public sealed class PageUserinfo : Row
         }.Padded(12).Backed(Skins.Well).Wide(210),
         new Column(14, Align.Center)
         {
-            Entry("昵称", Value("userNameTxt", user.nickName).Wrapping(2)),
+            NameEntry(user.nickName),
             Kit.Divider(),
             Entry("ID", Value("userIdTxt", $"{user.userId}")),
             Kit.Divider(),
@@ -43,9 +45,18 @@ public sealed class PageUserinfo : Row
         }.Growing(),
     ]);
 
+    const float EntryHeight = 56;
+
     static Label Value(string name, string text) => Kit.Text(text).Named(name).Growing();
 
-    static Row Entry(string heading, params Node[] content) => Kit.Field(heading, content).High(56);
+    static Row Entry(string heading, params Node[] content) => Kit.Field(heading, content).High(EntryHeight);
+
+    // The nickname is shown whole, on as many lines as it takes; on one line it stands as high as the other entries.
+    static Row NameEntry(string nickname)
+    {
+        var oneLine = Kit.Field("昵称", Value("", "昵")).Measure().Y;
+        return Kit.Field("昵称", Value("userNameTxt", nickname).Wrapping()).Padded(0, MathF.Max(0, (EntryHeight - oneLine) / 2));
+    }
 }
 
 public sealed class PageAssetList : Column

@@ -31,7 +31,7 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
     /// <summary>The configuration being edited, while its own play is the one shown.</summary>
     GuildPlayConfig? ShownConfig => curPlayType.playType == EditedPlay ? edited : null;
 
-    int BaseScore => panel.BaseScore?.CurValue ?? ShownConfig?.nBaseScore ?? 1;
+    int BaseScore => panel.BaseScore?.CurValue ?? 1;
 
     /// <param name="config">The configuration to edit.</param>
     /// <param name="save">Takes the added or edited configuration, once the window has closed.</param>

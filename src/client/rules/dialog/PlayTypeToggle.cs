@@ -9,14 +9,18 @@ public sealed class PlayTypeToggle : Row
     public PlayTypeToggle(PanelOption option)
     {
         Option = option;
-        var (name, label, id) = (NameOf(option.Data), option.Label, option.Data.toggleId);
-        var style = Theme.Body with { Size = 21, Color = unselColor };
+        Name = WidgetName(option.Data);
         var isOptional = option.Kind == Game.ToggleType.ToggleOptional;
-        Mark = Add(isOptional ? Kit.CheckBox(name, label, style) : Kit.Radio(name, label, style));
-        Mark.High(44).Enabled = option.IsEnabled;
-        if (!Game.subPlaysInfo.TryGetValue(id, out var tip)) return;
+        var (off, on) = isOptional ? (Skins.CheckOff, Skins.CheckOn) : (Skins.RadioOff, Skins.RadioOn);
+        // The on-mark lies over the empty box and is shown only while the option is on.
+        var selIcon = new Sprite(on).Named("selIcon").Hidden();
+        var des = Kit.Text(option.Label, Theme.Body with { Size = 21, Color = unselColor }).Shrinking().Named("des");
+        Mark = new Toggle("touchRect", selected => selIcon.Visible = selected) { Caption = des };
+        Mark.Add(new Row(10) { new Sprite(off) { selIcon.Filling() }, des.Growing() }.Filling());
+        Add(Mark.Padded(0, 4).High(44)).Enabled = option.IsEnabled;
+        if (!Game.subPlaysInfo.TryGetValue(option.Data.toggleId, out var tip)) return;
         Add(Space(LabelToTip + TipButton.Side));
-        Add(new TipButton($"info{id}", tip));
+        Add(new TipButton("infoBtn", tip));
     }
 
     static Node Space(float width) => new Node().Sized(width, 0);
@@ -33,8 +37,11 @@ public sealed class PlayTypeToggle : Row
         Mark.Caption!.Color = isOn ? selColor : unselColor;
     }
 
-    /// <summary>The name of an option's mark in the scene.</summary>
-    public static string NameOf(ToggleData option) => $"{option.attrType}{option.toggleId}";
+    /// <summary>The name of an option's widget in the scene.</summary>
+    public static string WidgetName(ToggleData option) => $"{option.attrType}{option.toggleId}";
+
+    /// <summary>Where an option's tap area lies in the scene, as a path.</summary>
+    public static string NameOf(ToggleData option) => $"{WidgetName(option)}/touchRect";
 
     public void SetGPSInfo(string distance, Action<string> chosen)
     {
@@ -81,7 +88,8 @@ public sealed class PlayTypeToggle : Row
         void ShowInfoTips()
         {
             CloseTips();
-            bubble = Kit.Text(tip, Theme.OnDark with { Size = 20 }).Named("Tips").Padded(18, 10).Backed(Skins.Toast);
+            bubble = new Row { Kit.Text(tip, Theme.OnDark with { Size = 20 }).Named("des") }.Named("Tips").Padded(18, 10)
+                .Backed(Skins.Toast);
             var size = bubble.Measure();
             var x = Math.Max(Math.Min(ScreenBounds.MidX, App.Width - size.X), 0);
             var y = Math.Max(Math.Min(ScreenBounds.Top - 10, App.Height - size.Y), 0);
