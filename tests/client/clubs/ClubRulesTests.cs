@@ -43,6 +43,8 @@ public class ClubRulesTests
     [InlineData(59, 0, "在线", "在线")]
     [InlineData(100, 0, "1分钟前来过", "1分钟未登录")]
     [InlineData(5000, 2, "游戏中", "1小时未登录")]
+    [InlineData(5000, 4, "1小时前来过", "1小时未登录")]
+    [InlineData(30, 3, "观战中", "在线")]
     [InlineData(90_000, 0, "1天前来过", "1天未登录")]
     [InlineData(700_000, 0, "", "8天未登录")]
     public void Absence_is_told_in_the_largest_unit(int seconds, int gameState, string inRoster, string whenFull) =>

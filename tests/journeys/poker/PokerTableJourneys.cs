@@ -208,7 +208,7 @@ public sealed class PokerTableJourneys : IDisposable
     /// <summary>
     /// A long play lies in one line, however many sit at the table: the right and top rows grow leftwards from two units
     /// inside their heads, the right one above its head, and the left row rightwards a little below its head. In every row
-    /// a card covers its left neighbour.
+    /// a card covers its left neighbour, and a card of the left row covers the own row's cards left of its own place in it.
     /// </summary>
     [Theory]
     [InlineData(804)]
@@ -219,15 +219,16 @@ public sealed class PokerTableJourneys : IDisposable
         var sides = TableMem.Desk.MaxPlayer > 3 ? new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left } : [DeckPos.Right, DeckPos.Left];
         foreach (var seat in Enumerable.Range(1, sides.Length))
             player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = seat, m_type = 11, m_card = Parse("3456789TJQKA") });
+        player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = 0, m_type = 11, m_card = Parse("345678") });
 
         var rows = TableMem.PokerCardsInfo.outCardsDict;
-        var firsts = new Dictionary<DeckPos, (float X, float Y, int Step)>
+        var firsts = new Dictionary<DeckPos, (float X, float Y, int Step, int Order)>
         {
-            [DeckPos.Right] = (3.8f, 2.5f, -1), [DeckPos.Up] = (3.22f, 1.8f, -1), [DeckPos.Left] = (-3.8f, 0.9f, 1),
+            [DeckPos.Right] = (3.8f, 2.5f, -1, 20), [DeckPos.Up] = (3.22f, 1.8f, -1, 20), [DeckPos.Left] = (-3.8f, 0.9f, 1, 10),
         };
         foreach (var side in sides)
         {
-            var (x, y, step) = firsts[side];
+            var (x, y, step, order) = firsts[side];
             var row = rows[side];
             var b = 0.35f * row[0].GetSize().X;
             Assert.Equal(12, row.Count);
@@ -235,10 +236,10 @@ public sealed class PokerTableJourneys : IDisposable
             {
                 Assert.Equal(x + step * b * card.Index, card.Item.Rest.X, 0.001);
                 Assert.Equal(y, card.Item.Rest.Y, 0.001);
+                Assert.Equal(order + step * card.Index, card.Item.SortingOrder);
             });
-            var leftToRight = row.OrderBy(card => card.Rest.X).Select(card => card.SortingOrder).ToList();
-            Assert.Equal(leftToRight.Order().Distinct(), leftToRight);
         }
+        Assert.Equal(Enumerable.Range(10, 6), rows[DeckPos.Down].Select(card => card.SortingOrder));
     }
 
     /// <summary>

@@ -236,8 +236,8 @@ public class ResultJourneys
             : Player.SignedIn().Receives(kind == "watched" ? 138 : 93,
                 new LMsgS2CVideo
                 {
-                    m_state = XueZhan, m_userid = [1, 2, 3, 4], m_score = new int[4],
-                    m_rst = Wire.Encode(result)
+                    m_state = XueZhan, m_userid = [1, 2, 3, 4], m_score = new int[4], m_nike = ["甲", "乙", "丙", "丁"],
+                    m_imageUrl = ["", "", "", ""], m_rst = Wire.Encode(result)
                 });
 
         Assert.Equal(buttons.Split(' '),

@@ -58,8 +58,6 @@ public static class VideoData
     {
         var (hands, steps) = Read(cVideo, gameOver);
         var seats = cVideo.m_userid.Length;
-        if (!(cVideo.m_nike?.Length >= seats && cVideo.m_imageUrl?.Length >= seats))
-            DLog.Logger.Warn("A seat of the recording has no name or no picture.");
         ClearVideoData();
         State.IsWatched = inType is IntoType.PlayWatch or IntoType.GoOnPlayWatch;
         State.Recording = new(cVideo, gameOver, [.. Enumerable.Range(0, seats).Select(seat => cVideo.m_score[seat] + gameOver.m_score[seat])]);
@@ -115,6 +113,8 @@ public static class VideoData
             throw new FormatException($"A desk cannot have {seats} seats.");
         if (!(video.m_score?.Length >= seats && result.m_score?.Length >= seats))
             throw new FormatException("A seat has no score.");
+        if (!(video.m_nike?.Length >= seats && video.m_imageUrl?.Length >= seats))
+            throw new FormatException("A seat has no name or no picture.");
         if (hands.Take(seats).Any(hand => hand is null || hand.Any(card => card is not [_, _, ..])))
             throw new FormatException("A starting hand is damaged.");
         return (hands, DataUtils.VideoOperArr(video.m_oper ?? throw new FormatException("The steps are missing.")));

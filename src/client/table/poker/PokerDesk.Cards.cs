@@ -12,7 +12,7 @@ public sealed partial class PokerDesk
 
     public static readonly float myCardPosy = 0.6f * pokerSize.Y - PokerTools.View.Y / 2;
 
-    const int FirstOrder = 10, OrdersPerRow = 25;
+    const int FirstOrder = 10, RightToLeftOrder = 20;
 
     /// <summary>The step of a played row in card widths.</summary>
     const float PlayedStep = 0.35f;
@@ -88,13 +88,12 @@ public sealed partial class PokerDesk
         var start = side == DeckPos.Down
             ? new(-(size.X + step * (row.Count - 1)) / 2, myCardPosy + pokerSize.Y / 2 + 0.6f * size.Y + 0.5f)
             : PokerSeat.RowOf(side);
-        // What lies lower on the table lies on top, so that no corner is covered; in a row each card covers the one on its left.
-        var layer = side switch { DeckPos.Right => 1, DeckPos.Up => 2, DeckPos.Left => 3, _ => 4 };
+        // In a row each card covers the one on its left: the own and the left row grow to the right, the others to the left.
         var direction = side is DeckPos.Down or DeckPos.Left ? 1 : -1;
         foreach (var (j, card) in row.Index())
         {
             card.Lay(start + new Vector2(direction * step * j, 0));
-            card.SetOrder(layer * OrdersPerRow + direction * j);
+            card.SetOrder(direction > 0 ? FirstOrder + j : RightToLeftOrder - j);
         }
     }
 }

@@ -69,7 +69,7 @@ public sealed class MemberListItem : RosterRow
     /// <summary>What a member is doing, or how long ago they were here; nothing after a week.</summary>
     public static string ChangeTime(int time, int gameState) => (gameState, time) switch
     {
-        ( > 0, _) => GameStates.OrNone(gameState) ?? "在线",
+        (1 or 2 or 3, _) => GameStates[gameState],
         (_, < GuildMemberVo.AwaySeconds) => "在线",
         (_, < TimeUtils.OnHourSecond) => $"{time / 60}分钟前来过",
         (_, < TimeUtils.OnDaySecond) => $"{time / TimeUtils.OnHourSecond}小时前来过",
