@@ -86,6 +86,21 @@ public class MahjongTableJourneys
         }
     }
 
+    // Where the server gives the hand after a swap, a result without it leaves the hand that the player holds.
+    [Fact]
+    public void A_swap_result_without_the_new_hand_leaves_the_own_hand()
+    {
+        using var player = Dealt(101, []);
+        Mj[] Hand() => player.Read(() => Cards.MyHand.Select(tile => tile.Face).ToArray());
+        var before = Hand();
+        player.Receives(114, new Dictionary<string, object?>
+        {
+            ["m_msgId"] = 114, ["m_flag"] = 1, ["m_card"] = Tiles("1m 2m 3m"), ["m_myCard"] = null,
+        }).Wait(0.5f);
+        Assert.Equal(before, Hand());
+        Assert.Contains(player.Log, line => line.Contains("Hall_Net2C_114 skipped"));
+    }
+
     // Nothing slides, drops or fades into its place: the dealt hands, a drawn tile, a discard and a meld stand where they rest
     // at the moment they come. A claim takes the discard off the table, and leaves its large copy its time.
     [Fact]
