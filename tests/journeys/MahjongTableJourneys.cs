@@ -70,20 +70,44 @@ public class MahjongTableJourneys
         static LMsgS2CUserPlay Played(int seat, string tile) => new() { m_pos = seat, m_type = 1, m_think = Tiles(tile) };
     }
 
-    // However many tiles a discard's report names, the seat's hand loses one; only a report of one tile shows a discard.
+    // Only a report of one tile takes a tile from another seat's hand and lays it among the discards; every report sounds.
     [Fact]
-    public void Another_seats_discard_takes_a_tile_from_its_hand_whatever_tiles_the_report_names()
+    public void Another_seats_discard_takes_a_tile_from_its_hand_only_when_the_report_names_one()
     {
         using var player = Dealt(101, []);
-        (int Hand, int Discards) Right() =>
-            player.Read(() => (Cards.handCardsDict[DeckPos.Right].Count, Cards.outCardsDict[DeckPos.Right].Count));
-        var (hand, _) = Right();
+        var sounds = new Counting(Audio.Effect_card_out);
+        player.Do(sounds.StartListen);
+        (int Hand, int Discards, int Sounds) Right() =>
+            player.Read(() => (Cards.handCardsDict[DeckPos.Right].Count, Cards.outCardsDict[DeckPos.Right].Count, sounds.Heard));
+        var (hand, _, _) = Right();
 
-        foreach (var (tiles, left, discards) in new[] { ("", 1, 0), ("5p 6p", 2, 0), ("7p", 3, 1) })
+        foreach (var (tiles, taken, heard) in new[] { ("", 0, 1), ("5p 6p", 0, 2), ("7p", 1, 3), ("7p 8p 9p", 1, 4) })
         {
             player.Receives(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 1, m_think = Tiles(tiles) }).Wait(0.3f);
-            Assert.Equal((hand - left, discards), Right());
+            Assert.Equal((hand - taken, taken, heard), Right());
         }
+    }
+
+    // Where the server gives the hand after a swap, a result without it leaves the hand that the player holds.
+    [Fact]
+    public void A_swap_result_without_the_new_hand_leaves_the_own_hand()
+    {
+        using var player = Dealt(101, []);
+        Mj[] Hand() => player.Read(() => Cards.MyHand.Select(tile => tile.Face).ToArray());
+        var before = Hand();
+        player.Receives(114, new Dictionary<string, object?>
+        {
+            ["m_msgId"] = 114, ["m_flag"] = 1, ["m_card"] = Tiles("1m 2m 3m"), ["m_myCard"] = null,
+        }).Wait(0.5f);
+        Assert.Equal(before, Hand());
+        Assert.Contains(player.Log, line => line.Contains("Hall_Net2C_114 skipped"));
+    }
+
+    sealed class Counting : Proxy
+    {
+        public Counting(string evt) => On(evt, () => Heard++);
+
+        public int Heard { get; private set; }
     }
 
     // Nothing slides, drops or fades into its place: the dealt hands, a drawn tile, a discard and a meld stand where they rest

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Hall;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Records;
@@ -375,33 +376,40 @@ public sealed class TableFrameJourneys
     }
 
     // An answer shows as the wait text, the agree mark, the refuse mark or the offline text; an answer of another kind as none.
+    // Every invited player has a row, and the list stays on the screen however many there are.
     [Fact]
     public void Each_invited_players_row_shows_the_mark_or_the_text_of_its_answer()
     {
         using var player = Owner();
-        var users = Enumerable.Range(0, 4)
+        var users = Enumerable.Range(0, 6)
             .Select(object (answer) => new StartHuInfo { m_userId = 900 + answer, m_nike = $"p{answer}", m_op = answer }).ToArray();
         player.Receives(94, new Dictionary<string, object> { ["m_msgId"] = 94, ["m_nPopUp"] = 2, ["m_users"] = users })
             .Click("Btn_Hand");
         static string? Answer(Node node) => node.Name switch { "wait" => ((Label)node).Text, "agree" or "refuse" => node.Name, _ => null };
         string[] Shown() => [.. player.Shown<AgainGameCell>().OrderBy(row => row.ScreenBounds.Top)
             .Select(row => string.Join(' ', row.Descendants(visibleOnly: true).Select(Answer).OfType<string>()))];
-        Assert.Equal(["等待中...", "agree", "refuse", "已离线"], Shown());
+        Assert.Equal(["等待中...", "agree", "refuse", "已离线", "", ""], Shown());
+        Assert.True(player.Read(() => player.Find<Node>("Node_AgainGame/Panel").ScreenBounds.Top) >= 0);
 
         player.Receives(96, new LMsgS2CRstDeskGoon { m_userId = 902, m_nResult = 7 });
-        Assert.Equal(["等待中...", "agree", "", "已离线"], Shown());
+        Assert.Equal(["等待中...", "agree", "", "已离线", "", ""], Shown());
     }
 
+    // A swap record or an invitation list that cannot be read fails its handler, which the dispatch logs as an error that
+    // is the sender's and not a fault of the table, and changes nothing; a desk entry that the table cannot use is set
+    // aside whole.
     [Fact]
-    public void A_damaged_swap_record_invitation_list_or_desk_entry_is_set_aside_whole()
+    public void A_damaged_swap_record_or_invitation_list_fails_and_a_damaged_desk_entry_is_set_aside()
     {
-        using var player = Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn();
+        using var player =
+            Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn().ExpectError("was skipped by PopupProxy");
         List<string> faults = [];
-        player.HandlerFaulted += (receiver, input, error) => faults.Add($"{receiver.Name} on {input}: {error.Message}");
+        player.HandlerFaulted += (receiver, input, _) => faults.Add($"{receiver.Name} on {input}");
         object[] tiles = Tile.ToList(Tile.Parse("1m 2m 3m"));
         LMsgS2CCardChangeRecord Swap(object?[]? given) => new() { m_fromPos = 1, m_toPos = 1, m_hisCard = tiles, m_myCard = given! };
         // The server writes this message as a map, for its id to come first.
-        Dictionary<string, object?> Answers(params object?[] users) => new() { ["m_msgId"] = 94, ["m_nPopUp"] = 2, ["m_users"] = users };
+        Dictionary<string, object?> Answers(params object?[]? users) =>
+            new() { ["m_msgId"] = 94, ["m_nPopUp"] = 2, ["m_users"] = users };
         var player0 = new Dictionary<object, object?> { ["m_userId"] = 1, ["m_nike"] = "阿蓉", ["m_headImageUrl"] = "", ["m_op"] = 1 };
         LMsgS2CIntoDesk Entry(int seats, int own, int play = 162, string? watchFrom = null)
         {
@@ -411,22 +419,31 @@ public sealed class TableFrameJourneys
                 entry.m_deskOptions = new() { [UtilRoom.DeskOption_WatchFrom] = watchFrom };
             return entry;
         }
-        (int Id, object Body)[] damaged =
+        (int Id, object Body)[] failing =
         [
             (122, Swap([Array.Empty<object>()])), (122, Swap([null])), (122, Swap(null)), (122, Swap([true, tiles[0]])),
-            (94, Answers(new object[] { 2, 7 })), (94, Answers(null, player0)), (94, Answers(true, player0)),
+            (94, Answers(new object[] { 2, 7 })), (94, Answers(null)), (94, Answers(null, player0)), (94, Answers(true, player0)),
             (94, Answers(player0, new Dictionary<object, object?> { ["m_userId"] = new object[] { 1 } })),
+        ];
+        (int Id, object Body)[] setAside =
+        [
             // Nothing may loop over a million seats, or over fewer than none.
             (30, Entry(1_000_000, 0)), (30, Entry(-2, 0)),
             // A play the client has no rules for would leave it at a table that it can neither play nor leave.
             (30, Entry(2, 0, play: 0)), (30, Entry(2, 0, play: 3)), (30, Entry(2, 3, watchFrom: "50")),
         ];
+        int[] Invited() => player.Read(() => UtilPopup.GetAgainGameUser().Select(user => user.m_userId).ToArray());
+        player.Receives(94, Answers(player0));
         string Seen() => player.Read(() => string.Join('|', player.Texts) + TableMem.Desk.MaxPlayer + TableMem.Desk.DeskId);
         var before = Seen();
 
-        foreach (var (id, body) in damaged)
+        foreach (var (id, body) in failing.Concat(setAside))
             player.Receives(id, body);
         Assert.Empty(faults);
+        var errors = player.Log.Select(line => Regex.Match(line, @"ERROR (\S+) was skipped by PopupProxy"))
+            .Where(match => match.Success).Select(match => match.Groups[1].Value);
+        Assert.Equal(failing.Select(message => $"Hall_Net2C_{message.Id}"), errors);
+        Assert.Equal([1], Invited());
         Assert.Equal(before, Seen());
         Assert.Equal(TableMem.Desk.MaxPlayer, player.Read(() => TableMem.StatusInfo.GetIntoDeskMsg()!.m_maxUserNum));
         // What is kept of an entry set aside is its options, as of any other.

@@ -30,7 +30,7 @@ sealed class TableFrameAlbum : IAlbum
     static Dictionary<string, object> PlayAgain(int popUp) => new()
     {
         ["m_msgId"] = 94, ["m_nPopUp"] = popUp, ["m_createrNike"] = "青竹", ["m_state"] = 101,
-        ["m_users"] = new[] { "青竹", "老周家的麻将馆", "阿蓉" }
+        ["m_users"] = new[] { "青竹", "老周家的麻将馆", "阿蓉", "小雨", "大刘" }
             .Select(object (name, index) =>
                 new StartHuInfo { m_userId = 200_310 + index, m_nike = name, m_op = index }).ToArray(),
     };

@@ -61,11 +61,12 @@ public static class EventManager
         }
     }
 
-    /// <summary>Logs a receiver that threw on outside input, and counts it against the game.</summary>
+    /// <summary>Logs a receiver that threw on outside input, and counts it against the game unless it was damaged.</summary>
     public static void Skipped(Type receiver, string evt, Exception error)
     {
         DLog.Logger.Error($"{evt} was skipped by {receiver.Name}: {error}");
-        App.Current.ReportHandlerFault(receiver, evt, error);
+        if (error is not DamagedMessageException)
+            App.Current.ReportHandlerFault(receiver, evt, error);
     }
 
     sealed class Table : Dictionary<string, List<EventVo>>;

@@ -52,7 +52,8 @@ public abstract class Proxy : IProxy
     /// <summary>
     /// Takes a server message, decoded afresh for this receiver. What a server sends cannot be trusted to make sense: a body
     /// that does not decode, or is nil, is an error that is logged and drops the message for this receiver, and a handler
-    /// that fails on one is logged and counted as a fault (it should have checked what it relies on first). Neither keeps
+    /// that fails on one is logged and counted as a fault (it should have checked what it relies on first), unless it
+    /// failed with a <see cref="DamagedMessageException"/>, which is logged alone. Neither keeps
     /// the message from its other receivers. With <paramref name="readIf"/>, a message that comes while it does not hold is
     /// not even decoded. With <paramref name="nilIsNothing"/>, a nil body is a message that says nothing, and is dropped
     /// without a word.

@@ -6,12 +6,19 @@ public enum AgainAnswer { Waiting, Agreed, Refused, Offline }
 /// <summary>The players who were invited to play again, with their answers.</summary>
 public sealed class AgainGameUser : TablePopup
 {
-    const int MostRows = 4;
+    /// <summary>Rows shown at once; the others are scrolled to.</summary>
+    const int RowsInView = 4;
 
+    readonly Column rows = new(Theme.SmallGap);
+    readonly ScrollPane view;
     readonly Column panel =
-        new Column(Theme.SmallGap) { Anchor = Vector2.One }.Named("Panel").Wide(340).Padded(12).Backed(Skins.Toast);
+        new Column { Anchor = Vector2.One }.Named("Panel").Wide(340).Padded(12).Backed(Skins.Toast);
 
-    public AgainGameUser() : base("Node_AgainGame", 0) => AddRange([new Node("touchNode").Filling().OnClick(HideAGUser), panel]);
+    public AgainGameUser() : base("Node_AgainGame", 0)
+    {
+        panel.Add(view = new ScrollPane("scrollview", rows));
+        AddRange([new Node("touchNode").Filling().OnClick(HideAGUser), panel]);
+    }
 
     public void ShowAGUser(SKRect beside)
     {
@@ -24,9 +31,13 @@ public sealed class AgainGameUser : TablePopup
 
     public void UpdateStatus()
     {
-        var invited = UtilPopup.GetAgainGameUser().Take(MostRows).ToList();
-        if (Visible)
-            UtilScroll.SetList(invited.Count, panel, () => new AgainGameCell(), (cell, index) => cell.InitData(invited[index]));
+        var invited = UtilPopup.GetAgainGameUser().ToList();
+        if (!Visible)
+            return;
+        UtilScroll.SetList(invited.Count, rows, () => new AgainGameCell(), (cell, index) => cell.InitData(invited[index]));
+        var inView = rows.Children.Take(Math.Min(invited.Count, RowsInView)).ToList();
+        var width = panel.Width - panel.Padding.Total.X;
+        view.Height = inView.Sum(row => row.Measure(width).Y) + Theme.SmallGap * Math.Max(inView.Count - 1, 0);
     }
 }
 

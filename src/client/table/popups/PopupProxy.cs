@@ -76,11 +76,10 @@ public sealed class PopupProxy : LiveDeskProxy
     {
         switch ((PlayAgain)msg.m_nPopUp)
         {
-            case PlayAgain.Answers when Invited(msg.m_users) is { } invited:
-                UtilPopup.SetAgainGameUser(invited);
-                break;
+            // Read whole before any is shown: a list that cannot be read is damage, and the one shown stays.
             case PlayAgain.Answers:
-                Received.Skip("Hall_Net2C_94", "the invited players are missing or not records of players");
+                var users = msg.m_users ?? throw Missing("invited players");
+                UtilPopup.SetAgainGameUser(DamagedMessageException.Read(() => DataUtils.StartHuInfoArr(users)));
                 break;
             case PlayAgain.Invitation when UtilTable.GetTableStatus() is not (TableStatus.Wait or TableStatus.Playing):
                 WindowManager.PushWindow<WinAgainGame>(Priority.Activity, window => window.Init(msg));
@@ -91,20 +90,7 @@ public sealed class PopupProxy : LiveDeskProxy
         }
     }
 
-    /// <summary>The invited players, read whole before any is shown; null when an entry is not a player's record.</summary>
-    static List<StartHuInfo>? Invited(object[]? users)
-    {
-        if (users is null)
-            return null;
-        try
-        {
-            return DataUtils.StartHuInfoArr(users);
-        }
-        catch (Exception error) when (error is FormatException or InvalidCastException or OverflowException)
-        {
-            return null;
-        }
-    }
+    static DamagedMessageException Missing(string what) => new($"Nil is not a list of {what}.");
 
     static void OnPlayAgainAnswer(LMsgS2CRstDeskGoon msg)
     {
@@ -121,12 +107,9 @@ public sealed class PopupProxy : LiveDeskProxy
             Received.Skip("Hall_Net2C_122", $"the desk has no seat {msg.m_fromPos} or {msg.m_toPos}");
             return;
         }
-        if (msg.m_hisCard is null || msg.m_myCard is null || !Received.TryFaces(msg.m_hisCard, out var from)
-            || !Received.TryFaces(msg.m_myCard, out var to))
-        {
-            Received.Skip("Hall_Net2C_122", "the tiles given or taken are missing or not tiles");
-            return;
-        }
+        // Tiles that cannot be read are damage, found before the prompt is touched.
+        var (received, given) = (msg.m_hisCard ?? throw Missing("tiles received"), msg.m_myCard ?? throw Missing("tiles given"));
+        var (from, to) = DamagedMessageException.Read(() => (Mj.List(received), Mj.List(given)));
         PopupInfo.ShowSwapPrompt(from, to, msg.m_fromPos, msg.m_toPos);
     }
 

@@ -19,11 +19,11 @@ public sealed partial class MahjongDeck
                 return;
             SortMyHandCards();
         }
-        // Another seat's hand loses its tile whatever the report names; only a single tile is shown as the discard.
-        else if (fromHand)
-            UpdateOthersHandCardsInfo(side, Cards.handCardsDict[side].Count - 1);
+        // Another seat's report of other than one tile takes none from its hand and adds no discard.
         if (faces is [var face])
         {
+            if (fromHand && side != DeckPos.Down)
+                UpdateOthersHandCardsInfo(side, Cards.handCardsDict[side].Count - 1);
             ShowCurrentOutCard(side, face, delay);
             UpdateOutedCardsInfo(side, face);
             EventManager.DispatchEvent(Audio.Effect_mah_outcard, face.Type, face.Value, IsMale(seat));

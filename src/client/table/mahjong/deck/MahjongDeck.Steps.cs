@@ -96,6 +96,13 @@ public sealed partial class MahjongDeck
             Received.Skip("Hall_Net2C_114", "its tiles are not tiles");
             return;
         }
+        // Where the server gives the new hand, a result without it leaves the hand that the player holds.
+        var isManaged = TableType.IsManagerSwapCard(Desk.State);
+        if (!isManaged && result.m_myCard is null)
+        {
+            Received.Skip("Hall_Net2C_114", "the hand after the swap is missing");
+            return;
+        }
         var direction = result.m_flag switch
         {
             1 or 2 => Animations.Name_ShunShiZhenHuanPai,
@@ -109,7 +116,7 @@ public sealed partial class MahjongDeck
         var received = receivedFaces.Where(face => face.Exists).ToList();
         aniSwap?.Cancel();
         Picked.Clear();
-        AfterSwapMyCard(TableType.IsManagerSwapCard(Desk.State)
+        AfterSwapMyCard(isManaged
             ? [.. Cards.MyHand.Select(tile => tile.Face), .. received]
             : [.. newHand]);
         UtilMjEvent.AniSwapCardResult(received);
