@@ -9,9 +9,9 @@ namespace Velmorra.Protocol;
 /// <summary>
 /// Serves fields of type <c>object</c> and <c>object[]</c>. Unlike a typed field, an untyped integer keeps its width in
 /// both directions: an <c>int</c> always takes five bytes, and a 5 read from one byte is a <c>byte</c> and goes out again
-/// as one. The few records that say otherwise (the login notices' pair, the continuation log's winning tile, a coin item's record) name
-/// <see cref="SmallestAnyValueFormatter"/> for their untyped fields, and the records with untyped arrays that do (the Coin
-/// desk records, a login notice) are marked <see cref="SmallestUntypedIntegersAttribute"/>.
+/// as one. The few records that say otherwise (the login notices, the continuation log's entries, a coin item's record,
+/// the Coin desk records) are marked <see cref="SmallestUntypedIntegersAttribute"/>, and write theirs through
+/// <see cref="SmallestAnyValueFormatter"/>.
 /// </summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
 class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<object?[]?>

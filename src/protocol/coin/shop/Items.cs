@@ -37,14 +37,13 @@ public sealed class ItemPropInfo
     public int m_OperType;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), SmallestUntypedIntegers]
 public sealed class UserItemInfo
 {
     public int m_recordid;
     public int m_userId;
     public string m_unionId = "";
     public int m_rcvNum;
-    [MessagePackFormatter(typeof(Velmorra.Protocol.SmallestAnyValueFormatter))]
     public object? m_iteminfo;
 }
 

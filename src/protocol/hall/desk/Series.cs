@@ -101,14 +101,13 @@ public sealed class LMsgS2CDeskGoonLogs
     public GoonLogInfo[] m_loginfos = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), SmallestUntypedIntegers]
 public sealed class GoonLogInfo
 {
     public int m_winPos;
     public int m_dianPos;
     public int[] m_fanType = [];
     public int m_genCount;
-    [MessagePackFormatter(typeof(Velmorra.Protocol.SmallestAnyValueFormatter))]
     public object? m_winCard;
 }
 

@@ -66,12 +66,10 @@ public sealed class LMsgC2SVerifyHead
     public int m_lMsgOrder;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), SmallestUntypedIntegers]
 public sealed class LMsg
 {
-    [MessagePackFormatter(typeof(Velmorra.Protocol.SmallestAnyValueFormatter))]
     public object? m_key;
-    [MessagePackFormatter(typeof(Velmorra.Protocol.SmallestAnyValueFormatter))]
     public object? m_value;
 }
 
