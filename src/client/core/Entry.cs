@@ -1,6 +1,7 @@
 using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
 using Velmorra.Client.HotUpdate;
+using Velmorra.Client.Net;
 
 namespace Velmorra.Client.Core;
 
@@ -23,12 +24,28 @@ public sealed class Entry : Script
 
         // Each of these loads a library for the first time, and none needs another.
         var loading = Task.Run(Startup.Initialize);
+        _ = Task.Run(PrepareWebCalls);
         LoggingInit.ConfigureLoggingInBackground("log4net.xml");
         Sounds.Prepare();
         foreach (var face in Enum.GetValues<Face>())
             Fonts.Typeface(face);
         loading.GetAwaiter().GetResult();
         return app.Root.Attach(new Entry());
+    }
+
+    /// <summary>
+    /// The sign-in screen's first web call, as it starts, would otherwise wait while the serializer learns the call's body,
+    /// the hash that signs it is loaded and the request's headers are first parsed, which is longer than the screen takes to
+    /// build. Done here, on a thread of its own, that happens while the window opens, and sends nothing.
+    /// </summary>
+    static void PrepareWebCalls()
+    {
+        Json.Write(new Parameters { ["appId"] = 0, ["packageName"] = "" });
+        Utils.MD5("");
+        using var request = new HttpRequestMessage(HttpMethod.Post, "https://localhost/");
+        request.Headers.Add("Accept", "application/json");
+        request.Content = new ByteArrayContent([]);
+        request.Content.Headers.TryAddWithoutValidation("Content-Type", "application/json; charset");
     }
 
     protected override void Start() => HotFix();
