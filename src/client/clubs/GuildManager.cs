@@ -131,9 +131,14 @@ public sealed partial class GuildManager : Singleton<GuildManager>
 
     public bool GuildIsCloseAutoCreate() => IsOptionOn(CloseAutoCreate);
 
+    public bool GuildIsSetWatch(int majongType, int curCircle) => IsSupportWatched(majongType, curCircle);
+
     /// <summary>Watching is always a round behind, so it starts with the second.</summary>
-    public bool GuildIsSetWatch(int majongType, int curCircle) =>
+    public bool IsSupportWatched(int majongType, int curCircle) =>
         curCircle > 1 && TableType.IsSupportWatched(majongType) && IsOptionOn(DelayWatchDesk);
+
+    /// <summary>A club desk is never watched live, only a round behind.</summary>
+    public bool IsSupportWatching(int majongType) => false;
 
     /// <summary>Whether a user owns the current club; without one, the signed-in player.</summary>
     public bool IsCurrGuildAdmin(int userId = 0) =>

@@ -107,14 +107,8 @@ public sealed partial class GuildNetProxy
         Announce("当前房间已被管理员解散");
     }
 
-    /// <summary>An answer without its list is refused whole: the configurations held stay.</summary>
-    static void OnPlayConfigs(LMsgC2SGetTeamPlayConfigRet answer)
-    {
-        if (answer.m_playConfig is null)
-            DLog.Logger.Error($"{Net2C_334.EventKey} without its list of configurations was not applied");
-        else
-            Club.GuildPlayConfigs = [.. answer.m_playConfig.Present()];
-    }
+    /// <summary>An answer without its list says the club has no configurations.</summary>
+    static void OnPlayConfigs(LMsgC2SGetTeamPlayConfigRet answer) => Club.GuildPlayConfigs = [.. answer.m_playConfig.Present()];
 
     static void OnPlayConfigSaved(LMsgS2CSetTeamPlayConfig answer)
     {

@@ -60,14 +60,9 @@ public sealed partial class GuildNetProxy
 
     static void OnRosterPage(LMsgS2CMemberList page)
     {
-        if (page.memberList is null)
-        {
-            DLog.Logger.Error("[Hall]A roster page without its member list was not taken");
-            return;
-        }
         if (page.nTeamID != Club.lastOprGuildId || !Roster.SetMemberListData(page))
             return;
-        // The roster is complete: the overlay goes only now, with a last page that was taken.
+        // The roster is complete: the overlay goes only now, with the last page of the club shown.
         UIUtils.RemoveLoading();
         var applications = Roster.GetApplyListData().Count;
         Main?.UpdateMemberRedPoint(applications);

@@ -36,21 +36,21 @@ public sealed partial class GuildNetProxy
     }
 
     /// <summary>
-    /// The rows name nobody, so the window waits for any nicknames that are not known yet. A refused or empty answer shows
-    /// an empty day and keeps the log that was read before; an answer with a row missing or short changes nothing.
+    /// The rows name nobody, so the window waits for any nicknames that are not known yet. A refused answer, or one without
+    /// rows, shows an empty day and keeps the log that was read before; an answer with a row missing or short changes nothing.
     /// </summary>
     static void OnChargeLog(LMsgS2CGuildRechargeRecordRet answer)
     {
-        if (answer.m_errorCode != 0 || answer.m_chargeLog is [])
+        if (answer.m_errorCode != 0 || answer.m_chargeLog is null or [])
         {
             Find<GuildChargeLogPanel>()?.UpdateList([]);
             return;
         }
         var rows = answer.m_chargeLog;
-        var bad = rows is null ? -1 : Array.FindIndex(rows, row => row is not { Length: >= 4 });
-        if (rows is null || bad >= 0)
+        var bad = Array.FindIndex(rows, row => row is not { Length: >= 4 });
+        if (bad >= 0)
         {
-            DLog.Logger.Error($"{Net2C_3241.EventKey} was not applied: " + (rows is null ? "it has no rows" : $"row {bad} is short"));
+            DLog.Logger.Error($"{Net2C_3241.EventKey} was not applied: row {bad} is short");
             return;
         }
         var log = Club.GuildChargeLogList =

@@ -245,13 +245,14 @@ public class ClubHallJourneys
         Assert.True(player.Has("deskSc/freeDesk") && player.Has($"deskSc/config{config.nID}") && !player.Has("desk7"));
         Assert.Single(player.Read(GuildMemberData.Inst.GetMemberListData));
 
-        // The loading overlay waits for a last page that is taken: not one of another club, nor one without its members.
+        // The loading overlay waits for the last page of the club shown, not one of another club; a last page without its
+        // members completes an empty roster.
         bool Loading() => player.Read(() => UIUtils.gameLoading is { Visible: true });
-        player.Do(() => UIUtils.ShowLoading()).ExpectError("roster page without its member list")
-            .Receives(311, new LMsgS2CMemberList { nTeamID = first.Id, nPackageIndex = -1 })
-            .Receives(311, new LMsgS2CMemberList { nTeamID = second.Id, nPackageIndex = -1, memberList = null! });
+        player.Do(() => UIUtils.ShowLoading()).Receives(311, new LMsgS2CMemberList { nTeamID = first.Id, nPackageIndex = -1 });
         Assert.True(Loading());
-        Assert.False(player.Receives(311, new LMsgS2CMemberList { nTeamID = second.Id, nPackageIndex = -1 }).Read(Loading));
+        player.Receives(311, new LMsgS2CMemberList { nTeamID = second.Id, nPackageIndex = -1, memberList = null! });
+        Assert.False(Loading());
+        Assert.Empty(player.Read(GuildMemberData.Inst.GetMemberListData));
 
         player.Restart().SignIn().Click("guildBtn").Until(() => Showing(second));
         Assert.Equal($"club{second.Id}", Listed()[0]);
@@ -399,18 +400,19 @@ public class ClubHallJourneys
     }
 
     [Fact]
-    public void A_configuration_list_answer_without_its_list_is_refused_and_an_empty_one_empties_the_list()
+    public void A_configuration_list_answer_without_its_list_or_with_an_empty_one_empties_the_list()
     {
         using var player = Player.SignedIn();
         var id = player.FoundClub("茶馆").Id;
         player.EnterClubHall();
         int[] Held() => player.Read(() => GuildManager.Inst.GuildPlayConfigs.Select(config => config.nID).ToArray());
-        player.Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = id, m_playConfig = [new() { nTeamID = id, nID = 5, nPlayEnum = 801 }] });
-        player.ExpectError("Hall_Net2C_334 without its list").Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = id });
-        Assert.True(player.Logged("Hall_Net2C_334 without its list"));
-        Assert.Equal([5], Held());
-        player.Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = id, m_playConfig = [] });
-        Assert.Empty(Held());
+        foreach (var none in new GuildPlayConfig[]?[] { null, [] })
+        {
+            player.Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = id, m_playConfig = [new() { nTeamID = id, nID = 5, nPlayEnum = 801 }] });
+            Assert.Equal([5], Held());
+            player.Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = id, m_playConfig = none! });
+            Assert.Empty(Held());
+        }
     }
 
     [Fact]
@@ -418,8 +420,7 @@ public class ClubHallJourneys
     {
         using var player = Player.SignedIn();
         var id = player.FoundClub("茶馆").Id;
-        player.EnterClubHall().Click("historyBtn").ExpectError("Hall_Net2C_3241 was not applied")
-            .ExpectError("roster page without its member list");
+        player.EnterClubHall().Click("historyBtn").ExpectError("Hall_Net2C_3241 was not applied");
         (int Id, object Record)[] oddities =
         [
             (309, new LMsgS2CTeamInfo { nTeamID = id, strTeamName = null!, options = null!, managerList = [null!] }),

@@ -29,16 +29,21 @@ public class ClubRecordJourneys
         Assert.Equal((3, midnight, midnight + 86_399), (requests.Count, requests[0].m_startTime, requests[0].m_endTime));
         Assert.Single(player.Server.Hall.Received<LMsgC2SGetUserNikes>(1405));
 
-        // An answer with a row missing or short, or with no rows at all, is not taken; a refusal shows an empty day.
+        // An answer with a row missing or short is not taken; a refusal, or an answer without rows, shows an empty day. The
+        // log read before stays either way.
         player.ExpectError("Hall_Net2C_3241 was not applied");
-        var held = player.Read(() => GuildManager.Inst.GuildChargeLogList);
-        int[][][] damaged = [[[7, 100, 5, 15], [7, 100, 5]], [null!, [7, 100, 5, 15]], null!];
-        foreach (var rows in damaged)
+        (int Code, int[][] Rows, string Shown)[] answers =
+        [
+            (0, [[7, 100, 5, 15], [7, 100, 5]], "转入120张"), (0, [null!, [7, 100, 5, 15]], "转入120张"),
+            (0, null!, "这一天没有充卡记录"), (1, null!, "这一天没有充卡记录"),
+        ];
+        foreach (var (code, rows, shown) in answers)
         {
-            player.Receives(3241, new LMsgS2CGuildRechargeRecordRet { m_chargeLog = rows }).Sees("转入120张");
+            player.Click("2025,4,27,6").Sees("这一天没有充卡记录").Click("2025,5,3,0").Sees("转入120张");
+            var held = player.Read(() => GuildManager.Inst.GuildChargeLogList);
+            player.Receives(3241, new LMsgS2CGuildRechargeRecordRet { m_errorCode = code, m_chargeLog = rows }).Sees(shown);
             Assert.Same(held, player.Read(() => GuildManager.Inst.GuildChargeLogList));
         }
-        player.Receives(3241, new LMsgS2CGuildRechargeRecordRet { m_errorCode = 1, m_chargeLog = null! }).Sees("这一天没有充卡记录");
     }
 
     [Fact]
