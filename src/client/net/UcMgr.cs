@@ -93,7 +93,7 @@ public static class UcMgr
         // The base ends in a slash too; the service is reached under the doubled one.
         var text = await XhrHttp.SignedPost(XhrHttp.CrtUrlWithParams(Release.phoneCodeUrl, "/phone/new/code", query), query);
         DLog.Logger.Info($"GetVerifyCode: {text}");
-        return Json.Read<PhoneCodeInfo>(text);
+        return Json.Read<PhoneCodeInfo>(text, strict: true);
     }
 
     public static string GetSign(Parameters dic) => dic.Sign(Release.phoneKey, isUpper: true);

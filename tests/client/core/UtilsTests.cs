@@ -47,4 +47,14 @@ public sealed class UtilsTests
         Assert.Equal("07-01 09:00",
             StrUtils.Time2Date("MM-dd HH:mm", new DateTimeOffset(2024, 7, 1, 0, 0, 0, default).ToUnixTimeSeconds()));
     }
+
+    [Theory]
+    [InlineData("0.0.0.0")]
+    [InlineData("::")]
+    [InlineData("")]
+    public void A_host_that_cannot_be_pinged_gives_no_reply(string host)
+    {
+        using var ping = new System.Net.NetworkInformation.Ping();
+        Assert.False(PingManager.Answers(ping, host));
+    }
 }

@@ -33,6 +33,24 @@ public sealed class WebCallTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"meta":{"code":"200","message":"ok"}}""", "200")]
+    [InlineData("""{"Meta":{"code":"200"}}""", "no meta")]
+    [InlineData("""{"meta":{"CODE":"200"}}""", "no code")]
+    [InlineData("""{"meta":{"code":200}}""", "unread")]
+    public void A_phone_code_reply_is_read_by_its_own_keys_and_kinds(string reply, string read)
+    {
+        Http.Answer("/oauth//phone/new/code", reply, times: 1);
+        var info = Await(() => UcMgr.GetVerifyCode("13800138000"));
+        Assert.Equal(read, info switch
+        {
+            null => "unread",
+            { meta: null } => "no meta",
+            { meta.code: null } => "no code",
+            _ => info.meta.code,
+        });
+    }
+
+    [Theory]
     [InlineData(5, 0)]
     [InlineData(6, -1)]
     public void A_call_is_tried_six_times(int failures, int errCode)

@@ -33,15 +33,24 @@ public sealed class PingManager : Singleton<PingManager>, IDisposable
         using var ping = new Ping();
         while (!_stoped)
         {
-            try
-            {
-                _isNetworkOk = ping.Send(host, TIME_OUT).Status == IPStatus.Success;
-            }
-            catch (Exception error) when (error is PingException or PlatformNotSupportedException)
-            {
-                _isNetworkOk = false;
-            }
+            _isNetworkOk = Answers(ping, host);
             Thread.Sleep(TIME_OUT);
+        }
+    }
+
+    /// <summary>
+    /// Whether one ping of the host gets a reply with the success status. A ping that fails in any way gets none: a host
+    /// that cannot be pinged at all ("0.0.0.0") must not end the monitor's thread, and with it the game.
+    /// </summary>
+    public static bool Answers(Ping ping, string host)
+    {
+        try
+        {
+            return ping.Send(host, TIME_OUT).Status == IPStatus.Success;
+        }
+        catch (Exception)
+        {
+            return false;
         }
     }
 }
