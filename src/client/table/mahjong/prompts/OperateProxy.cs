@@ -145,6 +145,8 @@ public sealed class OperateProxy : LiveDeskProxy
         if (msg.m_pos != Desk.MyPos)
             return;
         TableMem.MahjongStatusInfo.mahjongState = MahjongState.Wait;
+        // The server may have handed in the own tiles itself (its trustee): the panel and its clock go, or either would hand
+        // in a second set.
         Prompts.Swap.HideMeSwapUI();
     }
 
