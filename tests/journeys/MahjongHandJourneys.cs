@@ -288,6 +288,9 @@ public class MahjongHandJourneys
         using var player = FiveOnOffer();
         Assert.Equal(["HuBtn", "GangBtn", "PengBtn", "GuoBtn"],
             MahjongPrompts.Instance.Bar.OrderBy(button => button.X).Select(button => button.Name));
+        // The hu and the gang shine over their faces.
+        Assert.Equal([true, true, false, false],
+            MahjongPrompts.Instance.Bar.OrderBy(button => button.X).Select(button => button.Children[^1] is Velmorra.Client.Art.EffectNode));
 
         player.App.Preferences.SetInt("GUOHU_CACHE_KEY", 1);
         player.Click("GuoBtn").Sees("您确定放弃胡牌吗?").Step(3);

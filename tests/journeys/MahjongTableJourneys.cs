@@ -141,7 +141,7 @@ public class MahjongTableJourneys
     [Fact]
     public void A_claims_clock_shows_its_time_and_stops_when_answered_and_an_offer_not_shown_lights_nothing()
     {
-        using var player = TimedClaims(out var compass);
+        using var player = TimedClaims(out var compass).ExpectError("Hall_Net2C_54 skipped");
         var (own, other) = player.Read(() => (TableMem.Desk.MyPos, (TableMem.Desk.MyPos + 1) % TableMem.Desk.MaxPlayer));
         var sideOf = (int seat) => player.Read(() => UtilTable.GetGraphPosBySeatIdx(seat, TableMem.Desk.MaxPlayer));
         player.Do(() => TableBase.Instance.Status.RefreshCurStep(other, 20));
@@ -310,7 +310,7 @@ public class MahjongTableJourneys
     [Fact]
     public void A_message_that_makes_no_sense_is_logged_and_skipped_whole_and_the_round_goes_on()
     {
-        using var player = Dealt(101, []).ExpectError("was skipped by");
+        using var player = Dealt(101, []).ExpectError("was skipped by").ExpectError("Hall_Net2C_56 skipped");
         var before = Cards.outCardsDict.All.Count() + Cards.handCardsDict.All.Count();
         player.Receives(53, new LMsgS2CUserPlay { m_pos = 7, m_type = 1, m_think = Tiles("5p") })
             .Receives(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 13, m_think = Tiles("5p") })
@@ -329,6 +329,8 @@ public class MahjongTableJourneys
         foreach (var id in new[] { 53, 56, 51, 116, 124, 140, 1500 })
             Assert.Contains(player.Log, line => line.Contains($"Hall_Net2C_{id} skipped"));
         Assert.DoesNotContain(player.Log, line => line.Contains("skipped by DeckProxy") || line.Contains("skipped by OperateProxy"));
+        // The prompts log what they cannot use as an error, as the dispatch logs a receiver that fails.
+        Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_56 skipped"));
 
         player.Server.Feature<Desks>().HoldBotMoves = false;
         player.PlayMahjong().Until(RecordUtils.IsExistRoundLayer);

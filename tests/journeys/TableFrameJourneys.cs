@@ -358,7 +358,7 @@ public sealed class TableFrameJourneys
     [Fact]
     public void A_message_about_a_seat_the_desk_lacks_or_too_few_seats_leaves_the_table_as_it_was()
     {
-        using var player = Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn();
+        using var player = Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn().ExpectError("Hall_Net2C_110 skipped");
         LMsgS2CCardChangeRecord Swap(int from) => new()
         {
             m_fromPos = from, m_toPos = 1, m_hisCard = Tile.ToList(Tile.Parse("1m 2m 3m")),

@@ -31,10 +31,10 @@ public static partial class Effects
     /// <summary>Bobs over the latest discard.</summary>
     public static Effect Pointer { get; } = Effect.Looping(stage => stage.Show(Marks.Pointer, 0, -6 + 4 * stage.Wave(1)));
 
-    /// <summary>Goes behind a round call button of 96 units.</summary>
+    /// <summary>Lies over a round call button of 96 units: a light that breathes about its rim and a turning halo.</summary>
     public static Effect ButtonAura { get; } = Effect.Looping(stage =>
     {
-        stage.Show(WarmGlow, scale: 1.5f + 0.1f * stage.Wave(1.2f));
+        stage.Show(Props.RimGlow, scale: 1.04f + 0.04f * stage.Wave(1.2f));
         stage.Show(Props.Halo, degrees: stage.Time * 200);
     });
 

@@ -74,4 +74,14 @@ public static class Props
         canvas.Disc(0, 0, 54, sweep, 8, blur: 3);
         canvas.Disc(0, 0, 53, sweep, 2.5f);
     });
+
+    /// <summary>Warm light about a round button of 96 units, clear of its face.</summary>
+    public static Picture RimGlow { get; } = Centred(192, 192, canvas =>
+    {
+        SKColor warm = 0xE6FFC850;
+        var rim = Ink.Shaded(_ => SKShader.CreateRadialGradient(default, 96,
+            [warm.Faded(0), warm.Faded(0), warm, warm.Faded(0.3f), warm.Faded(0)], [0, 0.5f, 0.56f, 0.72f, 1],
+            SKShaderTileMode.Clamp));
+        canvas.Disc(0, 0, 96, rim);
+    });
 }

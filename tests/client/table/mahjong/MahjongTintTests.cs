@@ -1,6 +1,8 @@
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
 using Velmorra.Harness;
+using Velmorra.LocalServer;
+using static Velmorra.Harness.MahjongSteps;
 
 namespace Velmorra.Tests;
 
@@ -61,5 +63,26 @@ public sealed class MahjongTintTests : IDisposable
 
         Assert.Equal("oooo", lit);
         Assert.Equal([(new Mj(2, 5), false), (Mj.Back, true), (Mj.Back, true), (new Mj(2, 5), true)], shown);
+    }
+
+    // In NanChong the faces that a hand laid down waits on are greyed and locked in the own hand, but for a hand of nothing
+    // else; a table without an own seat has no own hand to lock.
+    [Theory]
+    [InlineData(0, "1p 2p 9p", ".xx")]
+    [InlineData(0, "2p 9p", "..")]
+    [InlineData(-1, "1p 2p 9p", "...")]
+    public void NanChong_locks_the_faces_that_a_laid_down_hand_waits_on_in_the_own_hand(int own, string hand, string locked)
+    {
+        var marks = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 113, MyPos = own };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
+            var tiles = tools.AddHandCards(DeckPos.Down, Faces(hand));
+            UtilTing.ins.RoundOver();
+            UtilTing.ins.SetTingCard140(Tile.ToList(Tile.Parse("29p")), 2);
+            return string.Concat(tiles.Select(tile => tile.IsGray ? 'x' : '.'));
+        });
+
+        Assert.Equal(locked, marks);
     }
 }

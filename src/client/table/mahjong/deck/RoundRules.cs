@@ -31,12 +31,17 @@ public sealed class UtilTing : Singleton<UtilTing>
         SetTingState();
     }
 
-    /// <summary>Locks those tiles in the own hand, unless it holds nothing else or is laid down itself.</summary>
+    /// <summary>
+    /// Locks those tiles in the own hand, unless it holds nothing else or is laid down itself. A table without an own seat has
+    /// no own hand to lock.
+    /// </summary>
     public void SetTingState()
     {
+        if (!TableType.IsNanChongMj(TableMem.Desk.State) || mIsMeTing || !UtilTable.IsValidPos(TableMem.Desk.MyPos))
+            return;
         var hand = TableMem.MahjongCardsInfo.MyHand;
         var dangerous = hand.FindAll(tile => mTingDict.Contains(tile.Face));
-        if (TableType.IsNanChongMj(TableMem.Desk.State) && !mIsMeTing && dangerous.Count < hand.Count)
+        if (dangerous.Count < hand.Count)
             UtilMjCard.SetCardsGray(dangerous);
     }
 

@@ -19,6 +19,7 @@ public abstract class ChoosingStep : Space
             _tagDict[side] = Add(new Sprite(picture) { Name = $"{side}{tagName}", Position = place, Visible = false });
     }
 
+    /// <summary>Shows the word at the side where the deck draws each seat that is still choosing.</summary>
     public void ShowChoosing(Func<int, bool> isChoosing)
     {
         HideAllTag();

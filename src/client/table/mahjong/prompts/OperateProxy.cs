@@ -39,13 +39,17 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void onBaoJiaoAni(int seat) => OperateInfo.ThinkResult(DecisionType.M_BAOJIAO, seat);
 
+    // A message that the prompts cannot use is the server's fault, logged as an error like one that fails in its receiver.
+    // The prompts change nothing for it, and the deck still hears it.
+    static void Skip(string message, string why) => DLog.Logger.Error($"{message} skipped: {why}");
+
     static void onNet2C_110(LMsgS2CUserStartDingQue msg)
     {
         // Both steps read an entry for every seat of the desk and for the own one.
         if (msg.m_state is not { } answers || !UtilTable.IsValidPos(Desk.MyPos)
             || answers.Length < Math.Max(Desk.MaxPlayer, Desk.MyPos + 1))
         {
-            Received.Skip("Hall_Net2C_110", "no answer for every seat");
+            Skip("Hall_Net2C_110", "no answer for every seat");
             return;
         }
         if (UtilPiao.IsShowOperPiao())
@@ -87,7 +91,7 @@ public sealed class OperateProxy : LiveDeskProxy
     {
         if (!Received.AreDecisions(msg.m_think))
         {
-            Received.Skip("Hall_Net2C_54", "its offers are not [decision, tiles] entries");
+            Skip("Hall_Net2C_54", "its offers are not [decision, tiles] entries");
             return;
         }
         var offers = DataUtils.ThinkDataArr(msg.m_think ?? []);
@@ -105,7 +109,7 @@ public sealed class OperateProxy : LiveDeskProxy
             return;
         if (!Received.IsSeat(msg.m_pos) || !Received.TryDecision(msg.m_think, out var type, out _))
         {
-            Received.Skip("Hall_Net2C_56", $"seat {msg.m_pos}, or its decision is not [decision, tiles]");
+            Skip("Hall_Net2C_56", $"seat {msg.m_pos}, or its decision is not [decision, tiles]");
             return;
         }
         OperateInfo.ThinkResult(type, msg.m_pos);
@@ -117,7 +121,7 @@ public sealed class OperateProxy : LiveDeskProxy
     {
         if (msg.m_time == SwapHandedIn && !Received.IsSeat(msg.m_pos))
         {
-            Received.Skip("Hall_Net2C_112", $"seat {msg.m_pos}");
+            Skip("Hall_Net2C_112", $"seat {msg.m_pos}");
             return;
         }
         if (msg.m_time != SwapHandedIn)
@@ -141,6 +145,8 @@ public sealed class OperateProxy : LiveDeskProxy
         if (msg.m_pos != Desk.MyPos)
             return;
         TableMem.MahjongStatusInfo.mahjongState = MahjongState.Wait;
+        // The server may have handed in the own tiles itself (its trustee): the panel and its clock go, or either would hand
+        // in a second set.
         Prompts.Swap.HideMeSwapUI();
     }
 
@@ -148,7 +154,7 @@ public sealed class OperateProxy : LiveDeskProxy
     {
         if (!Received.AreDecisions(msg.m_think))
         {
-            Received.Skip("Hall_Net2C_51", "its offers are not [decision, tiles] entries");
+            Skip("Hall_Net2C_51", "its offers are not [decision, tiles] entries");
             return;
         }
         OperateInfo.HideOperateUI();

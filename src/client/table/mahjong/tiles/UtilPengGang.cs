@@ -76,6 +76,7 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
             AddHuTag(UtilTable.GetDeckPosBySeatIdx(seat), Convert.ToInt32(supplier), Mj.From(won));
     }
 
+    // Found by the face the gang is of, as its tag was recorded: a gang that lists the wild tile last keeps its mark.
     public void SetPileTag(CardPile pile) =>
         __ShowTag(pile.Child("card4") as CardTile, pile.mDeckPos, UtilPengGang.GetPengGangCard(pile.mChildList), isWin: false);
 
