@@ -78,7 +78,12 @@ public sealed class Entry : Script
 
     static void InitSystemSetting()
     {
-        App.Current.ButtonClicked += _ => EventManager.DispatchEvent(Audio.Effect_btn_click);
+        // The table's own buttons click; those of the window layer are silent.
+        App.Current.ButtonClicked += button =>
+        {
+            if (!button.IsInside(App.Current.Windows))
+                EventManager.DispatchEvent(Audio.Effect_btn_click);
+        };
         App.Current.Input.Unclaimed += WindowManager.OnUnclaimedKey;
         if (Release.IsDebugApi)
             App.Current.Root.Add(new DebugBar());

@@ -20,7 +20,8 @@ public sealed class StatusProxy : LiveDeskProxy
         On(new Net2C_35(), OnDeskState);
         On(new Net2C_41(), OnRoundInfo);
         On(new Net2C_50(), deal => EventManager.DispatchEvent(TableEvent.ETableGameStart, deal.m_dCount));
-        On<int?>(TableEvent.ETableGameStart, OnGameStart);
+        // A mahjong deal says how many tiles are left; a poker deal says nothing.
+        OnArguments(TableEvent.ETableGameStart, args => OnGameStart(args is [int tilesLeft, ..] ? tilesLeft : null));
 
         // What the snapshot resumes ends with the first move made after it.
         On(Net2C_1611.EventKey, () => Bar.ResumeSteps(true));

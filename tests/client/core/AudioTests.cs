@@ -116,4 +116,23 @@ public class AudioTests
                 || (clip.Seconds > 0 && clip.Samples.Length % clip.Channels == 0);
         }, iter: 5000);
     }
+
+    // The buttons of the table click; those of the window layer, the sign-in screen's and a notice's among them, are silent.
+    [Fact]
+    public void Only_buttons_outside_the_window_layer_make_the_click_sound()
+    {
+        using var player = Player.Offline();
+        var clicks = 0;
+        new Ear(Audio.Effect_btn_click, () => clicks++).StartListen();
+        var onTable = player.Read(() => App.Current.Canvas.Add(new Button("tableBtn").Sized(80, 40)));
+        player.Do(() => UIUtils.ShowNotice("文")).Click("cancelBtn").Do(() => WindowManager.LoadNativeScene(false)).Click("tableBtn");
+        Assert.Equal(1, clicks);
+        player.Do(() => onTable.Sounds = false).Click("tableBtn");
+        Assert.Equal(1, clicks);
+    }
+
+    sealed class Ear : Proxy
+    {
+        public Ear(string evt, Action heard) => On(evt, heard);
+    }
 }

@@ -19,8 +19,10 @@ public sealed class FrameworkTests
             proxy.StartListen();
         }
 
-        EventManager.DispatchEvent("PING");
+        EventManager.DispatchEvent("PING", "");
         Assert.Throws<InvalidOperationException>(() => EventManager.DispatchEvent("PING", "b"));
+        // A raise that leaves out an argument that the handler takes fails back to the raiser, and nothing hears it.
+        Assert.Throws<TargetParameterCountException>(() => EventManager.DispatchEvent("PING"));
         EventManager.DispatchEvent("NOBODY");
         Assert.Equal(["a", "b", "c", "a"], heard);
         Assert.Matches("^<color=#CD853F>.*没有注册事件： NOBODY</color>$", player.Log.Last());

@@ -67,6 +67,15 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_notice_logs_its_text_with_its_markup_by_either_way_of_opening()
+    {
+        UIUtils.ShowNotice($"[color=#B3261E]{"<甲>"}[/color]");
+        UIUtils.ShowNotice(new Tooltips.TooltipsData { content = $"[b]{"乙"}[/b]" });
+        foreach (var written in (string[])["Tooltips:Init====>[color=#B3261E]<甲>[/color]", "Tooltips:Init====>[b]乙[/b]"])
+            Assert.Contains(player.Log, line => line.Contains(written));
+    }
+
+    [Fact]
     public void The_overlay_gives_up_by_time_or_taps_unless_shown_for_ever_and_never_if_it_was_made_for_ever()
     {
         var middle = new Vector2(640, 360);
@@ -196,6 +205,27 @@ public sealed class WindowTests : IDisposable
             string.Join(' ', rows.Where(row => row.FullScreen).Select(row => row.Type).Order()));
         Assert.Equal("VideoLayer DeskInviteView ContinueGameTipView", string.Join(' ', rows.Where(row => !row.Dims).Select(row => row.Type).Order()));
         Assert.Null(player.Read(() => WindowManager.PushWindow(WindowType.DeskInviteView)));
+    }
+
+    // However many windows are open, the screen behind them is darkened once, in the colour that the last one opened asked for.
+    [Fact]
+    public void Stacked_windows_darken_the_screen_once_in_the_colour_of_the_window_opened_last()
+    {
+        SKColor Corner()
+        {
+            using var shot = SKBitmap.Decode(player.Screenshot());
+            return shot.GetPixel(2, 2);
+        }
+        var bare = Corner();
+        UIUtils.ShowNotice("一");
+        var dimmed = Corner();
+        UIUtils.ShowNotice("二");
+        WindowManager.PushWindow<Tooltips>(Priority.BaseFunc, window => window.Init("三"));
+        Assert.Equal(Window.ShadeColor, SKColors.Black.WithAlpha(204));
+        Assert.Equal((dimmed, true), (Corner(), dimmed.Red + dimmed.Green + dimmed.Blue < bare.Red + bare.Green + bare.Blue));
+
+        player.Do(() => App.Current.Windows.Add(new Window(new Node(), dimming: 0)));
+        Assert.Equal(bare, Corner());
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class Tooltips : PanelBase<TooltipsView>
 
     void Fill(Markup content, string? title, bool stays, Action? ok, Action? cancel)
     {
-        DLog.Logger.Debug("Tooltips:Init====>" + content.PlainText);
+        DLog.Logger.Debug("Tooltips:Init====>" + content.AsWritten);
         forever = stays;
         View.Content.Rich = content;
         if (!string.IsNullOrEmpty(title))

@@ -1,3 +1,4 @@
+using System.Reflection;
 using MessagePack;
 
 namespace Velmorra.Client.Core;
@@ -41,13 +42,13 @@ public abstract class Proxy : IProxy
 
     protected void On(string evt, Action handler) => OnArguments(evt, _ => handler());
 
-    protected void On<T>(string evt, Action<T> handler) => OnArguments(evt, args => handler(Argument<T>(args, 0)));
+    protected void On<T>(string evt, Action<T> handler) => OnArguments(evt, args => handler(Argument<T>(evt, args, 0)));
 
     protected void On<T1, T2>(string evt, Action<T1, T2> handler) =>
-        OnArguments(evt, args => handler(Argument<T1>(args, 0), Argument<T2>(args, 1)));
+        OnArguments(evt, args => handler(Argument<T1>(evt, args, 0), Argument<T2>(evt, args, 1)));
 
-    protected void On<T1, T2, T3>(string evt, Action<T1, T2, T3> handler) =>
-        OnArguments(evt, args => handler(Argument<T1>(args, 0), Argument<T2>(args, 1), Argument<T3>(args, 2)));
+    protected void On<T1, T2, T3>(string evt, Action<T1, T2, T3> handler) => OnArguments(evt,
+        args => handler(Argument<T1>(evt, args, 0), Argument<T2>(evt, args, 1), Argument<T3>(evt, args, 2)));
 
     /// <summary>
     /// Takes a server message, decoded afresh for this receiver. What a server sends cannot be trusted to make sense: a body
@@ -96,6 +97,11 @@ public abstract class Proxy : IProxy
 
     protected void OnArguments(string evt, Action<object?[]> handler) => hooks[evt] = hooks.GetValueOrDefault(evt) + handler;
 
-    /// <summary>Arguments that the raiser left out read as their type's default.</summary>
-    static T Argument<T>(object?[] args, int index) => args.ElementAtOrDefault(index) is { } value ? (T)value : default!;
+    /// <summary>
+    /// A null argument reads as its type's default; one that the raiser left out is the raiser's fault, and fails back to it
+    /// before the handler runs.
+    /// </summary>
+    static T Argument<T>(string evt, object?[] args, int index) => index < args.Length
+        ? args[index] is { } value ? (T)value : default!
+        : throw new TargetParameterCountException($"{evt} was raised with {args.Length} arguments, where its handler takes more.");
 }

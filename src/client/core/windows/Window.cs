@@ -1,13 +1,17 @@
 namespace Velmorra.Client.Core;
 
 /// <summary>A modal window: a cover that keeps the pointer from what lies behind, and a content pane in its middle.</summary>
+/// <remarks>
+/// However many windows are open, the screen behind them is darkened once: the topmost window alone paints the shade,
+/// just under itself, in the colour that the window opened last asked for.
+/// </remarks>
 public class Window : Block
 {
     public const float UsualDimming = 0.8f;
 
-    public Window(Node contentPane, float dimming = UsualDimming, bool fullScreen = false)
-        : base(SKColors.Black.WithAlpha((byte)(255 * dimming)))
+    public Window(Node contentPane, float dimming = UsualDimming, bool fullScreen = false) : base(SKColors.Transparent)
     {
+        App.Current.Single<Shade>().Color = SKColors.Black.WithAlpha((byte)(255 * dimming));
         this.contentPane = Add(contentPane);
         if (fullScreen)
             contentPane.Filling();
@@ -23,4 +27,38 @@ public class Window : Block
 
     /// <summary>The opener's mark, by which the window is found and closed later.</summary>
     public string? tag { get; set; }
+
+    /// <summary>The colour of the one shade behind the open windows.</summary>
+    public static SKColor ShadeColor => App.Current.Single<Shade>().Color;
+
+    /// <summary>Whether no shown window lies above this one, so that the shade lies under it.</summary>
+    public bool IsTopmost
+    {
+        get
+        {
+            if (Parent is null || !Visible)
+                return false;
+            var afterThis = false;
+            foreach (var sibling in Parent)
+            {
+                if (sibling == this)
+                    afterThis = true;
+                else if (sibling is Window { Visible: true } other
+                    && (other.SortingOrder > SortingOrder || afterThis && other.SortingOrder == SortingOrder))
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    protected override void Paint(Renderer renderer)
+    {
+        if (ShadeColor.Alpha > 0 && IsTopmost)
+            renderer.Fill(Box, ShadeColor);
+    }
+
+    sealed class Shade
+    {
+        public SKColor Color = SKColors.Black.WithAlpha((byte)(255 * UsualDimming));
+    }
 }
