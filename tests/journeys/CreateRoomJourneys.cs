@@ -175,7 +175,10 @@ public class CreateRoomJourneys
         player.Do(() => player.Find<Scroller>("scrollView").Reveal(player.Find<Node>(ipTip))).Step(3);
         var (info, button) = (player.Find<Node>(ipTip).Centre(), player.Find<Node>(ipTip).ScreenBounds);
         var label = ((PlayTypeToggle)player.Find<Node>(ipTip).Parent!).Mark.ScreenBounds;
-        Assert.Equal(label.Right + 10 + button.Width, button.Left, 0.5f);
+        Assert.Equal(label.Right + button.Width, button.Left, 0.5f);
+        // The GPS option has no tip: its distance box stands where the button would.
+        var gps = player.Find<Node>("gpsCombo");
+        Assert.Equal(((PlayTypeToggle)gps.Parent!).Mark.ScreenBounds.Right + button.Width, gps.ScreenBounds.Left, 0.5f);
         player.App.Input.PointerMove(info);
         player.Step(3).NoLongerSees("IP相同");
         var scroll = player.Find<Scroller>("scrollView").Scroll;

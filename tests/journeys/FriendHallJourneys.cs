@@ -128,7 +128,17 @@ public class FriendHallJourneys
             player.Has("assetsTab/selbg"), player.Has("assetsTab/unselbg")];
         Assert.Equal([chosen, SKColors.White], Captions());
         Assert.Equal([true, false, false, true], Backs());
+        // Each page stands at (295, 29) of the window, right of the tabs and the title.
+        SKPoint Corner<T>() where T : Node => player.Read(() =>
+        {
+            var (page, frame) = (player.Shown<T>().Single().ScreenBounds, player.Shown<UserInfoFrame>().Single().ScreenBounds);
+            return new SKPoint(page.Left - frame.Left, page.Top - frame.Top);
+        });
+        Assert.Equal(new SKPoint(295, 29), Corner<PageUserinfo>());
+        Assert.True(player.Read(() => player.Shown<Label>().Single(label => label.Text == "我的资料").ScreenBounds.Right
+            <= player.Shown<PageUserinfo>().Single().ScreenBounds.Left));
         player.Click("assetsTab").Sees("+500金币").Sees("-2房卡");
+        Assert.Equal(new SKPoint(295, 29), Corner<PageAssetList>());
         Assert.Equal([SKColors.White, chosen], Captions());
         Assert.Equal([false, true, true, false], Backs());
         Assert.False(player.CanSee("充值") || player.CanSee("刷新中..."));

@@ -154,7 +154,7 @@ public class InvitationJourneys
     }
 
     [Fact]
-    public void The_panel_lies_at_the_left_edge_folds_to_its_handle_and_the_empty_seats_call_it_back()
+    public void The_panel_lies_at_the_left_edge_and_folds_to_its_handle_the_only_way_back_out()
     {
         using var player = WithPanel(Player.SignedIn().CreateRoom(101));
         var panel = player.Read(() => DeskInviteMgr.deskComp!);
@@ -163,21 +163,19 @@ public class InvitationJourneys
         var sheet = player.Read(() => panel.Children.Single(part => part.Name == "Item").ScreenBounds);
         Assert.Equal((50, App.Height - 50), (sheet.Top, sheet.Height));
         Assert.True(player.Find<Node>("Text_RoomId").ScreenBounds.Bottom <= sheet.Top);
-        Assert.Equal(3, EmptySeats());
+        // The free seats are left bare: nothing on them calls the panel.
+        Assert.DoesNotContain("等待加入", player.Texts);
 
         // A friend who takes a seat is shown there, and stays in the list: whom to offer is the server's to say.
         var friend = player.Read(() => player.App.Root.Matching("FriendsList/name").OfType<Label>().First()).Text;
         player.Click($"FriendsList/n6").Until(() => player.Desk().Seats.Count == 2).Step(4);
-        Assert.Equal(2, EmptySeats());
         Assert.Contains(player.App.Root.Matching("FriendsList/name").OfType<Label>(), name => name.Text == friend);
 
         // The panel folds and unfolds at once; folded, its handle lies at the edge of the screen.
         player.Click(DeskSteps.FoldButton).Step(1);
         Assert.Equal((-410, false, 0), (panel.X, panel.isShow, player.Find<Button>("openBtn").ScreenBounds.Left));
-        player.Click("emptySeats/emptySeat2").Step(1);
+        player.Click("openBtn").Step(1);
         Assert.True(panel.isShow && panel.X == 0);
-
-        int EmptySeats() => player.App.Root.Matching("emptySeats").Single().Children.Count(seat => seat.Visible);
     }
 
     /// <summary>The first package starts a list, the last completes it, and a lone last one adds to the list before.</summary>

@@ -88,19 +88,31 @@ public class MahjongTableJourneys
         }
     }
 
-    // Where the server gives the hand after a swap, a result without it leaves the hand that the player holds.
+    // A swap's opening and another seat's notice read no tiles. A result whose hand cannot be read still shows its
+    // direction, leaves the hand that the player holds, and fails its handler with an error that is the sender's.
     [Fact]
-    public void A_swap_result_without_the_new_hand_leaves_the_own_hand()
+    public void A_swap_opening_reads_no_tiles_and_a_result_without_a_readable_hand_leaves_the_own_hand()
     {
-        using var player = Dealt(101, []);
-        Mj[] Hand() => player.Read(() => Cards.MyHand.Select(tile => tile.Face).ToArray());
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换")
+            .ExpectError("Hall_Net2C_114 was skipped by DeckProxy");
+        var effects = new Counting(Animations.Anim_once_center);
+        player.Do(effects.StartListen);
+        string Hand() => player.Read(() => string.Join(" ", Cards.MyHand.Select(tile => tile.Face)));
+        Dictionary<string, object?> Swap(int id, params (string Key, object? Value)[] fields) =>
+            new[] { ("m_msgId", (object?)id) }.Concat(fields).ToDictionary(field => field.Item1, field => field.Item2);
+
+        Assert.False(player.Click("SureBtn").CatchUp().Has("SwapBG"));
+        player.Receives(112, Swap(112, ("m_time", 10), ("m_pos", 0), ("m_card", new object[] { true })));
+        Assert.True(player.Has("SwapBG"));
+        player.Receives(112, Swap(112, ("m_time", 0), ("m_pos", 1), ("m_card", new object[] { true })));
+
         var before = Hand();
-        player.Receives(114, new Dictionary<string, object?>
-        {
-            ["m_msgId"] = 114, ["m_flag"] = 1, ["m_card"] = Tiles("1m 2m 3m"), ["m_myCard"] = null,
-        }).Wait(0.5f);
-        Assert.Equal(before, Hand());
-        Assert.Contains(player.Log, line => line.Contains("Hall_Net2C_114 skipped"));
+        object?[] hands = [null, new object[] { true }, new object[] { new[] { 1 } }, new object?[] { Tiles("1m")[0], null }];
+        foreach (var hand in hands)
+            player.Receives(114, Swap(114, ("m_flag", 1), ("m_card", Tiles("1m 2m 3m")), ("m_myCard", hand))).Wait(0.5f);
+        Assert.Equal((before, hands.Length), (Hand(), player.Read(() => effects.Heard)));
+        Assert.Equal(hands.Length, player.Log.Count(line => line.Contains("ERROR Hall_Net2C_114 was skipped by DeckProxy")));
+        Assert.DoesNotContain(player.Log, line => line.Contains("Hall_Net2C_112") && line.Contains("skipped"));
     }
 
     sealed class Counting : Proxy

@@ -8,7 +8,10 @@ public readonly record struct DialogSize(float Width, float Height)
 /// <summary>The frame of a window: jade and gold, a title, a close button, and a sheet of paper for the body.</summary>
 public class Dialog : Node
 {
-    const float TitleHeight = 74, Rim = 18, SheetPadding = 24;
+    const float TitleHeight = 74, SheetPadding = 24;
+
+    /// <summary>The jade between the frame's edge and what lies inside it.</summary>
+    protected const float Rim = 18;
 
     /// <summary>Where the body begins inside the frame.</summary>
     public static readonly SKPoint BodyCorner = new(Rim + SheetPadding, TitleHeight + SheetPadding);
@@ -21,7 +24,10 @@ public class Dialog : Node
 
     readonly Label title = Kit.Text("", Theme.Title).Named("title");
     readonly Sprite titleImage = new Sprite().Named("titleLoader").Hidden();
+    readonly Sprite flourish = new(Skins.Flourish), mirrored = new(Skins.Flourish) { Scale = new(-1, 1) };
     readonly Row heading, content;
+    Node? page;
+    SKPoint? pageCorner;
 
     /// <param name="size">Without one, the dialog is as large as its body wants.</param>
     public Dialog(string title, DialogSize? size = null)
@@ -29,8 +35,7 @@ public class Dialog : Node
         (Title, Background) = (title, Skins.Dialog);
         if (size is var (width, height))
             this.Sized(width, height);
-        var mirrored = new Sprite(Skins.Flourish) { Scale = new(-1, 1) };
-        heading = new Row(14, Align.Center) { new Sprite(Skins.Flourish), this.title, titleImage, mirrored };
+        heading = new Row(14, Align.Center) { flourish, this.title, titleImage, mirrored };
         Add(heading.High(TitleHeight).Docked(Align.Stretch, Align.Start));
         content = new Row(Theme.Gap, align: Align.Stretch) { Sheet.Growing() };
         Add(content.Filling(new Edges(Rim, TitleHeight, Rim, Rim)));
@@ -57,14 +62,34 @@ public class Dialog : Node
         }
     }
 
-    /// <summary>What fills the paper.</summary>
+    /// <summary>What fills the paper, or with <see cref="PagesAt"/> the page that stands at its place.</summary>
     public Node Body
     {
         set
         {
-            Sheet.DestroyChildren();
-            Sheet.Add(value.Filling());
+            if (pageCorner is not { } corner)
+            {
+                Sheet.DestroyChildren();
+                Sheet.Add(value.Filling());
+                return;
+            }
+            page?.Destroy();
+            page = Add(value.Backed(Skins.Paper).Padded(SheetPadding)
+                .At(corner.X, corner.Y).Sized(Width - corner.X - Rim, Height - corner.Y - Rim));
         }
+    }
+
+    /// <summary>
+    /// For a window whose pages stand at a place of their own, up to the frame's rim: each body is a page on paper of its
+    /// own at this corner, under the close button, and the title and the side column keep to the jade on its left.
+    /// </summary>
+    protected void PagesAt(float left, float top)
+    {
+        pageCorner = new(left, top);
+        Sheet.Destroy();
+        (flourish.Visible, mirrored.Visible) = (false, false);
+        heading.Docked(Align.Start, Align.Start, Rim).Wide(left - Rim - Theme.Gap);
+        CloseButton.Ordered(int.MaxValue);
     }
 
     /// <summary>What lies on the jade to the left of the paper, usually a column of tabs. Give it a width.</summary>

@@ -37,8 +37,6 @@ public sealed class DeskInviteProxy : Proxy
                 window.Init(applicant.m_name, applicant.m_applyId)));
         On(new Net2C_699(), OnAdmitted);
         On(new Net2C_701(), OnExchangeAnswer);
-        // Someone has sat down at the table or left it.
-        On(Table.TableEvent.EPlayerNumChg, () => DeskInviteMgr.deskComp?.RefreshEmptySeats());
     }
 
     static DeskInviteMgr Invites => DeskInviteMgr.Inst;

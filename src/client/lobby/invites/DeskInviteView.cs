@@ -15,9 +15,6 @@ public sealed class DeskInviteView : Node
     // WeChat to invite through. It stands on the foot of the screen, and leaves the top row to the table.
     const float PanelWidth = 332, Folded = 410, Top = 50, InviteAllRest = 5, HandleWidth = 44, HandleHeight = 104;
 
-    /// <summary>The height of a head at the table.</summary>
-    public const float HeadHeight = 130;
-
     const int FriendsTab = 0, DesksTab = 1, BelowWindows = -1;
 
     // Its left corners are tucked under the panel, or beyond the edge of the screen.
@@ -37,7 +34,6 @@ public sealed class DeskInviteView : Node
     readonly Button backBtn = Handle("backBtn", Icons.ChevronLeft, "收起");
     readonly Button openBtn = Handle("openBtn", Icons.ChevronRight, "邀请").Hidden();
     readonly Node FriendNode, DeskNode, frame;
-    readonly EmptySeats emptySeats = new();
 
     /// <summary>By friend, because rows are reused: the game time at which they can be invited again.</summary>
     readonly Dictionary<int, double> restsUntil = [];
@@ -63,7 +59,6 @@ public sealed class DeskInviteView : Node
         backBtn.Y = openBtn.Y = frame.Height - HandleHeight;
         openBtn.X = Folded;
         this.At(0, Top).Ordered(BelowWindows);
-        emptySeats.Invited += () => MoveNode(expanded: true);
 
         tabs.Changed += OnclickTab;
         backBtn.Clicked += () => MoveNode(expanded: false);
@@ -88,11 +83,6 @@ public sealed class DeskInviteView : Node
 
     public void Open()
     {
-        // The empty seats lie with the heads, under the table's own prompts and pop-ups.
-        var table = TableBase.Instance;
-        table.UiTable.Insert(table.UiTable.Children.ToList().IndexOf(table.Heads) + 1, emptySeats);
-        emptySeats.Refresh();
-
         var isWatching = TableMem.Desk.IsWatch;
         tabs.Toggles[FriendsTab].Enabled = !isWatching;
         OnclickTab(isWatching ? DesksTab : FriendsTab);
@@ -110,9 +100,6 @@ public sealed class DeskInviteView : Node
         this.friends = friends;
         ShowFriends();
     }
-
-    /// <summary>Someone has sat down or left.</summary>
-    public void RefreshEmptySeats() => emptySeats.Refresh();
 
     /// <summary>Draws the friends again, all of them: whom to offer is the server's to say.</summary>
     public void ShowFriends() =>
@@ -135,8 +122,6 @@ public sealed class DeskInviteView : Node
 
     void OnclickTab(int tab) => (tabs.SelectedIndex, FriendNode.Visible, DeskNode.Visible) =
         (tab, tab == FriendsTab, tab == DesksTab);
-
-    protected override void OnDestroy() => emptySeats.Destroy();
 
     void MoveNode(bool expanded)
     {
@@ -184,36 +169,6 @@ public sealed class DeskInviteView : Node
         restsUntil[friend.id] = App.Current.Time + Rest;
         for (var second = 0; second <= Rest; second++)
             this.After(second, FriendItemList.Refresh);
-    }
-}
-
-/// <summary>The seats of a waiting table that nobody has taken yet. Each offers to invite someone.</summary>
-public sealed class EmptySeats() : Space("emptySeats", 1)
-{
-    const float HeadWidth = 92;
-
-    static readonly Picture Vacant = Picture.Skin((canvas, box) =>
-    {
-        canvas.Box(box.Inset(1), 12, 0x66000000);
-        canvas.Box(box.Inset(2), 11, Theme.GoldLight.WithAlpha(120), 2);
-        canvas.Stamp(Icons.Plus, box.MidX, box.MidY - 14, 0.9f);
-    });
-
-    public event Action? Invited;
-
-    public void Refresh()
-    {
-        DestroyChildren();
-        var (desk, taken) = (TableMem.Desk, TableMem.PlayerInfo.GetUsrInfos());
-        if (desk.IsWatch) return;
-        var sides = UtilTable.SidesFor(desk.MaxPlayer);
-        foreach (var seat in Enumerable.Range(0, desk.MaxPlayer).Where(seat => !taken.ContainsKey(seat)))
-        {
-            var place = TablePlayerHead.PositionOf(sides[UtilTable.GetSeatPosBySeatIdx(seat, desk.MaxPlayer) % sides.Count]);
-            var caption = Kit.Text("等待加入", Theme.SmallOnDark).CenterText().Docked(Align.Center, Align.End, 0, 18);
-            Add(new Button($"emptySeat{seat}") { caption }.Backed(Vacant).Sized(HeadWidth, DeskInviteView.HeadHeight)
-                .OnClick(() => Invited?.Invoke())).Position = place;
-        }
     }
 }
 

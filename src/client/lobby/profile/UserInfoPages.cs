@@ -10,10 +10,14 @@ public sealed class UserInfoFrame : Dialog
     public readonly Toggle AssetsTab = Cell("assetsTab", "资产变更");
     public readonly ToggleGroup Tabs;
 
-    public UserInfoFrame() : base("我的资料", new(1000, 560))
+    /// <summary>Where each page stands in the window.</summary>
+    public static readonly SKPoint PageCorner = new(295, 29);
+
+    public UserInfoFrame() : base("我的资料", new(1060, 560))
     {
         Tabs = new(ProfileTab, AssetsTab) { SelectedIndex = 0 };
-        Side = new Column(12) { ProfileTab, AssetsTab }.Wide(196);
+        PagesAt(PageCorner.X, PageCorner.Y);
+        Side = new Column(12) { ProfileTab, AssetsTab }.Wide(PageCorner.X - Rim - Theme.Gap);
     }
 
     static Toggle Cell(string name, string title) => Kit.Tab(name, title, ("unselbg", "selbg"), "des", Chosen, Other);

@@ -3,9 +3,6 @@ namespace Velmorra.Client.Rules;
 /// <summary>One option's mark and label, and its tip or distance box if it has one.</summary>
 public sealed class PlayTypeToggle : Row
 {
-    /// <summary>Between an option's label and its tip button: this much, and the button's own width again.</summary>
-    const float LabelToTip = 10;
-
     public PlayTypeToggle(PanelOption option)
     {
         Option = option;
@@ -19,9 +16,15 @@ public sealed class PlayTypeToggle : Row
         Mark.Add(new Row(10) { new Sprite(off) { selIcon.Filling() }, des.Growing() }.Filling());
         Add(Mark.Padded(0, 4).High(44)).Enabled = option.IsEnabled;
         if (!Game.subPlaysInfo.TryGetValue(option.Data.toggleId, out var tip)) return;
-        Add(Space(LabelToTip + TipButton.Side));
+        Add(Space(TipAfterTapArea));
         Add(new TipButton("infoBtn", tip));
     }
+
+    /// <summary>
+    /// How far past the tap area (the mark, the label and 10 between them) a tip button begins, its own width: the GPS
+    /// option's distance box, which has no tip, stands there too.
+    /// </summary>
+    const float TipAfterTapArea = TipButton.Side;
 
     static Node Space(float width) => new Node().Sized(width, 0);
 
@@ -46,7 +49,7 @@ public sealed class PlayTypeToggle : Row
     public void SetGPSInfo(string distance, Action<string> chosen)
     {
         List<string> distances = [.. Game.gpsLevelDict.Keys];
-        Add(Space(Theme.SmallGap));
+        Add(Space(TipAfterTapArea));
         var box = Add(Kit.DropDown("gpsCombo", distances).Sized(110, 38));
         box.SelectedIndex = distances.IndexOf(distance);
         box.Changed += index => chosen(distances[index]);

@@ -71,38 +71,25 @@ public sealed partial class MahjongDeck
 
     void OnHall_Net2C_112(LMsgS2CUserChange swap)
     {
-        if (!Received.TryFaces(swap.m_card, out var given))
-        {
-            Received.Skip("Hall_Net2C_112", "its tiles are not tiles");
-            return;
-        }
         if (swap.m_time != 0)
         {
             State = MahjongState.ChangeCard;
             InitChangeCards();
+            return;
         }
-        else if (swap.m_pos == Desk.MyPos && given.Length > 0)
-        {
-            UtilMjEvent.GetRmHandCardTile(given).ForEach(tile => tile.AniMoveScale());
-            Picked.Clear();
-            aniSwap = round.After(0.1f, SortMyHandCards);
-        }
+        // Only the own seat's notice brings the tiles that leave the hand; none is nothing to take out.
+        if (swap.m_pos != Desk.MyPos || swap.m_card is null)
+            return;
+        var given = Tiles(swap.m_card, "the tiles handed in");
+        if (given.Length == 0)
+            return;
+        UtilMjEvent.GetRmHandCardTile(given).ForEach(tile => tile.AniMoveScale());
+        Picked.Clear();
+        aniSwap = round.After(0.1f, SortMyHandCards);
     }
 
     void OnHall_Net2C_114(LMsgS2CUserChangeResult result)
     {
-        if (!Received.TryFaces(result.m_card, out var receivedFaces) || !Received.TryFaces(result.m_myCard, out var newHand))
-        {
-            Received.Skip("Hall_Net2C_114", "its tiles are not tiles");
-            return;
-        }
-        // Where the server gives the new hand, a result without it leaves the hand that the player holds.
-        var isManaged = TableType.IsManagerSwapCard(Desk.State);
-        if (!isManaged && result.m_myCard is null)
-        {
-            Received.Skip("Hall_Net2C_114", "the hand after the swap is missing");
-            return;
-        }
         var direction = result.m_flag switch
         {
             1 or 2 => Animations.Name_ShunShiZhenHuanPai,
@@ -113,14 +100,22 @@ public sealed partial class MahjongDeck
         if (direction is not null)
             EventManager.DispatchEvent(Animations.Anim_once_center, direction);
 
-        var received = receivedFaces.Where(face => face.Exists).ToList();
+        // Each list is read where it is needed, and the hand is touched only once its tiles are read: a result without
+        // them leaves the hand that the player holds.
+        List<Mj> Got() => [.. Tiles(result.m_card, "the tiles received").Where(face => face.Exists)];
+        List<Mj> hand = TableType.IsManagerSwapCard(Desk.State)
+            ? [.. Cards.MyHand.Select(tile => tile.Face), .. Got()]
+            : [.. Tiles(result.m_myCard, "the hand after the swap")];
         aniSwap?.Cancel();
         Picked.Clear();
-        AfterSwapMyCard(isManaged
-            ? [.. Cards.MyHand.Select(tile => tile.Face), .. received]
-            : [.. newHand]);
-        UtilMjEvent.AniSwapCardResult(received);
+        AfterSwapMyCard(hand);
+        UtilMjEvent.AniSwapCardResult(Got());
     }
+
+    /// <summary>A list of tiles that a message cannot do without: a missing one, or one of anything else, is damage.</summary>
+    static Mj[] Tiles(object? pairs, string what) => pairs is not null && Received.TryFaces(pairs, out var faces)
+        ? faces
+        : throw new DamagedMessageException($"{what} are not a list of tiles.");
 
     /// <summary>Lays these faces out as the own hand, in the place of the tiles it held.</summary>
     void AfterSwapMyCard(List<Mj> faces)
