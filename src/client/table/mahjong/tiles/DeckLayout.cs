@@ -104,7 +104,7 @@ public sealed class DeckLayout
 
     /// <summary>
     /// Won tiles lie four to a layer, each layer a little further in than the one below it. Along the top and the bottom they
-    /// run to the right; a flank's run from its player's left.
+    /// run to the right; a flank's run from its player's left. Each tile lies over those won before it.
     /// </summary>
     public (Vector2 Place, int Order) HuPlace(DeckPos side, int index)
     {
@@ -117,7 +117,7 @@ public sealed class DeckLayout
             _ => (Along(side) * (h - 0.06f), Inward(side) * 0.06f),
         };
         var place = this[side].Hu + along * column;
-        return (place + rise * layer, Depth(place) + layer * 24);
+        return (place + rise * layer, Depth(this[side].Hu) + index);
     }
 
     /// <summary>What a stack of so many won tiles covers.</summary>
