@@ -78,8 +78,15 @@ public sealed class DeckLayout
 
     public static TilePose MeldPose(DeckPos side) => side == DeckPos.Down ? TilePose.Meld : (TilePose)side;
 
-    /// <summary>The length that a tile takes in a side's row.</summary>
-    public static float Pitch(DeckPos side, TilePose pose) => IsFlank(side) ? Step(pose).Y : Step(pose).X;
+    /// <summary>
+    /// The length that a tile takes in a side's row. The left hand's standing tiles stand 0.68 of their height apart; on the
+    /// right they stand as close as their tops allow, since any closer they would lie over one another.
+    /// </summary>
+    public static float Pitch(DeckPos side, TilePose pose) => pose switch
+    {
+        TilePose.LeftHand => 0.68f * Size(pose).Y,
+        _ => IsFlank(side) ? Step(pose).Y : Step(pose).X,
+    };
 
     /// <summary>How far a tile's near edge hangs below its top on the screen.</summary>
     public static float Thickness(TilePose pose) => Size(pose).Y - Step(pose).Y;
