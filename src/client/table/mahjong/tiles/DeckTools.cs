@@ -301,7 +301,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     Vector2 Offset(DeckPos side, TilePose pose) => pose switch
     {
         TilePose.Meld => new(0, -0.1f),
-        TilePose.Right or TilePose.Left => Inward(side) * (IsHistory ? 0 : 0.2f) - new Vector2(0, Thickness(pose) / 2),
+        TilePose.Right or TilePose.Left => Inward(side) * (IsHistory ? 0 : 0.2f),
         TilePose.RightHand or TilePose.LeftHand => new(0, -Thickness(pose) / 2),
         _ => Vector2.Zero,
     };
