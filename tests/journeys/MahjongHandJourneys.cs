@@ -83,11 +83,9 @@ public class MahjongHandJourneys
         using var player = Dealt(138, [], Loose);
         var tile = player.HandTile("7s");
         player.Server.Hall.IgnoreNext(52);
-        var peng = new Offer(Decision.Peng, new Tile(2, 2)).ToWire();
         player.Move(Discard("7s"), drags: true).Step(3)
             .Receives(53,
                 new LMsgS2CUserPlay { m_errorCode = 1, m_type = 1, m_think = [tile.Face.ToWire()] })
-            .Receives(56, new LMsgS2CUserOper { m_errorCode = 1, m_think = peng })
             .Receives(51, new LMsgS2COutCard { m_flag = 1, m_dCount = 55 }).Wait(0.3f);
         Assert.Equal((14, tile.oriPos, 0), (Hand.Count, tile.Position, TableMem.PlayerInfo.GetPlayerInfo(0).Score));
 
@@ -276,10 +274,29 @@ public class MahjongHandJourneys
         player.Click("GangBtn");
         Assert.Equal(2, player.Shown<GangUI>().Count());
         player.Click(player.Shown<GangUI>().First(choice => Mj.List(choice.Gang).Contains(Mj.YaoJi))).CatchUp().Hears("xiayu");
-        player.Click("TiaoBtn").CatchUp().Click("GuoBtn").Wait(0.3f).Touches("1s");
+        player.Click("TiaoBtn").CatchUp();
+        var wild = Hand[^1];
+        Assert.Equal((Mj.YaoJi, true, true), (wild.Face, wild.IsDrawn, wild.IsLit));
+        player.Click("GuoBtn").Wait(0.3f).Touches("1s");
 
         Assert.Equal(Faces("2222p"), TableMem.MahjongCardsInfo.pilesDict[DeckPos.Down].Single().mChildList);
         Assert.Empty(Raised);
+        // A tile that the tang choice leaves in play is white, the wild tile too.
+        player.Do(() => DeckTools.ShowTangCard([.. Hand]));
+        Assert.False(wild.IsLit);
+    }
+
+    // The wild tile taken back comes in as a drawn tile does, and a tile drawn before it is not sorted in yet either.
+    [Fact]
+    public void A_wild_tile_taken_back_joins_the_hand_apart_at_its_end()
+    {
+        using var player = Dealt(101, [], Loose);
+        var own = TableMem.Desk.MyPos;
+        player.Receives(51, new LMsgS2COutCard { m_pos = own, m_flag = 0, m_color = 1, m_number = 8, m_dCount = 50 })
+            .Receives(53, new LMsgS2CUserPlay { m_pos = own, m_type = 13, m_think = [Mj.LaiZi.ToWire(), new Mj(2, 4).ToWire()] });
+
+        Assert.Equal([(new Mj(1, 8), true), (Mj.LaiZi, true)], Hand[^2..].Select(tile => (tile.Face, tile.IsDrawn)));
+        Assert.DoesNotContain(new Mj(2, 4), Hand.Select(tile => tile.Face));
     }
 
     [Fact]

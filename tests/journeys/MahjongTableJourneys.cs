@@ -60,7 +60,9 @@ public class MahjongTableJourneys
         player.Receives(53, Played(1, "1m"));
         Assert.False(player.Has("curOutCard"));
         player.Wait(1.5f).Receives(53, Played(2, "2m")).Wait(1);
-        Assert.Equal(Faces("2m").Single(), player.Find<CardTile>("curOutCard").Face);
+        // The large copy is the own seat's discard a tenth larger.
+        var shown = player.Find<CardTile>("curOutCard");
+        Assert.Equal((Faces("2m").Single(), TilePose.Down, new Vector2(1.1f)), (shown.Face, shown.Pose, shown.Scale));
 
         player.Server.Hall.IgnoreNext(55);
         player.Receives(54, new LMsgS2CThink { m_flag = 1, m_think = [new Offer(Decision.Peng, new Tile(1, 2)).ToWire()] });
@@ -444,7 +446,11 @@ public class MahjongTableJourneys
         var up = (TableMem.Desk.MyPos + 2) % 4;
         snapshot.m_CardCount[up] = 0;
         snapshot.OfSeat("m_tCard", up) = Tiles(tang);
+        snapshot.OfSeat("m_tCard", TableMem.Desk.MyPos) = Tiles(tang);
         player.Receives(35, snapshot);
+        // Laid-down tiles lie as their seat's discards do, the own ones too.
+        Assert.All([DeckPos.Down, DeckPos.Up],
+            side => Assert.Equal(Tiles(tang).Length, Cards.tangCardsDict[side].Count(tile => tile.Pose == (TilePose)side)));
 
         var won = Cards.huCardsDict[DeckPos.Up].Single();
         var laid = Cards.tangCardsDict[DeckPos.Up];

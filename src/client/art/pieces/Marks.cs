@@ -6,9 +6,7 @@ public static class Marks
     static readonly Picture[] Suits = [Medal("万", 0xFFC4202A), Medal("筒", 0xFF1F4FB0), Medal("条", 0xFF12844C)];
     static readonly Picture[] Dice = [.. Enumerable.Range(1, 6).Select(MakeDie)];
 
-    /// <summary>These three, 40 units square, fit the top right corner of a standing tile's face or of a card.</summary>
-    public static Picture Wild { get; } = Corner("癞", 0xFFE88A12);
-    public static Picture Que { get; } = Corner("缺", 0xFF2F6FC4);
+    /// <summary>40 units square, it fits the top right corner of a card.</summary>
     public static Picture Landlord { get; } = Corner("地", 0xFFD2382A);
 
     /// <summary>

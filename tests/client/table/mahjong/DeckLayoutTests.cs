@@ -114,6 +114,23 @@ public sealed class DeckLayoutTests : IDisposable
         Assert.Equal((-0.2f, 0.2f), (MathF.Round(piles[1].X - hand.X, 4), MathF.Round(tang.X - hand.X, 4)));
     }
 
+    // In play the left hand's standing tiles follow one another 0.68 of their height apart; on the right their tops just touch.
+    [Fact]
+    public void A_side_hand_in_play_stands_at_its_own_pitch_on_each_side()
+    {
+        var pitches = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
+            return ((DeckPos[])[DeckPos.Left, DeckPos.Right]).Select(side =>
+                tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 13)) is var hand ? MathF.Abs(hand[1].oriPos.Y - hand[0].oriPos.Y) : 0)
+                .ToArray();
+        });
+
+        Assert.Equal(0.68f * DeckLayout.Size(TilePose.LeftHand).Y, pitches[0], 4);
+        Assert.Equal(Tiles.Step(TilePose.RightHand).Height / Space.WorldUnit, pitches[1], 4);
+    }
+
     // In a replay a drawn tile stands half a tile apart, and laying the whole hand again closes the gap, the dealer's too.
     [Fact]
     public void A_replayed_draw_stands_half_a_tile_apart_until_the_hand_is_laid_again()

@@ -65,7 +65,7 @@ public sealed partial class MahjongDeck
     void ShowCurrentOutCard(DeckPos side, Mj face, float delay) => round.After(delay, () =>
     {
         __RemoveShowOutCard();
-        var shown = mCurOutCard = deckTools.CreateCard(TilePose.Meld, face).Named("curOutCard");
+        var shown = mCurOutCard = deckTools.CreateCard(TilePose.Down, face).Named("curOutCard");
         shown.Scale = new(1.1f);
         shown.TouchEnabled = false;
         shown.RestAt(deckTools.Layout.GetOutedCardPos(side), CardTile.OutCardShowOrder);

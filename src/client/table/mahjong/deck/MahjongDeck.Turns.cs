@@ -107,10 +107,9 @@ public sealed partial class MahjongDeck
         Call(type, play.m_pos);
     }
 
-    // A refused answer changes nothing on the table either.
     void OnHall_Net2C_56(LMsgS2CUserOper claim)
     {
-        if (claim.m_errorCode != 0 || claim.m_think is null or { Length: 0 })
+        if (claim.m_think is null or { Length: 0 })
             return;
         if (!Received.IsSeat(claim.m_pos) || !Received.TryDecision(claim.m_think, out var type, out var faces)
             || (type is OUT_CARD or SELF_DRAWN_WIN or QIANGANGH or BRIGHT_BAR or DARK_BAR or PUNG or BRIGHT_BU or DARK_BU
@@ -257,7 +256,6 @@ public sealed partial class MahjongDeck
         if (side != DeckPos.Down)
             return;
         UtilMjEvent.RmHandMjByCards(real);
-        SortMyHandCards();
         DrawCard(side, wild);
     }
 

@@ -95,16 +95,15 @@ public sealed partial class CardTile : Sprite
     {
         (CardSelected, TouchEnabled, tingData) = (false, true, []);
         isQue = Face.Type == (int)missingSuit && !IsYaoJiLaiZi;
-        SetMark("cornerMark", IsWild ? Marks.Wild : isQue ? Marks.Que : null)?.At(Width - 41, 18);
         HiddenTingMark();
-        ResetCardColor();
+        Tint = IsYaoJiLaiZi ? yellowColor : SKColors.White;
     }
 
     public void SetCardTang() => Tint = yellowColor;
 
     public void SetCardGray() => Tint = queColor;
 
-    public void ResetCardColor() => Tint = IsYaoJiLaiZi ? yellowColor : SKColors.White;
+    public void ResetCardColor() => Tint = SKColors.White;
 
     /// <summary>Marks a ready discard; no mark leaves the tile as it is.</summary>
     public void ShowTingMark(TingMark mark)

@@ -78,8 +78,15 @@ public sealed class DeckLayout
 
     public static TilePose MeldPose(DeckPos side) => side == DeckPos.Down ? TilePose.Meld : (TilePose)side;
 
-    /// <summary>The length that a tile takes in a side's row.</summary>
-    public static float Pitch(DeckPos side, TilePose pose) => IsFlank(side) ? Step(pose).Y : Step(pose).X;
+    /// <summary>
+    /// The length that a tile takes in a side's row. The left hand's standing tiles stand 0.68 of their height apart; on the
+    /// right they stand as close as their tops allow, since any closer they would lie over one another.
+    /// </summary>
+    public static float Pitch(DeckPos side, TilePose pose) => pose switch
+    {
+        TilePose.LeftHand => 0.68f * Size(pose).Y,
+        _ => IsFlank(side) ? Step(pose).Y : Step(pose).X,
+    };
 
     /// <summary>How far a tile's near edge hangs below its top on the screen.</summary>
     public static float Thickness(TilePose pose) => Size(pose).Y - Step(pose).Y;
@@ -104,7 +111,7 @@ public sealed class DeckLayout
 
     /// <summary>
     /// Won tiles lie four to a layer, each layer a little further in than the one below it. Along the top and the bottom they
-    /// run to the right; a flank's run from its player's left.
+    /// run to the right; a flank's run from its player's left. Each tile lies over those won before it.
     /// </summary>
     public (Vector2 Place, int Order) HuPlace(DeckPos side, int index)
     {
@@ -117,7 +124,7 @@ public sealed class DeckLayout
             _ => (Along(side) * (h - 0.06f), Inward(side) * 0.06f),
         };
         var place = this[side].Hu + along * column;
-        return (place + rise * layer, Depth(place) + layer * 24);
+        return (place + rise * layer, Depth(this[side].Hu) + index);
     }
 
     /// <summary>What a stack of so many won tiles covers.</summary>

@@ -127,7 +127,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     public void UpdateTangCardsInfo(DeckPos side, IEnumerable<Mj> faces)
     {
         foreach (var face in faces)
-            Cards.tangCardsDict[side].Add(CreateCard(MeldPose(side), face).With(tile => tile.SetCardTang()));
+            Cards.tangCardsDict[side].Add(CreateCard((TilePose)side, face).With(tile => tile.SetCardTang()));
         Arrange(side);
     }
 
@@ -200,10 +200,11 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         IsFlank(side) && !TableMem.Desk.IsPlayback && Cards.pilesDict[side].Count is > 0 and var piles && piles < lrYDict.Length
             ? lrYDict[piles] : 0;
 
-    // The opposite side's laid-down tiles stand a little nearer its hand than its melds. A replay's flank lays them 0.2 in, as
-    // play does.
+    // The own and the opposite side's laid-down tiles lie 0.1 out from their row, towards the edge of the screen. A replay's
+    // flank lays them 0.2 in, as play does.
     Vector2 TangOffset(DeckPos side) => side switch
     {
+        DeckPos.Down => new(0, -0.1f),
         DeckPos.Up => new(0, 0.1f),
         DeckPos.Left or DeckPos.Right when IsHistory => Inward(side) * 0.2f,
         _ => Vector2.Zero,
@@ -219,13 +220,13 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     // Along a flank the laid-down tiles overlap by a quarter of their length.
     static float? TangPitch(DeckPos side) => IsFlank(side) ? FlankTangPitch(side) : null;
 
-    static float FlankTangPitch(DeckPos side) => 0.75f * Size(MeldPose(side)).Y;
+    static float FlankTangPitch(DeckPos side) => 0.75f * Size((TilePose)side).Y;
 
     // The last laid-down tile leaves a tile's room before the hand: along the top and the bottom a lying tile's, along a
     // flank another step of the row less 0.3.
     float AfterTang(DeckPos side) => Cards.tangCardsDict[side].Count == 0 ? 0
         : IsFlank(side) ? FlankTangPitch(side) - 0.3f
-        : Pitch(side, MeldPose(side)) - AfterPile(side);
+        : Pitch(side, (TilePose)side) - AfterPile(side);
 
     float AfterPile(DeckPos side) => side switch
     {
@@ -300,7 +301,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     Vector2 Offset(DeckPos side, TilePose pose) => pose switch
     {
         TilePose.Meld => new(0, -0.1f),
-        TilePose.Right or TilePose.Left => Inward(side) * (IsHistory ? 0 : 0.2f) - new Vector2(0, Thickness(pose) / 2),
+        TilePose.Right or TilePose.Left => Inward(side) * (IsHistory ? 0 : 0.2f),
         TilePose.RightHand or TilePose.LeftHand => new(0, -Thickness(pose) / 2),
         _ => Vector2.Zero,
     };
