@@ -49,7 +49,7 @@ public static partial class Pictures
         Words(48, Finish.Fire, (ResUtils.img_1qi, "1胡"), (ResUtils.img_2qi, "2胡"), (ResUtils.img_3qi, "3胡"));
         Words(48, Finish.Gold, (ResUtils.img_1mo, "1自摸"), (ResUtils.img_2mo, "2自摸"), (ResUtils.img_3mo, "3自摸"));
         Words(34, Finish.Fire, (ResUtils.huOrder1, "1胡"), (ResUtils.huOrder2, "2胡"), (ResUtils.huOrder3, "3胡"));
-        Words(30, Finish.Gold, (ResUtils.daYingJia, "大赢家"));
+        list[ResUtils.daYingJia] = () => Icons.Crown;
         Words(30, Finish.Gold, [.. ResUtils.numImg.Select((path, index) => (path, $"{index + 1}"))]);
         Words(72, Finish.Gold, (ResUtils.img_title_win, "赢了"), (ResUtils.p_img_shengli, "胜利"));
         Words(72, Finish.Jade, (ResUtils.img_title_draw, "平局"), (ResUtils.p_img_liuju, "流局"));

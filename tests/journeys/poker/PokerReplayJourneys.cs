@@ -94,8 +94,8 @@ public sealed class PokerReplayJourneys : IDisposable
             played += cards.outCardsDict.Values.Sum(row => row.Count);
             Assert.All(cards.outCardsDict.Values.SelectMany(row => row),
                 card => Assert.True(card.Position == card.Rest && card.Alpha == 1, $"step {applied}"));
-            // The own row starts at x -1.8, the right one at y -1.25, clear of the own hand, and the left one at y 2.
-            foreach (var (side, first) in new[] { (DeckPos.Down, -1.8f), (DeckPos.Right, -1.25f), (DeckPos.Left, 2f) })
+            // The own row starts at x -3, the right one at y -2 and the left one at y 2.
+            foreach (var (side, first) in new[] { (DeckPos.Down, -3f), (DeckPos.Right, -2f), (DeckPos.Left, 2f) })
                 if (cards.outCardsDict[side] is [var card, ..])
                     Assert.Equal(first, side == DeckPos.Down ? card.Rest.X : card.Rest.Y, 0.01f);
             foreach (var side in (DeckPos[])[DeckPos.Right, DeckPos.Left])

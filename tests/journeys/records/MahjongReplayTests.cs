@@ -1,3 +1,4 @@
+using Velmorra.Client.Art;
 using Velmorra.Client.Records;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
@@ -80,6 +81,40 @@ public class MahjongReplayTests
                 return step.Type == (int)MjStep.DianGang ? step with { Pairs = step.Pairs[..1] } : step;
             used.Add(types.MinBy(type => used.Count(other => other == type)));
             return step with { Type = used[^1] };
+        }
+    }
+
+    // A replay lays each side's discards in rows of twelve for as long as they go, beside blood-flow wins or not: along the top
+    // and the bottom a tile's width apart in rows 0.85 of its height apart, along a flank 0.7 of its height apart in rows a
+    // tile's width apart. A flank's open hand overlaps to 0.75 of a tile's height; the opposite hand stands 0.59 below the top.
+    [Theory]
+    [InlineData(101)]
+    [InlineData(127)]
+    public void A_replay_lays_its_rows_of_discards_and_open_hands_at_their_own_pitches(int playId)
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(playId).Rounds[0];
+        player.Replay(round).Click("stopBtn").PlayTo(round.Table.Recorder.Steps.Count - 1).Wait(2.5f);
+        var cards = TableMem.MahjongCardsInfo;
+        var sides = UtilTable.SidesFor(TableMem.Desk.MaxPlayer);
+        Assert.Contains(sides, side => cards.outCardsDict[side].Count > DeckLayout.cntEachLine);
+        foreach (var side in sides)
+        {
+            var (size, along, inward) = (DeckLayout.Size((TilePose)side), DeckLayout.Along(side), DeckLayout.Inward(side));
+            var (pitch, rows) = DeckLayout.IsFlank(side) ? (0.7f * size.Y, size.X) : (size.X, 0.85f * size.Y);
+            var discards = cards.outCardsDict[side];
+            foreach (var (k, tile) in discards.Index())
+            {
+                var (row, column) = Math.DivRem(k, DeckLayout.cntEachLine);
+                var expected = discards[0].oriPos + along * pitch * column + inward * rows * row;
+                Assert.True(Vector2.Distance(expected, tile.oriPos) < 1e-3f, $"{side} discard {k}: {tile.oriPos}, not {expected}");
+            }
+            var hand = cards.handCardsDict[side].Where(tile => !tile.IsDrawn).Select(tile => tile.oriPos).ToList();
+            if (DeckLayout.IsFlank(side))
+                Assert.All(hand.Zip(hand.Skip(1)),
+                    pair => Assert.Equal(0.75f * size.Y, Vector2.Dot(pair.Second - pair.First, along), 1e-4f));
+            if (side == DeckPos.Up)
+                Assert.All(hand, place => Assert.Equal(DeckTools.CameraHeight / 2 - 0.59f, place.Y, 1e-4f));
         }
     }
 

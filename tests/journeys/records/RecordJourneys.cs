@@ -28,10 +28,21 @@ public class RecordJourneys
                 Assert.Equal(room.Totals.Select(RecordUI.GetScoreText), Texts(row, "score"));
                 Assert.Equal(room.Totals.Count(total => total > 0 && total == room.Totals.Max()),
                     row.Matching("daYingJia").Count());
+                // The mark lies 50 into its group and 79 down the row, a picture without words, under the group's texts.
+                foreach (var mark in row.Matching("daYingJia"))
+                {
+                    var group = mark.Parent!;
+                    Assert.Equal((50f, 79f), (mark.Position.X, Within(mark, row).Y));
+                    Assert.Equal((group.Children[0], 0), (mark, mark.Children.Count));
+                    Assert.IsType<Sprite>(mark);
+                }
             }
         }
         Assert.Equal(13, list.Count);
     }
+
+    static Vector2 Within(Node node, Node ancestor) =>
+        node == ancestor || node.Parent is null ? Vector2.Zero : node.Position + Within(node.Parent, ancestor);
 
     [Fact]
     public void A_page_stops_at_a_room_short_of_its_players_one_unreadable_entry_drops_it_and_a_repeated_page_is_listed_once()

@@ -260,6 +260,9 @@ public class ResultJourneys
 
         Assert.Equal(winners, player.App.Root.Matching("winTag").Count());
         Assert.Single(player.App.Root.Matching("managerTag"));
+        // The totals are written alike, whatever their sign.
+        Assert.Single(player.Find<Node>("list").Select(row => row.Descendants().OfType<Label>().First(label => label.Name == "score").Color)
+            .Distinct());
         var name = Column(player, "name")[0];
         Assert.True(name.EndsWith("..") && longName.StartsWith(name[..^2]) && name.Length < longName.Length, name);
     }
@@ -282,7 +285,7 @@ public class ResultJourneys
     }
 
     [Fact]
-    public void Tiles_are_laid_out_meld_by_meld_and_many_wins_stay_clear_of_the_score()
+    public void Tiles_are_laid_out_meld_by_meld_at_full_size_however_many_there_are()
     {
         const string tile = "Textures/Mahjong/p_paizhuo_p4b1_1";
         using var player = Player.Offline();
@@ -297,11 +300,12 @@ public class ResultJourneys
         Assert.Equal([140, 175, 210, 245, 285, 320, 355, 390], Places(row, "gang"));
         Assert.Equal([440, 475, 510], Places(row, "peng"));
         Assert.Equal((562, 757), (Places(row, "hand")[0], Places(row, "hu")[0]));
-        // Nine wins take a place each; the whole row is drawn smaller so that the last still ends before the score.
-        var wins = new RoundRow(seat with { huCards = [.. Enumerable.Repeat(tile, 9)] }, isCoin: false)
-            .Where(node => node.Name == "hu").ToList();
-        Assert.Equal(9, wins.Select(win => win.X).Distinct().Count());
-        Assert.InRange(wins.Max(win => win.X + win.Width), 811.5f, 812.5f);
+        // Nine wins go on in steps of 35, every tile 35 x 53 at y 10, the row's others where they were.
+        var many = new RoundRow(seat with { huCards = [.. Enumerable.Repeat(tile, 9)] }, isCoin: false);
+        Assert.Equal([.. Enumerable.Range(0, 9).Select(k => 757f + 35 * k)], Places(many, "hu"));
+        Assert.Equal(562, Places(many, "hand")[0]);
+        Assert.All(many.Where(node => node.Name is "gang" or "peng" or "hand" or "hu"),
+            node => Assert.Equal((35f, 53f, 10f), (node.Width, node.Height, node.Y)));
     }
 
     // Every row lies on the same ground, the own one too, and its score takes no colour from its sign, in the breakdown too.

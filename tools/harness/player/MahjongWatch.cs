@@ -30,7 +30,9 @@ public sealed partial class MahjongWatch
 
     /// <summary>
     /// The resting tiles that hide part of another's face, or lie under a head, a button or the compass. Blood-flow wins
-    /// stack, and a flank's laid-down tiles overlap by a quarter of their length, among themselves.
+    /// stack, and a flank's laid-down tiles overlap by a quarter of their length, among themselves. In a replay a flank's open
+    /// hand overlaps itself and its laid-down tiles, its discards overlap among themselves, and the opposite row reaches
+    /// under the table's title.
     /// </summary>
     public static IEnumerable<string> Overlaps(Player player)
     {
@@ -38,7 +40,8 @@ public sealed partial class MahjongWatch
             .ToList();
         var table = TableBase.Instance;
         HashSet<Node>[] overlapping = [Cards.huCardsDict4XueLiu.All.ToHashSet<Node>(),
-            Cards.tangCardsDict[DeckPos.Left].ToHashSet<Node>(), Cards.tangCardsDict[DeckPos.Right].ToHashSet<Node>()];
+            Cards.tangCardsDict[DeckPos.Left].ToHashSet<Node>(), Cards.tangCardsDict[DeckPos.Right].ToHashSet<Node>(),
+            .. TableMem.Desk.IsPlayback ? ReplayOverlaps(player) : []];
         var furniture = player.Shown<Node>()
             .Where(node => node is Compass || node.Parent?.Name == "baoMaiPanel" || node.Name is "piaoImage" or "tgHeadTag"
             || node.Background == Skins.Pill
@@ -51,6 +54,18 @@ public sealed partial class MahjongWatch
             where tile.Area.Inset(1).IntersectsWith(other.Area)
                 && !overlapping.Any(set => set.Contains(tile.Node) && set.Contains(other.Node))
             select $"{tile.Node} at {tile.Area} and {other.Node} at {other.Area}";
+    }
+
+    static IEnumerable<HashSet<Node>> ReplayOverlaps(Player player)
+    {
+        foreach (var side in (DeckPos[])[DeckPos.Left, DeckPos.Right])
+        {
+            yield return [.. Cards.handCardsDict[side], .. Cards.tangCardsDict[side]];
+            yield return [.. Cards.outCardsDict[side]];
+        }
+        const DeckPos up = DeckPos.Up;
+        yield return [.. Cards.handCardsDict[up], .. Cards.tangCardsDict[up], .. Cards.HuCards(up),
+            .. Cards.pilesDict[up].SelectMany(pile => pile.Cards), .. player.Shown<Node>().Where(node => node.Name == "Image_Title")];
     }
 
     static SKRect TopOf(CardTile tile) => SKRect.Create(tile.ScreenBounds.Location, Tiles.Step(tile.Pose));

@@ -21,6 +21,8 @@ public static class RecordKit
 
 public sealed class RecordRow : Button
 {
+    const float Top = 12, HeaderHeight = 30, HeaderGap = 8;
+
     readonly Label rank = RecordKit.Rank(), roomNum = Kit.Text("", Theme.Strong).Named("roomNum");
     readonly Label roomTime = Kit.Text("", Theme.Hint).Named("roomTime");
     readonly Group[] groups = [.. Enumerable.Range(0, RecordKit.Seats).Select(seat => new Group($"group{seat}"))];
@@ -30,12 +32,12 @@ public sealed class RecordRow : Button
     {
         var players = new Row(Theme.Gap, align: Align.Stretch);
         players.AddRange(groups.Select(group => new Node { group.Filling() }.Growing()));
-        Add(new Column(8)
+        Add(new Column(HeaderGap)
         {
-            new Row(14) { rank, roomNum.Growing(), roomTime, Kit.Icon(Icons.ChevronRight.Inked(Theme.Brown), 22) },
+            new Row(14) { rank, roomNum.Growing(), roomTime, Kit.Icon(Icons.ChevronRight.Inked(Theme.Brown), 22) }.High(HeaderHeight),
             players.Growing(),
         }.Filling());
-        this.Backed(Skins.Card).Padded(16, 12).PressScale = 0.99f;
+        this.Backed(Skins.Card).Padded(16, Top).PressScale = 0.99f;
         Clicked += () => RecordDetailLayer.Open(room!);
     }
 
@@ -53,13 +55,17 @@ public sealed class RecordRow : Button
 
     sealed class Group : Row
     {
+        const float Inset = 14, MarkX = 50, MarkY = 79;
+
         readonly Label name = Kit.Text("", Theme.Body with { Size = 20 }).Named("name");
         readonly Label score = RecordUI.Score(0, 28);
-        readonly Row best =
-            new Row(4) { Kit.Icon(Icons.Crown, 22), Kit.Text("大赢家", new(16, Theme.Vermilion, Face.Bold)) }.Named("daYingJia");
+
+        // The big winner's mark lies 50 into the group and 79 down the row, under the group's name and score.
+        readonly Sprite best = new Sprite { Url = ResUtils.daYingJia }.Sized(28).Named("daYingJia")
+            .Docked(Align.Start, Align.Start, MarkX - Inset, MarkY - Top - HeaderHeight - HeaderGap);
 
         public Group(string nodeName) : base(Theme.SmallGap) =>
-            this.Named(nodeName).Padded(14, 0).AddRange([new Column(-2, Align.Center) { name, best }.Growing(), score]);
+            this.Named(nodeName).Padded(Inset, 0).AddRange([best, new Column(-2, Align.Center) { name }.Growing(), score]);
 
         public void Show(RecordInfo.User user, bool isBest)
         {

@@ -9,7 +9,7 @@ public sealed class RoundRow : Node
     static readonly TextStyle Fine = new(16, Theme.Ink);
 
     readonly List<Tile> tiles = [];
-    float x = TilesLeft, scale = 1;
+    float x = TilesLeft;
 
     public RoundRow(RoundInfo.RoundUser user, bool isCoin) : base($"seat{user.orderIdx - 1}")
     {
@@ -19,8 +19,7 @@ public sealed class RoundRow : Node
             .With(name => StrUtils.CutUiText(name, 100, 4)));
         LayTiles(user);
         var prompt = Kit.Text(user.prompt, Theme.Small.In(Theme.Brown) with { LineHeight = 1.1f }).Named("prompt");
-        // Under the tiles, which leave more room for a long text when they had to be drawn smaller.
-        var top = 14 + TileHeight * scale;
+        const float top = 14 + TileHeight;
         Add(Kit.Document("prompts", prompt).Sized(TilesRight - TilesLeft, 107 - top).At(TilesLeft - 4, top));
         var outcome = user.item1List.Count == 0 ? Outcome(user, isCoin) : __HandleMY(user);
         Add(outcome.Filling(new Edges(TilesRight + 8, 6, 20, 6)));
@@ -90,15 +89,12 @@ public sealed class RoundRow : Node
         }
     }
 
-    /// <summary>Where the tiles would run into the score, the whole row of them is drawn smaller, so that none hides another.</summary>
     void Place()
     {
-        scale = Math.Min(1, (TilesRight - TilesLeft) / (x - TilesLeft));
         foreach (var tile in tiles)
         {
-            var left = TilesLeft + (tile.X - TilesLeft) * scale;
             Add(new Sprite { Url = tile.Path, Name = tile.Name, Fit = Fit.Stretch, Tint = tile.Tint }
-                .Sized(TileWidth * scale, TileHeight * scale).At(left, 10));
+                .Sized(TileWidth, TileHeight).At(tile.X, 10));
         }
     }
 

@@ -28,7 +28,8 @@ public sealed class Standing : Node
     public Standing(string? name, int userId, string? headUrl, int score, bool isBest, bool isLv = false)
     {
         (UserId, IsBest, Background) = (userId, isBest, isBest ? Winning : Plain);
-        Total = RecordUI.Score(score, 52).CenterText();
+        // The total is written in ink whatever its sign; a window that colours it does so itself.
+        Total = Kit.Text(RecordUI.GetScoreText(score), new(52, Theme.Ink, Face.Bold)).Shrinking().Named("score").CenterText();
         var who = new Column(4, align: Align.Start)
         {
             Kit.Text($"ID:{userId}", Theme.SmallOnDark.In(Theme.GoldLight)).Named("userId"),

@@ -36,7 +36,6 @@ public sealed class HistoryReplay : Script
         EventManager.DispatchEvent(E_INIT_FINISH);
     }
 
-    /// <summary>The hand across the table lies clear of the table's title along the top, which would hide its faces' tops.</summary>
     static DeckLayout InitCardStartPos()
     {
         const float W = 6.4f, H = 3.6f, N = DeckLayout.cntEachLine;
@@ -44,12 +43,11 @@ public sealed class HistoryReplay : Script
         var (downHu, upHu) = PlayXueLiu.IsErRenMj
             ? (new Vector2(0.18f * (N + 1), 1.7875f - H), new Vector2(-0.18f * (N + 6), H - 2.79f))
             : (new Vector2(-0.18f * N, 2.8875f - H), new Vector2(0.18f * N, H - 2.79f));
-        // A flank's rows of discards touch.
         return new(
             1,
             new(Hand: new(0.415f - 0.415f * cardCnt, 0.6875f - H), Out: new(-0.18f * N, 1.7875f - H), Hu: downHu),
             new(Hand: new(W - 1.568f, -2), Out: new(W - 2.548f, -0.12f * N), Hu: new(W - 3.773f, -0.12f * N)),
-            new(Hand: new(0.2f + 0.18f * cardCnt, H - 0.7f), Out: new(0.18f * N, H - 1.69f), Hu: upHu),
+            new(Hand: new(0.2f + 0.18f * cardCnt, H - 0.59f), Out: new(0.18f * N, H - 1.69f), Hu: upHu),
             new(Hand: new(1.96f - W, 2.4f), Out: new(2.94f - W, 0.16f * N), Hu: new(4.165f - W, 0.16f * N)));
     }
 
@@ -158,7 +156,25 @@ public sealed class HistoryReplay : Script
         var side = SideOf(seat);
         flying?.Destroy();
         DeckTools.ClearOutedCardsByPos(side);
-        User(seat).OutCards.ForEach(tile => deckTools.AddOutCard(side, Mj.Of(tile)));
+        User(seat).OutCards.ForEach(tile => AddOutCard(side, Mj.Of(tile)));
+    }
+
+    /// <summary>
+    /// Lays the side's next discard. A replay's discards run in rows of twelve for as long as they go: along the top and the
+    /// bottom a tile's width apart, the rows 0.85 of its height apart; along a flank 0.7 of its height apart, the rows a
+    /// tile's width apart.
+    /// </summary>
+    CardTile AddOutCard(DeckPos side, Mj face)
+    {
+        var (tile, discards) = (deckTools.CreateCard((TilePose)side, face), Cards.outCardsDict[side]);
+        var size = DeckLayout.Size((TilePose)side);
+        var (along, across) = DeckLayout.IsFlank(side) ? (0.7f * size.Y, size.X) : (size.X, 0.85f * size.Y);
+        var (row, column) = Math.DivRem(discards.Count, DeckLayout.cntEachLine);
+        var place = deckTools.Layout[side].Out + DeckLayout.Along(side) * along * column
+            + DeckLayout.Inward(side) * across * row;
+        tile.RestAt(place, DeckLayout.Depth(place));
+        discards.Add(tile);
+        return tile;
     }
 
     void OnE_MO_MJ(int seat, int[] tile) => LayHand(seat, [Mj.Of(tile)], drawn: true);
@@ -176,7 +192,7 @@ public sealed class HistoryReplay : Script
         // A tile that the hand does not show is left for the next redraw of the discards.
         if (Cards.handCardsDict[side].Find(tile => tile.Face == face) is not { } held)
             yield break;
-        var laid = deckTools.AddOutCard(side, face);
+        var laid = AddOutCard(side, face);
 
         flying?.Destroy();
         var shown = flying = deckTools.CreateCard(TilePose.Meld, face).Ordered(CardTile.OutCardShowOrder);

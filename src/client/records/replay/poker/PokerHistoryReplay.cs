@@ -108,12 +108,9 @@ public sealed class PokerHistoryReplay : Script
         var width = Card.X * outPokerScale * (isOwn ? 1 : outPokerScale);
         var (step, _) =
             PokerDesk.Fan(values.Count, width, RowShare(side) * Length(side), PokerDesk.maxSpace * outPokerScale);
-        // The own row starts clear of a straight from the left, which from six cards on would reach down over its first
-        // card at -3; the right one clear of the own hand, which at -2 lies across its first card's corner.
         var first = side switch
         {
-            DeckPos.Down => -1.8f,
-            DeckPos.Right => -1.25f,
+            DeckPos.Down => -3,
             DeckPos.Up => 3 - step * values.Count - width,
             _ => -2,
         };
@@ -137,8 +134,8 @@ public sealed class PokerHistoryReplay : Script
         }
     }
 
-    /// <summary>How much of the table's edge a played row may take; the right one, starting higher, stops short of the top.</summary>
-    static float RowShare(DeckPos side) => side switch { DeckPos.Down => 0.8f, DeckPos.Right => 0.65f, _ => 0.7f };
+    /// <summary>How much of the table's edge a played row may take.</summary>
+    static float RowShare(DeckPos side) => side == DeckPos.Down ? 0.8f : 0.7f;
 
     static bool IsUpright(DeckPos side) => side is DeckPos.Left or DeckPos.Right;
 

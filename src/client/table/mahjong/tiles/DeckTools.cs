@@ -157,7 +157,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         {
             var tile = hand[index];
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize && !IsHistory);
-            Put(tile, index == 0 ? BeforeHand(side) + AfterTang(side) : standsApart ? DrawnApart(side) : 0);
+            Put(tile, index == 0 ? BeforeHand(side) + AfterTang(side) : standsApart ? DrawnApart(side) : 0, pitch: HandPitch(side));
         }
         var won = Cards.huCardsDict[side];
         for (var index = 0; index < won.Count; index++)
@@ -256,7 +256,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
     // The room between a flank's last hand tile and its won tile, when their middles are so far apart.
     float FromCentre(DeckPos side, TilePose pose, float distance) =>
-        distance - (Pitch(side, HandPose(side)) + Pitch(side, pose)) / 2;
+        distance - (HandPitch(side) + Pitch(side, pose)) / 2;
 
     // A replay's drawn tile stands half a tile apart.
     float DrawnApart(DeckPos side) =>
@@ -267,6 +267,10 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
     TilePose HandPose(DeckPos side) => IsHistory && side != DeckPos.Down ? (TilePose)side : StandingPose(side);
 
+    // A replay's flank hand lies open, each tile over a quarter of the one before it.
+    float HandPitch(DeckPos side) =>
+        IsHistory && IsFlank(side) ? 0.75f * Size(HandPose(side)).Y : Pitch(side, HandPose(side));
+
     // A flank's row moves back as far as it takes to fit. Room for a drawn tile is always counted, or each draw would shift it.
     // Also gives how far a replay's melds lie back before the row's start: as far as the room left allows.
     (Vector2 Start, float Back) RowStart(DeckPos side)
@@ -276,7 +280,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var (start, piles) = (Layout[side].Hand + Along(side) * 0.13f + AdaptMjHu(side), Cards.pilesDict[side].Count);
         var lying = 3 * piles + Cards.tangCardsDict[side].Count;
         var tang = Cards.tangCardsDict[side].Count;
-        var length = (lying + 1) * Pitch(side, (TilePose)side) + (HandSize - lying) * Pitch(side, HandPose(side)) + DrawnApart(side)
+        var length = (lying + 1) * Pitch(side, (TilePose)side) + (HandSize - lying) * HandPitch(side) + DrawnApart(side)
             + (lying > 0 ? (piles - 1) * AfterPile(side) + BeforeHand(side) : 0)
             + (tang > 0 ? TangShift(side) : 0);
         var bottom = FlankBottom + (side == DeckPos.Left ? Thickness(HandPose(side)) : 0);
