@@ -38,7 +38,7 @@ public class ReplayControlJourneys
     static int Applied => VBackMgr.ins.StackNum();
 
     [Fact]
-    public void A_drawn_tile_lies_in_the_hand_at_once_and_a_jump_is_heard()
+    public void A_drawn_tile_lies_in_the_hand_at_once_and_a_jump_back_redraws_the_table_from_an_earlier_step()
     {
         using var player = Player.SignedIn();
         var round = player.PlayedRoom(XueZhan).Rounds[0];
@@ -48,9 +48,11 @@ public class ReplayControlJourneys
         var drawn = TableMem.MahjongCardsInfo.handCardsDict[side][^1];
         Assert.Equal(drawn.oriPos, drawn.Position);
 
-        var heard = player.Host.Voices.Count;
-        player.Click("aftBtn").Click("aftBtn").Step(seconds: 0);
-        Assert.True(player.Host.Voices.Count > heard);
+        var (applied, held) = (Applied, TableMem.MahjongCardsInfo.handCardsDict[side].Count);
+        player.Click("aftBtn").Step(seconds: 0);
+        Assert.True(Applied < applied);
+        // The renderer heard the jump: the seat is laid again from a state before its draw.
+        Assert.True(TableMem.MahjongCardsInfo.handCardsDict[side].Count < held);
     }
 
     [Theory]
