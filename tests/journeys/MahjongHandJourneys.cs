@@ -299,6 +299,22 @@ public class MahjongHandJourneys
         Assert.DoesNotContain(new Mj(2, 4), Hand.Select(tile => tile.Face));
     }
 
+    // The tile robbed from a gang leaves its hole, and the tile drawn before it stays apart.
+    [Fact]
+    public void A_tile_robbed_from_a_gang_leaves_the_rest_of_the_hand_where_it_lay()
+    {
+        using var player = Dealt(101, [], Loose);
+        var own = TableMem.Desk.MyPos;
+        player.Receives(51, new LMsgS2COutCard { m_pos = own, m_flag = 0, m_color = 1, m_number = 8, m_dCount = 50 });
+        var before = Hand.ToDictionary(tile => tile, tile => tile.Position);
+
+        player.Receives(72, new LMsgS2CRemoveQiangGangCard { m_pos = own, m_color = 2, m_number = 4 });
+
+        Assert.DoesNotContain(new Mj(2, 4), Hand.Select(tile => tile.Face));
+        Assert.Equal((before.Count - 1, new Mj(1, 8), true), (Hand.Count, Hand[^1].Face, Hand[^1].IsDrawn));
+        Assert.All(Hand, tile => Assert.Equal(before[tile], tile.Position));
+    }
+
     [Fact]
     public void Passing_up_a_win_is_confirmed_where_the_setting_asks_and_the_winners_are_numbered()
     {

@@ -84,8 +84,8 @@ public sealed class DeckLayoutTests : IDisposable
     }
 
     // A replay lays a flank's melds 0.22 back along its row where there is room, 0.02 apart, so that 0.24 parts the last from
-    // what follows. There a won tile's middle lies a hand tile's length and 0.1 after the last hand tile's, laid-down tiles
-    // or not, and on the left 0.2 in; the left's melds lie 0.2 out from its hand and its laid-down tiles 0.2 in.
+    // what follows. There, beside laid-down tiles, a won tile's middle lies 0.4 after the last hand tile's, and on the left 0.2
+    // in; the left's melds lie 0.2 out from its hand and its laid-down tiles 0.2 in.
     [Fact]
     public void A_replayed_flank_parts_its_melds_and_keeps_its_won_tile_a_step_after_its_hand()
     {
@@ -110,7 +110,7 @@ public sealed class DeckLayoutTests : IDisposable
         var laid = 0.75f * DeckLayout.Size(TilePose.Left).Y;
         Assert.Equal(1.5f * pitch + laid / 2 + 0.24f, piles[1].Y - tang.Y, 3);
         Assert.Equal(laid, tang.Y - nextTang.Y, 3);
-        Near(hand + new Vector2(0.2f, -DeckLayout.Size(TilePose.Left).Y - 0.1f), won);
+        Near(hand + new Vector2(0.2f, -0.4f), won);
         Assert.Equal((-0.2f, 0.2f), (MathF.Round(piles[1].X - hand.X, 4), MathF.Round(tang.X - hand.X, 4)));
     }
 
@@ -129,6 +129,25 @@ public sealed class DeckLayoutTests : IDisposable
 
         Assert.Equal(0.68f * DeckLayout.Size(TilePose.LeftHand).Y, pitches[0], 4);
         Assert.Equal(Tiles.Step(TilePose.RightHand).Height / Space.WorldUnit, pitches[1], 4);
+    }
+
+    // In play the right hand's first tile stands one step along from its anchor, and the left's won tile lies in line with its
+    // hand (the right's keeps in line with its melds, clear of the buttons in the corner).
+    [Fact]
+    public void A_side_row_in_play_starts_a_step_from_its_anchor_and_the_left_won_tile_lies_in_line_with_the_hand()
+    {
+        var (anchor, first, hand, won) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            var layout = DeckLayout.Live(14, 0);
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), layout);
+            var right = tools.AddHandCards(DeckPos.Right, Enumerable.Repeat(Mj.Back, 13));
+            var left = tools.AddHandCards(DeckPos.Left, Enumerable.Repeat(Mj.Back, 13));
+            return (layout[DeckPos.Right].Hand, right[0].oriPos, left[^1].oriPos, tools.ShowHuCard(DeckPos.Left, new(1, 4)).oriPos);
+        });
+
+        Assert.Equal(anchor.Y + DeckLayout.Pitch(DeckPos.Right, TilePose.RightHand), first.Y, 4);
+        Assert.Equal(hand.X, won.X, 4);
     }
 
     // In a replay a drawn tile stands half a tile apart, and laying the whole hand again closes the gap, the dealer's too.

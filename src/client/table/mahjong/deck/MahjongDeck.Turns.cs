@@ -143,10 +143,12 @@ public sealed partial class MahjongDeck
             Received.Skip("Hall_Net2C_72", $"seat {robbed.m_pos}");
             return;
         }
+        // The own hand is left as it lies, the hole included, until it is next laid out.
         var side = SideOf(robbed.m_pos);
         if (side == DeckPos.Down)
             UtilMjEvent.RmHandMjByCards(face);
-        Regroup(side);
+        else
+            Regroup(side);
     }
 
     // A hand is laid down or declared, usually with a discard.

@@ -145,13 +145,16 @@ public sealed partial class CardTile : Sprite
     /// <summary>Flies to a point and is gone.</summary>
     public void ShowOutCard(Vector2 to, float seconds) => Leave(to, 1, seconds);
 
-    /// <summary>Vanishes into the middle of the table.</summary>
-    public void AniMoveScale() => Leave(Vector2.Zero, 0.1f, 0.3f);
+    /// <summary>Vanishes into the middle of the table, over everything.</summary>
+    public void AniMoveScale()
+    {
+        SortingOrder = AniCardTileOrder;
+        Leave(Vector2.Zero, 0.1f, 0.3f);
+    }
 
     void Leave(Vector2 to, float scale, float seconds)
     {
-        (TouchEnabled, IgnoresPointer, isHeld, SortingOrder) = (false, true, false, AniCardTileOrder);
-        DestroyChildren();
+        (TouchEnabled, IgnoresPointer, isHeld) = (false, true, false);
         this.MoveTo(to, seconds);
         this.ScaleTo(scale, seconds).Then(Destroy);
     }

@@ -157,7 +157,9 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         {
             var tile = hand[index];
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize && !IsHistory);
-            Put(tile, index == 0 ? BeforeHand(side) + AfterTang(side) : standsApart ? DrawnApart(side) : 0, pitch: HandPitch(side));
+            var apart = standsApart ? DrawnApart(side) : 0;
+            Put(tile, index == 0 ? BeforeHand(side) + AfterTang(side) + (side == DeckPos.Down ? 0 : apart) : apart,
+                pitch: HandPitch(side));
         }
         var won = Cards.huCardsDict[side];
         for (var index = 0; index < won.Count; index++)
@@ -213,9 +215,14 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     // A replay's melds on the left lie 0.2 out.
     Vector2 PileOffset(DeckPos side) => IsHistory && side == DeckPos.Left ? -Inward(side) * 0.2f : Vector2.Zero;
 
-    // A replay's won tile on the left lies 0.2 in from the hand. In play a flank's won tile stays in line with its melds: in
-    // line with the hand, on the right it would reach the buttons in the corner.
-    Vector2 WonOffset(DeckPos side) => IsHistory && side == DeckPos.Left ? Inward(side) * 0.2f : Vector2.Zero;
+    // A replay's won tile on the left lies 0.2 in from the hand. In play the left one lies in line with the hand, and the right
+    // one in line with its melds: in line with the hand it would reach the buttons in the corner.
+    Vector2 WonOffset(DeckPos side) => (IsHistory, side) switch
+    {
+        (true, DeckPos.Left) => Inward(side) * 0.2f,
+        (false, DeckPos.Left) => -Offset(side, TilePose.Left),
+        _ => Vector2.Zero,
+    };
 
     // Along a flank the laid-down tiles overlap by a quarter of their length.
     static float? TangPitch(DeckPos side) => IsFlank(side) ? FlankTangPitch(side) : null;
@@ -244,13 +251,15 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         side == DeckPos.Right && !IsHistory ? Math.Max(Thickness(HandPose(side)), 0.12f) : AfterPile(side);
 
     // A won tile follows the hand: the own one as a drawn tile would, the opposite one 0.28 apart, and a flank's a lying tile's
-    // length and 0.12 on from the last tile. In a replay it is 0.2 apart, and on a flank the hand tile's length and 0.1 on.
+    // length and 0.12 on from the last tile. In a replay it is 0.2 apart, and on a flank the hand tile's length and 0.1 on, or
+    // 0.4 on where the flank has laid tiles down.
     float BeforeWon(DeckPos side, TilePose pose) => (IsHistory, side) switch
     {
         (false, DeckPos.Down) => Apart(side),
         (false, DeckPos.Up) => 0.28f,
         (false, _) => FromCentre(side, pose, Size(pose).Y + 0.12f),
         (true, DeckPos.Down or DeckPos.Up) => 0.2f,
+        _ when Cards.tangCardsDict[side].Count > 0 => FromCentre(side, pose, 0.4f),
         _ => FromCentre(side, pose, Size(HandPose(side)).Y + 0.1f),
     };
 
@@ -277,8 +286,9 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     {
         if (!IsFlank(side))
             return (Layout[side].Hand - Along(side) * Pitch(side, StandingPose(side)) / 2, 0);
-        var (start, piles) = (Layout[side].Hand + Along(side) * 0.13f + AdaptMjHu(side), Cards.pilesDict[side].Count);
+        var piles = Cards.pilesDict[side].Count;
         var lying = 3 * piles + Cards.tangCardsDict[side].Count;
+        var start = Layout[side].Hand + Along(side) * FirstStep(side, lying) + AdaptMjHu(side);
         var tang = Cards.tangCardsDict[side].Count;
         var length = (lying + 1) * Pitch(side, (TilePose)side) + (HandSize - lying) * HandPitch(side) + DrawnApart(side)
             + (lying > 0 ? (piles - 1) * AfterPile(side) + BeforeHand(side) : 0)
@@ -290,6 +300,10 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             : Math.Max(Math.Min(start.Y, FlankTop - length), FlankBottom + back);
         return (start, back);
     }
+
+    // On the right a hand with nothing laid before it has its first tile's middle a step along from the anchor.
+    float FirstStep(DeckPos side, int lying) => side == DeckPos.Right && lying == 0 && !IsHistory
+        ? (HandPitch(side) + Thickness(HandPose(side))) / 2 : 0.13f;
 
     // A flank with several melds and a won tile at its end moves its row back along itself, outside blood-flow play.
     static readonly Dictionary<DeckPos, Vector2> mHuDict = new()
