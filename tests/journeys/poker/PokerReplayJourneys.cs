@@ -142,13 +142,20 @@ public sealed class PokerReplayJourneys : IDisposable
     public void Without_bottom_cards_the_wild_card_stands_one_below_the_top_left_corner()
     {
         var video = player.PlayedRoom(813, [403]).Rounds[0].ToVideo();
-        video.m_oper = [.. new RecordedStep[] { new(0, 61, []), new(0, 92, [[0, 9]]), new(0, 61, []), new(0, 61, []) }
-            .Select(step => step.ToWire())];
+        // A wild rank of -1 and a concession of no cards leave the corner and the conceded cards as they were.
+        video.m_oper = [.. new RecordedStep[]
+        {
+            new(0, 61, []), new(0, 92, [[0, 9]]), new(0, 94, [[0, 3], [0, 20]]), new(0, 92, [[0, -1]]), new(0, 94, []),
+            new(0, 61, []), new(0, 61, []),
+        }.Select(step => step.ToWire())];
 
-        player.Replay(video).Until(() => VBackMgr.ins.StackNum() >= 3);
+        player.Replay(video).Until(() => VBackMgr.ins.StackNum() >= 5);
 
         var wild = Assert.Single(player.Shown<PokerTile>(), card => card.Name == "laizi");
         Assert.Equal(new Vector2(1 - PokerTools.View.X / 2, PokerTools.View.Y / 2 - 1), wild.Rest);
+        Assert.Equal(PokerTools.ExchangeShowLaiziToPokerValue(9), wild.pokerValue);
+        var aside = player.Shown<PokerTile>().Where(card => card.Rest.Y == PokerTools.View.Y / 2 - 2.5f).ToList();
+        Assert.Equal(2, aside.Count);
     }
 
     [Fact]

@@ -44,8 +44,11 @@ public sealed class PokerHistoryReplay : Script
         PlaceWildCard();
     }
 
-    void OnEPOK_GIVEUP_POK(List<int[]> pairs)
+    /// <summary>A concession with no cards leaves the cards of the last one as they lie.</summary>
+    void OnEPOK_GIVEUP_POK(List<int[]>? pairs)
     {
+        if (pairs is not { Count: > 0 })
+            return;
         PokerTools.DestroyCards(asideCards);
         asideCards = deckTools.ShowSideBySide(Values(pairs), AsideScale, new(1 - View.X / 2, View.Y / 2 - 2.5f));
     }
@@ -59,8 +62,11 @@ public sealed class PokerHistoryReplay : Script
         ShowLaiZiPoker(pair[1]);
     }
 
+    /// <summary>Shows the wild rank's card in the corner; a rank of -1 is no wild rank, and changes nothing there.</summary>
     void ShowLaiZiPoker(int laiziValue)
     {
+        if (laiziValue == -1)
+            return;
         laiziPoker?.Destory();
         laiziPoker = deckTools.ShowWildSign(laiziValue, AsideScale, new(1 - View.X / 2, View.Y / 2 - 1));
         PlaceWildCard();
