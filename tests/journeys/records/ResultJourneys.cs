@@ -244,6 +244,13 @@ public class ResultJourneys
             player.Window<RoundLayer>().View.Buttons.Where(button => button.Visible).Select(button => button.Name));
         // The count's space before the text built so far stays in the row.
         Assert.Equal([" 暗杠x1", kind == "coin" ? "" : " 暗杠x1", "", ""], Column(player, "prompt"));
+        // The heading: at a coin desk 16 pixels lower, with the time under the round's number; else under the play's name.
+        var (title, time) = (player.Find<Node>("title").ScreenBounds, player.Find<Node>("roomTime").ScreenBounds);
+        var scale = title.Height / 66;
+        var play = player.Find<Node>("typeName").ScreenBounds;
+        Assert.Equal(kind == "coin" ? play.Right + 12 * scale : play.Left, time.Left, 0.5f);
+        var corner = player.Find<Node>("typeName").Parent!.Parent!.ScreenBounds;
+        Assert.Equal(title.MidY + (kind == "coin" ? 19 : 3) * scale, corner.MidY, 0.5f);
         if (isLast == 0)
             return;
         Assert.False(player.Receives(80, new LMsgS2CVipEnd()).Has("close_btn"));
@@ -256,9 +263,13 @@ public class ResultJourneys
     public void Every_seat_with_the_best_positive_total_is_a_big_winner(int[] totals, int winners)
     {
         const string longName = "青城山下白素贞与断桥边的许仙";
-        using var player = Seated(XueZhan).WithBots(3).Receives(80, new LMsgS2CVipEnd { m_gold = totals, m_nike = [longName] });
+        using var player = Seated(XueZhan).WithBots(3)
+            .Receives(80, new LMsgS2CVipEnd { m_gold = totals, m_nike = [longName], m_zimo = [3, 0, 1, 0] });
 
         Assert.Equal(winners, player.App.Root.Matching("winTag").Count());
+        // Winner or not, every card is drawn alike, and a count of none is written as any other.
+        Assert.Single(player.App.Root.Descendants().OfType<Velmorra.Client.Records.Standing>().Select(card => card.Background).Distinct());
+        Assert.Single(player.App.Root.Matching("ziMo").OfType<Label>().Select(label => label.Color).Distinct());
         Assert.Single(player.App.Root.Matching("managerTag"));
         // The totals are written alike, whatever their sign.
         Assert.Single(player.Find<Node>("list").Select(row => row.Descendants().OfType<Label>().First(label => label.Name == "score").Color)

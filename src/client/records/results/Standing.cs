@@ -5,7 +5,8 @@ public sealed class Standing : Node
 {
     const float HeaderHeight = 124;
 
-    static readonly Picture Plain = Card(Theme.Jade), Winning = Card(0xFFC2301F);
+    // Every card has the same header; a big winner is told by the glow around it and the laurel over it.
+    static readonly Picture Plain = Card(Theme.Jade);
 
     static readonly Picture Aura = Picture.Skin((canvas, box) =>
     {
@@ -27,7 +28,7 @@ public sealed class Standing : Node
 
     public Standing(string? name, int userId, string? headUrl, int score, bool isBest, bool isLv = false)
     {
-        (UserId, IsBest, Background) = (userId, isBest, isBest ? Winning : Plain);
+        (UserId, IsBest, Background) = (userId, isBest, Plain);
         // The total is written in ink whatever its sign; a window that colours it does so itself.
         Total = Kit.Text(RecordUI.GetScoreText(score), new(52, Theme.Ink, Face.Bold)).Shrinking().Named("score").CenterText();
         var who = new Column(4, align: Align.Start)
@@ -65,7 +66,7 @@ public sealed class Standing : Node
 
     Standing Count(string name, Node caption, int count)
     {
-        var number = Kit.Text($"{count}", count == 0 ? Theme.Body.In(Theme.Faded) : Theme.Strong).Named(name);
+        var number = Kit.Text($"{count}", Theme.Strong).Named(name);
         if (counts.Children.Count > 0)
             counts.Add(Kit.Divider());
         counts.Add(new Row { caption, new Spacer(), number }.High(38));
