@@ -41,7 +41,7 @@ public sealed class DeadEndJourneys : IDisposable
 
         var desk = player.Desk();
         player.Server.Loop.Run(() => desk.Dissolve());
-        player.Until(() => !TableBase.Instance.IsOpen).Step(2).Click(list.closeBtn!);
+        player.Until(() => !TableBase.Instance.IsOpen).Step(2).Click(list.View.CloseButton);
     }
 
     [Fact]

@@ -262,6 +262,9 @@ public sealed class WindowTests : IDisposable
         Key(Velmorra.Engine.Key.Enter);
         player.Sees("请输入正确的回放码");
         Assert.NotNull(WindowManager.Find<Velmorra.Client.Records.WinLookLayer>());
+        // Its close button lies in its heading.
+        Key(Velmorra.Engine.Key.Escape);
+        Assert.Null(WindowManager.Find<Velmorra.Client.Records.WinLookLayer>());
     }
 
     [Fact]

@@ -12,7 +12,8 @@ public class RecordJourneys
     [Fact]
     public void Records_page_in_and_a_reused_row_shows_only_its_own_room()
     {
-        using var player = Player.SignedIn().WithoutFirstRooms().Click("historyBtn").Sees("暂无战绩, 快喊小伙伴一起玩吧");
+        using var player = Player.SignedIn().WithoutFirstRooms().Click("historyBtn");
+        Assert.Equal("暂无战绩, 快喊小伙伴一起玩吧", player.Find<Label>("prompt").Text);
         var rooms = Enumerable.Range(1, 13)
             .Select(hours => player.PlayedRoom(hours % 3 == 0 ? 162 : XueZhan, hoursAgo: hours)).ToList();
         var list = player.Window<RecordLayer>().View.List;
@@ -24,6 +25,7 @@ public class RecordJourneys
             {
                 var room = rooms[list.IndexOf(row)];
                 Assert.Equal([$"房间号{room.DeskId}"], Texts(row, "roomNum"));
+                Assert.Equal([$"{list.IndexOf(row) + 1}"], Texts(row, "rank/num"));
                 Assert.Equal(room.Nicknames, Texts(row, "name"));
                 Assert.Equal(room.Totals.Select(RecordUI.GetScoreText), Texts(row, "score"));
                 Assert.Equal(room.Totals.Count(total => total > 0 && total == room.Totals.Max()),
@@ -108,7 +110,7 @@ public class RecordJourneys
         player.Click("retBtn").Wait(5);
         Assert.Equal(before, player.Texts);
         Assert.Equal((TableData.TableType.Hall, 0), (TableMem.StatusInfo.TableType, TableMem.StatusInfo.backRoomId));
-        player.Click("closeBtn").Click("closeBtn").CreateRoom(XueZhan).SettleIn().Click("readyBtn");
+        player.Click("title1/btn_ret").Click("title1/btn_ret").CreateRoom(XueZhan).SettleIn().Click("readyBtn");
     }
 
     [Fact]
@@ -117,6 +119,9 @@ public class RecordJourneys
         using var owner = Player.SignedIn("owner");
         using var player = Player.SignedIn("friend", owner.Server).WithoutFirstRooms().Click("historyBtn").Click("btn_look");
         var round = owner.PlayedRoom(XueZhan, seat: 3).Rounds[0];
+        // The way back lies in the heading, over a ground as large as the screen.
+        Assert.Equal(new Vector2(App.Width, App.Height), player.Find<Node>("bg").Size);
+        player.Click("title/btn_ret").NoLongerSees("查看回放").Click("btn_look");
 
         // A seventh digit may be typed, and is refused only on confirming.
         Assert.Equal("1234567", player.Type("input", "1234567").Find<TextInput>("input").Text);

@@ -44,6 +44,17 @@ public class Dialog : Node
 
     public string Title { get => title.Text; set => title.Text = value; }
 
+    /// <summary>
+    /// Names the heading and takes the close button into it, at the same corner, under a name of its own; the paper is then
+    /// "sheet", and a clear ground named "bg" reaches from under the frame over the whole screen.
+    /// </summary>
+    protected void NameHeading(string name, string close)
+    {
+        (heading.Name, title.Name, CloseButton.Name, Sheet.Name) = (name, "", close, "sheet");
+        heading.Add(CloseButton);
+        Insert(0, new Node("bg").Filling(new Edges(-(App.Width - Width) / 2, -(App.Height - Height) / 2)));
+    }
+
     /// <summary>The name of a picture to stand in place of the title.</summary>
     public string TitleImage
     {

@@ -152,16 +152,19 @@ public static class Kit
     public static Sprite RedDot(float inset = 0) =>
         new Sprite(Skins.RedDot).Named("redDot").Docked(Align.End, Align.Start, inset, inset).Hidden();
 
-    /// <summary>What an empty list shows.</summary>
-    public static Node Empty(string text, TextStyle? style = null) =>
-        new Column(10, align: Align.Center) { new Sprite(Skins.Nothing), Text(text, style ?? Theme.Body.In(Theme.Faded)) }
-            .Named("empty");
+    /// <summary>What an empty list shows; its words can be given a name.</summary>
+    public static Node Empty(string text, TextStyle? style = null, string textName = "") =>
+        new Column(10, align: Align.Center)
+        {
+            new Sprite(Skins.Nothing), Text(text, style ?? Theme.Body.In(Theme.Faded)).Named(textName),
+        }.Named("empty");
 
     /// <summary>A list of rows that says so when it is empty, given what to say.</summary>
-    public static ListView<TRow> List<TRow>(string name, float rowHeight, string? whenEmpty, int columns = 1)
+    public static ListView<TRow> List<TRow>(string name, float rowHeight, string? whenEmpty, int columns = 1, string emptyName = "")
         where TRow : Node, new() => new(name, () => new TRow(), rowHeight)
         {
-            Gap = 10, Columns = columns, Empty = whenEmpty is null ? null : Empty(whenEmpty), Padding = new(0, 2, 10, 4),
+            Gap = 10, Columns = columns, Padding = new(0, 2, 10, 4),
+            Empty = whenEmpty is null ? null : Empty(whenEmpty, textName: emptyName),
         };
 
     /// <summary>Long text that scrolls.</summary>

@@ -14,7 +14,10 @@ public class Page : Node
     /// <summary>The way back's distance from the top of the page.</summary>
     protected const float CloseTop = 11;
 
-    public readonly Button CloseButton = Kit.IconButton("closeBtn", Icons.Back).At(18, CloseTop);
+    // The way back's distance from the left, and where the bar's own contents begin.
+    const float CloseLeft = 18, BarStart = 86;
+
+    public readonly Button CloseButton = Kit.IconButton("closeBtn", Icons.Back).At(CloseLeft, CloseTop);
 
     /// <summary>The right-hand part of the bar.</summary>
     public readonly Row Tools = new Row(Theme.Gap, Align.End).Named("tools");
@@ -29,13 +32,20 @@ public class Page : Node
     {
         (Title, Background) = (title, scenery ?? Scenery.Hall);
         this.Sized(App.Width, App.Height);
-        Bar = Add(new Row(Theme.Gap) { this.title, Tools.Growing() }.Padded(new Edges(86, 0, 24, 2)).Backed(BarGround)
+        Bar = Add(new Row(Theme.Gap) { this.title, Tools.Growing() }.Padded(new Edges(BarStart, 0, 24, 2)).Backed(BarGround)
             .Sized(App.Width, BarHeight));
         Add(content.Filling(new Edges(20, BarHeight + Theme.Gap, 20, 20)));
         Add(CloseButton);
     }
 
     public string Title { get => title.Text; set => title.Text = value; }
+
+    /// <summary>Gives the bar a name and takes the way back into it, under a name of its own, in the same place.</summary>
+    protected void NameBar(string bar, string wayBack)
+    {
+        (Bar.Name, CloseButton.Name) = (bar, wayBack);
+        Bar.Add(CloseButton.Docked(Align.Start, Align.Start, CloseLeft - BarStart, CloseTop));
+    }
 
     /// <summary>What fills the page under the bar. It brings its own ground, such as <see cref="Skins.Paper"/>.</summary>
     public Node Body

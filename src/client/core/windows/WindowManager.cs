@@ -79,10 +79,15 @@ public static class WindowManager
             .FirstOrDefault(at => input.NodeAt(at!.Value) is { } hit && (hit == button || hit.IsInside(button)));
     }
 
-    // A dialog's or a page's close button may carry another name that its window's layout gives it.
-    static bool IsCloseButton(Button button) =>
-        button.Name == "closeBtn" || button.Parent is Art.Dialog { CloseButton: var close } && close == button
-        || button.Parent is Art.Page { CloseButton: var back } && back == button;
+    // A dialog's or a page's close button may carry another name that its window's layout gives it, and may lie in the
+    // frame's heading or bar.
+    static bool IsCloseButton(Button button)
+    {
+        return button.Name == "closeBtn" || IsFramesOwn(button.Parent) || IsFramesOwn(button.Parent?.Parent);
+
+        bool IsFramesOwn(Node? frame) => frame is Art.Dialog { CloseButton: var close } && close == button
+            || frame is Art.Page { CloseButton: var back } && back == button;
+    }
 
     static bool IsCover(Button button) => button.Name == "Button_cover";
 

@@ -7,7 +7,8 @@ public sealed class RecordDetailRow : Row
 {
     public const float RankWidth = 60, TimeWidth = 160, ButtonsWidth = 220;
 
-    readonly Label rank = RecordKit.Rank(), time = Kit.Text("", Theme.Hint with { Size = 20 }).CenterText().Named("time");
+    readonly RecordKit.RankBadge rank = new();
+    readonly Label time = Kit.Text("", Theme.Hint with { Size = 20 }).CenterText().Named("time");
     readonly Label[] scores = RecordKit.SeatColumns("score", Theme.Strong with { Size = 26 });
     string videoId = "";
 
@@ -41,6 +42,7 @@ public sealed class RecordDetailView : Page
 
     public RecordDetailView() : base("战绩详情")
     {
+        NameBar("title1", "btn_ret");
         var heading = new Row(Theme.SmallGap).Named("title2").Backed(Skins.Well).Padded(new Edges(16, 0, 26, 0)).High(48);
         heading.AddRange(
         [
@@ -66,6 +68,9 @@ public sealed class RecordDetailLayer : PanelBase<RecordDetailView>
 
     public void updateList(IEnumerable<RecordDetailJson> jsons) =>
         View.List.Show(jsons.Index(), (row, round) => row.Show(round.Item, round.Index, peopleNum));
+
+    // The way back to the list lies in the window's bar, under the name that the window gives it.
+    protected override void ClosePanel() => View.CloseButton.Clicked += Close;
 
     void Init(RecordJson room)
     {

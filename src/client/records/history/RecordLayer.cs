@@ -8,8 +8,19 @@ public static class RecordKit
     public const int Seats = 4;
 
     /// <summary>A row's number in its list.</summary>
-    public static Label Rank(string name = "rank") =>
-        Kit.Text("", new(18, SKColors.White, Face.Bold)).CenterText().Named(name).Sized(44, 30).Backed(Skins.SegmentSelected);
+    public static Label Rank(string name = "rank") => Number().Named(name).Sized(44, 30).Backed(Skins.SegmentSelected);
+
+    static Label Number() => Kit.Text("", new(18, SKColors.White, Face.Bold)).CenterText();
+
+    /// <summary>A row's number in its list, on a badge "rank" that holds it in its child "num".</summary>
+    public sealed class RankBadge : Node
+    {
+        readonly Label num = Number().Named("num");
+
+        public RankBadge() : base("rank") => this.Sized(44, 30).Backed(Skins.SegmentSelected).Add(num.Filling());
+
+        public string Text { get => num.Text; set => num.Text = value; }
+    }
 
     /// <summary>One centred column for each seat, named by the prefix and the seat.</summary>
     public static Label[] SeatColumns(string prefix, TextStyle style, int firstNumber = 0) =>
@@ -23,7 +34,8 @@ public sealed class RecordRow : Button
 {
     const float Top = 12, HeaderHeight = 30, HeaderGap = 8;
 
-    readonly Label rank = RecordKit.Rank(), roomNum = Kit.Text("", Theme.Strong).Named("roomNum");
+    readonly RecordKit.RankBadge rank = new();
+    readonly Label roomNum = Kit.Text("", Theme.Strong).Named("roomNum");
     readonly Label roomTime = Kit.Text("", Theme.Hint).Named("roomTime");
     readonly Group[] groups = [.. Enumerable.Range(0, RecordKit.Seats).Select(seat => new Group($"group{seat}"))];
     RecordJson? room;
@@ -79,10 +91,11 @@ public sealed class RecordRow : Button
 public sealed class RecordLayerView : Page
 {
     public readonly Button Look = Kit.SmallButton("btn_look", "查看他人回放", Skins.Primary);
-    public readonly ListView<RecordRow> List = Kit.List<RecordRow>("list", 124, "暂无战绩, 快喊小伙伴一起玩吧");
+    public readonly ListView<RecordRow> List = Kit.List<RecordRow>("list", 124, "暂无战绩, 快喊小伙伴一起玩吧", emptyName: "prompt");
 
     public RecordLayerView() : base("战绩")
     {
+        NameBar("title1", "btn_ret");
         Tools.Add(Look);
         Body = new Node { List.Filling() }.Backed(Skins.Paper).Padded(16);
     }
@@ -98,6 +111,9 @@ public sealed class RecordLayer : PanelBase<RecordLayerView>
         lastTime = jsons is [.., var last] ? last.roomTime : 0;
         View.List.Show(jsons.Index(), (row, room) => row.Show(room.Item, room.Index));
     }
+
+    // The way back lies in the window's bar, under the name that the window gives it.
+    protected override void ClosePanel() => View.CloseButton.Clicked += Close;
 
     protected override void Awake()
     {

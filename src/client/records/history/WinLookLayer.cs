@@ -5,20 +5,27 @@ public sealed class WinLookView : Dialog
     public readonly TextInput Input = Kit.DigitsInput("input", "  请输入他人分享的回放码", int.MaxValue);
     public readonly Button Sure = Kit.PrimaryButton("btn_sure", "确定");
 
-    public WinLookView() : base("查看回放", DialogSize.Small) => Body = new Column(Theme.Gap)
+    public WinLookView() : base("查看回放", DialogSize.Small)
     {
-        new Column(Theme.Gap, Align.Center, Align.Center)
+        NameHeading("title", "btn_ret");
+        Body = new Column(Theme.Gap)
         {
-            Input.Sized(420, 60),
-        }.Growing(),
-        Kit.Buttons(Sure),
-    };
+            new Column(Theme.Gap, Align.Center, Align.Center)
+            {
+                Input.Sized(420, 60),
+            }.Growing(),
+            Kit.Buttons(Sure),
+        };
+    }
 }
 
 /// <summary>Opens a replay from the code that another player has shared.</summary>
 public sealed class WinLookLayer : PanelBase<WinLookView>
 {
     public const int CodeLength = 6;
+
+    // The close button lies in the heading, under the name that the window gives it.
+    protected override void ClosePanel() => View.CloseButton.Clicked += Close;
 
     protected override void Awake() => View.Sure.Clicked += Confirm;
 

@@ -32,11 +32,11 @@ public sealed class RoundLayerView : ResultSheet
         var isCoin = round.deskType == RoundData.DeskType.CoinDesk;
         var typeName = Text("typeName", round.typeName, Theme.Title with { Size = 26 });
         var play = new Row(12) { typeName, Text("roundNum", round.roundNum, Theme.Amount) };
-        // A coin desk has no room number: its heading sits 16 pixels lower, the time under the round's number.
+        // A coin desk has no room number, and its time stands under the round's number. The heading stays where it is: 16
+        // pixels lower, the time would lie under the rows' paper.
         var time = Text("roomTime", round.roomTime, Fine);
-        var drop = isCoin ? 16 : 0;
-        Heading.Add(Corner(Align.Start, drop, play, isCoin ? new Row(12) { Ghost(typeName), time } : time));
-        Heading.Add(Corner(Align.End, drop, Text("roomNum", isCoin ? "" : $"房间号 : {round.roomNum}", Theme.OnDark with { Size = 20 }),
+        Heading.Add(Corner(Align.Start, play, isCoin ? new Row(12) { Ghost(typeName), time } : time));
+        Heading.Add(Corner(Align.End, Text("roomNum", isCoin ? "" : $"房间号 : {round.roomNum}", Theme.OnDark with { Size = 20 }),
             Text("guildName", string.IsNullOrEmpty(club) ? "" : $"休闲场名称:{club}", Fine)));
         if (round.payerType != "")
             Footing.High(36).Add(Text("deskPrompt", round.payerType, Theme.SmallOnDark.In(Theme.GoldLight))
@@ -51,8 +51,8 @@ public sealed class RoundLayerView : ResultSheet
     // Takes the room of the line above's first text without showing it, so that what follows stands under the next one.
     static Label Ghost(Label label) => Kit.Text(label.Text, label.Style).Shrinking().With(ghost => ghost.Alpha = 0);
 
-    static Column Corner(Align side, float drop, params Node[] lines) =>
-        new Column(-2, align: side).AtMost(320).Docked(side, Align.Center, 10, 3 + drop).With(corner => corner.AddRange(lines));
+    static Column Corner(Align side, params Node[] lines) =>
+        new Column(-2, align: side).AtMost(320).Docked(side, Align.Center, 10, 3).With(corner => corner.AddRange(lines));
 }
 
 /// <summary>The result of a mahjong round: live, replayed or watched.</summary>
