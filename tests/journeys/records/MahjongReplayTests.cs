@@ -94,8 +94,14 @@ public class MahjongReplayTests
     {
         using var player = Player.SignedIn();
         var round = player.PlayedRoom(playId).Rounds[0];
-        player.Replay(round).Click("stopBtn").PlayTo(round.Table.Recorder.Steps.Count - 1).Wait(2.5f);
         var cards = TableMem.MahjongCardsInfo;
+        // Before anything is laid down, a flank's first hand tile stands on its start: the left one 0.2 out from it.
+        player.Replay(round).Click("stopBtn").PlayTo(1);
+        var width = DeckTools.CameraWidth;
+        var starts = new Dictionary<DeckPos, Vector2> { [DeckPos.Right] = new(width / 2 - 1.568f, -2), [DeckPos.Left] = new(1.76f - width / 2, 2.4f) };
+        foreach (var side in UtilTable.SidesFor(TableMem.Desk.MaxPlayer).Where(DeckLayout.IsFlank))
+            Assert.True(Vector2.Distance(starts[side], cards.handCardsDict[side][0].oriPos) < 1e-4f, $"{side}: {cards.handCardsDict[side][0].oriPos}");
+        player.PlayTo(round.Table.Recorder.Steps.Count - 1).Wait(2.5f);
         var sides = UtilTable.SidesFor(TableMem.Desk.MaxPlayer);
         Assert.Contains(sides, side => cards.outCardsDict[side].Count > DeckLayout.cntEachLine);
         foreach (var side in sides)

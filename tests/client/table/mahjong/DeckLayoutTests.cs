@@ -83,9 +83,9 @@ public sealed class DeckLayoutTests : IDisposable
         }
     }
 
-    // A replay lays a flank's melds 0.22 back along its row where there is room, 0.02 apart, so that 0.24 parts the last from
-    // what follows. There, beside laid-down tiles, a won tile's middle lies 0.4 after the last hand tile's, and on the left 0.2
-    // in; the left's melds lie 0.2 out from its hand and its laid-down tiles 0.2 in.
+    // A replay lays a flank's melds from its hand's start 0.02 apart, and 0.02 parts the last from what follows. There, beside
+    // laid-down tiles, a won tile's middle lies 0.4 after the last hand tile's; on the left the hand and its melds lie 0.2 out
+    // from the row, the won tile on it and the laid-down tiles 0.2 in.
     [Fact]
     public void A_replayed_flank_parts_its_melds_and_keeps_its_won_tile_a_step_after_its_hand()
     {
@@ -108,10 +108,10 @@ public sealed class DeckLayoutTests : IDisposable
         Assert.Equal(3 * pitch + 0.02f, piles[0].Y - piles[1].Y, 4);
         // Laid-down tiles overlap by a quarter of their length.
         var laid = 0.75f * DeckLayout.Size(TilePose.Left).Y;
-        Assert.Equal(1.5f * pitch + laid / 2 + 0.24f, piles[1].Y - tang.Y, 3);
-        Assert.Equal(laid, tang.Y - nextTang.Y, 3);
+        Assert.Equal(1.5f * pitch + laid / 2 + 0.02f, piles[1].Y - tang.Y, 0.001f);
+        Assert.Equal(laid, tang.Y - nextTang.Y, 0.001f);
         Near(hand + new Vector2(0.2f, -0.4f), won);
-        Assert.Equal((-0.2f, 0.2f), (MathF.Round(piles[1].X - hand.X, 4), MathF.Round(tang.X - hand.X, 4)));
+        Assert.Equal((0f, 0.4f), (MathF.Round(piles[1].X - hand.X, 4), MathF.Round(tang.X - hand.X, 4)));
     }
 
     // In play the left hand's standing tiles follow one another 0.68 of their height apart; on the right their tops just touch.

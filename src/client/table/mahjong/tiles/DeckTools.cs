@@ -146,10 +146,10 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     /// <summary>Lays a side's row out: melds, laid-down tiles, the hand, and a drawn or won tile apart at its end.</summary>
     public void Arrange(DeckPos side)
     {
-        var ((edge, back), isFirst) = (RowStart(side), true);
+        var (edge, isFirst) = (RowStart(side), true);
         var (piles, hand) = (Cards.pilesDict[side], Cards.handCardsDict[side]);
         foreach (var pile in piles)
-            pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3) - Along(side) * back + PileOffset(side));
+            pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3) + PileOffset(side));
         var tang = Cards.tangCardsDict[side];
         for (var index = 0; index < tang.Count; index++)
             Put(tang[index], index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side), TangPitch(side));
@@ -159,7 +159,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize && !IsHistory);
             var apart = standsApart ? DrawnApart(side) : 0;
             Put(tile, index == 0 ? BeforeHand(side) + AfterTang(side) + (side == DeckPos.Down ? 0 : apart) : apart,
-                pitch: HandPitch(side));
+                HandOffset(side), HandPitch(side));
         }
         var won = Cards.huCardsDict[side];
         for (var index = 0; index < won.Count; index++)
@@ -215,14 +215,12 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     // A replay's melds on the left lie 0.2 out.
     Vector2 PileOffset(DeckPos side) => IsHistory && side == DeckPos.Left ? -Inward(side) * 0.2f : Vector2.Zero;
 
-    // A replay's won tile on the left lies 0.2 in from the hand. In play the left one lies in line with the hand, and the right
-    // one in line with its melds: in line with the hand it would reach the buttons in the corner.
-    Vector2 WonOffset(DeckPos side) => (IsHistory, side) switch
-    {
-        (true, DeckPos.Left) => Inward(side) * 0.2f,
-        (false, DeckPos.Left) => -Offset(side, TilePose.Left),
-        _ => Vector2.Zero,
-    };
+    // A replay's hand on the left lies 0.2 out, as its melds do; its won tile stays on the row, 0.2 in from the hand.
+    Vector2 HandOffset(DeckPos side) => IsHistory && side == DeckPos.Left ? -Inward(side) * 0.2f : Vector2.Zero;
+
+    // In play the left won tile lies in line with the hand, and the right one in line with its melds: in line with the hand it
+    // would reach the buttons in the corner.
+    Vector2 WonOffset(DeckPos side) => !IsHistory && side == DeckPos.Left ? -Offset(side, TilePose.Left) : Vector2.Zero;
 
     // Along a flank the laid-down tiles overlap by a quarter of their length.
     static float? TangPitch(DeckPos side) => IsFlank(side) ? FlankTangPitch(side) : null;
@@ -242,9 +240,6 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         _ when IsHistory => 0.02f,
         _ => 0.05f,
     };
-
-    // A replay's flank lays its melds 0.22 back along the row, which leaves a wider gap after the last of them.
-    const float PileShift = 0.22f;
 
     // On the right the standing hand is behind the melds, and its near edge would hide them.
     float BeforeHand(DeckPos side) =>
@@ -280,12 +275,14 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     float HandPitch(DeckPos side) =>
         IsHistory && IsFlank(side) ? 0.75f * Size(HandPose(side)).Y : Pitch(side, HandPose(side));
 
-    // A flank's row moves back as far as it takes to fit. Room for a drawn tile is always counted, or each draw would shift it.
-    // Also gives how far a replay's melds lie back before the row's start: as far as the room left allows.
-    (Vector2 Start, float Back) RowStart(DeckPos side)
+    // In play a flank's row moves back as far as it takes to fit. Room for a drawn tile is always counted, or each draw would
+    // shift it.
+    Vector2 RowStart(DeckPos side)
     {
         if (!IsFlank(side))
-            return (Layout[side].Hand - Along(side) * Pitch(side, StandingPose(side)) / 2, 0);
+            return Layout[side].Hand - Along(side) * Pitch(side, StandingPose(side)) / 2;
+        if (IsHistory)
+            return Layout[side].Hand - Along(side) * BeforeStart(side) + AdaptMjHu(side);
         var piles = Cards.pilesDict[side].Count;
         var lying = 3 * piles + Cards.tangCardsDict[side].Count;
         var start = Layout[side].Hand + Along(side) * FirstStep(side, lying) + AdaptMjHu(side);
@@ -294,12 +291,15 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             + (lying > 0 ? (piles - 1) * AfterPile(side) + BeforeHand(side) : 0)
             + (tang > 0 ? TangShift(side) : 0);
         var bottom = FlankBottom + (side == DeckPos.Left ? Thickness(HandPose(side)) : 0);
-        var back = IsHistory && piles > 0 ? Math.Clamp(FlankTop - bottom - length, 0, PileShift) : 0;
         start.Y = side == DeckPos.Left
-            ? Math.Min(Math.Max(start.Y, bottom + length), FlankTop - back)
-            : Math.Max(Math.Min(start.Y, FlankTop - length), FlankBottom + back);
-        return (start, back);
+            ? Math.Min(Math.Max(start.Y, bottom + length), FlankTop)
+            : Math.Max(Math.Min(start.Y, FlankTop - length), FlankBottom);
+        return start;
     }
+
+    // A replay's flank hand has its first tile's middle on the hand's start; melds and laid-down tiles begin at the start.
+    float BeforeStart(DeckPos side) =>
+        Cards.pilesDict[side].Count + Cards.tangCardsDict[side].Count > 0 ? 0 : HandPitch(side) / 2;
 
     // On the right a hand with nothing laid before it has its first tile's middle a step along from the anchor.
     float FirstStep(DeckPos side, int lying) => side == DeckPos.Right && lying == 0 && !IsHistory
