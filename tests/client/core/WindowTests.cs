@@ -64,6 +64,12 @@ public sealed class WindowTests : IDisposable
 
         var complex = player.Do(() => UIUtils.ShowNotice(new() { okText = "", cancelText = "算了" })).Window<Tooltips>().View;
         Assert.Equal(("确定", "算了"), (complex.Ok.Title, complex.Cancel.Title));
+        player.Do(() => WindowManager.PopAllWindow());
+
+        // A picture takes the place of OK's word, while Cancel keeps its word beside its picture.
+        var pictured = player.Do(() => UIUtils.ShowNotice(new() { okImg = "ui://CommonUI/btx_kaiqi", cancelImg = "ui://CommonUI/btx_kaiqi" }))
+            .Window<Tooltips>().View;
+        Assert.Equal(("", "取消"), (pictured.Ok.Title, pictured.Cancel.Title));
     }
 
     [Fact]
