@@ -85,6 +85,8 @@ public sealed class NetRoom(ConnectType type) : Net(type)
         if (recvBytes.CutRoomBody(bSimplePack) is not { } body) return false;
         Heard();
         Publish(body);
+        // One message a frame: a window at rest is not to keep the next one that is already here waiting.
+        if (recvBytes.HoldsRoomFrame(bSimplePack)) App.CurrentOrNone?.Nudge();
         return true;
     }
 
