@@ -183,7 +183,7 @@ public abstract class SkiaWindow : Game
     {
         if (stale || NeedsDraw || PixelSize != drawnSize)
             return true;
-        RestUntilNextFrame(Dozes ? DozingFrameTime : FrameTime);
+        RestUntilNextFrame(Dozes ? DozingFrameTime : LongestRest);
         return false;
     }
 
@@ -224,7 +224,7 @@ public abstract class SkiaWindow : Game
         }
         (uncovered, switching) = (false, false);
         Presented?.Invoke();
-        RestUntilNextFrame(FrameTime);
+        RestUntilNextFrame(LongestRest);
     }
 
     protected override void Dispose(bool disposing)
@@ -304,21 +304,22 @@ public abstract class SkiaWindow : Game
     }
 
     /// <summary>
-    /// Rests until a frame's time has gone by since the last one began; focused, and while the game foresees no change for
-    /// longer, until then but for <see cref="LongestRest"/> at most, unless an event comes first: input, or the wake of a
-    /// message or other thread's work. Frames still come no faster than a frame's time apart.
+    /// Rests until a frame's time has gone by since the last one began, and while the game foresees no change for longer,
+    /// until then but for <paramref name="longest"/> at most, unless an event comes first: input, or the wake of a message
+    /// or other thread's work. A window in the background rests longer, but a message that comes or a change that falls
+    /// due is seen as soon as in front. Frames still come no faster than a frame's time apart.
     /// </summary>
-    void RestUntilNextFrame(TimeSpan frameTime)
+    void RestUntilNextFrame(TimeSpan longest)
     {
         if (!Paced)
             return;
         // Not a moment early: the change that is due must have come by the next frame, or it would wait for another.
-        var rest = frameTime != FrameTime || stale ? frameTime
-            : TimeSpan.FromTicks(Math.Clamp((Unchanging + RestMargin).Ticks, frameTime.Ticks, LongestRest.Ticks));
+        var rest = stale ? FrameTime
+            : TimeSpan.FromTicks(Math.Clamp((Unchanging + RestMargin).Ticks, FrameTime.Ticks, longest.Ticks));
         var longer = rest - Stopwatch.GetElapsedTime(frameStart);
-        if (rest > frameTime && longer > TimeSpan.Zero)
+        if (rest > FrameTime && longer > TimeSpan.Zero)
             Sdl.WaitEventTimeout(0, (int)Math.Ceiling(longer.TotalMilliseconds));
-        var left = frameTime - Stopwatch.GetElapsedTime(frameStart);
+        var left = FrameTime - Stopwatch.GetElapsedTime(frameStart);
         if (left > TimeSpan.Zero)
             Thread.Sleep(left);
     }

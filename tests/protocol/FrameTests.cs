@@ -69,7 +69,11 @@ public class FrameTests
         buffer.Append(Frame(2).AsSpan());
         buffer.Append(Frame(3));
         Assert.Equal([2], buffer.CutRoomBody(simple: true));
+        // A whole frame still waits, and then none; the half of one does not count.
+        Assert.True(buffer.HoldsRoomFrame(simple: true));
         Assert.Equal([3], buffer.CutRoomBody(simple: true));
+        buffer.Append(Frame(4).AsSpan(0, 12));
+        Assert.False(buffer.HoldsRoomFrame(simple: true));
         Assert.Equal(Frame(1), first);
     }
 

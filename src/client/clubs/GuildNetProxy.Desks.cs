@@ -81,7 +81,7 @@ public sealed partial class GuildNetProxy
     static void OnDeskRefused(LMsgC2SCreateTeamDeskError answer)
     {
         if (answer.nErrorCode != 0)
-            UIUtils.ShowToast(GuildTexts.CreateRoomFailErrs.For(answer.nErrorCode, "创建房间失败！错误码："));
+            UIUtils.ShowToast(GuildManager.CreateRoomFailErrs.For(answer.nErrorCode, "创建房间失败！错误码："));
     }
 
     static void OnForcedDissolve(LMsgS2CResetDeskMgrRst answer)

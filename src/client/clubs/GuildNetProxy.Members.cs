@@ -34,7 +34,9 @@ public sealed partial class GuildNetProxy
 
     static void OnMembershipNotice(LMsgS2CNoticeEvent notice)
     {
-        if (!GuildTexts.Guild_NOTICE_CODESTRING.TryGetValue(notice.nOpt, out var format) || format == "")
+        // A code outside the list has no text.
+        var format = GuildManager.Guild_NOTICE_CODESTRING.ElementAtOrDefault(notice.nOpt);
+        if (string.IsNullOrEmpty(format))
             return;
         var content = string.Format(format, notice.strTeamName);
         DLog.Logger.Debug("content:" + content);
@@ -105,7 +107,7 @@ public sealed partial class GuildNetProxy
 
     static void OnOwnLimit(LMsgS2CMemLimit notice)
     {
-        DLog.Logger.Debug("小黑屋操作完成，要广播通知");
+        App.Current.Log(LogLevel.Info, "小黑屋操作完成，要广播通知");
         var format = notice.nLimit != 0
             ? "您的账号被休闲场【{0}】ID:{1}的管理员封禁，暂不能在该休闲场创建房间和加入房间"
             : "您的账号被休闲场【{0}】ID:{1}的管理员解封，可尽情享受游戏的乐趣啦!";

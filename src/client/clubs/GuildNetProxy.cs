@@ -101,11 +101,11 @@ public sealed partial class GuildNetProxy : Proxy
         }
         else if (Find<GuildCreatePanel>() is { } window)
         {
-            window.UpdateTips(GuildTexts.COMMONERRORTIPS.For(answer.errCode));
+            window.UpdateTips(GuildManager.COMMONERRORTIPS.For(answer.errCode));
         }
         else
         {
-            UIUtils.ShowNotice(GuildTexts.COMMONERRORTIPS.For(answer.errCode));
+            UIUtils.ShowNotice(GuildManager.COMMONERRORTIPS.For(answer.errCode));
         }
     }
 

@@ -3,67 +3,6 @@ namespace Velmorra.Client.Clubs;
 /// <summary>What the player is told for the codes in club answers.</summary>
 public static class GuildTexts
 {
-    /// <summary>Why a club was not created.</summary>
-    public static readonly IReadOnlyDictionary<int, string> COMMONERRORTIPS = new Dictionary<int, string>
-    {
-        [1] = "不能创建休闲场",
-        [2] = "参数错误",
-        [3] = "创建休闲场需要转入5张房卡，您当前账户房卡不足。请先购买房卡！",
-        [131] = "休闲场名字重复!",
-        [134] = "创建休闲场数量已达上限，不能继续创建！",
-    };
-
-    /// <summary>What happened to the player's membership; {0} is the club's name.</summary>
-    public static readonly IReadOnlyDictionary<int, string> Guild_NOTICE_CODESTRING = new Dictionary<int, string>
-    {
-        [0] = "加入%s申请提交成功。",
-        [1] = "【{0}】会长批准了您的入会申请。",
-        [2] = "【{0}】的管理员拒绝了您的入会申请。",
-        [3] = "【{0}】的管理员拒绝了您的退会申请。",
-        [4] = "会长同意离开【{0}】。",
-        [5] = "您已被【{0}】的会长移除",
-        [6] = "会长主动把玩家加入休闲场【{0}】。",
-        [7] = "【{0}】管理员添加玩家。",
-        [8] = "【{0}】合伙人添加玩家。",
-        [9] = "【{0}】管理员移除玩家。",
-        [10] = "【{0}】合伙人移除玩家",
-        [11] = "【{0}】副管理员添加玩家",
-        [12] = "【{0}】副管理员移除玩家",
-    };
-
-    /// <summary>Why a club desk was not opened.</summary>
-    public static readonly IReadOnlyDictionary<int, string> CreateRoomFailErrs = new Dictionary<int, string>
-    {
-        [0] = "成功",
-        [1] = "休闲场不存在",
-        [2] = "休闲场成员不存在",
-        [3] = "玩家在休闲场中的状态不是申请加入状态，不能撤销加入",
-        [4] = "玩家在休闲场中的状态不是已经加入状态，不能申请离开",
-        [5] = "创建房间时传递的局数不正确",
-        [6] = "休闲场房卡不足",
-        [7] = "不是休闲场成员",
-        [8] = "查询战绩失败",
-        [9] = "每日使用休闲场房卡超过上限",
-        [10] = "加入休闲场数超过了上限",
-        [11] = "申请加入的休闲场成员已经达到了上限",
-        [12] = "已经申请过加入了休闲场",
-        [13] = "已经是休闲场正式成员了，不能申请加入",
-        [14] = "已经申请了离开，不能申请加入",
-        [15] = "不是休闲场正式成员，不能使用休闲场房卡创建房间",
-        [16] = "在休闲场桌子中，不能离开休闲场",
-        [17] = "管理员不能申请离开",
-        [18] = "休闲场快速开局配置错误",
-        [19] = "不是休闲场管理员",
-        [20] = "玩家在休闲场中的状态不是申请离开状态，不能撤销离开",
-        [21] = "你已被管理员限制游戏，请联系管理员",
-        [22] = "休闲场打烊了",
-        [23] = "合伙人不能申请离开",
-        [24] = "不是休闲场合伙人",
-        [25] = "不是合伙人绑定的玩家",
-        [26] = "合伙人没有相应的权限",
-        [27] = "是合伙人绑定的玩家",
-    };
-
     /// <summary>Why a club was not dissolved.</summary>
     public static readonly IReadOnlyDictionary<int, string> DeleteErrors = new Dictionary<int, string>
     {

@@ -53,16 +53,25 @@ public sealed class ReceiveBuffer
     /// <summary>Takes the body of the first Coin (simple) or Hall frame, or returns null until all of it is here.</summary>
     public byte[]? CutRoomBody(bool simple)
     {
+        var (head, total) = (simple ? 12 : 13, RoomFrameLength(simple));
+        if (total == 0) return null;
+        var body = Unread.Slice(head, total - head).ToArray();
+        Skip(total);
+        return body;
+    }
+
+    /// <summary>Whether a whole Coin (simple) or Hall frame waits to be taken.</summary>
+    public bool HoldsRoomFrame(bool simple) => RoomFrameLength(simple) > 0;
+
+    /// <summary>The length of the first frame, head and body, or 0 until all of it is here.</summary>
+    int RoomFrameLength(bool simple)
+    {
         var head = simple ? 12 : 13;
-        if (Unread.Length < head) return null;
+        if (Unread.Length < head) return 0;
 
         // A Hall frame's length also counts the flag byte that ends its head.
         var length = Math.Max(0, BinaryPrimitives.ReadUInt16LittleEndian(Unread) - (simple ? 0 : 1));
-        if (Unread.Length < head + length) return null;
-
-        var body = Unread.Slice(head, length).ToArray();
-        Skip(head + length);
-        return body;
+        return Unread.Length < head + length ? 0 : head + length;
     }
 
     /// <summary>Moves the unread bytes to the front of our own array, and leaves at least half of it free.</summary>

@@ -21,8 +21,9 @@ public sealed class FrameworkTests
 
         EventManager.DispatchEvent("PING", "");
         Assert.Throws<InvalidOperationException>(() => EventManager.DispatchEvent("PING", "b"));
-        // A raise that leaves out an argument that the handler takes fails back to the raiser, and nothing hears it.
-        Assert.Throws<TargetParameterCountException>(() => EventManager.DispatchEvent("PING"));
+        // A raise whose arguments are fewer or more than the handler takes fails back to the raiser, and nothing hears it.
+        foreach (var wrong in (object[][])[[], ["a", "b"]])
+            Assert.Throws<TargetParameterCountException>(() => EventManager.DispatchEvent("PING", wrong));
         EventManager.DispatchEvent("NOBODY");
         Assert.Equal(["a", "b", "c", "a"], heard);
         Assert.Matches("^<color=#CD853F>.*没有注册事件： NOBODY</color>$", player.Log.Last());

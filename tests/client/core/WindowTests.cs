@@ -64,6 +64,12 @@ public sealed class WindowTests : IDisposable
 
         var complex = player.Do(() => UIUtils.ShowNotice(new() { okText = "", cancelText = "算了" })).Window<Tooltips>().View;
         Assert.Equal(("确定", "算了"), (complex.Ok.Title, complex.Cancel.Title));
+        player.Do(() => WindowManager.PopAllWindow());
+
+        // A picture takes the place of OK's word, while Cancel keeps its word beside its picture.
+        var pictured = player.Do(() => UIUtils.ShowNotice(new() { okImg = "ui://CommonUI/btx_kaiqi", cancelImg = "ui://CommonUI/btx_kaiqi" }))
+            .Window<Tooltips>().View;
+        Assert.Equal(("", "取消"), (pictured.Ok.Title, pictured.Cancel.Title));
     }
 
     [Fact]
@@ -158,6 +164,19 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(["标题", "The number of buttons exceeds the upper limit"],
             player.Log.Where(line => line is "标题" or "The number of buttons exceeds the upper limit"));
         Assert.True(player.Find<Node>("okBtn").ScreenBounds.Right <= player.Find<Node>("cancleBtn").ScreenBounds.Left);
+        player.Do(framed.HideSelf);
+
+        // The frame is as large as what it wraps: the title takes its top, the buttons sit on its bottom by the middle.
+        var wrapped = new Node("wrapped").Sized(600, 400);
+        var pair = new WinBase(wrapped);
+        pair.setBtnCounts(2);
+        player.Do(pair.Show);
+        var (box, ok, cancel) = (wrapped.ScreenBounds, player.Find<Node>("okBtn").ScreenBounds, player.Find<Node>("cancleBtn").ScreenBounds);
+        Assert.Equal(box, player.Find<Node>("WinFrame").ScreenBounds);
+        Assert.Equal((76, 324), (MathF.Round(player.Find<Node>("titleBg").ScreenBounds.Height),
+            MathF.Round(player.Find<Node>("bg").ScreenBounds.Height)));
+        Assert.Equal((box.MidX - ok.Width, box.Bottom - 20), (ok.Left, ok.Bottom));
+        Assert.Equal((box.MidX + cancel.Width, box.Bottom - 20), (cancel.Left, cancel.Bottom));
     }
 
     [Fact]

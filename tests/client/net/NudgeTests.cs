@@ -37,6 +37,15 @@ public sealed class NudgeTests : IDisposable
         Until(() => session.State == SessionState.Broken && nudges > before, "the link broke");
     }
 
+    [Fact]
+    public void A_queued_request_nudges_the_host_so_that_the_next_frame_writes_it_at_once()
+    {
+        var room = new NetRoom(ConnectType.Hall);
+        var before = nudges;
+        player.Do(() => room.Send(1, new Hall.LMsgS2CSwitchPos()));
+        Assert.True(nudges > before);
+    }
+
     static void Until(Func<bool> condition, string what)
     {
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);

@@ -144,7 +144,9 @@ public class ClubMembershipJourneys
         owner.Click("closeinputBtn");
         Assert.Equal(new SKColor(166, 178, 186), owner.Find<TextInput>("input_txt").TextColor);
         owner.Click($"{row}/banBtn").Click("okBtn").Sees("您已将member关入休息室。").Click("closeBtn");
-        member.Sees("的管理员封禁").Click("knowBtn").EnterClubHall().Click("QuickPlayBtn0").Click("BtnConfirm").Sees("你已被管理员限制游戏");
+        member.Sees("的管理员封禁");
+        Assert.Contains("小黑屋操作完成，要广播通知", member.Log); // on the console, not the debug log
+        member.Click("knowBtn").EnterClubHall().Click("QuickPlayBtn0").Click("BtnConfirm").Sees("你已被管理员限制游戏");
         owner.Click("darkTab").Click($"{row}/releaseBtn").Click("okBtn").Sees("释放出休息室");
         member.Click("knowBtn").Click("closeBtn");
 

@@ -36,18 +36,19 @@ public sealed class Tooltips : PanelBase<TooltipsView>
         DLog.Logger.Debug("complexData.winSize:==>" + panelData.winSize);
         if (panelData.winSize.X > 0)
             View.Sized(panelData.winSize.X, panelData.winSize.Y);
-        var okIsNamed = SetFace(View.Ok.Named("singleYellowBtn"), panelData.okText, panelData.okImg);
-        var cancelIsNamed = SetFace(View.Cancel.Named("singleGreenBtn"), panelData.cancelText, panelData.cancelImg);
+        var okIsNamed = SetFace(View.Ok.Named("singleYellowBtn"), panelData.okText, panelData.okImg, emptyTitle: true);
+        var cancelIsNamed = SetFace(View.Cancel.Named("singleGreenBtn"), panelData.cancelText, panelData.cancelImg, emptyTitle: false);
         if (panelData.isSignleBtn && (okIsNamed || cancelIsNamed))
             (okIsNamed ? View.Cancel : View.Ok).Visible = false;
     }
 
-    static bool SetFace(Button button, string? text, string? image)
+    /// <summary>OK's picture takes the place of its word; Cancel's keeps its word with it.</summary>
+    static bool SetFace(Button button, string? text, string? image, bool emptyTitle)
     {
         if (!string.IsNullOrEmpty(text))
             button.Title = text;
         else if (!string.IsNullOrEmpty(image))
-            button.With(b => b.Title = "").Add(new Sprite { Url = image }.InMiddle());
+            button.With(b => b.Title = emptyTitle ? "" : b.Title).Add(new Sprite { Url = image }.InMiddle());
         else
             return false;
         return true;

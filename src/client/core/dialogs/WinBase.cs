@@ -5,10 +5,17 @@ public sealed class WinBase(Node subView)
 {
     const float Dimming = 0.9f;
 
+    /// <summary>The title's share of the frame's height; the content's background has the rest.</summary>
+    const float titleScale = 0.1895f;
+
     string titleName = "";
     int btnCounts;
     Action? okCallBack;
     Window? window;
+    readonly Node titleBg = new Node("titleBg").Backed(Skins.Dialog), contentBg = new Node("bg").Backed(Skins.Paper);
+    readonly Button closeBut = Kit.PictureButton("closeButton", Skins.CloseButton);
+    readonly Button okBtn = Kit.PrimaryButton("okBtn", "确定"), cancleBtn = Kit.SecondaryButton("cancleBtn", "取消");
+    Label? titleLoader;
 
     public void SetTitle(string title) => titleName = title;
 
@@ -22,19 +29,50 @@ public sealed class WinBase(Node subView)
 
     Window OnInit()
     {
-        var ok = Kit.PrimaryButton("okBtn", "确定").OnClick(() => okCallBack?.Invoke()).OnClick(HideSelf);
-        var cancel = Kit.SecondaryButton("cancleBtn", "取消").OnClick(HideSelf);
+        var frame = new Node("WinFrame") { titleBg, contentBg, subView };
         if (titleName.Length > 0)
+        {
+            // The title's lettering stands in for its picture.
+            titleLoader = frame.Add(Kit.Text(titleName, Theme.Title).Named("titleLoader"));
             App.Current.Log(LogLevel.Info, titleName);
+        }
+        frame.Add(closeBut).Clicked += HideSelf;
+        frame.Add(okBtn.OnClick(() => okCallBack?.Invoke()).OnClick(HideSelf));
+        frame.Add(cancleBtn.OnClick(HideSelf));
+        var shown = new Window(frame, Dimming);
+        FitSubView(frame);
+        return shown;
+    }
 
-        // OK is the left of the two.
-        var buttons = Kit.Buttons(ok, cancel);
-        if (btnCounts is >= 0 and <= 2)
-            (buttons.Visible, cancel.Visible) = (btnCounts > 0, btnCounts > 1);
-        else
-            App.Current.Log(LogLevel.Info, "The number of buttons exceeds the upper limit");
-        var frame = new Dialog(titleName) { Name = "WinFrame", Body = new Column(Theme.Gap) { subView, buttons } };
-        frame.CloseButton.Named("closeButton").Clicked += HideSelf;
-        return new Window(frame, Dimming);
+    /// <summary>Lays the frame out around the wrapped node, as large as it is.</summary>
+    void FitSubView(Node frame)
+    {
+        var (w, h) = (subView.Measure().X, subView.Measure().Y);
+        frame.Sized(w, h);
+        titleBg.Sized(w, h * titleScale);
+        contentBg.Sized(w, h * (1 - titleScale)).At(0, titleBg.Height);
+        var close = closeBut.Measure();
+        closeBut.At(w - close.X - 40, titleBg.Height - close.Y - 20);
+        if (titleLoader is not null)
+            titleLoader.At(w * 0.5f, titleBg.Height - titleLoader.Measure().Y);
+        // The pair's places are also where the buttons stand when their number is out of bounds.
+        var (ok, cancel) = (okBtn.Measure(), cancleBtn.Measure());
+        okBtn.At(w * 0.5f - ok.X, h - ok.Y - 20);
+        cancleBtn.At(w * 0.5f + cancel.X, h - cancel.Y - 20);
+        switch (btnCounts)
+        {
+            case 2:
+                break;
+            case 1:
+                cancleBtn.Visible = false;
+                okBtn.At(w * 0.5f, h - ok.Y);
+                break;
+            case 0:
+                (okBtn.Visible, cancleBtn.Visible) = (false, false);
+                break;
+            default:
+                App.Current.Log(LogLevel.Info, "The number of buttons exceeds the upper limit");
+                break;
+        }
     }
 }

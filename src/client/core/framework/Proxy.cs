@@ -40,15 +40,17 @@ public abstract class Proxy : IProxy
     /// <summary>Takes an event that nothing here handles, so that each one is reported as it comes.</summary>
     protected void Unhandled(string evt) => hooks.TryAdd(evt, null);
 
+    /// <summary>Takes an event for its name alone: whatever it carries is not read.</summary>
     protected void On(string evt, Action handler) => OnArguments(evt, _ => handler());
 
-    protected void On<T>(string evt, Action<T> handler) => OnArguments(evt, args => handler(Argument<T>(evt, args, 0)));
+    protected void On<T>(string evt, Action<T> handler) =>
+        OnArguments(evt, args => handler(Argument<T>(Fitted(evt, args, 1), 0)));
 
-    protected void On<T1, T2>(string evt, Action<T1, T2> handler) =>
-        OnArguments(evt, args => handler(Argument<T1>(evt, args, 0), Argument<T2>(evt, args, 1)));
+    protected void On<T1, T2>(string evt, Action<T1, T2> handler) => OnArguments(evt,
+        args => handler(Argument<T1>(Fitted(evt, args, 2), 0), Argument<T2>(args, 1)));
 
     protected void On<T1, T2, T3>(string evt, Action<T1, T2, T3> handler) => OnArguments(evt,
-        args => handler(Argument<T1>(evt, args, 0), Argument<T2>(evt, args, 1), Argument<T3>(evt, args, 2)));
+        args => handler(Argument<T1>(Fitted(evt, args, 3), 0), Argument<T2>(args, 1), Argument<T3>(args, 2)));
 
     /// <summary>
     /// Takes a server message, decoded afresh for this receiver. What a server sends cannot be trusted to make sense: a body
@@ -90,18 +92,22 @@ public abstract class Proxy : IProxy
     });
 
     /// <summary>Takes an event whose arguments must all be there, of their types: a missing or mistyped one throws.</summary>
-    protected void OnListed<T>(string evt, Action<T> handler) => OnArguments(evt, args => handler((T)args[0]!));
+    protected void OnListed<T>(string evt, Action<T> handler) =>
+        OnArguments(evt, args => handler((T)Fitted(evt, args, 1)[0]!));
 
     protected void OnListed<T1, T2>(string evt, Action<T1, T2> handler) =>
-        OnArguments(evt, args => handler((T1)args[0]!, (T2)args[1]!));
+        OnArguments(evt, args => handler((T1)Fitted(evt, args, 2)[0]!, (T2)args[1]!));
 
     protected void OnArguments(string evt, Action<object?[]> handler) => hooks[evt] = hooks.GetValueOrDefault(evt) + handler;
 
     /// <summary>
-    /// A null argument reads as its type's default; one that the raiser left out is the raiser's fault, and fails back to it
-    /// before the handler runs.
+    /// The arguments of a raise, when they are as many as its handler takes. One more or one fewer is the raiser's fault, and
+    /// fails back to it before the handler runs (a null argument is there, and reads as its type's default).
     /// </summary>
-    static T Argument<T>(string evt, object?[] args, int index) => index < args.Length
-        ? args[index] is { } value ? (T)value : default!
-        : throw new TargetParameterCountException($"{evt} was raised with {args.Length} arguments, where its handler takes more.");
+    static object?[] Fitted(string evt, object?[] args, int count) => args.Length == count
+        ? args
+        : throw new TargetParameterCountException($"{evt} was raised with {args.Length} arguments, where its handler takes {count}.");
+
+    /// <summary>A null argument reads as its type's default.</summary>
+    static T Argument<T>(object?[] args, int index) => args[index] is { } value ? (T)value : default!;
 }

@@ -35,6 +35,7 @@ public sealed class NetGate() : Net(ConnectType.Gate)
     {
         msg.ptype = PackageType.Data;
         dataQueue.Enqueue(msg);
+        App.CurrentOrNone?.Nudge(); // as a room's request is
     }
 
     public void SendPb(int msgId, byte[] buf, string? method = null) =>

@@ -55,6 +55,8 @@ public sealed class NetRoom(ConnectType type) : Net(type)
             return false;
         }
         sendQueue.Enqueue(frame);
+        // Written by the next frame, which a window at rest then does not keep waiting.
+        App.CurrentOrNone?.Nudge();
         if (code != HeartbeatRequest && !isAdapted) DLog.Logger.Info(new BodyLine($"[{Type}]C->S[{code}] ", Wire.Encode(data)));
         return true;
     }
@@ -83,6 +85,8 @@ public sealed class NetRoom(ConnectType type) : Net(type)
         if (recvBytes.CutRoomBody(bSimplePack) is not { } body) return false;
         Heard();
         Publish(body);
+        // One message a frame: a window at rest is not to keep the next one that is already here waiting.
+        if (recvBytes.HoldsRoomFrame(bSimplePack)) App.CurrentOrNone?.Nudge();
         return true;
     }
 

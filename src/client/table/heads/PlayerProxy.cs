@@ -36,7 +36,7 @@ public sealed class PlayerProxy : LiveDeskProxy
         On(TableEvent.ETableNextPlay, OnTuoguanTimeWarnClear);
         // A raiser that leaves out a seat or a number is at fault: the delivery stops there, and no seat is marked.
         OnListed<int, object?>("EPOK_THINK_TEXT", OnPlayerPKTink);
-        OnListed<int>("EPOK_GET_POK", OnDizhuGet);
+        OnListed<int, object?>("EPOK_GET_POK", (seat, _) => OnDizhuGet(seat)); // The bottom cards are the renderer's.
         OnListed<int>(TableEvent.EBaoJiao, OnBaoJiao);
         OnListed<int>(TableEvent.EMaiPai, OnMaiPai);
         OnListed<int, int>(TableEvent.EPiaoNum, OnPiaoNum);

@@ -57,6 +57,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         RefreshExBtn();
         RefreshRoundInfo();
         RefreshContinueGameSchedule("");
+        // A mark that a NeiJiang hand left would otherwise show at the next table or replay, poker ones too.
         ShowBaoZiImage(false);
         refreshUIBtn.Visible = !IsPoker && !Desk.IsPlayback;
         WatchUI.Visible = Desk.IsWatch;

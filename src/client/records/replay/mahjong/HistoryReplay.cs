@@ -267,8 +267,9 @@ public sealed class HistoryReplay : Script
             On<int, List<int[]>>(E_UPDATE_SWAP_MJ, (seat, received) => historyReplay?.OnEV_UPDATE_SWAP_MJ(seat, received));
             On<int, int[]>(E_OUT_MJ, (seat, tile) => historyReplay?.OnEV_OUT_MJ(seat, tile));
             On<int, int[]>(E_MO_MJ, (seat, tile) => historyReplay?.OnE_MO_MJ(seat, tile));
-            On(E_JUMP_STEP, () => historyReplay?.ClearTable());
-            On<int>(E_TANG_MJ, seat => historyReplay?.UpdateAllHandCards(seat));
+            On<bool>(E_JUMP_STEP, _ => historyReplay?.ClearTable());
+            // The tang tiles are the seat's own by now, and are drawn with its hand.
+            On<int, object?>(E_TANG_MJ, (seat, _) => historyReplay?.UpdateAllHandCards(seat));
             On<int, int>(E_PIAO_MJ, (seat, number) =>
                 EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ChangePiaoNum(number)));
         }
