@@ -132,7 +132,7 @@ public sealed class Rounds : SoakRun
             Draw();
             player.Until(() => player.Step(seconds: 1).Read(() => sitting.ShowsResult), "the replay's result", seconds: 600);
             Draw();
-            player.Click(venue.IsPoker ? "GoOnBtn" : "btn_close").Click("retBtn").Click("closeBtn").Click("closeBtn");
+            player.Click(venue.IsPoker ? "GoOnBtn" : "btn_close").Click("retBtn").Click("btn_ret").Click("btn_ret");
         }
 
         // A picture gets its own texture only once it has rested for a frame.

@@ -12,8 +12,8 @@ public static class WayBack
     /// <summary>Names and captions, the likeliest way out first.</summary>
     static readonly string[] WaysOut =
     [
-        "解散房间", "同意", "确定", "知道了", "返回大厅", "退出观战", "closeBtn", "retBtn", "backBtn",
-        "Button_Leave", "Btn_Setting", "guestBtn", "returnBtn", "查看总战绩", "下一局", "继续下一把",
+        "解散房间", "同意", "确定", "知道了", "返回大厅", "退出观战", "closeBtn", "btn_ret", "retBtn",
+        "backBtn", "Button_Leave", "Btn_Setting", "guestBtn", "returnBtn", "查看总战绩", "下一局", "继续下一把",
     ];
 
     /// <summary>Counts a hang if there is no way.</summary>
