@@ -3,6 +3,7 @@ using Velmorra.Client.Records;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
 using Velmorra.LocalServer;
+using static Velmorra.Harness.MahjongSteps;
 
 namespace Velmorra.Tests.Journeys;
 
@@ -81,6 +82,45 @@ public class MahjongReplayTests
                 return step.Type == (int)MjStep.DianGang ? step with { Pairs = step.Pairs[..1] } : step;
             used.Add(types.MinBy(type => used.Count(other => other == type)));
             return step with { Type = used[^1] };
+        }
+    }
+
+    // Each tile given in a swap is the first of its face in the hand, taken in the order given, and turns into the tile
+    // received in its place; it goes back into the hand at once, however many tiles come in, and the hand is laid again
+    // when it is home.
+    [Fact]
+    public void A_replayed_swap_turns_each_tile_given_into_the_one_received_in_its_place()
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(101, [20]).Rounds[0];
+        // The first step has seat 0 give its tiles; the others have not given theirs yet.
+        Assert.Equal([0, 1, 2], round.Table.Recorder.Steps.Take(3).Select(step => step.Type == (int)MjStep.SwapOut ? step.Seat : -1));
+        player.Replay(round).Do(VideoCtrl.ins.Stop).Wait(2.5f);
+        var cards = TableMem.MahjongCardsInfo;
+
+        foreach (var seat in new[] { 1, 2 })
+        {
+            var side = UtilTable.GetDeckPosBySeatIdx(seat);
+            var hand = cards.handCardsDict[side].ToList();
+            var faces = hand.Select(tile => tile.Face).Distinct().ToList();
+            Mj[] given = [faces[^1], faces[0], faces[^2]];
+            var received = Faces(seat == 1 ? "1234m" : "789p");
+            static List<int[]> Wire(IEnumerable<Mj> tiles) => [.. tiles.Select(face => new[] { face.Type, face.Value })];
+
+            player.Do(() => EventManager.DispatchEvent(VideoEvent.E_SWAP_MJ, seat, Wire(given))).Wait(0.5f);
+            var lifted = cards.changeCardsDict[side].ToList();
+            Assert.Equal(given.Select(face => hand.First(tile => tile.Face == face)), lifted);
+            Assert.Equal(hand.Except(lifted), cards.handCardsDict[side]);
+
+            player.Do(() => EventManager.DispatchEvent(VideoEvent.E_UPDATE_SWAP_MJ, seat, Wire(received))).Wait(0.6f);
+            Assert.Equal(received.Take(lifted.Count), lifted.Select(tile => tile.Face));
+            Assert.All(lifted, tile => Assert.False(tile.IsGone));
+            Assert.Equal(lifted, cards.handCardsDict[side].TakeLast(lifted.Count));
+            Assert.Empty(cards.changeCardsDict[side]);
+
+            player.Wait(0.6f);
+            Assert.All(lifted, tile => Assert.True(tile.IsGone));
+            Assert.Equal(hand.Count, cards.handCardsDict[side].Count);
         }
     }
 
@@ -168,7 +208,7 @@ static class ReplayedTable
             Assert.Equal(
                 Describe(step, [.. seat.Hand, .. seat.HandedIn], seat.Melds.Select(meld => meld.Tiles),
                     seat.Discards, seat.Tang, seat.Won),
-                Describe(step, Faces(cards.handCardsDict[side]), melds, Faces(cards.outCardsDict[side]),
+                Describe(step, [.. Faces(cards.handCardsDict[side]), .. Faces(cards.changeCardsDict[side])], melds, Faces(cards.outCardsDict[side]),
                     Faces(cards.tangCardsDict[side]), Faces(cards.HuCards(side))));
         }
         var wall = ((StatusMahjong)TableBase.Instance.Status.Section!).Compass.LeftCard.Text;

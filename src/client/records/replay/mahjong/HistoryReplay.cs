@@ -219,36 +219,41 @@ public sealed class HistoryReplay : Script
     /// <summary>Where the tile just played comes to rest: the place of the side's next discard, taken for it.</summary>
     static Vector2 GetOutedCardPos(CardTile nextDiscard) => nextDiscard.Position;
 
-    /// <summary>The tiles that a seat gives away move out of its hand.</summary>
+    /// <summary>The tiles that a seat gives away leave its hand, each the first of its face in the order given, and move out.
+    /// </summary>
     void OnEV_SWAP_MJ(int seat, List<int[]> given)
     {
-        var side = SideOf(seat);
-        foreach (var tile in Cards.handCardsDict[side].Matching(given.Select(Mj.Of)))
+        var (side, hand) = (SideOf(seat), Cards.handCardsDict[SideOf(seat)]);
+        foreach (var face in given.Select(Mj.Of))
         {
+            if (hand.Find(tile => tile.Face == face) is not { } tile)
+                continue;
+            hand.Remove(tile);
             Cards.changeCardsDict[side].Add(tile);
             tile.MoveTo(tile.oriPos + DeckLayout.Inward(side) * new Vector2(tile.Width, tile.Height) / Space.WorldUnit,
                 SwapSeconds);
         }
     }
 
-    /// <summary>They turn into the tiles received, and move back.</summary>
+    /// <summary>Each turns into the tile received in its place, rejoins the hand and moves back; the hand is laid again
+    /// once they are home.</summary>
     void OnEV_UPDATE_SWAP_MJ(int seat, List<int[]> received)
     {
-        var lifted = Cards.changeCardsDict[SideOf(seat)];
-        if (lifted.Count(tile => !tile.IsGone) == received.Count)
-        {
-            foreach (var (tile, face) in lifted.Zip(received))
-            {
-                tile.Face = Mj.Of(face);
-                tile.MoveTo(tile.oriPos, SwapSeconds);
-            }
-            pending.After(SwapSeconds, () => UpdateHandCards(seat));
-        }
-        else
+        var (lifted, hand) = (Cards.changeCardsDict[SideOf(seat)], Cards.handCardsDict[SideOf(seat)]);
+        if (lifted.Count == 0)
         {
             UpdateHandCards(seat);
+            return;
+        }
+        foreach (var (index, tile) in lifted.Index())
+        {
+            if (index < received.Count)
+                tile.Face = Mj.Of(received[index]);
+            hand.Add(tile);
+            tile.MoveTo(tile.oriPos, SwapSeconds);
         }
         lifted.Clear();
+        pending.After(SwapSeconds, () => UpdateHandCards(seat));
     }
 
     public sealed class HistoryReplayProxy : Proxy
