@@ -19,6 +19,9 @@ public class MahjongHandJourneys
     /// <summary>The tiles in the swap's panel.</summary>
     static Mj[] Shown(Player player) => player.Read(() => MahjongPrompts.Instance.Swap.ShownTiles.ToArray());
 
+    static string[] ChangeTags(Player player) =>
+        [.. player.Shown<Sprite>().Select(sprite => sprite.Name).Where(name => name.EndsWith("ChangeTag")).Order()];
+
     static IEnumerable<Mj> Playable =>
         Hand.Where(tile => tile is { TouchEnabled: true, IsGray: false }).Select(tile => tile.Face);
 
@@ -115,21 +118,37 @@ public class MahjongHandJourneys
     [Fact]
     public void The_swap_proposes_the_shortest_suit_keeps_the_latest_picks_and_wants_them_of_one_suit()
     {
-        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换");
+        // A server that opens the swap with 10 has the seats that are still choosing marked.
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换")
+            .Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] });
         Assert.Equal(Faces("235p"), Raised);
 
         Assert.False(player.Touches("1s").Has("SureBtn"));
         Assert.Equal(Faces("35p 1s"), Raised);
 
         player.Touches("4s").Touches("5s").Click("SureBtn").CatchUp().BotMoves(1).BotMoves(2);
-        Assert.Equal(["LeftChangeTag"],
-            player.Shown<Sprite>().Select(sprite => sprite.Name).Where(name => name.EndsWith("ChangeTag")));
+        Assert.Equal(["LeftChangeTag"], ChangeTags(player));
         Assert.Equal(Faces("145s"), player.Server.Hall.Received<LMsgC2SUserChange>(113).Single().m_card.Select(Mj.Of));
 
         var record = player.BotMoves(3).Server.Hall.Sent.Single(message => message.Id == 122 && message.Account == player.Account)
             .As<LMsgS2CCardChangeRecord>();
         player.Click("promptBtn").Sees("换给: " + new[] { "", "下家", "对家", "上家" }[record.m_toPos]);
         Assert.Equal((208f, 180f), (player.Find<Node>("mjbg").Height, player.Find<Sprite>("Image").Rotation));
+    }
+
+    [Fact]
+    public void Only_a_swap_opening_of_10_marks_the_other_seats_as_still_choosing()
+    {
+        // The local server opens the swap with the room's seconds.
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换");
+        Assert.Empty(ChangeTags(player));
+        (int Time, int Seat, string[] Tags)[] openings =
+            [(5, 0, []), (30, 0, []), (0, 1, []), (10, 0, ["LeftChangeTag", "UpChangeTag"]), (5, 0, ["LeftChangeTag", "UpChangeTag"])];
+        foreach (var (time, seat, tags) in openings)
+        {
+            player.Receives(112, new LMsgS2CUserChange { m_time = time, m_pos = seat, m_card = [] });
+            Assert.Equal($"{time}: {string.Join(' ', tags)}", $"{time}: {string.Join(' ', ChangeTags(player))}");
+        }
     }
 
     [Fact]

@@ -16,9 +16,10 @@ sealed class MahjongAlbum : IAlbum
         new("DeskScene-bloodflow", () => InMidRound(102, [25, 22, 250, 53], tilesLeft: 14), Settle: 1.2f),
         new("DeskScene-wild", () => InMidRound(112, [161, 20, 53], tilesLeft: 40), Settle: 1.2f),
         new("DeskScene-big", BigTiles, Settle: 1.2f),
-        new("DeskScene-swap", () => Dealt(101, [26, 20]), Settle: 1),
-        new("DeskScene-swap-mixed", () => Dealt(101, [26, 20], "12m 2356p 14567899s").Touches("1s"), Settle: 1),
-        new("DeskScene-swap-buy", () => Dealt(110, [240, 161], "1123m 2356p 145689s").Touches("9s"), Settle: 1),
+        new("DeskScene-swap", () => Dealt(101, [26, 20]).Receives(112, MarkedSwap()), Settle: 1),
+        new("DeskScene-swap-mixed", () => Dealt(101, [26, 20], "12m 2356p 14567899s").Receives(112, MarkedSwap()).Touches("1s"), Settle: 1),
+        new("DeskScene-swap-buy", () => Dealt(110, [240, 161], "1123m 2356p 145689s").Receives(112, MarkedSwap()).Touches("9s"),
+            Settle: 1),
         new("DeskScene-swapped", Swapped, Settle: 0.3f),
         new("DeskScene-swap-record", () => Swapped().Click("TiaoBtn").Wait(2).Click("promptBtn")),
         new("DeskScene-dingque", () => Held().AtMahjongTable(101, [26]), Settle: 0.9f),
@@ -74,6 +75,9 @@ sealed class MahjongAlbum : IAlbum
         var player = Dealt(108, [25], deal);
         return player.Move(player.Round().Round.Advise(0)).CatchUp().BotMoves(1).BotMoves(2).BotMoves(3);
     }
+
+    /// <summary>The swap opened as a server does that marks the seats still choosing; ours gives the room's seconds.</summary>
+    static LMsgS2CUserChange MarkedSwap() => new() { m_time = 10, m_card = [] };
 
     static Player Swapped() => Dealt(101, [26, 20, 520]).Click("SureBtn").CatchUp().BotMoves(1).BotMoves(2).BotMoves(3);
 }

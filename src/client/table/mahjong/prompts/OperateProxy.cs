@@ -6,7 +6,7 @@ namespace Velmorra.Client.Table.Mahjong;
 /// <summary>Opens and closes the prompts of a mahjong round. It hears each message before the deck does.</summary>
 public sealed class OperateProxy : LiveDeskProxy
 {
-    const int UNFINISH_DING_QUE = 0, FINISH_DING_QUE = 1, SwapHandedIn = 0;
+    const int UNFINISH_DING_QUE = 0, FINISH_DING_QUE = 1, SwapHandedIn = 0, SwapWithTags = 10;
 
     public OperateProxy()
     {
@@ -126,8 +126,9 @@ public sealed class OperateProxy : LiveDeskProxy
         }
         if (msg.m_time != SwapHandedIn)
         {
-            // Any opening carries the seconds of the room's swap, not only the usual 10, and marks who is still choosing.
-            UtilOperate.ins.SetSwapTag();
+            // Only an opening of 10 marks the other seats as still choosing; whatever its value, it carries the swap's seconds.
+            if (msg.m_time == SwapWithTags)
+                UtilOperate.ins.SetSwapTag();
             // The swap runs on the compass like any other timed choice, and the tiles shown go in when it runs out.
             if (UtilOperate.ins.IsHavedSwap(Desk.MyPos))
                 return;
