@@ -52,6 +52,13 @@ public sealed class DesktopGame : IDisposable
     /// <exception cref="MissingFontException">The system has no Chinese font.</exception>
     public Entry WaitForStart() => start.GetAwaiter().GetResult();
 
+    /// <summary>Waits for the start to end, and says whether it succeeded; <see cref="WaitForStart"/> throws what it threw.</summary>
+    public bool AwaitStart()
+    {
+        Task.WaitAny(start);
+        return start.IsCompletedSuccessfully;
+    }
+
     public void Dispose()
     {
         returnOpeningMemory.Dispose();

@@ -10,6 +10,7 @@ public sealed class DesktopWindow : SkiaWindow
 
     readonly DesktopGame game;
     readonly WindowEvents events;
+    bool named, attached;
 
     static DesktopWindow() => ShareRasterizer();
 
@@ -41,20 +42,37 @@ public sealed class DesktopWindow : SkiaWindow
 
     public Vector2 ToWindow(Vector2 onScreen) => PointerArea.ToPixels(onScreen);
 
-    protected override void Initialize()
-    {
-        base.Initialize();
-        using var icon = new SKBitmap(IconSide, IconSide, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var canvas = new SKCanvas(icon);
-        canvas.Clear();
-        Icons.App.Paint(canvas, icon.Info.Rect);
-        Sdl.SetWindowIcon(Window.Handle, icon);
+    protected override bool ShowsFirstFrameEarly => true;
 
-        game.WaitForStart();
+    /// <summary>Named and given its icon before it shows anything, and then given the game once it has started.</summary>
+    protected override bool ReadyFirstFrame()
+    {
+        if (!named)
+        {
+            named = true;
+            using var icon = new SKBitmap(IconSide, IconSide, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var canvas = new SKCanvas(icon);
+            canvas.Clear();
+            Icons.App.Paint(canvas, icon.Info.Rect);
+            Sdl.SetWindowIcon(Window.Handle, icon);
+            Window.Title = Constant.AppName;
+        }
+        // A start that failed is thrown from Initialize: thrown while MonoGame makes OpenGL, it would pass for a failure of
+        // the graphics.
+        if (attached || !game.AwaitStart())
+            return attached;
+        attached = true;
         // A frame's rest ends as soon as a message or other thread's work comes, rather than at the rest's end.
         App.Nudged += Sdl.Wake;
         game.Host.Attach(this);
-        Window.Title = Constant.AppName;
+        return true;
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (!ReadyFirstFrame())
+            game.WaitForStart();
     }
 
     protected override void Advance(float seconds)

@@ -94,6 +94,9 @@ static partial class Sdl
         FreeSurface(surface);
     }
 
+    [LibraryImport(Library, EntryPoint = "SDL_ShowWindow")]
+    public static partial void ShowWindow(nint window);
+
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowSurface")]
     public static partial nint GetWindowSurface(nint window);
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -46,6 +47,8 @@ public abstract class SkiaWindow : Game
     long frameStart = Stopwatch.GetTimestamp(), drawStart;
     // Whether what frames through OpenGL keep for the next is still held.
     bool heldForOpenGl;
+    // Whether the window was made, at its size, before OpenGL was.
+    bool madeEarly;
     static readonly Chore DropRasterizer = new(() => MappedFiles.Drop(MappedFiles.IsRasterizer));
 
     static SkiaWindow()
@@ -69,12 +72,13 @@ public abstract class SkiaWindow : Game
 
     protected SkiaWindow()
     {
-        _ = new GraphicsDeviceManager(this)
+        var graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = 1280,
             PreferredBackBufferHeight = 720,
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
         };
+        graphics.PreparingDeviceSettings += (_, e) => ShowFirstFrame(graphics, e.GraphicsDeviceInformation.PresentationParameters);
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
         // MonoGame's fixed step spins on the processor between frames, so the window paces itself.
@@ -148,6 +152,19 @@ public abstract class SkiaWindow : Game
     /// <summary>The screen lost what the window showed, as when it is uncovered: the next frame shows all of it again.</summary>
     public void Reveal() => (uncovered, stale) = (true, true);
 
+    /// <summary>
+    /// Whether the first frame is shown in the window's own pixels as soon as the window is made, before OpenGL is: making
+    /// OpenGL's context and painting the first frame through it take a tenth of a second on a processor-run driver. The
+    /// first frame after <see cref="Initialize"/> is painted whole again, through whichever presenter there is.
+    /// </summary>
+    protected virtual bool ShowsFirstFrameEarly => false;
+
+    /// <summary>
+    /// Readies the first frame with the window made and not yet shown, before OpenGL is made: false if it cannot be
+    /// painted yet, and waits for <see cref="Initialize"/>.
+    /// </summary>
+    protected virtual bool ReadyFirstFrame() => true;
+
     protected abstract void Advance(float seconds);
 
     protected abstract void Paint(SKCanvas canvas, SKSizeI size);
@@ -165,10 +182,47 @@ public abstract class SkiaWindow : Game
             Window.ClientSizeChanged += (_, _) => own.Forget();
             // A processor-run driver gives its back buffer the window's size in the first drawing after a swap, and
             // so far it has the size that the window was made at. Swapped now, before the window shows anything, it takes
-            // the size that the window has when the first frame goes through OpenGL.
-            GraphicsDevice.Present();
+            // the size that the window has when the first frame goes through OpenGL. A window made at its size before
+            // OpenGL was, which may show a frame already, needs no swap.
+            if (!madeEarly)
+                GraphicsDevice.Present();
         }
     }
+
+    /// <summary>
+    /// MonoGame makes the window and then OpenGL in one step, which the window's making begins by loading the graphics
+    /// driver. Here the window is made first, as MonoGame would make it, and given its size; then, if the window's first
+    /// frame is ready, it is painted in the window's own pixels and shown, and MonoGame goes on to make OpenGL.
+    /// </summary>
+    void ShowFirstFrame(GraphicsDeviceManager graphics, PresentationParameters parameters)
+    {
+        if (madeEarly || !ShowsFirstFrameEarly)
+            return;
+        ref var windowMade = ref WindowMade(graphics);
+        MakeWindow(null, parameters);
+        (windowMade, madeEarly) = (true, true);
+        Window.BeginScreenDeviceChange(willBeFullScreen: false);
+        Window.EndScreenDeviceChange("", parameters.BackBufferWidth, parameters.BackBufferHeight);
+        if (!ReadyFirstFrame() || SdlPixels.Open(Window.Handle) is not { } pixels)
+            return;
+        using (pixels)
+        {
+            var surface = pixels.Take(out _)!;
+            FrameAge = 0;
+            Paint(surface.Canvas, pixels.Size);
+            Sdl.ShowWindow(Window.Handle);
+            pixels.ShowAll();
+        }
+        Presented?.Invoke();
+    }
+
+    /// <summary>MonoGame's own making of its window for OpenGL, with the settings that OpenGL is to have.</summary>
+    [UnsafeAccessor(UnsafeAccessorKind.StaticMethod, Name = "CreateOpenGLWindow")]
+    static extern void MakeWindow(GraphicsDeviceManager? type, PresentationParameters parameters);
+
+    /// <summary>Whether MonoGame has made its window for OpenGL, which it otherwise does just before making OpenGL.</summary>
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_initialized")]
+    static extern ref bool WindowMade(GraphicsDeviceManager graphics);
 
     protected sealed override void Update(GameTime gameTime)
     {

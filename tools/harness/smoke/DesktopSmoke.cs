@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Velmorra.Harness;
 
 /// <summary>
@@ -31,6 +33,9 @@ public sealed class DesktopSmoke : SmokePlay
         using var game = Programs.Start(Programs.Game, "--data", data.FullName);
         try
         {
+            // The window shows its first frame at the size that it opens at, and named.
+            var first = FirstPaintedArea(game);
+            Require(first.Width == 1280 && first.Height == 720, $"The first frame shown covers {first}.");
             var window = XWindow.Of(game.Id);
             Require(SpinWait.SpinUntil(() => IsPainted(window), TimeSpan.FromMinutes(1)), "The program's window stays black.");
             Require(window.Title == "Velmorra", $"The window's title is {window.Title}.");
@@ -44,6 +49,29 @@ public sealed class DesktopSmoke : SmokePlay
             game.WaitForExit();
             data.Delete(recursive: true);
         }
+    }
+
+    /// <summary>Where the display first shows anything other than black, read as often as it can be.</summary>
+    static SKRectI FirstPaintedArea(Process game)
+    {
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed < TimeSpan.FromMinutes(1) && !game.HasExited;)
+        {
+            using var display = XWindow.Display();
+            using var pixels = display.PeekPixels();
+            var (width, left, top, right, bottom) = (pixels.Width, int.MaxValue, int.MaxValue, -1, -1);
+            var colours = pixels.GetPixelSpan<uint>();
+            for (var i = 0; i < colours.Length; i++)
+            {
+                if ((colours[i] & 0xFFFFFF) == 0)
+                    continue;
+                var (x, y) = (i % width, i / width);
+                (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x + 1), Math.Max(bottom, y + 1));
+            }
+            var area = SKRectI.Create(left, top, right - left, bottom - top);
+            if (right > 0)
+                return area;
+        }
+        throw new JourneyException("The program's window shows nothing.");
     }
 
     static bool IsPainted(XWindow window)
