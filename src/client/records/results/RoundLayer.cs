@@ -46,9 +46,12 @@ public sealed class RoundLayerView : ResultSheet
                     .Filling(new Edges(8, 0, 8, 4)));
         }
         Heading.Add(banner);
-        // At a coin desk the title, and what lies under it, stands 16 pixels lower.
+        // At a coin desk the title, and what lies under it, stands 16 pixels lower; the panel's top edge stays.
         if (isCoin)
+        {
             panel.Insert(0, new Node().High(CoinTitleDrop));
+            Stack.InMiddle(0, StackY + CoinTitleDrop / 2);
+        }
         List.AddRange(round.roundUsers.Select(user => new RoundRow(user, isCoin)));
         Dress(Mood.Of(round.OwnScore), Pictures.Find(round.titleUrl));
     }
