@@ -18,7 +18,11 @@ public readonly record struct RoomFilter(int playType, int userCount, int winSco
 // Nothing here waits for an answer: whatever comes back reaches GuildNetProxy.
 public sealed partial class GuildManager
 {
-    readonly Dictionary<RoomReader, int> unansweredPages = [];
+    /// <summary>When each page still unanswered was asked for, oldest first, by the window that asked.</summary>
+    readonly Dictionary<RoomReader, List<double>> unansweredPages = [];
+
+    /// <summary>How long a page may go unanswered before it is taken for one that the server passed over.</summary>
+    public const double PageWait = 10;
 
     /// <summary>The link that the unanswered pages were asked over.</summary>
     SocketSession? pagesLink;
@@ -168,7 +172,7 @@ public sealed partial class GuildManager
             unansweredPages.Clear();
             pagesLink = link;
         }
-        unansweredPages[clientData] = unansweredPages.GetValueOrDefault(clientData) + 1;
+        AskedPages(clientData).Add(App.Current.Time);
         SendHall(new Net2S_319(new()
         {
             nTeamID = teamId, nUserID = userId, nPartnerID = partnerId, nTime = time, nTimeFlag = flag,
@@ -179,10 +183,21 @@ public sealed partial class GuildManager
 
     /// <summary>
     /// Counts a page of rooms as answered and tells whether it was the one asked for last. A page does not repeat its
-    /// filters, so only its turn tells that it belongs to an older query.
+    /// filters, so only its turn tells that it belongs to an older query. A page left unanswered for long holds back
+    /// none after it.
     /// </summary>
-    public bool TakeRecordPage(RoomReader reader) =>
-        (unansweredPages[reader] = Math.Max(unansweredPages.GetValueOrDefault(reader) - 1, 0)) == 0;
+    public bool TakeRecordPage(RoomReader reader)
+    {
+        var asked = AskedPages(reader);
+        var now = App.Current.Time;
+        asked.RemoveAll(time => now - time > PageWait);
+        if (asked.Count > 0)
+            asked.RemoveAt(0);
+        return asked.Count == 0;
+    }
+
+    List<double> AskedPages(RoomReader reader) =>
+        unansweredPages.TryGetValue(reader, out var asked) ? asked : unansweredPages[reader] = [];
 
     public void HistoryDetail(string logId) => SendHall(new Net2S_88(new() { m_logId = logId }));
 

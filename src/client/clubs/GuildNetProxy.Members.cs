@@ -146,14 +146,20 @@ public sealed partial class GuildNetProxy
         Inviting?.UpdateInviteResult(success: answer.nErrCode == 0);
     }
 
-    /// <summary>On another screen the invitation is not shown; the friend hall pulls the inbox whenever it starts.</summary>
+    /// <summary>
+    /// On another screen the invitation is not shown; the friend hall pulls the inbox whenever it starts. One whose cells
+    /// hold no invitation is refused with an error line.
+    /// </summary>
     static void OnInbox(LMsgS2CTeamInviteNotify notice)
     {
         if (notice.m_err == (int)MSG_RESP_TeamInviteNofityErr.ERR_NEED_PULL)
             Club.PullInviteToGuildReq();
-        else if (notice.m_err == 0 && runningScene?.root.Name == nameof(Scene.FriendHallScene)
-            && ClubInvitation.Read(notice) is { } invitation)
+        if (notice.m_err != 0 || runningScene?.root.Name != nameof(Scene.FriendHallScene))
+            return;
+        if (ClubInvitation.Read(notice) is { } invitation)
             Open<GuildInviteNotice>(PANELTYPE.InviteNotice, window => window.Init(invitation), Priority.Notice);
+        else
+            DLog.Logger.Error($"{Net2C_911.EventKey} was not applied: its cells hold no invitation");
     }
 
     static void OnInvitationWritten(Msg_Resp_TeamInviteWrite answer)

@@ -420,7 +420,8 @@ public class ClubHallJourneys
     {
         using var player = Player.SignedIn();
         var id = player.FoundClub("茶馆").Id;
-        player.EnterClubHall().Click("historyBtn").ExpectError("Hall_Net2C_3241 was not applied");
+        player.EnterClubHall().Click("historyBtn").ExpectError("Hall_Net2C_3241 was not applied")
+            .ExpectError("Hall_Net2C_911 was not applied");
         (int Id, object Record)[] oddities =
         [
             (309, new LMsgS2CTeamInfo { nTeamID = id, strTeamName = null!, options = null!, managerList = [null!] }),
@@ -443,5 +444,7 @@ public class ClubHallJourneys
         foreach (var (messageId, record) in oddities)
             player.Receives(messageId, record);
         player.Sees("错误码：77").Receives(307, new LMsgS2CTeamList { teamInfoList = null! }).Sees("没有可访问的休闲场");
+        // The invitation without its cells opened nothing, and said why.
+        Assert.True(player.Logged("Hall_Net2C_911 was not applied") && !player.Has("joinBtn"));
     }
 }

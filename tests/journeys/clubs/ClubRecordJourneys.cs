@@ -112,13 +112,7 @@ public class ClubRecordJourneys
     public void A_page_asked_over_a_lost_link_does_not_hold_back_those_of_the_next()
     {
         using var player = Player.SignedIn();
-        var club = player.FoundClub("茶馆");
-        foreach (var (room, play) in new[] { 101, 801, 801 }.Index())
-        {
-            var log = new STeamVideoLog { nTime = player.Server.UnixTime - room - 1, nPlayType = play, nUserID = [1, 2], nScore = [0, 0] };
-            club.Rooms.Add(new(log, [], 1));
-        }
-        var rooms = player.EnterClubHall().Click("historyBtn").Click("BtnFilter").Window<GuildHistoryPanel>().View.Rooms;
+        var rooms = ThreeRoomHistory(player);
 
         player.Server.Hall.Hold();
         player.Click("historyTab").Click("ComBoxFilter1").ClickText("麻将");
@@ -127,6 +121,35 @@ public class ClubRecordJourneys
         player.Until(() => player.Server.Hall.Received<LMsgC2SLogin>(11).Count == 2).Step(8);
         player.Click("ComBoxFilter1").ClickText("全部玩法");
         player.Until(() => rooms.Count == 3);
+    }
+
+    // A query that the server never answers holds back the pages of the next ones only for a while.
+    [Fact]
+    public void A_page_the_server_passes_over_holds_back_the_next_queries_only_for_a_while()
+    {
+        using var player = Player.SignedIn();
+        var rooms = ThreeRoomHistory(player);
+
+        player.Server.Hall.IgnoreNext(319);
+        // Soon after, the next query still waits behind the one that was passed over.
+        player.Click("historyTab").Click("ComBoxFilter1").ClickText("麻将").Wait(1);
+        Assert.Equal(2, player.Server.Hall.Received<LMsgC2SGetVideoLog>(319).Count);
+        Assert.Equal(0, rooms.Count);
+        player.Wait((float)GuildManager.PageWait);
+        player.Click("ComBoxFilter1").ClickText("全部玩法");
+        player.Until(() => rooms.Count == 3);
+    }
+
+    /// <summary>Opens the club's history, in its club-wide view, on a club of one mahjong room and two poker rooms.</summary>
+    static RoomList ThreeRoomHistory(Player player)
+    {
+        var club = player.FoundClub("茶馆");
+        foreach (var (room, play) in new[] { 101, 801, 801 }.Index())
+        {
+            var log = new STeamVideoLog { nTime = player.Server.UnixTime - room - 1, nPlayType = play, nUserID = [1, 2], nScore = [0, 0] };
+            club.Rooms.Add(new(log, [], 1));
+        }
+        return player.EnterClubHall().Click("historyBtn").Click("BtnFilter").Window<GuildHistoryPanel>().View.Rooms;
     }
 
     [Theory]

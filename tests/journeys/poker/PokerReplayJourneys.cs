@@ -117,7 +117,7 @@ public sealed class PokerReplayJourneys : IDisposable
         var video = player.PlayedRoom(813, [403]).Rounds[0].ToVideo();
         RecordedStep[] steps =
         [
-            new(0, 61, []), new(0, 92, [[0, 9]]), new(0, 80, [[0, 3], [0, 20], [0, 40]]),
+            new(0, 61, []), new(0, 92, [[0, 9]]), new(0, 80, [[0, 3], [0, 24], [0, 40]]),
             .. Enumerable.Repeat(new RecordedStep(0, 61, []), 9),
         ];
         video.m_oper = [.. steps.Select(step => step.ToWire())];
@@ -132,6 +132,9 @@ public sealed class PokerReplayJourneys : IDisposable
         var bottom = aside.Where(card => card != wild).OrderBy(card => card.Rest.X).ToList();
         Assert.Equal(new Vector2(1 - PokerTools.View.X / 2, PokerTools.View.Y / 2 - 1), bottom[0].Rest);
         Assert.All(bottom, card => Assert.Equal(0.4f, card.Scale.X, 0.001f));
+        // The bottom holds a card of the wild rank, which only hands and played rows mark.
+        Assert.Contains(bottom, card => card.tileValue == 9);
+        Assert.All(bottom, card => Assert.False(card.IsLaizi));
         Assert.All(bottom.Zip(bottom.Skip(1)), pair => Assert.Equal(pair.First.GetSize().X, pair.Second.Rest.X - pair.First.Rest.X, 0.001f));
         // The room's box stands above them.
         var room = player.Find<Node>("Node_Hall").Parent!.ScreenBounds;
@@ -145,7 +148,7 @@ public sealed class PokerReplayJourneys : IDisposable
         // A wild rank of -1 and a concession of no cards leave the corner and the conceded cards as they were.
         video.m_oper = [.. new RecordedStep[]
         {
-            new(0, 61, []), new(0, 92, [[0, 9]]), new(0, 94, [[0, 3], [0, 20]]), new(0, 92, [[0, -1]]), new(0, 94, []),
+            new(0, 61, []), new(0, 92, [[0, 9]]), new(0, 94, [[0, 3], [0, 24]]), new(0, 92, [[0, -1]]), new(0, 94, []),
             new(0, 61, []), new(0, 61, []),
         }.Select(step => step.ToWire())];
 
@@ -156,6 +159,8 @@ public sealed class PokerReplayJourneys : IDisposable
         Assert.Equal(PokerTools.ExchangeShowLaiziToPokerValue(9), wild.pokerValue);
         var aside = player.Shown<PokerTile>().Where(card => card.Rest.Y == PokerTools.View.Y / 2 - 2.5f).ToList();
         Assert.Equal(2, aside.Count);
+        Assert.Contains(aside, card => card.tileValue == 9);
+        Assert.All(aside, card => Assert.False(card.IsLaizi));
     }
 
     [Fact]

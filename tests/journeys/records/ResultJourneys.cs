@@ -19,6 +19,9 @@ public class ResultJourneys
         var desk = player.Desk();
 
         player.Click("readyBtn").SitOutRound().Sees("1/3局").Sees($"房间号 : {desk.Number}");
+        // The desk's rules are told in the title, with the title image.
+        Assert.NotEqual("", player.Find<Label>("title/deskPrompt").Text);
+        Assert.True(player.Has("title/imgTitle"));
         Assert.Equal(desk.Table!.Result!.m_score.Select(RecordUI.GetScoreText), Column(player, "score"));
         Assert.Equal(desk.Seats.Select(seat => seat.Account.Nickname), Column(player, "name"));
 
@@ -249,10 +252,19 @@ public class ResultJourneys
         var play = player.Find<Node>("typeName").ScreenBounds;
         Assert.Equal(kind == "coin" ? play.Right + 12 * title.Height / 66 : play.Left, time.Left, 0.5f);
         Assert.True(time.Bottom <= title.Bottom, "The time lies within the heading.");
+        // The title holds the title image and, at a coin desk, stands 16 pixels lower in what holds it.
+        var heading = player.Find<Node>("title");
+        var scale = title.Height / heading.Size.Y;
+        Assert.Equal(kind == "coin" ? RoundLayerView.CoinTitleDrop * scale : 0, title.Top - heading.Parent!.ScreenBounds.Top, 0.5f);
+        Assert.True(player.Has("title/imgTitle"));
         if (isLast == 0)
             return;
         Assert.False(player.Receives(80, new LMsgS2CVipEnd()).Has("close_btn"));
         Assert.True(player.Click("btn_close").Has("close_btn") && !player.Has("btn_again"));
+        // The own seat of the watched desk has the blue head, though nobody there is the signed-in player.
+        var standings = player.Shown<Velmorra.Client.Records.Standing>().OrderBy(standing => standing.ScreenBounds.Left);
+        Assert.Equal(Enumerable.Range(0, 4).Select(seat => seat == TableMem.Desk.MyPos ? Heads.Blue : Heads.Green),
+            standings.Select(standing => ((Sprite)standing.Matching("head/icon").Single()).Picture));
     }
 
     [Theory]

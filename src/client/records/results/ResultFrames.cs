@@ -60,7 +60,8 @@ public class ResultScreen : Node
     /// <summary>The content over the buttons, in the middle of the screen.</summary>
     protected readonly Column Stack;
 
-    readonly Node banner = new Node("banner").Sized(480, 104).Docked(Align.Center, Align.Start, 0, -48).Ordered(1);
+    /// <summary>The ribbon and the title image on it, across the top edge of the content.</summary>
+    protected readonly Node banner = new Node("banner").Sized(480, 104).Docked(Align.Center, Align.Start, 0, -48).Ordered(1);
     readonly Sprite ribbon = new();
 
     public ResultScreen()
@@ -89,7 +90,7 @@ public class ResultSheet : ResultScreen
     public readonly Column Paper = new Column(6).Backed(Skins.Paper).Padded(8);
     public readonly Column List = new Column(6).Named("list");
 
-    readonly Column panel;
+    protected readonly Column panel;
 
     public ResultSheet(float width)
     {

@@ -49,7 +49,8 @@ public static partial class RoundInfo
     public sealed record ResultJson(int roomNum, string roundNum, int roomTime, string copyStr,
         IReadOnlyList<ResultUser> resultUsers);
 
-    public sealed record ResultUser(int userId, string userName, string headUrl, int score, bool isBest)
+    /// <param name="isOwn">The own seat, whose placeholder head is the blue one.</param>
+    public sealed record ResultUser(int userId, string userName, string headUrl, int score, bool isBest, bool isOwn)
     {
         public int ziMo { get; init; }
         public int jiePao { get; init; }

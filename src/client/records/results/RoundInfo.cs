@@ -80,7 +80,7 @@ public static partial class RoundInfo
     {
         var (total, head) = (At(data.m_gold, seat), TableMem.PlayerInfo.GetPlayerInfo(seat).HeadImg ?? "");
         var isBest = RecordUtils.IsBest(total, data.m_gold);
-        return new(At(data.m_id, seat), data.m_nike?.ElementAtOrDefault(seat) ?? "", head, total, isBest)
+        return new(At(data.m_id, seat), data.m_nike?.ElementAtOrDefault(seat) ?? "", head, total, isBest, seat == Desk.MyPos)
         {
             ziMo = At(data.m_zimo, seat),
             jiePao = At(data.m_win, seat),

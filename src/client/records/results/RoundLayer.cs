@@ -32,18 +32,34 @@ public sealed class RoundLayerView : ResultSheet
         var isCoin = round.deskType == RoundData.DeskType.CoinDesk;
         var typeName = Text("typeName", round.typeName, Theme.Title with { Size = 26 });
         var play = new Row(12) { typeName, Text("roundNum", round.roundNum, Theme.Amount) };
-        // A coin desk has no room number, and its time stands under the round's number. The heading stays where it is: 16
-        // pixels lower, the time would lie under the rows' paper.
+        // A coin desk has no room number, and its time stands under the round's number.
         var time = Text("roomTime", round.roomTime, Fine);
-        Heading.Add(Corner(Align.Start, play, isCoin ? new Row(12) { Ghost(typeName), time } : time));
-        Heading.Add(Corner(Align.End, Text("roomNum", isCoin ? "" : $"房间号 : {round.roomNum}", Theme.OnDark with { Size = 20 }),
+        var facts = Heading.Add(new Node().High(HeadingHigh).Docked(Align.Stretch, Align.Start));
+        facts.Add(Corner(Align.Start, play, isCoin ? new Row(12) { Ghost(typeName), time } : time));
+        facts.Add(Corner(Align.End, Text("roomNum", isCoin ? "" : $"房间号 : {round.roomNum}", Theme.OnDark with { Size = 20 }),
             Text("guildName", string.IsNullOrEmpty(club) ? "" : $"休闲场名称:{club}", Fine)));
+        // The title holds the desk's rules, on a line of their own under the facts, and the title image on its ribbon.
         if (round.payerType != "")
-            Footing.High(36).Add(Text("deskPrompt", round.payerType, Theme.SmallOnDark.In(Theme.GoldLight))
-                .CenterText().Filling(new Edges(8, 0, 8, 4)));
+        {
+            Heading.High(HeadingHigh + PromptHigh).Add(new Node().High(PromptHigh).Docked(Align.Stretch, Align.End))
+                .Add(Text("deskPrompt", round.payerType, Theme.SmallOnDark.In(Theme.GoldLight)).CenterText()
+                    .Filling(new Edges(8, 0, 8, 4)));
+        }
+        Heading.Add(banner);
+        // At a coin desk the title, and what lies under it, stands 16 pixels lower; the panel's top edge stays.
+        if (isCoin)
+        {
+            panel.Insert(0, new Node().High(CoinTitleDrop));
+            Stack.InMiddle(0, StackY + CoinTitleDrop / 2);
+        }
         List.AddRange(round.roundUsers.Select(user => new RoundRow(user, isCoin)));
         Dress(Mood.Of(round.OwnScore), Pictures.Find(round.titleUrl));
     }
+
+    const float HeadingHigh = 66, PromptHigh = 36;
+
+    /// <summary>How much lower the title stands at a coin desk.</summary>
+    public const float CoinTitleDrop = 16;
 
     static Label Text(string name, string text, TextStyle style) =>
         Kit.Text(text, style).Shrinking().Named(name).With(label => label.Visible = text != "");

@@ -48,9 +48,10 @@ public sealed partial class PokerTools
     /// <summary>Lays out the bottom cards of a replay.</summary>
     public List<PokerTile> ShowDiPai(IEnumerable<int> cards) => ShowSideBySide(cards, BottomScale, ReplayCorner);
 
+    /// <summary>Lays cards out in a row. They show their plain faces: only hands and played rows mark the wild rank.</summary>
     public List<PokerTile> ShowSideBySide(IEnumerable<int> cards, float scale, Vector2 first) =>
     [
-        .. cards.Select((value, i) => CreatePokerCard(value, scale)
+        .. cards.Select((value, i) => Node.Add(new PokerTile(value, Array.Empty<int>()) { Scale = new(scale) })
             .With(card => card.Lay(first + new Vector2(i * card.GetSize().X, 0)))),
     ];
 
