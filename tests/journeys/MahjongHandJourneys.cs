@@ -374,6 +374,10 @@ public class MahjongHandJourneys
         Assert.DoesNotContain(new Mj(2, 4), Hand.Select(tile => tile.Face));
         Assert.Equal((before.Count - 1, new Mj(1, 8), true), (Hand.Count, Hand[^1].Face, Hand[^1].IsDrawn));
         Assert.All(Hand, tile => Assert.Equal(before[tile], tile.Position));
+
+        // Another seat's turn leaves the hole as it is.
+        player.Receives(51, new LMsgS2COutCard { m_pos = (own + 1) % 4, m_flag = 0, m_dCount = 49 }).Wait(0.3f);
+        Assert.All(Hand, tile => Assert.Equal(before[tile], tile.Position));
     }
 
     [Fact]

@@ -8,10 +8,10 @@ public sealed partial class CardTile
 {
     const float PlayDistance = 100, TapDistance = 20, HoverGlow = 0.06f;
 
-    /// <summary>A press was reported, and no raise has answered it yet: the other tiles of the hand wait for its end.</summary>
-    static bool isPressReported;
-
     bool isHeld, isAstray, isDragged;
+
+    /// <summary>Its press was reported, and no raise has answered it yet: the other tiles of the hand wait for its end.</summary>
+    bool isPressReported;
     Vector2 grabbedAt, travelled, pointerAt;
 
     public bool TouchEnabled { get => Touchable; set => Touchable = value; }
