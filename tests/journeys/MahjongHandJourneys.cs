@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Hall;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
@@ -50,6 +51,66 @@ public class MahjongHandJourneys
         player.Wait(0.3f).Drag(other.Centre(), other.Centre() + Gesture.Throw).Touches("1p").Touches("1p");
         Assert.Equal(other.oriPos, other.Position);
         Assert.Single(Sent(player));
+    }
+
+    // A raised tile answers where it rests: the strip it rose into is not its own, the strip it left still is.
+    [Fact]
+    public void A_press_lifts_a_tile_over_its_neighbours_and_a_raised_tile_answers_where_it_rests()
+    {
+        using var player = Dealt(101, [], Loose);
+        var tile = player.HandTile("7s");
+        player.ForgetLog();
+        player.App.Input.PointerMove(tile.Centre());
+        player.App.Input.PointerDown(tile.Centre());
+        Assert.Equal(CardTile.draggingOrder, player.Step().Read(() => tile.SortingOrder));
+        player.App.Input.PointerUp(tile.Centre());
+        player.Wait(0.3f);
+        Assert.NotEqual(CardTile.draggingOrder, tile.SortingOrder);
+        Assert.Equal(["state:Began", "state:Ended"], States());
+
+        var lift = player.Read(() => 0.2f * ((Space)tile.Parent!).Units.X);
+        var (top, bottom) = (tile.Centre() - new Vector2(0, tile.Size.Y / 2 - 3), tile.Centre() + new Vector2(0, tile.Size.Y / 2 + lift - 3));
+        player.Tap(top).Wait(0.3f);
+        Assert.Empty(Sent(player));
+        player.Tap(bottom).CatchUp();
+        Assert.Equal(Faces("7s"), Sent(player));
+        // The play leaves no raise to answer the press: the hand is let go.
+        Assert.Equal(["state:Began", "state:Ended", "state:Began", "state:Canceled"], States());
+
+        string[] States() => [.. player.Log.Select(line => Regex.Match(line, @"state:\w+").Value).Where(state => state != "")];
+    }
+
+    // A tile given away shrinks into the middle at an even pace, and is gone at the end.
+    [Fact]
+    public void A_tile_given_away_shrinks_evenly_into_the_middle()
+    {
+        using var player = Dealt(101, [], Loose);
+        var tile = player.HandTile("7s");
+        var from = tile.Position;
+        player.Do(tile.AniMoveScale).Wait(0.15f - Player.FrameSeconds);
+
+        Assert.Equal(CardTile.AniCardTileOrder, tile.SortingOrder);
+        Assert.InRange(tile.Scale.X, 0.5f, 0.6f);
+        Assert.InRange(tile.Position.Length() / from.Length(), 0.45f, 0.55f);
+        Assert.True(player.Wait(0.2f).Read(() => tile.IsGone));
+    }
+
+    // A NeiJiang dealer's first declaration leaves one tile of each ready discard to play; the others dim and keep their marks.
+    [Fact]
+    public void The_first_NeiJiang_declaration_dims_all_but_one_tile_of_each_ready_discard_and_keeps_their_marks()
+    {
+        using var player = Dealt(119, [52], "55p 7s 123456789m 1s");
+        TingChoice[] choices = [.. Faces("5p 7s").Select(face => new TingChoice(face, [new(Mj.YaoJi, "2", 3)]))];
+        player.Do(() =>
+        {
+            UtilBaoJiao.ins.SetBaoJiaoing();
+            DeckTools.ShowTingMarks(choices, 108 - TableMem.Desk.MaxPlayer * 13 - 1);
+        });
+
+        Assert.Equal(Faces("5p 7s"), Playable);
+        var fives = Hand.Where(tile => tile.Face == Faces("5p")[0]).ToArray();
+        Assert.Equal((true, false, TingMark.Ready), (fives[1].IsGray, fives[1].TouchEnabled, fives[1].Mark));
+        Assert.Equal(TingMark.Ready, fives[0].Mark);
     }
 
     [Fact]
@@ -331,6 +392,10 @@ public class MahjongHandJourneys
 
         Assert.DoesNotContain(new Mj(2, 4), Hand.Select(tile => tile.Face));
         Assert.Equal((before.Count - 1, new Mj(1, 8), true), (Hand.Count, Hand[^1].Face, Hand[^1].IsDrawn));
+        Assert.All(Hand, tile => Assert.Equal(before[tile], tile.Position));
+
+        // Another seat's turn leaves the hole as it is.
+        player.Receives(51, new LMsgS2COutCard { m_pos = (own + 1) % 4, m_flag = 0, m_dCount = 49 }).Wait(0.3f);
         Assert.All(Hand, tile => Assert.Equal(before[tile], tile.Position));
     }
 

@@ -322,7 +322,7 @@ public class MahjongTableJourneys
     }
 
     [Fact]
-    public void A_message_that_makes_no_sense_is_logged_and_skipped_whole_and_the_round_goes_on()
+    public void A_message_that_makes_no_sense_is_logged_where_it_fails_and_the_round_goes_on()
     {
         using var player = Dealt(101, []).ExpectError("was skipped by").ExpectError("Hall_Net2C_56 skipped");
         var before = Cards.outCardsDict.All.Count() + Cards.handCardsDict.All.Count();
@@ -340,12 +340,20 @@ public class MahjongTableJourneys
         Assert.Equal(before, Cards.outCardsDict.All.Count() + Cards.handCardsDict.All.Count());
         Assert.Empty(Cards.pilesDict.All);
         Assert.False(player.CanSee("很抱歉，您的金币不足当前场次！"));
-        foreach (var id in new[] { 53, 56, 51, 116, 124, 140, 1500 })
+        // A seat that the table has not is passed over; a list that the table cannot read ends the handler there, and the
+        // dispatch logs it as the sender's error.
+        foreach (var id in new[] { 53, 51, 116, 124, 1500 })
             Assert.Contains(player.Log, line => line.Contains($"Hall_Net2C_{id} skipped"));
-        Assert.DoesNotContain(player.Log, line => line.Contains("skipped by DeckProxy") || line.Contains("skipped by OperateProxy"));
+        foreach (var id in new[] { 53, 56, 140 })
+            Assert.Contains(player.Log, line => line.Contains($"ERROR Hall_Net2C_{id} was skipped by DeckProxy"));
+        Assert.Equal(3, player.Log.Count(line => line.Contains("ERROR Hall_Net2C_56 was skipped by DeckProxy")));
+        Assert.DoesNotContain(player.Log, line => line.Contains("skipped by OperateProxy"));
         // The prompts log what they cannot use as an error, as the dispatch logs a receiver that fails.
         Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_56 skipped"));
+        // A play is a turn taken whether or not its tiles can be read: the own hand waits for its next turn.
+        Assert.Equal(MahjongState.Wait, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
 
+        player.Receives(51, new LMsgS2COutCard { m_pos = player.Read(() => TableMem.Desk.MyPos), m_flag = 1, m_dCount = 55 });
         player.Server.Feature<Desks>().HoldBotMoves = false;
         player.PlayMahjong().Until(RecordUtils.IsExistRoundLayer);
     }
@@ -408,16 +416,41 @@ public class MahjongTableJourneys
     }
 
     [Fact]
-    public void A_snapshot_that_lacks_a_list_leaves_the_table_as_it_was()
+    public void A_snapshot_that_lacks_a_list_is_laid_out_up_to_the_seat_that_lacks_it()
     {
         var snapshot = Snapshot(seats: 4, gangs: 1, discards: 1, wins: 0);
         snapshot.m_eCard2 = null!;
-        using var player = Dealt(101, []);
-        var before = player.Shown<CardTile>().Select(tile => tile.Face).ToList();
+        using var player = Dealt(101, []).ExpectError("Hall_Net2C_35 was skipped by DeckProxy");
 
         player.Receives(35, snapshot);
-        Assert.Equal(before, player.Shown<CardTile>().Select(tile => tile.Face));
-        Assert.Contains(player.Log, line => line.Contains("Hall_Net2C_35 skipped: seat 2 lacks"));
+        Assert.Contains(player.Log, line => line.Contains("Hall_Net2C_35 was skipped by DeckProxy") && line.Contains("Seat 2 lacks"));
+        // The last round's tiles are gone, and the seats before the one that lacks a list are laid out.
+        var laid = player.Read(() => Enumerable.Range(0, 4).Select(seat => Cards.outCardsDict[DeckTools.GetDeckPosBySeatIdx(seat)].Count));
+        Assert.Equal([1, 1, 0, 0], laid);
+    }
+
+    // A deal clears the table before it reads the hand: one it cannot read leaves the table empty, not the last round's.
+    [Fact]
+    public void A_deal_whose_hand_cannot_be_read_still_clears_the_table()
+    {
+        using var player = Dealt(101, []).ExpectError("Hall_Net2C_50 was skipped by DeckProxy");
+        Assert.NotEmpty(player.Shown<CardTile>());
+
+        player.Receives(50, new LMsgS2CPlayStart { m_myCard = ["x"], m_CardCount = [13, 13, 13, 13] });
+        Assert.Empty(player.Shown<CardTile>());
+        Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_50 was skipped by DeckProxy"));
+    }
+
+    // In blood-flow play every listed win is shown, even one that names no face.
+    [Fact]
+    public void A_blood_flow_snapshot_shows_every_won_tile_it_lists()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 1, wins: 2);
+        snapshot.OfSeat("m_hCard", 1) = [new object[] { 0, 5 }, new object[] { 2, 5 }];
+        using var player = Dealt(102, []).Receives(35, snapshot);
+
+        var side = player.Read(() => DeckTools.GetDeckPosBySeatIdx(1));
+        Assert.Equal(2, Cards.huCardsDict4XueLiu[side].Count);
     }
 
     // A round where nobody has won may leave the won tiles out altogether.

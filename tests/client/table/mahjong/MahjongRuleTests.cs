@@ -17,9 +17,22 @@ public class MahjongRuleTests
     {
         var discards = Faces("1234p");
         TingChoice[] choices =
-            [.. worths.Chunk(2).Select((worth, index) => new TingChoice(discards[index], [new(Mj.YaoJi, worth[0], worth[1])]))];
+            [.. worths.Chunk(2).Select((worth, index) => new TingChoice(discards[index], [new(Mj.YaoJi, $"{worth[0]}", worth[1])]))];
 
         Assert.Equal(marks, string.Join(' ', discards.Select(discard => DeckTools.MarkOf(discard, choices))));
+    }
+
+    [Fact]
+    public void A_ready_hand_s_worth_is_kept_as_the_server_words_it_and_weighed_as_a_number()
+    {
+        var waits = TingWait.List(new object[]
+        {
+            new object[] { new object[] { 1, 2 }, "1.5", "3" }, new object[] { new object[] { 1, 5 }, "03", 2 },
+        });
+
+        Assert.Equal(["1.5", "03"], waits.Select(wait => wait.Value));
+        Assert.Equal(3, new TingChoice(Mj.YaoJi, waits).Best);
+        Assert.Equal(5, new TingChoice(Mj.YaoJi, waits).Left);
     }
 
     [Theory]

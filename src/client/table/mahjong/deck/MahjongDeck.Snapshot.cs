@@ -14,62 +14,69 @@ public sealed partial class MahjongDeck
 
     void OnHall_Net2C_35(LMsgS2CDeskState snapshot)
     {
-        var isRunning = UtilTable.IsValidPos(snapshot.m_pos) && snapshot.m_state == PlayerProxy.RoundIsRunning;
-        if (isRunning && Unusable(snapshot) is { } why)
-        {
-            Received.Skip("Hall_Net2C_35", why);
-            return;
-        }
         InitCardStartPos(DeckLayout.Raised);
         ClearDesk();
-        if (!isRunning)
+        if (!UtilTable.IsValidPos(snapshot.m_pos) || snapshot.m_state != PlayerProxy.RoundIsRunning)
             return;
+        // What cannot be used ends the rebuild there: the seats laid out so far stay.
+        Tiles(snapshot.m_myCard, "the own hand");
         UtilMj.SetMyCardBy35(snapshot.m_myCard);
+        Damaged(TagsUnusable(snapshot));
         for (var seat = 0; seat < Desk.MaxPlayer; seat++)
         {
             UtilPileTag.ins.InitPileTag(seat, snapshot.OfSeat("m_pengGangInfo", seat));
             UtilPileTag.ins.InitHuTag(snapshot, seat);
         }
-        for (var seat = 0; seat < Math.Min(snapshot.m_CardCount.Length, Desk.MaxPlayer); seat++)
+        var counts = snapshot.m_CardCount ?? throw new DamagedMessageException("The snapshot has no hand sizes.");
+        for (var seat = 0; seat < Math.Min(counts.Length, Desk.MaxPlayer); seat++)
+        {
+            Damaged(SeatUnusable(snapshot, seat));
             RestoreSeat(snapshot, seat);
+        }
+        if (!Enumerable.Range(0, 4).All(seat => snapshot.OfSeat("m_tingCards", seat) is { } waits && Received.TryFaces(waits, out _)))
+            throw new DamagedMessageException("The tiles that a seat waits on are not tiles.");
         UtilTing.ins.SetTingCard35(snapshot.m_tingCards0, snapshot.m_tingCards1, snapshot.m_tingCards2, snapshot.m_tingCards3);
         if (IsNeiJiang && snapshot.m_flag == 1)
             State = MahjongState.Draw;
         TableBase.Instance.Status.ShowBaoZiImage(IsNeiJiang && snapshot.m_isBaozi);
     }
 
-    /// <summary>What keeps a snapshot from being laid out whole, if anything.</summary>
-    static string? Unusable(LMsgS2CDeskState snapshot)
+    static void Damaged(string? why)
     {
-        if (snapshot.m_CardCount is null || !Received.TryFaces(snapshot.m_myCard, out _))
-            return "no hand sizes, or the own hand is not tiles";
-        if (!Enumerable.Range(0, 4).All(seat => Received.TryFaces(snapshot.OfSeat("m_tingCards", seat), out _)))
-            return "the tiles that a seat waits on are not tiles";
+        if (why is not null)
+            throw new DamagedMessageException(why);
+    }
+
+    static string? TagsUnusable(LMsgS2CDeskState snapshot)
+    {
         if (!Received.TryFaces(snapshot.m_winCard, out _) || !(snapshot.m_winBombPos ?? []).All(giver => giver is null || Received.IsWhole(giver)))
-            return "the won tiles or their givers are not tiles and seats";
-        for (var seat = 0; seat < Math.Min(snapshot.m_CardCount.Length, Desk.MaxPlayer); seat++)
-        {
-            if (!Received.IsSeat(seat))
-                return $"the table cannot place seat {seat}";
-            string[] needed = ["m_oCard", "m_tCard", "m_eCard", .. TableType.IsXueLiuMj(Desk.State) ? ["m_hCard"] : Array.Empty<string>()];
-            if (needed.Any(family => snapshot.OfSeat(family, seat) is null))
-                return $"seat {seat} lacks one of {string.Join(", ", needed)}";
-            var faceLists = new[] { "m_oCard", "m_tCard", "m_hCard" }
-                .Concat(MeldFamilies.SelectMany(family => new[] { family.Short, family.Full }));
-            if (!faceLists.All(family => Received.TryFaces(snapshot.OfSeat(family, seat), out _)))
-                return $"a list of seat {seat} is not tiles";
-            if (!snapshot.OfSeat("m_eCard", seat).All(chi => chi is object[] && Received.TryFaces(chi, out _)))
-                return $"a chi of seat {seat} is not tiles";
-        }
+            return "The won tiles or their givers are not tiles and seats.";
         for (var seat = 0; seat < Desk.MaxPlayer; seat++)
         {
             if (!(snapshot.OfSeat("m_pengGangInfo", seat) ?? []).All(IsPileTag))
-                return $"a meld tag of seat {seat} is not [kind, giver, owner, tile]";
+                return $"A meld tag of seat {seat} is not [kind, giver, owner, tile].";
         }
         return null;
 
         static bool IsPileTag(object? entry) => entry is object[] { Length: >= 4 } tag
             && Received.IsWhole(tag[0]) && Received.IsWhole(tag[1]) && Received.IsWhole(tag[2]) && Received.TryFace(tag[3], out _);
+    }
+
+    /// <summary>What keeps a seat from being laid out, if anything.</summary>
+    static string? SeatUnusable(LMsgS2CDeskState snapshot, int seat)
+    {
+        if (!Received.IsSeat(seat))
+            return $"The table cannot place seat {seat}.";
+        string[] needed = ["m_oCard", "m_tCard", "m_eCard", .. TableType.IsXueLiuMj(Desk.State) ? ["m_hCard"] : Array.Empty<string>()];
+        if (needed.Any(family => snapshot.OfSeat(family, seat) is null))
+            return $"Seat {seat} lacks one of {string.Join(", ", needed)}.";
+        var faceLists = new[] { "m_oCard", "m_tCard", "m_hCard" }
+            .Concat(MeldFamilies.SelectMany(family => new[] { family.Short, family.Full }));
+        if (!faceLists.All(family => Received.TryFaces(snapshot.OfSeat(family, seat), out _)))
+            return $"A list of seat {seat} is not tiles.";
+        if (!snapshot.OfSeat("m_eCard", seat).All(chi => chi is object[] && Received.TryFaces(chi, out _)))
+            return $"A chi of seat {seat} is not tiles.";
+        return null;
     }
 
     void RestoreSeat(LMsgS2CDeskState snapshot, int seat)
@@ -86,10 +93,11 @@ public sealed partial class MahjongDeck
         else
             UpdateOthersHandCardsInfo(side, snapshot.m_CardCount[seat]);
 
+        // Every tile of a blood-flow seat's wins counts; an ordinary seat's won tile only when it names one.
         var won = TableType.IsXueLiuMj(Desk.State)
-            ? snapshot.OfSeat("m_hCard", seat)
-            : [.. (snapshot.m_winCard ?? []).Skip(seat).Take(1)];
-        foreach (var face in Mj.List(won).Where(face => face.Exists))
+            ? Mj.List(snapshot.OfSeat("m_hCard", seat))
+            : Mj.List([.. (snapshot.m_winCard ?? []).Skip(seat).Take(1)]).Where(face => face.Exists);
+        foreach (var face in won)
             Win(side, face, fromHand: false);
     }
 

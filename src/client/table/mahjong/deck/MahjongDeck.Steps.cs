@@ -113,9 +113,15 @@ public sealed partial class MahjongDeck
     }
 
     /// <summary>A list of tiles that a message cannot do without: a missing one, or one of anything else, is damage.</summary>
-    static Mj[] Tiles(object? pairs, string what) => pairs is not null && Received.TryFaces(pairs, out var faces)
-        ? faces
-        : throw new DamagedMessageException($"{what} are not a list of tiles.");
+    static Mj[] Tiles(object? pairs, string what, int needed = 0) =>
+        pairs is not null && Received.TryFaces(pairs, out var faces) && faces.Length >= needed
+            ? faces
+            : throw new DamagedMessageException($"{what} are not a list of tiles" + (needed > 0 ? $", {needed} or more." : "."));
+
+    /// <summary>The discards that leave the hand ready, which a turn cannot do without either.</summary>
+    static TingChoice[] TingChoices(object[]? choices) => choices is not null && Received.AreTingChoices(choices)
+        ? TingChoice.List(choices)
+        : throw new DamagedMessageException("The ready-hand choices are not [discard, waits] entries.");
 
     /// <summary>Lays these faces out as the own hand, in the place of the tiles it held.</summary>
     void AfterSwapMyCard(List<Mj> faces)

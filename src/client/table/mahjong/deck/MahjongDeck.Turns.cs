@@ -14,10 +14,9 @@ public sealed partial class MahjongDeck
 
     void OnHall_Net2C_51(LMsgS2COutCard turn)
     {
-        if (!Received.IsSeat(turn.m_pos) || !Received.AreDecisions(turn.m_think)
-            || !Received.AreTingChoices(turn.m_ting) || !Received.AreTingChoices(turn.m_tingpai))
+        if (!Received.IsSeat(turn.m_pos))
         {
-            Received.Skip("Hall_Net2C_51", $"seat {turn.m_pos}, or its offers or waits are not lists of tiles");
+            Received.Skip("Hall_Net2C_51", $"seat {turn.m_pos}");
             return;
         }
         var (side, draws) = (SideOf(turn.m_pos), turn.m_flag == 0);
@@ -27,8 +26,8 @@ public sealed partial class MahjongDeck
         else if (draws)
             DrawCard(side, Mj.Back);
 
-        // A tile whose play the server did not take is still lying where it was let go.
-        deckTools.Arrange(DeckPos.Down);
+        // A tile whose play the server did not take goes back from where it was let go; the rest of the hand stays as it lies.
+        Cards.MyHand.ForEach(tile => tile.ReturnIfAstray());
         var baoJiao = UtilBaoJiao.ins;
         if (IsNeiJiang && draws && baoJiao.IsBaoJiaoing() && !baoJiao.IsFirstBaoJiao(turn.m_dCount))
             UtilMjCard.SetHandCardGray(UtilMj.GetMyCard35());
@@ -39,22 +38,25 @@ public sealed partial class MahjongDeck
     void BeginOwnTurn(LMsgS2COutCard turn)
     {
         var (draws, drawn) = (turn.m_flag == 0, new Mj(turn.m_color, turn.m_number));
-        var offers = UtilOperate.FilterGuangAnTang(turn.m_think);
+        if (draws && turn.m_think is { Length: > 0 } && UtilTing.IsHaveHuMeXueLiu())
+            UtilMjCard.SetAllHandCardGray();
+        State = MahjongState.Draw;
         if (draws)
         {
-            if (UtilTing.IsHaveHuMeXueLiu())
-                UtilMjCard.SetAllHandCardGray();
             DrawCard(DeckPos.Down, drawn);
             UtilTing.ins.SetTingState();
         }
-        State = offers.Length > 0 ? MahjongState.Wait : MahjongState.Draw;
 
-        var choices = TingChoice.List(turn.m_ting);
         if (TableType.IsUseTingPai(Desk.State))
-            DeckTools.ShowTingMarks(TingChoice.List(turn.m_tingpai), 0);
+            DeckTools.ShowTingMarks(TingChoices(turn.m_tingpai), 0);
         else
-            DeckTools.ShowTingMarks(choices, turn.m_dCount);
+            DeckTools.ShowTingMarks(TingChoices(turn.m_ting), turn.m_dCount);
         DeckTools.HiddenTingBtn();
+        if (!Received.AreDecisions(turn.m_think))
+            throw new DamagedMessageException("The offered decisions are not [type, tiles] entries.");
+        var offers = UtilOperate.FilterGuangAnTang(turn.m_think);
+        if (offers.Length > 0)
+            State = MahjongState.Wait;
         if (offers.Any(offer => offer.mType == TI) && UtilBaoJiao.IsBaoJiaoMj())
             UtilBaoJiao.ins.SetBaoJiaoData(turn.m_ting);
         else if (offers.Any(offer => offer.mType == TI))
@@ -78,28 +80,32 @@ public sealed partial class MahjongDeck
     {
         if (play.m_errorCode != 0)
             return;
-        if (!Received.IsSeat(play.m_pos) || !Received.TryFaces(play.m_think, out var faces)
-            || (faces.Length < NeededFaces(play.m_type)))
+        if (!Received.IsSeat(play.m_pos))
         {
-            Received.Skip("Hall_Net2C_53", $"seat {play.m_pos} or the tiles of its play {play.m_type}");
+            Received.Skip("Hall_Net2C_53", $"seat {play.m_pos}");
             return;
         }
         var (side, type) = (SideOf(play.m_pos), play.m_type);
         (State, mBeforePos) = (MahjongState.Wait, play.m_pos);
+        var what = $"the tiles of play {play.m_type}";
         switch (play.m_type)
         {
             case REOUT when play.m_qianggangflag == 1:
                 return;
             case OUT_CARD or REOUT:
-                Discard(play.m_pos, faces, fromHand: play.m_type == OUT_CARD);
+                Discard(play.m_pos, Tiles(play.m_think, what), fromHand: play.m_type == OUT_CARD);
                 return;
             case SELF_DRAWN_WIN or DIANGANGPAO or MUSTHU:
-                Win(side, faces is [var won, ..] ? won : new(play.m_color, play.m_number), fromHand: play.m_type != MUSTHU);
+                var fallback = new Mj(play.m_color, play.m_number);
+                Win(side, Tiles(play.m_think, what) is [var won, ..] ? won : fallback.Exists ? fallback : null,
+                    fromHand: play.m_type != MUSTHU);
                 break;
             case BRIGHT_BAR or DARK_BAR or BRIGHT_BU or DARK_BU:
-                type = Meld(side, play.m_type, faces, supplier: play.m_type == DARK_BU ? play.m_pos : NoSeat);
+                type = Meld(side, play.m_type, Tiles(play.m_think, what, NeededFaces(type)),
+                    supplier: play.m_type == DARK_BU ? play.m_pos : NoSeat);
                 break;
             case RETURN:
+                var faces = Tiles(play.m_think, what, NeededFaces(type));
                 TakeBackWild(side, wild: faces[0], real: faces[1]);
                 break;
         }
@@ -111,23 +117,26 @@ public sealed partial class MahjongDeck
     {
         if (claim.m_think is null or { Length: 0 })
             return;
-        if (!Received.IsSeat(claim.m_pos) || !Received.TryDecision(claim.m_think, out var type, out var faces)
-            || (type is OUT_CARD or SELF_DRAWN_WIN or QIANGANGH or BRIGHT_BAR or DARK_BAR or PUNG or BRIGHT_BU or DARK_BU
-                && faces.Length == 0))
+        if (!Received.IsSeat(claim.m_pos))
         {
-            Received.Skip("Hall_Net2C_56", $"seat {claim.m_pos} or the tiles of its decision");
+            Received.Skip("Hall_Net2C_56", $"seat {claim.m_pos}");
             return;
         }
-        var side = SideOf(claim.m_pos);
+        if (!Received.IsWhole(claim.m_think[0]))
+            throw new DamagedMessageException("The decision has no type.");
+        var (side, type) = (SideOf(claim.m_pos), Received.TryDecision(claim.m_think[..1], out var read, out _) ? read : 0);
         if (type is not (REOUT or MAIPAI) && mBeforePos != NoSeat && mBeforePos != claim.m_pos)
             PickUpDiscard(SideOf(mBeforePos));
+        var faces = type is OUT_CARD or SELF_DRAWN_WIN or QIANGANGH or BRIGHT_BAR or DARK_BAR or PUNG or BRIGHT_BU or DARK_BU
+            ? Tiles(claim.m_think.ElementAtOrDefault(1), $"the tiles of decision {type}", 1)
+            : [];
 
         if (type is BRIGHT_BAR or DARK_BAR or PUNG or BRIGHT_BU or DARK_BU)
             type = Meld(side, type, faces, claim.m_beforePos);
         if (type == SELF_DRAWN_WIN)
             UtilPileTag.ins.AddHuTag(side, claim.m_beforePos, faces[0]);
         if (type is OUT_CARD or SELF_DRAWN_WIN or QIANGANGH)
-            Win(side, faces[0], fromHand: type == OUT_CARD);
+            Win(side, faces[0].Exists ? faces[0] : null, fromHand: type == OUT_CARD);
         AddScoreAni(claim.m_scoreChange);
         Call(type == SELF_DRAWN_WIN ? PlainWinVoice : type, claim.m_pos);
     }
@@ -160,20 +169,23 @@ public sealed partial class MahjongDeck
             DeckTools.ResetTangPanel();
             return;
         }
-        if (!Received.IsSeat(tang.m_pos) || !Received.TryFace(tang.m_outCard ?? new object[] { 0, 0 }, out var discard)
-            || !Received.TryFaces(tang.m_cardValue, out var laid) || !Received.TryFaces(tang.m_tingCards, out _))
+        if (!Received.IsSeat(tang.m_pos))
         {
-            Received.Skip("Hall_Net2C_140", $"seat {tang.m_pos}, or its tiles are not tiles");
+            Received.Skip("Hall_Net2C_140", $"seat {tang.m_pos}");
             return;
         }
         var side = SideOf(tang.m_pos);
         DeckTools.DestoryTangPanel();
         DeckTools.DestoryTingPanel();
+        if (!Received.TryFace(tang.m_outCard ?? new object[] { 0, 0 }, out var discard))
+            throw new DamagedMessageException("The tile played with the laid-down ones is not a tile.");
         if (TableType.IsBaoJiaoReplaceTang(Desk.State))
             Declare(tang.m_pos);
+        Tiles(tang.m_tingCards, "the tiles waited on");
         UtilTing.ins.SetTingCard140(tang.m_tingCards, tang.m_pos);
         if (!discard.Exists)
             return;
+        var laid = Tiles(tang.m_cardValue, "the laid-down tiles");
 
         mBeforePos = tang.m_pos;
         if (side == DeckPos.Down)
@@ -230,13 +242,14 @@ public sealed partial class MahjongDeck
         peng?.Show(PileType.MingGang, [.. peng.mChildList.Take(3), faces[0]]);
     }
 
-    void Win(DeckPos side, Mj face, bool fromHand)
+    /// <param name="face">The won tile, if the server named one.</param>
+    void Win(DeckPos side, Mj? face, bool fromHand)
     {
         var hand = Cards.handCardsDict[side];
         if (fromHand)
             DeckTools.Remove(hand, hand.FindLast(tile => tile.Face == face) ?? hand.LastOrDefault());
-        if (face.Exists)
-            deckTools.ShowHuCard(side, face);
+        if (face is { } won)
+            deckTools.ShowHuCard(side, won);
         deckTools.Arrange(side);
         if (side != DeckPos.Down)
             return;

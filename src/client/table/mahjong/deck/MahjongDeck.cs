@@ -141,13 +141,9 @@ public sealed partial class MahjongDeck : Script
 
     void OnHall_Net2C_50(LMsgS2CPlayStart deal)
     {
-        if (!Received.TryFaces(deal.m_myCard, out var hand))
-        {
-            Received.Skip("Hall_Net2C_50", "the own hand is not tiles");
-            return;
-        }
         InitCardStartPos(DeckLayout.Raised);
         ClearDesk();
+        var hand = Tiles(deal.m_myCard, "the own hand");
         var dealtFor = round;
         if (IsNeiJiang && TableType.IsBaoZi())
             EventManager.DispatchEvent(Animations.Anim_once_callback, Animations.Name_Mahjong_Dice, (Action)LayOut, Vector2.Zero,

@@ -49,7 +49,7 @@ public sealed class TingPanel : Row
             new Sprite(wait.Face.Picture(TilePose.Meld)).Named("imgCard").Sized(48, 73),
             new Column(4)
             {
-                Caption(wait.Fan + unit, Theme.Gold).Named("textFan").Shrinking(),
+                Caption(wait.Value + unit, Theme.Gold).Named("textFan").Shrinking(),
                 Caption($"{wait.Left} 张").Named("textZhang"),
             }.Growing(),
         }.Named("tingCardNode").Wide(Cell);

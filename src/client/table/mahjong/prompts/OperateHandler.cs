@@ -46,7 +46,6 @@ public static class MjHandler
             m_outCard = new object[] { outCard?.Face.ToWire() ?? [] },
             m_pos = TableMem.Desk.MyPos,
         }));
-        MahjongDeck.mahjongDeck?.outedCard = outCard;
         TableMem.MahjongStatusInfo.mahjongState = MahjongState.Wait;
         UtilMjEvent.ClearOutMjColor();
     }

@@ -8,8 +8,11 @@ public sealed partial class CardTile
 {
     const float PlayDistance = 100, TapDistance = 20, HoverGlow = 0.06f;
 
-    bool isHeld, isAstray;
-    Vector2 grabbedAt, travelled;
+    bool isHeld, isAstray, isDragged;
+
+    /// <summary>Its press was reported, and no raise has answered it yet: the other tiles of the hand wait for its end.</summary>
+    bool isPressReported;
+    Vector2 grabbedAt, travelled, pointerAt;
 
     public bool TouchEnabled { get => Touchable; set => Touchable = value; }
 
@@ -55,19 +58,33 @@ public sealed partial class CardTile
 
     protected override void OnPointerExit() => Glow = 0;
 
+    /// <summary>A tile of the hand answers the pointer where it rests, raised or not.</summary>
+    protected override bool Contains(Vector2 local) => base.Contains(local + RestOffset);
+
+    Vector2 RestOffset => isPlaced && Parent is Space deck ? (Position - oriPos) * deck.Units : Vector2.Zero;
+
+    bool IsOverRest(Vector2 screen) =>
+        Parent is Space deck && Contains(Size / 2 + (deck.PositionAt(screen) - Position) * deck.Units);
+
     protected override void OnPointerDown(Pointer pointer)
     {
-        (grabbedAt, travelled) = (Position, Vector2.Zero);
-        if (IsCanTouch && IsOwnMove)
-            LogState("Began");
+        (grabbedAt, travelled, pointerAt, isDragged) = (Position, Vector2.Zero, pointer.Position, false);
+        if (!Reacts || !IsCanTouch || !IsOwnMove)
+            return;
+        SortingOrder = draggingOrder;
+        LogState("Began");
+        isPressReported = true;
     }
 
     static void LogState(string state) => DLog.Logger.Info("state:" + state);
 
     protected override void OnPointerDrag(Pointer pointer)
     {
-        travelled = pointer.Travel;
-        if (!Reacts || !IsCanDragging || Parent is not Space deck)
+        (travelled, pointerAt) = (pointer.Travel, pointer.Position);
+        if (!Reacts || !IsCanTouch)
+            return;
+        isDragged |= State != MahjongState.Wait;
+        if (!IsCanDragging || Parent is not Space deck)
             return;
         if (!isHeld)
         {
@@ -78,7 +95,11 @@ public sealed partial class CardTile
         Position = grabbedAt + pointer.Travel / deck.Units;
     }
 
-    protected override void OnPointerUp(Pointer pointer) => LetGo(pointer.Travel);
+    protected override void OnPointerUp(Pointer pointer)
+    {
+        pointerAt = pointer.Position;
+        LetGo(pointer.Travel);
+    }
 
     // A touch that the window lost counts as released where the finger last was.
     protected override void OnPointerCancel() => LetGo(travelled);
@@ -88,9 +109,21 @@ public sealed partial class CardTile
         isHeld = false;
         if (IsGone)
             return;
-        var isPlayed = Reacts && Release(travel);
+        // A touch that ends off the tile counts only when the tile was dragged.
+        var isPlayed = Reacts && (isDragged || IsOverRest(pointerAt)) && Release(travel);
         if (!isPlayed && isAstray)
             GoHome();
+        EndPress();
+    }
+
+    /// <summary>A press that no raise answered ends: the hand is free again.</summary>
+    void EndPress()
+    {
+        if (!isPressReported)
+            return;
+        isPressReported = false;
+        if (Cards.MyHand.Exists(tile => tile != this && tile.TouchEnabled))
+            LogState("Canceled");
     }
 
     bool Release(Vector2 travel)
@@ -128,7 +161,9 @@ public sealed partial class CardTile
 
     void Raise()
     {
+        SortingOrder = initOrder;
         LogState("Ended");
+        isPressReported = false;
         foreach (var tile in Cards.MyHand)
             tile.CardSelected = tile == this;
         UtilMjEvent.SetOutMjColor(Face);

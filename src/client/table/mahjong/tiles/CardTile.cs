@@ -149,14 +149,25 @@ public sealed partial class CardTile : Sprite
     public void AniMoveScale()
     {
         SortingOrder = AniCardTileOrder;
-        Leave(Vector2.Zero, 0.1f, 0.3f);
+        Leave(Vector2.Zero, 0.1f, 0.3f, Ease.Linear);
     }
 
-    void Leave(Vector2 to, float scale, float seconds)
+    void Leave(Vector2 to, float scale, float seconds, Func<float, float>? easing = null)
     {
         (TouchEnabled, IgnoresPointer, isHeld) = (false, true, false);
-        this.MoveTo(to, seconds);
-        this.ScaleTo(scale, seconds).Then(Destroy);
+        var (move, shrink) = (this.MoveTo(to, seconds), this.ScaleTo(scale, seconds).Then(Destroy));
+        if (easing is not null)
+        {
+            move.Eased(easing);
+            shrink.Eased(easing);
+        }
+    }
+
+    /// <summary>Puts a tile that was dragged off and not taken back in its place.</summary>
+    public void ReturnIfAstray()
+    {
+        if (isAstray)
+            GoHome();
     }
 
     void GoHome()

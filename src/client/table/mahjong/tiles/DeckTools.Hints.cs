@@ -15,7 +15,7 @@ public sealed partial class DeckTools
             : choices.Any(choice => choice.Discard == discard) ? TingMark.Ready
             : TingMark.None;
 
-        bool StandsOut(Func<TingChoice, int> worth) => choices.Any(choice => choice.Discard == discard
+        bool StandsOut(Func<TingChoice, double> worth) => choices.Any(choice => choice.Discard == discard
             && worth(choice) == choices.Max(worth) && worth(choice) > choices.Min(worth));
     }
 
@@ -101,9 +101,17 @@ public sealed partial class DeckTools
         DestoryTangPanel();
     }
 
-    // A dealer who has declared before the first discard must now make one that leaves the hand ready.
-    static void CardsToGray(IEnumerable<TingChoice> choices) =>
-        UtilMjCard.SetCardsGray(Cards.MyHand.Except(Cards.MyHand.Matching(choices.Select(choice => choice.Discard).Distinct())));
+    // A dealer who has declared before the first discard must now make one that leaves the hand ready. The other tiles are
+    // dimmed and still show their marks.
+    static void CardsToGray(IEnumerable<TingChoice> choices)
+    {
+        var playable = Cards.MyHand.Matching(choices.Select(choice => choice.Discard).Distinct());
+        foreach (var tile in Cards.MyHand.Except(playable))
+        {
+            tile.SetCardGray();
+            tile.TouchEnabled = false;
+        }
+    }
 }
 
 /// <summary>Takes tiles of the own hand out of play until it is next sorted.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmorra.Client.Table.Mahjong;
 
 /// <summary>The face of a tile. Types are 1 wan, 2 tong, 3 tiao, 4 honours and 5 the wild tile.</summary>
@@ -51,20 +53,26 @@ public enum PileType
     DianGang,
 }
 
-/// <summary>A tile that would complete the hand, what the win would be worth, and how many of it are still unseen.</summary>
-public sealed record TingWait(Mj Face, int Fan, int Left)
+/// <summary>
+/// A tile that would complete the hand, what the win would be worth as the server words it, and how many of it are still
+/// unseen.
+/// </summary>
+public sealed record TingWait(Mj Face, string Value, int Left)
 {
+    /// <summary>The worth as a number, for weighing one discard against another; a worth that is no number counts 0.</summary>
+    public double Fan => double.TryParse(Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var fan) ? fan : 0;
+
     public static TingWait[] List(object? waits) =>
     [
-        .. (waits as object[] ?? []).Cast<object[]>()
-            .Select(wait => new TingWait(Mj.From(wait[0]), Convert.ToInt32(wait[1]), Convert.ToInt32(wait[2]))),
+        .. (waits as object[] ?? []).Cast<object[]>().Select(wait => new TingWait(Mj.From(wait[0]),
+            Convert.ToString(wait[1], CultureInfo.InvariantCulture) ?? "", Convert.ToInt32(wait[2], CultureInfo.InvariantCulture))),
     ];
 }
 
 /// <summary>A discard that leaves the hand ready, and what it would then wait on.</summary>
 public sealed record TingChoice(Mj Discard, TingWait[] Waits)
 {
-    public int Best => Waits.Select(wait => wait.Fan).DefaultIfEmpty().Max();
+    public double Best => Waits.Select(wait => wait.Fan).DefaultIfEmpty().Max();
 
     public int Left => Waits.Sum(wait => wait.Left);
 

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Velmorra.Client.Table.Mahjong;
 
 /// <summary>
-/// Looks at the untyped parts of a table message before anything is changed, so that a message that cannot be used is
-/// skipped whole and the table stays as it was. Nothing here throws.
+/// Looks at the untyped parts of a table message before they are used: a seat the table cannot place passes the message
+/// over, and a list that cannot be read ends its handler where it is needed. Nothing here throws.
 /// </summary>
 public static class Received
 {
@@ -67,7 +67,7 @@ public static class Received
         || (TryFace(parts[0], out _) && AreTingWaits(parts.ElementAtOrDefault(1))));
 
     public static bool AreTingWaits(object? waits) => waits is null || (waits is object[] list && list.All(wait =>
-        wait is object[] { Length: >= 3 } parts && TryFace(parts[0], out _) && Whole(parts[1]) is not null
+        wait is object[] { Length: >= 3 } parts && TryFace(parts[0], out _) && parts[1] is not (null or Array)
         && Whole(parts[2]) is not null));
 
     /// <summary>A whole number, or its text.</summary>
