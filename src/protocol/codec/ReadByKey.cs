@@ -72,13 +72,12 @@ sealed class RecordEntries<T>
 /// <summary>
 /// Reads a large record without a reader call, a formatter look-up and a search for the key for each of its many entries:
 /// the snapshot of a desk has a hundred, most of them empty lists. Writing, and reading any body out of the ordinary, are
-/// left to the generated formatter.
+/// left to the record's usual formatter, <paramref name="generated"/>.
 /// </summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
-sealed class ReadByKeyFormatter<T> : IMessagePackFormatter<T?> where T : class, IReadByKey<T>, new()
+sealed class ReadByKeyFormatter<T>(IMessagePackFormatter<T?> generated) : IMessagePackFormatter<T?>
+    where T : class, IReadByKey<T>, new()
 {
-    readonly IMessagePackFormatter<T?> generated = GeneratedResolver.Instance.GetFormatter<T?>()
-        ?? throw new InvalidOperationException($"{typeof(T)} has no generated formatter.");
 
     public void Serialize(ref MessagePackWriter writer, T? value, MessagePackSerializerOptions options) =>
         generated.Serialize(ref writer, value, options);

@@ -20,7 +20,8 @@ sealed class WireResolver : IFormatterResolver
     {
         public static readonly IMessagePackFormatter<T>? Formatter =
             new AnyValueFormatter() as IMessagePackFormatter<T>
-            ?? StringKeys(ReadByKey() as IMessagePackFormatter<T> ?? Generated())
+            ?? ReadByKey() as IMessagePackFormatter<T>
+            ?? StringKeys(Generated())
             ?? BuiltinResolver.Instance.GetFormatter<T>();
 
         static IMessagePackFormatter<T>? Generated()
@@ -31,9 +32,16 @@ sealed class WireResolver : IFormatterResolver
                 : generated;
         }
 
-        /// <summary>The largest records, which are read straight from their bytes.</summary>
+        /// <summary>
+        /// The largest records, which are read straight from their bytes. Their own reading takes no key that is not a
+        /// string, and leaves such a body to the usual formatter, so only that one looks over the keys first: doing so for
+        /// every snapshot made reading one take half as long again.
+        /// </summary>
         static object? ReadByKey() =>
-            typeof(T) == typeof(Hall.LMsgS2CDeskState) ? new ReadByKeyFormatter<Hall.LMsgS2CDeskState>() : null;
+            typeof(T) == typeof(Hall.LMsgS2CDeskState)
+                ? new ReadByKeyFormatter<Hall.LMsgS2CDeskState>(
+                    (IMessagePackFormatter<Hall.LMsgS2CDeskState?>)StringKeys(Generated())!)
+                : null;
 
         /// <summary>
         /// A Hall record refuses a key that is no string; the generated formatters would take nil for a name. A record
