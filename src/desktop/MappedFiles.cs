@@ -21,11 +21,6 @@ public static unsafe class MappedFiles
     /// <returns>The bytes that were mapped and resident before.</returns>
     public static long Drop() => Drop(_ => true);
 
-    /// <summary>Whether a file is the code of a graphics driver that draws on the processor, or of its shader compiler.</summary>
-    public static bool IsRasterizer(string path) =>
-        path.Contains("/dri/", StringComparison.Ordinal) || Path.GetFileName(path).StartsWith("libLLVM", StringComparison.Ordinal)
-        || Path.GetFileName(path).StartsWith("libgallium", StringComparison.Ordinal);
-
     /// <summary>The same for the files whose paths are chosen.</summary>
     public static long Drop(Func<string, bool> chosen)
     {

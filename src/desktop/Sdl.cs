@@ -114,6 +114,40 @@ static partial class Sdl
         return getString is null ? "" : Marshal.PtrToStringUTF8(getString(Renderer)) ?? "";
     }
 
+    [LibraryImport(Library, EntryPoint = "SDL_GL_GetCurrentContext")]
+    public static partial nint GlCurrentContext();
+
+    /// <summary>A new OpenGL context for the window, which then is current; 0 if none could be made.</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_GL_CreateContext")]
+    public static partial nint GlCreateContext(nint window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GL_MakeCurrent")]
+    public static partial int GlMakeCurrent(nint window, nint context);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GL_DeleteContext")]
+    public static partial void GlDeleteContext(nint context);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GL_GetSwapInterval")]
+    public static partial int GlSwapInterval();
+
+    [LibraryImport(Library, EntryPoint = "SDL_GL_SetSwapInterval")]
+    public static partial int GlSetSwapInterval(int interval);
+
+    /// <summary>Makes the next OpenGL context share its objects with the current one, or not; returns what it was.</summary>
+    public static bool GlShareNext(bool share)
+    {
+        const int ShareWithCurrentContext = 22;
+        _ = GlGetAttribute(ShareWithCurrentContext, out var was);
+        _ = GlSetAttribute(ShareWithCurrentContext, share ? 1 : 0);
+        return was != 0;
+    }
+
+    [LibraryImport(Library, EntryPoint = "SDL_GL_GetAttribute")]
+    private static partial int GlGetAttribute(int attribute, out int value);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GL_SetAttribute")]
+    private static partial int GlSetAttribute(int attribute, int value);
+
     [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint GetGlFunction(string name);
 

@@ -31,6 +31,11 @@ public abstract class SkiaWindow : Game
 
     GRContext? context;
 
+    // Where frames may come back to memory, the drawing library paints through an OpenGL context of its own, made with it
+    // and gone with it, and the window's, MonoGame's, is current again: whatever the driver keeps for a context (its
+    // compiled shaders' code and constants, its drawing queues, the textures it made) goes only with the context.
+    nint paintingGl, windowGl;
+
     const long ReusedGraphicsBytes = 24 << 20;
 
     // The back buffer, and the window's own pixels where it paints in memory: the presenter is one of the two.
@@ -49,7 +54,13 @@ public abstract class SkiaWindow : Game
     bool heldForOpenGl;
     // Whether the window was made, at its size, before OpenGL was.
     bool madeEarly;
-    static readonly Chore DropRasterizer = new(() => MappedFiles.Drop(MappedFiles.IsRasterizer));
+    // What the contexts that went have freed goes back to the system, with the pages of the rasterizer's code and of the
+    // rest that only frames through OpenGL ran.
+    static readonly Chore ReturnOpenGlMemory = new(() =>
+    {
+        NativeHeap.Trim();
+        MappedFiles.Drop();
+    });
 
     static SkiaWindow()
     {
@@ -174,10 +185,12 @@ public abstract class SkiaWindow : Game
         base.Initialize();
         Sdl.SetWindowMinimumSize(Window.Handle, 480, 270);
         presenting = Presenting;
-        presenter = BackBuffer;
         var pixelsChosen = presenting == Presenting.Chosen && SdlPixels.IsSoftware(Sdl.GlRenderer());
-        if (KeepsFrame && (pixelsChosen || presenting == Presenting.Pixels) && SdlPixels.Open(Window.Handle) is { } own)
+        if (!(KeepsFrame && (pixelsChosen || presenting == Presenting.Pixels) && SdlPixels.Open(Window.Handle) is { } own))
+            presenter = BackBuffer;
+        else
         {
+            // The drawing library's context for OpenGL is made when frames first go there.
             presenter = inMemory = new PixelsPresenter(own);
             Window.ClientSizeChanged += (_, _) => own.Forget();
             // A processor-run driver gives its back buffer the window's size in the first drawing after a swap, and
@@ -288,6 +301,7 @@ public abstract class SkiaWindow : Game
         context?.AbandonContext(releaseResources: true);
         context?.Dispose();
         context = null;
+        DropPaintingGl();
         base.Dispose(disposing);
     }
 
@@ -301,6 +315,8 @@ public abstract class SkiaWindow : Game
         {
             if (backBuffer is not null)
                 return backBuffer;
+            if (inMemory is not null)
+                MakePaintingGl();
             context = GRContext.CreateGl() ?? throw new NoSuitableGraphicsDeviceException("OpenGL 2 or later is needed.");
             // The pictures are kept by the engine; what the drawing library keeps for itself is layers and masks to reuse.
             context.SetResourceCacheLimit(ReusedGraphicsBytes);
@@ -323,9 +339,10 @@ public abstract class SkiaWindow : Game
 
     /// <summary>
     /// Once frames are back in memory, other than for a trial, what only frames through OpenGL use goes: the drawing
-    /// library's context, with its layers, masks, glyphs, compiled shaders and spent textures there, and what the driver
-    /// keeps for each of them; the back buffer's own pictures; and the pages of the software rasterizer's code and
-    /// compiler, which run for nothing else. All of it comes back, at the cost of a few frames, if frames go there again.
+    /// library's context, with its layers, masks, glyphs, compiled shaders and spent textures there, and the OpenGL context
+    /// that it painted through, with all that the driver kept for it; the back buffer's own pictures; what the C allocator
+    /// holds free after them; and the pages of the software rasterizer's code and compiler, and of whatever else only those
+    /// frames ran. All of it comes back, at the cost of a few frames, if frames go there again.
     /// </summary>
     void ReleaseOpenGl()
     {
@@ -337,10 +354,37 @@ public abstract class SkiaWindow : Game
             context!.AbandonContext(releaseResources: true);
             context.Dispose();
             context = null;
+            DropPaintingGl();
         }
         else
             backBuffer!.Release();
-        DropRasterizer.Queue();
+        ReturnOpenGlMemory.Queue();
+    }
+
+    /// <summary>
+    /// An OpenGL context for the window that shares nothing, current from now on; the window's own stays current if none
+    /// can be made. Swaps wait for the screen as the window's own do.
+    /// </summary>
+    void MakePaintingGl()
+    {
+        (windowGl, var interval) = (Sdl.GlCurrentContext(), Sdl.GlSwapInterval());
+        var shared = Sdl.GlShareNext(false);
+        paintingGl = Sdl.GlCreateContext(Window.Handle);
+        Sdl.GlShareNext(shared);
+        if (paintingGl != 0)
+            Sdl.GlSetSwapInterval(interval);
+        else
+            Sdl.GlMakeCurrent(Window.Handle, windowGl);
+    }
+
+    /// <summary>Once the drawing library's context has gone: the window's own OpenGL context is current again.</summary>
+    void DropPaintingGl()
+    {
+        if (paintingGl == 0)
+            return;
+        Sdl.GlMakeCurrent(Window.Handle, windowGl);
+        Sdl.GlDeleteContext(paintingGl);
+        paintingGl = 0;
     }
 
     /// <summary>Swaps the back buffer to the screen.</summary>

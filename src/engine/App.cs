@@ -117,6 +117,13 @@ public sealed class App : IDisposable
     public void ForgetCoveredPictures() => renderer.Textures.ForgetCovered();
 
     /// <summary>
+    /// What <see cref="Prepare(Node)"/> set aside is kept no longer than any picture that no frame draws: for a screen that
+    /// has gone, over which those windows would have opened. The next screen's pictures, once painted, are a burst (see
+    /// <see cref="PicturesPainted"/>) however few they are. On the game's thread.
+    /// </summary>
+    public void EndPreparedPictures() => renderer.Textures.EndAside();
+
+    /// <summary>
     /// Brings the pictures' pixels that frames through a graphics card left there back into memory, before its context
     /// goes: see <see cref="Renderer.TakePicturesBack"/>. On the game's thread, with the context still current.
     /// </summary>

@@ -75,19 +75,21 @@ public sealed class TextureCacheTests : IDisposable
     }
 
     [Fact]
-    public void Once_a_burst_of_new_pictures_is_painted_what_no_frame_has_drawn_since_goes_and_what_is_set_aside_stays()
+    public void Once_a_burst_of_new_pictures_is_painted_what_no_frame_has_drawn_since_goes_and_what_is_set_aside_stays_while_its_screen_does()
     {
         var empty = player.App.TextureBytes;
         var hall = player.App.Windows.Add(new Sprite(new Picture(50, 30, canvas => canvas.DrawColor(SKColors.Crimson))).At(90, 10));
         Draw(2);
         var hallBytes = player.App.TextureBytes - empty;
         // The pictures of a window that may open soon, which no frame has drawn.
+        var beforeAside = player.App.TextureBytes;
         player.App.Prepare(new Node().Sized(30, 30).Backed(new Picture(30, 30, canvas => canvas.DrawColor(SKColors.Gold))));
+        var asideBytes = player.App.TextureBytes - beforeAside;
         Draw(2);
         var told = 0;
         player.App.PicturesPainted += () => told++;
         // A table that opens over the hall: 8 MB or more of pixels at the screen's scale of a quarter.
-        player.App.Windows.Add(new Sprite(new Picture(6000, 6000, canvas => canvas.DrawColor(SKColors.Teal))).At(0, 0));
+        var table = player.App.Windows.Add(new Sprite(new Picture(6000, 6000, canvas => canvas.DrawColor(SKColors.Teal))).At(0, 0));
         hall.Visible = false;
         SpinWait.SpinUntil(() => { Draw(1); return told > 0; }, TimeSpan.FromSeconds(20));
         var (textures, bytes) = (player.App.TextureCount, player.App.TextureBytes);
@@ -101,6 +103,18 @@ public sealed class TextureCacheTests : IDisposable
         Draw(1);
         player.App.ForgetCoveredPictures();
         Assert.Equal((textures, bytes), (player.App.TextureCount, player.App.TextureBytes));
+
+        // Once the hall has gone, what it set aside goes as any picture that no frame draws, when the next screen's pictures
+        // have been painted, however few.
+        player.App.EndPreparedPictures();
+        var tableBytes = bytes - empty - hallBytes - asideBytes;
+        player.App.Windows.Add(new Sprite(new Picture(40, 40, canvas => canvas.DrawColor(SKColors.Navy))).At(0, 0));
+        table.Visible = false;
+        SpinWait.SpinUntil(() => { Draw(1); return told > 1; }, TimeSpan.FromSeconds(20));
+        (textures, bytes) = (player.App.TextureCount, player.App.TextureBytes);
+        player.App.ForgetCoveredPictures();
+        Assert.Equal((textures - 3, bytes - tableBytes - asideBytes - hallBytes),
+            (player.App.TextureCount, player.App.TextureBytes));
     }
 
     /// <summary>Frames that each paint something, as a table with an effect going does.</summary>

@@ -61,15 +61,18 @@ sealed class TextureCache : IDisposable
         return nearest;
     }
 
+    // Whether a screen has gone since the last burst ended, so that what the next one paints is a burst however little.
+    bool replaced;
+
     /// <summary>
-    /// Whether, since the last time that it said so, at least this many bytes of textures have been made and the last of
-    /// them has been painted: a burst of new pictures, as when a screen opens, has ended.
+    /// Whether, since the last time that it said so, at least this many bytes of textures have been made, or any since a
+    /// screen went, and the last of them has been painted: a burst of new pictures, as when a screen opens, has ended.
     /// </summary>
     public bool BurstEnded(long atLeast)
     {
-        if (burst < atLeast || newest is not { IsSettled: true })
+        if (burst < (replaced ? 1 : atLeast) || newest is not { IsSettled: true })
             return false;
-        (burst, newest, settled) = (0, null, frame - 1);
+        (burst, newest, settled, replaced) = (0, null, frame - 1, false);
         return true;
     }
 
@@ -84,6 +87,21 @@ sealed class TextureCache : IDisposable
             return;
         Sweep(settled, spareAside: true);
         settled = -1;
+    }
+
+    /// <summary>
+    /// What has been set aside for windows that may open is set aside no longer, since the screen that they would open over
+    /// has gone: unless a frame draws it, it goes with that screen's pictures once the next screen's have been painted,
+    /// however few they are.
+    /// </summary>
+    public void EndAside()
+    {
+        replaced = true;
+        foreach (var shelf in baked.Values)
+        {
+            foreach (var texture in shelf)
+                texture.Aside = false;
+        }
     }
 
     /// <summary>Ends a frame. What the frame used is always kept, whatever the budget.</summary>

@@ -33,10 +33,14 @@ public static class Rehearsal
     static readonly ConcurrentDictionary<Type, bool> Rehearsed = new();
 
     /// <summary>From the game's own thread, in the game whose hall is on screen.</summary>
-    /// <param name="hall">The hall's screen, which owns what is left to do.</param>
+    /// <param name="hall">
+    /// The hall's screen, which owns what is left to do. Once it has gone, as under a table, what it set aside is kept no
+    /// longer than any picture that no screen shows.
+    /// </param>
     public static void Begin(Node hall)
     {
         var game = App.Current;
+        hall.Destroyed += game.EndPreparedPictures;
         hall.After(AheadAfter, () =>
         {
             var ahead = Ahead();
@@ -46,7 +50,7 @@ public static class Rehearsal
         if (!Rehearsed.TryAdd(typeof(CreateRoom), true))
             return;
         var (settings, preferences) = (game.Single<Settings>(), Path.Combine(game.Host.DataFolder, PreferencesFile));
-        new Thread(() => Rehearse(settings, preferences, game))
+        new Thread(() => Rehearse(settings, preferences, game, hall))
         {
             IsBackground = true, Name = "rehearsal", Priority = ThreadPriority.BelowNormal,
         }.Start();
@@ -55,7 +59,8 @@ public static class Rehearsal
     /// <summary>Opens the windows in a game of its own, and says what went wrong there; it leaves no file behind.</summary>
     /// <param name="preferences">The player's, read so that the window opens on the play that it will show.</param>
     /// <param name="shown">The player's game, which takes the pictures.</param>
-    public static IReadOnlyList<string> Rehearse(Settings settings, string preferences, App? shown = null)
+    /// <param name="over">The screen that the window would open over: once it has gone, the pictures are not taken.</param>
+    public static IReadOnlyList<string> Rehearse(Settings settings, string preferences, App? shown = null, Node? over = null)
     {
         var errors = new List<string>();
         DirectoryInfo? folder = null;
@@ -84,7 +89,7 @@ public static class Rehearsal
             using var surface = SKSurface.Create(new SKImageInfo((int)App.Width, (int)App.Height));
             game.Draw(surface.Canvas, (int)App.Width, (int)App.Height);
             if (shown is not null)
-                HandOver(game, shown);
+                HandOver(game, shown, over);
         }
 #pragma warning disable CA1031 // A rehearsal that fails loses nothing: the window costs its first opening as it did.
         catch (Exception error)
@@ -110,7 +115,7 @@ public static class Rehearsal
     /// Has the player's game walk the unseen one on its own thread, which leaves it alone meanwhile. It is not walked once it
     /// has stopped waiting.
     /// </summary>
-    static void HandOver(App game, App shown)
+    static void HandOver(App game, App shown, Node? over)
     {
         var (gate, abandoned, walked) = (new object(), false, new ManualResetEventSlim());
         shown.Post(() =>
@@ -119,7 +124,8 @@ public static class Rehearsal
             {
                 if (abandoned)
                     return;
-                shown.Prepare(game.Root);
+                if (over is not { IsGone: true })
+                    shown.Prepare(game.Root);
             }
             walked.Set();
         });
