@@ -222,6 +222,16 @@ public class CoinTableJourneys
         second.ReceivesCoin(32, new Coin.LMsgS2CDeskDelUser { m_pos = 0 }).NoLongerSees("阿一").Sees("阿二");
     }
 
+    [Fact]
+    public void A_coin_table_shows_its_title_and_its_badge_holds_the_base_score_alone()
+    {
+        using var player = AtTable();
+        var (titled, baseScore) = player.Read(() => (TableBase.Instance.Status.titleNode.Visible, TableMem.Desk.BaseScore));
+        var badge = player.Find<Label>("Text_Ju");
+        Assert.True(titled);
+        Assert.Equal([Utils.ConvertNumber(baseScore, 2)], player.Read(() => badge.Parent!.OfType<Label>().Select(label => label.Text)));
+    }
+
     static Player AtTable()
     {
         var player = Player.SignedIn().EnterCoinHall();

@@ -70,6 +70,26 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
+    public void The_bar_writes_the_desk_number_and_the_round_alone_and_in_coin_play_the_way_back_asks_nothing()
+    {
+        using var player = Owner();
+        var number = player.Desk().Number;
+        Labels("Text_RoomId", [$"{number}"]);
+        Labels("Text_Ju", ["1/8"]);
+
+        player.Do(() => MsgAdapter.Instance.SetNeedAdapter(true)).Click("backBtn")
+            .Until(() => WindowManager.sceneName == nameof(Scene.CoinHallScene) && !Table.IsOpen);
+        Assert.False(player.Has("okBtn"));
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SLeaveDesk>(24));
+
+        void Labels(string name, string[] texts)
+        {
+            var label = player.Find<Label>(name);
+            Assert.Equal(texts, player.Read(() => label.Parent!.OfType<Label>().Select(each => each.Text).ToArray()));
+        }
+    }
+
+    [Fact]
     public void Escape_closes_a_dialog_of_the_table_itself_by_its_cover_and_a_notice_over_it_first()
     {
         using var player = Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn();

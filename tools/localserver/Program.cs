@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 
@@ -28,13 +30,24 @@ static class Program
                 return 2;
             }
         }
-        using var server = new Server(new()
+        Server server;
+        try
         {
-            Live = true,
-            Start = DateTimeOffset.UtcNow,
-            Seed = int.TryParse(Option("--seed"), out var seed) ? seed : Random.Shared.Next(),
-            Log = line => Console.Error.WriteLine($"{DateTime.Now:HH:mm:ss} {line}"),
-        });
+            server = new(new()
+            {
+                Live = true,
+                Start = DateTimeOffset.UtcNow,
+                Seed = int.TryParse(Option("--seed"), out var seed) ? seed : Random.Shared.Next(),
+                Log = line => Console.Error.WriteLine($"{DateTime.Now:HH:mm:ss} {line}"),
+                Host = IPAddress.Loopback,
+            });
+        }
+        catch (InvalidOperationException error) when (error.InnerException is SocketException)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+        using var running = server;
         if (deals is not null) server.Loop.Run(() => deals.QueueOn(server.Feature<Desks>()));
         var path = Option("--settings") ?? Path.Combine(Directory.CreateTempSubdirectory("velmorra-").FullName, "settings.json");
         Console.WriteLine(WriteSettings(server, Path.GetFullPath(path)));

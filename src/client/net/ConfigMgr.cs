@@ -11,11 +11,14 @@ public static class ConfigMgr
     public const bool isDebug = false;
     const string DeviceIdKey = "DEVICE_ID";
 
-    public static Address hallAddr => new(Release.hallIp, Release.hallPort);
+    /// <summary>The servers' ports are the same in every deployment; only their hosts are settings.</summary>
+    public const int HallPort = 8002, CoinPort = 8003, GatePort = 8888;
 
-    public static Address coinAddr => new(Release.coinIp, Release.coinPort);
+    public static Address hallAddr => new(Release.hallIp, HallPort);
 
-    public static Address gateAddr => new(Release.gateIp, Release.gatePort);
+    public static Address coinAddr => new(Release.coinIp, CoinPort);
+
+    public static Address gateAddr => new(Release.gateIp, GatePort);
 
     public static int deviceType => OperatingSystem.IsAndroid() ? 0 : 1;
 

@@ -3,8 +3,8 @@ namespace Velmorra.Tests.Client.Core;
 public sealed class SettingsTests
 {
     [Theory]
-    [InlineData("""{ "hallPort": 0 }""", "hallPort")]
-    [InlineData("""{ "hallPort": "8002" }""", "hallPort")]
+    [InlineData("""{ "hallPort": 8002 }""", "hallPort.*ports are fixed")]
+    [InlineData("""{ "gatePort": 9000 }""", "gatePort.*ports are fixed")]
     [InlineData("""{ "hallIp": "a b" }""", "hallIp")]
     [InlineData("""{ "accountHost": "http://example.com" }""", "accountHost")]
     [InlineData("""{ "accountHost": "http://127.0.0.1:9/ams" }""", "accountHost")]
@@ -12,7 +12,7 @@ public sealed class SettingsTests
     [InlineData("""{ "loginUrl": "http://example.com/uc/" }""", "loginUrl")]
     [InlineData("""{ "loginUrl": "file:///etc/passwd" }""", "loginUrl")]
     [InlineData("""{ "hallProt": 8002 }""", "hallProt")]
-    [InlineData("{\n \"hallPort\": }", "line 2")]
+    [InlineData("{\n \"hallIp\": }", "line 2")]
     [InlineData("""{ "AppVersion": "9.9.9" }""", "AppVersion")]
     [InlineData("""{ "IsOpenTimeBand": false }""", "IsOpenTimeBand")]
     public void An_invalid_file_is_refused_in_one_line_that_names_it_and_the_key(string json, string culprit) =>
@@ -43,11 +43,13 @@ public sealed class SettingsTests
     {
         using var player = new Player();
         player.App.Provide(Settings.Parse("""
-            { "accountHost": "api.example.com:8443", "activityHost": "http://127.0.0.1:9",
+            { "accountHost": "api.example.com:8443", "activityHost": "http://127.0.0.1:9", "gateIp": "gate.example.com",
               "PackageId": "h", "HuaweiPackageId": "h", "HuaweiChid": "H1" }
             """));
-        Assert.Equal(("https://api.example.com:8443/uc/v1/", "http://127.0.0.1:9/mivo-activity/userfeedback/submit", 8002, "H1"),
-            (Release.loginUrl, Release.userFeedbackUrl, Release.hallPort, Constant.Chid));
+        Assert.Equal(("https://api.example.com:8443/uc/v1/", "http://127.0.0.1:9/mivo-activity/userfeedback/submit", "H1"),
+            (Release.loginUrl, Release.userFeedbackUrl, Constant.Chid));
+        Assert.Equal([new("localhost", 8002), new("localhost", 8003), new("gate.example.com", 8888)],
+            (Address[])[ConfigMgr.hallAddr, ConfigMgr.coinAddr, ConfigMgr.gateAddr]);
 
         player.App.Provide(Settings.Parse("""{ "PackageId": "unknown" }"""));
         Assert.Null(Constant.AdAppid);

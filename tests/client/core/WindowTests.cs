@@ -73,6 +73,28 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_notice_s_title_picture_is_its_node_title_and_an_empty_one_leaves_no_title()
+    {
+        const string picture = "ui://CommonUI/btx_kaiqi";
+        (Func<Window?> open, bool pictured, string? url, bool lettered)[] cases =
+        [
+            (() => UIUtils.ShowNotice("文"), false, null, true),
+            (() => UIUtils.ShowNotice("文", titleImg: picture), true, picture, false),
+            (() => UIUtils.ShowNotice("文", titleImg: ""), true, "", false),
+            (() => UIUtils.ShowNotice(new Tooltips.TooltipsData { title = "" }), false, null, true),
+            (() => UIUtils.ShowNotice(new Tooltips.TooltipsData { title = picture }), true, picture, false),
+        ];
+        foreach (var (open, pictured, url, lettered) in cases)
+        {
+            var view = player.Do(() => open()).Window<Tooltips>().View;
+            var title = Assert.IsType<Sprite>(Assert.Single(view.Descendants(), node => node.Name == "title"));
+            var letters = view.Descendants(visibleOnly: true).OfType<Label>().Any(label => label.Text == "温馨提示");
+            Assert.Equal((pictured, url, lettered), (title.Visible, title.Url, letters));
+            player.Do(() => WindowManager.PopAllWindow());
+        }
+    }
+
+    [Fact]
     public void A_notice_logs_its_text_with_its_markup_by_either_way_of_opening()
     {
         UIUtils.ShowNotice($"[color=#B3261E]{"<甲>"}[/color]");

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Hall;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
@@ -83,9 +81,9 @@ public class ConnectionJourneys
     [Fact]
     public void A_hall_server_that_is_not_there_is_tried_every_four_seconds_until_the_link_is_closed_for_good()
     {
-        using var deaf = new Socket(SocketType.Stream, ProtocolType.Tcp);
-        deaf.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        using var player = Player.Online(settings: $$"""{ "hallPort": {{((IPEndPoint)deaf.LocalEndPoint!).Port}} }""");
+        var (host, deaf) = Loopback.Unanswered(ConfigMgr.HallPort);
+        using var unanswered = deaf;
+        using var player = Player.Online(settings: $$"""{ "hallIp": "{{host}}" }""");
         player.Click("agreeChk").Click("guestBtn").Wait(18).Sees(Connecting);
         Assert.Equal(5, Failures());
 

@@ -44,7 +44,7 @@ sealed class Traffic(Server server)
     {
         var state = session.State;
         if (state == SessionState.Connecting) return false;
-        var listener = server.Listeners.FirstOrDefault(listener => listener.Port == session.Remote.port);
+        var listener = server.Listeners.FirstOrDefault(listener => new Address(listener.Host, listener.Port) == session.Remote);
         if (listener is null || session.LocalPort == 0) return true;
 
         return listener.Links.LastOrDefault(link => link.ClientPort == session.LocalPort) switch

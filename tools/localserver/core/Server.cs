@@ -1,4 +1,6 @@
 using System.Collections.Immutable;
+using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 
@@ -15,9 +17,12 @@ public sealed record ServerOptions
     public bool Live { get; init; }
 
     public Action<string>? Log { get; init; }
+
+    /// <summary>The loopback address to listen on; by default one of its own, so that many servers can run at once.</summary>
+    public IPAddress? Host { get; init; }
 }
 
-/// <summary>Stands in for the Hall, Coin and Gate servers and the web services, on free loopback ports.</summary>
+/// <summary>Stands in for the Hall, Coin and Gate servers and the web services, at the game's ports on a loopback address.</summary>
 public sealed class Server : IDisposable
 {
     public const int AppId = 15001;
@@ -31,9 +36,11 @@ public sealed class Server : IDisposable
         Random = new(Options.Seed);
         Loop = new(Options.Start, error => Violation(error is ViolationException ? error.Message : $"Server fault: {error}"));
         Accounts = new(this);
-        Hall = new(this);
-        Coin = new(this);
-        Gate = new(this);
+        TcpListener[] sockets;
+        (Host, sockets) = Loopback.Listen(Options.Host, Loopback.HallPort, Loopback.CoinPort, Loopback.GatePort);
+        Hall = new(this, sockets[0]);
+        Coin = new(this, sockets[1]);
+        Gate = new(this, sockets[2]);
         Http = new(this);
         Loop.Run(() => Features.AddTo(this));
         if (Violations is [var fault, ..]) throw new InvalidOperationException(fault);
@@ -47,6 +54,9 @@ public sealed class Server : IDisposable
     public Loop Loop { get; }
 
     public AccountBook Accounts { get; }
+
+    /// <summary>The loopback address that the Hall, Coin and Gate servers listen on.</summary>
+    public IPAddress Host { get; }
 
     public HallListener Hall { get; }
 

@@ -1,6 +1,8 @@
+using System.Net.Sockets;
+
 namespace Velmorra.LocalServer;
 
-public sealed class CoinListener(Server server) : RoomListener(server, "Coin")
+public sealed class CoinListener(Server server, TcpListener socket) : RoomListener(server, "Coin", socket)
 {
     protected override byte[] Frame(int id, byte[] body) => WithFixedHead(id, body);
 

@@ -1,9 +1,10 @@
+using System.Net.Sockets;
 using Nsdk;
 
 namespace Velmorra.LocalServer;
 
 /// <summary>Takes a handshake and heartbeats, and pushes messages.</summary>
-public sealed class GateListener(Server server) : Listener(server, "Gate")
+public sealed class GateListener(Server server, TcpListener socket) : Listener(server, "Gate", socket)
 {
     const int Head = 4;
     const byte PushFlag = 0x06;

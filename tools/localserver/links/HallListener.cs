@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 
 namespace Velmorra.LocalServer;
@@ -25,7 +26,7 @@ sealed class HallHead
     }
 }
 
-public sealed class HallListener(Server server) : RoomListener(server, "Hall")
+public sealed class HallListener(Server server, TcpListener socket) : RoomListener(server, "Hall", socket)
 {
     const string HeadUserId = "100000001";
 

@@ -42,17 +42,17 @@ public sealed record Message(Account? Account, int Id, byte[] Body)
 /// <summary>One of the three TCP servers.</summary>
 public abstract class Listener : IDisposable
 {
-    readonly TcpListener socket = new(IPAddress.Loopback, 0);
+    readonly TcpListener socket;
     readonly List<Link> links = [];
     List<Message> sent = [];
 
-    protected Listener(Server server, string name)
+    /// <param name="socket">Already listening at the port that the game reaches this server on.</param>
+    protected Listener(Server server, string name, TcpListener socket)
     {
-        (Server, Name) = (server, name);
-        socket.Start();
+        (Server, Name, this.socket) = (server, name, socket);
         Port = ((IPEndPoint)socket.LocalEndpoint).Port;
-        server.ClientSettings[$"{name.ToLowerInvariant()}Ip"] = IPAddress.Loopback.ToString();
-        server.ClientSettings[$"{name.ToLowerInvariant()}Port"] = Port;
+        Host = server.Host.ToString();
+        server.ClientSettings[$"{name.ToLowerInvariant()}Ip"] = Host;
         server.Loop.Advanced += Flush;
         _ = Task.Run(AcceptAll);
     }
@@ -65,6 +65,8 @@ public abstract class Listener : IDisposable
     public Server Server { get; }
 
     public string Name { get; }
+
+    public string Host { get; }
 
     public int Port { get; }
 

@@ -1,10 +1,11 @@
 using System.Buffers.Binary;
+using System.Net.Sockets;
 using MessagePack;
 
 namespace Velmorra.LocalServer;
 
 /// <summary>What the Hall and Coin servers share: the fixed frame head, heartbeats, and handlers by message id.</summary>
-public abstract class RoomListener(Server server, string name) : Listener(server, name)
+public abstract class RoomListener(Server server, string name, TcpListener socket) : Listener(server, name, socket)
 {
     public const int TokenExpired = 1003;
     protected const int TokenRefused = 1002;

@@ -55,7 +55,10 @@ public class Dialog : Node
         Insert(0, new Node("bg").Filling(new Edges(-(App.Width - Width) / 2, -(App.Height - Height) / 2)));
     }
 
-    /// <summary>The name of a picture to stand in place of the title.</summary>
+    /// <summary>Names the title picture, and the lettered title, for a window whose picture takes the name "title".</summary>
+    protected void NameTitle(string picture, string letters) => (titleImage.Name, title.Name) = (picture, letters);
+
+    /// <summary>The name of a picture to stand in place of the title; the empty name leaves no title.</summary>
     public string TitleImage
     {
         set => (titleImage.Url, titleImage.Visible, title.Visible) = (value, true, false);

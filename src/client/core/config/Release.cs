@@ -20,11 +20,8 @@ public static partial class Release
     [Setting] public static string roomSecret => Or("480917");
 
     [Host] public static string hallIp => Or(NoHost);
-    [Port] public static int hallPort => Or(8002);
     [Host] public static string coinIp => Or(NoHost);
-    [Port] public static int coinPort => Or(8003);
     [Host] public static string gateIp => Or(NoHost);
-    [Port] public static int gatePort => Or(8888);
 
     [Host(web: true)] public static string accountHost => Or(NoHost);
     [Host(web: true)] public static string hallApiHost => Or(NoHost);

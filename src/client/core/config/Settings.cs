@@ -15,6 +15,12 @@ public sealed class Settings
         .Where(property => property.IsDefined(typeof(SettingAttribute)))
         .ToDictionary(property => property.Name, StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>Keys that older settings files give, and why they are no longer read.</summary>
+    static readonly Dictionary<string, string> Retired = new[] { "hallPort", "coinPort", "gatePort" }.ToDictionary(
+        key => key,
+        _ => $"the game servers' ports are fixed (Hall {ConfigMgr.HallPort}, Coin {ConfigMgr.CoinPort}, Gate {ConfigMgr.GatePort})",
+        StringComparer.OrdinalIgnoreCase);
+
     static readonly JsonDocumentOptions HandWritten =
         new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
@@ -72,7 +78,7 @@ public sealed class Settings
     string? Take(JsonProperty entry, bool mayFix)
     {
         if (!Known.TryGetValue(entry.Name, out var property))
-            return "is not a setting";
+            return Retired.TryGetValue(entry.Name, out var why) ? $"is not a setting: {why}" : "is not a setting";
         if (!mayFix && property.IsDefined(typeof(FixedAttribute)))
             return "is fixed when the game is built";
         object? value = entry.Value.ValueKind switch
@@ -103,11 +109,6 @@ class SettingAttribute : Attribute
 
 /// <summary>A value fixed for the build: a settings file cannot give it.</summary>
 sealed class FixedAttribute : SettingAttribute;
-
-sealed class PortAttribute : SettingAttribute
-{
-    public override string? Check(object value) => value is >= 1 and <= 65535 ? null : "must be a port from 1 to 65535";
-}
 
 /// <summary>
 /// A host name or IP address. A web host may add a port, and a host of this machine may be named with plain http in front

@@ -7,8 +7,11 @@ public sealed class TooltipsView : Dialog
     public readonly Button Ok = Kit.PrimaryButton("okBtn", "确定");
     public readonly Button Know = Kit.PrimaryButton("knowBtn", "我知道了").Hidden();
 
-    public TooltipsView() : base("温馨提示", DialogSize.Small) =>
+    public TooltipsView() : base("温馨提示", DialogSize.Small)
+    {
+        NameTitle(picture: "title", letters: "");
         Body = new Column(Theme.Gap) { new ScrollPane("scroll", Content).Padded(12, 0).Growing(), Kit.Buttons(Cancel, Ok, Know) };
+    }
 }
 
 /// <summary>The notice: a message with OK and Cancel. Every button runs its action first and then closes the window.</summary>
@@ -21,7 +24,10 @@ public sealed class Tooltips : PanelBase<TooltipsView>
     public void Init(Markup str, Action? okfunc = null, Action? cancelfunc = null, bool isSingle = false, bool forever = false,
         string? titleImg = null, string? okTxt = null, string? cancelTxt = null, bool useKonw = false)
     {
-        Fill(str, titleImg, forever, okfunc, cancelfunc);
+        Fill(str, forever, okfunc, cancelfunc);
+        // Any picture given takes the title's place, an empty one too, which leaves no title.
+        if (titleImg is not null)
+            View.TitleImage = titleImg;
         // Any text given is shown, an empty one too.
         if (okTxt is not null)
             View.Ok.Title = okTxt;
@@ -32,7 +38,9 @@ public sealed class Tooltips : PanelBase<TooltipsView>
 
     public void InitByStruct(TooltipsData panelData)
     {
-        Fill(panelData.content, panelData.title, panelData.forever, panelData.okfunc, panelData.cancelfunc);
+        Fill(panelData.content, panelData.forever, panelData.okfunc, panelData.cancelfunc);
+        if (!string.IsNullOrEmpty(panelData.title))
+            View.TitleImage = panelData.title;
         DLog.Logger.Debug("complexData.winSize:==>" + panelData.winSize);
         if (panelData.winSize.X > 0)
             View.Sized(panelData.winSize.X, panelData.winSize.Y);
@@ -54,13 +62,11 @@ public sealed class Tooltips : PanelBase<TooltipsView>
         return true;
     }
 
-    void Fill(Markup content, string? title, bool stays, Action? ok, Action? cancel)
+    void Fill(Markup content, bool stays, Action? ok, Action? cancel)
     {
         DLog.Logger.Debug("Tooltips:Init====>" + content.AsWritten);
         forever = stays;
         View.Content.Rich = content;
-        if (!string.IsNullOrEmpty(title))
-            View.TitleImage = title;
         View.Ok.Clicked += Then(ok);
         View.Cancel.Clicked += Then(cancel);
         View.Know.Clicked += Close;

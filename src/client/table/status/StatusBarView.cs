@@ -41,7 +41,7 @@ public class StatusBarView : Node
 
     public StatusBarView() : base("Node_Status")
     {
-        hallNode.AddRange([Kit.Text("房间号", Theme.Amount with { Size = 18 }), RoomId]);
+        hallNode.Add(RoomId);
         SideButtons.AddRange([WatchUI, giveupBtn, BtnHand, gpsBtn, audioBtn]);
         titleNode.Add(new Row(6) { Rules.AtMost(TitleWidth), RulesArrow.Aligned(Align.End).Padded(0) }.InMiddle());
         this.Sized(App.Width, App.Height).AddRange(

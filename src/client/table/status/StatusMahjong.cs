@@ -10,8 +10,7 @@ public sealed class StatusMahjong : StatusSection
     public readonly Compass Compass = new();
     public readonly Label Round = Kit.Text("", PillText.In(Theme.Gold).Bold).Named("Text_Ju");
 
-    readonly Label beforeRound = Kit.Text("", PillText), afterRound = Kit.Text("局", PillText);
-    // The badge's words are its picture's lettering: the round of the series, or at a coin table the base score.
+    /// <summary>The badge: the round of the series, or at a coin table the base score.</summary>
     readonly Row objStatu;
     readonly StepTicks tick;
     int curCd, curRoundTime, curPos;
@@ -24,7 +23,7 @@ public sealed class StatusMahjong : StatusSection
     {
         tick = new(this, TimeCD);
         Add(Compass.At(0, 28));
-        objStatu = Pill(beforeRound, Round, afterRound);
+        objStatu = Pill(Round);
     }
 
     /// <param name="cdTime">The step's seconds, or -1 for a step without a clock, which leaves a running one going.</param>
@@ -89,10 +88,8 @@ public sealed class StatusMahjong : StatusSection
     {
         base.RefreshRoundInfo();
         var (round, isCoin) = (TableMem.StatusInfo.roundInfo, TableMem.StatusInfo.IsCoinTable);
-        (objStatu.Visible, afterRound.Visible) = (isCoin || round.MaxCircle != 0, !isCoin);
-        (beforeRound.Text, Round.Text) = isCoin
-            ? ("底分", Utils.ConvertNumber(TableMem.Desk.BaseScore, 2))
-            : ("第", $"{round.CurCircle + 1}/{round.MaxCircle}");
+        objStatu.Visible = isCoin || round.MaxCircle != 0;
+        Round.Text = isCoin ? Utils.ConvertNumber(TableMem.Desk.BaseScore, 2) : $"{round.CurCircle + 1}/{round.MaxCircle}";
     }
 
     // First the step's own seconds run down, then what is left of the desk's time until the trustee takes over. The lit

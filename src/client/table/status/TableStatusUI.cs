@@ -59,12 +59,14 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         RefreshContinueGameSchedule("");
         // A mark that a NeiJiang hand left would otherwise show at the next table or replay, poker ones too.
         ShowBaoZiImage(false);
-        refreshUIBtn.Visible = !IsPoker && !Desk.IsPlayback;
-        WatchUI.Visible = Desk.IsWatch;
         if (IsPoker)
             compatibility.PokerCompat();
         else
             compatibility.MahjongCompat();
+        // After the table kind's choices: a coin table shows its title too, and only a watcher goes without.
+        titleNode.Visible = !Desk.IsWatch;
+        WatchUI.Visible = Desk.IsWatch;
+        refreshUIBtn.Visible = !IsPoker && !Desk.IsPlayback;
     }
 
     public void ClearMid()
@@ -119,7 +121,6 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         Rules.Text = IsPoker && round.MaxCircle != 0 ? $"第{round.CurCircle + 1}/{round.MaxCircle}局     {rules}"
             : TableType.IsGuangAnMj(Desk.State) && Desk.BaseScore > 0 ? $"{rules} {Desk.BaseScore}分"
             : rules;
-        titleNode.Visible = !Desk.IsWatch && TableKind != Kind.Coin;
         Section?.RefreshRoundInfo();
     }
 
@@ -134,15 +135,11 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     static void BackToHall()
     {
         DLog.Logger.Debug("点击了返回大厅按钮");
+        // The coin hall closes the table as it comes.
         if (MsgAdapter.Instance.needAdapter)
-        {
-            UtilTable.LeaveTable();
             WindowManager.LoadScene(Scene.CoinHallScene);
-        }
         else
-        {
             UIUtils.ShowNotice("是否确定返回大厅？", WatchBackToHall);
-        }
     }
 
     static void LeaveCoinTable() => UIUtils.ShowNotice("返回大厅将会托管，是否返回大厅?",
