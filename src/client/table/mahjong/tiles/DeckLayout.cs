@@ -79,12 +79,13 @@ public sealed class DeckLayout
     public static TilePose MeldPose(DeckPos side) => side == DeckPos.Down ? TilePose.Meld : (TilePose)side;
 
     /// <summary>
-    /// The length that a tile takes in a side's row. The left hand's standing tiles stand 0.68 of their height apart; on the
-    /// right they stand as close as their tops allow, since any closer they would lie over one another.
+    /// The length that a tile takes in a side's row. The left hand's standing tiles stand 0.68 of their height apart, the
+    /// right hand's 0.45, each over the foot of the one behind it.
     /// </summary>
     public static float Pitch(DeckPos side, TilePose pose) => pose switch
     {
         TilePose.LeftHand => 0.68f * Size(pose).Y,
+        TilePose.RightHand => 0.45f * Size(pose).Y,
         _ => IsFlank(side) ? Step(pose).Y : Step(pose).X,
     };
 
