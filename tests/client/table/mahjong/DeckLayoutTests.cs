@@ -159,6 +159,39 @@ public sealed class DeckLayoutTests : IDisposable
         Near(new(x, y), won);
     }
 
+    // Tiles are drawn in the order of their place in their row: along a flank each standing tile and discard over the one
+    // behind it, a row of discards over the one nearer the middle, melds and laid-down tiles over the standing hand.
+    [Fact]
+    public void Each_row_draws_its_tiles_in_the_order_of_their_places()
+    {
+        var orders = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
+            var orders = new Dictionary<string, int[]>();
+            foreach (var side in Enum.GetValues<DeckPos>())
+            {
+                var pile = tools.UpdatePileCardsInfo(side, PileType.Peng, Enumerable.Repeat(new Mj(2, 1), 3));
+                tools.UpdateTangCardsInfo(side, [new(3, 1), new(3, 2)]);
+                var hand = side == DeckPos.Down ? [] : tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 3));
+                var discards = Enumerable.Range(0, 13).Select(index => tools.AddOutCard(side, new(1, 1 + index % 9))).ToList();
+                orders[$"{side} hand"] = [.. hand.Select(tile => tile.SortingOrder)];
+                orders[$"{side} laid"] = [.. TableMem.MahjongCardsInfo.tangCardsDict[side].Select(tile => tile.SortingOrder)];
+                orders[$"{side} discards"] = [discards[0].SortingOrder, discards[1].SortingOrder, discards[12].SortingOrder];
+                orders[$"{side} meld"] = [pile.SortingOrder];
+            }
+            return orders;
+        });
+
+        foreach (var (row, expected) in new (string, int[])[]
+        {
+            ("Right hand", [17, 16, 15]), ("Left hand", [3, 4, 5]), ("Up hand", [3, 3, 3]),
+            ("Down discards", [3, 3, 2]), ("Up discards", [3, 3, 4]), ("Right discards", [27, 26, 15]), ("Left discards", [3, 4, 15]),
+            ("Down laid", [10, 10]), ("Right laid", [20, 19]), ("Left laid", [10, 11]), ("Right meld", [10]),
+        })
+            Assert.True(expected.SequenceEqual(orders[row]), $"{row}: {string.Join(", ", orders[row])}");
+    }
+
     // In a replay a drawn tile stands half a tile apart, and laying the whole hand again closes the gap, the dealer's too.
     [Fact]
     public void A_replayed_draw_stands_half_a_tile_apart_until_the_hand_is_laid_again()

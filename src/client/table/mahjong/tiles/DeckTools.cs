@@ -12,6 +12,9 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 {
     const float DesignWidth = 12.8f, DesignHeight = 7.2f;
 
+    /// <summary>The sorting order of the melds and laid-down tiles that the tools lay out.</summary>
+    public const int cardOrder = 10;
+
     public DeckLayout Layout { get; set; } = layout;
 
     /// <summary>The visible table in world units, on the screen that the window shows.</summary>
@@ -146,13 +149,15 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3) - Along(side) * PileBack(side) + PileOffset(side));
         var tang = Cards.tangCardsDict[side];
         for (var index = 0; index < tang.Count; index++)
-            Put(tang[index], index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side), TangPitch(side));
+            Put(tang[index], TangOrder(side, index), index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side),
+                TangPitch(side));
         for (var index = 0; index < hand.Count; index++)
         {
             var tile = hand[index];
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize && !IsHistory);
             var apart = standsApart ? DrawnApart(side) : 0;
-            Put(tile, index == 0 ? BeforeHand(side) + AfterTang(side) + (side == DeckPos.Down ? 0 : apart) : apart,
+            Put(tile, HandOrder(side, index, IsHistory),
+                index == 0 ? BeforeHand(side) + AfterTang(side) + (side == DeckPos.Down ? 0 : apart) : apart,
                 HandOffset(side), HandPitch(side), index == 0 ? HandLead(side) : 0);
         }
         var won = Cards.huCardsDict[side];
@@ -168,13 +173,13 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             }
             if (side == DeckPos.Left && !IsHistory)
                 place = ClearOfOwnHand(place, tile.Pose);
-            tile.RestAt(place, Depth(place));
+            tile.RestAt(place, DeckOrder);
         }
 
-        void Put(CardTile tile, float gap, Vector2 offset = default, float? pitch = null, float lead = 0)
+        void Put(CardTile tile, int order, float gap, Vector2 offset = default, float? pitch = null, float lead = 0)
         {
             var place = Next(tile.Pose, gap, pitch: pitch, lead: lead) + offset;
-            tile.RestAt(place, Depth(place));
+            tile.RestAt(place, order);
         }
 
         // The gap parts a thing from the one before it; the lead moves it on whether or not anything came before.
@@ -200,6 +205,14 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         nodes.ForEach(node => node.Destroy());
         nodes.Clear();
     }
+
+    // Laid-down tiles are drawn over the melds; along a flank each over the one behind it, on the right counting down from 20.
+    static int TangOrder(DeckPos side, int index) => side switch
+    {
+        DeckPos.Right => 20 - index,
+        DeckPos.Left => cardOrder + index,
+        _ => cardOrder,
+    };
 
     // A flank's laid-down tiles start further along the more melds it has.
     static readonly float[] lrYDict = [0, 0.15f, 0.2f, 0.24f, 0.28f, 0.32f, 0.36f];
