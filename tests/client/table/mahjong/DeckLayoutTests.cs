@@ -139,6 +139,25 @@ public sealed class DeckLayoutTests : IDisposable
         Assert.All(hand.Zip(hand.Skip(1)), pair => Assert.Equal(step, pair.Second - pair.First, 4));
     }
 
+    // After a meld, a flank's first standing tile stands 0.05 and a step on from the meld's end, on the right as on the left.
+    [Theory]
+    [InlineData(DeckPos.Left)]
+    [InlineData(DeckPos.Right)]
+    public void A_side_hand_in_play_follows_its_melds_a_step_and_005_on(DeckPos side)
+    {
+        var (anchor, first) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
+            tools.UpdatePileCardsInfo(side, PileType.Peng, Enumerable.Repeat(new Mj(2, 1), 3));
+            return (tools.Layout[side].Hand.Y, tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 10))[0].oriPos.Y);
+        });
+
+        var meld = 3 * DeckLayout.Pitch(side, (TilePose)side);
+        var step = DeckLayout.Pitch(side, DeckLayout.StandingPose(side));
+        Assert.Equal(meld + 0.05f + step, MathF.Abs(first - anchor), 4);
+    }
+
     // In play a flank's won tile lies in line with the anchor, a lying tile's length and 0.12 on from the last standing tile.
     // A left hand so long that its won tile would lie under the own hand has it beside its last tile, its face just above the
     // own hand.
