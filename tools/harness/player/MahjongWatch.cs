@@ -29,7 +29,8 @@ public sealed partial class MahjongWatch
     static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
 
     /// <summary>
-    /// The resting tiles that hide part of another's face, or lie under a head, a button or the compass. Blood-flow wins
+    /// The resting tiles that hide more than a quarter of another's face, or lie so far under a head, a button or the compass.
+    /// A flank's standing tiles stand over the feet of the ones behind them, by less than that. Blood-flow wins
     /// stack, and a flank's laid-down tiles overlap by a quarter of their length, among themselves. In a replay a flank's open
     /// hand overlaps itself and its laid-down tiles, its discards overlap among themselves, and the opposite row reaches
     /// under the table's title.
@@ -51,9 +52,16 @@ public sealed partial class MahjongWatch
             from index in Enumerable.Range(0, faces.Count)
             let tile = faces[index]
             from other in all.Skip(index + 1)
-            where tile.Area.Inset(1).IntersectsWith(other.Area)
+            where Hides(tile.Area.Inset(1), other.Area)
                 && !overlapping.Any(set => set.Contains(tile.Node) && set.Contains(other.Node))
             select $"{tile.Node} at {tile.Area} and {other.Node} at {other.Area}";
+    }
+
+    static bool Hides(SKRect area, SKRect other)
+    {
+        var common = SKRect.Intersect(area, other);
+        static float Size(SKRect rect) => rect.Width * rect.Height;
+        return !common.IsEmpty && Size(common) > Math.Min(Size(area), Size(other)) / 4;
     }
 
     static IEnumerable<HashSet<Node>> ReplayOverlaps(Player player)

@@ -74,18 +74,25 @@ public sealed class DeckLayoutTests : IDisposable
         Near(new(anchors[0].X + 1.5f * w, anchors[0].Y + 0.05f), new(frames[0].MidX, frames[0].MidY));
         Near(new(4 * w + 0.1f, h + 0.1f), new(frames[0].Width, frames[0].Height));
         Assert.True(stacks[(int)DeckPos.Up][1].X > stacks[(int)DeckPos.Up][0].X);
-        foreach (var side in (DeckPos[])[DeckPos.Right, DeckPos.Left])
+        // A flank's frame, over a full layer and the fifth tile, by its tables: its width grows by 0.05 a layer, its length by
+        // half a tile and 0.1 a tile on the left, 0.09 on the right.
+        var (side, along) = (DeckLayout.Size(TilePose.Left), 0.42f + 3 * 0.5f * DeckLayout.Size(TilePose.Left).Y - 0.06f);
+        foreach (var (pos, centre, size) in new[]
         {
-            var size = DeckLayout.Size((TilePose)side);
-            Assert.All(stacks[(int)side], tile => Assert.True(
-                SKRect.Create(tile.X - size.X / 2, tile.Y - size.Y / 2, size.X, size.Y).Inset(0.01f) is var box && frames[(int)side].Contains(box),
-                $"{side}: a tile at {tile} lies outside its frame {frames[(int)side]}"));
+            (DeckPos.Left, new Vector2(0.025f, 0.04f - 3 * (side.Y / 2 - 0.02f)), new Vector2(side.X + 0.21f, along + 0.3f)),
+            (DeckPos.Right, new Vector2(-0.025f, 0.04f + 3 * (side.Y / 2 - 0.02f)), new Vector2(side.X + 0.21f, along + 0.27f)),
+        })
+        {
+            var frame = frames[(int)pos];
+            Near(anchors[(int)pos] + centre, new(frame.MidX, frame.MidY));
+            // The frame is drawn to whole pixels.
+            Assert.True(Vector2.Distance(size, new(frame.Width, frame.Height)) <= 0.01f, $"{pos}: {frame.Size}");
         }
     }
 
-    // A replay lays a flank's melds from its hand's start 0.02 apart, and 0.02 parts the last from what follows. There, beside
-    // laid-down tiles, a won tile's middle lies 0.4 after the last hand tile's; on the left the hand and its melds lie 0.2 out
-    // from the row, the won tile on it and the laid-down tiles 0.2 in.
+    // A replay lays each of a flank's melds 0.22 back from where its row has reached, so they lie 0.02 apart and 0.24 parts the
+    // last from what follows. There, beside laid-down tiles, a won tile's middle lies 0.4 after the last hand tile's; on the left
+    // the hand and its melds lie 0.2 out from the row, the won tile on it and the laid-down tiles 0.2 in.
     [Fact]
     public void A_replayed_flank_parts_its_melds_and_keeps_its_won_tile_a_step_after_its_hand()
     {
@@ -108,46 +115,100 @@ public sealed class DeckLayoutTests : IDisposable
         Assert.Equal(3 * pitch + 0.02f, piles[0].Y - piles[1].Y, 4);
         // Laid-down tiles overlap by a quarter of their length.
         var laid = 0.75f * DeckLayout.Size(TilePose.Left).Y;
-        Assert.Equal(1.5f * pitch + laid / 2 + 0.02f, piles[1].Y - tang.Y, 0.001f);
+        Assert.Equal(1.5f * pitch + laid / 2 + 0.24f, piles[1].Y - tang.Y, 0.001f);
         Assert.Equal(laid, tang.Y - nextTang.Y, 0.001f);
         Near(hand + new Vector2(0.2f, -0.4f), won);
         Assert.Equal((0f, 0.4f), (MathF.Round(piles[1].X - hand.X, 4), MathF.Round(tang.X - hand.X, 4)));
     }
 
-    // In play the left hand's standing tiles follow one another 0.68 of their height apart; on the right their tops just touch.
-    [Fact]
-    public void A_side_hand_in_play_stands_at_its_own_pitch_on_each_side()
+    // In play a flank's first standing tile has its middle a step on from the anchor, and the next ones follow a step apart:
+    // 0.68 of a standing tile's height on the left, 0.45 on the right.
+    [Theory]
+    [InlineData(DeckPos.Left, 2.52f, -0.34f)]
+    [InlineData(DeckPos.Right, -1.799784f, 0.225f)]
+    public void A_side_hand_in_play_starts_a_step_from_its_anchor_at_its_own_pitch(DeckPos side, float anchor, float step)
     {
-        var pitches = player.Read(() =>
+        var hand = player.Read(() =>
         {
             TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
-            return ((DeckPos[])[DeckPos.Left, DeckPos.Right]).Select(side =>
-                tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 13)) is var hand ? MathF.Abs(hand[1].oriPos.Y - hand[0].oriPos.Y) : 0)
-                .ToArray();
+            return tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 13)).Select(tile => tile.oriPos.Y).ToArray();
         });
 
-        Assert.Equal(0.68f * DeckLayout.Size(TilePose.LeftHand).Y, pitches[0], 4);
-        Assert.Equal(Tiles.Step(TilePose.RightHand).Height / Space.WorldUnit, pitches[1], 4);
+        Assert.Equal(anchor + step, hand[0], 4);
+        Assert.All(hand.Zip(hand.Skip(1)), pair => Assert.Equal(step, pair.Second - pair.First, 4));
     }
 
-    // In play the right hand's first tile stands one step along from its anchor, and the left's won tile lies in line with its
-    // hand (the right's keeps in line with its melds, clear of the buttons in the corner).
-    [Fact]
-    public void A_side_row_in_play_starts_a_step_from_its_anchor_and_the_left_won_tile_lies_in_line_with_the_hand()
+    // After a meld, a flank's first standing tile stands 0.05 and a step on from the meld's end, on the right as on the left.
+    [Theory]
+    [InlineData(DeckPos.Left)]
+    [InlineData(DeckPos.Right)]
+    public void A_side_hand_in_play_follows_its_melds_a_step_and_005_on(DeckPos side)
     {
-        var (anchor, first, hand, won) = player.Read(() =>
+        var (anchor, first) = player.Read(() =>
         {
             TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
-            var layout = DeckLayout.Live(14, 0);
-            var tools = new DeckTools(new Space("deck", Space.WorldUnit), layout);
-            var right = tools.AddHandCards(DeckPos.Right, Enumerable.Repeat(Mj.Back, 13));
-            var left = tools.AddHandCards(DeckPos.Left, Enumerable.Repeat(Mj.Back, 13));
-            return (layout[DeckPos.Right].Hand, right[0].oriPos, left[^1].oriPos, tools.ShowHuCard(DeckPos.Left, new(1, 4)).oriPos);
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
+            tools.UpdatePileCardsInfo(side, PileType.Peng, Enumerable.Repeat(new Mj(2, 1), 3));
+            return (tools.Layout[side].Hand.Y, tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 10))[0].oriPos.Y);
         });
 
-        Assert.Equal(anchor.Y + DeckLayout.Pitch(DeckPos.Right, TilePose.RightHand), first.Y, 4);
-        Assert.Equal(hand.X, won.X, 4);
+        var meld = 3 * DeckLayout.Pitch(side, (TilePose)side);
+        var step = DeckLayout.Pitch(side, DeckLayout.StandingPose(side));
+        Assert.Equal(meld + 0.05f + step, MathF.Abs(first - anchor), 4);
+    }
+
+    // In play a flank's won tile lies in line with the anchor, a lying tile's length and 0.12 on from the last standing tile.
+    // A left hand so long that its won tile would lie under the own hand has it beside its last tile, its face just above the
+    // own hand.
+    [Theory]
+    [InlineData(DeckPos.Right, 10, 4.9f, -1.659784f + 10 * 0.225f + 0.51f)]
+    [InlineData(DeckPos.Left, 10, -4.9f, 2.66f - 10 * 0.34f - 0.51f)]
+    [InlineData(DeckPos.Left, 13, -4.55f, -2.7725f + 0.61f + 0.125f)]
+    public void A_side_won_tile_in_play_lies_a_tile_and_a_gap_after_the_hand(DeckPos side, int backs, float x, float y)
+    {
+        var won = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
+            tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, backs));
+            return tools.ShowHuCard(side, new(1, 4)).oriPos;
+        });
+
+        Near(new(x, y), won);
+    }
+
+    // Tiles are drawn in the order of their place in their row: along a flank each standing tile and discard over the one
+    // behind it, a row of discards over the one nearer the middle, melds and laid-down tiles over the standing hand.
+    [Fact]
+    public void Each_row_draws_its_tiles_in_the_order_of_their_places()
+    {
+        var orders = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
+            var orders = new Dictionary<string, int[]>();
+            foreach (var side in Enum.GetValues<DeckPos>())
+            {
+                var pile = tools.UpdatePileCardsInfo(side, PileType.Peng, Enumerable.Repeat(new Mj(2, 1), 3));
+                tools.UpdateTangCardsInfo(side, [new(3, 1), new(3, 2)]);
+                var hand = side == DeckPos.Down ? [] : tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 3));
+                var discards = Enumerable.Range(0, 13).Select(index => tools.AddOutCard(side, new(1, 1 + index % 9))).ToList();
+                orders[$"{side} hand"] = [.. hand.Select(tile => tile.SortingOrder)];
+                orders[$"{side} laid"] = [.. TableMem.MahjongCardsInfo.tangCardsDict[side].Select(tile => tile.SortingOrder)];
+                orders[$"{side} discards"] = [discards[0].SortingOrder, discards[1].SortingOrder, discards[12].SortingOrder];
+                orders[$"{side} meld"] = [pile.SortingOrder];
+            }
+            return orders;
+        });
+
+        foreach (var (row, expected) in new (string, int[])[]
+        {
+            ("Right hand", [17, 16, 15]), ("Left hand", [3, 4, 5]), ("Up hand", [3, 3, 3]),
+            ("Down discards", [3, 3, 2]), ("Up discards", [3, 3, 4]), ("Right discards", [27, 26, 15]), ("Left discards", [3, 4, 15]),
+            ("Down laid", [10, 10]), ("Right laid", [20, 19]), ("Left laid", [10, 11]), ("Right meld", [10]),
+        })
+            Assert.True(expected.SequenceEqual(orders[row]), $"{row}: {string.Join(", ", orders[row])}");
     }
 
     // In a replay a drawn tile stands half a tile apart, and laying the whole hand again closes the gap, the dealer's too.

@@ -172,7 +172,7 @@ public sealed class HistoryReplay : Script
         var (row, column) = Math.DivRem(discards.Count, DeckLayout.cntEachLine);
         var place = deckTools.Layout[side].Out + DeckLayout.Along(side) * along * column
             + DeckLayout.Inward(side) * across * row;
-        tile.RestAt(place, DeckLayout.Depth(place));
+        tile.RestAt(place, DeckLayout.DiscardOrder(side, discards.Count));
         discards.Add(tile);
         return tile;
     }

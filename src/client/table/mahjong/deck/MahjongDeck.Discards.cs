@@ -22,8 +22,9 @@ public sealed partial class MahjongDeck
         // Another seat's report of other than one tile takes none from its hand and adds no discard.
         if (faces is [var face])
         {
-            if (fromHand && side != DeckPos.Down)
-                UpdateOthersHandCardsInfo(side, Cards.handCardsDict[side].Count - 1);
+            // The last back leaves; the others stay where they stand.
+            if (fromHand && side != DeckPos.Down && Cards.handCardsDict[side] is [.., var last] backs)
+                DeckTools.Remove(backs, last);
             ShowCurrentOutCard(side, face, delay);
             UpdateOutedCardsInfo(side, face);
             EventManager.DispatchEvent(Audio.Effect_mah_outcard, face.Type, face.Value, IsMale(seat));

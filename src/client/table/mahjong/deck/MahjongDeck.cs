@@ -127,9 +127,8 @@ public sealed partial class MahjongDeck : Script
         count = Math.Clamp(count, 0, HandSize + 1);
         while (hand.Count > count)
             DeckTools.Remove(hand, hand[^1]);
-        // A hand of one tile stands apart from the melds, as a drawn tile would. Not on the left: there, behind four melds, the
-        // gap would push a won tile down onto the own hand.
-        var apart = count == 1 && side != DeckPos.Left;
+        // A hand of one tile stands apart from the melds, as a drawn tile would.
+        var apart = count == 1;
         foreach (var tile in hand)
             tile.IsDrawn = apart;
         // A hand that only lost tiles, as a discard leaves it, is laid out again as it is.

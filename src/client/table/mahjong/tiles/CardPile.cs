@@ -39,7 +39,7 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
 
     /// <summary>Gives it a place, and puts it there.</summary>
     public void RestAt(Vector2 position) =>
-        (restsAt, Position, SortingOrder) = (position, position, DeckLayout.Depth(position));
+        (restsAt, Position, SortingOrder) = (position, position, DeckTools.cardOrder);
 
     /// <summary>Whether it holds these tiles, in this order.</summary>
     public bool IsChildEqual(IReadOnlyList<Mj> tiles) => tiles.SequenceEqual(mChildList);

@@ -15,7 +15,6 @@ public sealed class DeckLayout
 
     // A fourth row would reach the compass.
     const int Rows = 3, WingColumns = 8;
-    const float HalfHeight = 3.6f;
 
     readonly SeatAnchors[] anchors;
     readonly List<Vector2>[] discardPlaces;
@@ -79,20 +78,45 @@ public sealed class DeckLayout
     public static TilePose MeldPose(DeckPos side) => side == DeckPos.Down ? TilePose.Meld : (TilePose)side;
 
     /// <summary>
-    /// The length that a tile takes in a side's row. The left hand's standing tiles stand 0.68 of their height apart; on the
-    /// right they stand as close as their tops allow, since any closer they would lie over one another.
+    /// The length that a tile takes in a side's row. The left hand's standing tiles stand 0.68 of their height apart, the
+    /// right hand's 0.45, each over the foot of the one behind it.
     /// </summary>
     public static float Pitch(DeckPos side, TilePose pose) => pose switch
     {
         TilePose.LeftHand => 0.68f * Size(pose).Y,
+        TilePose.RightHand => 0.45f * Size(pose).Y,
         _ => IsFlank(side) ? Step(pose).Y : Step(pose).X,
     };
 
     /// <summary>How far a tile's near edge hangs below its top on the screen.</summary>
     public static float Thickness(TilePose pose) => Size(pose).Y - Step(pose).Y;
 
-    /// <summary>The sorting order by which a tile lower on the screen hides the near edge of the one behind it.</summary>
-    public static int Depth(Vector2 position) => (int)((HalfHeight - position.Y) * 20) + 20;
+    /// <summary>The sorting order from which the table's standing, discarded and won tiles count.</summary>
+    public const int DeckOrder = 3;
+
+    /// <summary>
+    /// The sorting order of a side's discard, by how many it has before it. Each is drawn over the one further along its row,
+    /// and a row over the one nearer the middle.
+    /// </summary>
+    public static int DiscardOrder(DeckPos side, int index) => side switch
+    {
+        DeckPos.Down => DeckOrder - index / cntEachLine,
+        DeckPos.Up => DeckOrder + index / cntEachLine,
+        DeckPos.Left => DeckOrder + index,
+        _ => DeckOrder + 24 - index,
+    };
+
+    /// <summary>
+    /// The sorting order of a side's standing tile, by how many stand before it: along a flank each over the one behind it.
+    /// A replay counts the right hand down from 20.
+    /// </summary>
+    public static int HandOrder(DeckPos side, int index, bool replay) => side switch
+    {
+        DeckPos.Left => DeckOrder + index,
+        DeckPos.Right when replay => 20 - index,
+        DeckPos.Right => DeckOrder + 14 - index,
+        _ => DeckOrder,
+    };
 
     public static SKRect Footprint(Vector2 centre, TilePose pose) =>
         SKRect.Create(centre.X - Step(pose).X / 2, centre.Y - Step(pose).Y / 2, Step(pose).X, Step(pose).Y);
@@ -106,7 +130,7 @@ public sealed class DeckLayout
     {
         var places = discardPlaces[(int)side];
         var (layer, place) = (index / places.Count, places[index % places.Count]);
-        return (place + new Vector2(0, layer * Thickness((TilePose)side)), Depth(place) + layer * 12);
+        return (place + new Vector2(0, layer * Thickness((TilePose)side)), DiscardOrder(side, index % places.Count) + layer * 60);
     }
 
     /// <summary>
@@ -124,7 +148,7 @@ public sealed class DeckLayout
             _ => (Along(side) * (h - 0.06f), Inward(side) * 0.06f),
         };
         var place = this[side].Hu + along * column;
-        return (place + rise * layer, Depth(this[side].Hu) + index);
+        return (place + rise * layer, DeckOrder + index);
     }
 
     /// <summary>What a stack of so many won tiles covers.</summary>

@@ -10,13 +10,10 @@ namespace Velmorra.Client.Table.Mahjong;
 /// </summary>
 public sealed partial class DeckTools(Space host, DeckLayout layout)
 {
-    // A flank's row must stay between the own hand and the buttons along the top. The own hand is lower in a replay, where
-    // it is never raised.
-    const float FlankTop = 2.86f, OverOwnHand = 0.7125f;
-
-    float FlankBottom => Layout[DeckPos.Down].Hand.Y + OverOwnHand;
-
     const float DesignWidth = 12.8f, DesignHeight = 7.2f;
+
+    /// <summary>The sorting order of the melds and laid-down tiles that the tools lay out.</summary>
+    public const int cardOrder = 10;
 
     public DeckLayout Layout { get; set; } = layout;
 
@@ -149,17 +146,19 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var (edge, isFirst) = (RowStart(side), true);
         var (piles, hand) = (Cards.pilesDict[side], Cards.handCardsDict[side]);
         foreach (var pile in piles)
-            pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3) + PileOffset(side));
+            pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3) - Along(side) * PileBack(side) + PileOffset(side));
         var tang = Cards.tangCardsDict[side];
         for (var index = 0; index < tang.Count; index++)
-            Put(tang[index], index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side), TangPitch(side));
+            Put(tang[index], TangOrder(side, index), index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side),
+                TangPitch(side));
         for (var index = 0; index < hand.Count; index++)
         {
             var tile = hand[index];
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize && !IsHistory);
             var apart = standsApart ? DrawnApart(side) : 0;
-            Put(tile, index == 0 ? BeforeHand(side) + AfterTang(side) + (side == DeckPos.Down ? 0 : apart) : apart,
-                HandOffset(side), HandPitch(side));
+            Put(tile, HandOrder(side, index, IsHistory),
+                index == 0 ? BeforeHand(side) + AfterTang(side) + (side == DeckPos.Down ? 0 : apart) : apart,
+                HandOffset(side), HandPitch(side), index == 0 ? HandLead(side) : 0);
         }
         var won = Cards.huCardsDict[side];
         for (var index = 0; index < won.Count; index++)
@@ -172,21 +171,33 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
                 var x = tang.Count > 0 ? tang[^1].oriPos.X - 0.4f : 0;
                 (edge.X, place.X) = (edge.X + x - place.X, x);
             }
-            tile.RestAt(place, Depth(place));
+            if (side == DeckPos.Left && !IsHistory)
+                place = ClearOfOwnHand(place, tile.Pose);
+            tile.RestAt(place, DeckOrder);
         }
 
-        void Put(CardTile tile, float gap, Vector2 offset = default, float? pitch = null)
+        void Put(CardTile tile, int order, float gap, Vector2 offset = default, float? pitch = null, float lead = 0)
         {
-            var place = Next(tile.Pose, gap, pitch: pitch) + offset;
-            tile.RestAt(place, Depth(place));
+            var place = Next(tile.Pose, gap, pitch: pitch, lead: lead) + offset;
+            tile.RestAt(place, order);
         }
 
-        Vector2 Next(TilePose pose, float gap, int tiles = 1, float? pitch = null)
+        // The gap parts a thing from the one before it; the lead moves it on whether or not anything came before.
+        Vector2 Next(TilePose pose, float gap, int tiles = 1, float? pitch = null, float lead = 0)
         {
             var extent = Along(side) * (pitch ?? Pitch(side, pose)) * tiles;
-            (edge, isFirst) = (edge + Along(side) * (isFirst ? 0 : gap) + extent, false);
+            (edge, isFirst) = (edge + Along(side) * ((isFirst ? 0 : gap) + lead) + extent, false);
             return edge - extent / 2 + Offset(side, pose);
         }
+    }
+
+    // A long left hand would put its won tile under the own hand's first tiles, which are drawn over it. Then it lies beside
+    // its last standing tile instead, just above the own hand.
+    Vector2 ClearOfOwnHand(Vector2 place, TilePose pose)
+    {
+        var lowest = Layout[DeckPos.Down].Hand.Y + Size(TilePose.Hand).Y / 2 + Size(pose).Y / 2 - Thickness(pose);
+        return place.Y >= lowest ? place
+            : new(place.X + (Size(StandingPose(DeckPos.Left)).X + Size(pose).X) / 2, lowest);
     }
 
     static void DestroyAll<T>(List<T> nodes) where T : Node
@@ -194,6 +205,14 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         nodes.ForEach(node => node.Destroy());
         nodes.Clear();
     }
+
+    // Laid-down tiles are drawn over the melds; along a flank each over the one behind it, on the right counting down from 20.
+    static int TangOrder(DeckPos side, int index) => side switch
+    {
+        DeckPos.Right => 20 - index,
+        DeckPos.Left => cardOrder + index,
+        _ => cardOrder,
+    };
 
     // A flank's laid-down tiles start further along the more melds it has.
     static readonly float[] lrYDict = [0, 0.15f, 0.2f, 0.24f, 0.28f, 0.32f, 0.36f];
@@ -218,9 +237,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     // A replay's hand on the left lies 0.2 out, as its melds do; its won tile stays on the row, 0.2 in from the hand.
     Vector2 HandOffset(DeckPos side) => IsHistory && side == DeckPos.Left ? -Inward(side) * 0.2f : Vector2.Zero;
 
-    // In play the left won tile lies in line with the hand, and the right one in line with its melds: in line with the hand it
-    // would reach the buttons in the corner.
-    Vector2 WonOffset(DeckPos side) => !IsHistory && side == DeckPos.Left ? -Offset(side, TilePose.Left) : Vector2.Zero;
+    // In play a flank's won tile lies in line with the hand, not with the melds.
+    Vector2 WonOffset(DeckPos side) => !IsHistory && IsFlank(side) ? -Offset(side, (TilePose)side) : Vector2.Zero;
 
     // Along a flank the laid-down tiles overlap by a quarter of their length.
     static float? TangPitch(DeckPos side) => IsFlank(side) ? FlankTangPitch(side) : null;
@@ -241,19 +259,25 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         _ => 0.05f,
     };
 
-    // On the right the standing hand is behind the melds, and its near edge would hide them.
-    float BeforeHand(DeckPos side) =>
-        side == DeckPos.Right && !IsHistory ? Math.Max(Thickness(HandPose(side)), 0.12f) : AfterPile(side);
+    float BeforeHand(DeckPos side) => AfterPile(side);
+
+    // A replay's flank lays each meld 0.22 back from where its row has reached, which leaves 0.24 after the last of them.
+    float PileBack(DeckPos side) => IsHistory && IsFlank(side) ? 0.22f : 0;
+
+    // In play a flank's first standing tile has its middle a whole step on from where the row has reached.
+    float HandLead(DeckPos side) => IsFlank(side) && !IsHistory ? HandPitch(side) / 2 : 0;
 
     // A won tile follows the hand: the own one as a drawn tile would, the opposite one 0.28 apart, and a flank's a lying tile's
     // length and 0.12 on from the last tile. In a replay it is 0.2 apart, and on a flank the hand tile's length and 0.1 on, or
-    // 0.4 on where the flank has laid tiles down.
+    // 0.4 on from the last hand tile, or the last laid-down one with no hand, where the flank has laid tiles down.
     float BeforeWon(DeckPos side, TilePose pose) => (IsHistory, side) switch
     {
         (false, DeckPos.Down) => Apart(side),
         (false, DeckPos.Up) => 0.28f,
         (false, _) => FromCentre(side, pose, Size(pose).Y + 0.12f),
         (true, DeckPos.Down or DeckPos.Up) => 0.2f,
+        _ when Cards.tangCardsDict[side].Count > 0 && Cards.handCardsDict[side].Count == 0 =>
+            0.4f - (FlankTangPitch(side) + Pitch(side, pose)) / 2,
         _ when Cards.tangCardsDict[side].Count > 0 => FromCentre(side, pose, 0.4f),
         _ => FromCentre(side, pose, Size(HandPose(side)).Y + 0.1f),
     };
@@ -275,35 +299,19 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     float HandPitch(DeckPos side) =>
         IsHistory && IsFlank(side) ? 0.75f * Size(HandPose(side)).Y : Pitch(side, HandPose(side));
 
-    // In play a flank's row moves back as far as it takes to fit. Room for a drawn tile is always counted, or each draw would
-    // shift it.
+    // A flank's row begins on its anchor.
     Vector2 RowStart(DeckPos side)
     {
         if (!IsFlank(side))
             return Layout[side].Hand - Along(side) * Pitch(side, StandingPose(side)) / 2;
         if (IsHistory)
             return Layout[side].Hand - Along(side) * BeforeStart(side) + AdaptMjHu(side);
-        var piles = Cards.pilesDict[side].Count;
-        var lying = 3 * piles + Cards.tangCardsDict[side].Count;
-        var start = Layout[side].Hand + Along(side) * FirstStep(side, lying) + AdaptMjHu(side);
-        var tang = Cards.tangCardsDict[side].Count;
-        var length = (lying + 1) * Pitch(side, (TilePose)side) + (HandSize - lying) * HandPitch(side) + DrawnApart(side)
-            + (lying > 0 ? (piles - 1) * AfterPile(side) + BeforeHand(side) : 0)
-            + (tang > 0 ? TangShift(side) : 0);
-        var bottom = FlankBottom + (side == DeckPos.Left ? Thickness(HandPose(side)) : 0);
-        start.Y = side == DeckPos.Left
-            ? Math.Min(Math.Max(start.Y, bottom + length), FlankTop)
-            : Math.Max(Math.Min(start.Y, FlankTop - length), FlankBottom);
-        return start;
+        return Layout[side].Hand + AdaptMjHu(side);
     }
 
     // A replay's flank hand has its first tile's middle on the hand's start; melds and laid-down tiles begin at the start.
     float BeforeStart(DeckPos side) =>
         Cards.pilesDict[side].Count + Cards.tangCardsDict[side].Count > 0 ? 0 : HandPitch(side) / 2;
-
-    // On the right a hand with nothing laid before it has its first tile's middle a step along from the anchor.
-    float FirstStep(DeckPos side, int lying) => side == DeckPos.Right && lying == 0 && !IsHistory
-        ? (HandPitch(side) + Thickness(HandPose(side))) / 2 : 0.13f;
 
     // A flank with several melds and a won tile at its end moves its row back along itself, outside blood-flow play.
     static readonly Dictionary<DeckPos, Vector2> mHuDict = new()
@@ -315,12 +323,12 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         IsFlank(side) && !TableType.IsXueLiuMj(TableMem.Desk.State) && Cards.pilesDict[side].Count > 1
         && Cards.huCardsDict[side].Count > 0 ? mHuDict[side] : Vector2.Zero;
 
-    // From the line of a row to the middle of a tile's picture. Lying tiles are nearer the middle than a flank's standing ones.
+    // From the line of a row to the middle of a tile's picture. In play a flank's lying tiles are nearer the middle than its
+    // standing ones.
     Vector2 Offset(DeckPos side, TilePose pose) => pose switch
     {
         TilePose.Meld => new(0, -0.1f),
         TilePose.Right or TilePose.Left => Inward(side) * (IsHistory ? 0 : 0.2f),
-        TilePose.RightHand or TilePose.LeftHand => new(0, -Thickness(pose) / 2),
         _ => Vector2.Zero,
     };
 
@@ -350,18 +358,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         {
             DeckPos.Down => (across, new(w * m + 0.1f, h + 0.1f * q)),
             DeckPos.Up => (across, new(w * m + 0.1f, h + (PlayXueLiu.IsErRenMj ? 0.1f : 0.06f) * q)),
-            DeckPos.Right => AlongRow(PlayXueLiu.RightHuBgPos(start.X, start.Y, h, q, m), PlayXueLiu.RightHuBgSize(w, h, q, m)),
-            _ => AlongRow(PlayXueLiu.LeftHuBgPos(start.X, start.Y, h, q, m), PlayXueLiu.LeftHuBgSize(w, h, q, m)),
+            DeckPos.Right => (PlayXueLiu.RightHuBgPos(start.X, start.Y, h, q, m), PlayXueLiu.RightHuBgSize(w, h, q, m)),
+            _ => (PlayXueLiu.LeftHuBgPos(start.X, start.Y, h, q, m), PlayXueLiu.LeftHuBgSize(w, h, q, m)),
         };
-
-        // A flank's frame tables grow by half a tile and 0.1 for each further tile, which keeps up only with shorter tiles
-        // than ours: four of ours would stick out at both ends. So along the row the frame takes its tiles' own length, with
-        // the tables' margin at each end.
-        (Vector2, Vector2) AlongRow(Vector2 centre, Vector2 size)
-        {
-            var step = h - 0.06f;
-            centre.Y = start.Y + 0.02f + DeckLayout.Along(side).Y * step * (m - 1) / 2;
-            return (centre, size with { Y = h + 0.03f + step * (m - 1) });
-        }
     }
 }
