@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Velmorra.Client.Art;
 using Velmorra.Client.Records;
 using Velmorra.Client.Table;
@@ -162,6 +163,26 @@ public class MahjongReplayTests
             if (side == DeckPos.Up)
                 Assert.All(hand, place => Assert.Equal(DeckTools.CameraHeight / 2 - 0.59f, place.Y, 1e-4f));
         }
+    }
+
+    // A replay shows the own hand as plain faces, its yao-ji wild tiles too, whether the hand is laid whole or a tile is
+    // drawn; only the live table tints them.
+    [Fact]
+    public void A_replayed_own_hand_shows_its_yao_ji_tiles_untinted()
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(112, [161, 50, 20, 53], game: Dealing("1s 1s 1s 345s 789s 22m 456m")).Rounds[0];
+        List<CardTile> Hand() => TableMem.MahjongCardsInfo.handCardsDict[DeckPos.Down];
+        player.Replay(round).Click("stopBtn");
+        var steps = Math.Min(round.Table.Recorder.Steps.Count, 24);
+        for (var step = 1; step <= steps; step++)
+        {
+            player.PlayTo(step).Wait(0.1f);
+            if (step == 1)
+                Assert.Contains(Hand(), tile => tile.Face == Mj.YaoJi);
+            Assert.All(Hand().Where(tile => tile.Face == Mj.YaoJi), tile => Assert.Equal((step, SKColors.White), (step, tile.Tint)));
+        }
+        Assert.Contains(Hand(), tile => tile.Face == Mj.YaoJi);
     }
 
     static MahjongGame Dealing(params string[] hands)

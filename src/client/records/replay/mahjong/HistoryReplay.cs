@@ -140,14 +140,12 @@ public sealed class HistoryReplay : Script
         LayHand(seat, User(seat).HandCards.Select(Mj.Of).OrderBy(face => (face.Type != Mj.LaiZi.Type, face.Type, face.Value)));
     }
 
+    /// <summary>A replayed hand is there to be looked at: its tiles are plain faces that nothing touches, the own seat's
+    /// too, without the marks and the yao-ji tint that the live hand gives its tiles.</summary>
     List<CardTile> LayHand(int seat, IEnumerable<Mj> faces, bool drawn = false)
     {
         var tiles = deckTools.AddHandCards(SideOf(seat), faces, drawn);
-        foreach (var tile in tiles.Where(tile => tile.Pose == TilePose.Hand))
-        {
-            tile.Init(QueType.None);
-            tile.TouchEnabled = false;
-        }
+        tiles.ForEach(tile => tile.TouchEnabled = false);
         return tiles;
     }
 
