@@ -358,6 +358,28 @@ public class MahjongTableJourneys
         player.PlayMahjong().Until(RecordUtils.IsExistRoundLayer);
     }
 
+    // Any seat's turn takes the offer shown away before anything of it is read; only the own turn's offers are read. An own
+    // turn, or a result, whose decisions cannot be read is the server's fault, an empty result too.
+    [Fact]
+    public void A_turn_takes_the_offer_away_whatever_it_offers_and_a_result_without_its_decision_is_logged()
+    {
+        using var player = FiveOnOffer().ExpectError("Hall_Net2C_51 skipped").ExpectError("Hall_Net2C_56 skipped")
+            .ExpectError("was skipped by DeckProxy");
+        bool Offered() => player.Read(() => MahjongPrompts.Instance.Bar.Visible);
+        int Logged(int id) => player.Log.Count(line => line.Contains($"ERROR Hall_Net2C_{id} skipped"));
+        Assert.True(Offered());
+
+        player.Receives(51, new LMsgS2COutCard { m_pos = 2, m_think = ["x"], m_dCount = 50 });
+        Assert.False(Offered());
+        Assert.Equal(0, Logged(51));
+        player.Receives(51, new LMsgS2COutCard { m_pos = player.Read(() => TableMem.Desk.MyPos), m_think = ["x"], m_dCount = 49 });
+        Assert.Equal(1, Logged(51));
+
+        player.Receives(56, new LMsgS2CUserOper { m_pos = 1, m_think = [] }).Receives(56, new LMsgS2CUserOper { m_pos = 1, m_think = null! })
+            .Receives(56, new LMsgS2CUserOper { m_pos = 1, m_errorCode = 3 });
+        Assert.Equal(2, Logged(56));
+    }
+
     [Fact]
     public void A_coin_change_passes_over_a_row_it_cannot_read_and_applies_the_others()
     {

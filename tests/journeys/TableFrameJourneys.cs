@@ -375,24 +375,35 @@ public sealed class TableFrameJourneys
         }
     }
 
+    // A seat that the desk does not have goes unnamed, and the swap's tiles still show; a ding-que start answers for the
+    // seats that its list has.
     [Fact]
-    public void A_message_about_a_seat_the_desk_lacks_or_too_few_seats_leaves_the_table_as_it_was()
+    public void A_swap_record_leaves_a_seat_the_desk_lacks_unnamed_and_a_short_ding_que_list_answers_for_its_seats()
     {
-        using var player = Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn().ExpectError("Hall_Net2C_110 skipped");
-        LMsgS2CCardChangeRecord Swap(int from) => new()
+        using var player = Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn();
+        LMsgS2CCardChangeRecord Swap(int from, string received) => new()
         {
-            m_fromPos = from, m_toPos = 1, m_hisCard = Tile.ToList(Tile.Parse("1m 2m 3m")),
+            m_fromPos = from, m_toPos = 1, m_hisCard = Tile.ToList(Tile.Parse(received)),
             m_myCard = Tile.ToList(Tile.Parse("4p 5p 6p")),
         };
-        string Shown() => player.Read(() => string.Concat(Velmorra.Client.Table.Mahjong.MahjongPrompts.Instance.SwapPrompt
-            .Descendants().OfType<Label>().Select(label => label.Text)));
-        var before = Shown();
-        var shown = player.Receives(122, Swap(1)).Read(Shown);
+        var prompt = Velmorra.Client.Table.Mahjong.MahjongPrompts.Instance.SwapPrompt;
+        string[] Lines() => player.Read(() => prompt.Descendants().OfType<Label>().Select(label => label.Text).ToArray());
+        Picture?[] Received() => player.Read(() =>
+            prompt.Descendants().First(node => node.Name == "Panel1").Children.OfType<Sprite>().Select(tile => tile.Picture).ToArray());
+        var named = player.Receives(122, Swap(1, "1m 2m 3m")).Read(Lines);
+        var tiles = Received();
+        Assert.Contains(named, line => line.StartsWith("来自: ", StringComparison.Ordinal) && line.Length > "来自: ".Length);
 
-        player.Receives(122, Swap(TableMem.Desk.MaxPlayer)).Receives(110, new LMsgS2CUserStartDingQue { m_state = [0] });
-        Assert.Equal(shown, Shown());
-        Assert.NotEqual(before, shown);
-        Assert.False(player.Has("WanBtn"));
+        player.Receives(122, Swap(TableMem.Desk.MaxPlayer, "7s 8s 9s"));
+        Assert.Equal(named.Select(line => line.StartsWith("来自: ", StringComparison.Ordinal) ? "来自: " : line), Lines());
+        Assert.NotEqual(tiles, Received());
+        Assert.True(player.Read(() => prompt.Visible));
+
+        var own = player.Read(() => TableMem.Desk.MyPos);
+        Assert.True(own + 1 < player.Read(() => TableMem.Desk.MaxPlayer));
+        player.Receives(110, new LMsgS2CUserStartDingQue { m_state = [.. Enumerable.Repeat(0, own + 1)] });
+        Assert.True(player.Has("WanBtn"));
+        Assert.Equal(Velmorra.Client.Table.Mahjong.MahjongState.DingQue, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
     }
 
     // An answer shows as the wait text, the agree mark, the refuse mark or the offline text; an answer of another kind as none.

@@ -102,11 +102,6 @@ public sealed class PopupProxy : LiveDeskProxy
     /// <summary>The seats are named only when both are known; -1 leaves them out.</summary>
     static void OnSwapRecord(LMsgS2CCardChangeRecord msg)
     {
-        if ((msg.m_fromPos != -1 && !UtilTable.HasSeat(msg.m_fromPos)) || (msg.m_toPos != -1 && !UtilTable.HasSeat(msg.m_toPos)))
-        {
-            Received.Skip("Hall_Net2C_122", $"the desk has no seat {msg.m_fromPos} or {msg.m_toPos}");
-            return;
-        }
         // Tiles that cannot be read are damage, found before the prompt is touched.
         var (received, given) = (msg.m_hisCard ?? throw Missing("tiles received"), msg.m_myCard ?? throw Missing("tiles given"));
         var (from, to) = DamagedMessageException.Read(() => (Mj.List(received), Mj.List(given)));

@@ -45,16 +45,15 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void onNet2C_110(LMsgS2CUserStartDingQue msg)
     {
-        // Both steps read an entry for every seat of the desk and for the own one.
-        if (msg.m_state is not { } answers || !UtilTable.IsValidPos(Desk.MyPos)
-            || answers.Length < Math.Max(Desk.MaxPlayer, Desk.MyPos + 1))
+        // A short list answers for the seats it has; a seat without an entry has not answered.
+        if (msg.m_state is not { } answers)
         {
-            Skip("Hall_Net2C_110", "no answer for every seat");
+            Skip("Hall_Net2C_110", "no list of answers");
             return;
         }
         if (UtilPiao.IsShowOperPiao())
         {
-            __PiaoFunc(msg.m_state);
+            __PiaoFunc(answers);
             return;
         }
         TableMem.MahjongStatusInfo.mahjongState = MahjongState.DingQue;
@@ -74,10 +73,10 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void __PiaoFunc(int[] answers)
     {
-        var allChosen = answers[..Desk.MaxPlayer].All(answer => answer != 0);
+        var allChosen = answers.Length >= Desk.MaxPlayer && answers.Take(Desk.MaxPlayer).All(answer => answer != 0);
         foreach (var (seat, answer) in answers.Index().Where(entry => allChosen && entry.Item is 1 or 2))
             EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ChangePiaoNum(answer));
-        if (answers[Desk.MyPos] == 0 && !Prompts.Piao.Visible)
+        if (Desk.MyPos >= 0 && Desk.MyPos < answers.Length && answers[Desk.MyPos] == 0 && !Prompts.Piao.Visible)
             Prompts.Piao.ShowPiaoNum(UtilPiao.GetOperPiaoNum());
         if (answers.Any(answer => answer != 0))
             return;
@@ -105,7 +104,7 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void onNet2C_56(LMsgS2CUserOper msg)
     {
-        if (msg.m_errorCode != 0 || msg.m_think is null or { Length: 0 })
+        if (msg.m_errorCode != 0)
             return;
         if (!Received.IsSeat(msg.m_pos) || !Received.TryDecision(msg.m_think, out var type, out _))
         {
@@ -151,16 +150,18 @@ public sealed class OperateProxy : LiveDeskProxy
         Prompts.Swap.HideMeSwapUI();
     }
 
+    // Any seat's turn ends the offer shown; only the own turn's offers are read.
     static void onNet2C_51(LMsgS2COutCard msg)
     {
+        OperateInfo.HideOperateUI();
+        if (msg.m_pos != Desk.MyPos)
+            return;
         if (!Received.AreDecisions(msg.m_think))
         {
             Skip("Hall_Net2C_51", "its offers are not [decision, tiles] entries");
             return;
         }
-        OperateInfo.HideOperateUI();
-        if (msg.m_pos == Desk.MyPos)
-            OperateInfo.ThinkOperate(UtilOperate.FilterGuangAnTang(msg.m_think), msg.m_bOnlyHu, ThinkMsgType.Msg_51);
+        OperateInfo.ThinkOperate(UtilOperate.FilterGuangAnTang(msg.m_think), msg.m_bOnlyHu, ThinkMsgType.Msg_51);
     }
 
     static void onNet2C_53(LMsgS2CUserPlay msg)
@@ -197,7 +198,7 @@ public sealed class OperateProxy : LiveDeskProxy
             DLog.Logger.Error("[Hall]Hall_Net2C_119 without its states changed nothing");
             return;
         }
-        foreach (var (seat, state) in msg.m_state.Take(Desk.MaxPlayer).Select(state => (BaoJiaoState)state).Index())
+        foreach (var (seat, state) in msg.m_state.Select(state => (BaoJiaoState)state).Index())
         {
             var hasDeclared = state is BaoJiaoState.Declared or BaoJiaoState.DeclaredBeforeDiscard;
             if (hasDeclared)

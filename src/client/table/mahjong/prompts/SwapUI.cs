@@ -122,7 +122,8 @@ public sealed class WinSwapPrompt : Row
 
     public void Hide() => Visible = false;
 
-    static string SeatWord(int seat) =>
+    // A seat that the desk does not have has no side, and so no name: its tiles are still shown.
+    static string SeatWord(int seat) => !UtilTable.HasSeat(seat) ? "" :
         UtilTable.GetDeckPosBySeatIdx(seat) switch { DeckPos.Left => "上家", DeckPos.Right => "下家", DeckPos.Up => "对家", _ => "" };
 
     /// <summary>Four places, each showing the tile at its index, if there is one.</summary>
