@@ -179,13 +179,17 @@ public sealed class WindowTests : IDisposable
 
         // The frame is built, and its title written out, before its buttons are laid: OK on the left, Cancel on the right.
         var framed = new WinBase(Kit.Text("内容"));
-        framed.SetTitle("标题");
+        framed.SetTitle("btx_kaiqi");
         framed.setBtnCounts(3);
         player.ForgetLog();
         player.Do(framed.Show);
-        Assert.Equal(["标题", "The number of buttons exceeds the upper limit"],
-            player.Log.Where(line => line is "标题" or "The number of buttons exceeds the upper limit"));
+        Assert.Equal(["btx_kaiqi", "The number of buttons exceeds the upper limit"],
+            player.Log.Where(line => line is "btx_kaiqi" or "The number of buttons exceeds the upper limit"));
         Assert.True(player.Find<Node>("okBtn").ScreenBounds.Right <= player.Find<Node>("cancleBtn").ScreenBounds.Left);
+        // The title is the common package's picture of that name, and what the frame wraps lies over the frame's buttons.
+        var (frame, loader) = (player.Find<Node>("WinFrame"), player.Find<Sprite>("titleLoader"));
+        Assert.Equal((Pictures.Find("ui://CommonUI/btx_kaiqi"), "内容"), (loader.Picture, Assert.IsType<Label>(frame.Children[^1]).Text));
+        Assert.DoesNotContain(frame.Descendants(), node => node is Label { Text: "btx_kaiqi" });
         player.Do(framed.HideSelf);
 
         // The frame is as large as what it wraps: the title takes its top, the buttons sit on its bottom by the middle.

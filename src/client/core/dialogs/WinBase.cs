@@ -15,7 +15,7 @@ public sealed class WinBase(Node subView)
     readonly Node titleBg = new Node("titleBg").Backed(Skins.Dialog), contentBg = new Node("bg").Backed(Skins.Paper);
     readonly Button closeBut = Kit.PictureButton("closeButton", Skins.CloseButton);
     readonly Button okBtn = Kit.PrimaryButton("okBtn", "确定"), cancleBtn = Kit.SecondaryButton("cancleBtn", "取消");
-    Label? titleLoader;
+    Sprite? titleLoader;
 
     public void SetTitle(string title) => titleName = title;
 
@@ -29,16 +29,17 @@ public sealed class WinBase(Node subView)
 
     Window OnInit()
     {
-        var frame = new Node("WinFrame") { titleBg, contentBg, subView };
+        var frame = new Node("WinFrame") { titleBg, contentBg };
         if (titleName.Length > 0)
         {
-            // The title's lettering stands in for its picture.
-            titleLoader = frame.Add(Kit.Text(titleName, Theme.Title).Named("titleLoader"));
+            titleLoader = frame.Add(new Sprite { Url = "ui://CommonUI/" + titleName }.Named("titleLoader"));
             App.Current.Log(LogLevel.Info, titleName);
         }
         frame.Add(closeBut).Clicked += HideSelf;
         frame.Add(okBtn.OnClick(() => okCallBack?.Invoke()).OnClick(HideSelf));
         frame.Add(cancleBtn.OnClick(HideSelf));
+        // What the frame wraps lies over all of it, its buttons too.
+        frame.Add(subView);
         var shown = new Window(frame, Dimming);
         FitSubView(frame);
         return shown;

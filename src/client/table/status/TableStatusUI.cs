@@ -56,13 +56,14 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         ResetSwap();
         RefreshExBtn();
         RefreshRoundInfo();
-        RefreshContinueGameSchedule("");
         // A mark that a NeiJiang hand left would otherwise show at the next table or replay, poker ones too.
         ShowBaoZiImage(false);
         if (IsPoker)
             compatibility.PokerCompat();
         else
             compatibility.MahjongCompat();
+        // After the table kind's choices, whose continue-series view writes the series' progress: entering leaves it empty.
+        RefreshContinueGameSchedule("");
         // After the table kind's choices: a coin table shows its title too, and only a watcher goes without.
         titleNode.Visible = !Desk.IsWatch;
         WatchUI.Visible = Desk.IsWatch;
