@@ -441,6 +441,20 @@ public class MahjongTableJourneys
         Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_50 was skipped by DeckProxy"));
     }
 
+    // A deal or a snapshot empties the table before it reads its body, so one that cannot be read leaves the table empty too.
+    [Theory]
+    [InlineData(50)]
+    [InlineData(35)]
+    public void A_deal_or_snapshot_that_cannot_be_read_still_clears_the_table(int id)
+    {
+        using var player = Dealt(101, []).ExpectError("cannot be read by");
+        Assert.NotEmpty(player.Shown<CardTile>());
+
+        player.Receives(id, new Dictionary<string, object> { ["m_msgId"] = id, ["m_CardCount"] = "thirteen" });
+        Assert.Empty(player.Shown<CardTile>());
+        Assert.Contains(player.Log, line => line.Contains($"ERROR Hall_Net2C_{id} cannot be read by DeckProxy"));
+    }
+
     // In blood-flow play every listed win is shown, even one that names no face.
     [Fact]
     public void A_blood_flow_snapshot_shows_every_won_tile_it_lists()

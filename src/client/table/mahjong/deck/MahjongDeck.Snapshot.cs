@@ -14,8 +14,6 @@ public sealed partial class MahjongDeck
 
     void OnHall_Net2C_35(LMsgS2CDeskState snapshot)
     {
-        InitCardStartPos(DeckLayout.Raised);
-        ClearDesk();
         if (!UtilTable.IsValidPos(snapshot.m_pos) || snapshot.m_state != PlayerProxy.RoundIsRunning)
             return;
         // What cannot be used ends the rebuild there: the seats laid out so far stay.
