@@ -202,6 +202,18 @@ public class MahjongTableJourneys
         Assert.Equal((13, 12), (Cards.handCardsDict[DeckPos.Right].Count, Cards.handCardsDict[DeckPos.Up].Count));
     }
 
+    // A claim answered with a win shows a won tile even when the server leaves its face blank.
+    [Fact]
+    public void A_claimed_win_with_a_blank_face_still_shows_a_won_tile()
+    {
+        using var player = Dealt(101, []).ExpectError("报错OperateResult 1");
+        foreach (var (seat, type) in new[] { (1, 1), (2, 2), (3, 10) })
+            player.Receives(56, new LMsgS2CUserOper { m_pos = seat, m_think = [type, new object[] { new object[] { 0, 0 } }] });
+
+        Assert.Equal([1, 1, 1], player.Read(() => new[] { 1, 2, 3 }.Select(seat =>
+            Cards.huCardsDict[DeckTools.GetDeckPosBySeatIdx(seat)].Count(tile => tile.Face == new Mj(0, 0))).ToArray()));
+    }
+
     // An own won tile ends the hand, so every tile greys, whether the win came as a play or as the answer to a claim.
     [Fact]
     public void An_own_win_greys_the_hand_as_a_play_and_as_a_claim()
