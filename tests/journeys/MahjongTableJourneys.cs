@@ -436,9 +436,13 @@ public class MahjongTableJourneys
 
         player.Receives(35, snapshot);
         Assert.Contains(player.Log, line => line.Contains("Hall_Net2C_35 was skipped by DeckProxy") && line.Contains("Seat 2 lacks"));
-        // The last round's tiles are gone, and the seats before the one that lacks a list are laid out.
-        var laid = player.Read(() => Enumerable.Range(0, 4).Select(seat => Cards.outCardsDict[DeckTools.GetDeckPosBySeatIdx(seat)].Count));
-        Assert.Equal([1, 1, 0, 0], laid);
+        // The last round's tiles are gone, and the seats before the one that lacks a list are laid out, that one up to its
+        // chi groups: its discards and gangs, not its hand.
+        var laid = player.Read(() => Enumerable.Range(0, 4).Select(DeckTools.GetDeckPosBySeatIdx)
+            .Select(side => (Cards.outCardsDict[side].Count, Cards.pilesDict[side].Count, Cards.handCardsDict[side].Count)).ToArray());
+        Assert.Equal([1, 1, 1, 0], laid.Select(seat => seat.Item1));
+        Assert.Equal((1, 0), (laid[2].Item2, laid[2].Item3));
+        Assert.Equal((0, 0, 0), laid[3]);
     }
 
     // A deal clears the table before it reads the hand: one it cannot read leaves the table empty, not the last round's.
