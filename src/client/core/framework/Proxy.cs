@@ -65,20 +65,23 @@ public abstract class Proxy : IProxy
         Action? first = null) where T : class => On(message.EventName, (byte[] body) =>
     {
         if (readIf?.Invoke() == false) return;
-        T? record;
         try
         {
             first?.Invoke();
+        }
+        catch (Exception error)
+        {
+            EventManager.Skipped(GetType(), message.EventName, error);
+            return;
+        }
+        T? record;
+        try
+        {
             record = message.Decode(body);
         }
         catch (MessagePackSerializationException error)
         {
             DLog.Logger.Error($"{message.EventName} cannot be read by {GetType().Name}: {error}");
-            return;
-        }
-        catch (Exception error) when (first is not null)
-        {
-            EventManager.Skipped(GetType(), message.EventName, error);
             return;
         }
         if (record is null)
