@@ -202,6 +202,18 @@ public class MahjongTableJourneys
         Assert.Equal((13, 12), (Cards.handCardsDict[DeckPos.Right].Count, Cards.handCardsDict[DeckPos.Up].Count));
     }
 
+    // A claim answered with a win shows a won tile even when the server leaves its face blank.
+    [Fact]
+    public void A_claimed_win_with_a_blank_face_still_shows_a_won_tile()
+    {
+        using var player = Dealt(101, []).ExpectError("报错OperateResult 1");
+        foreach (var (seat, type) in new[] { (1, 1), (2, 2), (3, 10) })
+            player.Receives(56, new LMsgS2CUserOper { m_pos = seat, m_think = [type, new object[] { new object[] { 0, 0 } }] });
+
+        Assert.Equal([1, 1, 1], player.Read(() => new[] { 1, 2, 3 }.Select(seat =>
+            Cards.huCardsDict[DeckTools.GetDeckPosBySeatIdx(seat)].Count(tile => tile.Face == new Mj(0, 0))).ToArray()));
+    }
+
     // An own won tile ends the hand, so every tile greys, whether the win came as a play or as the answer to a claim.
     [Fact]
     public void An_own_win_greys_the_hand_as_a_play_and_as_a_claim()
@@ -446,9 +458,13 @@ public class MahjongTableJourneys
 
         player.Receives(35, snapshot);
         Assert.Contains(player.Log, line => line.Contains("Hall_Net2C_35 was skipped by DeckProxy") && line.Contains("Seat 2 lacks"));
-        // The last round's tiles are gone, and the seats before the one that lacks a list are laid out.
-        var laid = player.Read(() => Enumerable.Range(0, 4).Select(seat => Cards.outCardsDict[DeckTools.GetDeckPosBySeatIdx(seat)].Count));
-        Assert.Equal([1, 1, 0, 0], laid);
+        // The last round's tiles are gone, and the seats before the one that lacks a list are laid out, that one up to its
+        // chi groups: its discards and gangs, not its hand.
+        var laid = player.Read(() => Enumerable.Range(0, 4).Select(DeckTools.GetDeckPosBySeatIdx)
+            .Select(side => (Cards.outCardsDict[side].Count, Cards.pilesDict[side].Count, Cards.handCardsDict[side].Count)).ToArray());
+        Assert.Equal([1, 1, 1, 0], laid.Select(seat => seat.Item1));
+        Assert.Equal((1, 0), (laid[2].Item2, laid[2].Item3));
+        Assert.Equal((0, 0, 0), laid[3]);
     }
 
     // A deal clears the table before it reads the hand: one it cannot read leaves the table empty, not the last round's.
@@ -461,6 +477,20 @@ public class MahjongTableJourneys
         player.Receives(50, new LMsgS2CPlayStart { m_myCard = ["x"], m_CardCount = [13, 13, 13, 13] });
         Assert.Empty(player.Shown<CardTile>());
         Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_50 was skipped by DeckProxy"));
+    }
+
+    // A deal or a snapshot empties the table before it reads its body, so one that cannot be read leaves the table empty too.
+    [Theory]
+    [InlineData(50)]
+    [InlineData(35)]
+    public void A_deal_or_snapshot_that_cannot_be_read_still_clears_the_table(int id)
+    {
+        using var player = Dealt(101, []).ExpectError("cannot be read by");
+        Assert.NotEmpty(player.Shown<CardTile>());
+
+        player.Receives(id, new Dictionary<string, object> { ["m_msgId"] = id, ["m_CardCount"] = "thirteen" });
+        Assert.Empty(player.Shown<CardTile>());
+        Assert.Contains(player.Log, line => line.Contains($"ERROR Hall_Net2C_{id} cannot be read by DeckProxy"));
     }
 
     // In blood-flow play every listed win is shown, even one that names no face.

@@ -59,12 +59,21 @@ public abstract class Proxy : IProxy
     /// failed with a <see cref="DamagedMessageException"/>, which is logged alone. Neither keeps
     /// the message from its other receivers. With <paramref name="readIf"/>, a message that comes while it does not hold is
     /// not even decoded. With <paramref name="nilIsNothing"/>, a nil body is a message that says nothing, and is dropped
-    /// without a word.
+    /// without a word. <paramref name="first"/> is what the message does before its body is read, whether or not it can be.
     /// </summary>
-    protected void On<T>(Net2C<T> message, Action<T> handler, Func<bool>? readIf = null, bool nilIsNothing = false)
-        where T : class => On(message.EventName, (byte[] body) =>
+    protected void On<T>(Net2C<T> message, Action<T> handler, Func<bool>? readIf = null, bool nilIsNothing = false,
+        Action? first = null) where T : class => On(message.EventName, (byte[] body) =>
     {
         if (readIf?.Invoke() == false) return;
+        try
+        {
+            first?.Invoke();
+        }
+        catch (Exception error)
+        {
+            EventManager.Skipped(GetType(), message.EventName, error);
+            return;
+        }
         T? record;
         try
         {

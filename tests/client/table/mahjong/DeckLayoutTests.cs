@@ -178,6 +178,25 @@ public sealed class DeckLayoutTests : IDisposable
         Near(new(x, y), won);
     }
 
+    // With nothing standing, a flank's won tile keeps the same distance from its last laid-down tile, in line with the anchor.
+    [Theory]
+    [InlineData(DeckPos.Right, 4.9f, 1)]
+    [InlineData(DeckPos.Left, -4.9f, -1)]
+    public void A_side_won_tile_after_laid_down_tiles_alone_lies_a_tile_and_a_gap_after_the_last(DeckPos side, float x, int way)
+    {
+        var (laid, won) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
+            tools.UpdateTangCardsInfo(side, [new(3, 1), new(3, 2), new(3, 3)]);
+            var won = tools.ShowHuCard(side, new(1, 4)).oriPos;
+            return (TableMem.MahjongCardsInfo.tangCardsDict[side][^1].oriPos, won);
+        });
+
+        Assert.Equal(way * (DeckLayout.Size((TilePose)side).Y + 0.12f), won.Y - laid.Y, 0.001f);
+        Assert.Equal(x, won.X, 0.001f);
+    }
+
     // Tiles are drawn in the order of their place in their row: along a flank each standing tile and discard over the one
     // behind it, a row of discards over the one nearer the middle, melds and laid-down tiles over the standing hand.
     [Fact]

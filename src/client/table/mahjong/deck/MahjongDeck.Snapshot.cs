@@ -14,8 +14,6 @@ public sealed partial class MahjongDeck
 
     void OnHall_Net2C_35(LMsgS2CDeskState snapshot)
     {
-        InitCardStartPos(DeckLayout.Raised);
-        ClearDesk();
         if (!UtilTable.IsValidPos(snapshot.m_pos) || snapshot.m_state != PlayerProxy.RoundIsRunning)
             return;
         // What cannot be used ends the rebuild there: the seats laid out so far stay.
@@ -67,26 +65,28 @@ public sealed partial class MahjongDeck
     {
         if (!Received.IsSeat(seat))
             return $"The table cannot place seat {seat}.";
-        string[] needed = ["m_oCard", "m_tCard", "m_eCard", .. TableType.IsXueLiuMj(Desk.State) ? ["m_hCard"] : Array.Empty<string>()];
-        if (needed.Any(family => snapshot.OfSeat(family, seat) is null))
-            return $"Seat {seat} lacks one of {string.Join(", ", needed)}.";
         var faceLists = new[] { "m_oCard", "m_tCard", "m_hCard" }
             .Concat(MeldFamilies.SelectMany(family => new[] { family.Short, family.Full }));
         if (!faceLists.All(family => Received.TryFaces(snapshot.OfSeat(family, seat), out _)))
             return $"A list of seat {seat} is not tiles.";
-        if (!snapshot.OfSeat("m_eCard", seat).All(chi => chi is object[] && Received.TryFaces(chi, out _)))
+        if (!(snapshot.OfSeat("m_eCard", seat) ?? []).All(chi => chi is object[] && Received.TryFaces(chi, out _)))
             return $"A chi of seat {seat} is not tiles.";
         return null;
     }
 
+    // A list that a seat must send: one that is missing ends the rebuild there, with what came before it laid out.
+    static object[] Listed(LMsgS2CDeskState snapshot, string family, int seat) =>
+        snapshot.OfSeat(family, seat) ?? throw new DamagedMessageException($"Seat {seat} lacks {family}{seat}.");
+
     void RestoreSeat(LMsgS2CDeskState snapshot, int seat)
     {
         var side = SideOf(seat);
-        foreach (var face in Mj.List(snapshot.OfSeat("m_oCard", seat)))
+        foreach (var face in Mj.List(Listed(snapshot, "m_oCard", seat)))
             deckTools.AddOutCard(side, face);
         RestoreMelds(snapshot, seat);
+        var laid = Listed(snapshot, "m_tCard", seat);
         if (!UtilBaoJiao.IsBaoJiaoMj())
-            deckTools.UpdateTangCardsInfo(side, Mj.List(snapshot.OfSeat("m_tCard", seat)));
+            deckTools.UpdateTangCardsInfo(side, Mj.List(laid));
 
         if (side == DeckPos.Down)
             Dress(deckTools.AddHandCards(side, UtilMj.GetMyCard35()));
@@ -95,7 +95,7 @@ public sealed partial class MahjongDeck
 
         // Every tile of a blood-flow seat's wins counts; an ordinary seat's won tile only when it names one.
         var won = TableType.IsXueLiuMj(Desk.State)
-            ? Mj.List(snapshot.OfSeat("m_hCard", seat))
+            ? Mj.List(Listed(snapshot, "m_hCard", seat))
             : Mj.List([.. (snapshot.m_winCard ?? []).Skip(seat).Take(1)]).Where(face => face.Exists);
         foreach (var face in won)
             Win(side, face, fromHand: false);
@@ -112,7 +112,7 @@ public sealed partial class MahjongDeck
             foreach (var meld in melds)
                 deckTools.UpdatePileCardsInfo(SideOf(seat), kind, UtilPengGang.ChangePileCards(kind, meld));
         }
-        foreach (var chi in snapshot.OfSeat("m_eCard", seat).Cast<object[]>())
+        foreach (var chi in Listed(snapshot, "m_eCard", seat).Cast<object[]>())
             deckTools.UpdatePileCardsInfo(SideOf(seat), PileType.Chi, Mj.List(chi));
     }
 }

@@ -136,7 +136,7 @@ public sealed partial class MahjongDeck
         if (type == SELF_DRAWN_WIN)
             UtilPileTag.ins.AddHuTag(side, claim.m_beforePos, faces[0]);
         if (type is OUT_CARD or SELF_DRAWN_WIN or QIANGANGH)
-            Win(side, faces[0].Exists ? faces[0] : null, fromHand: type == OUT_CARD);
+            Win(side, faces[0], fromHand: type == OUT_CARD); // a face the server leaves blank still shows a won tile
         AddScoreAni(claim.m_scoreChange);
         Call(type == SELF_DRAWN_WIN ? PlainWinVoice : type, claim.m_pos);
     }

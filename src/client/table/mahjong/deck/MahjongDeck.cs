@@ -138,10 +138,15 @@ public sealed partial class MahjongDeck : Script
             deckTools.Arrange(side);
     }
 
-    void OnHall_Net2C_50(LMsgS2CPlayStart deal)
+    // A deal and a snapshot each start from an empty table, even when what they bring cannot be read.
+    void ClearForNewDesk()
     {
         InitCardStartPos(DeckLayout.Raised);
         ClearDesk();
+    }
+
+    void OnHall_Net2C_50(LMsgS2CPlayStart deal)
+    {
         var hand = Tiles(deal.m_myCard, "the own hand");
         var dealtFor = round;
         if (IsNeiJiang && TableType.IsBaoZi())
@@ -220,10 +225,10 @@ public sealed partial class MahjongDeck : Script
         {
             On(new Net2C_56(), msg => Deck.OnHall_Net2C_56(msg));
             On(new Net2C_51(), msg => Deck.OnHall_Net2C_51(msg));
-            On(new Net2C_35(), msg => Deck.OnHall_Net2C_35(msg));
+            On(new Net2C_35(), msg => Deck.OnHall_Net2C_35(msg), first: () => Deck.ClearForNewDesk());
             On(new Net2C_112(), msg => Deck.OnHall_Net2C_112(msg));
             On(new Net2C_114(), msg => Deck.OnHall_Net2C_114(msg));
-            On(new Net2C_50(), msg => Deck.OnHall_Net2C_50(msg));
+            On(new Net2C_50(), msg => Deck.OnHall_Net2C_50(msg), first: () => Deck.ClearForNewDesk());
             On(new Net2C_116(), msg => Deck.OnHall_Net2C_116(msg));
             On(new Net2C_53(), msg => Deck.OnHall_Net2C_53(msg));
             On(new Net2C_64(), msg => Deck.OnHall_Net2C_64(msg));

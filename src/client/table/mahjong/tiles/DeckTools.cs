@@ -268,12 +268,15 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     float HandLead(DeckPos side) => IsFlank(side) && !IsHistory ? HandPitch(side) / 2 : 0;
 
     // A won tile follows the hand: the own one as a drawn tile would, the opposite one 0.28 apart, and a flank's a lying tile's
-    // length and 0.12 on from the last tile. In a replay it is 0.2 apart, and on a flank the hand tile's length and 0.1 on, or
+    // length and 0.12 on from the last standing tile, or from the last laid-down one with none standing. In a replay it is
+    // 0.2 apart, and on a flank the hand tile's length and 0.1 on, or
     // 0.4 on from the last hand tile, or the last laid-down one with no hand, where the flank has laid tiles down.
     float BeforeWon(DeckPos side, TilePose pose) => (IsHistory, side) switch
     {
         (false, DeckPos.Down) => Apart(side),
         (false, DeckPos.Up) => 0.28f,
+        (false, _) when Cards.handCardsDict[side].Count == 0 && Cards.tangCardsDict[side].Count > 0 =>
+            Size(pose).Y + 0.12f - (FlankTangPitch(side) + Pitch(side, pose)) / 2,
         (false, _) => FromCentre(side, pose, Size(pose).Y + 0.12f),
         (true, DeckPos.Down or DeckPos.Up) => 0.2f,
         _ when Cards.tangCardsDict[side].Count > 0 && Cards.handCardsDict[side].Count == 0 =>
