@@ -6,8 +6,9 @@ using System.Text.Json;
 namespace Velmorra.LocalServer;
 
 /// <summary>
-/// Usage: [--settings FILE] [--seed N] [--deal FILE]. Prints the path of the clients' settings file, then logs to standard
-/// error. The deal file chooses the deals of the rounds to come (see <see cref="DealFile"/>).
+/// Usage: [--settings FILE] [--seed N] [--deal FILE] [--spare]. Prints the path of the clients' settings file, then logs to
+/// standard error. The deal file chooses the deals of the rounds to come (see <see cref="DealFile"/>). The server listens on
+/// 127.0.0.1, or with --spare on a loopback address of its own, so that several run side by side at the same ports.
 /// </summary>
 static class Program
 {
@@ -39,7 +40,7 @@ static class Program
                 Start = DateTimeOffset.UtcNow,
                 Seed = int.TryParse(Option("--seed"), out var seed) ? seed : Random.Shared.Next(),
                 Log = line => Console.Error.WriteLine($"{DateTime.Now:HH:mm:ss} {line}"),
-                Host = IPAddress.Loopback,
+                Host = args.Contains("--spare") ? null : IPAddress.Loopback,
             });
         }
         catch (InvalidOperationException error) when (error.InnerException is SocketException)

@@ -277,6 +277,8 @@ public sealed class ServerProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        // Another run of the plays on this machine may have a server of its own at the same ports.
+        start.ArgumentList.Add("--spare");
         if (dealFile is not null)
         {
             start.ArgumentList.Add("--deal");
