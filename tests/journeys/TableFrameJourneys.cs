@@ -253,6 +253,25 @@ public sealed class TableFrameJourneys
         Assert.Equal(("", true), player.Read(() => (bar.Rules.Text, bar.titleNode.Visible)));
     }
 
+    // The rules are worded as the desk's own play words them: option 63 is the first bid at a poker desk, the first
+    // dealer at a mahjong one.
+    [Fact]
+    public void The_title_words_the_rules_by_the_play_of_the_desk()
+    {
+        using var player = Owner();
+        var bar = player.Read(() => Table.Status);
+        var round = player.Read(() => TableMem.StatusInfo.roundInfo);
+        string Title(int play) => player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = play, PlayTypeList = [63] };
+            bar.RefreshRoundInfo();
+            return bar.Rules.Text;
+        });
+        Assert.NotEqual(0, round.MaxCircle);
+        Assert.Equal("首局随机庄 ", Title(101));
+        Assert.Equal($"第{round.CurCircle + 1}/{round.MaxCircle}局     随机首叫 ", Title(802));
+    }
+
     [Fact]
     public void Entering_leaves_the_series_progress_empty_and_the_date_without_leading_zeros_until_the_clock_ticks()
     {
@@ -303,19 +322,21 @@ public sealed class TableFrameJourneys
         Assert.Equal(15, player.Wait(2.1f).Countdown());
     }
 
+    // A returned player's countdown goes on into the trustee's as a seat's that never left: from the seconds the snapshot
+    // gives, and again from those of the offer that it brings back.
     [Fact]
-    public void Only_the_step_that_a_snapshot_resumes_leaves_the_trustee_to_the_server()
+    public void A_step_that_a_snapshot_resumes_runs_on_into_the_trustee_count()
     {
-        using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30).Receives(49, new LMsgS2CGameHaveOper());
+        using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30);
         var asked = () => player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count;
+        // The snapshot clears the table, and the server then says again that play is under way.
+        player.Receives(35, new LMsgS2CDeskState { m_state = PlayerProxy.RoundIsRunning, m_pos = 0, m_time = 3 })
+            .Receives(49, new LMsgS2CGameHaveOper()).Do(() => Table.Status.RefreshCurStep(0, 3)).Wait(3.5f);
+        Assert.Equal(27, player.Countdown());
 
-        // The snapshot's clock and the offer that it brings again are one step, which runs out without a request.
-        player.Do(() => Table.Status.ResumeSteps(true)).Do(() => Table.Status.RefreshCurStep(0, 3));
-        player.Do(() => Table.Status.RefreshCurStep(0, 3)).Wait(33);
-        Assert.Equal(0, asked());
-
-        // Another seat's clock begins another step, whatever message brought it, and the own one after it times the trustee.
-        player.Do(() => Table.Status.RefreshCurStep(1, 20)).Do(() => Table.Status.RefreshCurStep(0, 5)).Wait(32);
+        player.Wait(17);
+        Assert.Equal((10, true, 0), (player.Countdown(), player.Has("effTimeWarn"), asked()));
+        player.Wait(12);
         Assert.Equal(1, asked());
     }
 

@@ -16,7 +16,10 @@ public sealed class StatusMahjong : StatusSection
     int curCd, curRoundTime, curPos;
     bool isTgCd, isClaimClock;
 
-    /// <summary>Whether the client starts the trustee once the step's time is out: see <see cref="StatusSection.IsResumed"/>.</summary>
+    /// <summary>
+    /// Whether the client starts the trustee once the step's time is out: not for a claim's clock, nor for one that stood
+    /// still while the server was silent.
+    /// </summary>
     bool timesTrustee;
 
     public StatusMahjong()
@@ -38,7 +41,10 @@ public sealed class StatusMahjong : StatusSection
             Compass.ShowSeconds(0);
             return;
         }
-        (curCd, timesTrustee) = (cdTime, !StartsResumed(logicpos));
+        // A step that a snapshot resumed times the trustee as any other: counted again from the seconds that the snapshot
+        // gives, the desk's time runs out here no sooner than it does on the server, which counted from the step's start.
+        StartsResumed(logicpos);
+        (curCd, timesTrustee) = (cdTime, true);
         tick.Start();
         TimeCD();
     }

@@ -118,7 +118,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     public void RefreshRoundInfo()
     {
         EventManager.DispatchEvent(TableEvent.ETableNextPlay);
-        var (rules, round) = (Game.GetPlayTypeDes(Desk.PlayTypeList, Desk.State), TableMem.StatusInfo.roundInfo);
+        var (rules, round) = (Game.GetPlayTypeDes(Desk.PlayTypeList, 0), TableMem.StatusInfo.roundInfo);
         Rules.Text = IsPoker && round.MaxCircle != 0 ? $"第{round.CurCircle + 1}/{round.MaxCircle}局     {rules}"
             : TableType.IsGuangAnMj(Desk.State) && Desk.BaseScore > 0 ? $"{rules} {Desk.BaseScore}分"
             : rules;
