@@ -336,10 +336,12 @@ public class MahjongTableJourneys
     [Fact]
     public void A_message_that_makes_no_sense_is_logged_where_it_fails_and_the_round_goes_on()
     {
-        using var player = Dealt(101, []).ExpectError("was skipped by").ExpectError("Hall_Net2C_56 skipped");
+        using var player = Dealt(101, []).ExpectError("was skipped by").ExpectError("Hall_Net2C_56 skipped")
+            .ExpectError("Hall_Net2C_53 skipped: the result");
         var before = Cards.outCardsDict.All.Count() + Cards.handCardsDict.All.Count();
         player.Receives(53, new LMsgS2CUserPlay { m_pos = 7, m_type = 1, m_think = Tiles("5p") })
             .Receives(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 13, m_think = Tiles("5p") })
+            .Receives(53, new LMsgS2CUserPlay { m_pos = 7, m_type = 5 })
             .Receives(56, new LMsgS2CUserOper { m_pos = 1, m_think = ["peng"] })
             .Receives(56, new LMsgS2CUserOper { m_pos = 1, m_think = [(int)Decision.Peng] })
             .Receives(56, new LMsgS2CUserOper { m_pos = 1, m_think = [(int)Decision.Win, new object[] { new object[] { 1 } }] })
@@ -362,6 +364,7 @@ public class MahjongTableJourneys
         Assert.DoesNotContain(player.Log, line => line.Contains("skipped by OperateProxy"));
         // The prompts log what they cannot use as an error, as the dispatch logs a receiver that fails.
         Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_56 skipped"));
+        Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_53 skipped: the result 5 of seat 7"));
         // A play is a turn taken whether or not its tiles can be read: the own hand waits for its next turn.
         Assert.Equal(MahjongState.Wait, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
 

@@ -166,8 +166,14 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void onNet2C_53(LMsgS2CUserPlay msg)
     {
-        if (msg.m_errorCode == 0 && msg.m_type is not (DecisionType.OUT_CARD or DecisionType.REOUT) && Received.IsSeat(msg.m_pos))
-            OperateInfo.ThinkResult(msg.m_type == DecisionType.SELF_DRAWN_WIN ? DecisionType.M_ZIMO_HU : msg.m_type, msg.m_pos);
+        if (msg.m_errorCode != 0 || msg.m_type is DecisionType.OUT_CARD or DecisionType.REOUT)
+            return;
+        if (!Received.IsSeat(msg.m_pos))
+        {
+            Skip("Hall_Net2C_53", $"the result {msg.m_type} of seat {msg.m_pos}");
+            return;
+        }
+        OperateInfo.ThinkResult(msg.m_type == DecisionType.SELF_DRAWN_WIN ? DecisionType.M_ZIMO_HU : msg.m_type, msg.m_pos);
     }
 
     static void onNet2C_35(LMsgS2CDeskState msg)
