@@ -163,6 +163,22 @@ public sealed class PokerReplayJourneys : IDisposable
         Assert.All(aside, card => Assert.False(card.IsLaizi));
     }
 
+    // Each concession's cards stay until the table is left: a later one of fewer cards lies over the earlier from the left.
+    [Fact]
+    public void A_later_concession_lies_over_the_earlier_and_leaves_its_other_cards_showing()
+    {
+        var video = player.PlayedRoom(813, [403]).Rounds[0].ToVideo();
+        video.m_oper = [.. new RecordedStep[]
+        {
+            new(0, 61, []), new(0, 94, [[0, 3], [0, 24], [0, 40]]), new(1, 94, [[0, 5]]), new(0, 61, []), new(0, 61, []),
+        }.Select(step => step.ToWire())];
+
+        player.Replay(video).Until(() => VBackMgr.ins.StackNum() >= 4);
+
+        var aside = player.Shown<PokerTile>().Where(card => card.Rest.Y == PokerTools.View.Y / 2 - 2.5f).OrderBy(card => card.Rest.X);
+        Assert.Equal([5, 24, 40], aside.Select(card => card.pokerValue));
+    }
+
     [Fact]
     public void Damaged_steps_are_passed_over()
     {

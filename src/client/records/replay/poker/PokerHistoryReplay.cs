@@ -44,13 +44,19 @@ public sealed class PokerHistoryReplay : Script
         PlaceWildCard();
     }
 
-    /// <summary>A concession with no cards leaves the cards of the last one as they lie.</summary>
+    /// <summary>
+    /// A concession's cards stay until the table is left. A later one lies over them from the left, so the cards of an
+    /// earlier one that it leaves uncovered still show; the ones it covers go, so a step played again after a jump adds
+    /// no card. A concession with no cards leaves the row as it lies.
+    /// </summary>
     void OnEPOK_GIVEUP_POK(List<int[]>? pairs)
     {
         if (pairs is not { Count: > 0 })
             return;
-        PokerTools.DestroyCards(asideCards);
-        asideCards = deckTools.ShowSideBySide(Values(pairs), AsideScale, new(1 - View.X / 2, View.Y / 2 - 2.5f));
+        var row = deckTools.ShowSideBySide(Values(pairs), AsideScale, new(1 - View.X / 2, View.Y / 2 - 2.5f));
+        var covered = asideCards.Take(row.Count).ToList();
+        PokerTools.DestroyCards(covered);
+        asideCards = [.. row, .. asideCards.Skip(row.Count)];
     }
 
     void OnEPOK_PAODK_LAIZI(int[] pair)
