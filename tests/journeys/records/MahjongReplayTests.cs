@@ -125,6 +125,39 @@ public class MahjongReplayTests
         }
     }
 
+    // A discard is held up with the own seat's upright face; after 1.5 s it takes the side's discard face and turns, shrinks
+    // and moves into its place, at 2 s it drops to the discard's order, and once there the discard itself shows.
+    [Fact]
+    public void A_replayed_discard_lands_with_the_face_the_size_and_the_order_of_the_sides_discards()
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(101).Rounds[0];
+        player.Replay(round).Do(VideoCtrl.ins.Stop).Wait(2.5f);
+        var cards = TableMem.MahjongCardsInfo;
+        List<CardTile> Loose() =>
+            player.Read(() => player.Shown<CardTile>().Except(cards.handCardsDict.All).Except(cards.outCardsDict.All).ToList());
+        CardTile Flying() => Assert.Single(Loose());
+
+        foreach (var side in new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left })
+        {
+            var seat = Enumerable.Range(0, TableMem.Desk.MaxPlayer).First(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side);
+            var face = cards.handCardsDict[side][0].Face;
+            player.Do(() => EventManager.DispatchEvent(VideoEvent.E_OUT_MJ, seat, new[] { face.Type, face.Value })).Wait(1.4f);
+            Assert.Equal((TilePose.Meld, CardTile.OutCardShowOrder), (Flying().Pose, Flying().SortingOrder));
+
+            player.Wait(0.2f);
+            var laid = cards.outCardsDict[side][^1];
+            Assert.Equal(((TilePose)side, face, false), (Flying().Pose, Flying().Face, laid.Visible));
+            player.Wait(0.5f);
+            Assert.Equal(laid.SortingOrder, Flying().SortingOrder);
+            player.Wait(0.3f);
+            Assert.True(Vector2.Distance(laid.Position, Flying().Position) < 0.3f, $"{side}: {Flying().Position}, not {laid.Position}");
+            Assert.Equal(laid.Scale.X, Flying().Scale.X, 0.1f);
+            player.Wait(0.3f);
+            Assert.Equal((true, 0), (laid.Visible, Loose().Count));
+        }
+    }
+
     // A replay lays each side's discards in rows of twelve for as long as they go, beside blood-flow wins or not: along the top
     // and the bottom a tile's width apart in rows 0.85 of its height apart, along a flank 0.7 of its height apart in rows a
     // tile's width apart. A flank's open hand overlaps to 0.75 of a tile's height; the opposite hand stands 0.59 below the top.

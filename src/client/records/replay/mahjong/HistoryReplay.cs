@@ -183,7 +183,10 @@ public sealed class HistoryReplay : Script
         pending.StartRoutine(OutCard(seat, Mj.Of(tile)));
     }
 
-    /// <summary>The tile is held up for all to see, turned to its side, and then laid among the discards.</summary>
+    /// <summary>
+    /// The tile is held up for all to see, turned to its side; then it takes the side's discard face and turns, shrinks and
+    /// moves into the place of the side's next discard, dropping to that discard's order half-way.
+    /// </summary>
     IEnumerable<float> OutCard(int seat, Mj face)
     {
         var side = SideOf(seat);
@@ -191,24 +194,40 @@ public sealed class HistoryReplay : Script
         if (Cards.handCardsDict[side].Find(tile => tile.Face == face) is not { } held)
             yield break;
         var laid = AddOutCard(side, face);
+        void Laid() => laid.Visible = true;
 
         flying?.Destroy();
         var shown = flying = deckTools.CreateCard(TilePose.Meld, face).Ordered(CardTile.OutCardShowOrder);
         (shown.Position, shown.Scale, laid.Visible) = (held.Position, new(held.Width / shown.Width), false);
-        shown.Destroyed += () => laid.Visible = true;
+        shown.Destroyed += Laid;
         DeckTools.Remove(Cards.handCardsDict[side], held);
         shown.MoveTo(GetOutedCardShowPos(side), 1);
         shown.ScaleTo(ShownScale, 1);
-        // A flank's discards lie turned, as the tile is from here on.
         shown.RotateTo(DeckLayout.IsFlank(side) ? -90 * DeckLayout.Inward(side).X : 0, 1);
         yield return ShowSeconds;
-        if (!shown.IsGone)
-        {
-            shown.MoveTo(GetOutedCardPos(laid), LandSeconds);
-            shown.ScaleTo(Math.Min(laid.Width, laid.Height) / shown.Width, LandSeconds).Then(shown.Destroy);
-        }
+        var landing = shown.IsGone ? null : Land(shown, laid, Laid);
         yield return RedrawAfterLanding;
+        if (landing is { IsGone: false })
+            landing.SortingOrder = laid.SortingOrder;
         UpdateHandCards(seat);
+    }
+
+    /// <summary>
+    /// The tile held up takes the side's discard face, as wide across as it was and turned as it was until it untwists,
+    /// and moves into the discard's place, where the discard shows once it is gone.
+    /// </summary>
+    CardTile Land(CardTile shown, CardTile laid, Action showLaid)
+    {
+        var landing = flying = deckTools.CreateCard(laid.Pose, laid.Face).Ordered(CardTile.OutCardShowOrder);
+        (landing.Position, landing.Rotation) = (shown.Position, shown.Rotation);
+        landing.Scale = new(shown.Scale.X * shown.Width / Math.Min(landing.Width, landing.Height));
+        shown.Destroyed -= showLaid;
+        shown.Destroy();
+        landing.Destroyed += showLaid;
+        landing.MoveTo(GetOutedCardPos(laid), LandSeconds);
+        landing.RotateTo(laid.Rotation, LandSeconds);
+        landing.ScaleTo(laid.Scale, LandSeconds).Then(landing.Destroy);
+        return landing;
     }
 
     /// <summary>Where the tile just played is held up for all to see: before the side's hand, towards the middle.</summary>
