@@ -12,7 +12,7 @@ public static class ConfigMgr
     const string DeviceIdKey = "DEVICE_ID";
 
     /// <summary>The servers' ports are the same in every deployment; only their hosts are settings.</summary>
-    public const int HallPort = 8002, CoinPort = 8003, GatePort = 8888;
+    public const int HallPort = Ports.Hall, CoinPort = Ports.Coin, GatePort = Ports.Gate;
 
     public static Address hallAddr => new(Release.hallIp, HallPort);
 

@@ -9,7 +9,7 @@ namespace Velmorra.LocalServer;
 /// </summary>
 public static class Loopback
 {
-    public const int HallPort = 8002, CoinPort = 8003, GatePort = 8888;
+    public const int HallPort = Ports.Hall, CoinPort = Ports.Coin, GatePort = Ports.Gate;
 
     const int Tries = 500;
 
