@@ -94,7 +94,8 @@ public sealed partial class RecordProxy
 
     /// <summary>
     /// A recording whose settlement cannot be read, that does not fit a desk or that fails to start is not shown, and
-    /// the player is told nothing.
+    /// the player is told nothing and nothing is logged. A failure that is not the recording's own shape is still
+    /// counted as the game's fault, where the soak and the tests look for one.
     /// </summary>
     static void Start(LMsgS2CVideo video, IntoType intoType)
     {
@@ -103,9 +104,10 @@ public sealed partial class RecordProxy
             if (Wire.Decode<LMsgS2CGameOver>(video.m_rst) is { } result && VideoData.Fits(video, result))
                 VideoData.InitData(video, result, intoType);
         }
-        catch (Exception)
+        catch (Exception error)
         {
-            // Swallowed, as every failure to start a recording is.
+            if (error is not MessagePackSerializationException && !DataUtils.IsWrongShape(error))
+                App.Current.ReportHandlerFault(typeof(RecordProxy), new Net2C_93().EventName, error);
         }
     }
 

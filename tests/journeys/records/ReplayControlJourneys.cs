@@ -61,6 +61,8 @@ public class ReplayControlJourneys
     {
         var (damage, told) = Damages[name];
         using var player = Player.SignedIn().ExpectError("of the recording was skipped");
+        List<string> faults = [];
+        player.HandlerFaulted += (receiver, input, error) => faults.Add($"{receiver.Name} on {input}: {error.Message}");
         var round = player.PlayedRoom(XueZhan).Rounds[0];
         var video = round.ToVideo();
         damage(video);
@@ -91,6 +93,8 @@ public class ReplayControlJourneys
                 player.Receives(93, video).Sees(told);
             Assert.True(player.Has("createRoomBtn") && !TableBase.Instance.IsOpen && !VideoData.IsLoaded);
         }
+        // Damage is the recording's, never counted as the game's own fault.
+        Assert.Empty(faults);
     }
 
     [Fact]
