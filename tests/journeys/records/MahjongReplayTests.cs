@@ -143,7 +143,7 @@ public class MahjongReplayTests
             var seat = Enumerable.Range(0, TableMem.Desk.MaxPlayer).First(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side);
             var face = cards.handCardsDict[side][0].Face;
             player.Do(() => EventManager.DispatchEvent(VideoEvent.E_OUT_MJ, seat, new[] { face.Type, face.Value })).Wait(1.4f);
-            Assert.Equal((TilePose.Meld, CardTile.OutCardShowOrder), (Flying().Pose, Flying().SortingOrder));
+            Assert.Equal((TilePose.Meld, HistoryReplay.HeldUpOrder), (Flying().Pose, Flying().SortingOrder));
 
             player.Wait(0.2f);
             var laid = cards.outCardsDict[side][^1];

@@ -14,6 +14,9 @@ public sealed class HistoryReplay : Script
 {
     const float SwapSeconds = 1, ShowSeconds = 1.5f, LandSeconds = 1, RedrawAfterLanding = 0.5f, ShownScale = 1.3f;
 
+    /// <summary>The order of a discard held up for all to see, until it drops to the order of the discards.</summary>
+    public const int HeldUpOrder = 200;
+
     static readonly Dictionary<UpdateMjType, int> Calls =
         new() { [UpdateMjType.U_Gang] = 3, [UpdateMjType.U_Peng] = 5, [UpdateMjType.U_Hu] = 9 };
 
@@ -197,7 +200,7 @@ public sealed class HistoryReplay : Script
         void Laid() => laid.Visible = true;
 
         flying?.Destroy();
-        var shown = flying = deckTools.CreateCard(TilePose.Meld, face).Ordered(CardTile.OutCardShowOrder);
+        var shown = flying = deckTools.CreateCard(TilePose.Meld, face).Ordered(HeldUpOrder);
         (shown.Position, shown.Scale, laid.Visible) = (held.Position, new(held.Width / shown.Width), false);
         shown.Destroyed += Laid;
         DeckTools.Remove(Cards.handCardsDict[side], held);
@@ -218,7 +221,7 @@ public sealed class HistoryReplay : Script
     /// </summary>
     CardTile Land(CardTile shown, CardTile laid, Action showLaid)
     {
-        var landing = flying = deckTools.CreateCard(laid.Pose, laid.Face).Ordered(CardTile.OutCardShowOrder);
+        var landing = flying = deckTools.CreateCard(laid.Pose, laid.Face).Ordered(HeldUpOrder);
         (landing.Position, landing.Rotation) = (shown.Position, shown.Rotation);
         landing.Scale = new(shown.Scale.X * shown.Width / Math.Min(landing.Width, landing.Height));
         shown.Destroyed -= showLaid;
