@@ -150,7 +150,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var tang = Cards.tangCardsDict[side];
         for (var index = 0; index < tang.Count; index++)
             Put(tang[index], TangOrder(side, index), index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side),
-                TangPitch(side));
+                TangPitch(side), index == 0 ? TangLead(side) : 0);
         for (var index = 0; index < hand.Count; index++)
         {
             var tile = hand[index];
@@ -245,11 +245,16 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
     static float FlankTangPitch(DeckPos side) => 0.75f * Size((TilePose)side).Y;
 
+    // A laid-down tile has its middle where the row has reached, as a standing tile would: along the top and the bottom half a
+    // standing tile on from the row's edge, along a flank on the edge itself.
+    float TangLead(DeckPos side) => IsFlank(side) ? -FlankTangPitch(side) / 2
+        : (Pitch(side, StandingPose(side)) - Pitch(side, (TilePose)side)) / 2;
+
     // The last laid-down tile leaves a tile's room before the hand: along the top and the bottom a lying tile's, along a
-    // flank another step of the row less 0.3.
+    // flank another step of the row less 0.3, with no gap of the melds'. A replay's flank hand keeps the melds' gap.
     float AfterTang(DeckPos side) => Cards.tangCardsDict[side].Count == 0 ? 0
-        : IsFlank(side) ? FlankTangPitch(side) - 0.3f
-        : Pitch(side, (TilePose)side) - AfterPile(side);
+        : (IsFlank(side) ? FlankTangPitch(side) - 0.3f - (IsHistory ? 0 : BeforeHand(side)) : Pitch(side, (TilePose)side)
+            - AfterPile(side)) - TangLead(side);
 
     float AfterPile(DeckPos side) => side switch
     {
