@@ -214,6 +214,30 @@ public sealed class DeckLayoutTests : IDisposable
         Near(new(x, y), won);
     }
 
+    // Outside blood-flow play a seat's later won tile takes the place of its first, measured from the same last tile; the own one
+    // lies without the drawn tile's gap, 0.4 of a tile back. A replayed flank with laid-down tiles does the same.
+    [Theory]
+    [InlineData(DeckPos.Down, false, 0.4f * 0.83f)]
+    [InlineData(DeckPos.Right, false, 0f)]
+    [InlineData(DeckPos.Up, false, 0f)]
+    [InlineData(DeckPos.Left, false, 0f)]
+    [InlineData(DeckPos.Left, true, 0f)]
+    [InlineData(DeckPos.Right, true, 0f)]
+    public void A_later_won_tile_outside_blood_flow_lies_on_the_first(DeckPos side, bool replay, float back)
+    {
+        var (first, later) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = replay };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0)) { IsHistory = replay };
+            tools.AddHandCards(side, Enumerable.Repeat(new Mj(1, 1), 4));
+            tools.UpdateTangCardsInfo(side, [new(3, 1), new(3, 2)]);
+            var first = tools.ShowHuCard(side, new(1, 4));
+            return (first.oriPos, tools.ShowHuCard(side, new(1, 5)).oriPos);
+        });
+
+        Near(first - DeckLayout.Along(side) * back, later);
+    }
+
     // With nothing standing, a flank's won tile keeps the same distance from its last laid-down tile, in line with the anchor.
     [Theory]
     [InlineData(DeckPos.Right, 4.9f, 1)]

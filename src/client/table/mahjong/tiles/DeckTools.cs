@@ -161,9 +161,15 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
                 HandOffset(side), HandPitch(side), index == 0 ? HandLead(side) : 0);
         }
         var won = Cards.huCardsDict[side];
+        var firstWon = Vector2.Zero;
         for (var index = 0; index < won.Count; index++)
         {
             var tile = won[index];
+            if (index > 0 && StacksWon(side))
+            {
+                tile.RestAt(firstWon - (side == DeckPos.Down ? Along(side) * Apart(side) : Vector2.Zero), DeckOrder);
+                continue;
+            }
             var place = Next(tile.Pose, index == 0 ? BeforeWon(side, tile.Pose) : 0) + WonOffset(side);
             // With no tile standing, the opposite won tile lies 0.4 on from the last laid-down tile, or in the middle.
             if (index == 0 && side == DeckPos.Up && hand.Count == 0 && !IsHistory)
@@ -174,6 +180,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             if (side == DeckPos.Left && !IsHistory)
                 place = ClearOfOwnHand(place, tile.Pose);
             tile.RestAt(place, DeckOrder);
+            if (index == 0)
+                firstWon = place;
         }
 
         void Put(CardTile tile, int order, float gap, Vector2 offset = default, float? pitch = null, float lead = 0)
@@ -293,6 +301,10 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     // The room between a flank's last hand tile and its won tile, when their middles are so far apart.
     float FromCentre(DeckPos side, TilePose pose, float distance) =>
         distance - (HandPitch(side) + Pitch(side, pose)) / 2;
+
+    // A later won tile takes the place of the first, each measured from the same last tile; the own one lies without the drawn
+    // tile's gap. A replay's flank does so beside laid-down tiles.
+    bool StacksWon(DeckPos side) => !IsHistory || (IsFlank(side) && Cards.tangCardsDict[side].Count > 0);
 
     // A replay's drawn tile stands half a tile apart.
     float DrawnApart(DeckPos side) =>
