@@ -61,6 +61,8 @@ public class MahjongHandJourneys
         var tile = player.HandTile("7s");
         player.ForgetLog();
         player.App.Input.PointerMove(tile.Centre());
+        // A pointer resting on a tile is no touch: the tile looks as it did.
+        Assert.Equal((0f, false), player.Step().Read(() => (tile.Glow, tile.CardSelected)));
         player.App.Input.PointerDown(tile.Centre());
         Assert.Equal(CardTile.draggingOrder, player.Step().Read(() => tile.SortingOrder));
         player.App.Input.PointerUp(tile.Centre());
