@@ -61,6 +61,8 @@ public class MahjongHandJourneys
         var tile = player.HandTile("7s");
         player.ForgetLog();
         player.App.Input.PointerMove(tile.Centre());
+        // A pointer resting on a tile is no touch: the tile looks as it did.
+        Assert.Equal((0f, false), player.Step().Read(() => (tile.Glow, tile.CardSelected)));
         player.App.Input.PointerDown(tile.Centre());
         Assert.Equal(CardTile.draggingOrder, player.Step().Read(() => tile.SortingOrder));
         player.App.Input.PointerUp(tile.Centre());
@@ -93,6 +95,18 @@ public class MahjongHandJourneys
         Assert.InRange(tile.Scale.X, 0.5f, 0.6f);
         Assert.InRange(tile.Position.Length() / from.Length(), 0.45f, 0.55f);
         Assert.True(player.Wait(0.2f).Read(() => tile.IsGone));
+    }
+
+    // Each listed face takes one tile out of play, the first ones of the hand: grey, its mark gone, deaf to the pointer.
+    [Fact]
+    public void Greying_listed_faces_takes_one_hand_tile_for_each_the_first_ones()
+    {
+        using var player = Dealt(101, [], "1119p 22569p 13579s");
+        player.Do(() => DeckTools.ShowTingMarks([new TingChoice(Faces("1p")[0], [new(Mj.YaoJi, "2", 3)])], 40));
+        player.Do(() => UtilMjCard.ins.SetHandCardGray(Faces("1p 1p")));
+
+        var ones = Hand.Where(tile => tile.Face == Faces("1p")[0]).Select(tile => (tile.IsGray, tile.TouchEnabled, tile.Mark));
+        Assert.Equal([(true, false, TingMark.None), (true, false, TingMark.None), (false, true, TingMark.Ready)], ones);
     }
 
     // A NeiJiang dealer's first declaration leaves one tile of each ready discard to play; the others dim and keep their marks.

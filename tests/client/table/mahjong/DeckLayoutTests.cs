@@ -91,7 +91,7 @@ public sealed class DeckLayoutTests : IDisposable
     }
 
     // A replay lays each of a flank's melds 0.22 back from where its row has reached, so they lie 0.02 apart and 0.24 parts the
-    // last from what follows. There, beside laid-down tiles, a won tile's middle lies 0.4 after the last hand tile's; on the left
+    // last from the middle of the first laid-down tile. There, beside laid-down tiles, a won tile's middle lies 0.4 after the last hand tile's; on the left
     // the hand and its melds lie 0.2 out from the row, the won tile on it and the laid-down tiles 0.2 in.
     [Fact]
     public void A_replayed_flank_parts_its_melds_and_keeps_its_won_tile_a_step_after_its_hand()
@@ -115,7 +115,7 @@ public sealed class DeckLayoutTests : IDisposable
         Assert.Equal(3 * pitch + 0.02f, piles[0].Y - piles[1].Y, 4);
         // Laid-down tiles overlap by a quarter of their length.
         var laid = 0.75f * DeckLayout.Size(TilePose.Left).Y;
-        Assert.Equal(1.5f * pitch + laid / 2 + 0.24f, piles[1].Y - tang.Y, 0.001f);
+        Assert.Equal(1.5f * pitch + 0.24f, piles[1].Y - tang.Y, 0.001f);
         Assert.Equal(laid, tang.Y - nextTang.Y, 0.001f);
         Near(hand + new Vector2(0.2f, -0.4f), won);
         Assert.Equal((0f, 0.4f), (MathF.Round(piles[1].X - hand.X, 4), MathF.Round(tang.X - hand.X, 4)));
@@ -158,6 +158,42 @@ public sealed class DeckLayoutTests : IDisposable
         Assert.Equal(meld + 0.05f + step, MathF.Abs(first - anchor), 4);
     }
 
+    // Laid-down tiles start with the first one's middle on the anchor, 0.1 out along the top and the bottom and 0.2 in along a
+    // flank; they follow a lying tile apart (a quarter over the one before along a flank), and the last leaves a double step
+    // before the hand, less 0.3 along a flank, where the hand's first tile then stands a step on. After a meld a flank's first
+    // laid-down tile lies 0.05 and its shift for one meld, 0.15, past the meld's end.
+    [Theory]
+    [InlineData(DeckPos.Down, -5.395f, -3.0125f, 0.36f, -3.955f, -2.9125f)]
+    [InlineData(DeckPos.Up, 2.72f, 2.815f, -0.36f, 1.28f, 2.715f)]
+    [InlineData(DeckPos.Left, -4.7f, 2.52f, -0.2925f, -4.9f, 1.31f)]
+    [InlineData(DeckPos.Right, 4.7f, -1.799784f, 0.2925f, 4.9f, -0.704784f)]
+    public void Laid_down_tiles_start_on_the_anchor_and_the_hand_follows_a_double_step_on(
+        DeckPos side, float x, float y, float step, float handX, float handY)
+    {
+        var (laid, hand, meld, afterMeld) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
+            var hand = tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 4));
+            tools.UpdateTangCardsInfo(side, [new(3, 1), new(3, 2), new(3, 3)]);
+            var (laid, first) = (TableMem.MahjongCardsInfo.tangCardsDict[side].Select(tile => tile.oriPos).ToArray(), hand[0].oriPos);
+            DeckTools.ClearTangCardsByPos(side);
+            var meld = tools.UpdatePileCardsInfo(side, PileType.Peng, Enumerable.Repeat(new Mj(2, 1), 3)).RestingPlace;
+            tools.UpdateTangCardsInfo(side, [new(3, 4)]);
+            return (laid, first, meld, TableMem.MahjongCardsInfo.tangCardsDict[side][0].oriPos);
+        });
+
+        Near(new(x, y), laid[0]);
+        var along = DeckLayout.Along(side);
+        Assert.All(laid.Zip(laid.Skip(1)), pair => Near(pair.First + along * MathF.Abs(step), pair.Second));
+        Near(new(handX, handY), hand);
+        if (DeckLayout.IsFlank(side))
+        {
+            var meldEnd = Vector2.Dot(meld, along) + 1.5f * DeckLayout.Pitch(side, (TilePose)side);
+            Assert.Equal(meldEnd + 0.05f + 0.15f, Vector2.Dot(afterMeld, along), 4);
+        }
+    }
+
     // In play a flank's won tile lies in line with the anchor, a lying tile's length and 0.12 on from the last standing tile.
     // A left hand so long that its won tile would lie under the own hand has it beside its last tile, its face just above the
     // own hand.
@@ -176,6 +212,30 @@ public sealed class DeckLayoutTests : IDisposable
         });
 
         Near(new(x, y), won);
+    }
+
+    // Outside blood-flow play a seat's later won tile takes the place of its first, measured from the same last tile; the own one
+    // lies without the drawn tile's gap, 0.4 of a tile back. A replayed flank with laid-down tiles does the same.
+    [Theory]
+    [InlineData(DeckPos.Down, false, 0.4f * 0.83f)]
+    [InlineData(DeckPos.Right, false, 0f)]
+    [InlineData(DeckPos.Up, false, 0f)]
+    [InlineData(DeckPos.Left, false, 0f)]
+    [InlineData(DeckPos.Left, true, 0f)]
+    [InlineData(DeckPos.Right, true, 0f)]
+    public void A_later_won_tile_outside_blood_flow_lies_on_the_first(DeckPos side, bool replay, float back)
+    {
+        var (first, later) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = replay };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0)) { IsHistory = replay };
+            tools.AddHandCards(side, Enumerable.Repeat(new Mj(1, 1), 4));
+            tools.UpdateTangCardsInfo(side, [new(3, 1), new(3, 2)]);
+            var first = tools.ShowHuCard(side, new(1, 4));
+            return (first.oriPos, tools.ShowHuCard(side, new(1, 5)).oriPos);
+        });
+
+        Near(first - DeckLayout.Along(side) * back, later);
     }
 
     // With nothing standing, a flank's won tile keeps the same distance from its last laid-down tile, in line with the anchor.

@@ -29,7 +29,7 @@ public sealed partial class MahjongDeck
             UpdateOutedCardsInfo(side, face);
             EventManager.DispatchEvent(Audio.Effect_mah_outcard, face.Type, face.Value, IsMale(seat));
             if (IsNeiJiang && UtilBaoJiao.ins.IsBaoJiaoing())
-                UtilMjCard.SetAllHandCardGray();
+                UtilMjCard.ins.SetAllHandCardGray();
         }
         EventManager.DispatchEvent(Audio.Effect_card_out);
     }

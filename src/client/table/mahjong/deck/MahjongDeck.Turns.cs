@@ -30,7 +30,7 @@ public sealed partial class MahjongDeck
         Cards.MyHand.ForEach(tile => tile.ReturnIfAstray());
         var baoJiao = UtilBaoJiao.ins;
         if (IsNeiJiang && draws && baoJiao.IsBaoJiaoing() && !baoJiao.IsFirstBaoJiao(turn.m_dCount))
-            UtilMjCard.SetHandCardGray(UtilMj.GetMyCard35());
+            UtilMjCard.ins.SetHandCardGray(UtilMj.GetMyCard35());
         UtilMjEvent.OutMjCard(turn.m_dCount);
         baoJiao.SetWaitBaoJiao(turn.m_needBaoJiao);
     }
@@ -39,7 +39,7 @@ public sealed partial class MahjongDeck
     {
         var (draws, drawn) = (turn.m_flag == 0, new Mj(turn.m_color, turn.m_number));
         if (draws && turn.m_think is { Length: > 0 } && UtilTing.IsHaveHuMeXueLiu())
-            UtilMjCard.SetAllHandCardGray();
+            UtilMjCard.ins.SetAllHandCardGray();
         State = MahjongState.Draw;
         if (draws)
         {
@@ -70,7 +70,7 @@ public sealed partial class MahjongDeck
         // Offers the filter dropped still count: the drawn tile is left to the player then.
         if (draws && turn.m_think is null or { Length: 0 } && UtilTing.IsHaveHuMeXueLiu())
         {
-            UtilMjCard.SetAllHandCardGray();
+            UtilMjCard.ins.SetAllHandCardGray();
             UtilTuoGuan.ins.HuTuoGuan(drawn);
         }
         UtilTuoGuan.ins.SendTuoGuanMsg();
@@ -211,7 +211,7 @@ public sealed partial class MahjongDeck
         EventManager.DispatchEvent(TableEvent.EBaoJiao, seat);
         if (seat != Desk.MyPos)
             return;
-        UtilMjCard.SetAllHandCardGray();
+        UtilMjCard.ins.SetAllHandCardGray();
         UtilBaoJiao.ins.SetBaoJiaoing();
     }
 
@@ -253,7 +253,7 @@ public sealed partial class MahjongDeck
         deckTools.Arrange(side);
         if (side != DeckPos.Down)
             return;
-        UtilMjCard.SetAllHandCardGray();
+        UtilMjCard.ins.SetAllHandCardGray();
         DeckTools.HiddenTingBtn();
     }
 

@@ -103,7 +103,7 @@ public sealed partial class MahjongDeck : Script
     {
         tiles.ForEach(tile => tile.Init(Cards.QueType));
         if (UtilBaoJiao.ins.IsBaoJiaoing() || Cards.tangCardsDict[DeckPos.Down].Count > 0 || UtilTing.IsHaveHuMeXueLiu())
-            UtilMjCard.SetCardsGray(tiles.Where(tile => !tile.IsDrawn));
+            tiles.FindAll(tile => !tile.IsDrawn).ForEach(UtilMjCard.ins.SetCardGray);
         if (Cards.IsExistQueCards())
             Cards.MyHand.FindAll(tile => tile.Face.Type != (int)Cards.QueType).ForEach(tile => tile.SetCardGray());
     }

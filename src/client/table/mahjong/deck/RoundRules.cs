@@ -42,7 +42,7 @@ public sealed class UtilTing : Singleton<UtilTing>
         var hand = TableMem.MahjongCardsInfo.MyHand;
         var dangerous = hand.FindAll(tile => mTingDict.Contains(tile.Face));
         if (dangerous.Count < hand.Count)
-            UtilMjCard.SetCardsGray(dangerous);
+            dangerous.ForEach(UtilMjCard.ins.SetCardGray);
     }
 
     public void RoundOver()

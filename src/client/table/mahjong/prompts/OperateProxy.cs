@@ -214,7 +214,7 @@ public sealed class OperateProxy : LiveDeskProxy
             if (hasDeclared)
                 UtilBaoJiao.ins.SetBaoJiaoing();
             if (state == BaoJiaoState.Declared)
-                UtilMjCard.SetHandCardGray(UtilMj.GetMyCard35());
+                UtilMjCard.ins.SetHandCardGray(UtilMj.GetMyCard35());
             else if (state == BaoJiaoState.Asked)
                 EventManager.DispatchEvent(TableEvent.NJBaoJiao);
         }

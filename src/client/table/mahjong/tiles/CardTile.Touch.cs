@@ -6,7 +6,7 @@ namespace Velmorra.Client.Table.Mahjong;
 // the server reports the play.
 public sealed partial class CardTile
 {
-    const float PlayDistance = 100, TapDistance = 20, HoverGlow = 0.06f;
+    const float PlayDistance = 100, TapDistance = 20;
 
     bool isHeld, isAstray, isDragged;
 
@@ -53,10 +53,6 @@ public sealed partial class CardTile
         DeckTools.DestoryTingPanel();
         State = MahjongState.Wait;
     }
-
-    protected override void OnPointerEnter() => Glow = Reacts && (IsOwnMove || State == MahjongState.ChangeCard) ? HoverGlow : 0;
-
-    protected override void OnPointerExit() => Glow = 0;
 
     /// <summary>A tile of the hand answers the pointer where it rests, raised or not.</summary>
     protected override bool Contains(Vector2 local) => base.Contains(local + RestOffset);

@@ -175,7 +175,7 @@ public sealed partial class CardTile : Sprite
         if (isHeld || IgnoresPointer)
             return;
         this.StopTweens();
-        (isAstray, SortingOrder, Glow, Position) = (false, initOrder, 0, Home);
+        (isAstray, SortingOrder, Position) = (false, initOrder, Home);
     }
 
     Sprite? SetMark(string name, Picture? picture)

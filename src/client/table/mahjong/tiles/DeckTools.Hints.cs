@@ -34,7 +34,7 @@ public sealed partial class DeckTools
         if (UtilBaoJiao.ins.IsFirstBaoJiao(tilesLeft))
             CardsToGray(choices);
         else
-            UtilMjCard.SetAllHandCardGray();
+            UtilMjCard.ins.SetAllHandCardGray();
     }
 
     public static void ShowTingBtn() => Prompts.tingBtn.Visible = true;
@@ -115,22 +115,25 @@ public sealed partial class DeckTools
 }
 
 /// <summary>Takes tiles of the own hand out of play until it is next sorted.</summary>
-public static class UtilMjCard
+public sealed class UtilMjCard : Singleton<UtilMjCard>
 {
+    public static UtilMjCard ins => Instance;
+
     static List<CardTile> Hand => TableMem.MahjongCardsInfo.MyHand;
 
-    public static void SetCardsGray(IEnumerable<CardTile> tiles)
+    public void SetCardGray(CardTile tile)
     {
-        foreach (var tile in tiles)
-        {
-            tile.SetCardGray();
-            tile.HiddenTingMark();
-            tile.TouchEnabled = false;
-        }
+        tile.SetCardGray();
+        tile.HiddenTingMark();
+        tile.TouchEnabled = false;
     }
 
-    public static void SetAllHandCardGray() => SetCardsGray(Hand);
+    public void SetAllHandCardGray() => Hand.ForEach(SetCardGray);
 
     /// <summary>One tile for each face, the first ones of the hand.</summary>
-    public static void SetHandCardGray(IEnumerable<Mj> faces) => SetCardsGray(Hand.Matching(faces));
+    public void SetHandCardGray(IEnumerable<Mj> faces)
+    {
+        foreach (var tile in Hand.Matching(faces))
+            SetCardGray(tile);
+    }
 }

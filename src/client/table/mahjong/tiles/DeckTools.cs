@@ -150,7 +150,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var tang = Cards.tangCardsDict[side];
         for (var index = 0; index < tang.Count; index++)
             Put(tang[index], TangOrder(side, index), index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side),
-                TangPitch(side));
+                TangPitch(side), index == 0 ? TangLead(side) : 0);
         for (var index = 0; index < hand.Count; index++)
         {
             var tile = hand[index];
@@ -161,9 +161,15 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
                 HandOffset(side), HandPitch(side), index == 0 ? HandLead(side) : 0);
         }
         var won = Cards.huCardsDict[side];
+        var firstWon = Vector2.Zero;
         for (var index = 0; index < won.Count; index++)
         {
             var tile = won[index];
+            if (index > 0 && StacksWon(side))
+            {
+                tile.RestAt(firstWon - (side == DeckPos.Down ? Along(side) * Apart(side) : Vector2.Zero), DeckOrder);
+                continue;
+            }
             var place = Next(tile.Pose, index == 0 ? BeforeWon(side, tile.Pose) : 0) + WonOffset(side);
             // With no tile standing, the opposite won tile lies 0.4 on from the last laid-down tile, or in the middle.
             if (index == 0 && side == DeckPos.Up && hand.Count == 0 && !IsHistory)
@@ -174,6 +180,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             if (side == DeckPos.Left && !IsHistory)
                 place = ClearOfOwnHand(place, tile.Pose);
             tile.RestAt(place, DeckOrder);
+            if (index == 0)
+                firstWon = place;
         }
 
         void Put(CardTile tile, int order, float gap, Vector2 offset = default, float? pitch = null, float lead = 0)
@@ -245,11 +253,16 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
     static float FlankTangPitch(DeckPos side) => 0.75f * Size((TilePose)side).Y;
 
+    // A laid-down tile has its middle where the row has reached, as a standing tile would: along the top and the bottom half a
+    // standing tile on from the row's edge, along a flank on the edge itself.
+    float TangLead(DeckPos side) => IsFlank(side) ? -FlankTangPitch(side) / 2
+        : (Pitch(side, StandingPose(side)) - Pitch(side, (TilePose)side)) / 2;
+
     // The last laid-down tile leaves a tile's room before the hand: along the top and the bottom a lying tile's, along a
-    // flank another step of the row less 0.3.
+    // flank another step of the row less 0.3, with no gap of the melds'. A replay's flank hand keeps the melds' gap.
     float AfterTang(DeckPos side) => Cards.tangCardsDict[side].Count == 0 ? 0
-        : IsFlank(side) ? FlankTangPitch(side) - 0.3f
-        : Pitch(side, (TilePose)side) - AfterPile(side);
+        : (IsFlank(side) ? FlankTangPitch(side) - 0.3f - (IsHistory ? 0 : BeforeHand(side)) : Pitch(side, (TilePose)side)
+            - AfterPile(side)) - TangLead(side);
 
     float AfterPile(DeckPos side) => side switch
     {
@@ -288,6 +301,10 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     // The room between a flank's last hand tile and its won tile, when their middles are so far apart.
     float FromCentre(DeckPos side, TilePose pose, float distance) =>
         distance - (HandPitch(side) + Pitch(side, pose)) / 2;
+
+    // A later won tile takes the place of the first, each measured from the same last tile; the own one lies without the drawn
+    // tile's gap. A replay's flank does so beside laid-down tiles.
+    bool StacksWon(DeckPos side) => !IsHistory || (IsFlank(side) && Cards.tangCardsDict[side].Count > 0);
 
     // A replay's drawn tile stands half a tile apart.
     float DrawnApart(DeckPos side) =>
