@@ -202,6 +202,26 @@ public class MahjongTableJourneys
         Assert.Equal((13, 12), (Cards.handCardsDict[DeckPos.Right].Count, Cards.handCardsDict[DeckPos.Up].Count));
     }
 
+    // A win takes the hand's last tile, whatever its face, also where the won face stands earlier in the hand.
+    [Fact]
+    public void A_win_takes_the_last_tile_of_the_hand_whatever_its_face()
+    {
+        foreach (var asClaim in new[] { false, true })
+        {
+            using var player = Dealt(101, [], "1479p 22569p 13579s").ExpectError("报错OperateResult 1");
+            var own = TableMem.Desk.MyPos;
+            var before = player.Read(() => Cards.MyHand.Select(tile => tile.Face).ToList());
+            Assert.NotEqual(new Mj(2, 1), before[^1]);
+            if (asClaim)
+                player.Receives(56, new LMsgS2CUserOper { m_pos = own, m_think = [1, Tiles("1p")] });
+            else
+                player.Receives(53, new LMsgS2CUserPlay { m_pos = own, m_type = 9, m_think = Tiles("1p") });
+
+            Assert.Equal(before[..^1], player.Read(() => Cards.MyHand.Select(tile => tile.Face).ToList()));
+            Assert.Equal(Faces("1p"), player.Read(() => Cards.huCardsDict[DeckPos.Down].Select(tile => tile.Face).ToList()));
+        }
+    }
+
     // A claim answered with a win shows a won tile even when the server leaves its face blank.
     [Fact]
     public void A_claimed_win_with_a_blank_face_still_shows_a_won_tile()

@@ -247,7 +247,7 @@ public sealed partial class MahjongDeck
     {
         var hand = Cards.handCardsDict[side];
         if (fromHand)
-            DeckTools.Remove(hand, hand.FindLast(tile => tile.Face == face) ?? hand.LastOrDefault());
+            DeckTools.Remove(hand, hand.LastOrDefault());
         if (face is { } won)
             deckTools.ShowHuCard(side, won);
         deckTools.Arrange(side);
