@@ -513,6 +513,25 @@ public class MahjongTableJourneys
         Assert.Contains(player.Log, line => line.Contains($"ERROR Hall_Net2C_{id} cannot be read by DeckProxy"));
     }
 
+    // A seat that waits on nothing may send its waits as nil: a snapshot is still laid out to its end, and a hand laid down
+    // still lies down.
+    [Fact]
+    public void Waits_sent_as_nil_are_none()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 1, wins: 0);
+        (snapshot.m_flag, snapshot.m_tingCards3) = (1, null!);
+        using var player = Dealt(119, [52]).Receives(35, snapshot);
+        Assert.Equal(MahjongState.Draw, TableMem.MahjongStatusInfo.mahjongState);
+
+        var right = (TableMem.Desk.MyPos + 1) % 4;
+        player.Receives(140, new LMsgS2CTangCardRet
+        {
+            m_pos = right, m_cardValue = Tiles("456m"), m_outCard = Tiles("9s")[0], m_tingCards = null!,
+        });
+        Assert.Equal(3, Cards.tangCardsDict[DeckPos.Right].Count);
+        Assert.DoesNotContain(player.Log, line => line.Contains("skipped"));
+    }
+
     // In blood-flow play every listed win is shown, even one that names no face.
     [Fact]
     public void A_blood_flow_snapshot_shows_every_won_tile_it_lists()
