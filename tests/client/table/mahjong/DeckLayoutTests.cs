@@ -197,6 +197,43 @@ public sealed class DeckLayoutTests : IDisposable
         Assert.Equal(x, won.X, 0.001f);
     }
 
+    // A side's discards fill rows of twelve from its first slot, each row nearer the middle, as many rows as the round needs:
+    // on a table of two and in blood-flow play as on any other, won tiles or not.
+    [Theory]
+    [InlineData(101, 4)]
+    [InlineData(127, 2)]
+    [InlineData(102, 4)]
+    public void Discards_fill_rows_of_twelve_as_many_as_the_round_needs(int playId, int seats)
+    {
+        const int Count = 49;
+        var rows = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = seats, State = playId, IsPlayback = false };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
+            return Enum.GetValues<DeckPos>().Select(side =>
+            {
+                foreach (var won in Enumerable.Range(0, 8))
+                    tools.ShowHuCard(side, new(3, 1 + won));
+                var tiles = Enumerable.Range(0, Count).Select(index => tools.AddOutCard(side, new(1, 1 + index % 9))).ToList();
+                return (side, first: tools.Layout[side].Out, places: tiles.Select(tile => tile.oriPos).ToList(),
+                    orders: tiles.Select(tile => tile.SortingOrder).ToList());
+            }).ToList();
+        });
+
+        foreach (var (side, first, places, orders) in rows)
+        {
+            Near(first, places[0]);
+            var (along, inward) = (places[1] - places[0], places[DeckLayout.cntEachLine] - places[0]);
+            Assert.True(Vector2.Dot(inward, DeckLayout.Inward(side)) > 0, $"{side} rows go inward");
+            foreach (var index in Enumerable.Range(0, Count))
+            {
+                var (row, column) = Math.DivRem(index, DeckLayout.cntEachLine);
+                Near(places[0] + along * column + inward * row, places[index]);
+                Assert.Equal(DeckLayout.DiscardOrder(side, index), orders[index]);
+            }
+        }
+    }
+
     // Tiles are drawn in the order of their place in their row: along a flank each standing tile and discard over the one
     // behind it, a row of discards over the one nearer the middle, melds and laid-down tiles over the standing hand.
     [Fact]
