@@ -158,13 +158,12 @@ public sealed class DeckLayoutTests : IDisposable
         Assert.Equal(meld + 0.05f + step, MathF.Abs(first - anchor), 4);
     }
 
-    // In play a flank's won tile lies in line with the anchor, a lying tile's length and 0.12 on from the last standing tile.
-    // A left hand so long that its won tile would lie under the own hand has it beside its last tile, its face just above the
-    // own hand.
+    // In play a flank's won tile lies in line with the anchor, a lying tile's length and 0.12 on from the last standing tile,
+    // also where a long left hand takes it down beside the own hand.
     [Theory]
     [InlineData(DeckPos.Right, 10, 4.9f, -1.659784f + 10 * 0.225f + 0.51f)]
     [InlineData(DeckPos.Left, 10, -4.9f, 2.66f - 10 * 0.34f - 0.51f)]
-    [InlineData(DeckPos.Left, 13, -4.55f, -2.7725f + 0.61f + 0.125f)]
+    [InlineData(DeckPos.Left, 13, -4.9f, 2.66f - 13 * 0.34f - 0.51f)]
     public void A_side_won_tile_in_play_lies_a_tile_and_a_gap_after_the_hand(DeckPos side, int backs, float x, float y)
     {
         var won = player.Read(() =>
