@@ -1,5 +1,3 @@
-using Velmorra.Client.Rules;
-
 namespace Velmorra.Client.Table.Mahjong;
 
 /// <summary>Where one side's things begin, in world units about the middle of the table.</summary>
