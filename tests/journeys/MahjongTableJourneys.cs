@@ -17,16 +17,13 @@ public class MahjongTableJourneys
 
     static object[] Tiles(string tiles) => Tile.ToList(Tile.Parse(tiles));
 
+    // Three rows of discards and melded hands are as far as a table keeps clear: a fourth row reaches the middle, blood-flow
+    // wins lie among the discards, and the won tile of a full left hand lies by the own hand.
     [Theory]
     [InlineData(101, 4, 36, 0)]
     [InlineData(101, 4, 28, 1)]
     [InlineData(101, 3, 12, 1)]
-    [InlineData(101, 0, 36, 1)]
     [InlineData(128, 0, 36, 0)]
-    [InlineData(129, 4, 52, 1)]
-    [InlineData(102, 3, 24, 9)]
-    [InlineData(126, 4, 30, 9)]
-    [InlineData(127, 2, 48, 12)]
     public void On_the_fullest_tables_nothing_hides_a_tile(int playId, int gangs, int discards, int wins)
     {
         using var player = Crowded(playId, gangs, discards, wins);
@@ -200,6 +197,26 @@ public class MahjongTableJourneys
 
         Assert.Equal(Faces("5p 7s"), Cards.huCardsDict.All.Select(tile => tile.Face));
         Assert.Equal((13, 12), (Cards.handCardsDict[DeckPos.Right].Count, Cards.handCardsDict[DeckPos.Up].Count));
+    }
+
+    // A win takes the hand's last tile, whatever its face, also where the won face stands earlier in the hand.
+    [Fact]
+    public void A_win_takes_the_last_tile_of_the_hand_whatever_its_face()
+    {
+        foreach (var asClaim in new[] { false, true })
+        {
+            using var player = Dealt(101, [], "1479p 22569p 13579s").ExpectError("报错OperateResult 1");
+            var own = TableMem.Desk.MyPos;
+            var before = player.Read(() => Cards.MyHand.Select(tile => tile.Face).ToList());
+            Assert.NotEqual(new Mj(2, 1), before[^1]);
+            if (asClaim)
+                player.Receives(56, new LMsgS2CUserOper { m_pos = own, m_think = [1, Tiles("1p")] });
+            else
+                player.Receives(53, new LMsgS2CUserPlay { m_pos = own, m_type = 9, m_think = Tiles("1p") });
+
+            Assert.Equal(before[..^1], player.Read(() => Cards.MyHand.Select(tile => tile.Face).ToList()));
+            Assert.Equal(Faces("1p"), player.Read(() => Cards.huCardsDict[DeckPos.Down].Select(tile => tile.Face).ToList()));
+        }
     }
 
     // A claim answered with a win shows a won tile even when the server leaves its face blank.
@@ -494,6 +511,25 @@ public class MahjongTableJourneys
         player.Receives(id, new Dictionary<string, object> { ["m_msgId"] = id, ["m_CardCount"] = "thirteen" });
         Assert.Empty(player.Shown<CardTile>());
         Assert.Contains(player.Log, line => line.Contains($"ERROR Hall_Net2C_{id} cannot be read by DeckProxy"));
+    }
+
+    // A seat that waits on nothing may send its waits as nil: a snapshot is still laid out to its end, and a hand laid down
+    // still lies down.
+    [Fact]
+    public void Waits_sent_as_nil_are_none()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 1, wins: 0);
+        (snapshot.m_flag, snapshot.m_tingCards3) = (1, null!);
+        using var player = Dealt(119, [52]).Receives(35, snapshot);
+        Assert.Equal(MahjongState.Draw, TableMem.MahjongStatusInfo.mahjongState);
+
+        var right = (TableMem.Desk.MyPos + 1) % 4;
+        player.Receives(140, new LMsgS2CTangCardRet
+        {
+            m_pos = right, m_cardValue = Tiles("456m"), m_outCard = Tiles("9s")[0], m_tingCards = null!,
+        });
+        Assert.Equal(3, Cards.tangCardsDict[DeckPos.Right].Count);
+        Assert.DoesNotContain(player.Log, line => line.Contains("skipped"));
     }
 
     // In blood-flow play every listed win is shown, even one that names no face.

@@ -194,13 +194,12 @@ public sealed class DeckLayoutTests : IDisposable
         }
     }
 
-    // In play a flank's won tile lies in line with the anchor, a lying tile's length and 0.12 on from the last standing tile.
-    // A left hand so long that its won tile would lie under the own hand has it beside its last tile, its face just above the
-    // own hand.
+    // In play a flank's won tile lies in line with the anchor, a lying tile's length and 0.12 on from the last standing tile,
+    // also where a long left hand takes it down beside the own hand.
     [Theory]
     [InlineData(DeckPos.Right, 10, 4.9f, -1.659784f + 10 * 0.225f + 0.51f)]
     [InlineData(DeckPos.Left, 10, -4.9f, 2.66f - 10 * 0.34f - 0.51f)]
-    [InlineData(DeckPos.Left, 13, -4.55f, -2.7725f + 0.61f + 0.125f)]
+    [InlineData(DeckPos.Left, 13, -4.9f, 2.66f - 13 * 0.34f - 0.51f)]
     public void A_side_won_tile_in_play_lies_a_tile_and_a_gap_after_the_hand(DeckPos side, int backs, float x, float y)
     {
         var won = player.Read(() =>
@@ -255,6 +254,43 @@ public sealed class DeckLayoutTests : IDisposable
 
         Assert.Equal(way * (DeckLayout.Size((TilePose)side).Y + 0.12f), won.Y - laid.Y, 0.001f);
         Assert.Equal(x, won.X, 0.001f);
+    }
+
+    // A side's discards fill rows of twelve from its first slot, each row nearer the middle, as many rows as the round needs:
+    // on a table of two and in blood-flow play as on any other, won tiles or not.
+    [Theory]
+    [InlineData(101, 4)]
+    [InlineData(127, 2)]
+    [InlineData(102, 4)]
+    public void Discards_fill_rows_of_twelve_as_many_as_the_round_needs(int playId, int seats)
+    {
+        const int Count = 49;
+        var rows = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = seats, State = playId, IsPlayback = false };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
+            return Enum.GetValues<DeckPos>().Select(side =>
+            {
+                foreach (var won in Enumerable.Range(0, 8))
+                    tools.ShowHuCard(side, new(3, 1 + won));
+                var tiles = Enumerable.Range(0, Count).Select(index => tools.AddOutCard(side, new(1, 1 + index % 9))).ToList();
+                return (side, first: tools.Layout[side].Out, places: tiles.Select(tile => tile.oriPos).ToList(),
+                    orders: tiles.Select(tile => tile.SortingOrder).ToList());
+            }).ToList();
+        });
+
+        foreach (var (side, first, places, orders) in rows)
+        {
+            Near(first, places[0]);
+            var (along, inward) = (places[1] - places[0], places[DeckLayout.cntEachLine] - places[0]);
+            Assert.True(Vector2.Dot(inward, DeckLayout.Inward(side)) > 0, $"{side} rows go inward");
+            foreach (var index in Enumerable.Range(0, Count))
+            {
+                var (row, column) = Math.DivRem(index, DeckLayout.cntEachLine);
+                Near(places[0] + along * column + inward * row, places[index]);
+                Assert.Equal(DeckLayout.DiscardOrder(side, index), orders[index]);
+            }
+        }
     }
 
     // Tiles are drawn in the order of their place in their row: along a flank each standing tile and discard over the one

@@ -1,3 +1,4 @@
+using Velmorra.Client.Art;
 using Velmorra.Client.Table.Mahjong;
 using static Velmorra.Client.Table.Mahjong.OperateData.DecisionType;
 using Velmorra.Client.Table;
@@ -50,6 +51,24 @@ public class MahjongRuleTests
     {
         Assert.Equal([Mj.Back, Mj.Back, Mj.Back, new(2, 3)], UtilMj.ChangePileImgArr(Faces("3333p"), PileType.AnGang));
         Assert.Equal([Mj.LaiZi, Mj.Back, Mj.Back, new(2, 3)], UtilMj.ChangePileImgArr(Faces("1w 333p"), PileType.AnGang));
+    }
+
+    // A laid-down hand is sent with the tile played beside it only while that tile lies on the table: one never placed or
+    // already gone travels as a list holding one empty list, as does no tile.
+    [Fact]
+    public void Tiles_are_laid_down_with_the_played_tile_only_while_it_lies_on_the_table()
+    {
+        using var player = Player.Offline();
+        var outs = player.Read(() =>
+        {
+            var table = new Space("deck", Space.WorldUnit);
+            var (placed, gone) = (table.Add(new CardTile(TilePose.Hand, new(2, 5))), table.Add(new CardTile(TilePose.Hand, new(3, 7))));
+            gone.Destroy();
+            CardTile?[] played = [placed, gone, new CardTile(TilePose.Hand, new(1, 1)), null];
+            return played.Select(tile => MjHandler.TangRequest(Faces("88s"), tile).m_outCard).ToList();
+        });
+
+        Assert.Equal([new object[] { new[] { 2, 5 } }, .. Enumerable.Repeat(new object[] { Array.Empty<int>() }, 3)], outs);
     }
 
     // A declaration's choices name own tiles in the order offered, one tile twice for two choices of its face; a choice that

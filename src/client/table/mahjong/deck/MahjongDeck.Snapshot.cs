@@ -31,7 +31,8 @@ public sealed partial class MahjongDeck
             Damaged(SeatUnusable(snapshot, seat));
             RestoreSeat(snapshot, seat);
         }
-        if (!Enumerable.Range(0, 4).All(seat => snapshot.OfSeat("m_tingCards", seat) is { } waits && Received.TryFaces(waits, out _)))
+        // A seat that waits on nothing may leave its list nil.
+        if (!Enumerable.Range(0, 4).All(seat => Received.TryFaces(snapshot.OfSeat("m_tingCards", seat), out _)))
             throw new DamagedMessageException("The tiles that a seat waits on are not tiles.");
         UtilTing.ins.SetTingCard35(snapshot.m_tingCards0, snapshot.m_tingCards1, snapshot.m_tingCards2, snapshot.m_tingCards3);
         if (IsNeiJiang && snapshot.m_flag == 1)

@@ -181,7 +181,9 @@ public sealed partial class MahjongDeck
             throw new DamagedMessageException("The tile played with the laid-down ones is not a tile.");
         if (TableType.IsBaoJiaoReplaceTang(Desk.State))
             Declare(tang.m_pos);
-        Tiles(tang.m_tingCards, "the tiles waited on");
+        // Nil waits on nothing.
+        if (!Received.TryFaces(tang.m_tingCards, out _))
+            throw new DamagedMessageException("The tiles waited on are not a list of tiles.");
         UtilTing.ins.SetTingCard140(tang.m_tingCards, tang.m_pos);
         if (!discard.Exists)
             return;
@@ -247,7 +249,7 @@ public sealed partial class MahjongDeck
     {
         var hand = Cards.handCardsDict[side];
         if (fromHand)
-            DeckTools.Remove(hand, hand.FindLast(tile => tile.Face == face) ?? hand.LastOrDefault());
+            DeckTools.Remove(hand, hand.LastOrDefault());
         if (face is { } won)
             deckTools.ShowHuCard(side, won);
         deckTools.Arrange(side);

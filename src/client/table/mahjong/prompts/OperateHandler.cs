@@ -40,13 +40,16 @@ public static class MjHandler
     /// <summary>Lays tiles down or declares the hand. What is left out travels as a list that holds one empty list.</summary>
     public static void SendMsg139(IEnumerable<Mj>? tangCards, CardTile? outCard)
     {
-        Channel.SendHall(new Net2S_139(new()
-        {
-            m_cardValue = tangCards is null ? [Array.Empty<int>()] : [.. Mj.ToWire(tangCards)],
-            m_outCard = new object[] { outCard?.Face.ToWire() ?? [] },
-            m_pos = TableMem.Desk.MyPos,
-        }));
+        Channel.SendHall(new Net2S_139(TangRequest(tangCards, outCard)));
         TableMem.MahjongStatusInfo.mahjongState = MahjongState.Wait;
         UtilMjEvent.ClearOutMjColor();
     }
+
+    /// <summary>Only a tile that still lies on the table is played with the laid-down ones.</summary>
+    public static LMsgC2STangCard TangRequest(IEnumerable<Mj>? tangCards, CardTile? outCard) => new()
+    {
+        m_cardValue = tangCards is null ? [Array.Empty<int>()] : [.. Mj.ToWire(tangCards)],
+        m_outCard = new object[] { outCard is { IsGone: false, Parent: not null } ? outCard.Face.ToWire() : [] },
+        m_pos = TableMem.Desk.MyPos,
+    };
 }

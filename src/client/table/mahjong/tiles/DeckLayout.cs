@@ -1,5 +1,3 @@
-using Velmorra.Client.Rules;
-
 namespace Velmorra.Client.Table.Mahjong;
 
 /// <summary>Where one side's things begin, in world units about the middle of the table.</summary>
@@ -13,26 +11,12 @@ public sealed class DeckLayout
 {
     public const int cntEachLine = 12, HuStackWidth = 4;
 
-    // A fourth row would reach the compass.
-    const int Rows = 3, WingColumns = 8;
-
     readonly SeatAnchors[] anchors;
-    readonly List<Vector2>[] discardPlaces;
     readonly float flankRows;
 
     /// <param name="flankRows">How far apart a flank's rows of discards lie, in tile widths.</param>
     /// <param name="anchors">By side: down, right, up, left.</param>
-    public DeckLayout(float flankRows, params SeatAnchors[] anchors)
-    {
-        (this.anchors, this.flankRows) = (anchors, flankRows);
-        var stacks = TableType.IsXueLiuMj(TableMem.Desk.State) ? UtilTable.SidesFor(TableMem.Desk.MaxPlayer) : [];
-        SKRect[] taken = [.. stacks.Select(side => HuArea(side, HuStackWidth).Inset(0.01f))];
-        discardPlaces =
-        [
-            .. Enum.GetValues<DeckPos>().Select(side =>
-                DiscardGrid(side).Where(place => !taken.Any(Footprint(place, (TilePose)side).IntersectsWith)).ToList()),
-        ];
-    }
+    public DeckLayout(float flankRows, params SeatAnchors[] anchors) => (this.anchors, this.flankRows) = (anchors, flankRows);
 
     public SeatAnchors this[DeckPos side] => anchors[(int)side];
 
@@ -125,12 +109,17 @@ public sealed class DeckLayout
     public Vector2 GetOutedCardPos(DeckPos side) =>
         IsFlank(side) ? new(this[side].Hand.X + 2 * Inward(side).X, 0) : new(0, this[side].Hand.Y + 1.5f * Inward(side).Y);
 
-    /// <summary>Discards that find no room left go on top of the oldest.</summary>
+    /// <summary>
+    /// Where a side's discard lies, by how many it has before it: rows of <see cref="cntEachLine"/>, each new row nearer the
+    /// middle, as many rows as the round needs.
+    /// </summary>
     public (Vector2 Place, int Order) DiscardPlace(DeckPos side, int index)
     {
-        var places = discardPlaces[(int)side];
-        var (layer, place) = (index / places.Count, places[index % places.Count]);
-        return (place + new Vector2(0, layer * Thickness((TilePose)side)), DiscardOrder(side, index % places.Count) + layer * 60);
+        var pose = (TilePose)side;
+        var (row, column) = Math.DivRem(index, cntEachLine);
+        var along = Along(side) * Pitch(side, pose);
+        var inward = Inward(side) * (IsFlank(side) ? flankRows * Step(pose).X : Step(pose).Y);
+        return (this[side].Out + along * column + inward * row, DiscardOrder(side, index));
     }
 
     /// <summary>
@@ -151,23 +140,7 @@ public sealed class DeckLayout
         return (place + rise * layer, DeckOrder + index);
     }
 
-    /// <summary>What a stack of so many won tiles covers.</summary>
-    public SKRect HuArea(DeckPos side, int count) =>
-        Enumerable.Range(0, count).Select(index => Footprint(HuPlace(side, index).Place, (TilePose)side)).Aggregate(SKRect.Union);
-
     public static Vector2 Size(TilePose pose) => new Vector2(Tiles.Size(pose).Width, Tiles.Size(pose).Height) / Space.WorldUnit;
 
     static Vector2 Step(TilePose pose) => new Vector2(Tiles.Step(pose).Width, Tiles.Step(pose).Height) / Space.WorldUnit;
-
-    // Two players discard more than three rows hold, and go on into the room that the empty sides leave.
-    IEnumerable<Vector2> DiscardGrid(DeckPos side)
-    {
-        var pose = (TilePose)side;
-        var along = Along(side) * Pitch(side, pose);
-        var inward = Inward(side) * (IsFlank(side) ? flankRows * Step(pose).X : Step(pose).Y);
-        var cells = from row in Enumerable.Range(0, Rows) from column in Enumerable.Range(0, cntEachLine) select (row, column);
-        var wing = from row in (int[])[2, 1] from column in Enumerable.Range(1, WingColumns) select (row, column: -column);
-        return (TableMem.Desk.MaxPlayer == 2 ? cells.Concat(wing) : cells)
-            .Select(cell => this[side].Out + along * cell.column + inward * cell.row);
-    }
 }

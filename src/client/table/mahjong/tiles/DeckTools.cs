@@ -177,8 +177,6 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
                 var x = tang.Count > 0 ? tang[^1].oriPos.X - 0.4f : 0;
                 (edge.X, place.X) = (edge.X + x - place.X, x);
             }
-            if (side == DeckPos.Left && !IsHistory)
-                place = ClearOfOwnHand(place, tile.Pose);
             tile.RestAt(place, DeckOrder);
             if (index == 0)
                 firstWon = place;
@@ -197,15 +195,6 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             (edge, isFirst) = (edge + Along(side) * ((isFirst ? 0 : gap) + lead) + extent, false);
             return edge - extent / 2 + Offset(side, pose);
         }
-    }
-
-    // A long left hand would put its won tile under the own hand's first tiles, which are drawn over it. Then it lies beside
-    // its last standing tile instead, just above the own hand.
-    Vector2 ClearOfOwnHand(Vector2 place, TilePose pose)
-    {
-        var lowest = Layout[DeckPos.Down].Hand.Y + Size(TilePose.Hand).Y / 2 + Size(pose).Y / 2 - Thickness(pose);
-        return place.Y >= lowest ? place
-            : new(place.X + (Size(StandingPose(DeckPos.Left)).X + Size(pose).X) / 2, lowest);
     }
 
     static void DestroyAll<T>(List<T> nodes) where T : Node
