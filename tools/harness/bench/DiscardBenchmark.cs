@@ -16,7 +16,8 @@ public sealed class DiscardBenchmark : Benchmark
     const int Discards = 15;
 
     public override Figure[] Figures =>
-        [new("discard_frame_ms"), new("discard_frame_ratio", AtMost: 0.25), new("discard_frame_pixels"), new("discard_whole_ms")];
+        [new("discard_frame_ms"), new("discard_frame_ratio", AtMost: 0.25), new("discard_frame_pixels"), new("discard_whole_ms"),
+            new("discard_warm_whole_ms")];
 
     public override double[] Measure()
     {
@@ -35,7 +36,13 @@ public sealed class DiscardBenchmark : Benchmark
 
             var (times, pixels) = Play(whole: false);
             var (whole, _) = Play(whole: true);
-            return new[] { Median(times), Median(times) / Median(whole), Median(pixels), Median(whole) };
+            // Beside it, for comparison with earlier runs: a whole frame among hundreds drawn in a row, which the ratio
+            // was once held against.
+            server.Hall.Send(me, 35, snapshot);
+            window.Until(() => DiscardCount() == 4 * 20);
+            Thread.Sleep(700);
+            var warm = window.MeasureFrame(() => window.App.PaintWhole()).Milliseconds;
+            return new[] { Median(times), Median(times) / Median(whole), Median(pixels), Median(whole), warm };
 
             // Each time the table is laid again, rests, and another seat plays a tile; the own hand stays as it is.
             (List<double> Times, List<double> Pixels) Play(bool whole)
