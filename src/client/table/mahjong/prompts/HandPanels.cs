@@ -5,7 +5,7 @@ namespace Velmorra.Client.Table.Mahjong;
 /// <summary>The tiles that would win, what each is worth, and how many of them are still to be had.</summary>
 public sealed class TingPanel : Row
 {
-    const float Cell = 120, HandTop = App.Height - 260, Strip = 80, Inset = 8;
+    const float Cell = 120, HandTop = App.Height - 260, Strip = 80, StripShort = 70, Inset = 8;
     const int MostCells = 7;
 
     public TingPanel(IReadOnlyList<TingWait> waits)
@@ -15,11 +15,11 @@ public sealed class TingPanel : Row
             new Sprite(Lettering.Word("胡", 42, Finish.Fire)),
             new Row(3) { Caption("共"), Caption($"{waits.Sum(wait => wait.Left)}", Theme.Gold).Named("textNum"), Caption("张") },
         };
-        // The winning tiles begin 80 in from the panel's left and run to its right edge.
+        // The winning tiles begin 80 in from the panel's left, on a strip 70 shorter than the panel.
         var width = (Math.Min(waits.Count, MostCells) + 1) * Cell;
         var cells = new Row().Named("Content").With(row => row.AddRange(waits.Select(MakeCell)));
         AddRange([total.Named("baseInfo").Wide(Strip - Inset),
-            new ScrollPane("scrollPanel", cells, Direction.Horizontal).Wide(width - Strip)]);
+            new ScrollPane("scrollPanel", cells, Direction.Horizontal).Wide(width - StripShort)]);
         this.Named("tingPanel").Sized(width, 96).Padded(new Edges(Inset, 0, 0, 0)).Backed(Skins.Toast).At(0, -160);
         Touchable = true;
     }

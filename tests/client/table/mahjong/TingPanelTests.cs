@@ -1,0 +1,36 @@
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
+using Velmorra.Engine;
+using Velmorra.Harness;
+
+namespace Velmorra.Tests;
+
+public sealed class TingPanelTests : IDisposable
+{
+    readonly Player player = Player.Offline();
+
+    public void Dispose() => player.Dispose();
+
+    // The panel is a column wider than its winning tiles, seven of them at most; the strip of tiles begins 80 in and is 70
+    // shorter than the panel, and only a row longer than the strip scrolls.
+    [Theory]
+    [InlineData(3, 480, false)]
+    [InlineData(7, 960, false)]
+    [InlineData(9, 960, true)]
+    public void The_list_of_winning_tiles_grows_to_seven_and_then_scrolls(int count, float width, bool scrolls)
+    {
+        TingWait[] waits = [.. Enumerable.Range(1, count).Select(value => new TingWait(new Mj(1, value), "2", 3))];
+        var shown = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101 };
+            return App.Current.Canvas.Add(new TingPanel(waits));
+        });
+        var (panel, strip, start, scrollable) = player.Step().Read(() =>
+        {
+            var strip = (Scroller)shown.Child("scrollPanel")!;
+            return (shown.Size.X, strip.Size.X, strip.Position.X, strip.MaxScroll > 0);
+        });
+
+        Assert.Equal((width, width - 70, 80f, scrolls), (panel, strip, start, scrollable));
+    }
+}
