@@ -82,6 +82,23 @@ public class MahjongHandJourneys
         string[] States() => [.. player.Log.Select(line => Regex.Match(line, @"state:\w+").Value).Where(state => state != "")];
     }
 
+    // Every report of a touch carries the tile's place in the hand. A tile that the deck has locked answers no touch.
+    [Fact]
+    public void A_touch_reports_the_tile_s_place_in_the_hand_and_a_locked_tile_keeps_still()
+    {
+        using var player = Dealt(101, [], Loose);
+        var tile = player.HandTile("7s");
+        List<(int, string)> heard = [];
+        player.Do(() => tile.onTouchCallBack = (tag, state) => heard.Add((tag, state)));
+        player.Tap(tile.Centre()).Wait(0.3f);
+        var place = Hand.IndexOf(tile);
+        Assert.Equal([(place, "Began"), (place, "Ended")], heard);
+
+        player.Do(() => tile.CardLocked = true).Tap(tile.Centre()).Wait(0.3f);
+        Assert.Equal((2, true), (heard.Count, tile.CardSelected));
+        Assert.Empty(Sent(player));
+    }
+
     // A tile given away shrinks into the middle at an even pace, and is gone at the end.
     [Fact]
     public void A_tile_given_away_shrinks_evenly_into_the_middle()

@@ -32,7 +32,7 @@ public sealed class MahjongPrompts : Singleton<MahjongPrompts>
     void ShowWaits()
     {
         DeckTools.ShowTingDetailedInfo(TableMem.MahjongCardsInfo.myTingData);
-        tingPanel?.StartCheckTouch();
+        DeckTools.StartCheckTouch();
     }
 
     void ClickTangBtn()

@@ -39,7 +39,7 @@ public sealed partial class CardTile
 
     static bool IsOwnMove => State is MahjongState.Draw or MahjongState.Tang or MahjongState.BaoJiao;
 
-    bool Reacts => TouchEnabled && IsCanOutLaiZi && (State == MahjongState.ChangeCard ? IsCanSwapCard : IsOutYaoJi);
+    bool Reacts => TouchEnabled && !CardLocked && IsCanOutLaiZi && (State == MahjongState.ChangeCard ? IsCanSwapCard : IsOutYaoJi);
 
     bool WaitsForMissingSuit => !isQue && Cards.IsExistQueCards() && DeckTools.IsFirstOutQueCard();
 
@@ -72,7 +72,11 @@ public sealed partial class CardTile
         isPressReported = true;
     }
 
-    static void LogState(string state) => DLog.Logger.Info("state:" + state);
+    void LogState(string state)
+    {
+        DLog.Logger.Info("state:" + state);
+        onTouchCallBack?.Invoke(cardTag, state);
+    }
 
     protected override void OnPointerDrag(Pointer pointer)
     {
@@ -152,6 +156,7 @@ public sealed partial class CardTile
     void ToggleForSwap()
     {
         CardSelected = !CardSelected;
+        onTouchCallBack?.Invoke(cardTag, "changecard");
         MahjongDeck.mahjongDeck?.UpdateChangeCards(this);
     }
 
@@ -164,7 +169,7 @@ public sealed partial class CardTile
             tile.CardSelected = tile == this;
         UtilMjEvent.SetOutMjColor(Face);
         if (State == MahjongState.Tang)
-            DeckTools.ShowTangPanel();
+            DeckTools.ShowTangPanel(cardTag);
         else
             DeckTools.ShowTingDetailedInfo(tingData);
     }

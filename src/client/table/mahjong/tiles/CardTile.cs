@@ -14,8 +14,8 @@ public sealed partial class CardTile : Sprite
 
     static readonly SKColor queColor = new(153, 153, 153), yellowColor = new(255, 255, 102);
 
-    bool isPlaced;
-    int initOrder;
+    bool isPlaced, hasOrder, isLaiZi, isYaoJiLaiZi, isZFaBai;
+    int initOrder = -1;
 
     public CardTile(TilePose pose, Mj face)
     {
@@ -49,11 +49,29 @@ public sealed partial class CardTile : Sprite
 
     public bool IsLit => Tint == yellowColor;
 
-    public bool IsLaiZi => Face == Mj.LaiZi;
+    public int tileType => Face.Type;
 
-    public bool IsYaoJiLaiZi => Pose == TilePose.Hand && UtilMj.IsMjYaoJiRenYong(Face);
+    public int tileValue => Face.Value;
 
-    public bool IsZFaBai => UtilMj.CheckZFaBai(Face);
+    // Each flag follows from the face, and once set by hand it stays set.
+    public bool IsLaiZi { get => isLaiZi || Face == Mj.LaiZi; set => isLaiZi = value; }
+
+    public bool IsYaoJiLaiZi
+    {
+        get => isYaoJiLaiZi || (Pose == TilePose.Hand && UtilMj.IsMjYaoJiRenYong(Face));
+        set => isYaoJiLaiZi = value;
+    }
+
+    public bool IsZFaBai { get => isZFaBai || UtilMj.CheckZFaBai(Face); set => isZFaBai = value; }
+
+    /// <summary>Its place in the own hand, counted from the left; -1 elsewhere. Every report of its touch carries it.</summary>
+    public int cardTag { get; set; } = -1;
+
+    /// <summary>Hears each report of its touch: "Began", "Ended", "Canceled" or "changecard", with its tag.</summary>
+    public Action<int, string>? onTouchCallBack { get; set; }
+
+    /// <summary>Another tile of the hand is being touched, and this one waits.</summary>
+    public bool CardLocked { get; set; }
 
     public bool IsWild => IsLaiZi || IsYaoJiLaiZi;
 
@@ -79,11 +97,40 @@ public sealed partial class CardTile : Sprite
 
     Vector2 Home => CardSelected ? selPos : oriPos;
 
+    /// <summary>Shows another tile. The own hand's yao-ji, where it is wild, turns yellow.</summary>
+    public void SetCardSpriteByTypeAndValue(int type, int value)
+    {
+        Face = new Mj(type, value);
+        if (IsYaoJiLaiZi)
+            SetCardTang();
+    }
+
+    /// <summary>Draws on the deck's layer at this order; the first order it is given is the one it goes back to.</summary>
+    public void SetOrder(int order)
+    {
+        SortingOrder = order;
+        if (!hasOrder)
+            (initOrder, hasOrder) = (order, true);
+    }
+
+    /// <summary>In world units, at its present scale.</summary>
+    public Vector2 GetSize() => GetSizeWithPixel() / Space.WorldUnit;
+
+    public Vector2 GetSizeWithPixel() => Size * Scale.X;
+
+    public Vector2 GetLocalPos() => Position;
+
+    public void SetCardQue() => isQue = true;
+
+    public void Destory() => Destroy();
+
+    public static void DestroyChild(Node child) => child.Destroy();
+
     /// <summary>Gives it a place, and puts it there.</summary>
     public void RestAt(Vector2 position, int order)
     {
         var (isNew, isSettled) = (!isPlaced, position == oriPos && !isAstray);
-        (oriPos, initOrder, isPlaced) = (position, order, true);
+        (oriPos, initOrder, isPlaced, hasOrder) = (position, order, true, true);
         if (isNew)
             (Position, SortingOrder) = (position, order);
         else if (!isSettled)
@@ -93,7 +140,7 @@ public sealed partial class CardTile : Sprite
     /// <summary>Makes it a plain tile of the own hand again: lowered, unmarked and free to be played.</summary>
     public void Init(QueType missingSuit)
     {
-        (CardSelected, TouchEnabled, tingData) = (false, true, []);
+        (CardSelected, CardLocked, TouchEnabled, tingData) = (false, false, true, []);
         isQue = Face.Type == (int)missingSuit && !IsYaoJiLaiZi;
         HiddenTingMark();
         Tint = IsYaoJiLaiZi ? yellowColor : SKColors.White;

@@ -58,8 +58,11 @@ public sealed partial class DeckTools
         Prompts.tingPanel = null;
     }
 
-    /// <summary>Offers the hand, less its raised tile, to be laid down.</summary>
-    public static void ShowTangPanel()
+    /// <summary>A moment after, a touch that ends elsewhere on the table closes the open list of winning tiles.</summary>
+    public static void StartCheckTouch() => Prompts.tingPanel?.StartCheckTouch();
+
+    /// <summary>Offers the hand, less the tile just raised (the one with this tag), to be laid down.</summary>
+    public static void ShowTangPanel(int cardTag)
     {
         DestoryTangPanel();
         DestoryTingPanel();

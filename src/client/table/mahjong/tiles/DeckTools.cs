@@ -154,6 +154,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         for (var index = 0; index < hand.Count; index++)
         {
             var tile = hand[index];
+            if (side == DeckPos.Down && !IsHistory)
+                tile.cardTag = index;
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize && !IsHistory);
             var apart = standsApart ? DrawnApart(side) : 0;
             Put(tile, HandOrder(side, index, IsHistory),
