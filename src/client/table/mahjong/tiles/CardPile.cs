@@ -12,8 +12,10 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
 
     public PileType mPType { get; private set; }
 
+    readonly List<Mj> shown = [];
+
     /// <summary>Its tiles, also those that lie face down.</summary>
-    public IReadOnlyList<Mj> mChildList { get; private set; } = [];
+    public IReadOnlyList<Mj> mChildList => shown;
 
     public TilePose Pose => DeckLayout.MeldPose(side);
 
@@ -23,18 +25,28 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
 
     public void Show(PileType kind, IEnumerable<Mj> faces)
     {
-        (mPType, mChildList) = (kind, [.. faces.Take(kind == PileType.Peng ? 3 : 4)]);
-        Name = kind == PileType.Peng ? UtilPengGang.GetPengPileObjName(mChildList) : "pile";
+        List<Mj> tiles = [.. faces.Take(kind == PileType.Peng ? 3 : 4)];
+        Name = kind == PileType.Peng ? UtilPengGang.GetPengPileObjName(tiles) : "pile";
         DestroyChildren();
+        shown.Clear();
         var step = DeckLayout.Along(side) * DeckLayout.Pitch(side, Pose);
-        foreach (var (index, image) in UtilMj.ChangePileImgArr(mChildList, kind).Index())
+        foreach (var (index, image) in UtilMj.ChangePileImgArr(tiles, kind).Index())
         {
             var place = index < 3 ? step * (index - 1) : new(0, DeckLayout.Thickness(Pose));
-            Add(new CardTile(Pose, image).Named($"card{index + 1}"))
-                .RestAt(place, index == 3 ? 4 : side == DeckPos.Right ? 4 - index : index);
+            var child = Add(new CardTile(Pose, image).Named($"card{index + 1}"));
+            child.RestAt(place, index == 3 ? 4 : side == DeckPos.Right ? 4 - index : index);
+            SetInitChild(tiles[index], child, kind, image);
         }
         if (kind is PileType.MingGang or PileType.DianGang)
             UtilPileTag.ins.SetPileTag(this);
+    }
+
+    /// <summary>Counts a tile among its own, shown on one of its children with this image (a back for one lying face down).</summary>
+    public void SetInitChild(Mj tile, CardTile child, PileType kind, Mj image)
+    {
+        mPType = kind;
+        shown.Add(tile);
+        (child.Face, child.Tint) = (image, SKColors.White);
     }
 
     /// <summary>Gives it a place, and puts it there.</summary>
@@ -61,10 +73,10 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
     /// <summary>Puts a real tile in the place of a wild one, its face up and white; the other tiles stay as they lie.</summary>
     public void ChangeChildCard(Mj newFace, Mj oldFace)
     {
-        var at = mChildList.ToList().IndexOf(oldFace);
+        var at = shown.IndexOf(oldFace);
         if (at < 0)
             return;
-        mChildList = [.. mChildList.Select((face, index) => index == at ? newFace : face)];
+        shown[at] = newFace;
         if (Cards.ElementAtOrDefault(at) is { } tile)
             (tile.Face, tile.Tint) = (newFace, SKColors.White);
     }

@@ -94,6 +94,9 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     /// <summary>A tile that belongs to no list.</summary>
     public CardTile CreateCard(TilePose pose, Mj face) => host.Add(new CardTile(pose, face));
 
+    /// <summary>A side's tile that belongs to no list, lying or standing in its hand; it shows its back until it is given a face.</summary>
+    public CardTile CreateCard(DeckPos side, bool isOut) => CreateCard(isOut ? (TilePose)side : StandingPose(side), Mj.Back);
+
     /// <summary>Adds tiles at the end of a hand.</summary>
     public List<CardTile> AddHandCards(DeckPos side, IEnumerable<Mj> faces, bool drawn = false)
     {
@@ -112,14 +115,31 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         return tile;
     }
 
-    public CardPile UpdatePileCardsInfo(DeckPos side, PileType kind, IEnumerable<Mj> faces)
+    /// <summary>Makes a meld and counts it among the side's melds, leaving it where it is put.</summary>
+    public CardPile CreateCardPile(PileType kind, DeckPos side, IEnumerable<Mj> faces)
     {
         var pile = host.Add(new CardPile(side));
         pile.Show(kind, faces);
         Cards.pilesDict[side].Add(pile);
+        return pile;
+    }
+
+    /// <summary>The tiles of a side's melds of a kind, a chi counting as a peng.</summary>
+    public static List<IReadOnlyList<Mj>> GetPilesInfo(DeckPos side, PileType kind) =>
+        [.. Cards.pilesDict[side].Where(pile => Sort(pile.mPType) == Sort(kind)).Select(pile => pile.mChildList)];
+
+    static PileType Sort(PileType kind) => kind == PileType.Chi ? PileType.Peng : kind;
+
+    /// <summary>Adds a meld at the end of a side's melds.</summary>
+    public CardPile UpdatePileCardsInfo(DeckPos side, PileType kind, IEnumerable<Mj> faces)
+    {
+        var pile = CreateCardPile(kind, side, faces);
         Arrange(side);
         return pile;
     }
+
+    public CardPile UpdatePileCardsInfo(int seat, PileType kind, IEnumerable<Mj> faces) =>
+        UpdatePileCardsInfo(GetDeckPosBySeatIdx(seat), kind, faces);
 
     public void UpdateTangCardsInfo(DeckPos side, IEnumerable<Mj> faces)
     {
@@ -127,6 +147,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             Cards.tangCardsDict[side].Add(CreateCard((TilePose)side, face).With(tile => tile.SetCardTang()));
         Arrange(side);
     }
+
+    public void UpdateTangCardsInfo(int seat, IEnumerable<Mj> faces) => UpdateTangCardsInfo(GetDeckPosBySeatIdx(seat), faces);
 
     /// <summary>Shows a won tile: at the end of the hand, or in blood-flow play on the seat's stack.</summary>
     public CardTile ShowHuCard(DeckPos side, Mj face)
@@ -316,23 +338,13 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         if (!IsFlank(side))
             return Layout[side].Hand - Along(side) * Pitch(side, StandingPose(side)) / 2;
         if (IsHistory)
-            return Layout[side].Hand - Along(side) * BeforeStart(side) + AdaptMjHu(side);
-        return Layout[side].Hand + AdaptMjHu(side);
+            return Layout[side].Hand - Along(side) * BeforeStart(side) + AdaptMj.AdaptMjHu(side);
+        return Layout[side].Hand + AdaptMj.AdaptMjHu(side);
     }
 
     // A replay's flank hand has its first tile's middle on the hand's start; melds and laid-down tiles begin at the start.
     float BeforeStart(DeckPos side) =>
         Cards.pilesDict[side].Count + Cards.tangCardsDict[side].Count > 0 ? 0 : HandPitch(side) / 2;
-
-    // A flank with several melds and a won tile at its end moves its row back along itself, outside blood-flow play.
-    static readonly Dictionary<DeckPos, Vector2> mHuDict = new()
-    {
-        [DeckPos.Down] = Vector2.Zero, [DeckPos.Up] = Vector2.Zero, [DeckPos.Left] = new(0, 0.42f), [DeckPos.Right] = new(0, -0.2f),
-    };
-
-    static Vector2 AdaptMjHu(DeckPos side) =>
-        IsFlank(side) && !TableType.IsXueLiuMj(TableMem.Desk.State) && Cards.pilesDict[side].Count > 1
-        && Cards.huCardsDict[side].Count > 0 ? mHuDict[side] : Vector2.Zero;
 
     // From the line of a row to the middle of a tile's picture. In play a flank's lying tiles are nearer the middle than its
     // standing ones.
@@ -343,7 +355,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         _ => Vector2.Zero,
     };
 
-    CardHuBg CreateHuCardBg() => host.Add(new CardHuBg());
+    public CardHuBg CreateHuCardBg() => host.Add(new CardHuBg());
 
     CardTile ShowHuCard4XueLiu(DeckPos side, Mj face)
     {
@@ -373,4 +385,23 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             _ => (PlayXueLiu.LeftHuBgPos(start.X, start.Y, h, q, m), PlayXueLiu.LeftHuBgSize(w, h, q, m)),
         };
     }
+}
+
+/// <summary>How far a flank's row moves back along itself, once it has several melds and a won tile at its end.</summary>
+public static class AdaptMj
+{
+    static readonly Dictionary<DeckPos, Vector2> mHuDict = new()
+    {
+        [DeckPos.Down] = Vector2.Zero, [DeckPos.Up] = Vector2.Zero, [DeckPos.Left] = new(0, 0.42f), [DeckPos.Right] = new(0, -0.2f),
+    };
+
+    static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
+
+    /// <summary>
+    /// The move of the side's whole row, hand, laid-down and won tiles and melds together. Outside blood-flow play only; every
+    /// laying out of the row applies it, so that a meld or a tile added later keeps it.
+    /// </summary>
+    public static Vector2 AdaptMjHu(DeckPos side) =>
+        DeckLayout.IsFlank(side) && !TableType.IsXueLiuMj(TableMem.Desk.State) && Cards.pilesDict[side].Count > 1
+        && Cards.huCardsDict[side].Count > 0 ? mHuDict[side] : Vector2.Zero;
 }
