@@ -499,6 +499,24 @@ public class MahjongTableJourneys
         Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_50 was skipped by DeckProxy"));
     }
 
+    // The other hands are laid at the sizes the server sends, however many; a deal without its sizes is the server's
+    // error, and ends once the own hand is laid.
+    [Fact]
+    public void A_deal_lays_the_hand_sizes_as_sent_and_one_without_them_ends_after_the_own_hand()
+    {
+        using var player = Dealt(101, []).ExpectError("Hall_Net2C_50 was skipped by DeckProxy");
+        int[] Backs() => player.Read(() => new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left }
+            .Select(side => Cards.handCardsDict[side].Count).ToArray());
+
+        player.Receives(50, new LMsgS2CPlayStart { m_myCard = Tiles("123p"), m_CardCount = [20, 20, 20, 20] });
+        Assert.Equal([20, 20, 20], Backs());
+
+        player.Receives(50, new LMsgS2CPlayStart { m_myCard = Tiles("123p"), m_CardCount = null! });
+        Assert.Equal(3, Cards.MyHand.Count);
+        Assert.Equal([0, 0, 0], Backs());
+        Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_50 was skipped by DeckProxy") && line.Contains("no hand sizes"));
+    }
+
     // A deal or a snapshot empties the table before it reads its body, so one that cannot be read leaves the table empty too.
     [Theory]
     [InlineData(50)]
