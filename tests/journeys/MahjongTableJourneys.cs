@@ -487,6 +487,32 @@ public class MahjongTableJourneys
         Assert.Equal((0, 0, 0), laid[3]);
     }
 
+    // A list that is not tiles ends the rebuild at the step that lays it out, with the seat's earlier steps laid; a list
+    // that the round does not use is not read at all: the won tiles outside blood-flow play, and the full meld list where
+    // the short one is sent.
+    [Theory]
+    [InlineData(101, "m_hCard", null)]
+    [InlineData(101, "m_phCard", null)]
+    [InlineData(101, "m_pCard", 0)]
+    [InlineData(102, "m_hCard", 14)]
+    public void A_snapshot_stops_at_a_list_it_lays_out_that_is_not_tiles_and_reads_no_list_it_does_not_use(int playId,
+        string family, int? handOfTheSeat)
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 1, wins: 0);
+        snapshot.OfSeat(family, 1) = ["x"];
+        using var player = Dealt(playId, []).ExpectError("Hall_Net2C_35 was skipped by DeckProxy");
+        player.Receives(35, snapshot);
+
+        var laid = player.Read(() => Enumerable.Range(0, 4).Select(DeckTools.GetDeckPosBySeatIdx)
+            .Select(side => (Cards.outCardsDict[side].Count, Cards.handCardsDict[side].Count)).ToArray());
+        var stopped = player.Log.Any(line => line.Contains("Hall_Net2C_35 was skipped by DeckProxy") && line.Contains("is not tiles"));
+        Assert.Equal(handOfTheSeat is not null, stopped);
+        if (handOfTheSeat is { } hand)
+            Assert.Equal([(1, 14), (1, hand), (0, 0), (0, 0)], laid);
+        else
+            Assert.All(laid, seat => Assert.Equal((1, 14), seat));
+    }
+
     // A deal clears the table before it reads the hand: one it cannot read leaves the table empty, not the last round's.
     [Fact]
     public void A_deal_whose_hand_cannot_be_read_still_clears_the_table()
@@ -497,6 +523,24 @@ public class MahjongTableJourneys
         player.Receives(50, new LMsgS2CPlayStart { m_myCard = ["x"], m_CardCount = [13, 13, 13, 13] });
         Assert.Empty(player.Shown<CardTile>());
         Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_50 was skipped by DeckProxy"));
+    }
+
+    // The other hands are laid at the sizes the server sends, however many; a deal without its sizes is the server's
+    // error, and ends once the own hand is laid.
+    [Fact]
+    public void A_deal_lays_the_hand_sizes_as_sent_and_one_without_them_ends_after_the_own_hand()
+    {
+        using var player = Dealt(101, []).ExpectError("Hall_Net2C_50 was skipped by DeckProxy");
+        int[] Backs() => player.Read(() => new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left }
+            .Select(side => Cards.handCardsDict[side].Count).ToArray());
+
+        player.Receives(50, new LMsgS2CPlayStart { m_myCard = Tiles("123p"), m_CardCount = [20, 20, 20, 20] });
+        Assert.Equal([20, 20, 20], Backs());
+
+        player.Receives(50, new LMsgS2CPlayStart { m_myCard = Tiles("123p"), m_CardCount = null! });
+        Assert.Equal(3, Cards.MyHand.Count);
+        Assert.Equal([0, 0, 0], Backs());
+        Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_50 was skipped by DeckProxy") && line.Contains("no hand sizes"));
     }
 
     // A deal or a snapshot empties the table before it reads its body, so one that cannot be read leaves the table empty too.

@@ -43,7 +43,7 @@ public sealed class HistoryReplay : Script
     {
         const float W = 6.4f, H = 3.6f, N = DeckLayout.cntEachLine;
         var cardCnt = Toggles.PaiZhang7.IsIn(TableMem.Desk.PlayTypeList) ? 8 : 14;
-        var (downHu, upHu) = PlayXueLiu.IsErRenMj
+        var (downHu, upHu) = PlayXueLiu.ins.IsErRenMj()
             ? (new Vector2(0.18f * (N + 1), 1.7875f - H), new Vector2(-0.18f * (N + 6), H - 2.79f))
             : (new Vector2(-0.18f * N, 2.8875f - H), new Vector2(0.18f * N, H - 2.79f));
         return new(

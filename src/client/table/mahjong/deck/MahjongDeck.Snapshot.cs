@@ -28,7 +28,8 @@ public sealed partial class MahjongDeck
         var counts = snapshot.m_CardCount ?? throw new DamagedMessageException("The snapshot has no hand sizes.");
         for (var seat = 0; seat < Math.Min(counts.Length, Desk.MaxPlayer); seat++)
         {
-            Damaged(SeatUnusable(snapshot, seat));
+            if (!Received.IsSeat(seat))
+                throw new DamagedMessageException($"The table cannot place seat {seat}.");
             RestoreSeat(snapshot, seat);
         }
         // A seat that waits on nothing may leave its list nil.
@@ -61,33 +62,25 @@ public sealed partial class MahjongDeck
             && Received.IsWhole(tag[0]) && Received.IsWhole(tag[1]) && Received.IsWhole(tag[2]) && Received.TryFace(tag[3], out _);
     }
 
-    /// <summary>What keeps a seat from being laid out, if anything.</summary>
-    static string? SeatUnusable(LMsgS2CDeskState snapshot, int seat)
-    {
-        if (!Received.IsSeat(seat))
-            return $"The table cannot place seat {seat}.";
-        var faceLists = new[] { "m_oCard", "m_tCard", "m_hCard" }
-            .Concat(MeldFamilies.SelectMany(family => new[] { family.Short, family.Full }));
-        if (!faceLists.All(family => Received.TryFaces(snapshot.OfSeat(family, seat), out _)))
-            return $"A list of seat {seat} is not tiles.";
-        if (!(snapshot.OfSeat("m_eCard", seat) ?? []).All(chi => chi is object[] && Received.TryFaces(chi, out _)))
-            return $"A chi of seat {seat} is not tiles.";
-        return null;
-    }
-
     // A list that a seat must send: one that is missing ends the rebuild there, with what came before it laid out.
     static object[] Listed(LMsgS2CDeskState snapshot, string family, int seat) =>
         snapshot.OfSeat(family, seat) ?? throw new DamagedMessageException($"Seat {seat} lacks {family}{seat}.");
 
+    // Each list is read at the step that lays it out: one that is not tiles ends the rebuild there too. A list that the
+    // round does not use is never looked at.
+    static Mj[] Faces(object[]? list, string family, int seat) => Received.TryFaces(list, out var faces)
+        ? faces
+        : throw new DamagedMessageException($"{family}{seat} of seat {seat} is not tiles.");
+
     void RestoreSeat(LMsgS2CDeskState snapshot, int seat)
     {
         var side = SideOf(seat);
-        foreach (var face in Mj.List(Listed(snapshot, "m_oCard", seat)))
+        foreach (var face in Faces(Listed(snapshot, "m_oCard", seat), "m_oCard", seat))
             deckTools.AddOutCard(side, face);
         RestoreMelds(snapshot, seat);
         var laid = Listed(snapshot, "m_tCard", seat);
-        if (!UtilBaoJiao.IsBaoJiaoMj())
-            deckTools.UpdateTangCardsInfo(side, Mj.List(laid));
+        if (laid.Length > 0 && !UtilBaoJiao.IsBaoJiaoMj())
+            deckTools.UpdateTangCardsInfo(side, Faces(laid, "m_tCard", seat));
 
         if (side == DeckPos.Down)
             Dress(deckTools.AddHandCards(side, UtilMj.GetMyCard35()));
@@ -96,7 +89,7 @@ public sealed partial class MahjongDeck
 
         // Every tile of a blood-flow seat's wins counts; an ordinary seat's won tile only when it names one.
         var won = TableType.IsXueLiuMj(Desk.State)
-            ? Mj.List(Listed(snapshot, "m_hCard", seat))
+            ? Faces(Listed(snapshot, "m_hCard", seat), "m_hCard", seat)
             : Mj.List([.. (snapshot.m_winCard ?? []).Skip(seat).Take(1)]).Where(face => face.Exists);
         foreach (var face in won)
             Win(side, face, fromHand: false);
@@ -108,12 +101,15 @@ public sealed partial class MahjongDeck
         foreach (var (kind, shortList, fullList) in MeldFamilies)
         {
             var melds = snapshot.OfSeat(shortList, seat) is { } faces
-                ? Mj.List(faces).Chunk(1)
-                : UtilPengGang.ChangePengGangGroup(kind, Mj.List(snapshot.OfSeat(fullList, seat) ?? []));
+                ? Faces(faces, shortList, seat).Chunk(1)
+                : UtilPengGang.ChangePengGangGroup(kind, Faces(snapshot.OfSeat(fullList, seat), fullList, seat));
             foreach (var meld in melds)
                 deckTools.UpdatePileCardsInfo(SideOf(seat), kind, UtilPengGang.ChangePileCards(kind, meld));
         }
-        foreach (var chi in Listed(snapshot, "m_eCard", seat).Cast<object[]>())
-            deckTools.UpdatePileCardsInfo(SideOf(seat), PileType.Chi, Mj.List(chi));
+        foreach (var chi in Listed(snapshot, "m_eCard", seat))
+        {
+            var group = chi as object[] ?? throw new DamagedMessageException($"A chi of seat {seat} is not tiles.");
+            deckTools.UpdatePileCardsInfo(SideOf(seat), PileType.Chi, Faces(group, "m_eCard", seat));
+        }
     }
 }

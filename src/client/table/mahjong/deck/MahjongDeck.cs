@@ -37,6 +37,9 @@ public sealed partial class MahjongDeck : Script
 
     static int HandSize => DeckTools.HandSize;
 
+    /// <summary>All the tiles of the largest set, flowers included.</summary>
+    const int LargestSet = 144;
+
     static bool IsNeiJiang => TableType.IsNeiJiangMj(Desk.State);
 
     /// <summary>Wild tiles first, then the suits and honours, and last what has to go. Honours keep their order.</summary>
@@ -124,7 +127,9 @@ public sealed partial class MahjongDeck : Script
     void UpdateOthersHandCardsInfo(DeckPos side, int count)
     {
         var hand = Cards.handCardsDict[side];
-        count = Math.Clamp(count, 0, HandSize + 1);
+        // The server's count is shown as sent. A count below one adds nothing; one past the largest set of tiles cannot be
+        // a hand, and would make tiles without end.
+        count = Math.Clamp(count, 0, LargestSet);
         while (hand.Count > count)
             DeckTools.Remove(hand, hand[^1]);
         // A hand of one tile stands apart from the melds, as a drawn tile would.
@@ -166,7 +171,7 @@ public sealed partial class MahjongDeck : Script
     void Deal(LMsgS2CPlayStart deal, Mj[] hand)
     {
         Dress(deckTools.AddHandCards(DeckPos.Down, hand));
-        var counts = (deal.m_CardCount ?? []).Take(Desk.MaxPlayer);
+        var counts = (deal.m_CardCount ?? throw new DamagedMessageException("The deal has no hand sizes.")).Take(Desk.MaxPlayer);
         foreach (var (seat, count) in counts.Index().Where(entry => entry.Index != Desk.MyPos))
             UpdateOthersHandCardsInfo(SideOf(seat), count);
 

@@ -32,8 +32,8 @@ public sealed class DeckLayout
         var (side, o) = (DeckTools.CameraWidth * 0.5f - 1.5f, DeckTools.CameraHeight * 0.5f);
         var (down, up) = (0.6875f - o + raised, o - 0.885f);
         var (rightOut, leftOut) = (cntEachLine * -0.12f, cntEachLine * 0.16f);
-        Vector2 ownHu = PlayXueLiu.IsErRenMj ? new((cntEachLine + 1) * 0.18f, down + 1.1f) : new(-HalfRow, down + 2.2f);
-        Vector2 upHu = PlayXueLiu.IsErRenMj ? new((cntEachLine + 6) * -0.18f, up - 1.76f) : new(HalfRow, up - 1.76f);
+        Vector2 ownHu = PlayXueLiu.ins.IsErRenMj() ? new((cntEachLine + 1) * 0.18f, down + 1.1f) : new(-HalfRow, down + 2.2f);
+        Vector2 upHu = PlayXueLiu.ins.IsErRenMj() ? new((cntEachLine + 6) * -0.18f, up - 1.76f) : new(HalfRow, up - 1.76f);
         return new(
             1.2f,
             new(new(0.415f - cardCnt * 0.415f, down), new(-HalfRow, down + 1.1f), ownHu),

@@ -374,15 +374,17 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     // The frame holds the top layer, and grows a little for each full layer under it.
     (Vector2 Centre, Vector2 Size) HuFrame(DeckPos side, int count)
     {
+        var xueLiu = PlayXueLiu.ins;
         var (q, m, start) = ((count - 1) / HuStackWidth, Math.Min(count, HuStackWidth), Layout[side].Hu);
         var (w, h) = (Size((TilePose)side).X, Size((TilePose)side).Y);
         var across = new Vector2(start.X + w * (m - 1) * 0.5f, start.Y + 0.05f * q);
         return side switch
         {
             DeckPos.Down => (across, new(w * m + 0.1f, h + 0.1f * q)),
-            DeckPos.Up => (across, new(w * m + 0.1f, h + (PlayXueLiu.IsErRenMj ? 0.1f : 0.06f) * q)),
-            DeckPos.Right => (PlayXueLiu.RightHuBgPos(start.X, start.Y, h, q, m), PlayXueLiu.RightHuBgSize(w, h, q, m)),
-            _ => (PlayXueLiu.LeftHuBgPos(start.X, start.Y, h, q, m), PlayXueLiu.LeftHuBgSize(w, h, q, m)),
+            DeckPos.Up => (across, new(w * m + 0.1f, h + (xueLiu.IsErRenMj() ? 0.1f : 0.06f) * q)),
+            DeckPos.Right => (xueLiu.RightHuBgPos(start.X, start.Y, h, q, m).AsVector2(),
+                xueLiu.RightHuBgSize(w, h, q, m).AsVector2()),
+            _ => (xueLiu.LeftHuBgPos(start.X, start.Y, h, q, m).AsVector2(), xueLiu.LeftHuBgSize(w, h, q, m).AsVector2()),
         };
     }
 }
