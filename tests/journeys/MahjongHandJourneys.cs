@@ -243,14 +243,47 @@ public class MahjongHandJourneys
         }
     }
 
+    // A snapshot's list of who has handed in speaks for the seats it names; a seat past its end keeps what it had.
     [Fact]
-    public void With_no_suit_long_enough_the_swap_proposes_nothing_and_still_offers_its_confirm()
+    public void A_snapshot_sets_the_handed_in_seats_it_lists_and_leaves_the_others()
     {
         using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换")
-            .Receives(50, new LMsgS2CPlayStart { m_myCard = Tile.ToList(Tile.Parse("12m 12p 23s")) })
-            .Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] });
-        Assert.Empty(Raised);
-        Assert.True(player.Has("SureBtn"));
+            .Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] })
+            .Receives(112, new LMsgS2CUserChange { m_time = 0, m_pos = 1, m_card = [] });
+        Assert.Equal(["LeftChangeTag", "UpChangeTag"], ChangeTags(player));
+        (int[] HandedIn, string[] Tags)[] snapshots =
+            [([0, 0, 1], ["LeftChangeTag", "RightChangeTag"]), ([], ["LeftChangeTag", "RightChangeTag"]), ([0, 1], ["LeftChangeTag"])];
+        foreach (var (handedIn, tags) in snapshots)
+        {
+            player.Receives(35, new LMsgS2CDeskState { m_state = PlayerProxy.RoundIsRunning, m_pos = 0, m_bchange = handedIn });
+            Assert.Equal($"[{string.Join(',', handedIn)}]: {string.Join(' ', tags)}",
+                $"[{string.Join(',', handedIn)}]: {string.Join(' ', ChangeTags(player))}");
+        }
+    }
+
+    [Fact]
+    public void With_no_suit_long_enough_the_swap_proposes_nothing_and_offers_its_confirm_only_for_a_complete_pick()
+    {
+        // Of one suit only, no pick can go; of any suits, three picks may.
+        foreach (var (rule, picks) in new[] { (520, "1m 2m 1p"), (521, "1m 1p 2s") })
+        {
+            using var player = Dealt(101, [20, rule], "12m 2356p 14567899s").Sees($"选择一下3张{(rule == 521 ? "任意" : "同花色")}手牌交换")
+                .Receives(50, new LMsgS2CPlayStart { m_myCard = Tile.ToList(Tile.Parse("12m 12p 23s")) })
+                .Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] });
+            Assert.Empty(Raised);
+            Assert.Equal((rule, true, false), (rule, player.Has("SwapBG"), player.Has("SureBtn")));
+
+            foreach (var pick in picks.Split(' '))
+                player.Touches(pick);
+            Assert.Equal((rule, rule == 521), (rule, player.Has("SureBtn")));
+            if (rule == 521)
+            {
+                // The server deals another hand than the one this test lays down.
+                player.Server.Hall.IgnoreNext(113);
+                player.Click("SureBtn").CatchUp();
+                Assert.Equal(Faces(picks), player.Server.Hall.Received<LMsgC2SUserChange>(113).Single().m_card.Select(Mj.Of));
+            }
+        }
     }
 
     [Fact]

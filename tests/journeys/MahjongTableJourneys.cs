@@ -412,6 +412,23 @@ public class MahjongTableJourneys
         Assert.Equal(2, Logged(56));
     }
 
+    // An offer on another seat's discard is read only when its flag says it is one: without the flag, even a list that
+    // cannot be read is nothing to the table.
+    [Fact]
+    public void An_offer_on_a_discard_is_read_only_with_its_flag_set()
+    {
+        using var player = Dealt(101, []).ExpectError("Hall_Net2C_54 skipped");
+        (int Flag, object[] Offers, bool Shown, int Logged)[] claims =
+            [(0, ["x"], false, 0), (0, [Peng], false, 0), (2, ["x"], false, 0), (1, ["x"], false, 1), (1, [Peng], true, 1)];
+        foreach (var (flag, offers, shown, logged) in claims)
+        {
+            player.Receives(54, new LMsgS2CThink { m_flag = flag, m_think = offers });
+            var seen = (player.Read(() => MahjongPrompts.Instance.Bar.Visible),
+                player.Log.Count(line => line.Contains("ERROR Hall_Net2C_54 skipped")));
+            Assert.Equal((flag, offers[0], shown, logged), (flag, offers[0], seen.Item1, seen.Item2));
+        }
+    }
+
     [Fact]
     public void A_coin_change_passes_over_a_row_it_cannot_read_and_applies_the_others()
     {

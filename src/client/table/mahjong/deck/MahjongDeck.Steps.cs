@@ -65,8 +65,9 @@ public sealed partial class MahjongDeck
         Picked.Clear();
         Picked.AddRange(suits.FirstOrDefault(suit => suit.Count >= count)?.Take(count) ?? []);
         Cards.MyHand.ForEach(tile => tile.CardSelected = Picked.Contains(tile));
-        // With no suit long enough nothing is proposed, and the panel still opens for the player's own picks.
-        DispatchChangeCardEvent(true);
+        // With no suit long enough nothing is proposed: the panel still opens for the player's own picks, and offers
+        // its confirm only once they are complete.
+        DispatchChangeCardEvent(IsValidSwap());
     }
 
     void OnHall_Net2C_112(LMsgS2CUserChange swap)

@@ -133,11 +133,16 @@ public sealed class UtilOperate : Singleton<UtilOperate>
 
     public static bool IsOpenHuPrompt() => SettingDeskView.IsGuoHuOpen();
 
-    /// <param name="arr">By seat; not 0 for one that has handed in.</param>
+    /// <param name="arr">By seat; not 0 for one that has handed in. A seat the list does not reach keeps what it had.</param>
     public void SetSwapArr(int[] arr)
     {
-        huanPaiArr.Clear();
-        huanPaiArr.UnionWith(Enumerable.Range(0, arr.Length).Where(seat => arr[seat] != 0));
+        foreach (var (seat, handedIn) in arr.Index().Where(entry => UtilTable.IsValidPos(entry.Index)))
+        {
+            if (handedIn != 0)
+                huanPaiArr.Add(seat);
+            else
+                huanPaiArr.Remove(seat);
+        }
     }
 
     public void SetSwapByPos(int pos) => huanPaiArr.Add(pos);

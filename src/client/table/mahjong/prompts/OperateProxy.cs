@@ -88,13 +88,16 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void onNet2C_54(LMsgS2CThink msg)
     {
+        // Only an offer's flag makes its list read.
+        if (msg.m_flag != 1)
+            return;
         if (!Received.AreDecisions(msg.m_think))
         {
             Skip("Hall_Net2C_54", "its offers are not [decision, tiles] entries");
             return;
         }
         var offers = DataUtils.ThinkDataArr(msg.m_think ?? []);
-        if (msg.m_flag != 1 || offers.Length == 0)
+        if (offers.Length == 0)
             return;
         OperateInfo.ThinkOperate(offers, msg.m_bOnlyHu, ThinkMsgType.Msg_54);
         // The claim runs on the compass for the seconds that the server gives it.
