@@ -43,7 +43,17 @@ public sealed partial class RecordProxy
     static void goOnWatched_138()
     {
         if (UtilWatch.ins.GetWatchedData() is { } body)
-            OnRecording(body, IntoType.GoOnPlayWatch);
+        {
+            try
+            {
+                OnRecording(body, IntoType.GoOnPlayWatch);
+            }
+            catch (DamagedMessageException error)
+            {
+                // Logged as the network logs a damaged message: the round window that asks for it has nothing to say.
+                EventManager.Skipped(typeof(RecordProxy), VideoEvent.E_GOON_WATCHED, error);
+            }
+        }
         // The spectator has left the last round's table, and has no hall behind it.
         if (!VideoData.IsLoaded)
             TableStatusUI.WatchBackToHall();
@@ -58,20 +68,19 @@ public sealed partial class RecordProxy
             DLog.Logger.Warn("A recording that came after the player had sat down was dropped.");
             return;
         }
-        if (Read(body) is { } video)
-            Play(video, intoType);
+        Play(Read(body), intoType);
     }
 
-    /// <summary>A body that does not decode, or is nil, is let go without a word, as a recording that fails to start is.</summary>
-    static LMsgS2CVideo? Read(byte[] body)
+    /// <summary>A body that does not decode, or is nil, is damaged, and is logged where the message is dispatched.</summary>
+    static LMsgS2CVideo Read(byte[] body)
     {
         try
         {
-            return new Net2C_93().Decode(body);
+            return new Net2C_93().Decode(body) ?? throw new DamagedMessageException("The recording has no body.");
         }
-        catch (MessagePackSerializationException)
+        catch (MessagePackSerializationException error)
         {
-            return null;
+            throw new DamagedMessageException($"The recording cannot be read: {error.Message}", error);
         }
     }
 

@@ -163,19 +163,23 @@ public sealed class PokerReplayJourneys : IDisposable
         Assert.All(aside, card => Assert.False(card.IsLaizi));
     }
 
-    // Each concession's cards stay until the table is left: a later one of fewer cards lies over the earlier from the left.
-    [Fact]
-    public void A_later_concession_lies_over_the_earlier_and_leaves_its_other_cards_showing()
+    // A concession's cards, and the bottom cards, stay until the table is left: a later row of fewer cards lies over the
+    // earlier from the left, and one of no cards leaves it as it lies.
+    [Theory]
+    [InlineData(94, 2.5f)]
+    [InlineData(80, 1f)]
+    public void A_later_row_of_conceded_or_bottom_cards_lies_over_the_earlier_and_leaves_its_other_cards_showing(int type, float below)
     {
         var video = player.PlayedRoom(813, [403]).Rounds[0].ToVideo();
         video.m_oper = [.. new RecordedStep[]
         {
-            new(0, 61, []), new(0, 94, [[0, 3], [0, 24], [0, 40]]), new(1, 94, [[0, 5]]), new(0, 61, []), new(0, 61, []),
+            new(0, 61, []), new(0, type, [[0, 3], [0, 24], [0, 40]]), new(1, type, [[0, 5]]), new(1, type, []), new(0, 61, []),
+            new(0, 61, []),
         }.Select(step => step.ToWire())];
 
-        player.Replay(video).Until(() => VBackMgr.ins.StackNum() >= 4);
+        player.Replay(video).Until(() => VBackMgr.ins.StackNum() >= 5);
 
-        var aside = player.Shown<PokerTile>().Where(card => card.Rest.Y == PokerTools.View.Y / 2 - 2.5f).OrderBy(card => card.Rest.X);
+        var aside = player.Shown<PokerTile>().Where(card => card.Rest.Y == PokerTools.View.Y / 2 - below).OrderBy(card => card.Rest.X);
         Assert.Equal([5, 24, 40], aside.Select(card => card.pokerValue));
     }
 

@@ -198,6 +198,34 @@ public class MahjongReplayTests
         }
     }
 
+    // Outside blood flow a flank's won tiles all lie on one place, its hand tile's length and 0.1 past its last hand tile.
+    [Fact]
+    public void A_replayed_flank_lays_all_its_won_tiles_on_one_place_after_its_hand()
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(101).Rounds[0];
+        var cards = TableMem.MahjongCardsInfo;
+        player.Replay(round).Click("stopBtn").PlayTo(1);
+
+        var flanks = VideoData.Seats.Where(seat => DeckLayout.IsFlank(UtilTable.GetDeckPosBySeatIdx(seat))).ToList();
+        Assert.Equal(2, flanks.Count);
+        foreach (var seat in flanks)
+        {
+            var side = UtilTable.GetDeckPosBySeatIdx(seat);
+            var user = VMjMgr.GetVideoUserByPos(seat);
+            player.Do(() =>
+            {
+                user.Hu([1, 1], 1, 0);
+                user.Hu([2, 9], 1, 0);
+                EventManager.DispatchEvent(VideoEvent.E_UPDATE_MJ, seat, VideoDefine.UpdateMjType.U_Hu);
+            });
+            var (last, won) = (cards.handCardsDict[side][^1].oriPos, cards.huCardsDict[side].Select(tile => tile.oriPos).ToList());
+            Assert.Equal(2, won.Count);
+            Assert.True(Vector2.Distance(won[0], won[1]) < 1e-4f, $"{side}: {won[0]} and {won[1]}");
+            Assert.Equal(DeckLayout.Size((TilePose)side).Y + 0.1f, Vector2.Dot(won[0] - last, DeckLayout.Along(side)), 1e-4f);
+        }
+    }
+
     // A replay shows the own hand as plain faces, its yao-ji wild tiles too, whether the hand is laid whole or a tile is
     // drawn; only the live table tints them.
     [Fact]

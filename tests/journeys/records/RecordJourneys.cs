@@ -156,7 +156,7 @@ public class RecordJourneys
     [InlineData(null)]
     public void A_spectator_whose_next_round_cannot_be_shown_goes_back_to_the_hall(byte[]? nextRound)
     {
-        using var player = Player.SignedIn();
+        using var player = Player.SignedIn().ExpectError("E_GOON_WATCHED was skipped by RecordProxy");
         var desk = player.WatchableDesk(rounds: 2);
 
         player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number)).Sees("退出观战");
@@ -164,6 +164,31 @@ public class RecordJourneys
         player.Do(() => UtilWatch.ins.SetWatchedData(nextRound!)).Click("btn_goon_watch").IsAt(Scene.FriendHallScene);
 
         Assert.Single(player.Server.Hall.Received<Hall.LMsgC2SLeaveDesk>(24));
+        // A kept round that cannot be read is logged as damaged; with none kept there is nothing to tell.
+        Assert.Equal(nextRound is not null, player.Logged("ERROR E_GOON_WATCHED was skipped by RecordProxy"));
+    }
+
+    // A recording or a watched round whose body cannot be read is logged as damaged, where the network hands it over,
+    // and shows nothing; the sender's damage is not counted as the game's fault.
+    [Theory]
+    [InlineData(93, true)]
+    [InlineData(93, false)]
+    [InlineData(138, true)]
+    [InlineData(138, false)]
+    public void A_recording_whose_body_cannot_be_read_is_logged_and_shows_nothing(int id, bool nil)
+    {
+        using var player = Player.SignedIn().ExpectError($"Hall_Net2C_{id} was skipped by RecordProxy");
+        List<string> faults = [];
+        player.HandlerFaulted += (receiver, input, _) => faults.Add($"{receiver.Name} on {input}");
+
+        if (nil)
+            player.Do(() => EventManager.DispatchGuarded($"Hall_Net2C_{id}", [new byte[] { 0xC0 }])).Step(3);
+        else
+            player.Receives(id, new Dictionary<string, object> { ["m_msgId"] = id, ["m_deskId"] = "desk" });
+
+        Assert.True(player.Logged($"ERROR Hall_Net2C_{id} was skipped by RecordProxy"));
+        Assert.True(player.Has("createRoomBtn") && !TableBase.Instance.IsOpen && !VideoData.IsLoaded);
+        Assert.Empty(faults);
     }
 
     [Theory]

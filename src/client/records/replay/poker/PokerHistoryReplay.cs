@@ -15,7 +15,7 @@ public sealed class PokerHistoryReplay : Script
 
     readonly PokerTools deckTools = new();
 
-    // A jump back plays their steps again, so each replaces what it showed before.
+    // A jump back plays their steps again, so each lies over what it showed before.
     List<PokerTile> bottomCards = [], asideCards = [];
     PokerTile? laiziPoker;
 
@@ -36,11 +36,11 @@ public sealed class PokerHistoryReplay : Script
 
     static IEnumerable<int> Values(IEnumerable<int[]>? pairs) => (pairs ?? []).Select(pair => pair[1]);
 
-    void OnEPOK_GET_POK(int seat, List<int[]> pairs)
+    /// <summary>The bottom cards stay until the table is left, as a concession's do (see <see cref="LayOver"/>).</summary>
+    void OnEPOK_GET_POK(int seat, List<int[]>? pairs)
     {
         UpdateHandPokers(seat);
-        PokerTools.DestroyCards(bottomCards);
-        bottomCards = deckTools.ShowDiPai(Values(pairs));
+        bottomCards = LayOver(bottomCards, deckTools.ShowDiPai(Values(pairs)));
         PlaceWildCard();
     }
 
@@ -49,14 +49,14 @@ public sealed class PokerHistoryReplay : Script
     /// earlier one that it leaves uncovered still show; the ones it covers go, so a step played again after a jump adds
     /// no card. A concession with no cards leaves the row as it lies.
     /// </summary>
-    void OnEPOK_GIVEUP_POK(List<int[]>? pairs)
+    void OnEPOK_GIVEUP_POK(List<int[]>? pairs) =>
+        asideCards = LayOver(asideCards, deckTools.ShowSideBySide(Values(pairs), AsideScale, new(1 - View.X / 2, View.Y / 2 - 2.5f)));
+
+    /// <summary>A row laid where another lies: the cards it covers go, those past its end stay.</summary>
+    static List<PokerTile> LayOver(List<PokerTile> earlier, List<PokerTile> row)
     {
-        if (pairs is not { Count: > 0 })
-            return;
-        var row = deckTools.ShowSideBySide(Values(pairs), AsideScale, new(1 - View.X / 2, View.Y / 2 - 2.5f));
-        var covered = asideCards.Take(row.Count).ToList();
-        PokerTools.DestroyCards(covered);
-        asideCards = [.. row, .. asideCards.Skip(row.Count)];
+        PokerTools.DestroyCards(earlier.Take(row.Count).ToList());
+        return [.. row, .. earlier.Skip(row.Count)];
     }
 
     void OnEPOK_PAODK_LAIZI(int[] pair)

@@ -316,8 +316,9 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         distance - (HandPitch(side) + Pitch(side, pose)) / 2;
 
     // A later won tile takes the place of the first, each measured from the same last tile; the own one lies without the drawn
-    // tile's gap. A replay's flank does so beside laid-down tiles.
-    bool StacksWon(DeckPos side) => !IsHistory || (IsFlank(side) && Cards.tangCardsDict[side].Count > 0);
+    // tile's gap. A replay's flank does so after its hand or beside laid-down tiles; with neither, its won tiles follow each other.
+    bool StacksWon(DeckPos side) =>
+        !IsHistory || (IsFlank(side) && Cards.handCardsDict[side].Count + Cards.tangCardsDict[side].Count > 0);
 
     // A replay's drawn tile stands half a tile apart.
     float DrawnApart(DeckPos side) =>
