@@ -112,7 +112,7 @@ public sealed class PokerReplayJourneys : IDisposable
     }
 
     [Fact]
-    public void The_bottom_cards_lie_in_a_row_below_the_top_left_corner_and_the_wild_card_beside_them()
+    public void The_bottom_cards_lie_in_a_row_below_the_top_left_corner_where_the_wild_card_stands_too()
     {
         var video = player.PlayedRoom(813, [403]).Rounds[0].ToVideo();
         RecordedStep[] steps =
@@ -128,9 +128,10 @@ public sealed class PokerReplayJourneys : IDisposable
         var aside = player.Shown<PokerTile>().Except(shown).ToList();
         var wild = Assert.Single(aside, card => card.Name == "laizi");
         Assert.Equal(3, aside.Count - 1);
-        Assert.All(aside.Where(card => card != wild), card => Assert.False(card.ScreenBounds.IntersectsWith(wild.ScreenBounds)));
         var bottom = aside.Where(card => card != wild).OrderBy(card => card.Rest.X).ToList();
         Assert.Equal(new Vector2(1 - PokerTools.View.X / 2, PokerTools.View.Y / 2 - 1), bottom[0].Rest);
+        // The wild card keeps its own place, on the first bottom card, at its own scale.
+        Assert.Equal((bottom[0].Rest, 0.3f), (wild.Rest, wild.Scale.X));
         Assert.All(bottom, card => Assert.Equal(0.4f, card.Scale.X, 0.001f));
         // The bottom holds a card of the wild rank, which only hands and played rows mark.
         Assert.Contains(bottom, card => card.tileValue == 9);

@@ -8,7 +8,6 @@ namespace Velmorra.Client.Records;
 public sealed class PokerHistoryReplay : Script
 {
     const float OwnHandScale = 0.6f, outPokerScale = 0.5f, AsideScale = 0.3f;
-    const float WildGap = 0.15f;
     const int FirstOrder = 10;
 
     static readonly Vector2 View = PokerTools.View, Card = PokerDesk.pokerSize;
@@ -41,7 +40,6 @@ public sealed class PokerHistoryReplay : Script
     {
         UpdateHandPokers(seat);
         bottomCards = LayOver(bottomCards, deckTools.ShowDiPai(Values(pairs)));
-        PlaceWildCard();
     }
 
     /// <summary>
@@ -68,24 +66,16 @@ public sealed class PokerHistoryReplay : Script
         ShowLaiZiPoker(pair[1]);
     }
 
-    /// <summary>Shows the wild rank's card in the corner; a rank of -1 is no wild rank, and changes nothing there.</summary>
+    /// <summary>
+    /// Shows the wild rank's card in the top-left corner, where the bottom cards start; a rank of -1 is no wild rank, and
+    /// changes nothing there.
+    /// </summary>
     void ShowLaiZiPoker(int laiziValue)
     {
         if (laiziValue == -1)
             return;
         laiziPoker?.Destory();
         laiziPoker = deckTools.ShowWildSign(laiziValue, AsideScale, new(1 - View.X / 2, View.Y / 2 - 1));
-        PlaceWildCard();
-    }
-
-    /// <summary>The bottom cards and the wild card share their corner, so the wild card stands just after the bottom cards.</summary>
-    void PlaceWildCard()
-    {
-        if (laiziPoker is null || bottomCards.Count == 0)
-            return;
-        var last = bottomCards[^1];
-        var right = last.Rest.X + last.GetSize().X / 2;
-        laiziPoker.Lay(new(right + WildGap + laiziPoker.GetSize().X / 2, PokerTools.ReplayCorner.Y));
     }
 
     /// <summary>A pass clears the seat's row and leaves its hand as it stands.</summary>
