@@ -11,18 +11,6 @@ public sealed partial class RecordProxy
 {
     public const string IntoRecord = "INTO_RECORD";
 
-    void ListenForRecords()
-    {
-        On(new Net2C_87(), RecordInfo.SetRecordDetailJson);
-        On(new Net2C_91(), RecordInfo.SetRecordJson);
-        On(new Net2C_93().EventName, (byte[] body) => OnRecording(body, IntoType.LookVideo));
-        On(new Net2C_83(), OnReplayCode);
-        On(new Net2C_138().EventName, (byte[] body) => OnWatchedRound(body));
-        On(IntoRecord, onEventIntoRecord);
-        On(VideoEvent.EPOK_RANG_POK_PROMPT, (object? prompt) => RecordUtils.GetVideoLayer()?.SetDiZhuRang(prompt as string));
-        On(VideoEvent.E_GOON_WATCHED, goOnWatched_138);
-    }
-
     static void onEventIntoRecord()
     {
         RecordInfo.ClearRecordJson();

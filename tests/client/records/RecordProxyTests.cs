@@ -1,0 +1,18 @@
+using Velmorra.Client.Records;
+
+namespace Velmorra.Tests;
+
+public class RecordProxyTests
+{
+    [Fact]
+    public void The_record_proxy_takes_its_events_in_their_order()
+    {
+        string[] expected =
+        [
+            "Hall_Net2C_87", "Hall_Net2C_91", "Hall_Net2C_93", "Hall_Net2C_60", "Hall_Net2C_80", "Hall_Net2C_83",
+            "Hall_Net2C_115", "Hall_Net2C_138", "INTO_RECORD", "EV_ROUND", "EPOK_RANG_POK_PROMPT", "E_NEXT_ROUND",
+            "E_GOON_WATCHED", "E_ENTER_WATCHED_RESULT",
+        ];
+        Assert.Equal(expected, new RecordProxy().RegEvents());
+    }
+}
