@@ -125,8 +125,9 @@ public class MahjongReplayTests
         }
     }
 
-    // A discard is held up with the own seat's upright face; after 1.5 s it takes the side's discard face and turns, shrinks
-    // and moves into its place, at 2 s it drops to the discard's order, and once there the discard itself shows.
+    // A discard is held up in the own seat's discard face at 1.3 of that face's full size (the own discards lie at 0.66 of
+    // it); after 1.5 s it takes the side's discard face at 1.3 of its full size and turns, shrinks and moves into its place,
+    // at 2 s it drops to the discard's order, and once there the discard itself shows.
     [Fact]
     public void A_replayed_discard_lands_with_the_face_the_size_and_the_order_of_the_sides_discards()
     {
@@ -138,16 +139,19 @@ public class MahjongReplayTests
             player.Read(() => player.Shown<CardTile>().Except(cards.handCardsDict.All).Except(cards.outCardsDict.All).ToList());
         CardTile Flying() => Assert.Single(Loose());
 
-        foreach (var side in new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left })
+        foreach (var side in new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left, DeckPos.Down })
         {
             var seat = Enumerable.Range(0, TableMem.Desk.MaxPlayer).First(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side);
             var face = cards.handCardsDict[side][0].Face;
             player.Do(() => EventManager.DispatchEvent(VideoEvent.E_OUT_MJ, seat, new[] { face.Type, face.Value })).Wait(1.4f);
-            Assert.Equal((TilePose.Meld, HistoryReplay.HeldUpOrder), (Flying().Pose, Flying().SortingOrder));
+            Assert.Equal((TilePose.Down, HistoryReplay.HeldUpOrder), (Flying().Pose, Flying().SortingOrder));
+            Assert.Equal(1.3f / 0.66f, Flying().Scale.X, 0.01f);
 
             player.Wait(0.2f);
             var laid = cards.outCardsDict[side][^1];
             Assert.Equal(((TilePose)side, face, false), (Flying().Pose, Flying().Face, laid.Visible));
+            var landingFrom = side == DeckPos.Down ? 1.3f / 0.66f : 1.3f;
+            Assert.InRange(Flying().Scale.X, laid.Scale.X, landingFrom + 0.01f);
             player.Wait(0.5f);
             Assert.Equal(laid.SortingOrder, Flying().SortingOrder);
             player.Wait(0.3f);

@@ -14,6 +14,12 @@ public sealed class HistoryReplay : Script
 {
     const float SwapSeconds = 1, ShowSeconds = 1.5f, LandSeconds = 1, RedrawAfterLanding = 0.5f, ShownScale = 1.3f;
 
+    /// <summary>
+    /// The own seat's discards lie at 0.66 of the full size of their face, the other sides' at the full size of theirs; a
+    /// tile's scale here counts from the discard's size, so the full own face is 1 / 0.66 of it.
+    /// </summary>
+    const float OwnDiscardScale = 0.66f;
+
     /// <summary>The order of a discard held up for all to see, until it drops to the order of the discards.</summary>
     public const int HeldUpOrder = 200;
 
@@ -187,8 +193,9 @@ public sealed class HistoryReplay : Script
     }
 
     /// <summary>
-    /// The tile is held up for all to see, turned to its side; then it takes the side's discard face and turns, shrinks and
-    /// moves into the place of the side's next discard, dropping to that discard's order half-way.
+    /// The tile is held up for all to see in the own seat's discard face, at 1.3 of that face's full size and turned to its
+    /// side; then it takes the side's discard face and turns, shrinks and moves into the place of the side's next discard,
+    /// dropping to that discard's order half-way.
     /// </summary>
     IEnumerable<float> OutCard(int seat, Mj face)
     {
@@ -200,12 +207,12 @@ public sealed class HistoryReplay : Script
         void Laid() => laid.Visible = true;
 
         flying?.Destroy();
-        var shown = flying = deckTools.CreateCard(TilePose.Meld, face).Ordered(HeldUpOrder);
+        var shown = flying = deckTools.CreateCard(TilePose.Down, face).Ordered(HeldUpOrder);
         (shown.Position, shown.Scale, laid.Visible) = (held.Position, new(held.Width / shown.Width), false);
         shown.Destroyed += Laid;
         DeckTools.Remove(Cards.handCardsDict[side], held);
         shown.MoveTo(GetOutedCardShowPos(side), 1);
-        shown.ScaleTo(ShownScale, 1);
+        shown.ScaleTo(Full(TilePose.Down, ShownScale), 1);
         shown.RotateTo(DeckLayout.IsFlank(side) ? -90 * DeckLayout.Inward(side).X : 0, 1);
         yield return ShowSeconds;
         var landing = shown.IsGone ? null : Land(shown, laid, Laid);
@@ -216,14 +223,14 @@ public sealed class HistoryReplay : Script
     }
 
     /// <summary>
-    /// The tile held up takes the side's discard face, as wide across as it was and turned as it was until it untwists,
-    /// and moves into the discard's place, where the discard shows once it is gone.
+    /// The tile held up takes the side's discard face at 1.3 of that face's full size, turned as it was until it untwists,
+    /// and shrinks and moves into the discard's place, where the discard shows once it is gone.
     /// </summary>
     CardTile Land(CardTile shown, CardTile laid, Action showLaid)
     {
         var landing = flying = deckTools.CreateCard(laid.Pose, laid.Face).Ordered(HeldUpOrder);
         (landing.Position, landing.Rotation) = (shown.Position, shown.Rotation);
-        landing.Scale = new(shown.Scale.X * shown.Width / Math.Min(landing.Width, landing.Height));
+        landing.Scale = new(Full(laid.Pose, ShownScale));
         shown.Destroyed -= showLaid;
         shown.Destroy();
         landing.Destroyed += showLaid;
@@ -232,6 +239,9 @@ public sealed class HistoryReplay : Script
         landing.ScaleTo(laid.Scale, LandSeconds).Then(landing.Destroy);
         return landing;
     }
+
+    /// <summary>The scale of a tile of the pose at the given part of its face's full size.</summary>
+    static float Full(TilePose pose, float part) => pose == TilePose.Down ? part / OwnDiscardScale : part;
 
     /// <summary>Where the tile just played is held up for all to see: before the side's hand, towards the middle.</summary>
     Vector2 GetOutedCardShowPos(DeckPos side) => deckTools.Layout.GetOutedCardPos(side);
