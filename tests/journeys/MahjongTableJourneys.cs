@@ -175,6 +175,20 @@ public class MahjongTableJourneys
         Assert.False(player.Read(UtilTuoGuan.ins.IsTuoGuan));
     }
 
+    // Handed in, the player has nothing left to do in the swap: slow seats keep the compass going, but once it runs out the
+    // swap is the server's to close.
+    [Fact]
+    public void A_swap_handed_in_is_not_put_in_trustee_when_the_others_are_slow()
+    {
+        using var player = Dealt(101, [20, 520, Velmorra.Client.Rules.Toggles.Second30.toggleId,
+            Velmorra.Client.Rules.Toggles.QuanTuoGuan.toggleId], "12m 2356p 14567899s")
+            .Sees("选择一下3张同花色手牌交换").Receives(49, new LMsgS2CGameHaveOper());
+        player.Click("SureBtn").CatchUp().Wait(32.5f);
+        Assert.Single(player.Server.Hall.Received<LMsgC2SUserChange>(113));
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
+        Assert.False(player.Read(UtilTuoGuan.ins.IsTuoGuan));
+    }
+
     static readonly object Peng = new Offer(Decision.Peng, new Tile(1, 2)).ToWire();
 
     static LMsgS2CThink Claim(int seconds, object[] offers) => new() { m_flag = 1, m_time = seconds, m_think = offers };

@@ -132,11 +132,15 @@ public sealed class OperateProxy : LiveDeskProxy
             if (msg.m_time == SwapWithTags)
                 UtilOperate.ins.SetSwapTag();
             // The swap runs on the compass like any other timed choice, and the tiles shown go in when it runs out.
+            var status = TableBase.Instance.Status;
             if (UtilOperate.ins.IsHavedSwap(Desk.MyPos))
+            {
+                // Behind a snapshot, the clock that it set for the own seat counts on for the others.
+                status.OwnStepDone();
                 return;
+            }
             // Sent again behind a snapshot, the opening brings the seconds that the snapshot's clock already counts from,
             // gone stale if the table took long to show: that clock goes on, and the tiles go in when it runs out.
-            var status = TableBase.Instance.Status;
             var left = status.SecondsLeft(Desk.MyPos, msg.m_time);
             if (left is null)
                 status.RefreshCurStep(Desk.MyPos, msg.m_time);
@@ -151,6 +155,8 @@ public sealed class OperateProxy : LiveDeskProxy
         // The server may have handed in the own tiles itself (its trustee): the panel and its clock go, or either would hand
         // in a second set.
         Prompts.Swap.HideMeSwapUI();
+        // The compass counts on while the others choose, but a player who has handed in is not the one to put in trustee.
+        TableBase.Instance.Status.OwnStepDone();
     }
 
     // Any seat's turn ends the offer shown; only the own turn's offers are read.
