@@ -500,6 +500,19 @@ public class MahjongTableJourneys
         Assert.False(player.Read(UtilBaoJiao.ins.IsBaoJiaoing));
     }
 
+    // A missing-suit step opens as it comes, and only its answers wait on a list that the server failed to send.
+    [Fact]
+    public void A_missing_suit_step_without_its_answers_opens_with_every_seat_choosing_and_is_logged_as_an_error()
+    {
+        using var player = Dealt(101, []).ExpectError("Hall_Net2C_110 skipped");
+        player.Receives(110, new LMsgS2CUserStartDingQue { m_state = null! });
+        Assert.Single(player.Log, line => line.Contains("ERROR Hall_Net2C_110 skipped"));
+        Assert.Equal(MahjongState.DingQue, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
+        Assert.Equal(["LeftDingQue", "RightDingQue", "UpDingQue"],
+            player.Shown<Sprite>().Select(sprite => sprite.Name).Where(name => name.EndsWith("DingQue")).Order());
+        Assert.False(player.Has("WanBtn"));
+    }
+
     [Fact]
     public void A_snapshot_that_lacks_a_list_is_laid_out_up_to_the_seat_that_lacks_it()
     {

@@ -46,19 +46,24 @@ public sealed class OperateProxy : LiveDeskProxy
     static void onNet2C_110(LMsgS2CUserStartDingQue msg)
     {
         // A short list answers for the seats it has; a seat without an entry has not answered.
-        if (msg.m_state is not { } answers)
+        var answers = msg.m_state;
+        if (UtilPiao.IsShowOperPiao())
+        {
+            if (answers is null)
+                Skip("Hall_Net2C_110", "no list of answers");
+            else
+                __PiaoFunc(answers);
+            return;
+        }
+        // The step opens whatever the list holds; only the seats' answers need it.
+        TableMem.MahjongStatusInfo.mahjongState = MahjongState.DingQue;
+        Prompts.DingQue.ShowDQAllTag();
+        if (answers is null)
         {
             Skip("Hall_Net2C_110", "no list of answers");
             return;
         }
-        if (UtilPiao.IsShowOperPiao())
-        {
-            __PiaoFunc(answers);
-            return;
-        }
-        TableMem.MahjongStatusInfo.mahjongState = MahjongState.DingQue;
-        Prompts.DingQue.ShowDQAllTag();
-        foreach (var (seat, state) in msg.m_state.Index())
+        foreach (var (seat, state) in answers.Index())
         {
             if (state is not (FINISH_DING_QUE or UNFINISH_DING_QUE))
                 continue;
