@@ -261,6 +261,17 @@ public class MahjongHandJourneys
         }
     }
 
+    // Without the list, who has handed in is not known: the marks stay as they were, and the server's fault is logged.
+    [Fact]
+    public void A_snapshot_without_its_list_of_swaps_leaves_the_marks_and_is_logged_as_an_error()
+    {
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换")
+            .ExpectError("Hall_Net2C_35 skipped");
+        player.Receives(35, new LMsgS2CDeskState { m_state = PlayerProxy.RoundIsRunning, m_pos = 0, m_bchange = null! });
+        Assert.Empty(ChangeTags(player));
+        Assert.Single(player.Log, line => line.Contains("ERROR Hall_Net2C_35 skipped"));
+    }
+
     [Fact]
     public void With_no_suit_long_enough_the_swap_proposes_nothing_and_offers_its_confirm_only_for_a_complete_pick()
     {

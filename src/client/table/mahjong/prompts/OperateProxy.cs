@@ -206,7 +206,13 @@ public sealed class OperateProxy : LiveDeskProxy
             OperateInfo.CtrlEntrustUI(true);
         if (!TableType.IsHaveSwapType(Desk.PlayTypeList, Desk.State))
             return;
-        UtilOperate.ins.SetSwapArr(msg.m_bchange ?? []);
+        // Without the list the swap's marks stay as they were: who has handed in is not known.
+        if (msg.m_bchange is null)
+        {
+            Skip("Hall_Net2C_35", "no list of the seats that have handed in their swap");
+            return;
+        }
+        UtilOperate.ins.SetSwapArr(msg.m_bchange);
         UtilOperate.ins.SetSwapTag();
     }
 
