@@ -474,6 +474,28 @@ public class MahjongHandJourneys
         Assert.All(Hand, tile => Assert.Equal(before[tile], tile.Position));
     }
 
+    // Only a claim shows the tile claimed, and only a tile of the set: a face that names none shows nothing, not a back.
+    [Fact]
+    public void A_claims_button_shows_the_tile_claimed_when_it_is_one_of_the_set()
+    {
+        using var player = Dealt(101, []);
+        var own = player.Read(() => TableMem.Desk.MyPos);
+        static object Peng(int type, int value) => new object[] { (int)Decision.Peng, new object[] { new[] { type, value } } };
+        (string Offer, Action<Player> Offered, bool Shown)[] offers =
+        [
+            ("claim 2p", player => player.Receives(54, new LMsgS2CThink { m_flag = 1, m_think = [Peng(2, 2)] }), true),
+            ("claim 9_9", player => player.Receives(54, new LMsgS2CThink { m_flag = 1, m_think = [Peng(9, 9)] }), false),
+            ("turn 2p", player => player.Receives(51, new LMsgS2COutCard { m_pos = own, m_flag = 1, m_think = [Peng(2, 2)] }), false),
+        ];
+        foreach (var (offer, offered, shown) in offers)
+        {
+            offered(player);
+            var tile = player.Read(() => MahjongPrompts.Instance.Bar.Single(button => button.Name == "PengBtn")
+                .Children.Any(child => child is { Name: "mjImg", Visible: true }));
+            Assert.Equal($"{offer}: {shown}", $"{offer}: {tile}");
+        }
+    }
+
     [Fact]
     public void Passing_up_a_win_is_confirmed_where_the_setting_asks_and_the_winners_are_numbered()
     {
