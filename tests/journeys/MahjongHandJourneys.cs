@@ -261,6 +261,17 @@ public class MahjongHandJourneys
         }
     }
 
+    // Without the list, who has handed in is not known: the marks stay as they were, and the server's fault is logged.
+    [Fact]
+    public void A_snapshot_without_its_list_of_swaps_leaves_the_marks_and_is_logged_as_an_error()
+    {
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换")
+            .ExpectError("Hall_Net2C_35 skipped");
+        player.Receives(35, new LMsgS2CDeskState { m_state = PlayerProxy.RoundIsRunning, m_pos = 0, m_bchange = null! });
+        Assert.Empty(ChangeTags(player));
+        Assert.Single(player.Log, line => line.Contains("ERROR Hall_Net2C_35 skipped"));
+    }
+
     [Fact]
     public void With_no_suit_long_enough_the_swap_proposes_nothing_and_offers_its_confirm_only_for_a_complete_pick()
     {
@@ -461,6 +472,28 @@ public class MahjongHandJourneys
         // Another seat's turn leaves the hole as it is.
         player.Receives(51, new LMsgS2COutCard { m_pos = (own + 1) % 4, m_flag = 0, m_dCount = 49 }).Wait(0.3f);
         Assert.All(Hand, tile => Assert.Equal(before[tile], tile.Position));
+    }
+
+    // Only a claim shows the tile claimed, and only a tile of the set: a face that names none shows nothing, not a back.
+    [Fact]
+    public void A_claims_button_shows_the_tile_claimed_when_it_is_one_of_the_set()
+    {
+        using var player = Dealt(101, []);
+        var own = player.Read(() => TableMem.Desk.MyPos);
+        static object Peng(int type, int value) => new object[] { (int)Decision.Peng, new object[] { new[] { type, value } } };
+        (string Offer, Action<Player> Offered, bool Shown)[] offers =
+        [
+            ("claim 2p", player => player.Receives(54, new LMsgS2CThink { m_flag = 1, m_think = [Peng(2, 2)] }), true),
+            ("claim 9_9", player => player.Receives(54, new LMsgS2CThink { m_flag = 1, m_think = [Peng(9, 9)] }), false),
+            ("turn 2p", player => player.Receives(51, new LMsgS2COutCard { m_pos = own, m_flag = 1, m_think = [Peng(2, 2)] }), false),
+        ];
+        foreach (var (offer, offered, shown) in offers)
+        {
+            offered(player);
+            var tile = player.Read(() => MahjongPrompts.Instance.Bar.Single(button => button.Name == "PengBtn")
+                .Children.Any(child => child is { Name: "mjImg", Visible: true }));
+            Assert.Equal($"{offer}: {shown}", $"{offer}: {tile}");
+        }
     }
 
     [Fact]

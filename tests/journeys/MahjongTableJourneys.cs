@@ -175,6 +175,20 @@ public class MahjongTableJourneys
         Assert.False(player.Read(UtilTuoGuan.ins.IsTuoGuan));
     }
 
+    // Handed in, the player has nothing left to do in the swap: slow seats keep the compass going, but once it runs out the
+    // swap is the server's to close.
+    [Fact]
+    public void A_swap_handed_in_is_not_put_in_trustee_when_the_others_are_slow()
+    {
+        using var player = Dealt(101, [20, 520, Velmorra.Client.Rules.Toggles.Second30.toggleId,
+            Velmorra.Client.Rules.Toggles.QuanTuoGuan.toggleId], "12m 2356p 14567899s")
+            .Sees("选择一下3张同花色手牌交换").Receives(49, new LMsgS2CGameHaveOper());
+        player.Click("SureBtn").CatchUp().Wait(32.5f);
+        Assert.Single(player.Server.Hall.Received<LMsgC2SUserChange>(113));
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
+        Assert.False(player.Read(UtilTuoGuan.ins.IsTuoGuan));
+    }
+
     static readonly object Peng = new Offer(Decision.Peng, new Tile(1, 2)).ToWire();
 
     static LMsgS2CThink Claim(int seconds, object[] offers) => new() { m_flag = 1, m_time = seconds, m_think = offers };
@@ -484,6 +498,19 @@ public class MahjongTableJourneys
         player.Receives(119, new LMsgS2CUserStartBaoJiao { m_state = null! });
         Assert.True(Faulted());
         Assert.False(player.Read(UtilBaoJiao.ins.IsBaoJiaoing));
+    }
+
+    // A missing-suit step opens as it comes, and only its answers wait on a list that the server failed to send.
+    [Fact]
+    public void A_missing_suit_step_without_its_answers_opens_with_every_seat_choosing_and_is_logged_as_an_error()
+    {
+        using var player = Dealt(101, []).ExpectError("Hall_Net2C_110 skipped");
+        player.Receives(110, new LMsgS2CUserStartDingQue { m_state = null! });
+        Assert.Single(player.Log, line => line.Contains("ERROR Hall_Net2C_110 skipped"));
+        Assert.Equal(MahjongState.DingQue, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
+        Assert.Equal(["LeftDingQue", "RightDingQue", "UpDingQue"],
+            player.Shown<Sprite>().Select(sprite => sprite.Name).Where(name => name.EndsWith("DingQue")).Order());
+        Assert.False(player.Has("WanBtn"));
     }
 
     [Fact]

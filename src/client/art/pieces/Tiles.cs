@@ -44,11 +44,14 @@ public static class Tiles
     /// </summary>
     public static Picture Face(TilePose pose, int type, int value, bool big = false)
     {
-        var shown = pose < TilePose.RightHand && (type, value) is ( >= 1 and <= 3, >= 1 and <= 9) or (4, >= 1 and <= 7) or (5, 1);
+        var shown = pose < TilePose.RightHand && HasFace(type, value);
         return Made.GetOrAdd(shown ? (pose, type, value, big) : (pose, 0, 0, false), Make);
     }
 
     public static Picture Back(TilePose pose) => Face(pose, 0, 0);
+
+    /// <summary>Whether the pair names a tile of the set, which has a face of its own.</summary>
+    public static bool HasFace(int type, int value) => (type, value) is ( >= 1 and <= 3, >= 1 and <= 9) or (4, >= 1 and <= 7) or (5, 1);
 
     public static SKSize Size(TilePose pose) => pose switch
     {

@@ -18,7 +18,7 @@ public sealed class StatusMahjong : StatusSection
 
     /// <summary>
     /// Whether the client starts the trustee once the step's time is out: not for a claim's clock, nor for one that stood
-    /// still while the server was silent.
+    /// still while the server was silent, nor once the own seat has done its part of the step.
     /// </summary>
     bool timesTrustee;
 
@@ -74,6 +74,12 @@ public sealed class StatusMahjong : StatusSection
         tick.Stop();
         isClaimClock = false;
         Compass.ShowSeconds(0);
+    }
+
+    public override void OwnStepDone()
+    {
+        if (curPos == TableMem.Desk.MyPos)
+            timesTrustee = false;
     }
 
     /// <summary>Stops the step's clock at 0; the lit quarter stays where it is.</summary>

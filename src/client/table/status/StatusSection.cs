@@ -90,6 +90,12 @@ public abstract class StatusSection : Space, IStatusUI
     /// <summary>The claim is answered, or its bar is gone: a claim's clock stops. Any other clock runs on.</summary>
     public virtual void StopClaimClock() { }
 
+    /// <summary>
+    /// The own seat has done what the step asks of it while the others still choose: the clock runs on for them, but never
+    /// leads the client to start the trustee. What comes after is the server's to time.
+    /// </summary>
+    public virtual void OwnStepDone() { }
+
     public virtual void RefreshCurStep(int logicpos, int cdTime) { }
 
     /// <summary>

@@ -102,6 +102,9 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     /// <inheritdoc cref="StatusSection.StopClaimClock"/>
     public void StopClaimClock() => Section?.StopClaimClock();
 
+    /// <inheritdoc cref="StatusSection.OwnStepDone"/>
+    public void OwnStepDone() => Section?.OwnStepDone();
+
     /// <inheritdoc cref="StatusSection.HoldClock"/>
     public void HoldClock(bool silent) => Section?.HoldClock(silent);
 

@@ -46,19 +46,24 @@ public sealed class OperateProxy : LiveDeskProxy
     static void onNet2C_110(LMsgS2CUserStartDingQue msg)
     {
         // A short list answers for the seats it has; a seat without an entry has not answered.
-        if (msg.m_state is not { } answers)
+        var answers = msg.m_state;
+        if (UtilPiao.IsShowOperPiao())
+        {
+            if (answers is null)
+                Skip("Hall_Net2C_110", "no list of answers");
+            else
+                __PiaoFunc(answers);
+            return;
+        }
+        // The step opens whatever the list holds; only the seats' answers need it.
+        TableMem.MahjongStatusInfo.mahjongState = MahjongState.DingQue;
+        Prompts.DingQue.ShowDQAllTag();
+        if (answers is null)
         {
             Skip("Hall_Net2C_110", "no list of answers");
             return;
         }
-        if (UtilPiao.IsShowOperPiao())
-        {
-            __PiaoFunc(answers);
-            return;
-        }
-        TableMem.MahjongStatusInfo.mahjongState = MahjongState.DingQue;
-        Prompts.DingQue.ShowDQAllTag();
-        foreach (var (seat, state) in msg.m_state.Index())
+        foreach (var (seat, state) in answers.Index())
         {
             if (state is not (FINISH_DING_QUE or UNFINISH_DING_QUE))
                 continue;
@@ -132,11 +137,15 @@ public sealed class OperateProxy : LiveDeskProxy
             if (msg.m_time == SwapWithTags)
                 UtilOperate.ins.SetSwapTag();
             // The swap runs on the compass like any other timed choice, and the tiles shown go in when it runs out.
+            var status = TableBase.Instance.Status;
             if (UtilOperate.ins.IsHavedSwap(Desk.MyPos))
+            {
+                // Behind a snapshot, the clock that it set for the own seat counts on for the others.
+                status.OwnStepDone();
                 return;
+            }
             // Sent again behind a snapshot, the opening brings the seconds that the snapshot's clock already counts from,
             // gone stale if the table took long to show: that clock goes on, and the tiles go in when it runs out.
-            var status = TableBase.Instance.Status;
             var left = status.SecondsLeft(Desk.MyPos, msg.m_time);
             if (left is null)
                 status.RefreshCurStep(Desk.MyPos, msg.m_time);
@@ -151,6 +160,8 @@ public sealed class OperateProxy : LiveDeskProxy
         // The server may have handed in the own tiles itself (its trustee): the panel and its clock go, or either would hand
         // in a second set.
         Prompts.Swap.HideMeSwapUI();
+        // The compass counts on while the others choose, but a player who has handed in is not the one to put in trustee.
+        TableBase.Instance.Status.OwnStepDone();
     }
 
     // Any seat's turn ends the offer shown; only the own turn's offers are read.
@@ -195,7 +206,13 @@ public sealed class OperateProxy : LiveDeskProxy
             OperateInfo.CtrlEntrustUI(true);
         if (!TableType.IsHaveSwapType(Desk.PlayTypeList, Desk.State))
             return;
-        UtilOperate.ins.SetSwapArr(msg.m_bchange ?? []);
+        // Without the list the swap's marks stay as they were: who has handed in is not known.
+        if (msg.m_bchange is null)
+        {
+            Skip("Hall_Net2C_35", "no list of the seats that have handed in their swap");
+            return;
+        }
+        UtilOperate.ins.SetSwapArr(msg.m_bchange);
         UtilOperate.ins.SetSwapTag();
     }
 

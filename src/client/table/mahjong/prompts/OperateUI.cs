@@ -87,10 +87,10 @@ public sealed class OperateUI : Space
         return button.OnClick(() => Press(tag, offers, button));
     }
 
-    /// <summary>A claim's button has the tile in question beside it.</summary>
+    /// <summary>A claim's button has the tile in question beside it, if there is such a tile.</summary>
     void SetMjPrompt(Button btnObj, string tag, Mj[] cards)
     {
-        if (_msgType == ThinkMsgType.Msg_54 && tag is HU_TAG or GANG_TAG or PENG_TAG && cards is [var claimed])
+        if (_msgType == ThinkMsgType.Msg_54 && tag is HU_TAG or GANG_TAG or PENG_TAG && cards is [{ HasPicture: true } claimed])
             btnObj.Add(new Sprite(claimed.Picture(TilePose.Meld)).Named("mjImg").Sized(46, 70))
                 .CenteredAt(-26, btnObj.Height / 2 + 8);
     }

@@ -30,6 +30,9 @@ public readonly record struct Mj(int Type, int Value)
 
     public int[] ToWire() => [Type, Value];
 
+    /// <summary>A tile of the set: any other face is drawn as a back.</summary>
+    public bool HasPicture => Tiles.HasFace(Type, Value);
+
     /// <summary>In the tile set that the player has chosen.</summary>
     public Picture Picture(TilePose pose) => Tiles.Face(pose, Type, Value, TableRes.ins.IsBig);
 
