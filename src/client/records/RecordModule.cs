@@ -21,7 +21,7 @@ public sealed partial class RecordProxy : Proxy
         On(new Net2C_91(), RecordInfo.SetRecordJson);
         On(new Net2C_93().EventName, (byte[] body) => OnRecording(body, VideoDefine.IntoType.LookVideo));
         On(new Net2C_60(), OnRoundOver);
-        On(new Net2C_80(), OnRoomOver);
+        On(new Net2C_80().EventName, (byte[] body) => OnRoomOver(body));
         On(new Net2C_83(), OnReplayCode);
         On(new Net2C_115(), wins =>
             mXueLiuList = [.. (wins.m_result ?? []).Select(XLSingleResult.From).OfType<XLSingleResult>()]);
@@ -68,19 +68,34 @@ public sealed partial class RecordProxy : Proxy
         ContinueGameMgr.DealwithContinueResult(isDissolve: room.m_reset == 1);
     }
 
-    /// <summary>A spectator is a round behind, and sees the room's result only after its last round.</summary>
-    static void OnRoomOver(LMsgS2CVipEnd room)
+    /// <summary>
+    /// A spectator is a round behind, and sees the room's result only after its last round: till then it is kept as it
+    /// came, the latest in place of any before it.
+    /// </summary>
+    static void OnRoomOver(byte[] body)
     {
         if (VideoData.IsVideoWatched)
-            UtilWatch.ins.SetResultDataWatched(room);
+            UtilWatch.ins.SetResultDataWatched(body);
         else
-            __net2c_80(room);
+            __net2c_80(Read(new Net2C_80(), body));
     }
 
+    /// <summary>A kept result that cannot be read shows nothing, and is logged as a damaged message is.</summary>
     static void onEnterWatchedResult()
     {
-        if (UtilWatch.ins.GetResultDataWatched() is { } room)
-            __net2c_80(room);
+        if (UtilWatch.ins.GetResultDataWatched() is not { } body)
+            return;
+        LMsgS2CVipEnd room;
+        try
+        {
+            room = Read(new Net2C_80(), body);
+        }
+        catch (DamagedMessageException error)
+        {
+            EventManager.Skipped(typeof(RecordProxy), EnterWatchedResult, error);
+            return;
+        }
+        __net2c_80(room);
     }
 
     void OnRoundOver(LMsgS2CGameOver round)

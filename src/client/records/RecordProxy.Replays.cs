@@ -56,19 +56,19 @@ public sealed partial class RecordProxy
             DLog.Logger.Warn("A recording that came after the player had sat down was dropped.");
             return;
         }
-        Play(Read(body), intoType);
+        Play(Read(new Net2C_93(), body), intoType);
     }
 
     /// <summary>A body that does not decode, or is nil, is damaged, and is logged where the message is dispatched.</summary>
-    static LMsgS2CVideo Read(byte[] body)
+    static T Read<T>(Net2C<T> message, byte[] body) where T : class
     {
         try
         {
-            return new Net2C_93().Decode(body) ?? throw new DamagedMessageException("The recording has no body.");
+            return message.Decode(body) ?? throw new DamagedMessageException($"{message.EventName} has no body.");
         }
         catch (MessagePackSerializationException error)
         {
-            throw new DamagedMessageException($"The recording cannot be read: {error.Message}", error);
+            throw new DamagedMessageException($"{message.EventName} cannot be read: {error.Message}", error);
         }
     }
 

@@ -53,6 +53,21 @@ public class SettlementTests
         Assert.Equal("自摸 (清一色 x2七对 ) ", new Settlement(round, XueLiu, isCoin: true).RoundPrompt(0, wins));
     }
 
+    [Fact]
+    public void A_blood_flow_win_takes_every_number_as_a_whole_one_but_those_past_an_int()
+    {
+        // The number stands as a fan type, the gen count and the tile's value.
+        (object Number, string Expected)[] cases =
+        [
+            (1.0, "3 1, 1, 1 1"), (2.5, "3 2, 2, 1 2"), (3.5f, "3 4, 4, 1 4"), (2.6, "3 3, 3, 1 3"), (-1.0, "3 -1, -1, 1 -1"),
+            (7m, "3 7, 7, 1 7"), ((ushort)9, "3 9, 9, 1 9"), (uint.MaxValue, "skipped"), (-1e10, "skipped"),
+            (double.NaN, "skipped"), (long.MinValue, "skipped"), ("1", "skipped"),
+        ];
+        Assert.All(cases, row => Assert.Equal(row.Expected,
+            XLSingleResult.From(new object[] { 0, 4, new object[] { 3, row.Number }, row.Number, new object[] { 1, row.Number } })
+                is { } win ? $"{string.Join(' ', win.m_fanType)}, {win.m_genCount}, {win.m_type} {win.m_value}" : "skipped"));
+    }
+
     [Theory]
     [InlineData(XueZhan, "", "")]
     [InlineData(MianYang, "1玩家 有躺 2番, 3玩家 无躺 3番, 4玩家 -- --", "")]

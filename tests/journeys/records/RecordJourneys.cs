@@ -151,6 +151,23 @@ public class RecordJourneys
         player.Click("btn_close").Click("close_btn").Find<Button>("createRoomBtn");
     }
 
+    // The room's result that comes last is the one kept, even one that cannot be read, which then shows nothing.
+    [Fact]
+    public void A_spectator_is_shown_no_room_result_when_the_last_one_kept_is_damaged()
+    {
+        using var player = Player.SignedIn().ExpectError("E_ENTER_WATCHED_RESULT was skipped by RecordProxy");
+        var desk = player.WatchableDesk(rounds: 2);
+
+        player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number)).Sees("退出观战");
+        player.Until(() => desk.IsClosed && RecordUtils.IsExistRoundLayer(), seconds: 900).Step(3);
+        Assert.NotNull(player.Read(UtilWatch.ins.GetResultDataWatched));
+        player.Receives(80, new Dictionary<string, object> { ["m_msgId"] = 80, ["m_gold"] = "gold" });
+
+        player.Click("btn_goon_watch").Sees("2/2").PlayTo(VideoCtrl.ins.MAXIdx).Click("btn_close").Wait(1);
+        Assert.False(RecordUtils.IsExistResultLayer() || RecordUtils.IsExistRoundLayer());
+        Assert.True(player.Logged("ERROR E_ENTER_WATCHED_RESULT was skipped by RecordProxy"));
+    }
+
     [Theory]
     [InlineData(new byte[] { 0xC0 })]
     [InlineData(null)]

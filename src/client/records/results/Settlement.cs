@@ -12,7 +12,8 @@ public sealed record XLSingleResult(int m_winPos, int m_dianPos, IReadOnlyList<i
 
     /// <summary>
     /// Null for an entry of any other shape than [winner, discarder, fan types, gen count, tile], or with a value that is no
-    /// whole number.
+    /// number or one past the range of an int. A number with a fraction is rounded to the nearest whole one, a half to the
+    /// even.
     /// </summary>
     public static XLSingleResult? From(object? entry)
     {
@@ -26,15 +27,19 @@ public sealed record XLSingleResult(int m_winPos, int m_dianPos, IReadOnlyList<i
         return new(known[0], known[1], known[5..], known[2], known[3], known[4]);
     }
 
-    static int? Number(object? value) => value switch
+    static int? Number(object? value)
     {
-        int number => number,
-        long number when number is >= int.MinValue and <= int.MaxValue => (int)number,
-        uint number when number <= int.MaxValue => (int)number,
-        ulong number when number <= int.MaxValue => (int)number,
-        short or ushort or byte or sbyte => Convert.ToInt32(value, CultureInfo.InvariantCulture),
-        _ => null,
-    };
+        if (value is not (sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal))
+            return null;
+        try
+        {
+            return Convert.ToInt32(value, CultureInfo.InvariantCulture);
+        }
+        catch (OverflowException)
+        {
+            return null;
+        }
+    }
 }
 
 /// <summary>What one opponent meant to a seat, in the plays that settle each pair of players on their own.</summary>

@@ -12,7 +12,7 @@ public sealed class UtilWatch : Singleton<UtilWatch>
     public const int Normal_Guanzhan = (int)WatchType.RealTime, Delayed_Guanzhan = (int)WatchType.Delay;
 
     byte[]? mWatchedData;
-    LMsgS2CVipEnd? mResultDataWatched;
+    byte[]? mResultDataWatched;
     int mTeamId;
 
     public static UtilWatch ins => Instance;
@@ -22,10 +22,10 @@ public sealed class UtilWatch : Singleton<UtilWatch>
 
     public void SetWatchedData(byte[] data) => mWatchedData = data;
 
-    /// <summary>The room's result, held back while a recording plays.</summary>
-    public LMsgS2CVipEnd? GetResultDataWatched() => mResultDataWatched;
+    /// <summary>The body of the room's result, held back while a recording plays.</summary>
+    public byte[]? GetResultDataWatched() => mResultDataWatched;
 
-    public void SetResultDataWatched(LMsgS2CVipEnd watched) => mResultDataWatched = watched;
+    public void SetResultDataWatched(byte[] watched) => mResultDataWatched = watched;
 
     public void ClearResultDataWatched() => mResultDataWatched = null;
 
