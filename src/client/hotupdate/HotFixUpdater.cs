@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Velmorra.Client.HotUpdate;
 
@@ -202,7 +203,7 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
             return null;
         try
         {
-            var record = JsonSerializer.Deserialize<T>(json);
+            var record = (T?)JsonSerializer.Deserialize(json, typeof(T), ManifestJson.Default);
             if ((record as HotFixInfo)?.codes?.Keys.All(FileTools.IsPatchName) != false)
                 return record;
         }
@@ -224,3 +225,11 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
 
     void Warn(string text) => app.Log(LogLevel.Warning, Tag + text);
 }
+
+/// <summary>
+/// The two manifests' readers, written out when the game is compiled: the manifest is read before the first screen, and a
+/// reader learnt at run time would be compiled then, on the start's way.
+/// </summary>
+[JsonSerializable(typeof(HotFixVersion))]
+[JsonSerializable(typeof(HotFixInfo))]
+sealed partial class ManifestJson : JsonSerializerContext;
