@@ -194,6 +194,78 @@ public sealed class DeckLayoutTests : IDisposable
         }
     }
 
+    // A meld laid after laid-down tiles lies where the row has reached past them: three of them move it on by four of their
+    // steps, 0.3 less along a flank whose hand stood when they were laid. The laid-down tiles stay where they were laid, and the
+    // hand follows the meld as it would follow a meld alone.
+    [Theory]
+    [InlineData(DeckPos.Right, false)]
+    [InlineData(DeckPos.Right, true)]
+    [InlineData(DeckPos.Left, false)]
+    [InlineData(DeckPos.Left, true)]
+    [InlineData(DeckPos.Down, true)]
+    [InlineData(DeckPos.Up, false)]
+    public void A_meld_after_laid_down_tiles_lies_past_them_and_leaves_them_where_they_lie(DeckPos side, bool handStood)
+    {
+        var (alone, after, laid, hands) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            (Vector2 Meld, Vector2 Hand, Vector2[] Before, Vector2[] After) Lay(bool tang)
+            {
+                TableMem.MahjongCardsInfo.Clear();
+                var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
+                var hand = handStood ? tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 4)) : [];
+                if (tang)
+                    tools.UpdateTangCardsInfo(side, [new(3, 1), new(3, 2), new(3, 3)]);
+                var laid = TableMem.MahjongCardsInfo.tangCardsDict[side];
+                var before = laid.Select(tile => tile.oriPos).ToArray();
+                var meld = tools.UpdatePileCardsInfo(side, PileType.AnGang, Enumerable.Repeat(new Mj(2, 5), 4)).RestingPlace;
+                if (!handStood)
+                    hand = tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 4));
+                return (meld, hand[0].oriPos, before, laid.Select(tile => tile.oriPos).ToArray());
+            }
+            var (alone, after) = (Lay(tang: false), Lay(tang: true));
+            return (alone.Meld, after.Meld, (after.Before, after.After), (alone.Hand - alone.Meld, after.Hand - after.Meld));
+        });
+
+        var step = DeckLayout.IsFlank(side) ? 0.75f * DeckLayout.Size((TilePose)side).Y : DeckLayout.Pitch(side, (TilePose)side);
+        var on = 4 * step - (DeckLayout.IsFlank(side) && handStood ? 0.3f : 0);
+        Near(alone + DeckLayout.Along(side) * on, after);
+        Assert.Equal(3, laid.Before.Length);
+        Assert.All(laid.Before.Zip(laid.After), pair => Near(pair.First, pair.Second));
+        Near(hands.Item1, hands.Item2);
+    }
+
+    // Outside blood-flow play a flank with more than one meld moves its whole row back along itself when it shows a won tile,
+    // 0.42 on the left and 0.2 on the right, and a later won tile moves it no further; what is laid in the row later keeps the
+    // move. One meld, or blood-flow play, moves nothing.
+    [Theory]
+    [InlineData(DeckPos.Left, 101, 2, 2, 0.42f)]
+    [InlineData(DeckPos.Left, 101, 2, 1, 0.42f)]
+    [InlineData(DeckPos.Right, 101, 3, 2, -0.2f)]
+    [InlineData(DeckPos.Left, 101, 1, 2, 0f)]
+    [InlineData(DeckPos.Up, 101, 2, 2, 0f)]
+    [InlineData(DeckPos.Left, 102, 2, 2, 0f)]
+    public void A_flank_with_melds_moves_its_row_for_each_won_tile(DeckPos side, int playId, int melds, int wins, float move)
+    {
+        var (plain, moved, relaid) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = playId, IsPlayback = false };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
+            for (var meld = 0; meld < melds; meld++)
+                tools.UpdatePileCardsInfo(side, PileType.Peng, Enumerable.Repeat(new Mj(2, meld + 1), 3));
+            var hand = tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 4));
+            var plain = hand[0].oriPos;
+            for (var won = 0; won < wins; won++)
+                tools.ShowHuCard(side, new(1, won + 1));
+            var moved = hand[0].oriPos;
+            DeckTools.ClearHandCardsByPos(side);
+            return (plain, moved, tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 4))[0].oriPos);
+        });
+
+        Near(plain + new Vector2(0, move), moved);
+        Near(moved, relaid);
+    }
+
     // In play a flank's won tile lies in line with the anchor, a lying tile's length and 0.12 on from the last standing tile,
     // also where a long left hand takes it down beside the own hand.
     [Theory]

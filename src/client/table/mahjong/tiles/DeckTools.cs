@@ -17,6 +17,13 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
     public DeckLayout Layout { get; set; } = layout;
 
+    // What each side's row holds ahead of its hand, in the order in which it was laid: melds and laid-down tiles.
+    readonly List<Node>[] laid = [[], [], [], []];
+
+    // The first tile of each group of laid-down tiles: how far its group lies on past what came before it, and whether the
+    // hand stood when it was laid.
+    readonly Dictionary<CardTile, (float Shift, bool HandStood)> groups = [];
+
     /// <summary>The visible table in world units, on the screen that the window shows.</summary>
     public static float CameraWidth => Fit.Width;
 
@@ -121,6 +128,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var pile = host.Add(new CardPile(side));
         pile.Show(kind, faces);
         Cards.pilesDict[side].Add(pile);
+        laid[(int)side].Add(pile);
         return pile;
     }
 
@@ -130,7 +138,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
     static PileType Sort(PileType kind) => kind == PileType.Chi ? PileType.Peng : kind;
 
-    /// <summary>Adds a meld at the end of a side's melds.</summary>
+    /// <summary>Adds a meld where the side's row has reached, past its melds and laid-down tiles.</summary>
     public CardPile UpdatePileCardsInfo(DeckPos side, PileType kind, IEnumerable<Mj> faces)
     {
         var pile = CreateCardPile(kind, side, faces);
@@ -141,10 +149,18 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     public CardPile UpdatePileCardsInfo(int seat, PileType kind, IEnumerable<Mj> faces) =>
         UpdatePileCardsInfo(GetDeckPosBySeatIdx(seat), kind, faces);
 
+    /// <summary>Lays tiles down where the side's row has reached; they stay there while later melds follow them.</summary>
     public void UpdateTangCardsInfo(DeckPos side, IEnumerable<Mj> faces)
     {
+        var (shift, handStood, first) = (TangShift(side), Cards.handCardsDict[side].Count > 0, true);
         foreach (var face in faces)
-            Cards.tangCardsDict[side].Add(CreateCard((TilePose)side, face).With(tile => tile.SetCardTang()));
+        {
+            var tile = CreateCard((TilePose)side, face).With(tile => tile.SetCardTang());
+            if (first)
+                (groups[tile], first) = ((shift, handStood), false);
+            Cards.tangCardsDict[side].Add(tile);
+            laid[(int)side].Add(tile);
+        }
         Arrange(side);
     }
 
@@ -158,21 +174,39 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var tile = CreateCard(side == DeckPos.Down ? TilePose.Hand : (TilePose)side, face);
         Cards.huCardsDict[side].Add(tile);
         UtilPileTag.ins.SetHuTag(tile, side);
+        AdaptMj.AdaptMjHu(side);
         Arrange(side);
         return tile;
     }
 
-    /// <summary>Lays a side's row out: melds, laid-down tiles, the hand, and a drawn or won tile apart at its end.</summary>
+    /// <summary>
+    /// Lays a side's row out: its melds and laid-down tiles in the order in which they were laid, each where the row had
+    /// reached, then the hand, and a drawn or won tile apart at its end.
+    /// </summary>
     public void Arrange(DeckPos side)
     {
         var (edge, isFirst) = (RowStart(side), true);
-        var (piles, hand) = (Cards.pilesDict[side], Cards.handCardsDict[side]);
-        foreach (var pile in piles)
-            pile.RestAt(Next(pile.Pose, AfterPile(side), tiles: 3) - Along(side) * PileBack(side) + PileOffset(side));
+        var hand = Cards.handCardsDict[side];
         var tang = Cards.tangCardsDict[side];
-        for (var index = 0; index < tang.Count; index++)
-            Put(tang[index], TangOrder(side, index), index == 0 ? AfterPile(side) + TangShift(side) : 0, TangOffset(side),
-                TangPitch(side), index == 0 ? TangLead(side) : 0);
+        // After laid-down tiles the row goes on a double step past the last of them; the hand stands a step further on.
+        var (afterTang, handStood, inGroup) = (false, false, 0);
+        foreach (var node in Row(side))
+        {
+            var gap = afterTang ? AfterTangs(side, handStood) : AfterPile(side);
+            if (node is CardPile pile)
+            {
+                pile.RestAt(Next(pile.Pose, gap, tiles: 3) - Along(side) * PileBack(side) + PileOffset(side));
+                afterTang = false;
+                continue;
+            }
+            var tile = (CardTile)node;
+            var starts = groups.TryGetValue(tile, out var group) || !afterTang;
+            if (starts)
+                (inGroup, handStood) = (0, group.HandStood);
+            Put(tile, TangOrder(side, inGroup++), starts ? gap + group.Shift : 0, TangOffset(side), TangPitch(side),
+                starts ? TangLead(side) : 0);
+            afterTang = true;
+        }
         for (var index = 0; index < hand.Count; index++)
         {
             var tile = hand[index];
@@ -181,7 +215,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize && !IsHistory);
             var apart = standsApart ? DrawnApart(side) : 0;
             Put(tile, HandOrder(side, index, IsHistory),
-                index == 0 ? BeforeHand(side) + AfterTang(side) + (side == DeckPos.Down ? 0 : apart) : apart,
+                index == 0 ? BeforeHand(side, afterTang, handStood) + (side == DeckPos.Down ? 0 : apart) : apart,
                 HandOffset(side), HandPitch(side), index == 0 ? HandLead(side) : 0);
         }
         var won = Cards.huCardsDict[side];
@@ -219,6 +253,19 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             (edge, isFirst) = (edge + Along(side) * ((isFirst ? 0 : gap) + lead) + extent, false);
             return edge - extent / 2 + Offset(side, pose);
         }
+    }
+
+    // Melds and laid-down tiles still on the side, in the order they were laid; any that the store holds and the tools did
+    // not lay follow, melds before laid-down tiles.
+    List<Node> Row(DeckPos side)
+    {
+        var (piles, tang, order) = (Cards.pilesDict[side], Cards.tangCardsDict[side], laid[(int)side]);
+        order.RemoveAll(node => node is CardPile pile ? !piles.Contains(pile) : !tang.Contains((CardTile)node) && Forget(node));
+        order.AddRange(piles.Where(pile => !order.Contains(pile)));
+        order.AddRange(tang.Where(tile => !order.Contains(tile)));
+        return order;
+
+        bool Forget(Node tile) => groups.Remove((CardTile)tile) || true;
     }
 
     static void DestroyAll<T>(List<T> nodes) where T : Node
@@ -271,11 +318,12 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     float TangLead(DeckPos side) => IsFlank(side) ? -FlankTangPitch(side) / 2
         : (Pitch(side, StandingPose(side)) - Pitch(side, (TilePose)side)) / 2;
 
-    // The last laid-down tile leaves a tile's room before the hand: along the top and the bottom a lying tile's, along a
-    // flank another step of the row less 0.3, with no gap of the melds'. A replay's flank hand keeps the melds' gap.
-    float AfterTang(DeckPos side) => Cards.tangCardsDict[side].Count == 0 ? 0
-        : (IsFlank(side) ? FlankTangPitch(side) - 0.3f - (IsHistory ? 0 : BeforeHand(side)) : Pitch(side, (TilePose)side)
-            - AfterPile(side)) - TangLead(side);
+    // The row goes on a double step past the middle of the last laid-down tile: along a flank the laid-down tiles' step, 0.3
+    // less where the hand stood when they were laid; along the top and the bottom a lying tile's width, to where a standing
+    // tile would have its middle.
+    float AfterTangs(DeckPos side, bool handStood) => IsFlank(side)
+        ? 1.5f * FlankTangPitch(side) - (handStood ? 0.3f : 0)
+        : 1.5f * Pitch(side, (TilePose)side) - Pitch(side, StandingPose(side)) / 2;
 
     float AfterPile(DeckPos side) => side switch
     {
@@ -285,7 +333,9 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         _ => 0.05f,
     };
 
-    float BeforeHand(DeckPos side) => AfterPile(side);
+    // A replay's flank hand keeps the melds' gap after laid-down tiles too.
+    float BeforeHand(DeckPos side, bool afterTang, bool handStood) => !afterTang ? AfterPile(side)
+        : AfterTangs(side, handStood) + (IsHistory && IsFlank(side) ? AfterPile(side) : 0);
 
     // A replay's flank lays each meld 0.22 back from where its row has reached, which leaves 0.24 after the last of them.
     float PileBack(DeckPos side) => IsHistory && IsFlank(side) ? 0.22f : 0;
@@ -339,8 +389,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         if (!IsFlank(side))
             return Layout[side].Hand - Along(side) * Pitch(side, StandingPose(side)) / 2;
         if (IsHistory)
-            return Layout[side].Hand - Along(side) * BeforeStart(side) + AdaptMj.AdaptMjHu(side);
-        return Layout[side].Hand + AdaptMj.AdaptMjHu(side);
+            return Layout[side].Hand - Along(side) * BeforeStart(side) + Cards.RowShift(side);
+        return Layout[side].Hand + Cards.RowShift(side);
     }
 
     // A replay's flank hand has its first tile's middle on the hand's start; melds and laid-down tiles begin at the start.
@@ -401,10 +451,14 @@ public static class AdaptMj
     static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
 
     /// <summary>
-    /// The move of the side's whole row, hand, laid-down and won tiles and melds together. Outside blood-flow play only; every
-    /// laying out of the row applies it, so that a meld or a tile added later keeps it.
+    /// Moves the side's whole row, hand, laid-down and won tiles and melds together, for a won tile just shown outside
+    /// blood-flow play. The row keeps the move while the side shows won tiles, so that what is laid in it later lies in line;
+    /// a later won tile lies on the first and moves nothing further, as a second move would take a flank's far end under the
+    /// status bar.
     /// </summary>
-    public static Vector2 AdaptMjHu(DeckPos side) =>
-        DeckLayout.IsFlank(side) && !TableType.IsXueLiuMj(TableMem.Desk.State) && Cards.pilesDict[side].Count > 1
-        && Cards.huCardsDict[side].Count > 0 ? mHuDict[side] : Vector2.Zero;
+    public static void AdaptMjHu(DeckPos side)
+    {
+        if (DeckLayout.IsFlank(side) && !TableType.IsXueLiuMj(TableMem.Desk.State) && Cards.pilesDict[side].Count > 1)
+            Cards.huShiftDict[side] = mHuDict[side];
+    }
 }

@@ -28,6 +28,17 @@ public sealed class MahjongCardsInfo
     public readonly Dictionary<DeckPos, CardHuBg> huCardBgDict4XueLiu = [];
     public readonly BySide<CardPile> pilesDict = new();
 
+    /// <summary>How far a side's row has moved for the tiles that it has won.</summary>
+    public readonly Dictionary<DeckPos, Vector2> huShiftDict = [];
+
+    /// <summary>The move of a side's row, kept for as long as it shows won tiles.</summary>
+    public Vector2 RowShift(DeckPos side)
+    {
+        if (huCardsDict[side].Count == 0)
+            huShiftDict.Remove(side);
+        return huShiftDict.GetValueOrDefault(side);
+    }
+
     /// <summary>What the own hand waits on, as last reported.</summary>
     public TingWait[] myTingData { get; set; } = [];
 
@@ -52,6 +63,7 @@ public sealed class MahjongCardsInfo
         huCardsDict4XueLiu.Clear();
         huCardBgDict4XueLiu.Clear();
         pilesDict.Clear();
+        huShiftDict.Clear();
     }
 }
 
