@@ -140,6 +140,7 @@ public sealed partial class CardTile : Sprite
     /// <summary>Makes it a plain tile of the own hand again: lowered, unmarked and free to be played.</summary>
     public void Init(QueType missingSuit)
     {
+        HearTouches();
         (CardSelected, CardLocked, TouchEnabled, tingData) = (false, false, true, []);
         isQue = Face.Type == (int)missingSuit && !IsYaoJiLaiZi;
         HiddenTingMark();
