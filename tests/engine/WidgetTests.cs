@@ -132,6 +132,31 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(list.MaxScroll, list.Scroll);
     }
 
+    // The touch is told whatever lies under it: a pointer that only hovers, or moves to where it is, is no step of it, and a
+    // touch lost with the window ends where the finger last was.
+    [Fact]
+    public void Every_step_of_a_touch_is_told_wherever_the_pointer_is()
+    {
+        var input = player.App.Input;
+        input.Touched += (phase, pointer) => heard.Add($"{phase} {pointer.Position} {pointer.Start}");
+        input.PointerMove(new(10, 10));
+        input.PointerDown(new(20, 20));
+        input.PointerMove(new(20, 20));
+        input.PointerMove(new(30, 25));
+        input.PointerUp(new(40, 30));
+        input.PointerUp(new(40, 30));
+        input.PointerDown(new(5, 5));
+        input.PointerMove(new(6, 7));
+        input.CancelPointer();
+        input.CancelPointer();
+
+        Assert.Equal(
+        [
+            "Began <20, 20> <20, 20>", "Moved <30, 25> <20, 20>", "Ended <40, 30> <20, 20>",
+            "Began <5, 5> <5, 5>", "Moved <6, 7> <5, 5>", "Canceled <6, 7> <5, 5>",
+        ], heard);
+    }
+
     T Show<T>(T node) where T : Node => player.App.Windows.Add(node);
 
     sealed class Probe(string name = "b") : Button(name)

@@ -82,7 +82,8 @@ public class MahjongHandJourneys
         string[] States() => [.. player.Log.Select(line => Regex.Match(line, @"state:\w+").Value).Where(state => state != "")];
     }
 
-    // Every report of a touch carries the tile's place in the hand. A tile that the deck has locked answers no touch.
+    // Every report of a touch carries the tile's place in the hand. A tile that the deck has locked answers no touch, and
+    // once no finger is down it lets the hand go.
     [Fact]
     public void A_touch_reports_the_tile_s_place_in_the_hand_and_a_locked_tile_keeps_still()
     {
@@ -95,7 +96,8 @@ public class MahjongHandJourneys
         Assert.Equal([(place, "Began"), (place, "Ended")], heard);
 
         player.Do(() => tile.CardLocked = true).Tap(tile.Centre()).Wait(0.3f);
-        Assert.Equal((2, true), (heard.Count, tile.CardSelected));
+        Assert.Equal([(place, "Began"), (place, "Ended"), (place, "Canceled")], heard);
+        Assert.Equal((true, false), (tile.CardSelected, tile.CardLocked));
         Assert.Empty(Sent(player));
     }
 
@@ -157,6 +159,42 @@ public class MahjongHandJourneys
         player.CatchUp();
 
         Assert.Equal(Faces("7s"), Sent(player));
+    }
+
+    // The one touch reaches every tile of the hand: the one it lies on and the one it drags. A flick that leaves its tile
+    // before moving on it takes nothing along, and plays nothing; in the swap, a press slid on to the next tile picks both;
+    // a touch slid on to a tile from the table takes that tile along, and lets it go raised.
+    public static TheoryData<string, string, float, string, int, bool, string, bool> Slides => new()
+    {
+        // swap, from, height above it, to, moves, the tile moved to follows, raised after, played
+        { "", "7s", 0, "7s", 1, false, "", false },
+        { "swap", "1s", 0, "4s", 6, false, "1s 4s", false },
+        { "", "7s", 200, "7s", 6, true, "7s", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slides))]
+    public void Every_tile_of_the_hand_reads_the_touch_that_lies_on_it_or_that_it_drags(
+        string swap, string from, float above, string to, int moves, bool follows, string raised, bool plays)
+    {
+        using var player = swap == "" ? Dealt(101, [], Loose) : Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换");
+        var target = player.HandTile(to);
+        var (start, end) = (player.HandTile(from).Centre() - new Vector2(0, above), target.Centre());
+        if (from == to && above == 0)
+            end += Gesture.Throw;
+        player.App.Input.PointerMove(start);
+        player.App.Input.PointerDown(start);
+        foreach (var step in Enumerable.Range(1, moves))
+            player.Step().App.Input.PointerMove(Vector2.Lerp(start, end, (float)step / moves));
+        var followed = player.Step().Read(() => target.Position != target.oriPos && !target.CardSelected);
+        player.App.Input.PointerUp(end);
+        player.CatchUp().Wait(0.3f);
+
+        Assert.Equal(follows, followed);
+        Assert.Equal(plays, Sent(player).Length == 1);
+        Assert.Superset(Faces(raised).ToHashSet(), Raised.ToHashSet());
+        if (swap == "")
+            Assert.Equal(Faces(raised), Raised);
     }
 
     [Theory]

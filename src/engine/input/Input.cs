@@ -22,6 +22,9 @@ public interface IKeyboardTarget
     void OnComposition(string text);
 }
 
+/// <summary>How far a touch has come: pressed, moved while held, released, or lost when the window lost the pointer.</summary>
+public enum TouchPhase { Began, Moved, Ended, Canceled }
+
 /// <summary>Takes the host's pointer and keyboard, in screen units, and hands them to the nodes concerned.</summary>
 public sealed class Input(App app)
 {
@@ -45,6 +48,12 @@ public sealed class Input(App app)
     /// <summary>Once a press has ended, after the click that it made, if any.</summary>
     public event Action? Released;
 
+    /// <summary>
+    /// Each step of a touch, wherever the pointer is and whatever lies under it, once the node that it concerns has heard of
+    /// it. The pointer is one finger: a touch lasts while its button is held, and a move counts only when it goes somewhere.
+    /// </summary>
+    public event Action<TouchPhase, Pointer>? Touched;
+
     /// <summary>The node that the press now held went down on, or the one that took it over as a drag.</summary>
     public Node? Held => IsDown ? pressed : null;
 
@@ -64,12 +73,15 @@ public sealed class Input(App app)
 
     public void PointerMove(Vector2 point) => app.Run(() =>
     {
+        var moves = IsDown && point != Position;
         Position = point;
         if (pressed is { IsShown: true })
         {
             OfferDrag(pressed);
             pressed.OnPointerDrag(Pointer);
         }
+        if (moves)
+            Touched?.Invoke(TouchPhase.Moved, Pointer);
         UpdateHover();
     });
 
@@ -81,11 +93,12 @@ public sealed class Input(App app)
         Focus(target is IKeyboardTarget ? target : null);
         Pressed?.Invoke(target);
         target?.OnPointerDown(Pointer);
+        Touched?.Invoke(TouchPhase.Began, Pointer);
     });
 
     public void PointerUp(Vector2 point) => app.Run(() =>
     {
-        var target = pressed;
+        var (target, wasDown) = (pressed, IsDown);
         (Position, IsDown, pressed) = (point, false, null);
         if (target is { IsShown: true })
         {
@@ -98,15 +111,19 @@ public sealed class Input(App app)
         {
             target?.OnPointerCancel();
         }
+        if (wasDown)
+            Touched?.Invoke(TouchPhase.Ended, Pointer);
         UpdateHover();
         Released?.Invoke();
     });
 
     public void CancelPointer() => app.Run(() =>
     {
-        var target = pressed;
+        var (target, wasDown, last) = (pressed, IsDown, Pointer);
         (Position, IsDown, pressed) = (new(-1), false, null);
         target?.OnPointerCancel();
+        if (wasDown)
+            Touched?.Invoke(TouchPhase.Canceled, last);
         UpdateHover();
         Released?.Invoke();
     });

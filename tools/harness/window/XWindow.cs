@@ -54,12 +54,15 @@ public sealed class XWindow
     public void Wheel(Vector2 pixel, int notches) =>
         Xdotool([.. MoveTo(pixel), "click", "--repeat", $"{Math.Abs(notches)}", "--delay", "20", notches < 0 ? "5" : "4"]);
 
+    /// <summary>Presses, goes there in short steps, as a hand moving a mouse is reported, and releases.</summary>
     public void Drag(Vector2 from, Vector2 to) => Xdotool(
     [
         .. MoveTo(from), "mousedown", "1", "sleep", "0.05",
-        .. MoveTo((from + to) / 2), "sleep", "0.05",
-        .. MoveTo(to), "sleep", "0.05", "mouseup", "1",
+        .. Enumerable.Range(1, DragSteps).SelectMany(step => (string[])[.. MoveTo(Vector2.Lerp(from, to, (float)step / DragSteps)), "sleep", "0.02"]),
+        "sleep", "0.03", "mouseup", "1",
     ]);
+
+    const int DragSteps = 6;
 
     public void Type(string text) => Xdotool("type", "--delay", "100", "--", text);
 

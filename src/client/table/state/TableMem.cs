@@ -21,6 +21,13 @@ public static class TableData
     public enum TableType { UnKnow, Coin, Hall, History }
 
     public enum TableStatus { Wait, Playing, Over, Exit, Video, UnKnow }
+
+    /// <summary>Where a mahjong tile is drawn, given whenever its face is set. Only the own standing hand marks a wild yao-ji.</summary>
+    public enum MjCardType
+    {
+        DownHand, DownOut, DownHu, UpOut, UpHu, LeftOut, LeftHu, RightOut, RightHu, CurrentOut, Tang, VHand, VOut, VHu, VSwap,
+        Default,
+    }
 }
 
 public static class TableEvent

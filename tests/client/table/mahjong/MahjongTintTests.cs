@@ -1,3 +1,4 @@
+using Velmorra.Client.Art;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
 using Velmorra.Harness;
@@ -107,5 +108,47 @@ public sealed class MahjongTintTests : IDisposable
         });
 
         Assert.Equal(locked, marks);
+    }
+
+    // A face set by its pair: in the own standing hand the wild yao-ji is marked wild and turns yellow, elsewhere it stays a
+    // plain tile; the wild tile and the dragons are marked; a pair that names no tile keeps the picture. A face set by the
+    // name of its picture takes that picture's size and leaves the tile the tile it was; a name with no picture changes nothing.
+    [Fact]
+    public void A_face_set_by_its_pair_marks_the_wild_tiles_and_one_set_by_name_takes_its_picture_s_size()
+    {
+        var (pairs, named) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, PlayTypeList = [161] };
+            var cases = new (TilePose Pose, Mj Face, TableData.MjCardType Kind)[]
+            {
+                (TilePose.Hand, Mj.YaoJi, TableData.MjCardType.DownHand),
+                (TilePose.Down, Mj.YaoJi, TableData.MjCardType.DownOut),
+                (TilePose.Down, Mj.YaoJi, TableData.MjCardType.DownHand),
+                (TilePose.Hand, Mj.LaiZi, TableData.MjCardType.DownHand),
+                (TilePose.Hand, new(4, 6), TableData.MjCardType.DownHand),
+                (TilePose.Hand, new(9, 9), TableData.MjCardType.DownHand),
+            };
+            var pairs = cases.Select(set =>
+            {
+                var tile = new CardTile(set.Pose, new(1, 2));
+                var before = tile.Picture;
+                tile.SetCardSpriteByTypeAndValue(set.Face.Type, set.Face.Value, set.Kind);
+                return (tile.Face, tile.IsLit, tile.IsYaoJiLaiZi, tile.IsLaiZi, tile.IsZFaBai, Kept: tile.Picture == before);
+            }).ToArray();
+
+            var named = new CardTile(TilePose.Hand, new(1, 2));
+            named.SetCardSprite("p_paizhuo_p4s3_5");
+            var first = (named.Face, named.Size, named.Picture == Tiles.Face(TilePose.Down, 3, 5));
+            named.SetCardSprite("p_paizhuo_p4s9_9");
+            return (pairs, (first, (named.Size, named.Picture == Tiles.Face(TilePose.Down, 3, 5))));
+        });
+
+        Assert.Equal(
+        [
+            (Mj.YaoJi, true, true, false, false, false), (Mj.YaoJi, false, false, false, false, false),
+            (Mj.YaoJi, true, true, false, false, false), (Mj.LaiZi, false, false, true, false, false),
+            (new Mj(4, 6), false, false, false, true, false), (new Mj(9, 9), false, false, false, false, true),
+        ], pairs);
+        Assert.Equal(((new Mj(1, 2), new Vector2(36, 54), true), (new Vector2(36, 54), true)), named);
     }
 }

@@ -8,11 +8,8 @@ public sealed partial class CardTile
 {
     const float PlayDistance = 100, TapDistance = 20;
 
-    bool isHeld, isAstray, isDragged;
-
-    /// <summary>Its press was reported, and no raise has answered it yet: the other tiles of the hand wait for its end.</summary>
-    bool isPressReported;
-    Vector2 grabbedAt, travelled, pointerAt;
+    /// <summary>It follows the finger; it was moved off its place; the finger moved on it; this touch played it.</summary>
+    bool isHeld, isAstray, isDragged, isSent;
 
     public bool TouchEnabled { get => Touchable; set => Touchable = value; }
 
@@ -62,26 +59,39 @@ public sealed partial class CardTile
     bool IsOverRest(Vector2 screen) =>
         Parent is Space deck && Contains(Size / 2 + (deck.PositionAt(screen) - Position) * deck.Units);
 
-    protected override void OnPointerDown(Pointer pointer)
+    /// <summary>Has every tile of the own hand read the pointer from now on, as long as this game runs.</summary>
+    static void HearTouches() => App.Current.Single<HandTouches>();
+
+    /// <summary>One step of the touch, as this tile sees it; <paramref name="moved"/> is the way gone since the step before.</summary>
+    internal void Read(TouchPhase phase, Pointer pointer, Vector2 moved)
     {
-        (grabbedAt, travelled, pointerAt, isDragged) = (Position, Vector2.Zero, pointer.Position, false);
-        if (!Reacts || !IsCanTouch || !IsOwnMove)
+        if (!Reacts || !(isDragged || IsOverRest(pointer.Position)))
+            return;
+        switch (phase)
+        {
+            case TouchPhase.Began:
+                Press();
+                break;
+            case TouchPhase.Moved:
+                Slide(moved);
+                break;
+            default:
+                LetGo(pointer.Travel);
+                break;
+        }
+    }
+
+    void Press()
+    {
+        if (!IsCanTouch || !IsOwnMove)
             return;
         SortingOrder = draggingOrder;
         LogState("Began");
-        isPressReported = true;
     }
 
-    void LogState(string state)
+    void Slide(Vector2 moved)
     {
-        DLog.Logger.Info("state:" + state);
-        onTouchCallBack?.Invoke(cardTag, state);
-    }
-
-    protected override void OnPointerDrag(Pointer pointer)
-    {
-        (travelled, pointerAt) = (pointer.Travel, pointer.Position);
-        if (!Reacts || !IsCanTouch)
+        if (!IsCanTouch)
             return;
         isDragged |= State != MahjongState.Wait;
         if (!IsCanDragging || Parent is not Space deck)
@@ -92,43 +102,48 @@ public sealed partial class CardTile
             (isHeld, isAstray, Alpha, SortingOrder) = (true, true, 1, draggingOrder);
             UtilMjEvent.SetOutMjColor(Face);
         }
-        Position = grabbedAt + pointer.Travel / deck.Units;
+        Position += moved / deck.Units;
     }
 
-    protected override void OnPointerUp(Pointer pointer)
+    /// <summary>Reports a step of its touch, and has the hand answer it as the deck would.</summary>
+    void LogState(string state)
     {
-        pointerAt = pointer.Position;
-        LetGo(pointer.Travel);
+        DLog.Logger.Info("state:" + state);
+        onTouchCallBack?.Invoke(cardTag, state);
+        foreach (var tile in Cards.MyHand)
+        {
+            if (state == "Began")
+                tile.CardLocked = tile != this;
+            else
+                tile.CardLocked = false;
+            if (state == "Ended")
+                tile.CardSelected = tile == this;
+        }
     }
 
-    // A touch that the window lost counts as released where the finger last was.
-    protected override void OnPointerCancel() => LetGo(travelled);
+    internal void LetHandGo() => LogState("Canceled");
 
     void LetGo(Vector2 travel)
     {
         isHeld = false;
-        if (IsGone)
-            return;
-        // A touch that ends off the tile counts only when the tile was dragged.
-        var isPlayed = Reacts && (isDragged || IsOverRest(pointerAt)) && Release(travel);
-        if (!isPlayed && isAstray)
-            GoHome();
-        EndPress();
+        if (!IsGone)
+            isSent = Release(travel);
     }
 
-    /// <summary>A press that no raise answered ends: the hand is free again.</summary>
-    void EndPress()
+    /// <summary>The touch is over: a tile that was dragged off and not played goes back.</summary>
+    internal void EndTouch()
     {
-        if (!isPressReported)
-            return;
-        isPressReported = false;
-        if (Cards.MyHand.Exists(tile => tile != this && tile.TouchEnabled))
-            LogState("Canceled");
+        isHeld = isDragged = false;
+        if (!isSent && isAstray && !IsGone)
+            GoHome();
+        isSent = false;
     }
 
     bool Release(Vector2 travel)
     {
-        var playsIt = travel.Length() > PlayDistance ? travel.Y < 0 : CardSelected && travel.Length() < TapDistance;
+        // A long drag upwards plays it, and so does a raised tile touched again, unless the finger went some way on it.
+        var (far, near) = (travel.Length() > PlayDistance, travel.Length() < TapDistance);
+        var playsIt = isDragged ? (far && travel.Y < 0) || (CardSelected && near) : CardSelected;
         if (!IsCanTouch)
             UIUtils.ShowToast("等待其他玩家操作中");
         else if (State == MahjongState.ChangeCard)
@@ -164,13 +179,38 @@ public sealed partial class CardTile
     {
         SortingOrder = initOrder;
         LogState("Ended");
-        isPressReported = false;
-        foreach (var tile in Cards.MyHand)
-            tile.CardSelected = tile == this;
         UtilMjEvent.SetOutMjColor(Face);
         if (State == MahjongState.Tang)
             DeckTools.ShowTangPanel(cardTag);
         else
             DeckTools.ShowTingDetailedInfo(tingData);
+    }
+}
+
+/// <summary>
+/// Hands each step of a touch to every tile of the own hand, which each decide whether it is theirs: the one the touch lies on,
+/// or the one it drags. A touch over the table's buttons or a window is none of theirs.
+/// </summary>
+sealed class HandTouches : IDisposable
+{
+    readonly App app = App.Current;
+    Vector2 last;
+
+    public HandTouches() => app.Input.Touched += Read;
+
+    public void Dispose() => app.Input.Touched -= Read;
+
+    internal void Read(TouchPhase phase, Pointer pointer)
+    {
+        var moved = phase == TouchPhase.Began ? Vector2.Zero : pointer.Position - last;
+        last = pointer.Position;
+        CardTile[] hand = [.. TableMem.MahjongCardsInfo.MyHand];
+        if (app.Input.NodeAt(pointer.Position)?.IsInside(app.World) != false)
+            Array.ForEach(hand, tile => tile.Read(phase, pointer, moved));
+        if (phase is TouchPhase.Began or TouchPhase.Moved)
+            return;
+        Array.ForEach(hand, tile => tile.EndTouch());
+        // With no finger down, a tile still locked lets the hand go.
+        Array.Find(hand, tile => tile is { CardLocked: true, TouchEnabled: true, IsGone: false })?.LetHandGo();
     }
 }

@@ -97,12 +97,35 @@ public sealed partial class CardTile : Sprite
 
     Vector2 Home => CardSelected ? selPos : oriPos;
 
-    /// <summary>Shows another tile. The own hand's yao-ji, where it is wild, turns yellow.</summary>
-    public void SetCardSpriteByTypeAndValue(int type, int value)
+    /// <summary>
+    /// Makes it another tile; a pair that names no tile of the set keeps the picture it had. In the own standing hand the
+    /// yao-ji, where it is wild, is marked so and turns yellow.
+    /// </summary>
+    public void SetCardSpriteByTypeAndValue(int type, int value, TableData.MjCardType kind)
     {
-        Face = new Mj(type, value);
-        if (IsYaoJiLaiZi)
+        var (face, shown) = (new Mj(type, value), Picture);
+        Face = face;
+        if (!face.HasPicture)
+            Picture = shown;
+        isLaiZi |= face == Mj.LaiZi;
+        if (kind == TableData.MjCardType.DownHand && UtilMj.IsMjYaoJiRenYong(face))
+        {
+            isYaoJiLaiZi = true;
             SetCardTang();
+        }
+        isZFaBai |= UtilMj.CheckZFaBai(face);
+    }
+
+    /// <summary>
+    /// Shows the picture of that name in the player's tile set, at the picture's own size, and stays the tile it was. A name
+    /// that the set has no picture for changes nothing.
+    /// </summary>
+    public void SetCardSprite(string name)
+    {
+        if (Pictures.Find(TableRes.ins.MjPath + name) is not { } picture)
+            return;
+        Picture = picture;
+        this.Sized(picture.Size.Width, picture.Size.Height);
     }
 
     /// <summary>Draws on the deck's layer at this order; the first order it is given is the one it goes back to.</summary>
@@ -140,6 +163,7 @@ public sealed partial class CardTile : Sprite
     /// <summary>Makes it a plain tile of the own hand again: lowered, unmarked and free to be played.</summary>
     public void Init(QueType missingSuit)
     {
+        HearTouches();
         (CardSelected, CardLocked, TouchEnabled, tingData) = (false, false, true, []);
         isQue = Face.Type == (int)missingSuit && !IsYaoJiLaiZi;
         HiddenTingMark();
