@@ -48,7 +48,7 @@ public class SettlementTests
         var wins = entries.Select(XLSingleResult.From).OfType<XLSingleResult>().ToList();
         var round = new LMsgS2CGameOver { m_win = [124, 0, 0], m_hu1 = [105, 107, 105], m_checkTing = [1, 0, 0] };
 
-        Assert.Equal(["查叫自摸(清一色 )点炮 ", "接炮", ""],
+        Assert.Equal(["查叫自摸(清一色 )点炮 点炮 (对对胡 )", "接炮接炮(对对胡 )", ""],
             Enumerable.Range(0, 3).Select(seat => new Settlement(round, XueLiu, false).RoundPrompt(seat, wins)));
         Assert.Equal("自摸 (清一色 x2七对 ) ", new Settlement(round, XueLiu, isCoin: true).RoundPrompt(0, wins));
     }
@@ -66,6 +66,11 @@ public class SettlementTests
         Assert.All(cases, row => Assert.Equal(row.Expected,
             XLSingleResult.From(new object[] { 0, 4, new object[] { 3, row.Number }, row.Number, new object[] { 1, row.Number } })
                 is { } win ? $"{string.Join(' ', win.m_fanType)}, {win.m_genCount}, {win.m_type} {win.m_value}" : "skipped"));
+
+        // What is no number among the fan types is passed over, and the win stays with the others.
+        (object?[] Fans, int[] Expected)[] fans = [([3, null, "x", 5], [3, 5]), ([true, 6.0, "7"], [6]), ([null], [])];
+        Assert.All(fans, row => Assert.Equal(row.Expected,
+            XLSingleResult.From(new object[] { 0, 4, row.Fans, 1, new object[] { 1, 2 } })?.m_fanType));
     }
 
     [Theory]

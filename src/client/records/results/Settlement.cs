@@ -12,24 +12,30 @@ public sealed record XLSingleResult(int m_winPos, int m_dianPos, IReadOnlyList<i
 
     /// <summary>
     /// Null for an entry of any other shape than [winner, discarder, fan types, gen count, tile], or with a value that is no
-    /// number or one past the range of an int. A number with a fraction is rounded to the nearest whole one, a half to the
-    /// even.
+    /// number or one past the range of an int. The fan types are the numbers among them: anything else there is passed
+    /// over. A number with a fraction is rounded to the nearest whole one, a half to the even.
     /// </summary>
     public static XLSingleResult? From(object? entry)
     {
         if (entry is not object[] values
             || values is not [var winner, var discarder, object[] fans, var gen, object[] and [var type, var value, ..]])
             return null;
-        int?[] numbers = [Number(winner), Number(discarder), Number(gen), Number(type), Number(value), .. fans.Select(Number)];
+        int?[] numbers =
+        [
+            Number(winner), Number(discarder), Number(gen), Number(type), Number(value), .. fans.Where(IsNumber).Select(Number),
+        ];
         if (Array.IndexOf(numbers, null) >= 0)
             return null;
         var known = numbers.Select(number => number!.Value).ToArray();
         return new(known[0], known[1], known[5..], known[2], known[3], known[4]);
     }
 
+    static bool IsNumber(object? value) =>
+        value is sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal;
+
     static int? Number(object? value)
     {
-        if (value is not (sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal))
+        if (!IsNumber(value))
             return null;
         try
         {
