@@ -34,6 +34,13 @@ public sealed partial class RecordProxy : Proxy
         On(EnterWatchedResult, onEnterWatchedResult);
     }
 
+    /// <summary>A call that names no event is none, and says nothing.</summary>
+    public override void ReceiveEvents(string evo, object?[] plist)
+    {
+        if (!string.IsNullOrEmpty(evo))
+            base.ReceiveEvents(evo, plist);
+    }
+
     static bool IsPoker => Game.IsPokerTable(TableMem.Desk.State);
 
     static void ShowRound(LMsgS2CGameOver round, RoundData.DeskType deskType, IReadOnlyList<XLSingleResult> wins)

@@ -15,4 +15,19 @@ public class RecordProxyTests
         ];
         Assert.Equal(expected, new RecordProxy().RegEvents());
     }
+
+    [Fact]
+    public void A_call_that_names_no_event_is_ignored_without_a_word()
+    {
+        using var player = Player.Offline();
+        player.ForgetLog();
+        player.Read(() =>
+        {
+            var proxy = new RecordProxy();
+            proxy.ReceiveEvents(null!, []);
+            proxy.ReceiveEvents("", []);
+            return 0;
+        });
+        Assert.Empty(player.Log);
+    }
 }
