@@ -82,7 +82,7 @@ public sealed partial class CardTile : Sprite
         set
         {
             var changes = field != value;
-            field = value;
+            (field, curState) = (value, value ? TouchState.Selected : TouchState.Init);
             if (value)
                 EventManager.DispatchEvent(Audio.Effect_card_click);
             if (changes)
