@@ -40,8 +40,9 @@ public class MahjongHandJourneys
         Assert.True(tile.Y > tile.oriPos.Y && other.Y < other.oriPos.Y + 0.2f);
         Assert.Equal(Faces("7s"), Raised);
 
+        // The tile let go over its right neighbour is the one that stays raised.
         foreach (var way in new Vector2[] { new(150, 0), new(50, -60) })
-            player.Wait(0.3f).Drag(tile.Centre(), tile.Centre() + way).Wait(0.3f);
+            Assert.Equal(Faces("7s"), player.Wait(0.3f).Drag(tile.Centre(), tile.Centre() + way).Wait(0.3f).Read(() => Raised.ToArray()));
         Assert.Equal(tile.oriPos + new Vector2(0, 0.2f), tile.Position);
         Assert.Empty(Sent(player));
 
@@ -186,11 +187,14 @@ public class MahjongHandJourneys
         player.App.Input.PointerDown(start);
         foreach (var step in Enumerable.Range(1, moves))
             player.Step().App.Input.PointerMove(Vector2.Lerp(start, end, (float)step / moves));
-        var followed = player.Step().Read(() => target.Position != target.oriPos && !target.CardSelected);
+        var (followed, order) = player.Step().Read(() => (target.Position != target.oriPos && !target.CardSelected, target.SortingOrder));
         player.App.Input.PointerUp(end);
         player.CatchUp().Wait(0.3f);
 
         Assert.Equal(follows, followed);
+        // Only a touch that began on a tile lifts it over its neighbours.
+        if (above > 0)
+            Assert.NotEqual(CardTile.draggingOrder, order);
         Assert.Equal(plays, Sent(player).Length == 1);
         Assert.Superset(Faces(raised).ToHashSet(), Raised.ToHashSet());
         if (swap == "")
@@ -242,7 +246,19 @@ public class MahjongHandJourneys
         Assert.False(player.Tap(new(400, 300)).Has("tingPanel"));
 
         player.BotMoves(1, Discard("1m")).BotMoves(2, Discard("2m")).BotMoves(3, Discard("3m")).Wait(0.3f).Touches("4s");
-        Assert.Equal(Faces("4s"), TableMem.MahjongCardsInfo.outCardsDict.All.Where(tile => tile.IsLit).Select(tile => tile.Face));
+        Assert.Equal(Faces("4s"), Lit());
+
+        // A drag lights them on every move: a light put out while the finger goes comes back at its next move.
+        var (start, plays) = (player.HandTile("4s").Centre(), Sent(player).Length);
+        player.App.Input.PointerMove(start);
+        player.App.Input.PointerDown(start);
+        player.Step().App.Input.PointerMove(start + new Vector2(20, 0));
+        player.Step().Do(UtilMjEvent.ClearOutMjColor).App.Input.PointerMove(start + new Vector2(40, 0));
+        Assert.Equal(Faces("4s"), player.Step().Read(Lit));
+        player.App.Input.PointerUp(start + new Vector2(40, 0));
+        Assert.Equal(plays, player.CatchUp().Read(() => Sent(player).Length));
+
+        static Mj[] Lit() => [.. TableMem.MahjongCardsInfo.outCardsDict.All.Where(tile => tile.IsLit).Select(tile => tile.Face)];
     }
 
     [Fact]
@@ -600,6 +616,24 @@ public class MahjongHandJourneys
         Player Pick(string tiles) =>
             Faces(tiles).Aggregate(player,
                 (picker, face) => picker.Click(picker.Shown<TangCard>().First(card => card.Face == face && !card.Selected)));
+    }
+
+    // While the tiles to lay down are chosen, a tile taken by a second tap or a long drag upwards is not played; one taken by
+    // the drag stays taken, so a tap after it does nothing either, until another tile is raised.
+    [Fact]
+    public void Choosing_tiles_to_lay_down_plays_no_tile_and_a_tap_after_a_drag_upwards_does_nothing()
+    {
+        using var player = Dealt(108, [], Ready).Click("TangBtn");
+        var five = player.HandTile("5s");
+        // Up and to the left, clear of the buttons over it.
+        player.Drag(five.Centre(), five.Centre() + new Vector2(-200, -150)).Wait(0.3f).Touches("5s");
+        Assert.Equal((false, false), (five.CardSelected, player.Has("tangPanel")));
+
+        player.Touches("2s").Touches("2s");
+        Assert.Equal(Faces("2s"), Raised);
+        Assert.True(player.Has("tangPanel"));
+        Assert.Empty(Sent(player));
+        Assert.Empty(player.Server.Hall.Received<LMsgC2STangCard>(139));
     }
 
     [Fact]

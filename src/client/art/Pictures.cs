@@ -88,6 +88,10 @@ public static partial class Pictures
     [GeneratedRegex(@"^Textures/Poker/PokerCards/dp_([fcht])(0[1-9]|1[0-3])$")]
     private static partial Regex CardPath { get; }
 
+    /// <summary>Whether the path names a tile by a pair that is no tile of the set, which is drawn as a back.</summary>
+    public static bool NamesNoTile(string path) => TilePath.Match(path) is { Success: true, Groups: var parts } &&
+        parts["type"].Success && !Tiles.HasFace(int.Parse(parts["type"].Value), int.Parse(parts["value"].Value));
+
     static Picture? Tile(string path)
     {
         if (TilePath.Match(path) is not { Success: true, Groups: var parts })

@@ -139,8 +139,12 @@ public sealed class MahjongTintTests : IDisposable
             var named = new CardTile(TilePose.Hand, new(1, 2));
             named.SetCardSprite("p_paizhuo_p4s3_5");
             var first = (named.Face, named.Size, named.Picture == Tiles.Face(TilePose.Down, 3, 5));
-            named.SetCardSprite("p_paizhuo_p4s9_9");
-            return (pairs, (first, (named.Size, named.Picture == Tiles.Face(TilePose.Down, 3, 5))));
+            var kept = new[] { "p_paizhuo_p4s9_9", "p_paizhuo_p4s4_9", "p_paizhuo_p4s5_2" }.Select(name =>
+            {
+                named.SetCardSprite(name);
+                return (named.Size, named.Picture == Tiles.Face(TilePose.Down, 3, 5));
+            }).Distinct().Single();
+            return (pairs, (first, kept));
         });
 
         Assert.Equal(

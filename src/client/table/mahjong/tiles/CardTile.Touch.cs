@@ -8,8 +8,15 @@ public sealed partial class CardTile
 {
     const float PlayDistance = 100, TapDistance = 20;
 
-    /// <summary>It follows the finger; it was moved off its place; the finger moved on it; this touch played it.</summary>
-    bool isHeld, isAstray, isDragged, isSent;
+    /// <summary>How its touch stands: at rest, taken (raised, or counted as played), or moved on by the finger.</summary>
+    enum TouchState { Init, Selected, Dragging }
+
+    TouchState curState;
+
+    /// <summary>It follows the finger; it was moved off its place; this touch played it.</summary>
+    bool isHeld, isAstray, isSent;
+
+    bool IsDragging => curState == TouchState.Dragging;
 
     public bool TouchEnabled { get => Touchable; set => Touchable = value; }
 
@@ -65,7 +72,7 @@ public sealed partial class CardTile
     /// <summary>One step of the touch, as this tile sees it; <paramref name="moved"/> is the way gone since the step before.</summary>
     internal void Read(TouchPhase phase, Pointer pointer, Vector2 moved)
     {
-        if (!Reacts || !(isDragged || IsOverRest(pointer.Position)))
+        if (!Reacts || !(IsDragging || IsOverRest(pointer.Position)))
             return;
         switch (phase)
         {
@@ -93,16 +100,17 @@ public sealed partial class CardTile
     {
         if (!IsCanTouch)
             return;
-        isDragged |= State != MahjongState.Wait;
+        if (State != MahjongState.Wait)
+            curState = TouchState.Dragging;
         if (!IsCanDragging || Parent is not Space deck)
             return;
         if (!isHeld)
         {
             this.StopTweens();
-            (isHeld, isAstray, Alpha, SortingOrder) = (true, true, 1, draggingOrder);
-            UtilMjEvent.SetOutMjColor(Face);
+            (isHeld, isAstray) = (true, true);
         }
         Position += moved / deck.Units;
+        UtilMjEvent.SetOutMjColor(Face);
     }
 
     /// <summary>Reports a step of its touch, and has the hand answer it as the deck would.</summary>
@@ -130,10 +138,12 @@ public sealed partial class CardTile
             isSent = Release(travel);
     }
 
-    /// <summary>The touch is over: a tile that was dragged off and not played goes back.</summary>
+    /// <summary>The touch is over: no tile is dragged any more, and one that was dragged off and not played goes back.</summary>
     internal void EndTouch()
     {
-        isHeld = isDragged = false;
+        isHeld = false;
+        if (IsDragging)
+            curState = CardSelected ? TouchState.Selected : TouchState.Init;
         if (!isSent && isAstray && !IsGone)
             GoHome();
         isSent = false;
@@ -141,19 +151,28 @@ public sealed partial class CardTile
 
     bool Release(Vector2 travel)
     {
-        // A long drag upwards plays it, and so does a raised tile touched again, unless the finger went some way on it.
-        var (far, near) = (travel.Length() > PlayDistance, travel.Length() < TapDistance);
-        var playsIt = isDragged ? (far && travel.Y < 0) || (CardSelected && near) : CardSelected;
         if (!IsCanTouch)
             UIUtils.ShowToast("等待其他玩家操作中");
         else if (State == MahjongState.ChangeCard)
             ToggleForSwap();
-        else if (IsOwnMove && WaitsForMissingSuit)
+        else if (!IsOwnMove)
+            return false;
+        else if (WaitsForMissingSuit)
+        {
+            curState = TouchState.Init;
             UIUtils.ShowToast("先打自己定缺的牌");
-        else if (IsOwnMove && !playsIt)
-            Raise();
+        }
         else
-            return SendOut();
+        {
+            // A long drag upwards takes it, and so does a raised tile touched again, unless the finger went some way on it.
+            // A tile taken is played, except while tiles to lay down are chosen.
+            var (far, near) = (travel.Length() > PlayDistance, travel.Length() < TapDistance);
+            if (IsDragging && ((far && travel.Y < 0) || (CardSelected && near)))
+                curState = TouchState.Selected;
+            if (curState == TouchState.Selected)
+                return SendOut();
+            Raise();
+        }
         return false;
     }
 
@@ -177,7 +196,7 @@ public sealed partial class CardTile
 
     void Raise()
     {
-        SortingOrder = initOrder;
+        (SortingOrder, curState) = (initOrder, TouchState.Selected);
         LogState("Ended");
         UtilMjEvent.SetOutMjColor(Face);
         if (State == MahjongState.Tang)
@@ -205,8 +224,10 @@ sealed class HandTouches : IDisposable
         var moved = phase == TouchPhase.Began ? Vector2.Zero : pointer.Position - last;
         last = pointer.Position;
         CardTile[] hand = [.. TableMem.MahjongCardsInfo.MyHand];
+        // A tile that is locked when the step comes sits it out, even once the step has let the hand go.
+        CardTile[] free = [.. hand.Where(tile => !tile.CardLocked)];
         if (app.Input.NodeAt(pointer.Position)?.IsInside(app.World) != false)
-            Array.ForEach(hand, tile => tile.Read(phase, pointer, moved));
+            Array.ForEach(free, tile => tile.Read(phase, pointer, moved));
         if (phase is TouchPhase.Began or TouchPhase.Moved)
             return;
         Array.ForEach(hand, tile => tile.EndTouch());

@@ -82,7 +82,7 @@ public sealed partial class CardTile : Sprite
         set
         {
             var changes = field != value;
-            field = value;
+            (field, curState) = (value, value ? TouchState.Selected : TouchState.Init);
             if (value)
                 EventManager.DispatchEvent(Audio.Effect_card_click);
             if (changes)
@@ -118,11 +118,12 @@ public sealed partial class CardTile : Sprite
 
     /// <summary>
     /// Shows the picture of that name in the player's tile set, at the picture's own size, and stays the tile it was. A name
-    /// that the set has no picture for changes nothing.
+    /// that the set has no picture for changes nothing, nor does one that names a pair of no tile.
     /// </summary>
     public void SetCardSprite(string name)
     {
-        if (Pictures.Find(TableRes.ins.MjPath + name) is not { } picture)
+        var path = TableRes.ins.MjPath + name;
+        if (Pictures.NamesNoTile(path) || Pictures.Find(path) is not { } picture)
             return;
         Picture = picture;
         this.Sized(picture.Size.Width, picture.Size.Height);
