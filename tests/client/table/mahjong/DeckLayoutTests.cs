@@ -245,7 +245,7 @@ public sealed class DeckLayoutTests : IDisposable
     [InlineData(DeckPos.Left, 101, 1, 2, 0f)]
     [InlineData(DeckPos.Up, 101, 2, 2, 0f)]
     [InlineData(DeckPos.Left, 102, 2, 2, 0f)]
-    public void A_flank_with_melds_moves_its_row_for_each_won_tile(DeckPos side, int playId, int melds, int wins, float move)
+    public void A_flank_with_melds_moves_its_row_once_for_its_won_tiles(DeckPos side, int playId, int melds, int wins, float move)
     {
         var (plain, moved, relaid) = player.Read(() =>
         {
