@@ -34,10 +34,10 @@ public sealed class UtilWatch : Singleton<UtilWatch>
 
     public void SetTeamId(int teamId) => mTeamId = teamId;
 
-    /// <summary>Whichever kind of watch is wanted, the server is asked for recordings.</summary>
     /// <summary>A desk in its first round is watched as it goes, a later one with the delay.</summary>
     public static WatchType WatchTypeOf(GuildDeskInfo desk) => desk.nCurCircle < 2 ? WatchType.RealTime : WatchType.Delay;
 
+    /// <summary>Whichever kind of watch is wanted, the server is asked for recordings.</summary>
     public void SendWatchReq(int deskId, WatchType watchType = WatchType.Delay) => FriendHallHandler.JoinRoomRequest(new()
     {
         m_deskId = deskId,
