@@ -620,6 +620,22 @@ public class MahjongTableJourneys
         Assert.DoesNotContain(player.Log, line => line.Contains("skipped"));
     }
 
+    // A side that lays down no tile with its play still moves its row on: on the right with two melds the hand dealt again
+    // stands 0.2 further up.
+    [Fact]
+    public void Laying_down_no_tile_moves_the_hand_on_past_the_melds()
+    {
+        using var player = Dealt(101, []).Receives(35, Snapshot(seats: 4, gangs: 2, discards: 1, wins: 0));
+        var before = Cards.handCardsDict[DeckPos.Right][0].oriPos;
+
+        var right = (TableMem.Desk.MyPos + 1) % 4;
+        player.Receives(140, new LMsgS2CTangCardRet { m_pos = right, m_cardValue = [], m_outCard = Tiles("9s")[0] });
+        var after = Cards.handCardsDict[DeckPos.Right][0].oriPos;
+        Assert.Equal((2, 0), (Cards.pilesDict[DeckPos.Right].Count, Cards.tangCardsDict[DeckPos.Right].Count));
+        Assert.Equal(before.X, after.X, 4);
+        Assert.Equal(before.Y + 0.2f, after.Y, 4);
+    }
+
     // In blood-flow play every listed win is shown, even one that names no face.
     [Fact]
     public void A_blood_flow_snapshot_shows_every_won_tile_it_lists()

@@ -235,6 +235,49 @@ public sealed class DeckLayoutTests : IDisposable
         Near(hands.Item1, hands.Item2);
     }
 
+    // A call to lay tiles down that brings none still moves a flank's row on by its shift for its melds, and 0.3 back where
+    // tiles already lie down and the hand stands: the hand dealt again after it and a later meld lie that much further along.
+    // Seven melds, or the top and the bottom, move nothing; a fresh desk forgets the move.
+    [Theory]
+    [InlineData(DeckPos.Right, 2, false, 0.2f)]
+    [InlineData(DeckPos.Left, 2, false, 0.2f)]
+    [InlineData(DeckPos.Right, 1, true, 0.15f - 0.3f)]
+    [InlineData(DeckPos.Left, 6, true, 0.36f - 0.3f)]
+    [InlineData(DeckPos.Right, 7, false, 0f)]
+    [InlineData(DeckPos.Down, 2, true, 0f)]
+    [InlineData(DeckPos.Up, 2, false, 0f)]
+    public void A_call_that_lays_no_tile_moves_a_flank_row_on_all_the_same(DeckPos side, int melds, bool tang, float move)
+    {
+        var (plain, called, fresh) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
+            (Vector2 Hand, Vector2 Meld) Lay(bool empty)
+            {
+                tools.ClearCards();
+                for (var meld = 0; meld < melds; meld++)
+                    tools.UpdatePileCardsInfo(side, PileType.Peng, Enumerable.Repeat(new Mj(2, meld + 1), 3));
+                if (tang)
+                    tools.UpdateTangCardsInfo(side, [new(3, 1), new(3, 2)]);
+                tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 4));
+                if (empty)
+                {
+                    tools.UpdateTangCardsInfo(side, []);
+                    DeckTools.ClearHandCardsByPos(side);
+                    tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 4));
+                }
+                var hand = TableMem.MahjongCardsInfo.handCardsDict[side][0].oriPos;
+                return (hand, tools.UpdatePileCardsInfo(side, PileType.AnGang, Enumerable.Repeat(new Mj(1, 9), 4)).RestingPlace);
+            }
+            return (Lay(empty: false), Lay(empty: true), Lay(empty: false));
+        });
+
+        var along = DeckLayout.Along(side) * move;
+        Near(plain.Hand + along, called.Hand);
+        Near(plain.Meld + along, called.Meld);
+        Near(plain.Hand, fresh.Hand);
+    }
+
     // Outside blood-flow play a flank with more than one meld moves its whole row back along itself when it shows a won tile,
     // 0.42 on the left and 0.2 on the right, and a later won tile moves it no further; what is laid in the row later keeps the
     // move. One meld, or blood-flow play, moves nothing.

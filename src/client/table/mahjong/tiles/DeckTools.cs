@@ -17,8 +17,12 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
     public DeckLayout Layout { get; set; } = layout;
 
-    // What each side's row holds ahead of its hand, in the order in which it was laid: melds and laid-down tiles.
-    readonly List<Node>[] laid = [[], [], [], []];
+    // What each side's row holds ahead of its hand, in the order in which it was laid: melds, laid-down tiles, and the moves
+    // of calls that laid none.
+    readonly List<object>[] laid = [[], [], [], []];
+
+    // A call to lay tiles down that brought none still moves the row on; the move lasts as long as what it was laid after.
+    sealed record EmptyCall(object After, float Move);
 
     // The first tile of each group of laid-down tiles: how far its group lies on past what came before it, and whether the
     // hand stood when it was laid.
@@ -153,6 +157,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     public void UpdateTangCardsInfo(DeckPos side, IEnumerable<Mj> faces)
     {
         var (shift, handStood, first) = (TangShift(side), Cards.handCardsDict[side].Count > 0, true);
+        var laidBefore = Cards.tangCardsDict[side].Count > 0;
         foreach (var face in faces)
         {
             var tile = CreateCard((TilePose)side, face).With(tile => tile.SetCardTang());
@@ -161,6 +166,11 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             Cards.tangCardsDict[side].Add(tile);
             laid[(int)side].Add(tile);
         }
+        // A call with no tile still moves the row on: by the flank's shift, and 0.3 back where tiles already lie down and the
+        // hand stands.
+        var move = shift - (IsFlank(side) && laidBefore && handStood ? 0.3f : 0);
+        if (first && move != 0 && Row(side) is [.., var last])
+            laid[(int)side].Add(new EmptyCall(last, move));
         Arrange(side);
     }
 
@@ -192,6 +202,11 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var (afterTang, handStood, inGroup) = (false, false, 0);
         foreach (var node in Row(side))
         {
+            if (node is EmptyCall call)
+            {
+                edge += Along(side) * call.Move;
+                continue;
+            }
             var gap = afterTang ? AfterTangs(side, handStood) : AfterPile(side);
             if (node is CardPile pile)
             {
@@ -255,17 +270,24 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         }
     }
 
-    // Melds and laid-down tiles still on the side, in the order they were laid; any that the store holds and the tools did
-    // not lay follow, melds before laid-down tiles.
-    List<Node> Row(DeckPos side)
+    // Melds and laid-down tiles still on the side, in the order they were laid, with the moves of empty calls among them; any
+    // that the store holds and the tools did not lay follow, melds before laid-down tiles.
+    List<object> Row(DeckPos side)
     {
         var (piles, tang, order) = (Cards.pilesDict[side], Cards.tangCardsDict[side], laid[(int)side]);
-        order.RemoveAll(node => node is CardPile pile ? !piles.Contains(pile) : !tang.Contains((CardTile)node) && Forget(node));
+        HashSet<object> gone = [];
+        order.RemoveAll(item => (item switch
+        {
+            CardPile pile => !piles.Contains(pile),
+            CardTile tile => !tang.Contains(tile) && Forget(tile),
+            EmptyCall call => gone.Contains(call.After),
+            _ => false,
+        }) && gone.Add(item));
         order.AddRange(piles.Where(pile => !order.Contains(pile)));
         order.AddRange(tang.Where(tile => !order.Contains(tile)));
         return order;
 
-        bool Forget(Node tile) => groups.Remove((CardTile)tile) || true;
+        bool Forget(CardTile tile) => groups.Remove(tile) || true;
     }
 
     static void DestroyAll<T>(List<T> nodes) where T : Node
