@@ -598,6 +598,16 @@ public sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
         window = XWindow.Of(process.Id, left);
         var placed = SKRectI.Create(left, 0, (int)App.Width, (int)App.Height);
-        Until(() => window.Bounds == placed, $"the window at {placed}", 10);
+        // While the game starts it may place its window again (the making of the graphics centres a window whose move
+        // it has not heard of yet), and on a slow machine that comes after the move; the window is put back until it
+        // stays there.
+        var seen = window.Bounds;
+        for (var watch = Stopwatch.StartNew(); seen != placed; seen = window.Bounds)
+        {
+            if (watch.Elapsed.TotalSeconds > 20)
+                throw new JourneyException($"{name} waited 20 s for the window at {placed}; it lies at {seen}.");
+            window.Place(left, 0);
+            Thread.Sleep(150);
+        }
     }
 }

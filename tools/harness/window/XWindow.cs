@@ -18,12 +18,15 @@ public sealed class XWindow
     {
         var found = Xdotool("search", "--sync", "--onlyvisible", "--pid", $"{processId}");
         var window = new XWindow(found.Split('\n')[^1]);
-        Xdotool("windowmove", window.id, $"{x}", $"{y}");
+        window.Place(x, y);
         window.Focus();
         return window;
     }
 
     public void Focus() => Xdotool("windowfocus", "--sync", id);
+
+    /// <summary>Puts the window's top left corner there.</summary>
+    public void Place(int x, int y) => Xdotool("windowmove", id, $"{x}", $"{y}");
 
     /// <summary>Where the window lies on the display.</summary>
     public SKRectI Bounds
