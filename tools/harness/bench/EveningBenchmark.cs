@@ -23,7 +23,8 @@ public sealed class EveningBenchmark : Benchmark
     static readonly TimeSpan Look = TimeSpan.FromSeconds(30), Settled = TimeSpan.FromMinutes(10);
     static readonly TimeSpan Stalled = TimeSpan.FromMinutes(3);
 
-    static readonly TimeSpan Resting = TimeSpan.FromSeconds(20);
+    // A minute a hall: over 20 s, two looks at one hall in one state differed by as much as the limit of a rise.
+    static readonly TimeSpan Resting = TimeSpan.FromMinutes(1);
 
     public override Figure[] Figures =>
     [
