@@ -272,13 +272,18 @@ public class MahjongHandJourneys
         Assert.False(player.Touches("1s").Has("SureBtn"));
         Assert.Equal(Faces("35p 1s"), Raised);
 
-        player.Touches("4s").Touches("5s").Click("SureBtn").CatchUp().BotMoves(1).BotMoves(2);
+        // Each slot shows its tile's large face, as it stands in the own hand.
+        player.Touches("4s").Touches("5s");
+        Assert.Equal(player.Read(() => Faces("1s 4s 5s").Select(face => StrUtils.GetMJp4b([face.Type, face.Value])).ToArray()),
+            new[] { "MJ1", "MJ2", "MJ3" }.Select(slot => player.Find<Sprite>(slot).Url).ToArray());
+        player.Click("SureBtn").CatchUp().BotMoves(1).BotMoves(2);
         Assert.Equal(["LeftChangeTag"], ChangeTags(player));
         Assert.Equal(Faces("145s"), player.Server.Hall.Received<LMsgC2SUserChange>(113).Single().m_card.Select(Mj.Of));
 
         var record = player.BotMoves(3).Server.Hall.Sent.Single(message => message.Id == 122 && message.Account == player.Account)
             .As<LMsgS2CCardChangeRecord>();
-        player.Click("promptBtn").Sees("换给: " + new[] { "", "下家", "对家", "上家" }[record.m_toPos]);
+        player.Click("promptBtn");
+        Assert.Equal("换给: " + new[] { "", "下家", "对家", "上家" }[record.m_toPos], player.Find<Label>("popup/mjbg/text2").Text);
         Assert.Equal((208f, 180f), (player.Find<Node>("mjbg").Height, player.Find<Sprite>("Image").Rotation));
     }
 
@@ -351,45 +356,40 @@ public class MahjongHandJourneys
         }
     }
 
-    [Fact]
-    public void The_swap_runs_on_the_compass_for_the_room_s_time_and_the_tiles_that_go_are_those_shown()
+    // Only the confirm hands tiles in. A pick left unconfirmed stays as it is when the compass runs out, whether it could go
+    // or not, and the server chooses for the seat at its own time-out; the panel goes with its word.
+    [Theory]
+    [InlineData("1s", "35p 1s", false)]
+    [InlineData("4s 5s 6s", "456s", true)]
+    public void The_swap_runs_on_the_compass_for_the_room_s_time_and_a_pick_never_confirmed_does_not_go(
+        string picks, string picked, bool offersConfirm)
     {
         // A room without trustee play gives a move 15 seconds, and its swap as long, from when the tiles have landed.
         using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换");
         Assert.InRange(int.Parse(player.Find<Label>("Text_CD").Text), 14, 15);
         Assert.Equal(Faces("235p"), Shown(player));
 
-        // Tiles of two suits may not go: when the time is up the proposal stands in the panel for a moment, then goes.
-        player.Touches("1s");
-        Assert.False(player.Has("SureBtn"));
+        foreach (var pick in picks.Split(' '))
+            player.Touches(pick);
+        Assert.Equal(offersConfirm, player.Has("SureBtn"));
         Assert.Equal(Velmorra.Client.Art.Theme.GoldLight, player.Find<Label>("Title").Style.Color);
-        Assert.Equal(Faces("35p 1s"), Shown(player));
-
-        player.Wait(15);
-        Assert.Equal(Faces("235p"), Shown(player));
-        Assert.Equal(Faces("235p"), Raised);
-        Assert.True(player.Has("SwapBG"));
-        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserChange>(113));
-
-        player.Wait(1.3f).CatchUp();
-        Assert.Equal(Faces("235p"), player.Server.Hall.Received<LMsgC2SUserChange>(113).Single().m_card.Select(Mj.Of));
-        Assert.False(player.Has("SwapBG"));
-
-        // The seats held back by the test are handed in by the server's own clock.
-        player.Wait(4).CatchUp();
-        Assert.Contains(player.Server.Hall.Sent, message => message.Id == 114 && message.Account == player.Account);
-    }
-
-    [Fact]
-    public void A_swap_picked_in_time_goes_as_shown_when_the_time_is_up()
-    {
-        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换");
-        player.Touches("4s").Touches("5s").Touches("6s");
-        Assert.Equal(Faces("456s"), Shown(player));
-        Assert.Equal(Faces("456s"), Raised);
+        Assert.Equal(Faces(picked), Shown(player));
 
         player.Wait(15.1f).CatchUp();
-        Assert.Equal(Faces("456s"), player.Server.Hall.Received<LMsgC2SUserChange>(113).Single().m_card.Select(Mj.Of));
+        Assert.Equal(0, player.Countdown());
+        Assert.Equal(Faces(picked), Shown(player));
+        Assert.Equal(offersConfirm, player.Has("SureBtn"));
+        Assert.Equal(Faces(picked), Raised);
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserChange>(113));
+
+        player.Wait(5).CatchUp();
+        var given = player.Server.Hall.Sent.Where(message => message.Id == 112 && message.Account == player.Account)
+            .Select(message => message.As<LMsgS2CUserChange>()).Single(swap => swap.m_card.Length > 0);
+        static string Sorted(IEnumerable<Mj> faces) => string.Join(' ', faces.OrderBy(face => (face.Type, face.Value)));
+        Assert.NotEqual(Sorted(Faces(picked)), Sorted(Mj.List(given.m_card)));
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserChange>(113));
+        Assert.False(player.Has("SwapBG"));
+        Assert.Contains(player.Server.Hall.Sent, message => message.Id == 114 && message.Account == player.Account);
     }
 
     [Fact]
@@ -422,7 +422,7 @@ public class MahjongHandJourneys
     [Fact]
     public void The_missing_suit_step_stands_open_for_the_own_seat_until_its_end_has_sorted_the_hand()
     {
-        static bool IsOpen() => UtilOperate.ins.IsNeedDingQueSort();
+        static bool IsOpen() => UtilOperate.IsNeedDingQueSort();
         using var player = Player.SignedIn("小满");
         player.Server.Feature<Desks>().HoldBotMoves = true;
         player.AtMahjongTable(101, [], new MahjongDeal([Loose]));
@@ -541,12 +541,14 @@ public class MahjongHandJourneys
             ("claim 9_9", player => player.Receives(54, new LMsgS2CThink { m_flag = 1, m_think = [Peng(9, 9)] }), false),
             ("turn 2p", player => player.Receives(51, new LMsgS2COutCard { m_pos = own, m_flag = 1, m_think = [Peng(2, 2)] }), false),
         ];
+        // The tile is the own seat's face of it, as it lies before the player.
+        var face = player.Read(() => UtilMj.GetCardSpritePath(DeckPos.Down, 2, 2));
         foreach (var (offer, offered, shown) in offers)
         {
             offered(player);
             var tile = player.Read(() => MahjongPrompts.Instance.Bar.Single(button => button.Name == "PengBtn")
-                .Children.Any(child => child is { Name: "mjImg", Visible: true }));
-            Assert.Equal($"{offer}: {shown}", $"{offer}: {tile}");
+                .Children.OfType<Sprite>().SingleOrDefault(child => child is { Name: "mjImg", Visible: true })?.Url);
+            Assert.Equal($"{offer}: {(shown ? face : null)}", $"{offer}: {tile}");
         }
     }
 

@@ -20,15 +20,20 @@ public class MahjongReturnJourneys
     }
 
     [Fact]
-    public void Back_in_the_swap_the_proposal_is_raised_again_and_the_clock_goes_on_to_hand_it_in()
+    public void Back_in_the_swap_the_proposal_is_raised_again_and_the_clock_goes_on_to_the_server_s_choice()
     {
         using var player = AtSwap().Sees("选择一下3张同花色手牌交换");
         player.Wait(4).ComesBack().Sees("选择一下3张同花色手牌交换");
         Assert.Equal(Faces("235p"), Raised);
         Assert.InRange(player.Countdown()!.Value, 8, 11);
 
+        // Unconfirmed, the proposal does not go when the clock runs out: the server chooses at its own time-out.
         player.Wait(11).CatchUp();
-        Assert.Equal(Faces("235p"), player.Server.Hall.Received<LMsgC2SUserChange>(113).Single().m_card.Select(Mj.Of));
+        Assert.Equal(0, player.Countdown());
+        Assert.True(player.Has("SwapBG"));
+        player.Wait(5).CatchUp();
+        Assert.False(player.Has("SwapBG"));
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserChange>(113));
     }
 
     [Fact]

@@ -472,9 +472,9 @@ public class MahjongTableJourneys
         var snapshot = Snapshot(seats: 4, gangs: 0, discards: 1, wins: 0);
         (snapshot.m_winList, snapshot.m_hType) = ([0, 2, 1, 0], [0, 1, 0, 0]);
         using var player = Dealt(101, []).Receives(35, snapshot);
-        Assert.Equal(2, player.Read(() => UtilOperate.ins.HuTimes));
+        Assert.Equal(2, player.Read(() => UtilOperate.HuTimes));
         snapshot.m_winList = null!;
-        Assert.Equal(2, player.Receives(35, snapshot).Read(() => UtilOperate.ins.HuTimes));
+        Assert.Equal(2, player.Receives(35, snapshot).Read(() => UtilOperate.HuTimes));
     }
 
     // The NeiJiang declaration keeps its bar, and each press is an answer of its own.

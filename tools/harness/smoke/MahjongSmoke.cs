@@ -19,7 +19,7 @@ public sealed class MahjongSmoke : MahjongSmokePlay
         Window.Click("Node_Gps/Button_cover").Click("readyBtn").Until(() => MahjongSteps.Hand.Count > 0);
 
         // The room keeps the default 超时托管 of 60 seconds, and the swap and each turn's clock run on that time.
-        LetTheSwapRunOut(seconds: 60);
+        PickAndConfirmTheSwap(seconds: 60);
         PlayRound(Server.Feature<Desks>().Of(account)!.Table!, seat: 0, turnSeconds: 60);
         Window.Sees("下一局");
     }
@@ -57,45 +57,60 @@ public abstract class MahjongSmokePlay : SmokePlay
 
     /// <summary>
     /// The swap's clock shows the room's time once the tiles have landed. The player picks a tile of another suit, which
-    /// may not go with the two left of the proposal, and lets the time run out with the pointer resting on the hand: all
-    /// the while the panel shows the tiles raised on the hand, and what it showed last is what goes.
+    /// may not go with the two left of the proposal, with the pointer resting on the hand: the panel shows the tiles raised
+    /// on the hand, offers no confirm, and nothing goes. The player then lowers that tile and raises the proposal's again,
+    /// and confirms: what the panel showed last is what goes.
     /// </summary>
-    protected void LetTheSwapRunOut(int seconds)
+    protected void PickAndConfirmTheSwap(int seconds)
     {
         static Mj[] Raised() => [.. MahjongSteps.Hand.Where(tile => tile.CardSelected).Select(tile => tile.Face)];
         static Mj[] Shown() => [.. MahjongPrompts.Instance.Swap.ShownTiles];
         static int Clock() => TableBase.Instance.Status.Section is StatusMahjong mahjong ? int.Parse(mahjong.Compass.Seconds.Text) : -1;
+        static Vector2 At(CardTile tile) => App.Current.Reach(tile)!.Value;
 
         var opened = Window.Until(() => Shown().Length > 0, what: "the swap's panel").Read(() => (Clock: Clock(), At: DateTime.UtcNow));
         Require(opened.Clock >= seconds - 1, $"The swap's clock shows {opened.Clock} as it opens, in a room of {seconds} seconds a move.");
 
-        var (other, resting) = Window.Read(() =>
+        var (proposed, strange, resting) = Window.Read(() =>
         {
-            var proposed = Raised();
+            var raised = MahjongSteps.Hand.Where(tile => tile.CardSelected).ToList();
             var spare = MahjongSteps.Hand.Where(tile => !tile.CardSelected && tile.Face.Type is 1 or 2 or 3).ToList();
-            var strange = spare.First(tile => tile.Face.Type != proposed[0].Type);
-            return (App.Current.Reach(strange)!.Value, App.Current.Reach(spare.First(tile => tile != strange))!.Value);
+            var other = spare.First(tile => tile.Face.Type != raised[0].Face.Type);
+            return (raised, other, At(spare.First(tile => tile != other)));
         });
-        Window.Tap(other).Hover(resting);
+        Window.Tap(Window.Read(() => At(strange))).Hover(resting);
         Shot("swap");
+        Watch(4, confirms: false);
 
-        var last = Array.Empty<Mj>();
-        while (Server.Hall.Requests.All(request => request.Id != 113))
-        {
-            var (shown, raised) = Window.Read(() => (Shown(), Raised()));
-            if (shown.Length > 0)
-            {
-                Require(shown.OrderBy(face => (face.Type, face.Value)).SequenceEqual(raised.OrderBy(face => (face.Type, face.Value))),
-                    $"The swap's panel shows {string.Join(' ', shown)} of the raised {string.Join(' ', raised)}.");
-                last = shown;
-            }
-            Require(DateTime.UtcNow - opened.At < TimeSpan.FromSeconds(seconds + 10), "The swap's time never ran out.");
-            Thread.Sleep(150);
-        }
-        var lasted = DateTime.UtcNow - opened.At;
-        Require(lasted > TimeSpan.FromSeconds(seconds - 2), $"The swap went in after {lasted.TotalSeconds:0.0} s of {seconds}.");
+        // The first of the proposal gave way to the pick.
+        var dropped = Window.Read(() => proposed.Single(tile => !tile.CardSelected));
+        Window.Tap(Window.Read(() => At(strange)));
+        Thread.Sleep(300);
+        Window.Tap(Window.Read(() => At(dropped))).Hover(resting);
+        var last = Watch(1.5, confirms: true);
+        Window.Click("SureBtn");
+        Window.Until(() => Server.Hall.Requests.Any(request => request.Id == 113), what: "the confirmed swap");
         var gone = Server.Hall.Received<Hall.LMsgC2SUserChange>(113).Single().m_card.Select(Mj.Of).ToArray();
         Require(gone.SequenceEqual(last), $"The panel showed {string.Join(' ', last)} and {string.Join(' ', gone)} went.");
+        var lasted = DateTime.UtcNow - opened.At;
+        Require(lasted < TimeSpan.FromSeconds(seconds), $"The swap's time ran out in the {lasted.TotalSeconds:0} s of its play.");
+
+        // For the while, the panel shows the raised tiles, with a confirm only for tiles that may go, and nothing is sent.
+        Mj[] Watch(double forSeconds, bool confirms)
+        {
+            var (until, shown) = (DateTime.UtcNow + TimeSpan.FromSeconds(forSeconds), Array.Empty<Mj>());
+            while (DateTime.UtcNow < until)
+            {
+                var (raised, hasConfirm) = Window.Read(() => (Raised(), App.Current.Root.Matching("SureBtn").Any()));
+                shown = Window.Read(Shown);
+                Require(shown.OrderBy(face => (face.Type, face.Value)).SequenceEqual(raised.OrderBy(face => (face.Type, face.Value))),
+                    $"The swap's panel shows {string.Join(' ', shown)} of the raised {string.Join(' ', raised)}.");
+                Require(hasConfirm == confirms, $"The swap's panel {(confirms ? "offers no" : "offers a")} confirm for {string.Join(' ', shown)}.");
+                Require(Server.Hall.Requests.All(request => request.Id != 113), "Tiles went in that nobody confirmed.");
+                Thread.Sleep(150);
+            }
+            return shown;
+        }
     }
 
     bool AwaitsMove(RoundTable round, int seat) => Window.Do(() => RoundLull.Instance.Restart())

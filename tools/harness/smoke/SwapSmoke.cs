@@ -8,10 +8,11 @@ namespace Velmorra.Harness;
 
 /// <summary>
 /// The swap of a blood-battle room of 30 seconds a move, played by two friends from outside against the local server
-/// in its own process, on a deal chosen for it; each lets the time run out. The friend picks another tile of the
-/// proposal's suit, which may go. The owner picks a tile of another suit, which may not go with the two left of the
-/// proposal, and leaves the pointer resting on another tile of the hand. Until each panel goes it shows what the player
-/// picked or what goes, and the tiles that the server is handed are those it showed last.
+/// in its own process, on a deal chosen for it. The friend picks another tile of the proposal's suit, rests the pointer on
+/// the hand a moment and confirms: the tiles that the server is handed are those the panel showed. The owner picks a tile
+/// of another suit, which may not go with the two left of the proposal, leaves the pointer resting on another tile of the
+/// hand and lets the time run out: the panel shows the pick until the server chooses for the seat at its time-out, the
+/// pick never goes, and the panel goes with the server's word. Neither panel ever shows the tile under the pointer.
 /// </summary>
 public sealed class SwapSmoke : OutsidePlay
 {
@@ -60,6 +61,9 @@ public sealed class SwapSmoke : OutsidePlay
         Note("picked");
         Require(panels[$"{who}:picked"] != panels[$"{who}:proposal"],
             $"The {who}'s tap left the proposal in the panel.");
+        Require(player.Has("SureBtn") == sameSuit, $"The {who}'s pick {(sameSuit ? "has no" : "has a")} confirm.");
+        if (sameSuit)
+            layout.Note(player, "SureBtn", $"{who}:SureBtn");
 
         void Note(string name)
         {
@@ -77,62 +81,96 @@ public sealed class SwapSmoke : OutsidePlay
         var (owner, friend) = (games[0], games[1]);
         ReturnSmoke.ToTable(layout, server, owner, friend);
 
-        // The friend picks first, since the pointer then rests in the owner's window.
-        (string Who, string Name, GameProcess Game)[] players = [("friend", Friend, friend), ("owner", Owner, owner)];
-        var swaps = players.Select(player =>
-        {
-            var game = player.Game.Await(layout[$"{player.Who}:proposal"], seconds: 30);
-            var opened = Stopwatch.StartNew();
-            game.Tap(layout[$"{player.Who}:pick"]).Hover(layout[$"{player.Who}:resting"]);
-            var handsIn = new Regex($@"Desk \d+: {Regex.Escape(player.Name)} \(\d+\) hands in (.+)$");
-            return new Swap(player.Who, game, opened, handsIn);
-        }).ToList();
+        // One pointer serves both windows: the friend picks and confirms first, and it then rests in the owner's window.
+        // The swap opens for both at once: each one's seconds count from when the friend's panel has come.
+        friend.Await(layout["friend:proposal"], seconds: 30);
+        var opened = Stopwatch.StartNew();
+        var picker = Pick(layout, "friend", Friend, friend, opened);
+        var rested = Stopwatch.StartNew();
+        while (rested.Elapsed < TimeSpan.FromSeconds(1.5))
+            Watch(layout, server, [picker]);
+        picker.Confirmed = true;
+        friend.Click(layout["friend:SureBtn"]);
+        var waiter = Pick(layout, "owner", Owner, owner, opened);
         Thread.Sleep(500);
         Save(XWindow.Display(), "picked");
-        while (swaps.Any(swap => swap.Handed is null))
-        {
-            using var display = XWindow.Display();
-            foreach (var swap in swaps.Where(swap => swap.Handed is null))
-                Look(layout, server, swap, display);
-            Thread.Sleep(100);
-        }
+        Swap[] swaps = [picker, waiter];
+        while (swaps.Any(swap => !swap.Gone))
+            Watch(layout, server, swaps);
+
         foreach (var swap in swaps)
-        {
-            var handed = swap.Handed!.Groups[1].Value;
             Require(swap.Seen.Contains($"{swap.Who}:picked"), $"The {swap.Who}'s panel never showed the pick.");
-            var shown = swap.Last is null ? "nothing" : panels[swap.Last];
-            Require(shown == handed, $"The {swap.Who}'s panel showed {shown} last, and the server was handed {handed}.");
-        }
+        var (confirmed, given) = (picker.HandedIn?.Groups[1].Value, picker.Given!.Groups[1].Value);
+        Require(confirmed == panels["friend:picked"] && given == confirmed,
+            $"The friend confirmed {panels["friend:picked"]}, the server was handed {confirmed ?? "nothing"} and took {given}.");
+        Require(picker.GivenAt < Seconds - 2, $"The friend's confirmed tiles went only after {picker.GivenAt:0.0} s.");
+
+        Require(waiter.HandedIn is null, $"The owner never confirmed, and the server was handed {waiter.HandedIn?.Groups[1].Value}.");
+        var chosen = waiter.Given!.Groups[1].Value;
+        Require(chosen != panels["owner:picked"], $"The owner's unconfirmed pick {chosen} went.");
+        Require(waiter.GivenAt > Seconds - 2, $"The server chose the owner's tiles after {waiter.GivenAt:0.0} s of {Seconds}.");
     }
 
-    /// <summary>What a player's panel showed, and what the server was handed once it had.</summary>
-    sealed record Swap(string Who, GameProcess Game, Stopwatch Opened, Regex HandsIn)
+    /// <summary>The player's way to the pick, with the pointer left resting on another tile of the hand.</summary>
+    Swap Pick(ScreenLayout layout, string who, string name, GameProcess game, Stopwatch opened)
+    {
+        game.Await(layout[$"{who}:proposal"], seconds: 30);
+        game.Tap(layout[$"{who}:pick"]).Hover(layout[$"{who}:resting"]);
+        var account = $@"Desk \d+: {Regex.Escape(name)} \(\d+\)";
+        return new(who, game, opened, new($"{account} hands in (.+)$"), new($"{account} gives (.+)$"));
+    }
+
+    void Watch(ScreenLayout layout, ServerProcess server, IEnumerable<Swap> swaps)
+    {
+        using (var display = XWindow.Display())
+        {
+            foreach (var swap in swaps.Where(swap => !swap.Gone))
+                Look(layout, server, swap, display);
+        }
+        Thread.Sleep(100);
+    }
+
+    /// <summary>
+    /// What a player's panel showed, what the client handed in (its confirm alone sends), and what the server took from
+    /// the hand, whoever chose it.
+    /// </summary>
+    sealed record Swap(string Who, GameProcess Game, Stopwatch Opened, Regex HandsIn, Regex Gives)
     {
         public List<string> Seen { get; } = [];
-        public string? Last { get; set; }
-        public Match? Handed { get; set; }
+        public bool Confirmed { get; set; }
+        public Match? HandedIn { get; set; }
+        public Match? Given { get; set; }
+        public double GivenAt { get; set; }
+
+        /// <summary>The server has taken the tiles and the panel has gone.</summary>
+        public bool Gone { get; set; }
     }
 
     /// <summary>
     /// What the panel shows in a screenshot, by the look it comes nearest to; none once it has gone. From the tap until
-    /// the time is nearly up it shows the pick.
+    /// the confirm, or until the time is nearly up, it shows the pick; once the server has taken the tiles it goes.
     /// </summary>
     void Look(ScreenLayout layout, ServerProcess server, Swap swap, SKImage display)
     {
         var at = swap.Opened.Elapsed.TotalSeconds;
-        if ((swap.Handed = server.Said(swap.HandsIn)) is not null)
-        {
-            Require(at > Seconds - 2, $"The {swap.Who}'s swap went in after {at:0.0} s of {Seconds}.");
-            return;
-        }
-        Require(at < Seconds + 15, $"The {swap.Who}'s swap did not go in {at:0} s.");
+        swap.HandedIn ??= server.Said(swap.HandsIn);
+        if (swap.Given is null && (swap.Given = server.Said(swap.Gives)) is not null)
+            swap.GivenAt = at;
+        Require(swap.Given is not null || at < Seconds + 15, $"The server took no tiles of the {swap.Who} in {at:0} s.");
         var nearest = panels.Keys.Where(name => name.StartsWith(swap.Who + ':')).Select(name =>
         {
             using var crop = swap.Game.Crop(display, layout[name].Bounds);
             return (Name: name, Differing: Pixels.Differing(crop, layout[name].Look));
         }).MinBy(look => look.Differing);
         var shows = nearest.Differing < 0.02 ? nearest.Name : null;
-        if (swap.Seen.Contains($"{swap.Who}:picked") && at < Seconds - 2 && shows != $"{swap.Who}:picked")
+        if (swap.Given is not null)
+        {
+            swap.Gone = shows is null;
+            Require(swap.Gone || at < swap.GivenAt + 5,
+                $"The {swap.Who}'s panel still showed {panels[shows!]} {at - swap.GivenAt:0.0} s after the server took its tiles.");
+            return;
+        }
+        if (swap.Seen.Contains($"{swap.Who}:picked") && !swap.Confirmed && at < Seconds - 2 && shows != $"{swap.Who}:picked")
         {
             Save(display.Subset(display.Info.Rect)!, "astray");
             var shown = shows is null ? "other tiles" : panels[shows];
@@ -140,6 +178,5 @@ public sealed class SwapSmoke : OutsidePlay
         }
         if (shows is not null && swap.Seen.LastOrDefault() != shows)
             swap.Seen.Add(shows);
-        swap.Last = shows ?? swap.Last;
     }
 }

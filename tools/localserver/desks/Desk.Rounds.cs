@@ -72,8 +72,14 @@ public sealed partial class Desk : ITableHost
         Send(seats[seat], 64, new LMsgS2CUserAIOper());
     }
 
-    void ITableHost.Deliver(int seat, object record) =>
+    void ITableHost.Deliver(int seat, object record)
+    {
+        // The tiles that leave a hand for the swap, whether the player handed them in or the server chose them at the
+        // time-out: only their owner is told.
+        if (record is LMsgS2CUserChange { m_time: 0, m_card: [_, ..] } swap && swap.m_pos == seat)
+            server.Log($"Desk {Number}: {seats[seat].Account} gives {string.Join(' ', Tile.FromWire(swap.m_card))}");
         Send(seats[seat], (int)record.GetType().GetField("m_msgId")!.GetValue(record)!, record);
+    }
 
     bool ITableHost.PlaysItself(int seat) =>
         dissolve is null

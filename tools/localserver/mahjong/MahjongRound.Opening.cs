@@ -93,10 +93,9 @@ public sealed partial class MahjongRound
         wall.AddRange(draws.Concat(rest).Take(fixedDeal?.WallSize ?? all.Length));
     }
 
-    // A swap is open for as long as a move is in this room. A player who lets the time run out gives the tiles that the
-    // client shows, which its own clock hands in; one who is not there to do it gives the proposal a little later. The
-    // client's clock starts when the opening reaches it, behind the rest of a return, so the server waits as long past it
-    // as it does past a turn's trustee time.
+    // A swap is open for as long as a move is in this room. Only a seat's own confirm hands its tiles in; for a seat that
+    // lets the time run out the server chooses them itself. The client's clock starts when the opening reaches it, behind
+    // the rest of a return, so the server waits as long past it as it does past a turn's trustee time.
     int SwapSeconds => TurnSeconds;
     const double SwapLeeway = 5;
 

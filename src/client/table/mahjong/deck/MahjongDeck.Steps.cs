@@ -31,18 +31,6 @@ public sealed partial class MahjongDeck
         DispatchChangeCardEvent(isValid);
     }
 
-    /// <summary>
-    /// For the player whose time is up: whether the own pick may go as it is. If it may not, the proposal takes its place
-    /// on the hand and in the panel, and the answer is whether that may go.
-    /// </summary>
-    public bool KeepOrProposeSwap(out bool isProposed)
-    {
-        isProposed = !IsValidSwap();
-        if (isProposed)
-            InitChangeCards();
-        return IsValidSwap();
-    }
-
     static bool IsValidSwap() => Picked.Count == MahjongCardsInfo.ChangeCardCount && Picked.Count > 0
         && (MahjongCardsInfo.IsChangeCardArbitrary || Picked.TrueForAll(tile => tile.Face.Type == Picked[0].Face.Type));
 
@@ -144,7 +132,7 @@ public sealed partial class MahjongDeck
         }
         Cards.QueType = (QueType)Math.Max(0, suits.m_color[Desk.MyPos]);
         SortMyHandCards();
-        UtilOperate.ins.ClearDingQueSort();
+        UtilOperate.ClearDingQueSort();
     }
 
     static void OnHall_Net2C_124(LMsgS2CGetHuCard waits)

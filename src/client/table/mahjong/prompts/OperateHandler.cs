@@ -7,15 +7,15 @@ public static class OperateHandler
 {
     static int MyPos => TableMem.Desk.MyPos;
 
-    public static void Answer(ThinkData th, ThinkMsgType msgType)
-    {
-        if (msgType == ThinkMsgType.Msg_51)
-            SendMsg52(th.mType, Mj.List(th));
-        else if (msgType == ThinkMsgType.Msg_54)
-            SendMsg55(th);
-    }
+    /// <summary>The answer to an offer of the own turn.</summary>
+    public static void SendMsg52(ThinkData th) => SendMsg52(th.mType, Mj.List(th));
 
+    /// <summary>Plays a tile from the own hand.</summary>
     public static void SendMsg52(Mj discard) => SendMsg52(DecisionType.OUT_CARD, [discard]);
+
+    /// <summary>The answer to an offer on another seat's discard.</summary>
+    public static void SendMsg55(ThinkData th) =>
+        Channel.SendHall(new Net2S_55(new() { m_type = th.mType, m_think = Mj.ToWire(Mj.List(th)) }));
 
     public static void SendMsg63() => Channel.SendHall(new Net2S_63(new()));
 
@@ -25,14 +25,11 @@ public static class OperateHandler
     public static void SendMsg113(IEnumerable<Mj> changeCard) =>
         Channel.SendHall(new Net2S_113(new() { m_pos = MyPos, m_card = Mj.ToWire(changeCard) }));
 
-    public static void SendMsg120(bool declares) =>
-        Channel.SendHall(new Net2S_120(new() { m_pos = MyPos, m_state = declares ? 1 : 0 }));
+    /// <param name="sendMsg">The declaration, filled by the caller: the own seat, and 1 to declare or 0 to refuse.</param>
+    public static void SendMsg120(LMsgC2SUserBaoJiao sendMsg) => Channel.SendHall(new Net2S_120(sendMsg));
 
     static void SendMsg52(int type, Mj[] faces) =>
         Channel.SendHall(new Net2S_52(new() { m_type = type, m_think = [.. Mj.ToWire(faces)] }));
-
-    static void SendMsg55(ThinkData th) =>
-        Channel.SendHall(new Net2S_55(new() { m_type = th.mType, m_think = Mj.ToWire(Mj.List(th)) }));
 }
 
 public static class MjHandler

@@ -64,7 +64,7 @@ public static class OperateInfo
             EventManager.DispatchEvent(TableEvent.EMaiPai, pos);
         Prompts.Ani.OperateResult(RelativeSide(pos), thinkType);
         if (ThinkBType(thinkType) == BigDType.B_HU)
-            ShowHuTag(pos, ++UtilOperate.ins.HuTimes, thinkType);
+            ShowHuTag(pos, ++UtilOperate.HuTimes, thinkType);
     }
 
     public static void ShowHuTag(int pos, int times, int huType) => Prompts.Ani.HuResult(RelativeSide(pos), times, huType);
@@ -91,23 +91,29 @@ public static class OperateInfo
         ClearOperateTag();
         CtrlEntrustUI(false);
         HidePiaoUI();
-        UtilOperate.ins.ClearOperateData();
+        UtilOperate.ClearOperateData();
     }
 }
 
-/// <summary>What the prompts remember of a round.</summary>
-public sealed class UtilOperate : Singleton<UtilOperate>
+/// <summary>What the prompts remember of a round, and the small rules of the choices.</summary>
+public static class UtilOperate
 {
-    /// <summary>The seats that have handed in their tiles for the swap.</summary>
-    readonly HashSet<int> huanPaiArr = [];
+    /// <summary>The round's memory, one for each game.</summary>
+    sealed class Memory : Singleton<Memory>
+    {
+        /// <summary>The seats that have handed in their tiles for the swap.</summary>
+        public readonly HashSet<int> huanPaiArr = [];
+        public int HuTimes;
+        public bool mIsHaveDingQueSort;
+    }
 
-    public static UtilOperate ins => Instance;
+    static Memory Round => Memory.Instance;
 
     /// <summary>The wins so far.</summary>
-    public int HuTimes { get; set; }
+    public static int HuTimes { get => Round.HuTimes; set => Round.HuTimes = value; }
 
     /// <summary>A missing-suit step that the own seat takes part in is open; the deck clears it once it has sorted the hand.</summary>
-    public bool mIsHaveDingQueSort { get; private set; }
+    public static bool mIsHaveDingQueSort => Round.mIsHaveDingQueSort;
 
     /// <summary>Whether a side has no seat with the players seated now: with two, the sides; with three, across.</summary>
     public static bool IsHideRelativePos(string relativePos) => TableMem.PlayerInfo.GetPlayerNum() switch
@@ -134,33 +140,33 @@ public sealed class UtilOperate : Singleton<UtilOperate>
     public static bool IsOpenHuPrompt() => SettingDeskView.IsGuoHuOpen();
 
     /// <param name="arr">By seat; not 0 for one that has handed in. A seat the list does not reach keeps what it had.</param>
-    public void SetSwapArr(int[] arr)
+    public static void SetSwapArr(int[] arr)
     {
         foreach (var (seat, handedIn) in arr.Index().Where(entry => UtilTable.IsValidPos(entry.Index)))
         {
             if (handedIn != 0)
-                huanPaiArr.Add(seat);
+                Round.huanPaiArr.Add(seat);
             else
-                huanPaiArr.Remove(seat);
+                Round.huanPaiArr.Remove(seat);
         }
     }
 
-    public void SetSwapByPos(int pos) => huanPaiArr.Add(pos);
+    public static void SetSwapByPos(int pos) => Round.huanPaiArr.Add(pos);
 
-    public bool IsHavedSwap(int pos) => huanPaiArr.Contains(pos);
+    public static bool IsHavedSwap(int pos) => Round.huanPaiArr.Contains(pos);
 
     /// <summary>Marks the seats that are still choosing.</summary>
-    public void SetSwapTag() => MahjongPrompts.Instance.Swap.ShowChoosing(seat => !IsHavedSwap(seat));
+    public static void SetSwapTag() => MahjongPrompts.Instance.Swap.ShowChoosing(seat => !IsHavedSwap(seat));
 
-    public void SetDingQueSort(bool isNeedSort) => mIsHaveDingQueSort = isNeedSort;
+    public static void SetDingQueSort(bool isNeedSort) => Round.mIsHaveDingQueSort = isNeedSort;
 
-    public bool IsNeedDingQueSort() => mIsHaveDingQueSort;
+    public static bool IsNeedDingQueSort() => Round.mIsHaveDingQueSort;
 
-    public void ClearDingQueSort() => mIsHaveDingQueSort = false;
+    public static void ClearDingQueSort() => Round.mIsHaveDingQueSort = false;
 
-    public void ClearOperateData()
+    public static void ClearOperateData()
     {
-        HuTimes = 0;
-        huanPaiArr.Clear();
+        Round.HuTimes = 0;
+        Round.huanPaiArr.Clear();
     }
 }

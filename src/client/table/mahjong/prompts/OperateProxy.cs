@@ -68,7 +68,7 @@ public sealed class OperateProxy : LiveDeskProxy
             if (state is not (FINISH_DING_QUE or UNFINISH_DING_QUE))
                 continue;
             if (seat == Desk.MyPos)
-                UtilOperate.ins.SetDingQueSort(true);
+                UtilOperate.SetDingQueSort(true);
             if (seat != Desk.MyPos && state == FINISH_DING_QUE)
                 Prompts.DingQue.HideDQTagByPos(UtilTable.RelativePos(seat));
             else if (seat == Desk.MyPos && state == UNFINISH_DING_QUE)
@@ -135,30 +135,29 @@ public sealed class OperateProxy : LiveDeskProxy
         {
             // Only an opening of 10 marks the other seats as still choosing; whatever its value, it carries the swap's seconds.
             if (msg.m_time == SwapWithTags)
-                UtilOperate.ins.SetSwapTag();
-            // The swap runs on the compass like any other timed choice, and the tiles shown go in when it runs out.
+                UtilOperate.SetSwapTag();
+            // The swap runs on the compass like any other timed choice. Only the confirm hands tiles in: when the time runs
+            // out, the server chooses for a seat that has not.
             var status = TableBase.Instance.Status;
-            if (UtilOperate.ins.IsHavedSwap(Desk.MyPos))
+            if (UtilOperate.IsHavedSwap(Desk.MyPos))
             {
                 // Behind a snapshot, the clock that it set for the own seat counts on for the others.
                 status.OwnStepDone();
                 return;
             }
             // Sent again behind a snapshot, the opening brings the seconds that the snapshot's clock already counts from,
-            // gone stale if the table took long to show: that clock goes on, and the tiles go in when it runs out.
-            var left = status.SecondsLeft(Desk.MyPos, msg.m_time);
-            if (left is null)
+            // gone stale if the table took long to show: that clock goes on.
+            if (status.SecondsLeft(Desk.MyPos, msg.m_time) is null)
                 status.RefreshCurStep(Desk.MyPos, msg.m_time);
-            Prompts.Swap.StartClock(left ?? msg.m_time);
             return;
         }
-        UtilOperate.ins.SetSwapByPos(msg.m_pos);
+        UtilOperate.SetSwapByPos(msg.m_pos);
         Prompts.Swap.HideChangeTag(UtilTable.GetDeckPosBySeatIdx(msg.m_pos));
         if (msg.m_pos != Desk.MyPos)
             return;
         TableMem.MahjongStatusInfo.mahjongState = MahjongState.Wait;
-        // The server may have handed in the own tiles itself (its trustee): the panel and its clock go, or either would hand
-        // in a second set.
+        // The server may have chosen the own tiles itself (its trustee, or the time ran out): the panel goes, or its confirm
+        // would hand in a second set.
         Prompts.Swap.HideMeSwapUI();
         // The compass counts on while the others choose, but a player who has handed in is not the one to put in trustee.
         TableBase.Instance.Status.OwnStepDone();
@@ -201,7 +200,7 @@ public sealed class OperateProxy : LiveDeskProxy
             OperateInfo.ShowHuTag(seat, order, isSelfDrawn ? DecisionType.M_ZIMO_HU : DecisionType.SELF_DRAWN_WIN);
         }
         if (msg.m_winList is [_, ..] winList)
-            UtilOperate.ins.HuTimes = winList.Max();
+            UtilOperate.HuTimes = winList.Max();
         if (msg.m_tuoGuan)
             OperateInfo.CtrlEntrustUI(true);
         if (!TableType.IsHaveSwapType(Desk.PlayTypeList, Desk.State))
@@ -212,8 +211,8 @@ public sealed class OperateProxy : LiveDeskProxy
             Skip("Hall_Net2C_35", "no list of the seats that have handed in their swap");
             return;
         }
-        UtilOperate.ins.SetSwapArr(msg.m_bchange);
-        UtilOperate.ins.SetSwapTag();
+        UtilOperate.SetSwapArr(msg.m_bchange);
+        UtilOperate.SetSwapTag();
     }
 
     static void onNet2C_119(LMsgS2CUserStartBaoJiao msg)

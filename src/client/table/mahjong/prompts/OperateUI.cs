@@ -91,8 +91,8 @@ public sealed class OperateUI : Space
     void SetMjPrompt(Button btnObj, string tag, Mj[] cards)
     {
         if (_msgType == ThinkMsgType.Msg_54 && tag is HU_TAG or GANG_TAG or PENG_TAG && cards is [{ HasPicture: true } claimed])
-            btnObj.Add(new Sprite(claimed.Picture(TilePose.Meld)).Named("mjImg").Sized(46, 70))
-                .CenteredAt(-26, btnObj.Height / 2 + 8);
+            btnObj.Add(new Sprite { Url = UtilMj.GetCardSpritePath(DeckPos.Down, claimed.Type, claimed.Value) }.Named("mjImg")
+                .Sized(46, 69)).CenteredAt(-26, btnObj.Height / 2 + 8);
     }
 
     void Press(string tag, ThinkData[] offers, Button button)
@@ -108,7 +108,7 @@ public sealed class OperateUI : Space
             case GUO_NJBJ_TAG:
             case BAO_JIAO_TAG when TableType.IsNeiJiangMaJiang(TableMem.Desk.State):
                 // The bar stays up: the server's next step takes it away.
-                OperateHandler.SendMsg120(declares: tag == BAO_JIAO_TAG);
+                OperateHandler.SendMsg120(new() { m_pos = TableMem.Desk.MyPos, m_state = tag == BAO_JIAO_TAG ? 1 : 0 });
                 break;
             case BAO_JIAO_TAG or TANG_TAG or BAI_PAI_TAG or CHI_TAG:
                 EventManager.DispatchEvent(tag == BAO_JIAO_TAG ? TableEvent.ESendBaoJiao : TableEvent.EDecisionTang);
@@ -126,7 +126,10 @@ public sealed class OperateUI : Space
     void SendMsg(ThinkData choice)
     {
         HideOperate();
-        OperateHandler.Answer(choice, _msgType);
+        if (_msgType == ThinkMsgType.Msg_54)
+            OperateHandler.SendMsg55(choice);
+        else if (_msgType == ThinkMsgType.Msg_51)
+            OperateHandler.SendMsg52(choice);
     }
 
     void __GuoOper(ThinkData pass)

@@ -5,9 +5,6 @@ namespace Velmorra.Client.Table.Mahjong;
 /// <summary>The tiles picked for the swap, and the button that hands them in.</summary>
 public sealed class SwapUI : ChoosingStep
 {
-    /// <summary>How long the proposal that stands in for a pick that may not go is seen before it goes.</summary>
-    const float ProposalShownSeconds = 1.2f;
-
     static readonly Picture Slot = Skins.Flat(0x66000000, 10, 0x55FBE7A9);
     readonly Label _title = Kit.Text("", Theme.OnDark.In(Theme.GoldLight)).Named("Title");
     readonly Row slots = new();
@@ -15,7 +12,6 @@ public sealed class SwapUI : ChoosingStep
         _maiBtnObj = Kit.PrimaryButton("MaiBtn", "买牌").PressButton();
     readonly Node _meSwapNode;
     Mj[] _cards = [];
-    Job? clock;
 
     public SwapUI() : base("Node_Swap", "ChangeTag", "选牌中…")
     {
@@ -25,7 +21,7 @@ public sealed class SwapUI : ChoosingStep
             _meSwapNode.Add(button.Wide(156).CenteredAt(_meSwapNode.Width + 96, 92).OnClick(SureBtn));
     }
 
-    /// <summary>The tiles that the panel shows, which are those that go.</summary>
+    /// <summary>The tiles that the panel shows, which its confirm hands in.</summary>
     public IReadOnlyList<Mj> ShownTiles => _meSwapNode.Visible ? _cards : [];
 
     public void ShowMeSwapUI(IEnumerable<CardTile> cards, bool isShowSureBtn)
@@ -44,37 +40,7 @@ public sealed class SwapUI : ChoosingStep
         UtilTuoGuan.ins.SendTuoGuanMsg();
     }
 
-    /// <summary>
-    /// When the time is up, the tiles in the panel go, if they may. Tiles that may not go give way to the first proposal,
-    /// which stands raised and in the panel for a moment before it goes: what the panel shows is what goes. A coin
-    /// table's server hands a slow player over to its trustee instead.
-    /// </summary>
-    public void StartClock(int seconds)
-    {
-        clock?.Cancel();
-        if (MsgAdapter.Instance.needAdapter)
-            return;
-        clock = this.After(seconds, () =>
-        {
-            if (TableMem.MahjongStatusInfo.mahjongState != MahjongState.ChangeCard
-                || MahjongDeck.mahjongDeck?.KeepOrProposeSwap(out var isProposed) != true)
-                return;
-            if (!isProposed)
-            {
-                SureBtn();
-                return;
-            }
-            // Nothing on the hand changes what goes from now on.
-            TableMem.MahjongStatusInfo.mahjongState = MahjongState.Wait;
-            clock = this.After(ProposalShownSeconds, SureBtn);
-        });
-    }
-
-    public void HideMeSwapUI()
-    {
-        clock?.Cancel();
-        _meSwapNode.Visible = false;
-    }
+    public void HideMeSwapUI() => _meSwapNode.Visible = false;
 
     public void HideSwapUI()
     {
@@ -82,9 +48,11 @@ public sealed class SwapUI : ChoosingStep
         HideAllTag();
     }
 
+    // Each tile shows its large face, as it stands in the own hand.
     Node MakeSlot(int index) => new Node($"MJbg{index + 1}")
     {
-        new Sprite(index < _cards.Length ? _cards[index].Picture(TilePose.Meld) : null).Named($"MJ{index + 1}").InMiddle(),
+        new Sprite { Url = index < _cards.Length ? StrUtils.GetMJp4b([_cards[index].Type, _cards[index].Value]) : null }
+            .Named($"MJ{index + 1}").Sized(64, 94).InMiddle(),
     }.Sized(76, 104).Backed(Slot);
 
     void SureBtn()
@@ -95,25 +63,31 @@ public sealed class SwapUI : ChoosingStep
 }
 
 /// <summary>A tab at the left edge that folds out to show what the swap brought and what it took.</summary>
-public sealed class WinSwapPrompt : Row
+public sealed class WinSwapPrompt : Node
 {
-    readonly Column mMjBg = new Column(4).Named("mjbg").Padded(14, 10).Sized(240, 208).Backed(Skins.Toast);
+    const float Gap = 30;
+    static readonly Vector2 TabSize = new(72, 34), MjBgSize = new(240, 208);
+
+    readonly Row mPopup = new Row(Gap).Named("popup");
+    readonly Column mMjBg = new Column(4).Named("mjbg").Padded(14, 10).Sized(MjBgSize.X, MjBgSize.Y).Backed(Skins.Toast);
     readonly Sprite mArrow = Kit.Icon(Icons.ChevronDown, 18).Named("Image");
 
-    public WinSwapPrompt() : base(30)
+    public WinSwapPrompt() : base("Node_SwapPrompt")
     {
         var caption = new Row(2) { Kit.Text("换牌", Theme.SmallOnDark.In(Theme.GoldLight)), mArrow };
         var tab = new Button("promptBtn") { caption.InMiddle() }.PressButton();
-        AddRange([tab.Sized(72, 34).Backed(Skins.Pill).OnClick(ShowBtnFunc), mMjBg]);
-        this.Named("Node_SwapPrompt").At(-App.Width / 2 + 10, -14).Hidden().Anchor = new(0, 0.5f);
+        mPopup.AddRange([tab.Sized(TabSize.X, TabSize.Y).Backed(Skins.Pill).OnClick(ShowBtnFunc), mMjBg]);
+        // The tab stays at the left edge, the middle of its height where the prompt's is, folded or not.
+        this.Sized(TabSize.X + Gap + MjBgSize.X, MjBgSize.Y).At(-App.Width / 2 + 10, -14).Hidden().Anchor = new(0, 0.5f);
+        Add(mPopup).At(0, MjBgSize.Y / 2).Anchor = new(0, 0.5f);
     }
 
     public void Show(IEnumerable<Mj> fromCards, IEnumerable<Mj> toCards, int fromPos, int toPos)
     {
         var isNamed = fromPos != -1 && toPos != -1;
         mMjBg.DestroyChildren();
-        mMjBg.AddRange([Heading("来自: ", fromPos), SetMjImg(fromCards).Named("Panel1")]);
-        mMjBg.AddRange([Heading("换给: ", toPos), SetMjImg(toCards).Named("Panel2")]);
+        mMjBg.AddRange([Heading("来自: ", fromPos).Named("text1"), SetMjImg(fromCards).Named("Panel1")]);
+        mMjBg.AddRange([Heading("换给: ", toPos).Named("text2"), SetMjImg(toCards).Named("Panel2")]);
         Unfold(false);
         Visible = true;
 
