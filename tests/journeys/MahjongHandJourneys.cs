@@ -400,6 +400,25 @@ public class MahjongHandJourneys
         Assert.Equal(Faces("456s"), Raised);
     }
 
+    // Each slot's centre stands at its offset across the panel and 16 above its middle; the title lies below, clear of them.
+    [Theory]
+    [InlineData(20, new[] { -177f, 0, 177 })]
+    [InlineData(250, new[] { -220.5f, -73.5f, 73.5f, 220.5f })]
+    public void The_swap_s_slots_stand_at_their_offsets_above_the_panel_s_middle_with_the_title_below_them(int rule, float[] xs)
+    {
+        using var player = Dealt(101, [rule, 520], "12m 2356p 14567899s").Sees($"选择一下{xs.Length}张同花色手牌交换");
+        var panel = player.Find<Node>("SwapBG").ScreenBounds;
+        var scale = panel.Width / 560;
+        var slots = xs.Select((_, index) => player.Find<Node>($"MJbg{index + 1}").ScreenBounds).ToArray();
+        Assert.Equal(xs, slots.Select(slot => MathF.Round((slot.MidX - panel.MidX) / scale, 1)));
+        Assert.All(slots, slot => Assert.Equal(16, (panel.MidY - slot.MidY) / scale, 0.01f));
+        Assert.False(player.Has("MJbg" + (xs.Length + 1)));
+
+        var title = player.Find<Label>("Title").ScreenBounds;
+        Assert.True(title.Top >= slots.Max(slot => slot.Bottom) && title.Bottom <= panel.Bottom && slots.All(panel.Contains),
+            $"{title} under {slots[0]} in {panel}");
+    }
+
     [Fact]
     public void The_swap_panel_and_the_decision_buttons_are_there_at_once_at_their_full_size()
     {

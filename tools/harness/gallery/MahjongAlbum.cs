@@ -17,6 +17,7 @@ sealed class MahjongAlbum : IAlbum
         new("DeskScene-wild", () => InMidRound(112, [161, 20, 53], tilesLeft: 40), Settle: 1.2f),
         new("DeskScene-big", BigTiles, Settle: 1.2f),
         new("DeskScene-swap", () => Dealt(101, [26, 20]).Receives(112, MarkedSwap()), Settle: 1),
+        new("DeskScene-swap-four", () => Dealt(101, [26, 250]).Receives(112, MarkedSwap()), Settle: 1),
         new("DeskScene-swap-mixed", () => Dealt(101, [26, 20], "12m 2356p 14567899s").Receives(112, MarkedSwap()).Touches("1s"), Settle: 1),
         new("DeskScene-swap-buy", () => Dealt(110, [240, 161], "1123m 2356p 145689s").Receives(112, MarkedSwap()).Touches("9s"),
             Settle: 1),

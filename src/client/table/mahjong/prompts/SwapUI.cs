@@ -5,6 +5,8 @@ namespace Velmorra.Client.Table.Mahjong;
 /// <summary>The tiles picked for the swap, and the button that hands them in.</summary>
 public sealed class SwapUI : ChoosingStep
 {
+    const float SlotRise = 16, SlotHeight = 104, PanelHeight = 152;
+    const float TitleDrop = (SlotHeight / 2 - SlotRise + PanelHeight / 2) / 2;
     static readonly Picture Slot = Skins.Flat(0x66000000, 10, 0x55FBE7A9);
     readonly Label _title = Kit.Text("", Theme.OnDark.In(Theme.GoldLight)).Named("Title");
     readonly Row slots = new();
@@ -15,8 +17,9 @@ public sealed class SwapUI : ChoosingStep
 
     public SwapUI() : base("Node_Swap", "ChangeTag", "选牌中…")
     {
-        _meSwapNode = Add(new Node("SwapBG") { new Column(5, align: Align.Center) { _title, slots }.InMiddle(0, -2) });
-        _meSwapNode.Sized(560, 152).Backed(Skins.Toast).At(0, -114).Hidden();
+        // The slots' centres stand 16 above the panel's middle, and the title in the room left below them.
+        _meSwapNode = Add(new Node("SwapBG") { slots.InMiddle(0, -SlotRise), _title.InMiddle(0, TitleDrop) });
+        _meSwapNode.Sized(560, PanelHeight).Backed(Skins.Toast).At(0, -114).Hidden();
         foreach (var button in (Button[])[_sureBtnObj, _maiBtnObj])
             _meSwapNode.Add(button.Wide(156).CenteredAt(_meSwapNode.Width + 96, 92).OnClick(SureBtn));
     }
@@ -53,7 +56,7 @@ public sealed class SwapUI : ChoosingStep
     {
         new Sprite { Url = index < _cards.Length ? StrUtils.GetMJp4b([_cards[index].Type, _cards[index].Value]) : null }
             .Named($"MJ{index + 1}").Sized(64, 94).InMiddle(),
-    }.Sized(76, 104).Backed(Slot);
+    }.Sized(76, SlotHeight).Backed(Slot);
 
     void SureBtn()
     {
