@@ -166,8 +166,9 @@ public sealed class SwapSmoke : OutsidePlay
         if (swap.Given is not null)
         {
             swap.Gone = shows is null;
-            Require(swap.Gone || at < swap.GivenAt + 5,
-                $"The {swap.Who}'s panel still showed {panels[shows!]} {at - swap.GivenAt:0.0} s after the server took its tiles.");
+            if (shows is not null)
+                Require(at < swap.GivenAt + 5,
+                    $"The {swap.Who}'s panel still showed {panels[shows]} {at - swap.GivenAt:0.0} s after the server took its tiles.");
             return;
         }
         if (swap.Seen.Contains($"{swap.Who}:picked") && !swap.Confirmed && at < Seconds - 2 && shows != $"{swap.Who}:picked")
