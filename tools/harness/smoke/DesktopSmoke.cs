@@ -51,27 +51,39 @@ public sealed class DesktopSmoke : SmokePlay
         }
     }
 
-    /// <summary>Where the display first shows anything other than black, read as often as it can be.</summary>
+    /// <summary>
+    /// Where the display first shows anything other than black, read as often as it can be. The display's file is read
+    /// while the X server may be writing a frame into it, so that one read can hold the lower part of a frame and not yet
+    /// its upper part: an area counts once two reads in a row find it.
+    /// </summary>
     static SKRectI FirstPaintedArea(Process game)
     {
+        SKRectI? last = null;
         for (var watch = Stopwatch.StartNew(); watch.Elapsed < TimeSpan.FromMinutes(1) && !game.HasExited;)
         {
-            using var display = XWindow.Display();
-            using var pixels = display.PeekPixels();
-            var (width, left, top, right, bottom) = (pixels.Width, int.MaxValue, int.MaxValue, -1, -1);
-            var colours = pixels.GetPixelSpan<uint>();
-            for (var i = 0; i < colours.Length; i++)
-            {
-                if ((colours[i] & 0xFFFFFF) == 0)
-                    continue;
-                var (x, y) = (i % width, i / width);
-                (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x + 1), Math.Max(bottom, y + 1));
-            }
-            var area = SKRectI.Create(left, top, right - left, bottom - top);
-            if (right > 0)
+            if (PaintedArea() is not { } area)
+                continue;
+            if (area == last)
                 return area;
+            last = area;
         }
         throw new JourneyException("The program's window shows nothing.");
+    }
+
+    static SKRectI? PaintedArea()
+    {
+        using var display = XWindow.Display();
+        using var pixels = display.PeekPixels();
+        var (width, left, top, right, bottom) = (pixels.Width, int.MaxValue, int.MaxValue, -1, -1);
+        var colours = pixels.GetPixelSpan<uint>();
+        for (var i = 0; i < colours.Length; i++)
+        {
+            if ((colours[i] & 0xFFFFFF) == 0)
+                continue;
+            var (x, y) = (i % width, i / width);
+            (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x + 1), Math.Max(bottom, y + 1));
+        }
+        return right > 0 ? SKRectI.Create(left, top, right - left, bottom - top) : null;
     }
 
     static bool IsPainted(XWindow window)
