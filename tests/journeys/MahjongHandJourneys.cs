@@ -302,6 +302,22 @@ public class MahjongHandJourneys
         }
     }
 
+    // A seat where nobody sits is choosing nothing, wherever it lies on a desk of four.
+    [Theory]
+    [InlineData(new[] { 3 }, new[] { "RightChangeTag", "UpChangeTag" })]
+    [InlineData(new[] { 2 }, new[] { "LeftChangeTag", "RightChangeTag" })]
+    [InlineData(new[] { 1, 3 }, new[] { "UpChangeTag" })]
+    [InlineData(new[] { 2, 3 }, new[] { "RightChangeTag" })]
+    public void Only_seated_players_are_marked_as_still_choosing(int[] empty, string[] tags)
+    {
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换");
+        foreach (var seat in empty)
+            player.Receives(32, new LMsgS2CDeskDelUser { m_pos = seat });
+        Assert.Equal(4 - empty.Length, player.Read(TableMem.PlayerInfo.GetPlayerNum));
+        player.Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] });
+        Assert.Equal(tags, ChangeTags(player));
+    }
+
     // A snapshot's list of who has handed in speaks for the seats it names; a seat past its end keeps what it had.
     [Fact]
     public void A_snapshot_sets_the_handed_in_seats_it_lists_and_leaves_the_others()
@@ -568,6 +584,27 @@ public class MahjongHandJourneys
             var tile = player.Read(() => MahjongPrompts.Instance.Bar.Single(button => button.Name == "PengBtn")
                 .Children.OfType<Sprite>().SingleOrDefault(child => child is { Name: "mjImg", Visible: true })?.Url);
             Assert.Equal($"{offer}: {(shown ? face : null)}", $"{offer}: {tile}");
+        }
+    }
+
+    // The chi and the tang share one button, at the place of the one offered first; the other's place stays empty.
+    [Fact]
+    public void A_chi_and_a_tang_offered_together_have_one_button_at_the_place_of_the_first()
+    {
+        using var player = Dealt(101, []);
+        var own = player.Read(() => TableMem.Desk.MyPos);
+        object Chi = new object[] { 6, Array.Empty<object>() }, Tang = new object[] { 11, Array.Empty<object>() },
+            Gang = new object[] { (int)Decision.ConcealedGang, new object[] { new[] { 1, 1 } } };
+        (object[] Offer, string Bar)[] offers =
+        [
+            ([Chi, Tang], "TangBtn 74, GuoBtn 420"),
+            ([Tang, Gang, Chi], "TangBtn -94, GangBtn 74, GuoBtn 420"),
+        ];
+        foreach (var (offer, bar) in offers)
+        {
+            player.Receives(51, new LMsgS2COutCard { m_pos = own, m_flag = 1, m_think = offer });
+            Assert.Equal(bar, player.Read(() => string.Join(", ",
+                MahjongPrompts.Instance.Bar.OrderBy(button => button.X).Select(button => $"{button.Name} {button.X}"))));
         }
     }
 

@@ -500,6 +500,29 @@ public class MahjongTableJourneys
         Assert.False(player.Read(UtilBaoJiao.ins.IsBaoJiaoing));
     }
 
+    // A seat whose declaration fails ends the walk there without a word: the seats before it are marked, those after it not.
+    [Fact]
+    public void A_declaration_step_that_fails_at_a_seat_keeps_what_came_before_and_logs_nothing()
+    {
+        using var player = Dealt(101, []);
+        List<string> faults = [];
+        player.HandlerFaulted += (receiver, input, _) => faults.Add($"{receiver.Name} on {input}");
+        player.Do(() => new Failing(TableEvent.EBaoJiao, seat => seat == 1).StartListen());
+
+        player.Receives(119, new LMsgS2CUserStartBaoJiao { m_state = [2, 2, 2, 0] });
+        Assert.Equal([true, true, false, false],
+            player.Read(() => Enumerable.Range(0, 4).Select(seat => TableMem.PlayerInfo.GetPlayerInfo(seat).IsBaoJiao)));
+        Assert.True(player.Read(UtilBaoJiao.ins.IsBaoJiaoing));
+        Assert.Empty(faults);
+        Assert.DoesNotContain(player.Log, line => line.Contains("ERROR"));
+    }
+
+    sealed class Failing : Proxy
+    {
+        public Failing(string evt, Func<int, bool> failsOn) =>
+            OnListed<int>(evt, seat => _ = failsOn(seat) ? throw new InvalidOperationException($"{evt} {seat}") : 0);
+    }
+
     // A missing-suit step opens as it comes, and only its answers wait on a list that the server failed to send.
     [Fact]
     public void A_missing_suit_step_without_its_answers_opens_with_every_seat_choosing_and_is_logged_as_an_error()

@@ -423,6 +423,18 @@ public sealed class TableFrameJourneys
         Assert.NotEqual(tiles, Received());
         Assert.True(player.Read(() => prompt.Visible));
 
+        // Only a face that is absent or (0, 0) is hidden; every other one is shown by its small picture's name, which for a
+        // face that is no tile names nothing.
+        var damaged = Swap(1, "1m");
+        damaged.m_hisCard = [new[] { 3, 0 }, new[] { 9, 9 }, new[] { 0, 0 }];
+        player.ExpectError("No picture is named").Receives(122, damaged);
+        var small = player.Read(Velmorra.Client.Art.ResUtils.p_paizhuo_p4s);
+        Assert.Equal([(true, small + "3_0"), (true, small + "9_9"), (false, null), (false, null)], player.Read(() =>
+            prompt.Descendants().First(node => node.Name == "Panel1").Children.OfType<Sprite>().Select(tile => (tile.Visible, tile.Url))));
+        Assert.Equal([.. new[] { 4, 5, 6 }.Select(value => Velmorra.Client.Art.Tiles.Face(Velmorra.Client.Art.TilePose.Down, 2, value))],
+            player.Read(() => prompt.Descendants().First(node => node.Name == "Panel2").Children.OfType<Sprite>().Take(3)
+                .Select(tile => tile.Picture)));
+
         var own = player.Read(() => TableMem.Desk.MyPos);
         Assert.True(own + 1 < player.Read(() => TableMem.Desk.MaxPlayer));
         player.Receives(110, new LMsgS2CUserStartDingQue { m_state = [.. Enumerable.Repeat(0, own + 1)] });

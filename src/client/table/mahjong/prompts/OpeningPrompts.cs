@@ -19,11 +19,16 @@ public abstract class ChoosingStep : Space
             _tagDict[side] = Add(new Sprite(picture) { Name = $"{side}{tagName}", Position = place, Visible = false });
     }
 
-    /// <summary>Shows the word at the side where the deck draws each seat that is still choosing.</summary>
+    /// <summary>
+    /// Shows the word at the side where the deck draws each seat that is still choosing. A seat where nobody sits has no
+    /// word, wherever on the desk it lies.
+    /// </summary>
     public void ShowChoosing(Func<int, bool> isChoosing)
     {
         HideAllTag();
-        foreach (var seat in Enumerable.Range(0, TableMem.Desk.MaxPlayer).Where(seat => Received.IsSeat(seat) && isChoosing(seat)))
+        var seated = TableMem.PlayerInfo.GetUsrInfos();
+        foreach (var seat in Enumerable.Range(0, TableMem.Desk.MaxPlayer)
+                     .Where(seat => Received.IsSeat(seat) && seated.ContainsKey(seat) && isChoosing(seat)))
             _tagDict.GetValueOrDefault(UtilTable.GetDeckPosBySeatIdx(seat))?.Visible = true;
     }
 

@@ -223,19 +223,30 @@ public sealed class OperateProxy : LiveDeskProxy
             DLog.Logger.Error("[Hall]Hall_Net2C_119 without its states changed nothing");
             return;
         }
-        foreach (var (seat, state) in msg.m_state.Select(state => (BaoJiaoState)state).Index())
+        // A seat that fails on its declaration ends the walk where it is, without a word: the seats before it keep what
+        // they were told, and the deck still hears the message.
+        try
         {
-            var hasDeclared = state is BaoJiaoState.Declared or BaoJiaoState.DeclaredBeforeDiscard;
-            if (hasDeclared)
-                EventManager.DispatchEvent(TableEvent.EBaoJiao, seat);
-            if (seat != Desk.MyPos)
-                continue;
-            if (hasDeclared)
-                UtilBaoJiao.ins.SetBaoJiaoing();
-            if (state == BaoJiaoState.Declared)
-                UtilMjCard.ins.SetHandCardGray(UtilMj.GetMyCard35());
-            else if (state == BaoJiaoState.Asked)
-                EventManager.DispatchEvent(TableEvent.NJBaoJiao);
+            foreach (var (seat, state) in msg.m_state.Select(state => (BaoJiaoState)state).Index())
+                Declare(seat, state);
         }
+        catch (Exception)
+        {
+        }
+    }
+
+    static void Declare(int seat, BaoJiaoState state)
+    {
+        var hasDeclared = state is BaoJiaoState.Declared or BaoJiaoState.DeclaredBeforeDiscard;
+        if (hasDeclared)
+            EventManager.DispatchEvent(TableEvent.EBaoJiao, seat);
+        if (seat != Desk.MyPos)
+            return;
+        if (hasDeclared)
+            UtilBaoJiao.ins.SetBaoJiaoing();
+        if (state == BaoJiaoState.Declared)
+            UtilMjCard.ins.SetHandCardGray(UtilMj.GetMyCard35());
+        else if (state == BaoJiaoState.Asked)
+            EventManager.DispatchEvent(TableEvent.NJBaoJiao);
     }
 }

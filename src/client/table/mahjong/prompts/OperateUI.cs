@@ -65,13 +65,14 @@ public sealed class OperateUI : Space
     void SetThinkUI()
     {
         DestroyChildren();
+        // Each kind on offer takes a place, from the right. The chi and the tang share the tang button, which stands at the
+        // place of the one offered first; the other's place stays empty.
         var kinds = _thinkList.GroupBy(offer => ThinkBtn(__GetThinkType(offer.mType)))
-            .Where(kind => kind.Key is not null).Reverse();
-        foreach (var (fromRight, kind) in kinds.Index())
-        {
-            var x = fromRight == 0 ? RightmostX : RightmostX - FirstStep - (fromRight - 1) * Step;
-            Add(MakeButton(kind.Key!, [.. kind]).At(x, ButtonY));
-        }
+            .Where(kind => kind.Key is not null).Reverse()
+            .Select((kind, fromRight) => (Tag: kind.Key!, Offers: kind.ToArray(),
+                X: fromRight == 0 ? RightmostX : RightmostX - FirstStep - (fromRight - 1) * Step));
+        foreach (var button in kinds.GroupBy(kind => Looks[kind.Tag].Name).Select(shared => shared.Last()))
+            Add(MakeButton(button.Tag, button.Offers).At(button.X, ButtonY));
     }
 
     Button MakeButton(string tag, ThinkData[] offers)

@@ -103,14 +103,14 @@ public sealed class WinSwapPrompt : Node
     static string SeatWord(int seat) => !UtilTable.HasSeat(seat) ? "" :
         UtilTable.GetDeckPosBySeatIdx(seat) switch { DeckPos.Left => "上家", DeckPos.Right => "下家", DeckPos.Up => "对家", _ => "" };
 
-    /// <summary>Four places, each showing the tile at its index, if there is one.</summary>
+    /// <summary>Four places, each showing the small picture of the face at its index; none and (0, 0) leave it hidden.</summary>
     static Row SetMjImg(IEnumerable<Mj> faces)
     {
         var (list, size) = (faces.ToList(), Tiles.Size(TilePose.Down));
-        var tiles = Enumerable.Range(0, 4).Select(index =>
-            new Sprite(index < list.Count && list[index].Exists ? list[index].Picture(TilePose.Down) : null).Named($"img{index}")
-                .Sized(size.Width, size.Height));
-        return new Row(3).With(row => row.AddRange(tiles));
+        var tiles = Enumerable.Range(0, 4).Select(index => index < list.Count && list[index] != Mj.None
+            ? new Sprite { Url = StrUtils.GetMJp4b(list[index].ToWire(), ResUtils.p_paizhuo_p4s()) }
+            : new Sprite().Hidden());
+        return new Row(3).With(row => row.AddRange(tiles.Select((tile, index) => tile.Named($"img{index}").Sized(size.Width, size.Height))));
     }
 
     void ShowBtnFunc() => Unfold(!mMjBg.Visible);
