@@ -302,6 +302,20 @@ public class MahjongHandJourneys
         }
     }
 
+    // Swap progress that carries no seconds has nothing for the compass: the clock of the step under way goes on.
+    [Fact]
+    public void A_swap_progress_without_seconds_leaves_the_compass_as_it_was()
+    {
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换");
+        var (own, other) = player.Read(() => (TableMem.Desk.MyPos, (TableMem.Desk.MyPos + 1) % TableMem.Desk.MaxPlayer));
+        var compass = player.Read(() => ((StatusMahjong)TableBase.Instance.Status.Section!).Compass);
+        var side = player.Read(() => UtilTable.GetGraphPosBySeatIdx(other, TableMem.Desk.MaxPlayer));
+        player.Do(() => TableBase.Instance.Status.RefreshCurStep(other, 20));
+        foreach (var time in new[] { -1, -30 })
+            Assert.Equal((time, side, 19), (time, player.Receives(112, new LMsgS2CUserChange { m_time = time, m_pos = own, m_card = [] })
+                .Read(() => compass.Acting), player.Countdown()));
+    }
+
     // A seat where nobody sits is choosing nothing, wherever it lies on a desk of four.
     [Theory]
     [InlineData(new[] { 3 }, new[] { "RightChangeTag", "UpChangeTag" })]

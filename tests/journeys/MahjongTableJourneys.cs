@@ -189,6 +189,36 @@ public class MahjongTableJourneys
         Assert.False(player.Read(UtilTuoGuan.ins.IsTuoGuan));
     }
 
+    // The swap's compass only shows the time left: unconfirmed, it stops at 0, and the tiles are the server's to choose.
+    [Fact]
+    public void A_swap_never_confirmed_counts_down_to_0_and_leaves_the_choice_to_the_server()
+    {
+        using var player = Dealt(101, [20, 520, Velmorra.Client.Rules.Toggles.Second30.toggleId,
+            Velmorra.Client.Rules.Toggles.QuanTuoGuan.toggleId], "12m 2356p 14567899s")
+            .Sees("选择一下3张同花色手牌交换").Receives(49, new LMsgS2CGameHaveOper());
+        Assert.InRange(player.Wait(10).Countdown()!.Value, 18, 20);
+        Assert.Equal(0, player.Wait(21.5f).Countdown());
+        Assert.Equal(0, player.Wait(2).Countdown());
+        Assert.True(player.Has("SwapBG"));
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
+        Assert.False(player.Read(UtilTuoGuan.ins.IsTuoGuan));
+
+        player.Until(() => !player.Has("SwapBG"), "the server's choice of the tiles");
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserChange>(113));
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
+    }
+
+    // While the chi or tang is chosen in the hand the claim is still open, and its clock runs on, also once the bar is back.
+    [Fact]
+    public void A_claims_clock_runs_on_while_its_chi_is_chosen_in_the_hand()
+    {
+        using var player = TimedClaims(out _).Receives(54, Claim(10, [new object[] { 6, Array.Empty<object>() }])).Wait(2.1f);
+        Assert.Equal(5, player.Click("TangBtn").Wait(2).Countdown());
+        Assert.False(player.Has("Node_Operate"));
+        Assert.Equal(3, player.Click("Btn_CancelTang").Wait(2).Countdown());
+        Assert.True(player.Has("TangBtn"));
+    }
+
     static readonly object Peng = new Offer(Decision.Peng, new Tile(1, 2)).ToWire();
 
     static LMsgS2CThink Claim(int seconds, object[] offers) => new() { m_flag = 1, m_time = seconds, m_think = offers };

@@ -17,8 +17,8 @@ public sealed class StatusMahjong : StatusSection
     bool isTgCd, isClaimClock;
 
     /// <summary>
-    /// Whether the client starts the trustee once the step's time is out: not for a claim's clock, nor for one that stood
-    /// still while the server was silent, nor once the own seat has done its part of the step.
+    /// Whether the client starts the trustee once the step's time is out: not for a claim's clock, nor for the swap's, nor
+    /// for one that stood still while the server was silent, nor once the own seat has done its part of the step.
     /// </summary>
     bool timesTrustee;
 
@@ -66,7 +66,7 @@ public sealed class StatusMahjong : StatusSection
             (timesTrustee, isClaimClock) = (false, true);
     }
 
-    /// <summary>The claim is answered, or its bar gone: its clock stops at 0. Any other step's clock runs on.</summary>
+    /// <summary>The claim is answered, or its offer gone: its clock stops at 0. Any other step's clock runs on.</summary>
     public override void StopClaimClock()
     {
         if (!isClaimClock)
@@ -81,6 +81,8 @@ public sealed class StatusMahjong : StatusSection
         if (curPos == TableMem.Desk.MyPos)
             timesTrustee = false;
     }
+
+    public override void TimeOnly() => OwnStepDone();
 
     /// <summary>Stops the step's clock at 0; the lit quarter stays where it is.</summary>
     public void StopTick()

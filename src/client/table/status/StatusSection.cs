@@ -87,7 +87,7 @@ public abstract class StatusSection : Space, IStatusUI
     /// </summary>
     public virtual void ClaimClock() { }
 
-    /// <summary>The claim is answered, or its bar is gone: a claim's clock stops. Any other clock runs on.</summary>
+    /// <summary>The claim is answered, or its offer is gone: a claim's clock stops. Any other clock runs on.</summary>
     public virtual void StopClaimClock() { }
 
     /// <summary>
@@ -95,6 +95,12 @@ public abstract class StatusSection : Space, IStatusUI
     /// leads the client to start the trustee. What comes after is the server's to time.
     /// </summary>
     public virtual void OwnStepDone() { }
+
+    /// <summary>
+    /// The own seat's clock only shows the time left: it counts down to 0 and stops there, and never leads the client to
+    /// start the trustee. When the time runs out, the server chooses for the seat.
+    /// </summary>
+    public virtual void TimeOnly() { }
 
     public virtual void RefreshCurStep(int logicpos, int cdTime) { }
 

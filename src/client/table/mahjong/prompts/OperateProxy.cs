@@ -136,8 +136,11 @@ public sealed class OperateProxy : LiveDeskProxy
             // Only an opening of 10 marks the other seats as still choosing; whatever its value, it carries the swap's seconds.
             if (msg.m_time == SwapWithTags)
                 UtilOperate.SetSwapTag();
-            // The swap runs on the compass like any other timed choice. Only the confirm hands tiles in: when the time runs
-            // out, the server chooses for a seat that has not.
+            // A time of no seconds has nothing to count.
+            if (msg.m_time < 1)
+                return;
+            // The compass shows the swap's time left. Only the confirm hands tiles in: when the time runs out, the server
+            // chooses for a seat that has not, so the clock stops at 0 and never puts the player in trustee.
             var status = TableBase.Instance.Status;
             if (UtilOperate.IsHavedSwap(Desk.MyPos))
             {
@@ -149,6 +152,7 @@ public sealed class OperateProxy : LiveDeskProxy
             // gone stale if the table took long to show: that clock goes on.
             if (status.SecondsLeft(Desk.MyPos, msg.m_time) is null)
                 status.RefreshCurStep(Desk.MyPos, msg.m_time);
+            status.TimeOnly();
             return;
         }
         UtilOperate.SetSwapByPos(msg.m_pos);

@@ -44,9 +44,14 @@ public sealed class OperateUI : Space
 
     public void HideOperate()
     {
+        HideBar();
+        TableBase.Instance.Status.StopClaimClock();
+    }
+
+    void HideBar()
+    {
         ClearGangNode();
         Visible = TableMem.StatusInfo.IsNeedShowOpreateUI = false;
-        TableBase.Instance.Status.StopClaimClock();
     }
 
     /// <summary>The offer goes with its round: its buttons, and the auras that would go on turning behind a hidden bar.</summary>
@@ -113,7 +118,8 @@ public sealed class OperateUI : Space
                 break;
             case BAO_JIAO_TAG or TANG_TAG or BAI_PAI_TAG or CHI_TAG:
                 EventManager.DispatchEvent(tag == BAO_JIAO_TAG ? TableEvent.ESendBaoJiao : TableEvent.EDecisionTang);
-                HideOperate();
+                // The choice goes on in the hand, and a cancel brings the bar back: the claim is still open, its clock runs on.
+                HideBar();
                 break;
             case GANG_TAG when offers.Length > 1:
                 ManyGang(offers, button.X);
