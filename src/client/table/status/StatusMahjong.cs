@@ -82,8 +82,6 @@ public sealed class StatusMahjong : StatusSection
             timesTrustee = false;
     }
 
-    public override void TimeOnly() => OwnStepDone();
-
     /// <summary>Stops the step's clock at 0; the lit quarter stays where it is.</summary>
     public void StopTick()
     {

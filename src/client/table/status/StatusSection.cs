@@ -91,16 +91,11 @@ public abstract class StatusSection : Space, IStatusUI
     public virtual void StopClaimClock() { }
 
     /// <summary>
-    /// The own seat has done what the step asks of it while the others still choose: the clock runs on for them, but never
-    /// leads the client to start the trustee. What comes after is the server's to time.
+    /// The own seat has done what the step asks of it while the others still choose, or the step is one whose time the
+    /// server keeps for the seat (the swap): the clock runs on, but never leads the client to start the trustee. What
+    /// comes after is the server's to time.
     /// </summary>
     public virtual void OwnStepDone() { }
-
-    /// <summary>
-    /// The own seat's clock only shows the time left: it counts down to 0 and stops there, and never leads the client to
-    /// start the trustee. When the time runs out, the server chooses for the seat.
-    /// </summary>
-    public virtual void TimeOnly() { }
 
     public virtual void RefreshCurStep(int logicpos, int cdTime) { }
 

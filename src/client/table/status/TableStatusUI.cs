@@ -105,9 +105,6 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     /// <inheritdoc cref="StatusSection.OwnStepDone"/>
     public void OwnStepDone() => Section?.OwnStepDone();
 
-    /// <inheritdoc cref="StatusSection.TimeOnly"/>
-    public void TimeOnly() => Section?.TimeOnly();
-
     /// <inheritdoc cref="StatusSection.HoldClock"/>
     public void HoldClock(bool silent) => Section?.HoldClock(silent);
 

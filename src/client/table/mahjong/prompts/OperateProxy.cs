@@ -140,19 +140,13 @@ public sealed class OperateProxy : LiveDeskProxy
             if (msg.m_time < 1)
                 return;
             // The compass shows the swap's time left. Only the confirm hands tiles in: when the time runs out, the server
-            // chooses for a seat that has not, so the clock stops at 0 and never puts the player in trustee.
+            // chooses for a seat that has not, so the clock stops at 0 and never puts the player in trustee. Behind a
+            // snapshot, the clock that it set for the own seat counts on for the others; sent again behind it, the opening
+            // brings the seconds that its clock already counts from, gone stale if the table took long to show.
             var status = TableBase.Instance.Status;
-            if (UtilOperate.IsHavedSwap(Desk.MyPos))
-            {
-                // Behind a snapshot, the clock that it set for the own seat counts on for the others.
-                status.OwnStepDone();
-                return;
-            }
-            // Sent again behind a snapshot, the opening brings the seconds that the snapshot's clock already counts from,
-            // gone stale if the table took long to show: that clock goes on.
-            if (status.SecondsLeft(Desk.MyPos, msg.m_time) is null)
+            if (!UtilOperate.IsHavedSwap(Desk.MyPos) && status.SecondsLeft(Desk.MyPos, msg.m_time) is null)
                 status.RefreshCurStep(Desk.MyPos, msg.m_time);
-            status.TimeOnly();
+            status.OwnStepDone();
             return;
         }
         UtilOperate.SetSwapByPos(msg.m_pos);
