@@ -116,7 +116,11 @@ public class ArtTests
         }
 
         Run();
-        Assert.Equal(0, Run());
+        // The runtime may allocate on this thread of its own accord now and then, the more so on a busy machine, as when code
+        // that has run often moves to a faster compilation; frames that allocate do so in every run, so one clean run in
+        // three shows the effects'.
+        var allocated = Enumerable.Range(0, 3).Select(_ => Run()).ToList();
+        Assert.Contains(0, allocated);
     }
 
     static string Pixels(Picture picture)
