@@ -274,13 +274,23 @@ sealed class Texture : IDisposable
             if (ClearEdge > 0)
                 (Content, ContentBounds) = Trace(pixels.Width, left, right);
             reach = Farthest(pixels.Width, left, right);
-            return SKImage.FromPixelCopy(pixels);
+            return Keep(bitmap);
         }
         reach = new Vector2(info.Width, info.Height).Length() / 2;
         using var opaque = new SKBitmap(info.WithColorType(SKImageInfo.PlatformColorType).WithAlphaType(SKAlphaType.Opaque));
         using var converted = opaque.PeekPixels();
         using var typed = pixels.WithAlphaType(SKAlphaType.Opaque);
         typed.ReadPixels(converted);
-        return SKImage.FromPixelCopy(converted);
+        return Keep(opaque);
+    }
+
+    /// <summary>
+    /// An image of the painted pixels themselves, which nothing paints again: a copy would cost a large picture's frame as
+    /// much again as its painting, in pages that the system has to find and clear.
+    /// </summary>
+    static SKImage Keep(SKBitmap painted)
+    {
+        painted.SetImmutable();
+        return SKImage.FromBitmap(painted);
     }
 }
