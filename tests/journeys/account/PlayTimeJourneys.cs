@@ -112,7 +112,12 @@ public sealed class PlayTimeJourneys : IDisposable
     {
         player.Server.Feature<Identification>().Identify(player.Server.Accounts[Player.DefaultName], "张三");
         PushedAtSignIn(new AntiAddictionItem { limit_time = -1, reset_time = 600, proc_type = 1 });
-        player.SignIn().Sees("请休息10分钟再继续游戏").Step(10);
+        // The Hall server's answer waits until the sign-in's own check has shown the rest, which the hall then closes
+        // and shows again. A rest that came between the two would be a second window, as every check shows one anew.
+        player.Server.Hall.Hold();
+        player.Click("agreeChk").Type("guestInput", Player.DefaultName).Click("guestBtn").Sees("请休息10分钟再继续游戏");
+        player.Server.Hall.Resume();
+        player.IsPastLogin().Sees("请休息10分钟再继续游戏").Step(10);
         Assert.Single(WindowManager.windows, window => window.type == WindowType.WinTimeBand);
     }
 
