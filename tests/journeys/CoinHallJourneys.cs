@@ -119,6 +119,16 @@ public class CoinHallJourneys
     }
 
     [Fact]
+    public void A_second_alms_notice_is_dropped_without_a_line_even_when_nil()
+    {
+        using var player = Player.SignedIn().EnterCoinHall();
+        player.Raise(Coin.Net2C_6922.EventKey, new byte[] { 0xC0 })
+            .Raise(Coin.Net2C_6922.EventKey, Wire.Encode(new Coin.LMsgS2CAlmsNoticeEx { m_msgId = 6922, m_almsId = 3 })).Step(2);
+        Assert.DoesNotContain(player.Log, line => line.Contains("6922"));
+        Assert.False(player.Has("okBtn"));
+    }
+
+    [Fact]
     public void A_list_for_a_seated_player_and_a_desk_state_outside_the_coin_table_are_not_read()
     {
         using var player = Player.SignedIn().Raise("Hall_Net2C_11126", new byte[] { 0xC0 }).EnterCoinHall();

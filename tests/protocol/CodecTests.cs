@@ -64,6 +64,10 @@ public class CodecTests
         {
             Wire.Encode(new LMsgC2SCreateDesk { m_cardValue = [1, 5] }), Wire.Encode(new LMsgS2CIntoDesk { m_optionalField = [1, 5] }),
             Wire.Encode(new LMsgS2CVipEnd { m_optionalField = [1, 5] }),
+            // and the Coin poker records' cards
+            Wire.Encode(new Coin.LMsgS2CDealCardNotify { m_cards = [1, 5] }),
+            Wire.Encode(new Coin.LMsgS2CAllTrumperOpers { m_opers = [new() { m_cards = [1, 5] }] }),
+            Wire.Encode(new Coin.LMsgS2CHandCardInfo { m_handCardInfo = [new() { m_handCards = [1, 5] }] }),
         })
             Assert.True(body.AsSpan().IndexOf(Spell("92 01 05")) >= 0 && body.AsSpan().IndexOf(Spell("D2 00 00 00")) < 0);
         // A login notice's cards, read in whatever width, go out again in their smallest form.

@@ -56,7 +56,8 @@ public sealed class CoinHallProxy : Proxy
         // The table is forgotten whatever follows it.
         On(Coin.Net2C_1201.EventKey, ForgetTable);
         On(new Coin.Net2C_1201(), OnAfterGame);
-        On(new Coin.Net2C_6922(), _ => { });
+        // The second alms notice is read and dropped: a nil one is a notice that says nothing.
+        On(new Coin.Net2C_6922(), _ => { }, nilIsNothing: true);
         On(new Coin.Net2C_7003(), OnAlms);
     }
 

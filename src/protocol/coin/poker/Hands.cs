@@ -7,7 +7,7 @@ public sealed class Net2S_350(LMsgC2SUserOPen data) : Net2S<LMsgC2SUserOPen>(350
 public sealed class Net2C_351() : Net2C<LMsgS2CUserOpenResult>(EventKey) { public const string EventKey = "Coin_Net2C_351"; }
 public sealed class Net2C_241() : Net2C<LMsgS2CUserTipsInfo>(EventKey) { public const string EventKey = "Coin_Net2C_241"; }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), SmallestUntypedIntegers]
 public sealed class LMsgS2CDealCardNotify
 {
     public int m_msgId;
@@ -25,7 +25,7 @@ public sealed class LMsgS2CHandCardInfo
     public UserHandCardInfo[] m_handCardInfo = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), SmallestUntypedIntegers]
 public sealed class UserHandCardInfo
 {
     public int m_pos;

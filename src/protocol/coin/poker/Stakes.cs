@@ -15,7 +15,7 @@ public sealed class LMsgS2CAllTrumperOpers
     public TrumpOper[] m_opers = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), SmallestUntypedIntegers]
 public sealed class TrumpOper
 {
     public object[] m_cards = [];
