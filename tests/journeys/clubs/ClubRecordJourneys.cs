@@ -77,6 +77,34 @@ public class ClubRecordJourneys
         Assert.True(rounds.Count == 0 && player.Logged("Hall_Net2C_89 carries no rounds"));
     }
 
+    // The ranking lets out ten more rows at every answer, sort and pull, and the count it has reached stays with the window.
+    [Fact]
+    public void A_long_ranking_shows_ten_more_rows_at_each_answer_sort_and_pull_with_names_cut_to_four()
+    {
+        using var player = Player.SignedIn();
+        player.Account.Nickname = "青城山下白素贞";
+        player.Server.Hall.IgnoreNext(531);
+        var view = player.EnterClubHall().Click("historyBtn").Click("rankTab").Wait(0.2f).Window<GuildHistoryPanel>().View;
+        var (own, club) = (player.Account.UserId, player.WithClubs(clubs => clubs.Demo.Id));
+        int[][] rows = [.. Enumerable.Range(0, 25).Select(row => new[] { row == 3 ? own : 900_000 + row, row, 0, 0, 0 })];
+        LMsgS2CGetTeamLogRankStatistics Ranking() => new() { nTeamID = club, info = [.. rows.Select(row => row.ToArray())] };
+
+        player.Receives(532, Ranking()).Wait(0.1f);
+        Assert.Equal((10, "player900024"), (view.Ranks.Count, view.Ranks.Rows.First().Name));
+        Assert.False(view.OwnRank.Visible);
+        foreach (var rowsShown in new[] { 20, 25 })
+        {
+            for (var wheel = 0; wheel < 30 && view.Ranks.Count < rowsShown; wheel++)
+                player.Wheel("rankList", -1);
+            Assert.Equal(rowsShown, view.Ranks.Count);
+        }
+        Assert.Equal("青城山下...", view.OwnRank.Matching("name").Cast<Label>().Single().Text);
+
+        player.Click("scoreBtn").Wait(0.1f);
+        player.Receives(532, Ranking()).Wait(0.1f);
+        Assert.Equal(25, view.Ranks.Count);
+    }
+
     [Fact]
     public void Further_pages_keep_their_filter_and_pages_of_an_older_query_are_dropped()
     {
