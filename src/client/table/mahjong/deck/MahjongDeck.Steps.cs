@@ -139,8 +139,9 @@ public sealed partial class MahjongDeck
     {
         if (waits.m_ting == 0)
             return;
+        // Waits that are not a list stand for none; a list whose entries cannot be read is dropped, the old waits kept.
         var own = waits.m_hu?.ElementAtOrDefault(1);
-        if (!Received.AreTingWaits(own))
+        if (own is object[] && !Received.AreTingWaits(own))
         {
             Received.Skip("Hall_Net2C_124", "the own waits are not [tile, fan, count] entries");
             return;
