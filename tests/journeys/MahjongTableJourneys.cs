@@ -457,6 +457,17 @@ public class MahjongTableJourneys
         Assert.False(player.Click("tingBtn").Wait(0.3f).Has("tingPanel"));
     }
 
+    // Only a coin table's deck plays for the trustee, so elsewhere a report that cannot be read is the trustee's alone to log.
+    [Fact]
+    public void A_trustee_report_that_cannot_be_read_at_a_friends_table_is_logged_once()
+    {
+        using var player = Dealt(101, []).ExpectError("Hall_Net2C_64 cannot be read by TuoGuanProxy");
+        player.Raise("Hall_Net2C_64", (byte[])[0x81, 0xA6, .. "m_type"u8.ToArray(), 0xA1, (byte)'x']).Step();
+
+        Assert.Single(player.Log, line => line.Contains("Hall_Net2C_64 cannot be read"));
+        Assert.Contains(player.Log, line => line.Contains("Hall_Net2C_64 cannot be read by TuoGuanProxy"));
+    }
+
     // Any seat's turn takes the offer shown away before anything of it is read; only the own turn's offers are read. An own
     // turn, or a result, whose decisions cannot be read is the server's fault, an empty result too.
     [Fact]
