@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Hall;
 using Velmorra.Client.Records;
 using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 using Velmorra.LocalServer;
 using Velmorra.Tests.Journeys;
 
@@ -230,6 +231,30 @@ public class CoinTableJourneys
         var badge = player.Find<Label>("Text_Ju");
         Assert.True(titled);
         Assert.Equal([Utils.ConvertNumber(baseScore, 2)], player.Read(() => badge.Parent!.OfType<Label>().Select(label => label.Text)));
+    }
+
+    // A trustee report sets or clears the trustee before its tile is read, so one whose tile cannot be read still decides
+    // whether the next own turns are answered.
+    [Fact]
+    public void A_trustee_report_whose_tile_cannot_be_read_still_turns_the_trustee_on_and_off()
+    {
+        using var player = AtTable();
+        var own = player.Read(() => TableMem.Desk.MyPos);
+        int Asked() => player.Server.Coin.Requests.Count(request => request.Id == 63);
+        Player Reports(int trustee, object[] tiles) =>
+            player.Raise("Hall_Net2C_64", Wire.Encode(new LMsgS2CUserAIOper { m_type = 1, m_tuoGuan = trustee, m_card = tiles }))
+                .Step();
+        Player OwnTurn() => player.Raise("Hall_Net2C_51", Wire.Encode(new LMsgS2COutCard { m_pos = own, m_flag = 1, m_dCount = 50 }));
+
+        Reports(0, []);
+        var before = Asked();
+        Assert.Equal(MahjongState.TuoGuan, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
+        OwnTurn().Until(() => Asked() > before, "the trustee's answer to the own turn");
+
+        Reports(1, [new object[] { "x", 1 }]);
+        before = Asked();
+        OwnTurn().Step(5);
+        Assert.Equal(before, Asked());
     }
 
     static Player AtTable()

@@ -434,6 +434,40 @@ public class MahjongTableJourneys
         player.PlayMahjong().Until(RecordUtils.IsExistRoundLayer);
     }
 
+    // Waits that are no list are none: the button comes all the same and opens nothing. A list whose entries cannot be read
+    // is dropped, and the waits and the button stay as they were.
+    [Fact]
+    public void Waits_that_are_no_list_are_none_and_the_ting_button_still_comes()
+    {
+        using var player = Dealt(101, []);
+        (bool, int) Shown() => player.Read(() => (MahjongPrompts.Instance.tingBtn.Visible, Cards.myTingData.Length));
+        LMsgS2CGetHuCard Waits(object? own) => new() { m_ting = 1, m_hu = [Tiles("1p")[0], own!] };
+
+        player.Receives(124, Waits(new object[] { new object[] { Tiles("3p")[0], 2, 3 } }));
+        Assert.Equal((true, 1), Shown());
+        player.Do(DeckTools.HiddenTingBtn).Receives(124, Waits(new object[] { "x" }));
+        Assert.Equal((false, 1), Shown());
+
+        foreach (var none in new object?[] { 5, "3p", null })
+        {
+            player.Do(DeckTools.HiddenTingBtn).Receives(124, Waits(new object[] { new object[] { Tiles("3p")[0], 2, 3 } }))
+                .Do(DeckTools.HiddenTingBtn).Receives(124, Waits(none));
+            Assert.Equal((true, 0), Shown());
+        }
+        Assert.False(player.Click("tingBtn").Wait(0.3f).Has("tingPanel"));
+    }
+
+    // Only a coin table's deck plays for the trustee, so elsewhere a report that cannot be read is the trustee's alone to log.
+    [Fact]
+    public void A_trustee_report_that_cannot_be_read_at_a_friends_table_is_logged_once()
+    {
+        using var player = Dealt(101, []).ExpectError("Hall_Net2C_64 cannot be read by TuoGuanProxy");
+        player.Raise("Hall_Net2C_64", (byte[])[0x81, 0xA6, .. "m_type"u8.ToArray(), 0xA1, (byte)'x']).Step();
+
+        Assert.Single(player.Log, line => line.Contains("Hall_Net2C_64 cannot be read"));
+        Assert.Contains(player.Log, line => line.Contains("Hall_Net2C_64 cannot be read by TuoGuanProxy"));
+    }
+
     // Any seat's turn takes the offer shown away before anything of it is read; only the own turn's offers are read. An own
     // turn, or a result, whose decisions cannot be read is the server's fault, an empty result too.
     [Fact]

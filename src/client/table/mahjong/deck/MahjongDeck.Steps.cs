@@ -139,8 +139,9 @@ public sealed partial class MahjongDeck
     {
         if (waits.m_ting == 0)
             return;
+        // Waits that are not a list stand for none; a list whose entries cannot be read is dropped, the old waits kept.
         var own = waits.m_hu?.ElementAtOrDefault(1);
-        if (!Received.AreTingWaits(own))
+        if (own is object[] && !Received.AreTingWaits(own))
         {
             Received.Skip("Hall_Net2C_124", "the own waits are not [tile, fan, count] entries");
             return;
@@ -151,20 +152,19 @@ public sealed partial class MahjongDeck
 
     void OnHall_Net2C_64(LMsgS2CUserAIOper auto)
     {
-        if (!MsgAdapter.Instance.needAdapter)
-            return;
-        var played = Mj.None;
-        if (auto.m_type == OperateData.DecisionType.OUT_CARD && !Received.TryFace(auto.m_card?.FirstOrDefault(), out played))
-        {
-            Received.Skip("Hall_Net2C_64", "the tile to play is not a tile");
-            return;
-        }
+        // The trustee report stands even when the tile to play cannot be read.
         if (auto.m_tuoGuan is 0 or 1)
             isInTuoGuan = auto.m_tuoGuan == 0;
         if (auto.m_tuoGuan == 0)
             State = MahjongState.TuoGuan;
-        if (auto.m_type == OperateData.DecisionType.OUT_CARD)
-            Cards.MyHand.Matching([played]).FirstOrDefault()?.PlayOutCard();
+        if (auto.m_type != OperateData.DecisionType.OUT_CARD)
+            return;
+        if (!Received.TryFace(auto.m_card?.FirstOrDefault(), out var played))
+        {
+            Received.Skip("Hall_Net2C_64", "the tile to play is not a tile");
+            return;
+        }
+        Cards.MyHand.Matching([played]).FirstOrDefault()?.PlayOutCard();
     }
 
     // Rows are seat, change, a value not shown here, and whether the seat still has coins enough for this room.

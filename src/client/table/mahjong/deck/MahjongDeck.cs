@@ -236,7 +236,8 @@ public sealed partial class MahjongDeck : Script
             On(new Net2C_50(), msg => Deck.OnHall_Net2C_50(msg), first: () => Deck.ClearForNewDesk());
             On(new Net2C_116(), msg => Deck.OnHall_Net2C_116(msg));
             On(new Net2C_53(), msg => Deck.OnHall_Net2C_53(msg));
-            On(new Net2C_64(), msg => Deck.OnHall_Net2C_64(msg));
+            // Only a coin table's deck plays for the trustee; elsewhere the trustee proxy alone reads the report.
+            On(new Net2C_64(), msg => Deck.OnHall_Net2C_64(msg), readIf: () => MsgAdapter.Instance.needAdapter);
             On(new Net2C_11126(), msg => Deck.OnHall_Net2C_11126(msg));
             On(new Net2C_1500(), msg => Deck.OnHall_Net2C_1500(msg));
             On(new Net2C_124(), OnHall_Net2C_124);
