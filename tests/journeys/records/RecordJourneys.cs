@@ -86,6 +86,32 @@ public class RecordJourneys
         Assert.Single(list.Rows);
     }
 
+    // The seats a room did not have stay in the window as empty columns: the names and scores of three players stand
+    // where they stand for four.
+    [Fact]
+    public void The_rounds_of_a_room_of_three_leave_the_fourth_seats_columns_empty_in_their_place()
+    {
+        using var player = Player.SignedIn().WithoutFirstRooms();
+        var four = player.PlayedRoom(XueZhan, hoursAgo: 1);
+        var three = player.PlayedRoom(128, hoursAgo: 2);
+        Assert.Equal(3, three.Nicknames.Length);
+        var rooms = player.Click("historyBtn").Step(5).Window<RecordLayer>().View.List.Rows.ToList();
+        (string Text, float X)[] Columns(RoomLog room)
+        {
+            var window = player.Click(rooms[four == room ? 0 : 1]).Step(5).Window<RecordDetailLayer>().View;
+            var row = window.List.Rows.First().Descendants().OfType<Label>();
+            var fields = window.Names.Concat(Enumerable.Range(0, 4).Select(seat => row.Single(label => label.Name == $"score{seat}")));
+            var columns = player.Read(() => fields.Select(field => (field.IsShown ? field.Text : null!, field.ScreenBounds.MidX)).ToArray());
+            player.Click("title1/btn_ret").Step(1);
+            return columns;
+        }
+
+        var (wide, narrow) = (Columns(four), Columns(three));
+        Assert.Equal(wide.Select(column => column.X), narrow.Select(column => column.X));
+        Assert.Equal([.. three.Nicknames, "", .. three.Rounds[0].Result.m_score.Take(3).Select(RecordUI.GetScoreText), ""],
+            narrow.Select(column => column.Text));
+    }
+
     [Fact]
     public void A_room_opens_its_rounds_and_a_replay_returns_to_them_as_they_were()
     {

@@ -27,11 +27,9 @@ public sealed class RecordDetailRow : Row
     public void Show(RecordDetailJson round, int index, int peopleNum)
     {
         (videoId, rank.Text, time.Text) = (round.videoId, $"{index + 1}", StrUtils.DateFormatSeconds("MM-dd HH:mm", round.time));
+        // A seat the room did not have keeps its column, empty, so that every room lines its seats up alike.
         foreach (var (seat, score) in scores.Index())
-        {
-            score.Visible = seat < peopleNum;
-            score.ShowScore(seat < round.scoreArr.Length ? round.scoreArr[seat] : null);
-        }
+            score.ShowScore(seat < peopleNum && seat < round.scoreArr.Length ? round.scoreArr[seat] : null);
     }
 }
 
@@ -77,7 +75,7 @@ public sealed class RecordDetailLayer : PanelBase<RecordDetailView>
         peopleNum = room.userData.Count;
         foreach (var (seat, name) in View.Names.Index())
         {
-            (name.Text, name.Visible) = (room.userData.ElementAtOrDefault(seat)?.name ?? "", seat < peopleNum);
+            name.Text = room.userData.ElementAtOrDefault(seat)?.name ?? "";
             StrUtils.CutUiText(name, 120, 4);
         }
     }
