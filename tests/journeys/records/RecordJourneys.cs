@@ -154,6 +154,14 @@ public class RecordJourneys
         player.Click("btn_sure").Sees("请输入正确的回放码");
         Assert.Empty(player.Server.Hall.Received<Hall.LMsgC2SVideo>(92));
         player.Type("input", "12345").Click("btn_sure").Sees("请输入正确的回放码");
+        // A letter stays where it was typed or pasted, and the code is refused whole rather than sent without it.
+        foreach (var (code, pasted) in new[] { ("12a3456", true), ("12a456", false) })
+        {
+            var input = (pasted ? player.Paste("input", code) : player.Type("input", code)).Find<TextInput>("input");
+            Assert.Equal(code, input.Text);
+            player.Click("btn_sure").Sees("请输入正确的回放码");
+        }
+        Assert.Empty(player.Server.Hall.Received<Hall.LMsgC2SVideo>(92));
         player.Type("input", "000123").Click("btn_sure").Sees("您输入的回放码有误或者已过期");
         player.Click("btn_look").Type("input", $"{round.Code}").Click("btn_sure")
             .Sees($"{round.Room.DeskId}").Find<Button>("stopBtn");

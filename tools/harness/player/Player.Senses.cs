@@ -72,6 +72,16 @@ public sealed partial class Player
         return Step();
     }
 
+    /// <summary>Clicks a text input and pastes the text over what it holds.</summary>
+    public Player Paste(string target, string text)
+    {
+        Host.Clipboard = text;
+        Click(target);
+        App.Input.KeyDown(Key.A, Modifiers.Control);
+        App.Input.KeyDown(Key.V, Modifiers.Control);
+        return Step();
+    }
+
     Player Click(Func<IEnumerable<Node>> candidates, string what)
     {
         Vector2? point = null;

@@ -2,7 +2,9 @@ namespace Velmorra.Client.Records;
 
 public sealed class WinLookView : Dialog
 {
-    public readonly TextInput Input = Kit.DigitsInput("input", "  请输入他人分享的回放码", int.MaxValue);
+    // A phone offers its number pad here, which limits the keys and not the text. A desktop's keyboard has every key, so
+    // the field holds what is typed or pasted as it is, and the code is judged when it is confirmed.
+    public readonly TextInput Input = Kit.Input("input", "  请输入他人分享的回放码");
     public readonly Button Sure = Kit.PrimaryButton("btn_sure", "确定");
 
     public WinLookView() : base("查看回放", DialogSize.Small)
