@@ -30,12 +30,16 @@ public class RecordJourneys
                 Assert.Equal(room.Totals.Select(RecordUI.GetScoreText), Texts(row, "score"));
                 Assert.Equal(room.Totals.Count(total => total > 0 && total == room.Totals.Max()),
                     row.Matching("daYingJia").Count());
-                // The mark lies 50 into its group and 79 down the row, a picture without words, under the group's texts.
+                // The mark, a picture without words, lies 50 into a big winner's group and 79 down the row, drawn just
+                // before the group, so that the group's ground lies over it.
                 foreach (var mark in row.Matching("daYingJia"))
                 {
-                    var group = mark.Parent!;
-                    Assert.Equal((50f, 79f), (mark.Position.X, Within(mark, row).Y));
-                    Assert.Equal((group.Children[0], 0), (mark, mark.Children.Count));
+                    var siblings = mark.Parent!.Children.ToList();
+                    var group = siblings[siblings.IndexOf(mark) + 1];
+                    Assert.Matches("^group[0-3]$", group.Name);
+                    Assert.Equal([RecordUI.GetScoreText(room.Totals.Max())], Texts(group, "score"));
+                    Assert.Equal((50f, 79f), (Within(mark, row).X - Within(group, row).X, Within(mark, row).Y));
+                    Assert.Empty(mark.Children);
                     Assert.IsType<Sprite>(mark);
                 }
             }

@@ -37,13 +37,13 @@ public sealed class RecordRow : Button
     readonly RecordKit.RankBadge rank = new();
     readonly Label roomNum = Kit.Text("", Theme.Strong).Named("roomNum");
     readonly Label roomTime = Kit.Text("", Theme.Hint).Named("roomTime");
-    readonly Group[] groups = [.. Enumerable.Range(0, RecordKit.Seats).Select(seat => new Group($"group{seat}"))];
+    readonly Seat[] seats = [.. Enumerable.Range(0, RecordKit.Seats).Select(seat => new Seat($"group{seat}"))];
     RecordJson? room;
 
     public RecordRow() : base("room")
     {
         var players = new Row(Theme.Gap, align: Align.Stretch);
-        players.AddRange(groups.Select(group => new Node { group.Filling() }.Growing()));
+        players.AddRange(seats.Select(seat => seat.Growing()));
         Add(new Column(HeaderGap)
         {
             new Row(14) { rank, roomNum.Growing(), roomTime, Kit.Icon(Icons.ChevronRight.Inked(Theme.Brown), 22) }.High(HeaderHeight),
@@ -57,31 +57,39 @@ public sealed class RecordRow : Button
     {
         (room, rank.Text, roomNum.Text) = (shown, $"{index + 1}", $"房间号{shown.roomNum}");
         roomTime.Text = "对战时间 : " + StrUtils.DateFormatSeconds("yyyy-MM-dd HH:mm:ss", shown.roomTime);
-        foreach (var (seat, group) in groups.Index())
-        {
-            group.Visible = seat < shown.userData.Count;
-            if (group.Visible)
-                group.Show(shown.userData[seat], shown.IsBest(shown.userData[seat]));
-        }
+        foreach (var (place, seat) in seats.Index())
+            seat.Show(place < shown.userData.Count ? shown.userData[place] : null, shown);
     }
 
-    sealed class Group : Row
+    /// <summary>A seat's place in the row: its group of name and score, and beneath the group the big winner's mark.</summary>
+    sealed class Seat : Node
     {
         const float Inset = 14, MarkX = 50, MarkY = 79;
 
+        readonly Row group;
         readonly Label name = Kit.Text("", Theme.Body with { Size = 20 }).Named("name");
         readonly Label score = RecordUI.Score(0, 28);
 
-        // The big winner's mark lies 50 into the group and 79 down the row, under the group's name and score.
+        // The mark lies 50 into the group and 79 down the row, drawn before the group, so that the group's ground lies
+        // over it.
         readonly Sprite best = new Sprite { Url = ResUtils.daYingJia }.Sized(28).Named("daYingJia")
-            .Docked(Align.Start, Align.Start, MarkX - Inset, MarkY - Top - HeaderHeight - HeaderGap);
+            .Docked(Align.Start, Align.Start, MarkX, MarkY - Top - HeaderHeight - HeaderGap);
 
-        public Group(string nodeName) : base(Theme.SmallGap) =>
-            this.Named(nodeName).Padded(Inset, 0).AddRange([best, new Column(-2, Align.Center) { name }.Growing(), score]);
-
-        public void Show(RecordInfo.User user, bool isBest)
+        public Seat(string groupName)
         {
-            (name.Text, best.Visible, Background) = (user.name, isBest, Skins.Well);
+            group = new Row(Theme.SmallGap) { new Column(-2, Align.Center) { name }.Growing(), score }
+                .Named(groupName).Padded(Inset, 0).Backed(Skins.Well);
+            AddRange([best, group.Filling()]);
+        }
+
+        /// <summary>Shows the seat's player, or nothing for a seat that the room did not have.</summary>
+        public void Show(RecordInfo.User? user, RecordJson room)
+        {
+            group.Visible = user is not null;
+            best.Visible = user is not null && room.IsBest(user);
+            if (user is null)
+                return;
+            name.Text = user.name;
             StrUtils.CutUiText(name, 160, 5);
             score.ShowScore(user.score);
         }
