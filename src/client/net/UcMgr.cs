@@ -72,12 +72,22 @@ public static class UcMgr
 
     public static Task<HTTPInfo> GetAppleLogin(string token) => GoGet("login/apple", WithDevice(new() { ["token"] = token }));
 
-    /// <summary>New tokens for the signed-in user, or null. Storing them is the caller's business.</summary>
+    /// <summary>
+    /// New tokens for the signed-in user, or null, as for tokens too long to send back. Storing them is the caller's
+    /// business.
+    /// </summary>
     public static async Task<RefreshToken?> RefreshToken()
     {
         var info = await GoGet("token", new() { ["gid"] = UserMgr.user.gid, ["refreshtoken"] = UserMgr.user.refreshToken });
-        if (info.errCode == 0) return info.DataAs<RefreshToken>();
-        DLog.Logger.Info(info.errDesc ?? "");
+        if (info.errCode != 0)
+        {
+            DLog.Logger.Info(info.errDesc ?? "");
+            return null;
+        }
+        var tokens = info.DataAs<RefreshToken>();
+        if (SentBack.Fits(tokens?.accessToken) && SentBack.Fits(tokens?.refreshToken)) return tokens;
+        // Every later link would carry them, and none could log in: they are no tokens at all.
+        DLog.Logger.Error("Renewed tokens too long to send back were refused");
         return null;
     }
 

@@ -6,9 +6,10 @@ namespace Velmorra.Harness;
 
 /// <summary>
 /// A player sits at a friend table while the servers damage what they send, their web replies included. In half of the
-/// cases the damage also reaches a value that the client keeps and sends back (the verify key of a Hall link), and the link
-/// is cut while it lasts, so that the next connect carries it. Then the damage stops and the link is cut once more: the
-/// player must be back at the same table with the own hand, as the server has it, within ten seconds of game time.
+/// cases the damage also reaches values that the client keeps and sends back (the verify key of a Hall link, the series id
+/// of the desk), and the link is cut while it lasts, so that the next connect carries them. Then the damage stops and the
+/// link is cut once more: the player must be back at the same table with the own hand, as the server has it, within ten
+/// seconds of game time.
 /// </summary>
 public sealed class DamagedReturns : SoakRun
 {
@@ -42,7 +43,8 @@ public sealed class DamagedReturns : SoakRun
         sitting.BeginRound();
         var deskId = player.Read(() => TableMem.Desk.DeskId);
 
-        trial.Doing($"damaging what the servers send at {venue}{(damagesKey ? ", the verify key among it" : "")}");
+        var kept = damagesKey ? ", the verify key and series id among it" : "";
+        trial.Doing($"damaging what the servers send at {venue}{kept}");
         player.ExpectError("").ExpectViolations();
         Tamper(trial, server, damagesKey, isOn: true);
         for (var step = 0; step < DamagedSteps; step++)
@@ -141,6 +143,7 @@ public sealed class DamagedReturns : SoakRun
             var damage = new Damage(dice);
             listener.Faults.Tamper = !isOn ? null : (name, body) =>
                 damagesKey && name == nameof(LMsgS2CLoginGate) ? WithKey(body, keyLength)
+                : damagesKey && listener == server.Hall && name == nameof(LMsgS2CIntoDesk) ? WithSeries(body, keyLength)
                 : dice.Next(oneIn) == 0 ? damage.Body(body)
                 : body;
             listener.Faults.SpoilFrame = !isOn ? null : frame => dice.Next(4 * oneIn) == 0 ? Spoilt(dice, frame) : frame;
@@ -160,6 +163,14 @@ public sealed class DamagedReturns : SoakRun
         for (var changes = dice.Next(1, 4); changes > 0; changes--)
             spoilt[dice.Next(dice.Next(2) == 0 ? Math.Min(16, spoilt.Length) : spoilt.Length)] = (byte)dice.Next(256);
         return spoilt;
+    }
+
+    /// <summary>The desk with a series id of this many letters, as damage to its length bytes would leave it.</summary>
+    static byte[] WithSeries(byte[] body, int length)
+    {
+        var desk = Wire.Decode<LMsgS2CIntoDesk>(body)!;
+        desk.m_goonId = new string('g', Math.Min(length, 60_000));
+        return Wire.Encode(desk);
     }
 
     /// <summary>The gate login with a key of this many letters, as damage to its length bytes would leave it.</summary>

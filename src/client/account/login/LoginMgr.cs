@@ -54,19 +54,30 @@ public static class LoginMgr
         UcMgr.GetHuaWeiTokenAsync(mAccessToken, nickName, headUrl), LoginType.Huawei,
         Extras.OutsideAccount | Extras.UpdateReview | Extras.NewcomerGift, callback).Forget();
 
-    /// <summary>Copies an account into the signed-in user's record.</summary>
-    public static void InitUserInfo(UserInfo data, string loginType)
+    /// <summary>
+    /// Copies an account into the signed-in user's record. An account whose tokens are too long to send back is refused,
+    /// logged, and the record is left as it was; a name or picture address too long to send back is kept as none.
+    /// </summary>
+    /// <returns>False if the account was refused.</returns>
+    public static bool InitUserInfo(UserInfo data, string loginType)
     {
+        if (!SentBack.Fits(data.accessToken) || !SentBack.Fits(data.refreshToken))
+        {
+            var longest = Math.Max(data.accessToken?.Length ?? 0, data.refreshToken?.Length ?? 0);
+            DLog.Logger.Error($"An account whose token has {longest} letters is too long to send back, and was refused");
+            return false;
+        }
         var user = UserMgr.user;
         if (user.gid != data.gid) ForgetLastAccount(user);
         (user.accessToken, user.refreshToken, user.expiresIn) = (data.accessToken, data.refreshToken, data.expiresIn);
         (user.gid, user.userId, user.userRole, user.userIp, user.sex) =
             (data.gid, data.userId, data.userRole, data.userIp, data.sex);
         (user.activeGame, user.lastLoginTime, user.regTime) = (data.activeGame, data.lastLoginTime, data.regTime);
-        user.nickName = Uri.UnescapeDataString(data.nickName ?? "");
-        user.headImgUrl = Uri.UnescapeDataString(data.headImgUrl ?? "");
+        user.nickName = SentBack.Kept(Uri.UnescapeDataString(data.nickName ?? ""), "nickname");
+        user.headImgUrl = SentBack.Kept(Uri.UnescapeDataString(data.headImgUrl ?? ""), "picture address");
         user.loginType = loginType;
         PhoneBindMgr.CheckBind().Forget();
+        return true;
     }
 
     public static void SaveWeLoginCookie() => LoginCache.Save(UserMgr.user);
@@ -87,10 +98,10 @@ public static class LoginMgr
             return;
         }
         // An account that cannot be read, or none at all, is the reply's fault: the sign-in ends with it logged, and
-        // the overlay goes by its own time-out.
+        // the overlay goes by its own time-out. So does one whose tokens no request could carry.
         var data = Json.Parse<UserInfo>(reply.data?.GetRawText() ?? "null", strict: true)
             ?? throw new InvalidDataException("The sign-in reply holds no account.");
-        InitUserInfo(data, loginType);
+        if (!InitUserInfo(data, loginType)) return;
         if (extras.HasFlag(Extras.UpdateReview)) ReviewCfg.Inst.UpdateReviewStatus();
         if (extras.HasFlag(Extras.NewcomerGift) && data.userRole == UserInfo.NewcomerRole) await GiftMgr.GetFreeMoneyAct(0);
         if (extras.HasFlag(Extras.CacheOnSuccess) && loginType == LoginType.Phone) SavePhoneLoginCookie();

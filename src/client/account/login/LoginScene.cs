@@ -142,13 +142,12 @@ public sealed class LoginScene : ScreenBase<LoginView>
     void AutoLogin()
     {
         if (!CheckAgreement() || SDKTool.ISSupportHW() || !LoginCache.Exists) return;
-        if (LoginCache.Load() is not { } cached)
+        if (LoginCache.Load() is not { } cached || !LoginMgr.InitUserInfo(cached, cached.loginType))
         {
             LoginMgr.ClearWeLoginCookie();
             DLog.Logger.Info("Auto login failed!");
             return;
         }
-        LoginMgr.InitUserInfo(cached, cached.loginType);
         switch (cached.loginType)
         {
             case LoginType.Phone or LoginType.Wechat:

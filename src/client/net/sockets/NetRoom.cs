@@ -122,7 +122,7 @@ public sealed class NetRoom(ConnectType type) : Net(type)
             DLog.Logger.Warn($"[{Type}] nothing has come for {silence:0} s");
             EventManager.DispatchEvent(Channel.GetConnectSilentKey(Type), true);
         }
-        if (silence < SilentPeriods * Channel.HB_TIME_CD) return;
+        if (silence < SilentPeriods * (float)Channel.HB_TIME_CD) return; // as a float, for any interval the Gate gives
         DLog.Logger.Warn($"[{Type}] nothing has come for {silence:0} s: the link counts as broken");
         silence = 0;
         DisConnect();

@@ -1,0 +1,92 @@
+using System.Text.Json.Nodes;
+using Hall;
+using Velmorra.Client.Account;
+using Velmorra.Client.Clubs;
+using Velmorra.Client.Records;
+using Velmorra.Client.Table;
+using Velmorra.LocalServer;
+
+namespace Velmorra.Tests.Journeys;
+
+/// <summary>
+/// A value that the client keeps from a message or a reply and sends back later, damaged to a length that its request
+/// could hardly carry: the request that carries it goes out framed, with the value bounded, or is never made, logged.
+/// </summary>
+public class SentBackJourneys
+{
+    const int Huge = 65_536, Long = 40_000;
+
+    public static TheoryData<string> Fields => ["sign-in token", "renewed token", "name and picture", "series id", "heartbeat"];
+
+    [Theory]
+    [MemberData(nameof(Fields))]
+    public void A_damaged_value_kept_from_the_wire_never_makes_its_later_request_unsendable(string field)
+    {
+        using var player = field is "sign-in token" or "name and picture" ? Player.Online() : Player.SignedIn();
+        var server = player.Server;
+        switch (field)
+        {
+            case "sign-in token":
+                // A token check that could not be framed would leave every Hall link without a login.
+                player.ExpectError("too long to send back, and was refused");
+                server.Http.Tamper = (path, body) => path.Contains("/login/") ? With(body, "accessToken", Huge) : body;
+                GuestSignIn(player).Wait(5).Until(() => player.Logged("An account whose token has 65536 letters"));
+                Assert.Equal((nameof(Scene.LoginScene), ""), player.Read(() => (WindowManager.sceneName, UserMgr.user.accessToken)));
+                Assert.Empty(server.Hall.Received<LMsgC2STokenCheck>(8));
+                break;
+            case "renewed token":
+                player.ExpectError("Renewed tokens too long to send back were refused");
+                player.Account.ExpireTokens();
+                server.Http.Tamper = (path, body) => path.EndsWith("/token") ? With(body, "accessToken", Huge) : body;
+                server.Hall.Drop();
+                // As a renewal that brought no token: the player signs in again.
+                player.Sees(LoginRoad.LoginExpired).IsAt(Scene.LoginScene);
+                Assert.All(server.Hall.Received<LMsgC2STokenCheck>(8), check => Assert.True(check.m_accessToken!.Length < 100));
+                break;
+            case "name and picture":
+                // Two of them at this length would crowd any request that carries both out of its frame.
+                player.ExpectError("A nickname of 40000 letters").ExpectError("A picture address of 40000 letters");
+                server.Http.Tamper = (path, body) =>
+                    path.Contains("/login/") ? With(With(body, "nickName", Long), "headImgUrl", Long) : body;
+                GuestSignIn(player).IsPastLogin().Do(() => GuildManager.Inst.JoinGuildReq(999_999)).Wait(1);
+                var join = Assert.Single(server.Hall.Received<LMsgC2SReqJoin>(303));
+                Assert.Equal(("", ""), (join.strNike, join.strHeadImageUrl));
+                break;
+            case "series id":
+                player.ExpectError("A series id of 60000 letters");
+                server.Hall.Faults.Tamper = (name, body) =>
+                {
+                    if (name != nameof(LMsgS2CIntoDesk)) return body;
+                    var desk = Wire.Decode<LMsgS2CIntoDesk>(body)!;
+                    desk.m_goonId = new('g', 60_000);
+                    return Wire.Encode(desk);
+                };
+                player.CreateRoom(101).SettleIn().Do(ContinueGameMgr.ReqContinueGameLog).Wait(1);
+                Assert.Equal("", Assert.Single(server.Hall.Received<LMsgC2SDeskGoonLog>(101)).m_goonId);
+                break;
+            case "heartbeat":
+                // Three heartbeats of this length overflow a whole number of seconds.
+                var links = server.Hall.Links.Count;
+                server.Gate.HeartbeatSeconds = 1_000_000_000;
+                server.Gate.Drop();
+                player.Until(() => player.Read(() => Channel.HB_TIME_CD) == 1_000_000_000).Wait(10);
+                Assert.False(player.Logged("the link counts as broken"));
+                Assert.Equal(links, server.Hall.Links.Count);
+                break;
+        }
+    }
+
+    static Player GuestSignIn(Player player)
+    {
+        player.Click("agreeChk").Find<TextInput>("guestInput").Text = Player.DefaultName;
+        return player.Click("guestBtn");
+    }
+
+    /// <summary>A web reply whose account has this member at this many letters.</summary>
+    static byte[] With(byte[] body, string member, int letters)
+    {
+        var reply = JsonNode.Parse(body)!;
+        reply["data"]![member] = new string('x', letters);
+        return System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString());
+    }
+}
