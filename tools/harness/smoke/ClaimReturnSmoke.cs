@@ -9,10 +9,8 @@ namespace Velmorra.Harness;
 /// both asked, the one to 碰 is killed outright, starts again on its data, signs in, and comes back to the question on the
 /// clock that the owner, asked whether to 胡, sees.
 /// </summary>
-public sealed class ClaimReturnSmoke : OutsidePlay
+public sealed class ClaimReturnSmoke : FriendsPlay
 {
-    protected override string[] Players => [ReturnSmoke.Owner, ReturnSmoke.Friend];
-
     /// <summary>By seat: the owner, who deals, the friend, then the bots.</summary>
     protected override string Deals => """
         { "mahjong": [ {
@@ -22,10 +20,7 @@ public sealed class ClaimReturnSmoke : OutsidePlay
 
     protected override ScreenLayout Learn() => ScreenLayout.LearnClaim(ReturnSmoke.Owner, ReturnSmoke.Friend, Deals);
 
-    protected override void Play(ScreenLayout layout, ServerProcess server, IReadOnlyList<GameProcess> games) =>
-        Play(layout, server, games[0], games[1]);
-
-    void Play(ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend)
+    protected override void Play(ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend)
     {
         ReturnSmoke.ToTable(layout, server, owner, friend);
         foreach (var player in new[] { owner, friend })

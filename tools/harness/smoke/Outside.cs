@@ -119,6 +119,17 @@ public abstract class OutsidePlay : SmokePlay
     }
 }
 
+/// <summary>The two friends of <see cref="ReturnSmoke"/>, the owner of the room on the left and the friend who joins it.</summary>
+public abstract class FriendsPlay : OutsidePlay
+{
+    protected sealed override string[] Players => [ReturnSmoke.Owner, ReturnSmoke.Friend];
+
+    protected sealed override void Play(ScreenLayout layout, ServerProcess server, IReadOnlyList<GameProcess> games) =>
+        Play(layout, server, games[0], games[1]);
+
+    protected abstract void Play(ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend);
+}
+
 /// <summary>A point to click on a screen, and how what lies around it looks once the screen has come.</summary>
 /// <param name="Pulses">Whether it may swell and shrink, so that only its colour tells that it is there.</param>
 /// <param name="Drifts">How many pixels up or down it may lie, as a thing placed in the frames of a window's coming does.</param>
@@ -325,6 +336,12 @@ public sealed class ServerProcess : IDisposable
         if (complaints.Count > 0)
             throw new JourneyException("The server objected: " + string.Join('\n', complaints));
     }
+
+    /// <summary>Stops the server where it stands, as <c>kill -STOP</c> does: its links stay open and nothing answers.</summary>
+    public void Freeze() => Programs.Run("kill", "-STOP", $"{process.Id}");
+
+    /// <summary>Lets a frozen server go on.</summary>
+    public void Thaw() => Programs.Run("kill", "-CONT", $"{process.Id}");
 
     /// <summary>Stops the server as an interrupt at its terminal does, so that it clears up after itself.</summary>
     public void Dispose()

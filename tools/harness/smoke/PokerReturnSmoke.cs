@@ -9,21 +9,18 @@ namespace Velmorra.Harness;
 /// outright, in the own turn again; each time the game starts again on its data, signs in, and comes back to the clock
 /// that the owner sees. The play has no bidding, so each return falls in a turn of play, whose clock the wire carries.
 /// </summary>
-public sealed class PokerReturnSmoke : OutsidePlay
+public sealed class PokerReturnSmoke : FriendsPlay
 {
-    protected override string[] Players => [ReturnSmoke.Owner, ReturnSmoke.Friend];
-
     /// <summary>The other threes are left out, so that the owner's is the three of spades.</summary>
-    protected override string Deals => """
+    internal const string OwnerLeads = """
         { "poker": [ { "hands": ["35689TJ", "4679QKA", "5789TJQ"], "unused": "333" } ] }
         """;
 
+    protected override string Deals => OwnerLeads;
+
     protected override ScreenLayout Learn() => ScreenLayout.LearnPoker(ReturnSmoke.Owner, ReturnSmoke.Friend, Deals);
 
-    protected override void Play(ScreenLayout layout, ServerProcess server, IReadOnlyList<GameProcess> games) =>
-        Play(layout, server, games[0], games[1]);
-
-    void Play(ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend)
+    protected override void Play(ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend)
     {
         ReturnSmoke.ToTable(layout, server, owner, friend,
             game => game.Click(layout["typeList/Poker"]).Click(layout["playList/play804"]));

@@ -13,18 +13,13 @@ namespace Velmorra.Harness;
 /// signs in, and comes back to the clock that the friend who stayed sees, and to the trustee that the server keeps. The
 /// swap opens with the room's time on its clock.
 /// </summary>
-public sealed class ReturnSmoke : OutsidePlay
+public sealed class ReturnSmoke : FriendsPlay
 {
     internal const string Owner = "smoke01", Friend = "smoke02";
 
-    protected override string[] Players => [Owner, Friend];
-
     protected override ScreenLayout Learn() => ScreenLayout.Learn(Owner, Friend);
 
-    protected override void Play(ScreenLayout layout, ServerProcess server, IReadOnlyList<GameProcess> games) =>
-        Play(layout, server, games[0], games[1]);
-
-    void Play(ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend)
+    protected override void Play(ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend)
     {
         ToTable(layout, server, owner, friend);
         Save(XWindow.Display(), "at-table");
