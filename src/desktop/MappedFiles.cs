@@ -38,8 +38,10 @@ public static unsafe class MappedFiles
             }
             else if (Kilobytes(line, "Rss:") is { } rss)
                 mapping.Resident = rss;
-            else if ((Kilobytes(line, "Private_Dirty:") ?? Kilobytes(line, "Shared_Dirty:") ?? Kilobytes(line, "Anonymous:"))
-                     is > 0)
+            // A page that this process wrote is its own copy, counted as anonymous. Dirty alone is no sign of that: a file
+            // written a moment ago, as a build or an update leaves one, is dirty in the system's cache until it reaches the
+            // disk, and letting go of such a page loses nothing.
+            else if (Kilobytes(line, "Anonymous:") is > 0)
                 mapping.Changed = true;
         }
         return dropped + mapping.Drop(advise);

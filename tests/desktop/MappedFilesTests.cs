@@ -15,7 +15,7 @@ public sealed class MappedFilesTests : IDisposable
     public void Dispose() => File.Delete(path);
 
     [Fact]
-    public void A_file_read_through_a_mapping_is_let_go_when_chosen_and_reads_the_same_after_and_a_changed_copy_keeps_its_changes()
+    public void A_file_read_through_a_mapping_is_let_go_when_chosen_even_just_written_and_reads_the_same_after_and_a_changed_copy_keeps_its_changes()
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -34,6 +34,9 @@ public sealed class MappedFilesTests : IDisposable
         Assert.Equal(Pages * PageBytes / 1024, ResidentKilobytes(readOnly));
         MappedFiles.Drop(other => other != path);
         Assert.Equal(Pages * PageBytes / 1024, ResidentKilobytes(readOnly));
+        // Written again, as a build or an update leaves a file: its pages are dirty in the system's cache for a while.
+        using (var again = new FileStream(path, FileMode.Open, FileAccess.Write))
+            again.Write(before);
 
         Assert.True(MappedFiles.Drop() >= Pages * PageBytes);
 
