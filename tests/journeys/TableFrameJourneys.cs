@@ -478,10 +478,10 @@ public sealed class TableFrameJourneys
         Dictionary<string, object?> Answers(params object?[]? users) =>
             new() { ["m_msgId"] = 94, ["m_nPopUp"] = 2, ["m_users"] = users };
         var player0 = new Dictionary<object, object?> { ["m_userId"] = 1, ["m_nike"] = "阿蓉", ["m_headImageUrl"] = "", ["m_op"] = 1 };
-        LMsgS2CIntoDesk Entry(int seats, int own, int play = 162, string? watchFrom = null)
+        LMsgS2CIntoDesk Entry(int seats, int own, string? watchFrom = null)
         {
             var entry = Wire.Decode<LMsgS2CIntoDesk>(Wire.Encode(player.Read(() => TableMem.StatusInfo.GetIntoDeskMsg()!)))!;
-            (entry.m_maxUserNum, entry.m_pos, entry.m_state, entry.m_deskId) = (seats, own, play, 1);
+            (entry.m_maxUserNum, entry.m_pos, entry.m_deskId) = (seats, own, 1);
             if (watchFrom is not null)
                 entry.m_deskOptions = new() { [UtilRoom.DeskOption_WatchFrom] = watchFrom };
             return entry;
@@ -494,10 +494,8 @@ public sealed class TableFrameJourneys
         ];
         (int Id, object Body)[] setAside =
         [
-            // Nothing may loop over a million seats, or over fewer than none.
-            (30, Entry(1_000_000, 0)), (30, Entry(-2, 0)),
-            // A play the client has no rules for would leave it at a table that it can neither play nor leave.
-            (30, Entry(2, 0, play: 0)), (30, Entry(2, 0, play: 3)), (30, Entry(2, 3, watchFrom: "50")),
+            // Nothing may loop over a million seats, or over fewer than none; an own seat that the desk lacks has no side.
+            (30, Entry(1_000_000, 0)), (30, Entry(-2, 0)), (30, Entry(2, 3, watchFrom: "50")),
         ];
         int[] Invited() => player.Read(() => UtilPopup.GetAgainGameUser().Select(user => user.m_userId).ToArray());
         player.Receives(94, Answers(player0));
@@ -515,6 +513,39 @@ public sealed class TableFrameJourneys
         Assert.Equal(TableMem.Desk.MaxPlayer, player.Read(() => TableMem.StatusInfo.GetIntoDeskMsg()!.m_maxUserNum));
         // What is kept of an entry set aside is its options, as of any other.
         Assert.Equal(50, player.Read(UtilRoom.ins.DeskFromNum));
+    }
+
+    // The server may seat the player at a desk of any play that the join request offers, some of which have no rules of
+    // their own here, and it runs the desk: the table opens under the play's name where the catalogue has one, with the
+    // desk's options read as any play reads them, and is left, come back to by number and played out like any other.
+    [Theory]
+    [InlineData(116, "雅安麻将")]
+    [InlineData(172, "雅安麻将")]
+    [InlineData(173, "雅安麻将")]
+    [InlineData(3, "")]
+    [InlineData(0, "")]
+    public void A_desk_of_a_play_without_rules_here_is_named_left_come_back_to_and_played_out(int play, string name)
+    {
+        using var owner = Player.SignedIn("owner");
+        // The server's desk goes on as a 血战 desk; the client is told of the other play.
+        owner.Server.Hall.Faults.Tamper = (record, body) =>
+        {
+            if (record != nameof(LMsgS2CIntoDesk)) return body;
+            var entry = Wire.Decode<LMsgS2CIntoDesk>(body)!;
+            entry.m_state = play;
+            return Wire.Encode(entry);
+        };
+        (int, string, bool) Shown() => owner.Read(() => (TableMem.Desk.State, owner.Find<Label>("Text_State").Text,
+            owner.Find<Label>("Text_Playtype").Text.Contains("不托管")));
+        owner.CreateRoom(101, [Toggles.BuTuoGuan]).SettleIn();
+        Assert.Equal((play, name, true), Shown());
+
+        owner.Click("backBtn").Click("okBtn");
+        IsInHall(owner);
+        owner.Click("backImg").AwaitTable().SettleIn();
+        Assert.Single(owner.Server.Hall.Received<LMsgC2SAddDesk>(22));
+        Assert.Equal((play, name, true), Shown());
+        owner.Click("readyBtn").Until(() => MahjongSteps.Hand.Count > 0).PlayMahjong().Until(RecordUtils.IsExistRoundLayer);
     }
 
     [Fact]
