@@ -49,6 +49,27 @@ public sealed class TableFrameJourneys
         Assert.Equal(sides, string.Join(' ', Enumerable.Range(0, 4).Select(seat => UtilTable.GetGraphPosBySeatIdx(seat, count))));
     }
 
+    // A snapshot is read by all of the table or by none of it, so that a round is never shown half rebuilt. An acting seat
+    // past the desk's count is still a seat: the round is laid out and started, its dealer marked, and the dial counts the
+    // seat round. One that is no seat at all is read by none, and the table waits on as it was.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void A_snapshot_is_read_by_every_reader_or_by_none(int acting, bool isRead)
+    {
+        using var player = Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn().WithBots(1);
+        player.Receives(35, new LMsgS2CDeskState
+        {
+            m_state = PlayerProxy.RoundIsRunning, m_pos = acting, m_zhuang = 1, m_dCount = 47,
+            m_myCard = Tile.ToList(Tile.Parse("1234567p 123456s")), m_CardCount = [13, 13],
+        });
+        var compass = player.Read(() => ((StatusMahjong)Table.Status.Section!).Compass);
+        var seen = player.Read(() => (MahjongSteps.Hand.Count, TableMem.Desk.BeginPlay, compass.LeftCard.Text, compass.Acting,
+            Table.Heads[1]!.zhuangImage.Visible, player.Has("readyBtn"), player.Has("backBtn")));
+        Assert.Equal(isRead ? (13, 1, "47", (int)DeckPos.Up, true, false, false) : (0, 0, "", -1, false, true, true), seen);
+    }
+
     [Fact]
     public void A_guest_is_seen_to_come_get_ready_drop_out_and_leave_and_only_the_owner_keeps_the_way_back()
     {
