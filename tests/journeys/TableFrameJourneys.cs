@@ -49,6 +49,27 @@ public sealed class TableFrameJourneys
         Assert.Equal(sides, string.Join(' ', Enumerable.Range(0, 4).Select(seat => UtilTable.GetGraphPosBySeatIdx(seat, count))));
     }
 
+    // A snapshot is read by all of the table or by none of it, so that a round is never shown half rebuilt. An acting seat
+    // past the desk's count is still a seat: the round is laid out and started, its dealer marked, and the dial counts the
+    // seat round. One that is no seat at all is read by none, and the table waits on as it was.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void A_snapshot_is_read_by_every_reader_or_by_none(int acting, bool isRead)
+    {
+        using var player = Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn().WithBots(1);
+        player.Receives(35, new LMsgS2CDeskState
+        {
+            m_state = PlayerProxy.RoundIsRunning, m_pos = acting, m_zhuang = 1, m_dCount = 47,
+            m_myCard = Tile.ToList(Tile.Parse("1234567p 123456s")), m_CardCount = [13, 13],
+        });
+        var compass = player.Read(() => ((StatusMahjong)Table.Status.Section!).Compass);
+        var seen = player.Read(() => (MahjongSteps.Hand.Count, TableMem.Desk.BeginPlay, compass.LeftCard.Text, compass.Acting,
+            Table.Heads[1]!.zhuangImage.Visible, player.Has("readyBtn"), player.Has("backBtn")));
+        Assert.Equal(isRead ? (13, 1, "47", (int)DeckPos.Up, true, false, false) : (0, 0, "", -1, false, true, true), seen);
+    }
+
     [Fact]
     public void A_guest_is_seen_to_come_get_ready_drop_out_and_leave_and_only_the_owner_keeps_the_way_back()
     {
@@ -478,10 +499,10 @@ public sealed class TableFrameJourneys
         Dictionary<string, object?> Answers(params object?[]? users) =>
             new() { ["m_msgId"] = 94, ["m_nPopUp"] = 2, ["m_users"] = users };
         var player0 = new Dictionary<object, object?> { ["m_userId"] = 1, ["m_nike"] = "阿蓉", ["m_headImageUrl"] = "", ["m_op"] = 1 };
-        LMsgS2CIntoDesk Entry(int seats, int own, int play = 162, string? watchFrom = null)
+        LMsgS2CIntoDesk Entry(int seats, int own, string? watchFrom = null)
         {
             var entry = Wire.Decode<LMsgS2CIntoDesk>(Wire.Encode(player.Read(() => TableMem.StatusInfo.GetIntoDeskMsg()!)))!;
-            (entry.m_maxUserNum, entry.m_pos, entry.m_state, entry.m_deskId) = (seats, own, play, 1);
+            (entry.m_maxUserNum, entry.m_pos, entry.m_deskId) = (seats, own, 1);
             if (watchFrom is not null)
                 entry.m_deskOptions = new() { [UtilRoom.DeskOption_WatchFrom] = watchFrom };
             return entry;
@@ -494,10 +515,8 @@ public sealed class TableFrameJourneys
         ];
         (int Id, object Body)[] setAside =
         [
-            // Nothing may loop over a million seats, or over fewer than none.
-            (30, Entry(1_000_000, 0)), (30, Entry(-2, 0)),
-            // A play the client has no rules for would leave it at a table that it can neither play nor leave.
-            (30, Entry(2, 0, play: 0)), (30, Entry(2, 0, play: 3)), (30, Entry(2, 3, watchFrom: "50")),
+            // Nothing may loop over a million seats, or over fewer than none; an own seat that the desk lacks has no side.
+            (30, Entry(1_000_000, 0)), (30, Entry(-2, 0)), (30, Entry(2, 3, watchFrom: "50")),
         ];
         int[] Invited() => player.Read(() => UtilPopup.GetAgainGameUser().Select(user => user.m_userId).ToArray());
         player.Receives(94, Answers(player0));
@@ -515,6 +534,39 @@ public sealed class TableFrameJourneys
         Assert.Equal(TableMem.Desk.MaxPlayer, player.Read(() => TableMem.StatusInfo.GetIntoDeskMsg()!.m_maxUserNum));
         // What is kept of an entry set aside is its options, as of any other.
         Assert.Equal(50, player.Read(UtilRoom.ins.DeskFromNum));
+    }
+
+    // The server may seat the player at a desk of any play that the join request offers, some of which have no rules of
+    // their own here, and it runs the desk: the table opens under the play's name where the catalogue has one, with the
+    // desk's options read as any play reads them, and is left, come back to by number and played out like any other.
+    [Theory]
+    [InlineData(116, "雅安麻将")]
+    [InlineData(172, "雅安麻将")]
+    [InlineData(173, "雅安麻将")]
+    [InlineData(3, "")]
+    [InlineData(0, "")]
+    public void A_desk_of_a_play_without_rules_here_is_named_left_come_back_to_and_played_out(int play, string name)
+    {
+        using var owner = Player.SignedIn("owner");
+        // The server's desk goes on as a 血战 desk; the client is told of the other play.
+        owner.Server.Hall.Faults.Tamper = (record, body) =>
+        {
+            if (record != nameof(LMsgS2CIntoDesk)) return body;
+            var entry = Wire.Decode<LMsgS2CIntoDesk>(body)!;
+            entry.m_state = play;
+            return Wire.Encode(entry);
+        };
+        (int, string, bool) Shown() => owner.Read(() => (TableMem.Desk.State, owner.Find<Label>("Text_State").Text,
+            owner.Find<Label>("Text_Playtype").Text.Contains("不托管")));
+        owner.CreateRoom(101, [Toggles.BuTuoGuan]).SettleIn();
+        Assert.Equal((play, name, true), Shown());
+
+        owner.Click("backBtn").Click("okBtn");
+        IsInHall(owner);
+        owner.Click("backImg").AwaitTable().SettleIn();
+        Assert.Single(owner.Server.Hall.Received<LMsgC2SAddDesk>(22));
+        Assert.Equal((play, name, true), Shown());
+        owner.Click("readyBtn").Until(() => MahjongSteps.Hand.Count > 0).PlayMahjong().Until(RecordUtils.IsExistRoundLayer);
     }
 
     [Fact]

@@ -140,8 +140,9 @@ public sealed class StatusProxy : LiveDeskProxy
 
     static void OnDeskState(LMsgS2CDeskState msg)
     {
-        // A seat beyond the desk could not be shown on the dial.
-        if (!UtilTable.IsValidPos(msg.m_pos) || msg.m_state != PlayerProxy.RoundIsRunning || !UtilTable.HasSeat(msg.m_pos))
+        // Every reader of the snapshot takes or leaves it by the same test, so that a round is never shown half rebuilt: an
+        // acting seat beyond the desk's count is damage to the dial alone, which counts it round like any other seat.
+        if (!UtilTable.IsValidPos(msg.m_pos) || msg.m_state != PlayerProxy.RoundIsRunning)
             return;
         EventManager.DispatchEvent(TableEvent.ETableGameStart, msg.m_dCount);
         // The seconds that the acting seat has left, where the server tells them: a returning player sees the clock that

@@ -15,17 +15,17 @@ public static partial class UtilTable
     public static bool IsValidPos(int pos) => pos is >= 0 and <= 3;
 
     /// <summary>
-    /// Whether an entry into a desk can be shown: a play of the catalogue, whose rules and table the client has, at a desk of
-    /// one to four seats, with the own seat, if any, among them. Every receiver of the entry asks first, so that a damaged
-    /// one is set aside whole and nothing loops over its seats. A coin desk of a game style that the client does not know
-    /// comes with no play id; it opens a mahjong table all the same, at which every rule question answers "none".
+    /// Whether an entry into a desk can be shown: a desk of one to four seats, with the own seat, if any, among them. Every
+    /// receiver of the entry asks first, so that a damaged one is set aside whole and nothing loops over its seats. The play
+    /// is the server's to know: a play that the catalogue has no rules for, such as one that the join request offers
+    /// without a base of its own, or a coin desk's game style without a play id, opens a mahjong table all the same, at
+    /// which every rule question answers "none" and the play's name is the catalogue's, if it has one.
     /// </summary>
     public static bool IsUsableDesk(LMsgS2CIntoDesk msg)
     {
-        var isPlayable = MsgAdapter.Instance.needAdapter || Rules.TableCfg.BaseOf(msg.m_state) is not null;
-        if (isPlayable && msg.m_maxUserNum is >= 1 and <= 4 && (!IsValidPos(msg.m_pos) || msg.m_pos < msg.m_maxUserNum))
+        if (msg.m_maxUserNum is >= 1 and <= 4 && (!IsValidPos(msg.m_pos) || msg.m_pos < msg.m_maxUserNum))
             return true;
-        DLog.Logger.Warn($"Hall_Net2C_30 skipped: play {msg.m_state} at a desk of {msg.m_maxUserNum} seats with the own seat {msg.m_pos}");
+        DLog.Logger.Warn($"Hall_Net2C_30 skipped: a desk of {msg.m_maxUserNum} seats with the own seat {msg.m_pos}");
         return false;
     }
 

@@ -94,13 +94,9 @@ public sealed class PlayerProxy : LiveDeskProxy
 
     static void OnDeskState(LMsgS2CDeskState msg)
     {
+        // The acting seat is the dial's alone: the dealer and the scores are read whatever seat it names.
         if (!UtilTable.IsValidPos(msg.m_pos))
             return;
-        if (!UtilTable.HasSeat(msg.m_pos))
-        {
-            DLog.Logger.Warn($"Hall_Net2C_35 skipped: the desk has no seat {msg.m_pos}");
-            return;
-        }
         if (msg.m_state == RoundIsRunning)
         {
             SetDealer(msg.m_zhuang);
