@@ -485,17 +485,21 @@ public class MahjongHandJourneys
         Assert.Equal(QueType.Wan, TableMem.MahjongCardsInfo.QueType);
     }
 
-    // The end of the step names each seat's missing suit; -1 and 0 name none, and the own hand is sorted either way.
+    // The end of the step names each seat's missing suit, which is kept as named; one that is no suit (-1, 4) matches no
+    // tile, and the own hand is sorted either way.
     [Fact]
     public void The_end_of_the_missing_suit_step_sorts_the_own_hand_by_the_suit_it_names_or_by_none()
     {
         using var player = Dealt(101, [], "12m 2356p 145678999s");
-        foreach (var (suit, order) in new[] { (2, "12m 145678999s 2356p"), (-1, "12m 2356p 145678999s"), (1, "2356p 145678999s 12m") })
+        (int Suit, string Order)[] steps =
+            [(2, "12m 145678999s 2356p"), (-1, "12m 2356p 145678999s"), (1, "2356p 145678999s 12m"), (4, "12m 2356p 145678999s")];
+        foreach (var (suit, order) in steps)
         {
             int[] suits = [1, 1, 1, 1];
             suits[TableMem.Desk.MyPos] = suit;
             player.Receives(116, new LMsgS2CUserCompleteDingQue { m_color = suits });
             Assert.Equal(Faces(order), player.Read(() => TableMem.MahjongCardsInfo.MyHand.Select(tile => tile.Face).ToArray()));
+            Assert.Equal((QueType)suit, player.Read(() => TableMem.MahjongCardsInfo.QueType));
         }
     }
 

@@ -507,18 +507,23 @@ public class MahjongTableJourneys
         }
     }
 
+    // Only the own row is asked whether the coins are enough: another seat's change shows however short its row.
     [Fact]
     public void A_coin_change_passes_over_a_row_it_cannot_read_and_applies_the_others()
     {
         using var player = Dealt(101, []);
         var own = player.Read(() => TableMem.Desk.MyPos);
-        player.Receives(1500, new LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[9, 300, 0, 0], [own, -300], [own, -300, 0, 0]] })
-            .Wait(0.5f);
-        player.Sees("很抱歉，您的金币不足当前场次！");
+        var (next, across) = ((own + 1) % 4, (own + 2) % 4);
+        player.Receives(1500, new LMsgS2CGoldChangeInRoom
+        {
+            m_goldChangeUnit = [[9, 300, 0, 0], [own, -300], [next, 120], [across, -250, 0], [own, -300, 0, 0]],
+        });
+        player.Sees("+120").Sees("-250").Wait(0.5f).Sees("很抱歉，您的金币不足当前场次！");
         Assert.Equal(2, player.Log.Count(line => line.Contains("Hall_Net2C_1500 skipped")));
     }
 
-    // The notice comes the same way from either server, and leads to the coin hall with its own server behind it.
+    // The notice comes the same way from either server, and leads to the coin hall with its own server behind it: the hall
+    // asks only a Coin link that is there for its rooms, so it is not shown before the link is up.
     [Fact]
     public void The_notice_that_the_coins_are_not_enough_leads_from_a_friend_table_to_the_coin_hall()
     {
@@ -527,6 +532,7 @@ public class MahjongTableJourneys
         player.Receives(1500, new LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[own, -300, 0, 0]] })
             .Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").AwaitCoinHall();
         Assert.False(player.Read(() => TableBase.Instance.IsOpen));
+        player.JoinCoinRoom();
     }
 
     // The wins so far come from the snapshot's list, whole; a snapshot without one leaves them as they were.

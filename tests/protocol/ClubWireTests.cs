@@ -1,4 +1,5 @@
 using Hall;
+using MessagePack;
 
 namespace Velmorra.Tests.Protocol;
 
@@ -42,6 +43,40 @@ public class ClubWireTests
         (new STeamMemberMsg(), 138), (new STeamDescInfoMsg(), 53), (new LMsgS2CJoinTeamStatus(), 65), (new AlreadyReward(), 32),
         (new LMsgC2SActivityB2CGetReward { m_msgId = 354 }, 59),
     ];
+
+    [Fact]
+    public void The_member_records_are_written_as_the_server_knows_them()
+    {
+        // A request for a club's members, as 37 bytes.
+        var request = new LMsgC2SGetTeamMemberList { nTeamID = 100234 };
+        Assert.Equal(Convert.FromHexString(
+                "83A76D5F6D73674964CD0136A76E5465616D4944CE0001878AAA6E436163686554696D6500"),
+            Wire.Encode(new Net2S_310(request).Encode()));
+
+        // A member has seventeen fields, and each is written even when its strings are none.
+        var member = new Manager
+        {
+            nUserID = 300, strUserName = null!, strHeadImageUrl = null!, strWechat = null!, strPhone = null!,
+        };
+        Assert.Equal(Bodies.Spell("DE 00 11 nUserID CD 01 2C strUserName C0 strHeadImageUrl C0 strWechat C0 strPhone C0 "
+                + "nGameState 00 nTeamState 00 nOffLineTimeSpan 00 nJoinTime 00 nJoinType 00 nJoinID 00 nLimitTime 00 nAdmin 00 "
+                + "nManager 00 nPartner 00 nNoInvite 00 nFriendCore 00"),
+            Wire.Encode(member));
+    }
+
+    // In the club roster's and club desks' records a nil key names no field: its value is passed over, nested too. Any other
+    // key that is no string still spoils the record, and the other Hall records take no nil key at all.
+    [Fact]
+    public void A_nil_key_in_a_club_member_record_is_passed_over()
+    {
+        var page = Wire.Decode<LMsgS2CMemberList>(Bodies.Spell(
+            "83 C0 92 01 81 a 02 nTeamID 0C memberList 91 82 C0 C0 nUserID CD 01 2C"))!;
+        Assert.Equal((12, 300), (page.nTeamID, Assert.Single(page.memberList).nUserID));
+        Assert.Equal(7, Wire.Decode<LMsgS2CAllTeamDesk>(Bodies.Spell("82 C0 05 nTeamID 07"))!.nTeamID);
+
+        Assert.Throws<MessagePackSerializationException>(() => Wire.Decode<Manager>(Bodies.Spell("81 01 05")));
+        Assert.Throws<MessagePackSerializationException>(() => Wire.Decode<LMsgS2CTeamInfoChange>(Bodies.Spell("81 C0 05")));
+    }
 
     [Fact]
     public void Records_encode_to_the_known_bytes() =>

@@ -122,9 +122,8 @@ public sealed partial class GuildNetProxy : Proxy
     }
 
     /// <summary>
-    /// The hall changes only where the free desk or the configuration desks were switched. Every option that the server
-    /// confirms is kept in the club's record, or the settings would show the old state after "设置成功！" until the club is
-    /// opened again. An answer for a club other than the one shown must not reach that club's record.
+    /// Of the options confirmed, only the free desk and the configuration desks are taken into the club held, whichever club
+    /// the answer names; the others are read again with the club's information.
     /// </summary>
     static void OnOptionsSet(LMsgS2CSetTeamOtpions answer)
     {
@@ -134,14 +133,16 @@ public sealed partial class GuildNetProxy : Proxy
             return;
         }
         UIUtils.ShowToast("设置成功！");
-        if (answer.options is not { } changed || answer.nTeamID != Club.GuildDetailData.nTeamID)
-            return;
-        foreach (var (name, value) in changed)
-            (Club.GuildDetailData.options ??= [])[name] = value;
-        if (changed.ContainsKey(CloseFreeDesk))
-            Main?.UpdateFreeDesk();
-        if (changed.ContainsKey(CloseAutoCreate))
-            Main?.UpdateAutoCreate();
+        Take(CloseFreeDesk, () => Main?.UpdateFreeDesk());
+        Take(CloseAutoCreate, () => Main?.UpdateAutoCreate());
+
+        void Take(string option, Action refresh)
+        {
+            if (answer.options?.TryGetValue(option, out var value) is not true)
+                return;
+            (Club.GuildDetailData.options ??= [])[option] = value;
+            refresh();
+        }
     }
 
     static void OnCharged(LMsgS2CClientChargeTeamRet answer)

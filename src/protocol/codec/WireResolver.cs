@@ -44,13 +44,14 @@ sealed class WireResolver : IFormatterResolver
                 : null;
 
         /// <summary>
-        /// A Hall record refuses a key that is no string; the generated formatters would take nil for a name. A record
-        /// without fields has no keys to look for: it swallows whatever value stands in its place.
+        /// A Hall record refuses a key that is no string, but for the records that let a nil key name no field; the
+        /// generated formatters would take nil for a name. A record without fields has no keys to look for: it swallows
+        /// whatever value stands in its place.
         /// </summary>
         static IMessagePackFormatter<T>? StringKeys(IMessagePackFormatter<T>? record) =>
             record is not null && typeof(T).Namespace == nameof(Hall) && typeof(T).IsDefined(typeof(MessagePackObjectAttribute), false)
                 && HasFields()
-                ? new StringKeysFormatter<T>(record)
+                ? new StringKeysFormatter<T>(record, typeof(T).IsDefined(typeof(NilKeysSkippedAttribute), false))
                 : record;
 
         static bool HasFields() =>

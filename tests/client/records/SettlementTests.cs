@@ -1,5 +1,7 @@
 using Hall;
+using Velmorra.Client.Net;
 using Velmorra.Client.Records;
+using Velmorra.Client.Table;
 
 namespace Velmorra.Tests;
 
@@ -96,4 +98,43 @@ public class SettlementTests
     [InlineData(HuanLe, true, "3倍")]
     public void Fans_are_counted_as_the_desk_counts_them(int play, bool isCoin, string expected) =>
         Assert.Equal(expected, new Settlement(new(), play, isCoin).GetFanStr(3));
+
+    // The results' shared texts read the play from the desk and the server from the link in use.
+    [Fact]
+    public void The_shared_texts_speak_for_the_desk_shown()
+    {
+        using var player = Player.Offline();
+        LMsgS2CGameOver round = new() { m_win = [0, 1], m_hu2 = [104, 28, 28], m_agang = [0, 1], m_checkTing = [0, 1] };
+        (string Prompt, string Fan, bool ShowsFan, int Seats, int[] Listed) At(int play, bool isCoin, int seats)
+        {
+            return player.Read(() =>
+            {
+                TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = play, MaxPlayer = seats };
+                MsgAdapter.Instance.SetNeedAdapter(isCoin);
+                var texts = (RecordUtils.RoundPrompt(round, 1, []), RecordUtils.GetFanStr(3), RecordUtils.IsShowFan(),
+                    RecordUtils.GetPlayerNum(), RecordUtils.Seats.ToArray());
+                MsgAdapter.Instance.SetNeedAdapter(false);
+                return texts;
+            });
+        }
+
+        (int Play, bool IsCoin, string Fan, bool ShowsFan)[] desks =
+            [(XueZhan, false, "3番", true), (166, true, "3倍", false), (HuanLe, false, "8倍", true)];
+        foreach (var (play, isCoin, fan, showsFan) in desks)
+        {
+            var shown = At(play, isCoin, 4);
+            Assert.Equal(new Settlement(round, play, isCoin).RoundPrompt(1, []), shown.Prompt);
+            Assert.Equal((fan, showsFan, 4), (shown.Fan, shown.ShowsFan, shown.Seats));
+        }
+        Assert.StartsWith("查叫 自摸(", At(XueZhan, false, 4).Prompt);
+        // A desk keeps the number of seats it names; a result lists no more seats than it has, and none for a number below 0.
+        var (none, many) = (At(XueZhan, false, -1), At(XueZhan, false, 6));
+        Assert.Equal((-1, 6), (none.Seats, many.Seats));
+        Assert.Empty(none.Listed);
+        Assert.Equal([0, 1, 2, 3], many.Listed);
+    }
+
+    [Fact]
+    public void The_wild_card_values_become_the_codes_of_the_faces() =>
+        Assert.Equal([13, 2, 3, 16], RecordUtils.LaiZiSwap([11, 12, 13, 14]));
 }

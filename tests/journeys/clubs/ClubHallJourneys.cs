@@ -29,8 +29,9 @@ public class ClubHallJourneys
         Assert.Equal("斗地主", owner.Find<Label>("wanfa/playName").Text);
         owner.Click("settingTab").Click("HideUserID")
             .Until(() => owner.WithClubs(_ => club.Options.GetValueOrDefault("HideUserID")) == 1, "the option taken");
+        // Shown again, the switches read the club's information, which takes no such option from the answer.
         owner.Click("playTab").Click("settingTab");
-        Assert.True(owner.Find<Toggle>("HideUserID").Selected);
+        Assert.False(owner.Find<Toggle>("HideUserID").Selected);
         (float, float) At(string option) => (owner.Find<Toggle>(option).X, owner.Find<Toggle>(option).Y);
         Assert.Equal([(20f, 20f), (320f, 100f), (20f, 180f)], [At("WatchDesk"), At("CloseAutoCreate"), At("CloseChatRecord")]);
         owner.Click("playTab").Click("deleteBtn").Click("okBtn").Sees("删除配置成功～").Click("okBtn").Click("closeBtn")
@@ -240,9 +241,10 @@ public class ClubHallJourneys
             nTeamID = first.Id, tAllTeamDesk = [new() { nDeskID = 7, nMajongType = 101 }],
         });
         player.Receives(311, new LMsgS2CMemberList { nTeamID = first.Id, nPackageIndex = -1 });
+        // An answer to an option switched is the club shown's, whichever club it names.
         player.Receives(412, new LMsgS2CSetTeamOtpions { nTeamID = first.Id, options = { ["CloseFreeDesk"] = 1 } }).Sees("设置成功！");
         player.Click("settingBtn").Click("setStyleBtn").Click("hallStyle1").Click("closeBtn").Step();
-        Assert.True(player.Has("deskSc/freeDesk") && player.Has($"deskSc/config{config.nID}") && !player.Has("desk7"));
+        Assert.True(!player.Has("deskSc/freeDesk") && player.Has($"deskSc/config{config.nID}") && !player.Has("desk7"));
         Assert.Single(player.Read(GuildMemberData.Inst.GetMemberListData));
 
         // The loading overlay waits for the last page of the club shown, not one of another club; a last page without its
@@ -298,9 +300,10 @@ public class ClubHallJourneys
         LMsgS2CSetTeamOtpions Set(params (string Name, int Value)[] options) =>
             new() { nTeamID = club.Id, options = options.ToDictionary(option => option.Name, option => option.Value) };
 
+        // Only these two are taken from the answer; the others come with the club's information.
         player.Receives(412, Set(("CloseFreeDesk", 1), ("HideUserID", 1))).Sees("设置成功！").Step();
         Assert.True(!player.Has("freeDesk") && player.Has($"config{config.nID}"));
-        Assert.True(player.Read(() => GuildManager.Inst.IsOptionOn("HideUserID")));
+        Assert.False(player.Read(() => GuildManager.Inst.IsOptionOn("HideUserID")));
 
         player.Receives(412, Set(("CloseAutoCreate", 1))).Step();
         Assert.False(player.Has($"config{config.nID}") || player.Has("freeDesk"));

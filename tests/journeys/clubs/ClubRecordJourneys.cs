@@ -208,7 +208,11 @@ public class ClubRecordJourneys
         using var player = Player.SignedIn().EnterClubHall();
         var view = player.Click("historyBtn").Wait(0.2f).Window<GuildHistoryPanel>().View;
         Assert.True(view.ShowRank.Visible);
-        player.Click("checkBox").Wait(0.2f).Click("historyTab").Wait(0.2f);
+        var shown = view.ShowRank.Selected;
+        // Before a ranking has come there is no club to ask for, and the box stays as it was.
+        player.Click("checkBox").Wait(0.2f);
+        Assert.Equal(shown, view.ShowRank.Selected);
+        player.Click("historyTab").Wait(0.2f);
         Assert.True(view.ShowRank.Visible);
         Assert.Empty(player.Server.Hall.Received<LMsgC2SSetTeamOtpions>(411));
 

@@ -64,7 +64,7 @@ public sealed class PokerReplayJourneys : IDisposable
     [Theory]
     [InlineData(1, 3)]
     [InlineData(12, 1)]
-    [InlineData(13, 2)]
+    [InlineData(13, 3)]
     public void A_wild_card_played_during_a_paused_jump_wears_the_face_that_it_stood_for(int standsFor, int rank)
     {
         var video = player.PlayedRoom(813, [403]).Rounds[0].ToVideo();

@@ -154,6 +154,30 @@ public class ResultJourneys
             player.Host.Clipboard.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
+    // The room's result, called up over the series' result, takes that one along to the hall: a series result left behind,
+    // hidden, would be found in place of the next series' own.
+    [Fact]
+    public void Leaving_from_the_last_set_takes_the_series_result_along()
+    {
+        using var player = Seated(XueZhan, rounds: 1);
+        player.Click("ContinueGameBtn").Click("Btn2Ba").Sees("1/2").Click("readyBtn").SitOutRound().Click("btn_close")
+            .Click("btn_goon").Sees("2/2").SitOutRound().Click("btn_close").Window<ContinueGameResultLayer>();
+
+        player.Click("BtnRound").Sees("自摸次数").Click("close_btn").Click("joinRoomBtn");
+        Assert.Null(player.Read(() => WindowManager.Find<ContinueGameResultLayer>()));
+        Assert.Null(player.Read(() => WindowManager.Find<ResultLayer>()));
+    }
+
+    // The new room invites the players that it is given, as they are given.
+    [Fact]
+    public void A_room_played_again_invites_the_players_given_in_their_order()
+    {
+        using var player = Seated(XueZhan, rounds: 1);
+        var own = player.Account.UserId;
+        player.Do(() => RecordUtils.ResultAgainGame([7, own, 5], 9)).Step(3);
+        Assert.Equal([7, own, 5], player.Server.Hall.Received<LMsgC2SCreateDesk>(20).Last().m_goonUsers);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

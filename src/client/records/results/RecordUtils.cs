@@ -24,10 +24,11 @@ public static partial class RecordUtils
 
     public static bool IsExistPokResultLayer() => __IsExitUiLayer(PokResultLayerTag);
 
-    /// <summary>The number of seats, which every per-seat list of a result has.</summary>
-    public static int GetPlayerNum() => Math.Clamp(Desk.MaxPlayer, 0, TableCfg.MJ_MAX_SEAT_IDX + 1);
+    /// <summary>The number of seats of the desk.</summary>
+    public static int GetPlayerNum() => Desk.MaxPlayer;
 
-    public static IEnumerable<int> Seats => Enumerable.Range(0, GetPlayerNum());
+    /// <summary>The seats that a result lists: no more than a result has, and none for a desk that names no number.</summary>
+    public static IEnumerable<int> Seats => Enumerable.Range(0, Math.Clamp(GetPlayerNum(), 0, TableCfg.MJ_MAX_SEAT_IDX + 1));
 
     /// <summary>A big winner has won something, and no less than anyone else.</summary>
     public static bool IsBest(int total, IEnumerable<int> totals) => total > 0 && total == totals.Max();
@@ -40,6 +41,18 @@ public static partial class RecordUtils
 
     /// <summary>Whether the desk plays a series of which sets remain.</summary>
     public static bool IsHaveLianKai() => Desk.MaxBaShu != 0 && Desk.CurBaShu < Desk.MaxBaShu;
+
+    /// <summary>The line of text under a seat's tiles, in the words of the desk's play.</summary>
+    public static string RoundPrompt(LMsgS2CGameOver data, int i, IEnumerable<XLSingleResult> xlsrList) =>
+        DeskSettlement(data).RoundPrompt(i, xlsrList);
+
+    /// <summary>A fan count as the desk counts it: in fans, or in multiples.</summary>
+    public static string GetFanStr(int fan) => DeskSettlement(new()).GetFanStr(fan);
+
+    /// <summary>Whether the desk's play shows the fans of a result at all.</summary>
+    public static bool IsShowFan() => DeskSettlement(new()).IsShowFan;
+
+    static Settlement DeskSettlement(LMsgS2CGameOver data) => new(data, Desk.State, MsgAdapter.Instance.needAdapter);
 
     public static string GetCopyTitle(int overTime, int maxCircle) =>
         $"{Constant.AppName} {StrUtils.DateFormatSeconds("yyyy-MM-dd HH:mm:ss", overTime)}\n  " +
@@ -78,7 +91,10 @@ public static partial class RecordUtils
         WindowManager.LoadScene(Scene.FriendHallScene);
     }
 
-    /// <summary>Opens a room like the finished one, and has the other players invited to it.</summary>
+    /// <summary>The players of a room but the signed-in one, in their order: those whom a room played again invites.</summary>
+    public static IEnumerable<int> OtherPlayers(IEnumerable<int> usersId) => usersId.Where(id => id != UserMgr.user.userId);
+
+    /// <summary>Opens a room like the finished one, and has the players given invited to it, in their order.</summary>
     public static void ResultAgainGame(IEnumerable<int> usersId, int overTime)
     {
         if (TableMem.StatusInfo.GetIntoDeskMsg() is not { } room)
@@ -94,7 +110,7 @@ public static partial class RecordUtils
             m_useTeamCard = room.m_teamID != 0 ? 1 : 0,
             m_goonCount = room.m_goonCount,
             m_goonId = room.m_goonId,
-            m_goonUsers = [.. usersId.Where(id => id != UserMgr.user.userId)],
+            m_goonUsers = [.. usersId],
             m_goonPreOverTime = overTime,
             m_robotNum = Release.robotCount,
             m_videoCode = "0",
@@ -103,11 +119,11 @@ public static partial class RecordUtils
     }
 
     /// <summary>
-    /// Turns what a play's wild cards stand for, which the server counts from the three up to the ace (12) and the two (13),
-    /// into the codes of <see cref="PokerTools.ExchangeLaiziToPokerValue"/>.
+    /// Turns what a play's wild cards stand for into the codes of <see cref="PokerTools.ExchangeLaiziToPokerValue"/>: 12 and
+    /// 13 lose ten, every other value gains two.
     /// </summary>
     public static List<int> LaiZiSwap(IEnumerable<int>? laiZiList) =>
-        [.. (laiZiList ?? []).Select(rank => rank switch { 12 => 2, 13 => 1, _ => rank + 2 })];
+        [.. (laiZiList ?? []).Select(rank => rank is 12 or 13 ? rank - 10 : rank + 2)];
 
     static bool __IsExitUiLayer(string tag) => WindowManager.GetWindowByTag(tag) is not null;
 }

@@ -102,7 +102,7 @@ public sealed class ResultLayer : PanelBase<ResultLayerView>
     void AgainBtn()
     {
         CloseBtn();
-        RecordUtils.ResultAgainGame(_data.resultUsers.Select(user => user.userId), _data.roomTime);
+        RecordUtils.ResultAgainGame(RecordUtils.OtherPlayers(_data.resultUsers.Select(user => user.userId)), _data.roomTime);
     }
 
     void ShowContinueResultLayer()

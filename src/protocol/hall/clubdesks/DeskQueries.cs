@@ -14,7 +14,7 @@ public sealed class Net2S_420(LMsgC2SCheckZeroBashu data) : Net2S<LMsgC2SCheckZe
 public sealed class Net2C_421() : Net2C<LMsgS2CGotoTeamDesk>(EventKey) { public const string EventKey = "Hall_Net2C_421"; }
 
 /// <summary>Asks about one club desk.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SGetTeamDeskInfo
 {
     public int m_msgId;
@@ -22,7 +22,7 @@ public sealed class LMsgC2SGetTeamDeskInfo
     public int nDeskID;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CGetTeamDeskInfoRst
 {
     public int m_msgId;
@@ -32,7 +32,7 @@ public sealed class LMsgS2CGetTeamDeskInfoRst
 }
 
 /// <summary>Asks for a club desk with the given rules.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SGetGivenTeamDesk
 {
     public int m_msgId;
@@ -43,7 +43,7 @@ public sealed class LMsgC2SGetGivenTeamDesk
     public int[] m_playtype = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CGivenTeamDesk
 {
     public int m_msgId;
@@ -52,13 +52,13 @@ public sealed class LMsgS2CGivenTeamDesk
 }
 
 /// <summary>Asks for the state of quick room creation.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SQuickCreateRoomStatus
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CQuickCreateRoomStatus
 {
     public int m_msgId;
@@ -71,7 +71,7 @@ public sealed class LMsgS2CQuickCreateRoomStatus
 }
 
 /// <summary>Asks whether a player has yet to play a game.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SCheckZeroBashu
 {
     public int m_msgId;
@@ -79,7 +79,7 @@ public sealed class LMsgC2SCheckZeroBashu
 }
 
 /// <summary>Points the player to a club desk.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CGotoTeamDesk
 {
     public int m_msgId;

@@ -5,7 +5,7 @@ public sealed class Net2C_347() : Net2C<LMsgS2CResetDeskMgrRst>(EventKey) { publ
 public sealed class Net2C_348() : Net2C<LMsgS2CResetDeskMgr>(EventKey) { public const string EventKey = "Hall_Net2C_348"; }
 
 /// <summary>A manager dissolves a desk.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SResetDeskMgr
 {
     public int m_msgId;
@@ -14,7 +14,7 @@ public sealed class LMsgC2SResetDeskMgr
 }
 
 /// <summary>The answer to the manager.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CResetDeskMgrRst
 {
     public int m_msgId;
@@ -22,7 +22,7 @@ public sealed class LMsgS2CResetDeskMgrRst
 }
 
 /// <summary>The notice to the desk's players.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CResetDeskMgr
 {
     public int m_msgId;

@@ -9,7 +9,7 @@ public sealed class Net2C_343() : Net2C<LMsgS2CChangeTeamDesk>(EventKey) { publi
 public sealed class Net2C_324() : Net2C<LMsgS2CDelTeamDesk>(EventKey) { public const string EventKey = "Hall_Net2C_324"; }
 
 /// <summary>Asks for a club's desks, and starts the pushes about them.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SGetAllTeamDesk
 {
     public int m_msgId;
@@ -18,7 +18,7 @@ public sealed class LMsgC2SGetAllTeamDesk
 }
 
 /// <summary>Every live desk of a club.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CAllTeamDesk
 {
     public int m_msgId;
@@ -29,7 +29,7 @@ public sealed class LMsgS2CAllTeamDesk
 }
 
 /// <summary>Stops the pushes about a club's desks.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SSubscribeTeamDesk
 {
     public int m_msgId;
@@ -38,7 +38,7 @@ public sealed class LMsgC2SSubscribeTeamDesk
 }
 
 /// <summary>Pushed when a desk opens.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CNewTeamDesk
 {
     public int m_msgId;
@@ -47,7 +47,7 @@ public sealed class LMsgS2CNewTeamDesk
 }
 
 /// <summary>Pushed when a player sits down or gets up.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CTeamDeskUserChg
 {
     public int m_msgId;
@@ -60,7 +60,7 @@ public sealed class LMsgS2CTeamDeskUserChg
 }
 
 /// <summary>Pushed when a desk changes.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CChangeTeamDesk
 {
     public int m_msgId;
@@ -69,7 +69,7 @@ public sealed class LMsgS2CChangeTeamDesk
 }
 
 /// <summary>Pushed when a desk closes.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CDelTeamDesk
 {
     public int m_msgId;
@@ -78,7 +78,7 @@ public sealed class LMsgS2CDelTeamDesk
 }
 
 /// <summary>A club desk. The three player arrays are parallel and list those present, not the seats.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class GuildDeskInfo
 {
     public int nTeamID;
@@ -99,7 +99,7 @@ public sealed class GuildDeskInfo
 }
 
 /// <summary>The play configuration behind a desk.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class GuildDeskOptions
 {
     public int nId;
@@ -107,7 +107,7 @@ public sealed class GuildDeskOptions
 }
 
 /// <summary>The rules of a desk. No message carries it.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class DeskMate
 {
     public int nBaseScore;

@@ -11,7 +11,7 @@ public sealed class Net2S_337(LMsgC2SDelTeamPlayConfig data) : Net2S<LMsgC2SDelT
 public sealed class Net2C_338() : Net2C<LMsgS2CDelTeamPlayConfig>(EventKey) { public const string EventKey = "Hall_Net2C_338"; }
 
 /// <summary>Asks for a club's saved room rules.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SGetTeamPlayConfig
 {
     public int m_msgId;
@@ -19,7 +19,7 @@ public sealed class LMsgC2SGetTeamPlayConfig
 }
 
 /// <summary>Sent by the server, whatever the name says.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SGetTeamPlayConfigRet
 {
     public int m_msgId;
@@ -28,7 +28,7 @@ public sealed class LMsgC2SGetTeamPlayConfigRet
 }
 
 /// <summary>Saves a play configuration.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SSetTeamPlayConfig
 {
     public int m_msgId;
@@ -41,7 +41,7 @@ public sealed class LMsgC2SSetTeamPlayConfig
     public int nLocalID;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CSetTeamPlayConfig
 {
     public int m_msgId;
@@ -52,7 +52,7 @@ public sealed class LMsgS2CSetTeamPlayConfig
 }
 
 /// <summary>Deletes a play configuration.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SDelTeamPlayConfig
 {
     public int m_msgId;
@@ -60,7 +60,7 @@ public sealed class LMsgC2SDelTeamPlayConfig
     public int nID;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CDelTeamPlayConfig
 {
     public int m_msgId;
@@ -70,7 +70,7 @@ public sealed class LMsgS2CDelTeamPlayConfig
 }
 
 /// <summary>Room rules from which members open a desk in one step.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class GuildPlayConfig
 {
     public int nTeamID;

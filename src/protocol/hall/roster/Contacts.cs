@@ -6,7 +6,7 @@ public sealed class Net2S_432(LMsgC2SSetTeamUserPhone data) : Net2S<LMsgC2SSetTe
 public sealed class Net2C_433() : Net2C<LMsgS2CSetTeamUserPhone>(EventKey) { public const string EventKey = "Hall_Net2C_433"; }
 
 /// <summary>Sets the player's WeChat contact in a club.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SSetTeamUserWechat
 {
     public int m_msgId;
@@ -14,7 +14,7 @@ public sealed class LMsgC2SSetTeamUserWechat
     public string strWechat = "";
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CSetTeamUserWechat
 {
     public int m_msgId;
@@ -25,7 +25,7 @@ public sealed class LMsgS2CSetTeamUserWechat
 }
 
 /// <summary>Sets the player's phone number in a club.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SSetTeamUserPhone
 {
     public int m_msgId;
@@ -33,7 +33,7 @@ public sealed class LMsgC2SSetTeamUserPhone
     public string strPhone = "";
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CSetTeamUserPhone
 {
     public int m_msgId;

@@ -4,7 +4,7 @@ public sealed class Net2S_370(LMsgC2STeamMemberListFilte data) : Net2S<LMsgC2STe
 public sealed class Net2C_371() : Net2C<LMsgS2CTeamMemberListFilte>(EventKey) { public const string EventKey = "Hall_Net2C_371"; }
 
 /// <summary>Asks for the members of one club as seen from another.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2STeamMemberListFilte
 {
     public int m_msgId;
@@ -13,7 +13,7 @@ public sealed class LMsgC2STeamMemberListFilte
 }
 
 /// <summary>One page of the answer.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CTeamMemberListFilte
 {
     public int m_msgId;
@@ -24,7 +24,7 @@ public sealed class LMsgS2CTeamMemberListFilte
 }
 
 /// <summary>A member of the listed club.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class GuildFilteMember
 {
     public int nUserID;

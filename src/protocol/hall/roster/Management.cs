@@ -5,7 +5,7 @@ public sealed class Net2C_340() : Net2C<LMsgS2CTeamMemMgrRst>(EventKey) { public
 public sealed class Net2C_356() : Net2C<LMsgS2CSMemOptNotice>(EventKey) { public const string EventKey = "Hall_Net2C_356"; }
 
 /// <summary>Decides an application or removes a member.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2STeamMemMgr
 {
     public int m_msgId;
@@ -15,7 +15,7 @@ public sealed class LMsgC2STeamMemMgr
     public int nDelPartnerMem;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CTeamMemMgrRst
 {
     public int m_msgId;
@@ -27,7 +27,7 @@ public sealed class LMsgS2CTeamMemMgrRst
 }
 
 /// <summary>Pushed when a member is operated on.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CSMemOptNotice
 {
     public int m_msgId;

@@ -4,7 +4,7 @@ public sealed class Net2S_310(LMsgC2SGetTeamMemberList data) : Net2S<LMsgC2SGetT
 public sealed class Net2C_311() : Net2C<LMsgS2CMemberList>(EventKey) { public const string EventKey = "Hall_Net2C_311"; }
 
 /// <summary>Asks for a club's members.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SGetTeamMemberList
 {
     public int m_msgId;
@@ -13,7 +13,7 @@ public sealed class LMsgC2SGetTeamMemberList
 }
 
 /// <summary>One page of the roster.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CMemberList
 {
     public int m_msgId;
@@ -24,7 +24,7 @@ public sealed class LMsgS2CMemberList
 }
 
 /// <summary>A club member of any role, or an applicant.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class Manager
 {
     public int nUserID;

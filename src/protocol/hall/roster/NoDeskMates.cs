@@ -8,7 +8,7 @@ public sealed class Net2S_394(LMsgC2SDelNoDeskMate data) : Net2S<LMsgC2SDelNoDes
 public sealed class Net2C_395() : Net2C<LMsgS2CDelNoDeskMate>(EventKey) { public const string EventKey = "Hall_Net2C_395"; }
 
 /// <summary>Asks for the groups of members who may not share a desk.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SGetNoDeskMate
 {
     public int m_msgId;
@@ -16,7 +16,7 @@ public sealed class LMsgC2SGetNoDeskMate
 }
 
 /// <summary>One page of the groups.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CGetNoDeskMate
 {
     public int m_msgId;
@@ -26,14 +26,14 @@ public sealed class LMsgS2CGetNoDeskMate
 }
 
 /// <summary>Members who may not share a desk.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class BanMateGroup
 {
     public int nGroupID;
     public List<BanMateUser> users = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class BanMateUser
 {
     public int nUserID;
@@ -43,7 +43,7 @@ public sealed class BanMateUser
 }
 
 /// <summary>Puts a member into a group.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SAddNoDeskMate
 {
     public int m_msgId;
@@ -52,7 +52,7 @@ public sealed class LMsgC2SAddNoDeskMate
     public int nGroupID; // 0 starts a new group
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CAddNoDeskMate
 {
     public int m_msgId;
@@ -63,7 +63,7 @@ public sealed class LMsgS2CAddNoDeskMate
 }
 
 /// <summary>Takes a member out of a group.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SDelNoDeskMate
 {
     public int m_msgId;
@@ -72,7 +72,7 @@ public sealed class LMsgC2SDelNoDeskMate
     public int nGroupID;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CDelNoDeskMate
 {
     public int m_msgId;

@@ -9,7 +9,7 @@ public sealed class Net2S_367(LMsgC2SSetPartnerPower data) : Net2S<LMsgC2SSetPar
 public sealed class Net2C_368() : Net2C<LMsgS2CSetPartnerPowerRst>(EventKey) { public const string EventKey = "Hall_Net2C_368"; }
 
 /// <summary>Makes a member a partner, or ends that role.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SSetPartner
 {
     public int m_msgId;
@@ -22,7 +22,7 @@ public sealed class LMsgC2SSetPartner
     public int nGetLog;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CSetPartnerRst
 {
     public int m_msgId;
@@ -33,7 +33,7 @@ public sealed class LMsgS2CSetPartnerRst
 }
 
 /// <summary>Pushed when the player's partner role changes.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CPartnerModify
 {
     public int m_msgId;
@@ -44,7 +44,7 @@ public sealed class LMsgS2CPartnerModify
 }
 
 /// <summary>Asks what a partner may do.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SGetPartnerPower
 {
     public int m_msgId;
@@ -52,7 +52,7 @@ public sealed class LMsgC2SGetPartnerPower
     public int nUserID;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CGetPartnerPowerRst
 {
     public int m_msgId;
@@ -65,7 +65,7 @@ public sealed class LMsgS2CGetPartnerPowerRst
 }
 
 /// <summary>Sets what a partner may do.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SSetPartnerPower
 {
     public int m_msgId;
@@ -76,7 +76,7 @@ public sealed class LMsgC2SSetPartnerPower
     public int nGetLog;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CSetPartnerPowerRst
 {
     public int m_msgId;

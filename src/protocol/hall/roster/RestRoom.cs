@@ -5,7 +5,7 @@ public sealed class Net2C_352() : Net2C<LMsgC2SSetMemLimitRst>(EventKey) { publi
 public sealed class Net2C_353() : Net2C<LMsgS2CMemLimit>(EventKey) { public const string EventKey = "Hall_Net2C_353"; }
 
 /// <summary>Bars a member from play, or releases them.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SSetMemLimit
 {
     public int m_msgId;
@@ -15,7 +15,7 @@ public sealed class LMsgC2SSetMemLimit
 }
 
 /// <summary>Sent by the server, whatever the name says.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SSetMemLimitRst
 {
     public int m_msgId;
@@ -26,7 +26,7 @@ public sealed class LMsgC2SSetMemLimitRst
 }
 
 /// <summary>Tells the member concerned.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CMemLimit
 {
     public int m_msgId;

@@ -77,11 +77,13 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
 
         new ToggleGroup(View.ClubRecords, View.OwnRecords) { SelectedIndex = manages ? 0 : 1 }.Changed += _ => View.Tabs.Refill();
         (View.ClubRecords.Visible, View.ShowRank.Visible, View.ShowRank.Selected) = (manages, manages, CanShowRank);
-        // Until a ranking has come the box only ticks itself; from then on it asks for the club of that ranking.
+        // It asks for the club of the ranking shown. Until a ranking has come there is none to ask for, and the box stays.
         View.ShowRank.Changed += shown =>
         {
             if (rankTeamId != 0)
                 Club.SetTeamOptions(rankTeamId, new() { [ShowRank] = shown ? 1 : 0 });
+            else
+                View.ShowRank.Selected = !shown;
         };
         View.Help.Clicked += () => Open<GuildHelpPanel>(PANELTYPE.Help);
         View.Filter.Clicked += () => View.Filters.Visible = !View.Filters.Visible;

@@ -82,6 +82,6 @@ public sealed class PokResultLayer : PanelBase<PokResultView>
     void AgainBtnFunc()
     {
         CloseBtnFunc();
-        RecordUtils.ResultAgainGame(mdata.resultUsers.Select(user => user.userId), mdata.roomTime);
+        RecordUtils.ResultAgainGame(RecordUtils.OtherPlayers(mdata.resultUsers.Select(user => user.userId)), mdata.roomTime);
     }
 }

@@ -124,13 +124,13 @@ public sealed partial class MahjongDeck
     {
         if (UtilPiao.IsHavePiao())
             return;
-        // -1 and 0 both stand for no missing suit.
-        if (suits.m_color is null || suits.m_color.Length <= Desk.MyPos || suits.m_color[Desk.MyPos] is not (>= -1 and <= 3))
+        if (suits.m_color is null || suits.m_color.Length <= Desk.MyPos)
         {
             Received.Skip("Hall_Net2C_116", "no suit for the own seat");
             return;
         }
-        Cards.QueType = (QueType)Math.Max(0, suits.m_color[Desk.MyPos]);
+        // The suit is kept as the server names it: a value that is no suit (-1 among them) matches no tile.
+        Cards.QueType = (QueType)suits.m_color[Desk.MyPos];
         SortMyHandCards();
         UtilOperate.ClearDingQueSort();
     }
@@ -167,19 +167,24 @@ public sealed partial class MahjongDeck
         Cards.MyHand.Matching([played]).FirstOrDefault()?.PlayOutCard();
     }
 
-    // Rows are seat, change, a value not shown here, and whether the seat still has coins enough for this room.
+    // Rows are seat, change, a value not shown here, and whether the seat still has coins enough for this room. Only the
+    // own seat's row is asked for that flag.
     void OnHall_Net2C_1500(LMsgS2CGoldChangeInRoom gold)
     {
         // A row that cannot be read is passed over alone; the other seats still see their change.
         foreach (var row in gold.m_goldChangeUnit ?? [])
         {
-            if (row is not { Length: >= 4 } || !Received.IsSeat(row[0]))
+            if (row is not { Length: >= 2 } || !Received.IsSeat(row[0]))
             {
-                Received.Skip("Hall_Net2C_1500", "a row lacks its seat, change or coin flag");
+                Received.Skip("Hall_Net2C_1500", "a row lacks its seat or change");
                 continue;
             }
             ShowScore(row[0], row[1]);
-            if (row[0] == Desk.MyPos && row[3] == 0)
+            if (row[0] != Desk.MyPos)
+                continue;
+            if (row.Length < 4)
+                Received.Skip("Hall_Net2C_1500", "the own row lacks its coin flag");
+            else if (row[3] == 0)
                 UIUtils.ShowNotice("很抱歉，您的金币不足当前场次！", LeaveForCoinHall, isSingle: true, forever: true);
         }
     }
@@ -204,7 +209,8 @@ public sealed partial class MahjongDeck
     }
 
     // Where the notice came from the Hall server, the coin hall's own server is called first, and the hall opens once its
-    // rooms are listed.
+    // rooms are listed: the hall itself only asks a Coin link that is already there for its rooms, so loaded straight it
+    // would list nothing and match no one.
     static void LeaveForCoinHall()
     {
         UtilTable.LeaveTable();
