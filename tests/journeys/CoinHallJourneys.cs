@@ -215,9 +215,17 @@ public class CoinHallJourneys
     {
         using var player = Player.SignedIn().EnterCoinHall().ExpectError("LMsgS2CIntoDesk").ExpectError("cannot be converted");
         player.ReceivesCoin(111, new Coin.LMsgS2COneVipLog()).ReceivesCoin(127, new Coin.LMsgS2CTaskList());
-        Assert.True(player.Logged("[Coin]S->C[111] cannot be converted") && player.Logged("[Coin]S->C[127] cannot be converted"));
-        Assert.False(player.Logged("Coin_Net2C_111") || player.Logged("Coin_Net2C_127"));
-        player.ReceivesCoin(30, new Dictionary<string, object> { ["m_msgId"] = 30, ["m_pos"] = "east" }).JoinCoinRoom();
+        player.ReceivesCoin(30, new Dictionary<string, object> { ["m_msgId"] = 30, ["m_pos"] = "east" });
+        // Each is logged as the error that it ends in, whole: its type, its message and where it was thrown.
+        foreach (var (id, why) in new[] { (111, "it has no Hall twin"), (127, "it has no Hall twin"), (30, "The body is not a") })
+        {
+            Assert.Single(player.Log, line =>
+                line.Contains($" ERROR {typeof(DamagedMessageException).FullName}: ")
+                && line.Contains($"The Coin message {id} cannot be converted: {why}")
+                && line.Contains($" at {typeof(MsgAdapter).FullName}."));
+        }
+        Assert.False(player.Logged("Coin_Net2C_111") || player.Logged("Coin_Net2C_127") || player.Logged("S->C[111] cannot"));
+        player.JoinCoinRoom();
     }
 
     // Totals replace the counts in their order; an entry that is missing ends the change there, and the hall is not told.

@@ -144,6 +144,23 @@ public class CoinTableJourneys
         player.PlayMahjong(() => watch.Checked.Contains(53), seat.Desk.Table);
     }
 
+    // A game started again has seen no deal, so the hand that its swap changes is the one that its return was shown.
+    [Fact]
+    public void A_game_started_again_in_the_middle_of_the_swap_swaps_the_hand_that_it_was_shown()
+    {
+        using var player = Player.SignedIn().EnterCoinHall();
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        var (seat, name) = (player.JoinCoinRoom().CatchUp().CoinSeat(), player.Account.Nickname);
+        player.Restart().SignIn(name).Click("goldenBtn").AwaitTable().CatchUp();
+        var watch = MahjongWatch.AtCoinDesks(player);
+
+        player.Move(seat.Desk.Round.Advise(seat.Index)).CatchUp();
+        player.Server.Feature<Desks>().HoldBotMoves = false;
+        player.Server.Loop.Run(seat.Desk.Table.WakeBots);
+        player.PlayMahjong(() => watch.Checked.Contains(53), seat.Desk.Table);
+        Assert.Contains(114, watch.Checked);
+    }
+
     [Fact]
     public void A_robbed_gang_takes_its_tile_out_of_the_hand()
     {

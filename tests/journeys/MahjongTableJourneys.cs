@@ -13,6 +13,13 @@ namespace Velmorra.Tests;
 /// <summary>What lies on a mahjong table, and what becomes of it when the player is away or the server talks nonsense.</summary>
 public class MahjongTableJourneys
 {
+    /// <summary>A frame of the deck's in the call stack of an error, which the dispatch logs whole.</summary>
+    static readonly string InTheDeck = $" at {typeof(MahjongDeck).FullName}.";
+
+    /// <summary>How many errors the deck's handler of a message failed with, whose text holds the given one.</summary>
+    static int DeckFailed(Player player, int id, string text = "") => player.Log.Count(line =>
+        line.Contains(" ERROR ") && line.Contains(text) && line.Contains($"{InTheDeck}OnHall_Net2C_{id}("));
+
     static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
 
     static object[] Tiles(string tiles) => Tile.ToList(Tile.Parse(tiles));
@@ -93,7 +100,7 @@ public class MahjongTableJourneys
     public void A_swap_opening_reads_no_tiles_and_a_result_without_a_readable_hand_leaves_the_own_hand()
     {
         using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换")
-            .ExpectError("Hall_Net2C_114 was skipped by DeckProxy");
+            .ExpectError(InTheDeck);
         var effects = new Counting(Animations.Anim_once_center);
         player.Do(effects.StartListen);
         string Hand() => player.Read(() => string.Join(" ", Cards.MyHand.Select(tile => tile.Face)));
@@ -110,7 +117,7 @@ public class MahjongTableJourneys
         foreach (var hand in hands)
             player.Receives(114, Swap(114, ("m_flag", 1), ("m_card", Tiles("1m 2m 3m")), ("m_myCard", hand))).Wait(0.5f);
         Assert.Equal((before, hands.Length), (Hand(), player.Read(() => effects.Heard)));
-        Assert.Equal(hands.Length, player.Log.Count(line => line.Contains("ERROR Hall_Net2C_114 was skipped by DeckProxy")));
+        Assert.Equal(hands.Length, DeckFailed(player, 114));
         Assert.DoesNotContain(player.Log, line => line.Contains("Hall_Net2C_112") && line.Contains("skipped"));
     }
 
@@ -397,7 +404,7 @@ public class MahjongTableJourneys
     [Fact]
     public void A_message_that_makes_no_sense_is_logged_where_it_fails_and_the_round_goes_on()
     {
-        using var player = Dealt(101, []).ExpectError("was skipped by").ExpectError("Hall_Net2C_56 skipped")
+        using var player = Dealt(101, []).ExpectError(InTheDeck).ExpectError("Hall_Net2C_56 skipped")
             .ExpectError("Hall_Net2C_53 skipped: the result");
         var before = Cards.outCardsDict.All.Count() + Cards.handCardsDict.All.Count();
         player.Receives(53, new LMsgS2CUserPlay { m_pos = 7, m_type = 1, m_think = Tiles("5p") })
@@ -420,9 +427,10 @@ public class MahjongTableJourneys
         foreach (var id in new[] { 53, 51, 116, 124, 1500 })
             Assert.Contains(player.Log, line => line.Contains($"Hall_Net2C_{id} skipped"));
         foreach (var id in new[] { 53, 56, 140 })
-            Assert.Contains(player.Log, line => line.Contains($"ERROR Hall_Net2C_{id} was skipped by DeckProxy"));
-        Assert.Equal(3, player.Log.Count(line => line.Contains("ERROR Hall_Net2C_56 was skipped by DeckProxy")));
-        Assert.DoesNotContain(player.Log, line => line.Contains("skipped by OperateProxy"));
+            Assert.NotEqual(0, DeckFailed(player, id));
+        Assert.Equal(3, DeckFailed(player, 56));
+        Assert.DoesNotContain(player.Log,
+            line => line.Contains(" ERROR ") && line.Contains($" at {typeof(OperateProxy).FullName}."));
         // The prompts log what they cannot use as an error, as the dispatch logs a receiver that fails.
         Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_56 skipped"));
         Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_53 skipped: the result 5 of seat 7"));
@@ -474,7 +482,7 @@ public class MahjongTableJourneys
     public void A_turn_takes_the_offer_away_whatever_it_offers_and_a_result_without_its_decision_is_logged()
     {
         using var player = FiveOnOffer().ExpectError("Hall_Net2C_51 skipped").ExpectError("Hall_Net2C_56 skipped")
-            .ExpectError("was skipped by DeckProxy");
+            .ExpectError(InTheDeck);
         bool Offered() => player.Read(() => MahjongPrompts.Instance.Bar.Visible);
         int Logged(int id) => player.Log.Count(line => line.Contains($"ERROR Hall_Net2C_{id} skipped"));
         Assert.True(Offered());
@@ -611,10 +619,10 @@ public class MahjongTableJourneys
     {
         var snapshot = Snapshot(seats: 4, gangs: 1, discards: 1, wins: 0);
         snapshot.m_eCard2 = null!;
-        using var player = Dealt(101, []).ExpectError("Hall_Net2C_35 was skipped by DeckProxy");
+        using var player = Dealt(101, []).ExpectError(InTheDeck);
 
         player.Receives(35, snapshot);
-        Assert.Contains(player.Log, line => line.Contains("Hall_Net2C_35 was skipped by DeckProxy") && line.Contains("Seat 2 lacks"));
+        Assert.Equal(1, DeckFailed(player, 35, "Seat 2 lacks"));
         // The last round's tiles are gone, and the seats before the one that lacks a list are laid out, that one up to its
         // chi groups: its discards and gangs, not its hand.
         var laid = player.Read(() => Enumerable.Range(0, 4).Select(DeckTools.GetDeckPosBySeatIdx)
@@ -637,12 +645,12 @@ public class MahjongTableJourneys
     {
         var snapshot = Snapshot(seats: 4, gangs: 0, discards: 1, wins: 0);
         snapshot.OfSeat(family, 1) = ["x"];
-        using var player = Dealt(playId, []).ExpectError("Hall_Net2C_35 was skipped by DeckProxy");
+        using var player = Dealt(playId, []).ExpectError(InTheDeck);
         player.Receives(35, snapshot);
 
         var laid = player.Read(() => Enumerable.Range(0, 4).Select(DeckTools.GetDeckPosBySeatIdx)
             .Select(side => (Cards.outCardsDict[side].Count, Cards.handCardsDict[side].Count)).ToArray());
-        var stopped = player.Log.Any(line => line.Contains("Hall_Net2C_35 was skipped by DeckProxy") && line.Contains("is not tiles"));
+        var stopped = DeckFailed(player, 35, "is not tiles") > 0;
         Assert.Equal(handOfTheSeat is not null, stopped);
         if (handOfTheSeat is { } hand)
             Assert.Equal([(1, 14), (1, hand), (0, 0), (0, 0)], laid);
@@ -654,12 +662,12 @@ public class MahjongTableJourneys
     [Fact]
     public void A_deal_whose_hand_cannot_be_read_still_clears_the_table()
     {
-        using var player = Dealt(101, []).ExpectError("Hall_Net2C_50 was skipped by DeckProxy");
+        using var player = Dealt(101, []).ExpectError(InTheDeck);
         Assert.NotEmpty(player.Shown<CardTile>());
 
         player.Receives(50, new LMsgS2CPlayStart { m_myCard = ["x"], m_CardCount = [13, 13, 13, 13] });
         Assert.Empty(player.Shown<CardTile>());
-        Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_50 was skipped by DeckProxy"));
+        Assert.Equal(1, DeckFailed(player, 50));
     }
 
     // The other hands are laid at the sizes the server sends, however many; a deal without its sizes is the server's
@@ -667,7 +675,7 @@ public class MahjongTableJourneys
     [Fact]
     public void A_deal_lays_the_hand_sizes_as_sent_and_one_without_them_ends_after_the_own_hand()
     {
-        using var player = Dealt(101, []).ExpectError("Hall_Net2C_50 was skipped by DeckProxy");
+        using var player = Dealt(101, []).ExpectError(InTheDeck);
         int[] Backs() => player.Read(() => new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left }
             .Select(side => Cards.handCardsDict[side].Count).ToArray());
 
@@ -677,7 +685,7 @@ public class MahjongTableJourneys
         player.Receives(50, new LMsgS2CPlayStart { m_myCard = Tiles("123p"), m_CardCount = null! });
         Assert.Equal(3, Cards.MyHand.Count);
         Assert.Equal([0, 0, 0], Backs());
-        Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_50 was skipped by DeckProxy") && line.Contains("no hand sizes"));
+        Assert.Equal(1, DeckFailed(player, 50, "no hand sizes"));
     }
 
     // A deal or a snapshot empties the table before it reads its body, so one that cannot be read leaves the table empty too.

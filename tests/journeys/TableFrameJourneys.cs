@@ -490,7 +490,7 @@ public sealed class TableFrameJourneys
     public void A_damaged_swap_record_or_invitation_list_fails_and_a_damaged_desk_entry_is_set_aside()
     {
         using var player =
-            Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn().ExpectError("was skipped by PopupProxy");
+            Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn().ExpectError(nameof(DamagedMessageException));
         List<string> faults = [];
         player.HandlerFaulted += (receiver, input, _) => faults.Add($"{receiver.Name} on {input}");
         object[] tiles = Tile.ToList(Tile.Parse("1m 2m 3m"));
@@ -526,9 +526,12 @@ public sealed class TableFrameJourneys
         foreach (var (id, body) in failing.Concat(setAside))
             player.Receives(id, body);
         Assert.Empty(faults);
-        var errors = player.Log.Select(line => Regex.Match(line, @"ERROR (\S+) was skipped by PopupProxy"))
-            .Where(match => match.Success).Select(match => match.Groups[1].Value);
-        Assert.Equal(failing.Select(message => $"Hall_Net2C_{message.Id}"), errors);
+        // Each is logged as its error, whole, whose call stack names the handler that found the damage.
+        var errors = player.Log.Where(line => line.Contains($" ERROR {typeof(DamagedMessageException).FullName}: "))
+            .Select(line =>
+                Regex.Match(line, $@" at {Regex.Escape(typeof(PopupProxy).FullName!)}\.(OnSwapRecord|OnPlayAgainRequest)\("))
+            .Select(match => match.Groups[1].Value);
+        Assert.Equal(failing.Select(message => message.Id == 122 ? "OnSwapRecord" : "OnPlayAgainRequest"), errors);
         Assert.Equal([1], Invited());
         Assert.Equal(before, Seen());
         Assert.Equal(TableMem.Desk.MaxPlayer, player.Read(() => TableMem.StatusInfo.GetIntoDeskMsg()!.m_maxUserNum));

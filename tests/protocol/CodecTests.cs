@@ -45,6 +45,22 @@ public class CodecTests
         Assert.Equal(Spell("83 m_msgId 34 m_type 01 m_think 91 92 D2 00 00 00 02 D2 00 00 00 07"), Wire.Encode(play));
     }
 
+    // Only the kinds that an untyped value can be read as go out; a whole record held as an object is still written.
+    [Fact]
+    public void An_untyped_value_of_another_kind_fails_the_write()
+    {
+        object[] others =
+        [
+            DayOfWeek.Friday, 1.5m, 'x', Guid.Empty, TimeSpan.FromTicks(5), new BirdInfo(), new object(), new object[] { 'x' },
+        ];
+        foreach (var other in others)
+        {
+            Assert.Throws<MessagePackSerializationException>(() => Wire.Encode(new BirdInfo { m_card = other }));
+            Assert.Throws<MessagePackSerializationException>(() => Wire.Encode(new Hall.Notice { m_card = [other] }));
+        }
+        Assert.Equal(Spell("82 m_pos 03 m_card C0"), Wire.Encode<object>(new BirdInfo { m_pos = 3 }));
+    }
+
     [Fact]
     public void The_records_that_say_so_write_untyped_integers_in_their_smallest_form()
     {

@@ -30,7 +30,7 @@ public class SoakTests
     {
         var trial = new Trial(seed: 1, number: 0, progress: null);
         var listening = new Listening();
-        using (var player = trial.Watch(Player.SignedIn()).ExpectError("was skipped by Throwing"))
+        using (var player = trial.Watch(Player.SignedIn()).ExpectError("InvalidOperationException: planted"))
         {
             player.Do(() =>
             {
@@ -38,6 +38,9 @@ public class SoakTests
                 listening.StartListen();
                 EventManager.DispatchGuarded(Planted, [Array.Empty<byte>()]);
             });
+            // The error's whole text, whose call stack names the receiver.
+            Assert.Single(player.Log, line => line.Contains(" ERROR System.InvalidOperationException: planted")
+                && line.Contains($" at {typeof(Throwing).FullName!.Replace('+', '.')}"));
         }
         Assert.Equal(1, listening.Heard);
         Assert.Equal(new() { [Trial.HandlerFaults] = 1, [$"{Trial.ThrewPrefix}Throwing on {Planted}"] = 1 }, trial.Outcome.Counts);

@@ -62,16 +62,26 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
             case byte[] bytes: writer.Write(bytes); break;
             case IDictionary map: WriteMap(ref writer, map, options); break;
             case ICollection items: WriteArray(ref writer, items, options); break;
-            case Enum choice when smallest:
-                Serialize(ref writer, Convert.ChangeType(choice, choice.GetTypeCode()), options);
-                break;
-            case bool or float or double or string or DateTime or Enum:
+            case bool or float or double or string or DateTime:
                 PrimitiveObjectFormatter.Instance.Serialize(ref writer, value, options);
                 break;
-            case var _ when value.GetType() == typeof(object):
-                throw new MessagePackSerializationException("A bare object has no wire form.");
-            default: Writers.GetOrAdd(value.GetType(), WriterOf)(ref writer, value, options); break;
+            // An enum, a record, a decimal, a character and the like would each reach the server in some form of the
+            // serializer's choosing, which the server does not expect in an untyped place.
+            default: throw new MessagePackSerializationException($"A {value.GetType().FullName} has no untyped wire form.");
         }
+    }
+
+    /// <summary>
+    /// A whole body held as <c>object</c>: a record by its own formatter, anything else as an untyped value. Inside a body
+    /// only the untyped kinds are written.
+    /// </summary>
+    internal static void SerializeHeld(ref MessagePackWriter writer, object? value, MessagePackSerializerOptions options)
+    {
+        if (value is null or sbyte or byte or short or ushort or int or uint or long or ulong or byte[] or IDictionary
+            or ICollection or bool or float or double or string or DateTime || value.GetType() == typeof(object))
+            options.Resolver.GetFormatterWithVerify<object?>().Serialize(ref writer, value, options);
+        else
+            Writers.GetOrAdd(value.GetType(), WriterOf)(ref writer, value, options);
     }
 
     public object? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options) =>

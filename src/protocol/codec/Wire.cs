@@ -18,7 +18,16 @@ public static class Wire
     {
         // Left to itself the serializer keeps a buffer of 64 kB for every thread that has ever called it.
         var buffer = new ArrayBufferWriter<byte>();
-        MessagePackSerializer.Serialize(buffer, record, Options);
+        if (typeof(T) == typeof(object))
+        {
+            var writer = new MessagePackWriter(buffer);
+            AnyValueFormatter.SerializeHeld(ref writer, record, Options);
+            writer.Flush();
+        }
+        else
+        {
+            MessagePackSerializer.Serialize(buffer, record, Options);
+        }
         return buffer.WrittenSpan.ToArray();
     }
 

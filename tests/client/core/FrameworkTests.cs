@@ -32,7 +32,7 @@ public sealed class FrameworkTests
     [Fact]
     public void A_server_message_that_one_receiver_cannot_take_still_reaches_the_next()
     {
-        using var player = Player.Offline().ExpectError("Hall_Net2C_130");
+        using var player = Player.Offline().ExpectError("Hall_Net2C_130").ExpectError(nameof(InvalidOperationException));
         var heard = new List<string>();
         new Listener(_ => throw new InvalidOperationException()).StartListen();
         new Listener(heard.Add).StartListen();
@@ -40,6 +40,9 @@ public sealed class FrameworkTests
         player.Raise(Net2C_130.EventKey, Wire.Encode(new LMsgS2CSwitchPos { m_lpos = 2 }))
             .Raise(Net2C_130.EventKey, new byte[] { 0xC0 });
         Assert.Equal(["2"], heard);
+        // The error that the first one threw is logged whole: its type, its message and where it was thrown.
+        Assert.Single(player.Log, line => line.Contains($" ERROR {typeof(InvalidOperationException).FullName}: ")
+            && line.Contains($" at {typeof(FrameworkTests).FullName}."));
     }
 
     [Fact]

@@ -49,6 +49,7 @@ public sealed class MsgAdapterTests : IDisposable
     [Fact]
     public void The_swap_patches_the_hand_of_the_last_deal_or_snapshot()
     {
+        Assert.Same(player.Read(() => MsgAdapter.Instance), player.Read(MsgAdapter.GetInstance));
         Assert.Equal("[[1,1],[1,2]]", HandAfterSwap());
 
         Convert<object>(50, new Coin.LMsgS2CPlayStart { m_myCard = [[1, 1], [1, 1], [2, 2]] });
@@ -57,14 +58,29 @@ public sealed class MsgAdapterTests : IDisposable
         var snapshot = Convert<LMsgS2CDeskState>(35, new Coin.LMsgS2CDeskState
         {
             m_myCard = [new[] { 1, 2 }, new[] { 2, 5 }, new[] { 1, 1 }], m_IsTuoguan = [true], m_bChange = [true, false, true],
-            m_hCard1 = [[3, 4], [3, 5]], m_hCard2 = [[]],
+            m_hCard1 = [[3, 4], [3, 5]], m_hCard2 = [[]], m_hCard3 = [null!, [3, 6]],
         });
         Assert.Equal("[[3,8],[2,5],[3,7]]", HandAfterSwap());
         Assert.Equal(("[1,0,1,0]", "[[0,0],[3,4],[0,0],[0,0]]", true),
             (Json(snapshot.m_bchange), Json(snapshot.m_winCard), snapshot.m_tuoGuan));
+        Assert.Equal("[null,[3,6]]", Json(snapshot.m_hCard3));
 
         string HandAfterSwap() => Json(Convert<LMsgS2CUserChangeResult>(223,
             new Coin.LMsgS2CUserChangeResult { m_changeCard = [[1, 1], [1, 2]], m_card = [[3, 7], [3, 8]] }).m_myCard);
+    }
+
+    // A game started again in the middle of a swap has seen no deal: its snapshot's hand, which still holds the tiles handed
+    // in, is the one that the swap changes, and not the three tiles given, which a blood-battle table would show as the hand.
+    [Fact]
+    public void A_return_in_the_middle_of_a_swap_swaps_in_the_hand_of_the_snapshot()
+    {
+        int[][] hand = [[1, 1], [1, 2], [1, 3], [2, 5], [2, 6], [2, 7], [3, 1], [3, 1], [3, 4], [3, 5], [3, 6], [3, 9], [1, 9]];
+        Convert<object>(35, new Coin.LMsgS2CDeskState { m_myCard = [.. hand], m_IsTuoguan = [false] });
+        var swapped = Convert<LMsgS2CUserChangeResult>(223, new Coin.LMsgS2CUserChangeResult
+        {
+            m_changeCard = [[1, 1], [1, 2], [1, 3]], m_card = [[2, 2], [2, 2], [2, 3]],
+        });
+        Assert.Equal("[[2,2],[2,2],[2,3],[2,5],[2,6],[2,7],[3,1],[3,1],[3,4],[3,5],[3,6],[3,9],[1,9]]", Json(swapped.m_myCard));
     }
 
     [Fact]
@@ -91,7 +107,6 @@ public sealed class MsgAdapterTests : IDisposable
     [Fact]
     public void A_snapshot_hu_list_is_kept_as_it_came()
     {
-        player.ExpectError("cannot be converted");
         var over = new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0] };
         Convert<object>(35, new Coin.LMsgS2CDeskState { m_IsTuoguan = [false], m_huList = null! });
         Assert.Null(Convert<LMsgS2CGameOver>(60, over).m_winList);
@@ -99,8 +114,7 @@ public sealed class MsgAdapterTests : IDisposable
         Assert.Equal([0, 0, 1, 0], Convert<LMsgS2CGameOver>(60, over).m_winList);
 
         Convert<object>(35, new Coin.LMsgS2CDeskState { m_IsTuoguan = [false], m_huList = [0, 1] });
-        Assert.Null(player.Read(() => MsgAdapter.Instance.CoinToHall(53,
-            Wire.Encode(Stamped(new Coin.LMsgS2CUserPlay { m_pos = 3, m_huList = 2 }, 53)))));
+        Unusable(53, new Coin.LMsgS2CUserPlay { m_pos = 3, m_huList = 2 }, "there is no seat 3 in the hu list");
         Convert<object>(56, new Coin.LMsgS2CUserOper { m_pos = 0, m_huList = 3 });
         Assert.Equal([3, 1], Convert<LMsgS2CGameOver>(60, over).m_winList);
     }
@@ -129,7 +143,6 @@ public sealed class MsgAdapterTests : IDisposable
     {
         Convert<object>(50, new Coin.LMsgS2CPlayStart { m_myCard = [[1, 1], [2, 2]] });
         Convert<object>(53, new Coin.LMsgS2CUserPlay { m_pos = 1, m_huList = 2 });
-        player.ExpectError("cannot be converted");
 
         (int Id, object Body)[] unusable =
         [
@@ -144,20 +157,21 @@ public sealed class MsgAdapterTests : IDisposable
             (35, Snapshot(new() { m_myCard = [new[] { 9, 9 }], m_bChange = null! })),
             (35, Snapshot(new() { m_bChange = [true, true, true, true, true] })),
             (35, Snapshot(new() { m_hCard2 = null! })),
-            (35, Snapshot(new() { m_hCard1 = [null!, [3, 4]] })),
             (51, new Coin.LMsgS2COutCard { m_promptData = [new object[] { new[] { 2, 9 }, new object[] { 5 } }] }),
             (60, new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0], m_goldInfo2 = [new object[] { 1.5 }] }),
             (60, new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0], m_goldInfo3 = null! }),
             (60, new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0] }),
         ];
         foreach (var (id, coin) in unusable)
-            Assert.Null(player.Read(() => MsgAdapter.Instance.CoinToHall(id, Wire.Encode(Stamped(coin, id)))));
+            Unusable(id, coin);
+        Assert.IsType<MessagePack.MessagePackSerializationException>(Unusable(51, new byte[] { 0x81, 0xA5 }).InnerException);
+        Unusable(111, new Coin.LMsgS2COneVipLog(), "it has no Hall twin");
 
         // A body whose own id is not the one it was sent under is not taken for another; its play's hu marker is kept.
-        Assert.Null(player.Read(() => MsgAdapter.Instance.CoinToHall(53,
-            Wire.Encode(new Coin.LMsgS2CUserPlay { m_msgId = 7, m_pos = 2, m_huList = 5 }))));
+        Unusable(53, Wire.Encode(new Coin.LMsgS2CUserPlay { m_msgId = 7, m_pos = 2, m_huList = 5 }),
+            "its own id 7 has no Hall twin");
         Assert.Equal(1234, player.Read(() => Wire.FirstValue(
-            MsgAdapter.Instance.CoinToHall(1500, Wire.Encode(new Coin.LMsgS2CGoldChangeInRoom { m_msgId = 1234 }))!.Value.Body)));
+            MsgAdapter.Instance.CoinToHall(1500, Wire.Encode(new Coin.LMsgS2CGoldChangeInRoom { m_msgId = 1234 })).Body)));
 
         var over = Convert<LMsgS2CGameOver>(60, new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0] });
         Assert.Equal("[0,2,5,1]", Json(over.m_winList));
@@ -167,8 +181,7 @@ public sealed class MsgAdapterTests : IDisposable
         // A snapshot whose hand is not told, or is not tiles, still reaches the table as it came, and the hand stays.
         var untold = Convert<LMsgS2CDeskState>(35, Snapshot(new() { m_myCard = null! }));
         Assert.Null(untold.m_myCard);
-        Assert.NotNull(player.Read(() => MsgAdapter.Instance.CoinToHall(35,
-            Wire.Encode(Stamped(Snapshot(new() { m_myCard = [new object[] { "x", 1 }] }), 35)))));
+        Assert.Equal(35, Convert<LMsgS2CDeskState>(35, Snapshot(new() { m_myCard = [new object[] { "x", 1 }] })).m_msgId);
         Assert.Equal("[[3,7],[2,2]]", Json(Convert<LMsgS2CUserChangeResult>(223,
             new Coin.LMsgS2CUserChangeResult { m_changeCard = [[9, 9]], m_card = [[4, 4]] }).m_myCard));
 
@@ -181,6 +194,16 @@ public sealed class MsgAdapterTests : IDisposable
 
     static string Json(object value) => Wire.ToJson(Wire.Encode(value));
 
+    /// <summary>The error that a body the adapter cannot use ends in; the connection logs it and drops the body.</summary>
+    /// <param name="coin">A Coin record, stamped with the id, or the bytes of a body.</param>
+    DamagedMessageException Unusable(int id, object coin, string? why = null)
+    {
+        var body = coin as byte[] ?? Wire.Encode(Stamped(coin, id));
+        var error = Assert.Throws<DamagedMessageException>(() => player.Read(() => MsgAdapter.Instance.CoinToHall(id, body)));
+        Assert.StartsWith($"The Coin message {id} cannot be converted: {why}", error.Message);
+        return error;
+    }
+
     /// <summary>The record as the Coin server sends it, with its id first.</summary>
     static object Stamped(object coin, int id)
     {
@@ -189,5 +212,5 @@ public sealed class MsgAdapterTests : IDisposable
     }
 
     T Convert<T>(int id, object coin) =>
-        Wire.Decode<T>(player.Read(() => MsgAdapter.Instance.CoinToHall(id, Wire.Encode(Stamped(coin, id)))!.Value.Body))!;
+        Wire.Decode<T>(player.Read(() => MsgAdapter.GetInstance().CoinToHall(id, Wire.Encode(Stamped(coin, id))).Body))!;
 }

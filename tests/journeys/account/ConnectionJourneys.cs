@@ -172,7 +172,8 @@ public class ConnectionJourneys
         player.Do(() => Channel.GetGateSocket().SetShakePackageData(new() { sys = new(), user = new() { token = new('t', 0x1000000) } }));
         player.Server.Gate.Drop();
         player.Until(() => player.Logged("[GATE] a Shake package is not sent"));
-        Assert.False(player.Logged("was skipped"));
+        // Nothing failed on it: the guard would log the error's whole text, call stack and all.
+        Assert.DoesNotContain(player.Log, line => line.Contains(" ERROR ") && line.Contains(" at Velmorra."));
     }
 
     [Fact]

@@ -53,10 +53,12 @@ public class RecordJourneys
     [Fact]
     public void A_page_stops_at_a_room_short_of_its_players_one_unreadable_entry_drops_it_and_a_repeated_page_is_listed_once()
     {
-        static VipLog Room(int desk, params string[] names) =>
-            new() { m_deskId = desk, m_userid = [501, 502, 0, 0], m_nike = names, m_score = [3, -3] };
+        // An entry is a map of the keys of a room, as an untyped value holds no record.
+        static object Entry(VipLog room) => Wire.Decode<object>(Wire.Encode<object>(room))!;
+        static object Room(int desk, params string[] names) =>
+            Entry(new() { m_deskId = desk, m_userid = [501, 502, 0, 0], m_nike = names, m_score = [3, -3] });
         // Seats that are all empty make a room of no players; no seats at all make a room that cannot be shown.
-        var empty = new VipLog { m_deskId = 6, m_userid = [0, 0, 0, 0], m_nike = null!, m_score = null! };
+        var empty = Entry(new VipLog { m_deskId = 6, m_userid = [0, 0, 0, 0], m_nike = null!, m_score = null! });
         using var player = Player.SignedIn().WithoutFirstRooms().Click("historyBtn")
             .ExpectError("Hall_Net2C_91 stopped at room entry 2").ExpectError("Hall_Net2C_91 was dropped: entry 1");
         int[] Listed() => player.Read(() => App.Current.Single<List<Velmorra.Client.Records.RecordInfo.RecordJson>>().Select(room => room.roomNum).ToArray());
@@ -65,7 +67,7 @@ public class RecordJourneys
         player.Receives(91, new LMsgS2CVipLog { m_data = [Room(1, "甲", "乙"), empty, Room(2, "甲"), Room(3, "丙", "丁")] });
         Assert.Equal([1, 6], Listed());
         player.ExpectError("Hall_Net2C_91 stopped at room entry 0")
-            .Receives(91, new LMsgS2CVipLog { m_data = [new VipLog { m_deskId = 7, m_nike = ["甲"], m_score = [1] }] });
+            .Receives(91, new LMsgS2CVipLog { m_data = [Entry(new VipLog { m_deskId = 7, m_nike = ["甲"], m_score = [1] })] });
         Assert.Equal([1, 6], Listed());
         Assert.Empty(Shown());
         player.Receives(91, new LMsgS2CVipLog { m_data = [Room(4, "甲", "乙"), 7] });
@@ -193,7 +195,7 @@ public class RecordJourneys
     [Fact]
     public void A_spectator_is_shown_no_room_result_when_the_last_one_kept_is_damaged()
     {
-        using var player = Player.SignedIn().ExpectError("E_ENTER_WATCHED_RESULT was skipped by RecordProxy");
+        using var player = Player.SignedIn().ExpectError(Damaged(80));
         var desk = player.WatchableDesk(rounds: 2);
 
         player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number)).Sees("退出观战");
@@ -203,7 +205,7 @@ public class RecordJourneys
 
         player.Click("btn_goon_watch").Sees("2/2").PlayTo(VideoCtrl.ins.MAXIdx).Click("btn_close").Wait(1);
         Assert.False(RecordUtils.IsExistResultLayer() || RecordUtils.IsExistRoundLayer());
-        Assert.True(player.Logged("ERROR E_ENTER_WATCHED_RESULT was skipped by RecordProxy"));
+        Assert.True(LoggedByRecords(player, 80));
     }
 
     [Theory]
@@ -211,7 +213,7 @@ public class RecordJourneys
     [InlineData(null)]
     public void A_spectator_whose_next_round_cannot_be_shown_goes_back_to_the_hall(byte[]? nextRound)
     {
-        using var player = Player.SignedIn().ExpectError("E_GOON_WATCHED was skipped by RecordProxy");
+        using var player = Player.SignedIn().ExpectError(Damaged(93));
         var desk = player.WatchableDesk(rounds: 2);
 
         player.Do(() => UtilWatch.ins.SendWatchReq(desk.Number)).Sees("退出观战");
@@ -220,7 +222,7 @@ public class RecordJourneys
 
         Assert.Single(player.Server.Hall.Received<Hall.LMsgC2SLeaveDesk>(24));
         // A kept round that cannot be read is logged as damaged; with none kept there is nothing to tell.
-        Assert.Equal(nextRound is not null, player.Logged("ERROR E_GOON_WATCHED was skipped by RecordProxy"));
+        Assert.Equal(nextRound is not null, LoggedByRecords(player, 93));
     }
 
     // A recording or a watched round whose body cannot be read is logged as damaged, where the network hands it over,
@@ -232,7 +234,7 @@ public class RecordJourneys
     [InlineData(138, false)]
     public void A_recording_whose_body_cannot_be_read_is_logged_and_shows_nothing(int id, bool nil)
     {
-        using var player = Player.SignedIn().ExpectError($"Hall_Net2C_{id} was skipped by RecordProxy");
+        using var player = Player.SignedIn().ExpectError(Damaged(93));
         List<string> faults = [];
         player.HandlerFaulted += (receiver, input, _) => faults.Add($"{receiver.Name} on {input}");
 
@@ -241,10 +243,17 @@ public class RecordJourneys
         else
             player.Receives(id, new Dictionary<string, object> { ["m_msgId"] = id, ["m_deskId"] = "desk" });
 
-        Assert.True(player.Logged($"ERROR Hall_Net2C_{id} was skipped by RecordProxy"));
+        Assert.True(LoggedByRecords(player, 93));
         Assert.True(player.Has("createRoomBtn") && !TableBase.Instance.IsOpen && !VideoData.IsLoaded);
         Assert.Empty(faults);
     }
+
+    /// <summary>A watched round is read as a recording is.</summary>
+    static string Damaged(int id) => $"{typeof(DamagedMessageException).FullName}: Hall_Net2C_{id} ";
+
+    /// <summary>The error's whole text, whose call stack names the one that could not read it.</summary>
+    static bool LoggedByRecords(Player player, int id) =>
+        player.Log.Any(line => line.Contains(" ERROR " + Damaged(id)) && line.Contains($" at {typeof(RecordProxy).FullName}."));
 
     [Theory]
     [InlineData(10, "WatchBtn")]

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Net;
 using System.Net.Sockets;
 
@@ -157,7 +158,7 @@ public abstract class Listener : IDisposable
         var type = record.GetType();
         if (type.GetField("m_msgId") is { } field) field.SetValue(record, Convert.ChangeType(id, field.FieldType));
         else type.GetProperty("m_msgId")?.SetValue(record, id);
-        return Wire.Encode(record);
+        return Wire.Encode(record is IDictionary ? UntypedValue.Of(record) : record);
     }
 
     void Allow(int? messages) => Server.Loop.Run(() =>

@@ -108,14 +108,15 @@ public sealed class Archive
                     server.UnixTime - hoursAgo * 3607);
 
         var page = Rooms.Where(room => room.Players.Contains(account) && (request.m_time == 0 || room.EndTime < request.m_time));
-        account.SendHall(91, new LMsgS2CVipLog { m_data = [.. page.Take(PageSize).Select(room => room.ToEntry())] });
+        account.SendHall(91,
+            new LMsgS2CVipLog { m_data = [.. page.Take(PageSize).Select(room => UntypedValue.Of(room.ToEntry()))] });
     }
 
     void ListRounds(Account account, LMsgC2SRoomLog request)
     {
         var room = rooms.Find(r => r.DeskId == request.m_deskId && r.EndTime == request.m_time && r.UserIds[0] == request.m_pos);
         Strict.Require(room is not null, $"No room {request.m_deskId} of user {request.m_pos} ended at {request.m_time}.");
-        object[] rounds = [.. room.Rounds.Select(round => round.ToEntry())];
+        object[] rounds = [.. room.Rounds.Select(round => UntypedValue.Of(round.ToEntry()))];
         account.SendHall(87, new LMsgS2CRoomLog { m_size = rounds.Length, m_data = rounds });
     }
 

@@ -61,10 +61,13 @@ public static class EventManager
         }
     }
 
-    /// <summary>Logs a receiver that threw on outside input, and counts it against the game unless it was damaged.</summary>
+    /// <summary>
+    /// Logs a receiver that threw on outside input, with the error's whole text (its type, message and call stack, which
+    /// names the receiver), and counts it against the game unless the input was damaged.
+    /// </summary>
     public static void Skipped(Type receiver, string evt, Exception error)
     {
-        DLog.Logger.Error($"{evt} was skipped by {receiver.Name}: {error}");
+        DLog.Logger.Error(error.ToString());
         if (error is not DamagedMessageException)
             App.Current.ReportHandlerFault(receiver, evt, error);
     }

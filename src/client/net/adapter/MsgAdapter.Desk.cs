@@ -23,7 +23,8 @@ public sealed partial class MsgAdapter
         m_locateInfo = coin.m_location,
     };
 
-    // The table takes its options anew from each of these.
+    // The table takes its options anew from each of these, which come once the desk is entered: without the swap among
+    // them, the table would ask for no tiles to swap, and the player could hand none in.
     static LMsgS2CVipInfo RoundInfo(Coin.LMsgS2CVipInfo coin) =>
         new() { m_curCircle = coin.m_curCircle, m_curMaxCircle = coin.m_curMaxCircle, m_playtype = [.. Options] };
 

@@ -78,26 +78,29 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
         return packet.SimplePack(coinCode, record);
     }
 
+    /// <summary>The one adapter of this game.</summary>
+    public static MsgAdapter GetInstance() => Instance;
+
     public void SetNeedAdapter(bool value) => needAdapter = value;
 
     /// <summary>
     /// One test for both ways. So a message of the Coin server's own under the id of a converted request (111 and 127 are
-    /// such) is logged and dropped, as there is no Hall message for it.
+    /// such) fails to convert and is dropped, as there is no Hall message for it.
     /// </summary>
     public bool CanAdapter(int code) => needAdapter && (net2cMsg.ContainsKey(code) || net2sMsg.ContainsKey(code));
 
-    /// <summary>
-    /// The Hall message that stands for a Coin message, or null for a body that it cannot use. That one is logged and
-    /// dropped; what its message had changed in the memory before the fault was found stays changed.
-    /// </summary>
-    public (int Code, byte[] Body)? CoinToHall(int code, byte[] data) =>
-        net2cMsg.TryGetValue(code, out var incoming) ? incoming.Convert(this, code, data) : Dropped(code, "it has no Hall twin");
+    /// <summary>The Hall message that stands for a Coin message.</summary>
+    /// <exception cref="DamagedMessageException">
+    /// The body is one that it cannot use, which the connection logs and drops. Such a body is checked whole before it is
+    /// converted, so nothing of it reaches the table; what its message had changed in the memory before the fault was
+    /// found stays changed.
+    /// </exception>
+    public (int Code, byte[] Body) CoinToHall(int code, byte[] data) => net2cMsg.TryGetValue(code, out var incoming)
+        ? incoming.Convert(this, code, data)
+        : throw Unusable(code, "it has no Hall twin");
 
-    static (int, byte[])? Dropped(int code, string why)
-    {
-        DLog.Logger.Error($"[Coin]S->C[{code}] cannot be converted and is dropped: {why}");
-        return null;
-    }
+    static DamagedMessageException Unusable(int code, string why, Exception? cause = null) =>
+        new($"The Coin message {code} cannot be converted: {why}.", cause);
 
     /// <param name="fault">What makes a decoded body unusable.</param>
     /// <param name="keepsId">The Hall record takes the Coin record's own id as it is, not the Hall id that stands for it.</param>
@@ -113,14 +116,14 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
         }
         catch (MessagePackSerializationException error)
         {
-            return Dropped(code, error.Message);
+            throw Unusable(code, error.Message, error);
         }
-        if (coin is null) return Dropped(code, "the body is nil");
-        if (first?.Invoke(adapter, coin) is { } broke) return Dropped(code, broke);
+        if (coin is null) throw Unusable(code, "the body is nil");
+        if (first?.Invoke(adapter, coin) is { } broke) throw Unusable(code, broke);
 
         var coinId = Id<T>.Read(coin);
-        if (!keepsId && !net2cMsg.ContainsKey(coinId)) return Dropped(code, $"its own id {coinId} has no Hall twin");
-        if (fault?.Invoke(adapter, coin) is { } complaint) return Dropped(code, complaint);
+        if (!keepsId && !net2cMsg.ContainsKey(coinId)) throw Unusable(code, $"its own id {coinId} has no Hall twin");
+        if (fault?.Invoke(adapter, coin) is { } complaint) throw Unusable(code, complaint);
 
         var record = convert(adapter, coin);
         record.GetType().GetField("m_msgId")!.SetValue(record, keepsId ? coinId : net2cMsg[coinId].HallId);
@@ -133,7 +136,7 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
         return (request.GetCode(), request.Encode());
     };
 
-    sealed record Incoming(int HallId, Func<MsgAdapter, int, byte[], (int, byte[])?> Convert);
+    sealed record Incoming(int HallId, Func<MsgAdapter, int, byte[], (int, byte[])> Convert);
 
     /// <summary>Every record of the Coin server's table begins with its id.</summary>
     static class Id<T>

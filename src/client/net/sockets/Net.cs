@@ -94,8 +94,11 @@ public abstract class Net
     /// <summary>Forgets everything that was queued for, or received from, the link that ended.</summary>
     protected abstract void ClearCache();
 
-    /// <summary>A damaged message or a failing receiver costs that one message and nothing more.</summary>
-    /// <param name="what">What is handled, for the log.</param>
+    /// <summary>
+    /// A damaged message or a failing receiver costs that one message and nothing more. The error is logged with its whole
+    /// text.
+    /// </summary>
+    /// <param name="what">What is handled, for the count of faults.</param>
     protected void Guarded(string what, Action handle)
     {
         try

@@ -142,7 +142,8 @@ public sealed class NetRoom(ConnectType type) : Net(type)
         }
         catch (MessagePackSerializationException error)
         {
-            DLog.Logger.Error($"[{Type}] a message that cannot be read was dropped: {error}");
+            // The sender's fault, not a receiver's: logged as the guard logs an error, and counted against no one.
+            DLog.Logger.Error(error.ToString());
             return;
         }
         if (id == 0) DLog.Logger.Info("GetMsgId fail...");
@@ -155,7 +156,7 @@ public sealed class NetRoom(ConnectType type) : Net(type)
 
     static void DispatchAsHall(int coinId, byte[] coinBody)
     {
-        if (MsgAdapter.Instance.CoinToHall(coinId, coinBody) is not var (id, body)) return;
+        var (id, body) = MsgAdapter.Instance.CoinToHall(coinId, coinBody);
         DLog.Logger.Info(new BodyLine($"[Coin->Hall]S->C[{coinId}->{id}] = ", body));
         EventManager.DispatchGuarded(Channel.GetMsgEvent(ConnectType.Hall, id), [body]);
     }
