@@ -78,6 +78,41 @@ public class RecordJourneys
         Assert.Equal(["房间号1", "房间号6", "房间号5"], Shown());
     }
 
+    // Pages of rooms, each room a desk number whose time is a hundred times it, "-" a room that does not name its players.
+    // A pull asks for the rooms after the last one kept, even one that a stopped page kept without showing it. Its empty
+    // answer leaves the rows as they are, and the next page of rooms shows every room kept.
+    [Theory]
+    [InlineData("10 9|8", 800, "10 9 8", "10 9 8")]
+    [InlineData("10 9|8 - 7", 800, "10 9", "10 9 8")]
+    [InlineData("10 - 9", 0, "", "10")]
+    [InlineData("10 9|10 9", 900, "10 9", "10 9")]
+    public void A_pull_follows_the_last_room_kept_and_its_empty_answer_leaves_the_rows_as_they_are(
+        string pages, int pulledFrom, string shownAfterPull, string kept)
+    {
+        static VipLog Room(string desk) => desk == "-"
+            ? new() { m_deskId = 99, m_time = 50, m_nike = ["甲"], m_score = [1] }
+            : new()
+            {
+                m_deskId = int.Parse(desk), m_time = int.Parse(desk) * 100,
+                m_userid = [501, 502, 0, 0], m_nike = ["甲", "乙"], m_score = [3, -3],
+            };
+        using var player = Player.SignedIn().WithoutFirstRooms().Click("historyBtn")
+            .ExpectError("Hall_Net2C_91 stopped at room entry");
+        string Shown() => string.Join(" ", player.Window<RecordLayer>().View.List.Rows.SelectMany(row => Texts(row, "roomNum")))
+            .Replace("房间号", "");
+
+        foreach (var page in pages.Split('|'))
+            player.Receives(91, new LMsgS2CVipLog { m_data = [.. page.Split(' ').Select(Room)] });
+        player.Wheel("list", -1);
+        Assert.Equal(pulledFrom, player.Server.Hall.Received<LMsgC2SVipLog>(90)[^1].m_time);
+        Assert.Equal(shownAfterPull, Shown());
+        Assert.Equal(shownAfterPull == "", player.CanSee("暂无战绩, 快喊小伙伴一起玩吧"));
+
+        player.Receives(91, new LMsgS2CVipLog { m_data = [Room("1")] });
+        Assert.Equal($"{kept} 1", Shown());
+        Assert.Equal(100, player.Wheel("list", -1).Server.Hall.Received<LMsgC2SVipLog>(90)[^1].m_time);
+    }
+
     [Fact]
     public void A_round_list_with_an_entry_that_cannot_be_read_leaves_the_rounds_shown()
     {

@@ -42,7 +42,7 @@ public static class RecordInfo
             if (listed.Add((room.roomNum, room.roomTime)))
                 mRecordJson.Add(room);
         }
-        UIUtils.ComFunc<RecordLayer>(TAG_RECORD_WINDOW, window => window.updateList(mRecordJson));
+        UIUtils.ComFunc<RecordLayer>(TAG_RECORD_WINDOW, window => window.updateList(mRecordJson, rooms.Count));
     }
 
     /// <summary>Shows a room's rounds, unless one of them cannot be read.</summary>

@@ -112,12 +112,20 @@ public sealed class RecordLayerView : Page
 /// <summary>The rooms that the player has finished, newest first. Pulling the list past its end fetches more.</summary>
 public sealed class RecordLayer : PanelBase<RecordLayerView>
 {
-    int lastTime;
+    // The rooms listed: none until a page brings rooms, and from then on the store itself, which may hold more rooms
+    // than are shown when a page stopped at a room that could not be shown.
+    IReadOnlyList<RecordJson> rooms = [];
 
-    public void updateList(IReadOnlyList<RecordJson> jsons)
+    /// <param name="addNum">
+    /// The rooms in the page that came. A page of none leaves the rows as they are, and says that there are none only
+    /// when nothing was listed before.
+    /// </param>
+    public void updateList(IReadOnlyList<RecordJson> jsons, int addNum)
     {
-        lastTime = jsons is [.., var last] ? last.roomTime : 0;
-        View.List.Show(jsons.Index(), (row, room) => row.Show(room.Item, room.Index));
+        if (addNum != 0)
+            rooms = jsons;
+        if (addNum != 0 || rooms.Count == 0)
+            View.List.Show(rooms.Index(), (row, room) => row.Show(room.Item, room.Index));
     }
 
     // The way back lies in the window's bar, under the name that the window gives it.
@@ -126,6 +134,7 @@ public sealed class RecordLayer : PanelBase<RecordLayerView>
     protected override void Awake()
     {
         View.Look.Clicked += () => WindowManager.PushWindow<WinLookLayer>(Priority.BaseFunc);
-        View.List.PulledUp += () => RecordHandler.NetIntoRecord(lastTime);
+        // The next page follows the last room kept, shown or not.
+        View.List.PulledUp += () => RecordHandler.NetIntoRecord(rooms is [.., var last] ? last.roomTime : 0);
     }
 }
