@@ -6,8 +6,9 @@ namespace Velmorra.Harness;
 /// <summary>
 /// Two newcomers to the demo club, each in a game of their own against the local server in its own process, which keeps
 /// its demo hall moving: desks gain players, fill and start, and new ones open. The first presses a desk listed after
-/// another and holds the press until the second, who only looks, sees the list move there. Under the press the list
-/// stays as it was; the release opens a desk, and the list then shows what the other player sees.
+/// another and holds the press until the second, who only looks, sees the list move there: another desk comes to that
+/// place. Under the press the list keeps each desk where it was, though a desk may change in place as players sit down;
+/// the release opens a desk, and the list then shows what the other player sees.
 /// </summary>
 public sealed class ClubSmoke : OutsidePlay
 {
@@ -43,6 +44,15 @@ public sealed class ClubSmoke : OutsidePlay
         Require(at is not null, "The second desk's button for details is out of reach.");
         layout.Note(player, rows[0], "first-desk", reached: false).Note(player, rows[1], "second-desk", reached: false)
             .Note(player, details, "second-desk:details");
+        // A desk changes in place as players sit down and its rounds begin, but keeps the player who sat down first, who sits
+        // at no other desk: where that player's name lies tells which desk a place in the list shows.
+        foreach (var (row, name) in rows.Zip(["first-desk", "second-desk"]))
+        {
+            var first = player.Read(() => row.Descendants(visibleOnly: true).OfType<Label>()
+                .FirstOrDefault(label => label.Name == "name"));
+            Require(first is not null, $"The {name} seats nobody.");
+            layout.Note(player, first!, $"{name}:player", reached: false);
+        }
         player.Tap(at!.Value).Until(() => WindowManager.Find<GuildDeskDetail>() is not null, "the desk's details");
         var close = player.Read(() => WindowManager.Find<GuildDeskDetail>()!.View.Descendants(visibleOnly: true).OfType<Button>()
             .First(button => button.Name == "closeBtn"));
@@ -56,31 +66,47 @@ public sealed class ClubSmoke : OutsidePlay
         foreach (var game in games)
             game.SignIn(layout).Click(layout["guildBtn"], seconds: 30).Click(layout["knowBtn"]).Click(layout["listBg"]);
         var (first, second) = (layout["first-desk"].Bounds, layout["second-desk"].Bounds);
+        var (firstDesk, secondDesk) = (layout["first-desk:player"].Bounds, layout["second-desk:player"].Bounds);
         Thread.Sleep(1000);
 
         presser.Hold(layout["second-desk:details"]);
-        Thread.Sleep(400);
-        using var before = XWindow.Display();
-        Save(before.Subset(before.Info.Rect)!, "club-before");
-        using var listedFirst = presser.Crop(before, first);
-        using var listedSecond = presser.Crop(before, second);
-        using var seenSecond = onlooker.Crop(before, second);
-
-        // The hall moves every twelve seconds or so.
-        for (var watch = System.Diagnostics.Stopwatch.StartNew(); ; Thread.Sleep(200))
+        // On a busy machine the press may reach the game a while after it is made. The game has it once the button gives
+        // way under it, while the same button on the other player's screen stays as it is.
+        var details = layout["second-desk:details"].Bounds;
+        for (var watch = System.Diagnostics.Stopwatch.StartNew(); ; Thread.Sleep(100))
         {
-            Require(watch.Elapsed.TotalSeconds < 60, "The other player's list did not move at the pressed desk in a minute.");
+            Require(watch.Elapsed.TotalSeconds < 10, "The button for details did not give way under the press.");
             using var now = XWindow.Display();
-            using var nowSeen = onlooker.Crop(now, second);
-            if (!Pixels.Alike(nowSeen, seenSecond))
+            using var pressed = presser.Crop(now, details);
+            using var free = onlooker.Crop(now, details);
+            if (!Pixels.Alike(pressed, free))
                 break;
         }
+        using var before = XWindow.Display();
+        Save(before.Subset(before.Info.Rect)!, "club-before");
+        using var listedFirst = presser.Crop(before, firstDesk);
+        using var listedSecond = presser.Crop(before, secondDesk);
+        using var seenSecond = onlooker.Crop(before, secondDesk);
+
+        // The hall moves every twelve seconds or so. A desk that a player sits down at, or whose rounds begin, changes in its
+        // place; a desk that opens has the list put the desks nearest to starting first again, which moves them.
+        var moving = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            Require(moving.Elapsed.TotalSeconds < 60, "The other player's list did not move at the pressed desk in a minute.");
+            using var now = XWindow.Display();
+            using var nowSeen = onlooker.Crop(now, secondDesk);
+            if (!Pixels.Alike(nowSeen, seenSecond))
+                break;
+            Thread.Sleep(200);
+        }
+        Console.WriteLine($"The other player's list moved at the pressed desk after {moving.Elapsed.TotalSeconds:0.0} s.");
         // The pressing player may be told a moment after the other.
         Thread.Sleep(1000);
         using var later = XWindow.Display();
         Save(later.Subset(later.Info.Rect)!, "club-pressed");
-        using var heldFirst = presser.Crop(later, first);
-        using var heldSecond = presser.Crop(later, second);
+        using var heldFirst = presser.Crop(later, firstDesk);
+        using var heldSecond = presser.Crop(later, secondDesk);
         Require(Pixels.Alike(heldFirst, listedFirst) && Pixels.Alike(heldSecond, listedSecond),
             "The list moved under the press.");
 
