@@ -401,6 +401,23 @@ public class MahjongTableJourneys
         Assert.Equal(3, Marks());
     }
 
+    // The mark of a tile added to a peng points at no one, so the giver an entry names does not matter to it; an arrow
+    // needs a giver who sits at the desk.
+    [Fact]
+    public void A_snapshot_marks_a_tile_added_to_a_peng_whatever_giver_it_names_and_points_only_at_seats_of_the_desk()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 1, discards: 0, wins: 0);
+        using var player = Dealt(101, []);
+        foreach (var (kind, giver, added, arrows) in new[] { (8, -1, 4, 0), (8, 1, 4, 0), (8, 7, 4, 0), (4, 7, 0, 0), (4, 2, 0, 4) })
+        {
+            for (var seat = 0; seat < 4; seat++)
+                snapshot.OfSeat("m_pengGangInfo", seat) = [new object[] { kind, giver, seat, snapshot.OfSeat("m_mCard", seat)[0] }];
+            player.Receives(35, snapshot);
+            Assert.Equal((kind, giver, 4, added, arrows), (kind, giver, Cards.pilesDict.All.Count(),
+                player.Shown<Node>().Count(node => node.Name == "shouZhang"), player.Shown<Node>().Count(node => node.Name == "jianTou")));
+        }
+    }
+
     [Fact]
     public void A_message_that_makes_no_sense_is_logged_where_it_fails_and_the_round_goes_on()
     {

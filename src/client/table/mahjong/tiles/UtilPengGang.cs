@@ -57,14 +57,21 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
 
     public void AddHuTag(DeckPos deckPos, int outPos, Mj face) => AddPileTag(deckPos, outPos, face, Win);
 
-    /// <summary>Takes a snapshot's entries of one seat: decision, supplier, owner and tile. Only the seat's own gangs are marked.</summary>
+    /// <summary>
+    /// Takes a snapshot's entries of one seat: decision, supplier, owner and tile. Only the seat's own gangs are marked. The
+    /// mark of a tile added to a peng points at no one, so that entry's supplier is not read.
+    /// </summary>
     public void InitPileTag(int seat, object[]? entries)
     {
         foreach (var entry in (IsOn ? entries ?? [] : []).Cast<object[]>())
         {
-            if (Convert.ToInt32(entry[0]) is (OperateData.DecisionType.DARK_BAR or OperateData.DecisionType.DARK_BU) and var type
-                && Convert.ToInt32(entry[2]) == seat)
-                AddPileTag(UtilTable.GetDeckPosBySeatIdx(seat), Convert.ToInt32(entry[1]), Mj.From(entry[3]), type);
+            if (Convert.ToInt32(entry[2]) != seat)
+                continue;
+            var (type, owner, face) = (Convert.ToInt32(entry[0]), UtilTable.GetDeckPosBySeatIdx(seat), Mj.From(entry[3]));
+            if (type == OperateData.DecisionType.DARK_BU)
+                tags.Add(new(type, null, owner, face));
+            else if (type == OperateData.DecisionType.DARK_BAR)
+                AddPileTag(owner, Convert.ToInt32(entry[1]), face, type);
         }
     }
 
@@ -91,12 +98,12 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
         {
             if (tag.type == OperateData.DecisionType.DARK_BU)
                 tile?.ShowAdded();
-            else
-                tile?.ShowSupplier(tag.dianPos);
+            else if (tag.dianPos is { } supplier)
+                tile?.ShowSupplier(supplier);
         }
     }
 
-    /// <param name="dianPos">The side that gave the tile.</param>
+    /// <param name="dianPos">The side that gave the tile; none where the mark points at no one.</param>
     /// <param name="pengGanePos">The side that took it.</param>
-    sealed record __PGInfoClass(int type, DeckPos dianPos, DeckPos pengGanePos, Mj Face);
+    sealed record __PGInfoClass(int type, DeckPos? dianPos, DeckPos pengGanePos, Mj Face);
 }
