@@ -116,6 +116,10 @@ public class CoinHallJourneys
         player.Do(() => TableMem.PlayerInfo.InitData(0, isReady: false, score: 0));
         player.Raise(Coin.Net2C_1201.EventKey, new byte[] { 0xC0 });
         Assert.Equal(0, player.Read(TableMem.PlayerInfo.GetPlayerNum));
+        // Each is the server's damage, logged whole as any other.
+        foreach (var answer in (string[])[Coin.Net2C_166.EventKey, Coin.Net2C_181.EventKey, Coin.Net2C_1201.EventKey])
+            Assert.Contains(player.Log, line =>
+                line.Contains($" ERROR {typeof(DamagedMessageException).FullName}: {answer} has no body.") && line.Contains(" at "));
     }
 
     [Fact]
@@ -133,7 +137,7 @@ public class CoinHallJourneys
     {
         using var player = Player.SignedIn().Raise("Hall_Net2C_11126", new byte[] { 0xC0 }).EnterCoinHall();
         player.Raise(CoinSocketEvent.COIN_IN_COIN_HALL, true).Raise(Coin.Net2C_169.EventKey, new byte[] { 0xC0 });
-        Assert.DoesNotContain(player.Log, line => line.Contains("has no body") || line.Contains("cannot be read"));
+        Assert.DoesNotContain(player.Log, line => line.Contains("has no body") || line.Contains("SerializationException"));
         // Whether the player is at a desk is not guessed: a raise that does not say is the raiser's fault.
         var unsaid = Assert.ThrowsAny<Exception>(() => player.Raise(CoinSocketEvent.COIN_IN_COIN_HALL, new object?[] { null }));
         Assert.Contains("ArgumentException: COIN_IN_COIN_HALL needs whether the player is at a desk", unsaid.ToString());

@@ -486,11 +486,13 @@ public class MahjongTableJourneys
     [Fact]
     public void A_trustee_report_that_cannot_be_read_at_a_friends_table_is_logged_once()
     {
-        using var player = Dealt(101, []).ExpectError("Hall_Net2C_64 cannot be read by TuoGuanProxy");
+        const string unread = "ERROR MessagePack.MessagePackSerializationException: The body is not a Hall.LMsgS2CUserAIOper: ";
+        using var player = Dealt(101, []).ExpectError(unread);
         player.Raise("Hall_Net2C_64", (byte[])[0x81, 0xA6, .. "m_type"u8.ToArray(), 0xA1, (byte)'x']).Step();
 
-        Assert.Single(player.Log, line => line.Contains("Hall_Net2C_64 cannot be read"));
-        Assert.Contains(player.Log, line => line.Contains("Hall_Net2C_64 cannot be read by TuoGuanProxy"));
+        // The serializer's error, whole and as it is.
+        Assert.Single(player.Log, line => line.Contains("LMsgS2CUserAIOper"));
+        Assert.Contains(player.Log, line => line.Contains(" " + unread));
     }
 
     // Any seat's turn takes the offer shown away before anything of it is read; only the own turn's offers are read. An own
@@ -711,12 +713,13 @@ public class MahjongTableJourneys
     [InlineData(35)]
     public void A_deal_or_snapshot_that_cannot_be_read_still_clears_the_table(int id)
     {
-        using var player = Dealt(101, []).ExpectError("cannot be read by");
+        var unread = $"ERROR MessagePack.MessagePackSerializationException: The body is not a Hall.{(id == 50 ? "LMsgS2CPlayStart" : "LMsgS2CDeskState")}: ";
+        using var player = Dealt(101, []).ExpectError(unread);
         Assert.NotEmpty(player.Shown<CardTile>());
 
         player.Receives(id, new Dictionary<string, object> { ["m_msgId"] = id, ["m_CardCount"] = "thirteen" });
         Assert.Empty(player.Shown<CardTile>());
-        Assert.Contains(player.Log, line => line.Contains($"ERROR Hall_Net2C_{id} cannot be read by DeckProxy"));
+        Assert.Contains(player.Log, line => line.Contains(" " + unread));
     }
 
     // A seat that waits on nothing may send its waits as nil: a snapshot is still laid out to its end, and a hand laid down

@@ -175,14 +175,19 @@ public sealed class MsgAdapterTests : IDisposable
 
         var over = Convert<LMsgS2CGameOver>(60, new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0] });
         Assert.Equal("[0,2,5,1]", Json(over.m_winList));
-        Assert.Equal("[[3,7],[2,2]]", Json(Convert<LMsgS2CUserChangeResult>(223,
+        // Nor is a deal, though the hand it deals is taken, and its new hand has no winners yet.
+        Unusable(50, Wire.Encode(new Coin.LMsgS2CPlayStart { m_msgId = 7, m_myCard = [[3, 3], [6, 6]] }),
+            "its own id 7 has no Hall twin");
+        Assert.Equal("[0,0,0,0]", Json(Convert<LMsgS2CGameOver>(60,
+            new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0] }).m_winList));
+        Assert.Equal("[[3,7],[6,6]]", Json(Convert<LMsgS2CUserChangeResult>(223,
             new Coin.LMsgS2CUserChangeResult { m_changeCard = [[3, 3]], m_card = [[3, 7]] }).m_myCard));
 
         // A snapshot whose hand is not told, or is not tiles, still reaches the table as it came, and the hand stays.
         var untold = Convert<LMsgS2CDeskState>(35, Snapshot(new() { m_myCard = null! }));
         Assert.Null(untold.m_myCard);
         Assert.Equal(35, Convert<LMsgS2CDeskState>(35, Snapshot(new() { m_myCard = [new object[] { "x", 1 }] })).m_msgId);
-        Assert.Equal("[[3,7],[2,2]]", Json(Convert<LMsgS2CUserChangeResult>(223,
+        Assert.Equal("[[3,7],[6,6]]", Json(Convert<LMsgS2CUserChangeResult>(223,
             new Coin.LMsgS2CUserChangeResult { m_changeCard = [[9, 9]], m_card = [[4, 4]] }).m_myCard));
 
         static Coin.LMsgS2CDeskState Snapshot(Coin.LMsgS2CDeskState snapshot, bool[]? trustees = null)

@@ -18,7 +18,7 @@ public sealed class SeatProxyTests : IDisposable
     [InlineData(TableData.TableType.Coin, 101, true)]
     public void Plays_and_decisions_are_read_only_where_they_move_scores(TableData.TableType type, int play, bool read)
     {
-        if (read) player.ExpectError("cannot be read by PlayerProxy");
+        if (read) player.ExpectError("MessagePackSerializationException: The body is not a Hall.");
         player.Read(() =>
         {
             TableMem.StatusInfo.TableType = type;
@@ -27,7 +27,7 @@ public sealed class SeatProxyTests : IDisposable
             proxy.ReceiveEvents("Hall_Net2C_56", [new byte[] { 0xC1 }]);
             return 0;
         });
-        Assert.Equal(read ? 2 : 0, player.Log.Count(line => line.Contains("cannot be read by PlayerProxy")));
+        Assert.Equal(read ? 2 : 0, player.Log.Count(line => line.Contains(" ERROR MessagePack.MessagePackSerializationException: The body is not a Hall.")));
     }
 
     [Theory]

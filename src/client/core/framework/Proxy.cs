@@ -81,18 +81,14 @@ public abstract class Proxy : IProxy
         }
         catch (MessagePackSerializationException error)
         {
-            DLog.Logger.Error($"{message.EventName} cannot be read by {GetType().Name}: {error}");
+            // The server's damage, not this receiver's fault: logged whole, and not counted.
+            DLog.Logger.Error(error.ToString());
             return;
         }
-        if (record is null)
-        {
-            if (!nilIsNothing)
-                DLog.Logger.Error($"{message.EventName} has no body, for {GetType().Name}");
-            return;
-        }
+        if (record is null && nilIsNothing) return;
         try
         {
-            handler(record);
+            handler(record ?? throw new DamagedMessageException($"{message.EventName} has no body."));
         }
         catch (Exception error)
         {

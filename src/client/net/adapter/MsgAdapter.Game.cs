@@ -123,15 +123,18 @@ public sealed partial class MsgAdapter
         return null;
     }
 
-    LMsgS2CPlayStart PlayStart(Coin.LMsgS2CPlayStart coin)
+    // A new hand: its own tiles, and no seat has won in it yet.
+    string? Deal(int[][]? hand)
     {
-        (myCards, m_huList) = (coin.m_myCard, new int[Seats]);
-        return new()
-        {
-            m_zhuang = coin.m_zhuang, m_dCount = coin.m_dCount, m_CardCount = coin.m_CardCount, m_pos = coin.m_pos,
-            m_myCard = Untyped(coin.m_myCard)!,
-        };
+        (myCards, m_huList) = (hand, new int[Seats]);
+        return null;
     }
+
+    static LMsgS2CPlayStart PlayStart(Coin.LMsgS2CPlayStart coin) => new()
+    {
+        m_zhuang = coin.m_zhuang, m_dCount = coin.m_dCount, m_CardCount = coin.m_CardCount, m_pos = coin.m_pos,
+        m_myCard = Untyped(coin.m_myCard)!,
+    };
 
     LMsgS2CDeskState DeskState(Coin.LMsgS2CDeskState coin)
     {

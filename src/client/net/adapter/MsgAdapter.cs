@@ -21,7 +21,7 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
         [35] = In<Coin.LMsgS2CDeskState>(35, (adapter, coin) => adapter.DeskState(coin), (_, coin) => DeskStateFault(coin),
             first: (adapter, coin) => adapter.TakeHuList(coin.m_huList)),
         [41] = In<Coin.LMsgS2CVipInfo>(41, (_, coin) => RoundInfo(coin)),
-        [50] = In<Coin.LMsgS2CPlayStart>(50, (adapter, coin) => adapter.PlayStart(coin)),
+        [50] = In<Coin.LMsgS2CPlayStart>(50, (_, coin) => PlayStart(coin), first: (adapter, coin) => adapter.Deal(coin.m_myCard)),
         [51] = In<Coin.LMsgS2COutCard>(51, (_, coin) => Turn(coin), (_, coin) => TurnFault(coin)),
         [53] = In<Coin.LMsgS2CUserPlay>(53, (_, coin) => UserPlay(coin),
             first: (adapter, coin) => adapter.MarkHu(coin.m_pos, coin.m_huList)),
