@@ -7,6 +7,9 @@ namespace Velmorra.Tests.Journeys;
 
 public class RecordJourneys
 {
+    // An entry is a map of the keys of a room, as an untyped value holds no record.
+    static object Entry(VipLog room) => Wire.Decode<object>(Wire.Encode<object>(room))!;
+
     const int XueZhan = 101;
 
     [Fact]
@@ -53,8 +56,6 @@ public class RecordJourneys
     [Fact]
     public void A_page_stops_at_a_room_short_of_its_players_one_unreadable_entry_drops_it_and_a_repeated_page_is_listed_once()
     {
-        // An entry is a map of the keys of a room, as an untyped value holds no record.
-        static object Entry(VipLog room) => Wire.Decode<object>(Wire.Encode<object>(room))!;
         static object Room(int desk, params string[] names) =>
             Entry(new() { m_deskId = desk, m_userid = [501, 502, 0, 0], m_nike = names, m_score = [3, -3] });
         // Seats that are all empty make a room of no players; no seats at all make a room that cannot be shown.
@@ -89,13 +90,13 @@ public class RecordJourneys
     public void A_pull_follows_the_last_room_kept_and_its_empty_answer_leaves_the_rows_as_they_are(
         string pages, int pulledFrom, string shownAfterPull, string kept)
     {
-        static VipLog Room(string desk) => desk == "-"
+        static object Room(string desk) => Entry(desk == "-"
             ? new() { m_deskId = 99, m_time = 50, m_nike = ["甲"], m_score = [1] }
             : new()
             {
                 m_deskId = int.Parse(desk), m_time = int.Parse(desk) * 100,
                 m_userid = [501, 502, 0, 0], m_nike = ["甲", "乙"], m_score = [3, -3],
-            };
+            });
         using var player = Player.SignedIn().WithoutFirstRooms().Click("historyBtn")
             .ExpectError("Hall_Net2C_91 stopped at room entry");
         string Shown() => string.Join(" ", player.Window<RecordLayer>().View.List.Rows.SelectMany(row => Texts(row, "roomNum")))
