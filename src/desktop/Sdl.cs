@@ -114,6 +114,14 @@ static partial class Sdl
         return getString is null ? "" : Marshal.PtrToStringUTF8(getString(Renderer)) ?? "";
     }
 
+    /// <summary>Waits until the current OpenGL context has carried out everything that it was given.</summary>
+    public static unsafe void GlFinish()
+    {
+        var finish = (delegate* unmanaged<void>)GetGlFunction("glFinish");
+        if (finish is not null)
+            finish();
+    }
+
     [LibraryImport(Library, EntryPoint = "SDL_GL_GetCurrentContext")]
     public static partial nint GlCurrentContext();
 

@@ -302,6 +302,11 @@ public abstract class SkiaWindow : Game
         context?.Dispose();
         context = null;
         DropPaintingGl();
+        // A software driver rasterizes frames on threads of its own, and closing the display tells them to stop without
+        // waiting for the frame that they may still be given: one that wakes late stops instead of taking its share, the
+        // others wait for it forever, and so does the program's end.
+        if (disposing)
+            Sdl.GlFinish();
         base.Dispose(disposing);
     }
 
