@@ -4,7 +4,7 @@ namespace Velmorra.Client.Net;
 
 /// <summary>
 /// The bound on a text that the client keeps from a message or a reply and later sends back in a request: a token, a name,
-/// a picture's address, a series id. A real one is far shorter; at the bound, a request that carries two of them and the
+/// a picture's address. A real one is far shorter; at the bound, a request that carries two of them and the
 /// verify key in its head still fits its frame's 16-bit length, so what is kept can always be sent.
 /// </summary>
 public static class SentBack

@@ -53,7 +53,8 @@ public class SentBackJourneys
                 Assert.Equal(("", ""), (join.strNike, join.strHeadImageUrl));
                 break;
             case "series id":
-                player.ExpectError("A series id of 60000 letters");
+                // The desk that brings a series id is larger than the request that names it again: whatever fits the one fits
+                // the other, and the table keeps the id as it came.
                 server.Hall.Faults.Tamper = (name, body) =>
                 {
                     if (name != nameof(LMsgS2CIntoDesk)) return body;
@@ -62,7 +63,7 @@ public class SentBackJourneys
                     return Wire.Encode(desk);
                 };
                 player.CreateRoom(101).SettleIn().Do(ContinueGameMgr.ReqContinueGameLog).Wait(1);
-                Assert.Equal("", Assert.Single(server.Hall.Received<LMsgC2SDeskGoonLog>(101)).m_goonId);
+                Assert.Equal(60_000, Assert.Single(server.Hall.Received<LMsgC2SDeskGoonLog>(101)).m_goonId!.Length);
                 break;
             case "heartbeat":
                 // Three heartbeats of this length overflow a whole number of seconds.

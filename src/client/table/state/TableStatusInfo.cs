@@ -110,7 +110,7 @@ public sealed class TableStatusInfo
             ChangeOutTime = msg.m_changeOutTime, OpOutTime = msg.m_opOutTime, BaseScore = msg.m_baseScore,
             PlayTypeList = [.. msg.m_playtype ?? []], MaxPlayer = msg.m_maxUserNum, BeginPlay = msg.m_beginPlay,
             TeamId = msg.m_teamID, TeamName = msg.m_teamName ?? "",
-            CurBaShu = msg.m_curBaShu, MaxBaShu = msg.m_maxBaShu, GoonId = SentBack.Kept(msg.m_goonId, "series id"),
+            CurBaShu = msg.m_curBaShu, MaxBaShu = msg.m_maxBaShu, GoonId = msg.m_goonId ?? "",
             IsPlayback = isPlayback, IsSeeCard = deskInfo.IsSeeCard,
             IsWatching = msg.m_watchDesk == UtilWatch.Normal_Guanzhan, IsWatched = msg.m_watchDesk == UtilWatch.Delayed_Guanzhan,
             IsCoinDesk = MsgAdapter.Instance.needAdapter,
@@ -150,7 +150,7 @@ public sealed class TableStatusInfo
 
     public void SetBaShu(int pCurBaShu, int pMaxBaShu) => deskInfo = deskInfo with { CurBaShu = pCurBaShu, MaxBaShu = pMaxBaShu };
 
-    public void SetDeskGoonId(string? goonID) => deskInfo = deskInfo with { GoonId = SentBack.Kept(goonID, "series id") };
+    public void SetDeskGoonId(string? goonID) => deskInfo = deskInfo with { GoonId = goonID ?? "" };
 
     public void SetIsSeeCardStatus(bool isSee) => deskInfo = deskInfo with { IsSeeCard = isSee };
 
