@@ -70,7 +70,7 @@ public sealed class PokerTableJourneys : IDisposable
     [Fact]
     public void A_message_that_does_not_fit_the_desk_changes_nothing()
     {
-        Deal(801, [], "3456789").ExpectError("Hall_Net2C_1622 cannot be read");
+        Deal(801, [], "3456789").ExpectError("MessagePackSerializationException: The body is not a Hall.LMsgS2CSeeCards");
         var info = TableMem.PokerCardsInfo;
         string Table() => player.Read(() => string.Join(" | ",
             Write(Hand.Select(card => card.pokerValue)), Selected, string.Join(' ', Buttons),
@@ -96,7 +96,8 @@ public sealed class PokerTableJourneys : IDisposable
         var before = Table();
         Assert.All(damaged, message => Assert.Equal(before, player.Receives(message.Id, message.Record).Read(Table)));
         // A body that cannot be read is an error, as it is for every other message.
-        Assert.Contains(player.Log, line => line.Contains("ERROR") && line.Contains("Hall_Net2C_1622 cannot be read"));
+        Assert.Contains(player.Log,
+            line => line.Contains("ERROR MessagePack.MessagePackSerializationException: The body is not a Hall.LMsgS2CSeeCards"));
 
         // A deal is laid out even with a value that is no card, and a snapshot clears the desk whatever it holds, even
         // one that it cannot show.

@@ -79,7 +79,7 @@ public sealed partial class PokerDesk
         }
         catch (MessagePack.MessagePackSerializationException error)
         {
-            DLog.Logger.Error($"{Net2C_1622.EventKey} cannot be read by {nameof(PokerDeskProxy)}: {error}");
+            DLog.Logger.Error(error.ToString());
             return;
         }
         TableMem.StatusInfo.SetIsSeeCardStatus(true);
