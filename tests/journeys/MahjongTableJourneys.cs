@@ -677,6 +677,37 @@ public class MahjongTableJourneys
             Assert.All(laid, seat => Assert.Equal((1, 14), seat));
     }
 
+    // The marks of gangs and wins are read only in the plays that show them. There a gang's mark that cannot be read stops the
+    // rebuild before any seat is laid, and a giver that names no seat leaves the won tile without its arrow; elsewhere the
+    // marks' lists are not looked at, and the won tiles only where the play shows them: not in blood-flow play.
+    [Theory]
+    [InlineData(101, null, 4, 1)]
+    [InlineData(101, "m_pengGangInfo", 0, 0)]
+    [InlineData(101, "m_winBombPos", 4, 0)]
+    [InlineData(119, "m_pengGangInfo", 4, 0)]
+    [InlineData(119, "m_winBombPos", 4, 0)]
+    [InlineData(119, "m_winCard", 2, 0)]
+    [InlineData(102, "m_winCard", 4, 0)]
+    public void A_snapshot_reads_the_marks_of_gangs_and_wins_only_in_the_plays_that_show_them(int playId, string? damaged,
+        int seatsWithDiscards, int arrows)
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 1, discards: 1, wins: 1);
+        (snapshot.m_winList, snapshot.m_winBombPos) = ([0, 1, 0, 0], [-1, 2, -1, -1]);
+        switch (damaged)
+        {
+            case "m_pengGangInfo": snapshot.m_pengGangInfo1 = ["x"]; break;
+            case "m_winBombPos": snapshot.m_winBombPos[1] = new object[] { 2 }; break;
+            case "m_winCard": snapshot.m_winCard[1] = "x"; break;
+        }
+        using var player = Dealt(playId, []).ExpectError(InTheDeck);
+        player.Receives(35, snapshot);
+
+        var laid = player.Read(() => Enumerable.Range(0, 4)
+            .Count(seat => Cards.outCardsDict[DeckTools.GetDeckPosBySeatIdx(seat)].Count > 0));
+        var marked = player.Read(() => Cards.huCardsDict.All.Count(tile => tile.Child("jianTou") is { Visible: true }));
+        Assert.Equal((seatsWithDiscards == 4 ? 0 : 1, seatsWithDiscards, arrows), (DeckFailed(player, 35), laid, marked));
+    }
+
     // A deal clears the table before it reads the hand: one it cannot read leaves the table empty, not the last round's.
     [Fact]
     public void A_deal_whose_hand_cannot_be_read_still_clears_the_table()

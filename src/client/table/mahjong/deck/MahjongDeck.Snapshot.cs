@@ -19,11 +19,15 @@ public sealed partial class MahjongDeck
         // What cannot be used ends the rebuild there: the seats laid out so far stay.
         Tiles(snapshot.m_myCard, "the own hand");
         UtilMj.SetMyCardBy35(snapshot.m_myCard);
-        Damaged(TagsUnusable(snapshot));
-        for (var seat = 0; seat < Desk.MaxPlayer; seat++)
+        // Only the plays that mark gangs and wins read the marks' lists: elsewhere they are not looked at.
+        if (UtilPileTag.IsOn)
         {
-            UtilPileTag.ins.InitPileTag(seat, snapshot.OfSeat("m_pengGangInfo", seat));
-            UtilPileTag.ins.InitHuTag(snapshot, seat);
+            Damaged(TagsUnusable(snapshot));
+            for (var seat = 0; seat < Desk.MaxPlayer; seat++)
+            {
+                UtilPileTag.ins.InitPileTag(seat, snapshot.OfSeat("m_pengGangInfo", seat));
+                UtilPileTag.ins.InitHuTag(snapshot, seat);
+            }
         }
         var counts = snapshot.m_CardCount ?? throw new DamagedMessageException("The snapshot has no hand sizes.");
         for (var seat = 0; seat < Math.Min(counts.Length, Desk.MaxPlayer); seat++)
@@ -49,8 +53,9 @@ public sealed partial class MahjongDeck
 
     static string? TagsUnusable(LMsgS2CDeskState snapshot)
     {
-        if (!Received.TryFaces(snapshot.m_winCard, out _) || !(snapshot.m_winBombPos ?? []).All(giver => giver is null || Received.IsWhole(giver)))
-            return "The won tiles or their givers are not tiles and seats.";
+        // The givers need no look: one that names no seat of the desk gives no arrow.
+        if (!Received.TryFaces(snapshot.m_winCard, out _))
+            return "The won tiles are not tiles.";
         for (var seat = 0; seat < Desk.MaxPlayer; seat++)
         {
             if (!(snapshot.OfSeat("m_pengGangInfo", seat) ?? []).All(IsPileTag))
@@ -90,9 +95,21 @@ public sealed partial class MahjongDeck
         // Every tile of a blood-flow seat's wins counts; an ordinary seat's won tile only when it names one.
         var won = TableType.IsXueLiuMj(Desk.State)
             ? Faces(Listed(snapshot, "m_hCard", seat), "m_hCard", seat)
-            : Mj.List([.. (snapshot.m_winCard ?? []).Skip(seat).Take(1)]).Where(face => face.Exists);
+            : WonTile(snapshot, seat);
         foreach (var face in won)
             Win(side, face, fromHand: false);
+    }
+
+    // Outside blood-flow play the seat's entry of the won tiles, where it names a tile; a list that ends before the seat
+    // names none for it.
+    static Mj[] WonTile(LMsgS2CDeskState snapshot, int seat)
+    {
+        var won = snapshot.m_winCard ?? [];
+        if (seat >= won.Length)
+            return [];
+        return Received.TryFace(won[seat], out var face)
+            ? face.Exists ? [face] : []
+            : throw new DamagedMessageException($"m_winCard of seat {seat} is not a tile.");
     }
 
     // The full list counts only where the short one is nil; an empty short one means that there are no such melds.

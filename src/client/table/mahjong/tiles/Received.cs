@@ -80,7 +80,8 @@ public static class Received
         return false;
     }
 
-    static int? Whole(object? number) => number switch
+    /// <summary>A whole number, or its text; anything else is none.</summary>
+    public static int? Whole(object? number) => number switch
     {
         int whole => whole,
         null or Array => null,

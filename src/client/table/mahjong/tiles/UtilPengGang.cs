@@ -43,7 +43,8 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
 
     public static UtilPileTag ins => Instance;
 
-    static bool IsOn =>
+    /// <summary>Marks are kept in the plays that show them, at a table of the Hall's that is no replay.</summary>
+    public static bool IsOn =>
         !MsgAdapter.Instance.needAdapter && !TableMem.Desk.IsPlayback && TableType.IsHavePileTag(TableMem.Desk.State);
 
     public void ClearPileTag() => tags.Clear();
@@ -78,9 +79,9 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
     public void InitHuTag(LMsgS2CDeskState snapshot, int seat)
     {
         if (IsOn && snapshot.m_winList?.ElementAtOrDefault(seat) is not (null or 0)
-            && snapshot.m_winBombPos?.ElementAtOrDefault(seat) is { } supplier
+            && Received.Whole(snapshot.m_winBombPos?.ElementAtOrDefault(seat)) is { } supplier
             && snapshot.m_winCard?.ElementAtOrDefault(seat) is { } won && Mj.From(won) != Mj.None)
-            AddHuTag(UtilTable.GetDeckPosBySeatIdx(seat), Convert.ToInt32(supplier), Mj.From(won));
+            AddHuTag(UtilTable.GetDeckPosBySeatIdx(seat), supplier, Mj.From(won));
     }
 
     // Found by the face the gang is of, as its tag was recorded: a gang that lists the wild tile last keeps its mark.
