@@ -94,7 +94,8 @@ public sealed class PlayerProxy : LiveDeskProxy
 
     static void OnDeskState(LMsgS2CDeskState msg)
     {
-        // The acting seat is the dial's alone: the dealer and the scores are read whatever seat it names.
+        // A seat to act outside 0 to 3 sets the whole snapshot aside; within them the dealer and the scores are read even
+        // where it lies past the desk's seats, since the acting seat is the dial's alone.
         if (!UtilTable.IsValidPos(msg.m_pos))
             return;
         if (msg.m_state == RoundIsRunning)
