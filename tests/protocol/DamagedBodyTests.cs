@@ -44,7 +44,8 @@ public class DamagedBodyTests
     public void Nesting_is_limited(string key, string level)
     {
         byte[] Nested(int levels) => [.. Spell($"81 {key}"), .. Repeat(Spell(level), levels), MessagePackCode.Nil];
-        // The record and what lies in it: 500 levels in all, the depth that the serializer's standard options allow.
+        // The record and what lies in it: 500 levels in all. That bound is our own: the serializer's standard options allow
+        // 2,147,483,647.
         const int Inside = 499;
 
         Assert.NotNull(Wire.Decode<Coin.BirdInfo>(Nested(Inside)));

@@ -5,8 +5,8 @@ namespace Velmorra.Protocol;
 public static class Wire
 {
     /// <summary>
-    /// How many maps and arrays may lie inside one another: as many as the serializer's standard options allow. Real bodies
-    /// need fewer than ten; the limit is there so that no body can run a reader out of stack.
+    /// How many maps and arrays may lie inside one another. The serializer's standard options allow 2,147,483,647; this
+    /// bound is our own, far above the fewer than ten that real bodies need, so that no body can run a reader out of stack.
     /// </summary>
     public const int MaxDepth = 500;
 

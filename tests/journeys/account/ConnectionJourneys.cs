@@ -25,17 +25,22 @@ public class ConnectionJourneys
         Assert.Single(WindowManager.windows);
     }
 
-    // Heartbeats follow the notice, so that enough bytes have come for the client to read it.
-    [Fact]
-    public void A_kick_notice_that_cannot_be_read_still_closes_the_gate_link_but_gives_no_reason()
+    // Heartbeats follow the notice, so that enough bytes have come for the client to read it. A nil notice says nothing; a
+    // damaged one is logged as on the room links, as the reader's error alone, call stack and all.
+    [Theory]
+    [InlineData(new byte[] { 0xC0 }, false)]
+    [InlineData(new byte[] { 0xC1 }, true)]
+    public void A_kick_notice_that_cannot_be_read_still_closes_the_gate_link_but_gives_no_reason(byte[] notice, bool damaged)
     {
-        using var player = Player.SignedIn();
+        const string Unread = " ERROR MessagePack.MessagePackSerializationException: The body is not a Nsdk.Reason: ";
+        using var player = Player.SignedIn().ExpectError(Unread);
         var (gate, account) = (player.Server.Gate, player.Account);
-        gate.SendPackage(account, Nsdk.PackageType.Kicked, [0xC0]);
+        gate.SendPackage(account, Nsdk.PackageType.Kicked, notice);
         gate.SendPackage(account, Nsdk.PackageType.HeartBeat, []);
         gate.SendPackage(account, Nsdk.PackageType.HeartBeat, []);
         player.Until(() => player.Logged("[Gate]OnConnectClose"));
         Assert.False(player.Logged("Net gate kicked!"));
+        Assert.Equal(damaged, player.Log.Any(line => line.Contains(Unread) && line.Contains($" at {typeof(NetGate).FullName}.")));
     }
 
     [Fact]

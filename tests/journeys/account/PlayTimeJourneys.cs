@@ -52,6 +52,20 @@ public sealed class PlayTimeJourneys : IDisposable
         Assert.Equal(barred ? WindowType.WinTimeBand : WindowType.JoinRoom, shown);
     }
 
+    // Rules that cannot be read are the server's damage, logged whole as any message that cannot be read; those in force stay.
+    [Fact]
+    public void Rules_that_cannot_be_read_leave_those_in_force()
+    {
+        const string Unread = " ERROR MessagePack.MessagePackSerializationException: The body is not a Nsdk.BandTimeConf: ";
+        HasPlayed(hours: 3.5).Sees("请合理控制游戏时间").Click("okBtn").ExpectError(Unread);
+        var rules = player.Read(() => Game.GBandConf);
+        foreach (var body in (byte[][])[[0xC0], [0xC1], [0x91, 0x00]])
+            player.Raise(TimeBandProxy.EventKey, body);
+        Assert.Equal(rules, player.Read(() => Game.GBandConf));
+        var whole = $" at {typeof(TimeBandProxy).FullName}.";
+        Assert.Equal(3, player.Log.Count(line => line.Contains(Unread) && line.Contains(whole)));
+    }
+
     [Fact]
     public void A_long_rest_names_its_end_after_offering_identification()
     {

@@ -27,7 +27,8 @@ public sealed class TimeBandProxy : Proxy
         }
         catch (MessagePack.MessagePackSerializationException error)
         {
-            DLog.Logger.Warn($"{EventKey} skipped, the rules in force stay: {error.Message}");
+            // The server's damage, logged whole as for any message that cannot be read; the rules in force stay.
+            DLog.Logger.Error(error.ToString());
             return;
         }
         Game.GBandConf = conf;

@@ -109,7 +109,8 @@ public sealed class NetGate() : Net(ConnectType.Gate)
         }
         catch (Exception error) when (error is MessagePackSerializationException or InvalidDataException)
         {
-            DLog.Logger.Error($"[GATE] a package that cannot be read was dropped: {error}");
+            // Dropped, and logged as on the room links: the error's whole text, whose call stack says where it was read.
+            DLog.Logger.Error(error.ToString());
         }
     });
 
