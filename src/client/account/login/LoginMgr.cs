@@ -56,7 +56,7 @@ public static class LoginMgr
 
     /// <summary>
     /// Copies an account into the signed-in user's record. An account whose tokens are too long to send back is refused,
-    /// logged, and the record is left as it was; a name or picture address too long to send back is kept as none.
+    /// logged, and the record is left as it was.
     /// </summary>
     /// <returns>False if the account was refused.</returns>
     public static bool InitUserInfo(UserInfo data, string loginType)
@@ -73,8 +73,8 @@ public static class LoginMgr
         (user.gid, user.userId, user.userRole, user.userIp, user.sex) =
             (data.gid, data.userId, data.userRole, data.userIp, data.sex);
         (user.activeGame, user.lastLoginTime, user.regTime) = (data.activeGame, data.lastLoginTime, data.regTime);
-        user.nickName = SentBack.Kept(Uri.UnescapeDataString(data.nickName ?? ""), "nickname");
-        user.headImgUrl = SentBack.Kept(Uri.UnescapeDataString(data.headImgUrl ?? ""), "picture address");
+        user.nickName = Uri.UnescapeDataString(data.nickName ?? "");
+        user.headImgUrl = Uri.UnescapeDataString(data.headImgUrl ?? "");
         user.loginType = loginType;
         PhoneBindMgr.CheckBind().Forget();
         return true;
