@@ -109,12 +109,17 @@ public static class LoginMgr
         callback(new() { errDesc = reply.errDesc, data = data });
     }
 
-    /// <summary>What was learnt about one account says nothing about the next.</summary>
+    /// <summary>
+    /// Forgets what was learnt about the account before, where the next one would be shown it or judged by it for as
+    /// long as its own answer fails to come: the age and identification (a legal name shown, the play-time rules and the
+    /// forced identification decided by another person's), the bound phone number, the play-time rules and the clubs.
+    /// Coins and room cards too, since the Hall reports neither when it is 0; the diamonds it reports at every login.
+    /// </summary>
     static void ForgetLastAccount(UserInfo user)
     {
         user.Age = UserInfo.UnknownAge;
-        (user.identifyStatus, user.identifyName, user.identifyStrategyIsOpen) = (IdentifyStatus.None, "", false);
-        GMem.AssetInfo.Clear();
+        (user.identifyStatus, user.identifyName) = (IdentifyStatus.None, "");
+        (GMem.AssetInfo.coin, GMem.AssetInfo.magicCard) = (0, 0);
         PhoneBindMgr.bindInfo = new();
         Rules.Game.GBandConf = Nsdk.BandTimeConf.Empty;
         Clubs.GuildManager.ForgetAccount();
