@@ -148,6 +148,30 @@ public class SignInJourneys
         Assert.Equal("", player.Sees(Expired).IsAt(Scene.LoginScene).CachedLogin());
     }
 
+    // The renewal is stored as the service sent it: an empty access token goes to the server, which refuses it, and a
+    // renewal without a refresh token leaves none for the next.
+    [Theory]
+    [InlineData("accessToken", "登录失败！错误码:1002")]
+    [InlineData("refreshToken", null)]
+    public void A_renewal_is_stored_as_it_came(string emptied, string? toast)
+    {
+        using var player = Player.Online().SignInByPhone();
+        player.Account.ExpireTokens();
+        player.Server.Http.Tamper = (path, body) =>
+        {
+            if (!path.EndsWith("/token")) return body;
+            var reply = System.Text.Json.Nodes.JsonNode.Parse(body)!;
+            if (emptied == "accessToken") reply["data"]![emptied] = "";
+            else reply["data"]!.AsObject().Remove(emptied);
+            return System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString());
+        };
+        player.Restart();
+        if (toast is null) player.IsPastLogin().IsAt(Scene.FriendHallScene);
+        else player.Sees(toast).IsAt(Scene.LoginScene);
+        Assert.False(player.CanSee(Expired));
+        Assert.Equal("", player.Read(() => emptied == "accessToken" ? UserMgr.user.accessToken : UserMgr.user.refreshToken));
+    }
+
     [Fact]
     public void A_refresh_that_is_answered_after_the_log_out_does_not_cache_the_login_again()
     {
