@@ -172,6 +172,22 @@ public class SignInJourneys
         Assert.Equal("", player.Read(() => emptied == "accessToken" ? UserMgr.user.accessToken : UserMgr.user.refreshToken));
     }
 
+    // A renewal that cannot be read ends with the fault logged, and nothing else: the player is not signed out.
+    [Theory]
+    [InlineData("<html>", "JsonException")]
+    [InlineData("""{"errCode":0,"data":"?"}""", "JsonException")]
+    [InlineData("""{"errCode":0}""", "holds no tokens")]
+    public void A_renewal_that_cannot_be_read_ends_with_the_fault_logged(string reply, string fault)
+    {
+        using var player = Player.Online().SignInByPhone();
+        var (cached, token) = (player.CachedLogin(), player.Read(() => UserMgr.user.accessToken));
+        player.Server.Http.Answer("/token", reply);
+        player.ExpectError(fault).Do(() => UIUtils.ReLogin()).Wait(1);
+        Assert.True(player.Logged(fault));
+        Assert.False(player.CanSee(Expired));
+        Assert.Equal((cached, token), (player.IsAt(Scene.FriendHallScene).CachedLogin(), UserMgr.user.accessToken));
+    }
+
     [Fact]
     public void A_refresh_that_is_answered_after_the_log_out_does_not_cache_the_login_again()
     {
@@ -206,7 +222,6 @@ public class SignInJourneys
 
     [Theory]
     [InlineData("", "网络错误")]
-    [InlineData("<html>", "网络错误")]
     [InlineData("""{"errCode":44,"errDesc":"账号已冻结"}""", "账号已冻结")]
     public void A_failed_sign_in_says_why_and_frees_the_screen(string reply, string toast)
     {
@@ -217,11 +232,14 @@ public class SignInJourneys
     }
 
     [Theory]
+    [InlineData("<html>", "JsonException")]
+    [InlineData("""{"errCode":"44","errDesc":"账号已冻结"}""", "JsonException")]
+    [InlineData("null", "answered null")]
     [InlineData("""{"errCode":0,"data":"?"}""", "JsonException")]
     [InlineData("""{"errCode":0,"data":{"accessToken":"t","nickName":"\ud83d"}}""", "JsonException")]
     [InlineData("""{"errCode":0}""", "holds no account")]
     [InlineData("""{"errCode":0,"data":null}""", "holds no account")]
-    public void A_sign_in_whose_account_cannot_be_read_ends_with_the_fault_logged(string reply, string fault)
+    public void A_sign_in_whose_reply_cannot_be_read_ends_with_the_fault_logged(string reply, string fault)
     {
         using var player = Player.Online();
         player.Server.Http.Answer("login/local", reply);
