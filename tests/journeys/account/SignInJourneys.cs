@@ -119,7 +119,8 @@ public class SignInJourneys
     {
         using var player = Player.SignedIn();
         UserMgr.user.loginType = loginType;
-        player.App.Preferences.SetString(LoginCache.UseLastestLogininfo, Json.Write(UserMgr.user));
+        // Under the key as every installation has written it.
+        player.App.Preferences.SetString("USE_LASTEST_LOGININFO", Json.Write(UserMgr.user));
         player.Restart();
         if (isResumed) player.IsAt(Scene.FriendHallScene);
         else Assert.Equal("", player.Sees(Expired).CachedLogin());

@@ -17,6 +17,9 @@ public static class LoginType
 /// <summary>Turns a credential into the signed-in user. It shows failures itself and calls back only on success.</summary>
 public static class LoginMgr
 {
+    /// <summary>The preference key of the cached login.</summary>
+    public const string UseLastestLogininfo = "USE_LASTEST_LOGININFO";
+
     /// <summary>What a kind of sign-in does beyond the steps that all share.</summary>
     [Flags]
     enum Extras
