@@ -49,7 +49,7 @@ public class SentBackJourneys
                 server.Http.Tamper = (path, body) =>
                     path.Contains("/login/") ? With(With(body, "nickName", Long), "headImgUrl", Long) : body;
                 GuestSignIn(player).IsPastLogin().Do(() => GuildManager.Inst.JoinGuildReq(999_999)).Wait(1);
-                Assert.Equal((Long, Long), player.Read(() => (UserMgr.user.nickName.Length, UserMgr.user.headImgUrl.Length)));
+                Assert.Equal((Long, Long), player.Read(() => (UserMgr.user.nickName!.Length, UserMgr.user.headImgUrl!.Length)));
                 Assert.True(player.Logged("C->S[303] is not sent"));
                 Assert.Empty(server.Hall.Received<LMsgC2SReqJoin>(303));
                 break;

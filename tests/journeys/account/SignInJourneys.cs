@@ -252,6 +252,30 @@ public class SignInJourneys
         Assert.Equal(0, UserMgr.user.gid);
     }
 
+    // A name and a picture that the user centre sends as null stay null, and a club application carries nil for them. The
+    // review rules, open here but naming no one, read a null name as none.
+    [Fact]
+    public void A_name_sent_as_null_is_kept_as_null()
+    {
+        using var server = new Server();
+        server.Http.Answer("KelvixConfig.json", """{"game":{"Default":{"IsOpen":true,"Ip":"x","City":"x","Name":"x"}}}""");
+        server.Http.Answer("/v1/ip", """{"status":0,"result":{"ip":"172.16.5.9","ad_info":{"city":"成都市"}}}""");
+        var settings = $$"""{ "reviewConfigKey": "game", "hotUpdateHost": "{{server.Http.Origin}}", "ipLocationUrl": "{{server.Http.Origin}}" }""";
+        using var player = Player.Online(server, settings);
+        player.Server.Http.Tamper = (path, body) =>
+        {
+            if (!path.Contains("/login/")) return body;
+            var reply = System.Text.Json.Nodes.JsonNode.Parse(body)!;
+            (reply["data"]!["nickName"], reply["data"]!["headImgUrl"]) = (null, null);
+            return System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString());
+        };
+        player.Click("agreeChk").Type("guestInput", Player.DefaultName).Click("guestBtn").IsPastLogin();
+        Assert.Equal("", player.IsAt(Scene.FriendHallScene).Find<Label>("name").Text);
+        player.Do(() => Velmorra.Client.Clubs.GuildManager.Inst.JoinGuildReq(999_999)).Wait(1);
+        var join = Assert.Single(player.Server.Hall.Received<LMsgC2SReqJoin>(303));
+        Assert.Equal((null, null), (join.strNike, join.strHeadImageUrl));
+    }
+
     [Fact]
     public void Nothing_of_one_account_passes_to_the_next()
     {

@@ -76,12 +76,15 @@ public static class LoginMgr
         (user.gid, user.userId, user.userRole, user.userIp, user.sex) =
             (data.gid, data.userId, data.userRole, data.userIp, data.sex);
         (user.activeGame, user.lastLoginTime, user.regTime) = (data.activeGame, data.lastLoginTime, data.regTime);
-        user.nickName = Uri.UnescapeDataString(data.nickName ?? "");
-        user.headImgUrl = Uri.UnescapeDataString(data.headImgUrl ?? "");
+        user.nickName = PercentDecoded(data.nickName);
+        user.headImgUrl = PercentDecoded(data.headImgUrl);
         user.loginType = loginType;
         PhoneBindMgr.CheckBind().Forget();
         return true;
     }
+
+    /// <summary>Escapes turned into their letters; a plus stays a plus, and a null stays null.</summary>
+    static string? PercentDecoded(string? text) => text is null ? null : Uri.UnescapeDataString(text);
 
     public static void SaveWeLoginCookie() => LoginCache.Save(UserMgr.user);
 
