@@ -11,10 +11,15 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     /// <summary>The one club state, made on first use.</summary>
     public static GuildManager Inst => Instance;
 
-    /// <summary>What one account knew of its clubs must not show in the next one's windows.</summary>
+    /// <summary>
+    /// What one account knew of its clubs must not show in the next one's windows. The nicknames of user ids are the same
+    /// for every account, and stay.
+    /// </summary>
     public static void ForgetAccount()
     {
-        App.Current.Provide(new GuildManager());
+        var next = new GuildManager();
+        foreach (var (userId, nickname) in Inst.UserNickInfos) next.UserNickInfos[userId] = nickname;
+        App.Current.Provide(next);
         App.Current.Provide(new GuildMemberData());
         GuildOprLogData.Inst.Clear();
     }

@@ -28,8 +28,6 @@ public sealed class AssetInfo
             case MagicCardId: magicCard = total; break;
         }
     }
-
-    public void Clear() => coin = magicCard = diamond = 0;
 }
 
 public static class GEvent

@@ -130,6 +130,9 @@ public sealed class HallSocketProxy : Proxy
         if (result.m_errCode == TokenExpired && refreshedOn != link)
         {
             refreshedOn = link;
+            // The server says nothing more on a link whose token it sent back, so the renewed one is checked on it at
+            // once; else the login would wait under its overlay until the link happened to drop. A link renews once: a second
+            // expiry on it is reported as a refusal rather than renewed again and again.
             UIUtils.ReLogin(() =>
             {
                 // A newer link has sent a check of its own.

@@ -3,10 +3,7 @@ using System.Text.Json;
 
 namespace Velmorra.Client.Net;
 
-public sealed class HTTPInfo : ServiceReply<JsonElement?>
-{
-    public T? DataAs<T>() where T : class => Json.Read<T>(data?.GetRawText(), strict: true);
-}
+public sealed class HTTPInfo : ServiceReply<JsonElement?>;
 
 /// <summary>The outcome of a sign-in; it has a user only on success.</summary>
 public sealed class LoginInfo : ServiceReply<UserInfo>;
@@ -73,9 +70,11 @@ public static class UcMgr
     public static Task<HTTPInfo> GetAppleLogin(string token) => GoGet("login/apple", WithDevice(new() { ["token"] = token }));
 
     /// <summary>
-    /// New tokens for the signed-in user, or null, as for tokens too long to send back. Storing them is the caller's
-    /// business.
+    /// New tokens for the signed-in user, or null where the service gave none, as for tokens too long to send back.
+    /// Storing them is the caller's business.
     /// </summary>
+    /// <exception cref="JsonException">The reply is not the service's.</exception>
+    /// <exception cref="InvalidDataException">A successful reply holds no tokens.</exception>
     public static async Task<RefreshToken?> RefreshToken()
     {
         var info = await GoGet("token", new() { ["gid"] = UserMgr.user.gid, ["refreshtoken"] = UserMgr.user.refreshToken });
@@ -84,8 +83,9 @@ public static class UcMgr
             DLog.Logger.Info(info.errDesc ?? "");
             return null;
         }
-        var tokens = info.DataAs<RefreshToken>();
-        if (SentBack.Fits(tokens?.accessToken) && SentBack.Fits(tokens?.refreshToken)) return tokens;
+        var tokens = Json.Parse<RefreshToken>(info.data?.GetRawText() ?? "null", strict: true)
+            ?? throw new InvalidDataException("The renewal holds no tokens.");
+        if (SentBack.Fits(tokens.accessToken) && SentBack.Fits(tokens.refreshToken)) return tokens;
         // Every later link would carry them, and none could log in: they are no tokens at all.
         DLog.Logger.Error("Renewed tokens too long to send back were refused");
         return null;
@@ -108,10 +108,13 @@ public static class UcMgr
 
     public static string GetSign(Parameters dic) => dic.Sign(Release.phoneKey, isUpper: true);
 
+    /// <summary>The reply, or -1 and the network's error where none came.</summary>
+    /// <exception cref="JsonException">The reply is not the service's.</exception>
     static async Task<HTTPInfo> GoGet(string act, Parameters dic)
     {
         var text = await XhrHttp.SignedGet(XhrHttp.CrtUrlWithParams(Release.loginUrl, act, dic), Caller.App);
-        return Json.Read<HTTPInfo>(text, strict: true) ?? new() { errCode = -1, errDesc = XhrHttp.NetworkError };
+        if (string.IsNullOrEmpty(text)) return new() { errCode = -1, errDesc = XhrHttp.NetworkError };
+        return Json.Parse<HTTPInfo>(text, strict: true) ?? throw new JsonException("The user centre answered null.");
     }
 
     static Parameters WithDevice(Parameters query)

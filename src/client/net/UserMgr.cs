@@ -19,9 +19,9 @@ public sealed class UserInfo
     public int activeGame;
     public int expiresIn;
     public int gid; // the account's id at the user centre
-    public string headImgUrl = "";
+    public string? headImgUrl = ""; // null where the user centre sent null
     public int lastLoginTime;
-    public string nickName = "";
+    public string? nickName = ""; // null where the user centre sent null
     public string refreshToken = "";
     public int regTime;
     public int sex;

@@ -59,7 +59,8 @@ public sealed class JsonTests
         var reply = Json.Read<HTTPInfo>(
             """{"ErrCode":5,"errDesc":"x","data":{"accessToken":"t","ExpiresIn":9}}""", strict: true)!;
         Assert.Equal((0, "x"), (reply.errCode, reply.errDesc));
-        Assert.Equal(("t", 0), (reply.DataAs<RefreshToken>()!.accessToken, reply.DataAs<RefreshToken>()!.expiresIn));
+        var tokens = Json.Parse<RefreshToken>(reply.data!.Value.GetRawText(), strict: true)!;
+        Assert.Equal(("t", 0), (tokens.accessToken, tokens.expiresIn));
 
         using var player = new Player();
         player.App.Run(() =>

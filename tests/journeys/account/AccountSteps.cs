@@ -7,7 +7,7 @@ static class AccountSteps
 {
     public const string Phone = "13800138000";
 
-    public static string CachedLogin(this Player player) => player.App.Preferences.GetString(LoginCache.UseLastestLogininfo);
+    public static string CachedLogin(this Player player) => player.App.Preferences.GetString(LoginMgr.UseLastestLogininfo);
 
     public static Player IsAt(this Player player, Scene scene) =>
         player.Until(() => WindowManager.sceneName == $"{scene}" && !player.IsWaiting(), $"the screen {scene}");

@@ -44,13 +44,14 @@ public class SentBackJourneys
                 Assert.All(server.Hall.Received<LMsgC2STokenCheck>(8), check => Assert.True(check.m_accessToken!.Length < 100));
                 break;
             case "name and picture":
-                // Two of them at this length would crowd any request that carries both out of its frame.
-                player.ExpectError("A nickname of 40000 letters").ExpectError("A picture address of 40000 letters");
+                // The player keeps them whole; only the request that would carry both at once cannot be framed.
+                player.ExpectError("C->S[303] is not sent");
                 server.Http.Tamper = (path, body) =>
                     path.Contains("/login/") ? With(With(body, "nickName", Long), "headImgUrl", Long) : body;
                 GuestSignIn(player).IsPastLogin().Do(() => GuildManager.Inst.JoinGuildReq(999_999)).Wait(1);
-                var join = Assert.Single(server.Hall.Received<LMsgC2SReqJoin>(303));
-                Assert.Equal(("", ""), (join.strNike, join.strHeadImageUrl));
+                Assert.Equal((Long, Long), player.Read(() => (UserMgr.user.nickName!.Length, UserMgr.user.headImgUrl!.Length)));
+                Assert.True(player.Logged("C->S[303] is not sent"));
+                Assert.Empty(server.Hall.Received<LMsgC2SReqJoin>(303));
                 break;
             case "series id":
                 // The desk that brings a series id is larger than the request that names it again: whatever fits the one fits

@@ -119,7 +119,8 @@ public class SignInJourneys
     {
         using var player = Player.SignedIn();
         UserMgr.user.loginType = loginType;
-        player.App.Preferences.SetString(LoginCache.UseLastestLogininfo, Json.Write(UserMgr.user));
+        // Under the key as every installation has written it.
+        player.App.Preferences.SetString("USE_LASTEST_LOGININFO", Json.Write(UserMgr.user));
         player.Restart();
         if (isResumed) player.IsAt(Scene.FriendHallScene);
         else Assert.Equal("", player.Sees(Expired).CachedLogin());
@@ -146,6 +147,46 @@ public class SignInJourneys
         account.RefusesRefresh = true;
         player.Server.Hall.Drop();
         Assert.Equal("", player.Sees(Expired).IsAt(Scene.LoginScene).CachedLogin());
+    }
+
+    // The renewal is stored as the service sent it: an empty access token goes to the server, which refuses it, and a
+    // renewal without a refresh token leaves none for the next.
+    [Theory]
+    [InlineData("accessToken", "登录失败！错误码:1002")]
+    [InlineData("refreshToken", null)]
+    public void A_renewal_is_stored_as_it_came(string emptied, string? toast)
+    {
+        using var player = Player.Online().SignInByPhone();
+        player.Account.ExpireTokens();
+        player.Server.Http.Tamper = (path, body) =>
+        {
+            if (!path.EndsWith("/token")) return body;
+            var reply = System.Text.Json.Nodes.JsonNode.Parse(body)!;
+            if (emptied == "accessToken") reply["data"]![emptied] = "";
+            else reply["data"]!.AsObject().Remove(emptied);
+            return System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString());
+        };
+        player.Restart();
+        if (toast is null) player.IsPastLogin().IsAt(Scene.FriendHallScene);
+        else player.Sees(toast).IsAt(Scene.LoginScene);
+        Assert.False(player.CanSee(Expired));
+        Assert.Equal("", player.Read(() => emptied == "accessToken" ? UserMgr.user.accessToken : UserMgr.user.refreshToken));
+    }
+
+    // A renewal that cannot be read ends with the fault logged, and nothing else: the player is not signed out.
+    [Theory]
+    [InlineData("<html>", "JsonException")]
+    [InlineData("""{"errCode":0,"data":"?"}""", "JsonException")]
+    [InlineData("""{"errCode":0}""", "holds no tokens")]
+    public void A_renewal_that_cannot_be_read_ends_with_the_fault_logged(string reply, string fault)
+    {
+        using var player = Player.Online().SignInByPhone();
+        var (cached, token) = (player.CachedLogin(), player.Read(() => UserMgr.user.accessToken));
+        player.Server.Http.Answer("/token", reply);
+        player.ExpectError(fault).Do(() => UIUtils.ReLogin()).Wait(1);
+        Assert.True(player.Logged(fault));
+        Assert.False(player.CanSee(Expired));
+        Assert.Equal((cached, token), (player.IsAt(Scene.FriendHallScene).CachedLogin(), UserMgr.user.accessToken));
     }
 
     [Fact]
@@ -182,7 +223,6 @@ public class SignInJourneys
 
     [Theory]
     [InlineData("", "网络错误")]
-    [InlineData("<html>", "网络错误")]
     [InlineData("""{"errCode":44,"errDesc":"账号已冻结"}""", "账号已冻结")]
     public void A_failed_sign_in_says_why_and_frees_the_screen(string reply, string toast)
     {
@@ -193,11 +233,14 @@ public class SignInJourneys
     }
 
     [Theory]
+    [InlineData("<html>", "JsonException")]
+    [InlineData("""{"errCode":"44","errDesc":"账号已冻结"}""", "JsonException")]
+    [InlineData("null", "answered null")]
     [InlineData("""{"errCode":0,"data":"?"}""", "JsonException")]
     [InlineData("""{"errCode":0,"data":{"accessToken":"t","nickName":"\ud83d"}}""", "JsonException")]
     [InlineData("""{"errCode":0}""", "holds no account")]
     [InlineData("""{"errCode":0,"data":null}""", "holds no account")]
-    public void A_sign_in_whose_account_cannot_be_read_ends_with_the_fault_logged(string reply, string fault)
+    public void A_sign_in_whose_reply_cannot_be_read_ends_with_the_fault_logged(string reply, string fault)
     {
         using var player = Player.Online();
         player.Server.Http.Answer("login/local", reply);
@@ -207,6 +250,30 @@ public class SignInJourneys
         player.Wait(15).IsAt(Scene.LoginScene);
         Assert.False(player.Logged("toast===>"));
         Assert.Equal(0, UserMgr.user.gid);
+    }
+
+    // A name and a picture that the user centre sends as null stay null, and a club application carries nil for them. The
+    // review rules, open here but naming no one, read a null name as none.
+    [Fact]
+    public void A_name_sent_as_null_is_kept_as_null()
+    {
+        using var server = new Server();
+        server.Http.Answer("KelvixConfig.json", """{"game":{"Default":{"IsOpen":true,"Ip":"x","City":"x","Name":"x"}}}""");
+        server.Http.Answer("/v1/ip", """{"status":0,"result":{"ip":"172.16.5.9","ad_info":{"city":"成都市"}}}""");
+        var settings = $$"""{ "reviewConfigKey": "game", "hotUpdateHost": "{{server.Http.Origin}}", "ipLocationUrl": "{{server.Http.Origin}}" }""";
+        using var player = Player.Online(server, settings);
+        player.Server.Http.Tamper = (path, body) =>
+        {
+            if (!path.Contains("/login/")) return body;
+            var reply = System.Text.Json.Nodes.JsonNode.Parse(body)!;
+            (reply["data"]!["nickName"], reply["data"]!["headImgUrl"]) = (null, null);
+            return System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString());
+        };
+        player.Click("agreeChk").Type("guestInput", Player.DefaultName).Click("guestBtn").IsPastLogin();
+        Assert.Equal("", player.IsAt(Scene.FriendHallScene).Find<Label>("name").Text);
+        player.Do(() => Velmorra.Client.Clubs.GuildManager.Inst.JoinGuildReq(999_999)).Wait(1);
+        var join = Assert.Single(player.Server.Hall.Received<LMsgC2SReqJoin>(303));
+        Assert.Equal((null, null), (join.strNike, join.strHeadImageUrl));
     }
 
     [Fact]

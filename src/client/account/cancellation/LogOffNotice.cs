@@ -20,7 +20,7 @@ public sealed class LogOffNotice : PanelBase<LogOffNoticeView>
     public void Init(int offtime = 0)
     {
         View.Head.Show(UserMgr.user.headImgUrl);
-        View.Nickname.Text = UserMgr.user.nickName;
+        View.Nickname.Text = UserMgr.user.nickName ?? "";
         View.Tips.Text = $"本账号将于 {StrUtils.DateFormatSeconds("yyyy年MM月dd", offtime)} 自动注销！";
         View.Quit.Clicked += () =>
         {

@@ -7,14 +7,13 @@ namespace Velmorra.Client.Account;
 /// <summary>The signed-in user, kept in the preferences for the next start. It holds tokens, so it is stored encrypted.</summary>
 public static class LoginCache
 {
-    public const string UseLastestLogininfo = "USE_LASTEST_LOGININFO";
     const int KeySize = 32;
     const int NonceSize = 12;
     const int TagSize = 16;
 
     public static bool Exists => Stored != "";
 
-    static string Stored => App.Current.Preferences.GetString(UseLastestLogininfo);
+    static string Stored => App.Current.Preferences.GetString(LoginMgr.UseLastestLogininfo);
 
     static string KeyFile => Path.Combine(App.Current.Host.DataFolder, "login.key");
 
@@ -49,7 +48,7 @@ public static class LoginCache
 
     static void Store(string value)
     {
-        App.Current.Preferences.SetString(UseLastestLogininfo, value);
+        App.Current.Preferences.SetString(LoginMgr.UseLastestLogininfo, value);
         App.Current.Preferences.Save();
     }
 

@@ -17,6 +17,9 @@ public static class LoginType
 /// <summary>Turns a credential into the signed-in user. It shows failures itself and calls back only on success.</summary>
 public static class LoginMgr
 {
+    /// <summary>The preference key of the cached login.</summary>
+    public const string UseLastestLogininfo = "USE_LASTEST_LOGININFO";
+
     /// <summary>What a kind of sign-in does beyond the steps that all share.</summary>
     [Flags]
     enum Extras
@@ -56,7 +59,7 @@ public static class LoginMgr
 
     /// <summary>
     /// Copies an account into the signed-in user's record. An account whose tokens are too long to send back is refused,
-    /// logged, and the record is left as it was; a name or picture address too long to send back is kept as none.
+    /// logged, and the record is left as it was.
     /// </summary>
     /// <returns>False if the account was refused.</returns>
     public static bool InitUserInfo(UserInfo data, string loginType)
@@ -73,12 +76,15 @@ public static class LoginMgr
         (user.gid, user.userId, user.userRole, user.userIp, user.sex) =
             (data.gid, data.userId, data.userRole, data.userIp, data.sex);
         (user.activeGame, user.lastLoginTime, user.regTime) = (data.activeGame, data.lastLoginTime, data.regTime);
-        user.nickName = SentBack.Kept(Uri.UnescapeDataString(data.nickName ?? ""), "nickname");
-        user.headImgUrl = SentBack.Kept(Uri.UnescapeDataString(data.headImgUrl ?? ""), "picture address");
+        user.nickName = PercentDecoded(data.nickName);
+        user.headImgUrl = PercentDecoded(data.headImgUrl);
         user.loginType = loginType;
         PhoneBindMgr.CheckBind().Forget();
         return true;
     }
+
+    /// <summary>Escapes turned into their letters; a plus stays a plus, and a null stays null.</summary>
+    static string? PercentDecoded(string? text) => text is null ? null : Uri.UnescapeDataString(text);
 
     public static void SaveWeLoginCookie() => LoginCache.Save(UserMgr.user);
 
@@ -109,12 +115,17 @@ public static class LoginMgr
         callback(new() { errDesc = reply.errDesc, data = data });
     }
 
-    /// <summary>What was learnt about one account says nothing about the next.</summary>
+    /// <summary>
+    /// Forgets what was learnt about the account before, where the next one would be shown it or judged by it for as
+    /// long as its own answer fails to come: the age and identification (a legal name shown, the play-time rules and the
+    /// forced identification decided by another person's), the bound phone number, the play-time rules and the clubs.
+    /// Coins and room cards too, since the Hall reports neither when it is 0; the diamonds it reports at every login.
+    /// </summary>
     static void ForgetLastAccount(UserInfo user)
     {
         user.Age = UserInfo.UnknownAge;
-        (user.identifyStatus, user.identifyName, user.identifyStrategyIsOpen) = (IdentifyStatus.None, "", false);
-        GMem.AssetInfo.Clear();
+        (user.identifyStatus, user.identifyName) = (IdentifyStatus.None, "");
+        (GMem.AssetInfo.coin, GMem.AssetInfo.magicCard) = (0, 0);
         PhoneBindMgr.bindInfo = new();
         Rules.Game.GBandConf = Nsdk.BandTimeConf.Empty;
         Clubs.GuildManager.ForgetAccount();

@@ -40,15 +40,16 @@ public static partial class UIUtils
         var tokens = await UcMgr.RefreshToken();
         // A late answer must neither cache the login that has ended nor touch the next one.
         if (SignOuts.Instance.Count != signOutsBefore) return;
-        if (tokens is not { accessToken.Length: > 0 })
+        if (tokens is null)
         {
             Exit();
             ShowNotice(LoginRoad.LoginExpired);
             return;
         }
+        // Taken as the service sent them: an empty token is the server's to refuse.
         var user = UserMgr.user;
-        (user.accessToken, user.expiresIn) = (tokens.accessToken, tokens.expiresIn);
-        user.refreshToken = tokens.refreshToken ?? user.refreshToken;
+        (user.accessToken, user.refreshToken, user.expiresIn) =
+            (tokens.accessToken ?? "", tokens.refreshToken ?? "", tokens.expiresIn);
         LoginMgr.SaveWeLoginCookie();
         callback?.Invoke();
     }

@@ -37,7 +37,7 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
     public void UpdateReviewStatus() => isReview = getIsOpenReview();
 
     public bool getIsOpenReview() => rules.IsOpen
-        && (Lists(rules.Ip, currentIp) || Lists(rules.City, currentCity) || Lists(rules.Name, UserMgr.user.nickName));
+        && (Lists(rules.Ip, currentIp) || Lists(rules.City, currentCity) || Lists(rules.Name, UserMgr.user.nickName ?? ""));
 
     /// <summary>An empty fragment is part of every text, which is how the operator turns the mode on for everyone.</summary>
     static bool Lists(string? fragments, string value) => fragments is not null && fragments.Split(',').Any(value.Contains);

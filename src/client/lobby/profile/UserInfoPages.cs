@@ -33,11 +33,11 @@ public sealed class PageUserinfo : Row
         new Column(14, Align.Center)
         {
             new Avatar(140).Show(user.headImgUrl),
-            Kit.Text(user.nickName, Theme.Strong).CenterText().Shrinking().Named("nameTxt"),
+            Kit.Text(user.nickName ?? "", Theme.Strong).CenterText().Shrinking().Named("nameTxt"),
         }.Padded(12).Backed(Skins.Well).Wide(210),
         new Column(14, Align.Center)
         {
-            NameEntry(user.nickName),
+            NameEntry(user.nickName ?? ""),
             Kit.Divider(),
             Entry("ID", Value("userIdTxt", $"{user.userId}")),
             Kit.Divider(),

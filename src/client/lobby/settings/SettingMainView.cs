@@ -77,7 +77,7 @@ public sealed class SettingMainView : PanelBase<SettingMainFrame>
 
     void InitAccount()
     {
-        View.Nickname.Text = UserMgr.user.nickName;
+        View.Nickname.Text = UserMgr.user.nickName ?? "";
         View.Head.Show(UserMgr.user.headImgUrl);
         View.Agreement.Clicked += () => Agreement.Open(LegalText.UserAgreement);
         View.Protection.Clicked += () => Agreement.Open(LegalText.ProtectGuide);

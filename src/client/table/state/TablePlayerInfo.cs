@@ -52,7 +52,7 @@ public sealed class TablePlayerInfo
         ClearAll();
         pinfos[myPos] = new()
         {
-            Pos = myPos, Id = user.userId, HeadImg = user.headImgUrl, Name = user.nickName, Sex = user.sex, Score = score,
+            Pos = myPos, Id = user.userId, HeadImg = user.headImgUrl ?? "", Name = user.nickName ?? "", Sex = user.sex, Score = score,
             IsReady = isReady, IsOnline = true, LocationInfo = GameData.locationInfo, IpAdr = user.userIp,
         };
     }

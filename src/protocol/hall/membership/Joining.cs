@@ -22,8 +22,8 @@ public sealed class LMsgC2SReqJoin
     public int m_ApplyID;
     public int nJoinType; // a TeamInviteJoinType
     public int nInviteID;
-    public string strNike = "";
-    public string strHeadImageUrl = "";
+    public string? strNike = "";
+    public string? strHeadImageUrl = "";
 }
 
 [MessagePackObject(true)]
