@@ -207,6 +207,21 @@ public class CoinTableJourneys
         Assert.Equal(seat.Desk.Seats.Sum(other => other.Stake), seat.Desk.Seats.Sum(other => other.Coins));
     }
 
+    // At a coin table the coin hall comes over the windows that are open, as it comes on the other ways there: the day's
+    // play-time reminder, which the notice lay over, is still there to be read.
+    [Fact]
+    public void The_notice_that_the_coins_are_not_enough_leads_to_the_coin_hall_under_the_windows_still_open()
+    {
+        using var player = AtTable();
+        const string Reminder = "请合理控制游戏时间";
+        PlayTime.Push(player.Account, 4 * 3600);
+        var own = player.Sees(Reminder).Read(() => TableMem.Desk.MyPos);
+        player.ReceivesCoin(1500, new Coin.LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[own, -300, 0, 0]] })
+            .Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").AwaitCoinHall();
+        Assert.True(player.CanSee(Reminder));
+        Assert.False(player.Read(() => TableBase.Instance.IsOpen));
+    }
+
     [Theory]
     [InlineData(27, "您今日已累计输了5000000000金币")]
     [InlineData(17, "网络异常,请重连")]

@@ -208,16 +208,19 @@ public sealed partial class MahjongDeck
         Account.LoginRoad.ShowOwnHall();
     }
 
+    // At a coin table the coin hall comes as it is, over whatever windows are open, and closes the table as it comes.
     // Where the notice came from the Hall server, the coin hall's own server is called first, and the hall opens once its
     // rooms are listed: the hall itself only asks a Coin link that is already there for its rooms, so loaded straight it
-    // would list nothing and match no one.
+    // would list nothing and match no one. The friend table's windows go first: a round's result left open would count
+    // down over the coin hall and then ask the Coin server for a next round of a room that it has never seen.
     static void LeaveForCoinHall()
     {
-        UtilTable.LeaveTable();
-        WindowManager.PopAllWindow();
         if (MsgAdapter.Instance.needAdapter)
+        {
             WindowManager.LoadScene(Scene.CoinHallScene);
-        else
-            Account.LoginRoad.SwitchToCoin();
+            return;
+        }
+        WindowManager.PopAllWindow();
+        Account.LoginRoad.SwitchToCoin();
     }
 }
