@@ -89,6 +89,21 @@ public class CoinTableJourneys
         Assert.False(player.Read(() => TableBase.Instance.IsOpen));
     }
 
+    // A coin table that the player leaves by its own button is closed on the way to the friend hall. A player who still holds
+    // a friend room is seated there again by the Hall server's login, which leaves the open table as it is; the coin game
+    // would then still count as under way, and the room would come back without its invitations.
+    [Fact]
+    public void A_coin_table_left_for_the_friend_hall_is_closed_before_a_room_still_held_comes_back()
+    {
+        using var player = Player.SignedIn();
+        var room = player.CreateRoom(101).SettleIn().Read(() => TableMem.Desk.DeskId);
+        player.Click("backBtn").Click("okBtn").IsAt(Scene.FriendHallScene).Click("goldenBtn").AwaitCoinHall();
+        player.CoinServer().FirstSeat = 0;
+        player.JoinCoinRoom().CatchUp().Click("Button_Leave").Click("okBtn")
+            .Until(() => TableMem.Desk.DeskId == room && WindowManager.sceneName == nameof(Scene.DeskScene), "the room held");
+        Assert.True(player.Step(3).Has("yjyqBtn"));
+    }
+
     [Fact]
     public void A_refused_leave_keeps_a_seated_player_at_the_table_and_says_the_code()
     {

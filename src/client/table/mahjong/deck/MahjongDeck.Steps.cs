@@ -201,6 +201,9 @@ public sealed partial class MahjongDeck
         EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, (Action)LeaveForHall);
     }
 
+    // The coin table goes too, whatever the Hall login has made of it. It keeps an open table when the player still holds a
+    // friend room, where the Hall server seats them again; a coin game left open would still count as under way there, and
+    // the room would come back without its invitations.
     static void LeaveForHall()
     {
         UtilTable.LeaveTable();
