@@ -74,7 +74,10 @@ public sealed partial class MahjongDeck
             return;
         UtilMjEvent.GetRmHandCardTile(given).ForEach(tile => tile.AniMoveScale());
         Picked.Clear();
-        aniSwap = round.After(0.1f, SortMyHandCards);
+        // The hand closes up once, after the first hand-in still to be sorted, and whatever comes to the desk meanwhile: the
+        // deck alone takes the sort with it.
+        if (aniSwap is not { IsRunning: true })
+            aniSwap = Life.After(0.1f, SortMyHandCards);
     }
 
     void OnHall_Net2C_114(LMsgS2CUserChangeResult result)
@@ -95,7 +98,6 @@ public sealed partial class MahjongDeck
         List<Mj> hand = TableType.IsManagerSwapCard(Desk.State)
             ? [.. Cards.MyHand.Select(tile => tile.Face), .. Got()]
             : [.. Tiles(result.m_myCard, "the hand after the swap")];
-        aniSwap?.Cancel();
         Picked.Clear();
         AfterSwapMyCard(hand);
         UtilMjEvent.AniSwapCardResult(Got());
