@@ -89,6 +89,21 @@ public class CoinTableJourneys
         Assert.False(player.Read(() => TableBase.Instance.IsOpen));
     }
 
+    // A coin table that the player leaves by its own button is closed on the way to the friend hall. A player who still holds
+    // a friend room is seated there again by the Hall server's login, which leaves the open table as it is; the coin game
+    // would then still count as under way, and the room would come back without its invitations.
+    [Fact]
+    public void A_coin_table_left_for_the_friend_hall_is_closed_before_a_room_still_held_comes_back()
+    {
+        using var player = Player.SignedIn();
+        var room = player.CreateRoom(101).SettleIn().Read(() => TableMem.Desk.DeskId);
+        player.Click("backBtn").Click("okBtn").IsAt(Scene.FriendHallScene).Click("goldenBtn").AwaitCoinHall();
+        player.CoinServer().FirstSeat = 0;
+        player.JoinCoinRoom().CatchUp().Click("Button_Leave").Click("okBtn")
+            .Until(() => TableMem.Desk.DeskId == room && WindowManager.sceneName == nameof(Scene.DeskScene), "the room held");
+        Assert.True(player.Step(3).Has("yjyqBtn"));
+    }
+
     [Fact]
     public void A_refused_leave_keeps_a_seated_player_at_the_table_and_says_the_code()
     {
@@ -205,6 +220,21 @@ public class CoinTableJourneys
         player.Sees("金币又没了").Click("okBtn").Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").AwaitCoinHall();
         Assert.Equal("4000", player.Find<Label>("coinCount").Text);
         Assert.Equal(seat.Desk.Seats.Sum(other => other.Stake), seat.Desk.Seats.Sum(other => other.Coins));
+    }
+
+    // At a coin table the coin hall comes over the windows that are open, as it comes on the other ways there: the day's
+    // play-time reminder, which the notice lay over, is still there to be read.
+    [Fact]
+    public void The_notice_that_the_coins_are_not_enough_leads_to_the_coin_hall_under_the_windows_still_open()
+    {
+        using var player = AtTable();
+        const string Reminder = "请合理控制游戏时间";
+        PlayTime.Push(player.Account, 4 * 3600);
+        var own = player.Sees(Reminder).Read(() => TableMem.Desk.MyPos);
+        player.ReceivesCoin(1500, new Coin.LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[own, -300, 0, 0]] })
+            .Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").AwaitCoinHall();
+        Assert.True(player.CanSee(Reminder));
+        Assert.False(player.Read(() => TableBase.Instance.IsOpen));
     }
 
     [Theory]

@@ -361,6 +361,23 @@ public class MahjongHandJourneys
         Assert.Single(player.Log, line => line.Contains("ERROR Hall_Net2C_35 skipped"));
     }
 
+    // The hand closes up a moment after its swap tiles have gone, and does so even where the table is laid out again in
+    // that moment: the rebuilt hand, in the server's order, is then sorted as well.
+    [Fact]
+    public void The_hand_is_sorted_a_moment_after_its_swap_tiles_go_even_when_the_table_is_rebuilt_between()
+    {
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换");
+        var own = player.Read(() => TableMem.Desk.MyPos);
+        const string Kept = "9s 1m 8s 2m 6p 4s 5s 6s 7s 9s";
+        player.Account.SendHall(112, new LMsgS2CUserChange { m_time = 0, m_pos = own, m_card = Tile.ToList(Tile.Parse("235p")) });
+        player.Account.SendHall(35, new LMsgS2CDeskState
+        {
+            m_state = PlayerProxy.RoundIsRunning, m_pos = own, m_myCard = Tile.ToList(Tile.Parse(Kept)), m_CardCount = [10, 13, 13, 13],
+        });
+        Assert.Equal(Faces(Kept), player.Step(2).Read(() => Hand.Select(tile => tile.Face).ToArray()));
+        Assert.Equal(Faces("12m 6p 4567899s"), player.Wait(0.1f).Read(() => Hand.Select(tile => tile.Face).ToArray()));
+    }
+
     [Fact]
     public void With_no_suit_long_enough_the_swap_proposes_nothing_and_offers_its_confirm_only_for_a_complete_pick()
     {

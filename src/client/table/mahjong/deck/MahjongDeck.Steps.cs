@@ -74,7 +74,10 @@ public sealed partial class MahjongDeck
             return;
         UtilMjEvent.GetRmHandCardTile(given).ForEach(tile => tile.AniMoveScale());
         Picked.Clear();
-        aniSwap = round.After(0.1f, SortMyHandCards);
+        // The hand closes up once, after the first hand-in still to be sorted, and whatever comes to the desk meanwhile: the
+        // deck alone takes the sort with it.
+        if (aniSwap is not { IsRunning: true })
+            aniSwap = Life.After(0.1f, SortMyHandCards);
     }
 
     void OnHall_Net2C_114(LMsgS2CUserChangeResult result)
@@ -95,7 +98,6 @@ public sealed partial class MahjongDeck
         List<Mj> hand = TableType.IsManagerSwapCard(Desk.State)
             ? [.. Cards.MyHand.Select(tile => tile.Face), .. Got()]
             : [.. Tiles(result.m_myCard, "the hand after the swap")];
-        aniSwap?.Cancel();
         Picked.Clear();
         AfterSwapMyCard(hand);
         UtilMjEvent.AniSwapCardResult(Got());
@@ -201,6 +203,9 @@ public sealed partial class MahjongDeck
         EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, (Action)LeaveForHall);
     }
 
+    // The coin table goes too, whatever the Hall login has made of it. It keeps an open table when the player still holds a
+    // friend room, where the Hall server seats them again; a coin game left open would still count as under way there, and
+    // the room would come back without its invitations.
     static void LeaveForHall()
     {
         UtilTable.LeaveTable();
@@ -208,16 +213,19 @@ public sealed partial class MahjongDeck
         Account.LoginRoad.ShowOwnHall();
     }
 
+    // At a coin table the coin hall comes as it is, over whatever windows are open, and closes the table as it comes.
     // Where the notice came from the Hall server, the coin hall's own server is called first, and the hall opens once its
     // rooms are listed: the hall itself only asks a Coin link that is already there for its rooms, so loaded straight it
-    // would list nothing and match no one.
+    // would list nothing and match no one. The friend table's windows go first: a round's result left open would count
+    // down over the coin hall and then ask the Coin server for a next round of a room that it has never seen.
     static void LeaveForCoinHall()
     {
-        UtilTable.LeaveTable();
-        WindowManager.PopAllWindow();
         if (MsgAdapter.Instance.needAdapter)
+        {
             WindowManager.LoadScene(Scene.CoinHallScene);
-        else
-            Account.LoginRoad.SwitchToCoin();
+            return;
+        }
+        WindowManager.PopAllWindow();
+        Account.LoginRoad.SwitchToCoin();
     }
 }
