@@ -336,7 +336,9 @@ public class MahjongHandJourneys
     [Fact]
     public void A_snapshot_sets_the_handed_in_seats_it_lists_and_leaves_the_others()
     {
+        // The snapshots tell the swap alone, and the lists they lack are logged.
         using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换")
+            .ExpectError("Hall_Net2C_35 skipped")
             .Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] })
             .Receives(112, new LMsgS2CUserChange { m_time = 0, m_pos = 1, m_card = [] });
         Assert.Equal(["LeftChangeTag", "UpChangeTag"], ChangeTags(player));
@@ -358,7 +360,7 @@ public class MahjongHandJourneys
             .ExpectError("Hall_Net2C_35 skipped");
         player.Receives(35, new LMsgS2CDeskState { m_state = PlayerProxy.RoundIsRunning, m_pos = 0, m_bchange = null! });
         Assert.Empty(ChangeTags(player));
-        Assert.Single(player.Log, line => line.Contains("ERROR Hall_Net2C_35 skipped"));
+        Assert.Single(player.Log, line => line.Contains("ERROR Hall_Net2C_35 skipped: no list of the seats"));
     }
 
     // The hand closes up a moment after its swap tiles have gone, and does so even where the table is laid out again in

@@ -22,6 +22,10 @@ public class MahjongTableJourneys
 
     static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
 
+    /// <summary>The texts of the errors logged so far, without their time and colour.</summary>
+    static string[] Errors(Player player) => [.. player.Log.Where(line => line.Contains(" ERROR "))
+        .Select(line => line[(line.IndexOf(" ERROR ") + " ERROR ".Length)..].Replace("</color>", "").TrimEnd())];
+
     static object[] Tiles(string tiles) => Tile.ToList(Tile.Parse(tiles));
 
     // Three rows of discards and melded hands are as far as a table keeps clear: a fourth row reaches the middle, blood-flow
@@ -572,7 +576,7 @@ public class MahjongTableJourneys
     {
         var snapshot = Snapshot(seats: 4, gangs: 0, discards: 1, wins: 0);
         (snapshot.m_winList, snapshot.m_hType) = ([0, 2, 1, 0], [0, 1, 0, 0]);
-        using var player = Dealt(101, []).Receives(35, snapshot);
+        using var player = Dealt(101, []).ExpectError("Hall_Net2C_35 skipped: m_winList is nil").Receives(35, snapshot);
         Assert.Equal(2, player.Read(() => UtilOperate.HuTimes));
         snapshot.m_winList = null!;
         Assert.Equal(2, player.Receives(35, snapshot).Read(() => UtilOperate.HuTimes));
@@ -757,15 +761,16 @@ public class MahjongTableJourneys
         Assert.Contains(player.Log, line => line.Contains(" " + unread));
     }
 
-    // A seat that waits on nothing may send its waits as nil: a snapshot is still laid out to its end, and a hand laid down
-    // still lies down.
+    // Waits sent as nil are none: a snapshot is still laid out to its end, with the server's fault logged once, and a hand
+    // laid down still lies down.
     [Fact]
     public void Waits_sent_as_nil_are_none()
     {
         var snapshot = Snapshot(seats: 4, gangs: 0, discards: 1, wins: 0);
         (snapshot.m_flag, snapshot.m_tingCards3) = (1, null!);
-        using var player = Dealt(119, [52]).Receives(35, snapshot);
+        using var player = Dealt(119, [52]).ExpectError("Hall_Net2C_35 skipped").Receives(35, snapshot);
         Assert.Equal(MahjongState.Draw, TableMem.MahjongStatusInfo.mahjongState);
+        Assert.Equal(["Hall_Net2C_35 skipped: m_tingCards3 is nil: seat 3 waits on nothing"], Errors(player));
 
         var right = (TableMem.Desk.MyPos + 1) % 4;
         player.Receives(140, new LMsgS2CTangCardRet
@@ -773,7 +778,7 @@ public class MahjongTableJourneys
             m_pos = right, m_cardValue = Tiles("456m"), m_outCard = Tiles("9s")[0], m_tingCards = null!,
         });
         Assert.Equal(3, Cards.tangCardsDict[DeckPos.Right].Count);
-        Assert.DoesNotContain(player.Log, line => line.Contains("skipped"));
+        Assert.Single(Errors(player));
     }
 
     // A side that lays down no tile with its play still moves its row on: on the right with two melds the hand dealt again
@@ -804,18 +809,53 @@ public class MahjongTableJourneys
         Assert.Equal(2, Cards.huCardsDict4XueLiu[side].Count);
     }
 
-    // A round where nobody has won may leave the won tiles out altogether.
+    // A snapshot that leaves the won tiles out is laid out whole, with none shown, and the server's fault logged once.
     [Fact]
     public void A_snapshot_without_won_tiles_is_laid_out_whole()
     {
         var snapshot = Snapshot(seats: 4, gangs: 1, discards: 2, wins: 0);
         snapshot.m_winCard = null!;
-        using var player = Dealt(101, []).Receives(35, snapshot);
+        using var player = Dealt(101, []).ExpectError("Hall_Net2C_35 skipped").Receives(35, snapshot);
 
-        Assert.DoesNotContain(player.Log, line => line.Contains("Hall_Net2C_35") && line.Contains("skipped"));
+        Assert.Equal(["Hall_Net2C_35 skipped: m_winCard is nil: seats 0 to 3 have none"], Errors(player));
         Assert.Equal((8, 4), (Cards.outCardsDict.All.Count(), Cards.pilesDict.All.Count()));
         Assert.Equal(11, Cards.handCardsDict[DeckPos.Down].Count);
         Assert.Empty(Cards.huCardsDict.All);
+    }
+
+    // A snapshot that breaks what the table relies on is worked around, and the server's fault is logged once: lists of hand
+    // sizes, marks and wins too long or too short, a nil list of gang marks or of melds in full, swaps past the last seat.
+    [Theory]
+    [InlineData(101, "m_CardCount", 5, 4, "m_CardCount has 5 hand sizes for a desk of 4: 4 seats are laid out")]
+    [InlineData(101, "m_CardCount", 3, 3, "m_CardCount has 3 hand sizes for a desk of 4: 3 seats are laid out")]
+    [InlineData(101, "m_winList", 2, 4, "m_winList has 2 entries: seats 2 to 3 have none")]
+    [InlineData(101, "m_winBombPos", 3, 4, "m_winBombPos has 3 entries: seat 3 has none")]
+    [InlineData(101, "m_winCard", 1, 4, "m_winCard has 1 entry: seats 1 to 3 have none")]
+    [InlineData(119, "m_winCard", 2, 4, "m_winCard has 2 entries: seats 2 to 3 have none")]
+    [InlineData(101, "m_pengGangInfo", 0, 4, "m_pengGangInfo1 is nil: no gang of seat 1 is marked")]
+    [InlineData(101, "m_phCard", 0, 4, "m_phCard2 is nil where its short list is: seat 2 has none of its melds")]
+    [InlineData(101, "m_bchange", 5, 4, "m_bchange has 5 entries, past the last seat's")]
+    public void A_snapshot_that_breaks_what_the_table_relies_on_is_laid_out_and_logged_once(int playId, string list, int entries,
+        int seatsLaid, string logged)
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 1, discards: 1, wins: 0);
+        switch (list)
+        {
+            case "m_CardCount": snapshot.m_CardCount = [.. Enumerable.Repeat(snapshot.m_CardCount[0], entries)]; break;
+            case "m_winList": snapshot.m_winList = new int[entries]; break;
+            case "m_winBombPos": snapshot.m_winBombPos = snapshot.m_winBombPos[..entries]; break;
+            case "m_winCard": snapshot.m_winCard = snapshot.m_winCard[..entries]; break;
+            case "m_pengGangInfo": snapshot.m_pengGangInfo1 = null!; break;
+            case "m_phCard": (snapshot.m_pCard2, snapshot.m_phCard2) = (null!, null!); break;
+            case "m_bchange": snapshot.m_bchange = new int[entries]; break;
+        }
+        using var player = Dealt(playId, list == "m_bchange" ? [20, 520] : []).ExpectError("Hall_Net2C_35 skipped");
+        player.Receives(35, snapshot);
+
+        var laid = player.Read(() => Enumerable.Range(0, 4)
+            .Count(seat => Cards.outCardsDict[DeckTools.GetDeckPosBySeatIdx(seat)].Count > 0));
+        Assert.Equal(["Hall_Net2C_35 skipped: " + logged], Errors(player));
+        Assert.Equal(seatsLaid, laid);
     }
 
     // Won and laid-down tiles are set in their places at once and unframed; the opposite seat with nothing standing puts its

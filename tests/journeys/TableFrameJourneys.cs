@@ -58,7 +58,9 @@ public sealed class TableFrameJourneys
     [InlineData(4, false)]
     public void A_snapshot_is_read_by_every_reader_or_by_none(int acting, bool isRead)
     {
-        using var player = Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn().WithBots(1);
+        // Only what the readers show is sent: the lists of wins that the play also reads are missing, which is logged.
+        using var player = Player.SignedIn().CreateRoom(162, [Toggles.BuTuoGuan]).SettleIn().WithBots(1)
+            .ExpectError("Hall_Net2C_35 skipped");
         player.Receives(35, new LMsgS2CDeskState
         {
             m_state = PlayerProxy.RoundIsRunning, m_pos = acting, m_zhuang = 1, m_dCount = 47,
@@ -261,7 +263,8 @@ public sealed class TableFrameJourneys
     [Fact]
     public void A_snapshot_and_the_end_of_a_hand_leave_the_continue_button_and_the_clock_and_a_blank_title_keeps_its_bar()
     {
-        using var player = Owner().WithBots(1);
+        // A snapshot of nothing but its seats, whose missing lists are logged.
+        using var player = Owner().WithBots(1).ExpectError("Hall_Net2C_35 skipped");
         var bar = player.Read(() => Table.Status);
         player.Do(() => { bar.SetContinueGameBtnVisible(true); bar.RefreshCurStep(1, 20); })
             .Receives(35, new LMsgS2CDeskState { m_state = PlayerProxy.RoundIsRunning, m_pos = 1, m_zhuang = 1 })
@@ -348,9 +351,10 @@ public sealed class TableFrameJourneys
     [Fact]
     public void A_step_that_a_snapshot_resumes_runs_on_into_the_trustee_count()
     {
-        using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30);
+        using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30).ExpectError("Hall_Net2C_35 skipped");
         var asked = () => player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count;
-        // The snapshot clears the table, and the server then says again that play is under way.
+        // The snapshot clears the table, and the server then says again that play is under way. It tells nothing but its
+        // clock, and the lists it lacks are logged.
         player.Receives(35, new LMsgS2CDeskState { m_state = PlayerProxy.RoundIsRunning, m_pos = 0, m_time = 3 })
             .Receives(49, new LMsgS2CGameHaveOper()).Do(() => Table.Status.RefreshCurStep(0, 3)).Wait(3.5f);
         Assert.Equal(27, player.Countdown());

@@ -51,6 +51,7 @@ public static class MahjongScenes
             m_state = 2, m_dCount = 2, m_CardCount = [.. Enumerable.Repeat(held, seats)],
             m_myCard = Tile.ToList(Any(held).Order()),
             m_winCard = Tile.ToList(wins == 0 ? new Tile[seats] : Any(seats)),
+            m_winList = new int[seats], m_winBombPos = [.. Enumerable.Repeat<object>(-1, seats)],
         };
         for (var seat = 0; seat < seats; seat++)
         {

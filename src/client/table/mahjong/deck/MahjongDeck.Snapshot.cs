@@ -23,6 +23,7 @@ public sealed partial class MahjongDeck
         if (UtilPileTag.IsOn)
         {
             Damaged(TagsUnusable(snapshot));
+            MarksLacking(snapshot);
             for (var seat = 0; seat < Desk.MaxPlayer; seat++)
             {
                 UtilPileTag.ins.InitPileTag(seat, snapshot.OfSeat("m_pengGangInfo", seat));
@@ -30,13 +31,22 @@ public sealed partial class MahjongDeck
             }
         }
         var counts = snapshot.m_CardCount ?? throw new DamagedMessageException("The snapshot has no hand sizes.");
-        for (var seat = 0; seat < Math.Min(counts.Length, Desk.MaxPlayer); seat++)
+        // A list by seat of another length than the desk's, or a nil list, is the server's mistake: the table goes on with
+        // what it has, and logs it once.
+        var seats = Math.Min(counts.Length, Desk.MaxPlayer);
+        if (counts.Length != Desk.MaxPlayer)
+            Lacks($"m_CardCount has {counts.Length} hand sizes for a desk of {Desk.MaxPlayer}: {seats} seats are laid out");
+        // Where the marks are kept the won tiles were looked at with them, for every seat of the desk.
+        if (!UtilPileTag.IsOn && !TableType.IsXueLiuMj(Desk.State))
+            EntriesLacking("m_winCard", snapshot.m_winCard?.Length, seats);
+        for (var seat = 0; seat < seats; seat++)
         {
             if (!Received.IsSeat(seat))
                 throw new DamagedMessageException($"The table cannot place seat {seat}.");
             RestoreSeat(snapshot, seat);
         }
-        // A seat that waits on nothing may leave its list nil.
+        foreach (var seat in Enumerable.Range(0, 4).Where(seat => snapshot.OfSeat("m_tingCards", seat) is null))
+            Lacks($"m_tingCards{seat} is nil: seat {seat} waits on nothing");
         if (!Enumerable.Range(0, 4).All(seat => Received.TryFaces(snapshot.OfSeat("m_tingCards", seat), out _)))
             throw new DamagedMessageException("The tiles that a seat waits on are not tiles.");
         UtilTing.ins.SetTingCard35(snapshot.m_tingCards0, snapshot.m_tingCards1, snapshot.m_tingCards2, snapshot.m_tingCards3);
@@ -49,6 +59,32 @@ public sealed partial class MahjongDeck
     {
         if (why is not null)
             throw new DamagedMessageException(why);
+    }
+
+    static void Lacks(string why) => Received.Damaged(Net2C_35.EventKey, why);
+
+    // A list by seat that ends early, or is nil, has nothing for the seats past its end.
+    static void EntriesLacking(string list, int? length, int seats)
+    {
+        var from = length ?? 0;
+        if (from < seats)
+        {
+            Lacks($"{list} {(length is null ? "is nil" : $"has {length} {(length == 1 ? "entry" : "entries")}")}: "
+                + (from == seats - 1 ? $"seat {from} has none" : $"seats {from} to {seats - 1} have none"));
+        }
+    }
+
+    // In the plays that mark them, every seat of the desk has its entry in the lists of wins and its list of gang marks.
+    static void MarksLacking(LMsgS2CDeskState snapshot)
+    {
+        EntriesLacking("m_winList", snapshot.m_winList?.Length, Desk.MaxPlayer);
+        EntriesLacking("m_winBombPos", snapshot.m_winBombPos?.Length, Desk.MaxPlayer);
+        EntriesLacking("m_winCard", snapshot.m_winCard?.Length, Desk.MaxPlayer);
+        for (var seat = 0; seat < Desk.MaxPlayer; seat++)
+        {
+            if (snapshot.OfSeat("m_pengGangInfo", seat) is null)
+                Lacks($"m_pengGangInfo{seat} is nil: no gang of seat {seat} is marked");
+        }
     }
 
     static string? TagsUnusable(LMsgS2CDeskState snapshot)
@@ -112,6 +148,15 @@ public sealed partial class MahjongDeck
             : throw new DamagedMessageException($"m_winCard of seat {seat} is not a tile.");
     }
 
+    // The full list, read where the short one is nil: nil as well, the seat has none of those melds.
+    static object[]? Full(LMsgS2CDeskState snapshot, string family, int seat)
+    {
+        var full = snapshot.OfSeat(family, seat);
+        if (full is null)
+            Lacks($"{family}{seat} is nil where its short list is: seat {seat} has none of its melds");
+        return full;
+    }
+
     // The full list counts only where the short one is nil; an empty short one means that there are no such melds.
     void RestoreMelds(LMsgS2CDeskState snapshot, int seat)
     {
@@ -119,7 +164,7 @@ public sealed partial class MahjongDeck
         {
             var melds = snapshot.OfSeat(shortList, seat) is { } faces
                 ? Faces(faces, shortList, seat).Chunk(1)
-                : UtilPengGang.ChangePengGangGroup(kind, Faces(snapshot.OfSeat(fullList, seat), fullList, seat));
+                : UtilPengGang.ChangePengGangGroup(kind, Faces(Full(snapshot, fullList, seat), fullList, seat));
             foreach (var meld in melds)
                 deckTools.UpdatePileCardsInfo(SideOf(seat), kind, UtilPengGang.ChangePileCards(kind, meld));
         }

@@ -40,8 +40,8 @@ public sealed class OperateProxy : LiveDeskProxy
     static void onBaoJiaoAni(int seat) => OperateInfo.ThinkResult(DecisionType.M_BAOJIAO, seat);
 
     // A message that the prompts cannot use is the server's fault, logged as an error like one that fails in its receiver.
-    // The prompts change nothing for it, and the deck still hears it.
-    static void Skip(string message, string why) => DLog.Logger.Error($"{message} skipped: {why}");
+    // The prompts change nothing for what they cannot use, and the deck still hears it.
+    static void Skip(string message, string why) => Received.Damaged(message, why);
 
     static void onNet2C_110(LMsgS2CUserStartDingQue msg)
     {
@@ -209,6 +209,9 @@ public sealed class OperateProxy : LiveDeskProxy
             Skip("Hall_Net2C_35", "no list of the seats that have handed in their swap");
             return;
         }
+        // Seat numbers end at 3: entries past them name no seat, and are not read.
+        if (msg.m_bchange.Length > 4)
+            Skip("Hall_Net2C_35", $"m_bchange has {msg.m_bchange.Length} entries, past the last seat's");
         UtilOperate.SetSwapArr(msg.m_bchange);
         UtilOperate.SetSwapTag();
     }

@@ -80,6 +80,11 @@ public static class Received
         return false;
     }
 
+    /// <summary>
+    /// Logs as the server's error a part of a message that cannot be used as it is: the caller goes on as it says, without it.
+    /// </summary>
+    public static void Damaged(string message, string why) => DLog.Logger.Error($"{message} skipped: {why}");
+
     /// <summary>A whole number, or its text; anything else is none.</summary>
     public static int? Whole(object? number) => number switch
     {
