@@ -109,6 +109,27 @@ public class ConnectionJourneys
         Assert.Single(player.Server.Hall.Received<LMsgC2STokenCheck>(8));
     }
 
+    // A second call while the attempt runs, or once the link is up, changes nothing.
+    [Fact]
+    public void The_gate_link_closed_for_good_opens_again_at_a_host_and_port()
+    {
+        using var player = Player.SignedIn();
+        var (gate, account) = (player.Server.Gate, player.Account);
+        player.Do(() => EventManager.DispatchEvent(GateSocketEvent.GATE_CLOSE_LOGIN_CONNECT))
+            .Until(() => gate.Links.All(link => !link.IsOpen)).Wait(9);
+        Assert.Single(gate.Links);
+
+        player.Do(Connect).Until(() => gate.LinkOf(account) is { IsOpen: true }).Do(Connect).Wait(9);
+        Assert.Equal((2, 1), (gate.Links.Count, gate.Links.Count(link => link.IsOpen)));
+
+        static void Connect()
+        {
+            var (host, port) = ConfigMgr.gateAddr;
+            Channel.GetGateSocket().DoConnect(host, port);
+            Channel.GetGateSocket().DoConnect(host, port);
+        }
+    }
+
     [Fact]
     public void A_link_opened_anew_tells_the_end_of_the_old_one_before_its_own_connect()
     {

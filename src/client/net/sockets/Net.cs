@@ -32,6 +32,9 @@ public abstract class Net
 
     protected bool CheckNetwork() => App.Current.Host.CanReach(address.host ?? "");
 
+    /// <inheritdoc cref="DoConnect(Address)"/>
+    public void DoConnect(string host, int port) => DoConnect(new Address(host, port));
+
     /// <summary>Does nothing while the link is up or an attempt is running.</summary>
     public void DoConnect(Address to)
     {
