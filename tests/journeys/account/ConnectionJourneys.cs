@@ -186,7 +186,7 @@ public class ConnectionJourneys
 
         Assert.False(isSent);
         Assert.True(player.Logged("[Hall]C->S[226] is not sent"));
-        player.Wait(2 * Channel.HB_TIME_CD);
+        player.Wait(2 * Net.HB_TIME_CD);
         Assert.True(player.Server.Hall.Received<LMsgC2SHeart>(15).Count > heartbeats);
         Assert.Single(player.Server.Hall.Links);
     }
@@ -248,6 +248,7 @@ public class ConnectionJourneys
         player.Server.Gate.HeartbeatSeconds = interval;
         player.SignIn().Wait(21);
         Assert.Equal((beats, beats), (player.Server.Hall.Received<LMsgC2SHeart>(15).Count, player.Server.Gate.Heartbeats));
+        Assert.Equal(interval > 0 ? interval : 4, player.Read(() => Net.HB_TIME_CD));
 
         player.Server.Gate.LinkOf(player.Account)!.Send([3, 0, 0, 0]);
         Assert.Equal(beats + 1, player.Step().Server.Gate.Heartbeats);

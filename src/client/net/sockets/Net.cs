@@ -21,6 +21,15 @@ public abstract class Net
         Socket = new(OnConnect, OnClose, OnSocketData, OnError);
     }
 
+    /// <summary>
+    /// The heartbeat interval of all three connections, in seconds: 4 until the Gate server's handshake answer sets it.
+    /// </summary>
+    public static int HB_TIME_CD
+    {
+        get => Channel.Registry.Instance.HeartbeatSeconds;
+        set => Channel.Registry.Instance.HeartbeatSeconds = value;
+    }
+
     public ConnectType Type { get; }
 
     public NSocket Socket { get; }
@@ -67,7 +76,7 @@ public abstract class Net
         // The end of the last link must be told before the next one can be announced.
         RaiseDueEvents();
         Socket.Update();
-        if (IsDue(ref sendTime, dt, Channel.HB_TIME_CD, isSendHeart)) SendHeartBeatPack();
+        if (IsDue(ref sendTime, dt, HB_TIME_CD, isSendHeart)) SendHeartBeatPack();
         if (IsDue(ref reconnectTime, dt, RE_CONNECT_TIME_INTERVAL, isReconnect)) Reconnect();
         RaiseDueEvents();
     }
