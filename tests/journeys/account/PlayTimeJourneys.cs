@@ -39,6 +39,34 @@ public sealed class PlayTimeJourneys : IDisposable
         Assert.Equal(WindowType.JoinRoom, player.Click("joinRoomBtn").Read(() => WindowManager.windows.Single().type));
     }
 
+    // A real clock moves on while the check runs; here each reading moves it a second. A rest fixed and counted down from one
+    // reading lasts its whole length, and a check in its last second still counts that second down.
+    [Fact]
+    public void A_rest_is_fixed_and_counted_from_one_reading_of_the_clock()
+    {
+        player.Server.Feature<Identification>().Identify(player.Server.Accounts[Player.DefaultName], "张三");
+        var (clock, rules) = (player.Host.Time, new BandTimeConf { online = 5.5 * 3600, conf = PlayTime.Standard });
+        Assert.True(CheckedWhileTheClockMoves(player.SignIn()));
+        player.Sees("14:59").Click("sureBtn");
+
+        var end = long.Parse(player.App.Preferences.GetString($"Band-2025-5-3-{player.Account.Gid}-lv2"));
+        clock.Now = DateTimeOffset.FromUnixTimeSeconds(end - 1);
+        Assert.True(CheckedWhileTheClockMoves(player));
+        player.Sees("00:00");
+
+        bool CheckedWhileTheClockMoves(Player player)
+        {
+            var rested = false;
+            player.Do(() =>
+            {
+                clock.PerRead = TimeSpan.FromSeconds(1);
+                rested = TimeBandProxy.StartChecKTimebend(rules);
+                clock.PerRead = TimeSpan.Zero;
+            });
+            return rested;
+        }
+    }
+
     // An id that cuts to -1 is that of the empty rules, so the join button no longer asks the limiter.
     [Theory]
     [InlineData(-1.5, false)]
