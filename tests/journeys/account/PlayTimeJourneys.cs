@@ -67,6 +67,19 @@ public sealed class PlayTimeJourneys : IDisposable
         }
     }
 
+    // Damaged preferences: what the key holds is no end, so the rest is fixed anew, as on the day's first check.
+    [Fact]
+    public void A_rest_whose_stored_end_cannot_be_read_is_fixed_anew()
+    {
+        player.Server.Feature<Identification>().Identify(player.Server.Accounts[Player.DefaultName], "张三");
+        var key = $"Band-2025-5-3-{player.SignIn().Account.Gid}-lv2";
+        player.App.Preferences.SetString(key, "1746273600x");
+        PlayTime.Push(player.Account, (int)(5.5 * 3600));
+        player.Sees("请休息15分钟再继续游戏").Sees("14:59").Click("sureBtn");
+        Assert.InRange(long.Parse(player.App.Preferences.GetString(key)) - player.Read(TimeUtils.CurrentTimeSecond), 890, 900);
+        player.Click("joinRoomBtn").Sees("请休息15分钟再继续游戏");
+    }
+
     // An id that cuts to -1 is that of the empty rules, so the join button no longer asks the limiter.
     [Theory]
     [InlineData(-1.5, false)]

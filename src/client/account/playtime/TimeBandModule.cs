@@ -97,6 +97,8 @@ public sealed class TimeBandProxy : Proxy
     /// <summary>The first check of the day that reaches a level fixes when its rest ends. Null once that has passed.</summary>
     static long? EndOfRest(string key, long now, int length)
     {
+        // What damaged preferences hold in place of a number is no end either: a new one is fixed, so the rest is still
+        // asked for, where reading it would fail every check of the day and leave the hall's buttons doing nothing.
         if (long.TryParse(Preferences.GetString(key), out var end)) return now < end ? end : null;
         Preferences.SetString(key, $"{end = now + length}");
         return end;
