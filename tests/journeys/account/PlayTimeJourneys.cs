@@ -115,6 +115,21 @@ public sealed class PlayTimeJourneys : IDisposable
         player.Click("joinRoomBtn").Click("n14").Window<IdentifyView>();
     }
 
+    // The end is told by the zone's offset at that instant, not by the one that it had in 1970, before it took up summer time.
+    [Fact]
+    public void A_long_rest_names_its_end_by_the_offset_of_that_day()
+    {
+        var summer = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(new(2000, 1, 1), new(2100, 1, 1), TimeSpan.FromHours(1),
+            TimeZoneInfo.TransitionTime.CreateFixedDateRule(new(1, 1, 1, 2, 0, 0), 4, 1),
+            TimeZoneInfo.TransitionTime.CreateFixedDateRule(new(1, 1, 1, 2, 0, 0), 10, 1));
+        player.Host.Time.Zone = TimeZoneInfo.CreateCustomTimeZone("Summer", TimeSpan.FromHours(8), "Summer", "", "", [summer]);
+        player.Server.Feature<Identification>().Identify(player.Server.Accounts[Player.DefaultName], "张三");
+        HasPlayed(hours: 9).Sees("请稍作休息，2025年05月04日05时00分继续游戏");
+
+        var end = player.App.Preferences.GetString($"Band-2025-5-3-{player.Account.Gid}-lv3");
+        Assert.Equal("2025年05月04日04时00分", player.Read(() => DataUtils.GetTime(end).ToString("yyyy年MM月dd日HH时mm分")));
+    }
+
     [Theory]
     [InlineData(12, "1.50小时")]
     [InlineData(17, "0.50小时")]
