@@ -11,7 +11,7 @@ public sealed class LinkJourneys : IDisposable
 
     Listener Hall => player.Server.Hall;
 
-    float Heartbeat => player.Read(() => (float)Channel.HB_TIME_CD);
+    float Heartbeat => player.Read(() => (float)Net.HB_TIME_CD);
 
     bool IsTold => player.Read(() => UIUtils.gameLoading?.Visible == true);
 

@@ -18,9 +18,6 @@ public static class Channel
     public const string GATE_CONNECT_CLOSE = nameof(GATE_CONNECT_CLOSE);
     public const string GATE_CONNECT_FAILURE = nameof(GATE_CONNECT_FAILURE);
 
-    /// <summary>The heartbeat interval of all three connections, in seconds. The Gate server may change it.</summary>
-    public static int HB_TIME_CD { get => Registry.Instance.HeartbeatSeconds; set => Registry.Instance.HeartbeatSeconds = value; }
-
     public static IEnumerable<Net> Connections => Registry.Instance.Connections;
 
     /// <summary>Sends a Hall request; in coin mode it goes to the Coin server.</summary>
@@ -77,12 +74,14 @@ public static class Channel
 
     static string StateEvent(ConnectType type, string suffix) => GetTypeName(type).ToUpperInvariant() + suffix;
 
-    sealed class Registry : Singleton<Registry>, IDisposable
+    /// <summary>What the game's connections share: one game's are not another's.</summary>
+    internal sealed class Registry : Singleton<Registry>, IDisposable
     {
         // By the connection's number: looked up in every frame, where a dictionary keyed by the enum boxes its keys until
         // the code is compiled in full.
         public readonly NetRoom?[] Rooms = new NetRoom?[Enum.GetValues<ConnectType>().Length];
         public readonly NetGate Gate = new();
+        /// <summary>See <see cref="Net.HB_TIME_CD"/>.</summary>
         public int HeartbeatSeconds = 4;
 
         public IEnumerable<Net> Connections => [.. Rooms.OfType<NetRoom>(), Gate];

@@ -109,6 +109,27 @@ public class ConnectionJourneys
         Assert.Single(player.Server.Hall.Received<LMsgC2STokenCheck>(8));
     }
 
+    // A second call while the attempt runs, or once the link is up, changes nothing.
+    [Fact]
+    public void The_gate_link_closed_for_good_opens_again_at_a_host_and_port()
+    {
+        using var player = Player.SignedIn();
+        var (gate, account) = (player.Server.Gate, player.Account);
+        player.Do(() => EventManager.DispatchEvent(GateSocketEvent.GATE_CLOSE_LOGIN_CONNECT))
+            .Until(() => gate.Links.All(link => !link.IsOpen)).Wait(9);
+        Assert.Single(gate.Links);
+
+        player.Do(Connect).Until(() => gate.LinkOf(account) is { IsOpen: true }).Do(Connect).Wait(9);
+        Assert.Equal((2, 1), (gate.Links.Count, gate.Links.Count(link => link.IsOpen)));
+
+        static void Connect()
+        {
+            var (host, port) = ConfigMgr.gateAddr;
+            Channel.GetGateSocket().DoConnect(host, port);
+            Channel.GetGateSocket().DoConnect(host, port);
+        }
+    }
+
     [Fact]
     public void A_link_opened_anew_tells_the_end_of_the_old_one_before_its_own_connect()
     {
@@ -165,7 +186,7 @@ public class ConnectionJourneys
 
         Assert.False(isSent);
         Assert.True(player.Logged("[Hall]C->S[226] is not sent"));
-        player.Wait(2 * Channel.HB_TIME_CD);
+        player.Wait(2 * Net.HB_TIME_CD);
         Assert.True(player.Server.Hall.Received<LMsgC2SHeart>(15).Count > heartbeats);
         Assert.Single(player.Server.Hall.Links);
     }
@@ -227,6 +248,7 @@ public class ConnectionJourneys
         player.Server.Gate.HeartbeatSeconds = interval;
         player.SignIn().Wait(21);
         Assert.Equal((beats, beats), (player.Server.Hall.Received<LMsgC2SHeart>(15).Count, player.Server.Gate.Heartbeats));
+        Assert.Equal(interval > 0 ? interval : 4, player.Read(() => Net.HB_TIME_CD));
 
         player.Server.Gate.LinkOf(player.Account)!.Send([3, 0, 0, 0]);
         Assert.Equal(beats + 1, player.Step().Server.Gate.Heartbeats);

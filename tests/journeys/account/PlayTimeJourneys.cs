@@ -39,6 +39,47 @@ public sealed class PlayTimeJourneys : IDisposable
         Assert.Equal(WindowType.JoinRoom, player.Click("joinRoomBtn").Read(() => WindowManager.windows.Single().type));
     }
 
+    // A real clock moves on while the check runs; here each reading moves it a second. A rest fixed and counted down from one
+    // reading lasts its whole length, and a check in its last second still counts that second down.
+    [Fact]
+    public void A_rest_is_fixed_and_counted_from_one_reading_of_the_clock()
+    {
+        player.Server.Feature<Identification>().Identify(player.Server.Accounts[Player.DefaultName], "张三");
+        var (clock, rules) = (player.Host.Time, new BandTimeConf { online = 5.5 * 3600, conf = PlayTime.Standard });
+        Assert.True(CheckedWhileTheClockMoves(player.SignIn()));
+        player.Sees("14:59").Click("sureBtn");
+
+        var end = long.Parse(player.App.Preferences.GetString($"Band-2025-5-3-{player.Account.Gid}-lv2"));
+        clock.Now = DateTimeOffset.FromUnixTimeSeconds(end - 1);
+        Assert.True(CheckedWhileTheClockMoves(player));
+        player.Sees("00:00");
+
+        bool CheckedWhileTheClockMoves(Player player)
+        {
+            var rested = false;
+            player.Do(() =>
+            {
+                clock.PerRead = TimeSpan.FromSeconds(1);
+                rested = TimeBandProxy.StartChecKTimebend(rules);
+                clock.PerRead = TimeSpan.Zero;
+            });
+            return rested;
+        }
+    }
+
+    // Damaged preferences: what the key holds is no end, so the rest is fixed anew, as on the day's first check.
+    [Fact]
+    public void A_rest_whose_stored_end_cannot_be_read_is_fixed_anew()
+    {
+        player.Server.Feature<Identification>().Identify(player.Server.Accounts[Player.DefaultName], "张三");
+        var key = $"Band-2025-5-3-{player.SignIn().Account.Gid}-lv2";
+        player.App.Preferences.SetString(key, "1746273600x");
+        PlayTime.Push(player.Account, (int)(5.5 * 3600));
+        player.Sees("请休息15分钟再继续游戏").Sees("14:59").Click("sureBtn");
+        Assert.InRange(long.Parse(player.App.Preferences.GetString(key)) - player.Read(TimeUtils.CurrentTimeSecond), 890, 900);
+        player.Click("joinRoomBtn").Sees("请休息15分钟再继续游戏");
+    }
+
     // An id that cuts to -1 is that of the empty rules, so the join button no longer asks the limiter.
     [Theory]
     [InlineData(-1.5, false)]
@@ -72,6 +113,21 @@ public sealed class PlayTimeJourneys : IDisposable
         HasPlayed(hours: 9).Click("n15").Sees("请稍作休息，2025年05月04日04时00分继续游戏").Click("sureBtn");
         player.Click("joinRoomBtn").Click("closeBtn").Click("sureBtn");
         player.Click("joinRoomBtn").Click("n14").Window<IdentifyView>();
+    }
+
+    // The end is told by the zone's offset at that instant, not by the one that it had in 1970, before it took up summer time.
+    [Fact]
+    public void A_long_rest_names_its_end_by_the_offset_of_that_day()
+    {
+        var summer = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(new(2000, 1, 1), new(2100, 1, 1), TimeSpan.FromHours(1),
+            TimeZoneInfo.TransitionTime.CreateFixedDateRule(new(1, 1, 1, 2, 0, 0), 4, 1),
+            TimeZoneInfo.TransitionTime.CreateFixedDateRule(new(1, 1, 1, 2, 0, 0), 10, 1));
+        player.Host.Time.Zone = TimeZoneInfo.CreateCustomTimeZone("Summer", TimeSpan.FromHours(8), "Summer", "", "", [summer]);
+        player.Server.Feature<Identification>().Identify(player.Server.Accounts[Player.DefaultName], "张三");
+        HasPlayed(hours: 9).Sees("请稍作休息，2025年05月04日05时00分继续游戏");
+
+        var end = player.App.Preferences.GetString($"Band-2025-5-3-{player.Account.Gid}-lv3");
+        Assert.Equal("2025年05月04日04时00分", player.Read(() => DataUtils.GetTime(end).ToString("yyyy年MM月dd日HH时mm分")));
     }
 
     [Theory]

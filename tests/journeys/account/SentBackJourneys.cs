@@ -71,7 +71,7 @@ public class SentBackJourneys
                 var links = server.Hall.Links.Count;
                 server.Gate.HeartbeatSeconds = 1_000_000_000;
                 server.Gate.Drop();
-                player.Until(() => player.Read(() => Channel.HB_TIME_CD) == 1_000_000_000).Wait(10);
+                player.Until(() => player.Read(() => Net.HB_TIME_CD) == 1_000_000_000).Wait(10);
                 Assert.False(player.Logged("the link counts as broken"));
                 Assert.Equal(links, server.Hall.Links.Count);
                 break;

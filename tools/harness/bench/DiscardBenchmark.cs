@@ -32,7 +32,7 @@ public sealed class DiscardBenchmark : Benchmark
             server.OpenFullDesk(me, 102, []);
             window.Click("WanBtn").Until(() => !server.Loop.Read(() => server.Feature<Desks>().Of(me)!.Table!.Awaits(0)));
             server.Hall.Send(me, 116, new LMsgS2CUserCompleteDingQue { m_color = [1, 2, 3, 1] });
-            window.Do(() => Channel.HB_TIME_CD = int.MaxValue);
+            window.Do(() => Net.HB_TIME_CD = int.MaxValue);
 
             var (times, pixels) = Play(whole: false);
             var (whole, _) = Play(whole: true);

@@ -35,7 +35,7 @@ public sealed class MahjongBenchmark : Benchmark
             var win = window.Until(() => TableMem.MahjongCardsInfo.pilesDict.All.Any())
                 .Read(() => MahjongPrompts.Instance.Ani.Play(Effect.Looping(Effects.Hu.Draw)));
             // A frame that sends or receives a heartbeat is not a steady one.
-            window.Do(() => Channel.HB_TIME_CD = int.MaxValue);
+            window.Do(() => Net.HB_TIME_CD = int.MaxValue);
             var frame = window.MeasureFrame(() => win.Time %= Effects.Hu.Seconds);
             return (signIn, frame, Memory.Settled(window, "the fullest table"));
         });

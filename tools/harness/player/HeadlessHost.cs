@@ -45,9 +45,17 @@ public sealed class SteppedClock : TimeProvider
     public DateTimeOffset Now { get; set; } = new(2025, 5, 3, 12, 0, 0, TimeSpan.Zero);
     public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.CreateCustomTimeZone("Chengdu", TimeSpan.FromHours(8), null, null);
 
+    /// <summary>How far each reading moves the clock on, as a real one moves while code runs from one reading to the next.</summary>
+    public TimeSpan PerRead { get; set; }
+
     public override TimeZoneInfo LocalTimeZone => Zone;
 
-    public override DateTimeOffset GetUtcNow() => Now;
+    public override DateTimeOffset GetUtcNow()
+    {
+        var now = Now;
+        if (PerRead != TimeSpan.Zero) Now = now + PerRead;
+        return now;
+    }
 }
 
 public sealed class SilentVoice(AudioClip clip, bool loops) : IVoice

@@ -58,29 +58,30 @@ public sealed class TimeBandProxy : Proxy
         return Game.PlayTimeReminders.Contains(window);
     }
 
-    static long Now => TimeUtils.CurrentTimeSecond();
-
     /// <summary>What the limiter remembers holds for one account and one local day.</summary>
-    static string DayKey => $"Band-{TimeUtils.Now:yyyy-M-d}-{UserMgr.user.gid}";
+    static string DayKey(long now) => $"Band-{TimeUtils.ToLocal(now):yyyy-M-d}-{UserMgr.user.gid}";
 
     /// <summary>True if it showed a rest window.</summary>
     public static bool StartChecKTimebend(BandTimeConf conf)
     {
         if (!Release.IsOpenTimeBand) return false;
-        var onlinetime = (int)(conf.online + (Game.LastLogintime > 0 ? Now - Game.LastLogintime : 0));
+        // The clock is read once, so that the time played, the day, a rest's end and its countdown all agree.
+        var now = TimeUtils.CurrentTimeSecond();
+        var onlinetime = (int)(conf.online + (Game.LastLogintime > 0 ? now - Game.LastLogintime : 0));
         var played = DataUtils.ParseTimeHourCN(onlinetime);
         var status = PlayTimeRules.CheckProceStatus(conf.conf, onlinetime, UserMgr.user.Age);
+        var day = DayKey(now);
         switch (status.Ptype)
         {
-            case ProceType.Level0 when Preferences.GetString(DayKey) == "":
+            case ProceType.Level0 when Preferences.GetString(day) == "":
                 if (UIUtils.ShowNotice(string.Format(LV1_TIME_DESC, played), isSingle: true) is { } reminder)
                     Game.PlayTimeReminders.Add(reminder);
-                Preferences.SetString(DayKey, "1");
+                Preferences.SetString(day, "1");
                 return false;
-            case ProceType.Level1 when EndOfRest("-lv2", status.ResetTime) is { } end:
-                ShowTimebandWin(string.Format(LV2_TIME_DESC, played, $"{status.ResetTime / 60}分钟"), (int)(end - Now));
+            case ProceType.Level1 when EndOfRest(day + "-lv2", now, status.ResetTime) is { } end:
+                ShowTimebandWin(string.Format(LV2_TIME_DESC, played, $"{status.ResetTime / 60}分钟"), (int)(end - now));
                 return true;
-            case ProceType.Level2 when EndOfRest("-lv3", status.ResetTime) is { } end:
+            case ProceType.Level2 when EndOfRest(day + "-lv3", now, status.ResetTime) is { } end:
                 var resume = StrUtils.DateFormatSeconds("yyyy年MM月dd日HH时mm分", end);
                 ShowTimebandWin(string.Format(LV3_TIME_DESC, played, resume), WinTimeBand.NoCountdown);
                 return true;
@@ -94,10 +95,12 @@ public sealed class TimeBandProxy : Proxy
     }
 
     /// <summary>The first check of the day that reaches a level fixes when its rest ends. Null once that has passed.</summary>
-    static long? EndOfRest(string level, int length)
+    static long? EndOfRest(string key, long now, int length)
     {
-        if (long.TryParse(Preferences.GetString(DayKey + level), out var end)) return Now < end ? end : null;
-        Preferences.SetString(DayKey + level, $"{end = Now + length}");
+        // What damaged preferences hold in place of a number is no end either: a new one is fixed, so the rest is still
+        // asked for, where reading it would fail every check of the day and leave the hall's buttons doing nothing.
+        if (long.TryParse(Preferences.GetString(key), out var end)) return now < end ? end : null;
+        Preferences.SetString(key, $"{end = now + length}");
         return end;
     }
 

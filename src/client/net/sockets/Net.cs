@@ -21,6 +21,15 @@ public abstract class Net
         Socket = new(OnConnect, OnClose, OnSocketData, OnError);
     }
 
+    /// <summary>
+    /// The heartbeat interval of all three connections, in seconds: 4 until the Gate server's handshake answer sets it.
+    /// </summary>
+    public static int HB_TIME_CD
+    {
+        get => Channel.Registry.Instance.HeartbeatSeconds;
+        set => Channel.Registry.Instance.HeartbeatSeconds = value;
+    }
+
     public ConnectType Type { get; }
 
     public NSocket Socket { get; }
@@ -31,6 +40,9 @@ public abstract class Net
     protected bool IsSendingHeartbeats => isSendHeart;
 
     protected bool CheckNetwork() => App.Current.Host.CanReach(address.host ?? "");
+
+    /// <inheritdoc cref="DoConnect(Address)"/>
+    public void DoConnect(string host, int port) => DoConnect(new Address(host, port));
 
     /// <summary>Does nothing while the link is up or an attempt is running.</summary>
     public void DoConnect(Address to)
@@ -64,7 +76,7 @@ public abstract class Net
         // The end of the last link must be told before the next one can be announced.
         RaiseDueEvents();
         Socket.Update();
-        if (IsDue(ref sendTime, dt, Channel.HB_TIME_CD, isSendHeart)) SendHeartBeatPack();
+        if (IsDue(ref sendTime, dt, HB_TIME_CD, isSendHeart)) SendHeartBeatPack();
         if (IsDue(ref reconnectTime, dt, RE_CONNECT_TIME_INTERVAL, isReconnect)) Reconnect();
         RaiseDueEvents();
     }

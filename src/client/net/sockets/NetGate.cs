@@ -147,7 +147,7 @@ public sealed class NetGate() : Net(ConnectType.Gate)
     {
         _cacheReady = true;
         _packet.streamId = sys.stream_id;
-        if (sys.heartbeat > 0) Channel.HB_TIME_CD = sys.heartbeat;
+        if (sys.heartbeat > 0) HB_TIME_CD = sys.heartbeat;
         TickHeartBeat();
     }
 }

@@ -116,13 +116,13 @@ public sealed class NetRoom(ConnectType type) : Net(type)
             return;
         }
         silence += dt;
-        if (!isSilent && silence >= Channel.HB_TIME_CD + AnswerGrace)
+        if (!isSilent && silence >= HB_TIME_CD + AnswerGrace)
         {
             isSilent = true;
             DLog.Logger.Warn($"[{Type}] nothing has come for {silence:0} s");
             EventManager.DispatchEvent(Channel.GetConnectSilentKey(Type), true);
         }
-        if (silence < SilentPeriods * (float)Channel.HB_TIME_CD) return; // as a float, for any interval the Gate gives
+        if (silence < SilentPeriods * (float)HB_TIME_CD) return; // as a float, for any interval the Gate gives
         DLog.Logger.Warn($"[{Type}] nothing has come for {silence:0} s: the link counts as broken");
         silence = 0;
         DisConnect();
