@@ -46,7 +46,8 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
     protected internal override void OnLoaded()
     {
         // Several ways lead here straight from a desk: running out of coins, or a game that ended while the link was down.
-        // A table left open would go on taking its messages behind the hall, and the player would count as seated there.
+        // A table left open would go on taking its messages behind the hall, and the player would count as seated there: a
+        // friend room still held would come back after the hall without its invitations.
         if (TableBase.Instance.IsOpen) UtilTable.LeaveTable();
         DeskInviteMgr.Inst.ShowInvitedNoticeByCache();
     }
