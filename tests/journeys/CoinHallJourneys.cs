@@ -261,10 +261,15 @@ public class CoinHallJourneys
         static Coin.AssertChangeInfo Total(int id, int all) => new() { m_assertId = id, m_assertAll = all };
     }
 
+    // Only its button closes it: a tap elsewhere, even on the quick start that it points to, reaches nothing beneath.
     [Fact]
     public void A_new_player_is_shown_the_guide_once()
     {
-        using var player = Player.SignedIn().Do(() => UserMgr.user.userRole = 999).EnterCoinHall().ClickText("知道了");
+        using var player = Player.SignedIn().Do(() => UserMgr.user.userRole = 999).EnterCoinHall();
+        player.Tap(new(100, 100)).Tap(new(CoinHallView.QuickBox.MidX, CoinHallView.QuickBox.MidY)).Step(4);
+        Assert.True(player.Has("PlayerGuide"));
+        Assert.Empty(player.Server.Coin.Received<Coin.LMsgC2SJoinMatch>(179));
+        player.ClickText("知道了");
         Assert.False(player.Click("backBtn").IsAt(Scene.FriendHallScene).EnterCoinHall().Has("PlayerGuide"));
     }
 }
