@@ -52,6 +52,7 @@ public sealed partial class MahjongDeck
         }
         Picked.Clear();
         Picked.AddRange(suits.FirstOrDefault(suit => suit.Count >= count)?.Take(count) ?? []);
+        // Picks that the proposal does not keep are lowered: left raised they would look chosen, and not be sent.
         Cards.MyHand.ForEach(tile => tile.CardSelected = Picked.Contains(tile));
         // With no suit long enough nothing is proposed: the panel still opens for the player's own picks, and offers
         // its confirm only once they are complete.
