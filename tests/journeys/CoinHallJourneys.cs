@@ -167,9 +167,17 @@ public class CoinHallJourneys
         coin.IgnoreNext(180);
         player.Click("goldenBtn").Until(() => CoinHallScene.curScene is not null, "the coin hall").Step(10);
 
-        // Whichever list is missing, the hall asks for the bloody-battle one, and shows no level until both are held.
+        // Whichever list is missing, the hall asks for the bloody-battle one, and fills no level until both are held: the six
+        // show unfilled, and take no click.
         Assert.Equal([107, 100, 107], coin.Received<Coin.LMsgC2SGoldList>(180).Select(request => request.m_GameStyle));
-        Assert.False(player.Has("gameBtn0"));
+        Assert.True(player.Has("gameBtn5"));
+        player.Click("gameBtn0").Step(4);
+        Assert.Equal((false, false), (player.CanSee("77"), player.Has("okBtn")));
+        Assert.Empty(coin.Received<Coin.LMsgC2SJoinMatch>(179));
+        // A tab fills them from its own list: one whose list has not come leaves them unfilled, not showing the other's.
+        player.Click("leftBtn0").Sees("77").Click("leftBtn1").NoLongerSees("77");
+        Assert.True(player.Has("gameBtn5"));
+        player.Click("leftBtn0");
 
         player.ReceivesCoin(169, new Coin.LMsgS2CGoldList
         {
@@ -253,10 +261,15 @@ public class CoinHallJourneys
         static Coin.AssertChangeInfo Total(int id, int all) => new() { m_assertId = id, m_assertAll = all };
     }
 
+    // Only its button closes it: a tap elsewhere, even on the quick start that it points to, reaches nothing beneath.
     [Fact]
     public void A_new_player_is_shown_the_guide_once()
     {
-        using var player = Player.SignedIn().Do(() => UserMgr.user.userRole = 999).EnterCoinHall().ClickText("知道了");
+        using var player = Player.SignedIn().Do(() => UserMgr.user.userRole = 999).EnterCoinHall();
+        player.Tap(new(100, 100)).Tap(new(CoinHallView.QuickBox.MidX, CoinHallView.QuickBox.MidY)).Step(4);
+        Assert.True(player.Has("PlayerGuide"));
+        Assert.Empty(player.Server.Coin.Received<Coin.LMsgC2SJoinMatch>(179));
+        player.ClickText("知道了");
         Assert.False(player.Click("backBtn").IsAt(Scene.FriendHallScene).EnterCoinHall().Has("PlayerGuide"));
     }
 }

@@ -89,19 +89,32 @@ public class CoinTableJourneys
         Assert.False(player.Read(() => TableBase.Instance.IsOpen));
     }
 
-    // A coin table that the player leaves by its own button is closed on the way to the friend hall. A player who still holds
-    // a friend room is seated there again by the Hall server's login, which leaves the open table as it is; the coin game
-    // would then still count as under way, and the room would come back without its invitations.
-    [Fact]
-    public void A_coin_table_left_for_the_friend_hall_is_closed_before_a_room_still_held_comes_back()
+    // A coin table is closed as it is left: by its own button, on the way to the friend hall, or for want of coins, as the
+    // coin hall comes. A player who still holds a friend room is seated there again by the Hall server's login, which
+    // leaves an open table as it is; the coin game would then still count as under way, and the room would come back
+    // without its invitations.
+    [Theory]
+    [InlineData("by its own button")]
+    [InlineData("for want of coins")]
+    public void A_coin_table_left_is_closed_before_a_room_still_held_comes_back(string how)
     {
         using var player = Player.SignedIn();
         var room = player.CreateRoom(101).SettleIn().Read(() => TableMem.Desk.DeskId);
         player.Click("backBtn").Click("okBtn").IsAt(Scene.FriendHallScene).Click("goldenBtn").AwaitCoinHall();
         player.CoinServer().FirstSeat = 0;
-        player.JoinCoinRoom().CatchUp().Click("Button_Leave").Click("okBtn")
-            .Until(() => TableMem.Desk.DeskId == room && WindowManager.sceneName == nameof(Scene.DeskScene), "the room held");
-        Assert.True(player.Step(3).Has("yjyqBtn"));
+        player.JoinCoinRoom().CatchUp();
+        if (how == "by its own button")
+        {
+            player.Click("Button_Leave").Click("okBtn");
+        }
+        else
+        {
+            var own = player.Read(() => TableMem.Desk.MyPos);
+            player.ReceivesCoin(1500, new Coin.LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[own, -300, 0, 0]] })
+                .Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").AwaitCoinHall().Click("backBtn");
+        }
+        player.Until(() => TableMem.Desk.DeskId == room && WindowManager.sceneName == nameof(Scene.DeskScene), "the room held");
+        Assert.True(player.Step(3).Has("yjyqBtn"), how);
     }
 
     [Fact]

@@ -287,6 +287,18 @@ public class MahjongHandJourneys
         Assert.Equal((208f, 180f), (player.Find<Node>("mjbg").Height, player.Find<Sprite>("Image").Rotation));
     }
 
+    // A swap opened again over the player's picks proposes anew, and lowers the picks it does not keep: a tile left raised
+    // would look chosen, and the confirm would not send it.
+    [Fact]
+    public void A_swap_opened_again_raises_its_proposal_alone()
+    {
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换").Touches("1s");
+        Assert.Equal(Faces("35p 1s"), Raised);
+        player.Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] });
+        Assert.Equal(Faces("235p"), Raised);
+        Assert.Equal(Faces("235p"), Shown(player));
+    }
+
     [Fact]
     public void Only_a_swap_opening_of_10_marks_the_other_seats_as_still_choosing()
     {

@@ -556,18 +556,21 @@ public class MahjongTableJourneys
     // The notice comes the same way from either server, and leads to the coin hall with its own server behind it: the hall
     // asks only a Coin link that is there for its rooms, so it is not shown before the link is up. The friend table's
     // windows go with it: its round's result, left to count down over the coin hall, would ask the Coin server for the next
-    // round of a room that the Coin server has never seen.
+    // round of a room that the Coin server has never seen. The day's play-time reminder is shown once a day, and stays.
     [Fact]
     public void The_notice_that_the_coins_are_not_enough_leads_from_a_friend_table_to_the_coin_hall()
     {
         using var player = Dealt(101, []);
-        var own = player.Read(() => TableMem.Desk.MyPos);
+        const string Reminder = "请合理控制游戏时间";
+        PlayTime.Push(player.Account, 4 * 3600);
+        var own = player.Sees(Reminder).Read(() => TableMem.Desk.MyPos);
         player.Receives(60, new LMsgS2CGameOver { m_score = new int[4] }).Window<RoundLayer>();
         player.Receives(1500, new LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[own, -300, 0, 0]] })
             .Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").AwaitCoinHall().Wait(ResUtils.numImg.Count + 2);
         Assert.False(player.Read(() => TableBase.Instance.IsOpen || RecordUtils.IsExistRoundLayer()));
+        Assert.True(player.CanSee(Reminder));
         Assert.Equal([8, 11, 180, 15], player.Server.Coin.Requests.Select(request => request.Id).Distinct());
-        player.JoinCoinRoom();
+        player.Click("okBtn").NoLongerSees(Reminder).JoinCoinRoom();
     }
 
     // The wins so far come from the snapshot's list, whole; a snapshot without one leaves them as they were.

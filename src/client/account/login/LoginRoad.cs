@@ -42,7 +42,7 @@ public static class LoginRoad
         WindowManager.LoadScene(Scene.FriendHallScene);
     }
 
-    /// <summary>From the sign-in: the coin hall opens by itself when its first room list arrives.</summary>
+    /// <summary>From the sign-in or a friend table: the coin hall opens by itself when its first room list arrives.</summary>
     public static void EnterCoinHall()
     {
         CloseWindowsForHall();

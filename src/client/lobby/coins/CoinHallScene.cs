@@ -14,6 +14,9 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
 
     Job? matchTimer;
 
+    /// <summary>The list that fills the level buttons, which a click acts on.</summary>
+    Coin.LMsgS2CGoldList? shown;
+
     /// <summary>The hall, if it is the running screen.</summary>
     public static CoinHallScene? curScene => WindowManager.runningScene as CoinHallScene;
 
@@ -28,7 +31,7 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
         View.Cards.Text = Utils.ConvertNumber(GMem.AssetInfo.magicCard, 2);
     }
 
-    /// <summary>Shows the levels once both lists are held. Until then each refresh asks for the bloody-battle list.</summary>
+    /// <summary>Fills the levels once both lists are held. Until then each refresh asks for the bloody-battle list.</summary>
     public void RefreshGameList()
     {
         if (CoinHallData.Styles.Except(CoinHallData.dataList.Keys).Any())
@@ -46,7 +49,8 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
     protected internal override void OnLoaded()
     {
         // Several ways lead here straight from a desk: running out of coins, or a game that ended while the link was down.
-        // A table left open would go on taking its messages behind the hall, and the player would count as seated there.
+        // A table left open would go on taking its messages behind the hall, and the player would count as seated there: a
+        // friend room still held would come back after the hall without its invitations.
         if (TableBase.Instance.IsOpen) UtilTable.LeaveTable();
         DeskInviteMgr.Inst.ShowInvitedNoticeByCache();
     }
@@ -57,7 +61,8 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
         View.Back.Clicked += BackToFriendHall;
         View.Coins.Clicked += () => ShopMgr.Inst.Open(ShopMgr.ShopTab.coin);
         View.Cards.Clicked += () => ShopMgr.Inst.Open(ShopMgr.ShopTab.card);
-        View.Tabs.Changed += _ => RefreshCoinBtnsCom();
+        // Either tab's click fills the levels from the selected list, the one already selected too.
+        foreach (var tab in View.Tabs.Toggles) tab.Clicked += RefreshCoinBtnsCom;
         View.Quick.Clicked += QuickStart;
         foreach (var (level, button) in View.Levels.Index()) button.Clicked += () => ChooseLevel(level);
 
@@ -97,9 +102,15 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
         App.Current.Windows.Add(new CoinNGuide());
     }
 
+    // A tab whose list has not come leaves the levels unfilled, rather than showing the other tab's.
     void RefreshCoinBtnsCom()
     {
-        foreach (var (level, button) in View.Levels.Index()) button.Show(List?.m_goldlist.ElementAtOrDefault(level));
+        shown = List;
+        foreach (var (level, button) in View.Levels.Index())
+        {
+            if (shown is null) button.ShowUnfilled();
+            else button.Show(shown.m_goldlist.ElementAtOrDefault(level));
+        }
     }
 
     void BackToFriendHall()
@@ -109,10 +120,10 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
         LoginRoad.LeaveCoinHall();
     }
 
-    // The first level takes even a player without coins, whom the server then offers alms.
+    // The first level takes even a player without coins, whom the server then offers alms. An unfilled level does nothing.
     void ChooseLevel(int level)
     {
-        if (List is not { } list || list.m_goldlist.ElementAtOrDefault(level) is not { } room) return;
+        if (shown is not { } list || list.m_goldlist.ElementAtOrDefault(level) is not { } room) return;
         if (level > 0 && room.IsTooDearFor(Coins)) Refuse("金币不足啦", "您的金币不足以进入当前金币场");
         else if (room.IsTooCheapFor(Coins)) Refuse("金币太多啦", "您的金币数量已超过当前场次上限，请重新选择场次");
         else JoinMatch(list, room);

@@ -106,6 +106,7 @@ public sealed class CoinNGuide : Node
             new EffectNode(Effects.Panda, "panda").At(370, 590),
             speech.Padded(40, 26).Backed(Skins.Toast).Wide(460).CenteredAt(CoinHallView.QuickBox.MidX, 430),
         }.Sized(App.Width, App.Height).Docked(Align.Center, Align.End));
-        this.Named("PlayerGuide").Backed(Spotlight).Filling().ToWindow().OnClick(Destroy);
+        // It keeps the pointer from the hall beneath; only its button closes it.
+        this.Named("PlayerGuide").Backed(Spotlight).Filling().ToWindow().Touchable = true;
     }
 }

@@ -37,17 +37,24 @@ public sealed class LevelButton : Button
             stake.Backed(Skins.Pill).Sized(124, 38).CenteredAt(TitleX, 122),
             facts.Padded(12, 0).Backed(Skins.Glass).Sized(Extent.Width - 32, 42).Docked(Align.Center, Align.End, 0, 16),
         ]);
-        this.Sized(Extent.Width, Extent.Height).Hidden().PressScale = 0.97f;
+        this.Sized(Extent.Width, Extent.Height).PressScale = 0.97f;
     }
 
     public static int Levels => Looks.Length;
 
-    /// <summary>A level that the server does not list is left out.</summary>
+    /// <summary>Fills it from a room list. A level that the list lacks is left out.</summary>
     public void Show(Coin.GoldConfigToClient? room)
     {
         Visible = room is not null;
         if (room is null) return;
         (difen.Text, count.Text, online.Text) = ($"{room.m_BasePoints}", room.CoinRange(), $"{room.m_OnLineUsers}");
+    }
+
+    /// <summary>Until a list fills it, it shows its title and treasure, and nothing of the room.</summary>
+    public void ShowUnfilled()
+    {
+        Visible = true;
+        (difen.Text, count.Text, online.Text) = ("", "", "");
     }
 
     static (string, Picture) Look(

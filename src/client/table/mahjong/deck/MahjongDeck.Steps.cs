@@ -52,6 +52,7 @@ public sealed partial class MahjongDeck
         }
         Picked.Clear();
         Picked.AddRange(suits.FirstOrDefault(suit => suit.Count >= count)?.Take(count) ?? []);
+        // Picks that the proposal does not keep are lowered: left raised they would look chosen, and not be sent.
         Cards.MyHand.ForEach(tile => tile.CardSelected = Picked.Contains(tile));
         // With no suit long enough nothing is proposed: the panel still opens for the player's own picks, and offers
         // its confirm only once they are complete.
@@ -216,16 +217,14 @@ public sealed partial class MahjongDeck
     // At a coin table the coin hall comes as it is, over whatever windows are open, and closes the table as it comes.
     // Where the notice came from the Hall server, the coin hall's own server is called first, and the hall opens once its
     // rooms are listed: the hall itself only asks a Coin link that is already there for its rooms, so loaded straight it
-    // would list nothing and match no one. The friend table's windows go first: a round's result left open would count
-    // down over the coin hall and then ask the Coin server for a next round of a room that it has never seen.
+    // would list nothing and match no one. The friend table's windows go first, as on every way into a hall: a round's
+    // result left open would count down over the coin hall and then ask the Coin server for a next round of a room that it
+    // has never seen. The day's play-time reminder stays, as it does at the coin table.
     static void LeaveForCoinHall()
     {
         if (MsgAdapter.Instance.needAdapter)
-        {
             WindowManager.LoadScene(Scene.CoinHallScene);
-            return;
-        }
-        WindowManager.PopAllWindow();
-        Account.LoginRoad.SwitchToCoin();
+        else
+            Account.LoginRoad.EnterCoinHall();
     }
 }
