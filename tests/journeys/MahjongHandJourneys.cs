@@ -384,10 +384,10 @@ public class MahjongHandJourneys
         var own = player.Read(() => TableMem.Desk.MyPos);
         const string Kept = "9s 1m 8s 2m 6p 4s 5s 6s 7s 9s";
         player.Account.SendHall(112, new LMsgS2CUserChange { m_time = 0, m_pos = own, m_card = Tile.ToList(Tile.Parse("235p")) });
-        player.Account.SendHall(35, new LMsgS2CDeskState
-        {
-            m_state = PlayerProxy.RoundIsRunning, m_pos = own, m_myCard = Tile.ToList(Tile.Parse(Kept)), m_CardCount = [10, 13, 13, 13],
-        });
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 0);
+        (snapshot.m_state, snapshot.m_pos, snapshot.m_myCard, snapshot.m_CardCount) =
+            (PlayerProxy.RoundIsRunning, own, Tile.ToList(Tile.Parse(Kept)), [10, 13, 13, 13]);
+        player.Account.SendHall(35, snapshot);
         Assert.Equal(Faces(Kept), player.Step(2).Read(() => Hand.Select(tile => tile.Face).ToArray()));
         Assert.Equal(Faces("12m 6p 4567899s"), player.Wait(0.1f).Read(() => Hand.Select(tile => tile.Face).ToArray()));
     }
