@@ -70,14 +70,15 @@ public static class UcMgr
     public static Task<HTTPInfo> GetAppleLogin(string token) => GoGet("login/apple", WithDevice(new() { ["token"] = token }));
 
     /// <summary>
-    /// New tokens for the signed-in user, or null where the service gave none, as for tokens too long to send back.
+    /// New tokens for the signed-in user, or null where the service gave none, as for an access token too long to send back.
     /// Storing them is the caller's business.
     /// </summary>
     /// <exception cref="JsonException">The reply is not the service's.</exception>
     /// <exception cref="InvalidDataException">A successful reply holds no tokens.</exception>
     public static async Task<RefreshToken?> RefreshToken()
     {
-        var info = await GoGet("token", new() { ["gid"] = UserMgr.user.gid, ["refreshtoken"] = UserMgr.user.refreshToken });
+        var gid = UserMgr.user.gid;
+        var info = await GoGet("token", new() { ["gid"] = gid, ["refreshtoken"] = UserMgr.user.refreshToken });
         if (info.errCode != 0)
         {
             DLog.Logger.Info(info.errDesc ?? "");
@@ -85,9 +86,10 @@ public static class UcMgr
         }
         var tokens = Json.Parse<RefreshToken>(info.data?.GetRawText() ?? "null", strict: true)
             ?? throw new InvalidDataException("The renewal holds no tokens.");
-        if (SentBack.Fits(tokens.accessToken) && SentBack.Fits(tokens.refreshToken)) return tokens;
-        // Every later link would carry them, and none could log in: they are no tokens at all.
-        DLog.Logger.Error("Renewed tokens too long to send back were refused");
+        if (SentBack.CanSendBack(gid, tokens.accessToken)) return tokens;
+        // Every later link would carry it, and none could log in: it is no token at all.
+        DLog.Logger.Error(
+            $"A renewed access token of {tokens.accessToken!.Length} letters is too long to send back, and was refused");
         return null;
     }
 
