@@ -32,6 +32,15 @@ public sealed class WebCallTests : IDisposable
         Assert.Equal(["application/json; charset", "", null, "ios", "0.0.1"], names.Select(call.Headers.GetValueOrDefault));
     }
 
+    [Fact]
+    public void A_token_that_no_header_can_carry_fails_the_call_as_the_network_would()
+    {
+        player.Do(() => UserMgr.user.accessToken = "access\r\nX-QP-Gid: 1");
+        Assert.Null(Await(() => UcMgr.GetVerifyCode("13800138000")));
+        Assert.Empty(Http.Received("/oauth//phone/new/code"));
+        Assert.Contains(player.Log, line => line.Contains("New-line or NUL characters are not allowed"));
+    }
+
     [Theory]
     [InlineData("""{"meta":{"code":"200","message":"ok"}}""", "200")]
     [InlineData("""{"Meta":{"code":"200"}}""", "no meta")]
