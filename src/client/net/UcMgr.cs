@@ -93,7 +93,8 @@ public static class UcMgr
         return null;
     }
 
-    /// <summary>Asks for a sign-in code by text message. Null without a readable reply.</summary>
+    /// <summary>Asks for a sign-in code by text message. Null where no reply came.</summary>
+    /// <exception cref="JsonException">The reply is not the service's.</exception>
     public static async Task<PhoneCodeInfo?> GetVerifyCode(string phone)
     {
         var query = new Parameters
@@ -105,7 +106,7 @@ public static class UcMgr
         // The base ends in a slash too; the service is reached under the doubled one.
         var text = await XhrHttp.SignedPost(XhrHttp.CrtUrlWithParams(Release.phoneCodeUrl, "/phone/new/code", query), query);
         DLog.Logger.Info($"GetVerifyCode: {text}");
-        return Json.Read<PhoneCodeInfo>(text, strict: true);
+        return text == "" ? null : Json.Parse<PhoneCodeInfo>(text, strict: true);
     }
 
     public static string GetSign(Parameters dic) => dic.Sign(Release.phoneKey, isUpper: true);

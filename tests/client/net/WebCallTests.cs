@@ -45,18 +45,30 @@ public sealed class WebCallTests : IDisposable
     [InlineData("""{"meta":{"code":"200","message":"ok"}}""", "200")]
     [InlineData("""{"Meta":{"code":"200"}}""", "no meta")]
     [InlineData("""{"meta":{"CODE":"200"}}""", "no code")]
-    [InlineData("""{"meta":{"code":200}}""", "unread")]
+    [InlineData("""{"meta":{"code":200}}""", "parse error")]
+    [InlineData("<html>", "parse error")]
+    [InlineData("", "none")]
     public void A_phone_code_reply_is_read_by_its_own_keys_and_kinds(string reply, string read)
     {
         Http.Answer("/oauth//phone/new/code", reply, times: 1);
-        var info = Await(() => UcMgr.GetVerifyCode("13800138000"));
-        Assert.Equal(read, info switch
+        string Read()
         {
-            null => "unread",
-            { meta: null } => "no meta",
-            { meta.code: null } => "no code",
-            _ => info.meta.code,
-        });
+            try
+            {
+                return Await(() => UcMgr.GetVerifyCode("13800138000")) switch
+                {
+                    null => "none",
+                    { meta: null } => "no meta",
+                    { meta.code: null } => "no code",
+                    var info => info.meta.code,
+                };
+            }
+            catch (AggregateException failed) when (failed.InnerException is System.Text.Json.JsonException)
+            {
+                return "parse error";
+            }
+        }
+        Assert.Equal(read, Read());
     }
 
     [Theory]

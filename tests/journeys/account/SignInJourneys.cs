@@ -94,6 +94,10 @@ public class SignInJourneys
             player.Wait(61).Click("getCodeBtn").Sees(toast).Step();
             Assert.False(player.Has("getCodeBtn"));
         }
+        // A reply that cannot be read fails the request with the fault logged, and the window claims nothing.
+        player.Server.Http.Answer("new/code", "<html>", times: 1);
+        player.ExpectError("JsonException").Wait(61).Click("getCodeBtn").Until(() => player.Logged("JsonException")).Step();
+        Assert.False(player.Has("getCodeBtn") || player.CanSee("网络错误"));
         Assert.False(player.Logged("toast===>发送验证码成功！"));
 
         player.Wait(61).Click("getCodeBtn").Sees("重新获取（59）").Type("codeInput", "123").Click("okBtn").Sees("请输入正确的验证码！");
