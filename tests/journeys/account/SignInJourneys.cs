@@ -202,6 +202,29 @@ public class SignInJourneys
         Assert.Equal("", player.Wait(1).CachedLogin());
     }
 
+    // The give-up frees the login screen while the renewal that the cached login began may still be under way. Another
+    // account that signs in then keeps its own login and the cache, whether the late renewal fails or brings tokens.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_late_renewal_leaves_alone_the_account_that_signed_in_meanwhile(bool isAnswered)
+    {
+        using var player = Player.Online().SignInByPhone();
+        var cached = player.CachedLogin();
+        player.Account.ExpireTokens();
+        player.Server.Http.Answer("/token", Reply.Silence);
+        player.Restart().Step(152, seconds: 0.2f).Sees(LoginRoad.LoginFailed).IsAt(Scene.LoginScene);
+        player.SignIn("second").IsAt(Scene.FriendHallScene);
+        var signedIn = player.Read(() => (UserMgr.user.gid, UserMgr.user.accessToken));
+        if (isAnswered) player.Server.Http.Restore("/token");
+
+        player.Wait(100);
+        Assert.Equal(isAnswered, player.Server.Http.Received("/token").Count < 6);
+        Assert.False(player.CanSee(Expired));
+        Assert.Equal((nameof(Scene.FriendHallScene), signedIn, cached),
+            player.Read(() => (WindowManager.sceneName, (UserMgr.user.gid, UserMgr.user.accessToken), player.CachedLogin())));
+    }
+
     [Fact]
     public void A_login_left_unanswered_is_no_refusal_and_keeps_the_cached_one()
     {

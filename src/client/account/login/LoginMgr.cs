@@ -70,6 +70,7 @@ public static class LoginMgr
                 $"An account whose access token has {data.accessToken.Length} letters is too long to send back, and was refused");
             return false;
         }
+        LoginGeneration.Next();
         var user = UserMgr.user;
         if (user.gid != data.gid) ForgetLastAccount(user);
         (user.accessToken, user.refreshToken, user.expiresIn) = (data.accessToken, data.refreshToken, data.expiresIn);
