@@ -50,7 +50,7 @@ public class SentBackJourneys
                 server.Http.Tamper = (path, body) => path.Contains("/login/") ? Longest(body, 0) : body;
                 player.Wait(15).Click("guestBtn").Until(() => server.Hall.Received<LMsgC2STokenCheck>(8).Count > 0);
                 Assert.Equal(letters, Assert.Single(server.Hall.Received<LMsgC2STokenCheck>(8)).m_accessToken!.Length);
-                Assert.Equal(Long, player.Read(() => UserMgr.user.refreshToken.Length));
+                Assert.Equal(Long, player.Read(() => UserMgr.user.refreshToken?.Length));
                 break;
             case "cached token":
                 player.ExpectError("too long to send back, and was refused");

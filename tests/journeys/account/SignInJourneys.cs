@@ -53,7 +53,7 @@ public class SignInJourneys
     {
         using var restarted = new Server();
         using var player = Player.Online().SignInByPhone().Sees("登录成功!");
-        var (userId, token) = (UserMgr.user.userId, UserMgr.user.accessToken);
+        var (userId, token) = (UserMgr.user.userId, UserMgr.user.accessToken!);
         Assert.Single(player.Server.Http.Received("getAge"));
         Assert.DoesNotContain(token, File.ReadAllText(Path.Combine(player.Host.DataFolder, "preferences.json")));
         if (!OperatingSystem.IsWindows())
@@ -153,12 +153,13 @@ public class SignInJourneys
         Assert.Equal("", player.Sees(Expired).IsAt(Scene.LoginScene).CachedLogin());
     }
 
-    // The renewal is stored as the service sent it: an empty access token goes to the server, which refuses it, and a
-    // renewal without a refresh token leaves none for the next.
+    // The renewal is stored as the service sent it: an access token that is empty or missing goes to the server, which
+    // refuses it, and a renewal without a refresh token leaves none for the next.
     [Theory]
-    [InlineData("accessToken", "登录失败！错误码:1002")]
-    [InlineData("refreshToken", null)]
-    public void A_renewal_is_stored_as_it_came(string emptied, string? toast)
+    [InlineData("accessToken", "", "登录失败！错误码:1002")]
+    [InlineData("accessToken", null, "登录失败！错误码:1002")]
+    [InlineData("refreshToken", null, null)]
+    public void A_renewal_is_stored_as_it_came(string member, string? sent, string? toast)
     {
         using var player = Player.Online().SignInByPhone();
         player.Account.ExpireTokens();
@@ -166,15 +167,16 @@ public class SignInJourneys
         {
             if (!path.EndsWith("/token")) return body;
             var reply = System.Text.Json.Nodes.JsonNode.Parse(body)!;
-            if (emptied == "accessToken") reply["data"]![emptied] = "";
-            else reply["data"]!.AsObject().Remove(emptied);
+            if (sent is null) reply["data"]!.AsObject().Remove(member);
+            else reply["data"]![member] = sent;
             return System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString());
         };
         player.Restart();
         if (toast is null) player.IsPastLogin().IsAt(Scene.FriendHallScene);
         else player.Sees(toast).IsAt(Scene.LoginScene);
         Assert.False(player.CanSee(Expired));
-        Assert.Equal("", player.Read(() => emptied == "accessToken" ? UserMgr.user.accessToken : UserMgr.user.refreshToken));
+        Assert.Equal(sent, player.Read(() => member == "accessToken" ? UserMgr.user.accessToken : UserMgr.user.refreshToken));
+        if (member == "accessToken") Assert.Equal(sent, player.Server.Hall.Received<LMsgC2STokenCheck>(8)[^1].m_accessToken);
     }
 
     // A renewal that cannot be read ends with the fault logged, and nothing else: the player is not signed out.

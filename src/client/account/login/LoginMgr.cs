@@ -67,7 +67,7 @@ public static class LoginMgr
         if (!SentBack.CanSendBack(data.gid, data.accessToken))
         {
             DLog.Logger.Error(
-                $"An account whose access token has {data.accessToken.Length} letters is too long to send back, and was refused");
+                $"An account whose access token has {data.accessToken?.Length} letters is too long to send back, and was refused");
             return false;
         }
         LoginGeneration.Next();

@@ -47,10 +47,9 @@ public static partial class UIUtils
             ShowNotice(LoginRoad.LoginExpired);
             return;
         }
-        // Taken as the service sent them: an empty token is the server's to refuse.
+        // Taken as the service sent them, none where it sent none: a token that is empty or missing is the server's to refuse.
         var user = UserMgr.user;
-        (user.accessToken, user.refreshToken, user.expiresIn) =
-            (tokens.accessToken ?? "", tokens.refreshToken ?? "", tokens.expiresIn);
+        (user.accessToken, user.refreshToken, user.expiresIn) = (tokens.accessToken, tokens.refreshToken, tokens.expiresIn);
         LoginMgr.SaveWeLoginCookie();
         callback?.Invoke();
     }
