@@ -130,12 +130,18 @@ public class SignInJourneys
         else Assert.Equal("", player.Sees(Expired).CachedLogin());
     }
 
-    [Fact]
-    public void A_cached_login_whose_key_is_lost_is_dropped()
+    // A cached login that cannot be read is dropped with the one line that says so.
+    [Theory]
+    [InlineData("key lost")]
+    [InlineData("damaged")]
+    public void A_cached_login_that_cannot_be_read_is_dropped(string why)
     {
         using var player = Player.Online().SignInByPhone();
-        File.Delete(Path.Combine(player.Host.DataFolder, "login.key"));
+        if (why == "key lost") File.Delete(Path.Combine(player.Host.DataFolder, "login.key"));
+        else player.App.Preferences.SetString(LoginMgr.UseLastestLogininfo, """{"gid":""");
         Assert.Equal("", player.Restart().Wait(1).IsAt(Scene.LoginScene).CachedLogin());
+        Assert.True(player.Logged("Auto login failed!"));
+        Assert.False(player.Logged("Not a readable"));
     }
 
     [Fact]
