@@ -74,7 +74,6 @@ public static class UcMgr
     /// Storing them is the caller's business.
     /// </summary>
     /// <exception cref="JsonException">The reply is not the service's.</exception>
-    /// <exception cref="InvalidDataException">A successful reply holds no tokens.</exception>
     public static async Task<RefreshToken?> RefreshToken()
     {
         var gid = UserMgr.user.gid;
@@ -84,8 +83,8 @@ public static class UcMgr
             DLog.Logger.Info(info.errDesc ?? "");
             return null;
         }
-        var tokens = Json.Parse<RefreshToken>(info.data?.GetRawText() ?? "null", strict: true)
-            ?? throw new InvalidDataException("The renewal holds no tokens.");
+        // A success without data, or with null for it, is a renewal that gave none.
+        if (Json.Parse<RefreshToken>(info.data?.GetRawText() ?? "null", strict: true) is not { } tokens) return null;
         if (SentBack.CanSendBack(gid, tokens.accessToken)) return tokens;
         // Every later link would carry it, and none could log in: it is no token at all.
         DLog.Logger.Error(

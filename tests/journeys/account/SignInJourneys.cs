@@ -189,7 +189,6 @@ public class SignInJourneys
     [Theory]
     [InlineData("<html>", "JsonException")]
     [InlineData("""{"errCode":0,"data":"?"}""", "JsonException")]
-    [InlineData("""{"errCode":0}""", "holds no tokens")]
     public void A_renewal_that_cannot_be_read_ends_with_the_fault_logged(string reply, string fault)
     {
         using var player = Player.Online().SignInByPhone();
@@ -199,6 +198,18 @@ public class SignInJourneys
         Assert.True(player.Logged(fault));
         Assert.False(player.CanSee(Expired));
         Assert.Equal((cached, token), (player.IsAt(Scene.FriendHallScene).CachedLogin(), UserMgr.user.accessToken));
+    }
+
+    // A success that brings no tokens is a renewal that gave none: the player signs in again.
+    [Theory]
+    [InlineData("""{"errCode":0}""")]
+    [InlineData("""{"errCode":0,"data":null}""")]
+    public void A_renewal_without_tokens_signs_the_player_out(string reply)
+    {
+        using var player = Player.Online().SignInByPhone();
+        player.Server.Http.Answer("/token", reply);
+        player.Do(() => UIUtils.ReLogin());
+        Assert.Equal("", player.Sees(Expired).IsAt(Scene.LoginScene).CachedLogin());
     }
 
     [Fact]
