@@ -219,6 +219,27 @@ public sealed class ReturnClockJourneys
         Assert.Empty(table.Server.Hall.Received<LMsgC2SUserAIOper>(63));
     }
 
+    // A link that is cut, with no silence before it, leaves the server as unheard as a frozen one does, for as long as
+    // the link takes to come back.
+    [Fact]
+    public void A_cut_link_holds_the_clock_until_the_table_is_back()
+    {
+        using var table = new Table(138, Timed, FiveForAll);
+        table.PastMissingSuit();
+        var player = table.Leaves;
+        var before = player.Countdown()!.Value;
+
+        table.Server.Hall.Faults.Refuse = true;
+        table.Server.Hall.Drop(player.Account);
+        player.Until(() => !player.Read(() => Channel.GetSocket(ConnectType.Hall)!.Online), "the cut", seconds: 2);
+        player.Wait(before + 5);
+        Assert.InRange(player.Countdown()!.Value, before - 1, before);
+        Assert.Empty(table.Server.Hall.Received<LMsgC2SUserAIOper>(63));
+
+        table.Server.Hall.Faults.Refuse = false;
+        player.Until(() => player.Log.Any(line => line.Contains("S->C[35]")), "the snapshot", seconds: 10);
+    }
+
     [Fact]
     public void Back_in_a_turn_of_poker_play_the_clock_is_the_one_that_the_friend_sees()
     {

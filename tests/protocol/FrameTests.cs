@@ -42,6 +42,25 @@ public class FrameTests
         Assert.Equal(42, packet.GetMessageHead([1]).m_lMsgOrder);
     }
 
+    // A Hall body as long as the room that the widest head leaves frames under the longest verify key and the widest
+    // order, whatever window is signed; five bytes more, beyond what the narrowest window saves, frame under none.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, false)]
+    public void The_room_for_a_hall_body_is_what_the_widest_head_leaves(int beyond, bool frames)
+    {
+        packet.SetStrVerifyKey(new('k', Packet.MaxVerifyKeyBytes));
+        static Hall.LMsgC2SRTLogDataPush Of(int letters) => new() { m_data = new('x', letters) };
+        var keysAndHeads = Wire.Encode(Of(1000)).Length - 1000;
+        var body = Of(Packet.MaxSignedBody("123456789") - keysAndHeads + beyond);
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            packet.SetMsgOrder(int.MaxValue);
+            var packed = Record.Exception(() => packet.ComplexPack(226, body));
+            Assert.Equal(frames, packed is null);
+        }
+    }
+
     [Fact]
     public void Bodies_come_out_whole_however_the_stream_is_split() =>
         Gen.Select(Gen.Byte.Array[0, 3000].Array[1, 8], Gen.Int[1, 2500], Gen.Bool).Sample((bodies, pieceSize, simple) =>

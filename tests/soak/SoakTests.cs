@@ -19,7 +19,7 @@ public class SoakTests
             Assert.Empty(trial.Outcome.Faults);
 
             player.Do(() => App.Current.Root.After(0, () => throw new InvalidOperationException("planted")));
-            player.Do(() => DLog.Logger.Info(UserMgr.user.accessToken));
+            player.Do(() => DLog.Logger.Info(UserMgr.user.accessToken!));
             player.Do(() => App.Current.Preferences.SetString("planted", Release.frameKey));
         }
         Assert.Equal(new() { [Trial.Crashes] = 1, [Trial.LeakedSecrets] = 2 }, trial.Outcome.Counts);

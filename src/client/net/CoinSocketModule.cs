@@ -94,8 +94,11 @@ public sealed class CoinSocketProxy : Proxy
     {
         DLog.Logger.Info("[Coin]OnConnectSuccess");
         MsgAdapter.Instance.SetNeedAdapter(true);
-        socket?.Send(new Coin.Net2S_8(new() { m_userId = UserMgr.user.gid, m_accessToken = UserMgr.user.accessToken }));
+        socket?.Send(TokenCheck(UserMgr.user.gid, UserMgr.user.accessToken));
     }
+
+    public static Coin.Net2S_8 TokenCheck(int gid, string? accessToken) =>
+        new(new() { m_userId = gid, m_accessToken = accessToken });
 
     void OnTokenChecked(Coin.LMsgS2CTokenCheckResult result)
     {

@@ -121,8 +121,9 @@ public sealed class HallSocketProxy : Proxy
         UIUtils.ShowToast(LoginRoad.LoginFailed);
     }
 
-    void SendTokenCheck() =>
-        socket?.Send(new Net2S_8(new() { m_gid = UserMgr.user.gid, m_accessToken = UserMgr.user.accessToken }));
+    void SendTokenCheck() => socket?.Send(TokenCheck(UserMgr.user.gid, UserMgr.user.accessToken));
+
+    public static Net2S_8 TokenCheck(int gid, string? accessToken) => new(new() { m_gid = gid, m_accessToken = accessToken });
 
     void OnTokenChecked(LMsgS2CTokenCheckResult result)
     {

@@ -1,15 +1,16 @@
-using System.Text;
+using Nsdk;
 
 namespace Velmorra.Client.Net;
 
 /// <summary>
-/// The bound on a token that the client keeps from a reply and sends back in every later link's token check, the
-/// headers of its signed calls and the renewal's address. A real one is far shorter; at the bound, a request that carries
-/// two of them and the verify key in its head still fits its frame's 16-bit length, so what is kept can always be sent.
+/// Whether the client can send an access token back. Every later link carries it in its token check, and the Hall's goes
+/// under a signed head whose verify key the server chooses: a token that the widest such head leaves no room for would
+/// leave every link without a login. The Coin's check goes in a bare frame, the Gate handshake in a frame of 16 MB, and
+/// the headers of signed calls and the renewal's address have no bound of their own, so the refresh token has none.
 /// </summary>
 public static class SentBack
 {
-    public const int MaxTextBytes = 8 * 1024;
-
-    public static bool Fits(string? text) => text is null || Encoding.UTF8.GetByteCount(text) <= MaxTextBytes;
+    public static bool CanSendBack(int gid, string? accessToken) =>
+        Wire.Encode(HallSocketProxy.TokenCheck(gid, accessToken).Encode()).Length <= Packet.MaxSignedBody(Release.frameUserId)
+        && Wire.Encode(CoinSocketProxy.TokenCheck(gid, accessToken).Encode()).Length <= Packet.MaxContent;
 }

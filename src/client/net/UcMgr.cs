@@ -70,28 +70,30 @@ public static class UcMgr
     public static Task<HTTPInfo> GetAppleLogin(string token) => GoGet("login/apple", WithDevice(new() { ["token"] = token }));
 
     /// <summary>
-    /// New tokens for the signed-in user, or null where the service gave none, as for tokens too long to send back.
+    /// New tokens for the signed-in user, or null where the service gave none, as for an access token too long to send back.
     /// Storing them is the caller's business.
     /// </summary>
     /// <exception cref="JsonException">The reply is not the service's.</exception>
-    /// <exception cref="InvalidDataException">A successful reply holds no tokens.</exception>
     public static async Task<RefreshToken?> RefreshToken()
     {
-        var info = await GoGet("token", new() { ["gid"] = UserMgr.user.gid, ["refreshtoken"] = UserMgr.user.refreshToken });
+        var gid = UserMgr.user.gid;
+        var info = await GoGet("token", new() { ["gid"] = gid, ["refreshtoken"] = UserMgr.user.refreshToken });
         if (info.errCode != 0)
         {
             DLog.Logger.Info(info.errDesc ?? "");
             return null;
         }
-        var tokens = Json.Parse<RefreshToken>(info.data?.GetRawText() ?? "null", strict: true)
-            ?? throw new InvalidDataException("The renewal holds no tokens.");
-        if (SentBack.Fits(tokens.accessToken) && SentBack.Fits(tokens.refreshToken)) return tokens;
-        // Every later link would carry them, and none could log in: they are no tokens at all.
-        DLog.Logger.Error("Renewed tokens too long to send back were refused");
+        // A success without data, or with null for it, is a renewal that gave none.
+        if (Json.Parse<RefreshToken>(info.data?.GetRawText() ?? "null", strict: true) is not { } tokens) return null;
+        if (SentBack.CanSendBack(gid, tokens.accessToken)) return tokens;
+        // Every later link would carry it, and none could log in: it is no token at all.
+        DLog.Logger.Error(
+            $"A renewed access token of {tokens.accessToken!.Length} letters is too long to send back, and was refused");
         return null;
     }
 
-    /// <summary>Asks for a sign-in code by text message. Null without a readable reply.</summary>
+    /// <summary>Asks for a sign-in code by text message. Null where no reply came.</summary>
+    /// <exception cref="JsonException">The reply is not the service's.</exception>
     public static async Task<PhoneCodeInfo?> GetVerifyCode(string phone)
     {
         var query = new Parameters
@@ -103,7 +105,7 @@ public static class UcMgr
         // The base ends in a slash too; the service is reached under the doubled one.
         var text = await XhrHttp.SignedPost(XhrHttp.CrtUrlWithParams(Release.phoneCodeUrl, "/phone/new/code", query), query);
         DLog.Logger.Info($"GetVerifyCode: {text}");
-        return Json.Read<PhoneCodeInfo>(text, strict: true);
+        return text == "" ? null : Json.Parse<PhoneCodeInfo>(text, strict: true);
     }
 
     public static string GetSign(Parameters dic) => dic.Sign(Release.phoneKey, isUpper: true);

@@ -15,14 +15,14 @@ public sealed class UserInfo
     /// <summary>The role of a newly registered player.</summary>
     public const int NewcomerRole = 999;
 
-    public string accessToken = "";
+    public string? accessToken = ""; // null where a renewal brought none
     public int activeGame;
     public int expiresIn;
     public int gid; // the account's id at the user centre
     public string? headImgUrl = ""; // null where the user centre sent null
     public int lastLoginTime;
     public string? nickName = ""; // null where the user centre sent null
-    public string refreshToken = "";
+    public string? refreshToken = ""; // null where a renewal brought none
     public int regTime;
     public int sex;
     public int userId; // the player's id on the game servers

@@ -28,6 +28,7 @@ public sealed class StatusProxy : LiveDeskProxy
         foreach (var moved in MovesOn)
             On(moved, () => Bar.ResumeSteps(false));
 
+        // A link that drops leaves the server unheard as a silence does, until it is back: the clock stands still for both.
         On(Channel.HALL_CONNECT_SILENT, (bool silent) => HoldClock(ConnectType.Hall, silent));
         On(Channel.COIN_CONNECT_SILENT, (bool silent) => HoldClock(ConnectType.Coin, silent));
         On(Channel.HALL_CONNECT_CLOSE, () => HoldClock(ConnectType.Hall, silent: true));

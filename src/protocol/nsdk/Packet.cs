@@ -28,6 +28,12 @@ public sealed class Packet(TimeProvider clock, string uuid, string secretKey)
     const int MaxSignedSpan = 128;
     const byte BodyFlag = 1;
 
+    /// <summary>The most bytes that the 16-bit length of a frame announces after the fixed head.</summary>
+    public const int MaxContent = ushort.MaxValue - 1;
+
+    /// <summary>What a Hall frame holds beside its head and body: the length of each, and the body's flag.</summary>
+    const int SignedOverhead = 2 + 2 + 1;
+
     /// <summary>
     /// The longest verify key, in bytes, that a frame head may carry. A real key has 32 letters; it goes into the head of
     /// every frame, and one much longer would crowd the bodies out of the frame's 16-bit length.
@@ -47,6 +53,16 @@ public sealed class Packet(TimeProvider clock, string uuid, string secretKey)
     public void SetUuid(string value) => uuid = value;
 
     public void SetSecretKey(string value) => secretKey = value;
+
+    /// <summary>
+    /// The most body bytes that a Hall frame carries under any head that it may be signed with: one with the longest verify
+    /// key that a link keeps, and a signed window and a message order in their widest forms.
+    /// </summary>
+    public static int MaxSignedBody(string uuid) => MaxContent - SignedOverhead - Wire.Encode(new HeadData
+    {
+        m_msgId = HeadId, m_strUserId = uuid, m_iMd5Begin = MaxContent, m_iMd5End = MaxContent,
+        m_strMd5 = new('0', MD5.HashSizeInBytes * 2), m_strVerifyKey = new('k', MaxVerifyKeyBytes), m_lMsgOrder = int.MinValue,
+    }).Length;
 
     /// <exception cref="InvalidDataException">The record does not fit the frame's 16-bit length.</exception>
     public byte[] Pack<T>(int code, T data, bool simple) => simple ? SimplePack(code, data) : ComplexPack(code, data);
@@ -109,7 +125,7 @@ public sealed class Packet(TimeProvider clock, string uuid, string secretKey)
         return [.. Length(content.Length), .. TwoBytes(CalcCRC(stamp)), .. stamp, .. content];
     }
 
-    static byte[] Length(int length) => length < ushort.MaxValue
+    static byte[] Length(int length) => length <= MaxContent
         ? TwoBytes(length)
         : throw new InvalidDataException($"A record of {length} bytes is too large for its frame.");
 

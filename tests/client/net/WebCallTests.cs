@@ -32,22 +32,43 @@ public sealed class WebCallTests : IDisposable
         Assert.Equal(["application/json; charset", "", null, "ios", "0.0.1"], names.Select(call.Headers.GetValueOrDefault));
     }
 
+    [Fact]
+    public void A_token_that_no_header_can_carry_fails_the_call_as_the_network_would()
+    {
+        player.Do(() => UserMgr.user.accessToken = "access\r\nX-QP-Gid: 1");
+        Assert.Null(Await(() => UcMgr.GetVerifyCode("13800138000")));
+        Assert.Empty(Http.Received("/oauth//phone/new/code"));
+        Assert.Contains(player.Log, line => line.Contains("New-line or NUL characters are not allowed"));
+    }
+
     [Theory]
     [InlineData("""{"meta":{"code":"200","message":"ok"}}""", "200")]
     [InlineData("""{"Meta":{"code":"200"}}""", "no meta")]
     [InlineData("""{"meta":{"CODE":"200"}}""", "no code")]
-    [InlineData("""{"meta":{"code":200}}""", "unread")]
+    [InlineData("""{"meta":{"code":200}}""", "parse error")]
+    [InlineData("<html>", "parse error")]
+    [InlineData("", "none")]
     public void A_phone_code_reply_is_read_by_its_own_keys_and_kinds(string reply, string read)
     {
         Http.Answer("/oauth//phone/new/code", reply, times: 1);
-        var info = Await(() => UcMgr.GetVerifyCode("13800138000"));
-        Assert.Equal(read, info switch
+        string Read()
         {
-            null => "unread",
-            { meta: null } => "no meta",
-            { meta.code: null } => "no code",
-            _ => info.meta.code,
-        });
+            try
+            {
+                return Await(() => UcMgr.GetVerifyCode("13800138000")) switch
+                {
+                    null => "none",
+                    { meta: null } => "no meta",
+                    { meta.code: null } => "no code",
+                    var info => info.meta.code,
+                };
+            }
+            catch (AggregateException failed) when (failed.InnerException is System.Text.Json.JsonException)
+            {
+                return "parse error";
+            }
+        }
+        Assert.Equal(read, Read());
     }
 
     [Theory]

@@ -14,33 +14,65 @@ namespace Velmorra.Tests.Journeys;
 /// </summary>
 public class SentBackJourneys
 {
-    const int Huge = 65_536, Long = 40_000;
+    const int Long = 40_000;
 
-    public static TheoryData<string> Fields => ["sign-in token", "renewed token", "name and picture", "series id", "heartbeat"];
+    public static TheoryData<string> Fields =>
+        ["sign-in token", "cached token", "renewed token", "name and picture", "series id", "heartbeat"];
 
     [Theory]
     [MemberData(nameof(Fields))]
     public void A_damaged_value_kept_from_the_wire_never_makes_its_later_request_unsendable(string field)
     {
-        using var player = field is "sign-in token" or "name and picture" ? Player.Online() : Player.SignedIn();
+        using var player = field is "sign-in token" or "name and picture" ? Player.Online() :
+            field is "cached token" ? Player.Online().SignInByPhone() : Player.SignedIn();
         var server = player.Server;
         switch (field)
         {
             case "sign-in token":
-                // A token check that could not be framed would leave every Hall link without a login.
+                // A token check that could not be framed would leave every Hall link without a login. An access token one
+                // letter longer than the widest head leaves room for is refused; one that fills the room goes out whole,
+                // and a refresh token, which goes back only in the renewal's address, is kept however long it is.
                 player.ExpectError("too long to send back, and was refused");
-                server.Http.Tamper = (path, body) => path.Contains("/login/") ? With(body, "accessToken", Huge) : body;
-                GuestSignIn(player).Wait(5).Until(() => player.Logged("An account whose token has 65536 letters"));
+                var letters = 0;
+                byte[] Longest(byte[] body, int beyond)
+                {
+                    var reply = JsonNode.Parse(body)!;
+                    letters = LongestToken(player, (int)reply["data"]!["gid"]!) + beyond;
+                    reply["data"]!["accessToken"] = new string('x', letters);
+                    reply["data"]!["refreshToken"] = new string('r', Long);
+                    return System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString());
+                }
+                server.Http.Tamper = (path, body) => path.Contains("/login/") ? Longest(body, 1) : body;
+                GuestSignIn(player).Wait(5).Until(() => player.Logged($"An account whose access token has {letters} letters"));
                 Assert.Equal((nameof(Scene.LoginScene), ""), player.Read(() => (WindowManager.sceneName, UserMgr.user.accessToken)));
                 Assert.Empty(server.Hall.Received<LMsgC2STokenCheck>(8));
+
+                server.Http.Tamper = (path, body) => path.Contains("/login/") ? Longest(body, 0) : body;
+                player.Wait(15).Click("guestBtn").Until(() => server.Hall.Received<LMsgC2STokenCheck>(8).Count > 0);
+                Assert.Equal(letters, Assert.Single(server.Hall.Received<LMsgC2STokenCheck>(8)).m_accessToken!.Length);
+                Assert.Equal(Long, player.Read(() => UserMgr.user.refreshToken?.Length));
+                break;
+            case "cached token":
+                player.ExpectError("too long to send back, and was refused");
+                player.Do(() =>
+                {
+                    UserMgr.user.accessToken = new('x', LongestToken(player, UserMgr.user.gid) + 1);
+                    LoginMgr.SaveWeLoginCookie();
+                });
+                var linked = server.Hall.Links.Count;
+                player.Restart().Wait(5).IsAt(Scene.LoginScene);
+                Assert.True(player.Logged("Auto login failed!"));
+                Assert.Equal(("", linked), (player.CachedLogin(), server.Hall.Links.Count));
                 break;
             case "renewed token":
-                player.ExpectError("Renewed tokens too long to send back were refused");
+                player.ExpectError("too long to send back, and was refused");
+                var longest = LongestToken(player, player.Read(() => UserMgr.user.gid));
                 player.Account.ExpireTokens();
-                server.Http.Tamper = (path, body) => path.EndsWith("/token") ? With(body, "accessToken", Huge) : body;
+                server.Http.Tamper = (path, body) => path.EndsWith("/token") ? With(body, "accessToken", longest + 1) : body;
                 server.Hall.Drop();
                 // As a renewal that brought no token: the player signs in again.
                 player.Sees(LoginRoad.LoginExpired).IsAt(Scene.LoginScene);
+                Assert.True(player.Logged($"A renewed access token of {longest + 1} letters"));
                 Assert.All(server.Hall.Received<LMsgC2STokenCheck>(8), check => Assert.True(check.m_accessToken!.Length < 100));
                 break;
             case "name and picture":
@@ -77,6 +109,14 @@ public class SentBackJourneys
                 break;
         }
     }
+
+    /// <summary>
+    /// The longest access token that the Hall token check carries under the widest head, reckoned from the frame's room
+    /// and the check's own bytes: a token of that length takes a string head of three bytes where the empty one takes one.
+    /// </summary>
+    static int LongestToken(Player player, int gid) =>
+        player.Read(() => Nsdk.Packet.MaxSignedBody(Release.frameUserId))
+        - Wire.Encode(new LMsgC2STokenCheck { m_msgId = 8, m_gid = gid, m_accessToken = "" }).Length - 2;
 
     static Player GuestSignIn(Player player)
     {

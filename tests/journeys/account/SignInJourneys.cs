@@ -53,7 +53,7 @@ public class SignInJourneys
     {
         using var restarted = new Server();
         using var player = Player.Online().SignInByPhone().Sees("登录成功!");
-        var (userId, token) = (UserMgr.user.userId, UserMgr.user.accessToken);
+        var (userId, token) = (UserMgr.user.userId, UserMgr.user.accessToken!);
         Assert.Single(player.Server.Http.Received("getAge"));
         Assert.DoesNotContain(token, File.ReadAllText(Path.Combine(player.Host.DataFolder, "preferences.json")));
         if (!OperatingSystem.IsWindows())
@@ -94,6 +94,10 @@ public class SignInJourneys
             player.Wait(61).Click("getCodeBtn").Sees(toast).Step();
             Assert.False(player.Has("getCodeBtn"));
         }
+        // A reply that cannot be read fails the request with the fault logged, and the window claims nothing.
+        player.Server.Http.Answer("new/code", "<html>", times: 1);
+        player.ExpectError("JsonException").Wait(61).Click("getCodeBtn").Until(() => player.Logged("JsonException")).Step();
+        Assert.False(player.Has("getCodeBtn") || player.CanSee("网络错误"));
         Assert.False(player.Logged("toast===>发送验证码成功！"));
 
         player.Wait(61).Click("getCodeBtn").Sees("重新获取（59）").Type("codeInput", "123").Click("okBtn").Sees("请输入正确的验证码！");
@@ -126,12 +130,18 @@ public class SignInJourneys
         else Assert.Equal("", player.Sees(Expired).CachedLogin());
     }
 
-    [Fact]
-    public void A_cached_login_whose_key_is_lost_is_dropped()
+    // A cached login that cannot be read is dropped with the one line that says so.
+    [Theory]
+    [InlineData("key lost")]
+    [InlineData("damaged")]
+    public void A_cached_login_that_cannot_be_read_is_dropped(string why)
     {
         using var player = Player.Online().SignInByPhone();
-        File.Delete(Path.Combine(player.Host.DataFolder, "login.key"));
+        if (why == "key lost") File.Delete(Path.Combine(player.Host.DataFolder, "login.key"));
+        else player.App.Preferences.SetString(LoginMgr.UseLastestLogininfo, """{"gid":""");
         Assert.Equal("", player.Restart().Wait(1).IsAt(Scene.LoginScene).CachedLogin());
+        Assert.True(player.Logged("Auto login failed!"));
+        Assert.False(player.Logged("Not a readable"));
     }
 
     [Fact]
@@ -149,12 +159,13 @@ public class SignInJourneys
         Assert.Equal("", player.Sees(Expired).IsAt(Scene.LoginScene).CachedLogin());
     }
 
-    // The renewal is stored as the service sent it: an empty access token goes to the server, which refuses it, and a
-    // renewal without a refresh token leaves none for the next.
+    // The renewal is stored as the service sent it: an access token that is empty or missing goes to the server, which
+    // refuses it, and a renewal without a refresh token leaves none for the next.
     [Theory]
-    [InlineData("accessToken", "登录失败！错误码:1002")]
-    [InlineData("refreshToken", null)]
-    public void A_renewal_is_stored_as_it_came(string emptied, string? toast)
+    [InlineData("accessToken", "", "登录失败！错误码:1002")]
+    [InlineData("accessToken", null, "登录失败！错误码:1002")]
+    [InlineData("refreshToken", null, null)]
+    public void A_renewal_is_stored_as_it_came(string member, string? sent, string? toast)
     {
         using var player = Player.Online().SignInByPhone();
         player.Account.ExpireTokens();
@@ -162,22 +173,22 @@ public class SignInJourneys
         {
             if (!path.EndsWith("/token")) return body;
             var reply = System.Text.Json.Nodes.JsonNode.Parse(body)!;
-            if (emptied == "accessToken") reply["data"]![emptied] = "";
-            else reply["data"]!.AsObject().Remove(emptied);
+            if (sent is null) reply["data"]!.AsObject().Remove(member);
+            else reply["data"]![member] = sent;
             return System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString());
         };
         player.Restart();
         if (toast is null) player.IsPastLogin().IsAt(Scene.FriendHallScene);
         else player.Sees(toast).IsAt(Scene.LoginScene);
         Assert.False(player.CanSee(Expired));
-        Assert.Equal("", player.Read(() => emptied == "accessToken" ? UserMgr.user.accessToken : UserMgr.user.refreshToken));
+        Assert.Equal(sent, player.Read(() => member == "accessToken" ? UserMgr.user.accessToken : UserMgr.user.refreshToken));
+        if (member == "accessToken") Assert.Equal(sent, player.Server.Hall.Received<LMsgC2STokenCheck>(8)[^1].m_accessToken);
     }
 
     // A renewal that cannot be read ends with the fault logged, and nothing else: the player is not signed out.
     [Theory]
     [InlineData("<html>", "JsonException")]
     [InlineData("""{"errCode":0,"data":"?"}""", "JsonException")]
-    [InlineData("""{"errCode":0}""", "holds no tokens")]
     public void A_renewal_that_cannot_be_read_ends_with_the_fault_logged(string reply, string fault)
     {
         using var player = Player.Online().SignInByPhone();
@@ -189,6 +200,18 @@ public class SignInJourneys
         Assert.Equal((cached, token), (player.IsAt(Scene.FriendHallScene).CachedLogin(), UserMgr.user.accessToken));
     }
 
+    // A success that brings no tokens is a renewal that gave none: the player signs in again.
+    [Theory]
+    [InlineData("""{"errCode":0}""")]
+    [InlineData("""{"errCode":0,"data":null}""")]
+    public void A_renewal_without_tokens_signs_the_player_out(string reply)
+    {
+        using var player = Player.Online().SignInByPhone();
+        player.Server.Http.Answer("/token", reply);
+        player.Do(() => UIUtils.ReLogin());
+        Assert.Equal("", player.Sees(Expired).IsAt(Scene.LoginScene).CachedLogin());
+    }
+
     [Fact]
     public void A_refresh_that_is_answered_after_the_log_out_does_not_cache_the_login_again()
     {
@@ -196,6 +219,29 @@ public class SignInJourneys
         player.Server.Http.Answer("/token", Reply.Silence);
         player.Do(() => UIUtils.ReLogin()).LogOut().Server.Http.Restore("/token");
         Assert.Equal("", player.Wait(1).CachedLogin());
+    }
+
+    // The give-up frees the login screen while the renewal that the cached login began may still be under way. Another
+    // account that signs in then keeps its own login and the cache, whether the late renewal fails or brings tokens.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_late_renewal_leaves_alone_the_account_that_signed_in_meanwhile(bool isAnswered)
+    {
+        using var player = Player.Online().SignInByPhone();
+        var cached = player.CachedLogin();
+        player.Account.ExpireTokens();
+        player.Server.Http.Answer("/token", Reply.Silence);
+        player.Restart().Step(152, seconds: 0.2f).Sees(LoginRoad.LoginFailed).IsAt(Scene.LoginScene);
+        player.SignIn("second").IsAt(Scene.FriendHallScene);
+        var signedIn = player.Read(() => (UserMgr.user.gid, UserMgr.user.accessToken));
+        if (isAnswered) player.Server.Http.Restore("/token");
+
+        player.Wait(100);
+        Assert.Equal(isAnswered, player.Server.Http.Received("/token").Count < 6);
+        Assert.False(player.CanSee(Expired));
+        Assert.Equal((nameof(Scene.FriendHallScene), signedIn, cached),
+            player.Read(() => (WindowManager.sceneName, (UserMgr.user.gid, UserMgr.user.accessToken), player.CachedLogin())));
     }
 
     [Fact]

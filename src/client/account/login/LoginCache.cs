@@ -37,7 +37,7 @@ public static class LoginCache
     {
         try
         {
-            return Json.Read<UserInfo>(Stored.TrimStart().StartsWith('{') ? Stored : Decrypt(Stored));
+            return Json.Read<UserInfo>(Stored.TrimStart().StartsWith('{') ? Stored : Decrypt(Stored), quiet: true);
         }
         catch (Exception error) when (error is FormatException or ArgumentException or CryptographicException
             || SafeFile.IsFileError(error))

@@ -58,18 +58,19 @@ public static class LoginMgr
         Extras.OutsideAccount | Extras.UpdateReview | Extras.NewcomerGift, callback).Forget();
 
     /// <summary>
-    /// Copies an account into the signed-in user's record. An account whose tokens are too long to send back is refused,
-    /// logged, and the record is left as it was.
+    /// Copies an account into the signed-in user's record. An account whose access token no token check could carry is
+    /// refused, logged, and the record is left as it was.
     /// </summary>
     /// <returns>False if the account was refused.</returns>
     public static bool InitUserInfo(UserInfo data, string loginType)
     {
-        if (!SentBack.Fits(data.accessToken) || !SentBack.Fits(data.refreshToken))
+        if (!SentBack.CanSendBack(data.gid, data.accessToken))
         {
-            var longest = Math.Max(data.accessToken?.Length ?? 0, data.refreshToken?.Length ?? 0);
-            DLog.Logger.Error($"An account whose token has {longest} letters is too long to send back, and was refused");
+            DLog.Logger.Error(
+                $"An account whose access token has {data.accessToken?.Length} letters is too long to send back, and was refused");
             return false;
         }
+        LoginGeneration.Next();
         var user = UserMgr.user;
         if (user.gid != data.gid) ForgetLastAccount(user);
         (user.accessToken, user.refreshToken, user.expiresIn) = (data.accessToken, data.refreshToken, data.expiresIn);

@@ -10,7 +10,7 @@ public static partial class UIUtils
     /// <summary>Signs the player out and returns to the login screen.</summary>
     public static void Exit()
     {
-        SignOuts.Instance.Count++;
+        LoginGeneration.Next();
         WindowManager.PopAllWindow();
         UtilTable.LeaveTable();
         TableMem.StatusInfo.ClearAll();
@@ -36,26 +36,21 @@ public static partial class UIUtils
 
     static async Task RenewTokens(Action? callback)
     {
-        var signOutsBefore = SignOuts.Instance.Count;
+        var generation = LoginGeneration.Current;
         var tokens = await UcMgr.RefreshToken();
-        // A late answer must neither cache the login that has ended nor touch the next one.
-        if (SignOuts.Instance.Count != signOutsBefore) return;
+        // An answer that comes after a sign-out or another sign-in is late: it must neither cache the login that has ended,
+        // nor give its tokens to the next account or sign that one out.
+        if (LoginGeneration.Current != generation) return;
         if (tokens is null)
         {
             Exit();
             ShowNotice(LoginRoad.LoginExpired);
             return;
         }
-        // Taken as the service sent them: an empty token is the server's to refuse.
+        // Taken as the service sent them, none where it sent none: a token that is empty or missing is the server's to refuse.
         var user = UserMgr.user;
-        (user.accessToken, user.refreshToken, user.expiresIn) =
-            (tokens.accessToken ?? "", tokens.refreshToken ?? "", tokens.expiresIn);
+        (user.accessToken, user.refreshToken, user.expiresIn) = (tokens.accessToken, tokens.refreshToken, tokens.expiresIn);
         LoginMgr.SaveWeLoginCookie();
         callback?.Invoke();
-    }
-
-    sealed class SignOuts : Singleton<SignOuts>
-    {
-        public int Count;
     }
 }

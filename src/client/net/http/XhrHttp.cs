@@ -62,7 +62,7 @@ public static class XhrHttp
         };
         header["X-QP-Signature"] = GetUcHash(header, method, url);
         if (caller >= Caller.Account && user.gid != 0) header["X-QP-Gid"] = $"{user.gid}";
-        if (caller >= Caller.Account) header["X-QP-Token"] = user.accessToken;
+        if (caller >= Caller.Account) header["X-QP-Token"] = user.accessToken ?? "";
         if (caller == Caller.Player && user.userId != 0) header["X-QP-UserId"] = $"{user.userId}";
         foreach (var (name, value) in FixedHeaders) header[name] = value;
         return header;

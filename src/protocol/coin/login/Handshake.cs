@@ -16,7 +16,7 @@ public sealed class LMsgC2STokenCheck
 {
     public int m_msgId;
     public int m_userId; // the player's gid, not the user id that the login carries
-    public string m_accessToken = "";
+    public string? m_accessToken = "";
 }
 
 [MessagePackObject(true)]
