@@ -422,6 +422,31 @@ public class MahjongTableJourneys
         }
     }
 
+    // Only a gang on a discard or a tile added to a peng is marked: an entry of any other kind is passed over whatever it
+    // holds, and the added tile's mark reads no giver. Neither keeps a seat from being laid.
+    [Fact]
+    public void A_snapshot_passes_over_marks_of_other_kinds_and_reads_no_giver_for_a_tile_added_to_a_peng()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 1, discards: 1, wins: 0);
+        var gang = snapshot.m_mCard0[0];
+        using var player = Dealt(101, []);
+        foreach (var (entry, added) in new (object?[], int)[]
+        {
+            ([5, "x", 0, gang], 0), ([5, null, 0, gang], 0), ([5, 1, 0, "x"], 0), (["x", 1, 0, gang], 0),
+            ([8, null, 0, gang], 1), ([8, "nobody", 0, gang], 1),
+        })
+        {
+            snapshot.m_pengGangInfo0 = [entry];
+            player.Receives(35, snapshot);
+            var laid = player.Read(() => Enumerable.Range(0, 4)
+                .Count(seat => Cards.outCardsDict[DeckTools.GetDeckPosBySeatIdx(seat)].Count > 0));
+            // The other seats' gangs were each made on the next seat's discard.
+            Assert.Equal((entry, 4, 4, added, 3, 0), (entry, laid, Cards.pilesDict.All.Count(),
+                player.Shown<Node>().Count(node => node.Name == "shouZhang"),
+                player.Shown<Node>().Count(node => node.Name == "jianTou"), DeckFailed(player, 35)));
+        }
+    }
+
     [Fact]
     public void A_message_that_makes_no_sense_is_logged_where_it_fails_and_the_round_goes_on()
     {

@@ -365,6 +365,19 @@ public sealed class TableFrameJourneys
         Assert.Equal(1, asked());
     }
 
+    // The dial has room for three digits: a snapshot that gives the step more seconds counts down from as many as it holds,
+    // and one that gives none shows 0.
+    [Fact]
+    public void A_snapshot_starts_the_dial_from_no_more_seconds_than_it_has_room_for()
+    {
+        using var player = Owner().ExpectError("Hall_Net2C_35 skipped");
+        foreach (var (given, shown) in new[] { (0, 0), (-7, 0), (30, 29), (999, 998), (1000, 998), (int.MaxValue, 998) })
+        {
+            player.Receives(35, new LMsgS2CDeskState { m_state = PlayerProxy.RoundIsRunning, m_pos = 0, m_time = given });
+            Assert.Equal((given, shown), (given, player.Countdown()));
+        }
+    }
+
     [Fact]
     public void A_play_that_the_catalogue_does_not_name_leaves_the_name_on_the_cloth_as_it_was()
     {

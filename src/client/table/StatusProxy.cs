@@ -147,9 +147,9 @@ public sealed class StatusProxy : LiveDeskProxy
             return;
         EventManager.DispatchEvent(TableEvent.ETableGameStart, msg.m_dCount);
         // The seconds that the acting seat has left, where the server tells them: a returning player sees the clock that
-        // the others see, not a 0 that stands until the next step.
+        // the others see, not a 0 that stands until the next step. More than the dial holds would spill out of it.
         Bar.ResumeSteps(true);
-        Bar.RefreshCurStep(msg.m_pos, msg.m_time >= 1 ? msg.m_time : -1);
+        Bar.RefreshCurStep(msg.m_pos, msg.m_time >= 1 ? Math.Min(msg.m_time, Compass.MostSeconds) : -1);
     }
 
     /// <summary>Only the link that the table's messages come by holds its clock.</summary>

@@ -4,6 +4,9 @@ namespace Velmorra.Client.Table;
 /// the tiles left in the wall.</summary>
 public sealed class Compass : Node
 {
+    /// <summary>The most seconds that the hub has room for: three digits.</summary>
+    public const int MostSeconds = 999;
+
     const float Side = 118;
 
     static readonly TextStyle Digits = new(28, 0xFF7FE6FF, Face.Bold);

@@ -66,13 +66,16 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
     {
         foreach (var entry in (IsOn ? entries ?? [] : []).Cast<object[]>())
         {
-            if (Convert.ToInt32(entry[2]) != seat)
+            // Entries of other kinds mark nothing, and nothing else of theirs is read.
+            var type = Received.Whole(entry[0]);
+            if (type is not (OperateData.DecisionType.DARK_BU or OperateData.DecisionType.DARK_BAR)
+                || Received.Whole(entry[2]) != seat)
                 continue;
-            var (type, owner, face) = (Convert.ToInt32(entry[0]), UtilTable.GetDeckPosBySeatIdx(seat), Mj.From(entry[3]));
+            var (owner, face) = (UtilTable.GetDeckPosBySeatIdx(seat), Mj.From(entry[3]));
             if (type == OperateData.DecisionType.DARK_BU)
-                tags.Add(new(type, null, owner, face));
-            else if (type == OperateData.DecisionType.DARK_BAR)
-                AddPileTag(owner, Convert.ToInt32(entry[1]), face, type);
+                tags.Add(new(type.Value, null, owner, face));
+            else
+                AddPileTag(owner, Convert.ToInt32(entry[1]), face, type.Value);
         }
     }
 
