@@ -576,6 +576,8 @@ public class MahjongTableJourneys
         });
         player.Sees("+120").Sees("-250").Wait(0.5f).Sees("很抱歉，您的金币不足当前场次！");
         Assert.Equal(2, player.Log.Count(line => line.Contains("Hall_Net2C_1500 skipped")));
+        player.Receives(1500, new LMsgS2CGoldChangeInRoom { m_goldChangeUnit = null! }).Wait(0.5f);
+        Assert.Equal(3, player.Log.Count(line => line.Contains("Hall_Net2C_1500 skipped")));
     }
 
     // The notice comes the same way from either server, and leads to the coin hall with its own server behind it: the hall

@@ -174,8 +174,13 @@ public sealed partial class MahjongDeck
     // own seat's row is asked for that flag.
     void OnHall_Net2C_1500(LMsgS2CGoldChangeInRoom gold)
     {
+        if (gold.m_goldChangeUnit is null)
+        {
+            Received.Skip("Hall_Net2C_1500", "the rows are nil");
+            return;
+        }
         // A row that cannot be read is passed over alone; the other seats still see their change.
-        foreach (var row in gold.m_goldChangeUnit ?? [])
+        foreach (var row in gold.m_goldChangeUnit)
         {
             if (row is not { Length: >= 2 } || !Received.IsSeat(row[0]))
             {
