@@ -94,15 +94,13 @@ public sealed class DesktopGame : IDisposable
     }
 
     /// <summary>
-    /// Each minute the pictures' pixels that no screen has shown for three minutes go, the garbage of the minute is
-    /// collected, what has been freed goes back to the system, and so do the pages of code that no longer run. Left to
-    /// itself, the collector lets what outlives a few frames, as a round's messages do, pile up to some 50 MB before it
-    /// looks at it again. A round lasts a minute and a half: the pictures of its end and of the next deal, let go of when a
-    /// minute had not shown them, were painted again within seconds, and what was resident fell and rose by 10 MB.
+    /// Each minute the pictures' pixels that no screen has shown for the minute go, the garbage of the minute is collected,
+    /// what has been freed goes back to the system, and so do the pages of code that no longer run. Left to itself, the
+    /// collector lets what outlives a few frames, as a round's messages do, pile up to some 50 MB before it looks at it again.
     /// </summary>
     static void ReturnIdleMemory(App app)
     {
-        app.ForgetUnshownPictures(looks: 3);
+        app.ForgetUnshownPictures();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         NativeHeap.Trim();
         Task.Run(MappedFiles.Drop);
