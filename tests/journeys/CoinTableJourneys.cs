@@ -294,11 +294,12 @@ public class CoinTableJourneys
     }
 
     // A trustee report sets or clears the trustee before its tile is read, so one whose tile cannot be read still decides
-    // whether the next own turns are answered.
+    // whether the next own turns are answered. The tile that cannot be read is the server's error.
     [Fact]
     public void A_trustee_report_whose_tile_cannot_be_read_still_turns_the_trustee_on_and_off()
     {
-        using var player = AtTable();
+        const string Unread = "Hall_Net2C_64 skipped: the tile to play is not a tile";
+        using var player = AtTable().ExpectError(Unread);
         var own = player.Read(() => TableMem.Desk.MyPos);
         int Asked() => player.Server.Coin.Requests.Count(request => request.Id == 63);
         Player Reports(int trustee, object[] tiles) =>
@@ -315,6 +316,7 @@ public class CoinTableJourneys
         before = Asked();
         OwnTurn().Step(5);
         Assert.Equal(before, Asked());
+        Assert.Equal(2, player.Log.Count(line => line.Contains("ERROR " + Unread)));
     }
 
     static Player AtTable()

@@ -451,7 +451,7 @@ public class MahjongTableJourneys
     public void A_message_that_makes_no_sense_is_logged_where_it_fails_and_the_round_goes_on()
     {
         using var player = Dealt(101, []).ExpectError(InTheDeck).ExpectError("Hall_Net2C_56 skipped")
-            .ExpectError("Hall_Net2C_53 skipped: the result");
+            .ExpectError("Hall_Net2C_53 skipped: the result").ExpectError("Hall_Net2C_116 skipped: no suit for the own seat");
         var before = Cards.outCardsDict.All.Count() + Cards.handCardsDict.All.Count();
         player.Receives(53, new LMsgS2CUserPlay { m_pos = 7, m_type = 1, m_think = Tiles("5p") })
             .Receives(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 13, m_think = Tiles("5p") })
@@ -477,8 +477,9 @@ public class MahjongTableJourneys
         Assert.Equal(3, DeckFailed(player, 56));
         Assert.DoesNotContain(player.Log,
             line => line.Contains(" ERROR ") && line.Contains($" at {typeof(OperateProxy).FullName}."));
-        // The prompts log what they cannot use as an error, as the dispatch logs a receiver that fails.
+        // The prompts and the deck log what they cannot use as an error, as the dispatch logs a receiver that fails.
         Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_56 skipped"));
+        Assert.Single(player.Log, line => line.Contains("ERROR Hall_Net2C_116 skipped: no suit for the own seat"));
         Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_53 skipped: the result 5 of seat 7"));
         // A play is a turn taken whether or not its tiles can be read: the own hand waits for its next turn.
         Assert.Equal(MahjongState.Wait, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
@@ -575,8 +576,11 @@ public class MahjongTableJourneys
             m_goldChangeUnit = [[9, 300, 0, 0], [own, -300], [next, 120], [across, -250, 0], [own, -300, 0, 0]],
         });
         player.Sees("+120").Sees("-250").Wait(0.5f).Sees("很抱歉，您的金币不足当前场次！");
-        Assert.Equal(2, player.Log.Count(line => line.Contains("Hall_Net2C_1500 skipped")));
-        player.Receives(1500, new LMsgS2CGoldChangeInRoom { m_goldChangeUnit = null! }).Wait(0.5f);
+        // Rows passed over are warnings; a message without any rows is the server's error.
+        Assert.Equal(2, player.Log.Count(line => line.Contains("WARN  Hall_Net2C_1500 skipped")));
+        player.ExpectError("Hall_Net2C_1500 skipped: the rows are nil")
+            .Receives(1500, new LMsgS2CGoldChangeInRoom { m_goldChangeUnit = null! }).Wait(0.5f);
+        Assert.Single(player.Log, line => line.Contains("ERROR Hall_Net2C_1500 skipped: the rows are nil"));
         Assert.Equal(3, player.Log.Count(line => line.Contains("Hall_Net2C_1500 skipped")));
     }
 

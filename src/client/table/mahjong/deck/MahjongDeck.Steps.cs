@@ -129,7 +129,7 @@ public sealed partial class MahjongDeck
             return;
         if (suits.m_color is null || suits.m_color.Length <= Desk.MyPos)
         {
-            Received.Skip("Hall_Net2C_116", "no suit for the own seat");
+            Received.Damaged("Hall_Net2C_116", "no suit for the own seat");
             return;
         }
         // The suit is kept as the server names it: a value that is no suit (-1 among them) matches no tile.
@@ -164,7 +164,7 @@ public sealed partial class MahjongDeck
             return;
         if (!Received.TryFace(auto.m_card?.FirstOrDefault(), out var played))
         {
-            Received.Skip("Hall_Net2C_64", "the tile to play is not a tile");
+            Received.Damaged("Hall_Net2C_64", "the tile to play is not a tile");
             return;
         }
         Cards.MyHand.Matching([played]).FirstOrDefault()?.PlayOutCard();
@@ -174,12 +174,13 @@ public sealed partial class MahjongDeck
     // own seat's row is asked for that flag.
     void OnHall_Net2C_1500(LMsgS2CGoldChangeInRoom gold)
     {
+        // A message without its rows is the server's error; a row that cannot be read is passed over alone, with a warning,
+        // and the other seats still see their change.
         if (gold.m_goldChangeUnit is null)
         {
-            Received.Skip("Hall_Net2C_1500", "the rows are nil");
+            Received.Damaged("Hall_Net2C_1500", "the rows are nil");
             return;
         }
-        // A row that cannot be read is passed over alone; the other seats still see their change.
         foreach (var row in gold.m_goldChangeUnit)
         {
             if (row is not { Length: >= 2 } || !Received.IsSeat(row[0]))
