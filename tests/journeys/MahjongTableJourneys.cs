@@ -641,6 +641,18 @@ public class MahjongTableJourneys
         Assert.Equal(2, player.Receives(35, snapshot).Read(() => UtilOperate.HuTimes));
     }
 
+    // A win listed past the last seat of the desk is no one's, so it marks no side: not the own one either.
+    [Fact]
+    public void A_snapshot_marks_the_wins_of_the_seats_of_the_desk_and_none_listed_past_them()
+    {
+        var snapshot = Snapshot(seats: 3, gangs: 0, discards: 0, wins: 0);
+        snapshot.m_winList = [0, 1, 0, 2];
+        using var player = Dealt(128, []).Receives(35, snapshot).Wait(1);
+        var winner = player.Read(() => DeckTools.GetDeckPosBySeatIdx((TableMem.Desk.MyPos + 1) % 3));
+        Assert.Equal([$"{winner}HuTag"],
+            player.Shown<Sprite>().Select(sprite => sprite.Name).Where(name => name.EndsWith("HuTag")));
+    }
+
     // The NeiJiang declaration keeps its bar, and each press is an answer of its own.
     [Fact]
     public void Each_press_of_the_NeiJiang_declaration_is_sent_and_the_bar_stays()
