@@ -390,6 +390,35 @@ public class MahjongTableJourneys
         Assert.Equal((true, false), (player.Has("card4"), player.Has("jianTou")));
     }
 
+    // The givers a snapshot names are of its round. In the next one the same seat adds the fourth tile to its own peng
+    // of the same face, and draws the same winning tile itself: no one gave either, so neither points at anyone.
+    [Fact]
+    public void A_gang_and_a_win_of_the_next_round_point_at_no_giver_that_a_snapshot_named_for_the_same_seat_and_face()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 0);
+        using var player = Dealt(101, []);
+        var own = TableMem.Desk.MyPos;
+        var (seat, giver, discarder) = ((own + 1) % 4, (own + 2) % 4, (own + 3) % 4);
+        snapshot.OfSeat("m_mCard", seat) = Tiles("5p");
+        snapshot.OfSeat("m_pengGangInfo", seat) = [new object[] { (int)Decision.ClaimedGang, giver, seat, Tiles("5p")[0] }];
+        (snapshot.m_winList[seat], snapshot.m_winBombPos[seat], snapshot.m_winCard[seat]) = (1, giver, Tiles("7s")[0]);
+        int Marks(string name) => player.Shown<Node>().Count(node => node.Name == name);
+        player.Receives(35, snapshot);
+        Assert.Equal((2, 0), (Marks("jianTou"), Marks("shouZhang")));
+
+        player.Receives(50, new LMsgS2CPlayStart { m_myCard = Tiles("123456789s 1234p"), m_CardCount = [13, 13, 13, 13] })
+            .Receives(53, new LMsgS2CUserPlay { m_pos = discarder, m_type = (int)Decision.Discard, m_think = Tiles("5p") })
+            .Receives(56, new LMsgS2CUserOper
+            {
+                m_pos = seat, m_beforePos = discarder, m_think = [(int)Decision.Peng, Tiles("5p")],
+            })
+            .Receives(53, new LMsgS2CUserPlay { m_pos = seat, m_type = (int)Decision.AddedGang, m_think = Tiles("5p") })
+            .Receives(53, new LMsgS2CUserPlay { m_pos = seat, m_type = (int)Decision.Win, m_think = Tiles("7s") });
+        var side = player.Read(() => DeckTools.GetDeckPosBySeatIdx(seat));
+        Assert.Equal((1, 1, 1, 0), (player.Read(() => Cards.pilesDict[side].Count(pile => pile.IsGang)),
+            player.Read(() => Cards.huCardsDict[side].Count), Marks("shouZhang"), Marks("jianTou")));
+    }
+
     // A snapshot marks the gangs each seat's own list names for it; an entry listed under another seat marks nothing.
     [Fact]
     public void A_snapshot_marks_only_the_gangs_each_seat_lists_as_its_own()
@@ -616,6 +645,18 @@ public class MahjongTableJourneys
         Assert.Equal(2, player.Receives(35, snapshot).Read(() => UtilOperate.HuTimes));
     }
 
+    // A win listed past the last seat of the desk is no one's, so it marks no side: not the own one either.
+    [Fact]
+    public void A_snapshot_marks_the_wins_of_the_seats_of_the_desk_and_none_listed_past_them()
+    {
+        var snapshot = Snapshot(seats: 3, gangs: 0, discards: 0, wins: 0);
+        snapshot.m_winList = [0, 1, 0, 2];
+        using var player = Dealt(128, []).Receives(35, snapshot).Wait(1);
+        var winner = player.Read(() => DeckTools.GetDeckPosBySeatIdx((TableMem.Desk.MyPos + 1) % 3));
+        Assert.Equal([$"{winner}HuTag"],
+            player.Shown<Sprite>().Select(sprite => sprite.Name).Where(name => name.EndsWith("HuTag")));
+    }
+
     // The NeiJiang declaration keeps its bar, and each press is an answer of its own.
     [Fact]
     public void Each_press_of_the_NeiJiang_declaration_is_sent_and_the_bar_stays()
@@ -637,6 +678,25 @@ public class MahjongTableJourneys
         player.Receives(119, new LMsgS2CUserStartBaoJiao { m_state = null! });
         Assert.True(Faulted());
         Assert.False(player.Read(UtilBaoJiao.ins.IsBaoJiaoing));
+    }
+
+    // The own hand that a snapshot lists is of its round: a declaration then greys those tiles, and in the next round,
+    // which began with a deal, none.
+    [Fact]
+    public void A_declaration_greys_the_hand_a_snapshot_listed_only_in_the_round_of_the_snapshot()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 0);
+        snapshot.m_myCard = Tiles("123456789s 12345p");
+        using var player = Dealt(101, []).Receives(35, snapshot);
+        int[] declared = [0, 0, 0, 0];
+        declared[TableMem.Desk.MyPos] = 2;
+        bool[] Greyed() => player.Read(() => Cards.MyHand.Select(tile => tile.IsGray).ToArray());
+        player.Receives(119, new LMsgS2CUserStartBaoJiao { m_state = declared });
+        Assert.Equal(Enumerable.Repeat(true, 14), Greyed());
+
+        player.Receives(50, new LMsgS2CPlayStart { m_myCard = Tiles("123456789s 1234p"), m_CardCount = [13, 13, 13, 13] })
+            .Receives(119, new LMsgS2CUserStartBaoJiao { m_state = declared });
+        Assert.Equal(Enumerable.Repeat(false, 13), Greyed());
     }
 
     // A seat whose declaration fails ends the walk there without a word: the seats before it are marked, those after it not.
