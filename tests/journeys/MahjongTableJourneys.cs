@@ -604,6 +604,26 @@ public class MahjongTableJourneys
         player.Click("okBtn").NoLongerSees(Reminder).JoinCoinRoom();
     }
 
+    // The friend table's Hall link goes on that way, so a Coin login that is refused leaves no table without a link behind:
+    // the player goes back over a new Hall login, to the friend hall, and from there to the room still held.
+    [Fact]
+    public void A_coin_login_refused_on_the_way_from_a_friend_table_leads_back_over_the_hall_login()
+    {
+        using var player = Dealt(101, []);
+        var (own, room) = player.Read(() => (TableMem.Desk.MyPos, TableMem.Desk.DeskId));
+        var hall = player.Server.Hall;
+        int Logins() => hall.Requests.Count(request => request.Id == 11);
+        var logins = Logins();
+        player.Server.Coin.AnswerNext(8, 9, new Coin.LMsgS2CTokenCheckResult { m_errCode = 5 });
+        player.Receives(1500, new LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[own, -300, 0, 0]] })
+            .Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").Sees("登录失败！错误码:5");
+        player.Until(() => Logins() > logins && hall.LinkOf(player.Account) is { IsOpen: true }, "a new Hall login")
+            .Until(() => TableBase.Instance.IsOpen && TableMem.Desk.DeskId == room && WindowManager.sceneName == nameof(Scene.DeskScene),
+                "the room held").CatchUp();
+        Assert.False(player.Read(() => MsgAdapter.Instance.needAdapter));
+        Assert.DoesNotContain(player.Server.Coin.Links, link => link.IsOpen);
+    }
+
     // The wins so far come from the snapshot's list, whole; a snapshot without one leaves them as they were.
     [Fact]
     public void A_snapshot_counts_the_wins_from_its_list_and_one_without_a_list_keeps_the_count()

@@ -225,12 +225,13 @@ public sealed partial class MahjongDeck
     // rooms are listed: the hall itself only asks a Coin link that is already there for its rooms, so loaded straight it
     // would list nothing and match no one. The friend table's windows go first, as on every way into a hall: a round's
     // result left open would count down over the coin hall and then ask the Coin server for a next round of a room that it
-    // has never seen. The day's play-time reminder stays, as it does at the coin table.
+    // has never seen. The day's play-time reminder stays, as it does at the coin table. A login that the Coin server refuses
+    // leads back to the friend hall, whose link went on the way.
     static void LeaveForCoinHall()
     {
         if (MsgAdapter.Instance.needAdapter)
             WindowManager.LoadScene(Scene.CoinHallScene);
         else
-            Account.LoginRoad.EnterCoinHall();
+            Account.LoginRoad.EnterCoinHallFromTable();
     }
 }
