@@ -584,6 +584,25 @@ public class MahjongTableJourneys
         Assert.Equal(3, player.Log.Count(line => line.Contains("Hall_Net2C_1500 skipped")));
     }
 
+    // A seat that the desk lacks is the server's error, and passed over alone: the seats after it still see their change,
+    // and the own seat its notice.
+    [Fact]
+    public void A_coin_change_for_a_seat_that_the_desk_lacks_is_an_error_and_the_later_rows_still_apply()
+    {
+        const string Lacking = "ERROR Hall_Net2C_1500 skipped: the desk has no seat 3";
+        using var player = Dealt(103, []).ExpectError(Lacking);
+        var (own, seats) = player.Read(() => (TableMem.Desk.MyPos, TableMem.Desk.MaxPlayer));
+        Assert.Equal(3, seats);
+        player.Receives(1500, new LMsgS2CGoldChangeInRoom
+        {
+            m_goldChangeUnit = [[3, 77, 0, 5], [(own + 1) % 3, 120, 0, 5], [own, -300, 0, 0]],
+        });
+        player.Sees("+120").Sees("-300").Wait(0.5f).Sees("很抱歉，您的金币不足当前场次！");
+        Assert.False(player.CanSee("+77"));
+        Assert.Single(player.Log, line => line.Contains(Lacking));
+        Assert.DoesNotContain(player.Log, line => line.Contains("WARN  Hall_Net2C_1500"));
+    }
+
     // The notice comes the same way from either server, and leads to the coin hall with its own server behind it: the hall
     // asks only a Coin link that is there for its rooms, so it is not shown before the link is up. The friend table's
     // windows go with it: its round's result, left to count down over the coin hall, would ask the Coin server for the next

@@ -174,8 +174,8 @@ public sealed partial class MahjongDeck
     // own seat's row is asked for that flag.
     void OnHall_Net2C_1500(LMsgS2CGoldChangeInRoom gold)
     {
-        // A message without its rows is the server's error; a row that cannot be read is passed over alone, with a warning,
-        // and the other seats still see their change.
+        // A message without its rows is the server's error. A row is passed over alone, and the other seats still see their
+        // change: one that cannot be read with a warning, one for a seat that this desk lacks as the server's error.
         if (gold.m_goldChangeUnit is null)
         {
             Received.Damaged("Hall_Net2C_1500", "the rows are nil");
@@ -183,9 +183,14 @@ public sealed partial class MahjongDeck
         }
         foreach (var row in gold.m_goldChangeUnit)
         {
-            if (row is not { Length: >= 2 } || !Received.IsSeat(row[0]))
+            if (row is not { Length: >= 2 } || !UtilTable.IsValidPos(row[0]))
             {
                 Received.Skip("Hall_Net2C_1500", "a row lacks its seat or change");
+                continue;
+            }
+            if (!Received.IsSeat(row[0]))
+            {
+                Received.Damaged("Hall_Net2C_1500", $"the desk has no seat {row[0]}");
                 continue;
             }
             ShowScore(row[0], row[1]);
