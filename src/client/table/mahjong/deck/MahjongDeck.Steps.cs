@@ -9,10 +9,26 @@ public sealed partial class MahjongDeck
 
     Job? aniSwap;
 
+    bool toldNoSwapSize;
+
     /// <summary>At a coin table: the server plays for the own seat.</summary>
     bool isInTuoGuan;
 
     static List<CardTile> Picked => Cards.changeCardsDict[DeckPos.Down];
+
+    /// <summary>
+    /// Whether a swap tap may raise or lower a tile. In a play whose swap size is not known there is nothing to choose, and
+    /// the tap is told once as an error.
+    /// </summary>
+    public bool TakesSwapPicks()
+    {
+        if (MahjongCardsInfo.ChangeCardCount > 0)
+            return true;
+        if (!toldNoSwapSize)
+            DLog.Logger.Error($"A swap was opened in the play {Desk.State}, whose swap size is not known: taps choose nothing.");
+        toldNoSwapSize = true;
+        return false;
+    }
 
     /// <summary>Takes a tile that was just raised or lowered. One more than enough replaces the first.</summary>
     public void UpdateChangeCards(CardTile toggled)
