@@ -451,7 +451,8 @@ public class MahjongTableJourneys
     public void A_message_that_makes_no_sense_is_logged_where_it_fails_and_the_round_goes_on()
     {
         using var player = Dealt(101, []).ExpectError(InTheDeck).ExpectError("Hall_Net2C_56 skipped")
-            .ExpectError("Hall_Net2C_53 skipped: the result").ExpectError("Hall_Net2C_116 skipped: no suit for the own seat");
+            .ExpectError("Hall_Net2C_53 skipped: the result").ExpectError("Hall_Net2C_116 skipped: no suit for the own seat")
+            .ExpectError("Hall_Net2C_124 skipped: the own waits");
         var before = Cards.outCardsDict.All.Count() + Cards.handCardsDict.All.Count();
         player.Receives(53, new LMsgS2CUserPlay { m_pos = 7, m_type = 1, m_think = Tiles("5p") })
             .Receives(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 13, m_think = Tiles("5p") })
@@ -489,26 +490,26 @@ public class MahjongTableJourneys
         player.PlayMahjong().Until(RecordUtils.IsExistRoundLayer);
     }
 
-    // Waits that are no list are none: the button comes all the same and opens nothing. A list whose entries cannot be read
-    // is dropped, and the waits and the button stay as they were.
+    // Waits that are no list are none: the button comes all the same and opens nothing. So is a list whose entries cannot
+    // be read, which is the server's error: the last waits are not shown against the new hand.
     [Fact]
-    public void Waits_that_are_no_list_are_none_and_the_ting_button_still_comes()
+    public void Waits_that_are_no_list_or_cannot_be_read_are_none_and_the_ting_button_still_comes()
     {
-        using var player = Dealt(101, []);
+        const string Unread = "ERROR Hall_Net2C_124 skipped: the own waits are not [tile, fan, count] entries";
+        using var player = Dealt(101, []).ExpectError(Unread);
         (bool, int) Shown() => player.Read(() => (MahjongPrompts.Instance.tingBtn.Visible, Cards.myTingData.Length));
         LMsgS2CGetHuCard Waits(object? own) => new() { m_ting = 1, m_hu = [Tiles("1p")[0], own!] };
 
         player.Receives(124, Waits(new object[] { new object[] { Tiles("3p")[0], 2, 3 } }));
         Assert.Equal((true, 1), Shown());
-        player.Do(DeckTools.HiddenTingBtn).Receives(124, Waits(new object[] { "x" }));
-        Assert.Equal((false, 1), Shown());
 
-        foreach (var none in new object?[] { 5, "3p", null })
+        foreach (var none in new object?[] { 5, "3p", null, new object[] { "x" } })
         {
             player.Do(DeckTools.HiddenTingBtn).Receives(124, Waits(new object[] { new object[] { Tiles("3p")[0], 2, 3 } }))
                 .Do(DeckTools.HiddenTingBtn).Receives(124, Waits(none));
             Assert.Equal((true, 0), Shown());
         }
+        Assert.Single(player.Log, line => line.Contains(Unread));
         Assert.False(player.Click("tingBtn").Wait(0.3f).Has("tingPanel"));
     }
 

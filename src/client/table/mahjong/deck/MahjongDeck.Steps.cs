@@ -158,12 +158,13 @@ public sealed partial class MahjongDeck
     {
         if (waits.m_ting == 0)
             return;
-        // Waits that are not a list stand for none; a list whose entries cannot be read is dropped, the old waits kept.
+        // Waits that are not a list stand for none, and so does a list whose entries cannot be read, which is the server's
+        // error: the last round's waits would be shown against this hand.
         var own = waits.m_hu?.ElementAtOrDefault(1);
         if (own is object[] && !Received.AreTingWaits(own))
         {
-            Received.Skip("Hall_Net2C_124", "the own waits are not [tile, fan, count] entries");
-            return;
+            Received.Damaged("Hall_Net2C_124", "the own waits are not [tile, fan, count] entries");
+            own = null;
         }
         Cards.myTingData = TingWait.List(own);
         DeckTools.ShowTingBtn();
