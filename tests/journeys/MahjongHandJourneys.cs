@@ -299,6 +299,28 @@ public class MahjongHandJourneys
         Assert.Equal(Faces("235p"), Shown(player));
     }
 
+    // A swap opened in a play whose swap size the table does not know has nothing to choose: a tap leaves the tile as it
+    // lies and opens no panel, and the fault is told once, however often the player taps.
+    [Fact]
+    public void A_swap_of_no_known_size_takes_no_taps()
+    {
+        const string Unknown = "whose swap size is not known: taps choose nothing";
+        using var player = Dealt(101, [], "12m 2356p 14567899s").ExpectError(Unknown)
+            .Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] });
+        var picks = new SwapPicks();
+        player.Do(picks.StartListen).Touches("1s").Touches("4s").Touches("1s");
+        Assert.Equal((0, 0), (Raised.Count(), player.Read(() => picks.Heard)));
+        Assert.False(player.CanSee("选择一下0张"));
+        Assert.Single(player.Log, line => line.Contains(" ERROR ") && line.Contains(Unknown));
+    }
+
+    sealed class SwapPicks : Proxy
+    {
+        public SwapPicks() => On(TableEvent.SwapCards, () => Heard++);
+
+        public int Heard { get; private set; }
+    }
+
     [Fact]
     public void Only_a_swap_opening_of_10_marks_the_other_seats_as_still_choosing()
     {

@@ -480,7 +480,8 @@ public class MahjongTableJourneys
     public void A_message_that_makes_no_sense_is_logged_where_it_fails_and_the_round_goes_on()
     {
         using var player = Dealt(101, []).ExpectError(InTheDeck).ExpectError("Hall_Net2C_56 skipped")
-            .ExpectError("Hall_Net2C_53 skipped: the result").ExpectError("Hall_Net2C_116 skipped: no suit for the own seat");
+            .ExpectError("Hall_Net2C_53 skipped: the result").ExpectError("Hall_Net2C_116 skipped: no suit for the own seat")
+            .ExpectError("Hall_Net2C_124 skipped: the own waits");
         var before = Cards.outCardsDict.All.Count() + Cards.handCardsDict.All.Count();
         player.Receives(53, new LMsgS2CUserPlay { m_pos = 7, m_type = 1, m_think = Tiles("5p") })
             .Receives(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 13, m_think = Tiles("5p") })
@@ -518,26 +519,26 @@ public class MahjongTableJourneys
         player.PlayMahjong().Until(RecordUtils.IsExistRoundLayer);
     }
 
-    // Waits that are no list are none: the button comes all the same and opens nothing. A list whose entries cannot be read
-    // is dropped, and the waits and the button stay as they were.
+    // Waits that are no list are none: the button comes all the same and opens nothing. So is a list whose entries cannot
+    // be read, which is the server's error: the last waits are not shown against the new hand.
     [Fact]
-    public void Waits_that_are_no_list_are_none_and_the_ting_button_still_comes()
+    public void Waits_that_are_no_list_or_cannot_be_read_are_none_and_the_ting_button_still_comes()
     {
-        using var player = Dealt(101, []);
+        const string Unread = "ERROR Hall_Net2C_124 skipped: the own waits are not [tile, fan, count] entries";
+        using var player = Dealt(101, []).ExpectError(Unread);
         (bool, int) Shown() => player.Read(() => (MahjongPrompts.Instance.tingBtn.Visible, Cards.myTingData.Length));
         LMsgS2CGetHuCard Waits(object? own) => new() { m_ting = 1, m_hu = [Tiles("1p")[0], own!] };
 
         player.Receives(124, Waits(new object[] { new object[] { Tiles("3p")[0], 2, 3 } }));
         Assert.Equal((true, 1), Shown());
-        player.Do(DeckTools.HiddenTingBtn).Receives(124, Waits(new object[] { "x" }));
-        Assert.Equal((false, 1), Shown());
 
-        foreach (var none in new object?[] { 5, "3p", null })
+        foreach (var none in new object?[] { 5, "3p", null, new object[] { "x" } })
         {
             player.Do(DeckTools.HiddenTingBtn).Receives(124, Waits(new object[] { new object[] { Tiles("3p")[0], 2, 3 } }))
                 .Do(DeckTools.HiddenTingBtn).Receives(124, Waits(none));
             Assert.Equal((true, 0), Shown());
         }
+        Assert.Single(player.Log, line => line.Contains(Unread));
         Assert.False(player.Click("tingBtn").Wait(0.3f).Has("tingPanel"));
     }
 
@@ -613,6 +614,25 @@ public class MahjongTableJourneys
         Assert.Equal(3, player.Log.Count(line => line.Contains("Hall_Net2C_1500 skipped")));
     }
 
+    // A seat that the desk lacks is the server's error, and passed over alone: the seats after it still see their change,
+    // and the own seat its notice.
+    [Fact]
+    public void A_coin_change_for_a_seat_that_the_desk_lacks_is_an_error_and_the_later_rows_still_apply()
+    {
+        const string Lacking = "ERROR Hall_Net2C_1500 skipped: the desk has no seat 3";
+        using var player = Dealt(103, []).ExpectError(Lacking);
+        var (own, seats) = player.Read(() => (TableMem.Desk.MyPos, TableMem.Desk.MaxPlayer));
+        Assert.Equal(3, seats);
+        player.Receives(1500, new LMsgS2CGoldChangeInRoom
+        {
+            m_goldChangeUnit = [[3, 77, 0, 5], [(own + 1) % 3, 120, 0, 5], [own, -300, 0, 0]],
+        });
+        player.Sees("+120").Sees("-300").Wait(0.5f).Sees("很抱歉，您的金币不足当前场次！");
+        Assert.False(player.CanSee("+77"));
+        Assert.Single(player.Log, line => line.Contains(Lacking));
+        Assert.DoesNotContain(player.Log, line => line.Contains("WARN  Hall_Net2C_1500"));
+    }
+
     // The notice comes the same way from either server, and leads to the coin hall with its own server behind it: the hall
     // asks only a Coin link that is there for its rooms, so it is not shown before the link is up. The friend table's
     // windows go with it: its round's result, left to count down over the coin hall, would ask the Coin server for the next
@@ -631,6 +651,26 @@ public class MahjongTableJourneys
         Assert.True(player.CanSee(Reminder));
         Assert.Equal([8, 11, 180, 15], player.Server.Coin.Requests.Select(request => request.Id).Distinct());
         player.Click("okBtn").NoLongerSees(Reminder).JoinCoinRoom();
+    }
+
+    // The friend table's Hall link goes on that way, so a Coin login that is refused leaves no table without a link behind:
+    // the player goes back over a new Hall login, to the friend hall, and from there to the room still held.
+    [Fact]
+    public void A_coin_login_refused_on_the_way_from_a_friend_table_leads_back_over_the_hall_login()
+    {
+        using var player = Dealt(101, []);
+        var (own, room) = player.Read(() => (TableMem.Desk.MyPos, TableMem.Desk.DeskId));
+        var hall = player.Server.Hall;
+        int Logins() => hall.Requests.Count(request => request.Id == 11);
+        var logins = Logins();
+        player.Server.Coin.AnswerNext(8, 9, new Coin.LMsgS2CTokenCheckResult { m_errCode = 5 });
+        player.Receives(1500, new LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[own, -300, 0, 0]] })
+            .Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").Sees("登录失败！错误码:5");
+        player.Until(() => Logins() > logins && hall.LinkOf(player.Account) is { IsOpen: true }, "a new Hall login")
+            .Until(() => TableBase.Instance.IsOpen && TableMem.Desk.DeskId == room && WindowManager.sceneName == nameof(Scene.DeskScene),
+                "the room held").CatchUp();
+        Assert.False(player.Read(() => MsgAdapter.Instance.needAdapter));
+        Assert.DoesNotContain(player.Server.Coin.Links, link => link.IsOpen);
     }
 
     // The wins so far come from the snapshot's list, whole; a snapshot without one leaves them as they were.

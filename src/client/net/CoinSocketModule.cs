@@ -6,7 +6,10 @@ namespace Velmorra.Client.Net;
 
 public static class CoinSocketEvent
 {
-    /// <summary>May carry an action, which runs once when the next room list has been stored.</summary>
+    /// <summary>
+    /// May carry an action, which runs once when the next room list has been stored, and a second one, which runs instead if
+    /// the server refuses the login.
+    /// </summary>
     public const string COIN_INIT_LOGIN_CONNECT = nameof(COIN_INIT_LOGIN_CONNECT);
     public const string COIN_CLOSE_LOGIN_CONNECT = nameof(COIN_CLOSE_LOGIN_CONNECT);
 
@@ -26,6 +29,9 @@ public sealed class CoinSocketProxy : Proxy
 
     NetRoom? socket;
     Action? callback;
+
+    /// <summary>Where the player goes if the server refuses this opening's login. The login's answer ends it.</summary>
+    Action? refused;
 
     /// <summary>While it is set, a room list must not bring up the coin hall.</summary>
     bool isInDesk;
@@ -81,6 +87,7 @@ public sealed class CoinSocketProxy : Proxy
         socket.DisConnect();
         socket.DoConnect(ConfigMgr.coinAddr);
         if (args.Length > 0) callback = (Action?)args[0];
+        refused = args.Length > 1 ? (Action?)args[1] : null;
     }
 
     void Close()
@@ -116,10 +123,13 @@ public sealed class CoinSocketProxy : Proxy
                 });
                 break;
             default:
-                // The opening ends here, with the link left open: the player starts again from the hall.
+                // The opening ends here. Unless it says where to go instead, the link is left open and the player starts again
+                // from the hall.
                 UIUtils.ShowToast($"登录失败！错误码:{result.m_errCode}");
                 UIUtils.RemoveLoading(force: true);
                 LoginMgr.ClearWeLoginCookie();
+                (var back, refused) = (refused, null);
+                back?.Invoke();
                 break;
         }
     }
@@ -129,6 +139,7 @@ public sealed class CoinSocketProxy : Proxy
     void OnLoggedIn(Coin.LMsgS2CLogin login)
     {
         TableMem.StatusInfo.TableType = TableData.TableType.Coin;
+        refused = null;
         isInDesk = login.m_state == Seated;
         if (isInDesk) return;
         foreach (var style in CoinHallData.Styles) RequestList(style);

@@ -9,10 +9,26 @@ public sealed partial class MahjongDeck
 
     Job? aniSwap;
 
+    bool toldNoSwapSize;
+
     /// <summary>At a coin table: the server plays for the own seat.</summary>
     bool isInTuoGuan;
 
     static List<CardTile> Picked => Cards.changeCardsDict[DeckPos.Down];
+
+    /// <summary>
+    /// Whether a swap tap may raise or lower a tile. In a play whose swap size is not known there is nothing to choose, and
+    /// the tap is told once as an error.
+    /// </summary>
+    public bool TakesSwapPicks()
+    {
+        if (MahjongCardsInfo.ChangeCardCount > 0)
+            return true;
+        if (!toldNoSwapSize)
+            DLog.Logger.Error($"A swap was opened in the play {Desk.State}, whose swap size is not known: taps choose nothing.");
+        toldNoSwapSize = true;
+        return false;
+    }
 
     /// <summary>Takes a tile that was just raised or lowered. One more than enough replaces the first.</summary>
     public void UpdateChangeCards(CardTile toggled)
@@ -142,12 +158,13 @@ public sealed partial class MahjongDeck
     {
         if (waits.m_ting == 0)
             return;
-        // Waits that are not a list stand for none; a list whose entries cannot be read is dropped, the old waits kept.
+        // Waits that are not a list stand for none, and so does a list whose entries cannot be read, which is the server's
+        // error: the last round's waits would be shown against this hand.
         var own = waits.m_hu?.ElementAtOrDefault(1);
         if (own is object[] && !Received.AreTingWaits(own))
         {
-            Received.Skip("Hall_Net2C_124", "the own waits are not [tile, fan, count] entries");
-            return;
+            Received.Damaged("Hall_Net2C_124", "the own waits are not [tile, fan, count] entries");
+            own = null;
         }
         Cards.myTingData = TingWait.List(own);
         DeckTools.ShowTingBtn();
@@ -174,8 +191,8 @@ public sealed partial class MahjongDeck
     // own seat's row is asked for that flag.
     void OnHall_Net2C_1500(LMsgS2CGoldChangeInRoom gold)
     {
-        // A message without its rows is the server's error; a row that cannot be read is passed over alone, with a warning,
-        // and the other seats still see their change.
+        // A message without its rows is the server's error. A row is passed over alone, and the other seats still see their
+        // change: one that cannot be read with a warning, one for a seat that this desk lacks as the server's error.
         if (gold.m_goldChangeUnit is null)
         {
             Received.Damaged("Hall_Net2C_1500", "the rows are nil");
@@ -183,9 +200,14 @@ public sealed partial class MahjongDeck
         }
         foreach (var row in gold.m_goldChangeUnit)
         {
-            if (row is not { Length: >= 2 } || !Received.IsSeat(row[0]))
+            if (row is not { Length: >= 2 } || !UtilTable.IsValidPos(row[0]))
             {
                 Received.Skip("Hall_Net2C_1500", "a row lacks its seat or change");
+                continue;
+            }
+            if (!Received.IsSeat(row[0]))
+            {
+                Received.Damaged("Hall_Net2C_1500", $"the desk has no seat {row[0]}");
                 continue;
             }
             ShowScore(row[0], row[1]);
@@ -225,12 +247,13 @@ public sealed partial class MahjongDeck
     // rooms are listed: the hall itself only asks a Coin link that is already there for its rooms, so loaded straight it
     // would list nothing and match no one. The friend table's windows go first, as on every way into a hall: a round's
     // result left open would count down over the coin hall and then ask the Coin server for a next round of a room that it
-    // has never seen. The day's play-time reminder stays, as it does at the coin table.
+    // has never seen. The day's play-time reminder stays, as it does at the coin table. A login that the Coin server refuses
+    // leads back to the friend hall, whose link went on the way.
     static void LeaveForCoinHall()
     {
         if (MsgAdapter.Instance.needAdapter)
             WindowManager.LoadScene(Scene.CoinHallScene);
         else
-            Account.LoginRoad.EnterCoinHall();
+            Account.LoginRoad.EnterCoinHallFromTable();
     }
 }

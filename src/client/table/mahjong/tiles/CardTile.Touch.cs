@@ -189,6 +189,8 @@ public sealed partial class CardTile
 
     void ToggleForSwap()
     {
+        if (MahjongDeck.mahjongDeck?.TakesSwapPicks() == false)
+            return;
         CardSelected = !CardSelected;
         onTouchCallBack?.Invoke(cardTag, "changecard");
         MahjongDeck.mahjongDeck?.UpdateChangeCards(this);
