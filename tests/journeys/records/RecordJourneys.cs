@@ -114,6 +114,39 @@ public class RecordJourneys
         Assert.Equal(100, player.Wheel("list", -1).Server.Hall.Received<LMsgC2SVipLog>(90)[^1].m_time);
     }
 
+    // A room that the list fails to show, listed first so that every page binds its row again: on the rows already on
+    // screen within the page's own call, or on a row that the list makes afterwards, as it comes into view. The player is
+    // told nothing, the store keeps every room, each page still shows its own, and each failure is logged and counted as
+    // the game's own.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_room_that_the_list_fails_to_show_is_passed_over_at_each_page_and_counted(bool rowsOnScreen)
+    {
+        static object Room(int desk) => Entry(new()
+        {
+            m_deskId = desk, m_time = desk * 100, m_userid = [501, 502, 0, 0], m_nike = ["甲", "乙"], m_score = [3, -3],
+        });
+        using var player = Player.SignedIn().WithoutFirstRooms().Click("historyBtn")
+            .ExpectError("Hall_Net2C_91 could not be shown: System.NullReferenceException");
+        List<string> faults = [];
+        player.HandlerFaulted += (receiver, input, _) => faults.Add($"{receiver.Name} on {input}");
+        List<Velmorra.Client.Records.RecordInfo.RecordJson> Store() =>
+            App.Current.Single<List<Velmorra.Client.Records.RecordInfo.RecordJson>>();
+        var windows = player.Read(() => WindowManager.windows.Count());
+        if (rowsOnScreen)
+            player.Receives(91, new LMsgS2CVipLog { m_data = [Room(1)] });
+        player.Do(() => Store().Insert(0, new(9, 900, 501, null!)));
+
+        player.Receives(91, new LMsgS2CVipLog { m_data = [Room(2)] }).Receives(91, new LMsgS2CVipLog { m_data = [Room(3)] });
+        int[] kept = rowsOnScreen ? [9, 1, 2, 3] : [9, 2, 3];
+        Assert.Equal(kept, player.Read(() => Store().Select(room => room.roomNum).ToArray()));
+        Assert.Equal(kept[1..].Select(desk => $"房间号{desk}"),
+            player.Window<RecordLayer>().View.List.Rows.Skip(1).SelectMany(row => Texts(row, "roomNum")));
+        Assert.Equal(["RecordProxy on Hall_Net2C_91", "RecordProxy on Hall_Net2C_91"], faults);
+        Assert.Equal(windows, player.Read(() => WindowManager.windows.Count()));
+    }
+
     [Fact]
     public void A_round_list_with_an_entry_that_cannot_be_read_leaves_the_rounds_shown()
     {

@@ -64,8 +64,10 @@ public sealed class RecordDetailLayer : PanelBase<RecordDetailView>
         RecordHandler.NetIntoRecordDetail(room.roomNum, room.detailPos, room.roomTime);
     }
 
-    public void updateList(IEnumerable<RecordDetailJson> jsons) =>
-        View.List.Show(jsons.Index(), (row, round) => row.Show(round.Item, round.Index, peopleNum));
+    // A row is made once it comes into view, which may be after this call: one that fails then is passed over as it
+    // would have been within the call.
+    public void updateList(IEnumerable<RecordDetailJson> jsons) => View.List.Show(jsons.Index(),
+        (row, round) => ShowQuietly(Net2C_87.EventKey, () => row.Show(round.Item, round.Index, peopleNum)));
 
     // The way back to the list lies in the window's bar, under the name that the window gives it.
     protected override void ClosePanel() => View.CloseButton.Clicked += Close;

@@ -42,7 +42,8 @@ public static class RecordInfo
             if (listed.Add((room.roomNum, room.roomTime)))
                 mRecordJson.Add(room);
         }
-        UIUtils.ComFunc<RecordLayer>(TAG_RECORD_WINDOW, window => window.updateList(mRecordJson, rooms.Count));
+        UIUtils.ComFunc<RecordLayer>(TAG_RECORD_WINDOW,
+            window => ShowQuietly(Net2C_91.EventKey, () => window.updateList(mRecordJson, rooms.Count)));
     }
 
     /// <summary>Shows a room's rounds, unless one of them cannot be read.</summary>
@@ -50,8 +51,28 @@ public static class RecordInfo
     {
         if (ReadAll(Net2C_87.EventKey, data.m_data, round => DataUtils.TeamUserTaskReturnRecordArr([round])[0]) is { } rounds)
         {
+            RecordDetailJson[] shown =
+                [.. rounds.Select(round => new RecordDetailJson(round.m_videoId, round.m_time, round.m_score))];
             UIUtils.ComFunc<RecordDetailLayer>(TAG_RECORD_DETAIL_WINDOW,
-                window => window.updateList([.. rounds.Select(round => new RecordDetailJson(round.m_videoId, round.m_time, round.m_score))]));
+                window => ShowQuietly(Net2C_87.EventKey, () => window.updateList(shown)));
+        }
+    }
+
+    /// <summary>
+    /// Has a window show what an answer brought. A window that fails at it loses only what it was showing: the player is
+    /// told nothing and the store keeps what it holds, but the failure is the game's own, and is logged and counted.
+    /// </summary>
+    /// <param name="answer">The event of the answer, under which the failure is counted.</param>
+    internal static void ShowQuietly(string answer, Action show)
+    {
+        try
+        {
+            show();
+        }
+        catch (Exception error)
+        {
+            DLog.Logger.Error($"{answer} could not be shown: {error}");
+            App.Current.ReportHandlerFault(typeof(RecordProxy), answer, error);
         }
     }
 

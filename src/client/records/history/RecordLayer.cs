@@ -124,8 +124,10 @@ public sealed class RecordLayer : PanelBase<RecordLayerView>
     {
         if (addNum != 0)
             rooms = jsons;
+        // A row is made once it comes into view, which may be after this call: one that fails then is passed over as it
+        // would have been within the call.
         if (addNum != 0 || rooms.Count == 0)
-            View.List.Show(rooms.Index(), (row, room) => row.Show(room.Item, room.Index));
+            View.List.Show(rooms.Index(), (row, room) => ShowQuietly(Net2C_91.EventKey, () => row.Show(room.Item, room.Index)));
     }
 
     // The way back lies in the window's bar, under the name that the window gives it.
