@@ -52,10 +52,8 @@ public sealed class StatusProxy : LiveDeskProxy
     {
         UtilRoom.ins.SetDeskOptions(msg.m_deskOptions);
         UtilWatch.ins.SetTeamId(msg.m_teamID);
-        if (!UtilTable.IsUsableDesk(msg))
-            return;
         // A spectator's table opens with the first recording.
-        if (msg.m_watchDesk is UtilWatch.Normal_Guanzhan or UtilWatch.Delayed_Guanzhan || !UtilTable.IsValidPos(msg.m_pos))
+        if (UtilTable.IsSpectatorEntry(msg) || !UtilTable.IsValidPos(msg.m_pos) || !UtilTable.IsUsableDesk(msg))
             return;
 
         UtilTable.SetAgainGameTimes(msg.m_goonCount);

@@ -14,9 +14,14 @@ public static partial class UtilTable
 
     public static bool IsValidPos(int pos) => pos is >= 0 and <= 3;
 
+    /// <summary>Whether the entry is a spectator's, which enters no table and so places no seat.</summary>
+    public static bool IsSpectatorEntry(LMsgS2CIntoDesk msg) =>
+        msg.m_watchDesk is UtilWatch.Normal_Guanzhan or UtilWatch.Delayed_Guanzhan;
+
     /// <summary>
-    /// Whether an entry into a desk can be shown: a desk of one to four seats, with the own seat, if any, among them. Every
-    /// receiver of the entry asks first, so that a damaged one is set aside whole and nothing loops over its seats. The play
+    /// Whether a seated player's entry into a desk can be shown: a desk of one to four seats, with the own seat, if any,
+    /// among them. Every receiver of a seated entry asks first, so that a damaged one is set aside whole and nothing loops
+    /// over its seats; a spectator's entry places no seat, and its count harms nothing. The play
     /// is the server's to know: a play that the catalogue has no rules for, such as one that the join request offers
     /// without a base of its own, or a coin desk's game style without a play id, opens a mahjong table all the same, at
     /// which every rule question answers "none" and the play's name is the catalogue's, if it has one.

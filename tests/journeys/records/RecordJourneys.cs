@@ -294,6 +294,31 @@ public class RecordJourneys
         Assert.Equal(nextRound is not null, LoggedByRecords(player, 93));
     }
 
+    // A spectator's entry enters no table and places no seat, so one whose seat count is damaged still takes the replay's
+    // decision panel away and has the table wait; one whose own seat is none of the four is heard by no receiver.
+    [Theory]
+    [InlineData(1_000_000, 0, UtilWatch.Delayed_Guanzhan, true)]
+    [InlineData(-2, 0, UtilWatch.Normal_Guanzhan, true)]
+    [InlineData(2, 3, UtilWatch.Delayed_Guanzhan, true)]
+    [InlineData(4, 4, UtilWatch.Delayed_Guanzhan, false)]
+    public void A_spectator_s_entry_clears_the_replay_s_panel_and_waits_whatever_its_seat_count(
+        int seats, int own, int watch, bool isHeard)
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(XueZhan).Rounds[0];
+        bool PanelShown() => player.Read(() => TableBase.Instance.Pop.Child(VideoUI.NodeName) is { Visible: true });
+        player.Replay(round).Click("stopBtn")
+            .Do(() => EventManager.DispatchEvent(VideoEvent.E_THINK, 0, new List<VideoDefine.OperType> { VideoDefine.OperType.Peng }));
+        Assert.True(PanelShown());
+        var status = player.Read(UtilTable.GetTableStatus);
+
+        player.Receives(30, new LMsgS2CIntoDesk
+        {
+            m_deskId = round.Room.DeskId, m_pos = own, m_maxUserNum = seats, m_watchDesk = watch,
+        });
+        Assert.Equal((!isHeard, isHeard ? TableData.TableStatus.Wait : status), (PanelShown(), player.Read(UtilTable.GetTableStatus)));
+    }
+
     // A recording or a watched round whose body cannot be read is logged as damaged, where the network hands it over,
     // and shows nothing; the sender's damage is not counted as the game's fault.
     [Theory]

@@ -202,6 +202,30 @@ public class ResultJourneys
         player.Do(() => WindowManager.PopWindows(WindowType.Tooltips)).Click("close_btn").Click("joinRoomBtn");
     }
 
+    // The series id is the server's to name, nil as much as any text: the log request repeats it as the desk entry brought
+    // it, or as a later replacement did.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_series_id_that_came_as_nil_is_asked_for_as_nil(bool isReplaced)
+    {
+        using var player = Player.SignedIn();
+        player.Server.Hall.Faults.Tamper = (name, body) =>
+        {
+            if (isReplaced || name != nameof(LMsgS2CIntoDesk)) return body;
+            var entry = Wire.Decode<LMsgS2CIntoDesk>(body)!;
+            entry.m_goonId = null!;
+            return Wire.Encode(entry);
+        };
+        player.CreateRoom(XueZhan).SettleIn();
+        if (isReplaced)
+            player.Receives(99, new LMsgS2CBreakDeskGoon { m_goonId = null! });
+        player.Server.Hall.IgnoreNext(101);
+
+        player.Do(ContinueGameMgr.ReqContinueGameLog).Wait(1);
+        Assert.Null(Assert.Single(player.Server.Hall.Received<LMsgC2SDeskGoonLog>(101)).m_goonId);
+    }
+
     [Fact]
     public void The_series_offer_stops_opening_once_turned_down_twice_in_a_day()
     {

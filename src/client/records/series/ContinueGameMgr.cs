@@ -47,7 +47,8 @@ public sealed class ContinueGameMgr : Singleton<ContinueGameMgr>
 
     public static void ReqContinueGame(int BaNum) => Channel.SendHall(new Net2S_141(new() { m_maxBaShu = BaNum }));
 
-    public static void ReqContinueGameLog() => Channel.SendHall(new Net2S_101(new() { m_goonId = Desk.GoonId ?? "" }));
+    // A nil id goes back as nil: the server names the series, and the client only repeats it.
+    public static void ReqContinueGameLog() => Channel.SendHall(new Net2S_101(new() { m_goonId = Desk.GoonId! }));
 
     /// <summary>After a room's result has opened: when the series is over, the series' result takes its place.</summary>
     public static void DealwithContinueResult(bool isDissolve)

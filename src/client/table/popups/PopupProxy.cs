@@ -26,7 +26,8 @@ public sealed class PopupProxy : LiveDeskProxy
 
     static void OnIntoDesk(LMsgS2CIntoDesk msg)
     {
-        if (!UtilTable.IsValidPos(msg.m_pos) || !UtilTable.IsUsableDesk(msg))
+        // A spectator's entry still clears the replay view and waits, whatever its count: it builds no seats.
+        if (!UtilTable.IsValidPos(msg.m_pos) || !UtilTable.IsSpectatorEntry(msg) && !UtilTable.IsUsableDesk(msg))
             return;
         EventManager.DispatchEvent("EV_CLEAR_VIDEOUI");
         if (msg.m_beginPlay == 0)

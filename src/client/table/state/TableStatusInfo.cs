@@ -39,7 +39,9 @@ public sealed record DeskInfo
     // The continued series: games played, games in all, and its id.
     public int CurBaShu { get; init; }
     public int MaxBaShu { get; init; }
-    public string GoonId { get; init; } = "";
+
+    /// <summary>The series id as the server sent it, nil included, to be named so again in the request for its log.</summary>
+    public string? GoonId { get; init; } = "";
 
     /// <summary>Poker: the own cards were looked at before bidding.</summary>
     public bool IsSeeCard { get; init; }
@@ -110,7 +112,7 @@ public sealed class TableStatusInfo
             ChangeOutTime = msg.m_changeOutTime, OpOutTime = msg.m_opOutTime, BaseScore = msg.m_baseScore,
             PlayTypeList = [.. msg.m_playtype ?? []], MaxPlayer = msg.m_maxUserNum, BeginPlay = msg.m_beginPlay,
             TeamId = msg.m_teamID, TeamName = msg.m_teamName ?? "",
-            CurBaShu = msg.m_curBaShu, MaxBaShu = msg.m_maxBaShu, GoonId = msg.m_goonId ?? "",
+            CurBaShu = msg.m_curBaShu, MaxBaShu = msg.m_maxBaShu, GoonId = msg.m_goonId,
             IsPlayback = isPlayback, IsSeeCard = deskInfo.IsSeeCard,
             IsWatching = msg.m_watchDesk == UtilWatch.Normal_Guanzhan, IsWatched = msg.m_watchDesk == UtilWatch.Delayed_Guanzhan,
             IsCoinDesk = MsgAdapter.Instance.needAdapter,
@@ -150,7 +152,7 @@ public sealed class TableStatusInfo
 
     public void SetBaShu(int pCurBaShu, int pMaxBaShu) => deskInfo = deskInfo with { CurBaShu = pCurBaShu, MaxBaShu = pMaxBaShu };
 
-    public void SetDeskGoonId(string? goonID) => deskInfo = deskInfo with { GoonId = goonID ?? "" };
+    public void SetDeskGoonId(string? goonID) => deskInfo = deskInfo with { GoonId = goonID };
 
     public void SetIsSeeCardStatus(bool isSee) => deskInfo = deskInfo with { IsSeeCard = isSee };
 
