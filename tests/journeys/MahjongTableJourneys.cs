@@ -379,6 +379,18 @@ public class MahjongTableJourneys
         Assert.Empty(player.Shown<CardTile>());
     }
 
+    // A gang listed in full finds its mark by its last tile, whatever the tiles before it are.
+    [Fact]
+    public void A_gang_listed_in_full_finds_its_mark_by_its_last_tile()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 0);
+        (snapshot.m_mCard1, snapshot.m_mhCard1) = (null!, Tiles("1s 555p"));
+        snapshot.m_pengGangInfo1 = [new object[] { (int)Decision.ClaimedGang, 2, 1, Tiles("5p")[0] }];
+        using var player = Dealt(101, []).Receives(35, snapshot);
+        Assert.Equal([Faces("1s 555p")], Cards.pilesDict.All.Select(pile => pile.mChildList));
+        Assert.Equal(1, player.Shown<Node>().Count(node => node.Name == "jianTou"));
+    }
+
     [Fact]
     public void A_gang_points_at_its_supplier_but_the_same_gang_of_the_next_round_does_not_inherit_the_mark()
     {
