@@ -463,6 +463,32 @@ public class MahjongTableJourneys
         }
     }
 
+    // A desk of three has no seat 3: a gang or a win whose giver is named as seat 3 points at no one, and the table is laid
+    // out as it is with a giver who sits there.
+    [Fact]
+    public void At_a_desk_of_three_a_giver_named_as_seat_3_gets_no_arrow_and_the_table_is_laid_out()
+    {
+        var snapshot = Snapshot(seats: 3, gangs: 1, discards: 1, wins: 0);
+        using var player = Dealt(128, []);
+        Assert.Equal(3, player.Read(() => TableMem.Desk.MaxPlayer));
+        foreach (var (pastTheDesk, arrows) in new[] { (true, 0), (false, 6) })
+        {
+            for (var seat = 0; seat < 3; seat++)
+            {
+                var giver = pastTheDesk ? 3 : (seat + 1) % 3;
+                snapshot.OfSeat("m_pengGangInfo", seat) =
+                    [new object[] { (int)Decision.ClaimedGang, giver, seat, snapshot.OfSeat("m_mCard", seat)[0] }];
+                (snapshot.m_winList[seat], snapshot.m_winBombPos[seat], snapshot.m_winCard[seat]) = (seat + 1, giver, Tiles("7s")[0]);
+            }
+            player.Receives(35, snapshot);
+            var laid = player.Read(() => Enumerable.Range(0, 3)
+                .Count(seat => Cards.outCardsDict[DeckTools.GetDeckPosBySeatIdx(seat)].Count > 0));
+            Assert.Equal((pastTheDesk, 3, 3, 3, arrows, 0), (pastTheDesk, laid, Cards.pilesDict.All.Count(),
+                player.Read(() => Cards.huCardsDict.All.Count()), player.Shown<Node>().Count(node => node.Name == "jianTou"),
+                DeckFailed(player, 35)));
+        }
+    }
+
     // Only a gang on a discard or a tile added to a peng is marked: an entry of any other kind is passed over whatever it
     // holds, and the added tile's mark reads no giver. Neither keeps a seat from being laid.
     [Fact]
