@@ -350,7 +350,8 @@ public class MahjongHandJourneys
                 .Read(() => compass.Acting), player.Countdown()));
     }
 
-    // A seat where nobody sits is choosing nothing, wherever it lies on a desk of four.
+    // A seat where nobody sits is choosing nothing, wherever it lies on a desk of four; the word of each seat that is goes
+    // from the side where its tiles lie once it has handed in.
     [Theory]
     [InlineData(new[] { 3 }, new[] { "RightChangeTag", "UpChangeTag" })]
     [InlineData(new[] { 2 }, new[] { "LeftChangeTag", "RightChangeTag" })]
@@ -364,6 +365,11 @@ public class MahjongHandJourneys
         Assert.Equal(4 - empty.Length, player.Read(TableMem.PlayerInfo.GetPlayerNum));
         player.Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] });
         Assert.Equal(tags, ChangeTags(player));
+
+        var own = player.Read(() => TableMem.Desk.MyPos);
+        foreach (var seat in Enumerable.Range(0, 4).Except([own, .. empty]))
+            player.Receives(112, new LMsgS2CUserChange { m_time = 0, m_pos = seat, m_card = [] });
+        Assert.Empty(ChangeTags(player));
     }
 
     // A snapshot's list of who has handed in speaks for the seats it names; a seat past its end keeps what it had.

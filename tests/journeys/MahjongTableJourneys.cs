@@ -379,6 +379,18 @@ public class MahjongTableJourneys
         Assert.Empty(player.Shown<CardTile>());
     }
 
+    // A gang listed in full finds its mark by its last tile, whatever the tiles before it are.
+    [Fact]
+    public void A_gang_listed_in_full_finds_its_mark_by_its_last_tile()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 0);
+        (snapshot.m_mCard1, snapshot.m_mhCard1) = (null!, Tiles("1s 555p"));
+        snapshot.m_pengGangInfo1 = [new object[] { (int)Decision.ClaimedGang, 2, 1, Tiles("5p")[0] }];
+        using var player = Dealt(101, []).Receives(35, snapshot);
+        Assert.Equal([Faces("1s 555p")], Cards.pilesDict.All.Select(pile => pile.mChildList));
+        Assert.Equal(1, player.Shown<Node>().Count(node => node.Name == "jianTou"));
+    }
+
     [Fact]
     public void A_gang_points_at_its_supplier_but_the_same_gang_of_the_next_round_does_not_inherit_the_mark()
     {
@@ -448,6 +460,32 @@ public class MahjongTableJourneys
             player.Receives(35, snapshot);
             Assert.Equal((kind, giver, 4, added, arrows), (kind, giver, Cards.pilesDict.All.Count(),
                 player.Shown<Node>().Count(node => node.Name == "shouZhang"), player.Shown<Node>().Count(node => node.Name == "jianTou")));
+        }
+    }
+
+    // A desk of three has no seat 3: a gang or a win whose giver is named as seat 3 points at no one, and the table is laid
+    // out as it is with a giver who sits there.
+    [Fact]
+    public void At_a_desk_of_three_a_giver_named_as_seat_3_gets_no_arrow_and_the_table_is_laid_out()
+    {
+        var snapshot = Snapshot(seats: 3, gangs: 1, discards: 1, wins: 0);
+        using var player = Dealt(128, []);
+        Assert.Equal(3, player.Read(() => TableMem.Desk.MaxPlayer));
+        foreach (var (pastTheDesk, arrows) in new[] { (true, 0), (false, 6) })
+        {
+            for (var seat = 0; seat < 3; seat++)
+            {
+                var giver = pastTheDesk ? 3 : (seat + 1) % 3;
+                snapshot.OfSeat("m_pengGangInfo", seat) =
+                    [new object[] { (int)Decision.ClaimedGang, giver, seat, snapshot.OfSeat("m_mCard", seat)[0] }];
+                (snapshot.m_winList[seat], snapshot.m_winBombPos[seat], snapshot.m_winCard[seat]) = (seat + 1, giver, Tiles("7s")[0]);
+            }
+            player.Receives(35, snapshot);
+            var laid = player.Read(() => Enumerable.Range(0, 3)
+                .Count(seat => Cards.outCardsDict[DeckTools.GetDeckPosBySeatIdx(seat)].Count > 0));
+            Assert.Equal((pastTheDesk, 3, 3, 3, arrows, 0), (pastTheDesk, laid, Cards.pilesDict.All.Count(),
+                player.Read(() => Cards.huCardsDict.All.Count()), player.Shown<Node>().Count(node => node.Name == "jianTou"),
+                DeckFailed(player, 35)));
         }
     }
 

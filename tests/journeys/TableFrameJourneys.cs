@@ -378,6 +378,20 @@ public sealed class TableFrameJourneys
         }
     }
 
+    // A snapshot that gives the own seat's seconds resumes its step: the missing-suit choice sent again behind it counts on
+    // from them. One that gives none resumes nothing, and the choice that opens behind it has the desk's full time.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    public void The_missing_suit_choice_behind_a_snapshot_counts_on_from_its_seconds_or_has_the_desks_full_time(int given)
+    {
+        using var player = Owner().ExpectError("Hall_Net2C_35 skipped");
+        var (own, full) = player.Read(() => (TableMem.Desk.MyPos, TableMem.Desk.ChangeOutTime));
+        player.Receives(35, new LMsgS2CDeskState { m_state = PlayerProxy.RoundIsRunning, m_pos = own, m_time = given })
+            .Wait(2.1f).Receives(110, new LMsgS2CUserStartDingQue { m_state = [] });
+        Assert.Equal(given >= 1 ? given - 3 : full - 1, player.Countdown());
+    }
+
     [Fact]
     public void A_play_that_the_catalogue_does_not_name_leaves_the_name_on_the_cloth_as_it_was()
     {

@@ -145,9 +145,11 @@ public sealed class StatusProxy : LiveDeskProxy
             return;
         EventManager.DispatchEvent(TableEvent.ETableGameStart, msg.m_dCount);
         // The seconds that the acting seat has left, where the server tells them: a returning player sees the clock that
-        // the others see, not a 0 that stands until the next step. More than the dial holds would spill out of it.
-        Bar.ResumeSteps(true);
-        Bar.RefreshCurStep(msg.m_pos, msg.m_time >= 1 ? Math.Min(msg.m_time, Compass.MostSeconds) : -1);
+        // the others see, not a 0 that stands until the next step. More than the dial holds would spill out of it. Only a
+        // snapshot that gives the seconds resumes the step: without them the next step's opening starts its own clock.
+        var givesSeconds = msg.m_time >= 1;
+        Bar.ResumeSteps(givesSeconds);
+        Bar.RefreshCurStep(msg.m_pos, givesSeconds ? Math.Min(msg.m_time, Compass.MostSeconds) : -1);
     }
 
     /// <summary>Only the link that the table's messages come by holds its clock.</summary>

@@ -37,7 +37,7 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
             child.RestAt(place, index == 3 ? 4 : side == DeckPos.Right ? 4 - index : index);
             SetInitChild(tiles[index], child, kind, image);
         }
-        if (kind is PileType.MingGang or PileType.DianGang)
+        if (kind is PileType.MingGang or PileType.DianGang && shown.Count > 0)
             UtilPileTag.ins.SetPileTag(this);
     }
 

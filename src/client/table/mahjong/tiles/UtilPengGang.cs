@@ -87,9 +87,9 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
             AddHuTag(UtilTable.GetDeckPosBySeatIdx(seat), supplier, Mj.From(won));
     }
 
-    // Found by the face the gang is of, as its tag was recorded: a gang that lists the wild tile last keeps its mark.
+    /// <summary>Shows the marks of a gang, found by the face of its last tile.</summary>
     public void SetPileTag(CardPile pile) =>
-        __ShowTag(pile.Child("card4") as CardTile, pile.mDeckPos, UtilPengGang.GetPengGangCard(pile.mChildList), isWin: false);
+        __ShowTag(pile.Child("card4") as CardTile, pile.mDeckPos, pile.mChildList[^1], isWin: false);
 
     public void SetHuTag(CardTile tile, DeckPos deckPos) => __ShowTag(tile, deckPos, tile.Face, isWin: true);
 
