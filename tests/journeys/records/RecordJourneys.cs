@@ -116,7 +116,7 @@ public class RecordJourneys
 
     // A room that the list fails to show, listed first so that every page binds its row again: on the rows already on
     // screen within the page's own call, or on a row that the list makes afterwards, as it comes into view. The player is
-    // told nothing, the store keeps every room, each page still shows its own, and each failure is logged and counted as
+    // told nothing, the store keeps every room, each page still shows its own, and each failure is counted, unlogged, as
     // the game's own.
     [Theory]
     [InlineData(true)]
@@ -127,8 +127,7 @@ public class RecordJourneys
         {
             m_deskId = desk, m_time = desk * 100, m_userid = [501, 502, 0, 0], m_nike = ["甲", "乙"], m_score = [3, -3],
         });
-        using var player = Player.SignedIn().WithoutFirstRooms().Click("historyBtn")
-            .ExpectError("Hall_Net2C_91 could not be shown: System.NullReferenceException");
+        using var player = Player.SignedIn().WithoutFirstRooms().Click("historyBtn");
         List<string> faults = [];
         player.HandlerFaulted += (receiver, input, _) => faults.Add($"{receiver.Name} on {input}");
         List<Velmorra.Client.Records.RecordInfo.RecordJson> Store() =>

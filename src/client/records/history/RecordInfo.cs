@@ -60,7 +60,7 @@ public static class RecordInfo
 
     /// <summary>
     /// Has a window show what an answer brought. A window that fails at it loses only what it was showing: the player is
-    /// told nothing and the store keeps what it holds, but the failure is the game's own, and is logged and counted.
+    /// told nothing, nothing is logged, and the store keeps what it holds; but the failure is the game's own, and is counted.
     /// </summary>
     /// <param name="answer">The event of the answer, under which the failure is counted.</param>
     internal static void ShowQuietly(string answer, Action show)
@@ -71,7 +71,6 @@ public static class RecordInfo
         }
         catch (Exception error)
         {
-            DLog.Logger.Error($"{answer} could not be shown: {error}");
             App.Current.ReportHandlerFault(typeof(RecordProxy), answer, error);
         }
     }
