@@ -168,6 +168,28 @@ public class ClubRecordJourneys
         player.Until(() => rooms.Count == 3);
     }
 
+    // A page that comes but cannot be read still answers its query: the next query's page is its own, and is shown. (A nil
+    // body names no message on the wire, so it can come only from within.)
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_page_that_cannot_be_read_holds_back_none_of_the_next_query(bool nil)
+    {
+        using var player = Player.SignedIn()
+            .ExpectError(nil ? "Hall_Net2C_320 has no body." : "The body is not a Hall.LMsgS2CVideoLog");
+        var rooms = ThreeRoomHistory(player);
+
+        player.Server.Hall.IgnoreNext(319);
+        player.Click("historyTab").Wait(0.5f);
+        if (nil)
+            player.Raise(Net2C_320.EventKey, new byte[] { 0xC0 });
+        else
+            player.Receives(320, new Dictionary<string, object> { ["m_msgId"] = 320, ["teamVideoLog"] = "rooms" });
+        player.Click("ComBoxFilter1").ClickText("麻将").Wait(1);
+        Assert.Equal(2, player.Server.Hall.Received<LMsgC2SGetVideoLog>(319).Count);
+        Assert.Equal(1, rooms.Count);
+    }
+
     /// <summary>Opens the club's history, in its club-wide view, on a club of one mahjong room and two poker rooms.</summary>
     static RoomList ThreeRoomHistory(Player player)
     {
