@@ -105,6 +105,54 @@ public class ClubRecordJourneys
         Assert.Equal(25, view.Ranks.Count);
     }
 
+    // An empty seat takes no place: the players after it stand beside the others, in a room's row and in its rounds.
+    [Fact]
+    public void An_empty_seat_leaves_no_gap_among_the_players_of_a_room_and_of_its_rounds()
+    {
+        using var player = Player.SignedIn();
+        var club = player.FoundClub("茶馆");
+        string[] names = ["甲", "乙", "丙", "丁", "戊"];
+        // The empty seat's score is the highest, and still keeps the others from being marked as the big winner.
+        (int[] Seats, int[] Scores, TeamUserTaskReturnRecord[] Rounds)[] rooms =
+        [
+            ([11, 0, 13, 14], [3, 9, -1, -2], [new() { m_time = player.Server.UnixTime - 60, m_score = [1, 7, -2, 1] }]),
+            ([11, 12, 13, 14, 15], [1, 2, 3, 4, 5], []),
+        ];
+        foreach (var (room, (seats, scores, rounds)) in rooms.Index())
+        {
+            var log = new STeamVideoLog
+            {
+                nTime = player.Server.UnixTime - room - 1, nPlayType = 101, nUserID = seats, nScore = scores,
+                strUserName = names[..seats.Length], strLogId = $"room{room}",
+            };
+            club.Rooms.Add(new(log, rounds, 1));
+        }
+        var list = player.EnterClubHall().Click("historyBtn").Click("historyTab").Window<GuildHistoryPanel>().View.Rooms;
+        player.Until(() => list.Count == 2);
+
+        var (first, second) = (list.Rows.First(), list.Rows.Last());
+        Assert.Equal(["甲", "丙", "丁"], SideBySide(first));
+        Assert.DoesNotContain(first.Shown(), node => node.Name == "winner");
+        Assert.Equal(names, SideBySide(second));
+
+        player.Click(first.Matching("detailBtn").Single());
+        var round = player.Until(() => player.Window<GuildHistoryDetailPanel>().View.Rounds.Count == 1)
+            .Window<GuildHistoryDetailPanel>().View.Rounds.Rows.Single();
+        Assert.Equal(["甲", "丙", "丁"], SideBySide(round));
+        Assert.Equal(["1", "-2", "1"], SideBySide(round, "score"));
+    }
+
+    /// <summary>What a row shows of its players, from the left, each one place further than the one before.</summary>
+    static string[] SideBySide(Node row, string kind = "name")
+    {
+        var labels = row.Descendants().OfType<ScoreStrip>().Single().Shown().OfType<Label>()
+            .Where(label => label.Name == kind).OrderBy(label => label.ScreenBounds.Left).ToList();
+        var places = labels.Select(label => label.ScreenBounds.Left).ToList();
+        var steps = places.Zip(places.Skip(1), (left, right) => right - left);
+        Assert.All(steps, step => Assert.Equal(places[1] - places[0], step, 0.5));
+        return [.. labels.Select(label => label.Text)];
+    }
+
     [Fact]
     public void Further_pages_keep_their_filter_and_pages_of_an_older_query_are_dropped()
     {
