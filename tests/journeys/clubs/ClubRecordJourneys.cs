@@ -78,6 +78,7 @@ public class ClubRecordJourneys
     }
 
     // The ranking lets out ten more rows at every answer, sort and pull, and the count it has reached stays with the window.
+    // A sort by the column already chosen is a sort as well.
     [Fact]
     public void A_long_ranking_shows_ten_more_rows_at_each_answer_sort_and_pull_with_names_cut_to_four()
     {
@@ -86,13 +87,15 @@ public class ClubRecordJourneys
         player.Server.Hall.IgnoreNext(531);
         var view = player.EnterClubHall().Click("historyBtn").Click("rankTab").Wait(0.2f).Window<GuildHistoryPanel>().View;
         var (own, club) = (player.Account.UserId, player.WithClubs(clubs => clubs.Demo.Id));
-        int[][] rows = [.. Enumerable.Range(0, 25).Select(row => new[] { row == 3 ? own : 900_000 + row, row, 0, 0, 0 })];
+        int[][] rows = [.. Enumerable.Range(0, 35).Select(row => new[] { row == 3 ? own : 900_000 + row, row, 0, 0, 0 })];
         LMsgS2CGetTeamLogRankStatistics Ranking() => new() { nTeamID = club, info = [.. rows.Select(row => row.ToArray())] };
 
         player.Receives(532, Ranking()).Wait(0.1f);
-        Assert.Equal((10, "player900024"), (view.Ranks.Count, view.Ranks.Rows.First().Name));
+        Assert.Equal((10, "player900034"), (view.Ranks.Count, view.Ranks.Rows.First().Name));
         Assert.False(view.OwnRank.Visible);
-        foreach (var rowsShown in new[] { 20, 25 })
+        player.Click("roundBtn").Wait(0.1f);
+        Assert.Equal((20, "player900034"), (view.Ranks.Count, view.Ranks.Rows.First().Name));
+        foreach (var rowsShown in new[] { 30, 35 })
         {
             for (var wheel = 0; wheel < 30 && view.Ranks.Count < rowsShown; wheel++)
                 player.Wheel("rankList", -1);
@@ -102,7 +105,7 @@ public class ClubRecordJourneys
 
         player.Click("scoreBtn").Wait(0.1f);
         player.Receives(532, Ranking()).Wait(0.1f);
-        Assert.Equal(25, view.Ranks.Count);
+        Assert.Equal(35, view.Ranks.Count);
     }
 
     // An empty seat takes no place: the players after it stand beside the others, in a room's row and in its rounds.
