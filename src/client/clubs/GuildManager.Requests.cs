@@ -188,12 +188,26 @@ public sealed partial class GuildManager
     /// </summary>
     public bool TakeRecordPage(RoomReader reader)
     {
-        var asked = AskedPages(reader);
-        var now = App.Current.Time;
-        asked.RemoveAll(time => now - time > PageWait);
+        var asked = StillAwaited(reader);
         if (asked.Count > 0)
             asked.RemoveAt(0);
         return asked.Count == 0;
+    }
+
+    /// <summary>
+    /// Counts a page that came but could not be read as answered. It does not say which window asked for it; the server
+    /// answers in the order asked, so it is the oldest page still unanswered, by either window.
+    /// </summary>
+    public void TakeUnreadRecordPage() => Enum.GetValues<RoomReader>().Select(StillAwaited).Where(asked => asked.Count > 0)
+        .MinBy(asked => asked[0])?.RemoveAt(0);
+
+    /// <summary>The pages that a window still waits for, oldest first.</summary>
+    List<double> StillAwaited(RoomReader reader)
+    {
+        var asked = AskedPages(reader);
+        var now = App.Current.Time;
+        asked.RemoveAll(time => now - time > PageWait);
+        return asked;
     }
 
     List<double> AskedPages(RoomReader reader) =>

@@ -8,7 +8,7 @@ public sealed partial class GuildNetProxy
 
     void ListenToRecords()
     {
-        On(new Net2C_320(), OnRoomsPage);
+        On(new Net2C_320(), OnRoomsPage, unread: () => Club.TakeUnreadRecordPage());
         On(new Net2C_522(), answer => History?.RefreshMyStat(answer));
         On(new Net2C_524(), answer => History?.RefreshStat(answer));
         On(new Net2C_532(), answer => History?.RefreshRank(answer));

@@ -78,6 +78,7 @@ public class ClubRecordJourneys
     }
 
     // The ranking lets out ten more rows at every answer, sort and pull, and the count it has reached stays with the window.
+    // A sort by the column already chosen is a sort as well.
     [Fact]
     public void A_long_ranking_shows_ten_more_rows_at_each_answer_sort_and_pull_with_names_cut_to_four()
     {
@@ -86,13 +87,15 @@ public class ClubRecordJourneys
         player.Server.Hall.IgnoreNext(531);
         var view = player.EnterClubHall().Click("historyBtn").Click("rankTab").Wait(0.2f).Window<GuildHistoryPanel>().View;
         var (own, club) = (player.Account.UserId, player.WithClubs(clubs => clubs.Demo.Id));
-        int[][] rows = [.. Enumerable.Range(0, 25).Select(row => new[] { row == 3 ? own : 900_000 + row, row, 0, 0, 0 })];
+        int[][] rows = [.. Enumerable.Range(0, 35).Select(row => new[] { row == 3 ? own : 900_000 + row, row, 0, 0, 0 })];
         LMsgS2CGetTeamLogRankStatistics Ranking() => new() { nTeamID = club, info = [.. rows.Select(row => row.ToArray())] };
 
         player.Receives(532, Ranking()).Wait(0.1f);
-        Assert.Equal((10, "player900024"), (view.Ranks.Count, view.Ranks.Rows.First().Name));
+        Assert.Equal((10, "player900034"), (view.Ranks.Count, view.Ranks.Rows.First().Name));
         Assert.False(view.OwnRank.Visible);
-        foreach (var rowsShown in new[] { 20, 25 })
+        player.Click("roundBtn").Wait(0.1f);
+        Assert.Equal((20, "player900034"), (view.Ranks.Count, view.Ranks.Rows.First().Name));
+        foreach (var rowsShown in new[] { 30, 35 })
         {
             for (var wheel = 0; wheel < 30 && view.Ranks.Count < rowsShown; wheel++)
                 player.Wheel("rankList", -1);
@@ -102,7 +105,55 @@ public class ClubRecordJourneys
 
         player.Click("scoreBtn").Wait(0.1f);
         player.Receives(532, Ranking()).Wait(0.1f);
-        Assert.Equal(25, view.Ranks.Count);
+        Assert.Equal(35, view.Ranks.Count);
+    }
+
+    // An empty seat takes no place: the players after it stand beside the others, in a room's row and in its rounds.
+    [Fact]
+    public void An_empty_seat_leaves_no_gap_among_the_players_of_a_room_and_of_its_rounds()
+    {
+        using var player = Player.SignedIn();
+        var club = player.FoundClub("茶馆");
+        string[] names = ["甲", "乙", "丙", "丁", "戊"];
+        // The empty seat's score is the highest, and still keeps the others from being marked as the big winner.
+        (int[] Seats, int[] Scores, TeamUserTaskReturnRecord[] Rounds)[] rooms =
+        [
+            ([11, 0, 13, 14], [3, 9, -1, -2], [new() { m_time = player.Server.UnixTime - 60, m_score = [1, 7, -2, 1] }]),
+            ([11, 12, 13, 14, 15], [1, 2, 3, 4, 5], []),
+        ];
+        foreach (var (room, (seats, scores, rounds)) in rooms.Index())
+        {
+            var log = new STeamVideoLog
+            {
+                nTime = player.Server.UnixTime - room - 1, nPlayType = 101, nUserID = seats, nScore = scores,
+                strUserName = names[..seats.Length], strLogId = $"room{room}",
+            };
+            club.Rooms.Add(new(log, rounds, 1));
+        }
+        var list = player.EnterClubHall().Click("historyBtn").Click("historyTab").Window<GuildHistoryPanel>().View.Rooms;
+        player.Until(() => list.Count == 2);
+
+        var (first, second) = (list.Rows.First(), list.Rows.Last());
+        Assert.Equal(["甲", "丙", "丁"], SideBySide(first));
+        Assert.DoesNotContain(first.Shown(), node => node.Name == "winner");
+        Assert.Equal(names, SideBySide(second));
+
+        player.Click(first.Matching("detailBtn").Single());
+        var round = player.Until(() => player.Window<GuildHistoryDetailPanel>().View.Rounds.Count == 1)
+            .Window<GuildHistoryDetailPanel>().View.Rounds.Rows.Single();
+        Assert.Equal(["甲", "丙", "丁"], SideBySide(round));
+        Assert.Equal(["1", "-2", "1"], SideBySide(round, "score"));
+    }
+
+    /// <summary>What a row shows of its players, from the left, each one place further than the one before.</summary>
+    static string[] SideBySide(Node row, string kind = "name")
+    {
+        var labels = row.Descendants().OfType<ScoreStrip>().Single().Shown().OfType<Label>()
+            .Where(label => label.Name == kind).OrderBy(label => label.ScreenBounds.Left).ToList();
+        var places = labels.Select(label => label.ScreenBounds.Left).ToList();
+        var steps = places.Zip(places.Skip(1), (left, right) => right - left);
+        Assert.All(steps, step => Assert.Equal(places[1] - places[0], step, 0.5));
+        return [.. labels.Select(label => label.Text)];
     }
 
     [Fact]
@@ -166,6 +217,28 @@ public class ClubRecordJourneys
         player.Wait((float)GuildManager.PageWait);
         player.Click("ComBoxFilter1").ClickText("全部玩法");
         player.Until(() => rooms.Count == 3);
+    }
+
+    // A page that comes but cannot be read still answers its query: the next query's page is its own, and is shown. (A nil
+    // body names no message on the wire, so it can come only from within.)
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_page_that_cannot_be_read_holds_back_none_of_the_next_query(bool nil)
+    {
+        using var player = Player.SignedIn()
+            .ExpectError(nil ? "Hall_Net2C_320 has no body." : "The body is not a Hall.LMsgS2CVideoLog");
+        var rooms = ThreeRoomHistory(player);
+
+        player.Server.Hall.IgnoreNext(319);
+        player.Click("historyTab").Wait(0.5f);
+        if (nil)
+            player.Raise(Net2C_320.EventKey, new byte[] { 0xC0 });
+        else
+            player.Receives(320, new Dictionary<string, object> { ["m_msgId"] = 320, ["teamVideoLog"] = "rooms" });
+        player.Click("ComBoxFilter1").ClickText("麻将").Wait(1);
+        Assert.Equal(2, player.Server.Hall.Received<LMsgC2SGetVideoLog>(319).Count);
+        Assert.Equal(1, rooms.Count);
     }
 
     /// <summary>Opens the club's history, in its club-wide view, on a club of one mahjong room and two poker rooms.</summary>

@@ -59,21 +59,13 @@ public abstract class Proxy : IProxy
     /// failed with a <see cref="DamagedMessageException"/>, which is logged alone. Neither keeps
     /// the message from its other receivers. With <paramref name="readIf"/>, a message that comes while it does not hold is
     /// not even decoded. With <paramref name="nilIsNothing"/>, a nil body is a message that says nothing, and is dropped
-    /// without a word. <paramref name="first"/> is what the message does before its body is read, whether or not it can be.
+    /// without a word. <paramref name="first"/> is what the message does before its body is read, whether or not it can be;
+    /// <paramref name="unread"/> what it does when its body does not decode or is nil, for it came all the same.
     /// </summary>
     protected void On<T>(Net2C<T> message, Action<T> handler, Func<bool>? readIf = null, bool nilIsNothing = false,
-        Action? first = null) where T : class => On(message.EventName, (byte[] body) =>
+        Action? first = null, Action? unread = null) where T : class => On(message.EventName, (byte[] body) =>
     {
-        if (readIf?.Invoke() == false) return;
-        try
-        {
-            first?.Invoke();
-        }
-        catch (Exception error)
-        {
-            EventManager.Skipped(GetType(), message.EventName, error);
-            return;
-        }
+        if (readIf?.Invoke() == false || !Guarded(first)) return;
         T? record;
         try
         {
@@ -83,9 +75,14 @@ public abstract class Proxy : IProxy
         {
             // The server's damage, not this receiver's fault: logged whole, and not counted.
             DLog.Logger.Error(error.ToString());
+            Guarded(unread);
             return;
         }
-        if (record is null && nilIsNothing) return;
+        if (record is null)
+        {
+            Guarded(unread);
+            if (nilIsNothing) return;
+        }
         try
         {
             handler(record ?? throw new DamagedMessageException($"{message.EventName} has no body."));
@@ -93,6 +90,20 @@ public abstract class Proxy : IProxy
         catch (Exception error)
         {
             EventManager.Skipped(GetType(), message.EventName, error);
+        }
+
+        bool Guarded(Action? act)
+        {
+            try
+            {
+                act?.Invoke();
+                return true;
+            }
+            catch (Exception error)
+            {
+                EventManager.Skipped(GetType(), message.EventName, error);
+                return false;
+            }
         }
     });
 

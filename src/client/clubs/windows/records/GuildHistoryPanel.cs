@@ -89,7 +89,9 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
         View.Filter.Clicked += () => View.Filters.Visible = !View.Filters.Visible;
         foreach (var filter in new[] { View.Family, View.Players, View.LeastWin })
             filter.Changed += _ => View.Tabs.Refill();
-        View.SortColumns.Changed += SortRank;
+        // The column already chosen sorts again too, and so lets ten more rows out.
+        foreach (var (column, sorter) in View.SortColumns.Toggles.Index())
+            sorter.Clicked += () => SortRank(column);
         View.Ranks.PulledUp += RefreshRankListLimit;
         View.Day.Changed += ChooseDay;
         TurnsItsArrow(View.Day, rest: 180);

@@ -2,26 +2,47 @@ using Velmorra.Client.Records;
 
 namespace Velmorra.Client.Clubs;
 
-/// <summary>The players of a room with their scores, side by side.</summary>
+/// <summary>
+/// The players of a room with their scores, one beside the other: a quarter of the width each, less when more play, so
+/// that the columns of rows line up.
+/// </summary>
 public sealed class ScoreStrip : Row
 {
-    readonly UserDetail[] seats = [new(), new(), new(), new()];
+    const int Slots = 4;
 
-    public ScoreStrip() : base(Theme.SmallGap) => AddRange(seats.Select(seat => seat.Growing()));
+    readonly List<UserDetail> seats = [];
 
+    public ScoreStrip() : base(Theme.SmallGap) => Fit(Slots);
+
+    /// <param name="scores">By seat, as the room lists its players.</param>
     public void Show(STeamVideoLog room, int[]? scores, int nameLength, bool marksWinners)
     {
-        var best = scores?.DefaultIfEmpty().Max();
-        foreach (var (index, seat) in seats.Index())
+        scores ??= [];
+        var best = scores.DefaultIfEmpty().Max();
+        // An empty seat takes no place: the players after it move up.
+        List<int> taken = [.. Enumerable.Range(0, scores.Length).Where(seat => room.nUserID.OrNone(seat) > 0)];
+        Fit(Math.Max(Slots, taken.Count));
+        foreach (var (slot, entry) in seats.Index())
         {
-            var (userId, score) = (room.nUserID.OrNone(index), scores.OrNone(index));
+            entry.Content.Visible = slot < taken.Count;
+            if (slot >= taken.Count)
+                continue;
+            var (seat, score) = (taken[slot], scores[taken[slot]]);
+            entry.Head.Show(room.strHeadImageUrl.OrNone(seat));
+            entry.Player.Text = StrUtils.CutString(room.strUserName.OrNone(seat), nameLength);
+            (entry.Score.Text, entry.Score.Color) = ($"{score}", score > 0 ? 0xFFDC522D : ClubKit.Good);
+            entry.Winner.Visible = marksWinners && score > 0 && score == best;
+        }
+    }
 
-            // An empty seat keeps its room, so that the columns of all rows line up.
-            seat.Content.Visible = userId > 0 && index < scores?.Length;
-            seat.Head.Show(room.strHeadImageUrl.OrNone(index));
-            seat.Player.Text = StrUtils.CutString(room.strUserName.OrNone(index), nameLength);
-            (seat.Score.Text, seat.Score.Color) = ($"{score}", score > 0 ? 0xFFDC522D : ClubKit.Good);
-            seat.Winner.Visible = marksWinners && score > 0 && score == best;
+    void Fit(int count)
+    {
+        while (seats.Count < count)
+            seats.Add(Add(new UserDetail().Growing()));
+        while (seats.Count > count)
+        {
+            seats[^1].Destroy();
+            seats.RemoveAt(seats.Count - 1);
         }
     }
 
