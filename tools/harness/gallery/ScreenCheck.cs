@@ -15,7 +15,7 @@ public static class ScreenCheck
     // The share of a line's height that lies above, and below, its glyphs.
     const float GlyphMargin = 0.2f;
 
-    const string ToastName = "Toast";
+    const string ToastName = "Toast", ScoreName = "Score";
 
     static readonly SKRect Screen = SKRect.Create(App.Width, App.Height);
 
@@ -98,9 +98,10 @@ public static class ScreenCheck
                 continue;
             var panels = window.Descendants(visibleOnly: true).Where(node => node.Background is not null && IsPanel(node))
                 .Select(node => node.ScreenBounds).ToList();
-            // A toast is the one thing that is meant to pass over a window; where it lies is for its own check.
+            // Toasts and floating scores are the things meant to pass over a window; where they lie is for their own checks.
             foreach (var node in shown.Take(at).Where(node => Paints(node) && !node.IsInside(window)
-                && !node.Ancestors().Prepend(node).Any(ancestor => ancestor is Window || ancestor.Name == ToastName)))
+                && !node.Ancestors().Prepend(node)
+                    .Any(ancestor => ancestor is Window || ancestor.Name is ToastName or ScoreName)))
             {
                 var bounds = node.ScreenBounds;
                 if (panels.Any(panel => SKRect.Intersect(SKRect.Inflate(panel, -Slack, -Slack), bounds) is { IsEmpty: false }))
