@@ -33,6 +33,9 @@ public class AudioTests
             Array.ForEach(clips, clip => player.Hears("Audio/Effect/" + clip));
         }
         Assert.Equal(cases.Sum(row => row.Clips.Length), player.Host.Voices.Count(voice => !voice.Loops));
+        // A clip that is not there is not played, and not spoken of; the checks of the game's requests still see it.
+        Assert.DoesNotContain(player.Log, line => line.Contains("Audio/"));
+        Assert.Equal(["Audio/Effect/poker/man/"], player.Read(() => AudioManager.Instance.UnknownSounds));
 
         player.App.Preferences.SetInt("LAN_CACHE_KEY", 1);
         player.Raise(Audio.Effect_mah_outcard, 4, 5, true).Hears("Audio/Effect/sichuan/man/sc_boy_5");

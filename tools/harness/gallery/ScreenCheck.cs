@@ -37,8 +37,10 @@ public static class ScreenCheck
         foreach (var flaw in DrawnOverWindows(shown))
             yield return flaw;
         // A picture name that nothing answers to is an error in the log, and has ended the journey already.
-        foreach (var line in player.Log.Where(line => line.Contains("no sound named") || line.Contains("no effect named")))
+        foreach (var line in player.Log.Where(line => line.Contains("no effect named")))
             yield return line;
+        foreach (var path in player.Read(() => AudioManager.Instance.UnknownSounds.ToList()))
+            yield return $"There is no sound named {path}";
     }
 
     static string? FlawOf(Label label) =>

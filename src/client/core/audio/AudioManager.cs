@@ -40,6 +40,9 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
     /// <summary>An effect is scaled by its channel's volume and once more by its own, which is the same.</summary>
     float EffectGain => effectLevel * effectLevel;
 
+    /// <inheritdoc cref="Sounds.Unknown"/>
+    public IReadOnlyCollection<string> UnknownSounds => sounds.Unknown;
+
     /// <summary>Starts listening, at the stored volumes.</summary>
     public void Init()
     {
