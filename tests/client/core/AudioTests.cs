@@ -64,7 +64,8 @@ public class AudioTests
         var music = player.Boot("{}").Hears("Audio/BGMusic/bgm1");
         var effect = player.Raise(Audio.Music_bgm).Raise(Audio.Effect_win).Hears("audio_win");
         Assert.Equal((true, 0.3f, 1f), (music.Loops, music.Volume, effect.Volume));
-        Assert.Equal((100, 30, 0.3f), (player.App.Preferences.GetFloat(AudioManager.SETTING_EFFECT_CACHE),
+        // Written back as the channel's volume times 100, which for 0.3 is a shade over 30.
+        Assert.Equal((100, 0.3f * 100, 0.3f), (player.App.Preferences.GetFloat(AudioManager.SETTING_EFFECT_CACHE),
             player.App.Preferences.GetFloat(AudioManager.SETTING_MUSIC_CACHE), AudioManager.Instance.BgVolume));
 
         player.Do(AudioManager.Instance.PauseAll);

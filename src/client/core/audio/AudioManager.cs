@@ -49,8 +49,8 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
         new AudioProxy(this).StartListen();
         EffectVolume = app.Preferences.GetFloat(SETTING_EFFECT_CACHE, FullVolume);
         BgVolume = app.Preferences.GetFloat(SETTING_MUSIC_CACHE, FullVolume);
-        app.Preferences.SetFloat(SETTING_EFFECT_CACHE, MathF.Round(EffectVolume * FullVolume, 3));
-        app.Preferences.SetFloat(SETTING_MUSIC_CACHE, MathF.Round(BgVolume * FullVolume, 3));
+        app.Preferences.SetFloat(SETTING_EFFECT_CACHE, EffectVolume * FullVolume);
+        app.Preferences.SetFloat(SETTING_MUSIC_CACHE, BgVolume * FullVolume);
     }
 
     public void PlayBgMusic(string name, bool restart) => WhenLoaded(GetMusicPath(name["Music_".Length..]), clip =>
