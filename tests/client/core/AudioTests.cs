@@ -45,6 +45,11 @@ public class AudioTests
         player.Raise(Audio.Effect_mah_operate, 11, false).Hears("Audio/Effect/sichuan/woman/sc_girl_baojiao");
         player.Do(() => AudioManager.Instance.DialectType = 2);
         Assert.Equal("Audio/Effect/sichuan/man/sc_boy_5tiao2", AudioManager.Instance.GetMahjongEffectPath(3, 5, true));
+
+        // Whatever begins "poker" loses six letters to the poker folder.
+        string[] names = ["poker_Special_give", "pokerXX", "poker", "poke_r"];
+        Assert.Equal(["poker/common/Special_give", "poker/common/X", "poker/common/", "common/poke_r"],
+            names.Select(name => AudioManager.GetEffectPath(name)["Audio/Effect/".Length..]));
     }
 
     [Fact]
