@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
+using System.Text.Json.Nodes;
 using CsCheck;
 using Velmorra.Client.Art;
 using Velmorra.Client.Rules;
@@ -50,6 +52,36 @@ public class AudioTests
         string[] names = ["poker_Special_give", "pokerXX", "poker", "poke_r"];
         Assert.Equal(["poker/common/Special_give", "poker/common/X", "poker/common/", "common/poke_r"],
             names.Select(name => AudioManager.GetEffectPath(name)["Audio/Effect/".Length..]));
+    }
+
+    // Clips are made on other threads when they are first asked for. Here the blast's recording is a pipe, which is read only
+    // once the test writes to it, and the call is synthesised at once.
+    [Fact]
+    public void A_bomb_goes_off_before_its_call_even_while_the_blast_is_still_being_made()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var recordings = Directory.CreateTempSubdirectory("velmorra-recordings-").FullName;
+        var blast = Path.Combine(Directory.CreateDirectory(Path.Combine(recordings, "Audio/Effect/poker/common")).FullName,
+            "Special_Bomb_New.wav");
+        Process.Start("mkfifo", blast).WaitForExit();
+        try
+        {
+            using var player = Player.Offline(new JsonObject { ["resourceFolder"] = recordings }.ToJsonString());
+            player.Raise(Audio.Effect_poker_outcard, 14, 3, true);
+            // Time for the call to be made, and to come first if it could.
+            SpinWait.SpinUntil(() => Poker(player).Length > 0, TimeSpan.FromSeconds(1));
+            File.WriteAllBytes(blast, Recordings.Wav(1, 2, 3));
+            player.Hears("poker/man/zhadan");
+            Assert.Equal(["Audio/Effect/poker/common/Special_Bomb_New", "Audio/Effect/poker/man/zhadan"], Poker(player));
+        }
+        finally
+        {
+            Directory.Delete(recordings, recursive: true);
+        }
+
+        static string[] Poker(Player player) => [.. player.Step(seconds: 0).Host.Voices.Select(voice => voice.Clip.Name)
+            .Where(name => name.StartsWith("Audio/Effect/poker/", StringComparison.Ordinal))];
     }
 
     [Fact]
