@@ -45,7 +45,7 @@ public sealed class WholeGameTests
         using var player = Player.Offline();
         player.Do(() =>
         {
-            new Sounds("").Load("Audio/Effect/nothing");
+            AudioManager.Instance.PlayEffect("Effect_nothing");
             App.Current.Windows.AddRange(
             [
                 Kit.Text("\U000F1234"),

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
+using System.Text.Json.Nodes;
 using CsCheck;
 using Velmorra.Client.Art;
 using Velmorra.Client.Rules;
@@ -33,6 +35,9 @@ public class AudioTests
             Array.ForEach(clips, clip => player.Hears("Audio/Effect/" + clip));
         }
         Assert.Equal(cases.Sum(row => row.Clips.Length), player.Host.Voices.Count(voice => !voice.Loops));
+        // A clip that is not there is not played, and not spoken of; the checks of the game's requests still see it.
+        Assert.DoesNotContain(player.Log, line => line.Contains("Audio/"));
+        Assert.Equal(["Audio/Effect/poker/man/"], player.Read(() => AudioManager.Instance.UnknownSounds));
 
         player.App.Preferences.SetInt("LAN_CACHE_KEY", 1);
         player.Raise(Audio.Effect_mah_outcard, 4, 5, true).Hears("Audio/Effect/sichuan/man/sc_boy_5");
@@ -42,6 +47,41 @@ public class AudioTests
         player.Raise(Audio.Effect_mah_operate, 11, false).Hears("Audio/Effect/sichuan/woman/sc_girl_baojiao");
         player.Do(() => AudioManager.Instance.DialectType = 2);
         Assert.Equal("Audio/Effect/sichuan/man/sc_boy_5tiao2", AudioManager.Instance.GetMahjongEffectPath(3, 5, true));
+
+        // Whatever begins "poker" loses six letters to the poker folder.
+        string[] names = ["poker_Special_give", "pokerXX", "poker", "poke_r"];
+        Assert.Equal(["poker/common/Special_give", "poker/common/X", "poker/common/", "common/poke_r"],
+            names.Select(name => AudioManager.GetEffectPath(name)["Audio/Effect/".Length..]));
+    }
+
+    // Clips are made on other threads when they are first asked for. Here the blast's recording is a pipe, which is read only
+    // once the test writes to it, and the call is synthesised at once.
+    [Fact]
+    public void A_bomb_goes_off_before_its_call_even_while_the_blast_is_still_being_made()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var recordings = Directory.CreateTempSubdirectory("velmorra-recordings-").FullName;
+        var blast = Path.Combine(Directory.CreateDirectory(Path.Combine(recordings, "Audio/Effect/poker/common")).FullName,
+            "Special_Bomb_New.wav");
+        Process.Start("mkfifo", blast).WaitForExit();
+        try
+        {
+            using var player = Player.Offline(new JsonObject { ["resourceFolder"] = recordings }.ToJsonString());
+            player.Raise(Audio.Effect_poker_outcard, 14, 3, true);
+            // Time for the call to be made, and to come first if it could.
+            SpinWait.SpinUntil(() => Poker(player).Length > 0, TimeSpan.FromSeconds(1));
+            File.WriteAllBytes(blast, Recordings.Wav(1, 2, 3));
+            player.Hears("poker/man/zhadan");
+            Assert.Equal(["Audio/Effect/poker/common/Special_Bomb_New", "Audio/Effect/poker/man/zhadan"], Poker(player));
+        }
+        finally
+        {
+            Directory.Delete(recordings, recursive: true);
+        }
+
+        static string[] Poker(Player player) => [.. player.Step(seconds: 0).Host.Voices.Select(voice => voice.Clip.Name)
+            .Where(name => name.StartsWith("Audio/Effect/poker/", StringComparison.Ordinal))];
     }
 
     [Fact]
@@ -61,7 +101,8 @@ public class AudioTests
         var music = player.Boot("{}").Hears("Audio/BGMusic/bgm1");
         var effect = player.Raise(Audio.Music_bgm).Raise(Audio.Effect_win).Hears("audio_win");
         Assert.Equal((true, 0.3f, 1f), (music.Loops, music.Volume, effect.Volume));
-        Assert.Equal((100, 30, 0.3f), (player.App.Preferences.GetFloat(AudioManager.SETTING_EFFECT_CACHE),
+        // Written back as the channel's volume times 100, which for 0.3 is a shade over 30.
+        Assert.Equal((100, 0.3f * 100, 0.3f), (player.App.Preferences.GetFloat(AudioManager.SETTING_EFFECT_CACHE),
             player.App.Preferences.GetFloat(AudioManager.SETTING_MUSIC_CACHE), AudioManager.Instance.BgVolume));
 
         player.Do(AudioManager.Instance.PauseAll);

@@ -274,7 +274,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void A_window_shows_at_once_toasts_lie_over_notices_and_under_the_highest_priority_and_scores_under_every_window()
+    public void A_window_shows_at_once_and_toasts_and_scores_lie_over_notices_and_under_the_highest_priority()
     {
         var notice = UIUtils.ShowNotice("下")!;
         Assert.Equal((1f, 1f), (notice.Alpha, notice.contentPane.Scale.X));
@@ -288,8 +288,8 @@ public sealed class WindowTests : IDisposable
         // Frontmost first.
         var drawn = player.App.Root.Shown().ToList();
         int Place(string name) => drawn.FindIndex(node => node.Name == name);
-        Assert.InRange(Place("Toast"), drawn.IndexOf(top) + 1, drawn.IndexOf(notice) - 1);
-        Assert.True(Place("Score") > drawn.IndexOf(notice), "A move's score lies under every window.");
+        Assert.All(new[] { Place("Toast"), Place("Score") },
+            place => Assert.InRange(place, drawn.IndexOf(top) + 1, drawn.IndexOf(notice) - 1));
     }
 
     [Fact]

@@ -195,6 +195,9 @@ public class AccountJourneys
         Assert.Empty(WindowManager.windows);
     }
 
+    const string Located = """{"status":0,"result":{"ip":"172.16.5.9","ad_info":{"city":"成都市"}}}""";
+    const string OpenToAll = """{"Default":{"IsOpen":true,"Ip":""}}""";
+
     [Theory]
     [InlineData("""{"V_1.0.0":{"IsOpen":true,"Ip":"10.1.,172.16.","City":"x","Name":"x"},"Default":{"IsOpen":false}}""", true)]
     [InlineData("""{"Default":{"IsOpen":true,"Ip":"x","City":"成都","Name":"x"}}""", true)]
@@ -204,19 +207,32 @@ public class AccountJourneys
     [InlineData("""{"Default":{"IsOpen":false,"Ip":""}}""", false)]
     [InlineData("""{"Default":{"isopen":true,"ip":"172.16."}}""", false)] // The keys are read as they are written.
     [InlineData("[", false)]
-    public void Review_mode_follows_the_remote_rules_and_is_remembered(string entries, bool isReview)
+    // A location that cannot be read, or that the service could not find, is 110000 in 北京市.
+    [InlineData("""{"Default":{"IsOpen":true,"Ip":"x","City":"北京","Name":"x"}}""", true, "<html>")]
+    [InlineData("""{"Default":{"IsOpen":true,"Ip":"1100","City":"x","Name":"x"}}""", true,
+        """{"status":121,"result":{"ip":"172.16.5.9"}}""")]
+    // A new file's values replace those of the last, as they are: only true opens, and a list that is not a text does not
+    // match as one.
+    [InlineData("""{"Default":{"IsOpen":"true","Ip":""}}""", false, Located, OpenToAll)]
+    [InlineData("""{"Default":{"IsOpen":1,"Ip":""}}""", false, Located, OpenToAll)]
+    [InlineData("""{"Default":{"IsOpen":true,"Ip":["172.16."]}}""", false, Located, OpenToAll)]
+    public void Review_mode_follows_the_remote_rules_and_is_remembered(
+        string entries, bool isReview, string located = Located, string? earlier = null)
     {
+        static string File(string rules) => $$"""{"game":{{rules}}} trailing""";
         using var server = new Server();
-        server.Http.Answer("KelvixConfig.json", $$"""{"game":{{entries}}} trailing""");
-        server.Http.Answer("/v1/ip", """{"status":0,"result":{"ip":"172.16.5.9","ad_info":{"city":"成都市"}}}""");
+        server.Http.Answer("KelvixConfig.json", File(earlier ?? entries));
+        server.Http.Answer("/v1/ip", located);
         server.Http.Answer(".manifest", Reply.NotFound);
         var origin = server.Http.Origin;
         var settings = $$"""{ "reviewConfigKey": "game", "hotUpdateHost": "{{origin}}", "ipLocationUrl": "{{origin}}" }""";
         using var player = Player.Online(server, settings).Click("agreeChk");
 
-        server.Http.Answer("KelvixConfig.json", Reply.Unavailable);
+        // The next start reads the file kept from this one, and then either keeps it or has a new one.
+        server.Http.Answer("KelvixConfig.json", earlier is null ? Reply.Unavailable : File(entries));
         player.Restart().Click("guestBtn").Wait(1);
         Assert.Equal((isReview, !isReview), (ReviewCfg.Inst.isReview, server.Hall.Links[0].IsOpen));
+        Assert.False(player.Logged("Not a readable"));
         player.IsAt(isReview ? Scene.CoinHallScene : Scene.FriendHallScene);
         Assert.False(player.Has("backBtn"));
         if (isReview) player.Click("headImg").Click("quitBtn").Click("okBtn").IsAt(Scene.LoginScene);

@@ -15,7 +15,7 @@ public static class ScreenCheck
     // The share of a line's height that lies above, and below, its glyphs.
     const float GlyphMargin = 0.2f;
 
-    const string ToastName = "Toast";
+    const string ToastName = "Toast", ScoreName = "Score";
 
     static readonly SKRect Screen = SKRect.Create(App.Width, App.Height);
 
@@ -37,8 +37,10 @@ public static class ScreenCheck
         foreach (var flaw in DrawnOverWindows(shown))
             yield return flaw;
         // A picture name that nothing answers to is an error in the log, and has ended the journey already.
-        foreach (var line in player.Log.Where(line => line.Contains("no sound named") || line.Contains("no effect named")))
+        foreach (var line in player.Log.Where(line => line.Contains("no effect named")))
             yield return line;
+        foreach (var path in player.Read(() => AudioManager.Instance.UnknownSounds.ToList()))
+            yield return $"There is no sound named {path}";
     }
 
     static string? FlawOf(Label label) =>
@@ -98,9 +100,10 @@ public static class ScreenCheck
                 continue;
             var panels = window.Descendants(visibleOnly: true).Where(node => node.Background is not null && IsPanel(node))
                 .Select(node => node.ScreenBounds).ToList();
-            // A toast is the one thing that is meant to pass over a window; where it lies is for its own check.
+            // Toasts and floating scores are the things meant to pass over a window; where they lie is for their own checks.
             foreach (var node in shown.Take(at).Where(node => Paints(node) && !node.IsInside(window)
-                && !node.Ancestors().Prepend(node).Any(ancestor => ancestor is Window || ancestor.Name == ToastName)))
+                && !node.Ancestors().Prepend(node)
+                    .Any(ancestor => ancestor is Window || ancestor.Name is ToastName or ScoreName)))
             {
                 var bounds = node.ScreenBounds;
                 if (panels.Any(panel => SKRect.Intersect(SKRect.Inflate(panel, -Slack, -Slack), bounds) is { IsEmpty: false }))

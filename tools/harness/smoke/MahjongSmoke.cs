@@ -43,7 +43,7 @@ public abstract class MahjongSmokePlay : SmokePlay
         Require(strays.Length == 0, $"The table draws {string.Join(", ", strays)} over the round's result.");
     }
 
-    /// <summary>What lies over the result window without being a window itself; toasts may.</summary>
+    /// <summary>What lies over the result window without being a window itself; toasts and floating scores may.</summary>
     static string[] OverResult()
     {
         var layer = App.Current.Windows;
@@ -51,7 +51,8 @@ public abstract class MahjongSmokePlay : SmokePlay
             return [];
         var drawn = layer.Children.Index().OrderBy(entry => entry.Item.SortingOrder).ThenBy(entry => entry.Index)
             .Select(entry => entry.Item).ToList();
-        return [.. drawn.Skip(drawn.IndexOf(result) + 1).Where(node => node is { Visible: true } and not Velmorra.Client.Core.Window && node.Name != "Toast")
+        return [.. drawn.Skip(drawn.IndexOf(result) + 1)
+            .Where(node => node is { Visible: true } and not Velmorra.Client.Core.Window && node.Name is not ("Toast" or "Score"))
             .Select(node => node.Name)];
     }
 

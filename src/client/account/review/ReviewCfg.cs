@@ -66,8 +66,23 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
         if ((JsonNode.Parse(ref reader) as JsonObject)?[Release.reviewConfigKey] is not JsonObject entries) return;
         var versionKey = $"V_{Constant.AppVersion}";
         Console($"configKeyconfigKey = {versionKey}");
-        rules = Json.Read<Rules>((entries[versionKey] ?? entries["Default"])?.ToJsonString(), exactCase: true) ?? rules;
+        if ((entries[versionKey] ?? entries["Default"]) is { } entry)
+            rules = RulesOf(entry);
     });
+
+    /// <summary>
+    /// The values are taken as the file has them: only a JSON true turns the mode on, and a list that is not a text is
+    /// matched as the JSON that it is. An entry that is not an object has none of the keys.
+    /// </summary>
+    static Rules RulesOf(JsonNode entry)
+    {
+        var keys = entry as JsonObject;
+        return new(keys?["IsOpen"]?.GetValueKind() == JsonValueKind.True, Text(keys?["Ip"]), Text(keys?["Name"]),
+            Text(keys?["City"]));
+
+        static string? Text(JsonNode? value) =>
+            value?.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : value?.ToJsonString();
+    }
 
     async Task FetchRules()
     {
@@ -84,7 +99,8 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
         var reply = await Fetch(REQ_IPADR_URL, LocationTimeout);
         if (reply.Error is not null)
             Console($"HttpThirdPartyGet Error:{reply.Error}");
-        else if (Json.Read<MapApis>(reply.Text) is { status: 0 } located)
+        // A reply that cannot be read stands for the fixed location, without a word of its own.
+        else if (Json.Read<MapApis>(reply.Text, quiet: true) is { status: 0 } located)
             (currentIp, currentCity) = (located.result?.ip ?? "", located.result?.ad_info?.city ?? "");
         else
             (currentIp, currentCity) = ("110000", "北京市");

@@ -13,8 +13,15 @@ public sealed class Sounds(string recordings)
             .ToDictionary(sound => sound.Path, sound => new Lazy<AudioClip>(sound.Make)));
 
     readonly Dictionary<string, Task<AudioClip?>> clips = [];
+    readonly HashSet<string> unknown = [];
 
     public static IEnumerable<string> Paths => Synthesised.Value.Keys;
+
+    /// <summary>
+    /// The paths asked for that name neither a recording nor a synthesised sound. Such a request plays nothing, and says
+    /// nothing; this is for the checks that every sound the game asks for is there.
+    /// </summary>
+    public IReadOnlyCollection<string> Unknown => unknown;
 
     /// <summary>
     /// Has the catalogue made on another thread. It is wanted with the first sound, which the first screen asks for while it
@@ -28,7 +35,7 @@ public sealed class Sounds(string recordings)
         if (clips.TryGetValue(path, out var clip))
             return clip;
         if (!Synthesised.Value.ContainsKey(path) && !File.Exists(FileOf(path)))
-            DLog.Logger.Warn($"There is no sound named {path}");
+            unknown.Add(path);
         return clips[path] = Task.Run(() => Find(path) is { } found ? found with { Name = path } : null);
     }
 

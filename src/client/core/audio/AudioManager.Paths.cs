@@ -20,9 +20,13 @@ public sealed partial class AudioManager
     readonly string?[] tilePaths = new string?[3 * 9 * 2 * 2];
     int tilePathsDialect = -1;
 
+    /// <summary>
+    /// A name that begins "poker" is found in the poker folder, less as many letters as "poker_" has; "poker" itself names
+    /// the folder.
+    /// </summary>
     public static string GetEffectPath(string name) =>
-        name.StartsWith("poker_", StringComparison.Ordinal)
-            ? $"{Effects}poker/common/{name["poker_".Length..]}"
+        name.StartsWith("poker", StringComparison.Ordinal)
+            ? $"{Effects}poker/common/{name[Math.Min("poker_".Length, name.Length)..]}"
             : $"{Effects}common/{name}";
 
     public string GetMahjongEffectPath(int color, int number, bool isMan)

@@ -7,6 +7,10 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
 
     const float FullVolume = 100;
 
+    // An effect waits for the one asked for before it; if that one went wrong it has said so, and this one still plays, on
+    // the main thread.
+    const ConfigureAwaitOptions InTurn = ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing;
+
     readonly App app = App.Current;
     readonly Sounds sounds = new(Release.resourceFolder);
     readonly List<(IVoice Voice, double Ends)> effectMusic = [];
@@ -14,6 +18,7 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
     float musicLevel = 1, effectLevel = 1;
     bool isPaused;
     int pauses;
+    Task lastEffect = Task.CompletedTask;
 
     /// <summary>Set on the scale 0 to 100; read as the channel's fraction 0 to 1.</summary>
     public float BgVolume
@@ -40,14 +45,17 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
     /// <summary>An effect is scaled by its channel's volume and once more by its own, which is the same.</summary>
     float EffectGain => effectLevel * effectLevel;
 
+    /// <inheritdoc cref="Sounds.Unknown"/>
+    public IReadOnlyCollection<string> UnknownSounds => sounds.Unknown;
+
     /// <summary>Starts listening, at the stored volumes.</summary>
     public void Init()
     {
         new AudioProxy(this).StartListen();
         EffectVolume = app.Preferences.GetFloat(SETTING_EFFECT_CACHE, FullVolume);
         BgVolume = app.Preferences.GetFloat(SETTING_MUSIC_CACHE, FullVolume);
-        app.Preferences.SetFloat(SETTING_EFFECT_CACHE, MathF.Round(EffectVolume * FullVolume, 3));
-        app.Preferences.SetFloat(SETTING_MUSIC_CACHE, MathF.Round(BgVolume * FullVolume, 3));
+        app.Preferences.SetFloat(SETTING_EFFECT_CACHE, EffectVolume * FullVolume);
+        app.Preferences.SetFloat(SETTING_MUSIC_CACHE, BgVolume * FullVolume);
     }
 
     public void PlayBgMusic(string name, bool restart) => WhenLoaded(GetMusicPath(name["Music_".Length..]), clip =>
@@ -59,13 +67,17 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
         bgMusic.Value.Voice.Paused = isPaused;
     });
 
-    /// <summary>Plays nothing when there is no such clip, or a voice's arguments cannot be read.</summary>
+    /// <summary>
+    /// Plays nothing when there is no such clip, or a voice's arguments cannot be read. Effects sound in the order that they
+    /// were asked for, a bomb's blast before its call: one whose clip is still being made holds back those asked for after it.
+    /// </summary>
     public void PlayEffect(string name, params object?[] plist)
     {
         if (PathOf(name, plist) is not { } path)
             return;
         var pausesBefore = pauses;
-        WhenLoaded(path, clip => PlayEffect(pauses == pausesBefore ? clip : null));
+        // Finding the path of a call may have asked for the effect that goes before it, which is now the last.
+        lastEffect = WhenLoaded(path, clip => PlayEffect(pauses == pausesBefore ? clip : null), after: lastEffect);
     }
 
     public void PlayEffect(AudioClip? audioClip)
@@ -94,16 +106,25 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
 
     public void Dispose() => PauseAll();
 
-    /// <summary>Without a sound card nothing is made: the music alone would cost the start a good part of its work.</summary>
-    void WhenLoaded(string path, Action<AudioClip> play)
+    /// <summary>
+    /// Plays the clip once it is made, and once what it comes after has played. Without a sound card nothing is made: the
+    /// music alone would cost the start a good part of its work.
+    /// </summary>
+    Task WhenLoaded(string path, Action<AudioClip> play, Task? after = null)
     {
         if (app.Host.Speaker.IsSilent)
-            return;
-        Play().Forget();
+            return Task.CompletedTask;
+        // Made beside those before it, so that only the playing waits.
+        var load = sounds.Load(path);
+        var playing = Play();
+        playing.Forget();
+        return playing;
 
         async Task Play()
         {
-            if (await sounds.Load(path) is { } clip)
+            if (after is not null)
+                await after.ConfigureAwait(InTurn);
+            if (await load is { } clip)
                 play(clip);
         }
     }

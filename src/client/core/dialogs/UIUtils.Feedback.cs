@@ -6,12 +6,9 @@ public static partial class UIUtils
     const float ToastSeconds = 1.8f, ToastRise = 14;
     const string ToastName = "Toast";
 
-    // Over every window below the Default priority; a Default window opened after it lies over it.
+    // Toasts and floating scores lie over every window below the Default priority; a Default window opened after them lies
+    // over them.
     const int FeedbackOrder = 1000;
-
-    // A move's score stands over the screen, which the window layer holds at -1, or the table beneath the layer, and under
-    // every window: at the toasts' order it would lie over the round's result, which opens while it still rises.
-    const int ScoreOrder = -1;
 
     /// <summary>The box of a floating score; a score at a seat is placed half of it up and to the left.</summary>
     static readonly Vector2 ScoreBox = new(600, 100);
@@ -38,11 +35,13 @@ public static partial class UIUtils
     /// <summary>A signed number that rises and fades at a point of the screen.</summary>
     public static void ShowScore(long score, Vector2 position)
     {
+        // The unit is written 万, not "&": a bitmap score font that draws 万 in the place of "&" needs the ampersand, but ours
+        // are drawn from the system's typefaces, in which "&" would show as an ampersand.
         var text = (score > 0 ? "+" : "") + Utils.ConvertNumber(score, 2);
         var label = Kit.Text(text, score < 0 ? Theme.ScoreLoss : Theme.ScoreGain).Named("n1");
         // The text stands in the middle of a box whose corner is at the position.
         var box = new Node("Score") { label.InMiddle() }.Sized(ScoreBox.X, ScoreBox.Y).At(position.X, position.Y);
-        Float(box, rise: 36, seconds: 1.3f, ScoreOrder);
+        Float(box, rise: 36, seconds: 1.3f);
     }
 
     /// <param name="isSingle">Only the OK button.</param>
@@ -88,9 +87,9 @@ public static partial class UIUtils
             gameLoading?.HideLoading();
     }
 
-    static void Float(Node node, float rise, float seconds, int order = FeedbackOrder)
+    static void Float(Node node, float rise, float seconds)
     {
-        App.Current.Windows.Add(node.Ordered(order)).Alpha = 0;
+        App.Current.Windows.Add(node.Ordered(FeedbackOrder)).Alpha = 0;
         node.MoveTo(node.Position - new Vector2(0, rise), 0.35f);
         node.FadeTo(1, 0.15f).Then(() => node.FadeTo(0, 0.3f).Delayed(seconds).Then(node.Destroy));
     }
