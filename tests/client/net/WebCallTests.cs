@@ -22,14 +22,18 @@ public sealed class WebCallTests : IDisposable
             Http.Received("huawei")[0].RawQuery);
     }
 
+    // An empty token is sent as it is; no token at all sends no such header.
     [Fact]
     public void A_post_carries_the_odd_headers_that_the_services_expect()
     {
         Await(() => UcMgr.GetVerifyCode("13800138000"));
+        player.Do(() => UserMgr.user.accessToken = null);
+        Await(() => UcMgr.GetVerifyCode("13800138000"));
 
-        var call = Assert.Single(Http.Received("/oauth//phone/new/code"));
+        var calls = Http.Received("/oauth//phone/new/code");
         string[] names = ["Content-Type", "X-QP-Token", "X-QP-Gid", "X-QP-OS", "X-QP-AppVersion"];
-        Assert.Equal(["application/json; charset", "", null, "ios", "0.0.1"], names.Select(call.Headers.GetValueOrDefault));
+        Assert.Equal(["application/json; charset", "", null, "ios", "0.0.1"], names.Select(calls[0].Headers.GetValueOrDefault));
+        Assert.Equal((2, false), (calls.Count, calls[1].Headers.ContainsKey("X-QP-Token")));
     }
 
     [Fact]
