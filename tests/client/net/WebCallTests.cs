@@ -22,6 +22,14 @@ public sealed class WebCallTests : IDisposable
             Http.Received("huawei")[0].RawQuery);
     }
 
+    [Fact]
+    public void An_address_lists_its_parameters_by_their_keys_characters_as_they_are()
+    {
+        Assert.Equal("b/a", XhrHttp.CrtUrlWithParams("b/", "a", new()).Signed);
+        var url = XhrHttp.CrtUrlWithParams("https://h/", "/act", new() { ["b"] = 2, ["a"] = "x y", ["B"] = 1, ["Zeta"] = null });
+        Assert.Equal("https://h//act?B=1&Zeta=&a=x y&b=2", url.Signed);
+    }
+
     // An empty token is sent as it is; no token at all sends no such header.
     [Fact]
     public void A_post_carries_the_odd_headers_that_the_services_expect()
