@@ -26,7 +26,8 @@ public sealed class HttpImg : Singleton<HttpImg>
         }
     }
 
-    public string path { get; } = Path.Combine(App.Current.Host.DataFolder, "ImageCache");
+    /// <summary>The cache folder, with its closing separator.</summary>
+    public string path { get; } = Path.Join(App.Current.Host.DataFolder, "ImageCache/");
 
     /// <summary>Pictures set into loaders since the memory was last cleaned up.</summary>
     public int mCount { get; private set; }
@@ -87,7 +88,7 @@ public sealed class HttpImg : Singleton<HttpImg>
         return codec.GetPixels(bitmap.Info, bitmap.GetPixels()) == SKCodecResult.Success ? SKImage.FromBitmap(bitmap) : null;
     }
 
-    string CacheFile(string url) => Path.Combine(path, Hash(url).ToString());
+    string CacheFile(string url) => path + Hash(url);
 
     async Task LoadImage(string url, Sprite target, bool isLoader, bool isLimitSize)
     {
