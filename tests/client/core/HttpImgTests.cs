@@ -88,7 +88,7 @@ public sealed class HttpImgTests : IDisposable
         Http.Answer("/head", Png(8));
         var before = player.Read(() => HttpImg.ins.mCount);
         Load("/head");
-        // An image is covered by its picture whether or not its caller limits the size, as the shop's icons do.
+        // An image is covered by its picture whether or not its caller limits the size.
         Sprite image = new() { Fit = Fit.Contain }, icon = new() { Fit = Fit.Contain };
         player.Do(() =>
         {

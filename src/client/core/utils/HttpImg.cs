@@ -36,7 +36,9 @@ public sealed class HttpImg : Singleton<HttpImg>
     /// Shows the picture when it arrives. A loader with no address, or "96", shows the default head instead: the green one
     /// when <paramref name="isLv"/>, else the blue. Anything but a web address leaves the loader or image as it is.
     /// </summary>
-    /// <param name="isLimitSize">Whether a loader's picture is stretched over the box; an image's always is.</param>
+    /// <param name="isLimitSize">
+    /// Whether a loader's picture is stretched over the box, or else keeps its own size; an image's always is stretched.
+    /// </param>
     public void SetAsyncImage(string? url, Sprite? loader, Sprite? image, bool isLv, bool isLimitSize)
     {
         if (loader is not null && url is null or "" or "96")
@@ -98,8 +100,8 @@ public sealed class HttpImg : Singleton<HttpImg>
             pictures.Remove(url);
         else if (wanted.TryGetValue(target, out var latest) && latest == url)
         {
-            // An image is covered whole by its picture; a loader is, unless it keeps the picture's own shape.
-            (target.Picture, target.Fit) = (picture, !isLoader || isLimitSize ? Fit.Stretch : Fit.Contain);
+            // An image is covered whole by its picture; a loader is, unless it keeps the picture's own size.
+            (target.Picture, target.Fit) = (picture, !isLoader || isLimitSize ? Fit.Stretch : Fit.None);
             if (isLoader)
                 __MemoryCount();
         }
