@@ -29,6 +29,8 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         ScoreDetailBtn.Clicked += () => EventManager.DispatchEvent("REQ_SCOREDETAIL");
         titleNode.Clicked += SwapTittle;
         audioBtn.Attach(new ButtonPressed()).SetPressedevtnHandler(Talk);
+        CanvasAdapter.ExpandAdapter(this);
+        CanvasAdapter.ExpandAdapter(topLeftNode);
     }
 
     public StatusSection? Section { get; private set; }
