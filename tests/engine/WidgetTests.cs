@@ -22,12 +22,20 @@ public sealed class WidgetTests : IDisposable
         button.Enabled = false;
         player.Tap(on);
         Assert.Equal(["click"], heard);
+
+        // Greyed for the eye alone, it still works.
+        button.Enabled = true;
+        button.Attach(new GrayImage()).SetGrayEnable(true);
+        player.Tap(on);
+        Assert.True(button.Grey);
+        Assert.Equal(["click", "click"], heard);
     }
 
     [Fact]
-    public void A_table_press_button_shrinks_at_once_until_released_and_fires_back_over_it_without_the_click_sound()
+    public void A_table_press_button_shrinks_at_once_until_released_and_calls_back_over_it_without_the_click_sound()
     {
-        var button = Show(new Probe().Sized(100).PressButton().OnClick(() => heard.Add("click")));
+        var button = Show(new Probe().Sized(100).PressButton(() => heard.Add("up")));
+        button.GetScript<BtnKelvixScale>()!.SetPressUpBackParam(values => heard.Add($"up {values[0]}"), [7]);
         player.App.ButtonClicked += _ => heard.Add("sound");
         Vector2 on = new(50, 50), off = new(300, 50);
         player.App.Input.PointerDown(on);
@@ -39,7 +47,14 @@ public sealed class WidgetTests : IDisposable
         Assert.Empty(heard);
 
         player.Drag(on, off, on);
-        Assert.Equal(["click"], heard);
+        Assert.Equal(["up", "up 7"], heard);
+
+        // Its click's listeners are another thing: the one that replaces them all sounds, and the press still calls back.
+        heard.Clear();
+        button.OnClick(() => heard.Add("first")).OnClick(() => heard.Add("second")).OnClickF(() => heard.Add("only"));
+        player.Tap(on);
+        Assert.Equal(["up", "up 7", "sound", "only"], heard);
+
         var still = Show(new Probe("still").Sized(100).PressButton(isScale: false));
         player.App.Input.PointerDown(still.Centre());
         Assert.Equal(1f, still.Shrink);
@@ -48,13 +63,15 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void Holding_a_button_reports_its_start_and_end_but_a_tap_reports_nothing()
     {
-        Show(new Button("b").Sized(100)).Held += held => heard.Add($"{held}");
+        var button = Show(new Button("b").Sized(100));
+        button.Held += held => heard.Add($"{held}");
+        button.Attach(new ButtonPressed()).SetPressedevtnHandler(evt => heard.Add($"{evt}"));
         player.Click("b").Wait(1);
         player.App.Input.PointerDown(new(50, 50));
         player.Wait(0.5f);
         player.App.Input.PointerMove(new(300, 50));
         player.App.Input.PointerUp(new(300, 50));
-        Assert.Equal(["True", "False"], heard);
+        Assert.Equal(["True", "OnPressed", "False", "OnCancel"], heard);
     }
 
     [Fact]

@@ -27,6 +27,13 @@ public partial class Node
         remove => clicked -= value;
     }
 
+    /// <summary>Makes the action the one listener of <see cref="Clicked"/>, in place of all that listened before.</summary>
+    public void ReplaceClicked(Action action)
+    {
+        clicked = null;
+        Clicked += action;
+    }
+
     /// <summary>The frontmost touchable node under a point given in the parent's box.</summary>
     internal Node? HitTest(Vector2 inParent)
     {

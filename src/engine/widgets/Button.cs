@@ -5,7 +5,7 @@ namespace Velmorra.Engine;
 /// </summary>
 public class Button : Node
 {
-    const float HoverGlow = 0.06f, HoldSeconds = 0.2f;
+    const float HoverGlow = 0.06f;
 
     Job? squeezing, holdTimer;
     bool isHeld, isPressed;
@@ -50,10 +50,20 @@ public class Button : Node
     /// <summary>Whether a click makes the usual sound.</summary>
     public bool Sounds { get; set; } = true;
 
+    /// <summary>How long a press lasts before it counts as held.</summary>
+    public float HoldSeconds { get; set; } = 0.2f;
+
     /// <summary>
-    /// True once it has been held down for a moment, and then false when it is released or the pointer leaves it.
+    /// True once it has been held down for <see cref="HoldSeconds"/>, and then false when it is released or the pointer
+    /// leaves it.
     /// </summary>
     public event Action<bool>? Held;
+
+    /// <summary>
+    /// Released over it while enabled, before its click makes its sound and its listeners hear of it. It is not a listener
+    /// of the click: <see cref="Node.ReplaceClicked"/> leaves it.
+    /// </summary>
+    public event Action? ReleasedOver;
 
     protected virtual void OnSelectedChanged() { }
 
@@ -71,6 +81,7 @@ public class Button : Node
     {
         if (!Enabled)
             return;
+        ReleasedOver?.Invoke();
         if (Sounds)
             App.Current.RaiseButtonClicked(this);
         Activate();

@@ -1,6 +1,7 @@
 namespace Velmorra.Engine;
 
-public enum Fit { Stretch, Contain, Cover }
+/// <summary>How a picture fills a box of other proportions or size: <see cref="None"/> leaves it at its own size, centred.</summary>
+public enum Fit { Stretch, Contain, Cover, None }
 
 /// <summary>Shows a picture, at its natural size unless given another.</summary>
 public class Sprite(Picture? picture = null) : Node
@@ -48,6 +49,8 @@ public class Sprite(Picture? picture = null) : Node
         {
             Fit.Contain => ContentBox.AspectFit(shown.Size),
             Fit.Cover => ContentBox.AspectFill(shown.Size),
+            Fit.None => SKRect.Create(
+                ContentBox.MidX - shown.Size.Width / 2, ContentBox.MidY - shown.Size.Height / 2, shown.Size.Width, shown.Size.Height),
             _ => ContentBox,
         });
     }

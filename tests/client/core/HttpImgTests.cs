@@ -40,8 +40,9 @@ public sealed class HttpImgTests : IDisposable
     {
         Http.Answer("/head", Png(8));
         var cache = HttpImg.ins.path;
+        Assert.Equal(Path.TrimEndingDirectorySeparator(player.Host.DataFolder) + "/ImageCache/", cache);
         Directory.Delete(cache, recursive: true);
-        File.WriteAllText(cache, "");
+        File.WriteAllText(Path.TrimEndingDirectorySeparator(cache), "");
         player.ForgetLog();
         Assert.Equal(8, Load("/head").Picture?.Size.Width);
         Assert.False(HttpImg.ins.ImgExitByUrl(Http.Origin + "/head"));
@@ -87,7 +88,7 @@ public sealed class HttpImgTests : IDisposable
         Http.Answer("/head", Png(8));
         var before = player.Read(() => HttpImg.ins.mCount);
         Load("/head");
-        // An image is covered by its picture whether or not its caller limits the size, as the shop's icons do.
+        // An image is covered by its picture whether or not its caller limits the size.
         Sprite image = new() { Fit = Fit.Contain }, icon = new() { Fit = Fit.Contain };
         player.Do(() =>
         {

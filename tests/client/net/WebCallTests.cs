@@ -23,13 +23,25 @@ public sealed class WebCallTests : IDisposable
     }
 
     [Fact]
+    public void An_address_lists_its_parameters_by_their_keys_characters_as_they_are()
+    {
+        Assert.Equal("b/a", XhrHttp.CrtUrlWithParams("b/", "a", new()).Signed);
+        var url = XhrHttp.CrtUrlWithParams("https://h/", "/act", new() { ["b"] = 2, ["a"] = "x y", ["B"] = 1, ["Zeta"] = null });
+        Assert.Equal("https://h//act?B=1&Zeta=&a=x y&b=2", url.Signed);
+    }
+
+    // An empty token is sent as it is; no token at all sends no such header.
+    [Fact]
     public void A_post_carries_the_odd_headers_that_the_services_expect()
     {
         Await(() => UcMgr.GetVerifyCode("13800138000"));
+        player.Do(() => UserMgr.user.accessToken = null);
+        Await(() => UcMgr.GetVerifyCode("13800138000"));
 
-        var call = Assert.Single(Http.Received("/oauth//phone/new/code"));
+        var calls = Http.Received("/oauth//phone/new/code");
         string[] names = ["Content-Type", "X-QP-Token", "X-QP-Gid", "X-QP-OS", "X-QP-AppVersion"];
-        Assert.Equal(["application/json; charset", "", null, "ios", "0.0.1"], names.Select(call.Headers.GetValueOrDefault));
+        Assert.Equal(["application/json; charset", "", null, "ios", "0.0.1"], names.Select(calls[0].Headers.GetValueOrDefault));
+        Assert.Equal((2, false), (calls.Count, calls[1].Headers.ContainsKey("X-QP-Token")));
     }
 
     [Fact]

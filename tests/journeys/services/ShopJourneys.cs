@@ -163,10 +163,13 @@ public class ShopJourneys
             new { id, name = $"商品{id}", iconUrl = id switch { 103 => "", 104 => "96", _ => $"{http.Origin}/icon?id={id}" } });
         player.Answered("prodList", new { code = 200, data = new { datas } }).Click("topCoin").Sees("商品102").Wait(0.5f);
 
-        var pictures = player.App.Root.Matching("product/icon").OfType<Sprite>().Select(icon => icon.Picture!).ToList();
+        var icons = player.App.Root.Matching("product/icon").OfType<Sprite>().ToList();
+        var pictures = icons.Select(icon => icon.Picture!).ToList();
         var fetched = Assert.Single(pictures, picture => picture.Size == new SkiaSharp.SKSize(7, 5));
         Assert.Contains(Goods.Coins(1), pictures);
         Assert.Equal(2, pictures.Count(picture => picture == Heads.Blue));
+        // Each is shown at its own size, the mall's picture too, not stretched over the cell's room for it.
+        Assert.All(icons, icon => Assert.Equal(Fit.None, icon.Fit));
         // The buy window keeps its own picture, whichever product it confirms.
         Assert.Same(Goods.Present, player.ClickText("商品101").Sees("确认购买").Step().Find<Sprite>("shopImage").Picture);
     }

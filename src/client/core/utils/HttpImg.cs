@@ -26,7 +26,8 @@ public sealed class HttpImg : Singleton<HttpImg>
         }
     }
 
-    public string path { get; } = Path.Combine(App.Current.Host.DataFolder, "ImageCache");
+    /// <summary>The cache folder, with its closing separator.</summary>
+    public string path { get; } = Path.Join(App.Current.Host.DataFolder, "ImageCache/");
 
     /// <summary>Pictures set into loaders since the memory was last cleaned up.</summary>
     public int mCount { get; private set; }
@@ -35,7 +36,9 @@ public sealed class HttpImg : Singleton<HttpImg>
     /// Shows the picture when it arrives. A loader with no address, or "96", shows the default head instead: the green one
     /// when <paramref name="isLv"/>, else the blue. Anything but a web address leaves the loader or image as it is.
     /// </summary>
-    /// <param name="isLimitSize">Whether a loader's picture is stretched over the box; an image's always is.</param>
+    /// <param name="isLimitSize">
+    /// Whether a loader's picture is stretched over the box, or else keeps its own size; an image's always is stretched.
+    /// </param>
     public void SetAsyncImage(string? url, Sprite? loader, Sprite? image, bool isLv, bool isLimitSize)
     {
         if (loader is not null && url is null or "" or "96")
@@ -87,7 +90,7 @@ public sealed class HttpImg : Singleton<HttpImg>
         return codec.GetPixels(bitmap.Info, bitmap.GetPixels()) == SKCodecResult.Success ? SKImage.FromBitmap(bitmap) : null;
     }
 
-    string CacheFile(string url) => Path.Combine(path, Hash(url).ToString());
+    string CacheFile(string url) => path + Hash(url);
 
     async Task LoadImage(string url, Sprite target, bool isLoader, bool isLimitSize)
     {
@@ -97,8 +100,8 @@ public sealed class HttpImg : Singleton<HttpImg>
             pictures.Remove(url);
         else if (wanted.TryGetValue(target, out var latest) && latest == url)
         {
-            // An image is covered whole by its picture; a loader is, unless it keeps the picture's own shape.
-            (target.Picture, target.Fit) = (picture, !isLoader || isLimitSize ? Fit.Stretch : Fit.Contain);
+            // An image is covered whole by its picture; a loader is, unless it keeps the picture's own size.
+            (target.Picture, target.Fit) = (picture, !isLoader || isLimitSize ? Fit.Stretch : Fit.None);
             if (isLoader)
                 __MemoryCount();
         }

@@ -11,6 +11,19 @@ public static class KelvixSingleton
         node.Scale = Vector2.One;
         return node.ScaleTo(new Vector2(sx, sy), time).Eased(Ease.Linear).Looping();
     }
+
+    /// <summary>Destroys the node, if there is one; whatever goes wrong in that is of no concern to the caller.</summary>
+    public static void ReleaseTexture2D(Node? node)
+    {
+        try
+        {
+            node?.Destroy();
+        }
+        catch (Exception)
+        {
+            // Letting go is all that was asked: a failure in it changes nothing for the caller.
+        }
+    }
 }
 
 public static class CanvasAdapter
@@ -35,6 +48,13 @@ public static class CanvasAdapter
 
 public static class UtilScroll
 {
+    /// <summary>Shows or hides the node, if there is one, and only where that changes it.</summary>
+    public static void SetActive(Node? node, bool active)
+    {
+        if (node is not null && node.Visible != active)
+            node.Visible = active;
+    }
+
     public static void AddChildToTarget(Node target, Node? child, bool issettran)
     {
         if (child is not null && target.Add(child) == child && issettran)
@@ -54,23 +74,115 @@ public static class UtilScroll
                 AddChildToTarget(parent, template(), true);
             if (parent.Children[i] is not T item)
                 return;
-            item.Visible = true;
+            SetActive(item, true);
             callback?.Invoke(item, i);
         }
     }
 }
 
-public static class BtnKelvixScale
+public static class ExtenUButton
 {
-    const float uScaleVal = 0.9f;
-
     /// <summary>
-    /// The table's press button: it shrinks to nine tenths the moment it is pressed (unless told not to shrink) and is
-    /// itself again when released; its release over it runs its action, without the click sound.
+    /// Makes the button a table's press button, with a <see cref="BtnKelvixScale"/> of its own: it shrinks to nine tenths
+    /// the moment it is pressed, unless it is told not to shrink, and is itself again when released.
     /// </summary>
-    public static T PressButton<T>(this T button, bool isScale = true) where T : Button
+    /// <param name="pressUp">What a release over it does, if anything.</param>
+    public static T PressButton<T>(this T button, Action? pressUp = null, bool isScale = true) where T : Button
     {
-        (button.PressScale, button.SnapsWhenPressed, button.Sounds) = (isScale ? uScaleVal : 1, true, false);
+        var scale = button.GetScript<BtnKelvixScale>() ?? button.Attach(new BtnKelvixScale());
+        if (pressUp is not null)
+            scale.SetPressUpBack(pressUp.Invoke);
+        if (!isScale)
+            scale.SetPressUpNoScale();
         return button;
     }
+
+    /// <summary>Makes the action the click's one listener, in place of all that the button had, after the click sound.</summary>
+    public static T OnClickF<T>(this T button, Action action) where T : Button
+    {
+        button.Sounds = true;
+        button.ReplaceClicked(action);
+        return button;
+    }
+}
+
+/// <summary>
+/// The press behaviour of a table's button: a release over it, also after the pointer went away and came back, calls
+/// back, without the click sound; a release away from it calls nothing.
+/// </summary>
+public sealed class BtnKelvixScale : Script
+{
+    public delegate void EventCallback();
+
+    public delegate void EventCallbackParam(object?[] values);
+
+    const float uScaleVal = 0.9f;
+
+    public EventCallback? pressUpFunc;
+    public EventCallbackParam? pressUpParamFunc;
+    object?[]? _numStack;
+
+    /// <summary>Whether it shrinks while pressed.</summary>
+    public bool isScale { get; private set; } = true;
+
+    public Button UButton { get; private set; } = null!;
+
+    public void SetPressUpBack(EventCallback callback) => pressUpFunc = callback;
+
+    /// <summary>The callback is given these values on every release over the button.</summary>
+    public void SetPressUpBackParam(EventCallbackParam callback, object?[] values) =>
+        (pressUpParamFunc, _numStack) = (callback, values);
+
+    public void SetPressUpNoScale()
+    {
+        isScale = false;
+        UButton.PressScale = 1;
+    }
+
+    protected override void Awake()
+    {
+        UButton = (Button)Node;
+        (UButton.PressScale, UButton.SnapsWhenPressed, UButton.Sounds) = (uScaleVal, true, false);
+        UButton.ReleasedOver += PressUp;
+    }
+
+    protected override void OnDestroy() => UButton.ReleasedOver -= PressUp;
+
+    void PressUp()
+    {
+        pressUpFunc?.Invoke();
+        if (pressUpParamFunc is not null && _numStack is not null)
+            pressUpParamFunc(_numStack);
+    }
+}
+
+/// <summary>Tells a long press on a button: that it began, once it has lasted <see cref="DELAY"/>, and then that it ended.</summary>
+public sealed class ButtonPressed : Script
+{
+    public enum PressedEvt { OnPressed = 0, OnCancel = 1 }
+
+    public delegate void PressedHandler(PressedEvt evt);
+
+    public const float DELAY = 0.2f;
+
+    PressedHandler? _handler;
+
+    public void SetPressedevtnHandler(PressedHandler handler) => _handler = handler;
+
+    protected override void Awake()
+    {
+        var button = (Button)Node;
+        button.HoldSeconds = DELAY;
+        button.Held += Tell;
+    }
+
+    protected override void OnDestroy() => ((Button)Node).Held -= Tell;
+
+    void Tell(bool isHeld) => _handler?.Invoke(isHeld ? PressedEvt.OnPressed : PressedEvt.OnCancel);
+}
+
+/// <summary>Greys a button or picture for the eye alone: greyed, a button still works.</summary>
+public sealed class GrayImage : Script
+{
+    public void SetGrayEnable(bool enable) => Node.Grey = enable;
 }

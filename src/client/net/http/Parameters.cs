@@ -2,8 +2,11 @@ using System.Globalization;
 
 namespace Velmorra.Client.Net;
 
-/// <summary>The parameters of a request, in the alphabetical order in which the services expect and sign them.</summary>
-public sealed class Parameters() : SortedDictionary<string, object?>(StringComparer.OrdinalIgnoreCase)
+/// <summary>
+/// The parameters of a request, in the ascending order of their keys' characters in which the services expect and sign
+/// them: keys that differ only in case are two parameters, and capitals come before small letters.
+/// </summary>
+public sealed class Parameters() : SortedDictionary<string, object?>(StringComparer.Ordinal)
 {
     /// <summary>The pairs as signatures cover them: unescaped.</summary>
     public string Plain => Join(value => value is EscapedValue escaped ? escaped.Signed : TextOf(value));

@@ -62,7 +62,8 @@ public static class XhrHttp
         };
         header["X-QP-Signature"] = GetUcHash(header, method, url);
         if (caller >= Caller.Account && user.gid != 0) header["X-QP-Gid"] = $"{user.gid}";
-        if (caller >= Caller.Account) header["X-QP-Token"] = user.accessToken ?? "";
+        // An empty token is still sent, as an empty value; without a token there is no such header.
+        if (caller >= Caller.Account && user.accessToken is { } token) header["X-QP-Token"] = token;
         if (caller == Caller.Player && user.userId != 0) header["X-QP-UserId"] = $"{user.userId}";
         foreach (var (name, value) in FixedHeaders) header[name] = value;
         return header;

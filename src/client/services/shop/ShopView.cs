@@ -43,7 +43,8 @@ public sealed class ProductCell : Button
     };
 
     readonly Label title = Kit.Text("", new TextStyle(28, SKColors.White, Face.Bold).Outlined(0xFF7A2E0A, 2.5f)).Named("title");
-    readonly Sprite icon = new Sprite().Named("icon");
+    // Whatever it shows, the mall's picture, the default icon or the heap, keeps its own size.
+    readonly Sprite icon = new Sprite { Fit = Fit.None }.Named("icon");
     readonly Sprite typeIcon = Kit.Icon(ServiceArt.Diamonds, 38).Named("typeIcon");
     readonly Label price = Kit.Text("", new(28, SKColors.White, Face.Bold)).Shrinking().AtMost(130).Named("per");
     ShopDatasItem product = new();
@@ -69,7 +70,7 @@ public sealed class ProductCell : Button
         var shop = ShopMgr.Inst;
         var place = Array.IndexOf(shop.ShopmListData?.datas ?? [], product);
         sprite.Picture = shop.CurIndex == ShopTab.coin ? Goods.Coins(place) : Goods.Cards(place);
-        HttpImg.Instance.SetUiAsyncImage(product.iconUrl, sprite);
+        HttpImg.Instance.SetUiAsyncImage(product.iconUrl, sprite, isLimitSize: false);
     }
 
     public void Show(ShopDatasItem shown)

@@ -9,6 +9,7 @@ public enum TurnAnswer { Play = 0, Pass = 1, RangXian = 4 }
 public sealed class OperateOut : ChoicePanel
 {
     readonly Button btnBuYao, btnTips, btnRangXian, btnOut, btnPass;
+    readonly GrayImage outLook;
     int tipsIdx = -1;
 
     public OperateOut() : base("PokerOutPanel")
@@ -17,6 +18,7 @@ public sealed class OperateOut : ChoicePanel
         btnTips = AddButton(Kit.SecondaryButton(nameof(btnTips), "提示"), OnTipsClicked);
         btnRangXian = AddButton(Kit.SecondaryButton(nameof(btnRangXian), "让先"), OnRangXianClicked);
         btnOut = AddButton(Kit.PrimaryButton(nameof(btnOut), "出牌"), OnOutClicked);
+        outLook = btnOut.Attach(new GrayImage());
         btnPass = AddButton(Kit.SecondaryButton(nameof(btnPass), "要不起"), OnPassClicked);
         Hint.Named("rangxianMark").Text = "让先：对手先出，多让3张牌，倍数翻倍";
     }
@@ -40,8 +42,8 @@ public sealed class OperateOut : ChoicePanel
         UtilTuoGuan.ins.SendTuoGuanMsg();
     }
 
-    /// <summary>Greys the play button while no card is selected.</summary>
-    public void CheckBtnStatus() => btnOut.Grey = !TableMem.PokerCardsInfo.Selected.Any();
+    /// <summary>Greys the play button while no card is selected; it still takes a press, which then sends nothing.</summary>
+    public void CheckBtnStatus() => outLook.SetGrayEnable(!TableMem.PokerCardsInfo.Selected.Any());
 
     /// <summary>The server's tips may leave out plays that need the wild card.</summary>
     static bool IsHandsLaiZi() => Hand.Exists(card => card.pokerValue == Cards.Wild);

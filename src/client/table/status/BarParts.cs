@@ -5,7 +5,7 @@ public sealed class WatchUI : Column
 {
     public WatchUI() : base(6, align: Align.Center)
     {
-        var back = Kit.SmallButton("WatchBtn", "退出观战", Skins.Primary).PressButton(isScale: false).OnClick(Leave);
+        var back = Kit.SmallButton("WatchBtn", "退出观战", Skins.Primary).PressButton(Leave, isScale: false);
         this.Named("Node_Watch").Hidden().Add(new Node { back }.Named("Node@R"));
     }
 
@@ -19,7 +19,7 @@ public sealed class WatchUI : Column
 /// <summary>Opens the list of the players who were invited to play again.</summary>
 public sealed class BtnHand : Node
 {
-    public BtnHand() => this.Hidden().Add(Kit.IconButton("Btn_Hand", Icons.People).PressButton().OnClick(ClickHandBtn));
+    public BtnHand() => this.Hidden().Add(Kit.IconButton("Btn_Hand", Icons.People).PressButton(ClickHandBtn));
 
     public void Show() => Visible = true;
 

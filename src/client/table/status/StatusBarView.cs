@@ -1,7 +1,10 @@
 namespace Velmorra.Client.Table;
 
-/// <summary>What lies around the edge of every table: the room and the time, the rules, and the table-wide buttons.</summary>
-public class StatusBarView : Node
+/// <summary>
+/// What lies around the edge of every table: the room and the time, the rules, and the table-wide buttons. The top line
+/// is pinned to the edges by the names of its nodes (see <see cref="CanvasAdapter"/>), the rest is docked to the screen.
+/// </summary>
+public class StatusBarView : Space
 {
     const float TitleWidth = 520;
 
@@ -39,23 +42,40 @@ public class StatusBarView : Node
     public readonly WatchUI WatchUI = new();
     public readonly Column SideButtons = new(10, align: Align.End);
 
-    public StatusBarView() : base("Node_Status")
+    /// <summary>The top edge, and in it the line that runs along it from the left, whose "@R" node keeps to the right.</summary>
+    protected readonly Space topNode = new("Node@T", 1), topLeftNode = new("Node_LT", 1);
+
+    public StatusBarView() : base("Node_Status", 1)
     {
         hallNode.Add(RoomId);
         SideButtons.AddRange([WatchUI, giveupBtn, BtnHand, gpsBtn, audioBtn]);
         titleNode.Add(new Row(6) { Rules.AtMost(TitleWidth), RulesArrow.Aligned(Align.End).Padded(0) }.InMiddle());
-        this.Sized(App.Width, App.Height).AddRange(
+
+        // The buttons of the top right keep 16 from the edge and 14 from the top, however many of them are shown.
+        var menu = new Row(10) { backBtn, backCoinBtn, refreshUIBtn, settingBtn };
+        var (menuMargin, menuSize) = (new Vector2(16, 14), menu.Measure());
+        topLeftNode.AddRange(
         [
             // One line at the top left, above the invitation panel that a waiting table opens there.
-            new Row(14) { hallNode, Time, Date, Power }.Padded(new Edges(14, 4, 16, 4)).Backed(Skins.Glass).At(14, 8),
-            new Row(10) { backBtn, backCoinBtn, refreshUIBtn, settingBtn }.Docked(Align.End, Align.Start, 16, 14),
-            new Column(4, align: Align.End)
+            new Row(14) { hallNode, Time, Date, Power }.Padded(new Edges(14, 4, 16, 4)).Backed(Skins.Glass)
+                .At(14 - App.Width / 2, -8).With(line => line.Anchor = Vector2.Zero),
+            new Node("Node_Menu@R") { menu.Docked(Align.End, Align.Start, menuMargin.X, menuMargin.Y) }
+                .Sized(menuSize.X + 2 * menuMargin.X, menuSize.Y + 2 * menuMargin.Y).With(corner => corner.Anchor = Vector2.Zero),
+        ]);
+        topNode.Add(topLeftNode);
+        AddRange(
+        [
+            topNode,
+            new Node("Node_Screen")
             {
-                new Row(6) { ScoreRecord, ScoreDetailBtn, ContinueGameBtn }, Sch_ScoreRecord, baoziImage,
-            }.Docked(Align.End, Align.Start, 16, 74),
-            SideButtons,
-            fastStartBtn.CenteredAt(App.Width / 2, 610),
-            titleNode.Padded(16, 3).Backed(Skins.Flat(0xC805201A, 14)).Docked(Align.Center, Align.Start, 0, 4),
+                new Column(4, align: Align.End)
+                {
+                    new Row(6) { ScoreRecord, ScoreDetailBtn, ContinueGameBtn }, Sch_ScoreRecord, baoziImage,
+                }.Docked(Align.End, Align.Start, 16, 74),
+                SideButtons,
+                fastStartBtn.CenteredAt(App.Width / 2, 610),
+                titleNode.Padded(16, 3).Backed(Skins.Flat(0xC805201A, 14)).Docked(Align.Center, Align.Start, 0, 4),
+            }.Sized(App.Width, App.Height),
         ]);
     }
 

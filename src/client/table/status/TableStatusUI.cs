@@ -28,7 +28,9 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         ScoreRecord.Clicked += () => EventManager.DispatchEvent("REQ_SCORERECORD");
         ScoreDetailBtn.Clicked += () => EventManager.DispatchEvent("REQ_SCOREDETAIL");
         titleNode.Clicked += SwapTittle;
-        audioBtn.Held += Talk;
+        audioBtn.Attach(new ButtonPressed()).SetPressedevtnHandler(Talk);
+        CanvasAdapter.ExpandAdapter(this);
+        CanvasAdapter.ExpandAdapter(topLeftNode);
     }
 
     public StatusSection? Section { get; private set; }
@@ -163,8 +165,9 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
             UIUtils.ShowToast("玩家人数必须两人以上才能快速开始");
     }
 
-    static void Talk(bool isHeld)
+    static void Talk(ButtonPressed.PressedEvt evt)
     {
+        var isHeld = evt == ButtonPressed.PressedEvt.OnPressed;
         DLog.Logger.Debug(isHeld ? "Start record ...." : "Finish record ....");
         if (isHeld)
         {

@@ -10,7 +10,7 @@ public sealed class EntrustUI : Row
 
     public EntrustUI() : base(24, Align.Center)
     {
-        var cancel = Kit.PrimaryButton("CancelBtn", "取消托管").PressButton().OnClick(CancelBtn);
+        var cancel = Kit.PrimaryButton("CancelBtn", "取消托管").PressButton(CancelBtn);
         AddRange([Kit.Icon(Icons.Robot, 56), Kit.Text("托管中", Theme.Title), cancel]);
         this.Named("Node_Entrust").Sized(App.Width, Tall).Padded(new Edges(0, 40, 0, 0))
             .At(0, (Tall - App.Height) / 2).Backed(Veil).Hidden();

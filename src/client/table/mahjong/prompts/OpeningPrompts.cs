@@ -72,7 +72,7 @@ public sealed class DingQueUI : ChoosingStep
         var buttons = new Row(48);
         Action[] handlers = [WanBtn, TongBtn, TiaoBtn];
         foreach (var ((suit, word, color), handler) in Suits.Zip(handlers))
-            _btnDict[suit] = buttons.Add(Kit.PictureButton($"{suit}Btn", Lettering.Medal(word, color)).PressButton().OnClick(handler));
+            _btnDict[suit] = buttons.Add(Kit.PictureButton($"{suit}Btn", Lettering.Medal(word, color)).PressButton(handler));
         own = Add(buttons.Named("MeDingQue").At(0, -122).Hidden());
     }
 
@@ -168,9 +168,9 @@ public sealed class PiaoUI : Space
     public void HideAllPiao() => Visible = false;
 
     void Offer(string name, string word, SKColor color, int answer) =>
-        buttons.Add(Kit.PictureButton(name, Lettering.Medal(word, color)).PressButton()).Clicked += () =>
+        buttons.Add(Kit.PictureButton(name, Lettering.Medal(word, color)).PressButton(() =>
         {
             OperateHandler.SendMsg111(answer);
             HideAllPiao();
-        };
+        }));
 }

@@ -12,14 +12,14 @@ public sealed class MahjongPrompts : Singleton<MahjongPrompts>
     public readonly DingQueUI DingQue = new();
     public readonly PiaoUI Piao = new();
     public readonly WinSwapPrompt SwapPrompt = new();
-    public readonly Button BtnCancelTang = Kit.SecondaryButton("Btn_CancelTang", "取消").PressButton().At(340, -140).Hidden();
+    public readonly Button BtnCancelTang = Kit.SecondaryButton("Btn_CancelTang", "取消").At(340, -140).Hidden();
     public readonly Button tingBtn = Kit.PictureButton("tingBtn", Lettering.Medal("听", Theme.Jade)).At(590, -160).Hidden();
 
     public MahjongPrompts()
     {
         tingBtn.Clicked += ShowWaits;
         BtnCancelTang.Add(ChoosingStep.Hint("请选择要打出的牌").CenteredAt(-240, 29));
-        BtnCancelTang.Clicked += ClickTangBtn;
+        BtnCancelTang.PressButton(ClickTangBtn);
         TableBase.Instance.Pop.AddRange([Ani, tingBtn, Swap, DingQue, Piao, Bar, BtnCancelTang, SwapPrompt]);
     }
 

@@ -84,13 +84,14 @@ public sealed class OperateUI : Space
     {
         var (name, word, color) = Looks[tag];
         var side = tag switch { HU_TAG => 108, GUO_TAG or GUO_NJBJ_TAG => 82, _ => 96 };
-        var button = new Button(name).Sized(side).PressButton();
+        var button = new Button(name).Sized(side);
+        button.PressButton(() => Press(tag, offers, button));
         SetMjPrompt(button, tag, Mj.List(offers[0]));
         button.Add(Kit.Icon(Lettering.Medal(word, color), side));
         // The hu and the gang shine: their effect lies over the button.
         if (tag is HU_TAG or GANG_TAG)
             button.Play(Effects.ButtonAura).At(side / 2f, side / 2f).Scale = new(side / 96f);
-        return button.OnClick(() => Press(tag, offers, button));
+        return button;
     }
 
     /// <summary>A claim's button has the tile in question beside it, if there is such a tile.</summary>

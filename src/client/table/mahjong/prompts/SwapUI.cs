@@ -10,8 +10,7 @@ public sealed class SwapUI : ChoosingStep
     static readonly Picture Slot = Skins.Flat(0x66000000, 10, 0x55FBE7A9);
     readonly Label _title = Kit.Text("", Theme.OnDark.In(Theme.GoldLight)).Named("Title");
     readonly Row slots = new();
-    readonly Button _sureBtnObj = Kit.PrimaryButton("SureBtn", "确定").PressButton(),
-        _maiBtnObj = Kit.PrimaryButton("MaiBtn", "买牌").PressButton();
+    readonly Button _sureBtnObj = Kit.PrimaryButton("SureBtn", "确定"), _maiBtnObj = Kit.PrimaryButton("MaiBtn", "买牌");
     readonly Node _meSwapNode;
     Mj[] _cards = [];
 
@@ -21,7 +20,7 @@ public sealed class SwapUI : ChoosingStep
         _meSwapNode = Add(new Node("SwapBG") { slots.InMiddle(0, -SlotRise), _title.InMiddle(0, TitleDrop) });
         _meSwapNode.Sized(560, PanelHeight).Backed(Skins.Toast).At(0, -114).Hidden();
         foreach (var button in (Button[])[_sureBtnObj, _maiBtnObj])
-            _meSwapNode.Add(button.Wide(156).CenteredAt(_meSwapNode.Width + 96, 92).OnClick(SureBtn));
+            _meSwapNode.Add(button.Wide(156).CenteredAt(_meSwapNode.Width + 96, 92).PressButton(SureBtn));
     }
 
     /// <summary>The tiles that the panel shows, which its confirm hands in.</summary>
@@ -78,8 +77,8 @@ public sealed class WinSwapPrompt : Node
     public WinSwapPrompt() : base("Node_SwapPrompt")
     {
         var caption = new Row(2) { Kit.Text("换牌", Theme.SmallOnDark.In(Theme.GoldLight)), mArrow };
-        var tab = new Button("promptBtn") { caption.InMiddle() }.PressButton();
-        mPopup.AddRange([tab.Sized(TabSize.X, TabSize.Y).Backed(Skins.Pill).OnClick(ShowBtnFunc), mMjBg]);
+        var tab = new Button("promptBtn") { caption.InMiddle() }.PressButton(ShowBtnFunc);
+        mPopup.AddRange([tab.Sized(TabSize.X, TabSize.Y).Backed(Skins.Pill), mMjBg]);
         // The tab stays at the left edge, the middle of its height where the prompt's is, folded or not.
         this.Sized(TabSize.X + Gap + MjBgSize.X, MjBgSize.Y).At(-App.Width / 2 + 10, -14).Hidden().Anchor = new(0, 0.5f);
         Add(mPopup).At(0, MjBgSize.Y / 2).Anchor = new(0, 0.5f);
