@@ -7,10 +7,12 @@ namespace Velmorra.Client.Table.Mahjong;
 /// </summary>
 public static class UtilPengGang
 {
+    /// <summary>A chi, and a kind of meld that is not known, lies face down whatever tiles it is given.</summary>
     public static Mj[] ChangePileCards(PileType operType, IReadOnlyList<Mj> cards) =>
     [
         .. Enumerable.Range(0, SizeOf(operType)).Select(index =>
-            operType == PileType.Chi ? Mj.Back : cards.Count == 1 ? cards[0] : index < cards.Count ? cards[index] : Mj.Back),
+            operType is not (PileType.Peng or PileType.AnGang or PileType.MingGang or PileType.DianGang) ? Mj.Back
+            : cards.Count == 1 ? cards[0] : index < cards.Count ? cards[index] : Mj.Back),
     ];
 
     /// <summary>The face that a meld is of.</summary>
