@@ -56,6 +56,12 @@ public class MahjongRuleTests
     public void A_meld_is_laid_from_the_tiles_its_kind_shows(PileType kind, string given, string shown, int backs) =>
         Assert.Equal([.. Faces(shown), .. Enumerable.Repeat(Mj.Back, backs)], UtilPengGang.ChangePileCards(kind, Faces(given)));
 
+    [Theory]
+    [InlineData("555m")]
+    [InlineData("5555m")]
+    public void A_peng_is_named_by_its_first_three_tiles(string tiles) =>
+        Assert.Equal("peng_111_555", UtilPengGang.GetPengPileObjName(Faces(tiles)));
+
     [Fact]
     public void A_concealed_gang_shows_its_first_tile_too_only_when_it_holds_a_wild_one()
     {

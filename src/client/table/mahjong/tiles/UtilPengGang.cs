@@ -26,8 +26,12 @@ public static class UtilPengGang
         TableMem.MahjongCardsInfo.pilesDict[side]
             .Find(pile => !pile.IsGang && pile.mChildList.Contains(cards[cards.Count > 1 ? 1 : 0]));
 
-    public static string GetPengPileObjName(IReadOnlyList<Mj> faces) =>
-        $"peng_{string.Concat(faces.Select(face => face.Type))}_{string.Concat(faces.Select(face => face.Value))}";
+    /// <summary>Names a peng by its first three tiles, so that the four tiles of a gang name the peng it grew from.</summary>
+    public static string GetPengPileObjName(IReadOnlyList<Mj> faces)
+    {
+        var peng = faces.Take(3).ToList();
+        return $"peng_{string.Concat(peng.Select(face => face.Type))}_{string.Concat(peng.Select(face => face.Value))}";
+    }
 
     /// <summary>Cuts a flat list into melds; tiles left over make none.</summary>
     public static IEnumerable<Mj[]> ChangePengGangGroup(PileType operType, IEnumerable<Mj> cards) =>
