@@ -20,11 +20,12 @@ public static class UtilPengGang
         cards.FirstOrDefault(face => !UtilMj.IsMjYaoJiRenYong(face), cards[0]);
 
     /// <summary>
-    /// The peng that a gang is made from. The first of the tiles is the one added; the second, if any, names the peng.
+    /// The peng that a gang is made from. The first of the tiles is the one added; the second, if any, names the peng. A chi
+    /// that holds the same tile is passed over: a tile is added to a peng only.
     /// </summary>
     public static CardPile? CheckPengGangRepeat(DeckPos side, IReadOnlyList<Mj> cards) =>
         TableMem.MahjongCardsInfo.pilesDict[side]
-            .Find(pile => !pile.IsGang && pile.mChildList.Contains(cards[cards.Count > 1 ? 1 : 0]));
+            .Find(pile => pile.mPType == PileType.Peng && pile.mChildList.Contains(cards[cards.Count > 1 ? 1 : 0]));
 
     /// <summary>Names a peng by its first three tiles, so that the four tiles of a gang name the peng it grew from.</summary>
     public static string GetPengPileObjName(IReadOnlyList<Mj> faces)
