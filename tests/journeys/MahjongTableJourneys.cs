@@ -431,6 +431,29 @@ public class MahjongTableJourneys
             player.Read(() => Cards.huCardsDict[side].Count), Marks("shouZhang"), Marks("jianTou")));
     }
 
+    // The seat's chi was laid before its peng of a tile that the chi holds too: the tile added makes the peng the gang.
+    [Fact]
+    public void A_tile_added_to_a_peng_makes_that_peng_the_gang_and_not_a_chi_laid_before_it_that_holds_the_tile()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 0);
+        using var player = Dealt(101, []);
+        var own = TableMem.Desk.MyPos;
+        var (seat, discarder) = ((own + 1) % 4, (own + 3) % 4);
+        snapshot.OfSeat("m_eCard", seat) = [Tiles("345p")];
+        player.Receives(35, snapshot)
+            .Receives(53, new LMsgS2CUserPlay { m_pos = discarder, m_type = (int)Decision.Discard, m_think = Tiles("5p") })
+            .Receives(56, new LMsgS2CUserOper
+            {
+                m_pos = seat, m_beforePos = discarder, m_think = [(int)Decision.Peng, Tiles("5p")],
+            })
+            .Receives(53, new LMsgS2CUserPlay { m_pos = seat, m_type = (int)Decision.AddedGang, m_think = Tiles("5p") });
+        var side = player.Read(() => DeckTools.GetDeckPosBySeatIdx(seat));
+        var piles = player.Read(() =>
+            Cards.pilesDict[side].Select(pile => (pile.mPType, Tiles: pile.mChildList.ToArray())).ToList());
+        Assert.Equal([PileType.Chi, PileType.MingGang], piles.Select(pile => pile.mPType));
+        Assert.Equal([Faces("345p"), Faces("5555p")], piles.Select(pile => pile.Tiles));
+    }
+
     // A snapshot marks the gangs each seat's own list names for it; an entry listed under another seat marks nothing.
     [Fact]
     public void A_snapshot_marks_only_the_gangs_each_seat_lists_as_its_own()

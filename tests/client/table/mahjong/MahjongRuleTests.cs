@@ -46,6 +46,22 @@ public class MahjongRuleTests
     public void A_meld_takes_from_the_hand_all_but_the_claimed_tile(int decision, string listed, string taken) =>
         Assert.Equal(Faces(taken), UtilMjEvent.TakenFromHand(decision, Faces(listed)));
 
+    // A chi lies face down, and so does a kind of meld that is not known, whatever tiles it is given.
+    [Theory]
+    [InlineData(PileType.Peng, "5p", "555p", 0)]
+    [InlineData(PileType.AnGang, "12p", "12p", 2)]
+    [InlineData(PileType.Chi, "345s", "", 4)]
+    [InlineData((PileType)5, "5555p", "", 4)]
+    [InlineData((PileType)(-1), "5p", "", 4)]
+    public void A_meld_is_laid_from_the_tiles_its_kind_shows(PileType kind, string given, string shown, int backs) =>
+        Assert.Equal([.. Faces(shown), .. Enumerable.Repeat(Mj.Back, backs)], UtilPengGang.ChangePileCards(kind, Faces(given)));
+
+    [Theory]
+    [InlineData("555m")]
+    [InlineData("5555m")]
+    public void A_peng_is_named_by_its_first_three_tiles(string tiles) =>
+        Assert.Equal("peng_111_555", UtilPengGang.GetPengPileObjName(Faces(tiles)));
+
     [Fact]
     public void A_concealed_gang_shows_its_first_tile_too_only_when_it_holds_a_wild_one()
     {

@@ -7,10 +7,12 @@ namespace Velmorra.Client.Table.Mahjong;
 /// </summary>
 public static class UtilPengGang
 {
+    /// <summary>A chi, and a kind of meld that is not known, lies face down whatever tiles it is given.</summary>
     public static Mj[] ChangePileCards(PileType operType, IReadOnlyList<Mj> cards) =>
     [
         .. Enumerable.Range(0, SizeOf(operType)).Select(index =>
-            operType == PileType.Chi ? Mj.Back : cards.Count == 1 ? cards[0] : index < cards.Count ? cards[index] : Mj.Back),
+            operType is not (PileType.Peng or PileType.AnGang or PileType.MingGang or PileType.DianGang) ? Mj.Back
+            : cards.Count == 1 ? cards[0] : index < cards.Count ? cards[index] : Mj.Back),
     ];
 
     /// <summary>The face that a meld is of.</summary>
@@ -18,14 +20,19 @@ public static class UtilPengGang
         cards.FirstOrDefault(face => !UtilMj.IsMjYaoJiRenYong(face), cards[0]);
 
     /// <summary>
-    /// The peng that a gang is made from. The first of the tiles is the one added; the second, if any, names the peng.
+    /// The peng that a gang is made from. The first of the tiles is the one added; the second, if any, names the peng. A chi
+    /// that holds the same tile is passed over: a tile is added to a peng only.
     /// </summary>
     public static CardPile? CheckPengGangRepeat(DeckPos side, IReadOnlyList<Mj> cards) =>
         TableMem.MahjongCardsInfo.pilesDict[side]
-            .Find(pile => !pile.IsGang && pile.mChildList.Contains(cards[cards.Count > 1 ? 1 : 0]));
+            .Find(pile => pile.mPType == PileType.Peng && pile.mChildList.Contains(cards[cards.Count > 1 ? 1 : 0]));
 
-    public static string GetPengPileObjName(IReadOnlyList<Mj> faces) =>
-        $"peng_{string.Concat(faces.Select(face => face.Type))}_{string.Concat(faces.Select(face => face.Value))}";
+    /// <summary>Names a peng by its first three tiles, so that the four tiles of a gang name the peng it grew from.</summary>
+    public static string GetPengPileObjName(IReadOnlyList<Mj> faces)
+    {
+        var peng = faces.Take(3).ToList();
+        return $"peng_{string.Concat(peng.Select(face => face.Type))}_{string.Concat(peng.Select(face => face.Value))}";
+    }
 
     /// <summary>Cuts a flat list into melds; tiles left over make none.</summary>
     public static IEnumerable<Mj[]> ChangePengGangGroup(PileType operType, IEnumerable<Mj> cards) =>
