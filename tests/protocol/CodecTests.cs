@@ -45,20 +45,30 @@ public class CodecTests
         Assert.Equal(Spell("83 m_msgId 34 m_type 01 m_think 91 92 D2 00 00 00 02 D2 00 00 00 07"), Wire.Encode(play));
     }
 
-    // Only the kinds that an untyped value can be read as go out; a whole record held as an object is still written.
-    [Fact]
-    public void An_untyped_value_of_another_kind_fails_the_write()
+    public static TheoryData<object, string?> OtherKinds => new()
     {
-        object[] others =
-        [
-            DayOfWeek.Friday, 1.5m, 'x', Guid.Empty, TimeSpan.FromTicks(5), new BirdInfo(), new object(), new object[] { 'x' },
-        ];
-        foreach (var other in others)
-        {
-            Assert.Throws<MessagePackSerializationException>(() => Wire.Encode(new BirdInfo { m_card = other }));
-            Assert.Throws<MessagePackSerializationException>(() => Wire.Encode(new Hall.Notice { m_card = [other] }));
-        }
+        { DayOfWeek.Friday, null }, { 1.5m, null }, { Guid.Empty, null }, { TimeSpan.FromTicks(5), null },
+        { new BirdInfo(), null }, { new object(), null }, { new object[] { 1, DayOfWeek.Friday }, null },
+        // A Coin desk record alone writes a character, as the integer of its code.
+        { 'x', "78" }, { '川', "CD 5D DD" }, { new object[] { 'x' }, "91 78" }, { new[] { 'a', '川' }, "92 61 CD 5D DD" },
+    };
+
+    // Only the kinds that an untyped value can be read as go out; a whole record held as an object is still written.
+    [Theory]
+    [MemberData(nameof(OtherKinds))]
+    public void An_untyped_value_of_another_kind_fails_the_write_but_a_coin_desk_record_writes_a_character_as_its_code(
+        object other, string? inDesk)
+    {
+        Assert.Throws<MessagePackSerializationException>(() => Wire.Encode(new BirdInfo { m_card = other }));
+        Assert.Throws<MessagePackSerializationException>(() => Wire.Encode(new Hall.Notice { m_card = [other] }));
         Assert.Equal(Spell("82 m_pos 03 m_card C0"), Wire.Encode<object>(new BirdInfo { m_pos = 3 }));
+
+        var round = () => Wire.Encode(new LMsgS2CVipInfo { m_optionalField = [other] });
+        if (inDesk is null)
+            Assert.Throws<MessagePackSerializationException>(round);
+        else
+            Assert.Equal(Spell("87 m_msgId 00 m_curCircle 00 m_curMaxCircle 00 m_bIsDouble 90 m_bLostType 00 m_deskID 00 "
+                + $"m_optionalField 91 {inDesk}"), round());
     }
 
     [Fact]
