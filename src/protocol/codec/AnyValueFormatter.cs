@@ -93,10 +93,39 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
     static object? Read(ref MessagePackReader reader, scoped ReadOnlySpan<byte> unread, MessagePackSerializerOptions options)
     {
         var length = 0;
-        if (ReadPlain(unread, ref length, PlainDepth) is not { } plain)
-            return PrimitiveObjectFormatter.Instance.Deserialize(ref reader, options);
-        reader.ReadRaw(length);
-        return plain;
+        if (ReadPlain(unread, ref length, PlainDepth) is { } plain)
+        {
+            reader.ReadRaw(length);
+            return plain;
+        }
+        return reader.NextMessagePackType == MessagePackType.Map
+            ? ReadMap(ref reader, options)
+            : PrimitiveObjectFormatter.Instance.Deserialize(ref reader, options);
+    }
+
+    /// <summary>
+    /// A map of untyped keys and values, nil among the keys: the serializer's own reading refuses that one. A key that comes
+    /// twice fails the body.
+    /// </summary>
+    static UntypedMap ReadMap(ref MessagePackReader reader, MessagePackSerializerOptions options)
+    {
+        var count = reader.ReadMapHeader();
+        var map = new UntypedMap(options.Security.GetEqualityComparer<object>());
+        options.Security.DepthStep(ref reader);
+        try
+        {
+            for (; count > 0; count--)
+            {
+                var key = Read(ref reader, Unread(ref reader), options);
+                if (!map.TryAdd(key, Read(ref reader, Unread(ref reader), options)))
+                    throw new MessagePackSerializationException($"The key {key ?? "nil"} comes twice in one map.");
+            }
+        }
+        finally
+        {
+            reader.Depth--;
+        }
+        return map;
     }
 
     /// <summary>The bytes that the reader has yet to read, as far as they lie in one piece.</summary>
