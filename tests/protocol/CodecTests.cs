@@ -1,3 +1,4 @@
+using System.Collections;
 using Coin;
 using MessagePack;
 using static Velmorra.Tests.Protocol.Bodies;
@@ -45,20 +46,30 @@ public class CodecTests
         Assert.Equal(Spell("83 m_msgId 34 m_type 01 m_think 91 92 D2 00 00 00 02 D2 00 00 00 07"), Wire.Encode(play));
     }
 
-    // Only the kinds that an untyped value can be read as go out; a whole record held as an object is still written.
-    [Fact]
-    public void An_untyped_value_of_another_kind_fails_the_write()
+    public static TheoryData<object, string?> OtherKinds => new()
     {
-        object[] others =
-        [
-            DayOfWeek.Friday, 1.5m, 'x', Guid.Empty, TimeSpan.FromTicks(5), new BirdInfo(), new object(), new object[] { 'x' },
-        ];
-        foreach (var other in others)
-        {
-            Assert.Throws<MessagePackSerializationException>(() => Wire.Encode(new BirdInfo { m_card = other }));
-            Assert.Throws<MessagePackSerializationException>(() => Wire.Encode(new Hall.Notice { m_card = [other] }));
-        }
+        { DayOfWeek.Friday, null }, { 1.5m, null }, { Guid.Empty, null }, { TimeSpan.FromTicks(5), null },
+        { new BirdInfo(), null }, { new object(), null }, { new object[] { 1, DayOfWeek.Friday }, null },
+        // A Coin desk record alone writes a character, as the integer of its code.
+        { 'x', "78" }, { '川', "CD 5D DD" }, { new object[] { 'x' }, "91 78" }, { new[] { 'a', '川' }, "92 61 CD 5D DD" },
+    };
+
+    // Only the kinds that an untyped value can be read as go out; a whole record held as an object is still written.
+    [Theory]
+    [MemberData(nameof(OtherKinds))]
+    public void An_untyped_value_of_another_kind_fails_the_write_but_a_coin_desk_record_writes_a_character_as_its_code(
+        object other, string? inDesk)
+    {
+        Assert.Throws<MessagePackSerializationException>(() => Wire.Encode(new BirdInfo { m_card = other }));
+        Assert.Throws<MessagePackSerializationException>(() => Wire.Encode(new Hall.Notice { m_card = [other] }));
         Assert.Equal(Spell("82 m_pos 03 m_card C0"), Wire.Encode<object>(new BirdInfo { m_pos = 3 }));
+
+        var round = () => Wire.Encode(new LMsgS2CVipInfo { m_optionalField = [other] });
+        if (inDesk is null)
+            Assert.Throws<MessagePackSerializationException>(round);
+        else
+            Assert.Equal(Spell("87 m_msgId 00 m_curCircle 00 m_curMaxCircle 00 m_bIsDouble 90 m_bLostType 00 m_deskID 00 "
+                + $"m_optionalField 91 {inDesk}"), round());
     }
 
     [Fact]
@@ -108,6 +119,38 @@ public class CodecTests
         Assert.Equal(cards, record.m_cards);
     }
 
+    // A nil key of an untyped map is a key like any other: the map keeps it, and it goes out again as it came.
+    [Theory]
+    [InlineData(typeof(LMsgS2CIntoDesk), "m_optionalField 91", "m_optionalField 91 82 C0 05 a 91 C0")]
+    [InlineData(typeof(LMsgS2CDeskState), "m_hCard0 91 91", "m_hCard0 91 91 82 C0 05 a 91 C0")]
+    [InlineData(typeof(BirdInfo), "m_card", "m_card 82 C0 CC 05 a 91 C0")]
+    public void An_untyped_map_keeps_a_nil_key(Type record, string at, string written)
+    {
+        var read = Decode(record, Spell($"81 {at} 82 C0 05 a 91 C0"))!;
+        Assert.True(Wire.Encode<object>(read).AsSpan().IndexOf(Spell(written)) >= 0);
+
+        var value = record.GetField(at.Split(' ')[0])!.GetValue(read);
+        while (value is object[] items)
+            value = items[0];
+        var map = Assert.IsAssignableFrom<IDictionary<object, object?>>(value);
+        Assert.Equal<object?>([null, "a"], map.Keys);
+        Assert.Equal((byte)5, map[null!]);
+    }
+
+    [Fact]
+    public void An_untyped_map_is_a_dictionary_that_keeps_its_order()
+    {
+        var map = new UntypedMap { [null] = 1, ["a"] = 2, [(byte)3] = 3 };
+        map["a"] = 4;
+        Assert.True(map.Remove(null));
+        map[(byte)3] = 6;
+        map[null] = 5;
+        Assert.False(map.TryAdd("a", 0) || map.Remove("b") || map.ContainsKey((sbyte)3));
+        Assert.Null(((IDictionary)map)["b"]);
+        Assert.Equal<object?>(["a", (byte)3, null], map.Keys);
+        Assert.Equal(Spell("83 a D2 00 00 00 04 CC 03 D2 00 00 00 06 C0 D2 00 00 00 05"), Wire.Encode<object>(map));
+    }
+
     [Theory]
     [InlineData(typeof(BirdInfo), "")]
     [InlineData(typeof(BirdInfo), "92 00 C0")]
@@ -118,6 +161,7 @@ public class CodecTests
     [InlineData(typeof(BirdInfo), "81 m_pos CE 80 00 00 00")]
     [InlineData(typeof(BirdInfo), "81 m_card D4 05 00")]
     [InlineData(typeof(BirdInfo), "81 m_card 82 a 01 a 02")]
+    [InlineData(typeof(BirdInfo), "81 m_card 82 C0 01 C0 02")]
     [InlineData(typeof(GateInfo), "81 m_port CD 80 00")]
     [InlineData(typeof(LoginRecord), "81 login_time FF")]
     [InlineData(typeof(GameTypeInfo), "81 m_timeLimitFree 01")]

@@ -11,16 +11,18 @@ namespace Velmorra.Protocol;
 /// both directions: an <c>int</c> always takes five bytes, and a 5 read from one byte is a <c>byte</c> and goes out again
 /// as one. The few records that say otherwise (the login notices, the continuation log's entries, a coin item's record,
 /// the Coin desk records) are marked <see cref="SmallestUntypedIntegersAttribute"/>, and write theirs through
-/// <see cref="SmallestAnyValueFormatter"/>.
+/// <see cref="SmallestAnyValueFormatter"/>, or, the Coin desk records, which take a character too, through
+/// <see cref="CoinDeskAnyValueFormatter"/>.
 /// </summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
 class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<object?[]?>
 {
-    readonly bool smallest;
+    readonly bool smallest, characters;
 
     public AnyValueFormatter() : this(smallest: false) { }
 
-    protected AnyValueFormatter(bool smallest) => this.smallest = smallest;
+    protected AnyValueFormatter(bool smallest, bool characters = false) =>
+        (this.smallest, this.characters) = (smallest, characters);
 
     const int PlainDepth = 4;
 
@@ -59,14 +61,15 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
             case uint number: writer.WriteUInt32(number); break;
             case long number: writer.WriteInt64(number); break;
             case ulong number: writer.WriteUInt64(number); break;
+            case char letter when characters: writer.Write(letter); break;
             case byte[] bytes: writer.Write(bytes); break;
             case IDictionary map: WriteMap(ref writer, map, options); break;
             case ICollection items: WriteArray(ref writer, items, options); break;
             case bool or float or double or string or DateTime:
                 PrimitiveObjectFormatter.Instance.Serialize(ref writer, value, options);
                 break;
-            // An enum, a record, a decimal, a character and the like would each reach the server in some form of the
-            // serializer's choosing, which the server does not expect in an untyped place.
+            // An enum, a record, a decimal, a character (but in a Coin desk record) and the like would each reach the server
+            // in some form of the serializer's choosing, which the server does not expect in an untyped place.
             default: throw new MessagePackSerializationException($"A {value.GetType().FullName} has no untyped wire form.");
         }
     }
@@ -90,10 +93,39 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
     static object? Read(ref MessagePackReader reader, scoped ReadOnlySpan<byte> unread, MessagePackSerializerOptions options)
     {
         var length = 0;
-        if (ReadPlain(unread, ref length, PlainDepth) is not { } plain)
-            return PrimitiveObjectFormatter.Instance.Deserialize(ref reader, options);
-        reader.ReadRaw(length);
-        return plain;
+        if (ReadPlain(unread, ref length, PlainDepth) is { } plain)
+        {
+            reader.ReadRaw(length);
+            return plain;
+        }
+        return reader.NextMessagePackType == MessagePackType.Map
+            ? ReadMap(ref reader, options)
+            : PrimitiveObjectFormatter.Instance.Deserialize(ref reader, options);
+    }
+
+    /// <summary>
+    /// A map of untyped keys and values, nil among the keys: the serializer's own reading refuses that one. A key that comes
+    /// twice fails the body.
+    /// </summary>
+    static UntypedMap ReadMap(ref MessagePackReader reader, MessagePackSerializerOptions options)
+    {
+        var count = reader.ReadMapHeader();
+        var map = new UntypedMap(options.Security.GetEqualityComparer<object>());
+        options.Security.DepthStep(ref reader);
+        try
+        {
+            for (; count > 0; count--)
+            {
+                var key = Read(ref reader, Unread(ref reader), options);
+                if (!map.TryAdd(key, Read(ref reader, Unread(ref reader), options)))
+                    throw new MessagePackSerializationException($"The key {key ?? "nil"} comes twice in one map.");
+            }
+        }
+        finally
+        {
+            reader.Depth--;
+        }
+        return map;
     }
 
     /// <summary>The bytes that the reader has yet to read, as far as they lie in one piece.</summary>
@@ -175,3 +207,7 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
 /// <summary>Untyped values of the records that write every integer in its smallest form.</summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
 sealed class SmallestAnyValueFormatter() : AnyValueFormatter(smallest: true);
+
+/// <summary>Untyped values of the Coin desk records: every integer in its smallest form, a character as its code.</summary>
+[ExcludeFormatterFromSourceGeneratedResolver]
+sealed class CoinDeskAnyValueFormatter() : AnyValueFormatter(smallest: true, characters: true);

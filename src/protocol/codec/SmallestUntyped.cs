@@ -12,32 +12,41 @@ namespace Velmorra.Protocol;
 /// written with options that answer with the smallest-form formatter for untyped values.
 /// </remarks>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
-public sealed class SmallestUntypedIntegersAttribute : Attribute;
+public sealed class SmallestUntypedIntegersAttribute : Attribute
+{
+    /// <summary>
+    /// Whether a character goes out as the integer of its code, as the Coin server's desk messages take one. Elsewhere a
+    /// character has no untyped wire form.
+    /// </summary>
+    public bool Characters { get; set; }
+}
 
 [ExcludeFormatterFromSourceGeneratedResolver]
-sealed class SmallestUntypedFormatter<T>(IMessagePackFormatter<T> generated) : IMessagePackFormatter<T>
+sealed class SmallestUntypedFormatter<T, TUntyped>(IMessagePackFormatter<T> generated) : IMessagePackFormatter<T>
+    where TUntyped : AnyValueFormatter, new()
 {
     public void Serialize(ref MessagePackWriter writer, T value, MessagePackSerializerOptions options) =>
-        generated.Serialize(ref writer, value, SmallestUntypedResolver.Over(options));
+        generated.Serialize(ref writer, value, SmallestUntypedResolver<TUntyped>.Over(options));
 
     public T Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options) =>
         generated.Deserialize(ref reader, options);
 }
 
-/// <summary>Gives the smallest-form formatter for untyped values and everything else as the options it lies over do.</summary>
-sealed class SmallestUntypedResolver(IFormatterResolver under) : IFormatterResolver
+/// <summary>Gives its own formatter for untyped values and everything else as the options it lies over do.</summary>
+sealed class SmallestUntypedResolver<TUntyped>(IFormatterResolver under) : IFormatterResolver
+    where TUntyped : AnyValueFormatter, new()
 {
     static readonly ConditionalWeakTable<MessagePackSerializerOptions, MessagePackSerializerOptions> Made = [];
 
     public static MessagePackSerializerOptions Over(MessagePackSerializerOptions options) =>
-        options.Resolver is SmallestUntypedResolver
+        options.Resolver is SmallestUntypedResolver<TUntyped>
             ? options
-            : Made.GetValue(options, plain => plain.WithResolver(new SmallestUntypedResolver(plain.Resolver)));
+            : Made.GetValue(options, plain => plain.WithResolver(new SmallestUntypedResolver<TUntyped>(plain.Resolver)));
 
     public IMessagePackFormatter<T>? GetFormatter<T>() => Untyped<T>.Formatter ?? under.GetFormatter<T>();
 
     static class Untyped<T>
     {
-        public static readonly IMessagePackFormatter<T>? Formatter = new SmallestAnyValueFormatter() as IMessagePackFormatter<T>;
+        public static readonly IMessagePackFormatter<T>? Formatter = new TUntyped() as IMessagePackFormatter<T>;
     }
 }

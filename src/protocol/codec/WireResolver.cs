@@ -27,9 +27,13 @@ sealed class WireResolver : IFormatterResolver
         static IMessagePackFormatter<T>? Generated()
         {
             var generated = GeneratedResolver.Instance.GetFormatter<T>();
-            return generated is not null && typeof(T).IsDefined(typeof(SmallestUntypedIntegersAttribute), inherit: false)
-                ? new SmallestUntypedFormatter<T>(generated)
-                : generated;
+            return generated is null ? null
+                : typeof(T).GetCustomAttribute<SmallestUntypedIntegersAttribute>(inherit: false) switch
+                {
+                    null => generated,
+                    { Characters: true } => new SmallestUntypedFormatter<T, CoinDeskAnyValueFormatter>(generated),
+                    _ => new SmallestUntypedFormatter<T, SmallestAnyValueFormatter>(generated),
+                };
         }
 
         /// <summary>

@@ -23,6 +23,14 @@ public sealed class MsgAdapterTests : IDisposable
     }
 
     [Fact]
+    public void A_desk_whose_own_fields_hold_a_map_with_a_nil_key_is_still_entered()
+    {
+        var body = Protocol.Bodies.Spell("83 m_msgId 1E m_pos 02 m_optionalField 91 81 C0 05");
+        var desk = Wire.Decode<LMsgS2CIntoDesk>(player.Read(() => MsgAdapter.GetInstance().CoinToHall(30, body)).Body)!;
+        Assert.Equal((30, 2), (desk.m_msgId, desk.m_pos));
+    }
+
+    [Fact]
     public void A_player_sits_down_with_coins_for_a_score_always_online_and_leaves_with_the_seat_alone()
     {
         var added = Convert<LMsgS2CDeskAddUser>(31, new Coin.LMsgS2CDeskAddUser

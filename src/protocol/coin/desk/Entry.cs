@@ -10,7 +10,7 @@ public sealed class Net2C_243() : Net2C<LMsgS2CGetDeskInfo>(EventKey) { public c
 public sealed class Net2C_1010() : Net2C<LMsgS2cInviteUserToDesk>(EventKey) { public const string EventKey = "Coin_Net2C_1010"; }
 
 /// <summary>Opens a private desk. This client only ever joins gold rooms.</summary>
-[MessagePackObject(true), SmallestUntypedIntegers]
+[MessagePackObject(true), SmallestUntypedIntegers(Characters = true)]
 public sealed class LMsgC2SCreateDesk
 {
     public int m_msgId;
@@ -69,7 +69,7 @@ public sealed class LMsgS2CAddDeskRet
 }
 
 /// <summary>The player now sits at this desk.</summary>
-[MessagePackObject(true), SmallestUntypedIntegers]
+[MessagePackObject(true), SmallestUntypedIntegers(Characters = true)]
 public sealed class LMsgS2CIntoDesk
 {
     public int m_msgId;

@@ -5,7 +5,7 @@ public sealed class Net2S_1200(LMsgC2SAfterGameEvent data) : Net2S<LMsgC2SAfterG
 public sealed class Net2C_1201() : Net2C<LMsgS2CAfterGameEventRet>(EventKey) { public const string EventKey = "Coin_Net2C_1201"; }
 
 /// <summary>The totals of a finished room, by seat.</summary>
-[MessagePackObject(true), SmallestUntypedIntegers]
+[MessagePackObject(true), SmallestUntypedIntegers(Characters = true)]
 public sealed class LMsgS2CVipEnd
 {
     public int m_msgId;

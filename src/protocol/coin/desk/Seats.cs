@@ -63,7 +63,7 @@ public sealed class LMsgS2CUserOnlineInfo
 }
 
 /// <summary>The room's round counter.</summary>
-[MessagePackObject(true), SmallestUntypedIntegers]
+[MessagePackObject(true), SmallestUntypedIntegers(Characters = true)]
 public sealed class LMsgS2CVipInfo
 {
     public int m_msgId;
