@@ -1,4 +1,5 @@
 using Hall;
+using Velmorra.Client.Art;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
 using Velmorra.Engine;
@@ -41,5 +42,28 @@ public sealed class GangChooserTests : IDisposable
         });
 
         Assert.Equal(places, shown);
+    }
+
+    // A gang offered with one tile shows it four times. A pair that names no tile of the set leaves the images of its gang,
+    // and the card that offers it to be laid down, empty.
+    [Theory]
+    [InlineData(1, 5, true)]
+    [InlineData(4, 7, true)]
+    [InlineData(5, 1, true)]
+    [InlineData(4, 8, false)]
+    [InlineData(5, 2, false)]
+    public void A_gang_and_a_card_to_lay_down_show_a_face_only_for_a_tile_of_the_set(int type, int value, bool shows)
+    {
+        var (gang, card) = player.Read(() =>
+        {
+            var node = new GangUI(new ThinkData { mType = DecisionType.BRIGHT_BAR, cards = [new(type, value)] });
+            var images = Enumerable.Range(1, 4).Select(index => node.Descendants().OfType<Sprite>()
+                .Single(image => image.Name == $"Mj{index}").Picture).ToArray();
+            return (images, new TangCard(new Mj(type, value)).Children.OfType<Sprite>().First().Picture);
+        });
+
+        var face = shows ? Tiles.Face(TilePose.Hand, type, value) : null;
+        Assert.Equal([face, face, face, face], gang);
+        Assert.Equal(face, card);
     }
 }

@@ -119,7 +119,8 @@ public sealed class TangCard : Button
     public TangCard(Mj face) : base("tangCard")
     {
         (Face, PressScale) = (face, 1);
-        cardImage = Add(new Sprite(face.Picture(TilePose.Hand)));
+        // A pair that names no tile of the set has no face to show.
+        cardImage = Add(new Sprite(face.HasPicture ? face.Picture(TilePose.Hand) : null));
         cardImage.Add(selIcon.CenteredAt(Tiles.Size(TilePose.Hand).Width / 2, 2));
         this.Sized(Tiles.Size(TilePose.Hand).Width, Tiles.Size(TilePose.Hand).Height);
     }

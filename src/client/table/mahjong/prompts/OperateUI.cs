@@ -192,8 +192,10 @@ public sealed class GangUI : Button
     public GangUI(ThinkData gang) : base("Node_Gang")
     {
         Gang = gang;
-        var tiles = new Row().With(row => row.AddRange(Enumerable.Range(0, 4).Select(index =>
-            new Sprite { Url = StrUtils.GetMJp4b(gang, index) }.Named($"Mj{index + 1}").Sized(48, 70))));
+        // A pair that names no tile of the set has no face, and its place stays empty.
+        var tiles = new Row().With(row => row.AddRange(Enumerable.Range(0, 4).Select(index => StrUtils.GetMJp4b(gang, index))
+            .Select((path, index) => new Sprite { Url = Pictures.NamesNoTile(path) ? null : path }.Named($"Mj{index + 1}")
+                .Sized(48, 70))));
         this.Sized(216, 86).Backed(Skins.Toast).Add(tiles.InMiddle());
     }
 
