@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Hall;
+using Velmorra.Client.Art;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
 using Velmorra.LocalServer;
@@ -735,7 +736,11 @@ public class MahjongHandJourneys
         using var player = Dealt(108, [], Ready).Click("TangBtn");
         Assert.Equal(Faces("25s"), Playable);
 
-        player.Touches("2s").Click("tangPanel/cancelBtn").Click("Btn_CancelTang");
+        // The other 13 tiles lie edge to edge, 50 in from each side.
+        player.Touches("2s");
+        Assert.Equal((13, 100 + 13 * Tiles.Size(TilePose.Hand).Width), player.Read(() =>
+            (player.Shown<TangCard>().Count(), MahjongPrompts.Instance.tangPanel!.Child("cardBg")!.Size.X)));
+        player.Click("tangPanel/cancelBtn").Click("Btn_CancelTang");
         Assert.Equal(14, Playable.Count());
 
         player.Click("TangBtn").Touches("5s").Click("tangPanel/okBtn").Sees("选择错误");

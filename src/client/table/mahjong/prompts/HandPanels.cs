@@ -59,24 +59,33 @@ public sealed class TingPanel : Row
 /// <summary>Picking the tiles to lay down, once the discard that goes with them is raised.</summary>
 public sealed class TangPanel : Column
 {
-    readonly List<TangCard> allCards;
-    readonly CardTile? outCard;
+    readonly Row bg = new Row().Named("cardBg").Padded(new Edges(50, 12, 50, 4));
+    List<TangCard> allCards = [];
+    CardTile? outCard;
 
-    public TangPanel(List<CardTile> hand) : base(12, align: Align.Center)
+    public TangPanel() : base(12, align: Align.Center)
     {
-        hand.ForEach(tile => tile.TouchEnabled = false);
-        outCard = hand.Find(tile => tile.CardSelected);
-        allCards = [.. hand.Where(tile => tile != outCard).Select(tile => new TangCard(tile.Face))];
         AddRange(
         [
             Kit.Text("请选择要亮出的牌", Theme.Large.In(Theme.GoldLight)),
             // A margin of 50 on each side of the tiles, which lie edge to edge.
-            new Row().Named("cardBg").Padded(new Edges(50, 12, 50, 4)).With(row => row.AddRange(allCards)),
+            bg,
             Kit.Buttons(
                 Kit.SecondaryButton("cancelBtn", "取消").OnClick(ClickCancel),
                 Kit.PrimaryButton("okBtn", "确定").OnClick(ClickOK)),
         ]);
         this.Named("tangPanel").Padded(0, 20).Backed(Skins.Toast).Touchable = true;
+    }
+
+    /// <summary>Takes the own hand out of play and offers every tile of it but the raised one, in hand order.</summary>
+    public void InitPanel(int cardTag)
+    {
+        var hand = TableMem.MahjongCardsInfo.MyHand;
+        hand.ForEach(tile => tile.TouchEnabled = false);
+        outCard = hand.Find(tile => tile.CardSelected);
+        bg.DestroyChildren();
+        allCards = [.. hand.Where(tile => tile != outCard).Select(tile => new TangCard(tile.Face))];
+        bg.AddRange(allCards);
     }
 
     public void ResetTangCardsState() => allCards.ForEach(card => card.CancelSelect());
@@ -110,7 +119,8 @@ public sealed class TangCard : Button
     public TangCard(Mj face) : base("tangCard")
     {
         (Face, PressScale) = (face, 1);
-        cardImage = Add(new Sprite(face.Picture(TilePose.Hand)));
+        // A pair that names no tile of the set has no face to show.
+        cardImage = Add(new Sprite(face.HasPicture ? face.Picture(TilePose.Hand) : null));
         cardImage.Add(selIcon.CenteredAt(Tiles.Size(TilePose.Hand).Width / 2, 2));
         this.Sized(Tiles.Size(TilePose.Hand).Width, Tiles.Size(TilePose.Hand).Height);
     }

@@ -12,15 +12,13 @@ public sealed class MahjongPrompts : Singleton<MahjongPrompts>
     public readonly DingQueUI DingQue = new();
     public readonly PiaoUI Piao = new();
     public readonly WinSwapPrompt SwapPrompt = new();
-    public readonly Button BtnCancelTang = Kit.SecondaryButton("Btn_CancelTang", "取消").At(340, -140).Hidden();
+    public readonly BtnCancelTang BtnCancelTang = BtnCancelTang.Create();
     public readonly Button tingBtn = Kit.PictureButton("tingBtn", Lettering.Medal("听", Theme.Jade)).At(590, -160).Hidden();
 
     public MahjongPrompts()
     {
         tingBtn.Clicked += ShowWaits;
-        BtnCancelTang.Add(ChoosingStep.Hint("请选择要打出的牌").CenteredAt(-240, 29));
-        BtnCancelTang.PressButton(ClickTangBtn);
-        TableBase.Instance.Pop.AddRange([Ani, tingBtn, Swap, DingQue, Piao, Bar, BtnCancelTang, SwapPrompt]);
+        TableBase.Instance.Pop.AddRange([Ani, tingBtn, Swap, DingQue, Piao, Bar, BtnCancelTang.Node, SwapPrompt]);
     }
 
     public TingPanel? tingPanel { get; set; }
@@ -34,12 +32,29 @@ public sealed class MahjongPrompts : Singleton<MahjongPrompts>
         DeckTools.ShowTingDetailedInfo(TableMem.MahjongCardsInfo.myTingData);
         DeckTools.StartCheckTouch();
     }
+}
 
-    void ClickTangBtn()
+/// <summary>Gives up laying the hand down while its discard is being chosen, and brings the offer back.</summary>
+public sealed class BtnCancelTang : Script
+{
+    public static BtnCancelTang Create()
     {
-        BtnCancelTang.Visible = false;
+        var button = Kit.SecondaryButton("Btn_CancelTang", "取消").At(340, -140).Hidden();
+        button.Add(ChoosingStep.Hint("请选择要打出的牌").CenteredAt(-240, 29));
+        return button.PressButton().Attach(new BtnCancelTang());
+    }
+
+    public void Show() => Node.Visible = true;
+
+    public void Hide() => Node.Visible = false;
+
+    public void ClickTangBtn()
+    {
+        Hide();
         EventManager.DispatchEvent(TableEvent.ECancelDecisionTang);
     }
+
+    protected override void Start() => ((Button)Node).PressButton(ClickTangBtn);
 }
 
 /// <summary>Shows offers and the decisions that seats have taken.</summary>

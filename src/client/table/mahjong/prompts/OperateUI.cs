@@ -26,6 +26,7 @@ public sealed class OperateUI : Space
     };
 
     IReadOnlyList<ThinkData> _thinkList = [];
+    ThinkData[] _gangList = [];
     ThinkMsgType _msgType = ThinkMsgType.Msg_NO;
 
     public OperateUI() : base("Node_Operate", 1) => Visible = false;
@@ -73,10 +74,12 @@ public sealed class OperateUI : Space
         // Each kind on offer takes a place, from the right. The chi and the tang share the tang button, which stands at the
         // place of the one offered first; the other's place stays empty.
         var kinds = _thinkList.GroupBy(offer => ThinkBtn(__GetThinkType(offer.mType)))
-            .Where(kind => kind.Key is not null).Reverse()
+            .Where(kind => kind.Key is not null).ToArray();
+        _gangList = kinds.FirstOrDefault(kind => kind.Key == GANG_TAG)?.ToArray() ?? [];
+        var places = Enumerable.Reverse(kinds)
             .Select((kind, fromRight) => (Tag: kind.Key!, Offers: kind.ToArray(),
                 X: fromRight == 0 ? RightmostX : RightmostX - FirstStep - (fromRight - 1) * Step));
-        foreach (var button in kinds.GroupBy(kind => Looks[kind.Tag].Name).Select(shared => shared.Last()))
+        foreach (var button in places.GroupBy(kind => Looks[kind.Tag].Name).Select(shared => shared.Last()))
             Add(MakeButton(button.Tag, button.Offers).At(button.X, ButtonY));
     }
 
@@ -85,7 +88,7 @@ public sealed class OperateUI : Space
         var (name, word, color) = Looks[tag];
         var side = tag switch { HU_TAG => 108, GUO_TAG or GUO_NJBJ_TAG => 82, _ => 96 };
         var button = new Button(name).Sized(side);
-        button.PressButton(() => Press(tag, offers, button));
+        button.PressButton(() => Press(tag, offers));
         SetMjPrompt(button, tag, Mj.List(offers[0]));
         button.Add(Kit.Icon(Lettering.Medal(word, color), side));
         // The hu and the gang shine: their effect lies over the button.
@@ -102,7 +105,7 @@ public sealed class OperateUI : Space
                 .Sized(46, 69)).CenteredAt(-26, btnObj.Height / 2 + 8);
     }
 
-    void Press(string tag, ThinkData[] offers, Button button)
+    void Press(string tag, ThinkData[] offers)
     {
         switch (tag)
         {
@@ -123,7 +126,7 @@ public sealed class OperateUI : Space
                 HideBar();
                 break;
             case GANG_TAG when offers.Length > 1:
-                ManyGang(offers, button.X);
+                ManyGang();
                 break;
             default:
                 SendMsg(offers[0]);
@@ -134,6 +137,11 @@ public sealed class OperateUI : Space
     void SendMsg(ThinkData choice)
     {
         HideOperate();
+        Answer(choice);
+    }
+
+    void Answer(ThinkData choice)
+    {
         if (_msgType == ThinkMsgType.Msg_54)
             OperateHandler.SendMsg55(choice);
         else if (_msgType == ThinkMsgType.Msg_51)
@@ -149,20 +157,33 @@ public sealed class OperateUI : Space
         EventManager.DispatchEvent(GUO_TAG);
     }
 
-    void ManyGang(ThinkData[] gangs, float gangBtnPosX)
+    /// <summary>
+    /// Opens a node for each gang on offer, in rows of four above the gang button, each row further up. A short first row
+    /// ends over the button; a full one, and every row after it, one place to its right.
+    /// </summary>
+    public void ManyGang()
     {
         ClearGangNode();
-        foreach (var (row, choices) in gangs.Chunk(GangsInARow).Index())
+        if (Child(Looks[GANG_TAG].Name) is not { } gangButton)
+            return;
+        foreach (var (row, choices) in _gangList.Chunk(GangsInARow).Index())
         {
-            var right = row == 0 && choices.Length < GangsInARow ? gangBtnPosX : gangBtnPosX + GangStep;
+            var right = row == 0 && choices.Length < GangsInARow ? gangButton.X : gangButton.X + GangStep;
             foreach (var (fromRight, gang) in Enumerable.Reverse(choices).Index())
             {
-                Add(new GangUI(gang).At(right - fromRight * GangStep, GangY + row * GangRowStep)).OnClick(() => SendMsg(gang));
+                Add(new GangUI(gang).At(right - fromRight * GangStep, GangY + row * GangRowStep)).OnClick(() =>
+                {
+                    GangBack();
+                    Answer(gang);
+                });
             }
         }
     }
 
-    void ClearGangNode() => Children.OfType<GangUI>().ToList().ForEach(node => node.Destroy());
+    public void ClearGangNode() => Children.OfType<GangUI>().ToList().ForEach(node => node.Destroy());
+
+    /// <summary>A pick in the gang chooser closes it with the bar, before the gang is sent.</summary>
+    public void GangBack() => HideOperate();
 }
 
 /// <summary>One of several gangs to choose from.</summary>
@@ -171,8 +192,10 @@ public sealed class GangUI : Button
     public GangUI(ThinkData gang) : base("Node_Gang")
     {
         Gang = gang;
-        var tiles = new Row().With(row => row.AddRange(Enumerable.Range(0, 4).Select(index =>
-            new Sprite { Url = StrUtils.GetMJp4b(gang, index) }.Named($"Mj{index + 1}").Sized(48, 70))));
+        // A pair that names no tile of the set has no face, and its place stays empty.
+        var tiles = new Row().With(row => row.AddRange(Enumerable.Range(0, 4).Select(index => StrUtils.GetMJp4b(gang, index))
+            .Select((path, index) => new Sprite { Url = Pictures.NamesNoTile(path) ? null : path }.Named($"Mj{index + 1}")
+                .Sized(48, 70))));
         this.Sized(216, 86).Backed(Skins.Toast).Add(tiles.InMiddle());
     }
 

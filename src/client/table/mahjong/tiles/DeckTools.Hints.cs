@@ -66,7 +66,8 @@ public sealed partial class DeckTools
     {
         DestoryTangPanel();
         DestoryTingPanel();
-        Prompts.tangPanel = Prompts.Show(new TangPanel(Cards.MyHand));
+        Prompts.tangPanel = Prompts.Show(new TangPanel());
+        Prompts.tangPanel.InitPanel(cardTag);
     }
 
     public static void ResetTangPanel() => Prompts.tangPanel?.ResetTangCardsState();
