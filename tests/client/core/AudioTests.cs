@@ -84,6 +84,20 @@ public class AudioTests
             .Where(name => name.StartsWith("Audio/Effect/poker/", StringComparison.Ordinal))];
     }
 
+    // Effects play in the order asked for, so once a later one is heard, every one before it has had its turn.
+    [Fact]
+    public void A_plane_s_sound_goes_off_once_whether_its_call_is_spelled_directly_or_raised()
+    {
+        using var player = Player.Offline();
+        var path = "";
+        player.Do(() => path = AudioManager.Instance.GetPokerEffectPath(7, 0, false)).Raise(Audio.Effect_ready);
+        player.Hears("common/audio_ready");
+        player.Raise(Audio.Effect_poker_outcard, 6, 0, true).Hears("poker/man/feiji");
+        Assert.Equal("Audio/Effect/poker/woman/feiji", path);
+        Assert.Equal(["poker/common/Special_plane", "common/audio_ready", "poker/common/Special_plane", "poker/man/feiji"],
+            player.Host.Voices.Where(voice => !voice.Loops).Select(voice => voice.Clip.Name["Audio/Effect/".Length..]));
+    }
+
     [Fact]
     public void Without_a_sound_card_no_clip_is_made_or_played()
     {
