@@ -71,7 +71,14 @@ public class AudioTests
             player.Raise(Audio.Effect_poker_outcard, 14, 3, true);
             // Time for the call to be made, and to come first if it could.
             SpinWait.SpinUntil(() => Poker(player).Length > 0, TimeSpan.FromSeconds(1));
-            File.WriteAllBytes(blast, Recordings.Wav(1, 2, 3));
+            // A pipe opens for writing only once something reads it. Should the blast never be asked for, reading it here
+            // frees the writer, and the test fails rather than waits for ever.
+            var written = Task.Run(() => File.WriteAllBytes(blast, Recordings.Wav(1, 2, 3)));
+            if (!SpinWait.SpinUntil(() => written.IsCompleted, TimeSpan.FromSeconds(30)))
+            {
+                File.OpenRead(blast).Dispose();
+                Assert.Fail("The blast was never asked for.");
+            }
             player.Hears("poker/man/zhadan");
             Assert.Equal(["Audio/Effect/poker/common/Special_Bomb_New", "Audio/Effect/poker/man/zhadan"], Poker(player));
         }
