@@ -131,6 +131,12 @@ public class AudioTests
         player.Do(AudioManager.Instance.ResumeAll).Do(() => AudioManager.Instance.BgVolume = 250);
         Assert.Equal((false, false, 1f), (music.Paused, music.IsStopped, music.Volume));
         Assert.Single(player.Host.Voices, voice => voice.Loops);
+
+        // Music started afresh during a pause is heard at once.
+        player.Do(AudioManager.Instance.PauseAll).Do(() => AudioManager.Instance.PlayBgMusic(Audio.Music_bgm, restart: true));
+        Assert.True(SpinWait.SpinUntil(() => player.Step(seconds: 0).Host.Voices.Count(voice => voice.Loops) == 2,
+            TimeSpan.FromSeconds(30)));
+        Assert.Equal((true, false), (music.IsStopped, player.Host.Voices.Last(voice => voice.Loops).Paused));
     }
 
     [Fact]

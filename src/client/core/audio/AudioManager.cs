@@ -16,7 +16,6 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
     readonly List<(IVoice Voice, double Ends)> effectMusic = [];
     (string Name, IVoice Voice)? bgMusic;
     float musicLevel = 1, effectLevel = 1;
-    bool isPaused;
     int pauses;
     Task lastEffect = Task.CompletedTask;
 
@@ -63,8 +62,8 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
         if (bgMusic?.Name == clip.Name && !restart)
             return;
         bgMusic?.Voice.Stop();
+        // Music asked for while all is paused sounds: the pause holds what was playing, as it lets later effects play.
         bgMusic = (clip.Name, app.Host.Speaker.Play(clip, musicLevel, loop: true));
-        bgMusic.Value.Voice.Paused = isPaused;
     });
 
     /// <summary>
@@ -92,7 +91,6 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
     public void PauseAll()
     {
         bgMusic?.Voice.Paused = true;
-        isPaused = true;
         pauses++;
         effectMusic.ForEach(effect => effect.Voice.Stop());
         effectMusic.Clear();
@@ -101,7 +99,6 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
     public void ResumeAll()
     {
         bgMusic?.Voice.Paused = false;
-        isPaused = false;
     }
 
     public void Dispose() => PauseAll();
