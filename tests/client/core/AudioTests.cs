@@ -139,6 +139,18 @@ public class AudioTests
         Assert.Equal((true, false), (music.IsStopped, player.Host.Voices.Last(voice => voice.Loops).Paused));
     }
 
+    // An effect is scaled by the effect volume, and once more by its own factor: the effect volume when it began.
+    [Fact]
+    public void An_effect_sounds_at_the_effect_volume_times_the_one_it_began_at()
+    {
+        using var player = Player.Offline();
+        var loud = player.Raise(Audio.Effect_lose).Hears("audio_lose");
+        var soft = player.Do(() => AudioManager.Instance.EffectVolume = 50).Raise(Audio.Effect_win).Hears("audio_win");
+        Assert.Equal((0.5f, 0.25f), (loud.Volume, soft.Volume));
+        player.Do(() => AudioManager.Instance.EffectVolume = 100);
+        Assert.Equal((1f, 0.5f), (loud.Volume, soft.Volume));
+    }
+
     [Fact]
     public async Task Every_plain_effect_has_a_sound_and_each_sound_is_audible_ends_without_a_click_and_is_its_own()
     {
