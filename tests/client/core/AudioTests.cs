@@ -71,7 +71,14 @@ public class AudioTests
             player.Raise(Audio.Effect_poker_outcard, 14, 3, true);
             // Time for the call to be made, and to come first if it could.
             SpinWait.SpinUntil(() => Poker(player).Length > 0, TimeSpan.FromSeconds(1));
-            File.WriteAllBytes(blast, Recordings.Wav(1, 2, 3));
+            // A pipe opens for writing only once something reads it. Should the blast never be asked for, reading it here
+            // frees the writer, and the test fails rather than waits for ever.
+            var written = Task.Run(() => File.WriteAllBytes(blast, Recordings.Wav(1, 2, 3)));
+            if (!SpinWait.SpinUntil(() => written.IsCompleted, TimeSpan.FromSeconds(30)))
+            {
+                File.OpenRead(blast).Dispose();
+                Assert.Fail("The blast was never asked for.");
+            }
             player.Hears("poker/man/zhadan");
             Assert.Equal(["Audio/Effect/poker/common/Special_Bomb_New", "Audio/Effect/poker/man/zhadan"], Poker(player));
         }
@@ -82,6 +89,20 @@ public class AudioTests
 
         static string[] Poker(Player player) => [.. player.Step(seconds: 0).Host.Voices.Select(voice => voice.Clip.Name)
             .Where(name => name.StartsWith("Audio/Effect/poker/", StringComparison.Ordinal))];
+    }
+
+    // Effects play in the order asked for, so once a later one is heard, every one before it has had its turn.
+    [Fact]
+    public void A_plane_s_sound_goes_off_once_whether_its_call_is_spelled_directly_or_raised()
+    {
+        using var player = Player.Offline();
+        var path = "";
+        player.Do(() => path = AudioManager.Instance.GetPokerEffectPath(7, 0, false)).Raise(Audio.Effect_ready);
+        player.Hears("common/audio_ready");
+        player.Raise(Audio.Effect_poker_outcard, 6, 0, true).Hears("poker/man/feiji");
+        Assert.Equal("Audio/Effect/poker/woman/feiji", path);
+        Assert.Equal(["poker/common/Special_plane", "common/audio_ready", "poker/common/Special_plane", "poker/man/feiji"],
+            player.Host.Voices.Where(voice => !voice.Loops).Select(voice => voice.Clip.Name["Audio/Effect/".Length..]));
     }
 
     [Fact]
@@ -110,6 +131,24 @@ public class AudioTests
         player.Do(AudioManager.Instance.ResumeAll).Do(() => AudioManager.Instance.BgVolume = 250);
         Assert.Equal((false, false, 1f), (music.Paused, music.IsStopped, music.Volume));
         Assert.Single(player.Host.Voices, voice => voice.Loops);
+
+        // Music started afresh during a pause is heard at once.
+        player.Do(AudioManager.Instance.PauseAll).Do(() => AudioManager.Instance.PlayBgMusic(Audio.Music_bgm, restart: true));
+        Assert.True(SpinWait.SpinUntil(() => player.Step(seconds: 0).Host.Voices.Count(voice => voice.Loops) == 2,
+            TimeSpan.FromSeconds(30)));
+        Assert.Equal((true, false), (music.IsStopped, player.Host.Voices.Last(voice => voice.Loops).Paused));
+    }
+
+    // An effect is scaled by the effect volume, and once more by its own factor: the effect volume when it began.
+    [Fact]
+    public void An_effect_sounds_at_the_effect_volume_times_the_one_it_began_at()
+    {
+        using var player = Player.Offline();
+        var loud = player.Raise(Audio.Effect_lose).Hears("audio_lose");
+        var soft = player.Do(() => AudioManager.Instance.EffectVolume = 50).Raise(Audio.Effect_win).Hears("audio_win");
+        Assert.Equal((0.5f, 0.25f), (loud.Volume, soft.Volume));
+        player.Do(() => AudioManager.Instance.EffectVolume = 100);
+        Assert.Equal((1f, 0.5f), (loud.Volume, soft.Volume));
     }
 
     [Fact]

@@ -59,8 +59,17 @@ public sealed partial class AudioManager
         _ => "",
     };
 
-    public static string GetPokerEffectPath(int paixingType, int pokervalue, bool isMan) =>
-        PokerVoice(PokerCall(paixingType, pokervalue).Word, isMan);
+    /// <summary>
+    /// The path of what is said for a card type. A bomb's or a plane's blast is played from here, at once, so that it goes
+    /// before the call whoever asks.
+    /// </summary>
+    public string GetPokerEffectPath(int paixingType, int pokervalue, bool isMan)
+    {
+        var (word, effect) = PokerCall(paixingType, pokervalue);
+        if (effect is not null)
+            PlayEffect(effect);
+        return PokerVoice(word, isMan);
+    }
 
     public static string GetPokerOperateEffectPath(int operateType, bool isMan) =>
         PokerVoice(operateType switch { 0 => "Rob1", 1 => "NoRob", 2 => "Order", 3 => "NoOrder", _ => "" }, isMan);
@@ -111,7 +120,7 @@ public sealed partial class AudioManager
     {
         (Audio.Effect_mah_outcard, [int suit, int value, bool isMan, ..]) => GetMahjongEffectPath(suit, value, isMan),
         (Audio.Effect_mah_operate, [int operation, bool isMan, ..]) => GetMahjongOperateEffectPath(operation, isMan),
-        (Audio.Effect_poker_outcard, [int type, int rank, bool isMan, ..]) => Announce(type, rank, isMan),
+        (Audio.Effect_poker_outcard, [int type, int rank, bool isMan, ..]) => GetPokerEffectPath(type, rank, isMan),
         (Audio.Effect_poker_operate, [int bid, bool isMan, ..]) => GetPokerOperateEffectPath(bid, isMan),
         (Audio.Effect_mah_outcard or Audio.Effect_mah_operate or Audio.Effect_poker_outcard or Audio.Effect_poker_operate, _) =>
             null,
@@ -123,12 +132,5 @@ public sealed partial class AudioManager
         if (!effectPaths.TryGetValue(name, out var path))
             effectPaths[name] = path = GetEffectPath(name["Effect_".Length..]);
         return path;
-    }
-
-    string Announce(int type, int rank, bool isMan)
-    {
-        if (PokerCall(type, rank).Effect is { } effect)
-            PlayEffect(effect);
-        return GetPokerEffectPath(type, rank, isMan);
     }
 }

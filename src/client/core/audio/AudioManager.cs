@@ -13,10 +13,10 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
 
     readonly App app = App.Current;
     readonly Sounds sounds = new(Release.resourceFolder);
-    readonly List<(IVoice Voice, double Ends)> effectMusic = [];
+    // Each one-shot with its own factor, the effect volume when it began: it sounds at the channel's volume times that.
+    readonly List<(IVoice Voice, float Factor, double Ends)> effectMusic = [];
     (string Name, IVoice Voice)? bgMusic;
     float musicLevel = 1, effectLevel = 1;
-    bool isPaused;
     int pauses;
     Task lastEffect = Task.CompletedTask;
 
@@ -38,12 +38,9 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
         set
         {
             effectLevel = Math.Clamp(value / FullVolume, 0, 1);
-            effectMusic.ForEach(effect => effect.Voice.Volume = EffectGain);
+            effectMusic.ForEach(effect => effect.Voice.Volume = effectLevel * effect.Factor);
         }
     }
-
-    /// <summary>An effect is scaled by its channel's volume and once more by its own, which is the same.</summary>
-    float EffectGain => effectLevel * effectLevel;
 
     /// <inheritdoc cref="Sounds.Unknown"/>
     public IReadOnlyCollection<string> UnknownSounds => sounds.Unknown;
@@ -63,8 +60,8 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
         if (bgMusic?.Name == clip.Name && !restart)
             return;
         bgMusic?.Voice.Stop();
+        // Music asked for while all is paused sounds: the pause holds what was playing, as it lets later effects play.
         bgMusic = (clip.Name, app.Host.Speaker.Play(clip, musicLevel, loop: true));
-        bgMusic.Value.Voice.Paused = isPaused;
     });
 
     /// <summary>
@@ -85,14 +82,15 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
         if (audioClip is null)
             return;
         effectMusic.RemoveAll(effect => effect.Ends < app.Time);
-        effectMusic.Add((app.Host.Speaker.Play(audioClip, EffectGain, loop: false), app.Time + audioClip.Seconds));
+        var factor = effectLevel;
+        var voice = app.Host.Speaker.Play(audioClip, effectLevel * factor, loop: false);
+        effectMusic.Add((voice, factor, app.Time + audioClip.Seconds));
     }
 
     /// <summary>Holds the music and cuts the effects short. Later effects still play: a voice message is one.</summary>
     public void PauseAll()
     {
         bgMusic?.Voice.Paused = true;
-        isPaused = true;
         pauses++;
         effectMusic.ForEach(effect => effect.Voice.Stop());
         effectMusic.Clear();
@@ -101,7 +99,6 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
     public void ResumeAll()
     {
         bgMusic?.Voice.Paused = false;
-        isPaused = false;
     }
 
     public void Dispose() => PauseAll();
