@@ -941,18 +941,23 @@ public class MahjongTableJourneys
         Assert.Equal(1, DeckFailed(player, 50, "no hand sizes"));
     }
 
-    // A deal or a snapshot empties the table before it reads its body, so one that cannot be read leaves the table empty too.
+    // A deal that cannot be read, and so cannot be read by any of its receivers, changes nothing at the table. A snapshot
+    // empties the table before it reads its body, so one that cannot be read leaves the table empty.
     [Theory]
-    [InlineData(50)]
-    [InlineData(35)]
-    public void A_deal_or_snapshot_that_cannot_be_read_still_clears_the_table(int id)
+    [InlineData(50, false)]
+    [InlineData(35, true)]
+    public void A_deal_that_cannot_be_read_changes_nothing_and_a_snapshot_that_cannot_be_read_clears_the_table(int id,
+        bool clears)
     {
         var unread = $"ERROR MessagePack.MessagePackSerializationException: The body is not a Hall.{(id == 50 ? "LMsgS2CPlayStart" : "LMsgS2CDeskState")}: ";
         using var player = Dealt(101, []).ExpectError(unread);
-        Assert.NotEmpty(player.Shown<CardTile>());
+        (Mj Face, Vector2 Place)[] Table() => [.. player.Shown<CardTile>().Select(tile => (tile.Face, tile.Position))];
+        var (before, state) = (Table(), player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
+        Assert.NotEmpty(before);
 
-        player.Receives(id, new Dictionary<string, object> { ["m_msgId"] = id, ["m_CardCount"] = "thirteen" });
-        Assert.Empty(player.Shown<CardTile>());
+        player.Receives(id, new Dictionary<string, object> { ["m_msgId"] = id, ["m_CardCount"] = "thirteen" }).Wait(0.5f);
+        Assert.Equal(clears ? [] : before, Table());
+        Assert.Equal(clears ? MahjongState.Ready : state, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
         Assert.Contains(player.Log, line => line.Contains(" " + unread));
     }
 
