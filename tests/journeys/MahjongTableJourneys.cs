@@ -923,6 +923,24 @@ public class MahjongTableJourneys
         Assert.Equal(1, DeckFailed(player, 50));
     }
 
+    // A deal waits for its dice. A snapshot or another deal that comes while they roll lays the table out in its place,
+    // and the dice that end after it deal nothing over it: the own hand is the later message's alone.
+    [Theory]
+    [InlineData(35)]
+    [InlineData(50)]
+    public void A_deal_overtaken_while_its_dice_roll_lays_no_hand(int overtaking)
+    {
+        using var player = Dealt(119, [193]);
+        static LMsgS2CPlayStart Deal(object[] hand, int[] dice) =>
+            new() { m_myCard = hand, m_CardCount = [13, 13, 13, 13], m_dice = dice };
+        var (snapshot, later) = (Snapshot(seats: 4, gangs: 0, discards: 1, wins: 0), Tiles("123456789m 1234p"));
+        var (next, hand) = overtaking == 35 ? ((object)snapshot, snapshot.m_myCard) : (Deal(later, [2, 4]), later);
+
+        player.Receives(50, Deal(Tiles("123456789p 1234s"), [3, 5])).Receives(overtaking, next).Wait(4);
+        static (int, int)[] Sorted(IEnumerable<Mj> faces) => [.. faces.Select(face => (face.Type, face.Value)).Order()];
+        Assert.Equal(Sorted(Mj.List(hand)), player.Read(() => Sorted(Cards.MyHand.Select(tile => tile.Face))));
+    }
+
     // The other hands are laid at the sizes the server sends, however many; a deal without its sizes is the server's
     // error, and ends once the own hand is laid.
     [Fact]
