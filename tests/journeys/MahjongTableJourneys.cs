@@ -541,7 +541,7 @@ public class MahjongTableJourneys
     public void A_message_that_makes_no_sense_is_logged_where_it_fails_and_the_round_goes_on()
     {
         using var player = Dealt(101, []).ExpectError(InTheDeck).ExpectError("Hall_Net2C_56 skipped")
-            .ExpectError("Hall_Net2C_53 skipped: the result").ExpectError("Hall_Net2C_116 skipped: no suit for the own seat")
+            .ExpectError("Hall_Net2C_53 skipped: the result").ExpectError("Hall_Net2C_116 skipped: no list of suits")
             .ExpectError("Hall_Net2C_124 skipped: the own waits");
         var before = Cards.outCardsDict.All.Count() + Cards.handCardsDict.All.Count();
         player.Receives(53, new LMsgS2CUserPlay { m_pos = 7, m_type = 1, m_think = Tiles("5p") })
@@ -570,7 +570,7 @@ public class MahjongTableJourneys
             line => line.Contains(" ERROR ") && line.Contains($" at {typeof(OperateProxy).FullName}."));
         // The prompts and the deck log what they cannot use as an error, as the dispatch logs a receiver that fails.
         Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_56 skipped"));
-        Assert.Single(player.Log, line => line.Contains("ERROR Hall_Net2C_116 skipped: no suit for the own seat"));
+        Assert.Single(player.Log, line => line.Contains("ERROR Hall_Net2C_116 skipped: no list of suits"));
         Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_53 skipped: the result 5 of seat 7"));
         // A play is a turn taken whether or not its tiles can be read: the own hand waits for its next turn.
         Assert.Equal(MahjongState.Wait, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
@@ -834,6 +834,34 @@ public class MahjongTableJourneys
         Assert.Equal(["LeftDingQue", "RightDingQue", "UpDingQue"],
             player.Shown<Sprite>().Select(sprite => sprite.Name).Where(name => name.EndsWith("DingQue")).Order());
         Assert.False(player.Has("WanBtn"));
+    }
+
+    // The end of the missing-suit step marks the heads as far as its list goes, and the own entry sorts the hand. A list
+    // that is not there, or that leaves out a seat, is the server's error, logged once for the message; on a piao desk
+    // only a list that is not there is.
+    [Theory]
+    [InlineData(false, new[] { -1, 2, 3, 1 }, new[] { 0, 2, 3, 1 }, -1, null)]
+    [InlineData(false, new[] { 2, 3 }, new[] { 2, 3, 1, 1 }, 2, "no suit for seat 2")]
+    [InlineData(false, new int[0], new[] { 1, 1, 1, 1 }, 1, "no suit for the own seat")]
+    [InlineData(false, null, new[] { 1, 1, 1, 1 }, 1, "no list of suits")]
+    [InlineData(true, null, null, 0, "no list of piao")]
+    [InlineData(true, new[] { 3 }, null, 0, null)]
+    public void The_end_of_the_missing_suit_step_marks_the_seats_it_names_and_a_list_short_of_the_desk_is_logged_once(
+        bool piao, int[]? suits, int[]? marks, int own, string? error)
+    {
+        using var player = piao ? Player.SignedIn().AtMahjongTable(119, [104, 43]) : Dealt(101, []);
+        if (error is not null)
+            player.ExpectError("Hall_Net2C_116 skipped");
+        player.Receives(116, new LMsgS2CUserCompleteDingQue { m_color = suits! });
+
+        Assert.Equal(error is null ? [] : [$"Hall_Net2C_116 skipped: {error}"], Errors(player));
+        Assert.Equal((QueType)own, player.Read(() => Cards.QueType));
+        if (marks is not null)
+            Assert.Equal(marks, player.Read(() => Enumerable.Range(0, 4).Select(Mark).ToArray()));
+
+        static int Mark(int seat) => TableBase.Instance.Heads[seat]!.queImage is { Visible: true } mark
+            ? Enumerable.Range(1, 3).Single(suit => mark.Picture == Marks.Suit(suit))
+            : 0;
     }
 
     [Fact]
