@@ -227,9 +227,12 @@ public class MahjongHandJourneys
             .Receives(51, new LMsgS2COutCard { m_flag = 1, m_dCount = 55 }).Wait(0.3f);
         Assert.Equal((14, tile.oriPos, 0), (Hand.Count, tile.Position, TableMem.PlayerInfo.GetPlayerInfo(0).Score));
 
+        // The server plays another tile than the one touched (its trustee or its clock went first): the tile that it names
+        // leaves the hand, and the touched one stays, as the server holds them.
         player.Server.Hall.IgnoreNext(52);
         player.Discards("7s").BotMoves(0, Discard("1p"));
         Assert.Contains(tile, Hand);
+        Assert.Equal((13, false), (Hand.Count, Hand.Exists(held => held.Face == Faces("1p")[0])));
     }
 
     [Fact]

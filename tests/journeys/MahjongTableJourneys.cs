@@ -541,7 +541,7 @@ public class MahjongTableJourneys
     public void A_message_that_makes_no_sense_is_logged_where_it_fails_and_the_round_goes_on()
     {
         using var player = Dealt(101, []).ExpectError(InTheDeck).ExpectError("Hall_Net2C_56 skipped")
-            .ExpectError("Hall_Net2C_53 skipped: the result").ExpectError("Hall_Net2C_116 skipped: no suit for the own seat")
+            .ExpectError("Hall_Net2C_53 skipped: the result").ExpectError("Hall_Net2C_116 skipped: no list of suits")
             .ExpectError("Hall_Net2C_124 skipped: the own waits");
         var before = Cards.outCardsDict.All.Count() + Cards.handCardsDict.All.Count();
         player.Receives(53, new LMsgS2CUserPlay { m_pos = 7, m_type = 1, m_think = Tiles("5p") })
@@ -570,7 +570,7 @@ public class MahjongTableJourneys
             line => line.Contains(" ERROR ") && line.Contains($" at {typeof(OperateProxy).FullName}."));
         // The prompts and the deck log what they cannot use as an error, as the dispatch logs a receiver that fails.
         Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_56 skipped"));
-        Assert.Single(player.Log, line => line.Contains("ERROR Hall_Net2C_116 skipped: no suit for the own seat"));
+        Assert.Single(player.Log, line => line.Contains("ERROR Hall_Net2C_116 skipped: no list of suits"));
         Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_53 skipped: the result 5 of seat 7"));
         // A play is a turn taken whether or not its tiles can be read: the own hand waits for its next turn.
         Assert.Equal(MahjongState.Wait, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
@@ -836,6 +836,34 @@ public class MahjongTableJourneys
         Assert.False(player.Has("WanBtn"));
     }
 
+    // The end of the missing-suit step marks the heads as far as its list goes, and the own entry sorts the hand. A list
+    // that is not there, or that leaves out a seat, is the server's error, logged once for the message; on a piao desk
+    // only a list that is not there is.
+    [Theory]
+    [InlineData(false, new[] { -1, 2, 3, 1 }, new[] { 0, 2, 3, 1 }, -1, null)]
+    [InlineData(false, new[] { 2, 3 }, new[] { 2, 3, 1, 1 }, 2, "no suit for seat 2")]
+    [InlineData(false, new int[0], new[] { 1, 1, 1, 1 }, 1, "no suit for the own seat")]
+    [InlineData(false, null, new[] { 1, 1, 1, 1 }, 1, "no list of suits")]
+    [InlineData(true, null, null, 0, "no list of piao")]
+    [InlineData(true, new[] { 3 }, null, 0, null)]
+    public void The_end_of_the_missing_suit_step_marks_the_seats_it_names_and_a_list_short_of_the_desk_is_logged_once(
+        bool piao, int[]? suits, int[]? marks, int own, string? error)
+    {
+        using var player = piao ? Player.SignedIn().AtMahjongTable(119, [104, 43]) : Dealt(101, []);
+        if (error is not null)
+            player.ExpectError("Hall_Net2C_116 skipped");
+        player.Receives(116, new LMsgS2CUserCompleteDingQue { m_color = suits! });
+
+        Assert.Equal(error is null ? [] : [$"Hall_Net2C_116 skipped: {error}"], Errors(player));
+        Assert.Equal((QueType)own, player.Read(() => Cards.QueType));
+        if (marks is not null)
+            Assert.Equal(marks, player.Read(() => Enumerable.Range(0, 4).Select(Mark).ToArray()));
+
+        static int Mark(int seat) => TableBase.Instance.Heads[seat]!.queImage is { Visible: true } mark
+            ? Enumerable.Range(1, 3).Single(suit => mark.Picture == Marks.Suit(suit))
+            : 0;
+    }
+
     [Fact]
     public void A_snapshot_that_lacks_a_list_is_laid_out_up_to_the_seat_that_lacks_it()
     {
@@ -923,6 +951,24 @@ public class MahjongTableJourneys
         Assert.Equal(1, DeckFailed(player, 50));
     }
 
+    // A deal waits for its dice. A snapshot or another deal that comes while they roll lays the table out in its place,
+    // and the dice that end after it deal nothing over it: the own hand is the later message's alone.
+    [Theory]
+    [InlineData(35)]
+    [InlineData(50)]
+    public void A_deal_overtaken_while_its_dice_roll_lays_no_hand(int overtaking)
+    {
+        using var player = Dealt(119, [193]);
+        static LMsgS2CPlayStart Deal(object[] hand, int[] dice) =>
+            new() { m_myCard = hand, m_CardCount = [13, 13, 13, 13], m_dice = dice };
+        var (snapshot, later) = (Snapshot(seats: 4, gangs: 0, discards: 1, wins: 0), Tiles("123456789m 1234p"));
+        var (next, hand) = overtaking == 35 ? ((object)snapshot, snapshot.m_myCard) : (Deal(later, [2, 4]), later);
+
+        player.Receives(50, Deal(Tiles("123456789p 1234s"), [3, 5])).Receives(overtaking, next).Wait(4);
+        static (int, int)[] Sorted(IEnumerable<Mj> faces) => [.. faces.Select(face => (face.Type, face.Value)).Order()];
+        Assert.Equal(Sorted(Mj.List(hand)), player.Read(() => Sorted(Cards.MyHand.Select(tile => tile.Face))));
+    }
+
     // The other hands are laid at the sizes the server sends, however many; a deal without its sizes is the server's
     // error, and ends once the own hand is laid.
     [Fact]
@@ -941,18 +987,23 @@ public class MahjongTableJourneys
         Assert.Equal(1, DeckFailed(player, 50, "no hand sizes"));
     }
 
-    // A deal or a snapshot empties the table before it reads its body, so one that cannot be read leaves the table empty too.
+    // A deal that cannot be read, and so cannot be read by any of its receivers, changes nothing at the table. A snapshot
+    // empties the table before it reads its body, so one that cannot be read leaves the table empty.
     [Theory]
-    [InlineData(50)]
-    [InlineData(35)]
-    public void A_deal_or_snapshot_that_cannot_be_read_still_clears_the_table(int id)
+    [InlineData(50, false)]
+    [InlineData(35, true)]
+    public void A_deal_that_cannot_be_read_changes_nothing_and_a_snapshot_that_cannot_be_read_clears_the_table(int id,
+        bool clears)
     {
         var unread = $"ERROR MessagePack.MessagePackSerializationException: The body is not a Hall.{(id == 50 ? "LMsgS2CPlayStart" : "LMsgS2CDeskState")}: ";
         using var player = Dealt(101, []).ExpectError(unread);
-        Assert.NotEmpty(player.Shown<CardTile>());
+        (Mj Face, Vector2 Place)[] Table() => [.. player.Shown<CardTile>().Select(tile => (tile.Face, tile.Position))];
+        var (before, state) = (Table(), player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
+        Assert.NotEmpty(before);
 
-        player.Receives(id, new Dictionary<string, object> { ["m_msgId"] = id, ["m_CardCount"] = "thirteen" });
-        Assert.Empty(player.Shown<CardTile>());
+        player.Receives(id, new Dictionary<string, object> { ["m_msgId"] = id, ["m_CardCount"] = "thirteen" }).Wait(0.5f);
+        Assert.Equal(clears ? [] : before, Table());
+        Assert.Equal(clears ? MahjongState.Ready : state, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
         Assert.Contains(player.Log, line => line.Contains(" " + unread));
     }
 

@@ -172,15 +172,27 @@ public sealed class PlayerProxy : LiveDeskProxy
         Heads.RefreshScore();
     }
 
+    /// <summary>
+    /// Every seat's missing suit, or its piao where the desk has piao. The heads mark the seats that the list names. A list
+    /// that is not there, or that leaves out a seat of the desk, is the server's error and is logged here, once for the
+    /// message: the deck, which reads only the own seat's entry, logs only an empty list, which says nothing to the heads.
+    /// </summary>
     static void OnCompleteDingQue(LMsgS2CUserCompleteDingQue msg)
     {
-        if (!UtilPiao.IsHavePiao())
+        var answers = msg.m_color;
+        if (UtilPiao.IsHavePiao())
         {
-            Heads.RefreshQueType(msg.m_color);
+            if (answers is null)
+                Received.Damaged("Hall_Net2C_116", "no list of piao");
+            foreach (var (seat, answer) in (answers ?? []).Index())
+                EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ChangePiaoNum(answer));
             return;
         }
-        foreach (var (seat, answer) in (msg.m_color ?? []).Index())
-            EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ChangePiaoNum(answer));
+        Heads.RefreshQueType(answers);
+        if (answers is null)
+            Received.Damaged("Hall_Net2C_116", "no list of suits");
+        else if (answers.Length is > 0 and var seats && seats < TableMem.Desk.MaxPlayer)
+            Received.Damaged("Hall_Net2C_116", $"no suit for seat {seats}");
     }
 
     static void OnNextRound()

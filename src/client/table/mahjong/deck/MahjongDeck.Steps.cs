@@ -145,7 +145,9 @@ public sealed partial class MahjongDeck
             return;
         if (suits.m_color is null || suits.m_color.Length <= Desk.MyPos)
         {
-            Received.Damaged("Hall_Net2C_116", "no suit for the own seat");
+            // A list that is not there, or that leaves out seats, the seat proxy has logged as it marked the heads.
+            if (suits.m_color is [])
+                Received.Damaged("Hall_Net2C_116", "no suit for the own seat");
             return;
         }
         // The suit is kept as the server names it: a value that is no suit (-1 among them) matches no tile.
