@@ -106,6 +106,19 @@ public class AudioTests
     }
 
     [Fact]
+    public void The_service_listens_from_its_first_use_and_once_however_often_it_is_started()
+    {
+        using var player = Player.Offline();
+        player.Do(() =>
+        {
+            AudioManager.Instance.Init();
+            AudioManager.Instance.Init();
+        });
+        player.Raise(Audio.Effect_ready).Hears("common/audio_ready");
+        Assert.Single(player.Step(seconds: 0).Host.Voices, voice => voice.Clip.Name.EndsWith("common/audio_ready", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Without_a_sound_card_no_clip_is_made_or_played()
     {
         using var player = new Player();

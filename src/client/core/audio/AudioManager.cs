@@ -45,14 +45,19 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
     /// <inheritdoc cref="Sounds.Unknown"/>
     public IReadOnlyCollection<string> UnknownSounds => sounds.Unknown;
 
-    /// <summary>Starts listening, at the stored volumes.</summary>
-    public void Init()
+    /// <summary>The service listens from its first use, at the stored volumes.</summary>
+    public AudioManager()
     {
         new AudioProxy(this).StartListen();
         EffectVolume = app.Preferences.GetFloat(SETTING_EFFECT_CACHE, FullVolume);
         BgVolume = app.Preferences.GetFloat(SETTING_MUSIC_CACHE, FullVolume);
         app.Preferences.SetFloat(SETTING_EFFECT_CACHE, EffectVolume * FullVolume);
         app.Preferences.SetFloat(SETTING_MUSIC_CACHE, BgVolume * FullVolume);
+    }
+
+    /// <summary>Nothing more to do: the service started with its first use, and another start would play everything twice.</summary>
+    public void Init()
+    {
     }
 
     public void PlayBgMusic(string name, bool restart) => WhenLoaded(GetMusicPath(name["Music_".Length..]), clip =>
