@@ -31,16 +31,23 @@ public sealed class ClubBenchmark : Benchmark
             window.Click("agreeChk").Type("guestInput", me.Name).Click("guestBtn");
             (double Desks, double Members) Visit(Club club, int desks)
             {
+                // The hall's own answer for the club's desks, which holds none of these, would empty the list if it came
+                // after them.
                 window.Click("guildBtn").ClickText(club.Name)
-                    .Until(() => GuildManager.Inst.GuildDetailData.nTeamID == club.Id);
+                    .Until(() => GuildManager.Inst.GuildDetailData.nTeamID == club.Id)
+                    .Until(() => server.Loop.Read(() => club.Subscribers.Contains(me)));
                 server.Loop.Run(() => Announce(club, desks));
                 return MeasureLists(window, club.Roll.Count, desks);
             }
             // In turn and the best of each, so that a busy spell of the machine does not fall on one club alone.
             var runs = Enumerable.Range(0, 3).Select(_ => (Small: Visit(small, 20), Huge: Visit(huge, 300))).ToList();
-            return [Math.Max(
-                runs.Min(run => run.Huge.Desks) / runs.Min(run => run.Small.Desks),
-                runs.Min(run => run.Huge.Members) / runs.Min(run => run.Small.Members))];
+            var deskRatio = runs.Min(run => run.Huge.Desks) / runs.Min(run => run.Small.Desks);
+            var memberRatio = runs.Min(run => run.Huge.Members) / runs.Min(run => run.Small.Members);
+            static string Frames((double Desks, double Members) visit) => $"{visit.Desks:0.00} and {visit.Members:0.00}";
+            Console.Error.WriteLine($"club frames, huge against small: desks {deskRatio:0.00} x, members {memberRatio:0.00} x; "
+                + "each visit's desks and members in ms: "
+                + string.Join(", ", runs.Select(run => $"{Frames(run.Huge)} against {Frames(run.Small)}")));
+            return [Math.Max(deskRatio, memberRatio)];
         });
     }
 
@@ -67,6 +74,8 @@ public sealed class ClubBenchmark : Benchmark
     {
         window.Until(() => GuildManager.Inst.GuildDeskList.Length == desks);
         var deskFrame = Scrolling(window, window.Read(() => WindowManager.Find<GuildMainPanel>()!.deskSc));
+        if (window.Read(() => GuildManager.Inst.GuildDeskList.Length) != desks)
+            throw new JourneyException($"The club's {desks} desks went from its list while it scrolled.");
 
         window.Click("memberBtn").Until(() => GuildMemberData.Inst.GetMemberListData().Count == members);
         var panel = window.Read(WindowManager.Find<GuildMemberPanel>)!;
