@@ -151,8 +151,9 @@ public sealed class App : IDisposable
     public event Action<Exception>? Unhandled;
 
     /// <summary>
-    /// A receiver of outside input (a server message, a reply) threw, and the input was skipped. The game logs it and goes
-    /// on, but a receiver should check what it is given rather than fail half-way through it.
+    /// A receiver of outside input (a server message, a reply) threw, and the input was skipped. The game goes on, logging
+    /// it unless the receiver's failure is one to pass over in silence; but a receiver should check what it is given
+    /// rather than fail half-way through it.
     /// </summary>
     /// <remarks>The receiver's name comes first, then what it was given.</remarks>
     public event Action<Type, string, Exception>? HandlerFaulted;
