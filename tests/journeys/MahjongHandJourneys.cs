@@ -55,6 +55,18 @@ public class MahjongHandJourneys
         Assert.Single(Sent(player));
     }
 
+    [Fact]
+    public void The_voice_button_makes_no_click_where_the_table_s_other_buttons_do()
+    {
+        using var player = Dealt(101, [], Loose);
+        int Clicks() => player.Step(seconds: 0).Host.Voices
+            .Count(voice => voice.Clip.Name.EndsWith("audio_button_click", StringComparison.Ordinal));
+        player.Click("Button_Audio").Wait(0.5f);
+        Assert.Equal(0, Clicks());
+        player.Click("Btn_Setting").Wait(0.5f);
+        Assert.Equal(1, Clicks());
+    }
+
     // A raised tile answers where it rests: the strip it rose into is not its own, the strip it left still is.
     [Fact]
     public void A_press_lifts_a_tile_over_its_neighbours_and_a_raised_tile_answers_where_it_rests()

@@ -27,7 +27,7 @@ public sealed class HttpImg : Singleton<HttpImg>
     }
 
     /// <summary>The cache folder, with its closing separator.</summary>
-    public string path { get; } = Path.Join(App.Current.Host.DataFolder, "ImageCache/");
+    public string path { get; } = Path.TrimEndingDirectorySeparator(App.Current.Host.DataFolder) + "/ImageCache/";
 
     /// <summary>Pictures set into loaders since the memory was last cleaned up.</summary>
     public int mCount { get; private set; }

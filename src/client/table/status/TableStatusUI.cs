@@ -28,6 +28,8 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         ScoreRecord.Clicked += () => EventManager.DispatchEvent("REQ_SCORERECORD");
         ScoreDetailBtn.Clicked += () => EventManager.DispatchEvent("REQ_SCOREDETAIL");
         titleNode.Clicked += SwapTittle;
+        // The voice button answers its hold alone, with no click of a table button.
+        audioBtn.Sounds = false;
         audioBtn.Attach(new ButtonPressed()).SetPressedevtnHandler(Talk);
         CanvasAdapter.ExpandAdapter(this);
         CanvasAdapter.ExpandAdapter(topLeftNode);
