@@ -11,6 +11,18 @@ public sealed class WidgetTests : IDisposable
     public void Dispose() => player.Dispose();
 
     [Fact]
+    public void A_child_is_added_to_its_target_reset_only_when_it_exists()
+    {
+        var (target, child, gone) = (new Node("target"), new Node("child") { Position = new(5, 6), Scale = new(2) }, new Node("gone"));
+        gone.Destroy();
+        UtilScroll.AddChildToTarget(target, child, issettran: true);
+        UtilScroll.AddChildToTarget(target, gone, issettran: true);
+        UtilScroll.AddChildToTarget(target, null, issettran: true);
+        Assert.Equal([child], target.Children);
+        Assert.Equal((Vector2.Zero, Vector2.One), (child.Position, child.Scale));
+    }
+
+    [Fact]
     public void A_button_fires_only_if_released_on_it_while_enabled()
     {
         var button = Show(new Button("b").Sized(100).OnClick(() => heard.Add("click")));

@@ -57,7 +57,8 @@ public static class UtilScroll
 
     public static void AddChildToTarget(Node target, Node? child, bool issettran)
     {
-        if (child is not null && target.Add(child) == child && issettran)
+        // A child that was destroyed is no child to add.
+        if (child is { IsGone: false } && target.Add(child) == child && issettran)
             (child.Scale, child.Position, child.Rotation) = (Vector2.One, Vector2.Zero, 0);
     }
 
