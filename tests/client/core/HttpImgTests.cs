@@ -30,6 +30,10 @@ public sealed class HttpImgTests : IDisposable
 
         Http.Answer("/head", Png(8));
         Assert.Equal(8, Load("/head").Picture?.Size.Width);
+        // Asked for with nothing to show it in, a picture is fetched and kept all the same.
+        Http.Answer("/later", Png(8));
+        player.Do(() => HttpImg.ins.SetAsyncImage(Http.Origin + "/later", null, null, isLv: false, isLimitSize: true)).Step(4);
+        Assert.True(HttpImg.ins.ImgExitByUrl(Http.Origin + "/later"));
         player.Restart();
         Assert.Equal((8, 2), (Load("/head").Picture?.Size.Width, Http.Received("/head").Count));
     }

@@ -47,9 +47,10 @@ public sealed class HttpImg : Singleton<HttpImg>
             loader.Picture = isLv ? Heads.Green : Heads.Blue;
             return;
         }
-        if ((loader ?? image) is not { } target)
-            return;
-        wanted.AddOrUpdate(target, url ?? "");
+        // With nothing to show it in, the picture is still fetched and kept for later.
+        var target = loader ?? image;
+        if (target is not null)
+            wanted.AddOrUpdate(target, url ?? "");
         if (url is not null && (url.StartsWith("http://", StringComparison.Ordinal) || url.StartsWith("https://", StringComparison.Ordinal))
             && WebPage.Parse(url) is not null)
             LoadImage(url, target, isLoader: loader is not null, isLimitSize).Forget();
@@ -92,13 +93,13 @@ public sealed class HttpImg : Singleton<HttpImg>
 
     string CacheFile(string url) => path + Hash(url);
 
-    async Task LoadImage(string url, Sprite target, bool isLoader, bool isLimitSize)
+    async Task LoadImage(string url, Sprite? target, bool isLoader, bool isLimitSize)
     {
         if (!pictures.TryGetValue(url, out var loading))
             pictures[url] = loading = Fetch(url);
         if (await loading is not { } picture)
             pictures.Remove(url);
-        else if (wanted.TryGetValue(target, out var latest) && latest == url)
+        else if (target is not null && wanted.TryGetValue(target, out var latest) && latest == url)
         {
             // An image is covered whole by its picture; a loader is, unless it keeps the picture's own size.
             (target.Picture, target.Fit) = (picture, !isLoader || isLimitSize ? Fit.Stretch : Fit.None);
