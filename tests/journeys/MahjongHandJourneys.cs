@@ -61,9 +61,9 @@ public class MahjongHandJourneys
         using var player = Dealt(101, [], Loose);
         int Clicks() => player.Step(seconds: 0).Host.Voices
             .Count(voice => voice.Clip.Name.EndsWith("audio_button_click", StringComparison.Ordinal));
-        player.Click("Button_Audio").Wait(0.5f);
-        Assert.Equal(0, Clicks());
-        player.Click("Btn_Setting").Wait(0.5f);
+        // Effects sound in the order asked for: once the settings button's click is heard, one of the voice button's
+        // before it would have been too.
+        player.Click("Button_Audio").Wait(0.5f).Click("Btn_Setting").Hears("audio_button_click");
         Assert.Equal(1, Clicks());
     }
 
