@@ -89,11 +89,15 @@ public sealed class ClubSmoke : OutsidePlay
         using var seenSecond = onlooker.Crop(before, secondDesk);
 
         // The hall moves every twelve seconds or so. A desk that a player sits down at, or whose rounds begin, changes in its
-        // place; a desk that opens has the list put the desks nearest to starting first again, which moves them.
+        // place; a desk that opens, or one that fills, has the list put the desks nearest to starting first again, which
+        // moves them. About a minute after the demo club first shows, it holds all the desks it may with too few of them
+        // waiting for it to open or fill another, and stands until a room ends, some five minutes later: a busy machine
+        // can reach the press only then.
         var moving = System.Diagnostics.Stopwatch.StartNew();
         while (true)
         {
-            Require(moving.Elapsed.TotalSeconds < 60, "The other player's list did not move at the pressed desk in a minute.");
+            Require(moving.Elapsed.TotalSeconds < 420,
+                $"The other player's list did not move at the pressed desk in {moving.Elapsed.TotalSeconds:0} s.\n{server.Recent()}");
             using var now = XWindow.Display();
             using var nowSeen = onlooker.Crop(now, secondDesk);
             if (!Pixels.Alike(nowSeen, seenSecond))

@@ -324,8 +324,11 @@ public sealed class ServerProcess : IDisposable
             if (Said(opened) is { } found)
                 return int.Parse(found.Groups[1].Value);
         }
-        throw new JourneyException($"The server never said that {account} opened a room.\n{string.Join('\n', log.TakeLast(20))}");
+        throw new JourneyException($"The server never said that {account} opened a room.\n{Recent()}");
     }
+
+    /// <summary>The last lines of the log, to tell what the server was doing when a play failed.</summary>
+    public string Recent(int lines = 20) => string.Join('\n', log.TakeLast(lines));
 
     /// <summary>The first line of the log so far that matches, or null.</summary>
     public Match? Said(Regex line) => log.Select(said => line.Match(said)).FirstOrDefault(match => match.Success);
