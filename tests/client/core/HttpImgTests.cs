@@ -111,9 +111,26 @@ public sealed class HttpImgTests : IDisposable
         Assert.Equal(0, player.Read(() => HttpImg.ins.mCount));
     }
 
-    static byte[] Png(int width)
+    // Large pictures are let go of from memory once they hold more pixels than the cache may keep, and come back from disk.
+    [Fact]
+    public void Pictures_kept_in_memory_are_bounded_by_their_pixels_and_come_back_from_disk()
     {
-        using var bitmap = new SKBitmap(width, 8);
+        Http.Answer("/head", Png(8));
+        var head = Load("/head").Picture;
+        Assert.Same(head, Load("/head").Picture);
+        Http.Answer("/wide", Png(1800, 1800));
+        Http.Answer("/tall", Png(1500, 1500));
+        Assert.NotNull(Load("/wide").Picture);
+        Assert.Same(head, Load("/head").Picture);
+        Assert.NotNull(Load("/tall").Picture);
+        var again = Load("/head").Picture;
+        Assert.Equal((8, 1), (again?.Size.Width, Http.Received("/head").Count));
+        Assert.NotSame(head, again);
+    }
+
+    static byte[] Png(int width, int height = 8)
+    {
+        using var bitmap = new SKBitmap(width, height);
         bitmap.Erase(SKColors.Red);
         using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         return png.ToArray();

@@ -7,6 +7,13 @@ public sealed class HttpImg : Singleton<HttpImg>
 
     const int MaxBytes = 4 << 20, MaxSide = 4096;
 
+    // The pixels that the pictures kept in memory may hold, whatever their count: a few large pictures would otherwise hold
+    // hundreds of megabytes until the hundred and first. Past it they are let go of as that count does; those on screen stay
+    // on screen, and the next request reads the file kept on disk.
+    const long MostKeptBytes = 16 << 20;
+
+    long keptBytes;
+
     readonly Dictionary<string, Task<Picture?>> pictures = [];
 
     // Rows are reused, so a picture that arrives late must not land on a sprite that has since been given another address.
@@ -66,8 +73,14 @@ public sealed class HttpImg : Singleton<HttpImg>
     {
         if (++mCount <= MaxTextureNum)
             return;
-        pictures.Clear();
+        LetGo();
         mCount = 0;
+    }
+
+    void LetGo()
+    {
+        pictures.Clear();
+        keptBytes = 0;
     }
 
     public bool ImgExitByUrl(string url) => File.Exists(CacheFile(url));
@@ -95,11 +108,17 @@ public sealed class HttpImg : Singleton<HttpImg>
 
     async Task LoadImage(string url, Sprite? target, bool isLoader, bool isLimitSize)
     {
-        if (!pictures.TryGetValue(url, out var loading))
+        var fetches = !pictures.TryGetValue(url, out var loading);
+        if (loading is null)
             pictures[url] = loading = Fetch(url);
         if (await loading is not { } picture)
+        {
             pictures.Remove(url);
-        else if (target is not null && wanted.TryGetValue(target, out var latest) && latest == url)
+            return;
+        }
+        if (fetches && (keptBytes += (long)picture.Size.Width * (long)picture.Size.Height * 4) > MostKeptBytes)
+            LetGo();
+        if (target is not null && wanted.TryGetValue(target, out var latest) && latest == url)
         {
             // An image is covered whole by its picture; a loader is, unless it keeps the picture's own size.
             (target.Picture, target.Fit) = (picture, !isLoader || isLimitSize ? Fit.Stretch : Fit.None);
