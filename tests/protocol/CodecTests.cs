@@ -137,6 +137,25 @@ public class CodecTests
         Assert.Equal((byte)5, map[null!]);
     }
 
+    // Of a key that comes twice in a map of a Coin desk record the later value stands, in the place of the first.
+    [Theory]
+    [InlineData("82 a 01 a 02", "81 a 02")]
+    [InlineData("83 C0 01 b 03 C0 02", "82 C0 02 b 03")]
+    public void A_coin_desk_map_whose_key_comes_twice_keeps_the_later_value(string read, string written)
+    {
+        foreach (var (record, at) in new[]
+        {
+            (typeof(LMsgS2CIntoDesk), "m_optionalField 91"), (typeof(LMsgS2CDeskState), "m_hCard0 91 91"),
+            (typeof(LMsgS2CVipInfo), "m_optionalField 91"), (typeof(LMsgS2CVipEnd), "m_optionalField 91"),
+            (typeof(LMsgC2SCreateDesk), "m_cardValue 91"),
+        })
+        {
+            var body = Wire.Encode<object>(Decode(record, Spell($"81 {at} {read}"))!);
+            Assert.True(body.AsSpan().IndexOf(Spell($"{at} {written}")) >= 0, $"{record.Name} {read}");
+        }
+        Assert.Throws<MessagePackSerializationException>(() => Wire.Decode<BirdInfo>(Spell($"81 m_card {read}")));
+    }
+
     [Fact]
     public void An_untyped_map_is_a_dictionary_that_keeps_its_order()
     {
