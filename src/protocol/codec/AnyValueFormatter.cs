@@ -104,8 +104,8 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
     }
 
     /// <summary>
-    /// A map of untyped keys and values, nil among the keys: the serializer's own reading refuses that one. A key that comes
-    /// twice fails the body, but where the later value is to stand.
+    /// A map of untyped keys and values, nil, arrays and maps among the keys: the serializer's own reading refuses those. A
+    /// key that comes twice fails the body, but where the later value is to stand.
     /// </summary>
     UntypedMap ReadMap(ref MessagePackReader reader, MessagePackSerializerOptions options)
     {
