@@ -137,6 +137,40 @@ public class CodecTests
         Assert.Equal((byte)5, map[null!]);
     }
 
+    // Arrays, bytes, maps, numbers and date-times are keys as good as text; keys of equal content are one key.
+    [Theory]
+    [InlineData(typeof(LMsgS2CIntoDesk), "m_optionalField 91")]
+    [InlineData(typeof(LMsgS2CDeskState), "m_hCard0 91 91")]
+    [InlineData(typeof(BirdInfo), "m_card")]
+    [InlineData(typeof(Hall.Notice), "m_card 91")]
+    public void An_untyped_map_takes_any_untyped_value_for_a_key(Type record, string at)
+    {
+        const string map = "86 91 a s C4 01 02 t 81 a 92 C0 a u 91 b v CB 3F F8 00 00 00 00 00 00 w D6 FF 65 53 F5 D2 x";
+        var read = Decode(record, Spell($"81 {at} {map}"))!;
+        Assert.True(Wire.Encode<object>(read).AsSpan().IndexOf(Spell($"{at} {map}")) >= 0);
+    }
+
+    // Of a key that comes twice in a map of a Coin desk record the later value stands, in the place of the first.
+    [Theory]
+    [InlineData("82 a 01 a 02", "81 a 02")]
+    [InlineData("83 C0 01 b 03 C0 02", "82 C0 02 b 03")]
+    [InlineData("83 92 01 a 01 05 09 92 01 a 02", "82 92 01 a 02 05 09")]
+    [InlineData("82 81 a 01 05 81 a 01 06", "81 81 a 01 06")]
+    public void A_coin_desk_map_whose_key_comes_twice_keeps_the_later_value(string read, string written)
+    {
+        foreach (var (record, at) in new[]
+        {
+            (typeof(LMsgS2CIntoDesk), "m_optionalField 91"), (typeof(LMsgS2CDeskState), "m_hCard0 91 91"),
+            (typeof(LMsgS2CVipInfo), "m_optionalField 91"), (typeof(LMsgS2CVipEnd), "m_optionalField 91"),
+            (typeof(LMsgC2SCreateDesk), "m_cardValue 91"),
+        })
+        {
+            var body = Wire.Encode<object>(Decode(record, Spell($"81 {at} {read}"))!);
+            Assert.True(body.AsSpan().IndexOf(Spell($"{at} {written}")) >= 0, $"{record.Name} {read}");
+        }
+        Assert.Throws<MessagePackSerializationException>(() => Wire.Decode<BirdInfo>(Spell($"81 m_card {read}")));
+    }
+
     [Fact]
     public void An_untyped_map_is_a_dictionary_that_keeps_its_order()
     {
@@ -162,6 +196,7 @@ public class CodecTests
     [InlineData(typeof(BirdInfo), "81 m_card D4 05 00")]
     [InlineData(typeof(BirdInfo), "81 m_card 82 a 01 a 02")]
     [InlineData(typeof(BirdInfo), "81 m_card 82 C0 01 C0 02")]
+    [InlineData(typeof(BirdInfo), "81 m_card 82 92 01 81 a 80 s 92 01 81 a 80 t")]
     [InlineData(typeof(GateInfo), "81 m_port CD 80 00")]
     [InlineData(typeof(LoginRecord), "81 login_time FF")]
     [InlineData(typeof(GameTypeInfo), "81 m_timeLimitFree 01")]

@@ -12,17 +12,17 @@ namespace Velmorra.Protocol;
 /// as one. The few records that say otherwise (the login notices, the continuation log's entries, a coin item's record,
 /// the Coin desk records) are marked <see cref="SmallestUntypedIntegersAttribute"/>, and write theirs through
 /// <see cref="SmallestAnyValueFormatter"/>, or, the Coin desk records, which take a character too, through
-/// <see cref="CoinDeskAnyValueFormatter"/>.
+/// <see cref="CoinDeskAnyValueFormatter"/>. Those desk records also take a map whose key comes twice, at its later value.
 /// </summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
 class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<object?[]?>
 {
-    readonly bool smallest, characters;
+    readonly bool smallest, characters, laterKeyWins;
 
     public AnyValueFormatter() : this(smallest: false) { }
 
-    protected AnyValueFormatter(bool smallest, bool characters = false) =>
-        (this.smallest, this.characters) = (smallest, characters);
+    protected AnyValueFormatter(bool smallest, bool characters = false, bool laterKeyWins = false) =>
+        (this.smallest, this.characters, this.laterKeyWins) = (smallest, characters, laterKeyWins);
 
     const int PlainDepth = 4;
 
@@ -90,7 +90,7 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
     public object? Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options) =>
         Read(ref reader, Unread(ref reader), options);
 
-    static object? Read(ref MessagePackReader reader, scoped ReadOnlySpan<byte> unread, MessagePackSerializerOptions options)
+    object? Read(ref MessagePackReader reader, scoped ReadOnlySpan<byte> unread, MessagePackSerializerOptions options)
     {
         var length = 0;
         if (ReadPlain(unread, ref length, PlainDepth) is { } plain)
@@ -104,10 +104,10 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
     }
 
     /// <summary>
-    /// A map of untyped keys and values, nil among the keys: the serializer's own reading refuses that one. A key that comes
-    /// twice fails the body.
+    /// A map of untyped keys and values, nil, arrays and maps among the keys: the serializer's own reading refuses those. A
+    /// key that comes twice fails the body, but where the later value is to stand.
     /// </summary>
-    static UntypedMap ReadMap(ref MessagePackReader reader, MessagePackSerializerOptions options)
+    UntypedMap ReadMap(ref MessagePackReader reader, MessagePackSerializerOptions options)
     {
         var count = reader.ReadMapHeader();
         var map = new UntypedMap(options.Security.GetEqualityComparer<object>());
@@ -117,8 +117,12 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
             for (; count > 0; count--)
             {
                 var key = Read(ref reader, Unread(ref reader), options);
-                if (!map.TryAdd(key, Read(ref reader, Unread(ref reader), options)))
+                var value = Read(ref reader, Unread(ref reader), options);
+                if (map.TryAdd(key, value))
+                    continue;
+                if (!laterKeyWins)
                     throw new MessagePackSerializationException($"The key {key ?? "nil"} comes twice in one map.");
+                map[key] = value;
             }
         }
         finally
@@ -208,6 +212,9 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
 [ExcludeFormatterFromSourceGeneratedResolver]
 sealed class SmallestAnyValueFormatter() : AnyValueFormatter(smallest: true);
 
-/// <summary>Untyped values of the Coin desk records: every integer in its smallest form, a character as its code.</summary>
+/// <summary>
+/// Untyped values of the Coin desk records: every integer in its smallest form, a character as its code, and of a key that
+/// comes twice in one map the later value.
+/// </summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
-sealed class CoinDeskAnyValueFormatter() : AnyValueFormatter(smallest: true, characters: true);
+sealed class CoinDeskAnyValueFormatter() : AnyValueFormatter(smallest: true, characters: true, laterKeyWins: true);

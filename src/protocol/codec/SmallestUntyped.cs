@@ -5,18 +5,19 @@ namespace Velmorra.Protocol;
 
 /// <summary>
 /// A record whose untyped fields (<c>object</c>, <c>object[]</c>, <c>object[][]</c>) write every integer in its smallest
-/// form, as the Coin server's desk messages do. Reading is the same as for any other record.
+/// form, as the Coin server's desk messages do. Reading is the same as for any other record, but that a Coin desk record
+/// takes a map whose key comes twice.
 /// </summary>
 /// <remarks>
 /// A generated formatter passes over a formatter named on an array field and asks the options for one, so such a record is
-/// written with options that answer with the smallest-form formatter for untyped values.
+/// written and read with options that answer with the record's own formatter for untyped values.
 /// </remarks>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class SmallestUntypedIntegersAttribute : Attribute
 {
     /// <summary>
     /// Whether a character goes out as the integer of its code, as the Coin server's desk messages take one. Elsewhere a
-    /// character has no untyped wire form.
+    /// character has no untyped wire form. Those desk messages also take a map whose key comes twice, at the later value.
     /// </summary>
     public bool Characters { get; set; }
 }
@@ -29,7 +30,7 @@ sealed class SmallestUntypedFormatter<T, TUntyped>(IMessagePackFormatter<T> gene
         generated.Serialize(ref writer, value, SmallestUntypedResolver<TUntyped>.Over(options));
 
     public T Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options) =>
-        generated.Deserialize(ref reader, options);
+        generated.Deserialize(ref reader, SmallestUntypedResolver<TUntyped>.Over(options));
 }
 
 /// <summary>Gives its own formatter for untyped values and everything else as the options it lies over do.</summary>

@@ -5,13 +5,14 @@ namespace Velmorra.Protocol;
 
 /// <summary>
 /// A map read from an untyped value. Its keys are untyped values too, and so may be nil, which the framework's dictionaries
-/// refuse; the entries keep the order that they came in.
+/// refuse, or arrays, bytes and maps, which are one key where their contents are equal; the entries keep the order that
+/// they came in.
 /// </summary>
-/// <param name="comparer">How keys other than nil are told apart.</param>
+/// <param name="comparer">How keys other than nil, arrays, bytes and maps are told apart, and the elements of those.</param>
 public sealed class UntypedMap(IEqualityComparer<object>? comparer = null) : IDictionary<object?, object?>, IDictionary
 {
     readonly List<KeyValuePair<object?, object?>> entries = [];
-    readonly Dictionary<object, int> places = new(comparer);
+    readonly Dictionary<object, int> places = new(new ContentComparer(comparer ?? EqualityComparer<object>.Default));
     int nilPlace = -1;
 
     public int Count => entries.Count;
@@ -128,6 +129,84 @@ public sealed class UntypedMap(IEqualityComparer<object>? comparer = null) : IDi
     }
 
     IDictionaryEnumerator IDictionary.GetEnumerator() => new Entries(entries);
+
+    /// <summary>
+    /// Compares arrays, bytes and maps by what they hold, and anything else by the comparer given. The hashes of their parts
+    /// are mixed with the process's own random seed, so a sender cannot choose keys that all fall together.
+    /// </summary>
+    sealed class ContentComparer(IEqualityComparer<object> single) : IEqualityComparer<object>
+    {
+        public new bool Equals(object? one, object? other) => (one, other) switch
+        {
+            (null, null) => true,
+            (null, _) or (_, null) => false,
+            (byte[] bytes, byte[] others) => bytes.AsSpan().SequenceEqual(others),
+            (byte[], _) or (_, byte[]) => false,
+            (IDictionary map, IDictionary others) => map.Count == others.Count && SameEntries(map, others),
+            (IDictionary, _) or (_, IDictionary) => false,
+            (IList items, IList others) => items.Count == others.Count && SameItems(items, others),
+            (IList, _) or (_, IList) => false,
+            _ => single.Equals(one, other),
+        };
+
+        public int GetHashCode(object value) => Hash(value);
+
+        int Hash(object? value)
+        {
+            switch (value)
+            {
+                case null:
+                    return 0;
+                case byte[] bytes:
+                    var ofBytes = new HashCode();
+                    ofBytes.AddBytes(bytes);
+                    return ofBytes.ToHashCode();
+                case IDictionary map:
+                    // The order of the entries does not count.
+                    var ofMap = map.Count;
+                    foreach (DictionaryEntry entry in map)
+                        ofMap = unchecked(ofMap + HashCode.Combine(Hash(entry.Key), Hash(entry.Value)));
+                    return HashCode.Combine(ofMap);
+                case IList items:
+                    var ofItems = new HashCode();
+                    foreach (var item in items)
+                        ofItems.Add(Hash(item));
+                    return ofItems.ToHashCode();
+                default:
+                    return single.GetHashCode(value);
+            }
+        }
+
+        bool SameItems(IList items, IList others)
+        {
+            for (var at = 0; at < items.Count; at++)
+            {
+                if (!Equals(items[at], others[at]))
+                    return false;
+            }
+            return true;
+        }
+
+        bool SameEntries(IDictionary map, IDictionary others)
+        {
+            foreach (DictionaryEntry entry in map)
+            {
+                if (!TryFind(others, entry.Key, out var value) || !Equals(entry.Value, value))
+                    return false;
+            }
+            return true;
+        }
+
+        // Only our own map can hold a nil key.
+        static bool TryFind(IDictionary map, object? key, out object? value)
+        {
+            if (map is UntypedMap untyped)
+                return untyped.TryGetValue(key, out value);
+            var found = key is not null && map.Contains(key);
+            value = found ? map[key!] : null;
+            return found;
+        }
+    }
 
     sealed class Entries(List<KeyValuePair<object?, object?>> entries) : IDictionaryEnumerator
     {

@@ -22,10 +22,14 @@ public sealed class MsgAdapterTests : IDisposable
         Assert.Equal([20], Convert<LMsgS2CVipInfo>(41, new Coin.LMsgS2CVipInfo()).m_playtype);
     }
 
-    [Fact]
-    public void A_desk_whose_own_fields_hold_a_map_with_a_nil_key_is_still_entered()
+    // A map with a nil key, a key that comes twice, or an array for a key.
+    [Theory]
+    [InlineData("81 C0 05")]
+    [InlineData("82 a 01 a 02")]
+    [InlineData("82 91 01 a 91 02 b")]
+    public void A_desk_whose_own_fields_hold_an_odd_map_is_still_entered(string map)
     {
-        var body = Protocol.Bodies.Spell("83 m_msgId 1E m_pos 02 m_optionalField 91 81 C0 05");
+        var body = Protocol.Bodies.Spell($"83 m_msgId 1E m_pos 02 m_optionalField 91 {map}");
         var desk = Wire.Decode<LMsgS2CIntoDesk>(player.Read(() => MsgAdapter.GetInstance().CoinToHall(30, body)).Body)!;
         Assert.Equal((30, 2), (desk.m_msgId, desk.m_pos));
     }
