@@ -119,6 +119,27 @@ public class MahjongRuleTests
         static object[] Choice(int type, int value) => [new object[] { type, value }, Array.Empty<object>()];
     }
 
+    // The first turn after the deal is told by the tiles left in the wall, which the options of two suits and of seven-tile
+    // hands make fewer; it counts only once the own seat has declared.
+    [Theory]
+    [InlineData(new int[0], 4, 55)]
+    [InlineData(new[] { 42 }, 4, 19)]
+    [InlineData(new[] { 42, 35 }, 3, 50)]
+    [InlineData(new[] { 35 }, 2, 93)]
+    public void The_first_turn_after_a_declaration_is_told_by_the_tiles_left_in_the_wall(int[] options, int seats, int left)
+    {
+        using var player = Player.Offline();
+        var answers = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = seats, State = 118, PlayTypeList = options };
+            var undeclared = UtilBaoJiao.ins.IsFirstBaoJiao(left);
+            UtilBaoJiao.ins.SetBaoJiaoing();
+            return string.Join(' ', [undeclared, .. new[] { left - 1, left, left + 1 }.Select(UtilBaoJiao.ins.IsFirstBaoJiao)]);
+        });
+
+        Assert.Equal("False False True False", answers);
+    }
+
     static readonly object[] Damaged = [.. new object[]
     {
         new object?[] { null, 5 }, new object[] { 2, 1.5 }, new object[] { "two", 9 }, new byte[] { 3, 5 },
