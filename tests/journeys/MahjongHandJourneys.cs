@@ -812,4 +812,31 @@ public class MahjongHandJourneys
         Assert.Empty(Raised);
         Assert.Single(player.Texts, "最后四张牌");
     }
+
+    // The choices of a turn that name no tile are passed over: on a desk that declares, the first of them still asks for a
+    // tile and the others are offered; on one where the offer lays tiles down, the turn goes on to its last-four notice.
+    [Fact]
+    public void Choices_of_a_turn_that_name_no_tile_are_passed_over()
+    {
+        object[] ting =
+        [
+            Choice(new object?[] { null, 9 }), Choice(new object[] { "four", 4 }), Choice(new[] { 2, 4 }),
+            Choice(new byte[] { 2, 6 }), Choice(new object[] { 2, 7.5 }), Choice(new object[] { 2, 7 }),
+        ];
+        LMsgS2COutCard Turn(Player player) => new()
+        {
+            m_pos = player.Read(() => TableMem.Desk.MyPos), m_flag = 1, m_dCount = 4,
+            m_think = [new object[] { (int)Decision.Declare, Array.Empty<object>() }], m_ting = ting,
+        };
+
+        using (var declaring = Dealt(164, [52], Loose).Click("SureBtn").CatchUp())
+        {
+            declaring.Receives(51, Turn(declaring)).Click("BaoJiaoBtn");
+            Assert.Equal(Faces("4p 7p"), Playable);
+        }
+        using var laying = Dealt(164, [], Loose).Click("SureBtn").CatchUp();
+        laying.Receives(51, Turn(laying)).Sees("最后四张牌");
+
+        static object[] Choice(object face) => [face, Array.Empty<object>()];
+    }
 }

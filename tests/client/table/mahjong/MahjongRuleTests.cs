@@ -88,7 +88,8 @@ public class MahjongRuleTests
     }
 
     // A declaration's choices name own tiles in the order offered, one tile twice for two choices of its face; a choice that
-    // names no tile, or one the hand lacks, adds nothing. Only a first choice of (0, 0) declares without a discard.
+    // names no tile (none at all, or a pair of something other than whole numbers), or one the hand lacks, adds nothing.
+    // Only a first choice of (0, 0) declares without a discard.
     [Fact]
     public void A_declaration_names_its_tiles_in_the_order_offered_and_needs_a_discard_unless_it_starts_with_none()
     {
@@ -98,12 +99,13 @@ public class MahjongRuleTests
             TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101 };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
             var hand = tools.AddHandCards(DeckPos.Down, Faces("19p 55s"));
-            object[] ting = [Choice(3, 5), Choice(2, 9), new object[] { "no tile" }, Choice(3, 5), Choice(1, 7)];
+            object[] ting = [Choice(3, 5), Choice(2, 9), new object[] { "no tile" }, Choice(3, 5), Choice(1, 7), .. Damaged];
             var named = string.Join(' ', UtilBaoJiao.GetBaoJiaoTangCardTile(ting).Select(tile => hand.IndexOf(tile)));
             List<CardTile> kept = [hand[0]];
             var appended = UtilBaoJiao.GetBaoJiaoTangCardTile([Choice(2, 1)], kept) == kept ? kept.Count : -1;
 
             var selects = new[] { null, [], ting, [Choice(0, 0), Choice(3, 5)], new object[] { new object[] { "no tile" } } }
+                .Concat(Damaged.Select(choice => new[] { choice, Choice(0, 0) }))
                 .Select(offered =>
                 {
                     UtilBaoJiao.ins.SetBaoJiaoData(offered);
@@ -112,10 +114,37 @@ public class MahjongRuleTests
             return (named, appended, string.Join(' ', selects));
         });
 
-        Assert.Equal(("2 1 2", 2, "True True True False True"), (named, appended, selects));
+        Assert.Equal(("2 1 2", 2, "True True True False True True True True True True"), (named, appended, selects));
 
         static object[] Choice(int type, int value) => [new object[] { type, value }, Array.Empty<object>()];
     }
+
+    // The first turn after the deal is told by the tiles left in the wall, which the options of two suits and of seven-tile
+    // hands make fewer; it counts only once the own seat has declared.
+    [Theory]
+    [InlineData(new int[0], 4, 55)]
+    [InlineData(new[] { 42 }, 4, 19)]
+    [InlineData(new[] { 42, 35 }, 3, 50)]
+    [InlineData(new[] { 35 }, 2, 93)]
+    public void The_first_turn_after_a_declaration_is_told_by_the_tiles_left_in_the_wall(int[] options, int seats, int left)
+    {
+        using var player = Player.Offline();
+        var answers = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = seats, State = 118, PlayTypeList = options };
+            var undeclared = UtilBaoJiao.ins.IsFirstBaoJiao(left);
+            UtilBaoJiao.ins.SetBaoJiaoing();
+            return string.Join(' ', [undeclared, .. new[] { left - 1, left, left + 1 }.Select(UtilBaoJiao.ins.IsFirstBaoJiao)]);
+        });
+
+        Assert.Equal("False False True False", answers);
+    }
+
+    static readonly object[] Damaged = [.. new object[]
+    {
+        new object?[] { null, 5 }, new object[] { 2, 1.5 }, new object[] { "two", 9 }, new byte[] { 3, 5 },
+        new object[] { 3L + int.MaxValue, 5 },
+    }.Select(face => new object[] { face, Array.Empty<object>() })];
 
     // The suits that the own hand holds fewest of pulse; a wild yao-ji counts for tiao, as its face says. The words stand at
     // the sides that the seated players fill, less those of seats that have chosen; the own side has none to hide.

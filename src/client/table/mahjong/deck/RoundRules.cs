@@ -112,7 +112,11 @@ public sealed class UtilBaoJiao : Singleton<UtilBaoJiao>
 
     public void ClearBaoJiaoData() => (mBaoJiaoArr, mWaitBaoJiao, mIsBaoJiaoing) = (null, false, false);
 
-    static Mj? DiscardOf(object? choice) => choice is object[] and [Array { Length: >= 2 } face, ..] ? Mj.From(face) : null;
+    // The choices are not looked at before they are kept (in the WanZhou plays the turn's marks come from another list), so
+    // a choice whose tile cannot be read names none.
+    static Mj? DiscardOf(object? choice) => choice is object[] and [var face, ..] && Received.TryFace(face, out var discard)
+        ? discard
+        : null;
 }
 
 /// <summary>
