@@ -282,16 +282,29 @@ public class ClubRecordJourneys
         var view = player.Click("historyBtn").Wait(0.2f).Window<GuildHistoryPanel>().View;
         Assert.True(view.ShowRank.Visible);
         var shown = view.ShowRank.Selected;
-        // Before a ranking has come there is no club to ask for, and the box stays as it was.
+        // Before a ranking has come the box only ticks itself, and asks for nothing.
         player.Click("checkBox").Wait(0.2f);
-        Assert.Equal(shown, view.ShowRank.Selected);
+        Assert.Equal(!shown, view.ShowRank.Selected);
         player.Click("historyTab").Wait(0.2f);
         Assert.True(view.ShowRank.Visible);
+        Assert.Equal(!shown, view.ShowRank.Selected);
         Assert.Empty(player.Server.Hall.Received<LMsgC2SSetTeamOtpions>(411));
 
-        player.Click("rankTab").Until(() => view.Ranks.Count > 0).Click("checkBox").Wait(0.2f);
+        // A ranking shows the club's own state again, and a tap then asks for the ranking's club.
+        player.Click("rankTab").Until(() => view.Ranks.Count > 0);
+        Assert.Equal(shown, view.ShowRank.Selected);
+        player.Click("checkBox").Wait(0.2f);
         var request = player.Server.Hall.Received<LMsgC2SSetTeamOtpions>(411).Single();
         Assert.Equal(player.WithClubs(clubs => clubs.Demo.Id), request.nTeamID);
+        Assert.Equal(new Dictionary<string, int> { ["ShowRank"] = shown ? 0 : 1 }, request.options);
+        Assert.Equal(!shown, view.ShowRank.Selected);
+
+        // A ranking that names no club leaves nothing to ask for: the tap is undone.
+        player.Receives(532, new LMsgS2CGetTeamLogRankStatistics()).Wait(0.1f);
+        Assert.Equal(shown, view.ShowRank.Selected);
+        player.Click("checkBox").Wait(0.2f);
+        Assert.Equal(shown, view.ShowRank.Selected);
+        Assert.Single(player.Server.Hall.Received<LMsgC2SSetTeamOtpions>(411));
 
         // The day's arrow rests half round, the filters' arrows upright; a click turns one, a choice sets it back.
         float Arrow(Node box) => box.Descendants().Single(node => node.Name == "arrow").Rotation;

@@ -25,7 +25,10 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
     ];
 
     int[][] rankInfo = [];
-    int reqestTime, curRankCount, rankTeamId;
+    int reqestTime, curRankCount;
+
+    /// <summary>The club of the ranking shown; none until a ranking has come.</summary>
+    int? rankTeamId;
 
     static bool CanShowRank => Club.IsOptionOn(ShowRank);
 
@@ -77,11 +80,14 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
 
         new ToggleGroup(View.ClubRecords, View.OwnRecords) { SelectedIndex = manages ? 0 : 1 }.Changed += _ => View.Tabs.Refill();
         (View.ClubRecords.Visible, View.ShowRank.Visible, View.ShowRank.Selected) = (manages, manages, CanShowRank);
-        // It asks for the club of the ranking shown. Until a ranking has come there is none to ask for, and the box stays.
+        // Until a ranking has come the box only ticks itself. After one it asks for the ranking's club, but a ranking
+        // that names no club leaves nothing to ask for, and the tap is undone.
         View.ShowRank.Changed += shown =>
         {
-            if (rankTeamId != 0)
-                Club.SetTeamOptions(rankTeamId, new() { [ShowRank] = shown ? 1 : 0 });
+            if (rankTeamId is not { } teamId)
+                return;
+            if (teamId != 0)
+                Club.SetTeamOptions(teamId, new() { [ShowRank] = shown ? 1 : 0 });
             else
                 View.ShowRank.Selected = !shown;
         };
