@@ -157,7 +157,7 @@ public sealed class PiaoUI : Space
         if (num is < 1 or > 5)
             return;
         buttons.DestroyChildren();
-        Offer("PiaoNoBtn", "不飘", Theme.Jade, UtilPiao.NoPiao);
+        Offer("PiaoNoBtn", "不飘", Theme.Jade, UtilPiao.ins.NoPiao);
         if (num == 1)
             Offer("PiaoBtn0", "飘", Theme.Amber, PlainPiao);
         foreach (var amount in Enumerable.Range(1, num == 1 ? 0 : num))
