@@ -1161,4 +1161,34 @@ public class MahjongTableJourneys
         Assert.Equal(sent, player.Server.Hall.Received<LMsgC2SUserDingQue>(111).Single().m_color);
         Assert.Equal(shown, TableBase.Instance.Heads[0]!.piaoImage is { Visible: true } mark ? mark.Text : null);
     }
+
+    // Random piao offers as many stakes as its option names, and answering with one of them closes the choice.
+    [Fact]
+    public void Random_piao_offers_its_stakes_and_an_answer_closes_the_choice()
+    {
+        using var player = Player.SignedIn().AtMahjongTable(113, [158, 108]);
+        Assert.Equal([false, true, true, true, true, true, true],
+            new[] { "PiaoBtn0", "PiaoBtn1", "PiaoBtn2", "PiaoBtn3", "PiaoBtn4", "PiaoBtn5", "PiaoNoBtn" }.Select(player.Has));
+
+        player.Do(() => MahjongPrompts.Instance.Piao._SendNet(3)).Step(3);
+        Assert.Equal(3, player.Server.Hall.Received<LMsgC2SUserDingQue>(111).Single().m_color);
+        Assert.False(player.Read(() => MahjongPrompts.Instance.Piao.Visible));
+    }
+
+    // The choice that the desk offered as it was entered holds to the end: a later round report that lists other options
+    // neither turns the piao step into the missing suit's nor the seats' stakes into suits.
+    [Fact]
+    public void A_desk_entered_with_piao_keeps_it_when_a_round_report_lists_other_options()
+    {
+        using var player = Player.SignedIn().AtMahjongTable(119, [104, 43]);
+
+        player.Receives(41, new LMsgS2CVipInfo { m_curMaxCircle = 8, m_playtype = [43] })
+            .Receives(110, new LMsgS2CUserStartDingQue { m_state = [0, 0, 0, 0] });
+        Assert.True(player.Has("PiaoBtn0"));
+        Assert.False(player.Has("WanBtn"));
+
+        player.Receives(116, new LMsgS2CUserCompleteDingQue { m_color = [2, 1, 2, 1] });
+        Assert.Equal("飘", player.Read(() => TableBase.Instance.Heads[0]!.piaoImage is { Visible: true } mark ? mark.Text : null));
+        Assert.Equal(QueType.None, player.Read(() => TableMem.MahjongCardsInfo.QueType));
+    }
 }

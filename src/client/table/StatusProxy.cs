@@ -2,6 +2,7 @@ using Velmorra.Client.Account;
 using Velmorra.Client.Clubs;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table.Mahjong;
 
 namespace Velmorra.Client.Table;
 
@@ -65,6 +66,7 @@ public sealed class StatusProxy : LiveDeskProxy
         if (msg.m_teamID > 0)
             GuildManager.Inst.SubscribeTeamDeskReq(msg.m_teamID);
         PopupInfo.SetGpsPlayer(TableMem.PlayerInfo.GetPlayerInfo(msg.m_pos));
+        UtilPiao.ins.InitPiao();
     }
 
     static void OnLeaveDesk(LMsgS2CLeaveDesk msg)

@@ -32,7 +32,7 @@ public static class MahjongGestures
     public static IEnumerable<Gesture> For(object request, bool drags) => request switch
     {
         LMsgC2SUserChange swap => Swap([.. swap.m_card.Select(Mj.Of)]),
-        LMsgC2SUserDingQue piao when UtilPiao.IsShowOperPiao() => [Press(PiaoButton(piao.m_color))],
+        LMsgC2SUserDingQue piao when UtilPiao.ins.IsShowOperPiao() => [Press(PiaoButton(piao.m_color))],
         LMsgC2SUserDingQue suit => [Press($"{(QueType)suit.m_color}Btn")],
         LMsgC2SUserBaoJiao answer => [Press(answer.m_state == 1 ? "BaoJiaoBtn" : "NJBJGuoBtn")],
         LMsgC2SUserPlay { m_type: (int)Decision.Discard } play => Play(Mj.From(play.m_think[0]), drags),
@@ -43,7 +43,7 @@ public static class MahjongGestures
     };
 
     static string PiaoButton(int answer) =>
-        answer == UtilPiao.NoPiao ? "PiaoNoBtn" : $"PiaoBtn{(UtilPiao.GetOperPiaoNum() == 1 ? 0 : answer)}";
+        answer == UtilPiao.ins.NoPiao ? "PiaoNoBtn" : $"PiaoBtn{(UtilPiao.ins.GetOperPiaoNum() == 1 ? 0 : answer)}";
 
     static Mj[] OrNone(object[] pairs) => pairs is [Array { Length: 0 }] ? [] : Mj.List(pairs);
 

@@ -180,12 +180,12 @@ public sealed class PlayerProxy : LiveDeskProxy
     static void OnCompleteDingQue(LMsgS2CUserCompleteDingQue msg)
     {
         var answers = msg.m_color;
-        if (UtilPiao.IsHavePiao())
+        if (UtilPiao.ins.IsHavePiao())
         {
             if (answers is null)
                 Received.Damaged("Hall_Net2C_116", "no list of piao");
             foreach (var (seat, answer) in (answers ?? []).Index())
-                EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ChangePiaoNum(answer));
+                EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ins.ChangePiaoNum(answer));
             return;
         }
         Heads.RefreshQueType(answers);

@@ -69,6 +69,37 @@ public class MahjongRuleTests
         Assert.Equal([Mj.LaiZi, Mj.Back, Mj.Back, new(2, 3)], UtilMj.ChangePileImgArr(Faces("1w 333p"), PileType.AnGang));
     }
 
+    // What a desk's options make of piao, read as the table is entered: the choice and its stakes, piao at the heads, the
+    // refusal, the choice in the two plays that show it, and the answer that declines.
+    [Theory]
+    [InlineData(113, new[] { 158, 108 }, "choice 5, heads, random, NanChong, declines -1")]
+    [InlineData(136, new[] { 158 }, "choice 0, heads, random, NanChong, declines -1")]
+    [InlineData(119, new[] { 104, 107 }, "choice 1, heads, NeiJiang, declines 1")]
+    [InlineData(119, new[] { 105 }, "no choice 0, refused, declines 1")]
+    [InlineData(113, new[] { 152 }, "no choice 0, heads, fixed, declines -1")]
+    [InlineData(101, new[] { 104 }, "choice 1, heads, declines -1")]
+    public void A_desk_s_options_settle_the_piao_as_the_table_is_entered(int playId, int[] options, string piao)
+    {
+        using var player = Player.Offline();
+        var (before, read) = player.Read(() =>
+        {
+            var before = (UtilPiao.ins.IsShowOperPiao(), UtilPiao.ins.GetOperPiaoNum());
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = playId, PlayTypeList = [.. options] };
+            UtilPiao.ins.InitPiao();
+            return (before, Describe(UtilPiao.ins));
+        });
+
+        Assert.Equal((false, -1), before);
+        Assert.Equal(piao, read);
+    }
+
+    static string Describe(UtilPiao piao) => string.Join(", ", new[]
+    {
+        $"{(piao.IsShowOperPiao() ? "choice" : "no choice")} {piao.GetOperPiaoNum()}", piao.IsHavePiao() ? "heads" : null,
+        piao.IsBuPiao() ? "refused" : null, piao.IsGuDingPiao() ? "fixed" : null, piao.IsRandomPiao() ? "random" : null,
+        piao.IsShowNanChongPiao() ? "NanChong" : null, piao.IsShowNeiJiangPiao() ? "NeiJiang" : null, $"declines {piao.NoPiao}",
+    }.OfType<string>());
+
     // A laid-down hand is sent with the tile played beside it only while that tile lies on the table: one never placed or
     // already gone travels as a list holding one empty list, as does no tile.
     [Fact]

@@ -306,7 +306,7 @@ public sealed class HistoryReplay : Script
             // The tang tiles are the seat's own by now, and are drawn with its hand.
             On<int, object?>(E_TANG_MJ, (seat, _) => historyReplay?.UpdateAllHandCards(seat));
             On<int, int>(E_PIAO_MJ, (seat, number) =>
-                EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ChangePiaoNum(number)));
+                EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ins.ChangePiaoNum(number)));
         }
     }
 }

@@ -141,7 +141,7 @@ public sealed partial class MahjongDeck
 
     void OnHall_Net2C_116(LMsgS2CUserCompleteDingQue suits)
     {
-        if (UtilPiao.IsHavePiao())
+        if (UtilPiao.ins.IsHavePiao())
             return;
         if (suits.m_color is null || suits.m_color.Length <= Desk.MyPos)
         {

@@ -120,32 +120,51 @@ public sealed class UtilBaoJiao : Singleton<UtilBaoJiao>
 }
 
 /// <summary>
-/// Piao: a stake that each player may add before the deal. Its step travels in the messages of the missing suit.
+/// Piao: a stake that each player may add before the deal. Its step travels in the messages of the missing suit. Whether
+/// the desk offers the choice, and how many stakes, is settled once as the table is entered.
 /// </summary>
-public static class UtilPiao
+public sealed class UtilPiao : Singleton<UtilPiao>
 {
     static readonly (ToggleData Option, int Most)[] _RandomDict =
         [(Toggles.SJPiao3, 3), (Toggles.SJPiao4, 4), (Toggles.SJPiao5, 5)];
 
+    int _PiaoNum = -1;
+    bool _IsShowPiao;
+
+    public static UtilPiao ins => Instance;
+
     static bool IsNeiJiang => TableType.IsNeiJiangMj(TableMem.Desk.State);
 
     /// <summary>The answer that declines.</summary>
-    public static int NoPiao => IsNeiJiang ? 1 : -1;
+    public int NoPiao => IsNeiJiang ? 1 : -1;
 
-    public static bool IsRandomPiao() => IsOn(Toggles.SuiJiPiao);
+    /// <summary>Reads the choice that the entered desk's options offer.</summary>
+    public void InitPiao()
+    {
+        var random = IsRandomPiao();
+        _IsShowPiao = random || IsOn(Toggles.Piao);
+        _PiaoNum = IsOn(Toggles.Piao) ? 1 : random ? _RandomDict.FirstOrDefault(limit => IsOn(limit.Option)).Most : 0;
+    }
 
-    public static bool IsGuDingPiao() => IsOn(Toggles.GuDingPiao);
+    public bool IsRandomPiao() => IsOn(Toggles.SuiJiPiao);
 
-    public static bool IsShowOperPiao() => IsOn(Toggles.Piao) || IsRandomPiao();
+    public bool IsBuPiao() => IsOn(Toggles.BuPiao);
 
-    public static bool IsHavePiao() => IsShowOperPiao() || IsGuDingPiao();
+    public bool IsGuDingPiao() => IsOn(Toggles.GuDingPiao);
+
+    public bool IsShowOperPiao() => _IsShowPiao;
+
+    public bool IsShowNanChongPiao() => TableType.IsNanChongMj(TableMem.Desk.State) && _IsShowPiao;
+
+    public bool IsShowNeiJiangPiao() => IsNeiJiang && _IsShowPiao;
+
+    public bool IsHavePiao() => _IsShowPiao || IsGuDingPiao();
 
     /// <summary>How many stakes there are to choose from.</summary>
-    public static int GetOperPiaoNum() =>
-        IsOn(Toggles.Piao) ? 1 : IsRandomPiao() ? _RandomDict.FirstOrDefault(limit => IsOn(limit.Option)).Most : 0;
+    public int GetOperPiaoNum() => _PiaoNum;
 
     /// <summary>A seat's answer as its head shows it. NeiJiang has piao or none, and no number.</summary>
-    public static int ChangePiaoNum(int selNum) => !IsNeiJiang ? selNum : selNum switch { 1 => -1, 2 => 6, _ => -100 };
+    public int ChangePiaoNum(int selNum) => !IsNeiJiang ? selNum : selNum switch { 1 => -1, 2 => 6, _ => -100 };
 
     static bool IsOn(ToggleData option) => option.IsIn(TableMem.Desk.PlayTypeList);
 }

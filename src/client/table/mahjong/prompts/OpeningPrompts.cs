@@ -157,7 +157,7 @@ public sealed class PiaoUI : Space
         if (num is < 1 or > 5)
             return;
         buttons.DestroyChildren();
-        Offer("PiaoNoBtn", "不飘", Theme.Jade, UtilPiao.NoPiao);
+        Offer("PiaoNoBtn", "不飘", Theme.Jade, UtilPiao.ins.NoPiao);
         if (num == 1)
             Offer("PiaoBtn0", "飘", Theme.Amber, PlainPiao);
         foreach (var amount in Enumerable.Range(1, num == 1 ? 0 : num))
@@ -167,10 +167,13 @@ public sealed class PiaoUI : Space
 
     public void HideAllPiao() => Visible = false;
 
+    /// <summary>Answers with a stake, as a button of the choice does.</summary>
+    public void _SendNet(int num)
+    {
+        OperateHandler.SendMsg111(num);
+        HideAllPiao();
+    }
+
     void Offer(string name, string word, SKColor color, int answer) =>
-        buttons.Add(Kit.PictureButton(name, Lettering.Medal(word, color)).PressButton(() =>
-        {
-            OperateHandler.SendMsg111(answer);
-            HideAllPiao();
-        }));
+        buttons.Add(Kit.PictureButton(name, Lettering.Medal(word, color)).PressButton(() => _SendNet(answer)));
 }

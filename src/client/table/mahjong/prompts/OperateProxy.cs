@@ -47,7 +47,7 @@ public sealed class OperateProxy : LiveDeskProxy
     {
         // A short list answers for the seats it has; a seat without an entry has not answered.
         var answers = msg.m_state;
-        if (UtilPiao.IsShowOperPiao())
+        if (UtilPiao.ins.IsShowOperPiao())
         {
             if (answers is null)
                 Skip("Hall_Net2C_110", "no list of answers");
@@ -80,9 +80,9 @@ public sealed class OperateProxy : LiveDeskProxy
     {
         var allChosen = answers.Length >= Desk.MaxPlayer && answers.Take(Desk.MaxPlayer).All(answer => answer != 0);
         foreach (var (seat, answer) in answers.Index().Where(entry => allChosen && entry.Item is 1 or 2))
-            EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ChangePiaoNum(answer));
+            EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ins.ChangePiaoNum(answer));
         if (Desk.MyPos >= 0 && Desk.MyPos < answers.Length && answers[Desk.MyPos] == 0 && !Prompts.Piao.Visible)
-            Prompts.Piao.ShowPiaoNum(UtilPiao.GetOperPiaoNum());
+            Prompts.Piao.ShowPiaoNum(UtilPiao.ins.GetOperPiaoNum());
         if (answers.Any(answer => answer != 0))
             return;
         EventManager.DispatchEvent(TableEvent.EStartPiao);
