@@ -98,6 +98,27 @@ public class MahjongTableJourneys
         }
     }
 
+    // An own hand that holds no tile of the face that the server says was played has already parted from the server's: the
+    // touched tile leaves it all the same, so that the hand keeps the size the server gives it, and the server's tile is the
+    // one laid among the discards. A report that names no tile takes the touched tile and lays down none.
+    [Theory]
+    [InlineData("5m")]
+    [InlineData("")]
+    public void An_own_discard_that_the_hand_does_not_hold_takes_the_touched_tile_and_lays_down_the_one_named(string named)
+    {
+        using var player = Dealt(101, [], "1479p 22569p 13579s");
+        var sounds = new Counting(Audio.Effect_card_out);
+        player.Do(sounds.StartListen);
+        var touched = player.HandTile("7s");
+        player.Server.Hall.IgnoreNext(52);
+        var heard = player.Touches("7s").Touches("7s").Read(() => sounds.Heard);
+
+        player.Receives(53, new LMsgS2CUserPlay { m_pos = TableMem.Desk.MyPos, m_type = 1, m_think = Tiles(named) }).Wait(0.3f);
+        Assert.Equal((13, false), player.Read(() => (Cards.MyHand.Count, Cards.MyHand.Contains(touched))));
+        Assert.Equal(Faces(named), player.Read(() => Cards.outCardsDict[DeckPos.Down].Select(tile => tile.Face).ToArray()));
+        Assert.Equal(heard + 1, player.Read(() => sounds.Heard));
+    }
+
     // A swap's opening and another seat's notice read no tiles. A result whose hand cannot be read still shows its
     // direction, leaves the hand that the player holds, and fails its handler with an error that is the sender's.
     [Fact]
