@@ -98,6 +98,27 @@ public class MahjongTableJourneys
         }
     }
 
+    // An own hand that holds no tile of the face that the server says was played has already parted from the server's: the
+    // touched tile leaves it all the same, so that the hand keeps the size the server gives it, and the server's tile is the
+    // one laid among the discards. A report that names no tile takes the touched tile and lays down none.
+    [Theory]
+    [InlineData("5m")]
+    [InlineData("")]
+    public void An_own_discard_that_the_hand_does_not_hold_takes_the_touched_tile_and_lays_down_the_one_named(string named)
+    {
+        using var player = Dealt(101, [], "1479p 22569p 13579s");
+        var sounds = new Counting(Audio.Effect_card_out);
+        player.Do(sounds.StartListen);
+        var touched = player.HandTile("7s");
+        player.Server.Hall.IgnoreNext(52);
+        var heard = player.Touches("7s").Touches("7s").Read(() => sounds.Heard);
+
+        player.Receives(53, new LMsgS2CUserPlay { m_pos = TableMem.Desk.MyPos, m_type = 1, m_think = Tiles(named) }).Wait(0.3f);
+        Assert.Equal((13, false), player.Read(() => (Cards.MyHand.Count, Cards.MyHand.Contains(touched))));
+        Assert.Equal(Faces(named), player.Read(() => Cards.outCardsDict[DeckPos.Down].Select(tile => tile.Face).ToArray()));
+        Assert.Equal(heard + 1, player.Read(() => sounds.Heard));
+    }
+
     // A swap's opening and another seat's notice read no tiles. A result whose hand cannot be read still shows its
     // direction, leaves the hand that the player holds, and fails its handler with an error that is the sender's.
     [Fact]
@@ -987,24 +1008,39 @@ public class MahjongTableJourneys
         Assert.Equal(1, DeckFailed(player, 50, "no hand sizes"));
     }
 
-    // A deal that cannot be read, and so cannot be read by any of its receivers, changes nothing at the table. A snapshot
-    // empties the table before it reads its body, so one that cannot be read leaves the table empty.
+    // A message that cannot be read, and so cannot be read by any of its receivers, is one fault of the server's and is
+    // logged once; a deal, a play or the end of the missing-suit step changes nothing at the table, nor does one whose body
+    // is nil. A snapshot empties the table before it reads its body, so one that cannot be read leaves the table empty.
     [Theory]
-    [InlineData(50, false)]
-    [InlineData(35, true)]
-    public void A_deal_that_cannot_be_read_changes_nothing_and_a_snapshot_that_cannot_be_read_clears_the_table(int id,
-        bool clears)
+    [InlineData(50, "LMsgS2CPlayStart", false)]
+    [InlineData(53, "LMsgS2CUserPlay", false)]
+    [InlineData(116, "LMsgS2CUserCompleteDingQue", false)]
+    [InlineData(35, "LMsgS2CDeskState", true)]
+    public void A_message_that_cannot_be_read_is_logged_once_and_changes_nothing_and_a_snapshot_that_cannot_be_read_clears_the_table(
+        int id, string record, bool clears)
     {
-        var unread = $"ERROR MessagePack.MessagePackSerializationException: The body is not a Hall.{(id == 50 ? "LMsgS2CPlayStart" : "LMsgS2CDeskState")}: ";
-        using var player = Dealt(101, []).ExpectError(unread);
+        var (unread, nil) = ($"ERROR MessagePack.MessagePackSerializationException: The body is not a Hall.{record}: ",
+            $"Hall_Net2C_{id} has no body.");
+        using var player = Dealt(138, []).ExpectError(unread).ExpectError(nil);
         (Mj Face, Vector2 Place)[] Table() => [.. player.Shown<CardTile>().Select(tile => (tile.Face, tile.Position))];
         var (before, state) = (Table(), player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
         Assert.NotEmpty(before);
 
-        player.Receives(id, new Dictionary<string, object> { ["m_msgId"] = id, ["m_CardCount"] = "thirteen" }).Wait(0.5f);
+        // Each record fails on the one of these keys that it has.
+        player.Receives(id, new Dictionary<string, object>
+        {
+            ["m_msgId"] = id, ["m_CardCount"] = "thirteen", ["m_errorCode"] = "none", ["m_color"] = "tong",
+        }).Wait(0.5f);
         Assert.Equal(clears ? [] : before, Table());
         Assert.Equal(clears ? MahjongState.Ready : state, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
-        Assert.Contains(player.Log, line => line.Contains(" " + unread));
+        Assert.Single(player.Log, line => line.Contains(" " + unread));
+
+        if (clears)
+            return;
+        player.Raise($"Hall_Net2C_{id}", new byte[] { 0xC0 }).Wait(0.5f);
+        Assert.Equal(before, Table());
+        Assert.Equal(state, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
+        Assert.Single(player.Log, line => line.Contains(" ERROR ") && line.Contains(nil));
     }
 
     // Waits sent as nil are none: a snapshot is still laid out to its end, with the server's fault logged once, and a hand

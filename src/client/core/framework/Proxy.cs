@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using MessagePack;
 
 namespace Velmorra.Client.Core;
@@ -54,11 +55,11 @@ public abstract class Proxy : IProxy
 
     /// <summary>
     /// Takes a server message, decoded afresh for this receiver. What a server sends cannot be trusted to make sense: a body
-    /// that does not decode, or is nil, is an error that is logged and drops the message for this receiver, and a handler
-    /// that fails on one is logged and counted as a fault (it should have checked what it relies on first), unless it
-    /// failed with a <see cref="DamagedMessageException"/>, which is logged alone. Neither keeps
-    /// the message from its other receivers. With <paramref name="readIf"/>, a message that comes while it does not hold is
-    /// not even decoded. With <paramref name="nilIsNothing"/>, a nil body is a message that says nothing, and is dropped
+    /// that does not decode, or is nil, is an error that drops the message for this receiver, logged once for the message
+    /// however many receivers fail to read it; a handler that fails on one is logged and counted as a fault (it should
+    /// have checked what it relies on first), unless it failed with a <see cref="DamagedMessageException"/>, which is logged
+    /// alone. Neither keeps the message from its other receivers. With <paramref name="readIf"/>, a message that comes
+    /// while it does not hold is not even decoded. With <paramref name="nilIsNothing"/>, a nil body is a message that says nothing, and is dropped
     /// without a word. <paramref name="first"/> is what the message does before its body is read, whether or not it can be;
     /// <paramref name="unread"/> what it does when its body does not decode or is nil, for it came all the same.
     /// </summary>
@@ -74,7 +75,7 @@ public abstract class Proxy : IProxy
         catch (MessagePackSerializationException error)
         {
             // The server's damage, not this receiver's fault: logged whole, and not counted.
-            DLog.Logger.Error(error.ToString());
+            Unreadable(body, error);
             Guarded(unread);
             return;
         }
@@ -86,6 +87,10 @@ public abstract class Proxy : IProxy
         try
         {
             handler(record ?? throw new DamagedMessageException($"{message.EventName} has no body."));
+        }
+        catch (DamagedMessageException error) when (record is null)
+        {
+            Unreadable(body, error);
         }
         catch (Exception error)
         {
@@ -106,6 +111,22 @@ public abstract class Proxy : IProxy
             }
         }
     });
+
+    /// <summary>
+    /// Logs a body that cannot be read, the first time that one of its receivers fails on it: each receiver of a message is
+    /// handed the same body, and its damage is one fault of the server's, however many receivers it reaches.
+    /// </summary>
+    static void Unreadable(byte[]? body, Exception error)
+    {
+        if (body is null || App.Current.Single<UnreadBodies>().Logged.TryAdd(body, error))
+            DLog.Logger.Error(error.ToString());
+    }
+
+    /// <summary>The bodies logged as unreadable, kept for as long as a receiver may still be handed them.</summary>
+    sealed class UnreadBodies
+    {
+        public ConditionalWeakTable<byte[], Exception> Logged { get; } = [];
+    }
 
     /// <summary>Takes an event whose arguments must all be there, of their types: a missing or mistyped one throws.</summary>
     protected void OnListed<T>(string evt, Action<T> handler) =>
