@@ -656,6 +656,23 @@ public class MahjongHandJourneys
         Assert.All(Hand, tile => Assert.Equal(before[tile], tile.Position));
     }
 
+    // A peng takes the first tiles of its face as the hand shows them, and the hand closes up sorted and lowered.
+    [Fact]
+    public void A_peng_takes_the_first_tiles_of_its_face_and_leaves_the_hand_closed_up()
+    {
+        using var player = FiveOnOffer();
+        var fives = player.Read(() => Hand.FindAll(tile => tile.Face == Faces("5p")[0]));
+        Assert.Equal(3, fives.Count);
+
+        player.Click("PengBtn").BotMoves(2, new LMsgC2SUserOper()).BotMoves(3, new LMsgC2SUserOper());
+
+        Assert.Equal(Faces("555p"), TableMem.MahjongCardsInfo.pilesDict[DeckPos.Down].Single().mChildList);
+        Assert.Equal([fives[2]], Hand.Where(tile => tile.Face == Faces("5p")[0]));
+        Assert.Equal((true, true), (fives[0].IsGone, fives[1].IsGone));
+        Assert.Equal(Faces("345p 12366789s"), Hand.Select(tile => tile.Face));
+        Assert.Empty(Raised);
+    }
+
     // Only a claim shows the tile claimed, and only a tile of the set: a face that names none shows nothing, not a back.
     [Fact]
     public void A_claims_button_shows_the_tile_claimed_when_it_is_one_of_the_set()

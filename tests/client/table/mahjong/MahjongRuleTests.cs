@@ -43,6 +43,8 @@ public class MahjongRuleTests
     [InlineData(PUNG, "1s 55p", "1s 5p")]
     [InlineData(PUNG, "55p", "55p")]
     [InlineData(DARK_BU, "1s 555p", "1s")]
+    [InlineData(DARK_BU, "", "")]
+    [InlineData(PUNG, "", "")]
     public void A_meld_takes_from_the_hand_all_but_the_claimed_tile(int decision, string listed, string taken) =>
         Assert.Equal(Faces(taken), UtilMjEvent.TakenFromHand(decision, Faces(listed)));
 

@@ -25,16 +25,16 @@ public sealed class MahjongTintTests : IDisposable
             var (four, five) = (new Mj(3, 4), new Mj(3, 5));
             List<CardTile> fours = [tools.AddOutCard(DeckPos.Right, four)];
             tools.AddOutCard(DeckPos.Right, five);
-            UtilMjEvent.SetOutMjColor(four);
+            UtilMjEvent.SetOutMjColor(four.Type, four.Value);
             var first = Lit();
 
             fours.Add(tools.AddOutCard(DeckPos.Left, four));
             fours.AddRange(tools.UpdatePileCardsInfo(DeckPos.Up, PileType.Peng, [four, four, four]).Cards);
-            UtilMjEvent.SetOutMjColor(four);
+            UtilMjEvent.SetOutMjColor(four.Type, four.Value);
             var second = Lit();
 
-            UtilMjEvent.SetOutMjColor(five);
-            UtilMjEvent.SetOutMjColor(four);
+            UtilMjEvent.SetOutMjColor(five.Type, five.Value);
+            UtilMjEvent.SetOutMjColor(four.Type, four.Value);
             return (first, second, Lit());
 
             string Lit() => string.Concat(fours.Select(tile => tile.IsLit ? 'o' : '.'));
@@ -73,15 +73,15 @@ public sealed class MahjongTintTests : IDisposable
     {
         var (lit, shown) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101 };
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, MyPos = 0, State = 101 };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
             var five = new Mj(2, 5);
             var hidden = tools.UpdatePileCardsInfo(DeckPos.Up, PileType.AnGang, [five, five, five, five]);
             var wild = tools.UpdatePileCardsInfo(DeckPos.Right, PileType.AnGang, [Mj.LaiZi, five, five, five]);
-            UtilMjEvent.SetOutMjColor(five);
+            UtilMjEvent.SetOutMjColor(five.Type, five.Value);
             var lit = string.Concat(hidden.Cards.Select(tile => tile.IsLit ? 'o' : '.'));
 
-            UtilMjEvent.TiaoTiMj(Mj.LaiZi, five, DeckPos.Right);
+            UtilMjEvent.TiaoTiMj(Mj.LaiZi, five, 1);
             return (lit, wild.Cards.Select(tile => (tile.Face, tile.IsLit)).ToArray());
         });
 

@@ -31,7 +31,7 @@ public sealed partial class MahjongDeck
         var baoJiao = UtilBaoJiao.ins;
         if (IsNeiJiang && draws && baoJiao.IsBaoJiaoing() && !baoJiao.IsFirstBaoJiao(turn.m_dCount))
             UtilMjCard.ins.SetHandCardGray(UtilMj.GetMyCard35());
-        UtilMjEvent.OutMjCard(turn.m_dCount);
+        UtilMjEvent.OutMjCard(new Mj(turn.m_color, turn.m_number), turn.m_pos, turn.m_dCount);
         baoJiao.SetWaitBaoJiao(turn.m_needBaoJiao);
     }
 
@@ -101,12 +101,12 @@ public sealed partial class MahjongDeck
                     fromHand: play.m_type != MUSTHU);
                 break;
             case BRIGHT_BAR or DARK_BAR or BRIGHT_BU or DARK_BU:
-                type = Meld(side, play.m_type, Tiles(play.m_think, what, NeededFaces(type)),
+                type = Meld(play.m_pos, play.m_type, Tiles(play.m_think, what, NeededFaces(type)),
                     supplier: play.m_type == DARK_BU ? play.m_pos : NoSeat);
                 break;
             case RETURN:
                 var faces = Tiles(play.m_think, what, NeededFaces(type));
-                TakeBackWild(side, wild: faces[0], real: faces[1]);
+                TakeBackWild(play.m_pos, wild: faces[0], real: faces[1]);
                 break;
         }
         AddScoreAni(play.m_scoreChange);
@@ -132,7 +132,7 @@ public sealed partial class MahjongDeck
             : [];
 
         if (type is BRIGHT_BAR or DARK_BAR or PUNG or BRIGHT_BU or DARK_BU)
-            type = Meld(side, type, faces, claim.m_beforePos);
+            type = Meld(claim.m_pos, type, faces, claim.m_beforePos);
         if (type == SELF_DRAWN_WIN)
             UtilPileTag.ins.AddHuTag(side, claim.m_beforePos, faces[0]);
         if (type is OUT_CARD or SELF_DRAWN_WIN or QIANGANGH)
@@ -155,7 +155,7 @@ public sealed partial class MahjongDeck
         // The own hand is left as it lies, the hole included, until it is next laid out.
         var side = SideOf(robbed.m_pos);
         if (side == DeckPos.Down)
-            UtilMjEvent.RmHandMjByCards(face);
+            UtilMjEvent.RmHandMjByCards([face]);
         else
             Regroup(side);
     }
@@ -194,7 +194,7 @@ public sealed partial class MahjongDeck
         {
             if (!SendOffOwnTile(discard, isLaidDown: true))
                 return;
-            UtilMjEvent.OutMjCard(-1);
+            UtilMjEvent.OutMjCard(discard, tang.m_pos, -1);
             UtilMjEvent.RmHandMjByCards(laid);
         }
         ShowCurrentOutCard(side, discard, OwnShowDelay);
@@ -218,22 +218,21 @@ public sealed partial class MahjongDeck
     }
 
     /// <returns>The type as the table counts it: a coin gang over an own peng is an added gang.</returns>
-    int Meld(DeckPos side, int type, Mj[] faces, int supplier)
+    int Meld(int seat, int type, Mj[] faces, int supplier)
     {
-        var face = UtilPengGang.GetPengGangCard(faces);
+        var (side, face) = (SideOf(seat), UtilPengGang.GetPengGangCard(faces));
         type = PlayCoin.CheckBuGang(side, type, face);
         if (type is DARK_BAR or DARK_BU)
             UtilPileTag.ins.AddPileTag(side, supplier, face, type);
         if (type != PUNG)
             EventManager.DispatchEvent(type is DARK_BAR or DARK_BU ? Audio.Effect_guafeng : Audio.Effect_xiayu);
 
-        if (side == DeckPos.Down)
-            UtilMjEvent.RemoveMjEvent(type, faces);
         var kind = type switch { PUNG => PileType.Peng, DARK_BAR => PileType.DianGang, _ => PileType.AnGang };
         if (type == DARK_BU)
             ChangePengToGang(side, faces);
         else
             deckTools.UpdatePileCardsInfo(side, kind, UtilPengGang.ChangePileCards(kind, faces));
+        UtilMjEvent.RemoveMjEvent(seat, type, faces);
         Regroup(side, mustDiscard: type == PUNG);
         return type;
     }
@@ -267,13 +266,13 @@ public sealed partial class MahjongDeck
         _ => 0,
     };
 
-    void TakeBackWild(DeckPos side, Mj wild, Mj real)
+    void TakeBackWild(int seat, Mj wild, Mj real)
     {
-        UtilMjEvent.TiaoTiMj(wild, real, side);
-        if (side != DeckPos.Down)
+        UtilMjEvent.TiaoTiMj(wild, real, seat);
+        if (SideOf(seat) != DeckPos.Down)
             return;
-        UtilMjEvent.RmHandMjByCards(real);
-        DrawCard(side, wild);
+        UtilMjEvent.RmHandMjByCards([real]);
+        DrawCard(DeckPos.Down, wild);
     }
 
     void AddScoreAni(int[]? changes)

@@ -110,7 +110,7 @@ public sealed partial class CardTile
             (isHeld, isAstray) = (true, true);
         }
         Position += moved / deck.Units;
-        UtilMjEvent.SetOutMjColor(Face);
+        UtilMjEvent.SetOutMjColor(Face.Type, Face.Value);
     }
 
     /// <summary>Reports a step of its touch, and has the hand answer it as the deck would.</summary>
@@ -200,7 +200,7 @@ public sealed partial class CardTile
     {
         (SortingOrder, curState) = (initOrder, TouchState.Selected);
         LogState("Ended");
-        UtilMjEvent.SetOutMjColor(Face);
+        UtilMjEvent.SetOutMjColor(Face.Type, Face.Value);
         if (State == MahjongState.Tang)
             DeckTools.ShowTangPanel(cardTag);
         else
