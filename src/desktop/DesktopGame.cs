@@ -106,14 +106,16 @@ public sealed class DesktopGame : IDisposable
     }
 
     /// <summary>
-    /// Each minute the pictures' pixels that no screen has shown for the minute go, the garbage of the minute is collected,
-    /// and what has been freed goes back to the system; the pages of code that no longer run go over the minute, a piece at
-    /// a time. Left to itself, the collector lets what outlives a few frames, as a round's messages do, pile up to some 50
-    /// MB before it looks at it again.
+    /// Each minute the pictures' pixels that no screen has shown for three minutes go, the garbage of the minute is
+    /// collected, and what has been freed goes back to the system; the pages of code that no longer run go over the minute,
+    /// a piece at a time. Left to itself, the collector lets what outlives a few frames, as a round's messages do, pile up
+    /// to some 50 MB before it looks at it again. A round lasts a minute and a half: the pictures of its end and of the next
+    /// deal, let go of when a minute had not shown them, were painted again within seconds, and what was resident fell and
+    /// rose by 10 MB.
     /// </summary>
     static void ReturnIdleMemory(App app)
     {
-        app.ForgetUnshownPictures();
+        app.ForgetUnshownPictures(looks: 3);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         NativeHeap.Trim();
     }
