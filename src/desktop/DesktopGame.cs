@@ -28,6 +28,17 @@ public sealed class DesktopGame : IDisposable
         MappedFiles.Drop();
     });
 
+    /// <summary>
+    /// Every ten seconds a sixth of the pages of code and fonts go, each mapping's next sixth, so that each page goes once a
+    /// minute (see <see cref="ReturnIdleMemory"/>). Let go of all at once, what still runs was mapped back within 6 to 30 s,
+    /// up to 35 MB, and what was resident rose and fell by that much each minute.
+    /// </summary>
+    const float FilePagesEvery = 10;
+
+    static readonly MappedFiles.InTurn FilePages = new(6);
+
+    static readonly Chore ReturnFilePages = new(() => FilePages.DropNext());
+
     readonly Task<Entry> start;
 
     /// <param name="log">Hears the game's console, on any thread.</param>
@@ -77,6 +88,7 @@ public sealed class DesktopGame : IDisposable
         App.Draw(nowhere, size.Width, size.Height);
         App.Root.After(1, ReturnStartMemory);
         App.Root.Every(60, () => ReturnIdleMemory(App));
+        App.Root.Every(FilePagesEvery, ReturnFilePages.Queue);
         App.PicturesPainted += () => returnOpeningMemory.Change(OpeningSettles, Timeout.InfiniteTimeSpan);
         return entry;
     }
@@ -94,15 +106,17 @@ public sealed class DesktopGame : IDisposable
     }
 
     /// <summary>
-    /// Each minute the pictures' pixels that no screen has shown for the minute go, the garbage of the minute is collected,
-    /// what has been freed goes back to the system, and so do the pages of code that no longer run. Left to itself, the
-    /// collector lets what outlives a few frames, as a round's messages do, pile up to some 50 MB before it looks at it again.
+    /// Each minute the pictures' pixels that no screen has shown for three minutes go, the garbage of the minute is
+    /// collected, and what has been freed goes back to the system; the pages of code that no longer run go over the minute,
+    /// a piece at a time. Left to itself, the collector lets what outlives a few frames, as a round's messages do, pile up
+    /// to some 50 MB before it looks at it again. A round lasts a minute and a half: the pictures of its end and of the next
+    /// deal, let go of when a minute had not shown them, were painted again within seconds, and what was resident fell and
+    /// rose by 10 MB.
     /// </summary>
     static void ReturnIdleMemory(App app)
     {
-        app.ForgetUnshownPictures();
+        app.ForgetUnshownPictures(looks: 3);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         NativeHeap.Trim();
-        Task.Run(MappedFiles.Drop);
     }
 }

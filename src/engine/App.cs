@@ -105,10 +105,10 @@ public sealed class App : IDisposable
     public long TextureBytes => renderer.Textures.Bytes;
 
     /// <summary>
-    /// Lets go of the pictures' pixels that no screen has shown since the last call, nor the last frame: see
-    /// <see cref="TextureCache.ForgetUnshown"/>. On the game's thread.
+    /// Lets go of the pictures' pixels that no screen has shown since the last call, or as many calls before this one as
+    /// are given, nor the last frame: see <see cref="TextureCache.ForgetUnshown"/>. On the game's thread.
     /// </summary>
-    public void ForgetUnshownPictures() => renderer.Textures.ForgetUnshown();
+    public void ForgetUnshownPictures(int looks = 1) => renderer.Textures.ForgetUnshown(looks);
 
     /// <summary>
     /// Lets go of the pictures' pixels that no frame has drawn since the last burst of new pictures was painted (see

@@ -55,6 +55,17 @@ public sealed class TextureCacheTests : IDisposable
         player.App.ForgetUnshownPictures();
         Assert.Equal(textures - 1, player.App.TextureCount);
         Assert.True(shown.IsShown);
+
+        // Looking back over three looks, what was shown since the third last stays.
+        var now = player.App.Windows.Add(new Sprite(new Picture(30, 30, canvas => canvas.DrawColor(SKColors.Navy))).At(10, 90));
+        Draw(1);
+        now.Destroy();
+        foreach (var kept in new[] { true, true, true, false })
+        {
+            Draw(2);
+            player.App.ForgetUnshownPictures(looks: 3);
+            Assert.Equal(kept ? textures : textures - 1, player.App.TextureCount);
+        }
     }
 
     [Fact]

@@ -21,8 +21,9 @@ sealed class TextureCache : IDisposable
     readonly Dictionary<Picture, Shelf> baked = [];
     long bytes, frame, made;
 
-    // The frame that came next when the last look for what no screen shows was taken.
-    long lookedAt;
+    // The frames that came next when the last looks for what no screen shows were taken, the latest last.
+    readonly List<long> lookedAt = [];
+    const int MostLooks = 8;
 
     // The bytes of the textures made since the last burst of them ended, and the last of them; the last frame drawn when
     // a burst last ended, until what no frame has drawn since is let go of.
@@ -122,13 +123,17 @@ sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Lets go of every texture that the last frame did not draw and that no frame has drawn since the last time that this
-    /// was called: what no screen shows, as the hall's pictures under a table or the last window's, however few frames have
-    /// gone by. Called now and then, as once a minute, it keeps what a screen at rest shows.
+    /// was called, or since as many calls before this one as are given: what no screen shows, as the hall's pictures under
+    /// a table or the last window's, however few frames have gone by. Called now and then, as once a minute, it keeps what
+    /// a screen at rest shows.
     /// </summary>
-    public void ForgetUnshown()
+    public void ForgetUnshown(int looks = 1)
     {
-        Sweep(Math.Min(lookedAt, frame - 1));
-        lookedAt = frame;
+        var since = lookedAt.Count >= looks ? lookedAt[^looks] : 0;
+        Sweep(Math.Min(since, frame - 1));
+        if (lookedAt.Count == MostLooks)
+            lookedAt.RemoveAt(0);
+        lookedAt.Add(frame);
     }
 
     /// <summary>
