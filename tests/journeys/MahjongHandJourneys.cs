@@ -150,7 +150,7 @@ public class MahjongHandJourneys
         TingChoice[] choices = [.. Faces("5p 7s").Select(face => new TingChoice(face, [new(Mj.YaoJi, "2", 3)]))];
         player.Do(() =>
         {
-            UtilBaoJiao.ins.SetBaoJiaoing();
+            UtilBaoJiao.SetBaoJiaoing();
             DeckTools.ShowTingMarks(choices, 108 - TableMem.Desk.MaxPlayer * 13 - 1);
         });
 

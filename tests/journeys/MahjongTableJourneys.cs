@@ -799,7 +799,7 @@ public class MahjongTableJourneys
         Assert.False(Faulted());
         player.Receives(119, new LMsgS2CUserStartBaoJiao { m_state = null! });
         Assert.True(Faulted());
-        Assert.False(player.Read(UtilBaoJiao.ins.IsBaoJiaoing));
+        Assert.False(player.Read(UtilBaoJiao.IsBaoJiaoing));
     }
 
     // The own hand that a snapshot lists is of its round: a declaration then greys those tiles, and in the next round,
@@ -833,7 +833,7 @@ public class MahjongTableJourneys
         player.Receives(119, new LMsgS2CUserStartBaoJiao { m_state = [2, 2, 2, 0] });
         Assert.Equal([true, true, false, false],
             player.Read(() => Enumerable.Range(0, 4).Select(seat => TableMem.PlayerInfo.GetPlayerInfo(seat).IsBaoJiao)));
-        Assert.True(player.Read(UtilBaoJiao.ins.IsBaoJiaoing));
+        Assert.True(player.Read(UtilBaoJiao.IsBaoJiaoing));
         Assert.Empty(faults);
         Assert.DoesNotContain(player.Log, line => line.Contains("ERROR"));
     }

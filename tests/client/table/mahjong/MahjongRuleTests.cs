@@ -141,8 +141,8 @@ public class MahjongRuleTests
                 .Concat(Damaged.Select(choice => new[] { choice, Choice(0, 0) }))
                 .Select(offered =>
                 {
-                    UtilBaoJiao.ins.SetBaoJiaoData(offered);
-                    return UtilBaoJiao.ins.IsSelectBaoJiao();
+                    UtilBaoJiao.SetBaoJiaoData(offered);
+                    return UtilBaoJiao.IsSelectBaoJiao();
                 });
             return (named, appended, string.Join(' ', selects));
         });
@@ -165,12 +165,34 @@ public class MahjongRuleTests
         var answers = player.Read(() =>
         {
             TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = seats, State = 118, PlayTypeList = options };
-            var undeclared = UtilBaoJiao.ins.IsFirstBaoJiao(left);
-            UtilBaoJiao.ins.SetBaoJiaoing();
-            return string.Join(' ', [undeclared, .. new[] { left - 1, left, left + 1 }.Select(UtilBaoJiao.ins.IsFirstBaoJiao)]);
+            var undeclared = UtilBaoJiao.IsFirstBaoJiao(left);
+            UtilBaoJiao.SetBaoJiaoing();
+            return string.Join(' ', [undeclared, .. new[] { left - 1, left, left + 1 }.Select(UtilBaoJiao.IsFirstBaoJiao)]);
         });
 
         Assert.Equal("False False True False", answers);
+    }
+
+    // Games run side by side in one process: one player's declaration, wait and choices are nothing to another's table, and
+    // clearing one round leaves the other as it was.
+    [Fact]
+    public void Each_game_keeps_its_own_declaration()
+    {
+        using var declared = Player.Offline();
+        using var other = Player.Offline();
+        string State() =>
+            $"{UtilBaoJiao.IsBaoJiaoing()} {UtilBaoJiao.IsWaitBaoJiao()} {UtilBaoJiao.IsSelectBaoJiao()}";
+        declared.Do(() =>
+        {
+            UtilBaoJiao.SetBaoJiaoData([new object[] { new object[] { 0, 0 }, Array.Empty<object>() }]);
+            UtilBaoJiao.SetWaitBaoJiao(1);
+            UtilBaoJiao.SetBaoJiaoing();
+        });
+
+        Assert.Equal("False False True", other.Read(State));
+        Assert.Equal("True True False", declared.Read(State));
+        other.Do(UtilBaoJiao.ClearBaoJiaoData);
+        Assert.Equal("True True False", declared.Read(State));
     }
 
     static readonly object[] Damaged = [.. new object[]

@@ -28,7 +28,7 @@ public sealed partial class MahjongDeck
             ShowCurrentOutCard(side, face, delay);
             UpdateOutedCardsInfo(side, face);
             EventManager.DispatchEvent(Audio.Effect_mah_outcard, face.Type, face.Value, IsMale(seat));
-            if (IsNeiJiang && UtilBaoJiao.ins.IsBaoJiaoing())
+            if (IsNeiJiang && UtilBaoJiao.IsBaoJiaoing())
                 UtilMjCard.ins.SetAllHandCardGray();
         }
         EventManager.DispatchEvent(Audio.Effect_card_out);

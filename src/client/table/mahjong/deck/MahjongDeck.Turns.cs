@@ -28,11 +28,10 @@ public sealed partial class MahjongDeck
 
         // A tile whose play the server did not take goes back from where it was let go; the rest of the hand stays as it lies.
         Cards.MyHand.ForEach(tile => tile.ReturnIfAstray());
-        var baoJiao = UtilBaoJiao.ins;
-        if (IsNeiJiang && draws && baoJiao.IsBaoJiaoing() && !baoJiao.IsFirstBaoJiao(turn.m_dCount))
+        if (IsNeiJiang && draws && UtilBaoJiao.IsBaoJiaoing() && !UtilBaoJiao.IsFirstBaoJiao(turn.m_dCount))
             UtilMjCard.ins.SetHandCardGray(UtilMj.GetMyCard35());
         UtilMjEvent.OutMjCard(new Mj(turn.m_color, turn.m_number), turn.m_pos, turn.m_dCount);
-        baoJiao.SetWaitBaoJiao(turn.m_needBaoJiao);
+        UtilBaoJiao.SetWaitBaoJiao(turn.m_needBaoJiao);
     }
 
     void BeginOwnTurn(LMsgS2COutCard turn)
@@ -58,7 +57,7 @@ public sealed partial class MahjongDeck
         if (offers.Length > 0)
             State = MahjongState.Wait;
         if (offers.Any(offer => offer.mType == TI) && UtilBaoJiao.IsBaoJiaoMj())
-            UtilBaoJiao.ins.SetBaoJiaoData(turn.m_ting);
+            UtilBaoJiao.SetBaoJiaoData(turn.m_ting);
         else if (offers.Any(offer => offer.mType == TI))
         {
             tangCards.Clear();
@@ -214,7 +213,7 @@ public sealed partial class MahjongDeck
         if (seat != Desk.MyPos)
             return;
         UtilMjCard.ins.SetAllHandCardGray();
-        UtilBaoJiao.ins.SetBaoJiaoing();
+        UtilBaoJiao.SetBaoJiaoing();
     }
 
     /// <returns>The type as the table counts it: a coin gang over an own peng is an added gang.</returns>

@@ -49,7 +49,7 @@ public sealed partial class MahjongDeck : Script
 
     public void ClearDesk()
     {
-        UtilBaoJiao.ins.ClearBaoJiaoData();
+        UtilBaoJiao.ClearBaoJiaoData();
         UtilMj.SetMyCardBy35([]);
         UtilTuoGuan.ins.TGClear();
         UtilMjEvent.ClearDeskEvent();
@@ -105,7 +105,7 @@ public sealed partial class MahjongDeck : Script
     static void Dress(List<CardTile> tiles)
     {
         tiles.ForEach(tile => tile.Init(Cards.QueType));
-        if (UtilBaoJiao.ins.IsBaoJiaoing() || Cards.tangCardsDict[DeckPos.Down].Count > 0 || UtilTing.IsHaveHuMeXueLiu())
+        if (UtilBaoJiao.IsBaoJiaoing() || Cards.tangCardsDict[DeckPos.Down].Count > 0 || UtilTing.IsHaveHuMeXueLiu())
             tiles.FindAll(tile => !tile.IsDrawn).ForEach(UtilMjCard.ins.SetCardGray);
         if (Cards.IsExistQueCards())
             Cards.MyHand.FindAll(tile => tile.Face.Type != (int)Cards.QueType).ForEach(tile => tile.SetCardGray());
@@ -219,13 +219,13 @@ public sealed partial class MahjongDeck : Script
 
     void OnESendBaoJiao()
     {
-        if (!UtilBaoJiao.ins.IsSelectBaoJiao())
+        if (!UtilBaoJiao.IsSelectBaoJiao())
         {
             MjHandler.SendMsg139(null, null);
             return;
         }
         State = MahjongState.BaoJiao;
-        DeckTools.ShowTangCard(UtilBaoJiao.ins.GetBaoJiaoCardTitle());
+        DeckTools.ShowTangCard(UtilBaoJiao.GetBaoJiaoCardTitle());
     }
 
     /// <summary>Hands the table's events to the deck, and drops them while there is none.</summary>

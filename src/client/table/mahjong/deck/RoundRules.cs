@@ -59,12 +59,9 @@ public sealed class UtilTing : Singleton<UtilTing>
 }
 
 /// <summary>Bao-jiao: declaring a ready hand at the start of a round, after which the hand stays as it is.</summary>
-public sealed class UtilBaoJiao : Singleton<UtilBaoJiao>
+public static class UtilBaoJiao
 {
-    object[]? mBaoJiaoArr;
-    bool mWaitBaoJiao, mIsBaoJiaoing;
-
-    public static UtilBaoJiao ins => Instance;
+    static Round State => App.Current.Single<Round>();
 
     public static bool IsBaoJiaoMj() => TableType.IsBaoJiao(TableMem.Desk.PlayTypeList, TableMem.Desk.State);
 
@@ -85,38 +82,49 @@ public sealed class UtilBaoJiao : Singleton<UtilBaoJiao>
     }
 
     /// <summary>Keeps the discards with which the own seat may declare, or none when none is offered.</summary>
-    public void SetBaoJiaoData(object[]? ting) => mBaoJiaoArr = ting is [_, ..] ? ting : null;
+    public static void SetBaoJiaoData(object[]? ting) => State.mBaoJiaoArr = ting is [_, ..] ? ting : null;
 
-    public void SetWaitBaoJiao(int tag) => mWaitBaoJiao = tag == 1;
+    public static void SetWaitBaoJiao(int tag) => State.mWaitBaoJiao = tag == 1;
 
     /// <summary>Another seat is deciding whether to declare.</summary>
-    public bool IsWaitBaoJiao() => mWaitBaoJiao;
+    public static bool IsWaitBaoJiao() => State.mWaitBaoJiao;
 
-    public void SetBaoJiaoing() => mIsBaoJiaoing = true;
+    public static void SetBaoJiaoing() => State.mIsBaoJiaoing = true;
 
     /// <summary>The own seat has declared.</summary>
-    public bool IsBaoJiaoing() => mIsBaoJiaoing;
+    public static bool IsBaoJiaoing() => State.mIsBaoJiaoing;
 
-    public List<CardTile> GetBaoJiaoCardTitle() => GetBaoJiaoTangCardTile(mBaoJiaoArr);
+    public static List<CardTile> GetBaoJiaoCardTitle() => GetBaoJiaoTangCardTile(State.mBaoJiaoArr);
 
     /// <summary>Whether a discard goes with the declaration: not when the first choice discards the tile (0, 0).</summary>
-    public bool IsSelectBaoJiao() => mBaoJiaoArr is not [var first, ..] || DiscardOf(first) != Mj.None;
+    public static bool IsSelectBaoJiao() => State.mBaoJiaoArr is not [var first, ..] || DiscardOf(first) != Mj.None;
 
     /// <summary>Whether the own seat has declared and the wall is as the deal left it.</summary>
-    public bool IsFirstBaoJiao(int tilesLeft)
+    public static bool IsFirstBaoJiao(int tilesLeft)
     {
         var options = TableMem.Desk.PlayTypeList;
         var (wall, hand) = (Toggles.Fang2.IsIn(options) ? 72 : 108, Toggles.PaiZhang7.IsIn(options) ? 7 : 13);
-        return mIsBaoJiaoing && tilesLeft == wall - TableMem.Desk.MaxPlayer * hand - 1;
+        return State.mIsBaoJiaoing && tilesLeft == wall - TableMem.Desk.MaxPlayer * hand - 1;
     }
 
-    public void ClearBaoJiaoData() => (mBaoJiaoArr, mWaitBaoJiao, mIsBaoJiaoing) = (null, false, false);
+    public static void ClearBaoJiaoData()
+    {
+        var round = State;
+        (round.mBaoJiaoArr, round.mWaitBaoJiao, round.mIsBaoJiaoing) = (null, false, false);
+    }
 
     // The choices are not looked at before they are kept (in the WanZhou plays the turn's marks come from another list), so
     // a choice whose tile cannot be read names none.
     static Mj? DiscardOf(object? choice) => choice is object[] and [var face, ..] && Received.TryFace(face, out var discard)
         ? discard
         : null;
+
+    /// <summary>What this game's round has settled: it starts cleared.</summary>
+    sealed class Round
+    {
+        public object[]? mBaoJiaoArr;
+        public bool mWaitBaoJiao, mIsBaoJiaoing;
+    }
 }
 
 /// <summary>

@@ -244,7 +244,7 @@ public sealed class OperateProxy : LiveDeskProxy
         if (seat != Desk.MyPos)
             return;
         if (hasDeclared)
-            UtilBaoJiao.ins.SetBaoJiaoing();
+            UtilBaoJiao.SetBaoJiaoing();
         if (state == BaoJiaoState.Declared)
             UtilMjCard.ins.SetHandCardGray(UtilMj.GetMyCard35());
         else if (state == BaoJiaoState.Asked)

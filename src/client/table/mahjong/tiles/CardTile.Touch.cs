@@ -39,7 +39,7 @@ public sealed partial class CardTile
         set => TableMem.MahjongStatusInfo.mahjongState = value;
     }
 
-    static bool IsCanTouch => State == MahjongState.BaoJiao || !UtilBaoJiao.ins.IsWaitBaoJiao();
+    static bool IsCanTouch => State == MahjongState.BaoJiao || !UtilBaoJiao.IsWaitBaoJiao();
 
     static bool IsOwnMove => State is MahjongState.Draw or MahjongState.Tang or MahjongState.BaoJiao;
 

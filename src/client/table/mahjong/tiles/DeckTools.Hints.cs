@@ -29,9 +29,9 @@ public sealed partial class DeckTools
             if (choices.FirstOrDefault(choice => choice.Discard == tile.Face) is { } choice)
                 tile.tingData = choice.Waits;
         }
-        if (!TableType.IsNeiJiangMj(TableMem.Desk.State) || !UtilBaoJiao.ins.IsBaoJiaoing())
+        if (!TableType.IsNeiJiangMj(TableMem.Desk.State) || !UtilBaoJiao.IsBaoJiaoing())
             return;
-        if (UtilBaoJiao.ins.IsFirstBaoJiao(tilesLeft))
+        if (UtilBaoJiao.IsFirstBaoJiao(tilesLeft))
             CardsToGray(choices);
         else
             UtilMjCard.ins.SetAllHandCardGray();
