@@ -177,11 +177,16 @@ public sealed class UtilPiao : Singleton<UtilPiao>
     static bool IsOn(ToggleData option) => option.IsIn(TableMem.Desk.PlayTypeList);
 }
 
-public static class PlayCoin
+/// <summary>What only the tables of the Coin server do differently.</summary>
+public sealed class PlayCoin : Singleton<PlayCoin>
 {
+    public static PlayCoin ins => Instance;
+
     /// <summary>The Coin server reports a tile added to a peng as a gang on a discard.</summary>
-    public static int CheckBuGang(DeckPos side, int type, Mj face) =>
-        MsgAdapter.Instance.needAdapter && type == DARK_BAR && UtilPengGang.CheckPengGangRepeat(side, [face]) is not null
+    /// <param name="pos">The server's seat of the player who makes the gang.</param>
+    public int CheckBuGang(int pos, int type, int cardType, int cardValue) =>
+        MsgAdapter.Instance.needAdapter && type == DARK_BAR
+        && UtilPengGang.CheckPengGangRepeat(DeckTools.GetDeckPosBySeatIdx(pos), [new Mj(cardType, cardValue)]) is not null
             ? DARK_BU
             : type;
 }
