@@ -849,6 +849,18 @@ public class MahjongHandJourneys
     };
 
     [Fact]
+    public void A_laid_down_hand_gives_up_the_first_tiles_of_its_faces()
+    {
+        using var player = Dealt(101, [], Loose);
+        var (twos, nines) = player.Read(() => (Hand.FindAll(tile => tile.Face == Faces("2p")[0]),
+            Hand.FindAll(tile => tile.Face == Faces("9p")[0])));
+
+        player.Receives(140, OwnLaidDown("2p 9p", "9s"));
+
+        Assert.Equal([true, false, true, false], new[] { twos[0], twos[1], nines[0], nines[1] }.Select(tile => tile.IsGone));
+    }
+
+    [Fact]
     public void In_NanChong_the_tiles_that_an_open_hand_waits_on_cannot_be_played()
     {
         using var player = Dealt(113, [52], Loose).Receives(140, new LMsgS2CTangCardRet
