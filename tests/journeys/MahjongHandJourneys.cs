@@ -808,6 +808,58 @@ public class MahjongHandJourneys
         Assert.Empty(player.Server.Hall.Received<LMsgC2STangCard>(139));
     }
 
+    // The tile played with a laid-down hand is, of the face played, the raised one, or the one last sent out, or else the
+    // last. Where the hand holds none of that face, the raised tile goes, or the one sent out, and the hand keeps the size
+    // that the server gives it; with neither, nothing is laid down.
+    [Theory]
+    [InlineData("7s", "", "8m", "7s")]
+    [InlineData("", "1s", "8m", "1s")]
+    [InlineData("7s", "1s", "8m", "7s")]
+    [InlineData("7s", "1s", "9p", "9p")]
+    [InlineData("", "", "8m", "")]
+    public void The_tile_played_with_a_laid_down_hand_is_the_one_the_player_meant(string raised, string sentOut, string played,
+        string leaves)
+    {
+        using var player = Dealt(101, [], Loose);
+        if (raised != "")
+            player.Touches(raised);
+        if (sentOut != "")
+        {
+            var tile = player.HandTile(sentOut);
+            player.Do(() => MahjongDeck.mahjongDeck!.outedCard = tile);
+        }
+        var leaving = leaves == "" ? null : player.HandTile(leaves);
+
+        player.Receives(140, OwnLaidDown("22p", played)).Wait(0.3f);
+
+        var cards = TableMem.MahjongCardsInfo;
+        if (leaving is null)
+        {
+            Assert.Equal((14, 0, 0),
+                (Hand.Count, cards.tangCardsDict[DeckPos.Down].Count, cards.outCardsDict[DeckPos.Down].Count));
+            return;
+        }
+        Assert.Equal((true, 11, 2), (leaving.IsGone, Hand.Count, cards.tangCardsDict[DeckPos.Down].Count));
+        Assert.Equal(Faces(played), cards.outCardsDict[DeckPos.Down].Select(tile => tile.Face));
+    }
+
+    static LMsgS2CTangCardRet OwnLaidDown(string tiles, string played) => new()
+    {
+        m_pos = TableMem.Desk.MyPos, m_cardValue = Tile.ToList(Tile.Parse(tiles)), m_outCard = Tile.ToList(Tile.Parse(played))[0],
+    };
+
+    [Fact]
+    public void A_laid_down_hand_gives_up_the_first_tiles_of_its_faces()
+    {
+        using var player = Dealt(101, [], Loose);
+        var (twos, nines) = player.Read(() => (Hand.FindAll(tile => tile.Face == Faces("2p")[0]),
+            Hand.FindAll(tile => tile.Face == Faces("9p")[0])));
+
+        player.Receives(140, OwnLaidDown("2p 9p", "9s"));
+
+        Assert.Equal([true, false, true, false], new[] { twos[0], twos[1], nines[0], nines[1] }.Select(tile => tile.IsGone));
+    }
+
     [Fact]
     public void In_NanChong_the_tiles_that_an_open_hand_waits_on_cannot_be_played()
     {

@@ -35,21 +35,24 @@ public sealed partial class MahjongDeck
     }
 
     /// <summary>
-    /// The server's word decides which face goes. Among tiles of that face, a discard is the one that the player chose, or
-    /// else the first; a laid-down hand's discard is the raised one, or the one chosen, or else the last. A tile the player
-    /// chose that the server did not play stays in the hand, unless the hand holds no tile of the face played: then the
-    /// hand on screen has already parted from the server's, and the chosen tile is the one that leaves, so that the hand
-    /// keeps the size that the server gives it.
+    /// The server's word decides which face goes. Among tiles of that face, a discard is the one that the player chose,
+    /// or else the first; a laid-down hand's discard is the raised one, or the one chosen, or else the last. A tile the
+    /// player raised or chose that the server did not play stays in the hand, unless the hand holds no tile of the face
+    /// played: then the hand on screen has already parted from the server's, and the tile the player meant to play is
+    /// the one that leaves (for a laid-down hand the raised one before the one chosen), so that the hand keeps the size
+    /// that the server gives it.
     /// </summary>
     bool SendOffOwnTile(Mj face, bool isLaidDown = false)
     {
-        var candidates = Cards.MyHand.FindAll(tile => tile.Face == face);
-        var played = (isLaidDown ? candidates.Find(tile => tile.CardSelected) : null) ?? candidates.Find(tile => tile == outedCard)
-            ?? (isLaidDown ? candidates.LastOrDefault() : candidates.FirstOrDefault() ?? Cards.MyHand.Find(tile => tile == outedCard));
+        var (hand, ofFace) = (Cards.MyHand, Cards.MyHand.FindAll(tile => tile.Face == face));
+        var played = isLaidDown
+            ? ofFace.Find(tile => tile.CardSelected) ?? ofFace.Find(tile => tile == outedCard) ?? ofFace.LastOrDefault()
+                ?? hand.Find(tile => tile.CardSelected) ?? hand.Find(tile => tile == outedCard)
+            : ofFace.Find(tile => tile == outedCard) ?? ofFace.FirstOrDefault() ?? hand.Find(tile => tile == outedCard);
         if (played is null)
             return false;
         outedCard = played;
-        Cards.MyHand.Remove(played);
+        hand.Remove(played);
         played.ShowOutCard(deckTools.Layout.GetOutedCardPos(DeckPos.Down), FlightSeconds);
         return true;
     }

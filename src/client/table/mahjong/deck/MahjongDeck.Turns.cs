@@ -194,7 +194,8 @@ public sealed partial class MahjongDeck
             if (!SendOffOwnTile(discard, isLaidDown: true))
                 return;
             UtilMjEvent.OutMjCard(discard, tang.m_pos, -1);
-            UtilMjEvent.RmHandMjByCards(laid);
+            // The tiles laid down are the first of their faces, as the hand shows them.
+            Cards.MyHand.Matching(laid).ForEach(tile => DeckTools.Remove(Cards.MyHand, tile));
         }
         ShowCurrentOutCard(side, discard, OwnShowDelay);
         deckTools.UpdateTangCardsInfo(side, laid);
