@@ -299,12 +299,15 @@ public class ClubRecordJourneys
         Assert.Equal(new Dictionary<string, int> { ["ShowRank"] = shown ? 0 : 1 }, request.options);
         Assert.Equal(!shown, view.ShowRank.Selected);
 
-        // A ranking that names no club leaves nothing to ask for: the tap is undone.
+        // Under a ranking that names no club a tap asks all the same: the refusal is told, and the box stays as tapped.
         player.Receives(532, new LMsgS2CGetTeamLogRankStatistics()).Wait(0.1f);
         Assert.Equal(shown, view.ShowRank.Selected);
-        player.Click("checkBox").Wait(0.2f);
-        Assert.Equal(shown, view.ShowRank.Selected);
-        Assert.Single(player.Server.Hall.Received<LMsgC2SSetTeamOtpions>(411));
+        player.Click("checkBox").Sees("您不是管理员！");
+        var requests = player.Server.Hall.Received<LMsgC2SSetTeamOtpions>(411);
+        Assert.Equal((2, 0), (requests.Count, requests[1].nTeamID));
+        Assert.Equal(new Dictionary<string, int> { ["ShowRank"] = shown ? 0 : 1 }, requests[1].options);
+        Assert.Equal(!shown, view.ShowRank.Selected);
+        player.Click("okBtn").Wait(0.2f);
 
         // The day's arrow rests half round, the filters' arrows upright; a click turns one, a choice sets it back.
         float Arrow(Node box) => box.Descendants().Single(node => node.Name == "arrow").Rotation;

@@ -80,16 +80,11 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
 
         new ToggleGroup(View.ClubRecords, View.OwnRecords) { SelectedIndex = manages ? 0 : 1 }.Changed += _ => View.Tabs.Refill();
         (View.ClubRecords.Visible, View.ShowRank.Visible, View.ShowRank.Selected) = (manages, manages, CanShowRank);
-        // Until a ranking has come the box only ticks itself. After one it asks for the ranking's club, but a ranking
-        // that names no club leaves nothing to ask for, and the tap is undone.
+        // Until a ranking has come the box only ticks itself. After one it asks for the club that the ranking names.
         View.ShowRank.Changed += shown =>
         {
-            if (rankTeamId is not { } teamId)
-                return;
-            if (teamId != 0)
+            if (rankTeamId is { } teamId)
                 Club.SetTeamOptions(teamId, new() { [ShowRank] = shown ? 1 : 0 });
-            else
-                View.ShowRank.Selected = !shown;
         };
         View.Help.Clicked += () => Open<GuildHelpPanel>(PANELTYPE.Help);
         View.Filter.Clicked += () => View.Filters.Visible = !View.Filters.Visible;
