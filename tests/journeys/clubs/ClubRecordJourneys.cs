@@ -325,6 +325,38 @@ public class ClubRecordJourneys
         Assert.Equal(0f, Arrow(view.Family));
     }
 
+    // A click on the view already chosen fills the page afresh as well; a member's one button is always that view.
+    [Theory]
+    [InlineData(ClubRole.Member, "myHistoryBtn")]
+    [InlineData(ClubRole.Manager, "guildHistoryBtn")]
+    public void The_view_already_chosen_asks_again_at_every_click(ClubRole role, string chosen)
+    {
+        using var player = Player.SignedIn("member").InDemoClub(role);
+        var room = new STeamVideoLog
+        {
+            nTime = player.Server.UnixTime - 60, nPlayType = 101, nUserID = [player.Account.UserId, 2], nScore = [0, 0],
+        };
+        player.WithClubs(clubs =>
+        {
+            clubs.Demo.Rooms.Add(new(room, [], 1));
+            return clubs.Demo.Rooms.Count;
+        });
+        var hall = player.Server.Hall;
+        int Figures() => hall.Received<LMsgC2STeamLogUserStatistics>(521).Count + hall.Received<LMsgC2STeamLogStatistics>(523).Count;
+        var rooms = player.EnterClubHall().Click("historyBtn").Wait(0.2f).Window<GuildHistoryPanel>().View.Rooms;
+        Assert.Equal(1, Figures());
+        player.Click(chosen).Wait(0.2f);
+        Assert.Equal(2, Figures());
+
+        player.Click("historyTab").Wait(1);
+        var (shown, asked) = (rooms.Count, hall.Received<LMsgC2SGetVideoLog>(319).Count);
+        Assert.True(shown > 0);
+        // The rooms are asked for anew, in place of those shown.
+        player.Click(chosen).Wait(1);
+        Assert.True(hall.Received<LMsgC2SGetVideoLog>(319).Count > asked);
+        Assert.Equal(shown, rooms.Count);
+    }
+
     [Fact]
     public void A_member_sees_only_their_own_records_and_the_ranking_only_if_it_is_shown()
     {

@@ -78,7 +78,10 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
             View.Tabs.AddTab("rankTab", "战绩排行", View.RankPage, Filling(ReqestRank), titles);
         View.Tabs.AddTab("historyTab", "历史战绩", View.Rooms, Filling(ReqestHistory), titles);
 
-        new ToggleGroup(View.ClubRecords, View.OwnRecords) { SelectedIndex = manages ? 0 : 1 }.Changed += _ => View.Tabs.Refill();
+        // The view already chosen is filled afresh too.
+        _ = new ToggleGroup(View.ClubRecords, View.OwnRecords) { SelectedIndex = manages ? 0 : 1 };
+        foreach (var view in new[] { View.ClubRecords, View.OwnRecords })
+            view.Clicked += View.Tabs.Refill;
         (View.ClubRecords.Visible, View.ShowRank.Visible, View.ShowRank.Selected) = (manages, manages, CanShowRank);
         // Until a ranking has come the box only ticks itself. After one it asks for the club that the ranking names.
         View.ShowRank.Changed += shown =>
