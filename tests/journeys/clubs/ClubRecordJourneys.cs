@@ -90,6 +90,9 @@ public class ClubRecordJourneys
         int[][] rows = [.. Enumerable.Range(0, 35).Select(row => new[] { row == 3 ? own : 900_000 + row, row, 0, 0, 0 })];
         LMsgS2CGetTeamLogRankStatistics Ranking() => new() { nTeamID = club, info = [.. rows.Select(row => row.ToArray())] };
 
+        // A sort before any ranking has come has nothing to sort, and lets no rows out.
+        player.Click("roundBtn").Wait(0.1f);
+        Assert.Equal(-1, view.SortColumns.SelectedIndex);
         player.Receives(532, Ranking()).Wait(0.1f);
         Assert.Equal((10, "player900034"), (view.Ranks.Count, view.Ranks.Rows.First().Name));
         Assert.False(view.OwnRank.Visible);

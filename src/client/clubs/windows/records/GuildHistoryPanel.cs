@@ -93,9 +93,16 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
         View.Filter.Clicked += () => View.Filters.Visible = !View.Filters.Visible;
         foreach (var filter in new[] { View.Family, View.Players, View.LeastWin })
             filter.Changed += _ => View.Tabs.Refill();
-        // The column already chosen sorts again too, and so lets ten more rows out.
+        // The column already chosen sorts again too, and so lets ten more rows out. Before a ranking has come there is
+        // nothing to sort, and a tap changes nothing.
         foreach (var (column, sorter) in View.SortColumns.Toggles.Index())
-            sorter.Clicked += () => SortRank(column);
+            sorter.Clicked += () =>
+            {
+                if (rankTeamId is null)
+                    View.SortColumns.SelectedIndex = -1;
+                else
+                    SortRank(column);
+            };
         View.Ranks.PulledUp += RefreshRankListLimit;
         View.Day.Changed += ChooseDay;
         TurnsItsArrow(View.Day, rest: 180);
