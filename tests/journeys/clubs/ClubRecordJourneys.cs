@@ -283,7 +283,7 @@ public class ClubRecordJourneys
     {
         using var player = Player.SignedIn().EnterClubHall();
         var view = player.Click("historyBtn").Wait(0.2f).Window<GuildHistoryPanel>().View;
-        Assert.True(view.ShowRank.Visible);
+        Assert.True(view.ShowRank.Visible && player.Has("noTips"));
         var shown = view.ShowRank.Selected;
         // Before a ranking has come the box only ticks itself, and asks for nothing.
         player.Click("checkBox").Wait(0.2f);
@@ -366,6 +366,6 @@ public class ClubRecordJourneys
         using var player = Player.SignedIn().InDemoClub(ClubRole.Member);
         player.WithClubs(clubs => clubs.Demo.Options["ShowRank"] = 0);
         player.EnterClubHall().Click("historyBtn").Sees("0%").Click("historyTab").Sees("这一天还没有战绩");
-        Assert.False(player.Has("rankTab") || player.Has("guildHistoryBtn") || player.Has("BtnFilter"));
+        Assert.False(player.Has("rankTab") || player.Has("guildHistoryBtn") || player.Has("BtnFilter") || player.Has("noTips"));
     }
 }

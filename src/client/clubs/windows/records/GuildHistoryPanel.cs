@@ -82,7 +82,8 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
         _ = new ToggleGroup(View.ClubRecords, View.OwnRecords) { SelectedIndex = manages ? 0 : 1 };
         foreach (var view in new[] { View.ClubRecords, View.OwnRecords })
             view.Clicked += View.Tabs.Refill;
-        (View.ClubRecords.Visible, View.ShowRank.Visible, View.ShowRank.Selected) = (manages, manages, CanShowRank);
+        (View.ClubRecords.Visible, View.ShowRank.Visible, View.NoTips.Visible) = (manages, manages, manages);
+        View.ShowRank.Selected = CanShowRank;
         // Until a ranking has come the box only ticks itself. After one it asks for the club that the ranking names.
         View.ShowRank.Changed += shown =>
         {
