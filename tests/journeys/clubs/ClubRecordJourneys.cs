@@ -90,6 +90,9 @@ public class ClubRecordJourneys
         int[][] rows = [.. Enumerable.Range(0, 35).Select(row => new[] { row == 3 ? own : 900_000 + row, row, 0, 0, 0 })];
         LMsgS2CGetTeamLogRankStatistics Ranking() => new() { nTeamID = club, info = [.. rows.Select(row => row.ToArray())] };
 
+        // A sort before any ranking has come has nothing to sort, and lets no rows out.
+        player.Click("roundBtn").Wait(0.1f);
+        Assert.Equal(-1, view.SortColumns.SelectedIndex);
         player.Receives(532, Ranking()).Wait(0.1f);
         Assert.Equal((10, "player900034"), (view.Ranks.Count, view.Ranks.Rows.First().Name));
         Assert.False(view.OwnRank.Visible);
@@ -280,7 +283,7 @@ public class ClubRecordJourneys
     {
         using var player = Player.SignedIn().EnterClubHall();
         var view = player.Click("historyBtn").Wait(0.2f).Window<GuildHistoryPanel>().View;
-        Assert.True(view.ShowRank.Visible);
+        Assert.True(view.ShowRank.Visible && player.Has("noTips"));
         var shown = view.ShowRank.Selected;
         // Before a ranking has come the box only ticks itself, and asks for nothing.
         player.Click("checkBox").Wait(0.2f);
@@ -299,12 +302,15 @@ public class ClubRecordJourneys
         Assert.Equal(new Dictionary<string, int> { ["ShowRank"] = shown ? 0 : 1 }, request.options);
         Assert.Equal(!shown, view.ShowRank.Selected);
 
-        // A ranking that names no club leaves nothing to ask for: the tap is undone.
+        // Under a ranking that names no club a tap asks all the same: the refusal is told, and the box stays as tapped.
         player.Receives(532, new LMsgS2CGetTeamLogRankStatistics()).Wait(0.1f);
         Assert.Equal(shown, view.ShowRank.Selected);
-        player.Click("checkBox").Wait(0.2f);
-        Assert.Equal(shown, view.ShowRank.Selected);
-        Assert.Single(player.Server.Hall.Received<LMsgC2SSetTeamOtpions>(411));
+        player.Click("checkBox").Sees("您不是管理员！");
+        var requests = player.Server.Hall.Received<LMsgC2SSetTeamOtpions>(411);
+        Assert.Equal((2, 0), (requests.Count, requests[1].nTeamID));
+        Assert.Equal(new Dictionary<string, int> { ["ShowRank"] = shown ? 0 : 1 }, requests[1].options);
+        Assert.Equal(!shown, view.ShowRank.Selected);
+        player.Click("okBtn").Wait(0.2f);
 
         // The day's arrow rests half round, the filters' arrows upright; a click turns one, a choice sets it back.
         float Arrow(Node box) => box.Descendants().Single(node => node.Name == "arrow").Rotation;
@@ -322,12 +328,44 @@ public class ClubRecordJourneys
         Assert.Equal(0f, Arrow(view.Family));
     }
 
+    // A click on the view already chosen fills the page afresh as well; a member's one button is always that view.
+    [Theory]
+    [InlineData(ClubRole.Member, "myHistoryBtn")]
+    [InlineData(ClubRole.Manager, "guildHistoryBtn")]
+    public void The_view_already_chosen_asks_again_at_every_click(ClubRole role, string chosen)
+    {
+        using var player = Player.SignedIn("member").InDemoClub(role);
+        var room = new STeamVideoLog
+        {
+            nTime = player.Server.UnixTime - 60, nPlayType = 101, nUserID = [player.Account.UserId, 2], nScore = [0, 0],
+        };
+        player.WithClubs(clubs =>
+        {
+            clubs.Demo.Rooms.Add(new(room, [], 1));
+            return clubs.Demo.Rooms.Count;
+        });
+        var hall = player.Server.Hall;
+        int Figures() => hall.Received<LMsgC2STeamLogUserStatistics>(521).Count + hall.Received<LMsgC2STeamLogStatistics>(523).Count;
+        var rooms = player.EnterClubHall().Click("historyBtn").Wait(0.2f).Window<GuildHistoryPanel>().View.Rooms;
+        Assert.Equal(1, Figures());
+        player.Click(chosen).Wait(0.2f);
+        Assert.Equal(2, Figures());
+
+        player.Click("historyTab").Wait(1);
+        var (shown, asked) = (rooms.Count, hall.Received<LMsgC2SGetVideoLog>(319).Count);
+        Assert.True(shown > 0);
+        // The rooms are asked for anew, in place of those shown.
+        player.Click(chosen).Wait(1);
+        Assert.True(hall.Received<LMsgC2SGetVideoLog>(319).Count > asked);
+        Assert.Equal(shown, rooms.Count);
+    }
+
     [Fact]
     public void A_member_sees_only_their_own_records_and_the_ranking_only_if_it_is_shown()
     {
         using var player = Player.SignedIn().InDemoClub(ClubRole.Member);
         player.WithClubs(clubs => clubs.Demo.Options["ShowRank"] = 0);
         player.EnterClubHall().Click("historyBtn").Sees("0%").Click("historyTab").Sees("这一天还没有战绩");
-        Assert.False(player.Has("rankTab") || player.Has("guildHistoryBtn") || player.Has("BtnFilter"));
+        Assert.False(player.Has("rankTab") || player.Has("guildHistoryBtn") || player.Has("BtnFilter") || player.Has("noTips"));
     }
 }

@@ -78,26 +78,32 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
             View.Tabs.AddTab("rankTab", "战绩排行", View.RankPage, Filling(ReqestRank), titles);
         View.Tabs.AddTab("historyTab", "历史战绩", View.Rooms, Filling(ReqestHistory), titles);
 
-        new ToggleGroup(View.ClubRecords, View.OwnRecords) { SelectedIndex = manages ? 0 : 1 }.Changed += _ => View.Tabs.Refill();
-        (View.ClubRecords.Visible, View.ShowRank.Visible, View.ShowRank.Selected) = (manages, manages, CanShowRank);
-        // Until a ranking has come the box only ticks itself. After one it asks for the ranking's club, but a ranking
-        // that names no club leaves nothing to ask for, and the tap is undone.
+        // The view already chosen is filled afresh too.
+        _ = new ToggleGroup(View.ClubRecords, View.OwnRecords) { SelectedIndex = manages ? 0 : 1 };
+        foreach (var view in new[] { View.ClubRecords, View.OwnRecords })
+            view.Clicked += View.Tabs.Refill;
+        (View.ClubRecords.Visible, View.ShowRank.Visible, View.NoTips.Visible) = (manages, manages, manages);
+        View.ShowRank.Selected = CanShowRank;
+        // Until a ranking has come the box only ticks itself. After one it asks for the club that the ranking names.
         View.ShowRank.Changed += shown =>
         {
-            if (rankTeamId is not { } teamId)
-                return;
-            if (teamId != 0)
+            if (rankTeamId is { } teamId)
                 Club.SetTeamOptions(teamId, new() { [ShowRank] = shown ? 1 : 0 });
-            else
-                View.ShowRank.Selected = !shown;
         };
         View.Help.Clicked += () => Open<GuildHelpPanel>(PANELTYPE.Help);
         View.Filter.Clicked += () => View.Filters.Visible = !View.Filters.Visible;
         foreach (var filter in new[] { View.Family, View.Players, View.LeastWin })
             filter.Changed += _ => View.Tabs.Refill();
-        // The column already chosen sorts again too, and so lets ten more rows out.
+        // The column already chosen sorts again too, and so lets ten more rows out. Before a ranking has come there is
+        // nothing to sort, and a tap changes nothing.
         foreach (var (column, sorter) in View.SortColumns.Toggles.Index())
-            sorter.Clicked += () => SortRank(column);
+            sorter.Clicked += () =>
+            {
+                if (rankTeamId is null)
+                    View.SortColumns.SelectedIndex = -1;
+                else
+                    SortRank(column);
+            };
         View.Ranks.PulledUp += RefreshRankListLimit;
         View.Day.Changed += ChooseDay;
         TurnsItsArrow(View.Day, rest: 180);

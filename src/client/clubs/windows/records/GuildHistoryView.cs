@@ -12,6 +12,7 @@ public sealed class GuildHistoryView : Page
         .Wide(110);
     public readonly Button Filter = Kit.SmallButton("BtnFilter", "筛选"), Help = Kit.IconButton("helpBtn", Icons.Help);
     public readonly Toggle ShowRank = Kit.CheckBox("checkBox", "成员可查看排行");
+    public readonly Label NoTips = Kit.Text("不勾选时仅管理员可见", Theme.Hint).Named("noTips");
     public readonly Label StatTitle = Kit.Text("", Theme.Heading).Named("statTitle");
     public readonly StatCard[] Stats = [new("stat1"), new("stat2"), new("stat3"), new("stat4")];
     public readonly ListView<RankListItem> Ranks = Kit.List<RankListItem>("rankList", 66, whenEmpty: null);
@@ -46,7 +47,7 @@ public sealed class GuildHistoryView : Page
         Side = Tabs;
         Body = new Column(12)
         {
-            new Row(12) { Views, ShowRank, new Spacer(), Filter, Day }, Filters, Kit.Divider(),
+            new Row(12) { Views, ShowRank, NoTips, new Spacer(), Filter, Day }, Filters, Kit.Divider(),
             new Node { StatPage.Filling(), RankPage.Filling().Hidden(), Rooms.Filling() }.Growing(),
         }.Backed(Skins.Paper).Padded(16);
     }
