@@ -673,6 +673,22 @@ public class MahjongHandJourneys
         Assert.Empty(Raised);
     }
 
+    // By the Coin server's count a gang on a discard of the face of one of the seat's pengs is the tile added to it.
+    [Fact]
+    public void The_coin_count_of_a_gang_on_a_discard_over_an_own_peng_is_a_tile_added_to_it()
+    {
+        using var player = FiveOnOffer();
+        player.Click("PengBtn").BotMoves(2, new LMsgC2SUserOper()).BotMoves(3, new LMsgC2SUserOper());
+        var (five, six) = (Faces("5p")[0], Faces("6p")[0]);
+        var counts = player.Read(() =>
+        {
+            var own = TableMem.Desk.MyPos;
+            int Count(int seat, int type, Mj face) => PlayCoin.ins.CheckBuGang(seat, type, face.Type, face.Value);
+            return (Count(own, 4, five), Count(own, 4, six), Count((own + 1) % 4, 4, five), Count(own, 3, five));
+        });
+        Assert.Equal((8, 4, 4, 3), counts);
+    }
+
     // Only a claim shows the tile claimed, and only a tile of the set: a face that names none shows nothing, not a back.
     [Fact]
     public void A_claims_button_shows_the_tile_claimed_when_it_is_one_of_the_set()

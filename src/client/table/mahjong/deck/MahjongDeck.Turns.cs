@@ -221,7 +221,8 @@ public sealed partial class MahjongDeck
     int Meld(int seat, int type, Mj[] faces, int supplier)
     {
         var (side, face) = (SideOf(seat), UtilPengGang.GetPengGangCard(faces));
-        type = PlayCoin.ins.CheckBuGang(seat, type, face.Type, face.Value);
+        if (MsgAdapter.Instance.needAdapter)
+            type = PlayCoin.ins.CheckBuGang(seat, type, face.Type, face.Value);
         if (type is DARK_BAR or DARK_BU)
             UtilPileTag.ins.AddPileTag(side, supplier, face, type);
         if (type != PUNG)

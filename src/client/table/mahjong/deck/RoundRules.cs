@@ -61,7 +61,7 @@ public sealed class UtilTing : Singleton<UtilTing>
 /// <summary>Bao-jiao: declaring a ready hand at the start of a round, after which the hand stays as it is.</summary>
 public static class UtilBaoJiao
 {
-    static Round State => App.Current.Single<Round>();
+    static Declaration State => App.Current.Single<Declaration>();
 
     public static bool IsBaoJiaoMj() => TableType.IsBaoJiao(TableMem.Desk.PlayTypeList, TableMem.Desk.State);
 
@@ -120,7 +120,7 @@ public static class UtilBaoJiao
         : null;
 
     /// <summary>What this game's round has settled: it starts cleared.</summary>
-    sealed class Round
+    sealed class Declaration
     {
         public object[]? mBaoJiaoArr;
         public bool mWaitBaoJiao, mIsBaoJiaoing;
@@ -182,10 +182,13 @@ public sealed class PlayCoin : Singleton<PlayCoin>
 {
     public static PlayCoin ins => Instance;
 
-    /// <summary>The Coin server reports a tile added to a peng as a gang on a discard.</summary>
+    /// <summary>
+    /// The Coin server reports a tile added to a peng as a gang on a discard: a gang on a discard of a face that one of the
+    /// seat's pengs holds is the tile added to it. Only a coin table asks.
+    /// </summary>
     /// <param name="pos">The server's seat of the player who makes the gang.</param>
     public int CheckBuGang(int pos, int type, int cardType, int cardValue) =>
-        MsgAdapter.Instance.needAdapter && type == DARK_BAR
+        type == DARK_BAR
         && UtilPengGang.CheckPengGangRepeat(DeckTools.GetDeckPosBySeatIdx(pos), [new Mj(cardType, cardValue)]) is not null
             ? DARK_BU
             : type;
