@@ -78,6 +78,22 @@ public class AnimManagerTests
         Assert.False(dealt);
     }
 
+    // The dice are optional; anything else out of place fails back to the one who raised it, and nothing is played.
+    [Fact]
+    public void A_deal_raised_with_other_arguments_fails_where_it_was_raised()
+    {
+        using var player = AtTable();
+        Action deal = () => { };
+        object?[][] wrong =
+        [
+            [Animations.Name_Mahjong_Dice, deal], [deal, Animations.Name_Mahjong_Dice, Vector2.Zero],
+            [Animations.Name_Mahjong_Dice, deal, Vector2.Zero, "3,5"], [Animations.Name_Mahjong_Dice, deal, Vector2.Zero, null, 1],
+        ];
+        Assert.All(wrong, arguments => Assert.Contains("ArgumentException", Assert.ThrowsAny<Exception>(() =>
+            player.Do(() => EventManager.DispatchEvent(Animations.Anim_once_callback, arguments))).Message));
+        Assert.False(player.Read(() => TableMem.StatusInfo.IsPlayingAnimation));
+    }
+
     static Player AtTable() => Player.Offline().Do(() => TableBase.Instance.SetTableUIEnalbe(true));
 
     sealed class EmptyDeck : Script;

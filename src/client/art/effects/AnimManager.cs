@@ -56,8 +56,13 @@ public sealed class AnimManager : Singleton<AnimManager>
 
     static void InstantiateOnceCallBackAnimation(object?[] arguments)
     {
-        if (arguments is [string name, Action action, Vector2 position, ..])
-            Table.Deck.StartRoutine(DoCallBack(PlayOnDeck(name, position), action, arguments.ElementAtOrDefault(3) as int[]));
+        // As with the other events, one raised with other arguments fails back to whoever raised it.
+        if (arguments is not [string name, Action action, Vector2 position, ..] || arguments is not ([_, _, _] or [_, _, _, null or int[]]))
+        {
+            throw new ArgumentException($"{Animations.Anim_once_callback} takes an effect's name, an action, a position and "
+                + $"the dice, not {string.Join(", ", arguments.Select(argument => argument?.GetType().Name ?? "null"))}.");
+        }
+        Table.Deck.StartRoutine(DoCallBack(PlayOnDeck(name, position), action, arguments.ElementAtOrDefault(3) as int[]));
     }
 
     static void InstantiateForeverJianTouAnimation(Node tile, Vector2 offset, string name)
