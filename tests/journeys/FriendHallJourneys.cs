@@ -20,6 +20,11 @@ public class FriendHallJourneys
         player.Account.SendBalances();
         player.Until(() => player.Find<Label>("cardNumTxt").Text == "17");
         Assert.False(player.Has("topCoin") || player.Has("topDiamond"));
+
+        // The head stands out of its button, ten up and ten to the left.
+        var (head, button) = (player.Find<Avatar>("headImg/head"), player.Find<Button>("headImg"));
+        Assert.Equal(new SKPoint(-10, -10), player.Read(() =>
+            new SKPoint(head.ScreenBounds.Left - button.ScreenBounds.Left, head.ScreenBounds.Top - button.ScreenBounds.Top)));
     }
 
     [Fact]

@@ -112,6 +112,20 @@ public class FrameTests
         Assert.Equal(kind == "request" ? 8 : 7, gate.streamId);
     }
 
+    // A route's length byte and the frame's length count the bytes that the route takes, not its letters or a fixed two,
+    // so that a fixed route of another size or one outside ASCII still leaves the frame as long as it says it is.
+    [Theory]
+    [InlineData("notify", "abc", true, "616263")]
+    [InlineData("notify", "路", true, "E8B7AF")]
+    [InlineData("request", "路由", false, "06" + "E8B7AF" + "E794B1")]
+    public void A_gate_route_is_counted_by_its_bytes(string kind, string route, bool fix, string routePart)
+    {
+        var frame = new PacketGate().Pack(new() { ptype = PackageType.Data, msgType = kind, route = route, fix = fix });
+        Assert.Equal(frame.Length - 4, frame[1] | frame[2] << 8 | frame[3] << 16);
+        var start = 4 + 6 + (kind == "request" ? 4 : 0);
+        Assert.Equal(routePart + "8A", Convert.ToHexString(frame, start, routePart.Length / 2 + 1));
+    }
+
     [Theory]
     [InlineData("030000", null)]
     [InlineData("03FFFFFF", "HeartBeat 4 0 ")]

@@ -65,6 +65,8 @@ public sealed class PacketGate
     byte[] GetOptional(Package msg)
     {
         var stream = KindOf(msg) == RequestKind ? LittleEndian(++streamId) : [];
+        // The length byte and the frame's length count the route's bytes, not its letters and not a fixed two, or a route
+        // of another size would leave the frame longer than it says and the Gate would cut the stream wrong from there.
         var route = Encoding.UTF8.GetBytes(msg.route ?? "");
         return msg.fix && route.Length > 0 ? [.. stream, .. route] : [.. stream, (byte)route.Length, .. route];
     }

@@ -56,6 +56,8 @@ public sealed class FriendHallView : Node
 
     public FriendHallView()
     {
+        // Here the head stands out of its button, up and to the left; the coin hall's stays within it.
+        User.Head.At(-10, -10);
         Create.AddRange([CreateImage, BackImage]);
         Clubs.Add(new EffectNode(Effects.Glints, "xxc_holder").InMiddle(0, -20));
         CoinHall.Add(new EffectNode(Effects.RisingCoins, "jbc_holder").InMiddle(0, -20));
@@ -87,13 +89,13 @@ public sealed class PlayerBlock : Row
 
     public readonly Button HeadButton = new("headImg");
 
-    readonly Avatar head = new(60);
+    public readonly Avatar Head = new(60);
     readonly Label nickname = Kit.Text("", Theme.OnDark.Bold).Named("name");
     readonly Label userId = Kit.Text("", Theme.HintOnDark).Named("id");
 
     public PlayerBlock() : base(12)
     {
-        HeadButton.Add(head);
+        HeadButton.Add(Head);
         AddRange([HeadButton, new Column { nickname, userId }.Growing()]);
         this.Named("user").Padded(new Edges(10, 8, 16, 8)).Backed(Skins.Glass).Wide(264);
     }
@@ -102,7 +104,7 @@ public sealed class PlayerBlock : Row
     {
         var user = UserMgr.user;
         (nickname.Text, userId.Text) = (StrUtils.CutString(user.nickName, NameLength), $"ID:{user.userId}");
-        head.Show(user.headImgUrl);
+        Head.Show(user.headImgUrl);
     }
 }
 
