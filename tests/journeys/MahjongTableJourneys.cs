@@ -324,6 +324,36 @@ public class MahjongTableJourneys
         }
     }
 
+    // A won tile lies at the side of the seat that the server names, wherever the player sits, and only the player's own
+    // greys the hand: shown one by one, and laid out again from a snapshot.
+    [Theory]
+    [InlineData(101, false)]
+    [InlineData(102, true)]
+    public void Each_won_tile_lies_at_its_seats_side_and_only_the_own_greys_the_hand(int playId, bool bloodFlow)
+    {
+        using var player = Player.SignedIn();
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        player.AtMahjongTable(playId, [], seat: 2);
+        var deck = player.Read(() => MahjongDeck.mahjongDeck!);
+        Mj[] Won(int seat) => player.Read(() => (bloodFlow ? Cards.huCardsDict4XueLiu : Cards.huCardsDict)
+            [DeckTools.GetDeckPosBySeatIdx(seat)].Select(tile => tile.Face).ToArray());
+        (int Grey, int Held) Hand() => player.Read(() => (Cards.MyHand.Count(tile => tile.IsGray), Cards.MyHand.Count));
+
+        foreach (var seat in new[] { 3, 0, 1, 2 })
+        {
+            Assert.Equal(0, Hand().Grey);
+            player.Do(() => deck.ShowHuCard(seat, 3, seat + 1));
+            Assert.Equal([new Mj(3, seat + 1)], Won(seat));
+        }
+        Assert.Equal(Hand().Held, Hand().Grey);
+
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 1);
+        player.Receives(35, snapshot);
+        Assert.All(Enumerable.Range(0, 4), seat => Assert.Equal(
+            Mj.List(bloodFlow ? snapshot.OfSeat("m_hCard", seat) : [snapshot.m_winCard[seat]]), Won(seat)));
+        Assert.Equal((13, 13), Hand());
+    }
+
     // A result shows for one second; one that follows within it is hidden with the first, since no hide puts off another.
     // Every kind of gang shows the one gang call.
     [Fact]

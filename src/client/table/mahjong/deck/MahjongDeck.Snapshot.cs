@@ -137,11 +137,16 @@ public sealed partial class MahjongDeck
             UpdateOthersHandCardsInfo(side, snapshot.m_CardCount[seat]);
 
         // Every tile of a blood-flow seat's wins counts; an ordinary seat's won tile only when it names one.
-        var won = TableType.IsXueLiuMj(Desk.State)
-            ? Faces(Listed(snapshot, "m_hCard", seat), "m_hCard", seat)
-            : WonTile(snapshot, seat);
-        foreach (var face in won)
-            Win(side, face, fromHand: false);
+        if (TableType.IsXueLiuMj(Desk.State))
+        {
+            foreach (var face in Faces(Listed(snapshot, "m_hCard", seat), "m_hCard", seat))
+                ShowHuCard4XueLiu(seat, face.Type, face.Value);
+        }
+        else
+        {
+            foreach (var face in WonTile(snapshot, seat))
+                ShowHuCard(seat, face.Type, face.Value);
+        }
     }
 
     // Outside blood-flow play the seat's entry of the won tiles, where it names a tile; a list that ends before the seat

@@ -84,7 +84,7 @@ public sealed partial class MahjongDeck
             Received.Skip("Hall_Net2C_53", $"seat {play.m_pos}");
             return;
         }
-        var (side, type) = (SideOf(play.m_pos), play.m_type);
+        var type = play.m_type;
         (State, mBeforePos) = (MahjongState.Wait, play.m_pos);
         var what = $"the tiles of play {play.m_type}";
         switch (play.m_type)
@@ -96,7 +96,7 @@ public sealed partial class MahjongDeck
                 return;
             case SELF_DRAWN_WIN or DIANGANGPAO or MUSTHU:
                 var fallback = new Mj(play.m_color, play.m_number);
-                Win(side, Tiles(play.m_think, what) is [var won, ..] ? won : fallback.Exists ? fallback : null,
+                Win(play.m_pos, Tiles(play.m_think, what) is [var won, ..] ? won : fallback.Exists ? fallback : null,
                     fromHand: play.m_type != MUSTHU);
                 break;
             case BRIGHT_BAR or DARK_BAR or BRIGHT_BU or DARK_BU:
@@ -135,7 +135,7 @@ public sealed partial class MahjongDeck
         if (type == SELF_DRAWN_WIN)
             UtilPileTag.ins.AddHuTag(side, claim.m_beforePos, faces[0]);
         if (type is OUT_CARD or SELF_DRAWN_WIN or QIANGANGH)
-            Win(side, faces[0], fromHand: type == OUT_CARD); // a face the server leaves blank still shows a won tile
+            Win(claim.m_pos, faces[0], fromHand: type == OUT_CARD); // a face the server leaves blank still shows a won tile
         AddScoreAni(claim.m_scoreChange);
         Call(type == SELF_DRAWN_WIN ? PlainWinVoice : type, claim.m_pos);
     }
@@ -245,18 +245,46 @@ public sealed partial class MahjongDeck
     }
 
     /// <param name="face">The won tile, if the server named one.</param>
-    void Win(DeckPos side, Mj? face, bool fromHand)
+    void Win(int seat, Mj? face, bool fromHand)
     {
+        var side = SideOf(seat);
         var hand = Cards.handCardsDict[side];
         if (fromHand)
             DeckTools.Remove(hand, hand.LastOrDefault());
         if (face is { } won)
-            deckTools.ShowHuCard(side, won);
+            ShowHuCard(seat, won.Type, won.Value);
         deckTools.Arrange(side);
         if (side != DeckPos.Down)
             return;
         UtilMjCard.ins.SetAllHandCardGray();
         DeckTools.HiddenTingBtn();
+    }
+
+    /// <summary>
+    /// Shows a seat's won tile at the end of its hand, or in blood-flow play on its stack. A won tile of the player's own ends
+    /// the hand, which greys.
+    /// </summary>
+    public void ShowHuCard(int seat, int type, int value)
+    {
+        if (TableType.IsXueLiuMj(Desk.State))
+        {
+            ShowHuCard4XueLiu(seat, type, value);
+            return;
+        }
+        deckTools.ShowHuCard(WinnerSide(seat), new Mj(type, value));
+    }
+
+    /// <summary>Lays one more of a seat's blood-flow wins on its stack, four to a layer inside its frame.</summary>
+    public void ShowHuCard4XueLiu(int seat, int type, int value) =>
+        deckTools.ShowHuCard4XueLiu(WinnerSide(seat), new Mj(type, value));
+
+    // The side where a seat's won tile goes. The player's own win leaves nothing in the hand to play.
+    static DeckPos WinnerSide(int seat)
+    {
+        var side = SideOf(seat);
+        if (side == DeckPos.Down)
+            UtilMjCard.ins.SetAllHandCardGray();
+        return side;
     }
 
     /// <summary>The tiles a move must name: a take-back names the wild tile and the real one.</summary>

@@ -430,7 +430,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
     public CardHuBg CreateHuCardBg() => host.Add(new CardHuBg());
 
-    CardTile ShowHuCard4XueLiu(DeckPos side, Mj face)
+    /// <summary>Lays a won tile on the side's blood-flow stack, and fits the side's frame to the stack's top layer.</summary>
+    public CardTile ShowHuCard4XueLiu(DeckPos side, Mj face)
     {
         var (tile, stack) = (CreateCard((TilePose)side, face), Cards.huCardsDict4XueLiu[side]);
         var (place, order) = Layout.HuPlace(side, stack.Count);
