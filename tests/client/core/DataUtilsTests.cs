@@ -50,6 +50,7 @@ public class DataUtilsTests
 
     [Theory]
     [InlineData(59, "00:59")]
+    [InlineData(-65, "00:-65")]
     [InlineData(3599, "59:59")]
     [InlineData(90_061, "25:01:01")]
     public void Seconds_read_as_a_clock(int seconds, string clock) => Assert.Equal(clock, DataUtils.ParseTimeSeconds(seconds));
