@@ -22,12 +22,15 @@ public class DataUtilsTests
     }
 
     [Fact]
-    public void Maps_fill_the_keys_that_they_have_and_leave_the_rest()
+    public void Maps_fill_the_keys_that_they_have_spelled_as_the_fields_are_and_leave_the_rest()
     {
-        var maps = List("""[{"m_userId": null, "m_op": "2", "m_videoId": 1203, "m_id": 7, "m_score": [-5, 300], "x": {}}]""");
+        var maps = List("""
+            [{"m_userId": null, "m_op": "2", "m_videoId": 1203, "m_id": 7, "m_score": [-5, 300], "x": {},
+              "M_TIME": 9, "M_DESKID": 3}]
+            """);
         Assert.True(DataUtils.StartHuInfoArr(maps) is [{ m_userId: 0, m_nike: "", m_op: 2 }]);
         Assert.True(DataUtils.TeamUserTaskReturnRecordArr(maps) is [{ m_time: 0, m_videoId: "1203", m_score: [-5, 300] }]);
-        Assert.True(DataUtils.VipLogArr(maps) is [{ m_id: "7", m_score: [-5, 300], m_nike: [] }]);
+        Assert.True(DataUtils.VipLogArr(maps) is [{ m_id: "7", m_score: [-5, 300], m_nike: [], m_time: 0, m_deskId: 0 }]);
     }
 
     [Fact]
@@ -39,6 +42,11 @@ public class DataUtilsTests
         () => DataUtils.VideoOperArr(List("[[0, 1, null]]")),
         () => DataUtils.StartHuInfoArr(List("[[]]")),
         () => DataUtils.TeamUserTaskReturnRecordArr(List("""[{"m_score": null}]""")),
+        // A room keyed by anything but a text: a number, bytes, nil.
+        () => DataUtils.VipLogArr([new UntypedMap { { "m_deskId", 3 }, { 7, 1 } }]),
+        () => DataUtils.VipLogArr([new UntypedMap { { new byte[] { 1 }, 1 } }]),
+        () => DataUtils.VipLogArr([new UntypedMap { { null, 1 } }]),
+        () => DataUtils.VipLogArr([null!]),
     }, read => Assert.Throws<FormatException>(read));
 
     [Fact]
