@@ -19,6 +19,8 @@ public class DataUtilsTests
 
         Assert.True(DataUtils.VideoOperArr(List("[[3, 52, [[1, 5]], null], [0, 1, [], [7, 8]], [0, 1, [], [7], 0]]")) is
             [{ pos: 3, msgType: 52, m_card3: [[1, 5]], m_card4: [] }, { m_card3: [], m_card4: [7, 8] }, { m_card4: [] }]);
+
+        Assert.Equal([new object[] { 1, 5 }, new object[] { 2, 3 }], DataUtils.IntArrayToObject([[1, 5], [2, 3, 9]]));
     }
 
     [Fact]

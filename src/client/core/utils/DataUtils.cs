@@ -13,7 +13,15 @@ public static partial class DataUtils
     /// <summary>One tile. Unlike <see cref="IntArray"/> it takes nothing but whole numbers and their texts.</summary>
     public static int[] ObjectToMjArr(object? tile) => Pair(tile, number => int.Parse($"{number}"));
 
-    public static object[] IntArrayToObject(int[][] tiles) => [.. tiles.Select(tile => new object[] { tile[0], tile[1] })];
+    /// <summary>Tiles as untyped pairs. A tile of another length is traced, and its first two numbers are taken.</summary>
+    public static object[] IntArrayToObject(int[][] tiles) =>
+    [
+        .. tiles.Select(tile =>
+        {
+            if (tile.Length != 2) StrUtils.TmpErr("IntArrayToObject", "只转移mj数组" + tile.Length);
+            return new object[] { tile[0], tile[1] };
+        }),
+    ];
 
     public static ThinkData[] ThinkDataArr(object[] options) => [.. options.Select(ThinkData)];
 

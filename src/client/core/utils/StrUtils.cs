@@ -65,6 +65,11 @@ public static partial class StrUtils
 
     public static void TmpPrint<T>(T record) => TmpPrint(-100, record);
 
+    /// <summary>Where an unexpected value is traced; it does nothing.</summary>
+    public static void TmpErr(string prompt, object? value)
+    {
+    }
+
     /// <summary>Replaces the link to the game server by a fresh one, on which the server sends the table anew.</summary>
     public static void ReconnectSocket()
     {
