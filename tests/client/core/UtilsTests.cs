@@ -1,4 +1,5 @@
 using Velmorra.Client.Art;
+using Velmorra.Client.Table.Mahjong;
 
 namespace Velmorra.Tests.Client.Core;
 
@@ -31,6 +32,14 @@ public sealed class UtilsTests
             var label = Kit.Text(name, Theme.Strong);
             Assert.Equal((cut, cut), (fit(label, maxWidth, num), label.Text));
         }
+    }
+
+    [Fact]
+    public void Table_tiles_give_their_pairs()
+    {
+        using var player = Player.Offline();
+        Assert.Equal([[2, 5], [3, 7]], player.Read(() => StrUtils.ChangeIntArray(
+            new List<CardTile> { new(TilePose.Hand, new(2, 5)), new(TilePose.Down, new(3, 7)) })));
     }
 
     [Theory]
