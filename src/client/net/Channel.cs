@@ -25,18 +25,23 @@ public static class Channel
 
     public static void SendCoin<T>(Net2S<T> request) where T : class => GetSocket(ConnectType.Coin)?.Send(request);
 
-    /// <summary>In coin mode the Hall slot yields the Coin connection.</summary>
-    public static NetRoom? GetSocket(ConnectType type) =>
-        Registry.Instance.Rooms[(int)(type == ConnectType.Hall && MsgAdapter.Instance.needAdapter ? ConnectType.Coin : type)];
+    /// <summary>In coin mode the Hall slot yields the Coin connection. A type that is none of the three has none.</summary>
+    public static NetRoom? GetSocket(ConnectType type)
+    {
+        var slot = (int)(type == ConnectType.Hall && MsgAdapter.Instance.needAdapter ? ConnectType.Coin : type);
+        var rooms = Registry.Instance.Rooms;
+        return (uint)slot < (uint)rooms.Length ? rooms[slot] : null;
+    }
 
     public static NetGate GetGateSocket() => Registry.Instance.Gate;
 
-    public static NetRoom AddSocket(ConnectType type)
+    /// <exception cref="ArgumentException">A connection of the type is registered already.</exception>
+    public static void AddSocket(ConnectType type, NetRoom net)
     {
         var rooms = Registry.Instance.Rooms;
         if (rooms[(int)type] is not null)
             throw new ArgumentException($"There is a {type} connection already.", nameof(type));
-        return rooms[(int)type] = new NetRoom(type);
+        rooms[(int)type] = net;
     }
 
     /// <summary>The step of each frame. In coin mode the Coin connection gets two turns and the Hall connection none.</summary>

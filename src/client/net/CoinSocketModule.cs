@@ -83,7 +83,9 @@ public sealed class CoinSocketProxy : Proxy
     void CreateConnect(object?[] args)
     {
         UIUtils.ShowLoading("登陆金币大厅ing。。。", forever: true);
-        socket = Channel.GetSocket(ConnectType.Coin) ?? Channel.AddSocket(ConnectType.Coin);
+        if (Channel.GetSocket(ConnectType.Coin) is not { } room)
+            Channel.AddSocket(ConnectType.Coin, room = new NetRoom(ConnectType.Coin));
+        socket = room;
         socket.DisConnect();
         socket.DoConnect(ConfigMgr.coinAddr);
         if (args.Length > 0) callback = (Action?)args[0];

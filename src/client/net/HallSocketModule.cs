@@ -92,7 +92,9 @@ public sealed class HallSocketProxy : Proxy
     void CreateConnect(object?[] args)
     {
         UIUtils.ShowLoading(Connecting, forever: true);
-        socket = Channel.GetSocket(ConnectType.Hall) ?? Channel.AddSocket(ConnectType.Hall);
+        if (Channel.GetSocket(ConnectType.Hall) is not { } room)
+            Channel.AddSocket(ConnectType.Hall, room = new NetRoom(ConnectType.Hall));
+        socket = room;
         socket.DisConnect();
         socket.DoConnect(ConfigMgr.hallAddr);
         if (args.Length > 0) callback = (Action?)args[0];

@@ -1,3 +1,6 @@
+using Velmorra.Client.Art;
+using Velmorra.Client.Table.Mahjong;
+
 namespace Velmorra.Tests.Client.Core;
 
 public sealed class UtilsTests
@@ -11,6 +14,33 @@ public sealed class UtilsTests
     [InlineData("一二三", -1, "一二三")]
     public void Names_are_cut_by_width_and_never_inside_a_character(string name, int limit, string cut) =>
         Assert.Equal(cut, StrUtils.CutString(name, limit));
+
+    // A width of 1 is reached by the first text measured, and one of 10000 by none.
+    [Theory]
+    [InlineData("一二三四五六", 1, 4, "一二三四五..")]
+    [InlineData("一二三四五", 1, 4, "一二三四五")]
+    [InlineData("一二三四五六", 10000, 4, "一二三四五六")]
+    [InlineData("一二", 1, 4, "一二")]
+    [InlineData("😀😀abcdef", 1, 4, "😀😀a..")]
+    [InlineData("a😀bcd", 1, 2, "a😀..")]
+    [InlineData("a😀bcd", 1, 1, "a😀..")]
+    public void A_label_is_cut_after_the_character_that_reaches_its_width_counting_units_and_never_halving_a_character(
+        string name, int maxWidth, int num, string cut)
+    {
+        foreach (var fit in new Func<Label, int, int, string>[] { StrUtils.CutUiText, StrUtils.CutKelvixText })
+        {
+            var label = Kit.Text(name, Theme.Strong);
+            Assert.Equal((cut, cut), (fit(label, maxWidth, num), label.Text));
+        }
+    }
+
+    [Fact]
+    public void Table_tiles_give_their_pairs()
+    {
+        using var player = Player.Offline();
+        Assert.Equal([[2, 5], [3, 7]], player.Read(() => StrUtils.ChangeIntArray(
+            new List<CardTile> { new(TilePose.Hand, new(2, 5)), new(TilePose.Down, new(3, 7)) })));
+    }
 
     [Theory]
     [InlineData("1234567", "12***67")]

@@ -3,10 +3,13 @@ namespace Velmorra.Client.Core;
 // Durations and times as texts.
 public static partial class DataUtils
 {
-    /// <summary>Seconds as "01:05", or from an hour on as "01:01:05".</summary>
-    public static string ParseTimeSeconds(int seconds) => seconds < TimeUtils.OnHourSecond
-        ? $"{seconds / 60:00}:{seconds % 60:00}"
-        : $"{seconds / TimeUtils.OnHourSecond:00}:{seconds / 60 % 60:00}:{seconds % 60:00}";
+    /// <summary>Seconds as "00:59", from a minute on as "01:05", and from an hour on as "01:01:05".</summary>
+    public static string ParseTimeSeconds(int seconds) => seconds switch
+    {
+        < 60 => $"00:{seconds:00}",
+        < TimeUtils.OnHourSecond => $"{seconds / 60:00}:{seconds % 60:00}",
+        _ => $"{seconds / TimeUtils.OnHourSecond:00}:{seconds / 60 % 60:00}:{seconds % 60:00}",
+    };
 
     /// <summary>Seconds as hours with two decimals, such as "1.50小时".</summary>
     public static string ParseTimeHourCN(int seconds) => $"{seconds / (float)TimeUtils.OnHourSecond:0.00}小时";

@@ -13,7 +13,15 @@ public static partial class DataUtils
     /// <summary>One tile. Unlike <see cref="IntArray"/> it takes nothing but whole numbers and their texts.</summary>
     public static int[] ObjectToMjArr(object? tile) => Pair(tile, number => int.Parse($"{number}"));
 
-    public static object[] IntArrayToObject(int[][] tiles) => [.. tiles.Select(tile => new object[] { tile[0], tile[1] })];
+    /// <summary>Tiles as untyped pairs. A tile of another length is traced, and its first two numbers are taken.</summary>
+    public static object[] IntArrayToObject(int[][] tiles) =>
+    [
+        .. tiles.Select(tile =>
+        {
+            if (tile.Length != 2) StrUtils.TmpErr("IntArrayToObject", "只转移mj数组" + tile.Length);
+            return new object[] { tile[0], tile[1] };
+        }),
+    ];
 
     public static ThinkData[] ThinkDataArr(object[] options) => [.. options.Select(ThinkData)];
 
@@ -63,9 +71,15 @@ public static partial class DataUtils
         }),
     ];
 
-    /// <summary>Read by way of JSON, so that numbers and their texts may stand for each other.</summary>
+    /// <summary>
+    /// Read by way of JSON, so that numbers and their texts may stand for each other. Like every map here, a room is keyed by
+    /// texts spelled exactly as the fields are.
+    /// </summary>
     public static VipLog[] VipLogArr(object[] rooms) =>
-        [.. rooms.Select(room => Json.Parse<VipLog>(Wire.ToJson(Wire.Encode(room))) ?? throw Unexpected(room, "room entry"))];
+    [
+        .. rooms.Select(room => Json.Parse<VipLog>(Wire.ToJson(Wire.Encode(KeyedByText(room))), exactCase: true)
+            ?? throw Unexpected(room, "room entry")),
+    ];
 
     static int[] Pair(object? tile, Func<object, int> read) => tile switch
     {
@@ -77,6 +91,12 @@ public static partial class DataUtils
     static object[] Items(object? value) => value as object[] ?? throw Unexpected(value, "list");
 
     static int[] Numbers(object? value) => [.. Items(value).Select(number => Convert.ToInt32(number))];
+
+    static object KeyedByText(object? room)
+    {
+        _ = Fields(room);
+        return room!;
+    }
 
     static Dictionary<string, object?> Fields(object? value) =>
         (value as IDictionary<object, object?> ?? throw Unexpected(value, "map"))

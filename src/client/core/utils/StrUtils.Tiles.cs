@@ -1,5 +1,6 @@
 using Velmorra.Client.Art;
 using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 
 namespace Velmorra.Client.Core;
 
@@ -20,6 +21,9 @@ public static partial class StrUtils
     }
 
     public static int[][] ChangeIntArray(IEnumerable<object[]> tiles) => DataUtils.IntArray([.. tiles]);
+
+    public static int[][] ChangeIntArray(IEnumerable<CardTile> tiles) =>
+        [.. tiles.Select(tile => new[] { tile.tileType, tile.tileValue })];
 
     public static bool IsSameMjArray(object[] tiles) =>
         DataUtils.IntArray(tiles).DistinctBy(pair => (pair[0], pair[1])).Count() <= 1;

@@ -34,19 +34,28 @@ public static partial class StrUtils
     }
 
     /// <summary>
-    /// Cuts a label's text after the character with which it reaches a width, keeping more than <paramref name="num"/>.
+    /// Cuts a label's text after the character with which it reaches a width, keeping more than <paramref name="num"/> UTF-16
+    /// units. A character outside the basic plane is kept whole or not at all.
     /// </summary>
-    public static string CutUiText(Label textField, int maxWidth, int num)
+    public static string CutUiText(Label textField, int maxWidth, int num) => CutToWidth(textField, maxWidth, num);
+
+    /// <summary>
+    /// As <see cref="CutUiText"/>, measuring each candidate by its unwrapped width under the label's own style, and setting
+    /// only the result into the label.
+    /// </summary>
+    public static string CutKelvixText(Label text, int maxWidth, int num) => CutToWidth(text, maxWidth, num);
+
+    static string CutToWidth(Label label, int maxWidth, int num)
     {
+        var text = label.Text;
         var grown = new StringBuilder();
-        var runes = textField.Text.EnumerateRunes().ToList();
-        foreach (var (index, rune) in runes.Index())
+        foreach (var rune in text.EnumerateRunes())
         {
             grown.Append(rune);
-            if (index >= num && index < runes.Count - 1 && TextLayout.MeasureWidth(grown.ToString(), textField.Style) >= maxWidth)
-                return textField.Text = grown + "..";
+            if (grown.Length > num && grown.Length < text.Length && TextLayout.MeasureWidth($"{grown}", label.Style) >= maxWidth)
+                return label.Text = grown + "..";
         }
-        return textField.Text;
+        return text;
     }
 
     /// <summary>Masks a range, and on to the end where fewer than two characters would be left after it.</summary>
@@ -64,6 +73,11 @@ public static partial class StrUtils
     public static void TmpPrint<T>(int num, T record) => TmpPrint(num.ToString(), record);
 
     public static void TmpPrint<T>(T record) => TmpPrint(-100, record);
+
+    /// <summary>Where an unexpected value is traced; it does nothing.</summary>
+    public static void TmpErr(string prompt, object? value)
+    {
+    }
 
     /// <summary>Replaces the link to the game server by a fresh one, on which the server sends the table anew.</summary>
     public static void ReconnectSocket()

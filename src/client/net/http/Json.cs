@@ -28,10 +28,11 @@ public static class Json
     public static string Write(object? value) => JsonSerializer.Serialize(value, Options);
 
     /// <summary>The record, or null for a JSON null; a text that is not such a record is the reader's error.</summary>
+    /// <param name="exactCase">Keys exactly as the field names.</param>
     /// <param name="strict">Keys exactly as the field names, and every value of its field's own kind.</param>
     /// <exception cref="JsonException"/>
-    public static T? Parse<T>(string text, bool strict = false) where T : class =>
-        JsonSerializer.Deserialize<T>(text, strict ? Strict : Options);
+    public static T? Parse<T>(string text, bool strict = false, bool exactCase = false) where T : class =>
+        JsonSerializer.Deserialize<T>(text, OptionsFor(exactCase, strict));
 
     /// <summary>The record, or null if the text is empty or is not such a record.</summary>
     /// <param name="exactCase">For a reply with keys that differ only in case.</param>
@@ -41,8 +42,7 @@ public static class Json
     {
         try
         {
-            var options = strict ? Strict : exactCase ? ExactCase : Options;
-            return string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize<T>(text, options);
+            return string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize<T>(text, OptionsFor(exactCase, strict));
         }
         catch (JsonException error)
         {
@@ -51,6 +51,8 @@ public static class Json
             return null;
         }
     }
+
+    static JsonSerializerOptions OptionsFor(bool exactCase, bool strict) => strict ? Strict : exactCase ? ExactCase : Options;
 
     static JsonSerializerOptions WithoutLooseText(JsonSerializerOptions options)
     {

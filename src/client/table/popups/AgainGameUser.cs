@@ -56,7 +56,7 @@ public sealed class AgainGameCell : Row
     {
         head.Show(user.m_headImageUrl);
         (name.Text, id.Text) = (user.m_nike, $"ID:{user.m_userId}");
-        StrUtils.CutUiText(name, 95, 4);
+        StrUtils.CutKelvixText(name, 95, 4);
         var answer = (AgainAnswer)user.m_op;
         (wait.Text, wait.Color) = answer == AgainAnswer.Offline ? ("已离线", new SKColor(0xFFA1714F)) : ("等待中...", new SKColor(0xFF117754));
         wait.Visible = answer is AgainAnswer.Waiting or AgainAnswer.Offline;

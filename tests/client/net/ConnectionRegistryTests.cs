@@ -1,0 +1,35 @@
+namespace Velmorra.Tests.Client.Net;
+
+public sealed class ConnectionRegistryTests : IDisposable
+{
+    readonly Player player = Player.Offline();
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public void Each_slot_gives_the_connection_registered_in_it_the_Hall_slot_the_Coin_one_in_coin_mode_and_others_none()
+    {
+        var (hall, coin) = player.Read(() => (new NetRoom(ConnectType.Hall), new NetRoom(ConnectType.Coin)));
+        player.Read(() =>
+        {
+            Channel.AddSocket(ConnectType.Hall, hall);
+            Channel.AddSocket(ConnectType.Coin, coin);
+            return Channel.GetGateSocket();
+        });
+        NetRoom?[] Slots(bool coinMode) => player.Read(() =>
+        {
+            MsgAdapter.Instance.SetNeedAdapter(coinMode);
+            ConnectType[] types = [ConnectType.Hall, ConnectType.Coin, ConnectType.Gate, (ConnectType)7, (ConnectType)(-1)];
+            return types.Select(Channel.GetSocket).ToArray();
+        });
+
+        Assert.Equal([hall, coin, null, null, null], Slots(coinMode: false));
+        Assert.Equal([coin, coin, null, null, null], Slots(coinMode: true));
+        Assert.Equal([hall, coin, null, null, null], Slots(coinMode: false));
+        Assert.Throws<ArgumentException>(() => player.Read(() =>
+        {
+            Channel.AddSocket(ConnectType.Coin, new NetRoom(ConnectType.Coin));
+            return 0;
+        }));
+    }
+}
