@@ -249,11 +249,16 @@ public class MahjongHandJourneys
         using var player = Dealt(101, [], Loose);
         var (tile, next) = (player.HandTile("1p"), player.HandTile("7s"));
         var start = tile.Centre();
-        var end = overButton ? player.Find<Node>("Btn_Setting").Centre() : start + new Vector2(0, -60);
+        var lifted = start + new Vector2(0, -60);
+        Vector2[] path = overButton ? [start, lifted, player.Find<Node>("Btn_Setting").Centre()] : [start, lifted];
+        var end = path[^1];
         player.App.Input.PointerMove(start);
         player.App.Input.PointerDown(start);
-        foreach (var step in Enumerable.Range(1, 6))
-            player.Step().App.Input.PointerMove(Vector2.Lerp(start, end, step / 6f));
+        foreach (var (from, to) in path.Zip(path.Skip(1)))
+        {
+            foreach (var step in Enumerable.Range(1, 6))
+                player.Step().App.Input.PointerMove(Vector2.Lerp(from, to, step / 6f));
+        }
         Assert.NotEqual(tile.oriPos, player.Step().Read(() => tile.Position));
         if (!overButton)
             player.Do(() => UtilBaoJiao.SetWaitBaoJiao(1));
