@@ -214,6 +214,63 @@ public class MahjongHandJourneys
             Assert.Equal(Faces(raised), Raised);
     }
 
+    // Readying a tile of the hand lowers and frees it and leaves its touch as it was. Only a tile that answers the touch, and
+    // that no laying out has placed, takes its place from where it stands.
+    [Fact]
+    public void Readying_a_hand_tile_lowers_and_frees_it_and_leaves_a_tile_deaf_to_the_touch_as_it_was()
+    {
+        using var player = Dealt(101, [], Loose);
+        var tile = player.HandTile("7s");
+        var laidOut = player.Read(() =>
+        {
+            (tile.CardSelected, tile.CardLocked, tile.TouchEnabled) = (true, true, false);
+            tile.Init();
+            return (tile.CardSelected, tile.CardLocked, tile.TouchEnabled, tile.Position == tile.oriPos);
+        });
+        Assert.Equal((false, false, false, true), laidOut);
+
+        var where = new Vector2(1.5f, -2);
+        var rests = player.Read(() => new[] { true, false }.Select(touchable =>
+        {
+            var loose = new CardTile(TilePose.Hand, Faces("7s")[0]) { Position = where, TouchEnabled = touchable, CardLocked = true };
+            loose.Init();
+            return (loose.oriPos, loose.CardLocked);
+        }).ToArray());
+        Assert.Equal([(where, false), (Vector2.Zero, false)], rests);
+    }
+
+    // A tile dragged off and let go where no play can come of it goes back to its place, and the next touch is for the tile
+    // it lands on: let go over the table's buttons, or while another seat's declaration is awaited.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tile_let_go_where_it_cannot_be_played_goes_back_and_the_next_tap_is_another_tile_s(bool overButton)
+    {
+        using var player = Dealt(101, [], Loose);
+        var (tile, next) = (player.HandTile("1p"), player.HandTile("7s"));
+        var start = tile.Centre();
+        var lifted = start + new Vector2(0, -60);
+        Vector2[] path = overButton ? [start, lifted, player.Find<Node>("Btn_Setting").Centre()] : [start, lifted];
+        var end = path[^1];
+        player.App.Input.PointerMove(start);
+        player.App.Input.PointerDown(start);
+        foreach (var (from, to) in path.Zip(path.Skip(1)))
+        {
+            foreach (var step in Enumerable.Range(1, 6))
+                player.Step().App.Input.PointerMove(Vector2.Lerp(from, to, step / 6f));
+        }
+        Assert.NotEqual(tile.oriPos, player.Step().Read(() => tile.Position));
+        if (!overButton)
+            player.Do(() => UtilBaoJiao.SetWaitBaoJiao(1));
+        player.App.Input.PointerUp(end);
+        player.CatchUp().Wait(0.3f);
+        Assert.Equal((tile.oriPos, false), player.Read(() => (tile.Position, tile.SortingOrder == CardTile.draggingOrder)));
+
+        player.Do(() => UtilBaoJiao.SetWaitBaoJiao(0)).Tap(next.Centre()).Wait(0.3f);
+        Assert.Equal(Faces("7s"), Raised);
+        Assert.Empty(Sent(player));
+    }
+
     [Theory]
     [InlineData(101, false)]
     [InlineData(138, true)]

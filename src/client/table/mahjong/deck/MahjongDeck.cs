@@ -104,7 +104,14 @@ public sealed partial class MahjongDeck : Script
     /// <summary>Makes tiles part of the own hand, and dims what cannot be played.</summary>
     static void Dress(List<CardTile> tiles)
     {
-        tiles.ForEach(tile => tile.Init(Cards.QueType));
+        foreach (var tile in tiles)
+        {
+            tile.StartAfresh();
+            tile.TouchEnabled = true;
+            tile.Init();
+            if (tile.Face.Type == (int)Cards.QueType && !tile.IsYaoJiLaiZi)
+                tile.SetCardQue();
+        }
         if (UtilBaoJiao.IsBaoJiaoing() || Cards.tangCardsDict[DeckPos.Down].Count > 0 || UtilTing.IsHaveHuMeXueLiu())
             tiles.FindAll(tile => !tile.IsDrawn).ForEach(UtilMjCard.ins.SetCardGray);
         if (Cards.IsExistQueCards())

@@ -161,12 +161,29 @@ public sealed partial class CardTile : Sprite
             GoHome();
     }
 
-    /// <summary>Makes it a plain tile of the own hand again: lowered, unmarked and free to be played.</summary>
-    public void Init(QueType missingSuit)
+    /// <summary>
+    /// Readies a tile of the own hand for the finger once it stands in its place, then lowers and frees it. A tile that
+    /// answers no touch is only lowered and freed.
+    /// </summary>
+    public void Init()
     {
-        HearTouches();
-        (CardSelected, CardLocked, TouchEnabled, tingData) = (false, false, true, []);
-        isQue = Face.Type == (int)missingSuit && !IsYaoJiLaiZi;
+        if (TouchEnabled)
+        {
+            HearTouches();
+            // A tile put where it stands without being laid out rests there; one laid out keeps the place it was given.
+            if (!isPlaced)
+                (oriPos, isPlaced) = (Position, true);
+        }
+        (CardSelected, CardLocked) = (false, false);
+    }
+
+    /// <summary>
+    /// Takes back what an earlier laying out of the hand gave it, so that it stands as a tile just made would: white (the
+    /// wild yao-ji yellow), unmarked, waiting on nothing and of no missing suit.
+    /// </summary>
+    public void StartAfresh()
+    {
+        (isQue, tingData) = (false, []);
         HiddenTingMark();
         Tint = IsYaoJiLaiZi ? yellowColor : SKColors.White;
     }
