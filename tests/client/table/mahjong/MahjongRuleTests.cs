@@ -56,7 +56,7 @@ public class MahjongRuleTests
     [InlineData((PileType)5, "5555p", "", 4)]
     [InlineData((PileType)(-1), "5p", "", 4)]
     public void A_meld_is_laid_from_the_tiles_its_kind_shows(PileType kind, string given, string shown, int backs) =>
-        Assert.Equal([.. Faces(shown), .. Enumerable.Repeat(Mj.Back, backs)], UtilPengGang.ChangePileCards(kind, Faces(given)));
+        Assert.Equal([.. Faces(shown), .. Enumerable.Repeat(Mj.Back, backs)], UtilPengGang.ChangePileCards(kind, Faces(given), DeckPos.Left));
 
     [Theory]
     [InlineData("555m")]

@@ -179,7 +179,7 @@ public sealed partial class MahjongDeck
                 ? Faces(faces, shortList, seat).Chunk(1)
                 : UtilPengGang.ChangePengGangGroup(kind, Faces(Full(snapshot, fullList, seat), fullList, seat));
             foreach (var meld in melds)
-                deckTools.UpdatePileCardsInfo(SideOf(seat), kind, UtilPengGang.ChangePileCards(kind, meld));
+                deckTools.UpdatePileCardsInfo(SideOf(seat), kind, UtilPengGang.ChangePileCards(kind, meld, seat));
         }
         foreach (var chi in Listed(snapshot, "m_eCard", seat))
         {

@@ -232,7 +232,7 @@ public sealed partial class MahjongDeck
         if (type == DARK_BU)
             ChangePengToGang(side, faces);
         else
-            deckTools.UpdatePileCardsInfo(side, kind, UtilPengGang.ChangePileCards(kind, faces));
+            deckTools.UpdatePileCardsInfo(side, kind, UtilPengGang.ChangePileCards(kind, faces, side));
         UtilMjEvent.RemoveMjEvent(seat, type, faces);
         Regroup(side, mustDiscard: type == PUNG);
         return type;

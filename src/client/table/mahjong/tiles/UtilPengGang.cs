@@ -7,13 +7,20 @@ namespace Velmorra.Client.Table.Mahjong;
 /// </summary>
 public static class UtilPengGang
 {
-    /// <summary>A chi, and a kind of meld that is not known, lies face down whatever tiles it is given.</summary>
-    public static Mj[] ChangePileCards(PileType operType, IReadOnlyList<Mj> cards) =>
+    /// <summary>
+    /// The tiles of a meld as its pile lies, for the seat's side of the table, which does not change them. A chi, and a kind
+    /// of meld that is not known, lies face down whatever tiles it is given.
+    /// </summary>
+    public static Mj[] ChangePileCards(PileType operType, IReadOnlyList<Mj> cards, DeckPos dirPos) =>
     [
         .. Enumerable.Range(0, SizeOf(operType)).Select(index =>
             operType is not (PileType.Peng or PileType.AnGang or PileType.MingGang or PileType.DianGang) ? Mj.Back
             : cards.Count == 1 ? cards[0] : index < cards.Count ? cards[index] : Mj.Back),
     ];
+
+    /// <summary>The same for the server's seat.</summary>
+    public static Mj[] ChangePileCards(PileType operType, IReadOnlyList<Mj> cards, int pos) =>
+        ChangePileCards(operType, cards, DeckTools.GetDeckPosBySeatIdx(pos));
 
     /// <summary>The face that a meld is of.</summary>
     public static Mj GetPengGangCard(IReadOnlyList<Mj> cards) =>
