@@ -25,12 +25,12 @@ public static class Channel
 
     public static void SendCoin<T>(Net2S<T> request) where T : class => GetSocket(ConnectType.Coin)?.Send(request);
 
-    /// <summary>In coin mode the Hall slot yields the Coin connection. A type that is none of the three has none.</summary>
+    /// <summary>In coin mode the Hall slot yields the Coin connection. A type that nothing was registered under has none.</summary>
     public static NetRoom? GetSocket(ConnectType type)
     {
+        var registry = Registry.Instance;
         var slot = (int)(type == ConnectType.Hall && MsgAdapter.Instance.needAdapter ? ConnectType.Coin : type);
-        var rooms = Registry.Instance.Rooms;
-        return (uint)slot < (uint)rooms.Length ? rooms[slot] : null;
+        return (uint)slot < (uint)registry.Rooms.Length ? registry.Rooms[slot] : registry.Others.GetValueOrDefault(slot);
     }
 
     public static NetGate GetGateSocket() => Registry.Instance.Gate;
@@ -38,10 +38,13 @@ public static class Channel
     /// <exception cref="ArgumentException">A connection of the type is registered already.</exception>
     public static void AddSocket(ConnectType type, NetRoom net)
     {
-        var rooms = Registry.Instance.Rooms;
-        if (rooms[(int)type] is not null)
+        var registry = Registry.Instance;
+        if (!registry.Registered.Add(type))
             throw new ArgumentException($"There is a {type} connection already.", nameof(type));
-        rooms[(int)type] = net;
+        if ((uint)type < (uint)registry.Rooms.Length)
+            registry.Rooms[(int)type] = net;
+        else
+            registry.Others[(int)type] = net;
     }
 
     /// <summary>The step of each frame. In coin mode the Coin connection gets two turns and the Hall connection none.</summary>
@@ -85,11 +88,14 @@ public static class Channel
         // By the connection's number: looked up in every frame, where a dictionary keyed by the enum boxes its keys until
         // the code is compiled in full.
         public readonly NetRoom?[] Rooms = new NetRoom?[Enum.GetValues<ConnectType>().Length];
+        /// <summary>What is registered under a type that is none of the three, and every type registered, a none included.</summary>
+        public readonly Dictionary<int, NetRoom?> Others = [];
+        public readonly HashSet<ConnectType> Registered = [];
         public readonly NetGate Gate = new();
         /// <summary>See <see cref="Net.HB_TIME_CD"/>.</summary>
         public int HeartbeatSeconds = 4;
 
-        public IEnumerable<Net> Connections => [.. Rooms.OfType<NetRoom>(), Gate];
+        public IEnumerable<Net> Connections => [.. Rooms.OfType<NetRoom>(), .. Others.Values.OfType<NetRoom>(), Gate];
 
         public void Dispose()
         {

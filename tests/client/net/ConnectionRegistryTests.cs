@@ -31,5 +31,20 @@ public sealed class ConnectionRegistryTests : IDisposable
             Channel.AddSocket(ConnectType.Coin, new NetRoom(ConnectType.Coin));
             return 0;
         }));
+
+        // Any type may be registered once, and a none registered counts as registered.
+        var other = player.Read(() => new NetRoom((ConnectType)7));
+        player.Do(() =>
+        {
+            Channel.AddSocket((ConnectType)7, other);
+            Channel.AddSocket(ConnectType.Gate, null!);
+        });
+        Assert.Equal([hall, coin, null, other, null], Slots(coinMode: false));
+        foreach (var type in new[] { (ConnectType)7, ConnectType.Gate })
+            Assert.Throws<ArgumentException>(() => player.Read(() =>
+            {
+                Channel.AddSocket(type, new NetRoom(type));
+                return 0;
+            }));
     }
 }
