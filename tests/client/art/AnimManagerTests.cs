@@ -66,6 +66,20 @@ public class AnimManagerTests
         Assert.Empty(Deck);
     }
 
+    // A deal that fails still lets the table go on: the bar that waits for the throw to end is not kept waiting.
+    [Fact]
+    public void A_deal_that_fails_still_ends_the_throw()
+    {
+        using var player = AtTable().ExpectError("the deal failed");
+        player.Raise(Animations.Anim_once_callback, Animations.Name_Mahjong_Dice,
+            (Action)(() => throw new InvalidOperationException("the deal failed")), Vector2.Zero, null);
+        Assert.True(player.Read(() => TableMem.StatusInfo.IsPlayingAnimation));
+
+        player.Wait(2);
+
+        Assert.False(player.Read(() => TableMem.StatusInfo.IsPlayingAnimation));
+    }
+
     [Fact]
     public void A_deal_does_not_reach_the_next_table()
     {
