@@ -117,6 +117,9 @@ public sealed class WebCallTests : IDisposable
         Assert.Equal(88_000, player.Do(AssetMgr.GetAsset).Step(2).Read(() => GMem.AssetInfo.coin));
         Assert.Equal(500, player.Do(AssetMgr.GetAsset).Step(2).Read(() => GMem.AssetInfo.coin));
         Assert.Equal(new(1001, -87_500, "2025-05-03 20:00:00", "对局"), Await(AssetMgr.GetAssetList)!.data!.content![0]);
+        // An entry that is nothing is passed over, and the rest are still stored.
+        Http.Answer($"/{player.Account.Gid}", """{"errCode":0,"data":[null,{"assetId":1001,"assetCount":42}]}""", times: 1);
+        Assert.Equal(42, player.Do(AssetMgr.GetAsset).Step(2).Read(() => GMem.AssetInfo.coin));
     }
 
     T Await<T>(Func<Task<T>> call)
