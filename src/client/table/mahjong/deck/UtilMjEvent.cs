@@ -27,15 +27,8 @@ public static class UtilMjEvent
             DeckTools.ClearHandCardsByPos(side);
             return;
         }
-        var (hand, wanted) = (Cards.MyHand, TakenFromHand(type, cards));
-        var taken = hand.Where(tile =>
-        {
-            var index = wanted.IndexOf(tile.Face);
-            if (index >= 0)
-                wanted.RemoveAt(index);
-            return index >= 0;
-        }).ToList();
-        taken.ForEach(tile => DeckTools.Remove(hand, tile));
+        var hand = Cards.MyHand;
+        hand.Matching(TakenFromHand(type, cards)).ForEach(tile => DeckTools.Remove(hand, tile));
     }
 
     /// <summary>The tiles of a peng or gang that come out of the hand.</summary>
