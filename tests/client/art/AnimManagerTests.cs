@@ -66,6 +66,21 @@ public class AnimManagerTests
         Assert.Empty(Deck);
     }
 
+    [Fact]
+    public void Each_die_shows_the_face_of_its_value_and_none_for_a_value_without_a_face()
+    {
+        var panel = new BaoziUI();
+        (int[] Dice, int? First, int? Second)[] cases = [([3, 5], 3, 5), ([6], 6, null), ([0, 7], null, null), ([], null, null)];
+        Assert.All(cases, row =>
+        {
+            panel.SetDiceSprite(row.Dice);
+            Assert.Equal(new[] { Face(row.First), Face(row.Second) }, new[] { Shown(BaoziUI.BAOZI1), Shown(BaoziUI.BAOZI2) });
+        });
+
+        static Picture? Face(int? pips) => pips is { } value ? Marks.Die(value) : null;
+        Picture? Shown(string die) => ((Sprite)panel.Child(die)!).Picture;
+    }
+
     // A deal that fails still lets the table go on: the bar that waits for the throw to end is not kept waiting.
     [Fact]
     public void A_deal_that_fails_still_ends_the_throw()

@@ -92,7 +92,8 @@ public sealed class AnimManager : Singleton<AnimManager>
         yield return effect is { Effect.Loops: false } ? effect.Effect.Seconds : 0;
         if (Table.DeckScript != asker)
             yield break;
-        var panel = Table.UiTable.Add(new BaoziUI(dice ?? []) { Rotation = DiceAngle(Random.Shared), SortingOrder = AboveTiles });
+        var panel = Table.UiTable.Add(new BaoziUI { Rotation = DiceAngle(Random.Shared), SortingOrder = AboveTiles });
+        panel.SetDiceSprite(dice ?? []);
         yield return DiceSeconds;
         panel.Destroy();
         if (Table.DeckScript != asker)
@@ -124,10 +125,20 @@ public sealed class AnimManager : Singleton<AnimManager>
 /// <summary>The two dice as they fell.</summary>
 public sealed class BaoziUI : Row
 {
-    public BaoziUI(int[] dice) : base(12)
+    public const string BAOZI1 = "baozi1", BAOZI2 = "baozi2";
+
+    readonly Sprite[] _baoziList = [new Sprite().Named(BAOZI1), new Sprite().Named(BAOZI2)];
+
+    public BaoziUI() : base(12)
     {
         Name = "Node_Baozi";
-        AddRange(dice.Take(2).Select((pips, i) =>
-            new Sprite(pips is >= 1 and <= 6 ? Marks.Die(pips) : null).Named($"baozi{i + 1}")));
+        AddRange(_baoziList);
+    }
+
+    /// <summary>Each die shows the face of its value; a value that has no face, or none given, leaves it empty.</summary>
+    public void SetDiceSprite(int[] dicedata)
+    {
+        for (var i = 0; i < _baoziList.Length; i++)
+            _baoziList[i].Picture = i < dicedata.Length ? Pictures.Find($"{TableRes.PopupPath}sz_{dicedata[i]}") : null;
     }
 }
