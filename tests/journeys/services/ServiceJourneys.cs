@@ -51,6 +51,26 @@ public class ServiceJourneys
         Assert.Equal(2, player.Read(() => WindowManager.windows.Count(window => window.type == WindowType.EmailMainView)));
     }
 
+    // A deletion closes the mail that is open, not some other window that bears the mail's tag.
+    [Fact]
+    public void A_deleted_mail_closes_its_own_view_alone()
+    {
+        using var player = Player.Offline();
+        const string Tag = EmailContent.TAG_EMAIL_CONTENT_VIEW;
+        bool IsOpen() => player.Read(() => WindowManager.GetWindowByTag(Tag) is not null);
+
+        player.Do(() => WindowManager.PushWindow<Tooltips>(Priority.BaseFunc, tip => tip.Init("提示"), Tag))
+            .Raise(EmailEvents.E_CLOSE_MAIL_NOTICE).Step();
+        Assert.True(IsOpen());
+
+        var mail = new Mail_Content_Resp { id = "7", content = "维护补偿" };
+        player.Do(() => WindowManager.PopWindowByTag(Tag))
+            .Do(() => WindowManager.PushWindow<EmailContent>(Priority.BaseFunc, view => view.Init(mail), Tag))
+            .Sees("维护补偿");
+        player.Raise(EmailEvents.E_CLOSE_MAIL_NOTICE).Step();
+        Assert.False(IsOpen());
+    }
+
     [Fact]
     public void Signing_in_pays_once_a_day_and_reaches_a_milestone()
     {

@@ -44,6 +44,9 @@ public sealed class EmailContent : PanelBase<LetterDialog>
         InitData();
     }
 
+    /// <summary>The mail has been deleted.</summary>
+    public void CloseView() => Close();
+
     protected override void Start()
     {
         View.Collect.Clicked += () => EventManager.DispatchEvent(EmailEvents.EMAIL_REQ_GET, mail.id);

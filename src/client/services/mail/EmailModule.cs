@@ -35,7 +35,8 @@ public sealed class EmailProxy : Proxy
         On(EMAIL_REQ_READALL, () =>
             Change(EmailMgr.ReqMailReadAll(Mail.CurrentCategory), then: () => UIUtils.ShowToast("已全部读取")));
         On(EMAIL_REQ_DELETEALL, () => Change(EmailMgr.ReqMailDeleteAllRead(Mail.CurrentCategory)));
-        On(E_CLOSE_MAIL_NOTICE, () => WindowManager.PopWindowByTag(EmailContent.TAG_EMAIL_CONTENT_VIEW));
+        On(E_CLOSE_MAIL_NOTICE, () =>
+            UIUtils.ComFunc<EmailContent>(EmailContent.TAG_EMAIL_CONTENT_VIEW, view => view.CloseView()));
         On(E_MAIL_GET_REWARD, () =>
             UIUtils.ComFunc<EmailContent>(EmailContent.TAG_EMAIL_CONTENT_VIEW, view => view.ChangeStatus()));
         On(E_MAIL_RED_REFRESH, () => UIUtils.ComFunc<EmailMainView>(EmailMainView.TAG_EMAIL_VIEW, view => view.RefreshRedIcon()));
