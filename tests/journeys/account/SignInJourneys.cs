@@ -352,6 +352,8 @@ public class SignInJourneys
         player.Server.Http.Answer("getAge", reply);
         player.SignIn("first");
         Assert.Equal(age, UserMgr.user.Age);
+        // The reply goes to the console as it came, not laid out as a line of the shared log.
+        Assert.Contains("age content:" + reply, player.Log);
     }
 
     [Theory]

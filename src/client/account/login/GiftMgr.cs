@@ -13,7 +13,8 @@ public static class GiftMgr
         // This service alone wants the signature to leave the query out.
         var sent = $"{Release.getAge}?gameId={ConfigMgr.appId}&userId={UserMgr.user.userId}";
         var text = await XhrHttp.SignedGet(new RequestUrl(Signed: Release.getAge, sent));
-        DLog.Logger.Info($"age content:{text}");
+        // Straight to the console, beside the shared log.
+        App.Current.Log(LogLevel.Info, $"age content:{text}");
         return Json.Read<AgeInfo>(text) ?? NoAnswer;
     }
 
