@@ -48,6 +48,19 @@ public class ClubMembershipJourneys
     }
 
     [Fact]
+    public void The_join_window_fills_its_chosen_tab_afresh_when_asked()
+    {
+        using var guest = Player.SignedIn().InDemoClub(null);
+        var join = guest.Click("guildBtn").Click("guildJoin").PressKeypad("123").Sees("123").Window<GuildJoinPanel>();
+        guest.Do(join.UpdateUI).Sees("请输入要加入的休闲场ID");
+        Assert.False(guest.CanSee("123"));
+
+        int Asked() => guest.Server.Hall.Received<LMsgC2SGetTeamOptLog>(328).Count;
+        guest.Click("logTab").Until(() => Asked() == 1, "the log asked for");
+        guest.Do(join.UpdateUI).Until(() => Asked() == 2, "the log asked for again");
+    }
+
+    [Fact]
     public void A_manager_makes_room_in_a_full_club_and_a_refused_approval_leaves_the_overlay_to_its_time_out()
     {
         using var manager = Player.SignedIn().EnterClubHall();

@@ -50,15 +50,20 @@ public sealed class LogItem : Row
 /// <summary>Applies to a club by its number, and lists the player's applications.</summary>
 public sealed class GuildJoinPanel : ClubPanel<GuildJoinView>
 {
+    /// <summary>The method that fills each tab when it is chosen, by name.</summary>
+    readonly string[] funList = [nameof(RefreshJoinGroup), nameof(RequestLogGroup)];
+
     public void RefreshLogGroup(LMsgS2CMemTeamOptLog data) =>
         View.Log.Show(data.tAllTeamMemOptLog.Present().OrderByDescending(entry => entry.nTimestamp), (row, entry) =>
             row.Show(entry));
 
+    /// <summary>Shows the chosen tab and fills it afresh.</summary>
+    public void UpdateUI() => View.Tabs.Refill();
+
     protected override void Start()
     {
-        View.Tabs.AddTab("joinTab", "申请加入", View.JoinPage, View.Pad.Clear, ClubKit.TabTitles);
-        View.Tabs.AddTab("logTab", "申请记录", View.Log, Club.RequestTeamLog, ClubKit.TabTitles);
-        View.Tabs.Select(0);
+        View.Tabs.AddTab("joinTab", "申请加入", View.JoinPage, () => Fill(0), ClubKit.TabTitles);
+        View.Tabs.AddTab("logTab", "申请记录", View.Log, () => Fill(1), ClubKit.TabTitles);
         View.Pad.Overflowed += () => UIUtils.ShowToast("休闲场ID不能超过8位！");
         View.Sure.Clicked += () =>
         {
@@ -67,5 +72,22 @@ public sealed class GuildJoinPanel : ClubPanel<GuildJoinView>
             else
                 UIUtils.ShowToast("请先输入要加入的休闲场ID");
         };
+        UpdateUI();
     }
+
+    void Fill(int tab)
+    {
+        Action? method = funList[tab] switch
+        {
+            nameof(RefreshJoinGroup) => RefreshJoinGroup,
+            nameof(RequestLogGroup) => RequestLogGroup,
+            _ => null,
+        };
+        method?.Invoke();
+    }
+
+    /// <summary>The number pad starts again empty.</summary>
+    void RefreshJoinGroup() => View.Pad.Clear();
+
+    void RequestLogGroup() => Club.RequestTeamLog();
 }
