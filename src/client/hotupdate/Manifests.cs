@@ -21,6 +21,16 @@ public class HotFixVersion
 /// <summary>The manifest, which adds the patches.</summary>
 public sealed class HotFixInfo : HotFixVersion
 {
+    public HotFixInfo() { }
+
+    /// <summary>A manifest of the version file's fields, as yet without patches.</summary>
+    public HotFixInfo(HotFixVersion version)
+    {
+        (apkVersion, resVersion, domainNameList) = (version.apkVersion, version.resVersion, version.domainNameList);
+        (packageUrl, remoteVersionUrl) = (version.packageUrl, version.remoteVersionUrl);
+        remoteManifestUrl = version.remoteManifestUrl;
+    }
+
     /// <summary>File names in the order of loading, each with its MD5 in lower case, or the empty text for no check.</summary>
     public OrderedDictionary<string, string?>? codes { get; set; }
 }
