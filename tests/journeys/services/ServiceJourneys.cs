@@ -51,6 +51,14 @@ public class ServiceJourneys
         Assert.Equal(2, player.Read(() => WindowManager.windows.Count(window => window.type == WindowType.EmailMainView)));
     }
 
+    [Fact]
+    public void A_mail_reply_goes_to_the_console_as_it_came()
+    {
+        const string reply = """{"status":0,"category":1,"mails":[{"id":"m1","title":"维护补偿","time":2000000000}]}""";
+        using var player = Player.SignedIn().Answered("maillist/", reply).Click("emailBtn").Sees("维护补偿");
+        Assert.Contains(reply, player.Log);
+    }
+
     // A deletion closes the mail that is open, not some other window that bears the mail's tag.
     [Fact]
     public void A_deleted_mail_closes_its_own_view_alone()

@@ -78,7 +78,8 @@ public sealed class EmailProxy : Proxy
     static async Task Handle<T>(Task<string> call, Action<T> succeeded) where T : Mail_Oper_Resp
     {
         var text = await call;
-        DLog.Logger.Info(text);
+        // Straight to the console, beside the shared log.
+        App.Current.Log(LogLevel.Info, text);
         if (Json.Read<T>(text, strict: true) is not { } reply) UIUtils.ShowToast("请求邮件异常");
         else if (reply.status == 0)
         {
