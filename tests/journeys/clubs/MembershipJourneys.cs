@@ -61,6 +61,28 @@ public class ClubMembershipJourneys
     }
 
     [Fact]
+    public void The_application_log_is_put_newest_first_in_the_record_it_came_in()
+    {
+        using var guest = Player.SignedIn().InDemoClub(null);
+        var join = guest.Click("guildBtn").Click("guildJoin").Window<GuildJoinPanel>();
+        // The server's own answer comes first, so that it does not replace the one given here.
+        guest.Click("logTab").Until(() => guest.Server.Hall.Received<LMsgC2SGetTeamOptLog>(328).Count == 1, "the log asked for");
+        guest.Step(30);
+        STeamMemOptLog Entry(int team, int at) => new() { nTeamID = team, strTeamName = $"休闲场{team}", nTimestamp = at };
+        var log = new LMsgS2CMemTeamOptLog
+        {
+            tAllTeamMemOptLog = [Entry(1, 100), null!, Entry(2, 300), Entry(3, 200), Entry(4, 300)],
+        };
+        guest.Do(() => join.RefreshLogGroup(log)).Sees("休闲场4");
+
+        Assert.Equal([2, 4, 3, 1], log.tAllTeamMemOptLog.Take(4).Select(entry => entry.nTeamID));
+        Assert.Null(log.tAllTeamMemOptLog[4]);
+        // Two applications of one moment are shown in the order they came in.
+        var shown = guest.Find<ListView<LogItem>>("loglist").Rows.Select(row => row.Matching("id").OfType<Label>().Single().Text);
+        Assert.Equal(["ID:2", "ID:4", "ID:3", "ID:1"], shown);
+    }
+
+    [Fact]
     public void A_manager_makes_room_in_a_full_club_and_a_refused_approval_leaves_the_overlay_to_its_time_out()
     {
         using var manager = Player.SignedIn().EnterClubHall();

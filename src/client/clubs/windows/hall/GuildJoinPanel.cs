@@ -53,9 +53,17 @@ public sealed class GuildJoinPanel : ClubPanel<GuildJoinView>
     /// <summary>The method that fills each tab when it is chosen, by name.</summary>
     readonly string[] funList = [nameof(RefreshJoinGroup), nameof(RequestLogGroup)];
 
-    public void RefreshLogGroup(LMsgS2CMemTeamOptLog data) =>
-        View.Log.Show(data.tAllTeamMemOptLog.Present().OrderByDescending(entry => entry.nTimestamp), (row, entry) =>
-            row.Show(entry));
+    /// <summary>
+    /// Lists the applications newest first, leaving the record in that order too; applications of one moment keep the order
+    /// they came in, and empty entries go last and are not shown.
+    /// </summary>
+    public void RefreshLogGroup(LMsgS2CMemTeamOptLog data)
+    {
+        var log = data.tAllTeamMemOptLog ?? [];
+        log.Present().OrderByDescending(entry => entry.nTimestamp).Concat(log.Where(entry => entry is null)).ToArray()
+            .CopyTo(log, 0);
+        View.Log.Show(log.Present(), (row, entry) => row.Show(entry));
+    }
 
     /// <summary>Shows the chosen tab and fills it afresh.</summary>
     public void UpdateUI() => View.Tabs.Refill();
