@@ -31,7 +31,7 @@ public class MahjongReplayTests
         var lastWin = round.Table.Recorder.Steps.Index().Where(step => step.Item.Type == (int)MjStep.Hu).ElementAt(1).Index;
 
         player.Replay(round).PlayTo(lastWin + 1);
-        Assert.Equal(1, VideoData.Seats.Sum(seat => VMjMgr.GetVideoUserByPos(seat).mLinkHuCount));
+        Assert.Equal(1, VideoData.Seats.Sum(seat => VMjMgr.ins.GetVideoUserByPos(seat).mLinkHuCount));
         ReplayedTable.AssertShows(player.Do(VideoCtrl.ins.Back), round);
         ReplayedTable.AssertShows(player.Do(VideoCtrl.ins.Forward), round);
     }
@@ -216,7 +216,7 @@ public class MahjongReplayTests
         foreach (var seat in flanks)
         {
             var side = UtilTable.GetDeckPosBySeatIdx(seat);
-            var user = VMjMgr.GetVideoUserByPos(seat);
+            var user = VMjMgr.ins.GetVideoUserByPos(seat);
             player.Do(() =>
             {
                 user.Hu([1, 1], 1, 0);

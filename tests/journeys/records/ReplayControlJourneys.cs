@@ -259,6 +259,77 @@ public class ReplayControlJourneys
         Assert.Empty(TableBase.Instance.Deck.Descendants());
     }
 
+    // A win looks back to the latest draw or plain discard for its tile. A tang's discard is not one: after a peng and a
+    // tang, the tile leaves the discards of the seat that discarded last before them.
+    [Fact]
+    public void A_win_after_a_peng_and_a_tang_takes_its_tile_from_the_latest_plain_discard()
+    {
+        using var player = Player.SignedIn();
+        var video = player.PlayedRoom(XueZhan).Rounds[0].ToVideo();
+        var claimed = video.m_card0[0];
+        var won = video.m_card0.First(tile => !VideoUtil.IsEqualMJ(tile, claimed));
+        video.m_oper = [Step(0, 2, won), Step(0, 2, claimed), Step(1, 5, claimed, claimed, claimed), Step(1, 64, won), Step(2, 7, won)];
+
+        player.Replay(video).PlayTo(video.m_oper.Length);
+
+        int Shown(int seat) => TableMem.MahjongCardsInfo.outCardsDict[UtilTable.GetDeckPosBySeatIdx(seat)].Count;
+        Assert.Equal((0, 1), player.Read(() => (VMjMgr.ins.GetOutMj(0).Count, VMjMgr.ins.GetOutMj(1).Count)));
+        Assert.Equal((0, 1), player.Read(() => (Shown(0), Shown(1))));
+        Assert.Equal([won], player.Read(() => VMjMgr.ins.GetHuMj(2)));
+    }
+
+    // A recording that comes once the player sits at a live desk would take that desk off the screen.
+    [Theory]
+    [InlineData(93)]
+    [InlineData(138)]
+    public void A_recording_that_comes_while_the_player_sits_at_a_desk_is_dropped(int id)
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(XueZhan).Rounds[0];
+        player.CreateRoom(XueZhan).SettleIn();
+
+        player.Receives(id, id == 93 ? round.ToVideo() : round.ToDelayedVideo()).Wait(1);
+
+        Assert.False(VideoData.IsLoaded);
+        Assert.Equal(TableData.TableType.Hall, TableMem.StatusInfo.TableType);
+        player.Find<Button>("readyBtn");
+    }
+
+    // A replay that fails to start for a reason of the game's own is counted as the game's fault, where the soak looks for
+    // one, and the player is told nothing; a damaged recording is the sender's, and counted nowhere.
+    [Theory]
+    [InlineData("sound")]
+    [InlineData("no settlement")]
+    [InlineData("too few scores")]
+    public void A_replay_that_fails_to_start_is_the_games_fault_unless_its_recording_is_damaged(string name)
+    {
+        using var player = Player.SignedIn();
+        List<string> faults = [];
+        player.HandlerFaulted += (receiver, input, error) => faults.Add($"{receiver.Name} on {input}: {error.Message}");
+        var video = player.PlayedRoom(XueZhan).Rounds[0].ToVideo();
+        if (name != "sound")
+            Damages[name].Damage(video);
+
+        player.Do(() => new ThrowingOnce(VideoEvent.E_UPDATE_SCORE).StartListen()).Receives(93, video).Wait(1);
+
+        string[] counted = name == "sound" ? ["RecordProxy on Hall_Net2C_93: planted"] : [];
+        Assert.Equal(counted, faults);
+    }
+
+    /// <summary>Throws at the first of the event that it hears, after the receivers before it.</summary>
+    sealed class ThrowingOnce : Proxy
+    {
+        bool thrown;
+
+        public ThrowingOnce(string evt) => On<int[]>(evt, _ =>
+        {
+            if (thrown)
+                return;
+            thrown = true;
+            throw new InvalidOperationException("planted");
+        });
+    }
+
     static object[] Step(int seat, int type, params int[][] pairs) => new RecordedStep(seat, type, pairs).ToWire();
 
     /// <summary>After the missing suits and the first discard.</summary>

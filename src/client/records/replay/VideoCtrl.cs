@@ -114,14 +114,14 @@ public sealed class VideoCtrl : Singleton<VideoCtrl>
     {
         var index = Stack.StackNum();
         var step = _opers[index];
-        if (!Handler.VMsgTime.TryGetValue(step.msgType, out var delay))
+        if (!VideoMgr.ins.VMsgTime.TryGetValue(step.msgType, out var delay))
         {
             // Playback halts here, without a word to the player or the log.
             return null;
         }
         try
         {
-            VideoMgr.ins.CallMethod(step);
+            VideoMgr.ins.CallMethod(step.msgType, [step]);
             Handler.VThinkingPos(step.pos, index);
         }
         catch (Exception error) when (error is ArgumentOutOfRangeException or KeyNotFoundException)
@@ -188,7 +188,7 @@ public sealed class VBackMgr : Singleton<VBackMgr>
     public void Push()
     {
         if (!IsFull())
-            _stackList.Push([.. VideoMgr.ins.GetAllVideoUser().Select(user => user.Clone())]);
+            _stackList.Push([.. VideoMgr.ins.GetAllVideoUser().Select(user => VideoMgr.ins.GetCloneUser(user)!)]);
     }
 
     public void Pop()
@@ -204,5 +204,5 @@ public sealed class VBackMgr : Singleton<VBackMgr>
     }
 
     /// <summary>Makes the seats what they were at the latest snapshot.</summary>
-    public void ResetAllUser() => _stackList.Peek().ForEach(user => VideoMgr.ins.UpdateVideUser(user.Clone()));
+    public void ResetAllUser() => _stackList.Peek().ForEach(user => VideoMgr.ins.UpdateVideUser(VideoMgr.ins.GetCloneUser(user)!));
 }

@@ -1,49 +1,81 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using static Velmorra.Client.Records.VideoDefine;
+
 namespace Velmorra.Client.Records;
 
 /// <summary>Owns the replay's seats, and applies a step to them by the rules of the recording's game.</summary>
 public sealed class VideoMgr : Singleton<VideoMgr>
 {
+    static readonly IReadOnlyDictionary<int, Action<VideoOper>> MjSteps = VBaseMsg.StepsOf<VMjMsg>(),
+        PokSteps = VBaseMsg.StepsOf<VPokMsg>();
+
     readonly SortedDictionary<int, VBaseUser> mUsers = [];
+    VUserMgr usrMgr = VMjMgr.ins;
 
     public static VideoMgr ins => Instance;
 
-    public VBaseHandler VHandler { get; private set; } = new VMjHandler();
+    public VBaseHandler VHandler { get; private set; } = VMjHandler.ins;
 
-    /// <summary>A seat as it is now. A jump replaces the object, so do not keep it; a seat that is not there throws.</summary>
-    public VBaseUser this[int seat] => mUsers[seat];
+    /// <summary>The step types that the game knows, each with the seconds until the next step; none before a replay.</summary>
+    public IReadOnlyDictionary<int, float> VMsgTime { get; private set; } = new Dictionary<int, float>();
 
-    /// <summary>Chooses the game and deals the starting hands.</summary>
+    /// <summary>Deals the starting hands, and chooses the game.</summary>
     /// <returns>Copies of the seats.</returns>
     public List<VBaseUser> InitVMgr(int[][][] allCards)
     {
-        VHandler = VideoData.IsPoker ? new VPokHandler() : new VMjHandler();
         mUsers.Clear();
         foreach (var seat in VideoData.Seats)
-            mUsers[seat] = VHandler.CreateVUser(VideoUtil.Copy(allCards[seat]), seat);
-        return [.. mUsers.Values.Select(user => user.Clone())];
+            mUsers[seat] = CreateVUser(allCards[seat], seat);
+        (usrMgr, VHandler, VMsgTime) = VideoData.IsPoker
+            ? (VPokMgr.ins, VPokHandler.ins, PokMsgTime)
+            : ((VUserMgr)VMjMgr.ins, (VBaseHandler)VMjHandler.ins, MjMsgTime);
+        usrMgr.InitVMgr(mUsers);
+        return [.. mUsers.Values.Select(user => GetCloneUser(user)!)];
     }
 
-    public void CallMethod(VideoOper step) => VHandler.Apply(step);
+    /// <summary>Runs the game's step function of this type on the one step given.</summary>
+    /// <returns>The step function, or null where the game has none.</returns>
+    public Action<VideoOper>? CallMethod(int type, VideoOper[] opers)
+    {
+        var step = (VideoData.IsPoker ? PokSteps : MjSteps).GetValueOrDefault(type);
+        step?.Invoke(opers[0]);
+        return step;
+    }
 
-    public IEnumerable<VBaseUser> GetAllVideoUser() => mUsers.Values;
+    public List<VBaseUser> GetAllVideoUser() => [.. mUsers.Values];
+
+    /// <summary>A copy that shares nothing that can change.</summary>
+    public VBaseUser? GetCloneUser(VBaseUser? user) => user?.Clone();
 
     /// <summary>Puts a restored seat back in its place. A seat that the replay does not have is left out.</summary>
     public void UpdateVideUser(VBaseUser user)
     {
-        if (mUsers.ContainsKey(user.Pos))
-            mUsers[user.Pos] = user;
+        if (!mUsers.ContainsKey(user.Pos))
+        {
+            VideoUtil.VError("此位置没有玩家:" + user.Pos);
+            return;
+        }
+        mUsers[user.Pos] = user;
+        usrMgr.UpdateUserByPos(user);
     }
+
+    static VBaseUser CreateVUser(int[][] cards, int pos) =>
+        VideoData.IsPoker ? new VPokUser(VideoUtil.Copy(cards), pos) : new VMjUser(VideoUtil.Copy(cards), pos);
 }
 
 /// <summary>One seat of a replay. Tiles and cards are pairs.</summary>
-public abstract class VBaseUser(List<int[]> handCards, int pos)
+public class VBaseUser(List<int[]> handCards, int pos)
 {
-    public int Pos => pos;
-    public List<int[]> HandCards { get; private set; } = handCards;
-    public List<int[]> OutCards { get; protected set; } = [];
+    public VBaseUser()
+        : this([], 0) { }
+
+    public int Pos { get; set; } = pos;
+    public List<int[]> HandCards { get; set; } = handCards;
+    public List<int[]> OutCards { get; set; } = [];
 
     /// <summary>A copy that shares nothing that can change. A seat type with lists of its own copies those too.</summary>
-    public virtual VBaseUser Clone()
+    protected internal virtual VBaseUser Clone()
     {
         var copy = (VBaseUser)MemberwiseClone();
         (copy.HandCards, copy.OutCards) = (VideoUtil.Copy(HandCards), VideoUtil.Copy(OutCards));
@@ -51,19 +83,43 @@ public abstract class VBaseUser(List<int[]> handCards, int pos)
     }
 }
 
-/// <summary>A game's side of the replay: its seats, its steps and its renderer, and the events that tell the views.</summary>
+/// <summary>A game's view of the replay's seats, as seats of its own type. It holds the same objects as the replay.</summary>
+public abstract class VUserMgr
+{
+    /// <summary>Takes the seats of a new replay.</summary>
+    public abstract void InitVMgr(IReadOnlyDictionary<int, VBaseUser> users);
+
+    /// <summary>Takes a restored seat in place of the one it had there.</summary>
+    public abstract void UpdateUserByPos(VBaseUser user);
+}
+
+/// <inheritdoc cref="VUserMgr"/>
+public abstract class VUserMgr<TUser> : VUserMgr where TUser : VBaseUser
+{
+    /// <summary>By seat; a seat of another game's type is held as none.</summary>
+    protected readonly Dictionary<int, TUser?> users = [];
+
+    public override void InitVMgr(IReadOnlyDictionary<int, VBaseUser> users)
+    {
+        this.users.Clear();
+        foreach (var (seat, user) in users)
+            this.users[seat] = user as TUser;
+    }
+
+    public override void UpdateUserByPos(VBaseUser user) => users[user.Pos] = user as TUser;
+
+    /// <summary>A seat that the replay does not have throws.</summary>
+    protected TUser Seat(int pos) => users[pos] ?? throw new KeyNotFoundException($"Seat {pos} is not of this game.");
+}
+
+/// <summary>A game's side of the replay: its renderer, and the events that tell the views.</summary>
 public abstract class VBaseHandler
 {
-    /// <summary>The step types that the game knows, each with the seconds until the next step.</summary>
-    public abstract IReadOnlyDictionary<int, float> VMsgTime { get; }
-
-    public abstract VBaseUser CreateVUser(List<int[]> hand, int pos);
-
     /// <summary>The script for the table's deck. It raises <see cref="VideoEvent.E_INIT_FINISH"/> when it starts.</summary>
     public abstract Script CreateRenderer();
 
-    /// <summary>Changes the seats and raises the step's events. A step that lacks a pair or names no seat may throw.</summary>
-    public abstract void Apply(VideoOper step);
+    /// <summary>Redraws every seat's played cards.</summary>
+    public abstract void VUpdateAllOutCards();
 
     /// <summary>Redraws every seat from its state, paused or not.</summary>
     public abstract void VUpdateAllCards();
@@ -91,4 +147,30 @@ public abstract class VBaseHandler
         if (!VideoCtrl.ins.IsStop)
             EventManager.DispatchEvent(evt, args);
     }
+}
+
+/// <summary>
+/// The base of a game's steps: for each step type that the game plays, a public static function named "MsgFunc" and the
+/// type, which takes the step. A game's own class declares all of its functions, those that do nothing included.
+/// </summary>
+public abstract class VBaseMsg
+{
+    /// <summary>Playable in either game: it only takes its time.</summary>
+    public static void MsgFunc61(VideoOper step) { }
+
+    /// <summary>The step of a dissolved round, read when the replay starts.</summary>
+    public static void MsgFunc65(VideoOper step) { }
+
+    /// <summary>The step functions that a game's class declares itself, by step type.</summary>
+    internal static IReadOnlyDictionary<int, Action<VideoOper>> StepsOf<
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] T>() where T : VBaseMsg =>
+        typeof(T).GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)
+            .Where(method => method.ReturnType == typeof(void) && method.GetParameters() is [{ ParameterType: var type }]
+                && type == typeof(VideoOper))
+            .Select(method => (Type: StepType(method.Name), method))
+            .Where(step => step.Type is not null)
+            .ToDictionary(step => step.Type!.Value, step => step.method.CreateDelegate<Action<VideoOper>>());
+
+    static int? StepType(string name) =>
+        name.StartsWith("MsgFunc", StringComparison.Ordinal) && int.TryParse(name.AsSpan(7), out var type) ? type : null;
 }

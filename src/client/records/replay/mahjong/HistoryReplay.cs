@@ -62,7 +62,7 @@ public sealed class HistoryReplay : Script
 
     static DeckPos SideOf(int seat) => DeckTools.GetDeckPosBySeatIdx(seat);
 
-    static VMjUser User(int seat) => VMjMgr.GetVideoUserByPos(seat);
+    static VMjMgr Seats => VMjMgr.ins;
 
     static void Say(string voice, int seat, params object[] what) =>
         EventManager.DispatchEvent(voice, [.. what, TableMem.PlayerInfo.GetPlayerInfo(seat).IsMale]);
@@ -105,7 +105,7 @@ public sealed class HistoryReplay : Script
     /// <summary>The seat's whole row, and the tiles that it has won.</summary>
     void UpdateAllHandCards(int seat)
     {
-        var (side, user) = (SideOf(seat), User(seat));
+        var (side, user) = (SideOf(seat), Seats.GetVideoUserByPos(seat));
         DeckTools.ClearPileCardsByPos(side);
         DeckTools.ClearTangCardsByPos(side);
         DeckTools.ClearHandCardsByPos(side);
@@ -114,7 +114,7 @@ public sealed class HistoryReplay : Script
         LayPiles(PileType.AnGang, user.AnGangMj);
         LayPiles(PileType.MingGang, user.MingBuMj);
         LayPiles(PileType.Peng, user.PengMj);
-        deckTools.UpdateTangCardsInfo(side, user.TangMj.Select(Mj.Of));
+        deckTools.UpdateTangCardsInfo(side, Seats.GetTangMj(seat).Select(Mj.Of));
         UpdateHandCards(seat);
         ShowHuCard(seat);
 
@@ -135,7 +135,7 @@ public sealed class HistoryReplay : Script
             DeckTools.ClearHuCardsByPos(side);
         else if (Cards.huCardsDict[side].Count > 0)
             return;
-        foreach (var tile in User(seat).HuMj)
+        foreach (var tile in Seats.GetHuMj(seat))
         {
             if (bloodFlow && side == DeckPos.Down)
                 Cards.handCardsDict[side].ForEach(held => held.SetCardGray());
@@ -146,7 +146,7 @@ public sealed class HistoryReplay : Script
     void UpdateHandCards(int seat)
     {
         DeckTools.ClearHandCardsByPos(SideOf(seat));
-        LayHand(seat, User(seat).HandCards.Select(Mj.Of).OrderBy(face => (face.Type != Mj.LaiZi.Type, face.Type, face.Value)));
+        LayHand(seat, Seats.GetHandMj(seat).Select(Mj.Of).OrderBy(face => (face.Type != Mj.LaiZi.Type, face.Type, face.Value)));
     }
 
     /// <summary>A replayed hand is there to be looked at: its tiles are plain faces that nothing touches, the own seat's
@@ -163,7 +163,7 @@ public sealed class HistoryReplay : Script
         var side = SideOf(seat);
         flying?.Destroy();
         DeckTools.ClearOutedCardsByPos(side);
-        User(seat).OutCards.ForEach(tile => AddOutCard(side, Mj.Of(tile)));
+        Seats.GetOutMj(seat).ForEach(tile => AddOutCard(side, Mj.Of(tile)));
     }
 
     /// <summary>

@@ -1,43 +1,84 @@
 namespace Velmorra.Client.Records;
 
 /// <summary>
-/// The moves of a mahjong replay that concern more than one seat. All that they change is kept in the seats, so that a
-/// snapshot of the seats is the whole state.
+/// The replay's seats, seen as mahjong seats, and the moves that concern more than one of them. All that the moves change
+/// is kept in the seats, so that a snapshot of the seats is the whole state.
 /// </summary>
-public static class VMjMgr
+public sealed class VMjMgr : VUserMgr<VMjUser>
 {
-    static IEnumerable<VMjUser> Users => VideoMgr.ins.GetAllVideoUser().Cast<VMjUser>();
+    public static VMjMgr ins => App.Current.Single<VMjMgr>();
 
-    public static VMjUser GetVideoUserByPos(int pos) => (VMjUser)VideoMgr.ins[pos];
+    IEnumerable<VMjUser> Users => users.Values.OfType<VMjUser>();
 
-    public static int[] GetAllDingQue() => [.. Users.Select(user => user.DingQue)];
+    /// <summary>A seat that the replay does not have throws.</summary>
+    public VMjUser GetVideoUserByPos(int pos) => Seat(pos);
+
+    public List<int[]> GetHandMj(int pos) => Seat(pos).HandCards;
+
+    public List<int[]> GetOutMj(int pos) => Seat(pos).OutCards;
+
+    public List<int[]> GetHuMj(int pos) => Seat(pos).HuMj;
+
+    public List<int[]> GetTangMj(int pos) => Seat(pos).TangMj;
+
+    /// <summary>The place of the seat's latest win among the round's winners; 0 before any.</summary>
+    public int GetHuNum(int pos) => Seat(pos).HuNum;
+
+    /// <summary>The missing suit of every seat, in seat order.</summary>
+    public int[] GetAllDingQue() => [.. VideoData.Seats.Select(pos => Seat(pos).DingQue)];
 
     /// <summary>The number of seats that have won.</summary>
-    public static int GetHuTimes() => Users.Count(user => user.IsHu());
+    public int GetHuTimes() => Users.Count(user => user.IsHu());
 
     /// <summary>The tiles left in the wall.</summary>
-    public static int GetSurplusMj() =>
+    public int GetSurplusMj() =>
         VideoUtil.GetAllMjNum(VideoData.roomState, VideoData.MsgData.m_playtype) - Users.Sum(user => user.TileCount);
 
-    public static void MoPos(int[] tile, int pos) => BeginMove(pos).Mo(tile);
+    public void MoPos(int[] tile, int pos) => BeginMove(pos).Mo(tile);
 
-    public static void OutPos(int[] tile, int pos) => BeginMove(pos).Chu(tile);
+    public void OutPos(int[] tile, int pos) => BeginMove(pos).Chu(tile);
 
-    public static void PengPos(List<int[]> tiles, int pos) => Claim(tiles[0], pos).Peng(tiles);
+    /// <param name="tiles">The claimed tile, then the two from the hand.</param>
+    public void PengPos(List<int[]> tiles, int pos) => Claim(tiles[0], pos).Peng(tiles);
 
-    public static void DianGangPos(List<int[]> tiles, int pos) => Claim(tiles[0], pos).DianGang(tiles);
+    /// <param name="tile">The claimed tile.</param>
+    public void DianGangPos(List<int[]> tiles, int[] tile, int pos) => Claim(tile, pos).DianGang(tiles);
 
-    /// <param name="isSelfDrawn">Otherwise the tile comes from whoever drew or discarded last, who may be the winner.</param>
-    public static void HuPos(int[] tile, int pos, bool isSelfDrawn, int huType)
+    public void AnGangPos(List<int[]> tiles, int[] tile, int pos) => Seat(pos).AnGang(tiles);
+
+    /// <param name="tile">The tile added to the peng.</param>
+    public void MingBuPos(List<int[]> tiles, int[] tile, int pos) => Seat(pos).MingBu(tiles, tile);
+
+    public void TangPos(List<int[]> tiles, int pos) => Seat(pos).Tang(tiles);
+
+    /// <summary>A tile from the hand takes the place of the wild tile that stood for it in a gang.</summary>
+    public void TiaoMj(int[] tiaoMj, int[] laiZiMj, int pos) => Seat(pos).TiaoMj(tiaoMj, laiZiMj);
+
+    public void SwapOutMJ(List<int[]> tiles, int pos) => Seat(pos).SwapOutMj = tiles;
+
+    public void SwapInMJ(List<int[]> tiles, int pos) => Seat(pos).SetSwapInMJ(tiles);
+
+    public void DingQue(int suit, int pos) => Seat(pos).DingQue = suit;
+
+    /// <param name="msgType">8 for a tile that the winner drew; otherwise it comes from whoever drew or discarded last, who
+    /// may be the winner.</param>
+    public void HuPos(int[] tile, int pos, int msgType, int huType)
     {
-        var winner = GetVideoUserByPos(pos);
-        var giver = isSelfDrawn ? winner : GetVideoUserByPos(GetLastChuMoMjPos());
+        var winner = Seat(pos);
+        var giver = msgType == (int)MjStep.ZiMo ? winner : Seat(GetLastChuMoMjPos(tile));
         if (giver == winner)
             winner.DelHandMj(tile);
         else
             DelHuMjFromOutMj(tile, giver, winner);
         winner.Hu(tile, GetHuTimes() + 1, huType);
     }
+
+    /// <summary>The seat of the latest discard, among the steps already applied; a tang's discard counts.</summary>
+    public int GetLastChuMjPos(int[] tile) => LastTo(tile, "GetLastChuMjPos  最近一次出牌的不是此麻将 ", MjStep.Discard, MjStep.Tang);
+
+    /// <summary>The seat of the latest draw or plain discard, among the steps already applied.</summary>
+    public int GetLastChuMoMjPos(int[] tile) =>
+        LastTo(tile, "GetLastChuMoMjPos  最近一次 出| 摸牌的不是此麻将 ", MjStep.Draw, MjStep.Discard);
 
     /// <summary>A discard that several seats win on leaves the table only once.</summary>
     static void DelHuMjFromOutMj(int[] tile, VMjUser giver, VMjUser winner)
@@ -51,24 +92,28 @@ public static class VMjMgr
         giver.DelOutMj(tile);
     }
 
-    static VMjUser BeginMove(int pos)
+    VMjUser BeginMove(int pos)
     {
         foreach (var user in Users)
             user.mNowHuMj = null;
-        return GetVideoUserByPos(pos);
+        return Seat(pos);
     }
 
-    static VMjUser Claim(int[] tile, int pos)
+    VMjUser Claim(int[] tile, int pos)
     {
-        GetVideoUserByPos(GetLastChuMjPos()).DelOutMj(tile);
-        return GetVideoUserByPos(pos);
+        Seat(GetLastChuMjPos(tile)).DelOutMj(tile);
+        return Seat(pos);
     }
-
-    static int GetLastChuMjPos() => LastTo(MjStep.Discard, MjStep.Tang);
-
-    static int GetLastChuMoMjPos() => LastTo(MjStep.Draw, MjStep.Discard);
 
     /// <summary>The seat of the latest step of these kinds, among those already applied.</summary>
-    static int LastTo(params MjStep[] kinds) => VideoCtrl.ins.GetVideoOpers().Take(VBackMgr.ins.StackNum())
-        .LastOrDefault(step => kinds.Contains((MjStep)step.msgType))?.pos ?? VideoDefine.NoDefInt;
+    static int LastTo(int[] tile, string mismatch, params MjStep[] kinds)
+    {
+        var last = VideoCtrl.ins.GetVideoOpers().Take(VBackMgr.ins.StackNum())
+            .LastOrDefault(step => kinds.Contains((MjStep)step.msgType));
+        if (last is null)
+            return VideoDefine.NoDefInt;
+        if (last.m_card3 is not [var first, ..] || !VideoUtil.IsEqualMJ(first, tile))
+            VideoUtil.VError($"{mismatch}{string.Join(",", tile)}:pos:{last.pos}");
+        return last.pos;
+    }
 }

@@ -6,6 +6,9 @@ namespace Velmorra.Client.Records;
 /// <summary>One seat's tiles in a mahjong replay. Each list of melds holds their tiles, one meld after the other.</summary>
 public sealed class VMjUser(List<int[]> hand, int pos) : VBaseUser(hand, pos)
 {
+    public VMjUser()
+        : this([], 0) { }
+
     public int DingQue { get; set; } = VideoDefine.NoDingQue;
 
     /// <summary>The place of its latest win among the round's winners; 0 before any.</summary>
@@ -21,6 +24,9 @@ public sealed class VMjUser(List<int[]> hand, int pos) : VBaseUser(hand, pos)
 
     /// <summary>They stay in the hand until the others arrive.</summary>
     public List<int[]> SwapOutMj { get; set; } = [];
+
+    /// <summary>They take the places of those given away.</summary>
+    public List<int[]> SwapInMj { get; set; } = [];
 
     public List<int[]> PengMj { get; private set; } = [];
     public List<int[]> DianGangMj { get; private set; } = [];
@@ -56,10 +62,10 @@ public sealed class VMjUser(List<int[]> hand, int pos) : VBaseUser(hand, pos)
 
     public void AnGang(List<int[]> tiles) => Meld(AnGangMj, tiles, fromHand: tiles);
 
-    /// <summary>Makes a gang of a peng, with the first of the gang's tiles that the hand holds.</summary>
-    public void MingBu(List<int[]> tiles)
+    /// <summary>Makes a gang of a peng.</summary>
+    /// <param name="added">The tile from the hand.</param>
+    public void MingBu(List<int[]> tiles, int[] added)
     {
-        var added = tiles.Find(tile => IsContainCard(HandCards, tile)) ?? tiles[0];
         var peng = Copy(tiles);
         RemoveCard(peng, added);
         RemoveCardList(PengMj, peng);
@@ -94,8 +100,9 @@ public sealed class VMjUser(List<int[]> hand, int pos) : VBaseUser(hand, pos)
         }
     }
 
-    public void SetSwapInMJ(IEnumerable<int[]> tiles)
+    public void SetSwapInMJ(List<int[]> tiles)
     {
+        SwapInMj = tiles;
         foreach (var (index, received) in tiles.Index())
         {
             DelHandMj(SwapOutMj[index]);
@@ -107,10 +114,11 @@ public sealed class VMjUser(List<int[]> hand, int pos) : VBaseUser(hand, pos)
 
     public void DelOutMj(int[] tile) => RemoveCard(OutCards, tile);
 
-    public override VBaseUser Clone()
+    protected internal override VBaseUser Clone()
     {
         var copy = (VMjUser)base.Clone();
-        (copy.SwapOutMj, copy.PengMj, copy.HuMj, copy.TangMj) = (Copy(SwapOutMj), Copy(PengMj), Copy(HuMj), Copy(TangMj));
+        (copy.SwapOutMj, copy.SwapInMj) = (Copy(SwapOutMj), Copy(SwapInMj));
+        (copy.PengMj, copy.HuMj, copy.TangMj) = (Copy(PengMj), Copy(HuMj), Copy(TangMj));
         (copy.DianGangMj, copy.AnGangMj, copy.MingBuMj) = (Copy(DianGangMj), Copy(AnGangMj), Copy(MingBuMj));
         return copy;
     }

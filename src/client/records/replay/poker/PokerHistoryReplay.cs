@@ -89,13 +89,13 @@ public sealed class PokerHistoryReplay : Script
     void OnEPOK_UPDATE_POKERS(int seat)
     {
         UpdateHandPokers(seat);
-        UpdateOutedPokers(seat, VPokMgr.Seat(seat).OutCards, VPokMgr.Seat(seat).MLaiZi);
+        UpdateOutedPokers(seat, VPokMgr.ins.GetOutPokers(seat), VPokMgr.ins.GetOutLaiZiReplacePokers(seat));
     }
 
     void UpdateHandPokers(int seat)
     {
         var side = UtilTable.GetDeckPosBySeatIdx(seat);
-        var values = WildFirst(VPokMgr.Seat(seat).HandCards).ThenByDescending(value => value).ToList();
+        var values = WildFirst(VPokMgr.ins.GetHandPokers(seat)).ThenByDescending(value => value).ToList();
         var scale = side == DeckPos.Down ? OwnHandScale : outPokerScale;
         var width = Card.X * scale;
         var (step, first) = PokerDesk.Fan(values.Count, width, 0.6f * Length(side), PokerDesk.maxSpace * scale);

@@ -97,7 +97,7 @@ public static class PokRoundInfo
     }
 
     static int CardsLeft(int seat) => Desk.IsPlayback
-        ? VPokMgr.GetSurplusPokNum(seat)
+        ? VPokMgr.ins.GetSurplusPokNum(seat)
         : TableMem.PokerCardsInfo.lastCardNums[UtilTable.GetDeckPosBySeatIdx(seat)];
 
     static ResultType Outcome(LMsgS2CGameOver data, List<RoundUser> users)
