@@ -264,7 +264,7 @@ public sealed partial class CardTile : Sprite
         if (isHeld || IgnoresPointer)
             return;
         this.StopTweens();
-        (isAstray, SortingOrder, Position) = (false, initOrder, Home);
+        (isAstray, isSent, SortingOrder, Position) = (false, false, initOrder, Home);
     }
 
     Sprite? SetMark(string name, Picture? picture)
