@@ -130,6 +130,22 @@ public class MahjongHandJourneys
         Assert.True(player.Wait(0.2f).Read(() => tile.IsGone));
     }
 
+    // A tile that the swap brings comes down from above its place to where a lowered tile rests, even one that is raised.
+    [Fact]
+    public void A_tile_that_arrives_comes_down_to_where_a_lowered_tile_rests()
+    {
+        using var player = Dealt(101, [], Loose);
+        var tile = player.HandTile("7s");
+        var from = player.Touches("7s").Read(() =>
+        {
+            tile.AniGetCard();
+            return tile.Position;
+        });
+        Assert.Equal(tile.oriPos + new Vector2(0, 0.28f), from);
+        player.Wait(0.5f + Player.FrameSeconds);
+        Assert.Equal((tile.oriPos, true), (tile.Position, tile.CardSelected));
+    }
+
     // Each listed face takes one tile out of play, the first ones of the hand: grey, its mark gone, deaf to the pointer.
     [Fact]
     public void Greying_listed_faces_takes_one_hand_tile_for_each_the_first_ones()

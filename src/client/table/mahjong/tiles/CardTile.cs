@@ -224,11 +224,11 @@ public sealed partial class CardTile : Sprite
 
     public void ShowLight() => Background = Marks.HuFrame;
 
-    /// <summary>Comes down into its place in the hand.</summary>
+    /// <summary>Comes down into its place in the hand, the place of a lowered tile even when it is raised.</summary>
     public void AniGetCard()
     {
         Position = aniPos;
-        this.MoveTo(Home, 0.5f).Eased(Ease.SineIn);
+        this.MoveTo(oriPos, 0.5f).Eased(Ease.SineIn);
     }
 
     /// <summary>Flies to a point and is gone.</summary>
