@@ -130,6 +130,22 @@ public class MahjongHandJourneys
         Assert.True(player.Wait(0.2f).Read(() => tile.IsGone));
     }
 
+    // A tile that the swap brings comes down from above its place to where a lowered tile rests, even one that is raised.
+    [Fact]
+    public void A_tile_that_arrives_comes_down_to_where_a_lowered_tile_rests()
+    {
+        using var player = Dealt(101, [], Loose);
+        var tile = player.HandTile("7s");
+        var from = player.Touches("7s").Read(() =>
+        {
+            tile.AniGetCard();
+            return tile.Position;
+        });
+        Assert.Equal(tile.oriPos + new Vector2(0, 0.28f), from);
+        player.Wait(0.5f + Player.FrameSeconds);
+        Assert.Equal((tile.oriPos, true), (tile.Position, tile.CardSelected));
+    }
+
     // Each listed face takes one tile out of play, the first ones of the hand: grey, its mark gone, deaf to the pointer.
     [Fact]
     public void Greying_listed_faces_takes_one_hand_tile_for_each_the_first_ones()
@@ -269,6 +285,62 @@ public class MahjongHandJourneys
         player.Do(() => UtilBaoJiao.SetWaitBaoJiao(0)).Tap(next.Centre()).Wait(0.3f);
         Assert.Equal(Faces("7s"), Raised);
         Assert.Empty(Sent(player));
+    }
+
+    // A tile played by a drag waits where it was let go, drawn over its neighbours, whatever is touched meanwhile (another
+    // tile, its own place, the table): the server's report takes it from there, and a play that the server refuses has it
+    // back in its place once the turn is offered again.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tile_played_by_a_drag_waits_where_it_was_let_go_for_the_server_s_word(bool taken)
+    {
+        using var player = Dealt(101, [], Loose);
+        var (tile, other) = (player.HandTile("7s"), player.HandTile("1p"));
+        if (taken)
+            player.Server.Hall.Hold();
+        else
+            player.Server.Hall.IgnoreNext(52);
+        var place = tile.Centre();
+        player.Drag(place, place + Gesture.Throw);
+        var (letGo, units) = player.Read(() => (tile.Position, ((Space)tile.Parent!).Units));
+        Assert.InRange(Vector2.Distance(tile.oriPos + Gesture.Throw / units, letGo), 0, 0.01f);
+        Assert.Equal(Faces("7s"), Sent(player));
+
+        foreach (var point in new[] { other.Centre(), place, other.Centre() - new Vector2(0, 200) })
+            player.Tap(point).Wait(0.3f);
+        player.Drag(other.Centre(), other.Centre() + Gesture.Throw).Wait(0.3f);
+        Assert.Equal((letGo, CardTile.draggingOrder), player.Read(() => (tile.Position, tile.SortingOrder)));
+        Assert.Single(Sent(player));
+
+        if (taken)
+        {
+            player.Server.Hall.Resume();
+            player.CatchUp().Wait(0.3f);
+            Assert.Equal((true, false), (tile.IsGone, Hand.Contains(tile)));
+            return;
+        }
+        player.Receives(53, new LMsgS2CUserPlay { m_errorCode = 1, m_type = 1, m_think = [tile.Face.ToWire()] }).Wait(0.3f);
+        Assert.Equal(letGo, tile.Position);
+        player.Receives(51, new LMsgS2COutCard { m_flag = 1, m_dCount = 55 }).Wait(0.3f);
+        Assert.Equal(tile.oriPos, tile.Position);
+    }
+
+    // A tile played by two taps that the server refuses is the player's again: dragged off and let go where it plays nothing,
+    // it goes back to its raised place.
+    [Fact]
+    public void A_tile_whose_tapped_play_was_refused_goes_back_from_a_drag_that_plays_nothing()
+    {
+        using var player = Dealt(101, [], Loose);
+        var tile = player.HandTile("7s");
+        player.Server.Hall.IgnoreNext(52);
+        player.Touches("7s").Touches("7s")
+            .Receives(53, new LMsgS2CUserPlay { m_errorCode = 1, m_type = 1, m_think = [tile.Face.ToWire()] })
+            .Receives(51, new LMsgS2COutCard { m_flag = 1, m_dCount = 55 });
+        player.Drag(tile.Centre(), tile.Centre() + new Vector2(150, 0)).Wait(0.3f);
+
+        Assert.Equal((tile.oriPos + new Vector2(0, 0.2f), true), player.Read(() => (tile.Position, tile.CardSelected)));
+        Assert.Single(Sent(player));
     }
 
     [Theory]

@@ -155,4 +155,38 @@ public sealed class MahjongTintTests : IDisposable
         ], pairs);
         Assert.Equal(((new Mj(1, 2), new Vector2(36, 54), true), (new Vector2(36, 54), true)), named);
     }
+
+    // A ready mark shows the picture of its kind, 1 to 3, and 0 changes nothing. A kind with no picture of its own shows the
+    // mark again with the picture that it last had, and none where it never had one. A mark destroyed from outside is none,
+    // and the next kind makes another.
+    [Fact]
+    public void A_ready_mark_shows_the_picture_of_its_kind_and_a_kind_without_one_the_picture_it_last_had()
+    {
+        var steps = player.Read(() =>
+        {
+            var tile = new CardTile(TilePose.Hand, new(1, 2));
+            List<(TingMark, Picture?)> seen = [];
+            void See() => seen.Add((tile.Mark, tile.Child("tingMark") is Sprite { Visible: true, IsGone: false } mark ? mark.Picture : null));
+            Action[] steps =
+            [
+                () => tile.ShowTingMark(4), () => tile.ShowTingMark(2), () => tile.ShowTingMark(0), tile.HiddenTingMark,
+                () => tile.ShowTingMark(0), () => tile.ShowTingMark(7), () => tile.ShowTingMark(3), () => tile.ShowTingMark(1),
+                () => tile.DestroyChild(tile.Child("tingMark")!), () => tile.ShowTingMark(-1), () => tile.ShowTingMark(2),
+            ];
+            foreach (var step in steps)
+            {
+                step();
+                See();
+            }
+            return seen;
+        });
+
+        Assert.Equal(
+        [
+            (TingMark.None, null), (TingMark.MostTiles, Marks.TingMost), (TingMark.MostTiles, Marks.TingMost),
+            (TingMark.None, null), (TingMark.None, null), (TingMark.MostTiles, Marks.TingMost),
+            (TingMark.BiggestWin, Marks.TingBiggest), (TingMark.Ready, Marks.Ting), (TingMark.None, null), (TingMark.None, null),
+            (TingMark.MostTiles, Marks.TingMost),
+        ], steps);
+    }
 }

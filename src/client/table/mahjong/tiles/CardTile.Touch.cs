@@ -13,7 +13,10 @@ public sealed partial class CardTile
 
     TouchState curState;
 
-    /// <summary>It follows the finger; it was moved off its place; this touch played it.</summary>
+    /// <summary>
+    /// It follows the finger; it was moved off its place; it was let go as played, and waits where it lies for the server's
+    /// report to take it, or for the hand to be laid out again.
+    /// </summary>
     bool isHeld, isAstray, isSent;
 
     bool IsDragging => curState == TouchState.Dragging;
@@ -104,10 +107,11 @@ public sealed partial class CardTile
             curState = TouchState.Dragging;
         if (!IsCanDragging || Parent is not Space deck)
             return;
+        // Taken up again, it is this touch's to play or to put back.
         if (!isHeld)
         {
             this.StopTweens();
-            (isHeld, isAstray) = (true, true);
+            (isHeld, isAstray, isSent) = (true, true, false);
         }
         Position += moved / deck.Units;
         UtilMjEvent.SetOutMjColor(Face.Type, Face.Value);
@@ -134,11 +138,15 @@ public sealed partial class CardTile
     void LetGo(Vector2 travel)
     {
         isHeld = false;
-        if (!IsGone)
-            isSent = Release(travel);
+        // A touch that plays nothing leaves a tile that an earlier one played where it lies.
+        if (!IsGone && Release(travel))
+            isSent = true;
     }
 
-    /// <summary>The touch is over: no tile is dragged any more, and one that was dragged off and not played goes back.</summary>
+    /// <summary>
+    /// The touch is over: no tile is dragged any more, and one that was dragged off and not played goes back. One that was
+    /// played stays where it was let go, through later touches too.
+    /// </summary>
     internal void EndTouch()
     {
         isHeld = false;
@@ -146,7 +154,6 @@ public sealed partial class CardTile
             curState = CardSelected ? TouchState.Selected : TouchState.Init;
         if (!isSent && isAstray && !IsGone)
             GoHome();
-        isSent = false;
     }
 
     bool Release(Vector2 travel)

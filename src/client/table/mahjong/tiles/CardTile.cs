@@ -1,6 +1,6 @@
 namespace Velmorra.Client.Table.Mahjong;
 
-/// <summary>The mark over a tile whose discard leaves the hand ready.</summary>
+/// <summary>The kinds of mark over a tile whose discard leaves the hand ready, by their numbers.</summary>
 public enum TingMark { None, Ready, MostTiles, BiggestWin }
 
 /// <summary>
@@ -16,6 +16,11 @@ public sealed partial class CardTile : Sprite
 
     bool isPlaced, hasOrder, isLaiZi, isYaoJiLaiZi, isZFaBai;
     int initOrder = -1;
+
+    /// <summary>The ready-hand mark, kept with its picture while hidden.</summary>
+    Sprite? tingMark;
+
+    TingMark markPicture;
 
     public CardTile(TilePose pose, Mj face)
     {
@@ -40,7 +45,8 @@ public sealed partial class CardTile : Sprite
     /// <summary>It is of the own missing suit.</summary>
     public bool isQue { get; private set; }
 
-    public TingMark Mark { get; private set; }
+    /// <summary>The mark shown over it, if any.</summary>
+    public TingMark Mark => tingMark is { Visible: true, IsGone: false } ? markPicture : TingMark.None;
 
     /// <summary>What the hand would wait on without this tile.</summary>
     public TingWait[] tingData { get; set; } = [];
@@ -148,7 +154,7 @@ public sealed partial class CardTile : Sprite
 
     public void Destory() => Destroy();
 
-    public static void DestroyChild(Node child) => child.Destroy();
+    public void DestroyChild(Node child) => child.Destroy();
 
     /// <summary>Gives it a place, and puts it there.</summary>
     public void RestAt(Vector2 position, int order)
@@ -194,26 +200,38 @@ public sealed partial class CardTile : Sprite
 
     public void ResetCardColor() => Tint = SKColors.White;
 
-    /// <summary>Marks a ready discard; no mark leaves the tile as it is.</summary>
-    public void ShowTingMark(TingMark mark)
+    /// <summary>
+    /// Marks a ready discard by its kind, 1 to 3 (<see cref="TingMark"/>); 0 leaves the tile as it is. A kind that has no
+    /// picture shows the mark with the picture that it last had.
+    /// </summary>
+    public void ShowTingMark(int tingType)
     {
-        var picture = mark switch
+        if (tingType == (int)TingMark.None)
+            return;
+        var name = tingType switch
         {
-            TingMark.Ready => Marks.Ting,
-            TingMark.MostTiles => Marks.TingMost,
-            TingMark.BiggestWin => Marks.TingBiggest,
+            (int)TingMark.Ready => "ico_ts_05",
+            (int)TingMark.MostTiles => "ico_ts_03",
+            (int)TingMark.BiggestWin => "ico_ts_01",
             _ => null,
         };
-        if (picture is null)
-            return;
-        Mark = mark;
-        SetMark("tingMark", picture)?.CenteredAt(Width / 2, -2);
+        if (name is not null && Pictures.Find("Textures/Marks/" + name) is { } picture)
+        {
+            markPicture = (TingMark)tingType;
+            if (tingMark is { IsGone: false })
+                tingMark.Picture = picture;
+            else
+                tingMark = Add(new Sprite(picture).Named("tingMark"));
+            tingMark.CenteredAt(Width / 2, -2);
+        }
+        if (tingMark is { IsGone: false })
+            tingMark.Visible = true;
     }
 
     public void HiddenTingMark()
     {
-        Mark = TingMark.None;
-        SetMark("tingMark", null);
+        if (tingMark is { IsGone: false })
+            tingMark.Visible = false;
     }
 
     /// <summary>An arrow towards the seat that gave the tile.</summary>
@@ -224,11 +242,11 @@ public sealed partial class CardTile : Sprite
 
     public void ShowLight() => Background = Marks.HuFrame;
 
-    /// <summary>Comes down into its place in the hand.</summary>
+    /// <summary>Comes down into its place in the hand, the place of a lowered tile even when it is raised.</summary>
     public void AniGetCard()
     {
         Position = aniPos;
-        this.MoveTo(Home, 0.5f).Eased(Ease.SineIn);
+        this.MoveTo(oriPos, 0.5f).Eased(Ease.SineIn);
     }
 
     /// <summary>Flies to a point and is gone.</summary>
@@ -264,7 +282,7 @@ public sealed partial class CardTile : Sprite
         if (isHeld || IgnoresPointer)
             return;
         this.StopTweens();
-        (isAstray, SortingOrder, Position) = (false, initOrder, Home);
+        (isAstray, isSent, SortingOrder, Position) = (false, false, initOrder, Home);
     }
 
     Sprite? SetMark(string name, Picture? picture)

@@ -25,7 +25,7 @@ public sealed partial class DeckTools
             return;
         foreach (var tile in Cards.MyHand)
         {
-            tile.ShowTingMark(MarkOf(tile.Face, choices));
+            tile.ShowTingMark((int)MarkOf(tile.Face, choices));
             if (choices.FirstOrDefault(choice => choice.Discard == tile.Face) is { } choice)
                 tile.tingData = choice.Waits;
         }
