@@ -201,6 +201,11 @@ public class CodecTests
     [InlineData(typeof(LoginRecord), "81 login_time FF")]
     [InlineData(typeof(GameTypeInfo), "81 m_timeLimitFree 01")]
     [InlineData(typeof(Hall.LMsgS2CTokenCheckResult), "82 C0 01 m_errCode 05")] // a Hall record takes no nil key
+    [InlineData(typeof(Nsdk.ShakeData), "82 C0 01 sys 81 heartbeat 0A")] // nor does a Gate one
+    [InlineData(typeof(Nsdk.ShakeData), "81 sys 82 heartbeat 0A C0 01")]
+    [InlineData(typeof(Nsdk.Reason), "82 reason 03 C0 01")]
+    [InlineData(typeof(Nsdk.BandTimeConf), "82 C0 01 online 05")]
+    [InlineData(typeof(Nsdk.BandTimeConf), "81 conf 91 82 C0 01 proc_type 01")]
     [InlineData(typeof(Hall.LMsgS2CNotice), "81 m_data 91 81 C0 01")]
     [InlineData(typeof(Hall.LMsgS2CDeskState), "81 C0 01")]
     public void A_body_that_does_not_fit_fails_and_names_the_record(Type record, string body)

@@ -49,12 +49,13 @@ sealed class WireResolver : IFormatterResolver
 
         /// <summary>
         /// A Hall record refuses a key that is no string, but for the records that let a nil key name no field; the
-        /// generated formatters would take nil for a name. A record without fields has no keys to look for: it swallows
-        /// whatever value stands in its place.
+        /// generated formatters would take nil for a name. So do the Gate link's records and the play-time rules that it
+        /// brings, which are few and small and come seldom. A Coin record takes nil for the empty name, as the generated
+        /// formatters do. A record without fields has no keys to look for: it swallows whatever value stands in its place.
         /// </summary>
         static IMessagePackFormatter<T>? StringKeys(IMessagePackFormatter<T>? record) =>
-            record is not null && typeof(T).Namespace == nameof(Hall) && typeof(T).IsDefined(typeof(MessagePackObjectAttribute), false)
-                && HasFields()
+            record is not null && typeof(T).Namespace is nameof(Hall) or nameof(Nsdk)
+                && typeof(T).IsDefined(typeof(MessagePackObjectAttribute), false) && HasFields()
                 ? new StringKeysFormatter<T>(record, typeof(T).IsDefined(typeof(NilKeysSkippedAttribute), false))
                 : record;
 

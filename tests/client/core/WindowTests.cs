@@ -248,7 +248,8 @@ public sealed class WindowTests : IDisposable
             "CreateRoom PlayTypeHelp ResultLayer RecordLayer RecordDetailLayer VideoLayer GuildMainPanel GuildCreatePanel "
             + "GuildMemberPanel GuildHistoryPanel GuildUserHistoryPanel GuildHistoryDetailPanel GuildSettingPanel",
             string.Join(' ', rows.Where(row => row.FullScreen).Select(row => row.Type).Order()));
-        Assert.Equal("VideoLayer DeskInviteView ContinueGameTipView", string.Join(' ', rows.Where(row => !row.Dims).Select(row => row.Type).Order()));
+        Assert.Equal("DeskInviteView ContinueGameTipView", string.Join(' ', rows.Where(row => !row.Dims).Select(row => row.Type).Order()));
+        Assert.Equal("VideoLayer", string.Join(' ', rows.Where(row => row.SeeThrough).Select(row => row.Type)));
         Assert.Null(player.Read(() => WindowManager.PushWindow(WindowType.DeskInviteView)));
     }
 
@@ -271,6 +272,14 @@ public sealed class WindowTests : IDisposable
 
         player.Do(() => App.Current.Windows.Add(new Window(new Node(), dimming: 0)));
         Assert.Equal(bare, Corner());
+
+        // One over a scene that is watched lays no shade under itself, but still sets the colour in which the others do.
+        var watched = player.Read(() => App.Current.Windows.Add(new Window(new Node()) { SeeThrough = true }));
+        Assert.Equal(dimmed, Corner());
+        player.Do(() => watched.SortingOrder = (int)Priority.Default);
+        Assert.Equal(bare, Corner());
+        player.Do(watched.Destroy);
+        Assert.Equal(dimmed, Corner());
     }
 
     [Fact]

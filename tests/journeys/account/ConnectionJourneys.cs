@@ -26,10 +26,12 @@ public class ConnectionJourneys
     }
 
     // Heartbeats follow the notice, so that enough bytes have come for the client to read it. A nil notice says nothing; a
-    // damaged one is logged as on the room links, as the reader's error alone, call stack and all.
+    // damaged one, or one whose reason lies beside a nil key, is logged as on the room links, as the reader's error alone,
+    // call stack and all.
     [Theory]
     [InlineData(new byte[] { 0xC0 }, false)]
     [InlineData(new byte[] { 0xC1 }, true)]
+    [InlineData(new byte[] { 0x82, 0xC0, 0x01, 0xA6, (byte)'r', (byte)'e', (byte)'a', (byte)'s', (byte)'o', (byte)'n', 0x03 }, true)]
     public void A_kick_notice_that_cannot_be_read_still_closes_the_gate_link_but_gives_no_reason(byte[] notice, bool damaged)
     {
         const string Unread = " ERROR MessagePack.MessagePackSerializationException: The body is not a Nsdk.Reason: ";
@@ -237,6 +239,19 @@ public class ConnectionJourneys
         Assert.Equal((account.Coins, account.RoomCards), (GMem.AssetInfo.coin, GMem.AssetInfo.magicCard));
 
         byte[] Noise(int length) => [.. Enumerable.Range(0, length).Select(_ => (byte)random.Next(256))];
+    }
+
+    // The answer is acknowledged all the same, but sets no pace, and the link beats only once its handshake is done.
+    [Fact]
+    public void A_gate_handshake_answer_that_cannot_be_read_leaves_the_link_handshaking()
+    {
+        const string Unread = " ERROR MessagePack.MessagePackSerializationException: The body is not a Nsdk.ShakeData: ";
+        using var player = Player.Online().ExpectError(Unread);
+        var gate = player.Server.Gate;
+        gate.Faults.Tamper = (name, body) => name != nameof(Nsdk.ShakeData) ? body : [(byte)(body[0] + 1), .. body[1..], 0xC0, 0x01];
+        player.SignIn().Until(() => gate.LinkOf(player.Account) is not null).Wait(21);
+        Assert.Equal((4, 0), (player.Read(() => Net.HB_TIME_CD), gate.Heartbeats));
+        Assert.Contains(player.Log, line => line.Contains(Unread) && line.Contains($" at {typeof(NetGate).FullName}."));
     }
 
     [Theory]

@@ -100,11 +100,12 @@ public sealed class PlayTimeJourneys : IDisposable
         const string Unread = " ERROR MessagePack.MessagePackSerializationException: The body is not a Nsdk.BandTimeConf: ";
         HasPlayed(hours: 3.5).Sees("请合理控制游戏时间").Click("okBtn").ExpectError(Unread);
         var rules = player.Read(() => Game.GBandConf);
-        foreach (var body in (byte[][])[[0xC0], [0xC1], [0x91, 0x00]])
+        var nilKey = Wire.Encode(new BandTimeConf { online = 5 });
+        foreach (var body in (byte[][])[[0xC0], [0xC1], [0x91, 0x00], [(byte)(nilKey[0] + 1), .. nilKey[1..], 0xC0, 0x01]])
             player.Raise(TimeBandProxy.EventKey, body);
         Assert.Equal(rules, player.Read(() => Game.GBandConf));
         var whole = $" at {typeof(TimeBandProxy).FullName}.";
-        Assert.Equal(3, player.Log.Count(line => line.Contains(Unread) && line.Contains(whole)));
+        Assert.Equal(4, player.Log.Count(line => line.Contains(Unread) && line.Contains(whole)));
     }
 
     [Fact]

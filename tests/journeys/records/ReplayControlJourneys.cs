@@ -97,6 +97,8 @@ public class ReplayControlJourneys
         Assert.Empty(faults);
     }
 
+    // The table is what a replay is watched for: the controls over it never darken it, not even after a window that darkens
+    // the screen behind it has come and gone. While such a window is open, the table lies in its shade as anything else would.
     [Fact]
     public void The_controls_leave_the_replayed_table_undarkened()
     {
@@ -105,6 +107,21 @@ public class ReplayControlJourneys
         var windows = player.Shown<Velmorra.Client.Core.Window>().ToList();
         Assert.Contains(windows, window => window.type == Velmorra.Client.Core.WindowType.VideoLayer);
         Assert.All(windows, window => Assert.Equal(0, window.Color.Alpha));
+
+        player.Click("stopBtn").Wait(1);
+        var lit = LeftEdge();
+        player.Do(() => UIUtils.ShowNotice("一"));
+        Assert.InRange(LeftEdge(), 0, lit / 2);
+        player.Click("okBtn").Wait(1);
+        Assert.InRange(LeftEdge(), lit * 0.95, lit * 1.05);
+
+        // The mean brightness of a strip along the left edge of the screen, which the notice leaves free.
+        double LeftEdge()
+        {
+            using var shot = SkiaSharp.SKBitmap.Decode(player.Screenshot());
+            return Enumerable.Range(0, shot.Height).SelectMany(y => Enumerable.Range(0, 40).Select(x => shot.GetPixel(x, y)))
+                .Average(pixel => pixel.Red + pixel.Green + pixel.Blue);
+        }
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class GateListener(Server server, TcpListener socket) : Listener(s
             link.Send(Frame(PackageType.Kicked, Wire.Encode(new Reason { reason = 1 })));
             return;
         }
-        var answer = new ShakeData { sys = new() { heartbeat = HeartbeatSeconds, timestamp = Server.UnixTime } };
-        link.Send(Frame(PackageType.Shake, Wire.Encode(answer)));
+        var answer = Wire.Encode(new ShakeData { sys = new() { heartbeat = HeartbeatSeconds, timestamp = Server.UnixTime } });
+        link.Send(Frame(PackageType.Shake, Faults.Tamper is { } tamper ? tamper(nameof(ShakeData), answer) : answer));
     }
 }

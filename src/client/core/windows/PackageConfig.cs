@@ -6,7 +6,12 @@ namespace Velmorra.Client.Core;
 /// </param>
 /// <param name="Component">What its windows are named after, where that is not the type's name.</param>
 /// <param name="Dims">Whether the screen behind it is darkened.</param>
-public sealed record WindowRow(WindowType Type, Type Script, string? Component = null, bool FullScreen = false, bool Dims = true);
+/// <param name="SeeThrough">
+/// Whether it holds the controls of a scene that is there to be watched, which its own shade would black out: it lays none
+/// under itself, whatever colour the windows opened before or after it left the shade in.
+/// </param>
+public sealed record WindowRow(
+    WindowType Type, Type Script, string? Component = null, bool FullScreen = false, bool Dims = true, bool SeeThrough = false);
 
 /// <summary>The catalogue of screens and windows.</summary>
 public static class PackageConfig
@@ -66,7 +71,7 @@ public static class PackageConfig
         new(WindowType.RecordLayer, typeof(Records.RecordLayer), FullScreen: true),
         new(WindowType.RecordDetailLayer, typeof(Records.RecordDetailLayer), "RecordDetail", FullScreen: true),
         new(WindowType.WinLookLayer, typeof(Records.WinLookLayer)),
-        new(WindowType.VideoLayer, typeof(Records.VideoLayer), FullScreen: true, Dims: false),
+        new(WindowType.VideoLayer, typeof(Records.VideoLayer), FullScreen: true, SeeThrough: true),
         new(WindowType.ScoreRecord, typeof(Records.ScoreRecordView), "ScoreRecordView"),
         new(WindowType.ScoreDetailView, typeof(Records.ScoreDetailView)),
 

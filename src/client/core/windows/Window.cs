@@ -3,7 +3,8 @@ namespace Velmorra.Client.Core;
 /// <summary>A modal window: a cover that keeps the pointer from what lies behind, and a content pane in its middle.</summary>
 /// <remarks>
 /// However many windows are open, the screen behind them is darkened once: the topmost window alone paints the shade,
-/// just under itself, in the colour that the window opened last asked for.
+/// just under itself, in the colour that the window opened last asked for. One that is <see cref="SeeThrough"/> paints
+/// none while it is topmost, though it sets the colour like any other.
 /// </remarks>
 public class Window : Block
 {
@@ -27,6 +28,9 @@ public class Window : Block
 
     /// <summary>The opener's mark, by which the window is found and closed later.</summary>
     public string? tag { get; set; }
+
+    /// <summary>Whether the scene under it is there to be watched, as a replay's table is, and so never lies in its shade.</summary>
+    public bool SeeThrough { get; init; }
 
     /// <summary>The colour of the one shade behind the open windows.</summary>
     public static SKColor ShadeColor => App.Current.Single<Shade>().Color;
@@ -53,7 +57,7 @@ public class Window : Block
 
     protected override void Paint(Renderer renderer)
     {
-        if (ShadeColor.Alpha > 0 && IsTopmost)
+        if (!SeeThrough && ShadeColor.Alpha > 0 && IsTopmost)
             renderer.Fill(Box, ShadeColor);
     }
 

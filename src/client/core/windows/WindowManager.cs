@@ -164,6 +164,7 @@ public static class WindowManager
             var window = Layer.Add(new Window(script.root, row.Dims ? Window.UsualDimming : 0, row.FullScreen)
             {
                 Name = FreeName(row.Component ?? row.Type.ToString()), type = row.Type, tag = tag, SortingOrder = (int)priority,
+                SeeThrough = row.SeeThrough,
             });
             DLog.Logger.Debug("winname:=======>" + window.Name);
             Initialise(window, script, init);
