@@ -35,7 +35,7 @@ public sealed class VMjUser(List<int[]> hand, int pos) : VBaseUser(hand, pos)
     public List<int[]> HuMj { get; private set; } = [];
     public List<int[]> TangMj { get; private set; } = [];
 
-    /// <summary>The tiles that it has from the wall; a discard that several seats won on counts once, for its discarder.</summary>
+    /// <summary>The tiles that it has from the wall; a discard won by several seats counts once, for its discarder.</summary>
     public int TileCount =>
         new[] { HandCards, OutCards, PengMj, DianGangMj, AnGangMj, MingBuMj, HuMj, TangMj }.Sum(list => list.Count)
         - mLinkHuCount;
