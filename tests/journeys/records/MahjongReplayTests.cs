@@ -219,8 +219,8 @@ public class MahjongReplayTests
             var user = VMjMgr.ins.GetVideoUserByPos(seat);
             player.Do(() =>
             {
-                user.Hu([1, 1], 1, 0);
-                user.Hu([2, 9], 1, 0);
+                user.Hu([1, 1], (int)MjStep.ZiMo, 0);
+                user.Hu([2, 9], (int)MjStep.ZiMo, 0);
                 EventManager.DispatchEvent(VideoEvent.E_UPDATE_MJ, seat, VideoDefine.UpdateMjType.U_Hu);
             });
             var (last, won) = (cards.handCardsDict[side][^1].oriPos, cards.huCardsDict[side].Select(tile => tile.oriPos).ToList());
@@ -248,6 +248,83 @@ public class MahjongReplayTests
             Assert.All(Hand().Where(tile => tile.Face == Mj.YaoJi), tile => Assert.Equal((step, SKColors.White), (step, tile.Tint)));
         }
         Assert.Contains(Hand(), tile => tile.Face == Mj.YaoJi);
+    }
+
+    // Each move is made at a replay paused on its first discard, on made-up tiles: a seat's fresh hand and the discarder's
+    // fresh discards. After it, the seat's hand (sorted), its pengs and gangs in groups, and the discarder's discards.
+    [Fact]
+    public void A_seats_moves_take_their_tiles_from_the_hand_the_melds_and_the_discards_that_the_move_names()
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(101).Rounds[0];
+        var discard = round.Table.Recorder.Steps.Index().First(step => step.Item.Type == (int)MjStep.Discard);
+        player.Replay(round).Click("stopBtn").PlayTo(discard.Index + 1);
+        var giver = discard.Item.Seat;
+        var pos = (giver + 1) % player.Read(() => VideoData.PeopleNum);
+        int[] a = [1, 1], b = [1, 2], w = [Mj.LaiZi.Type, Mj.LaiZi.Value];
+        const int Hu = (int)MjStep.Hu, ZiMo = (int)MjStep.ZiMo;
+
+        (string Move, int[][] Hand, int[][] Discards, Action<VMjMgr, VMjUser> Make, string After)[] cases =
+        [
+            ("a point gang on a wild tile", [a, a, a, b], [b, w], (m, _) => m.DianGangPos([a, a, a, w], w, pos),
+                "hand b | dian aaaw | out b"),
+            ("a point gang named once", [a, a, a, b], [a], (m, _) => m.DianGangPos([a], a, pos), "hand b | dian aaaa | out -"),
+            ("a peng", [a, a, b], [b, a], (m, _) => m.PengPos([a, a, a], pos), "hand b | peng aaa | out b"),
+            ("a peng made a gang", [a, a, a, b], [a], (m, _) =>
+            {
+                m.PengPos([a, a, a], pos);
+                m.MingBuPos([a, a, a, a], a, pos);
+            }, "hand b | bu aaaa | out -"),
+            ("a concealed gang", [a, w, a, b, a], [b], (m, _) => m.AnGangPos([a, a, a, w], a, pos), "hand b | an aaaw | out b"),
+            ("a tiao on a concealed gang", [a, a, a, w, a, b], [b], (m, _) =>
+            {
+                m.AnGangPos([a, a, a, w], a, pos);
+                m.TiaoMj(a, w, pos);
+            }, "hand bw | an aaaa | out b"),
+            ("a tiao with the wild tile before every real one", [w, a, a, a, a, b], [b], (m, _) =>
+            {
+                m.AnGangPos([w, a, a, a], a, pos);
+                m.TiaoMj(a, w, pos);
+            }, "hand ab | an waaa | out b"),
+            ("a tiao on the concealed gang alone", [a, a, a, w, a, b], [b], (_, user) =>
+            {
+                user.AnGang([a, a, a, w], a);
+                Assert.True(user.TiaoAnGang(a, w));
+                Assert.False(user.TiaoDianGang(a, w) || user.TiaoMingBu(a, w));
+            }, "hand ab | an aaaa | out b"),
+            ("a self-drawn win", [a, a, b], [a], (_, user) => user.Hu(a, ZiMo, 1000), "hand ab | won a 1 1000 | out a"),
+            ("a win on the latest discard", [a, b], [a, b, a], (m, _) => m.HuPos(a, pos, Hu, 2), "hand ab | won a 1 2 | out ab"),
+            ("two removals from the hand", [a, b, a, a], [a], (m, _) => m.DelHandMjPos(a, pos, 2), "hand ab | out a"),
+            ("more removals than the discards hold", [b], [a, b, a], (m, _) => m.DelOutMjPos(a, giver, 5), "hand b | out b"),
+        ];
+        foreach (var (move, hand, discards, make, after) in cases)
+        {
+            var seen = player.Read(() =>
+            {
+                var user = new VMjUser([.. hand], pos);
+                VideoMgr.ins.UpdateVideUser(user);
+                VideoMgr.ins.UpdateVideUser(new VMjUser([], giver) { OutCards = [.. discards] });
+                var seats = VMjMgr.ins;
+                make(seats, user);
+                var groups = new[]
+                {
+                    ("peng", seats.GetPengMj(pos)), ("dian", seats.GetDianGangMj(pos)), ("an", seats.GetAnGangMj(pos)),
+                    ("bu", seats.GetMingBuMj(pos)),
+                };
+                string[] won = user.IsHu() ? [$"won {Names(user.HuMj)} {seats.GetHuNum(pos)} {user.HuType}"] : [];
+                return string.Join(" | ", [
+                    $"hand {string.Concat(user.HandCards.Select(Name).Order())}",
+                    .. groups.Where(kind => kind.Item2.Count > 0)
+                        .Select(kind => $"{kind.Item1} {string.Join(" ", kind.Item2.Select(meld => Names(meld.Cast<int[]>())))}"),
+                    .. won,
+                    $"out {(seats.GetOutMj(giver) is { Count: > 0 } left ? Names(left) : "-")}",
+                ]);
+            });
+            Assert.Equal((move, after), (move, seen));
+        }
+
+        string Name(int[] tile) => VideoUtil.IsEqualMJ(tile, a) ? "a" : VideoUtil.IsEqualMJ(tile, b) ? "b" : "w";
+        string Names(IEnumerable<int[]> tiles) => string.Concat(tiles.Select(Name));
     }
 
     static MahjongGame Dealing(params string[] hands)

@@ -105,23 +105,23 @@ public sealed class HistoryReplay : Script
     /// <summary>The seat's whole row, and the tiles that it has won.</summary>
     void UpdateAllHandCards(int seat)
     {
-        var (side, user) = (SideOf(seat), Seats.GetVideoUserByPos(seat));
+        var side = SideOf(seat);
         DeckTools.ClearPileCardsByPos(side);
         DeckTools.ClearTangCardsByPos(side);
         DeckTools.ClearHandCardsByPos(side);
 
-        LayPiles(PileType.DianGang, user.DianGangMj);
-        LayPiles(PileType.AnGang, user.AnGangMj);
-        LayPiles(PileType.MingGang, user.MingBuMj);
-        LayPiles(PileType.Peng, user.PengMj);
+        LayPiles(PileType.DianGang, Seats.GetDianGangMj(seat));
+        LayPiles(PileType.AnGang, Seats.GetAnGangMj(seat));
+        LayPiles(PileType.MingGang, Seats.GetMingBuMj(seat));
+        LayPiles(PileType.Peng, Seats.GetPengMj(seat));
         deckTools.UpdateTangCardsInfo(side, Seats.GetTangMj(seat).Select(Mj.Of));
         UpdateHandCards(seat);
         ShowHuCard(seat);
 
-        void LayPiles(PileType kind, List<int[]> tiles)
+        void LayPiles(PileType kind, List<object[]> melds)
         {
-            foreach (var meld in UtilPengGang.ChangePengGangGroup(kind, tiles.Select(Mj.Of)))
-                deckTools.UpdatePileCardsInfo(side, kind, meld);
+            foreach (var meld in melds)
+                deckTools.UpdatePileCardsInfo(side, kind, meld.Cast<int[]>().Select(Mj.Of));
         }
     }
 
