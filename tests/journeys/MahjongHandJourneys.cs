@@ -289,11 +289,12 @@ public class MahjongHandJourneys
 
     // A tile played by a drag waits where it was let go, drawn over its neighbours, whatever is touched meanwhile (another
     // tile, its own place, the table): the server's report takes it from there, and a play that the server refuses has it
-    // back in its place once the turn is offered again.
+    // back in its place once the turn is offered again, with a draw or without: a lowered tile, which a tap only raises.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_tile_played_by_a_drag_waits_where_it_was_let_go_for_the_server_s_word(bool taken)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_tile_played_by_a_drag_waits_where_it_was_let_go_for_the_server_s_word(bool taken, bool draws)
     {
         using var player = Dealt(101, [], Loose);
         var (tile, other) = (player.HandTile("7s"), player.HandTile("1p"));
@@ -307,7 +308,7 @@ public class MahjongHandJourneys
         Assert.InRange(Vector2.Distance(tile.oriPos + Gesture.Throw / units, letGo), 0, 0.01f);
         Assert.Equal(Faces("7s"), Sent(player));
 
-        foreach (var point in new[] { other.Centre(), place, other.Centre() - new Vector2(0, 200) })
+        foreach (var point in new[] { other.Centre(), place, new Vector2(400, 300) })
             player.Tap(point).Wait(0.3f);
         player.Drag(other.Centre(), other.Centre() + Gesture.Throw).Wait(0.3f);
         Assert.Equal((letGo, CardTile.draggingOrder), player.Read(() => (tile.Position, tile.SortingOrder)));
@@ -322,8 +323,15 @@ public class MahjongHandJourneys
         }
         player.Receives(53, new LMsgS2CUserPlay { m_errorCode = 1, m_type = 1, m_think = [tile.Face.ToWire()] }).Wait(0.3f);
         Assert.Equal(letGo, tile.Position);
-        player.Receives(51, new LMsgS2COutCard { m_flag = 1, m_dCount = 55 }).Wait(0.3f);
-        Assert.Equal(tile.oriPos, tile.Position);
+        var turn = draws
+            ? new LMsgS2COutCard { m_flag = 0, m_color = 2, m_number = 8, m_dCount = 54 }
+            : new LMsgS2COutCard { m_flag = 1, m_dCount = 55 };
+        player.Receives(51, turn).Wait(0.3f);
+        Assert.Equal((tile.oriPos, false), (tile.Position, tile.CardSelected));
+
+        player.Tap(tile.Centre()).Wait(0.3f);
+        Assert.Equal((tile.oriPos + new Vector2(0, 0.2f), true), player.Read(() => (tile.Position, tile.CardSelected)));
+        Assert.Single(Sent(player));
     }
 
     // A tile played by two taps that the server refuses is the player's again: dragged off and let go where it plays nothing,

@@ -282,6 +282,10 @@ public sealed partial class CardTile : Sprite
         if (isHeld || IgnoresPointer)
             return;
         this.StopTweens();
+        // A play that the server did not take is over: the tile is only raised or lowered again, and a tap on it lowered
+        // raises it.
+        if (isSent)
+            curState = CardSelected ? TouchState.Selected : TouchState.Init;
         (isAstray, isSent, SortingOrder, Position) = (false, false, initOrder, Home);
     }
 
