@@ -17,7 +17,10 @@ public sealed partial class CardTile : Sprite
     bool isPlaced, hasOrder, isLaiZi, isYaoJiLaiZi, isZFaBai;
     int initOrder = -1;
 
-    /// <summary>The ready-hand mark, kept with its picture while hidden.</summary>
+    /// <summary>
+    /// The ready-hand mark, kept with its picture while hidden; made when first shown. Once destroyed the tile has none,
+    /// until it is laid out afresh.
+    /// </summary>
     Sprite? tingMark;
 
     TingMark markPicture;
@@ -190,6 +193,8 @@ public sealed partial class CardTile : Sprite
     public void StartAfresh()
     {
         (isQue, tingData) = (false, []);
+        if (tingMark is { IsGone: true })
+            tingMark = null;
         HiddenTingMark();
         Tint = IsYaoJiLaiZi ? yellowColor : SKColors.White;
     }
@@ -201,12 +206,12 @@ public sealed partial class CardTile : Sprite
     public void ResetCardColor() => Tint = SKColors.White;
 
     /// <summary>
-    /// Marks a ready discard by its kind, 1 to 3 (<see cref="TingMark"/>); 0 leaves the tile as it is. A kind that has no
-    /// picture shows the mark with the picture that it last had.
+    /// Marks a ready discard by its kind, 1 to 3 (<see cref="TingMark"/>); 0 leaves the tile as it is, and so does any kind
+    /// on a tile whose mark was destroyed. A kind that has no picture shows the mark with the picture that it last had.
     /// </summary>
     public void ShowTingMark(int tingType)
     {
-        if (tingType == (int)TingMark.None)
+        if (tingType == (int)TingMark.None || tingMark is { IsGone: true })
             return;
         var name = tingType switch
         {
@@ -218,13 +223,13 @@ public sealed partial class CardTile : Sprite
         if (name is not null && Pictures.Find("Textures/Marks/" + name) is { } picture)
         {
             markPicture = (TingMark)tingType;
-            if (tingMark is { IsGone: false })
+            if (tingMark is not null)
                 tingMark.Picture = picture;
             else
                 tingMark = Add(new Sprite(picture).Named("tingMark"));
             tingMark.CenteredAt(Width / 2, -2);
         }
-        if (tingMark is { IsGone: false })
+        if (tingMark is not null)
             tingMark.Visible = true;
     }
 
