@@ -96,15 +96,24 @@ public class MahjongHandJourneys
         string[] States() => [.. player.Log.Select(line => Regex.Match(line, @"state:\w+").Value).Where(state => state != "")];
     }
 
-    // Every report of a touch carries the tile's place in the hand. A tile that the deck has locked answers no touch, and
-    // once no finger is down it lets the hand go.
+    // Every report of a touch carries the tile's place in the hand, and goes to the deck, which answers for the whole hand:
+    // a press locks the others, a tap raises the tile alone, a release unlocks. A tile that the deck has locked answers no
+    // touch, and once no finger is down it lets the hand go.
     [Fact]
     public void A_touch_reports_the_tile_s_place_in_the_hand_and_a_locked_tile_keeps_still()
     {
         using var player = Dealt(101, [], Loose);
-        var tile = player.HandTile("7s");
+        var (tile, other) = (player.HandTile("7s"), player.HandTile("1p"));
         List<(int, string)> heard = [];
-        player.Do(() => tile.onTouchCallBack = (tag, state) => heard.Add((tag, state)));
+        player.Do(() =>
+        {
+            var deck = tile.onTouchCallBack;
+            tile.onTouchCallBack = (tag, state) =>
+            {
+                heard.Add((tag, state));
+                deck?.Invoke(tag, state);
+            };
+        });
         player.Tap(tile.Centre()).Wait(0.3f);
         var place = Hand.IndexOf(tile);
         Assert.Equal([(place, "Began"), (place, "Ended")], heard);
@@ -113,6 +122,15 @@ public class MahjongHandJourneys
         Assert.Equal([(place, "Began"), (place, "Ended"), (place, "Canceled")], heard);
         Assert.Equal((true, false), (tile.CardSelected, tile.CardLocked));
         Assert.Empty(Sent(player));
+
+        var answers = player.Read(() => new[] { "Began", "Ended", "Canceled" }.Select(state =>
+        {
+            MahjongDeck.mahjongDeck!.HandCardTouchCallBack(other.cardTag, state, other);
+            return (state, Hand.Count(held => held.CardLocked), Raised.ToArray());
+        }).ToArray());
+        Assert.Equal(
+            [("Began", Hand.Count - 1, Faces("7s")), ("Ended", 0, Faces("1p")), ("Canceled", 0, Faces("1p"))],
+            answers);
     }
 
     // A tile given away shrinks into the middle at an even pace, and is gone at the end.

@@ -76,7 +76,7 @@ public sealed partial class CardTile : Sprite
     /// <summary>Its place in the own hand, counted from the left; -1 elsewhere. Every report of its touch carries it.</summary>
     public int cardTag { get; set; } = -1;
 
-    /// <summary>Hears each report of its touch: "Began", "Ended", "Canceled" or "changecard", with its tag.</summary>
+    /// <summary>The deck's ear for each report of its touch: "Began", "Ended", "Canceled" or "changecard", with its tag.</summary>
     public Action<int, string>? onTouchCallBack { get; set; }
 
     /// <summary>Another tile of the hand is being touched, and this one waits.</summary>
