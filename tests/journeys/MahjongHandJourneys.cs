@@ -352,6 +352,28 @@ public class MahjongHandJourneys
         Assert.Single(Sent(player));
     }
 
+    // The trustee plays a won hand's draw from where it stands, at the hand's order: on its way to the middle it passes
+    // behind the hand and the first row of discards, which draw at that order, and over the rows nearer the middle.
+    [Fact]
+    public void A_tile_the_trustee_plays_flies_behind_the_hand_and_the_first_row_of_discards()
+    {
+        using var player = Crowded(102, gangs: 0, discards: 14, wins: 1);
+        player.Server.Hall.IgnoreNext(52);
+        var (own, drawn) = (player.Read(() => TableMem.Desk.MyPos), Faces("8p")[0]);
+        player.Receives(51, new LMsgS2COutCard { m_pos = own, m_flag = 0, m_color = drawn.Type, m_number = drawn.Value, m_dCount = 60 })
+            .Wait(0.6f);
+        Assert.Equal([drawn], Sent(player));
+        var flying = player.Read(() => MahjongDeck.mahjongDeck!.outedCard!);
+        var (hand, discards) = player.Read(() => (Hand.ToArray(), TableMem.MahjongCardsInfo.outCardsDict[DeckPos.Down].ToArray()));
+
+        player.Raise("Hall_Net2C_53", Wire.Encode(new LMsgS2CUserPlay { m_pos = own, m_type = 1, m_think = [drawn.ToWire()] }));
+        var drawOrder = player.Read(() => TableBase.Instance.Deck.Descendants().OfType<CardTile>().ToList());
+        var at = drawOrder.IndexOf(flying);
+        Assert.False(flying.IsGone);
+        Assert.All(hand.Where(tile => tile != flying).Concat(discards.Take(12)), tile => Assert.True(drawOrder.IndexOf(tile) > at));
+        Assert.All(discards.Skip(12), tile => Assert.InRange(drawOrder.IndexOf(tile), 0, at - 1));
+    }
+
     // A tile played by two taps that the server refuses is the player's again: dragged off and let go where it plays nothing,
     // it goes back to its raised place.
     [Fact]

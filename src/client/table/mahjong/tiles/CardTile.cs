@@ -254,20 +254,23 @@ public sealed partial class CardTile : Sprite
         this.MoveTo(oriPos, 0.5f).Eased(Ease.SineIn);
     }
 
-    /// <summary>Flies to a point and is gone.</summary>
-    public void ShowOutCard(Vector2 to, float seconds) => Leave(to, 1, seconds);
+    /// <summary>
+    /// Flies to a point and is gone. The depth goes along: a tile that flies deeper passes behind the tiles of its order that
+    /// lie at the table's own depth.
+    /// </summary>
+    public void ShowOutCard(Vector3 to, float seconds) => Leave(to, 1, seconds);
 
     /// <summary>Vanishes into the middle of the table, over everything.</summary>
     public void AniMoveScale()
     {
         SortingOrder = AniCardTileOrder;
-        Leave(Vector2.Zero, 0.1f, 0.3f, Ease.Linear);
+        Leave(Vector3.Zero, 0.1f, 0.3f, Ease.Linear);
     }
 
-    void Leave(Vector2 to, float scale, float seconds, Func<float, float>? easing = null)
+    void Leave(Vector3 to, float scale, float seconds, Func<float, float>? easing = null)
     {
         (TouchEnabled, IgnoresPointer, isHeld) = (false, true, false);
-        var (move, shrink) = (this.MoveTo(to, seconds), this.ScaleTo(scale, seconds).Then(Destroy));
+        var (move, shrink) = (this.MoveTo(to.AsVector2(), to.Z, seconds), this.ScaleTo(scale, seconds).Then(Destroy));
         if (easing is not null)
         {
             move.Eased(easing);
