@@ -32,6 +32,21 @@ public sealed class SceneTests : IDisposable
         Assert.True(node.IsGone);
     }
 
+    // Among siblings the order decides first; at equal orders a deeper one draws earlier, and equal depths keep the order
+    // in which they were added.
+    [Fact]
+    public void Siblings_draw_by_order_then_deepest_first_then_as_added()
+    {
+        var parent = Layer.Add(new Node());
+        (string Name, int Order, float Depth)[] made = [("a", 3, 0), ("b", 3, 1), ("c", 2, 5), ("d", 3, 0), ("e", 3, 0.5f)];
+        foreach (var (name, order, depth) in made)
+            parent.Add(new Node(name) { SortingOrder = order, Depth = depth });
+        Assert.Equal("c b e a d", string.Join(' ', parent.Descendants().Select(node => node.Name)));
+
+        parent.Child("b")!.Depth = 0;
+        Assert.Equal("c e a b d", string.Join(' ', parent.Descendants().Select(node => node.Name)));
+    }
+
     [Fact]
     public void Timers_routines_and_tweens_end_with_their_owner_or_when_cancelled()
     {

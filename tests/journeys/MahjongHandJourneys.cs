@@ -96,15 +96,24 @@ public class MahjongHandJourneys
         string[] States() => [.. player.Log.Select(line => Regex.Match(line, @"state:\w+").Value).Where(state => state != "")];
     }
 
-    // Every report of a touch carries the tile's place in the hand. A tile that the deck has locked answers no touch, and
-    // once no finger is down it lets the hand go.
+    // Every report of a touch carries the tile's place in the hand, and goes to the deck, which answers for the whole hand:
+    // a press locks the others, a tap raises the tile alone, a release unlocks. A tile that the deck has locked answers no
+    // touch, and once no finger is down it lets the hand go.
     [Fact]
     public void A_touch_reports_the_tile_s_place_in_the_hand_and_a_locked_tile_keeps_still()
     {
         using var player = Dealt(101, [], Loose);
-        var tile = player.HandTile("7s");
+        var (tile, other) = (player.HandTile("7s"), player.HandTile("1p"));
         List<(int, string)> heard = [];
-        player.Do(() => tile.onTouchCallBack = (tag, state) => heard.Add((tag, state)));
+        player.Do(() =>
+        {
+            var deck = tile.onTouchCallBack;
+            tile.onTouchCallBack = (tag, state) =>
+            {
+                heard.Add((tag, state));
+                deck?.Invoke(tag, state);
+            };
+        });
         player.Tap(tile.Centre()).Wait(0.3f);
         var place = Hand.IndexOf(tile);
         Assert.Equal([(place, "Began"), (place, "Ended")], heard);
@@ -113,6 +122,15 @@ public class MahjongHandJourneys
         Assert.Equal([(place, "Began"), (place, "Ended"), (place, "Canceled")], heard);
         Assert.Equal((true, false), (tile.CardSelected, tile.CardLocked));
         Assert.Empty(Sent(player));
+
+        var answers = player.Read(() => new[] { "Began", "Ended", "Canceled" }.Select(state =>
+        {
+            MahjongDeck.mahjongDeck!.HandCardTouchCallBack(other.cardTag, state, other);
+            return (state, Hand.Count(held => held.CardLocked), Raised.ToArray());
+        }).ToArray());
+        Assert.Equal(
+            [("Began", Hand.Count - 1, Faces("7s")), ("Ended", 0, Faces("1p")), ("Canceled", 0, Faces("1p"))],
+            answers);
     }
 
     // A tile given away shrinks into the middle at an even pace, and is gone at the end.
@@ -289,11 +307,12 @@ public class MahjongHandJourneys
 
     // A tile played by a drag waits where it was let go, drawn over its neighbours, whatever is touched meanwhile (another
     // tile, its own place, the table): the server's report takes it from there, and a play that the server refuses has it
-    // back in its place once the turn is offered again.
+    // back in its place once the turn is offered again, with a draw or without: a lowered tile, which a tap only raises.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_tile_played_by_a_drag_waits_where_it_was_let_go_for_the_server_s_word(bool taken)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_tile_played_by_a_drag_waits_where_it_was_let_go_for_the_server_s_word(bool taken, bool draws)
     {
         using var player = Dealt(101, [], Loose);
         var (tile, other) = (player.HandTile("7s"), player.HandTile("1p"));
@@ -307,7 +326,7 @@ public class MahjongHandJourneys
         Assert.InRange(Vector2.Distance(tile.oriPos + Gesture.Throw / units, letGo), 0, 0.01f);
         Assert.Equal(Faces("7s"), Sent(player));
 
-        foreach (var point in new[] { other.Centre(), place, other.Centre() - new Vector2(0, 200) })
+        foreach (var point in new[] { other.Centre(), place, new Vector2(400, 300) })
             player.Tap(point).Wait(0.3f);
         player.Drag(other.Centre(), other.Centre() + Gesture.Throw).Wait(0.3f);
         Assert.Equal((letGo, CardTile.draggingOrder), player.Read(() => (tile.Position, tile.SortingOrder)));
@@ -322,8 +341,37 @@ public class MahjongHandJourneys
         }
         player.Receives(53, new LMsgS2CUserPlay { m_errorCode = 1, m_type = 1, m_think = [tile.Face.ToWire()] }).Wait(0.3f);
         Assert.Equal(letGo, tile.Position);
-        player.Receives(51, new LMsgS2COutCard { m_flag = 1, m_dCount = 55 }).Wait(0.3f);
-        Assert.Equal(tile.oriPos, tile.Position);
+        var turn = draws
+            ? new LMsgS2COutCard { m_flag = 0, m_color = 2, m_number = 8, m_dCount = 54 }
+            : new LMsgS2COutCard { m_flag = 1, m_dCount = 55 };
+        player.Receives(51, turn).Wait(0.3f);
+        Assert.Equal((tile.oriPos, false), (tile.Position, tile.CardSelected));
+
+        player.Tap(tile.Centre()).Wait(0.3f);
+        Assert.Equal((tile.oriPos + new Vector2(0, 0.2f), true), player.Read(() => (tile.Position, tile.CardSelected)));
+        Assert.Single(Sent(player));
+    }
+
+    // The trustee plays a won hand's draw from where it stands, at the hand's order: on its way to the middle it passes
+    // behind the hand and the first row of discards, which draw at that order, and over the rows nearer the middle.
+    [Fact]
+    public void A_tile_the_trustee_plays_flies_behind_the_hand_and_the_first_row_of_discards()
+    {
+        using var player = Crowded(102, gangs: 0, discards: 14, wins: 1);
+        player.Server.Hall.IgnoreNext(52);
+        var (own, drawn) = (player.Read(() => TableMem.Desk.MyPos), Faces("8p")[0]);
+        player.Receives(51, new LMsgS2COutCard { m_pos = own, m_flag = 0, m_color = drawn.Type, m_number = drawn.Value, m_dCount = 60 })
+            .Wait(0.6f);
+        Assert.Equal([drawn], Sent(player));
+        var flying = player.Read(() => MahjongDeck.mahjongDeck!.outedCard!);
+        var (hand, discards) = player.Read(() => (Hand.ToArray(), TableMem.MahjongCardsInfo.outCardsDict[DeckPos.Down].ToArray()));
+
+        player.Raise("Hall_Net2C_53", Wire.Encode(new LMsgS2CUserPlay { m_pos = own, m_type = 1, m_think = [drawn.ToWire()] }));
+        var drawOrder = player.Read(() => TableBase.Instance.Deck.Descendants().OfType<CardTile>().ToList());
+        var at = drawOrder.IndexOf(flying);
+        Assert.False(flying.IsGone);
+        Assert.All(hand.Where(tile => tile != flying).Concat(discards.Take(12)), tile => Assert.True(drawOrder.IndexOf(tile) > at));
+        Assert.All(discards.Skip(12), tile => Assert.InRange(drawOrder.IndexOf(tile), 0, at - 1));
     }
 
     // A tile played by two taps that the server refuses is the player's again: dragged off and let go where it plays nothing,

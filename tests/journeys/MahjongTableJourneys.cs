@@ -409,7 +409,7 @@ public class MahjongTableJourneys
         Assert.Equal(["+6", "-6"], scores.Select(score => score.Text));
         foreach (var (score, side) in scores.Zip([DeckPos.Right, DeckPos.Left]))
         {
-            var seat = player.Read(() => TableBase.Instance.Deck.ScreenPointOf(layout.GetOutedCardPos(side)));
+            var seat = player.Read(() => TableBase.Instance.Deck.ScreenPointOf(layout.GetOutedCardPos(side).AsVector2()));
             Assert.Equal(seat.X, score.Centre.X, 0.5f);
             Assert.InRange(score.Centre.Y, seat.Y - 36.5f, seat.Y + 0.5f);
         }

@@ -60,6 +60,20 @@ public partial class Node(string name = "") : IEnumerable<Node>
         }
     }
 
+    /// <summary>
+    /// How far it lies behind its siblings of the same order: among those, a deeper one draws earlier, and equal depths
+    /// draw in the order added.
+    /// </summary>
+    public float Depth
+    {
+        get;
+        set
+        {
+            if (Change(ref field, value) && Parent is not null)
+                Parent.orderIsStale = true;
+        }
+    }
+
     public string Path => Parent is null or SceneRoot ? Name : $"{Parent.Path}/{Name}";
 
     public event Action? Destroyed;
@@ -199,6 +213,9 @@ public partial class Node(string name = "") : IEnumerable<Node>
             children[i].SyncScripts();
     }
 
+    static bool DrawsAfter(Node node, Node other) =>
+        node.SortingOrder > other.SortingOrder || (node.SortingOrder == other.SortingOrder && node.Depth < other.Depth);
+
     // An insertion sort: stable, free of allocation, and quick on the nearly sorted lists that occur.
     void SortChildren()
     {
@@ -207,7 +224,7 @@ public partial class Node(string name = "") : IEnumerable<Node>
         foreach (var child in children)
         {
             var at = drawOrder.Count;
-            while (at > 0 && drawOrder[at - 1].SortingOrder > child.SortingOrder)
+            while (at > 0 && DrawsAfter(drawOrder[at - 1], child))
                 at--;
             drawOrder.Insert(at, child);
         }

@@ -91,6 +91,11 @@ public static class Tweens
     public static Tween MoveTo(this Node node, Vector2 to, float seconds) =>
         Start(node, nameof(MoveTo), seconds, () => node.Position, (from, t) => node.Position = Vector2.Lerp(from, to, t));
 
+    /// <summary>Moves to a point and to a depth together.</summary>
+    public static Tween MoveTo(this Node node, Vector2 to, float depth, float seconds) =>
+        Start(node, nameof(MoveTo), seconds, () => (node.Position, node.Depth), (from, t) =>
+            (node.Position, node.Depth) = (Vector2.Lerp(from.Position, to, t), float.Lerp(from.Depth, depth, t)));
+
     public static Tween ScaleTo(this Node node, float to, float seconds) => node.ScaleTo(new Vector2(to), seconds);
 
     public static Tween ScaleTo(this Node node, Vector2 to, float seconds) =>

@@ -158,7 +158,7 @@ public sealed class MahjongTintTests : IDisposable
 
     // A ready mark shows the picture of its kind, 1 to 3, and 0 changes nothing. A kind with no picture of its own shows the
     // mark again with the picture that it last had, and none where it never had one. A mark destroyed from outside is none,
-    // and the next kind makes another.
+    // and no kind shows one again until the tile is laid out afresh.
     [Fact]
     public void A_ready_mark_shows_the_picture_of_its_kind_and_a_kind_without_one_the_picture_it_last_had()
     {
@@ -172,6 +172,7 @@ public sealed class MahjongTintTests : IDisposable
                 () => tile.ShowTingMark(4), () => tile.ShowTingMark(2), () => tile.ShowTingMark(0), tile.HiddenTingMark,
                 () => tile.ShowTingMark(0), () => tile.ShowTingMark(7), () => tile.ShowTingMark(3), () => tile.ShowTingMark(1),
                 () => tile.DestroyChild(tile.Child("tingMark")!), () => tile.ShowTingMark(-1), () => tile.ShowTingMark(2),
+                tile.StartAfresh, () => tile.ShowTingMark(1),
             ];
             foreach (var step in steps)
             {
@@ -186,7 +187,7 @@ public sealed class MahjongTintTests : IDisposable
             (TingMark.None, null), (TingMark.MostTiles, Marks.TingMost), (TingMark.MostTiles, Marks.TingMost),
             (TingMark.None, null), (TingMark.None, null), (TingMark.MostTiles, Marks.TingMost),
             (TingMark.BiggestWin, Marks.TingBiggest), (TingMark.Ready, Marks.Ting), (TingMark.None, null), (TingMark.None, null),
-            (TingMark.MostTiles, Marks.TingMost),
+            (TingMark.None, null), (TingMark.None, null), (TingMark.Ready, Marks.Ting),
         ], steps);
     }
 }

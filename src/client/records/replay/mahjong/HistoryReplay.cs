@@ -244,7 +244,7 @@ public sealed class HistoryReplay : Script
     static float Full(TilePose pose, float part) => pose == TilePose.Down ? part / OwnDiscardScale : part;
 
     /// <summary>Where the tile just played is held up for all to see: before the side's hand, towards the middle.</summary>
-    Vector2 GetOutedCardShowPos(DeckPos side) => deckTools.Layout.GetOutedCardPos(side);
+    Vector2 GetOutedCardShowPos(DeckPos side) => deckTools.Layout.GetOutedCardPos(side).AsVector2();
 
     /// <summary>Where the tile just played comes to rest: the place of the side's next discard, taken for it.</summary>
     static Vector2 GetOutedCardPos(CardTile nextDiscard) => nextDiscard.Position;

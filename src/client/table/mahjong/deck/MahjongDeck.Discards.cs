@@ -74,7 +74,9 @@ public sealed partial class MahjongDeck
         var shown = mCurOutCard = deckTools.CreateCard(TilePose.Down, face).Named("curOutCard");
         shown.Scale = new(1.1f);
         shown.TouchEnabled = false;
-        shown.RestAt(deckTools.Layout.GetOutedCardPos(side), CardTile.OutCardShowOrder);
+        var place = deckTools.Layout.GetOutedCardPos(side);
+        shown.RestAt(place.AsVector2(), CardTile.OutCardShowOrder);
+        shown.Depth = place.Z;
         shown.ShowLight();
         removeShowOutCard = shown.After(ShowSeconds, __RemoveShowOutCard);
     });

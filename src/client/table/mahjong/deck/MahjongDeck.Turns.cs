@@ -314,5 +314,5 @@ public sealed partial class MahjongDeck
     }
 
     void ShowScore(int seat, long change) => UIUtils.ShowScore(change,
-        TableBase.Instance.Deck.ScreenPointOf(deckTools.Layout.GetOutedCardPos(SideOf(seat))) - new Vector2(300, 50));
+        TableBase.Instance.Deck.ScreenPointOf(deckTools.Layout.GetOutedCardPos(SideOf(seat)).AsVector2()) - new Vector2(300, 50));
 }

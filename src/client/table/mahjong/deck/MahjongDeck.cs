@@ -101,14 +101,15 @@ public sealed partial class MahjongDeck : Script
 
     static DeckPos SideOf(int seat) => DeckTools.GetDeckPosBySeatIdx(seat);
 
-    /// <summary>Makes tiles part of the own hand, and dims what cannot be played.</summary>
-    static void Dress(List<CardTile> tiles)
+    /// <summary>Makes tiles part of the own hand, each reporting its touches to the deck, and dims what cannot be played.</summary>
+    void Dress(List<CardTile> tiles)
     {
         foreach (var tile in tiles)
         {
             tile.StartAfresh();
             tile.TouchEnabled = true;
             tile.Init();
+            tile.onTouchCallBack = (tag, state) => HandCardTouchCallBack(tag, state, tile);
             if (tile.Face.Type == (int)Cards.QueType && !tile.IsYaoJiLaiZi)
                 tile.SetCardQue();
         }
@@ -116,6 +117,36 @@ public sealed partial class MahjongDeck : Script
             tiles.FindAll(tile => !tile.IsDrawn).ForEach(UtilMjCard.ins.SetCardGray);
         if (Cards.IsExistQueCards())
             Cards.MyHand.FindAll(tile => tile.Face.Type != (int)Cards.QueType).ForEach(tile => tile.SetCardGray());
+    }
+
+    /// <summary>
+    /// The own hand's answer to a report of a touch on one of its tiles, known by its place in the hand: while it is pressed
+    /// the others are locked; let go as a tap, it alone is raised; a swap pick goes to the swap.
+    /// </summary>
+    public void HandCardTouchCallBack(int tag, string state, CardTile tile)
+    {
+        if (state == "changecard")
+        {
+            UpdateChangeCards(tile);
+            return;
+        }
+        DLog.Logger.Info("state:" + state);
+        foreach (var held in Cards.MyHand)
+        {
+            switch (state)
+            {
+                case "Began":
+                    held.CardLocked = held.cardTag != tag;
+                    break;
+                case "Ended":
+                    held.CardLocked = false;
+                    held.CardSelected = held.cardTag == tag;
+                    break;
+                case "Canceled":
+                    held.CardLocked = false;
+                    break;
+            }
+        }
     }
 
     /// <summary>The backs that a seat holds once its melds and laid-down tiles are taken out.</summary>

@@ -117,21 +117,8 @@ public sealed partial class CardTile
         UtilMjEvent.SetOutMjColor(Face.Type, Face.Value);
     }
 
-    /// <summary>Reports a step of its touch, and has the hand answer it as the deck would.</summary>
-    void LogState(string state)
-    {
-        DLog.Logger.Info("state:" + state);
-        onTouchCallBack?.Invoke(cardTag, state);
-        foreach (var tile in Cards.MyHand)
-        {
-            if (state == "Began")
-                tile.CardLocked = tile != this;
-            else
-                tile.CardLocked = false;
-            if (state == "Ended")
-                tile.CardSelected = tile == this;
-        }
-    }
+    /// <summary>Reports a step of its touch to the deck, which answers it for the whole hand.</summary>
+    void LogState(string state) => onTouchCallBack?.Invoke(cardTag, state);
 
     internal void LetHandGo() => LogState("Canceled");
 
@@ -200,7 +187,6 @@ public sealed partial class CardTile
             return;
         CardSelected = !CardSelected;
         onTouchCallBack?.Invoke(cardTag, "changecard");
-        MahjongDeck.mahjongDeck?.UpdateChangeCards(this);
     }
 
     void Raise()

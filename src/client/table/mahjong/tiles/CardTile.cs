@@ -17,7 +17,10 @@ public sealed partial class CardTile : Sprite
     bool isPlaced, hasOrder, isLaiZi, isYaoJiLaiZi, isZFaBai;
     int initOrder = -1;
 
-    /// <summary>The ready-hand mark, kept with its picture while hidden.</summary>
+    /// <summary>
+    /// The ready-hand mark, kept with its picture while hidden; made when first shown. Once destroyed the tile has none,
+    /// until it is laid out afresh.
+    /// </summary>
     Sprite? tingMark;
 
     TingMark markPicture;
@@ -73,7 +76,7 @@ public sealed partial class CardTile : Sprite
     /// <summary>Its place in the own hand, counted from the left; -1 elsewhere. Every report of its touch carries it.</summary>
     public int cardTag { get; set; } = -1;
 
-    /// <summary>Hears each report of its touch: "Began", "Ended", "Canceled" or "changecard", with its tag.</summary>
+    /// <summary>The deck's ear for each report of its touch: "Began", "Ended", "Canceled" or "changecard", with its tag.</summary>
     public Action<int, string>? onTouchCallBack { get; set; }
 
     /// <summary>Another tile of the hand is being touched, and this one waits.</summary>
@@ -190,6 +193,8 @@ public sealed partial class CardTile : Sprite
     public void StartAfresh()
     {
         (isQue, tingData) = (false, []);
+        if (tingMark is { IsGone: true })
+            tingMark = null;
         HiddenTingMark();
         Tint = IsYaoJiLaiZi ? yellowColor : SKColors.White;
     }
@@ -201,12 +206,12 @@ public sealed partial class CardTile : Sprite
     public void ResetCardColor() => Tint = SKColors.White;
 
     /// <summary>
-    /// Marks a ready discard by its kind, 1 to 3 (<see cref="TingMark"/>); 0 leaves the tile as it is. A kind that has no
-    /// picture shows the mark with the picture that it last had.
+    /// Marks a ready discard by its kind, 1 to 3 (<see cref="TingMark"/>); 0 leaves the tile as it is, and so does any kind
+    /// on a tile whose mark was destroyed. A kind that has no picture shows the mark with the picture that it last had.
     /// </summary>
     public void ShowTingMark(int tingType)
     {
-        if (tingType == (int)TingMark.None)
+        if (tingType == (int)TingMark.None || tingMark is { IsGone: true })
             return;
         var name = tingType switch
         {
@@ -218,13 +223,13 @@ public sealed partial class CardTile : Sprite
         if (name is not null && Pictures.Find("Textures/Marks/" + name) is { } picture)
         {
             markPicture = (TingMark)tingType;
-            if (tingMark is { IsGone: false })
+            if (tingMark is not null)
                 tingMark.Picture = picture;
             else
                 tingMark = Add(new Sprite(picture).Named("tingMark"));
             tingMark.CenteredAt(Width / 2, -2);
         }
-        if (tingMark is { IsGone: false })
+        if (tingMark is not null)
             tingMark.Visible = true;
     }
 
@@ -249,20 +254,23 @@ public sealed partial class CardTile : Sprite
         this.MoveTo(oriPos, 0.5f).Eased(Ease.SineIn);
     }
 
-    /// <summary>Flies to a point and is gone.</summary>
-    public void ShowOutCard(Vector2 to, float seconds) => Leave(to, 1, seconds);
+    /// <summary>
+    /// Flies to a point and is gone. The depth goes along: a tile that flies deeper passes behind the tiles of its order that
+    /// lie at the table's own depth.
+    /// </summary>
+    public void ShowOutCard(Vector3 to, float seconds) => Leave(to, 1, seconds);
 
     /// <summary>Vanishes into the middle of the table, over everything.</summary>
     public void AniMoveScale()
     {
         SortingOrder = AniCardTileOrder;
-        Leave(Vector2.Zero, 0.1f, 0.3f, Ease.Linear);
+        Leave(Vector3.Zero, 0.1f, 0.3f, Ease.Linear);
     }
 
-    void Leave(Vector2 to, float scale, float seconds, Func<float, float>? easing = null)
+    void Leave(Vector3 to, float scale, float seconds, Func<float, float>? easing = null)
     {
         (TouchEnabled, IgnoresPointer, isHeld) = (false, true, false);
-        var (move, shrink) = (this.MoveTo(to, seconds), this.ScaleTo(scale, seconds).Then(Destroy));
+        var (move, shrink) = (this.MoveTo(to.AsVector2(), to.Z, seconds), this.ScaleTo(scale, seconds).Then(Destroy));
         if (easing is not null)
         {
             move.Eased(easing);
@@ -282,6 +290,10 @@ public sealed partial class CardTile : Sprite
         if (isHeld || IgnoresPointer)
             return;
         this.StopTweens();
+        // A play that the server did not take is over: the tile is only raised or lowered again, and a tap on it lowered
+        // raises it.
+        if (isSent)
+            curState = CardSelected ? TouchState.Selected : TouchState.Init;
         (isAstray, isSent, SortingOrder, Position) = (false, false, initOrder, Home);
     }
 
