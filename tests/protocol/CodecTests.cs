@@ -46,30 +46,45 @@ public class CodecTests
         Assert.Equal(Spell("83 m_msgId 34 m_type 01 m_think 91 92 D2 00 00 00 02 D2 00 00 00 07"), Wire.Encode(play));
     }
 
-    public static TheoryData<object, string?> OtherKinds => new()
+    // Each value of a kind that an untyped value is never read as, and how it goes out in an untyped place: in a plain
+    // record, in one whose integers go out smallest, and in a Coin desk record (null: the write fails).
+    public static TheoryData<object, string?, string?, string?> OtherKinds => new()
     {
-        { DayOfWeek.Friday, null }, { 1.5m, null }, { Guid.Empty, null }, { TimeSpan.FromTicks(5), null },
-        { new BirdInfo(), null }, { new object(), null }, { new object[] { 1, DayOfWeek.Friday }, null },
-        // A Coin desk record alone writes a character, as the integer of its code.
-        { 'x', "78" }, { '川', "CD 5D DD" }, { new object[] { 'x' }, "91 78" }, { new[] { 'a', '川' }, "92 61 CD 5D DD" },
+        { DayOfWeek.Friday, "D2 00 00 00 05", "05", null }, // an enum as its integer, in the width of an untyped integer
+        { new object[] { 1, DayOfWeek.Friday }, "92 D2 00 00 00 01 D2 00 00 00 05", "92 01 05", null },
+        { new BirdInfo(), "82 m_pos 00 m_card C0", "82 m_pos 00 m_card C0", null }, // a record as its map
+        { new Hall.KV(), "80", "80", null },
+        { 1.5m, "1.5", "1.5", null }, { TimeSpan.FromTicks(5), "05", "05", null },
+        { new object(), null, null, null }, // which has no form of its own
+        // a character as the integer of its code
+        { 'x', "78", "78", "78" }, { '川', "CD 5D DD", "CD 5D DD", "CD 5D DD" }, { new object[] { 'x' }, "91 78", "91 78", "91 78" },
+        { new[] { 'a', '川' }, "92 61 CD 5D DD", "92 61 CD 5D DD", "92 61 CD 5D DD" },
     };
 
-    // Only the kinds that an untyped value can be read as go out; a whole record held as an object is still written.
+    // The Coin play, replay and expression records write only the kinds that an untyped value is read as.
     [Theory]
     [MemberData(nameof(OtherKinds))]
-    public void An_untyped_value_of_another_kind_fails_the_write_but_a_coin_desk_record_writes_a_character_as_its_code(
-        object other, string? inDesk)
+    public void An_untyped_value_of_another_kind_goes_out_in_its_own_types_form_but_where_a_record_takes_only_the_untyped_kinds(
+        object other, string? plain, string? smallest, string? inDesk)
     {
         Assert.Throws<MessagePackSerializationException>(() => Wire.Encode(new BirdInfo { m_card = other }));
-        Assert.Throws<MessagePackSerializationException>(() => Wire.Encode(new Hall.Notice { m_card = [other] }));
+        Assert.Throws<MessagePackSerializationException>(() => Wire.Encode(new LMsgS2CVideo { m_video = other }));
         Assert.Equal(Spell("82 m_pos 03 m_card C0"), Wire.Encode<object>(new BirdInfo { m_pos = 3 }));
 
-        var round = () => Wire.Encode(new LMsgS2CVipInfo { m_optionalField = [other] });
-        if (inDesk is null)
-            Assert.Throws<MessagePackSerializationException>(round);
-        else
-            Assert.Equal(Spell("87 m_msgId 00 m_curCircle 00 m_curMaxCircle 00 m_bIsDouble 90 m_bLostType 00 m_deskID 00 "
-                + $"m_optionalField 91 {inDesk}"), round());
+        foreach (var (written, expected) in new (Func<byte[]>, string?)[]
+        {
+            (() => Wire.Encode(new Hall.LMsgC2SUserPlay { m_msgId = 52, m_type = 1, m_think = [other] }),
+                plain is null ? null : $"83 m_msgId 34 m_type 01 m_think 91 {plain}"),
+            (() => Wire.Encode(new Hall.Notice { m_card = [other] }), smallest is null ? null : $"82 m_type 00 m_card 91 {smallest}"),
+            (() => Wire.Encode(new LMsgS2CVipInfo { m_optionalField = [other] }), inDesk is null ? null
+                : $"87 m_msgId 00 m_curCircle 00 m_curMaxCircle 00 m_bIsDouble 90 m_bLostType 00 m_deskID 00 m_optionalField 91 {inDesk}"),
+        })
+        {
+            if (expected is null)
+                Assert.Throws<MessagePackSerializationException>(written);
+            else
+                Assert.Equal(Spell(expected), written());
+        }
     }
 
     [Fact]

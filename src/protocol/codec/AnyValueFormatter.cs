@@ -13,16 +13,19 @@ namespace Velmorra.Protocol;
 /// the Coin desk records) are marked <see cref="SmallestUntypedIntegersAttribute"/>, and write theirs through
 /// <see cref="SmallestAnyValueFormatter"/>, or, the Coin desk records, which take a character too, through
 /// <see cref="CoinDeskAnyValueFormatter"/>. Those desk records also take a map whose key comes twice, at its later value.
+/// A value of another kind (an enum as its integer, a record, a character, a decimal) is written by its own type's
+/// formatter; in the Coin desk records (a character apart) and in those marked <see cref="UntypedKindsOnlyAttribute"/> it
+/// fails the write.
 /// </summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
 class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<object?[]?>
 {
-    readonly bool smallest, characters, laterKeyWins;
+    readonly bool smallest, characters, laterKeyWins, kindsOnly;
 
     public AnyValueFormatter() : this(smallest: false) { }
 
-    protected AnyValueFormatter(bool smallest, bool characters = false, bool laterKeyWins = false) =>
-        (this.smallest, this.characters, this.laterKeyWins) = (smallest, characters, laterKeyWins);
+    protected AnyValueFormatter(bool smallest, bool characters = false, bool laterKeyWins = false, bool kindsOnly = false) =>
+        (this.smallest, this.characters, this.laterKeyWins, this.kindsOnly) = (smallest, characters, laterKeyWins, kindsOnly);
 
     const int PlainDepth = 4;
 
@@ -30,8 +33,8 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
     static readonly object[] BoxedInts = [.. Enumerable.Range(0, 128)];
 
     /// <summary>
-    /// Writes a record held as <c>object</c> by its own formatter. The serializer's call that takes a type builds and compiles
-    /// expression trees for each type the first time, which a frame would wait for.
+    /// Writes a record or another value held as <c>object</c> by its own type's formatter. The serializer's call that takes a
+    /// type builds and compiles expression trees for each type the first time, which a frame would wait for.
     /// </summary>
     static readonly ConcurrentDictionary<Type, RecordWriter> Writers = new();
 
@@ -61,23 +64,25 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
             case uint number: writer.WriteUInt32(number); break;
             case long number: writer.WriteInt64(number); break;
             case ulong number: writer.WriteUInt64(number); break;
-            case char letter when characters: writer.Write(letter); break;
+            case char letter when characters || !kindsOnly: writer.Write(letter); break;
             case byte[] bytes: writer.Write(bytes); break;
             case IDictionary map: WriteMap(ref writer, map, options); break;
             case ICollection items: WriteArray(ref writer, items, options); break;
             case bool or float or double or string or DateTime:
                 PrimitiveObjectFormatter.Instance.Serialize(ref writer, value, options);
                 break;
-            // An enum, a record, a decimal, a character (but in a Coin desk record) and the like would each reach the server
-            // in some form of the serializer's choosing, which the server does not expect in an untyped place.
-            default: throw new MessagePackSerializationException($"A {value.GetType().FullName} has no untyped wire form.");
+            case Enum when !kindsOnly:
+                Serialize(ref writer, Convert.ChangeType(value, Enum.GetUnderlyingType(value.GetType())), options);
+                break;
+            default:
+                if (kindsOnly || value.GetType() == typeof(object))
+                    throw new MessagePackSerializationException($"A {value.GetType().FullName} has no untyped wire form.");
+                Writers.GetOrAdd(value.GetType(), WriterOf)(ref writer, value, options);
+                break;
         }
     }
 
-    /// <summary>
-    /// A whole body held as <c>object</c>: a record by its own formatter, anything else as an untyped value. Inside a body
-    /// only the untyped kinds are written.
-    /// </summary>
+    /// <summary>A whole body held as <c>object</c>: a record by its own formatter, anything else as an untyped value.</summary>
     internal static void SerializeHeld(ref MessagePackWriter writer, object? value, MessagePackSerializerOptions options)
     {
         if (value is null or sbyte or byte or short or ushort or int or uint or long or ulong or byte[] or IDictionary
@@ -217,4 +222,9 @@ sealed class SmallestAnyValueFormatter() : AnyValueFormatter(smallest: true);
 /// comes twice in one map the later value.
 /// </summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
-sealed class CoinDeskAnyValueFormatter() : AnyValueFormatter(smallest: true, characters: true, laterKeyWins: true);
+sealed class CoinDeskAnyValueFormatter()
+    : AnyValueFormatter(smallest: true, characters: true, laterKeyWins: true, kindsOnly: true);
+
+/// <summary>Untyped values of the records that write only the kinds an untyped value is read as.</summary>
+[ExcludeFormatterFromSourceGeneratedResolver]
+sealed class KindsOnlyAnyValueFormatter() : AnyValueFormatter(smallest: false, kindsOnly: true);

@@ -16,8 +16,8 @@ namespace Velmorra.Protocol;
 public sealed class SmallestUntypedIntegersAttribute : Attribute
 {
     /// <summary>
-    /// Whether a character goes out as the integer of its code, as the Coin server's desk messages take one. Elsewhere a
-    /// character has no untyped wire form. Those desk messages also take a map whose key comes twice, at the later value.
+    /// Whether these are the Coin server's desk messages: of the values that an untyped value is never read as they take a
+    /// character alone, as the integer of its code, and a map whose key comes twice they take at the later value.
     /// </summary>
     public bool Characters { get; set; }
 }

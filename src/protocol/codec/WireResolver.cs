@@ -30,6 +30,8 @@ sealed class WireResolver : IFormatterResolver
             return generated is null ? null
                 : typeof(T).GetCustomAttribute<SmallestUntypedIntegersAttribute>(inherit: false) switch
                 {
+                    null when typeof(T).IsDefined(typeof(UntypedKindsOnlyAttribute), false) =>
+                        new UntypedKindsOnlyFormatter<T>(generated),
                     null => generated,
                     { Characters: true } => new SmallestUntypedFormatter<T, CoinDeskAnyValueFormatter>(generated),
                     _ => new SmallestUntypedFormatter<T, SmallestAnyValueFormatter>(generated),

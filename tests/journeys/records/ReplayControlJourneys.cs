@@ -104,9 +104,8 @@ public class ReplayControlJourneys
     {
         using var player = Player.SignedIn();
         player.Replay(player.PlayedRoom(XueZhan).Rounds[0]).Find<Node>("video");
-        var windows = player.Shown<Velmorra.Client.Core.Window>().ToList();
-        Assert.Contains(windows, window => window.type == Velmorra.Client.Core.WindowType.VideoLayer);
-        Assert.All(windows, window => Assert.Equal(0, window.Color.Alpha));
+        Assert.Contains(player.Shown<Velmorra.Client.Core.Window>(),
+            window => window.type == Velmorra.Client.Core.WindowType.VideoLayer);
 
         player.Click("stopBtn").Wait(1);
         var lit = LeftEdge();

@@ -13,7 +13,7 @@ public sealed class ThinkData
 }
 
 /// <summary>Offers claims on another seat's tile.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedKindsOnly]
 public sealed class LMsgS2CThink
 {
     public int m_msgId;
@@ -34,7 +34,7 @@ public sealed class LMsgC2SUserOper
 }
 
 /// <summary>A claim that was carried out.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedKindsOnly]
 public sealed class LMsgS2CUserOper
 {
     public int m_msgId;

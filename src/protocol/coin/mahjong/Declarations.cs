@@ -43,14 +43,14 @@ public sealed class LMsgS2CUserStartHu
     public StartHuInfo[] m_startHuInfo = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedKindsOnly]
 public sealed class StartHuInfo
 {
     public int m_type;
     public object[] m_card = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedKindsOnly]
 public sealed class LMsgC2SUserStartHuSelect
 {
     public int m_msgId;
@@ -58,7 +58,7 @@ public sealed class LMsgC2SUserStartHuSelect
     public object[] m_card = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedKindsOnly]
 public sealed class LMsgS2CUserStartHuSelect
 {
     public int m_msgId;

@@ -35,7 +35,7 @@ public sealed class LMsgS2CUserChangeResult
     public int[][] m_changeCard = []; // the tiles given up, in the same order
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedKindsOnly]
 public sealed class LMsgS2CUserChangeTip
 {
     public int m_msgId;

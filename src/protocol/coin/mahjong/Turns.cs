@@ -35,7 +35,7 @@ public sealed class LMsgS2CPlayStart
     public int[][] m_partnerHandCard = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedKindsOnly]
 public sealed class CardBaseInfo
 {
     public object? m_card;
@@ -43,7 +43,7 @@ public sealed class CardBaseInfo
 }
 
 /// <summary>A seat's turn begins.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedKindsOnly]
 public sealed class LMsgS2COutCard
 {
     public int m_msgId;

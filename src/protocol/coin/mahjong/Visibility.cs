@@ -10,7 +10,7 @@ public sealed class Net2S_619(LMsgC2SSeeLeftCard data) : Net2S<LMsgC2SSeeLeftCar
 public sealed class Net2C_620() : Net2C<LMsgS2CSeeLeftCard>(EventKey) { public const string EventKey = "Coin_Net2C_620"; }
 
 /// <summary>The ready-hand prompts. They stay untyped, though they have the shape of <see cref="PromptData"/>.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedKindsOnly]
 public sealed class LMsgS2cTingPrompt
 {
     public int m_msgId;
@@ -34,7 +34,7 @@ public sealed class HuCardInfo
 }
 
 /// <summary>The tiles that may not be played.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedKindsOnly]
 public sealed class LMsgS2CDisableCards
 {
     public int m_msgId;
@@ -58,7 +58,7 @@ public sealed class LMsgS2CShowCards
     public int[] m_MyCard = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedKindsOnly]
 public sealed class LMsgS2CUserShowCard
 {
     public int m_msgId;

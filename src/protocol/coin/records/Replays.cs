@@ -15,7 +15,7 @@ public sealed class LMsgC2SVideo
 }
 
 /// <summary>A replay. Its arrays run by seat.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedKindsOnly]
 public sealed class LMsgS2CVideo
 {
     public int m_msgId;

@@ -7,7 +7,7 @@ public sealed class Net2C_258() : Net2C<RespUseExpression>(EventKey) { public co
 public sealed class Net2C_259() : Net2C<RespUseExpressionBroadCast>(EventKey) { public const string EventKey = "Coin_Net2C_259"; }
 
 /// <summary>Throws an expression at another seat.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedKindsOnly]
 public sealed class InteractExpressionIndeskReq
 {
     public int m_msgId;
@@ -57,7 +57,7 @@ public sealed class RespUseExpressionBroadCast
 }
 
 /// <summary>An expression on sale. Five of its keys are Chinese on the wire, each before the field that it describes.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedKindsOnly]
 public sealed class SExpression
 {
     public object? 序列id;
