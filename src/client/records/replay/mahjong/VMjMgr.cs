@@ -111,6 +111,7 @@ public sealed class VMjMgr : VUserMgr<VMjUser>
             {
                 ("hand", user.HandCards), ("out", user.OutCards), ("peng", user.PengMj), ("dianGang", user.DianGangMj),
                 ("anGang", user.AnGangMj), ("mingBu", user.MingBuMj), ("hu", user.HuMj), ("tang", user.TangMj),
+                ("swapOut", user.SwapOutMj), ("swapIn", user.SwapInMj),
             })
             {
                 if (tiles.Count > 0)
