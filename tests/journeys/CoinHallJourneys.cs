@@ -122,6 +122,22 @@ public class CoinHallJourneys
                 line.Contains($" ERROR {typeof(DamagedMessageException).FullName}: {answer} has no body.") && line.Contains(" at "));
     }
 
+    // The login answer holds more than fifteen entries, so its map's header is three bytes long. With a nil key beside them
+    // the answer is the server's damage, logged whole: the player is not logged in, and no room list is asked for.
+    [Fact]
+    public void A_coin_login_answer_with_a_nil_key_logs_nobody_in()
+    {
+        const string Unread = " ERROR MessagePack.MessagePackSerializationException: The body is not a Coin.LMsgS2CLogin: ";
+        using var player = Player.SignedIn().ExpectError(Unread);
+        player.Server.Coin.Faults.Tamper = (name, body) =>
+            name != nameof(Coin.LMsgS2CLogin) ? body : [body[0], body[1], (byte)(body[2] + 1), .. body[3..], 0xC0, 0x01];
+        player.Click("goldenBtn").Until(() => player.Log.Any(line => line.Contains(Unread)), "the login answer").Step(10);
+        Assert.DoesNotContain(player.Server.Coin.Requests, request => request.Id == 180);
+        Assert.NotEqual(TableData.TableType.Coin, player.Read(() => TableMem.StatusInfo.TableType));
+        Assert.Null(player.Read(() => CoinHallScene.curScene));
+        Assert.Contains(player.Log, line => line.Contains(Unread) && line.Contains(" at "));
+    }
+
     [Fact]
     public void A_second_alms_notice_is_dropped_without_a_line_even_when_nil()
     {

@@ -229,6 +229,34 @@ public class CodecTests
         Assert.Contains(record.FullName!, error.Message);
     }
 
+    // Of the Coin records, the desk, play, replay and in-desk ones, and the shop requests, read a nil key as naming no field;
+    // the others refuse it, at the top and nested alike, as any record does a key of another kind.
+    [Theory]
+    [InlineData(typeof(LMsgS2CLogin), "82 C0 01 m_errorCode 05", false)]
+    [InlineData(typeof(LMsgS2CAlmsNotice), "82 m_almsId 05 C0 01", false)]
+    [InlineData(typeof(LMsgS2CAssertChange), "81 m_asserts 91 82 C0 01 m_assertId 05", false)]
+    [InlineData(typeof(LMsgS2CBannerRes), "82 C0 01 m_appId 05", false)]
+    [InlineData(typeof(DeskVipInfo), "82 C0 01 m_pos 05", false)]
+    [InlineData(typeof(LMsgS2COutCard), "82 C0 01 m_pos 05", true)]
+    [InlineData(typeof(LMsgS2CDeskState), "82 C0 01 m_state 05", true)]
+    [InlineData(typeof(LMsgS2CGameOver), "81 m_bird_infos 91 82 C0 01 m_pos 05", true)]
+    [InlineData(typeof(LMsgS2CVideo), "82 C0 01 m_deskId 05", true)]
+    [InlineData(typeof(LMsgC2SAlmsAccept), "82 C0 01 m_almsId 05", true)]
+    [InlineData(typeof(BannerInfo), "82 C0 01 m_mid 05", true)]
+    public void A_coin_record_reads_a_nil_key_only_where_its_messages_allow_one(Type record, string body, bool read)
+    {
+        if (read)
+        {
+            var words = body.Split(' ');
+            var entry = Spell($"{words[Array.IndexOf(words, "05") - 1]} 05");
+            Assert.True(Wire.Encode<object>(Decode(record, Spell(body))!).AsSpan().IndexOf(entry) >= 0);
+        }
+        else
+            Assert.Contains(record.FullName!, Assert.Throws<MessagePackSerializationException>(() => Decode(record, Spell(body))).Message);
+        var integerKey = Spell(body.Replace("C0 01", "07 01"));
+        Assert.Throws<MessagePackSerializationException>(() => Decode(record, integerKey));
+    }
+
     [Fact]
     public void A_record_without_fields_is_read_from_any_value()
     {

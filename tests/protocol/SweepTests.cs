@@ -25,6 +25,24 @@ public class SweepTests
         });
     }
 
+    // Each Coin record says whether a nil key names no field or fails it, and is read as it says.
+    [Fact]
+    public void Every_coin_record_either_skips_nil_keys_or_refuses_them()
+    {
+        var records = Bodies.Records.Where(record => record.Namespace == "Coin").ToList();
+        var skipping = records.Where(record => record.IsDefined(typeof(NilKeysSkippedAttribute), false)).ToList();
+        Assert.DoesNotContain(records, record => skipping.Contains(record) == record.IsDefined(typeof(StringKeysOnlyAttribute), false));
+        Assert.Equal(137, skipping.Count);
+        Assert.All(records.Where(record => Bodies.Members(record).Any()), record =>
+        {
+            byte[] body = [0x81, MessagePackCode.Nil, 0x01];
+            if (skipping.Contains(record))
+                Assert.Equal(Wire.Encode(Activator.CreateInstance(record)), Wire.Encode(Bodies.Decode(record, body)));
+            else
+                Assert.Throws<MessagePackSerializationException>(() => Bodies.Decode(record, body));
+        });
+    }
+
     [Fact]
     public void Every_formatter_is_compiled_in_and_nothing_falls_back_to_reflection()
     {

@@ -3,11 +3,19 @@ using MessagePack.Formatters;
 namespace Velmorra.Protocol;
 
 /// <summary>
-/// A record whose map may hold nil keys, as the club roster's and club desks' messages may: such a key names no field, and
-/// its value is passed over. Any other key that is no string still fails the record.
+/// A record whose map may hold nil keys, as the club roster's and club desks' messages may, and of the Coin server's the
+/// desk and play messages, the room logs and replays, the item and shop requests and part of the social messages: such a
+/// key names no field, and its value is passed over. Any other key that is no string still fails the record.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class NilKeysSkippedAttribute : Attribute;
+
+/// <summary>
+/// A Coin record whose map takes string keys alone, nil ones included: such a body fails. An unmarked Coin record is read
+/// so as well, but each one says which of the two it is, so that a new one is placed on purpose.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class StringKeysOnlyAttribute : Attribute;
 
 /// <summary>Looks over the keys of a record's map before its formatter reads it, and refuses one that is no string.</summary>
 /// <param name="nilKeys">Whether a nil key is let through, for the record's formatter to pass its value over.</param>

@@ -50,16 +50,30 @@ sealed class WireResolver : IFormatterResolver
                 : null;
 
         /// <summary>
-        /// A Hall record refuses a key that is no string, but for the records that let a nil key name no field; the
-        /// generated formatters would take nil for a name. So do the Gate link's records and the play-time rules that it
-        /// brings, which are few and small and come seldom. A Coin record takes nil for the empty name, as the generated
-        /// formatters do. A record without fields has no keys to look for: it swallows whatever value stands in its place.
+        /// A record refuses a key that is no string; the generated formatters would take nil for a name. Some records let a
+        /// nil key name no field: a Hall one of those is looked over all the same, for any other key that is no string. A
+        /// Coin one is not, for its generated formatter reads it just so and fails on any other key that is no string, and
+        /// the Coin play and desk messages, which are large and come often, are among them. The Gate link's records and the
+        /// play-time rules that it brings are few and small and come seldom. A record without fields has no keys to look
+        /// for: it swallows whatever value stands in its place.
         /// </summary>
         static IMessagePackFormatter<T>? StringKeys(IMessagePackFormatter<T>? record) =>
-            record is not null && typeof(T).Namespace is nameof(Hall) or nameof(Nsdk)
-                && typeof(T).IsDefined(typeof(MessagePackObjectAttribute), false) && HasFields()
-                ? new StringKeysFormatter<T>(record, typeof(T).IsDefined(typeof(NilKeysSkippedAttribute), false))
+            record is not null && typeof(T).IsDefined(typeof(MessagePackObjectAttribute), false) && HasFields()
+                && KeyCheck() is { } nilKeys
+                ? new StringKeysFormatter<T>(record, nilKeys)
                 : record;
+
+        /// <summary>Whether a nil key is let through the check, or null where no check is made.</summary>
+        static bool? KeyCheck()
+        {
+            var nilKeys = typeof(T).IsDefined(typeof(NilKeysSkippedAttribute), false);
+            return typeof(T).Namespace switch
+            {
+                nameof(Hall) or nameof(Nsdk) => nilKeys,
+                nameof(Coin) => nilKeys ? null : false,
+                _ => null,
+            };
+        }
 
         static bool HasFields() =>
             typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance).Length > 0

@@ -7,7 +7,7 @@ public sealed class Net2S_251(LMsgC2SUserDrawViewAD data) : Net2S<LMsgC2SUserDra
 public sealed class Net2C_252() : Net2C<LMsgS2CUserDrawViewADRet>(EventKey) { public const string EventKey = "Coin_Net2C_252"; }
 
 /// <summary>A player at a desk may draw cards, for a price or for watching an advert.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CUserDrawBegin
 {
     public int m_msgId;
@@ -22,14 +22,14 @@ public sealed class LMsgS2CUserDrawBegin
     public DrawConsumeInfo[] m_consumeInfo = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class DrawCardInfo
 {
     public int m_cardPos;
     public object? m_card;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class DrawConsumeInfo
 {
     public int m_consumeType;
@@ -37,7 +37,7 @@ public sealed class DrawConsumeInfo
     public int m_totalCount;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SUserDrawOper
 {
     public int m_msgId;
@@ -47,7 +47,7 @@ public sealed class LMsgC2SUserDrawOper
     public int m_operCardPos;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CUserDrawOperRet
 {
     public int m_msgId;
@@ -62,7 +62,7 @@ public sealed class LMsgS2CUserDrawOperRet
     public DrawConsumeInfo[] m_consumeInfo = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SUserDrawViewAD
 {
     public int m_msgId;
@@ -71,7 +71,7 @@ public sealed class LMsgC2SUserDrawViewAD
     public int m_operType;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CUserDrawViewADRet
 {
     public int m_msgId;

@@ -17,14 +17,14 @@ public sealed class Net2S_6926(LMsgC2SRequestGetRewardResp data)
 public sealed class Net2C_139() : Net2C<LMsgS2CUserRewardInfo>(EventKey) { public const string EventKey = "Coin_Net2C_139"; }
 public sealed class Net2C_140() : Net2C<LMsgS2CRewardNotReceived>(EventKey) { public const string EventKey = "Coin_Net2C_140"; }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CActiveOpen
 {
     public int m_msgId;
     public int m_activeID;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SActiveInfoRequest
 {
     public int m_msgId;
@@ -32,7 +32,7 @@ public sealed class LMsgC2SActiveInfoRequest
 }
 
 /// <summary>One activity and its gifts.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CActiveInfo
 {
     public int m_msgId;
@@ -44,7 +44,7 @@ public sealed class LMsgS2CActiveInfo
     public int m_NeedPhoneNum;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class GiftBasicInfo
 {
     public int m_type;
@@ -54,13 +54,13 @@ public sealed class GiftBasicInfo
 }
 
 /// <summary>Draws one of the gifts.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SRequestDraw
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CFinishDraw
 {
     public int m_msgId;
@@ -70,14 +70,14 @@ public sealed class LMsgS2CFinishDraw
     public int m_NeedPhoneNum;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SActiveLog
 {
     public int m_msgId;
 }
 
 /// <summary>The past draws.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CDrawInfo
 {
     public int m_msgId;
@@ -85,7 +85,7 @@ public sealed class LMsgS2CDrawInfo
     public LActiveInfo[] m_DrawInfo = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LActiveInfo
 {
     public int m_id;
@@ -94,14 +94,14 @@ public sealed class LActiveInfo
     public string m_phoneNum = "";
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SShowActiveButton
 {
     public int m_msgId;
     public int m_activeId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CShowActiveButtonResp
 {
     public int m_msgId;
@@ -110,7 +110,7 @@ public sealed class LMsgS2CShowActiveButtonResp
     public int m_leftCounts;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SRequestGetReward
 {
     public int m_msgId;
@@ -120,7 +120,7 @@ public sealed class LMsgC2SRequestGetReward
 }
 
 /// <summary>Travels to the server, despite its name.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SRequestGetRewardResp
 {
     public int m_msgId;
@@ -131,13 +131,13 @@ public sealed class LMsgC2SRequestGetRewardResp
     public int m_leftCounts;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CUserRewardInfo
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CRewardNotReceived
 {
     public int m_msgId;

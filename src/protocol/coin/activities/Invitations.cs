@@ -17,20 +17,20 @@ public sealed class Net2C_13001()
     : Net2C<LMsgS2CPomotionReceiveReward>(EventKey)
 { public const string EventKey = "Coin_Net2C_13001"; }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SGetInvitingInfo
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CInvitingInfo
 {
     public int m_msgId;
     public InviteeInfo[] m_invitees = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CInvitingInfoRedoVersion
 {
     public int m_msgId;
@@ -40,7 +40,7 @@ public sealed class LMsgS2CInvitingInfoRedoVersion
     public int[] m_can_receive = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class InviteeInfo
 {
     public object? m_info;
@@ -48,28 +48,28 @@ public sealed class InviteeInfo
 }
 
 /// <summary>Names the player who invited this one.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SBindInviter
 {
     public int m_msgId;
     public int m_inviterId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CBindInviter
 {
     public int m_msgId;
 }
 
 /// <summary>Claims a reward for inviting.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SBindInviterReceiveRewardRedoVersion
 {
     public int m_msgId;
     public int m_reward;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CBindInviterReceiveRewardRedoVersion
 {
     public int m_msgId;
@@ -77,7 +77,7 @@ public sealed class LMsgS2CBindInviterReceiveRewardRedoVersion
     public int m_reward;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SInviteInfo
 {
     public int m_msgId;
@@ -90,7 +90,7 @@ public sealed class LMsgC2SInviteInfo
     public string m_version = "";
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CPomotionReceiveReward
 {
     public int m_msgId;

@@ -10,14 +10,14 @@ public sealed class Net2C_196() : Net2C<LMsgS2CLuckyDrawResp>(EventKey) { public
 public sealed class Net2S_197(LMsgC2SReceiveReq data) : Net2S<LMsgC2SReceiveReq>(197, data, out data.m_msgId);
 public sealed class Net2C_198() : Net2C<LMsgS2CReceiveResp>(EventKey) { public const string EventKey = "Coin_Net2C_198"; }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SGetActivitiesInfoRedoVersion
 {
     public int m_msgId;
     public int m_activity_id;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CActivityList
 {
     public int m_msgId;
@@ -25,7 +25,7 @@ public sealed class LMsgS2CActivityList
     public ActivityInfo[] m_activities = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class ActivityInfo
 {
     public int m_activity_id;
@@ -39,7 +39,7 @@ public sealed class ActivityInfo
 }
 
 /// <summary>One field of the wheel of fortune.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class WheelInfo
 {
     public int m_id;
@@ -48,7 +48,7 @@ public sealed class WheelInfo
     public bool m_selected;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class SignReward
 {
     public int m_type;
@@ -56,13 +56,13 @@ public sealed class SignReward
     public string m_description = "";
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SReqLuckyDrawNum
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CLuckyDrawNum
 {
     public int m_msgId;
@@ -70,13 +70,13 @@ public sealed class LMsgS2CLuckyDrawNum
 }
 
 /// <summary>Spins the wheel.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SLuckyDrawReq
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CLuckyDrawResp
 {
     public int m_msgId;
@@ -84,7 +84,7 @@ public sealed class LMsgS2CLuckyDrawResp
 }
 
 /// <summary>Claims an activity's reward.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SReceiveReq
 {
     public int m_msgId;
@@ -92,7 +92,7 @@ public sealed class LMsgC2SReceiveReq
     public int m_type;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CReceiveResp
 {
     public int m_msgId;

@@ -10,33 +10,33 @@ public sealed class Net2C_13000()
 { public const string EventKey = "Coin_Net2C_13000"; }
 public sealed class Net2S_43(LMsgC2SRequest_Share_Card data) : Net2S<LMsgC2SRequest_Share_Card>(43, data, out data.m_msgId);
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SUserShared
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SSharedRedo
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CSharedRewardRedo
 {
     public int m_msgId;
     public int m_shared_res;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SWheelOfFortuneShare
 {
     public int m_msgId;
 }
 
 /// <summary>The player has shared a game's result.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SSettlementSharing
 {
     public int m_msgId;
@@ -46,7 +46,7 @@ public sealed class LMsgC2SSettlementSharing
     public int m_ts; // a time stamp
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CSettlementSharing
 {
     public int m_msgId;
@@ -56,7 +56,7 @@ public sealed class LMsgS2CSettlementSharing
     public int m_ts;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SRequest_Share_Card
 {
     public int m_msgId;

@@ -5,21 +5,21 @@ public sealed class Net2C_146() : Net2C<LMsgS2CSign>(EventKey) { public const st
 public sealed class Net2C_147() : Net2C<LMsgS2CSignInInfo>(EventKey) { public const string EventKey = "Coin_Net2C_147"; }
 
 /// <summary>The daily sign-in.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SSign
 {
     public int m_msgId;
     public int m_history;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CSign
 {
     public int m_msgId;
     public int m_sign_res;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CSignInInfo
 {
     public int m_msgId;
@@ -27,7 +27,7 @@ public sealed class LMsgS2CSignInInfo
     public int m_end_time;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class StMonthReward
 {
     public int m_signDays;
@@ -36,7 +36,7 @@ public sealed class StMonthReward
     public int m_accept;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class StWeekReward
 {
     public int m_rewardType;
@@ -46,14 +46,14 @@ public sealed class StWeekReward
     public int m_canReSign;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class UserSignInfo
 {
     public int m_signed;
     public int m_signed_info;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class Reward
 {
     public int m_type;

@@ -9,21 +9,21 @@ public sealed class Net2C_13002()
     : Net2C<LMsgS2CListUserAchieveInfo>(EventKey)
 { public const string EventKey = "Coin_Net2C_13002"; }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SGetTask
 {
     public int m_msgId;
     public int m_taskId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CTaskList
 {
     public int m_msgId;
     public TaskBasicInfo[] m_tasks = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class TaskBasicInfo
 {
     public int m_id;
@@ -34,28 +34,28 @@ public sealed class TaskBasicInfo
     public int m_remainingTime;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SRecvTaskReward
 {
     public int m_msgId;
     public int m_taskId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CRecvTaskReward
 {
     public int m_msgId;
     public int m_taskId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SQueryUserAchieveInfo
 {
     public int m_msgId;
 }
 
 /// <summary>The player's achievements, overall and today.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CListUserAchieveInfo
 {
     public int m_msgId;

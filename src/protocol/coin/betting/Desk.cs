@@ -11,7 +11,7 @@ public sealed class Net2C_4005()
 { public const string EventKey = "Coin_Net2C_4005"; }
 
 /// <summary>The red-against-black betting desk in full.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CDeskUserInfo
 {
     public int m_msgId;
@@ -36,7 +36,7 @@ public sealed class LMsgS2CDeskUserInfo
     public int[] m_winPool = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CDeskUserCount
 {
     public int m_msgId;
@@ -45,7 +45,7 @@ public sealed class LMsgS2CDeskUserCount
 }
 
 /// <summary>The gold in the three pools.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CDeskInfo
 {
     public int m_msgId;
@@ -55,7 +55,7 @@ public sealed class LMsgS2CDeskInfo
     public int[] m_specialPoolGold = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CDeskVipInfo
 {
     public int m_msgId;
@@ -64,7 +64,7 @@ public sealed class LMsgS2CDeskVipInfo
 }
 
 /// <summary>A summary of a player, which the rank and user lists use as well.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class DeskVipInfo
 {
     public int m_userId;
@@ -87,7 +87,7 @@ public sealed class DeskVipInfo
     public int m_juShu; // rounds played
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CUserGoldSync
 {
     public int m_msgId;
@@ -96,13 +96,13 @@ public sealed class LMsgS2CUserGoldSync
 }
 
 /// <summary>Asks for the trend of past rounds.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SCardsTrendReq
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CDeskWinnerCardTypeInfo
 {
     public int m_msgId;

@@ -9,7 +9,7 @@ public sealed class Net2C_4010() : Net2C<LMsgS2CDeskGameOver>(EventKey) { public
 public sealed class Net2C_4012() : Net2C<LMsgS2CDeskPrize>(EventKey) { public const string EventKey = "Coin_Net2C_4012"; }
 public sealed class Net2C_4013() : Net2C<LMsgS2CDeskPrizePool>(EventKey) { public const string EventKey = "Coin_Net2C_4013"; }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CDeskDealCard
 {
     public int m_msgId;
@@ -18,7 +18,7 @@ public sealed class LMsgS2CDeskDealCard
 }
 
 /// <summary>Betting opens.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CDeskStartPay
 {
     public int m_msgId;
@@ -27,7 +27,7 @@ public sealed class LMsgS2CDeskStartPay
 }
 
 /// <summary>A bet into one pool.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SUserPayGold
 {
     public int m_msgId;
@@ -35,7 +35,7 @@ public sealed class LMsgC2SUserPayGold
     public GoldDescribe[] m_goldList = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CUserPayGold
 {
     public int m_msgId;
@@ -46,10 +46,10 @@ public sealed class LMsgS2CUserPayGold
 }
 
 /// <summary>Has no fields: whatever the server puts into it is skipped.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class GoldDescribe;
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CDeskOpenCard
 {
     public int m_msgId;
@@ -60,7 +60,7 @@ public sealed class LMsgS2CDeskOpenCard
     public int[] m_blackCard = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CDeskGameOver
 {
     public int m_msgId;
@@ -70,7 +70,7 @@ public sealed class LMsgS2CDeskGameOver
     public int m_cardType;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CDeskPrize
 {
     public int m_msgId;
@@ -79,7 +79,7 @@ public sealed class LMsgS2CDeskPrize
     public int m_totalPrize;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class PrizeInfo
 {
     public object? m_userInfo;
@@ -87,7 +87,7 @@ public sealed class PrizeInfo
     public int m_type;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CDeskPrizePool
 {
     public int m_msgId;

@@ -10,7 +10,7 @@ public sealed class Net2C_243() : Net2C<LMsgS2CGetDeskInfo>(EventKey) { public c
 public sealed class Net2C_1010() : Net2C<LMsgS2cInviteUserToDesk>(EventKey) { public const string EventKey = "Coin_Net2C_1010"; }
 
 /// <summary>Opens a private desk. This client only ever joins gold rooms.</summary>
-[MessagePackObject(true), SmallestUntypedIntegers(Characters = true)]
+[MessagePackObject(true), SmallestUntypedIntegers(Characters = true), NilKeysSkipped]
 public sealed class LMsgC2SCreateDesk
 {
     public int m_msgId;
@@ -43,7 +43,7 @@ public sealed class LMsgC2SCreateDesk
     public int m_roundCount;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CCreateDeskRet
 {
     public int m_msgId;
@@ -52,7 +52,7 @@ public sealed class LMsgS2CCreateDeskRet
     public int m_RoomType;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SAddDesk
 {
     public int m_msgId;
@@ -60,7 +60,7 @@ public sealed class LMsgC2SAddDesk
     public int m_GPSState;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CAddDeskRet
 {
     public int m_msgId;
@@ -69,7 +69,7 @@ public sealed class LMsgS2CAddDeskRet
 }
 
 /// <summary>The player now sits at this desk.</summary>
-[MessagePackObject(true), SmallestUntypedIntegers(Characters = true)]
+[MessagePackObject(true), SmallestUntypedIntegers(Characters = true), NilKeysSkipped]
 public sealed class LMsgS2CIntoDesk
 {
     public int m_msgId;
@@ -104,20 +104,20 @@ public sealed class LMsgS2CIntoDesk
     public object[] m_optionalField = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SGetDeskInfo
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CGetDeskInfo
 {
     public int m_msgId;
     public int m_errorCode;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2cInviteUserToDesk
 {
     public int m_msgId;

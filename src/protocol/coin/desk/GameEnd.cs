@@ -5,7 +5,7 @@ public sealed class Net2S_1200(LMsgC2SAfterGameEvent data) : Net2S<LMsgC2SAfterG
 public sealed class Net2C_1201() : Net2C<LMsgS2CAfterGameEventRet>(EventKey) { public const string EventKey = "Coin_Net2C_1201"; }
 
 /// <summary>The totals of a finished room, by seat.</summary>
-[MessagePackObject(true), SmallestUntypedIntegers(Characters = true)]
+[MessagePackObject(true), SmallestUntypedIntegers(Characters = true), NilKeysSkipped]
 public sealed class LMsgS2CVipEnd
 {
     public int m_msgId;
@@ -34,7 +34,7 @@ public sealed class LMsgS2CVipEnd
 }
 
 /// <summary>What the player does after a hand.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SAfterGameEvent
 {
     public int m_msgId;
@@ -48,7 +48,7 @@ public sealed class LMsgC2SAfterGameEvent
 
 public enum PK_AFTER_EVENT { NULL, EXIT, CONTINUE, CHANGE_DESK, TIMEOUT }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CAfterGameEventRet
 {
     public int m_msgId;

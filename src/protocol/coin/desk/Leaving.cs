@@ -8,14 +8,14 @@ public sealed class Net2S_28(LMsgC2SSelectResetDesk data) : Net2S<LMsgC2SSelectR
 public sealed class Net2S_61(LMsgC2SUserOutRoom data) : Net2S<LMsgC2SUserOutRoom>(61, data, out data.m_msgId);
 public sealed class Net2C_62() : Net2C<LMsgS2CUserOutRoom>(EventKey) { public const string EventKey = "Coin_Net2C_62"; }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SLeaveDesk
 {
     public int m_msgId;
     public int m_pos;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CLeaveDesk
 {
     public int m_msgId;
@@ -27,7 +27,7 @@ public sealed class LMsgS2CLeaveDesk
 }
 
 /// <summary>Applies for the desk to be dissolved.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SResetDesk
 {
     public int m_msgId;
@@ -35,7 +35,7 @@ public sealed class LMsgC2SResetDesk
 }
 
 /// <summary>The state of the vote on dissolving.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CResetDesk
 {
     public int m_msgId;
@@ -49,7 +49,7 @@ public sealed class LMsgS2CResetDesk
 }
 
 /// <summary>A vote on dissolving.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SSelectResetDesk
 {
     public int m_msgId;
@@ -57,14 +57,14 @@ public sealed class LMsgC2SSelectResetDesk
     public int m_flag; // 1 agree, 2 refuse
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SUserOutRoom
 {
     public int m_msgId;
     public int m_pos;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CUserOutRoom
 {
     public int m_msgId;

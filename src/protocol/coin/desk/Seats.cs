@@ -12,7 +12,7 @@ public sealed class Net2S_57(LMsgC2SUserSpeak data) : Net2S<LMsgC2SUserSpeak>(57
 public sealed class Net2C_58() : Net2C<LMsgS2CUserSpeak>(EventKey) { public const string EventKey = "Coin_Net2C_58"; }
 
 /// <summary>A player sits down.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CDeskAddUser
 {
     public int m_msgId;
@@ -32,28 +32,28 @@ public sealed class LMsgS2CDeskAddUser
     public string m_pathId = "";
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CDeskDelUser
 {
     public int m_msgId;
     public int m_pos;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SUserReady
 {
     public int m_msgId;
     public int m_pos;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CUserReady
 {
     public int m_msgId;
     public int m_pos;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CUserOnlineInfo
 {
     public int m_msgId;
@@ -63,7 +63,7 @@ public sealed class LMsgS2CUserOnlineInfo
 }
 
 /// <summary>The room's round counter.</summary>
-[MessagePackObject(true), SmallestUntypedIntegers(Characters = true)]
+[MessagePackObject(true), SmallestUntypedIntegers(Characters = true), NilKeysSkipped]
 public sealed class LMsgS2CVipInfo
 {
     public int m_msgId;
@@ -76,7 +76,7 @@ public sealed class LMsgS2CVipInfo
 }
 
 /// <summary>Names the players who share a network address.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CSameIP
 {
     public int m_msgId;
@@ -84,7 +84,7 @@ public sealed class LMsgS2CSameIP
     public string[] m_nike = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SKickPlayer
 {
     public int m_msgId;
@@ -93,7 +93,7 @@ public sealed class LMsgC2SKickPlayer
 }
 
 /// <summary>A chat message, in the same form as the Hall server's.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SUserSpeak
 {
     public int m_msgId;
@@ -103,7 +103,7 @@ public sealed class LMsgC2SUserSpeak
     public string m_msg = "";
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CUserSpeak
 {
     public int m_msgId;

@@ -6,7 +6,7 @@ public sealed class Net2C_35() : Net2C<LMsgS2CDeskState>(EventKey) { public cons
 /// A running desk in full, from which the table is rebuilt. One record serves poker and mahjong. A key that ends in a digit
 /// belongs to that seat, and a tile is the pair [suit, number].
 /// </summary>
-[MessagePackObject(true), SmallestUntypedIntegers(Characters = true)]
+[MessagePackObject(true), SmallestUntypedIntegers(Characters = true), NilKeysSkipped]
 public sealed class LMsgS2CDeskState
 {
     public int m_msgId;

@@ -5,7 +5,7 @@ public sealed class Net2S_55(LMsgC2SUserOper data) : Net2S<LMsgC2SUserOper>(55, 
 public sealed class Net2C_56() : Net2C<LMsgS2CUserOper>(EventKey) { public const string EventKey = "Coin_Net2C_56"; }
 
 /// <summary>A decision as a map. The untyped decision fields carry the same two values as an array.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class ThinkData
 {
     public int m_type;
@@ -13,7 +13,7 @@ public sealed class ThinkData
 }
 
 /// <summary>Offers claims on another seat's tile.</summary>
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class LMsgS2CThink
 {
     public int m_msgId;
@@ -25,7 +25,7 @@ public sealed class LMsgS2CThink
 }
 
 /// <summary>The claim chosen. Its keys stand in another order than the Hall server's.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SUserOper
 {
     public int m_msgId;
@@ -34,7 +34,7 @@ public sealed class LMsgC2SUserOper
 }
 
 /// <summary>A claim that was carried out.</summary>
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class LMsgS2CUserOper
 {
     public int m_msgId;

@@ -5,7 +5,7 @@ public sealed class Net2C_60() : Net2C<LMsgS2CGameOver>(EventKey) { public const
 /// <summary>
 /// The outcome of a hand. Arrays run by seat. The hands are numbered from 0, but the other keys that end in a digit from 1.
 /// </summary>
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class LMsgS2CGameOver
 {
     public int m_msgId;
@@ -83,7 +83,7 @@ public sealed class LMsgS2CGameOver
     public int[][] m_maxHuCard = [];
 }
 
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class BirdInfo
 {
     public int m_pos;

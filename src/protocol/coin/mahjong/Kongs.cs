@@ -5,7 +5,7 @@ public sealed class Net2C_230() : Net2C<LMsgS2CUserGangCard>(EventKey) { public 
 public sealed class Net2C_231() : Net2C<LMsgS2CUserGangThinkCard>(EventKey) { public const string EventKey = "Coin_Net2C_231"; }
 public sealed class Net2C_2001() : Net2C<LMsgS2CUserOpenTheDoor>(EventKey) { public const string EventKey = "Coin_Net2C_2001"; }
 
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class LMsgS2CGangCard
 {
     public int m_msgId;
@@ -14,7 +14,7 @@ public sealed class LMsgS2CGangCard
     public int m_leftCardNum;
 }
 
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class LMsgS2CUserGangCard
 {
     public int m_msgId;
@@ -24,7 +24,7 @@ public sealed class LMsgS2CUserGangCard
 }
 
 /// <summary>The kongs that a seat may declare.</summary>
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class LMsgS2CUserGangThinkCard
 {
     public int m_msgId;
@@ -34,7 +34,7 @@ public sealed class LMsgS2CUserGangThinkCard
     public GangThinkInfo[] m_gang_think = [];
 }
 
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class GangThinkInfo
 {
     public object? m_card;
@@ -42,7 +42,7 @@ public sealed class GangThinkInfo
 }
 
 /// <summary>A seat opens its hand, which shows its concealed kongs.</summary>
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class LMsgS2CUserOpenTheDoor
 {
     public int m_msgId;
@@ -50,7 +50,7 @@ public sealed class LMsgS2CUserOpenTheDoor
     public object[] m_AnGangCards = [];
 }
 
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class OperCardInfo
 {
     public int m_operPos;

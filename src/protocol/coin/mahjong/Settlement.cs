@@ -4,14 +4,14 @@ public sealed class Net2S_218(LMsgC2SUserSettleInfo data) : Net2S<LMsgC2SUserSet
 public sealed class Net2C_219() : Net2C<LMsgS2CUserSettleInfoRet>(EventKey) { public const string EventKey = "Coin_Net2C_219"; }
 public sealed class Net2C_220() : Net2C<LMsgS2CCurrentSettle>(EventKey) { public const string EventKey = "Coin_Net2C_220"; }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SUserSettleInfo
 {
     public int m_msgId;
     public int m_pos;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CUserSettleInfoRet
 {
     public int m_msgId;
@@ -22,7 +22,7 @@ public sealed class LMsgS2CUserSettleInfoRet
 }
 
 /// <summary>Coins that change hands in the middle of a game.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CCurrentSettle
 {
     public int m_msgId;
@@ -37,7 +37,7 @@ public sealed class LMsgS2CCurrentSettle
 }
 
 /// <summary>One row of a settlement.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class SingleResult
 {
     public int m_operType;
@@ -50,7 +50,7 @@ public sealed class SingleResult
     public ShowUnit[] m_showInfo = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class ShowUnit
 {
     public int m_showId;

@@ -8,7 +8,7 @@ public sealed class Net2C_68() : Net2C<LMsgS2CLast4Cards>(EventKey) { public con
 public sealed class Net2S_69(LMsgC2SReLast4Cards data) : Net2S<LMsgC2SReLast4Cards>(69, data, out data.m_msgId);
 
 /// <summary>The wild tile (hui) and the tile that indicates it (hui pi).</summary>
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class LMsgS2CLaiCard
 {
     public int m_msgId;
@@ -21,7 +21,7 @@ public sealed class LMsgS2CLaiCard
     public bool m_isElevenHui;
 }
 
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class LMsgS2CJieBaoCard
 {
     public int m_msgId;
@@ -29,7 +29,7 @@ public sealed class LMsgS2CJieBaoCard
 }
 
 /// <summary>The chicken tiles, which score extra.</summary>
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class LMsgS2CChickenCard
 {
     public int m_msgId;
@@ -42,7 +42,7 @@ public sealed class LMsgS2CChickenCard
 }
 
 /// <summary>A seat turns over the treasure tile.</summary>
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class LMsgS2CUserDaBao
 {
     public int m_msgId;
@@ -56,7 +56,7 @@ public sealed class LMsgS2CUserDaBao
 }
 
 /// <summary>What the seats do with the last four tiles of the wall.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CLast4Cards
 {
     public int m_msgId;
@@ -65,7 +65,7 @@ public sealed class LMsgS2CLast4Cards
     public int m_type;
 }
 
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class Last_operate
 {
     public int position;
@@ -75,7 +75,7 @@ public sealed class Last_operate
     public object? think_hu;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SReLast4Cards
 {
     public int m_msgId;
@@ -83,7 +83,7 @@ public sealed class LMsgC2SReLast4Cards
 }
 
 /// <summary>A seat replaces its flowers.</summary>
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class BuHuaStep
 {
     public int m_buPos;

@@ -9,7 +9,7 @@ public sealed class Net2C_72() : Net2C<LMsgS2CTips>(EventKey) { public const str
 public sealed class Net2C_81() : Net2C<LMsgS2CHorseInfo>(EventKey) { public const string EventKey = "Coin_Net2C_81"; }
 
 /// <summary>The deal. Here and in all mahjong records a tile is the pair [suit, number].</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CPlayStart
 {
     public int m_msgId;
@@ -35,7 +35,7 @@ public sealed class LMsgS2CPlayStart
     public int[][] m_partnerHandCard = [];
 }
 
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class CardBaseInfo
 {
     public object? m_card;
@@ -43,7 +43,7 @@ public sealed class CardBaseInfo
 }
 
 /// <summary>A seat's turn begins.</summary>
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class LMsgS2COutCard
 {
     public int m_msgId;
@@ -79,7 +79,7 @@ public sealed class LMsgS2COutCard
 }
 
 /// <summary>A move on the own turn. The table sends the Hall record of this id instead, which the server also takes.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SUserPlay
 {
     public int m_msgId;
@@ -90,7 +90,7 @@ public sealed class LMsgC2SUserPlay
 }
 
 /// <summary>What a seat did on its own turn.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CUserPlay
 {
     public int m_msgId;
@@ -115,7 +115,7 @@ public sealed class LMsgS2CUserPlay
     public int m_nBeiShu;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2COnlyOneCard
 {
     public int m_msgId;
@@ -123,7 +123,7 @@ public sealed class LMsgS2COnlyOneCard
     public int m_leftCards;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CTips
 {
     public int m_msgId;
@@ -133,7 +133,7 @@ public sealed class LMsgS2CTips
 }
 
 /// <summary>A line for the marquee.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CHorseInfo
 {
     public int m_msgId;

@@ -10,7 +10,7 @@ public sealed class Net2S_619(LMsgC2SSeeLeftCard data) : Net2S<LMsgC2SSeeLeftCar
 public sealed class Net2C_620() : Net2C<LMsgS2CSeeLeftCard>(EventKey) { public const string EventKey = "Coin_Net2C_620"; }
 
 /// <summary>The ready-hand prompts. They stay untyped, though they have the shape of <see cref="PromptData"/>.</summary>
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class LMsgS2cTingPrompt
 {
     public int m_msgId;
@@ -18,14 +18,14 @@ public sealed class LMsgS2cTingPrompt
 }
 
 /// <summary>What would win after one discard.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class PromptData
 {
     public int[]? m_outCard;
     public HuCardInfo[] m_huCards = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class HuCardInfo
 {
     public int m_cardNum;
@@ -34,14 +34,14 @@ public sealed class HuCardInfo
 }
 
 /// <summary>The tiles that may not be played.</summary>
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class LMsgS2CDisableCards
 {
     public int m_msgId;
     public object[] m_disableCards = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CCard
 {
     public int m_msgId;
@@ -50,7 +50,7 @@ public sealed class LMsgS2CCard
     public int m_nowPosWin;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CShowCards
 {
     public int m_msgId;
@@ -58,7 +58,7 @@ public sealed class LMsgS2CShowCards
     public int[] m_MyCard = [];
 }
 
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class LMsgS2CUserShowCard
 {
     public int m_msgId;
@@ -66,7 +66,7 @@ public sealed class LMsgS2CUserShowCard
     public object? m_card;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CLeftCards
 {
     public int m_msgId;
@@ -75,7 +75,7 @@ public sealed class LMsgS2CLeftCards
 }
 
 /// <summary>Asks to see the tiles that are left.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SSeeLeftCard
 {
     public int m_msgId;
@@ -83,7 +83,7 @@ public sealed class LMsgC2SSeeLeftCard
     public int m_count;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CSeeLeftCard
 {
     public int m_msgId;

@@ -6,7 +6,7 @@ public sealed class Net2S_116(LMsgC2SQiangDiZhu data) : Net2S<LMsgC2SQiangDiZhu>
 public sealed class Net2C_117() : Net2C<LMsgS2CAnsDiZhu>(EventKey) { public const string EventKey = "Coin_Net2C_117"; }
 public sealed class Net2C_118() : Net2C<LMsgS2CWhoIsDiZhu>(EventKey) { public const string EventKey = "Coin_Net2C_118"; }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CPlayerType
 {
     public int m_msgId;
@@ -14,7 +14,7 @@ public sealed class LMsgS2CPlayerType
 }
 
 /// <summary>Asks a seat to bid for landlord.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CAskDiZhu
 {
     public int m_msgId;
@@ -27,7 +27,7 @@ public sealed class LMsgS2CAskDiZhu
 }
 
 /// <summary>A bid for landlord.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SQiangDiZhu
 {
     public int m_msgId;
@@ -39,7 +39,7 @@ public sealed class LMsgC2SQiangDiZhu
 }
 
 /// <summary>Reports a seat's bid.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CAnsDiZhu
 {
     public int m_msgId;
@@ -55,7 +55,7 @@ public sealed class LMsgS2CAnsDiZhu
 }
 
 /// <summary>Names the landlord.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CWhoIsDiZhu
 {
     public int m_msgId;

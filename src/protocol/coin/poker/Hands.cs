@@ -7,7 +7,7 @@ public sealed class Net2S_350(LMsgC2SUserOPen data) : Net2S<LMsgC2SUserOPen>(350
 public sealed class Net2C_351() : Net2C<LMsgS2CUserOpenResult>(EventKey) { public const string EventKey = "Coin_Net2C_351"; }
 public sealed class Net2C_241() : Net2C<LMsgS2CUserTipsInfo>(EventKey) { public const string EventKey = "Coin_Net2C_241"; }
 
-[MessagePackObject(true), SmallestUntypedIntegers]
+[MessagePackObject(true), SmallestUntypedIntegers, StringKeysOnly]
 public sealed class LMsgS2CDealCardNotify
 {
     public int m_msgId;
@@ -18,14 +18,14 @@ public sealed class LMsgS2CDealCardNotify
     public object[] m_cards = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CHandCardInfo
 {
     public int m_msgId;
     public UserHandCardInfo[] m_handCardInfo = [];
 }
 
-[MessagePackObject(true), SmallestUntypedIntegers]
+[MessagePackObject(true), SmallestUntypedIntegers, StringKeysOnly]
 public sealed class UserHandCardInfo
 {
     public int m_pos;
@@ -33,14 +33,14 @@ public sealed class UserHandCardInfo
 }
 
 /// <summary>Offers to play with an open hand.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CUserOPen
 {
     public int m_msgId;
     public int m_time;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SUserOPen
 {
     public int m_msgId;
@@ -48,7 +48,7 @@ public sealed class LMsgC2SUserOPen
     public int m_index;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CUserOpenResult
 {
     public int m_msgId;
@@ -59,7 +59,7 @@ public sealed class LMsgS2CUserOpenResult
 }
 
 /// <summary>A tip to show at some of the seats.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CUserTipsInfo
 {
     public int m_msgId;

@@ -8,27 +8,27 @@ public sealed class Net2S_1001(LMsgC2SReqDouble data) : Net2S<LMsgC2SReqDouble>(
 public sealed class Net2C_1002() : Net2C<LMsgS2CResDouble>(EventKey) { public const string EventKey = "Coin_Net2C_1002"; }
 
 /// <summary>The ways in which trumps may be called.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CAllTrumperOpers
 {
     public int m_msgId;
     public TrumpOper[] m_opers = [];
 }
 
-[MessagePackObject(true), SmallestUntypedIntegers]
+[MessagePackObject(true), SmallestUntypedIntegers, StringKeysOnly]
 public sealed class TrumpOper
 {
     public object[] m_cards = [];
     public int m_type;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2STrumpOper
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CTrumpInfoNotify
 {
     public int m_msgId;
@@ -37,7 +37,7 @@ public sealed class LMsgS2CTrumpInfoNotify
 }
 
 /// <summary>Asks whether the player doubles.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CAskEvent
 {
     public int m_msgId;
@@ -45,7 +45,7 @@ public sealed class LMsgS2CAskEvent
     public int m_upperLimit;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SReqDouble
 {
     public int m_msgId;
@@ -54,7 +54,7 @@ public sealed class LMsgC2SReqDouble
     public int m_EventID;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CResDouble
 {
     public int m_msgId;

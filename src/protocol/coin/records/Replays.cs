@@ -7,7 +7,7 @@ public sealed class Net2S_159(LMsgC2SRequestViedoListByDeskId data)
     : Net2S<LMsgC2SRequestViedoListByDeskId>(159, data, out data.m_msgId);
 public sealed class Net2S_13003(LMsgS2CResposeViedoList data) : Net2S<LMsgS2CResposeViedoList>(13003, data, out data.m_msgId);
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SVideo
 {
     public int m_msgId;
@@ -15,7 +15,7 @@ public sealed class LMsgC2SVideo
 }
 
 /// <summary>A replay. Its arrays run by seat.</summary>
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class LMsgS2CVideo
 {
     public int m_msgId;
@@ -33,14 +33,14 @@ public sealed class LMsgS2CVideo
     public int m_user_count;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CQueryVideoError
 {
     public int m_msgId;
     public int m_errorId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SRequestViedoListByDeskId
 {
     public int m_msgId;
@@ -49,7 +49,7 @@ public sealed class LMsgC2SRequestViedoListByDeskId
 }
 
 /// <summary>Travels to the server, despite its name.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CResposeViedoList
 {
     public int m_msgId;
@@ -57,7 +57,7 @@ public sealed class LMsgS2CResposeViedoList
     public VideoBriefInfo[] m_list = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class VideoBriefInfo
 {
     public string m_videoId = "";

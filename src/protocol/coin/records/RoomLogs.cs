@@ -6,7 +6,7 @@ public sealed class Net2S_110(LMsgC2SOneVipLog data) : Net2S<LMsgC2SOneVipLog>(1
 public sealed class Net2C_111() : Net2C<LMsgS2COneVipLog>(EventKey) { public const string EventKey = "Coin_Net2C_111"; }
 
 /// <summary>Asks for the rooms that a player has played.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SVipLog
 {
     public int m_msgId;
@@ -15,7 +15,7 @@ public sealed class LMsgC2SVipLog
     public int m_gameType;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CVipLog
 {
     public int m_msgId;
@@ -24,7 +24,7 @@ public sealed class LMsgS2CVipLog
 }
 
 /// <summary>One room. Its arrays run by player.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class VipLogItemInfo
 {
     public string m_id = "";
@@ -40,7 +40,7 @@ public sealed class VipLogItemInfo
 }
 
 /// <summary>Asks for the rounds of one room.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SOneVipLog
 {
     public int m_msgId;
@@ -48,7 +48,7 @@ public sealed class LMsgC2SOneVipLog
     public int m_userId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2COneVipLog
 {
     public int m_msgId;
@@ -61,7 +61,7 @@ public sealed class LMsgS2COneVipLog
 }
 
 /// <summary>One round of a room.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class VipLog
 {
     public int m_time;

@@ -9,14 +9,14 @@ public sealed class Net2S_1003(LMsgC2SShareLog data) : Net2S<LMsgC2SShareLog>(10
 public sealed class Net2C_1004() : Net2C<LMsgS2CShareLog>(EventKey) { public const string EventKey = "Coin_Net2C_1004"; }
 
 /// <summary>Asks for the id under which others can find a replay.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SReqShareVideo
 {
     public int m_msgId;
     public string m_videoid = "";
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CRetShareVideoId
 {
     public int m_msgId;
@@ -25,14 +25,14 @@ public sealed class LMsgS2CRetShareVideoId
 }
 
 /// <summary>Looks replays up by such an id.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SShareVideo
 {
     public int m_msgId;
     public int m_shareID;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CShareVideo
 {
     public int m_msgId;
@@ -41,7 +41,7 @@ public sealed class LMsgS2CShareVideo
     public S2CShareVideo[] m_vec_share_video = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class S2CShareVideo
 {
     public string m_videoId = "";
@@ -52,7 +52,7 @@ public sealed class S2CShareVideo
     public int m_user_count;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SGetShareVideo
 {
     public int m_msgId;
@@ -60,7 +60,7 @@ public sealed class LMsgC2SGetShareVideo
 }
 
 /// <summary>Reports what the player has shared.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SShareLog
 {
     public int m_msgId;
@@ -68,7 +68,7 @@ public sealed class LMsgC2SShareLog
     public ShareLog[] m_logs = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class ShareLog
 {
     public int m_userId;
@@ -81,7 +81,7 @@ public sealed class ShareLog
     public string m_goods = "";
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CShareLog
 {
     public int m_msgId;

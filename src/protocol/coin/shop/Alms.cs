@@ -5,7 +5,7 @@ public sealed class Net2C_6922() : Net2C<LMsgS2CAlmsNoticeEx>(EventKey) { public
 public sealed class Net2S_903(LMsgC2SAlmsAccept data) : Net2S<LMsgC2SAlmsAccept>(903, data, out data.m_msgId);
 
 /// <summary>Offers free coins to a player who has run out.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CAlmsNotice
 {
     public int m_msgId;
@@ -15,7 +15,7 @@ public sealed class LMsgS2CAlmsNotice
     public int m_goldNum;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CAlmsNoticeEx
 {
     public int m_msgId;
@@ -26,7 +26,7 @@ public sealed class LMsgS2CAlmsNoticeEx
 }
 
 /// <summary>Accepts an offer. The client fills only its id.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SAlmsAccept
 {
     public int m_msgId;

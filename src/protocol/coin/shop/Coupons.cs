@@ -10,7 +10,7 @@ public sealed class Net2C_1507()
 { public const string EventKey = "Coin_Net2C_1507"; }
 
 /// <summary>Coupons earned by playing rounds in a gold room.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CRewardCoupon
 {
     public int m_msgId;
@@ -23,7 +23,7 @@ public sealed class LMsgS2CRewardCoupon
 }
 
 /// <summary>Asks for the progress towards the next coupons.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SRequestCouponSchedule
 {
     public int m_msgId;
@@ -32,7 +32,7 @@ public sealed class LMsgC2SRequestCouponSchedule
     public int m_RoomType;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CCouponSchedule
 {
     public int m_msgId;
@@ -41,7 +41,7 @@ public sealed class LMsgS2CCouponSchedule
     public CouponScheduleInfo[] m_CouponSchedule = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class CouponScheduleInfo
 {
     public int m_RoomType;
@@ -51,7 +51,7 @@ public sealed class CouponScheduleInfo
     public int m_ScheduleGiftNum;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SRequestCouponConfig
 {
     public int m_msgId;
@@ -59,7 +59,7 @@ public sealed class LMsgC2SRequestCouponConfig
     public int m_GameStyle;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CCouponActiveConfig
 {
     public int m_msgId;
@@ -68,7 +68,7 @@ public sealed class LMsgS2CCouponActiveConfig
     public CouponActiveConfig[] m_CouponConfig = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class CouponActiveConfig
 {
     public int m_RoomType;

@@ -11,14 +11,14 @@ public sealed class Net2C_123()
 { public const string EventKey = "Coin_Net2C_123"; }
 
 /// <summary>Asks for the gifts that coupons buy.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SCouponsExchange
 {
     public int m_msgId;
     public int m_userId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CCouponsExchange
 {
     public int m_msgId;
@@ -26,7 +26,7 @@ public sealed class LMsgS2CCouponsExchange
     public gift_info[] m_giftInfo = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class gift_info
 {
     public int m_giftId;
@@ -34,7 +34,7 @@ public sealed class gift_info
 }
 
 /// <summary>Buys a gift.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SGiftExchange
 {
     public int m_msgId;
@@ -44,7 +44,7 @@ public sealed class LMsgC2SGiftExchange
     public string m_receiverAddress = "";
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CGiftExchange
 {
     public int m_msgId;
@@ -54,21 +54,21 @@ public sealed class LMsgS2CGiftExchange
 }
 
 /// <summary>Asks for the gifts already bought.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SCouponsExchangeRecord
 {
     public int m_msgId;
     public int m_userId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CCouponsExchangeRecord
 {
     public int m_msgId;
     public gift_exchange_record[] m_record = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class gift_exchange_record
 {
     public int m_giftId;

@@ -10,14 +10,14 @@ public sealed class Net2C_582() : Net2C<LMsgS2CItemChargeInfo>(EventKey) { publi
 public sealed class Net2S_627(LMsgC2SRequestProp data) : Net2S<LMsgC2SRequestProp>(627, data, out data.m_msgId);
 public sealed class Net2S_628(LMsgS2CResponseProp data) : Net2S<LMsgS2CResponseProp>(628, data, out data.m_msgId);
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CUserItemInfo
 {
     public int m_msgId;
     public ItemInfo[] m_item_list = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class ItemInfo
 {
     public int m_ItemId;
@@ -25,7 +25,7 @@ public sealed class ItemInfo
     public int m_ItemNum;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class ItemPropInfo
 {
     public int m_ItemId;
@@ -37,7 +37,7 @@ public sealed class ItemPropInfo
     public int m_OperType;
 }
 
-[MessagePackObject(true), SmallestUntypedIntegers]
+[MessagePackObject(true), SmallestUntypedIntegers, StringKeysOnly]
 public sealed class UserItemInfo
 {
     public int m_recordid;
@@ -47,7 +47,7 @@ public sealed class UserItemInfo
     public object? m_iteminfo;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SItemExchangeInfo
 {
     public int m_msgId;
@@ -59,7 +59,7 @@ public sealed class LMsgC2SItemExchangeInfo
 }
 
 /// <summary>Uses an item on other players.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SItemUseInfo
 {
     public int m_msgId;
@@ -72,7 +72,7 @@ public sealed class LMsgC2SItemUseInfo
 }
 
 /// <summary>The special effect of an item that was used.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CItemTexiaoInfo
 {
     public int m_msgId;
@@ -83,7 +83,7 @@ public sealed class LMsgS2CItemTexiaoInfo
     public int m_given_id;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CItemErrorInfo
 {
     public int m_msgId;
@@ -91,14 +91,14 @@ public sealed class LMsgS2CItemErrorInfo
 }
 
 /// <summary>Asks for the history of an item's balance.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SItemChargeInfo
 {
     public int m_msgId;
     public int m_item_id;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CItemChargeInfo
 {
     public int m_msgId;
@@ -108,7 +108,7 @@ public sealed class LMsgS2CItemChargeInfo
     public ItemCharge[] m_item_charge_list = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class ItemCharge
 {
     public string m_datetime = "";
@@ -118,7 +118,7 @@ public sealed class ItemCharge
     public int m_item_id;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SRequestProp
 {
     public int m_msgId;
@@ -126,7 +126,7 @@ public sealed class LMsgC2SRequestProp
 }
 
 /// <summary>Travels to the server, despite its name.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CResponseProp
 {
     public int m_msgId;

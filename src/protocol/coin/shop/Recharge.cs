@@ -14,28 +14,28 @@ public sealed class Net2C_6806() : Net2C<LMsgS2CReqMallOnOffRet>(EventKey) { pub
 public sealed class Net2S_809(LMsgC2SUserIsPay data) : Net2S<LMsgC2SUserIsPay>(809, data, out data.m_msgId);
 public sealed class Net2C_6809() : Net2C<LMsgS2CUserIsPayRet>(EventKey) { public const string EventKey = "Coin_Net2C_6809"; }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SRequestCharges
 {
     public int m_msgId;
     public int m_nType;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CResponseCharges
 {
     public int m_msgId;
     public Charge[] m_charge = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class Charge
 {
     public int m_type;
     public int m_count;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CUserChargeDiamond
 {
     public int m_msgId;
@@ -43,7 +43,7 @@ public sealed class LMsgS2CUserChargeDiamond
 }
 
 /// <summary>Tops up the coins at a desk.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SUserRecharge
 {
     public int m_msgId;
@@ -53,7 +53,7 @@ public sealed class LMsgC2SUserRecharge
     public int m_rechargeGold;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CUserRechargeRet
 {
     public int m_msgId;
@@ -63,7 +63,7 @@ public sealed class LMsgS2CUserRechargeRet
     public int m_curGold;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgC2SLoginGiftRecharge
 {
     public int m_msgId;
@@ -72,7 +72,7 @@ public sealed class LMsgC2SLoginGiftRecharge
     public int m_assetCount;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgExchangeRecharge
 {
     public int m_msgId;
@@ -84,7 +84,7 @@ public sealed class LMsgExchangeRecharge
 }
 
 /// <summary>The rates at which other assets turn into coins.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgExchangeInfo
 {
     public int m_msgId;
@@ -96,7 +96,7 @@ public sealed class LMsgExchangeInfo
     public int m_zs2gold;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgExchangeInfoEx
 {
     public int m_msgId;
@@ -109,14 +109,14 @@ public sealed class LMsgExchangeInfoEx
 }
 
 /// <summary>Asks whether the shop is open.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SReqMallOnOff
 {
     public int m_msgId;
     public int m_gid;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CReqMallOnOffRet
 {
     public int m_msgId;
@@ -126,7 +126,7 @@ public sealed class LMsgS2CReqMallOnOffRet
 }
 
 /// <summary>Asks whether the player has ever paid.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SUserIsPay
 {
     public int m_msgId;
@@ -134,7 +134,7 @@ public sealed class LMsgC2SUserIsPay
     public int m_localid;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CUserIsPayRet
 {
     public int m_msgId;

@@ -9,7 +9,7 @@ public sealed class Net2C_6805() : Net2C<LMsgS2CReqAdvertMidRet>(EventKey) { pub
 public sealed class Net2S_807(LMsgC2SBannerReq data) : Net2S<LMsgC2SBannerReq>(807, data, out data.m_msgId);
 public sealed class Net2C_6906() : Net2C<LMsgS2CBannerRes>(EventKey) { public const string EventKey = "Coin_Net2C_6906"; }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SQueryAdInfo
 {
     public int m_msgId;
@@ -22,7 +22,7 @@ public sealed class LMsgC2SQueryAdInfo
 }
 
 /// <summary>Comes from the server, despite its name.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SQueryAdInfoRet
 {
     public int m_msgId;
@@ -36,7 +36,7 @@ public sealed class LMsgC2SQueryAdInfoRet
     public int m_pluginid;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SAcceptAdReward
 {
     public int m_msgId;
@@ -51,7 +51,7 @@ public sealed class LMsgC2SAcceptAdReward
 }
 
 /// <summary>Comes from the server, despite its name.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SAcceptAdRewardRet
 {
     public int m_msgId;
@@ -67,7 +67,7 @@ public sealed class LMsgC2SAcceptAdRewardRet
     public string m_adGroup = "";
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SReqAdvertMid
 {
     public int m_msgId;
@@ -77,7 +77,7 @@ public sealed class LMsgC2SReqAdvertMid
     public string m_bundle_id = "";
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CReqAdvertMidRet
 {
     public int m_msgId;
@@ -88,7 +88,7 @@ public sealed class LMsgS2CReqAdvertMidRet
     public string m_errDesc = "";
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SBannerReq
 {
     public int m_msgId;
@@ -97,7 +97,7 @@ public sealed class LMsgC2SBannerReq
     public int[] m_pluginIdList = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CBannerRes
 {
     public int m_msgId;
@@ -105,7 +105,7 @@ public sealed class LMsgS2CBannerRes
     public BannerInfo[] m_bannerInfoList = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class BannerInfo
 {
     public string m_pathId = "";
@@ -114,7 +114,7 @@ public sealed class BannerInfo
     public BannerIdInfo[] m_bannerIdList = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class BannerIdInfo
 {
     public int m_bannerId;

@@ -7,7 +7,7 @@ public sealed class Net2C_258() : Net2C<RespUseExpression>(EventKey) { public co
 public sealed class Net2C_259() : Net2C<RespUseExpressionBroadCast>(EventKey) { public const string EventKey = "Coin_Net2C_259"; }
 
 /// <summary>Throws an expression at another seat.</summary>
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class InteractExpressionIndeskReq
 {
     public int m_msgId;
@@ -19,7 +19,7 @@ public sealed class InteractExpressionIndeskReq
     public object[] pack = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class ReqExpressionList
 {
     public int m_msgId;
@@ -29,7 +29,7 @@ public sealed class ReqExpressionList
     public int m_nRoomID;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class ReqUseExpression
 {
     public int m_msgId;
@@ -40,14 +40,14 @@ public sealed class ReqUseExpression
     public int m_receiverPos;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class RespUseExpression
 {
     public int m_msgId;
     public int m_nExpressionID;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class RespUseExpressionBroadCast
 {
     public int m_msgId;
@@ -57,7 +57,7 @@ public sealed class RespUseExpressionBroadCast
 }
 
 /// <summary>An expression on sale. Five of its keys are Chinese on the wire, each before the field that it describes.</summary>
-[MessagePackObject(true), UntypedKindsOnly]
+[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
 public sealed class SExpression
 {
     public object? 序列id;

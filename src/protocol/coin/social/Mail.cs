@@ -4,14 +4,14 @@ public sealed class Net2C_1104() : Net2C<LMsgS2CPushEmailList>(EventKey) { publi
 public sealed class Net2S_1105(LMsgC2SEmailOper data) : Net2S<LMsgC2SEmailOper>(1105, data, out data.m_msgId);
 public sealed class Net2C_1106() : Net2C<LMsgS2CEmailOper>(EventKey) { public const string EventKey = "Coin_Net2C_1106"; }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CPushEmailList
 {
     public int m_msgId;
     public EmailEntry[] m_email_list = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class EmailEntry
 {
     public int m_email_id;
@@ -23,7 +23,7 @@ public sealed class EmailEntry
     public int reward_count;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SEmailOper
 {
     public int m_msgId;
@@ -31,7 +31,7 @@ public sealed class LMsgC2SEmailOper
     public int m_email_id;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CEmailOper
 {
     public int m_msgId;
@@ -40,7 +40,7 @@ public sealed class LMsgS2CEmailOper
 }
 
 /// <summary>A mail as the server defines it, with up to four attachments.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class EmailDes
 {
     public int email_id;
@@ -65,7 +65,7 @@ public sealed class EmailDes
 }
 
 /// <summary>One player's copy of a mail.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class UserEmail
 {
     public int record_id;

@@ -6,7 +6,7 @@ public sealed class Net2S_305(LMsgC2SGetRankInfo data) : Net2S<LMsgC2SGetRankInf
 public sealed class Net2C_306() : Net2C<LMsgS2CGetRankInfo>(EventKey) { public const string EventKey = "Coin_Net2C_306"; }
 public sealed class Net2S_321(LMsgC2SRankBoardReq data) : Net2S<LMsgC2SRankBoardReq>(321, data, out data.m_msgId);
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SRankListInfo
 {
     public int m_msgId;
@@ -14,7 +14,7 @@ public sealed class LMsgC2SRankListInfo
     public int m_rankType;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CRankListInfo
 {
     public int m_msgId;
@@ -23,7 +23,7 @@ public sealed class LMsgS2CRankListInfo
     public RankListInfo[] m_rankList = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class RankListInfo
 {
     public int m_userId;
@@ -34,14 +34,14 @@ public sealed class RankListInfo
     public int m_rcvItemNum;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SGetRankInfo
 {
     public int m_msgId;
     public int m_type;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CGetRankInfo
 {
     public int m_msgId;
@@ -49,14 +49,14 @@ public sealed class LMsgS2CGetRankInfo
     public DeskVipInfo[] m_rankInfo = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SRankBoardReq
 {
     public int m_msgId;
     public int m_nMatchID;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class RankInfo
 {
     public int m_U64ID; // 32 bits, despite its name
@@ -66,7 +66,7 @@ public sealed class RankInfo
     public string m_srtName = ""; // misspelt on the wire
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class UserRankInfo
 {
     public int m_userId;

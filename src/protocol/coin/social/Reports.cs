@@ -10,7 +10,7 @@ public sealed class Net2S_246(LMsgC2SReportCheat data) : Net2S<LMsgC2SReportChea
 public sealed class Net2S_247(LMsgC2SCalcReportCheat data) : Net2S<LMsgC2SCalcReportCheat>(247, data, out data.m_msgId);
 
 /// <summary>Leaves a phone number for an activity's prize.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SWritePhone
 {
     public int m_msgId;
@@ -20,7 +20,7 @@ public sealed class LMsgC2SWritePhone
     public int m_date;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), NilKeysSkipped]
 public sealed class LMsgS2CWritePhone
 {
     public int m_msgId;
@@ -28,20 +28,20 @@ public sealed class LMsgS2CWritePhone
     public string m_PhoneNum = "";
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SGetOtherUserGps
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CGetUserGpsPos
 {
     public int m_msgId;
     public int m_needpos;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SSetUserGpsPos
 {
     public int m_msgId;
@@ -50,7 +50,7 @@ public sealed class LMsgC2SSetUserGpsPos
     public string m_gpsPosY = "";
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgS2CSetUserGpsPos
 {
     public int m_msgId;
@@ -60,7 +60,7 @@ public sealed class LMsgS2CSetUserGpsPos
 }
 
 /// <summary>Reports cheating in a recorded game.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SReportCheat
 {
     public int m_msgId;
@@ -69,7 +69,7 @@ public sealed class LMsgC2SReportCheat
     public string m_videoId = "";
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), StringKeysOnly]
 public sealed class LMsgC2SCalcReportCheat
 {
     public int m_msgId;
