@@ -14,7 +14,12 @@ public sealed class DesktopWindow : SkiaWindow
 
     static DesktopWindow() => ShareRasterizer();
 
-    public DesktopWindow(DesktopGame game) => (this.game, events) = (game, new(game.App, this));
+    public DesktopWindow(DesktopGame game)
+    {
+        (this.game, events) = (game, new(game.App, this));
+        // The game is made on the thread that starts it; the window's thread runs it from the first frame on.
+        App.MakeCurrent();
+    }
 
     public App App => game.App;
 
