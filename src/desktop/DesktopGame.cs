@@ -101,8 +101,8 @@ public sealed class DesktopGame : IDisposable
 
     Entry RehearseFirstFrame(Settings settings)
     {
-        var entry = Entry.Boot(App, settings);
         var size = new SKSizeI((int)App.Width, (int)App.Height);
+        var entry = Entry.Boot(App, settings, size);
         // Its pictures bake while the rest of the game starts.
         entry.FirstScreenBuilt += () => App.Prepare(size.Width, size.Height);
         using var nowhere = new SKNoDrawCanvas(size.Width, size.Height);
