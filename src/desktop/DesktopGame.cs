@@ -41,24 +41,29 @@ public sealed class DesktopGame : IDisposable
 
     readonly Task<Entry> start;
 
+    // The game is made where it starts, so that the window, made meanwhile, does not wait for it.
+    readonly TaskCompletionSource<(DesktopHost Host, App App)> made = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
     /// <param name="log">Hears the game's console, on any thread.</param>
     public DesktopGame(Settings settings, string dataFolder, Action<LogLevel, string>? log = null)
     {
         Fonts.Prepare();
-        Host = new(dataFolder);
-        App = new(Host);
-        App.Logged += log;
         returnOpeningMemory = new(_ => App.Post(() =>
         {
             App.ForgetCoveredPictures();
             ReturnFreedMemory.Queue();
         }));
-        start = Task.Run(() => RehearseFirstFrame(settings));
+        start = Task.Run(() =>
+        {
+            Make(dataFolder, log);
+            return RehearseFirstFrame(settings);
+        });
     }
 
-    public App App { get; }
+    /// <summary>Waits for the game to be made, which begins its start; throws what making it threw.</summary>
+    public App App => made.Task.GetAwaiter().GetResult().App;
 
-    internal DesktopHost Host { get; }
+    internal DesktopHost Host => made.Task.GetAwaiter().GetResult().Host;
 
     /// <exception cref="MissingFontException">The system has no Chinese font.</exception>
     public Entry WaitForStart() => start.GetAwaiter().GetResult();
@@ -74,13 +79,30 @@ public sealed class DesktopGame : IDisposable
     {
         returnOpeningMemory.Dispose();
         Task.WaitAny(start);
-        App.Dispose();
+        if (made.Task.IsCompletedSuccessfully)
+            App.Dispose();
+    }
+
+    void Make(string dataFolder, Action<LogLevel, string>? log)
+    {
+        try
+        {
+            var host = new DesktopHost(dataFolder);
+            var app = new App(host);
+            app.Logged += log;
+            made.SetResult((host, app));
+        }
+        catch (Exception error)
+        {
+            made.SetException(error);
+            throw;
+        }
     }
 
     Entry RehearseFirstFrame(Settings settings)
     {
-        var entry = Entry.Boot(App, settings);
         var size = new SKSizeI((int)App.Width, (int)App.Height);
+        var entry = Entry.Boot(App, settings, size);
         // Its pictures bake while the rest of the game starts.
         entry.FirstScreenBuilt += () => App.Prepare(size.Width, size.Height);
         using var nowhere = new SKNoDrawCanvas(size.Width, size.Height);

@@ -12,9 +12,18 @@ public sealed class DesktopWindow : SkiaWindow
     readonly WindowEvents events;
     bool named, attached;
 
+    // Painted on another thread while MonoGame starts and makes the window, which the first frame waits for.
+    readonly Task<SKBitmap> icon = Task.Run(PaintIcon);
+
     static DesktopWindow() => ShareRasterizer();
 
-    public DesktopWindow(DesktopGame game) => (this.game, events) = (game, new(game.App, this));
+    public DesktopWindow(DesktopGame game)
+    {
+        _ = Task.Run(PixelPainter.Prepare);
+        (this.game, events) = (game, new(game.App, this));
+        // The game is made on the thread that starts it; the window's thread runs it from the first frame on.
+        App.MakeCurrent();
+    }
 
     public App App => game.App;
 
@@ -50,11 +59,8 @@ public sealed class DesktopWindow : SkiaWindow
         if (!named)
         {
             named = true;
-            using var icon = new SKBitmap(IconSide, IconSide, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using var canvas = new SKCanvas(icon);
-            canvas.Clear();
-            Icons.App.Paint(canvas, icon.Info.Rect);
-            Sdl.SetWindowIcon(Window.Handle, icon);
+            using var painted = icon.GetAwaiter().GetResult();
+            Sdl.SetWindowIcon(Window.Handle, painted);
             Window.Title = Constant.AppName;
         }
         // A start that failed is thrown from Initialize: thrown while MonoGame makes OpenGL, it would pass for a failure of
@@ -66,6 +72,15 @@ public sealed class DesktopWindow : SkiaWindow
         App.Nudged += Sdl.Wake;
         game.Host.Attach(this);
         return true;
+    }
+
+    static SKBitmap PaintIcon()
+    {
+        var painted = new SKBitmap(IconSide, IconSide, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var canvas = new SKCanvas(painted);
+        canvas.Clear();
+        Icons.App.Paint(canvas, painted.Info.Rect);
+        return painted;
     }
 
     protected override void Initialize()

@@ -277,8 +277,18 @@ public sealed class App : IDisposable
     /// </summary>
     public void Prepare(Node aside)
     {
-        if (drawnOn is not { } viewport)
-            return;
+        if (drawnOn is { } viewport)
+            Prepare(aside, viewport);
+    }
+
+    /// <summary>
+    /// As <see cref="Prepare(Node)"/>, for a surface of this size, before any frame has been drawn: pictures of the first
+    /// screen, before the screen itself is built.
+    /// </summary>
+    public void Prepare(Node aside, int pixelWidth, int pixelHeight) => Prepare(aside, new Viewport(pixelWidth, pixelHeight));
+
+    void Prepare(Node aside, Viewport viewport)
+    {
         using var scope = Enter();
         try
         {

@@ -15,12 +15,22 @@ public sealed class Entry : Script
     public event Action? FirstScreenBuilt;
 
     /// <summary>Puts the client into a new game. It starts with the game's first frame.</summary>
+    /// <param name="firstScreen">
+    /// The pixel size of the surface that the first screen is to be drawn on, if known: the sign-in screen's slowest
+    /// pictures then begin to bake at once, rather than once the screen has been built.
+    /// </param>
     /// <exception cref="MissingFontException">The system has no Chinese font.</exception>
-    public static Entry Boot(App app, Settings settings)
+    public static Entry Boot(App app, Settings settings, SKSizeI? firstScreen = null)
     {
         app.MakeCurrent();
         app.Provide(settings);
         app.FindPicture = Pictures.Find;
+        if (firstScreen is { } size && !SplashAd.IsWanted)
+        {
+            var slowest = LoginView.Slowest();
+            app.Prepare(slowest, size.Width, size.Height);
+            slowest.Destroy();
+        }
 
         // Each of these loads a library for the first time, and none needs another.
         var loading = Task.Run(Startup.Initialize);
@@ -64,10 +74,12 @@ public sealed class Entry : Script
     void Init()
     {
         SDKTool.initSDK();
-        InitModule();
         InitSystemSetting();
+        // The first screen needs nothing of the modules. Built first, its pictures bake while they start, and logging, which
+        // their start waits for, is configured meanwhile.
         InitStageMgr();
         FirstScreenBuilt?.Invoke();
+        InitModule();
         AudioManager.Instance.Init();
         AnimManager.Init();
         ReviewCfg.Inst.Init();

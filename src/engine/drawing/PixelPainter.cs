@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
@@ -22,6 +23,21 @@ public static unsafe class PixelPainter
 
     public static bool IsSupported => Avx2.IsSupported;
 
+    /// <summary>
+    /// Compiles the painting on the calling thread. Code of the processor's wider vectors is not compiled ahead with the rest
+    /// of the game but as it first runs, and the first frame in memory, the last step of the start, would wait while it is.
+    /// It is compiled optimised from the first, since that frame paints the whole window through it.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (!IsSupported)
+            return;
+        foreach (var method in (MethodInfo[])[
+            typeof(PixelPainter).GetMethod(nameof(Draw))!, typeof(PixelPainter).GetMethod(nameof(Lay))!,
+            typeof(Job).GetMethod(nameof(Job.Fetch))!, typeof(Job).GetMethod(nameof(Job.Row))!])
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+    }
+
     /// <summary>How many rows ahead pixels are fetched.</summary>
     const int Ahead = 3;
 
@@ -37,6 +53,7 @@ public static unsafe class PixelPainter
     /// <param name="clip">The target's pixels that may be painted.</param>
     /// <param name="swap">Whether the target keeps red and blue in the other order from the picture.</param>
     /// <param name="smoothEdge">Whether its edge shades off, or it covers the pixels whose centres lie in it.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Draw(in Pixels picture, in Pixels target, bool swap, in SKMatrix matrix, SKRectI clip, byte alpha,
         bool smoothEdge)
     {
@@ -97,6 +114,7 @@ public static unsafe class PixelPainter
     /// Lays a picture over a target pixel for pixel, as Skia lays it, to the same rounding: false if it cannot be laid so.
     /// </summary>
     /// <param name="at">Where the picture's first pixel lands on the target.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Lay(in Pixels picture, in Pixels target, bool swap, SKPointI at, SKRectI clip, byte alpha)
     {
         if (!IsSupported)
@@ -155,6 +173,7 @@ public static unsafe class PixelPainter
         public bool Swap, SmoothEdge;
 
         /// <summary>Asks for the picture's pixels under a row of the target to be fetched.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public readonly void Fetch(int left, int right, float centre)
         {
             const int Line = 16;
@@ -170,6 +189,7 @@ public static unsafe class PixelPainter
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public readonly void Row(int* row, int left, int right, float rowU, float rowV)
         {
             var (alongU, alongV) = (Vector256.Create(U.Along), Vector256.Create(V.Along));

@@ -252,12 +252,16 @@ sealed class Texture : IDisposable
     SKImage Bake(Picture picture)
     {
         var info = new SKImageInfo(Size.Width + 2 * Margin, Size.Height + 2 * Margin, SKColorType.Rgba8888);
-        using var bitmap = new SKBitmap(info, SKBitmapAllocFlags.ZeroPixels);
+        // Cleared by each strip rather than allocated clear. Memory that the system hands out anew, as large pictures get,
+        // is first read as a page of zeros that every such page shares, and each page that the painting then writes is
+        // copied and dropped from every core that the game's threads run on, which costs more than the clearing.
+        using var bitmap = new SKBitmap(info);
         var strips = Math.Clamp(info.Width * info.Height / PixelsPerStrip, 1, Environment.ProcessorCount);
         Parallel.For(0, strips, strip =>
         {
             using var surface = SKSurface.Create(info, bitmap.GetPixels(), bitmap.RowBytes);
             surface.Canvas.ClipRect(new(0, info.Height * strip / strips, info.Width, info.Height * (strip + 1) / strips));
+            surface.Canvas.Clear(SKColors.Transparent);
             surface.Canvas.Translate(Margin, Margin);
             surface.Canvas.Scale(Size.Width / Box.Width, Size.Height / Box.Height);
             picture.Paint(surface.Canvas, SKRect.Create(Box));

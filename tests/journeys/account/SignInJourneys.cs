@@ -22,6 +22,22 @@ public class SignInJourneys
     }
 
     [Fact]
+    public void The_pictures_that_bake_before_the_sign_in_screen_is_built_are_the_ones_that_it_draws()
+    {
+        const string Offline = """{ "customNoticeUrl": "" }""";
+        using var ahead = new Player();
+        var entry = ahead.Read(() => Entry.Boot(ahead.App, Settings.Parse(Offline), firstScreen: new(1280, 720)));
+        // The backdrop and the title, before the start's first frame.
+        Assert.Equal(2, ahead.App.TextureCount);
+        var shown = ahead.Until(() => entry.IsInitialised, "the client to start").Step(5).Screenshot();
+        using var plain = Player.Offline();
+
+        // The same screen, and no picture baked twice or at a size that it is not drawn at.
+        Assert.Equal(plain.Screenshot(), shown);
+        Assert.Equal((plain.App.TextureCount, plain.App.TextureBytes), (ahead.App.TextureCount, ahead.App.TextureBytes));
+    }
+
+    [Fact]
     public void A_guest_agrees_signs_in_and_reaches_the_hall()
     {
         const string Name = "小满 & 100%，一个比二十四个字还要长的游客名字";

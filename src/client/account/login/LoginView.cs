@@ -31,9 +31,9 @@ public sealed class LoginView : Node
         GuestRow.AddRange([GuestName.Wide(200), Guest]);
         Accounts.AddRange([Phone.At(0, 60), Apple.At(0, 120), Wechat]);
         Choices.AddRange([GuestRow, Accounts, Qihoo, Huawei]);
-        Add(new Sprite(Scenery.SignIn).Filling());
+        Add(Backdrop());
         Add(new Node("holder").Filling()).Play(Effects.Panda).At(190, 640);
-        Add(new Sprite(TitleArt.Logo).Docked(Align.Center, Align.Start, y: 34));
+        Add(Title());
         Add(Choices.Padded(32, 24).Backed(TitleArt.Panel).CenteredAt(App.Width / 2, 496));
         Add(new Column(6, align: Align.Center) {
             new Row { Agree, UserAgreement, ProtectGuide, Privacy },
@@ -43,6 +43,22 @@ public sealed class LoginView : Node
         Add(Service.Docked(Align.End, Align.End, 28, 14));
         Add(Kit.Text($"v{Constant.AppVersion}", Theme.HintOnDark).Docked(Align.Start, Align.End, 20, 14));
     }
+
+    /// <summary>
+    /// The backdrop and the title, laid out as the screen lays them out. They take longer to paint than the rest of the start,
+    /// so that they may bake before the screen is built.
+    /// </summary>
+    internal static Node Slowest()
+    {
+        var slowest = new Node().Sized(App.Width, App.Height);
+        slowest.AddRange([Backdrop(), Title()]);
+        slowest.Arrange(new(App.Width, App.Height));
+        return slowest;
+    }
+
+    static Sprite Backdrop() => new Sprite(Scenery.SignIn).Filling();
+
+    static Sprite Title() => new Sprite(TitleArt.Logo).Docked(Align.Center, Align.Start, y: 34);
 
     static Button Link(string name, string title) => Kit.LinkButton(name, title, Terms.In(Theme.Gold));
 }
