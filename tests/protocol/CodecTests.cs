@@ -46,6 +46,35 @@ public class CodecTests
         Assert.Equal(Spell("83 m_msgId 34 m_type 01 m_think 91 92 D2 00 00 00 02 D2 00 00 00 07"), Wire.Encode(play));
     }
 
+    // A typed array, list or map held in an untyped field, and how it goes out: in a plain record by its own type's
+    // formatter, in a mahjong play record element by element as untyped values, and in one whose integers go out smallest
+    // (a Coin desk record among them) with its integers smallest.
+    public static TheoryData<object, string, string, string> TypedCollections => new()
+    {
+        { new[] { 2, 7 }, "92 02 07", "92 D2 00 00 00 02 D2 00 00 00 07", "92 02 07" },
+        { new List<int> { 300, -40 }, "92 CD 01 2C D0 D8", "92 D2 00 00 01 2C D2 FF FF FF D8", "92 CD 01 2C D0 D8" },
+        { new long[] { 1 }, "91 01", "91 D3 00 00 00 00 00 00 00 01", "91 01" },
+        { new Dictionary<string, int> { ["a"] = 5 }, "81 a 05", "81 a D2 00 00 00 05", "81 a 05" },
+        { new[] { new[] { 1 } }, "91 91 01", "91 91 D2 00 00 00 01", "91 91 01" },
+        // an untyped array stays one, also inside a typed list
+        { new object[] { 2 }, "91 D2 00 00 00 02", "91 D2 00 00 00 02", "91 02" },
+        { new List<object> { 2, (byte)3 }, "92 D2 00 00 00 02 CC 03", "92 D2 00 00 00 02 CC 03", "92 02 03" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TypedCollections))]
+    public void A_typed_collection_held_untyped_goes_out_by_its_own_type_but_where_a_record_writes_its_untyped_values_otherwise(
+        object held, string plain, string byElement, string smallest)
+    {
+        Assert.Equal(Spell($"84 nTeamID 00 strTeamName A0 nOpt 00 nTimestamp {plain}"),
+            Wire.Encode(new Hall.InviteFriends { nTimestamp = held }));
+        Assert.Equal(Spell($"83 m_msgId 34 m_type 01 m_think 91 {byElement}"),
+            Wire.Encode(new Hall.LMsgC2SUserPlay { m_msgId = 52, m_type = 1, m_think = [held] }));
+        Assert.Equal(Spell($"82 m_type 00 m_card 91 {smallest}"), Wire.Encode(new Hall.Notice { m_card = [held] }));
+        Assert.Equal(Spell("87 m_msgId 00 m_curCircle 00 m_curMaxCircle 00 m_bIsDouble 90 m_bLostType 00 m_deskID 00 "
+            + $"m_optionalField 91 {smallest}"), Wire.Encode(new LMsgS2CVipInfo { m_optionalField = [held] }));
+    }
+
     // Each value of a kind that an untyped value is never read as, and how it goes out in an untyped place: in a plain
     // record, in one whose integers go out smallest, and in a Coin desk record (null: the write fails).
     public static TheoryData<object, string?, string?, string?> OtherKinds => new()

@@ -15,17 +15,23 @@ namespace Velmorra.Protocol;
 /// <see cref="CoinDeskAnyValueFormatter"/>. Those desk records also take a map whose key comes twice, at its later value.
 /// A value of another kind (an enum as its integer, a record, a character, a decimal) is written by its own type's
 /// formatter; in the Coin desk records (a character apart) and in those marked <see cref="UntypedKindsOnlyAttribute"/> it
-/// fails the write.
+/// fails the write. So is a typed array, list or map (an <c>int[]</c>, a <c>List&lt;int&gt;</c>), its integers in their
+/// shortest form; in the records that write their integers smallest or their kinds only, and in those marked
+/// <see cref="UntypedArraysByElementAttribute"/>, it is written element by element as untyped values.
 /// </summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
 class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<object?[]?>
 {
-    readonly bool smallest, characters, laterKeyWins, kindsOnly;
+    readonly bool smallest, characters, laterKeyWins, kindsOnly, collectionsByType;
 
     public AnyValueFormatter() : this(smallest: false) { }
 
-    protected AnyValueFormatter(bool smallest, bool characters = false, bool laterKeyWins = false, bool kindsOnly = false) =>
+    protected AnyValueFormatter(
+        bool smallest, bool characters = false, bool laterKeyWins = false, bool kindsOnly = false, bool byElement = false)
+    {
         (this.smallest, this.characters, this.laterKeyWins, this.kindsOnly) = (smallest, characters, laterKeyWins, kindsOnly);
+        collectionsByType = !smallest && !kindsOnly && !byElement;
+    }
 
     const int PlainDepth = 4;
 
@@ -42,6 +48,14 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
         typeof(AnyValueFormatter).GetMethod(nameof(WriteRecord), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     delegate void RecordWriter(ref MessagePackWriter writer, object value, MessagePackSerializerOptions options);
+
+    /// <summary>Writes a typed collection by its own type's formatter, or answers false where the chain has none.</summary>
+    static readonly ConcurrentDictionary<Type, CollectionWriter> CollectionWriters = new();
+
+    static readonly MethodInfo WriteCollectionOpen =
+        typeof(AnyValueFormatter).GetMethod(nameof(WriteCollection), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    delegate bool CollectionWriter(ref MessagePackWriter writer, object value, MessagePackSerializerOptions options);
 
     public void Serialize(ref MessagePackWriter writer, object? value, MessagePackSerializerOptions options)
     {
@@ -66,6 +80,10 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
             case ulong number: writer.WriteUInt64(number); break;
             case char letter when characters || !kindsOnly: writer.Write(letter); break;
             case byte[] bytes: writer.Write(bytes); break;
+            case IDictionary or ICollection when collectionsByType && value is not UntypedMap
+                && value.GetType() != typeof(object[])
+                && CollectionWriters.GetOrAdd(value.GetType(), CollectionWriterOf)(ref writer, value, options):
+                break;
             case IDictionary map: WriteMap(ref writer, map, options); break;
             case ICollection items: WriteArray(ref writer, items, options); break;
             case bool or float or double or string or DateTime:
@@ -195,6 +213,17 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
         }
     }
 
+    static CollectionWriter CollectionWriterOf(Type type) =>
+        WriteCollectionOpen.MakeGenericMethod(type).CreateDelegate<CollectionWriter>();
+
+    static bool WriteCollection<T>(ref MessagePackWriter writer, object value, MessagePackSerializerOptions options)
+    {
+        if (options.Resolver.GetFormatter<T>() is not { } formatter)
+            return false;
+        formatter.Serialize(ref writer, (T)value, options);
+        return true;
+    }
+
     void WriteArray(ref MessagePackWriter writer, ICollection items, MessagePackSerializerOptions options)
     {
         writer.WriteArrayHeader(items.Count);
@@ -224,6 +253,10 @@ sealed class SmallestAnyValueFormatter() : AnyValueFormatter(smallest: true);
 [ExcludeFormatterFromSourceGeneratedResolver]
 sealed class CoinDeskAnyValueFormatter()
     : AnyValueFormatter(smallest: true, characters: true, laterKeyWins: true, kindsOnly: true);
+
+/// <summary>Untyped values of the records that write a typed array, list or map element by element.</summary>
+[ExcludeFormatterFromSourceGeneratedResolver]
+sealed class ByElementAnyValueFormatter() : AnyValueFormatter(smallest: false, byElement: true);
 
 /// <summary>Untyped values of the records that write only the kinds an untyped value is read as.</summary>
 [ExcludeFormatterFromSourceGeneratedResolver]

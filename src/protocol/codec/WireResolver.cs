@@ -31,7 +31,9 @@ sealed class WireResolver : IFormatterResolver
                 : typeof(T).GetCustomAttribute<SmallestUntypedIntegersAttribute>(inherit: false) switch
                 {
                     null when typeof(T).IsDefined(typeof(UntypedKindsOnlyAttribute), false) =>
-                        new UntypedKindsOnlyFormatter<T>(generated),
+                        new UntypedWritingFormatter<T, KindsOnlyAnyValueFormatter>(generated),
+                    null when typeof(T).IsDefined(typeof(UntypedArraysByElementAttribute), false) =>
+                        new UntypedWritingFormatter<T, ByElementAnyValueFormatter>(generated),
                     null => generated,
                     { Characters: true } => new SmallestUntypedFormatter<T, CoinDeskAnyValueFormatter>(generated),
                     _ => new SmallestUntypedFormatter<T, SmallestAnyValueFormatter>(generated),

@@ -7,7 +7,7 @@ public sealed class Net2C_68() : Net2C<LMsgS2CUserGangCard>(EventKey) { public c
 public sealed class Net2C_72() : Net2C<LMsgS2CRemoveQiangGangCard>(EventKey) { public const string EventKey = "Hall_Net2C_72"; }
 
 /// <summary>Decisions offered on another seat's tile.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgS2CThink
 {
     public int m_msgId;
@@ -27,7 +27,7 @@ public sealed class LMsgC2SUserOper
 }
 
 /// <summary>What a seat did with another seat's tile.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgS2CUserOper
 {
     public int m_msgId;
@@ -45,7 +45,7 @@ public sealed class LMsgS2CUserOper
     public int m_beforePos; // the seat the tile came from
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgS2CUserGangCard
 {
     public int m_msgId;

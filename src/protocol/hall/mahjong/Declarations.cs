@@ -63,7 +63,7 @@ public sealed class LMsgS2CUserCompleteBaoJiao
 }
 
 /// <summary>Lay tiles face up (or declare bao-jiao) and discard.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgC2STangCard
 {
     public int m_msgId;
@@ -72,7 +72,7 @@ public sealed class LMsgC2STangCard
     public int m_pos;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgS2CTangCardRet
 {
     public int m_msgId;

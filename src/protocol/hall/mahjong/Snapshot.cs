@@ -6,7 +6,7 @@ public sealed class Net2C_35() : Net2C<LMsgS2CDeskState>(EventKey) { public cons
 /// A round under way. Lists that end in a digit belong to that seat: o discards, p pengs, a concealed gangs, m exposed gangs,
 /// e chis, t tang tiles, h hu tiles. A meld is one tile; where that list is nil, ph, ah or mh lists every tile instead.
 /// </summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed partial class LMsgS2CDeskState
 {
     public int m_msgId;

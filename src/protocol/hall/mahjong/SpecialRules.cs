@@ -26,7 +26,7 @@ public sealed class StartHuInfo
     public int m_op; // 0 waiting, 1 accepted, 2 refused, 3 offline
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgC2SUserStartHuSelect
 {
     public int m_msgId;
@@ -34,7 +34,7 @@ public sealed class LMsgC2SUserStartHuSelect
     public object[] m_card = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgS2CUserStartHuSelect
 {
     public int m_msgId;
@@ -58,7 +58,7 @@ public sealed class LMsgC2SUserEndCardSelect
     public int m_flag;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgS2CUserEndCardGet
 {
     public int m_msgId;
@@ -74,7 +74,7 @@ public sealed class LMsgS2COutAllBomb
     public int[] m_bomb_card = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgS2CHuaMaJiangCarrot
 {
     public int m_msgId;

@@ -8,7 +8,7 @@ public sealed class Net2C_118() : Net2C<LMsgS2CCardChangeOk>(EventKey) { public 
 public sealed class Net2C_122() : Net2C<LMsgS2CCardChangeRecord>(EventKey) { public const string EventKey = "Hall_Net2C_122"; }
 
 /// <summary>Starts the tile swap, or with no time tells that a seat has handed in its tiles.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgS2CUserChange
 {
     public int m_msgId;
@@ -27,7 +27,7 @@ public sealed class LMsgC2SUserChange
     public int[][] m_card = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgS2CUserChangeResult
 {
     public int m_msgId;
@@ -37,7 +37,7 @@ public sealed class LMsgS2CUserChangeResult
     public object[] m_teamCard = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgC2SCardChangeOk
 {
     public int m_msgId;
@@ -45,7 +45,7 @@ public sealed class LMsgC2SCardChangeOk
     public object[] m_card = [];
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgS2CCardChangeOk
 {
     public int m_msgId;
@@ -54,7 +54,7 @@ public sealed class LMsgS2CCardChangeOk
 }
 
 /// <summary>Which tiles the player gave to whom, and got from whom.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgS2CCardChangeRecord
 {
     public int m_msgId;

@@ -26,7 +26,7 @@ public sealed class LMsgC2SUserAIOper
 }
 
 /// <summary>The server has moved for the player.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgS2CUserAIOper
 {
     public int m_msgId;

@@ -7,7 +7,7 @@ public sealed class Net2C_53() : Net2C<LMsgS2CUserPlay>(EventKey) { public const
 public sealed class Net2C_124() : Net2C<LMsgS2CGetHuCard>(EventKey) { public const string EventKey = "Hall_Net2C_124"; }
 
 /// <summary>The deal. Tiles travel as [type, value] pairs.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgS2CPlayStart
 {
     public int m_msgId;
@@ -26,7 +26,7 @@ public sealed class LMsgS2CPlayStart
 }
 
 /// <summary>A seat's turn, with what it draws and may do.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgS2COutCard
 {
     public int m_msgId;
@@ -48,7 +48,7 @@ public sealed class LMsgS2COutCard
 }
 
 /// <summary>A discard, or the answer to a decision offered on the own turn.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgC2SUserPlay
 {
     public int m_msgId;
@@ -57,7 +57,7 @@ public sealed class LMsgC2SUserPlay
 }
 
 /// <summary>What a seat did on its own turn.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgS2CUserPlay
 {
     public int m_msgId;
@@ -77,7 +77,7 @@ public sealed class LMsgS2CUserPlay
 }
 
 /// <summary>The tiles the player waits on.</summary>
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class LMsgS2CGetHuCard
 {
     public int m_msgId;
@@ -85,7 +85,7 @@ public sealed class LMsgS2CGetHuCard
     public object[] m_hu = []; // [discard, waits]
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class TingData
 {
     public int type;
@@ -95,7 +95,7 @@ public sealed class TingData
     public object? card;
 }
 
-[MessagePackObject(true)]
+[MessagePackObject(true), UntypedArraysByElement]
 public sealed class TingCard
 {
     public object? m_card;
