@@ -43,6 +43,36 @@ public class SweepTests
         });
     }
 
+    const string ByElement =
+        "Hall.LMsgC2SCardChangeOk Hall.LMsgC2STangCard Hall.LMsgC2SUserPlay Hall.LMsgC2SUserStartHuSelect "
+        + "Hall.LMsgS2CCardChangeOk Hall.LMsgS2CCardChangeRecord Hall.LMsgS2CDeskState "
+        + "Hall.LMsgS2CGetHuCard Hall.LMsgS2CHuaMaJiangCarrot Hall.LMsgS2COutCard Hall.LMsgS2CPlayStart "
+        + "Hall.LMsgS2CTangCardRet Hall.LMsgS2CThink Hall.LMsgS2CUserAIOper Hall.LMsgS2CUserChange "
+        + "Hall.LMsgS2CUserChangeResult Hall.LMsgS2CUserEndCardGet Hall.LMsgS2CUserGangCard "
+        + "Hall.LMsgS2CUserOper Hall.LMsgS2CUserPlay Hall.LMsgS2CUserStartHuSelect Hall.TingCard "
+        + "Hall.TingData";
+
+    const string KindsOnly =
+        "Coin.BirdInfo Coin.BuHuaStep Coin.CardBaseInfo Coin.GangThinkInfo "
+        + "Coin.InteractExpressionIndeskReq Coin.LMsgC2SUserStartHuSelect Coin.LMsgS2CChickenCard "
+        + "Coin.LMsgS2CDisableCards Coin.LMsgS2CGameOver Coin.LMsgS2CGangCard Coin.LMsgS2CJieBaoCard "
+        + "Coin.LMsgS2CLaiCard Coin.LMsgS2COutCard Coin.LMsgS2CThink Coin.LMsgS2CUserChangeTip "
+        + "Coin.LMsgS2CUserDaBao Coin.LMsgS2CUserGangCard Coin.LMsgS2CUserGangThinkCard "
+        + "Coin.LMsgS2CUserOpenTheDoor Coin.LMsgS2CUserOper Coin.LMsgS2CUserShowCard "
+        + "Coin.LMsgS2CUserStartHuSelect Coin.LMsgS2CVideo Coin.LMsgS2cTingPrompt Coin.Last_operate "
+        + "Coin.OperCardInfo Coin.SExpression Coin.StartHuInfo";
+
+    // The records whose untyped values go out by a rule of their own: the mahjong play messages element by element, and
+    // the Coin desk's that take only the kinds an untyped value is read as. A mark lost changes their bytes quietly.
+    [Theory]
+    [InlineData(typeof(UntypedArraysByElementAttribute), ByElement)]
+    [InlineData(typeof(UntypedKindsOnlyAttribute), KindsOnly)]
+    public void The_records_with_an_untyped_rule_of_their_own_are_these(Type mark, string names)
+    {
+        var marked = Bodies.Records.Where(record => record.IsDefined(mark, false)).Select(record => $"{record.Namespace}.{record.Name}");
+        Assert.Equal(names.Split(' ', StringSplitOptions.RemoveEmptyEntries), marked.Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void Every_formatter_is_compiled_in_and_nothing_falls_back_to_reflection()
     {
