@@ -205,6 +205,22 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((box.MidX + cancel.Width, box.Bottom - 20), (cancel.Left, cancel.Bottom));
     }
 
+    // A window made outside the window manager is none of its windows: it counts for no name, and closing them all only
+    // takes it off the screen, so that it can be shown again, the table's clearing of the screen too.
+    [Fact]
+    public void A_framed_window_counts_for_no_window_s_name_and_outlives_the_closing_of_all()
+    {
+        var framed = new WinBase(Kit.Text("框内"));
+        player.Do(framed.Show).Do(framed.HideSelf).Do(framed.Show);
+        Assert.Equal("Tooltips0", UIUtils.ShowNotice("一")!.Name);
+
+        player.Do(WindowManager.PopAllWindow);
+        Assert.False(player.Has("Tooltips0") || player.CanSee("框内"));
+        void ClearForTable() => WindowManager.LoadNativeScene(true);
+        player.Do(framed.Show).Sees("框内").Do(ClearForTable).Do(framed.Show).Sees("框内");
+        player.Do(framed.HideSelf).Do(ClearForTable).Do(framed.Show).Sees("框内");
+    }
+
     [Fact]
     public void The_debug_window_opens_only_when_the_settings_allow_it_and_changes_only_its_own_game()
     {
