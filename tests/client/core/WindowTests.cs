@@ -141,6 +141,29 @@ public sealed class WindowTests : IDisposable
         Assert.False(IsLoading);
     }
 
+    // A screen swapped in while a replay hides the layer brings back what was there, the shared overlay among it.
+    [Fact]
+    public void A_screen_loaded_during_a_replay_shows_the_older_windows_and_the_overlay_again()
+    {
+        var notice = player.Do(() => UIUtils.ShowLoading()).Do(() => UIUtils.RemoveLoading()).Read(() => UIUtils.ShowNotice("前")!);
+        player.Do(() => WindowManager.LoadNativeScene(false)).Do(() => WindowManager.LoadScene(Scene.LoginScene, isAsync: false))
+            .Do(() => UIUtils.ShowLoading());
+        Assert.True(player.Has(notice.Name) && player.Has(GameLoading.GameLoadingComKey));
+    }
+
+    [Fact]
+    public void A_hall_still_on_its_way_when_the_table_is_entered_never_comes()
+    {
+        using var signedIn = Player.SignedIn();
+        signedIn.Do(() =>
+        {
+            WindowManager.LoadScene(Scene.FriendHallScene);
+            WindowManager.LoadNativeScene(true);
+        }).Wait(0.5f);
+        Assert.Equal((nameof(Scene.DeskScene), false),
+            signedIn.Read(() => (WindowManager.sceneName, WindowManager.runningScene is not null)));
+    }
+
     [Fact]
     public void Toasts_and_scores_show_their_text_as_it_is_and_go_by_themselves()
     {
