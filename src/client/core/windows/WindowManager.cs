@@ -10,8 +10,8 @@ public static class WindowManager
 
     public static ScreenBase? runningScene => State.Running;
 
-    /// <summary>The open windows, in the order opened.</summary>
-    public static IEnumerable<Window> windows => Layer.OfType<Window>();
+    /// <summary>The windows opened here and not yet closed, in the order opened; one made elsewhere is none of them.</summary>
+    public static IEnumerable<Window> windows => Layer.OfType<Window>().Where(window => window.Registered);
 
     static Node Layer => App.Current.Windows;
 
@@ -103,7 +103,16 @@ public static class WindowManager
 
     public static void PopWindows(WindowType type) => windows.Where(window => window.type == type).ToList().ForEach(PopWindow);
 
-    public static void PopAllWindow() => windows.ToList().ForEach(PopWindow);
+    /// <summary>
+    /// Closes every window on the layer. Those opened here are destroyed; one made elsewhere is only taken off the screen,
+    /// so that its owner can show it again.
+    /// </summary>
+    public static void PopAllWindow()
+    {
+        foreach (var window in Layer.OfType<Window>().Where(window => !window.Registered).ToList())
+            window.Detach();
+        windows.ToList().ForEach(PopWindow);
+    }
 
     /// <summary>
     /// Swaps the root screen, behind the loading overlay; when asynchronous, in the next frame. It closes no windows.
@@ -133,6 +142,7 @@ public static class WindowManager
         // A hall that was still on its way would otherwise cover the table.
         State.Loading.Destroy();
         (State.Loading, State.Running) = (new(), null);
+        PopAllWindow();
         Layer.DestroyChildren();
     }
 
@@ -164,7 +174,7 @@ public static class WindowManager
             var window = Layer.Add(new Window(script.root, row.Dims ? Window.UsualDimming : 0, row.FullScreen)
             {
                 Name = FreeName(row.Component ?? row.Type.ToString()), type = row.Type, tag = tag, SortingOrder = (int)priority,
-                SeeThrough = row.SeeThrough,
+                SeeThrough = row.SeeThrough, Registered = true,
             });
             DLog.Logger.Debug("winname:=======>" + window.Name);
             Initialise(window, script, init);
@@ -193,7 +203,7 @@ public static class WindowManager
     static string FreeName(string component)
     {
         var name = component + windows.Count();
-        while (Layer.Child(name) is not null)
+        while (windows.Any(window => window.Name == name))
             name += component;
         return name;
     }
