@@ -11,6 +11,15 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => player.Dispose();
 
+    // A push with no arguments runs the script's init at its declared defaults, so the rest window's button closes it.
+    [Fact]
+    public void A_window_pushed_without_arguments_is_initialised_by_its_defaults()
+    {
+        var window = WindowManager.PushWindow(WindowType.WinTimeBand)!;
+        player.Step().Click("sureBtn");
+        Assert.True(window.IsGone);
+    }
+
     [Fact]
     public void Windows_get_unique_names_lie_by_priority_and_are_found_by_tag()
     {

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Velmorra.Client.Core;
 
 /// <summary>Owns the window layer: one root screen at a time, and the modal windows above it.</summary>
@@ -191,13 +193,27 @@ public static class WindowManager
         try
         {
             window.Attach(script);
-            init?.Invoke(script);
+            if (init is null)
+                InitByDefaults(script);
+            else
+                init(script);
         }
         finally
         {
             // Even a window that could not be filled must let the player out.
             script.InitPanel();
         }
+    }
+
+    /// <summary>
+    /// A push with no arguments still runs the script's "Init", each parameter at its declared default, where every one has
+    /// one: a window whose set-up lives there opens filled and with its buttons working.
+    /// </summary>
+    static void InitByDefaults(PanelBase script)
+    {
+        var init = script.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance)
+            .FirstOrDefault(method => method.Name == "Init" && method.GetParameters().All(parameter => parameter.HasDefaultValue));
+        init?.Invoke(script, BindingFlags.DoNotWrapExceptions, null, [.. init.GetParameters().Select(parameter => parameter.DefaultValue)], null);
     }
 
     static string FreeName(string component)
