@@ -11,13 +11,20 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => player.Dispose();
 
-    // A push with no arguments runs the script's init at its declared defaults, so the rest window's button closes it.
+    // A push with no arguments runs the script's init at its declared defaults, by type or by class, so the rest window's
+    // button closes it.
     [Fact]
     public void A_window_pushed_without_arguments_is_initialised_by_its_defaults()
     {
-        var window = WindowManager.PushWindow(WindowType.WinTimeBand)!;
-        player.Step().Click("sureBtn");
-        Assert.True(window.IsGone);
+        foreach (var push in new Func<Window?>[]
+        {
+            () => WindowManager.PushWindow(WindowType.WinTimeBand), () => WindowManager.PushWindow<Velmorra.Client.Account.WinTimeBand>(Priority.Default)?.rootWindow,
+        })
+        {
+            var window = push()!;
+            player.Step().Click("sureBtn");
+            Assert.True(window.IsGone);
+        }
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public static class WindowManager
     {
         var row = PackageConfig.windowsConfig.FirstOrDefault(row => row.Script == typeof(T))
             ?? throw new InvalidOperationException($"{typeof(T).Name} has no row in the window table.");
-        return CreateWindow(row, priority, script => init?.Invoke((T)script), tag)?.GetScript<T>();
+        return CreateWindow(row, priority, init is null ? null : script => init((T)script), tag)?.GetScript<T>();
     }
 
     /// <summary>Opens a window that needs no arguments; a type without a row opens nothing.</summary>
