@@ -80,9 +80,10 @@ public class MahjongTableJourneys
         static LMsgS2CUserPlay Played(int seat, string tile) => new() { m_pos = seat, m_type = 1, m_think = Tiles(tile) };
     }
 
-    // A table laid out afresh shows no large copy of a discard played on the one before it, not even one still to come.
+    // A snapshot of the desk that lays the table out while a discard waits to be shown large leaves it to come after its
+    // delay, for its full time.
     [Fact]
-    public void A_snapshot_just_after_a_discard_leaves_no_large_copy_over_the_new_table()
+    public void A_snapshot_just_after_a_discard_still_shows_the_discard_large_for_its_time()
     {
         using var player = Dealt(101, []);
         var played = new Counting(Audio.Effect_mah_outcard);
@@ -92,7 +93,10 @@ public class MahjongTableJourneys
         player.Receives(35, Snapshot(seats: 4, gangs: 0, discards: 1, wins: 0));
 
         Assert.Equal(1, player.Read(() => played.Heard));
-        Assert.False(player.Wait(0.5f).Has("curOutCard"));
+        Assert.True(player.Wait(0.5f).Has("curOutCard"));
+        Assert.Equal(Faces("1m").Single(), player.Find<CardTile>("curOutCard").Face);
+        Assert.True(player.Wait(0.9f).Has("curOutCard"));
+        Assert.False(player.Wait(0.3f).Has("curOutCard"));
     }
 
     // Only a report of one tile takes a tile from another seat's hand and lays it among the discards; every report sounds.

@@ -66,9 +66,10 @@ public sealed partial class MahjongDeck
     }
 
     /// <summary>
-    /// After the delay, the tile is shown large before its seat for a while, in the place of any that is still shown.
+    /// After the delay, the tile is shown large before its seat for a while, in the place of any that is still shown. Only
+    /// the end of the deck ends the delay: a table laid out afresh meanwhile still shows the tile large once it is over.
     /// </summary>
-    void ShowCurrentOutCard(DeckPos side, Mj face, float delay) => round.After(delay, () =>
+    void ShowCurrentOutCard(DeckPos side, Mj face, float delay) => Life.After(delay, () =>
     {
         __RemoveShowOutCard();
         var shown = mCurOutCard = deckTools.CreateCard(TilePose.Down, face).Named("curOutCard");

@@ -10,8 +10,8 @@ public sealed partial class MahjongDeck : Script
 {
     const int NoSeat = -1;
 
-    /// <summary>Owns whatever is pending of the round on the table.</summary>
-    Node round = new();
+    /// <summary>Counts the clearings of the table, so that a deal still rolling its dice can tell it was overtaken.</summary>
+    int clearings;
 
     /// <summary>The seat whose discard can be claimed.</summary>
     int mBeforePos = NoSeat;
@@ -56,8 +56,8 @@ public sealed partial class MahjongDeck : Script
         UtilTing.ins.RoundOver();
         UtilPileTag.ins.ClearPileTag();
         deckTools.ClearCards();
-        round.Destroy();
-        (round, mBeforePos, State, Cards.QueType) = (Life.Add(new Node()), NoSeat, MahjongState.Ready, QueType.None);
+        clearings++;
+        (mBeforePos, State, Cards.QueType) = (NoSeat, MahjongState.Ready, QueType.None);
         DeckTools.Clear();
         TableBase.Instance.Status.ShowBaoZiImage(false);
     }
@@ -88,7 +88,6 @@ public sealed partial class MahjongDeck : Script
     {
         DeckTools.ScreentAdapt();
         deckTools = new((Space)Node, DeckLayout.Live(HandSize + 1, 0));
-        round = Life.Add(new Node());
     }
 
     protected override void Start() => EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
@@ -196,7 +195,7 @@ public sealed partial class MahjongDeck : Script
     {
         ClearForNewDesk();
         var hand = Tiles(deal.m_myCard, "the own hand");
-        var dealtFor = round;
+        var dealtFor = clearings;
         if (IsNeiJiang && TableType.IsBaoZi())
             EventManager.DispatchEvent(Animations.Anim_once_callback, Animations.Name_Mahjong_Dice, (Action)LayOut, Vector2.Zero,
                 deal.m_dice);
@@ -206,7 +205,7 @@ public sealed partial class MahjongDeck : Script
         void LayOut()
         {
             // A snapshot may have overtaken the dice.
-            if (dealtFor == round)
+            if (dealtFor == clearings)
                 Deal(deal, hand);
         }
     }
