@@ -1,5 +1,6 @@
 using Hall;
 using Velmorra.Client.Lobby;
+using Velmorra.Client.Records;
 using Velmorra.Client.Table;
 using Velmorra.LocalServer;
 
@@ -121,7 +122,11 @@ public class InvitationJourneys
     public void Three_invitations_wait_behind_a_room_result_and_come_newest_first()
     {
         using var player = Player.SignedIn();
-        var result = player.Read(() => WindowManager.PushWindow(WindowType.WinPrompt, Priority.BaseFunc, "ResultLayer_Tag_Name")!);
+        // The room's result, as the room's end opens it.
+        var room = new Velmorra.Client.Records.RoundInfo.ResultJson(
+            3, "8/8局", 1746276067, "", [new(1, "小满", "", 24, true, true), new(2, "青竹", "", -24, false, false)]);
+        var result = player.Read(() =>
+            WindowManager.PushWindow<ResultLayer>(Priority.BaseFunc, window => window.Init(room), RecordUtils.ResultLayerTag)!.rootWindow);
         for (var desk = 1; desk <= 4; desk++)
             player.Receives(693, new LMsgS2CInviteIntoDesk
             {

@@ -1,4 +1,10 @@
+using Velmorra.Client.Account;
+using Velmorra.Client.Clubs;
 using Velmorra.Client.Core;
+using Velmorra.Client.Lobby;
+using Velmorra.Client.Records;
+using Velmorra.Client.Services;
+using Velmorra.Client.Table;
 
 namespace Velmorra.Tests.Journeys;
 
@@ -25,10 +31,14 @@ public sealed class LeftBehindJourneys
 
     static void Visit(Player player)
     {
-        foreach (var type in Enum.GetValues<WindowType>())
+        var openers = Openers.Select(opener => (opener.Key, open: (Action<Player>)(player => player.Do(opener.Value))));
+        foreach (var (type, open) in openers.Concat(ByHand.Select(opener => (opener.Key, opener.Value))))
         {
-            player.Do(() => WindowManager.PushWindow(type)).Step(30);
-            player.Do(WindowManager.PopAllWindow).Step(30);
+            open(player);
+            // The debug windows open only for a tester.
+            Assert.True(type is WindowType.DebugLayer or WindowType.FuncTestLayer
+                || player.Step(30).Read(() => WindowManager.windows.Any(window => window.type == type)), $"{type} did not open");
+            player.Step(30).Do(WindowManager.PopAllWindow).Step(30);
         }
         var sitting = new Sitting(player, new Venue(101, Rounds: 1));
         sitting.Approach();
@@ -39,6 +49,137 @@ public sealed class LeftBehindJourneys
         player.Until(() => sitting.ShowsResult, "the round's result").Step(10, seconds: 0.1f);
         sitting.Leave();
     }
+
+    [Fact]
+    public void Every_window_is_opened_but_the_one_that_is_never_a_window()
+    {
+        Assert.Equal(Enum.GetValues<WindowType>().Order(), Openers.Keys.Concat(ByHand.Keys).Concat(NotOpened).Order());
+    }
+
+    /// <summary>The invitation panel lies in the table's own screen and never opens as a window; the round visits it.</summary>
+    static readonly WindowType[] NotOpened = [WindowType.DeskInviteView];
+
+    /// <summary>Each window as the game opens it: with the priority, the tag and what its opener hands it.</summary>
+    static readonly IReadOnlyDictionary<WindowType, Action> Openers = new Dictionary<WindowType, Action>
+    {
+        [WindowType.Tooltips] = () => UIUtils.ShowNotice("文"),
+        [WindowType.IdentifyView] = () => WindowManager.PushWindow(WindowType.IdentifyView, tag: IdentifyView.TAG_IDENTIFY_VIEW),
+        [WindowType.WinPrompt] = () => UIUtils.ShowPrompt("文"),
+        [WindowType.WinAgainGame] = () => WindowManager.PushWindow<WinAgainGame>(Priority.Activity,
+            window => window.Init(new() { m_goonId = "7", m_nCreaterID = 2, m_createrNike = "青竹" })),
+        [WindowType.WinEntrust] = () => WindowManager.PushWindow<WinEntrust>(Priority.Activity,
+            window => window.Init("[color=#637a8a]超过30秒未操作将进入托管状态[/color]")),
+        [WindowType.WinTimeBand] = () => WinTimeBand.Open("休息一下", 60),
+        [WindowType.WinTimeBandChk] = () =>
+            WindowManager.PushWindow<WinTimeBandChk>(Priority.Default, window => window.Init("休息一下", 60)),
+        [WindowType.Agreement] = () => Agreement.Open(LegalText.UserAgreement),
+        [WindowType.PhoneLogin] = () => WindowManager.PushWindow<PhoneLogin>(Priority.BaseFunc, window => window.Init(() => { })),
+        [WindowType.PhoneBind] = () => PhoneBind.Open(BindPanel.Bind),
+        [WindowType.JoinRoom] = () => ByType(WindowType.JoinRoom, JoinRoom.Tag),
+        [WindowType.DismissRoom] = () => WindowManager.PushWindow<DismissRoom>(Priority.BaseFunc,
+            vote => vote.Init(new() { m_time = 60, m_apply = "青竹", m_wait = ["小满"], m_waitPos = [1] }), StatusProxy.DismissTag),
+        [WindowType.EmailMainView] = () =>
+            WindowManager.PushWindow<EmailMainView>(Priority.BaseFunc, tag: EmailMainView.TAG_EMAIL_VIEW),
+        [WindowType.EmailContent] = () => WindowManager.PushWindow<EmailContent>(Priority.BaseFunc,
+            view => view.Init(new() { id = "1", title = "题", content = "信" }), EmailContent.TAG_EMAIL_CONTENT_VIEW),
+        [WindowType.UserInfo] = () => ByType(WindowType.UserInfo, UserInfoView.Tag),
+        [WindowType.SettingMainView] = SettingMainView.Open,
+        [WindowType.SettingDeskView] = () =>
+            WindowManager.PushWindow<SettingDeskView>(Priority.BaseFunc, window => window.Init(0, false)),
+        [WindowType.GameLogOff] = () => WindowManager.PushWindow<GameLogOff>(Priority.BaseFunc,
+            window => window.Init(new(userId: 1)), LogOffManager.PanelTag),
+        [WindowType.LogOffNotice] = () => WindowManager.PushWindow<LogOffNotice>(Priority.Notice, notice => notice.Init(86400)),
+        [WindowType.GPSNotice] = () => ByType(WindowType.GPSNotice),
+        [WindowType.GreenGame] = () => ByType(WindowType.GreenGame),
+        [WindowType.CreateRoom] = () => ByType(WindowType.CreateRoom),
+        [WindowType.PlayTypeHelp] = () => ByType(WindowType.PlayTypeHelp),
+        [WindowType.ResultLayer] = () => WindowManager.PushWindow<ResultLayer>(Priority.BaseFunc, window => window.Init(new(
+            528316, "8/8局", 1746276067, "", [new(1, "小满", "", 24, true, true), new(2, "青竹", "", -24, false, false)])),
+            RecordUtils.ResultLayerTag),
+        [WindowType.RoundLayer] = () => WindowManager.PushWindow<RoundLayer>(Priority.Activity, window => window.Init(new(
+            RoundData.DeskType.FriendDesk, [new(1, 1, "小满", "", 24, true), new(2, 2, "青竹", "", -24, false)])),
+            RecordUtils.RoundLayerTag),
+        [WindowType.RecordLayer] = () =>
+            WindowManager.PushWindow<RecordLayer>(Priority.BaseFunc, tag: RecordInfo.TAG_RECORD_WINDOW),
+        [WindowType.VideoLayer] = RecordUtils.ShowVideoCtrl,
+        [WindowType.WinLookLayer] = () => WindowManager.PushWindow<WinLookLayer>(Priority.BaseFunc),
+        [WindowType.TaskActivityView] = TaskActMgr.ShowTaskView,
+        [WindowType.SevenDayView] = SevenActMgr.ShowSevenDayView,
+        [WindowType.ActAwardView] = () => WindowManager.PushWindow<ActAwardView>(Priority.Activity),
+        [WindowType.DebugLayer] = () => WindowManager.PushWindow(WindowType.DebugLayer),
+        [WindowType.UpgradeView] = () => UpgradeMgr.ShowUpgradeView(new("2.0.0", "新版本", "", false, "")),
+        [WindowType.GuildMainPanel] = () => GuildManager.Open<GuildMainPanel>(GuildManager.PANELTYPE.Main),
+        [WindowType.GuildCreatePanel] = () => GuildManager.Open<GuildCreatePanel>(GuildManager.PANELTYPE.Create),
+        [WindowType.GuildJoinPanel] = () => GuildManager.Open<GuildJoinPanel>(GuildManager.PANELTYPE.Join),
+        [WindowType.GuildMemberPanel] = () => GuildManager.Open<GuildMemberPanel>(GuildManager.PANELTYPE.Member),
+        [WindowType.GuildRechargePanel] = () => GuildManager.Open<GuildRechargePanel>(GuildManager.PANELTYPE.Recharge),
+        [WindowType.GuildHistoryPanel] = () => GuildManager.Open<GuildHistoryPanel>(GuildManager.PANELTYPE.History),
+        [WindowType.GuildUserHistoryPanel] = () => GuildManager.Open<GuildUserHistoryPanel>(GuildManager.PANELTYPE.UserHistory,
+            window => window.Init("青竹", 2, 1746276067)),
+        [WindowType.GuildHistoryDetailPanel] = () =>
+            GuildManager.Open<GuildHistoryDetailPanel>(GuildManager.PANELTYPE.HistoryDetail,
+            window => window.Init(new())),
+        [WindowType.GuildSettingPanel] = () => GuildManager.Open<GuildSettingPanel>(GuildManager.PANELTYPE.Setting),
+        [WindowType.GuildDeskDetail] = () =>
+            GuildManager.Open<GuildDeskDetail>(GuildManager.PANELTYPE.DeskDetail, window => window.Init(new())),
+        [WindowType.GuildChargeLogPanel] = () => GuildManager.Open<GuildChargeLogPanel>(GuildManager.PANELTYPE.ChargeLog),
+        [WindowType.GuildForceDissRoomPanel] = () =>
+            GuildManager.Open<GuildForceDissRoomPanel>(GuildManager.PANELTYPE.ForceDissRoom),
+        [WindowType.GuildSimpleInvite] = () => GuildManager.Open<GuildSimpleInvite>(GuildManager.PANELTYPE.GuildInvite),
+        [WindowType.GuildComplexInvite] = () => GuildManager.Open<GuildComplexInvite>(GuildManager.PANELTYPE.GuildInvite),
+        [WindowType.GuildOverLimitPanel] = () => GuildManager.Open<GuildOverLimitPanel>(GuildManager.PANELTYPE.OverLimit),
+        [WindowType.GuildBanMateAddPanel] = () => GuildManager.Open<GuildBanMateAddPanel>(GuildManager.PANELTYPE.BanMateAddPlayer,
+            window => window.Init([], 1)),
+        [WindowType.GuildHelpPanel] = () => GuildManager.Open<GuildHelpPanel>(GuildManager.PANELTYPE.Help),
+        [WindowType.GuildInviteNotice] = () => GuildManager.Open<GuildInviteNotice>(GuildManager.PANELTYPE.InviteNotice,
+            window => window.Init(new("青竹", 7, "茶馆")), Priority.Notice),
+        [WindowType.GuildFindMemberPanel] = () => GuildManager.Open<GuildFindMemberPanel>(GuildManager.PANELTYPE.FindMember),
+        [WindowType.GuildQuickRoomInfo] = () =>
+            WindowManager.PushWindow<GuildQuickRoomInfo>(Priority.BaseFunc, window => window.Init(new())),
+        [WindowType.PokResultLayer] = () => WindowManager.PushWindow<PokResultLayer>(Priority.BaseFunc, window => window.Init(new(
+            528316, 1746276067, "", [new(1, "小满", "", 24, true, 12, 1, 3), new(2, "青竹", "", -24, false, 4, 0, 1)])),
+            RecordUtils.PokResultLayerTag),
+        [WindowType.PokRoundLayer] = () => WindowManager.PushWindow<PokRoundLayer>(Priority.Activity, window => window.Init(new(
+            201, RoundData.DeskType.FriendDesk, RoundData.ResultType.Win, false, [new("小满", 24), new("青竹", -24)], null)),
+            RecordUtils.PokRoundLayerTag),
+        [WindowType.CustomNoticeView] = () => WindowManager.PushWindow<CustomNoticeView>(Priority.BaseFunc,
+            view => view.Init(new() { id = 1, popupTitle = "公告", popupContent = "内容" }, isGuide: false)),
+        [WindowType.FuncTestLayer] = () => WindowManager.PushWindow(WindowType.FuncTestLayer),
+        [WindowType.InviteAllPanel] = DeskInviteMgr.Inst.ShowInviteAllPanel,
+        [WindowType.InvitedNotice] = () =>
+            DeskInviteMgr.Inst.ShowInvitedNotice(new() { m_deskid = 3, m_teamid = 7, m_teamName = "茶馆", m_name = "青竹" }),
+        [WindowType.ChangeRoomNotice] = () => DeskInviteMgr.OpenOnce<ChangeRoomNotice>(DeskInviteMgr.PANELTYPE.ChangeRoomNotice,
+            window => window.Init(new() { deskid = 7 })),
+        [WindowType.OtherJoinNotice] = () => DeskInviteMgr.OpenOnce<OtherJoinNotice>(DeskInviteMgr.PANELTYPE.OtherJoinNotice,
+            window => window.Init("青竹", 2)),
+        [WindowType.PlayerInfoView] = () => WindowManager.PushWindow<PlayerInfoView>(Priority.BaseFunc,
+            window => window.Init(new() { Id = 2, Name = "青竹" })),
+        [WindowType.ContinueGameTipView] = () =>
+            ByType(WindowType.ContinueGameTipView, ContinueGameTipView.TAG_CONTINUE_GAME_TiP),
+        [WindowType.ContinueGameResultLayer] = () => WindowManager.PushWindow<ContinueGameResultLayer>(Priority.BaseFunc,
+            window => window.Init(new([new(1, "小满", "", [12, 12]), new(2, "青竹", "", [-12, -12])])),
+            RecordUtils.ResultContinutLayerTag),
+        [WindowType.ScoreRecord] = () =>
+            WindowManager.PushWindow<ScoreRecordView>(Priority.BaseFunc, window => window.Init(new(new()))),
+        [WindowType.UserFeedback] = () => ByType(WindowType.UserFeedback),
+        [WindowType.ScoreDetailView] = () => WindowManager.PushWindow<ScoreDetailView>(Priority.BaseFunc,
+            window => window.Init([new(1, 24, 0, [1])])),
+        [WindowType.ShopView] = () =>
+            WindowManager.ShowOrRefresh<ShopView>(ShopView.TAG_SHOP_VIEW, Priority.Activity, view => view.UpdateUIData()),
+        [WindowType.ShopPopPayView] = ShopMgr.ShowShopPayView,
+        [WindowType.ShopPopBuyView] = ShopMgr.ShowShopBuyView,
+        [WindowType.ShopPopBuyH5] = ShopMgr.ShowShopPopBuyH5,
+        [WindowType.ShopPopSelectPay] = ShopMgr.ShowShopPopSelectPay,
+    };
+
+    /// <summary>The windows whose opener hands them what only the server has: opened as the player opens them.</summary>
+    static readonly IReadOnlyDictionary<WindowType, Action<Player>> ByHand = new Dictionary<WindowType, Action<Player>>
+    {
+        [WindowType.RecordDetailLayer] = player =>
+            player.Click("historyBtn").Click("list/room").Step(5).Window<RecordDetailLayer>(),
+    };
+
+    static void ByType(WindowType type, string? tag = null) => WindowManager.PushWindow(type, Priority.BaseFunc, tag);
 
     static (string[] Nodes, string[] Timers, string[] Listeners) Stock(Player player)
     {

@@ -27,6 +27,28 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    // An "Init" that needs an argument, pushed without one, is no window opened as asked: the opener hears of it, by type
+    // or by class, and the window it made is on the screen and in the registry all the same, its button working.
+    [Fact]
+    public void A_window_whose_init_needs_an_argument_pushed_without_one_fails_back_to_the_opener_shown_and_registered()
+    {
+        foreach (var push in new Action[]
+        {
+            () => WindowManager.PushWindow(WindowType.WinPrompt, Priority.Activity, "bare"),
+            () => WindowManager.PushWindow<WinPrompt>(Priority.Activity, tag: "bare"),
+        })
+        {
+            var failure = Assert.Throws<System.Reflection.TargetParameterCountException>(push);
+            Assert.Contains("prompt", failure.Message);
+            var window = WindowManager.GetWindowByTag("bare")!;
+            Assert.Equal((WindowType.WinPrompt, "WinPrompt0", true), (window.type, window.Name, window.Visible));
+            player.Step().Click("sureBtn");
+            Assert.True(window.IsGone);
+            Assert.NotNull(UIUtils.ShowPrompt("后"));
+            player.Do(WindowManager.PopAllWindow);
+        }
+    }
+
     [Fact]
     public void Windows_get_unique_names_lie_by_priority_and_are_found_by_tag()
     {

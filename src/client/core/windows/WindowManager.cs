@@ -28,7 +28,10 @@ public static class WindowManager
         return CreateWindow(row, priority, init is null ? null : script => init((T)script), tag)?.GetScript<T>();
     }
 
-    /// <summary>Opens a window that needs no arguments; a type without a row opens nothing.</summary>
+    /// <summary>
+    /// Opens a window that needs no arguments; a type without a row opens nothing. One whose "Init" needs an argument is
+    /// opened all the same, and then fails back here.
+    /// </summary>
     public static Window? PushWindow(WindowType type, Priority priority = Priority.Default, string? tag = null) =>
         PackageConfig.windowsConfig.FirstOrDefault(row => row.Type == type) is { } row
             ? CreateWindow(row, priority, null, tag)
@@ -206,14 +209,20 @@ public static class WindowManager
     }
 
     /// <summary>
-    /// A push with no arguments still runs the script's "Init", each parameter at its declared default, where every one has
-    /// one: a window whose set-up lives there opens filled and with its buttons working.
+    /// A push with no arguments still runs the script's "Init", each parameter at its declared default: a window whose
+    /// set-up lives there opens filled and with its buttons working. One that needs an argument fails back to the opener,
+    /// the window already open.
     /// </summary>
     static void InitByDefaults(PanelBase script)
     {
-        var init = script.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance)
-            .FirstOrDefault(method => method.Name == "Init" && method.GetParameters().All(parameter => parameter.HasDefaultValue));
-        init?.Invoke(script, BindingFlags.DoNotWrapExceptions, null, [.. init.GetParameters().Select(parameter => parameter.DefaultValue)], null);
+        var init = script.GetType().GetMethod("Init", BindingFlags.Public | BindingFlags.Instance);
+        if (init is null)
+            return;
+        var parameters = init.GetParameters();
+        if (parameters.FirstOrDefault(parameter => !parameter.HasDefaultValue) is { } needed)
+            throw new TargetParameterCountException(
+                $"{script.GetType().Name}.Init needs its {needed.Name}, and the window was opened without arguments.");
+        init.Invoke(script, BindingFlags.DoNotWrapExceptions, null, [.. parameters.Select(parameter => parameter.DefaultValue)], null);
     }
 
     static string FreeName(string component)
