@@ -755,6 +755,28 @@ public class MahjongHandJourneys
         }
     }
 
+    // Sorted, the hand keeps every tile once: the wild tile first, the suits by value, the honours in hand order with a wind
+    // among them, and the missing suit last. A missing suit of 4 names no suit, and the honours then go last by value.
+    [Theory]
+    [InlineData("3m 1w 7p 1m 5z 2s", 2, "1w 1m 3m 2s 5z 7p")]
+    [InlineData("5z 4s 1w 2m 1z 9p 3s 1m", 3, "1w 1m 2m 9p 5z 1z 3s 4s")]
+    [InlineData("5z 4s 1w 2m 1z 9p 3s 1m", 4, "1w 1m 2m 9p 3s 4s 1z 5z")]
+    public void Sorting_the_own_hand_lays_every_tile_once_with_winds_among_the_honours_whatever_the_missing_suit(
+        string hand, int suit, string order)
+    {
+        using var player = Dealt(101, []);
+        int[] suits = [1, 1, 1, 1];
+        suits[TableMem.Desk.MyPos] = suit;
+        player.Receives(50, new LMsgS2CPlayStart { m_myCard = Tile.ToList(Tile.Parse(hand)), m_CardCount = [13, 13, 13, 13] })
+            .Receives(116, new LMsgS2CUserCompleteDingQue { m_color = suits });
+
+        var (kept, laid) = player.Read(() => (string.Join(' ', Hand.Select(tile => tile.Face)),
+            string.Join(' ', player.Shown<CardTile>().Where(tile => tile.Pose == TilePose.Hand).OrderBy(tile => tile.X)
+                .Select(tile => tile.Face))));
+        var sorted = string.Join(' ', Faces(order));
+        Assert.Equal((sorted, sorted), (kept, laid));
+    }
+
     [Fact]
     public void The_end_of_the_missing_suit_step_leaves_a_piao_choice_standing()
     {
