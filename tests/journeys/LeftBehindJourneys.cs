@@ -1,4 +1,5 @@
 using Velmorra.Client.Account;
+using Velmorra.Client.Art;
 using Velmorra.Client.Clubs;
 using Velmorra.Client.Core;
 using Velmorra.Client.Lobby;
@@ -11,35 +12,43 @@ namespace Velmorra.Tests.Journeys;
 /// <summary>What a window or a table leaves behind when it has gone: a hall at rest would go on paying for it.</summary>
 public sealed class LeftBehindJourneys
 {
+    /// <summary>A tester's game, which offers the two debug windows on its bar.</summary>
+    const string Tester = """{ "IsDebugApi": true }""";
+
     [Fact]
     public void Every_window_opened_and_closed_and_a_round_played_leave_the_hall_the_nodes_timers_and_listeners_it_had()
     {
-        using var player = Player.SignedIn();
+        using var player = Player.SignedIn(settings: Tester);
         // The first time round makes what is made once and kept, as a table's pop-up buttons are.
         Visit(player);
         var before = Stock(player);
 
-        Visit(player);
+        // Sitting down at a table clears the window layer, so what the windows leave there is counted before the round.
+        var (eachItsOwnWay, allAtOnce) = Visit(player);
 
         var after = Stock(player);
-        var changes = string.Concat(((ReadOnlySpan<(string, string[], string[])>)
-                [("nodes", before.Nodes, after.Nodes), ("timers", before.Timers, after.Timers),
-                    ("listeners", before.Listeners, after.Listeners)]).ToArray()
-            .Select(stock => Changes(stock.Item2, stock.Item3) is { Length: > 0 } changed ? $"\n{stock.Item1}:\n{changed}" : ""));
+        var changes = string.Concat(((ReadOnlySpan<(string, Things, Things)>)
+                [("each window closed its own way", before, eachItsOwnWay), ("then all closed at once", eachItsOwnWay, allAtOnce),
+                    ("a round played", before, after)])
+            .ToArray().Select(pass => Changes(pass.Item2, pass.Item3) is { Length: > 0 } changed
+                ? $"\nOnce {pass.Item1}:{changed}" : ""));
         Assert.True(changes.Length == 0, $"Left behind, or gone:{changes}");
     }
 
-    static void Visit(Player player)
+    /// <summary>
+    /// Opens every window and closes each as the player does, with its close button or the button that ends it; then opens
+    /// them all again and closes each at once, as sitting down at a table does, which runs none of their own closing. Then
+    /// plays a round. What the hall holds is taken after each of the two, before the round.
+    /// </summary>
+    static (Things EachItsOwnWay, Things AllAtOnce) Visit(Player player)
     {
-        var openers = Openers.Select(opener => (opener.Key, open: (Action<Player>)(player => player.Do(opener.Value))));
-        foreach (var (type, open) in openers.Concat(ByHand.Select(opener => (opener.Key, opener.Value))))
-        {
-            open(player);
-            // The debug windows open only for a tester.
-            Assert.True(type is WindowType.DebugLayer or WindowType.FuncTestLayer
-                || player.Step(30).Read(() => WindowManager.windows.Any(window => window.type == type)), $"{type} did not open");
-            player.Step(30).Do(WindowManager.PopAllWindow).Step(30);
-        }
+        foreach (var (type, open) in AllOpeners)
+            CloseEachItsOwnWay(Opened(player, type, open));
+        var eachItsOwnWay = Stock(player);
+        foreach (var (type, open) in AllOpeners)
+            Opened(player, type, open).Do(WindowManager.PopAllWindow).Step(30);
+        var allAtOnce = Stock(player);
+
         var sitting = new Sitting(player, new Venue(101, Rounds: 1));
         sitting.Approach();
         sitting.SitDown();
@@ -48,7 +57,51 @@ public sealed class LeftBehindJourneys
             sitting.Move();
         player.Until(() => sitting.ShowsResult, "the round's result").Step(10, seconds: 0.1f);
         sitting.Leave();
+        player.Do(WindowManager.PopAllWindow);
+        return (eachItsOwnWay, allAtOnce);
     }
+
+    static Player Opened(Player player, WindowType type, Action<Player> open)
+    {
+        open(player);
+        Assert.True(player.Step(30).Read(() => WindowManager.windows.Any(window => window.type == type)), $"{type} did not open");
+        return player;
+    }
+
+    /// <summary>Closes the topmost window its own way until none is left, as closing one may show another.</summary>
+    static void CloseEachItsOwnWay(Player player)
+    {
+        while (player.Read(() => WindowManager.windows.OrderBy(window => window.SortingOrder).LastOrDefault()) is { } top)
+        {
+            player.Click(player.Read(() => WayOut(top))).Step(30);
+            Assert.True(top.IsGone, $"{top.Name} stayed open when its way out was clicked");
+        }
+    }
+
+    /// <summary>The frame's close button or the window's own "closeBtn", or the button that ends a window with neither.</summary>
+    static Button WayOut(Window window)
+    {
+        var buttons = window.Descendants(visibleOnly: true).OfType<Button>().Where(button => button.Enabled);
+        return window.type is { } type && WaysOut.TryGetValue(type, out var name)
+            ? buttons.Single(button => button.Name == name)
+            : buttons.Single(button => button.Name == "closeBtn" || IsFramesOwn(button, button.Parent)
+                || IsFramesOwn(button, button.Parent?.Parent));
+
+        static bool IsFramesOwn(Button button, Node? frame) => frame is Dialog { CloseButton: var close } && close == button
+            || frame is Page { CloseButton: var back } && back == button;
+    }
+
+    /// <summary>The windows that a player leaves by the button that goes on, or that acknowledges what they say.</summary>
+    static readonly IReadOnlyDictionary<WindowType, string> WaysOut = new Dictionary<WindowType, string>
+    {
+        [WindowType.WinPrompt] = "sureBtn",
+        [WindowType.UpgradeView] = "knowBtn",
+        [WindowType.ResultLayer] = "close_btn",
+        [WindowType.ContinueGameResultLayer] = "BtnClose",
+        [WindowType.RoundLayer] = "btn_next",
+        [WindowType.PokRoundLayer] = "GoOnBtn",
+        [WindowType.VideoLayer] = "retBtn",
+    };
 
     [Fact]
     public void Every_window_is_opened_but_the_one_that_is_never_a_window()
@@ -106,7 +159,6 @@ public sealed class LeftBehindJourneys
         [WindowType.TaskActivityView] = TaskActMgr.ShowTaskView,
         [WindowType.SevenDayView] = SevenActMgr.ShowSevenDayView,
         [WindowType.ActAwardView] = () => WindowManager.PushWindow<ActAwardView>(Priority.Activity),
-        [WindowType.DebugLayer] = () => WindowManager.PushWindow(WindowType.DebugLayer),
         [WindowType.UpgradeView] = () => UpgradeMgr.ShowUpgradeView(new("2.0.0", "新版本", "", false, "")),
         [WindowType.GuildMainPanel] = () => GuildManager.Open<GuildMainPanel>(GuildManager.PANELTYPE.Main),
         [WindowType.GuildCreatePanel] = () => GuildManager.Open<GuildCreatePanel>(GuildManager.PANELTYPE.Create),
@@ -144,7 +196,6 @@ public sealed class LeftBehindJourneys
             RecordUtils.PokRoundLayerTag),
         [WindowType.CustomNoticeView] = () => WindowManager.PushWindow<CustomNoticeView>(Priority.BaseFunc,
             view => view.Init(new() { id = 1, popupTitle = "公告", popupContent = "内容" }, isGuide: false)),
-        [WindowType.FuncTestLayer] = () => WindowManager.PushWindow(WindowType.FuncTestLayer),
         [WindowType.InviteAllPanel] = DeskInviteMgr.Inst.ShowInviteAllPanel,
         [WindowType.InvitedNotice] = () =>
             DeskInviteMgr.Inst.ShowInvitedNotice(new() { m_deskid = 3, m_teamid = 7, m_teamName = "茶馆", m_name = "青竹" }),
@@ -172,23 +223,31 @@ public sealed class LeftBehindJourneys
         [WindowType.ShopPopSelectPay] = ShopMgr.ShowShopPopSelectPay,
     };
 
-    /// <summary>The windows whose opener hands them what only the server has: opened as the player opens them.</summary>
+    /// <summary>
+    /// The windows opened as the player opens them: the one whose opener hands it what only the server has, and the debug
+    /// windows, from a tester's bar.
+    /// </summary>
     static readonly IReadOnlyDictionary<WindowType, Action<Player>> ByHand = new Dictionary<WindowType, Action<Player>>
     {
         [WindowType.RecordDetailLayer] = player =>
             player.Click("historyBtn").Click("list/room").Step(5).Window<RecordDetailLayer>(),
+        [WindowType.DebugLayer] = player => player.Click("debugBtn"),
+        [WindowType.FuncTestLayer] = player => player.Click("funcTestBtn"),
     };
+
+    static IEnumerable<(WindowType, Action<Player>)> AllOpeners =>
+        Openers.Select(opener => (opener.Key, (Action<Player>)(player => player.Do(opener.Value))))
+            .Concat(ByHand.Select(opener => (opener.Key, opener.Value)));
 
     static void ByType(WindowType type, string? tag = null) => WindowManager.PushWindow(type, Priority.BaseFunc, tag);
 
-    static (string[] Nodes, string[] Timers, string[] Listeners) Stock(Player player)
-    {
-        player.Do(WindowManager.PopAllWindow).Step(200, seconds: 0.1f);
-        return player.Read(() => (
-            player.App.Root.Descendants().Select(Branch).Order().ToArray(),
-            player.App.Jobs.Order().ToArray(),
-            EventManager.Receivers.Order().ToArray()));
-    }
+    /// <summary>The nodes of the tree, the timers and the listeners, once what was under way has had time to end.</summary>
+    sealed record Things(string[] Nodes, string[] Timers, string[] Listeners);
+
+    static Things Stock(Player player) => player.Step(200, seconds: 0.1f).Read(() => new Things(
+        player.App.Root.Descendants().Select(Branch).Order().ToArray(),
+        player.App.Jobs.Order().ToArray(),
+        EventManager.Receivers.Order().ToArray()));
 
     /// <summary>
     /// A node's kind and the first few steps of its path. A table's hidden panels keep the buttons of the last choice that
@@ -197,6 +256,11 @@ public sealed class LeftBehindJourneys
     static string Branch(Node node) => $"{node.GetType().Name} {string.Join('/', node.Path.Split('/').Take(3))}";
 
     /// <summary>What is there more or less often than before, and by how many: nothing, if all is as it was.</summary>
+    static string Changes(Things before, Things after) => string.Concat(((ReadOnlySpan<(string, string[], string[])>)
+            [("nodes", before.Nodes, after.Nodes), ("timers", before.Timers, after.Timers),
+                ("listeners", before.Listeners, after.Listeners)]).ToArray()
+        .Select(stock => Changes(stock.Item2, stock.Item3) is { Length: > 0 } changed ? $"\n{stock.Item1}:\n{changed}" : ""));
+
     static string Changes(string[] before, string[] after)
     {
         var counts = before.CountBy(thing => thing).ToDictionary(counted => counted.Key, counted => -counted.Value);

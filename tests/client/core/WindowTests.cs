@@ -28,7 +28,8 @@ public sealed class WindowTests : IDisposable
     }
 
     // An "Init" that needs an argument, pushed without one, is no window opened as asked: the opener hears of it, by type
-    // or by class, and the window it made is on the screen and in the registry all the same, its button working.
+    // or by class, and the window it made is on the screen and in the registry all the same, its button working. It bears
+    // no tag, so whoever looks for the opener's tag finds nothing and opens afresh.
     [Fact]
     public void A_window_whose_init_needs_an_argument_pushed_without_one_fails_back_to_the_opener_shown_and_registered()
     {
@@ -40,8 +41,9 @@ public sealed class WindowTests : IDisposable
         {
             var failure = Assert.Throws<System.Reflection.TargetParameterCountException>(push);
             Assert.Contains("prompt", failure.Message);
-            var window = WindowManager.GetWindowByTag("bare")!;
-            Assert.Equal((WindowType.WinPrompt, "WinPrompt0", true), (window.type, window.Name, window.Visible));
+            var window = Assert.Single(WindowManager.windows);
+            Assert.Equal((WindowType.WinPrompt, "WinPrompt0", true, null), (window.type, window.Name, window.Visible, window.tag));
+            Assert.Null(WindowManager.GetWindowByTag("bare"));
             player.Step().Click("sureBtn");
             Assert.True(window.IsGone);
             Assert.NotNull(UIUtils.ShowPrompt("后"));
@@ -72,7 +74,9 @@ public sealed class WindowTests : IDisposable
         WindowManager.PushWindow<WinPrompt>(Priority.Activity, _ => Assert.Null(UIUtils.ShowNotice("内")));
         Assert.Throws<InvalidOperationException>(
             () => WindowManager.PushWindow<Tooltips>(Priority.Notice, _ => throw new InvalidOperationException()));
+        var failed = WindowManager.windows.Single(window => window.Name == "Tooltips1");
         player.Click("Tooltips1/closeBtn");
+        Assert.True(failed.IsGone);
         Assert.NotNull(UIUtils.ShowNotice("外"));
     }
 

@@ -178,11 +178,13 @@ public static class WindowManager
             var script = (PanelBase)Activator.CreateInstance(row.Script)!;
             var window = Layer.Add(new Window(script.root, row.Dims ? Window.UsualDimming : 0, row.FullScreen)
             {
-                Name = FreeName(row.Component ?? row.Type.ToString()), type = row.Type, tag = tag, SortingOrder = (int)priority,
+                Name = FreeName(row.Component ?? row.Type.ToString()), type = row.Type, SortingOrder = (int)priority,
                 SeeThrough = row.SeeThrough, Registered = true,
             });
             DLog.Logger.Debug("winname:=======>" + window.Name);
             Initialise(window, script, init);
+            // The opener's tag goes on a window only once it has opened as asked: one that failed is found by no tag.
+            window.tag = tag;
             return window;
         }
         finally
