@@ -324,6 +324,31 @@ public class MahjongTableJourneys
         }
     }
 
+    // A window of a new shape fits the table to it at once. On 4:3 the table shows 9.6 of its height: the own and the opposite
+    // rows, melds and discards move 1.2 out towards their edges, the flanks stay, and the cloth grows to fill the height. Back
+    // on 16:9 every tile and meld lies where it lay.
+    [Fact]
+    public void A_window_of_another_shape_lays_the_table_out_again_to_fit_it()
+    {
+        using var player = Crowded(101, gangs: 2, discards: 14);
+        List<(DeckPos Side, Vector2 At)> Places() => player.Read(() => Enum.GetValues<DeckPos>().SelectMany(side =>
+            Cards.handCardsDict[side].Concat(Cards.outCardsDict[side]).Select(tile => tile.oriPos)
+                .Concat(Cards.pilesDict[side].Select(pile => pile.RestingPlace)).Select(at => (side, at))).ToList());
+        var before = Places();
+
+        player.Screenshot(1024, 768);
+        var (squarer, cloth) = (Places(), player.Read(() => TableBase.Instance.Cloth.Scale));
+        player.Screenshot(1280, 720);
+
+        var outward = new Dictionary<DeckPos, Vector2> { [DeckPos.Down] = new(0, -1.2f), [DeckPos.Up] = new(0, 1.2f) };
+        Assert.Equal(before.Count, squarer.Count);
+        Assert.All(before.Zip(squarer), pair => Assert.True(
+            Vector2.Distance(pair.First.At + outward.GetValueOrDefault(pair.First.Side), pair.Second.At) < 1e-4f,
+            $"{pair.First.Side}: {pair.First.At} became {pair.Second.At}"));
+        Assert.Equal(9.6f / 7.2f, cloth.X, 4);
+        Assert.Equal(before, Places());
+    }
+
     // A won tile lies at the side of the seat that the server names, wherever the player sits, and only the player's own
     // greys the hand: shown one by one, and laid out again from a snapshot.
     [Theory]
