@@ -349,6 +349,26 @@ public class MahjongTableJourneys
         Assert.Equal(before, Places());
     }
 
+    // A flank with four melds that shows a second won tile outside blood-flow play keeps its row where the first put it: the
+    // left one's top meld stays clear of the status line at the top left, which a second move of 0.42 would reach under.
+    [Fact]
+    public void A_second_won_tile_keeps_the_left_row_clear_of_the_status_line()
+    {
+        using var player = Crowded(101, gangs: 4, discards: 20, wins: 1);
+        var seat = player.Read(() => Enumerable.Range(0, 4).First(seat => DeckTools.GetDeckPosBySeatIdx(seat) == DeckPos.Left));
+        float Top() => player.Read(() => Cards.pilesDict[DeckPos.Left].SelectMany(pile => pile.Cards)
+            .Concat(Cards.handCardsDict[DeckPos.Left]).Min(tile => tile.ScreenBounds.Top));
+        var once = Top();
+
+        player.Do(() => MahjongDeck.mahjongDeck!.ShowHuCard(seat, 3, 5));
+        var line = player.Read(() =>
+            TableBase.Instance.Status.Descendants(visibleOnly: true).First(node => node.Background == Skins.Glass).ScreenBounds);
+
+        Assert.Equal(2, player.Read(() => Cards.huCardsDict[DeckPos.Left].Count));
+        Assert.Equal(once, Top());
+        Assert.True(Top() > line.Bottom, $"the row's top {Top()} under the status line {line}");
+    }
+
     // A won tile lies at the side of the seat that the server names, wherever the player sits, and only the player's own
     // greys the hand: shown one by one, and laid out again from a snapshot.
     [Theory]
