@@ -43,27 +43,28 @@ public sealed class MahjongTintTests : IDisposable
         Assert.Equal(("o", "o....", "ooooo"), (first, second, third));
     }
 
-    // A peng shows three tiles and lists three, a chi counting with the pengs; a meld made apart from its row lies where it is
-    // put until the row is laid out, and a meld given to a server seat goes to that seat's side.
+    // A peng shows three tiles and lists three, a chi shows and lists its three, counting with the pengs; a meld made apart from
+    // its row lies where it is put until the row is laid out, and a meld given to a server seat goes to that seat's side.
     [Fact]
     public void Melds_list_their_tiles_by_kind_and_a_meld_made_apart_waits_for_its_row()
     {
-        var (shown, pengs, gangs, unplaced, left) = player.Read(() =>
+        var (shown, chiShown, pengs, gangs, unplaced, left) = player.Read(() =>
         {
             TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, MyPos = 0, State = 101 };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
             var (four, five) = (new Mj(3, 4), new Mj(3, 5));
             var peng = tools.CreateCardPile(PileType.Peng, DeckPos.Up, [four, four, four, four]);
-            tools.UpdatePileCardsInfo(DeckPos.Up, PileType.Chi, [new(1, 1), new(1, 2), new(1, 3)]);
+            var chi = tools.UpdatePileCardsInfo(DeckPos.Up, PileType.Chi, [new(1, 1), new(1, 2), new(1, 3)]);
             tools.UpdatePileCardsInfo(DeckPos.Up, PileType.AnGang, [five, five, five, five]);
             var apart = tools.CreateCardPile(PileType.MingGang, DeckPos.Up, [five, five, five, five]);
             tools.UpdatePileCardsInfo(3, PileType.Peng, [four, four, four]);
-            return (peng.Cards.Count(), string.Join(' ', DeckTools.GetPilesInfo(DeckPos.Up, PileType.Chi).Select(tiles => tiles.Count)),
+            return (peng.Cards.Count(), chi.Cards.Count(),
+                string.Join(' ', DeckTools.GetPilesInfo(DeckPos.Up, PileType.Chi).Select(tiles => tiles.Count)),
                 DeckTools.GetPilesInfo(DeckPos.Up, PileType.AnGang).Count, apart.Position,
                 TableMem.MahjongCardsInfo.pilesDict[DeckPos.Left].Count);
         });
 
-        Assert.Equal((3, "3 3", 1, Vector2.Zero, 1), (shown, pengs, gangs, unplaced, left));
+        Assert.Equal((3, 3, "3 3", 1, Vector2.Zero, 1), (shown, chiShown, pengs, gangs, unplaced, left));
     }
 
     // A concealed gang lights all four of its tiles, those lying face down too. A wild tile inside it that is replaced by the
