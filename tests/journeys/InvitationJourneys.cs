@@ -121,7 +121,7 @@ public class InvitationJourneys
     public void Three_invitations_wait_behind_a_room_result_and_come_newest_first()
     {
         using var player = Player.SignedIn();
-        var result = player.Read(() => player.App.Windows.Add(new Window(new Node()) { tag = "ResultLayer_Tag_Name" }));
+        var result = player.Read(() => WindowManager.PushWindow(WindowType.WinPrompt, Priority.BaseFunc, "ResultLayer_Tag_Name")!);
         for (var desk = 1; desk <= 4; desk++)
             player.Receives(693, new LMsgS2CInviteIntoDesk
             {

@@ -833,6 +833,38 @@ public class MahjongHandJourneys
         Assert.All(Hand, tile => Assert.Equal(before[tile], tile.Position));
     }
 
+    // The tile that comes in next, drawn, taken back or won, closes up a hole that a tile taken from the middle of the hand
+    // left: every tile stands a step on from the one before it, each in its own place and with its own place number, and the
+    // drawn and won tiles 0.4 of a tile further apart at the end.
+    [Theory]
+    [InlineData("take-back", 1)]
+    [InlineData("draw, take-back", 2)]
+    [InlineData("robbed, draw", 1)]
+    [InlineData("robbed, win", 1)]
+    public void A_tile_that_comes_in_after_one_left_the_middle_of_the_hand_closes_the_hand_up(string moves, int apart)
+    {
+        using var player = Dealt(101, [], Loose);
+        var own = TableMem.Desk.MyPos;
+        var reports = new Dictionary<string, (int Id, object Record)>
+        {
+            ["draw"] = (51, new LMsgS2COutCard { m_pos = own, m_flag = 0, m_color = 3, m_number = 8, m_dCount = 50 }),
+            ["take-back"] = (53,
+                new LMsgS2CUserPlay { m_pos = own, m_type = 13, m_think = [Mj.LaiZi.ToWire(), new Mj(2, 4).ToWire()] }),
+            ["robbed"] = (72, new LMsgS2CRemoveQiangGangCard { m_pos = own, m_color = 2, m_number = 4 }),
+            ["win"] = (53, new LMsgS2CUserPlay { m_pos = own, m_type = 2, m_think = [new Mj(3, 8).ToWire()] }),
+        };
+        foreach (var move in moves.Split(", "))
+            player.Receives(reports[move].Id, reports[move].Record);
+        player.Wait(0.6f);
+
+        List<CardTile> row = [.. Hand, .. TableMem.MahjongCardsInfo.HuCards(DeckPos.Down)];
+        var pitch = DeckLayout.Pitch(DeckPos.Down, TilePose.Hand);
+        Assert.Equal([.. Enumerable.Repeat(1f, row.Count - 1 - apart), .. Enumerable.Repeat(1.4f, apart)],
+            row.Zip(row.Skip(1), (left, right) => MathF.Round((right.Position.X - left.Position.X) / pitch, 2)));
+        Assert.Single(row.Select(tile => tile.Position.Y).Distinct());
+        Assert.Equal(Enumerable.Range(0, Hand.Count), Hand.Select(tile => tile.cardTag));
+    }
+
     // A peng takes the first tiles of its face as the hand shows them, and the hand closes up sorted and lowered.
     [Fact]
     public void A_peng_takes_the_first_tiles_of_its_face_and_leaves_the_hand_closed_up()

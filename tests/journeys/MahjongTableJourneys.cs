@@ -80,6 +80,21 @@ public class MahjongTableJourneys
         static LMsgS2CUserPlay Played(int seat, string tile) => new() { m_pos = seat, m_type = 1, m_think = Tiles(tile) };
     }
 
+    // A table laid out afresh shows no large copy of a discard played on the one before it, not even one still to come.
+    [Fact]
+    public void A_snapshot_just_after_a_discard_leaves_no_large_copy_over_the_new_table()
+    {
+        using var player = Dealt(101, []);
+        var played = new Counting(Audio.Effect_mah_outcard);
+        player.Do(played.StartListen);
+
+        player.Account.SendHall(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 1, m_think = Tiles("1m") });
+        player.Receives(35, Snapshot(seats: 4, gangs: 0, discards: 1, wins: 0));
+
+        Assert.Equal(1, player.Read(() => played.Heard));
+        Assert.False(player.Wait(0.5f).Has("curOutCard"));
+    }
+
     // Only a report of one tile takes a tile from another seat's hand and lays it among the discards; every report sounds.
     [Fact]
     public void Another_seats_discard_takes_a_tile_from_its_hand_only_when_the_report_names_one()

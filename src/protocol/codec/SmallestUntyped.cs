@@ -22,15 +22,20 @@ public sealed class SmallestUntypedIntegersAttribute : Attribute
     public bool Characters { get; set; }
 }
 
+/// <summary>
+/// Writes a record with options whose untyped values take their record's own rule. It reads with them too where
+/// <paramref name="reads"/> says so; the others read with the options as they are, so that reading those frequent records
+/// costs nothing more.
+/// </summary>
 [ExcludeFormatterFromSourceGeneratedResolver]
-sealed class SmallestUntypedFormatter<T, TUntyped>(IMessagePackFormatter<T> generated) : IMessagePackFormatter<T>
+sealed class UntypedWritingFormatter<T, TUntyped>(IMessagePackFormatter<T> generated, bool reads = false) : IMessagePackFormatter<T>
     where TUntyped : AnyValueFormatter, new()
 {
     public void Serialize(ref MessagePackWriter writer, T value, MessagePackSerializerOptions options) =>
         generated.Serialize(ref writer, value, SmallestUntypedResolver<TUntyped>.Over(options));
 
     public T Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options) =>
-        generated.Deserialize(ref reader, SmallestUntypedResolver<TUntyped>.Over(options));
+        generated.Deserialize(ref reader, reads ? SmallestUntypedResolver<TUntyped>.Over(options) : options);
 }
 
 /// <summary>Gives its own formatter for untyped values and everything else as the options it lies over do.</summary>

@@ -1,5 +1,3 @@
-using MessagePack.Formatters;
-
 namespace Velmorra.Protocol;
 
 /// <summary>
@@ -17,18 +15,3 @@ public sealed class UntypedKindsOnlyAttribute : Attribute;
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class UntypedArraysByElementAttribute : Attribute;
-
-/// <summary>
-/// Writes a record with options whose untyped values take their record's own rule, and reads it with the options as they
-/// are, so that reading these frequent records costs nothing more.
-/// </summary>
-[ExcludeFormatterFromSourceGeneratedResolver]
-sealed class UntypedWritingFormatter<T, TUntyped>(IMessagePackFormatter<T> generated) : IMessagePackFormatter<T>
-    where TUntyped : AnyValueFormatter, new()
-{
-    public void Serialize(ref MessagePackWriter writer, T value, MessagePackSerializerOptions options) =>
-        generated.Serialize(ref writer, value, SmallestUntypedResolver<TUntyped>.Over(options));
-
-    public T Deserialize(ref MessagePackReader reader, MessagePackSerializerOptions options) =>
-        generated.Deserialize(ref reader, options);
-}

@@ -35,8 +35,8 @@ sealed class WireResolver : IFormatterResolver
                     null when typeof(T).IsDefined(typeof(UntypedArraysByElementAttribute), false) =>
                         new UntypedWritingFormatter<T, ByElementAnyValueFormatter>(generated),
                     null => generated,
-                    { Characters: true } => new SmallestUntypedFormatter<T, CoinDeskAnyValueFormatter>(generated),
-                    _ => new SmallestUntypedFormatter<T, SmallestAnyValueFormatter>(generated),
+                    { Characters: true } => new UntypedWritingFormatter<T, CoinDeskAnyValueFormatter>(generated, reads: true),
+                    _ => new UntypedWritingFormatter<T, SmallestAnyValueFormatter>(generated, reads: true),
                 };
         }
 

@@ -11,6 +11,22 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => player.Dispose();
 
+    // A push with no arguments runs the script's init at its declared defaults, by type or by class, so the rest window's
+    // button closes it.
+    [Fact]
+    public void A_window_pushed_without_arguments_is_initialised_by_its_defaults()
+    {
+        foreach (var push in new Func<Window?>[]
+        {
+            () => WindowManager.PushWindow(WindowType.WinTimeBand), () => WindowManager.PushWindow<Velmorra.Client.Account.WinTimeBand>(Priority.Default)?.rootWindow,
+        })
+        {
+            var window = push()!;
+            player.Step().Click("sureBtn");
+            Assert.True(window.IsGone);
+        }
+    }
+
     [Fact]
     public void Windows_get_unique_names_lie_by_priority_and_are_found_by_tag()
     {
@@ -141,6 +157,29 @@ public sealed class WindowTests : IDisposable
         Assert.False(IsLoading);
     }
 
+    // A screen swapped in while a replay hides the layer brings back what was there, the shared overlay among it.
+    [Fact]
+    public void A_screen_loaded_during_a_replay_shows_the_older_windows_and_the_overlay_again()
+    {
+        var notice = player.Do(() => UIUtils.ShowLoading()).Do(() => UIUtils.RemoveLoading()).Read(() => UIUtils.ShowNotice("前")!);
+        player.Do(() => WindowManager.LoadNativeScene(false)).Do(() => WindowManager.LoadScene(Scene.LoginScene, isAsync: false))
+            .Do(() => UIUtils.ShowLoading());
+        Assert.True(player.Has(notice.Name) && player.Has(GameLoading.GameLoadingComKey));
+    }
+
+    [Fact]
+    public void A_hall_still_on_its_way_when_the_table_is_entered_never_comes()
+    {
+        using var signedIn = Player.SignedIn();
+        signedIn.Do(() =>
+        {
+            WindowManager.LoadScene(Scene.FriendHallScene);
+            WindowManager.LoadNativeScene(true);
+        }).Wait(0.5f);
+        Assert.Equal((nameof(Scene.DeskScene), false),
+            signedIn.Read(() => (WindowManager.sceneName, WindowManager.runningScene is not null)));
+    }
+
     [Fact]
     public void Toasts_and_scores_show_their_text_as_it_is_and_go_by_themselves()
     {
@@ -203,6 +242,22 @@ public sealed class WindowTests : IDisposable
             MathF.Round(player.Find<Node>("bg").ScreenBounds.Height)));
         Assert.Equal((box.MidX - ok.Width, box.Bottom - 20), (ok.Left, ok.Bottom));
         Assert.Equal((box.MidX + cancel.Width, box.Bottom - 20), (cancel.Left, cancel.Bottom));
+    }
+
+    // A window made outside the window manager is none of its windows: it counts for no name, and closing them all only
+    // takes it off the screen, so that it can be shown again, the table's clearing of the screen too.
+    [Fact]
+    public void A_framed_window_counts_for_no_window_s_name_and_outlives_the_closing_of_all()
+    {
+        var framed = new WinBase(Kit.Text("框内"));
+        player.Do(framed.Show).Do(framed.HideSelf).Do(framed.Show);
+        Assert.Equal("Tooltips0", UIUtils.ShowNotice("一")!.Name);
+
+        player.Do(WindowManager.PopAllWindow);
+        Assert.False(player.Has("Tooltips0") || player.CanSee("框内"));
+        void ClearForTable() => WindowManager.LoadNativeScene(true);
+        player.Do(framed.Show).Sees("框内").Do(ClearForTable).Do(framed.Show).Sees("框内");
+        player.Do(framed.HideSelf).Do(ClearForTable).Do(framed.Show).Sees("框内");
     }
 
     [Fact]

@@ -357,6 +357,19 @@ public class SignInJourneys
                 GMem.AssetInfo.magicCard);
     }
 
+    // The balances that one account asked for and that come once another has signed in are not the other's.
+    [Fact]
+    public void A_balance_that_comes_after_another_account_has_signed_in_is_dropped()
+    {
+        using var player = Player.Online();
+        var (first, second) = (player.Server.Accounts["first"], player.Server.Accounts["second"]);
+        (first.Coins, second.Coins) = (12_345, 0);
+        player.SignIn("first").Server.Http.Answer($"/{first.Gid}", Reply.Silence, times: 2);
+        player.Do(AssetMgr.GetAsset).Until(() => player.Server.Http.Withheld == 1);
+        player.LogOut().SignIn("second").Server.Http.Restore($"/{first.Gid}");
+        Assert.Equal(0, player.Step(2).Read(() => GMem.AssetInfo.coin));
+    }
+
     [Theory]
     [InlineData("""{"errCode":0,"data":17}""", 17)]
     [InlineData("""{"errCode":0}""", 0)]

@@ -75,7 +75,8 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
     /// </summary>
     public void PlayEffect(string name, params object?[] plist)
     {
-        if (PathOf(name, plist) is not { } path)
+        // Without a sound card nothing plays, so the path of what would have is not worth spelling in the frame that asks.
+        if (app.Host.Speaker.IsSilent || PathOf(name, plist) is not { } path)
             return;
         var pausesBefore = pauses;
         // Finding the path of a call may have asked for the effect that goes before it, which is now the last.

@@ -26,6 +26,9 @@ public class Window : Block
     /// <summary>Null for a window that is not from the window table.</summary>
     public WindowType? type { get; init; }
 
+    /// <summary>Whether the window manager made it and counts it among its open windows.</summary>
+    public bool Registered { get; internal init; }
+
     /// <summary>The opener's mark, by which the window is found and closed later.</summary>
     public string? tag { get; set; }
 

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Velmorra.Client.Core;
 
 /// <summary>Owns the window layer: one root screen at a time, and the modal windows above it.</summary>
@@ -10,8 +12,8 @@ public static class WindowManager
 
     public static ScreenBase? runningScene => State.Running;
 
-    /// <summary>The open windows, in the order opened.</summary>
-    public static IEnumerable<Window> windows => Layer.OfType<Window>();
+    /// <summary>The windows opened here and not yet closed, in the order opened; one made elsewhere is none of them.</summary>
+    public static IEnumerable<Window> windows => Layer.OfType<Window>().Where(window => window.Registered);
 
     static Node Layer => App.Current.Windows;
 
@@ -23,7 +25,7 @@ public static class WindowManager
     {
         var row = PackageConfig.windowsConfig.FirstOrDefault(row => row.Script == typeof(T))
             ?? throw new InvalidOperationException($"{typeof(T).Name} has no row in the window table.");
-        return CreateWindow(row, priority, script => init?.Invoke((T)script), tag)?.GetScript<T>();
+        return CreateWindow(row, priority, init is null ? null : script => init((T)script), tag)?.GetScript<T>();
     }
 
     /// <summary>Opens a window that needs no arguments; a type without a row opens nothing.</summary>
@@ -103,7 +105,16 @@ public static class WindowManager
 
     public static void PopWindows(WindowType type) => windows.Where(window => window.type == type).ToList().ForEach(PopWindow);
 
-    public static void PopAllWindow() => windows.ToList().ForEach(PopWindow);
+    /// <summary>
+    /// Closes every window on the layer. Those opened here are destroyed; one made elsewhere is only taken off the screen,
+    /// so that its owner can show it again.
+    /// </summary>
+    public static void PopAllWindow()
+    {
+        foreach (var window in Layer.OfType<Window>().Where(window => !window.Registered).ToList())
+            window.Detach();
+        windows.ToList().ForEach(PopWindow);
+    }
 
     /// <summary>
     /// Swaps the root screen, behind the loading overlay; when asynchronous, in the next frame. It closes no windows.
@@ -133,6 +144,7 @@ public static class WindowManager
         // A hall that was still on its way would otherwise cover the table.
         State.Loading.Destroy();
         (State.Loading, State.Running) = (new(), null);
+        PopAllWindow();
         Layer.DestroyChildren();
     }
 
@@ -164,7 +176,7 @@ public static class WindowManager
             var window = Layer.Add(new Window(script.root, row.Dims ? Window.UsualDimming : 0, row.FullScreen)
             {
                 Name = FreeName(row.Component ?? row.Type.ToString()), type = row.Type, tag = tag, SortingOrder = (int)priority,
-                SeeThrough = row.SeeThrough,
+                SeeThrough = row.SeeThrough, Registered = true,
             });
             DLog.Logger.Debug("winname:=======>" + window.Name);
             Initialise(window, script, init);
@@ -181,7 +193,10 @@ public static class WindowManager
         try
         {
             window.Attach(script);
-            init?.Invoke(script);
+            if (init is null)
+                InitByDefaults(script);
+            else
+                init(script);
         }
         finally
         {
@@ -190,10 +205,21 @@ public static class WindowManager
         }
     }
 
+    /// <summary>
+    /// A push with no arguments still runs the script's "Init", each parameter at its declared default, where every one has
+    /// one: a window whose set-up lives there opens filled and with its buttons working.
+    /// </summary>
+    static void InitByDefaults(PanelBase script)
+    {
+        var init = script.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance)
+            .FirstOrDefault(method => method.Name == "Init" && method.GetParameters().All(parameter => parameter.HasDefaultValue));
+        init?.Invoke(script, BindingFlags.DoNotWrapExceptions, null, [.. init.GetParameters().Select(parameter => parameter.DefaultValue)], null);
+    }
+
     static string FreeName(string component)
     {
         var name = component + windows.Count();
-        while (Layer.Child(name) is not null)
+        while (windows.Any(window => window.Name == name))
             name += component;
         return name;
     }

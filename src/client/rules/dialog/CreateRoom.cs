@@ -35,7 +35,7 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
 
     /// <param name="config">The configuration to edit.</param>
     /// <param name="save">Takes the added or edited configuration, once the window has closed.</param>
-    public void Init(OPERATE_TYPE opaType, int nTeamId, GuildPlayConfig? config = null, Action<GuildPlayConfig>? save = null) =>
+    public void Init(OPERATE_TYPE opaType = OPERATE_TYPE.NORMAL, int nTeamId = 0, GuildPlayConfig? config = null, Action<GuildPlayConfig>? save = null) =>
         (operateType, teamId, edited, saveConfig) = (opaType, nTeamId, opaType == OPERATE_TYPE.EDIT_CONF ? config : null, save);
 
     protected override void Start()
