@@ -15,19 +15,41 @@ public sealed class TablePlayerHead : Space
     readonly Dictionary<int, TableHeadIco> heads = [];
     readonly Space[] nodes = [.. NodeNames.Select(name => new Space(name, 1))];
 
-    /// <summary>The sides' nodes are put at their edges once; each head then lies at its place within its side's node.</summary>
+    /// <summary>
+    /// The sides' nodes are put at their edges, and again whenever the window takes a new shape; each head lies at its
+    /// place within its side's node, and so keeps to the same edge.
+    /// </summary>
     public TablePlayerHead() : base("Node_Head", 1)
     {
         AddRange(nodes);
         CanvasAdapter.ExpandAdapter(this);
+        App.Current.Reshaped += () => CanvasAdapter.ExpandAdapter(this);
     }
 
     static bool IsPoker => Game.IsPokerTable(TableMem.Desk.State);
 
     public TableHeadIco? this[int seat] => heads.GetValueOrDefault(seat);
 
-    /// <summary>The centre of a side's head on the table canvas, whether anyone sits there or not.</summary>
-    public static Vector2 PositionOf(DeckPos side) => (IsPoker ? PokerPlaces : MahjongPlaces)[(int)side];
+    /// <summary>
+    /// The centre of a side's head on the table canvas, whether anyone sits there or not: as far out from the middle as
+    /// its edge lies beyond the 1280 by 720 screen on the window's shape.
+    /// </summary>
+    public static Vector2 PositionOf(DeckPos side) => DesignPlace(side) + EdgeShift(side);
+
+    static Vector2 DesignPlace(DeckPos side) => (IsPoker ? PokerPlaces : MahjongPlaces)[(int)side];
+
+    // How far the side's edge lies beyond where it lies on the 1280 by 720 screen.
+    static Vector2 EdgeShift(DeckPos side)
+    {
+        var (halfWidth, halfHeight) = CanvasAdapter.HalfShown;
+        var (outX, outY) = (halfWidth - App.Width / 2, halfHeight - App.Height / 2);
+        return side switch
+        {
+            DeckPos.Down or DeckPos.Left => new(-outX, 0),
+            DeckPos.Right => new(outX, 0),
+            _ => new(0, outY),
+        };
+    }
 
     public void RefreshUsr()
     {

@@ -42,6 +42,11 @@ public class StatusBarView : Space
     public readonly WatchUI WatchUI = new();
     public readonly Column SideButtons = new(10, align: Align.End);
 
+    const float FastStartY = 610;
+
+    /// <summary>What is docked to the edges of the window's part of the table, over the whole of it.</summary>
+    readonly Node screen = new("Node_Screen");
+
     /// <summary>The top edge, and in it the line that runs along it from the left, whose "@R" node keeps to the right.</summary>
     protected readonly Space topNode = new("Node@T", 1), topLeftNode = new("Node_LT", 1);
 
@@ -66,17 +71,30 @@ public class StatusBarView : Space
         AddRange(
         [
             topNode,
-            new Node("Node_Screen")
-            {
+            screen.With(node => node.AddRange(
+            [
                 new Column(4, align: Align.End)
                 {
                     new Row(6) { ScoreRecord, ScoreDetailBtn, ContinueGameBtn }, Sch_ScoreRecord, baoziImage,
                 }.Docked(Align.End, Align.Start, 16, 74),
                 SideButtons,
-                fastStartBtn.CenteredAt(App.Width / 2, 610),
+                fastStartBtn.CenteredAt(App.Width / 2, FastStartY),
                 titleNode.Padded(16, 3).Backed(Skins.Flat(0xC805201A, 14)).Docked(Align.Center, Align.Start, 0, 4),
-            }.Sized(App.Width, App.Height),
+            ])).Sized(App.Width, App.Height),
         ]);
+    }
+
+    /// <summary>
+    /// Keeps the bar to the edges of the part of the table that the window shows: the top line by the names of its nodes,
+    /// the rest, docked to its edges, by the size of the node that holds it. The quick start stays below the middle.
+    /// </summary>
+    protected void KeepToEdges()
+    {
+        CanvasAdapter.ExpandAdapter(this);
+        CanvasAdapter.ExpandAdapter(topLeftNode);
+        var (halfWidth, halfHeight) = CanvasAdapter.HalfShown;
+        screen.Sized(2 * halfWidth, 2 * halfHeight);
+        fastStartBtn.CenteredAt(halfWidth, halfHeight + FastStartY - App.Height / 2);
     }
 
     static Button Word(string name, string title) =>
