@@ -46,7 +46,7 @@ public sealed class PokerTableJourneys : IDisposable
         player.Receives(1617, new LMsgS2CBoadCastLaiZi { m_laiZi = 7 }).Wait(0.5f);
         Assert.Equal("", Selected);
         Assert.Equal("77", Write(Hand.Take(2).Where(card => card.IsLaizi).Select(card => card.pokerValue)));
-        Assert.All(Hand, card => Assert.Equal(PokerDesk.myCardPosy, card.Y, 0.001));
+        Assert.All(Hand, card => Assert.Equal(player.Read(() => PokerDesk.pokerDesk!.myCardPosy), card.Y, 0.001));
     }
 
     [Fact]
