@@ -434,6 +434,46 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.True(Row("音效") < Row("音乐"));
     }
 
+    // A squarer window shows 9.6 of the table's height: the hand lies as far down as the window reaches, and the slide band
+    // runs from the middle of the hand, counted from the window's bottom; the wild rank and the note of the left-out cards
+    // keep to the top left corner and the rang-pai tip to the hand. A window that takes a new shape has all laid again, the
+    // top seat's word with its head, and the raised cards stay raised.
+    [Fact]
+    public void The_desk_lays_itself_out_from_the_edges_of_the_window_s_part_of_the_table()
+    {
+        player.Screenshot(1024, 768);
+        Deal(802, [64, 237], "56789TJ");
+        player.Receives(1617, new LMsgS2CBoadCastLaiZi { m_laiZi = 7 })
+            .Receives(1601, new LMsgS2COutCardPoker { m_pos = 1, m_peasantCardNum = 5 })
+            .Receives(1603, new LMsgS2CUserPlayPoker { m_pos = 1, m_flag = 1 });
+        void AssertLaidFor(float height)
+        {
+            var (hand, sign, note, tip, word) = player.Read(() => (Hand.Select(card => card.Rest.Y).ToList(),
+                player.Find<PokerTile>("laizi").Rest, player.Find<Node>("NodeAbondonedPokers").ScreenBounds,
+                player.Find<Node>("PokerRangpaiTips").ScreenBounds,
+                player.Shown<OperateAnim>().Single().Position - TablePlayerHead.PositionOf(DeckPos.Up)));
+            Assert.All(hand, y => Assert.Equal(0.6f * PokerDesk.pokerSize.Y - height / 2, y, 0.001f));
+            Assert.True(Vector2.Distance(new(-4.4f, height / 2 - 1), sign) < 0.001f, $"wild rank at {sign}");
+            Assert.Equal((100, 460 - 50 * height, 90 + 50 * height), (note.MidX, note.MidY, tip.MidY), Near);
+            Assert.Equal(new Vector2(0, -100), word);
+        }
+        static bool Near((float, float, float) a, (float, float, float) b) =>
+            Math.Abs(a.Item1 - b.Item1) + Math.Abs(a.Item2 - b.Item2) + Math.Abs(a.Item3 - b.Item3) < 0.01f;
+        AssertLaidFor(9.6f);
+
+        // Along the cards' lower half, below the band, a slide takes the first card alone; within it, every card it crosses.
+        Vector2 At(int index, float y) => Hand[index].Strip() with { Y = y };
+        player.Drag(At(0, 780), At(6, 780));
+        Assert.Equal([true, false, false, false, false, false, false], Hand.Select(card => card.IsPokerSelected()));
+        player.Tap(At(0, 650)).Drag(At(0, 650), At(5, 650));
+        Assert.Equal([true, true, true, true, true, true, false], Hand.Select(card => card.IsPokerSelected()));
+
+        player.Screenshot(1280, 720);
+        AssertLaidFor(7.2f);
+        Assert.Equal(6, Hand.Count(card => card.IsPokerSelected()));
+        Assert.All(Hand.Where(card => card.IsPokerSelected()), card => Assert.Equal(card.Rest.Y + 0.2f, card.Y, 0.001f));
+    }
+
     /// <summary>The player acts first; the bots hold still, with low cards.</summary>
     Player Deal(int playId, int[] options, string hand, int wildRank = 0)
     {
