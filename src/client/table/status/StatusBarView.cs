@@ -44,7 +44,7 @@ public class StatusBarView : Space
 
     const float FastStartY = 610;
 
-    /// <summary>What is docked to the edges of the window's part of the table, over the whole of it.</summary>
+    /// <summary>What is docked to the edges of the window's part of the table, along its top.</summary>
     readonly Node screen = new("Node_Screen");
 
     /// <summary>The top edge, and in it the line that runs along it from the left, whose "@R" node keeps to the right.</summary>
@@ -86,14 +86,15 @@ public class StatusBarView : Space
 
     /// <summary>
     /// Keeps the bar to the edges of the part of the table that the window shows: the top line by the names of its nodes,
-    /// the rest, docked to its edges, by the size of the node that holds it. The quick start stays below the middle.
+    /// the rest, docked within a node as wide as that part and with its top at the top edge, like the top line. The quick
+    /// start stays below the middle.
     /// </summary>
     protected void KeepToEdges()
     {
         CanvasAdapter.ExpandAdapter(this);
         CanvasAdapter.ExpandAdapter(topLeftNode);
         var (halfWidth, halfHeight) = CanvasAdapter.HalfShown;
-        screen.Sized(2 * halfWidth, 2 * halfHeight);
+        screen.Sized(2 * halfWidth, App.Height).At(0, halfHeight - App.Height / 2);
         fastStartBtn.CenteredAt(halfWidth, halfHeight + FastStartY - App.Height / 2);
     }
 
