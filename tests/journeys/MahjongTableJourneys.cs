@@ -341,8 +341,8 @@ public class MahjongTableJourneys
     }
 
     // On a squarer and on a wider window each head, the bar's buttons and its title keep to the window's edges as on 16:9 they
-    // keep to the screen's, the buttons down the right side as far below the top, and all stay within the window; the title
-    // stays clear of the opposite discards. Heads seated on such a window sit alike. Back on 16:9 all lies where it lay.
+    // keep to the screen's, and all stay within the window: the buttons down the right side keep as far from the middle as
+    // the right head above them, and the title stays clear of the opposite discards. Heads seated on such a window sit alike. Back on 16:9 all lies where it lay.
     [Fact]
     public void The_heads_and_the_bar_keep_to_the_edges_of_a_window_of_any_shape()
     {
@@ -362,7 +362,7 @@ public class MahjongTableJourneys
                     DeckPos.Right => shown.Right - head.ScreenBounds.Right,
                     _ => head.ScreenBounds.Top - shown.Top,
                 }),
-                shown.Right - setting.Right, setting.Top - shown.Top, shown.Right - voice.Right, voice.Top - shown.Top,
+                shown.Right - setting.Right, setting.Top - shown.Top, shown.Right - voice.Right, voice.MidY - shown.MidY,
                 title.Top - shown.Top, title.MidX - shown.MidX,
             ];
             return (gaps, [.. heads.Select(head => head.ScreenBounds), setting, voice, title], shown,
@@ -376,6 +376,8 @@ public class MahjongTableJourneys
             var (gaps, bounds, shown, opposite) = Look();
             Assert.Equal(onScreen.Gaps, gaps, (a, b) => Math.Abs(a - b) < 0.01f);
             Assert.All(bounds, box => Assert.True(shown.Contains(box), $"{box} out of {shown} at {width}x{height}"));
+            Assert.All(bounds.Index().SelectMany(one => bounds.Skip(one.Index + 1), (one, other) => (one.Item, other)),
+                pair => Assert.False(pair.Item.IntersectsWith(pair.other), $"{pair} overlap at {width}x{height}"));
             Assert.All(opposite, tile => Assert.False(tile.IntersectsWith(bounds[^1]), $"title over {tile} at {width}x{height}"));
             player.Do(TableBase.Instance.Heads.RefreshUsrRelPos);
             Assert.Equal(bounds, Look().Bounds);
