@@ -342,12 +342,14 @@ public class MahjongTableJourneys
 
     // On a squarer and on a wider window each head, the bar's buttons and its title keep to the window's edges as on 16:9 they
     // keep to the screen's, and all stay within the window: the buttons down the right side keep as far from the middle as
-    // the right head above them, and the title stays clear of the opposite discards. Heads seated on such a window sit alike. Back on 16:9 all lies where it lay.
+    // the right head above them, and the title stays clear of the opposite discards. Heads seated on such a window sit alike.
+    // Back on 16:9 all lies where it lay.
     [Fact]
     public void The_heads_and_the_bar_keep_to_the_edges_of_a_window_of_any_shape()
     {
         using var player = Crowded(101, gangs: 2, discards: 14);
-        (float[] Gaps, SKRect[] Bounds, SKRect Shown, SKRect[] Opposite) Look() => player.Read<(float[], SKRect[], SKRect, SKRect[])>(() =>
+        (float[] Gaps, SKRect[] Bounds, SKRect Shown, SKRect[] Opposite) Look() => player.Read(Measure);
+        (float[], SKRect[], SKRect, SKRect[]) Measure()
         {
             var (table, shown) = (TableBase.Instance, player.App.Shown);
             var heads = Enumerable.Range(0, 4).Select(seat => (Side: DeckTools.GetDeckPosBySeatIdx(seat),
@@ -367,7 +369,7 @@ public class MahjongTableJourneys
             ];
             return (gaps, [.. heads.Select(head => head.ScreenBounds), setting, voice, title], shown,
                 [.. Cards.outCardsDict[DeckPos.Up].Select(tile => tile.ScreenBounds)]);
-        });
+        }
         var onScreen = Look();
 
         foreach (var (width, height) in new[] { (1024, 768), (2560, 1080), (1280, 720) })

@@ -82,7 +82,8 @@ public class StatusBarView : Space
                 titleNode.Padded(16, 3).Backed(Skins.Flat(0xC805201A, 14)).Docked(Align.Center, Align.Start, 0, 4),
             ])).Sized(App.Width, App.Height).At(0, -App.Height / 2),
         ]);
-        AddRange([topNode, screen.With(node => node.AddRange([SideButtons, fastStartBtn.CenteredAt(App.Width / 2, FastStartY)])).Sized(App.Width, App.Height)]);
+        screen.AddRange([SideButtons, fastStartBtn.CenteredAt(App.Width / 2, FastStartY)]);
+        AddRange([topNode, screen.Sized(App.Width, App.Height)]);
     }
 
     /// <summary>
