@@ -387,6 +387,30 @@ public class MahjongTableJourneys
         Assert.Equal(onScreen.Bounds, Look().Bounds);
     }
 
+    // Every window shows the whole own hand of a player who has just drawn, from its first tile to the one drawn. Between
+    // 16:9 and the squarer shapes the table keeps its 16:9 part, with bands: a part only 7.2 high there, as at 16:10, would
+    // be narrower than the hand.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void Every_window_shows_the_whole_own_hand(int width, int height)
+    {
+        using var player = Crowded(101, gangs: 0, discards: 6);
+        player.Screenshot(width, height);
+        var (hand, shown) = player.Read(() =>
+        {
+            var (halfWidth, halfHeight) = CanvasAdapter.HalfShown;
+            var middle = new Vector2(App.Width, App.Height) / 2;
+            return (Hand.Select(tile => tile.ScreenBounds).ToList(),
+                new SKRect(middle.X - halfWidth, middle.Y - halfHeight, middle.X + halfWidth, middle.Y + halfHeight));
+        });
+
+        Assert.Equal(14, hand.Count);
+        Assert.All(hand, tile => Assert.True(SKRect.Inflate(shown, 0.5f, 0.5f).Contains(tile), $"{tile} out of {shown}"));
+    }
+
     // A window of a new shape fits the table to it at once. On 4:3 the table shows 9.6 of its height: the own and the opposite
     // rows, melds and discards move 1.2 out towards their edges, the flanks stay, and the cloth grows to fill the height. Back
     // on 16:9 every tile and meld lies where it lay.
