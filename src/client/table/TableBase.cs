@@ -38,6 +38,8 @@ public sealed class TableBase : Singleton<TableBase>
         // On a window of another shape the table fits to it, and shows beside the screen as far as the window reaches.
         table.Dock = new(Align.Center, Align.Center, 0, ToWindow: true);
         UiTable.AddRange([Heads, Status, Pop]);
+        // Its heads and bar keep to the window's edges, beside the screen as far as the window reaches.
+        UiTable.Dock = new(Align.Center, Align.Center, 0, ToWindow: true);
         Pop.AddRange([Entrust.Ordered(100), AgainGame.Ordered(110), Gps.Ordered(120)]);
         Pop.AddRange([FastStart.Ordered(130), AudioRcd.Ordered(140)]);
         App.Current.World.Add(table.Hidden());
