@@ -436,8 +436,8 @@ public sealed class PokerTableJourneys : IDisposable
 
     // A squarer window shows 9.6 of the table's height: the hand lies as far down as the window reaches, and the slide band
     // runs from the middle of the hand, counted from the window's bottom; the wild rank and the note of the left-out cards
-    // keep to the top left corner and the rang-pai tip to the hand. A window that takes a new shape has all laid again, the
-    // top seat's word with its head, and the raised cards stay raised.
+    // keep to the top left corner, the bottom cards' panel to the top and the rang-pai tip to the hand. A window that takes a
+    // new shape has all laid again, the top seat's word with its head, and the raised cards stay raised.
     [Fact]
     public void The_desk_lays_itself_out_from_the_edges_of_the_window_s_part_of_the_table()
     {
@@ -448,14 +448,16 @@ public sealed class PokerTableJourneys : IDisposable
             .Receives(1603, new LMsgS2CUserPlayPoker { m_pos = 1, m_flag = 1 });
         void AssertLaidFor(float height)
         {
-            var (hand, sign, note, tip, word) = player.Read(() => (Hand.Select(card => card.Rest.Y).ToList(),
+            var (hand, sign, note, tip, word, bottom) = player.Read(() => (Hand.Select(card => card.Rest.Y).ToList(),
                 player.Find<PokerTile>("laizi").Rest, player.Find<Node>("NodeAbondonedPokers").ScreenBounds,
                 player.Find<Node>("PokerRangpaiTips").ScreenBounds,
-                player.Shown<OperateAnim>().Single().Position - TablePlayerHead.PositionOf(DeckPos.Up)));
+                player.Shown<OperateAnim>().Single().Position - TablePlayerHead.PositionOf(DeckPos.Up),
+                player.Find<Node>("Image_Di").ScreenBounds.MidY - player.App.Shown.Top));
             Assert.All(hand, y => Assert.Equal(0.6f * PokerDesk.pokerSize.Y - height / 2, y, 0.001f));
             Assert.True(Vector2.Distance(new(-4.4f, height / 2 - 1), sign) < 0.001f, $"wild rank at {sign}");
             Assert.Equal((100, 460 - 50 * height, 90 + 50 * height), (note.MidX, note.MidY, tip.MidY), Near);
             Assert.Equal(new Vector2(0, -100), word);
+            Assert.Equal(74, bottom, 0.01f);
         }
         static bool Near((float, float, float) a, (float, float, float) b) =>
             Math.Abs(a.Item1 - b.Item1) + Math.Abs(a.Item2 - b.Item2) + Math.Abs(a.Item3 - b.Item3) < 0.01f;
