@@ -212,8 +212,9 @@ public sealed class PokerReplayJourneys : IDisposable
             var row = cards.outCardsDict[DeckPos.Down];
             Assert.Equal(2, row.Count);
             Assert.True(Vector2.Distance(new(-3, 1.6f * card.Y - h / 2), row[0].Rest) < 0.001f, $"own row at {row[0].Rest}");
-            var aside = player.Shown<PokerTile>().Except(hands.Values.Concat(cards.outCardsDict.Values).SelectMany(shown => shown))
-                .GroupBy(shown => (shown.Name == "laizi", shown.Scale.X)).ToDictionary(group => group.Key, group => group.MinBy(shown => shown.Rest.X)!.Rest);
+            var rows = hands.Values.Concat(cards.outCardsDict.Values).SelectMany(shown => shown);
+            var aside = player.Shown<PokerTile>().Except(rows).GroupBy(shown => (shown.Name == "laizi", shown.Scale.X))
+                .ToDictionary(group => group.Key, group => group.MinBy(shown => shown.Rest.X)!.Rest);
             Assert.Equal(3, aside.Count);
             foreach (var (key, below) in new[] { ((true, 0.3f), 1f), ((false, 0.4f), 1f), ((false, 0.3f), 2.5f) })
                 Assert.True(Vector2.Distance(new(1 - w / 2, h / 2 - below), aside[key]) < 0.001f, $"{key} at {aside[key]}");

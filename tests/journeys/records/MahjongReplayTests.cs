@@ -215,19 +215,22 @@ public class MahjongReplayTests
         (List<(DeckPos Side, Vector2 At)> Tiles, Vector2[] Options, Vector2 Corner) Look() =>
             player.Read<(List<(DeckPos, Vector2)>, Vector2[], Vector2)>(() =>
         {
-            var (panel, controls, shown) = (TableBase.Instance.Pop.Child(VideoUI.NodeName)!, player.Find<Node>("video").ScreenBounds, player.App.Shown);
+            var panel = TableBase.Instance.Pop.Child(VideoUI.NodeName)!;
+            var (controls, shown) = (player.Find<Node>("video").ScreenBounds, player.App.Shown);
             return (Enum.GetValues<DeckPos>().SelectMany(side => cards.handCardsDict[side].Concat(cards.outCardsDict[side])
                     .Select(tile => tile.oriPos).Concat(cards.pilesDict[side].Select(pile => pile.RestingPlace))
                     .Select(at => (side, at))).ToList(),
                 [.. Enum.GetValues<DeckPos>().Select(side => panel.Child($"{side}Oper")!.Position)],
                 new(shown.Right - controls.Right, controls.Top - shown.Top));
         });
-        static Vector2[] OptionsFor(float w, float h) => [new(0, 250 - 50 * h), new(50 * w - 300, 0), new(0, 50 * h - 200), new(300 - 50 * w, 0)];
+        static Vector2[] OptionsFor(float w, float h) =>
+            [new(0, 250 - 50 * h), new(50 * w - 300, 0), new(0, 50 * h - 200), new(300 - 50 * w, 0)];
 
         player.Screenshot(1024, 768);
         player.Replay(round).Click("stopBtn").PlayTo(round.Table.Recorder.Steps.Count / 2).Wait(3)
             .Do(VideoCtrl.ins.Back).Do(VideoCtrl.ins.Forward)
-            .Do(() => EventManager.DispatchEvent(VideoEvent.E_THINK, 0, new List<VideoDefine.OperType> { VideoDefine.OperType.Peng }));
+            .Do(() => EventManager.DispatchEvent(VideoEvent.E_THINK, 0,
+                new List<VideoDefine.OperType> { VideoDefine.OperType.Peng }));
         var squarer = Look();
         player.Screenshot(1280, 720);
         var screen = Look();
@@ -247,9 +250,16 @@ public class MahjongReplayTests
                 $"{pair.First.Side}: {pair.First.At} became {pair.Second.At}"));
         }
         Assert.Contains(screen.Tiles, tile => tile.Side == DeckPos.Up);
-        foreach (var (options, w, h) in new[] { (squarer.Options, 12.8f, 9.6f), (screen.Options, 12.8f, 7.2f), (wider.Options, 12.8f + 2 * flank, 7.2f) })
-            Assert.All(options.Zip(OptionsFor(w, h)), pair => Assert.True(Vector2.Distance(pair.First, pair.Second) < 0.01f, $"{pair}"));
-        Assert.All([squarer.Corner, screen.Corner, wider.Corner], corner => Assert.True(Vector2.Distance(new(10, 10), corner) < 0.01f, $"{corner}"));
+        foreach (var (options, w, h) in new[]
+        {
+            (squarer.Options, 12.8f, 9.6f), (screen.Options, 12.8f, 7.2f), (wider.Options, 12.8f + 2 * flank, 7.2f),
+        })
+        {
+            Assert.All(options.Zip(OptionsFor(w, h)),
+                pair => Assert.True(Vector2.Distance(pair.First, pair.Second) < 0.01f, $"{pair}"));
+        }
+        Assert.All([squarer.Corner, screen.Corner, wider.Corner],
+            corner => Assert.True(Vector2.Distance(new(10, 10), corner) < 0.01f, $"{corner}"));
     }
 
     // Outside blood flow a flank's won tiles all lie on one place, its hand tile's length and 0.1 past its last hand tile.

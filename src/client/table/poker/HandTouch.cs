@@ -31,7 +31,8 @@ public sealed class HandTouch : Node
     {
         var bottom = TableBase.Instance.Deck.ScreenPointOf(new(0, -desk.cameraHeight / 2)).Y;
         var (fromBottom, bandFoot) = (bottom - pointer.Position.Y, desk.myCardPosyInPixel);
-        if (pointer.Travel == Vector2.Zero || fromBottom <= bandFoot || fromBottom >= bandFoot + PokerDesk.pokerSize.Y * Space.WorldUnit)
+        var bandTop = bandFoot + PokerDesk.pokerSize.Y * Space.WorldUnit;
+        if (pointer.Travel == Vector2.Zero || fromBottom <= bandFoot || fromBottom >= bandTop)
             return;
         (touchRect.Right, touchRect.Bottom) = (pointer.Position.X, pointer.Position.Y);
         foreach (var card in Hand)

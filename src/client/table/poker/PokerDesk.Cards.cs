@@ -19,7 +19,9 @@ public sealed partial class PokerDesk
     /// <summary>The height of the own hand's middle.</summary>
     public float myCardPosy { get; private set; }
 
-    /// <summary>From the bottom of the visible table, in screen units: the middle of the own hand, where the slide band begins.</summary>
+    /// <summary>
+    /// From the bottom of the visible table, in screen units: the middle of the own hand, where the slide band begins.
+    /// </summary>
     public float myCardPosyInPixel => (cameraHeight / 2 + myCardPosy) * Space.WorldUnit;
 
     const int FirstOrder = 10, RightToLeftOrder = 20;
