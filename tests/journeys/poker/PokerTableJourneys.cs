@@ -1,4 +1,5 @@
 using Hall;
+using SkiaSharp;
 using Velmorra.Client.Art;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
@@ -474,6 +475,41 @@ public sealed class PokerTableJourneys : IDisposable
         AssertLaidFor(7.2f);
         Assert.Equal(6, Hand.Count(card => card.IsPokerSelected()));
         Assert.All(Hand.Where(card => card.IsPokerSelected()), card => Assert.Equal(card.Rest.Y + 0.2f, card.Y, 0.001f));
+    }
+
+    // The top head keeps to the top right corner, as far from the right edge on a wider window as on the screen: the right
+    // seat's row, which runs along the top from two units inside its head, passes it and its cards-left mark at every shape,
+    // also after the window takes a new shape at the table.
+    [Fact]
+    public void No_head_lies_over_a_seat_s_played_row_at_any_shape_of_the_window()
+    {
+        player.Screenshot(2560, 1080);
+        Deal(811, [400, 404, 407, 409, 401, 402, 403, 83], "345");
+        player.Receives(1611, new LMsgS2CDeskStatePoker
+        {
+            m_state = 2, m_card = Parse("345"), m_cardNum = [3, 5, 2, 3], m_out0 = Parse("56789TJQKA"),
+            m_out1 = Parse("5566778899"), m_out2 = Parse("TTJJQQKKAA"), m_out3 = Parse("56789TJQKA"),
+        }).Wait(1);
+        void AssertClear(string shape)
+        {
+            var (heads, cards) = player.Read(() => (player.Shown<TableHeadIco>().Select(head => (head.Side,
+                    Bounds: head.lastcardImage.Visible ? SKRect.Union(head.ScreenBounds, head.lastcardImage.ScreenBounds)
+                        : head.ScreenBounds)).ToList(),
+                TableMem.PokerCardsInfo.outCardsDict.SelectMany(row => row.Value.Select(card => (row.Key, card.ScreenBounds)))
+                    .ToList()));
+            Assert.Equal(4, heads.Count);
+            Assert.Equal(40, cards.Count);
+            // On the screen the first card of the right row just meets the top head's cards-left mark, by less than a unit.
+            Assert.All(heads, head => Assert.All(cards, card => Assert.False(
+                head.Bounds.IntersectsWith(SKRect.Inflate(card.ScreenBounds, -1, -1)),
+                $"{shape}: the {head.Side} head over the {card.Key} row")));
+        }
+        AssertClear("2560x1080");
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (2560, 1080) })
+        {
+            player.Screenshot(width, height);
+            AssertClear($"{width}x{height} after a new shape");
+        }
     }
 
     /// <summary>The player acts first; the bots hold still, with low cards.</summary>

@@ -8,7 +8,9 @@ public sealed class TablePlayerHead : Space
     // By side: down, right, up, left. What follows "@" is the edge of the table that the side's node keeps to.
     public static readonly string[] NodeNames = ["Node_Head_0@LB", "Node_Head_1@R", "Node_Head_2@T", "Node_Head_3@L"];
     // The own head stands 40 lower at mahjong than at poker. At poker the top head keeps to the right, beyond the end of
-    // the right seat's played row, which runs along the top of the table from two units inside its head.
+    // the right seat's played row, which runs along the top of the table from two units inside its head; so it keeps to
+    // the top right corner, as far from the right edge on a wider window as on the screen: kept to the top alone, a wider
+    // window would put the top head over the right seat's cards.
     static readonly Vector2[] MahjongPlaces = [new(-580, -78), new(580, 116), new(344, 292), new(-580, 116)];
     static readonly Vector2[] PokerPlaces = [new(-580, -38), new(580, 140), new(522, 280), new(-580, 140)];
 
@@ -22,23 +24,32 @@ public sealed class TablePlayerHead : Space
     public TablePlayerHead() : base("Node_Head", 1)
     {
         AddRange(nodes);
-        CanvasAdapter.ExpandAdapter(this);
-        App.Current.Reshaped += () => CanvasAdapter.ExpandAdapter(this);
+        KeepToEdges();
+        App.Current.Reshaped += KeepToEdges;
     }
 
     static bool IsPoker => Game.IsPokerTable(TableMem.Desk.State);
 
     public TableHeadIco? this[int seat] => heads.GetValueOrDefault(seat);
 
+    // The top node goes out with the right edge too where the top head keeps to the right corner. That depends on the
+    // table, so a head is made only after its node is placed for the table it sits at.
+    void KeepToEdges()
+    {
+        CanvasAdapter.ExpandAdapter(this);
+        nodes[(int)DeckPos.Up].X = EdgeShift(DeckPos.Up).X;
+    }
+
     /// <summary>
     /// The centre of a side's head on the table canvas, whether anyone sits there or not: as far out from the middle as
-    /// its edge lies beyond the 1280 by 720 screen on the window's shape.
+    /// its edge lies beyond the 1280 by 720 screen on the window's shape; the top head at poker, by its corner.
     /// </summary>
     public static Vector2 PositionOf(DeckPos side) => DesignPlace(side) + EdgeShift(side);
 
     static Vector2 DesignPlace(DeckPos side) => (IsPoker ? PokerPlaces : MahjongPlaces)[(int)side];
 
-    // How far the side's edge lies beyond where it lies on the 1280 by 720 screen.
+    // How far the side's edge, or the top right corner for the top head at poker, lies beyond where it lies on the 1280
+    // by 720 screen.
     static Vector2 EdgeShift(DeckPos side)
     {
         var (halfWidth, halfHeight) = CanvasAdapter.HalfShown;
@@ -47,7 +58,7 @@ public sealed class TablePlayerHead : Space
         {
             DeckPos.Down or DeckPos.Left => new(-outX, 0),
             DeckPos.Right => new(outX, 0),
-            _ => new(0, outY),
+            _ => new(IsPoker ? outX : 0, outY),
         };
     }
 
@@ -114,6 +125,7 @@ public sealed class TablePlayerHead : Space
         var sides = UtilTable.SidesFor(count);
         var side = sides[UtilTable.GetSeatPosBySeatIdx(seat, count) % sides.Count];
         var node = nodes[(int)side];
+        KeepToEdges();
         if (side == DeckPos.Down)
             node.Position = node.Position with { Y = IsPoker ? 0 : -40 };
         return heads[seat] = node.Add(new TableHeadIco(side, IsPoker) { Name = "TableHead", Position = PositionOf(side) - node.Position });
