@@ -479,10 +479,12 @@ public sealed class PokerTableJourneys : IDisposable
 
     // The top head keeps to the top right corner, as far from the right edge on a wider window as on the screen: the right
     // seat's row, which runs along the top from two units inside its head, passes it and its cards-left mark at every shape,
-    // also after the window takes a new shape at the table.
+    // also after the window takes a new shape at the table. The right head keeps to that corner too, as far below the top
+    // on a squarer window as on the screen, so the top row covers no more of the right row's cards than it does there.
     [Fact]
     public void No_head_lies_over_a_seat_s_played_row_at_any_shape_of_the_window()
     {
+        var overlaps = new Dictionary<string, Dictionary<(DeckPos, DeckPos), float>>();
         player.Screenshot(2560, 1080);
         Deal(811, [400, 404, 407, 409, 401, 402, 403, 83], "345");
         player.Receives(1611, new LMsgS2CDeskStatePoker
@@ -503,13 +505,24 @@ public sealed class PokerTableJourneys : IDisposable
             Assert.All(heads, head => Assert.All(cards, card => Assert.False(
                 head.Bounds.IntersectsWith(SKRect.Inflate(card.ScreenBounds, -1, -1)),
                 $"{shape}: the {head.Side} head over the {card.Key} row")));
+            // How much of each two rows lie over each other, in cards, whatever the size of the window.
+            var rows = cards.GroupBy(card => card.Key, card => card.ScreenBounds)
+                .ToDictionary(row => row.Key, row => row.Aggregate(SKRect.Union));
+            var one = cards[0].ScreenBounds.Width * cards[0].ScreenBounds.Height;
+            overlaps[shape] = rows.SelectMany(a => rows.Where(b => a.Key < b.Key).Select(b => ((a.Key, b.Key),
+                    SKRect.Intersect(a.Value, b.Value) is { IsEmpty: false } both ? both.Width * both.Height / one : 0f)))
+                .ToDictionary();
         }
-        AssertClear("2560x1080");
-        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (2560, 1080) })
+        AssertClear("2560x1080 at the start");
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (2048, 1536), (2560, 1080) })
         {
             player.Screenshot(width, height);
-            AssertClear($"{width}x{height} after a new shape");
+            AssertClear($"{width}x{height}");
         }
+        var screen = overlaps["1280x720"];
+        Assert.Contains(screen.Values, cover => cover > 0);
+        Assert.All(overlaps, shape => Assert.All(shape.Value, pair => Assert.True(pair.Value <= screen[pair.Key] + 0.01f,
+            $"{shape.Key}: rows {pair.Key} lie over each other by {pair.Value:0.00} cards, {screen[pair.Key]:0.00} on the screen")));
     }
 
     /// <summary>The player acts first; the bots hold still, with low cards.</summary>

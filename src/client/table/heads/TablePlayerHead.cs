@@ -10,7 +10,8 @@ public sealed class TablePlayerHead : Space
     // The own head stands 40 lower at mahjong than at poker. At poker the top head keeps to the right, beyond the end of
     // the right seat's played row, which runs along the top of the table from two units inside its head; so it keeps to
     // the top right corner, as far from the right edge on a wider window as on the screen: kept to the top alone, a wider
-    // window would put the top head over the right seat's cards.
+    // window would put the top head over the right seat's cards. The right head keeps to that corner too, as far below
+    // the top edge on a squarer window as on the screen.
     static readonly Vector2[] MahjongPlaces = [new(-580, -78), new(580, 116), new(344, 292), new(-580, 116)];
     static readonly Vector2[] PokerPlaces = [new(-580, -38), new(580, 140), new(522, 280), new(-580, 140)];
 
@@ -32,24 +33,29 @@ public sealed class TablePlayerHead : Space
 
     public TableHeadIco? this[int seat] => heads.GetValueOrDefault(seat);
 
-    // The top node goes out with the right edge too where the top head keeps to the right corner. That depends on the
-    // table, so a head is made only after its node is placed for the table it sits at.
+    // The top node goes out with the right edge too where the top head keeps to the right corner, and the right node up
+    // with the top edge beside it. That depends on the table, so a head is made only after its node is placed for the
+    // table it sits at.
     void KeepToEdges()
     {
         CanvasAdapter.ExpandAdapter(this);
         nodes[(int)DeckPos.Up].X = EdgeShift(DeckPos.Up).X;
+        nodes[(int)DeckPos.Right].Y = EdgeShift(DeckPos.Right).Y;
     }
 
     /// <summary>
     /// The centre of a side's head on the table canvas, whether anyone sits there or not: as far out from the middle as
-    /// its edge lies beyond the 1280 by 720 screen on the window's shape; the top head at poker, by its corner.
+    /// its edge lies beyond the 1280 by 720 screen on the window's shape; the top and right heads at poker, by the top
+    /// right corner.
     /// </summary>
     public static Vector2 PositionOf(DeckPos side) => DesignPlace(side) + EdgeShift(side);
 
     static Vector2 DesignPlace(DeckPos side) => (IsPoker ? PokerPlaces : MahjongPlaces)[(int)side];
 
-    // How far the side's edge, or the top right corner for the top head at poker, lies beyond where it lies on the 1280
-    // by 720 screen.
+    // How far the side's edge, or the top right corner for the top and right heads at poker, lies beyond where it lies on
+    // the 1280 by 720 screen. At poker the right seat's played row runs along the top just below the top seat's, beside
+    // the top head: kept to the right edge alone, a squarer window would lift the top row over the right one, so the
+    // right head rises with the top edge and the two rows lie as they do on the screen.
     static Vector2 EdgeShift(DeckPos side)
     {
         var (halfWidth, halfHeight) = CanvasAdapter.HalfShown;
@@ -57,7 +63,7 @@ public sealed class TablePlayerHead : Space
         return side switch
         {
             DeckPos.Down or DeckPos.Left => new(-outX, 0),
-            DeckPos.Right => new(outX, 0),
+            DeckPos.Right => new(outX, IsPoker ? outY : 0),
             _ => new(IsPoker ? outX : 0, outY),
         };
     }
