@@ -96,6 +96,9 @@ public sealed class App : IDisposable
     /// </summary>
     public SKRect Shown { get; private set; } = SKRect.Create(Width, Height);
 
+    /// <summary>The window has taken a new shape: <see cref="Shown"/> has changed, and the frame is yet to be laid out.</summary>
+    public event Action? Reshaped;
+
     /// <summary>Resolves the "ui://" names and resource paths given to <see cref="Sprite.Url"/>.</summary>
     public Func<string, Picture?> FindPicture { get; set; } = _ => null;
 
@@ -408,6 +411,14 @@ public sealed class App : IDisposable
             return;
         Shown = viewport.Shown;
         Root.FollowWindow();
+        try
+        {
+            Reshaped?.Invoke();
+        }
+        catch (Exception error)
+        {
+            Report(error);
+        }
     }
 
     internal void UpdateLayout()

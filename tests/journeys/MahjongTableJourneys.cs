@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Hall;
 using Velmorra.Client.Art;
 using Velmorra.Client.Lobby;
@@ -341,6 +342,102 @@ public class MahjongTableJourneys
                 player.Receives(53, new LMsgS2CUserPlay { m_pos = own, m_type = 2, m_think = Tiles("9s") });
             Assert.All(player.Read(() => Cards.MyHand.ToList()), tile => Assert.True(tile.IsGray, $"claim {asClaim}"));
         }
+    }
+
+    // On a squarer and on a wider window each head, the bar's buttons and its title keep to the window's edges as on 16:9 they
+    // keep to the screen's, and all stay within the window: the buttons down the right side keep as far from the middle as
+    // the right head above them, and the title stays clear of the opposite discards. Heads seated on such a window sit alike.
+    // Back on 16:9 all lies where it lay.
+    [Fact]
+    public void The_heads_and_the_bar_keep_to_the_edges_of_a_window_of_any_shape()
+    {
+        using var player = Crowded(101, gangs: 2, discards: 14);
+        (float[] Gaps, SKRect[] Bounds, SKRect Shown, SKRect[] Opposite) Look() => player.Read(Measure);
+        (float[], SKRect[], SKRect, SKRect[]) Measure()
+        {
+            var (table, shown) = (TableBase.Instance, player.App.Shown);
+            var heads = Enumerable.Range(0, 4).Select(seat => (Side: DeckTools.GetDeckPosBySeatIdx(seat),
+                table.Heads[seat]!.ScreenBounds)).ToList();
+            var (setting, voice, title) = (table.Status.settingBtn.ScreenBounds, table.Status.audioBtn.ScreenBounds,
+                table.Status.titleNode.ScreenBounds);
+            float[] gaps =
+            [
+                .. heads.Select(head => head.Side switch
+                {
+                    DeckPos.Down or DeckPos.Left => head.ScreenBounds.Left - shown.Left,
+                    DeckPos.Right => shown.Right - head.ScreenBounds.Right,
+                    _ => head.ScreenBounds.Top - shown.Top,
+                }),
+                shown.Right - setting.Right, setting.Top - shown.Top, shown.Right - voice.Right, voice.MidY - shown.MidY,
+                title.Top - shown.Top, title.MidX - shown.MidX,
+            ];
+            return (gaps, [.. heads.Select(head => head.ScreenBounds), setting, voice, title], shown,
+                [.. Cards.outCardsDict[DeckPos.Up].Select(tile => tile.ScreenBounds)]);
+        }
+        var onScreen = Look();
+
+        foreach (var (width, height) in new[] { (1024, 768), (2560, 1080), (1280, 720) })
+        {
+            player.Screenshot(width, height);
+            var (gaps, bounds, shown, opposite) = Look();
+            Assert.Equal(onScreen.Gaps, gaps, (a, b) => Math.Abs(a - b) < 0.01f);
+            Assert.All(bounds, box => Assert.True(shown.Contains(box), $"{box} out of {shown} at {width}x{height}"));
+            Assert.All(bounds.Index().SelectMany(one => bounds.Skip(one.Index + 1), (one, other) => (one.Item, other)),
+                pair => Assert.False(pair.Item.IntersectsWith(pair.other), $"{pair} overlap at {width}x{height}"));
+            Assert.All(opposite, tile => Assert.False(tile.IntersectsWith(bounds[^1]), $"title over {tile} at {width}x{height}"));
+            player.Do(TableBase.Instance.Heads.RefreshUsrRelPos);
+            Assert.Equal(bounds, Look().Bounds);
+        }
+        Assert.Equal(onScreen.Bounds, Look().Bounds);
+    }
+
+    // Every window shows the whole own hand of a player who has just drawn, from its first tile to the one drawn. Between
+    // 16:9 and the squarer shapes the table keeps its 16:9 part, with bands: a part only 7.2 high there, as at 16:10, would
+    // be narrower than the hand.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void Every_window_shows_the_whole_own_hand(int width, int height)
+    {
+        using var player = Crowded(101, gangs: 0, discards: 6);
+        player.Screenshot(width, height);
+        var (hand, shown) = player.Read(() =>
+        {
+            var (halfWidth, halfHeight) = CanvasAdapter.HalfShown;
+            var middle = new Vector2(App.Width, App.Height) / 2;
+            return (Hand.Select(tile => tile.ScreenBounds).ToList(),
+                new SKRect(middle.X - halfWidth, middle.Y - halfHeight, middle.X + halfWidth, middle.Y + halfHeight));
+        });
+
+        Assert.Equal(14, hand.Count);
+        Assert.All(hand, tile => Assert.True(SKRect.Inflate(shown, 0.5f, 0.5f).Contains(tile), $"{tile} out of {shown}"));
+    }
+
+    // A window of a new shape fits the table to it at once. On 4:3 the table shows 9.6 of its height: the own and the opposite
+    // rows, melds and discards move 1.2 out towards their edges, the flanks stay, and the cloth grows to fill the height. Back
+    // on 16:9 every tile and meld lies where it lay.
+    [Fact]
+    public void A_window_of_another_shape_lays_the_table_out_again_to_fit_it()
+    {
+        using var player = Crowded(101, gangs: 2, discards: 14);
+        List<(DeckPos Side, Vector2 At)> Places() => player.Read(() => Enum.GetValues<DeckPos>().SelectMany(side =>
+            Cards.handCardsDict[side].Concat(Cards.outCardsDict[side]).Select(tile => tile.oriPos)
+                .Concat(Cards.pilesDict[side].Select(pile => pile.RestingPlace)).Select(at => (side, at))).ToList());
+        var before = Places();
+
+        player.Screenshot(1024, 768);
+        var (squarer, cloth) = (Places(), player.Read(() => TableBase.Instance.Cloth.Scale));
+        player.Screenshot(1280, 720);
+
+        var outward = new Dictionary<DeckPos, Vector2> { [DeckPos.Down] = new(0, -1.2f), [DeckPos.Up] = new(0, 1.2f) };
+        Assert.Equal(before.Count, squarer.Count);
+        Assert.All(before.Zip(squarer), pair => Assert.True(
+            Vector2.Distance(pair.First.At + outward.GetValueOrDefault(pair.First.Side), pair.Second.At) < 1e-4f,
+            $"{pair.First.Side}: {pair.First.At} became {pair.Second.At}"));
+        Assert.Equal(9.6f / 7.2f, cloth.X, 4);
+        Assert.Equal(before, Places());
     }
 
     // A flank with four melds that shows a second won tile outside blood-flow play keeps its row where the first put it: the

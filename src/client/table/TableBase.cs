@@ -35,7 +35,11 @@ public sealed class TableBase : Singleton<TableBase>
     public TableBase()
     {
         table.AddRange([Cloth, UiBg, Deck]);
+        // On a window of another shape the table fits to it, and shows beside the screen as far as the window reaches.
+        table.Dock = new(Align.Center, Align.Center, 0, ToWindow: true);
         UiTable.AddRange([Heads, Status, Pop]);
+        // Its heads and bar keep to the window's edges, beside the screen as far as the window reaches.
+        UiTable.Dock = new(Align.Center, Align.Center, 0, ToWindow: true);
         Pop.AddRange([Entrust.Ordered(100), AgainGame.Ordered(110), Gps.Ordered(120)]);
         Pop.AddRange([FastStart.Ordered(130), AudioRcd.Ordered(140)]);
         App.Current.World.Add(table.Hidden());
@@ -54,6 +58,8 @@ public sealed class TableBase : Singleton<TableBase>
     {
         DeckScript?.Destroy();
         Deck.DestroyChildren();
+        // Only the mahjong deck fits the cloth to the window.
+        Cloth.Scale = Vector2.One;
         DeckScript = script;
         if (script is not null)
             Deck.Attach(script);

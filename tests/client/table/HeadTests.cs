@@ -24,7 +24,8 @@ public class HeadTests
         }
     }
 
-    // The edge adapter moves only the children whose names name an edge, by their own size and the canvas's half size.
+    // The edge adapter moves only the children whose names name an edge, by their own size and half the size of the part of
+    // the table that the window shows.
     [Fact]
     public void The_edge_adapter_puts_named_children_at_their_edges_and_leaves_the_rest()
     {
@@ -33,10 +34,21 @@ public class HeadTests
         Node Child(string name) => root.Add(new Node(name).Sized(100, 40).At(7, 9));
         var (right, top, bottom, left, leftBottom, plain, other) =
             (Child("Btn_Hand@R"), Child("Node@T"), Child("a@B"), Child("b@L"), Child("c@LB@x"), Child("Node_LT"), Child("d@X"));
+        var children = new[] { right, top, bottom, left, leftBottom, plain, other };
         CanvasAdapter.ExpandAdapter(root);
-        Assert.Equal(
-            [new(540, 9), new(7, 360), new(-540, -320), new(-540, 9), new(-540, 9), new(7, 9), new(7, 9)],
-            new[] { right, top, bottom, left, leftBottom, plain, other }.Select(child => child.Position));
+        Assert.Equal([new(540, 9), new(7, 360), new(-540, -320), new(-540, 9), new(-540, 9), new(7, 9), new(7, 9)],
+            children.Select(child => child.Position));
+
+        // On a squarer or a wider window, and back on 16:9, they go to the edges of the part of the table that it shows.
+        var wide = 7.2f * 2560 / 1080 * 50;
+        foreach (var (width, height, w, h) in new[] { (1024, 768, 640f, 480f), (2560, 1080, wide, 360f), (1280, 720, 640f, 360f) })
+        {
+            player.Screenshot(width, height);
+            CanvasAdapter.ExpandAdapter(root);
+            Assert.Equal(
+                [new(w - 100, 9), new(7, h), new(100 - w, 40 - h), new(100 - w, 9), new(100 - w, 9), new(7, 9), new(7, 9)],
+                children.Select(child => child.Position), (a, b) => Vector2.Distance(a, b) < 1e-3f);
+        }
 
         // The sides' nodes of the heads keep to their edges.
         var heads = new TablePlayerHead();

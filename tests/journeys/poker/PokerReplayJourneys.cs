@@ -184,6 +184,50 @@ public sealed class PokerReplayJourneys : IDisposable
         Assert.Equal([5, 24, 40], aside.Select(card => card.pokerValue));
     }
 
+    // The replay lays every seat's cards out from the edges of the visible table, which a squarer window makes taller and a
+    // wider one wider: the own hand 0.6 of a card's height above the bottom edge and its row a card's height above that,
+    // the side hands a card's height inside theirs, the top one 0.6 of it, and the bottom cards, the wild card and a
+    // concession's cards by the top left corner. A window that takes a new shape has them all laid again.
+    [Theory]
+    [InlineData(1024, 768, 12.8f, 9.6f)]
+    [InlineData(2560, 1080, 7.2f * 2560 / 1080, 7.2f)]
+    public void The_cards_lie_from_the_edges_of_the_visible_table(int pixelWidth, int pixelHeight, float width, float height)
+    {
+        var video = player.PlayedRoom(811, [403]).Rounds[0].ToVideo();
+        RecordedStep[] steps =
+        [
+            new(0, 61, []), new(0, 92, [[0, 9]]), new(0, 80, [[0, 3], [0, 24], [0, 40]]), new(0, 11, [[0, 44], [0, 45]]),
+            new(1, 94, [[0, 5], [0, 6]]), .. Enumerable.Repeat(new RecordedStep(0, 61, []), 9),
+        ];
+        video.m_oper = [.. steps.Select(step => step.ToWire())];
+        var (card, cards) = (PokerDesk.pokerSize, TableMem.PokerCardsInfo);
+        void AssertLaidFor(float w, float h)
+        {
+            var hands = cards.handCardsDict;
+            Assert.All(hands[DeckPos.Down], shown => Assert.Equal(0.6f * card.Y - h / 2, shown.Rest.Y, 0.001f));
+            Assert.All(hands[DeckPos.Up], shown => Assert.Equal(h / 2 - 0.6f * card.Y, shown.Rest.Y, 0.001f));
+            Assert.All(hands[DeckPos.Right], shown => Assert.Equal(w / 2 - card.Y, shown.Rest.X, 0.001f));
+            Assert.All(hands[DeckPos.Left], shown => Assert.Equal(card.Y - w / 2, shown.Rest.X, 0.001f));
+            Assert.NotEmpty(hands[DeckPos.Up]);
+            var row = cards.outCardsDict[DeckPos.Down];
+            Assert.Equal(2, row.Count);
+            Assert.True(Vector2.Distance(new(-3, 1.6f * card.Y - h / 2), row[0].Rest) < 0.001f, $"own row at {row[0].Rest}");
+            var rows = hands.Values.Concat(cards.outCardsDict.Values).SelectMany(shown => shown);
+            var aside = player.Shown<PokerTile>().Except(rows).GroupBy(shown => (shown.Name == "laizi", shown.Scale.X))
+                .ToDictionary(group => group.Key, group => group.MinBy(shown => shown.Rest.X)!.Rest);
+            Assert.Equal(3, aside.Count);
+            foreach (var (key, below) in new[] { ((true, 0.3f), 1f), ((false, 0.4f), 1f), ((false, 0.3f), 2.5f) })
+                Assert.True(Vector2.Distance(new(1 - w / 2, h / 2 - below), aside[key]) < 0.001f, $"{key} at {aside[key]}");
+        }
+
+        player.Screenshot(pixelWidth, pixelHeight);
+        player.Replay(video).Until(() => VBackMgr.ins.StackNum() >= 5);
+        AssertLaidFor(width, height);
+
+        player.Screenshot(1280, 720);
+        AssertLaidFor(12.8f, 7.2f);
+    }
+
     [Fact]
     public void Damaged_steps_are_passed_over()
     {

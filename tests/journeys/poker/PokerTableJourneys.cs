@@ -1,4 +1,5 @@
 using Hall;
+using SkiaSharp;
 using Velmorra.Client.Art;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
@@ -46,7 +47,7 @@ public sealed class PokerTableJourneys : IDisposable
         player.Receives(1617, new LMsgS2CBoadCastLaiZi { m_laiZi = 7 }).Wait(0.5f);
         Assert.Equal("", Selected);
         Assert.Equal("77", Write(Hand.Take(2).Where(card => card.IsLaizi).Select(card => card.pokerValue)));
-        Assert.All(Hand, card => Assert.Equal(PokerDesk.myCardPosy, card.Y, 0.001));
+        Assert.All(Hand, card => Assert.Equal(player.Read(() => PokerDesk.pokerDesk!.myCardPosy), card.Y, 0.001));
     }
 
     [Fact]
@@ -432,6 +433,96 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Same(PokerLook.DialogSkin, view.Background);
         float Row(string caption) => player.Shown<Label>().Single(label => label.Text == caption).Centre().Y;
         Assert.True(Row("音效") < Row("音乐"));
+    }
+
+    // A squarer window shows 9.6 of the table's height: the hand lies as far down as the window reaches, and the slide band
+    // runs from the middle of the hand, counted from the window's bottom; the wild rank and the note of the left-out cards
+    // keep to the top left corner, the bottom cards' panel to the top and the rang-pai tip to the hand. A window that takes a
+    // new shape has all laid again, the top seat's word with its head, and the raised cards stay raised.
+    [Fact]
+    public void The_desk_lays_itself_out_from_the_edges_of_the_window_s_part_of_the_table()
+    {
+        player.Screenshot(1024, 768);
+        Deal(802, [64, 237], "56789TJ");
+        player.Receives(1617, new LMsgS2CBoadCastLaiZi { m_laiZi = 7 })
+            .Receives(1601, new LMsgS2COutCardPoker { m_pos = 1, m_peasantCardNum = 5 })
+            .Receives(1603, new LMsgS2CUserPlayPoker { m_pos = 1, m_flag = 1 });
+        void AssertLaidFor(float height)
+        {
+            var (hand, sign, note, tip, word, bottom) = player.Read(() => (Hand.Select(card => card.Rest.Y).ToList(),
+                player.Find<PokerTile>("laizi").Rest, player.Find<Node>("NodeAbondonedPokers").ScreenBounds,
+                player.Find<Node>("PokerRangpaiTips").ScreenBounds,
+                player.Shown<OperateAnim>().Single().Position - TablePlayerHead.PositionOf(DeckPos.Up),
+                player.Find<Node>("Image_Di").ScreenBounds.MidY - player.App.Shown.Top));
+            Assert.All(hand, y => Assert.Equal(0.6f * PokerDesk.pokerSize.Y - height / 2, y, 0.001f));
+            Assert.True(Vector2.Distance(new(-4.4f, height / 2 - 1), sign) < 0.001f, $"wild rank at {sign}");
+            Assert.Equal((100, 460 - 50 * height, 90 + 50 * height), (note.MidX, note.MidY, tip.MidY), Near);
+            Assert.Equal(new Vector2(0, -100), word);
+            Assert.Equal(74, bottom, 0.01f);
+        }
+        static bool Near((float, float, float) a, (float, float, float) b) =>
+            Math.Abs(a.Item1 - b.Item1) + Math.Abs(a.Item2 - b.Item2) + Math.Abs(a.Item3 - b.Item3) < 0.01f;
+        AssertLaidFor(9.6f);
+
+        // Along the cards' lower half, below the band, a slide takes the first card alone; within it, every card it crosses.
+        Vector2 At(int index, float y) => Hand[index].Strip() with { Y = y };
+        player.Drag(At(0, 780), At(6, 780));
+        Assert.Equal([true, false, false, false, false, false, false], Hand.Select(card => card.IsPokerSelected()));
+        player.Tap(At(0, 650)).Drag(At(0, 650), At(5, 650));
+        Assert.Equal([true, true, true, true, true, true, false], Hand.Select(card => card.IsPokerSelected()));
+
+        player.Screenshot(1280, 720);
+        AssertLaidFor(7.2f);
+        Assert.Equal(6, Hand.Count(card => card.IsPokerSelected()));
+        Assert.All(Hand.Where(card => card.IsPokerSelected()), card => Assert.Equal(card.Rest.Y + 0.2f, card.Y, 0.001f));
+    }
+
+    // The top head keeps to the top right corner, as far from the right edge on a wider window as on the screen: the right
+    // seat's row, which runs along the top from two units inside its head, passes it and its cards-left mark at every shape,
+    // also after the window takes a new shape at the table. The right head keeps to that corner too, as far below the top
+    // on a squarer window as on the screen, so the top row covers no more of the right row's cards than it does there.
+    [Fact]
+    public void No_head_lies_over_a_seat_s_played_row_at_any_shape_of_the_window()
+    {
+        var overlaps = new Dictionary<string, Dictionary<(DeckPos, DeckPos), float>>();
+        player.Screenshot(2560, 1080);
+        Deal(811, [400, 404, 407, 409, 401, 402, 403, 83], "345");
+        player.Receives(1611, new LMsgS2CDeskStatePoker
+        {
+            m_state = 2, m_card = Parse("345"), m_cardNum = [3, 5, 2, 3], m_out0 = Parse("56789TJQKA"),
+            m_out1 = Parse("5566778899"), m_out2 = Parse("TTJJQQKKAA"), m_out3 = Parse("56789TJQKA"),
+        }).Wait(1);
+        void AssertClear(string shape)
+        {
+            var (heads, cards) = player.Read(() => (player.Shown<TableHeadIco>().Select(head => (head.Side,
+                    Bounds: head.lastcardImage.Visible ? SKRect.Union(head.ScreenBounds, head.lastcardImage.ScreenBounds)
+                        : head.ScreenBounds)).ToList(),
+                TableMem.PokerCardsInfo.outCardsDict.SelectMany(row => row.Value.Select(card => (row.Key, card.ScreenBounds)))
+                    .ToList()));
+            Assert.Equal(4, heads.Count);
+            Assert.Equal(40, cards.Count);
+            // On the screen the first card of the right row just meets the top head's cards-left mark, by less than a unit.
+            Assert.All(heads, head => Assert.All(cards, card => Assert.False(
+                head.Bounds.IntersectsWith(SKRect.Inflate(card.ScreenBounds, -1, -1)),
+                $"{shape}: the {head.Side} head over the {card.Key} row")));
+            // How much of each two rows lie over each other, in cards, whatever the size of the window.
+            var rows = cards.GroupBy(card => card.Key, card => card.ScreenBounds)
+                .ToDictionary(row => row.Key, row => row.Aggregate(SKRect.Union));
+            var one = cards[0].ScreenBounds.Width * cards[0].ScreenBounds.Height;
+            overlaps[shape] = rows.SelectMany(a => rows.Where(b => a.Key < b.Key).Select(b => ((a.Key, b.Key),
+                    SKRect.Intersect(a.Value, b.Value) is { IsEmpty: false } both ? both.Width * both.Height / one : 0f)))
+                .ToDictionary();
+        }
+        AssertClear("2560x1080 at the start");
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (2048, 1536), (2560, 1080) })
+        {
+            player.Screenshot(width, height);
+            AssertClear($"{width}x{height}");
+        }
+        var screen = overlaps["1280x720"];
+        Assert.Contains(screen.Values, cover => cover > 0);
+        Assert.All(overlaps, shape => Assert.All(shape.Value, pair => Assert.True(pair.Value <= screen[pair.Key] + 0.01f,
+            $"{shape.Key}: rows {pair.Key} lie over each other by {pair.Value:0.00} cards, {screen[pair.Key]:0.00} on the screen")));
     }
 
     /// <summary>The player acts first; the bots hold still, with low cards.</summary>

@@ -202,6 +202,66 @@ public class MahjongReplayTests
         }
     }
 
+    // A replay lays each side out from the edges of the visible table: on a squarer window the own and the opposite hands,
+    // melds and discards lie as much further out as the window shows more height, on a wider one the flanks as much
+    // further out as it shows more width; the decision panel's options stand 2.5, 2 and 3 units inside their edges, and the
+    // controls keep to the window's top right corner. A window that takes a new shape has the table drawn afresh for it.
+    [Fact]
+    public void A_replay_lays_its_sides_and_its_decision_panel_out_from_the_edges_of_the_window_s_part_of_the_table()
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(101).Rounds[0];
+        var cards = TableMem.MahjongCardsInfo;
+        (List<(DeckPos Side, Vector2 At)> Tiles, Vector2[] Options, Vector2 Corner) Look() =>
+            player.Read<(List<(DeckPos, Vector2)>, Vector2[], Vector2)>(() =>
+        {
+            var panel = TableBase.Instance.Pop.Child(VideoUI.NodeName)!;
+            var (controls, shown) = (player.Find<Node>("video").ScreenBounds, player.App.Shown);
+            return (Enum.GetValues<DeckPos>().SelectMany(side => cards.handCardsDict[side].Concat(cards.outCardsDict[side])
+                    .Select(tile => tile.oriPos).Concat(cards.pilesDict[side].Select(pile => pile.RestingPlace))
+                    .Select(at => (side, at))).ToList(),
+                [.. Enum.GetValues<DeckPos>().Select(side => panel.Child($"{side}Oper")!.Position)],
+                new(shown.Right - controls.Right, controls.Top - shown.Top));
+        });
+        static Vector2[] OptionsFor(float w, float h) =>
+            [new(0, 250 - 50 * h), new(50 * w - 300, 0), new(0, 50 * h - 200), new(300 - 50 * w, 0)];
+
+        player.Screenshot(1024, 768);
+        player.Replay(round).Click("stopBtn").PlayTo(round.Table.Recorder.Steps.Count / 2).Wait(3)
+            .Do(VideoCtrl.ins.Back).Do(VideoCtrl.ins.Forward)
+            .Do(() => EventManager.DispatchEvent(VideoEvent.E_THINK, 0,
+                new List<VideoDefine.OperType> { VideoDefine.OperType.Peng }));
+        var squarer = Look();
+        player.Screenshot(1280, 720);
+        var screen = Look();
+        player.Screenshot(2560, 1080);
+        var wider = Look();
+
+        var flank = (7.2f * 2560 / 1080 - 12.8f) / 2;
+        foreach (var (shape, shift) in new[]
+        {
+            (squarer, new Dictionary<DeckPos, Vector2> { [DeckPos.Down] = new(0, -1.2f), [DeckPos.Up] = new(0, 1.2f) }),
+            (wider, new() { [DeckPos.Right] = new(flank, 0), [DeckPos.Left] = new(-flank, 0) }),
+        })
+        {
+            Assert.Equal(screen.Tiles.Count, shape.Tiles.Count);
+            Assert.All(screen.Tiles.Zip(shape.Tiles), pair => Assert.True(
+                Vector2.Distance(pair.First.At + shift.GetValueOrDefault(pair.First.Side), pair.Second.At) < 1e-3f,
+                $"{pair.First.Side}: {pair.First.At} became {pair.Second.At}"));
+        }
+        Assert.Contains(screen.Tiles, tile => tile.Side == DeckPos.Up);
+        foreach (var (options, w, h) in new[]
+        {
+            (squarer.Options, 12.8f, 9.6f), (screen.Options, 12.8f, 7.2f), (wider.Options, 12.8f + 2 * flank, 7.2f),
+        })
+        {
+            Assert.All(options.Zip(OptionsFor(w, h)),
+                pair => Assert.True(Vector2.Distance(pair.First, pair.Second) < 0.01f, $"{pair}"));
+        }
+        Assert.All([squarer.Corner, screen.Corner, wider.Corner],
+            corner => Assert.True(Vector2.Distance(new(10, 10), corner) < 0.01f, $"{corner}"));
+    }
+
     // Outside blood flow a flank's won tiles all lie on one place, its hand tile's length and 0.1 past its last hand tile.
     [Fact]
     public void A_replayed_flank_lays_all_its_won_tiles_on_one_place_after_its_hand()

@@ -1,3 +1,5 @@
+using Velmorra.Client.Table.Mahjong;
+
 namespace Velmorra.Client.Core;
 
 /// <summary>Owns the work that outlives a screen.</summary>
@@ -28,10 +30,13 @@ public static class KelvixSingleton
 
 public static class CanvasAdapter
 {
-    /// <summary>Moves the children whose names end in "@T", "@B", "@L", "@R" or "@LB" to that edge of the table canvas.</summary>
+    /// <summary>
+    /// Moves the children whose names end in "@T", "@B", "@L", "@R" or "@LB" to that edge of the part of the table that the
+    /// window shows. A window of another shape moves them again: call it once more then.
+    /// </summary>
     public static void ExpandAdapter(Node root)
     {
-        const float W = App.Width / 2, H = App.Height / 2;
+        var (W, H) = HalfShown;
         foreach (var child in root)
         {
             child.Position = child.Name.Split('@').ElementAtOrDefault(1) switch
@@ -44,6 +49,10 @@ public static class CanvasAdapter
             };
         }
     }
+
+    /// <summary>Half the width and half the height, in canvas units, of the part of the table that the window shows.</summary>
+    public static (float Width, float Height) HalfShown =>
+        (DeckTools.CameraWidth * Space.WorldUnit / 2, DeckTools.CameraHeight * Space.WorldUnit / 2);
 }
 
 public static class UtilScroll

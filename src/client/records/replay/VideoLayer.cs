@@ -25,7 +25,7 @@ public sealed class VideoLayerView : Node
         RangBG.Add(RangPrompt);
         AddRange(
         [
-            Controls().Docked(Align.End, Align.Start, 10, 10),
+            Controls().Docked(Align.End, Align.Start, 10, 10).ToWindow(),
             JieSan.CenteredAt(880, 432),
             RangBG.InMiddle(0, 120),
         ]);

@@ -1,4 +1,5 @@
 using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 using static Velmorra.Client.Records.VideoDefine;
 
 namespace Velmorra.Client.Records;
@@ -18,16 +19,31 @@ public sealed class VideoUI : Space
         (OperType.Guo, ResUtils.lp_gl_guo, ResUtils.lp_hui_guo),
     ];
 
-    // By side: down, right, up, left.
-    static readonly Vector2[] Places = [new(0, -110), new(340, 0), new(0, 160), new(-340, 0)];
-
     readonly Dictionary<DeckPos, Line> _posNode;
 
     // A hide that is due goes on even when the panel is shown again meanwhile; only a clear calls it off.
     readonly List<Job> hiding = [];
 
-    public VideoUI() : base(NodeName, 1) =>
+    /// <summary>The panel stays with the table, and follows the window when it takes a new shape.</summary>
+    public VideoUI() : base(NodeName, 1)
+    {
         _posNode = Enum.GetValues<DeckPos>().ToDictionary(side => side, side => Add(OptionsOf(side)));
+        Init();
+        App.Current.Reshaped += Init;
+    }
+
+    /// <summary>
+    /// Each side's options lie inside its edge of the visible table: the flanks' 3 units in, the top's 2 and the own 2.5,
+    /// in hundredths of a world unit.
+    /// </summary>
+    void Init()
+    {
+        var (halfWidth, halfHeight) = (DeckTools.CameraWidth * 50, DeckTools.CameraHeight * 50);
+        _posNode[DeckPos.Down].Position = new(0, 250 - halfHeight);
+        _posNode[DeckPos.Right].Position = new(halfWidth - 300, 0);
+        _posNode[DeckPos.Up].Position = new(0, halfHeight - 200);
+        _posNode[DeckPos.Left].Position = new(300 - halfWidth, 0);
+    }
 
     public void SetVideoThink(DeckPos side, IReadOnlyCollection<OperType> types)
     {
@@ -59,7 +75,6 @@ public sealed class VideoUI : Space
         Line line = side is DeckPos.Down or DeckPos.Up ? new Row(8) : new Column(8);
         var across = side is DeckPos.Down or DeckPos.Up;
         line.AddRange(Options.Select(option => new Option(option.Type, option.Lit, option.Grey, across)));
-        line.Position = Places[(int)side];
         return line.Named($"{side}Oper").Padded(10).Backed(Skins.Flat(0xC805201A, 999)).Hidden();
     }
 

@@ -8,26 +8,65 @@ public sealed class TablePlayerHead : Space
     // By side: down, right, up, left. What follows "@" is the edge of the table that the side's node keeps to.
     public static readonly string[] NodeNames = ["Node_Head_0@LB", "Node_Head_1@R", "Node_Head_2@T", "Node_Head_3@L"];
     // The own head stands 40 lower at mahjong than at poker. At poker the top head keeps to the right, beyond the end of
-    // the right seat's played row, which runs along the top of the table from two units inside its head.
+    // the right seat's played row, which runs along the top of the table from two units inside its head; so it keeps to
+    // the top right corner, as far from the right edge on a wider window as on the screen: kept to the top alone, a wider
+    // window would put the top head over the right seat's cards. The right head keeps to that corner too, as far below
+    // the top edge on a squarer window as on the screen.
     static readonly Vector2[] MahjongPlaces = [new(-580, -78), new(580, 116), new(344, 292), new(-580, 116)];
     static readonly Vector2[] PokerPlaces = [new(-580, -38), new(580, 140), new(522, 280), new(-580, 140)];
 
     readonly Dictionary<int, TableHeadIco> heads = [];
     readonly Space[] nodes = [.. NodeNames.Select(name => new Space(name, 1))];
 
-    /// <summary>The sides' nodes are put at their edges once; each head then lies at its place within its side's node.</summary>
+    /// <summary>
+    /// The sides' nodes are put at their edges, and again whenever the window takes a new shape; each head lies at its
+    /// place within its side's node, and so keeps to the same edge.
+    /// </summary>
     public TablePlayerHead() : base("Node_Head", 1)
     {
         AddRange(nodes);
-        CanvasAdapter.ExpandAdapter(this);
+        KeepToEdges();
+        App.Current.Reshaped += KeepToEdges;
     }
 
     static bool IsPoker => Game.IsPokerTable(TableMem.Desk.State);
 
     public TableHeadIco? this[int seat] => heads.GetValueOrDefault(seat);
 
-    /// <summary>The centre of a side's head on the table canvas, whether anyone sits there or not.</summary>
-    public static Vector2 PositionOf(DeckPos side) => (IsPoker ? PokerPlaces : MahjongPlaces)[(int)side];
+    // The top node goes out with the right edge too where the top head keeps to the right corner, and the right node up
+    // with the top edge beside it. That depends on the table, so a head is made only after its node is placed for the
+    // table it sits at.
+    void KeepToEdges()
+    {
+        CanvasAdapter.ExpandAdapter(this);
+        nodes[(int)DeckPos.Up].X = EdgeShift(DeckPos.Up).X;
+        nodes[(int)DeckPos.Right].Y = EdgeShift(DeckPos.Right).Y;
+    }
+
+    /// <summary>
+    /// The centre of a side's head on the table canvas, whether anyone sits there or not: as far out from the middle as
+    /// its edge lies beyond the 1280 by 720 screen on the window's shape; the top and right heads at poker, by the top
+    /// right corner.
+    /// </summary>
+    public static Vector2 PositionOf(DeckPos side) => DesignPlace(side) + EdgeShift(side);
+
+    static Vector2 DesignPlace(DeckPos side) => (IsPoker ? PokerPlaces : MahjongPlaces)[(int)side];
+
+    // How far the side's edge, or the top right corner for the top and right heads at poker, lies beyond where it lies on
+    // the 1280 by 720 screen. At poker the right seat's played row runs along the top just below the top seat's, beside
+    // the top head: kept to the right edge alone, a squarer window would lift the top row over the right one, so the
+    // right head rises with the top edge and the two rows lie as they do on the screen.
+    static Vector2 EdgeShift(DeckPos side)
+    {
+        var (halfWidth, halfHeight) = CanvasAdapter.HalfShown;
+        var (outX, outY) = (halfWidth - App.Width / 2, halfHeight - App.Height / 2);
+        return side switch
+        {
+            DeckPos.Down or DeckPos.Left => new(-outX, 0),
+            DeckPos.Right => new(outX, IsPoker ? outY : 0),
+            _ => new(IsPoker ? outX : 0, outY),
+        };
+    }
 
     public void RefreshUsr()
     {
@@ -92,6 +131,7 @@ public sealed class TablePlayerHead : Space
         var sides = UtilTable.SidesFor(count);
         var side = sides[UtilTable.GetSeatPosBySeatIdx(seat, count) % sides.Count];
         var node = nodes[(int)side];
+        KeepToEdges();
         if (side == DeckPos.Down)
             node.Position = node.Position with { Y = IsPoker ? 0 : -40 };
         return heads[seat] = node.Add(new TableHeadIco(side, IsPoker) { Name = "TableHead", Position = PositionOf(side) - node.Position });

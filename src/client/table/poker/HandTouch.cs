@@ -3,16 +3,13 @@ namespace Velmorra.Client.Table.Poker;
 /// <summary>Picks cards of the own hand by tap and by slide. It covers the table, but takes the pointer only on a card.</summary>
 public sealed class HandTouch : Node
 {
-    /// <summary>From the bottom of the table: the slide band runs from the middle of the hand to a card's height above it.</summary>
-    static readonly float myCardPosyInPixel = (PokerDesk.myCardPosy + PokerTools.View.Y / 2) * Space.WorldUnit,
-        BandTop = myCardPosyInPixel + PokerDesk.pokerSize.Y * Space.WorldUnit;
-
+    readonly PokerDesk desk;
     readonly PokerTools tools;
     SKRect touchRect;
 
-    public HandTouch(PokerTools tools) : base("handTouch")
+    public HandTouch(PokerDesk desk, PokerTools tools) : base("handTouch")
     {
-        this.tools = tools;
+        (this.desk, this.tools) = (desk, tools);
         this.Sized(App.Width, App.Height).Touchable = true;
     }
 
@@ -26,11 +23,16 @@ public sealed class HandTouch : Node
         Hand.Find(card => card.IsPokerTouched(pointer.Start))?.SetPokerTouching(true);
     }
 
-    /// <summary>A slide that strays out of the band keeps what it had covered.</summary>
+    /// <summary>
+    /// A slide that strays out of the band keeps what it had covered. The band runs, from the bottom of the visible table,
+    /// from the middle of the hand to a card's height above it.
+    /// </summary>
     protected override void OnPointerDrag(Pointer pointer)
     {
-        var fromBottom = App.Height - pointer.Position.Y;
-        if (pointer.Travel == Vector2.Zero || fromBottom <= myCardPosyInPixel || fromBottom >= BandTop)
+        var bottom = TableBase.Instance.Deck.ScreenPointOf(new(0, -desk.cameraHeight / 2)).Y;
+        var (fromBottom, bandFoot) = (bottom - pointer.Position.Y, desk.myCardPosyInPixel);
+        var bandTop = bandFoot + PokerDesk.pokerSize.Y * Space.WorldUnit;
+        if (pointer.Travel == Vector2.Zero || fromBottom <= bandFoot || fromBottom >= bandTop)
             return;
         (touchRect.Right, touchRect.Bottom) = (pointer.Position.X, pointer.Position.Y);
         foreach (var card in Hand)

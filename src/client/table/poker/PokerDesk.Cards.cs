@@ -1,4 +1,5 @@
 using Velmorra.Client.Records;
+using Velmorra.Client.Table.Mahjong;
 
 namespace Velmorra.Client.Table.Poker;
 
@@ -10,7 +11,18 @@ public sealed partial class PokerDesk
     /// <summary>The room that a hand card is given.</summary>
     public static readonly Vector2 pokerSize = new(1.66f, 2.12f);
 
-    public static readonly float myCardPosy = 0.6f * pokerSize.Y - PokerTools.View.Y / 2;
+    /// <summary>The visible table in world units, as the desk last fitted it to the window.</summary>
+    public float cameraWidth { get; private set; } = 12.8f;
+
+    public float cameraHeight { get; private set; } = 7.2f;
+
+    /// <summary>The height of the own hand's middle.</summary>
+    public float myCardPosy { get; private set; }
+
+    /// <summary>
+    /// From the bottom of the visible table, in screen units: the middle of the own hand, where the slide band begins.
+    /// </summary>
+    public float myCardPosyInPixel => (cameraHeight / 2 + myCardPosy) * Space.WorldUnit;
 
     const int FirstOrder = 10, RightToLeftOrder = 20;
 
@@ -37,16 +49,37 @@ public sealed partial class PokerDesk
 
     PokerTile AddToHand(int value) => deckTools.CreatePokerCard(value, isOut: false).With(Hand.Add);
 
+    /// <summary>The table keeps its whole width on a squarer window and its whole height on a wider one.</summary>
+    void FitToScreen()
+    {
+        (cameraWidth, cameraHeight) = DeckTools.ScreentAdapt();
+        myCardPosy = 0.6f * pokerSize.Y - cameraHeight / 2;
+    }
+
     void SortMyHandCards()
     {
         Hand.Sort((a, b) => (b.IsLaizi, b.pokerValue).CompareTo((a.IsLaizi, a.pokerValue)));
-        var (step, first) = Fan(Hand.Count, pokerSize.X, PokerTools.View.X, maxSpace);
+        LayHand();
+    }
+
+    /// <summary>The hand spreads across the visible table, at most <see cref="maxSpace"/> apart.</summary>
+    void LayHand()
+    {
+        var (step, first) = Fan(Hand.Count, pokerSize.X, cameraWidth, maxSpace);
         foreach (var (i, card) in Hand.Index())
         {
             card.Lay(new(first + step * i, myCardPosy));
             card.UpdateTouchArea(i == Hand.Count - 1 ? pokerSize.X : step);
             card.SetOrder(FirstOrder + i);
         }
+    }
+
+    /// <summary>Lays the hand again where it is, as for a window of a new shape: the raised cards stay raised.</summary>
+    void LayHandAgain()
+    {
+        var raised = Hand.Where(card => card.IsPokerSelected()).ToList();
+        LayHand();
+        raised.ForEach(card => card.SetPokerSelected(true));
     }
 
     /// <summary>The bottom cards drop into the sorted hand.</summary>
@@ -81,7 +114,7 @@ public sealed partial class PokerDesk
     }
 
     /// <summary>A played row lies in one line, however long.</summary>
-    static void LayOutRow(DeckPos side, List<PokerTile> row)
+    void LayOutRow(DeckPos side, List<PokerTile> row)
     {
         var size = row[0].GetSize();
         var step = PlayedStep * size.X;

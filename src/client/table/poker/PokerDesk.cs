@@ -17,6 +17,9 @@ public sealed partial class PokerDesk : Script
     readonly PokerClock pokerClock = new();
     int dizhuPos = -1;
 
+    /// <summary>The seat whose turn the clock counts.</summary>
+    DeckPos clockSide;
+
     /// <summary>The desk of the table being shown, if that is a live poker table.</summary>
     public static PokerDesk? pokerDesk => TableBase.Instance.DeckScript as PokerDesk;
 
@@ -32,21 +35,42 @@ public sealed partial class PokerDesk : Script
     protected override void Awake()
     {
         Node.Attach(deckTools);
+        FitToScreen();
         TableBase.Instance.UiBg.Add(pokerClock);
         ClearDesk();
         EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
+        App.Current.Reshaped += Refit;
     }
 
     protected override void OnDestroy()
     {
+        App.Current.Reshaped -= Refit;
         deckTools.Destroy();
         pokerClock.Destroy();
+    }
+
+    /// <summary>
+    /// A window of a new shape fits the table to it again: the hand, the played rows, the clock and the decorations move to
+    /// where the new fit puts them, and the raised cards stay raised.
+    /// </summary>
+    void Refit()
+    {
+        FitToScreen();
+        LayHandAgain();
+        foreach (var (side, row) in Info.outCardsDict)
+        {
+            if (row.Count > 0)
+                LayOutRow(side, row);
+        }
+        if (pokerClock.Visible)
+            pokerClock.Position = PokerSeat.ClockOf(clockSide);
+        deckTools.LayOutAgain();
     }
 
     void ClearDesk()
     {
         Node.DestroyChildren();
-        Node.Add(new HandTouch(deckTools));
+        Node.Add(new HandTouch(this, deckTools));
         Info.Clear();
         Info.qiangdizhuNum = 0;
         HideClock();
@@ -55,7 +79,7 @@ public sealed partial class PokerDesk : Script
 
     void ShowClock(int time, int pos)
     {
-        var side = UtilTable.GetDeckPosBySeatIdx(pos);
+        var side = clockSide = UtilTable.GetDeckPosBySeatIdx(pos);
         (pokerClock.Position, pokerClock.Visible) = (PokerSeat.ClockOf(side), true);
         pokerClock.TimeStart(time, side, timesTrustee: TableBase.Instance.Status.Section?.StartsResumed(pos) != true);
     }

@@ -1,4 +1,5 @@
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table.Mahjong;
 
 namespace Velmorra.Client.Table.Poker;
 
@@ -9,13 +10,23 @@ public sealed partial class PokerTools
 
     const float SignScale = 0.4f, BottomScale = 0.4f;
 
-    /// <summary>The size of the table in world units.</summary>
-    public static readonly Vector2 View = new Vector2(App.Width, App.Height) / Space.WorldUnit;
+    /// <summary>The visible table in world units, as the table is fitted to the window.</summary>
+    public static Vector2 View => new(DeckTools.CameraWidth, DeckTools.CameraHeight);
 
     /// <summary>In the world: the free spots by the room number, for the wild rank and for a replay's bottom cards.</summary>
-    public static readonly Vector2 Corner = new(2 - View.X / 2, View.Y / 2 - 1), ReplayCorner = new(1 - View.X / 2, View.Y / 2 - 1);
+    public static Vector2 Corner => new(2 - View.X / 2, View.Y / 2 - 1);
+
+    public static Vector2 ReplayCorner => new(1 - View.X / 2, View.Y / 2 - 1);
+
+    /// <summary>On the table canvas: the rang-pai tip below the middle, the left-out cards by the top left corner.</summary>
+    static Vector2 RangPaiPlace => new(0, 270 - 50 * View.Y);
+
+    static Vector2 UnusedPlace => new(100 - 50 * View.X, 50 * View.Y - 100);
 
     readonly Dictionary<DeckPos, OperateAnim> optAnims = [];
+
+    /// <summary>The wild ranks shown by the corner, which the deck removes with its cards.</summary>
+    readonly List<PokerTile> wildSigns = [];
     Node? unusedPokeNode;
     Label? rangpaiTips;
 
@@ -35,7 +46,7 @@ public sealed partial class PokerTools
             word.Visible &= pos != EverySeat && side != UtilTable.GetDeckPosBySeatIdx(pos);
     }
 
-    public void ShowLaizi(int laizivalue) => ShowWildSign(laizivalue, SignScale, Corner);
+    public void ShowLaizi(int laizivalue) => wildSigns.Add(ShowWildSign(laizivalue, SignScale, Corner));
 
     public PokerTile ShowWildSign(int rank, float scale, Vector2 position)
     {
@@ -58,7 +69,7 @@ public sealed partial class PokerTools
     public void UpdateRangPaiInfo(string tips)
     {
         rangpaiTips ??= uitableCanvas.Add(Kit.Text("", Theme.SmallOnDark).Named("PokerRangpaiTips").Padded(16, 3))
-            .Backed(Skins.Flat(0xB00B1F3F, 999)).At(0, 270 - 50 * View.Y);
+            .Backed(Skins.Flat(0xB00B1F3F, 999)).At(RangPaiPlace.X, RangPaiPlace.Y);
         // An empty text still shows the box: the landlord who may give up the lead is told nothing yet.
         (rangpaiTips.Text, rangpaiTips.Visible) = (tips, true);
     }
@@ -68,7 +79,7 @@ public sealed partial class PokerTools
     public void ShowUnusedPokers()
     {
         if (TableType.IsErRenDouDiZhu(Desk.State))
-            unusedPokeNode ??= uitableCanvas.Insert(0, UnusedPokers().CenteredAt(100 - 50 * View.X, 50 * View.Y - 100));
+            unusedPokeNode ??= uitableCanvas.Insert(0, UnusedPokers().CenteredAt(UnusedPlace.X, UnusedPlace.Y));
     }
 
     public void UpdateLastCardsInfo(int pos, int lastcardcnt)
@@ -95,6 +106,17 @@ public sealed partial class PokerTools
     }.Named("NodeAbondonedPokers").Padded(10, 4).Backed(Skins.Flat(0x70081A36, Theme.Radius));
 
     static Sprite SmallBack() => new Sprite(Cards.SmallBack).Sized(27, 36);
+
+    /// <summary>Puts the decorations where the table's fit now puts them, as for a window of a new shape.</summary>
+    public void LayOutAgain()
+    {
+        foreach (var (side, word) in optAnims)
+            word.Position = PokerSeat.WordOf(side);
+        wildSigns.RemoveAll(card => card.IsGone);
+        wildSigns.ForEach(card => card.Lay(Corner));
+        rangpaiTips?.At(RangPaiPlace.X, RangPaiPlace.Y);
+        unusedPokeNode?.CenteredAt(UnusedPlace.X, UnusedPlace.Y);
+    }
 
     void ClearDecorations()
     {

@@ -45,7 +45,18 @@ public sealed class StatusPoker : StatusSection
         panel.AddRange([Captioned("底分", difen), room, Captioned("倍数", mul), badges, .. cards]);
         Add(panel.Hidden());
         PlayName.Y = 166;
+        App.Current.Reshaped += Place;
     }
+
+    protected override void OnDestroy()
+    {
+        App.Current.Reshaped -= Place;
+        base.OnDestroy();
+    }
+
+    /// <summary>The panel keeps as far below the top edge of the window's part of the table as it does on the screen.</summary>
+    void Place() => panel.Position = (TableMem.Desk.MaxPlayer > 2 ? TopLeft : Middle)
+        + new Vector2(0, CanvasAdapter.HalfShown.Height - App.Height / 2);
 
     /// <summary>The name of a bottom-card pattern with its multiple, or nothing.</summary>
     public static string DiPaiPaixingText(int paixingType) => Patterns.ElementAtOrDefault(paixingType) ?? "";
@@ -54,7 +65,7 @@ public sealed class StatusPoker : StatusSection
     {
         var info = TableMem.PokerCardsInfo;
         panel.Visible = !Game.IsPaoDeKuaiTable(TableMem.Desk.State);
-        panel.Position = TableMem.Desk.MaxPlayer > 2 ? TopLeft : Middle;
+        Place();
         (difen.Text, mul.Text) = ($"{info.diFen}", $"{info.mulValue}");
         var isSiChuan = PokerTools.IsSiChuanDouDiZhu;
         foreach (var (i, card) in cards.Index())

@@ -42,6 +42,14 @@ public class StatusBarView : Space
     public readonly WatchUI WatchUI = new();
     public readonly Column SideButtons = new(10, align: Align.End);
 
+    const float FastStartY = 610;
+
+    /// <summary>
+    /// Screens as wide as the window's part of the table, docked in which the rest keeps to its sides: the one along the top
+    /// holds the title and the scores, the other, about the middle, the buttons down the right side and the quick start.
+    /// </summary>
+    readonly Node screen = new("Node_Screen"), topScreen = new("Node_TopScreen");
+
     /// <summary>The top edge, and in it the line that runs along it from the left, whose "@R" node keeps to the right.</summary>
     protected readonly Space topNode = new("Node@T", 1), topLeftNode = new("Node_LT", 1);
 
@@ -62,21 +70,34 @@ public class StatusBarView : Space
             new Node("Node_Menu@R") { menu.Docked(Align.End, Align.Start, menuMargin.X, menuMargin.Y) }
                 .Sized(menuSize.X + 2 * menuMargin.X, menuSize.Y + 2 * menuMargin.Y).With(corner => corner.Anchor = Vector2.Zero),
         ]);
-        topNode.Add(topLeftNode);
-        AddRange(
+        topNode.AddRange(
         [
-            topNode,
-            new Node("Node_Screen")
-            {
+            topLeftNode,
+            topScreen.With(node => node.AddRange(
+            [
                 new Column(4, align: Align.End)
                 {
                     new Row(6) { ScoreRecord, ScoreDetailBtn, ContinueGameBtn }, Sch_ScoreRecord, baoziImage,
                 }.Docked(Align.End, Align.Start, 16, 74),
-                SideButtons,
-                fastStartBtn.CenteredAt(App.Width / 2, 610),
                 titleNode.Padded(16, 3).Backed(Skins.Flat(0xC805201A, 14)).Docked(Align.Center, Align.Start, 0, 4),
-            }.Sized(App.Width, App.Height),
+            ])).Sized(App.Width, App.Height).At(0, -App.Height / 2),
         ]);
+        screen.AddRange([SideButtons, fastStartBtn.CenteredAt(App.Width / 2, FastStartY)]);
+        AddRange([topNode, screen.Sized(App.Width, App.Height)]);
+    }
+
+    /// <summary>
+    /// Keeps the bar to the edges of the part of the table that the window shows: the top line by the names of its nodes,
+    /// the rest by the width of the screens that hold it. The buttons down the right side keep as far from the middle as
+    /// the right head beside them and the win and ting buttons below them, and so stay clear of both.
+    /// </summary>
+    protected void KeepToEdges()
+    {
+        CanvasAdapter.ExpandAdapter(this);
+        CanvasAdapter.ExpandAdapter(topLeftNode);
+        var width = 2 * CanvasAdapter.HalfShown.Width;
+        topScreen.Width = screen.Width = width;
+        fastStartBtn.CenteredAt(width / 2, FastStartY);
     }
 
     static Button Word(string name, string title) =>

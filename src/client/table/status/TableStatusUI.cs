@@ -31,8 +31,8 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         // The voice button answers its hold alone, with no click of a table button.
         audioBtn.Sounds = false;
         audioBtn.Attach(new ButtonPressed()).SetPressedevtnHandler(Talk);
-        CanvasAdapter.ExpandAdapter(this);
-        CanvasAdapter.ExpandAdapter(topLeftNode);
+        KeepToEdges();
+        App.Current.Reshaped += KeepToEdges;
     }
 
     public StatusSection? Section { get; private set; }

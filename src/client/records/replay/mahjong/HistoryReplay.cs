@@ -28,6 +28,11 @@ public sealed class HistoryReplay : Script
 
     DeckTools deckTools = null!;
 
+    /// <summary>The visible table in world units, as the replay last fitted it to the window.</summary>
+    public float cameraWidth { get; private set; } = 12.8f;
+
+    public float cameraHeight { get; private set; } = 7.2f;
+
     /// <summary>Owns what is still to happen, until a jump.</summary>
     Node pending = new();
 
@@ -40,14 +45,36 @@ public sealed class HistoryReplay : Script
 
     protected override void Start()
     {
+        (cameraWidth, cameraHeight) = DeckTools.ScreentAdapt();
         deckTools = new(TableBase.Instance.Deck, InitCardStartPos()) { IsHistory = true };
         ClearTable();
+        App.Current.Reshaped += Refit;
         EventManager.DispatchEvent(E_INIT_FINISH);
     }
 
-    static DeckLayout InitCardStartPos()
+    protected override void OnDestroy() => App.Current.Reshaped -= Refit;
+
+    /// <summary>
+    /// A window of a new shape fits the table to it again, and every seat is drawn afresh from where the replay stands, as
+    /// after a jump: what was still on its way lies where it was going.
+    /// </summary>
+    void Refit()
     {
-        const float W = 6.4f, H = 3.6f, N = DeckLayout.cntEachLine;
+        (cameraWidth, cameraHeight) = DeckTools.ScreentAdapt();
+        deckTools.Layout = InitCardStartPos();
+        ClearTable();
+        foreach (var seat in VideoData.Seats)
+        {
+            UpdateAllHandCards(seat);
+            UpdateOutedCards(seat);
+        }
+    }
+
+    /// <summary>Each side's rows start from the edges of the visible table, half its width and half its height out.</summary>
+    DeckLayout InitCardStartPos()
+    {
+        const float N = DeckLayout.cntEachLine;
+        var (W, H) = (cameraWidth / 2, cameraHeight / 2);
         var cardCnt = Toggles.PaiZhang7.IsIn(TableMem.Desk.PlayTypeList) ? 8 : 14;
         var (downHu, upHu) = PlayXueLiu.ins.IsErRenMj()
             ? (new Vector2(0.18f * (N + 1), 1.7875f - H), new Vector2(-0.18f * (N + 6), H - 2.79f))

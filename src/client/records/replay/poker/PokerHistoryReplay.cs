@@ -1,4 +1,5 @@
 using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 using Velmorra.Client.Table.Poker;
 using static Velmorra.Client.Records.VideoEvent;
 
@@ -10,9 +11,14 @@ public sealed class PokerHistoryReplay : Script
     const float OwnHandScale = 0.6f, outPokerScale = 0.5f, AsideScale = 0.3f;
     const int FirstOrder = 10;
 
-    static readonly Vector2 View = PokerTools.View, Card = PokerDesk.pokerSize;
+    static readonly Vector2 Card = PokerDesk.pokerSize;
 
     readonly PokerTools deckTools = new();
+
+    /// <summary>The visible table in world units, as the replay last fitted it to the window.</summary>
+    public float cameraWidth { get; private set; } = 12.8f;
+
+    public float cameraHeight { get; private set; } = 7.2f;
 
     // A jump back plays their steps again, so each lies over what it showed before.
     List<PokerTile> bottomCards = [], asideCards = [];
@@ -26,12 +32,47 @@ public sealed class PokerHistoryReplay : Script
     protected override void Awake()
     {
         Node.Attach(deckTools);
+        (cameraWidth, cameraHeight) = DeckTools.ScreentAdapt();
         Info.Clear();
+        App.Current.Reshaped += Refit;
     }
 
     protected override void Start() => EventManager.DispatchEvent(E_INIT_FINISH);
 
-    protected override void OnDestroy() => deckTools.Destroy();
+    protected override void OnDestroy()
+    {
+        App.Current.Reshaped -= Refit;
+        deckTools.Destroy();
+    }
+
+    /// <summary>
+    /// A window of a new shape fits the table to it again, and every seat's cards, the bottom cards, a concession's and the
+    /// wild card are laid where the new fit puts them.
+    /// </summary>
+    void Refit()
+    {
+        (cameraWidth, cameraHeight) = DeckTools.ScreentAdapt();
+        foreach (var seat in VideoData.Seats)
+        {
+            UpdateHandPokers(seat);
+            UpdateOutedPokers(seat, VPokMgr.ins.GetOutPokers(seat), VPokMgr.ins.GetOutLaiZiReplacePokers(seat));
+        }
+        LayAgain(bottomCards, PokerTools.ReplayCorner);
+        LayAgain(asideCards, AsideCorner);
+        laiziPoker?.Lay(WildCorner);
+    }
+
+    /// <summary>A row laid again from its first card's place, each card one of its widths after the one before.</summary>
+    static void LayAgain(List<PokerTile> row, Vector2 first)
+    {
+        foreach (var (i, card) in row.Index())
+            card.Lay(first + new Vector2(i * card.GetSize().X, 0));
+    }
+
+    /// <summary>Below the top-left corner: the wild card one unit down, a concession's cards two and a half.</summary>
+    Vector2 WildCorner => new(1 - cameraWidth / 2, cameraHeight / 2 - 1);
+
+    Vector2 AsideCorner => new(1 - cameraWidth / 2, cameraHeight / 2 - 2.5f);
 
     static IEnumerable<int> Values(IEnumerable<int[]>? pairs) => (pairs ?? []).Select(pair => pair[1]);
 
@@ -48,7 +89,7 @@ public sealed class PokerHistoryReplay : Script
     /// no card. A concession with no cards leaves the row as it lies.
     /// </summary>
     void OnEPOK_GIVEUP_POK(List<int[]>? pairs) =>
-        asideCards = LayOver(asideCards, deckTools.ShowSideBySide(Values(pairs), AsideScale, new(1 - View.X / 2, View.Y / 2 - 2.5f)));
+        asideCards = LayOver(asideCards, deckTools.ShowSideBySide(Values(pairs), AsideScale, AsideCorner));
 
     /// <summary>A row laid where another lies: the cards it covers go, those past its end stay.</summary>
     static List<PokerTile> LayOver(List<PokerTile> earlier, List<PokerTile> row)
@@ -75,7 +116,7 @@ public sealed class PokerHistoryReplay : Script
         if (laiziValue == -1)
             return;
         laiziPoker?.Destory();
-        laiziPoker = deckTools.ShowWildSign(laiziValue, AsideScale, new(1 - View.X / 2, View.Y / 2 - 1));
+        laiziPoker = deckTools.ShowWildSign(laiziValue, AsideScale, WildCorner);
     }
 
     /// <summary>A pass clears the seat's row and leaves its hand as it stands.</summary>
@@ -154,11 +195,11 @@ public sealed class PokerHistoryReplay : Script
     };
 
     /// <summary>The length of the table's edge at a side.</summary>
-    static float Length(DeckPos side) => IsUpright(side) ? View.Y : View.X;
+    float Length(DeckPos side) => IsUpright(side) ? cameraHeight : cameraWidth;
 
     /// <summary>From the middle of the table.</summary>
-    static float HandDistance(DeckPos side) =>
-        IsUpright(side) ? View.X / 2 - Card.Y : View.Y / 2 - 0.6f * Card.Y;
+    float HandDistance(DeckPos side) =>
+        IsUpright(side) ? cameraWidth / 2 - Card.Y : cameraHeight / 2 - 0.6f * Card.Y;
 
     public sealed class PokerHistoryReplayProxy : Proxy
     {

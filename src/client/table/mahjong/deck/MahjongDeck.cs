@@ -18,6 +18,9 @@ public sealed partial class MahjongDeck : Script
 
     List<CardTile> tangCards = [];
 
+    /// <summary>How far the rows stand raised: see <see cref="InitCardStartPos"/>.</summary>
+    float raised;
+
     public static MahjongDeck? mahjongDeck => TableBase.Instance.DeckScript as MahjongDeck;
 
     public DeckTools deckTools { get; private set; } = null!;
@@ -82,18 +85,32 @@ public sealed partial class MahjongDeck : Script
     }
 
     /// <summary>Sets every seat's anchors afresh; a deal, a snapshot and the piao step raise the rows a little.</summary>
-    void InitCardStartPos(float raised) => deckTools.Layout = DeckLayout.Live(HandSize + 1, raised);
+    void InitCardStartPos(float raised)
+    {
+        this.raised = raised;
+        deckTools.Layout = DeckLayout.Live(HandSize + 1, raised);
+    }
 
     protected override void Awake()
     {
         DeckTools.ScreentAdapt();
         deckTools = new((Space)Node, DeckLayout.Live(HandSize + 1, 0));
+        App.Current.Reshaped += Refit;
+    }
+
+    /// <summary>A window of a new shape fits the table to it again, and lays out afresh all that lies on it.</summary>
+    void Refit()
+    {
+        DeckTools.ScreentAdapt();
+        InitCardStartPos(raised);
+        deckTools.LayOutAgain();
     }
 
     protected override void Start() => EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
 
     protected override void OnDestroy()
     {
+        App.Current.Reshaped -= Refit;
         DeckTools.Clear();
         Cards.Clear();
     }

@@ -10,7 +10,8 @@ namespace Velmorra.Client.Table.Mahjong;
 /// </summary>
 public sealed partial class DeckTools(Space host, DeckLayout layout)
 {
-    const float DesignWidth = 12.8f, DesignHeight = 7.2f;
+    // The design surface, in world units. Worked in doubles, so that it comes out whole.
+    const double DesignWidth = 12.8, DesignHeight = 7.2;
 
     /// <summary>The sorting order of the melds and laid-down tiles that the tools lay out.</summary>
     public const int cardOrder = 10;
@@ -29,27 +30,28 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     readonly Dictionary<CardTile, (float Shift, bool HandStood)> groups = [];
 
     /// <summary>The visible table in world units, on the screen that the window shows.</summary>
-    public static float CameraWidth => Fit.Width;
+    public static float CameraWidth => (float)Fit.Width;
 
-    public static float CameraHeight => Fit.Height;
+    public static float CameraHeight => (float)Fit.Height;
 
-    /// <summary>World units per 100 screen pixels.</summary>
-    public static float RadioToPixel => Fit.Width * 100 / App.Width;
+    /// <summary>World units per 100 screen pixels, of the pixels across the width that the window shows.</summary>
+    public static float RadioToPixel => (float)(Fit.Width * 100 / Shown.Width);
 
-    const double Ratio = (double)App.Height / App.Width;
+    // The part of the screen's space that the window shows; with no game running, the screen itself.
+    static SKRect Shown =>
+        App.CurrentOrNone?.Shown is { Width: > 0, Height: > 0 } shown ? shown : SKRect.Create(App.Width, App.Height);
+
+    static double Ratio => (double)Shown.Height / Shown.Width;
 
     static bool IsSquare => Ratio >= 0.65;
 
-    // A squarer screen shows the table's full width and more height, a wider one its full height and more width. Worked in
-    // doubles, so that the design surface itself comes out whole.
-    static (float Width, float Height) Fit
-    {
-        get
-        {
-            const double Wide = 12.8, High = 7.2;
-            return IsSquare ? ((float)Wide, (float)(Ratio * Wide)) : ((float)(High / Ratio), (float)High);
-        }
-    }
+    // A squarer window shows the table's full width and more height, a wider one its full height and more width; the window
+    // shows that much of the table about its middle. Between 16:9 and the squarer ones the table keeps its own 12.8 by 7.2,
+    // with bands above and below it: shown only 7.2 high, it would be narrower than the own hand, which would lose its ends.
+    static (double Width, double Height) Fit =>
+        IsSquare ? (DesignWidth, Ratio * DesignWidth)
+        : Ratio > (double)App.Height / App.Width ? (DesignWidth, DesignHeight)
+        : (DesignHeight / Ratio, DesignHeight);
 
     /// <summary>In a replay the other hands lie open.</summary>
     public bool IsHistory { get; init; }
@@ -61,13 +63,13 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
     public static DeckPos GetDeckPosBySeatIdx(int seat) => UtilTable.GetDeckPosBySeatIdx(seat);
 
-    /// <summary>Fits the table to the screen: the cloth grows with the part of the table that the screen shows.</summary>
+    /// <summary>Fits the table to the shape of the window: the cloth grows with the part of the table that the window shows.</summary>
     public static (float Width, float Height) ScreentAdapt()
     {
         var (width, height) = Fit;
-        var scale = IsSquare ? height / DesignHeight : width / DesignWidth;
+        var scale = (float)(IsSquare ? height / DesignHeight : width / DesignWidth);
         TableBase.Instance.Cloth.Scale = new(scale, scale);
-        return (width, height);
+        return ((float)width, (float)height);
     }
 
     /// <summary>Whether the missing suit has to be played before any other.</summary>
@@ -443,6 +445,32 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var (centre, size) = HuFrame(side, stack.Count);
         frame.Frame(centre, size);
         return tile;
+    }
+
+    /// <summary>Puts every row, discard and blood-flow stack where the layout now puts them, as for a new window.</summary>
+    public void LayOutAgain()
+    {
+        foreach (var side in Enum.GetValues<DeckPos>())
+        {
+            Arrange(side);
+            var discards = Cards.outCardsDict[side];
+            for (var index = 0; index < discards.Count; index++)
+            {
+                var (place, order) = Layout.DiscardPlace(side, index);
+                discards[index].RestAt(place, order);
+            }
+            var stack = Cards.huCardsDict4XueLiu[side];
+            for (var index = 0; index < stack.Count; index++)
+            {
+                var (place, order) = Layout.HuPlace(side, index);
+                stack[index].RestAt(place, order);
+            }
+            if (stack.Count > 0 && Cards.huCardBgDict4XueLiu.TryGetValue(side, out var frame))
+            {
+                var (centre, size) = HuFrame(side, stack.Count);
+                frame.Frame(centre, size);
+            }
+        }
     }
 
     // The frame holds the top layer, and grows a little for each full layer under it.
