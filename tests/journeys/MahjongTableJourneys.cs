@@ -387,6 +387,35 @@ public class MahjongTableJourneys
         Assert.Equal(onScreen.Bounds, Look().Bounds);
     }
 
+    // The coin table's leave button, the bao-zi mark and the spectator's way out keep their places about the middle of the
+    // screen, and at the top of it, on a wider window, while the settings beside the leave button keep to the right edge.
+    [Fact]
+    public void The_coin_leave_button_the_bao_zi_mark_and_the_way_out_of_watching_keep_their_places_on_a_wider_window()
+    {
+        using var player = Crowded(101, gangs: 2, discards: 14);
+        player.Do(() =>
+        {
+            var bar = TableBase.Instance.Status;
+            bar.coinNode.Visible = bar.backCoinBtn.Visible = bar.WatchUI.Visible = true;
+            bar.ShowBaoZi(true);
+        });
+        SKRect[] Look() => player.Read<SKRect[]>(() =>
+        {
+            var bar = TableBase.Instance.Status;
+            return [bar.backCoinBtn.ScreenBounds, bar.baoziImage.ScreenBounds, bar.WatchUI.Children[0].ScreenBounds,
+                bar.settingBtn.ScreenBounds];
+        });
+        var onScreen = Look();
+
+        player.Screenshot(2560, 1080);
+        var wider = Look();
+        player.Screenshot(1280, 720);
+
+        Assert.Equal(onScreen[..3], wider[..3]);
+        Assert.Equal(onScreen[3].Left + (2560 * 720 / 1080f - App.Width) / 2, wider[3].Left, 1);
+        Assert.Equal(onScreen, Look());
+    }
+
     // Every window shows the whole own hand of a player who has just drawn, from its first tile to the one drawn, and shows the
     // table's whole height wherever it is wider than 0.65 high for each unit wide and so much shows the hand. Between 16:9 and
     // the squarer shapes, a part only 7.2 high can be narrower than a 13-tile hand (at 16:10): there the table keeps its 16:9
