@@ -387,10 +387,11 @@ public class MahjongTableJourneys
         Assert.Equal(onScreen.Bounds, Look().Bounds);
     }
 
-    // The coin table's leave button, the bao-zi mark and the spectator's way out keep their places about the middle of the
-    // screen, and at the top of it, on a wider window, while the settings beside the leave button keep to the right edge.
+    // The coin table's leave button and the bao-zi mark keep their places about the middle of the screen, and at the top of
+    // it, on a wider window, while the settings beside the leave button and the spectator's way out above the right seat's
+    // discards keep to the right edge.
     [Fact]
-    public void The_coin_leave_button_the_bao_zi_mark_and_the_way_out_of_watching_keep_their_places_on_a_wider_window()
+    public void The_coin_leave_button_and_the_bao_zi_mark_keep_their_places_on_a_wider_window()
     {
         using var player = Crowded(101, gangs: 2, discards: 14);
         player.Do(() =>
@@ -411,8 +412,9 @@ public class MahjongTableJourneys
         var wider = Look();
         player.Screenshot(1280, 720);
 
-        Assert.Equal(onScreen[..3], wider[..3]);
-        Assert.Equal(onScreen[3].Left + (2560 * 720 / 1080f - App.Width) / 2, wider[3].Left, 1);
+        Assert.Equal(onScreen[..2], wider[..2]);
+        Assert.All(onScreen[2..].Zip(wider[2..]),
+            pair => Assert.Equal(pair.First.Left + (2560 * 720 / 1080f - App.Width) / 2, pair.Second.Left, 1));
         Assert.Equal(onScreen, Look());
     }
 

@@ -96,8 +96,9 @@ public class StatusBarView : Space
     /// Keeps the bar to the edges of the part of the table that the window shows: the top line by the names of its nodes,
     /// the rest by the width of the screens that hold it. The buttons down the right side keep as far from the middle as
     /// the right head beside them and the win and ting buttons below them, and so stay clear of both. The coin table's
-    /// leave button, the bao-zi mark and the spectator's way out keep where they lie on the screen when the window is wider:
-    /// each stands as far in from the end of its row or column as the row or column has moved out.
+    /// leave button and the bao-zi mark keep where they lie on the screen when the window is wider: each stands as far in
+    /// from the end of its row or column as the row or column has moved out. The spectator's way out moves out with the
+    /// buttons below it, clear of the discards of the right seat, which move out with their edge beneath its place.
     /// </summary>
     protected void KeepToEdges()
     {
@@ -107,7 +108,7 @@ public class StatusBarView : Space
         topScreen.Width = screen.Width = width;
         fastStartBtn.CenteredAt(width / 2, FastStartY);
         var outward = Math.Max(0, width - App.Width) / 2;
-        foreach (var kept in new Node[] { coinNode, baoziNode, WatchUI })
+        foreach (var kept in new Node[] { coinNode, baoziNode })
             kept.Padding = new(0, 0, outward, 0);
     }
 
