@@ -391,17 +391,54 @@ public class MahjongTableJourneys
         Assert.Equal(onScreen.Bounds, Look().Bounds);
     }
 
-    // Every window shows the whole own hand of a player who has just drawn, from its first tile to the one drawn. Between
-    // 16:9 and the squarer shapes the table keeps its 16:9 part, with bands: a part only 7.2 high there, as at 16:10, would
-    // be narrower than the hand.
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1280, 800)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    public void Every_window_shows_the_whole_own_hand(int width, int height)
+    // The coin table's leave button and the bao-zi mark keep their places about the middle of the screen, and at the top of
+    // it, on a wider window, while the settings beside the leave button and the spectator's way out above the right seat's
+    // discards keep to the right edge.
+    [Fact]
+    public void The_coin_leave_button_and_the_bao_zi_mark_keep_their_places_on_a_wider_window()
     {
-        using var player = Crowded(101, gangs: 0, discards: 6);
+        using var player = Crowded(101, gangs: 2, discards: 14);
+        player.Do(() =>
+        {
+            var bar = TableBase.Instance.Status;
+            bar.coinNode.Visible = bar.backCoinBtn.Visible = bar.WatchUI.Visible = true;
+            bar.ShowBaoZi(true);
+        });
+        SKRect[] Look() => player.Read<SKRect[]>(() =>
+        {
+            var bar = TableBase.Instance.Status;
+            return [bar.backCoinBtn.ScreenBounds, bar.baoziImage.ScreenBounds, bar.WatchUI.Children[0].ScreenBounds,
+                bar.settingBtn.ScreenBounds];
+        });
+        var onScreen = Look();
+
+        player.Screenshot(2560, 1080);
+        var wider = Look();
+        player.Screenshot(1280, 720);
+
+        Assert.Equal(onScreen[..2], wider[..2]);
+        Assert.All(onScreen[2..].Zip(wider[2..]),
+            pair => Assert.Equal(pair.First.Left + (2560 * 720 / 1080f - App.Width) / 2, pair.Second.Left, 1));
+        Assert.Equal(onScreen, Look());
+    }
+
+    // Every window shows the whole own hand of a player who has just drawn, from its first tile to the one drawn, and shows the
+    // table's whole height wherever it is wider than 0.65 high for each unit wide and so much shows the hand. Between 16:9 and
+    // the squarer shapes, a part only 7.2 high can be narrower than a 13-tile hand (at 16:10): there the table keeps its 16:9
+    // part, with bands. Ten and seven tiles fit at every shape.
+    [Theory]
+    [InlineData(1280, 720, 13)]
+    [InlineData(1280, 800, 13)]
+    [InlineData(1280, 800, 10)]
+    [InlineData(1280, 800, 7)]
+    [InlineData(1250, 725, 13)]
+    [InlineData(1250, 725, 10)]
+    [InlineData(1250, 725, 7)]
+    [InlineData(1024, 768, 13)]
+    [InlineData(2560, 1080, 13)]
+    public void Every_window_shows_the_whole_own_hand(int width, int height, int tiles)
+    {
+        using var player = Dealt(101, tiles switch { 10 => [36], 7 => [35], _ => [] });
         player.Screenshot(width, height);
         var (hand, shown) = player.Read(() =>
         {
@@ -411,8 +448,11 @@ public class MahjongTableJourneys
                 new SKRect(middle.X - halfWidth, middle.Y - halfHeight, middle.X + halfWidth, middle.Y + halfHeight));
         });
 
-        Assert.Equal(14, hand.Count);
+        Assert.Equal(tiles + 1, hand.Count);
         Assert.All(hand, tile => Assert.True(SKRect.Inflate(shown, 0.5f, 0.5f).Contains(tile), $"{tile} out of {shown}"));
+        var (ratio, reach) = ((float)height / width, hand.Max(tile => Math.Max(App.Width / 2 - tile.Left, tile.Right - App.Width / 2)));
+        if (ratio < 0.65f && App.Height / 2 / ratio >= reach)
+            Assert.Equal(App.Height / 2 / ratio, shown.Width / 2, 1);
     }
 
     // A window of a new shape fits the table to it at once. On 4:3 the table shows 9.6 of its height: the own and the opposite

@@ -29,6 +29,12 @@ public class StatusBarView : Space
 
     public readonly Button backBtn = Kit.IconButton("backBtn", Icons.Exit);
     public readonly Button backCoinBtn = Kit.IconButton("Button_Leave", Icons.Exit);
+
+    /// <summary>Holds the button that leaves a coin table, shown with it.</summary>
+    public readonly Row coinNode = new Row(0).Named("Node_Coin").Hidden();
+
+    // Holds the bao-zi mark, shown with it.
+    readonly Row baoziNode = new Row(0).Hidden();
     public readonly Button refreshUIBtn = Kit.IconButton("Button_RefreshUI", Icons.Refresh);
     public readonly Button settingBtn = Kit.IconButton("Btn_Setting", Icons.Settings);
     public readonly Button audioBtn = Kit.IconButton("Button_Audio", Icons.Microphone);
@@ -60,7 +66,7 @@ public class StatusBarView : Space
         titleNode.Add(new Row(6) { Rules.AtMost(TitleWidth), RulesArrow.Aligned(Align.End).Padded(0) }.InMiddle());
 
         // The buttons of the top right keep 16 from the edge and 14 from the top, however many of them are shown.
-        var menu = new Row(10) { backBtn, backCoinBtn, refreshUIBtn, settingBtn };
+        var menu = new Row(10) { backBtn, coinNode.With(node => node.Add(backCoinBtn)), refreshUIBtn, settingBtn };
         var (menuMargin, menuSize) = (new Vector2(16, 14), menu.Measure());
         topLeftNode.AddRange(
         [
@@ -77,7 +83,7 @@ public class StatusBarView : Space
             [
                 new Column(4, align: Align.End)
                 {
-                    new Row(6) { ScoreRecord, ScoreDetailBtn, ContinueGameBtn }, Sch_ScoreRecord, baoziImage,
+                    new Row(6) { ScoreRecord, ScoreDetailBtn, ContinueGameBtn }, Sch_ScoreRecord, baoziNode.With(node => node.Add(baoziImage)),
                 }.Docked(Align.End, Align.Start, 16, 74),
                 titleNode.Padded(16, 3).Backed(Skins.Flat(0xC805201A, 14)).Docked(Align.Center, Align.Start, 0, 4),
             ])).Sized(App.Width, App.Height).At(0, -App.Height / 2),
@@ -89,7 +95,10 @@ public class StatusBarView : Space
     /// <summary>
     /// Keeps the bar to the edges of the part of the table that the window shows: the top line by the names of its nodes,
     /// the rest by the width of the screens that hold it. The buttons down the right side keep as far from the middle as
-    /// the right head beside them and the win and ting buttons below them, and so stay clear of both.
+    /// the right head beside them and the win and ting buttons below them, and so stay clear of both. The coin table's
+    /// leave button and the bao-zi mark keep where they lie on the screen when the window is wider: each stands as far in
+    /// from the end of its row or column as the row or column has moved out. The spectator's way out moves out with the
+    /// buttons below it, clear of the discards of the right seat, which move out with their edge beneath its place.
     /// </summary>
     protected void KeepToEdges()
     {
@@ -98,7 +107,13 @@ public class StatusBarView : Space
         var width = 2 * CanvasAdapter.HalfShown.Width;
         topScreen.Width = screen.Width = width;
         fastStartBtn.CenteredAt(width / 2, FastStartY);
+        var outward = Math.Max(0, width - App.Width) / 2;
+        foreach (var kept in new Node[] { coinNode, baoziNode })
+            kept.Padding = new(0, 0, outward, 0);
     }
+
+    /// <summary>Shows the bao-zi mark, or hides it.</summary>
+    public void ShowBaoZi(bool shown) => baoziImage.Visible = baoziNode.Visible = shown;
 
     static Button Word(string name, string title) =>
         Kit.LinkButton(name, title, Theme.SmallOnDark.In(Theme.GoldLight)).Sized(56, 36).Backed(Skins.Pill);

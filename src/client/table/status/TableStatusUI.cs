@@ -138,7 +138,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
 
     public void SetScoreDetailBtnVisible(bool isVisible) => ScoreDetailBtn.Visible = isVisible && !ReviewCfg.Inst.isReview;
 
-    public void ShowBaoZiImage(bool needShow) => baoziImage.Visible = needShow;
+    public void ShowBaoZiImage(bool needShow) => ShowBaoZi(needShow);
 
     static void BackToHall()
     {

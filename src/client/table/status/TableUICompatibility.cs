@@ -23,7 +23,7 @@ public sealed class TableUICompatibility(StatusBarView bar)
         TableRes.ins.SetMjDeckBg(SettingDeskView.GetZhuoBuType());
         bar.SideButtons.Docked(Align.End, Align.End, 16, AboveTingButton);
         bar.hallNode.Visible = TableKind != Kind.Coin;
-        bar.backCoinBtn.Visible = TableKind == Kind.Coin && !ReviewCfg.Inst.isReview;
+        bar.coinNode.Visible = bar.backCoinBtn.Visible = TableKind == Kind.Coin && !ReviewCfg.Inst.isReview;
         bar.giveupBtn.Visible = false;
         CompatHistory();
         CompatGps(hasButton: false);
@@ -33,7 +33,7 @@ public sealed class TableUICompatibility(StatusBarView bar)
     {
         TableBase.Instance.Cloth.Picture = Cloths.Poker;
         bar.SideButtons.Docked(Align.End, Align.End, 16, AbovePokerHand);
-        (bar.hallNode.Visible, bar.backCoinBtn.Visible) = (true, false);
+        (bar.hallNode.Visible, bar.coinNode.Visible, bar.backCoinBtn.Visible) = (true, false, false);
         bar.giveupBtn.Visible = Toggles.RenShu.IsIn(Desk.PlayTypeList) && TableKind != Kind.History;
         CompatHistory();
         CompatGps(hasButton: true);
