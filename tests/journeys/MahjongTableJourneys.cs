@@ -422,23 +422,17 @@ public class MahjongTableJourneys
         Assert.Equal(onScreen, Look());
     }
 
-    // Every window shows the whole own hand of a player who has just drawn, from its first tile to the one drawn, and shows the
-    // table's whole height wherever it is wider than 0.65 high for each unit wide and so much shows the hand. Between 16:9 and
-    // the squarer shapes, a part only 7.2 high can be narrower than a 13-tile hand (at 16:10): there the table keeps its 16:9
-    // part, with bands. Ten and seven tiles fit at every shape.
+    // Every window shows the whole own hand of a player who has just drawn, from its first tile to the one drawn. Between
+    // 16:9 and the squarer shapes the table keeps its 16:9 part, with bands: a part only 7.2 high there, as at 16:10, would
+    // be narrower than the hand.
     [Theory]
-    [InlineData(1280, 720, 13)]
-    [InlineData(1280, 800, 13)]
-    [InlineData(1280, 800, 10)]
-    [InlineData(1280, 800, 7)]
-    [InlineData(1250, 725, 13)]
-    [InlineData(1250, 725, 10)]
-    [InlineData(1250, 725, 7)]
-    [InlineData(1024, 768, 13)]
-    [InlineData(2560, 1080, 13)]
-    public void Every_window_shows_the_whole_own_hand(int width, int height, int tiles)
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void Every_window_shows_the_whole_own_hand(int width, int height)
     {
-        using var player = Dealt(101, tiles switch { 10 => [36], 7 => [35], _ => [] });
+        using var player = Crowded(101, gangs: 0, discards: 6);
         player.Screenshot(width, height);
         var (hand, shown) = player.Read(() =>
         {
@@ -448,11 +442,8 @@ public class MahjongTableJourneys
                 new SKRect(middle.X - halfWidth, middle.Y - halfHeight, middle.X + halfWidth, middle.Y + halfHeight));
         });
 
-        Assert.Equal(tiles + 1, hand.Count);
+        Assert.Equal(14, hand.Count);
         Assert.All(hand, tile => Assert.True(SKRect.Inflate(shown, 0.5f, 0.5f).Contains(tile), $"{tile} out of {shown}"));
-        var (ratio, reach) = ((float)height / width, hand.Max(tile => Math.Max(App.Width / 2 - tile.Left, tile.Right - App.Width / 2)));
-        if (ratio < 0.65f && App.Height / 2 / ratio >= reach)
-            Assert.Equal(App.Height / 2 / ratio, shown.Width / 2, 1);
     }
 
     // A window of a new shape fits the table to it at once. On 4:3 the table shows 9.6 of its height: the own and the opposite

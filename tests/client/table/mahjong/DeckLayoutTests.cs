@@ -39,43 +39,33 @@ public sealed class DeckLayoutTests : IDisposable
 
     // The table fits the shape of the window. A wider one shows the table's whole height and as much width as its shape
     // gives, a squarer one (from 0.65 high for each unit wide) its whole width and more height, and the cloth grows with the
-    // part shown. In between the table shows its whole height too, unless so little width would cut off the own row of a hand
-    // that has just drawn (14, 11 or 8 tiles): then it keeps 12.8 by 7.2. The visible table lies in the middle of the window,
-    // its corner in the window's corner where it fills the window.
+    // part shown. In between the table keeps 12.8 by 7.2. The visible table lies in the middle of the window, its corner in
+    // the window's corner where it fills the window.
     [Theory]
-    [InlineData(1280, 720, 14, 12.8f, 7.2f, 1f)]
-    [InlineData(1920, 1080, 14, 12.8f, 7.2f, 1f)]
-    [InlineData(1920, 1200, 14, 12.8f, 7.2f, 1f)]
-    [InlineData(1280, 800, 14, 12.8f, 7.2f, 1f)]
-    [InlineData(1280, 800, 11, 11.52f, 7.2f, 0.9f)]
-    [InlineData(1280, 800, 8, 11.52f, 7.2f, 0.9f)]
-    [InlineData(1250, 725, 14, 7.2f / 0.58f, 7.2f, 7.2f / 0.58f / 12.8f)]
-    [InlineData(1250, 725, 11, 7.2f / 0.58f, 7.2f, 7.2f / 0.58f / 12.8f)]
-    [InlineData(1250, 725, 8, 7.2f / 0.58f, 7.2f, 7.2f / 0.58f / 12.8f)]
-    [InlineData(1280, 831, 14, 12.8f, 7.2f, 1f)]
-    [InlineData(1280, 831, 11, 7.2f * 1280 / 831, 7.2f, 7.2f * 1280 / 831 / 12.8f)]
-    [InlineData(1280, 832, 14, 12.8f, 8.32f, 8.32f / 7.2f)]
-    [InlineData(1024, 768, 14, 12.8f, 9.6f, 9.6f / 7.2f)]
-    [InlineData(2048, 1536, 14, 12.8f, 9.6f, 9.6f / 7.2f)]
-    [InlineData(2560, 1080, 14, 7.2f * 2560 / 1080, 7.2f, 2560 / 1080f / (16 / 9f))]
-    public void The_table_fits_the_shape_of_the_window(int pixelWidth, int pixelHeight, int cardCnt, float width, float height,
-        float cloth)
+    [InlineData(1280, 720, 12.8f, 7.2f, 1f)]
+    [InlineData(1920, 1080, 12.8f, 7.2f, 1f)]
+    [InlineData(1920, 1200, 12.8f, 7.2f, 1f)]
+    [InlineData(1280, 831, 12.8f, 7.2f, 1f)]
+    [InlineData(1280, 832, 12.8f, 8.32f, 8.32f / 7.2f)]
+    [InlineData(1024, 768, 12.8f, 9.6f, 9.6f / 7.2f)]
+    [InlineData(2048, 1536, 12.8f, 9.6f, 9.6f / 7.2f)]
+    [InlineData(2560, 1080, 7.2f * 2560 / 1080, 7.2f, 2560 / 1080f / (16 / 9f))]
+    public void The_table_fits_the_shape_of_the_window(int pixelWidth, int pixelHeight, float width, float height, float cloth)
     {
         player.Screenshot(pixelWidth, pixelHeight);
         var (fit, scale, corner, shown, radio) = player.Read(() =>
         {
-            var fit = DeckTools.ScreentAdapt(DeckTools.OwnRowReach(cardCnt, history: false));
+            var fit = DeckTools.ScreentAdapt();
             var table = TableBase.Instance;
             return (fit, table.Cloth.Scale, table.Deck.ScreenPointOf(new(fit.Width / 2, fit.Height / 2)), player.App.Shown,
                 DeckTools.RadioToPixel);
         });
 
-        Assert.All([(width, fit.Width), (height, fit.Height), (cloth, scale.X), (cloth, scale.Y), (width * Space.WorldUnit / shown.Width, radio)],
+        Assert.All([(width, fit.Width), (height, fit.Height), (cloth, scale.X), (cloth, scale.Y), (1f, radio)],
             pair => Assert.Equal(pair.Item1, pair.Item2, 4));
         var band = (shown.Height - height * Space.WorldUnit) / 2;
         // The window rounds its bands to whole pixels.
-        var edge = new Vector2(shown.MidX + width * Space.WorldUnit / 2, shown.Top + band);
-        Assert.True(Vector2.Distance(edge, corner) < 1, $"corner {corner} of {shown}");
+        Assert.True(Vector2.Distance(new(shown.Right, shown.Top + band), corner) < 1, $"corner {corner} of {shown}");
         Assert.Equal(pixelHeight * 1280 < pixelWidth * 832 && pixelHeight * 16 > pixelWidth * 9, band > 0.01f);
     }
 

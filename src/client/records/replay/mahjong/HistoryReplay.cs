@@ -45,7 +45,7 @@ public sealed class HistoryReplay : Script
 
     protected override void Start()
     {
-        (cameraWidth, cameraHeight) = DeckTools.ScreentAdapt(DeckTools.OwnRowReach(CardCnt, history: true));
+        (cameraWidth, cameraHeight) = DeckTools.ScreentAdapt();
         deckTools = new(TableBase.Instance.Deck, InitCardStartPos()) { IsHistory = true };
         ClearTable();
         App.Current.Reshaped += Refit;
@@ -60,7 +60,7 @@ public sealed class HistoryReplay : Script
     /// </summary>
     void Refit()
     {
-        (cameraWidth, cameraHeight) = DeckTools.ScreentAdapt(DeckTools.OwnRowReach(CardCnt, history: true));
+        (cameraWidth, cameraHeight) = DeckTools.ScreentAdapt();
         deckTools.Layout = InitCardStartPos();
         ClearTable();
         foreach (var seat in VideoData.Seats)
@@ -75,19 +75,17 @@ public sealed class HistoryReplay : Script
     {
         const float N = DeckLayout.cntEachLine;
         var (W, H) = (cameraWidth / 2, cameraHeight / 2);
+        var cardCnt = Toggles.PaiZhang7.IsIn(TableMem.Desk.PlayTypeList) ? 8 : 14;
         var (downHu, upHu) = PlayXueLiu.ins.IsErRenMj()
             ? (new Vector2(0.18f * (N + 1), 1.7875f - H), new Vector2(-0.18f * (N + 6), H - 2.79f))
             : (new Vector2(-0.18f * N, 2.8875f - H), new Vector2(0.18f * N, H - 2.79f));
         return new(
             1,
-            new(Hand: new(0.415f - 0.415f * CardCnt, 0.6875f - H), Out: new(-0.18f * N, 1.7875f - H), Hu: downHu),
+            new(Hand: new(0.415f - 0.415f * cardCnt, 0.6875f - H), Out: new(-0.18f * N, 1.7875f - H), Hu: downHu),
             new(Hand: new(W - 1.568f, -2), Out: new(W - 2.548f, -0.12f * N), Hu: new(W - 3.773f, -0.12f * N)),
-            new(Hand: new(0.2f + 0.18f * CardCnt, H - 0.59f), Out: new(0.18f * N, H - 1.69f), Hu: upHu),
+            new(Hand: new(0.2f + 0.18f * cardCnt, H - 0.59f), Out: new(0.18f * N, H - 1.69f), Hu: upHu),
             new(Hand: new(1.96f - W, 2.4f), Out: new(2.94f - W, 0.16f * N), Hu: new(4.165f - W, 0.16f * N)));
     }
-
-    // The tiles of a hand that has just drawn.
-    static int CardCnt => Toggles.PaiZhang7.IsIn(TableMem.Desk.PlayTypeList) ? 8 : 14;
 
     static DeckPos SideOf(int seat) => DeckTools.GetDeckPosBySeatIdx(seat);
 

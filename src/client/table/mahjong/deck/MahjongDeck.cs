@@ -93,7 +93,7 @@ public sealed partial class MahjongDeck : Script
 
     protected override void Awake()
     {
-        DeckTools.ScreentAdapt(DeckTools.OwnRowReach(HandSize + 1, history: false));
+        DeckTools.ScreentAdapt();
         deckTools = new((Space)Node, DeckLayout.Live(HandSize + 1, 0));
         App.Current.Reshaped += Refit;
     }
@@ -101,7 +101,7 @@ public sealed partial class MahjongDeck : Script
     /// <summary>A window of a new shape fits the table to it again, and lays out afresh all that lies on it.</summary>
     void Refit()
     {
-        DeckTools.ScreentAdapt(DeckTools.OwnRowReach(HandSize + 1, history: false));
+        DeckTools.ScreentAdapt();
         InitCardStartPos(raised);
         deckTools.LayOutAgain();
     }

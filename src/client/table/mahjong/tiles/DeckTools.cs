@@ -45,21 +45,12 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
     static bool IsSquare => Ratio >= 0.65;
 
-    // How far the own row of the table in play reaches out from the middle, from its first tile to the one drawn; one for each
-    // running game.
-    sealed class OwnRow
-    {
-        public double Reach;
-    }
-
-    static double OwnRowNeeds => App.CurrentOrNone?.Single<OwnRow>().Reach ?? 0;
-
     // A squarer window shows the table's full width and more height, a wider one its full height and more width; the window
-    // shows that much of the table about its middle. Between 16:9 and the squarer ones a part only 7.2 high can be narrower
-    // than the own row, which would lose its ends: there the table keeps its own 12.8 by 7.2, with bands above and below it.
+    // shows that much of the table about its middle. Between 16:9 and the squarer ones the table keeps its own 12.8 by 7.2,
+    // with bands above and below it: shown only 7.2 high, it would be narrower than the own hand, which would lose its ends.
     static (double Width, double Height) Fit =>
         IsSquare ? (DesignWidth, Ratio * DesignWidth)
-        : Ratio > (double)App.Height / App.Width && DesignHeight / Ratio < 2 * OwnRowNeeds ? (DesignWidth, DesignHeight)
+        : Ratio > (double)App.Height / App.Width ? (DesignWidth, DesignHeight)
         : (DesignHeight / Ratio, DesignHeight);
 
     /// <summary>In a replay the other hands lie open.</summary>
@@ -73,11 +64,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     public static DeckPos GetDeckPosBySeatIdx(int seat) => UtilTable.GetDeckPosBySeatIdx(seat);
 
     /// <summary>Fits the table to the shape of the window: the cloth grows with the part of the table that the window shows.</summary>
-    /// <param name="ownRow">How far the own row reaches out from the middle (<see cref="OwnRowReach"/>); a table whose own
-    /// cards spread across the part shown needs none.</param>
-    public static (float Width, float Height) ScreentAdapt(float ownRow = 0)
+    public static (float Width, float Height) ScreentAdapt()
     {
-        App.Current.Single<OwnRow>().Reach = ownRow;
         var (width, height) = Fit;
         var scale = (float)(IsSquare ? height / DesignHeight : width / DesignWidth);
         TableBase.Instance.Cloth.Scale = new(scale, scale);
@@ -242,7 +230,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             if (side == DeckPos.Down && !IsHistory)
                 tile.cardTag = index;
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize && !IsHistory);
-            var apart = standsApart ? DrawnApart(side, IsHistory) : 0;
+            var apart = standsApart ? DrawnApart(side) : 0;
             Put(tile, HandOrder(side, index, IsHistory),
                 index == 0 ? BeforeHand(side, afterTang, handStood) + (side == DeckPos.Down ? 0 : apart) : apart,
                 HandOffset(side), HandPitch(side), index == 0 ? HandLead(side) : 0);
@@ -407,23 +395,13 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         !IsHistory || (IsFlank(side) && Cards.handCardsDict[side].Count + Cards.tangCardsDict[side].Count > 0);
 
     // A replay's drawn tile stands half a tile apart.
-    static float DrawnApart(DeckPos side, bool history) =>
-        !history ? Apart(side) : 0.5f * (IsFlank(side) ? Size(HandPose(side, history)).Y : Size(HandPose(side, history)).X);
-
-    /// <summary>
-    /// How far the own row of a hand that has just drawn reaches out from the middle: its tiles lie about the middle, the
-    /// drawn one apart past them.
-    /// </summary>
-    /// <param name="cardCnt">The tiles of a hand that has just drawn.</param>
-    public static float OwnRowReach(int cardCnt, bool history) =>
-        cardCnt * Pitch(DeckPos.Down, TilePose.Hand) / 2 + DrawnApart(DeckPos.Down, history);
+    float DrawnApart(DeckPos side) =>
+        !IsHistory ? Apart(side) : 0.5f * (IsFlank(side) ? Size(HandPose(side)).Y : Size(HandPose(side)).X);
 
     // The own drawn tile stands 0.4 of its width apart.
     static float Apart(DeckPos side) => side == DeckPos.Down ? 0.4f * Pitch(side, TilePose.Hand) : 0.3f;
 
-    TilePose HandPose(DeckPos side) => HandPose(side, IsHistory);
-
-    static TilePose HandPose(DeckPos side, bool history) => history && side != DeckPos.Down ? (TilePose)side : StandingPose(side);
+    TilePose HandPose(DeckPos side) => IsHistory && side != DeckPos.Down ? (TilePose)side : StandingPose(side);
 
     // A replay's flank hand lies open, each tile over a quarter of the one before it.
     float HandPitch(DeckPos side) =>
