@@ -192,6 +192,15 @@ public sealed class App : IDisposable
     /// <summary>Returns once every line logged so far has been heard.</summary>
     public void FlushLog() => lines.Flush();
 
+    /// <summary>
+    /// For a host that shows frames: the lines logged beside the game from now on are made once <see cref="FrameShown"/>
+    /// says that the frame is on the screen, rather than at once. Lines logged otherwise are heard as ever.
+    /// </summary>
+    public void HoldLogUntilShown() => lines.Hold();
+
+    /// <summary>The frame is on the screen, or there was none to show: the lines held meanwhile go on to be made.</summary>
+    public void FrameShown() => lines.LetThrough();
+
     /// <summary>Tells the host that something from outside waits for the next frame. Safe from any thread.</summary>
     public void Nudge() => Nudged?.Invoke();
 
