@@ -15,6 +15,8 @@ sealed class SdlPixels : IDisposable
         ["llvmpipe", "softpipe", "swrast", "software rasterizer", "gdi generic", "apple software renderer"];
 
     readonly nint window;
+    // On an X server that shares memory, the pixels are handed to it without waiting for it, where SDL would.
+    readonly SharedImage? shared;
     Sdl.Rect[] rects = new Sdl.Rect[16];
     nint held, pixels;
     SKSurface? surface;
@@ -29,7 +31,7 @@ sealed class SdlPixels : IDisposable
         Sdl.SetHint("SDL_FRAMEBUFFER_ACCELERATION", "0");
     }
 
-    SdlPixels(nint window) => this.window = window;
+    SdlPixels(nint window) => (this.window, shared) = (window, SharedImage.Open(window));
 
     /// <summary>Whether a renderer, by its OpenGL name, draws on the processor.</summary>
     public static bool IsSoftware(string renderer) =>
@@ -87,14 +89,33 @@ sealed class SdlPixels : IDisposable
             rects = new Sdl.Rect[areas.Count];
         for (var i = 0; i < areas.Count; i++)
             rects[i] = new(areas[i].Left, areas[i].Top, areas[i].Width, areas[i].Height);
-        Sdl.UpdateWindowSurfaceRects(window, rects, areas.Count);
+        if (shared is not null)
+            shared.Put(rects.AsSpan(0, areas.Count));
+        else
+            Sdl.UpdateWindowSurfaceRects(window, rects, areas.Count);
     }
 
     /// <summary>Hands the whole of the last frame to the screen, as after the window was uncovered.</summary>
-    public void ShowAll() => Sdl.UpdateWindowSurface(window);
+    public void ShowAll()
+    {
+        if (shared is not null)
+            shared.Put([new(0, 0, size.Width, size.Height)]);
+        else
+            Sdl.UpdateWindowSurface(window);
+    }
+
+    /// <summary>
+    /// Waits until the display has taken what was last handed to it, before anything else draws on the window, or the
+    /// pixels are painted over.
+    /// </summary>
+    public void Settle() => shared?.Settle();
 
     /// <summary>The pixels themselves belong to the window, and go with it.</summary>
-    public void Dispose() => Forget();
+    public void Dispose()
+    {
+        Forget();
+        shared?.Dispose();
+    }
 
     /// <summary>
     /// A surface over the window's pixels, and whether it is the same one as the last time, over the same pixels, which
@@ -103,6 +124,8 @@ sealed class SdlPixels : IDisposable
     unsafe SKSurface? TakeSurface(out bool same)
     {
         same = false;
+        if (shared is not null)
+            return TakeShared(out same);
         var current = (Surface*)Sdl.GetWindowSurface(window);
         if (current is null || current->Format is null || ColourTypeOf(current->Format->Format) is not { } colours)
             return null;
@@ -116,6 +139,24 @@ sealed class SdlPixels : IDisposable
         var info = new SKImageInfo(current->Width, current->Height, colours, SKAlphaType.Premul);
         surface = SKSurface.Create(info, current->Pixels, current->Pitch);
         (held, pixels, size) = ((nint)current, current->Pixels, info.Size);
+        return surface;
+    }
+
+    SKSurface? TakeShared(out bool same)
+    {
+        shared!.Settle();
+        Sdl.GetWindowSize(window, out var width, out var height);
+        var wanted = new SKSizeI(Math.Max(width, 1), Math.Max(height, 1));
+        same = surface is not null && shared.Size == wanted;
+        if (same)
+            return surface;
+        surface?.Dispose();
+        surface = null;
+        if (!shared.Make(wanted))
+            return null;
+        var info = new SKImageInfo(wanted.Width, wanted.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        surface = SKSurface.Create(info, shared.Pixels, shared.RowBytes);
+        size = info.Size;
         return surface;
     }
 

@@ -345,6 +345,7 @@ public abstract class SkiaWindow : Game
     /// <summary>The next frame goes to the other presenter, which holds nothing of the frames painted meanwhile.</summary>
     void SwitchTo(Presenter next)
     {
+        presenter!.Settle();
         next.Forget();
         switching = true;
     }
