@@ -85,21 +85,23 @@ sealed class SdlPixels : IDisposable
     {
         if (areas.Count == 0)
             return;
+        if (shared is not null)
+        {
+            shared.Put(areas);
+            return;
+        }
         if (rects.Length < areas.Count)
             rects = new Sdl.Rect[areas.Count];
         for (var i = 0; i < areas.Count; i++)
             rects[i] = new(areas[i].Left, areas[i].Top, areas[i].Width, areas[i].Height);
-        if (shared is not null)
-            shared.Put(rects.AsSpan(0, areas.Count));
-        else
-            Sdl.UpdateWindowSurfaceRects(window, rects, areas.Count);
+        Sdl.UpdateWindowSurfaceRects(window, rects, areas.Count);
     }
 
     /// <summary>Hands the whole of the last frame to the screen, as after the window was uncovered.</summary>
     public void ShowAll()
     {
         if (shared is not null)
-            shared.Put([new(0, 0, size.Width, size.Height)]);
+            shared.Put([new SKRectI(0, 0, size.Width, size.Height)]);
         else
             Sdl.UpdateWindowSurface(window);
     }

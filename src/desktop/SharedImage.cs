@@ -7,7 +7,7 @@ namespace Velmorra.Desktop;
 /// and sent at once, and the server tells when it has taken them: the next frame waits for that before it paints over
 /// them, but the frame itself does not, as it would if each put were followed by a round trip to the server.
 /// </summary>
-sealed unsafe partial class SharedImage : IDisposable
+public sealed unsafe partial class SharedImage : IDisposable
 {
     const int ZPixmap = 2, ShmCompletion = 0, IpcPrivate = 0, IpcCreat = 0x200, IpcRmid = 0;
 
@@ -17,6 +17,7 @@ sealed unsafe partial class SharedImage : IDisposable
     readonly Segment* segment = (Segment*)NativeMemory.AllocZeroed((nuint)sizeof(Segment));
     nint image;
     int pending;
+    bool disposed;
 
     SharedImage(nint display, nint window, nint visual, int depth)
     {
@@ -38,13 +39,18 @@ sealed unsafe partial class SharedImage : IDisposable
     /// Pixels shared with the X server that shows an SDL window, or null where the window is not on one, the server does
     /// not share memory, or its pixels are not four bytes each with blue in the first.
     /// </summary>
-    public static SharedImage? Open(nint sdlWindow)
+    internal static SharedImage? Open(nint sdlWindow) =>
+        OperatingSystem.IsLinux() && WindowOf(sdlWindow, out var window) ? OnWindow(null, window) : null;
+
+    /// <summary>
+    /// Pixels shared with the X server that shows this window, through a connection to the display of that name (or the
+    /// one that the environment names); null as for <see cref="Open"/>.
+    /// </summary>
+    public static SharedImage? OnWindow(string? displayName, nint window)
     {
-        if (!OperatingSystem.IsLinux() || !WindowOf(sdlWindow, out var window))
-            return null;
         try
         {
-            var display = X.OpenDisplay(0);
+            var display = X.OpenDisplay(displayName);
             if (display == 0)
                 return null;
             if (X.ShmQueryExtension(display) == 0 || X.GetWindowAttributes(display, window, out var attributes) == 0)
@@ -114,12 +120,14 @@ sealed unsafe partial class SharedImage : IDisposable
     }
 
     /// <summary>Sends these rectangles of the pixels to the window, and the server tells when it has taken them.</summary>
-    public void Put(ReadOnlySpan<Sdl.Rect> rects)
+    public void Put(IReadOnlyList<SKRectI> rects)
     {
-        foreach (var rect in rects)
+        // By index: an enumerator over the list would be allocated anew in every frame.
+        for (var i = 0; i < rects.Count; i++)
         {
-            var (x, y) = (Math.Max(rect.X, 0), Math.Max(rect.Y, 0));
-            var (right, bottom) = (Math.Min(rect.X + rect.Width, Size.Width), Math.Min(rect.Y + rect.Height, Size.Height));
+            var rect = rects[i];
+            var (x, y) = (Math.Max(rect.Left, 0), Math.Max(rect.Top, 0));
+            var (right, bottom) = (Math.Min(rect.Right, Size.Width), Math.Min(rect.Bottom, Size.Height));
             if (right <= x || bottom <= y)
                 continue;
             X.ShmPutImage(display, window, gc, image, x, y, x, y, (uint)(right - x), (uint)(bottom - y), 1);
@@ -156,6 +164,9 @@ sealed unsafe partial class SharedImage : IDisposable
 
     public void Dispose()
     {
+        if (disposed)
+            return;
+        disposed = true;
         Drop();
         X.FreeGC(display, gc);
         X.CloseDisplay(display);
@@ -209,8 +220,8 @@ sealed unsafe partial class SharedImage : IDisposable
     {
         const string Xlib = "libX11.so.6", Xext = "libXext.so.6";
 
-        [LibraryImport(Xlib, EntryPoint = "XOpenDisplay")]
-        public static partial nint OpenDisplay(nint name);
+        [LibraryImport(Xlib, EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
+        public static partial nint OpenDisplay(string? name);
 
         [LibraryImport(Xlib, EntryPoint = "XCloseDisplay")]
         public static partial int CloseDisplay(nint display);
