@@ -147,6 +147,9 @@ sealed class SdlPixels : IDisposable
     SKSurface? TakeShared(out bool same)
     {
         shared!.Settle();
+        // After frames through OpenGL, which go to the server on SDL's connection: those first.
+        if (stale)
+            shared.SettleOthers();
         Sdl.GetWindowSize(window, out var width, out var height);
         var wanted = new SKSizeI(Math.Max(width, 1), Math.Max(height, 1));
         same = surface is not null && shared.Size == wanted;

@@ -18,6 +18,8 @@ public sealed unsafe partial class SharedImage : IDisposable
     nint image;
     int pending;
     bool disposed;
+    // The connection on which others draw on the same window (OpenGL's frames), if known.
+    nint others;
 
     SharedImage(nint display, nint window, nint visual, int depth)
     {
@@ -39,8 +41,16 @@ public sealed unsafe partial class SharedImage : IDisposable
     /// Pixels shared with the X server that shows an SDL window, or null where the window is not on one, the server does
     /// not share memory, or its pixels are not four bytes each with blue in the first.
     /// </summary>
-    internal static SharedImage? Open(nint sdlWindow) =>
-        OperatingSystem.IsLinux() && WindowOf(sdlWindow, out var window) ? OnWindow(null, window) : null;
+    internal static SharedImage? Open(nint sdlWindow)
+    {
+        if (!OperatingSystem.IsLinux() || !WindowOf(sdlWindow, out var sdlDisplay, out var window))
+            return null;
+        // The same display as SDL's, on a connection of its own.
+        var shared = OnWindow(Marshal.PtrToStringUTF8(X.DisplayString(sdlDisplay)), window);
+        if (shared is not null)
+            shared.others = sdlDisplay;
+        return shared;
+    }
 
     /// <summary>
     /// Pixels shared with the X server that shows this window, through a connection to the display of that name (or the
@@ -148,6 +158,16 @@ public sealed unsafe partial class SharedImage : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits until the server has handled what others sent to the window on their own connection, as OpenGL's last
+    /// frames, so that a frame put after them is not shown before them.
+    /// </summary>
+    public void SettleOthers()
+    {
+        if (others != 0)
+            X.Sync(others, 0);
+    }
+
     void Drop()
     {
         Settle();
@@ -174,17 +194,17 @@ public sealed unsafe partial class SharedImage : IDisposable
     }
 
     /// <summary>The X window of an SDL window, if it has one.</summary>
-    static bool WindowOf(nint sdlWindow, out nint window)
+    static bool WindowOf(nint sdlWindow, out nint display, out nint window)
     {
         const int X11 = 2;
-        window = 0;
+        (display, window) = (0, 0);
         // SDL's SDL_SysWMinfo: its version, the kind of window system, and a union of each system's handles.
         var info = stackalloc byte[128];
         new Span<byte>(info, 128).Clear();
         (info[0], info[1], info[2]) = (2, 0, 6);
         if (Sdl.GetWindowWMInfo(sdlWindow, info) == 0 || *(int*)(info + 4) != X11)
             return false;
-        window = *(nint*)(info + 16);
+        (display, window) = (*(nint*)(info + 8), *(nint*)(info + 16));
         return window != 0;
     }
 
@@ -222,6 +242,9 @@ public sealed unsafe partial class SharedImage : IDisposable
 
         [LibraryImport(Xlib, EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
         public static partial nint OpenDisplay(string? name);
+
+        [LibraryImport(Xlib, EntryPoint = "XDisplayString")]
+        public static partial nint DisplayString(nint display);
 
         [LibraryImport(Xlib, EntryPoint = "XCloseDisplay")]
         public static partial int CloseDisplay(nint display);
