@@ -15,8 +15,9 @@ sealed class SdlPixels : IDisposable
         ["llvmpipe", "softpipe", "swrast", "software rasterizer", "gdi generic", "apple software renderer"];
 
     readonly nint window;
-    // On an X server that shares memory, the pixels are handed to it without waiting for it, where SDL would.
-    readonly SharedImage? shared;
+    // On an X server that shares memory, the pixels are handed to it without waiting for it, where SDL would; until the
+    // server refuses something on that connection, when they go through SDL from then on.
+    SharedImage? shared;
     Sdl.Rect[] rects = new Sdl.Rect[16];
     nint held, pixels;
     SKSurface? surface;
@@ -85,9 +86,9 @@ sealed class SdlPixels : IDisposable
     {
         if (areas.Count == 0)
             return;
-        if (shared is not null)
+        if (Shared() is { } own)
         {
-            shared.Put(areas);
+            own.Put(areas);
             return;
         }
         if (rects.Length < areas.Count)
@@ -100,8 +101,8 @@ sealed class SdlPixels : IDisposable
     /// <summary>Hands the whole of the last frame to the screen, as after the window was uncovered.</summary>
     public void ShowAll()
     {
-        if (shared is not null)
-            shared.Put([new SKRectI(0, 0, size.Width, size.Height)]);
+        if (Shared() is { } own)
+            own.Put([new SKRectI(0, 0, size.Width, size.Height)]);
         else
             Sdl.UpdateWindowSurface(window);
     }
@@ -110,7 +111,25 @@ sealed class SdlPixels : IDisposable
     /// Waits until the display has taken what was last handed to it, before anything else draws on the window, or the
     /// pixels are painted over.
     /// </summary>
-    public void Settle() => shared?.Settle();
+    public void Settle() => Shared()?.Settle();
+
+    /// <summary>The pixels shared with the X server, unless it has refused them, when SDL's take their place.</summary>
+    SharedImage? Shared()
+    {
+        if (shared is not { Failed: true })
+            return shared;
+        GiveUpShared();
+        return null;
+    }
+
+    void GiveUpShared()
+    {
+        Console.Error.WriteLine("The X display refused the window's shared pixels, so they now go through SDL.");
+        surface?.Dispose();
+        (surface, held, pixels) = (null, 0, 0);
+        shared!.Dispose();
+        shared = null;
+    }
 
     /// <summary>The pixels themselves belong to the window, and go with it.</summary>
     public void Dispose()
@@ -126,8 +145,10 @@ sealed class SdlPixels : IDisposable
     unsafe SKSurface? TakeSurface(out bool same)
     {
         same = false;
+        if (Shared() is not null && TakeShared(out same) is { } taken)
+            return taken;
         if (shared is not null)
-            return TakeShared(out same);
+            return null;
         var current = (Surface*)Sdl.GetWindowSurface(window);
         if (current is null || current->Format is null || ColourTypeOf(current->Format->Format) is not { } colours)
             return null;
@@ -158,7 +179,11 @@ sealed class SdlPixels : IDisposable
         surface?.Dispose();
         surface = null;
         if (!shared.Make(wanted))
+        {
+            // Refused by the server: SDL's pixels from here on.
+            GiveUpShared();
             return null;
+        }
         var info = new SKImageInfo(wanted.Width, wanted.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
         surface = SKSurface.Create(info, shared.Pixels, shared.RowBytes);
         size = info.Size;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 
 namespace Velmorra.Desktop;
@@ -9,7 +10,13 @@ namespace Velmorra.Desktop;
 /// </summary>
 public sealed unsafe partial class SharedImage : IDisposable
 {
-    const int ZPixmap = 2, ShmCompletion = 0, IpcPrivate = 0, IpcCreat = 0x200, IpcRmid = 0;
+    const int ZPixmap = 2, ShmCompletion = 0, IpcPrivate = 0, IpcCreat = 0x200, IpcRmid = 0, PollIn = 1;
+
+    // The connections of these pixels, whose errors are theirs to bear; an error on any other goes where it went before.
+    static readonly ConcurrentDictionary<nint, SharedImage> own = new();
+    static readonly Lock hearing = new();
+    static delegate* unmanaged<nint, nint, int> earlier;
+    static bool heard;
 
     readonly nint display, window, gc, visual;
     readonly int depth, completion;
@@ -24,9 +31,16 @@ public sealed unsafe partial class SharedImage : IDisposable
     SharedImage(nint display, nint window, nint visual, int depth)
     {
         (this.display, this.window, this.visual, this.depth) = (display, window, visual, depth);
+        Hear(this);
         gc = X.CreateGC(display, window, 0, 0);
         completion = X.ShmGetEventBase(display) + ShmCompletion;
     }
+
+    /// <summary>
+    /// Whether the server refused something sent on this connection, as a put to a window already gone: the pixels can no
+    /// longer be trusted to reach the window, and nothing more is sent.
+    /// </summary>
+    public bool Failed { get; private set; }
 
     /// <summary>The size of the pixels, once made.</summary>
     public SKSizeI Size { get; private set; }
@@ -120,7 +134,7 @@ public sealed unsafe partial class SharedImage : IDisposable
         // Round trip once, so that the server has the memory before it is marked to go once both have let it go.
         X.Sync(display, 0);
         Shm.Ctl(segment->Id, IpcRmid, 0);
-        if (!attached)
+        if (!attached || Failed)
         {
             Drop();
             return false;
@@ -132,6 +146,8 @@ public sealed unsafe partial class SharedImage : IDisposable
     /// <summary>Sends these rectangles of the pixels to the window, and the server tells when it has taken them.</summary>
     public void Put(IReadOnlyList<SKRectI> rects)
     {
+        if (Failed || image == 0)
+            return;
         // By index: an enumerator over the list would be allocated anew in every frame.
         for (var i = 0; i < rects.Count; i++)
         {
@@ -150,12 +166,23 @@ public sealed unsafe partial class SharedImage : IDisposable
     public void Settle()
     {
         var e = stackalloc byte[192];
-        while (pending > 0)
+        var wake = new PollFd { Fd = X.ConnectionNumber(display), Events = PollIn };
+        // A refused put sends an error in place of its completion, so the wait ends at an error, not at the last event.
+        while (pending > 0 && !Failed)
         {
+            // Reads what has come, errors included, without waiting for an event.
+            if (X.Pending(display) == 0)
+            {
+                if (!Failed)
+                    Shm.Poll(&wake, 1, -1);
+                continue;
+            }
             X.NextEvent(display, e);
             if (*(int*)e == completion)
                 pending--;
         }
+        if (Failed)
+            pending = 0;
     }
 
     /// <summary>
@@ -190,7 +217,36 @@ public sealed unsafe partial class SharedImage : IDisposable
         Drop();
         X.FreeGC(display, gc);
         X.CloseDisplay(display);
+        own.TryRemove(display, out _);
         NativeMemory.Free(segment);
+    }
+
+    /// <summary>
+    /// Makes the errors on this connection its own, by a handler installed once for the process, in front of the one
+    /// before it (SDL's, or Xlib's own, which would end the program).
+    /// </summary>
+    static void Hear(SharedImage shared)
+    {
+        own[shared.display] = shared;
+        lock (hearing)
+        {
+            if (heard)
+                return;
+            // A static function: nothing the collector could take from under Xlib.
+            earlier = X.SetErrorHandler(&Heard);
+            heard = true;
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    static int Heard(nint display, nint error)
+    {
+        if (own.TryGetValue(display, out var shared))
+        {
+            shared.Failed = true;
+            return 0;
+        }
+        return earlier is null ? 0 : earlier(display, error);
     }
 
     /// <summary>The X window of an SDL window, if it has one.</summary>
@@ -206,6 +262,13 @@ public sealed unsafe partial class SharedImage : IDisposable
             return false;
         (display, window) = (*(nint*)(info + 8), *(nint*)(info + 16));
         return window != 0;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct PollFd
+    {
+        public int Fd;
+        public short Events, Returned;
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -267,6 +330,15 @@ public sealed unsafe partial class SharedImage : IDisposable
         [LibraryImport(Xlib, EntryPoint = "XNextEvent")]
         public static partial int NextEvent(nint display, byte* e);
 
+        [LibraryImport(Xlib, EntryPoint = "XPending")]
+        public static partial int Pending(nint display);
+
+        [LibraryImport(Xlib, EntryPoint = "XConnectionNumber")]
+        public static partial int ConnectionNumber(nint display);
+
+        [LibraryImport(Xlib, EntryPoint = "XSetErrorHandler")]
+        public static partial delegate* unmanaged<nint, nint, int> SetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
+
         [LibraryImport(Xlib, EntryPoint = "XFree")]
         public static partial int Free(nint data);
 
@@ -301,6 +373,9 @@ public sealed unsafe partial class SharedImage : IDisposable
 
         [LibraryImport("libc", EntryPoint = "shmdt")]
         public static partial int Dt(nint address);
+
+        [LibraryImport("libc", EntryPoint = "poll")]
+        public static partial int Poll(PollFd* fds, nuint count, int timeout);
 
         [LibraryImport("libc", EntryPoint = "shmctl")]
         public static partial int Ctl(int id, int command, nint buffer);

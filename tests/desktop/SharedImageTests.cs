@@ -50,6 +50,41 @@ public sealed class SharedImageTests
         }
     }
 
+    [Fact]
+    public void A_put_the_server_refuses_is_borne_by_the_pixels_and_sends_nothing_more()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var screen = new VirtualDisplay(new SKSizeI(320, 240));
+        var display = X.OpenDisplay(screen.Name);
+        try
+        {
+            var window = X.CreateSimpleWindow(display, X.DefaultRootWindow(display), 0, 0, (uint)Size.Width, (uint)Size.Height, 0, 0, 0);
+            X.MapWindow(display, window);
+            X.Sync(display, 0);
+            using var shared = SharedImage.OnWindow(screen.Name, window)!;
+            shared.Put([new SKRectI(0, 0, Size.Width, Size.Height)]);
+            shared.Settle();
+            Assert.False(shared.Failed);
+
+            // The window goes before the frame put to it: the server answers with an error, not a completion.
+            X.DestroyWindow(display, window);
+            X.Sync(display, 0);
+            shared.Put([new SKRectI(0, 0, 50, 50), new SKRectI(60, 0, 90, 50)]);
+            // Neither waits for completions that will never come, nor ends the program.
+            shared.Settle();
+            Assert.True(shared.Failed);
+            shared.Put([new SKRectI(0, 0, Size.Width, Size.Height)]);
+            shared.Settle();
+            // Once refused, pixels of another size are not asked of the server either: SDL's take their place.
+            Assert.False(shared.Make(new SKSizeI(100, 100)));
+        }
+        finally
+        {
+            X.CloseDisplay(display);
+        }
+    }
+
     static void Fill(SharedImage shared, SKRectI area, uint colour)
     {
         for (var y = area.Top; y < area.Bottom; y++)
@@ -87,6 +122,9 @@ public sealed class SharedImageTests
         [DllImport(Xlib, EntryPoint = "XCreateSimpleWindow")]
         public static extern nint CreateSimpleWindow(nint display, nint parent, int x, int y, uint width, uint height,
             uint border, nuint borderColour, nuint background);
+
+        [DllImport(Xlib, EntryPoint = "XDestroyWindow")]
+        public static extern int DestroyWindow(nint display, nint window);
 
         [DllImport(Xlib, EntryPoint = "XMapWindow")]
         public static extern int MapWindow(nint display, nint window);
