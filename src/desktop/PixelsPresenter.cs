@@ -25,6 +25,8 @@ sealed class PixelsPresenter(SdlPixels pixels) : Presenter
             pixels.Show(painted);
     }
 
+    public override void Settle() => pixels.Settle();
+
     public override void Forget() => pixels.ForgetFrame();
 
     public override void Dispose() => pixels.Dispose();

@@ -36,6 +36,11 @@ abstract class Presenter : IDisposable
     /// <summary>What it holds is of no frame painted on it any longer, as after frames through another presenter.</summary>
     public abstract void Forget();
 
+    /// <summary>Waits until the screen has taken what was handed to it, before another presenter draws on the window.</summary>
+    public virtual void Settle()
+    {
+    }
+
     /// <summary>Lets go of what it keeps only for frames to come, while another presenter paints them.</summary>
     public virtual void Release()
     {

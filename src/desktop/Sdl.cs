@@ -97,6 +97,9 @@ static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_ShowWindow")]
     public static partial void ShowWindow(nint window);
 
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowWMInfo")]
+    public static unsafe partial int GetWindowWMInfo(nint window, byte* info);
+
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowSurface")]
     public static partial nint GetWindowSurface(nint window);
 

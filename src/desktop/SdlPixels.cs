@@ -15,6 +15,9 @@ sealed class SdlPixels : IDisposable
         ["llvmpipe", "softpipe", "swrast", "software rasterizer", "gdi generic", "apple software renderer"];
 
     readonly nint window;
+    // On an X server that shares memory, the pixels are handed to it without waiting for it, where SDL would; until the
+    // server refuses something on that connection, when they go through SDL from then on.
+    SharedImage? shared;
     Sdl.Rect[] rects = new Sdl.Rect[16];
     nint held, pixels;
     SKSurface? surface;
@@ -29,7 +32,7 @@ sealed class SdlPixels : IDisposable
         Sdl.SetHint("SDL_FRAMEBUFFER_ACCELERATION", "0");
     }
 
-    SdlPixels(nint window) => this.window = window;
+    SdlPixels(nint window) => (this.window, shared) = (window, SharedImage.Open(window));
 
     /// <summary>Whether a renderer, by its OpenGL name, draws on the processor.</summary>
     public static bool IsSoftware(string renderer) =>
@@ -83,6 +86,11 @@ sealed class SdlPixels : IDisposable
     {
         if (areas.Count == 0)
             return;
+        if (Shared() is { } own)
+        {
+            own.Put(areas);
+            return;
+        }
         if (rects.Length < areas.Count)
             rects = new Sdl.Rect[areas.Count];
         for (var i = 0; i < areas.Count; i++)
@@ -91,10 +99,44 @@ sealed class SdlPixels : IDisposable
     }
 
     /// <summary>Hands the whole of the last frame to the screen, as after the window was uncovered.</summary>
-    public void ShowAll() => Sdl.UpdateWindowSurface(window);
+    public void ShowAll()
+    {
+        if (Shared() is { } own)
+            own.Put([new SKRectI(0, 0, size.Width, size.Height)]);
+        else
+            Sdl.UpdateWindowSurface(window);
+    }
+
+    /// <summary>
+    /// Waits until the display has taken what was last handed to it, before anything else draws on the window, or the
+    /// pixels are painted over.
+    /// </summary>
+    public void Settle() => Shared()?.Settle();
+
+    /// <summary>The pixels shared with the X server, unless it has refused them, when SDL's take their place.</summary>
+    SharedImage? Shared()
+    {
+        if (shared is not { Failed: true })
+            return shared;
+        GiveUpShared();
+        return null;
+    }
+
+    void GiveUpShared()
+    {
+        Console.Error.WriteLine("The X display refused the window's shared pixels, so they now go through SDL.");
+        surface?.Dispose();
+        (surface, held, pixels) = (null, 0, 0);
+        shared!.Dispose();
+        shared = null;
+    }
 
     /// <summary>The pixels themselves belong to the window, and go with it.</summary>
-    public void Dispose() => Forget();
+    public void Dispose()
+    {
+        Forget();
+        shared?.Dispose();
+    }
 
     /// <summary>
     /// A surface over the window's pixels, and whether it is the same one as the last time, over the same pixels, which
@@ -103,6 +145,10 @@ sealed class SdlPixels : IDisposable
     unsafe SKSurface? TakeSurface(out bool same)
     {
         same = false;
+        if (Shared() is not null && TakeShared(out same) is { } taken)
+            return taken;
+        if (shared is not null)
+            return null;
         var current = (Surface*)Sdl.GetWindowSurface(window);
         if (current is null || current->Format is null || ColourTypeOf(current->Format->Format) is not { } colours)
             return null;
@@ -116,6 +162,31 @@ sealed class SdlPixels : IDisposable
         var info = new SKImageInfo(current->Width, current->Height, colours, SKAlphaType.Premul);
         surface = SKSurface.Create(info, current->Pixels, current->Pitch);
         (held, pixels, size) = ((nint)current, current->Pixels, info.Size);
+        return surface;
+    }
+
+    SKSurface? TakeShared(out bool same)
+    {
+        shared!.Settle();
+        // After frames through OpenGL, which go to the server on SDL's connection: those first.
+        if (stale)
+            shared.SettleOthers();
+        Sdl.GetWindowSize(window, out var width, out var height);
+        var wanted = new SKSizeI(Math.Max(width, 1), Math.Max(height, 1));
+        same = surface is not null && shared.Size == wanted;
+        if (same)
+            return surface;
+        surface?.Dispose();
+        surface = null;
+        if (!shared.Make(wanted))
+        {
+            // Refused by the server: SDL's pixels from here on.
+            GiveUpShared();
+            return null;
+        }
+        var info = new SKImageInfo(wanted.Width, wanted.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        surface = SKSurface.Create(info, shared.Pixels, shared.RowBytes);
+        size = info.Size;
         return surface;
     }
 

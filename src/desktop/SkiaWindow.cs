@@ -178,6 +178,11 @@ public abstract class SkiaWindow : Game
 
     protected abstract void Advance(float seconds);
 
+    /// <summary>What the last <see cref="Advance"/> asked for is on the screen, or nothing was to be drawn.</summary>
+    protected virtual void OnScreen()
+    {
+    }
+
     protected abstract void Paint(SKCanvas canvas, SKSizeI size);
 
     protected override void Initialize()
@@ -250,6 +255,7 @@ public abstract class SkiaWindow : Game
     {
         if (stale || NeedsDraw || PixelSize != drawnSize)
             return true;
+        OnScreen();
         RestUntilNextFrame(Dozes ? DozingFrameTime : LongestRest);
         return false;
     }
@@ -291,6 +297,7 @@ public abstract class SkiaWindow : Game
         }
         (uncovered, switching) = (false, false);
         Presented?.Invoke();
+        OnScreen();
         RestUntilNextFrame(LongestRest);
     }
 
@@ -338,6 +345,7 @@ public abstract class SkiaWindow : Game
     /// <summary>The next frame goes to the other presenter, which holds nothing of the frames painted meanwhile.</summary>
     void SwitchTo(Presenter next)
     {
+        presenter!.Settle();
         next.Forget();
         switching = true;
     }

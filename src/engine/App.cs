@@ -17,7 +17,12 @@ public sealed class App : IDisposable
 
     static readonly AsyncLocal<App?> Ambient = new();
 
+    static int slotKinds;
+
     readonly ConcurrentDictionary<Type, object> singles = new();
+    // By the kind's place: what singles holds, as far as it has been asked for.
+    object?[] slots = new object?[64];
+    readonly Lock slotsGate = new();
     readonly MainThread mainThread;
     readonly Renderer renderer;
     readonly bool ownsRenderer;
@@ -190,6 +195,15 @@ public sealed class App : IDisposable
     /// <summary>Returns once every line logged so far has been heard.</summary>
     public void FlushLog() => lines.Flush();
 
+    /// <summary>
+    /// For a host that shows frames: the lines logged beside the game from now on are made once <see cref="FrameShown"/>
+    /// says that the frame is on the screen, rather than at once. Lines logged otherwise are heard as ever.
+    /// </summary>
+    public void HoldLogUntilShown() => lines.Hold();
+
+    /// <summary>The frame is on the screen, or there was none to show: the lines held meanwhile go on to be made.</summary>
+    public void FrameShown() => lines.LetThrough();
+
     /// <summary>Tells the host that something from outside waits for the next frame. Safe from any thread.</summary>
     public void Nudge() => Nudged?.Invoke();
 
@@ -350,10 +364,54 @@ public sealed class App : IDisposable
     }
 
     /// <summary>The one <typeparamref name="T"/> of this game, made when first asked for and disposed with the game.</summary>
-    public T Single<T>() where T : class, new() => (T)singles.GetOrAdd(typeof(T), static _ => new T());
+    /// <remarks>
+    /// Asked for tens of times in a frame that handles a message, each time from code that a rest has left cold: once known,
+    /// it is read from the game's slot of its kind rather than looked up by its type.
+    /// </remarks>
+    public T Single<T>() where T : class, new()
+    {
+        var known = Volatile.Read(ref slots);
+        return (uint)SlotOf<T>.Index < (uint)known.Length && known[SlotOf<T>.Index] is T single ? single : Settle<T>();
+    }
 
-    /// <summary>Supplies the one <typeparamref name="T"/> before anything asks for it.</summary>
-    public void Provide<T>(T instance) where T : class => singles[typeof(T)] = instance;
+    /// <summary>Supplies the one <typeparamref name="T"/>: before anything asks for it, or in the place of the one there was.</summary>
+    public void Provide<T>(T instance) where T : class
+    {
+        lock (slotsGate)
+        {
+            singles[typeof(T)] = instance;
+            Keep(SlotOf<T>.Index, instance);
+        }
+    }
+
+    T Settle<T>() where T : class, new()
+    {
+        var made = singles.GetOrAdd(typeof(T), static _ => new T());
+        lock (slotsGate)
+        {
+            // What another thread provided meanwhile is the one.
+            made = singles.GetValueOrDefault(typeof(T), made);
+            Keep(SlotOf<T>.Index, made);
+        }
+        return (T)made;
+    }
+
+    void Keep(int index, object single)
+    {
+        var known = slots;
+        if (index >= known.Length)
+        {
+            Array.Resize(ref known, Math.Max(2 * known.Length, index + 1));
+            Volatile.Write(ref slots, known);
+        }
+        known[index] = single;
+    }
+
+    /// <summary>The place of each kind of single in the slots of every game, given as the kind is first asked for.</summary>
+    static class SlotOf<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref slotKinds) - 1;
+    }
 
     public void Dispose()
     {

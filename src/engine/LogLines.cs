@@ -12,7 +12,7 @@ sealed class LogLines(Action<LogLevel, string> hear)
     readonly ConcurrentQueue<(LogLevel Level, object State, Func<object, string> Make)> waiting = new();
     readonly Lock gate = new();
     readonly WaitCallback writeWaiting = static lines => ((LogLines)lines!).WriteWaiting();
-    int writerDue;
+    int writerDue, held;
 
     public void Write(LogLevel level, string text)
     {
@@ -23,12 +23,37 @@ sealed class LogLines(Action<LogLevel, string> hear)
         }
     }
 
-    /// <summary>Has <paramref name="make"/> make the line from <paramref name="state"/>, on another thread.</summary>
+    /// <summary>
+    /// Has <paramref name="make"/> make the line from <paramref name="state"/>, on another thread: at once, or, while the
+    /// lines are <see cref="Hold">held</see>, once they are let through.
+    /// </summary>
     public void WriteBeside(LogLevel level, object state, Func<object, string> make)
     {
         waiting.Enqueue((level, state, make));
-        if (Interlocked.Exchange(ref writerDue, 1) == 0)
-            ThreadPool.UnsafeQueueUserWorkItem(writeWaiting, this);
+        if (Volatile.Read(ref held) == 0)
+            WakeWriter();
+    }
+
+    /// <summary>
+    /// Wakes no writer for the lines written beside from now on until <see cref="LetThrough"/>: waking one costs a frame
+    /// that logs a message as much as a tenth of its handling, which a frame on its way to the screen need not wait for.
+    /// A line written at once is still heard at once, after every line before it. Held again without having been let
+    /// through, as after a frame that was never shown, what waits goes on to be made.
+    /// </summary>
+    public void Hold()
+    {
+        if (Interlocked.Exchange(ref held, 1) == 1 && !waiting.IsEmpty)
+            WakeWriter();
+    }
+
+    /// <summary>Has a writer make the lines that waited while they were held.</summary>
+    public void LetThrough()
+    {
+        // Set before the queue is looked at: a line that comes meanwhile either sees it, and wakes the writer itself, or is
+        // seen here.
+        Interlocked.Exchange(ref held, 0);
+        if (!waiting.IsEmpty)
+            WakeWriter();
     }
 
     /// <summary>Returns once every line written so far has been heard.</summary>
@@ -36,6 +61,12 @@ sealed class LogLines(Action<LogLevel, string> hear)
     {
         lock (gate)
             HearWaiting();
+    }
+
+    void WakeWriter()
+    {
+        if (Interlocked.Exchange(ref writerDue, 1) == 0)
+            ThreadPool.UnsafeQueueUserWorkItem(writeWaiting, this);
     }
 
     void WriteWaiting()

@@ -765,6 +765,7 @@ public class MahjongTableJourneys
         player.Receives(53, new LMsgS2CUserPlay { m_pos = 7, m_type = 1, m_think = Tiles("5p") })
             .Receives(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 13, m_think = Tiles("5p") })
             .Receives(53, new LMsgS2CUserPlay { m_pos = 7, m_type = 5 })
+            .Receives(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 1, m_think = null! })
             .Receives(56, new LMsgS2CUserOper { m_pos = 1, m_think = ["peng"] })
             .Receives(56, new LMsgS2CUserOper { m_pos = 1, m_think = [(int)Decision.Peng] })
             .Receives(56, new LMsgS2CUserOper { m_pos = 1, m_think = [(int)Decision.Win, new object[] { new object[] { 1 } }] })
@@ -784,6 +785,9 @@ public class MahjongTableJourneys
         foreach (var id in new[] { 53, 56, 140 })
             Assert.NotEqual(0, DeckFailed(player, id));
         Assert.Equal(3, DeckFailed(player, 56));
+        // What the play was is told with the tiles that it lacks.
+        Assert.Equal((1, 1), (DeckFailed(player, 53, "the tiles of play 13 are not a list of tiles, 2 or more."),
+            DeckFailed(player, 53, "the tiles of play 1 are not a list of tiles.")));
         Assert.DoesNotContain(player.Log,
             line => line.Contains(" ERROR ") && line.Contains($" at {typeof(OperateProxy).FullName}."));
         // The prompts and the deck log what they cannot use as an error, as the dispatch logs a receiver that fails.

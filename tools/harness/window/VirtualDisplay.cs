@@ -28,6 +28,9 @@ public sealed class VirtualDisplay : IDisposable
             ?? throw new InvalidOperationException("Xvfb did not start: " + complaints.Result));
     }
 
+    /// <summary>The display's name, as <c>DISPLAY</c> gives it.</summary>
+    public string Name => name;
+
     /// <summary>Starts the harness again on this display: a process keeps the display that it was started with.</summary>
     public Process StartHarness(params string[] arguments) => Process.Start(new ProcessStartInfo(Programs.Harness, arguments)
     {

@@ -38,7 +38,7 @@ public sealed class AnimManager : Singleton<AnimManager>
         if (path == "")
             return null;
         if (Effects.Find(path) is { } effect)
-            return parent.Play(effect, $"{Path.GetFileName(path)}(Clone)");
+            return parent.Play(effect, string.Concat(Path.GetFileName(path.AsSpan()), "(Clone)"));
         DLog.Logger.Warn($"There is no effect named {path}");
         return null;
     }

@@ -41,7 +41,7 @@ public sealed class TablePlayerInfo
 
     public IReadOnlyDictionary<int, PlayerInfo> GetUsrInfos() => pinfos;
 
-    public PlayerInfo GetPlayerInfo(int pos) => pinfos.GetValueOrDefault(pos, PlayerInfo.Empty);
+    public PlayerInfo GetPlayerInfo(int pos) => pinfos.TryGetValue(pos, out var info) ? info : PlayerInfo.Empty;
 
     public int GetPlayerNum() => pinfos.Count;
 

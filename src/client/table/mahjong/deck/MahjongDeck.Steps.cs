@@ -126,6 +126,15 @@ public sealed partial class MahjongDeck
             ? faces
             : throw new DamagedMessageException($"{what} are not a list of tiles" + (needed > 0 ? $", {needed} or more." : "."));
 
+    /// <summary>
+    /// The tiles of a play, as <see cref="Tiles"/>: what the play is, for the error, is spelled only for a play without them,
+    /// and not in every discard's frame.
+    /// </summary>
+    static Mj[] PlayedTiles(LMsgS2CUserPlay play, int needed = 0) =>
+        play.m_think is { } pairs && Received.TryFaces(pairs, out var faces) && faces.Length >= needed
+            ? faces
+            : Tiles(play.m_think, $"the tiles of play {play.m_type}", needed);
+
     /// <summary>The discards that leave the hand ready, which a turn cannot do without either.</summary>
     static TingChoice[] TingChoices(object[]? choices) => choices is not null && Received.AreTingChoices(choices)
         ? TingChoice.List(choices)

@@ -86,25 +86,24 @@ public sealed partial class MahjongDeck
         }
         var type = play.m_type;
         (State, mBeforePos) = (MahjongState.Wait, play.m_pos);
-        var what = $"the tiles of play {play.m_type}";
         switch (play.m_type)
         {
             case REOUT when play.m_qianggangflag == 1:
                 return;
             case OUT_CARD or REOUT:
-                Discard(play.m_pos, Tiles(play.m_think, what), fromHand: play.m_type == OUT_CARD);
+                Discard(play.m_pos, PlayedTiles(play), fromHand: play.m_type == OUT_CARD);
                 return;
             case SELF_DRAWN_WIN or DIANGANGPAO or MUSTHU:
                 var fallback = new Mj(play.m_color, play.m_number);
-                Win(play.m_pos, Tiles(play.m_think, what) is [var won, ..] ? won : fallback.Exists ? fallback : null,
+                Win(play.m_pos, PlayedTiles(play) is [var won, ..] ? won : fallback.Exists ? fallback : null,
                     fromHand: play.m_type != MUSTHU);
                 break;
             case BRIGHT_BAR or DARK_BAR or BRIGHT_BU or DARK_BU:
-                type = Meld(play.m_pos, play.m_type, Tiles(play.m_think, what, NeededFaces(type)),
+                type = Meld(play.m_pos, play.m_type, PlayedTiles(play, NeededFaces(type)),
                     supplier: play.m_type == DARK_BU ? play.m_pos : NoSeat);
                 break;
             case RETURN:
-                var faces = Tiles(play.m_think, what, NeededFaces(type));
+                var faces = PlayedTiles(play, NeededFaces(type));
                 TakeBackWild(play.m_pos, wild: faces[0], real: faces[1]);
                 break;
         }
