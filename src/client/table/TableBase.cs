@@ -58,7 +58,7 @@ public sealed class TableBase : Singleton<TableBase>
     {
         DeckScript?.Destroy();
         Deck.DestroyChildren();
-        // Only the mahjong deck fits the cloth to the window.
+        // Each deck and replay fits the cloth to the window itself, as it starts.
         Cloth.Scale = Vector2.One;
         DeckScript = script;
         if (script is not null)
