@@ -44,9 +44,13 @@ public sealed class TableBase : Singleton<TableBase>
         Pop.AddRange([FastStart.Ordered(130), AudioRcd.Ordered(140)]);
         App.Current.World.Add(table.Hidden());
         App.Current.Canvas.Add(UiTable.Hidden());
+        App.Current.Reshaped += () => ZoomTo(Mahjong.DeckTools.Zoom);
     }
 
     public bool IsOpen => table.Visible;
+
+    /// <summary>Shows the table, its tiles or cards and all that lies over them, this many times their size about the window's middle.</summary>
+    public void ZoomTo(float zoom) => table.Scale = UiTable.Scale = new(zoom, zoom);
 
     /// <summary>The mahjong deck, the poker desk or a replay's renderer.</summary>
     public Script? DeckScript { get; private set; }

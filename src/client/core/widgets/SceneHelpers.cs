@@ -53,6 +53,12 @@ public static class CanvasAdapter
     /// <summary>Half the width and half the height, in canvas units, of the part of the table that the window shows.</summary>
     public static (float Width, float Height) HalfShown =>
         (DeckTools.CameraWidth * Space.WorldUnit / 2, DeckTools.CameraHeight * Space.WorldUnit / 2);
+
+    /// <summary>
+    /// How far in canvas units each side of the part of the table that the window shows lies inside the 1280 by 720 screen's
+    /// side: what keeps a set place near a side would move in by this much to stay in view.
+    /// </summary>
+    public static float SidesIn => Math.Max(0, App.Width / 2f - HalfShown.Width);
 }
 
 public static class UtilScroll

@@ -54,8 +54,11 @@ public sealed class StatusPoker : StatusSection
         base.OnDestroy();
     }
 
-    /// <summary>The panel keeps as far below the top edge of the window's part of the table as it does on the screen.</summary>
-    void Place() => panel.Position = (TableMem.Desk.MaxPlayer > 2 ? TopLeft : Middle)
+    /// <summary>
+    /// The panel keeps as far below the top edge of the window's part of the table as it does on the screen; at the top left,
+    /// it moves in with the left edge where that part is narrower than the screen.
+    /// </summary>
+    void Place() => panel.Position = (TableMem.Desk.MaxPlayer > 2 ? TopLeft + new Vector2(CanvasAdapter.SidesIn, 0) : Middle)
         + new Vector2(0, CanvasAdapter.HalfShown.Height - App.Height / 2);
 
     /// <summary>The name of a bottom-card pattern with its multiple, or nothing.</summary>

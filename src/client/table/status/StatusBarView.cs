@@ -50,11 +50,21 @@ public class StatusBarView : Space
 
     const float FastStartY = 610;
 
+    // How far above the bottom of the screen about the middle the side buttons end, on a 1280 by 720 screen, and whether
+    // they rise with the top edge on a squarer window.
+    (float Above, bool FollowsTop)? sideDock;
+
     /// <summary>
     /// Screens as wide as the window's part of the table, docked in which the rest keeps to its sides: the one along the top
     /// holds the title and the scores, the other, about the middle, the buttons down the right side and the quick start.
     /// </summary>
     readonly Node screen = new("Node_Screen"), topScreen = new("Node_TopScreen");
+
+    // The room, the time and the battery, at the top left; where the window shows less than the screen's width it moves in
+    // with the left edge, so as not to be cut off.
+    readonly Row infoLine = new(14);
+
+    const float InfoLineX = 14 - App.Width / 2;
 
     /// <summary>The top edge, and in it the line that runs along it from the left, whose "@R" node keeps to the right.</summary>
     protected readonly Space topNode = new("Node@T", 1), topLeftNode = new("Node_LT", 1);
@@ -71,8 +81,8 @@ public class StatusBarView : Space
         topLeftNode.AddRange(
         [
             // One line at the top left, above the invitation panel that a waiting table opens there.
-            new Row(14) { hallNode, Time, Date, Power }.Padded(new Edges(14, 4, 16, 4)).Backed(Skins.Glass)
-                .At(14 - App.Width / 2, -8).With(line => line.Anchor = Vector2.Zero),
+            infoLine.With(line => line.AddRange([hallNode, Time, Date, Power])).Padded(new Edges(14, 4, 16, 4))
+                .Backed(Skins.Glass).At(InfoLineX, -8).With(line => line.Anchor = Vector2.Zero),
             new Node("Node_Menu@R") { menu.Docked(Align.End, Align.Start, menuMargin.X, menuMargin.Y) }
                 .Sized(menuSize.X + 2 * menuMargin.X, menuSize.Y + 2 * menuMargin.Y).With(corner => corner.Anchor = Vector2.Zero),
         ]);
@@ -94,8 +104,8 @@ public class StatusBarView : Space
 
     /// <summary>
     /// Keeps the bar to the edges of the part of the table that the window shows: the top line by the names of its nodes,
-    /// the rest by the width of the screens that hold it. The buttons down the right side keep as far from the middle as
-    /// the right head beside them and the win and ting buttons below them, and so stay clear of both. The coin table's
+    /// the rest by the width of the screens that hold it. The buttons down the right side keep to the right edge, and as
+    /// far below the top edge or from the middle as the right head beside them (see <see cref="DockSideButtons"/>). The coin table's
     /// leave button and the bao-zi mark keep where they lie on the screen when the window is wider: each stands as far in
     /// from the end of its row or column as the row or column has moved out. The spectator's way out moves out with the
     /// buttons below it, clear of the discards of the right seat, which move out with their edge beneath its place.
@@ -107,9 +117,30 @@ public class StatusBarView : Space
         var width = 2 * CanvasAdapter.HalfShown.Width;
         topScreen.Width = screen.Width = width;
         fastStartBtn.CenteredAt(width / 2, FastStartY);
+        infoLine.X = InfoLineX + CanvasAdapter.SidesIn;
         var outward = Math.Max(0, width - App.Width) / 2;
         foreach (var kept in new Node[] { coinNode, baoziNode })
             kept.Padding = new(0, 0, outward, 0);
+        PlaceSideButtons();
+    }
+
+    /// <summary>
+    /// Docks the buttons down the right side to the right edge, ending this far above the bottom of a 1280 by 720 screen.
+    /// Following the top, they rise with the top edge on a squarer window, as far below it as on the screen; otherwise they
+    /// keep as far from the middle, beside a right head and above a ting button that keep there too.
+    /// </summary>
+    public void DockSideButtons(float above, bool followsTop)
+    {
+        sideDock = (above, followsTop);
+        PlaceSideButtons();
+    }
+
+    void PlaceSideButtons()
+    {
+        if (sideDock is not var (above, followsTop))
+            return;
+        var risen = followsTop ? CanvasAdapter.HalfShown.Height - App.Height / 2 : 0;
+        SideButtons.Docked(Align.End, Align.End, 16, above + Math.Max(0, risen));
     }
 
     /// <summary>Shows the bao-zi mark, or hides it.</summary>

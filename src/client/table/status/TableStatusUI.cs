@@ -50,6 +50,9 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     public void RefreshBase()
     {
         UtilTable.IntoDesk();
+        // The fit hangs on the table being shown: the heads and the bar go to the edges of this table's.
+        Mahjong.DeckTools.ScreentAdapt();
+        KeepToEdges();
         TableBase.Instance.Heads.RefreshUsrRelPos();
         RoomId.Text = Desk.DeskId.ToString();
         ResetMid();

@@ -9,7 +9,9 @@ namespace Velmorra.Client.Table;
 /// <summary>Chooses the cloth and the bar's buttons for mahjong or poker, at a friend table, a coin table or a replay.</summary>
 public sealed class TableUICompatibility(StatusBarView bar)
 {
-    // The side buttons stay above mahjong's ting button, and above a full poker hand, which reaches into the corner.
+    // The side buttons stay above mahjong's ting button, and above a full poker hand, which reaches into the corner. At
+    // mahjong they keep as far from the middle as the right head and the ting button; at poker the right head rises with
+    // the top edge, and so do they.
     const float AboveTingButton = 246, AbovePokerHand = 258;
 
     static DeskInfo Desk => TableMem.Desk;
@@ -21,7 +23,7 @@ public sealed class TableUICompatibility(StatusBarView bar)
     public void MahjongCompat()
     {
         TableRes.ins.SetMjDeckBg(SettingDeskView.GetZhuoBuType());
-        bar.SideButtons.Docked(Align.End, Align.End, 16, AboveTingButton);
+        bar.DockSideButtons(AboveTingButton, followsTop: false);
         bar.hallNode.Visible = TableKind != Kind.Coin;
         bar.coinNode.Visible = bar.backCoinBtn.Visible = TableKind == Kind.Coin && !ReviewCfg.Inst.isReview;
         bar.giveupBtn.Visible = false;
@@ -32,7 +34,7 @@ public sealed class TableUICompatibility(StatusBarView bar)
     public void PokerCompat()
     {
         TableBase.Instance.Cloth.Picture = Cloths.Poker;
-        bar.SideButtons.Docked(Align.End, Align.End, 16, AbovePokerHand);
+        bar.DockSideButtons(AbovePokerHand, followsTop: true);
         (bar.hallNode.Visible, bar.coinNode.Visible, bar.backCoinBtn.Visible) = (true, false, false);
         bar.giveupBtn.Visible = Toggles.RenShu.IsIn(Desk.PlayTypeList) && TableKind != Kind.History;
         CompatHistory();

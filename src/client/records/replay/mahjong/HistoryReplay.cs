@@ -75,7 +75,7 @@ public sealed class HistoryReplay : Script
     {
         const float N = DeckLayout.cntEachLine;
         var (W, H) = (cameraWidth / 2, cameraHeight / 2);
-        var cardCnt = Toggles.PaiZhang7.IsIn(TableMem.Desk.PlayTypeList) ? 8 : 14;
+        var cardCnt = DeckTools.ReplayHandCount(TableMem.Desk.PlayTypeList);
         var (downHu, upHu) = PlayXueLiu.ins.IsErRenMj()
             ? (new Vector2(0.18f * (N + 1), 1.7875f - H), new Vector2(-0.18f * (N + 6), H - 2.79f))
             : (new Vector2(-0.18f * N, 2.8875f - H), new Vector2(0.18f * N, H - 2.79f));

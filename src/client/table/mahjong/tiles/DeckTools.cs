@@ -37,6 +37,12 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     /// <summary>World units per 100 screen pixels, of the pixels across the width that the window shows.</summary>
     public static float RadioToPixel => (float)(Fit.Width * 100 / Shown.Width);
 
+    /// <summary>
+    /// How many times its own size the table is shown, about the window's middle: more than once only where the window,
+    /// squarer than 16:9, shows the table's full height and so more than the screen's width of it.
+    /// </summary>
+    public static float Zoom => Fit.Width < DesignWidth ? Shown.Height / App.Height : 1;
+
     // The part of the screen's space that the window shows; with no game running, the screen itself.
     static SKRect Shown =>
         App.CurrentOrNone?.Shown is { Width: > 0, Height: > 0 } shown ? shown : SKRect.Create(App.Width, App.Height);
@@ -45,13 +51,39 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
     static bool IsSquare => Ratio >= 0.65;
 
-    // A squarer window shows the table's full width and more height, a wider one its full height and more width; the window
-    // shows that much of the table about its middle. Between 16:9 and the squarer ones the table keeps its own 12.8 by 7.2,
-    // with bands above and below it: shown only 7.2 high, it would be narrower than the own hand, which would lose its ends.
+    // A squarer window shows the table's full width and more height, a wider one its full height and more width, the table
+    // zoomed to fill the window's height where the window is squarer than 16:9. Shown only 7.2 high, the table can be
+    // narrower than the own row of its play, which would lose its ends: there it keeps its own 12.8 by 7.2, with bands above
+    // and below it. The fit hangs on the window and on the table being shown alone, so whatever reads it reads the same.
     static (double Width, double Height) Fit =>
         IsSquare ? (DesignWidth, Ratio * DesignWidth)
-        : Ratio > (double)App.Height / App.Width ? (DesignWidth, DesignHeight)
+        : Ratio > (double)App.Height / App.Width && DesignHeight / Ratio < 2 * OwnRowNeeds ? (DesignWidth, DesignHeight)
         : (DesignHeight / Ratio, DesignHeight);
+
+    // How far the own row of the table being shown reaches out from the middle: a mahjong hand that has just drawn, in play
+    // or in a replay; poker spreads its cards across whatever part is shown.
+    static double OwnRowNeeds
+    {
+        get
+        {
+            if (App.CurrentOrNone is null || Game.IsPokerTable(TableMem.Desk.State))
+                return 0;
+            return TableMem.Desk.IsPlayback
+                ? OwnRowReach(ReplayHandCount(TableMem.Desk.PlayTypeList), history: true)
+                : OwnRowReach(HandSize + 1, history: false);
+        }
+    }
+
+    /// <summary>The tiles of a replay's hand that has just drawn.</summary>
+    public static int ReplayHandCount(IEnumerable<int> playTypes) => Toggles.PaiZhang7.IsIn(playTypes) ? 8 : 14;
+
+    /// <summary>
+    /// How far the own row of a hand that has just drawn reaches out from the middle: its tiles lie about the middle, the
+    /// drawn one apart past them.
+    /// </summary>
+    /// <param name="cardCnt">The tiles of a hand that has just drawn.</param>
+    public static float OwnRowReach(int cardCnt, bool history) =>
+        cardCnt * Pitch(DeckPos.Down, TilePose.Hand) / 2 + DrawnApart(DeckPos.Down, history);
 
     /// <summary>In a replay the other hands lie open.</summary>
     public bool IsHistory { get; init; }
@@ -63,12 +95,16 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
 
     public static DeckPos GetDeckPosBySeatIdx(int seat) => UtilTable.GetDeckPosBySeatIdx(seat);
 
-    /// <summary>Fits the table to the shape of the window: the cloth grows with the part of the table that the window shows.</summary>
+    /// <summary>
+    /// Fits the table to the shape of the window and to the table being shown: the cloth grows with the part of the table
+    /// that the window shows, and the table is zoomed to fill the window where it shows its full height.
+    /// </summary>
     public static (float Width, float Height) ScreentAdapt()
     {
         var (width, height) = Fit;
         var scale = (float)(IsSquare ? height / DesignHeight : width / DesignWidth);
         TableBase.Instance.Cloth.Scale = new(scale, scale);
+        TableBase.Instance.ZoomTo(Zoom);
         return ((float)width, (float)height);
     }
 
@@ -395,13 +431,17 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         !IsHistory || (IsFlank(side) && Cards.handCardsDict[side].Count + Cards.tangCardsDict[side].Count > 0);
 
     // A replay's drawn tile stands half a tile apart.
-    float DrawnApart(DeckPos side) =>
-        !IsHistory ? Apart(side) : 0.5f * (IsFlank(side) ? Size(HandPose(side)).Y : Size(HandPose(side)).X);
+    float DrawnApart(DeckPos side) => DrawnApart(side, IsHistory);
+
+    static float DrawnApart(DeckPos side, bool history) =>
+        !history ? Apart(side) : 0.5f * (IsFlank(side) ? Size(HandPose(side, history)).Y : Size(HandPose(side, history)).X);
 
     // The own drawn tile stands 0.4 of its width apart.
     static float Apart(DeckPos side) => side == DeckPos.Down ? 0.4f * Pitch(side, TilePose.Hand) : 0.3f;
 
-    TilePose HandPose(DeckPos side) => IsHistory && side != DeckPos.Down ? (TilePose)side : StandingPose(side);
+    TilePose HandPose(DeckPos side) => HandPose(side, IsHistory);
+
+    static TilePose HandPose(DeckPos side, bool history) => history && side != DeckPos.Down ? (TilePose)side : StandingPose(side);
 
     // A replay's flank hand lies open, each tile over a quarter of the one before it.
     float HandPitch(DeckPos side) =>
