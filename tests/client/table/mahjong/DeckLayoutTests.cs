@@ -69,6 +69,35 @@ public sealed class DeckLayoutTests : IDisposable
         Assert.Equal(pixelHeight * 1280 < pixelWidth * 832 && pixelHeight * 16 > pixelWidth * 9, band > 0.01f);
     }
 
+    // Between 16:9 and 0.65 high for each unit wide, a play whose own row fits in 7.2 units of height shows the table's whole
+    // height: zoomed to fill the window, the part shown is 7.2 high and as wide as the window's shape gives, its corner in
+    // the window's corner, and the cloth is that width's share of 12.8. A 13-tile play, whose row would be cut there from
+    // about 0.586, keeps 12.8 by 7.2 with bands, unzoomed.
+    [Theory]
+    [InlineData(161, 1280, 800, 11.52f)]
+    [InlineData(161, 1920, 1200, 11.52f)]
+    [InlineData(108, 1280, 740, 7.2f * 1280 / 740)]
+    [InlineData(108, 1280, 800, 12.8f)]
+    [InlineData(108, 1920, 1200, 12.8f)]
+    public void A_play_whose_own_row_fits_shows_the_table_s_whole_height(int state, int pixelWidth, int pixelHeight, float width)
+    {
+        player.Do(() => TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = state });
+        player.Screenshot(pixelWidth, pixelHeight);
+        var (fit, zoom, cloth, corner, shown) = player.Read(() =>
+        {
+            var fit = DeckTools.ScreentAdapt();
+            var table = TableBase.Instance;
+            return (fit, DeckTools.Zoom, table.Cloth.Scale.X, table.Deck.ScreenPointOf(new(fit.Width / 2, fit.Height / 2)),
+                player.App.Shown);
+        });
+
+        Assert.All([(width, fit.Width), (7.2f, fit.Height), (width / 12.8f, cloth), (shown.Width / (width * 100), zoom)],
+            pair => Assert.Equal(pair.Item1, pair.Item2, 3));
+        var band = (shown.Height - 7.2f * Space.WorldUnit * zoom) / 2;
+        Assert.Equal(width == 12.8f, band > 1);
+        Assert.True(Vector2.Distance(new(shown.Right, shown.Top + band), corner) < 1, $"corner {corner} of {shown}");
+    }
+
     // Two players of blood-flow play keep their won tiles beside their discards, on opposite ends.
     [Fact]
     public void Two_players_of_blood_flow_play_win_beside_their_discards()
