@@ -525,6 +525,28 @@ public sealed class PokerTableJourneys : IDisposable
             $"{shape.Key}: rows {pair.Key} lie over each other by {pair.Value:0.00} cards, {screen[pair.Key]:0.00} on the screen")));
     }
 
+    // On a squarer window the side buttons rise with the top edge beside the right head, as far below it and in from the
+    // right as on the screen, whether the table was entered on that window or the window took its shape at the table.
+    [Fact]
+    public void The_side_buttons_follow_the_top_edge_on_a_squarer_window()
+    {
+        float[] Gaps() => player.Read<float[]>(() =>
+        {
+            var (shown, voice, head) = (player.App.Shown, TableBase.Instance.Status.audioBtn.ScreenBounds,
+                player.Shown<TableHeadIco>().Single(head => head.Side == DeckPos.Right).ScreenBounds);
+            return [voice.Top - shown.Top, shown.Right - voice.Right, voice.Top - head.Bottom];
+        });
+        player.Screenshot(1024, 768);
+        Deal(804, [], "3456778K2");
+        var entered = Gaps();
+        player.Screenshot(1280, 720);
+        var screen = Gaps();
+        player.Screenshot(1024, 768);
+
+        Assert.Equal(screen, entered, (a, b) => Math.Abs(a - b) < 0.01f);
+        Assert.Equal(screen, Gaps(), (a, b) => Math.Abs(a - b) < 0.01f);
+    }
+
     /// <summary>The player acts first; the bots hold still, with low cards.</summary>
     Player Deal(int playId, int[] options, string hand, int wildRank = 0)
     {

@@ -262,6 +262,41 @@ public class MahjongReplayTests
             corner => Assert.True(Vector2.Distance(new(10, 10), corner) < 0.01f, $"{corner}"));
     }
 
+    // A replay entered on a 16:10 window puts its heads at the edges of the part of the table that it lays its rows for, as
+    // far in from its sides and top as on 16:9 in the units of the table: a poker replay shows the table's whole height,
+    // zoomed to fill the window; a 13-tile mahjong replay, whose own row would be cut so, keeps 12.8 by 7.2 in bands.
+    [Theory]
+    [InlineData(101, new int[0], 12.8f, 1f)]
+    [InlineData(801, new[] { 69, 62, 65, 66, 67 }, 11.52f, 800 / 720f)]
+    public void A_replay_on_a_16_10_window_has_its_heads_at_the_edges_of_its_table(int playId, int[] options, float width, float zoom)
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(playId, options).Rounds[0];
+        (float Width, float[] Gaps) Look() => player.Read(() =>
+        {
+            var deck = TableBase.Instance.Deck;
+            var (corner, opposite) = (deck.ScreenPointOf(new(-DeckTools.CameraWidth / 2, DeckTools.CameraHeight / 2)),
+                deck.ScreenPointOf(new(DeckTools.CameraWidth / 2, -DeckTools.CameraHeight / 2)));
+            var shown = new SKRect(corner.X, corner.Y, opposite.X, opposite.Y);
+            return (DeckTools.CameraWidth, player.Shown<TableHeadIco>().OrderBy(head => head.Side).Select(head => head.Side switch
+            {
+                DeckPos.Down or DeckPos.Left => head.ScreenBounds.Left - shown.Left,
+                DeckPos.Right => shown.Right - head.ScreenBounds.Right,
+                _ => head.ScreenBounds.Top - shown.Top,
+            }).ToArray());
+        });
+
+        player.Screenshot(1280, 800);
+        player.Replay(round).PlayTo(4).Click("stopBtn").Wait(1);
+        var wider = Look();
+        player.Screenshot(1280, 720);
+        var screen = Look();
+
+        Assert.Equal(width, wider.Width, 3);
+        Assert.True(screen.Gaps.Length >= 3);
+        Assert.Equal(screen.Gaps.Select(gap => gap * zoom), wider.Gaps, (a, b) => Math.Abs(a - b) < 0.5f);
+    }
+
     // Outside blood flow a flank's won tiles all lie on one place, its hand tile's length and 0.1 past its last hand tile.
     [Fact]
     public void A_replayed_flank_lays_all_its_won_tiles_on_one_place_after_its_hand()
