@@ -448,22 +448,26 @@ public class MahjongTableJourneys
 
     // On a 16:10 window a 7-tile table, whose own row fits in 7.2 units of height, shows its whole height: the part of the
     // table shown reaches from the window's top to its bottom, the tiles are drawn as many times larger as the window is
-    // higher than the screen, and the cloth spans the window's width. A tap near a tile's edge still takes that tile.
+    // higher than the screen, and the cloth spans the window's width; the bar's room number stays in the window. A tap near
+    // a tile's edge still takes that tile.
     [Fact]
     public void A_table_whose_own_row_fits_fills_the_height_of_a_16_10_window()
     {
         using var player = InMidRound(161, [53], tilesLeft: 48);
         var onScreen = player.Read(() => Hand[1].ScreenBounds);
         player.Screenshot(1280, 800);
-        var (tile, top, bottom, cloth, shown) = player.Read(() =>
+        var (tile, top, bottom, cloth, shown, room) = player.Read(() =>
         {
             var deck = TableBase.Instance.Deck;
             return (Hand[1].ScreenBounds, deck.ScreenPointOf(new(0, DeckTools.CameraHeight / 2)).Y,
-                deck.ScreenPointOf(new(0, -DeckTools.CameraHeight / 2)).Y, TableBase.Instance.Cloth.ScreenBounds, player.App.Shown);
+                deck.ScreenPointOf(new(0, -DeckTools.CameraHeight / 2)).Y, TableBase.Instance.Cloth.ScreenBounds, player.App.Shown,
+                TableBase.Instance.Status.RoomId.ScreenBounds);
         });
 
         Assert.All([(shown.Top, top), (shown.Bottom, bottom), (shown.Width, cloth.Width), (onScreen.Width * 800 / 720, tile.Width),
             (onScreen.Height * 800 / 720, tile.Height)], pair => Assert.Equal(pair.Item1, pair.Item2, 0.5f));
+        // The room's number at the top left comes in with the left edge.
+        Assert.True(shown.Contains(room), $"{room} out of {shown}");
         player.Tap(new(tile.Left + 3, tile.MidY)).Wait(0.25f);
         Assert.Equal([false, true], player.Read(() => Hand.Take(2).Select(tile => tile.CardSelected).ToArray()));
     }

@@ -264,7 +264,8 @@ public class MahjongReplayTests
 
     // A replay entered on a 16:10 window puts its heads at the edges of the part of the table that it lays its rows for, as
     // far in from its sides and top as on 16:9 in the units of the table: a poker replay shows the table's whole height,
-    // zoomed to fill the window; a 13-tile mahjong replay, whose own row would be cut so, keeps 12.8 by 7.2 in bands.
+    // zoomed to fill the window, and its own played row keeps clear of the flanks' open hands; a 13-tile mahjong replay,
+    // whose own row would be cut so, keeps 12.8 by 7.2 in bands.
     [Theory]
     [InlineData(101, new int[0], 12.8f, 1f)]
     [InlineData(801, new[] { 69, 62, 65, 66, 67 }, 11.52f, 800 / 720f)]
@@ -287,14 +288,21 @@ public class MahjongReplayTests
         });
 
         player.Screenshot(1280, 800);
-        player.Replay(round).PlayTo(4).Click("stopBtn").Wait(1);
+        player.Replay(round).PlayTo(8).Click("stopBtn").Wait(1);
         var wider = Look();
+        var (played, flanks) = player.Read(() => (
+            TableMem.PokerCardsInfo.outCardsDict.GetValueOrDefault(DeckPos.Down, []).Select(card => card.ScreenBounds).ToList(),
+            TableMem.PokerCardsInfo.handCardsDict.Where(hand => DeckLayout.IsFlank(hand.Key))
+                .SelectMany(hand => hand.Value.Select(card => card.ScreenBounds)).ToList()));
         player.Screenshot(1280, 720);
         var screen = Look();
 
         Assert.Equal(width, wider.Width, 3);
         Assert.True(screen.Gaps.Length >= 3);
         Assert.Equal(screen.Gaps.Select(gap => gap * zoom), wider.Gaps, (a, b) => Math.Abs(a - b) < 0.5f);
+        // The own played row keeps clear of the flanks' open hands, which come in with the edges.
+        Assert.All(played, card => Assert.DoesNotContain(flanks, other => other.IntersectsWith(card)));
+        Assert.Equal(playId > 800, played.Count > 0 && flanks.Count > 0);
     }
 
     // Outside blood flow a flank's won tiles all lie on one place, its hand tile's length and 0.1 past its last hand tile.

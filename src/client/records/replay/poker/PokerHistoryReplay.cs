@@ -15,10 +15,13 @@ public sealed class PokerHistoryReplay : Script
 
     readonly PokerTools deckTools = new();
 
-    /// <summary>The visible table in world units, as the replay last fitted it to the window.</summary>
-    public float cameraWidth { get; private set; } = 12.8f;
+    /// <summary>
+    /// The visible table in world units: the fit of the window and the recording's table, which the desk learns only after
+    /// the replay is made.
+    /// </summary>
+    public static float cameraWidth => DeckTools.CameraWidth;
 
-    public float cameraHeight { get; private set; } = 7.2f;
+    public static float cameraHeight => DeckTools.CameraHeight;
 
     // A jump back plays their steps again, so each lies over what it showed before.
     List<PokerTile> bottomCards = [], asideCards = [];
@@ -32,7 +35,7 @@ public sealed class PokerHistoryReplay : Script
     protected override void Awake()
     {
         Node.Attach(deckTools);
-        (cameraWidth, cameraHeight) = DeckTools.ScreentAdapt();
+        DeckTools.ScreentAdapt();
         Info.Clear();
         App.Current.Reshaped += Refit;
     }
@@ -51,7 +54,7 @@ public sealed class PokerHistoryReplay : Script
     /// </summary>
     void Refit()
     {
-        (cameraWidth, cameraHeight) = DeckTools.ScreentAdapt();
+        DeckTools.ScreentAdapt();
         foreach (var seat in VideoData.Seats)
         {
             UpdateHandPokers(seat);
@@ -151,10 +154,13 @@ public sealed class PokerHistoryReplay : Script
         var width = Card.X * outPokerScale * (isOwn ? 1 : outPokerScale);
         var (step, _) =
             PokerDesk.Fan(values.Count, width, RowShare(side) * Length(side), PokerDesk.maxSpace * outPokerScale);
+        // The own and the top rows start 3 from the middle, and move in with the flanks' hands where the part of the table
+        // shown is narrower than the screen, so as to stay as clear of them.
+        var inward = CanvasAdapter.SidesIn / Space.WorldUnit;
         var first = side switch
         {
-            DeckPos.Down => -3,
-            DeckPos.Up => 3 - step * values.Count - width,
+            DeckPos.Down => inward - 3,
+            DeckPos.Up => 3 - inward - step * values.Count - width,
             _ => -2,
         };
         var distance = HandDistance(side) - Card.Y * (isOwn ? 1 : 0.7f);
