@@ -472,6 +472,26 @@ public class MahjongTableJourneys
         Assert.Equal([false, true], player.Read(() => Hand.Take(2).Select(tile => tile.CardSelected).ToArray()));
     }
 
+    // The bar keeps to the edges of the table being shown: a 13-tile table on a 16:10 window keeps the screen's width, in
+    // bands, and a 7-tile one entered on the same window shows less of it, zoomed, and the settings come in with its edge.
+    [Fact]
+    public void The_bar_keeps_to_the_edges_of_the_fit_of_the_table_entered()
+    {
+        using var player = Crowded(101, gangs: 0, discards: 6);
+        float Gap() => player.Read(() => player.App.Shown.Right - TableBase.Instance.Status.settingBtn.ScreenBounds.Right);
+        var onScreen = Gap();
+        player.Screenshot(1280, 800);
+        var banded = Gap();
+        player.Do(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = 161 };
+            TableBase.Instance.Status.RefreshBase();
+        });
+
+        Assert.Equal(onScreen, banded, 0.01f);
+        Assert.Equal(onScreen * 800 / 720, Gap(), 0.5f);
+    }
+
     // A window of a new shape fits the table to it at once. On 4:3 the table shows 9.6 of its height: the own and the opposite
     // rows, melds and discards move 1.2 out towards their edges, the flanks stay, and the cloth grows to fill the height. Back
     // on 16:9 every tile and meld lies where it lay.
