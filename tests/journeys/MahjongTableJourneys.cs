@@ -423,8 +423,8 @@ public class MahjongTableJourneys
     }
 
     // Every window shows the whole own hand of a player who has just drawn, from its first tile to the one drawn. Between
-    // 16:9 and the squarer shapes the table keeps its 16:9 part, with bands: a part only 7.2 high there, as at 16:10, would
-    // be narrower than the hand.
+    // 16:9 and the squarer shapes a 13-tile table keeps its 16:9 part, with bands: a part only 7.2 high there, as at 16:10,
+    // would be narrower than the hand.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1280, 800)]

@@ -39,7 +39,7 @@ public sealed class DeckLayoutTests : IDisposable
 
     // The table fits the shape of the window. A wider one shows the table's whole height and as much width as its shape
     // gives, a squarer one (from 0.65 high for each unit wide) its whole width and more height, and the cloth grows with the
-    // part shown. In between the table keeps 12.8 by 7.2. The visible table lies in the middle of the window, its corner in
+    // part shown. In between the 13-tile table keeps 12.8 by 7.2. The visible table lies in the middle of the window, its corner in
     // the window's corner where it fills the window.
     [Theory]
     [InlineData(1280, 720, 12.8f, 7.2f, 1f)]
