@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Velmorra.Engine;
 
@@ -17,7 +18,8 @@ public sealed class App : IDisposable
 
     static readonly AsyncLocal<App?> Ambient = new();
 
-    static int slotKinds;
+    // How many kinds of single have been given a place; the places are the same in every game of the process.
+    static readonly StrongBox<int> slotKinds = new(0);
 
     readonly ConcurrentDictionary<Type, object> singles = new();
     // By the kind's place: what singles holds, as far as it has been asked for.
@@ -410,7 +412,7 @@ public sealed class App : IDisposable
     /// <summary>The place of each kind of single in the slots of every game, given as the kind is first asked for.</summary>
     static class SlotOf<T>
     {
-        public static readonly int Index = Interlocked.Increment(ref slotKinds) - 1;
+        public static readonly int Index = Interlocked.Increment(ref slotKinds.Value) - 1;
     }
 
     public void Dispose()

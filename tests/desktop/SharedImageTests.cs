@@ -13,16 +13,8 @@ public sealed class SharedImageTests
     [Fact]
     public void A_frame_put_in_several_rectangles_reaches_the_window_whole_and_what_it_did_not_change_stays_as_it_was()
     {
-        if (!OperatingSystem.IsLinux())
-            return;
-        using var screen = new VirtualDisplay(new SKSizeI(320, 240));
-        var display = X.OpenDisplay(screen.Name);
-        try
+        OnAWindow((display, window, shared) =>
         {
-            var window = X.CreateSimpleWindow(display, X.DefaultRootWindow(display), 0, 0, (uint)Size.Width, (uint)Size.Height, 0, 0, 0);
-            X.MapWindow(display, window);
-            X.Sync(display, 0);
-            using var shared = SharedImage.OnWindow(screen.Name, window)!;
             Assert.Equal(Size, shared.Size);
 
             Fill(shared, new SKRectI(0, 0, Size.Width, Size.Height), Red);
@@ -43,26 +35,14 @@ public sealed class SharedImageTests
                 .Where(p => shown[p.Y * Size.Width + p.X] != (damage.Any(d => d.Contains(p.X, p.Y)) ? Green : Red))
                 .Take(5).ToList();
             Assert.Empty(wrong);
-        }
-        finally
-        {
-            X.CloseDisplay(display);
-        }
+        });
     }
 
     [Fact]
     public void A_put_the_server_refuses_is_borne_by_the_pixels_and_sends_nothing_more()
     {
-        if (!OperatingSystem.IsLinux())
-            return;
-        using var screen = new VirtualDisplay(new SKSizeI(320, 240));
-        var display = X.OpenDisplay(screen.Name);
-        try
+        OnAWindow((display, window, shared) =>
         {
-            var window = X.CreateSimpleWindow(display, X.DefaultRootWindow(display), 0, 0, (uint)Size.Width, (uint)Size.Height, 0, 0, 0);
-            X.MapWindow(display, window);
-            X.Sync(display, 0);
-            using var shared = SharedImage.OnWindow(screen.Name, window)!;
             shared.Put([new SKRectI(0, 0, Size.Width, Size.Height)]);
             shared.Settle();
             Assert.False(shared.Failed);
@@ -78,6 +58,23 @@ public sealed class SharedImageTests
             shared.Settle();
             // Once refused, pixels of another size are not asked of the server either: SDL's take their place.
             Assert.False(shared.Make(new SKSizeI(100, 100)));
+        });
+    }
+
+    /// <summary>Runs <paramref name="body"/> with the shared pixels of a plain window on a display of its own.</summary>
+    static void OnAWindow(Action<nint, nint, SharedImage> body)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var screen = new VirtualDisplay(new SKSizeI(320, 240));
+        var display = X.OpenDisplay(screen.Name);
+        try
+        {
+            var window = X.CreateSimpleWindow(display, X.DefaultRootWindow(display), 0, 0, (uint)Size.Width, (uint)Size.Height, 0, 0, 0);
+            X.MapWindow(display, window);
+            X.Sync(display, 0);
+            using var shared = SharedImage.OnWindow(screen.Name, window)!;
+            body(display, window, shared);
         }
         finally
         {

@@ -492,6 +492,31 @@ public class MahjongTableJourneys
         Assert.Equal(onScreen * 800 / 720, Gap(), 0.5f);
     }
 
+    // The ting button stands 50 in from the right edge of the part of the table shown and 200 above its bottom, on any window,
+    // and goes with the edge when the window takes a new shape while it is shown: kept where it stands on the screen, a wider
+    // window would put it over the right seat's discards.
+    [Fact]
+    public void The_ting_button_keeps_to_the_lower_right_of_the_window_s_part_of_the_table()
+    {
+        using var player = Crowded(101, gangs: 0, discards: 14);
+        SKPoint Place() => player.Read(() => new SKPoint(MahjongPrompts.Instance.tingBtn.Position.X, MahjongPrompts.Instance.tingBtn.Position.Y));
+        SKPoint Expected() => player.Read(() => new SKPoint(DeckTools.CameraWidth * 50 - 50, 200 - DeckTools.CameraHeight * 50));
+
+        player.Do(DeckTools.ShowTingBtn);
+        Assert.Equal(new SKPoint(590, -160), Place());
+        foreach (var (width, height) in new[] { (2560, 1080), (1024, 768), (1280, 720) })
+        {
+            player.Screenshot(width, height);
+            Assert.Equal(Expected(), Place());
+        }
+        player.Do(DeckTools.HiddenTingBtn);
+        player.Screenshot(2560, 1080);
+        player.Do(DeckTools.ShowTingBtn);
+        Assert.Equal(Expected(), Place());
+        Assert.NotEqual(new SKPoint(590, -160), Place());
+        player.Screenshot(1280, 720);
+    }
+
     // A window of a new shape fits the table to it at once. On 4:3 the table shows 9.6 of its height: the own and the opposite
     // rows, melds and discards move 1.2 out towards their edges, the flanks stay, and the cloth grows to fill the height. Back
     // on 16:9 every tile and meld lies where it lay.

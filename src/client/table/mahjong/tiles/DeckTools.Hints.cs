@@ -37,7 +37,15 @@ public sealed partial class DeckTools
             UtilMjCard.ins.SetAllHandCardGray();
     }
 
-    public static void ShowTingBtn() => Prompts.tingBtn.Visible = true;
+    /// <summary>Shows the ting button at the lower right of the part of the table that the window shows.</summary>
+    public static void ShowTingBtn()
+    {
+        PlaceTingBtn();
+        Prompts.tingBtn.Visible = true;
+    }
+
+    /// <summary>Puts the ting button 50 in from the right edge of the part shown and 200 above its bottom.</summary>
+    public static void PlaceTingBtn() => Prompts.tingBtn.At(CameraWidth * 50 - 50, 200 - CameraHeight * 50);
 
     public static void HiddenTingBtn()
     {
