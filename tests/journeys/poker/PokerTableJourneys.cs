@@ -50,6 +50,28 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.All(Hand, card => Assert.Equal(player.Read(() => PokerDesk.pokerDesk!.myCardPosy), card.Y, 0.001));
     }
 
+    // On a 16:10 window the table is drawn larger than on the screen, and the cards are taken where they are drawn: at the
+    // hand's two ends, at a card's foot and at the left edge of a card's strip, and the band of a slide is the drawn hand's.
+    [Fact]
+    public void Cards_are_picked_where_they_are_drawn_on_a_16_10_window()
+    {
+        player.Screenshot(1280, 800);
+        Deal(804, [], "3456778K2");
+        var drawn = player.Read(() => Hand.Select(card => card.ScreenBounds).ToArray());
+        Vector2 At(int index, float fromMiddle) => new((drawn[index].Left + drawn[index + 1].Left) / 2, drawn[index].MidY + fromMiddle);
+        bool[] Raised() => player.Read(() => Hand.Select(card => card.IsPokerSelected()).ToArray());
+        Assert.Equal(9, drawn.Length);
+
+        // Just below the hand's middle a slide takes the first card alone; high above the cards it is still in the band.
+        player.Drag(At(0, 8), At(7, 8));
+        Assert.Equal([true, false, false, false, false, false, false, false, false], Raised());
+        player.Drag(At(1, -60), At(1, -215), At(5, -215));
+        Assert.Equal([true, true, true, true, true, true, false, false, false], Raised());
+        player.Tap(new(drawn[8].Right - 3, drawn[8].Bottom - 3)).Tap(new(drawn[3].Left + 3, drawn[3].Bottom - 3))
+            .Tap(new(drawn[6].Left + 3, drawn[6].Top + 3));
+        Assert.Equal([true, true, true, false, true, true, true, false, true], Raised());
+    }
+
     [Fact]
     public void Tips_cycle_from_the_last_and_skip_what_is_not_held()
     {

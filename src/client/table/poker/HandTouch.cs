@@ -15,7 +15,7 @@ public sealed class HandTouch : Node
 
     static List<PokerTile> Hand => TableMem.PokerCardsInfo.MyHand;
 
-    protected override bool Contains(Vector2 local) => Hand.Exists(card => card.IsPokerTouched(local));
+    protected override bool Contains(Vector2 local) => Hand.Exists(card => card.IsPokerTouched(ToScreen(local)));
 
     protected override void OnPointerDown(Pointer pointer)
     {
@@ -25,12 +25,12 @@ public sealed class HandTouch : Node
 
     /// <summary>
     /// A slide that strays out of the band keeps what it had covered. The band runs, from the bottom of the visible table,
-    /// from the middle of the hand to a card's height above it.
+    /// from the middle of the hand to a card's height above it, however large the table is drawn.
     /// </summary>
     protected override void OnPointerDrag(Pointer pointer)
     {
-        var bottom = TableBase.Instance.Deck.ScreenPointOf(new(0, -desk.cameraHeight / 2)).Y;
-        var (fromBottom, bandFoot) = (bottom - pointer.Position.Y, desk.myCardPosyInPixel);
+        var height = TableBase.Instance.Deck.PositionAt(pointer.Position).Y + desk.cameraHeight / 2;
+        var (fromBottom, bandFoot) = (height * Space.WorldUnit, desk.myCardPosyInPixel);
         var bandTop = bandFoot + PokerDesk.pokerSize.Y * Space.WorldUnit;
         if (pointer.Travel == Vector2.Zero || fromBottom <= bandFoot || fromBottom >= bandTop)
             return;

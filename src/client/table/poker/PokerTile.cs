@@ -92,12 +92,14 @@ public sealed class PokerTile : Sprite
         this.FadeTo(1, 0.08f).Delayed(delay);
     }
 
+    /// <summary>Where its resting place is drawn on the screen, through whatever zoom the table is shown at.</summary>
     /// <param name="width">How much of it shows, in world units.</param>
     public void UpdateTouchArea(float width)
     {
-        var size = GetSizeWithPixel();
-        var corner = App.Current.World.ScreenPointOf(Rest) - size / 2;
-        boundsInPixel = SKRect.Create(corner.X, corner.Y, width * Space.WorldUnit, size.Y);
+        var (half, deck) = (GetSize() / 2, TableBase.Instance.Deck);
+        var topLeft = deck.ScreenPointOf(Rest + new Vector2(-half.X, half.Y));
+        var bottomRight = deck.ScreenPointOf(Rest + new Vector2(width - half.X, -half.Y));
+        boundsInPixel = new(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y);
     }
 
     public bool IsPokerTouched(Vector2 point) => boundsInPixel.Contains(point.X, point.Y);
