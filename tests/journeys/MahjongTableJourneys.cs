@@ -472,6 +472,31 @@ public class MahjongTableJourneys
         Assert.Equal([false, true], player.Read(() => Hand.Take(2).Select(tile => tile.CardSelected).ToArray()));
     }
 
+    // A tile dragged across the table keeps under the finger, whether the window shows the table at its own size, zoomed to
+    // its height or with more of it above and below.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    public void A_dragged_tile_keeps_under_the_finger(int width, int height)
+    {
+        using var player = InMidRound(161, [53], tilesLeft: 48);
+        player.Screenshot(width, height);
+        var tile = player.Read(() => Hand.Last(tile => tile.TouchEnabled));
+        var (start, way, input) = (tile.Centre(), new Vector2(-150, -120), player.App.Input);
+        player.Do(() =>
+        {
+            input.PointerMove(start);
+            input.PointerDown(start);
+        });
+        for (var step = 1; step <= 6; step++)
+            player.Step().Do(() => input.PointerMove(start + way * step / 6));
+        var moved = player.Step().Read(() => tile.Centre()) - start;
+        player.Do(() => input.PointerUp(start + way));
+
+        Assert.True(Vector2.Distance(way, moved) < 0.5f, $"the tile went {moved} for the finger's {way}");
+    }
+
     // The bar keeps to the edges of the table being shown: a 13-tile table on a 16:10 window keeps the screen's width, in
     // bands, and a 7-tile one entered on the same window shows less of it, zoomed, and the settings come in with its edge.
     [Fact]

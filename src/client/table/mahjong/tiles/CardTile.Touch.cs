@@ -105,7 +105,7 @@ public sealed partial class CardTile
             return;
         if (State != MahjongState.Wait)
             curState = TouchState.Dragging;
-        if (!IsCanDragging || Parent is not Space deck)
+        if (!IsCanDragging || Parent is not Space)
             return;
         // Taken up again, it is this touch's to play or to put back.
         if (!isHeld)
@@ -113,7 +113,9 @@ public sealed partial class CardTile
             this.StopTweens();
             (isHeld, isAstray, isSent) = (true, true, false);
         }
-        Position += moved / deck.Units;
+        // By the world units that the finger's way spans on the window, so that the tile keeps under it however large the
+        // table is drawn.
+        Position += moved * 0.01f * DeckTools.RadioToPixel * new Vector2(1, -1);
         UtilMjEvent.SetOutMjColor(Face.Type, Face.Value);
     }
 
