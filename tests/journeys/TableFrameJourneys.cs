@@ -494,6 +494,24 @@ public sealed class TableFrameJourneys
         Assert.Equal(Velmorra.Client.Table.Mahjong.MahjongState.DingQue, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
     }
 
+    // At a seven-tile table that swaps, the swap's tab keeps as far in from the window's left edge as on the screen, in the
+    // table's units, also where the window shows less of the table's width, zoomed, and after the window takes a new shape.
+    [Fact]
+    public void The_swap_s_tab_keeps_to_the_left_edge_of_a_zoomed_table()
+    {
+        using var player = Player.SignedIn();
+        player.Screenshot(1280, 800);
+        player.CreateRoom(159, [Toggles.Huan3Zhang]).SettleIn().Receives(122, new LMsgS2CCardChangeRecord
+        {
+            m_fromPos = 1, m_toPos = 1, m_hisCard = Tile.ToList(Tile.Parse("1m 2m 3m")), m_myCard = Tile.ToList(Tile.Parse("4p 5p 6p")),
+        });
+        float Gap() => player.Read(() => player.Find<Node>("promptBtn").ScreenBounds.Left - player.App.Shown.Left);
+        var zoomed = Gap();
+        player.Screenshot(1280, 720);
+
+        Assert.Equal((10 * 800 / 720f, 10), (zoomed, Gap()), (a, b) => Math.Abs(a.Item1 - b.Item1) + Math.Abs(a.Item2 - b.Item2) < 0.5f);
+    }
+
     // An answer shows as the wait text, the agree mark, the refuse mark or the offline text; an answer of another kind as none.
     // Every invited player has a row, and the list stays on the screen however many there are.
     [Fact]

@@ -80,9 +80,20 @@ public sealed class WinSwapPrompt : Node
         var tab = new Button("promptBtn") { caption.InMiddle() }.PressButton(ShowBtnFunc);
         mPopup.AddRange([tab.Sized(TabSize.X, TabSize.Y).Backed(Skins.Pill), mMjBg]);
         // The tab stays at the left edge, the middle of its height where the prompt's is, folded or not.
-        this.Sized(TabSize.X + Gap + MjBgSize.X, MjBgSize.Y).At(-App.Width / 2 + 10, -14).Hidden().Anchor = new(0, 0.5f);
+        this.Sized(TabSize.X + Gap + MjBgSize.X, MjBgSize.Y).At(0, -14).Hidden().Anchor = new(0, 0.5f);
         Add(mPopup).At(0, MjBgSize.Y / 2).Anchor = new(0, 0.5f);
+        KeepToLeftEdge();
+        App.Current.Reshaped += KeepToLeftEdge;
     }
+
+    protected override void OnDestroy()
+    {
+        App.Current.Reshaped -= KeepToLeftEdge;
+        base.OnDestroy();
+    }
+
+    /// <summary>As far in from the left edge of the window's part of the table as from the screen's, where that part is narrower.</summary>
+    void KeepToLeftEdge() => X = -App.Width / 2 + 10 + CanvasAdapter.SidesIn;
 
     public void Show(IEnumerable<Mj> fromCards, IEnumerable<Mj> toCards, int fromPos, int toPos)
     {
@@ -91,6 +102,7 @@ public sealed class WinSwapPrompt : Node
         mMjBg.AddRange([Heading("来自: ", fromPos).Named("text1"), SetMjImg(fromCards).Named("Panel1")]);
         mMjBg.AddRange([Heading("换给: ", toPos).Named("text2"), SetMjImg(toCards).Named("Panel2")]);
         Unfold(false);
+        KeepToLeftEdge();
         Visible = true;
 
         Label Heading(string lead, int seat) => Kit.Text(lead + (isNamed ? SeatWord(seat) : ""), Theme.SmallOnDark);
