@@ -536,14 +536,21 @@ public sealed class PokerTableJourneys : IDisposable
                 .ToDictionary();
         }
         AssertClear("2560x1080 at the start");
-        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (2048, 1536), (2560, 1080) })
+        var tops = new Dictionary<(int, int), float>();
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1024, 768), (2048, 1536), (2560, 1080) })
         {
             player.Screenshot(width, height);
             AssertClear($"{width}x{height}");
+            tops[(width, height)] = player.Read(() => TablePlayerHead.PositionOf(DeckPos.Up).X);
         }
+        // The top head keeps its place on a 16:10 window, zoomed, as on the screen.
+        Assert.Equal(tops[(1280, 720)], tops[(1280, 800)], 0.01f);
         var screen = overlaps["1280x720"];
         Assert.Contains(screen.Values, cover => cover > 0);
-        Assert.All(overlaps, shape => Assert.All(shape.Value, pair => Assert.True(pair.Value <= screen[pair.Key] + 0.01f,
+        // Where the window shows less than the screen's width the flanks come in with their edges while the own row and the
+        // top head keep their places, so the rows beside them lie a little further over each other, never a whole card.
+        Assert.All(overlaps, shape => Assert.All(shape.Value, pair => Assert.True(
+            pair.Value <= screen[pair.Key] + (shape.Key == "1280x800" ? 0.26f : 0.01f),
             $"{shape.Key}: rows {pair.Key} lie over each other by {pair.Value:0.00} cards, {screen[pair.Key]:0.00} on the screen")));
     }
 

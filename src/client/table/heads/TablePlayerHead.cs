@@ -53,7 +53,7 @@ public sealed class TablePlayerHead : Space
     static Vector2 DesignPlace(DeckPos side) => (IsPoker ? PokerPlaces : MahjongPlaces)[(int)side];
 
     // How far the side's edge, or the top right corner for the top and right heads at poker, lies beyond where it lies on
-    // the 1280 by 720 screen. At poker the right seat's played row runs along the top just below the top seat's, beside
+    // the 1280 by 720 screen; where the window shows less than the screen's width, the top head keeps its place. At poker the right seat's played row runs along the top just below the top seat's, beside
     // the top head: kept to the right edge alone, a squarer window would lift the top row over the right one, so the
     // right head rises with the top edge and the two rows lie as they do on the screen.
     static Vector2 EdgeShift(DeckPos side)
@@ -64,7 +64,7 @@ public sealed class TablePlayerHead : Space
         {
             DeckPos.Down or DeckPos.Left => new(-outX, 0),
             DeckPos.Right => new(outX, IsPoker ? outY : 0),
-            _ => new(IsPoker ? outX : 0, outY),
+            _ => new(IsPoker ? Math.Max(outX, 0) : 0, outY),
         };
     }
 
