@@ -492,28 +492,44 @@ public class MahjongTableJourneys
         Assert.Equal(onScreen * 800 / 720, Gap(), 0.5f);
     }
 
-    // The ting button stands 50 in from the right edge of the part of the table shown and 200 above its bottom, on any window,
-    // and goes with the edge when the window takes a new shape while it is shown: kept where it stands on the screen, a wider
-    // window would put it over the right seat's discards.
-    [Fact]
-    public void The_ting_button_keeps_to_the_lower_right_of_the_window_s_part_of_the_table()
+    // The ting button stands 50 in from the right edge of the part of the table shown and 200 above its bottom, and the list of
+    // winning tiles across its middle at the button's height, on any window; both go with the edges when the window takes a
+    // new shape while they are shown: kept where they stand on the screen, a wider window would put the button over the right
+    // seat's discards, and a squarer one the list 120 above the button. On 16:10 a 7-tile table is zoomed and shows less than
+    // the screen's width, and a 13-tile one keeps the screen's width in bands.
+    [Theory]
+    [InlineData(101, 590f)]
+    [InlineData(161, 526f)]
+    public void The_ting_button_keeps_to_the_lower_right_of_the_window_s_part_of_the_table(int playId, float rightOn16By10)
     {
-        using var player = Crowded(101, gangs: 0, discards: 14);
-        SKPoint Place() => player.Read(() => new SKPoint(MahjongPrompts.Instance.tingBtn.Position.X, MahjongPrompts.Instance.tingBtn.Position.Y));
-        SKPoint Expected() => player.Read(() => new SKPoint(DeckTools.CameraWidth * 50 - 50, 200 - DeckTools.CameraHeight * 50));
+        using var player = Crowded(playId, gangs: 0, discards: 14);
+        var prompts = MahjongPrompts.Instance;
+        SKPoint Place(Node? node) => player.Read(() => node is null ? new(float.NaN, float.NaN) : new SKPoint(node.Position.X, node.Position.Y));
+        (SKPoint Button, SKPoint List) Places() => (Place(prompts.tingBtn), Place(prompts.tingPanel));
+        (SKPoint Button, SKPoint List) Expected() => player.Read(() =>
+            (new SKPoint(DeckTools.CameraWidth * 50 - 50, 200 - DeckTools.CameraHeight * 50), new SKPoint(0, 200 - DeckTools.CameraHeight * 50)));
+        void ShowList() => player.Do(() => DeckTools.ShowTingDetailedInfo([new TingWait(new Mj(1, 2), "2", 3)]));
 
         player.Do(DeckTools.ShowTingBtn);
-        Assert.Equal(new SKPoint(590, -160), Place());
-        foreach (var (width, height) in new[] { (2560, 1080), (1024, 768), (1280, 720) })
+        ShowList();
+        Assert.Equal((new SKPoint(590, -160), new SKPoint(0, -160)), Places());
+        foreach (var (width, height) in new[] { (2560, 1080), (1024, 768), (1280, 800), (1280, 720) })
         {
             player.Screenshot(width, height);
-            Assert.Equal(Expected(), Place());
+            Assert.Equal(Expected(), Places());
+            if (width == 1024)
+                Assert.All([Places().Button.Y, Places().List.Y], y => Assert.Equal(-280, y, 0.01f));
+            if (height == 800)
+                Assert.Equal(rightOn16By10, Places().Button.X, 0.01f);
         }
         player.Do(DeckTools.HiddenTingBtn);
         player.Screenshot(2560, 1080);
         player.Do(DeckTools.ShowTingBtn);
-        Assert.Equal(Expected(), Place());
-        Assert.NotEqual(new SKPoint(590, -160), Place());
+        Assert.Equal(Expected().Button, Places().Button);
+        Assert.NotEqual(new SKPoint(590, -160), Places().Button);
+        player.Screenshot(1024, 768);
+        ShowList();
+        Assert.Equal(Expected(), Places());
         player.Screenshot(1280, 720);
     }
 

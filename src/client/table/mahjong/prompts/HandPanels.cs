@@ -20,9 +20,13 @@ public sealed class TingPanel : Row
         var cells = new Row().Named("Content").With(row => row.AddRange(waits.Select(MakeCell)));
         AddRange([total.Named("baseInfo").Wide(Strip - Inset),
             new ScrollPane("scrollPanel", cells, Direction.Horizontal).Wide(width - StripShort)]);
-        this.Named("tingPanel").Sized(width, 96).Padded(new Edges(Inset, 0, 0, 0)).Backed(Skins.Toast).At(0, -160);
+        this.Named("tingPanel").Sized(width, 96).Padded(new Edges(Inset, 0, 0, 0)).Backed(Skins.Toast);
+        Place();
         Touchable = true;
     }
+
+    /// <summary>Puts it across the middle of the part of the table that the window shows, 200 above that part's bottom.</summary>
+    public void Place() => this.At(0, 200 - DeckTools.CameraHeight * 50);
 
     /// <summary>A moment after, a touch that ends elsewhere on the table closes it; one on the own hand does not.</summary>
     public void StartCheckTouch() => this.After(0.1f, () =>
