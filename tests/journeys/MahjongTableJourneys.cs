@@ -533,6 +533,32 @@ public class MahjongTableJourneys
         player.Screenshot(1280, 720);
     }
 
+    // A touch that ends elsewhere on the table closes the list of winning tiles opened by the ting button, but not one on the own
+    // hand: the bottom 260 pixels of the window, whatever its shape and size, and whether the table is zoomed or not.
+    [Theory]
+    [InlineData(101, 1280, 720, 450, 470)]
+    [InlineData(101, 2560, 1080, 530, 560)]
+    [InlineData(101, 1024, 768, 500, 530)]
+    [InlineData(101, 1280, 800, 490, 510)]
+    [InlineData(161, 1280, 800, 490, 510)]
+    public void A_touch_closes_the_list_of_winning_tiles_only_above_the_bottom_260_pixels_of_the_window(
+        int playId, int width, int height, float closesAt, float keepsAt)
+    {
+        using var player = Crowded(playId, gangs: 0, discards: 14);
+        player.Screenshot(width, height);
+        bool KeptAfterATouchAt(float y)
+        {
+            player.Do(() =>
+            {
+                DeckTools.ShowTingDetailedInfo([new TingWait(new Mj(1, 2), "2", 3)]);
+                DeckTools.StartCheckTouch();
+            });
+            return player.Wait(0.2f).Tap(new(300, y)).Has("tingPanel");
+        }
+
+        Assert.Equal((true, false), (KeptAfterATouchAt(keepsAt), KeptAfterATouchAt(closesAt)));
+    }
+
     // A window of a new shape fits the table to it at once. On 4:3 the table shows 9.6 of its height: the own and the opposite
     // rows, melds and discards move 1.2 out towards their edges, the flanks stay, and the cloth grows to fill the height. Back
     // on 16:9 every tile and meld lies where it lay.
