@@ -584,6 +584,32 @@ public class MahjongTableJourneys
         Assert.Equal(before, Places());
     }
 
+    // On a window whose bands beside the screen come to no whole pixel, the table lies about the window's middle, as the heads
+    // and the bar over it do: the cloth fills the window, and the right seat's row, a meld and its hand, keeps as far from the
+    // right head as on the screen.
+    [Theory]
+    [InlineData(1024, 434)]
+    [InlineData(1366, 768)]
+    [InlineData(1280, 801)]
+    public void The_table_lies_about_the_middle_of_a_window_whose_bands_are_no_whole_pixels(int width, int height)
+    {
+        using var player = Crowded(101, gangs: 1, discards: 6);
+        var seat = player.Read(() => Enumerable.Range(0, 4).First(seat => DeckTools.GetDeckPosBySeatIdx(seat) == DeckPos.Right));
+        float Clear() => player.Read(() => TableBase.Instance.Heads[seat]!.ScreenBounds.Left
+            - Cards.handCardsDict[DeckPos.Right].Concat(Cards.pilesDict[DeckPos.Right].SelectMany(pile => pile.Cards))
+                .Max(tile => tile.ScreenBounds.Right));
+        var onScreen = Clear();
+
+        player.Screenshot(width, height);
+        var (middle, shown, cloth) = player.Read(() =>
+            (TableBase.Instance.Deck.ScreenPointOf(Vector2.Zero), player.App.Shown, TableBase.Instance.Cloth.ScreenBounds));
+
+        Assert.True(onScreen > 0, $"the row reaches {-onScreen} under the head");
+        Assert.All([(shown.MidX, middle.X), (shown.MidY, middle.Y), (shown.MidX, cloth.MidX), (shown.Width, cloth.Width)],
+            pair => Assert.Equal(pair.Item1, pair.Item2, 0.01f));
+        Assert.Equal(onScreen, Clear(), 0.01f);
+    }
+
     // A flank with four melds that shows a second won tile outside blood-flow play keeps its row where the first put it: the
     // left one's top meld stays clear of the status line at the top left, which a second move of 0.42 would reach under.
     [Fact]
