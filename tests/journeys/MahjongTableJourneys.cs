@@ -502,7 +502,7 @@ public class MahjongTableJourneys
     [InlineData(161, 526f)]
     public void The_ting_button_keeps_to_the_lower_right_of_the_window_s_part_of_the_table(int playId, float rightOn16By10)
     {
-        using var player = Crowded(playId, gangs: 0, discards: 14);
+        using var player = WaitingToPlay(playId);
         var prompts = MahjongPrompts.Instance;
         SKPoint Place(Node? node) => player.Read(() => node is null ? new(float.NaN, float.NaN) : new SKPoint(node.Position.X, node.Position.Y));
         (SKPoint Button, SKPoint List) Places() => (Place(prompts.tingBtn), Place(prompts.tingPanel));
@@ -533,6 +533,10 @@ public class MahjongTableJourneys
         player.Screenshot(1280, 720);
     }
 
+    // A 13-tile table full of discards, or a 7-tile one in the middle of its round.
+    static Player WaitingToPlay(int playId) =>
+        playId == 101 ? Crowded(playId, gangs: 0, discards: 14) : InMidRound(playId, [53], tilesLeft: 48);
+
     // A touch that ends elsewhere on the table closes the list of winning tiles opened by the ting button, but not one on the own
     // hand: the bottom 260 pixels of the window, whatever its shape and size, and whether the table is zoomed or not.
     [Theory]
@@ -544,7 +548,7 @@ public class MahjongTableJourneys
     public void A_touch_closes_the_list_of_winning_tiles_only_above_the_bottom_260_pixels_of_the_window(
         int playId, int width, int height, float closesAt, float keepsAt)
     {
-        using var player = Crowded(playId, gangs: 0, discards: 14);
+        using var player = WaitingToPlay(playId);
         player.Screenshot(width, height);
         bool KeptAfterATouchAt(float y)
         {
