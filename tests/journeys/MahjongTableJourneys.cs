@@ -517,29 +517,75 @@ public class MahjongTableJourneys
         Assert.Equal(onScreen * 800 / 720, Gap(), 0.5f);
     }
 
-    // The ting button stands 50 in from the right edge of the part of the table shown and 200 above its bottom, on any window,
-    // and goes with the edge when the window takes a new shape while it is shown: kept where it stands on the screen, a wider
-    // window would put it over the right seat's discards.
-    [Fact]
-    public void The_ting_button_keeps_to_the_lower_right_of_the_window_s_part_of_the_table()
+    // The ting button stands 50 in from the right edge of the part of the table shown and 200 above its bottom, and the list of
+    // winning tiles across its middle at the button's height, on any window; both go with the edges when the window takes a
+    // new shape while they are shown: kept where they stand on the screen, a wider window would put the button over the right
+    // seat's discards, and a squarer one the list 120 above the button. On 16:10 a 7-tile table is zoomed and shows less than
+    // the screen's width, and a 13-tile one keeps the screen's width in bands.
+    [Theory]
+    [InlineData(101, 590f)]
+    [InlineData(161, 526f)]
+    public void The_ting_button_keeps_to_the_lower_right_of_the_window_s_part_of_the_table(int playId, float rightOn16By10)
     {
-        using var player = Crowded(101, gangs: 0, discards: 14);
-        SKPoint Place() => player.Read(() => new SKPoint(MahjongPrompts.Instance.tingBtn.Position.X, MahjongPrompts.Instance.tingBtn.Position.Y));
-        SKPoint Expected() => player.Read(() => new SKPoint(DeckTools.CameraWidth * 50 - 50, 200 - DeckTools.CameraHeight * 50));
+        using var player = WaitingToPlay(playId);
+        var prompts = MahjongPrompts.Instance;
+        SKPoint Place(Node? node) => player.Read(() => node is null ? new(float.NaN, float.NaN) : new SKPoint(node.Position.X, node.Position.Y));
+        (SKPoint Button, SKPoint List) Places() => (Place(prompts.tingBtn), Place(prompts.tingPanel));
+        (SKPoint Button, SKPoint List) Expected() => player.Read(() =>
+            (new SKPoint(DeckTools.CameraWidth * 50 - 50, 200 - DeckTools.CameraHeight * 50), new SKPoint(0, 200 - DeckTools.CameraHeight * 50)));
+        void ShowList() => player.Do(() => DeckTools.ShowTingDetailedInfo([new TingWait(new Mj(1, 2), "2", 3)]));
 
         player.Do(DeckTools.ShowTingBtn);
-        Assert.Equal(new SKPoint(590, -160), Place());
-        foreach (var (width, height) in new[] { (2560, 1080), (1024, 768), (1280, 720) })
+        ShowList();
+        Assert.Equal((new SKPoint(590, -160), new SKPoint(0, -160)), Places());
+        foreach (var (width, height) in new[] { (2560, 1080), (1024, 768), (1280, 800), (1280, 720) })
         {
             player.Screenshot(width, height);
-            Assert.Equal(Expected(), Place());
+            Assert.Equal(Expected(), Places());
+            if (width == 1024)
+                Assert.All([Places().Button.Y, Places().List.Y], y => Assert.Equal(-280, y, 0.01f));
+            if (height == 800)
+                Assert.Equal(rightOn16By10, Places().Button.X, 0.01f);
         }
         player.Do(DeckTools.HiddenTingBtn);
         player.Screenshot(2560, 1080);
         player.Do(DeckTools.ShowTingBtn);
-        Assert.Equal(Expected(), Place());
-        Assert.NotEqual(new SKPoint(590, -160), Place());
+        Assert.Equal(Expected().Button, Places().Button);
+        Assert.NotEqual(new SKPoint(590, -160), Places().Button);
+        player.Screenshot(1024, 768);
+        ShowList();
+        Assert.Equal(Expected(), Places());
         player.Screenshot(1280, 720);
+    }
+
+    // A 13-tile table full of discards, or a 7-tile one in the middle of its round.
+    static Player WaitingToPlay(int playId) =>
+        playId == 101 ? Crowded(playId, gangs: 0, discards: 14) : InMidRound(playId, [53], tilesLeft: 48);
+
+    // A touch that ends elsewhere on the table closes the list of winning tiles opened by the ting button, but not one on the own
+    // hand: the bottom 260 pixels of the window, whatever its shape and size, and whether the table is zoomed or not.
+    [Theory]
+    [InlineData(101, 1280, 720, 450, 470)]
+    [InlineData(101, 2560, 1080, 530, 560)]
+    [InlineData(101, 1024, 768, 500, 530)]
+    [InlineData(101, 1280, 800, 490, 510)]
+    [InlineData(161, 1280, 800, 490, 510)]
+    public void A_touch_closes_the_list_of_winning_tiles_only_above_the_bottom_260_pixels_of_the_window(
+        int playId, int width, int height, float closesAt, float keepsAt)
+    {
+        using var player = WaitingToPlay(playId);
+        player.Screenshot(width, height);
+        bool KeptAfterATouchAt(float y)
+        {
+            player.Do(() =>
+            {
+                DeckTools.ShowTingDetailedInfo([new TingWait(new Mj(1, 2), "2", 3)]);
+                DeckTools.StartCheckTouch();
+            });
+            return player.Wait(0.2f).Tap(new(300, y)).Has("tingPanel");
+        }
+
+        Assert.Equal((true, false), (KeptAfterATouchAt(keepsAt), KeptAfterATouchAt(closesAt)));
     }
 
     // A window of a new shape fits the table to it at once. On 4:3 the table shows 9.6 of its height: the own and the opposite
@@ -565,6 +611,32 @@ public class MahjongTableJourneys
             $"{pair.First.Side}: {pair.First.At} became {pair.Second.At}"));
         Assert.Equal(9.6f / 7.2f, cloth.X, 4);
         Assert.Equal(before, Places());
+    }
+
+    // On a window whose bands beside the screen come to no whole pixel, the table lies about the window's middle, as the heads
+    // and the bar over it do: the cloth fills the window, and the right seat's row, a meld and its hand, keeps as far from the
+    // right head as on the screen.
+    [Theory]
+    [InlineData(1024, 434)]
+    [InlineData(1366, 768)]
+    [InlineData(1280, 801)]
+    public void The_table_lies_about_the_middle_of_a_window_whose_bands_are_no_whole_pixels(int width, int height)
+    {
+        using var player = Crowded(101, gangs: 1, discards: 6);
+        var seat = player.Read(() => Enumerable.Range(0, 4).First(seat => DeckTools.GetDeckPosBySeatIdx(seat) == DeckPos.Right));
+        float Clear() => player.Read(() => TableBase.Instance.Heads[seat]!.ScreenBounds.Left
+            - Cards.handCardsDict[DeckPos.Right].Concat(Cards.pilesDict[DeckPos.Right].SelectMany(pile => pile.Cards))
+                .Max(tile => tile.ScreenBounds.Right));
+        var onScreen = Clear();
+
+        player.Screenshot(width, height);
+        var (middle, shown, cloth) = player.Read(() =>
+            (TableBase.Instance.Deck.ScreenPointOf(Vector2.Zero), player.App.Shown, TableBase.Instance.Cloth.ScreenBounds));
+
+        Assert.True(onScreen > 0, $"the row reaches {-onScreen} under the head");
+        Assert.All([(shown.MidX, middle.X), (shown.MidY, middle.Y), (shown.MidX, cloth.MidX), (shown.Width, cloth.Width)],
+            pair => Assert.Equal(pair.Item1, pair.Item2, 0.01f));
+        Assert.Equal(onScreen, Clear(), 0.01f);
     }
 
     // A flank with four melds that shows a second won tile outside blood-flow play keeps its row where the first put it: the

@@ -128,7 +128,10 @@ public partial class Node
         Arrange(new(width, height));
         var topLeft = new Vector2(
             Offset(area.Left, area.Width - width, horizontal), Offset(area.Top, area.Height - height, vertical));
-        Position = topLeft + (Anchor ?? Vector2.Zero) * Size;
+        // In a space the position is the anchor's, by default the middle, in the space's own units.
+        Position = placedIn is { } space
+            ? (topLeft + (Anchor ?? new(0.5f)) * Size) / space.Units
+            : topLeft + (Anchor ?? Vector2.Zero) * Size;
     }
 
     public void InvalidateLayout()

@@ -104,7 +104,7 @@ public sealed partial class MahjongDeck : Script
         DeckTools.ScreentAdapt();
         InitCardStartPos(raised);
         deckTools.LayOutAgain();
-        DeckTools.PlaceTingBtn();
+        DeckTools.PlaceTingPrompts();
     }
 
     protected override void Start() => EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);

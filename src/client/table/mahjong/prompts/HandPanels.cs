@@ -5,7 +5,7 @@ namespace Velmorra.Client.Table.Mahjong;
 /// <summary>The tiles that would win, what each is worth, and how many of them are still to be had.</summary>
 public sealed class TingPanel : Row
 {
-    const float Cell = 120, HandTop = App.Height - 260, Strip = 80, StripShort = 70, Inset = 8;
+    const float Cell = 120, HandPixels = 260, Strip = 80, StripShort = 70, Inset = 8;
     const int MostCells = 7;
 
     public TingPanel(IReadOnlyList<TingWait> waits)
@@ -20,11 +20,18 @@ public sealed class TingPanel : Row
         var cells = new Row().Named("Content").With(row => row.AddRange(waits.Select(MakeCell)));
         AddRange([total.Named("baseInfo").Wide(Strip - Inset),
             new ScrollPane("scrollPanel", cells, Direction.Horizontal).Wide(width - StripShort)]);
-        this.Named("tingPanel").Sized(width, 96).Padded(new Edges(Inset, 0, 0, 0)).Backed(Skins.Toast).At(0, -160);
+        this.Named("tingPanel").Sized(width, 96).Padded(new Edges(Inset, 0, 0, 0)).Backed(Skins.Toast);
+        Place();
         Touchable = true;
     }
 
-    /// <summary>A moment after, a touch that ends elsewhere on the table closes it; one on the own hand does not.</summary>
+    /// <summary>Puts it across the middle of the part of the table that the window shows, 200 above that part's bottom.</summary>
+    public void Place() => this.At(0, 200 - DeckTools.CameraHeight * 50);
+
+    /// <summary>
+    /// A moment after, a touch that ends elsewhere on the table closes it; one on the own hand, the bottom 260 pixels of the
+    /// window, does not.
+    /// </summary>
     public void StartCheckTouch() => this.After(0.1f, () =>
     {
         var input = App.Current.Input;
@@ -33,10 +40,17 @@ public sealed class TingPanel : Row
 
         void CloseUnlessNear()
         {
-            if (input.NodeAt(input.Position)?.IsInside(this) != true && input.Position.Y < HandTop)
+            if (input.NodeAt(input.Position)?.IsInside(this) != true && PixelsAboveBottom(input.Position.Y) > HandPixels)
                 DeckTools.DestoryTingPanel();
         }
     });
+
+    // How far a point of the screen lies above the bottom of the window, in the window's pixels.
+    static float PixelsAboveBottom(float y)
+    {
+        var app = App.Current;
+        return (app.Shown.Bottom - y) * app.SurfacePixels.Height / app.Shown.Height;
+    }
 
     static Label Caption(string text, SKColor? color = null) =>
         Kit.Text(text, Theme.SmallOnDark.In(color ?? Theme.Paper) with { Size = 18 });

@@ -47,6 +47,13 @@ public sealed partial class DeckTools
     /// <summary>Puts the ting button 50 in from the right edge of the part shown and 200 above its bottom.</summary>
     public static void PlaceTingBtn() => Prompts.tingBtn.At(CameraWidth * 50 - 50, 200 - CameraHeight * 50);
 
+    /// <summary>Keeps the ting button and the open list of winning tiles to the part of the table that the window shows.</summary>
+    public static void PlaceTingPrompts()
+    {
+        PlaceTingBtn();
+        Prompts.tingPanel?.Place();
+    }
+
     public static void HiddenTingBtn()
     {
         Prompts.tingBtn.Visible = false;
