@@ -297,15 +297,17 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
-    public void Entering_leaves_the_series_progress_empty_and_the_date_without_leading_zeros_until_the_clock_ticks()
+    public void Entering_leaves_the_series_progress_empty_the_bao_zi_mark_down_and_the_date_without_leading_zeros_until_the_clock_ticks()
     {
         using var player = Owner();
         var now = player.Read(() => TimeUtils.Now);
         var bar = player.Read(() => Table.Status);
         // In a series the table kind's choices write its progress, and entering empties it after them.
         player.Do(() => TableMem.StatusInfo.SetBaShu(1, 3));
-        Assert.Equal(($"{now.Month}-{now.Day}", ""),
-            player.Read(() => { bar.RefreshBase(); return (bar.Date.Text, bar.Sch_ScoreRecord.Text); }));
+        // A bao-zi mark that the last NeiJiang deal put up does not stay for the table entered next.
+        player.Do(() => bar.ShowBaoZiImage(true));
+        Assert.Equal(($"{now.Month}-{now.Day}", "", false),
+            player.Read(() => { bar.RefreshBase(); return (bar.Date.Text, bar.Sch_ScoreRecord.Text, bar.baoziImage.Visible); }));
         Assert.Equal((now.ToString("MM-dd"), now.ToString("HH:mm")), player.Step().Read(() => (bar.Date.Text, bar.Time.Text)));
     }
 
