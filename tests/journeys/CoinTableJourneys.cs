@@ -291,6 +291,9 @@ public class CoinTableJourneys
         var badge = player.Find<Label>("Text_Ju");
         Assert.True(titled);
         Assert.Equal([Utils.ConvertNumber(baseScore, 2)], player.Read(() => badge.Parent!.OfType<Label>().Select(label => label.Text)));
+        // Drawn apart from a friend table's round badge.
+        Assert.Same(StatusMahjong.CoinBadge, player.Read(() => badge.Parent!.Background));
+        Assert.NotSame(StatusMahjong.RoundBadge, StatusMahjong.CoinBadge);
     }
 
     // A trustee report sets or clears the trustee before its tile is read, so one whose tile cannot be read still decides

@@ -99,6 +99,7 @@ public sealed class TableFrameJourneys
         var number = player.Desk().Number;
         Labels("Text_RoomId", [$"{number}"]);
         Labels("Text_Ju", ["1/8"]);
+        Assert.Same(StatusMahjong.RoundBadge, player.Read(() => player.Find<Label>("Text_Ju").Parent!.Background));
 
         player.Do(() => MsgAdapter.Instance.SetNeedAdapter(true)).Click("backBtn")
             .Until(() => WindowManager.sceneName == nameof(Scene.CoinHallScene) && !Table.IsOpen);
@@ -277,6 +278,28 @@ public sealed class TableFrameJourneys
         Assert.Equal(("", true), player.Read(() => (bar.Rules.Text, bar.titleNode.Visible)));
     }
 
+    [Fact]
+    public void The_title_folds_into_a_bar_30_high_unfolds_4_higher_than_its_lines_and_wears_the_look_of_its_game()
+    {
+        using var player = Owner();
+        var bar = player.Read(() => Table.Status);
+        float Height() => player.Step().Read(() => bar.titleNode.Size.Y);
+        player.Do(() => bar.Rules.Text = string.Concat(Enumerable.Repeat("自摸加番 点杠花 ", 12)));
+        Assert.Equal(30, Height());
+
+        player.Click("Image_Title");
+        var (lines, arrow) = player.Read(() => (bar.Rules.Measure().Y, bar.RulesArrow.Scale.Y));
+        Assert.Equal((lines + 4, -1f), (Height(), arrow));
+        Assert.True(lines > 30);
+        player.Click("Image_Title");
+        Assert.Equal((30, 1f), (Height(), player.Read(() => bar.RulesArrow.Scale.Y)));
+        Assert.Same(StatusBarView.MahjongTitle, player.Read(() => bar.titleNode.Background));
+
+        using var poker = Player.SignedIn("dealer").AtPokerTable(801, []);
+        Assert.Same(StatusBarView.PokerTitle, poker.Read(() => Table.Status.titleNode.Background));
+        Assert.NotSame(StatusBarView.MahjongTitle, StatusBarView.PokerTitle);
+    }
+
     // The rules are worded as the desk's own play words them: option 63 is the first bid at a poker desk, the first
     // dealer at a mahjong one.
     [Fact]
@@ -297,15 +320,17 @@ public sealed class TableFrameJourneys
     }
 
     [Fact]
-    public void Entering_leaves_the_series_progress_empty_and_the_date_without_leading_zeros_until_the_clock_ticks()
+    public void Entering_leaves_the_series_progress_empty_the_bao_zi_mark_down_and_the_date_without_leading_zeros_until_the_clock_ticks()
     {
         using var player = Owner();
         var now = player.Read(() => TimeUtils.Now);
         var bar = player.Read(() => Table.Status);
         // In a series the table kind's choices write its progress, and entering empties it after them.
         player.Do(() => TableMem.StatusInfo.SetBaShu(1, 3));
-        Assert.Equal(($"{now.Month}-{now.Day}", ""),
-            player.Read(() => { bar.RefreshBase(); return (bar.Date.Text, bar.Sch_ScoreRecord.Text); }));
+        // A bao-zi mark that the last NeiJiang deal put up does not stay for the table entered next.
+        player.Do(() => bar.ShowBaoZiImage(true));
+        Assert.Equal(($"{now.Month}-{now.Day}", "", false),
+            player.Read(() => { bar.RefreshBase(); return (bar.Date.Text, bar.Sch_ScoreRecord.Text, bar.baoziImage.Visible); }));
         Assert.Equal((now.ToString("MM-dd"), now.ToString("HH:mm")), player.Step().Read(() => (bar.Date.Text, bar.Time.Text)));
     }
 

@@ -24,6 +24,28 @@ public class HeadTests
         }
     }
 
+    // One head serves every side: the marks beside it stand at the same heights, mirrored on the right and the top.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_marks_beside_a_head_stand_at_the_same_height_on_every_side(bool isPoker)
+    {
+        using var player = new Player();
+        var own = new TableHeadIco(DeckPos.Down, isPoker);
+        Node[] Marks(TableHeadIco head) => [head.readyImage, head.lastcardImage];
+        foreach (var side in new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left })
+        {
+            var head = new TableHeadIco(side, isPoker);
+            var mirrored = side is DeckPos.Right or DeckPos.Up;
+            foreach (var (mark, same) in Marks(own).Zip(Marks(head)))
+            {
+                var (plain, turned) = (mark.ScreenBounds, same.ScreenBounds);
+                var x = mirrored ? own.Size.X - plain.Right : plain.Left;
+                Assert.Equal((x, plain.Top, plain.Width), (turned.Left, turned.Top, turned.Width));
+            }
+        }
+    }
+
     // The edge adapter moves only the children whose names name an edge, by their own size and half the size of the part of
     // the table that the window shows.
     [Fact]

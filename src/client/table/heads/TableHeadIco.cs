@@ -61,9 +61,9 @@ public sealed class TableHeadIco : Button
             Add(tgHeadTag.At(Wide + 3, 66)).Anchor = new(0, 0.5f);
         else
             Add(tgHeadTag.At(Wide / 2, High + 3)).Anchor = new(0.5f, 0);
-        Beside(readyImage, side == DeckPos.Up ? 64 : 46); // At the top it keeps clear of the rules.
+        Beside(readyImage, 46);
         // Beside a side head the turn clock stands at the head's height, so the cards left go below it.
-        Beside(lastcardImage, side == DeckPos.Up ? 92 : 133);
+        Beside(lastcardImage, 133);
         Beside(voiceTag, 30);
         Beside(messageTag, 30);
     }

@@ -6,7 +6,7 @@ namespace Velmorra.Client.Table;
 /// </summary>
 public class StatusBarView : Space
 {
-    const float TitleWidth = 520;
+    const float TitleWidth = 520, FoldedTitleHeight = 30, TitleMargin = 4;
 
     static readonly Picture BatteryShell = Picture.Skin((canvas, box) =>
     {
@@ -26,6 +26,9 @@ public class StatusBarView : Space
     public readonly Label Rules = Kit.Text("", Theme.HintOnDark).Wrapping(1).CenterText().Named("Text_Playtype");
     public readonly Sprite RulesArrow = Kit.Icon(Icons.ChevronDown, 16).Named("Image_Arr");
     public readonly Button titleNode = new("Image_Title") { PressScale = 1 };
+
+    /// <summary>The title's look at a mahjong table, and at a poker one.</summary>
+    public static readonly Picture MahjongTitle = Skins.Flat(0xC805201A, 14), PokerTitle = Skins.Flat(0xC8081B3A, 14, 0xFF4F7FB8);
 
     public readonly Button backBtn = Kit.IconButton("backBtn", Icons.Exit);
     public readonly Button backCoinBtn = Kit.IconButton("Button_Leave", Icons.Exit);
@@ -74,6 +77,8 @@ public class StatusBarView : Space
         hallNode.Add(RoomId);
         SideButtons.AddRange([WatchUI, giveupBtn, BtnHand, gpsBtn, audioBtn]);
         titleNode.Add(new Row(6) { Rules.AtMost(TitleWidth), RulesArrow.Aligned(Align.End).Padded(0) }.InMiddle());
+        titleNode.Padding = new Edges(16, 0);
+        FoldTitle(open: false);
 
         // The buttons of the top right keep 16 from the edge and 14 from the top, however many of them are shown.
         var menu = new Row(10) { backBtn, coinNode.With(node => node.Add(backCoinBtn)), refreshUIBtn, settingBtn };
@@ -95,7 +100,7 @@ public class StatusBarView : Space
                 {
                     new Row(6) { ScoreRecord, ScoreDetailBtn, ContinueGameBtn }, Sch_ScoreRecord, baoziNode.With(node => node.Add(baoziImage)),
                 }.Docked(Align.End, Align.Start, 16, 74),
-                titleNode.Padded(16, 3).Backed(Skins.Flat(0xC805201A, 14)).Docked(Align.Center, Align.Start, 0, 4),
+                titleNode.Backed(MahjongTitle).Docked(Align.Center, Align.Start, 0, 4),
             ])).Sized(App.Width, App.Height).At(0, -App.Height / 2),
         ]);
         screen.AddRange([SideButtons, fastStartBtn.CenteredAt(App.Width / 2, FastStartY)]);
@@ -141,6 +146,16 @@ public class StatusBarView : Space
             return;
         var risen = followsTop ? CanvasAdapter.HalfShown.Height - App.Height / 2 : 0;
         SideButtons.Docked(Align.End, Align.End, 16, above + Math.Max(0, risen));
+    }
+
+    /// <summary>
+    /// Folds the rules to one line in a bar 30 high, or unfolds them all in a bar 4 higher than they are, with the arrow
+    /// turned up.
+    /// </summary>
+    protected void FoldTitle(bool open)
+    {
+        (Rules.MaxLines, RulesArrow.Scale) = open ? (int.MaxValue, new(1, -1)) : (1, Vector2.One);
+        titleNode.Height = open ? titleNode.Children[0].Measure().Y + TitleMargin : FoldedTitleHeight;
     }
 
     /// <summary>Shows the bao-zi mark, or hides it.</summary>

@@ -7,6 +7,9 @@ public sealed class StatusMahjong : StatusSection
 
     static readonly TextStyle PillText = Theme.SmallOnDark with { Size = 18 };
 
+    /// <summary>The badge of a friend table's round, and the gilt-edged one of a coin table's base score.</summary>
+    public static readonly Picture RoundBadge = Skins.Pill, CoinBadge = Skins.Flat(0xB4402A08, 999, Theme.GoldDark);
+
     public readonly Compass Compass = new();
     public readonly Label Round = Kit.Text("", PillText.In(Theme.Gold).Bold).Named("Text_Ju");
 
@@ -101,6 +104,7 @@ public sealed class StatusMahjong : StatusSection
         base.RefreshRoundInfo();
         var (round, isCoin) = (TableMem.StatusInfo.roundInfo, TableMem.StatusInfo.IsCoinTable);
         objStatu.Visible = isCoin || round.MaxCircle != 0;
+        objStatu.Background = isCoin ? CoinBadge : RoundBadge;
         Round.Text = isCoin ? Utils.ConvertNumber(TableMem.Desk.BaseScore, 2) : $"{round.CurCircle + 1}/{round.MaxCircle}";
     }
 
@@ -140,7 +144,7 @@ public sealed class StatusMahjong : StatusSection
 
     Row Pill(params Node[] parts)
     {
-        var pill = new Row(5) { Anchor = new(0, 0.5f) }.Padded(14, 4).Backed(Skins.Pill).At(70, Compass.Y);
+        var pill = new Row(5) { Anchor = new(0, 0.5f) }.Padded(14, 4).Backed(RoundBadge).At(70, Compass.Y);
         pill.AddRange(parts);
         return Add(pill);
     }

@@ -211,10 +211,10 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     void SwapTittle()
     {
         if (Rules.MaxLines == 1 && Rules.Layout.IsCut)
-            (Rules.MaxLines, RulesArrow.Scale) = (int.MaxValue, new(1, -1));
+            FoldTitle(open: true);
         else
             ResetSwap();
     }
 
-    void ResetSwap() => (Rules.MaxLines, RulesArrow.Scale) = (1, Vector2.One);
+    void ResetSwap() => FoldTitle(open: false);
 }

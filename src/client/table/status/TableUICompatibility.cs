@@ -24,6 +24,7 @@ public sealed class TableUICompatibility(StatusBarView bar)
     {
         TableRes.ins.SetMjDeckBg(SettingDeskView.GetZhuoBuType());
         bar.DockSideButtons(AboveTingButton, followsTop: false);
+        bar.titleNode.Background = StatusBarView.MahjongTitle;
         bar.hallNode.Visible = TableKind != Kind.Coin;
         bar.coinNode.Visible = bar.backCoinBtn.Visible = TableKind == Kind.Coin && !ReviewCfg.Inst.isReview;
         bar.giveupBtn.Visible = false;
@@ -35,6 +36,7 @@ public sealed class TableUICompatibility(StatusBarView bar)
     {
         TableBase.Instance.Cloth.Picture = Cloths.Poker;
         bar.DockSideButtons(AbovePokerHand, followsTop: true);
+        bar.titleNode.Background = StatusBarView.PokerTitle;
         (bar.hallNode.Visible, bar.coinNode.Visible, bar.backCoinBtn.Visible) = (true, false, false);
         bar.giveupBtn.Visible = Toggles.RenShu.IsIn(Desk.PlayTypeList) && TableKind != Kind.History;
         CompatHistory();
