@@ -5,22 +5,49 @@ namespace Velmorra.Tests;
 
 public class HeadTests
 {
-    [Fact]
-    public void The_right_and_top_heads_carry_the_suit_mark_mirrored_and_clear_of_the_dealer()
+    // The right and the top heads turn their marks toward the middle of the table; the dealer's stays where it is on every
+    // head, and nothing a head shows at once lies over another of its marks.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_right_and_top_heads_mirror_their_marks_but_the_dealer_and_no_mark_hides_another(bool isPoker)
     {
         using var player = new Player();
-        SKRect Que(DeckPos side) => new TableHeadIco(side, isPoker: false).queImage.ScreenBounds;
-        var width = new TableHeadIco(DeckPos.Down, isPoker: false).Size.X;
-
-        foreach (var (plain, mirrored) in new[] { (DeckPos.Down, DeckPos.Up), (DeckPos.Left, DeckPos.Right) })
+        TableHeadIco Showing(DeckPos side)
         {
-            var (mark, turned) = (Que(plain), Que(mirrored));
-            Assert.Equal((width - mark.Right, mark.Top, mark.Width), (turned.Left, turned.Top, turned.Width));
+            var head = new TableHeadIco(side, isPoker);
+            (head.queImage.Visible, head.zhuangImage.Visible, head.dizhuImage.Visible) = (true, true, true);
+            head.SetReadyImgVisible(true);
+            head.UpdateLastCardsInfo(5);
+            head.SetEffTimeWarnVisible(true);
+            head.SetTalkSpeakVisible("快点吧", 0);
+            head.Arrange(head.Size);
+            return head;
         }
+        string[] listed = ["queImage", "readyImage", "dizhuImage", "lastcardImage", "voiceTag", "messageTag", "effTimeWarn"];
+        SKRect Bounds(TableHeadIco head, string mark) => head.Child(mark)!.ScreenBounds;
+        var own = Showing(DeckPos.Down);
+        var width = own.Size.X;
+
         foreach (var side in Enum.GetValues<DeckPos>())
         {
-            var head = new TableHeadIco(side, isPoker: false);
-            Assert.False(head.queImage.ScreenBounds.IntersectsWith(head.zhuangImage.ScreenBounds), side.ToString());
+            var head = Showing(side);
+            var mirrored = side is DeckPos.Right or DeckPos.Up;
+            foreach (var mark in listed)
+            {
+                var (plain, turned) = (Bounds(own, mark), Bounds(head, mark));
+                Assert.Equal(mirrored ? width - plain.Right : plain.Left, turned.Left, 3);
+            }
+            Assert.Equal(Bounds(own, "zhuangImage").Left, Bounds(head, "zhuangImage").Left, 3);
+
+            // The game's own marks, the ready mark and one bubble at a time show together.
+            string[] game = isPoker ? ["dizhuImage", "lastcardImage"] : ["queImage", "zhuangImage"];
+            foreach (var bubble in new[] { "voiceTag", "messageTag" })
+            {
+                string[] shown = [.. game, "readyImage", bubble];
+                foreach (var (a, b) in shown.SelectMany((a, i) => shown.Skip(i + 1).Select(b => (a, b))))
+                    Assert.False(Bounds(head, a).IntersectsWith(Bounds(head, b)), $"{side}: {a} over {b}");
+            }
         }
     }
 

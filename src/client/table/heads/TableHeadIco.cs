@@ -47,10 +47,10 @@ public sealed class TableHeadIco : Button
 
         foreach (var layer in (Node[])[avatar, txtOffLine.Backed(Skins.Flat(0xB4000000, 7))])
             Add(layer.Sized(PictureSide).At(avatar.X, avatar.Y));
-        // The suit mark goes to the side that faces the middle of the table and the dealer's to the other, both below
-        // the marks above the head; the landlord's, at poker, stands at the top in the middle.
-        var (queX, dealerX) = Mirrored ? (8f, Wide - 8) : (Wide - 8, 8f);
-        AddRange([NameText, ScoreText, zhuangImage.CenteredAt(dealerX, 42), queImage.CenteredAt(queX, 42)]);
+        // The suit mark stands beside the picture, on the side that faces the middle of the table, below the marks above
+        // the head; the dealer's keeps to the lower left corner on every head, clear of the suit mark on either side. The
+        // landlord's, at poker, stands at the top in the middle.
+        AddRange([NameText, ScoreText, zhuangImage.CenteredAt(8, 71), queImage.CenteredAt(Mirrored ? 8 : Wide - 8, 42)]);
         Add(dizhuImage.CenteredAt(Wide / 2, 2));
         baoMaiPanel = new Row(3) { baoJiaoImage, maiPaiImage }.Named("baoMaiPanel");
         Add(baoMaiPanel);
@@ -61,7 +61,8 @@ public sealed class TableHeadIco : Button
             Add(tgHeadTag.At(Wide + 3, 66)).Anchor = new(0, 0.5f);
         else
             Add(tgHeadTag.At(Wide / 2, High + 3)).Anchor = new(0.5f, 0);
-        Beside(readyImage, 46);
+        // The ready mark stands below the bubbles, which a player may send before the round begins.
+        Beside(readyImage, 72);
         // Beside a side head the turn clock stands at the head's height, so the cards left go below it.
         Beside(lastcardImage, 133);
         Beside(voiceTag, 30);
