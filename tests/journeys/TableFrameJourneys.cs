@@ -532,9 +532,15 @@ public sealed class TableFrameJourneys
         });
         float Gap() => player.Read(() => player.Find<Node>("promptBtn").ScreenBounds.Left - player.App.Shown.Left);
         var zoomed = Gap();
-        player.Screenshot(1280, 720);
+        // Wider, 16:9 and squarer, each a new shape for the prompt already shown, where the table is not zoomed.
+        (int Width, int Height)[] shapes = [(2560, 1080), (1280, 720), (1024, 768)];
+        var gaps = shapes.Select(shape =>
+        {
+            player.Screenshot(shape.Width, shape.Height);
+            return Gap();
+        }).ToArray();
 
-        Assert.Equal((10 * 800 / 720f, 10), (zoomed, Gap()), (a, b) => Math.Abs(a.Item1 - b.Item1) + Math.Abs(a.Item2 - b.Item2) < 0.5f);
+        Assert.Equal<float>([10 * 800 / 720f, 10, 10, 10], [zoomed, .. gaps], (a, b) => Math.Abs(a - b) < 0.5f);
     }
 
     // An answer shows as the wait text, the agree mark, the refuse mark or the offline text; an answer of another kind as none.

@@ -33,4 +33,21 @@ public sealed class TingPanelTests : IDisposable
 
         Assert.Equal((width, width - 70, 80f, scrolls), (panel, strip, start, scrollable));
     }
+
+    // A winning tile the server names wrongly shows no picture, neither a face nor a back; its texts are still shown.
+    [Fact]
+    public void A_winning_tile_that_names_no_tile_leaves_its_picture_empty()
+    {
+        TingWait[] waits = [new(new Mj(1, 5), "2", 3), new(new Mj(0, 0), "4", 1), new(new Mj(4, 8), "6", 2)];
+        var shown = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101 };
+            return App.Current.Canvas.Add(new TingPanel(waits));
+        });
+        var cells = player.Step().Read(() => shown.Descendants().Where(node => node.Name == "tingCardNode")
+            .Select(cell => (((Sprite)cell.Child("imgCard")!).Picture is not null, ((Label)cell.Descendants().First(node => node.Name == "textZhang")).Text))
+            .ToArray());
+
+        Assert.Equal([(true, "3 张"), (false, "1 张"), (false, "2 张")], cells);
+    }
 }

@@ -60,7 +60,8 @@ public sealed class TingPanel : Row
         var unit = TableType.IsScoreText(TableMem.Desk.State) ? "分" : MsgAdapter.Instance.needAdapter ? " 倍" : " 番";
         return new Row(7)
         {
-            new Sprite(wait.Face.Picture(TilePose.Meld)).Named("imgCard").Sized(48, 73),
+            // A pair that names no tile has no picture to show.
+            new Sprite(wait.Face.HasPicture ? wait.Face.Picture(TilePose.Meld) : null).Named("imgCard").Sized(48, 73),
             new Column(4)
             {
                 Caption(wait.Value + unit, Theme.Gold).Named("textFan").Shrinking(),

@@ -92,8 +92,8 @@ public sealed class WinSwapPrompt : Node
         base.OnDestroy();
     }
 
-    /// <summary>As far in from the left edge of the window's part of the table as from the screen's, where that part is narrower.</summary>
-    void KeepToLeftEdge() => X = -App.Width / 2 + 10 + CanvasAdapter.SidesIn;
+    /// <summary>10 in from the left edge of the part of the table that the window shows, however wide that part is.</summary>
+    void KeepToLeftEdge() => X = 10 - CanvasAdapter.HalfShown.Width;
 
     public void Show(IEnumerable<Mj> fromCards, IEnumerable<Mj> toCards, int fromPos, int toPos)
     {
