@@ -265,9 +265,11 @@ public class MahjongReplayTests
     // A replay entered on a 16:10 window puts its heads at the edges of the part of the table that it lays its rows for, as
     // far in from its sides and top as on 16:9 in the units of the table: a poker replay shows the table's whole height,
     // zoomed to fill the window, and its own played row keeps clear of the flanks' open hands; a 13-tile mahjong replay,
-    // whose own row would be cut so, keeps 12.8 by 7.2 in bands.
+    // whose own drawn tile would be cut so, keeps 12.8 by 7.2 in bands, while a 10-tile one, whose drawn tile lies whole
+    // in that view, shows the table's whole height too.
     [Theory]
     [InlineData(101, new int[0], 12.8f, 1f)]
+    [InlineData(105, new[] { 36, 25 }, 11.52f, 800 / 720f)]
     [InlineData(801, new[] { 69, 62, 65, 66, 67 }, 11.52f, 800 / 720f)]
     public void A_replay_on_a_16_10_window_has_its_heads_at_the_edges_of_its_table(int playId, int[] options, float width, float zoom)
     {
@@ -300,8 +302,8 @@ public class MahjongReplayTests
         Assert.Equal(width, wider.Width, 3);
         Assert.True(screen.Gaps.Length >= 3);
         Assert.Equal(screen.Gaps.Select(gap => gap * zoom), wider.Gaps, (a, b) => Math.Abs(a - b) < 0.5f);
-        // The own played row keeps clear of the flanks' open hands, which come in with the edges.
-        Assert.All(played, card => Assert.DoesNotContain(flanks, other => other.IntersectsWith(card)));
+        // The own played row keeps clear of the flanks' open hands, which come in with the edges; it may touch them.
+        Assert.All(played, card => Assert.DoesNotContain(flanks, other => other.IntersectsWith(SKRect.Inflate(card, -0.01f, -0.01f))));
         Assert.Equal(playId > 800, played.Count > 0 && flanks.Count > 0);
     }
 

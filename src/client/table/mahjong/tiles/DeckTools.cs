@@ -69,7 +69,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             if (App.CurrentOrNone is null || Game.IsPokerTable(TableMem.Desk.State))
                 return 0;
             return TableMem.Desk.IsPlayback
-                ? OwnRowReach(ReplayHandCount(TableMem.Desk.PlayTypeList), history: true)
+                ? ReplayRowReach(ReplayHandCount(TableMem.Desk.PlayTypeList), HandSize + 1)
                 : OwnRowReach(HandSize + 1, history: false);
         }
     }
@@ -84,6 +84,14 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     /// <param name="cardCnt">The tiles of a hand that has just drawn.</param>
     public static float OwnRowReach(int cardCnt, bool history) =>
         cardCnt * Pitch(DeckPos.Down, TilePose.Hand) / 2 + DrawnApart(DeckPos.Down, history);
+
+    /// <summary>
+    /// How far right the own row of a replay's hand that has just drawn reaches: it starts where a row of
+    /// <paramref name="laidFor"/> tiles would lie about the middle, whatever the play deals, its drawn tile apart past the
+    /// others.
+    /// </summary>
+    static float ReplayRowReach(int laidFor, int cardCnt) =>
+        (cardCnt - laidFor / 2f) * Pitch(DeckPos.Down, TilePose.Hand) + DrawnApart(DeckPos.Down, history: true);
 
     /// <summary>In a replay the other hands lie open.</summary>
     public bool IsHistory { get; init; }
