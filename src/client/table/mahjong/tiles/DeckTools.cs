@@ -401,15 +401,17 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         _ => 0.05f,
     };
 
-    // A replay's flank hand keeps the melds' gap after laid-down tiles too.
-    float BeforeHand(DeckPos side, bool afterTang, bool handStood) => !afterTang ? AfterPile(side)
-        : AfterTangs(side, handStood) + (IsHistory && IsFlank(side) ? AfterPile(side) : 0);
+    float BeforeHand(DeckPos side, bool afterTang, bool handStood) =>
+        !afterTang ? AfterPile(side) : AfterTangs(side, handStood);
 
     // A replay's flank lays each meld 0.22 back from where its row has reached, which leaves 0.24 after the last of them.
     float PileBack(DeckPos side) => IsHistory && IsFlank(side) ? 0.22f : 0;
 
-    // In play a flank's first standing tile has its middle a whole step on from where the row has reached.
-    float HandLead(DeckPos side) => IsFlank(side) && !IsHistory ? HandPitch(side) / 2 : 0;
+    // In play a flank's first standing tile has its middle a whole step on from where the row has reached; in a replay, after
+    // melds or laid-down tiles, on the place that the row has reached.
+    float HandLead(DeckPos side) => !IsFlank(side) ? 0
+        : !IsHistory ? HandPitch(side) / 2
+        : BeforeStart(side) == 0 ? -HandPitch(side) / 2 : 0;
 
     // A won tile follows the hand: the own one as a drawn tile would, the opposite one 0.28 apart, and a flank's a lying tile's
     // length and 0.12 on from the last standing tile, or from the last laid-down one with none standing. In a replay it is
