@@ -228,6 +228,44 @@ public sealed class PokerReplayJourneys : IDisposable
         AssertLaidFor(12.8f, 7.2f);
     }
 
+    // Where the window is squarer than 16:9 the table shows its whole height, less of its width. The own row still starts
+    // at x -3 and the top one ends at 3, unless the left seat's open hand, which comes in with the edge, reaches past -3:
+    // then the own row starts just clear of it (at 16:10 the hand's right edge is at -3.13, where the row's first card
+    // would reach -3.37).
+    [Theory]
+    [InlineData(801, new[] { 69, 62, 65, 66, 67 }, 800, 0.24f)]
+    [InlineData(801, new[] { 69, 62, 65, 66, 67 }, 730, 0f)]
+    [InlineData(802, new[] { 72, 64, 67, 237 }, 800, 0f)]
+    [InlineData(802, new[] { 72, 64, 67, 237 }, 730, 0f)]
+    public void On_a_squarer_window_the_played_rows_move_only_to_keep_clear_of_the_left_hand(
+        int playId, int[] options, int pixelHeight, float moved)
+    {
+        var round = player.PlayedRoom(playId, options).Rounds[0];
+        player.Screenshot(1280, pixelHeight);
+        player.Replay(round).Click("stopBtn");
+        var (cards, seen) = (TableMem.PokerCardsInfo, new HashSet<DeckPos>());
+        for (var applied = 1; applied <= round.Table.Recorder.Steps.Count; applied++)
+        {
+            player.PlayTo(applied);
+            if (cards.outCardsDict.GetValueOrDefault(DeckPos.Down) is [var own, ..] downRow)
+            {
+                Assert.Equal(moved - 3, own.Rest.X, 0.002f);
+                var ends = (own.Rest.X - own.GetSize().X / 2, downRow[^1].Rest.X + own.GetSize().X / 2);
+                Assert.All(cards.handCardsDict.GetValueOrDefault(DeckPos.Left, []),
+                    hand => Assert.True(hand.Rest.X + hand.GetSize().Y / 2 <= ends.Item1 + 0.001f, $"step {applied}"));
+                seen.Add(DeckPos.Down);
+            }
+            if (cards.outCardsDict.GetValueOrDefault(DeckPos.Up) is [var first, ..] upRow)
+            {
+                var step = upRow.Count > 1 ? upRow[1].Rest.X - first.Rest.X : 0;
+                Assert.Equal(3 - step * upRow.Count - PokerDesk.pokerSize.X / 4, first.Rest.X, 0.002f);
+                seen.Add(DeckPos.Up);
+            }
+        }
+        Assert.Contains(DeckPos.Down, seen);
+        Assert.Equal(playId == 802, seen.Contains(DeckPos.Up));
+    }
+
     [Fact]
     public void Damaged_steps_are_passed_over()
     {

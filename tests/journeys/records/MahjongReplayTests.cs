@@ -143,7 +143,11 @@ public class MahjongReplayTests
         {
             var seat = Enumerable.Range(0, TableMem.Desk.MaxPlayer).First(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side);
             var face = cards.handCardsDict[side][0].Face;
-            player.Do(() => EventManager.DispatchEvent(VideoEvent.E_OUT_MJ, seat, new[] { face.Type, face.Value })).Wait(1.4f);
+            player.Do(() => EventManager.DispatchEvent(VideoEvent.E_OUT_MJ, seat, new[] { face.Type, face.Value }));
+            // A tile of an open hand is held up from the own discard face at its whole size, the own one from its own size.
+            if (side != DeckPos.Down)
+                Assert.InRange(Flying().Scale.X, 1 / 0.66f, 1 / 0.66f + 0.05f);
+            player.Wait(1.4f);
             Assert.Equal((TilePose.Down, HistoryReplay.HeldUpOrder), (Flying().Pose, Flying().SortingOrder));
             Assert.Equal(1.3f / 0.66f, Flying().Scale.X, 0.01f);
 
@@ -265,9 +269,11 @@ public class MahjongReplayTests
     // A replay entered on a 16:10 window puts its heads at the edges of the part of the table that it lays its rows for, as
     // far in from its sides and top as on 16:9 in the units of the table: a poker replay shows the table's whole height,
     // zoomed to fill the window, and its own played row keeps clear of the flanks' open hands; a 13-tile mahjong replay,
-    // whose own row would be cut so, keeps 12.8 by 7.2 in bands.
+    // whose own drawn tile would be cut so, keeps 12.8 by 7.2 in bands, while a 10-tile one, whose drawn tile lies whole
+    // in that view, shows the table's whole height too.
     [Theory]
     [InlineData(101, new int[0], 12.8f, 1f)]
+    [InlineData(105, new[] { 36, 25 }, 11.52f, 800 / 720f)]
     [InlineData(801, new[] { 69, 62, 65, 66, 67 }, 11.52f, 800 / 720f)]
     public void A_replay_on_a_16_10_window_has_its_heads_at_the_edges_of_its_table(int playId, int[] options, float width, float zoom)
     {
@@ -300,9 +306,66 @@ public class MahjongReplayTests
         Assert.Equal(width, wider.Width, 3);
         Assert.True(screen.Gaps.Length >= 3);
         Assert.Equal(screen.Gaps.Select(gap => gap * zoom), wider.Gaps, (a, b) => Math.Abs(a - b) < 0.5f);
-        // The own played row keeps clear of the flanks' open hands, which come in with the edges.
-        Assert.All(played, card => Assert.DoesNotContain(flanks, other => other.IntersectsWith(card)));
+        // The own played row keeps clear of the flanks' open hands, which come in with the edges; it may touch them.
+        Assert.All(played, card => Assert.DoesNotContain(flanks, other => other.IntersectsWith(SKRect.Inflate(card, -0.01f, -0.01f))));
         Assert.Equal(playId > 800, played.Count > 0 && flanks.Count > 0);
+    }
+
+    // A replay's flank lays its hand where its row has reached: the first hand tile's middle 0.24 past the far end of the last
+    // meld, and two tang steps past the last tang tile, less 0.3 where the hand stood as its tiles were laid down.
+    [Fact]
+    public void A_replayed_flank_lays_its_hand_where_its_melds_and_tang_tiles_have_brought_its_row()
+    {
+        using var player = Player.SignedIn();
+        var cards = TableMem.MahjongCardsInfo;
+        float Along(DeckPos side, Vector2 from, Vector2 to) => Vector2.Dot(to - from, DeckLayout.Along(side));
+        var afterMelds = 0;
+        void AssertAfterMelds()
+        {
+            foreach (var side in UtilTable.SidesFor(TableMem.Desk.MaxPlayer).Where(DeckLayout.IsFlank))
+                if ((cards.pilesDict[side], cards.tangCardsDict[side].Count, cards.handCardsDict[side]) is ([.., var meld], 0, [var first, ..]))
+                {
+                    var length = 3 * DeckLayout.Pitch(side, meld.Pose);
+                    Assert.Equal(length / 2 + 0.24f, Along(side, meld.RestingPlace, first.oriPos), 1e-3f);
+                    afterMelds++;
+                }
+        }
+
+        var melded = player.PlayedRoom(101, rounds: 4).Rounds.MaxBy(round =>
+            round.Table.Recorder.Steps.Count(step => (MjStep)step.Type is MjStep.Peng or MjStep.MingBu or MjStep.DianGang))!;
+        player.Replay(melded).Click("stopBtn");
+        // A discard is let land first: the tile held up has left the hand, which closes up as it lands.
+        foreach (var (applied, step) in melded.Table.Recorder.Steps.Index())
+            player.PlayTo(applied + 1).Wait((MjStep)step.Type == MjStep.Discard ? 2.1f : 0).Do(AssertAfterMelds);
+        Assert.True(afterMelds > 0);
+
+        player.Click("retBtn");
+        var rounds = player.PlayedRoom(108, [25, 151], rounds: 6).Rounds;
+        // The player sits at seat 0, so seats 1 and 3 are the flanks.
+        var (round, tang) = rounds.SelectMany(round => round.Table.Recorder.Steps.Index()
+                .Where(step => (MjStep)step.Item.Type == MjStep.Tang && step.Item.Seat % 2 == 1)
+                .Select(step => (round, step)))
+            .First();
+        // A tang of no tiles from a seat that has laid none down leaves it as it stands, its drawn tile apart.
+        var firstDraw = round.Table.Recorder.Steps.Index().First(step => (MjStep)step.Item.Type == MjStep.Draw);
+        player.Replay(round).Click("stopBtn").PlayTo(firstDraw.Index + 1);
+        var drawer = UtilTable.GetDeckPosBySeatIdx(firstDraw.Item.Seat);
+        List<Vector2> Places() => [.. cards.handCardsDict[drawer].Select(tile => tile.oriPos)];
+        var before = Places();
+        player.Do(() => EventManager.DispatchEvent(VideoEvent.E_TANG_MJ, firstDraw.Item.Seat, new List<int[]>()));
+        Assert.True(cards.handCardsDict[drawer][^1].IsDrawn);
+        Assert.Equal(before, Places());
+
+        player.PlayTo(tang.Index + 1);
+        var flank = UtilTable.GetDeckPosBySeatIdx(tang.Item.Seat);
+        var size = DeckLayout.Size((TilePose)flank);
+        // Its hand laid down whole while it still stood, the row went on two tang steps past the last tang tile less 0.3; the
+        // seat's next drawn tile stands half a tile on from there.
+        var draw = round.Table.Recorder.Steps.Index().Skip(tang.Index + 1)
+            .First(step => step.Item.Seat == tang.Item.Seat && (MjStep)step.Item.Type == MjStep.Draw);
+        player.PlayTo(draw.Index + 1);
+        Assert.Equal(2 * 0.75f * size.Y - 0.3f + 0.5f * size.Y,
+            Along(flank, cards.tangCardsDict[flank][^1].oriPos, cards.handCardsDict[flank][0].oriPos), 1e-3f);
     }
 
     // Outside blood flow a flank's won tiles all lie on one place, its hand tile's length and 0.1 past its last hand tile.

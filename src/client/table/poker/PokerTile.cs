@@ -19,9 +19,12 @@ public sealed class PokerTile : Sprite
     public PokerTile(int pokervalue, ICollection<int> laizis)
     {
         (Name, this.laizis) = ("pokerCard", laizis);
-        this.Sized(MathF.Round(FullHeight * Cards.Back.Size.Width / Cards.Back.Size.Height), FullHeight).Add(markLaizi);
+        this.Sized(FullSize.X, FullSize.Y).Add(markLaizi);
         SetPokerSprite(pokervalue);
     }
+
+    /// <summary>A card's size at full scale, on the screen.</summary>
+    public static Vector2 FullSize => new(MathF.Round(FullHeight * Cards.Back.Size.Width / Cards.Back.Size.Height), FullHeight);
 
     public int pokerValue { get; private set; }
     public PokerColor tileType => (PokerColor)PokerTools.ExchangePoker(pokerValue)[0];

@@ -211,6 +211,23 @@ public sealed class HistoryReplay : Script
         return tile;
     }
 
+    /// <summary>
+    /// Lays a seat's tang tiles open where its row has reached, and its hand after them. The tiles are all that the seat has
+    /// laid down by now: where it already shows some, the seat is drawn again from what it holds, so that none shows twice
+    /// and none that it has taken back stays.
+    /// </summary>
+    void OnE_TANG_MJ(int seat, List<int[]>? tiles)
+    {
+        var side = SideOf(seat);
+        if (Cards.tangCardsDict[side].Count > 0)
+            UpdateAllHandCards(seat);
+        else if (tiles is { Count: > 0 })
+        {
+            deckTools.UpdateTangCardsInfo(side, tiles.Select(Mj.Of));
+            UpdateHandCards(seat);
+        }
+    }
+
     void OnE_MO_MJ(int seat, int[] tile) => LayHand(seat, [Mj.Of(tile)], drawn: true);
 
     void OnEV_OUT_MJ(int seat, int[] tile)
@@ -235,7 +252,9 @@ public sealed class HistoryReplay : Script
 
         flying?.Destroy();
         var shown = flying = deckTools.CreateCard(TilePose.Down, face).Ordered(HeldUpOrder);
-        (shown.Position, shown.Scale, laid.Visible) = (held.Position, new(held.Width / shown.Width), false);
+        // A tile held in a hand that lies open keeps its scale, so it shows the own discard face whole at first.
+        var scale = side == DeckPos.Down ? held.Width / shown.Width : Full(TilePose.Down, 1);
+        (shown.Position, shown.Scale, laid.Visible) = (held.Position, new(scale), false);
         shown.Destroyed += Laid;
         DeckTools.Remove(Cards.handCardsDict[side], held);
         shown.MoveTo(GetOutedCardShowPos(side), 1);
@@ -330,8 +349,7 @@ public sealed class HistoryReplay : Script
             On<int, int[]>(E_OUT_MJ, (seat, tile) => historyReplay?.OnEV_OUT_MJ(seat, tile));
             On<int, int[]>(E_MO_MJ, (seat, tile) => historyReplay?.OnE_MO_MJ(seat, tile));
             On<bool>(E_JUMP_STEP, _ => historyReplay?.ClearTable());
-            // The tang tiles are the seat's own by now, and are drawn with its hand.
-            On<int, object?>(E_TANG_MJ, (seat, _) => historyReplay?.UpdateAllHandCards(seat));
+            On<int, List<int[]>?>(E_TANG_MJ, (seat, tiles) => historyReplay?.OnE_TANG_MJ(seat, tiles));
             On<int, int>(E_PIAO_MJ, (seat, number) =>
                 EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ins.ChangePiaoNum(number)));
         }

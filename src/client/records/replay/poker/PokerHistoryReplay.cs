@@ -154,19 +154,31 @@ public sealed class PokerHistoryReplay : Script
         var width = Card.X * outPokerScale * (isOwn ? 1 : outPokerScale);
         var (step, _) =
             PokerDesk.Fan(values.Count, width, RowShare(side) * Length(side), PokerDesk.maxSpace * outPokerScale);
-        // The own and the top rows start 3 from the middle, and move in with the flanks' hands where the part of the table
-        // shown is narrower than the screen, so as to stay as clear of them.
-        var inward = CanvasAdapter.SidesIn / Space.WorldUnit;
         var first = side switch
         {
-            DeckPos.Down => inward - 3,
-            DeckPos.Up => 3 - inward - step * values.Count - width,
+            DeckPos.Down => ClearOfLeftHand(-3 - Drawn(outPokerScale).X / 2) - 3,
+            DeckPos.Up => 3 - step * values.Count - width,
             _ => -2,
         };
         var distance = HandDistance(side) - Card.Y * (isOwn ? 1 : 0.7f);
         Lay(Info.outCardsDict[side], values, outPokerScale, side, Outwards(side) * distance + Along(side) * first, step);
         PokerTools.ShowWildFaces(Info.outCardsDict[side], codes ?? []);
     }
+
+    /// <summary>
+    /// How far a row whose left end lies at <paramref name="leftEnd"/> moves right so that none of its cards lies over the
+    /// left seat's open hand: only where the part of the table shown is so narrow that the hand reaches past that end.
+    /// </summary>
+    float ClearOfLeftHand(float leftEnd)
+    {
+        if (!VideoData.Seats.Any(seat => UtilTable.GetDeckPosBySeatIdx(seat) == DeckPos.Left))
+            return 0;
+        var handEdge = Outwards(DeckPos.Left).X * HandDistance(DeckPos.Left) + Drawn(outPokerScale).Y / 2;
+        return Math.Max(0, handEdge - leftEnd);
+    }
+
+    /// <summary>The size of a card drawn at this scale, which is a little less than the room that it is given.</summary>
+    static Vector2 Drawn(float scale) => PokerTile.FullSize * scale / Space.WorldUnit;
 
     IOrderedEnumerable<int> WildFirst(IEnumerable<int[]>? pairs) =>
         Values(pairs).OrderByDescending(value => deckTools.laizis.Contains(PokerTools.RankOf(value)));

@@ -69,7 +69,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             if (App.CurrentOrNone is null || Game.IsPokerTable(TableMem.Desk.State))
                 return 0;
             return TableMem.Desk.IsPlayback
-                ? OwnRowReach(ReplayHandCount(TableMem.Desk.PlayTypeList), history: true)
+                ? ReplayRowReach(ReplayHandCount(TableMem.Desk.PlayTypeList), HandSize + 1)
                 : OwnRowReach(HandSize + 1, history: false);
         }
     }
@@ -84,6 +84,14 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     /// <param name="cardCnt">The tiles of a hand that has just drawn.</param>
     public static float OwnRowReach(int cardCnt, bool history) =>
         cardCnt * Pitch(DeckPos.Down, TilePose.Hand) / 2 + DrawnApart(DeckPos.Down, history);
+
+    /// <summary>
+    /// How far right the own row of a replay's hand that has just drawn reaches: it starts where a row of
+    /// <paramref name="laidFor"/> tiles would lie about the middle, whatever the play deals, its drawn tile apart past the
+    /// others.
+    /// </summary>
+    static float ReplayRowReach(int laidFor, int cardCnt) =>
+        (cardCnt - laidFor / 2f) * Pitch(DeckPos.Down, TilePose.Hand) + DrawnApart(DeckPos.Down, history: true);
 
     /// <summary>In a replay the other hands lie open.</summary>
     public bool IsHistory { get; init; }
@@ -393,15 +401,17 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         _ => 0.05f,
     };
 
-    // A replay's flank hand keeps the melds' gap after laid-down tiles too.
-    float BeforeHand(DeckPos side, bool afterTang, bool handStood) => !afterTang ? AfterPile(side)
-        : AfterTangs(side, handStood) + (IsHistory && IsFlank(side) ? AfterPile(side) : 0);
+    float BeforeHand(DeckPos side, bool afterTang, bool handStood) =>
+        !afterTang ? AfterPile(side) : AfterTangs(side, handStood);
 
     // A replay's flank lays each meld 0.22 back from where its row has reached, which leaves 0.24 after the last of them.
     float PileBack(DeckPos side) => IsHistory && IsFlank(side) ? 0.22f : 0;
 
-    // In play a flank's first standing tile has its middle a whole step on from where the row has reached.
-    float HandLead(DeckPos side) => IsFlank(side) && !IsHistory ? HandPitch(side) / 2 : 0;
+    // In play a flank's first standing tile has its middle a whole step on from where the row has reached; in a replay, after
+    // melds or laid-down tiles, on the place that the row has reached.
+    float HandLead(DeckPos side) => !IsFlank(side) ? 0
+        : !IsHistory ? HandPitch(side) / 2
+        : BeforeStart(side) == 0 ? -HandPitch(side) / 2 : 0;
 
     // A won tile follows the hand: the own one as a drawn tile would, the opposite one 0.28 apart, and a flank's a lying tile's
     // length and 0.12 on from the last standing tile, or from the last laid-down one with none standing. In a replay it is
