@@ -240,7 +240,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         var hand = Cards.handCardsDict[side];
         var tang = Cards.tangCardsDict[side];
         // After laid-down tiles the row goes on a double step past the last of them; the hand stands a step further on.
-        var (afterTang, handStood, inGroup) = (false, false, 0);
+        var (afterTang, handStood, inGroup, melds) = (false, false, 0, 0);
         foreach (var node in Row(side))
         {
             if (node is EmptyCall call)
@@ -251,7 +251,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             var gap = afterTang ? AfterTangs(side, handStood) : AfterPile(side);
             if (node is CardPile pile)
             {
-                pile.RestAt(Next(pile.Pose, gap, tiles: 3) - Along(side) * PileBack(side) + PileOffset(side));
+                pile.RestAt(Next(pile.Pose, gap, tiles: 3) - Along(side) * PileBack(side) + PileOffset(side), melds++);
                 afterTang = false;
                 continue;
             }
