@@ -352,6 +352,34 @@ public class MahjongHandJourneys
         Assert.Single(Sent(player));
     }
 
+    // A window of another shape leaves a tile played by a drag where it was let go, drawn over its neighbours, moved only as
+    // far as the hand moves (on 4:3 the own row comes 1.2 down): the server's report takes it from there as ever.
+    [Fact]
+    public void A_tile_played_by_a_drag_waits_through_a_new_window_shape_for_the_server_s_word()
+    {
+        using var player = Dealt(101, [], Loose);
+        var tile = player.HandTile("7s");
+        player.Server.Hall.Hold();
+        player.Drag(tile.Centre(), tile.Centre() + Gesture.Throw);
+        var letGo = player.Read(() => tile.Position);
+        Assert.Equal(Faces("7s"), Sent(player));
+
+        foreach (var (width, height, moved) in new[] { (2560, 1080, 0f), (1024, 768, -1.2f), (1280, 720, 0f) })
+        {
+            player.Screenshot(width, height);
+            var (at, order, inHand) = player.Read(() => (tile.Position, tile.SortingOrder, Hand.Contains(tile)));
+            Assert.True(Vector2.Distance(letGo + new Vector2(0, moved), at) < 1e-4f, $"{width}x{height}: {at}");
+            Assert.Equal((CardTile.draggingOrder, true), (order, inHand));
+        }
+        player.Tap(tile.Centre()).Wait(0.3f);
+        Assert.Equal(letGo, player.Read(() => tile.Position));
+        Assert.Single(Sent(player));
+
+        player.Server.Hall.Resume();
+        player.CatchUp().Wait(0.3f);
+        Assert.Equal((true, false), (tile.IsGone, Hand.Contains(tile)));
+    }
+
     // The trustee plays a won hand's draw from where it stands, at the hand's order: on its way to the middle it passes
     // behind the hand and the first row of discards, which draw at that order, and over the rows nearer the middle.
     [Fact]

@@ -502,6 +502,42 @@ public sealed class DeckLayoutTests : IDisposable
             Assert.True(expected.SequenceEqual(orders[row]), $"{row}: {string.Join(", ", orders[row])}");
     }
 
+    // Where a flank's melds and laid-down tiles touch, the tile of the higher order draws over the other, as if the meld's tiles
+    // were the deck's own: a meld's tiles count 10, 11, 12 along the row (on the right 14, 13, 12), laid-down tiles on the left
+    // 10 on. So on the left, where the row runs down, a meld's third tile lies over the next laid-down tile and over the
+    // first tile of the meld after it; on the right the next laid-down tile and the next meld's first tile lie over it.
+    [Theory]
+    [InlineData(DeckPos.Left, false, true)]
+    [InlineData(DeckPos.Left, false, false)]
+    [InlineData(DeckPos.Left, true, false)]
+    [InlineData(DeckPos.Right, false, true)]
+    [InlineData(DeckPos.Right, false, false)]
+    [InlineData(DeckPos.Right, true, false)]
+    public void Where_a_flank_s_melds_and_laid_down_tiles_touch_the_higher_order_draws_over(DeckPos side, bool replay, bool thenLaid)
+    {
+        var (overlap, aboveFirst) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = replay };
+            var deck = new Space("deck", Space.WorldUnit);
+            var tools = new DeckTools(deck, DeckLayout.Live(14, 0)) { IsHistory = replay };
+            var first = tools.UpdatePileCardsInfo(side, PileType.Peng, Enumerable.Repeat(new Mj(2, 1), 3));
+            var last = first.Cards.ElementAt(2);
+            CardTile next;
+            if (thenLaid)
+            {
+                tools.UpdateTangCardsInfo(side, [new(3, 1), new(3, 2)]);
+                next = TableMem.MahjongCardsInfo.tangCardsDict[side][0];
+            }
+            else
+                next = tools.UpdatePileCardsInfo(side, PileType.Peng, Enumerable.Repeat(new Mj(2, 2), 3)).Cards.First();
+            var drawn = deck.Descendants().OfType<CardTile>().ToList();
+            return (SKRect.Intersect(last.ScreenBounds, next.ScreenBounds), drawn.IndexOf(last) > drawn.IndexOf(next));
+        });
+
+        Assert.False(overlap.IsEmpty, $"{side}: the tiles do not touch");
+        Assert.Equal(side == DeckPos.Left, aboveFirst);
+    }
+
     // In a replay a drawn tile stands half a tile apart, and laying the whole hand again closes the gap, the dealer's too.
     [Fact]
     public void A_replayed_draw_stands_half_a_tile_apart_until_the_hand_is_laid_again()

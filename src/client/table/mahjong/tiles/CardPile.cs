@@ -49,9 +49,15 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
         (child.Face, child.Tint) = (image, SKColors.White);
     }
 
-    /// <summary>Gives it a place, and puts it there.</summary>
-    public void RestAt(Vector2 position) =>
-        (restsAt, Position, SortingOrder) = (position, position, DeckTools.cardOrder);
+    /// <summary>Gives it a place, and puts it there; the melds before it in its row are counted.</summary>
+    public void RestAt(Vector2 position, int melds = 0)
+    {
+        (restsAt, Position) = (position, position);
+        // Where its tiles touch the next thing in the row they draw as the deck's own tiles of their orders would. On the left,
+        // where the row runs down, its third tile (12) lies over the next laid-down tile and the next meld's first (10 each),
+        // so the meld draws at 12 and over the melds after it.
+        (SortingOrder, Depth) = side == DeckPos.Left ? (DeckTools.cardOrder + 2, melds + 1) : (DeckTools.cardOrder, 0);
+    }
 
     /// <summary>Whether it holds these tiles, in this order.</summary>
     public bool IsChildEqual(IReadOnlyList<Mj> tiles) => tiles.SequenceEqual(mChildList);

@@ -171,6 +171,21 @@ public sealed partial class CardTile : Sprite
     }
 
     /// <summary>
+    /// Gives it its place on a table fitted to a new window. A tile played and not yet answered stays as it is, where it was
+    /// let go and drawn over its neighbours, moved only as far as its place moves; the server's word settles it.
+    /// </summary>
+    public void RefitAt(Vector2 position, int order)
+    {
+        if (!isSent || !isPlaced)
+        {
+            RestAt(position, order);
+            return;
+        }
+        Position += position - oriPos;
+        (oriPos, initOrder) = (position, order);
+    }
+
+    /// <summary>
     /// Readies a tile of the own hand for the finger once it stands in its place, then lowers and frees it. A tile that
     /// answers no touch is only lowered and freed.
     /// </summary>

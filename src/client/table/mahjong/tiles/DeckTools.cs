@@ -239,13 +239,16 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     /// Lays a side's row out: its melds and laid-down tiles in the order in which they were laid, each where the row had
     /// reached, then the hand, and a drawn or won tile apart at its end.
     /// </summary>
-    public void Arrange(DeckPos side)
+    public void Arrange(DeckPos side) => Arrange(side, refits: false);
+
+    // Fitted to a new window, a tile played and waiting for the server's word stays where it was let go.
+    void Arrange(DeckPos side, bool refits)
     {
         var (edge, isFirst) = (RowStart(side), true);
         var hand = Cards.handCardsDict[side];
         var tang = Cards.tangCardsDict[side];
         // After laid-down tiles the row goes on a double step past the last of them; the hand stands a step further on.
-        var (afterTang, handStood, inGroup) = (false, false, 0);
+        var (afterTang, handStood, inGroup, melds) = (false, false, 0, 0);
         foreach (var node in Row(side))
         {
             if (node is EmptyCall call)
@@ -256,7 +259,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             var gap = afterTang ? AfterTangs(side, handStood) : AfterPile(side);
             if (node is CardPile pile)
             {
-                pile.RestAt(Next(pile.Pose, gap, tiles: 3) - Along(side) * PileBack(side) + PileOffset(side));
+                pile.RestAt(Next(pile.Pose, gap, tiles: 3) - Along(side) * PileBack(side) + PileOffset(side), melds++);
                 afterTang = false;
                 continue;
             }
@@ -304,7 +307,10 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         void Put(CardTile tile, int order, float gap, Vector2 offset = default, float? pitch = null, float lead = 0)
         {
             var place = Next(tile.Pose, gap, pitch: pitch, lead: lead) + offset;
-            tile.RestAt(place, order);
+            if (refits)
+                tile.RefitAt(place, order);
+            else
+                tile.RestAt(place, order);
         }
 
         // The gap parts a thing from the one before it; the lead moves it on whether or not anything came before.
@@ -502,7 +508,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     {
         foreach (var side in Enum.GetValues<DeckPos>())
         {
-            Arrange(side);
+            Arrange(side, refits: true);
             var discards = Cards.outCardsDict[side];
             for (var index = 0; index < discards.Count; index++)
             {
