@@ -11,7 +11,8 @@ public sealed class TablePlayerHead : Space
     // right, beyond the end of the right seat's played row, which runs along the top of the table from two units inside its
     // head; so it keeps to the top right corner, as far from the right edge on a wider window as on the screen: kept to the
     // top alone, a wider window would put the top head over the right seat's cards. With two players it keeps to the top.
-    // The right head keeps to that corner too, as far below the top edge on a squarer window as on the screen.
+    // The right head keeps to that corner too, as far below the top edge on a squarer window as on the screen, clear of the
+    // side buttons that follow the top edge there.
     static readonly Vector2[] MahjongPlaces = [new(-580, -78), new(580, 116), new(344, 292), new(-580, 116)];
     static readonly Vector2[] PokerPlaces = [new(-580, -38), new(580, 140), new(522, 280), new(-580, 140)];
 
@@ -55,9 +56,10 @@ public sealed class TablePlayerHead : Space
     static Vector2 DesignPlace(DeckPos side) => (IsPoker ? PokerPlaces : MahjongPlaces)[(int)side];
 
     // How far the side's edge, or the top right corner for the top and right heads at poker, lies beyond where it lies on
-    // the 1280 by 720 screen; where the window shows less than the screen's width, the top head keeps its place. At poker the right seat's played row runs along the top just below the top seat's, beside
-    // the top head: kept to the right edge alone, a squarer window would lift the top row over the right one, so the
-    // right head rises with the top edge and the two rows lie as they do on the screen.
+    // the 1280 by 720 screen; where the window shows less than the screen's width, the top head keeps its place. At poker
+    // the side buttons below the right head rise with the top edge: kept to the right edge alone, on a squarer window the
+    // right head would lie under them (at 4:3 the location button wholly and the voice button by half), so it rises with
+    // them and stays as far above them as on the screen.
     static Vector2 EdgeShift(DeckPos side)
     {
         var (halfWidth, halfHeight) = CanvasAdapter.HalfShown;
