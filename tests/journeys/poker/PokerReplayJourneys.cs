@@ -157,7 +157,7 @@ public sealed class PokerReplayJourneys : IDisposable
 
         var wild = Assert.Single(player.Shown<PokerTile>(), card => card.Name == "laizi");
         Assert.Equal(new Vector2(1 - PokerTools.View.X / 2, PokerTools.View.Y / 2 - 1), wild.Rest);
-        Assert.Equal(PokerTools.ExchangeShowLaiziToPokerValue(9), wild.pokerValue);
+        Assert.Equal(24, wild.pokerValue);
         var aside = player.Shown<PokerTile>().Where(card => card.Rest.Y == PokerTools.View.Y / 2 - 2.5f).ToList();
         Assert.Equal(2, aside.Count);
         Assert.Contains(aside, card => card.tileValue == 9);

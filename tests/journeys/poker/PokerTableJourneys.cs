@@ -50,6 +50,37 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.All(Hand, card => Assert.Equal(player.Read(() => PokerDesk.pokerDesk!.myCardPosy), card.Y, 0.001));
     }
 
+    // A slide takes the cards whose strips it reaches into, where it ends: back at its start in one move, the card it began
+    // on alone; ended on the first column of a strip, that card and not the one whose strip ends there.
+    [Fact]
+    public void A_slide_takes_the_cards_it_reaches_into_where_it_ends()
+    {
+        Deal(804, [], "3456778K2");
+        Vector2 At(int index) => Hand[index].Strip() with { Y = 550 };
+        player.Drag(At(0), At(5), At(0));
+        Assert.Equal("2", Selected);
+
+        var (edge, covered) = player.Read(() => (Hand[3].boundsInPixel.Left, Hand[2].boundsInPixel.Right));
+        Assert.Equal(edge, covered);
+        player.Drag(At(5), new(edge, 550));
+        Assert.Equal("6772", Selected);
+    }
+
+    // While the trustee plays, the cards can still be picked under its veil, down to their feet, and the veil's button
+    // still takes the hand back.
+    [Fact]
+    public void Cards_are_picked_under_the_trustee_s_veil()
+    {
+        Deal(804, [300030, 310000], "345");
+        player.Wait(33).Sees("托管中").Until(() => Hand.Count == 2).SettleIn();
+        var (card, veil) = player.Read(() => (Hand[0].Strip() with { Y = 690 }, player.Find<Node>("Node_Entrust").ScreenBounds));
+        Assert.True(veil.Contains(card));
+        player.Tap(card);
+        Assert.True(Hand[0].IsPokerSelected());
+        player.Click("CancelBtn");
+        Assert.False(player.CanSee("托管中"));
+    }
+
     // On a 16:10 window the table is drawn larger than on the screen, and the cards are taken where they are drawn: at the
     // hand's two ends, at a card's foot and at the left edge of a card's strip, and the band of a slide is the drawn hand's.
     [Fact]
@@ -552,6 +583,22 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.All(overlaps, shape => Assert.All(shape.Value, pair => Assert.True(
             pair.Value <= screen[pair.Key] + (shape.Key == "1280x800" ? 0.26f : 0.01f),
             $"{shape.Key}: rows {pair.Key} lie over each other by {pair.Value:0.00} cards, {screen[pair.Key]:0.00} on the screen")));
+    }
+
+    // On a wider window the top head goes out with the right edge beside a right seat, whose played row would otherwise
+    // run under it; with two players it keeps to the top edge alone, where it stands on the screen.
+    [Theory]
+    [InlineData(802, 0)]
+    [InlineData(811, 213.33f)]
+    public void On_a_wider_window_the_top_head_goes_out_with_the_right_edge_only_beside_a_right_seat(int playId, float outward)
+    {
+        float Top() => player.Read(() => TablePlayerHead.PositionOf(DeckPos.Up).X);
+        Deal(playId, [], "345");
+        var screen = Top();
+        player.Screenshot(2560, 1080);
+        Assert.Equal(screen + outward, Top(), 0.01f);
+        if (player.Read(() => player.Shown<TableHeadIco>().SingleOrDefault(head => head.Side == DeckPos.Up)) is { } head)
+            Assert.Equal(640 + screen + outward, player.Read(() => head.ScreenBounds.MidX), 1);
     }
 
     // On a squarer window the side buttons rise with the top edge beside the right head, as far below it and in from the

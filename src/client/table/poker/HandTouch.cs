@@ -6,6 +6,7 @@ public sealed class HandTouch : Node
     readonly PokerDesk desk;
     readonly PokerTools tools;
     SKRect touchRect;
+    Vector2 last;
 
     public HandTouch(PokerDesk desk, PokerTools tools) : base("handTouch")
     {
@@ -19,20 +20,24 @@ public sealed class HandTouch : Node
 
     protected override void OnPointerDown(Pointer pointer)
     {
-        touchRect = SKRect.Create(pointer.Start.X, pointer.Start.Y, 0, 0);
+        (touchRect, last) = (SKRect.Create(pointer.Start.X, pointer.Start.Y, 0, 0), pointer.Start);
         Hand.Find(card => card.IsPokerTouched(pointer.Start))?.SetPokerTouching(true);
     }
 
     /// <summary>
     /// A slide that strays out of the band keeps what it had covered. The band runs, from the bottom of the visible table,
-    /// from the middle of the hand to a card's height above it, however large the table is drawn.
+    /// from the middle of the hand to a card's height above it, however large the table is drawn. A pointer that has not
+    /// moved since it was last heard of changes nothing; one that has come back to where it went down covers that card.
     /// </summary>
     protected override void OnPointerDrag(Pointer pointer)
     {
+        if (pointer.Position == last)
+            return;
+        last = pointer.Position;
         var height = TableBase.Instance.Deck.PositionAt(pointer.Position).Y + desk.cameraHeight / 2;
         var (fromBottom, bandFoot) = (height * Space.WorldUnit, desk.myCardPosyInPixel);
         var bandTop = bandFoot + PokerDesk.pokerSize.Y * Space.WorldUnit;
-        if (pointer.Travel == Vector2.Zero || fromBottom <= bandFoot || fromBottom >= bandTop)
+        if (fromBottom <= bandFoot || fromBottom >= bandTop)
             return;
         (touchRect.Right, touchRect.Bottom) = (pointer.Position.X, pointer.Position.Y);
         foreach (var card in Hand)

@@ -2,7 +2,7 @@ namespace Velmorra.Client.Table.Poker;
 
 public enum PokerColor { FangKuai = 0, MeiHua = 1, HongTao = 2, HeiTao = 3, XiaoWang = 5, DaWang = 6, LaiZi = 7 }
 
-/// <summary>One card on the table.</summary>
+/// <summary>One card on the table: its face, and over it the wild mark.</summary>
 public sealed class PokerTile : Sprite
 {
     /// <summary>A card's height at full scale, on the screen.</summary>
@@ -12,6 +12,8 @@ public sealed class PokerTile : Sprite
     static readonly SKColor grayColor = new(153, 153, 153);
 
     readonly ICollection<int> laizis;
+    // A touched card greys its face alone; the wild mark over it keeps its colours.
+    readonly Sprite face = new Sprite(Cards.Back) { Name = "face" }.Filling();
     readonly Node markLaizi = WildMark();
     Tween? arrival;
 
@@ -19,7 +21,7 @@ public sealed class PokerTile : Sprite
     public PokerTile(int pokervalue, ICollection<int> laizis)
     {
         (Name, this.laizis) = ("pokerCard", laizis);
-        this.Sized(FullSize.X, FullSize.Y).Add(markLaizi);
+        this.Sized(FullSize.X, FullSize.Y).AddRange([face, markLaizi]);
         SetPokerSprite(pokervalue);
     }
 
@@ -33,10 +35,15 @@ public sealed class PokerTile : Sprite
     public int tileValue => PokerTools.RankOf(pokerValue);
 
     /// <summary>The order of play: 3 to 13, ace 14, two 15, jokers 16 and 17, wild card 18.</summary>
-    public int cmpValue => tileValue switch { <= 2 => tileValue + 13, >= 14 => tileValue + 2, _ => tileValue };
+    public int cmpValue => tileValue switch { 1 or 2 => tileValue + 13, >= 14 => tileValue + 2, _ => tileValue };
 
     public bool IsLaizi => markLaizi.Visible;
-    public bool IsFaceUp => Picture != Cards.Back;
+    public bool IsFaceUp => Face != Cards.Back;
+
+    public Picture? Face => face.Picture;
+
+    /// <summary>The colour its face is drawn in: grey while a slide covers it.</summary>
+    public SKColor FaceTint => face.Tint;
 
     /// <summary>Where it lies once it has stopped moving, unless it is selected.</summary>
     public Vector2 Rest { get; private set; }
@@ -49,15 +56,17 @@ public sealed class PokerTile : Sprite
 
     public bool isSelected { get; private set; }
 
+    /// <summary>A value that names no face leaves the face as it was.</summary>
     public void SetPokerSprite(int pokervalue)
     {
         pokerValue = pokervalue;
-        Picture = Cards.Large(pokervalue);
+        if (PokerTools.FaceOf(pokervalue) is { } shown)
+            face.Picture = Cards.Large(shown);
         if (laizis.Contains(tileValue))
             SetLaizi();
     }
 
-    public void ShowCardBack() => Picture = Cards.Back;
+    public void ShowCardBack() => face.Picture = Cards.Back;
 
     public void ShowCardFace() => SetPokerSprite(pokerValue);
 
@@ -107,18 +116,19 @@ public sealed class PokerTile : Sprite
 
     public bool IsPokerTouched(Vector2 point) => boundsInPixel.Contains(point.X, point.Y);
 
-    public bool IsPokerTouched(SKRect rect) => boundsInPixel.IntersectsWithInclusive(rect.Standardized);
+    /// <summary>Whether the rectangle reaches into its strip: one that only meets an edge does not.</summary>
+    public bool IsPokerTouched(SKRect rect) => boundsInPixel.IntersectsWith(rect.Standardized);
 
     public void SetPokerTouching(bool isTouching)
     {
         isTemperarySel = isTouching;
-        Tint = isTouching ? grayColor : SKColors.White;
+        face.Tint = isTouching ? grayColor : SKColors.White;
     }
 
     /// <summary>Ends a slide: a card that it covered changes its selection.</summary>
     public void UpdatePokerSelectState()
     {
-        Tint = SKColors.White;
+        face.Tint = SKColors.White;
         if (!isTemperarySel)
             return;
         SetPokerSelected(!isSelected);
@@ -129,7 +139,7 @@ public sealed class PokerTile : Sprite
     /// <summary>Raises it above its resting place, or lowers it there, at once.</summary>
     public void SetPokerSelected(bool isSel)
     {
-        Tint = SKColors.White;
+        face.Tint = SKColors.White;
         isSelected = isSel;
         Place(Rest with { Y = Rest.Y + (isSel ? Lift : 0) });
     }

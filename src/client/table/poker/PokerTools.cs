@@ -46,6 +46,23 @@ public sealed partial class PokerTools : Script
         _ => $"{GetPokerColorDes(pokervalue % 4)}{RankOf(pokervalue):d2}",
     };
 
+    /// <summary>
+    /// The card whose face a value shows: the one of its suit letter and rank, so that a value below 0 shows a face of
+    /// clubs, or of diamonds for a multiple of 4. None where the rank names no card.
+    /// </summary>
+    public static int? FaceOf(int pokervalue)
+    {
+        if (pokervalue >= Cards.SmallJoker)
+            return Math.Min(pokervalue, Cards.Wild);
+        var (suit, rank) = ("fcht".IndexOf(GetPokerColorDes(pokervalue % 4)[0]), RankOf(pokervalue));
+        return rank switch
+        {
+            1 or 2 => 40 + 4 * rank + suit,
+            >= 3 and <= 13 => 4 * (rank - 3) + suit,
+            _ => null,
+        };
+    }
+
     /// <summary>A card of an announced wild rank, where 1 is the ace and 2 the two.</summary>
     public static int ExchangeShowLaiziToPokerValue(int laizi) => laizi switch { 1 => 47, 2 => 51, _ => 4 * laizi - 12 };
 

@@ -1,6 +1,11 @@
+using Velmorra.Client.Rules;
+
 namespace Velmorra.Client.Table;
 
-/// <summary>Covers the own hand while the trustee plays it.</summary>
+/// <summary>
+/// Covers the own hand while the trustee plays it. At a mahjong table it keeps the pointer from the tiles; a poker hand's
+/// cards can still be picked through it, all but under its cancel button.
+/// </summary>
 public sealed class EntrustUI : Row
 {
     const float Tall = 170;
@@ -17,7 +22,11 @@ public sealed class EntrustUI : Row
         Touchable = true;
     }
 
-    public void ShowEntrustUI() => Visible = true;
+    public void ShowEntrustUI()
+    {
+        Touchable = !Game.IsPokerTable(TableMem.Desk.State);
+        Visible = true;
+    }
 
     public void HideEntrustUI() => Visible = false;
 

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmorra.Client.Art;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
 using PokerCards = Velmorra.LocalServer.Poker.PokerCards;
@@ -16,12 +17,36 @@ public class PokerCardTests
     [InlineData(52, "wx", 16)]
     [InlineData(53, "wd", 17)]
     [InlineData(60, "lz", 18)]
+    // No card has these values: the face is the one their suit letter and rank name, where there is one.
+    [InlineData(-1, "c03", 3)]
+    [InlineData(-8, "f01", 14)]
+    [InlineData(-13, "c00", 0)]
     public void A_value_names_a_face_and_a_place_in_the_order_of_play(int value, string face, int order)
     {
         using var player = new Player();
         Assert.Equal("Textures/Poker/PokerCards/dp_" + face, PokerTools.GetPokerTexturePath(value));
         Assert.Equal(order, new PokerTile(value, []).cmpValue);
     }
+
+    [Fact]
+    public void A_value_that_is_no_card_shows_the_face_that_its_suit_and_rank_name_or_keeps_the_face_it_had()
+    {
+        using var player = new Player();
+        Assert.Equal([Cards.Large(1), Cards.Large(44), Cards.Large(49), Cards.Back],
+            new[] { -1, -8, -5, -13 }.Select(value => new PokerTile(value, []).Face));
+        var card = new PokerTile(30, []);
+        card.SetPokerSprite(-13);
+        Assert.Equal((Cards.Large(30), 0), (card.Face, card.tileValue));
+    }
+
+    [Theory]
+    [InlineData(1, 47, 51)]
+    [InlineData(2, 51, 47)]
+    [InlineData(3, 0, 0)]
+    [InlineData(9, 24, 24)]
+    [InlineData(13, 40, 40)]
+    public void A_wild_rank_is_shown_and_a_played_wild_card_faced_by_its_card(int rank, int shown, int played) =>
+        Assert.Equal((shown, played), (PokerTools.ExchangeShowLaiziToPokerValue(rank), PokerTools.ExchangeLaiziToPokerValue(rank)));
 
     [Fact]
     public void A_card_rises_and_falls_at_once_and_a_slide_end_whitens_even_an_untouched_card()
@@ -34,12 +59,23 @@ public class PokerCardTests
         card.SetPokerSelected(false);
         Assert.Equal((new Vector2(1, -2), false), (card.Position, card.IsPokerSelected()));
 
-        card.Tint = SKColors.Gray;
         card.UpdatePokerSelectState();
-        Assert.Equal((SKColors.White, false), (card.Tint, card.IsPokerSelected()));
+        Assert.Equal((SKColors.White, false), (card.FaceTint, card.IsPokerSelected()));
         card.SetPokerTouching(true);
         card.UpdatePokerSelectState();
-        Assert.Equal((SKColors.White, false, true), (card.Tint, card.isTemperarySel, card.IsPokerSelected()));
+        Assert.Equal((SKColors.White, false, true), (card.FaceTint, card.isTemperarySel, card.IsPokerSelected()));
+    }
+
+    // A touched wild card is greyed, but not its wild mark.
+    [Fact]
+    public void A_touch_greys_a_card_s_face_alone()
+    {
+        using var player = new Player();
+        var card = new PokerTile(0, [3]);
+        card.SetPokerTouching(true);
+        Assert.Equal((true, new SKColor(153, 153, 153)), (card.IsLaizi, card.FaceTint));
+        var mark = card.Descendants().Single(node => node.Name == "markLaizi");
+        Assert.All(mark.Descendants().Prepend(mark).Concat(mark.Ancestors()), node => Assert.Equal(SKColors.White, node.Tint));
     }
 
     [Theory]
