@@ -51,6 +51,25 @@ public class HeadTests
         }
     }
 
+    // The right and the top heads turn their bubbles over, to point at their player, but their words still read forwards.
+    [Fact]
+    public void The_right_and_top_heads_turn_their_bubbles_over_and_keep_the_words_readable()
+    {
+        using var player = new Player();
+        foreach (var side in Enum.GetValues<DeckPos>())
+        {
+            var head = new TableHeadIco(side, isPoker: false);
+            head.SetTalkSpeakVisible("快点吧", 0);
+            head.Arrange(head.Size);
+            // Which way a node's own x runs on the screen.
+            float Across(Node node) => node.ToScreen(new(1, 0)).X - node.ToScreen(default).X;
+            var turned = side is DeckPos.Right or DeckPos.Up ? -1 : 1;
+            Assert.Equal(turned, Math.Sign(Across(head.Child("voiceTag")!.Children[0])));
+            Assert.Equal(turned, Math.Sign(Across(head.Child("messageTag")!)));
+            Assert.Equal(1, Math.Sign(Across(head.Child("messageTag")!.Child("Text")!)));
+        }
+    }
+
     // One head serves every side: the marks beside it stand at the same heights, mirrored on the right and the top.
     [Theory]
     [InlineData(false)]

@@ -33,7 +33,8 @@ public sealed class TableHeadIco : Button
     readonly Label txtOffLine = Kit.Text("", Theme.SmallOnDark with { Size = 16 }).CenterText().Named("txtOffLine").Hidden();
     readonly Node voiceTag = new Node("voiceTag") { Kit.Icon(Icons.Speaker.Inked(Theme.Jade)).InMiddle() }
         .Sized(58, 42).Backed(Bubble).Hidden();
-    readonly Label messageTag = Kit.Text("", Theme.Strong).Named("messageTag").Padded(15, 6).Backed(Bubble).Hidden();
+    readonly Label messageText = Kit.Text("", Theme.Strong).Named("Text");
+    readonly Row messageTag;
     readonly Row baoMaiPanel;
     readonly bool isPoker;
     Node? effTimeWarn;
@@ -42,6 +43,7 @@ public sealed class TableHeadIco : Button
     public TableHeadIco(DeckPos side, bool isPoker)
     {
         (Side, this.isPoker, PressScale) = (side, isPoker, 0.98f);
+        messageTag = new Row { messageText }.Named("messageTag").Padded(15, 6).Backed(Bubble).Hidden();
         lastcardImage = new Node("lastcardImage") { lastcardText }.Sized(42, 58).Backed(Cards.SmallBack).Hidden();
         this.Sized(Wide, High).Backed(Skins.Glass).OnClick(OnClickHead);
 
@@ -67,6 +69,9 @@ public sealed class TableHeadIco : Button
         Beside(lastcardImage, 133);
         Beside(voiceTag, 30);
         Beside(messageTag, 30);
+        // On the right and the top heads the bubbles are turned over, to point at their player.
+        if (Mirrored)
+            voiceTag.Scale = messageTag.Scale = new(-1, 1);
     }
 
     public DeckPos Side { get; }
@@ -142,7 +147,9 @@ public sealed class TableHeadIco : Button
 
     public void SetTalkSpeakVisible(string text, float keeptime)
     {
-        messageTag.Text = text;
+        messageText.Text = text;
+        // Turned with a turned bubble, so that its words read forwards.
+        messageText.Scale = new(messageTag.Scale.X, 1);
         ShowBubble(messageTag, keeptime);
     }
 
