@@ -293,6 +293,13 @@ public sealed class TableFrameJourneys
         Assert.True(lines > 30);
         player.Click("Image_Title");
         Assert.Equal((30, 1f), (Height(), player.Read(() => bar.RulesArrow.Scale.Y)));
+
+        // Rules that have come to fit on one line while unfolded stay unfolded on a tap.
+        player.Click("Image_Title").Do(() => bar.Rules.Text = "自摸加番").Step().Click("Image_Title");
+        Assert.Equal((int.MaxValue, -1f), player.Read(() => (bar.Rules.MaxLines, bar.RulesArrow.Scale.Y)));
+        player.Do(() => bar.Rules.Text = string.Concat(Enumerable.Repeat("自摸加番 点杠花 ", 12))).Step().Click("Image_Title")
+            .Do(() => bar.Rules.Text = "自摸加番").Step().Click("Image_Title");
+        Assert.Equal((1, 1f), player.Read(() => (bar.Rules.MaxLines, bar.RulesArrow.Scale.Y)));
         Assert.Same(StatusBarView.MahjongTitle, player.Read(() => bar.titleNode.Background));
 
         using var poker = Player.SignedIn("dealer").AtPokerTable(801, []);

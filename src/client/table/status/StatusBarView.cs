@@ -6,7 +6,7 @@ namespace Velmorra.Client.Table;
 /// </summary>
 public class StatusBarView : Space
 {
-    const float TitleWidth = 520, FoldedTitleHeight = 30, TitleMargin = 4;
+    protected const float TitleWidth = 520, FoldedTitleHeight = 30, TitleMargin = 4;
 
     static readonly Picture BatteryShell = Picture.Skin((canvas, box) =>
     {

@@ -207,13 +207,13 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
             (shownMinute, Time.Text, Date.Text) = (minute, StrUtils.DateFormatNow("HH:mm"), StrUtils.DateFormatNow("MM-dd"));
     }
 
-    /// <summary>Unfolds rules that are too long for one line, or folds them again.</summary>
+    /// <summary>Unfolds rules that are too long for one line, or folds them again; rules that fit on one line stay as they are.</summary>
     void SwapTittle()
     {
-        if (Rules.MaxLines == 1 && Rules.Layout.IsCut)
-            FoldTitle(open: true);
-        else
-            ResetSwap();
+        var folded = Rules.MaxLines == 1;
+        if ((!folded || !Rules.Layout.IsCut) && Rules.Layout.Size.Y + TitleMargin < FoldedTitleHeight)
+            return;
+        FoldTitle(open: folded);
     }
 
     void ResetSwap() => FoldTitle(open: false);
