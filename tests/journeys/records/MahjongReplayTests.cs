@@ -166,6 +166,43 @@ public class MahjongReplayTests
         }
     }
 
+    // Each discard flies its own course: another seat's discard or another seat's redraw leaves a tile on its way in the
+    // air, while a redraw of its own side's discards lands it at once.
+    [Fact]
+    public void A_replayed_discard_flies_on_through_other_seats_discards_and_redraws()
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(101).Rounds[0];
+        player.Replay(round).Do(VideoCtrl.ins.Stop).Wait(2.5f);
+        var cards = TableMem.MahjongCardsInfo;
+        int Loose() => player.Read(() =>
+            player.Shown<CardTile>().Except(cards.handCardsDict.All).Except(cards.outCardsDict.All).Count());
+        int SeatAt(DeckPos side) =>
+            Enumerable.Range(0, TableMem.Desk.MaxPlayer).First(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side);
+        void Discard(DeckPos side) => player.Do(() =>
+        {
+            var face = cards.handCardsDict[side][0].Face;
+            EventManager.DispatchEvent(VideoEvent.E_OUT_MJ, SeatAt(side), new[] { face.Type, face.Value });
+        });
+        void Redraw(DeckPos side, VideoDefine.UpdateMjType kind) =>
+            player.Do(() => EventManager.DispatchEvent(VideoEvent.E_UPDATE_MJ, SeatAt(side), kind));
+
+        Discard(DeckPos.Right);
+        player.Wait(0.5f);
+        Discard(DeckPos.Left);
+        player.Wait(0.5f);
+        Assert.Equal(2, Loose());
+        Redraw(DeckPos.Up, VideoDefine.UpdateMjType.U_All);
+        Redraw(DeckPos.Down, VideoDefine.UpdateMjType.U_Out);
+        player.Wait(0.8f);
+        Assert.Equal(2, Loose());
+        // The first has come to rest 2.5 s after it was played; the second is still landing until its own side is redrawn.
+        player.Wait(0.9f);
+        Assert.Equal((1, true), (Loose(), cards.outCardsDict[DeckPos.Right][^1].Visible));
+        Redraw(DeckPos.Left, VideoDefine.UpdateMjType.U_Out);
+        Assert.Equal((0, true), (Loose(), cards.outCardsDict[DeckPos.Left].All(tile => tile.Visible)));
+    }
+
     // A replay lays each side's discards in rows of twelve for as long as they go, beside blood-flow wins or not: along the top
     // and the bottom a tile's width apart in rows 0.85 of its height apart, along a flank 0.7 of its height apart in rows a
     // tile's width apart. A flank's open hand overlaps to 0.75 of a tile's height; the opposite hand stands 0.59 below the top.
