@@ -348,6 +348,44 @@ public class MahjongReplayTests
         Assert.Equal(playId > 800, played.Count > 0 && flanks.Count > 0);
     }
 
+    // A replay's own or opposite hand laid down whole as tang goes on two tang tiles' widths past the last of them to where
+    // its hand starts: a tile drawn then stands half a hand tile on from there, and a tile won with no hand left 0.2 on.
+    [Fact]
+    public void A_replayed_hand_laid_down_whole_draws_and_wins_its_tile_from_where_its_hand_starts()
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(101).Rounds[0];
+        var cards = TableMem.MahjongCardsInfo;
+        player.Replay(round).Click("stopBtn").PlayTo(1);
+        foreach (var side in new[] { DeckPos.Down, DeckPos.Up })
+        {
+            var seat = VideoData.Seats.First(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side);
+            var user = VMjMgr.ins.GetVideoUserByPos(seat);
+            int[] drawn = [1, 1];
+            player.Do(() =>
+            {
+                var tiles = VMjMgr.ins.GetHandMj(seat).Select(tile => tile.ToArray()).ToList();
+                user.Tang(tiles);
+                EventManager.DispatchEvent(VideoEvent.E_TANG_MJ, seat, tiles);
+                user.Mo(drawn);
+                EventManager.DispatchEvent(VideoEvent.E_MO_MJ, seat, drawn);
+            });
+            float Past(CardTile tile) =>
+                Vector2.Dot(tile.oriPos - cards.tangCardsDict[side][^1].oriPos, DeckLayout.Along(side));
+            var tang = DeckLayout.Size((TilePose)side).X;
+            var standing = DeckLayout.Size(side == DeckPos.Down ? TilePose.Hand : (TilePose)side).X;
+            Assert.Equal(2 * tang + standing / 2, Past(Assert.Single(cards.handCardsDict[side])), 1e-3f);
+
+            player.Do(() =>
+            {
+                user.Hu(drawn, (int)MjStep.ZiMo, 0);
+                EventManager.DispatchEvent(VideoEvent.E_UPDATE_MJ, seat, VideoDefine.UpdateMjType.U_Hu);
+            });
+            Assert.Empty(cards.handCardsDict[side]);
+            Assert.Equal(2 * tang + 0.2f, Past(Assert.Single(cards.huCardsDict[side])), 1e-3f);
+        }
+    }
+
     // A replay's flank lays its hand where its row has reached: the first hand tile's middle 0.24 past the far end of the last
     // meld, and two tang steps past the last tang tile, less 0.3 where the hand stood as its tiles were laid down.
     [Fact]

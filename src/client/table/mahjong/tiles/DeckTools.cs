@@ -279,7 +279,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize && !IsHistory);
             var apart = standsApart ? DrawnApart(side) : 0;
             Put(tile, HandOrder(side, index, IsHistory),
-                index == 0 ? BeforeHand(side, afterTang, handStood) + (side == DeckPos.Down ? 0 : apart) : apart,
+                index == 0 ? BeforeHand(side, afterTang, handStood) + (side == DeckPos.Down && !IsHistory ? 0 : apart) : apart,
                 HandOffset(side), HandPitch(side), index == 0 ? HandLead(side) : 0);
         }
         var won = Cards.huCardsDict[side];
@@ -292,7 +292,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
                 tile.RestAt(firstWon - (side == DeckPos.Down ? Along(side) * Apart(side) : Vector2.Zero), DeckOrder);
                 continue;
             }
-            var place = Next(tile.Pose, index == 0 ? BeforeWon(side, tile.Pose) : 0) + WonOffset(side);
+            var place = Next(tile.Pose, index == 0 ? WonGap(tile.Pose) : 0) + WonOffset(side);
             // With no tile standing, the opposite won tile lies 0.4 on from the last laid-down tile, or in the middle.
             if (index == 0 && side == DeckPos.Up && hand.Count == 0 && !IsHistory)
             {
@@ -303,6 +303,11 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             if (index == 0)
                 firstWon = place;
         }
+
+        // A replay's opposite or own won tile with no hand tile standing lies 0.2 on from where the hand would start.
+        float WonGap(TilePose pose) => IsHistory && !IsFlank(side) && hand.Count == 0
+            ? BeforeHand(side, afterTang, handStood) + (HandPitch(side) - Pitch(side, pose)) / 2 + 0.2f
+            : BeforeWon(side, pose);
 
         void Put(CardTile tile, int order, float gap, Vector2 offset = default, float? pitch = null, float lead = 0)
         {
