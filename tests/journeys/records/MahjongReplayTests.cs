@@ -310,7 +310,7 @@ public class MahjongReplayTests
     // in that view, shows the table's whole height too.
     [Theory]
     [InlineData(101, new int[0], 12.8f, 1f)]
-    [InlineData(105, new[] { 36, 25 }, 11.52f, 800 / 720f)]
+    [InlineData(105, new[] { 36, 25 }, 12.8f, 1f)]
     [InlineData(801, new[] { 69, 62, 65, 66, 67 }, 11.52f, 800 / 720f)]
     public void A_replay_on_a_16_10_window_has_its_heads_at_the_edges_of_its_table(int playId, int[] options, float width, float zoom)
     {
@@ -346,6 +346,23 @@ public class MahjongReplayTests
         // The own played row keeps clear of the flanks' open hands, which come in with the edges; it may touch them.
         Assert.All(played, card => Assert.DoesNotContain(flanks, other => other.IntersectsWith(SKRect.Inflate(card, -0.01f, -0.01f))));
         Assert.Equal(playId > 800, played.Count > 0 && flanks.Count > 0);
+    }
+
+    // A 10-tile replay's own row starts where a 14-tile one would: on a window a little wider than r 0.65 the view of the
+    // table's whole height would cut its first tile, so the table keeps its 12.8 by 7.2 there, the row whole in it.
+    [Theory]
+    [InlineData(800)]
+    [InlineData(820)]
+    public void A_10_tile_replay_keeps_its_own_row_whole_on_windows_a_little_wider_than_r_0_65(int height)
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(105, [36, 25]).Rounds[0];
+        player.Screenshot(1280, height);
+        player.Replay(round).Click("stopBtn").PlayTo(1);
+        var (width, hand, first) = player.Read(() =>
+            (DeckTools.CameraWidth, DeckTools.HandSize, TableMem.MahjongCardsInfo.handCardsDict[DeckPos.Down][0].oriPos));
+        Assert.Equal((10, 12.8f), (hand, width));
+        Assert.InRange(first.X - DeckLayout.Size(TilePose.Hand).X / 2, -width / 2, 0);
     }
 
     // A replay's own or opposite hand laid down whole as tang goes on two tang tiles' widths past the last of them to where
