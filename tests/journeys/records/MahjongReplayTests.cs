@@ -166,6 +166,43 @@ public class MahjongReplayTests
         }
     }
 
+    // Each discard flies its own course: another seat's discard or another seat's redraw leaves a tile on its way in the
+    // air, while a redraw of its own side's discards lands it at once.
+    [Fact]
+    public void A_replayed_discard_flies_on_through_other_seats_discards_and_redraws()
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(101).Rounds[0];
+        player.Replay(round).Do(VideoCtrl.ins.Stop).Wait(2.5f);
+        var cards = TableMem.MahjongCardsInfo;
+        int Loose() => player.Read(() =>
+            player.Shown<CardTile>().Except(cards.handCardsDict.All).Except(cards.outCardsDict.All).Count());
+        int SeatAt(DeckPos side) =>
+            Enumerable.Range(0, TableMem.Desk.MaxPlayer).First(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side);
+        void Discard(DeckPos side) => player.Do(() =>
+        {
+            var face = cards.handCardsDict[side][0].Face;
+            EventManager.DispatchEvent(VideoEvent.E_OUT_MJ, SeatAt(side), new[] { face.Type, face.Value });
+        });
+        void Redraw(DeckPos side, VideoDefine.UpdateMjType kind) =>
+            player.Do(() => EventManager.DispatchEvent(VideoEvent.E_UPDATE_MJ, SeatAt(side), kind));
+
+        Discard(DeckPos.Right);
+        player.Wait(0.5f);
+        Discard(DeckPos.Left);
+        player.Wait(0.5f);
+        Assert.Equal(2, Loose());
+        Redraw(DeckPos.Up, VideoDefine.UpdateMjType.U_All);
+        Redraw(DeckPos.Down, VideoDefine.UpdateMjType.U_Out);
+        player.Wait(0.8f);
+        Assert.Equal(2, Loose());
+        // The first has come to rest 2.5 s after it was played; the second is still landing until its own side is redrawn.
+        player.Wait(0.9f);
+        Assert.Equal((1, true), (Loose(), cards.outCardsDict[DeckPos.Right][^1].Visible));
+        Redraw(DeckPos.Left, VideoDefine.UpdateMjType.U_Out);
+        Assert.Equal((0, true), (Loose(), cards.outCardsDict[DeckPos.Left].All(tile => tile.Visible)));
+    }
+
     // A replay lays each side's discards in rows of twelve for as long as they go, beside blood-flow wins or not: along the top
     // and the bottom a tile's width apart in rows 0.85 of its height apart, along a flank 0.7 of its height apart in rows a
     // tile's width apart. A flank's open hand overlaps to 0.75 of a tile's height; the opposite hand stands 0.59 below the top.
@@ -273,7 +310,7 @@ public class MahjongReplayTests
     // in that view, shows the table's whole height too.
     [Theory]
     [InlineData(101, new int[0], 12.8f, 1f)]
-    [InlineData(105, new[] { 36, 25 }, 11.52f, 800 / 720f)]
+    [InlineData(105, new[] { 36, 25 }, 12.8f, 1f)]
     [InlineData(801, new[] { 69, 62, 65, 66, 67 }, 11.52f, 800 / 720f)]
     public void A_replay_on_a_16_10_window_has_its_heads_at_the_edges_of_its_table(int playId, int[] options, float width, float zoom)
     {
@@ -309,6 +346,61 @@ public class MahjongReplayTests
         // The own played row keeps clear of the flanks' open hands, which come in with the edges; it may touch them.
         Assert.All(played, card => Assert.DoesNotContain(flanks, other => other.IntersectsWith(SKRect.Inflate(card, -0.01f, -0.01f))));
         Assert.Equal(playId > 800, played.Count > 0 && flanks.Count > 0);
+    }
+
+    // A 10-tile replay's own row starts where a 14-tile one would: on a window a little wider than r 0.65 the view of the
+    // table's whole height would cut its first tile, so the table keeps its 12.8 by 7.2 there, the row whole in it.
+    [Theory]
+    [InlineData(800)]
+    [InlineData(820)]
+    public void A_10_tile_replay_keeps_its_own_row_whole_on_windows_a_little_wider_than_r_0_65(int height)
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(105, [36, 25]).Rounds[0];
+        player.Screenshot(1280, height);
+        player.Replay(round).Click("stopBtn").PlayTo(1);
+        var (width, hand, first) = player.Read(() =>
+            (DeckTools.CameraWidth, DeckTools.HandSize, TableMem.MahjongCardsInfo.handCardsDict[DeckPos.Down][0].oriPos));
+        Assert.Equal((10, 12.8f), (hand, width));
+        Assert.InRange(first.X - DeckLayout.Size(TilePose.Hand).X / 2, -width / 2, 0);
+    }
+
+    // A replay's own or opposite hand laid down whole as tang goes on two tang tiles' widths past the last of them to where
+    // its hand starts: a tile drawn then stands half a hand tile on from there, and a tile won with no hand left 0.2 on.
+    [Fact]
+    public void A_replayed_hand_laid_down_whole_draws_and_wins_its_tile_from_where_its_hand_starts()
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(101).Rounds[0];
+        var cards = TableMem.MahjongCardsInfo;
+        player.Replay(round).Click("stopBtn").PlayTo(1);
+        foreach (var side in new[] { DeckPos.Down, DeckPos.Up })
+        {
+            var seat = VideoData.Seats.First(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side);
+            var user = VMjMgr.ins.GetVideoUserByPos(seat);
+            int[] drawn = [1, 1];
+            player.Do(() =>
+            {
+                var tiles = VMjMgr.ins.GetHandMj(seat).Select(tile => tile.ToArray()).ToList();
+                user.Tang(tiles);
+                EventManager.DispatchEvent(VideoEvent.E_TANG_MJ, seat, tiles);
+                user.Mo(drawn);
+                EventManager.DispatchEvent(VideoEvent.E_MO_MJ, seat, drawn);
+            });
+            float Past(CardTile tile) =>
+                Vector2.Dot(tile.oriPos - cards.tangCardsDict[side][^1].oriPos, DeckLayout.Along(side));
+            var tang = DeckLayout.Size((TilePose)side).X;
+            var standing = DeckLayout.Size(side == DeckPos.Down ? TilePose.Hand : (TilePose)side).X;
+            Assert.Equal(2 * tang + standing / 2, Past(Assert.Single(cards.handCardsDict[side])), 1e-3f);
+
+            player.Do(() =>
+            {
+                user.Hu(drawn, (int)MjStep.ZiMo, 0);
+                EventManager.DispatchEvent(VideoEvent.E_UPDATE_MJ, seat, VideoDefine.UpdateMjType.U_Hu);
+            });
+            Assert.Empty(cards.handCardsDict[side]);
+            Assert.Equal(2 * tang + 0.2f, Past(Assert.Single(cards.huCardsDict[side])), 1e-3f);
+        }
     }
 
     // A replay's flank lays its hand where its row has reached: the first hand tile's middle 0.24 past the far end of the last

@@ -36,8 +36,8 @@ public sealed class HistoryReplay : Script
     /// <summary>Owns what is still to happen, until a jump.</summary>
     Node pending = new();
 
-    /// <summary>The large tile that stands in for the latest discard on its way there.</summary>
-    CardTile? flying;
+    /// <summary>The large tiles that stand in for discards on their way there, each with the side that played it.</summary>
+    readonly List<(DeckPos Side, CardTile Tile)> flying = [];
 
     static HistoryReplay? historyReplay => TableBase.Instance.DeckScript as HistoryReplay;
 
@@ -99,6 +99,15 @@ public sealed class HistoryReplay : Script
         pending.Destroy();
         pending = Life.Add(new Node());
         deckTools.ClearCards();
+        flying.Clear();
+    }
+
+    /// <summary>A tile on its way to the side's discards, until it is gone.</summary>
+    CardTile Fly(DeckPos side, CardTile tile)
+    {
+        flying.Add((side, tile));
+        tile.Destroyed += () => flying.Remove((side, tile));
+        return tile;
     }
 
     void OnEV_UPDATE_MJ(int seat, UpdateMjType kind)
@@ -188,7 +197,9 @@ public sealed class HistoryReplay : Script
     void UpdateOutedCards(int seat)
     {
         var side = SideOf(seat);
-        flying?.Destroy();
+        // The side's discards drawn afresh hold those still on their way, which land at once; other sides' fly on.
+        foreach (var (_, tile) in flying.Where(tile => tile.Side == side).ToList())
+            tile.Destroy();
         DeckTools.ClearOutedCardsByPos(side);
         Seats.GetOutMj(seat).ForEach(tile => AddOutCard(side, Mj.Of(tile)));
     }
@@ -250,8 +261,7 @@ public sealed class HistoryReplay : Script
         var laid = AddOutCard(side, face);
         void Laid() => laid.Visible = true;
 
-        flying?.Destroy();
-        var shown = flying = deckTools.CreateCard(TilePose.Down, face).Ordered(HeldUpOrder);
+        var shown = Fly(side, deckTools.CreateCard(TilePose.Down, face).Ordered(HeldUpOrder));
         // A tile held in a hand that lies open keeps its scale, so it shows the own discard face whole at first.
         var scale = side == DeckPos.Down ? held.Width / shown.Width : Full(TilePose.Down, 1);
         (shown.Position, shown.Scale, laid.Visible) = (held.Position, new(scale), false);
@@ -261,7 +271,7 @@ public sealed class HistoryReplay : Script
         shown.ScaleTo(Full(TilePose.Down, ShownScale), 1);
         shown.RotateTo(DeckLayout.IsFlank(side) ? -90 * DeckLayout.Inward(side).X : 0, 1);
         yield return ShowSeconds;
-        var landing = shown.IsGone ? null : Land(shown, laid, Laid);
+        var landing = shown.IsGone ? null : Land(side, shown, laid, Laid);
         yield return RedrawAfterLanding;
         if (landing is { IsGone: false })
             landing.SortingOrder = laid.SortingOrder;
@@ -272,9 +282,9 @@ public sealed class HistoryReplay : Script
     /// The tile held up takes the side's discard face at 1.3 of that face's full size, turned as it was until it untwists,
     /// and shrinks and moves into the discard's place, where the discard shows once it is gone.
     /// </summary>
-    CardTile Land(CardTile shown, CardTile laid, Action showLaid)
+    CardTile Land(DeckPos side, CardTile shown, CardTile laid, Action showLaid)
     {
-        var landing = flying = deckTools.CreateCard(laid.Pose, laid.Face).Ordered(HeldUpOrder);
+        var landing = Fly(side, deckTools.CreateCard(laid.Pose, laid.Face).Ordered(HeldUpOrder));
         (landing.Position, landing.Rotation) = (shown.Position, shown.Rotation);
         landing.Scale = new(Full(laid.Pose, ShownScale));
         shown.Destroyed -= showLaid;

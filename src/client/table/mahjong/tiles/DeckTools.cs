@@ -60,8 +60,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
         : Ratio > (double)App.Height / App.Width && DesignHeight / Ratio < 2 * OwnRowNeeds ? (DesignWidth, DesignHeight)
         : (DesignHeight / Ratio, DesignHeight);
 
-    // How far the own row of the table being shown reaches out from the middle: a mahjong hand that has just drawn, in play
-    // or in a replay; poker spreads its cards across whatever part is shown.
+    // How far the own row of the table being shown reaches out from the middle, at whichever end is the further: a mahjong
+    // hand that has just drawn, in play or in a replay; poker spreads its cards across whatever part is shown.
     static double OwnRowNeeds
     {
         get
@@ -69,8 +69,8 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             if (App.CurrentOrNone is null || Game.IsPokerTable(TableMem.Desk.State))
                 return 0;
             return TableMem.Desk.IsPlayback
-                ? ReplayRowReach(ReplayHandCount(TableMem.Desk.PlayTypeList), HandSize + 1)
-                : OwnRowReach(HandSize + 1, history: false);
+                ? OwnRowReach(ReplayHandCount(TableMem.Desk.PlayTypeList), HandSize + 1, history: true)
+                : OwnRowReach(HandSize + 1, HandSize + 1, history: false);
         }
     }
 
@@ -78,20 +78,16 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     public static int ReplayHandCount(IEnumerable<int> playTypes) => Toggles.PaiZhang7.IsIn(playTypes) ? 8 : 14;
 
     /// <summary>
-    /// How far the own row of a hand that has just drawn reaches out from the middle: its tiles lie about the middle, the
-    /// drawn one apart past them.
+    /// How far the own row of a hand that has just drawn reaches out from the middle at its further end: it starts where a
+    /// row of <paramref name="laidFor"/> tiles would lie about the middle, whatever the play deals, its drawn tile apart past
+    /// the others.
     /// </summary>
     /// <param name="cardCnt">The tiles of a hand that has just drawn.</param>
-    public static float OwnRowReach(int cardCnt, bool history) =>
-        cardCnt * Pitch(DeckPos.Down, TilePose.Hand) / 2 + DrawnApart(DeckPos.Down, history);
-
-    /// <summary>
-    /// How far right the own row of a replay's hand that has just drawn reaches: it starts where a row of
-    /// <paramref name="laidFor"/> tiles would lie about the middle, whatever the play deals, its drawn tile apart past the
-    /// others.
-    /// </summary>
-    static float ReplayRowReach(int laidFor, int cardCnt) =>
-        (cardCnt - laidFor / 2f) * Pitch(DeckPos.Down, TilePose.Hand) + DrawnApart(DeckPos.Down, history: true);
+    public static float OwnRowReach(int laidFor, int cardCnt, bool history)
+    {
+        var pitch = Pitch(DeckPos.Down, TilePose.Hand);
+        return Math.Max(laidFor * pitch / 2, (cardCnt - laidFor / 2f) * pitch + DrawnApart(DeckPos.Down, history));
+    }
 
     /// <summary>In a replay the other hands lie open.</summary>
     public bool IsHistory { get; init; }
@@ -279,7 +275,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize && !IsHistory);
             var apart = standsApart ? DrawnApart(side) : 0;
             Put(tile, HandOrder(side, index, IsHistory),
-                index == 0 ? BeforeHand(side, afterTang, handStood) + (side == DeckPos.Down ? 0 : apart) : apart,
+                index == 0 ? BeforeHand(side, afterTang, handStood) + (side == DeckPos.Down && !IsHistory ? 0 : apart) : apart,
                 HandOffset(side), HandPitch(side), index == 0 ? HandLead(side) : 0);
         }
         var won = Cards.huCardsDict[side];
@@ -292,7 +288,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
                 tile.RestAt(firstWon - (side == DeckPos.Down ? Along(side) * Apart(side) : Vector2.Zero), DeckOrder);
                 continue;
             }
-            var place = Next(tile.Pose, index == 0 ? BeforeWon(side, tile.Pose) : 0) + WonOffset(side);
+            var place = Next(tile.Pose, index == 0 ? WonGap(tile.Pose) : 0) + WonOffset(side);
             // With no tile standing, the opposite won tile lies 0.4 on from the last laid-down tile, or in the middle.
             if (index == 0 && side == DeckPos.Up && hand.Count == 0 && !IsHistory)
             {
@@ -303,6 +299,11 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             if (index == 0)
                 firstWon = place;
         }
+
+        // A replay's opposite or own won tile with no hand tile standing lies 0.2 on from where the hand would start.
+        float WonGap(TilePose pose) => IsHistory && !IsFlank(side) && hand.Count == 0
+            ? BeforeHand(side, afterTang, handStood) + (HandPitch(side) - Pitch(side, pose)) / 2 + 0.2f
+            : BeforeWon(side, pose);
 
         void Put(CardTile tile, int order, float gap, Vector2 offset = default, float? pitch = null, float lead = 0)
         {
