@@ -132,18 +132,14 @@ public class MahjongReplayTests
     public void A_replayed_discard_lands_with_the_face_the_size_and_the_order_of_the_sides_discards()
     {
         using var player = Player.SignedIn();
-        var round = player.PlayedRoom(101).Rounds[0];
-        player.Replay(round).Do(VideoCtrl.ins.Stop).Wait(2.5f);
-        var cards = TableMem.MahjongCardsInfo;
-        List<CardTile> Loose() =>
-            player.Read(() => player.Shown<CardTile>().Except(cards.handCardsDict.All).Except(cards.outCardsDict.All).ToList());
+        var cards = StoppedAtItsStart(player);
+        List<CardTile> Loose() => LooseTiles(player);
         CardTile Flying() => Assert.Single(Loose());
 
         foreach (var side in new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left, DeckPos.Down })
         {
-            var seat = Enumerable.Range(0, TableMem.Desk.MaxPlayer).First(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side);
             var face = cards.handCardsDict[side][0].Face;
-            player.Do(() => EventManager.DispatchEvent(VideoEvent.E_OUT_MJ, seat, new[] { face.Type, face.Value }));
+            player.Do(() => EventManager.DispatchEvent(VideoEvent.E_OUT_MJ, SeatAt(side), new[] { face.Type, face.Value }));
             // A tile of an open hand is held up from the own discard face at its whole size, the own one from its own size.
             if (side != DeckPos.Down)
                 Assert.InRange(Flying().Scale.X, 1 / 0.66f, 1 / 0.66f + 0.05f);
@@ -172,13 +168,8 @@ public class MahjongReplayTests
     public void A_replayed_discard_flies_on_through_other_seats_discards_and_redraws()
     {
         using var player = Player.SignedIn();
-        var round = player.PlayedRoom(101).Rounds[0];
-        player.Replay(round).Do(VideoCtrl.ins.Stop).Wait(2.5f);
-        var cards = TableMem.MahjongCardsInfo;
-        int Loose() => player.Read(() =>
-            player.Shown<CardTile>().Except(cards.handCardsDict.All).Except(cards.outCardsDict.All).Count());
-        int SeatAt(DeckPos side) =>
-            Enumerable.Range(0, TableMem.Desk.MaxPlayer).First(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side);
+        var cards = StoppedAtItsStart(player);
+        int Loose() => LooseTiles(player).Count;
         void Discard(DeckPos side) => player.Do(() =>
         {
             var face = cards.handCardsDict[side][0].Face;
@@ -610,6 +601,23 @@ public class MahjongReplayTests
         Assert.Empty(MahjongWatch.Overlaps(player.Do(VideoCtrl.ins.Stop).Step(6, seconds: 0.5f)));
         player.Do(VideoData.Close);
     }
+
+    // The replay of a played round of 101, stopped once its deal has been laid.
+    static MahjongCardsInfo StoppedAtItsStart(Player player)
+    {
+        player.Replay(player.PlayedRoom(101).Rounds[0]).Do(VideoCtrl.ins.Stop).Wait(2.5f);
+        return TableMem.MahjongCardsInfo;
+    }
+
+    // The tiles shown that are neither in a hand nor among the discards: those on their way.
+    static List<CardTile> LooseTiles(Player player) => player.Read(() =>
+    {
+        var cards = TableMem.MahjongCardsInfo;
+        return player.Shown<CardTile>().Except(cards.handCardsDict.All).Except(cards.outCardsDict.All).ToList();
+    });
+
+    static int SeatAt(DeckPos side) =>
+        Enumerable.Range(0, TableMem.Desk.MaxPlayer).First(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side);
 }
 
 /// <summary>Compares the tiles that a replay has on the screen with the referee's own table.</summary>
