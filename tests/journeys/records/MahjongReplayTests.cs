@@ -88,7 +88,9 @@ public class MahjongReplayTests
 
     // Each tile given in a swap is the first of its face in the hand, taken in the order given, and turns into the tile
     // received in its place; it goes back into the hand at once, however many tiles come in, and the hand is laid again
-    // when it is home.
+    // when it is home. Every swap out moves all the tiles given so far a tile further in from where they are, and the swap
+    // in moves each a tile back from where it is: seat 1 gives its tiles in two goes and has them back at rest, seat 2 in
+    // one and has them back half-way out.
     [Fact]
     public void A_replayed_swap_turns_each_tile_given_into_the_one_received_in_its_place()
     {
@@ -98,8 +100,11 @@ public class MahjongReplayTests
         Assert.Equal([0, 1, 2], round.Table.Recorder.Steps.Take(3).Select(step => step.Type == (int)MjStep.SwapOut ? step.Seat : -1));
         player.Replay(round).Do(VideoCtrl.ins.Stop).Wait(2.5f);
         var cards = TableMem.MahjongCardsInfo;
+        List<Vector2> Places(List<CardTile> tiles) => player.Read(() => tiles.Select(tile => tile.Position).ToList());
+        static void AssertNear(IEnumerable<Vector2> expected, IEnumerable<Vector2> seen, string what) =>
+            Assert.All(expected.Zip(seen), pair => Assert.True(Vector2.Distance(pair.First, pair.Second) < 0.01f, $"{what}: {pair}"));
 
-        foreach (var seat in new[] { 1, 2 })
+        foreach (var (seat, goes) in new[] { (1, 2), (2, 1) })
         {
             var side = UtilTable.GetDeckPosBySeatIdx(seat);
             var hand = cards.handCardsDict[side].ToList();
@@ -107,27 +112,37 @@ public class MahjongReplayTests
             Mj[] given = [faces[^1], faces[0], faces[^2]];
             var received = Faces(seat == 1 ? "1234m" : "789p");
             static List<int[]> Wire(IEnumerable<Mj> tiles) => [.. tiles.Select(face => new[] { face.Type, face.Value })];
+            var home = hand.ToDictionary(tile => tile, tile => tile.Position);
+            var step = DeckLayout.Inward(side) * DeckLayout.Size(hand[0].Pose);
 
-            player.Do(() => EventManager.DispatchEvent(VideoEvent.E_SWAP_MJ, seat, Wire(given))).Wait(0.5f);
+            foreach (var part in goes == 2 ? [given[..1], given[1..]] : new[] { given })
+                player.Do(() => EventManager.DispatchEvent(VideoEvent.E_SWAP_MJ, seat, Wire(part))).Wait(goes == 2 ? 1.1f : 0.5f);
             var lifted = cards.changeCardsDict[side].ToList();
             Assert.Equal(given.Select(face => hand.First(tile => tile.Face == face)), lifted);
             Assert.Equal(hand.Except(lifted), cards.handCardsDict[side]);
+            if (goes == 2)
+                AssertNear(lifted.Select((tile, index) => home[tile] + step * (index == 0 ? 2 : 1)), Places(lifted), $"seat {seat} out");
 
+            var from = Places(lifted);
             player.Do(() => EventManager.DispatchEvent(VideoEvent.E_UPDATE_SWAP_MJ, seat, Wire(received))).Wait(0.6f);
             Assert.Equal(received.Take(lifted.Count), lifted.Select(tile => tile.Face));
             Assert.All(lifted, tile => Assert.False(tile.IsGone));
             Assert.Equal(lifted, cards.handCardsDict[side].TakeLast(lifted.Count));
             Assert.Empty(cards.changeCardsDict[side]);
+            player.Wait(0.3f);
+            AssertNear(from.Select(place => place - step), Places(lifted), $"seat {seat} back");
 
-            player.Wait(0.6f);
+            player.Wait(0.3f);
             Assert.All(lifted, tile => Assert.True(tile.IsGone));
             Assert.Equal(hand.Count, cards.handCardsDict[side].Count);
         }
     }
 
-    // A discard is held up in the own seat's discard face at 1.3 of that face's full size (the own discards lie at 0.66 of
-    // it); after 1.5 s it takes the side's discard face at 1.3 of its full size and turns, shrinks and moves into its place,
-    // at 2 s it drops to the discard's order, and once there the discard itself shows.
+    // A discard is held up in the own seat's discard face, from that face's full size to 1.3 of it (the own discards lie at
+    // 0.66 of it); after 1.5 s it takes the side's discard face at 1.3 of its full size and turns, shrinks and moves into its
+    // place, at 2 s it drops to the discard's order, one deep behind the tiles of that order laid with the table, and once
+    // there the discard itself shows. The own seat has seven discards in its row before: its eighth comes in from the middle,
+    // over the seventh.
     [Fact]
     public void A_replayed_discard_lands_with_the_face_the_size_and_the_order_of_the_sides_discards()
     {
@@ -136,13 +151,24 @@ public class MahjongReplayTests
         List<CardTile> Loose() => LooseTiles(player);
         CardTile Flying() => Assert.Single(Loose());
 
+        Player Discard(DeckPos side, Mj face) => player.Do(() =>
+        {
+            VMjMgr.ins.GetVideoUserByPos(SeatAt(side)).Chu([face.Type, face.Value]);
+            EventManager.DispatchEvent(VideoEvent.E_OUT_MJ, SeatAt(side), new[] { face.Type, face.Value });
+        });
+        // Landed discards are laid again, as a meld or a win lays every seat's.
+        Player Redraw(DeckPos side) =>
+            player.Do(() => EventManager.DispatchEvent(VideoEvent.E_UPDATE_MJ, SeatAt(side), VideoDefine.UpdateMjType.U_Out));
+        for (var before = 0; before < 7; before++)
+            Discard(DeckPos.Down, cards.handCardsDict[DeckPos.Down][^1].Face).Wait(2.6f);
+        Redraw(DeckPos.Down);
+        var (levelled, crossed) = (0, 0);
+
         foreach (var side in new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left, DeckPos.Down })
         {
             var face = cards.handCardsDict[side][0].Face;
-            player.Do(() => EventManager.DispatchEvent(VideoEvent.E_OUT_MJ, SeatAt(side), new[] { face.Type, face.Value }));
-            // A tile of an open hand is held up from the own discard face at its whole size, the own one from its own size.
-            if (side != DeckPos.Down)
-                Assert.InRange(Flying().Scale.X, 1 / 0.66f, 1 / 0.66f + 0.05f);
+            Discard(side, face);
+            Assert.InRange(Flying().Scale.X, 1 / 0.66f, 1 / 0.66f + 0.05f);
             player.Wait(1.4f);
             Assert.Equal((TilePose.Down, HistoryReplay.HeldUpOrder), (Flying().Pose, Flying().SortingOrder));
             Assert.Equal(1.3f / 0.66f, Flying().Scale.X, 0.01f);
@@ -154,12 +180,24 @@ public class MahjongReplayTests
             Assert.InRange(Flying().Scale.X, laid.Scale.X, landingFrom + 0.01f);
             player.Wait(0.5f);
             Assert.Equal(laid.SortingOrder, Flying().SortingOrder);
+            var landing = Flying();
+            var (level, under, overlapping) = player.Read(() =>
+            {
+                var drawn = TableBase.Instance.Deck.Descendants(visibleOnly: true).OfType<CardTile>().ToList();
+                var level = drawn.Where(tile => tile.SortingOrder == landing.SortingOrder && tile != landing).ToList();
+                return (level.Count, level.Count(tile => drawn.IndexOf(tile) < drawn.IndexOf(landing)),
+                    level.Count(tile => tile.ScreenBounds.IntersectsWith(landing.ScreenBounds)));
+            });
+            Assert.Equal((side, 0), (side, under));
+            (levelled, crossed) = (levelled + level, crossed + overlapping);
             player.Wait(0.3f);
             Assert.True(Vector2.Distance(laid.Position, Flying().Position) < 0.3f, $"{side}: {Flying().Position}, not {laid.Position}");
             Assert.Equal(laid.Scale.X, Flying().Scale.X, 0.1f);
             player.Wait(0.3f);
             Assert.Equal((true, 0), (laid.Visible, Loose().Count));
+            Redraw(side);
         }
+        Assert.True(crossed > 0, $"{crossed} of {levelled}");
     }
 
     // Each discard flies its own course: another seat's discard or another seat's redraw leaves a tile on its way in the
@@ -357,7 +395,7 @@ public class MahjongReplayTests
     }
 
     // A replay's own or opposite hand laid down whole as tang goes on two tang tiles' widths past the last of them to where
-    // its hand starts: a tile drawn then stands half a hand tile on from there, and a tile won with no hand left 0.2 on.
+    // its hand starts: a tile drawn then stands half a hand tile on from there, and the tiles won with no hand left 0.2 on.
     [Fact]
     public void A_replayed_hand_laid_down_whole_draws_and_wins_its_tile_from_where_its_hand_starts()
     {
@@ -383,14 +421,18 @@ public class MahjongReplayTests
             var tang = DeckLayout.Size((TilePose)side).X;
             var standing = DeckLayout.Size(side == DeckPos.Down ? TilePose.Hand : (TilePose)side).X;
             Assert.Equal(2 * tang + standing / 2, Past(Assert.Single(cards.handCardsDict[side])), 1e-3f);
+            var start = ((HistoryReplay)TableBase.Instance.DeckScript!).GetStartPos(side);
+            Assert.Equal(standing / 2, Vector2.Dot(cards.handCardsDict[side][0].oriPos - start, DeckLayout.Along(side)), 1e-3f);
 
             player.Do(() =>
             {
                 user.Hu(drawn, (int)MjStep.ZiMo, 0);
+                user.Hu([2, 9], (int)MjStep.ZiMo, 0);
                 EventManager.DispatchEvent(VideoEvent.E_UPDATE_MJ, seat, VideoDefine.UpdateMjType.U_Hu);
             });
             Assert.Empty(cards.handCardsDict[side]);
-            Assert.Equal(2 * tang + 0.2f, Past(Assert.Single(cards.huCardsDict[side])), 1e-3f);
+            Assert.Equal(2, cards.huCardsDict[side].Count);
+            Assert.All(cards.huCardsDict[side], won => Assert.Equal(2 * tang + 0.2f, Past(won), 1e-3f));
         }
     }
 
@@ -414,12 +456,24 @@ public class MahjongReplayTests
                 }
         }
 
+        // Every side's hand starts on its first tile, where that is not drawn; the left one lies 0.2 out from its start.
+        void AssertHandStarts()
+        {
+            var replay = (HistoryReplay)TableBase.Instance.DeckScript!;
+            foreach (var side in UtilTable.SidesFor(TableMem.Desk.MaxPlayer))
+                if (cards.handCardsDict[side] is [{ IsDrawn: false } first, ..])
+                {
+                    var start = replay.GetStartPos(side) + (side == DeckPos.Left ? new Vector2(-0.2f, 0) : Vector2.Zero);
+                    Assert.True(Vector2.Distance(start, first.oriPos) < 1e-3f, $"{side}: {first.oriPos}, not {start}");
+                }
+        }
+
         var melded = player.PlayedRoom(101, rounds: 4).Rounds.MaxBy(round =>
             round.Table.Recorder.Steps.Count(step => (MjStep)step.Type is MjStep.Peng or MjStep.MingBu or MjStep.DianGang))!;
         player.Replay(melded).Click("stopBtn");
         // A discard is let land first: the tile held up has left the hand, which closes up as it lands.
         foreach (var (applied, step) in melded.Table.Recorder.Steps.Index())
-            player.PlayTo(applied + 1).Wait((MjStep)step.Type == MjStep.Discard ? 2.1f : 0).Do(AssertAfterMelds);
+            player.PlayTo(applied + 1).Wait((MjStep)step.Type == MjStep.Discard ? 2.1f : 0).Do(AssertAfterMelds).Do(AssertHandStarts);
         Assert.True(afterMelds > 0);
 
         player.Click("retBtn");
@@ -451,31 +505,43 @@ public class MahjongReplayTests
             Along(flank, cards.tangCardsDict[flank][^1].oriPos, cards.handCardsDict[flank][0].oriPos), 1e-3f);
     }
 
-    // Outside blood flow a flank's won tiles all lie on one place, its hand tile's length and 0.1 past its last hand tile.
+    // Outside blood flow a flank's won tiles all lie on one place, its hand tile's length and 0.1 past its last hand tile; the
+    // own and the opposite seat's follow each other a hand tile apart. With no hand left, every seat's lie on one place, 0.2
+    // on from where its hand starts.
     [Fact]
-    public void A_replayed_flank_lays_all_its_won_tiles_on_one_place_after_its_hand()
+    public void A_replayed_seat_lays_its_won_tiles_along_an_own_or_opposite_hand_and_else_on_one_place()
     {
         using var player = Player.SignedIn();
         var round = player.PlayedRoom(101).Rounds[0];
         var cards = TableMem.MahjongCardsInfo;
-        player.Replay(round).Click("stopBtn").PlayTo(1);
-
-        var flanks = VideoData.Seats.Where(seat => DeckLayout.IsFlank(UtilTable.GetDeckPosBySeatIdx(seat))).ToList();
-        Assert.Equal(2, flanks.Count);
-        foreach (var seat in flanks)
+        foreach (var handLeft in new[] { true, false })
         {
-            var side = UtilTable.GetDeckPosBySeatIdx(seat);
-            var user = VMjMgr.ins.GetVideoUserByPos(seat);
-            player.Do(() =>
+            player.Replay(round).Click("stopBtn").PlayTo(1);
+            foreach (var seat in VideoData.Seats)
             {
-                user.Hu([1, 1], (int)MjStep.ZiMo, 0);
-                user.Hu([2, 9], (int)MjStep.ZiMo, 0);
-                EventManager.DispatchEvent(VideoEvent.E_UPDATE_MJ, seat, VideoDefine.UpdateMjType.U_Hu);
-            });
-            var (last, won) = (cards.handCardsDict[side][^1].oriPos, cards.huCardsDict[side].Select(tile => tile.oriPos).ToList());
-            Assert.Equal(2, won.Count);
-            Assert.True(Vector2.Distance(won[0], won[1]) < 1e-4f, $"{side}: {won[0]} and {won[1]}");
-            Assert.Equal(DeckLayout.Size((TilePose)side).Y + 0.1f, Vector2.Dot(won[0] - last, DeckLayout.Along(side)), 1e-4f);
+                var side = UtilTable.GetDeckPosBySeatIdx(seat);
+                var user = VMjMgr.ins.GetVideoUserByPos(seat);
+                player.Do(() =>
+                {
+                    if (!handLeft)
+                        user.HandCards.Clear();
+                    user.Hu([1, 1], (int)MjStep.ZiMo, 0);
+                    user.Hu([2, 9], (int)MjStep.ZiMo, 0);
+                    EventManager.DispatchEvent(VideoEvent.E_UPDATE_MJ, seat, VideoDefine.UpdateMjType.U_Hu);
+                });
+                var along = DeckLayout.Along(side);
+                var (hand, won) = (cards.handCardsDict[side].Select(tile => tile.oriPos).ToList(),
+                    cards.huCardsDict[side].Select(tile => tile.oriPos).ToList());
+                Assert.Equal(2, won.Count);
+                var apart = handLeft && !DeckLayout.IsFlank(side) ? Vector2.Dot(hand[1] - hand[0], along) : 0;
+                Assert.True(Vector2.Distance(won[0] + along * apart, won[1]) < 1e-4f, $"{side}, hand {handLeft}: {won[0]} and {won[1]}");
+                if (handLeft && DeckLayout.IsFlank(side))
+                    Assert.Equal(DeckLayout.Size((TilePose)side).Y + 0.1f, Vector2.Dot(won[0] - hand[^1], along), 1e-4f);
+                var start = ((HistoryReplay)TableBase.Instance.DeckScript!).GetStartPos(side);
+                if (!handLeft)
+                    Assert.True(Vector2.Distance(start + along * 0.2f, won[0]) < 1e-4f, $"{side}: {won[0]}, not 0.2 on from {start}");
+            }
+            player.Click("retBtn");
         }
     }
 

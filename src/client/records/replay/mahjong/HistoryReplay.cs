@@ -23,6 +23,10 @@ public sealed class HistoryReplay : Script
     /// <summary>The order of a discard held up for all to see, until it drops to the order of the discards.</summary>
     public const int HeldUpOrder = 200;
 
+    /// <summary>How deep a discard flies and lies once played: behind the tiles of its order that were laid with the table.
+    /// </summary>
+    const float LandDepth = 1;
+
     static readonly Dictionary<UpdateMjType, int> Calls =
         new() { [UpdateMjType.U_Gang] = 3, [UpdateMjType.U_Peng] = 5, [UpdateMjType.U_Hu] = 9 };
 
@@ -88,6 +92,9 @@ public sealed class HistoryReplay : Script
     }
 
     static DeckPos SideOf(int seat) => DeckTools.GetDeckPosBySeatIdx(seat);
+
+    /// <summary>Where the side's hand starts, past what the seat has laid before it.</summary>
+    public Vector2 GetStartPos(DeckPos side) => deckTools.HandStart(side);
 
     static VMjMgr Seats => VMjMgr.ins;
 
@@ -262,12 +269,12 @@ public sealed class HistoryReplay : Script
         void Laid() => laid.Visible = true;
 
         var shown = Fly(side, deckTools.CreateCard(TilePose.Down, face).Ordered(HeldUpOrder));
-        // A tile held in a hand that lies open keeps its scale, so it shows the own discard face whole at first.
-        var scale = side == DeckPos.Down ? held.Width / shown.Width : Full(TilePose.Down, 1);
-        (shown.Position, shown.Scale, laid.Visible) = (held.Position, new(scale), false);
+        // Whichever hand it leaves, the tile shows the own discard face whole at first.
+        (shown.Position, shown.Scale, laid.Visible, laid.Depth) = (held.Position, new(Full(TilePose.Down, 1)), false, LandDepth);
         shown.Destroyed += Laid;
         DeckTools.Remove(Cards.handCardsDict[side], held);
-        shown.MoveTo(GetOutedCardShowPos(side), 1);
+        var showAt = GetOutedCardShowPos(side);
+        shown.MoveTo(showAt.AsVector2(), showAt.Z, 1);
         shown.ScaleTo(Full(TilePose.Down, ShownScale), 1);
         shown.RotateTo(DeckLayout.IsFlank(side) ? -90 * DeckLayout.Inward(side).X : 0, 1);
         yield return ShowSeconds;
@@ -285,12 +292,13 @@ public sealed class HistoryReplay : Script
     CardTile Land(DeckPos side, CardTile shown, CardTile laid, Action showLaid)
     {
         var landing = Fly(side, deckTools.CreateCard(laid.Pose, laid.Face).Ordered(HeldUpOrder));
-        (landing.Position, landing.Rotation) = (shown.Position, shown.Rotation);
+        (landing.Position, landing.Depth, landing.Rotation) = (shown.Position, shown.Depth, shown.Rotation);
         landing.Scale = new(Full(laid.Pose, ShownScale));
         shown.Destroyed -= showLaid;
         shown.Destroy();
         landing.Destroyed += showLaid;
-        landing.MoveTo(GetOutedCardPos(laid), LandSeconds);
+        var landAt = GetOutedCardPos(laid);
+        landing.MoveTo(landAt.AsVector2(), landAt.Z, LandSeconds);
         landing.RotateTo(laid.Rotation, LandSeconds);
         landing.ScaleTo(laid.Scale, LandSeconds).Then(landing.Destroy);
         return landing;
@@ -299,33 +307,41 @@ public sealed class HistoryReplay : Script
     /// <summary>The scale of a tile of the pose at the given part of its face's full size.</summary>
     static float Full(TilePose pose, float part) => pose == TilePose.Down ? part / OwnDiscardScale : part;
 
-    /// <summary>Where the tile just played is held up for all to see: before the side's hand, towards the middle.</summary>
-    Vector2 GetOutedCardShowPos(DeckPos side) => deckTools.Layout.GetOutedCardPos(side).AsVector2();
+    /// <summary>Where the tile just played is held up for all to see: before the side's hand, towards the middle, one deep.
+    /// </summary>
+    Vector3 GetOutedCardShowPos(DeckPos side) => deckTools.Layout.GetOutedCardPos(side);
 
-    /// <summary>Where the tile just played comes to rest: the place of the side's next discard, taken for it.</summary>
-    static Vector2 GetOutedCardPos(CardTile nextDiscard) => nextDiscard.Position;
+    /// <summary>
+    /// Where the tile just played comes to rest: the place of the side's next discard, taken for it, one deep behind the
+    /// table's tiles. Once it has dropped to the discards' order it passes behind those of that order that it crosses, and
+    /// lies so once there.
+    /// </summary>
+    static Vector3 GetOutedCardPos(CardTile nextDiscard) => new(nextDiscard.Position, LandDepth);
 
-    /// <summary>The tiles that a seat gives away leave its hand, each the first of its face in the order given, and move out.
+    /// <summary>
+    /// The tiles that a seat gives away leave its hand, each the first of its face in the order given; then every tile that
+    /// it has given and not yet had back moves a tile further out from where it is, so that those given before go further.
     /// </summary>
     void OnEV_SWAP_MJ(int seat, List<int[]> given)
     {
         var (side, hand) = (SideOf(seat), Cards.handCardsDict[SideOf(seat)]);
+        var lifted = Cards.changeCardsDict[side];
         foreach (var face in given.Select(Mj.Of))
         {
             if (hand.Find(tile => tile.Face == face) is not { } tile)
                 continue;
             hand.Remove(tile);
-            Cards.changeCardsDict[side].Add(tile);
-            tile.MoveTo(tile.oriPos + DeckLayout.Inward(side) * new Vector2(tile.Width, tile.Height) / Space.WorldUnit,
-                SwapSeconds);
+            lifted.Add(tile);
         }
+        MoveBy(lifted, DeckLayout.Inward(side));
     }
 
-    /// <summary>Each turns into the tile received in its place, rejoins the hand and moves back; the hand is laid again
-    /// once they are home.</summary>
+    /// <summary>Each turns into the tile received in its place, rejoins the hand and moves a tile back from where it is; the
+    /// hand is laid again once they are home.</summary>
     void OnEV_UPDATE_SWAP_MJ(int seat, List<int[]> received)
     {
-        var (lifted, hand) = (Cards.changeCardsDict[SideOf(seat)], Cards.handCardsDict[SideOf(seat)]);
+        var (side, hand) = (SideOf(seat), Cards.handCardsDict[SideOf(seat)]);
+        var lifted = Cards.changeCardsDict[side];
         if (lifted.Count == 0)
         {
             UpdateHandCards(seat);
@@ -336,10 +352,19 @@ public sealed class HistoryReplay : Script
             if (index < received.Count)
                 tile.Face = Mj.Of(received[index]);
             hand.Add(tile);
-            tile.MoveTo(tile.oriPos, SwapSeconds);
         }
+        MoveBy(lifted, -DeckLayout.Inward(side));
         lifted.Clear();
         pending.After(SwapSeconds, () => UpdateHandCards(seat));
+    }
+
+    /// <summary>Moves the tiles together by the size of the first of them, each way.</summary>
+    static void MoveBy(List<CardTile> tiles, Vector2 way)
+    {
+        if (tiles is not [var first, ..])
+            return;
+        var by = way * new Vector2(first.Width, first.Height) / Space.WorldUnit;
+        tiles.ForEach(tile => tile.MoveTo(tile.Position + by, SwapSeconds));
     }
 
     public sealed class HistoryReplayProxy : Proxy

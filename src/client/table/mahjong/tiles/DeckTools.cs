@@ -29,6 +29,9 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     // hand stood when it was laid.
     readonly Dictionary<CardTile, (float Shift, bool HandStood)> groups = [];
 
+    // Where each side's hand started when its row was last laid out; none before that.
+    readonly Vector2?[] handStarts = new Vector2?[4];
+
     /// <summary>The visible table in world units, on the screen that the window shows.</summary>
     public static float CameraWidth => (float)Fit.Width;
 
@@ -142,7 +145,14 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     {
         host.DestroyChildren();
         Cards.Clear();
+        Array.Clear(handStarts);
     }
+
+    /// <summary>
+    /// Where the side's hand starts: the middle of its first tile, past the melds and laid-down tiles before it, as though
+    /// that tile were not drawn; on a replay's left flank the hand lies 0.2 out from it.
+    /// </summary>
+    public Vector2 HandStart(DeckPos side) => handStarts[(int)side] ?? Layout[side].Hand;
 
     /// <summary>A tile that belongs to no list.</summary>
     public CardTile CreateCard(TilePose pose, Mj face) => host.Add(new CardTile(pose, face));
@@ -267,6 +277,9 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
                 starts ? TangLead(side) : 0);
             afterTang = true;
         }
+        var handStart = edge + Offset(side, HandPose(side))
+            + Along(side) * ((isFirst ? 0 : BeforeHand(side, afterTang, handStood)) + HandLead(side) + HandPitch(side) / 2);
+        handStarts[(int)side] = handStart;
         for (var index = 0; index < hand.Count; index++)
         {
             var tile = hand[index];
@@ -285,10 +298,14 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             var tile = won[index];
             if (index > 0 && StacksWon(side))
             {
-                tile.RestAt(firstWon - (side == DeckPos.Down ? Along(side) * Apart(side) : Vector2.Zero), DeckOrder);
+                tile.RestAt(firstWon - (side == DeckPos.Down && !IsHistory ? Along(side) * Apart(side) : Vector2.Zero), DeckOrder);
                 continue;
             }
-            var place = Next(tile.Pose, index == 0 ? WonGap(tile.Pose) : 0) + WonOffset(side);
+            // A replay's won tile with no hand tile standing lies 0.2 on from where the hand starts, but beside a flank's
+            // laid-down tiles.
+            var place = index == 0 && IsHistory && hand.Count == 0 && (!IsFlank(side) || tang.Count == 0)
+                ? handStart + Along(side) * 0.2f
+                : Next(tile.Pose, index == 0 ? BeforeWon(side, tile.Pose) : 0) + WonOffset(side);
             // With no tile standing, the opposite won tile lies 0.4 on from the last laid-down tile, or in the middle.
             if (index == 0 && side == DeckPos.Up && hand.Count == 0 && !IsHistory)
             {
@@ -299,11 +316,6 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
             if (index == 0)
                 firstWon = place;
         }
-
-        // A replay's opposite or own won tile with no hand tile standing lies 0.2 on from where the hand would start.
-        float WonGap(TilePose pose) => IsHistory && !IsFlank(side) && hand.Count == 0
-            ? BeforeHand(side, afterTang, handStood) + (HandPitch(side) - Pitch(side, pose)) / 2 + 0.2f
-            : BeforeWon(side, pose);
 
         void Put(CardTile tile, int order, float gap, Vector2 offset = default, float? pitch = null, float lead = 0)
         {
@@ -442,10 +454,10 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     float FromCentre(DeckPos side, TilePose pose, float distance) =>
         distance - (HandPitch(side) + Pitch(side, pose)) / 2;
 
-    // A later won tile takes the place of the first, each measured from the same last tile; the own one lies without the drawn
-    // tile's gap. A replay's flank does so after its hand or beside laid-down tiles; with neither, its won tiles follow each other.
-    bool StacksWon(DeckPos side) =>
-        !IsHistory || (IsFlank(side) && Cards.handCardsDict[side].Count + Cards.tangCardsDict[side].Count > 0);
+    // A later won tile takes the place of the first, each measured from the same last tile; in play the own one lies without
+    // the drawn tile's gap. A replay's own and opposite won tiles follow each other along the hand, a tile of it apart; with no
+    // hand left there is no tile to step by, and they lie on one place, as a flank's always do.
+    bool StacksWon(DeckPos side) => !IsHistory || IsFlank(side) || Cards.handCardsDict[side].Count == 0;
 
     // A replay's drawn tile stands half a tile apart.
     float DrawnApart(DeckPos side) => DrawnApart(side, IsHistory);
