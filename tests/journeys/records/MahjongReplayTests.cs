@@ -421,7 +421,7 @@ public class MahjongReplayTests
             var tang = DeckLayout.Size((TilePose)side).X;
             var standing = DeckLayout.Size(side == DeckPos.Down ? TilePose.Hand : (TilePose)side).X;
             Assert.Equal(2 * tang + standing / 2, Past(Assert.Single(cards.handCardsDict[side])), 1e-3f);
-            var start = ((HistoryReplay)TableBase.Instance.DeckScript!).GetStartPos(side);
+            var start = ((HistoryReplay)TableBase.Instance.DeckScript!).GetStartPos(side) + cards.RowShift(side);
             Assert.Equal(standing / 2, Vector2.Dot(cards.handCardsDict[side][0].oriPos - start, DeckLayout.Along(side)), 1e-3f);
 
             player.Do(() =>
@@ -463,7 +463,7 @@ public class MahjongReplayTests
             foreach (var side in UtilTable.SidesFor(TableMem.Desk.MaxPlayer))
                 if (cards.handCardsDict[side] is [{ IsDrawn: false } first, ..])
                 {
-                    var start = replay.GetStartPos(side) + (side == DeckPos.Left ? new Vector2(-0.2f, 0) : Vector2.Zero);
+                    var start = replay.GetStartPos(side) + cards.RowShift(side) + (side == DeckPos.Left ? new Vector2(-0.2f, 0) : Vector2.Zero);
                     Assert.True(Vector2.Distance(start, first.oriPos) < 1e-3f, $"{side}: {first.oriPos}, not {start}");
                 }
         }
@@ -537,7 +537,7 @@ public class MahjongReplayTests
                 Assert.True(Vector2.Distance(won[0] + along * apart, won[1]) < 1e-4f, $"{side}, hand {handLeft}: {won[0]} and {won[1]}");
                 if (handLeft && DeckLayout.IsFlank(side))
                     Assert.Equal(DeckLayout.Size((TilePose)side).Y + 0.1f, Vector2.Dot(won[0] - hand[^1], along), 1e-4f);
-                var start = ((HistoryReplay)TableBase.Instance.DeckScript!).GetStartPos(side);
+                var start = ((HistoryReplay)TableBase.Instance.DeckScript!).GetStartPos(side) + cards.RowShift(side);
                 if (!handLeft)
                     Assert.True(Vector2.Distance(start + along * 0.2f, won[0]) < 1e-4f, $"{side}: {won[0]}, not 0.2 on from {start}");
             }

@@ -93,8 +93,11 @@ public sealed class HistoryReplay : Script
 
     static DeckPos SideOf(int seat) => DeckTools.GetDeckPosBySeatIdx(seat);
 
-    /// <summary>Where the side's hand starts, past what the seat has laid before it.</summary>
-    public Vector2 GetStartPos(DeckPos side) => deckTools.HandStart(side);
+    /// <summary>
+    /// Where the side's hand starts, past what the seat has laid before it; the move that a row makes for the tiles it has
+    /// won is not counted in it.
+    /// </summary>
+    public Vector2 GetStartPos(DeckPos side) => deckTools.HandStart(side) - Cards.RowShift(side);
 
     static VMjMgr Seats => VMjMgr.ins;
 
