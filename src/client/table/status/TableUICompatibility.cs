@@ -10,8 +10,8 @@ namespace Velmorra.Client.Table;
 public sealed class TableUICompatibility(StatusBarView bar)
 {
     // The side buttons stay above mahjong's ting button, and above a full poker hand, which reaches into the corner. At
-    // mahjong they keep as far from the middle as the right head and the ting button; at poker the right head rises with
-    // the top edge, and so do they.
+    // mahjong they keep as far from the middle as the right head and the ting button; at poker they rise with the top edge,
+    // beside the right head.
     const float AboveTingButton = 246, AbovePokerHand = 258;
 
     static DeskInfo Desk => TableMem.Desk;
