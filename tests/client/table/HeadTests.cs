@@ -118,9 +118,9 @@ public class HeadTests
                 children.Select(child => child.Position), (a, b) => Vector2.Distance(a, b) < 1e-3f);
         }
 
-        // The sides' nodes of the heads keep to their edges.
+        // The sides' nodes of the heads keep to their edges, the top one above its head.
         var heads = new TablePlayerHead();
-        Assert.Equal([new(-640, 0), new(640, 0), new(0, 360), new(-640, 0)],
+        Assert.Equal([new(-640, 0), new(640, 0), new(344, 360), new(-640, 0)],
             TablePlayerHead.NodeNames.Select(name => heads.First(node => node.Name == name).Position));
 
         // So does the status bar's top line, and its buttons within it keep their own distances from the right edge, 14 from

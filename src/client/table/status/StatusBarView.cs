@@ -61,14 +61,17 @@ public class StatusBarView : Space
     /// <summary>
     /// The elements down the right side, each in a node of its own that keeps to the right edge by its name ("@R") and holds
     /// it at its left end: so each keeps its own place, whatever else shows. The places are chosen by game, clear of its
-    /// heads on every shape of window: at mahjong the buttons lie above the right head, which keeps its distance from the
-    /// middle where they keep theirs from the top, and what does not fit there below it, about the middle as the head is; at
-    /// poker they lie below the right head and to the left of the top head, both of which keep their distance from the top.
+    /// heads on every shape of window, as the heads keep their distance from the middle where the buttons keep theirs from
+    /// the top: at mahjong they lie above the right head, and what does not fit there below it, about the middle as the head
+    /// is; at poker, whose right head stands further in, below the top head, beside and above the right head.
     /// </summary>
     readonly List<(Node Node, Node Held, SidePlace Mahjong, SidePlace Poker)> rightSide = [];
 
+    /// <summary>The elements down the right side.</summary>
+    public IEnumerable<Node> RightSide => rightSide.Select(side => side.Held);
+
     /// <summary>Where the spectator's way out lies about the middle of the screen, at a table of each game.</summary>
-    static readonly Vector2 MahjongWatch = new(458, 272), PokerWatch = new(478, 0);
+    static readonly Vector2 MahjongWatch = new(458, 272), PokerWatch = new(495, 152);
 
     // The room, the time and the battery, at the top left, and the coin table's way out and the bao-zi mark: each keeps its
     // place about the middle, below the top edge, whole on every shape of window, clear of the heads and of the buttons
@@ -95,21 +98,21 @@ public class StatusBarView : Space
             coinNode.With(node => node.Add(backCoinBtn)).At(CoinLeaveX, -CoinLeaveTop).With(node => node.Anchor = Vector2.Zero),
             baoziNode.With(node => node.Add(baoziImage)).At(BaoziX, -BaoziTop).With(node => node.Anchor = Vector2.Zero),
         ]);
-        var schedule = new Node { Sch_ScoreRecord.Docked(Align.End, Align.Center) }.Sized(160, 20);
+        var schedule = new Node { Sch_ScoreRecord.Docked(Align.End, Align.Center) }.Sized(100, 20);
         foreach (var (name, held, mahjong, poker) in new (string, Node, SidePlace, SidePlace)[]
         {
             ("Button_RefreshUI@R", refreshUIBtn, new(16, 14), new(16, 14)),
-            ("Btn_Setting@R", settingBtn, new(78, 14), new(16, 290)),
-            ("Button_Audio@R", audioBtn, new(16, 76), new(16, 348)),
-            ("Btn_Hand@R", BtnHand.Button, new(78, 76), new(140, 380)),
-            ("Node_ScoreRecord@R", ScoreRecord, new(78, 138), new(78, 322)),
-            ("Node_ScoreDetail@R", ScoreDetailBtn, new(16, 138), new(78, 362)),
-            ("Node_ContinueGame@R", ContinueGameBtn, new(16, 342, AboutMiddle: true), new(78, 402)),
-            ("Node_Schedule@R", schedule, new(16, 382, AboutMiddle: true), new(78, 442)),
-            ("Btn_Back@R", backBtn, new(16, 408, AboutMiddle: true), new(140, 322)),
+            ("Btn_Setting@R", settingBtn, new(78, 14), new(16, 182)),
+            ("Button_Audio@R", audioBtn, new(16, 76), new(16, 240)),
+            ("Btn_Hand@R", BtnHand.Button, new(78, 76), new(16, 356)),
+            ("Node_ScoreRecord@R", ScoreRecord, new(78, 138), new(78, 182)),
+            ("Node_ScoreDetail@R", ScoreDetailBtn, new(16, 138), new(78, 222)),
+            ("Node_ContinueGame@R", ContinueGameBtn, new(16, 342, AboutMiddle: true), new(140, 182)),
+            ("Node_Schedule@R", schedule, new(16, 382, AboutMiddle: true), new(78, 262)),
+            ("Btn_Back@R", backBtn, new(16, 408, AboutMiddle: true), new(16, 414)),
             // Only at poker.
-            ("Button_Renshu@R", giveupBtn, new(174, 8), new(174, 8)),
-            ("Btn_Gps@R", gpsBtn, new(16, 406), new(16, 406)),
+            ("Button_Renshu@R", giveupBtn, new(140, 222), new(140, 222)),
+            ("Btn_Gps@R", gpsBtn, new(16, 298), new(16, 298)),
         })
         {
             var node = held == BtnHand.Button ? BtnHand.Named(name) : new Node(name) { held };
