@@ -345,8 +345,8 @@ public class MahjongTableJourneys
     }
 
     // On a squarer and on a wider window each head, the bar's buttons and its title keep to the window's edges as on 16:9 they
-    // keep to the screen's, and all stay within the window: the buttons down the right side keep as far from the middle as
-    // the right head above them, and the title stays clear of the opposite discards. Heads seated on such a window sit alike.
+    // keep to the screen's, and all stay within the window: the buttons down the right side keep as far below the top edge,
+    // above the right head, and the title stays clear of the opposite discards. Heads seated on such a window sit alike.
     // Back on 16:9 all lies where it lay.
     [Fact]
     public void The_heads_and_the_bar_keep_to_the_edges_of_a_window_of_any_shape()
@@ -368,7 +368,7 @@ public class MahjongTableJourneys
                     DeckPos.Right => shown.Right - head.ScreenBounds.Right,
                     _ => head.ScreenBounds.Top - shown.Top,
                 }),
-                shown.Right - setting.Right, setting.Top - shown.Top, shown.Right - voice.Right, voice.MidY - shown.MidY,
+                shown.Right - setting.Right, setting.Top - shown.Top, shown.Right - voice.Right, voice.Top - shown.Top,
                 title.Top - shown.Top, title.MidX - shown.MidX,
             ];
             return (gaps, [.. heads.Select(head => head.ScreenBounds), setting, voice, title], shown,
@@ -391,11 +391,10 @@ public class MahjongTableJourneys
         Assert.Equal(onScreen.Bounds, Look().Bounds);
     }
 
-    // The coin table's leave button and the bao-zi mark keep their places about the middle of the screen, and at the top of
-    // it, on a wider window, while the settings beside the leave button and the spectator's way out above the right seat's
-    // discards keep to the right edge.
+    // The coin table's leave button, the bao-zi mark and a watcher's way out keep their places about the middle of the screen,
+    // the first two at the top of it, on a wider window, while the settings keep to the right edge.
     [Fact]
-    public void The_coin_leave_button_and_the_bao_zi_mark_keep_their_places_on_a_wider_window()
+    public void The_coin_leave_button_the_bao_zi_mark_and_the_way_out_keep_their_places_on_a_wider_window()
     {
         using var player = Crowded(101, gangs: 2, discards: 14);
         player.Do(() =>
@@ -416,9 +415,8 @@ public class MahjongTableJourneys
         var wider = Look();
         player.Screenshot(1280, 720);
 
-        Assert.Equal(onScreen[..2], wider[..2]);
-        Assert.All(onScreen[2..].Zip(wider[2..]),
-            pair => Assert.Equal(pair.First.Left + (2560 * 720 / 1080f - App.Width) / 2, pair.Second.Left, 1));
+        Assert.Equal(onScreen[..3], wider[..3]);
+        Assert.Equal(onScreen[3].Left + (2560 * 720 / 1080f - App.Width) / 2, wider[3].Left, 1);
         Assert.Equal(onScreen, Look());
     }
 
@@ -466,7 +464,7 @@ public class MahjongTableJourneys
 
         Assert.All([(shown.Top, top), (shown.Bottom, bottom), (shown.Width, cloth.Width), (onScreen.Width * 800 / 720, tile.Width),
             (onScreen.Height * 800 / 720, tile.Height)], pair => Assert.Equal(pair.Item1, pair.Item2, 0.5f));
-        // The room's number at the top left comes in with the left edge.
+        // The room's number at the top left, kept in its place about the middle, is whole.
         Assert.True(shown.Contains(room), $"{room} out of {shown}");
         player.Tap(new(tile.Left + 3, tile.MidY)).Wait(0.25f);
         Assert.Equal([false, true], player.Read(() => Hand.Take(2).Select(tile => tile.CardSelected).ToArray()));

@@ -326,6 +326,24 @@ public sealed class TableFrameJourneys
         Assert.Equal($"第{round.CurCircle + 1}/{round.MaxCircle}局     随机首叫 ", Title(802));
     }
 
+    // Before the first round the way back shows at every table but a coin table or a replay, a table of no known kind too;
+    // once the round has begun, nowhere.
+    [Fact]
+    public void The_way_back_shows_before_the_first_round_at_any_table_but_a_coin_table_or_a_replay()
+    {
+        using var player = Owner();
+        var bar = player.Read(() => Table.Status);
+        bool Shown(TableData.TableType kind, int begun) => player.Read(() =>
+        {
+            (TableMem.StatusInfo.TableType, TableMem.StatusInfo.deskInfo) = (kind, TableMem.Desk with { BeginPlay = begun });
+            bar.RefreshBase();
+            return bar.backBtn.Visible;
+        });
+        Assert.Equal([true, true, false, false, false],
+            [Shown(TableData.TableType.Hall, 0), Shown(TableData.TableType.UnKnow, 0), Shown(TableData.TableType.Coin, 0),
+                Shown(TableData.TableType.History, 0), Shown(TableData.TableType.Hall, 1)]);
+    }
+
     [Fact]
     public void Entering_leaves_the_series_progress_empty_the_bao_zi_mark_down_and_the_date_without_leading_zeros_until_the_clock_ticks()
     {

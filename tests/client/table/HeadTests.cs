@@ -118,15 +118,17 @@ public class HeadTests
                 children.Select(child => child.Position), (a, b) => Vector2.Distance(a, b) < 1e-3f);
         }
 
-        // The sides' nodes of the heads keep to their edges.
+        // The sides' nodes of the heads keep to their edges, the top one above its head.
         var heads = new TablePlayerHead();
-        Assert.Equal([new(-640, 0), new(640, 0), new(0, 360), new(-640, 0)],
+        Assert.Equal([new(-640, 0), new(640, 0), new(344, 360), new(-640, 0)],
             TablePlayerHead.NodeNames.Select(name => heads.First(node => node.Name == name).Position));
 
-        // So does the status bar's top line, and its buttons within it keep 16 from the right edge and 14 from the top.
+        // So does the status bar's top line, and its buttons within it keep their own distances from the right edge, 14 from
+        // the top.
         var bar = player.App.Canvas.Add(new TableStatusUI());
         player.Step();
-        Assert.Equal((1264f, 14f), (bar.settingBtn.ScreenBounds.Right, bar.settingBtn.ScreenBounds.Top));
+        Assert.Equal((1264f, 1202f, 14f, 14f), (bar.refreshUIBtn.ScreenBounds.Right, bar.settingBtn.ScreenBounds.Right,
+            bar.refreshUIBtn.ScreenBounds.Top, bar.settingBtn.ScreenBounds.Top));
     }
 
     static Node Named(Node head, string name) => head.Descendants().Single(node => node.Name == name);

@@ -51,7 +51,8 @@ public sealed class PokerTableJourneys : IDisposable
     }
 
     // A slide takes the cards whose strips it reaches into, where it ends: back at its start in one move, the card it began
-    // on alone; ended on the first column of a strip, that card and not the one whose strip ends there.
+    // on alone; ended on the first column of a strip, that card and not the one whose strip ends there. One that began
+    // elsewhere takes none.
     [Fact]
     public void A_slide_takes_the_cards_it_reaches_into_where_it_ends()
     {
@@ -64,6 +65,34 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Equal(edge, covered);
         player.Drag(At(5), new(edge, 550));
         Assert.Equal("6772", Selected);
+
+        // One that begins on a button takes nothing, wherever it goes on the hand.
+        player.Drag(player.Find<Button>("btnOut").Centre(), At(0), At(8));
+        Assert.Equal("6772", Selected);
+    }
+
+    // A slide that strays out of the band keeps the reach it had there, and covers whatever lies within that reach: when the
+    // window takes a new shape mid-slide, the cards now within it, not those it had covered before.
+    [Fact]
+    public void A_slide_out_of_the_band_covers_what_lies_within_its_reach_once_the_hand_is_laid_again()
+    {
+        Deal(804, [], "3456778K2");
+        player.Tap(Hand[8].Strip() with { Y = 550 });
+        var input = player.App.Input;
+        // Just inside the band, within the right end of the first card's strip; a 16:10 window draws the hand larger about
+        // the middle, and there the second card's strip begins.
+        var (from, to) = (new Vector2(396, 590), new Vector2(400, 590));
+        input.PointerMove(from);
+        input.PointerDown(from);
+        player.Step();
+        input.PointerMove(to);
+        player.Step();
+        player.Screenshot(1280, 800);
+        player.Step();
+        input.PointerMove(to with { Y = 300 });
+        player.Step();
+        player.Do(() => input.PointerUp(to with { Y = 300 }));
+        Assert.Equal("3K", Selected);
     }
 
     // While the trustee plays, the cards can still be picked under its veil, down to their feet, and the veil's button
@@ -262,7 +291,8 @@ public sealed class PokerTableJourneys : IDisposable
 
     /// <summary>
     /// A long play lies in one line, however many sit at the table: the right and top rows grow leftwards from two units
-    /// inside their heads, the right one above its head, and the left row rightwards a little below its head. In every row
+    /// inside their heads' nodes, the right one above its head and the top one a unit below the top edge, and the left row
+    /// rightwards a little below its head. In every row
     /// a card covers its left neighbour, and a card of the left row covers the own row's cards left of its own place in it.
     /// </summary>
     [Theory]
@@ -279,7 +309,7 @@ public sealed class PokerTableJourneys : IDisposable
         var rows = TableMem.PokerCardsInfo.outCardsDict;
         var firsts = new Dictionary<DeckPos, (float X, float Y, int Step, int Order)>
         {
-            [DeckPos.Right] = (3.8f, 2.5f, -1, 20), [DeckPos.Up] = (3.22f, 1.8f, -1, 20), [DeckPos.Left] = (-3.8f, 0.9f, 1, 10),
+            [DeckPos.Right] = (3.26f, 1.2f, -1, 20), [DeckPos.Up] = (3.22f, 2.6f, -1, 20), [DeckPos.Left] = (-3.8f, 0.9f, 1, 10),
         };
         foreach (var side in sides)
         {
@@ -295,6 +325,29 @@ public sealed class PokerTableJourneys : IDisposable
             });
         }
         Assert.Equal(Enumerable.Range(10, 6), rows[DeckPos.Down].Select(card => card.SortingOrder));
+    }
+
+    // The hand lies about the middle, 0.55 apart at most, each card touched on the strip that its right neighbour leaves it
+    // and the last on its whole width: one card in the middle, twenty across 12.11 of the table. A card that the player
+    // played alone lies half a card left of the middle.
+    [Theory]
+    [InlineData("9", 0f, 1.66f)]
+    [InlineData("33334444555566667777", 0.55f, 12.11f)]
+    public void The_hand_lies_about_the_middle_and_a_card_played_alone_half_a_card_left_of_it(string cards, float step, float span)
+    {
+        Deal(804, [], "345");
+        player.Receives(1611, new LMsgS2CDeskStatePoker
+        {
+            m_state = 2, m_card = Parse(cards), m_cardNum = [cards.Length, 5, 5], m_out0 = Parse("K"), m_out1 = [], m_out2 = [],
+        }).Wait(1);
+        var (rests, strips, played) = player.Read(() => (Hand.Select(card => card.Rest.X).ToList(),
+            Hand.Select(card => card.boundsInPixel.Width).ToList(), TableMem.PokerCardsInfo.outCardsDict[DeckPos.Down].Single()));
+        var count = cards.Length;
+        Assert.Equal(count, rests.Count);
+        Assert.All(rests.Index(), rest => Assert.Equal(step * (rest.Index - (count - 1) / 2f), rest.Item, 0.001f));
+        Assert.Equal(span, rests[^1] - rests[0] + PokerDesk.pokerSize.X, 0.001f);
+        Assert.All(strips.Index(), strip => Assert.Equal(strip.Index < count - 1 ? 100 * step : 166, strip.Item, 0.01f));
+        Assert.Equal(-played.GetSize().X / 2, played.Rest.X, 0.001f);
     }
 
     /// <summary>
@@ -490,8 +543,8 @@ public sealed class PokerTableJourneys : IDisposable
 
     // A squarer window shows 9.6 of the table's height: the hand lies as far down as the window reaches, and the slide band
     // runs from the middle of the hand, counted from the window's bottom; the wild rank and the note of the left-out cards
-    // keep to the top left corner, the bottom cards' panel to the top and the rang-pai tip to the hand. A window that takes a
-    // new shape has all laid again, the top seat's word with its head, and the raised cards stay raised.
+    // keep to the top left corner, the bottom cards' panel to the top, below them, and the rang-pai tip to the hand. A window
+    // that takes a new shape has all laid again, the top seat's word with its head, and the raised cards stay raised.
     [Fact]
     public void The_desk_lays_itself_out_from_the_edges_of_the_window_s_part_of_the_table()
     {
@@ -511,7 +564,7 @@ public sealed class PokerTableJourneys : IDisposable
             Assert.True(Vector2.Distance(new(-4.4f, height / 2 - 1), sign) < 0.001f, $"wild rank at {sign}");
             Assert.Equal((100, 460 - 50 * height, 90 + 50 * height), (note.MidX, note.MidY, tip.MidY), Near);
             Assert.Equal(new Vector2(0, -100), word);
-            Assert.Equal(74, bottom, 0.01f);
+            Assert.Equal(210, bottom, 0.01f);
         }
         static bool Near((float, float, float) a, (float, float, float) b) =>
             Math.Abs(a.Item1 - b.Item1) + Math.Abs(a.Item2 - b.Item2) + Math.Abs(a.Item3 - b.Item3) < 0.01f;
@@ -530,87 +583,96 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.All(Hand.Where(card => card.IsPokerSelected()), card => Assert.Equal(card.Rest.Y + 0.2f, card.Y, 0.001f));
     }
 
-    // The top head keeps to the top right corner, as far from the right edge on a wider window as on the screen: the right
-    // seat's row, which runs along the top from two units inside its head, passes it and its cards-left mark at every shape,
-    // also after the window takes a new shape at the table. The right head keeps to that corner too, as far below the top
-    // on a squarer window as on the screen, so the top row covers no more of the right row's cards than it does there.
-    [Fact]
-    public void No_head_lies_over_a_seat_s_played_row_at_any_shape_of_the_window()
+    // Plays of ten cards at every seat, with the cards left shown beside the heads: no row lies over another, and neither a
+    // head with its mark, nor the bottom cards' panel, nor a button down the right side lies over a row or a head, at two,
+    // three and four seats and at every shape of the window, also after the window takes a new shape at the table.
+    [Theory]
+    [InlineData(802, new[] { 72, 64, 67, 237 })]
+    [InlineData(801, new[] { 69, 62, 65, 66, 67 })]
+    [InlineData(811, new[] { 400, 404, 407, 409, 401, 402, 403, 83 })]
+    public void No_row_lies_over_another_nor_under_a_head_at_any_shape_of_the_window(int playId, int[] options)
     {
-        var overlaps = new Dictionary<string, Dictionary<(DeckPos, DeckPos), float>>();
         player.Screenshot(2560, 1080);
-        Deal(811, [400, 404, 407, 409, 401, 402, 403, 83], "345");
+        Deal(playId, options, "345");
         player.Receives(1611, new LMsgS2CDeskStatePoker
         {
-            m_state = 2, m_card = Parse("345"), m_cardNum = [3, 5, 2, 3], m_out0 = Parse("56789TJQKA"),
-            m_out1 = Parse("5566778899"), m_out2 = Parse("TTJJQQKKAA"), m_out3 = Parse("56789TJQKA"),
+            m_state = 2, m_card = Parse("345"), m_cardNum = [3, 5, 2, 3], m_dipai = [18, 22, 26], m_difen = 3, m_beishu = 12,
+            m_out0 = Parse("56789TJQKA"), m_out1 = Parse("5566778899"), m_out2 = Parse("TTJJQQKKAA"),
+            m_out3 = Parse("56789TJQKA"),
         }).Wait(1);
+        var seats = player.Read(() => TableMem.Desk.MaxPlayer);
         void AssertClear(string shape)
         {
-            var (heads, cards) = player.Read(() => (player.Shown<TableHeadIco>().Select(head => (head.Side,
-                    Bounds: head.lastcardImage.Visible ? SKRect.Union(head.ScreenBounds, head.lastcardImage.ScreenBounds)
-                        : head.ScreenBounds)).ToList(),
-                TableMem.PokerCardsInfo.outCardsDict.SelectMany(row => row.Value.Select(card => (row.Key, card.ScreenBounds)))
+            var (things, rows) = player.Read(() => (
+                player.Shown<TableHeadIco>().Select(head => ($"the {head.Side} head", head.lastcardImage.Visible
+                    ? SKRect.Union(head.ScreenBounds, head.lastcardImage.ScreenBounds) : head.ScreenBounds))
+                    .Concat(player.Shown<Node>().Where(node => node.Name == "Image_Di").Select(panel => ("the panel", panel.ScreenBounds)))
+                    .Concat(TableBase.Instance.Status.RightSide.Where(button => button.IsShown)
+                        .Select(button => ($"the button {button.Name}", button.ScreenBounds)))
+                    .ToList(),
+                TableMem.PokerCardsInfo.outCardsDict.Where(row => row.Value.Count > 0)
+                    .Select(row => ($"the {row.Key} row", row.Value.Select(card => card.ScreenBounds).Aggregate(SKRect.Union)))
                     .ToList()));
-            Assert.Equal(4, heads.Count);
-            Assert.Equal(40, cards.Count);
-            // On the screen the first card of the right row just meets the top head's cards-left mark, by less than a unit.
-            Assert.All(heads, head => Assert.All(cards, card => Assert.False(
-                head.Bounds.IntersectsWith(SKRect.Inflate(card.ScreenBounds, -1, -1)),
-                $"{shape}: the {head.Side} head over the {card.Key} row")));
-            // How much of each two rows lie over each other, in cards, whatever the size of the window.
-            var rows = cards.GroupBy(card => card.Key, card => card.ScreenBounds)
-                .ToDictionary(row => row.Key, row => row.Aggregate(SKRect.Union));
-            var one = cards[0].ScreenBounds.Width * cards[0].ScreenBounds.Height;
-            overlaps[shape] = rows.SelectMany(a => rows.Where(b => a.Key < b.Key).Select(b => ((a.Key, b.Key),
-                    SKRect.Intersect(a.Value, b.Value) is { IsEmpty: false } both ? both.Width * both.Height / one : 0f)))
-                .ToDictionary();
+            Assert.Equal(seats, things.Count(thing => thing.Item1.EndsWith(" head")));
+            Assert.Equal(seats, rows.Count);
+            // The left seat's row, a little below its head, reaches over the left end of the own row; where the window shows
+            // less than the screen's width the flanks come in with their edges, and it meets the row of the seat across.
+            var narrower = player.Read(() => CanvasAdapter.SidesIn > 0);
+            bool MayMeet(string a, string b)
+            {
+                var other = a == "the Left row" ? b : b == "the Left row" ? a : null;
+                return other == "the Down row" || (narrower && other is "the Right row" or "the Up row");
+            }
+            var all = rows.Concat(things).ToList();
+            foreach (var ((name, bounds), i) in all.Select((thing, i) => (thing, i)))
+            {
+                foreach (var (other, otherBounds) in all.Skip(i + 1))
+                {
+                    if (!(name.StartsWith("the button") && other.StartsWith("the button")) && !MayMeet(name, other))
+                        Assert.False(SKRect.Inflate(bounds, -1, -1).IntersectsWith(otherBounds), $"{shape}: {name} over {other}");
+                }
+            }
         }
         AssertClear("2560x1080 at the start");
-        var tops = new Dictionary<(int, int), float>();
         foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1024, 768), (2048, 1536), (2560, 1080) })
         {
             player.Screenshot(width, height);
             AssertClear($"{width}x{height}");
-            tops[(width, height)] = player.Read(() => TablePlayerHead.PositionOf(DeckPos.Up).X);
         }
-        // The top head keeps its place on a 16:10 window, zoomed, as on the screen.
-        Assert.Equal(tops[(1280, 720)], tops[(1280, 800)], 0.01f);
-        var screen = overlaps["1280x720"];
-        Assert.Contains(screen.Values, cover => cover > 0);
-        // Where the window shows less than the screen's width the flanks come in with their edges while the own row and the
-        // top head keep their places, so the rows beside them lie a little further over each other, never a whole card.
-        Assert.All(overlaps, shape => Assert.All(shape.Value, pair => Assert.True(
-            pair.Value <= screen[pair.Key] + (shape.Key == "1280x800" ? 0.26f : 0.01f),
-            $"{shape.Key}: rows {pair.Key} lie over each other by {pair.Value:0.00} cards, {screen[pair.Key]:0.00} on the screen")));
     }
 
-    // On a wider window the top head goes out with the right edge beside a right seat, whose played row would otherwise
-    // run under it; with two players it keeps to the top edge alone, where it stands on the screen.
-    [Theory]
-    [InlineData(802, 0)]
-    [InlineData(811, 213.33f)]
-    public void On_a_wider_window_the_top_head_goes_out_with_the_right_edge_only_beside_a_right_seat(int playId, float outward)
+    // The top seat's row lies a unit below the top edge, where the top head's node keeps, and two units left of that node,
+    // on every shape of the window; the heads keep to their own edges alone: the top one its x, and the right one its y,
+    // whether the table was entered on that shape or the window took it at the table.
+    [Fact]
+    public void The_top_row_lies_a_unit_below_the_top_edge_and_the_heads_keep_to_their_own_edges()
     {
-        float Top() => player.Read(() => TablePlayerHead.PositionOf(DeckPos.Up).X);
-        Deal(playId, [], "345");
-        var screen = Top();
-        player.Screenshot(2560, 1080);
-        Assert.Equal(screen + outward, Top(), 0.01f);
-        if (player.Read(() => player.Shown<TableHeadIco>().SingleOrDefault(head => head.Side == DeckPos.Up)) is { } head)
-            Assert.Equal(640 + screen + outward, player.Read(() => head.ScreenBounds.MidX), 1);
+        player.Screenshot(1024, 768);
+        Deal(811, [400, 404, 407, 409, 401, 402, 403, 83], "345");
+        player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = 2, m_type = 11, m_card = Parse("34567") });
+        Vector2 Head(DeckPos side) => player.Read(() => player.Shown<TableHeadIco>().Where(head => head.Side == side)
+            .Select(head => head.Parent!.Position + head.Position).Single());
+        foreach (var (width, height, rowY) in new[] { (1024, 768, 3.8f), (2560, 1080, 2.6f), (1280, 800, 2.6f), (1280, 720, 2.6f) })
+        {
+            player.Screenshot(width, height);
+            var (node, first) = player.Read(() =>
+                (player.Find<Node>("Node_Head_2@T").Position, TableMem.PokerCardsInfo.outCardsDict[DeckPos.Up][0].Rest));
+            var shape = $"{width}x{height}";
+            Assert.True(Vector2.Distance(new(3.22f, rowY), first) < 0.001f, $"{shape}: the top row at {first}");
+            Assert.True(Vector2.Distance(node / 100 + new Vector2(-2, -1), first) < 0.001f, $"{shape}: the top node at {node}");
+            Assert.Equal((522, 10), (Head(DeckPos.Up).X, Head(DeckPos.Right).Y));
+        }
     }
 
-    // On a squarer window the side buttons rise with the top edge beside the right head, as far below it and in from the
-    // right as on the screen, whether the table was entered on that window or the window took its shape at the table.
+    // On a squarer window the side buttons rise with the top edge, as far below it and in from the right as on the screen,
+    // whether the table was entered on that window or the window took its shape at the table.
     [Fact]
     public void The_side_buttons_follow_the_top_edge_on_a_squarer_window()
     {
         float[] Gaps() => player.Read<float[]>(() =>
         {
-            var (shown, voice, head) = (player.App.Shown, TableBase.Instance.Status.audioBtn.ScreenBounds,
-                player.Shown<TableHeadIco>().Single(head => head.Side == DeckPos.Right).ScreenBounds);
-            return [voice.Top - shown.Top, shown.Right - voice.Right, voice.Top - head.Bottom];
+            var (shown, voice) = (player.App.Shown, TableBase.Instance.Status.audioBtn.ScreenBounds);
+            return [voice.Top - shown.Top, shown.Right - voice.Right];
         });
         player.Screenshot(1024, 768);
         Deal(804, [], "3456778K2");

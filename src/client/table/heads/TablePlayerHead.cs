@@ -7,14 +7,13 @@ public sealed class TablePlayerHead : Space
 {
     // By side: down, right, up, left. What follows "@" is the edge of the table that the side's node keeps to.
     public static readonly string[] NodeNames = ["Node_Head_0@LB", "Node_Head_1@R", "Node_Head_2@T", "Node_Head_3@L"];
-    // The own head stands 40 lower at mahjong than at poker. At a poker table with a right seat the top head keeps to the
-    // right, beyond the end of the right seat's played row, which runs along the top of the table from two units inside its
-    // head; so it keeps to the top right corner, as far from the right edge on a wider window as on the screen: kept to the
-    // top alone, a wider window would put the top head over the right seat's cards. With two players it keeps to the top.
-    // The right head keeps to that corner too, as far below the top edge on a squarer window as on the screen, clear of the
-    // side buttons that follow the top edge there.
+    // The own head stands 40 lower at mahjong than at poker. The top node keeps to the top edge above its head, which stands
+    // 80 below it. At poker the right head stands low, so that its seat's played row, which runs leftwards from two units
+    // inside it and a little above it, passes below the top seat's row, a unit below the top edge, and below the top
+    // head's cards-left mark, and above the own seat's row; it stands as far in from the right edge as a replay's upright
+    // hand leaves it, beside the buttons down the right side. The left head stays below a replay's bottom cards.
     static readonly Vector2[] MahjongPlaces = [new(-580, -78), new(580, 116), new(344, 292), new(-580, 116)];
-    static readonly Vector2[] PokerPlaces = [new(-580, -38), new(580, 140), new(522, 280), new(-580, 140)];
+    static readonly Vector2[] PokerPlaces = [new(-580, -38), new(526, 10), new(522, 280), new(-580, 140)];
 
     readonly Dictionary<int, TableHeadIco> heads = [];
     readonly Space[] nodes = [.. NodeNames.Select(name => new Space(name, 1))];
@@ -32,34 +31,33 @@ public sealed class TablePlayerHead : Space
 
     static bool IsPoker => Game.IsPokerTable(TableMem.Desk.State);
 
-    static bool HasRightSeat => UtilTable.SidesFor(TableMem.Desk.MaxPlayer).Contains(DeckPos.Right);
-
     public TableHeadIco? this[int seat] => heads.GetValueOrDefault(seat);
 
-    // The top node goes out with the right edge too where the top head keeps to the right corner, and the right node up
-    // with the top edge beside it. That depends on the table, so a head is made only after its node is placed for the
-    // table it sits at.
+    // The top node stands at its head's x, which depends on the table, so a head is made only after its node is placed for
+    // the table it sits at.
     void KeepToEdges()
     {
+        nodes[(int)DeckPos.Up].X = DesignPlace(DeckPos.Up).X;
         CanvasAdapter.ExpandAdapter(this);
-        nodes[(int)DeckPos.Up].X = EdgeShift(DeckPos.Up).X;
-        nodes[(int)DeckPos.Right].Y = EdgeShift(DeckPos.Right).Y;
     }
 
     /// <summary>
     /// The centre of a side's head on the table canvas, whether anyone sits there or not: as far out from the middle as
-    /// its edge lies beyond the 1280 by 720 screen on the window's shape; the top and right heads at a poker table with a
-    /// right seat, by the top right corner.
+    /// its edge lies beyond the 1280 by 720 screen on the window's shape.
     /// </summary>
     public static Vector2 PositionOf(DeckPos side) => DesignPlace(side) + EdgeShift(side);
 
+    /// <summary>
+    /// Where the side's head node stands on the table canvas, which a seat's played row is measured from: the top node at
+    /// the top edge, above its head; the nodes of the other sides are taken to stand where their heads do.
+    /// </summary>
+    public static Vector2 NodeOf(DeckPos side) =>
+        side == DeckPos.Up ? new(DesignPlace(side).X, CanvasAdapter.HalfShown.Height) : PositionOf(side);
+
     static Vector2 DesignPlace(DeckPos side) => (IsPoker ? PokerPlaces : MahjongPlaces)[(int)side];
 
-    // How far the side's edge, or the top right corner for the top and right heads at poker, lies beyond where it lies on
-    // the 1280 by 720 screen; where the window shows less than the screen's width, the top head keeps its place. At poker
-    // the side buttons below the right head rise with the top edge: kept to the right edge alone, on a squarer window the
-    // right head would lie under them (at 4:3 the location button wholly and the voice button by half), so it rises with
-    // them and stays as far above them as on the screen.
+    // How far the side's edge lies beyond where it lies on the 1280 by 720 screen: the top one up or down, the others out
+    // or in.
     static Vector2 EdgeShift(DeckPos side)
     {
         var (halfWidth, halfHeight) = CanvasAdapter.HalfShown;
@@ -67,8 +65,8 @@ public sealed class TablePlayerHead : Space
         return side switch
         {
             DeckPos.Down or DeckPos.Left => new(-outX, 0),
-            DeckPos.Right => new(outX, IsPoker ? outY : 0),
-            _ => new(IsPoker && HasRightSeat ? Math.Max(outX, 0) : 0, outY),
+            DeckPos.Right => new(outX, 0),
+            _ => new(0, outY),
         };
     }
 

@@ -25,9 +25,10 @@ public sealed class HandTouch : Node
     }
 
     /// <summary>
-    /// A slide that strays out of the band keeps what it had covered. The band runs, from the bottom of the visible table,
-    /// from the middle of the hand to a card's height above it, however large the table is drawn. A pointer that has not
-    /// moved since it was last heard of changes nothing; one that has come back to where it went down covers that card.
+    /// A slide that strays out of the band keeps the reach it had there, and covers what lies within that reach, also when
+    /// the hand has been laid again since. The band runs, from the bottom of the visible table, from the middle of the hand
+    /// to a card's height above it, however large the table is drawn. A pointer that has not moved since it was last heard
+    /// of changes nothing; one that has come back to where it went down covers that card.
     /// </summary>
     protected override void OnPointerDrag(Pointer pointer)
     {
@@ -37,9 +38,8 @@ public sealed class HandTouch : Node
         var height = TableBase.Instance.Deck.PositionAt(pointer.Position).Y + desk.cameraHeight / 2;
         var (fromBottom, bandFoot) = (height * Space.WorldUnit, desk.myCardPosyInPixel);
         var bandTop = bandFoot + PokerDesk.pokerSize.Y * Space.WorldUnit;
-        if (fromBottom <= bandFoot || fromBottom >= bandTop)
-            return;
-        (touchRect.Right, touchRect.Bottom) = (pointer.Position.X, pointer.Position.Y);
+        if (fromBottom > bandFoot && fromBottom < bandTop)
+            (touchRect.Right, touchRect.Bottom) = (pointer.Position.X, pointer.Position.Y);
         foreach (var card in Hand)
             card.SetPokerTouching(card.IsPokerTouched(touchRect));
     }

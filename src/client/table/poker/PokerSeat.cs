@@ -12,11 +12,11 @@ public static class PokerSeat
     };
 
     /// <summary>
-    /// In the world: the first card that a side seat played, two units inside its head. The right row stands above the
-    /// right head and the left row a little below the left one, so that two long plays across the table pass each other.
-    /// The own row is centred instead.
+    /// In the world: the first card that a side seat played, two units inside its head's node. The right row stands above
+    /// the right head, the left row a little below the left one, and the top row a unit below the top edge, where the top
+    /// head's node keeps. The own row is centred instead.
     /// </summary>
-    public static Vector2 RowOf(DeckPos side) => Head(side) / Space.WorldUnit + side switch
+    public static Vector2 RowOf(DeckPos side) => TablePlayerHead.NodeOf(side) / Space.WorldUnit + side switch
     {
         DeckPos.Right => new(-2, 1.1f),
         DeckPos.Up => new(-2, -1),

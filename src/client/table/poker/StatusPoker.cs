@@ -13,11 +13,11 @@ public sealed class StatusPoker : StatusSection
     const float PanelWidth = 2 * (SidePadding + FigureWidth + Gap) + SlotsWidth;
 
     /// <summary>
-    /// The panel stands at the top in the middle; where a player sits at the right, whose played row runs along the top of
-    /// the table from the head almost to the left edge, it keeps to the top left under the room number, clear of the
-    /// longest play.
+    /// The panel stands at the top in the middle; where a player sits at the top, whose played row runs along the top of
+    /// the table from the head almost to the left edge, it keeps to the left, below the note of the left-out cards, clear of
+    /// the longest play.
     /// </summary>
-    static readonly Vector2 Middle = new(0, 286), TopLeft = new(12 + (PanelWidth - App.Width) / 2, 280);
+    static readonly Vector2 Middle = new(0, 286), Left = new(12 + (PanelWidth - App.Width) / 2, 150);
 
     /// <summary>By <see cref="Game.DiPaiPaiXing"/>.</summary>
     static readonly string[] Patterns = ["", "对子×2", "顺子×2", "同花×2", "同花顺×3", "三条×3", "单王×2", "双王×3"];
@@ -55,11 +55,13 @@ public sealed class StatusPoker : StatusSection
     }
 
     /// <summary>
-    /// The panel keeps as far below the top edge of the window's part of the table as it does on the screen; at the top left,
+    /// The panel keeps as far below the top edge of the window's part of the table as it does on the screen; at the left,
     /// it moves in with the left edge where that part is narrower than the screen.
     /// </summary>
-    void Place() => panel.Position = (TableMem.Desk.MaxPlayer > 2 ? TopLeft + new Vector2(CanvasAdapter.SidesIn, 0) : Middle)
+    void Place() => panel.Position = (HasTopSeat ? Left + new Vector2(CanvasAdapter.SidesIn, 0) : Middle)
         + new Vector2(0, CanvasAdapter.HalfShown.Height - App.Height / 2);
+
+    static bool HasTopSeat => UtilTable.SidesFor(TableMem.Desk.MaxPlayer).Contains(DeckPos.Up);
 
     /// <summary>The name of a bottom-card pattern with its multiple, or nothing.</summary>
     public static string DiPaiPaixingText(int paixingType) => Patterns.ElementAtOrDefault(paixingType) ?? "";

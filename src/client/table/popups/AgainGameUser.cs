@@ -12,7 +12,7 @@ public sealed class AgainGameUser : TablePopup
     readonly Column rows = new(Theme.SmallGap);
     readonly ScrollPane view;
     readonly Column panel =
-        new Column { Anchor = Vector2.One }.Named("Panel").Wide(340).Padded(12).Backed(Skins.Toast);
+        new Column { Anchor = new(1, 0) }.Named("Panel").Wide(340).Padded(12).Backed(Skins.Toast);
 
     public AgainGameUser() : base("Node_AgainGame", 0)
     {
@@ -23,8 +23,9 @@ public sealed class AgainGameUser : TablePopup
     public void ShowAGUser(SKRect beside)
     {
         Visible = true;
-        panel.At(beside.Left - 12, beside.Bottom);
         UpdateStatus();
+        // Beside the button, from its top down, and higher where the screen would cut it.
+        panel.At(beside.Left - 12, Math.Min(beside.Top, App.Height - panel.Measure().Y));
     }
 
     public void HideAGUser() => Visible = false;

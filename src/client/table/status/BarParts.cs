@@ -19,13 +19,15 @@ public sealed class WatchUI : Column
 /// <summary>Opens the list of the players who were invited to play again.</summary>
 public sealed class BtnHand : Node
 {
-    public BtnHand() => this.Hidden().Add(Kit.IconButton("Btn_Hand", Icons.People).PressButton(ClickHandBtn));
+    public BtnHand() => Button = this.Hidden().Add(Kit.IconButton("Btn_Hand", Icons.People).PressButton(ClickHandBtn));
+
+    public Button Button { get; }
 
     public void Show() => Visible = true;
 
     public void Hide() => Visible = false;
 
-    void ClickHandBtn() => PopupInfo.ShowAgainGameUser(ScreenBounds);
+    void ClickHandBtn() => PopupInfo.ShowAgainGameUser(Button.ScreenBounds);
 }
 
 /// <summary>The buttons on the cloth of a waiting table.</summary>

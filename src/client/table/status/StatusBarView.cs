@@ -2,7 +2,8 @@ namespace Velmorra.Client.Table;
 
 /// <summary>
 /// What lies around the edge of every table: the room and the time, the rules, and the table-wide buttons. The top line
-/// is pinned to the edges by the names of its nodes (see <see cref="CanvasAdapter"/>), the rest is docked to the screen.
+/// keeps to the top edge and its "@R" nodes to the right edge by their names (see <see cref="CanvasAdapter"/>); all else
+/// keeps its place about the middle.
 /// </summary>
 public class StatusBarView : Space
 {
@@ -49,103 +50,104 @@ public class StatusBarView : Space
     public readonly Button ScoreDetailBtn = Word("ScoreDetailBtn", "流水");
     public readonly Button fastStartBtn = Kit.SmallButton("Fast_Start", "快速开局").Hidden();
     public readonly WatchUI WatchUI = new();
-    public readonly Column SideButtons = new(10, align: Align.End);
-
-    const float FastStartY = 610;
-
-    // How far above the bottom of the screen about the middle the side buttons end, on a 1280 by 720 screen, and whether
-    // they rise with the top edge on a squarer window.
-    (float Above, bool FollowsTop)? sideDock;
 
     /// <summary>
-    /// Screens as wide as the window's part of the table, docked in which the rest keeps to its sides: the one along the top
-    /// holds the title and the scores, the other, about the middle, the buttons down the right side and the quick start.
+    /// Where an element down the right side lies on a 1280 by 720 screen: its right end this far in from the right edge and
+    /// its top this far below the top edge. It keeps that distance from the top on every shape of window, or, placed about
+    /// the middle, its distance from the middle, as the heads beside it do.
     /// </summary>
-    readonly Node screen = new("Node_Screen"), topScreen = new("Node_TopScreen");
+    public readonly record struct SidePlace(float Inset, float Top, bool AboutMiddle = false);
 
-    // The room, the time and the battery, at the top left; where the window shows less than the screen's width it moves in
-    // with the left edge, so as not to be cut off.
+    /// <summary>
+    /// The elements down the right side, each in a node of its own that keeps to the right edge by its name ("@R") and holds
+    /// it at its left end: so each keeps its own place, whatever else shows. The places are chosen by game, clear of its
+    /// heads on every shape of window, as the heads keep their distance from the middle where the buttons keep theirs from
+    /// the top: at mahjong they lie above the right head, and what does not fit there below it, about the middle as the head
+    /// is; at poker, whose right head stands further in, below the top head, beside and above the right head.
+    /// </summary>
+    readonly List<(Node Node, Node Held, SidePlace Mahjong, SidePlace Poker)> rightSide = [];
+
+    /// <summary>The elements down the right side.</summary>
+    public IEnumerable<Node> RightSide => rightSide.Select(side => side.Held);
+
+    /// <summary>Where the spectator's way out lies about the middle of the screen, at a table of each game.</summary>
+    static readonly Vector2 MahjongWatch = new(458, 272), PokerWatch = new(495, 152);
+
+    // The room, the time and the battery, at the top left, and the coin table's way out and the bao-zi mark: each keeps its
+    // place about the middle, below the top edge, whole on every shape of window, clear of the heads and of the buttons
+    // that keep to the right edge.
     readonly Row infoLine = new(14);
 
-    const float InfoLineX = 14 - App.Width / 2;
+    const float InfoLineX = -548, CoinLeaveX = 413, CoinLeaveTop = 14, BaoziX = 300, BaoziTop = 140;
 
-    /// <summary>The top edge, and in it the line that runs along it from the left, whose "@R" node keeps to the right.</summary>
+    /// <summary>The top edge, and in it the line that runs along it from the left, whose "@R" nodes keep to the right.</summary>
     protected readonly Space topNode = new("Node@T", 1), topLeftNode = new("Node_LT", 1);
 
     public StatusBarView() : base("Node_Status", 1)
     {
         hallNode.Add(RoomId);
-        SideButtons.AddRange([WatchUI, giveupBtn, BtnHand, gpsBtn, audioBtn]);
         titleNode.Add(new Row(6) { Rules.AtMost(TitleWidth), RulesArrow.Aligned(Align.End).Padded(0) }.InMiddle());
         titleNode.Padding = new Edges(16, 0);
         FoldTitle(open: false);
 
-        // The buttons of the top right keep 16 from the edge and 14 from the top, however many of them are shown.
-        var menu = new Row(10) { backBtn, coinNode.With(node => node.Add(backCoinBtn)), refreshUIBtn, settingBtn };
-        var (menuMargin, menuSize) = (new Vector2(16, 14), menu.Measure());
         topLeftNode.AddRange(
         [
             // One line at the top left, above the invitation panel that a waiting table opens there.
             infoLine.With(line => line.AddRange([hallNode, Time, Date, Power])).Padded(new Edges(14, 4, 16, 4))
                 .Backed(Skins.Glass).At(InfoLineX, -8).With(line => line.Anchor = Vector2.Zero),
-            new Node("Node_Menu@R") { menu.Docked(Align.End, Align.Start, menuMargin.X, menuMargin.Y) }
-                .Sized(menuSize.X + 2 * menuMargin.X, menuSize.Y + 2 * menuMargin.Y).With(corner => corner.Anchor = Vector2.Zero),
+            coinNode.With(node => node.Add(backCoinBtn)).At(CoinLeaveX, -CoinLeaveTop).With(node => node.Anchor = Vector2.Zero),
+            baoziNode.With(node => node.Add(baoziImage)).At(BaoziX, -BaoziTop).With(node => node.Anchor = Vector2.Zero),
         ]);
-        topNode.AddRange(
-        [
-            topLeftNode,
-            topScreen.With(node => node.AddRange(
-            [
-                new Column(4, align: Align.End)
-                {
-                    new Row(6) { ScoreRecord, ScoreDetailBtn, ContinueGameBtn }, Sch_ScoreRecord, baoziNode.With(node => node.Add(baoziImage)),
-                }.Docked(Align.End, Align.Start, 16, 74),
-                titleNode.Backed(MahjongTitle).Docked(Align.Center, Align.Start, 0, 4),
-            ])).Sized(App.Width, App.Height).At(0, -App.Height / 2),
-        ]);
-        screen.AddRange([SideButtons, fastStartBtn.CenteredAt(App.Width / 2, FastStartY)]);
-        AddRange([topNode, screen.Sized(App.Width, App.Height)]);
+        var schedule = new Node { Sch_ScoreRecord.Docked(Align.End, Align.Center) }.Sized(100, 20);
+        foreach (var (name, held, mahjong, poker) in new (string, Node, SidePlace, SidePlace)[]
+        {
+            ("Button_RefreshUI@R", refreshUIBtn, new(16, 14), new(16, 14)),
+            ("Btn_Setting@R", settingBtn, new(78, 14), new(16, 182)),
+            ("Button_Audio@R", audioBtn, new(16, 76), new(16, 240)),
+            ("Btn_Hand@R", BtnHand.Button, new(78, 76), new(16, 356)),
+            ("Node_ScoreRecord@R", ScoreRecord, new(78, 138), new(78, 182)),
+            ("Node_ScoreDetail@R", ScoreDetailBtn, new(16, 138), new(78, 222)),
+            ("Node_ContinueGame@R", ContinueGameBtn, new(16, 342, AboutMiddle: true), new(140, 182)),
+            ("Node_Schedule@R", schedule, new(16, 382, AboutMiddle: true), new(78, 262)),
+            ("Btn_Back@R", backBtn, new(16, 408, AboutMiddle: true), new(16, 414)),
+            // Only at poker.
+            ("Button_Renshu@R", giveupBtn, new(140, 222), new(140, 222)),
+            ("Btn_Gps@R", gpsBtn, new(16, 298), new(16, 298)),
+        })
+        {
+            var node = held == BtnHand.Button ? BtnHand.Named(name) : new Node(name) { held };
+            node.Anchor = Vector2.Zero;
+            rightSide.Add((node, held, mahjong, poker));
+        }
+        topNode.AddRange([topLeftNode, titleNode.Backed(MahjongTitle).At(0, -4).With(title => title.Anchor = new(0.5f, 0))]);
+        AddRange([topNode, WatchUI, fastStartBtn.At(0, FastStartY)]);
+        LayRightSide(poker: false);
     }
 
+    const float FastStartY = -250;
+
     /// <summary>
-    /// Keeps the bar to the edges of the part of the table that the window shows: the top line by the names of its nodes,
-    /// the rest by the width of the screens that hold it. The buttons down the right side keep to the right edge, and as
-    /// far below the top edge or from the middle as the right head beside them (see <see cref="DockSideButtons"/>). The coin table's
-    /// leave button and the bao-zi mark keep where they lie on the screen when the window is wider: each stands as far in
-    /// from the end of its row or column as the row or column has moved out. The spectator's way out moves out with the
-    /// buttons below it, clear of the discards of the right seat, which move out with their edge beneath its place.
+    /// Keeps the bar to the edges of the part of the table that the window shows, by the names of its nodes: the top line
+    /// to the top edge, and the elements down the right side to the right edge. The rest keeps its place about the middle.
     /// </summary>
     protected void KeepToEdges()
     {
         CanvasAdapter.ExpandAdapter(this);
         CanvasAdapter.ExpandAdapter(topLeftNode);
-        var width = 2 * CanvasAdapter.HalfShown.Width;
-        topScreen.Width = screen.Width = width;
-        fastStartBtn.CenteredAt(width / 2, FastStartY);
-        infoLine.X = InfoLineX + CanvasAdapter.SidesIn;
-        var outward = Math.Max(0, width - App.Width) / 2;
-        foreach (var kept in new Node[] { coinNode, baoziNode })
-            kept.Padding = new(0, 0, outward, 0);
-        PlaceSideButtons();
     }
 
-    /// <summary>
-    /// Docks the buttons down the right side to the right edge, ending this far above the bottom of a 1280 by 720 screen.
-    /// Following the top, they rise with the top edge on a squarer window, as far below it as on the screen; otherwise they
-    /// keep as far from the middle, beside a right head and above a ting button that keep there too.
-    /// </summary>
-    public void DockSideButtons(float above, bool followsTop)
+    /// <summary>Puts the elements down the right side and the spectator's way out at their places for a table of the game.</summary>
+    public void LayRightSide(bool poker)
     {
-        sideDock = (above, followsTop);
-        PlaceSideButtons();
-    }
-
-    void PlaceSideButtons()
-    {
-        if (sideDock is not var (above, followsTop))
-            return;
-        var risen = followsTop ? CanvasAdapter.HalfShown.Height - App.Height / 2 : 0;
-        SideButtons.Docked(Align.End, Align.End, 16, above + Math.Max(0, risen));
+        foreach (var (node, held, mahjong, pokerPlace) in rightSide)
+        {
+            var (place, size) = (poker ? pokerPlace : mahjong, held.Measure());
+            (place.AboutMiddle ? this : topLeftNode).Add(node);
+            node.Sized(place.Inset + size.X, size.Y).Y = place.AboutMiddle ? App.Height / 2 - place.Top : -place.Top;
+            held.At(0, 0);
+        }
+        WatchUI.Position = poker ? PokerWatch : MahjongWatch;
+        KeepToEdges();
     }
 
     /// <summary>

@@ -9,11 +9,6 @@ namespace Velmorra.Client.Table;
 /// <summary>Chooses the cloth and the bar's buttons for mahjong or poker, at a friend table, a coin table or a replay.</summary>
 public sealed class TableUICompatibility(StatusBarView bar)
 {
-    // The side buttons stay above mahjong's ting button, and above a full poker hand, which reaches into the corner. At
-    // mahjong they keep as far from the middle as the right head and the ting button; at poker the right head rises with
-    // the top edge, and so do they.
-    const float AboveTingButton = 246, AbovePokerHand = 258;
-
     static DeskInfo Desk => TableMem.Desk;
 
     static Kind TableKind => TableMem.StatusInfo.TableType;
@@ -23,7 +18,7 @@ public sealed class TableUICompatibility(StatusBarView bar)
     public void MahjongCompat()
     {
         TableRes.ins.SetMjDeckBg(SettingDeskView.GetZhuoBuType());
-        bar.DockSideButtons(AboveTingButton, followsTop: false);
+        bar.LayRightSide(poker: false);
         bar.titleNode.Background = StatusBarView.MahjongTitle;
         bar.hallNode.Visible = TableKind != Kind.Coin;
         bar.coinNode.Visible = bar.backCoinBtn.Visible = TableKind == Kind.Coin && !ReviewCfg.Inst.isReview;
@@ -35,7 +30,7 @@ public sealed class TableUICompatibility(StatusBarView bar)
     public void PokerCompat()
     {
         TableBase.Instance.Cloth.Picture = Cloths.Poker;
-        bar.DockSideButtons(AbovePokerHand, followsTop: true);
+        bar.LayRightSide(poker: true);
         bar.titleNode.Background = StatusBarView.PokerTitle;
         (bar.hallNode.Visible, bar.coinNode.Visible, bar.backCoinBtn.Visible) = (true, false, false);
         bar.giveupBtn.Visible = Toggles.RenShu.IsIn(Desk.PlayTypeList) && TableKind != Kind.History;
@@ -45,6 +40,9 @@ public sealed class TableUICompatibility(StatusBarView bar)
 
     void CompatHistory()
     {
+        // The last word on the way back before the first round, after the extra buttons' choice, which shows it at a Hall table
+        // alone: at any table but a coin table or a replay.
+        bar.backBtn.Visible = IsFriendTable && Desk.BeginPlay == 0;
         foreach (var button in (Node[])[bar.settingBtn, bar.audioBtn, bar.ContinueGameBtn, bar.ScoreRecord, bar.ScoreDetailBtn])
             button.Visible = IsFriendTable;
     }

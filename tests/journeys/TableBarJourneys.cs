@@ -1,0 +1,168 @@
+using SkiaSharp;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
+using Velmorra.LocalServer;
+using static Velmorra.Harness.MahjongScenes;
+using static Velmorra.LocalServer.Poker.PokerCards;
+
+namespace Velmorra.Tests;
+
+/// <summary>Where the status bar's elements lie: each in its own place, whatever else shows and on every shape of window.</summary>
+public class TableBarJourneys
+{
+    static readonly (int Width, int Height)[] Shapes =
+        [(1280, 720), (1280, 800), (1024, 768), (1280, 1024), (2560, 1080), (1024, 434)];
+
+    // What the bar may show at a table of the game, each by a name for the messages; a watcher's way out and the quick start
+    // are among them, though a table shows them with fewer of the others.
+    static (string Name, Node Node)[] Elements(bool poker)
+    {
+        var bar = TableBase.Instance.Status;
+        (string, Node)[] both =
+        [
+            ("settings", bar.settingBtn), ("voice", bar.audioBtn), ("hand", bar.BtnHand.Button), ("back", bar.backBtn),
+            ("积分", bar.ScoreRecord), ("流水", bar.ScoreDetailBtn), ("续局", bar.ContinueGameBtn), ("series", bar.Sch_ScoreRecord),
+            ("room line", bar.RoomId.Parent!.Parent!), ("title", bar.titleNode), ("watch", bar.WatchUI.Descendants().Single(node => node.Name == "WatchBtn")),
+            ("quick start", bar.fastStartBtn),
+        ];
+        return poker ? [.. both, ("location", bar.gpsBtn), ("concede", bar.giveupBtn)]
+            : [.. both, ("reconnect", bar.refreshUIBtn), ("coin leave", bar.backCoinBtn), ("bao-zi", bar.baoziImage)];
+    }
+
+    static void ShowAll(bool poker)
+    {
+        var bar = TableBase.Instance.Status;
+        foreach (var (_, node) in Elements(poker))
+            node.Visible = true;
+        bar.BtnHand.Show();
+        bar.WatchUI.Visible = bar.coinNode.Visible = true;
+        bar.ShowBaoZi(!poker);
+        bar.RefreshContinueGameSchedule("第2/4局");
+    }
+
+    static Player Table(string table) => table switch
+    {
+        "mahjong" => Crowded(101, gangs: 2, discards: 14),
+        "mahjong of seven" => Crowded(159, gangs: 0, discards: 10),
+        "mahjong of three" => Crowded(103, gangs: 1, discards: 10),
+        _ => Poker(table == "poker of two" ? 802 : 811),
+    };
+
+    // Every seat with cards in hand and a played row.
+    static Player Poker(int playId)
+    {
+        var player = Player.SignedIn();
+        var desks = player.Server.Feature<Desks>();
+        desks.HoldBotMoves = true;
+        int[] options = playId == 811 ? [400, 404, 407, 409, 401, 402, 403, 83] : [];
+        int[][] hands = [Parse("345"), .. Enumerable.Repeat(Enumerable.Range(0, 3).ToArray(), desks.Poker.SeatsOf(playId) - 1)];
+        player.AtPokerTable(playId, options, new(hands, [], [], 0)).Wait(1);
+        return player.Receives(1611, new Hall.LMsgS2CDeskStatePoker
+        {
+            m_state = 2, m_card = Parse("345"), m_cardNum = [.. Enumerable.Repeat(3, hands.Length)], m_out0 = Parse("56789TJQKA"),
+            m_out1 = Parse("5566778899"), m_out2 = Parse("TTJJQQKKAA"), m_out3 = Parse("56789TJQKA"),
+        }).Wait(1);
+    }
+
+    static bool IsPoker(string table) => table.StartsWith("poker");
+
+    // Showing or hiding one moves none of the others.
+    [Theory]
+    [InlineData("mahjong")]
+    [InlineData("poker")]
+    public void Each_element_keeps_its_place_whichever_others_show(string table)
+    {
+        using var player = Table(table);
+        var poker = IsPoker(table);
+        player.Do(() => ShowAll(poker)).Step();
+        SKRect[] Places() => player.Step().Read(() => Elements(poker).Select(element => element.Node.ScreenBounds).ToArray());
+        var all = Places();
+        foreach (var (name, index) in player.Read(() => Elements(poker).Select((element, index) => (element.Name, index)).ToArray()))
+        {
+            player.Do(() => Elements(poker)[index].Node.Visible = false);
+            var without = Places();
+            player.Do(() => Elements(poker)[index].Node.Visible = true);
+            foreach (var (other, otherIndex) in player.Read(() => Elements(poker).Select((element, i) => (element.Name, i)).ToArray()))
+                if (otherIndex != index)
+                    Assert.True(all[otherIndex] == without[otherIndex], $"{other} moved from {all[otherIndex]} to {without[otherIndex]} without {name}");
+        }
+    }
+
+    // Kept to the right edge by their names, the elements down the right side stay as far from it and below the top as on the
+    // screen; the rest of the top line keeps as far from the middle and below the top, and the way out of a watched table
+    // and the quick start keep their places about the middle. Each is whole on every shape. Counted in the table's units,
+    // which a window between 16:9 and 0.65 high for each unit wide shows zoomed.
+    [Theory]
+    [InlineData("mahjong of seven")]
+    [InlineData("poker")]
+    public void The_bar_keeps_to_the_edges_by_its_nodes_names_and_the_rest_keeps_its_place_about_the_middle(string table)
+    {
+        using var player = Table(table);
+        var poker = IsPoker(table);
+        player.Do(() => ShowAll(poker));
+        // At mahjong what lies below the right head keeps its distance from the middle, as the head does.
+        string[] belowHead = poker ? [] : ["back", "续局", "series"];
+        string[] pinned = ["settings", "voice", "hand", "back", "积分", "流水", "续局", "series", "location", "concede", "reconnect"];
+        string[] fromTop = ["room line", "title", "coin leave", "bao-zi"];
+        Dictionary<string, Vector2> Look() => player.Step().Read(() =>
+        {
+            var (shown, zoom) = (player.App.Shown, DeckTools.Zoom);
+            var middle = new SKPoint(shown.MidX, shown.MidY);
+            return Elements(poker).ToDictionary(element => element.Name, element =>
+            {
+                var box = element.Node.ScreenBounds;
+                Assert.True(shown.Contains(box), $"{element.Name} at {box} out of {shown}");
+                return (belowHead.Contains(element.Name) ? new Vector2(shown.Right - box.Right, box.Top - middle.Y)
+                    : pinned.Contains(element.Name) ? new Vector2(shown.Right - box.Right, box.Top - shown.Top)
+                    : fromTop.Contains(element.Name) ? new Vector2(box.MidX - middle.X, box.Top - shown.Top)
+                    : new Vector2(box.MidX - middle.X, box.MidY - middle.Y)) / zoom;
+            });
+        });
+        var screen = Look();
+        foreach (var (width, height) in Shapes.Append((1280, 720)))
+        {
+            player.Screenshot(width, height);
+            foreach (var (name, place) in Look())
+                Assert.True(Vector2.Distance(screen[name], place) < 0.05f, $"{name} at {place} on {width}x{height}, {screen[name]} on the screen");
+        }
+    }
+
+    // With all that the bar shows at once at a friend table, at a coin table or to a watcher, nothing of it lies over a head,
+    // its marks, mahjong's ting button or another of its elements, on any shape of the window.
+    [Theory]
+    [InlineData("mahjong")]
+    [InlineData("mahjong of seven")]
+    [InlineData("mahjong of three")]
+    [InlineData("poker")]
+    [InlineData("poker of two")]
+    public void Nothing_of_the_bar_lies_over_a_head_or_another_of_its_elements_on_any_shape(string table)
+    {
+        using var player = Table(table);
+        var poker = IsPoker(table);
+        string[][] together =
+        [
+            [.. player.Read(() => Elements(poker)).Select(element => element.Name).Except(["watch", "coin leave"])],
+            poker ? [] : ["reconnect", "coin leave", "bao-zi", "room line", "title"],
+            ["watch", "room line"],
+        ];
+        player.Do(() => { ShowAll(poker); if (!poker) DeckTools.ShowTingBtn(); });
+        foreach (var (width, height) in Shapes)
+        {
+            player.Screenshot(width, height);
+            var (bar, heads) = player.Step().Read(() =>
+            {
+                var heads = TableBase.Instance.Heads.Descendants().OfType<TableHeadIco>().SelectMany(head =>
+                    head.Descendants(visibleOnly: true).Where(mark => mark.Name is "lastcardImage" or "tgHeadTag" or "readyImage")
+                        .Prepend(head).Select(part => ($"the {head.Side} head's {part.Name}", part.ScreenBounds)));
+                var ting = poker ? [] : new[] { ("the ting button", MahjongPrompts.Instance.tingBtn.ScreenBounds) };
+                return (Elements(poker).ToDictionary(element => element.Name, element => element.Node.ScreenBounds),
+                    heads.Concat(ting).ToArray());
+            });
+            foreach (var shown in together)
+                foreach (var name in shown)
+                    foreach (var (other, box) in heads.Concat(shown.Where(other => other != name).Select(other => (other, bar[other]))))
+                        Assert.False(SKRect.Intersect(bar[name], box) is { Width: > 0.5f, Height: > 0.5f },
+                            $"{name} over {other} at {width}x{height}");
+        }
+    }
+}
