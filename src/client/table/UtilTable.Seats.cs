@@ -43,6 +43,9 @@ public static partial class UtilTable
     /// <summary>The sides that are in use with this many players.</summary>
     public static IReadOnlyList<DeckPos> SidesFor(int playerCount) => RelPos[playerCount is >= 1 and <= 4 ? playerCount - 1 : 3];
 
+    /// <summary>Whether the table in play has a seat at the top, across from the own one.</summary>
+    public static bool HasTopSeat => SidesFor(TableMem.Desk.MaxPlayer).Contains(DeckPos.Up);
+
     /// <summary>Where a seat is drawn. A seat that the desk does not have is an error.</summary>
     public static DeckPos GetDeckPosBySeatIdx(int idx)
     {

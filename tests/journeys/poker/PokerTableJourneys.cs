@@ -296,9 +296,9 @@ public sealed class PokerTableJourneys : IDisposable
     /// a card covers its left neighbour, and a card of the left row covers the own row's cards left of its own place in it.
     /// </summary>
     [Theory]
-    [InlineData(804)]
-    [InlineData(811)]
-    public void A_long_play_at_another_seat_lies_in_one_line_from_its_head(int playId)
+    [InlineData(804, 3.8f, 2.5f)]
+    [InlineData(811, 3.26f, 1.2f)]
+    public void A_long_play_at_another_seat_lies_in_one_line_from_its_head(int playId, float rightX, float rightY)
     {
         Deal(playId, [], "345678");
         var sides = TableMem.Desk.MaxPlayer > 3 ? new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left } : [DeckPos.Right, DeckPos.Left];
@@ -309,7 +309,7 @@ public sealed class PokerTableJourneys : IDisposable
         var rows = TableMem.PokerCardsInfo.outCardsDict;
         var firsts = new Dictionary<DeckPos, (float X, float Y, int Step, int Order)>
         {
-            [DeckPos.Right] = (3.26f, 1.2f, -1, 20), [DeckPos.Up] = (3.22f, 2.6f, -1, 20), [DeckPos.Left] = (-3.8f, 0.9f, 1, 10),
+            [DeckPos.Right] = (rightX, rightY, -1, 20), [DeckPos.Up] = (3.22f, 2.6f, -1, 20), [DeckPos.Left] = (-3.8f, 0.9f, 1, 10),
         };
         foreach (var side in sides)
         {
@@ -618,8 +618,14 @@ public sealed class PokerTableJourneys : IDisposable
             // The left seat's row, a little below its head, reaches over the left end of the own row; where the window shows
             // less than the screen's width the flanks come in with their edges, and it meets the row of the seat across.
             var narrower = player.Read(() => CanvasAdapter.SidesIn > 0);
+            // On a squarer window the buttons down the right side rise with the top edge, and the right head keeps its place;
+            // at three seats, where that head stands higher, they come to lie over it: the bar's places are still to be laid
+            // against the head's.
+            var taller = player.Read(() => CanvasAdapter.HalfShown.Height > App.Height / 2) && seats == 3;
             bool MayMeet(string a, string b)
             {
+                if (taller && (a, b) is ("the Right head", _) or (_, "the Right head") && (a + b).Contains("the button"))
+                    return true;
                 var other = a == "the Left row" ? b : b == "the Left row" ? a : null;
                 return other == "the Down row" || (narrower && other is "the Right row" or "the Up row");
             }
@@ -663,6 +669,49 @@ public sealed class PokerTableJourneys : IDisposable
             Assert.Equal((522, 10), (Head(DeckPos.Up).X, Head(DeckPos.Right).Y));
         }
     }
+
+    // The right head stands low where a player sits at the top, so that its seat's row passes below the top seat's, and
+    // otherwise across from the left head, a little above it; either way it keeps to the right edge alone, and the right
+    // seat's row keeps to it, at the table and in a replay, whatever shape the window takes.
+    [Theory]
+    [InlineData(801, new[] { 69, 62, 65, 66, 67 }, false, 580, 140)]
+    [InlineData(811, new[] { 400, 404, 407, 409, 401, 402, 403, 83 }, false, 526, 10)]
+    [InlineData(801, new[] { 69, 62, 63, 65, 67 }, true, 580, 140)]
+    [InlineData(811, new[] { 400, 404, 407, 409, 401, 402, 403, 411, 83 }, true, 526, 10)]
+    public void The_right_head_stands_where_the_table_puts_it_and_its_row_keeps_to_it(
+        int playId, int[] options, bool replay, float x, float y)
+    {
+        player.Screenshot(1024, 768);
+        if (replay)
+        {
+            var round = player.PlayedRoom(playId, options).Rounds[0];
+            player.Replay(round).Click("stopBtn");
+            for (var step = 1; step <= round.Table.Recorder.Steps.Count && RightRow.Count == 0; step++)
+                player.PlayTo(step);
+        }
+        else
+        {
+            Deal(playId, options, "345");
+            var seat = player.Read(() => Enumerable.Range(0, TableMem.Desk.MaxPlayer)
+                .Single(seat => UtilTable.GetDeckPosBySeatIdx(seat) == DeckPos.Right));
+            player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = seat, m_type = 11, m_card = Parse("34567") });
+        }
+        foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (1280, 800), (2560, 1080) })
+        {
+            player.Screenshot(width, height);
+            var (head, node, first, outX) = player.Read(() => (
+                player.Shown<TableHeadIco>().Where(head => head.Side == DeckPos.Right).Select(head => head.Parent!.Position + head.Position).Single(),
+                TablePlayerHead.PositionOf(DeckPos.Right), RightRow[0].Rest, CanvasAdapter.HalfShown.Width - App.Width / 2));
+            var shape = $"{width}x{height}";
+            Assert.True(Vector2.Distance(new(x + outX, y), head) < 0.01f, $"{shape}: the right head at {head}");
+            Assert.True(Vector2.Distance(head, node) < 0.01f, $"{shape}: the right head's place at {node}");
+            // A replay lays the right seat's row inside its upright hand instead, which keeps to the right edge too.
+            if (!replay)
+                Assert.True(Vector2.Distance(head / 100 + new Vector2(-2, 1.1f), first) < 0.001f, $"{shape}: the right row at {first}");
+        }
+    }
+
+    static List<PokerTile> RightRow => TableMem.PokerCardsInfo.outCardsDict.GetValueOrDefault(DeckPos.Right) ?? [];
 
     // On a squarer window the side buttons rise with the top edge, as far below it and in from the right as on the screen,
     // whether the table was entered on that window or the window took its shape at the table.

@@ -8,12 +8,16 @@ public sealed class TablePlayerHead : Space
     // By side: down, right, up, left. What follows "@" is the edge of the table that the side's node keeps to.
     public static readonly string[] NodeNames = ["Node_Head_0@LB", "Node_Head_1@R", "Node_Head_2@T", "Node_Head_3@L"];
     // The own head stands 40 lower at mahjong than at poker. The top node keeps to the top edge above its head, which stands
-    // 80 below it. At poker the right head stands low, so that its seat's played row, which runs leftwards from two units
-    // inside it and a little above it, passes below the top seat's row, a unit below the top edge, and below the top
-    // head's cards-left mark, and above the own seat's row; it stands as far in from the right edge as a replay's upright
-    // hand leaves it, beside the buttons down the right side. The left head stays below a replay's bottom cards.
+    // 80 below it. At poker the right head faces the left one, a little above it, so that their seats' played rows, which
+    // run inwards from two units inside them, pass each other. The left head stays below a replay's bottom cards.
     static readonly Vector2[] MahjongPlaces = [new(-580, -78), new(580, 116), new(344, 292), new(-580, 116)];
-    static readonly Vector2[] PokerPlaces = [new(-580, -38), new(526, 10), new(522, 280), new(-580, 140)];
+    static readonly Vector2[] PokerPlaces = [new(-580, -38), new(580, 140), new(522, 280), new(-580, 140)];
+
+    // Where a player sits at the top, the poker right head stands low instead, so that its seat's played row, which runs
+    // leftwards from a little above it, passes below the top seat's row, a unit below the top edge, and below the top head's
+    // cards-left mark, and above the own seat's row; it stands as far in from the right edge as a replay's upright hand
+    // leaves it, beside the buttons down the right side.
+    static readonly Vector2 PokerRightBelowTop = new(526, 10);
 
     readonly Dictionary<int, TableHeadIco> heads = [];
     readonly Space[] nodes = [.. NodeNames.Select(name => new Space(name, 1))];
@@ -54,7 +58,10 @@ public sealed class TablePlayerHead : Space
     public static Vector2 NodeOf(DeckPos side) =>
         side == DeckPos.Up ? new(DesignPlace(side).X, CanvasAdapter.HalfShown.Height) : PositionOf(side);
 
-    static Vector2 DesignPlace(DeckPos side) => (IsPoker ? PokerPlaces : MahjongPlaces)[(int)side];
+    static Vector2 DesignPlace(DeckPos side) =>
+        !IsPoker ? MahjongPlaces[(int)side]
+        : side == DeckPos.Right && UtilTable.HasTopSeat ? PokerRightBelowTop
+        : PokerPlaces[(int)side];
 
     // How far the side's edge lies beyond where it lies on the 1280 by 720 screen: the top one up or down, the others out
     // or in.

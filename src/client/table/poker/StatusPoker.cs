@@ -13,11 +13,13 @@ public sealed class StatusPoker : StatusSection
     const float PanelWidth = 2 * (SidePadding + FigureWidth + Gap) + SlotsWidth;
 
     /// <summary>
-    /// The panel stands at the top in the middle; where a player sits at the top, whose played row runs along the top of
-    /// the table from the head almost to the left edge, it keeps to the left, below the note of the left-out cards, clear of
-    /// the longest play.
+    /// The panel stands at the top in the middle, unless a played row runs along the top of the table from a head almost to
+    /// the left edge: where a player sits at the top, it keeps to the left, below the note of the left-out cards; where the
+    /// right seat's row runs there instead, with no one at the top, it keeps to the top left under the room number. So it
+    /// stays clear of the longest play.
     /// </summary>
-    static readonly Vector2 Middle = new(0, 286), Left = new(12 + (PanelWidth - App.Width) / 2, 150);
+    static readonly Vector2 Middle = new(0, 286), Left = new(12 + (PanelWidth - App.Width) / 2, 150),
+        TopLeft = Left with { Y = 280 };
 
     /// <summary>By <see cref="Game.DiPaiPaiXing"/>.</summary>
     static readonly string[] Patterns = ["", "对子×2", "顺子×2", "同花×2", "同花顺×3", "三条×3", "单王×2", "双王×3"];
@@ -58,10 +60,14 @@ public sealed class StatusPoker : StatusSection
     /// The panel keeps as far below the top edge of the window's part of the table as it does on the screen; at the left,
     /// it moves in with the left edge where that part is narrower than the screen.
     /// </summary>
-    void Place() => panel.Position = (HasTopSeat ? Left + new Vector2(CanvasAdapter.SidesIn, 0) : Middle)
-        + new Vector2(0, CanvasAdapter.HalfShown.Height - App.Height / 2);
-
-    static bool HasTopSeat => UtilTable.SidesFor(TableMem.Desk.MaxPlayer).Contains(DeckPos.Up);
+    void Place()
+    {
+        var place = UtilTable.HasTopSeat ? Left
+            : UtilTable.SidesFor(TableMem.Desk.MaxPlayer).Contains(DeckPos.Right) ? TopLeft
+            : Middle;
+        var inwards = place == Middle ? 0 : CanvasAdapter.SidesIn;
+        panel.Position = place + new Vector2(inwards, CanvasAdapter.HalfShown.Height - App.Height / 2);
+    }
 
     /// <summary>The name of a bottom-card pattern with its multiple, or nothing.</summary>
     public static string DiPaiPaixingText(int paixingType) => Patterns.ElementAtOrDefault(paixingType) ?? "";
