@@ -22,7 +22,7 @@ public class TableBarJourneys
         [
             ("settings", bar.settingBtn), ("voice", bar.audioBtn), ("hand", bar.BtnHand.Button), ("back", bar.backBtn),
             ("积分", bar.ScoreRecord), ("流水", bar.ScoreDetailBtn), ("续局", bar.ContinueGameBtn), ("series", bar.Sch_ScoreRecord),
-            ("room line", bar.RoomId.Parent!.Parent!), ("title", bar.titleNode), ("watch", bar.WatchUI.Descendants().Single(node => node.Name == "WatchBtn")),
+            ("room", bar.hallNode), ("time", bar.Time), ("date", bar.Date), ("battery", bar.Power), ("title", bar.titleNode), ("watch", bar.WatchUI.Descendants().Single(node => node.Name == "WatchBtn")),
             ("quick start", bar.fastStartBtn),
         ];
         return poker ? [.. both, ("location", bar.gpsBtn), ("concede", bar.giveupBtn)]
@@ -86,6 +86,16 @@ public class TableBarJourneys
                 if (otherIndex != index)
                     Assert.True(all[otherIndex] == without[otherIndex], $"{other} moved from {all[otherIndex]} to {without[otherIndex]} without {name}");
         }
+        // Nor does a shorter text: the date on entering a table has no leading zeros, the clock's tick writes them.
+        var names = player.Read(() => Elements(poker).Select(element => element.Name).ToArray());
+        foreach (var (room, date) in new[] { ("123456", "12-31"), ("1", "3-7") })
+        {
+            player.Do(() => (TableBase.Instance.Status.RoomId.Text, TableBase.Instance.Status.Date.Text) = (room, date));
+            var written = Places();
+            foreach (var (other, index) in names.Select((other, index) => (other, index)))
+                if (other is not ("room" or "date"))
+                    Assert.True(all[index] == written[index], $"{other} moved from {all[index]} to {written[index]} with {room} and {date}");
+        }
     }
 
     // Kept to the right edge by their names, the elements down the right side stay as far from it and below the top as on the
@@ -103,7 +113,7 @@ public class TableBarJourneys
         // At mahjong what lies below the right head keeps its distance from the middle, as the head does.
         string[] belowHead = poker ? [] : ["back", "续局", "series"];
         string[] pinned = ["settings", "voice", "hand", "back", "积分", "流水", "续局", "series", "location", "concede", "reconnect"];
-        string[] fromTop = ["room line", "title", "coin leave", "bao-zi"];
+        string[] fromTop = ["room", "time", "date", "battery", "title", "coin leave", "bao-zi"];
         Dictionary<string, Vector2> Look() => player.Step().Read(() =>
         {
             var (shown, zoom) = (player.App.Shown, DeckTools.Zoom);
@@ -142,8 +152,8 @@ public class TableBarJourneys
         string[][] together =
         [
             [.. player.Read(() => Elements(poker)).Select(element => element.Name).Except(["watch", "coin leave"])],
-            poker ? [] : ["reconnect", "coin leave", "bao-zi", "room line", "title"],
-            ["watch", "room line"],
+            poker ? [] : ["reconnect", "coin leave", "bao-zi", "room", "time", "date", "battery", "title"],
+            ["watch", "room", "time", "date", "battery"],
         ];
         player.Do(() => { ShowAll(poker); if (!poker) DeckTools.ShowTingBtn(); });
         foreach (var (width, height) in Shapes)

@@ -75,8 +75,18 @@ public class StatusBarView : Space
 
     // The room, the time and the battery, at the top left, and the coin table's way out and the bao-zi mark: each keeps its
     // place about the middle, below the top edge, whole on every shape of window, clear of the heads and of the buttons
-    // that keep to the right edge.
+    // that keep to the right edge. The room, the time and the date each hold a place as wide as their longest text, so
+    // that none moves when another hides (a coin table shows no room) or writes a shorter text.
     readonly Row infoLine = new(14);
+
+    static Node Slot(Node shown, Label text, string longest)
+    {
+        var (saved, size) = (text.Text, Vector2.Zero);
+        text.Text = longest;
+        size = text.Measure();
+        text.Text = saved;
+        return new Node { shown.Docked(Align.Start, Align.Center) }.Sized(MathF.Ceiling(size.X), MathF.Ceiling(size.Y));
+    }
 
     const float InfoLineX = -548, CoinLeaveX = 413, CoinLeaveTop = 14, BaoziX = 300, BaoziTop = 140;
 
@@ -93,7 +103,8 @@ public class StatusBarView : Space
         topLeftNode.AddRange(
         [
             // One line at the top left, above the invitation panel that a waiting table opens there.
-            infoLine.With(line => line.AddRange([hallNode, Time, Date, Power])).Padded(new Edges(14, 4, 16, 4))
+            infoLine.With(line => line.AddRange([Slot(hallNode, RoomId, "000000"), Slot(Time, Time, "00:00"),
+                    Slot(Date, Date, "00-00"), Power])).Padded(new Edges(14, 4, 16, 4))
                 .Backed(Skins.Glass).At(InfoLineX, -8).With(line => line.Anchor = Vector2.Zero),
             coinNode.With(node => node.Add(backCoinBtn)).At(CoinLeaveX, -CoinLeaveTop).With(node => node.Anchor = Vector2.Zero),
             baoziNode.With(node => node.Add(baoziImage)).At(BaoziX, -BaoziTop).With(node => node.Anchor = Vector2.Zero),
