@@ -309,7 +309,7 @@ public sealed class PokerTableJourneys : IDisposable
         var rows = TableMem.PokerCardsInfo.outCardsDict;
         var firsts = new Dictionary<DeckPos, (float X, float Y, int Step, int Order)>
         {
-            [DeckPos.Right] = (rightX, rightY, -1, 20), [DeckPos.Up] = (1.22f, 2.6f, -1, 20), [DeckPos.Left] = (-3.8f, 0.9f, 1, 10),
+            [DeckPos.Right] = (rightX, rightY, -1, 20), [DeckPos.Up] = (2f, 2.6f, -1, 20), [DeckPos.Left] = (-3.8f, 0.9f, 1, 10),
         };
         foreach (var side in sides)
         {
@@ -706,9 +706,9 @@ public sealed class PokerTableJourneys : IDisposable
             var (node, first) = player.Read(() =>
                 (player.Find<Node>("Node_Head_2@T").Position, TableMem.PokerCardsInfo.outCardsDict[DeckPos.Up][0].Rest));
             var shape = $"{width}x{height}";
-            Assert.True(Vector2.Distance(new(1.22f, rowY), first) < 0.001f, $"{shape}: the top row at {first}");
+            Assert.True(Vector2.Distance(new(2f, rowY), first) < 0.001f, $"{shape}: the top row at {first}");
             Assert.True(Vector2.Distance(node / 100 + new Vector2(-2, -1), first) < 0.001f, $"{shape}: the top node at {node}");
-            Assert.Equal((522, 10), (Head(DeckPos.Up).X, Head(DeckPos.Right).Y));
+            Assert.Equal((580, 10), (Head(DeckPos.Up).X, Head(DeckPos.Right).Y));
         }
     }
 
