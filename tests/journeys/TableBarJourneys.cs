@@ -70,6 +70,7 @@ public class TableBarJourneys
     [Theory]
     [InlineData("mahjong")]
     [InlineData("poker")]
+    [InlineData("poker of three")]
     public void Each_element_keeps_its_place_whichever_others_show(string table)
     {
         using var player = Table(table);
