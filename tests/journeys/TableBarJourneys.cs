@@ -45,7 +45,7 @@ public class TableBarJourneys
         "mahjong" => Crowded(101, gangs: 2, discards: 14),
         "mahjong of seven" => Crowded(159, gangs: 0, discards: 10),
         "mahjong of three" => Crowded(103, gangs: 1, discards: 10),
-        _ => Poker(table == "poker of two" ? 802 : 811),
+        _ => Poker(table switch { "poker of two" => 802, "poker of three" => 801, _ => 811 }),
     };
 
     // Every seat with cards in hand and a played row.
@@ -70,6 +70,7 @@ public class TableBarJourneys
     [Theory]
     [InlineData("mahjong")]
     [InlineData("poker")]
+    [InlineData("poker of three")]
     public void Each_element_keeps_its_place_whichever_others_show(string table)
     {
         using var player = Table(table);
@@ -105,13 +106,15 @@ public class TableBarJourneys
     [Theory]
     [InlineData("mahjong of seven")]
     [InlineData("poker")]
+    [InlineData("poker of three")]
     public void The_bar_keeps_to_the_edges_by_its_nodes_names_and_the_rest_keeps_its_place_about_the_middle(string table)
     {
         using var player = Table(table);
         var poker = IsPoker(table);
         player.Do(() => ShowAll(poker));
         // At mahjong what lies below the right head keeps its distance from the middle, as the head does.
-        string[] belowHead = poker ? [] : ["back", "续局", "series"];
+        string[] belowHead = table == "poker of three" ? ["location", "back", "积分", "流水", "续局", "series"]
+            : poker ? [] : ["back", "续局", "series"];
         string[] pinned = ["settings", "voice", "hand", "back", "积分", "流水", "续局", "series", "location", "concede", "reconnect"];
         string[] fromTop = ["room", "time", "date", "battery", "title", "coin leave", "bao-zi"];
         Dictionary<string, Vector2> Look() => player.Step().Read(() =>
@@ -145,6 +148,7 @@ public class TableBarJourneys
     [InlineData("mahjong of three")]
     [InlineData("poker")]
     [InlineData("poker of two")]
+    [InlineData("poker of three")]
     public void Nothing_of_the_bar_lies_over_a_head_or_another_of_its_elements_on_any_shape(string table)
     {
         using var player = Table(table);

@@ -309,7 +309,7 @@ public sealed class PokerTableJourneys : IDisposable
         var rows = TableMem.PokerCardsInfo.outCardsDict;
         var firsts = new Dictionary<DeckPos, (float X, float Y, int Step, int Order)>
         {
-            [DeckPos.Right] = (rightX, rightY, -1, 20), [DeckPos.Up] = (3.22f, 2.6f, -1, 20), [DeckPos.Left] = (-3.8f, 0.9f, 1, 10),
+            [DeckPos.Right] = (rightX, rightY, -1, 20), [DeckPos.Up] = (2f, 2.6f, -1, 20), [DeckPos.Left] = (-3.8f, 0.9f, 1, 10),
         };
         foreach (var side in sides)
         {
@@ -524,11 +524,44 @@ public sealed class PokerTableJourneys : IDisposable
         {
             var side = player.Read(() => UtilTable.GetDeckPosBySeatIdx(seat));
             player.Receives(1601, new LMsgS2COutCardPoker { m_pos = seat, m_time = 15, m_flag = 1 });
-            var offset = player.Read(() => player.Shown<PokerClock>().Single().Position
-                - (side == DeckPos.Down ? Vector2.Zero : TablePlayerHead.PositionOf(side)));
+            var offset = player.Read(() => player.Shown<PokerClock>().Single().Position - (side == DeckPos.Down ? Vector2.Zero : NodeOf(side)));
             shown[side] = $"{side} {offset.X},{offset.Y}";
         }
         Assert.Equal(expected, string.Join(" | ", shown.Values));
+    }
+
+    // Where a seat's head node stands on the table canvas: the top one on the top edge, the others where their heads are.
+    Vector2 NodeOf(DeckPos side) => side == DeckPos.Up ? player.Find<Node>("Node_Head_2@T").Position
+        : player.Shown<TableHeadIco>().Where(head => head.Side == side).Select(head => head.Parent!.Position + head.Position).Single();
+
+    // The top seat's clock, its word and the alert of its last card are measured from its head's node on the top edge, as its
+    // played row is, on every shape of the window: the clock and the alert at the row's first card, the word a unit below
+    // the node; none of them lies over the head or its cards-left mark.
+    [Theory]
+    [InlineData(802, 1280, 720)]
+    [InlineData(811, 1280, 720)]
+    [InlineData(811, 1024, 768)]
+    [InlineData(802, 2560, 1080)]
+    public void The_top_seat_s_clock_word_and_alert_are_measured_from_its_head_node(int playId, int width, int height)
+    {
+        player.Screenshot(width, height);
+        Deal(playId, [], "345678");
+        var seat = player.Read(() => Enumerable.Range(0, TableMem.Desk.MaxPlayer).Single(seat => UtilTable.GetDeckPosBySeatIdx(seat) == DeckPos.Up));
+        var head = player.Read(() => player.Shown<TableHeadIco>().Single(head => head.Side == DeckPos.Up)
+            .With(head => head.lastcardImage.Visible = true).Descendants(visibleOnly: true).Select(node => node.ScreenBounds).Aggregate(SKRect.Union));
+        void AssertAt(Node thing, Vector2 offset, string name)
+        {
+            var (node, bounds) = player.Read(() => (NodeOf(DeckPos.Up), thing.ScreenBounds));
+            Assert.True(Vector2.Distance(node + offset, thing.Position * (thing is EffectNode ? Space.WorldUnit : 1)) < 0.01f,
+                $"{width}x{height}: the {name} at {thing.Position}, the node at {node}");
+            Assert.False(SKRect.Inflate(bounds, -1, -1).IntersectsWith(head), $"{width}x{height}: the {name} at {bounds} over the head at {head}");
+        }
+        player.Receives(1601, new LMsgS2COutCardPoker { m_pos = seat, m_time = 15, m_flag = 1 });
+        AssertAt(player.Read(() => player.Shown<PokerClock>().Single()), new(-200, -100), "clock");
+        player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = seat, m_type = 11, m_card = Parse("89TJQ") });
+        AssertAt(player.Read(() => player.Shown<EffectNode>().Single(node => node.Effect == Effects.Alert)), new(-200, -100), "alert");
+        player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = seat, m_flag = 1 });
+        AssertAt(player.Read(() => player.Shown<OperateAnim>().Single()), new(0, -100), "word");
     }
 
     [Fact]
@@ -558,7 +591,7 @@ public sealed class PokerTableJourneys : IDisposable
             var (hand, sign, note, tip, word, bottom) = player.Read(() => (Hand.Select(card => card.Rest.Y).ToList(),
                 player.Find<PokerTile>("laizi").Rest, player.Find<Node>("NodeAbondonedPokers").ScreenBounds,
                 player.Find<Node>("PokerRangpaiTips").ScreenBounds,
-                player.Shown<OperateAnim>().Single().Position - TablePlayerHead.PositionOf(DeckPos.Up),
+                player.Shown<OperateAnim>().Single().Position - player.Find<Node>("Node_Head_2@T").Position,
                 player.Find<Node>("Image_Di").ScreenBounds.MidY - player.App.Shown.Top));
             Assert.All(hand, y => Assert.Equal(0.6f * PokerDesk.pokerSize.Y - height / 2, y, 0.001f));
             Assert.True(Vector2.Distance(new(-4.4f, height / 2 - 1), sign) < 0.001f, $"wild rank at {sign}");
@@ -601,12 +634,23 @@ public sealed class PokerTableJourneys : IDisposable
             m_out3 = Parse("56789TJQKA"),
         }).Wait(1);
         var seats = player.Read(() => TableMem.Desk.MaxPlayer);
+        // With a seat at the top, its turn: its clock stands at its row's first card.
+        var top = player.Read(() => Enumerable.Range(0, seats).Where(seat => UtilTable.GetDeckPosBySeatIdx(seat) == DeckPos.Up).ToList());
+        foreach (var seat in top)
+            player.Receives(1601, new LMsgS2COutCardPoker { m_pos = seat, m_time = 15, m_flag = 1 });
+        // All that a poker table's bar may show down the right side at once; a poker table has no reconnect button.
+        player.Do(() =>
+        {
+            foreach (var element in TableBase.Instance.Status.RightSide.Except([TableBase.Instance.Status.refreshUIBtn]))
+                element.Visible = true;
+        });
         void AssertClear(string shape)
         {
             var (things, rows) = player.Read(() => (
                 player.Shown<TableHeadIco>().Select(head => ($"the {head.Side} head", head.lastcardImage.Visible
                     ? SKRect.Union(head.ScreenBounds, head.lastcardImage.ScreenBounds) : head.ScreenBounds))
                     .Concat(player.Shown<Node>().Where(node => node.Name == "Image_Di").Select(panel => ("the panel", panel.ScreenBounds)))
+                    .Concat(player.Shown<PokerClock>().Select(clock => ("the clock", clock.ScreenBounds)))
                     .Concat(TableBase.Instance.Status.RightSide.Where(button => button.IsShown)
                         .Select(button => ($"the button {button.Name}", button.ScreenBounds)))
                     .ToList(),
@@ -615,16 +659,14 @@ public sealed class PokerTableJourneys : IDisposable
                     .ToList()));
             Assert.Equal(seats, things.Count(thing => thing.Item1.EndsWith(" head")));
             Assert.Equal(seats, rows.Count);
+            Assert.Equal(top.Count, things.Count(thing => thing.Item1 == "the clock"));
             // The left seat's row, a little below its head, reaches over the left end of the own row; where the window shows
             // less than the screen's width the flanks come in with their edges, and it meets the row of the seat across.
             var narrower = player.Read(() => CanvasAdapter.SidesIn > 0);
-            // On a squarer window the buttons down the right side rise with the top edge, and the right head keeps its place;
-            // at three seats, where that head stands higher, they come to lie over it: the bar's places are still to be laid
-            // against the head's.
-            var taller = player.Read(() => CanvasAdapter.HalfShown.Height > App.Height / 2) && seats == 3;
             bool MayMeet(string a, string b)
             {
-                if (taller && (a, b) is ("the Right head", _) or (_, "the Right head") && (a + b).Contains("the button"))
+                // The clock of the seat to play stands at the first card that seat played last.
+                if ((a, b) is ("the Up row", "the clock"))
                     return true;
                 var other = a == "the Left row" ? b : b == "the Left row" ? a : null;
                 return other == "the Down row" || (narrower && other is "the Right row" or "the Up row");
@@ -635,12 +677,12 @@ public sealed class PokerTableJourneys : IDisposable
                 foreach (var (other, otherBounds) in all.Skip(i + 1))
                 {
                     if (!(name.StartsWith("the button") && other.StartsWith("the button")) && !MayMeet(name, other))
-                        Assert.False(SKRect.Inflate(bounds, -1, -1).IntersectsWith(otherBounds), $"{shape}: {name} over {other}");
+                        Assert.False(SKRect.Inflate(bounds, -1, -1).IntersectsWith(otherBounds), $"{shape}: {name} {bounds} over {other} {otherBounds}");
                 }
             }
         }
         AssertClear("2560x1080 at the start");
-        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1024, 768), (2048, 1536), (2560, 1080) })
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1024, 768), (1280, 1024), (2048, 1536), (1024, 434), (2560, 1080) })
         {
             player.Screenshot(width, height);
             AssertClear($"{width}x{height}");
@@ -664,9 +706,9 @@ public sealed class PokerTableJourneys : IDisposable
             var (node, first) = player.Read(() =>
                 (player.Find<Node>("Node_Head_2@T").Position, TableMem.PokerCardsInfo.outCardsDict[DeckPos.Up][0].Rest));
             var shape = $"{width}x{height}";
-            Assert.True(Vector2.Distance(new(3.22f, rowY), first) < 0.001f, $"{shape}: the top row at {first}");
+            Assert.True(Vector2.Distance(new(2f, rowY), first) < 0.001f, $"{shape}: the top row at {first}");
             Assert.True(Vector2.Distance(node / 100 + new Vector2(-2, -1), first) < 0.001f, $"{shape}: the top node at {node}");
-            Assert.Equal((522, 10), (Head(DeckPos.Up).X, Head(DeckPos.Right).Y));
+            Assert.Equal((580, 10), (Head(DeckPos.Up).X, Head(DeckPos.Right).Y));
         }
     }
 

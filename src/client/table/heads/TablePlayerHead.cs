@@ -7,17 +7,23 @@ public sealed class TablePlayerHead : Space
 {
     // By side: down, right, up, left. What follows "@" is the edge of the table that the side's node keeps to.
     public static readonly string[] NodeNames = ["Node_Head_0@LB", "Node_Head_1@R", "Node_Head_2@T", "Node_Head_3@L"];
-    // The own head stands 40 lower at mahjong than at poker. The top node keeps to the top edge above its head, which stands
-    // 80 below it. At poker the right head faces the left one, a little above it, so that their seats' played rows, which
-    // run inwards from two units inside them, pass each other. The left head stays below a replay's bottom cards.
+    // The own head stands 40 lower at mahjong than at poker. The top node keeps to the top edge, and its head stands 80 below
+    // it: at mahjong right below it, at poker to its right. At poker the right head faces the left one, a little above it,
+    // so that their seats' played rows, which run inwards from two units inside them, pass each other. The left head stays
+    // below a replay's bottom cards.
     static readonly Vector2[] MahjongPlaces = [new(-580, -78), new(580, 116), new(344, 292), new(-580, 116)];
-    static readonly Vector2[] PokerPlaces = [new(-580, -38), new(580, 140), new(522, 280), new(-580, 140)];
+    static readonly Vector2[] PokerPlaces = [new(-580, -38), new(580, 140), new(580, 280), new(-580, 140)];
 
     // Where a player sits at the top, the poker right head stands low instead, so that its seat's played row, which runs
     // leftwards from a little above it, passes below the top seat's row, a unit below the top edge, and below the top head's
     // cards-left mark, and above the own seat's row; it stands as far in from the right edge as a replay's upright hand
     // leaves it, beside the buttons down the right side.
     static readonly Vector2 PokerRightBelowTop = new(526, 10);
+
+    // The poker top node stands 180 left of its head, which keeps to the right: the seat's word, a unit below the node, lies
+    // between the head with its cards-left mark and the seat's played row, which runs leftwards from two units left of the
+    // node, with the clock at its first card; and a long row stays clear of the top left corner.
+    const float PokerTopNodeX = 400;
 
     readonly Dictionary<int, TableHeadIco> heads = [];
     readonly Space[] nodes = [.. NodeNames.Select(name => new Space(name, 1))];
@@ -37,11 +43,10 @@ public sealed class TablePlayerHead : Space
 
     public TableHeadIco? this[int seat] => heads.GetValueOrDefault(seat);
 
-    // The top node stands at its head's x, which depends on the table, so a head is made only after its node is placed for
-    // the table it sits at.
+    // The top node's x depends on the table, so a head is made only after its node is placed for the table it sits at.
     void KeepToEdges()
     {
-        nodes[(int)DeckPos.Up].X = DesignPlace(DeckPos.Up).X;
+        nodes[(int)DeckPos.Up].X = TopNodeX;
         CanvasAdapter.ExpandAdapter(this);
     }
 
@@ -56,7 +61,9 @@ public sealed class TablePlayerHead : Space
     /// the top edge, above its head; the nodes of the other sides are taken to stand where their heads do.
     /// </summary>
     public static Vector2 NodeOf(DeckPos side) =>
-        side == DeckPos.Up ? new(DesignPlace(side).X, CanvasAdapter.HalfShown.Height) : PositionOf(side);
+        side == DeckPos.Up ? new(TopNodeX, CanvasAdapter.HalfShown.Height) : PositionOf(side);
+
+    static float TopNodeX => IsPoker ? PokerTopNodeX : DesignPlace(DeckPos.Up).X;
 
     static Vector2 DesignPlace(DeckPos side) =>
         !IsPoker ? MahjongPlaces[(int)side]

@@ -3,7 +3,10 @@ namespace Velmorra.Client.Table.Poker;
 /// <summary>Where a seat's things lie at a poker table, on the table canvas, counted from the seat's head.</summary>
 public static class PokerSeat
 {
-    /// <summary>What the seat last said: above and inside the right head, beside the left one, below the top one.</summary>
+    /// <summary>
+    /// What the seat last said: above and inside the right head, beside the left one, a unit below the top edge for the top
+    /// seat, between its played row and its head.
+    /// </summary>
     public static Vector2 WordOf(DeckPos side) => side == DeckPos.Down ? new(0, -3) : Head(side) + side switch
     {
         DeckPos.Right => new(-200, 100),
@@ -24,7 +27,8 @@ public static class PokerSeat
         _ => Vector2.Zero,
     };
 
-    static Vector2 Head(DeckPos side) => TablePlayerHead.PositionOf(side);
+    // The place of the seat's head node, which the clock, the word and the alert are measured from as the played row is.
+    static Vector2 Head(DeckPos side) => TablePlayerHead.NodeOf(side);
 
     /// <summary>The turn clock stands beside the head of the seat whose turn it is, and above the hand for the own seat.</summary>
     public static Vector2 ClockOf(DeckPos side) => side == DeckPos.Down ? new(0, 100) : BesideHead(side, rightDrop: 0);

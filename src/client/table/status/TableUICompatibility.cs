@@ -18,7 +18,7 @@ public sealed class TableUICompatibility(StatusBarView bar)
     public void MahjongCompat()
     {
         TableRes.ins.SetMjDeckBg(SettingDeskView.GetZhuoBuType());
-        bar.LayRightSide(poker: false);
+        bar.LayRightSide(StatusBarView.Layout.Mahjong);
         bar.titleNode.Background = StatusBarView.MahjongTitle;
         bar.hallNode.Visible = TableKind != Kind.Coin;
         bar.coinNode.Visible = bar.backCoinBtn.Visible = TableKind == Kind.Coin && !ReviewCfg.Inst.isReview;
@@ -30,7 +30,7 @@ public sealed class TableUICompatibility(StatusBarView bar)
     public void PokerCompat()
     {
         TableBase.Instance.Cloth.Picture = Cloths.Poker;
-        bar.LayRightSide(poker: true);
+        bar.LayRightSide(UtilTable.HasTopSeat ? StatusBarView.Layout.Poker : StatusBarView.Layout.PokerOfThree);
         bar.titleNode.Background = StatusBarView.PokerTitle;
         (bar.hallNode.Visible, bar.coinNode.Visible, bar.backCoinBtn.Visible) = (true, false, false);
         bar.giveupBtn.Visible = Toggles.RenShu.IsIn(Desk.PlayTypeList) && TableKind != Kind.History;
