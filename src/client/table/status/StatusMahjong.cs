@@ -135,9 +135,9 @@ public sealed class StatusMahjong : StatusSection
         }
         else
         {
-            tick.Stop();
             if (curPos == TableMem.Desk.MyPos)
                 EventManager.DispatchEvent(TableEvent.ETableTuoguanStart);
+            tick.Stop();
         }
         Compass.Blink();
     }
