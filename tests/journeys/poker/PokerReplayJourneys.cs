@@ -133,9 +133,9 @@ public sealed class PokerReplayJourneys : IDisposable
         // The wild card keeps its own place, on the first bottom card, at its own scale.
         Assert.Equal((bottom[0].Rest, 0.3f), (wild.Rest, wild.Scale.X));
         Assert.All(bottom, card => Assert.Equal(0.4f, card.Scale.X, 0.001f));
-        // The bottom holds a card of the wild rank, which only hands and played rows mark.
-        Assert.Contains(bottom, card => card.tileValue == 9);
-        Assert.All(bottom, card => Assert.False(card.IsLaizi));
+        // The bottom holds a card of the wild rank, known before the bottom is laid: that card alone is marked.
+        Assert.Equal([false, true, false], bottom.Select(card => card.IsLaizi));
+        Assert.Equal(9, bottom[1].tileValue);
         Assert.All(bottom.Zip(bottom.Skip(1)), pair => Assert.Equal(pair.First.GetSize().X, pair.Second.Rest.X - pair.First.Rest.X, 0.001f));
         // The room's box stands above them.
         var room = player.Find<Node>("Node_Hall").Parent!.ScreenBounds;

@@ -56,15 +56,16 @@ public sealed partial class PokerTools
         return card;
     }
 
-    /// <summary>Lays out the bottom cards of a replay.</summary>
-    public List<PokerTile> ShowDiPai(IEnumerable<int> cards) => ShowSideBySide(cards, BottomScale, ReplayCorner);
+    /// <summary>Lays out the bottom cards of a replay. Made as a hand's cards are, they mark a wild rank already known.</summary>
+    public List<PokerTile> ShowDiPai(IEnumerable<int> cards) =>
+        LaySideBySide(cards.Select(value => CreatePokerCard(value, BottomScale)), ReplayCorner);
 
-    /// <summary>Lays cards out in a row. They show their plain faces: only hands and played rows mark the wild rank.</summary>
+    /// <summary>Lays cards out in a row. They show their plain faces, whatever the wild rank.</summary>
     public List<PokerTile> ShowSideBySide(IEnumerable<int> cards, float scale, Vector2 first) =>
-    [
-        .. cards.Select((value, i) => Node.Add(new PokerTile(value, Array.Empty<int>()) { Scale = new(scale) })
-            .With(card => card.Lay(first + new Vector2(i * card.GetSize().X, 0)))),
-    ];
+        LaySideBySide(cards.Select(value => Node.Add(new PokerTile(value, Array.Empty<int>()) { Scale = new(scale) })), first);
+
+    static List<PokerTile> LaySideBySide(IEnumerable<PokerTile> cards, Vector2 first) =>
+        [.. cards.Select((card, i) => card.With(laid => laid.Lay(first + new Vector2(i * card.GetSize().X, 0))))];
 
     public void UpdateRangPaiInfo(string tips)
     {
