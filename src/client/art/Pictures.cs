@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Velmorra.Client.Table.Poker;
 
 namespace Velmorra.Client.Art;
 
@@ -75,6 +76,11 @@ public static partial class Pictures
             list[$"ui://Guild/{name}"] = () => icon.Inked(Theme.Gold);
             list[$"ui://Guild/{name}1"] = () => icon;
         }
+        foreach (var (path, word) in OperateAnim.Sprites())
+            list[path] = word;
+        foreach (var pattern in Enumerable.Range(1, 7))
+            list[PokerTools.DiPaiPaixingPath(pattern)!] =
+                () => Lettering.Word(StatusPoker.DiPaiPaixingText(pattern), 30, Finish.Gold);
         foreach (var pips in Enumerable.Range(1, 6))
             list[$"Textures/Popup/sz_{pips}"] = () => Marks.Die(pips);
         return list;

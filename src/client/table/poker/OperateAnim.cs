@@ -11,22 +11,32 @@ public sealed class OperateAnim : Sprite
 {
     const float WordSize = 46;
 
-    /// <summary>In the order of <see cref="OperateType"/>.</summary>
+    /// <summary>In the order of <see cref="OperateType"/>: the sprites' names after "p_img_", and the words they show.</summary>
+    static readonly string[] Names =
+        ["qiangdz", "buqiang", "{0}point", "bujiao", "buyao", "dao", "budao", "la", "bula", "buzhau", "kanzhua", "menzhua"];
+
     static readonly string[] Words = ["抢地主", "不抢", "{0}分", "不叫", "不要", "倒", "不倒", "拉", "不拉", "不抓", "看抓", "闷抓"];
 
     public OperateAnim() => Name = "OperateAnim";
 
-    public string Word { get; private set; } = "";
+    /// <param name="optv">The score of a bid; the other choices leave it out.</param>
+    public static string GetSpritePath(OperateType optType, int optv) =>
+        ResUtils.PokAnimation + "p_img_" + string.Format(Names[(int)optType], optv);
+
+    /// <summary>The drawn words that the sprites stand for, by path. A bid has them for the scores 1 to 3 alone.</summary>
+    public static IEnumerable<(string Path, Func<Picture> Word)> Sprites() =>
+        from type in Enum.GetValues<OperateType>()
+        from score in type == OperateType.Opt_jiaofen ? [1, 2, 3] : new[] { 0 }
+        let word = string.Format(Words[(int)type], score)
+        let finish = word.StartsWith('不') ? Finish.Ice : Finish.Gold
+        select (GetSpritePath(type, score), (Func<Picture>)(() => Lettering.Word(word, WordSize, finish)));
 
     /// <param name="optv">The score of a bid.</param>
     public void ShowOperateAnim(OperateType optType, int optv)
     {
-        // A picture is kept for every word shown, so a score that no bid can have gets none.
-        if (optType != OperateType.Opt_jiaofen || optv is >= 1 and <= 3)
-        {
-            Word = string.Format(Words[(int)optType], optv);
-            Picture = Lettering.Word(Word, WordSize, Word.StartsWith('不') ? Finish.Ice : Finish.Gold);
-        }
+        // A sprite that does not load, such as a score that no bid can have, leaves the one shown before.
+        if (Pictures.Find(GetSpritePath(optType, optv)) is { } sprite)
+            Picture = sprite;
         Visible = true;
     }
 }

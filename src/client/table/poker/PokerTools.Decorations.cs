@@ -56,6 +56,21 @@ public sealed partial class PokerTools
         return card;
     }
 
+    /// <summary>The sprites' names of the bottom-card patterns, by the pattern the server reports; 0 is none.</summary>
+    static readonly string[] PatternNames =
+    [
+        "", "img_duizix2", "img_shunzix2", "img_tonghuax2", "img_tonghuasx3", "img_santiaox3", "img_danwangx2",
+        "img_shuangwangx3",
+    ];
+
+    /// <summary>Where the sprite of a bottom-card pattern is, or nothing for 0 and any value past the patterns.</summary>
+    public static string? DiPaiPaixingPath(int paixingType) =>
+        PatternNames.ElementAtOrDefault(paixingType) is { Length: > 0 } name ? ResUtils.PokAnimation + name : null;
+
+    /// <summary>The sprite of a bottom-card pattern, or none where the pattern has no name or its sprite does not load.</summary>
+    public static Picture? GetDiPaiPaixingSprite(int paixingType) =>
+        DiPaiPaixingPath(paixingType) is { } path ? Pictures.Find(path) : null;
+
     /// <summary>Lays out the bottom cards of a replay. Made as a hand's cards are, they mark a wild rank already known.</summary>
     public List<PokerTile> ShowDiPai(IEnumerable<int> cards) =>
         LaySideBySide(cards.Select(value => CreatePokerCard(value, BottomScale)), ReplayCorner);

@@ -48,6 +48,42 @@ public class PokerCardTests
     public void A_wild_rank_is_shown_and_a_played_wild_card_faced_by_its_card(int rank, int shown, int played) =>
         Assert.Equal((shown, played), (PokerTools.ExchangeShowLaiziToPokerValue(rank), PokerTools.ExchangeLaiziToPokerValue(rank)));
 
+    [Theory]
+    [InlineData(OperateType.Opt_qiangdizhu, 0, "p_img_qiangdz", true)]
+    [InlineData(OperateType.Opt_jiaofen, 3, "p_img_3point", true)]
+    [InlineData(OperateType.Opt_jiaofen, 0, "p_img_0point", false)]
+    [InlineData(OperateType.Opt_pass, 0, "p_img_buyao", true)]
+    [InlineData(OperateType.Opt_buzhua, 0, "p_img_buzhau", true)]
+    [InlineData(OperateType.Opt_menzhua, 0, "p_img_menzhua", true)]
+    public void A_seat_s_choice_shows_the_sprite_at_its_path_and_one_that_does_not_load_leaves_the_last(
+        OperateType type, int value, string name, bool loads)
+    {
+        using var player = new Player();
+        var path = OperateAnim.GetSpritePath(type, value);
+        Assert.Equal("Textures/Poker/Animation/" + name, path);
+        var word = new OperateAnim();
+        word.ShowOperateAnim(OperateType.Opt_bujiao, 0);
+        var before = word.Picture;
+        word.ShowOperateAnim(type, value);
+        Assert.Equal(loads ? Pictures.Find(path) : before, word.Picture);
+        Assert.Equal(loads, Pictures.Find(path) is not null);
+    }
+
+    [Fact]
+    public void Each_bottom_card_pattern_has_its_sprite_and_no_other_value_has_one()
+    {
+        using var player = new Player();
+        string[] names =
+        [
+            "img_duizix2", "img_shunzix2", "img_tonghuax2", "img_tonghuasx3", "img_santiaox3", "img_danwangx2",
+            "img_shuangwangx3",
+        ];
+        var sprites = names.Select(name => Pictures.Find("Textures/Poker/Animation/" + name)).ToList();
+        Assert.Equal(sprites, Enumerable.Range(1, 7).Select(PokerTools.GetDiPaiPaixingSprite));
+        Assert.All(sprites, Assert.NotNull);
+        Assert.All([0, 8, -1], type => Assert.Null(PokerTools.GetDiPaiPaixingSprite(type)));
+    }
+
     [Fact]
     public void A_card_rises_and_falls_at_once_and_a_slide_end_whitens_even_an_untouched_card()
     {
