@@ -7,7 +7,7 @@ public static class PokerSeat
     /// What the seat last said: above and inside the right head, beside the left one, a unit below the top edge for the top
     /// seat, between its played row and its head.
     /// </summary>
-    public static Vector2 WordOf(DeckPos side) => side == DeckPos.Down ? new(0, -3) : Head(side) + side switch
+    public static Vector2 WordOf(DeckPos side) => side == DeckPos.Down ? new(0, -3) : HeadNode(side) + side switch
     {
         DeckPos.Right => new(-200, 100),
         DeckPos.Up => new(0, -100),
@@ -19,7 +19,7 @@ public static class PokerSeat
     /// the right head, the left row a little below the left one, and the top row a unit below the top edge, where the top
     /// head's node keeps. The own row is centred instead.
     /// </summary>
-    public static Vector2 RowOf(DeckPos side) => TablePlayerHead.NodeOf(side) / Space.WorldUnit + side switch
+    public static Vector2 RowOf(DeckPos side) => HeadNode(side) / Space.WorldUnit + side switch
     {
         DeckPos.Right => new(-2, 1.1f),
         DeckPos.Up => new(-2, -1),
@@ -28,7 +28,7 @@ public static class PokerSeat
     };
 
     // The place of the seat's head node, which the clock, the word and the alert are measured from as the played row is.
-    static Vector2 Head(DeckPos side) => TablePlayerHead.NodeOf(side);
+    static Vector2 HeadNode(DeckPos side) => TablePlayerHead.NodeOf(side);
 
     /// <summary>The turn clock stands beside the head of the seat whose turn it is, and above the hand for the own seat.</summary>
     public static Vector2 ClockOf(DeckPos side) => side == DeckPos.Down ? new(0, 100) : BesideHead(side, rightDrop: 0);
@@ -36,7 +36,7 @@ public static class PokerSeat
     /// <summary>Where the alert goes off for a seat with one card left.</summary>
     public static Vector2 AlertOf(DeckPos side) => BesideHead(side, rightDrop: 50);
 
-    static Vector2 BesideHead(DeckPos side, float rightDrop) => Head(side) + side switch
+    static Vector2 BesideHead(DeckPos side, float rightDrop) => HeadNode(side) + side switch
     {
         DeckPos.Right => new(-100, -rightDrop),
         DeckPos.Up => new(-200, -100),
