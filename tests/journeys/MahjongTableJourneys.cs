@@ -1553,8 +1553,8 @@ public class MahjongTableJourneys
     }
 
     [Theory]
-    [InlineData(119, new[] { 104, 43 }, "PiaoBtn0", 2, "飘")]
-    [InlineData(113, new[] { 158, 107 }, "PiaoBtn4", 4, "飘X4")]
+    [InlineData(119, new[] { 104, 43 }, "PiaoBtn0", 2, "")]
+    [InlineData(113, new[] { 158, 107 }, "PiaoBtn4", 4, "X4")]
     [InlineData(119, new[] { 104, 43 }, "PiaoNoBtn", 1, null)]
     public void The_piao_that_was_chosen_is_sent_and_shown_at_the_head(int playId, int[] options, string button, int sent,
         string? shown)
@@ -1562,8 +1562,12 @@ public class MahjongTableJourneys
         using var player = Player.SignedIn().AtMahjongTable(playId, options).Click(button).Until(() => Hand.Count > 0);
 
         Assert.Equal(sent, player.Server.Hall.Received<LMsgC2SUserDingQue>(111).Single().m_color);
-        Assert.Equal(shown, TableBase.Instance.Heads[0]!.piaoImage is { Visible: true } mark ? mark.Text : null);
+        Assert.Equal(shown, Piao(TableBase.Instance.Heads[0]!));
     }
+
+    // The stake beside a head's piao mark: none without the mark, empty for the choice that carries no stake.
+    static string? Piao(TableHeadIco head) =>
+        head.piaoImage.Visible ? head.piaoNumText is { Visible: true } stake ? stake.Text : "" : null;
 
     // Random piao offers as many stakes as its option names, and answering with one of them closes the choice.
     [Fact]
@@ -1591,7 +1595,7 @@ public class MahjongTableJourneys
         Assert.False(player.Has("WanBtn"));
 
         player.Receives(116, new LMsgS2CUserCompleteDingQue { m_color = [2, 1, 2, 1] });
-        Assert.Equal("飘", player.Read(() => TableBase.Instance.Heads[0]!.piaoImage is { Visible: true } mark ? mark.Text : null));
+        Assert.Equal("", player.Read(() => Piao(TableBase.Instance.Heads[0]!)));
         Assert.Equal(QueType.None, player.Read(() => TableMem.MahjongCardsInfo.QueType));
     }
 }

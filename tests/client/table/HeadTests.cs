@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmorra.Client.Art;
 using Velmorra.Client.Table;
 
 namespace Velmorra.Tests;
@@ -41,7 +42,7 @@ public class HeadTests
             Assert.Equal(Bounds(own, "zhuangImage").Left, Bounds(head, "zhuangImage").Left, 3);
 
             // The game's own marks, the ready mark and one bubble at a time show together.
-            string[] game = isPoker ? ["dizhuImage", "lastcardImage"] : ["queImage", "zhuangImage"];
+            string[] game = isPoker ? ["dizhuImage", "lastcardImage", "zhuangImage"] : ["queImage", "zhuangImage"];
             foreach (var bubble in new[] { "voiceTag", "messageTag" })
             {
                 string[] shown = [.. game, "readyImage", bubble];
@@ -68,6 +69,99 @@ public class HeadTests
             Assert.Equal(turned, Math.Sign(Across(head.Child("messageTag")!)));
             Assert.Equal(1, Math.Sign(Across(head.Child("messageTag")!.Child("Text")!)));
         }
+    }
+
+    // The dealer's and the landlord's marks show as asked at either game; taking in a seat's record sets the dealer's only at
+    // mahjong, where the record holds it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_dealer_and_landlord_marks_show_as_asked_at_either_game(bool isPoker)
+    {
+        using var player = new Player();
+        var head = new TableHeadIco(DeckPos.Right, isPoker);
+        foreach (var visible in new[] { true, false, true })
+        {
+            head.SetZhuangImgVisible(visible);
+            head.SetDizhuImgVisible(visible);
+            Assert.Equal((visible, visible), (head.zhuangImage.Visible, head.dizhuImage.Visible));
+        }
+        head.SetInfo(PlayerInfo.Empty with { IsOnline = true });
+        Assert.Equal((isPoker, !isPoker), (head.zhuangImage.Visible, head.dizhuImage.Visible));
+    }
+
+    // 0 hides the missing-suit mark and any other value shows it; only the three suits change its picture.
+    [Fact]
+    public void The_missing_suit_mark_shows_for_every_value_but_0_and_only_a_suit_changes_it()
+    {
+        using var player = new Player();
+        var head = new TableHeadIco(DeckPos.Down, isPoker: false);
+        foreach (var (value, shown, suit) in new[] { (2, true, 2), (-2, true, 2), (0, false, 2), (4, true, 2), (3, true, 3), (-1, true, 3) })
+        {
+            head.SetQue(value);
+            Assert.Equal((value, shown, Marks.Suit(suit)), (value, head.queImage.Visible, head.queImage.Picture));
+        }
+    }
+
+    [Theory]
+    [InlineData(-1, false, null)]
+    [InlineData(0, false, null)]
+    [InlineData(6, true, null)]
+    [InlineData(3, true, "X3")]
+    public void The_piao_mark_shows_its_stake_in_a_text_of_its_own(int number, bool marked, string? stake)
+    {
+        using var player = new Player();
+        var head = new TableHeadIco(DeckPos.Down, isPoker: false);
+        head.SetPiaoNum(2);
+        head.SetPiaoNum(number);
+        Assert.Equal((marked, stake), (head.piaoImage.Visible, head.piaoNumText.Visible ? head.piaoNumText.Text : null));
+    }
+
+    // Asked again, a shown warning goes on as it is; hidden, it is gone.
+    [Fact]
+    public void A_shown_trustee_warning_is_not_started_again()
+    {
+        using var player = new Player();
+        var head = player.App.Canvas.Add(new TableHeadIco(DeckPos.Down, isPoker: false));
+        head.SetEffTimeWarnVisible(true);
+        var warning = head.Child("effTimeWarn");
+        player.Wait(0.5f);
+        head.SetEffTimeWarnVisible(true);
+        Assert.Same(warning, head.Child("effTimeWarn"));
+        head.SetEffTimeWarnVisible(false);
+        Assert.Null(head.Child("effTimeWarn"));
+    }
+
+    // The first tick comes at once; the count stops at 6000 seconds, and a negative time from the server counts from 0,
+    // since a clock has no time before it.
+    [Theory]
+    [InlineData(59, 0, "01:00")]
+    [InlineData(-5, 0, "00:01")]
+    [InlineData(-5, 2, "00:03")]
+    [InlineData(5998, 3, "01:40:00")]
+    [InlineData(7000, 0, "01:40:00")]
+    public void The_offline_counter_counts_on_from_the_time_away_and_stops_at_6000_seconds(int away, int seconds, string shown)
+    {
+        using var player = new Player();
+        var head = player.App.Canvas.Add(new TableHeadIco(DeckPos.Down, isPoker: false));
+        head.SetOfflineStatus(true, away);
+        player.Wait(seconds + 0.5f);
+        Assert.Equal($"离线\n{shown}", ((Label)Named(head, "txtOffLine")).Text);
+    }
+
+    // A head shown again keeps what it shows: its counter stops and its bubble stays.
+    [Fact]
+    public void A_head_shown_again_drops_its_pending_ticks_and_bubble_hides()
+    {
+        using var player = new Player();
+        var head = player.App.Canvas.Add(new TableHeadIco(DeckPos.Down, isPoker: false));
+        head.SetOfflineStatus(true, 0);
+        head.SetTalkSpeakVisible("快点吧", 2);
+        player.Wait(1.5f);
+        head.Visible = false;
+        head.Visible = true;
+        player.Wait(3);
+        Assert.Equal(("离线\n00:02", true), (((Label)Named(head, "txtOffLine")).Text, head.Child("messageTag")!.Visible));
     }
 
     // One head serves every side: the marks beside it stand at the same heights, mirrored on the right and the top.

@@ -222,7 +222,7 @@ public class ReplayControlJourneys
 
         Assert.Equal([1], Wearing("piaoImage"));
         Assert.Equal([2], Wearing("baoJiaoImage"));
-        player.Sees("飘X3");
+        Assert.Equal("X3", player.Read(() => TableBase.Instance.Heads[1]!.piaoNumText is { Visible: true } stake ? stake.Text : null));
     }
 
     [Theory]

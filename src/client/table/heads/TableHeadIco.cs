@@ -12,6 +12,7 @@ public sealed class TableHeadIco : Button
     const float MarksY = High / 2 - 60.1f, PiaoShift = 30, WarnBelowTop = 100;
 
     static readonly Picture Bubble = Skins.Flat(Theme.Paper, 14, Theme.GoldDark);
+    static readonly TextStyle PiaoStyle = new(16, SKColors.White, Face.Bold);
     static readonly TextStyle CountStyle = new TextStyle(24, Theme.Paper, Face.Bold).Outlined(0xFF5E0F0B, 2);
 
     public readonly Label NameText =
@@ -24,7 +25,9 @@ public sealed class TableHeadIco : Button
     public readonly Label dizhuImage = Kit.Tag("地主", Theme.Vermilion).Named("dizhuImage").Hidden();
     public readonly Label baoJiaoImage = Kit.Tag("报叫", Theme.Blue).Named("baoJiaoImage").Hidden();
     public readonly Label maiPaiImage = Kit.Tag("买牌", Theme.Amber).Named("maiPaiImage").Hidden();
-    public readonly Label piaoImage = Kit.Tag("", 0xFF8448B8).Named("piaoImage").Hidden();
+    // The piao mark holds the stake's text, so that the two read as one tag.
+    public readonly Label piaoNumText = Kit.Text("", PiaoStyle).Named("piaoNumText").Hidden();
+    public readonly Row piaoImage;
     public readonly Label tgHeadTag = Kit.Tag("托管", Theme.Brown).Named("tgHeadTag").Hidden();
     public readonly Sprite readyImage = new Sprite(Lettering.Word("准备", 32, Finish.Jade)).Named("readyImage").Hidden();
     public readonly Node lastcardImage;
@@ -39,11 +42,14 @@ public sealed class TableHeadIco : Button
     readonly bool isPoker;
     Node? effTimeWarn;
     Job? offlineTick;
+    readonly List<Job> bubbleHides = [];
 
     public TableHeadIco(DeckPos side, bool isPoker)
     {
         (Side, this.isPoker, PressScale) = (side, isPoker, 0.98f);
         messageTag = new Row { messageText }.Named("messageTag").Padded(15, 6).Backed(Bubble).Hidden();
+        piaoImage = new Row { Kit.Text("飘", PiaoStyle), piaoNumText }.Named("piaoImage").Padded(9, 2)
+            .Backed(Skins.Flat(0xFF8448B8, 7)).Hidden();
         lastcardImage = new Node("lastcardImage") { lastcardText }.Sized(42, 58).Backed(Cards.SmallBack).Hidden();
         this.Sized(Wide, High).Backed(Skins.Glass).OnClick(OnClickHead);
 
@@ -72,6 +78,7 @@ public sealed class TableHeadIco : Button
         // On the right and the top heads the bubbles are turned over, to point at their player.
         if (Mirrored)
             voiceTag.Scale = messageTag.Scale = new(-1, 1);
+        Attach(new Waking());
     }
 
     public DeckPos Side { get; }
@@ -86,13 +93,30 @@ public sealed class TableHeadIco : Button
         SetScore(info.Score);
         SetReadyImgVisible(info.IsReady && TableMem.Desk.BeginPlay == 0);
         SetOfflineStatus(!info.IsOnline, info.OnlineTime);
-        ShowMarks(info);
+        if (isPoker)
+        {
+            SetDizhuImgVisible(info.IsDizhu);
+            SetLastCardsVisible(false);
+            return;
+        }
+        // The missing suit is shown only once the seats have chosen.
+        SetQue(0);
+        SetZhuangImgVisible(info.IsZhuang);
+        SetBaoJiaoImgVisible(info.IsBaoJiao);
+        SetMaiPaiImgVisible(info.IsMaiPai);
+        SetPiaoNum(info.PiaoNum);
     }
 
     public void ResetDef()
     {
-        ShowMarks(PlayerInfo.Empty);
+        SetQueImgVisible(false);
         SetReadyImgVisible(false);
+        SetZhuangImgVisible(false);
+        SetDizhuImgVisible(false);
+        SetBaoJiaoImgVisible(false);
+        SetMaiPaiImgVisible(false);
+        SetPiaoNum(0);
+        SetLastCardsVisible(false);
         SetOfflineStatus(false, 0);
     }
 
@@ -100,9 +124,9 @@ public sealed class TableHeadIco : Button
 
     public void SetReadyImgVisible(bool visible) => readyImage.Visible = visible;
 
-    public void SetZhuangImgVisible(bool visible) => zhuangImage.Visible = visible && !isPoker;
+    public void SetZhuangImgVisible(bool visible) => zhuangImage.Visible = visible;
 
-    public void SetDizhuImgVisible(bool visible) => dizhuImage.Visible = visible && isPoker;
+    public void SetDizhuImgVisible(bool visible) => dizhuImage.Visible = visible;
 
     public void SetBaoJiaoImgVisible(bool visible)
     {
@@ -122,25 +146,42 @@ public sealed class TableHeadIco : Button
     public void UpdateLastCardsInfo(int count) =>
         (lastcardImage.Visible, lastcardText.Text) = (true, Math.Max(count, 0).ToString());
 
-    /// <summary>Anything but the three suits hides the mark.</summary>
+    public void SetQueImgVisible(bool visible) => queImage.Visible = visible;
+
+    /// <summary>0 hides the mark and anything else shows it; a suit other than the three keeps the picture it had.</summary>
     public void SetQue(int quetype)
     {
-        queImage.Visible = quetype is >= 1 and <= 3;
-        queImage.Picture = Marks.Suit(quetype);
+        SetQueImgVisible(quetype != 0);
+        if (quetype is >= 1 and <= 3)
+            queImage.Picture = Marks.Suit(quetype);
     }
 
+    /// <summary>Nothing at poker. -1 and 0 hide the mark, the choice without a stake shows it alone.</summary>
     public void SetPiaoNum(int number)
     {
-        piaoImage.Visible = !isPoker && number is not (-1 or 0);
-        piaoImage.Text = number == PiaoWithoutNumber ? "飘" : $"飘X{number}";
+        if (isPoker)
+            return;
+        piaoImage.Visible = piaoNumText.Visible = false;
+        if (number is -1 or 0)
+            return;
+        piaoImage.Visible = true;
+        if (number == PiaoWithoutNumber)
+            return;
+        (piaoNumText.Text, piaoNumText.Visible) = ($"X{number}", true);
     }
 
+    /// <summary>A warning already shown goes on as it is.</summary>
     public void SetEffTimeWarnVisible(bool visible)
     {
-        effTimeWarn?.Destroy();
+        if (!visible)
+        {
+            effTimeWarn?.Destroy();
+            effTimeWarn = null;
+            return;
+        }
         // The top head's lies below it, on the table.
         var y = PictureTop + PictureSide / 2 + (Side == DeckPos.Up ? WarnBelowTop : 0);
-        effTimeWarn = visible ? this.Play(Effects.Alarm, "effTimeWarn").At(Wide / 2, y) : null;
+        effTimeWarn ??= this.Play(Effects.Alarm, "effTimeWarn").At(Wide / 2, y);
     }
 
     public void SetAudioSpeakVisible(float keeptime) => ShowBubble(voiceTag, keeptime);
@@ -174,24 +215,27 @@ public sealed class TableHeadIco : Button
 
     void OnClickHead() => WindowManager.PushWindow<PlayerInfoView>(Priority.BaseFunc, window => window.Init(playerInfo));
 
-    void ShowMarks(PlayerInfo info)
-    {
-        SetQue(0);
-        SetLastCardsVisible(false);
-        SetDizhuImgVisible(info.IsDizhu);
-        SetZhuangImgVisible(info.IsZhuang);
-        SetBaoJiaoImgVisible(info.IsBaoJiao);
-        SetMaiPaiImgVisible(info.IsMaiPai);
-        SetPiaoNum(info.PiaoNum);
-    }
-
     // A bubble's hide stays set when another bubble follows it.
     void ShowBubble(Node bubble, float keeptime)
     {
         HideComuTagVisible();
         bubble.Visible = true;
+        bubbleHides.RemoveAll(hide => !hide.IsRunning);
         if (keeptime > 0)
-            this.After(keeptime, HideComuTagVisible);
+            bubbleHides.Add(this.After(keeptime, HideComuTagVisible));
+    }
+
+    // A head shown again drops the counting and the bubble hides that were due: what it shows stays as it was.
+    void CancelPending()
+    {
+        offlineTick?.Cancel();
+        bubbleHides.ForEach(hide => hide.Cancel());
+        bubbleHides.Clear();
+    }
+
+    sealed class Waking : Script
+    {
+        protected override void OnEnable() => ((TableHeadIco)Node).CancelPending();
     }
 
     /// <summary>Puts a mark next to the head, on the side that faces the middle of the table.</summary>

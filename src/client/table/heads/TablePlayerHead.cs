@@ -119,7 +119,12 @@ public sealed class TablePlayerHead : Space
     public void RefreshQueType(IEnumerable<int>? quetype)
     {
         foreach (var (seat, suit) in (quetype ?? []).Take(TableMem.Desk.MaxPlayer).Index())
-            this[seat]?.SetQue(suit);
+        {
+            if (suit == -1)
+                this[seat]?.SetQueImgVisible(false);
+            else
+                this[seat]?.SetQue(suit);
+        }
     }
 
     public void RefreshBaoJiao(int seat) => this[seat]?.SetBaoJiaoImgVisible(true);
