@@ -490,11 +490,13 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Equal(shown, player.Wait(at).Find<Label>("countNum").Text);
         player.Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, true).Wait(1.5f).Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, false);
 
-        // The clock goes on from where it stood and stops at 0, leaving the seat to the server, whose trustee comes 35
-        // seconds after the turn: a moment before that the client has asked nothing.
+        // The clock counts on through the silence as the server's does, into the trustee count, and stops at 0, leaving the
+        // seat to the server, whose trustee comes 35 seconds after the turn: a moment before that the client has asked
+        // nothing.
         player.Wait(1.1f);
-        Assert.Equal($"{int.Parse(shown) - 1}", player.Find<Label>("countNum").Text);
-        player.Wait(34.3f - at - 2.6f);
+        Assert.Equal($"{int.Parse(shown) - 2}", player.Find<Label>("countNum").Text);
+        Assert.Equal("6", player.Wait(25.1f - at - 2.6f).Find<Label>("countNum").Text);
+        player.Wait(34.3f - 25.1f);
         Assert.Equal("0", player.Find<Label>("countNum").Text);
         Assert.Empty(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
         Assert.False(player.Read(UtilTuoGuan.ins.IsTuoGuan));

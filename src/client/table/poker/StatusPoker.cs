@@ -99,7 +99,7 @@ public sealed class StatusPoker : StatusSection
             PlayName.Text = name;
     }
 
-    public override void HoldClock(bool silent) => PokerDesk.pokerDesk?.HoldClock(silent);
+    public override void ServerUnheard() => PokerDesk.pokerDesk?.ServerUnheard();
 
     static Label Figure(string name) => Kit.Text("", Theme.Amount with { Size = 26, LineHeight = 1.2f }).Named(name);
 
