@@ -372,7 +372,8 @@ public sealed class PokerTableJourneys : IDisposable
             var info = TableMem.PokerCardsInfo;
             (info.dipais, info.dipaiPaiXing, info.qiangdizhuNum) = ([.. info.dipais.Select((_, i) => i)], 1, 2);
             player.Shown<StatusPoker>().Single().RefreshDiPaiInfo();
-        }).Step(2).Sees("对子×2");
+        }).Step(2);
+        Assert.True(player.Read(() => BottomPanel("Image_dipaiType").Visible));
         Assert.Equal(slots, Slots());
 
         var name = player.Find<Label>("Text_State").Text;
@@ -383,6 +384,48 @@ public sealed class PokerTableJourneys : IDisposable
         });
         Assert.Equal(name, player.Find<Label>("Text_State").Text);
         Assert.NotEqual("", name);
+    }
+
+    // Under the bottom cards the pattern's picture shows once a card is face up, where the pattern has one (1 to 7); each
+    // redraw hides it first, so that a pattern without a picture leaves none from before. The picture of the grabs shows
+    // while a card is face down, or with no bottom cards at all, for a count that has one. Each card shows the sprite of its
+    // face's path, or of the back's while it is face down.
+    [Theory]
+    [InlineData(1, "0 1 2", 0, "img_duizix2", false)]
+    [InlineData(7, "52 53 0", 2, "img_shuangwangx3", false)]
+    [InlineData(4, "-1 9 -1", 1, "img_tonghuasx3", true)]
+    [InlineData(3, "-1 -1 -1", 2, null, true)]
+    [InlineData(0, "0 1 2", 2, null, false)]
+    [InlineData(8, "0 1 2", 0, null, false)]
+    [InlineData(5, "", 1, null, true)]
+    [InlineData(5, "", 0, null, false)]
+    [InlineData(5, "-1 -1 -1", 4, null, true)]
+    [InlineData(5, "-1 -1 -1", 5, null, false)]
+    public void The_bottom_cards_show_their_pattern_s_picture_once_a_card_is_face_up(
+        int pattern, string bottom, int grabs, string? sprite, bool grabsShown)
+    {
+        Deal(801, [], "345678");
+        void Show(int type, int[] cards, int grabbed) => player.Do(() =>
+        {
+            var info = TableMem.PokerCardsInfo;
+            (info.dipais, info.dipaiPaiXing, info.qiangdizhuNum) = (cards, type, grabbed);
+            player.Shown<StatusPoker>().Single().RefreshDiPaiInfo();
+        });
+        Show(2, [-1, 4, 5], 1);
+        int[] values = bottom == "" ? [] : [.. bottom.Split(' ').Select(int.Parse)];
+        Show(pattern, values, grabs);
+        var faces = values.Select(value =>
+            Pictures.Find(value == -1 ? "Textures/Poker/PokerCards/dp_pb" : PokerTools.GetPokerTexturePath(value)));
+        Assert.Equal(faces, player.Read(() => values.Select((_, i) => ((Sprite)BottomPanel($"Image_card{i}")).Picture).ToList()));
+        var (image, grabsBadge) = ((Sprite)BottomPanel("Image_dipaiType"), BottomPanel("Image_qiangNum"));
+        var expected = sprite is null ? null : Pictures.Find("Textures/Poker/Animation/" + sprite);
+        var grabsPicture = grabsShown ? Pictures.Find($"Textures/Poker/Animation/img_qiang{grabs}ci") : null;
+        Assert.Equal((expected, grabsPicture), player.Read(() => (image.Visible ? image.Picture : null,
+            grabsBadge.Visible ? ((Sprite)grabsBadge).Picture : null)));
+        Assert.Equal(sprite is not null, expected is not null);
+        Assert.Equal(grabsShown, grabsPicture is not null);
+        if (expected is not null)
+            Assert.Same(PokerTools.GetDiPaiPaixingSprite(pattern), expected);
     }
 
     [Fact]
@@ -787,6 +830,8 @@ public sealed class PokerTableJourneys : IDisposable
             [Parse(hand), .. Enumerable.Repeat(Enumerable.Range(0, hand.Length).ToArray(), desks.Poker.SeatsOf(playId) - 1)];
         return player.AtPokerTable(playId, options, new(hands, [], [], wildRank)).Until(() => Buttons.Length > 0);
     }
+
+    Node BottomPanel(string part) => player.Shown<StatusPoker>().Single().Descendants().First(node => node.Name == part);
 
     void Move(RoundTable round, object request) => player.Step(5).Server.Loop.Run(() => round.Play(1, request));
 }
