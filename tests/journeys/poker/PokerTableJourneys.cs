@@ -545,6 +545,18 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.False(player.Read(UtilTuoGuan.ins.IsTuoGuan));
     }
 
+    // After a return the turn offered again brings the seconds it has left, not the turn's own: counted from them, the
+    // trustee count would run past the server's trustee. The clock stops at 0, and the trustee is the server's.
+    [Fact]
+    public void After_a_return_the_own_turn_s_clock_stops_at_0_without_a_trustee_count()
+    {
+        Deal(804, [300030, 310000], "345");
+        player.Receives(1611, new LMsgS2CDeskStatePoker()).Receives(1601, new LMsgS2COutCardPoker { m_time = 5 });
+        Assert.Equal(["0", "0"], [player.Wait(5.1f).Find<Label>("countNum").Text, player.Wait(2).Find<Label>("countNum").Text]);
+        player.Wait(26);
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
+    }
+
     [Fact]
     public void After_a_return_in_dao_la_the_next_own_turn_times_the_trustee_again()
     {
