@@ -196,7 +196,7 @@ public sealed class ReturnClockJourneys
     }
 
     [Fact]
-    public void A_silent_server_holds_the_clock_says_the_table_is_reconnecting_and_is_not_asked_for_the_trustee()
+    public void A_silent_server_s_clock_runs_on_the_table_says_it_is_reconnecting_and_the_server_is_not_asked_for_the_trustee()
     {
         using var table = new Table(138, Timed, FiveForAll);
         table.PastMissingSuit();
@@ -209,8 +209,9 @@ public sealed class ReturnClockJourneys
         var held = player.Countdown()!.Value;
         Assert.InRange(held, before - 14, before - 10);
         player.Sees(HallSocketProxy.TableLinkLost);
+        // The server's time runs on, and so does the dial.
         player.Wait(3);
-        Assert.Equal(held, player.Countdown());
+        Assert.InRange(player.Countdown()!.Value, held - 4, held - 2);
 
         table.Server.Hall.Resume();
         player.NoLongerSees(HallSocketProxy.TableLinkLost);
@@ -220,9 +221,9 @@ public sealed class ReturnClockJourneys
     }
 
     // A link that is cut, with no silence before it, leaves the server as unheard as a frozen one does, for as long as
-    // the link takes to come back.
+    // the link takes to come back: the dial runs out, and asks for no trustee.
     [Fact]
-    public void A_cut_link_holds_the_clock_until_the_table_is_back()
+    public void A_cut_link_leaves_the_clock_running_out_and_the_trustee_to_the_server()
     {
         using var table = new Table(138, Timed, FiveForAll);
         table.PastMissingSuit();
@@ -233,7 +234,7 @@ public sealed class ReturnClockJourneys
         table.Server.Hall.Drop(player.Account);
         player.Until(() => !player.Read(() => Channel.GetSocket(ConnectType.Hall)!.Online), "the cut", seconds: 2);
         player.Wait(before + 5);
-        Assert.InRange(player.Countdown()!.Value, before - 1, before);
+        Assert.Equal(0, player.Countdown());
         Assert.Empty(table.Server.Hall.Received<LMsgC2SUserAIOper>(63));
 
         table.Server.Hall.Faults.Refuse = false;

@@ -375,25 +375,40 @@ public sealed class TableFrameJourneys
             player.Server.Hall.Resume();
     }
 
+    // The server's time runs on while it is silent, and so does the dial. A step without a clock shows 0 on its seat and
+    // leaves the countdown that runs going.
     [Fact]
-    public void A_clock_held_for_a_silence_stays_with_its_step_and_a_step_without_a_clock_ends_it()
+    public void A_clock_counts_on_through_a_silence_and_a_step_without_a_clock_leaves_it_running()
     {
         using var player = Owner();
-        void Silent(bool silent) => player.Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, silent);
         player.Do(() => Table.Status.RefreshCurStep(0, 20)).Wait(3.1f);
         Assert.Equal(16, player.Countdown());
 
-        Silent(true);
+        player.Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, true).Wait(2);
+        Assert.Equal(14, player.Countdown());
         player.Do(() => Table.Status.RefreshCurStep(1, -1));
-        Silent(false);
-        Assert.Equal(0, player.Wait(3.1f).Countdown());
+        Assert.Equal(0, player.Countdown());
+        player.Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, false);
+        Assert.Equal(11, player.Wait(3).Countdown());
+    }
 
-        // A step with a clock that is held and heard again goes on from where it stood.
-        player.Do(() => Table.Status.RefreshCurStep(2, 20)).Wait(2.1f);
-        Silent(true);
-        player.Wait(2);
-        Silent(false);
-        Assert.Equal(15, player.Wait(2.1f).Countdown());
+    // The own step's clock runs on into the trustee's count either way; only one during which the server went unheard,
+    // even for a moment, leaves the trustee to the server.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_own_step_s_clock_asks_for_the_trustee_unless_the_server_went_unheard_in_it(bool silence, int asked)
+    {
+        using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30).Receives(49, new LMsgS2CGameHaveOper());
+        player.Do(() => Table.Status.RefreshCurStep(0, 3)).Wait(2.1f);
+        if (silence)
+            player.Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, true).Wait(1)
+                .Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, false);
+        else
+            player.Wait(1);
+        Assert.Equal(7, player.Wait(20).Countdown());
+        player.Wait(9);
+        Assert.Equal((0, asked), (player.Countdown(), player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count));
     }
 
     // A returned player's countdown goes on into the trustee's as a seat's that never left: from the seconds the snapshot

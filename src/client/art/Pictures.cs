@@ -79,8 +79,9 @@ public static partial class Pictures
         foreach (var (path, word) in OperateAnim.Sprites())
             list[path] = word;
         foreach (var pattern in Enumerable.Range(1, 7))
-            list[PokerTools.DiPaiPaixingPath(pattern)!] =
-                () => Lettering.Word(StatusPoker.DiPaiPaixingText(pattern), 30, Finish.Gold);
+            list[PokerTools.DiPaiPaixingPath(pattern)!] = () => StatusPoker.PatternBadge(pattern);
+        foreach (var grabs in Enumerable.Range(1, StatusPoker.MostGrabs))
+            list[StatusPoker.GrabsPath(grabs)] = () => StatusPoker.GrabsBadge(grabs);
         foreach (var pips in Enumerable.Range(1, 6))
             list[$"Textures/Popup/sz_{pips}"] = () => Marks.Die(pips);
         return list;

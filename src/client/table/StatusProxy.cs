@@ -29,11 +29,11 @@ public sealed class StatusProxy : LiveDeskProxy
         foreach (var moved in MovesOn)
             On(moved, () => Bar.ResumeSteps(false));
 
-        // A link that drops leaves the server unheard as a silence does, until it is back: the clock stands still for both.
-        On(Channel.HALL_CONNECT_SILENT, (bool silent) => HoldClock(ConnectType.Hall, silent));
-        On(Channel.COIN_CONNECT_SILENT, (bool silent) => HoldClock(ConnectType.Coin, silent));
-        On(Channel.HALL_CONNECT_CLOSE, () => HoldClock(ConnectType.Hall, silent: true));
-        On(Channel.COIN_CONNECT_CLOSE, () => HoldClock(ConnectType.Coin, silent: true));
+        // A link that drops leaves the server unheard as a silence does: the step's clock then never starts the trustee.
+        On(Channel.HALL_CONNECT_SILENT, (bool silent) => Unheard(ConnectType.Hall, silent));
+        On(Channel.COIN_CONNECT_SILENT, (bool silent) => Unheard(ConnectType.Coin, silent));
+        On(Channel.HALL_CONNECT_CLOSE, () => Unheard(ConnectType.Hall, silent: true));
+        On(Channel.COIN_CONNECT_CLOSE, () => Unheard(ConnectType.Coin, silent: true));
     }
 
     /// <summary>Plays, decisions, the swap's and the missing suits' outcome, bids, and the end of the round.</summary>
@@ -154,11 +154,11 @@ public sealed class StatusProxy : LiveDeskProxy
         Bar.RefreshCurStep(msg.m_pos, givesSeconds ? Math.Min(msg.m_time, Compass.MostSeconds) : -1);
     }
 
-    /// <summary>Only the link that the table's messages come by holds its clock.</summary>
-    static void HoldClock(ConnectType link, bool silent)
+    /// <summary>Only the link that the table's messages come by counts.</summary>
+    static void Unheard(ConnectType link, bool silent)
     {
-        if (TableBase.Instance.IsOpen && (link == ConnectType.Coin) == MsgAdapter.Instance.needAdapter)
-            Bar.HoldClock(silent);
+        if (silent && TableBase.Instance.IsOpen && (link == ConnectType.Coin) == MsgAdapter.Instance.needAdapter)
+            Bar.ServerUnheard();
     }
 
     static void OnGameStart(int? tilesLeft)

@@ -372,7 +372,8 @@ public sealed class PokerTableJourneys : IDisposable
             var info = TableMem.PokerCardsInfo;
             (info.dipais, info.dipaiPaiXing, info.qiangdizhuNum) = ([.. info.dipais.Select((_, i) => i)], 1, 2);
             player.Shown<StatusPoker>().Single().RefreshDiPaiInfo();
-        }).Step(2).Sees("对子×2");
+        }).Step(2);
+        Assert.True(player.Read(() => BottomPanel("Image_dipaiType").Visible));
         Assert.Equal(slots, Slots());
 
         var name = player.Find<Label>("Text_State").Text;
@@ -383,6 +384,48 @@ public sealed class PokerTableJourneys : IDisposable
         });
         Assert.Equal(name, player.Find<Label>("Text_State").Text);
         Assert.NotEqual("", name);
+    }
+
+    // Under the bottom cards the pattern's picture shows once a card is face up, where the pattern has one (1 to 7); each
+    // redraw hides it first, so that a pattern without a picture leaves none from before. The picture of the grabs shows
+    // while a card is face down, or with no bottom cards at all, for a count that has one. Each card shows the sprite of its
+    // face's path, or of the back's while it is face down.
+    [Theory]
+    [InlineData(1, "0 1 2", 0, "img_duizix2", false)]
+    [InlineData(7, "52 53 0", 2, "img_shuangwangx3", false)]
+    [InlineData(4, "-1 9 -1", 1, "img_tonghuasx3", true)]
+    [InlineData(3, "-1 -1 -1", 2, null, true)]
+    [InlineData(0, "0 1 2", 2, null, false)]
+    [InlineData(8, "0 1 2", 0, null, false)]
+    [InlineData(5, "", 1, null, true)]
+    [InlineData(5, "", 0, null, false)]
+    [InlineData(5, "-1 -1 -1", 4, null, true)]
+    [InlineData(5, "-1 -1 -1", 5, null, false)]
+    public void The_bottom_cards_show_their_pattern_s_picture_once_a_card_is_face_up(
+        int pattern, string bottom, int grabs, string? sprite, bool grabsShown)
+    {
+        Deal(801, [], "345678");
+        void Show(int type, int[] cards, int grabbed) => player.Do(() =>
+        {
+            var info = TableMem.PokerCardsInfo;
+            (info.dipais, info.dipaiPaiXing, info.qiangdizhuNum) = (cards, type, grabbed);
+            player.Shown<StatusPoker>().Single().RefreshDiPaiInfo();
+        });
+        Show(2, [-1, 4, 5], 1);
+        int[] values = bottom == "" ? [] : [.. bottom.Split(' ').Select(int.Parse)];
+        Show(pattern, values, grabs);
+        var faces = values.Select(value =>
+            Pictures.Find(value == -1 ? "Textures/Poker/PokerCards/dp_pb" : PokerTools.GetPokerTexturePath(value)));
+        Assert.Equal(faces, player.Read(() => values.Select((_, i) => ((Sprite)BottomPanel($"Image_card{i}")).Picture).ToList()));
+        var (image, grabsBadge) = ((Sprite)BottomPanel("Image_dipaiType"), BottomPanel("Image_qiangNum"));
+        var expected = sprite is null ? null : Pictures.Find("Textures/Poker/Animation/" + sprite);
+        var grabsPicture = grabsShown ? Pictures.Find($"Textures/Poker/Animation/img_qiang{grabs}ci") : null;
+        Assert.Equal((expected, grabsPicture), player.Read(() => (image.Visible ? image.Picture : null,
+            grabsBadge.Visible ? ((Sprite)grabsBadge).Picture : null)));
+        Assert.Equal(sprite is not null, expected is not null);
+        Assert.Equal(grabsShown, grabsPicture is not null);
+        if (expected is not null)
+            Assert.Same(PokerTools.GetDiPaiPaixingSprite(pattern), expected);
     }
 
     [Fact]
@@ -490,14 +533,28 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Equal(shown, player.Wait(at).Find<Label>("countNum").Text);
         player.Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, true).Wait(1.5f).Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, false);
 
-        // The clock goes on from where it stood and stops at 0, leaving the seat to the server, whose trustee comes 35
-        // seconds after the turn: a moment before that the client has asked nothing.
+        // The clock counts on through the silence as the server's does, into the trustee count, and stops at 0, leaving the
+        // seat to the server, whose trustee comes 35 seconds after the turn: a moment before that the client has asked
+        // nothing.
         player.Wait(1.1f);
-        Assert.Equal($"{int.Parse(shown) - 1}", player.Find<Label>("countNum").Text);
-        player.Wait(34.3f - at - 2.6f);
+        Assert.Equal($"{int.Parse(shown) - 2}", player.Find<Label>("countNum").Text);
+        Assert.Equal("6", player.Wait(25.1f - at - 2.6f).Find<Label>("countNum").Text);
+        player.Wait(34.3f - 25.1f);
         Assert.Equal("0", player.Find<Label>("countNum").Text);
         Assert.Empty(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
         Assert.False(player.Read(UtilTuoGuan.ins.IsTuoGuan));
+    }
+
+    // After a return the turn offered again brings the seconds it has left, not the turn's own: counted from them, the
+    // trustee count would run past the server's trustee. The clock stops at 0, and the trustee is the server's.
+    [Fact]
+    public void After_a_return_the_own_turn_s_clock_stops_at_0_without_a_trustee_count()
+    {
+        Deal(804, [300030, 310000], "345");
+        player.Receives(1611, new LMsgS2CDeskStatePoker()).Receives(1601, new LMsgS2COutCardPoker { m_time = 5 });
+        Assert.Equal(["0", "0"], [player.Wait(5.1f).Find<Label>("countNum").Text, player.Wait(2).Find<Label>("countNum").Text]);
+        player.Wait(26);
+        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
     }
 
     [Fact]
@@ -785,6 +842,8 @@ public sealed class PokerTableJourneys : IDisposable
             [Parse(hand), .. Enumerable.Repeat(Enumerable.Range(0, hand.Length).ToArray(), desks.Poker.SeatsOf(playId) - 1)];
         return player.AtPokerTable(playId, options, new(hands, [], [], wildRank)).Until(() => Buttons.Length > 0);
     }
+
+    Node BottomPanel(string part) => player.Shown<StatusPoker>().Single().Descendants().First(node => node.Name == part);
 
     void Move(RoundTable round, object request) => player.Step(5).Server.Loop.Run(() => round.Play(1, request));
 }

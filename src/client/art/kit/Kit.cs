@@ -1,9 +1,13 @@
+using System.Collections.Concurrent;
+
 namespace Velmorra.Client.Art;
 
 /// <summary>The controls that screens are made of. Unless said otherwise they are meant to lie on paper.</summary>
 public static class Kit
 {
-    static readonly TextStyle ButtonText = new(26, SKColors.White, Face.Bold);
+    static readonly TextStyle ButtonText = new(26, SKColors.White, Face.Bold), TagText = new(16, SKColors.White, Face.Bold);
+    const float TagPaddingX = 9, TagPaddingY = 2, TagRadius = 7;
+    static readonly ConcurrentDictionary<(string, SKColor), Picture> TagPictures = new();
     /// <summary>Text and lines on an amber button.</summary>
     public static readonly SKColor OnAmber = 0xFF5A2A08;
 
@@ -146,7 +150,19 @@ public static class Kit
 
     /// <summary>A word on a coloured ground: a role, a state.</summary>
     public static Label Tag(string text, SKColor color) =>
-        Text(text, new(16, SKColors.White, Face.Bold)).CenterText().Padded(9, 2).Backed(Skins.Flat(color, 7));
+        Text(text, TagText).CenterText().Padded(TagPaddingX, TagPaddingY).Backed(Skins.Flat(color, TagRadius));
+
+    /// <summary>A <see cref="Tag"/> as a picture of its own size, for a place that shows a picture.</summary>
+    public static Picture TagPicture(string text, SKColor color) => TagPictures.GetOrAdd((text, color), _ =>
+    {
+        var (width, height) = (MathF.Round(Fonts.Get(TagText.Face, TagText.Size).MeasureText(text) + 0.49f) + 2 * TagPaddingX,
+            MathF.Round(TagText.Size * TagText.LineHeight + 0.49f) + 2 * TagPaddingY);
+        return new(width, height, canvas =>
+        {
+            Skins.Flat(color, TagRadius).Paint(canvas, SKRect.Create(width, height));
+            canvas.Write(text, width / 2, height / 2, TagText.Face, TagText.Size, TagText.Color);
+        });
+    });
 
     /// <summary>The mark for something new, at its parent's top right; hidden at first.</summary>
     public static Sprite RedDot(float inset = 0) =>

@@ -32,6 +32,9 @@ public sealed class PokerClock : Node
     /// <summary>Whether the clock goes on into the trustee count: see <see cref="StatusSection.IsResumed"/>.</summary>
     bool timesTrustee;
 
+    /// <summary>Whether the end of the trustee count asks for the trustee: see <see cref="StatusSection.ServerUnheard"/>.</summary>
+    bool asksTrustee;
+
     public PokerClock() : base("PokerClock")
     {
         ticks = new(this, UpdateTime);
@@ -43,7 +46,7 @@ public sealed class PokerClock : Node
     public void TimeStart(int time, DeckPos pos, bool timesTrustee = true)
     {
         TimeOver();
-        (countTime, deckPos, isTuoGuanStart, this.timesTrustee) = (time, pos, false, timesTrustee);
+        (countTime, deckPos, isTuoGuanStart, this.timesTrustee, asksTrustee) = (time, pos, false, timesTrustee, true);
         Restart(time);
         ticks.Start();
     }
@@ -54,14 +57,11 @@ public sealed class PokerClock : Node
         ticks.Stop();
     }
 
-    /// <summary>
-    /// Stands still while the server is silent and goes on once it is heard again, leaving the trustee for this turn to
-    /// the server, since the client cannot tell how long the server was away.
-    /// </summary>
-    public void Hold(bool silent)
+    /// <summary>The count goes on, but leaves the trustee for this turn to the server: see <see cref="StatusSection.ServerUnheard"/>.</summary>
+    public void ServerUnheard()
     {
-        if (ticks.Hold(silent))
-            timesTrustee = false;
+        if (ticks.IsRunning)
+            asksTrustee = false;
     }
 
     void Restart(int time)
@@ -82,8 +82,7 @@ public sealed class PokerClock : Node
         else if (!CheckTuoGuan())
         {
             TimeOver();
-            // A silence in the trustee count leaves the trustee for this turn to the server, as one before it does.
-            if (!isTuoGuanStart || !timesTrustee)
+            if (!isTuoGuanStart || !asksTrustee)
                 return;
             UtilTuoGuan.ins.SendTuoGuanMsg();
             EventManager.DispatchEvent(TableEvent.ETableTuoguanStart);

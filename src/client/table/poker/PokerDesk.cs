@@ -84,8 +84,8 @@ public sealed partial class PokerDesk : Script
         pokerClock.TimeStart(time, side, timesTrustee: TableBase.Instance.Status.Section?.StartsResumed(pos) != true);
     }
 
-    /// <inheritdoc cref="StatusSection.HoldClock"/>
-    public void HoldClock(bool silent) => pokerClock.Hold(silent);
+    /// <inheritdoc cref="StatusSection.ServerUnheard"/>
+    public void ServerUnheard() => pokerClock.ServerUnheard();
 
     public void HideClock()
     {

@@ -24,16 +24,18 @@ public sealed class StatusPoker : StatusSection
     /// <summary>By <see cref="Game.DiPaiPaiXing"/>.</summary>
     static readonly string[] Patterns = ["", "对子×2", "顺子×2", "同花×2", "同花顺×3", "三条×3", "单王×2", "双王×3"];
 
+    const string BackPath = "Textures/Poker/PokerCards/dp_pb";
+
     /// <summary>A bottom card is a hand card at 0.23 of its size.</summary>
     static readonly Vector2 CardSize = PokerDesk.pokerSize * Space.WorldUnit * 0.23f;
 
     readonly Sprite[] cards =
     [
         .. Enumerable.Range(0, MostBottomCards)
-            .Select(i => new Sprite(Cards.SmallBack).Named($"Image_card{i}").Sized(CardSize.X, CardSize.Y)),
+            .Select(i => new Sprite(Pictures.Find(BackPath)).Named($"Image_card{i}").Sized(CardSize.X, CardSize.Y)),
     ];
     readonly Label difen = Figure("Text_difen"), mul = Figure("Text_mul");
-    readonly Label dipaiType = Badge("Image_dipaiType", Theme.Vermilion), qiangNum = Badge("Image_qiangNum", Theme.Blue);
+    readonly Sprite dipaiType = new Sprite().Named("Image_dipaiType"), qiangNum = new Sprite().Named("Image_qiangNum");
     readonly Row panel = new Row(Gap).Named("Image_Di").Padded(SidePadding, PanelPadding).Backed(Skins.Flat(0x80081A36, Theme.Radius));
 
     public StatusPoker()
@@ -41,7 +43,7 @@ public sealed class StatusPoker : StatusSection
         // The slots' centres lie at fixed steps from the middle of the panel, with a figure on either side; the
         // badges hang under it, so that nothing moves the cards when they come and go.
         var room = new Node().Sized(SlotsWidth, CardSize.Y);
-        var badgeHeight = Badge("", Theme.Blue).Measure(float.PositiveInfinity).Y;
+        var badgeHeight = PatternBadge(1).Size.Height;
         var badges = new Row(8).Docked(Align.Center, Align.End, 0, -(PanelPadding + BadgeGap + badgeHeight));
         badges.AddRange([dipaiType, qiangNum]);
         panel.AddRange([Captioned("底分", difen), room, Captioned("倍数", mul), badges, .. cards]);
@@ -69,27 +71,62 @@ public sealed class StatusPoker : StatusSection
         panel.Position = place + new Vector2(inwards, CanvasAdapter.HalfShown.Height - App.Height / 2);
     }
 
-    /// <summary>The name of a bottom-card pattern with its multiple, or nothing.</summary>
-    public static string DiPaiPaixingText(int paixingType) => Patterns.ElementAtOrDefault(paixingType) ?? "";
+    /// <summary>
+    /// The picture of a bottom-card pattern (1 to 7): its name with its multiple, on the ground of a badge. It stands for
+    /// the pattern's sprite.
+    /// </summary>
+    public static Picture PatternBadge(int paixingType) => Kit.TagPicture(Patterns[paixingType], Theme.Vermilion);
+
+    /// <summary>The most grabs that a bidding can see: a call, a grab by each other seat, and the caller's grab back.</summary>
+    public const int MostGrabs = 4;
+
+    /// <summary>Where the sprite of a count of grabs is; there is one for each count from 1 to <see cref="MostGrabs"/>.</summary>
+    public static string GrabsPath(int grabs) => $"{ResUtils.PokAnimation}img_qiang{grabs}ci";
+
+    /// <summary>The picture of a count of grabs, on the ground of a badge: it stands for the count's sprite.</summary>
+    public static Picture GrabsBadge(int grabs) => Kit.TagPicture($"抢{grabs}次", Theme.Blue);
 
     public override void RefreshDiPaiInfo()
     {
         var info = TableMem.PokerCardsInfo;
         panel.Visible = !Game.IsPaoDeKuaiTable(TableMem.Desk.State);
         Place();
+        if (!panel.Visible)
+            return;
         (difen.Text, mul.Text) = ($"{info.diFen}", $"{info.mulValue}");
+        (dipaiType.Visible, qiangNum.Visible) = (false, false);
         var isSiChuan = PokerTools.IsSiChuanDouDiZhu;
         foreach (var (i, card) in cards.Index())
         {
             card.InMiddle(isSiChuan ? 39 * i - 59 : 42 * i - 41);
             card.Visible = isSiChuan || i < MostBottomCards - 1;
         }
-        // A slot without an entry keeps what it showed.
-        foreach (var (card, value) in cards.Zip(info.dipais))
-            card.Picture = value == PokerCardsInfo.FaceDown ? Cards.SmallBack : Cards.Small(value);
-        (dipaiType.Text, qiangNum.Text) = (DiPaiPaixingText(info.dipaiPaiXing), $"抢{info.qiangdizhuNum}次");
-        dipaiType.Visible = dipaiType.Text != "" && info.dipais.Any(value => value != PokerCardsInfo.FaceDown);
-        qiangNum.Visible = info.qiangdizhuNum > 0 && (info.dipais is [] || info.dipais.Contains(PokerCardsInfo.FaceDown));
+        // A slot without an entry keeps what it showed. A card still face down shows the grabs; once one is face up the
+        // pattern shows, where the pattern has a picture.
+        foreach (var (i, value) in info.dipais.Index())
+        {
+            if (value == PokerCardsInfo.FaceDown)
+            {
+                if (info.qiangdizhuNum > 0)
+                    ShowGrabs(info.qiangdizhuNum);
+            }
+            else if (PokerTools.GetDiPaiPaixingSprite(info.dipaiPaiXing) is { } pattern)
+            {
+                (dipaiType.Picture, dipaiType.Visible) = (pattern, true);
+            }
+            var path = value == PokerCardsInfo.FaceDown ? BackPath : PokerTools.GetPokerTexturePath(value);
+            if (cards.ElementAtOrDefault(i) is { } card && Pictures.Find(path) is { } sprite)
+                card.Picture = sprite;
+        }
+        if (info.dipais is [] && info.qiangdizhuNum >= 1)
+            ShowGrabs(info.qiangdizhuNum);
+    }
+
+    /// <summary>A count without a sprite shows nothing.</summary>
+    void ShowGrabs(int grabs)
+    {
+        if (Pictures.Find(GrabsPath(grabs)) is { } sprite)
+            (qiangNum.Picture, qiangNum.Visible) = (sprite, true);
     }
 
     /// <summary>The play's name, where the play is known; otherwise the name stays as it was.</summary>
@@ -99,11 +136,9 @@ public sealed class StatusPoker : StatusSection
             PlayName.Text = name;
     }
 
-    public override void HoldClock(bool silent) => PokerDesk.pokerDesk?.HoldClock(silent);
+    public override void ServerUnheard() => PokerDesk.pokerDesk?.ServerUnheard();
 
     static Label Figure(string name) => Kit.Text("", Theme.Amount with { Size = 26, LineHeight = 1.2f }).Named(name);
-
-    static Label Badge(string name, SKColor color) => Kit.Tag("", color).Named(name);
 
     static Column Captioned(string caption, Label figure) =>
         new Column(align: Align.Center) { Kit.Text(caption, Theme.HintOnDark.In(Theme.Ice)), figure }.Wide(FigureWidth);

@@ -20,10 +20,13 @@ public sealed class StatusMahjong : StatusSection
     bool isTgCd, isClaimClock;
 
     /// <summary>
-    /// Whether the client starts the trustee once the step's time is out: not for a claim's clock, nor for the swap's, nor
-    /// for one that stood still while the server was silent, nor once the own seat has done its part of the step.
+    /// Whether the clock goes on into the trustee phase: not for a claim's clock, nor for the swap's, nor once the own seat
+    /// has done its part of the step.
     /// </summary>
     bool timesTrustee;
+
+    /// <summary>Whether the end of the trustee phase starts the own seat's trustee: see <see cref="StatusSection.ServerUnheard"/>.</summary>
+    bool asksTrustee;
 
     public StatusMahjong()
     {
@@ -35,9 +38,7 @@ public sealed class StatusMahjong : StatusSection
     /// <param name="cdTime">The step's seconds, or -1 for a step without a clock, which leaves a running one going.</param>
     public override void RefreshCurStep(int logicpos, int cdTime)
     {
-        // A clock held for a silence belongs to the step before, and does not come back on this one's seat.
         (curRoundTime, curPos, isTgCd, isClaimClock) = (cdTime, logicpos, false, false);
-        tick.ForgetHold();
         Compass.PointTo(UtilTable.GetGraphPosBySeatIdx(logicpos, TableMem.Desk.MaxPlayer));
         if (cdTime == -1)
         {
@@ -47,19 +48,15 @@ public sealed class StatusMahjong : StatusSection
         // A step that a snapshot resumed times the trustee as any other: counted again from the seconds that the snapshot
         // gives, the desk's time runs out here no sooner than it does on the server, which counted from the step's start.
         StartsResumed(logicpos);
-        (curCd, timesTrustee) = (cdTime, true);
+        (curCd, timesTrustee, asksTrustee) = (cdTime, true, true);
         tick.Start();
         TimeCD();
     }
 
-    /// <summary>
-    /// While the server is silent the step's clock stands still, and it goes on when the server is heard again; but the
-    /// trustee for it is then the server's to start, since the client cannot tell how long the server was away.
-    /// </summary>
-    public override void HoldClock(bool silent)
+    public override void ServerUnheard()
     {
-        if (tick.Hold(silent))
-            timesTrustee = false;
+        if (tick.IsRunning)
+            asksTrustee = false;
     }
 
     /// <summary>The clock just started is a claim's, which has no trustee phase: see <see cref="StatusSection.ClaimClock"/>.</summary>
@@ -135,7 +132,7 @@ public sealed class StatusMahjong : StatusSection
         }
         else
         {
-            if (curPos == TableMem.Desk.MyPos)
+            if (curPos == TableMem.Desk.MyPos && asksTrustee)
                 EventManager.DispatchEvent(TableEvent.ETableTuoguanStart);
             tick.Stop();
         }

@@ -105,8 +105,13 @@ public abstract class StatusSection : Space, IStatusUI
     /// </summary>
     public virtual int? SecondsLeft(int logicpos, int cdTime) => null;
 
-    /// <summary>Stops the step's clock while the server is silent, and lets it go on once the server is heard again.</summary>
-    public virtual void HoldClock(bool silent) { }
+    /// <summary>
+    /// The server went silent, or its link closed, while the step's clock runs. The clock counts on, as the server's does,
+    /// but the trustee at its end is the server's to start: a request sent while the server cannot hear would not arrive,
+    /// and once it is heard again its next clock decides. So the clock of this step never starts the trustee, even after the
+    /// server is heard again; the next step's clock does as ever.
+    /// </summary>
+    public virtual void ServerUnheard() { }
 
     public virtual void RefreshCurCard(int leftCnt) { }
 

@@ -112,8 +112,8 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     /// <inheritdoc cref="StatusSection.OwnStepDone"/>
     public void OwnStepDone() => Section?.OwnStepDone();
 
-    /// <inheritdoc cref="StatusSection.HoldClock"/>
-    public void HoldClock(bool silent) => Section?.HoldClock(silent);
+    /// <inheritdoc cref="StatusSection.ServerUnheard"/>
+    public void ServerUnheard() => Section?.ServerUnheard();
 
     public void RefreshCurCard(int leftCnt) => Section?.RefreshCurCard(leftCnt);
 
