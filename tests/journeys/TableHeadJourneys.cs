@@ -18,7 +18,7 @@ public class TableHeadJourneys
     [InlineData("poker of three", -65)]
     public void Every_head_lies_at_its_game_s_one_place_in_its_node_and_each_node_keeps_to_its_edge(string table, float belowNode)
     {
-        const float rightY = 25, leftY = 185, topX = 360;
+        const float rightY = 27, leftY = 170, topX = 360;
         using var player = TableBarJourneys.Table(table);
         var ownY = table.StartsWith("poker") ? 0 : -40;
         foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1024, 768), (2560, 1080) })

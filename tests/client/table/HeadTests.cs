@@ -120,7 +120,7 @@ public class HeadTests
 
         // The sides' nodes of the heads keep to their edges by their own width, 60, the top one on the top edge.
         var heads = new TablePlayerHead();
-        Assert.Equal([new(-580, 0), new(580, 25), new(360, 360), new(-580, 185)],
+        Assert.Equal([new(-580, 0), new(580, 27), new(360, 360), new(-580, 170)],
             TablePlayerHead.NodeNames.Select(name => heads.First(node => node.Name == name).Position));
 
         // So does the status bar's top line, and its buttons within it keep their own distances from the right edge, 14 from

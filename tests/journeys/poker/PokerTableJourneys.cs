@@ -723,7 +723,7 @@ public sealed class PokerTableJourneys : IDisposable
             var shape = $"{width}x{height}";
             Assert.True(Vector2.Distance(new(1.6f, rowY), first) < 0.001f, $"{shape}: the top row at {first}");
             Assert.True(Vector2.Distance(node / 100 + new Vector2(-2, -1), first) < 0.001f, $"{shape}: the top node at {node}");
-            Assert.Equal((360, -40), (Head(DeckPos.Up).X, Head(DeckPos.Right).Y));
+            Assert.Equal((360, -38), (Head(DeckPos.Up).X, Head(DeckPos.Right).Y));
         }
     }
 
@@ -759,7 +759,7 @@ public sealed class PokerTableJourneys : IDisposable
                 player.Shown<TableHeadIco>().Where(head => head.Side == DeckPos.Right).Select(head => head.Parent!.Position + head.Position).Single(),
                 NodeOf(DeckPos.Right), RightRow[0].Rest, CanvasAdapter.HalfShown.Width - App.Width / 2));
             var shape = $"{width}x{height}";
-            Assert.True(Vector2.Distance(new(580 + outX, -40), head) < 0.01f, $"{shape}: the right head at {head}");
+            Assert.True(Vector2.Distance(new(580 + outX, -38), head) < 0.01f, $"{shape}: the right head at {head}");
             Assert.True(Vector2.Distance(node + new Vector2(0, -65), head) < 0.01f, $"{shape}: the right node at {node}");
             // A replay lays the right seat's row inside its upright hand instead, which keeps to the right edge too.
             if (!replay)

@@ -15,10 +15,11 @@ public sealed class TablePlayerHead : Space
     // own, the right and the left nodes as far in from their edges, with their heads; the right and the left ones at these
     // heights and the top one at this x, which the edge rules keep. The right head stands low, so that at poker its seat's
     // played row, which runs leftwards from well above it, passes below the top seat's, a unit below the top edge, and
-    // above the own seat's; the left seat's row, a little above its head, passes between them too, and the left head stays
-    // below the bottom cards' panel. The top node stands right of the middle, clear of the rules above the middle and of
+    // above the own seat's; the left seat's row, a little above its head, passes between them too, just above the own
+    // seat's, so that where a long left row crosses a long right one the right one's tops still show; and the left head
+    // stays below the bottom cards' panel. The top node stands right of the middle, clear of the rules above the middle and of
     // the buttons down the right side on every shape, its seat's row running leftwards from two units left of it.
-    const float NodeWidth = 60, RightNodeY = 25, LeftNodeY = 185, TopNodeX = 360;
+    const float NodeWidth = 60, RightNodeY = 27, LeftNodeY = 170, TopNodeX = 360;
 
     readonly Dictionary<int, TableHeadIco> heads = [];
     readonly Space[] nodes =
