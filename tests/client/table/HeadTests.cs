@@ -212,9 +212,9 @@ public class HeadTests
                 children.Select(child => child.Position), (a, b) => Vector2.Distance(a, b) < 1e-3f);
         }
 
-        // The sides' nodes of the heads keep to their edges, the top one above its head.
+        // The sides' nodes of the heads keep to their edges by their own width, 60, the top one on the top edge.
         var heads = new TablePlayerHead();
-        Assert.Equal([new(-640, 0), new(640, 0), new(344, 360), new(-640, 0)],
+        Assert.Equal([new(-580, 0), new(580, 27), new(360, 360), new(-580, 170)],
             TablePlayerHead.NodeNames.Select(name => heads.First(node => node.Name == name).Position));
 
         // So does the status bar's top line, and its buttons within it keep their own distances from the right edge, 14 from
@@ -249,17 +249,5 @@ public class HeadTests
         Assert.Equal(30, Named(head, "baoMaiPanel").X - alone);
         head.ResetDef();
         Assert.Equal(alone, Named(head, "baoMaiPanel").X);
-    }
-
-    [Fact]
-    public void The_own_head_stands_40_lower_at_mahjong_than_at_poker()
-    {
-        using var player = Player.Offline();
-        float OwnY(int play) => player.Read(() =>
-        {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = play };
-            return TablePlayerHead.PositionOf(DeckPos.Down).Y;
-        });
-        Assert.Equal(40, OwnY(802) - OwnY(101));
     }
 }

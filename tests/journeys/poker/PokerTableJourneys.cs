@@ -291,14 +291,13 @@ public sealed class PokerTableJourneys : IDisposable
 
     /// <summary>
     /// A long play lies in one line, however many sit at the table: the right and top rows grow leftwards from two units
-    /// inside their heads' nodes, the right one above its head and the top one a unit below the top edge, and the left row
-    /// rightwards a little below its head. In every row
-    /// a card covers its left neighbour, and a card of the left row covers the own row's cards left of its own place in it.
+    /// inside their heads' nodes, the right one 1.1 above its node and the top one a unit below it, on the top edge, and the
+    /// left row rightwards half a unit below its node. In every row a card covers its left neighbour.
     /// </summary>
     [Theory]
-    [InlineData(804, 3.8f, 2.5f)]
-    [InlineData(811, 3.26f, 1.2f)]
-    public void A_long_play_at_another_seat_lies_in_one_line_from_its_head(int playId, float rightX, float rightY)
+    [InlineData(804)]
+    [InlineData(811)]
+    public void A_long_play_at_another_seat_lies_in_one_line_from_its_head_node(int playId)
     {
         Deal(playId, [], "345678");
         var sides = TableMem.Desk.MaxPlayer > 3 ? new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left } : [DeckPos.Right, DeckPos.Left];
@@ -307,20 +306,21 @@ public sealed class PokerTableJourneys : IDisposable
         player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = 0, m_type = 11, m_card = Parse("345678") });
 
         var rows = TableMem.PokerCardsInfo.outCardsDict;
-        var firsts = new Dictionary<DeckPos, (float X, float Y, int Step, int Order)>
+        var firsts = new Dictionary<DeckPos, (Vector2 FromNode, int Step, int Order)>
         {
-            [DeckPos.Right] = (rightX, rightY, -1, 20), [DeckPos.Up] = (2f, 2.6f, -1, 20), [DeckPos.Left] = (-3.8f, 0.9f, 1, 10),
+            [DeckPos.Right] = (new(-2, 1.1f), -1, 20), [DeckPos.Up] = (new(-2, -1), -1, 20), [DeckPos.Left] = (new(2, -0.5f), 1, 10),
         };
         foreach (var side in sides)
         {
-            var (x, y, step, order) = firsts[side];
+            var (fromNode, step, order) = firsts[side];
+            var first = player.Read(() => NodeOf(side)) / Space.WorldUnit + fromNode;
             var row = rows[side];
             var b = 0.35f * row[0].GetSize().X;
             Assert.Equal(12, row.Count);
             Assert.All(row.Index(), card =>
             {
-                Assert.Equal(x + step * b * card.Index, card.Item.Rest.X, 0.001);
-                Assert.Equal(y, card.Item.Rest.Y, 0.001);
+                Assert.Equal(first.X + step * b * card.Index, card.Item.Rest.X, 0.001);
+                Assert.Equal(first.Y, card.Item.Rest.Y, 0.001);
                 Assert.Equal(order + step * card.Index, card.Item.SortingOrder);
             });
         }
@@ -587,38 +587,53 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Equal(expected, string.Join(" | ", shown.Values));
     }
 
-    // Where a seat's head node stands on the table canvas: the top one on the top edge, the others where their heads are.
-    Vector2 NodeOf(DeckPos side) => side == DeckPos.Up ? player.Find<Node>("Node_Head_2@T").Position
-        : player.Shown<TableHeadIco>().Where(head => head.Side == side).Select(head => head.Parent!.Position + head.Position).Single();
+    // Where a seat's head node stands on the table canvas.
+    Vector2 NodeOf(DeckPos side) => player.Find<Node>(TablePlayerHead.NodeNames[(int)side]).Position;
 
-    // The top seat's clock, its word and the alert of its last card are measured from its head's node on the top edge, as its
-    // played row is, on every shape of the window: the clock and the alert at the row's first card, the word a unit below
-    // the node; none of them lies over the head or its cards-left mark.
+    // A seat's clock, its word and the alert of its last card are measured from its head's node, as its played row is, on
+    // every shape of the window: the right seat's clock a unit left of the node, its alert half a unit below that and its
+    // word two units left and one up; the left seat's clock a unit and its word two right of the node, with the alert at the
+    // clock; the top seat's clock and alert at its row's first card and its word a unit below the node. None lies over its
+    // seat's head or cards-left mark (a bubble the player sends may), but the top seat's word, a unit below the top edge,
+    // over the lower half of the top head, whose top lies on that edge.
     [Theory]
-    [InlineData(802, 1280, 720)]
-    [InlineData(811, 1280, 720)]
-    [InlineData(811, 1024, 768)]
-    [InlineData(802, 2560, 1080)]
-    public void The_top_seat_s_clock_word_and_alert_are_measured_from_its_head_node(int playId, int width, int height)
+    [InlineData(811, DeckPos.Right, 1280, 720)]
+    [InlineData(811, DeckPos.Left, 1024, 768)]
+    [InlineData(801, DeckPos.Right, 1280, 800)]
+    [InlineData(801, DeckPos.Left, 2560, 1080)]
+    [InlineData(802, DeckPos.Up, 1280, 720)]
+    [InlineData(811, DeckPos.Up, 1024, 768)]
+    [InlineData(802, DeckPos.Up, 2560, 1080)]
+    public void A_seat_s_clock_word_and_alert_are_measured_from_its_head_node(int playId, DeckPos side, int width, int height)
     {
+        var fromNode = new Dictionary<DeckPos, (Vector2 Clock, Vector2 Alert, Vector2 Word)>
+        {
+            [DeckPos.Right] = (new(-100, 0), new(-100, -50), new(-200, 100)),
+            [DeckPos.Up] = (new(-200, -100), new(-200, -100), new(0, -100)),
+            [DeckPos.Left] = (new(100, 0), new(100, 0), new(200, 0)),
+        }[side];
         player.Screenshot(width, height);
         Deal(playId, [], "345678");
-        var seat = player.Read(() => Enumerable.Range(0, TableMem.Desk.MaxPlayer).Single(seat => UtilTable.GetDeckPosBySeatIdx(seat) == DeckPos.Up));
-        var head = player.Read(() => player.Shown<TableHeadIco>().Single(head => head.Side == DeckPos.Up)
-            .With(head => head.lastcardImage.Visible = true).Descendants(visibleOnly: true).Select(node => node.ScreenBounds).Aggregate(SKRect.Union));
-        void AssertAt(Node thing, Vector2 offset, string name)
+        var seat = player.Read(() => Enumerable.Range(0, TableMem.Desk.MaxPlayer).Single(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side));
+        var head = player.Read(() => player.Shown<TableHeadIco>().Single(shown => shown.Side == side)
+            .With(shown => shown.lastcardImage.Visible = true).With(shown => shown.Descendants(visibleOnly: true).Prepend(shown))
+            .Where(part => !part.Ancestors().Prepend(part).Any(node => node.Name is "voiceTag" or "messageTag"))
+            .Select(part => (part.Name, part.ScreenBounds)).ToList());
+        void AssertAt(Node thing, Vector2 offset, string name, bool mayLieOnTheHead = false)
         {
-            var (node, bounds) = player.Read(() => (NodeOf(DeckPos.Up), thing.ScreenBounds));
+            var (node, bounds) = player.Read(() => (NodeOf(side), thing.ScreenBounds));
             Assert.True(Vector2.Distance(node + offset, thing.Position * (thing is EffectNode ? Space.WorldUnit : 1)) < 0.01f,
-                $"{width}x{height}: the {name} at {thing.Position}, the node at {node}");
-            Assert.False(SKRect.Inflate(bounds, -1, -1).IntersectsWith(head), $"{width}x{height}: the {name} at {bounds} over the head at {head}");
+                $"{width}x{height}: the {side} {name} at {thing.Position}, the node at {node}");
+            if (!mayLieOnTheHead)
+                foreach (var (part, box) in head)
+                    Assert.False(SKRect.Inflate(bounds, -1, -1).IntersectsWith(box), $"{width}x{height}: the {side} {name} at {bounds} over the head's {part} at {box}");
         }
         player.Receives(1601, new LMsgS2COutCardPoker { m_pos = seat, m_time = 15, m_flag = 1 });
-        AssertAt(player.Read(() => player.Shown<PokerClock>().Single()), new(-200, -100), "clock");
+        AssertAt(player.Read(() => player.Shown<PokerClock>().Single()), fromNode.Clock, "clock");
         player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = seat, m_type = 11, m_card = Parse("89TJQ") });
-        AssertAt(player.Read(() => player.Shown<EffectNode>().Single(node => node.Effect == Effects.Alert)), new(-200, -100), "alert");
+        AssertAt(player.Read(() => player.Shown<EffectNode>().Single(node => node.Effect == Effects.Alert)), fromNode.Alert, "alert");
         player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = seat, m_flag = 1 });
-        AssertAt(player.Read(() => player.Shown<OperateAnim>().Single()), new(0, -100), "word");
+        AssertAt(player.Read(() => player.Shown<OperateAnim>().Single()), fromNode.Word, "word", mayLieOnTheHead: side == DeckPos.Up);
     }
 
     [Fact]
@@ -717,8 +732,8 @@ public sealed class PokerTableJourneys : IDisposable
             Assert.Equal(seats, things.Count(thing => thing.Item1.EndsWith(" head")));
             Assert.Equal(seats, rows.Count);
             Assert.Equal(top.Count, things.Count(thing => thing.Item1 == "the clock"));
-            // The left seat's row, a little below its head, reaches over the left end of the own row; where the window shows
-            // less than the screen's width the flanks come in with their edges, and it meets the row of the seat across.
+            // Where the window shows less than the screen's width the flanks come in with their edges, and the left seat's row
+            // meets the row of the seat across.
             var narrower = player.Read(() => CanvasAdapter.SidesIn > 0);
             bool MayMeet(string a, string b)
             {
@@ -726,7 +741,7 @@ public sealed class PokerTableJourneys : IDisposable
                 if ((a, b) is ("the Up row", "the clock"))
                     return true;
                 var other = a == "the Left row" ? b : b == "the Left row" ? a : null;
-                return other == "the Down row" || (narrower && other is "the Right row" or "the Up row");
+                return narrower && other is "the Right row" or "the Up row";
             }
             var all = rows.Concat(things).ToList();
             foreach (var ((name, bounds), i) in all.Select((thing, i) => (thing, i)))
@@ -763,22 +778,21 @@ public sealed class PokerTableJourneys : IDisposable
             var (node, first) = player.Read(() =>
                 (player.Find<Node>("Node_Head_2@T").Position, TableMem.PokerCardsInfo.outCardsDict[DeckPos.Up][0].Rest));
             var shape = $"{width}x{height}";
-            Assert.True(Vector2.Distance(new(2f, rowY), first) < 0.001f, $"{shape}: the top row at {first}");
+            Assert.True(Vector2.Distance(new(1.6f, rowY), first) < 0.001f, $"{shape}: the top row at {first}");
             Assert.True(Vector2.Distance(node / 100 + new Vector2(-2, -1), first) < 0.001f, $"{shape}: the top node at {node}");
-            Assert.Equal((580, 10), (Head(DeckPos.Up).X, Head(DeckPos.Right).Y));
+            Assert.Equal((360, -38), (Head(DeckPos.Up).X, Head(DeckPos.Right).Y));
         }
     }
 
-    // The right head stands low where a player sits at the top, so that its seat's row passes below the top seat's, and
-    // otherwise across from the left head, a little above it; either way it keeps to the right edge alone, and the right
-    // seat's row keeps to it, at the table and in a replay, whatever shape the window takes.
+    // The right head stands at one place, whether a player sits at the top or not: low, so that its seat's row passes below
+    // the top seat's; it keeps to the right edge alone, 65 below its node, and the right seat's row keeps to the node, at the
+    // table and in a replay, whatever shape the window takes.
     [Theory]
-    [InlineData(801, new[] { 69, 62, 65, 66, 67 }, false, 580, 140)]
-    [InlineData(811, new[] { 400, 404, 407, 409, 401, 402, 403, 83 }, false, 526, 10)]
-    [InlineData(801, new[] { 69, 62, 63, 65, 67 }, true, 580, 140)]
-    [InlineData(811, new[] { 400, 404, 407, 409, 401, 402, 403, 411, 83 }, true, 526, 10)]
-    public void The_right_head_stands_where_the_table_puts_it_and_its_row_keeps_to_it(
-        int playId, int[] options, bool replay, float x, float y)
+    [InlineData(801, new[] { 69, 62, 65, 66, 67 }, false)]
+    [InlineData(811, new[] { 400, 404, 407, 409, 401, 402, 403, 83 }, false)]
+    [InlineData(801, new[] { 69, 62, 63, 65, 67 }, true)]
+    [InlineData(811, new[] { 400, 404, 407, 409, 401, 402, 403, 411, 83 }, true)]
+    public void The_right_head_stands_at_one_place_and_its_row_keeps_to_its_node(int playId, int[] options, bool replay)
     {
         player.Screenshot(1024, 768);
         if (replay)
@@ -800,13 +814,13 @@ public sealed class PokerTableJourneys : IDisposable
             player.Screenshot(width, height);
             var (head, node, first, outX) = player.Read(() => (
                 player.Shown<TableHeadIco>().Where(head => head.Side == DeckPos.Right).Select(head => head.Parent!.Position + head.Position).Single(),
-                TablePlayerHead.PositionOf(DeckPos.Right), RightRow[0].Rest, CanvasAdapter.HalfShown.Width - App.Width / 2));
+                NodeOf(DeckPos.Right), RightRow[0].Rest, CanvasAdapter.HalfShown.Width - App.Width / 2));
             var shape = $"{width}x{height}";
-            Assert.True(Vector2.Distance(new(x + outX, y), head) < 0.01f, $"{shape}: the right head at {head}");
-            Assert.True(Vector2.Distance(head, node) < 0.01f, $"{shape}: the right head's place at {node}");
+            Assert.True(Vector2.Distance(new(580 + outX, -38), head) < 0.01f, $"{shape}: the right head at {head}");
+            Assert.True(Vector2.Distance(node + new Vector2(0, -65), head) < 0.01f, $"{shape}: the right node at {node}");
             // A replay lays the right seat's row inside its upright hand instead, which keeps to the right edge too.
             if (!replay)
-                Assert.True(Vector2.Distance(head / 100 + new Vector2(-2, 1.1f), first) < 0.001f, $"{shape}: the right row at {first}");
+                Assert.True(Vector2.Distance(node / 100 + new Vector2(-2, 1.1f), first) < 0.001f, $"{shape}: the right row at {first}");
         }
     }
 

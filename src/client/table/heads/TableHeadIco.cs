@@ -59,7 +59,8 @@ public sealed class TableHeadIco : Button
         // the head; the dealer's keeps to the lower left corner on every head, clear of the suit mark on either side. The
         // landlord's, at poker, stands at the top in the middle.
         AddRange([NameText, ScoreText, zhuangImage.CenteredAt(8, 71), queImage.CenteredAt(Mirrored ? 8 : Wide - 8, 42)]);
-        Add(dizhuImage.CenteredAt(Wide / 2, 2));
+        // The top head, whose top lies on the top edge, hangs it inside.
+        Add(dizhuImage.At(Wide / 2, side == DeckPos.Up ? 0 : 2)).Anchor = new(0.5f, side == DeckPos.Up ? 0 : 0.5f);
         baoMaiPanel = new Row(3) { baoJiaoImage, maiPaiImage }.Named("baoMaiPanel");
         Add(baoMaiPanel);
         PlaceBaoMaiPanel(0);
@@ -71,8 +72,9 @@ public sealed class TableHeadIco : Button
             Add(tgHeadTag.At(Wide / 2, High + 3)).Anchor = new(0.5f, 0);
         // The ready mark stands below the bubbles, which a player may send before the round begins.
         Beside(readyImage, 72);
-        // Beside a side head the turn clock stands at the head's height, so the cards left go below it.
-        Beside(lastcardImage, 133);
+        // Beside a side head the turn clock stands level with the head's top, so the cards left go below it and the ready
+        // mark, at the head's foot.
+        Beside(lastcardImage, 122);
         Beside(voiceTag, 30);
         Beside(messageTag, 30);
         // On the right and the top heads the bubbles are turned over, to point at their player.

@@ -7,30 +7,30 @@ public sealed class TablePlayerHead : Space
 {
     // By side: down, right, up, left. What follows "@" is the edge of the table that the side's node keeps to.
     public static readonly string[] NodeNames = ["Node_Head_0@LB", "Node_Head_1@R", "Node_Head_2@T", "Node_Head_3@L"];
-    // The own head stands 40 lower at mahjong than at poker. The top node keeps to the top edge, and its head stands 80 below
-    // it: at mahjong right below it, at poker to its right. At poker the right head faces the left one, a little above it,
-    // so that their seats' played rows, which run inwards from two units inside them, pass each other. The left head stays
-    // below a replay's bottom cards.
-    static readonly Vector2[] MahjongPlaces = [new(-580, -78), new(580, 116), new(344, 292), new(-580, 116)];
-    static readonly Vector2[] PokerPlaces = [new(-580, -38), new(580, 140), new(580, 280), new(-580, 140)];
+    // Each game's head template puts its head at one place within whichever node it is made under: a little more than half
+    // a head below the node, so that under the top node, on the top edge, the head is whole.
+    static readonly Vector2 PokerHeadInNode = new(0, -65), MahjongHeadInNode = new(0, -68);
 
-    // Where a player sits at the top, the poker right head stands low instead, so that its seat's played row, which runs
-    // leftwards from a little above it, passes below the top seat's row, a unit below the top edge, and below the top head's
-    // cards-left mark, and above the own seat's row; it stands as far in from the right edge as a replay's upright hand
-    // leaves it, beside the buttons down the right side.
-    static readonly Vector2 PokerRightBelowTop = new(526, 10);
-
-    // The poker top node stands 180 left of its head, which keeps to the right: the seat's word, a unit below the node, lies
-    // between the head with its cards-left mark and the seat's played row, which runs leftwards from two units left of the
-    // node, with the clock at its first card; and a long row stays clear of the top left corner.
-    const float PokerTopNodeX = 400;
+    // The nodes as the table screen holds them, the same at every game: each this wide, so that the edge rules stand the
+    // own, the right and the left nodes as far in from their edges, with their heads; the right and the left ones at these
+    // heights and the top one at this x, which the edge rules keep. The right head stands low, so that at poker its seat's
+    // played row, which runs leftwards from well above it, passes below the top seat's, a unit below the top edge, and
+    // above the own seat's; the left seat's row, a little above its head, passes between them too, just above the own
+    // seat's, so that where a long left row crosses a long right one the right one's tops still show; and the left head
+    // stays below the bottom cards' panel. The top node stands right of the middle, clear of the rules above the middle and of
+    // the buttons down the right side on every shape, its seat's row running leftwards from two units left of it.
+    const float NodeWidth = 60, RightNodeY = 27, LeftNodeY = 170, TopNodeX = 360;
 
     readonly Dictionary<int, TableHeadIco> heads = [];
-    readonly Space[] nodes = [.. NodeNames.Select(name => new Space(name, 1))];
+    readonly Space[] nodes =
+    [
+        .. ((Vector2[])[Vector2.Zero, new(0, RightNodeY), new(TopNodeX, 0), new(0, LeftNodeY)]).Zip(NodeNames,
+            (place, name) => new Space(name, 1) { Anchor = Vector2.Zero, Position = place }.Sized(NodeWidth, 0)),
+    ];
 
     /// <summary>
     /// The sides' nodes are put at their edges, and again whenever the window takes a new shape; each head lies at its
-    /// place within its side's node, and so keeps to the same edge.
+    /// game's one place within its side's node, and so keeps to the same edge.
     /// </summary>
     public TablePlayerHead() : base("Node_Head", 1)
     {
@@ -41,48 +41,15 @@ public sealed class TablePlayerHead : Space
 
     static bool IsPoker => Game.IsPokerTable(TableMem.Desk.State);
 
+    /// <summary>Where the current game's heads lie within their nodes.</summary>
+    public static Vector2 HeadInNode => IsPoker ? PokerHeadInNode : MahjongHeadInNode;
+
     public TableHeadIco? this[int seat] => heads.GetValueOrDefault(seat);
 
-    // The top node's x depends on the table, so a head is made only after its node is placed for the table it sits at.
-    void KeepToEdges()
-    {
-        nodes[(int)DeckPos.Up].X = TopNodeX;
-        CanvasAdapter.ExpandAdapter(this);
-    }
+    /// <summary>Where the side's head node stands on the table canvas, which the seat's played row, clock, word and alert are measured from.</summary>
+    public Vector2 NodeOf(DeckPos side) => nodes[(int)side].Position;
 
-    /// <summary>
-    /// The centre of a side's head on the table canvas, whether anyone sits there or not: as far out from the middle as
-    /// its edge lies beyond the 1280 by 720 screen on the window's shape.
-    /// </summary>
-    public static Vector2 PositionOf(DeckPos side) => DesignPlace(side) + EdgeShift(side);
-
-    /// <summary>
-    /// Where the side's head node stands on the table canvas, which a seat's played row is measured from: the top node at
-    /// the top edge, above its head; the nodes of the other sides are taken to stand where their heads do.
-    /// </summary>
-    public static Vector2 NodeOf(DeckPos side) =>
-        side == DeckPos.Up ? new(TopNodeX, CanvasAdapter.HalfShown.Height) : PositionOf(side);
-
-    static float TopNodeX => IsPoker ? PokerTopNodeX : DesignPlace(DeckPos.Up).X;
-
-    static Vector2 DesignPlace(DeckPos side) =>
-        !IsPoker ? MahjongPlaces[(int)side]
-        : side == DeckPos.Right && UtilTable.HasTopSeat ? PokerRightBelowTop
-        : PokerPlaces[(int)side];
-
-    // How far the side's edge lies beyond where it lies on the 1280 by 720 screen: the top one up or down, the others out
-    // or in.
-    static Vector2 EdgeShift(DeckPos side)
-    {
-        var (halfWidth, halfHeight) = CanvasAdapter.HalfShown;
-        var (outX, outY) = (halfWidth - App.Width / 2, halfHeight - App.Height / 2);
-        return side switch
-        {
-            DeckPos.Down or DeckPos.Left => new(-outX, 0),
-            DeckPos.Right => new(outX, 0),
-            _ => new(0, outY),
-        };
-    }
+    void KeepToEdges() => CanvasAdapter.ExpandAdapter(this);
 
     public void RefreshUsr()
     {
@@ -155,7 +122,7 @@ public sealed class TablePlayerHead : Space
         KeepToEdges();
         if (side == DeckPos.Down)
             node.Position = node.Position with { Y = IsPoker ? 0 : -40 };
-        return heads[seat] = node.Add(new TableHeadIco(side, IsPoker) { Name = "TableHead", Position = PositionOf(side) - node.Position });
+        return heads[seat] = node.Add(new TableHeadIco(side, IsPoker) { Name = "TableHead", Position = HeadInNode });
     }
 
     void Each(Action<TableHeadIco, int> refresh)

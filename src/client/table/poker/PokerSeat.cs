@@ -1,11 +1,11 @@
 namespace Velmorra.Client.Table.Poker;
 
-/// <summary>Where a seat's things lie at a poker table, on the table canvas, counted from the seat's head.</summary>
+/// <summary>Where a seat's things lie at a poker table, on the table canvas, counted from the seat's head node.</summary>
 public static class PokerSeat
 {
     /// <summary>
-    /// What the seat last said: above and inside the right head, beside the left one, a unit below the top edge for the top
-    /// seat, between its played row and its head.
+    /// What the seat last said: above and inside the right node, beside the left one, and a unit below the top edge, on the
+    /// top head, for the top seat.
     /// </summary>
     public static Vector2 WordOf(DeckPos side) => side == DeckPos.Down ? new(0, -3) : HeadNode(side) + side switch
     {
@@ -16,8 +16,8 @@ public static class PokerSeat
 
     /// <summary>
     /// In the world: the first card that a side seat played, two units inside its head's node. The right row stands above
-    /// the right head, the left row a little below the left one, and the top row a unit below the top edge, where the top
-    /// head's node keeps. The own row is centred instead.
+    /// the right node, the left row a little below the left one, and the top row a unit below the top edge, where the top
+    /// node keeps. The own row is centred instead.
     /// </summary>
     public static Vector2 RowOf(DeckPos side) => HeadNode(side) / Space.WorldUnit + side switch
     {
@@ -28,9 +28,9 @@ public static class PokerSeat
     };
 
     // The place of the seat's head node, which the clock, the word and the alert are measured from as the played row is.
-    static Vector2 HeadNode(DeckPos side) => TablePlayerHead.NodeOf(side);
+    static Vector2 HeadNode(DeckPos side) => TableBase.Instance.Heads.NodeOf(side);
 
-    /// <summary>The turn clock stands beside the head of the seat whose turn it is, and above the hand for the own seat.</summary>
+    /// <summary>The turn clock stands beside the head node of the seat whose turn it is, and above the hand for the own seat.</summary>
     public static Vector2 ClockOf(DeckPos side) => side == DeckPos.Down ? new(0, 100) : BesideHead(side, rightDrop: 0);
 
     /// <summary>Where the alert goes off for a seat with one card left.</summary>

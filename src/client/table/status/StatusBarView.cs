@@ -52,28 +52,25 @@ public class StatusBarView : Space
     public readonly WatchUI WatchUI = new();
 
     /// <summary>
-    /// Where an element down the right side lies on a 1280 by 720 screen: its right end this far in from the right edge and
-    /// its top this far below the top edge. It keeps that distance from the top on every shape of window, or, placed about
-    /// the middle, its distance from the middle, as the heads beside it do.
+    /// Where an element down the right side lies: its right end this far in from the right edge and its top this far below
+    /// the top edge, on every shape of window.
     /// </summary>
-    public readonly record struct SidePlace(float Inset, float Top, bool AboutMiddle = false);
+    public readonly record struct SidePlace(float Inset, float Top);
 
     /// <summary>
     /// The elements down the right side, each in a node of its own that keeps to the right edge by its name ("@R") and holds
     /// it at its left end: so each keeps its own place, whatever else shows. The places are chosen by game, clear of its
     /// heads on every shape of window, as the heads keep their distance from the middle where the buttons keep theirs from
-    /// the top: at mahjong they lie above the right head, and what does not fit there below it, about the middle as the head
-    /// is; at poker with a seat at the top, whose right head stands further in, below the top head, beside and above the
-    /// right head; at poker of three, whose right head stands at the edge, the buttons of the top line above it in the corner and the
-    /// rest below it and its cards-left mark, about the middle as the head is.
+    /// the top: they lie above the right head, which stands low, in the corner beside the top head and below it, at mahjong
+    /// right of the right seat's hand and at poker clear of the right seat's clock.
     /// </summary>
-    readonly List<(Node Node, Node Held, SidePlace Mahjong, SidePlace Poker, SidePlace PokerOfThree)> rightSide = [];
+    readonly List<(Node Node, Node Held, SidePlace Mahjong, SidePlace Poker)> rightSide = [];
 
     /// <summary>The elements down the right side.</summary>
     public IEnumerable<Node> RightSide => rightSide.Select(side => side.Held);
 
     /// <summary>Where the spectator's way out lies about the middle of the screen, at a table of each game.</summary>
-    static readonly Vector2 MahjongWatch = new(458, 272), PokerWatch = new(495, 152), PokerOfThreeWatch = new(475, -40);
+    static readonly Vector2 MahjongWatch = new(470, 272), PokerWatch = new(495, 152);
 
     // The room, the time and the battery, at the top left, and the coin table's way out and the bao-zi mark: each keeps its
     // place about the middle, below the top edge, whole on every shape of window, clear of the heads and of the buttons
@@ -112,25 +109,25 @@ public class StatusBarView : Space
             baoziNode.With(node => node.Add(baoziImage)).At(BaoziX, -BaoziTop).With(node => node.Anchor = Vector2.Zero),
         ]);
         var schedule = new Node { Sch_ScoreRecord.Docked(Align.End, Align.Center) }.Sized(100, 20);
-        foreach (var (name, held, mahjong, poker, pokerOfThree) in new (string, Node, SidePlace, SidePlace, SidePlace)[]
+        foreach (var (name, held, mahjong, poker) in new (string, Node, SidePlace, SidePlace)[]
         {
-            ("Button_RefreshUI@R", refreshUIBtn, new(16, 14), new(16, 14), new(78, 14)),
-            ("Btn_Setting@R", settingBtn, new(78, 14), new(16, 182), new(16, 14)),
-            ("Button_Audio@R", audioBtn, new(16, 76), new(16, 240), new(16, 76)),
-            ("Btn_Hand@R", BtnHand.Button, new(78, 76), new(16, 356), new(78, 76)),
-            ("Node_ScoreRecord@R", ScoreRecord, new(78, 138), new(78, 182), new(78, 322, AboutMiddle: true)),
-            ("Node_ScoreDetail@R", ScoreDetailBtn, new(16, 138), new(78, 222), new(78, 362, AboutMiddle: true)),
-            ("Node_ContinueGame@R", ContinueGameBtn, new(16, 342, AboutMiddle: true), new(140, 182), new(78, 402, AboutMiddle: true)),
-            ("Node_Schedule@R", schedule, new(16, 382, AboutMiddle: true), new(78, 262), new(78, 442, AboutMiddle: true)),
-            ("Btn_Back@R", backBtn, new(16, 408, AboutMiddle: true), new(16, 414), new(16, 380, AboutMiddle: true)),
+            ("Button_RefreshUI@R", refreshUIBtn, new(16, 14), new(78, 14)),
+            ("Btn_Setting@R", settingBtn, new(78, 14), new(16, 72)),
+            ("Button_Audio@R", audioBtn, new(16, 76), new(16, 130)),
+            ("Btn_Hand@R", BtnHand.Button, new(78, 76), new(16, 246)),
+            ("Node_ScoreRecord@R", ScoreRecord, new(78, 138), new(78, 182)),
+            ("Node_ScoreDetail@R", ScoreDetailBtn, new(16, 138), new(78, 222)),
+            ("Node_ContinueGame@R", ContinueGameBtn, new(16, 180), new(140, 182)),
+            ("Node_Schedule@R", schedule, new(78, 186), new(78, 262)),
+            ("Btn_Back@R", backBtn, new(16, 222), new(16, 14)),
             // Only at poker.
-            ("Button_Renshu@R", giveupBtn, new(140, 222), new(140, 222), new(140, 14)),
-            ("Btn_Gps@R", gpsBtn, new(16, 298), new(16, 298), new(16, 322, AboutMiddle: true)),
+            ("Button_Renshu@R", giveupBtn, new(140, 222), new(140, 222)),
+            ("Btn_Gps@R", gpsBtn, new(16, 298), new(16, 188)),
         })
         {
             var node = held == BtnHand.Button ? BtnHand.Named(name) : new Node(name) { held };
             node.Anchor = Vector2.Zero;
-            rightSide.Add((node, held, mahjong, poker, pokerOfThree));
+            rightSide.Add((node, held, mahjong, poker));
         }
         topNode.AddRange([topLeftNode, titleNode.Backed(MahjongTitle).At(0, -4).With(title => title.Anchor = new(0.5f, 0))]);
         AddRange([topNode, WatchUI, fastStartBtn.At(0, FastStartY)]);
@@ -150,19 +147,19 @@ public class StatusBarView : Space
     }
 
     /// <summary>The tables whose heads the right side is laid against.</summary>
-    public enum Layout { Mahjong, Poker, PokerOfThree }
+    public enum Layout { Mahjong, Poker }
 
     /// <summary>Puts the elements down the right side and the spectator's way out at their places for a table of the game.</summary>
     public void LayRightSide(Layout layout)
     {
-        foreach (var (node, held, mahjong, poker, pokerOfThree) in rightSide)
+        foreach (var (node, held, mahjong, poker) in rightSide)
         {
-            var (place, size) = (layout switch { Layout.Poker => poker, Layout.PokerOfThree => pokerOfThree, _ => mahjong }, held.Measure());
-            (place.AboutMiddle ? this : topLeftNode).Add(node);
-            node.Sized(place.Inset + size.X, size.Y).Y = place.AboutMiddle ? App.Height / 2 - place.Top : -place.Top;
+            var (place, size) = (layout == Layout.Poker ? poker : mahjong, held.Measure());
+            topLeftNode.Add(node);
+            node.Sized(place.Inset + size.X, size.Y).Y = -place.Top;
             held.At(0, 0);
         }
-        WatchUI.Position = layout switch { Layout.Poker => PokerWatch, Layout.PokerOfThree => PokerOfThreeWatch, _ => MahjongWatch };
+        WatchUI.Position = layout == Layout.Poker ? PokerWatch : MahjongWatch;
         KeepToEdges();
     }
 

@@ -30,7 +30,7 @@ public sealed class TableUICompatibility(StatusBarView bar)
     public void PokerCompat()
     {
         TableBase.Instance.Cloth.Picture = Cloths.Poker;
-        bar.LayRightSide(UtilTable.HasTopSeat ? StatusBarView.Layout.Poker : StatusBarView.Layout.PokerOfThree);
+        bar.LayRightSide(StatusBarView.Layout.Poker);
         bar.titleNode.Background = StatusBarView.PokerTitle;
         (bar.hallNode.Visible, bar.coinNode.Visible, bar.backCoinBtn.Visible) = (true, false, false);
         bar.giveupBtn.Visible = Toggles.RenShu.IsIn(Desk.PlayTypeList) && TableKind != Kind.History;
