@@ -25,7 +25,6 @@ public sealed class StatusProxy : LiveDeskProxy
         OnArguments(TableEvent.ETableGameStart, args => OnGameStart(args is [int tilesLeft, ..] ? tilesLeft : null));
 
         // What the snapshot resumes ends with the first move made after it.
-        On(Net2C_1611.EventKey, () => Bar.ResumeSteps(true));
         foreach (var moved in MovesOn)
             On(moved, () => Bar.ResumeSteps(false));
 
@@ -36,12 +35,9 @@ public sealed class StatusProxy : LiveDeskProxy
         On(Channel.COIN_CONNECT_CLOSE, () => Unheard(ConnectType.Coin, silent: true));
     }
 
-    /// <summary>Plays, decisions, the swap's and the missing suits' outcome, bids, and the end of the round.</summary>
+    /// <summary>Plays, decisions, the swap's and the missing suits' outcome, and the end of the round.</summary>
     static readonly string[] MovesOn =
-    [
-        Net2C_53.EventKey, Net2C_56.EventKey, Net2C_114.EventKey, Net2C_116.EventKey, Net2C_60.EventKey,
-        Net2C_1603.EventKey, Net2C_1608.EventKey, Net2C_1609.EventKey,
-    ];
+        [Net2C_53.EventKey, Net2C_56.EventKey, Net2C_114.EventKey, Net2C_116.EventKey, Net2C_60.EventKey];
 
     enum Dissolve { Voting, Dissolved, Agreed, TimedOut, Refused }
 

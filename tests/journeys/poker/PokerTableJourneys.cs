@@ -545,16 +545,28 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.False(player.Read(UtilTuoGuan.ins.IsTuoGuan));
     }
 
-    // After a return the turn offered again brings the seconds it has left, not the turn's own: counted from them, the
-    // trustee count would run past the server's trustee. The clock stops at 0, and the trustee is the server's.
-    [Fact]
-    public void After_a_return_the_own_turn_s_clock_stops_at_0_without_a_trustee_count()
+    // After a return the own turn offered again brings the seconds it has left: the clock counts them down and then the
+    // trustee time, as at any own turn. So does a fresh own turn after the return, such as the landlord's lead once its la
+    // is answered.
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 15)]
+    public void After_a_return_the_own_clock_runs_on_into_the_trustee_count(bool laAnswered, int seconds)
     {
         Deal(804, [300030, 310000], "345");
-        player.Receives(1611, new LMsgS2CDeskStatePoker()).Receives(1601, new LMsgS2COutCardPoker { m_time = 5 });
-        Assert.Equal(["0", "0"], [player.Wait(5.1f).Find<Label>("countNum").Text, player.Wait(2).Find<Label>("countNum").Text]);
-        player.Wait(26);
-        Assert.Empty(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
+        player.Receives(1611, new LMsgS2CDeskStatePoker());
+        if (laAnswered)
+        {
+            player.Receives(1623, new LMsgS2CDaoLaOper { m_pos = 0 })
+                .Receives(1625, new LMsgS2CReplayDaoLaOper { m_pos = 0, m_isDiZhu = true, m_oper = 1, m_nUserBeishu = [2, 2, 2] });
+        }
+        player.Receives(1601, new LMsgS2COutCardPoker { m_time = seconds });
+        string Count(float after) => player.Wait(after).Find<Label>("countNum").Text;
+        Assert.Equal(["0", $"{30 - seconds}"], [Count(seconds + 0.1f), Count(1)]);
+        bool InTrustee(float after) => player.Wait(after).Read(UtilTuoGuan.ins.IsTuoGuan);
+        Assert.Equal([false, true], [InTrustee(31.7f - seconds - 1.1f), InTrustee(0.6f)]);
+        player.Wait(1);
+        Assert.Single(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
     }
 
     [Fact]

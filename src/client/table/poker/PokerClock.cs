@@ -29,9 +29,6 @@ public sealed class PokerClock : Node
     int totalTime, countTime;
     bool isTuoGuanStart;
 
-    /// <summary>Whether the clock goes on into the trustee count: see <see cref="StatusSection.IsResumed"/>.</summary>
-    bool timesTrustee;
-
     /// <summary>Whether the end of the trustee count asks for the trustee: see <see cref="StatusSection.ServerUnheard"/>.</summary>
     bool asksTrustee;
 
@@ -42,11 +39,10 @@ public sealed class PokerClock : Node
         AddRange([animNode, new Sprite(Dial), countNum.InMiddle(0, -1)]);
     }
 
-    /// <param name="timesTrustee">False for a turn that began before the desk's snapshot, whose trustee is the server's.</param>
-    public void TimeStart(int time, DeckPos pos, bool timesTrustee = true)
+    public void TimeStart(int time, DeckPos pos)
     {
         TimeOver();
-        (countTime, deckPos, isTuoGuanStart, this.timesTrustee, asksTrustee) = (time, pos, false, timesTrustee, true);
+        (countTime, deckPos, isTuoGuanStart, asksTrustee) = (time, pos, false, true);
         Restart(time);
         ticks.Start();
     }
@@ -93,7 +89,7 @@ public sealed class PokerClock : Node
     bool CheckTuoGuan()
     {
         var seconds = TrusteeTimes.FirstOrDefault(time => time.Option.IsIn(TableMem.Desk.PlayTypeList)).Seconds;
-        if (seconds < 1 || deckPos != DeckPos.Down || isTuoGuanStart || !timesTrustee)
+        if (seconds < 1 || deckPos != DeckPos.Down || isTuoGuanStart)
             return false;
         isTuoGuanStart = true;
         Restart(seconds - countTime);

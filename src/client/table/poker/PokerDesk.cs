@@ -81,7 +81,7 @@ public sealed partial class PokerDesk : Script
     {
         var side = clockSide = UtilTable.GetDeckPosBySeatIdx(pos);
         (pokerClock.Position, pokerClock.Visible) = (PokerSeat.ClockOf(side), true);
-        pokerClock.TimeStart(time, side, timesTrustee: TableBase.Instance.Status.Section?.StartsResumed(pos) != true);
+        pokerClock.TimeStart(time, side);
     }
 
     /// <inheritdoc cref="StatusSection.ServerUnheard"/>

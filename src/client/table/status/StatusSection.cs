@@ -57,11 +57,10 @@ public abstract class StatusSection : Space, IStatusUI
     }
 
     /// <summary>
-    /// After a return the clocks that come first tell what is left of the step that began before the snapshot: how long
-    /// that step was the client cannot know. The poker clock leaves the trustee for it to the server; the mahjong
-    /// countdown times it from the seconds that it was given. The step is the one whose seat the first clock after the
-    /// snapshot is for; it is offered again to that seat, and ends with the first move made after the snapshot or with a
-    /// clock for another seat.
+    /// After a mahjong snapshot that gives seconds, the clock that comes first tells what is left of the step that began
+    /// before it, and the step's opening sent again (the missing suits' 110) must not start it afresh with the desk's
+    /// time. The step is the one whose seat the first clock after the snapshot is for; it ends with the first move made
+    /// after the snapshot or with a clock for another seat.
     /// </summary>
     public bool IsResumed => resumedSeat != NotResumed;
 
