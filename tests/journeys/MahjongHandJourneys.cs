@@ -571,6 +571,26 @@ public class MahjongHandJourneys
                 .Read(() => compass.Acting), player.Countdown()));
     }
 
+    // The dial has room for three digits: a swap opening or a claim that gives more seconds counts down from as many as it
+    // holds, as a snapshot's does.
+    [Theory]
+    [InlineData(112)]
+    [InlineData(54)]
+    public void A_swap_or_a_claim_starts_the_dial_from_no_more_seconds_than_it_has_room_for(int message)
+    {
+        using var player = message == 112
+            ? Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换")
+            : Dealt(101, [], "8m 1479p 22569p 1357s");
+        foreach (var given in new[] { 1000, int.MaxValue })
+        {
+            if (message == 112)
+                player.Receives(112, new LMsgS2CUserChange { m_time = given, m_card = [] });
+            else
+                player.Receives(54, new LMsgS2CThink { m_flag = 1, m_time = given, m_think = [new Offer(Decision.Peng, new Tile(2, 2)).ToWire()] });
+            Assert.Equal((given, 998), (given, player.Countdown()));
+        }
+    }
+
     // A seat where nobody sits is choosing nothing, wherever it lies on a desk of four; the word of each seat that is goes
     // from the side where its tiles lie once it has handed in.
     [Theory]

@@ -105,9 +105,10 @@ public sealed class OperateProxy : LiveDeskProxy
         if (offers.Length == 0)
             return;
         OperateInfo.ThinkOperate(offers, msg.m_bOnlyHu, ThinkMsgType.Msg_54);
-        // The claim runs on the compass for the seconds that the server gives it.
+        // The claim runs on the compass for the seconds that the server gives it, no more than the dial holds, as the
+        // snapshot's.
         if (msg.m_time >= 1)
-            TableBase.Instance.Status.ShowClaimClock(msg.m_time);
+            TableBase.Instance.Status.ShowClaimClock(Math.Min(msg.m_time, Compass.MostSeconds));
     }
 
     static void onNet2C_56(LMsgS2CUserOper msg)
@@ -142,10 +143,11 @@ public sealed class OperateProxy : LiveDeskProxy
             // The compass shows the swap's time left. Only the confirm hands tiles in: when the time runs out, the server
             // chooses for a seat that has not, so the clock stops at 0 and never puts the player in trustee. Behind a
             // snapshot, the clock that it set for the own seat counts on for the others; sent again behind it, the opening
-            // brings the seconds that its clock already counts from, gone stale if the table took long to show.
-            var status = TableBase.Instance.Status;
-            if (!UtilOperate.IsHavedSwap(Desk.MyPos) && status.SecondsLeft(Desk.MyPos, msg.m_time) is null)
-                status.RefreshCurStep(Desk.MyPos, msg.m_time);
+            // brings the seconds that its clock already counts from, gone stale if the table took long to show. More than
+            // the dial holds would spill out of it.
+            var (status, seconds) = (TableBase.Instance.Status, Math.Min(msg.m_time, Compass.MostSeconds));
+            if (!UtilOperate.IsHavedSwap(Desk.MyPos) && status.SecondsLeft(Desk.MyPos, seconds) is null)
+                status.RefreshCurStep(Desk.MyPos, seconds);
             status.OwnStepDone();
             return;
         }
