@@ -3,8 +3,9 @@ using Velmorra.Client.Lobby;
 namespace Velmorra.Client.Table;
 
 /// <summary>
-/// The table screen. It is built once and switched on and off; only the deck and the middle section change from table to
-/// table. From back to front: the cloth, <see cref="UiBg"/>, the <see cref="Deck"/>, heads, status bar and pop-ups.
+/// The table screen. It is built once and switched on and off, and made for the game of each table or recording it opens
+/// for: only the deck, the middle section and the places of the heads change from table to table. From back to front: the
+/// cloth, <see cref="UiBg"/>, the <see cref="Deck"/>, heads, status bar and pop-ups.
 /// </summary>
 public sealed class TableBase : Singleton<TableBase>
 {
