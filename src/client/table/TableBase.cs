@@ -14,6 +14,9 @@ public sealed class TableBase : Singleton<TableBase>
     /// <summary>Canvas units, under the tiles and cards.</summary>
     public readonly Space UiBg = Space.Canvas("UI_Bg");
 
+    /// <summary>Holds the status bar's middle section, in <see cref="UiBg"/> over whatever else the deck puts there.</summary>
+    public readonly Space StatusNode = Space.Canvas("Node_Status").Ordered(1);
+
     /// <summary>World units: the tiles or cards.</summary>
     public readonly Space Deck = Space.World("Mahjong_Deck");
 
@@ -35,6 +38,7 @@ public sealed class TableBase : Singleton<TableBase>
 
     public TableBase()
     {
+        UiBg.Add(StatusNode);
         table.AddRange([Cloth, UiBg, Deck]);
         // On a window of another shape the table fits to it, and shows beside the screen as far as the window reaches.
         table.Dock = new(Align.Center, Align.Center, 0, ToWindow: true);
