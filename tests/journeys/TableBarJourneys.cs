@@ -112,6 +112,8 @@ public class TableBarJourneys
         using var player = Table(table);
         var poker = IsPoker(table);
         player.Do(() => ShowAll(poker));
+        // At mahjong what lies below the right head keeps its distance from the middle, as the head does.
+        string[] belowHead = poker ? [] : ["back", "续局", "series"];
         string[] pinned = ["settings", "voice", "hand", "back", "积分", "流水", "续局", "series", "location", "concede", "reconnect"];
         string[] fromTop = ["room", "time", "date", "battery", "title", "coin leave", "bao-zi"];
         Dictionary<string, Vector2> Look() => player.Step().Read(() =>
@@ -122,7 +124,8 @@ public class TableBarJourneys
             {
                 var box = element.Node.ScreenBounds;
                 Assert.True(shown.Contains(box), $"{element.Name} at {box} out of {shown}");
-                return (pinned.Contains(element.Name) ? new Vector2(shown.Right - box.Right, box.Top - shown.Top)
+                return (belowHead.Contains(element.Name) ? new Vector2(shown.Right - box.Right, box.Top - middle.Y)
+                    : pinned.Contains(element.Name) ? new Vector2(shown.Right - box.Right, box.Top - shown.Top)
                     : fromTop.Contains(element.Name) ? new Vector2(box.MidX - middle.X, box.Top - shown.Top)
                     : new Vector2(box.MidX - middle.X, box.MidY - middle.Y)) / zoom;
             });
@@ -174,5 +177,25 @@ public class TableBarJourneys
                         Assert.False(SKRect.Intersect(bar[name], box) is { Width: > 0.5f, Height: > 0.5f },
                             $"{name} over {other} at {width}x{height}");
         }
+    }
+
+    // The table's middle section lies under the background's status node, drawn over the poker clock that the background
+    // holds too, and goes with the table.
+    [Theory]
+    [InlineData("mahjong of three")]
+    [InlineData("poker of two")]
+    public void The_middle_section_lies_under_the_background_s_status_node_over_the_clock_and_goes_with_the_table(string table)
+    {
+        using var player = Table(table);
+        var node = player.Read(() => TableBase.Instance.UiBg.Parent!.Find(Velmorra.Client.Art.ResUtils.node_bg_statusui));
+        Assert.NotNull(node);
+        var (section, drawn) = player.Read(() => (TableBase.Instance.Status.Section, TableBase.Instance.UiBg.Descendants().ToList()));
+        Assert.Equal([section!], player.Read(() => node.Children.ToArray()));
+        Assert.Equal("Node_Mid", section!.Name);
+        if (IsPoker(table))
+            Assert.InRange(drawn.FindIndex(part => part is Velmorra.Client.Table.Poker.PokerClock), 0, drawn.IndexOf(section) - 1);
+
+        player.Do(UtilTable.LeaveTable);
+        Assert.Equal((0, null), player.Read(() => (node.Children.Count, TableBase.Instance.Status.Section)));
     }
 }

@@ -212,10 +212,13 @@ public class HeadTests
                 children.Select(child => child.Position), (a, b) => Vector2.Distance(a, b) < 1e-3f);
         }
 
-        // The sides' nodes of the heads keep to their edges by their own width, 60, the top one on the top edge.
+        // The sides' nodes of the heads keep to their edges by their own width, 60, the top one on the top edge, on a screen
+        // made for either game.
         var heads = new TablePlayerHead();
-        Assert.Equal([new(-580, 0), new(580, 27), new(360, 360), new(-580, 170)],
-            TablePlayerHead.NodeNames.Select(name => heads.First(node => node.Name == name).Position));
+        Vector2[] Nodes() => [.. TablePlayerHead.NodeNames.Select(name => heads.First(node => node.Name == name).Position)];
+        Assert.Equal([new(-580, -40), new(580, 184), new(344, 360), new(-580, 184)], Nodes());
+        heads.LayOutFor(Velmorra.Client.Rules.Game.GameType.Poker);
+        Assert.Equal([new(-580, 0), new(580, 27), new(360, 360), new(-580, 170)], Nodes());
 
         // So does the status bar's top line, and its buttons within it keep their own distances from the right edge, 14 from
         // the top.

@@ -77,10 +77,13 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         refreshUIBtn.Visible = !IsPoker && !Desk.IsPlayback;
     }
 
+    /// <summary>Removes the middle section from under the background's status node: a poker one, then a mahjong one.</summary>
     public void ClearMid()
     {
         clock?.Cancel();
-        Section?.Destroy();
+        var node = TableBase.Instance.StatusNode;
+        node.Descendants().OfType<Poker.StatusPoker>().FirstOrDefault()?.Destroy();
+        node.Descendants().OfType<StatusMahjong>().FirstOrDefault()?.Destroy();
         Section = null;
     }
 
@@ -197,7 +200,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     void ResetMid()
     {
         ClearMid();
-        Section = TableBase.Instance.UiBg.Add<StatusSection>(IsPoker ? new Poker.StatusPoker() : new StatusMahjong());
+        Section = TableBase.Instance.StatusNode.Add<StatusSection>(IsPoker ? new Poker.StatusPoker() : new StatusMahjong());
     }
 
     void SecTick()
