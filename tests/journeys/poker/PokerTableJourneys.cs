@@ -95,6 +95,27 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Equal("3K", Selected);
     }
 
+    // A window that opens mid-slide keeps the slide's moves over it from the hand: the slide ends where it was before the
+    // window came, and ends when the finger lifts over the window.
+    [Fact]
+    public void A_slide_s_moves_over_a_window_opened_meanwhile_pick_nothing()
+    {
+        Deal(804, [], "3456778K2");
+        player.Tap(Hand[8].Strip() with { Y = 550 });
+        var input = player.App.Input;
+        Vector2 At(int index) => player.Read(() => Hand[index].Strip() with { Y = 550 });
+        input.PointerMove(At(0));
+        input.PointerDown(At(0));
+        player.Step();
+        input.PointerMove(At(2));
+        player.Step().Do(() => WindowManager.PushWindow<Tooltips>(Priority.BaseFunc, tip => tip.Init("提示")));
+        input.PointerMove(At(7));
+        player.Step();
+        Assert.True(player.Read(() => input.IsOverWindows));
+        player.Do(() => input.PointerUp(At(7)));
+        Assert.Equal("38K2", Selected);
+    }
+
     // While the trustee plays, the cards can still be picked under its veil, down to their feet, and the veil's button
     // still takes the hand back.
     [Fact]
