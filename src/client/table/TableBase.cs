@@ -4,7 +4,8 @@ namespace Velmorra.Client.Table;
 
 /// <summary>
 /// The table screen. It is built once and switched on and off; only the deck and the middle section change from table to
-/// table. From back to front: the cloth, <see cref="UiBg"/>, the <see cref="Deck"/>, heads, status bar and pop-ups.
+/// table. From back to front: the cloth, <see cref="UiBg"/>, the <see cref="Deck"/>, <see cref="UiBgFront"/>, heads, status
+/// bar and pop-ups.
 /// </summary>
 public sealed class TableBase : Singleton<TableBase>
 {
@@ -15,6 +16,12 @@ public sealed class TableBase : Singleton<TableBase>
 
     /// <summary>World units: the tiles or cards.</summary>
     public readonly Space Deck = Space.World("Mahjong_Deck");
+
+    /// <summary>
+    /// The front of <see cref="UiBg"/>, in the same place and units, over the tiles and cards: the turn clock, which stands at
+    /// the first card that the seat to play played last.
+    /// </summary>
+    public readonly Space UiBgFront = Space.Canvas("UI_Bg_Front");
 
     /// <summary>Canvas units, over the tiles and cards.</summary>
     public readonly Space UiTable = Space.Canvas("UI_Table");
@@ -34,7 +41,7 @@ public sealed class TableBase : Singleton<TableBase>
 
     public TableBase()
     {
-        table.AddRange([Cloth, UiBg, Deck]);
+        table.AddRange([Cloth, UiBg, Deck, UiBgFront]);
         // On a window of another shape the table fits to it, and shows beside the screen as far as the window reaches.
         table.Dock = new(Align.Center, Align.Center, 0, ToWindow: true);
         UiTable.AddRange([Heads, Status, Pop]);

@@ -758,7 +758,7 @@ public sealed class PokerTableJourneys : IDisposable
             var narrower = player.Read(() => CanvasAdapter.SidesIn > 0);
             bool MayMeet(string a, string b)
             {
-                // The clock of the seat to play stands at the first card that seat played last.
+                // The clock of the seat to play stands at the first card that seat played last, and is drawn over it.
                 if ((a, b) is ("the Up row", "the clock"))
                     return true;
                 var other = a == "the Left row" ? b : b == "the Left row" ? a : null;
@@ -775,6 +775,9 @@ public sealed class PokerTableJourneys : IDisposable
             }
         }
         AssertClear("2560x1080 at the start");
+        var (drawn, upRow) = player.Read(() => (player.App.Root.Descendants().ToList(), TableMem.PokerCardsInfo.outCardsDict[DeckPos.Up]));
+        foreach (var clock in drawn.OfType<PokerClock>().Where(clock => clock.IsShown))
+            Assert.All(upRow, card => Assert.True(drawn.IndexOf(clock) > drawn.IndexOf(card), "the clock is drawn under the Up row"));
         foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1024, 768), (1280, 1024), (2048, 1536), (1024, 434), (2560, 1080) })
         {
             player.Screenshot(width, height);
