@@ -6,8 +6,9 @@ namespace Velmorra.Tests;
 
 public class HeadTests
 {
-    // The right and the top heads turn their marks toward the middle of the table; the dealer's stays where it is on every
-    // head, and nothing a head shows at once lies over another of its marks.
+    // Every head of a game is the one head: the right and the top heads turn their marks toward the middle of the table and
+    // the top head's warning lies lower, and apart from that each mark stands where it stands on the own head; nothing a
+    // head shows at once lies over another of its marks.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -21,6 +22,7 @@ public class HeadTests
             head.SetReadyImgVisible(true);
             head.UpdateLastCardsInfo(5);
             head.SetEffTimeWarnVisible(true);
+            head.SetTGImgVisible(true);
             head.SetTalkSpeakVisible("快点吧", 0);
             head.Arrange(head.Size);
             return head;
@@ -38,8 +40,10 @@ public class HeadTests
             {
                 var (plain, turned) = (Bounds(own, mark), Bounds(head, mark));
                 Assert.Equal(mirrored ? width - plain.Right : plain.Left, turned.Left, 3);
+                Assert.Equal(plain.Top + (side == DeckPos.Up && mark == "effTimeWarn" ? 100 : 0), turned.Top, 3);
             }
-            Assert.Equal(Bounds(own, "zhuangImage").Left, Bounds(head, "zhuangImage").Left, 3);
+            foreach (var mark in new[] { "zhuangImage", "tgHeadTag" })
+                Assert.Equal(Bounds(own, mark), Bounds(head, mark));
 
             // The game's own marks, the ready mark and one bubble at a time show together.
             string[] game = isPoker ? ["dizhuImage", "lastcardImage", "zhuangImage"] : ["queImage", "zhuangImage"];

@@ -95,6 +95,27 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Equal("3K", Selected);
     }
 
+    // A window that opens mid-slide keeps the slide's moves over it from the hand: the slide ends where it was before the
+    // window came, and ends when the finger lifts over the window.
+    [Fact]
+    public void A_slide_s_moves_over_a_window_opened_meanwhile_pick_nothing()
+    {
+        Deal(804, [], "3456778K2");
+        player.Tap(Hand[8].Strip() with { Y = 550 });
+        var input = player.App.Input;
+        Vector2 At(int index) => player.Read(() => Hand[index].Strip() with { Y = 550 });
+        input.PointerMove(At(0));
+        input.PointerDown(At(0));
+        player.Step();
+        input.PointerMove(At(2));
+        player.Step().Do(() => WindowManager.PushWindow<Tooltips>(Priority.BaseFunc, tip => tip.Init("提示")));
+        input.PointerMove(At(7));
+        player.Step();
+        Assert.True(player.Read(() => input.IsOverWindows));
+        player.Do(() => input.PointerUp(At(7)));
+        Assert.Equal("38K2", Selected);
+    }
+
     // While the trustee plays, the cards can still be picked under its veil, down to their feet, and the veil's button
     // still takes the hand back.
     [Fact]
@@ -749,7 +770,7 @@ public sealed class PokerTableJourneys : IDisposable
             var narrower = player.Read(() => CanvasAdapter.SidesIn > 0);
             bool MayMeet(string a, string b)
             {
-                // The clock of the seat to play stands at the first card that seat played last.
+                // The clock of the seat to play stands at the first card that seat played last, and is drawn over it.
                 if ((a, b) is ("the Up row", "the clock"))
                     return true;
                 var other = a == "the Left row" ? b : b == "the Left row" ? a : null;
@@ -766,6 +787,9 @@ public sealed class PokerTableJourneys : IDisposable
             }
         }
         AssertClear("2560x1080 at the start");
+        var (drawn, upRow) = player.Read(() => (player.App.Root.Descendants().ToList(), TableMem.PokerCardsInfo.outCardsDict[DeckPos.Up]));
+        foreach (var clock in drawn.OfType<PokerClock>().Where(clock => clock.IsShown))
+            Assert.All(upRow, card => Assert.True(drawn.IndexOf(clock) > drawn.IndexOf(card), "the clock is drawn under the Up row"));
         foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1024, 768), (1280, 1024), (2048, 1536), (1024, 434), (2560, 1080) })
         {
             player.Screenshot(width, height);

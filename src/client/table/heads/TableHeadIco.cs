@@ -57,19 +57,15 @@ public sealed class TableHeadIco : Button
             Add(layer.Sized(PictureSide).At(avatar.X, avatar.Y));
         // The suit mark stands beside the picture, on the side that faces the middle of the table, below the marks above
         // the head; the dealer's keeps to the lower left corner on every head, clear of the suit mark on either side. The
-        // landlord's, at poker, stands at the top in the middle.
+        // landlord's, at poker, hangs inside the top in the middle, so that it stays whole on the top head, whose top lies
+        // on the top edge.
         AddRange([NameText, ScoreText, zhuangImage.CenteredAt(8, 71), queImage.CenteredAt(Mirrored ? 8 : Wide - 8, 42)]);
-        // The top head, whose top lies on the top edge, hangs it inside.
-        Add(dizhuImage.At(Wide / 2, side == DeckPos.Up ? 0 : 2)).Anchor = new(0.5f, side == DeckPos.Up ? 0 : 0.5f);
+        Add(dizhuImage.At(Wide / 2, 0)).Anchor = new(0.5f, 0);
         baoMaiPanel = new Row(3) { baoJiaoImage, maiPaiImage }.Named("baoMaiPanel");
         Add(baoMaiPanel);
         PlaceBaoMaiPanel(0);
         Add(piaoImage.At(Wide / 2 + 2, MarksY)).Anchor = new(1, 0);
-        // Below the top head lies the end of the right seat's discards.
-        if (side == DeckPos.Up)
-            Add(tgHeadTag.At(Wide + 3, 66)).Anchor = new(0, 0.5f);
-        else
-            Add(tgHeadTag.At(Wide / 2, High + 3)).Anchor = new(0.5f, 0);
+        Add(tgHeadTag.At(Wide / 2, High + 3)).Anchor = new(0.5f, 0);
         // The ready mark stands below the bubbles, which a player may send before the round begins.
         Beside(readyImage, 72);
         // Beside a side head the turn clock stands level with the head's top, so the cards left go below it and the ready

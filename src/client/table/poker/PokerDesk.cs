@@ -36,7 +36,7 @@ public sealed partial class PokerDesk : Script
     {
         Node.Attach(deckTools);
         FitToScreen();
-        TableBase.Instance.UiBg.Add(pokerClock);
+        TableBase.Instance.UiBgFront.Add(pokerClock);
         ClearDesk();
         EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
         App.Current.Reshaped += Refit;
