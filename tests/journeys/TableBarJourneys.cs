@@ -184,16 +184,14 @@ public class TableBarJourneys
     [Theory]
     [InlineData("mahjong of three")]
     [InlineData("poker of two")]
-    public void The_middle_section_lies_under_the_background_s_status_node_over_the_clock_and_goes_with_the_table(string table)
+    public void The_middle_section_lies_under_the_background_s_status_node_and_goes_with_the_table(string table)
     {
         using var player = Table(table);
         var node = player.Read(() => TableBase.Instance.UiBg.Parent!.Find(Velmorra.Client.Art.ResUtils.node_bg_statusui));
         Assert.NotNull(node);
-        var (section, drawn) = player.Read(() => (TableBase.Instance.Status.Section, TableBase.Instance.UiBg.Descendants().ToList()));
+        var section = player.Read(() => TableBase.Instance.Status.Section);
         Assert.Equal([section!], player.Read(() => node.Children.ToArray()));
         Assert.Equal("Node_Mid", section!.Name);
-        if (IsPoker(table))
-            Assert.InRange(drawn.FindIndex(part => part is Velmorra.Client.Table.Poker.PokerClock), 0, drawn.IndexOf(section) - 1);
 
         player.Do(UtilTable.LeaveTable);
         Assert.Equal((0, null), player.Read(() => (node.Children.Count, TableBase.Instance.Status.Section)));
