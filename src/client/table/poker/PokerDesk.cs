@@ -46,8 +46,11 @@ public sealed partial class PokerDesk : Script
     {
         App.Current.Reshaped -= Refit;
         deckTools.Destroy();
-        pokerClock.Destroy();
+        Destory();
     }
+
+    /// <summary>Takes the turn clock off the table, as the desk goes.</summary>
+    public void Destory() => pokerClock.Destroy();
 
     /// <summary>
     /// A window of a new shape fits the table to it again: the hand, the played rows, the clock and the decorations move to
