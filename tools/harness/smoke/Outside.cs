@@ -85,6 +85,8 @@ public abstract class OutsidePlay : SmokePlay
     protected void SameClock(Spot backs, Spot stayeds, GameProcess back, GameProcess stayed, string where)
     {
         const int Shots = 10;
+        Require(backs.Bounds.Size == stayeds.Bounds.Size,
+            $"In {where} the two clocks were learnt at sizes {backs.Bounds.Size} and {stayeds.Bounds.Size}, which cannot be compared.");
         back.AwaitChange(backs, $"the clock that came back in {where} to run");
         var seen = new List<(double At, SKBitmap Back, SKBitmap Stayed)>();
         var watch = Stopwatch.StartNew();
@@ -138,6 +140,14 @@ public sealed record Spot(string Name, Vector2 Point, SKRectI Bounds, SKBitmap L
 /// <summary>Comparing pictures of the same thing drawn by two games.</summary>
 public static class Pixels
 {
+    /// <summary>
+    /// The whole pixels of a box: its corner moved to the nearest pixel, halves always the same way, and its size kept. One
+    /// thing drawn at two places a whole number of pixels apart so gives two crops of one size with it at one place in
+    /// each; rounding each edge to the even pixel would make a box on halves a pixel taller at one place than at the other.
+    /// </summary>
+    public static SKRectI Whole(SKRect box) => SKRectI.Create((int)MathF.Floor(box.Left + 0.5f), (int)MathF.Floor(box.Top + 0.5f),
+        (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
+
     public static SKBitmap Crop(SKImage image, SKRectI bounds)
     {
         var crop = new SKBitmap(new SKImageInfo(bounds.Width, bounds.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
@@ -254,7 +264,7 @@ public sealed partial class ScreenLayout
             player.Until(() => player.App.Reach(node) is not null, $"{name} to come within reach");
         player.Wait(0.6f);
         var point = player.Read(() => reached ? player.App.Reach(node)!.Value : node.Centre());
-        var bounds = SKRectI.Round(player.Read(() => node.ScreenBounds));
+        var bounds = Pixels.Whole(player.Read(() => node.ScreenBounds));
         spots[name] = new(name, point, bounds, Look(player, bounds), pulses);
         return this;
     }
@@ -262,7 +272,7 @@ public sealed partial class ScreenLayout
     /// <summary>What the screen shows in a box at once, with no wait for it to come to rest: a thing that lives briefly.</summary>
     public ScreenLayout NoteArea(Player player, string name, SKRect box, int drifts = 0)
     {
-        var bounds = SKRectI.Round(box);
+        var bounds = Pixels.Whole(box);
         spots[name] = new(name, new(bounds.MidX, bounds.MidY), bounds, Look(player, bounds), Drifts: drifts);
         return this;
     }

@@ -96,7 +96,7 @@ public sealed partial class ScreenLayout
             first.Do(() => UIUtils.RemoveLoading(force: true)).Wait(0.3f);
 
             layout.Note(first.Until(() => first.Has("CancelBtn"), "the trustee", seconds: 60), "CancelBtn");
-            first.Until(() => first.Read(() => SKRectI.Round(PokerClock(first).ScreenBounds)) != ownClock,
+            first.Until(() => first.Read(() => Pixels.Whole(PokerClock(first).ScreenBounds)) != ownClock,
                 "the friend's turn", seconds: 20);
             layout.Note(first, PokerClock(first), "owner-sees-friend", reached: false);
         });
