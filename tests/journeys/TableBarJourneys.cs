@@ -112,8 +112,6 @@ public class TableBarJourneys
         using var player = Table(table);
         var poker = IsPoker(table);
         player.Do(() => ShowAll(poker));
-        // At mahjong what lies below the right head keeps its distance from the middle, as the head does.
-        string[] belowHead = poker ? [] : ["back", "续局", "series"];
         string[] pinned = ["settings", "voice", "hand", "back", "积分", "流水", "续局", "series", "location", "concede", "reconnect"];
         string[] fromTop = ["room", "time", "date", "battery", "title", "coin leave", "bao-zi"];
         Dictionary<string, Vector2> Look() => player.Step().Read(() =>
@@ -124,8 +122,7 @@ public class TableBarJourneys
             {
                 var box = element.Node.ScreenBounds;
                 Assert.True(shown.Contains(box), $"{element.Name} at {box} out of {shown}");
-                return (belowHead.Contains(element.Name) ? new Vector2(shown.Right - box.Right, box.Top - middle.Y)
-                    : pinned.Contains(element.Name) ? new Vector2(shown.Right - box.Right, box.Top - shown.Top)
+                return (pinned.Contains(element.Name) ? new Vector2(shown.Right - box.Right, box.Top - shown.Top)
                     : fromTop.Contains(element.Name) ? new Vector2(box.MidX - middle.X, box.Top - shown.Top)
                     : new Vector2(box.MidX - middle.X, box.MidY - middle.Y)) / zoom;
             });

@@ -3,9 +3,9 @@ using Velmorra.Client.Lobby;
 namespace Velmorra.Client.Table;
 
 /// <summary>
-/// The table screen. It is built once and switched on and off, and made for the game of each table or recording it opens
-/// for: only the deck, the middle section and the places of the heads change from table to table. From back to front: the
-/// cloth, <see cref="UiBg"/>, the <see cref="Deck"/>, <see cref="UiBgFront"/>, heads, status bar and pop-ups.
+/// The table screen. It is built once and switched on and off; only the deck and the middle section change from table to
+/// table. From back to front: the cloth, <see cref="UiBg"/>, the <see cref="Deck"/>, <see cref="UiBgFront"/>, heads, status
+/// bar and pop-ups.
 /// </summary>
 public sealed class TableBase : Singleton<TableBase>
 {
@@ -14,8 +14,8 @@ public sealed class TableBase : Singleton<TableBase>
     /// <summary>Canvas units, under the tiles and cards.</summary>
     public readonly Space UiBg = Space.Canvas("UI_Bg");
 
-    /// <summary>Holds the status bar's middle section, in <see cref="UiBg"/> over whatever else the deck puts there.</summary>
-    public readonly Space StatusNode = Space.Canvas("Node_Status").Ordered(1);
+    /// <summary>Holds the status bar's middle section, in <see cref="UiBg"/>.</summary>
+    public readonly Space StatusNode = Space.Canvas("Node_Status");
 
     /// <summary>World units: the tiles or cards.</summary>
     public readonly Space Deck = Space.World("Mahjong_Deck");

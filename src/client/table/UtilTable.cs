@@ -35,7 +35,6 @@ public static partial class UtilTable
         WindowManager.LoadNativeScene(true);
         DestoryScript();
         Table.SetDeck(gameType == Game.GameType.Poker ? new PokerDesk() : new MahjongDeck());
-        Table.Heads.LayOutFor(gameType);
         Table.SetTableUIEnalbe(true);
         Table.Status.RefreshBase();
         LogOffManager.CheckStatus();
@@ -50,7 +49,6 @@ public static partial class UtilTable
         WindowManager.LoadNativeScene(isWatched);
         DestoryScript();
         Table.SetDeck(renderer);
-        Table.Heads.LayOutFor(Game.GetGameType(VideoData.roomState));
         Table.SetTableUIEnalbe(true);
     }
 

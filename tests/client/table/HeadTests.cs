@@ -136,12 +136,13 @@ public class HeadTests
         Assert.Null(head.Child("effTimeWarn"));
     }
 
-    // The first tick comes at once; the count stops at 6000 seconds, and a negative time from the server counts from 0,
-    // since a clock has no time before it.
+    // The first tick comes at once; the count stops at 6000 seconds. A time from the server of -1 ticks on to 0, and one below
+    // it counts as -1, since the counter would otherwise write a negative number of seconds.
     [Theory]
     [InlineData(59, 0, "01:00")]
-    [InlineData(-5, 0, "00:01")]
-    [InlineData(-5, 2, "00:03")]
+    [InlineData(-1, 0, "00:00")]
+    [InlineData(-5, 0, "00:00")]
+    [InlineData(-5, 2, "00:02")]
     [InlineData(5998, 3, "01:40:00")]
     [InlineData(7000, 0, "01:40:00")]
     public void The_offline_counter_counts_on_from_the_time_away_and_stops_at_6000_seconds(int away, int seconds, string shown)
@@ -216,13 +217,10 @@ public class HeadTests
                 children.Select(child => child.Position), (a, b) => Vector2.Distance(a, b) < 1e-3f);
         }
 
-        // The sides' nodes of the heads keep to their edges by their own width, 60, the top one on the top edge, on a screen
-        // made for either game.
+        // The sides' nodes of the heads keep to their edges by their own width, 60, the top one on the top edge.
         var heads = new TablePlayerHead();
-        Vector2[] Nodes() => [.. TablePlayerHead.NodeNames.Select(name => heads.First(node => node.Name == name).Position)];
-        Assert.Equal([new(-580, -40), new(580, 184), new(344, 360), new(-580, 184)], Nodes());
-        heads.LayOutFor(Velmorra.Client.Rules.Game.GameType.Poker);
-        Assert.Equal([new(-580, 0), new(580, 27), new(360, 360), new(-580, 170)], Nodes());
+        Assert.Equal([new(-580, 0), new(580, 27), new(360, 360), new(-580, 170)],
+            TablePlayerHead.NodeNames.Select(name => heads.First(node => node.Name == name).Position));
 
         // So does the status bar's top line, and its buttons within it keep their own distances from the right edge, 14 from
         // the top.

@@ -206,7 +206,7 @@ public sealed class TableHeadIco : Button
 
         void SecTick()
         {
-            onlineTime = Math.Clamp(onlineTime, 0, LongestOffline - 1) + 1;
+            onlineTime = Math.Clamp(onlineTime, -1, LongestOffline - 1) + 1;
             txtOffLine.Text = $"{OFFLINE_DESC}\n{DataUtils.ParseTimeSeconds(onlineTime)}";
         }
     }

@@ -11,26 +11,22 @@ public sealed class TablePlayerHead : Space
     // a head below the node, so that under the top node, on the top edge, the head is whole.
     static readonly Vector2 PokerHeadInNode = new(0, -65), MahjongHeadInNode = new(0, -68);
 
-    // The nodes as each game's table screen holds them, by side: each this wide, so that the edge rules stand the own, the
-    // right and the left nodes as far in from their edges, with their heads; the right and the left ones at their heights and
-    // the top one at its x, which the edge rules keep.
-    const float NodeWidth = 60;
-
-    // At poker the right head stands low, so that its seat's played row, which runs leftwards from well above it, passes below
-    // the top seat's, a unit below the top edge, and above the own seat's; the left seat's row, a little above its head,
-    // passes between them too, just above the own seat's, so that where a long left row crosses a long right one the right
-    // one's tops still show; and the left head stays below the bottom cards' panel. The top node stands right of the middle,
-    // clear of the rules above the middle and of the buttons down the right side on every shape, its seat's row running
-    // leftwards from two units left of it.
-    static readonly Vector2[] PokerNodes = [new(0, 0), new(0, 27), new(360, 0), new(0, 170)];
-
-    // At mahjong the side heads face each other level, above the middle beside their seats' hands, and the top head stands
-    // right of the top seat's hand, left of the coin table's way out.
-    static readonly Vector2[] MahjongNodes = [new(0, -40), new(0, 184), new(344, 0), new(0, 184)];
+    // The nodes as the table screen holds them, the same at every game: each this wide, so that the edge rules stand the
+    // own, the right and the left nodes as far in from their edges, with their heads; the right and the left ones at these
+    // heights and the top one at this x, which the edge rules keep. The right head stands low, so that at poker its seat's
+    // played row, which runs leftwards from well above it, passes below the top seat's, a unit below the top edge, and
+    // above the own seat's; the left seat's row, a little above its head, passes between them too, just above the own
+    // seat's, so that where a long left row crosses a long right one the right one's tops still show; and the left head
+    // stays below the bottom cards' panel. The top node stands right of the middle, clear of the rules above the middle and of
+    // the buttons down the right side on every shape, its seat's row running leftwards from two units left of it.
+    const float NodeWidth = 60, RightNodeY = 27, LeftNodeY = 170, TopNodeX = 360;
 
     readonly Dictionary<int, TableHeadIco> heads = [];
     readonly Space[] nodes =
-        [.. NodeNames.Select(name => new Space(name, 1) { Anchor = Vector2.Zero }.Sized(NodeWidth, 0))];
+    [
+        .. ((Vector2[])[Vector2.Zero, new(0, RightNodeY), new(TopNodeX, 0), new(0, LeftNodeY)]).Zip(NodeNames,
+            (place, name) => new Space(name, 1) { Anchor = Vector2.Zero, Position = place }.Sized(NodeWidth, 0)),
+    ];
 
     /// <summary>
     /// The sides' nodes are put at their edges, and again whenever the window takes a new shape; each head lies at its
@@ -39,19 +35,8 @@ public sealed class TablePlayerHead : Space
     public TablePlayerHead() : base("Node_Head", 1)
     {
         AddRange(nodes);
-        LayOutFor(Game.GameType.Majiang);
-        App.Current.Reshaped += KeepToEdges;
-    }
-
-    /// <summary>
-    /// Puts the nodes where the table screen of the game holds them, as the screen is made for a table or a recording of
-    /// that game: they keep those places, at every count of seats, until the next.
-    /// </summary>
-    public void LayOutFor(Game.GameType game)
-    {
-        foreach (var (node, place) in nodes.Zip(game == Game.GameType.Poker ? PokerNodes : MahjongNodes))
-            node.Position = place;
         KeepToEdges();
+        App.Current.Reshaped += KeepToEdges;
     }
 
     static bool IsPoker => Game.IsPokerTable(TableMem.Desk.State);

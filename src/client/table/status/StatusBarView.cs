@@ -52,19 +52,17 @@ public class StatusBarView : Space
     public readonly WatchUI WatchUI = new();
 
     /// <summary>
-    /// Where an element down the right side lies on a 1280 by 720 screen: its right end this far in from the right edge and
-    /// its top this far below the top edge. It keeps that distance from the top on every shape of window, or, placed about
-    /// the middle, its distance from the middle, as the heads beside it do.
+    /// Where an element down the right side lies: its right end this far in from the right edge and its top this far below
+    /// the top edge, on every shape of window.
     /// </summary>
-    public readonly record struct SidePlace(float Inset, float Top, bool AboutMiddle = false);
+    public readonly record struct SidePlace(float Inset, float Top);
 
     /// <summary>
     /// The elements down the right side, each in a node of its own that keeps to the right edge by its name ("@R") and holds
     /// it at its left end: so each keeps its own place, whatever else shows. The places are chosen by game, clear of its
     /// heads on every shape of window, as the heads keep their distance from the middle where the buttons keep theirs from
-    /// the top: at mahjong they lie above the right head, and what does not fit there below it, about the middle as the head
-    /// is; at poker above the right head, which stands low, in the corner beside the top head and below it, clear of the
-    /// right seat's clock.
+    /// the top: they lie above the right head, which stands low, in the corner beside the top head and below it, at mahjong
+    /// right of the right seat's hand and at poker clear of the right seat's clock.
     /// </summary>
     readonly List<(Node Node, Node Held, SidePlace Mahjong, SidePlace Poker)> rightSide = [];
 
@@ -72,7 +70,7 @@ public class StatusBarView : Space
     public IEnumerable<Node> RightSide => rightSide.Select(side => side.Held);
 
     /// <summary>Where the spectator's way out lies about the middle of the screen, at a table of each game.</summary>
-    static readonly Vector2 MahjongWatch = new(458, 272), PokerWatch = new(495, 152);
+    static readonly Vector2 MahjongWatch = new(470, 272), PokerWatch = new(495, 152);
 
     // The room, the time and the battery, at the top left, and the coin table's way out and the bao-zi mark: each keeps its
     // place about the middle, below the top edge, whole on every shape of window, clear of the heads and of the buttons
@@ -119,9 +117,9 @@ public class StatusBarView : Space
             ("Btn_Hand@R", BtnHand.Button, new(78, 76), new(16, 246)),
             ("Node_ScoreRecord@R", ScoreRecord, new(78, 138), new(78, 182)),
             ("Node_ScoreDetail@R", ScoreDetailBtn, new(16, 138), new(78, 222)),
-            ("Node_ContinueGame@R", ContinueGameBtn, new(16, 342, AboutMiddle: true), new(140, 182)),
-            ("Node_Schedule@R", schedule, new(16, 382, AboutMiddle: true), new(78, 262)),
-            ("Btn_Back@R", backBtn, new(16, 408, AboutMiddle: true), new(16, 14)),
+            ("Node_ContinueGame@R", ContinueGameBtn, new(16, 180), new(140, 182)),
+            ("Node_Schedule@R", schedule, new(78, 186), new(78, 262)),
+            ("Btn_Back@R", backBtn, new(16, 222), new(16, 14)),
             // Only at poker.
             ("Button_Renshu@R", giveupBtn, new(140, 222), new(140, 222)),
             ("Btn_Gps@R", gpsBtn, new(16, 298), new(16, 188)),
@@ -157,8 +155,8 @@ public class StatusBarView : Space
         foreach (var (node, held, mahjong, poker) in rightSide)
         {
             var (place, size) = (layout == Layout.Poker ? poker : mahjong, held.Measure());
-            (place.AboutMiddle ? this : topLeftNode).Add(node);
-            node.Sized(place.Inset + size.X, size.Y).Y = place.AboutMiddle ? App.Height / 2 - place.Top : -place.Top;
+            topLeftNode.Add(node);
+            node.Sized(place.Inset + size.X, size.Y).Y = -place.Top;
             held.At(0, 0);
         }
         WatchUI.Position = layout == Layout.Poker ? PokerWatch : MahjongWatch;
