@@ -176,8 +176,23 @@ public class TableBarJourneys
         }
     }
 
-    // The table's middle section lies under the background's status node, drawn over the poker clock that the background
-    // holds too, and goes with the table.
+    // The buttons that other parts of the game find by their paths are there, each keeping to the right edge by its name.
+    [Theory]
+    [InlineData("mahjong")]
+    [InlineData("poker")]
+    public void The_buttons_found_by_path_are_where_their_paths_say(string table)
+    {
+        using var player = Table(table);
+        const string Line = "UI_Table/Node_Status/Node@T/Node_LT/";
+        var found = player.Read(() => new[] { "Btn_Setting@R", "Button_RefreshUI@R", "Button_Audio@R", "Button_Renshu@R", "Btn_Hand@R" }
+            .Select(name => TableBase.Instance.UiTable.Parent!.Find(Line + name)).ToList());
+        Assert.All(found, Assert.NotNull);
+        Assert.Same(player.Read(() => TableBase.Instance.Status.BtnHand), found[^1]);
+        Assert.Same(found[^1], player.Read(() => TableBase.Instance.UiTable.Parent!.Find(Velmorra.Client.Art.ResUtils.node_btn_hand)));
+    }
+
+    // The table's middle section lies under the background's status node and goes with the table; the poker desk's turn
+    // clock, drawn over the cards, goes with its desk.
     [Theory]
     [InlineData("mahjong of three")]
     [InlineData("poker of two")]

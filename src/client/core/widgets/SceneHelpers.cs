@@ -31,8 +31,9 @@ public static class KelvixSingleton
 public static class CanvasAdapter
 {
     /// <summary>
-    /// Moves the children whose names end in "@T", "@B", "@L", "@R" or "@LB" to that edge of the part of the table that the
-    /// window shows. A window of another shape moves them again: call it once more then.
+    /// Moves each child whose name carries, after its first "@" (up to any next one), the mark "T", "B", "L", "R" or "LB" to
+    /// that edge of the part of the table that the window shows. A window of another shape moves them again: call it once
+    /// more then.
     /// </summary>
     public static void ExpandAdapter(Node root)
     {
