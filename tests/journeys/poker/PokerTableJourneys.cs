@@ -797,6 +797,31 @@ public sealed class PokerTableJourneys : IDisposable
         }
     }
 
+    // The clock lies on the background canvas beside the status section, yet it is drawn over the cards that the seat to
+    // play played last, and a play's effect in the middle of the deck is drawn over it; the status section stays under the
+    // cards.
+    [Fact]
+    public void The_clock_is_drawn_over_the_cards_and_under_the_effects_on_the_background_canvas()
+    {
+        Deal(811, [400, 404, 407, 409, 401, 402, 403, 83], "345");
+        player.Receives(1611, new LMsgS2CDeskStatePoker
+        {
+            m_state = 2, m_card = Parse("345"), m_cardNum = [3, 5, 2, 3], m_dipai = [18, 22, 26], m_out2 = Parse("TTJJQQKKAA"),
+        }).Wait(1);
+        var top = player.Read(() => Enumerable.Range(0, 4).Single(seat => UtilTable.GetDeckPosBySeatIdx(seat) == DeckPos.Up));
+        player.Receives(1601, new LMsgS2COutCardPoker { m_pos = top, m_time = 15, m_flag = 1 });
+        player.Do(() => EventManager.DispatchEvent(Animations.Anim_poker_outcard, 14, DeckPos.Down));
+
+        var (clock, drawn, upRow, section) = player.Read(() => (player.App.World.Find("Table/UI_Bg/PokerClock"),
+            player.App.Root.Descendants(visibleOnly: true).ToList(), TableMem.PokerCardsInfo.outCardsDict[DeckPos.Up],
+            player.App.World.Find("Table/UI_Bg/Node_Status")));
+        var effect = Assert.Single(drawn.OfType<EffectNode>());
+        Assert.True(clock is PokerClock { Visible: true } && section is not null);
+        Assert.Equal(10, upRow.Count);
+        Assert.All(upRow, card => Assert.InRange(drawn.IndexOf(card), drawn.IndexOf(section!) + 1, drawn.IndexOf(clock!) - 1));
+        Assert.True(drawn.IndexOf(clock!) < drawn.IndexOf(effect), "the clock is drawn over the effect");
+    }
+
     // The top seat's row lies a unit below the top edge, where the top head's node keeps, and two units left of that node,
     // on every shape of the window; the heads keep to their own edges alone: the top one its x, and the right one its y,
     // whether the table was entered on that shape or the window took it at the table.

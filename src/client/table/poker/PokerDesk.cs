@@ -36,10 +36,21 @@ public sealed partial class PokerDesk : Script
     {
         Node.Attach(deckTools);
         FitToScreen();
-        TableBase.Instance.UiBgFront.Add(pokerClock);
+        PlaceClock();
         ClearDesk();
         EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
         App.Current.Reshaped += Refit;
+    }
+
+    /// <summary>
+    /// The clock lies on the background canvas, whose status section lies under the cards; it is drawn among the deck's
+    /// cards, over them and under the effects that play there, so that a clock at a played card is seen.
+    /// </summary>
+    void PlaceClock()
+    {
+        TableBase.Instance.UiBg.Add(pokerClock);
+        (pokerClock.DrawnAmong, pokerClock.SortingOrder) = (TableBase.Instance.Deck, AnimManager.AboveTiles - 1);
+        (pokerClock.Visible, pokerClock.Position) = (false, PokerSeat.ClockOf(DeckPos.Down));
     }
 
     protected override void OnDestroy()
