@@ -835,18 +835,23 @@ public sealed class PokerTableJourneys : IDisposable
 
     // A desk that starts in place of another, as when the player is brought back into the room, leaves the counts of cards
     // left and the bottom cards until its first deal or snapshot; the cards of the last desk are gone, and so are their lists.
+    // It starts once the frame in which the table opened is over: a message heard before then is dropped.
     [Fact]
-    public void A_new_desk_keeps_the_counts_of_the_last_until_its_first_deal()
+    public void A_new_desk_starts_after_its_frame_and_keeps_the_counts_of_the_last_until_its_first_deal()
     {
         Deal(801, [69, 62, 65, 66, 67], "345");
-        var (bottom, left, hand) = (0, 0, -1);
+        var wild = Wire.Encode(new LMsgS2CBoadCastLaiZi { m_laiZi = 5 });
         player.Do(() =>
         {
             UtilTable.EnterTable(Velmorra.Client.Rules.Game.GameType.Poker);
-            var info = TableMem.PokerCardsInfo;
-            (bottom, left, hand) = (info.dipais.Length, info.lastCardNums[DeckPos.Right], info.MyHand.Count);
+            EventManager.DispatchEvent(Net2C_1617.EventKey, wild);
         });
-        Assert.Equal((3, 3, 0), (bottom, left, hand));
+        var info = TableMem.PokerCardsInfo;
+        string Seen() => player.Read(() => $"{info.dipais.Length} {info.lastCardNums[DeckPos.Right]} {info.MyHand.Count} "
+            + $"{TableBase.Instance.Deck.GetScript<PokerTools>()?.laizis.Count} {player.Shown<PokerTile>().Count(card => card.Name == "laizi")}");
+        Assert.Equal("3 3 0 0 0", Seen());
+        player.Do(() => EventManager.DispatchEvent(Net2C_1617.EventKey, wild));
+        Assert.Equal("3 3 0 1 1", Seen());
     }
 
     // The top seat's row lies a unit below the top edge, where the top head's node keeps, and two units left of that node,

@@ -20,8 +20,12 @@ public sealed partial class PokerDesk : Script
     /// <summary>The seat whose turn the clock counts.</summary>
     DeckPos clockSide;
 
-    /// <summary>The desk of the table being shown, if that is a live poker table.</summary>
-    public static PokerDesk? pokerDesk => TableBase.Instance.DeckScript as PokerDesk;
+    /// <summary>
+    /// The desk of the table being shown, if that is a live poker table whose desk has started: what comes before drops.
+    /// </summary>
+    public static PokerDesk? pokerDesk => TableBase.Instance.DeckScript is PokerDesk { started: true } desk ? desk : null;
+
+    bool started;
 
     static PokerCardsInfo Info => TableMem.PokerCardsInfo;
 
@@ -31,12 +35,12 @@ public sealed partial class PokerDesk : Script
 
     static bool isDoudizhuTable => Game.IsDouDiZhuTable(Desk.State);
 
-    // Not left for Start: a snapshot may follow the message that opened the table within the same frame, as it does where the
-    // Coin connection has two turns in a frame, and would be lost. The counters of the
-    // cards' state are left as they are until the first deal or snapshot clears the desk; only its lists of cards are
-    // emptied, since the cards that they name went with the last desk.
-    protected override void Awake()
+    // It starts at the end of the frame in which the table opened, before the next message comes. The counters of the cards'
+    // state are left as they are until the first deal or snapshot clears the desk; only its lists of cards are emptied,
+    // since the cards that they name went with the last desk.
+    protected override void Start()
     {
+        started = true;
         Node.Attach(deckTools);
         FitToScreen();
         PlaceClock();
@@ -60,7 +64,8 @@ public sealed partial class PokerDesk : Script
     protected override void OnDestroy()
     {
         App.Current.Reshaped -= Refit;
-        deckTools.Destroy();
+        if (started)
+            deckTools.Destroy();
         Destory();
     }
 
