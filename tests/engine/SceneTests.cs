@@ -47,6 +47,41 @@ public sealed class SceneTests : IDisposable
         Assert.Equal("c e a b d", string.Join(' ', parent.Descendants().Select(node => node.Name)));
     }
 
+    // A node drawn among another's children keeps its parent's place and visibility, and is drawn by its order among them:
+    // here over the host's lower patch and under its upper one, though its parent is drawn before the host.
+    [Fact]
+    public void A_node_drawn_among_another_nodes_children_is_drawn_there_by_its_order()
+    {
+        static Sprite Patch(string name, SKColor color, int order) =>
+            new Sprite(new Picture(40, 40, canvas => canvas.Clear(color))).Named(name).Ordered(order);
+        var (back, front) = (Layer.Add(Space.Canvas("back")), Layer.Add(Space.Canvas("front")));
+        var (under, over) = (front.Add(Patch("under", SKColors.Red, 0)), front.Add(Patch("over", SKColors.Blue, 10)));
+        var guest = back.Add(Patch("guest", SKColors.Lime, 5));
+        guest.DrawnAmong = front;
+        back.Position = guest.Position = Vector2.Zero;
+        player.Step();
+        var middle = (X: (int)guest.ScreenBounds.MidX, Y: (int)guest.ScreenBounds.MidY);
+        SKColor Seen()
+        {
+            using var shot = SKBitmap.Decode(player.Screenshot());
+            return shot.GetPixel(middle.X, middle.Y);
+        }
+
+        Assert.Equal("back front under guest over", string.Join(' ', Layer.Descendants().Select(node => node.Name)));
+        Assert.Equal(["guest"], back.Descendants().Select(node => node.Name));
+        Assert.Equal(["under", "over"], front.Descendants().Select(node => node.Name));
+        Assert.Equal(SKColors.Blue, Seen());
+        over.Visible = false;
+        Assert.Equal(SKColors.Lime, Seen());
+        back.Visible = false;
+        Assert.Equal((SKColors.Red, "front under"), (Seen(), string.Join(' ', Layer.Descendants(visibleOnly: true).Select(node => node.Name))));
+        (back.Visible, guest.DrawnAmong) = (true, null);
+        Assert.Equal(SKColors.Red, Seen());
+        guest.DrawnAmong = front;
+        guest.Destroy();
+        Assert.Equal("back front under over", string.Join(' ', Layer.Descendants().Select(node => node.Name)));
+    }
+
     [Fact]
     public void Timers_routines_and_tweens_end_with_their_owner_or_when_cancelled()
     {

@@ -270,5 +270,5 @@ public sealed class ReturnClockJourneys
     }
 
     static int PokerCount() =>
-        int.Parse(((Label)TableBase.Instance.UiBgFront.Children.OfType<PokerClock>().Single().Find("countNum")!).Text);
+        int.Parse(((Label)TableBase.Instance.UiBg.Children.OfType<PokerClock>().Single().Find("countNum")!).Text);
 }

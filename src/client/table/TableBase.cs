@@ -4,14 +4,13 @@ namespace Velmorra.Client.Table;
 
 /// <summary>
 /// The table screen. It is built once and switched on and off; only the deck and the middle section change from table to
-/// table. From back to front: the cloth, <see cref="UiBg"/>, the <see cref="Deck"/>, <see cref="UiBgFront"/>, heads, status
-/// bar and pop-ups.
+/// table. From back to front: the cloth, <see cref="UiBg"/>, the <see cref="Deck"/>, heads, status bar and pop-ups.
 /// </summary>
 public sealed class TableBase : Singleton<TableBase>
 {
     public readonly Sprite Cloth = new Sprite(Cloths.Green).Named("Sp_Table");
 
-    /// <summary>Canvas units, under the tiles and cards.</summary>
+    /// <summary>Canvas units, under the tiles and cards; what it holds may be drawn among them.</summary>
     public readonly Space UiBg = Space.Canvas("UI_Bg");
 
     /// <summary>Holds the status bar's middle section, in <see cref="UiBg"/>.</summary>
@@ -19,12 +18,6 @@ public sealed class TableBase : Singleton<TableBase>
 
     /// <summary>World units: the tiles or cards.</summary>
     public readonly Space Deck = Space.World("Mahjong_Deck");
-
-    /// <summary>
-    /// The front of <see cref="UiBg"/>, in the same place and units, over the tiles and cards: the turn clock, which stands at
-    /// the first card that the seat to play played last.
-    /// </summary>
-    public readonly Space UiBgFront = Space.Canvas("UI_Bg_Front");
 
     /// <summary>Canvas units, over the tiles and cards.</summary>
     public readonly Space UiTable = Space.Canvas("UI_Table");
@@ -45,7 +38,7 @@ public sealed class TableBase : Singleton<TableBase>
     public TableBase()
     {
         UiBg.Add(StatusNode);
-        table.AddRange([Cloth, UiBg, Deck, UiBgFront]);
+        table.AddRange([Cloth, UiBg, Deck]);
         // On a window of another shape the table fits to it, and shows beside the screen as far as the window reaches.
         table.Dock = new(Align.Center, Align.Center, 0, ToWindow: true);
         UiTable.AddRange([Heads, Status, Pop]);

@@ -11,6 +11,9 @@ namespace Velmorra.Engine;
 sealed class TreeWalk(Renderer renderer, TextureCache textures, Occlusion occlusion)
 {
     readonly List<int> openClips = [];
+
+    /// <summary>What is drawn among another node's children, with the state of its parent, kept until that node comes.</summary>
+    readonly Dictionary<Node, State> guests = [];
     List<Op> ops = [];
     State state;
     float screenScale;
@@ -45,6 +48,7 @@ sealed class TreeWalk(Renderer renderer, TextureCache textures, Occlusion occlus
         visiting = null;
         ops.Clear();
         openClips.Clear();
+        guests.Clear();
         occlusion.Begin(passHidden);
         damage?.BeginFrame();
         try
@@ -134,11 +138,19 @@ sealed class TreeWalk(Renderer renderer, TextureCache textures, Occlusion occlus
             BeginClip(node);
         node.Paint(renderer);
         damage?.EndOwnPaint(marks!);
-        if (node.HasChildren)
+        if (node.HasChildren || node.HasGuests)
         {
-            var children = node.DrawOrder;
+            var children = node.DrawOrderWithGuests;
             for (var i = 0; i < children.Count; i++)
-                Visit(children[i]);
+            {
+                var child = children[i];
+                if (child.Parent != node)
+                    VisitGuest(child);
+                else if (child.DrawnAmong is not null)
+                    guests[child] = state;
+                else
+                    Visit(child);
+            }
         }
         recording = marks;
         if (marks is not null)
@@ -149,6 +161,17 @@ sealed class TreeWalk(Renderer renderer, TextureCache textures, Occlusion occlus
         damage?.End(marks!);
         state = outer;
         visiting = outerNode;
+    }
+
+    /// <summary>Draws a node among the children of another, as its own parent would have, if that has been drawn.</summary>
+    void VisitGuest(Node guest)
+    {
+        if (!guests.Remove(guest, out var placed))
+            return;
+        var host = state;
+        state = placed;
+        Visit(guest);
+        state = host;
     }
 
     void BeginClip(Node node)

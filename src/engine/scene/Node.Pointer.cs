@@ -37,7 +37,7 @@ public partial class Node
     /// <summary>The frontmost touchable node under a point given in the parent's box.</summary>
     internal Node? HitTest(Vector2 inParent)
     {
-        if (!Visible || IgnoresPointer || !Matrix3x2.Invert(Transform(), out var inverse))
+        if (!Visible || IgnoresPointer || DrawnAmong is not null || !Matrix3x2.Invert(Transform(), out var inverse))
             return null;
         var local = Vector2.Transform(inParent, inverse);
         var inside = Contains(local);

@@ -11,6 +11,9 @@ public partial class Node(string name = "") : IEnumerable<Node>
     readonly List<Node> children = [];
     readonly List<Node> drawOrder = [];
     List<Script>? scripts;
+
+    /// <summary>The nodes of other parents that are drawn among its children, and the order of both together.</summary>
+    List<Node>? guests, withGuests;
     bool orderIsStale;
 
     /// <summary>The parent, if it is a space: kept, since every frame asks.</summary>
@@ -57,6 +60,25 @@ public partial class Node(string name = "") : IEnumerable<Node>
         {
             if (Change(ref field, value) && Parent is not null)
                 Parent.orderIsStale = true;
+        }
+    }
+
+    /// <summary>
+    /// Draws it and all that it holds among the children of that node, by its <see cref="SortingOrder"/> there, as a canvas
+    /// with a sorting of its own would, rather than among its siblings. It keeps its parent's place, units, look and
+    /// visibility. That node is to be drawn after the parent; the pointer passes through what is drawn this way.
+    /// </summary>
+    public Node? DrawnAmong
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field?.guests!.Remove(this);
+            field = value;
+            if (value is not null)
+                (value.guests ??= []).Add(this);
         }
     }
 
@@ -127,6 +149,9 @@ public partial class Node(string name = "") : IEnumerable<Node>
             script.Destroy();
         DestroyChildren();
         OnDestroy();
+        DrawnAmong = null;
+        while (guests is [var guest, ..])
+            guest.DrawnAmong = null;
         Parent?.Release(this);
         Destroyed?.Invoke();
     }
@@ -146,11 +171,14 @@ public partial class Node(string name = "") : IEnumerable<Node>
     /// <summary>Follows child names separated by slashes.</summary>
     public Node? Find(string path) => path.Split('/').Aggregate((Node?)this, (node, step) => node?.Child(step));
 
-    /// <summary>Everything below this node, from back to front.</summary>
+    /// <summary>
+    /// Everything below this node, from back to front: what is <see cref="DrawnAmong"/> another node below it comes where that
+    /// node draws it.
+    /// </summary>
     public IEnumerable<Node> Descendants(bool visibleOnly = false)
     {
         var found = new List<Node>();
-        Collect(found, visibleOnly);
+        Collect(found, visibleOnly, this);
         return found;
     }
 
@@ -194,16 +222,57 @@ public partial class Node(string name = "") : IEnumerable<Node>
         InvalidateLayout();
     }
 
-    void Collect(List<Node> found, bool visibleOnly)
+    void Collect(List<Node> found, bool visibleOnly, Node top)
     {
-        foreach (var child in DrawOrder)
+        foreach (var child in DrawOrderWithGuests)
         {
-            if (visibleOnly && !child.Visible)
+            // Each comes once: where it is drawn, if that is among what is collected, else in its own place.
+            var here = child.Parent == this
+                ? child.DrawnAmong?.IsInside(top) != true
+                : child.IsInside(top) && (!visibleOnly || child.Parent!.IsVisibleUpTo(top));
+            if (!here || visibleOnly && !child.Visible)
                 continue;
             found.Add(child);
-            child.Collect(found, visibleOnly);
+            child.Collect(found, visibleOnly, top);
         }
     }
+
+    bool IsVisibleUpTo(Node top)
+    {
+        for (var node = this; node is not null && node != top; node = node.Parent)
+        {
+            if (!node.Visible)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The children from back to front, with the nodes <see cref="DrawnAmong"/> them by their orders; a child that is drawn
+    /// among another node's children is still in it, to be passed over.
+    /// </summary>
+    internal List<Node> DrawOrderWithGuests
+    {
+        get
+        {
+            var order = DrawOrder;
+            if (guests is not { Count: > 0 })
+                return order;
+            withGuests ??= [];
+            withGuests.Clear();
+            withGuests.AddRange(order);
+            foreach (var guest in guests)
+            {
+                var at = withGuests.Count;
+                while (at > 0 && DrawsAfter(withGuests[at - 1], guest))
+                    at--;
+                withGuests.Insert(at, guest);
+            }
+            return withGuests;
+        }
+    }
+
+    internal bool HasGuests => guests is { Count: > 0 };
 
     void SyncScripts()
     {

@@ -54,7 +54,7 @@ public sealed class PokerReturnJourneys
         player.Until(() => player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count > asked, "the trustee's request", seconds: 5);
     }
 
-    static int Count() => int.Parse(TableBase.Instance.UiBgFront.Children.OfType<PokerClock>().Single().Find("countNum") is Label label
+    static int Count() => int.Parse(TableBase.Instance.UiBg.Children.OfType<PokerClock>().Single().Find("countNum") is Label label
         ? label.Text
         : "");
 

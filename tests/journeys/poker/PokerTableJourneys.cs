@@ -174,7 +174,8 @@ public sealed class PokerTableJourneys : IDisposable
     [Fact]
     public void A_message_that_does_not_fit_the_desk_changes_nothing()
     {
-        Deal(801, [], "3456789").ExpectError("MessagePackSerializationException: The body is not a Hall.LMsgS2CSeeCards");
+        Deal(801, [], "3456789").ExpectError("MessagePackSerializationException: The body is not a Hall.LMsgS2CSeeCards")
+            .ExpectError("MessagePackSerializationException: The body is not a Hall.LMsgS2CPlayStartPoker");
         var info = TableMem.PokerCardsInfo;
         string Table() => player.Read(() => string.Join(" | ",
             Write(Hand.Select(card => card.pokerValue)), Selected, string.Join(' ', Buttons),
@@ -188,12 +189,10 @@ public sealed class PokerTableJourneys : IDisposable
             (1601, new LMsgS2COutCardPoker { m_flag = 1, m_time = 9, m_array = [Parse("55"), new object[] { "x" }] }),
             (1603, new LMsgS2CUserPlayPoker { m_pos = 5, m_card = Parse("4") }),
             (1603, new LMsgS2CUserPlayPoker { m_card = null! }),
-            (1603, new LMsgS2CUserPlayPoker { m_pos = 1, m_card = [-7] }),
             (1606, new LMsgS2CAskDiZhu { m_pos = -1, m_subType = 2 }),
             (1608, new LMsgS2CAnsDiZhu { m_pos = 4, m_yaobu = 1 }),
             (1609, new LMsgS2CWhoIsDiZhu { m_LeftCard = null! }),
             (1609, new LMsgS2CWhoIsDiZhu { m_pos = 3, m_LeftCard = Parse("2") }),
-            (1617, new LMsgS2CBoadCastLaiZi { m_laiZi = 14 }),
             (1623, new LMsgS2CDaoLaOper { m_pos = 6 }),
             (1622, new Dictionary<string, object> { ["m_msgId"] = 1622, ["m_seeRet"] = 1, ["m_isMust"] = 5 }),
         ];
@@ -202,6 +201,15 @@ public sealed class PokerTableJourneys : IDisposable
         // A body that cannot be read is an error, as it is for every other message.
         Assert.Contains(player.Log,
             line => line.Contains("ERROR MessagePack.MessagePackSerializationException: The body is not a Hall.LMsgS2CSeeCards"));
+
+        // A play of a value that is no card is shown all the same, and so is a wild rank that no card has.
+        var right = player.Read(() => UtilTable.GetDeckPosBySeatIdx(1));
+        player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = 1, m_card = [-7] }).Receives(1617, new LMsgS2CBoadCastLaiZi { m_laiZi = 14 });
+        Assert.Equal((1, 6, true, 1), player.Read(() => (info.outCardsDict[right].Count, info.lastCardNums[right],
+            TableBase.Instance.Deck.GetScript<PokerTools>()!.laizis.Contains(14), player.Shown<PokerTile>().Count(card => card.Name == "laizi"))));
+        // A deal clears the desk before its body is read, also when that cannot be read.
+        player.Receives(1600, new Dictionary<string, object> { ["m_msgId"] = 1600, ["m_card"] = "3456789" });
+        Assert.Equal((0, 0, 0), player.Read(() => (Hand.Count, info.outCardsDict[right].Count, player.Shown<PokerTile>().Count())));
 
         // A deal is laid out even with a value that is no card, and a snapshot clears the desk whatever it holds, even
         // one that it cannot show.
@@ -290,6 +298,9 @@ public sealed class PokerTableJourneys : IDisposable
         player.Receives(1603, new LMsgS2CUserPlayPoker { m_type = 2, m_card = Parse("KK") }).Hears("dui13");
 
         Assert.Equal(mayPayForAll, player.Receives(1601, new LMsgS2COutCardPoker { m_pos = 1, m_last = 1 }).CanSee("小心放走包赔"));
+        // A seat that the desk does not have warns all the same, though its clock has nowhere to stand.
+        player.Until(() => !player.CanSee("小心放走包赔"), seconds: 10);
+        Assert.Equal(mayPayForAll, player.Receives(1601, new LMsgS2COutCardPoker { m_pos = 5, m_last = 1 }).CanSee("小心放走包赔"));
     }
 
     /// <summary>A new hand and each played row are laid at once, in full view, with no glide towards their places.</summary>
@@ -795,6 +806,52 @@ public sealed class PokerTableJourneys : IDisposable
             player.Screenshot(width, height);
             AssertClear($"{width}x{height}");
         }
+    }
+
+    // The clock lies on the background canvas beside the status section, yet it is drawn over the cards that the seat to
+    // play played last, and a play's effect in the middle of the deck is drawn over it; the status section stays under the
+    // cards.
+    [Fact]
+    public void The_clock_is_drawn_over_the_cards_and_under_the_effects_on_the_background_canvas()
+    {
+        Deal(811, [400, 404, 407, 409, 401, 402, 403, 83], "345");
+        player.Receives(1611, new LMsgS2CDeskStatePoker
+        {
+            m_state = 2, m_card = Parse("345"), m_cardNum = [3, 5, 2, 3], m_dipai = [18, 22, 26], m_out2 = Parse("TTJJQQKKAA"),
+        }).Wait(1);
+        var top = player.Read(() => Enumerable.Range(0, 4).Single(seat => UtilTable.GetDeckPosBySeatIdx(seat) == DeckPos.Up));
+        player.Receives(1601, new LMsgS2COutCardPoker { m_pos = top, m_time = 15, m_flag = 1 });
+        player.Do(() => EventManager.DispatchEvent(Animations.Anim_poker_outcard, 14, DeckPos.Down));
+
+        var (clock, drawn, upRow, section) = player.Read(() => (player.App.World.Find("Table/UI_Bg/PokerClock"),
+            player.App.Root.Descendants(visibleOnly: true).ToList(), TableMem.PokerCardsInfo.outCardsDict[DeckPos.Up],
+            player.App.World.Find("Table/UI_Bg/Node_Status")));
+        var effect = Assert.Single(drawn.OfType<EffectNode>());
+        Assert.True(clock is PokerClock { Visible: true } && section is not null);
+        Assert.Equal(10, upRow.Count);
+        Assert.All(upRow, card => Assert.InRange(drawn.IndexOf(card), drawn.IndexOf(section!) + 1, drawn.IndexOf(clock!) - 1));
+        Assert.True(drawn.IndexOf(clock!) < drawn.IndexOf(effect), "the clock is drawn over the effect");
+    }
+
+    // A desk that starts in place of another, as when the player is brought back into the room, leaves the counts of cards
+    // left and the bottom cards until its first deal or snapshot; the cards of the last desk are gone, and so are their lists.
+    // It starts once the frame in which the table opened is over: a message heard before then is dropped.
+    [Fact]
+    public void A_new_desk_starts_after_its_frame_and_keeps_the_counts_of_the_last_until_its_first_deal()
+    {
+        Deal(801, [69, 62, 65, 66, 67], "345");
+        var wild = Wire.Encode(new LMsgS2CBoadCastLaiZi { m_laiZi = 5 });
+        player.Do(() =>
+        {
+            UtilTable.EnterTable(Velmorra.Client.Rules.Game.GameType.Poker);
+            EventManager.DispatchEvent(Net2C_1617.EventKey, wild);
+        });
+        var info = TableMem.PokerCardsInfo;
+        string Seen() => player.Read(() => $"{info.dipais.Length} {info.lastCardNums[DeckPos.Right]} {info.MyHand.Count} "
+            + $"{TableBase.Instance.Deck.GetScript<PokerTools>()?.laizis.Count} {player.Shown<PokerTile>().Count(card => card.Name == "laizi")}");
+        Assert.Equal("3 3 0 0 0", Seen());
+        player.Do(() => EventManager.DispatchEvent(Net2C_1617.EventKey, wild));
+        Assert.Equal("3 3 0 1 1", Seen());
     }
 
     // The top seat's row lies a unit below the top edge, where the top head's node keeps, and two units left of that node,

@@ -5,7 +5,10 @@ namespace Velmorra.Client.Art;
 /// <summary>Plays the effects that the tables ask for through the events of <see cref="Animations"/>.</summary>
 public sealed class AnimManager : Singleton<AnimManager>
 {
-    const int AboveTiles = 1000, ArrowOrder = 299, Spring = 3;
+    /// <summary>The order of the effects among the tiles or cards of the deck: over them all.</summary>
+    public const int AboveTiles = 1000;
+
+    const int ArrowOrder = 299, Spring = 3;
     const float DiceSeconds = 1;
 
     public AnimManager() => new AnimProxy().StartListen();

@@ -32,11 +32,17 @@ public sealed class PokerCardsInfo
     public IEnumerable<PokerTile> Selected => MyHand.Where(card => card.IsPokerSelected());
 
     /// <summary>Forgets the cards. The stakes stay until a message sets them.</summary>
-    public void Clear()
+    /// <summary>Empties the lists of cards, whose cards are gone, and keeps the counters.</summary>
+    public void ForgetCards()
     {
         foreach (var cards in handCardsDict.Values.Concat(outCardsDict.Values))
             cards.Clear();
         tipsCards.Clear();
+    }
+
+    public void Clear()
+    {
+        ForgetCards();
         dipais = [];
         lastCardNums = BySide(() => 0);
     }

@@ -20,8 +20,12 @@ public sealed partial class PokerDesk : Script
     /// <summary>The seat whose turn the clock counts.</summary>
     DeckPos clockSide;
 
-    /// <summary>The desk of the table being shown, if that is a live poker table.</summary>
-    public static PokerDesk? pokerDesk => TableBase.Instance.DeckScript as PokerDesk;
+    /// <summary>
+    /// The desk of the table being shown, if that is a live poker table whose desk has started: what comes before drops.
+    /// </summary>
+    public static PokerDesk? pokerDesk => TableBase.Instance.DeckScript is PokerDesk { started: true } desk ? desk : null;
+
+    bool started;
 
     static PokerCardsInfo Info => TableMem.PokerCardsInfo;
 
@@ -31,21 +35,37 @@ public sealed partial class PokerDesk : Script
 
     static bool isDoudizhuTable => Game.IsDouDiZhuTable(Desk.State);
 
-    // Not left for Start: a snapshot may follow the message that opened the table within the same frame.
-    protected override void Awake()
+    // It starts at the end of the frame in which the table opened, before the next message comes. The counters of the cards'
+    // state are left as they are until the first deal or snapshot clears the desk; only its lists of cards are emptied,
+    // since the cards that they name went with the last desk.
+    protected override void Start()
     {
+        started = true;
         Node.Attach(deckTools);
         FitToScreen();
-        TableBase.Instance.UiBgFront.Add(pokerClock);
-        ClearDesk();
+        PlaceClock();
+        Info.ForgetCards();
+        Node.Add(new HandTouch(this, deckTools));
         EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
         App.Current.Reshaped += Refit;
+    }
+
+    /// <summary>
+    /// The clock lies on the background canvas, whose status section lies under the cards; it is drawn among the deck's
+    /// cards, over them and under the effects that play there, so that a clock at a played card is seen.
+    /// </summary>
+    void PlaceClock()
+    {
+        TableBase.Instance.UiBg.Add(pokerClock);
+        (pokerClock.DrawnAmong, pokerClock.SortingOrder) = (TableBase.Instance.Deck, AnimManager.AboveTiles - 1);
+        (pokerClock.Visible, pokerClock.Position) = (false, PokerSeat.ClockOf(DeckPos.Down));
     }
 
     protected override void OnDestroy()
     {
         App.Current.Reshaped -= Refit;
-        deckTools.Destroy();
+        if (started)
+            deckTools.Destroy();
         Destory();
     }
 
@@ -124,7 +144,14 @@ public sealed partial class PokerDesk : Script
     {
         var isOwn = turn.m_pos == Desk.MyPos;
         var tips = isOwn ? ReadTips(turn.m_array) : [];
-        if (!Fits(turn, IsSeat(turn.m_pos) && tips is not null))
+        if (!isOwn && !IsSeat(turn.m_pos))
+        {
+            // A seat that the desk does not have still warns of its last card, but has no place for the clock.
+            WarnOfLastCard(turn);
+            Fits(turn, false);
+            return;
+        }
+        if (!Fits(turn, tips is not null))
             return;
         if (isOwn)
         {
@@ -133,15 +160,21 @@ public sealed partial class PokerDesk : Script
             Info.tipsCards.AddRange(tips!.Select(FindInHand));
             deckTools.ShowOperateOutPanel(turn);
         }
-        else if (turn.m_last == 1 && Desk.MaxPlayer >= 3 && !isDoudizhuTable)
+        else
         {
-            UIUtils.ShowToast("小心放走包赔");
+            WarnOfLastCard(turn);
         }
         ShowClock(turn.m_time, turn.m_pos);
         deckTools.HiddenOperateAnimation(turn.m_pos);
         if (TableType.IsErRenDouDiZhu(Desk.State))
             ShowRangPai(turn);
         deckTools.CheckBtnStatus();
+    }
+
+    static void WarnOfLastCard(LMsgS2COutCardPoker turn)
+    {
+        if (turn.m_last == 1 && Desk.MaxPlayer >= 3 && !isDoudizhuTable)
+            UIUtils.ShowToast("小心放走包赔");
     }
 
     /// <summary>The offered plays as card values; null if one of them is no list of cards. A nil list offers nothing.</summary>
@@ -173,7 +206,7 @@ public sealed partial class PokerDesk : Script
     void OnAnswer(LMsgS2CUserPlayPoker answer)
     {
         var isPass = answer.m_flag == (int)TurnAnswer.Pass;
-        if (!Fits(answer, answer.m_errorCode != 0 || (IsSeat(answer.m_pos) && (isPass || AreCards(answer.m_card)))))
+        if (!Fits(answer, answer.m_errorCode != 0 || (IsSeat(answer.m_pos) && (isPass || answer.m_card is not null))))
             return;
         if (answer.m_errorCode != 0)
         {
@@ -190,7 +223,7 @@ public sealed partial class PokerDesk : Script
             deckTools.HiddenOperateOutPanel();
             return;
         }
-        var cards = answer.m_card;
+        var cards = answer.m_card!;
         deckTools.UpdateLastCardsInfo(answer.m_pos, Info.lastCardNums[side] - cards.Length);
         if (answer.m_flag == (int)TurnAnswer.RangXian)
         {
@@ -224,8 +257,6 @@ public sealed partial class PokerDesk : Script
 
     void OnWildRank(LMsgS2CBoadCastLaiZi wild)
     {
-        if (!Fits(wild, IsWildRank(wild.m_laiZi)))
-            return;
         deckTools.laizis.Add(wild.m_laiZi);
         foreach (var card in Hand.Where(card => card.tileValue == wild.m_laiZi))
             card.SetLaizi();
@@ -274,13 +305,8 @@ public sealed partial class PokerDesk : Script
 
     static bool IsSeat(int pos) => pos >= 0 && pos < Math.Min(Desk.MaxPlayer, 4);
 
-    static bool AreCards(int[]? values) => values?.All(value => value >= 0) == true;
-
     /// <summary>Bottom cards that are still hidden travel as <see cref="PokerCardsInfo.FaceDown"/>.</summary>
     static bool AreBottomCards(int[]? values) => values?.All(value => value >= PokerCardsInfo.FaceDown) == true;
-
-    /// <summary>A rank as the server names a wild one: 1 the ace, 2 the two, 3 to 13 three to king.</summary>
-    static bool IsWildRank(int rank) => rank is >= 1 and <= 13;
 
     static void RefreshDiPaiInfo() => TableBase.Instance.Status.RefreshDiPaiInfo();
 
@@ -299,7 +325,8 @@ public sealed partial class PokerDesk : Script
 
         public PokerDeskProxy()
         {
-            On(new Net2C_1600(), deal => pokerDesk?.OnDeal(deal));
+            // A deal clears the desk before its body is read, so that one which cannot be read leaves an empty desk.
+            On(new Net2C_1600(), deal => pokerDesk?.OnDeal(deal), unread: () => pokerDesk?.ClearDesk());
             On(new Net2C_1601(), turn => pokerDesk?.OnTurn(turn));
             On(new Net2C_1611(), snapshot => pokerDesk?.OnSnapshot(snapshot));
             On(new Net2C_1603(), answer => pokerDesk?.OnAnswer(answer));
