@@ -115,6 +115,18 @@ public sealed class App : IDisposable
     public long TextureBytes => renderer.Textures.Bytes;
 
     /// <summary>
+    /// Whether each picture's pixels painted from now on note who asked for them, for <see cref="DescribeTextures"/>: for
+    /// finding what holds memory, since it costs a stack trace for each. Set from any thread.
+    /// </summary>
+    public bool TellsTextureMakers { get => renderer.Textures.TellsMakers; set => renderer.Textures.TellsMakers = value; }
+
+    /// <summary>
+    /// A line for each picture's pixels that are kept painted, the largest first: see <see cref="TextureCache.Describe"/>. On
+    /// the game's thread.
+    /// </summary>
+    public IReadOnlyList<string> DescribeTextures() => [.. renderer.Textures.Describe()];
+
+    /// <summary>
     /// Lets go of the pictures' pixels that no screen has shown since the last call, or as many calls before this one as
     /// are given, nor the last frame: see <see cref="TextureCache.ForgetUnshown"/>. On the game's thread.
     /// </summary>

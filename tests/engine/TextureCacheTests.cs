@@ -1,7 +1,13 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Velmorra.Tests.Engine;
 
+/// <summary>Tests that read the C allocator's count of the whole process, and so run alone.</summary>
+[CollectionDefinition(nameof(WholeProcessMemory), DisableParallelization = true)]
+public sealed class WholeProcessMemory;
+
+[Collection(nameof(WholeProcessMemory))]
 public sealed class TextureCacheTests : IDisposable
 {
     readonly Player player = new();
@@ -127,6 +133,80 @@ public sealed class TextureCacheTests : IDisposable
         Assert.Equal((textures - 3, bytes - tableBytes - asideBytes - hallBytes),
             (player.App.TextureCount, player.App.TextureBytes));
     }
+
+    [Fact]
+    public void What_is_set_aside_just_before_its_screen_goes_is_not_taken_for_drawn_by_the_next_screens_first_frame()
+    {
+        var (textures, empty) = (player.App.TextureCount, player.App.TextureBytes);
+        var hall = player.App.Windows.Add(new Sprite(new Picture(50, 30, canvas => canvas.DrawColor(SKColors.Crimson))).At(90, 10));
+        Draw(2);
+        var told = 0;
+        player.App.PicturesPainted += () => told++;
+        // Between two frames: a window that may open over the hall is readied, and then the hall gives way to a table, whose
+        // first frame paints all of its pictures.
+        var beforeAside = player.App.TextureBytes;
+        player.App.Prepare(new Node().Sized(60, 60).Backed(new Picture(60, 60, canvas => canvas.DrawColor(SKColors.Gold))));
+        Assert.True(player.App.TextureBytes > beforeAside);
+        player.App.EndPreparedPictures();
+        hall.Destroy();
+        player.App.Windows.Add(new Sprite(new Picture(40, 40, canvas => canvas.DrawColor(SKColors.Navy))).At(0, 0));
+        var beforeTable = player.App.TextureBytes;
+        Draw(1);
+        Assert.Equal(1, told);
+        var tableBytes = player.App.TextureBytes - beforeTable;
+
+        // What the table's frame drew stays; the hall's picture and the window readied over it go.
+        player.App.ForgetCoveredPictures();
+        Assert.Equal((textures + 1, empty + tableBytes), (player.App.TextureCount, player.App.TextureBytes));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pixels_of_a_picture_readied_for_a_window_that_never_opened_go_with_its_texture_without_waiting_for_the_collector(
+        bool stillPainting)
+    {
+        // The C allocator's count is glibc's.
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var begun = new ManualResetEventSlim();
+        using var painting = new ManualResetEventSlim(!stillPainting);
+        // 4000 by 4000 pixels at the screen's scale of a quarter, 64 MB, which the allocator maps as a block of its own.
+        var readied = new Node().Sized(16000, 16000).Backed(new Picture(16000, 16000, canvas =>
+        {
+            begun.Set();
+            painting.Wait();
+            canvas.DrawColor(SKColors.Gold);
+        }));
+        const long Pixels = 4L * 4000 * 4000;
+        var told = 0;
+        player.App.PicturesPainted += () => told++;
+        Draw(1);
+        var (textures, before) = (player.App.TextureCount, (long)Allocator().MappedBytes);
+        player.App.Prepare(readied);
+        Assert.True(begun.Wait(TimeSpan.FromSeconds(20)));
+        // Painted, it is told as a burst.
+        if (!stillPainting)
+            Assert.True(SpinWait.SpinUntil(() => { Draw(1); return told > 0; }, TimeSpan.FromSeconds(20)));
+        Assert.InRange((long)Allocator().MappedBytes - before, Pixels, 2 * Pixels);
+
+        player.App.ForgetUnshownPictures();
+        Draw(2);
+        player.App.ForgetUnshownPictures();
+        painting.Set();
+
+        Assert.Equal(textures, player.App.TextureCount);
+        // Painted, its pixels go at once; still painting, as soon as its painting ends.
+        Assert.True(SpinWait.SpinUntil(() => (long)Allocator().MappedBytes <= before + Pixels / 4,
+            stillPainting ? TimeSpan.FromSeconds(20) : TimeSpan.Zero));
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    readonly record struct Counts(nuint Arena, nuint Blocks, nuint FastBlocks, nuint MappedBlocks, nuint MappedBytes,
+        nuint MostUsed, nuint FastFree, nuint Used, nuint Free, nuint TopFree);
+
+    [DllImport("libc", EntryPoint = "mallinfo2")]
+    static extern Counts Allocator();
 
     /// <summary>Frames that each paint something, as a table with an effect going does.</summary>
     void Draw(int frames)

@@ -32,6 +32,9 @@ sealed class Texture : IDisposable
     /// <summary>Last asked for to be ready for a tree that no frame showed, rather than by a frame.</summary>
     public bool Aside { get; set; }
 
+    /// <summary>When it was made, whether for a tree that no frame showed, and who asked for it; noted only when asked.</summary>
+    public (long Frame, bool Readied, string By)? Maker { get; set; }
+
     public bool IsNew => baking is not null;
 
     /// <summary>Painted, and known to let nothing show through anywhere. Never waits for the painting.</summary>
@@ -111,9 +114,27 @@ sealed class Texture : IDisposable
         return local is not null;
     }
 
+    /// <summary>
+    /// Lets go of its pixels. One that no frame has drawn, as a picture readied for a window that never opened, still holds
+    /// what was painted, or is still painting: a painting that no worker has begun is not begun, and what is painted goes as
+    /// soon as it is, rather than when the collector comes to it. It allocates nothing, as any frame may do it.
+    /// </summary>
     public void Dispose()
     {
+        Interlocked.Exchange(ref gone, 1);
+        Interlocked.Exchange(ref unpainted, null);
+        baking = null;
+        Release();
         image?.Dispose();
+    }
+
+    // Set once it has been let go of, for a worker that is painting it still.
+    int gone;
+
+    void Release()
+    {
+        if (painted.Task.IsCompletedSuccessfully)
+            painted.Task.Result.Dispose();
         Content?.Dispose();
     }
 
@@ -247,6 +268,9 @@ sealed class Texture : IDisposable
         {
             painted.SetException(error);
         }
+        // Let go of while it painted: what it painted goes now. Either this or the letting go sees the other.
+        if (Volatile.Read(ref gone) != 0)
+            Release();
     }
 
     SKImage Bake(Picture picture)

@@ -37,6 +37,27 @@ sealed class TextureCache : IDisposable
 
     public long Bytes => bytes;
 
+    /// <summary>
+    /// Whether each texture made from now on notes who asked for it, for <see cref="Describe()"/>: it costs a stack trace.
+    /// </summary>
+    public bool TellsMakers { get; set; }
+
+    /// <summary>
+    /// A line for each texture held, the largest first: its size, the frames at which it was made and last drawn, whether it is
+    /// set aside, and who asked for it if that was noted.
+    /// </summary>
+    public IEnumerable<string> Describe() =>
+        baked.Values.SelectMany(shelf => shelf).OrderByDescending(texture => texture.Bytes).Select(Describe);
+
+    static string Describe(Texture texture)
+    {
+        var held = FormattableString.Invariant($"{texture.Bytes / 1048576.0,6:F2} MB {texture.Size.Width}x{texture.Size.Height}");
+        var drawn = FormattableString.Invariant($"last drawn at {texture.LastUsed}") + (texture.Aside ? ", set aside" : "");
+        return texture.Maker is (var made, var readied, var by)
+            ? FormattableString.Invariant($"{held}, made at frame {made}{(readied ? " readied" : "")}, {drawn}: {by}")
+            : $"{held}, {drawn}";
+    }
+
     /// <summary>Whether the textures asked for now are for a tree that no frame shows yet, as a window that may open soon.</summary>
     public bool Preparing { get; set; }
 
@@ -57,7 +78,9 @@ sealed class TextureCache : IDisposable
         }
         if (nearest is null || (exact ? nearest.Size != pixels : nearest.Size.Width * 2 < pixels.Width))
             textures.Add(nearest = Bake(picture, box, pixels));
-        nearest.LastUsed = frame;
+        // A texture readied for a tree that no frame shows is not drawn by the frame to come: it counts as kept by the last
+        // frame, so that once it is set aside no longer, it goes with what that frame showed and the next one did not.
+        nearest.LastUsed = Preparing ? Math.Max(nearest.LastUsed, frame - 1) : frame;
         nearest.Aside = Preparing;
         return nearest;
     }
@@ -150,12 +173,20 @@ sealed class TextureCache : IDisposable
         return shelf;
     }
 
+    /// <summary>The game's own calls that asked for a texture, the nearest first, past the walk and this cache.</summary>
+    static string Maker() => string.Join(" < ", new System.Diagnostics.StackTrace().GetFrames()
+        .Select(call => call.GetMethod()).OfType<System.Reflection.MethodBase>()
+        .Where(method => method.DeclaringType is { } type && type != typeof(TextureCache) && type != typeof(TreeWalk))
+        .Take(8).Select(method => $"{method.DeclaringType!.Name}.{method.Name}"));
+
     static int Distance(Texture texture, SKSizeI to) =>
         Math.Abs(texture.Size.Width - to.Width) + Math.Abs(texture.Size.Height - to.Height);
 
     Texture Bake(Picture picture, SKSize box, SKSizeI pixels)
     {
         var texture = new Texture(picture, box, pixels, ++made);
+        if (TellsMakers)
+            texture.Maker = (frame, Preparing, Maker());
         bytes += texture.Bytes;
         burst += texture.Bytes;
         newest = texture;

@@ -18,6 +18,9 @@ static class Memory
         if (MemoryMap.Wanted)
         {
             MemoryMap.Log(window, when);
+            Console.Error.WriteLine($"-- textures: {when}");
+            foreach (var line in window.Read(window.App.DescribeTextures))
+                Console.Error.WriteLine("  " + line);
             if (Environment.GetEnvironmentVariable("VELMORRA_MEMORY_MAP") == "minute")
             {
                 // What the minute's return of memory would leave: for the log only, the figure is taken before it.

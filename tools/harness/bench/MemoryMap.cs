@@ -12,6 +12,9 @@ static unsafe class MemoryMap
 {
     public static bool Wanted => Environment.GetEnvironmentVariable("VELMORRA_MEMORY_MAP") is { Length: > 0 };
 
+    /// <summary>Whether each texture notes who asked for it, which slows painting pictures by a stack trace each.</summary>
+    public static bool TellsMakers => Environment.GetEnvironmentVariable("VELMORRA_MEMORY_MAP") == "makers";
+
     public static void Log(RealWindow window, string when)
     {
         var lines = new List<string> { $"-- memory map: {when}" };

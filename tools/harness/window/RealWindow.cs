@@ -28,7 +28,7 @@ public sealed class RealWindow
     /// </summary>
     /// <remarks>
     /// <c>VELMORRA_PRESENTING</c>, if set, names the <see cref="Presenting"/> of the window, so that a benchmark measures
-    /// one way to the screen against another.
+    /// one way to the screen against another. <c>VELMORRA_MEMORY_MAP=makers</c> has each texture note who asked for it.
     /// </remarks>
     public static T Run<T>(string settings, Func<RealWindow, T> script)
     {
@@ -43,6 +43,7 @@ public sealed class RealWindow
                 if (level == LogLevel.Error)
                     errors.Enqueue(line);
             });
+            game.App.TellsTextureMakers = MemoryMap.TellsMakers;
             using var desktop = new DesktopWindow(game);
             var window = new RealWindow(desktop, errors);
             var playing = Task.Factory.StartNew(() => window.Play(game.WaitForStart(), script), TaskCreationOptions.LongRunning);
