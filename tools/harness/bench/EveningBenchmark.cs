@@ -64,7 +64,11 @@ public sealed class EveningBenchmark : Benchmark
             Math.Max(after.Friend - before.Friend, after.Coin - before.Coin)];
     }
 
-    /// <summary>The friend hall's and then the coin hall's share of a core at rest; ends in the coin hall.</summary>
+    /// <summary>
+    /// The friend hall's and then the coin hall's share of a core at rest; ends in the coin hall. Each is watched with the
+    /// notices that greet the player there put away: the coin hall's first visit brings one of its own, which would
+    /// otherwise be open over it before the evening and not after.
+    /// </summary>
     static (double Friend, double Coin) RestAtHalls(RealWindow window)
     {
         window.Until(() => FriendHallScene.Running is not null);
@@ -72,6 +76,7 @@ public sealed class EveningBenchmark : Benchmark
         var friend = RestBenchmark.Watch(window, Resting).Cpu;
         Press(window, "goldenBtn");
         window.Sees("300万以上");
+        CloseNotices(window);
         return (friend, RestBenchmark.Watch(window, Resting).Cpu);
     }
 
