@@ -61,17 +61,21 @@ public sealed class TableBase : Singleton<TableBase>
 
     public void SetTableUIEnalbe(bool isable) => table.Visible = UiTable.Visible = isable;
 
-    /// <summary>Replaces the deck's script, and removes all that the last one drew.</summary>
+    /// <summary>
+    /// Replaces the deck's script. What the last one drew stays on the deck until a new deal clears it or the table is left.
+    /// </summary>
     public void SetDeck(Script? script)
     {
         DeckScript?.Destroy();
-        Deck.DestroyChildren();
         // Each deck and replay fits the cloth to the window itself, as it starts.
         Cloth.Scale = Vector2.One;
         DeckScript = script;
         if (script is not null)
             Deck.Attach(script);
     }
+
+    /// <summary>Removes all that lies on the deck: the tiles, cards and effects.</summary>
+    public void ClearDeck() => Deck.DestroyChildren();
 }
 
 /// <summary>The looks that follow the player's settings.</summary>

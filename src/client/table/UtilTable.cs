@@ -33,8 +33,18 @@ public static partial class UtilTable
         UtilWatch.ins.EnterClearWatch();
         VideoData.ClearVideoData();
         WindowManager.LoadNativeScene(true);
+        var poker = gameType == Game.GameType.Poker;
+        var sameGame = poker ? Table.DeckScript is PokerDesk : Table.DeckScript is MahjongDeck;
         DestoryScript();
-        Table.SetDeck(gameType == Game.GameType.Poker ? new PokerDesk() : new MahjongDeck());
+        // What the last desk drew stays until the new desk's first deal or snapshot, as when the player is brought back to
+        // the desk. A replay's tiles or cards and those of the other game are no part of this desk: they would lie on a
+        // table that has dealt nothing. They go at once, and no list of the hand names them.
+        if (!sameGame)
+        {
+            Table.ClearDeck();
+            TableMem.PokerCardsInfo.ForgetCards();
+        }
+        Table.SetDeck(poker ? new PokerDesk() : new MahjongDeck());
         Table.SetTableUIEnalbe(true);
         Table.Status.RefreshBase();
         LogOffManager.CheckStatus();
@@ -48,6 +58,9 @@ public static partial class UtilTable
         TableRes.ins.InitRes();
         WindowManager.LoadNativeScene(isWatched);
         DestoryScript();
+        // A replay draws over its own cards alone and, at poker, forgets the cards of the store as it starts: whatever an
+        // earlier replay left on the deck would lie there until the table is left.
+        Table.ClearDeck();
         Table.SetDeck(renderer);
         Table.SetTableUIEnalbe(true);
     }
@@ -58,6 +71,7 @@ public static partial class UtilTable
         Table.Status.ClearMid();
         State.Status = TableStatus.Exit;
         DestoryScript();
+        Table.ClearDeck();
         TableMem.MahjongCardsInfo.Clear();
         TableMem.PlayerInfo.ClearAll();
         TableMem.StatusInfo.Clear();
@@ -69,7 +83,7 @@ public static partial class UtilTable
         Table.SetTableUIEnalbe(false);
     }
 
-    /// <summary>Removes the deck with all that it drew.</summary>
+    /// <summary>Removes the deck, the replay or the poker desk, with their tools. What they drew stays on the deck.</summary>
     public static void DestoryScript() => Table.SetDeck(null);
 
     public static void GameWait()

@@ -62,7 +62,7 @@ public class AnimManagerTests
         Assert.False(TableMem.StatusInfo.IsPlayingAnimation || TableBase.Instance.UiTable.Child("Node_Baozi") is not null);
         // The throw stays on the deck until the deck is cleared.
         Assert.Equal(effect == Animations.Name_Mahjong_Dice, player.Wait(2).Read(() => Deck.OfType<EffectNode>().Any()));
-        player.Do(() => TableBase.Instance.SetDeck(new EmptyDeck()));
+        player.Do(UtilTable.LeaveTable);
         Assert.Empty(Deck);
     }
 

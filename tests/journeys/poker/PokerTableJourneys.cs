@@ -2,6 +2,7 @@ using Hall;
 using SkiaSharp;
 using Velmorra.Client.Art;
 using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 using Velmorra.Client.Table.Poker;
 using Velmorra.LocalServer;
 using Velmorra.LocalServer.Poker;
@@ -833,25 +834,51 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.True(drawn.IndexOf(clock!) < drawn.IndexOf(effect), "the clock is drawn over the effect");
     }
 
-    // A desk that starts in place of another, as when the player is brought back into the room, leaves the counts of cards
-    // left and the bottom cards until its first deal or snapshot; the cards of the last desk are gone, and so are their lists.
-    // It starts once the frame in which the table opened is over: a message heard before then is dropped.
-    [Fact]
-    public void A_new_desk_starts_after_its_frame_and_keeps_the_counts_of_the_last_until_its_first_deal()
+    // A desk that starts in place of another, as when the player is brought back into the room, leaves the last desk's cards
+    // on the table, the hand still to be picked from, and the counts of cards left and the bottom cards, until its first deal
+    // or snapshot clears the desk. It starts once the frame in which the table opened is over: a message heard before then is
+    // dropped.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_desk_starts_after_its_frame_and_keeps_the_cards_and_counts_of_the_last_until_its_first_deal(bool snapshot)
     {
         Deal(801, [69, 62, 65, 66, 67], "345");
+        var right = player.Read(() => Enumerable.Range(0, 3).Single(seat => UtilTable.GetDeckPosBySeatIdx(seat) == DeckPos.Right));
+        player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = right, m_type = 1, m_card = Parse("3") });
+        var info = TableMem.PokerCardsInfo;
+        var last = player.Read(() => (List<PokerTile>)[.. Hand, .. info.outCardsDict[DeckPos.Right]]);
         var wild = Wire.Encode(new LMsgS2CBoadCastLaiZi { m_laiZi = 5 });
         player.Do(() =>
         {
             UtilTable.EnterTable(Velmorra.Client.Rules.Game.GameType.Poker);
             EventManager.DispatchEvent(Net2C_1617.EventKey, wild);
         });
-        var info = TableMem.PokerCardsInfo;
         string Seen() => player.Read(() => $"{info.dipais.Length} {info.lastCardNums[DeckPos.Right]} {info.MyHand.Count} "
-            + $"{TableBase.Instance.Deck.GetScript<PokerTools>()?.laizis.Count} {player.Shown<PokerTile>().Count(card => card.Name == "laizi")}");
-        Assert.Equal("3 3 0 0 0", Seen());
+            + $"{info.outCardsDict[DeckPos.Right].Count} {player.Shown<PokerTile>().Count(last.Contains)} "
+            + $"{TableBase.Instance.Deck.GetScript<PokerTools>()?.laizis.Count} {player.Shown<PokerTile>().Count(card => card.Name == "laizi")} "
+            + $"{TableBase.Instance.Deck.OfType<HandTouch>().Count()}");
+        Assert.Equal("3 2 3 1 4 0 0 1", Seen());
         player.Do(() => EventManager.DispatchEvent(Net2C_1617.EventKey, wild));
-        Assert.Equal("3 3 0 1 1", Seen());
+        Assert.Equal("3 2 3 1 4 1 1 1", Seen());
+        player.Tap(Hand[0].Strip() with { Y = 690 });
+        Assert.Equal(1, Selected.Length);
+
+        if (snapshot)
+            player.Receives(1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = Parse("678"), m_cardNum = [3, 3, 3] });
+        else
+            player.Receives(1600, new LMsgS2CPlayStartPoker { m_card = Parse("678"), m_totalScore = new int[3] });
+        Assert.Equal((0, "678"), player.Read(() => (player.Shown<PokerTile>().Count(last.Contains), Write(Hand.Select(card => card.pokerValue)))));
+        Assert.All(last, card => Assert.True(card.IsGone));
+    }
+
+    // A desk of the other game entered in its place starts from an empty table: the cards are no part of it.
+    [Fact]
+    public void A_mahjong_desk_entered_in_place_of_a_poker_desk_starts_from_an_empty_table()
+    {
+        Deal(801, [69, 62, 65, 66, 67], "345");
+        player.Do(() => UtilTable.EnterTable(Velmorra.Client.Rules.Game.GameType.Majiang)).Step();
+        Assert.Equal((true, 0), player.Read(() => (TableBase.Instance.DeckScript is MahjongDeck, player.Shown<PokerTile>().Count())));
     }
 
     // The top seat's row lies a unit below the top edge, where the top head's node keeps, and two units left of that node,

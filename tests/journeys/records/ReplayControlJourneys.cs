@@ -1,6 +1,7 @@
 using Hall;
 using Velmorra.Client.Records;
 using Velmorra.Client.Table;
+using Velmorra.Client.Table.Poker;
 using Velmorra.LocalServer;
 
 namespace Velmorra.Tests.Journeys;
@@ -273,6 +274,38 @@ public class ReplayControlJourneys
         player.Server.Loop.Run(() => player.Server.Feature<Desks>().Open(account, new() { m_state = XueZhan, m_flag = 1 }));
         player.Step(3).Receives(93, rounds[1].ToVideo()).SettleIn().Wait(10).Find<Button>("readyBtn");
         Assert.Empty(TableBase.Instance.Deck.Descendants());
+    }
+
+    // A recording that comes while another is shown takes its place on an empty table: nothing of the last one stays.
+    [Theory]
+    [InlineData(XueZhan)]
+    [InlineData(801)]
+    public void A_replay_that_takes_the_place_of_another_keeps_nothing_of_it(int playId)
+    {
+        using var player = Player.SignedIn();
+        var rounds = player.PlayedRoom(playId, rounds: 2).Rounds;
+        var last = player.Replay(rounds[0]).Wait(3).Read(() => TableBase.Instance.Deck.Descendants().ToList());
+
+        player.Receives(93, rounds[1].ToVideo()).Sees("2/2");
+
+        Assert.NotEmpty(last);
+        Assert.All(last, node => Assert.True(node.IsGone));
+    }
+
+    // A real desk that opens over a poker replay starts from an empty table, with a hand that names none of the replay's cards.
+    [Fact]
+    public void A_real_poker_desk_that_opens_over_a_replay_starts_from_an_empty_table()
+    {
+        using var player = Player.SignedIn();
+        var account = player.Replay(player.PlayedRoom(801).Rounds[0]).Wait(3).Account;
+        int[] Cards() => player.Read(() =>
+            new[] { TableBase.Instance.Deck.Descendants().Count(node => node is PokerTile), TableMem.PokerCardsInfo.MyHand.Count });
+        Assert.DoesNotContain(0, Cards());
+
+        player.Server.Loop.Run(() => player.Server.Feature<Desks>().Open(account, new() { m_state = 801, m_flag = 1 }));
+        player.Step(3).SettleIn().Wait(10).Find<Button>("readyBtn");
+
+        Assert.Equal([0, 0], Cards());
     }
 
     // A win looks back to the latest draw or plain discard for its tile. A tang's discard is not one: after a peng and a

@@ -31,8 +31,7 @@ public sealed class PokerCardsInfo
     /// <summary>The raised cards of the own hand, in its order.</summary>
     public IEnumerable<PokerTile> Selected => MyHand.Where(card => card.IsPokerSelected());
 
-    /// <summary>Forgets the cards. The stakes stay until a message sets them.</summary>
-    /// <summary>Empties the lists of cards, whose cards are gone, and keeps the counters.</summary>
+    /// <summary>Empties the lists of cards and keeps the counters.</summary>
     public void ForgetCards()
     {
         foreach (var cards in handCardsDict.Values.Concat(outCardsDict.Values))
@@ -40,6 +39,7 @@ public sealed class PokerCardsInfo
         tipsCards.Clear();
     }
 
+    /// <summary>Forgets the cards. The stakes stay until a message sets them.</summary>
     public void Clear()
     {
         ForgetCards();

@@ -35,17 +35,19 @@ public sealed partial class PokerDesk : Script
 
     static bool isDoudizhuTable => Game.IsDouDiZhuTable(Desk.State);
 
-    // It starts at the end of the frame in which the table opened, before the next message comes. The counters of the cards'
-    // state are left as they are until the first deal or snapshot clears the desk; only its lists of cards are emptied,
-    // since the cards that they name went with the last desk.
+    /// <summary>Picks the cards of the own hand; it goes with the desk.</summary>
+    HandTouch? handTouch;
+
+    // It starts at the end of the frame in which the table opened, before the next message comes. The cards of a desk that
+    // it takes the place of, and the state of the cards, stay as they are until its first deal or snapshot clears the desk:
+    // the hand can still be picked from.
     protected override void Start()
     {
         started = true;
         Node.Attach(deckTools);
         FitToScreen();
         PlaceClock();
-        Info.ForgetCards();
-        Node.Add(new HandTouch(this, deckTools));
+        AddHandTouch();
         EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
         App.Current.Reshaped += Refit;
     }
@@ -66,8 +68,11 @@ public sealed partial class PokerDesk : Script
         App.Current.Reshaped -= Refit;
         if (started)
             deckTools.Destroy();
+        handTouch?.Destroy();
         Destory();
     }
+
+    void AddHandTouch() => handTouch = Node.Add(new HandTouch(this, deckTools));
 
     /// <summary>Takes the turn clock off the table, as the desk goes.</summary>
     public void Destory() => pokerClock.Destroy();
@@ -93,7 +98,7 @@ public sealed partial class PokerDesk : Script
     void ClearDesk()
     {
         Node.DestroyChildren();
-        Node.Add(new HandTouch(this, deckTools));
+        AddHandTouch();
         Info.Clear();
         Info.qiangdizhuNum = 0;
         HideClock();
