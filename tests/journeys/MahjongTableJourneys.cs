@@ -611,6 +611,26 @@ public class MahjongTableJourneys
         Assert.Equal(before, Places());
     }
 
+    // A desk that opens in place of its own, as when the player is brought back to it, keeps the last desk's tiles, and the
+    // lists that name them, until its first deal or snapshot: a window of another shape in between lays them out again with
+    // the rest of the table, and the snapshot takes them all away.
+    [Fact]
+    public void Tiles_of_the_last_desk_follow_the_window_until_the_new_desk_s_snapshot_clears_them()
+    {
+        using var player = Dealt(101, []);
+        var (hand, before) = player.Read(() => (Hand.ToList(), Hand.Select(tile => tile.oriPos.Y).ToList()));
+        player.Do(() => UtilTable.EnterTable(1, Velmorra.Client.Rules.Game.GameType.Majiang)).Step();
+        player.Screenshot(1024, 768);
+        var (listed, after) = player.Read(() => (Hand.ToList(), hand.Select(tile => tile.oriPos.Y).ToList()));
+        Assert.Equal(hand, listed);
+        Assert.All(before.Zip(after), pair => Assert.True(pair.Second < pair.First - 1, $"{pair.First} became {pair.Second}"));
+
+        player.Screenshot(1280, 720);
+        player.Receives(35, Snapshot(4, gangs: 0, discards: 2, wins: 0)).Wait(0.5f);
+        Assert.All(hand, tile => Assert.True(player.Read(() => tile.IsGone)));
+        Assert.Equal(14, player.Read(() => Hand.Count));
+    }
+
     // On a window whose bands beside the screen come to no whole pixel, the table lies about the window's middle, as the heads
     // and the bar over it do: the cloth fills the window, and the right seat's row, a meld and its hand, keeps as far from the
     // right head as on the screen.

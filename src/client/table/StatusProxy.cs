@@ -56,7 +56,7 @@ public sealed class StatusProxy : LiveDeskProxy
         UtilTable.SetAgainGameTimes(msg.m_goonCount);
         TableMem.PlayerInfo.InitData(msg.m_pos, msg.m_ready == 1, msg.m_score);
         Status.SetDeskInfo(msg, isPlayback: false);
-        UtilTable.EnterTable(Game.GetGameType(msg.m_state));
+        UtilTable.EnterTable(msg.m_beginPlay, Game.GetGameType(msg.m_state));
         if (msg.m_beginPlay == 0)
             PopupInfo.ShowWinEntrust(msg.m_opOutTime, msg.m_deskId);
         if (msg.m_teamID > 0)
@@ -131,6 +131,7 @@ public sealed class StatusProxy : LiveDeskProxy
     static void OnRoundInfo(LMsgS2CVipInfo msg)
     {
         Status.SetRoundInfo(msg);
+        // A list sent as nil keeps the desk's own: every reader of the desk's options takes a list, none takes nothing.
         Status.SetPlayType(msg.m_playtype ?? TableMem.Desk.PlayTypeList);
         Bar.RefreshRoundInfo();
     }

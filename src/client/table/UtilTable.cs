@@ -27,42 +27,60 @@ public static partial class UtilTable
     public static bool IsAgainGame() => State.AgainGameTimes != 0;
 
     /// <summary>Opens the table for a seated player, in place of whatever is shown.</summary>
-    public static void EnterTable(Game.GameType gameType)
+    /// <param name="beginPlay">The begin-play flag of the into-desk message; the table opens alike whatever it is.</param>
+    /// <param name="gameType">Mahjong gets the mahjong deck and poker the poker desk; any other game gets none.</param>
+    public static void EnterTable(int beginPlay, Game.GameType gameType)
     {
         TableRes.ins.InitRes();
         UtilWatch.ins.EnterClearWatch();
         VideoData.ClearVideoData();
         WindowManager.LoadNativeScene(true);
-        var poker = gameType == Game.GameType.Poker;
-        var sameGame = poker ? Table.DeckScript is PokerDesk : Table.DeckScript is MahjongDeck;
+        var sameGame = gameType switch
+        {
+            Game.GameType.Poker => Table.DeckScript is PokerDesk,
+            Game.GameType.Majiang => Table.DeckScript is MahjongDeck,
+            _ => false,
+        };
         DestoryScript();
         // What the last desk drew stays until the new desk's first deal or snapshot, as when the player is brought back to
-        // the desk. A replay's tiles or cards and those of the other game are no part of this desk: they would lie on a
+        // the desk. A replay's tiles or cards and those of another game are no part of this desk: they would lie on a
         // table that has dealt nothing. They go at once, and no list of the hand names them.
         if (!sameGame)
+            ForgetDeck();
+        Table.SetDeck(gameType switch
         {
-            Table.ClearDeck();
-            TableMem.PokerCardsInfo.ForgetCards();
-        }
-        Table.SetDeck(poker ? new PokerDesk() : new MahjongDeck());
+            Game.GameType.Poker => new PokerDesk(),
+            Game.GameType.Majiang => new MahjongDeck(),
+            _ => null,
+        });
         Table.SetTableUIEnalbe(true);
         Table.Status.RefreshBase();
         LogOffManager.CheckStatus();
         Table.Status.SetScoreDetailBtnVisible(ScoreDetailManager.isShowScoreDetailBtnByPlayId(TableMem.Desk.State));
     }
 
-    /// <summary>Opens the table for a recording. A replay only hides the lobby; a spectator leaves it.</summary>
-    /// <param name="renderer">The script that draws the recording's tiles or cards.</param>
-    public static void EnterHistoryTable(Script renderer, bool isWatched)
+    /// <summary>
+    /// Opens the table for the recording shown, with the renderer of its game. A replay only hides the lobby; a spectator
+    /// leaves it.
+    /// </summary>
+    public static void EnterHistoryTable()
     {
         TableRes.ins.InitRes();
-        WindowManager.LoadNativeScene(isWatched);
+        WindowManager.LoadNativeScene(VideoData.IsVideoWatched);
         DestoryScript();
         // A replay draws over its own cards alone and, at poker, forgets the cards of the store as it starts: whatever an
         // earlier replay left on the deck would lie there until the table is left.
-        Table.ClearDeck();
-        Table.SetDeck(renderer);
+        ForgetDeck();
+        Table.SetDeck(Game.IsPokerTable(VideoData.roomState) ? new PokerHistoryReplay() : new HistoryReplay());
         Table.SetTableUIEnalbe(true);
+    }
+
+    /// <summary>Removes all that lies on the deck at once, and the lists of the hands that named it.</summary>
+    static void ForgetDeck()
+    {
+        Table.ClearDeck();
+        TableMem.MahjongCardsInfo.Clear();
+        TableMem.PokerCardsInfo.ForgetCards();
     }
 
     /// <summary>Closes the table. It is the caller who shows the next screen.</summary>

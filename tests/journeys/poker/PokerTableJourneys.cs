@@ -851,7 +851,7 @@ public sealed class PokerTableJourneys : IDisposable
         var wild = Wire.Encode(new LMsgS2CBoadCastLaiZi { m_laiZi = 5 });
         player.Do(() =>
         {
-            UtilTable.EnterTable(Velmorra.Client.Rules.Game.GameType.Poker);
+            UtilTable.EnterTable(1, Velmorra.Client.Rules.Game.GameType.Poker);
             EventManager.DispatchEvent(Net2C_1617.EventKey, wild);
         });
         string Seen() => player.Read(() => $"{info.dipais.Length} {info.lastCardNums[DeckPos.Right]} {info.MyHand.Count} "
@@ -872,13 +872,18 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.All(last, card => Assert.True(card.IsGone));
     }
 
-    // A desk of the other game entered in its place starts from an empty table: the cards are no part of it.
-    [Fact]
-    public void A_mahjong_desk_entered_in_place_of_a_poker_desk_starts_from_an_empty_table()
+    // A desk of another game entered in its place starts from an empty table: the cards are no part of it. Mahjong gets its
+    // deck; a game that is neither mahjong nor poker gets none.
+    [Theory]
+    [InlineData(Velmorra.Client.Rules.Game.GameType.Majiang, "MahjongDeck")]
+    [InlineData(Velmorra.Client.Rules.Game.GameType.ChangPai, "")]
+    [InlineData(Velmorra.Client.Rules.Game.GameType.END, "")]
+    public void A_desk_of_another_game_entered_in_place_of_a_poker_desk_starts_from_an_empty_table(
+        Velmorra.Client.Rules.Game.GameType game, string deck)
     {
         Deal(801, [69, 62, 65, 66, 67], "345");
-        player.Do(() => UtilTable.EnterTable(Velmorra.Client.Rules.Game.GameType.Majiang)).Step();
-        Assert.Equal((true, 0), player.Read(() => (TableBase.Instance.DeckScript is MahjongDeck, player.Shown<PokerTile>().Count())));
+        player.Do(() => UtilTable.EnterTable(0, game)).Step();
+        Assert.Equal((deck, 0), player.Read(() => (TableBase.Instance.DeckScript?.GetType().Name ?? "", player.Shown<PokerTile>().Count())));
     }
 
     // The top seat's row lies a unit below the top edge, where the top head's node keeps, and two units left of that node,

@@ -112,12 +112,9 @@ public abstract class VUserMgr<TUser> : VUserMgr where TUser : VBaseUser
     protected TUser Seat(int pos) => users[pos] ?? throw new KeyNotFoundException($"Seat {pos} is not of this game.");
 }
 
-/// <summary>A game's side of the replay: its renderer, and the events that tell the views.</summary>
+/// <summary>A game's side of the replay: the events that tell the views.</summary>
 public abstract class VBaseHandler
 {
-    /// <summary>The script for the table's deck. It raises <see cref="VideoEvent.E_INIT_FINISH"/> when it starts.</summary>
-    public abstract Script CreateRenderer();
-
     /// <summary>Redraws every seat's played cards.</summary>
     public abstract void VUpdateAllOutCards();
 

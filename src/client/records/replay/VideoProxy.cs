@@ -9,7 +9,7 @@ public sealed class VideoProxy : Proxy
 {
     public VideoProxy()
     {
-        On(E_INTO_DESK, () => UtilTable.EnterHistoryTable(VideoMgr.ins.VHandler.CreateRenderer(), VideoData.IsVideoWatched));
+        On(E_INTO_DESK, UtilTable.EnterHistoryTable);
         On<LMsgS2CVideo>(E_INIT_DESK, InitCanvasGraph);
         On<int>(E_UPDATE_DESK, left => Table.Status.RefreshCurCard(left));
         On<int[]>(E_DING_QUE, suits => Table.Heads.RefreshQueType(suits));

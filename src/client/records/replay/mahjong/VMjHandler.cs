@@ -10,8 +10,6 @@ public sealed class VMjHandler : VBaseHandler
 
     static VMjMgr Seats => VMjMgr.ins;
 
-    public override Script CreateRenderer() => new HistoryReplay();
-
     public override void VUpdateAllOutCards()
     {
         foreach (var seat in VideoData.Seats)

@@ -12,8 +12,6 @@ public sealed class VPokHandler : VBaseHandler
 
     static VPokMgr Seats => VPokMgr.ins;
 
-    public override Script CreateRenderer() => new PokerHistoryReplay();
-
     public override void VUpdateAllOutCards() { }
 
     public override void VUpdateAllCards()

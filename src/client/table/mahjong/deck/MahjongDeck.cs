@@ -113,7 +113,6 @@ public sealed partial class MahjongDeck : Script
     {
         App.Current.Reshaped -= Refit;
         DeckTools.Clear();
-        Cards.Clear();
     }
 
     static DeckPos SideOf(int seat) => DeckTools.GetDeckPosBySeatIdx(seat);
