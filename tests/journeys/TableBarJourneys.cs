@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
+using Velmorra.Client.Table.Poker;
 using Velmorra.LocalServer;
 using static Velmorra.Harness.MahjongScenes;
 using static Velmorra.LocalServer.Poker.PokerCards;
@@ -206,11 +207,11 @@ public class TableBarJourneys
         Assert.Equal("Node_Mid", section!.Name);
 
         if (IsPoker(table))
-            Assert.Single(player.Read(() => TableBase.Instance.UiBg.Descendants().OfType<Velmorra.Client.Table.Poker.PokerClock>().ToList()));
+            Assert.Single(player.Read(() => TableBase.Instance.UiBg.Descendants().OfType<PokerClock>().ToList()));
 
         player.Do(UtilTable.LeaveTable);
         Assert.Equal((0, null), player.Read(() => (node.Children.Count, TableBase.Instance.Status.Section)));
         // The poker desk takes its turn clock with it.
-        Assert.Empty(player.Read(() => TableBase.Instance.UiBg.Descendants().OfType<Velmorra.Client.Table.Poker.PokerClock>().ToList()));
+        Assert.Empty(player.Read(() => TableBase.Instance.UiBg.Descendants().OfType<PokerClock>().ToList()));
     }
 }

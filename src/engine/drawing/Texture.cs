@@ -13,6 +13,9 @@ sealed class Texture : IDisposable
     readonly TaskCompletionSource<SKImage> painted = new(TaskCreationOptions.RunContinuationsAsynchronously);
     Picture? unpainted;
 
+    // Set once it has been let go of, for a worker that is painting it still.
+    int gone;
+
     public Texture(Picture picture, SKSize box, SKSizeI size, long serial)
     {
         (Box, Size, Serial) = (box, size, serial);
@@ -127,9 +130,6 @@ sealed class Texture : IDisposable
         Release();
         image?.Dispose();
     }
-
-    // Set once it has been let go of, for a worker that is painting it still.
-    int gone;
 
     void Release()
     {
