@@ -103,18 +103,48 @@ public sealed class PokerTableJourneys : IDisposable
     {
         Deal(804, [], "3456778K2");
         player.Tap(Hand[8].Strip() with { Y = 550 });
+        SlideThrough(() => player.Do(() => WindowManager.PushWindow<Tooltips>(Priority.BaseFunc, tip => tip.Init("提示"))), 7);
+        Assert.True(player.Read(() => player.App.Input.IsOverWindows));
+        Assert.Equal("38K2", Selected);
+    }
+
+    // A slide held while a deal or a snapshot lays a new hand goes on over the cards that now lie under it, and its release
+    // raises those it covers. One held while a desk is entered in place of this one ends with nothing: the new desk never
+    // saw it begin, and the last desk's cards that it had covered stay down.
+    [Theory]
+    [InlineData("deal", "JQKA")]
+    [InlineData("snapshot", "JQKA")]
+    [InlineData("entry", "")]
+    public void A_slide_held_through_a_new_hand_goes_on_over_it_and_one_held_through_a_new_desk_ends(string meanwhile, string raised)
+    {
+        Deal(804, [], "3456778K2");
+        var hand = Parse("3399JJQKA");
+        SlideThrough(() => _ = meanwhile switch
+        {
+            "deal" => player.Receives(1600, new LMsgS2CPlayStartPoker { m_card = hand, m_totalScore = new int[3] }),
+            "snapshot" => player.Receives(1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = hand, m_cardNum = [9, 9, 9] }),
+            _ => player.Do(() => UtilTable.EnterTable(1, Velmorra.Client.Rules.Game.GameType.Poker)).Step(),
+        }, 3);
+        Assert.Equal(raised, Selected);
+    }
+
+    /// <summary>
+    /// Slides along the band from the first card to the third, and once something has happened meanwhile on to another,
+    /// where the finger lifts.
+    /// </summary>
+    void SlideThrough(Action meanwhile, int to)
+    {
         var input = player.App.Input;
         Vector2 At(int index) => player.Read(() => Hand[index].Strip() with { Y = 550 });
         input.PointerMove(At(0));
         input.PointerDown(At(0));
         player.Step();
         input.PointerMove(At(2));
-        player.Step().Do(() => WindowManager.PushWindow<Tooltips>(Priority.BaseFunc, tip => tip.Init("提示")));
-        input.PointerMove(At(7));
         player.Step();
-        Assert.True(player.Read(() => input.IsOverWindows));
-        player.Do(() => input.PointerUp(At(7)));
-        Assert.Equal("38K2", Selected);
+        meanwhile();
+        input.PointerMove(At(to));
+        player.Step();
+        player.Do(() => input.PointerUp(At(to)));
     }
 
     // While the trustee plays, the cards can still be picked under its veil, down to their feet, and the veil's button

@@ -47,8 +47,14 @@ public sealed class HandTouch : Node
 
     protected override void OnPointerUp(Pointer pointer) => OnPointerCancel();
 
+    /// <summary>
+    /// Ends a slide. One whose desk has gone meanwhile, as when a desk is entered in its place, ends with nothing: the desk
+    /// now shown never saw it begin.
+    /// </summary>
     protected override void OnPointerCancel()
     {
+        if (IsGone)
+            return;
         var isFirstPick = !TableMem.PokerCardsInfo.Selected.Any();
         Hand.ForEach(card => card.UpdatePokerSelectState());
         tools.CheckBtnStatus();

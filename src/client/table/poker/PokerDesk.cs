@@ -95,10 +95,14 @@ public sealed partial class PokerDesk : Script
         deckTools.LayOutAgain();
     }
 
+    /// <summary>
+    /// Takes every card off the table. The touch on the hand stays: a slide held through a deal or a snapshot goes on over
+    /// the cards that now lie under it.
+    /// </summary>
     void ClearDesk()
     {
-        Node.DestroyChildren();
-        AddHandTouch();
+        foreach (var child in Node.Children.Where(child => child != handTouch).ToList())
+            child.Destroy();
         Info.Clear();
         Info.qiangdizhuNum = 0;
         HideClock();
