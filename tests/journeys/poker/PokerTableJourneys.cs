@@ -573,6 +573,77 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Equal([-2, 2], round.Result!.m_score);
     }
 
+    // The desk alone hears the poker messages, and names each one as it comes, whether or not a desk is there to show it.
+    [Fact]
+    public void The_desk_alone_hears_the_poker_messages_and_names_each_as_it_comes()
+    {
+        string[] events =
+        [
+            "Hall_Net2C_1600", "Hall_Net2C_1601", "Hall_Net2C_1611", "Hall_Net2C_1603", "Hall_Net2C_1606", "Hall_Net2C_1608",
+            "Hall_Net2C_1609", "Hall_Net2C_1617", "Hall_Net2C_1622", "Hall_Net2C_1623", "Hall_Net2C_1625",
+        ];
+        Assert.Equal(events, player.Read(() => new PokerDesk.PokerDeskProxy().RegEvents()));
+        Assert.Equal(events.Select(name => $"{name} PokerDeskProxy").Order(),
+            player.Read(() => EventManager.Receivers.Where(receiver => events.Contains(receiver.Split(' ')[0])).Order()));
+
+        string[] Heard(string name) =>
+        [
+            .. player.Log.Select(line => System.Text.RegularExpressions.Regex.Match(line, $@" INFO +((receive|ExecuteHook):\S*{name})\b"))
+                .Where(match => match.Success).Select(match => match.Groups[1].Value),
+        ];
+        var wild = new LMsgS2CBoadCastLaiZi { m_laiZi = 9 };
+        player.ForgetLog();
+        player.Receives(1617, wild);
+        Assert.Equal(["receive:Hall_Net2C_1617", "ExecuteHook:OnHall_Net2C_1617"], Heard("Hall_Net2C_1617"));
+        Deal(804, [], "345");
+        player.ForgetLog();
+        player.Receives(1617, wild);
+        Assert.Equal(["receive:Hall_Net2C_1617", "ExecuteHook:OnHall_Net2C_1617"], Heard("Hall_Net2C_1617"));
+        Assert.Equal([9], player.Read(() => TableBase.Instance.Deck.GetScript<PokerTools>()!.laizis));
+    }
+
+    // With two players the rang-pai tip tells each turn how many more cards the peasant must play: "您被让了" while no landlord
+    // is known, as to a peasant; nothing but its box to a landlord who may still give up the lead; hidden once no card is
+    // left to play.
+    [Theory]
+    [InlineData(-1, 0, 0, 5, "您被让了0张牌，再出5张既可获胜")]
+    [InlineData(-1, 0, 0, 0, null)]
+    [InlineData(1, 2, 0, 5, "您被让了2张牌，再出3张既可获胜")]
+    [InlineData(1, 2, 0, 1, null)]
+    [InlineData(0, 2, 1, 5, "")]
+    [InlineData(0, 2, 0, 5, "您让了2张牌，对手再出3张既可获胜")]
+    public void The_rang_pai_tip_counts_down_the_peasant_s_cards(int landlord, int given, int mayGiveUp, int peasant, string? tip)
+    {
+        Deal(802, [64, 237], "56789TJ");
+        if (landlord >= 0)
+            player.Receives(1609, new LMsgS2CWhoIsDiZhu { m_pos = landlord, m_LeftCard = [], m_RangNum = given });
+        Assert.Equal(given, TableMem.PokerCardsInfo.rangpaiNum);
+        player.Receives(1601, new LMsgS2COutCardPoker { m_pos = 1, m_time = 15, m_peasantCardNum = peasant, m_rangchu = mayGiveUp });
+        Assert.Equal(tip, player.Read(() => player.Shown<Label>().SingleOrDefault(label => label.Name == "PokerRangpaiTips")?.Text));
+    }
+
+    // Only a bomb of four (14) and the jokers (16) that are played double the multiple, and so does each lead given up: a
+    // pass, a play of no cards and the other bombs do not.
+    [Fact]
+    public void Two_bombs_and_a_lead_given_up_multiply_the_stake_by_eight()
+    {
+        Deal(802, [64, 237], "56789TJ");
+        player.Receives(1609, new LMsgS2CWhoIsDiZhu { m_pos = 1, m_LeftCard = [], m_beishu = 3 });
+        LMsgS2CUserPlayPoker[] plays =
+        [
+            new() { m_pos = 1, m_type = 14, m_card = Parse("3") },
+            new() { m_pos = 1, m_type = 13, m_card = Parse("4") },
+            new() { m_pos = 1, m_type = 34, m_card = Parse("5") },
+            new() { m_pos = 1, m_type = 14, m_flag = 1 },
+            new() { m_pos = 1, m_type = 16, m_card = [] },
+            new() { m_pos = 0, m_flag = 4, m_card = [] },
+            new() { m_pos = 0, m_type = 16, m_card = Parse("J") },
+        ];
+        foreach (var play in plays)
+            player.Receives(1603, play);
+        Assert.Equal((24, "24"), player.Read(() => (TableMem.PokerCardsInfo.mulValue, player.Find<Label>("Text_mul").Text)));
+    }
+
     [Fact]
     public void The_clock_runs_out_into_trustee_play_but_not_while_hidden()
     {
@@ -585,6 +656,20 @@ public sealed class PokerTableJourneys : IDisposable
         player.Receives(1601, new LMsgS2COutCardPoker { m_time = 1 });
         player.Receives(1611, new LMsgS2CDeskStatePoker()).Wait(40);
         Assert.Single(player.Server.Hall.Received<LMsgC2SUserAIOper>(63));
+    }
+
+    // The alarm sounds on the clock as the own count reaches 5, and at no other seat.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_alarm_sounds_at_five_seconds_on_the_own_clock_alone(bool own)
+    {
+        Deal(804, [], "345");
+        var seat = player.Read(() => own ? TableMem.Desk.MyPos : (TableMem.Desk.MyPos + 1) % TableMem.Desk.MaxPlayer);
+        player.Receives(1601, new LMsgS2COutCardPoker { m_pos = seat, m_time = 7, m_flag = 1 });
+        (string, bool) Clock(float after) => player.Wait(after).Read(() => (player.Find<Label>("countNum").Text,
+            player.Shown<PokerClock>().Single().Descendants().OfType<EffectNode>().Any(node => node.Effect == Effects.Alarm)));
+        Assert.Equal([("6", false), ("5", own)], [Clock(1.05f), Clock(1)]);
     }
 
     [Theory]
