@@ -103,6 +103,23 @@ public class CreateRoomJourneys
         string Stored() => player.App.Preferences.GetString(MahjongRecord);
     }
 
+    /// <summary>Only the four distances are ever saved: any other text is damage, and the room goes out with the default.</summary>
+    [Theory]
+    [InlineData("500", 705)]
+    [InlineData("", 704)]
+    [InlineData("200", 704)]
+    [InlineData("abc", 704)]
+    public void A_damaged_anti_cheat_distance_gives_way_to_the_default(string stored, int level)
+    {
+        using var player = Player.SignedIn();
+        NativeBridge.Instance.HasLocationService = true;
+        player.App.Preferences.SetInt("GPS_CACHE_KEY", 1);
+        player.App.Preferences.SetString("createroom_gpsXueZhanDaoDi", stored);
+        var ids = Request(player.Click("createRoomBtn")).m_playType;
+        Assert.Equal(level, ids[Array.IndexOf(ids, 702) + 1]);
+        Assert.Equal(stored == "500" ? stored : "300", player.App.Preferences.GetString("createroom_gpsXueZhanDaoDi"));
+    }
+
     /// <summary>A code without a text of its own is not told.</summary>
     [Theory]
     [InlineData(1, "房卡不够")]

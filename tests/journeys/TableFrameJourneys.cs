@@ -49,6 +49,48 @@ public sealed class TableFrameJourneys
         Assert.Equal(sides, string.Join(' ', Enumerable.Range(0, 4).Select(seat => UtilTable.GetGraphPosBySeatIdx(seat, count))));
     }
 
+    /// <summary>A negative seat is no seat: the dial lights no quarter for it, on every desk and from every own seat.</summary>
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(2, 4)]
+    [InlineData(1, 3)]
+    [InlineData(1, 2)]
+    public void No_quarter_of_the_dial_is_lit_for_a_negative_seat(int own, int count)
+    {
+        using var player = Player.Offline();
+        TableMem.StatusInfo.SetVideoInfo(new() { m_pos = own, m_maxUserNum = count });
+        Assert.All(new[] { -1, -count, int.MinValue }, seat => Assert.Equal(-1, UtilTable.GetGraphPosBySeatIdx(seat, count)));
+    }
+
+    [Fact]
+    public void Score_rows_give_each_seat_its_change_and_the_tile_folders_follow_the_tile_setting()
+    {
+        using var player = Player.Offline();
+        Assert.Equal([0, 0, -5, 0], UtilTable.FormatScorechg([[2, -5, 0, 0], [1, 7]], 4));
+        Assert.Equal([3, 0, 0, 9], UtilTable.FormatScorechg([[3, 9, 1, 1, 1], [0, 3, 0, 0], [4, 8, 0, 0]], 2));
+
+        string Folders(int big) => player.Read(() =>
+        {
+            App.Current.Preferences.SetInt(SettingMainView.PAI_CACHE_KEY, big);
+            TableRes.ins.InitRes();
+            return $"{TableRes.ins.MjPath} {TableRes.ins.MjHandPath}";
+        });
+        Assert.Equal("Textures/Mahjong_Big/ Prefabs/Majiang_Big/", Folders(1));
+        Assert.Equal("Textures/Mahjong/ Prefabs/Majiang/", Folders(0));
+    }
+
+    /// <summary>The table's controls are laid out in what the window shows of the screen, or in the screen without a table.</summary>
+    [Fact]
+    public void The_table_canvas_is_as_large_as_the_window_shows()
+    {
+        using var player = Player.Offline();
+        player.Screenshot(1600, 720);
+        Assert.Equal(new Vector2(1280, 720), player.Read(UtilTable.GetCanvasSize));
+        player.Do(() => _ = TableBase.Instance);
+        player.Screenshot(1600, 720);
+        Assert.Equal(new Vector2(1600, 720), player.Read(UtilTable.GetCanvasSize));
+    }
+
     // A snapshot is read by all of the table or by none of it, so that a round is never shown half rebuilt. An acting seat
     // past the desk's count is still a seat: the round is laid out and started, its dealer marked, and the dial counts the
     // seat round. One that is no seat at all is read by none, and the table waits on as it was.
@@ -732,6 +774,57 @@ public sealed class TableFrameJourneys
         player.Wait(3.5f).Sees("开启后可连续和麻友进行多把游戏。");
         Assert.True(player.Read(offered));
         player.Wait(17).Until(() => !offered()).Sees("超过30秒未操作");
+    }
+
+    static DeskSettingsView OpenSettings(Player player, bool isPoker)
+    {
+        player.Do(() => WindowManager.PushWindow<SettingDeskView>(Priority.BaseFunc, window => window.Init(0, isPoker))).Wait(1);
+        return player.Shown<DeskSettingsView>().Single();
+    }
+
+    // Every pass-hu click is stored, the choice already shown too; a cloth not in use offers itself; a volume never stored
+    // reads as 0.5 of 100.
+    [Fact]
+    public void The_table_settings_store_each_pass_hu_click_and_offer_the_cloths_not_in_use()
+    {
+        using var player = Player.Offline();
+        var stored = player.App.Preferences;
+        stored.SetInt("GUOHU_CACHE_KEY", 2);
+        stored.SetInt("ZHUOBU_CACHE_KEY", 1);
+        stored.DeleteKey("SETTING_MUSIC_CACHE");
+        stored.DeleteKey("SETTING_EFFECT_CACHE");
+        var view = OpenSettings(player, isPoker: false);
+        Assert.Equal((0.005f, 0.005f), (view.Music.Value, view.Effect.Value));
+        Assert.True(player.Find<Toggle>("ghOffBtn").Selected);
+        Assert.False(SettingDeskView.IsGuoHuOpen());
+        player.Click("ghOffBtn");
+        Assert.Equal(0, stored.GetInt("GUOHU_CACHE_KEY", -1));
+
+        string Offered() => string.Join(' ', new[] { "green", "blue", "black" }.Where(cloth => player.Has($"{cloth}/tips")));
+        string InUse() => string.Join(' ', new[] { "green", "blue", "black" }.Where(cloth => player.Has($"{cloth}/usingImg")));
+        Assert.Equal(("green black", "blue"), (Offered(), InUse()));
+        player.Click("black");
+        Assert.Equal(("green blue", "black"), (Offered(), InUse()));
+    }
+
+    /// <summary>At a poker table the window keeps its size, and the volumes lie lower by the room that the missing rows leave.</summary>
+    [Fact]
+    public void At_a_poker_table_the_volumes_lie_lower_in_a_window_of_the_same_size()
+    {
+        using var player = Player.Offline();
+        (float Height, float Effect, float Music, float Dismiss) Laid(bool isPoker)
+        {
+            var view = OpenSettings(player, isPoker);
+            var top = view.ScreenBounds.Top;
+            var laid = (view.ScreenBounds.Height, player.Find<Node>("n6").Centre().Y - top, player.Find<Node>("n7").Centre().Y - top,
+                player.Find<Node>("dismissBtn").Centre().Y - top);
+            player.Do(() => WindowManager.PopWindows(WindowType.SettingDeskView)).Step(30);
+            return laid;
+        }
+        var (mahjong, poker) = (Laid(false), Laid(true));
+        Assert.Equal((0f, 100f, 100f, 0f), (MathF.Round(poker.Height - mahjong.Height), MathF.Round(poker.Effect - mahjong.Effect),
+            MathF.Round(poker.Music - mahjong.Music), MathF.Round(poker.Dismiss - mahjong.Dismiss)));
+        Assert.False(player.Has("zblabel"));
     }
 
     [Fact]

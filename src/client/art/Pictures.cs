@@ -22,6 +22,8 @@ public static partial class Pictures
             ["ui://CommonUI/btx_kaiqi"] = () => TurnOn,
             ["ui://Setting/ico_mj_02"] = () => Tiles.Face(TilePose.Hand, 1, 8, big: false),
             ["ui://Setting/ico_mj_01"] = () => Tiles.Face(TilePose.Hand, 1, 8, big: true),
+            ["ui://Setting/btn_zb_01"] = () => Cloths.Blue,
+            ["ui://Setting/btn_zb_03"] = () => Cloths.Black,
             ["Textures/Desk/bg_lv"] = () => Cloths.Green,
             ["Textures/Desk/bg_lan"] = () => Cloths.Blue,
             ["Textures/Desk/p_lab_back01"] = () => Cloths.Black,

@@ -46,6 +46,7 @@ public sealed class TableBase : Singleton<TableBase>
         UiTable.Dock = new(Align.Center, Align.Center, 0, ToWindow: true);
         Pop.AddRange([Entrust.Ordered(100), AgainGame.Ordered(110), Gps.Ordered(120)]);
         Pop.AddRange([FastStart.Ordered(130), AudioRcd.Ordered(140)]);
+        UtilTable.__TestSetNode();
         App.Current.World.Add(table.Hidden());
         App.Current.Canvas.Add(UiTable.Hidden());
         App.Current.Reshaped += () => ZoomTo(Mahjong.DeckTools.Zoom);
@@ -88,7 +89,11 @@ public sealed class TableRes : Singleton<TableRes>
     /// <summary>The big-tile setting as it was when the table was entered.</summary>
     public bool IsBig { get; private set; }
 
+    /// <summary>The folder of the tile pictures.</summary>
     public string MjPath => IsBig ? "Textures/Mahjong_Big/" : "Textures/Mahjong/";
+
+    /// <summary>The folder of the hand tiles' templates.</summary>
+    public string MjHandPath => IsBig ? "Prefabs/Majiang_Big/" : "Prefabs/Majiang/";
 
     public static Picture ClothOf(SettingDeskView.ZBType zbType) => zbType switch
     {

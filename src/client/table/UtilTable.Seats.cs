@@ -56,7 +56,8 @@ public static partial class UtilTable
 
     /// <summary>
     /// A seat's side on the dial and the GPS picture, or -1 for a count the table has no sides for. A live spectator sees
-    /// the seats unturned. A seat beyond the count is counted round from the own seat like any other.
+    /// the seats unturned. A seat beyond the count is counted round from the own seat like any other; a negative seat is
+    /// nobody's, and answers -1 too, so that the dial lights no quarter as if a player at the table were acting.
     /// </summary>
     public static int GetGraphPosBySeatIdx(int lgcpos, int maxCount) =>
         TableMem.Desk.IsWatching ? lgcpos

@@ -141,8 +141,8 @@ public static partial class UtilTable
 
     public static bool IsContainPlayType(int playtypeid) => TableMem.Desk.PlayTypeList.Contains(playtypeid);
 
-    /// <summary>Turns rows of (seat, change, …) into a change for each of the four seats.</summary>
-    public static int[] FormatScorechg(int[][]? scores)
+    /// <summary>Turns rows of (seat, change, …) into a change for each of the four seats, whatever the count given.</summary>
+    public static int[] FormatScorechg(int[][]? scores, int maxCnt)
     {
         var changes = new int[4];
         foreach (var row in scores ?? [])
@@ -157,7 +157,15 @@ public static partial class UtilTable
     public static Node? GetChild(Node? parent, string name) =>
         parent?.Find(name) ?? parent?.Select(child => GetChild(child, name)).FirstOrDefault(found => found is not null);
 
-    public static Vector2 GetCanvasSize() => new(App.Width, App.Height);
+    /// <summary>
+    /// The room that the table's controls are laid out in: the part of the screen that the window shows, which on a window
+    /// of another shape reaches past the screen; the screen's own size while the table has not been made.
+    /// </summary>
+    public static Vector2 GetCanvasSize() =>
+        App.Current.Canvas.Find("UI_Table") is null ? new(App.Width, App.Height) : new(App.Current.Shown.Width, App.Current.Shown.Height);
+
+    /// <summary>A hook for trying out the table's pop-up layer as it starts; it does nothing.</summary>
+    public static void __TestSetNode() { }
 
     public static string InvitePlayCont()
     {

@@ -5,6 +5,9 @@ public static class VolumeSliders
 {
     const float Full = 100;
 
+    /// <summary>What a volume that was never stored reads as, on the same scale.</summary>
+    const float Unstored = 0.5f;
+
     public static void Bind(Slider music, Slider effect)
     {
         Bind(music, AudioManager.SETTING_MUSIC_CACHE, volume => AudioManager.Instance.BgVolume = volume);
@@ -14,7 +17,7 @@ public static class VolumeSliders
     static void Bind(Slider slider, string key, Action<float> apply)
     {
         var stored = App.Current.Preferences;
-        slider.Value = stored.GetFloat(key, Full) / Full;
+        slider.Value = stored.GetFloat(key, Unstored) / Full;
         slider.Changed += SaveAudioCache;
         slider.GripTapped += () => SaveAudioCache(slider.Value = 0);
 

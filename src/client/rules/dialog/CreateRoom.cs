@@ -85,7 +85,7 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
 
     void RestoreChoices()
     {
-        curPlayType.GpsDistance = RoomRecord.GetGPSRecord(curPlayType.playType);
+        curPlayType.GpsDistance = CreateRoomHandler.GetGPSRecord(curPlayType.playType);
         if (ShownConfig is not { } config)
         {
             curPlayType.Init(record.OptionsOf(curPlayType.playType), GaodeInterface.IsLocationServiceOpened());

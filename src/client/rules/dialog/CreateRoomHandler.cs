@@ -1,7 +1,12 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Velmorra.Client.Rules;
 
-/// <summary>Sends every request to create a desk, and reports refusals. A created desk opens by itself.</summary>
+/// <summary>
+/// Sends every request to create a desk, and reports refusals. A created desk opens by itself. It also keeps what the
+/// player last chose to create: the choices of each game type and the anti-cheat distance of each play.
+/// </summary>
 public static class CreateRoomHandler
 {
     static readonly Dictionary<int, string> errorTips = new()
@@ -27,6 +32,41 @@ public static class CreateRoomHandler
     {
         if (errorTips.TryGetValue(msg.m_errorCode, out var tip))
             UIUtils.ShowToast(tip);
+    }
+
+    static Preferences Stored => App.Current.Preferences;
+
+    /// <summary>The choices saved for the plays of a game type, or null if none were or they are damaged.</summary>
+    public static Dictionary<string, string?>? GetPlayTypeRecord(Game.GameType gameType) =>
+        ParseRecord(Stored.GetString(RecordKey(gameType)), ChoicesJson.Default.DictionaryStringString);
+
+    /// <summary>
+    /// The anti-cheat distance last chosen for the play. Only the distances that can be chosen are ever saved: any other
+    /// text is damage, and a room made with it would go out without its distance, so it reads as none was saved.
+    /// </summary>
+    public static string GetGPSRecord(Game.PlayType playType) =>
+        Stored.GetString(GpsKey(playType)) is var distance && Game.gpsLevelDict.ContainsKey(distance)
+            ? distance
+            : PlayTypeRegulation.DefaultGpsDistance;
+
+    public static void SetGPSRecord(Game.PlayType playType, string distance) => Stored.SetString(GpsKey(playType), distance);
+
+    internal static string RecordKey(Game.GameType gameType) => $"new_createroomrecord_{gameType}";
+
+    static string GpsKey(Game.PlayType play) => $"createroom_gps{play}";
+
+    /// <summary>Reads saved JSON. Whatever is damaged reads as never saved.</summary>
+    internal static T? ParseRecord<T>(string? json, JsonTypeInfo<T> shape) where T : class
+    {
+        try
+        {
+            return string.IsNullOrEmpty(json) ? null : JsonSerializer.Deserialize(json, shape);
+        }
+        catch (JsonException error)
+        {
+            DLog.Logger.Warn($"Saved room choices are damaged: {error.Message}");
+            return null;
+        }
     }
 }
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using System.Text.Json.Serialization.Metadata;
 
 namespace Velmorra.Client.Rules;
 
@@ -10,7 +9,7 @@ public sealed class RoomRecord(Game.GameType gameType, string entryName)
 {
     const string SelectedGameKey = "SelectedGameRecord", LastPlayKey = "curplaytype";
 
-    readonly Dictionary<string, string?> values = Parse(Stored.GetString(KeyOf(gameType)), ChoicesJson.Default.DictionaryStringString) ?? [];
+    readonly Dictionary<string, string?> values = CreateRoomHandler.GetPlayTypeRecord(gameType) ?? [];
 
     public static Game.GameType LastGameType =>
         Stored.GetInt(SelectedGameKey) == (int)Game.GameType.Poker ? Game.GameType.Poker : Game.GameType.Majiang;
@@ -23,14 +22,9 @@ public sealed class RoomRecord(Game.GameType gameType, string entryName)
 
     static Preferences Stored => App.Current.Preferences;
 
-    public static string GetGPSRecord(Game.PlayType play) =>
-        Stored.GetString(GpsKey(play)) is var distance && Game.gpsLevelDict.ContainsKey(distance)
-            ? distance
-            : PlayTypeRegulation.DefaultGpsDistance;
-
     /// <summary>The options saved for the play, or null if none were. A list naming an unknown group is damaged.</summary>
     public ToggleData[]? OptionsOf(Game.PlayType play) =>
-        Parse(values.GetValueOrDefault(OptionsKey(play)), ChoicesJson.Default.ToggleDataArray) is { } options
+        CreateRoomHandler.ParseRecord(values.GetValueOrDefault(OptionsKey(play)), ChoicesJson.Default.ToggleDataArray) is { } options
         && options.All(option => Enum.IsDefined(option.attrType))
             ? options
             : null;
@@ -42,26 +36,9 @@ public sealed class RoomRecord(Game.GameType gameType, string entryName)
     {
         values[OptionsKey(rules.playType)] = JsonSerializer.Serialize(rules.GetSelectedPlayType(), ChoicesJson.Default.ToggleDataArray);
         values[BaseScoreKey(rules.playType)] = baseScore.ToString();
-        Stored.SetString(KeyOf(gameType), JsonSerializer.Serialize(values, ChoicesJson.Default.DictionaryStringString));
+        Stored.SetString(CreateRoomHandler.RecordKey(gameType), JsonSerializer.Serialize(values, ChoicesJson.Default.DictionaryStringString));
         Stored.SetInt(SelectedGameKey, (int)gameType);
-        if (rules.GetGpsDistance() is { } distance) Stored.SetString(GpsKey(rules.playType), distance);
-    }
-
-    static string KeyOf(Game.GameType type) => $"new_createroomrecord_{type}";
-
-    static string GpsKey(Game.PlayType play) => $"createroom_gps{play}";
-
-    static T? Parse<T>(string? json, JsonTypeInfo<T> shape) where T : class
-    {
-        try
-        {
-            return string.IsNullOrEmpty(json) ? null : JsonSerializer.Deserialize(json, shape);
-        }
-        catch (JsonException error)
-        {
-            DLog.Logger.Warn($"Saved room choices are damaged: {error.Message}");
-            return null;
-        }
+        if (rules.GetGpsDistance() is { } distance) CreateRoomHandler.SetGPSRecord(rules.playType, distance);
     }
 
     string OptionsKey(Game.PlayType play) => $"subplaytypes{(int)play}{entryName}";

@@ -28,7 +28,7 @@ public sealed class PlayerProxy : LiveDeskProxy
         On(new Net2C_60(), OnGameOver);
         On(new Net2C_110(), _ => OnStartDingQue());
         On(new Net2C_116(), OnCompleteDingQue);
-        On(new Net2C_1500(), gold => ChangeScores(UtilTable.FormatScorechg(gold.m_goldChangeUnit)));
+        On(new Net2C_1500(), gold => ChangeScores(UtilTable.FormatScorechg(gold.m_goldChangeUnit, 4)));
         On(TableEvent.ENextRound, OnNextRound);
         On(TableEvent.EPlayTypeChg, OnChangePlaytype);
         OnArguments(TableEvent.EPlayerNumChg, OnChangePlayerNum);

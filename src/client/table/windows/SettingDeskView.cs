@@ -10,14 +10,30 @@ public sealed class DeskSettingsView : Dialog
     public readonly Button Dismiss = Kit.DangerButton("dismissBtn", "解散房间");
     public readonly Column MahjongOnly = new(18);
 
+    /// <summary>How much lower the volumes lie at a poker table, where the rows under them are not shown.</summary>
+    public const float PokerDrop = 100;
+
+    readonly Column volumes = new(18);
+
     public DeskSettingsView() : base("设置")
     {
         MahjongOnly.Add(Kit.Field("过胡提示", GuoHu.Toggles[1].Wide(150), GuoHu.Toggles[0]).Named("ghNode"));
         MahjongOnly.Add(Labelled("zblabel", "桌布", [.. Cloths.Toggles]));
-        Body = new Column(18)
-        {
-            Labelled("n6", "音效", Effect.Growing()), Labelled("n7", "音乐", Music.Growing()), MahjongOnly, Dismiss.Centered(),
-        }.Wide(680).Padded(8);
+        volumes.AddRange([Labelled("n6", "音效", Effect.Growing()), Labelled("n7", "音乐", Music.Growing())]);
+        Body = new Column(18) { volumes, MahjongOnly, Dismiss.Centered() }.Wide(680).Padded(8);
+    }
+
+    /// <summary>
+    /// Without the pass-hu row and the cloths the window keeps its size: the volumes move down into the room that those rows
+    /// leave, and the dismiss button stays where it is.
+    /// </summary>
+    public void ShowForPoker()
+    {
+        var room = MahjongOnly.Measure(680).Y;
+        foreach (var row in MahjongOnly)
+            row.Visible = false;
+        MahjongOnly.Height = Math.Max(room - PokerDrop, 0);
+        volumes.Padding = new(0, PokerDrop, 0, 0);
     }
 
     static Row Labelled(string name, string heading, params Node[] controls)
@@ -27,14 +43,23 @@ public sealed class DeskSettingsView : Dialog
         return row;
     }
 
+    /// <summary>The green cloth shows itself; the others have pictures of their own.</summary>
+    static Picture? SwatchOf(SettingDeskView.ZBType cloth) => cloth switch
+    {
+        SettingDeskView.ZBType.Blue => Pictures.Find("ui://Setting/btn_zb_01"),
+        SettingDeskView.ZBType.Black => Pictures.Find("ui://Setting/btn_zb_03"),
+        _ => TableRes.ClothOf(cloth),
+    };
+
     static Toggle Swatch(SettingDeskView.ZBType cloth)
     {
         var inUse = Kit.Tag("使用中", Theme.Amber).Named("usingImg").InMiddle();
+        var tips = Kit.Tag("点击使用", Theme.Night.WithAlpha(0xB0)).Named("tips").InMiddle();
         var frame = new Node().Filling();
         return new Toggle(cloth.ToString().ToLowerInvariant(), selected =>
-            (inUse.Visible, frame.Background) = (selected, selected ? Skins.CardLit : Skins.Card))
+            (inUse.Visible, tips.Visible, frame.Background) = (selected, !selected, selected ? Skins.CardLit : Skins.Card))
         {
-            frame, new Sprite(TableRes.ClothOf(cloth)) { Fit = Fit.Stretch }.Named("zb").Filling(6), inUse,
+            frame, new Sprite(SwatchOf(cloth)) { Fit = Fit.Stretch }.Named("zb").Filling(6), inUse, tips,
         }.Sized(172, 102);
     }
 }
@@ -57,9 +82,12 @@ public sealed class SettingDeskView : PanelBase<DeskSettingsView>
     {
         View.Dressed();
         VolumeSliders.Bind(View.Music, View.Effect);
-        View.MahjongOnly.Visible = !isPoker;
+        if (isPoker)
+            View.ShowForPoker();
         View.GuoHu.SelectedIndex = IsGuoHuOpen() ? 1 : 0;
-        View.GuoHu.Changed += SaveGuoHuCache;
+        // Every click stores its choice, the one already shown too.
+        foreach (var (on, toggle) in View.GuoHu.Toggles.Index())
+            toggle.ReplaceClicked(() => SaveGuoHuCache(on));
         View.Cloths.SelectedIndex = (int)GetZhuoBuType();
         View.Cloths.Changed += SaveZhuoBuCache;
         // Before the first game only the owner may dissolve; the others just leave.
