@@ -3,7 +3,8 @@ namespace Velmorra.Client.Clubs;
 public sealed class GuildMemberView : Page
 {
     public readonly TabColumn Tabs = TabColumn.Panel();
-    public readonly CountBadge Applications = new();
+    // The tab has no padding of its own, so the point keeps its place inside the tab's corner by its own margin.
+    public readonly CountBadge Applications = new CountBadge().Docked(Align.End, Align.Start, 12, 0);
     public readonly Label Count = Kit.Text("", Theme.OnDark).Named("count");
     public readonly Button Invite = Kit.SmallButton("inviteBtn", "邀请成员", Skins.Primary);
     public readonly ListView<MemberListItem> Members = Kit.List<MemberListItem>("memlist", 76, "暂无成员", emptyName: "memtxt");
