@@ -78,6 +78,10 @@ public static partial class Pictures
             list[$"ui://Guild/{name}"] = () => icon.Inked(Theme.Gold);
             list[$"ui://Guild/{name}1"] = () => icon;
         }
+        // The member window's role flags, and the title of its question before a member is removed.
+        list["ui://Guild/ioc_guan"] = () => Kit.TagPicture("管理员", Theme.Vermilion);
+        list["ui://Guild/ioc_fu"] = () => Kit.TagPicture("副管理员", Theme.Amber);
+        list["ui://Guild/hl_chengyuan"] = () => Dialog.TitlePicture("成员管理");
         foreach (var (path, word) in OperateAnim.Sprites())
             list[path] = word;
         foreach (var pattern in Enumerable.Range(1, 7))

@@ -1,4 +1,5 @@
 using Hall;
+using Velmorra.Client.Art;
 using Velmorra.Client.Clubs;
 
 namespace Velmorra.Tests.Clubs;
@@ -50,6 +51,27 @@ public class ClubRulesTests
     public void Absence_is_told_in_the_largest_unit(int seconds, int gameState, string inRoster, string whenFull) =>
         Assert.Equal((inRoster, whenFull),
             (MemberListItem.ChangeTime(seconds, gameState), GuildOverLimitPanel.getOffLineTip(seconds)));
+
+    [Theory]
+    [InlineData(1, 0, 0, "ui://Guild/ioc_guan")]
+    [InlineData(1, 1, 0, "ui://Guild/ioc_guan")]
+    [InlineData(0, 1, 1, "ui://Guild/ioc_fu")]
+    [InlineData(0, 0, 1, "")]
+    [InlineData(0, 0, 0, "")]
+    public void A_roster_row_flags_the_owner_or_else_a_manager(int admin, int manager, int partner, string flag)
+    {
+        using var player = Player.Offline();
+        var (url, drawn) = player.Read(() =>
+        {
+            var row = new MemberListItem();
+            row.Show(new(new() { nUserID = 7, nAdmin = admin, nManager = manager, nPartner = partner }));
+            var shown = row.Descendants().OfType<Sprite>().Single(sprite => sprite.Name == "flag");
+            return (shown.Url, shown.Picture);
+        });
+        Assert.Equal(flag, url);
+        Assert.Equal(flag.Length > 0, drawn is not null);
+        Assert.NotEqual(player.Read(() => Pictures.Find("ui://Guild/ioc_guan")), player.Read(() => Pictures.Find("ui://Guild/ioc_fu")));
+    }
 
     [Theory]
     [InlineData(3, 0, "0%")]

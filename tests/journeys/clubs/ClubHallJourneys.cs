@@ -42,8 +42,10 @@ public class ClubHallJourneys
     [Fact]
     public void A_desk_is_seen_to_open_fill_and_empty_and_a_manager_dissolves_it()
     {
+        // Wider than a seat: the dissolving manager still reads it whole.
+        const string hostName = "浣花溪畔喝茶的老张头";
         using var owner = Player.SignedIn("owner");
-        using var host = Player.SignedIn("host", owner.Server);
+        using var host = Player.SignedIn(hostName, owner.Server);
         using var guest = Player.SignedIn("guest", owner.Server);
         var club = owner.FoundClub("茶馆", host.Account, guest.Account);
         var config = owner.WithClubs(clubs => clubs.AddConfig(club, 101, 1, 26, 20));
@@ -52,14 +54,16 @@ public class ClubHallJourneys
         var desk = host.EnterClubHall().SitDownAt($"config{config.nID}").Desk();
         Assert.Equal((club.Id, config.nID, 0), (desk.TeamId, desk.Request.m_useTeamConfig, desk.Request.m_robotNum));
         guest.EnterClubHall().SitDownAt($"desk{desk.Number}");
-        owner.Sees("host").Sees("guest");
+        owner.Sees(hostName).Sees("guest");
         guest.SettleIn().Click("backBtn").Click("okBtn");
         owner.NoLongerSees("guest");
         Assert.Equal([owner.Account], club.Subscribers);
 
         owner.Click("settingBtn").Click("forceddisBtn").PressKeypad("1").Click("checkBtn").Sees("房间号不存在!");
-        owner.Click("reinputBtn").PressKeypad($"{desk.Number}").Click("checkBtn").Sees("房间状态：0/4局").Click("sureBtn")
-            .Sees("解散成功！");
+        owner.Click("reinputBtn").PressKeypad($"{desk.Number}").Click("checkBtn").Sees("房间状态：0/4局");
+        var seated = owner.Find<Label>("roomInfoNode/head1/name");
+        Assert.Equal((hostName, false), (seated.Text, seated.Layout.IsCut));
+        owner.Click("sureBtn").Sees("解散成功！");
         host.Sees("当前房间已被管理员解散").Click("okBtn").Until(() => host.Has("guildBtn") && TableMem.StatusInfo.backRoomId == 0);
         owner.Click("okBtn").Click("closeBtn").Until(() => !owner.Has($"desk{desk.Number}")).Click("quitBtn").Wait(0.2f);
         Assert.Empty(club.Subscribers);

@@ -30,13 +30,20 @@ public class ClubMembershipJourneys
             (guest.Find<Toggle>("logTab").Caption!.Color, guest.Find<Toggle>("joinTab").Caption!.Color));
         guest.Click("joinTab").PressKeypad($"00{club.Id}9").Sees("休闲场ID不能超过8位！").Click("sureBtn").Click("okBtn");
 
-        owner.Click("memberBtn").Click("n12").Sees("列表人数：1人").Click("agreeBtn").Sees($"确认同意玩家【{Prankster}】加入休闲场")
-            .Click("okBtn");
-        owner.Sees("暂无申请").Click("n11").Sees($"{guest.Account.UserId}");
+        owner.Click("memberBtn").Click("n12").Sees("列表人数：1人");
+        // Each tab shows its own pair of back and title, by whether it is the one chosen.
+        Assert.Equal([true, true, false, false, true, true, false, false],
+            new[] { "n12/sel_bg", "n12/sel_txt", "n12/def_bg", "n12/def_txt", "n11/def_bg", "n11/def_txt", "n11/sel_bg", "n11/sel_txt" }
+                .Select(owner.Has));
+        owner.Click("ApplyItem/agreeBtn").Sees($"确认同意玩家【{Prankster}】加入休闲场").Click("okBtn");
+        owner.Sees("暂无申请").Step();
+        Assert.True(owner.Has("applytxt"));
+        owner.Click("n11").Sees($"{guest.Account.UserId}");
+        Assert.True(owner.Has("n11/sel_bg") && owner.Has("n25"));
         guest.Sees("【微信123】会长批准了您的入会申请。").Click("okBtn").Click("closeBtn").Click("quitBtn").EnterClubHall();
 
         guest.Click("memberBtn").Sees($"{owner.Account.UserId / 10_000}****");
-        Assert.False(guest.Has("n12") || guest.Has("memlist/btn"));
+        Assert.False(guest.Has("n12") || guest.Has("memlist/btn") || guest.Has("n25"));
         guest.Click("closeBtn").Click("settingBtn").Step();
         Assert.False(guest.Has("playTab") || guest.Has("OptionPanel") || guest.Has("forceddisBtn"));
         guest.Click("exitBtn").Click("okBtn").Sees("您已成功退出休闲场【微信***】").Click("okBtn").Sees("没有可访问的休闲场");
@@ -88,19 +95,26 @@ public class ClubMembershipJourneys
         using var manager = Player.SignedIn().EnterClubHall();
         var demo = manager.WithClubs(clubs => clubs.Demo);
         demo.Capacity = demo.Members.Count();
-        Assert.Equal("2", manager.Find<Label>("memberBtn/redPoint").Text);
+        Assert.Equal("2", manager.Find<Label>("memberBtn/redPoint/count").Text);
 
         manager.Server.Hall.AnswerNext(339, 340, new LMsgS2CTeamMemMgrRst { nErrCode = 6 });
-        manager.Click("memberBtn").Click("n12").Click("agreeBtn").Click("okBtn").Sees("目标玩家状态错误");
+        Assert.Equal("2", manager.Click("memberBtn").Find<Label>("n12/redPoint/count").Text);
+        manager.Click("n12").Click("agreeBtn").Click("okBtn").Sees("目标玩家状态错误");
         // Only the roster's last page takes the overlay down; a refusal brings none, so it runs to its time-out.
         manager.Wait(1);
         Assert.True(manager.Read(() => UIUtils.gameLoading is { Visible: true }));
         manager.Do(() => UIUtils.RemoveLoading());
 
+        // Closed without a choice, the window comes again at the next refusal; its first row is the one longest away.
+        manager.Click("agreeBtn").Click("okBtn").Sees("4天未登录").Click("backBtn").NoLongerSees("4天未登录");
         var longestAway = demo.Members.MaxBy(member => member.AwayFor)!.Account;
-        manager.Click("agreeBtn").Click("okBtn").Sees("4天未登录").Click($"player{longestAway.UserId}/removeBtn");
+        var first = manager.Click("agreeBtn").Click("okBtn").Sees("4天未登录").Window<GuildOverLimitPanel>().View.Members.Rows.First();
+        string Shown(string text) => first.Matching(text).OfType<Label>().Single().Text;
+        Assert.Equal(("GuildOverLimitItem", longestAway.Nickname, $"ID:{longestAway.UserId}", "4天未登录"),
+            (first.Name, Shown("nick"), Shown("idTxt"), Shown("onLineDesc")));
+        manager.Click(first.Button);
         manager.Wait(0.5f).Click("agreeBtn").Click("okBtn").Sees("列表人数：1人").Click("refuseBtn").Click("okBtn").Sees("暂无申请");
-        Assert.Equal([1, 1, 5, 1, 2], manager.Server.Hall.Received<LMsgC2STeamMemMgr>(339).Select(request => request.nOpt));
+        Assert.Equal([1, 1, 1, 5, 1, 2], manager.Server.Hall.Received<LMsgC2STeamMemMgr>(339).Select(request => request.nOpt));
         Assert.Null(demo.Member(longestAway));
 
         var list = manager.Click("n11").Window<GuildMemberPanel>().View.Members;
@@ -117,11 +131,20 @@ public class ClubMembershipJourneys
         var club = owner.FoundClub("茶馆", member.Account);
         var row = $"player{member.Account.UserId}";
 
-        owner.EnterClubHall().Click("memberBtn").Click($"{row}/btn").ClickText("踢出").Sees($"确定要将【{Prankster}】踢出休闲场吗？");
+        owner.EnterClubHall().Click("memberBtn").Click($"{row}/btn");
+        var title = owner.Window<Tooltips>().View.Descendants(visibleOnly: true).OfType<Sprite>()
+            .Single(sprite => sprite.Name == "title");
+        Assert.Equal(("ui://Guild/hl_chengyuan", true), (title.Url, title.Picture is not null));
+        owner.ClickText("踢出").Sees($"确定要将【{Prankster}】踢出休闲场吗？");
         Assert.NotNull(club.Member(member.Account));
         owner.Click("okBtn").Until(() => !owner.Has(row));
         member.Sees("您已被【茶馆】的会长移除");
         Assert.False(owner.Has("memlist/btn"));
+
+        // The heading over the remove buttons follows the player's own role at every showing of the roster.
+        Assert.True(owner.Has("n25"));
+        owner.Do(() => GuildManager.Inst.GuildDetailData.nAdminUserID = 0).Do(owner.Window<GuildMemberPanel>().UpdateUI);
+        Assert.False(owner.Has("n25"));
     }
 
     [Fact]

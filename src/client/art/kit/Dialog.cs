@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Velmorra.Client.Art;
 
 public readonly record struct DialogSize(float Width, float Height)
@@ -22,6 +24,8 @@ public class Dialog : Node
     /// <summary>The paper. Take away its background or padding for a body that brings its own.</summary>
     public readonly Node Sheet = new Node("bg").Backed(Skins.Paper).Padded(SheetPadding);
 
+    static readonly ConcurrentDictionary<string, Picture> TitlePictures = new();
+
     readonly Label title = Kit.Text("", Theme.Title).Named("title");
     readonly Sprite titleImage = new Sprite().Named("titleLoader").Hidden();
     readonly Sprite flourish = new(Skins.Flourish), mirrored = new(Skins.Flourish) { Scale = new(-1, 1) };
@@ -43,6 +47,15 @@ public class Dialog : Node
     }
 
     public string Title { get => title.Text; set => title.Text = value; }
+
+    /// <summary>A title lettered as the dialog letters its own, as a picture, for a window whose title is a picture.</summary>
+    public static Picture TitlePicture(string text) => TitlePictures.GetOrAdd(text, _ =>
+    {
+        var style = Theme.Title;
+        var (width, height) = (MathF.Round(Fonts.Get(style.Face, style.Size).MeasureText(text) + 0.49f),
+            MathF.Round(style.Size * style.LineHeight + 0.49f));
+        return new(width, height, canvas => canvas.Write(text, width / 2, height / 2, style.Face, style.Size, style.Color));
+    });
 
     /// <summary>
     /// Names the heading and takes the close button into it, at the same corner, under a name of its own; the paper is then

@@ -31,8 +31,11 @@ public static class ClubKit
     public static Row Headings(params (string Title, float Width)[] columns) => new Row().With(row =>
     {
         foreach (var (title, width) in columns)
-            row.Add(Cell(Kit.Text(title, Theme.Small.Bold.In(Theme.Brown)).Named(title), width));
+            row.Add(Heading(title, width));
     }).Named("headings").Backed(Skins.Well).Padded(new Edges(14, 0, 24, 0)).High(40);
+
+    /// <summary>One heading of <see cref="Headings"/>, named by its title.</summary>
+    public static Label Heading(string title, float width) => Cell(Kit.Text(title, Theme.Small.Bold.In(Theme.Brown)).Named(title), width);
 
     public static Label Cell(Label label, float width) =>
         width > 0 ? label.CenterText().Wide(width) : label.CenterText().Growing();
@@ -85,11 +88,15 @@ public sealed class TabColumn : Line
         tabs.Padded(12).Backed(Skins.Flat(Theme.Jade.Darker(0.18f), Theme.Radius, Theme.GoldDark));
 
     /// <param name="titleColors">The title's colours while selected and otherwise, where the window names them.</param>
-    public Toggle AddTab(string name, string title, Node page, Action fill, (SKColor Selected, SKColor Other)? titleColors = null)
+    public Toggle AddTab(string name, string title, Node page, Action fill, (SKColor Selected, SKColor Other)? titleColors = null) =>
+        AddTab(Kit.Tab(name, title, titleColors?.Selected, titleColors?.Other), page, fill);
+
+    /// <summary>A tab made by the window, such as one drawn by children of its own names.</summary>
+    public Toggle AddTab(Toggle made, Node page, Action fill)
     {
         var index = pages.Count;
         pages.Add((page, fill));
-        var tab = Add(group.Add(Kit.Tab(name, title, titleColors?.Selected, titleColors?.Other))).OnClick(() => Select(index));
+        var tab = Add(group.Add(made)).OnClick(() => Select(index));
         return isAcross ? tab.Wide(TabWidth) : tab;
     }
 
@@ -107,14 +114,19 @@ public sealed class TabColumn : Line
     public int SelectedIndex => curSelect;
 }
 
-/// <summary>A red count at the top right of its parent, hidden at zero.</summary>
-public sealed class CountBadge : Label
+/// <summary>A red point at the top right of its parent with the count in it, hidden at zero.</summary>
+public sealed class CountBadge : Row
 {
-    public CountBadge() : base("", new(16, SKColors.White, Face.Bold)) =>
-        this.Named("redPoint").CenterText().Padded(8, 1).Backed(Skins.Flat(0xFFE23B28, 999, Theme.Paper))
-            .Docked(Align.End, Align.Start, 2, 0).Hidden();
+    readonly Label count = new Label("", new(16, SKColors.White, Face.Bold)).Named("count").CenterText();
 
-    public void Show(int count) => (Text, Visible) = ($"{count}", count > 0);
+    public CountBadge()
+    {
+        Add(count);
+        this.Named("redPoint").Padded(8, 1).Backed(Skins.Flat(0xFFE23B28, 999, Theme.Paper)).Docked(Align.End, Align.Start, 2, 0)
+            .Hidden();
+    }
+
+    public void Show(int count) => (this.count.Text, Visible) = ($"{count}", count > 0);
 }
 
 /// <summary>A player on a card: head, name and id, with a remark and a button at the far end.</summary>
@@ -132,6 +144,7 @@ public sealed class PlayerCard : Row
     readonly Label name = Kit.Text("", Theme.Strong).Named("name");
     readonly Label id = Kit.Text("", Theme.Hint).Named("id");
     Action? act;
+    string? rowName;
 
     public PlayerCard(string buttonName, string buttonTitle, Picture? skin = null, (string Name, Picture Picture)? sign = null)
         : base(14)
@@ -144,13 +157,23 @@ public sealed class PlayerCard : Row
         this.Backed(Skins.Card).Padded(14, 0);
     }
 
+    /// <summary>
+    /// Gives the card and its texts the names that a window fixes for them, in place of "player" and the id, "name", "id"
+    /// and "state".
+    /// </summary>
+    public PlayerCard Naming(string row, string nickname, string userId, string remark)
+    {
+        (rowName, name.Name, id.Name, Remark.Name) = (row, nickname, userId, remark);
+        return this;
+    }
+
     /// <param name="onButton">Without one there is no button.</param>
     /// <param name="idLabel">What stands before the id; a search result shows the bare number.</param>
     public PlayerCard Show(int userId, string? nickname, string? headUrl, Action? onButton, string remark = "",
         SKColor? remarkColor = null, string idLabel = "ID:")
     {
         head.Show(headUrl);
-        (Name, name.Text, id.Text) = ($"player{userId}", nickname ?? "", $"{idLabel}{userId}");
+        (Name, name.Text, id.Text) = (rowName ?? $"player{userId}", nickname ?? "", $"{idLabel}{userId}");
         (act, Button.Visible) = (onButton, onButton is not null);
         (Remark.Text, Remark.Color) = (remark, remarkColor ?? ClubKit.Good);
         return this;
@@ -216,17 +239,24 @@ public sealed class SeatView : Column
 
     /// <param name="vacantJoins">Whether an empty seat shows as a place to sit, where otherwise it shows nothing.</param>
     /// <param name="nameNode">The name of the text that holds the player's name.</param>
+    /// <param name="wholeName">
+    /// Whether a long name goes on over further lines, making the seat taller, where otherwise it is cut to its one line.
+    /// </param>
     public SeatView(float side, TextStyle style, float width, string joinName = "joinBtn", bool vacantJoins = true,
-        string nameNode = "name")
+        string nameNode = "name", bool wholeName = false)
         : base(2, align: Align.Center)
     {
         Head = Add(new Avatar(side));
         JoinButton = Add(new Button(joinName).Sized(side).Backed(Vacant));
         JoinButton.Visible = vacantJoins;
         this.vacantJoins = vacantJoins;
-        name = Add(Kit.Text("", style).CenterText().Named(nameNode).Sized(width, style.Size + 6));
+        var line = style.Size + 6;
+        name = Add(wholeName
+            ? Kit.Text("", style with { LineHeight = line / style.Size }).CenterText().Wrapping().Named(nameNode).Wide(width)
+            : Kit.Text("", style).CenterText().Named(nameNode).Sized(width, line));
         // An empty seat hides the name but keeps its line, so that its place to sit stands level with the heads.
-        this.High(side + 2 + name.Height);
+        if (!wholeName)
+            this.High(side + 2 + line);
     }
 
     readonly bool vacantJoins;

@@ -3,8 +3,8 @@ using Velmorra.Client.Table;
 
 namespace Velmorra.Client.Clubs;
 
-/// <summary>A desk's seats in a row, for looking at.</summary>
-public sealed class DeskSeats() : Row(18, Align.Center)
+/// <summary>A desk's seats in a row, for looking at, with the players' names in full; the heads stand level.</summary>
+public sealed class DeskSeats() : Row(18, Align.Center, Align.Start)
 {
     /// <param name="seatedOnly">Hides the empty seats, where otherwise they show as places to sit.</param>
     public void Show(GuildDeskInfo desk, int seats, bool seatedOnly = false)
@@ -12,7 +12,7 @@ public sealed class DeskSeats() : Row(18, Align.Center)
         DestroyChildren();
         for (var index = 0; index < Math.Min(seats, ClubDesks.MostSeats); index++)
         {
-            var seat = Add(new SeatView(76, Theme.Small, 120) { IgnoresPointer = true }.Named($"head{index + 1}"));
+            var seat = Add(new SeatView(76, Theme.Small, 120, wholeName: true) { IgnoresPointer = true }.Named($"head{index + 1}"));
             seat.Show(desk.PlayerAt(index));
             seat.Visible = !seatedOnly || desk.PlayerAt(index).Id >= 1;
         }

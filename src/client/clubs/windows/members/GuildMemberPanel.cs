@@ -3,17 +3,22 @@ namespace Velmorra.Client.Clubs;
 public sealed class GuildMemberView : Page
 {
     public readonly TabColumn Tabs = TabColumn.Panel();
-    public readonly CountBadge Applications = new();
+    // The tab has no padding of its own, so the point keeps its place inside the tab's corner by its own margin.
+    public readonly CountBadge Applications = new CountBadge().Docked(Align.End, Align.Start, 12, 0);
     public readonly Label Count = Kit.Text("", Theme.OnDark).Named("count");
     public readonly Button Invite = Kit.SmallButton("inviteBtn", "邀请成员", Skins.Primary);
-    public readonly ListView<MemberListItem> Members = Kit.List<MemberListItem>("memlist", 76, "暂无成员");
-    public readonly ListView<ApplyItem> Applicants = Kit.List<ApplyItem>("applylist", 76, "暂无申请");
+    public readonly ListView<MemberListItem> Members = Kit.List<MemberListItem>("memlist", 76, "暂无成员", emptyName: "memtxt");
+    public readonly ListView<ApplyItem> Applicants = Kit.List<ApplyItem>("applylist", 76, "暂无申请", emptyName: "applytxt");
     public readonly Node MemberPage, ApplyPage;
+
+    /// <summary>The heading over the remove buttons, which only managers have; its column stays when it is hidden.</summary>
+    public readonly Label Operations = ClubKit.Heading("操作", 130).Named("n25");
 
     public GuildMemberView() : base("成员")
     {
-        MemberPage = new Column(10) { ClubKit.Headings(("成员", 0), ("ID", 200), ("状态", 220), ("操作", 130)), Members.Growing() }
-            .Named("member");
+        var headings = ClubKit.Headings(("成员", 0), ("ID", 200), ("状态", 220));
+        headings.Add(new Node { Operations.Filling() }.Wide(130));
+        MemberPage = new Column(10) { headings, Members.Growing() }.Named("member");
         var applyHeadings = ClubKit.Headings(("玩家", 0), ("ID", 160), ("申请", 140), ("日期", 110), ("操作", 230));
         ApplyPage = new Column(10) { applyHeadings, Applicants.Growing() }.Named("apply");
         Tools.AddRange([Count, Invite]);
@@ -55,13 +60,15 @@ public sealed class MemberListItem : RosterRow
 
     static readonly SKColor Away = 0xFFD64726;
 
-    readonly Label owner = Kit.Tag("管理员", Theme.Vermilion), manager = Kit.Tag("副管理员", Theme.Amber);
+    const string OwnerFlag = "ui://Guild/ioc_guan", ManagerFlag = "ui://Guild/ioc_fu";
+
+    readonly Sprite flag = new Sprite().Named("flag");
     readonly Label time = Kit.Text().Named("time");
     readonly Button remove = Kit.SmallButton("btn", "管理");
 
     public MemberListItem()
     {
-        who.AddRange([owner, manager]);
+        who.Add(flag);
         AddRange([ClubKit.Cell(id, 200), ClubKit.Cell(time, 220), new Node { remove.InMiddle() }.Sized(130, 44)]);
         remove.Clicked += () => AskToRemove(Member);
     }
@@ -81,7 +88,7 @@ public sealed class MemberListItem : RosterRow
     {
         base.Show(entry);
         var viewerManages = GuildManager.Inst.IsCurrGuildManager();
-        (owner.Visible, manager.Visible) = (entry.IsAdmin(), entry.IsManager() && !entry.IsAdmin());
+        flag.Url = entry.IsAdmin() ? OwnerFlag : entry.IsManager() ? ManagerFlag : "";
         remove.Visible = viewerManages && !entry.IsAdmin() && !entry.IsManager();
         if (!viewerManages)
             id.Text = StrUtils.ReplaceRangeChar(id.Text, '*', 2, 3);
@@ -92,7 +99,7 @@ public sealed class MemberListItem : RosterRow
     }
 
     static void AskToRemove(Manager member) =>
-        ClubKit.Explain("成员管理", "", () => ConfirmRemoval(member), button: "踢出");
+        UIUtils.ShowNotice("", () => ConfirmRemoval(member), isSingle: true, titleImg: "ui://Guild/hl_chengyuan", okTxt: "踢出");
 
     static void ConfirmRemoval(Manager member) =>
         UIUtils.ShowNotice($"确定要将<font color='#ff0000'>【{member.strUserName}】</font>踢出休闲场吗？", () =>
@@ -116,6 +123,7 @@ public sealed class ApplyItem : RosterRow
     public override void Show(GuildMemberVo entry)
     {
         base.Show(entry);
+        Name = "ApplyItem";
         content.Text = "申请" + Word(Member);
         time.Text = StrUtils.DateFormatSeconds("MM-dd", Member.nJoinTime);
     }
@@ -150,14 +158,15 @@ public sealed class GuildMemberPanel : ClubPanel<GuildMemberView>
 
     protected override void Awake()
     {
-        View.Tabs.AddTab("n11", "成员列表", View.MemberPage, RefreshMemberList);
+        View.Tabs.AddTab(Tab("n11", "成员列表"), View.MemberPage, RefreshMemberList);
         if (Club.IsCurrGuildManager())
-            View.Tabs.AddTab("n12", "申请列表", View.ApplyPage, RefreshApplyList).Add(View.Applications);
-        View.MemberPage.Find("headings/操作")?.Alpha = Club.IsCurrGuildManager() ? 1 : 0;
+            View.Tabs.AddTab(Tab("n12", "申请列表"), View.ApplyPage, RefreshApplyList).Add(View.Applications);
         View.Members.PulledUp += RefreshMemberList;
         View.Invite.Clicked += Club.OpenGuildMemberInvite;
         UpdateUI();
     }
+
+    static Toggle Tab(string name, string title) => Kit.Tab(name, title, ("def_bg", "def_txt"), ("sel_bg", "sel_txt"));
 
     /// <summary>Each call lets ten more rows out.</summary>
     void RefreshMemberList()
@@ -165,6 +174,7 @@ public sealed class GuildMemberPanel : ClubPanel<GuildMemberView>
         var members = Roster.GetMemberListData();
         curMemberCount += RowsAPull;
         View.Members.Show(Math.Min(members.Count, curMemberCount), (row, index) => row.Show(members[index]));
+        View.Operations.Visible = Club.IsCurrGuildManager();
         View.Count.Text = $"在线人数：{Club.GuildDetailData.nOnLineCount}人";
     }
 

@@ -4,13 +4,15 @@ public sealed class GuildOverLimitView : Dialog
 {
     public readonly ListView<PlayerCard> Members =
         ClubKit.List("memberList",
-            () => new PlayerCard("removeBtn", "移出", Skins.Danger, ("offLineSign", Icons.Clock.Inked(Theme.Faded))),
+            () => new PlayerCard("removeBtn", "移出", Skins.Danger, ("offLineSign", Icons.Clock.Inked(Theme.Faded)))
+                .Naming("GuildOverLimitItem", "nick", "idTxt", "onLineDesc"),
             PlayerCard.RowHeight, whenEmpty: null);
 
-    public GuildOverLimitView() : base("人数已满", DialogSize.Medium) => Body = new Column(12)
+    public GuildOverLimitView() : base("人数已满", DialogSize.Medium)
     {
-        Members.Growing(),
-    };
+        CloseButton.Name = "backBtn";
+        Body = new Column(12) { Members.Growing() };
+    }
 }
 
 /// <summary>Offers to make room in a full club: the members without a role, the longest absent first.</summary>
@@ -47,5 +49,9 @@ public sealed class GuildOverLimitPanel : ClubPanel<GuildOverLimitView>
                 LoggedOffLineTip(member.nOffLineTimeSpan), Theme.Faded)
             .Sign!.Visible = member.nOffLineTimeSpan >= GuildMemberVo.AwaySeconds);
 
-    protected override void Start() => RefreshInactiveList();
+    protected override void Start()
+    {
+        View.CloseButton.Clicked += Close;
+        RefreshInactiveList();
+    }
 }

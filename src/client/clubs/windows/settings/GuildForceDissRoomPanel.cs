@@ -16,7 +16,7 @@ public sealed class GuildForceDissRoomView : Dialog
         padPage = new Column(0, Align.Stretch) { Pad, Kit.Buttons(Check) }.Named("numBerNode");
         deskPage = new Column(Theme.Gap)
         {
-            Play, State, Kit.Divider(), Seats.Growing(), Kit.Buttons(Again, Sure),
+            Play, State, Kit.Divider(), new Node { Seats.InMiddle() }.Growing(), Kit.Buttons(Again, Sure),
         }.Named("roomInfoNode");
         Body = new Node { padPage.Filling(), deskPage.Filling().Hidden() };
     }
