@@ -138,13 +138,18 @@ public class CoinHallJourneys
         Assert.Contains(player.Log, line => line.Contains(Unread) && line.Contains(" at "));
     }
 
-    [Fact]
-    public void A_second_alms_notice_is_dropped_without_a_line_even_when_nil()
+    // The plug-in's state and the second alms notice are read and dropped; a nil one says nothing either.
+    [Theory]
+    [InlineData(Coin.Net2C_6922.EventKey)]
+    [InlineData(Coin.Net2C_6050.EventKey)]
+    public void A_notice_the_hall_reads_nothing_of_is_dropped_without_a_line_even_when_nil(string notice)
     {
         using var player = Player.SignedIn().EnterCoinHall();
-        player.Raise(Coin.Net2C_6922.EventKey, new byte[] { 0xC0 })
-            .Raise(Coin.Net2C_6922.EventKey, Wire.Encode(new Coin.LMsgS2CAlmsNoticeEx { m_msgId = 6922, m_almsId = 3 })).Step(2);
-        Assert.DoesNotContain(player.Log, line => line.Contains("6922"));
+        var filled = notice == Coin.Net2C_6922.EventKey
+            ? Wire.Encode(new Coin.LMsgS2CAlmsNoticeEx { m_msgId = 6922, m_almsId = 3 })
+            : Wire.Encode(new Coin.LMsgS2CChangeModle { m_msgId = 6050, m_errorCode = -1, m_pluginId = 7, m_state = 2 });
+        player.Raise(notice, new byte[] { 0xC0 }).Raise(notice, filled).Step(2);
+        Assert.DoesNotContain(player.Log, line => line.Contains(notice[^4..]));
         Assert.False(player.Has("okBtn"));
     }
 

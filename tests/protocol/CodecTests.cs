@@ -286,6 +286,18 @@ public class CodecTests
         Assert.Throws<MessagePackSerializationException>(() => Decode(record, integerKey));
     }
 
+    // The gold-room catalogue and the trustee and gold-desk records take keys of any kind: one that is no string names no
+    // field and its value is passed over whole, while the named keys are read in their order, the last of two winning.
+    [Theory]
+    [InlineData(typeof(GameTypeInfo), "84 C0 C3 m_id 05 07 92 01 C0 m_id 06",
+        "84 m_id 06 m_timeLimitFree C2 m_timeLimitStart 00 m_timeLimitEnd 00")]
+    [InlineData(typeof(GoldListCluster), "82 92 01 02 03 m_appid 09", "83 m_appid 09 m_gameStyle 00 m_gameType 00")]
+    [InlineData(typeof(LMsgS2CTuoguanNotify), "83 CB 3F F0 00 00 00 00 00 00 81 a 01 m_pos 02 C3 m_pos",
+        "83 m_msgId 00 m_pos 02 m_errorCode 00")]
+    [InlineData(typeof(LMsgC2SAskGoldDeskState), "82 m_eventType 04 D0 FF 05", "84 m_msgId 00 m_eventType 04 m_value 00 m_pos 00")]
+    public void A_catalogue_or_trustee_record_passes_over_keys_that_are_no_string(Type record, string body, string read) =>
+        Assert.Equal(Spell(read), Wire.Encode<object>(Decode(record, Spell(body))!));
+
     [Fact]
     public void A_record_without_fields_is_read_from_any_value()
     {

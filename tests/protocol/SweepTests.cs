@@ -25,21 +25,27 @@ public class SweepTests
         });
     }
 
-    // Each Coin record says whether a nil key names no field or fails it, and is read as it says.
+    // Each Coin record says what a key that is no string is to it: nil alone naming no field, any naming none, or a fault;
+    // and it is read as it says.
     [Fact]
-    public void Every_coin_record_either_skips_nil_keys_or_refuses_them()
+    public void Every_coin_record_skips_nil_keys_or_keys_of_any_kind_or_refuses_them()
     {
         var records = Bodies.Records.Where(record => record.Namespace == "Coin").ToList();
-        var skipping = records.Where(record => record.IsDefined(typeof(NilKeysSkippedAttribute), false)).ToList();
-        Assert.DoesNotContain(records, record => skipping.Contains(record) == record.IsDefined(typeof(StringKeysOnlyAttribute), false));
-        Assert.Equal(137, skipping.Count);
+        Type[] rules = [typeof(StringKeysOnlyAttribute), typeof(NilKeysSkippedAttribute), typeof(OtherKeysSkippedAttribute)];
+        Assert.All(records, record => Assert.Single(rules, rule => record.IsDefined(rule, false)));
+        var nilSkipping = records.Where(record => record.IsDefined(typeof(NilKeysSkippedAttribute), false)).ToList();
+        var anySkipping = records.Where(record => record.IsDefined(typeof(OtherKeysSkippedAttribute), false)).ToList();
+        Assert.Equal((137, 10), (nilSkipping.Count, anySkipping.Count));
         Assert.All(records.Where(record => Bodies.Members(record).Any()), record =>
         {
-            byte[] body = [0x81, MessagePackCode.Nil, 0x01];
-            if (skipping.Contains(record))
-                Assert.Equal(Wire.Encode(Activator.CreateInstance(record)), Wire.Encode(Bodies.Decode(record, body)));
-            else
-                Assert.Throws<MessagePackSerializationException>(() => Bodies.Decode(record, body));
+            foreach (var key in (byte[])[MessagePackCode.Nil, 0x07])
+            {
+                byte[] body = [0x81, key, 0x01];
+                if (anySkipping.Contains(record) || (key == MessagePackCode.Nil && nilSkipping.Contains(record)))
+                    Assert.Equal(Wire.Encode(Activator.CreateInstance(record)), Wire.Encode(Bodies.Decode(record, body)));
+                else
+                    Assert.Throws<MessagePackSerializationException>(() => Bodies.Decode(record, body));
+            }
         });
     }
 

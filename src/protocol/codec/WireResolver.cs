@@ -55,24 +55,26 @@ sealed class WireResolver : IFormatterResolver
         /// A record refuses a key that is no string; the generated formatters would take nil for a name. Some records let a
         /// nil key name no field: a Hall one of those is looked over all the same, for any other key that is no string. A
         /// Coin one is not, for its generated formatter reads it just so and fails on any other key that is no string, and
-        /// the Coin play and desk messages, which are large and come often, are among them. The Gate link's records and the
-        /// play-time rules that it brings are few and small and come seldom. A record without fields has no keys to look
-        /// for: it swallows whatever value stands in its place.
+        /// the Coin play and desk messages, which are large and come often, are among them. Some Coin records let a key of
+        /// any kind name no field. The Gate link's records and the play-time rules that it brings are few and small and come
+        /// seldom. A record without fields has no keys to look for: it swallows whatever value stands in its place.
         /// </summary>
         static IMessagePackFormatter<T>? StringKeys(IMessagePackFormatter<T>? record) =>
             record is not null && typeof(T).IsDefined(typeof(MessagePackObjectAttribute), false) && HasFields()
-                && KeyCheck() is { } nilKeys
-                ? new StringKeysFormatter<T>(record, nilKeys)
+                && KeyCheck() is { } others
+                ? new StringKeysFormatter<T>(record, others)
                 : record;
 
-        /// <summary>Whether a nil key is let through the check, or null where no check is made.</summary>
-        static bool? KeyCheck()
+        /// <summary>What the record makes of a key that is no string, or null where no check is made.</summary>
+        static OtherKeys? KeyCheck()
         {
+            if (typeof(T).IsDefined(typeof(OtherKeysSkippedAttribute), false))
+                return OtherKeys.Skipped;
             var nilKeys = typeof(T).IsDefined(typeof(NilKeysSkippedAttribute), false);
             return typeof(T).Namespace switch
             {
-                nameof(Hall) or nameof(Nsdk) => nilKeys,
-                nameof(Coin) => nilKeys ? null : false,
+                nameof(Hall) or nameof(Nsdk) => nilKeys ? OtherKeys.NilSkipped : OtherKeys.Refused,
+                nameof(Coin) => nilKeys ? null : OtherKeys.Refused,
                 _ => null,
             };
         }

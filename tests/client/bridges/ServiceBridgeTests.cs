@@ -37,12 +37,13 @@ public class ServiceBridgeTests
         using var player = Player.Online();
         var heard = new List<string>();
         void Answer(object message) => player.Receives(SDKTool.ObjectName, "WxCallback", message).Step(3);
-        WexinInterface.RegisterWxWithAppid("app", "s3cret");
+        WexinInterface.RegisterWxWithAppid("app", "s3cret", "");
         WexinInterface.ShareUrlToWX([], _ => heard.Add("replaced"));
         WexinInterface.SendAuthRequest(heard.Add);
         WexinInterface.ShareImageToWX([], _ => heard.Add("never stored"));
 
         Answer("");
+        Assert.Contains(player.Log, line => line.Contains("===>WexinInterface:WxCallback:</color>"));
         Answer(new { msgtype = "authrequest", errcode = "0" });
         Answer(new { msgtype = "wxshare", errcode = "0" });
         Answer(new { msgtype = "authrequest", errcode = "-2" });
@@ -53,6 +54,10 @@ public class ServiceBridgeTests
             player.Server.Http.Received("access_token")[0].RawQuery);
         Assert.Equal("union-c0de&x=1", (string?)JsonNode.Parse(heard[2])!["unionid"]);
         Assert.False(player.HasLogged("c0de") || player.HasLogged("s3cret") || player.HasLogged("wx-access"));
+        // The answer is logged as it came, but for the code.
+        Assert.True(player.HasLogged("""WxCallback:{"msgtype":"authrequest","errcode":"0","authcode":""}"""));
+        Assert.Equal("""{"title":"牌局","url":"u?a=1&b=2"}""",
+            WexinInterface.GetJsonstringWithDict(new() { ["title"] = "牌局", ["url"] = "u?a=1&b=2" }));
 
         player.Server.Http.Answer("access_token", Reply.Unavailable);
         Answer(new { msgtype = "authrequest", errcode = "0", authcode = "late" });
@@ -64,22 +69,51 @@ public class ServiceBridgeTests
     {
         using var player = Player.SignedIn();
         var music = player.Hears("bgm1");
-        var (address, ended) = ("", new List<string>());
+        var (uploaded, ended) = (new List<string>(), new List<string>());
         File.WriteAllBytes(VoiceInterface.voicePath, Recordings.Wav(7, 8, 9));
-        player.Do(() => VoiceInterface.UploadVoice(2.2f, uploaded => address = uploaded.resp).Forget())
-            .Until(() => address != "");
+        player.Do(() =>
+        {
+            VoiceInterface.recordTime = 2.2f;
+            VoiceInterface.Callback = done => uploaded.Add(done.resp);
+            VoiceInterface.UploadVoice().Forget();
+        }).Until(() => uploaded.Count > 0);
+        var address = uploaded[0];
         Assert.Matches(@"/voice/get\?MusicID=03[\d.]+&GID=\d+&appID=15001&sign=[0-9A-F]{32}$", address);
+        Assert.True(player.HasLogged("UploadVoice:" + address.Replace("/voice/get?", "/voice/save?")[..^32] + "***"));
+
+        // Only a member named just so whose text is "1" is a success; any other reply ends the upload without a word.
+        foreach (var reply in (string[])["""{"ret":"1"}""", """{"Ret":"0"}""", "saved"])
+        {
+            player.Server.Http.Answer("/voice/save", reply);
+            player.Do(() => VoiceInterface.UploadVoice().Forget()).Until(() => player.HasLogged("upload:" + reply));
+        }
+        Assert.Single(uploaded);
+        Assert.False(player.HasLogged("Not a readable"));
 
         var shorter = player.Server.Feature<VoiceService>().Keep(gid: 5, seconds: 1, Recordings.Wav(1));
-        player.Do(() => VoiceInterface.PlayRecord(address, end => ended.Add("long " + end.resp))).Step(3);
+        VoiceInterface.voiceCallback longEnd = end => ended.Add("long " + end.resp), shortEnd = end => ended.Add("short " + end.resp);
+        player.Do(() => VoiceInterface.PlayRecord(address, longEnd)).Step(3);
         Assert.Equal([7, 8, 9], player.Host.Voices[^1].Clip.Samples);
-        player.Do(() => VoiceInterface.PlayRecord(shorter, end => ended.Add("short " + end.resp))).Wait(2);
+        player.Do(() => VoiceInterface.PlayRecord(shorter, shortEnd)).Wait(2);
         Assert.Equal(["short playcomplete"], ended);
+        Assert.Same(shortEnd, player.Read(() => VoiceInterface.Callback));
         Assert.False(music.Paused, "each message's end gives the music back");
 
         player.Wait(1.2f);
         Assert.Equal(["short playcomplete", "long playcomplete"], ended);
         Assert.False(music.Paused || player.HasLogged(address[^32..]));
+
+        // A fetch that is answered but brings no sound ends as a played one does, and is no error to log.
+        player.Server.Http.Answer("/voice/get", new Reply(204, []));
+        var lines = player.Log.Count(line => line.Contains("===>VoiceInterface:"));
+        player.Do(() => VoiceInterface.PlayRecord(address, longEnd)).Step(3);
+        Assert.Equal(["short playcomplete", "long playcomplete", "long playcomplete"], ended);
+        Assert.Equal(lines, player.Log.Count(line => line.Contains("===>VoiceInterface:")));
+
+        var delayed = false;
+        player.Do(() => VoiceInterface.DelayToInvoke(() => delayed = true, 1).Forget()).Wait(0.8f);
+        Assert.False(delayed);
+        Assert.True(player.Wait(0.4f).Read(() => delayed));
     }
 
     [Fact]

@@ -209,6 +209,16 @@ public sealed class MsgAdapterTests : IDisposable
         }
     }
 
+    // The Coin server's desk event may carry keys that are no string: they name nothing, and the five keys are copied.
+    [Fact]
+    public void A_desk_event_passes_over_keys_that_are_no_string()
+    {
+        var body = Velmorra.Tests.Protocol.Bodies.Spell(
+            "87 m_msgId CD 2B 76 C0 01 m_eventType 03 07 92 01 C0 m_value 09 m_pos 02 m_deskId 2A");
+        Assert.Equal("""{"m_msgId":11126,"m_eventType":3,"m_value":9,"m_pos":2,"m_deskId":42}""",
+            Wire.ToJson(player.Read(() => MsgAdapter.Instance.CoinToHall(11126, body)).Body));
+    }
+
     static string Json(object value) => Wire.ToJson(Wire.Encode(value));
 
     /// <summary>The error that a body the adapter cannot use ends in; the connection logs it and drops the body.</summary>

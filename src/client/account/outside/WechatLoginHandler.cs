@@ -8,7 +8,7 @@ public sealed class WechatLoginHandler : Script
     /// <summary>An authorization has been asked for and not yet answered.</summary>
     bool IsLogining { get; set; }
 
-    public static void RegisterWeixin() => WexinInterface.RegisterWxWithAppid(Release.wxAppid, Release.wxAppSecret);
+    public static void RegisterWeixin() => WexinInterface.RegisterWxWithAppid(Release.wxAppid, Release.wxAppSecret, "");
 
     public static void LoginNetGate() => LoginRoad.Follow(LoginRoad.EnterFriendHall);
 

@@ -43,7 +43,8 @@ public sealed class CoinHallProxy : Proxy
     public CoinHallProxy()
     {
         On(GEvent.UpdateCoinNum, () => CoinHallScene.curScene?.UpdateCoin());
-        On(new Coin.Net2C_6050(), _ => { });
+        // A plug-in's state is read and dropped; a nil one says nothing.
+        On(new Coin.Net2C_6050(), _ => { }, nilIsNothing: true);
 
         // The wait on the screen ends with the answer, whatever its body holds.
         On(Coin.Net2C_166.EventKey, () => UIUtils.RemoveLoading());

@@ -1,7 +1,7 @@
 namespace Coin;
 
 /// <summary>A gold room as the server configures it. No message carries this or the other records of the catalogue.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class GoldListInfo
 {
     public int m_RoomType;
@@ -27,7 +27,7 @@ public sealed class GoldListInfo
     public int m_ScheduleGiftNum;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class GoldListCluster
 {
     public int m_appid;
@@ -40,7 +40,7 @@ public sealed class GoldListCluster
 public sealed class structGoldList;
 
 /// <summary>The fee on winnings within a range.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class HighFeeRule
 {
     public int m_winMin;
@@ -48,7 +48,7 @@ public sealed class HighFeeRule
     public int m_fee;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class GameTypeInfo
 {
     public int m_id;

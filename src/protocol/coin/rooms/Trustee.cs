@@ -8,7 +8,7 @@ public sealed class Net2S_170(LMsgC2SCancelTuoguan data) : Net2S<LMsgC2SCancelTu
 public sealed class Net2C_171() : Net2C<LMsgS2CCancelTuoguan>(EventKey) { public const string EventKey = "Coin_Net2C_171"; }
 
 /// <summary>Leaves a gold desk or takes the seat back from the trustee.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SAskGoldDeskState
 {
     public int m_msgId;
@@ -17,7 +17,7 @@ public sealed class LMsgC2SAskGoldDeskState
     public int m_pos;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CGoldDeskState
 {
     public int m_msgId;
@@ -28,14 +28,14 @@ public sealed class LMsgS2CGoldDeskState
 }
 
 /// <summary>Asks the server to play for a seat.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SRequestTuoguan
 {
     public int m_msgId;
     public int m_pos;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CTuoguanNotify
 {
     public int m_msgId;
@@ -43,14 +43,14 @@ public sealed class LMsgS2CTuoguanNotify
     public int m_errorCode;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SCancelTuoguan
 {
     public int m_msgId;
     public int m_pos;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CCancelTuoguan
 {
     public int m_msgId;
