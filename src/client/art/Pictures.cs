@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 using Velmorra.Client.Table.Poker;
 
@@ -82,6 +83,9 @@ public static partial class Pictures
         list["ui://Guild/ioc_guan"] = () => Kit.TagPicture("管理员", Theme.Vermilion);
         list["ui://Guild/ioc_fu"] = () => Kit.TagPicture("副管理员", Theme.Amber);
         list["ui://Guild/hl_chengyuan"] = () => Dialog.TitlePicture("成员管理");
+        // The club settings' way out, in the words of the danger button that carries it.
+        list["ui://Guild/btx_jiesan"] = () => ButtonWords("解散休闲场");
+        list["ui://Guild/btx_tuichu"] = () => ButtonWords("退出休闲场");
         foreach (var (path, word) in OperateAnim.Sprites())
             list[path] = word;
         foreach (var pattern in Enumerable.Range(1, 7))
@@ -92,6 +96,16 @@ public static partial class Pictures
             list[$"Textures/Popup/sz_{pips}"] = () => Marks.Die(pips);
         return list;
     }
+
+    static readonly ConcurrentDictionary<string, Picture> Worded = new();
+
+    /// <summary>A button's caption as a picture of its own size: white bold words.</summary>
+    static Picture ButtonWords(string text) => Worded.GetOrAdd(text, _ =>
+    {
+        const float Size = 26;
+        var width = MathF.Ceiling(Fonts.Get(Face.Bold, Size).MeasureText(text)) + 4;
+        return new(width, 36, canvas => canvas.Write(text, width / 2, 18, Face.Bold, Size, SKColors.White));
+    });
 
     // Seats are numbered from the right one round to the own; "4b" is the own standing hand.
     [GeneratedRegex(@"^Textures/Mahjong(?<big>_Big)?/p_paizhuo_" +

@@ -14,7 +14,7 @@ public class ClubHallJourneys
     {
         using var owner = Player.SignedIn();
         var club = owner.FoundClub("茶馆");
-        owner.EnterClubHall().Click("settingBtn").Click("playTab").Sees("还没有玩法");
+        owner.EnterClubHall().Click("settingBtn").ClickText("玩法管理").Sees("还没有玩法");
         owner.Click("addBtn").ChoosePlay(801).Click("saveBtn").Sees("一键开房玩法配置成功～").Click("okBtn");
         owner.Click("addBtn").ChoosePlay(101).TurnOn(Toggles.Fan4).TurnOff(Toggles.Huan3Zhang).Click("saveBtn").Click("okBtn");
         Assert.Equal("血战到底", owner.Find<Label>("wanfa/playName").Text);
@@ -27,14 +27,19 @@ public class ClubHallJourneys
 
         owner.Click("freeCbk").Sees("设置成功！").Click("deleteBtn").Click("okBtn").Sees("删除配置成功～").Click("okBtn");
         Assert.Equal("斗地主", owner.Find<Label>("wanfa/playName").Text);
-        owner.Click("settingTab").Click("HideUserID")
+        owner.ClickText("基本设置").Click("HideUserID")
             .Until(() => owner.WithClubs(_ => club.Options.GetValueOrDefault("HideUserID")) == 1, "the option taken");
-        // Shown again, the switches read the club's information, which takes no such option from the answer.
-        owner.Click("playTab").Click("settingTab");
-        Assert.False(owner.Find<Toggle>("HideUserID").Selected);
-        (float, float) At(string option) => (owner.Find<Toggle>(option).X, owner.Find<Toggle>(option).Y);
+        // Shown again, the switches read the club's information, which takes no such option from the answer: choosing the
+        // sub-page already shown draws them again, as another tab does.
+        Assert.True(owner.Find<Toggle>("HideUserID/checkBox").Selected);
+        owner.Click("setInfoBtn");
+        Assert.False(owner.Find<Toggle>("HideUserID/checkBox").Selected);
+        owner.Click("HideUserID").Until(() => owner.Find<Toggle>("HideUserID/checkBox").Selected, "the box ticked again");
+        owner.ClickText("玩法管理").ClickText("基本设置");
+        Assert.False(owner.Find<Toggle>("HideUserID/checkBox").Selected);
+        (float, float) At(string option) => (owner.Find<Node>(option).X, owner.Find<Node>(option).Y);
         Assert.Equal([(20f, 20f), (320f, 100f), (20f, 180f)], [At("WatchDesk"), At("CloseAutoCreate"), At("CloseChatRecord")]);
-        owner.Click("playTab").Click("deleteBtn").Click("okBtn").Sees("删除配置成功～").Click("okBtn").Click("closeBtn")
+        owner.ClickText("玩法管理").Click("deleteBtn").Click("okBtn").Sees("删除配置成功～").Click("okBtn").Click("closeBtn")
             .Sees("休闲场未添加玩法");
         Assert.False(owner.Has("freeDesk") || owner.Has("CreateRoomBtn"));
     }

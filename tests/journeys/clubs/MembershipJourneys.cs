@@ -45,11 +45,15 @@ public class ClubMembershipJourneys
         guest.Click("memberBtn").Sees($"{owner.Account.UserId / 10_000}****");
         Assert.False(guest.Has("n12") || guest.Has("memlist/btn") || guest.Has("n25"));
         guest.Click("closeBtn").Click("settingBtn").Step();
-        Assert.False(guest.Has("playTab") || guest.Has("OptionPanel") || guest.Has("forceddisBtn"));
+        Assert.Equal(["基本设置"], guest.App.Root.Matching("list/SetBtn/title").Select(title => ((Label)title).Text));
+        Assert.False(guest.Has("OptionPanel") || guest.Has("forceddisBtn"));
+        Assert.Equal("ui://Guild/btx_tuichu", guest.Find<Sprite>("exitBtn/icon").Url);
         guest.Click("exitBtn").Click("okBtn").Sees("您已成功退出休闲场【微信***】").Click("okBtn").Sees("没有可访问的休闲场");
 
         owner.WithClubs(clubs => clubs.Enrol(club, guest.Account));
-        owner.Click("closeBtn").Click("settingBtn").Click("exitBtn").Sees("当前剩余5张").Click("okBtn").Sees("没有可访问的休闲场");
+        owner.Click("closeBtn").Click("settingBtn").Step();
+        Assert.Equal("ui://Guild/btx_jiesan", owner.Find<Sprite>("exitBtn/icon").Url);
+        owner.Click("exitBtn").Sees("当前剩余5张").Click("okBtn").Sees("没有可访问的休闲场");
         guest.Sees("被管理员解散。");
         Assert.Equal(60, owner.Read(() => GMem.AssetInfo.magicCard));
     }
@@ -195,20 +199,28 @@ public class ClubMembershipJourneys
         var config = owner.WithClubs(clubs => clubs.AddConfig(club, 101, 1, 26));
         var desk = owner.WithClubs(_ => owner.Server.Feature<Desks>().Open(rival, ClubBook.RequestFor(config)));
         var row = $"player{member.Account.UserId}";
+        // The rows of the rest room and of its candidates all bear one name; the member's is told by his id.
+        Node Card(string rows, string button)
+        {
+            owner.Until(() => Cards(rows).Any(), $"{rows} of the member");
+            return Cards(rows).First().Descendants().First(node => node.Name == button);
+        }
+        IEnumerable<Node> Cards(string rows) => owner.App.Root.Matching(rows).Where(card => card.Descendants().OfType<Label>()
+            .Any(label => label.Name == "id" && label.Text.Replace("ID:", "") == $"{member.Account.UserId}"));
 
-        owner.EnterClubHall().Click("settingBtn").Click("darkTab").Sees("休息室里没有玩家").Click("adddarkBtn");
+        owner.EnterClubHall().Click("settingBtn").ClickText("休息室").Sees("休息室里没有玩家").Click("adddarkBtn");
         owner.Type("input_txt", $"{owner.Account.UserId}").Click("findBtn").Sees("请核对ID再查找");
         Assert.Equal(new SKColor(71, 84, 105), owner.Find<TextInput>("input_txt").TextColor);
         owner.Click("closeinputBtn");
         Assert.Equal(new SKColor(166, 178, 186), owner.Find<TextInput>("input_txt").TextColor);
-        owner.Click($"{row}/banBtn").Click("okBtn").Sees("您已将member关入休息室。").Click("closeBtn");
+        owner.Click(Card("FindMemberitem", "banBtn")).Click("okBtn").Sees("您已将member关入休息室。").Click("closeBtn");
         member.Sees("的管理员封禁");
         Assert.Contains("小黑屋操作完成，要广播通知", member.Log); // on the console, not the debug log
         member.Click("knowBtn").EnterClubHall().Click("QuickPlayBtn0").Click("BtnConfirm").Sees("你已被管理员限制游戏");
-        owner.Click("darkTab").Click($"{row}/releaseBtn").Click("okBtn").Sees("释放出休息室");
+        owner.ClickText("休息室").Click(Card("DarkMemberitem", "releaseBtn")).Click("okBtn").Sees("释放出休息室");
         member.Click("knowBtn").Click("closeBtn");
 
-        owner.Click("banTab").Click("group1/btnAdd").Type("idTxt", $"{rival.UserId}").Click("lookBtn");
+        owner.ClickText("禁止同桌").Click("group1/btnAdd").Type("idTxt", $"{rival.UserId}").Click("lookBtn");
         owner.Type("idTxt", $"{member.Account.UserId}").Click("lookBtn").Sees("未找到该玩家").Click("emptyBtn");
         var candidates = owner.Window<GuildBanMateAddPanel>().View.Members;
         var left = candidates.ScreenBounds.Left;
@@ -227,6 +239,6 @@ public class ClubMembershipJourneys
 
         owner.Click("btnDel").Sees("确认要删除限制组么").Click("okBtn").NoLongerSees("限制组2");
         member.Click("joinroomBtn").AwaitTable();
-        owner.Click("oprLogTab").Sees("管理员【owner】添加【member】到休息室");
+        owner.ClickText("操作记录").Sees("管理员【owner】添加【member】到休息室");
     }
 }

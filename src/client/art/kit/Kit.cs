@@ -115,6 +115,18 @@ public static class Kit
     public static Toggle Segment(string name, string title) =>
         Switching(name, title, 20, (Skins.Segment, Theme.Brown), (Skins.SegmentSelected, Theme.Paper)).High(42).Padded(22, 0);
 
+    /// <summary>A small tab on paper whose two looks are children of the given names, shown by turns.</summary>
+    public static Toggle Segment(string name, string title, (string Off, string On) looks)
+    {
+        Label Look(Picture skin, SKColor color, string lookName) =>
+            Text(title, ButtonText with { Size = 20, Color = color }).CenterText().Shrinking().Padded(22, 0).Backed(skin)
+                .Named(lookName);
+        var (off, on) = (Look(Skins.Segment, Theme.Brown, looks.Off), Look(Skins.SegmentSelected, Theme.Paper, looks.On));
+        var toggle = new Toggle(name, selected => (off.Visible, on.Visible) = (!selected, selected)) { Caption = on };
+        toggle.AddRange([off.Filling(), on.Filling()]);
+        return toggle.High(42);
+    }
+
     public static Slider Slider(string name) => new(Skins.Track, Skins.Progress, Skins.Knob) { Name = name };
 
     public static ProgressBar Progress(string name) => new(Skins.Track, Skins.Progress) { Name = name, Height = 14 };

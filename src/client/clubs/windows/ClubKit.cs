@@ -20,11 +20,13 @@ public static class ClubKit
     public static readonly (SKColor Selected, SKColor Other) TabTitles = (0xFF845545, 0xFFFFFFFF);
 
     /// <summary>A list whose rows are made by a function.</summary>
-    public static ListView<TRow> List<TRow>(
-        string name, Func<TRow> makeRow, float rowHeight, string? whenEmpty, int columns = 1) where TRow : Node =>
+    /// <param name="emptyName">The name of the words that an empty list shows.</param>
+    public static ListView<TRow> List<TRow>(string name, Func<TRow> makeRow, float rowHeight, string? whenEmpty, int columns = 1,
+        string emptyName = "") where TRow : Node =>
         new(name, makeRow, rowHeight)
         {
-            Gap = 10, Columns = columns, Empty = whenEmpty is null ? null : Kit.Empty(whenEmpty), Padding = new(0, 2, 10, 4),
+            Gap = 10, Columns = columns, Padding = new(0, 2, 10, 4),
+            Empty = whenEmpty is null ? null : Kit.Empty(whenEmpty, textName: emptyName),
         };
 
     /// <summary>The headings over a list; one of width 0 takes the spare room.</summary>
@@ -91,12 +93,12 @@ public sealed class TabColumn : Line
     public Toggle AddTab(string name, string title, Node page, Action fill, (SKColor Selected, SKColor Other)? titleColors = null) =>
         AddTab(Kit.Tab(name, title, titleColors?.Selected, titleColors?.Other), page, fill);
 
-    /// <summary>A tab made by the window, such as one drawn by children of its own names.</summary>
-    public Toggle AddTab(Toggle made, Node page, Action fill)
+    /// <summary>A tab of the window's own making.</summary>
+    public Toggle AddTab(Toggle tab, Node page, Action fill)
     {
         var index = pages.Count;
         pages.Add((page, fill));
-        var tab = Add(group.Add(made)).OnClick(() => Select(index));
+        Add(group.Add(tab)).OnClick(() => Select(index));
         return isAcross ? tab.Wide(TabWidth) : tab;
     }
 
@@ -144,11 +146,15 @@ public sealed class PlayerCard : Row
     readonly Label name = Kit.Text("", Theme.Strong).Named("name");
     readonly Label id = Kit.Text("", Theme.Hint).Named("id");
     Action? act;
+
+    /// <summary>The name every row keeps, where the list names its rows; otherwise a row is named after its player.</summary>
     string? rowName;
 
-    public PlayerCard(string buttonName, string buttonTitle, Picture? skin = null, (string Name, Picture Picture)? sign = null)
+    public PlayerCard(string buttonName, string buttonTitle, Picture? skin = null, (string Name, Picture Picture)? sign = null,
+        string? rowName = null)
         : base(14)
     {
+        this.rowName = rowName;
         Button = Kit.SmallButton(buttonName, buttonTitle, skin).OnClick(() => act?.Invoke());
         AddRange([head, new Column(2) { name, id }.Growing()]);
         if (sign is { } mark)

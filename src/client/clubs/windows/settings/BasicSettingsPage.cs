@@ -3,6 +3,9 @@ using static Velmorra.Client.Clubs.GuildManager;
 
 namespace Velmorra.Client.Clubs;
 
+/// <summary>The two sub-pages of the basic settings.</summary>
+public enum BaseSetType { Info, Style }
+
 /// <summary>The club's particulars and switches, and the player's choice of hall style.</summary>
 public sealed class BasicSettingsPage : Column
 {
@@ -15,11 +18,11 @@ public sealed class BasicSettingsPage : Column
     readonly Label teamName = Kit.Text().Named("teamName"), teamId = Kit.Text().Named("teamId");
     readonly Label createTime = Kit.Text().Named("createTime");
     readonly Label cardNum = Kit.Text("", Theme.Strong.In(Theme.Vermilion)).Named("cardNum");
-    readonly Button forceDissolve = Kit.SecondaryButton("forceddisBtn", "解散牌桌"), exit = Kit.DangerButton("exitBtn", "退出休闲场");
-    readonly Toggle[] options = [.. setOptionsData.Select(option => Kit.CheckBox(option.Key, option.Label))];
-    readonly ToggleGroup subPages = new(Kit.Segment("setInfoBtn", "休闲场信息"), Kit.Segment("setStyleBtn", "大厅样式"))
+    readonly Button forceDissolve = Kit.SecondaryButton("forceddisBtn", "解散牌桌"), exit = Kit.DangerButton("exitBtn", "");
+    readonly Sprite exitIcon = new Sprite().Named("icon");
+    readonly ToggleGroup subPages = new(SubPage("setInfoBtn", "休闲场信息"), SubPage("setStyleBtn", "大厅样式"))
     {
-        SelectedIndex = 0,
+        SelectedIndex = (int)BaseSetType.Info,
     };
     readonly ToggleGroup styles = new(StyleChoice(GuildStyle.List, "列表模式"), StyleChoice(GuildStyle.Desk, "牌桌模式"));
     readonly Node info, style, optionPanel;
@@ -30,9 +33,8 @@ public sealed class BasicSettingsPage : Column
             .OnClick(() => Open<GuildRechargePanel>(PANELTYPE.Recharge));
         var charges = Kit.SmallButton("recordBtn", "充卡记录").OnClick(() => Open<GuildChargeLogPanel>(PANELTYPE.ChargeLog));
         var service = Kit.SecondaryButton("kefuBtn", "联系客服").OnClick(() => SobotInterfaceWeb.StartChat(source: "休闲场"));
-        // Two to a row, 300 across and 80 down from a margin of 20.
-        optionPanel = new Node().Named("OptionPanel").Backed(Skins.Well).High(20 + (options.Length - 1) / 2 * 80 + 40)
-            .With(panel => panel.AddRange(options.Select((option, i) => option.At(i % 2 * 300 + 20, i / 2 * 80 + 20))));
+        optionPanel = new Node().Named("OptionPanel").Backed(Skins.Well).High(20 + (setOptionsData.Length - 1) / 2 * 80 + 40);
+        exit.Add(exitIcon.InMiddle());
         info = new Column(10)
         {
             new Column
@@ -46,27 +48,55 @@ public sealed class BasicSettingsPage : Column
         style = new Row(32, Align.Center).Named("Style").With(row => row.AddRange(styles.Toggles));
         AddRange([new Row(10).With(row => row.AddRange(subPages.Toggles)), info.Growing(), style.Growing()]);
 
-        subPages.Changed += _ => Refresh();
-        styles.Changed += index => GuildGlobal.Style = (GuildStyle)index;
+        // The sub-page shown, too, is drawn again from the club's record when chosen.
+        foreach (var toggle in subPages.Toggles)
+            toggle.Clicked += Refresh;
+        foreach (var (index, toggle) in styles.Toggles.Index())
+            toggle.Clicked += () =>
+            {
+                GuildGlobal.Style = (GuildStyle)index;
+                RefreshStyle();
+            };
         forceDissolve.Clicked += () => Open<GuildForceDissRoomPanel>(PANELTYPE.ForceDissRoom);
         exit.Clicked += AskToLeave;
-        foreach (var option in options)
-            option.Changed += on => Club.SetOptionReq(option.Name, on ? 1 : 0);
     }
 
     static GuildManager Club => GuildManager.Inst;
 
+    BaseSetType baseSetType => (BaseSetType)subPages.SelectedIndex;
+
+    /// <summary>Draws the page again: the club's particulars, the hall style and the sub-page chosen.</summary>
     public void Refresh()
     {
+        RefreshInfo();
+        RefreshStyle();
+        (info.Visible, style.Visible) = (baseSetType == BaseSetType.Info, baseSetType == BaseSetType.Style);
+        optionPanel.Visible = baseSetType != BaseSetType.Info || Club.IsCurrGuildManager();
+    }
+
+    public void RefreshInfo()
+    {
         var club = Club.GuildDetailData;
-        (info.Visible, style.Visible) = (subPages.SelectedIndex == 0, subPages.SelectedIndex == 1);
         (teamName.Text, teamId.Text) = (Club.shieldGuildName(club.strTeamName), $"{club.nTeamID}");
         (createTime.Text, cardNum.Text) = (StrUtils.DateFormatSeconds("yyyy-MM-dd", club.nCreateTime), $"{club.nCards}张");
-        optionPanel.Visible = forceDissolve.Visible = Club.IsCurrGuildManager();
-        (exit.Title, exit.Enabled) = club.nIsAdmin == 1 ? ("解散休闲场", true) : ("退出休闲场", !Club.IsCurrGuildManager());
-        styles.SelectedIndex = (int)GuildGlobal.Style;
-        foreach (var option in options)
-            option.Selected = Club.IsOptionOn(option.Name);
+        forceDissolve.Visible = Club.IsCurrGuildManager();
+        exitIcon.Url = club.nIsAdmin == 1 ? "ui://Guild/btx_jiesan" : "ui://Guild/btx_tuichu";
+        exit.Enabled = club.nIsAdmin == 1 || !Club.IsCurrGuildManager();
+        RefreshSetOptions();
+    }
+
+    public void RefreshStyle() => styles.SelectedIndex = (int)GuildGlobal.Style;
+
+    /// <summary>The switches built anew from the club's record, two to a row, 300 across and 80 down from a margin of 20.</summary>
+    public void RefreshSetOptions()
+    {
+        optionPanel.DestroyChildren();
+        foreach (var (i, (key, label)) in setOptionsData.Index())
+        {
+            var option = optionPanel.Add(new GuildSetOption(key, label).At(i % 2 * 300 + 20, i / 2 * 80 + 20));
+            option.checkBox.Selected = Club.IsOptionOn(key);
+            option.checkBox.Changed += on => Club.SetOptionReq(key, on ? 1 : 0);
+        }
     }
 
     static Row Line(string heading, params Node[] controls) =>
@@ -90,14 +120,19 @@ public sealed class BasicSettingsPage : Column
         UIUtils.ShowNotice(warning, () => Club.DeleteTeamReq(club.nTeamID, club.nCreaterID));
     }
 
+    static Toggle SubPage(string name, string title) => Kit.Segment(name, title, ("noselect", "select"));
+
     static Toggle StyleChoice(GuildStyle style, string title)
     {
         var preview = new Picture(384, 216, canvas => PaintPreview(canvas, style));
-        var mark = new Sprite(Skins.RadioOff);
-        var caption = new Row(10) { mark, Kit.Text(title, Theme.Heading) };
+        var (select, noselect) = (new Sprite(Skins.RadioOn).Named("select"), new Sprite(Skins.RadioOff).Named("noselect"));
+        var caption = new Row(10) { new Node { select, noselect }, Kit.Text(title, Theme.Heading) };
         var card = new Column(18, align: Align.Center) { new Sprite(preview), caption }.Padded(20);
         return new Toggle($"hallStyle{(int)style}", chosen =>
-            (mark.Picture, card.Background) = chosen ? (Skins.RadioOn, Skins.CardLit) : (Skins.RadioOff, Skins.Card))
+        {
+            (select.Visible, noselect.Visible) = (chosen, !chosen);
+            card.Background = chosen ? Skins.CardLit : Skins.Card;
+        })
         {
             card,
         };
@@ -124,5 +159,26 @@ public sealed class BasicSettingsPage : Column
             for (var seat = 0; seat < 4 && index > 0; seat++)
                 canvas.Stamp(Heads.Default(index * 3 + seat), 200 + seat * 64, 76, 0.54f);
         }
+    }
+}
+
+/// <summary>One of the club's switches: its words and its box.</summary>
+public class GuildSetOption : Node
+{
+    public readonly string Key;
+    public readonly Label textDesc;
+    public readonly Toggle checkBox;
+
+    public GuildSetOption(string key, string label)
+    {
+        (Key, Name) = (key, key);
+        checkBox = Kit.CheckBox("checkBox", label);
+        textDesc = checkBox.Caption!.Named("textDesc");
+        Add(new Node { checkBox }.Named("GuildSetOption"));
+    }
+
+    /// <summary>For a switch that shows something of a desk; these show nothing.</summary>
+    public virtual void UpdateItem(GuildDeskInfo desk)
+    {
     }
 }

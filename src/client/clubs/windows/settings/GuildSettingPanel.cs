@@ -7,16 +7,19 @@ public sealed class GuildSettingView : Page
     /// <summary>Narrow enough for the body to hold a no-desk-mate group, 1024 wide.</summary>
     const float TabsWidth = 150;
 
-    public readonly TabColumn Tabs = TabColumn.Panel(TabsWidth);
-    public readonly BasicSettingsPage Basic = new();
-    public readonly PlayConfigsPage Plays = new();
-    public readonly RestRoomPage RestRoom = new();
-    public readonly NoDeskMatePage Groups = new();
-    public readonly ListView<GuildOprLogItem> Operations = Kit.List<GuildOprLogItem>("logList", 56, "暂无操作记录");
+    public readonly TabColumn Tabs = TabColumn.Panel(TabsWidth).Named("list");
+    public readonly BasicSettingsPage Basic = new BasicSettingsPage().Named("setting");
+    public readonly PlayConfigsPage Plays = new PlayConfigsPage().Named("play");
+    public readonly RestRoomPage RestRoom = new RestRoomPage().Named("dark");
+    public readonly NoDeskMatePage Groups = new NoDeskMatePage().Named("ban");
+    public readonly ListView<GuildOprLogItem> Operations =
+        Kit.List<GuildOprLogItem>("logList", 56, "暂无操作记录", emptyName: "noLogTip");
+    public readonly Node OperationsPage;
 
     public GuildSettingView() : base("设置")
     {
-        Node[] pages = [Basic, Plays, RestRoom, Groups, Operations];
+        OperationsPage = new Node { Operations.Filling() }.Named("oprLog");
+        Node[] pages = [Basic, Plays, RestRoom, Groups, OperationsPage];
         Side = Tabs;
         Body = new Node().With(sheet => sheet.AddRange(pages.Select(page => page.Filling().Hidden()))).Backed(Skins.Paper)
             .Padded(20);
@@ -38,7 +41,16 @@ public sealed class GuildSettingPanel : ClubPanel<GuildSettingView>
 
     public void RefreshCurPlay(OPERATE_TYPE type) => View.Plays.Follow(type);
 
+    public void RefreshInfo() => View.Basic.RefreshInfo();
+
+    public void RefreshStyle() => View.Basic.RefreshStyle();
+
+    public void RefreshSetOptions() => View.Basic.RefreshSetOptions();
+
     public void RefreshDarkGroup() => View.RestRoom.Refresh();
+
+    /// <summary>Renders the members into the list, sorting them in place, the longest barred first.</summary>
+    public void addDarkMembers(List<Manager> members, ListView<PlayerCard> view) => RestRoomPage.addDarkMembers(members, view);
 
     public void RefreshBanMate() => View.Groups.Refresh();
 
@@ -54,17 +66,19 @@ public sealed class GuildSettingPanel : ClubPanel<GuildSettingView>
     protected override void Awake()
     {
         var tabs = View.Tabs;
-        (SKColor, SKColor) colors = (0xFF744535, SKColors.White);
-        tabs.AddTab("settingTab", "基本设置", View.Basic, View.Basic.Refresh, colors);
+        tabs.AddTab(SetBtn("基本设置"), View.Basic, View.Basic.Refresh);
         if (Club.IsCurrGuildManager())
         {
-            tabs.AddTab("playTab", "玩法管理", View.Plays, View.Plays.Refresh, colors);
-            tabs.AddTab("darkTab", "休息室", View.RestRoom, GetAllMemberData, colors);
-            tabs.AddTab("banTab", "禁止同桌", View.Groups, ReBanMate, colors);
-            tabs.AddTab("oprLogTab", "操作记录", View.Operations, RefreshOprLogGroup, colors);
+            tabs.AddTab(SetBtn("玩法管理"), View.Plays, View.Plays.Refresh);
+            tabs.AddTab(SetBtn("休息室"), View.RestRoom, GetAllMemberData);
+            tabs.AddTab(SetBtn("禁止同桌"), View.Groups, ReBanMate);
+            tabs.AddTab(SetBtn("操作记录"), View.OperationsPage, RefreshOprLogGroup);
         }
         UpdateUI();
     }
+
+    /// <summary>A tab whose back "bg" shows only while it is chosen, under its title, brown then and white otherwise.</summary>
+    static Toggle SetBtn(string title) => Kit.Tab("SetBtn", title, ("", "bg"), "title", 0xFF744535, SKColors.White);
 
     protected override void OnClose() => WindowManager.Find<GuildMainPanel>()?.ChangeStyle();
 

@@ -10,7 +10,7 @@ public sealed class PlayConfigsPage : Column
     readonly Label detail = Kit.Text("", Theme.Prose).Named("detail");
     readonly Toggle closeFree = Kit.CheckBox("freeCbk", "关闭自由局");
     readonly Button delete = Kit.DangerButton("deleteBtn", "删除玩法"), edit = Kit.SecondaryButton("editBtn", "修改玩法");
-    readonly Node none = Kit.Empty("还没有玩法，添加后成员即可一键开房").Named("noPlayTxt"), some;
+    readonly Node none = Kit.Empty("还没有玩法，添加后成员即可一键开房", textName: "deftxt").Named("noPlayTxt"), some;
     int curPlay;
 
     public PlayConfigsPage() : base(Theme.Gap)
@@ -64,8 +64,8 @@ public sealed class PlayConfigsPage : Column
         Configs = [.. Club.GuildPlayConfigs];
         some.Visible = edit.Visible = delete.Visible = Configs.Count > 0;
         (none.Visible, closeFree.Selected) = (Configs.Count == 0, Club.GuildIsCloseFreeDesk());
-        var tabs = new ToggleGroup(
-            Configs.Select((config, index) => Kit.Tab($"play{index}", GuildManager.GetRoomTypeStr(config.nPlayEnum), 0xFF424965, SKColors.White)));
+        var tabs = new ToggleGroup(Configs.Select(config =>
+            Kit.Tab("SelectBtn", GuildManager.GetRoomTypeStr(config.nPlayEnum), ("", "bg"), "title", 0xFF424965, SKColors.White)));
         playList.DestroyChildren();
         playList.AddRange(tabs.Toggles);
         tabs.Changed += UpdatePlayUI;

@@ -3,12 +3,12 @@ namespace Velmorra.Client.Clubs;
 /// <summary>The members who are barred from play. Like the window that bars them, it changes with the next roster.</summary>
 public sealed class RestRoomPage : Column
 {
-    readonly SearchBar search = new("darkInput", "请输入玩家ID", "darkSearchBtn", clearName: null, digitsOnly: false)
+    readonly SearchBar search = new SearchBar("darkInput", "请输入玩家ID", "darkSearchBtn", clearName: null, digitsOnly: false)
     {
         ClearsWhenEmptied = true,
-    };
-    readonly ListView<PlayerCard> list =
-        ClubKit.List("darklist", () => new PlayerCard("releaseBtn", "解封"), PlayerCard.RowHeight, "休息室里没有玩家", columns: 2);
+    }.Named("DarkSearch");
+    readonly ListView<PlayerCard> list = ClubKit.List("darklist", () => new PlayerCard("releaseBtn", "解封", rowName: "DarkMemberitem"),
+        PlayerCard.RowHeight, "休息室里没有玩家", columns: 2, emptyName: "darkTopTxt");
     Manager[] barred = [];
 
     public RestRoomPage() : base(Theme.Gap)
@@ -57,16 +57,19 @@ public abstract class MemberPickerView : Dialog
     public readonly SearchBar Search;
     public readonly ListView<PlayerCard> Members;
 
-    protected MemberPickerView(string title, SearchBar search, Func<PlayerCard> makeCard) : base(title, DialogSize.Large)
+    /// <param name="emptyName">The name of the words shown when there is no one to choose.</param>
+    protected MemberPickerView(string title, SearchBar search, Func<PlayerCard> makeCard, string emptyName = "")
+        : base(title, DialogSize.Large)
     {
-        (Search, Members) = (search, ClubKit.List("memberList", makeCard, PlayerCard.RowHeight, "没有可以添加的成员", columns: 2));
+        (Search, Members) = (search,
+            ClubKit.List("memberList", makeCard, PlayerCard.RowHeight, "没有可以添加的成员", columns: 2, emptyName: emptyName));
         Body = new Column(Theme.Gap) { Search.Wide(640), Members.Growing() };
     }
 }
 
 public sealed class GuildFindMemberView()
     : MemberPickerView("关入休息室", new("input_txt", "请输入要查找的ID", "findBtn", "closeinputBtn", digitsOnly: false), () =>
-        new("banBtn", "关入", Skins.Danger));
+        new("banBtn", "关入", Skins.Danger, rowName: "FindMemberitem"), emptyName: "topText");
 
 /// <summary>Picks an ordinary member to send to the rest room.</summary>
 public sealed class GuildFindMemberPanel : ClubPanel<GuildFindMemberView>
