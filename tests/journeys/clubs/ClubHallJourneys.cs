@@ -45,6 +45,39 @@ public class ClubHallJourneys
     }
 
     [Fact]
+    public void The_play_page_works_on_the_list_the_club_holds_now_and_the_log_lists_its_rows()
+    {
+        using var owner = Player.SignedIn();
+        var club = owner.FoundClub("茶馆");
+        var (cards, mahjong) = owner.WithClubs(clubs => (clubs.AddConfig(club, 801, 201), clubs.AddConfig(club, 101, 1, 26)));
+        owner.EnterClubHall().Click("settingBtn").ClickText("玩法管理").ClickText("血战到底");
+        var list = owner.Find<Node>("play/playList");
+        Toggle[] Rows() => owner.Read(() => list.Children.OfType<Toggle>().ToArray());
+        string[] Titles() => owner.Read(() => Rows().Select(row => row.Title).ToArray());
+        // A late list, reordered and then shortened under the two rows: a click shows the club's list as it is now, and
+        // a row past its end falls back to its last configuration.
+        (GuildPlayConfig[] List, int Row, string[] Titles, string Shown)[] cases =
+        [
+            ([mahjong, cards], 0, ["血战到底", "斗地主"], "血战到底"),
+            ([cards], 1, ["斗地主", "斗地主"], "斗地主"),
+        ];
+        foreach (var (configs, row, titles, shown) in cases)
+        {
+            owner.Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = club.Id, m_playConfig = configs });
+            owner.Click(Rows()[row]);
+            Assert.Equal(titles, Titles());
+            Assert.Equal(shown, owner.Find<Label>("wanfa/playName").Text);
+        }
+        Assert.True(owner.Read(() => Rows()[0].Selected));
+        owner.Click("deleteBtn").Click("okBtn").Sees("删除配置成功～").Click("okBtn");
+        Assert.Equal([101], club.Configs.Select(config => config.nPlayEnum));
+
+        var entry = new STeamMemOptLog { nOptUserName = "掌柜", nOperName = "小二", nTime = 1_700_000_000 };
+        owner.WithClubs(_ => { club.Operations.Add(entry); return entry; });
+        owner.ClickText("操作记录").Find<Label>("logList/GuildOprLogItem/logDesc");
+    }
+
+    [Fact]
     public void A_desk_is_seen_to_open_fill_and_empty_and_a_manager_dissolves_it()
     {
         // Wider than a seat: the dissolving manager still reads it whole.

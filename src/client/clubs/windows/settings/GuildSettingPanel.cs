@@ -30,7 +30,8 @@ public sealed class GuildOprLogItem : Row
 {
     public readonly Label Description = Kit.Text().Named("logDesc"), Time = Kit.Text("", Theme.Hint).Named("timeTxt");
 
-    public GuildOprLogItem() : base(Theme.Gap) => this.Backed(Skins.Card).Padded(18, 0).AddRange([Description.Growing(), Time]);
+    public GuildOprLogItem() : base(Theme.Gap) =>
+        this.Named("GuildOprLogItem").Backed(Skins.Card).Padded(18, 0).AddRange([Description.Growing(), Time]);
 }
 
 /// <summary>The current club's settings. Every member has the first tab; the others are for managers.</summary>

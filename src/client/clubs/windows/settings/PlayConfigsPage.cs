@@ -11,6 +11,7 @@ public sealed class PlayConfigsPage : Column
     readonly Toggle closeFree = Kit.CheckBox("freeCbk", "关闭自由局");
     readonly Button delete = Kit.DangerButton("deleteBtn", "删除玩法"), edit = Kit.SecondaryButton("editBtn", "修改玩法");
     readonly Node none = Kit.Empty("还没有玩法，添加后成员即可一键开房", textName: "deftxt").Named("noPlayTxt"), some;
+    ToggleGroup rows = new();
     int curPlay;
 
     public PlayConfigsPage() : base(Theme.Gap)
@@ -35,20 +36,35 @@ public sealed class PlayConfigsPage : Column
         closeFree.Changed += closed => Club.CloseFreeDeskReq(closed ? 1 : 0);
         edit.Clicked += () =>
         {
-            Club.CurGuildPlayConfig = Configs[curPlay];
+            if (Chosen is not { } config)
+                return;
+            Club.CurGuildPlayConfig = config;
             ClubDesks.Compose(OPERATE_TYPE.EDIT_CONF, Club.GuildDetailData.nTeamID);
         };
         delete.Clicked += () =>
         {
-            var id = Configs[curPlay].nID;
-            UIUtils.ShowNotice("确定要删除该休闲场玩法吗", () => Club.DelPlayConfig(Club.GuildDetailData.nTeamID, id));
+            if (Chosen is { nID: var id })
+                UIUtils.ShowNotice("确定要删除该休闲场玩法吗", () => Club.DelPlayConfig(Club.GuildDetailData.nTeamID, id));
         };
     }
 
     static GuildManager Club => GuildManager.Inst;
 
-    /// <summary>As they were at the last refresh: the club's own list may change under the tabs.</summary>
-    IReadOnlyList<GuildPlayConfig> Configs { get; set; } = [];
+    /// <summary>
+    /// The chosen configuration in the club's list as it is now. A late answer can replace the list while the page is
+    /// open, shorter than its rows, so the choice is kept inside it.
+    /// </summary>
+    GuildPlayConfig? Chosen
+    {
+        get
+        {
+            var configs = Club.GuildPlayConfigs;
+            if (configs.Count == 0)
+                return null;
+            curPlay = Math.Clamp(curPlay, 0, configs.Count - 1);
+            return configs[curPlay];
+        }
+    }
 
     /// <summary>Moves the choice to a new configuration, or back from a deleted one.</summary>
     public void Follow(OPERATE_TYPE change) =>
@@ -61,21 +77,27 @@ public sealed class PlayConfigsPage : Column
 
     public void Refresh()
     {
-        Configs = [.. Club.GuildPlayConfigs];
-        some.Visible = edit.Visible = delete.Visible = Configs.Count > 0;
-        (none.Visible, closeFree.Selected) = (Configs.Count == 0, Club.GuildIsCloseFreeDesk());
-        var tabs = new ToggleGroup(Configs.Select(config =>
+        var configs = Club.GuildPlayConfigs;
+        some.Visible = edit.Visible = delete.Visible = configs.Count > 0;
+        (none.Visible, closeFree.Selected) = (configs.Count == 0, Club.GuildIsCloseFreeDesk());
+        rows = new ToggleGroup(configs.Select(config =>
             Kit.Tab("SelectBtn", GuildManager.GetRoomTypeStr(config.nPlayEnum), ("", "bg"), "title", 0xFF424965, SKColors.White)));
         playList.DestroyChildren();
-        playList.AddRange(tabs.Toggles);
-        tabs.Changed += UpdatePlayUI;
-        if (Configs.Count > 0)
-            UpdatePlayUI(tabs.SelectedIndex = Math.Clamp(curPlay, 0, Configs.Count - 1));
+        playList.AddRange(rows.Toggles);
+        rows.Changed += UpdatePlayUI;
+        UpdatePlayUI(curPlay);
     }
 
+    /// <summary>Titles the rows and shows the chosen configuration, all from the club's list as it is now.</summary>
     void UpdatePlayUI(int index)
     {
-        var desk = ClubDesks.Of(Configs[curPlay = index]);
+        curPlay = index;
+        if (Chosen is not { } config)
+            return;
+        foreach (var (row, each) in rows.Toggles.Zip(Club.GuildPlayConfigs))
+            row.Title = GuildManager.GetRoomTypeStr(each.nPlayEnum);
+        rows.SelectedIndex = curPlay;
+        var desk = ClubDesks.Of(config);
         (playName.Text, rounds.Text, detail.Text) = (desk.PlayName, desk.Rounds + "局", desk.Rules);
     }
 }
