@@ -110,7 +110,14 @@ public class ClubMembershipJourneys
         manager.Do(() => UIUtils.RemoveLoading());
 
         // Closed without a choice, the window comes again at the next refusal; its first row is the one longest away.
-        manager.Click("agreeBtn").Click("okBtn").Sees("4天未登录").Click("backBtn").NoLongerSees("4天未登录");
+        manager.ForgetLog();
+        manager.Click("agreeBtn").Click("okBtn").Sees("4天未登录").Step(3);
+        // A listing logs its sorted entries and one absence line a member, however few rows are in view.
+        var (log, inactive) = (manager.Log.ToList(), manager.Read(() => GuildMemberData.Inst.GetInactiveListData().Count()));
+        var listing = log.FindLastIndex(line => line.Contains("列表排序后===>"));
+        Assert.Contains("[{\"member\":{", log[listing + 1]);
+        Assert.Equal(inactive, log.Skip(listing).Count(line => line.Contains("离线提示===>")));
+        manager.Click("backBtn").NoLongerSees("4天未登录");
         var longestAway = demo.Members.MaxBy(member => member.AwayFor)!.Account;
         var first = manager.Click("agreeBtn").Click("okBtn").Sees("4天未登录").Window<GuildOverLimitPanel>().View.Members.Rows.First();
         string Shown(string text) => first.Matching(text).OfType<Label>().Single().Text;
@@ -125,6 +132,36 @@ public class ClubMembershipJourneys
         var released = list.Count;
         manager.Do(() => list.ScrollTo(list.MaxScroll)).Wheel("memlist", -1);
         Assert.Equal(Math.Min(released + 10, demo.Members.Count()), list.Count);
+    }
+
+    [Fact]
+    public void The_member_window_shows_the_store_as_it_is_when_it_starts_and_counts_applications_from_it()
+    {
+        using var manager = Player.SignedIn().EnterClubHall();
+        var demo = manager.WithClubs(clubs => clubs.Demo);
+        var teamId = manager.Read(() => GuildManager.Inst.GuildDetailData.nTeamID);
+
+        // The hall asks for the roster as it opens the window, which empties the store: no rows until the answer.
+        manager.Server.Hall.IgnoreNext(310);
+        manager.Click("memberBtn").Step();
+        var view = manager.Window<GuildMemberPanel>().View;
+        Assert.Equal((true, 0), (manager.Has("memtxt"), view.Members.Count));
+        manager.Do(() => GuildManager.Inst.GetMemberList(teamId)).Until(() => view.Members.Count > 0);
+        Assert.False(manager.Has("memtxt"));
+
+        // The opening and the answer let out ten rows each; a pull-up only ten more, the online count left as it was.
+        var (list, online) = (view.Members, view.Count.Text);
+        manager.Do(() => GuildManager.Inst.GuildDetailData.nOnLineCount += 7).Do(() => list.ScrollTo(list.MaxScroll)).Wheel("memlist", -1);
+        Assert.Equal((online, Math.Min(30, demo.Members.Count())), (view.Count.Text, list.Count));
+
+        // A press held on the list keeps its rows until the release, but the count already tells the new number.
+        manager.Click("n12").Sees("列表人数：2人");
+        var press = manager.Find<Node>("applylist").Centre();
+        manager.Do(() => manager.App.Input.PointerMove(press)).Do(() => manager.App.Input.PointerDown(press));
+        manager.WithClubs(clubs => clubs.Demo.Roll.Remove(clubs.Demo.Roll.First(member => member.Standing == Standing.Joining)));
+        manager.Do(() => GuildManager.Inst.GetMemberList(teamId)).Sees("列表人数：1人");
+        manager.Do(() => manager.App.Input.PointerUp(press)).Step();
+        Assert.Single(manager.Find<ListView<ApplyItem>>("applylist").Rows);
     }
 
     [Fact]

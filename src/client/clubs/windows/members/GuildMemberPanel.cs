@@ -161,26 +161,34 @@ public sealed class GuildMemberPanel : ClubPanel<GuildMemberView>
         View.Tabs.AddTab(Tab("n11", "成员列表"), View.MemberPage, RefreshMemberList);
         if (Club.IsCurrGuildManager())
             View.Tabs.AddTab(Tab("n12", "申请列表"), View.ApplyPage, RefreshApplyList).Add(View.Applications);
-        View.Members.PulledUp += RefreshMemberList;
+        View.Members.PulledUp += RefreshMemberListLimit;
         View.Invite.Clicked += Club.OpenGuildMemberInvite;
-        UpdateUI();
     }
+
+    /// <summary>Runs after the hall's click has asked for the roster, so the first showing is of what the store holds then.</summary>
+    protected override void Start() => UpdateUI();
 
     static Toggle Tab(string name, string title) => Kit.Tab(name, title, ("def_bg", "def_txt"), ("sel_bg", "sel_txt"));
 
-    /// <summary>Each call lets ten more rows out.</summary>
     void RefreshMemberList()
     {
-        var members = Roster.GetMemberListData();
-        curMemberCount += RowsAPull;
-        View.Members.Show(Math.Min(members.Count, curMemberCount), (row, index) => row.Show(members[index]));
+        RefreshMemberListLimit();
         View.Operations.Visible = Club.IsCurrGuildManager();
         View.Count.Text = $"在线人数：{Club.GuildDetailData.nOnLineCount}人";
     }
 
+    /// <summary>Each call lets ten more rows out, counting the roster as the store holds it now.</summary>
+    void RefreshMemberListLimit()
+    {
+        var members = Roster.GetMemberListData();
+        curMemberCount += RowsAPull;
+        View.Members.Show(Math.Min(members.Count, curMemberCount), (row, index) => row.Show(members[index]));
+    }
+
     void RefreshApplyList()
     {
-        View.Applicants.Show(Roster.GetApplyListData(), (row, entry) => row.Show(entry));
-        View.Count.Text = $"列表人数：{View.Applicants.Count}人";
+        var applications = Roster.GetApplyListData();
+        View.Count.Text = $"列表人数：{applications.Count}人";
+        View.Applicants.Show(applications, (row, entry) => row.Show(entry));
     }
 }

@@ -26,28 +26,23 @@ public sealed class GuildOverLimitPanel : ClubPanel<GuildOverLimitView>
         _ => $"{time / TimeUtils.OnDaySecond}天未登录",
     };
 
-    static string LoggedOffLineTip(int time)
-    {
-        var tip = getOffLineTip(time);
-        DLog.Logger.Info("离线提示===>" + tip);
-        return tip;
-    }
-
     public void RefreshInactiveList()
     {
-        var members = Roster.GetInactiveListData().Select(entry => entry.member)
-            .OrderByDescending(member => member.nOffLineTimeSpan).ToList();
+        var entries = Roster.GetInactiveListData().OrderByDescending(entry => entry.member.nOffLineTimeSpan).ToList();
         DLog.Logger.Info("列表排序后===>");
-        DLog.Logger.Info(Json.Write(members));
+        DLog.Logger.Info(Json.Write(entries));
         DLog.Logger.Info("<===列表排序后");
-        Show(members);
+        var listed = entries.Select(entry => (entry.member, tip: getOffLineTip(entry.member.nOffLineTimeSpan))).ToList();
+        foreach (var (_, tip) in listed)
+            DLog.Logger.Info("离线提示===>" + tip);
+        Show(listed);
     }
 
-    void Show(List<Manager> members) => View.Members.Show(members,
-        (row, member) => row.Show(member.nUserID, member.strUserName, member.strHeadImageUrl,
-                Then(() => Club.OperateMemberReq(Roster.GetTeamId(), member.nUserID, MemberOperation.Remove)),
-                LoggedOffLineTip(member.nOffLineTimeSpan), Theme.Faded)
-            .Sign!.Visible = member.nOffLineTimeSpan >= GuildMemberVo.AwaySeconds);
+    void Show(List<(Manager member, string tip)> listed) => View.Members.Show(listed,
+        (row, line) => row.Show(line.member.nUserID, line.member.strUserName, line.member.strHeadImageUrl,
+                Then(() => Club.OperateMemberReq(Roster.GetTeamId(), line.member.nUserID, MemberOperation.Remove)),
+                line.tip, Theme.Faded)
+            .Sign!.Visible = line.member.nOffLineTimeSpan >= GuildMemberVo.AwaySeconds);
 
     protected override void Start()
     {
