@@ -103,21 +103,29 @@ public class CreateRoomJourneys
         string Stored() => player.App.Preferences.GetString(MahjongRecord);
     }
 
-    /// <summary>Only the four distances are ever saved: any other text is damage, and the room goes out with the default.</summary>
+    /// <summary>
+    /// The saved distance is the box's text as it was saved, the default only when none was; a text that is not one of
+    /// the four distances sends no level after the anti-cheat option, and is saved again as it is.
+    /// </summary>
     [Theory]
-    [InlineData("500", 705)]
-    [InlineData("", 704)]
-    [InlineData("200", 704)]
-    [InlineData("abc", 704)]
-    public void A_damaged_anti_cheat_distance_gives_way_to_the_default(string stored, int level)
+    [InlineData("500", "500", 705)]
+    [InlineData(null, "300", 704)]
+    [InlineData("", "", null)]
+    [InlineData("200", "200", null)]
+    [InlineData("abc", "abc", null)]
+    public void The_saved_anti_cheat_distance_is_the_box_text_as_saved(string? stored, string shown, int? level)
     {
         using var player = Player.SignedIn();
         NativeBridge.Instance.HasLocationService = true;
         player.App.Preferences.SetInt("GPS_CACHE_KEY", 1);
-        player.App.Preferences.SetString("createroom_gpsXueZhanDaoDi", stored);
-        var ids = Request(player.Click("createRoomBtn")).m_playType;
-        Assert.Equal(level, ids[Array.IndexOf(ids, 702) + 1]);
-        Assert.Equal(stored == "500" ? stored : "300", player.App.Preferences.GetString("createroom_gpsXueZhanDaoDi"));
+        if (stored is not null) player.App.Preferences.SetString("createroom_gpsXueZhanDaoDi", stored);
+        player.Click("createRoomBtn");
+        Assert.Equal(shown, player.Read(() => player.Find<DropDown>("gpsCombo").Title));
+        var ids = Request(player).m_playType;
+        var next = ids.SkipWhile(id => id != 702).Skip(1).FirstOrDefault();
+        Assert.Contains(702, ids);
+        Assert.Equal(level, next is >= 703 and <= 706 ? next : (int?)null);
+        Assert.Equal(shown, player.App.Preferences.GetString("createroom_gpsXueZhanDaoDi"));
     }
 
     /// <summary>A code without a text of its own is not told.</summary>

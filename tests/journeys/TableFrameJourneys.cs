@@ -49,17 +49,20 @@ public sealed class TableFrameJourneys
         Assert.Equal(sides, string.Join(' ', Enumerable.Range(0, 4).Select(seat => UtilTable.GetGraphPosBySeatIdx(seat, count))));
     }
 
-    /// <summary>A negative seat is no seat: the dial lights no quarter for it, on every desk and from every own seat.</summary>
+    /// <summary>A seat below 0 is counted round from the own seat like any other, and so is a head on a desk of five.</summary>
     [Theory]
-    [InlineData(0, 4)]
-    [InlineData(2, 4)]
-    [InlineData(1, 3)]
-    [InlineData(1, 2)]
-    public void No_quarter_of_the_dial_is_lit_for_a_negative_seat(int own, int count)
+    [InlineData(0, 4, -1, 3, 3)]
+    [InlineData(2, 4, -1, 1, 1)]
+    [InlineData(1, 3, -1, 1, 1)]
+    [InlineData(1, 2, -1, 0, 0)]
+    [InlineData(1, 3, int.MinValue, 0, 0)]
+    [InlineData(0, 5, 4, -1, 4)]
+    [InlineData(3, 5, 1, -1, 3)]
+    public void A_seat_outside_the_desk_is_counted_round_like_any_other(int own, int count, int seat, int side, int head)
     {
         using var player = Player.Offline();
         TableMem.StatusInfo.SetVideoInfo(new() { m_pos = own, m_maxUserNum = count });
-        Assert.All(new[] { -1, -count, int.MinValue }, seat => Assert.Equal(-1, UtilTable.GetGraphPosBySeatIdx(seat, count)));
+        Assert.Equal((side, head), (UtilTable.GetGraphPosBySeatIdx(seat, count), UtilTable.GetSeatPosBySeatIdx(seat, count)));
     }
 
     [Fact]

@@ -56,17 +56,16 @@ public static partial class UtilTable
 
     /// <summary>
     /// A seat's side on the dial and the GPS picture, or -1 for a count the table has no sides for. A live spectator sees
-    /// the seats unturned. A seat beyond the count is counted round from the own seat like any other; a negative seat is
-    /// nobody's, and answers -1 too, so that the dial lights no quarter as if a player at the table were acting.
+    /// the seats unturned. Any other seat, one beyond the count or below 0 too, is counted round from the own seat.
     /// </summary>
     public static int GetGraphPosBySeatIdx(int lgcpos, int maxCount) =>
         TableMem.Desk.IsWatching ? lgcpos
-        : maxCount is >= 1 and <= 4 && lgcpos >= 0 ? (int)RelPos[maxCount - 1][Turned(lgcpos, TableMem.Desk.MyPos, maxCount)]
+        : maxCount is >= 1 and <= 4 ? (int)RelPos[maxCount - 1][Turned(lgcpos, TableMem.Desk.MyPos, maxCount)]
         : -1;
 
-    /// <summary>A seat counted from the own one.</summary>
+    /// <summary>A seat counted from the own one, round the given count; a count below 1 has no seats, and counts round 4.</summary>
     public static int GetSeatPosBySeatIdx(int lgcpos, int maxCount) =>
-        TableMem.Desk.IsWatching ? lgcpos : Turned(lgcpos, TableMem.Desk.MyPos, SidesFor(maxCount).Count);
+        TableMem.Desk.IsWatching ? lgcpos : Turned(lgcpos, TableMem.Desk.MyPos, maxCount >= 1 ? maxCount : 4);
 
     /// <summary>"DOWN", "RIGHT", "UP" or "LEFT", by the number of players who are seated now.</summary>
     public static string RelativePos(int pos) =>
@@ -75,5 +74,5 @@ public static partial class UtilTable
     static DeckPos? SideOf(int seat, int own, int count) =>
         count is >= 1 and <= 4 && seat >= 0 && seat < count ? RelPos[count - 1][Turned(seat, own, count)] : null;
 
-    static int Turned(int seat, int own, int count) => ((seat - own) % count + count) % count;
+    static int Turned(int seat, int own, int count) => (int)(((long)seat - own) % count + count) % count;
 }

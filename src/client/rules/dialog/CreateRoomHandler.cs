@@ -40,14 +40,8 @@ public static class CreateRoomHandler
     public static Dictionary<string, string?>? GetPlayTypeRecord(Game.GameType gameType) =>
         ParseRecord(Stored.GetString(RecordKey(gameType)), ChoicesJson.Default.DictionaryStringString);
 
-    /// <summary>
-    /// The anti-cheat distance last chosen for the play. Only the distances that can be chosen are ever saved: any other
-    /// text is damage, and a room made with it would go out without its distance, so it reads as none was saved.
-    /// </summary>
-    public static string GetGPSRecord(Game.PlayType playType) =>
-        Stored.GetString(GpsKey(playType)) is var distance && Game.gpsLevelDict.ContainsKey(distance)
-            ? distance
-            : PlayTypeRegulation.DefaultGpsDistance;
+    /// <summary>The anti-cheat distance last chosen for the play, as it was saved, or the default if none was.</summary>
+    public static string GetGPSRecord(Game.PlayType playType) => Stored.GetString(GpsKey(playType), PlayTypeRegulation.DefaultGpsDistance);
 
     public static void SetGPSRecord(Game.PlayType playType, string distance) => Stored.SetString(GpsKey(playType), distance);
 

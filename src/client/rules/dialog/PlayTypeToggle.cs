@@ -52,6 +52,7 @@ public sealed class PlayTypeToggle : Row
         Add(Space(TipAfterTapArea));
         var box = Add(Kit.DropDown("gpsCombo", distances).Sized(110, 38));
         box.SelectedIndex = distances.IndexOf(distance);
+        box.Title = distance;
         box.Changed += index => chosen(distances[index]);
     }
 
