@@ -322,6 +322,35 @@ public class CoinTableJourneys
         Assert.Equal(2, player.Log.Count(line => line.Contains("ERROR " + Unread)));
     }
 
+    // The trustee's veil keeps the pointer from the tiles, even where a poker table left cards pickable under it before,
+    // whether the server's desk event or a snapshot's decisions show it: the player cannot drag or discard while the
+    // server plays the seat.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_trustee_s_veil_keeps_presses_from_the_tiles_after_a_poker_table_s_veil(bool byDeskEvent)
+    {
+        using var player = AtTable();
+        var own = player.Read(() => TableMem.Desk.MyPos);
+        player.Do(() =>
+        {
+            var desk = TableMem.Desk;
+            TableMem.StatusInfo.deskInfo = desk with { State = 804 };
+            TableBase.Instance.Entrust.ShowEntrustUI();
+            TableBase.Instance.Entrust.HideEntrustUI();
+            TableMem.StatusInfo.deskInfo = desk;
+        });
+
+        if (byDeskEvent)
+            player.Raise("Hall_Net2C_11126", Wire.Encode(new LMsgS2CGoldDeskState { m_eventType = 3, m_pos = own })).Step();
+        else
+            player.Do(() => OperateInfo.CtrlEntrustUI(true)).Step();
+        var (tile, veil) = player.Read(() => (TableMem.MahjongCardsInfo.MyHand[^1].ScreenBounds, TableBase.Instance.Entrust));
+        var at = new System.Numerics.Vector2(tile.MidX, tile.MidY);
+        Assert.True(player.CanSee(Trustee) && veil.ScreenBounds.Contains(at.X, at.Y));
+        Assert.Same(veil, player.App.Input.NodeAt(at));
+    }
+
     static Player AtTable()
     {
         var player = Player.SignedIn().EnterCoinHall();

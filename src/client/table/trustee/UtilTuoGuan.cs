@@ -121,7 +121,11 @@ public sealed class TuoGuanProxy : LiveDeskProxy
 
     static void OnCoinDeskState(LMsgS2CGoldDeskState msg)
     {
-        if (msg.m_pos == TableMem.Desk.MyPos && msg.m_eventType is CoinTrusteeOn or CoinTrusteeOff)
-            Panel.Visible = msg.m_eventType == CoinTrusteeOn;
+        if (msg.m_pos != TableMem.Desk.MyPos)
+            return;
+        if (msg.m_eventType == CoinTrusteeOn)
+            Panel.ShowEntrustUI();
+        else if (msg.m_eventType == CoinTrusteeOff)
+            Panel.HideEntrustUI();
     }
 }

@@ -96,7 +96,13 @@ public static class OperateInfo
 
     public static void ClearOperateTag() => Prompts.Ani.ClearUI();
 
-    public static void CtrlEntrustUI(bool isShow) => TableBase.Instance.Entrust.Visible = isShow;
+    public static void CtrlEntrustUI(bool isShow)
+    {
+        if (isShow)
+            TableBase.Instance.Entrust.ShowEntrustUI();
+        else
+            TableBase.Instance.Entrust.HideEntrustUI();
+    }
 
     public static void ClearOperateUI()
     {
