@@ -2,6 +2,7 @@ using Hall;
 using SkiaSharp;
 using Velmorra.Client.Art;
 using Velmorra.Client.Bridges;
+using Velmorra.Client.Clubs;
 using Velmorra.Client.Net;
 using Velmorra.Client.Rules;
 using static Velmorra.Client.Rules.Toggles;
@@ -91,7 +92,7 @@ public class CreateRoomJourneys
     [Theory]
     [InlineData("{ not json")]
     [InlineData("""{ "curplaytype": "4711", "subplaytypes101": "[{", "baseScore101": "x" }""")]
-    [InlineData("""{ "curplaytype": "804", "subplaytypes101": "[{\"attrType\":99}]" }""")]
+    [InlineData("""{ "curplaytype": "804" }""")]
     public void Damaged_choices_give_way_to_the_defaults(string stored)
     {
         using var player = Player.SignedIn();
@@ -101,6 +102,28 @@ public class CreateRoomJourneys
         Assert.Contains("""{"attrType":0,"toggleId":2}""", Json.Read<Dictionary<string, string>>(Stored())!["subplaytypes101"]);
 
         string Stored() => player.App.Preferences.GetString(MahjongRecord);
+    }
+
+    /// <summary>A saved entry that names no option of the panel turns nothing on, and the rest of the list still applies.</summary>
+    [Theory]
+    [InlineData("""[{"attrType":99,"toggleId":3},{"attrType":0,"toggleId":3},{"attrType":2,"toggleId":22}]""")]
+    [InlineData("""[{"attrType":0,"toggleId":3},{"attrType":-1,"toggleId":24},{"attrType":2,"toggleId":22}]""")]
+    [InlineData("""[{"attrType":0,"toggleId":3},{"attrType":2,"toggleId":22},{"attrType":99}]""")]
+    public void A_saved_entry_of_an_unknown_group_is_passed_over(string saved)
+    {
+        using var player = Player.SignedIn();
+        var known = Json.Read<ToggleData[]>(saved)!.Where(option => Enum.IsDefined(option.attrType)).ToArray();
+        LMsgC2SCreateDesk RoomWith(string options)
+        {
+            player.App.Preferences.SetString(MahjongRecord, Json.Write(new Dictionary<string, string> { ["subplaytypes101"] = options }));
+            var request = Request(player.Click("createRoomBtn"));
+            player.Click("closeBtn").Step(2);
+            return request;
+        }
+
+        var expected = RoomWith(Json.Write(known));
+        Assert.Equal((Round16.toggleId, true), (expected.m_flag, expected.m_playType.Contains(ZiMoJiaDi.toggleId)));
+        Assert.Equal(Wire.Encode(expected), Wire.Encode(RoomWith(saved)));
     }
 
     /// <summary>
@@ -146,10 +169,10 @@ public class CreateRoomJourneys
     public void A_new_club_configuration_keeps_the_base_score_of_one_whatever_is_shown()
     {
         using var player = Player.SignedIn();
-        GuildPlayConfig? saved = null;
-        Open(player, window => window.Init(OPERATE_TYPE.ADD_CONF, 77, save: added => saved = added));
+        Open(player, window => window.Init(OPERATE_TYPE.ADD_CONF, 77));
         player.ChoosePlay(114).Click("plusBtn").Click("plusBtn").Sees("3分").Click("saveBtn");
-        Assert.Equal((114, 1), (saved!.nPlayEnum, saved.nBaseScore));
+        var saved = player.Read(() => GuildManager.Inst.ReqPlayConfigData);
+        Assert.Equal((114, 1), (saved.nPlayEnum, saved.nBaseScore));
 
         var request = Request(player.Click("createRoomBtn").ChoosePlay(114).Click("plusBtn"));
         Assert.Equal(2, request.m_baseScore);
@@ -251,8 +274,9 @@ public class CreateRoomJourneys
             nTeamID = 77, nID = 5, nConfigTime = 99, nPlayEnum = play, nRoomType = before.toggleId, nBaseScore = baseScore,
             strPlayType = options,
         };
-        GuildPlayConfig? saved = null;
-        Open(player, window => window.Init(OPERATE_TYPE.EDIT_CONF, 77, config, edited => saved = edited));
+        // The club settings hand the configuration over before they open the window on its play.
+        player.Do(() => GuildManager.Inst.CurGuildPlayConfig = config);
+        Open(player, window => window.Init(OPERATE_TYPE.EDIT_CONF, 77, play));
         Assert.True(player.Option(before).Selected);
         player.TurnOn(round);
         // The on-mark shows on the chosen round only, whose label takes the chosen colour.
@@ -261,6 +285,7 @@ public class CreateRoomJourneys
         Assert.Equal([new SKColor(202, 99, 30), new SKColor(134, 108, 89)], parts.Select(part => player.Find<Label>($"{part}/des").Color));
         var shownScore = player.Has("scoreTxt") ? baseScore : (int?)null;
         player.Click("saveBtn");
+        var saved = player.Read(() => GuildManager.Inst.ReqPlayConfigData);
 
         (config.nRoomType, config.strPlayType) = (round.toggleId, kept ?? options);
         Assert.Equivalent(config, saved);

@@ -72,9 +72,9 @@ public static class ClubDesks
     }
 
     /// <summary>
-    /// Opens the create-room dialog for a club: to open a desk of the player's choice, or to compose a configuration.
+    /// Opens the create-room dialog for a club: to open a desk of the player's choice, or to compose a configuration. One
+    /// being edited is the club manager's current configuration, and opens on its play.
     /// </summary>
-    public static void Compose(OPERATE_TYPE mode, int teamId) =>
-        WindowManager.PushWindow<CreateRoom>(Priority.BaseFunc, dialog =>
-            dialog.Init(mode, teamId, GuildManager.Inst.CurGuildPlayConfig, GuildManager.Inst.SetPlayConfig));
+    public static void Compose(OPERATE_TYPE mode, int teamId, int playType = 0) =>
+        WindowManager.PushWindow<CreateRoom>(Priority.BaseFunc, dialog => dialog.Init(mode, teamId, playType));
 }

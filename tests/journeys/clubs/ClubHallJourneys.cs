@@ -53,13 +53,13 @@ public class ClubHallJourneys
         owner.EnterClubHall().Click("settingBtn").ClickText("玩法管理").ClickText("血战到底");
         var list = owner.Find<Node>("play/playList");
         Toggle[] Rows() => owner.Read(() => list.Children.OfType<Toggle>().ToArray());
-        string[] Titles() => owner.Read(() => Rows().Select(row => row.Title).ToArray());
+        string[] Titles() => owner.Read(() => Rows().Select(row => row.Caption!.Rich.AsWritten).ToArray());
         // A late list, reordered and then shortened under the two rows: a click shows the club's list as it is now, and
-        // a row past its end falls back to its last configuration.
+        // a row past its end falls back to its last configuration. The chosen row's title is dark, the others' white.
         (GuildPlayConfig[] List, int Row, string[] Titles, string Shown)[] cases =
         [
-            ([mahjong, cards], 0, ["血战到底", "斗地主"], "血战到底"),
-            ([cards], 1, ["斗地主", "斗地主"], "斗地主"),
+            ([mahjong, cards], 0, ["<font color=#424965>血战到底</font>", "<font color=#ffffff>斗地主</font>"], "血战到底"),
+            ([cards], 1, ["<font color=#424965>斗地主</font>", "<font color=#ffffff>斗地主</font>"], "斗地主"),
         ];
         foreach (var (configs, row, titles, shown) in cases)
         {
@@ -69,7 +69,9 @@ public class ClubHallJourneys
             Assert.Equal(shown, owner.Find<Label>("wanfa/playName").Text);
         }
         Assert.True(owner.Read(() => Rows()[0].Selected));
-        owner.Click("deleteBtn").Click("okBtn").Sees("删除配置成功～").Click("okBtn");
+        // A list that arrives under the notice puts another configuration first: the one confirmed is still the one deleted.
+        owner.Click("deleteBtn").Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = club.Id, m_playConfig = [mahjong, cards] });
+        owner.Click("okBtn").Sees("删除配置成功～").Click("okBtn");
         Assert.Equal([101], club.Configs.Select(config => config.nPlayEnum));
 
         var entry = new STeamMemOptLog { nOptUserName = "掌柜", nOperName = "小二", nTime = 1_700_000_000 };

@@ -1,4 +1,5 @@
 using Velmorra.Client.Bridges;
+using Velmorra.Client.Clubs;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Table;
 
@@ -14,8 +15,7 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
 
     OPERATE_TYPE operateType = OPERATE_TYPE.NORMAL;
     int teamId;
-    GuildPlayConfig? edited;
-    Action<GuildPlayConfig>? saveConfig;
+    Game.PlayType? editPlayType;
 
     // All three are set before the window is first drawn.
     RoomRecord record = null!;
@@ -26,17 +26,27 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
 
     bool IsConfiguring => operateType is OPERATE_TYPE.ADD_CONF or OPERATE_TYPE.EDIT_CONF;
 
-    Game.PlayType? EditedPlay => edited is null ? null : TableCfg.BaseOf(edited.nPlayEnum);
+    static GuildManager Club => GuildManager.Inst;
 
-    /// <summary>The configuration being edited, while its own play is the one shown.</summary>
-    GuildPlayConfig? ShownConfig => curPlayType.playType == EditedPlay ? edited : null;
+    /// <summary>The configuration being edited, which the club settings hand over before they open the window.</summary>
+    GuildPlayConfig? Edited => operateType == OPERATE_TYPE.EDIT_CONF ? Club.CurGuildPlayConfig : null;
+
+    /// <summary>
+    /// The configuration being edited, while its own play is the one shown: the panel then opens on its options and base
+    /// score, not on the choices last saved for another configuration of that play.
+    /// </summary>
+    GuildPlayConfig? ShownConfig => EditedPlay is { } play && curPlayType.playType == play ? Edited : null;
+
+    /// <summary>The base play of the configuration being edited, which the window opens on.</summary>
+    Game.PlayType? EditedPlay => operateType == OPERATE_TYPE.EDIT_CONF ? editPlayType : null;
 
     int BaseScore => panel.BaseScore?.CurValue ?? 1;
 
-    /// <param name="config">The configuration to edit.</param>
-    /// <param name="save">Takes the added or edited configuration, once the window has closed.</param>
-    public void Init(OPERATE_TYPE opaType = OPERATE_TYPE.NORMAL, int nTeamId = 0, GuildPlayConfig? config = null, Action<GuildPlayConfig>? save = null) =>
-        (operateType, teamId, edited, saveConfig) = (opaType, nTeamId, opaType == OPERATE_TYPE.EDIT_CONF ? config : null, save);
+    /// <param name="opaType">What the window is opened for.</param>
+    /// <param name="nTeamId">The club that pays for the room, or whose configuration is composed.</param>
+    /// <param name="playType">The play of the configuration being edited; a player-count variant opens on its base play.</param>
+    public void Init(OPERATE_TYPE opaType = OPERATE_TYPE.NORMAL, int nTeamId = 0, int playType = 0) =>
+        (operateType, teamId, editPlayType) = (opaType, nTeamId, playType > 0 ? TableCfg.BaseOf(playType) : null);
 
     protected override void Start()
     {
@@ -138,9 +148,10 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
     void SaveConfig()
     {
         SavePlayTypeInfo();
+        var edited = Edited;
         var config = new GuildPlayConfig
         {
-            nTeamID = edited?.nTeamID ?? teamId,
+            nTeamID = edited?.nTeamID ?? Club.GuildDetailData.nTeamID,
             nID = edited?.nID ?? 0,
             nConfigTime = edited?.nConfigTime ?? 0,
             // A configuration keeps its base score, which this window does not set.
@@ -150,6 +161,6 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
             strPlayType = string.Join(',', curPlayType.GetSelSubPlayTypes(isGuild: false)),
         };
         Close();
-        saveConfig?.Invoke(config);
+        Club.SetPlayConfig(config);
     }
 }

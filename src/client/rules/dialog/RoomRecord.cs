@@ -22,12 +22,12 @@ public sealed class RoomRecord(Game.GameType gameType, string entryName)
 
     static Preferences Stored => App.Current.Preferences;
 
-    /// <summary>The options saved for the play, or null if none were. A list naming an unknown group is damaged.</summary>
+    /// <summary>
+    /// The options saved for the play, or null if none were. An entry that names no option of the panel, such as one of an
+    /// unknown group, turns nothing on; the others still do.
+    /// </summary>
     public ToggleData[]? OptionsOf(Game.PlayType play) =>
-        CreateRoomHandler.ParseRecord(values.GetValueOrDefault(OptionsKey(play)), ChoicesJson.Default.ToggleDataArray) is { } options
-        && options.All(option => Enum.IsDefined(option.attrType))
-            ? options
-            : null;
+        CreateRoomHandler.ParseRecord(values.GetValueOrDefault(OptionsKey(play)), ChoicesJson.Default.ToggleDataArray);
 
     public int BaseScoreOf(Game.PlayType play) =>
         Number(BaseScoreKey(play)) is >= BaseScoreOperation.MinValue and <= BaseScoreOperation.MaxValue and var score ? score : 1;

@@ -12,14 +12,14 @@ public sealed class PlayConfigsPage : Column
     readonly Button delete = Kit.DangerButton("deleteBtn", "删除玩法"), edit = Kit.SecondaryButton("editBtn", "修改玩法");
     readonly Node none = Kit.Empty("还没有玩法，添加后成员即可一键开房", textName: "deftxt").Named("noPlayTxt"), some;
     ToggleGroup rows = new();
-    int curPlay;
+    int curPlay, teamId;
 
     public PlayConfigsPage() : base(Theme.Gap)
     {
         var help = ClubKit.HelpButton("freeHBtn")
             .OnClick(() => UIUtils.ShowNotice("勾选后，玩家只能创建一键开房玩法！", isSingle: true, forever: true));
         var add = Kit.PrimaryButton("addBtn", "添加玩法")
-            .OnClick(() => ClubDesks.Compose(OPERATE_TYPE.ADD_CONF, Club.GuildDetailData.nTeamID));
+            .OnClick(() => ClubDesks.Compose(OPERATE_TYPE.ADD_CONF, teamId));
         some = new Row(Theme.Gap, align: Align.Stretch)
         {
             new ScrollPane("plays", playList).Backed(Skins.Flat(Theme.Jade, Theme.Radius)).Padded(10).Wide(220),
@@ -39,12 +39,14 @@ public sealed class PlayConfigsPage : Column
             if (Chosen is not { } config)
                 return;
             Club.CurGuildPlayConfig = config;
-            ClubDesks.Compose(OPERATE_TYPE.EDIT_CONF, Club.GuildDetailData.nTeamID);
+            ClubDesks.Compose(OPERATE_TYPE.EDIT_CONF, teamId, config.nPlayEnum);
         };
+        // The confirm deletes the configuration that was shown when the player asked: a list that arrives under the
+        // notice may have put another one in its place.
         delete.Clicked += () =>
         {
             if (Chosen is { nID: var id })
-                UIUtils.ShowNotice("确定要删除该休闲场玩法吗", () => Club.DelPlayConfig(Club.GuildDetailData.nTeamID, id));
+                UIUtils.ShowNotice("确定要删除该休闲场玩法吗", () => Club.DelPlayConfig(teamId, id));
         };
     }
 
@@ -77,7 +79,7 @@ public sealed class PlayConfigsPage : Column
 
     public void Refresh()
     {
-        var configs = Club.GuildPlayConfigs;
+        (var configs, teamId) = (Club.GuildPlayConfigs, Club.GuildDetailData.nTeamID);
         some.Visible = edit.Visible = delete.Visible = configs.Count > 0;
         (none.Visible, closeFree.Selected) = (configs.Count == 0, Club.GuildIsCloseFreeDesk());
         rows = new ToggleGroup(configs.Select(config =>
@@ -94,10 +96,13 @@ public sealed class PlayConfigsPage : Column
         curPlay = index;
         if (Chosen is not { } config)
             return;
-        foreach (var (row, each) in rows.Toggles.Zip(Club.GuildPlayConfigs))
-            row.Title = GuildManager.GetRoomTypeStr(each.nPlayEnum);
+        foreach (var (row, each) in rows.Toggles.Index().Zip(Club.GuildPlayConfigs))
+            row.Item.Caption!.Rich = RowTitle(GuildManager.GetRoomTypeStr(each.nPlayEnum), row.Index == curPlay);
         rows.SelectedIndex = curPlay;
         var desk = ClubDesks.Of(config);
         (playName.Text, rounds.Text, detail.Text) = (desk.PlayName, desk.Rounds + "局", desk.Rules);
     }
+
+    static Markup RowTitle(string playName, bool chosen) =>
+        $"<font color={Markup.Trusted(chosen ? "#424965" : "#ffffff")}>{playName}</font>";
 }
