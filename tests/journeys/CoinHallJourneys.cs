@@ -116,10 +116,12 @@ public class CoinHallJourneys
         player.Do(() => TableMem.PlayerInfo.InitData(0, isReady: false, score: 0));
         player.Raise(Coin.Net2C_1201.EventKey, new byte[] { 0xC0 });
         Assert.Equal(0, player.Read(TableMem.PlayerInfo.GetPlayerNum));
-        // Each is the server's damage, logged whole as any other.
-        foreach (var answer in (string[])[Coin.Net2C_166.EventKey, Coin.Net2C_181.EventKey, Coin.Net2C_1201.EventKey])
+        // Each whose body is read is the server's damage, logged whole as any other; nothing of a match result is read, so
+        // a nil one says nothing.
+        foreach (var answer in (string[])[Coin.Net2C_166.EventKey, Coin.Net2C_1201.EventKey])
             Assert.Contains(player.Log, line =>
                 line.Contains($" ERROR {typeof(DamagedMessageException).FullName}: {answer} has no body.") && line.Contains(" at "));
+        Assert.DoesNotContain(player.Log, line => line.Contains(Coin.Net2C_181.EventKey));
     }
 
     // The login answer holds more than fifteen entries, so its map's header is three bytes long. With a nil key beside them
@@ -208,6 +210,24 @@ public class CoinHallJourneys
         Assert.Equal(3, coin.Received<Coin.LMsgC2SGoldList>(180).Count);
         Assert.False(player.Has("gameBtn1"));
         Assert.True(player.Click("leftBtn1").Has("gameBtn5"));
+
+        // A list without rooms leaves every level out. Each room keeps its own level: one missing from the list leaves its
+        // level out, and the rooms after it stay where they are; quick start passes over it.
+        player.ReceivesCoin(169, new Coin.LMsgS2CGoldList { m_GameType = 1, m_GameStyle = 100, m_goldlist = null! }).Step(2);
+        Assert.DoesNotContain(Enumerable.Range(0, 6), level => player.Has($"gameBtn{level}"));
+        player.ReceivesCoin(169, new Coin.LMsgS2CGoldList
+        {
+            m_GameType = 1, m_GameStyle = 100,
+            m_goldlist = [Room(11, 1), null!, Room(33, 3)],
+        }).Step(2);
+        Assert.Equal(["11", "", "33", "", "", ""], Enumerable.Range(0, 6).Select(level => player.Has($"gameBtn{level}")
+            ? player.Read(() => player.Find<Button>($"gameBtn{level}").Descendants().OfType<Label>().Single(label => label.Name == "difen").Text)
+            : ""));
+        player.Click("quickBtn").Step(2);
+        Assert.Equal(3, coin.Received<Coin.LMsgC2SJoinMatch>(179).Single().m_RoomType);
+
+        static Coin.GoldConfigToClient Room(int basePoints, int type) =>
+            new() { m_BasePoints = basePoints, m_RoomType = type, m_ThresholdUp = -1 };
     }
 
     [Fact]

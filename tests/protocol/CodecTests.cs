@@ -263,7 +263,7 @@ public class CodecTests
     [Theory]
     [InlineData(typeof(LMsgS2CLogin), "82 C0 01 m_errorCode 05", false)]
     [InlineData(typeof(LMsgS2CAlmsNotice), "82 m_almsId 05 C0 01", false)]
-    [InlineData(typeof(LMsgS2CAssertChange), "81 m_asserts 91 82 C0 01 m_assertId 05", false)]
+    [InlineData(typeof(LMsgS2CNotice), "81 m_data 91 82 C0 01 m_time 05", false)]
     [InlineData(typeof(LMsgS2CBannerRes), "82 C0 01 m_appId 05", false)]
     [InlineData(typeof(DeskVipInfo), "82 C0 01 m_pos 05", false)]
     [InlineData(typeof(LMsgS2COutCard), "82 C0 01 m_pos 05", true)]
@@ -272,6 +272,7 @@ public class CodecTests
     [InlineData(typeof(LMsgS2CVideo), "82 C0 01 m_deskId 05", true)]
     [InlineData(typeof(LMsgC2SAlmsAccept), "82 C0 01 m_almsId 05", true)]
     [InlineData(typeof(BannerInfo), "82 C0 01 m_mid 05", true)]
+    [InlineData(typeof(LMsgS2CCurrentSettle), "81 m_goldInfo 91 82 C0 01 m_fenShu 05", true)]
     public void A_coin_record_reads_a_nil_key_only_where_its_messages_allow_one(Type record, string body, bool read)
     {
         if (read)
@@ -286,8 +287,10 @@ public class CodecTests
         Assert.Throws<MessagePackSerializationException>(() => Decode(record, integerKey));
     }
 
-    // The gold-room catalogue and the trustee and gold-desk records take keys of any kind: one that is no string names no
-    // field and its value is passed over whole, while the named keys are read in their order, the last of two winning.
+    // The coin lobby's records (gold rooms, favourites, matches, trustee and gold desk, assets, wealth) and the mahjong rule
+    // steps' messages take keys of any kind: one that is no string names no field and its value is passed over whole,
+    // while the named keys are read in their order, the last of two winning. The rule steps' rows and settlement rows
+    // inside them still take a nil key alone.
     [Theory]
     [InlineData(typeof(GameTypeInfo), "84 C0 C3 m_id 05 07 92 01 C0 m_id 06",
         "84 m_id 06 m_timeLimitFree C2 m_timeLimitStart 00 m_timeLimitEnd 00")]
@@ -295,7 +298,26 @@ public class CodecTests
     [InlineData(typeof(LMsgS2CTuoguanNotify), "83 CB 3F F0 00 00 00 00 00 00 81 a 01 m_pos 02 C3 m_pos",
         "83 m_msgId 00 m_pos 02 m_errorCode 00")]
     [InlineData(typeof(LMsgC2SAskGoldDeskState), "82 m_eventType 04 D0 FF 05", "84 m_msgId 00 m_eventType 04 m_value 00 m_pos 00")]
-    public void A_catalogue_or_trustee_record_passes_over_keys_that_are_no_string(Type record, string body, string read) =>
+    [InlineData(typeof(LMsgS2CGoldList), "85 m_msgId CC A9 C0 01 m_GameStyle 6B 0A 91 01 m_GameType 01",
+        "84 m_msgId CC A9 m_GameType 01 m_GameStyle 6B m_goldlist 90")]
+    [InlineData(typeof(GameConfigInfo), "83 C0 C0 m_pluginid 07 FF 00", "84 m_GameType 00 m_GameStyle 00 m_pluginid 07 m_goldlist 90")]
+    [InlineData(typeof(LMsgS2CMatchSignupNotify), "83 m_msgId CC B1 C0 01 m_signups 91 83 07 92 01 02 m_gold 05 m_gold 06",
+        "83 m_msgId CC B1 m_count 00 m_signups 91 86 m_code 00 m_gold 06 m_state 00 m_robotNum 00 m_again 00 m_playtype 90")]
+    [InlineData(typeof(LMsgS2CMatchRet), "84 m_msgId CC B5 C0 m_errorCode 00 05 m_errorCode 02",
+        "84 m_msgId CC B5 m_GameType 00 m_GameStyle 00 m_errorCode 02")]
+    [InlineData(typeof(LMsgC2SCancelSignup), "82 07 01 m_msgId CC A5", "81 m_msgId CC A5")]
+    [InlineData(typeof(LMsgS2CAssertChange),
+        "83 01 CD 05 DD m_showType 00 m_asserts 91 83 C0 01 m_assertId CD 03 E9 m_assertAll CD 03 20",
+        "82 m_showType 00 m_asserts 91 86 m_assertId CD 03 E9 m_assertChange 00 m_assertAll CD 03 20 m_changeReason 00 "
+            + "m_allTimes 00 m_curTimes 00")]
+    [InlineData(typeof(LMsgS2CWealthChangeResult), "82 C2 01 m_Weath2Num FF",
+        "85 m_msgId 00 m_Weath1Type 00 m_Weath1Num 00 m_Weath2Type 00 m_Weath2Num FF")]
+    [InlineData(typeof(AssetType), "82 C0 01 m_count 03", "82 m_type 00 m_count 03")]
+    [InlineData(typeof(LMsgS2CUserStartDingQue), "84 m_msgId CC E0 07 01 m_state 92 01 00 C0 m_time",
+        "83 m_msgId CC E0 m_state 92 01 00 m_time 00")]
+    [InlineData(typeof(LMsgS2CUserJiaBei), "83 07 01 m_msgId CC E8 m_oper 91 82 C0 01 m_result 02",
+        "84 m_msgId CC E8 m_time 00 m_flag 00 m_oper 91 84 id 00 costType 00 costCount 00 m_result 02")]
+    public void A_lobby_or_rule_step_record_passes_over_keys_that_are_no_string(Type record, string body, string read) =>
         Assert.Equal(Spell(read), Wire.Encode<object>(Decode(record, Spell(body))!));
 
     [Fact]

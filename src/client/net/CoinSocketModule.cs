@@ -144,12 +144,17 @@ public sealed class CoinSocketProxy : Proxy
         refused = null;
         isInDesk = login.m_state == Seated;
         if (isInDesk) return;
+        GetCoinGameList();
+    }
+
+    /// <summary>Asks for the room lists of both games, in the order of the hall's tabs.</summary>
+    public static void GetCoinGameList()
+    {
         foreach (var style in CoinHallData.Styles) RequestList(style);
     }
 
     void OnGoldList(Coin.LMsgS2CGoldList list)
     {
-        list.m_goldlist = [.. (list.m_goldlist ?? []).Where(room => room is not null)];
         CoinHallData.dataList[(Coin.GameStyle)list.m_GameStyle] = list;
         (var action, callback) = (callback, null);
         action?.Invoke();

@@ -19,8 +19,10 @@ public sealed class NilKeysSkippedAttribute : Attribute;
 public sealed class StringKeysOnlyAttribute : Attribute;
 
 /// <summary>
-/// A Coin record whose map may hold keys of any kind, as the gold-room catalogue's and the trustee and gold-desk messages
-/// may: a key that is no string, nil, a number or anything else, names no field, and its value is passed over whole.
+/// A Coin record whose map may hold keys of any kind, as the coin lobby's messages (gold rooms, favourites, matches and
+/// levels, trustee and gold desk, assets and wealth) and the mahjong rule steps' messages may: a key that is no string,
+/// nil, a number or anything else, names no field, and its value is passed over whole. The settlement, start-hu, kong
+/// and cost rows inside the rule steps' messages keep the play messages' rule: a nil key alone.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class OtherKeysSkippedAttribute : Attribute;

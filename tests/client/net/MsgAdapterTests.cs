@@ -209,15 +209,18 @@ public sealed class MsgAdapterTests : IDisposable
         }
     }
 
-    // The Coin server's desk event may carry keys that are no string: they name nothing, and the five keys are copied.
-    [Fact]
-    public void A_desk_event_passes_over_keys_that_are_no_string()
-    {
-        var body = Velmorra.Tests.Protocol.Bodies.Spell(
-            "87 m_msgId CD 2B 76 C0 01 m_eventType 03 07 92 01 C0 m_value 09 m_pos 02 m_deskId 2A");
-        Assert.Equal("""{"m_msgId":11126,"m_eventType":3,"m_value":9,"m_pos":2,"m_deskId":42}""",
-            Wire.ToJson(player.Read(() => MsgAdapter.Instance.CoinToHall(11126, body)).Body));
-    }
+    // The Coin server's desk event, coin changes and void-suit steps may carry keys that are no string: they name nothing,
+    // and the named keys are converted as ever.
+    [Theory]
+    [InlineData(11126, "87 m_msgId CD 2B 76 C0 01 m_eventType 03 07 92 01 C0 m_value 09 m_pos 02 m_deskId 2A",
+        """{"m_msgId":11126,"m_eventType":3,"m_value":9,"m_pos":2,"m_deskId":42}""")]
+    [InlineData(1500, "84 m_msgId CD 05 DC C0 01 m_goldChangeUnit 91 94 02 D0 9C 00 00 C3 05",
+        """{"m_msgId":1500,"m_goldChangeUnit":[[2,-100,0,0]]}""")]
+    [InlineData(224, "84 m_msgId CC E0 07 01 m_state 94 01 00 00 01 C0 m_time", """{"m_msgId":110,"m_state":[1,0,0,1]}""")]
+    [InlineData(226, "83 m_msgId CC E2 CB 3F F0 00 00 00 00 00 00 05 m_color 92 02 FF",
+        """{"m_msgId":116,"m_color":[2,-1]}""")]
+    public void A_converted_body_passes_over_keys_that_are_no_string(int id, string body, string hall) =>
+        Assert.Equal(hall, Wire.ToJson(player.Read(() => MsgAdapter.Instance.CoinToHall(id, Protocol.Bodies.Spell(body))).Body));
 
     static string Json(object value) => Wire.ToJson(Wire.Encode(value));
 

@@ -49,9 +49,10 @@ public sealed class CoinHallProxy : Proxy
         // The wait on the screen ends with the answer, whatever its body holds.
         On(Coin.Net2C_166.EventKey, () => UIUtils.RemoveLoading());
         On(new Coin.Net2C_166(), OnSignupCancelled);
-        // A match result ends only the wait on the screen; the sign-up timer runs on.
+        // A match result ends only the wait on the screen; the sign-up timer runs on. Nothing of it is read, so a nil one
+        // says nothing.
         On(Coin.Net2C_181.EventKey, () => UIUtils.RemoveLoading());
-        On(new Coin.Net2C_181(), _ => { });
+        On(new Coin.Net2C_181(), _ => { }, nilIsNothing: true);
         On(new Coin.Net2C_21(), desk => RefuseMatch(desk.m_errorCode));
 
         // The table is forgotten whatever follows it.

@@ -25,6 +25,12 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
     /// <summary>The list of the selected tab, once it has arrived.</summary>
     Coin.LMsgS2CGoldList? List => CoinHallData.dataList.GetValueOrDefault(CoinHallData.Styles[View.Tabs.SelectedIndex]);
 
+    /// <summary>
+    /// The rooms of a list in its order, each on its own level: a list without rooms has none, and a room missing from it
+    /// leaves its own level out.
+    /// </summary>
+    static Coin.GoldConfigToClient?[] Rooms(Coin.LMsgS2CGoldList list) => list.m_goldlist ?? [];
+
     public void UpdateCoin()
     {
         View.Coins.Text = Utils.ConvertNumber(Coins, 2);
@@ -109,7 +115,7 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
         foreach (var (level, button) in View.Levels.Index())
         {
             if (shown is null) button.ShowUnfilled();
-            else button.Show(shown.m_goldlist.ElementAtOrDefault(level));
+            else button.Show(Rooms(shown).ElementAtOrDefault(level));
         }
     }
 
@@ -123,7 +129,7 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
     // The first level takes even a player without coins, whom the server then offers alms. An unfilled level does nothing.
     void ChooseLevel(int level)
     {
-        if (shown is not { } list || list.m_goldlist.ElementAtOrDefault(level) is not { } room) return;
+        if (shown is not { } list || Rooms(list).ElementAtOrDefault(level) is not { } room) return;
         if (level > 0 && room.IsTooDearFor(Coins)) Refuse("金币不足啦", "您的金币不足以进入当前金币场");
         else if (room.IsTooCheapFor(Coins)) Refuse("金币太多啦", "您的金币数量已超过当前场次上限，请重新选择场次");
         else JoinMatch(list, room);
@@ -131,8 +137,9 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
 
     void QuickStart()
     {
-        var best = List?.m_goldlist.LastOrDefault(room => !room.IsTooDearFor(Coins) && !room.IsTooCheapFor(Coins));
-        if (best is not null) JoinMatch(List!, best);
+        if (List is not { } list) return;
+        var best = Rooms(list).LastOrDefault(room => room is not null && !room.IsTooDearFor(Coins) && !room.IsTooCheapFor(Coins));
+        if (best is not null) JoinMatch(list, best);
     }
 
     void JoinMatch(Coin.LMsgS2CGoldList list, Coin.GoldConfigToClient room)

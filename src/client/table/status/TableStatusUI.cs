@@ -156,8 +156,11 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
             UIUtils.ShowNotice("是否确定返回大厅？", WatchBackToHall);
     }
 
-    static void LeaveCoinTable() => UIUtils.ShowNotice("返回大厅将会托管，是否返回大厅?",
-        () => Channel.SendCoin(new Coin.Net2S_1480(new() { m_eventType = LeaveCoinDesk, m_pos = Desk.MyPos })));
+    static void LeaveCoinTable() => UIUtils.ShowNotice("返回大厅将会托管，是否返回大厅?", BackToCoinHall);
+
+    /// <summary>Asks the Coin server to let the player leave the coin desk; its answer for the own seat takes the player away.</summary>
+    public static void BackToCoinHall() =>
+        Channel.SendCoin(new Coin.Net2S_1480(new() { m_eventType = LeaveCoinDesk, m_pos = Desk.MyPos }));
 
     static void AskToConcede() => UIUtils.ShowNotice(
         Markup.Trusted("[size=40][color=#637a8a] 是否确认本局认输? [/color][/size]"), PopupHandler.SendMsg1614);

@@ -60,14 +60,14 @@ public sealed class LMsgS2CResultAsssetRoundCfg
     public object? m_assetWithRoundCfg;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class AssetConfigItem
 {
     public int m_round;
     public int m_assetCount;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class AssetType
 {
     public int m_type;

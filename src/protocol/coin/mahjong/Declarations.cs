@@ -11,7 +11,7 @@ public sealed class Net2S_233(LMsgC2SUserJiaBei data) : Net2S<LMsgC2SUserJiaBei>
 public sealed class Net2C_234() : Net2C<LMsgS2CUserJiaBeiResult>(EventKey) { public const string EventKey = "Coin_Net2C_234"; }
 
 /// <summary>Opens the choice of the void suit, and is sent again as seats choose.</summary>
-[MessagePackObject(true), NilKeysSkipped]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CUserStartDingQue
 {
     public int m_msgId;
@@ -19,7 +19,7 @@ public sealed class LMsgS2CUserStartDingQue
     public int m_time;
 }
 
-[MessagePackObject(true), NilKeysSkipped]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SUserDingQue
 {
     public int m_msgId;
@@ -27,7 +27,7 @@ public sealed class LMsgC2SUserDingQue
     public int m_color; // 1 wan, 2 tong, 3 tiao
 }
 
-[MessagePackObject(true), NilKeysSkipped]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CUserCompleteDingQue
 {
     public int m_msgId;
@@ -35,7 +35,7 @@ public sealed class LMsgS2CUserCompleteDingQue
 }
 
 /// <summary>Offers the wins that a hand can declare as dealt.</summary>
-[MessagePackObject(true), NilKeysSkipped]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CUserStartHu
 {
     public int m_msgId;
@@ -50,7 +50,7 @@ public sealed class StartHuInfo
     public object[] m_card = [];
 }
 
-[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
+[MessagePackObject(true), UntypedKindsOnly, OtherKeysSkipped]
 public sealed class LMsgC2SUserStartHuSelect
 {
     public int m_msgId;
@@ -58,7 +58,7 @@ public sealed class LMsgC2SUserStartHuSelect
     public object[] m_card = [];
 }
 
-[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
+[MessagePackObject(true), UntypedKindsOnly, OtherKeysSkipped]
 public sealed class LMsgS2CUserStartHuSelect
 {
     public int m_msgId;
@@ -68,7 +68,7 @@ public sealed class LMsgS2CUserStartHuSelect
 }
 
 /// <summary>Offers to double the stake.</summary>
-[MessagePackObject(true), NilKeysSkipped]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CUserJiaBei
 {
     public int m_msgId;
@@ -86,13 +86,13 @@ public sealed class OperCost
     public int m_result;
 }
 
-[MessagePackObject(true), NilKeysSkipped]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SUserJiaBei
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true), NilKeysSkipped]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CUserJiaBeiResult
 {
     public int m_msgId;

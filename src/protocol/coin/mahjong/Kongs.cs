@@ -14,7 +14,7 @@ public sealed class LMsgS2CGangCard
     public int m_leftCardNum;
 }
 
-[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
+[MessagePackObject(true), UntypedKindsOnly, OtherKeysSkipped]
 public sealed class LMsgS2CUserGangCard
 {
     public int m_msgId;
@@ -24,7 +24,7 @@ public sealed class LMsgS2CUserGangCard
 }
 
 /// <summary>The kongs that a seat may declare.</summary>
-[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
+[MessagePackObject(true), UntypedKindsOnly, OtherKeysSkipped]
 public sealed class LMsgS2CUserGangThinkCard
 {
     public int m_msgId;
@@ -42,7 +42,7 @@ public sealed class GangThinkInfo
 }
 
 /// <summary>A seat opens its hand, which shows its concealed kongs.</summary>
-[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
+[MessagePackObject(true), UntypedKindsOnly, OtherKeysSkipped]
 public sealed class LMsgS2CUserOpenTheDoor
 {
     public int m_msgId;

@@ -4,14 +4,14 @@ public sealed class Net2S_218(LMsgC2SUserSettleInfo data) : Net2S<LMsgC2SUserSet
 public sealed class Net2C_219() : Net2C<LMsgS2CUserSettleInfoRet>(EventKey) { public const string EventKey = "Coin_Net2C_219"; }
 public sealed class Net2C_220() : Net2C<LMsgS2CCurrentSettle>(EventKey) { public const string EventKey = "Coin_Net2C_220"; }
 
-[MessagePackObject(true), NilKeysSkipped]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SUserSettleInfo
 {
     public int m_msgId;
     public int m_pos;
 }
 
-[MessagePackObject(true), NilKeysSkipped]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CUserSettleInfoRet
 {
     public int m_msgId;

@@ -6,7 +6,7 @@ public sealed class Net2C_223() : Net2C<LMsgS2CUserChangeResult>(EventKey) { pub
 public sealed class Net2C_217() : Net2C<LMsgS2CUserChangeTip>(EventKey) { public const string EventKey = "Coin_Net2C_217"; }
 
 /// <summary>Opens the swap of tiles, or reports that one seat has chosen.</summary>
-[MessagePackObject(true), NilKeysSkipped]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CUserChange
 {
     public int m_msgId;
@@ -17,7 +17,7 @@ public sealed class LMsgS2CUserChange
     public int m_changeCount;
 }
 
-[MessagePackObject(true), NilKeysSkipped]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SUserChange
 {
     public int m_msgId;
@@ -26,7 +26,7 @@ public sealed class LMsgC2SUserChange
     public int[][] m_card = [];
 }
 
-[MessagePackObject(true), NilKeysSkipped]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CUserChangeResult
 {
     public int m_msgId;
@@ -35,7 +35,7 @@ public sealed class LMsgS2CUserChangeResult
     public int[][] m_changeCard = []; // the tiles given up, in the same order
 }
 
-[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
+[MessagePackObject(true), UntypedKindsOnly, OtherKeysSkipped]
 public sealed class LMsgS2CUserChangeTip
 {
     public int m_msgId;

@@ -58,7 +58,7 @@ public sealed class LMsgS2CShowCards
     public int[] m_MyCard = [];
 }
 
-[MessagePackObject(true), UntypedKindsOnly, NilKeysSkipped]
+[MessagePackObject(true), UntypedKindsOnly, OtherKeysSkipped]
 public sealed class LMsgS2CUserShowCard
 {
     public int m_msgId;
@@ -75,7 +75,7 @@ public sealed class LMsgS2CLeftCards
 }
 
 /// <summary>Asks to see the tiles that are left.</summary>
-[MessagePackObject(true), NilKeysSkipped]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SSeeLeftCard
 {
     public int m_msgId;

@@ -10,14 +10,14 @@ public sealed class Net2C_148() : Net2C<LMsgS2CWealthChangeResult>(EventKey) { p
 /// <summary>
 /// New totals of the player's assets. The server leads the body with the id, but the record has no field for it.
 /// </summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CAssertChange
 {
     public int m_showType;
     public AssertChangeInfo[] m_asserts = [];
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class AssertChangeInfo
 {
     public int m_assertId; // 1001 coins, 1002 diamonds, 1003 magic cards
@@ -29,14 +29,14 @@ public sealed class AssertChangeInfo
 }
 
 /// <summary>Coins won and lost at the desk.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CGoldChangeInRoom
 {
     public int m_msgId;
     public int[][] m_goldChangeUnit = []; // rows in the order of GoldChangeUnit's fields
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class GoldChangeUnit
 {
     public int m_pos;
@@ -45,7 +45,7 @@ public sealed class GoldChangeUnit
     public int m_GoldNum; // the coins afterwards
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CAssetChangeMsg
 {
     public int m_msgId;
@@ -57,7 +57,7 @@ public sealed class LMsgS2CAssetChangeMsg
     public int m_resultNum;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CGoldChange
 {
     public int m_msgId;
@@ -68,7 +68,7 @@ public sealed class LMsgS2CGoldChange
 }
 
 /// <summary>Exchanges one kind of wealth for another.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SWealthChange
 {
     public int m_msgId;
@@ -77,7 +77,7 @@ public sealed class LMsgC2SWealthChange
     public int m_Weath2Type;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CWealthChangeResult
 {
     public int m_msgId;

@@ -9,7 +9,7 @@ public sealed class Net2C_6902() : Net2C<LMsgS2CCollectRet>(EventKey) { public c
 public enum GameStyle { XueLiu = 100, XueZhan = 107 }
 
 /// <summary>Asks for the gold rooms of one game.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SGoldList
 {
     public int m_msgId;
@@ -17,7 +17,7 @@ public sealed class LMsgC2SGoldList
     public int m_GameStyle; // a GameStyle
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CGoldList
 {
     public int m_msgId;
@@ -27,7 +27,7 @@ public sealed class LMsgS2CGoldList
 }
 
 /// <summary>One gold room.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class GoldConfigToClient
 {
     public int m_RoomType;
@@ -53,7 +53,7 @@ public sealed class GoldConfigToClient
 }
 
 /// <summary>Marks a game as a favourite.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SCollect
 {
     public int m_msgId;
@@ -61,7 +61,7 @@ public sealed class LMsgC2SCollect
     public int m_collectID;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CCollectRet
 {
     public int m_msgId;
@@ -70,7 +70,7 @@ public sealed class LMsgS2CCollectRet
     public GameConfigInfo[] m_collect = [];
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class GameConfigInfo
 {
     public int m_GameType;

@@ -8,7 +8,7 @@ public sealed class Net2S_167(LMsgC2SExitMatch data) : Net2S<LMsgC2SExitMatch>(1
 public sealed class Net2C_168() : Net2C<LMsgS2CExitMatch>(EventKey) { public const string EventKey = "Coin_Net2C_168"; }
 
 /// <summary>Asks for a seat in a gold room.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SJoinMatch
 {
     public int m_msgId;
@@ -34,7 +34,7 @@ public sealed class LMsgC2SJoinMatch
 }
 
 /// <summary>Ends the wait for a desk.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CMatchRet
 {
     public int m_msgId;
@@ -44,26 +44,26 @@ public sealed class LMsgS2CMatchRet
 }
 
 /// <summary>Gives up waiting for a desk.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SCancelSignup
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CCancelSignup
 {
     public int m_msgId;
     public int m_errorCode;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SExitMatch
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CExitMatch
 {
     public int m_msgId;

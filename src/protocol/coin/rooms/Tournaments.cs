@@ -8,7 +8,7 @@ public sealed class Net2C_177() : Net2C<LMsgS2CMatchSignupNotify>(EventKey) { pu
 public sealed class Net2C_173() : Net2C<LMsgS2CLevelNotify>(EventKey) { public const string EventKey = "Coin_Net2C_173"; }
 public sealed class Net2S_178(LMsgS2CGiveCardNotify data) : Net2S<LMsgS2CGiveCardNotify>(178, data, out data.m_msgId);
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SGetMatchList
 {
     public int m_msgId;
@@ -16,7 +16,7 @@ public sealed class LMsgC2SGetMatchList
 }
 
 /// <summary>One match, despite its name.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CGetMatchList
 {
     public int m_msgId;
@@ -27,7 +27,7 @@ public sealed class LMsgS2CGetMatchList
     public int[] m_gameOption = [];
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SSignupMatch
 {
     public int m_msgId;
@@ -41,7 +41,7 @@ public sealed class LMsgC2SSignupMatch
     public int[] m_partner = [];
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CSignupMatch
 {
     public int m_msgId;
@@ -49,7 +49,7 @@ public sealed class LMsgS2CSignupMatch
     public int m_deskId;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CMatchSignupNotify
 {
     public int m_msgId;
@@ -57,7 +57,7 @@ public sealed class LMsgS2CMatchSignupNotify
     public LSignup[] m_signups = [];
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LSignup
 {
     public int m_code;
@@ -69,7 +69,7 @@ public sealed class LSignup
 }
 
 /// <summary>The standings after a level of a match.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CLevelNotify
 {
     public int m_msgId;
@@ -89,7 +89,7 @@ public sealed class LMsgS2CLevelNotify
     public LLevel[] m_levels = [];
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LLevel
 {
     public int m_userId;
@@ -106,7 +106,7 @@ public sealed class LLevel
     public int m_exitMatch;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMatchLevel
 {
     public int m_userId;
@@ -125,7 +125,7 @@ public sealed class LMatchLevel
 }
 
 /// <summary>Travels to the server, despite its name.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CGiveCardNotify
 {
     public int m_msgId;
