@@ -6,10 +6,11 @@ namespace Velmorra.Tests;
 public class TableHeadJourneys
 {
     // Every head of a game lies at the game's one place within its node, whichever side it sits at: 65 below it at poker, 68
-    // at mahjong. Each node keeps to its edge by its name and its own width, and has one place at every game: the own, the
-    // right and the left ones as far in from their edges as they are wide, at their own heights, the own one on the middle
-    // line at poker and 40 below it at mahjong, and the top one on the top edge at its own x. So on every shape of the
-    // window every head is whole.
+    // at mahjong; but the top head at poker, which lies along the top edge, 33 below its node and 10 right of it, ending
+    // above the line a unit below the node where the seat's word stands. Each node keeps to its edge by its name and its own
+    // width, and has one place at every game: the own, the right and the left ones as far in from their edges as they are
+    // wide, at their own heights, the own one on the middle line at poker and 40 below it at mahjong, and the top one on the
+    // top edge at its own x. So on every shape of the window every head is whole.
     [Theory]
     [InlineData("mahjong", -68)]
     [InlineData("mahjong of three", -68)]
@@ -34,7 +35,8 @@ public class TableHeadJourneys
             {
                 var place = $"{shape}: the {head.Side} head";
                 Assert.Equal(TablePlayerHead.NodeNames[(int)head.Side], head.Name);
-                Assert.True(Vector2.Distance(new(0, belowNode), head.Position) < 0.001f, $"{place} at {head.Position} in its node");
+                Vector2 inNode = table.StartsWith("poker") && head.Side == DeckPos.Up ? new(10, -33) : new(0, belowNode);
+                Assert.True(Vector2.Distance(inNode, head.Position) < 0.001f, $"{place} at {head.Position} in its node");
                 Vector2 node = head.Side switch
                 {
                     DeckPos.Down => new(head.Width - W, ownY),

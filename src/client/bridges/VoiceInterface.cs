@@ -52,7 +52,8 @@ public static class VoiceInterface
         var content = Requests.LabelledAsJson(File.ReadAllBytes(voicePath));
 
         var upload = WebTransfer.Send(HttpMethod.Post, uploadUrl + query, request => request.Content = content);
-        DLog.Logger.Info("UploadVoice:" + uploadUrl + query);
+        // The sign is no secret: the same address, sign and all, goes to every player at the table.
+        DLog.Logger.Info(new LogMask.Open("UploadVoice:" + uploadUrl + query));
         var reply = await upload;
         if (reply.Status is 0 or >= 400)
         {

@@ -7,6 +7,15 @@ public static partial class LogMask
 {
     public const string Hidden = "***";
 
+    /// <summary>
+    /// A line that holds nothing secret though its names look so, written as it is: the log passes it by. A voice message's
+    /// signed address is one, since the same address goes to every player at the table.
+    /// </summary>
+    public sealed record Open(string Text)
+    {
+        public override string ToString() => Text;
+    }
+
     const string SecretName =
         @"\w*(?:token|secret|passw(?:or)?d|pwd|signature|captcha|phone(?:num(?:ber)?)?|(?:str|verify|app)key)"
         + "|(?:m_)?(?:key|sign|md5|strMd5)|authcode|purchase_data|tel|bindTel|certNo|certName|idcard|strWechat|strCreaterWx";

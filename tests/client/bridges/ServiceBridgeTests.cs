@@ -79,7 +79,7 @@ public class ServiceBridgeTests
         }).Until(() => uploaded.Count > 0);
         var address = uploaded[0];
         Assert.Matches(@"/voice/get\?MusicID=03[\d.]+&GID=\d+&appID=15001&sign=[0-9A-F]{32}$", address);
-        Assert.True(player.HasLogged("UploadVoice:" + address.Replace("/voice/get?", "/voice/save?")[..^32] + "***"));
+        Assert.True(player.HasLogged("UploadVoice:" + address.Replace("/voice/get?", "/voice/save?")));
 
         // Only a member named just so whose text is "1" is a success; any other reply ends the upload without a word.
         foreach (var reply in (string[])["""{"ret":"1"}""", """{"Ret":"0"}""", "saved"])
@@ -101,7 +101,9 @@ public class ServiceBridgeTests
 
         player.Wait(1.2f);
         Assert.Equal(["short playcomplete", "long playcomplete"], ended);
-        Assert.False(music.Paused || player.HasLogged(address[^32..]));
+        Assert.False(music.Paused);
+        // The sign goes to every player in the address, and the upload's line writes it as it is; no other line does.
+        Assert.All(player.Log.Where(line => line.Contains(address[^32..])), line => Assert.Contains("UploadVoice:", line));
 
         // A fetch that is answered but brings no sound ends as a played one does, and is no error to log.
         player.Server.Http.Answer("/voice/get", new Reply(204, []));

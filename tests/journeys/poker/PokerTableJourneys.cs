@@ -753,9 +753,9 @@ public sealed class PokerTableJourneys : IDisposable
     // A seat's clock, its word and the alert of its last card are measured from its head's node, as its played row is, on
     // every shape of the window: the right seat's clock a unit left of the node, its alert half a unit below that and its
     // word two units left and one up; the left seat's clock a unit and its word two right of the node, with the alert at the
-    // clock; the top seat's clock and alert at its row's first card and its word a unit below the node. None lies over its
-    // seat's head or cards-left mark (a bubble the player sends may), but the top seat's word, a unit below the top edge,
-    // over the lower half of the top head, whose top lies on that edge.
+    // clock; the top seat's clock and alert at its row's first card and its word a unit below the node, on the top edge.
+    // None lies over its seat's head or cards-left mark (a bubble the player sends may): the top head lies along the top
+    // edge above its word.
     [Theory]
     [InlineData(811, DeckPos.Right, 1280, 720)]
     [InlineData(811, DeckPos.Left, 1024, 768)]
@@ -779,21 +779,20 @@ public sealed class PokerTableJourneys : IDisposable
             .With(shown => shown.lastcardImage.Visible = true).With(shown => shown.Descendants(visibleOnly: true).Prepend(shown))
             .Where(part => !part.Ancestors().Prepend(part).Any(node => node.Name is "voiceTag" or "messageTag"))
             .Select(part => (part.Name, part.ScreenBounds)).ToList());
-        void AssertAt(Node thing, Vector2 offset, string name, bool mayLieOnTheHead = false)
+        void AssertAt(Node thing, Vector2 offset, string name)
         {
             var (node, bounds) = player.Read(() => (NodeOf(side), thing.ScreenBounds));
             Assert.True(Vector2.Distance(node + offset, thing.Position * (thing is EffectNode ? Space.WorldUnit : 1)) < 0.01f,
                 $"{width}x{height}: the {side} {name} at {thing.Position}, the node at {node}");
-            if (!mayLieOnTheHead)
-                foreach (var (part, box) in head)
-                    Assert.False(SKRect.Inflate(bounds, -1, -1).IntersectsWith(box), $"{width}x{height}: the {side} {name} at {bounds} over the head's {part} at {box}");
+            foreach (var (part, box) in head)
+                Assert.False(SKRect.Inflate(bounds, -1, -1).IntersectsWith(box), $"{width}x{height}: the {side} {name} at {bounds} over the head's {part} at {box}");
         }
         player.Receives(1601, new LMsgS2COutCardPoker { m_pos = seat, m_time = 15, m_flag = 1 });
         AssertAt(player.Read(() => player.Shown<PokerClock>().Single()), fromNode.Clock, "clock");
         player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = seat, m_type = 11, m_card = Parse("89TJQ") });
         AssertAt(player.Read(() => player.Shown<EffectNode>().Single(node => node.Effect == Effects.Alert)), fromNode.Alert, "alert");
         player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = seat, m_flag = 1 });
-        AssertAt(player.Read(() => player.Shown<OperateAnim>().Single()), fromNode.Word, "word", mayLieOnTheHead: side == DeckPos.Up);
+        AssertAt(player.Read(() => player.Shown<OperateAnim>().Single()), fromNode.Word, "word");
     }
 
     [Fact]
@@ -917,7 +916,7 @@ public sealed class PokerTableJourneys : IDisposable
         var (drawn, upRow) = player.Read(() => (player.App.Root.Descendants().ToList(), TableMem.PokerCardsInfo.outCardsDict[DeckPos.Up]));
         foreach (var clock in drawn.OfType<PokerClock>().Where(clock => clock.IsShown))
             Assert.All(upRow, card => Assert.True(drawn.IndexOf(clock) > drawn.IndexOf(card), "the clock is drawn under the Up row"));
-        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1024, 768), (1280, 1024), (2048, 1536), (1024, 434), (2560, 1080) })
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1280, 832), (1024, 768), (1280, 1024), (2048, 1536), (1024, 434), (2560, 1080) })
         {
             player.Screenshot(width, height);
             AssertClear($"{width}x{height}");
@@ -1020,13 +1019,15 @@ public sealed class PokerTableJourneys : IDisposable
             var shape = $"{width}x{height}";
             Assert.True(Vector2.Distance(new(1.6f, rowY), first) < 0.001f, $"{shape}: the top row at {first}");
             Assert.True(Vector2.Distance(node / 100 + new Vector2(-2, -1), first) < 0.001f, $"{shape}: the top node at {node}");
-            Assert.Equal((360, -38), (Head(DeckPos.Up).X, Head(DeckPos.Right).Y));
+            Assert.Equal((370, -38), (Head(DeckPos.Up).X, Head(DeckPos.Right).Y));
         }
     }
 
     // The right head stands at one place, whether a player sits at the top or not: low, so that its seat's row passes below
     // the top seat's; it keeps to the right edge alone, 65 below its node, and the right seat's row keeps to the node, at the
-    // table and in a replay, whatever shape the window takes.
+    // table and in a replay, whatever shape the window takes. The top head lies along the top edge at the table, above its
+    // seat's word; a replay, which says a pass in the head's bubble and has its controls in the top right corner, keeps it
+    // standing as the others do.
     [Theory]
     [InlineData(801, new[] { 69, 62, 65, 66, 67 }, false)]
     [InlineData(811, new[] { 400, 404, 407, 409, 401, 402, 403, 83 }, false)]
@@ -1062,6 +1063,9 @@ public sealed class PokerTableJourneys : IDisposable
             if (!replay)
                 Assert.True(Vector2.Distance(node / 100 + new Vector2(-2, 1.1f), first) < 0.001f, $"{shape}: the right row at {first}");
         }
+        var top = player.Read(() => player.Shown<TableHeadIco>().Where(head => head.Side == DeckPos.Up).Select(head => head.Position).ToList());
+        Assert.Equal(playId == 811 ? 1 : 0, top.Count);
+        Assert.All(top, place => Assert.Equal(replay ? new Vector2(0, -65) : new Vector2(10, -33), place));
     }
 
     static List<PokerTile> RightRow => TableMem.PokerCardsInfo.outCardsDict.GetValueOrDefault(DeckPos.Right) ?? [];

@@ -112,7 +112,7 @@ public sealed class KelvixDebugAppender : AppenderSkeleton
 
     string Line(LoggingEvent loggingEvent)
     {
-        var text = LogMask.Apply(Render(loggingEvent));
+        var text = loggingEvent.MessageObject is LogMask.Open ? Render(loggingEvent) : LogMask.Apply(Render(loggingEvent));
         return loggingEvent.Level?.Name switch
         {
             "WARN" => $"<color=#CD853F>{text}</color>",

@@ -5,20 +5,39 @@ public sealed class TableHeadIco : Button
 {
     public const string OFFLINE_DESC = "离线";
 
-    const float Wide = 92, High = 130, PictureSide = 74, PictureTop = 7;
     const int LongestOffline = 6000, PiaoWithoutNumber = 6;
 
-    // The bao-jiao and mai-pai marks stand above the head's middle; beside a piao mark the bao-jiao moves aside.
-    const float MarksY = High / 2 - 60.1f, PiaoShift = 30, WarnBelowTop = 100;
+    // The bao-jiao and mai-pai marks stand above a standing head's middle; beside a piao mark the bao-jiao moves aside.
+    const float MarksY = 130 / 2 - 60.1f, PiaoShift = 30, WarnBelowTop = 100;
+
+    /// <summary>
+    /// A head's shape: its size, its picture's side and top left corner, where its name begins with its score below, how
+    /// wide the two are.
+    /// </summary>
+    public readonly record struct Frame(float Wide, float High, float Picture, Vector2 PictureAt, Vector2 TextAt, float TextWide);
+
+    /// <summary>The picture with the name and the score below it.</summary>
+    public static readonly Frame Standing = new(92, 130, 74, new(9, 7), new(2, 83), 88);
+
+    /// <summary>
+    /// The top head at a poker table, along the top edge: the name and the score beside the picture, so that the head ends
+    /// above the line where the seat's word stands; the marks beside it hang as on any head, the cards left between the word
+    /// and the seat's row. A replay says a pass in the head's bubble instead, and has its controls in the top right corner.
+    /// </summary>
+    public static readonly Frame Lying = new(160, 66, 56, new(5, 5), new(66, 9), 90);
+
+    /// <summary>The shape of the head on the side at the game.</summary>
+    public static Frame FrameOf(DeckPos side, bool isPoker) =>
+        isPoker && side == DeckPos.Up && !TableMem.Desk.IsPlayback ? Lying : Standing;
+
+    readonly Frame frame;
 
     static readonly Picture Bubble = Skins.Flat(Theme.Paper, 14, Theme.GoldDark);
     static readonly TextStyle PiaoStyle = new(16, SKColors.White, Face.Bold);
     static readonly TextStyle CountStyle = new TextStyle(24, Theme.Paper, Face.Bold).Outlined(0xFF5E0F0B, 2);
 
-    public readonly Label NameText =
-        Kit.Text("", Theme.SmallOnDark).CenterText().Named("Text_Name").Sized(Wide - 4, 22).At(2, 83);
-    public readonly Label ScoreText = Kit.Text("", Theme.Amount with { Size = 20 })
-        .CenterText().Shrinking().Named("Text_Score").Sized(Wide - 4, 24).At(2, 104);
+    public readonly Label NameText = Kit.Text("", Theme.SmallOnDark).CenterText().Named("Text_Name");
+    public readonly Label ScoreText = Kit.Text("", Theme.Amount with { Size = 20 }).CenterText().Shrinking().Named("Text_Score");
     public readonly Label lastcardText = Kit.Text("", CountStyle).InMiddle();
     public readonly Sprite queImage = new Sprite().Named("queImage").Sized(30).Hidden();
     public readonly Sprite zhuangImage = new Sprite(Marks.Dealer).Named("zhuangImage").Hidden();
@@ -32,7 +51,7 @@ public sealed class TableHeadIco : Button
     public readonly Sprite readyImage = new Sprite(Lettering.Word("准备", 32, Finish.Jade)).Named("readyImage").Hidden();
     public readonly Node lastcardImage;
 
-    readonly Avatar avatar = new Avatar(PictureSide, "Image_Head").At((Wide - PictureSide) / 2, PictureTop);
+    readonly Avatar avatar;
     readonly Label txtOffLine = Kit.Text("", Theme.SmallOnDark with { Size = 16 }).CenterText().Named("txtOffLine").Hidden();
     readonly Node voiceTag = new Node("voiceTag") { Kit.Icon(Icons.Speaker.Inked(Theme.Jade)).InMiddle() }
         .Sized(58, 42).Backed(Bubble).Hidden();
@@ -46,26 +65,32 @@ public sealed class TableHeadIco : Button
 
     public TableHeadIco(DeckPos side, bool isPoker)
     {
-        (Side, this.isPoker, PressScale) = (side, isPoker, 0.98f);
+        (Side, this.isPoker, PressScale, frame) = (side, isPoker, 0.98f, FrameOf(side, isPoker));
+        var (wide, high, pictureSide) = (frame.Wide, frame.High, frame.Picture);
+        avatar = new Avatar(pictureSide, "Image_Head").At(frame.PictureAt.X, frame.PictureAt.Y);
+        NameText.Sized(frame.TextWide, 22).At(frame.TextAt.X, frame.TextAt.Y);
+        ScoreText.Sized(frame.TextWide, 24).At(frame.TextAt.X, frame.TextAt.Y + 21);
         messageTag = new Row { messageText }.Named("messageTag").Padded(15, 6).Backed(Bubble).Hidden();
         piaoImage = new Row { Kit.Text("飘", PiaoStyle), piaoNumText }.Named("piaoImage").Padded(9, 2)
             .Backed(Skins.Flat(0xFF8448B8, 7)).Hidden();
         lastcardImage = new Node("lastcardImage") { lastcardText }.Sized(42, 58).Backed(Cards.SmallBack).Hidden();
-        this.Sized(Wide, High).Backed(Skins.Glass).OnClick(OnClickHead);
+        this.Sized(wide, high).Backed(Skins.Glass).OnClick(OnClickHead);
 
         foreach (var layer in (Node[])[avatar, txtOffLine.Backed(Skins.Flat(0xB4000000, 7))])
-            Add(layer.Sized(PictureSide).At(avatar.X, avatar.Y));
+            Add(layer.Sized(pictureSide).At(avatar.X, avatar.Y));
         // The suit mark stands beside the picture, on the side that faces the middle of the table, below the marks above
         // the head; the dealer's keeps to the lower left corner on every head, clear of the suit mark on either side. The
-        // landlord's, at poker, hangs inside the top in the middle, so that it stays whole on the top head, whose top lies
+        // landlord's, at poker, hangs inside the top over the picture, so that it stays whole on the top head, whose top lies
         // on the top edge.
-        AddRange([NameText, ScoreText, zhuangImage.CenteredAt(8, 71), queImage.CenteredAt(Mirrored ? 8 : Wide - 8, 42)]);
-        Add(dizhuImage.At(Wide / 2, 0)).Anchor = new(0.5f, 0);
+        AddRange([NameText, ScoreText, zhuangImage.CenteredAt(8, 71), queImage.CenteredAt(Mirrored ? 8 : wide - 8, 42)]);
+        Add(dizhuImage.At(PictureMiddle, 0)).Anchor = new(0.5f, 0);
         baoMaiPanel = new Row(3) { baoJiaoImage, maiPaiImage }.Named("baoMaiPanel");
         Add(baoMaiPanel);
         PlaceBaoMaiPanel(0);
-        Add(piaoImage.At(Wide / 2 + 2, MarksY)).Anchor = new(1, 0);
-        Add(tgHeadTag.At(Wide / 2, High + 3)).Anchor = new(0.5f, 0);
+        Add(piaoImage.At(wide / 2 + 2, MarksY)).Anchor = new(1, 0);
+        // Below a standing head; on the lying one, over the foot of the picture, clear of the word below it.
+        Add(frame == Lying ? tgHeadTag.At(PictureMiddle, high - 2) : tgHeadTag.At(wide / 2, high + 3)).Anchor =
+            new(0.5f, frame == Lying ? 1 : 0);
         // The ready mark stands below the bubbles, which a player may send before the round begins.
         Beside(readyImage, 72);
         // Beside a side head the turn clock stands level with the head's top, so the cards left go below it and the ready
@@ -133,7 +158,9 @@ public sealed class TableHeadIco : Button
     }
 
     // Hung by its top, so that the top head's marks stay on the screen.
-    void PlaceBaoMaiPanel(float x) => baoMaiPanel.At(Wide / 2 + x, MarksY).Anchor = new(0.5f, 0);
+    void PlaceBaoMaiPanel(float x) => baoMaiPanel.At(frame.Wide / 2 + x, MarksY).Anchor = new(0.5f, 0);
+
+    float PictureMiddle => frame.PictureAt.X + frame.Picture / 2;
 
     public void SetMaiPaiImgVisible(bool visible) => maiPaiImage.Visible = visible;
 
@@ -178,8 +205,8 @@ public sealed class TableHeadIco : Button
             return;
         }
         // The top head's lies below it, on the table.
-        var y = PictureTop + PictureSide / 2 + (Side == DeckPos.Up ? WarnBelowTop : 0);
-        effTimeWarn ??= this.Play(Effects.Alarm, "effTimeWarn").At(Wide / 2, y);
+        var y = frame.PictureAt.Y + frame.Picture / 2 + (Side == DeckPos.Up ? WarnBelowTop : 0);
+        effTimeWarn ??= this.Play(Effects.Alarm, "effTimeWarn").At(PictureMiddle, y);
     }
 
     public void SetAudioSpeakVisible(float keeptime) => ShowBubble(voiceTag, keeptime);
@@ -238,7 +265,7 @@ public sealed class TableHeadIco : Button
 
     /// <summary>Puts a mark next to the head, on the side that faces the middle of the table.</summary>
     void Beside(Node mark, float y) =>
-        Add(mark.At(Mirrored ? -10 : Wide + 10, y)).Anchor = new(Mirrored ? 1 : 0, 0.5f);
+        Add(mark.At(Mirrored ? -10 : frame.Wide + 10, y)).Anchor = new(Mirrored ? 1 : 0, 0.5f);
 
     /// <summary>The right and the top heads have the middle of the table to their left, so their marks are mirrored.</summary>
     bool Mirrored => Side is DeckPos.Right or DeckPos.Up;

@@ -8,8 +8,10 @@ public sealed class TablePlayerHead : Space
     // By side: down, right, up, left. What follows "@" is the edge of the table that the side's node keeps to.
     public static readonly string[] NodeNames = ["Node_Head_0@LB", "Node_Head_1@R", "Node_Head_2@T", "Node_Head_3@L"];
     // Each game's head template puts its head at one place within whichever node it is made under: a little more than half
-    // a head below the node, so that under the top node, on the top edge, the head is whole.
-    static readonly Vector2 PokerHeadInNode = new(0, -65), MahjongHeadInNode = new(0, -68);
+    // a head below the node, so that under the top node, on the top edge, the head is whole. At a poker table the top head
+    // lies along the top edge instead, its top on the node's line and its left end a little right of the rules' longest
+    // line, so that it ends above the place a unit below the node where the seat's word stands, right of its row and clock.
+    static readonly Vector2 PokerHeadInNode = new(0, -65), PokerTopHeadInNode = new(10, -33), MahjongHeadInNode = new(0, -68);
 
     // The nodes as the table screen holds them, the same at every game: each this wide, so that the edge rules stand the
     // own, the right and the left nodes as far in from their edges, with their heads; the right and the left ones at these
@@ -41,8 +43,10 @@ public sealed class TablePlayerHead : Space
 
     static bool IsPoker => Game.IsPokerTable(TableMem.Desk.State);
 
-    /// <summary>Where the current game's heads lie within their nodes.</summary>
-    public static Vector2 HeadInNode => IsPoker ? PokerHeadInNode : MahjongHeadInNode;
+    /// <summary>Where the current game's head of the side lies within its node.</summary>
+    public static Vector2 HeadInNode(DeckPos side) =>
+        !IsPoker ? MahjongHeadInNode : TableHeadIco.FrameOf(side, isPoker: true) == TableHeadIco.Lying ? PokerTopHeadInNode
+        : PokerHeadInNode;
 
     public TableHeadIco? this[int seat] => heads.GetValueOrDefault(seat);
 
@@ -122,7 +126,7 @@ public sealed class TablePlayerHead : Space
         KeepToEdges();
         if (side == DeckPos.Down)
             node.Position = node.Position with { Y = IsPoker ? 0 : -40 };
-        return heads[seat] = node.Add(new TableHeadIco(side, IsPoker) { Name = "TableHead", Position = HeadInNode });
+        return heads[seat] = node.Add(new TableHeadIco(side, IsPoker) { Name = "TableHead", Position = HeadInNode(side) });
     }
 
     void Each(Action<TableHeadIco, int> refresh)
