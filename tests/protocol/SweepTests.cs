@@ -35,7 +35,7 @@ public class SweepTests
         Assert.All(records, record => Assert.Single(rules, rule => record.IsDefined(rule, false)));
         var nilSkipping = records.Where(record => record.IsDefined(typeof(NilKeysSkippedAttribute), false)).ToList();
         var anySkipping = records.Where(record => record.IsDefined(typeof(OtherKeysSkippedAttribute), false)).ToList();
-        Assert.Equal((117, 62), (nilSkipping.Count, anySkipping.Count));
+        Assert.Equal((117, 99), (nilSkipping.Count, anySkipping.Count));
         Assert.All(records.Where(record => Bodies.Members(record).Any()), record =>
         {
             foreach (var key in (byte[])[MessagePackCode.Nil, 0x07])
