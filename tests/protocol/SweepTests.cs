@@ -141,6 +141,8 @@ public class SweepTests
 
         Assert.Equal([256, 1020], table.Except(wrapped).Select(entry => entry.Id).Order());
         Assert.Equal([224, 903, 1200, 1201, 1500, 1501, 6922, 7003], wrapped.Except(table).Select(entry => entry.Id).Order());
+        Assert.Equal((25, 13003), (Coin.Adapter.LMsgS2CLeaveDesk, Coin.Adapter.LMsgS2CResposeViedoList));
+        Assert.NotNull(new Coin.Adapter());
     }
 
     [Fact]
