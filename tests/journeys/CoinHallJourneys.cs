@@ -124,20 +124,22 @@ public class CoinHallJourneys
         Assert.DoesNotContain(player.Log, line => line.Contains(Coin.Net2C_181.EventKey));
     }
 
-    // The login answer holds more than fifteen entries, so its map's header is three bytes long. With a nil key beside them
-    // the answer is the server's damage, logged whole: the player is not logged in, and no room list is asked for.
+    // Keys that are no string, beside the named ones, name nothing: with a nil key in the token check's answer, and a nil
+    // and a number key in the login answer (more than fifteen entries, so its map's header is three bytes long), the
+    // player is logged in as ever, the room lists are asked for and the coin hall opens.
     [Fact]
-    public void A_coin_login_answer_with_a_nil_key_logs_nobody_in()
+    public void A_coin_login_whose_answers_hold_keys_that_are_no_string_logs_in_as_ever()
     {
-        const string Unread = " ERROR MessagePack.MessagePackSerializationException: The body is not a Coin.LMsgS2CLogin: ";
-        using var player = Player.SignedIn().ExpectError(Unread);
-        player.Server.Coin.Faults.Tamper = (name, body) =>
-            name != nameof(Coin.LMsgS2CLogin) ? body : [body[0], body[1], (byte)(body[2] + 1), .. body[3..], 0xC0, 0x01];
-        player.Click("goldenBtn").Until(() => player.Log.Any(line => line.Contains(Unread)), "the login answer").Step(10);
-        Assert.DoesNotContain(player.Server.Coin.Requests, request => request.Id == 180);
-        Assert.NotEqual(TableData.TableType.Coin, player.Read(() => TableMem.StatusInfo.TableType));
-        Assert.Null(player.Read(() => CoinHallScene.curScene));
-        Assert.Contains(player.Log, line => line.Contains(Unread) && line.Contains(" at "));
+        using var player = Player.SignedIn();
+        player.Server.Coin.Faults.Tamper = (name, body) => name switch
+        {
+            nameof(Coin.LMsgS2CTokenCheckResult) => [(byte)(body[0] + 1), .. body[1..], 0xC0, 0x01],
+            nameof(Coin.LMsgS2CLogin) => [body[0], body[1], (byte)(body[2] + 2), .. body[3..], 0xC0, 0x01, 0x07, 0x01],
+            _ => body,
+        };
+        player.Click("goldenBtn").AwaitCoinHall();
+        Assert.Equal(2, player.Server.Coin.Requests.Count(request => request.Id == 180));
+        Assert.Equal(TableData.TableType.Coin, player.Read(() => TableMem.StatusInfo.TableType));
     }
 
     // The plug-in's state and the second alms notice are read and dropped; a nil one says nothing either.

@@ -259,11 +259,9 @@ public class CodecTests
     }
 
     // Of the Coin records, the desk, play, replay and in-desk ones, and the shop requests, read a nil key as naming no field;
-    // the others refuse it, at the top and nested alike, as any record does a key of another kind.
+    // the others but those that take keys of any kind (below) refuse it, as any of these records does a key of another kind.
     [Theory]
-    [InlineData(typeof(LMsgS2CLogin), "82 C0 01 m_errorCode 05", false)]
     [InlineData(typeof(LMsgS2CAlmsNotice), "82 m_almsId 05 C0 01", false)]
-    [InlineData(typeof(LMsgS2CNotice), "81 m_data 91 82 C0 01 m_time 05", false)]
     [InlineData(typeof(LMsgS2CBannerRes), "82 C0 01 m_appId 05", false)]
     [InlineData(typeof(DeskVipInfo), "82 C0 01 m_pos 05", false)]
     [InlineData(typeof(LMsgS2COutCard), "82 C0 01 m_pos 05", true)]
@@ -287,11 +285,18 @@ public class CodecTests
         Assert.Throws<MessagePackSerializationException>(() => Decode(record, integerKey));
     }
 
-    // The coin lobby's records (gold rooms, favourites, matches, trustee and gold desk, assets, wealth) and the mahjong rule
-    // steps' messages take keys of any kind: one that is no string names no field and its value is passed over whole,
-    // while the named keys are read in their order, the last of two winning. The rule steps' rows and settlement rows
-    // inside them still take a nil key alone.
+    // The Coin login's and connection's records, the coin lobby's (gold rooms, favourites, matches, trustee and gold desk,
+    // assets, wealth) and the mahjong rule steps' messages take keys of any kind: one that is no string names no field and
+    // its value is passed over whole, while the named keys are read in their order, the last of two winning. The rule
+    // steps' rows and settlement rows inside them still take a nil key alone.
     [Theory]
+    [InlineData(typeof(LMsgS2CTokenCheckResult), "84 m_msgId 09 C0 01 m_errCode CD 03 EB 07 92 01 02",
+        "83 m_msgId 09 m_errCode CD 03 EB m_logined 00")]
+    [InlineData(typeof(LMsgS2CNotice), "81 m_data 91 82 C0 01 m_time 05",
+        "83 m_msgId 00 m_count 00 m_data 91 83 m_time 05 m_title A0 m_content A0")]
+    [InlineData(typeof(LMsgS2CResultGameBoard), "82 07 01 m_boards 92 82 D0 FF 01 m_pluginId 03 C0",
+        "82 m_msgId 00 m_boards 92 81 m_pluginId 03 C0")]
+    [InlineData(typeof(GateInfo), "82 81 a 01 02 m_port CD 1F 43", "85 m_id 00 m_userCount 00 m_ip A0 m_port CD 1F 43 m_sp C0")]
     [InlineData(typeof(GameTypeInfo), "84 C0 C3 m_id 05 07 92 01 C0 m_id 06",
         "84 m_id 06 m_timeLimitFree C2 m_timeLimitStart 00 m_timeLimitEnd 00")]
     [InlineData(typeof(GoldListCluster), "82 92 01 02 03 m_appid 09", "83 m_appid 09 m_gameStyle 00 m_gameType 00")]
@@ -317,7 +322,7 @@ public class CodecTests
         "83 m_msgId CC E0 m_state 92 01 00 m_time 00")]
     [InlineData(typeof(LMsgS2CUserJiaBei), "83 07 01 m_msgId CC E8 m_oper 91 82 C0 01 m_result 02",
         "84 m_msgId CC E8 m_time 00 m_flag 00 m_oper 91 84 id 00 costType 00 costCount 00 m_result 02")]
-    public void A_lobby_or_rule_step_record_passes_over_keys_that_are_no_string(Type record, string body, string read) =>
+    public void A_record_of_keys_of_any_kind_passes_over_those_that_are_no_string(Type record, string body, string read) =>
         Assert.Equal(Spell(read), Wire.Encode<object>(Decode(record, Spell(body))!));
 
     [Fact]

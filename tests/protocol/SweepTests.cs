@@ -35,7 +35,7 @@ public class SweepTests
         Assert.All(records, record => Assert.Single(rules, rule => record.IsDefined(rule, false)));
         var nilSkipping = records.Where(record => record.IsDefined(typeof(NilKeysSkippedAttribute), false)).ToList();
         var anySkipping = records.Where(record => record.IsDefined(typeof(OtherKeysSkippedAttribute), false)).ToList();
-        Assert.Equal((117, 62), (nilSkipping.Count, anySkipping.Count));
+        Assert.Equal((117, 99), (nilSkipping.Count, anySkipping.Count));
         Assert.All(records.Where(record => Bodies.Members(record).Any()), record =>
         {
             foreach (var key in (byte[])[MessagePackCode.Nil, 0x07])
@@ -141,6 +141,8 @@ public class SweepTests
 
         Assert.Equal([256, 1020], table.Except(wrapped).Select(entry => entry.Id).Order());
         Assert.Equal([224, 903, 1200, 1201, 1500, 1501, 6922, 7003], wrapped.Except(table).Select(entry => entry.Id).Order());
+        Assert.Equal((25, 13003), (Coin.Adapter.LMsgS2CLeaveDesk, Coin.Adapter.LMsgS2CResposeViedoList));
+        Assert.NotNull(new Coin.Adapter());
     }
 
     [Fact]

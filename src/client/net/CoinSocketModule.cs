@@ -125,8 +125,10 @@ public sealed class CoinSocketProxy : Proxy
                 });
                 break;
             default:
-                // The opening ends here. Unless it says where to go instead, the link is left open and the player starts again
-                // from the hall.
+                // The opening ends here, and the link is left open: the player starts again from the hall. An opening that
+                // began at a friend table says where to go instead. That table's Hall link went on the way, and the Coin
+                // link, not logged in, now stands in its slot, so the player would be left at a table that no server plays,
+                // with nothing to press that any server answers.
                 UIUtils.ShowToast($"登录失败！错误码:{result.m_errCode}");
                 UIUtils.RemoveLoading(force: true);
                 LoginMgr.ClearWeLoginCookie();

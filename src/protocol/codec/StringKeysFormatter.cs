@@ -19,10 +19,11 @@ public sealed class NilKeysSkippedAttribute : Attribute;
 public sealed class StringKeysOnlyAttribute : Attribute;
 
 /// <summary>
-/// A Coin record whose map may hold keys of any kind, as the coin lobby's messages (gold rooms, favourites, matches and
-/// levels, trustee and gold desk, assets and wealth) and the mahjong rule steps' messages may: a key that is no string,
-/// nil, a number or anything else, names no field, and its value is passed over whole. The settlement, start-hu, kong
-/// and cost rows inside the rule steps' messages keep the play messages' rule: a nil key alone.
+/// A Coin record whose map may hold keys of any kind, as the login's and the connection's messages (token check, login,
+/// accounts and gates, heartbeat, notices, user information and plug-ins), the coin lobby's messages (gold rooms,
+/// favourites, matches and levels, trustee and gold desk, assets and wealth) and the mahjong rule steps' messages may: a
+/// key that is no string, nil, a number or anything else, names no field, and its value is passed over whole. The
+/// settlement, start-hu, kong and cost rows inside the rule steps' messages keep the play messages' rule: a nil key alone.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class OtherKeysSkippedAttribute : Attribute;

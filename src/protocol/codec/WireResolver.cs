@@ -52,12 +52,15 @@ sealed class WireResolver : IFormatterResolver
                 : null;
 
         /// <summary>
-        /// A record refuses a key that is no string; the generated formatters would take nil for a name. Some records let a
-        /// nil key name no field: a Hall one of those is looked over all the same, for any other key that is no string. A
-        /// Coin one is not, for its generated formatter reads it just so and fails on any other key that is no string, and
-        /// the Coin play and desk messages, which are large and come often, are among them. Some Coin records let a key of
-        /// any kind name no field. The Gate link's records and the play-time rules that it brings are few and small and come
-        /// seldom. A record without fields has no keys to look for: it swallows whatever value stands in its place.
+        /// Each record reads a key that is no string by its own messages' rule, which the generated formatters do not
+        /// know: alone they would pass a nil key over as naming no field and fail on any other. So a record whose rule
+        /// refuses such a key, as most of the Hall's do, is looked over here first, and so is one whose rule lets a key
+        /// of any kind name no field, as the Coin login's and lobby's do. Some records let a nil key alone name no
+        /// field: a Hall one of those is looked over all the same, for any other key that is no string. A Coin one is
+        /// not, for its generated formatter reads it just so, and the Coin play and desk messages, which are large and
+        /// come often, are among them. The Gate link's records and the play-time rules that it brings are few and small
+        /// and come seldom. A record without fields has no keys to look for: it swallows whatever value stands in its
+        /// place.
         /// </summary>
         static IMessagePackFormatter<T>? StringKeys(IMessagePackFormatter<T>? record) =>
             record is not null && typeof(T).IsDefined(typeof(MessagePackObjectAttribute), false) && HasFields()

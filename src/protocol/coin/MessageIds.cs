@@ -4,7 +4,7 @@ namespace Coin;
 /// The Coin server's message ids by record name. It lacks a few ids that have wrappers, and lists 256 and 1020, for which
 /// this client has no record.
 /// </summary>
-public static class Adapter
+public sealed class Adapter
 {
     // Login, notices and plug-ins.
     public const int LMsgC2SMsg = 1, LMsgS2CMsg = 2, LMsgC2STokenCheck = 8, LMsgS2CTokenCheckResult = 9, LMsgC2SReLogin = 10,

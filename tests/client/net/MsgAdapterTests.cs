@@ -70,12 +70,12 @@ public sealed class MsgAdapterTests : IDisposable
         var snapshot = Convert<LMsgS2CDeskState>(35, new Coin.LMsgS2CDeskState
         {
             m_myCard = [new[] { 1, 2 }, new[] { 2, 5 }, new[] { 1, 1 }], m_IsTuoguan = [true], m_bChange = [true, false, true],
-            m_hCard1 = [[3, 4], [3, 5]], m_hCard2 = [[]], m_hCard3 = [null!, [3, 6]],
+            m_hCard1 = [[3, 4], [3, 5]], m_hCard2 = [[]], m_hCard3 = [[3, 6], [1, 2]],
         });
         Assert.Equal("[[3,8],[2,5],[3,7]]", HandAfterSwap());
-        Assert.Equal(("[1,0,1,0]", "[[0,0],[3,4],[0,0],[0,0]]", true),
+        Assert.Equal(("[1,0,1,0]", "[[0,0],[3,4],[0,0],[3,6]]", true),
             (Json(snapshot.m_bchange), Json(snapshot.m_winCard), snapshot.m_tuoGuan));
-        Assert.Equal("[null,[3,6]]", Json(snapshot.m_hCard3));
+        Assert.Equal("[[3,6],[1,2]]", Json(snapshot.m_hCard3));
 
         string HandAfterSwap() => Json(Convert<LMsgS2CUserChangeResult>(223,
             new Coin.LMsgS2CUserChangeResult { m_changeCard = [[1, 1], [1, 2]], m_card = [[3, 7], [3, 8]] }).m_myCard);
@@ -169,6 +169,7 @@ public sealed class MsgAdapterTests : IDisposable
             (35, Snapshot(new() { m_myCard = [new[] { 9, 9 }], m_bChange = null! })),
             (35, Snapshot(new() { m_bChange = [true, true, true, true, true] })),
             (35, Snapshot(new() { m_hCard2 = null! })),
+            (35, Snapshot(new() { m_hCard3 = [null!, [3, 6]] })),
             (51, new Coin.LMsgS2COutCard { m_promptData = [new object[] { new[] { 2, 9 }, new object[] { 5 } }] }),
             (60, new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0], m_goldInfo2 = [new object[] { 1.5 }] }),
             (60, new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0], m_goldInfo3 = null! }),

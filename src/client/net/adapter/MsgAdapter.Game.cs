@@ -68,8 +68,8 @@ public sealed partial class MsgAdapter
     static string? DeskStateFault(Coin.LMsgS2CDeskState coin) =>
         MyPos < 0 || coin.m_IsTuoguan is null || coin.m_IsTuoguan.Length <= MyPos ? $"it tells no trusteeship of seat {MyPos}"
         : coin.m_bChange is null or { Length: > Seats } ? "it tells the swaps of no seats or of more than the table"
-        : new[] { coin.m_hCard0, coin.m_hCard1, coin.m_hCard2, coin.m_hCard3 }.Any(won => won is null)
-            ? "a seat's won tiles are missing"
+        : new[] { coin.m_hCard0, coin.m_hCard1, coin.m_hCard2, coin.m_hCard3 }.Any(won => won is null or [null, ..])
+            ? "a seat's won tiles, or the first of them, are missing"
         : null;
 
     static string? GameOverFault(Coin.LMsgS2CGameOver coin) =>
@@ -110,7 +110,7 @@ public sealed partial class MsgAdapter
     static T[] PerSeat<T>(T[]? values) where T : struct =>
         [.. Enumerable.Range(0, Seats).Select((values ?? []).ElementAtOrDefault)];
 
-    /// <summary>A seat's first won tile, or no tile where the list, or the first of it, is empty or nil.</summary>
+    /// <summary>A seat's first won tile, or no tile where the list, or the first of it, is empty.</summary>
     static object FirstWin(object[][] won) => won is [{ Length: > 0 } first, ..] ? first : new[] { 0, 0 };
 
     /// <summary>

@@ -39,16 +39,17 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
     };
 
     /// <summary>By Hall id.</summary>
-    static readonly Dictionary<int, Func<object, (int CoinId, object Record)>> net2sMsg = new()
+    static readonly Dictionary<int, Func<object, Packet, byte[]>> net2sMsg = new()
     {
-        [24] = Out((LMsgC2SLeaveDesk _) => new Coin.Net2S_24(new() { m_pos = MyPos })),
-        [26] = Out((LMsgC2SResetDesk hall) => new Coin.Net2S_26(new() { m_pos = hall.m_pos })),
-        [55] = Out((LMsgC2SUserOper hall) => new Coin.Net2S_55(new() { m_type = hall.m_type, m_think = hall.m_think })),
-        [111] = Out((LMsgC2SUserDingQue hall) => new Coin.Net2S_225(new() { m_pos = hall.m_pos, m_color = hall.m_color })),
-        [113] = Out((LMsgC2SUserChange hall) =>
+        [24] = Out(24, (LMsgC2SLeaveDesk _) => new Coin.Net2S_24(new() { m_pos = MyPos })),
+        [26] = Out(26, (LMsgC2SResetDesk hall) => new Coin.Net2S_26(new() { m_pos = hall.m_pos })),
+        [55] = Out(55, (LMsgC2SUserOper hall) =>
+            new Coin.Net2S_55(new() { m_type = hall.m_type, m_think = hall.m_think })),
+        [111] = Out(111, (LMsgC2SUserDingQue hall) =>
+            new Coin.Net2S_225(new() { m_pos = hall.m_pos, m_color = hall.m_color })),
+        [113] = Out(113, (LMsgC2SUserChange hall) =>
             new Coin.Net2S_222(new() { m_pos = hall.m_pos, m_flag = hall.m_changType, m_card = hall.m_card })),
-        [127] = Out((LMsgC2SUserTuoGuanCancle _) =>
-            new Coin.Net2S_1480(new() { m_eventType = TuoGuanProxy.CoinTrusteeOff, m_pos = MyPos })),
+        [127] = Net2S_127,
     };
 
     public bool needAdapter { get; private set; }
@@ -70,13 +71,12 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
     /// The frame of the Coin request that stands for a Hall request. A request under the id of a converted message that
     /// has no Coin twin goes as it is, with its own id, signed as a Hall request is.
     /// </summary>
-    public static byte[] HallToCoin(int code, object data, Packet packet)
-    {
-        if (!net2sMsg.TryGetValue(code, out var convert)) return packet.ComplexPack(code, data);
-        var (coinCode, record) = convert(data);
-        DLog.Logger.Info(new BodyLine($"[Hall->Coin]C->S[{code}->{coinCode}] ", Wire.Encode(record)));
-        return packet.SimplePack(coinCode, record);
-    }
+    public static byte[] HallToCoin(int code, object data, Packet packet) =>
+        net2sMsg.TryGetValue(code, out var convert) ? convert(data, packet) : packet.ComplexPack(code, data);
+
+    /// <summary>The trusteeship's cancellation: the Coin server takes it as the desk event that ends it for the own seat.</summary>
+    static byte[] Net2S_127(object data, Packet packet) => Out(127, (LMsgC2SUserTuoGuanCancle _) =>
+        new Coin.Net2S_1480(new() { m_eventType = TuoGuanProxy.CoinTrusteeOff, m_pos = MyPos }))(data, packet);
 
     /// <summary>The one adapter of this game.</summary>
     public static MsgAdapter GetInstance() => Instance;
@@ -130,11 +130,15 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
         return (hallId, Wire.Encode(record));
     });
 
-    static Func<object, (int, object)> Out<THall, TCoin>(Func<THall, Net2S<TCoin>> convert) where TCoin : class => hall =>
-    {
-        var request = convert((THall)hall);
-        return (request.GetCode(), request.Encode());
-    };
+    /// <summary>The converter of the Hall request of an id: the frame of the Coin request that stands for it.</summary>
+    static Func<object, Packet, byte[]> Out<THall, TCoin>(int code, Func<THall, Net2S<TCoin>> convert)
+        where TCoin : class => (hall, packet) =>
+        {
+            var request = convert((THall)hall);
+            var (coinCode, record) = (request.GetCode(), request.Encode());
+            DLog.Logger.Info(new BodyLine($"[Hall->Coin]C->S[{code}->{coinCode}] ", Wire.Encode(record)));
+            return packet.SimplePack(coinCode, record);
+        };
 
     sealed record Incoming(int HallId, Func<MsgAdapter, int, byte[], (int, byte[])> Convert);
 

@@ -4,7 +4,7 @@ public sealed class Net2S_1(LMsgC2SMsg data) : Net2S<LMsgC2SMsg>(1, data, out da
 public sealed class Net2C_2() : Net2C<LMsgS2CMsg>(EventKey) { public const string EventKey = "Coin_Net2C_2"; }
 
 /// <summary>Signs in with a third party's account. This client proves a user-centre token instead.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SMsg
 {
     public int m_msgId;
@@ -29,7 +29,7 @@ public sealed class LMsgC2SMsg
 }
 
 /// <summary>Names the gate that the signed-in player is to use.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CMsg
 {
     public int m_msgId;
@@ -43,7 +43,7 @@ public sealed class LMsgS2CMsg
 }
 
 /// <summary>One stay of a user on a server.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LoginRecord
 {
     public uint record_id;
@@ -53,7 +53,7 @@ public sealed class LoginRecord
     public int server_id;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class GateInfo
 {
     public int m_id;
@@ -63,7 +63,7 @@ public sealed class GateInfo
     public object? m_sp;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class UserBasicInfo
 {
     public int m_id;
@@ -73,9 +73,9 @@ public sealed class UserBasicInfo
 }
 
 /// <summary>Has no fields: it is written as an empty map and read from any value.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsg;
 
 /// <summary>Has no fields, like <see cref="LMsg"/>.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class MyStruct;

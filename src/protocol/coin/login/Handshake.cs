@@ -11,7 +11,7 @@ public sealed class Net2S_15(LMsgC2SHeart data) : Net2S<LMsgC2SHeart>(15, data, 
 public sealed class Net2C_16() : Net2C<LMsgS2CHeart>(EventKey) { public const string EventKey = "Coin_Net2C_16"; }
 
 /// <summary>The first request of every connection, reconnects included.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2STokenCheck
 {
     public int m_msgId;
@@ -19,7 +19,7 @@ public sealed class LMsgC2STokenCheck
     public string? m_accessToken = "";
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CTokenCheckResult
 {
     public int m_msgId;
@@ -28,7 +28,7 @@ public sealed class LMsgS2CTokenCheckResult
 }
 
 /// <summary>Follows an accepted token. The client fills only the user id and the client type.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SLogin
 {
     public int m_msgId;
@@ -45,7 +45,7 @@ public sealed class LMsgC2SLogin
 }
 
 /// <summary>The player's account on the Coin server.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CLogin
 {
     public int m_msgId;
@@ -72,7 +72,7 @@ public sealed class LMsgS2CLogin
     public int m_regTime;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SReLogin
 {
     public int m_msgId;
@@ -81,7 +81,7 @@ public sealed class LMsgC2SReLogin
     public string m_md5 = "";
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SLoginModule
 {
     public int m_msgId;
@@ -90,7 +90,7 @@ public sealed class LMsgC2SLoginModule
 }
 
 /// <summary>The player's room cards, coins and diamonds.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CItemInfo
 {
     public int m_msgId;
@@ -102,13 +102,13 @@ public sealed class LMsgS2CItemInfo
 }
 
 /// <summary>Keeps the connection alive. The socket sends its own heartbeat record, which has the same body.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SHeart
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CHeart
 {
     public int m_msgId;

@@ -7,13 +7,13 @@ public sealed class Net2C_6807() : Net2C<LMsgS2CReqNoticeRet>(EventKey) { public
 public sealed class Net2C_144() : Net2C<LMsgS2CAnnouncementInfo>(EventKey) { public const string EventKey = "Coin_Net2C_144"; }
 public sealed class Net2C_4095() : Net2C<LMsgS2COperError>(EventKey) { public const string EventKey = "Coin_Net2C_4095"; }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SNotice
 {
     public int m_msgId;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CNotice
 {
     public int m_msgId;
@@ -21,7 +21,7 @@ public sealed class LMsgS2CNotice
     public Notice[] m_data = [];
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class Notice
 {
     public int m_time;
@@ -30,14 +30,14 @@ public sealed class Notice
 }
 
 /// <summary>Asks for the notices of one kind.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SReqNotice
 {
     public int m_msgId;
     public int m_type;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CReqNoticeRet
 {
     public int m_msgId;
@@ -47,14 +47,14 @@ public sealed class LMsgS2CReqNoticeRet
     public string[] m_notice = [];
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CAnnouncementInfo
 {
     public int m_msgId;
     public string[] m_infos = [];
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2COperError
 {
     public int m_msgId;

@@ -13,14 +13,14 @@ public sealed class Net2C_1023()
 public sealed class Net2C_6050() : Net2C<LMsgS2CChangeModle>(EventKey) { public const string EventKey = "Coin_Net2C_6050"; }
 
 /// <summary>Asks whether the player has ever played a plug-in, the server's word for one game of the platform.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SQueryUserPlayedPlugin
 {
     public int m_msgId;
     public int m_pluginid;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CQueryUserPlayedPluginRet
 {
     public int m_msgId;
@@ -29,21 +29,21 @@ public sealed class LMsgS2CQueryUserPlayedPluginRet
 }
 
 /// <summary>The plug-ins on offer.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CResultGameBoard
 {
     public int m_msgId;
     public BoardItem[] m_boards = [];
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class BoardItem
 {
     public int m_pluginId;
 }
 
 /// <summary>Asks what a plug-in's rounds cost.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgC2SRequestRoundCfg
 {
     public int m_msgId;
@@ -52,7 +52,7 @@ public sealed class LMsgC2SRequestRoundCfg
     public int m_pluginId;
 }
 
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CResultAsssetRoundCfg
 {
     public int m_msgId;
@@ -75,7 +75,7 @@ public sealed class AssetType
 }
 
 /// <summary>Reports the state of a plug-in.</summary>
-[MessagePackObject(true), StringKeysOnly]
+[MessagePackObject(true), OtherKeysSkipped]
 public sealed class LMsgS2CChangeModle
 {
     public int m_msgId;
