@@ -8,8 +8,9 @@ public sealed class WinEntrustView : Node
     public readonly Label Text = Kit.Text("", Theme.Large).Wrapping().CenterText().Named("text");
     public readonly Button Sure = Kit.PrimaryButton("sureBtn", "确定");
 
-    /// <summary>The mark of "not again today", over the empty box of <see cref="SelBtn"/>.</summary>
+    /// <summary>The mark of "not again today", in place of the empty box of <see cref="SelBtn"/>.</summary>
     public readonly Sprite SelTag = new Sprite(Skins.CheckOn).Named("selTag").Hidden();
+    public readonly Sprite Unticked = new(Skins.CheckOff);
     public readonly Label SelText = Kit.Text("今日不再提示").Shrinking();
     public readonly Button SelBtn = new("selBtn") { PressScale = 0.98f };
 
@@ -19,7 +20,7 @@ public sealed class WinEntrustView : Node
         WinSure.CloseButton.Detach();
         WinSure.Sheet.Name = "sheet";
         WinSure.Insert(0, Bg.InMiddle());
-        SelBtn.Add(new Row(10) { new Node { new Sprite(Skins.CheckOff), SelTag }, SelText.Growing() }.Filling());
+        SelBtn.Add(new Row(10) { new Node { Unticked, SelTag }, SelText.Growing() }.Filling());
         WinSure.Body = new Column(Theme.Gap) { Text.Growing(), SelBtn.Padded(0, 4).Centered(), Kit.Buttons(Sure) };
         Add(WinSure.Filling());
         this.Sized(DialogSize.Small.Width, DialogSize.Small.Height);
@@ -39,7 +40,7 @@ public sealed class WinEntrust : PanelBase<WinEntrustView>
 
     void SelBtnFunc()
     {
-        View.SelTag.Visible = !View.SelTag.Visible;
+        (View.SelTag.Visible, View.Unticked.Visible) = (!View.SelTag.Visible, View.SelTag.Visible);
         View.SelText.Color = View.SelTag.Visible ? Theme.Vermilion : Theme.Ink;
     }
 
