@@ -13,10 +13,12 @@ public sealed class DeadEndJourneys : IDisposable
     public void Dispose() => player.Dispose();
 
     [Fact]
-    public void A_vote_can_be_closed_and_goes_with_the_seat()
+    public void A_vote_is_closed_by_its_outcome_and_goes_with_the_seat()
     {
-        // An owner in the hall keeps the room and is asked too.
-        player.Click(player.Receives(27, new LMsgS2CResetDesk()).Window<DismissRoom>().closeBtn!)
+        // An owner in the hall keeps the room and is asked too. The window has no close button: the outcome closes it.
+        var vote = player.Receives(27, new LMsgS2CResetDesk()).Window<DismissRoom>();
+        Assert.Empty(player.Read(() => vote.root.Descendants().Where(node => node.Name == "closeBtn").ToList()));
+        player.Receives(27, new LMsgS2CResetDesk { m_errorCode = 4, m_refluse = "乙" }).Click("okBtn")
             .Until(() => WindowManager.Find<DismissRoom>() is null);
 
         player.CreateRoom(101).SettleIn().Receives(27, new LMsgS2CResetDesk()).Window<DismissRoom>();

@@ -73,10 +73,19 @@ public sealed class LeftBehindJourneys
     {
         while (player.Read(() => WindowManager.windows.OrderBy(window => window.SortingOrder).LastOrDefault()) is { } top)
         {
-            player.Click(player.Read(() => WayOut(top))).Step(30);
-            Assert.True(top.IsGone, $"{top.Name} stayed open when its way out was clicked");
+            if (top.type is { } type && EndedByServer.TryGetValue(type, out var end))
+                end(player);
+            else
+                player.Click(player.Read(() => WayOut(top)));
+            Assert.True(player.Step(30).Read(() => top.IsGone), $"{top.Name} stayed open when its way out was taken");
         }
     }
+
+    /// <summary>The windows that the player cannot close, which go when the server says that what they show has ended.</summary>
+    static readonly IReadOnlyDictionary<WindowType, Action<Player>> EndedByServer = new Dictionary<WindowType, Action<Player>>
+    {
+        [WindowType.DismissRoom] = player => player.Receives(27, new Hall.LMsgS2CResetDesk { m_errorCode = 4, m_refluse = "青竹" }),
+    };
 
     /// <summary>The frame's close button or the window's own "closeBtn", or the button that ends a window with neither.</summary>
     static Button WayOut(Window window)
@@ -95,6 +104,7 @@ public sealed class LeftBehindJourneys
     static readonly IReadOnlyDictionary<WindowType, string> WaysOut = new Dictionary<WindowType, string>
     {
         [WindowType.WinPrompt] = "sureBtn",
+        [WindowType.WinEntrust] = "sureBtn",
         [WindowType.UpgradeView] = "knowBtn",
         [WindowType.ResultLayer] = "close_btn",
         [WindowType.ContinueGameResultLayer] = "BtnClose",

@@ -191,8 +191,9 @@ public sealed class ReturnClockJourneys
         leaves.Restart();
         table.Server.Loop.Run(() => round.Play(3, round.Round.Advise(3)));
         _ = new MahjongWatch(leaves, Leaving);
+        // The panel is back at once; the client's own trustee starts again when the turn's time has run out once more.
         leaves.SignIn("小满").AwaitTable().Sees("托管中");
-        leaves.Until(() => table.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count > asked, "the trustee's request", seconds: 5);
+        leaves.Until(() => table.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count > asked, "the trustee's request", seconds: 90);
     }
 
     [Fact]

@@ -177,7 +177,8 @@ public class TableBarJourneys
         }
     }
 
-    // The buttons that other parts of the game find by their paths are there, each keeping to the right edge by its name.
+    // The buttons and panels that other parts of the game find by their paths are there, each button keeping to the right
+    // edge by its name.
     [Theory]
     [InlineData("mahjong")]
     [InlineData("poker")]
@@ -190,6 +191,9 @@ public class TableBarJourneys
         Assert.All(found, Assert.NotNull);
         Assert.Same(player.Read(() => TableBase.Instance.Status.BtnHand), found[^1]);
         Assert.Same(found[^1], player.Read(() => TableBase.Instance.UiTable.Parent!.Find(Velmorra.Client.Art.ResUtils.node_btn_hand)));
+        // And the panels that name their own places.
+        Assert.Equal((true, true), player.Read(() =>
+            (TableBase.Instance.UiTable.Parent!.Find(WatchUI.FNAME) is WatchUI, TableBase.Instance.UiTable.Parent!.Find(EntrustUI.FNAME) is EntrustUI)));
     }
 
     // The table's middle section lies under the background's status node and goes with the table; the poker desk's turn

@@ -206,6 +206,19 @@ public sealed class TableFrameJourneys
         Assert.Null(WindowManager.Find<DismissRoom>());
     }
 
+    // An agreed early start ends the vote whatever its list says; a count that no table has leaves the seats as they were.
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(0, 4)]
+    [InlineData(1, 4)]
+    [InlineData(5, 4)]
+    public void An_agreed_early_start_closes_the_vote_and_seats_those_who_agreed_where_a_table_has_as_many(int agreed, int seats)
+    {
+        using var player = Owner().Receives(77, new LMsgS2CSwitchDesk { m_time = 9, m_applyer = "甲", m_agree = ["甲"], m_wait = ["乙"] });
+        player.Sees("等待选择").Receives(77, new LMsgS2CSwitchDesk { m_errorCode = 2, m_agree = [.. Enumerable.Repeat("甲", agreed)] });
+        Assert.Equal((seats, false), (TableMem.Desk.MaxPlayer, player.CanSee("等待选择")));
+    }
+
     [Fact]
     public void A_fast_start_vote_whose_voters_are_not_all_names_leaves_the_window_as_it_was()
     {
@@ -215,6 +228,31 @@ public sealed class TableFrameJourneys
             .Receives(77, new LMsgS2CSwitchDesk { m_time = 9, m_applyer = "甲", m_agree = ["甲", 5], m_wait = [] });
         player.Sees("乙").Sees("等待选择");
         Assert.DoesNotContain("5", player.Texts);
+    }
+
+    // The rows show the seconds a report gives, as given, and count down only while some are left. A report without time
+    // leaves them as they are, and one with time redraws them on the next frame. Only the outcome closes the window.
+    [Theory]
+    [InlineData(0, "0s")]
+    [InlineData(-3, "-3s")]
+    [InlineData(5, "4s")]
+    public void The_vote_shows_the_seconds_it_is_given_and_a_report_without_time_keeps_its_rows(int time, string shown)
+    {
+        using var player = Owner();
+        var vote = player.Receives(27, new LMsgS2CResetDesk { m_time = time, m_waitPos = [0], m_reflusePos = -1 })
+            .Window<DismissRoom>();
+        string State() => player.Read(() => vote.root.Matching("player1/stateTxt").OfType<Label>().Single().Text);
+        // Five seconds are four whole ones as soon as the count has begun.
+        Assert.Equal(shown, State());
+        player.Wait(0.5f);
+        Assert.Equal(shown, State());
+        Assert.Empty(player.Read(() => vote.root.Descendants().Where(node => node.Name == "closeBtn").ToList()));
+
+        player.Receives(27, new LMsgS2CResetDesk { m_time = 0, m_agreePos = [0], m_reflusePos = -1 }).Wait(2);
+        Assert.Equal(shown, State());
+        player.Receives(27, new LMsgS2CResetDesk { m_time = 9, m_agreePos = [0], m_reflusePos = -1 });
+        Assert.Equal("已同意", State());
+        Assert.NotNull(WindowManager.Find<DismissRoom>());
     }
 
     [Fact]
@@ -404,20 +442,35 @@ public sealed class TableFrameJourneys
         Assert.Equal((now.ToString("MM-dd"), now.ToString("HH:mm")), player.Step().Read(() => (bar.Date.Text, bar.Time.Text)));
     }
 
+    // The trustee starts when the own time runs out, whether or not the server can hear at that moment; a link that is only
+    // quiet carries its request once the server hears again.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_turn_that_runs_out_while_the_server_cannot_hear_starts_no_trustee(bool isCut)
+    public void A_turn_that_runs_out_while_the_server_cannot_hear_starts_the_trustee_all_the_same(bool isCut)
     {
         using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30).Receives(49, new LMsgS2CGameHaveOper());
         if (isCut)
             player.Server.Hall.Drop(player.Account);
         else
             player.Server.Hall.Hold();
-        player.Until(() => !UtilTable.IsLinkUp(), "the link to go quiet").Raise(TableEvent.ETableTuoguanStart);
-        Assert.False(UtilTuoGuan.ins.IsTuoGuan());
-        if (!isCut)
-            player.Server.Hall.Resume();
+        player.Until(() => !UtilTable.IsLinkUp(), "the link to go quiet").Raise(TableEvent.ETableTuoguanStart).Wait(1);
+        Assert.True(UtilTuoGuan.ins.IsTuoGuan());
+        if (isCut)
+            return;
+        player.Server.Hall.Resume();
+        player.Until(() => player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count == 1, "the request");
+    }
+
+    // A snapshot that says the server plays for the player shows the trustee's panel. The client's own trustee still waits
+    // for the word that play is under way and for a time that runs out, as at the start of every hand.
+    [Fact]
+    public void A_snapshot_under_the_trustee_shows_its_panel_and_asks_nothing_until_a_time_runs_out()
+    {
+        using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30).ExpectError("Hall_Net2C_35 skipped");
+        player.Receives(35, new LMsgS2CDeskState { m_state = PlayerProxy.RoundIsRunning, m_pos = 0, m_tuoGuan = true })
+            .Sees("托管中").Do(UtilTuoGuan.ins.SendTuoGuanMsg).Wait(1);
+        Assert.Equal((false, 0), (UtilTuoGuan.ins.IsTuoGuan(), player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count));
     }
 
     // The server's time runs on while it is silent, and so does the dial. A step without a clock shows 0 on its seat and
@@ -758,11 +811,16 @@ public sealed class TableFrameJourneys
             string.Join(' ', MahjongSteps.Hand.Select(tile => $"{tile.Face}").Order()) + Table.Heads[0]!.zhuangImage.Visible);
     }
 
+    // The notice is left by its confirm alone, which keeps the mark as it was last set.
     [Fact]
     public void The_trustee_notice_stays_away_for_the_day_once_waved_away()
     {
         using var player = Player.SignedIn().CreateRoom(101, [Toggles.QuanTuoGuan, Toggles.Second30]);
-        player.Sees("超过30秒未操作").Click("selBtn").Click("sureBtn");
+        var notice = player.Sees("超过30秒未操作").Window<WinEntrust>();
+        Assert.Equal((false, new Vector2(App.Width, App.Height)), player.Read(() =>
+            (notice.root.Descendants().Any(node => node.Name == "closeBtn"), notice.root.Matching("winSure/bg").Single().Size)));
+        Assert.True(player.Click("selBtn").Click("selBtn").Click("selBtn").Has("selTag"));
+        player.Click("sureBtn");
         Assert.False(UtilPopup.IsShowWinEntrust(30));
         player.Host.Time.Now += TimeSpan.FromDays(1);
         Assert.True(UtilPopup.IsShowWinEntrust(30));
@@ -786,7 +844,7 @@ public sealed class TableFrameJourneys
     }
 
     // Every pass-hu click is stored, the choice already shown too; a cloth not in use offers itself; a volume never stored
-    // reads as 0.5 of 100.
+    // reads as 0.5 of 100, and a tap on a slider's grip silences it. The window has a back button that it never shows.
     [Fact]
     public void The_table_settings_store_each_pass_hu_click_and_offer_the_cloths_not_in_use()
     {
@@ -808,6 +866,12 @@ public sealed class TableFrameJourneys
         Assert.Equal(("green black", "blue"), (Offered(), InUse()));
         player.Click("black");
         Assert.Equal(("green blue", "black"), (Offered(), InUse()));
+
+        stored.SetFloat("SETTING_EFFECT_CACHE", 60);
+        view = OpenSettings(player.Do(() => WindowManager.PopWindows(WindowType.SettingDeskView)).Step(30), isPoker: false);
+        player.Click("effect/grip");
+        Assert.Equal((0f, 0f, 0f), (stored.GetFloat("SETTING_EFFECT_CACHE", -1), AudioManager.Instance.EffectVolume, view.Effect.Value));
+        Assert.Equal([false], player.Read(() => view.Descendants().Where(node => node.Name == "backBtn").Select(node => node.Visible).ToList()));
     }
 
     /// <summary>At a poker table the window keeps its size, and the volumes lie lower by the room that the missing rows leave.</summary>

@@ -172,7 +172,7 @@ public sealed class HallSocketProxy : Proxy
         if (login.m_state == 0 && (desk.BeginPlay == 1 || desk.IsFriendSeat))
         {
             WindowManager.PopAllWindow();
-            UtilPopup.ClearTableData();
+            UtilPopup.ClearTableData(desk.DeskId);
             WindowManager.LoadScene(Scene.FriendHallScene);
         }
         (var action, callback) = (callback, null);

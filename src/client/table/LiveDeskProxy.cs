@@ -4,7 +4,8 @@ namespace Velmorra.Client.Table;
 
 /// <summary>
 /// A proxy of the desk at which the player has a seat. An owner keeps the seat in the hall and may watch a replay meanwhile,
-/// so while a recording has the table, it hears only those messages that lead to a desk or away from one.
+/// so while a recording has the table, it hears only those messages that lead to a desk or away from one: a live desk's
+/// vote, swap, concession or trustee word would otherwise lie over the recording, or start the trustee behind it.
 /// </summary>
 public abstract class LiveDeskProxy : Proxy
 {

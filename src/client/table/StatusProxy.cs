@@ -166,7 +166,7 @@ public sealed class StatusProxy : LiveDeskProxy
         Bar.RefreshExBtn();
         DeskInviteMgr.RomoveDeskInviteView();
         TableBase.Instance.Heads.HideReadyImg();
-        PopupInfo.HidePlayerGps();
+        PopupInfo.HidePlayerGps(false);
         Records.ContinueGameMgr.RemoveContinueGameView();
     }
 }

@@ -66,6 +66,7 @@ public static partial class UtilTable
     public static void EnterHistoryTable()
     {
         TableRes.ins.InitRes();
+        UtilWatch.ins.EnterHistoryClearWatch();
         WindowManager.LoadNativeScene(VideoData.IsVideoWatched);
         DestoryScript();
         // A replay draws over its own cards alone and, at poker, forgets the cards of the store as it starts: whatever an
@@ -87,6 +88,7 @@ public static partial class UtilTable
     public static void LeaveTable()
     {
         Table.Status.ClearMid();
+        UtilWatch.ins.LeaveClearWatch();
         State.Status = TableStatus.Exit;
         DestoryScript();
         Table.ClearDeck();

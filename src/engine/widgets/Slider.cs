@@ -4,9 +4,19 @@ namespace Velmorra.Engine;
 public class ProgressBar(Picture track, Picture fill) : Node
 {
     /// <summary>From 0 to 1.</summary>
-    public float Value { get; set => Change(ref field, float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1)); }
+    public float Value
+    {
+        get;
+        set
+        {
+            if (Change(ref field, float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1)))
+                OnValueChanged();
+        }
+    }
 
     protected virtual SKRect Track => Box;
+
+    protected virtual void OnValueChanged() { }
 
     protected internal override void Paint(Renderer renderer)
     {
@@ -17,17 +27,22 @@ public class ProgressBar(Picture track, Picture fill) : Node
     }
 }
 
-/// <summary>A value that the player sets by dragging a knob or pressing the track.</summary>
+/// <summary>
+/// A value that the player sets by dragging a knob or pressing the track. The knob is the child "grip"; the slider itself
+/// takes the pointer on it, so that the knob is dragged with the press that may also be a tap on it.
+/// </summary>
 public class Slider : ProgressBar
 {
     const float TrackHeight = 14, UsualWidth = 320, TapSlack = 4;
 
     readonly Picture knob;
+    readonly Sprite grip;
     bool mayBeGripTap;
 
     public Slider(Picture track, Picture fill, Picture knob) : base(track, fill)
     {
         this.knob = knob;
+        grip = Add(new Sprite(knob) { Name = "grip" });
         Touchable = true;
         Height = knob.Size.Height;
     }
@@ -45,11 +60,15 @@ public class Slider : ProgressBar
 
     protected override Vector2 MeasureContent(float widthLimit) => new(Math.Min(widthLimit, UsualWidth), 0);
 
-    protected internal override void Paint(Renderer renderer)
+    protected override void ArrangeContent(SKRect inner)
     {
-        base.Paint(renderer);
-        renderer.Draw(knob, SKRect.Create(new SKPoint(Track.Width * Value, (Height - knob.Size.Height) / 2), knob.Size));
+        base.ArrangeContent(inner);
+        PlaceGrip();
     }
+
+    protected override void OnValueChanged() => PlaceGrip();
+
+    void PlaceGrip() => grip.Position = new(Track.Width * Value, (Height - knob.Size.Height) / 2);
 
     protected internal override bool WantsDrag(Vector2 travel) => true;
 

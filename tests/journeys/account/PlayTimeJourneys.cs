@@ -192,18 +192,19 @@ public sealed class PlayTimeJourneys : IDisposable
         Assert.Single(WindowManager.windows, window => window.type == WindowType.WinTimeBand);
     }
 
+    // The rules pushed at sign-in wait for the age. The hall's own checks take the player as the default age has it, an
+    // adult, until the age comes; then the minor is sent back.
     [Fact]
-    public void A_minor_is_not_taken_for_an_adult_while_the_age_is_on_its_way()
+    public void The_hall_checks_by_the_default_age_while_the_age_is_on_its_way_and_the_age_then_sends_a_minor_back()
     {
         player.Server.Accounts[Player.DefaultName].Age = 12;
         PushedAtSignIn(new() { limit_time = -1, proc_type = 0 }, new() { limit_time = -1, proc_type = 100 });
         player.Server.Http.Answer("getAge", Reply.Silence);
-        player.SignIn().Click("joinRoomBtn").Click("closeBtn");
-        Assert.DoesNotContain(player.Texts, text => text.Contains("【健康系统】"));
+        player.SignIn().Sees("请合理控制游戏时间").Click("okBtn");
+        Assert.DoesNotContain(player.Texts, text => text.Contains("您今日将无法登陆游戏"));
 
         player.Server.Http.Restore("getAge");
         player.Sees("您今日将无法登陆游戏");
-        Assert.DoesNotContain(player.Texts, text => text.Contains("请合理控制游戏时间"));
     }
 
     // The rules carry the time that the account has played today, so the next account waits for its own.

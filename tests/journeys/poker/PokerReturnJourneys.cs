@@ -50,8 +50,9 @@ public sealed class PokerReturnJourneys
         player.Restart();
         foreach (var bot in new[] { 1, 2 })
             player.Server.Loop.Run(() => round.Play(bot, round.Round.Advise(bot)));
+        // The panel is back at once; the client's own trustee starts again when the turn's time has run out once more.
         player.SignIn().AwaitTable().Sees("托管中");
-        player.Until(() => player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count > asked, "the trustee's request", seconds: 5);
+        player.Until(() => player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count > asked, "the trustee's request", seconds: 90);
     }
 
     static int Count() => int.Parse(TableBase.Instance.UiBg.Children.OfType<PokerClock>().Single().Find("countNum") is Label label

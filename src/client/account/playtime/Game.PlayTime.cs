@@ -17,8 +17,11 @@ public static partial class Game
     /// <summary>The day's reminders that the limiter showed.</summary>
     internal static List<Window> PlayTimeReminders => PlayTime.Instance.Reminders;
 
-    /// <summary>Runs the play-time check. True if it showed a rest window, in which case the caller must not go on.</summary>
-    public static bool CheckTimeBanded() => HasPlayTimeRules && PlayerAgeKnown && TimeBandProxy.StartChecKTimebend(GBandConf);
+    /// <summary>
+    /// Runs the play-time check once rules have come. True if it showed a rest window, in which case the caller must not go
+    /// on. Before the age reply the player's age is the default one, an adult's.
+    /// </summary>
+    public static bool CheckTimeBanded() => HasPlayTimeRules && TimeBandProxy.StartChecKTimebend(GBandConf);
 
     /// <summary>Whether rules have been pushed: the id, cut to a whole number, is not that of the empty rules.</summary>
     internal static bool HasPlayTimeRules => (int)GBandConf.m_msgId != (int)BandTimeConf.Empty.m_msgId;

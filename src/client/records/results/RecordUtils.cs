@@ -86,7 +86,7 @@ public static partial class RecordUtils
         // The results of a series hide one another, and none may stay behind.
         WindowManager.PopWindows(WindowType.ResultLayer);
         WindowManager.PopWindows(WindowType.ContinueGameResultLayer);
-        UtilPopup.ClearTableData();
+        UtilPopup.ClearTableData(TableMem.Desk.DeskId);
         TableMem.StatusInfo.TableType = TableData.TableType.Hall;
         WindowManager.LoadScene(Scene.FriendHallScene);
     }

@@ -204,7 +204,7 @@ public sealed class PlayerProxy : LiveDeskProxy
     static void OnChangePlaytype()
     {
         Heads.RefreshUsrRelPos();
-        PopupInfo.HidePlayerGps();
+        PopupInfo.HidePlayerGps(false);
         Players.ResetGpsInfo();
     }
 

@@ -170,12 +170,9 @@ public sealed partial class PokerDesk
             deckTools.UpdateLastCardsInfo(seat, game.m_cardNum[seat]);
         }
         ShowStakes(game.m_dipai, game.m_leftCardStyle, game.m_difen, game.m_beishu, game.m_qiangNum);
-        // A player who comes back while the server plays for them finds the trustee on, and it answers the next offer.
+        // A player who comes back while the server plays for them finds the trustee's panel.
         if (game.m_IsTuoguan?.ElementAtOrDefault(Desk.MyPos) == true)
-        {
-            UtilTuoGuan.ins.ResumeTuoGuan();
             TableBase.Instance.Entrust.ShowEntrustUI();
-        }
     }
 
     static void ShowStakes(int[] bottom, int pattern, int baseScore, int multiple, int grabs)

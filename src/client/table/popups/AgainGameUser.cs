@@ -20,12 +20,14 @@ public sealed class AgainGameUser : TablePopup
         AddRange([new Node("touchNode").Filling().OnClick(HideAGUser), panel]);
     }
 
-    public void ShowAGUser(SKRect beside)
+    /// <param name="x">The left edge of the button it opens from, on the screen.</param>
+    /// <param name="y">The top of that button.</param>
+    public void ShowAGUser(float x, float y)
     {
         Visible = true;
         UpdateStatus();
         // Beside the button, from its top down, and higher where the screen would cut it.
-        panel.At(beside.Left - 12, Math.Min(beside.Top, App.Height - panel.Measure().Y));
+        panel.At(x - 12, Math.Min(y, App.Height - panel.Measure().Y));
     }
 
     public void HideAGUser() => Visible = false;

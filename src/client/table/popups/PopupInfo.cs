@@ -28,8 +28,8 @@ public static partial class PopupInfo
 
     public static void HideWinFastStart() => Table.FastStart.HideAll();
 
-    /// <param name="beside">The button that it opens from, on the screen.</param>
-    public static void ShowAgainGameUser(SKRect beside) => Table.AgainGame.ShowAGUser(beside);
+    /// <summary>Opens the list beside the point (x, y) of the screen; a flat screen has no depth, so z changes nothing.</summary>
+    public static void ShowAgainGameUser(float x, float y, float z) => Table.AgainGame.ShowAGUser(x, y);
 
     public static void HideAgainGameUser() => Table.AgainGame.HideAGUser();
 
@@ -39,13 +39,14 @@ public static partial class PopupInfo
 
     public static void HideBtnHand() => Table.Status.BtnHand.Hide();
 
-    public static void ShowAudioRcd() => Table.AudioRcd.Visible = true;
+    public static void ShowAudioRcd() => Table.AudioRcd.ShowSelf();
 
-    public static void HideAudioRcd() => Table.AudioRcd.Visible = false;
+    public static void HideAudioRcd() => Table.AudioRcd.HideAll();
 
     public static void ShowPlayerGps() => Table.Gps.ShowSelf();
 
-    public static void HidePlayerGps() => Table.Gps.HideAll();
+    /// <param name="isClearData">Changes nothing: the entries stay for the next showing.</param>
+    public static void HidePlayerGps(bool isClearData) => Table.Gps.HideAll();
 
     public static bool IsGpsShowing() => Table.Gps.IsShown;
 
@@ -74,7 +75,7 @@ public static partial class PopupInfo
         HideAgainGameUser();
         HideBtnHand();
         HideBtnCancelTang();
-        HidePlayerGps();
+        HidePlayerGps(false);
         HideAudioRcd();
         DeskInviteMgr.RomoveDeskInviteView();
     }

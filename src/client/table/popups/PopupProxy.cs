@@ -26,7 +26,9 @@ public sealed class PopupProxy : LiveDeskProxy
 
     static void OnIntoDesk(LMsgS2CIntoDesk msg)
     {
-        // A spectator's entry still clears the replay view and waits, whatever its count: it builds no seats.
+        // A seated entry at a desk that the status proxy sets aside (a seat count outside one to four, or the own seat past
+        // it) opens no table, so it must not make one wait either. A spectator's entry still clears the replay view and
+        // waits, whatever its count: it builds no seats.
         if (!UtilTable.IsValidPos(msg.m_pos) || !UtilTable.IsSpectatorEntry(msg) && !UtilTable.IsUsableDesk(msg))
             return;
         EventManager.DispatchEvent("EV_CLEAR_VIDEOUI");
@@ -46,8 +48,11 @@ public sealed class PopupProxy : LiveDeskProxy
                     [.. Voters(msg.m_wait, FastSelectStatus.Wait), .. Voters(msg.m_agree, FastSelectStatus.Agree)];
                 TableBase.Instance.FastStart.ShowFastStart(voters, msg.m_applyer, msg.m_time, msg.m_flag == 0);
                 break;
-            case Vote.Agreed when msg.m_agree is { Length: >= 2 and <= 4 }:
-                TableMem.StatusInfo.SetMaxPlayer(msg.m_agree.Length);
+            case Vote.Agreed:
+                // The vote is over whatever the list says; a count that no table has (fewer than two, more than four)
+                // would leave the heads with no seat or past the last one, so the table keeps its own then.
+                if (msg.m_agree is { Length: >= 2 and <= 4 } agreed)
+                    TableMem.StatusInfo.SetMaxPlayer(agreed.Length);
                 PopupInfo.HideWinFastStart();
                 break;
             case Vote.Void:

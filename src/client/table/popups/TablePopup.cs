@@ -18,4 +18,8 @@ public sealed class WinAudioRcd : Column
         AddRange([Kit.Icon(Icons.Microphone, 84), Kit.Text("正在录音，松开发送", Theme.OnDark)]);
         this.Named("Node_AudioRcd").Padded(40, 30).Backed(Skins.Toast).Hidden();
     }
+
+    public void ShowSelf() => Visible = true;
+
+    public void HideAll() => Visible = false;
 }

@@ -42,7 +42,8 @@ public static class UtilPopup
     public static void SetEntrustPromptToday() => App.Current.Preferences.SetString(keyEntrustTodayPrompt, Today);
 
     /// <summary>Leaves a finished table, to which there is no way back.</summary>
-    public static void ClearTableData()
+    /// <param name="deskID">Not used: the table left is the one open.</param>
+    public static void ClearTableData(int deskID)
     {
         UtilTable.LeaveTable();
         TableMem.StatusInfo.backRoomId = 0;

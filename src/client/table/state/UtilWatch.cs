@@ -11,6 +11,10 @@ public sealed class UtilWatch : Singleton<UtilWatch>
     /// <summary>The values of <c>m_watchDesk</c> for a spectator; a seated player has 0.</summary>
     public const int Normal_Guanzhan = (int)WatchType.RealTime, Delayed_Guanzhan = (int)WatchType.Delay;
 
+    /// <summary>The other kinds of watch, by the same numbers as <see cref="WatchType"/>.</summary>
+    public const int ExChanage_Desk = (int)WatchType.ChangeDesk, CurrentEmptyDesk = (int)WatchType.CurEmptyDesk,
+        AllAble_Guanzhan = (int)WatchType.AllAble;
+
     byte[]? mWatchedData;
     byte[]? mResultDataWatched;
     int mTeamId;
@@ -57,6 +61,12 @@ public sealed class UtilWatch : Singleton<UtilWatch>
     }
 
     public void EnterClearWatch() => (mWatchedData, mResultDataWatched, mTeamId) = (null, null, 0);
+
+    /// <summary>A replay that opens keeps what is watched: the spectator's continue plays the stored recording.</summary>
+    public void EnterHistoryClearWatch() { }
+
+    /// <summary>Leaving the table keeps it too; the next seated entry drops it.</summary>
+    public void LeaveClearWatch() { }
 }
 
 /// <summary>The options that came with the last desk, also to a spectator.</summary>

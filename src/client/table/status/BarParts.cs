@@ -3,6 +3,8 @@ namespace Velmorra.Client.Table;
 /// <summary>A spectator's way out, which the status bar shows only while a desk is watched.</summary>
 public sealed class WatchUI : Column
 {
+    public const string FNAME = ResUtils.node_uitable_statusui + "/Node_Watch";
+
     public WatchUI() : base(6, align: Align.Center)
     {
         var back = Kit.SmallButton("WatchBtn", "退出观战", Skins.Primary).PressButton(Leave, isScale: false);
@@ -27,7 +29,8 @@ public sealed class BtnHand : Node
 
     public void Hide() => Visible = false;
 
-    void ClickHandBtn() => PopupInfo.ShowAgainGameUser(Button.ScreenBounds);
+    /// <summary>The list opens beside the button's place on the screen, its top left corner.</summary>
+    void ClickHandBtn() => PopupInfo.ShowAgainGameUser(Button.ScreenBounds.Left, Button.ScreenBounds.Top, 0);
 }
 
 /// <summary>The buttons on the cloth of a waiting table.</summary>

@@ -8,6 +8,8 @@ namespace Velmorra.Client.Table;
 /// </summary>
 public sealed class EntrustUI : Row
 {
+    public const string FNAME = ResUtils.node_pop + "/Node_Entrust";
+
     const float Tall = 170;
 
     static readonly Picture Veil =

@@ -32,30 +32,14 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
     /// <summary>The server says that play is under way; before that, the trustee may not start.</summary>
     public void SetHavedOper() => isHaveOper = true;
 
-    /// <summary>
-    /// A time that ran out while no word came from the server is not the player's doing, and a request could only wait for
-    /// the link: the trustee starts only while the server can hear it.
-    /// </summary>
+    /// <summary>Starts the trustee once the own time has run out, at a desk that has one and where play is under way.</summary>
     public void HandlerTuoGuan()
     {
         var type = GetTuoGuanType();
-        if (IsCoinMode || !isHaveOper || type == DefVal || type == Toggles.BuTuoGuan.toggleId || !UtilTable.IsLinkUp())
+        if (IsCoinMode || !isHaveOper || type == DefVal || type == Toggles.BuTuoGuan.toggleId)
             return;
         isTuoGuan = true;
         SendTuoGuanMsg();
-    }
-
-    /// <summary>
-    /// A snapshot says that the server plays for the player, as after a return: the trustee is on again, as it was for the
-    /// client that left, and answers the prompts that follow. The snapshot has cleared the table, and with it the word
-    /// that play is under way, which the server's trustee implies.
-    /// </summary>
-    public void ResumeTuoGuan()
-    {
-        var type = GetTuoGuanType();
-        if (IsCoinMode || type == DefVal || type == Toggles.BuTuoGuan.toggleId)
-            return;
-        isTuoGuan = isHaveOper = true;
     }
 
     /// <summary>For every prompt to the own seat. Prompts that come close together get one request.</summary>
@@ -65,7 +49,7 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
             return;
         request = App.Current.Root.After(AnswerDelay, () =>
         {
-            if (isTuoGuan && UtilTable.IsLinkUp())
+            if (isTuoGuan)
                 Mahjong.OperateHandler.SendMsg63();
         });
     }
@@ -91,14 +75,6 @@ public sealed class TuoGuanProxy : LiveDeskProxy
         On(new Net2C_128(), OnCancelResult, readIf: () => MsgAdapter.Instance.needAdapter);
         On(new Net2C_11126(), OnCoinDeskState, readIf: () => MsgAdapter.Instance.needAdapter);
         On(TableEvent.ETableTuoguanStart, () => UtilTuoGuan.ins.HandlerTuoGuan());
-        // After the deck, which clears the trustee with the table.
-        On(new Net2C_35(), OnSnapshot);
-    }
-
-    static void OnSnapshot(LMsgS2CDeskState snapshot)
-    {
-        if (snapshot is { m_tuoGuan: true, m_state: PlayerProxy.RoundIsRunning } && UtilTable.IsValidPos(snapshot.m_pos))
-            UtilTuoGuan.ins.ResumeTuoGuan();
     }
 
     static EntrustUI Panel => TableBase.Instance.Entrust;

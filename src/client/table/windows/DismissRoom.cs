@@ -10,13 +10,18 @@ public sealed class DismissRoomView : Dialog
     public readonly Button Refuse = Kit.SecondaryButton("refuseBtn", "拒绝");
     public readonly Button Agree = Kit.PrimaryButton("agreeBtn", "同意");
 
-    public DismissRoomView() : base("解散房间", DialogSize.Medium) => Body = new Column(12)
+    public DismissRoomView() : base("解散房间", DialogSize.Medium)
     {
-        new Row(6, Align.Center) { Kit.Text("房间"), RoomId, Kit.Text("正在申请解散") },
-        NeedAgree,
-        Players.Growing(),
-        Kit.Buttons(Refuse, Agree),
-    };
+        // The vote is closed by its outcome alone.
+        CloseButton.Detach();
+        Body = new Column(12)
+        {
+            new Row(6, Align.Center) { Kit.Text("房间"), RoomId, Kit.Text("正在申请解散") },
+            NeedAgree,
+            Players.Growing(),
+            Kit.Buttons(Refuse, Agree),
+        };
+    }
 }
 
 public sealed class VoterCard : Column
@@ -40,18 +45,20 @@ public sealed class VoterCard : Column
     }
 }
 
-/// <summary>The vote on dissolving the room. It never closes itself: the server reports the outcome, or the player closes it.</summary>
+/// <summary>The vote on dissolving the room. It never closes itself, also not when its time is up: the server reports the outcome.</summary>
 public sealed class DismissRoom : PanelBase<DismissRoomView>
 {
     const int AgreeVote = 1, RefuseVote = 2;
     const string AGREED_STR = "<font color=#117754>已同意</font>";
+    const string WAITING_STR = "<font color=#567786 size='22px'>{0:G}s</font>";
 
     readonly Dictionary<int, Label> playerStates = [];
     LMsgS2CResetDesk msgData = new();
-    float leftTime;
+    float leftTime = 300;
 
     public void Init(LMsgS2CResetDesk msg)
     {
+        (msgData, leftTime) = (msg, msg.m_time);
         View.Dressed();
         View.RoomId.Text = TableMem.Desk.DeskId.ToString();
         View.NeedAgree.Visible = msg.m_allAgreeDescId > 0;
@@ -60,26 +67,35 @@ public sealed class DismissRoom : PanelBase<DismissRoomView>
         foreach (var (seat, player) in TableMem.PlayerInfo.GetUsrInfos())
         {
             DLog.Logger.Debug($"pos:{seat}  applyPos:{msg.m_applyPos}");
-            playerStates[seat] = View.Players.Add(new VoterCard(player, seat == msg.m_applyPos)).State;
+            var state = View.Players.Add(new VoterCard(player, seat == msg.m_applyPos)).State;
+            UpdateStateTxt(seat, state);
+            playerStates[seat] = state;
         }
-        UpdateOperateState(msg);
+        View.Agree.Visible = View.Refuse.Visible = msg.m_flag == 0;
     }
 
+    /// <summary>Takes a new report; the rows follow on the next frame, if it gives time left.</summary>
     public void UpdateOperateState(LMsgS2CResetDesk? msg)
     {
         msgData = msg ?? msgData;
-        leftTime = Math.Max(msgData.m_time, 0);
+        leftTime = msgData.m_time;
         View.Agree.Visible = View.Refuse.Visible = msgData.m_flag == 0;
+    }
+
+    /// <summary>Once the time is up the rows stay as they are until a report gives a new time.</summary>
+    protected override void Update(float seconds)
+    {
+        if (leftTime <= 0)
+            return;
+        leftTime -= seconds;
         ShowStates();
     }
 
-    protected override void Update(float seconds)
-    {
-        var shown = (int)leftTime;
-        leftTime = Math.Max(leftTime - seconds, 0);
-        if ((int)leftTime != shown)
-            ShowStates();
-    }
+    /// <summary>
+    /// The whole seconds left. The last frame of the count takes the time a little below 0, where these are still 0: a
+    /// count that stopped on "-1s" would be wrong.
+    /// </summary>
+    static int WholeSeconds(float left) => left is < 0 and > -1 ? 0 : (int)MathF.Floor(left);
 
     static void OperateReq(int vote) => Channel.SendHall(new Net2S_28(new() { m_pos = TableMem.Desk.MyPos, m_flag = vote }));
 
@@ -94,7 +110,7 @@ public sealed class DismissRoom : PanelBase<DismissRoomView>
         if (msgData.m_agreePos?.Contains(seat) == true)
             state.Rich = Markup.Trusted(AGREED_STR);
         else if (msgData.m_waitPos?.Contains(seat) == true)
-            state.Rich = $"<font color=#567786 size='22px'>{(int)leftTime}s</font>";
+            state.Rich = Markup.Trusted(string.Format(WAITING_STR, WholeSeconds(leftTime)));
         else if (seat == msgData.m_reflusePos)
             state.Text = "已拒绝";
     }

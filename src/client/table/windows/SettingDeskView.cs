@@ -8,6 +8,9 @@ public sealed class DeskSettingsView : Dialog
     public readonly ToggleGroup GuoHu = new(Kit.Radio("ghOffBtn", "关闭"), Kit.Radio("ghOnBtn", "开启"));
     public readonly ToggleGroup Cloths = new(Enum.GetValues<SettingDeskView.ZBType>().Select(Swatch));
     public readonly Button Dismiss = Kit.DangerButton("dismissBtn", "解散房间");
+
+    /// <summary>Never shown: the window is left by its close button.</summary>
+    public readonly Button Back = Kit.IconButton("backBtn", Icons.Back).Docked(Align.Start, Align.Start, 13, 13);
     public readonly Column MahjongOnly = new(18);
 
     /// <summary>How much lower the volumes lie at a poker table, where the rows under them are not shown.</summary>
@@ -21,6 +24,7 @@ public sealed class DeskSettingsView : Dialog
         MahjongOnly.Add(Labelled("zblabel", "桌布", [.. Cloths.Toggles]));
         volumes.AddRange([Labelled("n6", "音效", Effect.Growing()), Labelled("n7", "音乐", Music.Growing())]);
         Body = new Column(18) { volumes, MahjongOnly, Dismiss.Centered() }.Wide(680).Padded(8);
+        Add(Back);
     }
 
     /// <summary>
@@ -81,6 +85,7 @@ public sealed class SettingDeskView : PanelBase<DeskSettingsView>
     public void Init(int seat, bool isPoker)
     {
         View.Dressed();
+        View.Back.Visible = false;
         VolumeSliders.Bind(View.Music, View.Effect);
         if (isPoker)
             View.ShowForPoker();

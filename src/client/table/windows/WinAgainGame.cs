@@ -31,7 +31,7 @@ public sealed class WinAgainGame : PanelBase<WinAgainGameView>
     {
         var status = UtilTable.GetTableStatus();
         if (status == TableData.TableStatus.Over)
-            UtilPopup.ClearTableData();
+            UtilPopup.ClearTableData(msg.m_deskId);
         else if (status == TableData.TableStatus.Video)
             UtilTable.LeaveTable();
         // The new desk may turn us away, so there must be a screen to be left on.

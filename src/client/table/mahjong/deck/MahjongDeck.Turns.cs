@@ -70,7 +70,7 @@ public sealed partial class MahjongDeck
         if (draws && turn.m_think is null or { Length: 0 } && UtilTing.IsHaveHuMeXueLiu())
         {
             UtilMjCard.ins.SetAllHandCardGray();
-            UtilTuoGuan.ins.HuTuoGuan(drawn);
+            UtilTuoGuan.ins.HuTuoGuan(drawn.Type, drawn.Value);
         }
         UtilTuoGuan.ins.SendTuoGuanMsg();
     }

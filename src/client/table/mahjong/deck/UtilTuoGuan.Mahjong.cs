@@ -7,10 +7,13 @@ public sealed partial class UtilTuoGuan
     /// <summary>
     /// A hand that has won in blood-flow play cannot change any more, so a useless draw is played for the player.
     /// </summary>
-    public void HuTuoGuan(Mj drawn)
+    /// <param name="type">The drawn tile's suit.</param>
+    /// <param name="value">Its value.</param>
+    public void HuTuoGuan(int type, int value)
     {
         if (IsCoinMode || isTuoGuan || !UtilTing.IsHaveHuMeXueLiu())
             return;
+        var drawn = new Mj(type, value);
         var tile = TableMem.MahjongCardsInfo.MyHand.FindLast(held => held.Face == drawn);
         tile?.After(AnswerDelay, tile.PlayOutCard);
     }

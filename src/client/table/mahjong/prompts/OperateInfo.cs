@@ -98,10 +98,12 @@ public static class OperateInfo
 
     public static void CtrlEntrustUI(bool isShow)
     {
+        if (TableBase.Instance.UiTable.Parent?.Find(EntrustUI.FNAME) is not EntrustUI panel)
+            return;
         if (isShow)
-            TableBase.Instance.Entrust.ShowEntrustUI();
+            panel.ShowEntrustUI();
         else
-            TableBase.Instance.Entrust.HideEntrustUI();
+            panel.HideEntrustUI();
     }
 
     public static void ClearOperateUI()
