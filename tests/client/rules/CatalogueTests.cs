@@ -27,7 +27,86 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal(187, options.Count);
         Assert.DoesNotContain(liveSpectating, options);
         Assert.Equal(("实时观战", Game.ToggleType.ToggleOptional), (Toggles.LabelOf(liveSpectating), Toggles.KindOf(liveSpectating)));
+        Assert.Equal((int)Game.FuncType.ShiShiGuanZhan, liveSpectating.toggleId);
+        Assert.All(options.Where(option => option != Toggles.Blank), option => Assert.NotNull(Toggles.LabelOf(option)));
     }
+
+    [Fact]
+    public void Each_group_names_exactly_the_options_it_has_words_for()
+    {
+        (Type Names, IReadOnlyDictionary<int, string> Words)[] groups =
+        [
+            (typeof(Game.RoundType), Game.roundDesDict), (typeof(Game.TopType), Game.topDesDict),
+            (typeof(Game.SubPlayType), Game.subPlayDesDict), (typeof(Game.LianKaiType), Game.lianKaiDesDict),
+            (typeof(Game.FuncType), Game.funcDesDict), (typeof(Game.TuoGuanType), Game.tuoGuanDesDict),
+            (typeof(Game.PaiZhangType), Game.paiZhangDesDict), (typeof(Game.PNumberType), Game.pNumberDesDict),
+            (typeof(Game.FangNumberType), Game.fangNumberDesDict), (typeof(Game.FanxingType), Game.fanxingDesDict),
+            (typeof(Game.PiaoType), Game.piaoDesDict), (typeof(Game.JieSuanType), Game.jieSuanDesDict),
+            (typeof(Game.DifenType), Game.difenDesDict), (typeof(Game.OutType), Game.outTypeDesDict),
+            (typeof(Game.BombType), Game.bombDesDict), (typeof(Game.BombScore), Game.bombScoreDesDict),
+        ];
+        Assert.All(groups, group => Assert.Equal(
+            group.Words.Keys.Order(),
+            Enum.GetValues(group.Names).Cast<int>().Where(id => id != Toggles.Blank.toggleId).Distinct().Order()));
+        Assert.Equal(186, groups.Sum(group => group.Words.Count));
+    }
+
+    [Fact]
+    public void The_kind_tables_keep_their_order_and_leave_the_top_grade_caps_to_the_default()
+    {
+        (IReadOnlyDictionary<int, Game.ToggleType> Kinds, int[] Ids, int[] Optional)[] tables =
+        [
+            (Game.MJRoundTypes, [1, 2, 3], []),
+            (Game.PKRoundTypes, [201, 202, 203], []),
+            (Game.topTypes, [24, 25, 26, 101, 102, 87, 69, 70, 71, 72, 73, 74, 75], []),
+            (Game.lianKaiTypes, [210002, 210003, 210004, 210100, 210099], []),
+            (Game.funcTypes, [701, 702, 78, 801, 802], [701, 702, 78, 801, 802]),
+            (Game.tuoGuanTypes, [300120, 300030, 300060, 300000, 310000, 310002, 310001, 57, 58], []),
+            (Game.paiZhangTypes, [37, 36, 35, 92, 91], []),
+            (Game.pNumberTypes, [162, 103, 181, 180, 168, 192, 193, 815, 810, 813, 812, 811, 118, 119, 115, 117, 123, 114], []),
+            (Game.fangNumberTypes, [42, 43, 190], [190]),
+            (Game.fanxingTypes, [201, 48, 202, 47, 34, 54], [201, 48, 202, 47, 34, 54]),
+            (Game.piaoTypes, [105, 158, 152, 106, 107, 108, 153, 154, 155, 156, 157], []),
+            (Game.jieSuanTypes, [31, 32, 33], []),
+            (Game.outTypes, [81, 95, 80, 82, 400, 63], [82, 400, 63]),
+            (Game.bombTypes, [404, 405, 406], []),
+            (Game.bombScoreTypes, [407, 408, 409, 410], []),
+        ];
+        Assert.All(tables, table =>
+        {
+            Assert.Equal(table.Ids, table.Kinds.Keys);
+            Assert.Equal(table.Optional, table.Kinds.Where(kind => kind.Value == Game.ToggleType.ToggleOptional).Select(kind => kind.Key));
+        });
+        Assert.Equal(
+            [0, 1, 2, 22, 23, 29, 30, 49, 51, 61, 62, 96],
+            Game.subPlayTypes.Where(kind => kind.Value == Game.ToggleType.ToggleMutex).Select(kind => kind.Key).Order());
+        Assert.Equal(Game.subPlayDesDict.Keys, Game.subPlayTypes.Keys);
+        Assert.Equal(
+            (Game.ToggleType.ToggleMutex, Game.ToggleType.ToggleMutex, Game.ToggleType.BaseScore),
+            (Toggles.KindOf(Toggles.Fan4_10), Toggles.KindOf(Toggles.Fan4_16), Toggles.KindOf(Toggles.DiFen)));
+    }
+
+    [Fact]
+    public void Joins_name_the_supported_plays_in_their_own_order() =>
+        Assert.Equal(
+            [
+                105, 134, 135, 112, 132, 133, 113, 136, 137, 107, 159, 160, 161, 101, 128, 129, 156, 157, 158, 102, 126, 127, 103,
+                162, 104, 146, 147, 108, 130, 131, 110, 148, 149, 164, 165, 166, 116, 172, 173, 118, 119, 153, 154, 155, 120, 167,
+                125, 144, 145, 168, 180, 181, 138, 140, 141, 801, 814, 802, 804, 809, 810, 815, 811, 812, 813, 816, 163, 114, 123,
+                176, 192, 193,
+            ],
+            TableCfg.SupportPlayTypes);
+
+    [Theory]
+    [InlineData(new[] { 162, 103 }, 103)]
+    [InlineData(new[] { 168, 180, 181 }, 168)]
+    [InlineData(new[] { 192, 193 }, 192)]
+    [InlineData(new[] { 811, 812, 813 }, 811)]
+    [InlineData(new[] { 810, 815 }, 810)]
+    [InlineData(new[] { 118, 119, 153, 154, 155 }, 118)]
+    [InlineData(new[] { 101, 102, 128, 814, 809, 116, 999, 0 }, null)]
+    public void A_player_count_form_reads_in_the_words_of_its_play(int[] plays, int? wordsOf) =>
+        Assert.All(plays, play => Assert.Equal(wordsOf ?? play, Game.GetFixedRoomType(play)));
 
     [Theory]
     [InlineData(101, new[] { 20, 702, 704 }, "换三张 GPS防作弊300m  ")]

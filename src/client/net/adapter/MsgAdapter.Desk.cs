@@ -6,7 +6,7 @@ namespace Velmorra.Client.Net;
 public sealed partial class MsgAdapter
 {
     /// <summary>Every coin desk swaps three tiles, and has no other option that the table needs to know.</summary>
-    static int[] Options => [Toggles.Huan3Zhang.toggleId];
+    static int[] Options => [(int)Game.SubPlayType.Huan3Zhang];
 
     static LMsgS2CIntoDesk IntoDesk(Coin.LMsgS2CIntoDesk coin) => new()
     {

@@ -12,8 +12,12 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
 
     const float AnswerDelay = 0.5f;
 
+    const int BuTuoGuan = (int)Game.TuoGuanType.BuTuoGuan;
+
     static readonly int[] tuoGuanList =
-        [Toggles.BanTuoGuan.toggleId, Toggles.BuTuoGuan.toggleId, Toggles.QuanTuoGuan.toggleId, Toggles.DanJuTuoGuan.toggleId];
+    [
+        (int)Game.TuoGuanType.BanTuoGuan, BuTuoGuan, (int)Game.TuoGuanType.QuanTuoGuan, (int)Game.TuoGuanType.DanJuTuoGuan,
+    ];
 
     bool isTuoGuan, isHaveOper;
     Job? request;
@@ -36,7 +40,7 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
     public void HandlerTuoGuan()
     {
         var type = GetTuoGuanType();
-        if (IsCoinMode || !isHaveOper || type == DefVal || type == Toggles.BuTuoGuan.toggleId)
+        if (IsCoinMode || !isHaveOper || type == DefVal || type == BuTuoGuan)
             return;
         isTuoGuan = true;
         SendTuoGuanMsg();
