@@ -276,22 +276,38 @@ public class ClubMembershipJourneys
         Assert.InRange(groups[0].ScreenBounds.Right, 0, App.Width);
         Assert.Equal(2, Assert.Single(club.KeptApart).Value.Count);
         Assert.Equal(3, owner.Read(() => GuildMemberData.Inst.GetMemberListData().Count));
-        // An entry the server sends without a player is one more place to add one, not a member "ID:0".
-        foreach (var index in new[] { 0, -1 })
+        void ShowGroups(params BanMateGroup[] groups)
         {
-            owner.Raise(Net2C_391.EventKey, Wire.Encode(new LMsgS2CGetNoDeskMate
+            foreach (var index in new[] { 0, -1 })
             {
-                nTeamID = club.Id, nPackageIndex = index,
-                deskMate = index != 0 ? [] :
-                    [new() { nGroupID = club.KeptApart.Keys.Single(), users = [new() { nUserID = rival.UserId, strUserName = "对头" }, new()] }],
-            }));
+                owner.Raise(Net2C_391.EventKey, Wire.Encode(new LMsgS2CGetNoDeskMate
+                {
+                    nTeamID = club.Id, nPackageIndex = index, deskMate = index == 0 ? groups : [],
+                }));
+            }
         }
-        Assert.Equal(2, Groups()[0].Descendants().Count(node => node.Name == "btnAdd" && node.IsShown));
+        int AddSlots(Node group) => group.Descendants().Count(node => node.Name == "btnAdd" && node.IsShown);
+        // An entry the server sends without a player is one more place to add one, not a member "ID:0".
+        ShowGroups(new BanMateGroup
+        {
+            nGroupID = club.KeptApart.Keys.Single(), users = [new() { nUserID = rival.UserId, strUserName = "对头" }, new()],
+        });
+        Assert.Equal(2, AddSlots(Groups()[0]));
         owner.NoLongerSees("ID:0");
         member.Click($"desk{desk.Number}/detailBtn").Click("joinroomBtn").Sees("管理员禁止了你和此房间内的 对头共同游戏").Click("okBtn");
 
         owner.Click("btnDel").Sees("确认要删除限制组么").Click("okBtn").NoLongerSees("限制组2");
         member.Click("joinroomBtn").AwaitTable();
         owner.ClickText("操作记录").Sees("管理员【owner】添加【member】到休息室");
+
+        // With 99 groups no empty one follows; a group of ten has no empty slot and is 646 high.
+        owner.ClickText("禁止同桌").Wait(0.5f);
+        ShowGroups([.. Enumerable.Range(1, 99).Select(id => new BanMateGroup
+        {
+            nGroupID = id, users = [.. Enumerable.Range(0, id == 1 ? 10 : 1).Select(n => new BanMateUser { nUserID = 9000 + id * 10 + n })],
+        })]);
+        Assert.Equal((646f, 0), (Groups()[0].Height, AddSlots(Groups()[0])));
+        owner.Wheel("banMateList", -999).Sees("限制组99");
+        Assert.DoesNotContain("限制组100", owner.Read(() => owner.App.Root.Shown().OfType<Label>().Select(label => label.Text)));
     }
 }
