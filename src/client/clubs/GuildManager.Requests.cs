@@ -15,13 +15,19 @@ public enum RoomReader { Club, Member }
 /// <param name="winScore">The least score of a room's winner.</param>
 public readonly record struct RoomFilter(int playType, int userCount, int winScore);
 
-// Nothing here waits for an answer: whatever comes back reaches GuildNetProxy.
+// Nothing here waits for an answer: whatever comes back reaches GuildNetProxy. The one exception is the rooms lists.
 public sealed partial class GuildManager
 {
-    /// <summary>When each page still unanswered was asked for, oldest first, by the window that asked.</summary>
+    /// <summary>
+    /// When each page of rooms still unanswered was asked for, oldest first, by the window that asked. A page does not
+    /// say which filter it answers, so without this the rooms of an older filter would be added under a newer one.
+    /// </summary>
     readonly Dictionary<RoomReader, List<double>> unansweredPages = [];
 
-    /// <summary>How long a page may go unanswered before it is taken for one that the server passed over.</summary>
+    /// <summary>
+    /// How long a page may go unanswered before it is taken for one that the server passed over; otherwise one page never
+    /// answered would hold back every later one of that window.
+    /// </summary>
     public const double PageWait = 10;
 
     /// <summary>The link that the unanswered pages were asked over.</summary>

@@ -12,15 +12,15 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     public static GuildManager Inst => Instance;
 
     /// <summary>
-    /// What one account knew of its clubs must not show in the next one's windows. The nicknames of user ids are the same
-    /// for every account, and stay.
+    /// What one account knew of its clubs must not show in the next one's windows. The nicknames of user ids, the roster's
+    /// name cache and its cache times are the same for every account, and stay.
     /// </summary>
     public static void ForgetAccount()
     {
         var next = new GuildManager();
         foreach (var (userId, nickname) in Inst.UserNickInfos) next.UserNickInfos[userId] = nickname;
         App.Current.Provide(next);
-        App.Current.Provide(new GuildMemberData());
+        GuildMemberData.Inst.ForgetRoster();
         GuildOprLogData.Inst.Clear();
     }
 

@@ -34,6 +34,8 @@ public sealed record GuildMemberVo(Manager member)
 
     public bool IsParter() => member.nPartner == 1;
 
+    // The texts are read from the state 1 (applying to join) up: read from 0, one applying to join would read "已加入"
+    // and a member "申请离开". Any other state has no text.
     public string GetMemberOptDesc() => OptTexts.OrNone(member.nTeamState - Joining) ?? "";
 }
 
@@ -45,8 +47,11 @@ public sealed class GuildMemberData : Singleton<GuildMemberData>
 
     readonly Dictionary<(int TeamId, int UserId), (string Name, string Head)> cacheList = [];
     readonly Dictionary<int, int> cacheTimeDict = [];
-    PagedList<Manager>? pages;
-    GuildMemberVo[] memberList = [], applyList = [];
+
+    /// <summary>The entries of the answer still arriving, by user id, in the order they came.</summary>
+    readonly OrderedDictionary<int, GuildMemberVo> arriving = [];
+
+    GuildMemberVo[] memberList = [], applyList = [], applyLeaveList = [];
     Dictionary<int, GuildMemberVo> byId = [];
     int teamId;
 
@@ -60,7 +65,8 @@ public sealed class GuildMemberData : Singleton<GuildMemberData>
     public int GetTeamId() => teamId;
 
     /// <summary>A member, even one who has applied to leave.</summary>
-    public GuildMemberVo? GetMemberById(int userId) => byId.GetValueOrDefault(userId);
+    public GuildMemberVo? GetMemberById(int userId) =>
+        byId.GetValueOrDefault(userId) ?? Array.Find(applyLeaveList, entry => entry.member.nUserID == userId);
 
     /// <summary>The members without a role.</summary>
     public IEnumerable<GuildMemberVo> GetInactiveListData() =>
@@ -68,37 +74,54 @@ public sealed class GuildMemberData : Singleton<GuildMemberData>
 
     public int GetCachedTime(int guildId) => cacheTimeDict.GetValueOrDefault(guildId);
 
-    /// <summary>Empties the roster for a new request, whose pages start a new list.</summary>
+    /// <summary>Empties the roster and its applications for a new request.</summary>
     public void Clear()
     {
-        (memberList, applyList, byId) = ([], [], []);
-        pages?.Restart();
+        (memberList, applyList, applyLeaveList, byId) = ([], [], [], []);
+        // Pages of the answer before, taken so far, would otherwise join the next answer's: another club's members, or an
+        // older roster, listed in this one.
+        arriving.Clear();
     }
 
-    /// <summary>Takes in a page and tells whether it completed the roster.</summary>
-    public bool SetMemberListData(LMsgS2CMemberList data)
+    /// <summary>Takes in one page; the applications show as they come, the roster once it is complete.</summary>
+    public void SetMemberListData(LMsgS2CMemberList data)
     {
-        if (pages is null || teamId != data.nTeamID)
-            (teamId, pages) = (data.nTeamID, new(member => member.nUserID));
-
+        teamId = data.nTeamID;
         // A server that has been given a cache time need not repeat the names, so the first ones stay for the whole run.
         foreach (var member in data.memberList.Present())
         {
             cacheList.TryAdd((teamId, member.nUserID), (member.strUserName, member.strHeadImageUrl));
             (member.strUserName, member.strHeadImageUrl) = cacheList[(teamId, member.nUserID)];
+            // Where answers overlap, a member is listed once, as the later page has him.
+            arriving[member.nUserID] = new(member);
         }
-        if (!pages.Take(data.nPackageIndex, data.memberList))
-            return false;
-        ConcatMemeberList(pages.Items);
-        cacheTimeDict[teamId] = data.nCacheTime;
-        return true;
+        applyList = [.. arriving.Values.Where(entry => entry.IsApplying)];
+        applyLeaveList = [.. applyList.Where(entry => entry.member.nTeamState == GuildMemberVo.Leaving)];
     }
 
-    void ConcatMemeberList(IEnumerable<Manager> roster)
+    /// <summary>Completes the roster after the last page and tells the club windows how many applications wait.</summary>
+    public void ConcatMemeberList(LMsgS2CMemberList data)
     {
-        var all = roster.Select(member => new GuildMemberVo(member)).ToList();
-        memberList = [.. all.Where(entry => !entry.IsApplying).OrderBy(entry => entry.Order)];
-        applyList = GuildManager.Inst.IsCurrGuildManager() ? [.. all.Where(entry => entry.IsApplying)] : [];
-        byId = all.Where(entry => entry.member.nTeamState != GuildMemberVo.Joining).ToDictionary(entry => entry.member.nUserID);
+        // The roster is made anew rather than appended to: an older answer that completed after the request would
+        // otherwise list everyone twice.
+        memberList = [.. arriving.Values.Where(entry => !entry.IsApplying).OrderBy(entry => entry.Order)];
+        byId = memberList.ToDictionary(entry => entry.member.nUserID);
+        cacheTimeDict[data.nTeamID] = data.nCacheTime;
+        var club = GuildManager.Inst;
+        if (!club.IsCurrGuildAdmin() && !club.IsCurrGuildManager())
+            applyList = [];
+        WindowManager.Find<GuildMainPanel>()?.UpdateMemberRedPoint(applyList.Length);
+        WindowManager.Find<GuildMemberPanel>()?.UpdateApplyRedPoint(applyList.Length);
+        arriving.Clear();
+    }
+
+    /// <summary>
+    /// Another account has signed in: the roster and applications of the one before are not theirs to see. The names and
+    /// cache times stay: they are the same whoever asks, and the next request sends the time back.
+    /// </summary>
+    public void ForgetRoster()
+    {
+        Clear();
+        teamId = 0;
     }
 }

@@ -62,13 +62,14 @@ public sealed partial class GuildNetProxy
 
     static void OnRosterPage(LMsgS2CMemberList page)
     {
-        if (page.nTeamID != Club.lastOprGuildId || !Roster.SetMemberListData(page))
+        if (page.nTeamID != Club.lastOprGuildId)
+            return;
+        Roster.SetMemberListData(page);
+        if (page.nPackageIndex != PagedList<Manager>.LastPage)
             return;
         // The roster is complete: the overlay goes only now, with the last page of the club shown.
         UIUtils.RemoveLoading();
-        var applications = Roster.GetApplyListData().Count;
-        Main?.UpdateMemberRedPoint(applications);
-        Find<GuildMemberPanel>()?.UpdateApplyRedPoint(applications);
+        Roster.ConcatMemeberList(page);
         Find<GuildBanMateAddPanel>()?.RefreshList(GuildBanMateAddPanel.AllCandidates);
         Find<GuildMemberPanel>()?.UpdateUI();
         Find<GuildOverLimitPanel>()?.RefreshInactiveList();

@@ -189,12 +189,45 @@ public class ClubRulesTests
             new() { nUserID = 20, nTeamState = 1, nAdmin = 1 }, new() { nUserID = 21, nTeamState = 3 },
         ];
         foreach (var name in new[] { "first", "second" })
-            roster.SetMemberListData(new() { nTeamID = 12, nPackageIndex = -1, nCacheTime = 5, memberList = Members(name) });
+        {
+            LMsgS2CMemberList page = new() { nTeamID = 12, nPackageIndex = -1, nCacheTime = 5, memberList = Members(name) };
+            roster.SetMemberListData(page);
+            roster.ConcatMemeberList(page);
+        }
 
         Assert.Equal(Enumerable.Range(1, 8), roster.GetMemberListData().Select(entry => entry.member.nUserID));
         Assert.Equal("first", roster.GetMemberById(8)?.member.strUserName);
         Assert.Equal((false, true), (roster.GetMemberById(20) is not null, roster.GetMemberById(21) is not null));
         Assert.Empty(roster.GetApplyListData()); // The player manages nothing.
         Assert.Equal((5, 0), (roster.GetCachedTime(12), roster.GetCachedTime(13)));
+    }
+
+    [Fact]
+    public void Applications_show_as_their_pages_come_and_the_next_account_keeps_the_names_and_cache_times()
+    {
+        using var player = Player.Offline();
+        var roster = GuildMemberData.Inst;
+        LMsgS2CMemberList Page(int index, params Manager[] members) =>
+            new() { nTeamID = 12, nPackageIndex = index, nCacheTime = 7, memberList = members };
+        string Held() => string.Join(" ", roster.GetMemberListData().Select(entry => entry.member.nUserID)) + " | "
+            + string.Join(" ", roster.GetApplyListData().Select(entry => entry.member.nUserID));
+
+        roster.SetMemberListData(Page(0, new() { nUserID = 31, nTeamState = 1 }, new() { nUserID = 32, nTeamState = 3 },
+            new() { nUserID = 33, strUserName = "old" }));
+        Assert.Equal(" | 31 32", Held());
+        Assert.NotNull(roster.GetMemberById(32));
+        // A request gone out mid-answer drops what came before it; a page repeating a member lists him once.
+        roster.Clear();
+        var last = Page(-1, new() { nUserID = 34 }, new() { nUserID = 33, strUserName = "new" }, new() { nUserID = 34 });
+        roster.SetMemberListData(last);
+        roster.ConcatMemeberList(last);
+        Assert.Equal("34 33 | ", Held());
+
+        GuildManager.ForgetAccount();
+        roster = GuildMemberData.Inst;
+        Assert.Equal((" | ", 7), (Held(), roster.GetCachedTime(12)));
+        roster.SetMemberListData(Page(-1, new Manager { nUserID = 33, strUserName = "newer" }));
+        roster.ConcatMemeberList(Page(-1));
+        Assert.Equal("old", roster.GetMemberById(33)?.member.strUserName);
     }
 }

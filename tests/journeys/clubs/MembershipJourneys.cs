@@ -237,13 +237,15 @@ public class ClubMembershipJourneys
         var desk = owner.WithClubs(_ => owner.Server.Feature<Desks>().Open(rival, ClubBook.RequestFor(config)));
         var row = $"player{member.Account.UserId}";
         // The rows of the rest room and of its candidates all bear one name; the member's is told by his id.
-        Node Card(string rows, string button)
+        Node Card(string rows, string button, int? userId = null, string idName = "id")
         {
-            owner.Until(() => Cards(rows).Any(), $"{rows} of the member");
-            return Cards(rows).First().Descendants().First(node => node.Name == button);
+            owner.Until(() => Cards(rows, userId, idName).Any(), $"{rows} of the player");
+            return Cards(rows, userId, idName).First().Descendants().First(node => node.Name == button);
         }
-        IEnumerable<Node> Cards(string rows) => owner.App.Root.Matching(rows).Where(card => card.Descendants().OfType<Label>()
-            .Any(label => label.Name == "id" && label.Text.Replace("ID:", "") == $"{member.Account.UserId}"));
+        IEnumerable<Node> Cards(string rows, int? userId, string idName) => owner.App.Root.Matching(rows).Where(card => card
+            .Descendants().OfType<Label>()
+            .Any(label => label.Name == idName && label.Text.Replace("ID:", "") == $"{userId ?? member.Account.UserId}"));
+        List<Node> Groups() => [.. owner.App.Root.Matching("BanMateItem").OrderBy(group => group.ScreenBounds.Top)];
 
         owner.EnterClubHall().Click("settingBtn").ClickText("休息室").Sees("休息室里没有玩家").Click("adddarkBtn");
         owner.Type("input_txt", $"{owner.Account.UserId}").Click("findBtn").Sees("请核对ID再查找");
@@ -257,25 +259,55 @@ public class ClubMembershipJourneys
         owner.ClickText("休息室").Click(Card("DarkMemberitem", "releaseBtn")).Click("okBtn").Sees("释放出休息室");
         member.Click("knowBtn").Click("closeBtn");
 
-        owner.ClickText("禁止同桌").Click("group1/btnAdd").Type("idTxt", $"{rival.UserId}").Click("lookBtn");
+        owner.ClickText("禁止同桌").Click("BanMateItem/btnAdd").Type("idTxt", $"{rival.UserId}").Click("lookBtn");
         owner.Type("idTxt", $"{member.Account.UserId}").Click("lookBtn").Sees("未找到该玩家").Click("emptyBtn");
         var candidates = owner.Window<GuildBanMateAddPanel>().View.Members;
         var left = candidates.ScreenBounds.Left;
-        Assert.Equal([10f, 514f], candidates.Rows.Take(2).Select(card => card.ScreenBounds.Left - left));
-        owner.Click($"{row}/btnAdd2").Sees("已添加").Wait(0.2f);
-        owner.Click($"player{rival.UserId}/btnAdd2").Wait(0.2f).Click("closeBtn").Sees("限制组2");
-        // Two players and the empty slot take two rows of two; an empty group is one row high.
-        var slot = owner.Find<Node>("group1/btnAdd");
-        Assert.Equal((10f, 188f, 307f, 194f),
-            (slot.X, slot.Y, owner.Find<Node>("group1").Height, owner.Find<Node>("group2").Height));
-        Assert.Equal((1024f, 1024f), (owner.Find<Node>("group1").Width, owner.Find<Node>("group2").Width));
-        Assert.InRange(owner.Find<Node>("group1").ScreenBounds.Right, 0, App.Width);
+        Assert.Equal([10f, 514f], candidates.Rows.First().Children.Select(card => card.ScreenBounds.Left - left));
+        owner.Click(Card("BanMatePlayerItem", "btnAdd2", idName: "txtId")).Sees("已添加").Wait(0.2f);
+        owner.Click(Card("BanMatePlayerItem", "btnAdd2", rival.UserId, "txtId")).Wait(0.2f).Click("closeBtn").Sees("限制组2");
+        // Two players and the empty slot take two rows of two, the group and its picture alike; an empty group is one row high.
+        var groups = Groups();
+        var slot = groups[0].Descendants().First(node => node.Name == "btnAdd").Parent!;
+        Node Picture(Node group) => group.Children.First(node => node.Name == "bg");
+        Assert.Equal(("BanMatePlayerItem", 10f, 188f), (slot.Name, slot.X, slot.Y));
+        Assert.Equal([(1024f, 307f), (1024f, 307f), (1024f, 194f)],
+            new[] { groups[0], Picture(groups[0]), groups[1] }.Select(node => (node.Width, node.Height)));
+        Assert.InRange(groups[0].ScreenBounds.Right, 0, App.Width);
         Assert.Equal(2, Assert.Single(club.KeptApart).Value.Count);
         Assert.Equal(3, owner.Read(() => GuildMemberData.Inst.GetMemberListData().Count));
+        void ShowGroups(params BanMateGroup[] groups)
+        {
+            foreach (var index in new[] { 0, -1 })
+            {
+                owner.Raise(Net2C_391.EventKey, Wire.Encode(new LMsgS2CGetNoDeskMate
+                {
+                    nTeamID = club.Id, nPackageIndex = index, deskMate = index == 0 ? groups : [],
+                }));
+            }
+        }
+        int AddSlots(Node group) => group.Descendants().Count(node => node.Name == "btnAdd" && node.IsShown);
+        // An entry the server sends without a player is one more place to add one, not a member "ID:0".
+        ShowGroups(new BanMateGroup
+        {
+            nGroupID = club.KeptApart.Keys.Single(), users = [new() { nUserID = rival.UserId, strUserName = "对头" }, new()],
+        });
+        Assert.Equal(2, AddSlots(Groups()[0]));
+        owner.NoLongerSees("ID:0");
         member.Click($"desk{desk.Number}/detailBtn").Click("joinroomBtn").Sees("管理员禁止了你和此房间内的 对头共同游戏").Click("okBtn");
 
         owner.Click("btnDel").Sees("确认要删除限制组么").Click("okBtn").NoLongerSees("限制组2");
         member.Click("joinroomBtn").AwaitTable();
         owner.ClickText("操作记录").Sees("管理员【owner】添加【member】到休息室");
+
+        // With 99 groups no empty one follows; a group of ten has no empty slot and is 646 high.
+        owner.ClickText("禁止同桌").Wait(0.5f);
+        ShowGroups([.. Enumerable.Range(1, 99).Select(id => new BanMateGroup
+        {
+            nGroupID = id, users = [.. Enumerable.Range(0, id == 1 ? 10 : 1).Select(n => new BanMateUser { nUserID = 9000 + id * 10 + n })],
+        })]);
+        Assert.Equal((646f, 0), (Groups()[0].Height, AddSlots(Groups()[0])));
+        owner.Wheel("banMateList", -999).Sees("限制组99");
+        Assert.DoesNotContain("限制组100", owner.Read(() => owner.App.Root.Shown().OfType<Label>().Select(label => label.Text)));
     }
 }

@@ -33,7 +33,8 @@ sealed class ClubAlbum : IAlbum
         new("GuildSettingPanel-groups", () => Settings().ClickText("禁止同桌")),
         new("GuildSettingPanel-log", () => Settings().ClickText("操作记录")),
         new("GuildFindMemberPanel", () => Settings().ClickText("休息室").Click("adddarkBtn")),
-        new("GuildBanMateAddPanel", () => Settings().ClickText("禁止同桌").Click("group1/btnAdd").Click("btnAdd2")),
+        new("GuildBanMateAddPanel", () => Settings().ClickText("禁止同桌").Sees("限制组2").With(player =>
+            player.Click(player.App.Root.Matching("BanMateItem/btnAdd").MinBy(slot => slot.ScreenBounds.Top)!)).Click("btnAdd2")),
         new("GuildForceDissRoomPanel", () => Settings().Click("forceddisBtn")),
         new("GuildForceDissRoomPanel-desk", () => Settings().Click("forceddisBtn")
             .With(player => player.PressKeypad($"{DemoDesk(player, full: true)}")).Click("checkBtn")),

@@ -165,11 +165,12 @@ public sealed class PlayerCard : Row
 
     /// <summary>
     /// Gives the card and its texts the names that a window fixes for them, in place of "player" and the id, "name", "id"
-    /// and "state".
+    /// and "state", and where one is given the head's in place of "head".
     /// </summary>
-    public PlayerCard Naming(string row, string nickname, string userId, string remark)
+    public PlayerCard Naming(string row, string nickname, string userId, string remark, string? headName = null)
     {
         (rowName, name.Name, id.Name, Remark.Name) = (row, nickname, userId, remark);
+        head.Name = headName ?? head.Name;
         return this;
     }
 

@@ -15,14 +15,19 @@ public sealed class NoDeskMatePage : Column
 
     public void Refresh()
     {
+        // The empty group and the empty slots are added to a copy: added to the fetched groups themselves, a second
+        // drawing of the same fetch (a last page that came without a first is added to what is held) would show two
+        // empty groups, and two empty slots in a group.
         var fetched = GuildManager.Inst.banMateList;
-        BanMateGroup[] groups = fetched.Count < MostGroups ? [.. fetched, new()] : [.. fetched];
+        IEnumerable<BanMateGroup> shown = fetched.Count < MostGroups ? [.. fetched, new()] : fetched;
+        BanMateGroup[] groups =
+            [.. shown.Select(each => new BanMateGroup { nGroupID = each.nGroupID, users = [.. BanMateItem.Entries(each)] })];
         if (WindowManager.Find<GuildBanMateAddPanel>() is { } adding)
         {
             foreach (var group in groups)
-                adding.UpdateInList(group.users.Present());
+                adding.UpdateInList(group.users);
         }
-        list.RowLength = index => BanMateItem.HeightFor(BanMateItem.Slots(groups[index]));
+        list.RowLength = index => BanMateItem.HeightFor(groups[index].users.Count);
         list.Show(groups.Length, (card, index) => card.Show(groups[index], index + 1));
     }
 
@@ -37,34 +42,44 @@ public sealed class NoDeskMatePage : Column
         readonly Node slots = new();
         BanMateGroup group = new();
 
-        public BanMateItem()
+        public BanMateItem() : base("BanMateItem")
         {
+            Add(new Node("bg").Backed(Skins.Well).Filling());
             Add(new Row { title.Growing(), delete.OnClick(AskToDelete) }.High(60).Docked(Align.Stretch, Align.Start)
                 .Padded(new Edges(14, 14, 14, 0)));
             Add(slots);
-            this.Backed(Skins.Well);
         }
 
         static GuildManager Club => GuildManager.Inst;
 
-        public static int Slots(BanMateGroup group) =>
-            group.users.Present().Count() is var members && members < LargestGroup ? members + 1 : members;
+        /// <summary>The group's entries and, while it has room, the empty slot to add one more.</summary>
+        public static IEnumerable<BanMateUser> Entries(BanMateGroup group)
+        {
+            var entries = group.users.Present().ToList();
+            return entries.Count < LargestGroup ? [.. entries, new()] : entries;
+        }
 
         public static float HeightFor(int slots) => 194 + Down * Math.Max((slots + 1) / 2 - 1, 0);
 
+        /// <param name="shown">A group whose entries already end in the empty slot, where it has room.</param>
         public void Show(BanMateGroup shown, int number)
         {
-            var users = (group = shown).users.Present().ToList();
-            (Name, title.Text, delete.Visible) = ($"group{number}", "限制组" + number, users.Count > 0);
+            var entries = (group = shown).users;
+            (title.Text, delete.Visible) = ("限制组" + number, entries.Count != 1);
             slots.DestroyChildren();
-            foreach (var user in users)
+            foreach (var user in entries)
             {
-                Place(new PlayerCard("btnRemove", "移除"))
+                // An entry without a player is a place to add one, whether the server sent it or it was added here.
+                if (user.nUserID == 0)
+                {
+                    Place(EmptySlot(() => OpenAddWindow(shown)));
+                    continue;
+                }
+                Place(new PlayerCard("btnRemove", "移除").Naming("BanMatePlayerItem", "txtNick", "txtId", "txtAdded", "loaderHead"))
                     .Show(user.nUserID, StrUtils.CutString(user.strUserName, 6), user.strHeadImageUrl, () =>
-                        Remove(shown, user.nUserID));
+                        Remove(shown, user.nUserID))
+                    .Remark.Hidden();
             }
-            if (users.Count < LargestGroup)
-                Place(EmptySlot()).Clicked += () => OpenAddWindow(shown);
         }
 
         T Place<T>(T slot) where T : Node
@@ -74,12 +89,17 @@ public sealed class NoDeskMatePage : Column
                 slot.Sized(SlotWidth, PlayerCard.RowHeight).At(index % 2 * Across + 10, index / 2 * Down + FirstSlotY));
         }
 
-        static Button EmptySlot() =>
+        static Node EmptySlot(Action add) => new Node("BanMatePlayerItem")
+        {
             new Button("btnAdd")
             {
-                new Row(10) { Kit.Icon(Icons.Plus.Inked(Theme.Jade)), Kit.Text("添加玩家", Theme.Strong.In(Theme.Jade)) }.InMiddle(),
+                new Row(10)
+                {
+                    Kit.Icon(Icons.Plus.Inked(Theme.Jade)), Kit.Text("添加玩家", Theme.Strong.In(Theme.Jade)).Named("txtAdd"),
+                }.InMiddle(),
             }
-                .Backed(Skins.Flat(0x66FFFFFF, 10, Theme.JadeBright));
+                .Backed(Skins.Flat(0x66FFFFFF, 10, Theme.JadeBright)).Filling().OnClick(add),
+        };
 
         static void Remove(BanMateGroup from, int userId)
         {
@@ -92,15 +112,15 @@ public sealed class NoDeskMatePage : Column
             DLog.Logger.Info($"添加禁止同桌玩家 groupId:{into.nGroupID}");
             Club.GetMemberList(Club.lastOprGuildId);
             GuildManager.Open<GuildBanMateAddPanel>(GuildManager.PANELTYPE.BanMateAddPlayer, window =>
-                window.Init(into.users.Present(), into.nGroupID));
+                window.Init(into.users, into.nGroupID));
         }
 
-        /// <summary>A group of one keeps nobody apart, so it goes without a question.</summary>
+        /// <summary>A group of one member (and the empty slot) keeps nobody apart, so it goes without a question.</summary>
         void AskToDelete()
         {
             var doomed = group;
             DLog.Logger.Info($"删除限制组 groupId:{doomed.nGroupID}");
-            if (doomed.users.Present().Count() > 1)
+            if (doomed.users.Count > 2)
                 UIUtils.ShowNotice("删除后，组内的成员将可以自由进行对局。  确认要删除限制组么？", () => Remove(doomed, userId: 0));
             else
                 Remove(doomed, userId: 0);
@@ -108,15 +128,39 @@ public sealed class NoDeskMatePage : Column
     }
 }
 
-public sealed class GuildBanMateAddView : MemberPickerView
+public sealed class GuildBanMateAddView : Dialog
 {
-    /// <summary>Candidates stand two to a row, at 10 and 514 across.</summary>
-    public GuildBanMateAddView() : base("添加到限制组", new("idTxt", "请输入玩家ID", "lookBtn", "emptyBtn"), () => new("btnAdd2", "添加"))
+    public readonly SearchBar Search = new("idTxt", "请输入玩家ID", "lookBtn", "emptyBtn");
+
+    /// <summary>Says "没有可以添加的成员" only once a complete roster has left no one to add; while it is awaited the list is blank.</summary>
+    public readonly ListView<GuildBanMateAddItem> Members =
+        ClubKit.List("list", () => new GuildBanMateAddItem(), PlayerCard.RowHeight, "没有可以添加的成员");
+
+    public GuildBanMateAddView() : base("添加到限制组", DialogSize.Large)
     {
-        const float Left = 10, Across = 504, Gap = 10;
-        Members.Padding = Members.Padding with { Left = Left, Right = Left };
-        Members.Wide(Left + Across + (Across - Gap) + Left);
+        Members.Padding = Members.Padding with { Left = 0 };
+        Members.Wide(GuildBanMateAddItem.LineWidth + Members.Padding.Right);
+        Body = new Column(Theme.Gap) { Search.Wide(640), Members.Growing() };
     }
+}
+
+/// <summary>A line of two candidates, at 10 and 514 across.</summary>
+public sealed class GuildBanMateAddItem : Node
+{
+    const float Left = 10, Across = 504, Gap = 10;
+    public const float LineWidth = Left + Across + (Across - Gap);
+
+    public readonly PlayerCard[] Cards = [Card(Left), Card(Left + Across)];
+
+    public GuildBanMateAddItem() : base("GuildBanMateAddItem")
+    {
+        foreach (var card in Cards)
+            Add(card);
+    }
+
+    static PlayerCard Card(float x) =>
+        new PlayerCard("btnAdd2", "添加").Naming("BanMatePlayerItem", "txtNick", "txtId", "txtAdded", "loaderHead")
+            .Sized(Across - Gap, PlayerCard.RowHeight).At(x, 0);
 }
 
 /// <summary>Adds members to one no-desk-mate group.</summary>
@@ -141,6 +185,9 @@ public sealed class GuildBanMateAddPanel : ClubPanel<GuildBanMateAddView>
     /// <param name="uid">The one member to show, or <see cref="AllCandidates"/>.</param>
     public void RefreshList(int uid)
     {
+        // The grouped members are left out of what is shown, not taken out of the roster: the roster is what the member
+        // window, the rest room and the invitation search read, and they would miss those members until it is fetched
+        // again.
         showUsers =
         [
             .. from entry in Roster.GetMemberListData()
@@ -180,15 +227,24 @@ public sealed class GuildBanMateAddPanel : ClubPanel<GuildBanMateAddView>
         UIUtils.ShowToast("未找到该玩家");
     }
 
-    void Show(IEnumerable<Manager> members) => View.Members.Show(members, (row, member) =>
+    void Show(Manager[] members) => View.Members.Show((members.Length + 1) / 2, (row, line) =>
     {
-        if (added.Contains(member.nUserID))
-            row.Show(member, null, "已添加");
-        else
-            row.Show(member, () =>
-            {
-                DLog.Logger.Debug("添加玩家:" + member.nUserID);
-                Club.GuildBanMateAdd(Club.lastOprGuildId, member.nUserID, groupId);
-            });
+        for (var side = 0; side < row.Cards.Length; side++)
+        {
+            var (card, index) = (row.Cards[side], line * row.Cards.Length + side);
+            if (!(card.Visible = index < members.Length))
+                continue;
+            var member = members[index];
+            var added = this.added.Contains(member.nUserID);
+            if (added)
+                card.Show(member, null, "已添加");
+            else
+                card.Show(member, () =>
+                {
+                    DLog.Logger.Debug("添加玩家:" + member.nUserID);
+                    Club.GuildBanMateAdd(Club.lastOprGuildId, member.nUserID, groupId);
+                });
+            card.Remark.Visible = added;
+        }
     });
 }
