@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
+using Velmorra.Client.Services;
 using Velmorra.Client.Table.Poker;
 
 namespace Velmorra.Client.Art;
@@ -86,6 +87,8 @@ public static partial class Pictures
         // The club settings' way out, in the words of the danger button that carries it.
         list["ui://Guild/btx_jiesan"] = () => ButtonWords("解散休闲场");
         list["ui://Guild/btx_tuichu"] = () => ButtonWords("退出休闲场");
+        foreach (var (url, icon) in AwardConfig.Icons)
+            list[url] = () => icon;
         foreach (var (path, word) in OperateAnim.Sprites())
             list[path] = word;
         foreach (var pattern in Enumerable.Range(1, 7))

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmorra.Client.Bridges;
 
 /// <summary>The customer-service chat, a page in the system's browser.</summary>
@@ -5,31 +7,42 @@ public static class SobotInterfaceWeb
 {
     const int Male = 1;
 
-    /// <param name="source">The place in the game that it is opened from.</param>
-    public static void StartChat(string source = "")
+    /// <param name="dic">Its "source" names the place in the game that the chat is opened from.</param>
+    public static void StartChat(Dictionary<string, object?>? dic = null)
     {
         var user = UserMgr.user;
-        (string Key, object? Value)[] entries =
-        [
-            ("sysNum", Release.sobotSysNum),
-            ("partnerId", user.gid),
-            ("uname", user.nickName),
-            ("face", user.headImgUrl),
-            ("sex", user.sex == Male ? 0 : 1),
-            ("groupId", Constant.GroupId),
-            ("width", App.Current.SurfacePixels.Width),
-            ("height", App.Current.SurfacePixels.Height),
-            ("customerFields", CustomerFields(user, source)),
-        ];
-        OpenWeb(Release.sobotUrl + Requests.Query(entries.Where(entry => entry is not ("face", null or "")))
-            + "&sobotitemstype=2");
+        var source = dic?.GetValueOrDefault("source") is { } given ? Text(given) : "";
+        var entries = new OrderedDictionary<string, object?>
+        {
+            ["sysNum"] = Release.sobotSysNum,
+            ["partnerId"] = user.gid,
+            ["uname"] = Uri.EscapeDataString(user.nickName ?? ""),
+            ["sex"] = user.sex == Male ? 0 : 1,
+            ["groupId"] = Constant.GroupId,
+            ["width"] = App.Current.SurfacePixels.Width,
+            ["height"] = App.Current.SurfacePixels.Height,
+            ["customerFields"] = Uri.EscapeDataString(CustomerFields(user, source)),
+        };
+        // Escaped too, since a picture's address may hold "&" and "=", which would cut it and add pairs of its own.
+        if (!string.IsNullOrEmpty(user.headImgUrl)) entries.Insert(3, "face", Uri.EscapeDataString(user.headImgUrl));
+        OpenWeb(GetUrl(Release.sobotUrl, entries) + "&sobotitemstype=2");
     }
 
+    /// <summary>The address with the entries as its query, in their order; the values are written as they are.</summary>
+    public static string GetUrl(string url, OrderedDictionary<string, object?> dic) =>
+        url + "?" + string.Join('&', dic.Select(entry => $"{entry.Key}={Text(entry.Value)}"));
+
+    /// <summary>
+    /// Opens the address in the system's browser. Anything but a web address is refused with a toast, and so is an address
+    /// that no browser takes.
+    /// </summary>
     public static void OpenWeb(string url)
     {
         WebPage.Open(url);
         DLog.Logger.Info("打开客服");
     }
+
+    static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
     static string CustomerFields(Net.UserInfo user, string source) => Json.Write(new
     {

@@ -29,6 +29,14 @@ public static partial class LogMask
         ? $"{match.Groups["json"]}\"{Hidden}\""
         : $"{match.Groups["pair"]}{Hidden}");
 
+    /// <summary>The values that <see cref="Apply"/> hides in a text, each as it stands there.</summary>
+    public static IEnumerable<string> Secrets(string text) => Secret().Matches(text).Select(match =>
+    {
+        var name = match.Groups["json"].Success ? match.Groups["json"] : match.Groups["pair"];
+        var value = match.Value[(name.Success ? name.Length : 0)..];
+        return value is ['"', .., '"'] ? value[1..^1] : value;
+    });
+
     /// <summary>Hides every text value of a body laid out as JSON, whatever the name of its member.</summary>
     public static string HideTexts(string json) =>
         Text().Replace(json, text => text.Groups["name"].Success ? text.Value : $"\"{Hidden}\"");

@@ -199,7 +199,7 @@ public class ServiceBridgeTests
         (UserMgr.user.nickName, UserMgr.user.headImgUrl, UserMgr.user.sex, UserMgr.user.userRole) = ("阿 蓉&50%",
             "https://h/a?b=1&sex=9", 1, 999);
         player.Screenshot(1600, 1000);
-        player.Do(() => SobotInterfaceWeb.StartChat("登录"));
+        player.Do(() => SobotInterfaceWeb.StartChat(new() { ["source"] = "登录" }));
         var query = HttpUtility.ParseQueryString(player.Host.OpenedLinks[1].Query);
         Assert.Equal(("1600", "1000"), (query["width"], query["height"]));
         var fields = JsonNode.Parse(query["customerFields"]!)!;
@@ -207,6 +207,7 @@ public class ServiceBridgeTests
             (query["uname"], query["face"], query["sex"], query["sobotitemstype"]));
         Assert.Equal(("登录", "新玩家", 15001),
             ((string?)fields["customField7"], (string?)fields["customField11"], (int)fields["customField20"]!));
+        Assert.Equal("https://h/?a=b c&d=%41&n=5", SobotInterfaceWeb.GetUrl("https://h/", new() { ["a"] = "b c", ["d"] = "%41", ["n"] = 5 }));
     }
 
     [Fact]

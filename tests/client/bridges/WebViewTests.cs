@@ -1,4 +1,4 @@
-using SkiaSharp;
+using System.Runtime.CompilerServices;
 using Velmorra.Client.Bridges;
 using Velmorra.LocalServer;
 
@@ -25,7 +25,7 @@ public class WebViewTests
         using var player = side.Boot();
         var view = WebView.CreateWebView(isFullScreen: false);
         view.SetOrientationLandscape(true);
-        view.Frame = SKRect.Create(1.9f, 2, 300.5f, 200);
+        view.Frame = new(1.9f, 2, 300.5f, 200);
         view.Load("https://a/");
         Tell(player, 1, "shouldStartLoading", "https://b/");
         Tell(player, 1, "DidFinishLoading");
@@ -34,7 +34,7 @@ public class WebViewTests
         view.Hide();
         Tell(player, 1, "didFinishLoading");
         WebView.RunScript(view, "f(1)");
-        Assert.True(((WebViewForAndroid)view).OnShouldClose());
+        Assert.True(((WebViewForAndroid)view).OnShouldClose(1));
         Tell(player, 1, "shouldStartLoading");
         Assert.Equal(
         [
@@ -42,6 +42,79 @@ public class WebViewTests
             "shouleStartLoaing 1 False",
             "setVisible 1 True", "setVisible 1 False", "evaluateJS 1 f(1)", "setVisible 1 False", "removeWebView 1",
         ], side.Calls);
+    }
+
+    [Theory]
+    [InlineData(true, true, 0, 0, 0, 0, "0 0 1600 1000")]
+    [InlineData(true, false, 0, 0, 0, 0, "0 0 1000 1600")]
+    [InlineData(false, true, 0, 0, 0, 0, null)]
+    [InlineData(false, false, 100.7f, 77.7f, 999, 123, "100 77 999 123")]
+    [InlineData(false, true, 19.9f, -0.5f, 123, 99.9f, "19 0 123 99")]
+    public void A_view_lies_on_the_whole_screen_in_its_pixels_or_where_its_frame_says(
+        bool fullScreen, bool landscape, float x, float y, float width, float height, string? rect)
+    {
+        using var player = side.Boot();
+        player.Screenshot(1600, 1000);
+        var view = WebView.CreateWebView(fullScreen);
+        view.Frame = new(x, y, width, height);
+        view.SetOrientationLandscape(landscape);
+        Assert.Equal(rect is null ? [] : [$"setWebViewRect 1 {rect}"],
+            side.Calls.Where(call => call.StartsWith("setWebViewRect")).Skip(fullScreen ? 1 : 0).Distinct());
+    }
+
+    [Theory]
+    [InlineData(ScreenOrientation.Landscape, true, ScreenOrientation.Portrait, ScreenOrientation.Portrait)]
+    [InlineData(ScreenOrientation.Portrait, true, ScreenOrientation.Portrait, ScreenOrientation.Landscape)]
+    [InlineData(ScreenOrientation.Portrait, false, ScreenOrientation.Landscape, ScreenOrientation.Landscape)]
+    [InlineData(ScreenOrientation.Landscape, false, ScreenOrientation.Landscape, ScreenOrientation.Portrait)]
+    public void A_loaded_page_turns_the_screen_only_when_the_orientation_it_remembers_does_not_suit_it(
+        ScreenOrientation remembered, bool landscape, ScreenOrientation meanwhile, ScreenOrientation after)
+    {
+        using var player = side.Boot();
+        NativeBridge.Instance.Orientation = remembered;
+        WebView.Show("https://a/", landscape);
+        NativeBridge.Instance.Orientation = meanwhile;
+        Tell(player, 1, "didFinishLoading");
+        Assert.Equal(after, NativeBridge.Instance.Orientation);
+    }
+
+    [Fact]
+    public void Answers_reach_the_listener_of_their_index_from_the_first_call_of_the_host_class_on()
+    {
+        using var player = side.Boot();
+        player.Do(WebView.Prepare).ForgetLog();
+        Tell(player, 7, "didFinishLoading");
+        Assert.Equal("""OnJavaMessage====>{"index":7,"calltype":"didFinishLoading","msg":""}""", player.Log.Last());
+        Assert.False(player.HasLogged("Nothing receives"));
+
+        var listener = new HeardListener();
+        WebViewAndroidListenerMgr.AddListener(7, listener);
+        Tell(player, 7, "onNavigationAction", "https://n/");
+        Tell(player, 7, "shouldStartLoading", "https://s/");
+        Assert.Same(listener, WebViewAndroidListenerMgr.GetListener(7));
+        WebViewAndroidListenerMgr.AddListener(7, null);
+        Tell(player, 7, "didFinishLoading");
+        Assert.Null(WebViewAndroidListenerMgr.GetListener(7));
+        Assert.Equal(["OnNavigationAction 7 https://n/", "OnShouldStartLoading 7 https://s/"], listener.Heard);
+        Assert.Equal(["prepare", "shouleStartLoaing 7 True"], side.Calls);
+    }
+
+    [Fact]
+    public void A_native_message_is_logged_as_it_came_with_only_the_values_of_its_secrets_hidden()
+    {
+        using var player = side.Boot();
+        var view = WebView.CreateWebView();
+        view.Load("https://a/?page=2&sign=s1gn");
+        player.ForgetLog();
+        Tell(player, 1, "onJsCallback", "%7B%22token%22%3A%22t0k3n%22%7D%3Fpage%3D2");
+        Tell(player, 1, "didFinishLoading");
+        Assert.Equal(
+        [
+            """OnJavaMessage====>{"index":1,"calltype":"onJsCallback","msg":"%7B%22token%22%3A%22***%22%7D%3Fpage%3D2"}""",
+            """<color=red>[WebView]OnMessageReceived</color>{"token":"***"}?page=2""",
+            """OnJavaMessage====>{"index":1,"calltype":"didFinishLoading","msg":""}""",
+            "<color=red>[WebView]网页加载成功</color>https://a/?page=2&sign=***",
+        ], player.Log);
     }
 
     [Theory]
@@ -132,6 +205,31 @@ public class WebViewTests
         var game = new GAMECONFIG_RESP_DATA { appKey = appKey, appAddress = "https://own/", additional = "old" };
         CoplayDemo.AdapterConfig(game, new() { openext = openext });
         Assert.Equal((address, additional), (game.appAddress, game.additional));
+    }
+
+    sealed class HeardListener : IWebViewAndroidListener
+    {
+        public List<string> Heard { get; } = [];
+
+        public void OnPageErrorReceived(int index, string errorMessage) => Hear(index, errorMessage);
+
+        public void OnMessageReceived(int index, WebViewMessage message) => Hear(index, message.RawMessage);
+
+        public void OnPageFinished(int index) => Hear(index, "");
+
+        public bool OnShouldClose(int index) => Hear(index, "");
+
+        public void OnNavigationAction(int index, string url) => Hear(index, url);
+
+        public void OnBannerMenuCallback(int index, string msg) => Hear(index, msg);
+
+        public bool OnShouldStartLoading(int index, string msg) => Hear(index, msg);
+
+        bool Hear(int index, string text, [CallerMemberName] string name = "")
+        {
+            Heard.Add($"{name} {index} {text}");
+            return true;
+        }
     }
 
     static void Tell(Player player, int index, string calltype, string msg = "") =>

@@ -36,7 +36,7 @@ public sealed class JsonTests
         var shop = Json.Read<ShopListData>(
             """{"code":200,"message":"ok","data":{"datas":[{"ID":8,"id":7,"amount":19.99}]}}""", strict: true)!;
         var product = Assert.Single(shop.data!.datas!)!;
-        Assert.Equal((7, 1999L), (product.id, product.Cents));
+        Assert.Equal((7, "1999"), (product.id, product.Cents));
         var order = Json.Read<ShopExchangeProdData>("""{"code":200,"data":{"orderState":1,"prodId":"5"}}""", strict: true)!;
         Assert.True(order.data!.IsPaid);
 

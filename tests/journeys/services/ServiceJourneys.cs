@@ -92,16 +92,25 @@ public class ServiceJourneys
         Assert.DoesNotContain(player.Log, line => line.Contains("toast===>活动暂停"));
         player.Click("sign").Sees("还需1天");
         Assert.False(player.Has("getbtn"));
-        player.Click("btnsign").Sees("金币X1500").ClickText(TakeAward).Click("btnsign").Sees("今日已签到，明日再来吧");
+        var coins = Assert.Single(player.Click("btnsign").Sees("金币X1500").App.Root.Matching("btnaward"));
+        Assert.Equal((new(640, 360), "ui://ActivityAward/ioc_jinbi"), (coins.Position, AwardIcons(coins).Single()));
+        Assert.IsType<Button>(coins);
+        // A later claim's awards do not change an open pop-up.
+        player.Do(() => ActAwardMgr.SetAwardData([new(2, 1003)])).Step(2);
+        Assert.Equal((1003, "金币X1500"), (ActAwardMgr.GetAwardInfo()!.Single().type, ((Button)coins).Title));
+        player.ClickText(TakeAward).Click("btnsign").Sees("今日已签到，明日再来吧");
         Assert.Single(player.Server.Http.Received("signin"));
         Assert.True(player.Has("dayitem_2/black") && player.Has("dayitem_3/curdaybg") && !player.Has("dayitem_3/black"));
 
         player.Click("topitem_0/getbtn").Sees("房卡X2").Wait(1);
-        Assert.Equal([new(575, 360), new(696, 360)],
-            player.App.Root.Matching("btnaward").Reverse().Select(card => card.Position));
+        var cards = player.App.Root.Matching("btnaward").Reverse().ToList();
+        Assert.Equal([new(575, 360), new(696, 360)], cards.Select(card => card.Position));
+        Assert.Equal(["ui://ActivityAward/ioc_jinbi", "ui://ActivityAward/ioc_fangka"], cards.SelectMany(AwardIcons));
         player.ClickText(TakeAward)
             .Until(() => player.Has("topitem_0/blacksta") && GMem.AssetInfo is { coin: 91_500, magicCard: 62 });
     }
+
+    static IEnumerable<string?> AwardIcons(Node card) => card.Descendants().OfType<Sprite>().Select(icon => icon.Url);
 
     [Fact]
     public void A_finished_task_is_claimed_and_an_open_one_leads_to_the_hall()

@@ -96,6 +96,24 @@ public class ShopJourneys
     }
 
     [Theory]
+    [InlineData(6, "600")]
+    [InlineData(0.5, "50")]
+    [InlineData(19.99, "1999")]
+    [InlineData(0.125, "12.5")]
+    public void A_purchase_asks_the_channel_for_the_price_in_cents_without_trailing_zeros(double amount, string cents)
+    {
+        using var player = ServiceSteps.OnHuawei();
+        NativeBridge.Instance.Native = channel;
+        player.Do(() =>
+        {
+            ShopMgr.Inst.CurrentChoseItem = new() { id = 5, name = "房卡", amount = amount };
+            ShopPaySdkMgr.HuaWeiGoPay();
+        });
+        var request = Assert.Single(channel.Calls, call => call.StartsWith("KelvixBuyProduct"));
+        Assert.Contains($"\"price\":\"{cents}\",\"product_id\":\"5\"", request);
+    }
+
+    [Theory]
     [InlineData("60000", null, true)]
     [InlineData("60055", null, false)]
     [InlineData("60050", null, false)]
@@ -106,7 +124,9 @@ public class ShopJourneys
     {
         using var player = ServiceSteps.OnHuawei();
         var data = damage?.Split("=>") is [var whole, var broken] ? Receipt.Replace(whole, broken) : null;
-        Answer(Paying(player), "HWBuyResult", status, data).Wait(0.5f);
+        Paying(player).ForgetLog();
+        Answer(player, "HWBuyResult", status, data).Wait(0.5f);
+        Assert.DoesNotContain(player.Log, line => line.Contains("WARN"));
 
         // A channel's refusal is told; purchase data that is not whole is copied up to its fault, silently.
         Assert.Equal(status != "0", player.CanSee("渠道提示"));

@@ -31,7 +31,7 @@ public sealed class LoginScene : ScreenBase<LoginView>
         View.GuestName.Text = Preferences.GetString(GUEST_SAVE_KEY, "test001");
         View.Guest.Clicked += IfAgreed(GuestLogin);
         View.Phone.Clicked += IfAgreed(PhoneLogin);
-        View.Service.Clicked += () => SobotInterfaceWeb.StartChat("登录");
+        View.Service.Clicked += () => SobotInterfaceWeb.StartChat(new() { ["source"] = "登录" });
         OfferOutsideAccounts();
     }
 

@@ -121,6 +121,11 @@ public static class WebView
         webView.EventHandler?.OnPageFinished(webView, statusCode, url);
     }
 
-    static void Log(string title, string content) =>
-        NativeBridge.Log(LogLevel.Info, $"<color=red>[WebView]{title}</color>{content}");
+    static void Log(string title, string content) => ToConsole(LogLevel.Info, $"<color=red>[WebView]{title}</color>{content}");
+
+    /// <summary>
+    /// Writes to the console with the values of secrets hidden: tokens and signatures of addresses and messages. The rest
+    /// of an address, its other query pairs included, is written as it is.
+    /// </summary>
+    internal static void ToConsole(LogLevel level, string text) => App.Current.Log(level, LogMask.Apply(text));
 }

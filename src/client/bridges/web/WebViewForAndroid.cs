@@ -1,40 +1,42 @@
+using System.Drawing;
 using X5 = Velmorra.Client.Bridges.X5WebViewInterface;
 
 namespace Velmorra.Client.Bridges;
 
 /// <summary>The game's side of one native web view.</summary>
-public sealed class WebViewForAndroid : IWebView
+public sealed class WebViewForAndroid : IWebView, IWebViewAndroidListener
 {
     ScreenOrientation screenOrientation;
     Action<IWebView, string>? bannerCallFunc;
     bool isShow = true, isLandscape = true;
-    SKRect frame;
+    RectangleF frame;
 
     public WebViewForAndroid()
     {
         try
         {
             Index = X5.CreateWebView();
-            WebViewAndroidStaticListener.Instance.listeners[Index] = this;
+            WebViewAndroidListenerMgr.AddListener(Index, this);
         }
         catch (InvalidOperationException error)
         {
-            NativeBridge.Log(LogLevel.Error, error.Message);
+            WebView.ToConsole(LogLevel.Error, error.Message);
         }
     }
 
-    public event Action<IWebView, int, string>? OnPageErrorReceivedOrigin, OnPageFinishedOrigin, OnRecvNavigationAction;
-    public event Action<IWebView, WebViewMessage>? OnMessageReceivedOrigin;
-    public event Func<IWebView, bool>? OnShouldCloseOrigin;
-
     public int Index { get; }
+    public IWebViewEventHandler? EventHandler { get; set; }
+    public Action<IWebView, int, string>? OnPageErrorReceivedOrigin { get; set; }
+    public Action<IWebView, WebViewMessage>? OnMessageReceivedOrigin { get; set; }
+    public Action<IWebView, int, string>? OnPageFinishedOrigin { get; set; }
+    public IWebView.ShouldCloseDelegate? OnShouldCloseOrigin { get; set; }
+    public Action<IWebView, int, string>? OnRecvNavigationAction { get; set; }
+    public IWebView.OnShouldStartLoding? OnShouldStartLodingFunc { get; set; }
     public string? Key { get; set; }
     public string? Url { get; private set; }
     public bool IsFullScreen { get; set; }
-    public IWebViewEventHandler? EventHandler { get; set; }
-    public Func<int, string, bool>? OnShouldStartLodingFunc { get; set; }
 
-    public SKRect Frame
+    public RectangleF Frame
     {
         set
         {
@@ -62,7 +64,7 @@ public sealed class WebViewForAndroid : IWebView
     public void DestoryWebView()
     {
         X5.DestroyWebView(Index);
-        WebViewAndroidStaticListener.Instance.listeners.Remove(Index);
+        WebViewAndroidListenerMgr.RemoveListener(Index);
     }
 
     public void AddUrlScheme(string urlscheme) => X5.AddUrlScheme(Index, urlscheme);
@@ -92,67 +94,100 @@ public sealed class WebViewForAndroid : IWebView
         X5.ShowBannerMenu(Index, bannerConfig);
     }
 
-    public bool OnShouldClose() => OnShouldCloseOrigin?.Invoke(this) ?? true;
+    public void OnPageErrorReceived(int index, string errorMessage) => OnPageErrorReceivedOrigin?.Invoke(this, -1, errorMessage);
 
-    internal void Receive(string? calltype, string msg)
-    {
-        switch (calltype)
-        {
-            case "didFinishLoading": OnPageFinished(); break;
-            case "didFailLoading": OnPageErrorReceivedOrigin?.Invoke(this, -1, msg); break;
-            case "onJsCallback": OnMessageReceivedOrigin?.Invoke(this, new(msg)); break;
-            case "onLuaCallback": bannerCallFunc?.Invoke(this, msg); break;
-            case "onNavigationAction": OnRecvNavigationAction?.Invoke(this, Index, msg); break;
-            case "shouldStartLoading":
-                X5.SetOnShouldStartLoading(Index, OnShouldStartLodingFunc?.Invoke(Index, msg) ?? false);
-                break;
-        }
-    }
+    public void OnMessageReceived(int index, WebViewMessage message) => OnMessageReceivedOrigin?.Invoke(this, message);
 
-    void OnPageFinished()
+    /// <summary>Tells the receivers the address last loaded, and shows the view unless it was hidden meanwhile.</summary>
+    public void OnPageFinished(int index)
     {
         OnPageFinishedOrigin?.Invoke(this, 0, Url ?? "");
         if (!isShow)
             return;
         X5.SetVisible(Index, true);
-        NativeBridge.Instance.Orientation = isLandscape ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
+        // A desktop knows one way of holding the screen for each shape.
+        var wanted = isLandscape ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
+        if (screenOrientation != wanted)
+            NativeBridge.Instance.Orientation = wanted;
     }
+
+    public bool OnShouldClose(int index) => OnShouldCloseOrigin?.Invoke(this) ?? true;
+
+    public void OnNavigationAction(int index, string url) => OnRecvNavigationAction?.Invoke(this, index, url);
+
+    public void OnBannerMenuCallback(int index, string msg) => bannerCallFunc?.Invoke(this, msg);
+
+    public bool OnShouldStartLoading(int index, string msg) => OnShouldStartLodingFunc?.Invoke(index, msg) ?? false;
 
     void LayOut()
     {
-        var screen = isLandscape ? SKRect.Create(App.Width, App.Height) : SKRect.Create(App.Height, App.Width);
-        var area = IsFullScreen ? screen : frame;
-        if (area != SKRect.Empty)
-            X5.SetWebViewRect(Index, (int)area.Left, (int)area.Top, (int)area.Width, (int)area.Height);
+        if (IsFullScreen)
+        {
+            var (width, height) = App.Current.SurfacePixels;
+            var (larger, smaller) = (Math.Max(width, height), Math.Min(width, height));
+            X5.SetWebViewRect(Index, 0, 0, isLandscape ? larger : smaller, isLandscape ? smaller : larger);
+        }
+        else if (frame != RectangleF.Empty)
+        {
+            X5.SetWebViewRect(Index, (int)frame.X, (int)frame.Y, (int)frame.Width, (int)frame.Height);
+        }
     }
 }
 
-/// <summary>Receives every answer about a web view and hands it to the view of that index.</summary>
+/// <summary>Which view takes the answers about each native index.</summary>
+public static class WebViewAndroidListenerMgr
+{
+    static Dictionary<int, IWebViewAndroidListener> listeners => App.Current.Single<Registry>().Listeners;
+
+    /// <summary>Stores or replaces the listener of the index; none removes the index.</summary>
+    public static void AddListener(int index, IWebViewAndroidListener? listener)
+    {
+        if (listener is null) RemoveListener(index);
+        else listeners[index] = listener;
+    }
+
+    public static void RemoveListener(int index) => listeners.Remove(index);
+
+    public static IWebViewAndroidListener? GetListener(int index) => listeners.GetValueOrDefault(index);
+
+    sealed class Registry
+    {
+        public readonly Dictionary<int, IWebViewAndroidListener> Listeners = [];
+    }
+}
+
+/// <summary>Receives every answer about a web view and hands it to the listener of that index.</summary>
 public sealed class WebViewAndroidStaticListener : Singleton<WebViewAndroidStaticListener>
 {
     public const string ObjectName = "WebViewAndroidStaticListener";
-
-    internal readonly Dictionary<int, WebViewForAndroid> listeners = [];
 
     public WebViewAndroidStaticListener() => NativeBridge.Instance.Listen(ObjectName, nameof(OnJavaMessage), OnJavaMessage);
 
     void OnJavaMessage(string message)
     {
-        NativeBridge.Log(LogLevel.Info, "OnJavaMessage====>" + Masked(message));
+        WebView.ToConsole(LogLevel.Info, "OnJavaMessage====>" + Masked(message));
         var answer = Json.Read<NativeMessage>(message, strict: true, quiet: true);
-        if (answer is { index: { } index, calltype: not null } && listeners.TryGetValue(index, out var view))
-            view.Receive(answer.calltype, answer.msg ?? "");
+        if (answer is not { index: { } index, calltype: { } calltype } || WebViewAndroidListenerMgr.GetListener(index) is not { } listener)
+            return;
+        var msg = answer.msg ?? "";
+        switch (calltype)
+        {
+            case "didFinishLoading": listener.OnPageFinished(index); break;
+            case "didFailLoading": listener.OnPageErrorReceived(index, msg); break;
+            case "onJsCallback": listener.OnMessageReceived(index, new(msg)); break;
+            case "onLuaCallback": listener.OnBannerMenuCallback(index, msg); break;
+            case "onNavigationAction": listener.OnNavigationAction(index, msg); break;
+            case "shouldStartLoading": X5.SetOnShouldStartLoading(index, listener.OnShouldStartLoading(index, msg)); break;
+        }
     }
 
     /// <summary>
-    /// The text as it came, unless a page's message holds a secret that only its decoded form shows: then the decoded text,
-    /// in which the log's mask finds it.
+    /// The text as it came, with its secrets hidden: those that a page's message holds are found in its decoded form, and
+    /// hidden wherever they stand in the text as it came.
     /// </summary>
-    static string Masked(string message)
-    {
-        var decoded = WebView.UrlDecode(message);
-        return LogMask.Apply(decoded) == decoded ? message : LogMask.Apply(decoded);
-    }
+    static string Masked(string message) =>
+        LogMask.Secrets(WebView.UrlDecode(message)).Aggregate(LogMask.Apply(message),
+            (text, secret) => text.Replace(Uri.EscapeDataString(secret), LogMask.Hidden).Replace(secret, LogMask.Hidden));
 
     sealed record NativeMessage(int? index, string? calltype, string? msg);
 }

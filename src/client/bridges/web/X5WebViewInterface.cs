@@ -41,6 +41,8 @@ public static class X5WebViewInterface
 
     static object? Call(string method, params object[] args)
     {
+        // Made at the first use, so that an answer finds its receiver whichever call came first.
+        _ = WebViewAndroidStaticListener.Instance;
         try
         {
             return NativeBridge.Call(HostClass, method, args);

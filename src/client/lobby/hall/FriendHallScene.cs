@@ -99,7 +99,7 @@ public sealed class FriendHallScene : ScreenBase<FriendHallView>
         View.Tasks.Clicked += () => FetchActivity(TaskActProxy.DAILYTASK_INFO);
         View.Mail.Clicked += () => EventManager.DispatchEvent(EmailEvents.EMAIL_OPEN_VIEW);
         View.Feedback.Clicked += () => Open(WindowType.UserFeedback);
-        View.Support.Clicked += () => SobotInterfaceWeb.StartChat(source: "金币大厅");
+        View.Support.Clicked += () => SobotInterfaceWeb.StartChat(new() { ["source"] = "金币大厅" });
         View.RealName.Clicked += () => EventManager.DispatchEvent("IDENTIFY_CHECKANDSHOW");
         View.GreenGame.Clicked += () => Open(WindowType.GreenGame);
         View.Settings.Clicked += SettingMainView.Open;

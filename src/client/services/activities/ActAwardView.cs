@@ -6,15 +6,32 @@ public sealed record ActAwardInfo(int count, int type);
 /// <summary>How an amount of an asset is named and drawn, wherever one is given away.</summary>
 public static class AwardConfig
 {
+    public const string Package = "ActivityAward";
+
+    /// <summary>The icon items of the award pop-up's package, by the asset's number.</summary>
+    static readonly Dictionary<string, string> cfg = new()
+    {
+        [$"{AssetInfo.CoinId}"] = "ioc_jinbi",
+        [$"{AssetInfo.MagicCardId}"] = "ioc_fangka",
+    };
+
+    static readonly Dictionary<string, string> namecfg = new()
+    {
+        [$"{AssetInfo.CoinId}"] = "金币",
+        [$"{AssetInfo.MagicCardId}"] = "房卡",
+    };
+
     // One picture stands for each asset, whatever the amount.
     static readonly Picture Coins = Goods.Coins(2), Cards = Goods.Cards(2);
 
-    public static string GetName(int type) => type switch
-    {
-        AssetInfo.CoinId => "金币",
-        AssetInfo.MagicCardId => "房卡",
-        _ => "奖励",
-    };
+    /// <summary>The pictures that the package's icon items stand for.</summary>
+    public static IEnumerable<(string Url, Picture Icon)> Icons =>
+        [(GetUrl(AssetInfo.CoinId)!, Coins), (GetUrl(AssetInfo.MagicCardId)!, Cards)];
+
+    /// <summary>The icon item of the asset in the award pop-up's package; none for another asset.</summary>
+    public static string? GetUrl(int type) => cfg.TryGetValue($"{type}", out var item) ? $"ui://{Package}/{item}" : null;
+
+    public static string GetName(int type) => namecfg.GetValueOrDefault($"{type}", "奖励");
 
     /// <summary>Diamonds share the coins' picture.</summary>
     public static Picture GetIcon(int type) => type switch
@@ -26,17 +43,31 @@ public static class AwardConfig
 }
 
 /// <summary>Hands what a claim has paid to the pop-up.</summary>
-public sealed class ActAwardMgr : Singleton<ActAwardMgr>
+public static class ActAwardMgr
 {
-    public IReadOnlyList<ActAwardInfo> awardinfo { get; private set; } = [];
+    /// <summary>The awards of the next pop-up; none until the first claim. A pop-up reads them once, when it starts.</summary>
+    public static ActAwardInfo[]? awardinfo
+    {
+        get => App.Current.Single<Held>().Awards;
+        set => App.Current.Single<Held>().Awards = value;
+    }
+
+    public static void SetAwardData(ActAwardInfo[]? data) => awardinfo = data;
+
+    public static ActAwardInfo[]? GetAwardInfo() => awardinfo;
 
     /// <summary>Shows the awards, and fetches what they have changed: the activity and the balances.</summary>
-    public void ShowAward(IEnumerable<ActAwardInfo> awards, string refreshEvent)
+    public static void ShowAward(IEnumerable<ActAwardInfo> awards, string refreshEvent)
     {
         awardinfo = [.. awards];
         WindowManager.PushWindow<ActAwardView>(Priority.Activity);
         EventManager.DispatchEvent(refreshEvent);
         AssetMgr.GetAsset();
+    }
+
+    sealed class Held
+    {
+        public ActAwardInfo[]? Awards;
     }
 }
 
@@ -92,25 +123,29 @@ public sealed class ActAwardView : PanelBase<AwardStage>
 
     protected override void Start()
     {
-        var awards = ActAwardMgr.Instance.awardinfo;
+        var awards = ActAwardMgr.awardinfo ?? [];
         // Two rows fit; more awards than that are all drawn smaller.
-        var perRow = Math.Max(FullSizeRow, (int)Math.Ceiling(Math.Sqrt(awards.Count * FullSizeRow / 2.0)));
-        View.Awards.Scale = new(awards.Count == 1 ? 1.6f : (float)FullSizeRow / perRow);
+        var perRow = Math.Max(FullSizeRow, (int)Math.Ceiling(Math.Sqrt(awards.Length * FullSizeRow / 2.0)));
+        View.Awards.Scale = new(awards.Length == 1 ? 1.6f : (float)FullSizeRow / perRow);
         var rows = awards.Chunk(perRow).ToList();
         foreach (var (line, row) in rows.Index())
         {
-            var left = awards.Count == 2 ? PairStart : (App.Width - Step * (row.Length - 1)) / 2;
+            var left = awards.Length == 2 ? PairStart : (App.Width - Step * (row.Length - 1)) / 2;
             var y = (App.Height - RowStep * (rows.Count - 1)) / 2 + line * RowStep;
             foreach (var (place, award) in row.Index())
                 View.Awards.Add(Card(award).CenteredAt(left + Step * place, y));
         }
     }
 
-    static Column Card(ActAwardInfo award)
+    /// <summary>A button that does nothing when pressed but give way, with the award's icon over its caption.</summary>
+    static Button Card(ActAwardInfo award)
     {
         var caption = Kit.Text($"{AwardConfig.GetName(award.type)}X{award.count}", new(18, 0xFF6E130E, Face.Bold));
-        var icon = new Sprite(AwardConfig.GetIcon(award.type)).Named("icon");
-        return new Column { icon.Growing(), caption.CenterText().Shrinking(14).Named("title") }
-            .Named("btnaward").Padded(new Edges(5, 6, 5, 12)).Sized(114, 144).Backed(ServiceArt.GoldStand);
+        var icon = new Sprite().Named("icon");
+        if (AwardConfig.GetUrl(award.type) is { } url) icon.Url = url;
+        else icon.Picture = AwardConfig.GetIcon(award.type);
+        var card = new Button("btnaward") { Caption = caption };
+        card.Add(new Column { icon.Growing(), caption.CenterText().Shrinking(14).Named("title") }.Filling());
+        return card.Padded(new Edges(5, 6, 5, 12)).Sized(114, 144).Backed(ServiceArt.GoldStand);
     }
 }

@@ -92,6 +92,6 @@ public sealed class SevenActProxy : Proxy
             ShowAward(awards);
     }
 
-    static void ShowAward(AwardInfo?[] paid) => ActAwardMgr.Instance.ShowAward(
+    static void ShowAward(AwardInfo?[] paid) => ActAwardMgr.ShowAward(
         paid.OfType<AwardInfo>().Select(award => new ActAwardInfo(award.award_num, award.award_type)), SEVEN_SIGN_INFO);
 }

@@ -55,6 +55,6 @@ public sealed class TaskActProxy : Proxy
     {
         if (Json.Read<TaskAwardData>(await TaskActMgr.GetAward(taskId)) is not { errCode: 0 } reply) return;
         var awards = (reply.award ?? []).OfType<TaskAward>().Select(award => new ActAwardInfo(award.award_num, award.award_type));
-        ActAwardMgr.Instance.ShowAward(awards, DAILYTASK_INFO);
+        ActAwardMgr.ShowAward(awards, DAILYTASK_INFO);
     }
 }

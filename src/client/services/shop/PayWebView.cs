@@ -9,7 +9,11 @@ public sealed class PayWebView : Singleton<PayWebView>, IWebViewEventHandler
 
     IWebView? payWebView;
 
-    /// <summary>Only a web address is opened; anything else is refused with a toast.</summary>
+    /// <summary>
+    /// Only a web address is opened: the address comes from the mall's reply, and the web view would as well open a file of
+    /// the device or another app's scheme. Anything else, or no address, is refused with a toast, so that the pay window
+    /// that waits for the page does not wait for nothing.
+    /// </summary>
     public void OpenGameWebView(string? url, bool isLandscape)
     {
         if (url is null || WebPage.Parse(url) is null)

@@ -40,7 +40,7 @@ public static class ShopPaySdkMgr
         {
             ["channel"] = "1",
             ["name"] = product.name,
-            ["price"] = $"{product.Cents}",
+            ["price"] = product.Cents,
             ["product_id"] = $"{product.id}",
             ["developer_payload"] = $"{UserMgr.user.gid}",
             ["service_catalog"] = "X6",
@@ -82,10 +82,8 @@ public static class ShopPaySdkMgr
         var order = ShopMgr.Inst.Order;
         var whole = ShopOrder.Copy(ref order, SDKUtil.JsonToDictionary(result.GetValueOrDefault("purchase_data")));
         ShopMgr.Inst.Order = order;
-        if (whole)
-            EventManager.DispatchEvent(ShopEvents.SHOP_REQ_VERIFY);
-        else
-            DLog.Logger.Warn("The channel's purchase data is not whole: it is not sent for verification.");
+        // Purchase data that is not whole ends the hand-off silently.
+        if (whole) EventManager.DispatchEvent(ShopEvents.SHOP_REQ_VERIFY);
     }
 
     sealed class PayCheck

@@ -50,8 +50,11 @@ public sealed class ShopDatasItem
 
     public string Price => amount.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Rounded, since a hundred times 19.99 falls just short of 1999.</summary>
-    public long Cents => (long)Math.Round(amount * 100, MidpointRounding.AwayFromZero);
+    /// <summary>
+    /// The price in cents, written without trailing zeros. Fifteen digits, since a hundred times 19.99 falls just short of
+    /// 1999 in binary; a fraction of a cent stays as it is (0.125 gives 12.5).
+    /// </summary>
+    public string Cents => (amount * 100).ToString("G15", CultureInfo.InvariantCulture);
 }
 
 public sealed record ShopBalanceDData(

@@ -32,7 +32,7 @@ public sealed class BasicSettingsPage : Column
         var recharge = Kit.SmallButton("rechargeBtn", "转入房卡", Skins.Primary)
             .OnClick(() => Open<GuildRechargePanel>(PANELTYPE.Recharge));
         var charges = Kit.SmallButton("recordBtn", "充卡记录").OnClick(() => Open<GuildChargeLogPanel>(PANELTYPE.ChargeLog));
-        var service = Kit.SecondaryButton("kefuBtn", "联系客服").OnClick(() => SobotInterfaceWeb.StartChat(source: "休闲场"));
+        var service = Kit.SecondaryButton("kefuBtn", "联系客服").OnClick(() => SobotInterfaceWeb.StartChat(new() { ["source"] = "休闲场" }));
         optionPanel = new Node().Named("OptionPanel").Backed(Skins.Well).High(20 + (setOptionsData.Length - 1) / 2 * 80 + 40);
         exit.Add(exitIcon.InMiddle());
         info = new Column(10)
