@@ -40,7 +40,7 @@ public sealed class PushInterface : Script
 
     protected override void OnFocus(bool focused)
     {
-        DLog.Logger.Debug($"{TAG}OnApplicationFocus:{focused}");
+        App.Current.Log(LogLevel.Info, $"{TAG}OnApplicationFocus:{focused}");
         if (focused)
             EventManager.DispatchEvent(PushEvents.PUSH_CLEARBADGE);
     }
@@ -76,5 +76,10 @@ public static class PushManager
         return answer;
     }
 
-    static async Task LogAnswer(string label, Task<string> request) => DLog.Logger.Info(label + await request);
+    /// <summary>
+    /// Straight to the console, as every platform bridge writes. An answer may carry the device's token back, so secrets are
+    /// masked.
+    /// </summary>
+    static async Task LogAnswer(string label, Task<string> request) =>
+        App.Current.Log(LogLevel.Info, LogMask.Apply(label + await request));
 }

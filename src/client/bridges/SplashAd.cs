@@ -1,13 +1,16 @@
 namespace Velmorra.Client.Bridges;
 
 /// <summary>Holds the start while the advert network shows its splash, which it does unasked.</summary>
-public sealed class SplashAd(Action EnterGame) : Script
+public sealed class SplashAd : Script
 {
     /// <summary>A network that never reports must not keep the player out.</summary>
     const float LongestWait = 15;
 
     /// <summary>The Huawei channel allows no advert, and another package may have none.</summary>
     public static bool IsWanted => !string.IsNullOrEmpty(Constant.AdAppid) && !SDKTool.ISSupportHW();
+
+    /// <summary>Runs once the splash has ended, if it is set.</summary>
+    public Action? EnterGame { get; set; }
 
     protected override void Awake()
     {
@@ -20,7 +23,7 @@ public sealed class SplashAd(Action EnterGame) : Script
     {
         NativeBridge.Instance.Orientation = ScreenOrientation.Landscape;
         Node.Destroy();
-        EnterGame();
+        EnterGame?.Invoke();
     }
 }
 
