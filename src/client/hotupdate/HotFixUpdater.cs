@@ -120,7 +120,12 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     }
 
     /// <summary>The check goes on even if the game's start fails: the patch that it fetches may be the cure.</summary>
-    void EnterGame() => app.Run(updateEndCallback!);
+    void EnterGame()
+    {
+        if (updateEndCallback is { } enter)
+            app.Run(enter);
+        updateEndCallback = null;
+    }
 
     /// <summary>Only a file that could not be read at all is missing; an empty or broken one just gives no version.</summary>
     async Task<HotFixState> GetLocalVersion()

@@ -128,6 +128,8 @@ public class ChannelTests
         player.Receives(ToponAdInterface.ObjectName, "OnMessage", "[");
         Assert.Equal((null, ScreenOrientation.Portrait), (WindowManager.runningScene, NativeBridge.Instance.Orientation));
         Assert.False(player.HasLogged("Not a readable"), "a malformed notice goes without a word");
+        var splash = Assert.IsType<Splash>(player.Read(() => ToponListenerMgr.GetListener("b2")));
+        Assert.Equal((true, true), (splash.isLoaded, splash.needShow));
 
         if (ending is null) player.Wait(15.1f);
         else Notify("b2", ending);
@@ -139,8 +141,15 @@ public class ChannelTests
 
         // One that was given nowhere to go on to just ends.
         var bare = player.Read(() => App.Current.Root.Add(new Node(nameof(SplashAd))).Attach(new SplashAd()));
+        player.Step();
         Notify("b2", "OnAdClosed");
         Assert.True(bare.IsGone);
+        Assert.Null(player.Read(() =>
+        {
+            ToponListenerMgr.AddListener("b2", splash);
+            ToponListenerMgr.AddListener("b2", null);
+            return ToponListenerMgr.GetListener("b2");
+        }));
         Assert.Equal((login, ScreenOrientation.Landscape), (WindowManager.runningScene, NativeBridge.Instance.Orientation));
     }
 }
