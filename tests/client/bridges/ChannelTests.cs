@@ -19,6 +19,18 @@ public class ChannelTests
         Assert.Empty(WindowManager.windows);
     }
 
+    [Theory]
+    [InlineData("com.velmorra.game", false, false, "ui://FriendHall/img_logo")]
+    [InlineData("com.velmorra.game.huawei", true, false, "ui://FriendHall/img_logo_tovrel")]
+    [InlineData("360", false, true, "ui://FriendHall/img_logo")]
+    [InlineData("com.velmorra.game.360", false, false, "ui://FriendHall/img_logo")]
+    public void The_channel_is_told_by_the_package_alone(string package, bool huawei, bool qihoo, string logo)
+    {
+        using var player = side.Boot(Json.Write(new { PackageId = package }));
+        Assert.Equal((huawei, huawei, qihoo, logo),
+            player.Read(() => (SDKTool.ISSupportHW(), SDKTool.ISSDKPack(), SDKTool.ISSupportQIHoo(), SDKTool.HallLogoImg())));
+    }
+
     [Fact]
     public void The_Huawei_channel_starts_without_an_advert_words_its_state_and_obeys_the_back_key_and_the_play_time_notice()
     {
