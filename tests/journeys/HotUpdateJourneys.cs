@@ -233,6 +233,87 @@ public sealed class HotUpdateJourneys : IDisposable
         Assert.Equal((HotFixState.HotFixSuccess, 0), (Restart(), Applied));
     }
 
+    [Fact]
+    public void A_file_that_begins_with_a_byte_order_mark_is_checked_over_the_bytes_sent()
+    {
+        Publish("a.patch", "\uFEFFfile a");
+        Publish("b.patch", "file b");
+        server.Http.Answer("/b.patch", "something else", times: 1);
+        Assert.Equal(HotFixState.HotFixFail, Restart());
+
+        // The temporary that did arrive is taken as it stands, mark and all.
+        Assert.Equal(HotFixState.HotFixSuccess, Restart());
+        Assert.Single(server.Http.Received("/a.patch"));
+        Assert.Equal([0xEF, 0xBB, 0xBF, (byte)'f'], File.ReadAllBytes(Saved("a.patch"))[..4]);
+    }
+
+    [Fact]
+    public void A_state_that_is_current_is_not_entered_again_and_one_that_is_not_there_is_only_named()
+    {
+        int Finished() => player.Log.Count(line => line == "[HotFixUpdater]HotFixSuccess");
+        var before = Finished();
+        player.Do(() => HotFixUpdater.Instance.ChangeState(HotFixState.HotFixSuccess)).Step(2);
+        Assert.Equal(before, Finished());
+
+        player.Do(() => HotFixUpdater.Instance.ChangeState(HotFixState.None)).Step(2);
+        Assert.Equal(HotFixState.None, HotFixUpdater.Instance.curState);
+        Assert.Equal(["没有注册状态机"], player.Log.Where(line => line.Contains("没有注册状态机")));
+        Assert.DoesNotContain("[HotFixUpdater]None", player.Log);
+    }
+
+    [Fact]
+    public void There_is_one_download_engine_and_none_is_made_once_the_game_quits()
+    {
+        var (first, again, next, found) = player.Read(() =>
+        {
+            var first = Downloader.Instance;
+            var again = Downloader.Instance;
+            Downloader.Destory();
+            var next = Downloader.Instance;
+            Downloader.Destory();
+            var placed = App.Current.Root.Add(new Node("a")).Attach(new Downloader());
+            App.Current.Root.Add(new Node("b")).Attach(new Downloader());
+            return (first, again, next, Downloader.Instance == placed);
+        });
+        Assert.Same(first, again);
+        Assert.True(first!.IsGone);
+        Assert.NotSame(first, next);
+        Assert.True(found);
+        Assert.Null(player.Read(() =>
+        {
+            App.Current.Quit();
+            return Downloader.Instance;
+        }));
+#if DEBUG
+        Assert.True(player.Logged("[Singleton] Downloader should never be more than 1 in scene!"));
+        Assert.True(
+            player.Logged("[Singleton] Downloader already destroyed on application quit. Won't create again - returning null."));
+#endif
+    }
+
+    [Fact]
+    public void Local_files_are_read_at_file_addresses_and_written_whole_with_their_length_told()
+    {
+        var (written, shipped) = player.Read(() => (HotFixConstant.WritePath, HotFixConstant.streamingAssetsPath));
+        foreach (var (path, address) in new[]
+        {
+            (Path.Combine(shipped, "version.manifest"), Path.Combine(shipped, "version.manifest")),
+            ("file:///x/a.patch", "file:///x/a.patch"),
+            (Path.Combine(written, "a.patch"), "file://" + Path.Combine(written, "a.patch")),
+            ("a.patch", "file://" + Path.Combine(written, "a.patch")),
+        })
+            Assert.Equal(address, player.Read(() => FileTools.GetLoadFilePath(path)));
+
+        player.ExpectError("[HotFix.FileTools]SaveFile()");
+        Directory.CreateDirectory(Saved("folder"));
+        foreach (var (name, content, told) in new[]
+        {
+            ("three", "abc", 3), ("none", null, 0), ("wide", "汉", 3), ("folder", "abc", -1), ("three/below", "abc", -1),
+        })
+            Assert.Equal(told, player.Read(() => FileTools.SaveFile(Saved(name), content)));
+        Assert.Equal("abc", File.ReadAllText(Saved("three")));
+    }
+
     /// <summary>Each loaded patch has started one module of its own.</summary>
     static int Applied => ModuleManager.GetInstance().Started.Count(module => module.GetType().Name == "GreetingModule");
 

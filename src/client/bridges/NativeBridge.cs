@@ -11,6 +11,11 @@ public interface INativeSide
     /// <exception cref="MissingMemberException">There is no such class or method.</exception>
     object? Call(string className, string method, object[] args);
 
+    /// <summary>Calls a method of an object that an earlier call returned.</summary>
+    /// <exception cref="MissingMemberException">The object has no such method.</exception>
+    object? CallOn(object instance, string method, object[] args) =>
+        throw new MissingMemberException(instance.GetType().Name, method);
+
     /// <summary>Whether a class is there to be called, so that a button that could only fail need not be offered.</summary>
     bool Offers(string className) => true;
 }
@@ -35,6 +40,9 @@ public sealed partial class NativeBridge : Singleton<NativeBridge>
 
     public static object? Call(string className, string method, params object[] args) =>
         Instance.Native.Call(className, method, args);
+
+    public static object? CallOn(object instance, string method, params object[] args) =>
+        Instance.Native.CallOn(instance, method, args);
 
     public static bool Offers(string className) => Instance.Native.Offers(className);
 

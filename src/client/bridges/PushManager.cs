@@ -18,12 +18,18 @@ public sealed class PushProxy : Proxy
         On(PushEvents.PUSH_UNREGISTER, PushManager.ToUnRegisterUser);
         On(PushEvents.PUSH_CLEARBADGE, PushManager.ToClearBadge);
     }
+
+    public void RegisterUser() => PushManager.ToRegisterUser();
+
+    public void UnRegisterUser() => PushManager.ToUnRegisterUser();
+
+    public void ClearBadge() => PushManager.ToClearBadge();
 }
 
 /// <summary>The device's end of push notifications. A desktop has no device token, so nothing is ever sent from one.</summary>
 public sealed class PushInterface : Script
 {
-    const string TAG = "===>PushInterface:";
+    public const string TAG = "===>PushInterface:";
 
     /// <summary>The native side leaves it in the preferences, whenever it gets one. The first one read is kept for the run.</summary>
     public static string GetToken()
@@ -38,9 +44,12 @@ public sealed class PushInterface : Script
         public string Token = "";
     }
 
+    /// <summary>A notification's data stays with the native side.</summary>
+    public void GetNotificationData() { }
+
     protected override void OnFocus(bool focused)
     {
-        DLog.Logger.Debug($"{TAG}OnApplicationFocus:{focused}");
+        App.Current.Log(LogLevel.Info, $"{TAG}OnApplicationFocus:{focused}");
         if (focused)
             EventManager.DispatchEvent(PushEvents.PUSH_CLEARBADGE);
     }
@@ -59,22 +68,38 @@ public static class PushManager
 
     public static Task<string> UnRegisterUser(string devicetoken) => PostRegistration("unregistry", devicetoken);
 
-    public static Task<string> ClearBadge(string devicetoken) =>
-        GoPost($"{Release.pushUrl}provider/v1/clearbadge", [], devicetoken);
+    /// <summary>Without a device token nothing is sent, and the answer is empty.</summary>
+    public static Task<string> ClearBadge(string devicetoken) => devicetoken.Length == 0
+        ? Task.FromResult("")
+        : GoPost($"{GetBaseUrl()}provider/v1/clearbadge", Identified(devicetoken));
 
-    static Task<string> PostRegistration(string action, string devicetoken) => GoPost(
-        $"{Release.pushUrl}push/v1/{ConfigMgr.appId}/{ConfigMgr.appId}/{UserMgr.user.userId}/{action}",
-        new() { ["appVersion"] = "1.0", ["providerType"] = 1 }, devicetoken);
+    public static string GetBaseUrl() => Release.pushUrl;
 
-    static async Task<string> GoPost(string url, Parameters dic, string devicetoken)
+    public static async Task<string> GoPost(string url, Parameters dic)
     {
-        if (devicetoken.Length == 0)
-            return "";
-        (dic["appUniqueKey"], dic["timestamp"], dic["token"]) = (Release.pushAppKey, Utils.GetUTCTime() / 1000, devicetoken);
         var answer = await XhrHttp.SignedPost(url, dic, retry: 1);
         UIUtils.RemoveLoading();
         return answer;
     }
 
-    static async Task LogAnswer(string label, Task<string> request) => DLog.Logger.Info(label + await request);
+    static Task<string> PostRegistration(string action, string devicetoken)
+    {
+        if (devicetoken.Length == 0)
+            return Task.FromResult("");
+        var dic = Identified(devicetoken);
+        (dic["appVersion"], dic["providerType"]) = ("1.0", 1);
+        return GoPost($"{GetBaseUrl()}push/v1/{ConfigMgr.appId}/{ConfigMgr.appId}/{UserMgr.user.userId}/{action}", dic);
+    }
+
+    static Parameters Identified(string devicetoken) => new()
+    {
+        ["appUniqueKey"] = Release.pushAppKey, ["timestamp"] = Utils.GetUTCTime() / 1000, ["token"] = devicetoken,
+    };
+
+    /// <summary>
+    /// Straight to the console, as every platform bridge writes. An answer may carry the device's token back, so secrets are
+    /// masked.
+    /// </summary>
+    static async Task LogAnswer(string label, Task<string> request) =>
+        App.Current.Log(LogLevel.Info, LogMask.Apply(label + await request));
 }

@@ -104,7 +104,7 @@ public sealed class Entry : Script
     static void InitStageMgr()
     {
         if (SplashAd.IsWanted)
-            App.Current.Root.Add(new Node(nameof(SplashAd))).Attach(new SplashAd(ShowLogin));
+            App.Current.Root.Add(new Node(nameof(SplashAd))).Attach(new SplashAd { EnterGame = ShowLogin });
         else
             ShowLogin();
 

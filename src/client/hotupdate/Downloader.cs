@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Velmorra.Client.HotUpdate;
 
 /// <param name="Md5">Of the body's text form; null or empty for no check.</param>
@@ -13,8 +15,61 @@ public sealed class Downloader : Script
     const int maxThreadCount = 5;
     const float TimeoutSeconds = 10;
 
+#if DEBUG
+    const bool DebugBuild = true;
+#else
+    const bool DebugBuild = false;
+#endif
+
     readonly Queue<(DownloadItem Item, TaskCompletionSource<DownloadResult> Done)> downFileQueue = [];
     int usingThreadCount;
+
+    /// <summary>Set once the game has begun to quit: from then on no download engine is made.</summary>
+    public static bool ApplicationIsQuitting => App.Current.IsQuitting;
+
+    /// <summary>The one download engine, made on first use; null once the game has begun to quit.</summary>
+    public static Downloader? Instance
+    {
+        get
+        {
+            if (ApplicationIsQuitting)
+            {
+                if (DebugBuild)
+                    App.Current.Log(LogLevel.Warning,
+                        "[Singleton] Downloader already destroyed on application quit. Won't create again - returning null.");
+                return null;
+            }
+            var held = App.Current.Single<Held>();
+            lock (held.Gate)
+            {
+                if (held.Known is { IsGone: false } known)
+                    return known;
+                var found = App.Current.Root.Descendants().Select(node => node.GetScript<Downloader>()).OfType<Downloader>()
+                    .Where(downloader => !downloader.IsGone).ToList();
+                if (found.Count > 1 && DebugBuild)
+                    App.Current.Log(LogLevel.Warning, "[Singleton] Downloader should never be more than 1 in scene!");
+                return held.Known = found.FirstOrDefault()
+                    ?? App.Current.Root.Add(new Node(nameof(Downloader))).Attach(new Downloader());
+            }
+        }
+    }
+
+    /// <summary>Destroys the download engine, and every transfer still under way with it. The next use makes a new one.</summary>
+    public static void Destory()
+    {
+        var held = App.Current.Single<Held>();
+        lock (held.Gate)
+        {
+            held.Known?.Node.Destroy();
+            held.Known = null;
+        }
+    }
+
+    sealed class Held
+    {
+        public readonly Lock Gate = new();
+        public Downloader? Known;
+    }
 
     public static bool CheckMd5(string content, string? md5) => string.IsNullOrEmpty(md5) || md5 == Md5Utils.Md5(content);
 
@@ -29,11 +84,18 @@ public sealed class Downloader : Script
         return await done.Task;
     }
 
-    /// <summary>A local file's text, or null. Like a download, it never arrives before the caller has returned.</summary>
+    /// <summary>
+    /// A local file's text, or null. Like a download, it never arrives before the caller has returned. The file is read at
+    /// the address that <see cref="FileTools.GetLoadFilePath"/> gives, straight from the disk: the game's web requests go
+    /// to web addresses only.
+    /// </summary>
     public async Task<string?> LoadString(string path)
     {
         await Life.Delay(0);
-        return FileTools.ReadText(path);
+        var address = FileTools.GetLoadFilePath(path);
+        return FileTools.ReadText(address.StartsWith(FileTools.FileScheme, StringComparison.Ordinal)
+            ? address[FileTools.FileScheme.Length..]
+            : address);
     }
 
     protected override void Update(float seconds)
@@ -42,11 +104,20 @@ public sealed class Downloader : Script
             AsyncDownData(next.Item, next.Done).Forget();
     }
 
-    static DownloadResult Accept(DownloadItem item, WebReply reply) =>
-        !reply.IsSuccess ? new(null)
-        : !CheckMd5(reply.Text, item.Md5) ? new(null, md5NotSame: true)
-        : item.SaveFilePath is { } path && !FileTools.SaveFile(path, reply.Body) ? new(null)
-        : new(reply.Text);
+    /// <summary>
+    /// A temporary that could not be written fails its item: counted as arrived, it would be taken for in place by the
+    /// next manifest, whose MD5 is then unchanged, and never fetched again.
+    /// </summary>
+    static DownloadResult Accept(DownloadItem item, WebReply reply)
+    {
+        if (!reply.IsSuccess)
+            return new(null);
+        // The body's text form as it came, a byte-order mark included, so that the MD5 covers the bytes sent.
+        var text = Encoding.UTF8.GetString(reply.Body);
+        return !CheckMd5(text, item.Md5) ? new(null, md5NotSame: true)
+            : item.SaveFilePath is { } path && FileTools.SaveFile(path, reply.Body) < 0 ? new(null)
+            : new(text);
+    }
 
     async Task AsyncDownData(DownloadItem item, TaskCompletionSource<DownloadResult> done)
     {
@@ -58,7 +129,7 @@ public sealed class Downloader : Script
 }
 
 /// <summary>Fetches the patches that a manifest changes, under temporary names, and moves them into place when told to.</summary>
-public sealed class HotFixDownloader(Downloader downloader, string? PackageUrl)
+public sealed class HotFixDownloader(string? PackageUrl)
 {
     /// <summary>Hears the share of the files that have arrived, in percent.</summary>
     public Action<int>? ProgressChangeCallback { get; init; }
@@ -77,7 +148,8 @@ public sealed class HotFixDownloader(Downloader downloader, string? PackageUrl)
             ProgressChangeCallback?.Invoke(100);
         await Task.WhenAll(list.Select(async entry =>
         {
-            var result = await downloader.Download(new($"{PackageUrl}/{entry.Key}", entry.Value, TemporaryOf(entry.Key)));
+            DownloadItem item = new($"{PackageUrl}/{entry.Key}", entry.Value, TemporaryOf(entry.Key));
+            var result = Downloader.Instance is { } downloader ? await downloader.Download(item) : default;
             if (result.Text is null)
                 return;
             arrived++;
@@ -88,7 +160,9 @@ public sealed class HotFixDownloader(Downloader downloader, string? PackageUrl)
 
     /// <summary>
     /// Moves the patches into place, then the version file, and the manifest last: while its temporary is there, work remains.
-    /// A temporary that is missing was moved by an earlier attempt.
+    /// A temporary that is missing was moved by an earlier attempt. It runs once the manifests' temporaries are written, not
+    /// as soon as the last patch arrives: a game that died in between would start with new patches under the old manifest.
+    /// A rename that fails is reported, so that the update fails and the next start finishes the move.
     /// </summary>
     public static bool MoveIntoPlace(IDictionary<string, string?> remoteDict, IDictionary<string, string?>? localDict) =>
         InitDownloadList(remoteDict, localDict).Select(entry => entry.Key)

@@ -8,19 +8,28 @@ public static class FileTools
     /// <summary>Ends the name of a patch that has arrived while others of its list have not.</summary>
     public const string Temporary = ".upd";
 
+    public const string FileScheme = "file://";
+
     public static string GetWritePath(string file) => Path.Combine(HotFixConstant.WritePath, file);
+
+    /// <summary>The address at which a local file is read: a shipped file's path as it is, any other as a file address.</summary>
+    public static string GetLoadFilePath(string filePath) =>
+        filePath.StartsWith(HotFixConstant.streamingAssetsPath, StringComparison.Ordinal)
+        || filePath.StartsWith(FileScheme, StringComparison.Ordinal) ? filePath
+        : filePath.StartsWith(HotFixConstant.WritePath, StringComparison.Ordinal) ? FileScheme + filePath
+        : FileScheme + GetWritePath(filePath);
 
     /// <summary>Whether a name from a manifest stays inside the patches' folder, and off the updater's own files there.</summary>
     public static bool IsPatchName(string name) =>
         name.Split('/').All(IsPlainName)
         && Path.GetExtension(name).ToLowerInvariant() is not (".manifest" or Temporary or ".tmp");
 
-    /// <summary>The file's text, or null if it cannot be read.</summary>
+    /// <summary>The file's text read as UTF-8, a byte-order mark included, or null if it cannot be read.</summary>
     public static string? ReadText(string path)
     {
         try
         {
-            return File.Exists(path) ? File.ReadAllText(path) : null;
+            return File.Exists(path) ? Encoding.UTF8.GetString(File.ReadAllBytes(path)) : null;
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {
@@ -28,19 +37,24 @@ public static class FileTools
         }
     }
 
-    public static bool SaveFile(string fullpath, string content) => SaveFile(fullpath, Encoding.UTF8.GetBytes(content));
+    public static int SaveFile(string fullpath, string? content) => SaveFile(fullpath, Encoding.UTF8.GetBytes(content ?? ""));
 
-    /// <summary>Replaces the file whole or not at all.</summary>
-    public static bool SaveFile(string fullpath, byte[] content)
+    /// <summary>
+    /// The number of bytes written, or -1. The file is replaced whole or not at all: the bytes go to a draft beside it, which
+    /// then takes its place, so that a write cut short never leaves half a patch or manifest to be read at the next start.
+    /// </summary>
+    public static int SaveFile(string fullpath, byte[]? content)
     {
         const string Tag = "[HotFix.FileTools]SaveFile()";
+        content ??= [];
         var folder = Path.GetDirectoryName(fullpath)!;
-        var saved = Attempt(() => Directory.CreateDirectory(folder), LogLevel.Error,
-            $"{Tag} CreateDirectory Error! Dir:{folder}, Error:")
+        var written = Attempt(() => Directory.CreateDirectory(folder), LogLevel.Error,
+                $"{Tag} CreateDirectory Error! Dir:{folder}, Error:")
             && Attempt(() => SafeFile.Write(fullpath, content), LogLevel.Error, $"{Tag} Path:{fullpath}, Error:");
-        if (saved)
-            App.Current.Log(LogLevel.Info, $"{Tag} Path:{fullpath}, Success");
-        return saved;
+        if (!written)
+            return -1;
+        App.Current.Log(LogLevel.Info, $"{Tag} Path:{fullpath}, Success");
+        return content.Length;
     }
 
     public static bool FileRename(string oldFile, string newFile) =>

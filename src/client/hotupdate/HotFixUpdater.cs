@@ -18,7 +18,6 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     const string Tag = "[HotFixUpdater]";
 
     readonly App app = App.Current;
-    readonly Downloader downloader = App.Current.Root.Add(new Node("Downloader")).Attach(new Downloader());
     string removteVersionStr = "", removteManifestStr = "";
     Action? updateEndCallback;
 
@@ -32,21 +31,29 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     public void StatUpdate(Action updateEnd)
     {
         updateEndCallback = updateEnd;
-        Run().Forget();
+        ChangeState(HotFixState.GetLocalManifest);
     }
 
-    async Task Run()
+    /// <summary>Enters a state, unless it is the current one, and each state that follows from it.</summary>
+    public void ChangeState(HotFixState t)
     {
-        for (HotFixState? next = HotFixState.GetLocalManifest; next is { } state;)
+        if (t != curState)
+            Run(t).Forget();
+    }
+
+    async Task Run(HotFixState first)
+    {
+        for (HotFixState? next = first; next is { } state;)
             next = await Enter(state);
-        downloader.Node.Destroy();
+        if (curState is HotFixState.HotFixSuccess or HotFixState.HotFixFail)
+            Downloader.Destory();
     }
 
     /// <summary>The two comparisons name themselves only when they lead to a download.</summary>
     Task<HotFixState?> Enter(HotFixState state)
     {
         curState = state;
-        if (state is not (HotFixState.CompareVersion or HotFixState.CompareManifest))
+        if (IsRegistered(state) && state is not (HotFixState.CompareVersion or HotFixState.CompareManifest))
             Log(state.ToString());
         return Do(state);
     }
@@ -65,9 +72,11 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
         _ => NotRegistered(),
     };
 
+    static bool IsRegistered(HotFixState state) => state is > HotFixState.None and <= HotFixState.LoadCodes;
+
     HotFixState? NotRegistered()
     {
-        Warn("没有注册状态机");
+        app.Log(LogLevel.Info, "没有注册状态机");
         return null;
     }
 
@@ -111,7 +120,12 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     }
 
     /// <summary>The check goes on even if the game's start fails: the patch that it fetches may be the cure.</summary>
-    void EnterGame() => app.Run(updateEndCallback!);
+    void EnterGame()
+    {
+        if (updateEndCallback is { } enter)
+            app.Run(enter);
+        updateEndCallback = null;
+    }
 
     /// <summary>Only a file that could not be read at all is missing; an empty or broken one just gives no version.</summary>
     async Task<HotFixState> GetLocalVersion()
@@ -155,14 +169,18 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
         if (remote.codes is null)
             return HotFixState.HotFixFail;
         Log(nameof(HotFixState.CompareManifest));
-        var arrived = await new HotFixDownloader(downloader, remote.packageUrl).Download(remote.codes!, LocalManifest?.codes);
+        var arrived = await new HotFixDownloader(remote.packageUrl).Download(remote.codes!, LocalManifest?.codes);
         return arrived ? HotFixState.SaveManifest : HotFixState.HotFixFail;
     }
 
-    /// <summary>Once the manifest's temporary is written the update is certain: this run finishes it, or the next.</summary>
+    /// <summary>
+    /// Once the manifest's temporary is written the update is certain: this run finishes it, or the next. A write or move
+    /// that fails ends the update as failed, so that the next start tries again, where calling it a success would leave
+    /// the installation without what it claims to have.
+    /// </summary>
     HotFixState SaveManifest() =>
-        FileTools.SaveFile(HotFixDownloader.TemporaryOf(HotFixConstant.VersionName), removteVersionStr)
-        && FileTools.SaveFile(HotFixDownloader.TemporaryOf(HotFixConstant.ManifestName), removteManifestStr)
+        FileTools.SaveFile(HotFixDownloader.TemporaryOf(HotFixConstant.VersionName), removteVersionStr) >= 0
+        && FileTools.SaveFile(HotFixDownloader.TemporaryOf(HotFixConstant.ManifestName), removteManifestStr) >= 0
         && Install(RemoteManifest!)
             ? HotFixState.HotFixSuccess
             : HotFixState.HotFixFail;
@@ -182,15 +200,18 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     async Task<(bool Found, T? Record)> LoadLocalFile<T>(string file) where T : HotFixVersion
     {
         var saved = FileTools.GetWritePath(file);
-        var text = await downloader.LoadString(
-            File.Exists(saved) ? saved : Path.Combine(HotFixConstant.streamingAssetsPath, file));
+        var path = File.Exists(saved) ? saved : Path.Combine(HotFixConstant.streamingAssetsPath, file);
+        var text = Downloader.Instance is { } downloader ? await downloader.LoadString(path) : null;
         return (text is not null, Get<T>(text));
     }
 
-    /// <summary>The file's text; empty, after a warning, if there is none.</summary>
+    /// <summary>
+    /// The file's text; empty, after a warning, if there is none. Once the game has begun to quit there is no download
+    /// engine, and a download or read fails like one that found nothing.
+    /// </summary>
     async Task<string> DownladFile(string? url)
     {
-        var (text, md5NotSame) = await downloader.Download(new(url ?? ""));
+        var (text, md5NotSame) = Downloader.Instance is { } downloader ? await downloader.Download(new(url ?? "")) : default;
         if (string.IsNullOrEmpty(text))
             Warn((text is not null ? "解析文件失败：" : md5NotSame ? "下载文件md5不匹配：" : "下载文件失败：") + url);
         return text ?? "";
@@ -203,7 +224,8 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
             return null;
         try
         {
-            var record = (T?)JsonSerializer.Deserialize(json, typeof(T), ManifestJson.Default);
+            // A byte-order mark, kept in the text for its MD5 and its copy on disk, is not part of the JSON.
+            var record = (T?)JsonSerializer.Deserialize(json.TrimStart('\uFEFF'), typeof(T), ManifestJson.Default);
             if ((record as HotFixInfo)?.codes?.Keys.All(FileTools.IsPatchName) != false)
                 return record;
         }

@@ -19,6 +19,18 @@ public class ChannelTests
         Assert.Empty(WindowManager.windows);
     }
 
+    [Theory]
+    [InlineData("com.velmorra.game", false, false, "ui://FriendHall/img_logo")]
+    [InlineData("com.velmorra.game.huawei", true, false, "ui://FriendHall/img_logo_tovrel")]
+    [InlineData("360", false, true, "ui://FriendHall/img_logo")]
+    [InlineData("com.velmorra.game.360", false, false, "ui://FriendHall/img_logo")]
+    public void The_channel_is_told_by_the_package_alone(string package, bool huawei, bool qihoo, string logo)
+    {
+        using var player = side.Boot(Json.Write(new { PackageId = package }));
+        Assert.Equal((huawei, huawei, qihoo, logo),
+            player.Read(() => (SDKTool.ISSupportHW(), SDKTool.ISSDKPack(), SDKTool.ISSupportQIHoo(), SDKTool.HallLogoImg())));
+    }
+
     [Fact]
     public void The_Huawei_channel_starts_without_an_advert_words_its_state_and_obeys_the_back_key_and_the_play_time_notice()
     {
@@ -36,6 +48,10 @@ public class ChannelTests
         Assert.DoesNotContain("KelvixExitGame", side.Calls);
         player.Receives(SDKTool.ObjectName, "HWAddictionResult", "{}");
         Assert.Equal("KelvixExitGame", side.Calls[^1]);
+
+        // An answer is logged as it came, but for the values of its secrets.
+        player.Receives(SDKTool.ObjectName, "HWOutLoginResult", """{"head_url":"https://h/a.png?w=96","access_token":"t"}""");
+        Assert.Contains("""SDK日志:安卓回调-退出登录:{"head_url":"https://h/a.png?w=96","access_token":"***"}""", player.Log);
     }
 
     [Fact]
@@ -70,10 +86,10 @@ public class ChannelTests
         using var player = side.Boot();
         var heard = new List<string>();
         QihooSdkCallBack? pending = null;
+        side.Results["getInstance"] = _ => new object();
         side.Results["isSupport360"] = _ => true;
         side.Results["doSdkLogin"] = side.Results["doSdkLogQuit"] = args => pending = (QihooSdkCallBack)args[0];
-        void SignIn() =>
-            QihooSdkInterface.C2JQiHooSdkLogin(heard.Add, failure => heard.Add($"{failure.errCode} {failure.errDesc}"));
+        void SignIn() => QihooSdkInterface.C2JQiHooSdkLogin(failure => heard.Add($"{failure.errCode} {failure.errDesc}"));
         void Exchange(Action request, Action<QihooSdkCallBack> answer)
         {
             var before = heard.Count;
@@ -85,11 +101,16 @@ public class ChannelTests
             player.Step();
         }
 
-        Exchange(SignIn, sdk => sdk.DoQihooSdkLoginViewCallBack("t0ken"));
         Exchange(SignIn, sdk => sdk.DoQihooSdkLoginViewCallBack(""));
         Exchange(() => QihooSdkInterface.C2JQiHooSdkLogQuit(() => heard.Add("out")), sdk => sdk.DoQihooSdkLogQuitCallBack(false));
-        Assert.Equal(["t0ken", "1000 调起360登录页面获取token失败", "out"], heard);
-        Assert.False(player.HasLogged("t0ken"));
+        Assert.Equal(["1000 调起360登录页面获取token失败", "out"], heard);
+
+        // The class only hands out the SDK; every request goes to the SDK itself.
+        Assert.All(side.Calls, call => Assert.Equal("getInstance", call));
+        Assert.Equal(["doSdkLogin", "isSupport360", "doSdkLogQuit"], side.InstanceCalls.Select(call => call.Split(' ')[0]));
+        side.Results.Remove("getInstance");
+        player.Do(SignIn);
+        Assert.True(player.HasLogged("doSdkLogin function is error！！"));
     }
 
     [Fact]
@@ -119,6 +140,8 @@ public class ChannelTests
         player.Receives(ToponAdInterface.ObjectName, "OnMessage", "[");
         Assert.Equal((null, ScreenOrientation.Portrait), (WindowManager.runningScene, NativeBridge.Instance.Orientation));
         Assert.False(player.HasLogged("Not a readable"), "a malformed notice goes without a word");
+        var splash = Assert.IsType<Splash>(player.Read(() => ToponListenerMgr.GetListener("b2")));
+        Assert.Equal((true, true), (splash.isLoaded, splash.needShow));
 
         if (ending is null) player.Wait(15.1f);
         else Notify("b2", ending);
@@ -126,6 +149,19 @@ public class ChannelTests
         Notify("b2", "OnAdClosed");
         player.Wait(16);
         Assert.NotNull(login);
+        Assert.Equal((login, ScreenOrientation.Landscape), (WindowManager.runningScene, NativeBridge.Instance.Orientation));
+
+        // One that was given nowhere to go on to just ends.
+        var bare = player.Read(() => App.Current.Root.Add(new Node(nameof(SplashAd))).Attach(new SplashAd()));
+        player.Step();
+        Notify("b2", "OnAdClosed");
+        Assert.True(bare.IsGone);
+        Assert.Null(player.Read(() =>
+        {
+            ToponListenerMgr.AddListener("b2", splash);
+            ToponListenerMgr.AddListener("b2", null);
+            return ToponListenerMgr.GetListener("b2");
+        }));
         Assert.Equal((login, ScreenOrientation.Landscape), (WindowManager.runningScene, NativeBridge.Instance.Orientation));
     }
 }

@@ -5,8 +5,11 @@ namespace Velmorra.Tests.Bridges;
 /// <summary>A native side that notes what it is asked and answers nothing by itself.</summary>
 sealed class InjectedSide : INativeSide
 {
-    /// <summary>Each call as its method and arguments, separated by blanks.</summary>
+    /// <summary>Each call of a class's method as the method and its arguments, separated by blanks.</summary>
     public List<string> Calls { get; } = [];
+
+    /// <summary>The same for each call of a method of an object that a call returned.</summary>
+    public List<string> InstanceCalls { get; } = [];
 
     public Dictionary<string, Func<object[], object?>> Results { get; } = [];
 
@@ -22,6 +25,12 @@ sealed class InjectedSide : INativeSide
     public object? Call(string className, string method, object[] args)
     {
         Calls.Add(string.Join(' ', [method, .. args]));
+        return Results.GetValueOrDefault(method)?.Invoke(args);
+    }
+
+    public object? CallOn(object instance, string method, object[] args)
+    {
+        InstanceCalls.Add(string.Join(' ', [method, .. args]));
         return Results.GetValueOrDefault(method)?.Invoke(args);
     }
 }

@@ -24,6 +24,12 @@ public class ServiceBridgeTests
         player.App.SetFocus(true);
         Assert.Equal(["registry", "unregistry", "clearbadge"], Sent());
         Assert.Equal("device-1", (string?)player.Server.Http.Received("/registry")[0].Json["token"]);
+        // Straight to the console, as the other platform bridges write.
+        Assert.Contains("===>PushInterface:OnApplicationFocus:True", player.Log);
+        var answers = player.Log.Where(line => line.Contains("egisterUser:") || line.Contains("ClearBadge:")).ToList();
+        Assert.True(answers.Count >= 3
+            && answers.All(line => line.Split(':')[0] is "registerUser" or "unRegisterUser" or "ClearBadge"),
+            string.Join('\n', answers));
 
         // The token first read stays for the run.
         player.App.Preferences.SetString("PUSH_IOS_TOKEN", "device-2");

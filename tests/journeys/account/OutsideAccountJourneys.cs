@@ -118,5 +118,7 @@ public class OutsideAccountJourneys
             Calls.Add((method, args));
             return InitCode;
         }
+
+        public object? CallOn(object instance, string method, object[] args) => Call("", method, args);
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Security.Cryptography;
 using System.Text.Json;
 
@@ -61,7 +62,7 @@ public sealed class PatchService : IDisposable
     string Manifest(bool withCodes)
     {
         var codes = Directory.GetFiles(Patches).Order()
-            .ToDictionary(file => Path.GetFileName(file), file => Strict.Md5(File.ReadAllText(file)));
+            .ToDictionary(file => Path.GetFileName(file), file => Strict.Md5(Encoding.UTF8.GetString(File.ReadAllBytes(file))));
         var manifest = new Dictionary<string, object>
         {
             ["apkVersion"] = AppVersion,

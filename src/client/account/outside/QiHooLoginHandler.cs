@@ -8,12 +8,13 @@ public static class QiHooLoginHandler
     public static void Login()
     {
         UIUtils.ShowLoading("正在请求360登录...");
-        QihooSdkInterface.C2JQiHooSdkLogin(GetUserInfo, OnNoToken);
+        QihooSdkInterface.C2JQiHooSdkLogin(OnNoToken);
     }
 
     public static void LoginNetGate() => LoginRoad.Follow(LoginRoad.EnterCoinHall);
 
-    static void GetUserInfo(string mToken) => LoginMgr.QiHooLogin(mToken, _ => LoginNetGate());
+    /// <summary>Signs in at the user centre with the token that the 360 SDK gave.</summary>
+    public static void GetUserInfo(string mToken) => LoginMgr.QiHooLogin(mToken, _ => LoginNetGate());
 
     static void OnNoToken(LoginInfo info)
     {

@@ -35,7 +35,7 @@ public static class HuaWeiSDK
         return mErrDict.GetValueOrDefault(code) ?? "正在初始化 " + code;
     }
 
-    public static int UHWInitCode() => (int)NativeBridge.Call(HWKelvix, "KelvixInitResult")!;
+    public static int UHWInitCode() => SDKUtil.CallIntVoid(HWKelvix, "KelvixInitResult");
 
     public static void UHWStartKelvix() => Command("KelvixStart");
 
@@ -57,10 +57,16 @@ public static class HuaWeiSDK
 
     public static void UHWLookPayResult() => Command("KelvixLookPayResult");
 
-    static void Command(string method, params object[] args)
+    static void Command(string method)
     {
         if (SDKTool.ISSupportHW())
-            NativeBridge.Call(HWKelvix, method, args);
+            SDKUtil.CallVoidVoid(HWKelvix, method);
+    }
+
+    static void Command(string method, string arg)
+    {
+        if (SDKTool.ISSupportHW())
+            SDKUtil.CallVoidString(HWKelvix, method, arg);
     }
 
     static void AskToExit()

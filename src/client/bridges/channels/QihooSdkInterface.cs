@@ -10,9 +10,9 @@ public static class QihooSdkInterface
     public static bool IsSupport360() =>
         TryCall("isSupport360", "isSupport360 function is error！！", out var supported) && supported is true;
 
-    /// <param name="onToken">Takes the 360 token on to the user centre.</param>
+    /// <summary>A token goes on to the 360 sign-in at the user centre.</summary>
     /// <param name="callback">Hears only of a sign-in that gave no token.</param>
-    public static void C2JQiHooSdkLogin(Action<string> onToken, Action<LoginInfo> callback) =>
+    public static void C2JQiHooSdkLogin(Action<LoginInfo> callback) =>
         TryCall("doSdkLogin", "doSdkLogin function is error！！", out _, new QihooSdkCallBack
         {
             sdkLoginCallBack = token =>
@@ -20,7 +20,7 @@ public static class QihooSdkInterface
                 if (string.IsNullOrEmpty(token))
                     callback(new() { errCode = NoToken, errDesc = "调起360登录页面获取token失败" });
                 else
-                    onToken(token);
+                    Account.QiHooLoginHandler.GetUserInfo(token);
             },
         });
 
@@ -54,8 +54,8 @@ public static class QihooSdkInterface
         try
         {
             // The SDK is a singleton that has to be fetched before each use.
-            NativeBridge.Call(javaClass, "getInstance");
-            result = NativeBridge.Call(javaClass, method, args);
+            var sdk = NativeBridge.Call(javaClass, "getInstance") ?? throw new MissingMemberException(javaClass, "getInstance");
+            result = NativeBridge.CallOn(sdk, method, args);
             return true;
         }
         catch (Exception)

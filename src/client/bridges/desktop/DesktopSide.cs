@@ -10,7 +10,7 @@ public sealed class DesktopSide : INativeSide
     {
         if (SplashAd.IsWanted)
             NativeBridge.Instance.Send(ToponAdInterface.ObjectName, "OnMessage",
-                Json.Write(new { placementId = Constant.SplashAdid, calltype = nameof(AdNotice.OnAdLoadError) }));
+                Json.Write(new { placementId = Constant.SplashAdid, calltype = nameof(IToponListener.OnAdLoadError) }));
     }
 
     public object? Call(string className, string method, object[] args) => className switch
