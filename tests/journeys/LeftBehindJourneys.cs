@@ -91,7 +91,9 @@ public sealed class LeftBehindJourneys
             || frame is Page { CloseButton: var back } && back == button;
     }
 
-    /// <summary>The windows that a player leaves by the button that goes on, or that acknowledges what they say.</summary>
+    /// <summary>
+    /// The windows that a player leaves by the button that goes on, that acknowledges what they say, or by tapping beside them.
+    /// </summary>
     static readonly IReadOnlyDictionary<WindowType, string> WaysOut = new Dictionary<WindowType, string>
     {
         [WindowType.WinPrompt] = "sureBtn",
@@ -101,6 +103,8 @@ public sealed class LeftBehindJourneys
         [WindowType.RoundLayer] = "btn_next",
         [WindowType.PokRoundLayer] = "GoOnBtn",
         [WindowType.VideoLayer] = "retBtn",
+        [WindowType.GuildDeskDetail] = "bgImg",
+        [WindowType.GuildQuickRoomInfo] = "bgImg",
     };
 
     [Fact]
