@@ -188,7 +188,7 @@ public sealed class LeftBehindJourneys
             window => window.Init([], 1)),
         [WindowType.GuildHelpPanel] = () => GuildManager.Open<GuildHelpPanel>(GuildManager.PANELTYPE.Help),
         [WindowType.GuildInviteNotice] = () => GuildManager.Open<GuildInviteNotice>(GuildManager.PANELTYPE.InviteNotice,
-            window => window.Init(new("青竹", 7, "茶馆")), Priority.Notice),
+            window => window.Init(new() { m_item = [["青竹", 7], [null, "茶馆"]] }), Priority.Notice),
         [WindowType.GuildFindMemberPanel] = () => GuildManager.Open<GuildFindMemberPanel>(GuildManager.PANELTYPE.FindMember),
         [WindowType.GuildQuickRoomInfo] = () =>
             WindowManager.PushWindow<GuildQuickRoomInfo>(Priority.BaseFunc, window => window.Init(new())),

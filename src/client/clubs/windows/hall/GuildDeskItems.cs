@@ -181,8 +181,10 @@ public sealed class DeskHead : Node
 {
     const float Side = 54;
 
+    static readonly Picture Ground = Picture.Skin((canvas, box) => canvas.Box(box, 9, 0x55000000));
+
     /// <summary>The seat's shadow on the floor.</summary>
-    public readonly Block n61 = new Block(0x55000000, 9).Named("n61");
+    public readonly Sprite n61 = new Sprite(Ground).Named("n61");
 
     public readonly Sprite kuang = new Sprite(Skins.HeadFrame).Named("kuang");
     public readonly Sprite head = new Sprite(Heads.Blue).Named("head");
