@@ -432,6 +432,9 @@ public class ClubHallJourneys
             (guest, 6, 0, "joinroomBtn@290"), (guest, 6, 9, "backroomBtn@290"),
         ];
         Assert.Equal(cases.Select(each => each.Buttons), cases.Select(each => Buttons(each.Player, each.Desk, each.OwnDesk)));
+        // On a keyboard, Escape taps beside it.
+        owner.Click("desk6/detailBtn").Until(() => owner.Has("contentTxt")).Do(() => App.Current.Input.KeyDown(Key.Escape))
+            .Until(() => !owner.Has("contentTxt"));
     }
 
     // "P" a seat with its player's picture, "+" a place to sit, "." a seat with nobody, "-" no seat.
@@ -463,6 +466,10 @@ public class ClubHallJourneys
         // The second of two seats faces the first, on the fourth head.
         player.Click("settingBtn").Click("setStyleBtn").Click("hallStyle1").Click("closeBtn").Step();
         Assert.Equal("P--+ | P++-", Desks("tables"));
+        // The free desk beside them has no heads and no detail button, and its name stands 10 lower.
+        float Middle(string node) => player.Read(() => player.Find<Label>(node).ScreenBounds.MidY);
+        Assert.Equal(10, Middle("freeDesk/playNameTxt") - Middle("desk5/playNameTxt"), 0.01);
+        Assert.False(player.Has("freeDesk/head1") || player.Has("freeDesk/detailBtn"));
         // Without a record, an entry shows the one it keeps.
         player.Do(() => Entry("desk6").UpdateItem(null));
         Assert.Equal("P--+ | P++-", Desks("tables"));

@@ -86,7 +86,7 @@ public sealed class GuildDeskItem : GuildDeskBase
 {
     public const float RowHeight = 276;
 
-    const float Centre = 150, PlateY = 242, FreeNameDrop = 10;
+    const float Centre = 150, PlateY = 242, PlateHeight = 38, FreeNameDrop = 10;
 
     static readonly Dictionary<GameType, string> PathDeskBg = new()
     {
@@ -124,7 +124,7 @@ public sealed class GuildDeskItem : GuildDeskBase
         deskBg.ReplaceClicked(Enter);
         AddRange([new Sprite(DeskPictures.Rug).CenteredAt(Centre, 150), deskBg, loaderIcon]);
         AddRange(heads.Zip(SeatPlaces, (head, place) => head.CenteredAt(place.X, place.Y)));
-        Add(plate.With(row => row.AddRange([playNameTxt, juTxt, detailBtn])).Padded(12, 0).High(38).CenteredAt(Centre, PlateY));
+        Add(plate.With(row => row.AddRange([playNameTxt, juTxt, detailBtn])).Padded(12, 0).High(PlateHeight).CenteredAt(Centre, PlateY));
         AddRange([gamingTxt.Hidden(), watchTips.CenteredAt(Centre, 22)]);
         playNameTxt.Text = juTxt.Text = gamingTxt.Text = "";
         UpdateItem(null);
@@ -137,9 +137,10 @@ public sealed class GuildDeskItem : GuildDeskBase
         {
             foreach (var head in heads)
                 head.Visible = false;
-            // The free desk's name stands lower, where no heads are, on its own.
+            // The free desk's name stands lower, where no heads are, on its own: the plate keeps its middle, bare, and grows
+            // above the name.
             (playNameTxt.Text, juTxt.Visible, plate.Background) = ("自由局", false, null);
-            plate.Y = PlateY + FreeNameDrop;
+            (plate.Padding, plate.Height) = (new Edges(12, 2 * FreeNameDrop, 12, 0), PlateHeight + 2 * FreeNameDrop);
             return;
         }
         (plate.Background, juTxt.Visible) = (Plate, true);
