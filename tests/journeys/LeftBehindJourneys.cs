@@ -100,7 +100,9 @@ public sealed class LeftBehindJourneys
             || frame is Page { CloseButton: var back } && back == button;
     }
 
-    /// <summary>The windows that a player leaves by the button that goes on, or that acknowledges what they say.</summary>
+    /// <summary>
+    /// The windows that a player leaves by the button that goes on, that acknowledges what they say, or by tapping beside them.
+    /// </summary>
     static readonly IReadOnlyDictionary<WindowType, string> WaysOut = new Dictionary<WindowType, string>
     {
         [WindowType.WinPrompt] = "sureBtn",
@@ -111,6 +113,8 @@ public sealed class LeftBehindJourneys
         [WindowType.RoundLayer] = "btn_next",
         [WindowType.PokRoundLayer] = "GoOnBtn",
         [WindowType.VideoLayer] = "retBtn",
+        [WindowType.GuildDeskDetail] = "bgImg",
+        [WindowType.GuildQuickRoomInfo] = "bgImg",
     };
 
     [Fact]
@@ -194,7 +198,7 @@ public sealed class LeftBehindJourneys
             window => window.Init([], 1)),
         [WindowType.GuildHelpPanel] = () => GuildManager.Open<GuildHelpPanel>(GuildManager.PANELTYPE.Help),
         [WindowType.GuildInviteNotice] = () => GuildManager.Open<GuildInviteNotice>(GuildManager.PANELTYPE.InviteNotice,
-            window => window.Init(new("青竹", 7, "茶馆")), Priority.Notice),
+            window => window.Init(new() { m_item = [["青竹", 7], [null, "茶馆"]] }), Priority.Notice),
         [WindowType.GuildFindMemberPanel] = () => GuildManager.Open<GuildFindMemberPanel>(GuildManager.PANELTYPE.FindMember),
         [WindowType.GuildQuickRoomInfo] = () =>
             WindowManager.PushWindow<GuildQuickRoomInfo>(Priority.BaseFunc, window => window.Init(new())),

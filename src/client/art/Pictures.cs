@@ -80,6 +80,9 @@ public static partial class Pictures
             list[$"ui://Guild/{name}"] = () => icon.Inked(Theme.Gold);
             list[$"ui://Guild/{name}1"] = () => icon;
         }
+        // The club hall's desks, each game family in its own colour.
+        foreach (var (name, picture) in Clubs.DeskPictures.Named())
+            list[$"ui://Guild/{name}"] = picture;
         // The member window's role flags, and the title of its question before a member is removed.
         list["ui://Guild/ioc_guan"] = () => Kit.TagPicture("管理员", Theme.Vermilion);
         list["ui://Guild/ioc_fu"] = () => Kit.TagPicture("副管理员", Theme.Amber);

@@ -157,8 +157,8 @@ public sealed partial class GuildNetProxy
             Club.PullInviteToGuildReq();
         if (notice.m_err != 0 || runningScene?.root.Name != nameof(Scene.FriendHallScene))
             return;
-        if (ClubInvitation.Read(notice) is { } invitation)
-            Open<GuildInviteNotice>(PANELTYPE.InviteNotice, window => window.Init(invitation), Priority.Notice);
+        if (ClubInvitation.Read(notice) is not null)
+            Open<GuildInviteNotice>(PANELTYPE.InviteNotice, window => window.Init(notice), Priority.Notice);
         else
             DLog.Logger.Error($"{Net2C_911.EventKey} was not applied: its cells hold no invitation");
     }

@@ -385,13 +385,101 @@ public class ClubHallJourneys
         // The card: every seat taken or not is only looked at, and a press anywhere on it opens the desk.
         owner.Sees("host");
         Assert.Empty(owner.App.Root.Matching($"{entry}/joinBtn"));
-        owner.Click(entry).Until(() => owner.Has("contentTxt")).Click("closeBtn").Until(() => !owner.Has("contentTxt"));
+        owner.Click(entry).Until(() => owner.Has("contentTxt")).Click("bgImg").Until(() => !owner.Has("contentTxt"));
 
         owner.Click("settingBtn").Click("setStyleBtn").Click("hallStyle1").Click("closeBtn").Step();
         Assert.Equal(seats - 1, owner.App.Root.Matching($"{entry}/joinBtn").Count());
         Assert.DoesNotContain("host", owner.Texts);
         Assert.Same(DeskPictures.Mahjong.Icon, owner.Find<Sprite>($"{entry}/loaderIcon").Picture);
         owner.Click(owner.App.Root.Matching($"{entry}/joinBtn").First()).Until(() => owner.Has("contentTxt"));
+    }
+
+    // The buttons stand in three places: dissolving on the left, then the middle, then the right.
+    [Fact]
+    public void A_desks_detail_places_its_buttons_by_the_players_role_and_seat_and_closes_when_tapped_beside()
+    {
+        using var owner = Player.SignedIn("owner");
+        using var guest = Player.SignedIn("guest", owner.Server);
+        var club = owner.FoundClub("茶馆", guest.Account);
+        club.Options["DelayWatchDesk"] = 1;
+        GuildDeskInfo Desk(int number, int seated) => new()
+        {
+            nTeamID = club.Id, nDeskID = number, nMajongType = 101, nMaxCircle = 2, nMaxUserCount = 4, nCurCircle = 2,
+            nUserID = [.. Enumerable.Range(100, seated)], strNike = [.. Enumerable.Range(100, seated).Select(id => $"{id}")],
+            strHeadImageUrl = [.. Enumerable.Range(100, seated).Select(_ => "")],
+        };
+        foreach (var each in new[] { owner, guest })
+        {
+            each.EnterClubHall().Receives(326, new LMsgS2CAllTeamDesk { nTeamID = club.Id, tAllTeamDesk = [Desk(5, 4), Desk(6, 1)] })
+                .Until(() => each.Has("desk6"));
+        }
+        string Buttons(Player player, int desk, int ownDesk)
+        {
+            player.Do(() => TableMem.StatusInfo.backRoomId = ownDesk).Click($"desk{desk}/detailBtn").Until(() => player.Has("contentTxt"));
+            var detail = player.Window<GuildDeskDetail>().root;
+            string[] names = ["disroomBtn", "watchBtn", "joinroomBtn", "backroomBtn"];
+            var shown = player.Read(() => string.Join(" ", detail.Shown().OfType<Button>().Where(button => names.Contains(button.Name))
+                .OrderBy(button => Array.IndexOf(names, button.Name)).Select(button => $"{button.Name}@{button.X}")));
+            Assert.False(player.Has("closeBtn"));
+            player.Click("bgImg").Until(() => !player.Has("contentTxt"));
+            return shown;
+        }
+
+        (Player Player, int Desk, int OwnDesk, string Buttons)[] cases =
+        [
+            (owner, 5, 0, "disroomBtn@67 watchBtn@290"), (guest, 5, 0, "watchBtn@513"), (guest, 5, 9, "watchBtn@513 backroomBtn@290"),
+            (owner, 6, 0, "disroomBtn@67 joinroomBtn@513"), (owner, 6, 9, "disroomBtn@67 backroomBtn@513"),
+            (guest, 6, 0, "joinroomBtn@290"), (guest, 6, 9, "backroomBtn@290"),
+        ];
+        Assert.Equal(cases.Select(each => each.Buttons), cases.Select(each => Buttons(each.Player, each.Desk, each.OwnDesk)));
+        // On a keyboard, Escape taps beside it.
+        owner.Click("desk6/detailBtn").Until(() => owner.Has("contentTxt")).Do(() => App.Current.Input.KeyDown(Key.Escape))
+            .Until(() => !owner.Has("contentTxt"));
+    }
+
+    // "P" a seat with its player's picture, "+" a place to sit, "." a seat with nobody, "-" no seat.
+    [Fact]
+    public void Each_style_seats_a_desk_in_its_order_and_pictures_it_by_its_game()
+    {
+        using var player = Player.SignedIn();
+        var club = player.FoundClub("茶馆");
+        GuildDeskInfo Desk(int number, int play, int seats, params int[] seated) => new()
+        {
+            nTeamID = club.Id, nDeskID = number, nMajongType = play, nMaxUserCount = seats, nUserID = seated,
+            strNike = [.. seated.Select(id => $"p{id}")], strHeadImageUrl = [.. seated.Select(_ => "")],
+        };
+        string Desks(string style) => string.Join(" | ", new[] { "desk5", "desk6" }.Select(entry => string.Concat(
+            Enumerable.Range(0, 4).Select(seat => style == "tables"
+                ? player.Has($"{entry}/head{seat + 1}/kuang") ? 'P' : player.Has($"{entry}/head{seat + 1}/joinBtn") ? '+' : '-'
+                : player.Has($"{entry}/RoomHead{seat}/ImgHead") ? 'P' : player.Has($"{entry}/RoomHead{seat}") ? '.' : '-'))));
+        string[] Pictures(params string[] nodes) => [.. nodes.Select(node => player.Find<Sprite>(node).Url ?? "")];
+        GuildDeskBase Entry(string name) => player.Window<GuildMainPanel>().DeskEntries.Single(entry => entry.Name == name);
+
+        // A two-seat mahjong desk with one player, and a three-seat poker desk with two.
+        player.EnterClubHall().Receives(326,
+            new LMsgS2CAllTeamDesk { nTeamID = club.Id, tAllTeamDesk = [Desk(5, 101, 2, 7), Desk(6, 801, 3, 7, 8)] }).Sees("p8");
+        Assert.Equal("P.-- | PP.-", Desks("rooms"));
+        Assert.Equal(["ui://Guild/img_room_lv", "ui://Guild/img_room_lan"], Pictures("desk5/roomBg", "desk6/roomBg"));
+        player.Receives(323, new LMsgS2CTeamDeskUserChg { nDeskID = 6, nUserID = 8, nIsJoin = 0 }).NoLongerSees("p8");
+        Assert.Equal("P.-- | P..-", Desks("rooms"));
+
+        // The second of two seats faces the first, on the fourth head.
+        player.Click("settingBtn").Click("setStyleBtn").Click("hallStyle1").Click("closeBtn").Step();
+        Assert.Equal("P--+ | P++-", Desks("tables"));
+        // The free desk beside them has no heads and no detail button, and its name stands 10 lower.
+        float Middle(string node) => player.Read(() => player.Find<Label>(node).ScreenBounds.MidY);
+        Assert.Equal(10, Middle("freeDesk/playNameTxt") - Middle("desk5/playNameTxt"), 0.01);
+        Assert.False(player.Has("freeDesk/head1") || player.Has("freeDesk/detailBtn"));
+        // Without a record, an entry shows the one it keeps.
+        player.Do(() => Entry("desk6").UpdateItem(null));
+        Assert.Equal("P--+ | P++-", Desks("tables"));
+        Assert.Equal(
+            ["ui://Guild/img_paizhuo_lv", "ui://Guild/img_ioc_majiang", "ui://Guild/btn_+lv",
+                "ui://Guild/img_paizhuo_lan", "ui://Guild/img_ioc_puke", "ui://Guild/btn_+lan"],
+            Pictures("desk5/deskBg", "desk5/loaderIcon", "desk5/head4/btnSprite", "desk6/deskBg", "desk6/loaderIcon",
+                "desk6/head2/btnSprite"));
+        Assert.NotEqual(player.Read(() => Velmorra.Client.Art.Pictures.Find("ui://Guild/btn_+lv")),
+            player.Read(() => Velmorra.Client.Art.Pictures.Find("ui://Guild/btn_+lan")));
     }
 
     [Fact]
@@ -424,7 +512,7 @@ public class ClubHallJourneys
         var club = player.FoundClub("茶馆");
         player.EnterClubHall().Sees("自由局");
         // The free desk, having no play, stands at a mahjong table.
-        Assert.Contains(DeskPictures.Mahjong.Table, player.Shown<Sprite>().Select(sprite => sprite.Picture));
+        Assert.Equal("ui://Guild/img_room_lv", player.Find<Sprite>("freeDesk/roomBg").Url);
         GuildDeskInfo Desk(int number, params int[] seated) => new()
         {
             nTeamID = club.Id, nDeskID = number, nMajongType = 101, nMaxUserCount = 4, nUserID = seated,

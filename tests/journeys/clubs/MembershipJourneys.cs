@@ -195,28 +195,44 @@ public class ClubMembershipJourneys
         using var friend = Player.SignedIn("friend", owner.Server);
         var (regular, stranger) = (owner.Server.Accounts.NewBot(), owner.Server.Accounts.NewBot());
         var (club, other) = (owner.FoundClub("新馆"), owner.FoundClub("老馆", [regular, .. Enumerable.Range(0, 3).Select(_ => owner.Server.Accounts.NewBot())]));
+        var third = owner.FoundClub("旧馆");
+        // The member rows all bear one name, and are told apart by the ids they show.
+        Node? Row(int userId) => owner.App.Root.Matching("memberList/GuildInviteItem").FirstOrDefault(row =>
+            row.Descendants().OfType<Label>().Any(label => label.Name == "idTxt" && label.Text == $"ID:{userId}"));
+        Node Invite(int userId) => owner.Until(() => Row(userId) is not null).Read(() => Row(userId)!.Descendants().First(node => node.Name == "inviteBtn"));
+        Toggle[] Tabs() => owner.Read(() => owner.App.Root.Matching("guildList/GuildInviteLeftItem").Cast<Toggle>().OrderBy(tab => tab.X).ToArray());
+        string[] Titles() => owner.Read(() => Tabs().Select(tab => tab.Caption!.Rich.AsWritten).ToArray());
+        int[] Rosters() => [.. owner.Server.Hall.Received<LMsgC2STeamMemberListFilte>(370).Select(request => request.nTeamID)];
+
         owner.EnterClubHall().Click("inviteBtn").Click("copyBtn");
         Assert.Equal($"{club.Id}", owner.Host.Clipboard);
         // Two members a line.
+        Invite(regular.UserId);
         Assert.Equal([new(0, 0), new(557, 0), new(0, 128), new(557, 128)],
-            owner.Until(() => owner.Has($"memberList/player{regular.UserId}"))
-                .Find<ListView<PlayerCard>>("memberList").Rows.Select(row => row.Position));
+            owner.Find<ListView<Slot<GuildComplexInvite.GuildInviteItem>>>("memberList").Rows.Select(row => row.Position));
+        // The first other club is chosen and its roster asked for; another's title takes the chosen colour when clicked.
+        Assert.Equal(["<font color=#ba4f14>老馆</font>", "<font color=#ffffff>旧馆</font>"], Titles());
+        owner.Click(Tabs()[1]).Sees("您还不是这个休闲场的管理员~");
+        Assert.Equal(["<font color=#ffffff>老馆</font>", "<font color=#ba4f14>旧馆</font>"], Titles());
+        Assert.Equal([other.Id, third.Id], Rosters());
+        owner.Click(Tabs()[0]);
 
         // A button hidden by an invitation that was taken comes back when the club's members are listed anew.
         owner.Server.Hall.AnswerNext(380, 381, new LMsgC2STeamAddMemRst { nTeamID = club.Id, nUserID = regular.UserId });
-        owner.Click($"memberList/player{regular.UserId}/inviteBtn").Sees("邀请成功！")
-            .Until(() => !owner.Has($"memberList/player{regular.UserId}/inviteBtn"));
-        owner.Click($"club{other.Id}").Until(() => owner.Has($"memberList/player{regular.UserId}/inviteBtn"));
+        owner.Click(Invite(regular.UserId)).Sees("邀请成功！").Until(() => !owner.Read(() => Invite(regular.UserId).IsShown));
+        owner.Click(Tabs()[0])
+            .Until(() => owner.Read(() => Invite(regular.UserId).IsShown));
 
-        owner.Click($"memberList/player{regular.UserId}/inviteBtn")
+        owner.Click(Invite(regular.UserId))
             .Until(() => owner.Server.Hall.Received<LMsgC2STeamAddMem>(380).Count == 2).Sees("邀请成功！").Wait(0.2f);
-        Assert.False(owner.Has($"memberList/player{regular.UserId}/inviteBtn"));
-        Assert.False(owner.Has($"player{owner.Account.UserId}"));
+        Assert.False(owner.Read(() => Invite(regular.UserId).IsShown));
+        Assert.Null(owner.Read(() => Row(owner.Account.UserId)));
         owner.Type("idInput", "1234").Click("searchBtn").Sees("请输入正确的玩家ID");
         owner.Type("idInput", "99999").Click("searchBtn").Sees("没有找到这个玩家哦");
         owner.Type("idInput", $"{owner.Account.UserId}").Click("searchBtn").Sees("已加入");
-        owner.Type("idInput", $"{friend.Account.UserId}").Click("searchBtn").Click($"player{friend.Account.UserId}/inviteBtn")
-            .Sees("已邀请");
+        Assert.False(owner.Has("GuildSearchItem/inviteBtn"));
+        owner.Type("idInput", $"{friend.Account.UserId}").Click("searchBtn").Click("GuildSearchItem/inviteBtn").Sees("已邀请");
+        Assert.Equal($"{friend.Account.UserId}", owner.Find<Label>("GuildSearchItem/idTxt").Text);
         friend.Sees("会长主动把玩家加入休闲场【新馆】。").Click("okBtn");
         Assert.Equal([(regular.UserId, other.Id), (regular.UserId, other.Id), (friend.Account.UserId, other.Id)],
             owner.Server.Hall.Received<LMsgC2STeamAddMem>(380).Select(request => (request.nUserID, request.nFromTeamID)));
@@ -224,6 +240,32 @@ public class ClubMembershipJourneys
         stranger.Nickname = Prankster;
         owner.Server.Loop.Run(() => owner.Server.Feature<ClubBook>().Invite(friend.Account, other, stranger));
         friend.Sees($"{Prankster}邀请你加入【老馆】休闲场").Click("joinBtn").Sees("请等待会长审核");
+    }
+
+    // What a search result shows: its standing ("-" none) and "+" where it can be invited.
+    [Fact]
+    public void A_search_result_shows_the_players_standing_and_a_manager_of_one_club_has_nobody_to_list()
+    {
+        using var owner = Player.SignedIn("owner");
+        owner.FoundClub("茶馆");
+        owner.EnterClubHall().Click("inviteBtn").Sees("没有符合条件的休闲场！");
+        Assert.False(owner.Has("GuildInviteLeftItem"));
+        Assert.Empty(owner.Server.Hall.Received<LMsgC2STeamMemberListFilte>(370));
+        var invite = owner.Window<GuildComplexInvite>();
+        string Result(int state)
+        {
+            owner.Do(() => invite.UpdateSearchList(new() { m_userId = 123456, m_nickName = "路人" }, state));
+            return (owner.Has("GuildSearchItem/joinedTxt") ? owner.Find<Label>("GuildSearchItem/joinedTxt").Text : "-")
+                + (owner.Has("GuildSearchItem/inviteBtn") ? "+" : "");
+        }
+
+        (int State, string Shows)[] cases = [(0, "-+"), (1, "待同意"), (2, "已加入"), (3, "待同意"), (4, ""), (-1, "-")];
+        Assert.Equal(cases.Select(each => each.Shows), cases.Select(each => Result(each.State)));
+        Result(0);
+        owner.Do(() => invite.UpdateInviteResult(true));
+        Assert.Equal(("已邀请", false), (owner.Find<Label>("GuildSearchItem/joinedTxt").Text, owner.Has("GuildSearchItem/inviteBtn")));
+        owner.Click("cancelBtn").Step();
+        Assert.True(!owner.Has("searchList") && owner.Has("mainNode") && owner.CanSee("没有符合条件的休闲场！"));
     }
 
     [Fact]
@@ -257,7 +299,7 @@ public class ClubMembershipJourneys
         Assert.Contains("小黑屋操作完成，要广播通知", member.Log); // on the console, not the debug log
         member.Click("knowBtn").EnterClubHall().Click("QuickPlayBtn0").Click("BtnConfirm").Sees("你已被管理员限制游戏");
         owner.ClickText("休息室").Click(Card("DarkMemberitem", "releaseBtn")).Click("okBtn").Sees("释放出休息室");
-        member.Click("knowBtn").Click("closeBtn");
+        member.Click("knowBtn").Click("bgImg");
 
         owner.ClickText("禁止同桌").Click("BanMateItem/btnAdd").Type("idTxt", $"{rival.UserId}").Click("lookBtn");
         owner.Type("idTxt", $"{member.Account.UserId}").Click("lookBtn").Sees("未找到该玩家").Click("emptyBtn");

@@ -24,7 +24,7 @@ sealed class ClubAlbum : IAlbum
             .Click("memberBtn").Click("n12").Click("agreeBtn").Click("okBtn")),
         new("GuildSimpleInvite", () => Hall(ClubRole.Member).Click("inviteBtn")),
         new("GuildComplexInvite", () =>
-            Hall().Click("nameBtn").ClickText("周末家庭局").Wait(0.5f).CloseClubList().Click("inviteBtn").Click("club680001")),
+            Hall().Click("nameBtn").ClickText("周末家庭局").Wait(0.5f).CloseClubList().Click("inviteBtn").Click("GuildInviteLeftItem")),
         new("GuildInviteNotice", () => Player.SignedIn("小满").With(Invite)),
         new("GuildSettingPanel", Settings),
         new("GuildSettingPanel-style", () => Settings().Click("setStyleBtn")),

@@ -53,6 +53,6 @@ public sealed class ClubHallSmoke : SmokePlay
         Require(Window.Read(() => !Window.App.Root.Shown().Any(node => node.Name == $"desk{rows[gone].Desk}")),
             "The desk that went is still listed.");
         Shot("club-pressed-desk");
-        Window.Click("closeBtn").Until(() => WindowManager.Find<GuildDeskDetail>() is null);
+        Window.Click("bgImg").Until(() => WindowManager.Find<GuildDeskDetail>() is null);
     }
 }

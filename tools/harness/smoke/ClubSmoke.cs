@@ -49,14 +49,16 @@ public sealed class ClubSmoke : OutsidePlay
         foreach (var (row, name) in rows.Zip(["first-desk", "second-desk"]))
         {
             var first = player.Read(() => row.Descendants(visibleOnly: true).OfType<Label>()
-                .FirstOrDefault(label => label.Name == "name"));
+                .FirstOrDefault(label => label.Name == "TextName"));
             Require(first is not null, $"The {name} seats nobody.");
             layout.Note(player, first!, $"{name}:player", reached: false);
         }
         player.Tap(at!.Value).Until(() => WindowManager.Find<GuildDeskDetail>() is not null, "the desk's details");
-        var close = player.Read(() => WindowManager.Find<GuildDeskDetail>()!.View.Descendants(visibleOnly: true).OfType<Button>()
-            .First(button => button.Name == "closeBtn"));
-        layout.Note(player, close, "detail:closeBtn");
+        // The window closes when tapped beside it.
+        var (detail, beside) = player.Read(() => WindowManager.Find<GuildDeskDetail>() is { } window
+            ? ((Node)window.View, window.rootWindow.Descendants(visibleOnly: true).OfType<Button>().First(button => button.Name == "bgImg"))
+            : throw new InvalidOperationException("The desk's details closed."));
+        layout.Note(player, detail, "detail", reached: false).Note(player, beside, "detail:bgImg");
         return layout;
     }
 
@@ -114,9 +116,9 @@ public sealed class ClubSmoke : OutsidePlay
         Require(Pixels.Alike(heldFirst, listedFirst) && Pixels.Alike(heldSecond, listedSecond),
             "The list moved under the press.");
 
-        presser.Release().Await(layout["detail:closeBtn"]);
+        presser.Release().Await(layout["detail"]);
         Save(XWindow.Display(), "club-pressed-desk");
-        presser.Click(layout["detail:closeBtn"]).AwaitGone(layout["detail:closeBtn"]);
+        presser.Click(layout["detail:bgImg"]).AwaitGone(layout["detail"]);
         // Both see the same list, taken in one screenshot, though the hall may move between them.
         for (var tries = 0; ; tries++)
         {

@@ -232,13 +232,6 @@ public sealed class SearchBar : Row
 /// <summary>A seat at a desk: the player's head over their name, or a place to sit.</summary>
 public sealed class SeatView : Column
 {
-    static readonly Picture Vacant = Picture.Skin((canvas, box) =>
-    {
-        canvas.Box(box.Inset(1), 8, Ink.Down(0xE62A8468, 0xE614513F));
-        canvas.Box(box.Inset(1), 8, Theme.GoldLight.WithAlpha(150), 1.5f);
-        canvas.Stamp(Icons.Plus, box.MidX, box.MidY, box.Width / 70);
-    });
-
     public readonly Avatar Head;
     public readonly Button JoinButton;
 
@@ -246,15 +239,16 @@ public sealed class SeatView : Column
 
     /// <param name="vacantJoins">Whether an empty seat shows as a place to sit, where otherwise it shows nothing.</param>
     /// <param name="nameNode">The name of the text that holds the player's name.</param>
+    /// <param name="headName">The name of the player's picture.</param>
     /// <param name="wholeName">
     /// Whether a long name goes on over further lines, making the seat taller, where otherwise it is cut to its one line.
     /// </param>
     public SeatView(float side, TextStyle style, float width, string joinName = "joinBtn", bool vacantJoins = true,
-        string nameNode = "name", bool wholeName = false)
+        string nameNode = "name", bool wholeName = false, string headName = "head")
         : base(2, align: Align.Center)
     {
-        Head = Add(new Avatar(side));
-        JoinButton = Add(new Button(joinName).Sized(side).Backed(Vacant));
+        Head = Add(new Avatar(side, headName));
+        JoinButton = Add(new Button(joinName).Sized(side).Backed(DeskPictures.Mahjong.Join));
         JoinButton.Visible = vacantJoins;
         this.vacantJoins = vacantJoins;
         var line = style.Size + 6;

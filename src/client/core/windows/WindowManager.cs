@@ -94,7 +94,8 @@ public static class WindowManager
             || frame is Art.Page { CloseButton: var back } && back == button;
     }
 
-    static bool IsCover(Button button) => button.Name == "Button_cover";
+    // A clear ground under a window that closes when tapped beside it.
+    static bool IsCover(Button button) => button.Name is "Button_cover" or "bgImg";
 
     public static Window? GetWindowByTag(string tag) => windows.FirstOrDefault(window => window.tag == tag);
 

@@ -1,12 +1,28 @@
 namespace Velmorra.Client.Clubs;
 
-/// <summary>The looks of a club's desks: green for mahjong, the free desk's included, and blue for poker.</summary>
+/// <summary>
+/// The looks of a club's desks: green for mahjong, the free desk's included, blue for poker and red for long cards. The desk
+/// entries load them by their "ui://Guild/" names.
+/// </summary>
 public sealed class DeskPictures
 {
     const float HalfSide = 78, Flatten = 0.56f;
 
-    public static readonly DeskPictures Mahjong = new(0xFF2FA07C, 0xFF146048, TileWalls, "麻");
-    public static readonly DeskPictures Poker = new(0xFF3F8ED0, 0xFF1C4C88, DealtHands, "扑");
+    public static readonly DeskPictures Mahjong = new(0xFF2FA07C, 0xFF146048, TileWalls, "麻", (0xE62A8468, 0xE614513F));
+    public static readonly DeskPictures Poker = new(0xFF3F8ED0, 0xFF1C4C88, DealtHands, "扑", (0xE63A78B4, 0xE61A3F74));
+    public static readonly DeskPictures ChangPai = new(0xFFD0584A, 0xFF7E2218, LongCards, "牌", (0xE6B4483C, 0xE6701E16));
+
+    /// <summary>Where the rooms style's row shows its table.</summary>
+    public static readonly SKRect RoomTable = SKRect.Create(14, 14, 144, 108);
+
+    /// <summary>Each family's pictures under the names the entries load.</summary>
+    public static IEnumerable<(string Name, Func<Picture> Picture)> Named() =>
+    [
+        ("img_paizhuo_lv", () => Mahjong.Table), ("img_paizhuo_lan", () => Poker.Table), ("img_paizhuo_hong", () => ChangPai.Table),
+        ("img_ioc_majiang", () => Mahjong.Icon), ("img_ioc_puke", () => Poker.Icon), ("img_ioc_pai", () => ChangPai.Icon),
+        ("img_room_lv", () => Mahjong.Room), ("img_room_lan", () => Poker.Room), ("img_room_hong", () => ChangPai.Room),
+        ("btn_+lv", () => Mahjong.Join), ("btn_+lan", () => Poker.Join),
+    ];
 
     /// <summary>The boards that the tables stand on, in lamplight.</summary>
     public static readonly Picture Floor = new(App.Width, App.Height, canvas =>
@@ -34,11 +50,22 @@ public sealed class DeskPictures
         canvas.Oval(144, 85, 128, 71, Theme.GoldDark.WithAlpha(80), 1);
     });
 
-    DeskPictures(SKColor light, SKColor dark, Action<SKCanvas> pieces, string family)
+    DeskPictures(SKColor light, SKColor dark, Action<SKCanvas> pieces, string family, (SKColor Top, SKColor Bottom) seat)
     {
         Icon = Lettering.Medal(family, light);
-        Table = new(240, 180, canvas => PaintTable(canvas, light, dark, pieces)) { Bleed = 16 };
+        var table = Table = new(240, 180, canvas => PaintTable(canvas, light, dark, pieces)) { Bleed = 16 };
         Card = Picture.Skin((canvas, box) => PaintCard(canvas, box, light, dark), bleed: 10);
+        Room = Picture.Skin((canvas, box) =>
+        {
+            PaintCard(canvas, box, light, dark);
+            canvas.Stamp(table, RoomTable.MidX, RoomTable.MidY, RoomTable.Width / table.Size.Width);
+        }, bleed: 10);
+        Join = Picture.Skin((canvas, box) =>
+        {
+            canvas.Box(box.Inset(1), 8, Ink.Down(seat.Top, seat.Bottom));
+            canvas.Box(box.Inset(1), 8, Theme.GoldLight.WithAlpha(150), 1.5f);
+            canvas.Stamp(Icons.Plus, box.MidX, box.MidY, box.Width / 70);
+        });
     }
 
     /// <summary>The game family's emblem.</summary>
@@ -47,11 +74,14 @@ public sealed class DeskPictures
     /// <summary>Seen from a corner, with the centre of its top at (120, 70).</summary>
     public Picture Table { get; }
 
-    /// <summary>The ground of a row in the list style.</summary>
+    /// <summary>The ground of a row in the rooms style.</summary>
     public Picture Card { get; }
 
-    public static DeskPictures Of(GuildDeskInfo desk) =>
-        GuildManager.IsPokerType(desk.nMajongType) ? Poker : Mahjong;
+    /// <summary>A row of the rooms style: its ground, with the table at <see cref="RoomTable"/>.</summary>
+    public Picture Room { get; }
+
+    /// <summary>An empty seat's button: a place to sit, in the table's colour.</summary>
+    public Picture Join { get; }
 
     static void PaintCard(SKCanvas canvas, SKRect box, SKColor light, SKColor dark)
     {
@@ -111,6 +141,12 @@ public sealed class DeskPictures
             });
         }
     }
+
+    static void LongCards(SKCanvas canvas) => canvas.Around(0, 0, 4, () =>
+    {
+        for (var card = -3; card <= 3; card++)
+            canvas.Box(SKRect.Create(card * 7 - 3, 50 + Math.Abs(card), 6, 18), 1.5f, card % 2 == 0 ? 0xFFF3EBD2 : 0xFFE9DDBC);
+    });
 
     static void DealtHands(SKCanvas canvas) => canvas.Around(0, 0, 4, () =>
     {

@@ -1,55 +1,83 @@
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
+using GameType = Velmorra.Client.Rules.Game.GameType;
 
 namespace Velmorra.Client.Clubs;
 
-/// <summary>One entry of the club hall's desk list. Entries are reused as the list scrolls.</summary>
+/// <summary>
+/// One entry of the club hall's desk list, complete once made: it shows its desk at once, and again with each change.
+/// </summary>
 public abstract class GuildDeskBase : Button
 {
+    /// <summary>Where the entries' pictures are found by name.</summary>
+    protected const string Guild = "ui://Guild/";
+
     protected static readonly TextStyle PlayName = new TextStyle(27, 0xFFFFF6D8, Face.Brush).Outlined(0xB3101A10, 2);
 
     protected readonly Button detailBtn = Kit.IconButton("detailBtn", Icons.Info, 34);
     protected readonly Label watchTips = Kit.Tag("可观战", Theme.Amber).Named("watchTips");
 
-    protected GuildDeskBase()
+    protected GuildDeskBase(GuildDeskInfo info)
     {
         PressScale = 0.98f;
-        detailBtn.Clicked += Enter;
+        deskInfo = info;
+        Start();
     }
 
-    protected GuildDeskInfo deskInfo { get; private set; } = new();
+    /// <summary>The desk shown: the last record given.</summary>
+    public GuildDeskInfo deskInfo { get; private set; }
+
+    /// <summary>The game family of the desk's play, which chooses its pictures.</summary>
+    public GameType gameType { get; private set; }
+
+    /// <summary>The way the desk is watched: live in its first round, and delayed from its second on.</summary>
+    public WatchType CurWatchType { get; private set; } = WatchType.RealTime;
+
+    /// <summary>Whether every seat of the desk is taken.</summary>
+    public bool isStart { get; private set; }
 
     protected string Progress => $" ( {deskInfo.nCurCircle}/{deskInfo.Rounds} )";
 
-    public virtual void UpdateItem(GuildDeskInfo deskData)
+    /// <summary>Builds the entry and its handlers.</summary>
+    protected virtual void Start()
     {
-        deskInfo = deskData;
-        Name = deskData.IsFree ? "freeDesk" : deskData.nDeskID > 0 ? $"desk{deskData.nDeskID}" : $"config{deskData.options.nId}";
-        detailBtn.Visible = !deskData.IsFree;
-        watchTips.Visible = deskData.CanBeWatched && App.Current.Preferences.GetInt(GuildGlobal.SAVEKEY_WATCHTIPS) != 0;
+        gameType = Game.GetGameType(deskInfo.nMajongType);
+        detailBtn.ReplaceClicked(OpenDetail);
+        detailBtn.Visible = deskInfo.nDeskID >= ClubDesks.ConfigDeskId;
+        watchTips.Visible = false;
     }
 
+    /// <summary>Shows the desk as the record has it; without one, as the kept record has it.</summary>
+    public virtual void UpdateItem(GuildDeskInfo? deskData)
+    {
+        if (deskData is not null)
+            deskInfo = deskData;
+        Name = deskInfo.IsFree ? "freeDesk" : deskInfo.nDeskID > 0 ? $"desk{deskInfo.nDeskID}" : $"config{deskInfo.options.nId}";
+        isStart = deskInfo.IsFull;
+        if (deskInfo.CanBeWatched)
+        {
+            CurWatchType = UtilWatch.WatchTypeOf(deskInfo);
+            watchTips.Visible = App.Current.Preferences.GetInt(GuildGlobal.SAVEKEY_WATCHTIPS) != 0;
+        }
+        else
+        {
+            watchTips.Visible = false;
+        }
+    }
+
+    /// <summary>The free desk opens the create-room dialog for the club's free play; any other desk opens its detail.</summary>
     protected void Enter()
     {
         if (deskInfo.IsFree)
             ClubDesks.Compose(OPERATE_TYPE.FREEDOM_GUILD, deskInfo.nTeamID);
         else
-            GuildManager.Open<GuildDeskDetail>(GuildManager.PANELTYPE.DeskDetail, window => window.Init(deskInfo));
+            OpenDetail();
     }
 
-    protected static SeatView[] MakeSeats(Func<SeatView> make) =>
-        [.. Enumerable.Range(0, ClubDesks.MostSeats).Select(_ => make())];
+    protected void OpenDetail() =>
+        GuildManager.Open<GuildDeskDetail>(GuildManager.PANELTYPE.DeskDetail, window => window.Init(deskInfo));
 
     protected static readonly TextStyle SeatName = (Theme.SmallOnDark with { Size = 16 }).Outlined(0x99000000, 1.5f);
-
-    protected void ShowSeats(IEnumerable<SeatView> seats)
-    {
-        foreach (var (index, seat) in seats.Index())
-        {
-            seat.Visible = !deskInfo.IsFree && index < deskInfo.nMaxUserCount;
-            seat.Show(deskInfo.PlayerAt(index));
-        }
-    }
 }
 
 /// <summary>A desk as a table with the pictures of its players around it. The table, an empty seat and the detail button
@@ -58,7 +86,20 @@ public sealed class GuildDeskItem : GuildDeskBase
 {
     public const float RowHeight = 276;
 
-    const float Centre = 150, PlateY = 242;
+    const float Centre = 150, PlateY = 242, PlateHeight = 38, FreeNameDrop = 10;
+
+    static readonly Dictionary<GameType, string> PathDeskBg = new()
+    {
+        [GameType.Majiang] = "img_paizhuo_lv", [GameType.Poker] = "img_paizhuo_lan", [GameType.ChangPai] = "img_paizhuo_hong",
+    };
+    static readonly Dictionary<GameType, string> PathBtnJoin = new()
+    {
+        [GameType.Majiang] = "btn_+lv", [GameType.Poker] = "btn_+lan", [GameType.ChangPai] = "btn_+lv",
+    };
+    static readonly Dictionary<GameType, string> PathIcon = new()
+    {
+        [GameType.Majiang] = "img_ioc_majiang", [GameType.Poker] = "img_ioc_puke", [GameType.ChangPai] = "img_ioc_pai",
+    };
 
     static readonly Picture Plate = Skins.Flat(0xF00A2A23, 999, Theme.GoldDark);
     static readonly Vector2[] SeatPlaces =
@@ -68,31 +109,102 @@ public sealed class GuildDeskItem : GuildDeskBase
     readonly Sprite loaderIcon = new Sprite { Name = "loaderIcon", IgnoresPointer = true }.Sized(40).CenteredAt(Centre, 108);
     readonly Label playNameTxt = Kit.Text("", PlayName with { Size = 22 }).Shrinking().AtMost(132).Named("playNameTxt");
     readonly Label juTxt = Kit.Text("", Theme.Amount with { Size = 17 }).Named("juTxt");
-    readonly SeatView[] heads;
-    readonly Row plate;
+    readonly Label gamingTxt = Kit.Text("", Theme.SmallOnDark).Named("gamingTxt");
+    readonly DeskHead[] heads = [.. Enumerable.Range(1, ClubDesks.MostSeats).Select(seat => new DeskHead($"head{seat}"))];
+    readonly Row plate = new Row(4, Align.Center);
 
-    public GuildDeskItem()
+    public GuildDeskItem(GuildDeskInfo info) : base(info) { }
+
+    protected override void Start()
     {
+        base.Start();
         Touchable = false;
-        deskBg.Clicked += Enter;
-        heads = MakeSeats(() => new SeatView(54, SeatName, 92).Nameless().With(seat => seat.JoinButton.Clicked += Enter));
+        loaderIcon.Url = Guild + PathIcon[gameType];
+        deskBg.Url = Guild + PathDeskBg[gameType];
+        deskBg.ReplaceClicked(Enter);
         AddRange([new Sprite(DeskPictures.Rug).CenteredAt(Centre, 150), deskBg, loaderIcon]);
         AddRange(heads.Zip(SeatPlaces, (head, place) => head.CenteredAt(place.X, place.Y)));
-        plate = Add(new Row(4, Align.Center) { playNameTxt, juTxt, detailBtn }.Padded(12, 0).High(38).Backed(Plate)
-            .CenteredAt(Centre, PlateY));
-        Add(watchTips.CenteredAt(Centre, 22));
+        Add(plate.With(row => row.AddRange([playNameTxt, juTxt, detailBtn])).Padded(12, 0).High(PlateHeight).CenteredAt(Centre, PlateY));
+        AddRange([gamingTxt.Hidden(), watchTips.CenteredAt(Centre, 22)]);
+        playNameTxt.Text = juTxt.Text = gamingTxt.Text = "";
+        UpdateItem(null);
     }
 
-    public override void UpdateItem(GuildDeskInfo deskData)
+    public override void UpdateItem(GuildDeskInfo? deskData)
     {
         base.UpdateItem(deskData);
-        var pictures = DeskPictures.Of(deskData);
-        (deskBg.Picture, loaderIcon.Picture, playNameTxt.Text) = (pictures.Table, pictures.Icon, deskData.PlayName);
-        (juTxt.Text, juTxt.Visible) = (Progress, !deskData.IsFree);
-        plate.Y = deskData.IsFree ? PlateY + 10 : PlateY; // the free desk's name sits lower, where no heads are
+        if (deskInfo.IsFree)
+        {
+            foreach (var head in heads)
+                head.Visible = false;
+            // The free desk's name stands lower, where no heads are, on its own: the plate keeps its middle, bare, and grows
+            // above the name.
+            (playNameTxt.Text, juTxt.Visible, plate.Background) = ("自由局", false, null);
+            (plate.Padding, plate.Height) = (new Edges(12, 2 * FreeNameDrop, 12, 0), PlateHeight + 2 * FreeNameDrop);
+            return;
+        }
+        (plate.Background, juTxt.Visible) = (Plate, true);
+        // Two players face each other: the second seat shows on the fourth head.
+        DeskHead[] order = deskInfo.nMaxUserCount == 2 ? [heads[0], heads[3], heads[2], heads[1]] : heads;
+        foreach (var (idx, head) in order.Index())
+            InitHeadItem(idx, head);
+        (playNameTxt.Text, juTxt.Text) = (GuildManager.GetRoomTypeStr(deskInfo.nMajongType), Progress);
+    }
 
-        // Two players face each other.
-        ShowSeats(deskData.nMaxUserCount == 2 ? [heads[0], heads[3], heads[2], heads[1]] : heads);
+    void InitHeadItem(int idx, DeskHead head)
+    {
+        if (deskInfo.nMaxUserCount < idx + 1)
+        {
+            head.Visible = false;
+            return;
+        }
+        head.Visible = true;
+        var userId = idx < deskInfo.Seated ? deskInfo.nUserID[idx] : 0;
+        (head.n61.Visible, head.kuang.Visible, head.head.Visible, head.joinBtn.Visible) = (false, false, false, true);
+        head.btnSprite.Url = Guild + PathBtnJoin[gameType];
+        if (userId < 1)
+        {
+            if (idx % 2 == 1)
+                head.joinBtn.Y = 0;
+        }
+        else
+        {
+            (head.kuang.Visible, head.head.Visible, head.joinBtn.Visible) = (true, true, false);
+            head.Load(deskInfo.strHeadImageUrl.OrNone(idx));
+        }
+        head.joinBtn.ReplaceClicked(OpenDetail);
+        head.n61.Visible = true;
+    }
+}
+
+/// <summary>A seat at a table of the tables style: the player's picture in its frame, or a button to sit down.</summary>
+public sealed class DeskHead : Node
+{
+    const float Side = 54;
+
+    static readonly Picture Ground = Picture.Skin((canvas, box) => canvas.Box(box, 9, 0x55000000));
+
+    /// <summary>The seat's shadow on the floor.</summary>
+    public readonly Sprite n61 = new Sprite(Ground).Named("n61");
+
+    public readonly Sprite kuang = new Sprite(Skins.HeadFrame).Named("kuang");
+    public readonly Sprite head = new Sprite(Heads.Blue).Named("head");
+    public readonly Button joinBtn = new("joinBtn");
+    public readonly Sprite btnSprite = new Sprite().Named("btnSprite");
+
+    public DeskHead(string name) : base(name)
+    {
+        this.Sized(Side);
+        Add(n61.Sized(Side).At(0, 3));
+        Add(head.Filling(2));
+        Add(kuang.Filling());
+        Add(joinBtn.Sized(Side)).Add(btnSprite.Filling());
+    }
+
+    public void Load(string? url)
+    {
+        head.Picture = Heads.Blue;
+        HttpImg.ins.SetUiAsyncImage(url, head);
     }
 }
 
@@ -101,31 +213,50 @@ public sealed class GuildRoomItem : GuildDeskBase
 {
     public const float RowHeight = 132;
 
-    readonly Sprite table = new Sprite().Named("roomBg").Sized(144, 108).At(14, 14);
-    readonly Label playNameTxt = Kit.Text("", PlayName).Shrinking().Named("playNameTxt");
-    readonly Label gamingTxt = Kit.Tag("游戏中...", Theme.Vermilion).Named("gamingTxt");
-    readonly Button watchBtn = Kit.SmallButton("watchBtn", "观战", Skins.Primary).Sized(84, 40);
-    readonly SeatView[] heads;
-
-    public GuildRoomItem()
+    static readonly Dictionary<GameType, string> PathRoomBg = new()
     {
-        Clicked += Enter;
-        heads = MakeSeats(() => new SeatView(52, SeatName, 82, vacantJoins: false) { IgnoresPointer = true });
-        watchBtn.Clicked += () => UtilWatch.ins.SendWatchReq(deskInfo.nDeskID, UtilWatch.WatchTypeOf(deskInfo));
-        Add(table);
+        [GameType.Majiang] = "img_room_lv", [GameType.Poker] = "img_room_lan", [GameType.ChangPai] = "img_room_hong",
+    };
+
+    /// <summary>The card's ground, which takes no pointer of its own: a press on it is the card's.</summary>
+    readonly Sprite roomBg = new Sprite().Named("roomBg");
+    readonly Label playNameTxt = Kit.Text("", PlayName).Shrinking().Named("playNameTxt");
+    readonly Label gamingTxt = Kit.Tag("", Theme.Vermilion).Named("gamingTxt");
+    readonly Button watchBtn = Kit.SmallButton("watchBtn", "观战", Skins.Primary).Sized(84, 40);
+    readonly SeatView[] heads = [.. Enumerable.Range(0, ClubDesks.MostSeats).Select(seat =>
+        new SeatView(52, SeatName, 82, vacantJoins: false, nameNode: "TextName", headName: "ImgHead")
+        { IgnoresPointer = true }.Named($"RoomHead{seat}"))];
+
+    public GuildRoomItem(GuildDeskInfo info) : base(info) { }
+
+    protected override void Start()
+    {
+        base.Start();
+        playNameTxt.Text = gamingTxt.Text = "游戏中...";
+        roomBg.Url = Guild + PathRoomBg[gameType];
+        ReplaceClicked(Enter);
+        watchBtn.ReplaceClicked(() => UtilWatch.ins.SendWatchReq(deskInfo.nDeskID, CurWatchType));
+        watchBtn.Visible = false;
+        Add(roomBg.Filling());
         Add(new Row(Theme.SmallGap) { playNameTxt.Growing(), watchTips, detailBtn }.High(42)
             .Docked(Align.Stretch, Align.Start)
             .Padded(new Edges(176, 8, 12, 0)));
         Add(new Row().At(162, 50)).AddRange(heads);
         Add(new Column(5, Align.Center, Align.Center) { gamingTxt, watchBtn }.Sized(100, 78).Docked(Align.End, Align.End, 8, 6));
+        UpdateItem(null);
     }
 
-    public override void UpdateItem(GuildDeskInfo deskData)
+    public override void UpdateItem(GuildDeskInfo? deskData)
     {
         base.UpdateItem(deskData);
-        (Background, table.Picture) = (DeskPictures.Of(deskData).Card, DeskPictures.Of(deskData).Table);
-        playNameTxt.Text = deskData.PlayName + (deskData.IsFree ? "" : Progress);
-        (gamingTxt.Visible, watchBtn.Visible) = (deskData.IsFull, deskData.CanBeWatched);
-        ShowSeats(heads);
+        playNameTxt.Text = deskInfo.IsFree ? "自由局" : GuildManager.GetRoomTypeStr(deskInfo.nMajongType) + Progress;
+        (gamingTxt.Visible, detailBtn.Visible) = (isStart, deskInfo.nDeskID >= ClubDesks.ConfigDeskId);
+        foreach (var (i, head) in heads.Index())
+        {
+            head.Visible = i < deskInfo.nMaxUserCount;
+            if (head.Visible)
+                head.Show(deskInfo.PlayerAt(i));
+        }
+        watchBtn.Visible = deskInfo.CanBeWatched;
     }
 }

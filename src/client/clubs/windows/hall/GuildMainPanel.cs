@@ -131,12 +131,8 @@ public sealed class GuildMainPanel : ClubPanel<GuildMainView>
     }
 
     /// <summary>The entry of the present style for a desk, complete with what it shows.</summary>
-    public GuildDeskBase CreateDesk(GuildDeskInfo info)
-    {
-        GuildDeskBase entry = guildStyle == GuildStyle.Desk ? new GuildDeskItem() : new GuildRoomItem();
-        entry.UpdateItem(info);
-        return entry;
-    }
+    public GuildDeskBase CreateDesk(GuildDeskInfo info) =>
+        guildStyle == GuildStyle.Desk ? new GuildDeskItem(info) : new GuildRoomItem(info);
 
     /// <summary>The free desk comes or goes at the head of the list; the other entries stay as they are.</summary>
     public void UpdateFreeDesk()

@@ -128,12 +128,15 @@ public sealed class GuildMainView : Page
 }
 
 /// <summary>A place in a desk list, which shows one desk entry at a time.</summary>
-public sealed class DeskSlot : Node
+public sealed class DeskSlot : Slot<GuildDeskBase>;
+
+/// <summary>A place in a list whose rows are made before the list shows them: it shows one of them at a time.</summary>
+public class Slot<T> : Node where T : Node
 {
-    public GuildDeskBase? Entry { get; private set; }
+    public T? Entry { get; private set; }
 
     /// <summary>Shows the entry here; returns the one shown before, if this slot gave it up.</summary>
-    public GuildDeskBase? Hold(GuildDeskBase entry)
+    public T? Hold(T entry)
     {
         var before = Entry is { } held && held != entry && held.Parent == this ? held : null;
         before?.Detach();
