@@ -15,10 +15,11 @@ public sealed class Downloader : Script
     const int maxThreadCount = 5;
     const float TimeoutSeconds = 10;
 
+    // Read at run time rather than folded, so that a release build compiles the debug lines' branches too.
 #if DEBUG
-    const bool DebugBuild = true;
+    static readonly bool DebugBuild = true;
 #else
-    const bool DebugBuild = false;
+    static readonly bool DebugBuild = false;
 #endif
 
     readonly Queue<(DownloadItem Item, TaskCompletionSource<DownloadResult> Done)> downFileQueue = [];
