@@ -38,6 +38,8 @@ public class FriendHallJourneys
         var requests = player.Server.Hall.Received<LMsgC2SAddDesk>(22);
         Assert.Equal([12345, 12349], requests.Select(request => request.m_deskId));
         Assert.Equal(TableCfg.SupportPlayTypes, requests[0].m_H5GameType);
+        // Each clicked key is named on the console as it is, without the shared log's time and level.
+        Assert.Contains("name===>num_9", player.Log);
     }
 
     /// <summary>The keys of the pad and those of the keyboard can be used in turn.</summary>

@@ -7,12 +7,16 @@ public class AccountRulesTests
 {
     [Theory]
     [InlineData("1.0.10", "1.0.9", true)]
-    [InlineData("1.2", "1.1.9", true)]
-    [InlineData("1.0.0.1", "1.0.0", true)]
-    [InlineData("1.0.0.1", "2.0.0", false)]
-    [InlineData("1.0.0", "1.0", false)]
+    [InlineData("1.0.9", "1.0.9", false)]
+    [InlineData("1.0.09", "1.0.10", false)]
+    [InlineData("1.2", "1.1.9", false)] // The number of parts decides, not the numbers.
+    [InlineData("1.0.0.1", "2.0.0", true)]
+    [InlineData("1.0.0", "1.0", true)]
+    [InlineData("2.x.0", "1.0", true)]
     [InlineData("2.x", "1.0", false)]
-    public void Versions_compare_number_by_number(string offered, string installed, bool isNewer) =>
+    [InlineData("2.+1", "1.1", false)]
+    public void More_parts_make_a_version_newer_and_as_many_compare_number_by_number(
+        string offered, string installed, bool isNewer) =>
         Assert.Equal(isNewer, UpgradeProxy.IsNeedUpgrade(offered, installed));
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Velmorra.LocalServer;
 
 namespace Velmorra.Tests.Client.Net;
@@ -45,12 +46,35 @@ public sealed class WebCallTests : IDisposable
     }
 
     [Fact]
-    public void A_token_that_no_header_can_carry_fails_the_call_as_the_network_would()
+    public void Options_that_cannot_be_used_fail_the_call_at_once_with_their_error()
     {
         player.Do(() => UserMgr.user.accessToken = "access\r\nX-QP-Gid: 1");
-        Assert.Null(Await(() => UcMgr.GetVerifyCode("13800138000")));
+        var refused = Assert.Throws<AggregateException>(() => Await(() => UcMgr.GetVerifyCode("13800138000")));
+        Assert.IsType<FormatException>(refused.InnerException);
         Assert.Empty(Http.Received("/oauth//phone/new/code"));
-        Assert.Contains(player.Log, line => line.Contains("New-line or NUL characters are not allowed"));
+        Assert.DoesNotContain(player.Log, line => line.Contains("/phone/new/code") || line.Contains("retry post request"));
+
+        var url = $"{Http.Origin}/uc/v1/login/local";
+        (Dictionary<string, object?> Options, Type Error)[] cases = [
+            (new() { ["retry"] = "two" }, typeof(FormatException)),
+            (new() { ["header"] = new Dictionary<string, int> { ["X-QP-AppId"] = 1 } }, typeof(ArgumentException)),
+            (new() { ["header"] = new OrderedDictionary<string, string> { ["Bad Name"] = "1" } }, typeof(FormatException)),
+        ];
+        foreach (var (options, error) in cases)
+            Assert.IsType(error, Assert.Throws<AggregateException>(() => Await(() => XhrHttp.Get(url, options))).InnerException);
+        Assert.Empty(Http.Received("login/local"));
+    }
+
+    [Fact]
+    public void A_retry_option_counts_the_further_attempts_as_a_number_or_its_text()
+    {
+        Http.Answer("login/local", Reply.Error(7) with { Status = 500 }, times: 10);
+        var url = $"{Http.Origin}/uc/v1/login/local";
+        Assert.Equal("", Await(() => XhrHttp.Get(url, new Dictionary<string, object?> { ["retry"] = 0 })));
+        Assert.Equal("", Await(() => XhrHttp.Get(url, new Dictionary<string, object?> { ["retry"] = "2", ["other"] = 9 })));
+        Assert.Equal(4, Http.Received("login/local").Count);
+        Assert.Equal(["2", "1"], player.Log.Select(line => Regex.Match(line, @"retry get request, retry: \D*(\d+)"))
+            .Where(match => match.Success).Select(match => match.Groups[1].Value));
     }
 
     [Theory]

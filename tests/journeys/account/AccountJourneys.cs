@@ -193,6 +193,13 @@ public class AccountJourneys
     {
         using var player = OfferUpgrade("https://example.com/get", isForce: true, key: "other");
         Assert.Empty(WindowManager.windows);
+
+        // A reply without entries still names the installed version before the check ends.
+        player.ForgetLog();
+        player.Server.Feature<ClientServices>().Upgrade = null;
+        player.Raise(UpgradeEvents.UPGRADE_CHECKANDSHOW).Until(() => player.Logged("CheckUpgrade ----->"), "the reply");
+        Assert.True(player.Logged("UpgradeProxy  CheckAndShow appVersion ----->1.0.0"));
+        Assert.Empty(WindowManager.windows);
     }
 
     const string Located = """{"status":0,"result":{"ip":"172.16.5.9","ad_info":{"city":"成都市"}}}""";

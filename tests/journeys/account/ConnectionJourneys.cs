@@ -1,4 +1,5 @@
 using Hall;
+using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
 using Velmorra.LocalServer;
@@ -100,6 +101,7 @@ public class ConnectionJourneys
         int Failures() => player.Log.Count(line => line.Contains("[Hall]OnConnectFail"));
     }
 
+    // An attempt that came up after the player signed out would sign the account in again, behind the login screen.
     [Fact]
     public void Closing_for_good_calls_off_a_running_attempt()
     {
@@ -109,6 +111,16 @@ public class ConnectionJourneys
             EventManager.DispatchEvent(HallSocketEvent.HALL_CLOSE_LOGIN_CONNECT);
         }).Wait(9);
         Assert.Single(player.Server.Hall.Received<LMsgC2STokenCheck>(8));
+    }
+
+    [Fact]
+    public void A_request_made_while_the_link_was_down_is_not_sent_once_the_player_has_signed_out()
+    {
+        using var player = Player.SignedIn();
+        player.Host.IsNetworkReachable = false;
+        player.Sees(Connecting).Do(() => FriendHallHandler.Join(654321)).Do(UIUtils.Exit).Wait(1);
+        player.Host.IsNetworkReachable = true;
+        Assert.Empty(player.SignIn().Wait(2).Server.Hall.Received<LMsgC2SAddDesk>(22));
     }
 
     // A second call while the attempt runs, or once the link is up, changes nothing.
@@ -127,8 +139,8 @@ public class ConnectionJourneys
         static void Connect()
         {
             var (host, port) = ConfigMgr.gateAddr;
-            Channel.GetGateSocket().DoConnect(host, port);
-            Channel.GetGateSocket().DoConnect(host, port);
+            Channel.GetGateSocket().Connect(host, port);
+            Channel.GetGateSocket().Connect(host, port);
         }
     }
 

@@ -59,7 +59,7 @@ public static class PhoneBindMgr
     {
         var header = XhrHttp.GetInterfHeader(HttpMethod.Post, url.Signed, Caller.Account);
         header["X-Qp-Userid"] = $"{UserMgr.user.userId}";
-        var text = await XhrHttp.Post(url.Sent, body, header);
+        var text = await XhrHttp.Post(url.Sent, body, XhrHttp.Options(header));
         DLog.Logger.Info($"{operation} =======>  {text}");
         return string.IsNullOrWhiteSpace(text)
             ? new() { errCode = -1, IsUnanswered = true }

@@ -6,7 +6,8 @@ namespace Velmorra.Client.Account;
 
 /// <summary>
 /// Decides whether the client runs in review mode, which leads to the coin hall and hides some entries. A remote file
-/// lists the addresses, cities and nicknames that it applies to. It is off unless the settings name its services.
+/// lists the addresses, cities and nicknames that it applies to. Both of its requests are made at every start, also
+/// where the settings name no service for them (they then fail at once); without the product's key it stays off.
 /// </summary>
 public sealed class ReviewCfg : Singleton<ReviewCfg>
 {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmorra.Client.Account;
 
 public static class UpgradeEvents
@@ -20,28 +22,32 @@ public sealed class UpgradeProxy : Proxy
 {
     public UpgradeProxy() => On(UpgradeEvents.UPGRADE_CHECKANDSHOW, () => CheckAndShow().Forget());
 
-    public static bool IsSelfProject(string? key) => key == Release.upgradeKey;
+    /// <summary>The key of this product's entries. A built-in key is a setting, which has this value by default.</summary>
+    public static string UPGRADE_KEY => Release.upgradeKey;
+
+    public static bool IsSelfProject(string? key) => key == UPGRADE_KEY;
 
     /// <summary>
-    /// Compares number by number; a missing one counts as 0. A version that is not made of numbers is never newer.
+    /// A version with more parts than the game's is newer and one with fewer is not, whatever their numbers. Versions of as
+    /// many parts compare number by number, and one that is not made of decimal numbers is never newer.
     /// </summary>
     public static bool IsNeedUpgrade(string serverVersion, string appVersion)
     {
         var (offered, installed) = (serverVersion.Split('.'), appVersion.Split('.'));
-        if (!offered.Concat(installed).All(part => long.TryParse(part, out _))) return false;
-        return Enumerable.Range(0, Math.Max(offered.Length, installed.Length))
-            .Select(index => Number(offered, index).CompareTo(Number(installed, index)))
+        if (offered.Length != installed.Length) return offered.Length > installed.Length;
+        if (!offered.Concat(installed).All(part => long.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out _)))
+            return false;
+        return offered.Zip(installed, (mine, theirs) => long.Parse(mine).CompareTo(long.Parse(theirs)))
             .FirstOrDefault(order => order != 0) > 0;
-
-        static long Number(string[] parts, int index) => index < parts.Length ? long.Parse(parts[index]) : 0;
     }
 
     static async Task CheckAndShow()
     {
         var text = await UpgradeMgr.CheckUpgrade();
         DLog.Logger.Debug($"UpgradeProxy  CheckAndShow CheckUpgrade ----->{text}");
-        if (Json.Read<UpgradeData>(text) is not { errCode: 0, data: [{ updateVer: { } version } entry, ..] }) return;
+        if (Json.Read<UpgradeData>(text) is not { errCode: 0 } reply) return;
         DLog.Logger.Debug($"UpgradeProxy  CheckAndShow appVersion ----->{Constant.AppVersion}");
+        if (reply.data is not [{ updateVer: { } version } entry, ..]) return;
         if (IsSelfProject(entry.key) && IsNeedUpgrade(version, Constant.AppVersion)) UpgradeMgr.ShowUpgradeView(entry);
     }
 }

@@ -22,7 +22,7 @@ public sealed class JoinRoom : PanelBase<JoinRoomView>
 
     protected override void Start()
     {
-        View.Pad.KeyPressed += name => DLog.Logger.Info($"name===>{name}");
+        View.Pad.KeyPressed += name => App.Current.Log(LogLevel.Info, "name===>" + name);
         View.Pad.Filled += FriendHallHandler.Join;
     }
 }

@@ -6,8 +6,9 @@ public static class WebPage
     public const string NoBrowser = "本机没有可以打开网页的浏览器";
 
     /// <summary>
-    /// Opens the system's browser. Anything but a web address is refused, since the system would open that too. Where
-    /// there is no browser the player is told, or the button would seem to do nothing.
+    /// Opens the system's browser. Anything but a web address is refused, since the system would open that too (a file
+    /// or a program named by a server). A desktop may have no browser at all: the player is then told, or the button
+    /// would seem to do nothing.
     /// </summary>
     public static void Open(string? url)
     {

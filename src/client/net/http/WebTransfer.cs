@@ -38,16 +38,7 @@ public sealed class WebTransfer : Singleton<WebTransfer>, IDisposable
     {
         if (WebPage.Parse(url) is not { } address) return Task.FromResult(new WebReply(0, [], "Not a web address."));
         var request = new HttpRequestMessage(method, address);
-        try
-        {
-            prepare(request);
-        }
-        catch (FormatException unsendable)
-        {
-            // A header that no request can carry, as a token from a reply with a line break in it, is not sent.
-            request.Dispose();
-            return Task.FromResult(new WebReply(0, [], unsendable.Message));
-        }
+        prepare(request);
         return Instance.Start(request, timeout, sizeLimit);
     }
 

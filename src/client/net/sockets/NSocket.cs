@@ -16,7 +16,9 @@ public sealed class NSocket(Action onConnect, Action onClose, Func<byte[], bool>
     }
 
     /// <summary>
-    /// Reports, in this order: the connect, what was received, and the end of the link once nothing is left to read.
+    /// Reports, in this order: the connect, what was received, and the end of the link once nothing is left to read. The
+    /// end waits for the messages that came before it, since its report forgets whatever was received and not yet
+    /// published: what a server sent before it closed, such as its last word on an asset or a desk, would be lost.
     /// </summary>
     public void Update()
     {
@@ -27,6 +29,9 @@ public sealed class NSocket(Action onConnect, Action onClose, Func<byte[], bool>
         Close();
         onError();
     }
+
+    /// <summary>The present link has connected, and its connect has been told.</summary>
+    public bool IsConnected => announced && Session is { State: SessionState.Open };
 
     public void Send(byte[] bytes) => Session?.Send(bytes);
 

@@ -34,18 +34,28 @@ public abstract class Net
 
     public NSocket Socket { get; }
 
+    /// <summary>The link is up and has not yet been reported down.</summary>
     public bool Online { get; private set; }
 
     /// <summary>The heartbeat timer may send.</summary>
     protected bool IsSendingHeartbeats => isSendHeart;
 
-    protected bool CheckNetwork() => App.Current.Host.CanReach(address.host ?? "");
+    public bool getOnline() => Online;
 
-    /// <inheritdoc cref="DoConnect(Address)"/>
-    public void DoConnect(string host, int port) => DoConnect(new Address(host, port));
+    /// <summary>The link has connected and not yet been closed.</summary>
+    public bool GetConencted() => Socket.IsConnected;
+
+    /// <summary>
+    /// Whether the system reports a network. A server on this very machine, as the local one that the game is played
+    /// against on a desktop, counts as reachable without one, or a desktop with no network up could never reach it again.
+    /// </summary>
+    public bool CheckNetwork() => App.Current.Host.CanReach(address.host ?? "");
+
+    /// <inheritdoc cref="Connect(Address)"/>
+    public void Connect(string host, int port) => Connect(new Address(host, port));
 
     /// <summary>Does nothing while the link is up or an attempt is running.</summary>
-    public void DoConnect(Address to)
+    public void Connect(Address to)
     {
         if (Socket.Session is not null) return;
         address = to;
@@ -55,13 +65,17 @@ public abstract class Net
     /// <summary>Starts an attempt at the last address, if there is a network.</summary>
     public void Reconnect()
     {
-        if (CheckNetwork()) DoConnect(address);
+        if (CheckNetwork()) Connect(address);
     }
 
     /// <summary>Drops the link and lets it come back.</summary>
     public void DisConnect() => Close(noReconnect: false);
 
-    /// <param name="noReconnect">For good: also calls off a running attempt and forgets what waits to be sent.</param>
+    /// <param name="noReconnect">
+    /// For good, as when the player signs out or a login is given up. This also calls off an attempt that is still running
+    /// and forgets what waits to be sent: an attempt that came up after it would sign the account in again behind the login
+    /// screen, and the next sign-in's link would carry the requests that the last one queued while its link was down.
+    /// </param>
     public void Close(bool noReconnect)
     {
         if (Online || noReconnect) Socket.Close();
@@ -70,8 +84,14 @@ public abstract class Net
         ClearCache();
     }
 
+    /// <summary>Writes the bytes when there are any and the link is connected; otherwise drops them without a word.</summary>
+    public void WriteBytes(byte[]? bytes)
+    {
+        if (bytes is { Length: > 0 } && GetConencted()) Socket.Send(bytes);
+    }
+
     /// <summary>The step of each frame: publishes at most one message and writes the next of what is queued.</summary>
-    public virtual void Update(float dt)
+    public virtual void Refresh(float dt)
     {
         // The end of the last link must be told before the next one can be announced.
         RaiseDueEvents();
@@ -91,7 +111,7 @@ public abstract class Net
         EventManager.DispatchEvent(Channel.GetConnectSuccessKey(Type));
     }
 
-    protected void OnError()
+    protected virtual void OnError()
     {
         (Online, isSendHeart) = (false, false);
         isReconnect = isConnectError = true;
@@ -132,7 +152,7 @@ public abstract class Net
         return true;
     }
 
-    void OnClose()
+    protected virtual void OnClose()
     {
         (Online, isSendHeart, isReconnect, isConnectClose) = (false, false, true, true);
         ClearCache();

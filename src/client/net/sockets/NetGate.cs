@@ -41,9 +41,9 @@ public sealed class NetGate() : Net(ConnectType.Gate)
     public void SendPb(int msgId, byte[] buf, string? method = null) =>
         SendMessage(new() { codec = SeralizeType.pb, msgType = method ?? "request", m_msgId = msgId, route = "lm", buf = buf });
 
-    public override void Update(float dt)
+    public override void Refresh(float dt)
     {
-        base.Update(dt);
+        base.Refresh(dt);
         SendEveryTime();
     }
 
@@ -98,7 +98,7 @@ public sealed class NetGate() : Net(ConnectType.Gate)
                 ? $"[GATE] Send server_id: {package.server_id}, message: "
                 : $"[GATE] Send ptype: {package.ptype}, package: ", Wire.Encode(package)));
         }
-        Socket.Send(frame);
+        WriteBytes(frame);
     });
 
     void Publish(ReceiveMsg msg) => Guarded("a received package", () =>

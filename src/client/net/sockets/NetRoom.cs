@@ -61,15 +61,15 @@ public sealed class NetRoom(ConnectType type) : Net(type)
         return true;
     }
 
-    public override void Update(float dt)
+    public override void Refresh(float dt)
     {
-        base.Update(dt);
+        base.Refresh(dt);
         if (Online && !CheckNetwork())
         {
             DisConnect();
             OnError();
         }
-        if (Online && sendQueue.TryDequeue(out var frame)) Socket.Send(frame);
+        if (Online && sendQueue.TryDequeue(out var frame)) WriteBytes(frame);
         WatchSilence(dt);
     }
 
