@@ -127,6 +127,36 @@ public class CreateRoomJourneys
     }
 
     /// <summary>
+    /// A saved list that names two members of one choice shows both on, and the first round is the room's, where the panel
+    /// applies no rule as it opens; where it applies the option's rule at once, as for the player count, the last one stays.
+    /// </summary>
+    [Fact]
+    public void Two_saved_members_of_one_choice_open_as_the_panel_s_rules_leave_them()
+    {
+        using var player = Player.SignedIn();
+        (int Play, ToggleData[] Saved, ToggleData[] Off, int Round, int PlayId)[] cases =
+        [
+            (101, [Round4, Round16, Fan3, Fan4, ZiMoJiaDi, ZiMoJiaFan], [], Round4.toggleId, 101),
+            (103, [Round8, Number2SRLF, Number3SRLF, Second120, Second60], [Number2SRLF, Second120], Round8.toggleId, 103),
+        ];
+        foreach (var (play, saved, off, round, playId) in cases)
+        {
+            player.App.Preferences.SetString(MahjongRecord, Json.Write(new Dictionary<string, string>
+            {
+                ["curplaytype"] = $"{play}", [$"subplaytypes{play}"] = Json.Write(saved),
+            }));
+            player.Click("createRoomBtn").Step();
+            var on = saved.Except(off).ToArray();
+            Assert.Equal([.. on.Select(_ => true), .. off.Select(_ => false)], on.Concat(off).Select(option => player.Option(option).Selected));
+            var request = Request(player);
+            Assert.Equal((round, playId), (request.m_flag, request.m_state));
+            Assert.Equal([.. on.Where(option => option.attrType != Game.AttributeType.Round).Select(option => option.toggleId)],
+                request.m_playType);
+            player.Click("closeBtn").Step(2);
+        }
+    }
+
+    /// <summary>
     /// The saved distance is the box's text as it was saved, the default only when none was; a text that is not one of
     /// the four distances sends no level after the anti-cheat option, and is saved again as it is.
     /// </summary>
@@ -293,6 +323,25 @@ public class CreateRoomJourneys
         var record = player.App.Preferences.GetString($"new_createroomrecord_{Game.GetGameType(play)}");
         Assert.Equal($"{shownScore ?? 1}", Json.Read<Dictionary<string, string>>(record)![$"baseScore{(int)TableCfg.BaseOf(play)!.Value}Recreation"]);
         Assert.Equal(Defaults.First()[3], Request(player.Click("createRoomBtn").Click("typeList/Majiang")).m_playType);
+    }
+
+    [Fact]
+    public void The_configuration_edited_stays_chosen_under_the_other_game_s_list()
+    {
+        using var player = Player.SignedIn();
+        var config = new GuildPlayConfig { nTeamID = 77, nID = 5, nPlayEnum = 101, nRoomType = Round16.toggleId, strPlayType = "25,22" };
+        player.Do(() => GuildManager.Inst.CurGuildPlayConfig = config);
+        Open(player, window => window.Init(OPERATE_TYPE.EDIT_CONF, 77, 101));
+        // Under the poker list no play is marked, and the panel is still the one of the play edited.
+        player.Click("typeList/Poker").Step();
+        Assert.DoesNotContain(player.App.Root.Matching("playList").SelectMany(list => list.Descendants()).OfType<Toggle>(),
+            row => row.Selected);
+        Assert.True(player.Option(Round16).Selected && player.Option(ZiMoJiaDi).Selected);
+        player.ChoosePlay(804).Click("typeList/Majiang").Step();
+        Assert.True(player.Find<Toggle>("playList/play101").Selected && player.Option(Round16).Selected);
+        player.Click("typeList/Poker").Click("saveBtn");
+        var saved = player.Read(() => GuildManager.Inst.ReqPlayConfigData);
+        Assert.Equal((101, Round16.toggleId), (saved.nPlayEnum, saved.nRoomType));
     }
 
     static Player Open(Player player, Action<CreateRoom> init) =>

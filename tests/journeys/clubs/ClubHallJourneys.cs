@@ -54,12 +54,14 @@ public class ClubHallJourneys
         var list = owner.Find<Node>("play/playList");
         Toggle[] Rows() => owner.Read(() => list.Children.OfType<Toggle>().ToArray());
         string[] Titles() => owner.Read(() => Rows().Select(row => row.Caption!.Rich.AsWritten).ToArray());
-        // A late list, reordered and then shortened under the two rows: a click shows the club's list as it is now, and
-        // a row past its end falls back to its last configuration. The chosen row's title is dark, the others' white.
+        // A late list, reordered, then shortened under the two rows, then long again: a click, on the chosen row too,
+        // shows the club's list as it is now, and a row past its end falls back to its last configuration. The chosen
+        // row's title is dark, the others' white.
         (GuildPlayConfig[] List, int Row, string[] Titles, string Shown)[] cases =
         [
             ([mahjong, cards], 0, ["<font color=#424965>血战到底</font>", "<font color=#ffffff>斗地主</font>"], "血战到底"),
             ([cards], 1, ["<font color=#424965>斗地主</font>", "<font color=#ffffff>斗地主</font>"], "斗地主"),
+            ([mahjong, cards], 0, ["<font color=#424965>血战到底</font>", "<font color=#ffffff>斗地主</font>"], "血战到底"),
         ];
         foreach (var (configs, row, titles, shown) in cases)
         {
@@ -70,9 +72,9 @@ public class ClubHallJourneys
         }
         Assert.True(owner.Read(() => Rows()[0].Selected));
         // A list that arrives under the notice puts another configuration first: the one confirmed is still the one deleted.
-        owner.Click("deleteBtn").Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = club.Id, m_playConfig = [mahjong, cards] });
+        owner.Click("deleteBtn").Receives(334, new LMsgC2SGetTeamPlayConfigRet { nTeamID = club.Id, m_playConfig = [cards, mahjong] });
         owner.Click("okBtn").Sees("删除配置成功～").Click("okBtn");
-        Assert.Equal([101], club.Configs.Select(config => config.nPlayEnum));
+        Assert.Equal([801], club.Configs.Select(config => config.nPlayEnum));
 
         var entry = new STeamMemOptLog { nOptUserName = "掌柜", nOperName = "小二", nTime = 1_700_000_000 };
         owner.WithClubs(_ => { club.Operations.Add(entry); return entry; });
@@ -480,6 +482,20 @@ public class ClubHallJourneys
                 "desk6/head2/btnSprite"));
         Assert.NotEqual(player.Read(() => Velmorra.Client.Art.Pictures.Find("ui://Guild/btn_+lv")),
             player.Read(() => Velmorra.Client.Art.Pictures.Find("ui://Guild/btn_+lan")));
+    }
+
+    [Fact]
+    public void The_style_page_marks_the_stored_style_and_none_for_a_value_that_is_no_style()
+    {
+        using var player = Player.SignedIn().InDemoClub(ClubRole.Member).EnterClubHall();
+        var settings = player.Click("settingBtn").Click("setStyleBtn").Window<GuildSettingPanel>();
+        (int? Stored, bool List, bool Desk)[] cases = [(null, true, false), (1, false, true), (0, true, false), (2, false, false), (-1, false, false)];
+        foreach (var (stored, list, desk) in cases)
+        {
+            if (stored is { } style) player.App.Preferences.SetInt(GuildGlobal.SAVEKEY_GUILD_STYLE, style);
+            player.Do(settings.RefreshStyle);
+            Assert.Equal((stored, list, desk), (stored, player.Has("hallStyle0/select"), player.Has("hallStyle1/select")));
+        }
     }
 
     [Fact]

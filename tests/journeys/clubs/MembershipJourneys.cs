@@ -45,13 +45,26 @@ public class ClubMembershipJourneys
         guest.Click("memberBtn").Sees($"{owner.Account.UserId / 10_000}****");
         Assert.False(guest.Has("n12") || guest.Has("memlist/btn") || guest.Has("n25"));
         guest.Click("closeBtn").Click("settingBtn").Step();
-        Assert.Equal(["基本设置"], guest.App.Root.Matching("list/SetBtn/title").Select(title => ((Label)title).Text));
+        string[] TabTitles(Player player) =>
+        [
+            .. player.App.Root.Matching("list/SetBtn/title").OrderBy(title => title.ScreenBounds.Top)
+                .Select(title => ((Label)title).Rich.AsWritten),
+        ];
+        Assert.Equal(["<font color=#744535>基本设置</font>"], TabTitles(guest));
         Assert.False(guest.Has("OptionPanel") || guest.Has("forceddisBtn"));
         Assert.Equal("ui://Guild/btx_tuichu", guest.Find<Sprite>("exitBtn/icon").Url);
         guest.Click("exitBtn").Click("okBtn").Sees("您已成功退出休闲场【微信***】").Click("okBtn").Sees("没有可访问的休闲场");
 
         owner.WithClubs(clubs => clubs.Enrol(club, guest.Account));
         owner.Click("closeBtn").Click("settingBtn").Step();
+        // The chosen tab's title is brown, the others' white: as the window opens, and after each choice.
+        string[] tabs = ["基本设置", "玩法管理", "休息室", "禁止同桌", "操作记录"];
+        foreach (var (click, chosen) in new[] { (false, 0), (true, 4), (true, 0) })
+        {
+            if (click) owner.ClickText(tabs[chosen]);
+            Assert.Equal(tabs.Select((title, tab) => $"<font color={(tab == chosen ? "#744535" : "#ffffff")}>{title}</font>"),
+                TabTitles(owner));
+        }
         Assert.Equal("ui://Guild/btx_jiesan", owner.Find<Sprite>("exitBtn/icon").Url);
         owner.Click("exitBtn").Sees("当前剩余5张").Click("okBtn").Sees("没有可访问的休闲场");
         guest.Sees("被管理员解散。");

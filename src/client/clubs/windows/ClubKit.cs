@@ -42,6 +42,11 @@ public static class ClubKit
     public static Label Cell(Label label, float width) =>
         width > 0 ? label.CenterText().Wide(width) : label.CenterText().Growing();
 
+    /// <summary>A tab's or row's title in the colour of its state, the text as it is.</summary>
+    /// <param name="colours">The colours while chosen and otherwise, written as in markup.</param>
+    public static Markup Titled(string title, bool chosen, (string Chosen, string Other) colours) =>
+        $"<font color={Markup.Trusted(chosen ? colours.Chosen : colours.Other)}>{title}</font>";
+
     public static Button HelpButton(string name) =>
         new Button(name) { Kit.Icon(Icons.Help.Inked(Theme.Amber), 30).InMiddle() }.Sized(40);
 

@@ -79,13 +79,17 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
         View.GameTypes.SelectedIndex = (int)gameType;
         record = new(gameType, IsConfiguring ? nameof(Game.CreateRoomEntry.Recreation) : "");
         var plays = playTypes.Select(rules => rules.playType).Where(play => Game.GetGameType((int)play) == gameType).ToList();
-        var chosen = new[] { EditedPlay, record.LastPlay }.OfType<Game.PlayType>().FirstOrDefault(plays.Contains, plays[0]);
+        // The play being edited is chosen whichever list is shown: under the other game's list its panel stays, and none
+        // of that list's plays is marked until the player picks one.
+        var chosen = EditedPlay is { } edited && playTypes.Any(rules => rules.playType == edited) ? edited
+            : record.LastPlay is { } last && plays.Contains(last) ? last : plays[0];
         SelectPlayType(chosen);
         View.Plays.Show(plays, chosen);
     }
 
     void SelectPlayType(Game.PlayType play)
     {
+        if (curPlayType?.playType == play) return;
         curPlayType = playTypes.Single(rules => rules.playType == play);
         curPlayType.ConfirmGps = () => ConfirmGps("防作弊功能需在游戏设置中开启定位防作弊！");
         RestoreChoices();

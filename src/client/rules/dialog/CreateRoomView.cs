@@ -67,6 +67,6 @@ public sealed class PlayList : ScrollPane
             tab.Clicked += () => Tapped?.Invoke(play);
         }
         ScrollTo(0);
-        Reveal(tabs.Toggles[tabs.SelectedIndex]);
+        if (tabs.SelectedIndex >= 0) Reveal(tabs.Toggles[tabs.SelectedIndex]);
     }
 }

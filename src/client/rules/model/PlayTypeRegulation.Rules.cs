@@ -9,6 +9,9 @@ public abstract partial class PlayTypeRegulation
     static readonly Group[] SingleChoiceGroups =
         [Group.Round, Group.Top, Group.LianKai, Group.PaiZhang, Group.PNumber, Group.JieSuan, Group.BombType];
 
+    static readonly Group[] FollowedAtOpening =
+        [Group.PNumber, Group.TuoGuan, Group.OutType, Group.Piao, Group.JieSuan, Group.FangNumber];
+
     static readonly ToggleData[] TimeOuts = [Second120, Second60, Second30, BuTuoGuan];
     static readonly ToggleData[] TrusteeKinds = [QuanTuoGuan, BanTuoGuan, DanJuTuoGuan];
     static readonly ToggleData[] TrusteeModes = [MoShaDaSha, ZhiNengDaPai];
@@ -143,9 +146,12 @@ public abstract partial class PlayTypeRegulation
         foreach (var member in members) Set(member, member == option);
     }
 
-    // Stored choices may name several members of one choice; the last one stays.
+    // Stored choices may name several members of one choice. Where the panel's opening applies an option's rule at once
+    // (player count, trustee, first out, piao, settlement, rooms), the last of them stays; in the other groups each is
+    // on as stored, until a tap chooses one.
     void KeepOneOfEachChoice()
     {
-        foreach (var toggle in toggles.Where(toggle => toggle.IsOn).ToList()) Choose(toggle.Data);
+        foreach (var toggle in toggles.Where(toggle => toggle.IsOn && FollowedAtOpening.Contains(toggle.Data.attrType)).ToList())
+            Choose(toggle.Data);
     }
 }

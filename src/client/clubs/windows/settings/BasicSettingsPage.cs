@@ -85,7 +85,8 @@ public sealed class BasicSettingsPage : Column
         RefreshSetOptions();
     }
 
-    public void RefreshStyle() => styles.SelectedIndex = (int)GuildGlobal.Style;
+    /// <summary>Marks the style stored, and neither where what is stored is no style.</summary>
+    public void RefreshStyle() => styles.SelectedIndex = App.Current.Preferences.GetInt(GuildGlobal.SAVEKEY_GUILD_STYLE);
 
     /// <summary>The switches built anew from the club's record, two to a row, 300 across and 80 down from a margin of 20.</summary>
     public void RefreshSetOptions()

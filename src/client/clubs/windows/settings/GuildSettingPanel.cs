@@ -37,6 +37,8 @@ public sealed class GuildOprLogItem : Row
 /// <summary>The current club's settings. Every member has the first tab; the others are for managers.</summary>
 public sealed class GuildSettingPanel : ClubPanel<GuildSettingView>
 {
+    readonly List<(Toggle Tab, string Title)> titles = [];
+
     /// <summary>Fills the present tab again, which for some means asking the server.</summary>
     public void UpdateUI() => View.Tabs.Refill();
 
@@ -66,16 +68,27 @@ public sealed class GuildSettingPanel : ClubPanel<GuildSettingView>
 
     protected override void Awake()
     {
-        var tabs = View.Tabs;
-        tabs.AddTab(SetBtn("基本设置"), View.Basic, View.Basic.Refresh);
+        AddTab("基本设置", View.Basic, View.Basic.Refresh);
         if (Club.IsCurrGuildManager())
         {
-            tabs.AddTab(SetBtn("玩法管理"), View.Plays, View.Plays.Refresh);
-            tabs.AddTab(SetBtn("休息室"), View.RestRoom, GetAllMemberData);
-            tabs.AddTab(SetBtn("禁止同桌"), View.Groups, ReBanMate);
-            tabs.AddTab(SetBtn("操作记录"), View.OperationsPage, RefreshOprLogGroup);
+            AddTab("玩法管理", View.Plays, View.Plays.Refresh);
+            AddTab("休息室", View.RestRoom, GetAllMemberData);
+            AddTab("禁止同桌", View.Groups, ReBanMate);
+            AddTab("操作记录", View.OperationsPage, RefreshOprLogGroup);
         }
         UpdateUI();
+    }
+
+    /// <summary>Every choice of a tab titles the tabs afresh, then fills the chosen one's page.</summary>
+    void AddTab(string title, Node page, Action fill)
+    {
+        var tab = View.Tabs.AddTab(SetBtn(title), page, () =>
+        {
+            foreach (var (each, eachTitle) in titles)
+                each.Caption!.Rich = ClubKit.Titled(eachTitle, each.Selected, ("#744535", "#ffffff"));
+            fill();
+        });
+        titles.Add((tab, title));
     }
 
     /// <summary>A tab whose back "bg" shows only while it is chosen, under its title, brown then and white otherwise.</summary>

@@ -86,7 +86,9 @@ public sealed class PlayConfigsPage : Column
             Kit.Tab("SelectBtn", GuildManager.GetRoomTypeStr(config.nPlayEnum), ("", "bg"), "title", 0xFF424965, SKColors.White)));
         playList.DestroyChildren();
         playList.AddRange(rows.Toggles);
-        rows.Changed += UpdatePlayUI;
+        // The chosen row too: the club's list may have changed under the page since it was drawn.
+        foreach (var (index, row) in rows.Toggles.Index())
+            row.Clicked += () => UpdatePlayUI(index);
         UpdatePlayUI(curPlay);
     }
 
@@ -103,6 +105,5 @@ public sealed class PlayConfigsPage : Column
         (playName.Text, rounds.Text, detail.Text) = (desk.PlayName, desk.Rounds + "局", desk.Rules);
     }
 
-    static Markup RowTitle(string playName, bool chosen) =>
-        $"<font color={Markup.Trusted(chosen ? "#424965" : "#ffffff")}>{playName}</font>";
+    static Markup RowTitle(string playName, bool chosen) => ClubKit.Titled(playName, chosen, ("#424965", "#ffffff"));
 }
