@@ -279,6 +279,20 @@ public sealed class TableFrameJourneys
         Assert.False(player.CanSee("托管中"));
     }
 
+    // The end of a hand turns the trustee off but lets a request already due run its time: when the trustee is on again by
+    // then, it goes, and the new hand's first prompt has its own.
+    [Fact]
+    public void A_request_due_at_the_end_of_a_hand_goes_if_the_trustee_is_on_again_when_its_time_comes()
+    {
+        using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30).Receives(49, new LMsgS2CGameHaveOper());
+        var asked = () => player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count;
+        player.Raise(TableEvent.ETableTuoguanStart).Wait(0.6f).Do(UtilTuoGuan.ins.SendTuoGuanMsg).Wait(0.2f)
+            .Do(UtilTuoGuan.ins.TGRoundOver).Receives(49, new LMsgS2CGameHaveOper()).Receives(64, new LMsgS2CUserAIOper());
+        Assert.True(player.Read(UtilTuoGuan.ins.IsTuoGuan));
+        Assert.Equal(2, player.Wait(0.35f).Read(asked));
+        Assert.Equal(3, player.Wait(0.5f).Read(asked));
+    }
+
     [Fact]
     public void A_room_with_a_trustee_time_gives_a_choice_and_a_move_that_time_on_one_clock()
     {
