@@ -210,7 +210,7 @@ public sealed class TableFrameJourneys
     [Theory]
     [InlineData(3, 3)]
     [InlineData(0, 4)]
-    [InlineData(1, 4)]
+    [InlineData(1, 1)]
     [InlineData(5, 4)]
     public void An_agreed_early_start_closes_the_vote_and_seats_those_who_agreed_where_a_table_has_as_many(int agreed, int seats)
     {
