@@ -713,6 +713,12 @@ public sealed class TableFrameJourneys
 
         player.Receives(96, new LMsgS2CRstDeskGoon { m_userId = 902, m_nResult = 7 });
         Assert.Equal(["等待中...", "agree", "", "已离线", "", ""], Shown());
+
+        // An answer about the own player leaves the list as it is drawn, not even drawing it again; a refusal still says so.
+        var own = player.Read(() => UserMgr.user.userId);
+        player.Do(() => UtilPopup.GetAgainGameUser()[0].m_op = (int)AgainAnswer.Agreed)
+            .Receives(96, new LMsgS2CRstDeskGoon { m_userId = own, m_nike = "本人", m_nResult = 2 }).Sees("拒绝了您的牌桌邀请");
+        Assert.Equal(["等待中...", "agree", "", "已离线", "", ""], Shown());
     }
 
     // A swap record or an invitation list that cannot be read fails its handler, which the dispatch logs as an error that
