@@ -456,12 +456,12 @@ public sealed class TableFrameJourneys
         Assert.Equal((now.ToString("MM-dd"), now.ToString("HH:mm")), player.Step().Read(() => (bar.Date.Text, bar.Time.Text)));
     }
 
-    // The trustee starts when the own time runs out, whether or not the server can hear at that moment; a link that is only
+    // Once the clock asks for it, the trustee starts whether or not the server can hear at that moment; a link that is only
     // quiet carries its request once the server hears again.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_turn_that_runs_out_while_the_server_cannot_hear_starts_the_trustee_all_the_same(bool isCut)
+    public void Once_the_clock_asks_the_trustee_starts_whatever_the_link_and_a_quiet_one_carries_its_request_later(bool isCut)
     {
         using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30).Receives(49, new LMsgS2CGameHaveOper());
         if (isCut)
