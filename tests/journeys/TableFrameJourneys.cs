@@ -210,7 +210,7 @@ public sealed class TableFrameJourneys
     [Theory]
     [InlineData(3, 3)]
     [InlineData(0, 4)]
-    [InlineData(1, 4)]
+    [InlineData(1, 1)]
     [InlineData(5, 4)]
     public void An_agreed_early_start_closes_the_vote_and_seats_those_who_agreed_where_a_table_has_as_many(int agreed, int seats)
     {
@@ -277,6 +277,20 @@ public sealed class TableFrameJourneys
         player.Sees("托管中").Do(UtilTuoGuan.ins.SendTuoGuanMsg).Click("CancelBtn").Wait(2);
         Assert.Single(server.Received<LMsgC2SUserAIOper>(63));
         Assert.False(player.CanSee("托管中"));
+    }
+
+    // The end of a hand turns the trustee off but lets a request already due run its time: when the trustee is on again by
+    // then, it goes, and the new hand's first prompt has its own.
+    [Fact]
+    public void A_request_due_at_the_end_of_a_hand_goes_if_the_trustee_is_on_again_when_its_time_comes()
+    {
+        using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30).Receives(49, new LMsgS2CGameHaveOper());
+        var asked = () => player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count;
+        player.Raise(TableEvent.ETableTuoguanStart).Wait(0.6f).Do(UtilTuoGuan.ins.SendTuoGuanMsg).Wait(0.2f)
+            .Do(UtilTuoGuan.ins.TGRoundOver).Receives(49, new LMsgS2CGameHaveOper()).Receives(64, new LMsgS2CUserAIOper());
+        Assert.True(player.Read(UtilTuoGuan.ins.IsTuoGuan));
+        Assert.Equal(2, player.Wait(0.35f).Read(asked));
+        Assert.Equal(3, player.Wait(0.5f).Read(asked));
     }
 
     [Fact]
@@ -442,12 +456,12 @@ public sealed class TableFrameJourneys
         Assert.Equal((now.ToString("MM-dd"), now.ToString("HH:mm")), player.Step().Read(() => (bar.Date.Text, bar.Time.Text)));
     }
 
-    // The trustee starts when the own time runs out, whether or not the server can hear at that moment; a link that is only
+    // Once the clock asks for it, the trustee starts whether or not the server can hear at that moment; a link that is only
     // quiet carries its request once the server hears again.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_turn_that_runs_out_while_the_server_cannot_hear_starts_the_trustee_all_the_same(bool isCut)
+    public void Once_the_clock_asks_the_trustee_starts_whatever_the_link_and_a_quiet_one_carries_its_request_later(bool isCut)
     {
         using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30).Receives(49, new LMsgS2CGameHaveOper());
         if (isCut)
@@ -698,6 +712,12 @@ public sealed class TableFrameJourneys
         Assert.True(player.Read(() => player.Find<Node>("Node_AgainGame/Panel").ScreenBounds.Top) >= 0);
 
         player.Receives(96, new LMsgS2CRstDeskGoon { m_userId = 902, m_nResult = 7 });
+        Assert.Equal(["等待中...", "agree", "", "已离线", "", ""], Shown());
+
+        // An answer about the own player leaves the list as it is drawn, not even drawing it again; a refusal still says so.
+        var own = player.Read(() => UserMgr.user.userId);
+        player.Do(() => UtilPopup.GetAgainGameUser()[0].m_op = (int)AgainAnswer.Agreed)
+            .Receives(96, new LMsgS2CRstDeskGoon { m_userId = own, m_nike = "本人", m_nResult = 2 }).Sees("拒绝了您的牌桌邀请");
         Assert.Equal(["等待中...", "agree", "", "已离线", "", ""], Shown());
     }
 

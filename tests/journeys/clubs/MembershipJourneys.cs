@@ -320,6 +320,16 @@ public class ClubMembershipJourneys
         var left = candidates.ScreenBounds.Left;
         Assert.Equal([10f, 514f], candidates.Rows.First().Children.Select(card => card.ScreenBounds.Left - left));
         owner.Click(Card("BanMatePlayerItem", "btnAdd2", idName: "txtId")).Sees("已添加").Wait(0.2f);
+        // A candidate marked added is offered again by the next listing, as drawn afresh.
+        (bool Offered, bool Marked) Rival() => owner.Read(() =>
+        {
+            var card = Cards("BanMatePlayerItem", rival.UserId, "txtId").Single().Descendants().ToList();
+            return (card.Single(node => node.Name == "btnAdd2").IsShown, card.Single(node => node.Name == "txtAdded").IsShown);
+        });
+        owner.Do(() => owner.Window<GuildBanMateAddPanel>().UpdateUser(rival.UserId));
+        Assert.Equal((false, true), Rival());
+        owner.Click("emptyBtn");
+        Assert.Equal((true, false), Rival());
         owner.Click(Card("BanMatePlayerItem", "btnAdd2", rival.UserId, "txtId")).Wait(0.2f).Click("closeBtn").Sees("限制组2");
         // Two players and the empty slot take two rows of two, the group and its picture alike; an empty group is one row high.
         var groups = Groups();

@@ -11,7 +11,9 @@ public static partial class Game
     /// <summary>When the Gate link last came up, in Unix seconds; 0 while it is down.</summary>
     public static long LastLogintime { get => PlayTime.Instance.LinkedAt; set => PlayTime.Instance.LinkedAt = value; }
 
-    /// <summary>Whether the age reply for the signed-in player is in; until then no check runs.</summary>
+    /// <summary>
+    /// Whether the age reply for the signed-in player is in; until then the check that arriving rules start waits for it.
+    /// </summary>
     public static bool PlayerAgeKnown { get => PlayTime.Instance.AgeKnown; set => PlayTime.Instance.AgeKnown = value; }
 
     /// <summary>The day's reminders that the limiter showed.</summary>

@@ -216,6 +216,7 @@ public sealed class SearchBar : Row
                 Cleared?.Invoke();
             }));
         }
+        // On a desktop the Enter key is how a typed search is sent, as a phone keyboard's search key is.
         Input.Submitted += Search;
         Input.Changed += text =>
         {

@@ -49,9 +49,9 @@ public sealed class PopupProxy : LiveDeskProxy
                 TableBase.Instance.FastStart.ShowFastStart(voters, msg.m_applyer, msg.m_time, msg.m_flag == 0);
                 break;
             case Vote.Agreed:
-                // The vote is over whatever the list says; a count that no table has (fewer than two, more than four)
-                // would leave the heads with no seat or past the last one, so the table keeps its own then.
-                if (msg.m_agree is { Length: >= 2 and <= 4 } agreed)
+                // The vote is over whatever the list says. A table has one to four seats: with none or more than four
+                // the heads would have no side to sit on, so the table keeps its own count then.
+                if (msg.m_agree is { Length: >= 1 and <= 4 } agreed)
                     TableMem.StatusInfo.SetMaxPlayer(agreed.Length);
                 PopupInfo.HideWinFastStart();
                 break;

@@ -29,8 +29,11 @@ public static class UtilPopup
         PopupInfo.HideBtnHand();
     }
 
+    /// <summary>An answer about the own player changes nothing: the list holds the others alone.</summary>
     public static void UpdateAgainGameUserStatus(LMsgS2CRstDeskGoon msg)
     {
+        if (msg.m_userId == UserMgr.user.userId)
+            return;
         foreach (var user in GetAgainGameUser().Where(user => user.m_userId == msg.m_userId))
             user.m_op = msg.m_nResult;
         PopupInfo.UpdateAgainGameUser();

@@ -20,7 +20,9 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
     ];
 
     bool isTuoGuan, isHaveOper;
-    Job? request;
+
+    /// <summary>A request is due and not yet sent.</summary>
+    bool isSend;
 
     public static UtilTuoGuan ins => Instance;
 
@@ -49,21 +51,22 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
     /// <summary>For every prompt to the own seat. Prompts that come close together get one request.</summary>
     public void SendTuoGuanMsg()
     {
-        if (!isTuoGuan || IsCoinMode || request is { IsRunning: true })
+        if (!isTuoGuan || IsCoinMode || isSend)
             return;
-        request = App.Current.Root.After(AnswerDelay, () =>
+        isSend = true;
+        App.Current.Root.After(AnswerDelay, () =>
         {
             if (isTuoGuan)
                 Mahjong.OperateHandler.SendMsg63();
+            isSend = false;
         });
     }
 
-    /// <summary>Each round starts with the trustee off.</summary>
-    public void TGClear()
-    {
-        request?.Cancel();
-        isTuoGuan = isHaveOper = false;
-    }
+    /// <summary>
+    /// Each round starts with the trustee off. A request already due still goes if the trustee is on again by then: it
+    /// asks the server to play for a seat that is under the trustee, which is what the trustee is for.
+    /// </summary>
+    public void TGClear() => isTuoGuan = isHaveOper = isSend = false;
 
     public void TGRoundOver() => TGClear();
 }

@@ -132,7 +132,10 @@ public sealed class GuildBanMateAddView : Dialog
 {
     public readonly SearchBar Search = new("idTxt", "请输入玩家ID", "lookBtn", "emptyBtn");
 
-    /// <summary>Says "没有可以添加的成员" only once a complete roster has left no one to add; while it is awaited the list is blank.</summary>
+    /// <summary>
+    /// Says "没有可以添加的成员" only once a complete roster has left no one to add; while it is awaited the list is blank. A
+    /// list left empty without a word would look as if it were still loading, or broken.
+    /// </summary>
     public readonly ListView<GuildBanMateAddItem> Members =
         ClubKit.List("list", () => new GuildBanMateAddItem(), PlayerCard.RowHeight, "没有可以添加的成员");
 
@@ -183,8 +186,11 @@ public sealed class GuildBanMateAddPanel : ClubPanel<GuildBanMateAddView>
     public void UpdateInList(IEnumerable<BanMateUser> members) => inList.UnionWith(members.Select(user => user.nUserID));
 
     /// <param name="uid">The one member to show, or <see cref="AllCandidates"/>.</param>
+    /// <remarks>Each candidate is drawn afresh, offered with his button: the mark of one just added lasts as long as the list
+    /// it was made in.</remarks>
     public void RefreshList(int uid)
     {
+        added.Clear();
         // The grouped members are left out of what is shown, not taken out of the roster: the roster is what the member
         // window, the rest room and the invitation search read, and they would miss those members until it is fetched
         // again.
