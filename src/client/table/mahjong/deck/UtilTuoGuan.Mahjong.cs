@@ -1,3 +1,4 @@
+using Velmorra.Client.Rules;
 using Velmorra.Client.Table.Mahjong;
 
 namespace Velmorra.Client.Table;
@@ -9,7 +10,8 @@ public sealed partial class UtilTuoGuan
     /// </summary>
     public void HuTuoGuan(Mj drawn)
     {
-        if (IsCoinMode || isTuoGuan || !UtilTing.IsHaveHuMeXueLiu())
+        if (IsCoinMode || isTuoGuan || !TableType.IsXueLiuMj(TableMem.Desk.State)
+            || !UtilTing.ins.IsHaveHuByPos(TableMem.Desk.MyPos))
             return;
         var tile = TableMem.MahjongCardsInfo.MyHand.FindLast(held => held.Face == drawn);
         tile?.After(AnswerDelay, tile.PlayOutCard);
