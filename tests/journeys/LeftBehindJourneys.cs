@@ -227,8 +227,11 @@ public sealed class LeftBehindJourneys
         [WindowType.ScoreRecord] = () =>
             WindowManager.PushWindow<ScoreRecordView>(Priority.BaseFunc, window => window.Init(new(new()))),
         [WindowType.UserFeedback] = () => ByType(WindowType.UserFeedback),
-        [WindowType.ScoreDetailView] = () => WindowManager.PushWindow<ScoreDetailView>(Priority.BaseFunc,
-            window => window.Init([new(1, 24, 0, [1])])),
+        [WindowType.ScoreDetailView] = () =>
+        {
+            ScoreDetailManager.Inst.SetUserScoreData([new object[] { 1, 24, 0, new object[] { 1 } }]);
+            WindowManager.PushWindow<ScoreDetailView>(Priority.BaseFunc);
+        },
         [WindowType.ShopView] = () =>
             WindowManager.ShowOrRefresh<ShopView>(ShopView.TAG_SHOP_VIEW, Priority.Activity, view => view.UpdateUIData()),
         [WindowType.ShopPopPayView] = ShopMgr.ShowShopPayView,

@@ -142,6 +142,33 @@ public sealed class PokerReplayJourneys : IDisposable
         Assert.All(bottom, card => Assert.False(card.ScreenBounds.IntersectsWith(room)));
     }
 
+    // A jump made while paused is redrawn from the hands and played rows alone, so what a round shows only once still comes
+    // with it: the landlord's mark and the bottom cards, the wild rank, a concession's cards and the handicap.
+    [Fact]
+    public void A_jump_made_while_paused_shows_what_a_round_shows_only_once()
+    {
+        var video = player.PlayedRoom(813, [403]).Rounds[0].ToVideo();
+        RecordedStep[] steps =
+        [
+            new(0, 61, []), new(1, 80, [[0, 3], [0, 24], [0, 40]]), new(0, 92, [[0, 9]]), new(0, 94, [[0, 5]]),
+            new(0, 95, [[2, 0]]), .. Enumerable.Repeat(new RecordedStep(0, 61, []), 9),
+        ];
+        video.m_oper = [.. steps.Select(step => step.ToWire())];
+
+        player.Replay(video).Click("stopBtn").Click("befBtn").Wait(VideoLayer.DelayTime + 0.1f);
+
+        Assert.True(VBackMgr.ins.StackNum() >= 5);
+        Assert.True(TableMem.PlayerInfo.GetPlayerInfo(1).IsDizhu);
+        Assert.Single(player.Shown<Label>(), label => label.Name == "dizhuImage");
+        int[] Row(float below) => [.. player.Shown<PokerTile>()
+            .Where(card => card.Name != "laizi" && card.Rest.Y == PokerTools.View.Y / 2 - below).OrderBy(card => card.Rest.X)
+            .Select(card => card.pokerValue)];
+        Assert.Equal([3, 24, 40], Row(1));
+        Assert.Equal([5], Row(2.5f));
+        Assert.Equal(24, Assert.Single(player.Shown<PokerTile>(), card => card.Name == "laizi").pokerValue);
+        Assert.Equal("地主让农民2张牌", player.Find<Label>("RangPrompt").Text);
+    }
+
     [Fact]
     public void Without_bottom_cards_the_wild_card_stands_one_below_the_top_left_corner()
     {

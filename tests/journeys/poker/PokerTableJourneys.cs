@@ -21,8 +21,12 @@ public sealed class PokerTableJourneys : IDisposable
     string[] Buttons =>
     [
         .. player.Shown<Button>().Where(button => button.Enabled && button.Ancestors().OfType<ChoicePanel>().Any())
-            .OrderBy(button => button.Centre().X).Select(button => button.Title),
+            .OrderBy(button => button.Centre().X).Select(Words),
     ];
+
+    /// <summary>A button's words: its caption, or its shown mark where it has marks instead.</summary>
+    static string Words(Button button) => button.Caption?.Text
+        ?? string.Concat(button.Children.OfType<Label>().Where(label => label.Visible).Select(label => label.Text));
 
     public void Dispose() => player.Dispose();
 
@@ -491,12 +495,23 @@ public sealed class PokerTableJourneys : IDisposable
             Assert.Same(PokerTools.GetDiPaiPaixingSprite(pattern), expected);
     }
 
-    [Fact]
-    public void A_double_click_makes_one_move()
+    // A press changes nothing on the panel, which stays until the server's answer hides it: a second press sends the choice
+    // again, on the play panel and on the bidding panel alike.
+    [Theory]
+    [InlineData(804, "btnOut")]
+    [InlineData(801, "btnQiang")]
+    public void A_second_press_sends_the_choice_again(int playId, string button)
     {
-        Deal(804, [], "5599K").Select(Parse("K")).Server.Hall.Hold();
-        player.Click("btnOut").Click("btnOut").Step(3);
-        Assert.Single(player.Server.Hall.Received<LMsgC2SUserPlayPoker>(1602));
+        Deal(playId, [], "5599K").Select(Parse("K"));
+        if (playId == 801)
+            player.Receives(1606, new LMsgS2CAskDiZhu { m_subType = 3, m_state = 0 });
+        player.Server.Hall.Hold();
+        player.Click(button).Step(3).Click(button).Step(3);
+        var sent = playId == 801
+            ? player.Server.Hall.Received<LMsgC2SQiangDiZhu>(1607).Select(bid => $"{bid.m_yaobu}")
+            : player.Server.Hall.Received<LMsgC2SUserPlayPoker>(1602).Select(play => string.Join(' ', play.m_card));
+        Assert.Equal(2, sent.Count());
+        Assert.Single(sent.Distinct());
     }
 
     [Fact]
@@ -514,6 +529,12 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.All(cases, known => Assert.Equal(known.Buttons, player.Receives(1606, known.Offer).Read(() => Buttons)));
         var canvas = TableBase.Instance.UiTable.Children.ToList();
         Assert.Equal(canvas.Count - 1, canvas.FindIndex(node => node is OperateQiangdizhu));
+        // The rob and the call wordings are the marks of both buttons.
+        string Marks(int asktype) => string.Join(' ', player
+            .Receives(1606, new LMsgS2CAskDiZhu { m_subType = 3, m_state = asktype })
+            .Read(() => ((string[])["btnBuQiang", "btnQiang"]).SelectMany(name => player.Find<Button>(name).Children)
+                .Where(mark => mark.Visible).Select(mark => mark.Name)));
+        Assert.Equal(["markQiang markQiang", "markJiao markJiao", ""], new[] { 0, 1, 2 }.Select(Marks));
 
         player.Receives(1623, new LMsgS2CDaoLaOper { m_isDiZhu = true, m_isMust = true }).Sees("你有必拉牌");
         Assert.Equal(["拉"], Buttons);
@@ -526,10 +547,11 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.DoesNotContain(Hand, card => card.IsFaceUp);
         Assert.Equal(["看牌", "闷抓"], Buttons);
         // Before the look a demand to grab leaves both choices and the note as it reads.
-        var note = player.App.Root.Descendants().OfType<Label>().Single(label => label.Name == "mustQiang");
-        var reading = note.Text;
+        var note = player.App.Root.Descendants().Single(node => node.Name == "mustQiang");
+        var words = Assert.IsType<Label>(note.Child("Text"));
+        var reading = words.Text;
         player.Receives(1606, new LMsgS2CAskDiZhu { m_subType = 3, m_isMust = true });
-        Assert.Equal((true, reading), (note.Visible, note.Text));
+        Assert.Equal((true, reading), (note.Visible, words.Text));
         Assert.Equal(["看牌", "闷抓"], Buttons);
 
         player.Click("btnKanPai").Sees("您有必抓牌型！");

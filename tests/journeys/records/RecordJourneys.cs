@@ -390,6 +390,36 @@ public class RecordJourneys
         Assert.True(player.Logged("round result came for a table that is not there") && player.Has("createRoomBtn"));
     }
 
+    // The lines of an answer stay with the manager until a window of them closes. A window shows the lines that it opened
+    // with: an answer that comes while it is open opens a window of its own, and closing that leaves the first as it was.
+    [Fact]
+    public void Each_score_window_keeps_the_lines_that_it_opened_with()
+    {
+        using var player = Player.SignedIn();
+        string[] Lines(ScoreDetailFrame view) => [.. view.List.Rows.SelectMany(row => row.OfType<Label>()).Select(label => label.Text)];
+        var manager = player.Read(() => ScoreDetailManager.Inst);
+        player.Receives(148, new LMsgS2CRetUserDetailScore
+        {
+            m_detailScore = [new object[] { 0, 8, 2, new[] { 4, 6 } }, new object[] { 1, -8, 3, Array.Empty<int>() }],
+        });
+        var first = player.Window<ScoreDetailView>();
+        string[] shown = ["自摸", "（对家）", "（清一色 对对胡 ）", "+8", "点炮", "（上家）", "", "-8"];
+        Assert.Equal(shown, Lines(first.View));
+        Assert.Equal("0", first.View.Total.Text);
+        Assert.Equal((2, 0, null), player.Read(() =>
+            (manager.GetDetailScoreTable().Count, manager.GetTotalScore(), manager.detailScoreTable[1].type_inString)));
+
+        player.Receives(148, new LMsgS2CRetUserDetailScore { m_detailScore = [new object[] { 151, 3, 1, new[] { 1 } }] });
+        var second = player.Until(() => WindowManager.windows.Count(window => window.type == WindowType.ScoreDetailView) == 2)
+            .Read(() => WindowManager.windows.Last(window => window.type == WindowType.ScoreDetailView));
+        Assert.Equal(3, player.Read(manager.GetTotalScore));
+        player.Do(() => WindowManager.PopWindow(second)).Step(2);
+        Assert.Empty(player.Read(() => manager.detailScoreTable));
+        // Its rows are drawn again, as a scroll would.
+        player.Do(first.View.List.Refresh);
+        Assert.Equal(shown, Lines(first.View));
+    }
+
     [Fact]
     public void Score_windows_make_the_best_of_loose_answers()
     {

@@ -47,7 +47,7 @@ public static class MahjongSteps
 
     /// <summary>A hand that has won in blood-flow play discards by itself, and leaves the player nothing to touch.</summary>
     public static bool IsToMove(RoundTable table) => table.Awaits(TableMem.Desk.MyPos)
-        && (!UtilTing.IsHaveHuMeXueLiu() || MahjongPrompts.Instance.Bar.Visible || Hand.Exists(tile => tile.TouchEnabled));
+        && (!UtilTing.ins.IsHaveHuMeXueLiu() || MahjongPrompts.Instance.Bar.Visible || Hand.Exists(tile => tile.TouchEnabled));
 
     /// <summary>Sends a request the way that a player does.</summary>
     /// <param name="drags">A tile is played by dragging it out, instead of by two taps.</param>

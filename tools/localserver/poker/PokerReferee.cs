@@ -29,6 +29,12 @@ public sealed partial class PokerReferee : IRound
     /// <summary>When the seat on turn was asked, so that a player who comes back finds the clock where it was.</summary>
     double askedAt;
 
+    /// <summary>
+    /// The body of each seat's last move that was taken. A player's buttons stay up until the answer comes, so a second press
+    /// of the same choice may arrive once the turn has passed on: it is turned away and changes nothing.
+    /// </summary>
+    readonly Dictionary<int, byte[]> lastMoves = [];
+
     public PokerReferee(RoundTable table, PokerGame game)
     {
         (this.table, this.game) = (table, game);
@@ -75,6 +81,9 @@ public sealed partial class PokerReferee : IRound
             Concede(seat);
             return;
         }
+        var body = Wire.Encode<object>(request);
+        if (!Awaits(seat) && lastMoves.TryGetValue(seat, out var last) && body.AsSpan().SequenceEqual(last))
+            return;
         IllegalMoveException.ThrowUnless(Awaits(seat), $"Seat {seat} moved out of turn");
         switch (phase, request)
         {
@@ -86,6 +95,7 @@ public sealed partial class PokerReferee : IRound
             case (Phase.Playing, LMsgC2SUserPlayPoker { m_flag: YieldFlag }) when Round.MayYieldLead: YieldLead(seat); break;
             default: throw new IllegalMoveException($"{request.GetType().Name} was not on offer while {phase}");
         }
+        lastMoves[seat] = body;
     }
 
     public void Resume(int seat)

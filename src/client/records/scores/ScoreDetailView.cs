@@ -13,7 +13,7 @@ public sealed class ScoreDetailRow : Row
 
     public void Show(DetailScore line)
     {
-        (kind.Text, other.Text, huTypes.Text) = (line.typeString, line.seatidString, line.type_inString);
+        (kind.Text, other.Text, huTypes.Text) = (line.typeString, line.seatidString, line.type_inString ?? "");
         score.Text = line.scoreString;
     }
 }
@@ -31,12 +31,20 @@ public sealed class ScoreDetailFrame : Dialog
     };
 }
 
-/// <summary>The own seat's scoring events, and their sum.</summary>
+/// <summary>The own seat's scoring events, and their sum, from the lines of the last answer.</summary>
 public sealed class ScoreDetailView : PanelBase<ScoreDetailFrame>
 {
-    public void Init(IReadOnlyList<DetailScore> lines)
+    /// <summary>The lines as the window found them: an answer that comes while it is open opens a window of its own.</summary>
+    IReadOnlyList<DetailScore> lines = [];
+
+    protected override void Awake()
     {
-        View.Total.Text = $"{lines.Sum(line => line.score)}";
-        View.List.Show(lines, (row, line) => row.Show(line));
+        lines = [.. Inst.GetDetailScoreTable()];
+        View.Total.Text = $"{Inst.GetTotalScore()}";
+        View.List.Show(lines.Count, (row, index) => RenderListItem(index, row));
     }
+
+    public void RenderListItem(int index, ScoreDetailRow row) => row.Show(lines[index]);
+
+    protected override void OnDestroy() => Inst.ClearAllData();
 }

@@ -5,27 +5,27 @@ public abstract class ChoicePanel : Space
 {
     const float posY = -25, btnWidth = 164, ButtonHeight = 62, ButtonGap = 50, HintDrop = 80;
 
-    protected readonly Label Hint =
-        Kit.Text("", Theme.SmallOnDark.In(Theme.GoldLight)).Padded(16, 3).Backed(Skins.Flat(0xE00B1F3F, 999));
+    /// <summary>The words of <see cref="Hint"/>.</summary>
+    protected readonly Label HintText = Kit.Text("", Theme.SmallOnDark.In(Theme.GoldLight)).Named("Text").Filling();
+
+    protected readonly Node Hint;
 
     readonly Row allBtns = new(ButtonGap);
-    readonly Debounce choice = new();
 
-    protected ChoicePanel(string name) : base(name, 1)
+    protected ChoicePanel(string name, string hintName) : base(name, 1)
     {
+        Hint = new Node(hintName) { HintText }.Padded(16, 3).Backed(Skins.Flat(0xE00B1F3F, 999));
         Add(allBtns.At(0, posY));
         Add(Hint.At(0, posY - HintDrop).Hidden());
     }
 
     protected static DeskInfo Desk => TableMem.Desk;
 
-    /// <summary>The server has answered and left the choice open, so the buttons work again at once.</summary>
-    public void Reopen() => choice.Reopen();
-
     /// <summary>
-    /// Sends a choice. The second half of a double click is dropped: it could be taken for the next turn's move.
+    /// Sends a choice. The panel stays as it is until the desk hides it on the server's answer, so a second press sends the
+    /// choice again; the server judges each.
     /// </summary>
-    protected void Choose<T>(Net2S<T> request) where T : class => choice.Run(() => Channel.SendHall(request));
+    protected static void Choose<T>(Net2S<T> request) where T : class => Channel.SendHall(request);
 
     /// <summary>Buttons stand in the row in the order in which they are added.</summary>
     protected Button AddButton(Button button, Action click) => allBtns.Add(button.Sized(btnWidth, ButtonHeight).OnClick(click));
@@ -35,7 +35,6 @@ public abstract class ChoicePanel : Space
     {
         foreach (var button in allBtns)
             button.Visible = buttons.Contains(button);
-        Reopen();
         Visible = true;
     }
 }

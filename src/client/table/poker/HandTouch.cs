@@ -4,13 +4,12 @@ namespace Velmorra.Client.Table.Poker;
 public sealed class HandTouch : Node
 {
     readonly PokerDesk desk;
-    readonly PokerTools tools;
     SKRect touchRect;
     Vector2 last;
 
-    public HandTouch(PokerDesk desk, PokerTools tools) : base("handTouch")
+    public HandTouch(PokerDesk desk) : base("handTouch")
     {
-        (this.desk, this.tools) = (desk, tools);
+        this.desk = desk;
         this.Sized(App.Width, App.Height).Touchable = true;
     }
 
@@ -57,7 +56,7 @@ public sealed class HandTouch : Node
             return;
         var isFirstPick = !TableMem.PokerCardsInfo.Selected.Any();
         Hand.ForEach(card => card.UpdatePokerSelectState());
-        tools.CheckBtnStatus();
+        PokerTools.CheckBtnStatus();
         if (isFirstPick)
             PokerTools.AutoCorrectPaixing();
     }

@@ -12,7 +12,7 @@ public sealed class OperateOut : ChoicePanel
     readonly GrayImage outLook;
     int tipsIdx = -1;
 
-    public OperateOut() : base("PokerOutPanel")
+    public OperateOut() : base("PokerOutPanel", "rangxianMark")
     {
         btnBuYao = AddButton(Kit.SecondaryButton(nameof(btnBuYao), "不出"), OnPassClicked);
         btnTips = AddButton(Kit.SecondaryButton(nameof(btnTips), "提示"), OnTipsClicked);
@@ -20,7 +20,7 @@ public sealed class OperateOut : ChoicePanel
         btnOut = AddButton(Kit.PrimaryButton(nameof(btnOut), "出牌"), OnOutClicked);
         outLook = btnOut.Attach(new GrayImage());
         btnPass = AddButton(Kit.SecondaryButton(nameof(btnPass), "要不起"), OnPassClicked);
-        Hint.Named("rangxianMark").Text = "让先：对手先出，多让3张牌，倍数翻倍";
+        HintText.Text = "让先：对手先出，多让3张牌，倍数翻倍";
     }
 
     static List<PokerTile> Hand => TableMem.PokerCardsInfo.MyHand;
@@ -42,8 +42,8 @@ public sealed class OperateOut : ChoicePanel
         UtilTuoGuan.ins.SendTuoGuanMsg();
     }
 
-    /// <summary>Greys the play button while no card is selected; it still takes a press, which then sends nothing.</summary>
-    public void CheckBtnStatus() => outLook.SetGrayEnable(!TableMem.PokerCardsInfo.Selected.Any());
+    /// <summary>True greys the play button; it still takes a press, which with no card selected sends nothing.</summary>
+    public void SetOuttouchEnable(bool isable) => outLook.SetGrayEnable(isable);
 
     /// <summary>The server's tips may leave out plays that need the wild card.</summary>
     static bool IsHandsLaiZi() => Hand.Exists(card => card.pokerValue == Cards.Wild);
@@ -56,7 +56,7 @@ public sealed class OperateOut : ChoicePanel
         var tip = tips.ElementAtOrDefault(tipsIdx) ?? [];
         foreach (var card in Hand)
             card.SetPokerSelected(tip.Contains(card));
-        CheckBtnStatus();
+        PokerTools.CheckBtnStatus();
     }
 
     void OnOutClicked()

@@ -10,17 +10,31 @@ public sealed class OperateQiangdizhu : ChoicePanel
     readonly Button[] btnScores;
     readonly Button btnBuQiang, btnQiang, btnKanPai, btnMenZhua, btnBuDaoLa, btnDaoLa;
 
-    public OperateQiangdizhu() : base("PokerQiangdizhuPanel")
+    public OperateQiangdizhu() : base("PokerQiangdizhuPanel", "mustQiang")
     {
         btnScores = [.. Enumerable.Range(1, TopScore).Select(score =>
             AddButton(Kit.PrimaryButton($"btnScore{score}", $"{score}分"), () => OnScoreClicked(score)))];
-        btnBuQiang = AddButton(Kit.SecondaryButton(nameof(btnBuQiang), ""), OnBuQiangClicked);
-        btnQiang = AddButton(Kit.PrimaryButton(nameof(btnQiang), ""), OnQiangClicked);
-        btnKanPai = AddButton(Kit.SecondaryButton(nameof(btnKanPai), ""), () => OnClickZhuaCard(false));
-        btnMenZhua = AddButton(Kit.PrimaryButton(nameof(btnMenZhua), ""), () => OnClickZhuaCard(true));
-        btnBuDaoLa = AddButton(Kit.SecondaryButton(nameof(btnBuDaoLa), ""), () => OnClickDaoLa(false));
-        btnDaoLa = AddButton(Kit.PrimaryButton(nameof(btnDaoLa), ""), () => OnClickDaoLa(true));
-        Hint.Named("mustQiang").Text = "本轮不可放弃";
+        btnBuQiang = AddButton(Marked(Kit.SecondaryButton(nameof(btnBuQiang), "不抢"), "不叫"), OnBuQiangClicked);
+        btnQiang = AddButton(Marked(Kit.PrimaryButton(nameof(btnQiang), "抢地主"), "叫地主"), OnQiangClicked);
+        btnKanPai = AddButton(Texted(Kit.SecondaryButton(nameof(btnKanPai), "")), () => OnClickZhuaCard(false));
+        btnMenZhua = AddButton(Texted(Kit.PrimaryButton(nameof(btnMenZhua), "")), () => OnClickZhuaCard(true));
+        btnBuDaoLa = AddButton(Texted(Kit.SecondaryButton(nameof(btnBuDaoLa), "")), () => OnClickDaoLa(false));
+        btnDaoLa = AddButton(Texted(Kit.PrimaryButton(nameof(btnDaoLa), "")), () => OnClickDaoLa(true));
+        HintText.Text = "本轮不可放弃";
+    }
+
+    static Button Texted(Button button) => button.With(b => b.Caption!.Name = "Text");
+
+    /// <summary>
+    /// A rob-or-call button: its caption becomes the rob wording "markQiang", and the call wording "markJiao" lies in the
+    /// same place; <see cref="RefreshBtnMark"/> shows one of them.
+    /// </summary>
+    static Button Marked(Button button, string call)
+    {
+        var markQiang = button.Caption!.Named("markQiang");
+        button.Add(Kit.Text(call, markQiang.Style).CenterText().Shrinking().Named("markJiao").With(mark => mark.Dock = markQiang.Dock));
+        button.Caption = null;
+        return button;
     }
 
     public void UpdateState(LMsgS2CAskDiZhu msg)
@@ -35,13 +49,14 @@ public sealed class OperateQiangdizhu : ChoicePanel
                 Offer(btnMenZhua, mustGrab ? null : btnKanPai);
                 break;
             case BidKind.CallOrGrab:
-                RefreshBtnMark(msg.m_state);
+                RefreshBtnMark(msg.m_state, btnQiang);
+                RefreshBtnMark(msg.m_state, btnBuQiang);
                 Offer(btnQiang, mustTake ? null : btnBuQiang);
                 break;
             case BidKind.Score:
                 for (var score = 1; score <= TopScore; score++)
                     btnScores[score - 1].Enabled = score > msg.m_difen && (!mustTake || score == TopScore);
-                RefreshBtnMark(AskCall);
+                RefreshBtnMark(AskCall, btnBuQiang);
                 Offer([.. btnScores, mustTake ? null : btnBuQiang]);
                 break;
             default:
@@ -50,7 +65,7 @@ public sealed class OperateQiangdizhu : ChoicePanel
         }
         Hint.Visible = msg.m_isMust;
         if (mustGrab)
-            Hint.Text = "您有必抓牌型！";
+            HintText.Text = "您有必抓牌型！";
         UtilTuoGuan.ins.SendTuoGuanMsg();
     }
 
@@ -65,8 +80,12 @@ public sealed class OperateQiangdizhu : ChoicePanel
 
     public void RefreshBtnTxt() => (btnKanPai.Title, btnMenZhua.Title) = Desk.IsSeeCard ? ("不抓", "看抓") : ("看牌", "闷抓");
 
-    void RefreshBtnMark(int asktype) =>
-        (btnBuQiang.Title, btnQiang.Title) = asktype switch { AskGrab => ("不抢", "抢地主"), AskCall => ("不叫", "叫地主"), _ => ("", "") };
+    /// <summary>Rob wording for asking to grab, call wording for asking to call, and none for any other ask.</summary>
+    static void RefreshBtnMark(int asktype, Button btn)
+    {
+        btn.Child("markQiang")?.Visible = asktype == AskGrab;
+        btn.Child("markJiao")?.Visible = asktype == AskCall;
+    }
 
     void OnQiangClicked() => Bid(takes: true);
 

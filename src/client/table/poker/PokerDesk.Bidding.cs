@@ -14,7 +14,7 @@ public sealed partial class PokerDesk
         Info.subType = ask.m_subType;
         ShowClock(BidSeconds, ask.m_pos);
         if (ask.m_pos == Desk.MyPos)
-            deckTools.ShowOperateQiangdizhuPanel(ask);
+            PokerTools.ShowOperateQiangdizhuPanel(ask);
         if (!isDoudizhuTable)
             return;
         Info.diFen = ask.m_difen;
@@ -27,7 +27,7 @@ public sealed partial class PokerDesk
             return;
         var takes = bid.m_yaobu == 1;
         if (bid.m_pos == Desk.MyPos)
-            deckTools.HiddenOperateQiangdizhuPanel();
+            PokerTools.HiddenOperateQiangdizhuPanel();
         if (takes)
             Info.qiangdizhuNum++;
         var word = Toggles.JiaoFen.IsIn(Desk.PlayTypeList)
@@ -45,7 +45,7 @@ public sealed partial class PokerDesk
             if (takes && PokerTools.IsSiChuanDouDiZhu)
                 ShowHandFaces();
         }
-        deckTools.CheckBtnStatus();
+        PokerTools.CheckBtnStatus();
     }
 
     void OnLandlord(LMsgS2CWhoIsDiZhu landlord)
@@ -83,7 +83,7 @@ public sealed partial class PokerDesk
             return;
         }
         TableMem.StatusInfo.SetIsSeeCardStatus(true);
-        deckTools.UpdateQiangDizhuBtnTxt();
+        PokerTools.UpdateQiangDizhuBtnTxt();
         ShowHandFaces();
     }
 
@@ -93,9 +93,9 @@ public sealed partial class PokerDesk
             return;
         ShowClock(BidSeconds, ask.m_pos);
         if (ask.m_pos == Desk.MyPos)
-            deckTools.ShowDaoLaButtons(ask);
+            PokerTools.ShowDaoLaButtons(ask);
         else
-            deckTools.HiddenOperateQiangdizhuPanel();
+            PokerTools.HiddenOperateQiangdizhuPanel();
     }
 
     void OnDaoLa(LMsgS2CReplayDaoLaOper choice)
@@ -105,7 +105,7 @@ public sealed partial class PokerDesk
             return;
         if (choice.m_pos == Desk.MyPos)
         {
-            deckTools.HiddenOperateQiangdizhuPanel();
+            PokerTools.HiddenOperateQiangdizhuPanel();
             if (takesBottom)
                 Info.dipais = choice.m_LeftCard!;
         }
@@ -130,7 +130,7 @@ public sealed partial class PokerDesk
         ClearDesk();
         if (game.m_state == GameUnderWay && Fits(game, IsWhole(game)))
             ShowGame(game);
-        deckTools.CheckBtnStatus();
+        PokerTools.CheckBtnStatus();
     }
 
     /// <summary>Whether a snapshot of a game under way has all that the desk reads, for as many seats as are taken.</summary>

@@ -72,7 +72,7 @@ public sealed partial class PokerDesk : Script
         Destory();
     }
 
-    void AddHandTouch() => handTouch = Node.Add(new HandTouch(this, deckTools));
+    void AddHandTouch() => handTouch = Node.Add(new HandTouch(this));
 
     /// <summary>Takes the turn clock off the table, as the desk goes.</summary>
     public void Destory() => pokerClock.Destroy();
@@ -146,7 +146,7 @@ public sealed partial class PokerDesk : Script
         }
         TableMem.PlayerInfo.SetScore(deal.m_totalScore);
         TableBase.Instance.Heads.RefreshScore();
-        deckTools.CheckBtnStatus();
+        PokerTools.CheckBtnStatus();
     }
 
     void OnTurn(LMsgS2COutCardPoker turn)
@@ -167,7 +167,7 @@ public sealed partial class PokerDesk : Script
             PokerTools.DestroyCards(Info.outCardsDict[DeckPos.Down]);
             Info.tipsCards.Clear();
             Info.tipsCards.AddRange(tips!.Select(FindInHand));
-            deckTools.ShowOperateOutPanel(turn);
+            PokerTools.ShowOperateOutPanel(turn);
         }
         else
         {
@@ -177,7 +177,7 @@ public sealed partial class PokerDesk : Script
         deckTools.HiddenOperateAnimation(turn.m_pos);
         if (TableType.IsErRenDouDiZhu(Desk.State))
             ShowRangPai(turn);
-        deckTools.CheckBtnStatus();
+        PokerTools.CheckBtnStatus();
     }
 
     static void WarnOfLastCard(LMsgS2COutCardPoker turn)
@@ -219,7 +219,6 @@ public sealed partial class PokerDesk : Script
             return;
         if (answer.m_errorCode != 0)
         {
-            deckTools.ReopenOperateOutPanel();
             ShowOutCardErrorInfo(answer.m_errorCode);
             return;
         }

@@ -111,6 +111,35 @@ public sealed class MahjongTintTests : IDisposable
         Assert.Equal(locked, marks);
     }
 
+    // A seat has won once its side shows a won tile, from the blood-flow list in blood-flow play; a server seat is first
+    // turned to its side, so with the player in seat 2 seat 3 sits on the right. Only blood-flow play asks about the own side.
+    [Theory]
+    [InlineData(101, false, "3", "R", false)]
+    [InlineData(101, false, "2", "D", false)]
+    [InlineData(102, true, "2 0", "DU", true)]
+    [InlineData(102, false, "2", "", false)]
+    public void A_seat_has_won_once_its_side_shows_a_won_tile(
+        int playId, bool inBloodFlowList, string seats, string sides, bool ownInBloodFlow)
+    {
+        var (won, ownAsked) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = playId, MyPos = 2 };
+            var info = TableMem.MahjongCardsInfo;
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
+            foreach (var side in seats.Split(' ').Select(int.Parse).Select(DeckTools.GetDeckPosBySeatIdx))
+            {
+                var tile = tools.ShowHuCard(side, new Mj(1, 5));
+                info.HuCards(side).Remove(tile);
+                (inBloodFlowList ? info.huCardsDict4XueLiu : info.huCardsDict)[side].Add(tile);
+            }
+            var won = Enumerable.Range(0, 4).Where(UtilTing.ins.IsHaveHuByPos)
+                .Select(seat => "DRUL"[(int)DeckTools.GetDeckPosBySeatIdx(seat)]);
+            return (string.Concat(won.Order()), UtilTing.ins.IsHaveHuMeXueLiu());
+        });
+
+        Assert.Equal((sides, ownInBloodFlow), (won, ownAsked));
+    }
+
     // A face set by its pair: in the own standing hand the wild yao-ji is marked wild and turns yellow, elsewhere it stays a
     // plain tile; the wild tile and the dragons are marked; a pair that names no tile keeps the picture. A face set by the
     // name of its picture takes that picture's size and leaves the tile the tile it was; a name with no picture changes nothing.

@@ -3,8 +3,9 @@ using static Velmorra.Client.Records.VideoEvent;
 namespace Velmorra.Client.Records;
 
 /// <summary>
-/// Tells the poker replay's views what a step did. What a round shows only once (the bottom cards, the wild rank, the
-/// cards set aside and the handicap) is raised even in a jump made while paused, since no redraw would make up for it.
+/// Tells the poker replay's views what a step did. What a round shows only once (the landlord and the bottom cards, the
+/// wild rank, the cards set aside and the handicap) is raised even in a jump made while paused: the redraw after a jump
+/// lays out the hands and played rows alone, so the rest of the replay would go on without them, or with wrong wild faces.
 /// </summary>
 public sealed class VPokHandler : VBaseHandler
 {

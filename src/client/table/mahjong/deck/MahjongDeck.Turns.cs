@@ -37,7 +37,7 @@ public sealed partial class MahjongDeck
     void BeginOwnTurn(LMsgS2COutCard turn)
     {
         var (draws, drawn) = (turn.m_flag == 0, new Mj(turn.m_color, turn.m_number));
-        if (draws && turn.m_think is { Length: > 0 } && UtilTing.IsHaveHuMeXueLiu())
+        if (draws && turn.m_think is { Length: > 0 } && UtilTing.ins.IsHaveHuMeXueLiu())
             UtilMjCard.ins.SetAllHandCardGray();
         State = MahjongState.Draw;
         if (draws)
@@ -67,7 +67,7 @@ public sealed partial class MahjongDeck
         if (isInTuoGuan && MsgAdapter.Instance.needAdapter)
             OperateHandler.SendMsg63();
         // Offers the filter dropped still count: the drawn tile is left to the player then.
-        if (draws && turn.m_think is null or { Length: 0 } && UtilTing.IsHaveHuMeXueLiu())
+        if (draws && turn.m_think is null or { Length: 0 } && UtilTing.ins.IsHaveHuMeXueLiu())
         {
             UtilMjCard.ins.SetAllHandCardGray();
             UtilTuoGuan.ins.HuTuoGuan(drawn.Type, drawn.Value);

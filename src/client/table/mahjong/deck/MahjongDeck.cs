@@ -129,7 +129,7 @@ public sealed partial class MahjongDeck : Script
             if (tile.Face.Type == (int)Cards.QueType && !tile.IsYaoJiLaiZi)
                 tile.SetCardQue();
         }
-        if (UtilBaoJiao.IsBaoJiaoing() || Cards.tangCardsDict[DeckPos.Down].Count > 0 || UtilTing.IsHaveHuMeXueLiu())
+        if (UtilBaoJiao.IsBaoJiaoing() || Cards.tangCardsDict[DeckPos.Down].Count > 0 || UtilTing.ins.IsHaveHuMeXueLiu())
             tiles.FindAll(tile => !tile.IsDrawn).ForEach(UtilMjCard.ins.SetCardGray);
         if (Cards.IsExistQueCards())
             Cards.MyHand.FindAll(tile => tile.Face.Type != (int)Cards.QueType).ForEach(tile => tile.SetCardGray());

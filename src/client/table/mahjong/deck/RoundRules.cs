@@ -11,11 +11,14 @@ public sealed class UtilTing : Singleton<UtilTing>
 
     public static UtilTing ins => Instance;
 
-    public static bool IsHaveHuByPos(DeckPos side) => TableMem.MahjongCardsInfo.HuCards(side).Count > 0;
+    public bool IsHaveHuByPos(DeckPos side) => TableMem.MahjongCardsInfo.HuCards(side).Count > 0;
 
-    public static bool IsHaveHuMe() => IsHaveHuByPos(DeckPos.Down);
+    /// <param name="pos">A server seat.</param>
+    public bool IsHaveHuByPos(int pos) => IsHaveHuByPos(UtilTable.GetDeckPosBySeatIdx(pos));
 
-    public static bool IsHaveHuMeXueLiu() => TableType.IsXueLiuMj(TableMem.Desk.State) && IsHaveHuMe();
+    public bool IsHaveHuMe() => IsHaveHuByPos(DeckPos.Down);
+
+    public bool IsHaveHuMeXueLiu() => TableType.IsXueLiuMj(TableMem.Desk.State) && IsHaveHuMe();
 
     /// <param name="bySeat">What each seat of a snapshot waits on.</param>
     public void SetTingCard35(params object[]?[] bySeat)

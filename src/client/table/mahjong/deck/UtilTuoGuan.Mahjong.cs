@@ -1,3 +1,4 @@
+using Velmorra.Client.Rules;
 using Velmorra.Client.Table.Mahjong;
 
 namespace Velmorra.Client.Table;
@@ -11,7 +12,8 @@ public sealed partial class UtilTuoGuan
     /// <param name="value">Its value.</param>
     public void HuTuoGuan(int type, int value)
     {
-        if (IsCoinMode || isTuoGuan || !UtilTing.IsHaveHuMeXueLiu())
+        if (IsCoinMode || isTuoGuan || !TableType.IsXueLiuMj(TableMem.Desk.State)
+            || !UtilTing.ins.IsHaveHuByPos(TableMem.Desk.MyPos))
             return;
         var drawn = new Mj(type, value);
         var tile = TableMem.MahjongCardsInfo.MyHand.FindLast(held => held.Face == drawn);

@@ -141,31 +141,75 @@ public sealed class DingQueUI : ChoosingStep
 /// <summary>Choosing the piao.</summary>
 public sealed class PiaoUI : Space
 {
+    public const string FNAME = "UI_Table/Node_Pop/Node_Piao";
+    public const string FLayoutName = "Layout/";
+    public const string FBtnName = FLayoutName + "PiaoBtn";
+    public const string FBtnStr0 = FBtnName + "0", FBtnStr1 = FBtnName + "1", FBtnStr2 = FBtnName + "2";
+    public const string FBtnStr3 = FBtnName + "3", FBtnStr4 = FBtnName + "4", FBtnStr5 = FBtnName + "5";
+    public const string FNoBtnStr = FLayoutName + "PiaoNoBtn";
+
     // Where there is only piao or none, this is the answer that says piao.
     const int PlainPiao = 2;
 
-    readonly Row buttons = new Row(26).Named("Layout").At(0, -122).Hidden();
+    /// <summary>The seven buttons by their paths, once they have been found and wired.</summary>
+    Dictionary<string, Button>? _btnDict;
 
     public PiaoUI() : base("Node_Piao", 1)
     {
-        Add(buttons);
+        var layout = Add(new Row(26).Named("Layout").At(0, -122));
+        layout.AddRange([Medal("PiaoNoBtn", "不飘", Theme.Jade), Medal("PiaoBtn0", "飘", Theme.Amber)]);
+        layout.AddRange(Enumerable.Range(1, 5).Select(amount => Medal($"PiaoBtn{amount}", $"飘{amount}", Theme.Amber)));
         Visible = false;
     }
 
-    public void ShowPiaoNum(int num)
+    public void InitUI()
     {
-        if (num is < 1 or > 5)
+        if (_btnDict is not null)
             return;
-        buttons.DestroyChildren();
-        Offer("PiaoNoBtn", "不飘", Theme.Jade, UtilPiao.ins.NoPiao);
-        if (num == 1)
-            Offer("PiaoBtn0", "飘", Theme.Amber, PlainPiao);
-        foreach (var amount in Enumerable.Range(1, num == 1 ? 0 : num))
-            Offer($"PiaoBtn{amount}", $"飘{amount}", Theme.Amber, amount);
-        (Visible, buttons.Visible) = (true, true);
+        (string Path, Action Press)[] buttons =
+        [
+            (FNoBtnStr, BtnNoFunc), (FBtnStr0, BtnFunc0), (FBtnStr1, BtnFunc1), (FBtnStr2, BtnFunc2), (FBtnStr3, BtnFunc3),
+            (FBtnStr4, BtnFunc4), (FBtnStr5, BtnFunc5),
+        ];
+        _btnDict = buttons.ToDictionary(button => button.Path, button => ((Button)Find(button.Path)!).PressButton(button.Press));
     }
 
-    public void HideAllPiao() => Visible = false;
+    /// <param name="num">How many stakes the desk offers; 1 is the plain piao.</param>
+    public void ShowPiaoNum(int num)
+    {
+        InitUI();
+        if (num is < 1 or > 5)
+            return;
+        HideAllPiao();
+        Visible = true;
+        if (num == 1)
+            _btnDict![FBtnStr0].Visible = true;
+        foreach (var amount in Enumerable.Range(1, num == 1 ? 0 : num))
+            _btnDict![FBtnName + amount].Visible = true;
+        _btnDict![FNoBtnStr].Visible = true;
+    }
+
+    public void HideAllPiao()
+    {
+        InitUI();
+        foreach (var button in _btnDict!.Values)
+            button.Visible = false;
+        Visible = false;
+    }
+
+    public void BtnNoFunc() => _SendNet(UtilPiao.ins.NoPiao);
+
+    public void BtnFunc0() => _SendNet(PlainPiao);
+
+    public void BtnFunc1() => _SendNet(1);
+
+    public void BtnFunc2() => _SendNet(2);
+
+    public void BtnFunc3() => _SendNet(3);
+
+    public void BtnFunc4() => _SendNet(4);
+
+    public void BtnFunc5() => _SendNet(5);
 
     /// <summary>Answers with a stake, as a button of the choice does.</summary>
     public void _SendNet(int num)
@@ -174,6 +218,6 @@ public sealed class PiaoUI : Space
         HideAllPiao();
     }
 
-    void Offer(string name, string word, SKColor color, int answer) =>
-        buttons.Add(Kit.PictureButton(name, Lettering.Medal(word, color)).PressButton(() => _SendNet(answer)));
+    static Button Medal(string name, string word, SKColor color) => Kit.PictureButton(name, Lettering.Medal(word, color));
 }
+
