@@ -139,8 +139,8 @@ public class ConnectionJourneys
         static void Connect()
         {
             var (host, port) = ConfigMgr.gateAddr;
-            Channel.GetGateSocket().Connect(host, port);
-            Channel.GetGateSocket().Connect(host, port);
+            Channel.GetGateSocket().DoConnect(host, port);
+            Channel.GetGateSocket().DoConnect(host, port);
         }
     }
 
