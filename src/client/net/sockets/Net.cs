@@ -78,7 +78,8 @@ public abstract class Net
     /// </param>
     public void Close(bool noReconnect)
     {
-        if (Online || noReconnect) Socket.Close();
+        // A failure told after the player has signed out would cover the login screen with the hall's connecting notice.
+        if (Online || noReconnect) Socket.Close(owesFailure: !noReconnect);
         if (!noReconnect) return;
         isReconnect = false;
         ClearCache();
