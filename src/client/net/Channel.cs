@@ -50,9 +50,9 @@ public static class Channel
     /// <summary>The step of each frame. In coin mode the Coin connection gets two turns and the Hall connection none.</summary>
     public static void Pump(float dt)
     {
-        GetSocket(ConnectType.Hall)?.Refresh(dt);
-        GetSocket(ConnectType.Coin)?.Refresh(dt);
-        GetGateSocket().Refresh(dt);
+        GetSocket(ConnectType.Hall)?.Update(dt);
+        GetSocket(ConnectType.Coin)?.Update(dt);
+        GetGateSocket().Update(dt);
     }
 
     public static string GetTypeName(ConnectType type) => Enum.GetName(type) ?? "";

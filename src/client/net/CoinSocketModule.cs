@@ -87,7 +87,7 @@ public sealed class CoinSocketProxy : Proxy
             Channel.AddSocket(ConnectType.Coin, room = new NetRoom(ConnectType.Coin));
         socket = room;
         socket.DisConnect();
-        socket.Connect(ConfigMgr.coinAddr);
+        socket.DoConnect(ConfigMgr.coinAddr);
         if (args.Length > 0) callback = (Action?)args[0];
         refused = args.Length > 1 ? (Action?)args[1] : null;
     }

@@ -42,7 +42,7 @@ public sealed class GateSocketProxy : Proxy
             sys = sys, user = new() { gid = user.gid, user_id = user.userId, token = user.accessToken },
         });
         socket.DisConnect();
-        socket.Connect(ConfigMgr.gateAddr);
+        socket.DoConnect(ConfigMgr.gateAddr);
     }
 
     static void Note(string line, long upSince)

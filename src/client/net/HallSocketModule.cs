@@ -96,7 +96,7 @@ public sealed class HallSocketProxy : Proxy
             Channel.AddSocket(ConnectType.Hall, room = new NetRoom(ConnectType.Hall));
         socket = room;
         socket.DisConnect();
-        socket.Connect(ConfigMgr.hallAddr);
+        socket.DoConnect(ConfigMgr.hallAddr);
         if (args.Length > 0) callback = (Action?)args[0];
     }
 

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Hall;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
@@ -139,8 +140,8 @@ public class ConnectionJourneys
         static void Connect()
         {
             var (host, port) = ConfigMgr.gateAddr;
-            Channel.GetGateSocket().Connect(host, port);
-            Channel.GetGateSocket().Connect(host, port);
+            Channel.GetGateSocket().DoConnect(host, port);
+            Channel.GetGateSocket().DoConnect(host, port);
         }
     }
 
@@ -152,6 +153,28 @@ public class ConnectionJourneys
             .Until(() => player.Server.Hall.Received<LMsgC2STokenCheck>(8).Count == 2);
         var told = player.Log.Where(line => line.Contains("[Hall]OnConnect")).TakeLast(2).ToList();
         Assert.True(told[0].Contains("[Hall]OnConnectClose") && told[1].Contains("[Hall]OnConnectSuccess"), string.Join("\n", told));
+    }
+
+    // The server's last messages are still being published when the client closes the link, to open it anew or for good. A
+    // player who signed out is not told, or the hall's connecting notice would cover the login screen.
+    [Theory]
+    [InlineData(false, "[Hall]OnConnectFail [Hall]OnConnectClose [Hall]OnConnectSuccess")]
+    [InlineData(true, "[Hall]OnConnectClose")]
+    public void A_link_the_server_dropped_tells_its_failure_when_the_client_opens_it_anew_first(bool signOut, string told)
+    {
+        using var player = Player.SignedIn();
+        var (server, account) = (player.Server, player.Account);
+        var links = server.Hall.Links.Count;
+        for (var diamonds = 1; diamonds <= 300; diamonds++) account.SendHall(13, new LMsgS2CItemInfo { m_diamond = diamonds });
+        server.Hall.Drop();
+        player.Until(() => Channel.GetSocket(ConnectType.Hall)!.Socket.Session?.State == SessionState.Broken);
+        Assert.True(player.Read(() => GMem.AssetInfo.diamond) < 300);
+        var before = player.Log.Count();
+        player.Do(signOut ? UIUtils.Exit : (Action)(() => EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT)))
+            .Until(() => signOut || server.Hall.Links.Count > links).Step(2);
+        var lines = player.Log.Skip(before).Select(line => Regex.Match(line, @"\[Hall\]OnConnect\w+").Value).Where(tell => tell != "");
+        Assert.Equal(told, string.Join(" ", lines));
+        Assert.False(signOut && player.IsWaiting());
     }
 
     [Theory]

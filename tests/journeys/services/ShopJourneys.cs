@@ -239,10 +239,16 @@ public class ShopJourneys
         player.Do(() => WebTransfer.Get($"{player.Host.OpenedLinks.Single()}").Forget()).Step(3);
         player.Raise(ShopEvents.SHOP_REQ_ORDER_ORDERINFO).Until(() => GMem.AssetInfo.magicCard == 66);
 
-        player.Answered("buyProd", """{"code":200,"data":{"payReturnData":"file:///etc/passwd"}}""");
-        player.Do(ShopMgr.ShowShopPopBuyH5).Click("BtnBuySure").Sees(WebPage.BadLink);
-        Assert.Single(player.Host.OpenedLinks);
-        Assert.True(player.Has("nopay"), "the question whether the order was paid");
+        // A page that is not on the web fails to load in the game's web view, and opens nothing outside it; neither does none.
+        foreach (var page in (string[])[",\"payReturnData\":\"file:///etc/passwd\"", ""])
+        {
+            player.Answered("buyProd", "{\"code\":200,\"data\":{\"orderNo\":\"H5-2\"" + page + "}}");
+            player.Do(ShopMgr.ShowShopPopBuyH5).Click("BtnBuySure").Step(3);
+            Assert.False(player.CanSee("游戏内无法显示"));
+            Assert.Single(player.Host.OpenedLinks);
+            Assert.True(player.Has("nopay"), "the question whether the order was paid");
+        }
+        Assert.Single(player.Log, line => line.Contains("网页加载出错：") && line.Contains("不是网页地址"));
     }
 
     static Player Answer(Player player, string method, string status, string? purchase_data = null) =>

@@ -25,9 +25,7 @@ public sealed class NSocket(Action onConnect, Action onClose, Func<byte[], bool>
         if (Session is not { State: not SessionState.Connecting and var state } session) return;
         if (!announced && session.LocalPort != 0 && !Announce(session)) return;
         var busy = session == Session && onSocketData(session.GetRecvData());
-        if (state != SessionState.Broken || busy || session != Session) return;
-        Close();
-        onError();
+        if (state == SessionState.Broken && !busy && session == Session) Close();
     }
 
     /// <summary>The present link has connected, and its connect has been told.</summary>
@@ -61,12 +59,20 @@ public sealed class NSocket(Action onConnect, Action onClose, Func<byte[], bool>
     }
 
     /// <summary>Ends the link, or calls the attempt off.</summary>
-    public void Close()
+    /// <param name="owesFailure">
+    /// A link that had already broken, and was only still publishing what came before its end, then reports its failure as
+    /// well, after the close, as when it ends by itself.
+    /// </param>
+    public void Close(bool owesFailure = true)
     {
+        var broken = Session is { State: SessionState.Broken };
         Session?.Dispose();
         Session = null;
-        if (!announced) return;
-        announced = false;
-        onClose();
+        if (announced)
+        {
+            announced = false;
+            onClose();
+        }
+        if (broken && owesFailure) onError();
     }
 }

@@ -78,7 +78,8 @@ public abstract class Net
     /// </param>
     public void Close(bool noReconnect)
     {
-        if (Online || noReconnect) Socket.Close();
+        // A failure told after the player has signed out would cover the login screen with the hall's connecting notice.
+        if (Online || noReconnect) Socket.Close(owesFailure: !noReconnect);
         if (!noReconnect) return;
         isReconnect = false;
         ClearCache();
@@ -90,8 +91,9 @@ public abstract class Net
         if (bytes is { Length: > 0 } && GetConencted()) Socket.Send(bytes);
     }
 
-    /// <summary>The step of each frame: publishes at most one message and writes the next of what is queued.</summary>
-    public virtual void Refresh(float dt)
+    /// <summary>The per-frame step under the connection's pump: publishes at most one message, keeps the heartbeat and the
+    /// reconnect timers, and raises the state events that are due.</summary>
+    public void Refresh(float dt)
     {
         // The end of the last link must be told before the next one can be announced.
         RaiseDueEvents();
@@ -100,6 +102,9 @@ public abstract class Net
         if (IsDue(ref reconnectTime, dt, RE_CONNECT_TIME_INTERVAL, isReconnect)) Reconnect();
         RaiseDueEvents();
     }
+
+    /// <summary>The pump of each frame: <see cref="Refresh"/> first, then what the connection sends.</summary>
+    public abstract void Update(float dt);
 
     protected void TickHeartBeat() => isSendHeart = true;
 

@@ -41,9 +41,15 @@ public sealed class NetGate() : Net(ConnectType.Gate)
     public void SendPb(int msgId, byte[] buf, string? method = null) =>
         SendMessage(new() { codec = SeralizeType.pb, msgType = method ?? "request", m_msgId = msgId, route = "lm", buf = buf });
 
-    public override void Refresh(float dt)
+    /// <inheritdoc cref="Net.Connect(string, int)"/>
+    public void DoConnect(string host, int port) => Connect(host, port);
+
+    /// <inheritdoc cref="Net.Connect(Address)"/>
+    public void DoConnect(Address address) => Connect(address);
+
+    public override void Update(float dt)
     {
-        base.Refresh(dt);
+        Refresh(dt);
         SendEveryTime();
     }
 

@@ -61,9 +61,15 @@ public sealed class NetRoom(ConnectType type) : Net(type)
         return true;
     }
 
-    public override void Refresh(float dt)
+    /// <inheritdoc cref="Net.Connect(string, int)"/>
+    public void DoConnect(string host, int port) => Connect(host, port);
+
+    /// <inheritdoc cref="Net.Connect(Address)"/>
+    public void DoConnect(Address address) => Connect(address);
+
+    public override void Update(float dt)
     {
-        base.Refresh(dt);
+        Refresh(dt);
         if (Online && !CheckNetwork())
         {
             DisConnect();

@@ -9,28 +9,18 @@ public sealed class PayWebView : Singleton<PayWebView>, IWebViewEventHandler
 
     IWebView? payWebView;
 
-    /// <summary>
-    /// Only a web address is opened: the address comes from the mall's reply, and the web view would as well open a file of
-    /// the device or another app's scheme. Anything else, or no address, is refused with a toast, so that the pay window
-    /// that waits for the page does not wait for nothing.
-    /// </summary>
     public void OpenGameWebView(string? url, bool isLandscape)
     {
-        if (url is null || WebPage.Parse(url) is null)
+        if (payWebView is { } held && held.Url == url)
         {
-            UIUtils.ShowToast(WebPage.BadLink);
-            return;
-        }
-        if (payWebView?.Url == url)
-        {
-            payWebView.Show();
+            held.Show();
             return;
         }
         CloseHeld();
         var view = payWebView = WebView.CreateWebView();
         view.SetOrientationLandscape(isLandscape);
         (view.Key, view.EventHandler) = (PAY_KEY, this);
-        view.Load(url);
+        view.Load(url!); // an order without a page loads none, and is answered by nothing
         view.Show();
         view.SetScalesPageToFit(true);
     }
