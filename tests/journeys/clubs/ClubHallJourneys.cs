@@ -468,10 +468,13 @@ public class ClubHallJourneys
         // The second of two seats faces the first, on the fourth head.
         player.Click("settingBtn").Click("setStyleBtn").Click("hallStyle1").Click("closeBtn").Step();
         Assert.Equal("P--+ | P++-", Desks("tables"));
-        // The free desk beside them has no heads and no detail button, and its name stands 10 lower.
+        // The free desk beside them has no heads and no detail button, and its name stands 10 lower on a plate like theirs.
         float Middle(string node) => player.Read(() => player.Find<Label>(node).ScreenBounds.MidY);
+        (Picture?, float, float) Plate(string entry) => player.Read(() => player.Find<Label>($"{entry}/playNameTxt").Parent!
+            is var plate ? (plate.Background, plate.ScreenBounds.MidY, plate.ScreenBounds.Height) : default);
         Assert.Equal(10, Middle("freeDesk/playNameTxt") - Middle("desk5/playNameTxt"), 0.01);
-        Assert.False(player.Has("freeDesk/head1") || player.Has("freeDesk/detailBtn"));
+        Assert.Equal(Plate("desk5"), Plate("freeDesk"));
+        Assert.True(player.Has("freeDesk/juTxt") && !player.Has("freeDesk/head1") && !player.Has("freeDesk/detailBtn"));
         // Without a record, an entry shows the one it keeps.
         player.Do(() => Entry("desk6").UpdateItem(null));
         Assert.Equal("P--+ | P++-", Desks("tables"));

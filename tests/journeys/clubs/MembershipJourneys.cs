@@ -262,7 +262,7 @@ public class ClubMembershipJourneys
         using var owner = Player.SignedIn("owner");
         owner.FoundClub("茶馆");
         owner.EnterClubHall().Click("inviteBtn").Sees("没有符合条件的休闲场！");
-        Assert.False(owner.Has("GuildInviteLeftItem"));
+        Assert.True(owner.Has("mainNode/guildList") && !owner.Has("GuildInviteLeftItem"));
         Assert.Empty(owner.Server.Hall.Received<LMsgC2STeamMemberListFilte>(370));
         var invite = owner.Window<GuildComplexInvite>();
         string Result(int state)

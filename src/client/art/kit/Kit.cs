@@ -64,7 +64,7 @@ public static class Kit
     /// <param name="selectedText">The caption's colour while selected, where a window names its own.</param>
     /// <param name="otherText">The caption's colour otherwise.</param>
     public static Toggle Tab(string name, string title, SKColor? selectedText = null, SKColor? otherText = null) =>
-        Switching(name, title, 24, (Skins.Tab, otherText ?? 0xFFDDF3E8), (Skins.TabSelected, selectedText ?? OnAmber)).High(62);
+        Switching(name, title, 24, (Skins.Tab, otherText ?? 0xFFDDF3E8), (Skins.TabSelected, selectedText ?? OnAmber)).High(TabHeight);
 
     /// <summary>
     /// A tab drawn by four named children: a back and a face shown while it is selected, and another pair while it is not.
@@ -87,7 +87,7 @@ public static class Kit
     /// <summary>A tab on jade whose backs and titles are children of the given names, shown by turns.</summary>
     public static Toggle Tab(string name, string title, (string Back, string Face) offNames, (string Back, string Face) onNames) =>
         Faced(name, offNames, onNames, (Skins.Tab, TabTitle(title, 0xFFDDF3E8)), (Skins.TabSelected, TabTitle(title, OnAmber)))
-            .High(62);
+            .High(TabHeight);
 
     /// <summary>A tab on jade whose two backs are children of the given names, shown by turns, under its named title.</summary>
     /// <param name="selectedText">The title's colour while selected, where a window names its own.</param>
@@ -104,7 +104,7 @@ public static class Kit
         })
         { Caption = caption };
         toggle.AddRange([off.Filling(), on.Filling(), caption.Filling(new Edges(10, 0))]);
-        return toggle.High(62);
+        return toggle.High(TabHeight);
     }
 
     /// <summary>A caption for <see cref="Faced"/>: the tab's title in one of its two colours.</summary>
@@ -140,7 +140,7 @@ public static class Kit
     }
 
     /// <summary>The height of an input, and the width of a field's heading and its gap to the controls.</summary>
-    public const float InputHeight = 52, FieldHeadingWidth = 104, FieldGap = 12;
+    public const float InputHeight = 52, FieldHeadingWidth = 104, FieldGap = 12, TabHeight = 62;
 
     public static TextInput Input(string name, string prompt, int maxLength = int.MaxValue) =>
         Framed(new TextInput(name, Theme.Body, Theme.Faded) { Prompt = prompt, MaxLength = maxLength }).Padded(16, 0)

@@ -88,11 +88,13 @@ public sealed class TabColumn : Line
     /// <summary>With a ground of its own, for where there is no jade under it.</summary>
     public static TabColumn Panel(float width = 216) => Grounded(new TabColumn(width));
 
-    /// <summary>Tabs side by side over a page that needs the window's whole width.</summary>
-    public static TabColumn Strip() => Grounded(new TabColumn(across: true));
+    /// <summary>Tabs side by side over a page that needs the window's whole width, as high with none as with some.</summary>
+    public static TabColumn Strip() => Grounded(new TabColumn(across: true)).High(Kit.TabHeight + 2 * Inset);
+
+    const float Inset = 12;
 
     static TabColumn Grounded(TabColumn tabs) =>
-        tabs.Padded(12).Backed(Skins.Flat(Theme.Jade.Darker(0.18f), Theme.Radius, Theme.GoldDark));
+        tabs.Padded(Inset).Backed(Skins.Flat(Theme.Jade.Darker(0.18f), Theme.Radius, Theme.GoldDark));
 
     /// <param name="titleColors">The title's colours while selected and otherwise, where the window names them.</param>
     public Toggle AddTab(string name, string title, Node page, Action fill, (SKColor Selected, SKColor Other)? titleColors = null) =>

@@ -86,7 +86,7 @@ public sealed class GuildDeskItem : GuildDeskBase
 {
     public const float RowHeight = 276;
 
-    const float Centre = 150, PlateY = 242, PlateHeight = 38, FreeNameDrop = 10;
+    const float Centre = 150, PlateY = 242, PlateHeight = 50, FreeNameDrop = 10;
 
     static readonly Dictionary<GameType, string> PathDeskBg = new()
     {
@@ -102,12 +102,13 @@ public sealed class GuildDeskItem : GuildDeskBase
     };
 
     static readonly Picture Plate = Skins.Flat(0xF00A2A23, 999, Theme.GoldDark);
+    static readonly TextStyle NameOnPlate = PlayName with { Size = 22 }, FreeNameOnPlate = PlayName with { Size = 18 };
     static readonly Vector2[] SeatPlaces =
         [new(Centre - 92, 50), new(Centre + 92, 50), new(Centre - 92, 180), new(Centre + 92, 180)];
 
     readonly Sprite deskBg = new Sprite().Named("deskBg").At(Centre - 120, 38);
     readonly Sprite loaderIcon = new Sprite { Name = "loaderIcon", IgnoresPointer = true }.Sized(40).CenteredAt(Centre, 108);
-    readonly Label playNameTxt = Kit.Text("", PlayName with { Size = 22 }).Shrinking().AtMost(132).Named("playNameTxt");
+    readonly Label playNameTxt = Kit.Text("", NameOnPlate).Shrinking().AtMost(132).Named("playNameTxt");
     readonly Label juTxt = Kit.Text("", Theme.Amount with { Size = 17 }).Named("juTxt");
     readonly Label gamingTxt = Kit.Text("", Theme.SmallOnDark).Named("gamingTxt");
     readonly DeskHead[] heads = [.. Enumerable.Range(1, ClubDesks.MostSeats).Select(seat => new DeskHead($"head{seat}"))];
@@ -124,7 +125,7 @@ public sealed class GuildDeskItem : GuildDeskBase
         deskBg.ReplaceClicked(Enter);
         AddRange([new Sprite(DeskPictures.Rug).CenteredAt(Centre, 150), deskBg, loaderIcon]);
         AddRange(heads.Zip(SeatPlaces, (head, place) => head.CenteredAt(place.X, place.Y)));
-        Add(plate.With(row => row.AddRange([playNameTxt, juTxt, detailBtn])).Padded(12, 0).High(PlateHeight).CenteredAt(Centre, PlateY));
+        Add(plate.With(row => row.AddRange([playNameTxt, juTxt, detailBtn])).Backed(Plate).High(PlateHeight).CenteredAt(Centre, PlateY));
         AddRange([gamingTxt.Hidden(), watchTips.CenteredAt(Centre, 22)]);
         playNameTxt.Text = juTxt.Text = gamingTxt.Text = "";
         UpdateItem(null);
@@ -137,13 +138,13 @@ public sealed class GuildDeskItem : GuildDeskBase
         {
             foreach (var head in heads)
                 head.Visible = false;
-            // The free desk's name stands lower, where no heads are, on its own: the plate keeps its middle, bare, and grows
-            // above the name.
-            (playNameTxt.Text, juTxt.Visible, plate.Background) = ("自由局", false, null);
-            (plate.Padding, plate.Height) = (new Edges(12, 2 * FreeNameDrop, 12, 0), PlateHeight + 2 * FreeNameDrop);
+            // The free desk's name stands lower on its plate, which keeps its place and size; its lettering is a little
+            // smaller, to stay clear of the plate's rim there.
+            (playNameTxt.Text, playNameTxt.Style) = ("自由局", FreeNameOnPlate);
+            plate.Padding = new Edges(12, 2 * FreeNameDrop, 12, 0);
             return;
         }
-        (plate.Background, juTxt.Visible) = (Plate, true);
+        (playNameTxt.Style, plate.Padding) = (NameOnPlate, new Edges(12, 0));
         // Two players face each other: the second seat shows on the fourth head.
         DeskHead[] order = deskInfo.nMaxUserCount == 2 ? [heads[0], heads[3], heads[2], heads[1]] : heads;
         foreach (var (idx, head) in order.Index())

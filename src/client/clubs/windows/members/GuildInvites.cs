@@ -140,7 +140,6 @@ public sealed class GuildComplexInvite : ClubPanel<GuildComplexInviteView>
             button.Caption!.Rich = Title(teamId);
             guildBtns[teamId] = button;
         }
-        View.Clubs.Visible = guildBtns.Count > 0;
         View.Number.Text = "休闲场ID：" + ownerTeamId;
         View.Search.Input.Text = "";
         View.Search.Input.Prompt = "请输入玩家ID";
