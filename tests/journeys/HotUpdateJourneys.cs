@@ -261,6 +261,66 @@ public sealed class HotUpdateJourneys : IDisposable
         Assert.DoesNotContain("[HotFixUpdater]None", player.Log);
     }
 
+    /// <summary>A state entered without what it works on ends the check, and the game is entered all the same.</summary>
+    [Theory]
+    [InlineData(HotFixState.GetRemoteVersion, HotFixState.HotFixFail)]
+    [InlineData(HotFixState.CompareVersion, HotFixState.HotFixFail)]
+    [InlineData(HotFixState.GetRemoteManifest, HotFixState.HotFixFail)]
+    [InlineData(HotFixState.CompareManifest, HotFixState.HotFixFail)]
+    [InlineData(HotFixState.HotFixSuccess, HotFixState.HotFixSuccess)]
+    [InlineData(HotFixState.HotFixFail, HotFixState.HotFixFail)]
+    public void A_check_that_ends_before_the_manifest_is_read_still_enters_the_game_once(HotFixState state, HotFixState end)
+    {
+        player.ForgetLog();
+        var entered = 0;
+        HotFixUpdater? updater = null;
+        player.Do(() =>
+        {
+            updater = new HotFixUpdater();
+            updater.StatUpdate(() => entered++);
+            updater.ChangeState(state);
+        }).Step(10);
+        Assert.Equal((end, 1), (updater!.curState, entered));
+        Assert.Equal(["[HotFixUpdater]GetLocalManifest", "[HotFixUpdater]" + end],
+            player.Log.Where(line => line.StartsWith("[HotFixUpdater]")));
+    }
+
+    [Fact]
+    public void A_patch_may_have_any_name_that_stays_in_its_folder()
+    {
+        Publish("Hot Fix (2)+[b].patch");
+        Restart();
+        Assert.Equal((HotFixState.HotFixSuccess, 1), (Restart(), Applied));
+    }
+
+    [Fact]
+    public async Task No_item_asks_for_nothing_and_a_path_that_cannot_be_is_reported_like_a_full_disk()
+    {
+        var asked = server.Http.Requests.Count;
+        var nothing = player.Read(() => Downloader.Instance!.Download(null));
+        Assert.True(nothing.IsCompletedSuccessfully);
+        Assert.Null((await nothing).Text);
+        player.Step(2);
+        Assert.Equal(asked, server.Http.Requests.Count);
+
+        player.ExpectError("[HotFix.FileTools]SaveFile()");
+        foreach (var (path, line) in new[]
+        {
+            ("", "[HotFix.FileTools]SaveFile() CreateDirectory Error! Dir:, Error:"),
+            ("loose.patch", "[HotFix.FileTools]SaveFile() CreateDirectory Error! Dir:, Error:"),
+            (Saved("nul\0.patch"), $"[HotFix.FileTools]SaveFile() Path:{Saved("nul\0.patch")}, Error:"),
+        })
+        {
+            Assert.Equal(-1, player.Read(() => FileTools.SaveFile(path, "abc")));
+            Assert.Contains(player.Log, logged => logged.StartsWith(line));
+        }
+        foreach (var (from, to) in new[] { ("", Saved("a.patch")), (Saved("nul\0.upd"), Saved("a.patch")), (Saved("a.upd"), "") })
+        {
+            Assert.False(player.Read(() => FileTools.FileRename(from, to)));
+            Assert.Contains(player.Log, logged => logged.StartsWith($"[HotFix]修改文件名失败{from}===>{to}/n"));
+        }
+    }
+
     [Fact]
     public void There_is_one_download_engine_and_none_is_made_once_the_game_quits()
     {

@@ -74,9 +74,11 @@ public sealed class Downloader : Script
 
     public static bool CheckMd5(string content, string? md5) => string.IsNullOrEmpty(md5) || md5 == Md5Utils.Md5(content);
 
-    /// <summary>A copy left by an earlier run is used if it passes the check.</summary>
-    public async Task<DownloadResult> Download(DownloadItem item)
+    /// <summary>A copy left by an earlier run is used if it passes the check. No item asks for nothing, and gets nothing.</summary>
+    public async Task<DownloadResult> Download(DownloadItem? item)
     {
+        if (item is null)
+            return default;
         if (File.Exists(item.SaveFilePath) && await LoadString(item.SaveFilePath) is { Length: > 0 } kept
             && CheckMd5(kept, item.Md5))
             return new(kept);

@@ -19,10 +19,13 @@ public static class FileTools
         : filePath.StartsWith(HotFixConstant.WritePath, StringComparison.Ordinal) ? FileScheme + filePath
         : FileScheme + GetWritePath(filePath);
 
-    /// <summary>Whether a name from a manifest stays inside the patches' folder, and off the updater's own files there.</summary>
+    /// <summary>
+    /// Whether a name from a manifest stays inside the patches' folder, and off the updater's own files there. A manifest
+    /// serves every system, so either slash parts its steps; and Windows drops the dots and spaces that end a name.
+    /// </summary>
     public static bool IsPatchName(string name) =>
-        name.Split('/').All(IsPlainName)
-        && Path.GetExtension(name).ToLowerInvariant() is not (".manifest" or Temporary or ".tmp");
+        name.Length > 0 && !Path.IsPathRooted(name) && !name.Split('/', '\\').Contains("..")
+        && Path.GetExtension(name.TrimEnd('.', ' ')).ToLowerInvariant() is not (".manifest" or Temporary or ".tmp");
 
     /// <summary>The file's text read as UTF-8, a byte-order mark included, or null if it cannot be read.</summary>
     public static string? ReadText(string path)
@@ -47,7 +50,7 @@ public static class FileTools
     {
         const string Tag = "[HotFix.FileTools]SaveFile()";
         content ??= [];
-        var folder = Path.GetDirectoryName(fullpath)!;
+        var folder = Path.GetDirectoryName(fullpath) ?? "";
         var written = Attempt(() => Directory.CreateDirectory(folder), LogLevel.Error,
                 $"{Tag} CreateDirectory Error! Dir:{folder}, Error:")
             && Attempt(() => SafeFile.Write(fullpath, content), LogLevel.Error, $"{Tag} Path:{fullpath}, Error:");
@@ -64,12 +67,10 @@ public static class FileTools
     public static IEnumerable<string> GetFiles(string folderName) =>
         Directory.GetDirectories(folderName).SelectMany(TopDown).Concat(Directory.GetFiles(folderName));
 
-    static bool IsPlainName(string step) =>
-        step.Length > 0 && !step.EndsWith('.') && step.All(c => char.IsLetterOrDigit(c) || c is '.' or '_' or '-');
-
     static IEnumerable<string> TopDown(string folder) =>
         Directory.GetFiles(folder).Concat(Directory.GetDirectories(folder).SelectMany(TopDown));
 
+    /// <summary>Any error is logged and reported: a path that no file system takes as well as a full disk.</summary>
     static bool Attempt(Action action, LogLevel level, string complaint)
     {
         try
@@ -77,7 +78,7 @@ public static class FileTools
             action();
             return true;
         }
-        catch (Exception error) when (SafeFile.IsFileError(error))
+        catch (Exception error)
         {
             App.Current.Log(level, complaint + error.Message);
             return false;

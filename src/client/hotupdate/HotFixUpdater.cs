@@ -45,15 +45,17 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     {
         for (HotFixState? next = first; next is { } state;)
             next = await Enter(state);
-        if (curState is HotFixState.HotFixSuccess or HotFixState.HotFixFail)
-            Downloader.Destory();
     }
 
-    /// <summary>The two comparisons name themselves only when they lead to a download.</summary>
+    /// <summary>
+    /// The two remote reads name themselves once they have what they need, and the two comparisons only when they lead to a
+    /// download.
+    /// </summary>
     Task<HotFixState?> Enter(HotFixState state)
     {
         curState = state;
-        if (IsRegistered(state) && state is not (HotFixState.CompareVersion or HotFixState.CompareManifest))
+        if (IsRegistered(state) && state is not (HotFixState.GetRemoteVersion or HotFixState.CompareVersion
+                or HotFixState.GetRemoteManifest or HotFixState.CompareManifest))
             Log(state.ToString());
         return Do(state);
     }
@@ -64,13 +66,23 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
         HotFixState.LoadCodes => await LoadCodes(),
         HotFixState.GetLocalVersion => await GetLocalVersion(),
         HotFixState.GetRemoteVersion => await GetRemoteVersion(),
-        HotFixState.CompareVersion => CompareVersion(LocalVersion!, RemoteVersion!),
+        HotFixState.CompareVersion => LocalVersion is { } local && RemoteVersion is { } remote
+            ? CompareVersion(local, remote)
+            : HotFixState.HotFixFail,
         HotFixState.GetRemoteManifest => await GetRemoteManifest(),
-        HotFixState.CompareManifest => await CompareManifest(RemoteManifest!),
+        HotFixState.CompareManifest => RemoteManifest is { } manifest ? await CompareManifest(manifest) : HotFixState.HotFixFail,
         HotFixState.SaveManifest => SaveManifest(),
-        HotFixState.HotFixSuccess or HotFixState.HotFixFail => null,
+        HotFixState.HotFixSuccess or HotFixState.HotFixFail => End(),
         _ => NotRegistered(),
     };
+
+    /// <summary>The game is entered however the check ends, even one that ends before the patches were read.</summary>
+    HotFixState? End()
+    {
+        Downloader.Destory();
+        EnterGame();
+        return null;
+    }
 
     static bool IsRegistered(HotFixState state) => state is > HotFixState.None and <= HotFixState.LoadCodes;
 
@@ -138,7 +150,10 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
 
     async Task<HotFixState> GetRemoteVersion()
     {
-        RemoteVersion = Get<HotFixVersion>(removteVersionStr = await DownladFile(LocalVersion!.remoteVersionUrl));
+        if (LocalVersion is not { } local)
+            return HotFixState.HotFixFail;
+        Log(nameof(HotFixState.GetRemoteVersion));
+        RemoteVersion = Get<HotFixVersion>(removteVersionStr = await DownladFile(local.remoteVersionUrl));
         return RemoteVersion is null ? HotFixState.HotFixFail : HotFixState.CompareVersion;
     }
 
@@ -157,7 +172,10 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
 
     async Task<HotFixState> GetRemoteManifest()
     {
-        RemoteManifest = Get<HotFixInfo>(removteManifestStr = await DownladFile(RemoteVersion!.remoteManifestUrl));
+        if (RemoteVersion is not { } remote)
+            return HotFixState.HotFixFail;
+        Log(nameof(HotFixState.GetRemoteManifest));
+        RemoteManifest = Get<HotFixInfo>(removteManifestStr = await DownladFile(remote.remoteManifestUrl));
         return RemoteManifest is null ? HotFixState.HotFixFail : HotFixState.CompareManifest;
     }
 
