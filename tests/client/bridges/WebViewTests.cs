@@ -108,13 +108,14 @@ public class WebViewTests
         player.ForgetLog();
         Tell(player, 1, "onJsCallback", "%7B%22token%22%3A%22t0k3n%22%7D%3Fpage%3D2");
         Tell(player, 1, "didFinishLoading");
+        // The boot's own web calls answer on their own time and may log between these lines.
         Assert.Equal(
         [
             """OnJavaMessage====>{"index":1,"calltype":"onJsCallback","msg":"%7B%22token%22%3A%22***%22%7D%3Fpage%3D2"}""",
             """<color=red>[WebView]OnMessageReceived</color>{"token":"***"}?page=2""",
             """OnJavaMessage====>{"index":1,"calltype":"didFinishLoading","msg":""}""",
             "<color=red>[WebView]网页加载成功</color>https://a/?page=2&sign=***",
-        ], player.Log);
+        ], player.Log.Where(line => line.StartsWith("OnJavaMessage") || line.Contains("[WebView]")));
     }
 
     [Theory]
