@@ -53,7 +53,7 @@ public class ShopJourneys
         var verified = player.Server.Http.Received("huawei/verify").Single().Json;
         Assert.Equal(1990, (int?)verified["price"]);
         Assert.False(player.Logged((string)verified["purchaseToken"]!));
-        Assert.Null(ShopMgr.Inst.Order.ORDERID);
+        Assert.Null(player.Read(() => ShopOrder.ORDERID));
     }
 
     [Theory]
@@ -84,7 +84,17 @@ public class ShopJourneys
             .Until(() => channel.Calls.Contains("KelvixLookPayResult"));
         Answer(player, "HWLookResult", "0", Receipt).Sees("您有为完成的订单请立刻处理");
         Assert.False(player.Has("closeBtn"));
-        player.Click("okBtn").Sees("购买成功，已到账").Click("ok").Until(() => GMem.AssetInfo.magicCard == 66);
+        player.Click("okBtn").Sees("购买成功，已到账");
+
+        // The mall is sent the order as the channel gave it; the OK then lets go of its id alone.
+        Assert.Equal("1 o-1 p-1 0 600 201 1746273600000 simulated-secret", Order(player));
+        var sent = $$"""
+            {"gId":{{player.Account.Gid}},"huaweiAppId":"1","orderId":"o-1","payOrderId":"p-1","payType":"0","price":600,
+            "productId":201,"purchaseTime":1746273600000,"purchaseToken":"simulated-secret"}
+            """.ReplaceLineEndings("");
+        Assert.Equal(sent, player.Server.Http.Received("huawei/verify").Single().Text);
+        player.Click("ok").Until(() => GMem.AssetInfo.magicCard == 66);
+        Assert.Equal("1 - p-1 0 600 201 1746273600000 simulated-secret", Order(player));
 
         // "Already owned" leads to the same look-up, whose notice waits under the pay window until that is closed.
         Answer(Paying(player), "HWBuyResult", "60051").Step();
@@ -132,13 +142,13 @@ public class ShopJourneys
         Assert.Equal(status != "0", player.CanSee("渠道提示"));
         Assert.Equal((keepsWaiting, false), (player.Has("nopay"), player.IsWaiting()));
         Assert.Equal(status == "60050", WindowManager.sceneName == nameof(Scene.LoginScene));
-        ShopOrder copied = damage switch
+        var copied = damage switch
         {
-            null => new(),
-            "600=>6.5" => new("1", "o-1", "p-1", "0"),
-            _ => new("1", "o-1", "p-1", "0", 600),
+            null => "- - - - 0 0 0 -",
+            "600=>6.5" => "1 o-1 p-1 0 0 0 0 -",
+            _ => "1 o-1 p-1 0 600 0 0 -",
         };
-        Assert.Equal(copied, ShopMgr.Inst.Order);
+        Assert.Equal(copied, Order(player));
         Assert.Empty(player.Server.Http.Received("huawei/verify"));
     }
 
@@ -250,6 +260,13 @@ public class ShopJourneys
         }
         Assert.Single(player.Log, line => line.Contains("网页加载出错：") && line.Contains("不是网页地址"));
     }
+
+    /// <summary>The order's fields in their order, an absent text as "-".</summary>
+    static string Order(Player player) => player.Read(() => string.Join(' ', new object?[]
+    {
+        ShopOrder.HUAWEIAPPID, ShopOrder.ORDERID, ShopOrder.PAYORDERID, ShopOrder.PAYTYPE, ShopOrder.PRICE, ShopOrder.PRODUCTID,
+        ShopOrder.PURCHASETIME, ShopOrder.PURCHASETOKEN,
+    }.Select(field => field ?? "-")));
 
     static Player Answer(Player player, string method, string status, string? purchase_data = null) =>
         player.Receives(SDKTool.ObjectName, method, new { status, msg = "渠道提示", purchase_data });

@@ -110,14 +110,14 @@ public sealed class ShopPopPayView : PanelBase<PayDialog>
     {
         View.NotPaid.Clicked += Close;
         View.Paid.Clicked += VerifyForReviewer;
-        View.Ok.Clicked += Then(() => Shop.Order = Shop.Order with { ORDERID = null });
+        View.Ok.Clicked += Then(() => ShopOrder.ORDERID = null);
         UpdateUIData();
     }
 
     static void VerifyForReviewer()
     {
         if (!SDKTool.ISSupportHW() || !ReviewCfg.Inst.isReview) return;
-        if (Shop.Order.ORDERID is null) UIUtils.ShowToast("订单尚未完成，请稍后再试！");
+        if (ShopOrder.ORDERID is null) UIUtils.ShowToast("订单尚未完成，请稍后再试！");
         else EventManager.DispatchEvent(ShopEvents.SHOP_REQ_VERIFY);
     }
 }

@@ -36,8 +36,6 @@ public sealed class ShopMgr : Singleton<ShopMgr>
     /// <summary>Whether the mall has verified the last purchase for money.</summary>
     public bool isCompletePay { get; set; }
 
-    public ShopOrder Order { get; set; } = new();
-
     public ShopPayMode CurPayMode { get; set; }
 
     public string? H5OrderNo { get; set; }
@@ -113,14 +111,14 @@ public sealed class ShopMgr : Singleton<ShopMgr>
     public Task<string> ReqShopVerify() => GoPost("pay/huawei/verify", new()
     {
         ["gId"] = Gid,
-        ["huaweiAppId"] = Order.HUAWEIAPPID,
-        ["orderId"] = Order.ORDERID,
-        ["payOrderId"] = Order.PAYORDERID,
-        ["payType"] = Order.PAYTYPE,
-        ["price"] = Order.PRICE,
-        ["productId"] = Order.PRODUCTID,
-        ["purchaseTime"] = Order.PURCHASETIME,
-        ["purchaseToken"] = Order.PURCHASETOKEN,
+        ["huaweiAppId"] = ShopOrder.HUAWEIAPPID,
+        ["orderId"] = ShopOrder.ORDERID,
+        ["payOrderId"] = ShopOrder.PAYORDERID,
+        ["payType"] = ShopOrder.PAYTYPE,
+        ["price"] = ShopOrder.PRICE,
+        ["productId"] = ShopOrder.PRODUCTID,
+        ["purchaseTime"] = ShopOrder.PURCHASETIME,
+        ["purchaseToken"] = ShopOrder.PURCHASETOKEN,
     });
 
     static Task<string> GoGet(string path, Parameters query)

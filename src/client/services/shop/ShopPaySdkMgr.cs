@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmorra.Client.Bridges;
 
 namespace Velmorra.Client.Services;
@@ -8,6 +9,19 @@ public static class ShopPaySdkMgr
     const string Success = "0", NotSignedIn = "60050", AlreadyOwned = "60051", AgreementRefused = "60055";
 
     static ref bool hwIsPay => ref App.Current.Single<PayCheck>().HasPassed;
+
+    /// <summary>The keys of the purchase data that the order takes, in the order in which they are copied.</summary>
+    static readonly (string Key, Func<string, bool> Copy)[] PurchaseKeys =
+    [
+        ("applicationId", Text(value => ShopOrder.HUAWEIAPPID = value)),
+        ("orderId", Text(value => ShopOrder.ORDERID = value)),
+        ("payOrderId", Text(value => ShopOrder.PAYORDERID = value)),
+        ("payType", Text(value => ShopOrder.PAYTYPE = value)),
+        ("price", Number<int>(value => ShopOrder.PRICE = value)),
+        ("productId", Number<long>(value => ShopOrder.PRODUCTID = value)),
+        ("purchaseTime", Number<long>(value => ShopOrder.PURCHASETIME = value)),
+        ("purchaseToken", Text(value => ShopOrder.PURCHASETOKEN = value)),
+    ];
 
     /// <summary>Asks whether this player can pay at all, until the answer has once been yes.</summary>
     public static void HuaWeiCheckPay()
@@ -27,7 +41,8 @@ public static class ShopPaySdkMgr
         Await(SDKEvent.E_LOOK_BUY, (status, result) =>
         {
             if (status != Success) return;
-            UIUtils.ShowNotice("您有为完成的订单请立刻处理", () => VerifyPayResult(result), isSingle: true, forever: true);
+            var purData = result.GetValueOrDefault("purchase_data");
+            UIUtils.ShowNotice("您有为完成的订单请立刻处理", () => VerifyPayResult(purData), isSingle: true, forever: true);
         });
         HuaWeiSDK.UHWLookPayResult();
     }
@@ -58,7 +73,7 @@ public static class ShopPaySdkMgr
         switch (result.GetValueOrDefault("status"))
         {
             case null: break;
-            case Success: VerifyPayResult(result); break;
+            case Success: VerifyPayResult(result.GetValueOrDefault("purchase_data")); break;
             case AlreadyOwned: HuaWeiLookPay(); break;
             case var status:
                 if (status == AgreementRefused) ShopMgr.RemoveShopPayView();
@@ -77,14 +92,30 @@ public static class ShopPaySdkMgr
         if (result.TryGetValue("msg", out var message)) UIUtils.ShowToast(message);
     }
 
-    static void VerifyPayResult(Dictionary<string, string> result)
+    /// <summary>
+    /// Copies the purchase data into the order, key by key in this order, and has the mall verify it. A missing key or a
+    /// number that does not read ends the hand-off silently, and the fields copied before it keep their new values.
+    /// </summary>
+    static void VerifyPayResult(string? purData)
     {
-        var order = ShopMgr.Inst.Order;
-        var whole = ShopOrder.Copy(ref order, SDKUtil.JsonToDictionary(result.GetValueOrDefault("purchase_data")));
-        ShopMgr.Inst.Order = order;
-        // Purchase data that is not whole ends the hand-off silently.
-        if (whole) EventManager.DispatchEvent(ShopEvents.SHOP_REQ_VERIFY);
+        var data = SDKUtil.JsonToDictionary(purData);
+        foreach (var (key, copy) in PurchaseKeys)
+            if (!data.TryGetValue(key, out var value) || !copy(value)) return;
+        EventManager.DispatchEvent(ShopEvents.SHOP_REQ_VERIFY);
     }
+
+    static Func<string, bool> Text(Action<string> set) => value =>
+    {
+        set(value);
+        return true;
+    };
+
+    static Func<string, bool> Number<T>(Action<T> set) where T : IParsable<T> => value =>
+    {
+        if (!T.TryParse(value, CultureInfo.InvariantCulture, out var number)) return false;
+        set(number);
+        return true;
+    };
 
     sealed class PayCheck
     {

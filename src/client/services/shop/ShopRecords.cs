@@ -69,39 +69,36 @@ public sealed record ShopExchangeProdMData(
     public bool IsPaid => double.TryParse(orderState?.ToString(), CultureInfo.InvariantCulture, out var state) && state == 1;
 }
 
-/// <summary>A purchase that the Huawei channel has taken the money for.</summary>
-/// <param name="PRICE">In cents.</param>
-public sealed record ShopOrder(
-    string? HUAWEIAPPID = null, string? ORDERID = null, string? PAYORDERID = null, string? PAYTYPE = null, int PRICE = 0,
-    long PRODUCTID = 0, long PURCHASETIME = 0, string? PURCHASETOKEN = null)
+/// <summary>
+/// The last purchase that the Huawei channel has taken the money for, or reports unfinished, until the next one is copied
+/// over it. The verification sends these fields; the pay window's OK clears the order id. Texts are absent and numbers 0
+/// until a purchase arrives.
+/// </summary>
+public static class ShopOrder
 {
-    static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+    public static string? HUAWEIAPPID { get => Held.HUAWEIAPPID; set => Held.HUAWEIAPPID = value; }
 
-    static readonly (string Key, Func<ShopOrder, string, ShopOrder?> Set)[] Fields =
-    [
-        ("applicationId", (order, value) => order with { HUAWEIAPPID = value }),
-        ("orderId", (order, value) => order with { ORDERID = value }),
-        ("payOrderId", (order, value) => order with { PAYORDERID = value }),
-        ("payType", (order, value) => order with { PAYTYPE = value }),
-        ("price", (order, value) => int.TryParse(value, Invariant, out var cents) ? order with { PRICE = cents } : null),
-        ("productId", (order, value) => long.TryParse(value, Invariant, out var id) ? order with { PRODUCTID = id } : null),
-        ("purchaseTime",
-            (order, value) => long.TryParse(value, Invariant, out var time) ? order with { PURCHASETIME = time } : null),
-        ("purchaseToken", (order, value) => order with { PURCHASETOKEN = value }),
-    ];
+    public static string? ORDERID { get => Held.ORDERID; set => Held.ORDERID = value; }
 
-    /// <summary>
-    /// Copies the channel's purchase data over the order, field by field in their order. A missing key or a number that
-    /// does not read ends the copy, and the fields copied before it keep their new values.
-    /// </summary>
-    /// <returns>Whether every field was copied.</returns>
-    public static bool Copy(ref ShopOrder order, IReadOnlyDictionary<string, string> data)
+    public static string? PAYORDERID { get => Held.PAYORDERID; set => Held.PAYORDERID = value; }
+
+    public static string? PAYTYPE { get => Held.PAYTYPE; set => Held.PAYTYPE = value; }
+
+    /// <summary>In cents.</summary>
+    public static int PRICE { get => Held.PRICE; set => Held.PRICE = value; }
+
+    public static long PRODUCTID { get => Held.PRODUCTID; set => Held.PRODUCTID = value; }
+
+    public static long PURCHASETIME { get => Held.PURCHASETIME; set => Held.PURCHASETIME = value; }
+
+    public static string? PURCHASETOKEN { get => Held.PURCHASETOKEN; set => Held.PURCHASETOKEN = value; }
+
+    static Fields Held => App.Current.Single<Fields>();
+
+    sealed class Fields
     {
-        foreach (var (key, set) in Fields)
-        {
-            if (!data.TryGetValue(key, out var value) || set(order, value) is not { } copied) return false;
-            order = copied;
-        }
-        return true;
+        public string? HUAWEIAPPID, ORDERID, PAYORDERID, PAYTYPE, PURCHASETOKEN;
+        public int PRICE;
+        public long PRODUCTID, PURCHASETIME;
     }
 }
