@@ -475,6 +475,16 @@ public class ClubHallJourneys
         Assert.Equal(10, Middle("freeDesk/playNameTxt") - Middle("desk5/playNameTxt"), 0.01);
         Assert.Equal(Plate("desk5"), Plate("freeDesk"));
         Assert.True(player.Has("freeDesk/juTxt") && !player.Has("freeDesk/head1") && !player.Has("freeDesk/detailBtn"));
+        // Its name is lettered as theirs, and lower as it stands, its box keeps inside the plate's rounded outline.
+        (float, Face) Lettering(string entry) => player.Read(() => player.Find<Label>($"{entry}/playNameTxt").Style is var style
+            ? (style.Size, style.Face) : default);
+        Assert.Equal(Lettering("desk5"), Lettering("freeDesk"));
+        var (name, plate) = player.Read(() => player.Find<Label>("freeDesk/playNameTxt") is var label
+            ? (label.ScreenBounds, label.Parent!.ScreenBounds) : default);
+        var round = plate.Height / 2;
+        foreach (var (x, y) in new[] { (name.Left, name.Top), (name.Right, name.Top), (name.Left, name.Bottom), (name.Right, name.Bottom) })
+            Assert.True(Vector2.Distance(new(x, y), new(Math.Clamp(x, plate.Left + round, plate.Right - round), plate.MidY)) < round,
+                $"自由局 ({name}) leaves its plate ({plate}) at ({x}, {y})");
         // Without a record, an entry shows the one it keeps.
         player.Do(() => Entry("desk6").UpdateItem(null));
         Assert.Equal("P--+ | P++-", Desks("tables"));

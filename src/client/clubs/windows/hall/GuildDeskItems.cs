@@ -86,7 +86,9 @@ public sealed class GuildDeskItem : GuildDeskBase
 {
     public const float RowHeight = 276;
 
-    const float Centre = 150, PlateY = 242, PlateHeight = 50, FreeNameDrop = 10;
+    // The name plate hangs just below the lower seats. It is deep and wide enough for the free desk's name, which stands
+    // lower on it, to keep clear of its rim and its rounded ends.
+    const float Centre = 150, PlateTop = 217, PlateHeight = 58, PlateWidth = 128, FreeNameDrop = 10;
 
     static readonly Dictionary<GameType, string> PathDeskBg = new()
     {
@@ -102,7 +104,7 @@ public sealed class GuildDeskItem : GuildDeskBase
     };
 
     static readonly Picture Plate = Skins.Flat(0xF00A2A23, 999, Theme.GoldDark);
-    static readonly TextStyle NameOnPlate = PlayName with { Size = 22 }, FreeNameOnPlate = PlayName with { Size = 18 };
+    static readonly TextStyle NameOnPlate = PlayName with { Size = 22 };
     static readonly Vector2[] SeatPlaces =
         [new(Centre - 92, 50), new(Centre + 92, 50), new(Centre - 92, 180), new(Centre + 92, 180)];
 
@@ -112,7 +114,7 @@ public sealed class GuildDeskItem : GuildDeskBase
     readonly Label juTxt = Kit.Text("", Theme.Amount with { Size = 17 }).Named("juTxt");
     readonly Label gamingTxt = Kit.Text("", Theme.SmallOnDark).Named("gamingTxt");
     readonly DeskHead[] heads = [.. Enumerable.Range(1, ClubDesks.MostSeats).Select(seat => new DeskHead($"head{seat}"))];
-    readonly Row plate = new Row(4, Align.Center);
+    readonly NamePlate plate = new();
 
     public GuildDeskItem(GuildDeskInfo info) : base(info) { }
 
@@ -125,7 +127,7 @@ public sealed class GuildDeskItem : GuildDeskBase
         deskBg.ReplaceClicked(Enter);
         AddRange([new Sprite(DeskPictures.Rug).CenteredAt(Centre, 150), deskBg, loaderIcon]);
         AddRange(heads.Zip(SeatPlaces, (head, place) => head.CenteredAt(place.X, place.Y)));
-        Add(plate.With(row => row.AddRange([playNameTxt, juTxt, detailBtn])).Backed(Plate).High(PlateHeight).CenteredAt(Centre, PlateY));
+        Add(plate.With(row => row.AddRange([playNameTxt, juTxt, detailBtn])).Backed(Plate).High(PlateHeight).CenteredAt(Centre, PlateTop + PlateHeight / 2));
         AddRange([gamingTxt.Hidden(), watchTips.CenteredAt(Centre, 22)]);
         playNameTxt.Text = juTxt.Text = gamingTxt.Text = "";
         UpdateItem(null);
@@ -138,18 +140,28 @@ public sealed class GuildDeskItem : GuildDeskBase
         {
             foreach (var head in heads)
                 head.Visible = false;
-            // The free desk's name stands lower on its plate, which keeps its place and size; its lettering is a little
-            // smaller, to stay clear of the plate's rim there.
-            (playNameTxt.Text, playNameTxt.Style) = ("自由局", FreeNameOnPlate);
+            // The free desk's name stands lower on its plate, which keeps its place and size.
+            playNameTxt.Text = "自由局";
             plate.Padding = new Edges(12, 2 * FreeNameDrop, 12, 0);
             return;
         }
-        (playNameTxt.Style, plate.Padding) = (NameOnPlate, new Edges(12, 0));
+        plate.Padding = new Edges(12, 0);
         // Two players face each other: the second seat shows on the fourth head.
         DeskHead[] order = deskInfo.nMaxUserCount == 2 ? [heads[0], heads[3], heads[2], heads[1]] : heads;
         foreach (var (idx, head) in order.Index())
             InitHeadItem(idx, head);
         (playNameTxt.Text, juTxt.Text) = (GuildManager.GetRoomTypeStr(deskInfo.nMajongType), Progress);
+    }
+
+    /// <summary>The row under the table holding the desk's name, never narrower than a short name needs to sit on the plate's
+    /// straight edge rather than its rounded ends.</summary>
+    sealed class NamePlate() : Row(4, Align.Center)
+    {
+        protected override Vector2 MeasureContent(float widthLimit)
+        {
+            var size = base.MeasureContent(widthLimit);
+            return size with { X = Math.Max(size.X, PlateWidth - Padding.Total.X) };
+        }
     }
 
     void InitHeadItem(int idx, DeskHead head)
