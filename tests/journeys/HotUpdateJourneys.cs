@@ -171,6 +171,10 @@ public sealed class HotUpdateJourneys : IDisposable
         server.Http.Answer(file, text);
         Assert.Equal(HotFixState.HotFixFail, Restart());
         Assert.Contains(player.Log, logged => logged.StartsWith("[HotFixUpdater]" + line));
+
+        // Nor is what came saved when asked for: there is nothing to install.
+        player.Do(() => HotFixUpdater.Instance.ChangeState(HotFixState.SaveManifest));
+        Assert.Equal(HotFixState.HotFixFail, HotFixUpdater.Instance.curState);
         Assert.False(Directory.Exists(Saved("")));
     }
 
@@ -261,15 +265,19 @@ public sealed class HotUpdateJourneys : IDisposable
         Assert.DoesNotContain("[HotFixUpdater]None", player.Log);
     }
 
-    /// <summary>A state entered without what it works on ends the check, and the game is entered all the same.</summary>
+    /// <summary>
+    /// A state entered without what it works on ends the check, writes nothing, and the game is entered all the same.
+    /// </summary>
     [Theory]
     [InlineData(HotFixState.GetRemoteVersion, HotFixState.HotFixFail)]
     [InlineData(HotFixState.CompareVersion, HotFixState.HotFixFail)]
     [InlineData(HotFixState.GetRemoteManifest, HotFixState.HotFixFail)]
     [InlineData(HotFixState.CompareManifest, HotFixState.HotFixFail)]
+    [InlineData(HotFixState.SaveManifest, HotFixState.HotFixFail, true)]
     [InlineData(HotFixState.HotFixSuccess, HotFixState.HotFixSuccess)]
     [InlineData(HotFixState.HotFixFail, HotFixState.HotFixFail)]
-    public void A_check_that_ends_before_the_manifest_is_read_still_enters_the_game_once(HotFixState state, HotFixState end)
+    public void A_check_that_ends_before_the_manifest_is_read_still_enters_the_game_once(
+        HotFixState state, HotFixState end, bool namesItself = false)
     {
         player.ForgetLog();
         var entered = 0;
@@ -281,8 +289,46 @@ public sealed class HotUpdateJourneys : IDisposable
             updater.ChangeState(state);
         }).Step(10);
         Assert.Equal((end, 1), (updater!.curState, entered));
-        Assert.Equal(["[HotFixUpdater]GetLocalManifest", "[HotFixUpdater]" + end],
-            player.Log.Where(line => line.StartsWith("[HotFixUpdater]")));
+        Assert.Equal(["[HotFixUpdater]GetLocalManifest", .. namesItself ? ["[HotFixUpdater]" + state] : Array.Empty<string>(),
+            "[HotFixUpdater]" + end], player.Log.Where(line => line.StartsWith("[HotFixUpdater]")));
+        Assert.False(Directory.Exists(Saved("")));
+    }
+
+    [Fact]
+    public void A_text_that_came_empty_is_not_saved_over_the_file_in_force()
+    {
+        Publish("a.patch");
+        Restart();
+        var version = File.ReadAllText(Saved(HotFixConstant.VersionName));
+
+        // The version file comes empty on a second look, and the update fetched before is then saved again.
+        server.Http.Answer(HotFixConstant.VersionName, "");
+        player.Do(() => HotFixUpdater.Instance.ChangeState(HotFixState.GetRemoteVersion)).Step(5);
+        Assert.Equal(HotFixState.HotFixFail, HotFixUpdater.Instance.curState);
+        player.Do(() => HotFixUpdater.Instance.ChangeState(HotFixState.SaveManifest)).Step(2);
+        Assert.Equal((HotFixState.HotFixSuccess, version),
+            (HotFixUpdater.Instance.curState, File.ReadAllText(Saved(HotFixConstant.VersionName))));
+
+        server.Http.Restore(HotFixConstant.VersionName);
+        Assert.Equal((HotFixState.HotFixSuccess, 1), (Restart(), Applied));
+    }
+
+    /// <summary>A check ended while a file is on its way ends there: the file is not kept, and nothing follows it.</summary>
+    [Theory]
+    [InlineData("/version.manifest")]
+    [InlineData("/a.patch")]
+    public void A_file_that_arrives_after_the_check_has_ended_is_neither_kept_nor_acted_on(string late)
+    {
+        Publish("a.patch");
+        server.Http.Answer(late, Reply.Silence);
+        player.Restart().Until(() => server.Http.Withheld == 1);
+        player.ForgetLog();
+        player.Do(() => HotFixUpdater.Instance.ChangeState(HotFixState.HotFixFail));
+        server.Http.Restore(late);
+        player.Step(10);
+        Assert.Equal(HotFixState.HotFixFail, HotFixUpdater.Instance.curState);
+        Assert.Equal(["[HotFixUpdater]HotFixFail"], player.Log.Where(line => line.StartsWith("[HotFix")));
+        Assert.False(Directory.Exists(Saved("")));
     }
 
     [Fact]
@@ -294,7 +340,7 @@ public sealed class HotUpdateJourneys : IDisposable
     }
 
     [Fact]
-    public async Task No_item_asks_for_nothing_and_a_path_that_cannot_be_is_reported_like_a_full_disk()
+    public async Task No_item_asks_for_nothing_an_empty_path_keeps_nothing_and_one_that_cannot_be_is_told_like_a_full_disk()
     {
         var asked = server.Http.Requests.Count;
         var nothing = player.Read(() => Downloader.Instance!.Download(null));
@@ -302,6 +348,13 @@ public sealed class HotUpdateJourneys : IDisposable
         Assert.Null((await nothing).Text);
         player.Step(2);
         Assert.Equal(asked, server.Http.Requests.Count);
+
+        // An empty path is no path: the file is fetched and kept nowhere.
+        var url = player.Read(() => HotFixUpdater.Instance.LocalVersion!.remoteVersionUrl!);
+        var unkept = player.Read(() => Downloader.Instance!.Download(new(url, SaveFilePath: "")));
+        player.Until(() => unkept.IsCompleted);
+        Assert.NotNull((await unkept).Text);
+        Assert.DoesNotContain(player.Log, line => line.StartsWith("[HotFix.FileTools]"));
 
         player.ExpectError("[HotFix.FileTools]SaveFile()");
         foreach (var (path, line) in new[]

@@ -3,7 +3,9 @@ using System.Text;
 namespace Velmorra.Client.HotUpdate;
 
 /// <param name="Md5">Of the body's text form; null or empty for no check.</param>
-/// <param name="SaveFilePath">Where the body is written, and where an earlier copy is looked for; null to keep nothing.</param>
+/// <param name="SaveFilePath">
+/// Where the body is written, and where an earlier copy is looked for; null or empty to keep nothing.
+/// </param>
 public sealed record DownloadItem(string SrcUrl, string? Md5 = null, string? SaveFilePath = null);
 
 /// <param name="Text">Null when the download failed.</param>
@@ -118,14 +120,17 @@ public sealed class Downloader : Script
         // The body's text form as it came, a byte-order mark included, so that the MD5 covers the bytes sent.
         var text = Encoding.UTF8.GetString(reply.Body);
         return !CheckMd5(text, item.Md5) ? new(null, md5NotSame: true)
-            : item.SaveFilePath is { } path && FileTools.SaveFile(path, reply.Body) < 0 ? new(null)
+            : item.SaveFilePath is { Length: > 0 } path && FileTools.SaveFile(path, reply.Body) < 0 ? new(null)
             : new(text);
     }
 
+    /// <summary>A transfer that outlives its engine ends with it, as its timers do: it keeps nothing, answers nobody.</summary>
     async Task AsyncDownData(DownloadItem item, TaskCompletionSource<DownloadResult> done)
     {
         usingThreadCount++;
         var reply = await WebTransfer.Get(item.SrcUrl, TimeoutSeconds);
+        if (IsGone)
+            return;
         usingThreadCount--;
         done.SetResult(Accept(item, reply));
     }

@@ -194,14 +194,20 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     /// <summary>
     /// Once the manifest's temporary is written the update is certain: this run finishes it, or the next. A write or move
     /// that fails ends the update as failed, so that the next start tries again, where calling it a success would leave
-    /// the installation without what it claims to have.
+    /// the installation without what it claims to have. Without a manifest of patches there is nothing to install, and
+    /// nothing is written.
     /// </summary>
     HotFixState SaveManifest() =>
-        FileTools.SaveFile(HotFixDownloader.TemporaryOf(HotFixConstant.VersionName), removteVersionStr) >= 0
-        && FileTools.SaveFile(HotFixDownloader.TemporaryOf(HotFixConstant.ManifestName), removteManifestStr) >= 0
-        && Install(RemoteManifest!)
+        RemoteManifest is { codes: not null } manifest
+        && Keep(HotFixConstant.VersionName, removteVersionStr)
+        && Keep(HotFixConstant.ManifestName, removteManifestStr)
+        && Install(manifest)
             ? HotFixState.HotFixSuccess
             : HotFixState.HotFixFail;
+
+    /// <summary>An empty text is nothing to keep: the file in force stays as it is.</summary>
+    static bool Keep(string name, string text) =>
+        text.Length == 0 || FileTools.SaveFile(HotFixDownloader.TemporaryOf(name), text) >= 0;
 
     bool Install(HotFixInfo manifest)
     {
