@@ -77,4 +77,13 @@ public class CoinWireTests
     [Fact]
     public void Records_have_their_known_sizes() =>
         Assert.All(Sizes, known => Assert.Equal(known.Size, Wire.Encode(known.Record).Length));
+
+    [Fact]
+    public void A_vote_without_its_lists_has_two_empty_lists_of_its_own()
+    {
+        var vote = Wire.Decode<LMsgS2CResetDesk>(Bodies.Spell("81 m_msgId 1B"))!;
+        Assert.Empty(vote.m_agree);
+        Assert.Empty(vote.m_wait);
+        Assert.NotSame(vote.m_agree, vote.m_wait);
+    }
 }

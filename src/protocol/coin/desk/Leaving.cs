@@ -44,8 +44,9 @@ public sealed class LMsgS2CResetDesk
     public string m_applay = ""; // who applied
     public string m_refluse = ""; // who refused
     public int m_flag;
-    public string[] m_agree = [];
-    public string[] m_wait = [];
+    // Each list its own, as a record that fills one in place must not fill the other.
+    public string[] m_agree = new string[0];
+    public string[] m_wait = new string[0];
 }
 
 /// <summary>A vote on dissolving.</summary>
