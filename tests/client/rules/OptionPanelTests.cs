@@ -35,6 +35,9 @@ public sealed class OptionPanelTests : IDisposable
     [InlineData(118, "关死 报叫 自摸不加倍", "+0 -23 -52")]
     [InlineData(113, "随机飘 飘5个 固定飘", "+152 +153 -105")]
     [InlineData(113, "听牌提示 摆牌", "+52")]
+    [InlineData(115, "4番(极品16分)", "+189")]
+    [InlineData(115, "4番(极品10分)", "-188")]
+    [InlineData(115, "4番(极品16分) 3番", "+25 +189")]
     [InlineData(804, "赢家先出", "+81 -80 -82")]
     [InlineData(810, "2人 首局随机先出", "+815 +81 +63 -810 -80 -82 -111")]
     [InlineData(810, "2人 首局随机先出 3人 黑桃3先出", "")]
@@ -45,7 +48,7 @@ public sealed class OptionPanelTests : IDisposable
     {
         var panel = Panel(play);
         var before = panel.GetSelSubPlayTypes(false);
-        foreach (var label in taps.Split(' ')) panel.Tap(panel.toggles.Single(t => t.IsVisible && t.Label == label).Data);
+        TapLabels(panel, taps);
         var after = panel.GetSelSubPlayTypes(false);
 
         var seen = after.Except(before).Select(id => $"+{id}").Concat(before.Except(after).Select(id => $"-{id}"));
@@ -90,13 +93,42 @@ public sealed class OptionPanelTests : IDisposable
     [InlineData(116, "0 6 1 2 4 12", 2, 116, "37 26 22 29 111")]
     public void Each_play_opens_with_its_own_groups_and_defaults(int play, string groups, int round, int playId, string ids)
     {
-        PlayTypeRegulation[] panels = [.. PlayLists.CreateAll(), new ZiGongMaJiang(), new YaAnMaJiang()];
-        var panel = panels.Single(panel => (int)panel.playType == play);
-        panel.Init(hasLocation: false);
+        var panel = Panel(play);
 
         Assert.Equal(groups, string.Join(' ', panel.toggles.Select(toggle => (int)toggle.Data.attrType).Distinct()));
         Assert.Equal((round, playId), (panel.GetSelRound(), panel.GetFixedPlayType()));
         Assert.Equal(ids, string.Join(' ', panel.GetSelSubPlayTypes(false)));
+    }
+
+    /// <summary>
+    /// A stored list or a club configuration may hold what the panel's taps never make. As the panel opens, only what it
+    /// chooses applies its rules: what no choice hides stays shown, and what no single choice holds stays on as stored.
+    /// </summary>
+    [Theory]
+    [InlineData(118, "42 35 37", "42 35 37 118")]
+    [InlineData(118, "35 190", "35 190 118")]
+    [InlineData(118, "42 43 35 37 190", "43 190 118")]
+    [InlineData(113, "107 154", "107 154")]
+    [InlineData(113, "158 107 154", "158 107")]
+    public void A_stored_list_opens_with_the_rules_of_what_it_chooses(int play, string stored, string ids)
+    {
+        var panel = Panel(play);
+        panel.Init(panel.OptionsOf(Round8.toggleId, play, [.. stored.Split(' ').Select(int.Parse)]));
+        Assert.Equal(ids, string.Join(' ', panel.GetSelSubPlayTypes(false)));
+    }
+
+    /// <summary>A sub-rule that shows or hides others writes its state to the console as the panel opens and at each tap.</summary>
+    [Theory]
+    [InlineData(113, "摆牌 摆牌", "ison False|ison True|ison False")]
+    [InlineData(110, "幺鸡代", "ison False|ison True")]
+    [InlineData(101, "换三张 自摸加底", "")]
+    public void A_sub_rule_that_shows_or_hides_others_logs_its_state(int play, string taps, string lines)
+    {
+        player.ForgetLog();
+        var panel = Panel(play);
+        TapLabels(panel, taps);
+        Assert.Equal(lines, string.Join('|', player.Log.Where(line => line.EndsWith("ison True") || line.EndsWith("ison False"))
+            .Select(line => line[line.LastIndexOf("ison", StringComparison.Ordinal)..])));
     }
 
     [Fact]
@@ -146,8 +178,7 @@ public sealed class OptionPanelTests : IDisposable
     {
         var panel = Panel(play);
         if (taps == "") panel.Init([]);
-        foreach (var label in taps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            panel.Tap(panel.toggles.Single(t => t.IsVisible && t.Label == label).Data);
+        TapLabels(panel, taps);
 
         panel.Init(panel.GetSelectedPlayType());
         Assert.Equal((round, ids), (panel.GetSelRound(), string.Join(' ', panel.GetSelSubPlayTypes(false))));
@@ -282,9 +313,17 @@ public sealed class OptionPanelTests : IDisposable
         public LeShanWords() : base(Game.PlayType.LeShanMaJiang) => Items = [Fan5, ZiMoBuJiaBei, DiFen];
     }
 
+    /// <summary>Taps the shown options with these labels, one after the other.</summary>
+    static void TapLabels(PlayTypeRegulation panel, string labels)
+    {
+        foreach (var label in labels.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            panel.Tap(panel.toggles.Single(t => t.IsVisible && t.Label == label).Data);
+    }
+
     static PlayTypeRegulation Panel(int play)
     {
-        var panel = PlayLists.CreateAll().Single(panel => (int)panel.playType == play);
+        PlayTypeRegulation[] panels = [.. PlayLists.CreateAll(), new ZiGongMaJiang(), new YaAnMaJiang()];
+        var panel = panels.Single(panel => (int)panel.playType == play);
         panel.Init(hasLocation: false);
         return panel;
     }

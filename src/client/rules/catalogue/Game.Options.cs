@@ -437,25 +437,33 @@ public static partial class Game
     };
 
     /// <summary>How an option of a group is drawn. An option without a kind of its own is one choice among others.</summary>
-    public static ToggleType KindOf(AttributeType group, int id) => group switch
+    public static ToggleType KindOf(AttributeType group, int id) => KindsOf(group, id)?.GetValueOrDefault(id) ?? ToggleMutex;
+
+    /// <summary>
+    /// Whether the option has a kind of its own in its group's table. A group's single choice is made among these alone.
+    /// </summary>
+    public static bool HasKind(AttributeType group, int id) => KindsOf(group, id)?.ContainsKey(id) == true;
+
+    /// <summary>The table of kinds of the group; for the rounds, that of the game whose rounds hold the id.</summary>
+    static IReadOnlyDictionary<int, ToggleType>? KindsOf(AttributeType group, int id) => group switch
     {
-        AttributeType.Round => MJRoundTypes.GetValueOrDefault(id, PKRoundTypes.GetValueOrDefault(id)),
-        AttributeType.Top => topTypes.GetValueOrDefault(id),
-        AttributeType.SubPlayType => subPlayTypes.GetValueOrDefault(id),
-        AttributeType.LianKai => lianKaiTypes.GetValueOrDefault(id),
-        AttributeType.Function => funcTypes.GetValueOrDefault(id),
-        AttributeType.TuoGuan => tuoGuanTypes.GetValueOrDefault(id),
-        AttributeType.PaiZhang => paiZhangTypes.GetValueOrDefault(id),
-        AttributeType.PNumber => pNumberTypes.GetValueOrDefault(id),
-        AttributeType.FangNumber => fangNumberTypes.GetValueOrDefault(id),
-        AttributeType.FanxingType => fanxingTypes.GetValueOrDefault(id),
-        AttributeType.Piao => piaoTypes.GetValueOrDefault(id),
-        AttributeType.JieSuan => jieSuanTypes.GetValueOrDefault(id),
-        AttributeType.DiFen => difenTypes.GetValueOrDefault(id),
-        AttributeType.OutType => outTypes.GetValueOrDefault(id),
-        AttributeType.BombType => bombTypes.GetValueOrDefault(id),
-        AttributeType.BombScore => bombScoreTypes.GetValueOrDefault(id),
-        _ => ToggleMutex,
+        AttributeType.Round => PKRoundTypes.ContainsKey(id) ? PKRoundTypes : MJRoundTypes,
+        AttributeType.Top => topTypes,
+        AttributeType.SubPlayType => subPlayTypes,
+        AttributeType.LianKai => lianKaiTypes,
+        AttributeType.Function => funcTypes,
+        AttributeType.TuoGuan => tuoGuanTypes,
+        AttributeType.PaiZhang => paiZhangTypes,
+        AttributeType.PNumber => pNumberTypes,
+        AttributeType.FangNumber => fangNumberTypes,
+        AttributeType.FanxingType => fanxingTypes,
+        AttributeType.Piao => piaoTypes,
+        AttributeType.JieSuan => jieSuanTypes,
+        AttributeType.DiFen => difenTypes,
+        AttributeType.OutType => outTypes,
+        AttributeType.BombType => bombTypes,
+        AttributeType.BombScore => bombScoreTypes,
+        _ => null,
     };
 
     static OrderedDictionary<int, string> Texts(params (Enum Id, string Text)[] rows) =>

@@ -20,7 +20,7 @@ public abstract partial class PlayTypeRegulation
     readonly List<(ToggleData[] Members, ToggleData? Fallback)> choices = [];
     readonly List<(ToggleData Tapped, bool WentOn, ToggleData Other, bool On)> effects = [];
     readonly List<(ToggleData Option, ToggleData Key, bool KeyOn)> conditions = [];
-    readonly List<(ToggleData Option, ToggleData ShownBy, ToggleData HiddenBy)> switches = [];
+    readonly List<(ToggleData Option, ToggleData ShownBy, ToggleData[] HiddenBy)> switches = [];
 
     void AddCommonRules()
     {
@@ -33,7 +33,7 @@ public abstract partial class PlayTypeRegulation
         HideWhile(BuTuoGuan, QuanTuoGuan, BanTuoGuan, DanJuTuoGuan);
 
         OneOf([YingJiaXianChu, HeiTao3XianChu, LunLiuXianChu]);
-        ShownOnceBy(ShouChuBiDaiHeiTao3, HeiTao3XianChu, YingJiaXianChu);
+        ShownOnceBy(HeiTao3XianChu, [YingJiaXianChu], ShouChuBiDaiHeiTao3);
         AtMostOneOf(JiaoDiZhu, JiaoFen);
     }
 
@@ -67,11 +67,11 @@ public abstract partial class PlayTypeRegulation
         conditions.AddRange(options.Select(option => (option, key, false)));
 
     /// <summary>
-    /// Choosing <paramref name="shownBy"/> shows <paramref name="option"/> and choosing <paramref name="hiddenBy"/> hides it;
-    /// any other choice leaves it as it was.
+    /// Choosing <paramref name="shownBy"/> shows the options and choosing one of <paramref name="hiddenBy"/> hides them; any
+    /// other choice leaves them as they were, and so does a panel that opens with none of these chosen.
     /// </summary>
-    protected void ShownOnceBy(ToggleData option, ToggleData shownBy, ToggleData hiddenBy) =>
-        switches.Add((option, shownBy, hiddenBy));
+    protected void ShownOnceBy(ToggleData shownBy, ToggleData[] hiddenBy, params ToggleData[] options) =>
+        switches.AddRange(options.Select(option => (option, shownBy, hiddenBy)));
 
     /// <summary>Applies the rules of the option that was just flipped. The options that they change set off no rules.</summary>
     protected virtual void UpdateTogglesState(PanelOption tapped)
@@ -119,14 +119,14 @@ public abstract partial class PlayTypeRegulation
             foreach (var amount in RandomPiao.Where(amount => Find(amount) is not null))
                 DLog.Logger.Debug($"toggle.ison:{OnAtTurn(amount)}  id:{amount.toggleId}");
         }
-        if (data.attrType == Group.SubPlayType && conditions.Any(rule => rule.Key == data && rule.KeyOn))
+        if (data.attrType == Group.SubPlayType && conditions.Any(rule => rule.Key == data))
             App.Current.Log(LogLevel.Info, $"ison {option.IsOn}");
     }
 
     /// <summary>Shows or hides what the option that has just been chosen decides.</summary>
     protected void Switch(ToggleData chosen)
     {
-        foreach (var (option, shownBy, hiddenBy) in switches.Where(rule => chosen == rule.ShownBy || chosen == rule.HiddenBy))
+        foreach (var (option, shownBy, _) in switches.Where(rule => chosen == rule.ShownBy || rule.HiddenBy.Contains(chosen)))
             Find(option)?.IsVisible = chosen == shownBy;
     }
 
@@ -137,21 +137,26 @@ public abstract partial class PlayTypeRegulation
             toggle.IsVisible = conditions.All(rule => rule.Option != toggle.Data || IsOn(rule.Key) == rule.KeyOn);
     }
 
-    /// <summary>Makes <paramref name="option"/> the one that is on in its single choice, if it belongs to one.</summary>
+    /// <summary>
+    /// Makes <paramref name="option"/> the one that is on in its single choice, if it belongs to one. In a group that is a
+    /// single choice, an option without a kind of its own is no member: it is on or off as tapped, and choosing it turns
+    /// the members off.
+    /// </summary>
     protected void Choose(ToggleData option)
     {
         var members = SingleChoiceGroups.Contains(option.attrType)
-            ? Items.Where(item => item.attrType == option.attrType)
+            ? Items.Where(item => item.attrType == option.attrType && HasKind(item))
             : choices.Select(choice => choice.Members).FirstOrDefault(set => set.Contains(option), []);
         foreach (var member in members) Set(member, member == option);
     }
 
     // Stored choices may name several members of one choice. Where the panel's opening applies an option's rule at once
-    // (player count, trustee, first out, piao, settlement, rooms), the last of them stays; in the other groups each is
-    // on as stored, until a tap chooses one.
+    // (player count, trustee, first out, piao, settlement, rooms), the last of them stays; in the other groups, and for the
+    // options without a kind of their own, each is on as stored, until a tap chooses one.
     void KeepOneOfEachChoice()
     {
-        foreach (var toggle in toggles.Where(toggle => toggle.IsOn && FollowedAtOpening.Contains(toggle.Data.attrType)).ToList())
+        foreach (var toggle in toggles.Where(toggle => toggle.IsOn && FollowedAtOpening.Contains(toggle.Data.attrType)
+                     && HasKind(toggle.Data)).ToList())
             Choose(toggle.Data);
     }
 }

@@ -117,8 +117,8 @@ public sealed class NeiJiangMaJiang : PlayTypeRegulation
         Labels[BaiPai] = "报叫";
         OneOf([Fang2, Fang3]);
         OneOf([Tiles7, Tiles13]);
-        ShowWhile(Fang2, Tiles7, Tiles13);
-        ShowWhile(Fang3, QueMen);
+        ShownOnceBy(Fang2, [Fang3], Tiles7, Tiles13);
+        ShownOnceBy(Fang3, [Fang2], QueMen);
         Master(BaiPai, GuanSi);
     }
 }
@@ -139,8 +139,8 @@ public sealed class NanChongMaJiang : PlayTypeRegulation
         OneOf([BuPiao, SuiJiPiao, GuDingPiao]);
         OneOf(RandomAmounts);
         OneOf(FixedAmounts);
-        ShowWhile(SuiJiPiao, RandomAmounts);
-        ShowWhile(GuDingPiao, FixedAmounts);
+        ShownOnceBy(SuiJiPiao, [BuPiao, GuDingPiao], RandomAmounts);
+        ShownOnceBy(GuDingPiao, [BuPiao, SuiJiPiao], FixedAmounts);
         HideWhile(BaiPai, TingPanTiShi);
     }
 }
