@@ -313,6 +313,23 @@ public sealed class HotUpdateJourneys : IDisposable
         Assert.Equal((HotFixState.HotFixSuccess, 1), (Restart(), Applied));
     }
 
+    /// <summary>A state that another call has entered meanwhile is not entered again when the first call comes to it.</summary>
+    [Fact]
+    public void A_state_entered_meanwhile_is_not_entered_twice()
+    {
+        Restart();
+        var asked = server.Http.Received("/version.manifest").Count;
+        player.ForgetLog();
+        player.Do(() =>
+        {
+            HotFixUpdater.Instance.ChangeState(HotFixState.GetLocalVersion);
+            HotFixUpdater.Instance.ChangeState(HotFixState.GetRemoteVersion);
+        }).Step(10);
+        Assert.Equal(asked + 1, server.Http.Received("/version.manifest").Count);
+        Assert.Single(player.Log, line => line == "[HotFixUpdater]GetRemoteVersion");
+        Assert.Equal(HotFixState.HotFixSuccess, HotFixUpdater.Instance.curState);
+    }
+
     /// <summary>A check ended while a file is on its way ends there: the file is not kept, and nothing follows it.</summary>
     [Theory]
     [InlineData("/version.manifest")]

@@ -41,10 +41,18 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
             Run(t).Forget();
     }
 
+    /// <summary>
+    /// Each state leads to the next as <see cref="ChangeState"/> does: a next state that is already the current one, because
+    /// another call entered it meanwhile, is not entered again.
+    /// </summary>
     async Task Run(HotFixState first)
     {
         for (HotFixState? next = first; next is { } state;)
+        {
             next = await Enter(state);
+            if (next == curState)
+                break;
+        }
     }
 
     /// <summary>
