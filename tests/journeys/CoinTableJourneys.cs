@@ -79,7 +79,7 @@ public class CoinTableJourneys
         };
         var watch = MahjongWatch.AtCoinDesks(player);
         var seat = player.JoinCoinRoom().CatchUp().CoinSeat();
-        Assert.Equal(-1, player.Read(() => TableMem.Desk.State));
+        Assert.Equal(-1, player.Read(() => TableMem.StatusInfo.desk.State));
 
         player.Click("Button_Leave").Click("okBtn").IsAt(Scene.FriendHallScene).Click("goldenBtn").AwaitTable().CatchUp();
         Assert.Same(seat, player.CoinSeat());
@@ -99,7 +99,7 @@ public class CoinTableJourneys
     public void A_coin_table_left_is_closed_before_a_room_still_held_comes_back(string how)
     {
         using var player = Player.SignedIn();
-        var room = player.CreateRoom(101).SettleIn().Read(() => TableMem.Desk.DeskId);
+        var room = player.CreateRoom(101).SettleIn().Read(() => TableMem.StatusInfo.desk.DeskId);
         player.Click("backBtn").Click("okBtn").IsAt(Scene.FriendHallScene).Click("goldenBtn").AwaitCoinHall();
         player.CoinServer().FirstSeat = 0;
         player.JoinCoinRoom().CatchUp();
@@ -109,11 +109,11 @@ public class CoinTableJourneys
         }
         else
         {
-            var own = player.Read(() => TableMem.Desk.MyPos);
+            var own = player.Read(() => TableMem.StatusInfo.desk.MyPos);
             player.ReceivesCoin(1500, new Coin.LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[own, -300, 0, 0]] })
                 .Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").AwaitCoinHall().Click("backBtn");
         }
-        player.Until(() => TableMem.Desk.DeskId == room && WindowManager.sceneName == nameof(Scene.DeskScene), "the room held");
+        player.Until(() => TableMem.StatusInfo.desk.DeskId == room && WindowManager.sceneName == nameof(Scene.DeskScene), "the room held");
         Assert.True(player.Step(3).Has("yjyqBtn"), how);
     }
 
@@ -243,7 +243,7 @@ public class CoinTableJourneys
         using var player = AtTable();
         const string Reminder = "请合理控制游戏时间";
         PlayTime.Push(player.Account, 4 * 3600);
-        var own = player.Sees(Reminder).Read(() => TableMem.Desk.MyPos);
+        var own = player.Sees(Reminder).Read(() => TableMem.StatusInfo.desk.MyPos);
         player.ReceivesCoin(1500, new Coin.LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[own, -300, 0, 0]] })
             .Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").AwaitCoinHall();
         Assert.True(player.CanSee(Reminder));
@@ -287,7 +287,7 @@ public class CoinTableJourneys
     public void A_coin_table_shows_its_title_and_its_badge_holds_the_base_score_alone()
     {
         using var player = AtTable();
-        var (titled, baseScore) = player.Read(() => (TableBase.Instance.Status.titleNode.Visible, TableMem.Desk.BaseScore));
+        var (titled, baseScore) = player.Read(() => (TableBase.Instance.Status.titleNode.Visible, TableMem.StatusInfo.desk.BaseScore));
         var badge = player.Find<Label>("Text_Ju");
         Assert.True(titled);
         Assert.Equal([Utils.ConvertNumber(baseScore, 2)], player.Read(() => badge.Parent!.OfType<Label>().Select(label => label.Text)));
@@ -303,7 +303,7 @@ public class CoinTableJourneys
     {
         const string Unread = "Hall_Net2C_64 skipped: the tile to play is not a tile";
         using var player = AtTable().ExpectError(Unread);
-        var own = player.Read(() => TableMem.Desk.MyPos);
+        var own = player.Read(() => TableMem.StatusInfo.desk.MyPos);
         int Asked() => player.Server.Coin.Requests.Count(request => request.Id == 63);
         Player Reports(int trustee, object[] tiles) =>
             player.Raise("Hall_Net2C_64", Wire.Encode(new LMsgS2CUserAIOper { m_type = 1, m_tuoGuan = trustee, m_card = tiles }))
@@ -331,10 +331,10 @@ public class CoinTableJourneys
     public void The_trustee_s_veil_keeps_presses_from_the_tiles_after_a_poker_table_s_veil(bool byDeskEvent)
     {
         using var player = AtTable();
-        var own = player.Read(() => TableMem.Desk.MyPos);
+        var own = player.Read(() => TableMem.StatusInfo.desk.MyPos);
         player.Do(() =>
         {
-            var desk = TableMem.Desk;
+            var desk = TableMem.StatusInfo.desk;
             TableMem.StatusInfo.deskInfo = desk with { State = 804 };
             TableBase.Instance.Entrust.ShowEntrustUI();
             TableBase.Instance.Entrust.HideEntrustUI();

@@ -62,9 +62,9 @@ public class FriendHallJourneys
     public void A_friend_joins_by_number_and_a_third_finds_the_room_full()
     {
         using var owner = Player.SignedIn("小满").CreateRoom(162, on: [Toggles.Fan2], off: [Toggles.JiaXin5]);
-        var number = TableMem.Desk.DeskId;
+        var number = TableMem.StatusInfo.desk.DeskId;
         using var friend = Player.SignedIn("阿蓉", owner.Server).JoinRoom(number);
-        var rules = friend.Read(() => Game.GetPlayTypeDes(TableMem.Desk.PlayTypeList, 0));
+        var rules = friend.Read(() => Game.GetPlayTypeDes(TableMem.StatusInfo.desk.PlayTypeList, 0));
         Assert.True(rules.Contains("2番") && !rules.Contains("夹心五"), rules);
 
         using var third = Player.SignedIn("老王", owner.Server);

@@ -79,7 +79,7 @@ public class InvitationJourneys
         Assert.StartsWith("血战到底,8局,", mover.Find<Label>("ruleDesc").Text);
         mover.Click("okBtn").Sees("请等待房主同意");
         host.Sees("您的好友【mover】，申请加入您的牌桌").Click("agreeBtn");
-        mover.Until(() => TableMem.Desk.DeskId == target.Number).AwaitTable().SettleIn();
+        mover.Until(() => TableMem.StatusInfo.desk.DeskId == target.Number).AwaitTable().SettleIn();
         Assert.True(former.IsClosed);
         Assert.Equal("1", host.Server.Hall.Received<LMsgC2SAddDesk>(22).Single().m_deskOptions["exchangeDesk"]);
         Assert.False(mover.Has("createRoomBtn"));
@@ -87,7 +87,7 @@ public class InvitationJourneys
         using var third = Player.SignedIn("third", host.Server);
         var last = WithPanel(third.CreateRoom(101)).Wheel("FriendsList", -3).Click($"player{mover.Account.UserId}/n6")
             .Desk();
-        mover.Click("joinBtn").Until(() => TableMem.Desk.DeskId == last.Number);
+        mover.Click("joinBtn").Until(() => TableMem.StatusInfo.desk.DeskId == last.Number);
         Assert.Single(target.Seats);
     }
 

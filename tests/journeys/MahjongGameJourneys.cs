@@ -104,7 +104,7 @@ public class MahjongGameJourneys
         Assert.Equal(totals, TableMem.PlayerInfo.GetUsrInfos().Values.Select(seated => seated.Score));
         var rows = player.Shown<RoundRow>().ToList();
         Assert.Equal(TableMem.PlayerInfo.GetUsrInfos().Count, rows.Count);
-        Assert.All(rows, row => Assert.Same(row.Name == $"seat{TableMem.Desk.MyPos}" ? Heads.Blue : Heads.Green,
+        Assert.All(rows, row => Assert.Same(row.Name == $"seat{TableMem.StatusInfo.desk.MyPos}" ? Heads.Blue : Heads.Green,
             ((Sprite)row.Child("head")!.Child("icon")!).Picture));
     }
 }

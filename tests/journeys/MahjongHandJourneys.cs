@@ -185,7 +185,7 @@ public class MahjongHandJourneys
         player.Do(() =>
         {
             UtilBaoJiao.SetBaoJiaoing();
-            DeckTools.ShowTingMarks(choices, 108 - TableMem.Desk.MaxPlayer * 13 - 1);
+            DeckTools.ShowTingMarks(choices, 108 - TableMem.StatusInfo.desk.MaxPlayer * 13 - 1);
         });
 
         Assert.Equal(Faces("5p 7s"), Playable);
@@ -387,7 +387,7 @@ public class MahjongHandJourneys
     {
         using var player = Crowded(102, gangs: 0, discards: 14, wins: 1);
         player.Server.Hall.IgnoreNext(52);
-        var (own, drawn) = (player.Read(() => TableMem.Desk.MyPos), Faces("8p")[0]);
+        var (own, drawn) = (player.Read(() => TableMem.StatusInfo.desk.MyPos), Faces("8p")[0]);
         player.Receives(51, new LMsgS2COutCard { m_pos = own, m_flag = 0, m_color = drawn.Type, m_number = drawn.Value, m_dCount = 60 })
             .Wait(0.6f);
         Assert.Equal([drawn], Sent(player));
@@ -562,9 +562,9 @@ public class MahjongHandJourneys
     public void A_swap_progress_without_seconds_leaves_the_compass_as_it_was()
     {
         using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换");
-        var (own, other) = player.Read(() => (TableMem.Desk.MyPos, (TableMem.Desk.MyPos + 1) % TableMem.Desk.MaxPlayer));
+        var (own, other) = player.Read(() => (TableMem.StatusInfo.desk.MyPos, (TableMem.StatusInfo.desk.MyPos + 1) % TableMem.StatusInfo.desk.MaxPlayer));
         var compass = player.Read(() => ((StatusMahjong)TableBase.Instance.Status.Section!).Compass);
-        var side = player.Read(() => UtilTable.GetGraphPosBySeatIdx(other, TableMem.Desk.MaxPlayer));
+        var side = player.Read(() => UtilTable.GetGraphPosBySeatIdx(other, TableMem.StatusInfo.desk.MaxPlayer));
         player.Do(() => TableBase.Instance.Status.RefreshCurStep(other, 20));
         foreach (var time in new[] { -1, -30 })
             Assert.Equal((time, side, 19), (time, player.Receives(112, new LMsgS2CUserChange { m_time = time, m_pos = own, m_card = [] })
@@ -607,7 +607,7 @@ public class MahjongHandJourneys
         player.Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] });
         Assert.Equal(tags, ChangeTags(player));
 
-        var own = player.Read(() => TableMem.Desk.MyPos);
+        var own = player.Read(() => TableMem.StatusInfo.desk.MyPos);
         foreach (var seat in Enumerable.Range(0, 4).Except([own, .. empty]))
             player.Receives(112, new LMsgS2CUserChange { m_time = 0, m_pos = seat, m_card = [] });
         Assert.Empty(ChangeTags(player));
@@ -650,7 +650,7 @@ public class MahjongHandJourneys
     public void The_hand_is_sorted_a_moment_after_its_swap_tiles_go_even_when_the_table_is_rebuilt_between()
     {
         using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换");
-        var own = player.Read(() => TableMem.Desk.MyPos);
+        var own = player.Read(() => TableMem.StatusInfo.desk.MyPos);
         const string Kept = "9s 1m 8s 2m 6p 4s 5s 6s 7s 9s";
         player.Account.SendHall(112, new LMsgS2CUserChange { m_time = 0, m_pos = own, m_card = Tile.ToList(Tile.Parse("235p")) });
         var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 0);
@@ -796,7 +796,7 @@ public class MahjongHandJourneys
         foreach (var (suit, order) in steps)
         {
             int[] suits = [1, 1, 1, 1];
-            suits[TableMem.Desk.MyPos] = suit;
+            suits[TableMem.StatusInfo.desk.MyPos] = suit;
             player.Receives(116, new LMsgS2CUserCompleteDingQue { m_color = suits });
             Assert.Equal(Faces(order), player.Read(() => TableMem.MahjongCardsInfo.MyHand.Select(tile => tile.Face).ToArray()));
             Assert.Equal((QueType)suit, player.Read(() => TableMem.MahjongCardsInfo.QueType));
@@ -814,7 +814,7 @@ public class MahjongHandJourneys
     {
         using var player = Dealt(101, []);
         int[] suits = [1, 1, 1, 1];
-        suits[TableMem.Desk.MyPos] = suit;
+        suits[TableMem.StatusInfo.desk.MyPos] = suit;
         player.Receives(50, new LMsgS2CPlayStart { m_myCard = Tile.ToList(Tile.Parse(hand)), m_CardCount = [13, 13, 13, 13] })
             .Receives(116, new LMsgS2CUserCompleteDingQue { m_color = suits });
 
@@ -875,7 +875,7 @@ public class MahjongHandJourneys
     public void A_wild_tile_taken_back_joins_the_hand_apart_at_its_end()
     {
         using var player = Dealt(101, [], Loose);
-        var own = TableMem.Desk.MyPos;
+        var own = TableMem.StatusInfo.desk.MyPos;
         player.Receives(51, new LMsgS2COutCard { m_pos = own, m_flag = 0, m_color = 1, m_number = 8, m_dCount = 50 })
             .Receives(53, new LMsgS2CUserPlay { m_pos = own, m_type = 13, m_think = [Mj.LaiZi.ToWire(), new Mj(2, 4).ToWire()] });
 
@@ -888,7 +888,7 @@ public class MahjongHandJourneys
     public void A_tile_robbed_from_a_gang_leaves_the_rest_of_the_hand_where_it_lay()
     {
         using var player = Dealt(101, [], Loose);
-        var own = TableMem.Desk.MyPos;
+        var own = TableMem.StatusInfo.desk.MyPos;
         player.Receives(51, new LMsgS2COutCard { m_pos = own, m_flag = 0, m_color = 1, m_number = 8, m_dCount = 50 });
         var before = Hand.ToDictionary(tile => tile, tile => tile.Position);
 
@@ -914,7 +914,7 @@ public class MahjongHandJourneys
     public void A_tile_that_comes_in_after_one_left_the_middle_of_the_hand_closes_the_hand_up(string moves, int apart)
     {
         using var player = Dealt(101, [], Loose);
-        var own = TableMem.Desk.MyPos;
+        var own = TableMem.StatusInfo.desk.MyPos;
         var reports = new Dictionary<string, (int Id, object Record)>
         {
             ["draw"] = (51, new LMsgS2COutCard { m_pos = own, m_flag = 0, m_color = 3, m_number = 8, m_dCount = 50 }),
@@ -961,7 +961,7 @@ public class MahjongHandJourneys
         var (five, six) = (Faces("5p")[0], Faces("6p")[0]);
         var counts = player.Read(() =>
         {
-            var own = TableMem.Desk.MyPos;
+            var own = TableMem.StatusInfo.desk.MyPos;
             int Count(int seat, int type, Mj face) => PlayCoin.ins.CheckBuGang(seat, type, face.Type, face.Value);
             return (Count(own, 4, five), Count(own, 4, six), Count((own + 1) % 4, 4, five), Count(own, 3, five));
         });
@@ -973,7 +973,7 @@ public class MahjongHandJourneys
     public void A_claims_button_shows_the_tile_claimed_when_it_is_one_of_the_set()
     {
         using var player = Dealt(101, []);
-        var own = player.Read(() => TableMem.Desk.MyPos);
+        var own = player.Read(() => TableMem.StatusInfo.desk.MyPos);
         static object Peng(int type, int value) => new object[] { (int)Decision.Peng, new object[] { new[] { type, value } } };
         (string Offer, Action<Player> Offered, bool Shown)[] offers =
         [
@@ -997,7 +997,7 @@ public class MahjongHandJourneys
     public void A_chi_and_a_tang_offered_together_have_one_button_at_the_place_of_the_first()
     {
         using var player = Dealt(101, []);
-        var own = player.Read(() => TableMem.Desk.MyPos);
+        var own = player.Read(() => TableMem.StatusInfo.desk.MyPos);
         object Chi = new object[] { 6, Array.Empty<object>() }, Tang = new object[] { 11, Array.Empty<object>() },
             Gang = new object[] { (int)Decision.ConcealedGang, new object[] { new[] { 1, 1 } } };
         (object[] Offer, string Bar)[] offers =
@@ -1140,7 +1140,7 @@ public class MahjongHandJourneys
 
     static LMsgS2CTangCardRet OwnLaidDown(string tiles, string played) => new()
     {
-        m_pos = TableMem.Desk.MyPos, m_cardValue = Tile.ToList(Tile.Parse(tiles)), m_outCard = Tile.ToList(Tile.Parse(played))[0],
+        m_pos = TableMem.StatusInfo.desk.MyPos, m_cardValue = Tile.ToList(Tile.Parse(tiles)), m_outCard = Tile.ToList(Tile.Parse(played))[0],
     };
 
     [Fact]
@@ -1189,7 +1189,7 @@ public class MahjongHandJourneys
         ];
         LMsgS2COutCard Turn(Player player) => new()
         {
-            m_pos = player.Read(() => TableMem.Desk.MyPos), m_flag = 1, m_dCount = 4,
+            m_pos = player.Read(() => TableMem.StatusInfo.desk.MyPos), m_flag = 1, m_dCount = 4,
             m_think = [new object[] { (int)Decision.Declare, Array.Empty<object>() }], m_ting = ting,
         };
 

@@ -40,7 +40,7 @@ public class MahjongTableJourneys
     {
         using var player = Crowded(playId, gangs, discards, wins);
 
-        Assert.Equal(discards * TableMem.Desk.MaxPlayer, Cards.outCardsDict.All.Count());
+        Assert.Equal(discards * TableMem.StatusInfo.desk.MaxPlayer, Cards.outCardsDict.All.Count());
         Assert.All(MahjongWatch.Overlaps(player), Assert.Fail);
     }
 
@@ -133,7 +133,7 @@ public class MahjongTableJourneys
         player.Server.Hall.IgnoreNext(52);
         var heard = player.Touches("7s").Touches("7s").Read(() => sounds.Heard);
 
-        player.Receives(53, new LMsgS2CUserPlay { m_pos = TableMem.Desk.MyPos, m_type = 1, m_think = Tiles(named) }).Wait(0.3f);
+        player.Receives(53, new LMsgS2CUserPlay { m_pos = TableMem.StatusInfo.desk.MyPos, m_type = 1, m_think = Tiles(named) }).Wait(0.3f);
         Assert.Equal((13, false), player.Read(() => (Cards.MyHand.Count, Cards.MyHand.Contains(touched))));
         Assert.Equal(Faces(named), player.Read(() => Cards.outCardsDict[DeckPos.Down].Select(tile => tile.Face).ToArray()));
         Assert.Equal(heard + 1, player.Read(() => sounds.Heard));
@@ -205,8 +205,8 @@ public class MahjongTableJourneys
     public void A_claims_clock_shows_its_time_and_stops_when_answered_and_an_offer_not_shown_lights_nothing()
     {
         using var player = TimedClaims(out var compass).ExpectError("Hall_Net2C_54 skipped");
-        var (own, other) = player.Read(() => (TableMem.Desk.MyPos, (TableMem.Desk.MyPos + 1) % TableMem.Desk.MaxPlayer));
-        var sideOf = (int seat) => player.Read(() => UtilTable.GetGraphPosBySeatIdx(seat, TableMem.Desk.MaxPlayer));
+        var (own, other) = player.Read(() => (TableMem.StatusInfo.desk.MyPos, (TableMem.StatusInfo.desk.MyPos + 1) % TableMem.StatusInfo.desk.MaxPlayer));
+        var sideOf = (int seat) => player.Read(() => UtilTable.GetGraphPosBySeatIdx(seat, TableMem.StatusInfo.desk.MaxPlayer));
         player.Do(() => TableBase.Instance.Status.RefreshCurStep(other, 20));
         foreach (var offers in new[] { Array.Empty<object>(), ["peng"] })
             Assert.Equal((sideOf(other), 19), (player.Receives(54, Claim(5, offers)).Read(() => compass.Acting), player.Countdown()));
@@ -302,7 +302,7 @@ public class MahjongTableJourneys
         foreach (var asClaim in new[] { false, true })
         {
             using var player = Dealt(101, [], "1479p 22569p 13579s").ExpectError("报错OperateResult 1");
-            var own = TableMem.Desk.MyPos;
+            var own = TableMem.StatusInfo.desk.MyPos;
             var before = player.Read(() => Cards.MyHand.Select(tile => tile.Face).ToList());
             Assert.NotEqual(new Mj(2, 1), before[^1]);
             if (asClaim)
@@ -335,7 +335,7 @@ public class MahjongTableJourneys
         {
             using var player = Dealt(101, [], "1479p 22569p 13579s");
             Assert.Contains(player.Read(() => Cards.MyHand.ToList()), tile => !tile.IsGray);
-            var own = TableMem.Desk.MyPos;
+            var own = TableMem.StatusInfo.desk.MyPos;
             if (asClaim)
                 player.Receives(56, new LMsgS2CUserOper { m_pos = own, m_think = [2, Tiles("9s")] });
             else
@@ -507,7 +507,7 @@ public class MahjongTableJourneys
         var banded = Gap();
         player.Do(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = 161 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { State = 161 };
             TableBase.Instance.Status.RefreshBase();
         });
 
@@ -721,7 +721,7 @@ public class MahjongTableJourneys
         Assert.Equal(results.Count, results.Select(Pictures.Find).OfType<Picture>().Distinct().Count());
 
         using var player = Dealt(101, []);
-        var own = TableMem.Desk.MyPos;
+        var own = TableMem.StatusInfo.desk.MyPos;
         player.Do(() => OperateInfo.ThinkResult(OperateData.DecisionType.DARK_BAR, (own + 1) % 4)).Wait(0.5f)
             .Do(() => OperateInfo.ThinkResult(OperateData.DecisionType.PUNG, (own + 3) % 4));
         var peng = player.Find<Sprite>("OperateTag");
@@ -735,7 +735,7 @@ public class MahjongTableJourneys
     public void A_winners_place_is_set_in_its_place_when_its_call_is_over()
     {
         using var player = Dealt(101, []);
-        player.Do(() => OperateInfo.ThinkResult(OperateData.DecisionType.DIANGANGPAO, (TableMem.Desk.MyPos + 2) % 4)).Wait(0.95f);
+        player.Do(() => OperateInfo.ThinkResult(OperateData.DecisionType.DIANGANGPAO, (TableMem.StatusInfo.desk.MyPos + 2) % 4)).Wait(0.95f);
         var tag = player.Find<Sprite>("UpHuTag");
         Assert.Equal(new Vector2(1000, 3000), tag.Position);
 
@@ -751,7 +751,7 @@ public class MahjongTableJourneys
     public void A_score_change_rises_from_the_discards_of_its_seat()
     {
         using var player = Dealt(138, []);
-        var own = TableMem.Desk.MyPos;
+        var own = TableMem.StatusInfo.desk.MyPos;
         int[] changes = [0, 0, 0, 0];
         (changes[(own + 1) % 4], changes[(own + 3) % 4]) = (6, -6);
         player.Receives(53, new LMsgS2CUserPlay { m_pos = (own + 1) % 4, m_type = 14, m_color = 2, m_number = 5, m_scoreChange = changes });
@@ -813,7 +813,7 @@ public class MahjongTableJourneys
     {
         var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 0);
         using var player = Dealt(101, []);
-        var own = TableMem.Desk.MyPos;
+        var own = TableMem.StatusInfo.desk.MyPos;
         var (seat, giver, discarder) = ((own + 1) % 4, (own + 2) % 4, (own + 3) % 4);
         snapshot.OfSeat("m_mCard", seat) = Tiles("5p");
         snapshot.OfSeat("m_pengGangInfo", seat) = [new object[] { (int)Decision.ClaimedGang, giver, seat, Tiles("5p")[0] }];
@@ -841,7 +841,7 @@ public class MahjongTableJourneys
     {
         var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 0);
         using var player = Dealt(101, []);
-        var own = TableMem.Desk.MyPos;
+        var own = TableMem.StatusInfo.desk.MyPos;
         var (seat, discarder) = ((own + 1) % 4, (own + 3) % 4);
         snapshot.OfSeat("m_eCard", seat) = [Tiles("345p")];
         player.Receives(35, snapshot)
@@ -897,7 +897,7 @@ public class MahjongTableJourneys
     {
         var snapshot = Snapshot(seats: 3, gangs: 1, discards: 1, wins: 0);
         using var player = Dealt(128, []);
-        Assert.Equal(3, player.Read(() => TableMem.Desk.MaxPlayer));
+        Assert.Equal(3, player.Read(() => TableMem.StatusInfo.desk.MaxPlayer));
         foreach (var (pastTheDesk, arrows) in new[] { (true, 0), (false, 6) })
         {
             for (var seat = 0; seat < 3; seat++)
@@ -983,7 +983,7 @@ public class MahjongTableJourneys
         // A play is a turn taken whether or not its tiles can be read: the own hand waits for its next turn.
         Assert.Equal(MahjongState.Wait, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
 
-        player.Receives(51, new LMsgS2COutCard { m_pos = player.Read(() => TableMem.Desk.MyPos), m_flag = 1, m_dCount = 55 });
+        player.Receives(51, new LMsgS2COutCard { m_pos = player.Read(() => TableMem.StatusInfo.desk.MyPos), m_flag = 1, m_dCount = 55 });
         player.Server.Feature<Desks>().HoldBotMoves = false;
         player.PlayMahjong().Until(RecordUtils.IsExistRoundLayer);
     }
@@ -1038,7 +1038,7 @@ public class MahjongTableJourneys
         player.Receives(51, new LMsgS2COutCard { m_pos = 2, m_think = ["x"], m_dCount = 50 });
         Assert.False(Offered());
         Assert.Equal(0, Logged(51));
-        player.Receives(51, new LMsgS2COutCard { m_pos = player.Read(() => TableMem.Desk.MyPos), m_think = ["x"], m_dCount = 49 });
+        player.Receives(51, new LMsgS2COutCard { m_pos = player.Read(() => TableMem.StatusInfo.desk.MyPos), m_think = ["x"], m_dCount = 49 });
         Assert.Equal(1, Logged(51));
 
         player.Receives(56, new LMsgS2CUserOper { m_pos = 1, m_think = [] }).Receives(56, new LMsgS2CUserOper { m_pos = 1, m_think = null! })
@@ -1068,7 +1068,7 @@ public class MahjongTableJourneys
     public void A_coin_change_passes_over_a_row_it_cannot_read_and_applies_the_others()
     {
         using var player = Dealt(101, []);
-        var own = player.Read(() => TableMem.Desk.MyPos);
+        var own = player.Read(() => TableMem.StatusInfo.desk.MyPos);
         var (next, across) = ((own + 1) % 4, (own + 2) % 4);
         player.Receives(1500, new LMsgS2CGoldChangeInRoom
         {
@@ -1090,7 +1090,7 @@ public class MahjongTableJourneys
     {
         const string Lacking = "ERROR Hall_Net2C_1500 skipped: the desk has no seat 3";
         using var player = Dealt(103, []).ExpectError(Lacking);
-        var (own, seats) = player.Read(() => (TableMem.Desk.MyPos, TableMem.Desk.MaxPlayer));
+        var (own, seats) = player.Read(() => (TableMem.StatusInfo.desk.MyPos, TableMem.StatusInfo.desk.MaxPlayer));
         Assert.Equal(3, seats);
         player.Receives(1500, new LMsgS2CGoldChangeInRoom
         {
@@ -1112,7 +1112,7 @@ public class MahjongTableJourneys
         using var player = Dealt(101, []);
         const string Reminder = "请合理控制游戏时间";
         PlayTime.Push(player.Account, 4 * 3600);
-        var own = player.Sees(Reminder).Read(() => TableMem.Desk.MyPos);
+        var own = player.Sees(Reminder).Read(() => TableMem.StatusInfo.desk.MyPos);
         player.Receives(60, new LMsgS2CGameOver { m_score = new int[4] }).Window<RoundLayer>();
         player.Receives(1500, new LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[own, -300, 0, 0]] })
             .Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").AwaitCoinHall().Wait(ResUtils.numImg.Count + 2);
@@ -1128,7 +1128,7 @@ public class MahjongTableJourneys
     public void A_coin_login_refused_on_the_way_from_a_friend_table_leads_back_over_the_hall_login()
     {
         using var player = Dealt(101, []);
-        var (own, room) = player.Read(() => (TableMem.Desk.MyPos, TableMem.Desk.DeskId));
+        var (own, room) = player.Read(() => (TableMem.StatusInfo.desk.MyPos, TableMem.StatusInfo.desk.DeskId));
         var hall = player.Server.Hall;
         int Logins() => hall.Requests.Count(request => request.Id == 11);
         var logins = Logins();
@@ -1136,7 +1136,7 @@ public class MahjongTableJourneys
         player.Receives(1500, new LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[own, -300, 0, 0]] })
             .Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").Sees("登录失败！错误码:5");
         player.Until(() => Logins() > logins && hall.LinkOf(player.Account) is { IsOpen: true }, "a new Hall login")
-            .Until(() => TableBase.Instance.IsOpen && TableMem.Desk.DeskId == room && WindowManager.sceneName == nameof(Scene.DeskScene),
+            .Until(() => TableBase.Instance.IsOpen && TableMem.StatusInfo.desk.DeskId == room && WindowManager.sceneName == nameof(Scene.DeskScene),
                 "the room held").CatchUp();
         Assert.False(player.Read(() => MsgAdapter.Instance.needAdapter));
         Assert.DoesNotContain(player.Server.Coin.Links, link => link.IsOpen);
@@ -1161,7 +1161,7 @@ public class MahjongTableJourneys
         var snapshot = Snapshot(seats: 3, gangs: 0, discards: 0, wins: 0);
         snapshot.m_winList = [0, 1, 0, 2];
         using var player = Dealt(128, []).Receives(35, snapshot).Wait(1);
-        var winner = player.Read(() => DeckTools.GetDeckPosBySeatIdx((TableMem.Desk.MyPos + 1) % 3));
+        var winner = player.Read(() => DeckTools.GetDeckPosBySeatIdx((TableMem.StatusInfo.desk.MyPos + 1) % 3));
         Assert.Equal([$"{winner}HuTag"],
             player.Shown<Sprite>().Select(sprite => sprite.Name).Where(name => name.EndsWith("HuTag")));
     }
@@ -1198,7 +1198,7 @@ public class MahjongTableJourneys
         snapshot.m_myCard = Tiles("123456789s 12345p");
         using var player = Dealt(101, []).Receives(35, snapshot);
         int[] declared = [0, 0, 0, 0];
-        declared[TableMem.Desk.MyPos] = 2;
+        declared[TableMem.StatusInfo.desk.MyPos] = 2;
         bool[] Greyed() => player.Read(() => Cards.MyHand.Select(tile => tile.IsGray).ToArray());
         player.Receives(119, new LMsgS2CUserStartBaoJiao { m_state = declared });
         Assert.Equal(Enumerable.Repeat(true, 14), Greyed());
@@ -1441,7 +1441,7 @@ public class MahjongTableJourneys
         Assert.Equal(MahjongState.Draw, TableMem.MahjongStatusInfo.mahjongState);
         Assert.Equal(["Hall_Net2C_35 skipped: m_tingCards3 is nil: seat 3 waits on nothing"], Errors(player));
 
-        var right = (TableMem.Desk.MyPos + 1) % 4;
+        var right = (TableMem.StatusInfo.desk.MyPos + 1) % 4;
         player.Receives(140, new LMsgS2CTangCardRet
         {
             m_pos = right, m_cardValue = Tiles("456m"), m_outCard = Tiles("9s")[0], m_tingCards = null!,
@@ -1458,7 +1458,7 @@ public class MahjongTableJourneys
         using var player = Dealt(101, []).Receives(35, Snapshot(seats: 4, gangs: 2, discards: 1, wins: 0));
         var before = Cards.handCardsDict[DeckPos.Right][0].oriPos;
 
-        var right = (TableMem.Desk.MyPos + 1) % 4;
+        var right = (TableMem.StatusInfo.desk.MyPos + 1) % 4;
         player.Receives(140, new LMsgS2CTangCardRet { m_pos = right, m_cardValue = [], m_outCard = Tiles("9s")[0] });
         var after = Cards.handCardsDict[DeckPos.Right][0].oriPos;
         Assert.Equal((2, 0), (Cards.pilesDict[DeckPos.Right].Count, Cards.tangCardsDict[DeckPos.Right].Count));
@@ -1536,10 +1536,10 @@ public class MahjongTableJourneys
     {
         var snapshot = Snapshot(seats: 4, gangs: 0, discards: 1, wins: 1);
         using var player = Dealt(101, []);
-        var up = (TableMem.Desk.MyPos + 2) % 4;
+        var up = (TableMem.StatusInfo.desk.MyPos + 2) % 4;
         snapshot.m_CardCount[up] = 0;
         snapshot.OfSeat("m_tCard", up) = Tiles(tang);
-        snapshot.OfSeat("m_tCard", TableMem.Desk.MyPos) = Tiles(tang);
+        snapshot.OfSeat("m_tCard", TableMem.StatusInfo.desk.MyPos) = Tiles(tang);
         player.Receives(35, snapshot);
         // Laid-down tiles lie as their seat's discards do, the own ones too.
         Assert.All([DeckPos.Down, DeckPos.Up],
@@ -1551,7 +1551,7 @@ public class MahjongTableJourneys
         Assert.All(Cards.huCardsDict.All, tile => Assert.Equal((tile.oriPos, 1f, (Picture?)null),
             (tile.Position, tile.Alpha, tile.Background)));
 
-        var right = (TableMem.Desk.MyPos + 1) % 4;
+        var right = (TableMem.StatusInfo.desk.MyPos + 1) % 4;
         player.Receives(140, new LMsgS2CTangCardRet { m_pos = right, m_cardValue = Tiles("456m"), m_outCard = Tiles("9s")[0] });
         Assert.Equal(3, Cards.tangCardsDict[DeckPos.Right].Count);
         Assert.All(Cards.tangCardsDict[DeckPos.Right].Concat(Cards.handCardsDict[DeckPos.Right]),

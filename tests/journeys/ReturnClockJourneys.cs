@@ -96,7 +96,7 @@ public sealed class ReturnClockJourneys
     static int Acting(Player player) => player.Read(() =>
     {
         var shown = ((StatusMahjong)TableBase.Instance.Status.Section!).Compass.Acting;
-        return Enumerable.Range(0, TableMem.Desk.MaxPlayer).Single(seat => UtilTable.GetGraphPosBySeatIdx(seat, TableMem.Desk.MaxPlayer) == shown);
+        return Enumerable.Range(0, TableMem.StatusInfo.desk.MaxPlayer).Single(seat => UtilTable.GetGraphPosBySeatIdx(seat, TableMem.StatusInfo.desk.MaxPlayer) == shown);
     });
 
     [Fact]

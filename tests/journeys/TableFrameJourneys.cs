@@ -112,7 +112,7 @@ public sealed class TableFrameJourneys
             m_myCard = Tile.ToList(Tile.Parse("1234567p 123456s")), m_CardCount = [13, 13],
         });
         var compass = player.Read(() => ((StatusMahjong)Table.Status.Section!).Compass);
-        var seen = player.Read(() => (MahjongSteps.Hand.Count, TableMem.Desk.BeginPlay, compass.LeftCard.Text, compass.Acting,
+        var seen = player.Read(() => (MahjongSteps.Hand.Count, TableMem.StatusInfo.desk.BeginPlay, compass.LeftCard.Text, compass.Acting,
             Table.Heads[1]!.zhuangImage.Visible, player.Has("readyBtn"), player.Has("backBtn")));
         Assert.Equal(isRead ? (13, 1, "47", (int)DeckPos.Up, true, false, false) : (0, 0, "", -1, false, true, true), seen);
     }
@@ -134,7 +134,7 @@ public sealed class TableFrameJourneys
         owner.Until(() => Table.Heads[1] is null).Click("Button_CopyId").Sees("复制成功！");
         Assert.Equal($"{number}", owner.Host.Clipboard);
         IsInHall(owner.Click("backBtn").Click("okBtn"));
-        owner.Click("createRoomBtn").Until(() => Table.IsOpen && TableMem.Desk.DeskId == number);
+        owner.Click("createRoomBtn").Until(() => Table.IsOpen && TableMem.StatusInfo.desk.DeskId == number);
     }
 
     [Fact]
@@ -197,7 +197,7 @@ public sealed class TableFrameJourneys
         Assert.Equal("同意", agree.Title);
         Assert.Matches(@"^\d+$", agree.Children.OfType<Label>().Single(label => label.Name == "time").Text);
         guest.Click("agreeBtn");
-        owner.Until(() => TableMem.Desk is { MaxPlayer: 2, BeginPlay: 1 });
+        owner.Until(() => TableMem.StatusInfo.desk is { MaxPlayer: 2, BeginPlay: 1 });
         Assert.Equal(DeckPos.Up, Table.Heads[1]!.Side);
 
         guest.Click("Btn_Setting").Click("dismissBtn").Click("okBtn");
@@ -216,7 +216,7 @@ public sealed class TableFrameJourneys
     {
         using var player = Owner().Receives(77, new LMsgS2CSwitchDesk { m_time = 9, m_applyer = "甲", m_agree = ["甲"], m_wait = ["乙"] });
         player.Sees("等待选择").Receives(77, new LMsgS2CSwitchDesk { m_errorCode = 2, m_agree = [.. Enumerable.Repeat("甲", agreed)] });
-        Assert.Equal((seats, false), (TableMem.Desk.MaxPlayer, player.CanSee("等待选择")));
+        Assert.Equal((seats, false), (TableMem.StatusInfo.desk.MaxPlayer, player.CanSee("等待选择")));
     }
 
     [Fact]
@@ -411,10 +411,10 @@ public sealed class TableFrameJourneys
     {
         using var player = Owner();
         var bar = player.Read(() => Table.Status);
-        var round = player.Read(() => TableMem.StatusInfo.roundInfo);
+        var round = player.Read(() => TableMem.StatusInfo.round);
         string Title(int play) => player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = play, PlayTypeList = [63] };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { State = play, PlayTypeList = [63] };
             bar.RefreshRoundInfo();
             return bar.Rules.Text;
         });
@@ -432,7 +432,7 @@ public sealed class TableFrameJourneys
         var bar = player.Read(() => Table.Status);
         bool Shown(TableData.TableType kind, int begun) => player.Read(() =>
         {
-            (TableMem.StatusInfo.TableType, TableMem.StatusInfo.deskInfo) = (kind, TableMem.Desk with { BeginPlay = begun });
+            (TableMem.StatusInfo.TableType, TableMem.StatusInfo.deskInfo) = (kind, TableMem.StatusInfo.desk with { BeginPlay = begun });
             bar.RefreshBase();
             return bar.backBtn.Visible;
         });
@@ -563,7 +563,7 @@ public sealed class TableFrameJourneys
     public void The_missing_suit_choice_behind_a_snapshot_counts_on_from_its_seconds_or_has_the_desks_full_time(int given)
     {
         using var player = Owner().ExpectError("Hall_Net2C_35 skipped");
-        var (own, full) = player.Read(() => (TableMem.Desk.MyPos, TableMem.Desk.ChangeOutTime));
+        var (own, full) = player.Read(() => (TableMem.StatusInfo.desk.MyPos, TableMem.StatusInfo.desk.ChangeOutTime));
         player.Receives(35, new LMsgS2CDeskState { m_state = PlayerProxy.RoundIsRunning, m_pos = own, m_time = given })
             .Wait(2.1f).Receives(110, new LMsgS2CUserStartDingQue { m_state = [] });
         Assert.Equal(given >= 1 ? given - 3 : full - 1, player.Countdown());
@@ -576,7 +576,7 @@ public sealed class TableFrameJourneys
         string Named() => player.Find<Label>("Text_State").Text;
         var name = Named();
         Assert.NotEqual("", name);
-        player.Do(() => TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = 99999 }).Do(Table.Status.RefreshRoundInfo);
+        player.Do(() => TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { State = 99999 }).Do(Table.Status.RefreshRoundInfo);
         Assert.Equal(name, Named());
     }
 
@@ -647,7 +647,7 @@ public sealed class TableFrameJourneys
         var tiles = Received();
         Assert.Contains(named, line => line.StartsWith("来自: ", StringComparison.Ordinal) && line.Length > "来自: ".Length);
 
-        player.Receives(122, Swap(TableMem.Desk.MaxPlayer, "7s 8s 9s"));
+        player.Receives(122, Swap(TableMem.StatusInfo.desk.MaxPlayer, "7s 8s 9s"));
         Assert.Equal(named.Select(line => line.StartsWith("来自: ", StringComparison.Ordinal) ? "来自: " : line), Lines());
         Assert.NotEqual(tiles, Received());
         Assert.True(player.Read(() => prompt.Visible));
@@ -664,8 +664,8 @@ public sealed class TableFrameJourneys
             player.Read(() => prompt.Descendants().First(node => node.Name == "Panel2").Children.OfType<Sprite>().Take(3)
                 .Select(tile => tile.Picture)));
 
-        var own = player.Read(() => TableMem.Desk.MyPos);
-        Assert.True(own + 1 < player.Read(() => TableMem.Desk.MaxPlayer));
+        var own = player.Read(() => TableMem.StatusInfo.desk.MyPos);
+        Assert.True(own + 1 < player.Read(() => TableMem.StatusInfo.desk.MaxPlayer));
         player.Receives(110, new LMsgS2CUserStartDingQue { m_state = [.. Enumerable.Repeat(0, own + 1)] });
         Assert.True(player.Has("WanBtn"));
         Assert.Equal(Velmorra.Client.Table.Mahjong.MahjongState.DingQue, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
@@ -758,7 +758,7 @@ public sealed class TableFrameJourneys
         ];
         int[] Invited() => player.Read(() => UtilPopup.GetAgainGameUser().Select(user => user.m_userId).ToArray());
         player.Receives(94, Answers(player0));
-        string Seen() => player.Read(() => string.Join('|', player.Texts) + TableMem.Desk.MaxPlayer + TableMem.Desk.DeskId);
+        string Seen() => player.Read(() => string.Join('|', player.Texts) + TableMem.StatusInfo.desk.MaxPlayer + TableMem.StatusInfo.desk.DeskId);
         var before = Seen();
 
         foreach (var (id, body) in failing.Concat(setAside))
@@ -772,7 +772,7 @@ public sealed class TableFrameJourneys
         Assert.Equal(failing.Select(message => message.Id == 122 ? "OnSwapRecord" : "OnPlayAgainRequest"), errors);
         Assert.Equal([1], Invited());
         Assert.Equal(before, Seen());
-        Assert.Equal(TableMem.Desk.MaxPlayer, player.Read(() => TableMem.StatusInfo.GetIntoDeskMsg()!.m_maxUserNum));
+        Assert.Equal(TableMem.StatusInfo.desk.MaxPlayer, player.Read(() => TableMem.StatusInfo.GetIntoDeskMsg()!.m_maxUserNum));
         // What is kept of an entry set aside is its options, as of any other.
         Assert.Equal(50, player.Read(UtilRoom.ins.DeskFromNum));
     }
@@ -797,7 +797,7 @@ public sealed class TableFrameJourneys
             entry.m_state = play;
             return Wire.Encode(entry);
         };
-        (int, string, bool) Shown() => owner.Read(() => (TableMem.Desk.State, owner.Find<Label>("Text_State").Text,
+        (int, string, bool) Shown() => owner.Read(() => (TableMem.StatusInfo.desk.State, owner.Find<Label>("Text_State").Text,
             owner.Find<Label>("Text_Playtype").Text.Contains("不托管")));
         owner.CreateRoom(101, [Toggles.BuTuoGuan]).SettleIn();
         Assert.Equal((play, name, true), Shown());
@@ -970,7 +970,7 @@ public sealed class TableFrameJourneys
             && TableMem.PlayerInfo.GetUsrInfos().ContainsKey(0)));
 
         IsInHall(owner.Receives(32, new LMsgS2CDeskDelUser { m_pos = 0 }));
-        owner.Click("createRoomBtn").Until(() => Table.IsOpen && TableMem.Desk.DeskId == number);
+        owner.Click("createRoomBtn").Until(() => Table.IsOpen && TableMem.StatusInfo.desk.DeskId == number);
     }
 
     [Theory]

@@ -30,7 +30,7 @@ public class TableHeadJourneys
                 player.Shown<TableHeadIco>().Select(head => (head.Side, head.Position, Node: head.Parent!.Position, head.Parent.Width,
                     head.Parent.Name, Bounds: head.Descendants(visibleOnly: true).Select(part => part.ScreenBounds).Aggregate(head.ScreenBounds, SkiaSharp.SKRect.Union))).ToList(),
                 CanvasAdapter.HalfShown, player.App.Shown));
-            Assert.Equal(player.Read(() => TableMem.Desk.MaxPlayer), heads.Count);
+            Assert.Equal(player.Read(() => TableMem.StatusInfo.desk.MaxPlayer), heads.Count);
             foreach (var head in heads)
             {
                 var place = $"{shape}: the {head.Side} head";

@@ -168,7 +168,7 @@ public sealed class HallSocketProxy : Proxy
         TableMem.StatusInfo.TableType = TableData.TableType.Hall;
         // The room ended while the link was down. A desk that had not begun is as gone when the server seats the player
         // nowhere: it sends no more of it, and would answer no request to leave it.
-        var desk = TableMem.Desk;
+        var desk = TableMem.StatusInfo.desk;
         if (login.m_state == 0 && (desk.BeginPlay == 1 || desk.IsFriendSeat))
         {
             WindowManager.PopAllWindow();

@@ -41,7 +41,7 @@ public sealed partial class RecordProxy : Proxy
             base.ReceiveEvents(evo, plist);
     }
 
-    static bool IsPoker => Game.IsPokerTable(TableMem.Desk.State);
+    static bool IsPoker => Game.IsPokerTable(TableMem.StatusInfo.desk.State);
 
     static void ShowRound(LMsgS2CGameOver round, RoundData.DeskType deskType, IReadOnlyList<XLSingleResult> wins)
     {
@@ -54,7 +54,7 @@ public sealed partial class RecordProxy : Proxy
     /// <summary>A result speaks of the seats of the table that is shown; without one, it has nothing to be shown on.</summary>
     static bool HasSeats(string what)
     {
-        if (TableBase.Instance.IsOpen && TableMem.Desk.MaxPlayer is >= 1 and <= TableCfg.MJ_MAX_SEAT_IDX + 1)
+        if (TableBase.Instance.IsOpen && TableMem.StatusInfo.desk.MaxPlayer is >= 1 and <= TableCfg.MJ_MAX_SEAT_IDX + 1)
             return true;
         DLog.Logger.Warn($"A {what} came for a table that is not there; it is left.");
         return false;
@@ -118,5 +118,5 @@ public sealed partial class RecordProxy : Proxy
 
 public static partial class RecordHandler
 {
-    public static void NetNextRound() => Channel.SendHall(new Net2S_36(new() { m_pos = TableMem.Desk.MyPos }));
+    public static void NetNextRound() => Channel.SendHall(new Net2S_36(new() { m_pos = TableMem.StatusInfo.desk.MyPos }));
 }

@@ -67,7 +67,7 @@ public sealed class StatusProxy : LiveDeskProxy
 
     static void OnLeaveDesk(LMsgS2CLeaveDesk msg)
     {
-        var desk = TableMem.Desk;
+        var desk = TableMem.StatusInfo.desk;
         var watchedDeskIsGone = msg.m_errorCode == NotAtDesk && desk.IsWatched && UtilWatch.ins.GetResultDataWatched() is null;
         if (msg.m_errorCode != 0 && !watchedDeskIsGone)
         {
@@ -132,7 +132,7 @@ public sealed class StatusProxy : LiveDeskProxy
     {
         Status.SetRoundInfo(msg);
         // A list sent as nil keeps the desk's own: every reader of the desk's options takes a list, none takes nothing.
-        Status.SetPlayType(msg.m_playtype ?? TableMem.Desk.PlayTypeList);
+        Status.SetPlayType(msg.m_playtype ?? TableMem.StatusInfo.desk.PlayTypeList);
         Bar.RefreshRoundInfo();
     }
 

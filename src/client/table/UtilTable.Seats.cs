@@ -38,18 +38,18 @@ public static partial class UtilTable
     /// Whether the desk has this seat, so that <see cref="GetDeckPosBySeatIdx"/> can place it. A handler asks before it
     /// changes anything, so that a message naming a seat beyond the table is set aside whole.
     /// </summary>
-    public static bool HasSeat(int seat) => SideOf(seat, TableMem.Desk.MyPos, TableMem.Desk.MaxPlayer) is not null;
+    public static bool HasSeat(int seat) => SideOf(seat, TableMem.StatusInfo.desk.MyPos, TableMem.StatusInfo.desk.MaxPlayer) is not null;
 
     /// <summary>The sides that are in use with this many players.</summary>
     public static IReadOnlyList<DeckPos> SidesFor(int playerCount) => RelPos[playerCount is >= 1 and <= 4 ? playerCount - 1 : 3];
 
     /// <summary>Whether the table in play has a seat at the top, across from the own one.</summary>
-    public static bool HasTopSeat => SidesFor(TableMem.Desk.MaxPlayer).Contains(DeckPos.Up);
+    public static bool HasTopSeat => SidesFor(TableMem.StatusInfo.desk.MaxPlayer).Contains(DeckPos.Up);
 
     /// <summary>Where a seat is drawn. A seat that the desk does not have is an error.</summary>
     public static DeckPos GetDeckPosBySeatIdx(int idx)
     {
-        var desk = TableMem.Desk;
+        var desk = TableMem.StatusInfo.desk;
         return SideOf(idx, desk.MyPos, desk.MaxPlayer)
             ?? throw new ArgumentOutOfRangeException(nameof(idx), $"The desk has no seat {idx}.");
     }
@@ -59,17 +59,17 @@ public static partial class UtilTable
     /// the seats unturned. Any other seat, one beyond the count or below 0 too, is counted round from the own seat.
     /// </summary>
     public static int GetGraphPosBySeatIdx(int lgcpos, int maxCount) =>
-        TableMem.Desk.IsWatching ? lgcpos
-        : maxCount is >= 1 and <= 4 ? (int)RelPos[maxCount - 1][Turned(lgcpos, TableMem.Desk.MyPos, maxCount)]
+        TableMem.StatusInfo.desk.IsWatching ? lgcpos
+        : maxCount is >= 1 and <= 4 ? (int)RelPos[maxCount - 1][Turned(lgcpos, TableMem.StatusInfo.desk.MyPos, maxCount)]
         : -1;
 
     /// <summary>A seat counted from the own one, round the given count; a count below 1 has no seats, and counts round 4.</summary>
     public static int GetSeatPosBySeatIdx(int lgcpos, int maxCount) =>
-        TableMem.Desk.IsWatching ? lgcpos : Turned(lgcpos, TableMem.Desk.MyPos, maxCount >= 1 ? maxCount : 4);
+        TableMem.StatusInfo.desk.IsWatching ? lgcpos : Turned(lgcpos, TableMem.StatusInfo.desk.MyPos, maxCount >= 1 ? maxCount : 4);
 
     /// <summary>"DOWN", "RIGHT", "UP" or "LEFT", by the number of players who are seated now.</summary>
     public static string RelativePos(int pos) =>
-        (SideOf(pos, TableMem.Desk.MyPos, TableMem.PlayerInfo.GetPlayerNum()) ?? DeckPos.Down).ToString().ToUpperInvariant();
+        (SideOf(pos, TableMem.StatusInfo.desk.MyPos, TableMem.PlayerInfo.GetPlayerNum()) ?? DeckPos.Down).ToString().ToUpperInvariant();
 
     static DeckPos? SideOf(int seat, int own, int count) =>
         count is >= 1 and <= 4 && seat >= 0 && seat < count ? RelPos[count - 1][Turned(seat, own, count)] : null;

@@ -56,7 +56,7 @@ public static partial class UtilTable
         Table.SetTableUIEnalbe(true);
         Table.Status.RefreshBase();
         LogOffManager.CheckStatus();
-        Table.Status.SetScoreDetailBtnVisible(ScoreDetailManager.isShowScoreDetailBtnByPlayId(TableMem.Desk.State));
+        Table.Status.SetScoreDetailBtnVisible(ScoreDetailManager.isShowScoreDetailBtnByPlayId(TableMem.StatusInfo.desk.State));
     }
 
     /// <summary>
@@ -141,7 +141,7 @@ public static partial class UtilTable
     /// </summary>
     public static bool IsLinkUp() => Channel.GetSocket(ConnectType.Hall) is { Online: true, IsSilent: false };
 
-    public static bool IsContainPlayType(int playtypeid) => TableMem.Desk.PlayTypeList.Contains(playtypeid);
+    public static bool IsContainPlayType(int playtypeid) => TableMem.StatusInfo.desk.PlayTypeList.Contains(playtypeid);
 
     /// <summary>Turns rows of (seat, change, …) into a change for each of the four seats, whatever the count given.</summary>
     public static int[] FormatScorechg(int[][]? scores, int maxCnt)
@@ -171,7 +171,7 @@ public static partial class UtilTable
 
     public static string InvitePlayCont()
     {
-        var desk = TableMem.Desk;
+        var desk = TableMem.StatusInfo.desk;
         return $"房号:[{desk.DeskId}],{desk.MAXCircle}局,{Game.GetPlayTypeDes(desk.PlayTypeList, desk.State)}";
     }
 
@@ -181,7 +181,7 @@ public static partial class UtilTable
         {
             WexinInterface.ShareUrlToWX(new()
             {
-                ["title"] = $"Velmorra({TableCfg.NameOf(TableMem.Desk.State)})",
+                ["title"] = $"Velmorra({TableCfg.NameOf(TableMem.StatusInfo.desk.State)})",
                 ["url"] = Constant.GameUrl,
                 ["description"] = InvitePlayCont(),
             }, null);

@@ -109,7 +109,7 @@ public class SettlementTests
         {
             return player.Read(() =>
             {
-                TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = play, MaxPlayer = seats };
+                TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { State = play, MaxPlayer = seats };
                 MsgAdapter.Instance.SetNeedAdapter(isCoin);
                 var texts = (RecordUtils.RoundPrompt(round, 1, []), RecordUtils.GetFanStr(3), RecordUtils.IsShowFan(),
                     RecordUtils.GetPlayerNum(), RecordUtils.Seats.ToArray());

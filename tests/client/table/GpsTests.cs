@@ -17,7 +17,7 @@ public sealed class GpsTests
         using var player = Player.Offline();
         var text = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 2, MyPos = 0 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 2, MyPos = 0 };
             TableMem.PlayerInfo.ClearAll();
             TableMem.PlayerInfo.Add(new LMsgS2CDeskAddUser { m_pos = 1, m_locateInfo = "成都,30.0,104.0" });
             TableMem.PlayerInfo.SetGpsInfo(1, new GpsPlayer("", "成都,30.0,104.0", across ? 2 : -1));

@@ -22,7 +22,7 @@ public sealed class SeatProxyTests : IDisposable
         player.Read(() =>
         {
             TableMem.StatusInfo.TableType = type;
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = play };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { State = play };
             proxy.ReceiveEvents("Hall_Net2C_53", [new byte[] { 0xC1 }]);
             proxy.ReceiveEvents("Hall_Net2C_56", [new byte[] { 0xC1 }]);
             return 0;
@@ -39,7 +39,7 @@ public sealed class SeatProxyTests : IDisposable
     {
         var before = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4 };
             TableMem.PlayerInfo.Add(new LMsgS2CDeskAddUser { m_pos = 0, m_nike = "east" });
             return TableMem.PlayerInfo.GetPlayerInfo(0);
         });

@@ -51,7 +51,7 @@ public class ConnectionJourneys
     public void A_table_whose_room_ended_while_the_link_was_down_is_left()
     {
         using var player = Player.SignedIn().CreateRoom(101).SettleIn().Click("readyBtn");
-        player.Until(() => TableMem.Desk.BeginPlay == 1);
+        player.Until(() => TableMem.StatusInfo.desk.BeginPlay == 1);
         var desks = player.Server.Feature<Desks>();
         player.Server.Hall.Drop();
         player.Server.Loop.Run(() => desks.Of(player.Account)!.Dissolve());
@@ -62,15 +62,15 @@ public class ConnectionJourneys
     public void A_login_answer_damaged_to_seat_the_player_nowhere_does_not_keep_them_from_the_table_they_sit_at()
     {
         using var player = Player.SignedIn().CreateRoom(101).SettleIn().Click("readyBtn");
-        player.Until(() => TableMem.Desk.BeginPlay == 1 && TableMem.MahjongCardsInfo.handCardsDict[DeckPos.Down].Count >= 13);
-        var (server, deskId, damaged) = (player.Server, player.Read(() => TableMem.Desk.DeskId), 0);
+        player.Until(() => TableMem.StatusInfo.desk.BeginPlay == 1 && TableMem.MahjongCardsInfo.handCardsDict[DeckPos.Down].Count >= 13);
+        var (server, deskId, damaged) = (player.Server, player.Read(() => TableMem.StatusInfo.desk.DeskId), 0);
         server.Hall.Faults.Tamper = (name, body) =>
             name != nameof(LMsgS2CLogin) || Interlocked.Increment(ref damaged) > 1 ? body
             : Wire.Encode(new LMsgS2CLogin { m_msgId = 12, m_state = 0 });
         server.Hall.Drop();
 
         player.Until(() => Volatile.Read(ref damaged) == 1 && server.Hall.LinkOf(player.Account) is not null).Wait(5);
-        Assert.True(player.Read(() => TableBase.Instance.IsOpen && TableMem.Desk.DeskId == deskId
+        Assert.True(player.Read(() => TableBase.Instance.IsOpen && TableMem.StatusInfo.desk.DeskId == deskId
             && TableMem.MahjongCardsInfo.handCardsDict[DeckPos.Down].Count >= 13));
         Assert.Equal("DeskScene", WindowManager.sceneName);
     }

@@ -241,7 +241,7 @@ public sealed class PokerTableJourneys : IDisposable
         var right = player.Read(() => UtilTable.GetDeckPosBySeatIdx(1));
         player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = 1, m_card = [-7] }).Receives(1617, new LMsgS2CBoadCastLaiZi { m_laiZi = 14 });
         Assert.Equal((1, 6, true, 1), player.Read(() => (info.outCardsDict[right].Count, info.lastCardNums[right],
-            TableBase.Instance.Deck.GetScript<PokerTools>()!.laizis.Contains(14), player.Shown<PokerTile>().Count(card => card.Name == "laizi"))));
+            PokerTools.laizis.Contains(14), player.Shown<PokerTile>().Count(card => card.Name == "laizi"))));
         // A deal clears the desk before its body is read, also when that cannot be read.
         player.Receives(1600, new Dictionary<string, object> { ["m_msgId"] = 1600, ["m_card"] = "3456789" });
         Assert.Equal((0, 0, 0), player.Read(() => (Hand.Count, info.outCardsDict[right].Count, player.Shown<PokerTile>().Count())));
@@ -275,7 +275,7 @@ public sealed class PokerTableJourneys : IDisposable
         player.Receives(1625, new LMsgS2CReplayDaoLaOper { m_pos = 1, m_isDiZhu = true, m_oper = 1, m_nUserBeishu = [] });
         Assert.Equal((1, before), (player.Shown<OperateAnim>().Count(), info.mulValue));
         player.Receives(1625, new LMsgS2CReplayDaoLaOper { m_pos = 1, m_nUserBeishu = [before + 5, before + 6, before + 7] });
-        Assert.Equal(before + 5 + TableMem.Desk.MyPos, info.mulValue);
+        Assert.Equal(before + 5 + TableMem.StatusInfo.desk.MyPos, info.mulValue);
     }
 
     [Fact]
@@ -367,7 +367,7 @@ public sealed class PokerTableJourneys : IDisposable
     public void A_long_play_at_another_seat_lies_in_one_line_from_its_head_node(int playId)
     {
         Deal(playId, [], "345678");
-        var sides = TableMem.Desk.MaxPlayer > 3 ? new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left } : [DeckPos.Right, DeckPos.Left];
+        var sides = TableMem.StatusInfo.desk.MaxPlayer > 3 ? new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left } : [DeckPos.Right, DeckPos.Left];
         foreach (var seat in Enumerable.Range(1, sides.Length))
             player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = seat, m_type = 11, m_card = Parse("3456789TJQKA") });
         player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = 0, m_type = 11, m_card = Parse("345678") });
@@ -446,7 +446,7 @@ public sealed class PokerTableJourneys : IDisposable
         var name = player.Find<Label>("Text_State").Text;
         player.Do(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = 999 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { State = 999 };
             player.Shown<StatusPoker>().Single().RefreshRoundInfo();
         });
         Assert.Equal(name, player.Find<Label>("Text_State").Text);
@@ -621,7 +621,41 @@ public sealed class PokerTableJourneys : IDisposable
         player.ForgetLog();
         player.Receives(1617, wild);
         Assert.Equal(["receive:Hall_Net2C_1617", "ExecuteHook:OnHall_Net2C_1617"], Heard("Hall_Net2C_1617"));
-        Assert.Equal([9], player.Read(() => TableBase.Instance.Deck.GetScript<PokerTools>()!.laizis));
+        Assert.Equal([9], player.Read(() => PokerTools.laizis));
+    }
+
+    // The tools of one game share the wild ranks, the panels and the decorations, whichever tools made them: tools that go
+    // leave them up, and only clearing takes them down. Each tools keep the head nodes that they found when they started,
+    // and cards are made under the tools last attached.
+    [Fact]
+    public void Poker_tools_share_what_they_show_until_it_is_cleared()
+    {
+        Deal(804, [], "3456K");
+        var tools = player.Read(() => TableBase.Instance.Deck.GetScript<PokerTools>()!);
+        Assert.Equal([.. TablePlayerHead.NodeNames], player.Read(() =>
+            Enum.GetValues<DeckPos>().Select(side => tools.headsDict[side].Name).ToList()));
+        Assert.Same(player.Read(() => TableBase.Instance.Heads), tools.headComp);
+
+        var other = new Node("otherDeck");
+        var second = new PokerTools();
+        player.Do(() =>
+        {
+            TableBase.Instance.Deck.Add(other).Attach(second);
+            PokerTools.laizis.Add(13);
+            second.UpdateRangPaiInfo("tip");
+            second.ShowOperateAnimation(1, OperateType.Opt_pass);
+        });
+        Assert.Equal((true, true, 1), player.Read(() =>
+            (PokerTools.CreatePokerCard(43, isOut: false).IsLaizi, PokerTools.mTransform == other, other.Children.Count)));
+
+        player.Do(second.Destroy);
+        Assert.Equal(("13", true, 1), player.Read(() =>
+            (string.Join(",", PokerTools.laizis), PokerTools.rangpaiTips is { IsGone: false, Visible: true }, PokerTools.optAnims.Count)));
+        player.Do(() => tools.HiddenRangPaiInfo());
+        Assert.False(player.Read(() => PokerTools.rangpaiTips!.Visible));
+
+        player.Do(PokerTools.Clear);
+        Assert.Equal((0, true, 0), player.Read(() => (PokerTools.laizis.Count, PokerTools.rangpaiTips is null, PokerTools.optAnims.Count)));
     }
 
     // With two players the rang-pai tip tells each turn how many more cards the peasant must play: "您被让了" while no landlord
@@ -687,7 +721,7 @@ public sealed class PokerTableJourneys : IDisposable
     public void The_alarm_sounds_at_five_seconds_on_the_own_clock_alone(bool own)
     {
         Deal(804, [], "345");
-        var seat = player.Read(() => own ? TableMem.Desk.MyPos : (TableMem.Desk.MyPos + 1) % TableMem.Desk.MaxPlayer);
+        var seat = player.Read(() => own ? TableMem.StatusInfo.desk.MyPos : (TableMem.StatusInfo.desk.MyPos + 1) % TableMem.StatusInfo.desk.MaxPlayer);
         player.Receives(1601, new LMsgS2COutCardPoker { m_pos = seat, m_time = 7, m_flag = 1 });
         (string, bool) Clock(float after) => player.Wait(after).Read(() => (player.Find<Label>("countNum").Text,
             player.Shown<PokerClock>().Single().Descendants().OfType<EffectNode>().Any(node => node.Effect == Effects.Alarm)));
@@ -759,7 +793,7 @@ public sealed class PokerTableJourneys : IDisposable
     {
         Deal(playId, [], "345");
         var shown = new SortedDictionary<DeckPos, string>();
-        for (var seat = 0; seat < player.Read(() => TableMem.Desk.MaxPlayer); seat++)
+        for (var seat = 0; seat < player.Read(() => TableMem.StatusInfo.desk.MaxPlayer); seat++)
         {
             var side = player.Read(() => UtilTable.GetDeckPosBySeatIdx(seat));
             player.Receives(1601, new LMsgS2COutCardPoker { m_pos = seat, m_time = 15, m_flag = 1 });
@@ -796,7 +830,7 @@ public sealed class PokerTableJourneys : IDisposable
         }[side];
         player.Screenshot(width, height);
         Deal(playId, [], "345678");
-        var seat = player.Read(() => Enumerable.Range(0, TableMem.Desk.MaxPlayer).Single(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side));
+        var seat = player.Read(() => Enumerable.Range(0, TableMem.StatusInfo.desk.MaxPlayer).Single(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side));
         var head = player.Read(() => player.Shown<TableHeadIco>().Single(shown => shown.Side == side)
             .With(shown => shown.lastcardImage.Visible = true).With(shown => shown.Descendants(visibleOnly: true).Prepend(shown))
             .Where(part => !part.Ancestors().Prepend(part).Any(node => node.Name is "voiceTag" or "messageTag"))
@@ -886,7 +920,7 @@ public sealed class PokerTableJourneys : IDisposable
             m_out0 = Parse("56789TJQKA"), m_out1 = Parse("5566778899"), m_out2 = Parse("TTJJQQKKAA"),
             m_out3 = Parse("56789TJQKA"),
         }).Wait(1);
-        var seats = player.Read(() => TableMem.Desk.MaxPlayer);
+        var seats = player.Read(() => TableMem.StatusInfo.desk.MaxPlayer);
         // With a seat at the top, its turn: its clock stands at its row's first card.
         var top = player.Read(() => Enumerable.Range(0, seats).Where(seat => UtilTable.GetDeckPosBySeatIdx(seat) == DeckPos.Up).ToList());
         foreach (var seat in top)
@@ -992,7 +1026,7 @@ public sealed class PokerTableJourneys : IDisposable
         });
         string Seen() => player.Read(() => $"{info.dipais.Length} {info.lastCardNums[DeckPos.Right]} {info.MyHand.Count} "
             + $"{info.outCardsDict[DeckPos.Right].Count} {player.Shown<PokerTile>().Count(last.Contains)} "
-            + $"{TableBase.Instance.Deck.GetScript<PokerTools>()?.laizis.Count} {player.Shown<PokerTile>().Count(card => card.Name == "laizi")} "
+            + $"{PokerTools.laizis.Count} {player.Shown<PokerTile>().Count(card => card.Name == "laizi")} "
             + $"{TableBase.Instance.Deck.OfType<HandTouch>().Count()}");
         Assert.Equal("3 2 3 1 4 0 0 1", Seen());
         player.Do(() => EventManager.DispatchEvent(Net2C_1617.EventKey, wild));
@@ -1068,7 +1102,7 @@ public sealed class PokerTableJourneys : IDisposable
         else
         {
             Deal(playId, options, "345");
-            var seat = player.Read(() => Enumerable.Range(0, TableMem.Desk.MaxPlayer)
+            var seat = player.Read(() => Enumerable.Range(0, TableMem.StatusInfo.desk.MaxPlayer)
                 .Single(seat => UtilTable.GetDeckPosBySeatIdx(seat) == DeckPos.Right));
             player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = seat, m_type = 11, m_card = Parse("34567") });
         }

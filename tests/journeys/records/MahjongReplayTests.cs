@@ -247,10 +247,10 @@ public class MahjongReplayTests
         player.Replay(round).Click("stopBtn").PlayTo(1);
         var width = DeckTools.CameraWidth;
         var starts = new Dictionary<DeckPos, Vector2> { [DeckPos.Right] = new(width / 2 - 1.568f, -2), [DeckPos.Left] = new(1.76f - width / 2, 2.4f) };
-        foreach (var side in UtilTable.SidesFor(TableMem.Desk.MaxPlayer).Where(DeckLayout.IsFlank))
+        foreach (var side in UtilTable.SidesFor(TableMem.StatusInfo.desk.MaxPlayer).Where(DeckLayout.IsFlank))
             Assert.True(Vector2.Distance(starts[side], cards.handCardsDict[side][0].oriPos) < 1e-4f, $"{side}: {cards.handCardsDict[side][0].oriPos}");
         player.PlayTo(round.Table.Recorder.Steps.Count - 1).Wait(2.5f);
-        var sides = UtilTable.SidesFor(TableMem.Desk.MaxPlayer);
+        var sides = UtilTable.SidesFor(TableMem.StatusInfo.desk.MaxPlayer);
         Assert.Contains(sides, side => cards.outCardsDict[side].Count > DeckLayout.cntEachLine);
         foreach (var side in sides)
         {
@@ -447,7 +447,7 @@ public class MahjongReplayTests
         var afterMelds = 0;
         void AssertAfterMelds()
         {
-            foreach (var side in UtilTable.SidesFor(TableMem.Desk.MaxPlayer).Where(DeckLayout.IsFlank))
+            foreach (var side in UtilTable.SidesFor(TableMem.StatusInfo.desk.MaxPlayer).Where(DeckLayout.IsFlank))
                 if ((cards.pilesDict[side], cards.tangCardsDict[side].Count, cards.handCardsDict[side]) is ([.., var meld], 0, [var first, ..]))
                 {
                     var length = 3 * DeckLayout.Pitch(side, meld.Pose);
@@ -460,7 +460,7 @@ public class MahjongReplayTests
         void AssertHandStarts()
         {
             var replay = (HistoryReplay)TableBase.Instance.DeckScript!;
-            foreach (var side in UtilTable.SidesFor(TableMem.Desk.MaxPlayer))
+            foreach (var side in UtilTable.SidesFor(TableMem.StatusInfo.desk.MaxPlayer))
                 if (cards.handCardsDict[side] is [{ IsDrawn: false } first, ..])
                 {
                     var start = replay.GetStartPos(side) + cards.RowShift(side) + (side == DeckPos.Left ? new Vector2(-0.2f, 0) : Vector2.Zero);
@@ -683,7 +683,7 @@ public class MahjongReplayTests
     });
 
     static int SeatAt(DeckPos side) =>
-        Enumerable.Range(0, TableMem.Desk.MaxPlayer).First(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side);
+        Enumerable.Range(0, TableMem.StatusInfo.desk.MaxPlayer).First(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side);
 }
 
 /// <summary>Compares the tiles that a replay has on the screen with the referee's own table.</summary>

@@ -198,7 +198,7 @@ public class RecordJourneys
         var before = player.Texts.ToList();
 
         player.Click(rows[1].Matching("btn_video").Single()).Sees("2/3");
-        Assert.Equal((2, false), (TableMem.Desk.MyPos, player.CanSee("战绩详情")));
+        Assert.Equal((2, false), (TableMem.StatusInfo.desk.MyPos, player.CanSee("战绩详情")));
         Assert.Equal(room.Rounds[0].Result.m_score, Scores());
 
         player.Until(RecordUtils.IsExistRoundLayer, seconds: 600);

@@ -74,7 +74,7 @@ public class ResultJourneys
         using var player = Seated(XueZhan, rounds: 1);
         var first = player.Desk();
         player.Click("readyBtn").SitOutRound().Click("btn_close").Click("btn_again")
-            .Until(() => TableMem.Desk.DeskId is not 0 and var id && id != first.Number);
+            .Until(() => TableMem.StatusInfo.desk.DeskId is not 0 and var id && id != first.Number);
 
         var again = player.SettleIn().Desk();
         Assert.Equal(first.Request.m_playType, again.Request.m_playType);
@@ -105,7 +105,7 @@ public class ResultJourneys
         if (comes)
         {
             var again = owner.Desk().Number;
-            friend.Until(() => TableMem.Desk.DeskId == again).SettleIn().Click("readyBtn");
+            friend.Until(() => TableMem.StatusInfo.desk.DeskId == again).SettleIn().Click("readyBtn");
             Assert.False(friend.Read(() => RecordUtils.IsExistRoundLayer() || RecordUtils.IsExistResultLayer()));
             owner.SettleIn().Click("readyBtn").Until(() => owner.Desk().IsPlaying);
         }
@@ -311,7 +311,7 @@ public class ResultJourneys
         Assert.True(player.Click("btn_close").Has("close_btn") && !player.Has("btn_again"));
         // The own seat of the watched desk has the blue head, though nobody there is the signed-in player.
         var standings = player.Shown<Velmorra.Client.Records.Standing>().OrderBy(standing => standing.ScreenBounds.Left);
-        Assert.Equal(Enumerable.Range(0, 4).Select(seat => seat == TableMem.Desk.MyPos ? Heads.Blue : Heads.Green),
+        Assert.Equal(Enumerable.Range(0, 4).Select(seat => seat == TableMem.StatusInfo.desk.MyPos ? Heads.Blue : Heads.Green),
             standings.Select(standing => ((Sprite)standing.Matching("head/icon").Single()).Picture));
     }
 

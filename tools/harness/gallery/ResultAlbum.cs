@@ -52,11 +52,11 @@ sealed class ResultAlbum : IAlbum
     static Shot Round(string name, int playId, float settle, params RoundUser[] seats) =>
         new(name, () => Seated(playId).Raise(TableEvent.ETableGameStart).Do(() =>
     {
-        TableMem.StatusInfo.deskInfo = TableMem.Desk with { TeamName = playId == 101 ? "青竹茶馆" : "" };
+        TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { TeamName = playId == 101 ? "青竹茶馆" : "" };
         Open(new(RoundData.DeskType.FriendDesk, seats)
         {
             roomNum = 528316, roundNum = "3/8局", roomTime = "2025-05-03  20:41:07", typeName = TableCfg.NameOf(playId),
-            payerType = Game.GetPlayTypeDes(TableMem.Desk.PlayTypeList, 0),
+            payerType = Game.GetPlayTypeDes(TableMem.StatusInfo.desk.PlayTypeList, 0),
         });
     }), settle);
 

@@ -32,7 +32,7 @@ public static class MahjongSteps
     {
         table ??= player.Round();
         while (player.AwaitsMove(table, until))
-            player.Move(table.Round.Advise(TableMem.Desk.MyPos), drags: table.Recorder.Steps.Count % 3 == 0);
+            player.Move(table.Round.Advise(TableMem.StatusInfo.desk.MyPos), drags: table.Recorder.Steps.Count % 3 == 0);
         return player;
     }
 
@@ -46,7 +46,7 @@ public static class MahjongSteps
     }
 
     /// <summary>A hand that has won in blood-flow play discards by itself, and leaves the player nothing to touch.</summary>
-    public static bool IsToMove(RoundTable table) => table.Awaits(TableMem.Desk.MyPos)
+    public static bool IsToMove(RoundTable table) => table.Awaits(TableMem.StatusInfo.desk.MyPos)
         && (!UtilTing.ins.IsHaveHuMeXueLiu() || MahjongPrompts.Instance.Bar.Visible || Hand.Exists(tile => tile.TouchEnabled));
 
     /// <summary>Sends a request the way that a player does.</summary>

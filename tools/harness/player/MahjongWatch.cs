@@ -42,7 +42,7 @@ public sealed partial class MahjongWatch
         var table = TableBase.Instance;
         HashSet<Node>[] overlapping = [Cards.huCardsDict4XueLiu.All.ToHashSet<Node>(),
             Cards.tangCardsDict[DeckPos.Left].ToHashSet<Node>(), Cards.tangCardsDict[DeckPos.Right].ToHashSet<Node>(),
-            .. TableMem.Desk.IsPlayback ? ReplayOverlaps(player) : []];
+            .. TableMem.StatusInfo.desk.IsPlayback ? ReplayOverlaps(player) : []];
         var furniture = player.Shown<Node>()
             .Where(node => node is Compass || node.Parent?.Name == "baoMaiPanel" || node.Name is "piaoImage" or "tgHeadTag"
             || node.Background == Skins.Pill
@@ -118,7 +118,7 @@ public sealed partial class MahjongWatch
         if (view.WallCount > 0)
             yield return ("wall", ((StatusMahjong)TableBase.Instance.Status.Section!).Compass.LeftCard.Text, $"{view.WallCount}");
         yield return ("tiles in all", RestingTiles().Count(), view.Seats.Index().Sum(entry =>
-            (entry.Index == TableMem.Desk.MyPos ? entry.Item.Hand.Length : entry.Item.HandCount) + entry.Item.Discards.Length
+            (entry.Index == TableMem.StatusInfo.desk.MyPos ? entry.Item.Hand.Length : entry.Item.HandCount) + entry.Item.Discards.Length
             + entry.Item.Tang.Length + entry.Item.Won.Length + entry.Item.Melds.Sum(meld => meld.Tiles.Length)));
     }
 

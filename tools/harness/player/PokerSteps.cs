@@ -57,7 +57,7 @@ public static class PokerSteps
     public static Player PlayPoker(this Player player, Func<bool>? until = null)
     {
         var round = player.Round();
-        var seat = player.Read(() => TableMem.Desk.MyPos);
+        var seat = player.Read(() => TableMem.StatusInfo.desk.MyPos);
         while (true)
         {
             player.Until(() => round.IsOver || player.Shown<ChoicePanel>().Any(), "the own turn");

@@ -71,7 +71,7 @@ public sealed class PokerSmoke : SmokePlay
     }
 
     static bool HasTrusteeTime =>
-        new[] { Toggles.Second30, Toggles.Second60, Toggles.Second120 }.Any(option => option.IsIn(TableMem.Desk.PlayTypeList));
+        new[] { Toggles.Second30, Toggles.Second60, Toggles.Second120 }.Any(option => option.IsIn(TableMem.StatusInfo.desk.PlayTypeList));
 
     /// <summary>Without trustee play nothing happens when the turn's time is up: the clock shows 0 and the turn waits.</summary>
     void WaitOutTheClock()

@@ -135,7 +135,7 @@ public sealed class Cuts : SoakRun
             var before = Sent.Count();
             sitting.SitDown();
             ComeBack();
-            deskId = TableMem.Desk.DeskId;
+            deskId = TableMem.StatusInfo.desk.DeskId;
             sitting.BeginRound();
             roundBegun?.Invoke(Sent.Count() - before);
             do
@@ -231,7 +231,7 @@ public sealed class Cuts : SoakRun
             player.Until(() => Link.LinkOf(player.Account) is not null, "a new link").Wait(1);
             (isCut, hasReturned) = (false, true);
             Require(snapshotsCompared() == Sent.Count(IsSnapshot), "The snapshot was not shown.");
-            Require(deskId == 0 || sitting.Table.IsOver || TableMem.Desk.DeskId == deskId, "This is another table.");
+            Require(deskId == 0 || sitting.Table.IsOver || TableMem.StatusInfo.desk.DeskId == deskId, "This is another table.");
             server.Feature<Desks>().HoldBotMoves = false;
             server.Loop.Run(() => sitting.Latest?.WakeBots());
         }

@@ -41,7 +41,7 @@ public sealed class DamagedReturns : SoakRun
         sitting.Approach();
         sitting.SitDown();
         sitting.BeginRound();
-        var deskId = player.Read(() => TableMem.Desk.DeskId);
+        var deskId = player.Read(() => TableMem.StatusInfo.desk.DeskId);
 
         var kept = damagesKey ? ", the verify key and series id among it" : "";
         trial.Doing($"damaging what the servers send at {venue}{kept}");
@@ -103,7 +103,7 @@ public sealed class DamagedReturns : SoakRun
     static bool IsBack(Player player, Desk desk, int deskId, out string why)
     {
         why = !TableBase.Instance.IsOpen ? $"no table is open, at {WindowManager.sceneName}"
-            : TableMem.Desk.DeskId != deskId ? $"the table is {TableMem.Desk.DeskId}, not {deskId}"
+            : TableMem.StatusInfo.desk.DeskId != deskId ? $"the table is {TableMem.StatusInfo.desk.DeskId}, not {deskId}"
             : HandDiffers(player, desk) is { } differs ? differs
             : UIUtils.gameLoading?.Visible == true ? "the loading overlay is up"
             : "";

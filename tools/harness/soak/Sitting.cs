@@ -66,7 +66,7 @@ public sealed class Sitting(Player player, Venue venue)
     /// <summary>The move that a bot would make.</summary>
     public void Move()
     {
-        var request = Table.Round.Advise(TableMem.Desk.MyPos);
+        var request = Table.Round.Advise(TableMem.StatusInfo.desk.MyPos);
         if (venue.IsPoker) player.Make(request);
         else player.Move(request);
     }

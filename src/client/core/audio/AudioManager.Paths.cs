@@ -55,7 +55,7 @@ public sealed partial class AudioManager
         3 or 4 or 7 or 8 => "gang",
         5 => "peng",
         9 or 10 or 99 => "hu",
-        11 => TableType.IsBaoJiaoReplaceTang(TableMem.Desk.State) ? "baojiao" : "tang",
+        11 => TableType.IsBaoJiaoReplaceTang(TableMem.StatusInfo.desk.State) ? "baojiao" : "tang",
         _ => "",
     };
 

@@ -45,7 +45,7 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
     /// <summary>The panel at the table, while it is on screen.</summary>
     public static DeskInviteView? deskComp => App.Current.Windows.Child(PANELTAGS[PANELTYPE.DeskInviteView]) as DeskInviteView;
 
-    static DeskInfo Desk => TableMem.Desk;
+    static DeskInfo Desk => TableMem.StatusInfo.desk;
 
     public static bool GetViewVisible() => deskComp is not null;
 

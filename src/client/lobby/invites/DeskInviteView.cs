@@ -83,7 +83,7 @@ public sealed class DeskInviteView : Node
 
     public void Open()
     {
-        var isWatching = TableMem.Desk.IsWatch;
+        var isWatching = TableMem.StatusInfo.desk.IsWatch;
         tabs.Toggles[FriendsTab].Enabled = !isWatching;
         OnclickTab(isWatching ? DesksTab : FriendsTab);
         Invites.ReqestFriendList();
@@ -95,7 +95,7 @@ public sealed class DeskInviteView : Node
         // The same players are expected back, so there is nobody to look for.
         if (UtilTable.IsAgainGame())
             MoveNode(expanded: false);
-        if (TableMem.Desk.TeamId > 0 && !(isHaveFreePlayer |= friends.Any(friend => friend.status == (int)FriendState.Idle)))
+        if (TableMem.StatusInfo.desk.TeamId > 0 && !(isHaveFreePlayer |= friends.Any(friend => friend.status == (int)FriendState.Idle)))
             OnclickTab(DesksTab);
         this.friends = friends;
         ShowFriends();

@@ -57,7 +57,7 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
     /// <summary>The Coin messages that reach the table as Hall messages.</summary>
     public static IEnumerable<int> ConvertedIds => net2cMsg.Keys;
 
-    static int MyPos => TableMem.Desk.MyPos;
+    static int MyPos => TableMem.StatusInfo.desk.MyPos;
 
     /// <summary>The play id of a Coin game style, or -1.</summary>
     public static int StateAdapter(int state) => (Coin.GameStyle)state switch

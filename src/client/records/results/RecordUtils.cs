@@ -14,7 +14,7 @@ public static partial class RecordUtils
     public const string ResultContinutLayerTag = "ResultLayer_Continut_Tag_Name";
     public const string VideoLayerTag = "__VIDEO_CTRL_LAYER";
 
-    static DeskInfo Desk => TableMem.Desk;
+    static DeskInfo Desk => TableMem.StatusInfo.desk;
 
     public static bool IsExistRoundLayer() => __IsExitUiLayer(RoundLayerTag);
 
@@ -34,7 +34,7 @@ public static partial class RecordUtils
     public static bool IsBest(int total, IEnumerable<int> totals) => total > 0 && total == totals.Max();
 
     /// <summary>Counted from 1.</summary>
-    public static int GetCurCircle() => TableMem.StatusInfo.roundInfo.CurCircle + 1;
+    public static int GetCurCircle() => TableMem.StatusInfo.round.CurCircle + 1;
 
     /// <summary>The name of the play.</summary>
     public static string GetPlayerName() => TableCfg.NameOf(Desk.State);
@@ -63,7 +63,7 @@ public static partial class RecordUtils
 
     /// <summary>A finished room as text for the clipboard. The first of the players is its owner.</summary>
     public static string RoomSummary(int overTime, IEnumerable<(string Name, int Id, int Score)> players) =>
-        GetCopyTitle(overTime, TableMem.StatusInfo.roundInfo.MaxCircle)
+        GetCopyTitle(overTime, TableMem.StatusInfo.round.MaxCircle)
         + string.Concat(players.Select((user, seat) => GetCopyContent(user.Name, user.Id, user.Score, seat == 0 ? "房主" : "")));
 
     public static void CopyRecord(string copyStr)
@@ -86,7 +86,7 @@ public static partial class RecordUtils
         // The results of a series hide one another, and none may stay behind.
         WindowManager.PopWindows(WindowType.ResultLayer);
         WindowManager.PopWindows(WindowType.ContinueGameResultLayer);
-        UtilPopup.ClearTableData(TableMem.Desk.DeskId);
+        UtilPopup.ClearTableData(TableMem.StatusInfo.desk.DeskId);
         TableMem.StatusInfo.TableType = TableData.TableType.Hall;
         WindowManager.LoadScene(Scene.FriendHallScene);
     }

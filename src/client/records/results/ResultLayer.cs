@@ -46,7 +46,7 @@ public sealed class ResultLayer : PanelBase<ResultLayerView>
     public void Init(RoundInfo.ResultJson room)
     {
         _data = room;
-        var desk = TableMem.Desk;
+        var desk = TableMem.StatusInfo.desk;
         var goesOn = RecordUtils.IsHaveLianKai() && !desk.IsPlayback;
         View.Show(room, desk.TeamName, UserMgr.user.userId);
         View.GoOn.Visible = goesOn && !VideoData.IsVideoWatched;

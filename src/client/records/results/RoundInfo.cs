@@ -11,9 +11,9 @@ public static partial class RoundInfo
     const int DrawnRound = 2;
     const string Standing = "p_paizhuo_p4b", Lying = "p_paizhuo_p4s";
 
-    static DeskInfo Desk => TableMem.Desk;
+    static DeskInfo Desk => TableMem.StatusInfo.desk;
 
-    static string RoundNum => $"{RecordUtils.GetCurCircle()}/{TableMem.StatusInfo.roundInfo.MaxCircle}局";
+    static string RoundNum => $"{RecordUtils.GetCurCircle()}/{TableMem.StatusInfo.round.MaxCircle}局";
 
     public static void SetRoundJson(LMsgS2CGameOver data, RoundData.DeskType deskType, IReadOnlyList<XLSingleResult> xlsrList)
     {

@@ -80,7 +80,7 @@ public sealed class RoundLayer : PanelBase<RoundLayerView>
 
     public void Init(RoundInfo.RoundJson data)
     {
-        var desk = TableMem.Desk;
+        var desk = TableMem.StatusInfo.desk;
         var isCoin = data.deskType == RoundData.DeskType.CoinDesk;
         var isLast = data.isEnd || desk.IsPlayback;
         var watchesOn = desk.IsPlayback && VideoData.IsVideoWatched && !data.isEnd;

@@ -23,7 +23,7 @@ public sealed class ContinueGameMgr : Singleton<ContinueGameMgr>
 
     internal static TableStatusUI StatusBar => TableBase.Instance.Status;
 
-    static DeskInfo Desk => TableMem.Desk;
+    static DeskInfo Desk => TableMem.StatusInfo.desk;
 
     /// <summary>On entering a table.</summary>
     public static void ShowContinueGameView()

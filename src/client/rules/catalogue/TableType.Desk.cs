@@ -10,5 +10,5 @@ public static partial class TableType
     /// <summary>Whether the players may agree to start before the table is full.</summary>
     public static bool IsHaveFastStart(int state) => !MsgAdapter.Instance.needAdapter && !WithoutFastStart.Contains(state);
 
-    public static bool IsBaoZi() => Toggles.BaoZi.IsIn(TableMem.Desk.PlayTypeList);
+    public static bool IsBaoZi() => Toggles.BaoZi.IsIn(TableMem.StatusInfo.desk.PlayTypeList);
 }

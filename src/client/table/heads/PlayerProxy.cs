@@ -51,7 +51,7 @@ public sealed class PlayerProxy : LiveDeskProxy
     static TableStatusUI Bar => TableBase.Instance.Status;
 
     /// <summary>Elsewhere the scores move only when the round is over.</summary>
-    static bool IsDuringChangeScore => TableMem.StatusInfo.IsCoinTable || TableType.IsHuLeXueZhan(TableMem.Desk.State);
+    static bool IsDuringChangeScore => TableMem.StatusInfo.IsCoinTable || TableType.IsHuLeXueZhan(TableMem.StatusInfo.desk.State);
 
     static void OnAddUser(LMsgS2CDeskAddUser msg)
     {
@@ -72,7 +72,7 @@ public sealed class PlayerProxy : LiveDeskProxy
         // seat like any other.
         if (msg.m_pos == 0 && !TableMem.StatusInfo.IsCoinTable)
         {
-            if (TableMem.Desk is { MyPos: 0, IsWatch: false } && TableBase.Instance.IsOpen)
+            if (TableMem.StatusInfo.desk is { MyPos: 0, IsWatch: false } && TableBase.Instance.IsOpen)
             {
                 UtilTable.LeaveTable();
                 LoginRoad.ShowOwnHall();
@@ -146,7 +146,7 @@ public sealed class PlayerProxy : LiveDeskProxy
     {
         if (TableMem.MahjongStatusInfo.mahjongState == MahjongState.DingQue || Bar.Section?.IsResumed == true)
             return;
-        Bar.RefreshCurStep(TableMem.Desk.MyPos, TableMem.Desk.ChangeOutTime);
+        Bar.RefreshCurStep(TableMem.StatusInfo.desk.MyPos, TableMem.StatusInfo.desk.ChangeOutTime);
     }
 
     static void OnUserSpeak(LMsgS2CUserSpeak msg)
@@ -162,7 +162,7 @@ public sealed class PlayerProxy : LiveDeskProxy
     static void OnGameOver(LMsgS2CGameOver msg)
     {
         TableMem.StatusInfo.ResetReady();
-        var play = TableMem.Desk.State;
+        var play = TableMem.StatusInfo.desk.State;
         if (TableType.IsMianYang(play) || Game.IsPokerTable(play))
             Players.SetScoreChg(msg.m_score);
         else if (TableType.IsTotalScore(play))
@@ -191,7 +191,7 @@ public sealed class PlayerProxy : LiveDeskProxy
         Heads.RefreshQueType(answers);
         if (answers is null)
             Received.Damaged("Hall_Net2C_116", "no list of suits");
-        else if (answers.Length is > 0 and var seats && seats < TableMem.Desk.MaxPlayer)
+        else if (answers.Length is > 0 and var seats && seats < TableMem.StatusInfo.desk.MaxPlayer)
             Received.Damaged("Hall_Net2C_116", $"no suit for seat {seats}");
     }
 
@@ -258,7 +258,7 @@ public sealed class PlayerProxy : LiveDeskProxy
 
     static void OnPiaoNum(int seat, int number)
     {
-        if (seat >= TableMem.Desk.MaxPlayer)
+        if (seat >= TableMem.StatusInfo.desk.MaxPlayer)
             return;
         Players.SetPiaoNum(seat, number);
         Heads.RefreshPiaoNum(seat, number);

@@ -28,7 +28,7 @@ public sealed class TableHeadIco : Button
 
     /// <summary>The shape of the head on the side at the game.</summary>
     public static Frame FrameOf(DeckPos side, bool isPoker) =>
-        isPoker && side == DeckPos.Up && !TableMem.Desk.IsPlayback ? Lying : Standing;
+        isPoker && side == DeckPos.Up && !TableMem.StatusInfo.desk.IsPlayback ? Lying : Standing;
 
     readonly Frame frame;
 
@@ -114,7 +114,7 @@ public sealed class TableHeadIco : Button
         avatar.Show(info.HeadImg);
         NameText.Text = info.Name;
         SetScore(info.Score);
-        SetReadyImgVisible(info.IsReady && TableMem.Desk.BeginPlay == 0);
+        SetReadyImgVisible(info.IsReady && TableMem.StatusInfo.desk.BeginPlay == 0);
         SetOfflineStatus(!info.IsOnline, info.OnlineTime);
         if (isPoker)
         {

@@ -41,7 +41,7 @@ public sealed class TablePlayerHead : Space
         App.Current.Reshaped += KeepToEdges;
     }
 
-    static bool IsPoker => Game.IsPokerTable(TableMem.Desk.State);
+    static bool IsPoker => Game.IsPokerTable(TableMem.StatusInfo.desk.State);
 
     /// <summary>Where the current game's head of the side lies within its node.</summary>
     public static Vector2 HeadInNode(DeckPos side) =>
@@ -79,7 +79,7 @@ public sealed class TablePlayerHead : Space
     public void HideReadyImg() => Each((head, _) => head.SetReadyImgVisible(false));
 
     public void RefresshReady() =>
-        Each((head, seat) => head.SetReadyImgVisible(TableMem.StatusInfo.Ready.GetValueOrDefault(seat)));
+        Each((head, seat) => head.SetReadyImgVisible(TableMem.StatusInfo.desk.Ready.GetValueOrDefault(seat)));
 
     public void RefreshScore() => Each((head, seat) => head.SetScore(TableMem.PlayerInfo.GetPlayerInfo(seat).Score));
 
@@ -89,7 +89,7 @@ public sealed class TablePlayerHead : Space
 
     public void RefreshQueType(IEnumerable<int>? quetype)
     {
-        foreach (var (seat, suit) in (quetype ?? []).Take(TableMem.Desk.MaxPlayer).Index())
+        foreach (var (seat, suit) in (quetype ?? []).Take(TableMem.StatusInfo.desk.MaxPlayer).Index())
         {
             if (suit == -1)
                 this[seat]?.SetQueImgVisible(false);
@@ -119,7 +119,7 @@ public sealed class TablePlayerHead : Space
 
     TableHeadIco Create(int seat)
     {
-        var count = TableMem.Desk.MaxPlayer;
+        var count = TableMem.StatusInfo.desk.MaxPlayer;
         var sides = UtilTable.SidesFor(count);
         var side = sides[UtilTable.GetSeatPosBySeatIdx(seat, count) % sides.Count];
         var node = nodes[(int)side];

@@ -19,7 +19,7 @@ public abstract class ChoicePanel : Space
         Add(Hint.At(0, posY - HintDrop).Hidden());
     }
 
-    protected static DeskInfo Desk => TableMem.Desk;
+    protected static DeskInfo Desk => TableMem.StatusInfo.desk;
 
     /// <summary>
     /// Sends a choice. The panel stays as it is until the desk hides it on the server's answer, so a second press sends the

@@ -88,7 +88,7 @@ public sealed class PokerClock : Node
     /// <summary>Starts the second count, for what the turn has left of the trustee time.</summary>
     bool CheckTuoGuan()
     {
-        var seconds = TrusteeTimes.FirstOrDefault(time => time.Option.IsIn(TableMem.Desk.PlayTypeList)).Seconds;
+        var seconds = TrusteeTimes.FirstOrDefault(time => time.Option.IsIn(TableMem.StatusInfo.desk.PlayTypeList)).Seconds;
         if (seconds < 1 || deckPos != DeckPos.Down || isTuoGuanStart)
             return false;
         isTuoGuanStart = true;

@@ -157,7 +157,7 @@ public sealed partial class PokerDesk
         Info.rangpaiNum = game.m_RangNum;
         if (Toggles.Laizi.IsIn(Desk.PlayTypeList) && game.m_laiziCard is [var wildRank, ..])
         {
-            deckTools.laizis.AddRange(game.m_laiziCard);
+            PokerTools.laizis.AddRange(game.m_laiziCard);
             if (!PokerTools.IsSiChuanDouDiZhu)
                 deckTools.ShowLaizi(wildRank);
         }

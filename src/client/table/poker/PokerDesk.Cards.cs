@@ -47,7 +47,7 @@ public sealed partial class PokerDesk
         SortMyHandCards();
     }
 
-    PokerTile AddToHand(int value) => deckTools.CreatePokerCard(value, isOut: false).With(Hand.Add);
+    PokerTile AddToHand(int value) => PokerTools.CreatePokerCard(value, isOut: false).With(Hand.Add);
 
     /// <summary>The table keeps its whole width on a squarer window and its whole height on a wider one.</summary>
     void FitToScreen()
@@ -107,7 +107,7 @@ public sealed partial class PokerDesk
     void UpdateOutedCards(DeckPos deckPos, int[] cards, int[] laizis)
     {
         var row = Info.outCardsDict[deckPos];
-        row.AddRange(cards.Select(value => deckTools.CreatePokerCard(value, isOut: true)));
+        row.AddRange(cards.Select(value => PokerTools.CreatePokerCard(value, isOut: true)));
         PokerTools.ShowWildFaces(row, RecordUtils.LaiZiSwap(laizis));
         if (row.Count > 0)
             LayOutRow(deckPos, row);

@@ -31,7 +31,7 @@ public sealed partial class PokerDesk : Script
 
     static List<PokerTile> Hand => Info.MyHand;
 
-    static DeskInfo Desk => TableMem.Desk;
+    static DeskInfo Desk => TableMem.StatusInfo.desk;
 
     static bool isDoudizhuTable => Game.IsDouDiZhuTable(Desk.State);
 
@@ -67,7 +67,10 @@ public sealed partial class PokerDesk : Script
     {
         App.Current.Reshaped -= Refit;
         if (started)
+        {
+            PokerTools.Clear();
             deckTools.Destroy();
+        }
         handTouch?.Destroy();
         Destory();
     }
@@ -106,7 +109,7 @@ public sealed partial class PokerDesk : Script
         Info.Clear();
         Info.qiangdizhuNum = 0;
         HideClock();
-        deckTools.Clear();
+        PokerTools.Clear();
     }
 
     void ShowClock(int time, int pos)
@@ -265,7 +268,7 @@ public sealed partial class PokerDesk : Script
 
     void OnWildRank(LMsgS2CBoadCastLaiZi wild)
     {
-        deckTools.laizis.Add(wild.m_laiZi);
+        PokerTools.laizis.Add(wild.m_laiZi);
         foreach (var card in Hand.Where(card => card.tileValue == wild.m_laiZi))
             card.SetLaizi();
         SortMyHandCards();

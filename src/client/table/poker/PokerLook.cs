@@ -20,7 +20,7 @@ public static class PokerLook
     public static readonly Picture Flat = Skins.Flat(Navy, 14, Theme.GoldDark);
 
     /// <summary>Whether the table being shown is a poker one.</summary>
-    public static bool IsWorn => Game.IsPokerTable(TableMem.Desk.State);
+    public static bool IsWorn => Game.IsPokerTable(TableMem.StatusInfo.desk.State);
 
     /// <summary>Dresses a window that opens over the table.</summary>
     public static T Dressed<T>(this T dialog) where T : Dialog

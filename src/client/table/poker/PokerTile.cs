@@ -11,16 +11,16 @@ public sealed class PokerTile : Sprite
 
     static readonly SKColor grayColor = new(153, 153, 153);
 
-    readonly ICollection<int> laizis;
+    readonly bool marksWild;
     // A touched card greys its face alone; the wild mark over it keeps its colours.
     readonly Sprite face = new Sprite(Cards.Back) { Name = "face" }.Filling();
     readonly Node markLaizi = WildMark();
     Tween? arrival;
 
-    /// <param name="laizis">The wild ranks of the hand, which may yet grow.</param>
-    public PokerTile(int pokervalue, ICollection<int> laizis)
+    /// <param name="marksWild">False for a card that shows its plain face whatever the wild ranks of the hand.</param>
+    public PokerTile(int pokervalue, bool marksWild = true)
     {
-        (Name, this.laizis) = ("pokerCard", laizis);
+        (Name, this.marksWild) = ("pokerCard", marksWild);
         this.Sized(FullSize.X, FullSize.Y).AddRange([face, markLaizi]);
         SetPokerSprite(pokervalue);
     }
@@ -62,7 +62,7 @@ public sealed class PokerTile : Sprite
         pokerValue = pokervalue;
         if (PokerTools.FaceOf(pokervalue) is { } shown)
             face.Picture = Cards.Large(shown);
-        if (laizis.Contains(tileValue))
+        if (marksWild && PokerTools.laizis.Contains(tileValue))
             SetLaizi();
     }
 
@@ -104,11 +104,15 @@ public sealed class PokerTile : Sprite
         this.FadeTo(1, 0.08f).Delayed(delay);
     }
 
-    /// <summary>Where its resting place is drawn on the screen, through whatever zoom the table is shown at.</summary>
+    /// <summary>
+    /// Where it lies now is drawn on the screen, through whatever zoom the table is shown at, and becomes its resting
+    /// place: a card raised at that moment rests raised, no longer counted as selected.
+    /// </summary>
     /// <param name="width">How much of it shows, in world units.</param>
     public void UpdateTouchArea(float width)
     {
         var (half, deck) = (GetSize() / 2, TableBase.Instance.Deck);
+        Rest = Position;
         var topLeft = deck.ScreenPointOf(Rest + new Vector2(-half.X, half.Y));
         var bottomRight = deck.ScreenPointOf(Rest + new Vector2(width - half.X, -half.Y));
         boundsInPixel = new(topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y);
@@ -144,7 +148,8 @@ public sealed class PokerTile : Sprite
         Place(Rest with { Y = Rest.Y + (isSel ? Lift : 0) });
     }
 
-    public bool IsPokerSelected() => isSelected;
+    /// <summary>Picked, and standing above its resting place.</summary>
+    public bool IsPokerSelected() => isSelected && Position.Y > Rest.Y;
 
     public void Destory() => Destroy();
 

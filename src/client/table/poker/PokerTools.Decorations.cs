@@ -23,12 +23,17 @@ public sealed partial class PokerTools
 
     static Vector2 UnusedPlace => new(100 - 50 * View.X, 50 * View.Y - 100);
 
-    readonly Dictionary<DeckPos, OperateAnim> optAnims = [];
+    /// <summary>The word of each side of the screen.</summary>
+    public static Dictionary<DeckPos, OperateAnim> optAnims => shared.optAnims;
+
+    /// <summary>The cards left out of play, at a two-player table.</summary>
+    public static Node? unusedPokeNode => shared.unusedPokeNode;
+
+    /// <summary>The rang-pai tip.</summary>
+    public static Label? rangpaiTips => shared.rangpaiTips;
 
     /// <summary>The wild ranks shown by the corner, which the deck removes with its cards.</summary>
     readonly List<PokerTile> wildSigns = [];
-    Node? unusedPokeNode;
-    Label? rangpaiTips;
 
     public static bool IsSiChuanDouDiZhu => Desk.State == (int)Game.PlayType.SiChuanDouDiZhu;
 
@@ -77,17 +82,17 @@ public sealed partial class PokerTools
 
     /// <summary>Lays cards out in a row. They show their plain faces, whatever the wild rank.</summary>
     public List<PokerTile> ShowSideBySide(IEnumerable<int> cards, float scale, Vector2 first) =>
-        LaySideBySide(cards.Select(value => Node.Add(new PokerTile(value, Array.Empty<int>()) { Scale = new(scale) })), first);
+        LaySideBySide(cards.Select(value => Parent().Add(new PokerTile(value, marksWild: false) { Scale = new(scale) })), first);
 
     static List<PokerTile> LaySideBySide(IEnumerable<PokerTile> cards, Vector2 first) =>
         [.. cards.Select((card, i) => card.With(laid => laid.Lay(first + new Vector2(i * card.GetSize().X, 0))))];
 
     public void UpdateRangPaiInfo(string tips)
     {
-        rangpaiTips ??= uitableCanvas.Add(Kit.Text("", Theme.SmallOnDark).Named("PokerRangpaiTips").Padded(16, 3))
+        var tip = shared.rangpaiTips ??= uitableCanvas.Add(Kit.Text("", Theme.SmallOnDark).Named("PokerRangpaiTips").Padded(16, 3))
             .Backed(Skins.Flat(0xB00B1F3F, 999)).At(RangPaiPlace.X, RangPaiPlace.Y);
         // An empty text still shows the box: the landlord who may give up the lead is told nothing yet.
-        (rangpaiTips.Text, rangpaiTips.Visible) = (tips, true);
+        (tip.Text, tip.Visible) = (tips, true);
     }
 
     public void HiddenRangPaiInfo() => rangpaiTips?.Visible = false;
@@ -95,7 +100,7 @@ public sealed partial class PokerTools
     public void ShowUnusedPokers()
     {
         if (TableType.IsErRenDouDiZhu(Desk.State))
-            unusedPokeNode ??= uitableCanvas.Insert(0, UnusedPokers().CenteredAt(UnusedPlace.X, UnusedPlace.Y));
+            shared.unusedPokeNode ??= uitableCanvas.Insert(0, UnusedPokers().CenteredAt(UnusedPlace.X, UnusedPlace.Y));
     }
 
     public void UpdateLastCardsInfo(int pos, int lastcardcnt)
@@ -106,13 +111,13 @@ public sealed partial class PokerTools
             return;
         if (lastcardcnt == 1)
             EventManager.DispatchEvent(Animations.Anim_poker_alert, PokerSeat.AlertOf(side) / Space.WorldUnit);
-        headComp[pos]?.UpdateLastCardsInfo(lastcardcnt);
+        headComp?[pos]?.UpdateLastCardsInfo(lastcardcnt);
     }
 
     public void UpdateDiZhu(int pos)
     {
         TableMem.PlayerInfo.SetDiZhu(pos);
-        headComp.RefreshDizhu(pos);
+        headComp?.RefreshDizhu(pos);
     }
 
     static Node UnusedPokers() => new Row(Theme.SmallGap)
@@ -124,7 +129,7 @@ public sealed partial class PokerTools
     static Sprite SmallBack() => new Sprite(Cards.SmallBack).Sized(27, 36);
 
     /// <summary>Puts the decorations where the table's fit now puts them, as for a window of a new shape.</summary>
-    public void LayOutAgain()
+    public new void LayOutAgain()
     {
         foreach (var (side, word) in optAnims)
             word.Position = PokerSeat.WordOf(side);
@@ -134,12 +139,12 @@ public sealed partial class PokerTools
         unusedPokeNode?.CenteredAt(UnusedPlace.X, UnusedPlace.Y);
     }
 
-    void ClearDecorations()
+    static void ClearDecorations()
     {
         foreach (var word in optAnims.Values)
             word.Destroy();
         optAnims.Clear();
-        Discard(ref unusedPokeNode);
-        Discard(ref rangpaiTips);
+        Discard(ref shared.unusedPokeNode);
+        Discard(ref shared.rangpaiTips);
     }
 }

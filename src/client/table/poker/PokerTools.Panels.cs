@@ -5,13 +5,13 @@ namespace Velmorra.Client.Table.Poker;
 // belong to the game rather than to one tool: whichever desk or replay shows the table, there is one of each.
 public sealed partial class PokerTools
 {
-    sealed class Panels
-    {
-        public OperateOut? operateOutPanel;
-        public OperateQiangdizhu? operateQiangdizhu;
-    }
+    static Shared panels => shared;
 
-    static Panels panels => App.Current.Single<Panels>();
+    /// <summary>The play-button panel, once made.</summary>
+    public static OperateOut? operateOutPanel => shared.operateOutPanel;
+
+    /// <summary>The bidding panel, once made.</summary>
+    public static OperateQiangdizhu? operateQiangdizhu => shared.operateQiangdizhu;
 
     public static void ShowOperateOutPanel(LMsgS2COutCardPoker msg) =>
         (panels.operateOutPanel ??= uitableCanvas.Insert(1, new OperateOut())).UpdateState(msg);

@@ -1,23 +1,63 @@
+using Velmorra.Client.Table.Mahjong;
+
 namespace Velmorra.Client.Table.Poker;
 
 /// <summary>
-/// What the live poker table and the replay share. This file reads card values and makes cards; selection, panels and
-/// decorations are in the files beside it.
+/// What the live poker table and the replay share, built on the mahjong deck's tools and their fit of the table. This file
+/// reads card values and makes cards; selection, panels and decorations are in the files beside it.
 /// </summary>
-public sealed partial class PokerTools : Script
+public sealed partial class PokerTools() : DeckTools(TableBase.Instance.Deck, DeckLayout.Live(0, 0))
 {
     public const float PlayedScale = 0.6f;
 
-    /// <summary>The wild ranks of the hand, numbered like <see cref="PokerTile.tileValue"/>.</summary>
-    public readonly List<int> laizis = [];
+    // What the tools of one game share, whichever desk or replay shows the table: it outlives each tool until cleared.
+    sealed class Shared
+    {
+        public Node? mTransform;
+        public OperateOut? operateOutPanel;
+        public OperateQiangdizhu? operateQiangdizhu;
+        public readonly Dictionary<DeckPos, OperateAnim> optAnims = [];
+        public readonly List<int> laizis = [];
+        public Node? unusedPokeNode;
+        public Label? rangpaiTips;
+    }
+
+    static Shared shared => App.Current.Single<Shared>();
+
+    /// <summary>The node of the tools last attached, under which every card is made.</summary>
+    public static Node? mTransform => shared.mTransform;
+
+    /// <summary>The wild ranks of the hand, numbered like <see cref="PokerTile.tileValue"/>, in the order they came.</summary>
+    public static List<int> laizis => shared.laizis;
+
+    /// <summary>The canvas of the table's widgets, under which the panels and decorations lie.</summary>
+    public static Space uitableCanvas => TableBase.Instance.UiTable;
+
+    /// <summary>The head node of each side of the screen.</summary>
+    public readonly Dictionary<DeckPos, Node> headsDict = [];
+
+    /// <summary>The players' heads.</summary>
+    public TablePlayerHead? headComp { get; private set; }
 
     static PokerCardsInfo Info => TableMem.PokerCardsInfo;
 
-    static DeskInfo Desk => TableMem.Desk;
+    static DeskInfo Desk => TableMem.StatusInfo.desk;
 
-    static Space uitableCanvas => TableBase.Instance.UiTable;
+    // Cards may be made as soon as the tools are attached, before their first frame: they go under these tools' node rather
+    // than under that of tools already gone.
+    protected override void Awake() => shared.mTransform = Node;
 
-    static TablePlayerHead headComp => TableBase.Instance.Heads;
+    protected override void Start()
+    {
+        shared.mTransform = Node;
+        headsDict.Clear();
+        foreach (var (side, name) in Enum.GetValues<DeckPos>().Zip(TablePlayerHead.NodeNames))
+        {
+            if (UtilTable.GetChild(uitableCanvas, name) is { } head)
+                headsDict[side] = head;
+        }
+        headComp = UtilTable.GetChild(uitableCanvas, "Node_Head") as TablePlayerHead;
+    }
 
     /// <summary>The suit and the rank of a card value.</summary>
     public static int[] ExchangePoker(int pokervalue) => pokervalue switch
@@ -82,19 +122,20 @@ public sealed partial class PokerTools : Script
         cards.Clear();
     }
 
-    public PokerTile CreatePokerCard(int pokervalue, bool isOut) => CreatePokerCard(pokervalue, isOut ? PlayedScale : 1);
+    /// <summary>A card under the tools' node: a played one at <see cref="PlayedScale"/>, any other at full size.</summary>
+    public static PokerTile CreatePokerCard(int pokervalue, bool isOut) => CreatePokerCard(pokervalue, isOut ? PlayedScale : 1);
 
-    public PokerTile CreatePokerCard(int pokervalue, float scale) =>
-        Node.Add(new PokerTile(pokervalue, laizis) { Scale = new(scale) });
+    public static PokerTile CreatePokerCard(int pokervalue, float scale) =>
+        Parent().Add(new PokerTile(pokervalue) { Scale = new(scale) });
+
+    static Node Parent() => mTransform ?? throw new InvalidOperationException("No poker tools have been attached to make cards under.");
 
     /// <summary>Removes the panels and decorations and forgets the wild ranks. Cards are the deck's to remove.</summary>
-    public void Clear()
+    public static new void Clear()
     {
         DestoryOperateOutPanel();
         DestoryOperateQiangdizhuPanel();
         ClearDecorations();
         laizis.Clear();
     }
-
-    protected override void OnDestroy() => Clear();
 }

@@ -65,7 +65,7 @@ public sealed class StatusPoker : StatusSection
     void Place()
     {
         var place = UtilTable.HasTopSeat ? Left
-            : UtilTable.SidesFor(TableMem.Desk.MaxPlayer).Contains(DeckPos.Right) ? TopLeft
+            : UtilTable.SidesFor(TableMem.StatusInfo.desk.MaxPlayer).Contains(DeckPos.Right) ? TopLeft
             : Middle;
         var inwards = place == Middle ? 0 : CanvasAdapter.SidesIn;
         panel.Position = place + new Vector2(inwards, CanvasAdapter.HalfShown.Height - App.Height / 2);
@@ -89,7 +89,7 @@ public sealed class StatusPoker : StatusSection
     public override void RefreshDiPaiInfo()
     {
         var info = TableMem.PokerCardsInfo;
-        panel.Visible = !Game.IsPaoDeKuaiTable(TableMem.Desk.State);
+        panel.Visible = !Game.IsPaoDeKuaiTable(TableMem.StatusInfo.desk.State);
         Place();
         if (!panel.Visible)
             return;
@@ -132,7 +132,7 @@ public sealed class StatusPoker : StatusSection
     /// <summary>The play's name, where the play is known; otherwise the name stays as it was.</summary>
     public override void RefreshRoundInfo()
     {
-        if (TableCfg.TableName.TryGetValue(TableMem.Desk.State, out var name))
+        if (TableCfg.TableName.TryGetValue(TableMem.StatusInfo.desk.State, out var name))
             PlayName.Text = name;
     }
 

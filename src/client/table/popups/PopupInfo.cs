@@ -10,14 +10,14 @@ public static partial class PopupInfo
 
     static TableBase Table => TableBase.Instance;
 
-    static bool CanStartEarly => !isPoker() && TableType.IsHaveFastStart(TableMem.Desk.State);
+    static bool CanStartEarly => !isPoker() && TableType.IsHaveFastStart(TableMem.StatusInfo.desk.State);
 
-    public static bool isPoker() => Game.IsPokerTable(TableMem.Desk.State);
+    public static bool isPoker() => Game.IsPokerTable(TableMem.StatusInfo.desk.State);
 
     public static void CtrlWinFastStartBtn(bool isShowStart)
     {
         if (CanStartEarly)
-            WinFastStart.SetStartFastBtn(isShowStart && TableMem.PlayerInfo.GetPlayerNum() != TableMem.Desk.MaxPlayer);
+            WinFastStart.SetStartFastBtn(isShowStart && TableMem.PlayerInfo.GetPlayerNum() != TableMem.StatusInfo.desk.MaxPlayer);
     }
 
     public static void HideWinFastStartPopup()
@@ -52,7 +52,7 @@ public static partial class PopupInfo
 
     public static void SetGpsPlayer(PlayerInfo pinfo)
     {
-        var side = UtilTable.GetGraphPosBySeatIdx(pinfo.Pos, TableMem.Desk.MaxPlayer);
+        var side = UtilTable.GetGraphPosBySeatIdx(pinfo.Pos, TableMem.StatusInfo.desk.MaxPlayer);
         SetGpsEntry(pinfo.Pos, new(pinfo.HeadImg, pinfo.LocationInfo, side));
     }
 

@@ -123,7 +123,7 @@ public sealed class PopupProxy : LiveDeskProxy
 
     static void OnPlayerNumChange()
     {
-        if (TableMem.Desk.BeginPlay == 0 && !PopupInfo.isPoker() && TableMem.PlayerInfo.GetPlayerNum() != TableMem.Desk.MaxPlayer)
+        if (TableMem.StatusInfo.desk.BeginPlay == 0 && !PopupInfo.isPoker() && TableMem.PlayerInfo.GetPlayerNum() != TableMem.StatusInfo.desk.MaxPlayer)
             PopupInfo.CtrlWinFastStartBtn(true);
         else
             PopupInfo.HideWinFastStart();

@@ -44,7 +44,7 @@ public sealed class WinGps : TablePopup
         graph.DestroyChildren();
         if (!Visible)
             return;
-        var sides = UtilTable.SidesFor(TableMem.Desk.MaxPlayer).Select(side => (int)side).ToList();
+        var sides = UtilTable.SidesFor(TableMem.StatusInfo.desk.MaxPlayer).Select(side => (int)side).ToList();
         foreach (var (from, to, name) in Lines.Where(line => sides.Contains(line.From) && sides.Contains(line.To)))
             CheckLine(from, to, name, crossesAnother: sides.Count == 4 && to - from == 2);
         sides.ForEach(CheckHead);

@@ -8,9 +8,6 @@ public static partial class TableMem
     public static TableStatusInfo StatusInfo => App.Current.Single<TableStatusInfo>();
 
     public static Poker.PokerCardsInfo PokerCardsInfo => App.Current.Single<Poker.PokerCardsInfo>();
-
-    /// <summary>The desk as it is now; a change makes a new record.</summary>
-    public static DeskInfo Desk => StatusInfo.deskInfo;
 }
 
 /// <summary>The sides of the screen. The own seat is always down.</summary>

@@ -19,6 +19,10 @@ public sealed record PlayerInfo
     public int OnlineTime { get; init; }
 
     public bool IsZhuang { get; init; }
+
+    /// <summary>Nothing sets it.</summary>
+    public bool IsQue { get; init; }
+
     public bool IsDizhu { get; init; }
     public bool IsBaoJiao { get; init; }
     public bool IsMaiPai { get; init; }
@@ -26,6 +30,12 @@ public sealed record PlayerInfo
     public string IpAdr { get; init; } = "";
     public string LocationInfo { get; init; } = "";
     public GpsPlayer GpsInfo { get; init; } = GpsPlayer.Empty;
+
+    /// <summary>The record with this score.</summary>
+    public PlayerInfo SetScore(int tarNum) => this with { Score = tarNum };
+
+    /// <summary>The record with its score changed by this much.</summary>
+    public PlayerInfo SetScoreChg(int chgNum) => this with { Score = Score + chgNum };
 }
 
 /// <param name="Pos">The side of the GPS picture, or -1 for none.</param>
@@ -67,7 +77,7 @@ public sealed class TablePlayerInfo
         };
         if (!pinfos.TryAdd(info.m_pos, player))
         {
-            DLog.Logger.Warn($"pos<{info.m_pos}> player info has been already add!");
+            App.Current.Log(LogLevel.Warning, $"pos<{info.m_pos}> player info has been already add!");
             return;
         }
         EventManager.DispatchEvent(TableEvent.EPlayerNumChg, info.m_pos, player);
@@ -105,13 +115,16 @@ public sealed class TablePlayerInfo
     public void SetScore(IEnumerable<int>? scores)
     {
         foreach (var (seat, score) in (scores ?? []).Index())
-            Change(seat, player => player with { Score = score });
+            Change(seat, player => player.SetScore(score));
     }
 
     public void SetScoreChg(IEnumerable<int>? scoresChg) => AddScore(scoresChg);
 
-    public void AddScore(IEnumerable<int>? scores) =>
-        SetScore(scores?.Select((change, seat) => GetPlayerInfo(seat).Score + change));
+    public void AddScore(IEnumerable<int>? scores)
+    {
+        foreach (var (seat, change) in (scores ?? []).Index())
+            Change(seat, player => player.SetScoreChg(change));
+    }
 
     public void ResetReady() => ChangeAll(player => player with { IsReady = false });
 

@@ -7,8 +7,17 @@ public sealed record DeskInfo
     public int DeskId { get; init; }
     public int MyPos { get; init; }
 
+    /// <summary>Who is ready, by seat. Copies of a record share it; the desk state marks it, and clearing gives a new one.</summary>
+    public IReadOnlyDictionary<int, bool> Ready { get; init; } = new Dictionary<int, bool>();
+
     /// <summary>The own score on entering.</summary>
     public int Score { get; init; }
+
+    /// <summary>Nothing fills it.</summary>
+    public int Coin { get; init; }
+
+    /// <summary>Nothing fills it.</summary>
+    public int Credits { get; init; }
 
     /// <summary>The play id.</summary>
     public int State { get; init; }
@@ -68,17 +77,30 @@ public sealed record DeskInfo
 
 /// <param name="CurCircle">Counted from 0.</param>
 /// <param name="MaxCircle">0 when the desk has no limit.</param>
-public readonly record struct RoundInfo(int CurCircle, int MaxCircle, int CirclePhz);
+public readonly record struct RoundInfo(int CurCircle, int MaxCircle, int CirclePhz)
+{
+    public static readonly RoundInfo Empty = new(0, 0, 0);
+}
 
 /// <summary>The desk, its round, and who is ready.</summary>
 public sealed class TableStatusInfo
 {
-    readonly Dictionary<int, bool> ready = [];
+    // The ready map that this state made and marks; a record written in from elsewhere gets one of its own when first marked.
+    Dictionary<int, bool> ready = [];
     LMsgS2CIntoDesk? intoDeskMsg;
 
-    public DeskInfo deskInfo { get; set; } = DeskInfo.Empty;
-    public RoundInfo roundInfo { get; private set; }
-    public IReadOnlyDictionary<int, bool> Ready => ready;
+    public TableStatusInfo() => ResetReady();
+
+    /// <summary>The desk of the table shown.</summary>
+    public DeskInfo desk { get; private set; } = DeskInfo.Empty;
+
+    /// <summary>The round of the table shown.</summary>
+    public RoundInfo round { get; private set; } = RoundInfo.Empty;
+
+    /// <summary>The desk, read or replaced whole.</summary>
+    public DeskInfo deskInfo { get => desk; set => desk = value; }
+
+    public RoundInfo roundInfo => round;
 
     /// <summary>The desk that the friend hall offers to return to; 0 for none.</summary>
     public int backRoomId { get; set; }
@@ -87,18 +109,18 @@ public sealed class TableStatusInfo
 
     public bool IsCoinTable => TableType == TableData.TableType.Coin;
 
-    public bool IsTuoGuan { get => deskInfo.IsTuoguan; set => deskInfo = deskInfo with { IsTuoguan = value }; }
+    public bool IsTuoGuan { get => desk.IsTuoguan; set => desk = desk with { IsTuoguan = value }; }
 
     public bool IsPlayingAnimation
     {
-        get => deskInfo.IsPlayingAnimation;
-        set => deskInfo = deskInfo with { IsPlayingAnimation = value };
+        get => desk.IsPlayingAnimation;
+        set => desk = desk with { IsPlayingAnimation = value };
     }
 
     public bool IsNeedShowOpreateUI
     {
-        get => deskInfo.IsNeedShowOpreateUI;
-        set => deskInfo = deskInfo with { IsNeedShowOpreateUI = value };
+        get => desk.IsNeedShowOpreateUI;
+        set => desk = desk with { IsNeedShowOpreateUI = value };
     }
 
     public LMsgS2CIntoDesk? GetIntoDeskMsg() => intoDeskMsg;
@@ -106,14 +128,14 @@ public sealed class TableStatusInfo
     public void SetDeskInfo(LMsgS2CIntoDesk msg, bool isPlayback)
     {
         intoDeskMsg = msg;
-        deskInfo = new()
+        desk = new()
         {
-            DeskId = msg.m_deskId, MyPos = msg.m_pos, Score = msg.m_score, State = msg.m_state, MAXCircle = msg.m_maxCircle,
+            Ready = desk.Ready, DeskId = msg.m_deskId, MyPos = msg.m_pos, Score = msg.m_score, State = msg.m_state, MAXCircle = msg.m_maxCircle,
             ChangeOutTime = msg.m_changeOutTime, OpOutTime = msg.m_opOutTime, BaseScore = msg.m_baseScore,
             PlayTypeList = [.. msg.m_playtype ?? []], MaxPlayer = msg.m_maxUserNum, BeginPlay = msg.m_beginPlay,
             TeamId = msg.m_teamID, TeamName = msg.m_teamName ?? "",
             CurBaShu = msg.m_curBaShu, MaxBaShu = msg.m_maxBaShu, GoonId = msg.m_goonId,
-            IsPlayback = isPlayback, IsSeeCard = deskInfo.IsSeeCard,
+            IsPlayback = isPlayback, IsSeeCard = desk.IsSeeCard,
             IsWatching = msg.m_watchDesk == UtilWatch.Normal_Guanzhan, IsWatched = msg.m_watchDesk == UtilWatch.Delayed_Guanzhan,
             IsCoinDesk = MsgAdapter.Instance.needAdapter,
         };
@@ -122,49 +144,59 @@ public sealed class TableStatusInfo
             backRoomId = msg.m_deskId;
     }
 
-    public void SetRoundInfo(LMsgS2CVipInfo msg) => roundInfo = new(msg.m_curCircle, msg.m_curMaxCircle, msg.m_curCirclePhz);
+    public void SetRoundInfo(LMsgS2CVipInfo msg) => round = new(msg.m_curCircle, msg.m_curMaxCircle, msg.m_curCirclePhz);
 
     public void SetGameStart() =>
-        deskInfo = deskInfo with { BeginPlay = 1, MaxPlayer = TableMem.PlayerInfo.GetPlayerNum(), IsSeeCard = false };
+        desk = desk with { BeginPlay = 1, MaxPlayer = TableMem.PlayerInfo.GetPlayerNum(), IsSeeCard = false };
 
     /// <summary>A seat's first report only notes how it arrived; a later "ready" also marks the player, with its sound.</summary>
     public void SetReady(int pos, bool isReady)
     {
-        var isChange = ready.ContainsKey(pos);
-        ready[pos] = isReady;
+        var marks = ReadyMarks();
+        var isChange = marks.ContainsKey(pos);
+        marks[pos] = isReady;
         if (isChange && isReady)
             TableMem.PlayerInfo.SetReady(pos);
     }
 
     public void ResetReady()
     {
-        ready.Clear();
+        NewReadyMarks();
         TableMem.PlayerInfo.ResetReady();
     }
 
-    public bool IsOwnReady() => ready.GetValueOrDefault(deskInfo.MyPos);
+    public bool IsOwnReady() => desk.Ready.GetValueOrDefault(desk.MyPos);
+
+    Dictionary<int, bool> ReadyMarks()
+    {
+        if (!ReferenceEquals(desk.Ready, ready))
+            desk = desk with { Ready = ready = new(desk.Ready) };
+        return ready;
+    }
+
+    void NewReadyMarks() => desk = desk with { Ready = ready = [] };
 
     public void SetMaxPlayer(int maxNum)
     {
-        deskInfo = deskInfo with { MaxPlayer = maxNum };
+        desk = desk with { MaxPlayer = maxNum };
         EventManager.DispatchEvent(TableEvent.EPlayTypeChg);
     }
 
-    public void SetBaShu(int pCurBaShu, int pMaxBaShu) => deskInfo = deskInfo with { CurBaShu = pCurBaShu, MaxBaShu = pMaxBaShu };
+    public void SetBaShu(int pCurBaShu, int pMaxBaShu) => desk = desk with { CurBaShu = pCurBaShu, MaxBaShu = pMaxBaShu };
 
-    public void SetDeskGoonId(string? goonID) => deskInfo = deskInfo with { GoonId = goonID };
+    public void SetDeskGoonId(string? goonID) => desk = desk with { GoonId = goonID };
 
-    public void SetIsSeeCardStatus(bool isSee) => deskInfo = deskInfo with { IsSeeCard = isSee };
+    public void SetIsSeeCardStatus(bool isSee) => desk = desk with { IsSeeCard = isSee };
 
-    public void SetPlayType(IEnumerable<int> listType) => deskInfo = deskInfo with { PlayTypeList = [.. listType] };
+    public void SetPlayType(IEnumerable<int> listType) => desk = desk with { PlayTypeList = [.. listType] };
 
-    public void SetVideoInfo(LMsgS2CIntoDesk msg) => deskInfo = deskInfo with { MyPos = msg.m_pos, MaxPlayer = msg.m_maxUserNum };
+    public void SetVideoInfo(LMsgS2CIntoDesk msg) => desk = desk with { MyPos = msg.m_pos, MaxPlayer = msg.m_maxUserNum };
 
     /// <summary>Forgets the desk, but not the way back to it.</summary>
     public void Clear()
     {
-        (deskInfo, roundInfo) = (DeskInfo.Empty, default);
-        ready.Clear();
+        (desk, round) = (DeskInfo.Empty, RoundInfo.Empty);
+        NewReadyMarks();
     }
 
     public void ClearAll()

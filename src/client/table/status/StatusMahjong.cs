@@ -39,7 +39,7 @@ public sealed class StatusMahjong : StatusSection
     public override void RefreshCurStep(int logicpos, int cdTime)
     {
         (curRoundTime, curPos, isTgCd, isClaimClock) = (cdTime, logicpos, false, false);
-        Compass.PointTo(UtilTable.GetGraphPosBySeatIdx(logicpos, TableMem.Desk.MaxPlayer));
+        Compass.PointTo(UtilTable.GetGraphPosBySeatIdx(logicpos, TableMem.StatusInfo.desk.MaxPlayer));
         if (cdTime == -1)
         {
             Compass.ShowSeconds(0);
@@ -78,7 +78,7 @@ public sealed class StatusMahjong : StatusSection
 
     public override void OwnStepDone()
     {
-        if (curPos == TableMem.Desk.MyPos)
+        if (curPos == TableMem.StatusInfo.desk.MyPos)
             timesTrustee = false;
     }
 
@@ -99,10 +99,10 @@ public sealed class StatusMahjong : StatusSection
     public override void RefreshRoundInfo()
     {
         base.RefreshRoundInfo();
-        var (round, isCoin) = (TableMem.StatusInfo.roundInfo, TableMem.StatusInfo.IsCoinTable);
+        var (round, isCoin) = (TableMem.StatusInfo.round, TableMem.StatusInfo.IsCoinTable);
         objStatu.Visible = isCoin || round.MaxCircle != 0;
         objStatu.Background = isCoin ? CoinBadge : RoundBadge;
-        Round.Text = isCoin ? Utils.ConvertNumber(TableMem.Desk.BaseScore, 2) : $"{round.CurCircle + 1}/{round.MaxCircle}";
+        Round.Text = isCoin ? Utils.ConvertNumber(TableMem.StatusInfo.desk.BaseScore, 2) : $"{round.CurCircle + 1}/{round.MaxCircle}";
     }
 
     // First the step's own seconds run down, then what is left of the desk's time until the trustee takes over. The lit
@@ -125,14 +125,14 @@ public sealed class StatusMahjong : StatusSection
         }
         else if (!isTgCd)
         {
-            (isTgCd, curCd) = (true, TableMem.Desk.OpOutTime - curRoundTime);
+            (isTgCd, curCd) = (true, TableMem.StatusInfo.desk.OpOutTime - curRoundTime);
             if (curCd >= 1)
                 Compass.ShowSeconds(curCd);
             return;
         }
         else
         {
-            if (curPos == TableMem.Desk.MyPos && asksTrustee)
+            if (curPos == TableMem.StatusInfo.desk.MyPos && asksTrustee)
                 EventManager.DispatchEvent(TableEvent.ETableTuoguanStart);
             tick.Stop();
         }

@@ -34,17 +34,17 @@ public abstract class StatusSection : Space, IStatusUI
         AddRange([PlayName.At(0, 118), exButtons.At(0, -170)]);
     }
 
-    public static void SendReady() => Channel.SendHall(new Net2S_36(new() { m_pos = TableMem.Desk.MyPos }));
+    public static void SendReady() => Channel.SendHall(new Net2S_36(new() { m_pos = TableMem.StatusInfo.desk.MyPos }));
 
     public static void CopyRoomId()
     {
-        App.Current.Host.Clipboard = TableMem.Desk.DeskId.ToString();
+        App.Current.Host.Clipboard = TableMem.StatusInfo.desk.DeskId.ToString();
         UIUtils.ShowToast("复制成功！");
     }
 
     public void RefreshExBtn()
     {
-        exButtons.Visible = TableMem.StatusInfo.TableType == TableData.TableType.Hall && TableMem.Desk.BeginPlay != 1;
+        exButtons.Visible = TableMem.StatusInfo.TableType == TableData.TableType.Hall && TableMem.StatusInfo.desk.BeginPlay != 1;
         readyBtn.Visible = !TableMem.StatusInfo.IsOwnReady();
         exButtons.AdapterByAct();
     }
@@ -52,7 +52,7 @@ public abstract class StatusSection : Space, IStatusUI
     /// <summary>A play that the catalogue does not name leaves the name shown as it was.</summary>
     public virtual void RefreshRoundInfo()
     {
-        if (TableCfg.TableName.TryGetValue(TableMem.Desk.State, out var name))
+        if (TableCfg.TableName.TryGetValue(TableMem.StatusInfo.desk.State, out var name))
             PlayName.Text = name;
     }
 

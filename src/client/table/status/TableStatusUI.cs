@@ -37,7 +37,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
 
     public StatusSection? Section { get; private set; }
 
-    static DeskInfo Desk => TableMem.Desk;
+    static DeskInfo Desk => TableMem.StatusInfo.desk;
 
     static Kind TableKind => TableMem.StatusInfo.TableType;
 
@@ -131,7 +131,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     public void RefreshRoundInfo()
     {
         EventManager.DispatchEvent(TableEvent.ETableNextPlay);
-        var (rules, round) = (Game.GetPlayTypeDes(Desk.PlayTypeList, 0), TableMem.StatusInfo.roundInfo);
+        var (rules, round) = (Game.GetPlayTypeDes(Desk.PlayTypeList, 0), TableMem.StatusInfo.round);
         Rules.Text = IsPoker && round.MaxCircle != 0 ? $"第{round.CurCircle + 1}/{round.MaxCircle}局     {rules}"
             : TableType.IsGuangAnMj(Desk.State) && Desk.BaseScore > 0 ? $"{rules} {Desk.BaseScore}分"
             : rules;

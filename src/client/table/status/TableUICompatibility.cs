@@ -9,7 +9,7 @@ namespace Velmorra.Client.Table;
 /// <summary>Chooses the cloth and the bar's buttons for mahjong or poker, at a friend table, a coin table or a replay.</summary>
 public sealed class TableUICompatibility(StatusBarView bar)
 {
-    static DeskInfo Desk => TableMem.Desk;
+    static DeskInfo Desk => TableMem.StatusInfo.desk;
 
     static Kind TableKind => TableMem.StatusInfo.TableType;
 

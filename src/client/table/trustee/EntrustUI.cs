@@ -26,7 +26,7 @@ public sealed class EntrustUI : Row
 
     public void ShowEntrustUI()
     {
-        Touchable = !Game.IsPokerTable(TableMem.Desk.State);
+        Touchable = !Game.IsPokerTable(TableMem.StatusInfo.desk.State);
         Visible = true;
     }
 
@@ -37,7 +37,7 @@ public sealed class EntrustUI : Row
         if (MsgAdapter.Instance.needAdapter)
         {
             Channel.SendCoin(
-                new Coin.Net2S_1480(new() { m_eventType = TuoGuanProxy.CoinTrusteeOff, m_pos = TableMem.Desk.MyPos }));
+                new Coin.Net2S_1480(new() { m_eventType = TuoGuanProxy.CoinTrusteeOff, m_pos = TableMem.StatusInfo.desk.MyPos }));
             return;
         }
         UtilTuoGuan.ins.CancelTuoGuan();

@@ -29,7 +29,7 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
     static bool IsCoinMode => MsgAdapter.Instance.needAdapter;
 
     /// <summary>The desk's trustee option, or <see cref="DefVal"/>.</summary>
-    public static int GetTuoGuanType() => TableMem.Desk.PlayTypeList.FirstOrDefault(tuoGuanList.Contains, DefVal);
+    public static int GetTuoGuanType() => TableMem.StatusInfo.desk.PlayTypeList.FirstOrDefault(tuoGuanList.Contains, DefVal);
 
     public bool IsTuoGuan() => isTuoGuan;
 
@@ -89,7 +89,7 @@ public sealed class TuoGuanProxy : LiveDeskProxy
     static void OnAutoOperated(LMsgS2CUserAIOper msg)
     {
         // Where hands are laid down, 1 is the automatic play of such a hand and not the trustee.
-        if (msg.m_tuoGuan is < 0 or > 1 || (msg.m_tuoGuan == 1 && TableType.IsTangTuoGuan(TableMem.Desk.State)))
+        if (msg.m_tuoGuan is < 0 or > 1 || (msg.m_tuoGuan == 1 && TableType.IsTangTuoGuan(TableMem.StatusInfo.desk.State)))
             return;
         if (!UtilTuoGuan.ins.IsTuoGuan())
             UtilTuoGuan.ins.HandlerTuoGuan();
@@ -104,7 +104,7 @@ public sealed class TuoGuanProxy : LiveDeskProxy
 
     static void OnCoinDeskState(LMsgS2CGoldDeskState msg)
     {
-        if (msg.m_pos != TableMem.Desk.MyPos)
+        if (msg.m_pos != TableMem.StatusInfo.desk.MyPos)
             return;
         if (msg.m_eventType == CoinTrusteeOn)
             Panel.ShowEntrustUI();

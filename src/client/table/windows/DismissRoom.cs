@@ -60,7 +60,7 @@ public sealed class DismissRoom : PanelBase<DismissRoomView>
     {
         (msgData, leftTime) = (msg, msg.m_time);
         View.Dressed();
-        View.RoomId.Text = TableMem.Desk.DeskId.ToString();
+        View.RoomId.Text = TableMem.StatusInfo.desk.DeskId.ToString();
         View.NeedAgree.Visible = msg.m_allAgreeDescId > 0;
         View.Agree.Clicked += () => OperateReq(AgreeVote);
         View.Refuse.Clicked += () => OperateReq(RefuseVote);
@@ -97,7 +97,7 @@ public sealed class DismissRoom : PanelBase<DismissRoomView>
     /// </summary>
     static int WholeSeconds(float left) => left is < 0 and > -1 ? 0 : (int)MathF.Floor(left);
 
-    static void OperateReq(int vote) => Channel.SendHall(new Net2S_28(new() { m_pos = TableMem.Desk.MyPos, m_flag = vote }));
+    static void OperateReq(int vote) => Channel.SendHall(new Net2S_28(new() { m_pos = TableMem.StatusInfo.desk.MyPos, m_flag = vote }));
 
     void ShowStates()
     {

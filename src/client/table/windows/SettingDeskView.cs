@@ -96,7 +96,7 @@ public sealed class SettingDeskView : PanelBase<DeskSettingsView>
         View.Cloths.SelectedIndex = (int)GetZhuoBuType();
         View.Cloths.Changed += SaveZhuoBuCache;
         // Before the first game only the owner may dissolve; the others just leave.
-        View.Dismiss.Visible = seat == 0 || (seat > 0 && TableMem.Desk.BeginPlay == 1);
+        View.Dismiss.Visible = seat == 0 || (seat > 0 && TableMem.StatusInfo.desk.BeginPlay == 1);
         View.Dismiss.Clicked += () => UIUtils.ShowNotice("是否确定解散房间？", Then(() => AskToDissolve(seat)));
     }
 

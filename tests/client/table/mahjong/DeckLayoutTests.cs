@@ -21,7 +21,7 @@ public sealed class DeckLayoutTests : IDisposable
         var (layout, fit) = player.Read(() =>
         {
             var fit = DeckTools.ScreentAdapt();
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 108 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 108 };
             return (DeckLayout.Live(14, raised), (fit, DeckTools.RadioToPixel));
         });
 
@@ -81,7 +81,7 @@ public sealed class DeckLayoutTests : IDisposable
     [InlineData(108, 1920, 1200, 12.8f)]
     public void A_play_whose_own_row_fits_shows_the_table_s_whole_height(int state, int pixelWidth, int pixelHeight, float width)
     {
-        player.Do(() => TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = state });
+        player.Do(() => TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = state });
         player.Screenshot(pixelWidth, pixelHeight);
         var (fit, zoom, cloth, corner, shown) = player.Read(() =>
         {
@@ -104,7 +104,7 @@ public sealed class DeckLayoutTests : IDisposable
     {
         var layout = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 2, State = 127 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 2, State = 127 };
             return DeckLayout.Live(14, DeckLayout.Raised);
         });
 
@@ -119,7 +119,7 @@ public sealed class DeckLayoutTests : IDisposable
     {
         var (stacks, frames, anchors) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 102 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 102 };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
             var sides = Enum.GetValues<DeckPos>();
             var stacks = sides.Select(side => Enumerable.Range(1, 5).Select(value =>
@@ -160,7 +160,7 @@ public sealed class DeckLayoutTests : IDisposable
         var (piles, tang, nextTang, hand, won) = player.Read(() =>
         {
             TableMem.StatusInfo.deskInfo =
-                TableMem.Desk with { MaxPlayer = 4, State = 108, PlayTypeList = [36], IsPlayback = true };
+                TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 108, PlayTypeList = [36], IsPlayback = true };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0)) { IsHistory = true };
             var piles = new[] { 1, 2 }.Select(value =>
                 tools.UpdatePileCardsInfo(DeckPos.Left, PileType.Peng, Enumerable.Repeat(new Mj(2, value), 3))).ToList();
@@ -191,7 +191,7 @@ public sealed class DeckLayoutTests : IDisposable
     {
         var hand = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
             return tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 13)).Select(tile => tile.oriPos.Y).ToArray();
         });
@@ -208,7 +208,7 @@ public sealed class DeckLayoutTests : IDisposable
     {
         var (anchor, first) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
             tools.UpdatePileCardsInfo(side, PileType.Peng, Enumerable.Repeat(new Mj(2, 1), 3));
             return (tools.Layout[side].Hand.Y, tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 10))[0].oriPos.Y);
@@ -233,7 +233,7 @@ public sealed class DeckLayoutTests : IDisposable
     {
         var (laid, hand, meld, afterMeld) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
             var hand = tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, 4));
             tools.UpdateTangCardsInfo(side, [new(3, 1), new(3, 2), new(3, 3)]);
@@ -269,7 +269,7 @@ public sealed class DeckLayoutTests : IDisposable
     {
         var (alone, after, laid, hands) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
             (Vector2 Meld, Vector2 Hand, Vector2[] Before, Vector2[] After) Lay(bool tang)
             {
                 TableMem.MahjongCardsInfo.Clear();
@@ -311,7 +311,7 @@ public sealed class DeckLayoutTests : IDisposable
     {
         var (plain, called, fresh) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
             (Vector2 Hand, Vector2 Meld) Lay(bool empty)
             {
@@ -353,7 +353,7 @@ public sealed class DeckLayoutTests : IDisposable
     {
         var (plain, moved, relaid) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = playId, IsPlayback = false };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = playId, IsPlayback = false };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
             for (var meld = 0; meld < melds; meld++)
                 tools.UpdatePileCardsInfo(side, PileType.Peng, Enumerable.Repeat(new Mj(2, meld + 1), 3));
@@ -380,7 +380,7 @@ public sealed class DeckLayoutTests : IDisposable
     {
         var won = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
             tools.AddHandCards(side, Enumerable.Repeat(Mj.Back, backs));
             return tools.ShowHuCard(side, new(1, 4)).oriPos;
@@ -402,7 +402,7 @@ public sealed class DeckLayoutTests : IDisposable
     {
         var (first, later) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = replay };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101, IsPlayback = replay };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0)) { IsHistory = replay };
             tools.AddHandCards(side, Enumerable.Repeat(new Mj(1, 1), 4));
             tools.UpdateTangCardsInfo(side, [new(3, 1), new(3, 2)]);
@@ -421,7 +421,7 @@ public sealed class DeckLayoutTests : IDisposable
     {
         var (laid, won) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
             tools.UpdateTangCardsInfo(side, [new(3, 1), new(3, 2), new(3, 3)]);
             var won = tools.ShowHuCard(side, new(1, 4)).oriPos;
@@ -443,7 +443,7 @@ public sealed class DeckLayoutTests : IDisposable
         const int Count = 49;
         var rows = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = seats, State = playId, IsPlayback = false };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = seats, State = playId, IsPlayback = false };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
             return Enum.GetValues<DeckPos>().Select(side =>
             {
@@ -476,7 +476,7 @@ public sealed class DeckLayoutTests : IDisposable
     {
         var orders = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
             var orders = new Dictionary<string, int[]>();
             foreach (var side in Enum.GetValues<DeckPos>())
@@ -517,7 +517,7 @@ public sealed class DeckLayoutTests : IDisposable
     {
         var (overlap, aboveFirst) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = replay };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101, IsPlayback = replay };
             var deck = new Space("deck", Space.WorldUnit);
             var tools = new DeckTools(deck, DeckLayout.Live(14, 0)) { IsHistory = replay };
             var first = tools.UpdatePileCardsInfo(side, PileType.Peng, Enumerable.Repeat(new Mj(2, 1), 3));
@@ -544,7 +544,7 @@ public sealed class DeckLayoutTests : IDisposable
     {
         var (drawn, relaid) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, IsPlayback = true };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101, IsPlayback = true };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0)) { IsHistory = true };
             var faces = Enumerable.Range(1, 9).Select(value => new Mj(1, value))
                 .Concat(Enumerable.Range(1, 5).Select(value => new Mj(2, value))).ToList();
@@ -567,12 +567,12 @@ public sealed class DeckLayoutTests : IDisposable
         var (live, replay) = player.Read(() =>
         {
             var face = new Mj(1, 5);
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, MyPos = 0, State = 101, IsPlayback = false };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, MyPos = 0, State = 101, IsPlayback = false };
             UtilPileTag.ins.ClearPileTag();
             UtilPileTag.ins.AddPileTag(DeckPos.Down, 1, face, OperateData.DecisionType.DARK_BAR);
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
             var livePile = tools.UpdatePileCardsInfo(DeckPos.Down, PileType.DianGang, [face, face, face, face]);
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { IsPlayback = true };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { IsPlayback = true };
             var replayPile = tools.UpdatePileCardsInfo(DeckPos.Down, PileType.DianGang, [face, face, face, face]);
             static bool Arrow(CardPile pile) => (pile.Child("card4") as Node)?.Child("jianTou") is not null;
             return (Arrow(livePile), Arrow(replayPile));

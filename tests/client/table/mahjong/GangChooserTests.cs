@@ -24,7 +24,7 @@ public sealed class GangChooserTests : IDisposable
     {
         var shown = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101 };
             var bar = MahjongPrompts.Instance.Bar;
             ThinkData[] gangs =
             [

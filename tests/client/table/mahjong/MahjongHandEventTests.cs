@@ -14,7 +14,7 @@ public sealed class MahjongHandEventTests : IDisposable
 
     static DeckTools Table(string own, int others = 0)
     {
-        TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, MyPos = 2, State = 101 };
+        TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, MyPos = 2, State = 101 };
         var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
         tools.AddHandCards(DeckPos.Down, Faces(own));
         tools.AddHandCards(DeckPos.Right, Enumerable.Repeat(Mj.Back, others));

@@ -86,7 +86,7 @@ public class MahjongRuleTests
         var (before, read) = player.Read(() =>
         {
             var before = (UtilPiao.ins.IsShowOperPiao(), UtilPiao.ins.GetOperPiaoNum());
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { State = playId, PlayTypeList = [.. options] };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { State = playId, PlayTypeList = [.. options] };
             UtilPiao.ins.InitPiao();
             return (before, Describe(UtilPiao.ins));
         });
@@ -129,7 +129,7 @@ public class MahjongRuleTests
         using var player = Player.Offline();
         var (named, appended, selects) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101 };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
             var hand = tools.AddHandCards(DeckPos.Down, Faces("19p 55s"));
             object[] ting = [Choice(3, 5), Choice(2, 9), new object[] { "no tile" }, Choice(3, 5), Choice(1, 7), .. Damaged];
@@ -164,7 +164,7 @@ public class MahjongRuleTests
         using var player = Player.Offline();
         var answers = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = seats, State = 118, PlayTypeList = options };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = seats, State = 118, PlayTypeList = options };
             var undeclared = UtilBaoJiao.IsFirstBaoJiao(left);
             UtilBaoJiao.SetBaoJiaoing();
             return string.Join(' ', [undeclared, .. new[] { left - 1, left, left + 1 }.Select(UtilBaoJiao.IsFirstBaoJiao)]);
@@ -216,7 +216,7 @@ public class MahjongRuleTests
         var ui = player.Read(() =>
         {
             int[] options = yaoJiIsWild ? [Velmorra.Client.Rules.Toggles.YaoJiDai.toggleId] : [];
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, MyPos = 0, PlayTypeList = options };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101, MyPos = 0, PlayTypeList = options };
             TableMem.PlayerInfo.InitData(0, true, 0);
             foreach (var seat in Enumerable.Range(1, seated - 1))
                 TableMem.PlayerInfo.Add(new Hall.LMsgS2CDeskAddUser { m_pos = seat });

@@ -20,7 +20,7 @@ public sealed class MahjongTintTests : IDisposable
     {
         var (first, second, third) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101 };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
             var (four, five) = (new Mj(3, 4), new Mj(3, 5));
             List<CardTile> fours = [tools.AddOutCard(DeckPos.Right, four)];
@@ -50,7 +50,7 @@ public sealed class MahjongTintTests : IDisposable
     {
         var (shown, chiShown, pengs, gangs, unplaced, left) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, MyPos = 0, State = 101 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, MyPos = 0, State = 101 };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
             var (four, five) = (new Mj(3, 4), new Mj(3, 5));
             var peng = tools.CreateCardPile(PileType.Peng, DeckPos.Up, [four, four, four, four]);
@@ -74,7 +74,7 @@ public sealed class MahjongTintTests : IDisposable
     {
         var (lit, shown) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, MyPos = 0, State = 101 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, MyPos = 0, State = 101 };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
             var five = new Mj(2, 5);
             var hidden = tools.UpdatePileCardsInfo(DeckPos.Up, PileType.AnGang, [five, five, five, five]);
@@ -100,7 +100,7 @@ public sealed class MahjongTintTests : IDisposable
     {
         var marks = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 113, MyPos = own };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 113, MyPos = own };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
             var tiles = tools.AddHandCards(DeckPos.Down, Faces(hand));
             UtilTing.ins.RoundOver();
@@ -123,7 +123,7 @@ public sealed class MahjongTintTests : IDisposable
     {
         var (won, ownAsked) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = playId, MyPos = 2 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = playId, MyPos = 2 };
             var info = TableMem.MahjongCardsInfo;
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
             foreach (var side in seats.Split(' ').Select(int.Parse).Select(DeckTools.GetDeckPosBySeatIdx))
@@ -148,7 +148,7 @@ public sealed class MahjongTintTests : IDisposable
     {
         var (pairs, named) = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101, PlayTypeList = [161] };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101, PlayTypeList = [161] };
             var cases = new (TilePose Pose, Mj Face, TableData.MjCardType Kind)[]
             {
                 (TilePose.Hand, Mj.YaoJi, TableData.MjCardType.DownHand),

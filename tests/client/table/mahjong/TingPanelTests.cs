@@ -22,7 +22,7 @@ public sealed class TingPanelTests : IDisposable
         TingWait[] waits = [.. Enumerable.Range(1, count).Select(value => new TingWait(new Mj(1, value), "2", 3))];
         var shown = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101 };
             return App.Current.Canvas.Add(new TingPanel(waits));
         });
         var (panel, strip, start, scrollable) = player.Step().Read(() =>
@@ -41,7 +41,7 @@ public sealed class TingPanelTests : IDisposable
         TingWait[] waits = [new(new Mj(1, 5), "2", 3), new(new Mj(0, 0), "4", 1), new(new Mj(4, 8), "6", 2)];
         var shown = player.Read(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.Desk with { MaxPlayer = 4, State = 101 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101 };
             return App.Current.Canvas.Add(new TingPanel(waits));
         });
         var cells = player.Step().Read(() => shown.Descendants().Where(node => node.Name == "tingCardNode")

@@ -25,7 +25,7 @@ public class PokerCardTests
     {
         using var player = new Player();
         Assert.Equal("Textures/Poker/PokerCards/dp_" + face, PokerTools.GetPokerTexturePath(value));
-        Assert.Equal(order, new PokerTile(value, []).cmpValue);
+        Assert.Equal(order, new PokerTile(value).cmpValue);
     }
 
     [Fact]
@@ -33,8 +33,8 @@ public class PokerCardTests
     {
         using var player = new Player();
         Assert.Equal([Cards.Large(1), Cards.Large(44), Cards.Large(49), Cards.Back],
-            new[] { -1, -8, -5, -13 }.Select(value => new PokerTile(value, []).Face));
-        var card = new PokerTile(30, []);
+            new[] { -1, -8, -5, -13 }.Select(value => new PokerTile(value).Face));
+        var card = new PokerTile(30);
         card.SetPokerSprite(-13);
         Assert.Equal((Cards.Large(30), 0), (card.Face, card.tileValue));
     }
@@ -88,7 +88,7 @@ public class PokerCardTests
     public void A_card_rises_and_falls_at_once_and_a_slide_end_whitens_even_an_untouched_card()
     {
         using var player = new Player();
-        var card = new PokerTile(0, []);
+        var card = new PokerTile(0);
         card.Lay(new(1, -2));
         card.SetPokerSelected(true);
         Assert.Equal((new Vector2(1, -1.8f), true), (card.Position, card.IsPokerSelected()));
@@ -102,12 +102,37 @@ public class PokerCardTests
         Assert.Equal((SKColors.White, false, true), (card.FaceTint, card.isTemperarySel, card.IsPokerSelected()));
     }
 
+    // The touch area is taken where the card lies: one raised at that moment rests there, picked but no longer selected,
+    // and a slide's end over it leaves it where it stands.
+    [Fact]
+    public void A_card_whose_touch_area_is_taken_while_raised_rests_raised()
+    {
+        using var player = new Player();
+        var (card, level) = (new PokerTile(0), new PokerTile(0));
+        card.Lay(new(1, 0));
+        card.UpdateTouchArea(0.5f);
+        card.SetPokerSelected(true);
+        Assert.Equal((new Vector2(1, 0.2f), true), (card.Position, card.IsPokerSelected()));
+
+        card.UpdateTouchArea(0.5f);
+        level.Lay(new(1, 0.2f));
+        level.UpdateTouchArea(0.5f);
+        Assert.Equal((true, false, level.boundsInPixel), (card.isSelected, card.IsPokerSelected(), card.boundsInPixel));
+
+        card.SetPokerTouching(true);
+        card.UpdatePokerSelectState();
+        Assert.Equal((new Vector2(1, 0.2f), false), (card.Position, card.isSelected));
+        card.SetPokerSelected(true);
+        Assert.Equal((new Vector2(1, 0.4f), true), (card.Position, card.IsPokerSelected()));
+    }
+
     // A touched wild card is greyed, but not its wild mark.
     [Fact]
     public void A_touch_greys_a_card_s_face_alone()
     {
         using var player = new Player();
-        var card = new PokerTile(0, [3]);
+        player.Do(() => PokerTools.laizis.Add(3));
+        var card = new PokerTile(0);
         card.SetPokerTouching(true);
         Assert.Equal((true, new SKColor(153, 153, 153)), (card.IsLaizi, card.FaceTint));
         var mark = card.Descendants().Single(node => node.Name == "markLaizi");
@@ -134,7 +159,7 @@ public class PokerCardTests
         var plays = offered.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(PokerCards.Parse).ToList();
         int[] picked = PokerCards.Parse(pick);
         info.MyHand.AddRange(picked.Union(plays.SelectMany(play => play)).OrderDescending()
-            .Select(value => new PokerTile(value, [])));
+            .Select(value => new PokerTile(value)));
         info.tipsCards.AddRange(plays.Select(play => info.MyHand.FindAll(card => play.Contains(card.pokerValue))));
         info.MyHand.ForEach(card => card.SetPokerSelected(picked.Contains(card.pokerValue)));
 

@@ -79,7 +79,7 @@ public sealed class HistoryReplay : Script
     {
         const float N = DeckLayout.cntEachLine;
         var (W, H) = (cameraWidth / 2, cameraHeight / 2);
-        var cardCnt = DeckTools.ReplayHandCount(TableMem.Desk.PlayTypeList);
+        var cardCnt = DeckTools.ReplayHandCount(TableMem.StatusInfo.desk.PlayTypeList);
         var (downHu, upHu) = PlayXueLiu.ins.IsErRenMj()
             ? (new Vector2(0.18f * (N + 1), 1.7875f - H), new Vector2(-0.18f * (N + 6), H - 2.79f))
             : (new Vector2(-0.18f * N, 2.8875f - H), new Vector2(0.18f * N, H - 2.79f));
@@ -176,7 +176,7 @@ public sealed class HistoryReplay : Script
     void ShowHuCard(int seat)
     {
         var side = SideOf(seat);
-        var bloodFlow = TableType.IsXueLiuMj(TableMem.Desk.State);
+        var bloodFlow = TableType.IsXueLiuMj(TableMem.StatusInfo.desk.State);
         if (bloodFlow)
             DeckTools.ClearHuCardsByPos(side);
         else if (Cards.huCardsDict[side].Count > 0)

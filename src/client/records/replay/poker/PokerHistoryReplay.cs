@@ -45,6 +45,7 @@ public sealed class PokerHistoryReplay : Script
     protected override void OnDestroy()
     {
         App.Current.Reshaped -= Refit;
+        PokerTools.Clear();
         deckTools.Destroy();
     }
 
@@ -103,8 +104,8 @@ public sealed class PokerHistoryReplay : Script
 
     void OnEPOK_PAODK_LAIZI(int[] pair)
     {
-        deckTools.laizis.Clear();
-        deckTools.laizis.Add(pair[1]);
+        PokerTools.laizis.Clear();
+        PokerTools.laizis.Add(pair[1]);
         foreach (var seat in VideoData.Seats)
             UpdateHandPokers(seat);
         ShowLaiZiPoker(pair[1]);
@@ -181,14 +182,14 @@ public sealed class PokerHistoryReplay : Script
     static Vector2 Drawn(float scale) => PokerTile.FullSize * scale / Space.WorldUnit;
 
     IOrderedEnumerable<int> WildFirst(IEnumerable<int[]>? pairs) =>
-        Values(pairs).OrderByDescending(value => deckTools.laizis.Contains(PokerTools.RankOf(value)));
+        Values(pairs).OrderByDescending(value => PokerTools.laizis.Contains(PokerTools.RankOf(value)));
 
     void Lay(List<PokerTile> shown, List<int> values, float scale, DeckPos side, Vector2 first, float step)
     {
         PokerTools.DestroyCards(shown);
         foreach (var (i, value) in values.Index())
         {
-            var card = deckTools.CreatePokerCard(value, scale).With(shown.Add);
+            var card = PokerTools.CreatePokerCard(value, scale).With(shown.Add);
             card.Lay(first + Along(side) * step * i);
             card.Rotation = 90 * Along(side).Y;
             card.SetOrder(FirstOrder + i);

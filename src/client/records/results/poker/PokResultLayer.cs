@@ -52,7 +52,7 @@ public sealed class PokResultLayer : PanelBase<PokResultView>
     public void Init(PokResultJson data)
     {
         mdata = data;
-        View.Show(data, TableMem.Desk.TeamName, UserMgr.user.userId);
+        View.Show(data, TableMem.StatusInfo.desk.TeamName, UserMgr.user.userId);
         View.Share.Visible = WexinInterface.IsWXAppInstalled();
     }
 

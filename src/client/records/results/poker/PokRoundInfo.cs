@@ -52,7 +52,7 @@ public static class PokRoundInfo
     public sealed record ResultUser(int userId, string name, string headUrl, int score, bool isBest, int singleMax, int bombNum,
         int winNum);
 
-    static DeskInfo Desk => TableMem.Desk;
+    static DeskInfo Desk => TableMem.StatusInfo.desk;
 
     public static void SetPokRoundJson(LMsgS2CGameOver data, DeskType dType)
     {

@@ -17,7 +17,7 @@ public sealed class PokRoundLayer : PanelBase<PokRoundView>
     void GoOnBtnFunc(bool isEnd)
     {
         Close();
-        if (!isEnd && !TableMem.Desk.IsPlayback)
+        if (!isEnd && !TableMem.StatusInfo.desk.IsPlayback)
             RecordUtils.RoundGoOn();
     }
 }

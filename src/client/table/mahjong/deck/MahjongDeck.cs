@@ -28,7 +28,7 @@ public sealed partial class MahjongDeck : Script
     /// <summary>The own tile that was last sent out.</summary>
     public CardTile? outedCard { get; set; }
 
-    static DeskInfo Desk => TableMem.Desk;
+    static DeskInfo Desk => TableMem.StatusInfo.desk;
 
     static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
 

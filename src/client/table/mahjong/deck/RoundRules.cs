@@ -18,7 +18,7 @@ public sealed class UtilTing : Singleton<UtilTing>
 
     public bool IsHaveHuMe() => IsHaveHuByPos(DeckPos.Down);
 
-    public bool IsHaveHuMeXueLiu() => TableType.IsXueLiuMj(TableMem.Desk.State) && IsHaveHuMe();
+    public bool IsHaveHuMeXueLiu() => TableType.IsXueLiuMj(TableMem.StatusInfo.desk.State) && IsHaveHuMe();
 
     /// <param name="bySeat">What each seat of a snapshot waits on.</param>
     public void SetTingCard35(params object[]?[] bySeat)
@@ -40,7 +40,7 @@ public sealed class UtilTing : Singleton<UtilTing>
     /// </summary>
     public void SetTingState()
     {
-        if (!TableType.IsNanChongMj(TableMem.Desk.State) || mIsMeTing || !UtilTable.IsValidPos(TableMem.Desk.MyPos))
+        if (!TableType.IsNanChongMj(TableMem.StatusInfo.desk.State) || mIsMeTing || !UtilTable.IsValidPos(TableMem.StatusInfo.desk.MyPos))
             return;
         var hand = TableMem.MahjongCardsInfo.MyHand;
         var dangerous = hand.FindAll(tile => mTingDict.Contains(tile.Face));
@@ -57,7 +57,7 @@ public sealed class UtilTing : Singleton<UtilTing>
     void __SetTingCard(object[]? tingCard, int pos)
     {
         mTingDict.UnionWith(Mj.List(tingCard ?? []));
-        mIsMeTing |= tingCard is [_, ..] && pos == TableMem.Desk.MyPos;
+        mIsMeTing |= tingCard is [_, ..] && pos == TableMem.StatusInfo.desk.MyPos;
     }
 }
 
@@ -66,7 +66,7 @@ public static class UtilBaoJiao
 {
     static Declaration State => App.Current.Single<Declaration>();
 
-    public static bool IsBaoJiaoMj() => TableType.IsBaoJiao(TableMem.Desk.PlayTypeList, TableMem.Desk.State);
+    public static bool IsBaoJiaoMj() => TableType.IsBaoJiao(TableMem.StatusInfo.desk.PlayTypeList, TableMem.StatusInfo.desk.State);
 
     /// <summary>For each choice in turn, the first tile of the own hand that it would discard, into a new list.</summary>
     public static List<CardTile> GetBaoJiaoTangCardTile(object[]? ting) => GetBaoJiaoTangCardTile(ting, []);
@@ -105,9 +105,9 @@ public static class UtilBaoJiao
     /// <summary>Whether the own seat has declared and the wall is as the deal left it.</summary>
     public static bool IsFirstBaoJiao(int tilesLeft)
     {
-        var options = TableMem.Desk.PlayTypeList;
+        var options = TableMem.StatusInfo.desk.PlayTypeList;
         var (wall, hand) = (Toggles.Fang2.IsIn(options) ? 72 : 108, Toggles.PaiZhang7.IsIn(options) ? 7 : 13);
-        return State.mIsBaoJiaoing && tilesLeft == wall - TableMem.Desk.MaxPlayer * hand - 1;
+        return State.mIsBaoJiaoing && tilesLeft == wall - TableMem.StatusInfo.desk.MaxPlayer * hand - 1;
     }
 
     public static void ClearBaoJiaoData()
@@ -144,7 +144,7 @@ public sealed class UtilPiao : Singleton<UtilPiao>
 
     public static UtilPiao ins => Instance;
 
-    static bool IsNeiJiang => TableType.IsNeiJiangMj(TableMem.Desk.State);
+    static bool IsNeiJiang => TableType.IsNeiJiangMj(TableMem.StatusInfo.desk.State);
 
     /// <summary>The answer that declines.</summary>
     public int NoPiao => IsNeiJiang ? 1 : -1;
@@ -165,7 +165,7 @@ public sealed class UtilPiao : Singleton<UtilPiao>
 
     public bool IsShowOperPiao() => _IsShowPiao;
 
-    public bool IsShowNanChongPiao() => TableType.IsNanChongMj(TableMem.Desk.State) && _IsShowPiao;
+    public bool IsShowNanChongPiao() => TableType.IsNanChongMj(TableMem.StatusInfo.desk.State) && _IsShowPiao;
 
     public bool IsShowNeiJiangPiao() => IsNeiJiang && _IsShowPiao;
 
@@ -177,7 +177,7 @@ public sealed class UtilPiao : Singleton<UtilPiao>
     /// <summary>A seat's answer as its head shows it. NeiJiang has piao or none, and no number.</summary>
     public int ChangePiaoNum(int selNum) => !IsNeiJiang ? selNum : selNum switch { 1 => -1, 2 => 6, _ => -100 };
 
-    static bool IsOn(ToggleData option) => option.IsIn(TableMem.Desk.PlayTypeList);
+    static bool IsOn(ToggleData option) => option.IsIn(TableMem.StatusInfo.desk.PlayTypeList);
 }
 
 /// <summary>What only the tables of the Coin server do differently.</summary>

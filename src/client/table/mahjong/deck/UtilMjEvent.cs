@@ -94,7 +94,7 @@ public static class UtilMjEvent
     /// <param name="pos">The seat whose turn it is.</param>
     public static void OutMjCard(Mj outCard, int pos, int surplusCardNum)
     {
-        if (!TableType.IsNewWanZhouMj(TableMem.Desk.State))
+        if (!TableType.IsNewWanZhouMj(TableMem.StatusInfo.desk.State))
             return;
         foreach (var (count, text) in new[] { (Cards.outCardsDict.All.Count(), "前四结束"), (surplusCardNum, "最后四张牌") })
         {

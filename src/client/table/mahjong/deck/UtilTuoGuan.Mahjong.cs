@@ -12,8 +12,8 @@ public sealed partial class UtilTuoGuan
     /// <param name="value">Its value.</param>
     public void HuTuoGuan(int type, int value)
     {
-        if (IsCoinMode || isTuoGuan || !TableType.IsXueLiuMj(TableMem.Desk.State)
-            || !UtilTing.ins.IsHaveHuByPos(TableMem.Desk.MyPos))
+        if (IsCoinMode || isTuoGuan || !TableType.IsXueLiuMj(TableMem.StatusInfo.desk.State)
+            || !UtilTing.ins.IsHaveHuByPos(TableMem.StatusInfo.desk.MyPos))
             return;
         var drawn = new Mj(type, value);
         var tile = TableMem.MahjongCardsInfo.MyHand.FindLast(held => held.Face == drawn);

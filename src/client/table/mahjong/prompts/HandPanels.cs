@@ -57,7 +57,7 @@ public sealed class TingPanel : Row
 
     static Node MakeCell(TingWait wait)
     {
-        var unit = TableType.IsScoreText(TableMem.Desk.State) ? "分" : MsgAdapter.Instance.needAdapter ? " 倍" : " 番";
+        var unit = TableType.IsScoreText(TableMem.StatusInfo.desk.State) ? "分" : MsgAdapter.Instance.needAdapter ? " 倍" : " 番";
         return new Row(7)
         {
             // A pair that names no tile has no picture to show.

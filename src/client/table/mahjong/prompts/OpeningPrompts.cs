@@ -27,7 +27,7 @@ public abstract class ChoosingStep : Space
     {
         HideAllTag();
         var seated = TableMem.PlayerInfo.GetUsrInfos();
-        foreach (var seat in Enumerable.Range(0, TableMem.Desk.MaxPlayer)
+        foreach (var seat in Enumerable.Range(0, TableMem.StatusInfo.desk.MaxPlayer)
                      .Where(seat => Received.IsSeat(seat) && seated.ContainsKey(seat) && isChoosing(seat)))
             _tagDict.GetValueOrDefault(UtilTable.GetDeckPosBySeatIdx(seat))?.Visible = true;
     }

@@ -38,13 +38,13 @@ public sealed class OperateAni() : Space("Node_OperAni", 1)
     /// <param name="huTimes">The seat's place among the winners; 0 takes its tag away.</param>
     public void HuResult(DeckPos side, int huTimes, int huType)
     {
-        if (TableType.IsXueLiuMj(TableMem.Desk.State))
+        if (TableType.IsXueLiuMj(TableMem.StatusInfo.desk.State))
             return;
         Child($"{side}HuTag")?.Destroy();
         if (huTimes <= 0)
             return;
         var ranks = huType == OperateData.DecisionType.M_ZIMO_HU ? SelfDrawn : Claimed;
-        var path = TableMem.Desk.IsPlayback || huTimes > ranks.Length ? ResUtils.img_hu : ranks[huTimes - 1];
+        var path = TableMem.StatusInfo.desk.IsPlayback || huTimes > ranks.Length ? ResUtils.img_hu : ranks[huTimes - 1];
         // Out of sight until the call before it is over, then set in its place.
         var huTag = Add(new Sprite { Name = $"{side}HuTag", Url = path, Position = OutOfSight });
         huTag.After(TagDelay, () => huTag.Position = _dictPos[(int)side]);

@@ -5,7 +5,7 @@ namespace Velmorra.Client.Table.Mahjong;
 /// <summary>The player's answers.</summary>
 public static class OperateHandler
 {
-    static int MyPos => TableMem.Desk.MyPos;
+    static int MyPos => TableMem.StatusInfo.desk.MyPos;
 
     /// <summary>The answer to an offer of the own turn.</summary>
     public static void SendMsg52(ThinkData th) => SendMsg52(th.mType, Mj.List(th));
@@ -47,6 +47,6 @@ public static class MjHandler
     {
         m_cardValue = tangCards is null ? [Array.Empty<int>()] : [.. Mj.ToWire(tangCards)],
         m_outCard = new object[] { outCard is { IsGone: false, Parent: not null } ? outCard.Face.ToWire() : [] },
-        m_pos = TableMem.Desk.MyPos,
+        m_pos = TableMem.StatusInfo.desk.MyPos,
     };
 }

@@ -157,7 +157,7 @@ public static class UtilOperate
     public static ThinkData[] FilterGuangAnTang(object[]? thinkArr) =>
     [
         .. DataUtils.ThinkDataArr([.. (thinkArr ?? []).Where(entry => entry is not object[] { Length: 0 })])
-            .Where(offer => offer.mType != DecisionType.TI || !TableType.IsGuangAnMj(TableMem.Desk.State)),
+            .Where(offer => offer.mType != DecisionType.TI || !TableType.IsGuangAnMj(TableMem.StatusInfo.desk.State)),
     ];
 
     public static bool IsOpenHuPrompt() => SettingDeskView.IsGuoHuOpen();

@@ -30,7 +30,7 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static MahjongPrompts Prompts => MahjongPrompts.Instance;
 
-    static DeskInfo Desk => TableMem.Desk;
+    static DeskInfo Desk => TableMem.StatusInfo.desk;
 
     static void onSwapCards(bool isValid) =>
         Prompts.Swap.ShowMeSwapUI(TableMem.MahjongCardsInfo.changeCardsDict[DeckPos.Down], isValid);

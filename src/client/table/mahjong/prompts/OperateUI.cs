@@ -64,8 +64,8 @@ public sealed class OperateUI : Space
 
     // One number on the wire stands for three declarations, and the play says which.
     static int __GetThinkType(int type) => type != DecisionType.TI ? type
-        : TableType.IsBaoJiaoReplaceTang(TableMem.Desk.State) ? DecisionType.M_BAOJIAO
-        : TableType.IsBaiPaiReplaceTang(TableMem.Desk.State) ? DecisionType.M_BAIPAI
+        : TableType.IsBaoJiaoReplaceTang(TableMem.StatusInfo.desk.State) ? DecisionType.M_BAOJIAO
+        : TableType.IsBaiPaiReplaceTang(TableMem.StatusInfo.desk.State) ? DecisionType.M_BAIPAI
         : DecisionType.TI;
 
     void SetThinkUI()
@@ -116,9 +116,9 @@ public sealed class OperateUI : Space
                 __GuoOper(offers[0]);
                 break;
             case GUO_NJBJ_TAG:
-            case BAO_JIAO_TAG when TableType.IsNeiJiangMaJiang(TableMem.Desk.State):
+            case BAO_JIAO_TAG when TableType.IsNeiJiangMaJiang(TableMem.StatusInfo.desk.State):
                 // The bar stays up: the server's next step takes it away.
-                OperateHandler.SendMsg120(new() { m_pos = TableMem.Desk.MyPos, m_state = tag == BAO_JIAO_TAG ? 1 : 0 });
+                OperateHandler.SendMsg120(new() { m_pos = TableMem.StatusInfo.desk.MyPos, m_state = tag == BAO_JIAO_TAG ? 1 : 0 });
                 break;
             case BAO_JIAO_TAG or TANG_TAG or BAI_PAI_TAG or CHI_TAG:
                 EventManager.DispatchEvent(tag == BAO_JIAO_TAG ? TableEvent.ESendBaoJiao : TableEvent.EDecisionTang);

@@ -36,7 +36,7 @@ public sealed class SwapUI : ChoosingStep
         slots.AddRange(Enumerable.Range(0, count).Select(MakeSlot));
 
         // Mixed suits have their price where the desk sells them.
-        var buys = TableType.IsMaiPai(TableMem.Desk.PlayTypeList) && _cards.DistinctBy(face => face.Type).Count() > 1;
+        var buys = TableType.IsMaiPai(TableMem.StatusInfo.desk.PlayTypeList) && _cards.DistinctBy(face => face.Type).Count() > 1;
         (_sureBtnObj.Visible, _maiBtnObj.Visible) = (isShowSureBtn && !buys, isShowSureBtn && buys);
         Visible = _meSwapNode.Visible = true;
         UtilTuoGuan.ins.SendTuoGuanMsg();

@@ -32,7 +32,7 @@ public sealed partial class CardTile
 
     public bool IsCanOutLaiZi => !IsLaiZi || Cards.MyHand.TrueForAll(tile => tile.IsLaiZi);
 
-    static int Play => TableMem.Desk.State;
+    static int Play => TableMem.StatusInfo.desk.State;
 
     static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
 

@@ -3,7 +3,7 @@ using Velmorra.Client.Rules;
 namespace Velmorra.Client.Table.Mahjong;
 
 // What the table shows on and over the own hand when it is ready, or about to be laid down.
-public sealed partial class DeckTools
+public partial class DeckTools
 {
     static MahjongPrompts Prompts => MahjongPrompts.Instance;
 
@@ -29,7 +29,7 @@ public sealed partial class DeckTools
             if (choices.FirstOrDefault(choice => choice.Discard == tile.Face) is { } choice)
                 tile.tingData = choice.Waits;
         }
-        if (!TableType.IsNeiJiangMj(TableMem.Desk.State) || !UtilBaoJiao.IsBaoJiaoing())
+        if (!TableType.IsNeiJiangMj(TableMem.StatusInfo.desk.State) || !UtilBaoJiao.IsBaoJiaoing())
             return;
         if (UtilBaoJiao.IsFirstBaoJiao(tilesLeft))
             CardsToGray(choices);

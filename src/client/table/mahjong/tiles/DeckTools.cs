@@ -6,9 +6,9 @@ namespace Velmorra.Client.Table.Mahjong;
 /// <summary>
 /// Puts tiles on the table and takes them off, keeping <see cref="MahjongCardsInfo"/> in step. A game being played and a
 /// replay both draw through it, each with its own <see cref="DeckLayout"/>. Tiles keep their identity when their row is laid out
-/// again, so they slide to their new places.
+/// again, so they slide to their new places. The poker table's tools are built on it, and attach to the deck as a script.
 /// </summary>
-public sealed partial class DeckTools(Space host, DeckLayout layout)
+public partial class DeckTools(Space host, DeckLayout layout) : Script
 {
     // The design surface, in world units. Worked in doubles, so that it comes out whole.
     const double DesignWidth = 12.8, DesignHeight = 7.2;
@@ -69,10 +69,10 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     {
         get
         {
-            if (App.CurrentOrNone is null || Game.IsPokerTable(TableMem.Desk.State))
+            if (App.CurrentOrNone is null || Game.IsPokerTable(TableMem.StatusInfo.desk.State))
                 return 0;
-            return TableMem.Desk.IsPlayback
-                ? OwnRowReach(ReplayHandCount(TableMem.Desk.PlayTypeList), HandSize + 1, history: true)
+            return TableMem.StatusInfo.desk.IsPlayback
+                ? OwnRowReach(ReplayHandCount(TableMem.StatusInfo.desk.PlayTypeList), HandSize + 1, history: true)
                 : OwnRowReach(HandSize + 1, HandSize + 1, history: false);
         }
     }
@@ -96,7 +96,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     public bool IsHistory { get; init; }
 
     /// <summary>The tiles of a hand between its turns.</summary>
-    public static int HandSize => TableType.GetHandNumByListType(TableMem.Desk.PlayTypeList, TableMem.Desk.State);
+    public static int HandSize => TableType.GetHandNumByListType(TableMem.StatusInfo.desk.PlayTypeList, TableMem.StatusInfo.desk.State);
 
     static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
 
@@ -116,7 +116,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     }
 
     /// <summary>Whether the missing suit has to be played before any other.</summary>
-    public static bool IsFirstOutQueCard() => TableCfg.BaseOf(TableMem.Desk.State) != Game.PlayType.HuanLeXueZhan;
+    public static bool IsFirstOutQueCard() => TableCfg.BaseOf(TableMem.StatusInfo.desk.State) != Game.PlayType.HuanLeXueZhan;
 
     /// <summary>Takes a tile out of its list and off the table.</summary>
     public static void Remove(List<CardTile> from, CardTile? tile)
@@ -231,7 +231,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     /// <summary>Shows a won tile: at the end of the hand, or in blood-flow play on the seat's stack.</summary>
     public CardTile ShowHuCard(DeckPos side, Mj face)
     {
-        if (TableType.IsXueLiuMj(TableMem.Desk.State))
+        if (TableType.IsXueLiuMj(TableMem.StatusInfo.desk.State))
             return ShowHuCard4XueLiu(side, face);
         var tile = CreateCard(side == DeckPos.Down ? TilePose.Hand : (TilePose)side, face);
         Cards.huCardsDict[side].Add(tile);
@@ -373,7 +373,7 @@ public sealed partial class DeckTools(Space host, DeckLayout layout)
     static readonly float[] lrYDict = [0, 0.15f, 0.2f, 0.24f, 0.28f, 0.32f, 0.36f];
 
     float TangShift(DeckPos side) =>
-        IsFlank(side) && !TableMem.Desk.IsPlayback && Cards.pilesDict[side].Count is > 0 and var piles && piles < lrYDict.Length
+        IsFlank(side) && !TableMem.StatusInfo.desk.IsPlayback && Cards.pilesDict[side].Count is > 0 and var piles && piles < lrYDict.Length
             ? lrYDict[piles] : 0;
 
     // The own and the opposite side's laid-down tiles lie 0.1 out from their row, towards the edge of the screen. A replay's
@@ -578,7 +578,7 @@ public static class AdaptMj
     /// </summary>
     public static void AdaptMjHu(DeckPos side)
     {
-        if (DeckLayout.IsFlank(side) && !TableType.IsXueLiuMj(TableMem.Desk.State) && Cards.pilesDict[side].Count > 1)
+        if (DeckLayout.IsFlank(side) && !TableType.IsXueLiuMj(TableMem.StatusInfo.desk.State) && Cards.pilesDict[side].Count > 1)
             Cards.huShiftDict[side] = mHuDict[side];
     }
 }

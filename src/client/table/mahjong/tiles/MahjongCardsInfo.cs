@@ -47,14 +47,14 @@ public sealed class MahjongCardsInfo
 
     public List<CardTile> MyHand => handCardsDict[DeckPos.Down];
 
-    public static int ChangeCardCount => TableType.GetSwapNum(TableMem.Desk.PlayTypeList, TableMem.Desk.State);
+    public static int ChangeCardCount => TableType.GetSwapNum(TableMem.StatusInfo.desk.PlayTypeList, TableMem.StatusInfo.desk.State);
 
-    public static bool IsChangeCardArbitrary => TableType.IsSwapRenYi(TableMem.Desk.PlayTypeList, TableMem.Desk.State);
+    public static bool IsChangeCardArbitrary => TableType.IsSwapRenYi(TableMem.StatusInfo.desk.PlayTypeList, TableMem.StatusInfo.desk.State);
 
     public bool IsExistQueCards() => MyHand.Exists(tile => tile.isQue);
 
     public List<CardTile> HuCards(DeckPos side) =>
-        (TableType.IsXueLiuMj(TableMem.Desk.State) ? huCardsDict4XueLiu : huCardsDict)[side];
+        (TableType.IsXueLiuMj(TableMem.StatusInfo.desk.State) ? huCardsDict4XueLiu : huCardsDict)[side];
 
     public void Clear()
     {

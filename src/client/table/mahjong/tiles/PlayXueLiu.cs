@@ -15,7 +15,7 @@ public sealed class PlayXueLiu : Singleton<PlayXueLiu>
     public static PlayXueLiu ins => Instance;
 
     /// <summary>Two players of blood-flow play have their won tiles beside their discards.</summary>
-    public bool IsErRenMj() => TableMem.Desk.MaxPlayer == 2 && TableType.IsXueLiuMj(TableMem.Desk.State);
+    public bool IsErRenMj() => TableMem.StatusInfo.desk.MaxPlayer == 2 && TableType.IsXueLiuMj(TableMem.StatusInfo.desk.State);
 
     /// <summary>The middle of the left frame, for <paramref name="q"/> full layers and <paramref name="m"/> tiles on top.</summary>
     public Vector3 LeftHuBgPos(float x0, float y0, float h, int q, int m)

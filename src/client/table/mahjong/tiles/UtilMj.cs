@@ -28,7 +28,7 @@ public static class UtilMj
     public static bool IsLaiZiMj(Mj face) => face == Mj.YaoJi;
 
     /// <summary>Whether this is the one of tiao at a desk where it is wild.</summary>
-    public static bool IsMjYaoJiRenYong(Mj face) => IsLaiZiMj(face) && TableType.IsYaoJiLaiZi(TableMem.Desk.PlayTypeList);
+    public static bool IsMjYaoJiRenYong(Mj face) => IsLaiZiMj(face) && TableType.IsYaoJiLaiZi(TableMem.StatusInfo.desk.PlayTypeList);
 
     /// <summary>
     /// What a pile shows. A concealed gang shows its top tile only, and its first one too if it holds a wild tile.

@@ -59,14 +59,14 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
 
     /// <summary>Marks are kept in the plays that show them, at a table of the Hall's that is no replay.</summary>
     public static bool IsOn =>
-        !MsgAdapter.Instance.needAdapter && !TableMem.Desk.IsPlayback && TableType.IsHavePileTag(TableMem.Desk.State);
+        !MsgAdapter.Instance.needAdapter && !TableMem.StatusInfo.desk.IsPlayback && TableType.IsHavePileTag(TableMem.StatusInfo.desk.State);
 
     public void ClearPileTag() => tags.Clear();
 
     /// <param name="type">The decision that made the gang.</param>
     public void AddPileTag(DeckPos deckPos, int outPos, Mj face, int type)
     {
-        if (IsOn && outPos >= 0 && outPos < TableMem.Desk.MaxPlayer)
+        if (IsOn && outPos >= 0 && outPos < TableMem.StatusInfo.desk.MaxPlayer)
             tags.Add(new(type, UtilTable.GetDeckPosBySeatIdx(outPos), deckPos, face));
     }
 
