@@ -1063,10 +1063,17 @@ public class MahjongHandJourneys
         using var player = Dealt(108, [], Ready).Click("TangBtn");
         Assert.Equal(Faces("25s"), Playable);
 
-        // The other 13 tiles lie edge to edge, 50 in from each side.
+        // The other 13 tiles lie edge to edge, 50 in from each side, across the middle of their background.
         player.Touches("2s");
-        Assert.Equal((13, 100 + 13 * Tiles.Size(TilePose.Hand).Width), player.Read(() =>
+        var w = Tiles.Size(TilePose.Hand).Width;
+        Assert.Equal((13, 100 + 13 * w), player.Read(() =>
             (player.Shown<TangCard>().Count(), MahjongPrompts.Instance.tangPanel!.Child("cardBg")!.Size.X)));
+        var (width, centres) = player.Read(() =>
+        {
+            var bg = MahjongPrompts.Instance.tangPanel!.Child("cardBg")!;
+            return (bg.Size.X, bg.Children.OfType<TangCard>().Select(card => bg.FromScreen(card.Centre()) - bg.Size / 2).ToList());
+        });
+        Assert.Equal(Enumerable.Range(0, 13).Select(k => new Vector2(50 - width / 2 + w / 2 + w * k, 0)), centres);
         player.Click("tangPanel/cancelBtn").Click("Btn_CancelTang");
         Assert.Equal(14, Playable.Count());
 
@@ -1082,7 +1089,7 @@ public class MahjongHandJourneys
 
         Player Pick(string tiles) =>
             Faces(tiles).Aggregate(player,
-                (picker, face) => picker.Click(picker.Shown<TangCard>().First(card => card.Face == face && !card.Selected)));
+                (picker, face) => picker.Click(picker.Shown<TangCard>().First(card => card.Face == face && !card.IsSelected())));
     }
 
     // While the tiles to lay down are chosen, a tile taken by a second tap or a long drag upwards is not played; one taken by

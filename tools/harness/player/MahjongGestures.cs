@@ -96,7 +96,7 @@ public static class MahjongGestures
         yield return Touch(discard[0]);
         foreach (var face in laid)
             yield return new($"{face} on the panel", () => App.Current.Root.Shown().OfType<TangCard>()
-                .Where(card => card.Face == face && !card.Selected));
+                .Where(card => card.Face == face && !card.IsSelected()));
         yield return Press("tangPanel/okBtn");
     }
 }

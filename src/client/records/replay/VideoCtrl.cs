@@ -203,6 +203,22 @@ public sealed class VBackMgr : Singleton<VBackMgr>
             Pop();
     }
 
-    /// <summary>Makes the seats what they were at the latest snapshot.</summary>
-    public void ResetAllUser() => _stackList.Peek().ForEach(user => VideoMgr.ins.UpdateVideUser(VideoMgr.ins.GetCloneUser(user)!));
+    /// <summary>The number of snapshots, the first included.</summary>
+    public int Count() => _stackList.Count;
+
+    public int TopIdx() => Count() - 1;
+
+    /// <summary>The latest snapshot; none before the first recording.</summary>
+    public List<VBaseUser>? GetTop() => _stackList.TryPeek(out var top) ? top : null;
+
+    /// <summary>Makes the seats what they were at the latest snapshot. Before the first recording there is none.</summary>
+    public void ResetAllUser()
+    {
+        if (GetTop() is not { } top)
+        {
+            VideoUtil.VError("栈 不应该是空");
+            return;
+        }
+        top.ForEach(user => VideoMgr.ins.UpdateVideUser(VideoMgr.ins.GetCloneUser(user)!));
+    }
 }

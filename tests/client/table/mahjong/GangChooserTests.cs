@@ -56,10 +56,11 @@ public sealed class GangChooserTests : IDisposable
     {
         var (gang, card) = player.Read(() =>
         {
-            var node = new GangUI(new ThinkData { mType = DecisionType.BRIGHT_BAR, cards = [new(type, value)] });
+            var node = new GangUI();
+            node.AddMj(new ThinkData { mType = DecisionType.BRIGHT_BAR, cards = [new(type, value)] }, ThinkMsgType.Msg_NO, () => { });
             var images = Enumerable.Range(1, 4).Select(index => node.Descendants().OfType<Sprite>()
                 .Single(image => image.Name == $"Mj{index}").Picture).ToArray();
-            return (images, new TangCard(new Mj(type, value)).Children.OfType<Sprite>().First().Picture);
+            return (images, new TangCard().With(card => card.SetCardSprite(type, value)).Children.OfType<Sprite>().First().Picture);
         });
 
         var face = shows ? Tiles.Face(TilePose.Hand, type, value) : null;

@@ -201,6 +201,8 @@ public class MahjongRuleTests
         new object[] { 3L + int.MaxValue, 5 },
     }.Select(face => new object[] { face, Array.Empty<object>() })];
 
+    static readonly string[] Suits = ["WanBtn", "TongBtn", "TiaoBtn"];
+
     // The suits that the own hand holds fewest of pulse; a wild yao-ji counts for tiao, as its face says. The words stand at
     // the sides that the seated players fill, less those of seats that have chosen; the own side has none to hide.
     [Theory]
@@ -230,14 +232,14 @@ public class MahjongRuleTests
             return ui;
         });
         // The buttons stand at once, and alone.
-        var own = player.Read(() => ui.Matching("MeDingQue").Single());
-        Assert.Equal((true, Vector2.One, 1f), (own.Visible, own.Scale, own.Alpha));
+        var own = player.Read(() => Suits.Select(name => ui.Child(name)!).ToList());
+        Assert.All(own, button => Assert.Equal((true, Vector2.One, 1f), (button.Visible, button.Scale, button.Alpha)));
         Assert.Empty(player.Read(() => ui.Descendants(visibleOnly: true).OfType<Label>().ToList()));
         player.Wait(0.2f);
 
         var (pulses, marks) = player.Read(() =>
         (
-            string.Join(' ', new[] { "WanBtn", "TongBtn", "TiaoBtn" }.Where(name => ui.Matching(name).Single().Scale.X < 0.99f)),
+            string.Join(' ', Suits.Where(name => ui.Child(name)!.Scale.X < 0.99f)),
             string.Join(' ', new[] { "RightDingQue", "UpDingQue", "LeftDingQue" }.Where(name => ui.Child(name)!.Visible))
         ));
         Assert.Equal((pulsing, marked), (pulses, marks));

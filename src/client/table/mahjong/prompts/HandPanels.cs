@@ -74,7 +74,7 @@ public sealed class TingPanel : Row
 /// <summary>Picking the tiles to lay down, once the discard that goes with them is raised.</summary>
 public sealed class TangPanel : Column
 {
-    readonly Row bg = new Row().Named("cardBg").Padded(new Edges(50, 12, 50, 4));
+    readonly Row bg = new Row().Named("cardBg").Padded(new Edges(50, 8, 50, 8));
     List<TangCard> allCards = [];
     CardTile? outCard;
 
@@ -99,7 +99,12 @@ public sealed class TangPanel : Column
         hand.ForEach(tile => tile.TouchEnabled = false);
         outCard = hand.Find(tile => tile.CardSelected);
         bg.DestroyChildren();
-        allCards = [.. hand.Where(tile => tile != outCard).Select(tile => new TangCard(tile.Face))];
+        allCards = [.. hand.Where(tile => tile != outCard).Select(tile =>
+        {
+            var card = new TangCard { CardTag = tile.cardTag };
+            card.SetCardSprite(tile.tileType, tile.tileValue);
+            return card;
+        })];
         bg.AddRange(allCards);
     }
 
@@ -108,7 +113,7 @@ public sealed class TangPanel : Column
     // Whole sets wait on nothing.
     void ClickOK()
     {
-        var laid = allCards.FindAll(card => card.Selected);
+        var laid = allCards.FindAll(card => card.IsSelected());
         if (laid.Count % 3 != 0)
         {
             MjHandler.SendMsg139(laid.Select(card => card.Face), outCard);
@@ -127,24 +132,41 @@ public sealed class TangPanel : Column
     }
 }
 
+/// <summary>A tile of the hand on the panel, marked while it is to be laid down.</summary>
 public sealed class TangCard : Button
 {
-    readonly Sprite cardImage, selIcon = new Sprite(Skins.CheckOn).Named("selIcon").Hidden();
+    readonly Sprite cardImage, selIcon = new Sprite(Skins.CheckOn).Named("selIcon");
 
-    public TangCard(Mj face) : base("tangCard")
+    public TangCard() : base("tangCard")
     {
-        (Face, PressScale) = (face, 1);
-        // A pair that names no tile of the set has no face to show.
-        cardImage = Add(new Sprite(face.HasPicture ? face.Picture(TilePose.Hand) : null));
+        PressScale = 1;
+        cardImage = Add(new Sprite());
         cardImage.Add(selIcon.CenteredAt(Tiles.Size(TilePose.Hand).Width / 2, 2));
         this.Sized(Tiles.Size(TilePose.Hand).Width, Tiles.Size(TilePose.Hand).Height);
+        CancelSelect();
+        Clicked += ClickCard;
     }
 
-    public Mj Face { get; }
+    public int tileType { get; private set; }
 
-    public void CancelSelect() => Selected = false;
+    public int tileValue { get; private set; }
 
-    protected override void Activate() => Selected = !Selected;
+    public Mj Face => new(tileType, tileValue);
 
-    protected override void OnSelectedChanged() => selIcon.Visible = Selected;
+    /// <summary>The tag of the hand tile that it stands for.</summary>
+    public int CardTag { get; set; }
+
+    /// <summary>Takes the tile; a pair that names no tile of the set has no face to show.</summary>
+    public void SetCardSprite(int type, int value)
+    {
+        (tileType, tileValue) = (type, value);
+        if (Face.HasPicture)
+            cardImage.Picture = Face.Picture(TilePose.Hand);
+    }
+
+    public void ClickCard() => selIcon.Visible = !selIcon.Visible;
+
+    public bool IsSelected() => selIcon.Visible;
+
+    public void CancelSelect() => selIcon.Visible = false;
 }

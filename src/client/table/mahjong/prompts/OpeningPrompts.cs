@@ -61,19 +61,23 @@ public abstract class ChoosingStep : Space
 /// <summary>Choosing the suit to do without.</summary>
 public sealed class DingQueUI : ChoosingStep
 {
+    public const string FNAME = "UI_Table/Node_Pop/Node_DingQue";
+
+    // The three buttons stand in a row, 48 apart, below the middle of the table.
+    const float SuitSide = 96, SuitGap = 48, SuitY = -122;
+
     static readonly (QueType Suit, string Word, uint Color)[] Suits =
         [(QueType.Wan, "万", 0xFFD2382A), (QueType.Tong, "筒", 0xFF2F6FC4), (QueType.Tiao, "条", 0xFF17935F)];
 
     readonly Dictionary<QueType, Button> _btnDict = [];
-    readonly Row own;
+    bool _isShowMe;
 
     public DingQueUI() : base("Node_DingQue", "DingQue", "定缺中…")
     {
-        var buttons = new Row(48);
         Action[] handlers = [WanBtn, TongBtn, TiaoBtn];
-        foreach (var ((suit, word, color), handler) in Suits.Zip(handlers))
-            _btnDict[suit] = buttons.Add(Kit.PictureButton($"{suit}Btn", Lettering.Medal(word, color)).PressButton(handler));
-        own = Add(buttons.Named("MeDingQue").At(0, -122).Hidden());
+        foreach (var (index, ((suit, word, color), handler)) in Suits.Zip(handlers).Index())
+            _btnDict[suit] = Add(Kit.PictureButton($"{suit}Btn", Lettering.Medal(word, color)).PressButton(handler)
+                .At((index - 1) * (SuitSide + SuitGap), SuitY).Hidden());
     }
 
     public void WanBtn() => SendMsg(QueType.Wan);
@@ -94,12 +98,13 @@ public sealed class DingQueUI : ChoosingStep
     public void ShowMeDingQue()
     {
         Visible = true;
-        var wasShown = own.Visible;
-        own.Visible = true;
+        foreach (var button in _btnDict.Values)
+            button.Visible = true;
         StopPulses();
         __ScaleRecommendType();
-        if (!wasShown)
+        if (!_isShowMe)
             UtilTuoGuan.ins.SendTuoGuanMsg();
+        _isShowMe = true;
     }
 
     public void HideDingQue()
@@ -118,8 +123,10 @@ public sealed class DingQueUI : ChoosingStep
 
     public void HideMeDingQue()
     {
-        own.Visible = false;
+        _isShowMe = false;
         StopPulses();
+        foreach (var button in _btnDict.Values)
+            button.Visible = false;
     }
 
     void StopPulses()

@@ -28,6 +28,7 @@ public sealed class OperateUI : Space
     IReadOnlyList<ThinkData> _thinkList = [];
     ThinkData[] _gangList = [];
     ThinkMsgType _msgType = ThinkMsgType.Msg_NO;
+    readonly List<GangUI> _gangNodeList = [];
 
     public OperateUI() : base("Node_Operate", 1) => Visible = false;
 
@@ -70,6 +71,7 @@ public sealed class OperateUI : Space
 
     void SetThinkUI()
     {
+        ClearGangNode();
         DestroyChildren();
         // Each kind on offer takes a place, from the right. The chi and the tang share the tang button, which stands at the
         // place of the one offered first; the other's place stays empty.
@@ -137,14 +139,15 @@ public sealed class OperateUI : Space
     void SendMsg(ThinkData choice)
     {
         HideOperate();
-        Answer(choice);
+        Answer(choice, _msgType);
     }
 
-    void Answer(ThinkData choice)
+    /// <summary>Sends a decision to the offer it answers: a claim on a discard, or a move of the own turn.</summary>
+    internal static void Answer(ThinkData choice, ThinkMsgType msgType)
     {
-        if (_msgType == ThinkMsgType.Msg_54)
+        if (msgType == ThinkMsgType.Msg_54)
             OperateHandler.SendMsg55(choice);
-        else if (_msgType == ThinkMsgType.Msg_51)
+        else if (msgType == ThinkMsgType.Msg_51)
             OperateHandler.SendMsg52(choice);
     }
 
@@ -157,47 +160,87 @@ public sealed class OperateUI : Space
         EventManager.DispatchEvent(GUO_TAG);
     }
 
-    /// <summary>
-    /// Opens a node for each gang on offer, in rows of four above the gang button, each row further up. A short first row
-    /// ends over the button; a full one, and every row after it, one place to its right.
-    /// </summary>
+    /// <summary>Opens a node for each gang on offer, in rows of four above the gang button, each row further up.</summary>
     public void ManyGang()
     {
         ClearGangNode();
         if (Child(Looks[GANG_TAG].Name) is not { } gangButton)
             return;
-        foreach (var (row, choices) in _gangList.Chunk(GangsInARow).Index())
+        foreach (var (row, gangs) in _gangList.Chunk(GangsInARow).Index())
+            __ManyGangUI(gangs, gangButton.X, GangStep, GangY + row * GangRowStep, row);
+    }
+
+    /// <summary>
+    /// One row of the chooser, from its last gang leftwards. A short first row ends over the gang button; a full one, and
+    /// every row after it, one place to its right.
+    /// </summary>
+    public void __ManyGangUI(ThinkData[] gangList, float gangBtnPosX, float gangW, float posy, int idx)
+    {
+        var right = idx == 0 && gangList.Length < GangsInARow ? gangBtnPosX : gangBtnPosX + gangW;
+        foreach (var (fromRight, gang) in Enumerable.Reverse(gangList).Index())
         {
-            var right = row == 0 && choices.Length < GangsInARow ? gangButton.X : gangButton.X + GangStep;
-            foreach (var (fromRight, gang) in Enumerable.Reverse(choices).Index())
-            {
-                Add(new GangUI(gang).At(right - fromRight * GangStep, GangY + row * GangRowStep)).OnClick(() =>
-                {
-                    GangBack();
-                    Answer(gang);
-                });
-            }
+            var node = Add(new GangUI().At(right - fromRight * gangW, posy));
+            node.AddMj(gang, _msgType, GangBack);
+            _gangNodeList.Add(node);
         }
     }
 
-    public void ClearGangNode() => Children.OfType<GangUI>().ToList().ForEach(node => node.Destroy());
+    public void ClearGangNode()
+    {
+        _gangNodeList.ForEach(node => node.Destroy());
+        _gangNodeList.Clear();
+    }
 
     /// <summary>A pick in the gang chooser closes it with the bar, before the gang is sent.</summary>
     public void GangBack() => HideOperate();
 }
 
-/// <summary>One of several gangs to choose from.</summary>
-public sealed class GangUI : Button
+/// <summary>One of several gangs to choose from: its four tiles on a button.</summary>
+public sealed class GangUI : Node
 {
-    public GangUI(ThinkData gang) : base("Node_Gang")
+    public const string BTN_BG = "MjBg", MJ1 = BTN_BG + "/Mj1", MJ2 = BTN_BG + "/Mj2", MJ3 = BTN_BG + "/Mj3", MJ4 = BTN_BG + "/Mj4";
+
+    const float BgWidth = 216, BgHeight = 86, TileWidth = 48, TileHeight = 70;
+
+    public delegate void __SelectBack();
+
+    readonly List<Sprite> _mjList;
+    readonly Button _mjBg;
+    ThinkData _thinkData = new();
+    ThinkMsgType _msgType = ThinkMsgType.Msg_NO;
+    __SelectBack? _selectBack;
+
+    public GangUI() : base("Node_Gang")
     {
-        Gang = gang;
-        // A pair that names no tile of the set has no face, and its place stays empty.
-        var tiles = new Row().With(row => row.AddRange(Enumerable.Range(0, 4).Select(index => StrUtils.GetMJp4b(gang, index))
-            .Select((path, index) => new Sprite { Url = Pictures.NamesNoTile(path) ? null : path }.Named($"Mj{index + 1}")
-                .Sized(48, 70))));
-        this.Sized(216, 86).Backed(Skins.Toast).Add(tiles.InMiddle());
+        _mjBg = Add(new Button(BTN_BG).Sized(BgWidth, BgHeight).Backed(Skins.Toast));
+        // The four tiles lie edge to edge across the middle of the button.
+        foreach (var index in Enumerable.Range(0, 4))
+            _mjBg.Add(new Sprite().Named($"Mj{index + 1}").Sized(TileWidth, TileHeight)
+                .At((BgWidth - 4 * TileWidth) / 2 + index * TileWidth, (BgHeight - TileHeight) / 2));
+        _mjList = [.. new[] { MJ1, MJ2, MJ3, MJ4 }.Select(path => (Sprite)Find(path)!)];
+        _mjBg.Clicked += SelectGang;
+        this.Sized(BgWidth, BgHeight);
     }
 
-    public ThinkData Gang { get; }
+    /// <summary>The gang that it stands for.</summary>
+    public ThinkData Gang => _thinkData;
+
+    /// <summary>Takes the gang, the offer it belongs to and what a pick runs first, and shows the gang's tiles.</summary>
+    public void AddMj(ThinkData thinkData, ThinkMsgType msgType, __SelectBack selectBack)
+    {
+        (_thinkData, _msgType, _selectBack) = (thinkData, msgType, selectBack);
+        // A pair that names no tile of the set has no face, and its place stays empty.
+        foreach (var (index, image) in _mjList.Index())
+        {
+            var path = StrUtils.GetMJp4b(thinkData, index);
+            image.Url = Pictures.NamesNoTile(path) ? null : path;
+        }
+    }
+
+    /// <summary>Closes the chooser through the callback, then sends the gang; a node of no offer sends nothing.</summary>
+    public void SelectGang()
+    {
+        _selectBack?.Invoke();
+        OperateUI.Answer(_thinkData, _msgType);
+    }
 }

@@ -1,0 +1,22 @@
+using Velmorra.Client.Records;
+using Velmorra.Harness;
+
+namespace Velmorra.Tests;
+
+public class ReplayStackTests
+{
+    // Before the first recording there is no snapshot of the seats to go back to, and restoring one changes nothing.
+    [Fact]
+    public void Restoring_the_seats_before_any_recording_changes_nothing()
+    {
+        using var player = Player.Offline();
+
+        var stack = player.Read(() =>
+        {
+            VBackMgr.ins.ResetAllUser();
+            return (VBackMgr.ins.Count(), VBackMgr.ins.TopIdx(), VBackMgr.ins.GetTop(), VideoMgr.ins.GetAllVideoUser().Count);
+        });
+
+        Assert.Equal((0, -1, null, 0), stack);
+    }
+}
