@@ -74,40 +74,85 @@ public sealed class Entry : Script
     void Init()
     {
         SDKTool.initSDK();
-        InitSystemSetting();
         // The first screen needs nothing of the modules. Built first, its pictures bake while they start, and logging, which
-        // their start waits for, is configured meanwhile.
-        InitStageMgr();
-        FirstScreenBuilt?.Invoke();
-        InitModule();
+        // their start waits for, is configured meanwhile. A fault on either side ends the start as it would with the modules
+        // started first: the modules all listen before a fault of the screen goes on, and a fault of a module takes the
+        // screen down again.
+        List<Action> undo = [];
+        try
+        {
+            InitSystemSetting(undo);
+            InitStageMgr(undo);
+            FirstScreenBuilt?.Invoke();
+        }
+        catch
+        {
+            InitModule(undo);
+            throw;
+        }
+        InitModule(undo);
         AudioManager.Instance.Init();
         AnimManager.Init();
         ReviewCfg.Inst.Init();
         IsInitialised = true;
     }
 
-    static void InitModule() => Modules.StartAll(ModuleManager.GetInstance());
-
-    static void InitSystemSetting()
+    /// <param name="undo">What the first screen's building did, each undone in turn should a module fail.</param>
+    static void InitModule(List<Action> undo)
     {
-        // The table's own buttons click; those of the window layer are silent.
-        App.Current.ButtonClicked += button =>
+        try
         {
-            if (!button.IsInside(App.Current.Windows))
-                EventManager.DispatchEvent(Audio.Effect_btn_click);
-        };
-        App.Current.Input.Unclaimed += WindowManager.OnUnclaimedKey;
-        if (Release.IsDebugApi)
-            App.Current.Root.Add(new DebugBar());
+            Modules.StartAll(ModuleManager.GetInstance());
+        }
+        catch
+        {
+            for (var i = undo.Count - 1; i >= 0; i--)
+                undo[i]();
+            throw;
+        }
     }
 
-    static void InitStageMgr()
+    static void InitSystemSetting(List<Action> undo)
     {
+        var app = App.Current;
+        // The table's own buttons click; those of the window layer are silent.
+        Action<Button> click = button =>
+        {
+            if (!button.IsInside(app.Windows))
+                EventManager.DispatchEvent(Audio.Effect_btn_click);
+        };
+        app.ButtonClicked += click;
+        app.Input.Unclaimed += WindowManager.OnUnclaimedKey;
+        undo.Add(() =>
+        {
+            app.ButtonClicked -= click;
+            app.Input.Unclaimed -= WindowManager.OnUnclaimedKey;
+        });
+        if (Release.IsDebugApi)
+            undo.Add(app.Root.Add(new DebugBar()).Destroy);
+    }
+
+    static void InitStageMgr(List<Action> undo)
+    {
+        undo.Add(WindowManager.Unload);
         if (SplashAd.IsWanted)
-            App.Current.Root.Add(new Node(nameof(SplashAd))).Attach(new SplashAd { EnterGame = ShowLogin });
+        {
+            var splash = App.Current.Root.Add(new Node(nameof(SplashAd)));
+            undo.Add(splash.Destroy);
+            splash.Attach(new SplashAd { EnterGame = ShowLogin });
+        }
         else
             ShowLogin();
 
         static void ShowLogin() => WindowManager.LoadScene(Scene.LoginScene, isAsync: false);
     }
+}
+
+/// <summary>
+/// Names the operation that initialises a window opened with an argument of the marked type, in the place of its "Init".
+/// </summary>
+[AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct)]
+public sealed class SpecInitMethod(string initMethodName) : Attribute
+{
+    public string InitMethodName { get; } = initMethodName;
 }

@@ -27,6 +27,24 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    // The type of an argument may name the operation that fills a window in the place of its "Init": the notice's record
+    // lays out the complex notice, while plain arguments fill the common one through "Init".
+    [Fact]
+    public void A_window_is_initialised_through_the_operation_that_the_type_of_an_argument_names()
+    {
+        foreach (var (args, buttons) in new (object?[], string[])[]
+        {
+            ([new Tooltips.TooltipsData { content = "甲", okText = "好" }], ["singleGreenBtn", "singleYellowBtn", "closeBtn"]),
+            ([(Markup)"甲", null, null, true], ["okBtn", "closeBtn"]),
+        })
+        {
+            var window = WindowManager.PushWindow(WindowType.Tooltips, Priority.Notice, args)!;
+            player.Sees("甲");
+            Assert.Equal(buttons, window.Descendants(visibleOnly: true).OfType<Button>().Select(shown => shown.Name));
+            player.Do(WindowManager.PopAllWindow);
+        }
+    }
+
     // An "Init" that needs an argument, pushed without one, is no window opened as asked: the opener hears of it, by type
     // or by class, and the window it made is on the screen and in the registry all the same, its button working. It bears
     // no tag, so whoever looks for the opener's tag finds nothing and opens afresh.

@@ -53,8 +53,9 @@ public static partial class UIUtils
         WindowManager.PushWindow<Tooltips>(Priority.Notice,
             notice => notice.Init(str, okfunc, cancelfunc, isSingle, forever, titleImg, okTxt, cancelTxt, useKonw))?.rootWindow;
 
+    /// <summary>The notice laid out from a record, which it takes through <see cref="Tooltips.InitByStruct"/>.</summary>
     public static Window? ShowNotice(Tooltips.TooltipsData tipsData) =>
-        WindowManager.PushWindow<Tooltips>(Priority.Notice, notice => notice.InitByStruct(tipsData))?.rootWindow;
+        WindowManager.PushWindow(WindowType.Tooltips, Priority.Notice, [tipsData]);
 
     /// <summary>The prompt window with its title, and the text centred; a plain one keeps the window's own title and text.</summary>
     public static Window? ShowPrompt(Markup prompt, string? tag = null, bool plain = false) =>

@@ -33,8 +33,17 @@ public static class WindowManager
     /// opened all the same, and then fails back here.
     /// </summary>
     public static Window? PushWindow(WindowType type, Priority priority = Priority.Default, string? tag = null) =>
+        PushWindow(type, priority, null, tag);
+
+    /// <summary>
+    /// Opens a window and hands its script these arguments, in order, through its "Init", or through the operation that
+    /// the type of an argument names with <see cref="SpecInitMethod"/> (the last such argument's). Parameters left out at
+    /// the end take their defaults. A type without a row opens nothing; arguments that do not fit fail back here, the
+    /// window already open.
+    /// </summary>
+    public static Window? PushWindow(WindowType type, Priority priority, object?[]? args, string? tag = null) =>
         PackageConfig.windowsConfig.FirstOrDefault(row => row.Type == type) is { } row
-            ? CreateWindow(row, priority, null, tag)
+            ? CreateWindow(row, priority, script => InitByArguments(script, args ?? []), tag)
             : null;
 
     /// <summary>Redraws the window with this tag, or opens it if there is none.</summary>
@@ -136,6 +145,14 @@ public static class WindowManager
             Show(scene, create());
     }
 
+    /// <summary>Takes the screen down as though none had been loaded yet: the next one loads as the first.</summary>
+    internal static void Unload()
+    {
+        State.Loading.Destroy();
+        State.Running?.root.Destroy();
+        App.Current.Provide(new Stack());
+    }
+
     /// <summary>Clears the window layer for the table, or hides what it holds for a replay.</summary>
     public static void LoadNativeScene(bool isRemoveUi)
     {
@@ -200,7 +217,7 @@ public static class WindowManager
         {
             window.Attach(script);
             if (init is null)
-                InitByDefaults(script);
+                InitByArguments(script, []);
             else
                 init(script);
         }
@@ -212,20 +229,25 @@ public static class WindowManager
     }
 
     /// <summary>
-    /// A push with no arguments still runs the script's "Init", each parameter at its declared default: a window whose
-    /// set-up lives there opens filled and with its buttons working. One that needs an argument fails back to the opener,
-    /// the window already open.
+    /// Runs the script's init operation with the arguments, each parameter that they leave out at its declared default: a
+    /// window whose set-up lives there opens filled and with its buttons working, even when pushed with no arguments.
     /// </summary>
-    static void InitByDefaults(PanelBase script)
+    static void InitByArguments(PanelBase script, object?[] args)
     {
-        var init = script.GetType().GetMethod("Init", BindingFlags.Public | BindingFlags.Instance);
+        var name = args.OfType<object>().Select(arg => arg.GetType().GetCustomAttribute<SpecInitMethod>())
+            .OfType<SpecInitMethod>().LastOrDefault()?.InitMethodName;
+        var type = script.GetType();
+        var init = (name is null ? null : Operation(name)) ?? Operation("Init");
         if (init is null)
             return;
         var parameters = init.GetParameters();
-        if (parameters.FirstOrDefault(parameter => !parameter.HasDefaultValue) is { } needed)
+        if (parameters.Skip(args.Length).FirstOrDefault(parameter => !parameter.HasDefaultValue) is { } needed)
             throw new TargetParameterCountException(
-                $"{script.GetType().Name}.Init needs its {needed.Name}, and the window was opened without arguments.");
-        init.Invoke(script, BindingFlags.DoNotWrapExceptions, null, [.. parameters.Select(parameter => parameter.DefaultValue)], null);
+                $"{type.Name}.{init.Name} needs its {needed.Name}, and the window was opened without it.");
+        init.Invoke(script, BindingFlags.DoNotWrapExceptions, null,
+            [.. args, .. parameters.Skip(args.Length).Select(parameter => parameter.DefaultValue)], null);
+
+        MethodInfo? Operation(string named) => type.GetMethod(named, BindingFlags.Public | BindingFlags.Instance);
     }
 
     static string FreeName(string component)

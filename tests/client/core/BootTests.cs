@@ -1,0 +1,57 @@
+using System.Reflection;
+using Velmorra.Client.Account;
+using Velmorra.Client.Bridges;
+
+namespace Velmorra.Tests.Client.Core;
+
+public sealed class BootTests
+{
+    const string Fault = "The start was made to fail here.";
+
+    /// <summary>The desktop's own side, but for one question that fails while the sign-in screen is built.</summary>
+    sealed class FailingSide : INativeSide
+    {
+        readonly DesktopSide desktop = new();
+
+        public void Start() => desktop.Start();
+
+        public object? Call(string className, string method, object[] args) => desktop.Call(className, method, args);
+
+        public bool Offers(string className) =>
+            className == AppleLogin.Service ? throw new InvalidOperationException(Fault) : desktop.Offers(className);
+    }
+
+    public enum Failing { FirstScreen, FirstModule }
+
+    /// <summary>
+    /// The sign-in screen is built before the modules start, yet a fault on either side leaves the client as it would be
+    /// had the modules started first: a fault of the screen still lets every module listen, and a fault of a module leaves
+    /// no screen behind. Either way the rest of the start does not run.
+    /// </summary>
+    [Theory]
+    [InlineData(Failing.FirstScreen, 23, true)]
+    [InlineData(Failing.FirstModule, 1, false)]
+    public void A_fault_in_the_start_leaves_what_starting_the_modules_first_would(Failing failing, int started, bool screen)
+    {
+        using var player = new Player().ExpectError(failing == Failing.FirstScreen ? Fault : nameof(NullReferenceException));
+        var entry = player.Read(() =>
+        {
+            if (failing == Failing.FirstScreen)
+                NativeBridge.Instance.Native = new FailingSide();
+            else
+            {
+                // A registry that fails as the first module is looked up.
+                var modules = (List<IModule>)typeof(ModuleManager).GetField("_mods", BindingFlags.NonPublic | BindingFlags.Instance)!
+                    .GetValue(ModuleManager.GetInstance())!;
+                modules.Add(null!);
+            }
+            return Entry.Boot(player.App, Settings.Parse("""{"customNoticeUrl": ""}"""));
+        });
+        player.Step(3);
+
+        Assert.False(entry.IsInitialised);
+        Assert.Equal(started, ModuleManager.GetInstance().Started.Count);
+        Assert.Equal(screen, WindowManager.runningScene is LoginScene);
+        Assert.Equal(screen ? nameof(Scene.LoginScene) : "", WindowManager.sceneName);
+    }
+}
