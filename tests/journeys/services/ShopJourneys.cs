@@ -13,6 +13,8 @@ public class ShopJourneys
          "purchaseTime":1746273600000,"purchaseToken":"simulated-secret"}
         """;
 
+    static readonly byte[] Refusal = """{"message":"商城维护中","code":500}"""u8.ToArray();
+
     readonly InjectedSide channel = new();
 
     [Fact]
@@ -215,24 +217,46 @@ public class ShopJourneys
     }
 
     [Fact]
-    public void Late_replies_do_not_reach_the_other_tab()
+    public void A_late_page_or_answer_for_the_other_tab_is_set_aside_and_any_other_acts_as_it_comes()
     {
         using var player = ServiceSteps.OnHuawei().Click("topDiamond").Sees("6张房卡");
         var http = player.Server.Http;
-        http.Answer("prodList", Reply.Silence, times: 1);
-        player.Click("tab1").Do(() => UIUtils.RemoveLoading()).Click("tab2").Sees("6张房卡");
-        http.Restore("prodList");
-        Assert.False(player.Wait(0.5f).CanSee("6000金币"));
 
-        player.Answered("buy/balance", Reply.Silence).ClickText("6张房卡").Click("tab1").Sees("6000金币");
+        // The coin tab's page after the card tab's lists no coins under cards, and an answer about cards opens no buy window
+        // under coins; a refusal of either is told all the same.
+        void ComesLate(string path, Func<Player> askThenSwitch, Func<bool> acted)
+        {
+            foreach (var refused in (bool[])[false, true])
+            {
+                http.Answer(path, Reply.Silence, times: 1);
+                askThenSwitch();
+                http.Tamper = refused ? (called, body) => called.EndsWith(path) ? Refusal : body : null;
+                http.Restore(path);
+                player.Wait(0.5f);
+                Assert.False(acted(), $"a late {path} acted on the other tab");
+                Assert.Equal(refused, player.CanSee("商城维护中"));
+                http.Tamper = null;
+                player.Wait(3);
+            }
+        }
+        ComesLate("prodList", () => player.Click("tab1").Do(() => UIUtils.RemoveLoading()).Click("tab2").Sees("6张房卡"),
+            () => player.CanSee("6000金币"));
+        ComesLate("buy/balance", () => player.Click("tab2").Sees("6张房卡").ClickText("6张房卡").Click("tab1").Sees("6000金币"),
+            () => player.Has("btnEnter"));
+
+        // Between two products of one tab the answer that comes last stands, whichever it is about: the mall judges the
+        // exchange again.
+        http.Answer("buy/balance", Reply.Silence, times: 1);
+        player.ClickText("6000金币").ClickText("16万金币").Sees("补充房卡后即可兑换该商品");
         http.Restore("buy/balance");
-        Assert.False(player.Wait(0.5f).Has("btnEnter"));
+        player.Until(() => player.Has("btnEnter"), "the earlier answer");
+        Assert.Equal("16万金币", player.Find<Label>("shopName").Text);
     }
 
     [Fact]
     public void A_web_order_is_paid_on_its_page_and_only_a_web_page_is_opened()
     {
-        using var player = ServiceSteps.OnHuawei().OrderOnTheWeb("6张房卡").Sees("￥6").Sees("微信支付");
+        using var player = ServiceSteps.OnHuawei().ExpectError("\"code\":200").OrderOnTheWeb("6张房卡").Sees("￥6").Sees("微信支付");
         Assert.Equal((true, false), (player.Has("IconWeiXin"), player.Has("IconZhiFuBao")));
         Assert.Equal(230, player.Click("SelectPay").Find<Label>("SelText").Position.X);
         player.Click("ImgZhiFuBao").Sees("支付宝支付");
@@ -243,7 +267,9 @@ public class ShopJourneys
         var order = player.Server.Http.Received("buyProd").Single();
         Assert.StartsWith("""{"amount":6.0,"appReturnUrl":""", order.Text);
         Assert.Equal("1", (string?)order.Json["payChannel"]);
-        Assert.DoesNotContain(player.Log, line => line.Contains("payment reply") && line.Contains("WEB0"));
+        // The console has the mall's reply as it came: an order's number and page are no secrets.
+        var reply = $$$"""{"message":"success","code":200,"data":{"orderNo":"WEB000001","payReturnData":"{{{player.Host.OpenedLinks.Single()}}}"}}""";
+        Assert.Contains(reply, player.Log);
 
         player.Do(player.Window<ShopPopPayView>().CheckH5Pay).Sees("未支付成功");
         player.Do(() => WebTransfer.Get($"{player.Host.OpenedLinks.Single()}").Forget()).Step(3);
@@ -259,6 +285,29 @@ public class ShopJourneys
             Assert.True(player.Has("nopay"), "the question whether the order was paid");
         }
         Assert.Single(player.Log, line => line.Contains("网页加载出错：") && line.Contains("不是网页地址"));
+    }
+
+    /// <summary>The console has the mall's addresses, and its replies to payments as they came but for their secrets.</summary>
+    [Fact]
+    public void The_malls_addresses_and_payment_replies_go_to_the_console_without_their_secrets()
+    {
+        var console = new System.Collections.Concurrent.ConcurrentQueue<(LogLevel, string)>();
+        const string Signed = "https://pay.example/h5?order=H5-1&sign=5f2a9c";
+        using var player = ServiceSteps.OnHuawei().ExpectError("H5-1")
+            .Answered("buyProd", new { code = 200, data = new { orderNo = "H5-1", payReturnData = Signed } });
+        player.App.Logged += (level, line) => console.Enqueue((level, line));
+        player.OrderOnTheWeb("6张房卡").Click("BtnBuySure").Click("cancelBtn").Click("nopay");
+        player.ClickText("22张房卡").Click("btnEnter").ClickText("模拟支付").Sees("购买成功，已到账").Click("ok");
+
+        var (mall, list) = (player.Server.Http.Origin + "/mall/v1/", player.Server.Http.Received("prodList")[^1]);
+        Assert.Contains((LogLevel.Info, $"Shop_GoGet_URL = {mall}product/prodList?{list.RawQuery}"), console);
+        Assert.Contains((LogLevel.Info, $"Shop_GoPost_URL = {mall}pay/buyProd"), console);
+        // A page's signature, and the verification's data, which is the mall's receipt of the purchase, are hidden.
+        Assert.Contains(
+            (LogLevel.Error, """{"code":200,"data":{"orderNo":"H5-1","payReturnData":"https://pay.example/h5?order=H5-1&sign=***"}}"""),
+            console);
+        Assert.Contains(
+            (LogLevel.Error, """ShopProxy  ReqShopVerify ----->{"message":"success","code":200,"data":"***"}"""), console);
     }
 
     /// <summary>The order's fields in their order, an absent text as "-".</summary>

@@ -8,7 +8,7 @@ public static class ServiceSteps
 {
     /// <summary>In the friend hall of the Huawei package, the only one that sells for money.</summary>
     public static Player OnHuawei() => Player.Online(settings: """{ "PackageId": "com.velmorra.game.huawei" }""")
-        .ExpectError("SDK日志").ExpectError("payment reply").Click("agreeChk").Click("btnHuaWei").ClickText("模拟登录").IsPastLogin();
+        .ExpectError("SDK日志").ExpectError("ShopProxy  ReqShopVerify").Click("agreeChk").Click("btnHuaWei").ClickText("模拟登录").IsPastLogin();
 
     /// <summary>The operator turns review mode on for everyone, and the client learns of it.</summary>
     public static Player IsReviewed(this Player player)

@@ -124,15 +124,18 @@ public sealed class ShopMgr : Singleton<ShopMgr>
     static Task<string> GoGet(string path, Parameters query)
     {
         var url = XhrHttp.CrtUrlWithParams(Release.ShopUrl, path, query);
-        DLog.Logger.Info("Shop_GoGet_URL = " + url.Sent);
+        ToConsole(LogLevel.Info, "Shop_GoGet_URL = " + url.Sent);
         return ServiceCall.Get(url);
     }
 
     static Task<string> GoPost(string path, Parameters body)
     {
-        DLog.Logger.Info("Shop_GoPost_URL = " + Release.ShopUrl + path);
+        ToConsole(LogLevel.Info, "Shop_GoPost_URL = " + Release.ShopUrl + path);
         return ServiceCall.Post(Release.ShopUrl + path, body);
     }
+
+    /// <summary>Straight to the game's console, as it stands but for the values of secrets: the console is kept on disk.</summary>
+    internal static void ToConsole(LogLevel level, string line) => App.Current.Log(level, LogMask.Apply(line));
 
     int GetCategoryId() =>
         ShopCategoryList?.FirstOrDefault(category => category.name == CategoryNames.GetValueOrDefault(CurIndex, ""))?.id ?? 0;

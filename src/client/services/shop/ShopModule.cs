@@ -49,35 +49,32 @@ public sealed class ShopProxy : Proxy
 
         var tab = Shop.CurIndex;
         var reply = Read<ShopListData>(nameof(ReqShopList), await Shop.ReqShopList());
-        if (tab != Shop.CurIndex || !Succeeded(reply) || !HasData(reply, out var page)) return;
+        if (!Succeeded(reply) || !IsStill(tab) || !HasData(reply, out var page)) return;
         Shop.ShopmListData = page;
         ShopMgr.ShowShopView();
     }
 
     static async Task ReqShopBalance()
     {
-        // The tab decides how a product is paid for, and the answer speaks for one product only:
-        // a late answer must not offer a product under another tab, nor judge the product tapped since.
-        var asked = (Shop.CurIndex, Shop.CurrentChoseItem);
+        var tab = Shop.CurIndex;
         var reply = Read<ShopBalanceData>(nameof(ReqShopBalance), await Shop.ReqShopBalance());
-        if (asked == (Shop.CurIndex, Shop.CurrentChoseItem) && Succeeded(reply)) Shop.DealWithShopBalance(reply);
+        if (Succeeded(reply) && IsStill(tab)) Shop.DealWithShopBalance(reply);
     }
 
     static async Task ReqShopExchangeProd()
     {
-        var text = await Shop.ReqShopExchangeProd();
+        var text = Logged(nameof(ReqShopExchangeProd), await Shop.ReqShopExchangeProd());
         if (text != "") AssetMgr.GetAsset();
-        var reply = Json.Read<ShopExchangeProdData>(text, strict: true);
-        DLog.Logger.Debug(Heading(nameof(ReqShopExchangeProd)) + Masked(reply));
-        if (Succeeded(reply)) UIUtils.ShowToast("兑换成功");
+        if (Succeeded(Json.Read<ShopExchangeProdData>(text, strict: true))) UIUtils.ShowToast("兑换成功");
     }
 
     static async Task ReqShopVerify()
     {
         var text = await Shop.ReqShopVerify();
+        // The data of a verification is the mall's receipt of the purchase.
+        ShopMgr.ToConsole(LogLevel.Error, Heading(nameof(ReqShopVerify)) + LogMask.HideMember(text, "data"));
         if (text != "") AssetMgr.GetAsset();
         var reply = Json.Read<ShopVerifyData>(text, strict: true);
-        LogPayment(Heading(nameof(ReqShopVerify)) + Masked(reply));
         if (reply?.code == ShopVerifyData.Success)
         {
             Shop.isCompletePay = true;
@@ -108,16 +105,26 @@ public sealed class ShopProxy : Proxy
     static async Task<ShopExchangeProdMData?> WebOrder(Func<Task<string>> call)
     {
         UIUtils.ShowLoading();
-        var reply = Json.Read<ShopExchangeProdData>(await call(), strict: true);
-        LogPayment(Masked(reply));
+        var text = await call();
+        ShopMgr.ToConsole(LogLevel.Error, text);
+        var reply = Json.Read<ShopExchangeProdData>(text, strict: true);
         return Succeeded(reply) && HasData(reply, out var order) ? order : null;
     }
 
-    static T? Read<T>(string call, string text) where T : class
+    static T? Read<T>(string call, string text) where T : class => Json.Read<T>(Logged(call, text), strict: true);
+
+    static string Logged(string call, string text)
     {
         DLog.Logger.Debug(Heading(call) + text);
-        return Json.Read<T>(text, strict: true);
+        return text;
     }
+
+    /// <summary>
+    /// Whether the tab asked for is still shown. Each tab is paid for in its own way, so a page or an answer for the other
+    /// tab, come late, would have the card tab start a payment in money for a product priced in diamonds, or the coin tab
+    /// exchange diamonds for one priced in money.
+    /// </summary>
+    static bool IsStill(ShopMgr.ShopTab tab) => tab == Shop.CurIndex;
 
     /// <summary>Tells the player of a refusal.</summary>
     static bool Succeeded<T>([NotNullWhen(true)] MallReply<T>? reply)
@@ -134,11 +141,4 @@ public sealed class ShopProxy : Proxy
     }
 
     static string Heading(string call) => $"ShopProxy  {call} ----->";
-
-    /// <summary>The data of a payment holds order numbers and signed addresses.</summary>
-    static string Masked<T>(MallReply<T>? reply) =>
-        reply is null ? "no readable payment reply" : $"payment reply {reply.code} {reply.message}, data {LogMask.Hidden}";
-
-    /// <summary>At error level, which is the one that a channel's release build keeps.</summary>
-    static void LogPayment(string line) => DLog.Logger.Error(line);
 }
