@@ -87,6 +87,8 @@ public static partial class Pictures
         list["ui://Guild/ioc_guan"] = () => Kit.TagPicture("管理员", Theme.Vermilion);
         list["ui://Guild/ioc_fu"] = () => Kit.TagPicture("副管理员", Theme.Amber);
         list["ui://Guild/hl_chengyuan"] = () => Dialog.TitlePicture("成员管理");
+        // The title of the room-card transfer's explanation.
+        list["ui://Guild/hl_sm"] = () => Dialog.TitlePicture("说明");
         // The club settings' way out, in the words of the danger button that carries it.
         list["ui://Guild/btx_jiesan"] = () => ButtonWords("解散休闲场");
         list["ui://Guild/btx_tuichu"] = () => ButtonWords("退出休闲场");

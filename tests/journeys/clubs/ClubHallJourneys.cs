@@ -241,18 +241,21 @@ public class ClubHallJourneys
     }
 
     [Fact]
-    public void Leaving_the_hall_right_after_a_switch_ends_the_pushes_of_the_club_shown()
+    public void Leaving_the_hall_right_after_a_switch_ends_the_pushes_of_the_club_chosen()
     {
         using var player = Player.SignedIn();
         var clubs = new[] { player.FoundClub("甲馆"), player.FoundClub("乙馆") };
         player.EnterClubHall();
         var shown = player.Read(() => GuildManager.Inst.GuildDetailData.nTeamID);
         var other = Array.Find(clubs, club => club.Id != shown)!;
+        // The details of the club chosen never come, but its desks are pushed from the moment they were asked for.
         player.Server.Hall.IgnoreNext(308);
         player.Click("nameBtn").ClickText(other.Name).Until(() => other.Subscribers.Count == 1).Click("quitBtn");
         IEnumerable<int> Ended() => player.Server.Hall.Received<LMsgC2SSubscribeTeamDesk>(327).Select(request => request.nTeamID);
         player.Until(() => Ended().Any(), "the subscription to end");
-        Assert.Equal([shown], Ended());
+        Assert.Equal([other.Id], Ended());
+        Assert.Equal(shown, player.Read(() => GuildManager.Inst.GuildDetailData.nTeamID));
+        Assert.Equal(0, player.WithClubs(_ => clubs.Sum(club => club.Subscribers.Count)));
     }
 
     // The club stores go with the account that filled them.

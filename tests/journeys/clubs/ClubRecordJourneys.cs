@@ -13,6 +13,12 @@ public class ClubRecordJourneys
         player.Account.RoomCards = 300;
         player.Account.SendBalances();
         player.EnterClubHall().Click("settingBtn").Sees("2680张").Click("rechargeBtn").Until(() => player.Texts.Contains("300"));
+        // Once the window has finished opening, its small help button stays under the pointer from press to release.
+        player.Wait(0.5f).Click("rechargeDescBtn").Sees("当前账户可转入休闲场房卡300张，普通卡0张");
+        var title = player.Window<Tooltips>().View.Descendants(visibleOnly: true).OfType<Sprite>()
+            .Single(sprite => sprite.Name == "title");
+        Assert.Equal(("ui://Guild/hl_sm", true), (title.Url, title.Picture is not null));
+        player.Click("okBtn");
         foreach (var (amount, refusal) in new[]
         {
             ("", "请输入要转入的数量"), ("10001", "单次转入房卡上限10000张！"), ("99", "100张房卡起充"), ("301", "余额不足！"),
@@ -21,8 +27,23 @@ public class ClubRecordJourneys
 
         player.PressKeypad("120").Click("rechargeBtn").Click("okBtn").Sees("转入成功！").Until(() => player.Texts.Contains("180"));
         player.Click("closeBtn").Sees("2800张").Click("recordBtn").Sees("转入120张").Sees("member").Sees("05/03——20:00");
-        // A day button is named by its date and how many days ago it is.
-        player.Click("2025,5,3,0").Click("2025,4,27,6").Sees("这一天没有充卡记录").Click("2025,5,3,0").Sees("转入120张");
+        // A day button is named by its date and how many days ago it is. Its title is rich text, brown on the chosen day and
+        // white on the others.
+        string[] Titles() =>
+        [
+            .. player.App.Root.Matching("dateList/title").OrderBy(title => title.ScreenBounds.Top)
+                .Select(title => ((Label)title).Rich.AsWritten),
+        ];
+        string[] Chosen(int day) =>
+        [
+            .. new[] { "今天", "昨天", "05-01", "04-30", "04-29", "04-28", "04-27" }
+                .Select((title, ago) => $"<font color={(ago == day ? "#845545" : "#ffffff")}>{title}</font>"),
+        ];
+        Assert.Equal(Chosen(0), Titles());
+        player.Click("2025,5,3,0").Click("2025,4,27,6").Sees("这一天没有充卡记录");
+        Assert.Equal(Chosen(6), Titles());
+        player.Click("2025,5,3,0").Sees("转入120张");
+        Assert.Equal(Chosen(0), Titles());
 
         var midnight = (int)new DateTimeOffset(2025, 5, 3, 0, 0, 0, TimeSpan.FromHours(8)).ToUnixTimeSeconds();
         var requests = player.Server.Hall.Received<LMsgC2SGuildChargeRecord>(3240);

@@ -25,9 +25,11 @@ public class ClubMembershipJourneys
         var club = owner.WithClubs(clubs => clubs.ClubsOf(owner.Account).Single());
 
         guest.Click("guildBtn").Click("guildJoin").PressKeypad($"{club.Id}").Click("sureBtn").Sees("请等待会长审核").Click("okBtn");
+        // Each tab's title is rich text, brown on the chosen tab and white on the other.
+        string[] JoinTitles() => [.. new[] { "joinTab", "logTab" }.Select(tab => guest.Find<Label>($"{tab}/title").Rich.AsWritten)];
+        Assert.Equal(["<font color=#845545>申请加入</font>", "<font color=#ffffff>申请记录</font>"], JoinTitles());
         guest.Click("logTab").Click("cancleBtn").Sees("已取消申请加入");
-        Assert.Equal((new SKColor(0xFF845545), SKColors.White),
-            (guest.Find<Toggle>("logTab").Caption!.Color, guest.Find<Toggle>("joinTab").Caption!.Color));
+        Assert.Equal(["<font color=#ffffff>申请加入</font>", "<font color=#845545>申请记录</font>"], JoinTitles());
         guest.Click("joinTab").PressKeypad($"00{club.Id}9").Sees("休闲场ID不能超过8位！").Click("sureBtn").Click("okBtn");
 
         owner.Click("memberBtn").Click("n12").Sees("列表人数：1人");

@@ -1,3 +1,4 @@
+using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
 
 namespace Velmorra.Harness;
@@ -14,9 +15,15 @@ public static class LobbySteps
     public static Player JoinRoom(this Player player, int number) =>
         player.Click("joinRoomBtn").PressKeypad($"{number:D6}").AwaitTable();
 
-    /// <summary>The join-room pad names its keys "num_" and a digit, the club's pads "num" and a digit.</summary>
-    public static Player PressKeypad(this Player player, string digits) =>
-        digits.Aggregate(player, (typist, digit) => typist.Click(typist.Has($"num_{digit}") ? $"num_{digit}" : $"num{digit}"));
+    /// <summary>
+    /// Presses the digit keys of the open pad by their names: "num_" and a digit in the join-room window, "num" and a digit
+    /// in every club pad.
+    /// </summary>
+    public static Player PressKeypad(this Player player, string digits)
+    {
+        var key = player.Read(() => WindowManager.Find<JoinRoom>() is not null) ? "num_" : "num";
+        return digits.Aggregate(player, (typist, digit) => typist.Click($"{key}{digit}"));
+    }
 
     /// <summary>In the open create-room window: picks the play, and the player count that the id stands for.</summary>
     public static Player ChoosePlay(this Player player, int playId)

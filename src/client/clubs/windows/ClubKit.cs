@@ -16,8 +16,8 @@ public static class ClubKit
 {
     public static readonly SKColor Good = 0xFF117754, Bad = 0xFFD74828;
 
-    /// <summary>A club tab's or day button's title: brown while selected, white otherwise.</summary>
-    public static readonly (SKColor Selected, SKColor Other) TabTitles = (0xFF845545, 0xFFFFFFFF);
+    /// <summary>A club tab's or day button's title: brown while selected, white otherwise, written as in markup.</summary>
+    public static readonly (string Chosen, string Other) TabTitles = ("#845545", "#ffffff");
 
     /// <summary>A list whose rows are made by a function.</summary>
     /// <param name="emptyName">The name of the words that an empty list shows.</param>
@@ -77,8 +77,9 @@ public sealed class TabColumn : Line
     const float TabWidth = 196;
 
     readonly ToggleGroup group = new();
-    readonly List<(Node Page, Action Fill)> pages = [];
+    readonly List<(Node Page, Action Fill, Toggle Tab, string Title)> pages = [];
     readonly bool isAcross;
+    (string Chosen, string Other)? titleColours;
     int curSelect;
 
     public TabColumn(float width = TabWidth) : base(1, 10, Align.Start, Align.Stretch) => Width = width;
@@ -96,6 +97,17 @@ public sealed class TabColumn : Line
     static TabColumn Grounded(TabColumn tabs) =>
         tabs.Padded(Inset).Backed(Skins.Flat(Theme.Jade.Darker(0.18f), Theme.Radius, Theme.GoldDark));
 
+    /// <summary>
+    /// Tabs whose child "title" is rich text in the colour of the tab's state. Every choice writes each title afresh, before
+    /// the chosen tab's page is filled.
+    /// </summary>
+    /// <param name="colours">The colours while chosen and otherwise, written as in markup.</param>
+    public TabColumn Titled((string Chosen, string Other) colours)
+    {
+        titleColours = colours;
+        return this;
+    }
+
     /// <param name="titleColors">The title's colours while selected and otherwise, where the window names them.</param>
     public Toggle AddTab(string name, string title, Node page, Action fill, (SKColor Selected, SKColor Other)? titleColors = null) =>
         AddTab(Kit.Tab(name, title, titleColors?.Selected, titleColors?.Other), page, fill);
@@ -104,7 +116,9 @@ public sealed class TabColumn : Line
     public Toggle AddTab(Toggle tab, Node page, Action fill)
     {
         var index = pages.Count;
-        pages.Add((page, fill));
+        if (titleColours is not null)
+            tab.Caption!.Named("title");
+        pages.Add((page, fill, tab, tab.Caption?.Text ?? ""));
         Add(group.Add(tab)).OnClick(() => Select(index));
         return isAcross ? tab.Wide(TabWidth) : tab;
     }
@@ -112,8 +126,12 @@ public sealed class TabColumn : Line
     public void Select(int index)
     {
         group.SelectedIndex = curSelect = index;
-        foreach (var (page, _) in pages)
+        foreach (var (page, _, tab, title) in pages)
+        {
             page.Visible = page == pages[index].Page;
+            if (titleColours is { } colours)
+                tab.Caption!.Rich = ClubKit.Titled(title, tab.Selected, colours);
+        }
         pages[index].Fill();
     }
 

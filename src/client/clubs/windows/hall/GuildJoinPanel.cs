@@ -2,7 +2,7 @@ namespace Velmorra.Client.Clubs;
 
 public sealed class GuildJoinView : Dialog
 {
-    public readonly TabColumn Tabs = new();
+    public readonly TabColumn Tabs = new TabColumn().Titled(ClubKit.TabTitles);
     public readonly Keypad Pad = new("请输入要加入的休闲场ID", 8, "resetBtn", keyHeight: 68);
     public readonly Button Sure = Kit.PrimaryButton("sureBtn", "申请加入");
     public readonly ListView<LogItem> Log = Kit.List<LogItem>("loglist", 80, "暂无申请记录");
@@ -70,8 +70,8 @@ public sealed class GuildJoinPanel : ClubPanel<GuildJoinView>
 
     protected override void Start()
     {
-        View.Tabs.AddTab("joinTab", "申请加入", View.JoinPage, () => Fill(0), ClubKit.TabTitles);
-        View.Tabs.AddTab("logTab", "申请记录", View.Log, () => Fill(1), ClubKit.TabTitles);
+        View.Tabs.AddTab("joinTab", "申请加入", View.JoinPage, () => Fill(0));
+        View.Tabs.AddTab("logTab", "申请记录", View.Log, () => Fill(1));
         View.Pad.Overflowed += () => UIUtils.ShowToast("休闲场ID不能超过8位！");
         View.Sure.Clicked += () =>
         {

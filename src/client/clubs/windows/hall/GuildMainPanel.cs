@@ -263,8 +263,8 @@ public sealed class GuildMainPanel : ClubPanel<GuildMainView>
     void Quit()
     {
         DLog.Logger.Debug("关闭休闲场，取消桌子消息订阅！");
-        // For the club shown: before its details have come, there is none (0).
-        Club.SubscribeTeamDeskReq(Club.GuildDetailData.nTeamID);
+        // For the club chosen: its desks were asked for as it was chosen, so its pushes run even before its details come.
+        Club.SubscribeTeamDeskReq(Club.lastOprGuildId);
         Close();
     }
 

@@ -7,7 +7,7 @@ public sealed class GuildSettingView : Page
     /// <summary>Narrow enough for the body to hold a no-desk-mate group, 1024 wide.</summary>
     const float TabsWidth = 150;
 
-    public readonly TabColumn Tabs = TabColumn.Panel(TabsWidth).Named("list");
+    public readonly TabColumn Tabs = TabColumn.Panel(TabsWidth).Named("list").Titled(("#744535", "#ffffff"));
     public readonly BasicSettingsPage Basic = new BasicSettingsPage().Named("setting");
     public readonly PlayConfigsPage Plays = new PlayConfigsPage().Named("play");
     public readonly RestRoomPage RestRoom = new RestRoomPage().Named("dark");
@@ -37,8 +37,6 @@ public sealed class GuildOprLogItem : Row
 /// <summary>The current club's settings. Every member has the first tab; the others are for managers.</summary>
 public sealed class GuildSettingPanel : ClubPanel<GuildSettingView>
 {
-    readonly List<(Toggle Tab, string Title)> titles = [];
-
     /// <summary>Fills the present tab again, which for some means asking the server.</summary>
     public void UpdateUI() => View.Tabs.Refill();
 
@@ -68,27 +66,16 @@ public sealed class GuildSettingPanel : ClubPanel<GuildSettingView>
 
     protected override void Awake()
     {
-        AddTab("基本设置", View.Basic, View.Basic.Refresh);
+        var tabs = View.Tabs;
+        tabs.AddTab(SetBtn("基本设置"), View.Basic, View.Basic.Refresh);
         if (Club.IsCurrGuildManager())
         {
-            AddTab("玩法管理", View.Plays, View.Plays.Refresh);
-            AddTab("休息室", View.RestRoom, GetAllMemberData);
-            AddTab("禁止同桌", View.Groups, ReBanMate);
-            AddTab("操作记录", View.OperationsPage, RefreshOprLogGroup);
+            tabs.AddTab(SetBtn("玩法管理"), View.Plays, View.Plays.Refresh);
+            tabs.AddTab(SetBtn("休息室"), View.RestRoom, GetAllMemberData);
+            tabs.AddTab(SetBtn("禁止同桌"), View.Groups, ReBanMate);
+            tabs.AddTab(SetBtn("操作记录"), View.OperationsPage, RefreshOprLogGroup);
         }
         UpdateUI();
-    }
-
-    /// <summary>Every choice of a tab titles the tabs afresh, then fills the chosen one's page.</summary>
-    void AddTab(string title, Node page, Action fill)
-    {
-        var tab = View.Tabs.AddTab(SetBtn(title), page, () =>
-        {
-            foreach (var (each, eachTitle) in titles)
-                each.Caption!.Rich = ClubKit.Titled(eachTitle, each.Selected, ("#744535", "#ffffff"));
-            fill();
-        });
-        titles.Add((tab, title));
     }
 
     /// <summary>A tab whose back "bg" shows only while it is chosen, under its title, brown then and white otherwise.</summary>

@@ -53,15 +53,15 @@ public sealed class GuildRechargePanel : ClubPanel<GuildRechargeView>
     void Explain()
     {
         var others = Math.Max(GMem.AssetInfo.magicCard - validNum, 0);
-        ClubKit.Explain("说明",
-            $"<font size='26'>系统奖励或通过比赛等途径获得房卡不可转入休闲场使用，仅能用于好友卓或游戏内其他消费。\n\n当前账户可转入休闲场房卡"
-            + $"<font color='#d74828'>{validNum}</font>张，普通卡<font color='#d74828'>{others}</font>张，如有异议，可凭借充值记录联系客服。</font>");
+        UIUtils.ShowNotice($"<font size='26'>系统奖励或通过比赛等途径获得房卡不可转入休闲场使用，仅能用于好友卓或游戏内其他消费。\n\n当前账户可转入休闲场房卡"
+            + $"<font color='#d74828'>{validNum}</font>张，普通卡<font color='#d74828'>{others}</font>张，如有异议，可凭借充值记录联系客服。</font>",
+            isSingle: true, titleImg: "ui://Guild/hl_sm");
     }
 }
 
 public sealed class GuildChargeLogView : Dialog
 {
-    public readonly TabColumn Days = new TabColumn(161).Named("dateList");
+    public readonly TabColumn Days = new TabColumn(161).Named("dateList").Titled(ClubKit.TabTitles);
     public readonly ListView<GuildChargeLogItem> Charges = Kit.List<GuildChargeLogItem>("itemList", 60, "这一天没有充卡记录");
 
     public GuildChargeLogView() : base("充卡记录", new(900, 590)) =>
@@ -104,8 +104,7 @@ public sealed class GuildChargeLogPanel : ClubPanel<GuildChargeLogView>
         foreach (var (daysAgo, title) in ClubKit.LastWeek("今天", "昨天").Index())
         {
             var date = TimeUtils.Now.Date.AddDays(-daysAgo);
-            View.Days.AddTab($"{date.Year},{date.Month},{date.Day},{daysAgo}", title, View.Charges, () => Request(date, daysAgo),
-                ClubKit.TabTitles);
+            View.Days.AddTab($"{date.Year},{date.Month},{date.Day},{daysAgo}", title, View.Charges, () => Request(date, daysAgo));
         }
         UpdateList([]);
         View.Days.Select(0);
