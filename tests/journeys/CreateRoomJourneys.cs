@@ -52,7 +52,7 @@ public class CreateRoomJourneys
     public void Every_play_creates_a_room_with_its_defaults(int play, int round, int playId, int[] options)
     {
         using var player = Player.SignedIn();
-        player.Click("createRoomBtn").Click($"typeList/{Game.GetGameType(play)}").Click($"play{play}").Wait(0.2f);
+        player.Click("createRoomBtn").Click($"typeList/{Game.GetGameType(play)}").Click($"PlayTypeItem[{TableCfg.NameOf(play)}]").Wait(0.2f);
         AssertNothingOverlaps(player);
         player.Click("createBtn").Until(() => WindowManager.sceneName == nameof(Scene.DeskScene));
 
@@ -79,13 +79,15 @@ public class CreateRoomJourneys
         Request(player.ChoosePlay(802));
 
         player.Restart().SignIn().Click("createRoomBtn");
-        Assert.True(player.Find<Toggle>("playList/play802").Selected);
+        Assert.True(player.Find<Toggle>("playList/PlayTypeItem[二人斗地主]").Selected);
         // The game types and the plays show the chosen one by their named backs and captions.
-        string[] shown = ["Poker/selbg", "Poker/stxtImg", "Majiang/ustxtImg", "play802/selbg", "play802/des", "play801/unselbg"];
+        string[] shown =
+            ["Poker/selbg", "Poker/stxtImg", "Majiang/ustxtImg", "PlayTypeItem[二人斗地主]/selbg", "PlayTypeItem[二人斗地主]/des",
+                "PlayTypeItem[斗地主]/unselbg"];
         Assert.All(shown, face => Assert.True(player.Has(face), face));
-        Assert.All(["Poker/unselbg", "Poker/ustxtImg", "Majiang/stxtImg", "play802/unselbg", "play801/selbg"],
+        Assert.All(["Poker/unselbg", "Poker/ustxtImg", "Majiang/stxtImg", "PlayTypeItem[二人斗地主]/unselbg", "PlayTypeItem[斗地主]/selbg"],
             face => Assert.False(player.Has(face), face));
-        player.Click("typeList/Majiang").TurnOn(Fan5).ChoosePlay(101).Click("play114").Sees("1000");
+        player.Click("typeList/Majiang").TurnOn(Fan5).ChoosePlay(101).Click($"PlayTypeItem[{TableCfg.NameOf(114)}]").Sees("1000");
         Assert.Equal(Wire.Encode(first), Wire.Encode(Request(player)));
     }
 
@@ -338,7 +340,7 @@ public class CreateRoomJourneys
             row => row.Selected);
         Assert.True(player.Option(Round16).Selected && player.Option(ZiMoJiaDi).Selected);
         player.ChoosePlay(804).Click("typeList/Majiang").Step();
-        Assert.True(player.Find<Toggle>("playList/play101").Selected && player.Option(Round16).Selected);
+        Assert.True(player.Find<Toggle>("playList/PlayTypeItem[血战到底]").Selected && player.Option(Round16).Selected);
         player.Click("typeList/Poker").Click("saveBtn");
         var saved = player.Read(() => GuildManager.Inst.ReqPlayConfigData);
         Assert.Equal((101, Round16.toggleId), (saved.nPlayEnum, saved.nRoomType));

@@ -107,15 +107,16 @@ public class FriendHallJourneys
     {
         using var player = Player.SignedIn();
         var help = player.Click("help").Sees("一、游戏规则").Wheel("contentSC", -5).Window<PlayTypeHelp>().View;
+        Assert.Contains("Game.HelpInfo.Keys==>" + string.Join(",", Game.HelpInfo.Keys), player.Log);
         player.ForgetLog();
-        player.Click("play101");
+        player.Click("PlayTypeItem[血战到底]");
         Assert.True(help.Document.Scroll > 0);
         Assert.Single(player.Log, line => line.Contains("tag:==>" + Game.PlayType.XueZhanDaoDi));
-        player.Click("play816").Sees("闷抓");
+        player.Click("PlayTypeItem[四川斗地主]").Sees("闷抓");
         Assert.Equal(0, help.Document.Scroll);
         Assert.DoesNotContain('<', help.Text.Text);
         SKColor Label(string item) => player.Find<Toggle>(item).Caption!.Color;
-        Assert.Equal([PlayTypeHelpView.SelColor, SKColors.White], [Label("play816"), Label("play101")]);
+        Assert.Equal([PlayTypeHelpView.SelColor, SKColors.White], [Label("PlayTypeItem[四川斗地主]"), Label("PlayTypeItem[血战到底]")]);
     }
 
     [Fact]

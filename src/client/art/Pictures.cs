@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 using Velmorra.Client.Services;
+using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
 
 namespace Velmorra.Client.Art;
@@ -89,6 +90,10 @@ public static partial class Pictures
         list["ui://Guild/hl_chengyuan"] = () => Dialog.TitlePicture("成员管理");
         // The title of the room-card transfer's explanation.
         list["ui://Guild/hl_sm"] = () => Dialog.TitlePicture("说明");
+        // The player card's sex, and the prompt's title.
+        list[PlayerCardView.Boy] = () => Kit.TagPicture("男", Theme.Blue);
+        list[PlayerCardView.Girl] = () => Kit.TagPicture("女", PlayerCardView.Rose);
+        list[ResUtils.c_hl_ts] = () => Dialog.TitlePicture("温馨提示");
         // The club settings' way out, in the words of the danger button that carries it.
         list["ui://Guild/btx_jiesan"] = () => ButtonWords("解散休闲场");
         list["ui://Guild/btx_tuichu"] = () => ButtonWords("退出休闲场");

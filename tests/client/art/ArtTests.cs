@@ -28,7 +28,7 @@ public class ArtTests
         string[] undrawn =
         [
             ResUtils.img_lv, ResUtils.img_tiao1, ResUtils.ioc_lan, ResUtils.ioc_lv, ResUtils.img_dikuang2, ResUtils.img_dikuang3,
-            ResUtils.img_didiao_lv, ResUtils.img_ditiao, ResUtils.c_hl_ts, ResUtils.u_ioc_lv, ResUtils.u_ioc_lan,
+            ResUtils.img_didiao_lv, ResUtils.img_ditiao, ResUtils.u_ioc_lv, ResUtils.u_ioc_lan,
         ];
         var named = typeof(ResUtils).GetFields().Select(field => (string)field.GetValue(null)!).Concat(ResUtils.numImg);
         Assert.All(named.Where(path => !path.StartsWith("UI_") && !path.EndsWith('/') && !path.StartsWith("Prefabs/")

@@ -19,32 +19,39 @@ public sealed class LoggingTests
     }
 
     [Fact]
-    public void Lines_come_in_the_order_written_and_information_is_laid_out_beside_the_game()
+    public void Every_line_is_written_inside_the_logging_call_on_the_thread_that_logged_it()
     {
-        using var player = new Player().ExpectError("line 41");
-        var heard = new ConcurrentQueue<(LogLevel Level, string Line, int Thread)>();
-        player.App.Logged += (level, line) => heard.Enqueue((level, line, Environment.CurrentManagedThreadId));
+        using var player = new Player().ExpectError("line 3");
+        var heard = new List<(LogLevel Level, string Line, int Thread)>();
+        player.App.Logged += (level, line) => heard.Add((level, line, Environment.CurrentManagedThreadId));
         var game = Environment.CurrentManagedThreadId;
+        var written = new List<int>();
 
         player.Do(() =>
         {
             LoggingInit.LazyConfigureLogging("log4net.xml");
-            for (var i = 0; i < 40; i++)
-                DLog.Logger.Info($"line {i}");
-            DLog.Logger.Warn("line 40");
-            DLog.Logger.Error("line 41");
-            DLog.Logger.Info(new Told("line 42 \"token\":\"s3cret\""));
+            heard.Clear();
+            Action[] calls =
+            [
+                () => DLog.Logger.Debug("line 0"), () => DLog.Logger.Info("line 1"), () => DLog.Logger.Warn("line 2"),
+                () => DLog.Logger.Error("line 3"), () => DLog.Logger.InfoFormat("line {0}", 4),
+                () => DLog.Logger.Info(new Told("line 5 \"token\":\"s3cret\"")),
+            ];
+            foreach (var call in calls)
+            {
+                call();
+                written.Add(heard.Count);
+            }
         });
-        Assert.True(SpinWait.SpinUntil(() => heard.Count == 43, TimeSpan.FromSeconds(5)));
 
-        var lines = heard.ToArray();
-        Assert.Equal(Enumerable.Range(0, 43).Select(i => $"line {i}"),
-            lines.Select(line => System.Text.RegularExpressions.Regex.Match(line.Line, @"line \d+").Value));
-        Assert.Equal((LogLevel.Warning, game), (lines[40].Level, lines[40].Thread));
-        Assert.Equal((LogLevel.Error, game), (lines[41].Level, lines[41].Thread));
-        // Nothing written at once came after it to let it through on the game's thread.
-        Assert.NotEqual(game, lines[42].Thread);
-        Assert.DoesNotContain("s3cret", lines[42].Line);
+        Assert.Equal([1, 2, 3, 4, 5, 6], written);
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => $"line {i}"),
+            heard.Select(line => System.Text.RegularExpressions.Regex.Match(line.Line, @"line \d+").Value));
+        Assert.Equal([LogLevel.Info, LogLevel.Info, LogLevel.Warning, LogLevel.Error, LogLevel.Info, LogLevel.Info],
+            heard.Select(line => line.Level));
+        Assert.All(heard, line => Assert.Equal(game, line.Thread));
+        Assert.StartsWith("<color=#D3D3D3>", heard[0].Line);
+        Assert.DoesNotContain("s3cret", heard[5].Line);
     }
 
     [Fact]
@@ -59,6 +66,18 @@ public sealed class LoggingTests
         player.App.Log(LogLevel.Warning, "last");
 
         Assert.Equal(["first", "last"], heard);
+    }
+
+    [Fact]
+    public void The_shared_logger_offers_four_levels_and_two_formats_and_nothing_else()
+    {
+        var logger = typeof(DLog).GetProperty(nameof(DLog.Logger))!.PropertyType;
+        var offered = logger.GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Where(method => method.DeclaringType != typeof(object))
+            .Select(method => $"{method.Name}({string.Join(", ", method.GetParameters().Select(p => p.ParameterType.Name))})");
+        Assert.Equal(
+            ["Debug(Object)", "Error(Object)", "Info(Object)", "InfoFormat(String, Object)", "Warn(Object)", "WarnFormat(String, Object)"],
+            offered.Order());
     }
 
     /// <summary>A message that is made into text only when its line is written.</summary>

@@ -155,6 +155,20 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void A_prompt_is_titled_by_the_kind_words_picture_unless_it_is_plain()
+    {
+        foreach (var (plain, url, lettered) in new[] { (false, ResUtils.c_hl_ts, "温馨提示"), (true, null, "提示") })
+        {
+            var view = player.Do(() => UIUtils.ShowPrompt("文", plain: plain)).Window<WinPrompt>().View;
+            var title = Assert.IsType<Sprite>(Assert.Single(view.Descendants(), node => node.Name == "title"));
+            Assert.Equal((!plain, url), (title.Visible, title.Url));
+            Assert.Same(plain ? null : Dialog.TitlePicture(lettered), title.Picture);
+            Assert.Equal(plain, view.Descendants(visibleOnly: true).OfType<Label>().Any(label => label.Text == lettered));
+            player.Do(() => WindowManager.PopAllWindow());
+        }
+    }
+
+    [Fact]
     public void A_notice_logs_its_text_with_its_markup_by_either_way_of_opening()
     {
         UIUtils.ShowNotice($"[color=#B3261E]{"<甲>"}[/color]");

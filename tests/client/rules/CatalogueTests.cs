@@ -145,6 +145,13 @@ public sealed class CatalogueTests : IDisposable
         ];
         Assert.Equal(lengths, Game.HelpInfo.Values.Select(text => text.Length));
         Assert.Same(XZDZInfo.Cotent, Game.HelpInfo[Game.PlayType.XueZhanDaoDi]);
+
+        // Texts of the same form that the window does not list.
+        (string Text, string Title, int Length)[] unlisted =
+            [(NCMJInfo.Cotent, "南充麻将", 924), (DDHInfo.Cotent, "倒倒胡", 623), (SDEInfo.Cotent, "三代二", 976)];
+        Assert.All(unlisted, row => Assert.Equal((true, row.Length), (row.Text.Split('\n')[0].Contains($">{row.Title}<"), row.Text.Length)));
+        Assert.Equal(XZDZInfo.Cotent, XLCHInfo.Cotent);
+        Assert.Empty(Game.HelpInfo.Values.Intersect(unlisted.Select(row => row.Text)));
     }
 
     [Fact]

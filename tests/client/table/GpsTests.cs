@@ -1,4 +1,5 @@
 using Hall;
+using Velmorra.Client.Art;
 using Velmorra.Client.Table;
 using Velmorra.Harness;
 
@@ -26,5 +27,18 @@ public sealed class GpsTests
             return gps.Descendants().OfType<Label>().Single(label => label.Name == "Text_0_2").Text;
         });
         Assert.Equal(shown, text);
+    }
+
+    [Theory]
+    [InlineData(1, PlayerCardView.Boy, "男")]
+    [InlineData(2, PlayerCardView.Girl, "女")]
+    [InlineData(0, PlayerCardView.Girl, "女")]
+    public void The_player_card_marks_sex_1_as_a_boy_and_any_other_as_a_girl(int sex, string url, string word)
+    {
+        using var player = Player.Offline();
+        var mark = player.Do(() => WindowManager.PushWindow<PlayerInfoView>(Priority.BaseFunc,
+            window => window.Init(new() { Id = 2, Name = "青竹", Sex = sex }))).Window<PlayerInfoView>().View.Sex;
+        Assert.Equal(("sex", url), (mark.Name, mark.Url));
+        Assert.Same(Kit.TagPicture(word, sex == 1 ? Theme.Blue : PlayerCardView.Rose), mark.Picture);
     }
 }

@@ -39,7 +39,7 @@ public sealed class RestBenchmark : Benchmark
             found.Add(Watch(window));
             window.Click("quitBtn").Until(() => FriendHallScene.Running is not null);
 
-            window.Click("createRoomBtn").Click("typeList/Majiang").Click("playList/play101").Click("createBtn");
+            window.Click("createRoomBtn").Click("typeList/Majiang").Click("playList/PlayTypeItem[血战到底]").Click("createBtn");
             window.Click("sureBtn");
             if (window.Read(() => window.App.Root.Matching("Btn2Ba").Any()))
                 window.Tap(Vector2.One);
@@ -85,7 +85,7 @@ public sealed class PokerRestBenchmark : Benchmark
         {
             window.Click("agreeChk").Type("guestInput", made.Player).Click("guestBtn")
                 .Until(() => WindowManager.sceneName == nameof(Scene.FriendHallScene));
-            window.Click("createRoomBtn").Click("typeList/Poker").Click("playList/play801").Click("createBtn");
+            window.Click("createRoomBtn").Click("typeList/Poker").Click("playList/PlayTypeItem[斗地主]").Click("createBtn");
             window.Click("Node_Gps/Button_cover").Until(() => window.App.Root.Matching("readyBtn").Any());
             return RestBenchmark.Watch(window);
         });

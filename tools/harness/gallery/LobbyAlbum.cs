@@ -21,7 +21,7 @@ sealed class LobbyAlbum : IAlbum
         new("SettingMainView", () => Hall().Click("setting")),
         new("GPSNotice", () => Hall().Click("setting").Click("gpsOnBtn")),
         new("PlayTypeHelp", () => Hall().Click("help")),
-        new("PlayTypeHelp-poker", () => Hall().Click("help").Click("play801")),
+        new("PlayTypeHelp-poker", () => Hall().Click("help").Click("PlayTypeItem[斗地主]")),
         .. PlayLists.CreateAll().Select(rules => (int)rules.playType)
             .Select(play => new Shot($"CreateRoom-{play}", () => Panel(play))),
         new("CreateRoom-101-end", () => Panel(101).Wheel("scrollView", -30)),

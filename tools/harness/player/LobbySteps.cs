@@ -28,7 +28,7 @@ public static class LobbySteps
     /// <summary>In the open create-room window: picks the play, and the player count that the id stands for.</summary>
     public static Player ChoosePlay(this Player player, int playId)
     {
-        player.Click($"typeList/{Game.GetGameType(playId)}").Click($"playList/play{(int)TableCfg.TableBigType[playId]}");
+        player.Click($"typeList/{Game.GetGameType(playId)}").Click($"playList/PlayTypeItem[{TableCfg.NameOf((int)TableCfg.TableBigType[playId])}]");
         var players = new ToggleData(Game.AttributeType.PNumber, playId);
         return player.Has(PlayTypeToggle.NameOf(players)) ? player.TurnOn(players) : player;
     }

@@ -15,10 +15,14 @@ public static class SceneQueries
         return shown;
     }
 
+    /// <summary>
+    /// What is shown under the names of the target's steps, each below the one before it. A step may end in words in brackets,
+    /// "PlayTypeItem[斗地主]", for the one of many alike that reads them.
+    /// </summary>
     public static IEnumerable<Node> Matching(this Node root, string target)
     {
         var steps = target.Split('/');
-        return root.Shown().Where(node => node.Name == steps[^1] && IsBelow(node, steps.AsSpan(..^1)));
+        return root.Shown().Where(node => Is(node, steps[^1]) && IsBelow(node, steps.AsSpan(..^1)));
     }
 
     public static Vector2 Centre(this Node node) => node.ToScreen(node.Size / 2);
@@ -60,9 +64,19 @@ public static class SceneQueries
     {
         for (var parent = node.Parent; parent is not null && !names.IsEmpty; parent = parent.Parent)
         {
-            if (parent.Name == names[^1])
+            if (Is(parent, names[^1]))
                 names = names[..^1];
         }
         return names.IsEmpty;
+    }
+
+    static bool Is(Node node, string step)
+    {
+        var open = step.EndsWith(']') ? step.IndexOf('[') : -1;
+        if (open <= 0)
+            return node.Name == step;
+        var words = step[(open + 1)..^1];
+        return node.Name.AsSpan().SequenceEqual(step.AsSpan(..open))
+            && node.Descendants().OfType<Label>().Any(label => label.Text == words);
     }
 }

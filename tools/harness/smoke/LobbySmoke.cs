@@ -15,7 +15,7 @@ public sealed class LobbySmoke : SmokePlay
         Window.Until(() => WindowManager.Find<Tooltips>() is not null);
         Shot("refused");
         Window.Click("okBtn").Until(() => WindowManager.Find<Tooltips>() is null).Click("closeBtn");
-        Window.Click("createRoomBtn").Click("typeList/Poker").Click("play804").Click("Round202");
+        Window.Click("createRoomBtn").Click("typeList/Poker").Click("PlayTypeItem[跑得快]").Click("Round202");
         Shot("create-room");
         Window.Click("createBtn").Until(() => WindowManager.sceneName == nameof(Scene.DeskScene));
         Shot("created");

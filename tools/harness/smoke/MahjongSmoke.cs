@@ -12,7 +12,7 @@ public sealed class MahjongSmoke : MahjongSmokePlay
     protected override void Play()
     {
         var account = SignIn();
-        Window.Click("createRoomBtn").Click("typeList/Majiang").Click("playList/play101").Click("createBtn");
+        Window.Click("createRoomBtn").Click("typeList/Majiang").Click("playList/PlayTypeItem[血战到底]").Click("createBtn");
         Window.Click("sureBtn");
         if (Window.Read(() => Window.App.Root.Matching("Btn2Ba").Any()))
             Window.Tap(Vector2.One);

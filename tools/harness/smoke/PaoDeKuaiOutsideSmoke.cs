@@ -31,7 +31,7 @@ public sealed class PaoDeKuaiOutsideSmoke : OutsidePlay
         using var server = DealingServer();
         using var player = Player.Online(server);
         layout.SignIn(player, Name).Click(player, "createRoomBtn").Click(player, "typeList/Poker")
-            .Click(player, "playList/play804").Click(player, "createBtn");
+            .Click(player, "playList/PlayTypeItem[跑得快]").Click(player, "createBtn");
         player.AwaitTable();
         layout.SitDown(player, "owner");
         player.Click("readyBtn").Until(() => PokerSteps.Hand.Count > 0, "the deal");
@@ -80,7 +80,7 @@ public sealed class PaoDeKuaiOutsideSmoke : OutsidePlay
     protected override void Play(ScreenLayout layout, ServerProcess server, IReadOnlyList<GameProcess> games)
     {
         var game = games[0].SignIn(layout);
-        game.Click(layout["createRoomBtn"]).Click(layout["typeList/Poker"]).Click(layout["playList/play804"])
+        game.Click(layout["createRoomBtn"]).Click(layout["typeList/Poker"]).Click(layout["playList/PlayTypeItem[跑得快]"])
             .Click(layout["createBtn"]);
         game.Seat(layout.Seating["owner"]).Click(layout["owner:readyBtn"]);
         for (var turn = 0; turn < turns; turn++)

@@ -24,7 +24,7 @@ public sealed class PaoDeKuaiSmoke : SmokePlay
         int[] Hand(string cards) => PokerCards.Parse(cards);
         var spadeThree = LocalServer.Poker.Cards.Of(LocalServer.Poker.Cards.Three, LocalServer.Poker.Cards.Spades);
         Server.Feature<Desks>().Poker.FixedDeals.Enqueue(new([[spadeThree, .. Hand("777745")], Hand("6A"), Hand("QK")], [], []));
-        Window.Click("createRoomBtn").Click("typeList/Poker").Click("playList/play804").Click("createBtn");
+        Window.Click("createRoomBtn").Click("typeList/Poker").Click("playList/PlayTypeItem[跑得快]").Click("createBtn");
         Window.Click("Node_Gps/Button_cover").Click("readyBtn").Until(() => PokerSteps.Hand.Count > 0);
 
         // The three of spades alone, where the bots would lead it with four sevens and two more.

@@ -23,7 +23,7 @@ public sealed class PokerBidReturnSmoke : FriendsPlay
     protected override void Play(ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend)
     {
         ReturnSmoke.ToTable(layout, server, owner, friend, game => game.Click(layout["typeList/Poker"])
-            .Click(layout["playList/play801"]).Click(layout[ScreenLayout.CallsInTurn]));
+            .Click(layout["playList/PlayTypeItem[斗地主]"]).Click(layout[ScreenLayout.CallsInTurn]));
 
         owner.Await(layout["owner:btnBuQiang"], seconds: 30);
         Thread.Sleep(1500);
@@ -49,7 +49,7 @@ public sealed partial class ScreenLayout
 
     /// <summary>The way of <see cref="PokerBidReturnSmoke"/> to the bids of the owner and the friend, on its deal.</summary>
     public static ScreenLayout LearnBidding(string owner, string friend, string deals) => LearnAtTable(owner, friend, deals,
-        (layout, player) => layout.Click(player, "typeList/Poker").Click(player, "playList/play801").Click(player, CallsInTurn),
+        (layout, player) => layout.Click(player, "typeList/Poker").Click(player, "playList/PlayTypeItem[斗地主]").Click(player, CallsInTurn),
         (layout, first, second) =>
         {
             first.Until(() => first.Has("btnBuQiang"), "the owner's bid", seconds: 60);

@@ -23,7 +23,7 @@ public sealed class PokerReturnSmoke : FriendsPlay
     protected override void Play(ScreenLayout layout, ServerProcess server, GameProcess owner, GameProcess friend)
     {
         ReturnSmoke.ToTable(layout, server, owner, friend,
-            game => game.Click(layout["typeList/Poker"]).Click(layout["playList/play804"]));
+            game => game.Click(layout["typeList/Poker"]).Click(layout["playList/PlayTypeItem[跑得快]"]));
 
         owner.Await(layout["owner:btnOut-idle"], seconds: 30);
         Thread.Sleep(1500);
@@ -42,7 +42,7 @@ public sealed partial class ScreenLayout
 {
     /// <summary>The way of <see cref="PokerReturnSmoke"/> to the turns of the owner and the friend, on its deal.</summary>
     public static ScreenLayout LearnPoker(string owner, string friend, string deals) => LearnAtTable(owner, friend, deals,
-        (layout, player) => layout.Click(player, "typeList/Poker").Click(player, "playList/play804"), (layout, first, second) =>
+        (layout, player) => layout.Click(player, "typeList/Poker").Click(player, "playList/PlayTypeItem[跑得快]"), (layout, first, second) =>
     {
         first.Until(() => first.Has("btnOut"), "the owner's lead", seconds: 60);
         layout.Note(first, "Btn_Setting", "table").Note(first, "btnOut", "owner:btnOut-idle")

@@ -22,7 +22,7 @@ public sealed class PokerSmoke : SmokePlay
     protected override void Play()
     {
         var account = SignIn();
-        Window.Click("createRoomBtn").Click("typeList/Poker").Click("playList/play801").Click("createBtn");
+        Window.Click("createRoomBtn").Click("typeList/Poker").Click("playList/PlayTypeItem[斗地主]").Click("createBtn");
         Window.Click("Node_Gps/Button_cover").Click("readyBtn").Until(() => PokerSteps.Hand.Count > 0);
         var round = Server.Feature<Desks>().Of(account)!.Table!;
         for (var turn = 0; Window.Until(() => round.IsOver || IsOwnTurn).Read(() => !round.IsOver); turn++)

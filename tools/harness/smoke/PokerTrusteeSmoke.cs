@@ -28,7 +28,7 @@ public sealed class PokerTrusteeSmoke : FriendsPlay
     {
         ReturnSmoke.ToTable(layout, server, owner, friend, game =>
         {
-            game.Click(layout["typeList/Poker"]).Click(layout["playList/play804"]).Wheel(layout["scrollView"], -30);
+            game.Click(layout["typeList/Poker"]).Click(layout["playList/PlayTypeItem[跑得快]"]).Wheel(layout["scrollView"], -30);
             foreach (var option in ScreenLayout.RoomOptions)
                 game.Click(layout[option]);
         });
@@ -77,7 +77,7 @@ public sealed partial class ScreenLayout
     public static ScreenLayout LearnPokerTrustee(string owner, string friend, string deals) => LearnAtTable(owner, friend, deals,
         (layout, player) =>
         {
-            layout.Click(player, "typeList/Poker").Click(player, "playList/play804")
+            layout.Click(player, "typeList/Poker").Click(player, "playList/PlayTypeItem[跑得快]")
                 .Note(player, player.Find<Node>("scrollView"), "scrollView", reached: false);
             player.Wheel("scrollView", -30).Wait(0.5f);
             foreach (var option in RoomOptions)

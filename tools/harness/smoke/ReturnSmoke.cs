@@ -81,7 +81,7 @@ public sealed class ReturnSmoke : FriendsPlay
 
         void ChooseRoom(GameProcess game)
         {
-            game.Click(layout["typeList/Majiang"]).Click(layout["playList/play101"]).Wheel(layout["scrollView"], -30);
+            game.Click(layout["typeList/Majiang"]).Click(layout["playList/PlayTypeItem[血战到底]"]).Wheel(layout["scrollView"], -30);
             foreach (var option in ScreenLayout.RoomOptions)
                 game.Click(layout[option]);
         }
@@ -136,7 +136,7 @@ public sealed partial class ScreenLayout
 
         void ChooseRoom(Player player)
         {
-            Click(player, "typeList/Majiang").Click(player, "playList/play101")
+            Click(player, "typeList/Majiang").Click(player, "playList/PlayTypeItem[血战到底]")
                 .Note(player, player.Find<Node>("scrollView"), "scrollView", reached: false);
             // The room's clock and trustee are at the end of its options.
             player.Wheel("scrollView", -30).Wait(0.5f);

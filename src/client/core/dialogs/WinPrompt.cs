@@ -5,8 +5,11 @@ public sealed class WinPromptView : Dialog
     public readonly Label mConText = Kit.Text("", Theme.Large).Wrapping().Named("text");
     public readonly Button Sure = Kit.PrimaryButton("sureBtn", "确定");
 
-    public WinPromptView() : base("提示", DialogSize.Small) =>
+    public WinPromptView() : base("提示", DialogSize.Small)
+    {
+        NameTitle("title", "");
         Body = new Column(Theme.Gap) { new ScrollPane("small", mConText).Padded(12, 0).Growing(), Kit.Buttons(Sure) };
+    }
 }
 
 /// <summary>One text and a confirm button, for what the server has to say at the table and in the records.</summary>
@@ -16,7 +19,7 @@ public sealed class WinPrompt : PanelBase<WinPromptView>
 
     public void SureBtn() => Close();
 
-    public void SetPromptTitle() => View.Title = "温馨提示";
+    public void SetPromptTitle() => View.TitleImage = ResUtils.c_hl_ts;
 
     public void SetTextCenter() => View.mConText.TextAlign = Align.Center;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Xml;
 using log4net;
 using log4net.Appender;
@@ -82,25 +81,17 @@ public static class LoggingInit
 }
 
 /// <summary>
-/// Writes the log to the game's console, in a colour for each level. A line of information or for debugging is laid out, and
-/// its secrets hidden, on another thread, so that a frame that logs a received message does not wait for it; a warning or
-/// an error is written at once, after every line before it.
+/// Writes the log to the game's console, in a colour for each level, inside the logging call and on the thread that logged,
+/// so that each line is heard before the call returns.
 /// </summary>
 public sealed class KelvixDebugAppender : AppenderSkeleton
 {
     readonly App app = App.Current;
-    readonly Func<object, string> lineOf;
-
-    public KelvixDebugAppender() => lineOf = loggingEvent => Line((LoggingEvent)loggingEvent);
 
     protected override void Append(LoggingEvent loggingEvent)
     {
-        switch (loggingEvent.Level?.Name)
-        {
-            case "ALERT": break;
-            case "DEBUG" or "INFO": app.LogBeside(LogLevel.Info, loggingEvent, lineOf); break;
-            default: app.Log(LevelOf(loggingEvent), Line(loggingEvent)); break;
-        }
+        if (loggingEvent.Level?.Name != "ALERT")
+            app.Log(LevelOf(loggingEvent), Line(loggingEvent));
     }
 
     static LogLevel LevelOf(LoggingEvent loggingEvent) => loggingEvent.Level?.Name switch
@@ -112,7 +103,8 @@ public sealed class KelvixDebugAppender : AppenderSkeleton
 
     string Line(LoggingEvent loggingEvent)
     {
-        var text = loggingEvent.MessageObject is LogMask.Open ? Render(loggingEvent) : LogMask.Apply(Render(loggingEvent));
+        var rendered = Layout is null ? loggingEvent.RenderedMessage ?? "" : RenderLoggingEvent(loggingEvent);
+        var text = loggingEvent.MessageObject is LogMask.Open ? rendered : LogMask.Apply(rendered);
         return loggingEvent.Level?.Name switch
         {
             "WARN" => $"<color=#CD853F>{text}</color>",
@@ -121,20 +113,5 @@ public sealed class KelvixDebugAppender : AppenderSkeleton
             "INFO" => $"<color=#32CD32>{text}</color>",
             _ => text,
         };
-    }
-
-    /// <summary>
-    /// Lays the line out as the appender's own rendering would, but through a writer of its own: the appender's is locked by
-    /// whichever thread is logging, and that thread may be waiting for this very line to be heard.
-    /// </summary>
-    string Render(LoggingEvent loggingEvent)
-    {
-        if (Layout is not { } layout)
-            return loggingEvent.RenderedMessage ?? "";
-        using var writer = new StringWriter(CultureInfo.InvariantCulture);
-        layout.Format(writer, loggingEvent);
-        if (layout.IgnoresException && loggingEvent.GetExceptionString() is { Length: > 0 } exception)
-            writer.WriteLine(exception);
-        return writer.ToString();
     }
 }

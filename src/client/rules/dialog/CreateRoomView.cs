@@ -61,7 +61,8 @@ public sealed class PlayList : ScrollPane
         {
             var title = TableCfg.NameOf((int)play);
             var tab = Content.Add(tabs.Add(
-                Kit.Tab($"play{(int)play}", title, ("unselbg", "selbg"), "des", selectedText, otherText).High(58)));
+                Kit.Tab("PlayTypeItem", title, ("unselbg", "selbg"), "des", selectedText, otherText).High(58)));
+            tab.Data = play;
             tab.Selected = play == chosen;
             tab.Changed += _ => Chosen?.Invoke(play);
             tab.Clicked += () => Tapped?.Invoke(play);

@@ -25,7 +25,7 @@ public sealed class PlayTypeHelp : PanelBase<PlayTypeHelpView>
     protected override void Start()
     {
         View.Plays.Tapped += SelectItem;
-        DLog.Logger.Info("Game.HelpInfo.Keys==>" + string.Join(",", Game.HelpInfo.Keys));
+        App.Current.Log(LogLevel.Info, "Game.HelpInfo.Keys==>" + string.Join(",", Game.HelpInfo.Keys));
         View.Plays.Show(Game.HelpInfo.Keys, selectId);
         InitContent(selectId);
     }

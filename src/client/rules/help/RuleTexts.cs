@@ -116,3 +116,24 @@ public static class SCDDZInfo
 {
     public static readonly string Cotent = Texts.Load("SCDDZInfo.txt");
 }
+
+// Texts of the same form for plays that the help window does not list.
+public static class NCMJInfo
+{
+    public static readonly string Cotent = Texts.Load("NCMJInfo.txt");
+}
+
+public static class DDHInfo
+{
+    public static readonly string Cotent = Texts.Load("DDHInfo.txt");
+}
+
+public static class XLCHInfo
+{
+    public static readonly string Cotent = XZDZInfo.Cotent;
+}
+
+public static class SDEInfo
+{
+    public static readonly string Cotent = Texts.Load("SDEInfo.txt");
+}

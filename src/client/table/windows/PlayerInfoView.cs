@@ -6,7 +6,13 @@ public sealed class PlayerCardView : Dialog
 {
     public readonly Avatar Head = new(128);
     public readonly Label UserName = Kit.Text("", Theme.Large.Bold).Named("userNameTxt").AtMost(300);
-    public readonly Label Sex = Kit.Tag("", Theme.Blue).Named("sex");
+    /// <summary>The sexes' marks: a boy's and a girl's.</summary>
+    public const string Boy = "ui://PlayerInfo/ico_b", Girl = "ui://PlayerInfo/ico_g";
+
+    /// <summary>The girl's mark's colour; the boy's is blue.</summary>
+    public static readonly SKColor Rose = 0xFFD0527E;
+
+    public readonly Sprite Sex = new Sprite().Named("sex");
     public readonly Label UserId = Kit.Text().Named("userIdTxt"), UserIp = Kit.Text().Named("userIpTxt");
     public readonly Button Location = Kit.PrimaryButton("locationBtn", "查看位置");
 
@@ -26,15 +32,12 @@ public sealed class PlayerCardView : Dialog
 /// <summary>Who is behind a head at the table.</summary>
 public sealed class PlayerInfoView : PanelBase<PlayerCardView>
 {
-    static readonly SKColor Rose = 0xFFD0527E;
-
     public void Init(PlayerInfo playerInfo)
     {
         View.Dressed();
         View.Head.Show(playerInfo.HeadImg);
         (View.UserName.Text, View.UserId.Text, View.UserIp.Text) = (playerInfo.Name, playerInfo.Id.ToString(), playerInfo.IpAdr);
-        (View.Sex.Text, View.Sex.Background) =
-            playerInfo.Sex == 1 ? ("男", Skins.Flat(Theme.Blue, 7)) : ("女", Skins.Flat(Rose, 7));
+        View.Sex.Url = playerInfo.Sex == 1 ? PlayerCardView.Boy : PlayerCardView.Girl;
         View.Location.Clicked += Then(PopupInfo.ShowPlayerGps);
     }
 }
