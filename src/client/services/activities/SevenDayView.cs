@@ -118,50 +118,63 @@ public sealed class SevenDayView : PanelBase<CalendarDialog>
     public const string TAG_ACTIVITY_SEVENDAY = nameof(TAG_ACTIVITY_SEVENDAY);
 
     /// <summary>The information drawn last, by the window that is open.</summary>
-    public static SevenDayData? _sevendaydata
+    public static SevenDayData? _sevendaydata { get => State.Data; private set => State.Data = value; }
+
+    /// <summary>The parts of the window that started last, which every redraw draws into.</summary>
+    public static ProgressBar? _progressBar { get => State.Progress; private set => State.Progress = value; }
+
+    public static MilestoneSlot?[] _topitems => State.TopItems;
+
+    public static DaySlot?[] _dayitems => State.DayItems;
+
+    public static Button? signbtn { get => State.Sign; private set => State.Sign = value; }
+
+    static Shown State => App.Current.Single<Shown>();
+
+    /// <summary>Draws the activity's window from the last information the service gave.</summary>
+    public static void UpdateUIData()
     {
-        get => App.Current.Single<Shown>().Data;
-        private set => App.Current.Single<Shown>().Data = value;
+        var data = _sevendaydata = SevenActMgr.sevendaydata;
+        if (_progressBar is null || signbtn is null) return;
+        var signed = data?.accumulate_signin ?? 0;
+        signbtn.Descendants().Single(part => part.Name == "doneImg").Visible = data?.today_signin == 1;
+        ShowMilestones(data, signed);
+        foreach (var (day, slot) in _dayitems.Index())
+        {
+            var reward = data?.daily_award_for_client?.GetValueOrDefault($"day{day + 1}")?.FirstOrDefault();
+            slot?.Show(reward, isSigned: day < signed % CalendarDialog.Days, isCurrent: day == signed % CalendarDialog.Days);
+        }
     }
 
-    /// <summary>Draws the activity's window, if one is open, from the last information the service gave.</summary>
-    public static void UpdateUIData() => UIUtils.ComFunc<SevenDayView>(TAG_ACTIVITY_SEVENDAY, view => view.Draw());
-
-    protected override void Start() => InitUI(View);
+    protected override void Start()
+    {
+        (_progressBar, signbtn) = (View.Progress, View.Sign);
+        InitUI(View);
+    }
 
     public void InitUI(CalendarDialog root)
     {
-        Draw();
-        root.Sign.Clicked += () =>
+        foreach (var (slot, item) in root.TopItems.Index()) _topitems[slot] = item;
+        foreach (var (day, item) in root.DayItems.Index()) _dayitems[day] = item;
+        UpdateUIData();
+        signbtn!.Clicked += () =>
         {
             if (_sevendaydata?.today_signin == 1) UIUtils.ShowToast("今日已签到，明日再来吧");
             else EventManager.DispatchEvent(SevenActProxy.SEVEN_SIGN_AWARD);
         };
     }
 
-    void Draw()
-    {
-        var data = _sevendaydata = SevenActMgr.sevendaydata;
-        var signed = data?.accumulate_signin ?? 0;
-        View.Done.Visible = data?.today_signin == 1;
-        ShowMilestones(data, signed);
-        foreach (var (day, slot) in View.DayItems.Index())
-        {
-            var reward = data?.daily_award_for_client?.GetValueOrDefault($"day{day + 1}")?.FirstOrDefault();
-            slot.Show(reward, isSigned: day < signed % CalendarDialog.Days, isCurrent: day == signed % CalendarDialog.Days);
-        }
-    }
-
-    void ShowMilestones(SevenDayData? data, int signed)
+    static void ShowMilestones(SevenDayData? data, int signed)
     {
         var milestones = (data?.accum_award_for_client ?? []).Take(CalendarDialog.Milestones).ToArray();
         // The bar runs to the fourth milestone, in hundredths; short of four, to the last there is, or to a week.
         var last = (milestones.ElementAtOrDefault(CalendarDialog.Milestones - 1) ?? milestones.LastOrDefault(m => m is not null))
             ?.accumulate ?? CalendarDialog.Days;
-        View.Progress.Value = (signed >= last ? 100 : signed * 100f / last) / 100;
+        _progressBar!.Value = (signed >= last ? 100 : signed * 100f / last) / 100;
 
-        foreach (var (index, slot) in View.TopItems.Index())
+        foreach (var (index, slot) in _topitems.Index())
         {
+            if (slot is null) continue;
             // A slot that the reply gives no milestone stays empty.
             slot.Visible = milestones.ElementAtOrDefault(index) is not null;
             if (milestones.ElementAtOrDefault(index) is { accumulate: var days })
@@ -172,5 +185,9 @@ public sealed class SevenDayView : PanelBase<CalendarDialog>
     sealed class Shown
     {
         public SevenDayData? Data;
+        public ProgressBar? Progress;
+        public Button? Sign;
+        public readonly MilestoneSlot?[] TopItems = new MilestoneSlot?[CalendarDialog.Milestones];
+        public readonly DaySlot?[] DayItems = new DaySlot?[CalendarDialog.Days];
     }
 }
