@@ -208,8 +208,11 @@ public sealed class LeftBehindJourneys
         [WindowType.PokRoundLayer] = () => WindowManager.PushWindow<PokRoundLayer>(Priority.Activity, window => window.Init(new(
             201, RoundData.DeskType.FriendDesk, RoundData.ResultType.Win, false, [new("小满", 24), new("青竹", -24)], null)),
             RecordUtils.PokRoundLayerTag),
-        [WindowType.CustomNoticeView] = () => WindowManager.PushWindow<CustomNoticeView>(Priority.BaseFunc,
-            view => view.Init(new() { id = 1, popupTitle = "公告", popupContent = "内容" }, isGuide: false)),
+        [WindowType.CustomNoticeView] = () =>
+        {
+            CustomNoticeManager.Inst.SetNoticeData(new(0, null, new() { id = 1, popupTitle = "公告", popupContent = "内容" }));
+            WindowManager.PushWindow<CustomNoticeView>(Priority.BaseFunc);
+        },
         [WindowType.InviteAllPanel] = DeskInviteMgr.Inst.ShowInviteAllPanel,
         [WindowType.InvitedNotice] = () =>
             DeskInviteMgr.Inst.ShowInvitedNotice(new() { m_deskid = 3, m_teamid = 7, m_teamName = "茶馆", m_name = "青竹" }),

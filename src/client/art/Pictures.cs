@@ -97,8 +97,11 @@ public static partial class Pictures
         // The club settings' way out, in the words of the danger button that carries it.
         list["ui://Guild/btx_jiesan"] = () => ButtonWords("解散休闲场");
         list["ui://Guild/btx_tuichu"] = () => ButtonWords("退出休闲场");
-        foreach (var (url, icon) in AwardConfig.Icons)
+        // The activities' and the mail box's award icons, and the mail's envelopes.
+        foreach (var (url, icon) in AwardConfig.Icons.Concat(SevenDayConfig.Icons).Concat(EmailContent.Icons))
             list[url] = () => icon;
+        list[MailRow.Unread] = () => MailRow.Sealed;
+        list[MailRow.Read] = () => MailRow.Opened;
         foreach (var (path, word) in OperateAnim.Sprites())
             list[path] = word;
         foreach (var pattern in Enumerable.Range(1, 7))

@@ -31,10 +31,13 @@ static class ServiceArt
         Landscape.Blossom(canvas, box.Right, box.Bottom - 150, 1.05f, Theme.Brown);
     });
 
-    /// <summary>A red seal, stamped askew on what has been collected.</summary>
-    public static Node Seal(string name, string text) =>
-        Kit.Text(text, new(26, Theme.Vermilion, Face.Brush) { LineHeight = 1.2f }).CenterText().Named(name).Sized(104, 46)
-            .Backed(Skins.Flat(0xC8FFFAEC, 8, Theme.Vermilion)).With(seal => seal.Rotation = -10);
+    /// <summary>A red seal, stamped askew on what has been collected: a stamp with the words on it.</summary>
+    public static Sprite Seal(string name, string text)
+    {
+        var words = Kit.Text(text, new(26, Theme.Vermilion, Face.Brush) { LineHeight = 1.2f }).CenterText().Filling();
+        var seal = new Sprite(Skins.Flat(0xC8FFFAEC, 8, Theme.Vermilion)) { words };
+        return seal.Named(name).Sized(104, 46).With(stamp => stamp.Rotation = -10);
+    }
 
     /// <summary>A tab with an icon, whose highlight and title colours are its own.</summary>
     public static Toggle Tab(string name, string title, Picture icon, Node highlight, SKColor selected, SKColor other)

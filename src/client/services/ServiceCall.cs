@@ -15,8 +15,9 @@ static class ServiceCall
     }
 
     /// <inheritdoc cref="Get"/>
-    public static Task<string> PostActivity(string activityId, string act, Parameters body) =>
-        Post($"{Release.activityUrl}{act}?ActiveID={ConfigMgr.appId}{activityId}", body, "获取活动数据...");
+    /// <param name="gameId">The activity, as the query names it.</param>
+    public static Task<string> PostActivity(string baseUrl, string act, string gameId, Parameters body) =>
+        Post(string.Format("{0}{1}?ActiveID={2}", baseUrl, act, gameId), body, "获取活动数据...");
 
     static async Task<string> EndingLoading(Task<string> call)
     {
@@ -24,4 +25,18 @@ static class ServiceCall
         UIUtils.RemoveLoading();
         return reply;
     }
+}
+
+/// <summary>What a game keeps of one of the activity service's activities.</summary>
+sealed class ActivityState<TData, TAward> where TData : class where TAward : class
+{
+    string? gameId;
+
+    public static ActivityState<TData, TAward> Current => App.Current.Single<ActivityState<TData, TAward>>();
+
+    public TData? Data;
+    public TAward? Award;
+
+    /// <summary>The application id followed by the activity's number, formed when the game first asks for it.</summary>
+    public string GameId(string activityId) => gameId ??= $"{ConfigMgr.appId}{activityId}";
 }

@@ -59,6 +59,30 @@ public class ServiceJourneys
         Assert.Contains(reply, player.Log);
     }
 
+    [Fact]
+    public void Mail_shows_the_envelopes_and_reward_icons_of_its_package()
+    {
+        const string list = """
+            {"status":0,"category":1,"mails":[{"id":"a","title":"甲信","read":0},{"id":"b","title":"乙信","read":1}]}
+            """;
+        const string content = """
+            {"status":0,"id":"a","draw_reward":2,"rewards":[{"asset_id":1001},{"asset_id":1002},{"asset_id":1003}]}
+            """;
+        using var player = Player.SignedIn().Answered("maillist/", list).Answered("query/mail/", content).Click("emailBtn");
+        var envelopes = Named(player.Sees("乙信").Find<Node>("list_right"), "n4").Select(icon => icon.Url);
+        Assert.Equal(["ui://Email/img_yj_01", "ui://Email/img_yj_02"], envelopes);
+
+        player.ClickText("甲信").Until(() => player.Has("EmailContent1/n8"));
+        var rewards = Named(player.Find<Node>("award_list"), "n3").ToList();
+        Assert.Equal(["ui://Email/Icon_Coin", "ui://CommonUI/btn_fangka"], rewards.Select(icon => icon.Url));
+        Assert.All(rewards, icon => Assert.NotNull(icon.Picture));
+        Assert.IsType<Sprite>(player.Find<Node>("EmailContent1/n8"));
+        Assert.Equal("ui://Email/Icon_Coin", EmailContent.GetIconName(1002));
+    }
+
+    static IEnumerable<Sprite> Named(Node parent, string name) =>
+        parent.Descendants().OfType<Sprite>().Where(icon => icon.Name == name && icon.IsShown);
+
     // A deletion closes the mail that is open, not some other window that bears the mail's tag.
     [Fact]
     public void A_deleted_mail_closes_its_own_view_alone()
@@ -110,6 +134,40 @@ public class ServiceJourneys
             .Until(() => player.Has("topitem_0/blacksta") && GMem.AssetInfo is { coin: 91_500, magicCard: 62 });
     }
 
+    [Fact]
+    public void The_calendar_shows_its_own_icons_and_its_chests_stand_where_it_puts_them()
+    {
+        const string reply = """
+            {"status":0,"accumulate_signin":3,
+             "accum_award_for_client":[{"accumulate":%1},{"accumulate":%2},{"accumulate":6},{"accumulate":7}],
+             "daily_award_for_client":{"day1":[{"award_type":1001,"award_num":5}],"day2":[{"award_type":1003,"award_num":1}],
+             "day3":[{"award_type":1002,"award_num":9}]}}
+            """;
+        using var player = Player.SignedIn();
+        // Nothing is known of the activity before the service first answers.
+        Assert.Null(player.Read(() => SevenActMgr.sevendaydata));
+
+        List<float> Chests(string first, string second)
+        {
+            player.Answered(Info, reply.Replace("%1", first).Replace("%2", second))
+                .Raise(SevenActProxy.SEVEN_SIGN_INFO).Sees("X9");
+            return [.. Enumerable.Range(0, 4).Select(slot => player.Find<Button>($"topitem_{slot}").ScreenBounds.MidX)];
+        }
+
+        var chests = Chests("1", "2");
+        Assert.Equal(chests, Chests("4", "5"));
+        Assert.Equal(chests[1] - chests[0], chests[3] - chests[2], 0.5f);
+        Assert.Equal(3 * 100f / 7, player.Find<ProgressBar>("progress").Value * 100, 0.01f);
+
+        var icons = Enumerable.Range(0, 3).Select(day => Named(player.Find<Button>($"dayitem_{day}"), "icon").Single())
+            .ToList();
+        string?[] urls = ["ui://SevenDayActivity/ioc_jinbi", "ui://SevenDayActivity/ioc_fangka", null];
+        Assert.Equal(urls, icons.Select(icon => icon.Url));
+        // Diamonds are not in the calendar's table: they are not drawn as coins.
+        Assert.NotNull(icons[2].Picture);
+        Assert.NotSame(icons[0].Picture, icons[2].Picture);
+    }
+
     static IEnumerable<string?> AwardIcons(Node card) => card.Descendants().OfType<Sprite>().Select(icon => icon.Url);
 
     [Fact]
@@ -122,6 +180,12 @@ public class ServiceJourneys
 
         var hall = WindowManager.runningScene;
         player.Click("btngo").Until(() => WindowManager.runningScene != hall).IsAt(Scene.FriendHallScene);
+        Assert.Empty(WindowManager.windows);
+
+        // On the way to the hall every window goes, the day's play-time reminder among them.
+        player.Raise(TaskActProxy.DAILYTASK_INFO).Find<Button>("btngo");
+        PlayTime.Push(player.Account, 4 * 3600);
+        player.Sees("您今日累计游戏时长已达到").Do(() => TaskActivityView.ClickToDone(null)).Step(30);
         Assert.Empty(WindowManager.windows);
     }
 
@@ -156,6 +220,16 @@ public class ServiceJourneys
         player.Server.Loop.Advance(TimeSpan.FromDays(1));
         player.Restart();
         Assert.Equal(starts[0] - '0', Shown());
+    }
+
+    [Fact]
+    public void The_last_good_notice_reply_is_kept()
+    {
+        using var player = Player.Online().IsNotified(new(17, "b", 0, "标题", "正文"));
+        Assert.Equal(17, player.Read(() => CustomNoticeManager.noticeInfo?.notice?.id));
+        player.Answered("noticeguide/get", """{"code":1,"notice":{"id":18}}""")
+            .Raise(CustomNoticeEvent.CUSTOMNOTICE_INFO).Step(5);
+        Assert.Equal((17, 17), player.Read(() => (CustomNoticeManager.noticeInfo?.notice?.id, CustomNoticeManager.noticeId)));
     }
 
     [Theory]

@@ -56,15 +56,6 @@ public static class ActAwardMgr
 
     public static ActAwardInfo[]? GetAwardInfo() => awardinfo;
 
-    /// <summary>Shows the awards, and fetches what they have changed: the activity and the balances.</summary>
-    public static void ShowAward(IEnumerable<ActAwardInfo> awards, string refreshEvent)
-    {
-        awardinfo = [.. awards];
-        WindowManager.PushWindow<ActAwardView>(Priority.Activity);
-        EventManager.DispatchEvent(refreshEvent);
-        AssetMgr.GetAsset();
-    }
-
     sealed class Held
     {
         public ActAwardInfo[]? Awards;

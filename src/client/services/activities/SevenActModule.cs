@@ -32,12 +32,43 @@ public sealed record SevenAwardInfo(int status, AwardInfo? award);
 
 public sealed record AccumuAward(int status, AwardInfo?[]? award_list);
 
-/// <summary>The calls of the sign-in activity. The service decides which day and which milestones are due.</summary>
-public sealed class SevenActMgr : Singleton<SevenActMgr>
+/// <summary>The icons of the sign-in's package, by the award's asset.</summary>
+public static class SevenDayConfig
 {
-    const string ACTIVITY_ID = "58";
+    public const string Package = "SevenDayActivity";
 
-    public SevenDayData sevendaydata { get; set; } = new();
+    static readonly Dictionary<string, string> cfg = new()
+    {
+        [$"{AssetInfo.CoinId}"] = "ioc_jinbi",
+        [$"{AssetInfo.MagicCardId}"] = "ioc_fangka",
+    };
+
+    /// <summary>The pictures that the package's icons stand for: the award pop-up's coins and cards.</summary>
+    public static IEnumerable<(string Url, Picture Icon)> Icons =>
+    [
+        (GetUrl(AssetInfo.CoinId)!, AwardConfig.GetIcon(AssetInfo.CoinId)),
+        (GetUrl(AssetInfo.MagicCardId)!, AwardConfig.GetIcon(AssetInfo.MagicCardId)),
+    ];
+
+    /// <summary>The icon item of the asset in the sign-in's package; none for an asset that the table does not name.</summary>
+    public static string? GetUrl(int type) => cfg.TryGetValue($"{type}", out var item) ? $"ui://{Package}/{item}" : null;
+}
+
+/// <summary>The calls of the sign-in activity. The service decides which day and which milestones are due.</summary>
+public static class SevenActMgr
+{
+    public const string ACTIVITY_ID = "58";
+
+    static ActivityState<SevenDayData, SevenAwardInfo> State => ActivityState<SevenDayData, SevenAwardInfo>.Current;
+
+    /// <summary>The query's activity: the game's application id followed by the activity's number.</summary>
+    public static string GAME_ID => State.GameId(ACTIVITY_ID);
+
+    /// <summary>The last information the service gave; none until the first.</summary>
+    public static SevenDayData? sevendaydata { get => State.Data; set => State.Data = value; }
+
+    /// <summary>Kept for the sign-in's reply, which nothing reads.</summary>
+    public static SevenAwardInfo? awarddata { get => State.Award; set => State.Award = value; }
 
     public static Task<string> GetInfo() =>
         GoPost("commonmethod/info",
@@ -47,11 +78,19 @@ public sealed class SevenActMgr : Singleton<SevenActMgr>
 
     public static Task<string> GetAccumuAward() => GoPost("lockmethod/accumulate_award", []);
 
+    public static Task<string> GoPost(string act, Parameters dic) => ServiceCall.PostActivity(GetBaseUrl(), act, GAME_ID, dic);
+
+    public static string GetBaseUrl() => Release.activityUrl;
+
+    public static void SetSevenDayData(SevenDayData? data) => sevendaydata = data;
+
+    public static SevenDayData? GetSevenDayData() => sevendaydata;
+
     public static void ShowSevenDayView() =>
         WindowManager.ShowOrRefresh<SevenDayView>(
-            SevenDayView.TAG_ACTIVITY_SEVENDAY, Priority.Activity, view => view.UpdateUIData());
+            SevenDayView.TAG_ACTIVITY_SEVENDAY, Priority.Activity, _ => SevenDayView.UpdateUIData());
 
-    static Task<string> GoPost(string act, Parameters body) => ServiceCall.PostActivity(ACTIVITY_ID, act, body);
+    public static void ShowAwardView() => WindowManager.PushWindow<ActAwardView>(Priority.Activity);
 }
 
 public sealed class SevenActModule : Module
@@ -77,21 +116,28 @@ public sealed class SevenActProxy : Proxy
         var reply = Json.Read<SevenDayData>(await SevenActMgr.GetInfo(), strict: true);
         if (reply is { errCode: not 0 }) UIUtils.ShowToast(reply.ErrMsg);
         if (reply is not { errCode: 0, status: 0 }) return;
-        SevenActMgr.Instance.sevendaydata = reply;
+        SevenActMgr.sevendaydata = reply;
         SevenActMgr.ShowSevenDayView();
     }
 
     static async Task GetAward()
     {
-        if (Json.Read<SevenAwardInfo>(await SevenActMgr.SignGetAward(), strict: true) is { status: 0, award: { } award }) ShowAward([award]);
+        if (Json.Read<SevenAwardInfo>(await SevenActMgr.SignGetAward(), strict: true) is { status: 0, award: { } award })
+            ShowAward([new(award.award_num, award.award_type)]);
     }
 
     static async Task GetAccumuAward()
     {
         if (Json.Read<AccumuAward>(await SevenActMgr.GetAccumuAward(), strict: true) is { status: 0, award_list: { } awards })
-            ShowAward(awards);
+            ShowAward([.. awards.OfType<AwardInfo>().Select(award => new ActAwardInfo(award.award_num, award.award_type))]);
     }
 
-    static void ShowAward(AwardInfo?[] paid) => ActAwardMgr.ShowAward(
-        paid.OfType<AwardInfo>().Select(award => new ActAwardInfo(award.award_num, award.award_type)), SEVEN_SIGN_INFO);
+    /// <summary>Shows what was won, then fetches what it has changed: the activity and the balances.</summary>
+    public static void ShowAward(ActAwardInfo[] rewards)
+    {
+        ActAwardMgr.awardinfo = rewards;
+        SevenActMgr.ShowAwardView();
+        EventManager.DispatchEvent(SEVEN_SIGN_INFO);
+        AssetMgr.GetAsset();
+    }
 }

@@ -16,7 +16,9 @@ public sealed class CalendarDialog : Dialog
     public CalendarDialog() : base("七日签到", DialogSize.Large)
     {
         var track = new Node { Kit.Icon(Icons.Calendar.Inked(Theme.Jade), 96).At(30, 22), Progress }.Backed(Skins.Well).High(140);
-        track.AddRange(TopItems);
+        // The chests stand at the quarters of the track, the last at its end.
+        foreach (var (slot, chest) in TopItems.Index())
+            track.Add(chest.CenteredAt(TrackStart + TrackLength * (slot + 1) / Milestones, 69));
         var week = new Row(10, align: Align.Stretch);
         week.AddRange(DayItems.Select((slot, day) => slot.Growing(day == Days - 1 ? 1.5f : 1)));
         Sign.Add(Done);
@@ -24,8 +26,8 @@ public sealed class CalendarDialog : Dialog
     }
 }
 
-/// <summary>A chest on the track, for so many days signed in.</summary>
-public sealed class MilestoneSlot : Node
+/// <summary>A chest on the track, for so many days signed in. Only its claim button answers a tap.</summary>
+public sealed class MilestoneSlot : Button
 {
     public const float Breadth = 112;
 
@@ -39,6 +41,7 @@ public sealed class MilestoneSlot : Node
 
     public MilestoneSlot(int slot) : base($"topitem_{slot}")
     {
+        Touchable = false;
         this.Sized(Breadth, 128).AddRange([glow, chest, missing, title, claimed, claim]);
         claim.Clicked += () => EventManager.DispatchEvent(SevenActProxy.SEVEN_SIGN_ACCUMU);
     }
@@ -52,8 +55,8 @@ public sealed class MilestoneSlot : Node
     }
 }
 
-/// <summary>A leaf of the calendar.</summary>
-public sealed class DaySlot : Node
+/// <summary>A leaf of the calendar, with the day's award as its icon. A tap on it does nothing.</summary>
+public sealed class DaySlot : Button
 {
     const float HeadHeight = 52;
 
@@ -75,6 +78,7 @@ public sealed class DaySlot : Node
 
     public DaySlot(int day) : base($"dayitem_{day}")
     {
+        Touchable = false;
         var title = Kit.Text(DayNames[day], Theme.OnDark.Bold).CenterText().Named("title").High(HeadHeight - 8);
         var leaf = new Column { title, icon.Growing(), count }.Padded(new Edges(5, 8, 5, 18));
         AddRange([current, leaf.Backed(day == DayNames.Length - 1 ? LastDay : Weekday).Filling(), cover.Filling()]);
@@ -82,7 +86,9 @@ public sealed class DaySlot : Node
 
     public void Show(ItemInfo? reward, bool isSigned, bool isCurrent)
     {
-        icon.Picture = AwardConfig.GetIcon(reward?.award_type ?? 0);
+        // An award that the icon table does not name is shown as a present.
+        if (SevenDayConfig.GetUrl(reward?.award_type ?? 0) is { } url) icon.Url = url;
+        else icon.Picture = Goods.Present;
         count.Text = reward is null ? "" : $"X{reward.award_num}";
         (cover.Visible, current.Visible) = (isSigned, isCurrent);
     }
@@ -111,48 +117,77 @@ public sealed class SevenDayView : PanelBase<CalendarDialog>
 {
     public const string TAG_ACTIVITY_SEVENDAY = nameof(TAG_ACTIVITY_SEVENDAY);
 
-    static SevenDayData Data => SevenActMgr.Instance.sevendaydata;
+    /// <summary>The information drawn last, by the window that is open.</summary>
+    public static SevenDayData? _sevendaydata { get => State.Data; private set => State.Data = value; }
 
-    public void UpdateUIData()
+    /// <summary>The parts of the window that started last, which every redraw draws into.</summary>
+    public static ProgressBar? _progressBar { get => State.Progress; private set => State.Progress = value; }
+
+    public static MilestoneSlot?[] _topitems => State.TopItems;
+
+    public static DaySlot?[] _dayitems => State.DayItems;
+
+    public static Button? signbtn { get => State.Sign; private set => State.Sign = value; }
+
+    static Shown State => App.Current.Single<Shown>();
+
+    /// <summary>Draws the activity's window from the last information the service gave.</summary>
+    public static void UpdateUIData()
     {
-        var signed = Data.accumulate_signin;
-        View.Done.Visible = Data.today_signin == 1;
-        ShowMilestones(signed);
-        foreach (var (day, slot) in View.DayItems.Index())
+        var data = _sevendaydata = SevenActMgr.sevendaydata;
+        if (_progressBar is null || signbtn is null) return;
+        var signed = data?.accumulate_signin ?? 0;
+        signbtn.Descendants().Single(part => part.Name == "doneImg").Visible = data?.today_signin == 1;
+        ShowMilestones(data, signed);
+        foreach (var (day, slot) in _dayitems.Index())
         {
-            var reward = Data.daily_award_for_client?.GetValueOrDefault($"day{day + 1}")?.FirstOrDefault();
-            slot.Show(reward, isSigned: day < signed % CalendarDialog.Days, isCurrent: day == signed % CalendarDialog.Days);
+            var reward = data?.daily_award_for_client?.GetValueOrDefault($"day{day + 1}")?.FirstOrDefault();
+            slot?.Show(reward, isSigned: day < signed % CalendarDialog.Days, isCurrent: day == signed % CalendarDialog.Days);
         }
     }
 
     protected override void Start()
     {
-        View.Sign.Clicked += () =>
-        {
-            if (Data.today_signin == 1) UIUtils.ShowToast("今日已签到，明日再来吧");
-            else EventManager.DispatchEvent(SevenActProxy.SEVEN_SIGN_AWARD);
-        };
-        UpdateUIData();
+        (_progressBar, signbtn) = (View.Progress, View.Sign);
+        InitUI(View);
     }
 
-    void ShowMilestones(int signed)
+    public void InitUI(CalendarDialog root)
     {
-        int[] days = [.. (Data.accum_award_for_client ?? []).OfType<AccumInfo>()
-            .Take(CalendarDialog.Milestones).Select(m => m.accumulate)];
-        float last = Math.Max(days.LastOrDefault(CalendarDialog.Days), 1);
-        View.Progress.Value = signed / last;
-
-        var along = -MilestoneSlot.Breadth / 2;
-        foreach (var (index, slot) in View.TopItems.Index())
+        foreach (var (slot, item) in root.TopItems.Index()) _topitems[slot] = item;
+        foreach (var (day, item) in root.DayItems.Index()) _dayitems[day] = item;
+        UpdateUIData();
+        signbtn!.Clicked += () =>
         {
-            slot.Visible = index < days.Length;
-            if (!slot.Visible) continue;
+            if (_sevendaydata?.today_signin == 1) UIUtils.ShowToast("今日已签到，明日再来吧");
+            else EventManager.DispatchEvent(SevenActProxy.SEVEN_SIGN_AWARD);
+        };
+    }
 
-            // Each stands where the bar reaches it, unless it would crowd its neighbours there.
-            var farthest = CalendarDialog.TrackLength - (days.Length - 1 - index) * MilestoneSlot.Breadth;
-            along = Math.Min(Math.Max(CalendarDialog.TrackLength * days[index] / last, along + MilestoneSlot.Breadth), farthest);
-            slot.CenteredAt(CalendarDialog.TrackStart + along, 69)
-                .Show(days[index], signed, Data.accumulate_award_status?.GetValueOrDefault($"{days[index]}"));
+    static void ShowMilestones(SevenDayData? data, int signed)
+    {
+        var milestones = (data?.accum_award_for_client ?? []).Take(CalendarDialog.Milestones).ToArray();
+        // The bar runs to the fourth milestone, in hundredths; short of four, to the last there is, or to a week.
+        var last = (milestones.ElementAtOrDefault(CalendarDialog.Milestones - 1) ?? milestones.LastOrDefault(m => m is not null))
+            ?.accumulate ?? CalendarDialog.Days;
+        _progressBar!.Value = (signed >= last ? 100 : signed * 100f / last) / 100;
+
+        foreach (var (index, slot) in _topitems.Index())
+        {
+            if (slot is null) continue;
+            // A slot that the reply gives no milestone stays empty.
+            slot.Visible = milestones.ElementAtOrDefault(index) is not null;
+            if (milestones.ElementAtOrDefault(index) is { accumulate: var days })
+                slot.Show(days, signed, data?.accumulate_award_status?.GetValueOrDefault($"{days}"));
         }
+    }
+
+    sealed class Shown
+    {
+        public SevenDayData? Data;
+        public ProgressBar? Progress;
+        public Button? Sign;
+        public readonly MilestoneSlot?[] TopItems = new MilestoneSlot?[CalendarDialog.Milestones];
+        public readonly DaySlot?[] DayItems = new DaySlot?[CalendarDialog.Days];
     }
 }

@@ -12,19 +12,39 @@ public sealed record TaskAward(int award_num, int award_type);
 public sealed record TaskAwardData(int errCode, string? ErrMsg, TaskAward?[]? award);
 
 /// <summary>The day's tasks as they were last listed, and the calls of their activity.</summary>
-public sealed class TaskActMgr : Singleton<TaskActMgr>
+public static class TaskActMgr
 {
-    const string ACTIVITY_ID = "36";
+    public const string ACTIVITY_ID = "36";
 
-    public TaskData? taskdata { get; set; }
+    static ActivityState<TaskData, TaskAward> State => ActivityState<TaskData, TaskAward>.Current;
 
-    public static Task<string> GetInfo() => ServiceCall.PostActivity(ACTIVITY_ID, "commonmethod/info", []);
+    /// <summary>The query's activity: the game's application id followed by the activity's number.</summary>
+    public static string GAME_ID => State.GameId(ACTIVITY_ID);
 
-    public static Task<string> GetAward(int taskId) =>
-        ServiceCall.PostActivity(ACTIVITY_ID, "lockmethod/gettaskaward", new() { ["task_id"] = taskId });
+    /// <summary>The last list that the service gave without an error.</summary>
+    public static TaskData? taskdata { get => State.Data; set => State.Data = value; }
+
+    /// <summary>Nothing reads it.</summary>
+    public static TaskAward? taskaward { get => State.Award; set => State.Award = value; }
+
+    public static Task<string> GetInfo() => GoPost("commonmethod/info", []);
+
+    /// <param name="taskId">The task's number, as the claim's event carries it.</param>
+    public static Task<string> GetAward(object? taskId) =>
+        GoPost("lockmethod/gettaskaward", new() { ["task_id"] = (int)taskId! });
+
+    public static Task<string> GoPost(string act, Parameters dic) => ServiceCall.PostActivity(GetBaseUrl(), act, GAME_ID, dic);
+
+    public static string GetBaseUrl() => Release.activityUrl;
 
     public static void ShowTaskView() => WindowManager.ShowOrRefresh<TaskActivityView>(
-        TaskActivityView.TAG_ACTIVITY_DAILYTASK, Priority.Activity, view => view.UpdateUIData());
+        TaskActivityView.TAG_ACTIVITY_DAILYTASK, Priority.Activity, _ => TaskActivityView.UpdateUIData());
+
+    public static void ShowAwardView() => WindowManager.PushWindow<ActAwardView>(Priority.Activity);
+
+    public static void SetTaskData(TaskData? data) => taskdata = data;
+
+    public static TaskData? GetTaskData() => taskdata;
 }
 
 public sealed class TaskActModule : Module
@@ -39,7 +59,7 @@ public sealed class TaskActProxy : Proxy
     public TaskActProxy()
     {
         On(DAILYTASK_INFO, () => GetInfo().Forget());
-        On<int>(DAILYTASK_AWARD, taskId => GetAward(taskId).Forget());
+        On<object?>(DAILYTASK_AWARD, taskId => GetAward(taskId).Forget());
     }
 
     static async Task GetInfo()
@@ -47,14 +67,17 @@ public sealed class TaskActProxy : Proxy
         var reply = Json.Read<TaskData>(await TaskActMgr.GetInfo());
         if (reply is { errCode: not 0 }) UIUtils.ShowToast(reply.ErrMsg);
         if (reply is not { errCode: 0 }) return;
-        TaskActMgr.Instance.taskdata = reply;
+        TaskActMgr.taskdata = reply;
         TaskActMgr.ShowTaskView();
     }
 
-    static async Task GetAward(int taskId)
+    static async Task GetAward(object? taskId)
     {
         if (Json.Read<TaskAwardData>(await TaskActMgr.GetAward(taskId)) is not { errCode: 0 } reply) return;
-        var awards = (reply.award ?? []).OfType<TaskAward>().Select(award => new ActAwardInfo(award.award_num, award.award_type));
-        ActAwardMgr.ShowAward(awards, DAILYTASK_INFO);
+        ActAwardMgr.awardinfo =
+            [.. (reply.award ?? []).OfType<TaskAward>().Select(award => new ActAwardInfo(award.award_num, award.award_type))];
+        TaskActMgr.ShowAwardView();
+        EventManager.DispatchEvent(DAILYTASK_INFO);
+        AssetMgr.GetAsset();
     }
 }

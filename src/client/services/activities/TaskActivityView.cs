@@ -31,7 +31,7 @@ public sealed class TaskRow : Node
     readonly Button claim = Kit.SmallButton("btnget", "领取", Skins.Primary);
     // The seal is part of the row's look and stays as drawn: hidden; a claimed task shows no button instead.
     readonly Node done = ServiceArt.Seal("done", "已领取").Hidden();
-    int taskId;
+    TaskInfo? task;
 
     public TaskRow()
     {
@@ -43,13 +43,14 @@ public sealed class TaskRow : Node
             progress.Wide(120),
             new Node { go.InMiddle(), claim.InMiddle(), done.InMiddle() }.Sized(124, 60),
         }.Filling(new Edges(10, 0, 14, 0)));
-        go.Clicked += TaskActivityView.ClickToDone;
-        claim.Clicked += () => EventManager.DispatchEvent(TaskActProxy.DAILYTASK_AWARD, taskId);
+        // Bound once: each tap acts on the task the row shows now.
+        go.Clicked += () => TaskActivityView.ClickToDone(task);
+        claim.Clicked += () => TaskActivityView.ClickGetAward(task!);
     }
 
     public void Show(TaskInfo task)
     {
-        (taskId, title.Text, description.Text) = (task.task_id, task.task_title ?? "", task.task_desc ?? "");
+        (this.task, title.Text, description.Text) = (task, task.task_title ?? "", task.task_desc ?? "");
         progress.Text = $"{task.task_progress} / {task.task_target}";
 
         var (isClaimed, isComplete) = (task.task_draw > 0, task.task_progress == task.task_target);
@@ -62,17 +63,56 @@ public sealed class TaskActivityView : PanelBase<TaskDialog>
 {
     public const string TAG_ACTIVITY_DAILYTASK = nameof(TAG_ACTIVITY_DAILYTASK);
 
+    /// <summary>The list of the window that is open.</summary>
+    public static ListView<TaskRow>? _listview { get => Held.Current.List; private set => Held.Current.List = value; }
+
+    /// <summary>The list drawn last, and its tasks, one row each.</summary>
+    public static TaskData? _taskdata { get => Held.Current.Data; private set => Held.Current.Data = value; }
+
+    public static TaskInfo[] _tasks { get => Held.Current.Tasks; private set => Held.Current.Tasks = value; }
+
+    /// <summary>Claimed 2, complete 1, else 0.</summary>
+    public static int GetBtnStatus(TaskInfo task) =>
+        task.task_draw > 0 ? 2 : task.task_progress == task.task_target ? 1 : 0;
+
     /// <summary>Whatever the task, it is done in the friend hall.</summary>
-    public static void ClickToDone()
+    public static void ClickToDone(TaskInfo? task)
     {
         WindowManager.PopWindowByTag(TAG_ACTIVITY_DAILYTASK);
         MsgAdapter.Instance.SetNeedAdapter(false);
         EventManager.DispatchEvent(CoinSocketEvent.COIN_CLOSE_LOGIN_CONNECT);
-        EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, (Action)LoginRoad.EnterFriendHall);
+        EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, (Action)(() =>
+        {
+            WindowManager.PopAllWindow();
+            WindowManager.LoadScene(Scene.FriendHallScene);
+        }));
     }
 
-    public void UpdateUIData() =>
-        View.List.Show((TaskActMgr.Instance.taskdata?.task_info ?? []).OfType<TaskInfo>(), (row, task) => row.Show(task));
+    public static void ClickGetAward(TaskInfo task) => EventManager.DispatchEvent(TaskActProxy.DAILYTASK_AWARD, task.task_id);
 
-    protected override void Start() => UpdateUIData();
+    /// <summary>Draws the open window from the last list the service gave.</summary>
+    public static void UpdateUIData()
+    {
+        _taskdata = TaskActMgr.taskdata;
+        _tasks = [.. (_taskdata?.task_info ?? []).OfType<TaskInfo>()];
+        _listview?.Show(_tasks.Length, (row, index) => RenderListItems(index, row));
+    }
+
+    public static void RenderListItems(int index, TaskRow row) => row.Show(_tasks[index]);
+
+    protected override void Start()
+    {
+        _listview = View.List;
+        _listview.Show(0, (_, _) => { });
+        UpdateUIData();
+    }
+
+    sealed class Held
+    {
+        public static Held Current => App.Current.Single<Held>();
+
+        public ListView<TaskRow>? List;
+        public TaskData? Data;
+        public TaskInfo[] Tasks = [];
+    }
 }

@@ -4,7 +4,7 @@ public sealed class LetterDialog : Dialog
 {
     public readonly Label Text = Kit.Text("", Theme.Prose with { Size = 23 }).Named("n2");
     public readonly ListView<RewardCell> Rewards = new("award_list", () => new(), 116, Direction.Horizontal) { Gap = 12 };
-    public readonly Node Collected = ServiceArt.Seal("n8", "已领取");
+    public readonly Sprite Collected = ServiceArt.Seal("n8", "已领取");
     public readonly Row RewardArea = new Row(Theme.Gap).Named("n11").Padded(20, 10).Backed(Skins.Flat(0xFFEEDFBC, 10));
     public readonly Button Collect = Kit.PrimaryButton("n9", "领取");
     public readonly Button Delete = Kit.DangerButton("n10", "删除");
@@ -24,8 +24,12 @@ public sealed class RewardCell : Column
 
     public RewardCell() => this.Padded(6, 4).Backed(Skins.CardLit).AddRange([icon.Growing(), count]);
 
-    public void Show(EmailReward reward) =>
-        (icon.Picture, count.Text) = (AwardConfig.GetIcon(reward.asset_id), $"{reward.change_count}");
+    public void Show(string? iconName, int amount)
+    {
+        if (iconName is null) icon.Picture = Goods.Present;
+        else icon.Url = iconName;
+        count.Text = $"{amount}";
+    }
 }
 
 /// <summary>One mail. While its reward waits it can be collected, and only after that deleted.</summary>
@@ -33,14 +37,32 @@ public sealed class EmailContent : PanelBase<LetterDialog>
 {
     public const string TAG_EMAIL_CONTENT_VIEW = nameof(TAG_EMAIL_CONTENT_VIEW);
 
-    Mail_Content_Resp mail = new();
+    const string CoinIcon = "ui://Email/Icon_Coin", CardIcon = "ui://CommonUI/btn_fangka";
 
-    public void Init(Mail_Content_Resp msg) => mail = msg;
+    /// <summary>The reward icons of the mail's package, by the asset's number. Diamonds share the coins' icon.</summary>
+    static readonly Dictionary<int, string> IconNames = new()
+    {
+        [AssetInfo.CoinId] = CoinIcon, [AssetInfo.DiamondId] = CoinIcon, [AssetInfo.MagicCardId] = CardIcon,
+    };
+
+    /// <summary>The pictures that the reward icons stand for: the award pop-up's coins and cards.</summary>
+    public static IEnumerable<(string Url, Picture Icon)> Icons =>
+        [(CoinIcon, AwardConfig.GetIcon(AssetInfo.CoinId)), (CardIcon, AwardConfig.GetIcon(AssetInfo.MagicCardId))];
+
+    Mail_Content_Resp _mail_Content_Resp = new();
+    EmailReward[] shownRewards = [];
+
+    ListView<RewardCell> _listview => View.Rewards;
+
+    public void Init(Mail_Content_Resp msg) => _mail_Content_Resp = msg;
+
+    /// <summary>The icon of the asset; none for an asset that the mail box does not know.</summary>
+    public static string? GetIconName(int assetId) => IconNames.GetValueOrDefault(assetId);
 
     /// <summary>The reward has been collected.</summary>
     public void ChangeStatus()
     {
-        mail.draw_reward = MailReward.Collected;
+        _mail_Content_Resp.draw_reward = MailReward.Collected;
         InitData();
     }
 
@@ -49,22 +71,31 @@ public sealed class EmailContent : PanelBase<LetterDialog>
 
     protected override void Start()
     {
-        View.Collect.Clicked += () => EventManager.DispatchEvent(EmailEvents.EMAIL_REQ_GET, mail.id);
-        View.Delete.Clicked += () => EventManager.DispatchEvent(EmailEvents.EMAIL_REQ_DELETE, mail.id);
+        View.Collect.Clicked += () => EventManager.DispatchEvent(EmailEvents.EMAIL_REQ_GET, _mail_Content_Resp.id);
+        View.Delete.Clicked += () => EventManager.DispatchEvent(EmailEvents.EMAIL_REQ_DELETE, _mail_Content_Resp.id);
         InitData();
     }
 
-    void InitData()
+    public void InitData()
     {
+        var mail = _mail_Content_Resp;
         var reward = mail.draw_reward;
         View.Text.Text = mail.content ?? "";
         (View.Collect.Visible, View.Delete.Visible) = (reward == MailReward.Waiting, reward != MailReward.Waiting);
         // The attachments would cut the paper's blossom in two.
         if (reward > MailReward.None) View.Sheet.Background = Skins.Paper;
         (View.RewardArea.Visible, View.Collected.Visible) = (reward > MailReward.None, reward == MailReward.Collected);
-
-        // No screen has a counter for diamonds.
-        var shown = (mail.rewards ?? []).OfType<EmailReward>().Where(item => item.asset_id != AssetInfo.DiamondId);
-        View.Rewards.Show(shown, (cell, item) => cell.Show(item));
+        if (mail.rewards is not null) InitRewards();
     }
+
+    /// <summary>No screen has a counter for diamonds, so they are left out.</summary>
+    public void InitRewards()
+    {
+        var rewards = (_mail_Content_Resp.rewards ?? []).OfType<EmailReward>();
+        shownRewards = [.. rewards.Where(item => item.asset_id != AssetInfo.DiamondId)];
+        _listview.Show(shownRewards.Length, (cell, index) => RenderListItems(index, cell));
+    }
+
+    public void RenderListItems(int index, RewardCell obj) =>
+        obj.Show(GetIconName(shownRewards[index].asset_id), shownRewards[index].change_count);
 }

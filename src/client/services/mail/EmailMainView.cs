@@ -28,6 +28,9 @@ public sealed class MailBoxDialog : Dialog
 
 public sealed class MailRow : Button
 {
+    /// <summary>The envelope items of the mail package: sealed while unread, opened once read.</summary>
+    public const string Unread = "ui://Email/img_yj_01", Read = "ui://Email/img_yj_02";
+
     public static readonly Picture Sealed = new(64, 64, canvas =>
     {
         canvas.Box(new(3, 12, 61, 54), 5, Ink.Down(0xFFFFE9A8, 0xFFF0B848));
@@ -39,7 +42,7 @@ public sealed class MailRow : Button
         canvas.Disc(32, 35, 4.5f, Theme.GoldLight, 1);
     });
 
-    static readonly Picture Opened = new(64, 64, canvas =>
+    public static readonly Picture Opened = new(64, 64, canvas =>
     {
         const string pocket = "M4 24L32 42L60 24V56q0 4-4 4H8q-4 0-4-4Z";
         canvas.Shape("M4 24L32 3L60 24V40H4Z", 0xFFC9B382);
@@ -66,7 +69,7 @@ public sealed class MailRow : Button
     public void Show(MailData mail)
     {
         (id, title.Text, gift.Visible) = (mail.id, mail.title ?? "", mail.draw == 1);
-        envelope.Picture = mail.read == 0 ? Sealed : Opened;
+        envelope.Url = mail.read != 0 ? Read : Unread;
         age.Text = TimeUtils.FormatMailShowTime(TimeUtils.CurrentTimeSecond() - mail.time);
     }
 }
@@ -78,27 +81,48 @@ public sealed class EmailMainView : PanelBase<MailBoxDialog>
 
     static EmailMgr Mail => EmailMgr.Instance;
 
-    public void RefreshRedIcon() =>
-        (View.SystemDot.Visible, View.GiftDot.Visible) = (Mail.GetSysMailHasUnRead(), Mail.GetGiftMailHasUnRead());
+    // The markers of the system tab and of the gift tab.
+    Sprite[] redIcons = [];
 
-    public void RefreshMailListUi() => View.List.Show(Mail.GetMailList(Mail.CurrentCategory), (row, mail) => row.Show(mail));
+    ListView<MailRow> _listview => View.List;
+
+    /// <summary>Lights the chosen tab.</summary>
+    public void RefreshTitleIcon() =>
+        (Mail.CurrentCategory == EmailMgr.SystemMail ? View.SystemTab : View.GiftTab).Selected = true;
+
+    /// <summary>Before the view has started it has no markers yet, and shows them once it starts.</summary>
+    public void RefreshRedIcon()
+    {
+        if (redIcons is not [var system, var gift]) return;
+        (system.Visible, gift.Visible) = (false, false);
+        if (Mail.GetSysMailHasUnRead()) system.Visible = true;
+        if (Mail.GetGiftMailHasUnRead()) gift.Visible = true;
+    }
+
+    public void RefreshMailListUi() =>
+        _listview.Show(Mail.GetMailList(Mail.CurrentCategory).Count, (row, index) => RenderListItems(index, row));
+
+    public void RenderListItems(int index, MailRow obj) => obj.Show(Mail.GetMailList(Mail.CurrentCategory)[index]);
 
     protected override void Start()
     {
-        Choose(EmailMgr.SystemMail);
+        Mail.CurrentCategory = EmailMgr.SystemMail;
+        EventManager.DispatchEvent(EMAIL_REQ_LIST, EmailMgr.SystemMail);
         EventManager.DispatchEvent(EMAIL_REQ_LIST, EmailMgr.GiftMail);
-        RefreshRedIcon();
 
         View.DeleteRead.Clicked += () => EventManager.DispatchEvent(EMAIL_REQ_DELETEALL);
         View.ReadAll.Clicked += () => EventManager.DispatchEvent(EMAIL_REQ_READALL);
         View.SystemTab.Clicked += () => Choose(EmailMgr.SystemMail);
         View.GiftTab.Clicked += () => Choose(EmailMgr.GiftMail);
+        RefreshTitleIcon();
+        redIcons = [View.SystemDot, View.GiftDot];
+        RefreshRedIcon();
     }
 
     void Choose(int category)
     {
         Mail.CurrentCategory = category;
-        (category == EmailMgr.SystemMail ? View.SystemTab : View.GiftTab).Selected = true;
         EventManager.DispatchEvent(EMAIL_REQ_LIST, category);
+        RefreshTitleIcon();
     }
 }

@@ -37,21 +37,38 @@ public sealed class CustomNoticeProxy : Proxy
 
     static async Task GetInfo()
     {
-        var reply = Json.Read<CustomNoticeData>(await CustomNoticeManager.GetNoticeInfo());
+        var manager = CustomNoticeManager.Inst;
+        var reply = Json.Read<CustomNoticeData>(await manager.GetNoticeInfo());
         DLog.Logger.Info("result");
-        if (reply is { code: 0 }) CustomNoticeManager.ManageData(reply);
+        if (reply is not { code: 0 }) return;
+        manager.SetNoticeData(reply);
+        if (reply.guides is { Length: > 0 } || reply.notice is not null) manager.ManageData();
     }
 }
 
 /// <summary>Fetches the operators' notices and decides whether one is due on this screen today.</summary>
-public static class CustomNoticeManager
+public sealed class CustomNoticeManager
 {
-    static readonly Dictionary<string, Scene> sceneDic = new()
+    readonly Dictionary<string, string> _sceneDic = new()
     {
-        ["a"] = Scene.CoinHallScene, ["b"] = Scene.LoginScene, ["c"] = Scene.DeskScene, ["d"] = Scene.FriendHallScene,
+        ["a"] = $"{Scene.CoinHallScene}", ["b"] = $"{Scene.LoginScene}", ["c"] = $"{Scene.DeskScene}",
+        ["d"] = $"{Scene.FriendHallScene}",
     };
 
-    public static Task<string> GetNoticeInfo() => ServiceCall.Post(Release.customNoticeUrl, new()
+    NoticeData? _noticeData;
+
+    /// <summary>The game's one manager, made when it is first asked for.</summary>
+    public static CustomNoticeManager Inst => State.Instance ??= new();
+
+    /// <summary>The last reply that the service gave without an error.</summary>
+    public static CustomNoticeData? noticeInfo { get => State.Info; set => State.Info = value; }
+
+    /// <summary>The notice last offered for showing.</summary>
+    public static int noticeId { get => State.NoticeId; set => State.NoticeId = value; }
+
+    static Held State => App.Current.Single<Held>();
+
+    public Task<string> GetNoticeInfo() => GoPost(new()
     {
         ["appId"] = ConfigMgr.appId,
         ["userId"] = UserMgr.user.userId,
@@ -64,29 +81,47 @@ public static class CustomNoticeManager
         ["mosdkVersion"] = "", ["packageName"] = "", ["province"] = "", ["city"] = "",
     });
 
-    public static void ManageData(CustomNoticeData reply)
+    /// <summary>Shows no overlay of its own, but ends whichever one is up.</summary>
+    public Task<string> GoPost(Parameters dic) => ServiceCall.Post(GetBaseUrl(), dic);
+
+    public string GetBaseUrl() => Release.customNoticeUrl;
+
+    public void SetNoticeData(CustomNoticeData? data) => noticeInfo = data;
+
+    public CustomNoticeData? GetNoticeData() => noticeInfo;
+
+    /// <summary>The first guide, else the plain notice, else the one chosen before.</summary>
+    public NoticeData? GetShowData() =>
+        _noticeData = noticeInfo?.guides?.FirstOrDefault() ?? noticeInfo?.notice ?? _noticeData;
+
+    public void ManageData()
     {
-        var guide = reply.guides?.FirstOrDefault();
-        if ((guide ?? reply.notice) is not { popupScene.Length: > 0 } notice) return;
+        if (GetShowData() is not { popupScene.Length: > 0 } notice) return;
         DLog.Logger.Debug("data.popupScene:=>" + notice.popupScene);
         DLog.Logger.Info(notice.popupScene);
 
         // Each code that names the screen offers the notice once more.
-        foreach (var _ in notice.popupScene.Split(',').Where(IsCurrentScreen))
+        foreach (var code in notice.popupScene.Split(','))
         {
-            if (App.Current.Preferences.GetString(DayFlag(notice)) != bool.TrueString)
-                WindowManager.PushWindow<CustomNoticeView>(
-                    Priority.BaseFunc, view => view.Init(notice, isGuide: guide is not null));
+            if (_sceneDic.TryGetValue(code, out var scene) && scene == WindowManager.sceneName) ShowCustomNotice();
         }
     }
 
-    /// <summary>Whether the notice stays away for the rest of today.</summary>
-    public static void CacheShowFlag(bool isDismissed, NoticeData notice) =>
-        App.Current.Preferences.SetString(DayFlag(notice), isDismissed.ToString());
+    public void ShowCustomNotice()
+    {
+        if (GetShowData() is not { } notice) return;
+        noticeId = notice.id;
+        if (App.Current.Preferences.GetString(DayFlag(notice.displayMode, notice.id)) != bool.TrueString)
+            WindowManager.PushWindow<CustomNoticeView>(Priority.BaseFunc);
+    }
 
-    static bool IsCurrentScreen(string code) =>
-        sceneDic.TryGetValue(code, out var scene) && $"{scene}" == WindowManager.sceneName;
+    internal static string DayFlag(int displayMode, int noticeId) =>
+        $"CUSTOMNOTICE_{displayMode}_{StrUtils.DateFormatNow("yyyyMMdd")}{noticeId}";
 
-    static string DayFlag(NoticeData notice) =>
-        $"CUSTOMNOTICE_{notice.displayMode}_{StrUtils.DateFormatNow("yyyyMMdd")}{notice.id}";
+    sealed class Held
+    {
+        public CustomNoticeManager? Instance;
+        public CustomNoticeData? Info;
+        public int NoticeId;
+    }
 }

@@ -34,14 +34,16 @@ public sealed class NoticeDialog : Dialog
 /// <summary>An operator's notice. A guide also has a link.</summary>
 public sealed class CustomNoticeView : PanelBase<NoticeDialog>
 {
-    NoticeData notice = new();
-    bool isGuide;
-
-    public void Init(NoticeData shown, bool isGuide) => (notice, this.isGuide) = (shown, isGuide);
+    /// <summary>Whether the notice stays away for the rest of today.</summary>
+    public static void CacheShowFlag(bool isShow, int noticeId, int displayMode) =>
+        App.Current.Preferences.SetString(CustomNoticeManager.DayFlag(displayMode, noticeId), isShow.ToString());
 
     /// <summary>A notice offered twice by one reply opens twice: the day is only marked once a window is up.</summary>
     protected override void Start()
     {
+        var reply = CustomNoticeManager.noticeInfo;
+        var isGuide = reply?.guides is { Length: > 0 };
+        var notice = reply?.guides?.FirstOrDefault() ?? reply?.notice ?? new();
         (View.Heading.Text, View.Content.Text) = (notice.popupTitle ?? "", notice.popupContent ?? "");
         View.Jump.Visible = isGuide;
         // Alone, the acknowledging button stands where the title begins.
@@ -51,7 +53,7 @@ public sealed class CustomNoticeView : PanelBase<NoticeDialog>
         switch (notice.displayMode)
         {
             case NoticeData.OnceADay:
-                CustomNoticeManager.CacheShowFlag(true, notice);
+                CacheShowFlag(true, notice.id, notice.displayMode);
                 View.NotToday.Visible = false;
                 break;
             case NoticeData.UntilDismissed:
@@ -61,6 +63,6 @@ public sealed class CustomNoticeView : PanelBase<NoticeDialog>
 
         View.Know.Clicked += Close;
         View.Jump.Clicked += () => WebPage.Open(notice.goUrl);
-        View.NotToday.Changed += isTicked => CustomNoticeManager.CacheShowFlag(isTicked, notice);
+        View.NotToday.Changed += isTicked => CacheShowFlag(isTicked, notice.id, notice.displayMode);
     }
 }
