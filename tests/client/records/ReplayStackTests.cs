@@ -14,9 +14,13 @@ public class ReplayStackTests
         var stack = player.Read(() =>
         {
             VBackMgr.ins.ResetAllUser();
-            return (VBackMgr.ins.Count(), VBackMgr.ins.TopIdx(), VBackMgr.ins.GetTop(), VideoMgr.ins.GetAllVideoUser().Count);
+            VBackMgr.ins.Pop();
+            VBackMgr.ins.ClearStack();
+            return (VBackMgr.ins.Count(), VBackMgr.ins.TopIdx(), VBackMgr.ins.GetTop(), VideoMgr.ins.GetAllVideoUser().Count,
+                VBackMgr.ins.StackNum(), VBackMgr.ins.IsNull(), VBackMgr.ins.IsFull());
         });
 
-        Assert.Equal((0, -1, null, 0), stack);
+        // No step applied, none to apply: empty and full at once, and nothing to pop.
+        Assert.Equal((0, -1, null, 0, 0, true, true), stack);
     }
 }

@@ -46,7 +46,7 @@ public sealed class TableStateTests : IDisposable
     }
 
     // The ready marks are the desk's: every copy of the record sees them, a seat's first report only notes it, and leaving
-    // the desk gives the next one marks of its own. A record written in from elsewhere is never marked in place.
+    // the desk gives the next one marks of its own. A record written in keeps its map, but the shared empty desk's.
     [Fact]
     public void The_desk_holds_the_ready_marks_and_each_desk_has_its_own()
     {
@@ -62,13 +62,17 @@ public sealed class TableStateTests : IDisposable
             var after = (status.IsOwnReady(), status.desk.Ready.Count, status.round == RoundInfo.Empty);
             status.deskInfo = DeskInfo.Empty;
             status.SetReady(0, true);
-            return (before, after, copy.Ready.Count, (DeskInfo.Empty.Ready.Count, status.desk.Ready.Count));
+            var empty = (DeskInfo.Empty.Ready.Count, status.desk.Ready.Count);
+            var written = DeskInfo.Empty with { Ready = new Dictionary<int, bool>() };
+            status.deskInfo = written;
+            status.SetReady(3, false);
+            return (before, after, copy.Ready.Count, (empty.Item1, empty.Item2, written.Ready.ContainsKey(3)));
         });
 
         Assert.Equal((true, true, true), before);
         Assert.Equal((false, 0, true), after);
         Assert.Equal(1, left);
-        Assert.Equal((0, 1), empty);
+        Assert.Equal((0, 1, true), empty);
         Assert.Equal(["TABLE_PLAYERNUM_CHANGE(2,own)", "Effect_audio_ready()"], heard);
     }
 

@@ -166,16 +166,20 @@ public sealed class VBackMgr : Singleton<VBackMgr>
 {
     readonly Stack<List<VBaseUser>> _stackList = [];
 
+    // The number of steps applied, and so the index of the next; 0 before any recording too.
+    int _idx;
+
     public static VBackMgr ins => Instance;
 
     public void Init(List<VBaseUser> users)
     {
+        _idx = 0;
         _stackList.Clear();
         _stackList.Push(users);
     }
 
     /// <summary>The number of steps applied, and so the index of the next.</summary>
-    public int StackNum() => _stackList.Count - 1;
+    public int StackNum() => _idx;
 
     public bool IsFull() => StackNum() == VideoCtrl.ins.MAXIdx;
 
@@ -187,14 +191,18 @@ public sealed class VBackMgr : Singleton<VBackMgr>
 
     public void Push()
     {
-        if (!IsFull())
-            _stackList.Push([.. VideoMgr.ins.GetAllVideoUser().Select(user => VideoMgr.ins.GetCloneUser(user)!)]);
+        if (IsFull())
+            return;
+        _stackList.Push([.. VideoMgr.ins.GetAllVideoUser().Select(user => VideoMgr.ins.GetCloneUser(user)!)]);
+        _idx++;
     }
 
     public void Pop()
     {
-        if (!IsNull())
-            _stackList.Pop();
+        if (_idx <= 0)
+            return;
+        _stackList.Pop();
+        _idx--;
     }
 
     public void ClearStack()

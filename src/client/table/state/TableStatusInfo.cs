@@ -85,8 +85,6 @@ public readonly record struct RoundInfo(int CurCircle, int MaxCircle, int Circle
 /// <summary>The desk, its round, and who is ready.</summary>
 public sealed class TableStatusInfo
 {
-    // The ready map that this state made and marks; a record written in from elsewhere gets one of its own when first marked.
-    Dictionary<int, bool> ready = [];
     LMsgS2CIntoDesk? intoDeskMsg;
 
     public TableStatusInfo() => ResetReady();
@@ -167,14 +165,15 @@ public sealed class TableStatusInfo
 
     public bool IsOwnReady() => desk.Ready.GetValueOrDefault(desk.MyPos);
 
+    // Marks go into the desk's own map, which its copies share; the shared empty desk's map is never marked in place.
     Dictionary<int, bool> ReadyMarks()
     {
-        if (!ReferenceEquals(desk.Ready, ready))
-            desk = desk with { Ready = ready = new(desk.Ready) };
-        return ready;
+        if (desk.Ready is not Dictionary<int, bool> marks || ReferenceEquals(marks, DeskInfo.Empty.Ready))
+            desk = desk with { Ready = marks = new(desk.Ready) };
+        return marks;
     }
 
-    void NewReadyMarks() => desk = desk with { Ready = ready = [] };
+    void NewReadyMarks() => desk = desk with { Ready = new Dictionary<int, bool>() };
 
     public void SetMaxPlayer(int maxNum)
     {
