@@ -135,7 +135,7 @@ public class ServiceJourneys
     }
 
     [Fact]
-    public void The_calendar_shows_its_own_icons_and_its_chests_stand_where_it_puts_them()
+    public void The_calendar_shows_its_own_icons_and_each_chest_stands_where_the_bar_reaches_its_day()
     {
         const string reply = """
             {"status":0,"accumulate_signin":3,
@@ -154,9 +154,12 @@ public class ServiceJourneys
             return [.. Enumerable.Range(0, 4).Select(slot => player.Find<Button>($"topitem_{slot}").ScreenBounds.MidX)];
         }
 
-        var chests = Chests("1", "2");
-        Assert.Equal(chests, Chests("4", "5"));
-        Assert.Equal(chests[1] - chests[0], chests[3] - chests[2], 0.5f);
+        // Each chest stands where the bar reaches its day, so that the bar's fill meets a chest as its day comes.
+        var (early, late) = (Chests("1", "2"), Chests("4", "5"));
+        Assert.True(late[0] > early[0] && late[1] > early[1]);
+        Assert.Equal(early[2..], late[2..]);
+        var track = player.Find<ProgressBar>("progress").ScreenBounds;
+        Assert.Equal(track.Left + track.Width * 4 / 7, late[0], 1f);
         Assert.Equal(3 * 100f / 7, player.Find<ProgressBar>("progress").Value * 100, 0.01f);
 
         var icons = Enumerable.Range(0, 3).Select(day => Named(player.Find<Button>($"dayitem_{day}"), "icon").Single())

@@ -16,9 +16,7 @@ public sealed class CalendarDialog : Dialog
     public CalendarDialog() : base("七日签到", DialogSize.Large)
     {
         var track = new Node { Kit.Icon(Icons.Calendar.Inked(Theme.Jade), 96).At(30, 22), Progress }.Backed(Skins.Well).High(140);
-        // The chests stand at the quarters of the track, the last at its end.
-        foreach (var (slot, chest) in TopItems.Index())
-            track.Add(chest.CenteredAt(TrackStart + TrackLength * (slot + 1) / Milestones, 69));
+        track.AddRange(TopItems);
         var week = new Row(10, align: Align.Stretch);
         week.AddRange(DayItems.Select((slot, day) => slot.Growing(day == Days - 1 ? 1.5f : 1)));
         Sign.Add(Done);
@@ -172,13 +170,20 @@ public sealed class SevenDayView : PanelBase<CalendarDialog>
             ?.accumulate ?? CalendarDialog.Days;
         _progressBar!.Value = (signed >= last ? 100 : signed * 100f / last) / 100;
 
+        var shown = milestones.Count(m => m is not null);
+        var along = -MilestoneSlot.Breadth / 2;
         foreach (var (index, slot) in _topitems.Index())
         {
             if (slot is null) continue;
             // A slot that the reply gives no milestone stays empty.
             slot.Visible = milestones.ElementAtOrDefault(index) is not null;
-            if (milestones.ElementAtOrDefault(index) is { accumulate: var days })
-                slot.Show(days, signed, data?.accumulate_award_status?.GetValueOrDefault($"{days}"));
+            if (milestones.ElementAtOrDefault(index) is not { accumulate: var days })
+                continue;
+            // Each chest stands where the bar reaches it, unless it would crowd its neighbours there.
+            var farthest = CalendarDialog.TrackLength - (shown - 1 - index) * MilestoneSlot.Breadth;
+            along = Math.Min(Math.Max(CalendarDialog.TrackLength * days / Math.Max(last, 1), along + MilestoneSlot.Breadth), farthest);
+            slot.CenteredAt(CalendarDialog.TrackStart + along, 69)
+                .Show(days, signed, data?.accumulate_award_status?.GetValueOrDefault($"{days}"));
         }
     }
 
