@@ -90,6 +90,9 @@ public static partial class Pictures
         // The club settings' way out, in the words of the danger button that carries it.
         list["ui://Guild/btx_jiesan"] = () => ButtonWords("解散休闲场");
         list["ui://Guild/btx_tuichu"] = () => ButtonWords("退出休闲场");
+        // The shop's price icons.
+        list[ShopMgr.shopExchangeTypeDictionary[ShopDatasItem.PricedInDiamonds]] = () => ServiceArt.Diamonds;
+        list[ShopMgr.shopExchangeTypeDictionary[ShopDatasItem.PricedInMoney]] = () => ServiceArt.Money;
         foreach (var (url, icon) in AwardConfig.Icons)
             list[url] = () => icon;
         foreach (var (path, word) in OperateAnim.Sprites())
