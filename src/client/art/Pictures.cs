@@ -97,6 +97,9 @@ public static partial class Pictures
         // The club settings' way out, in the words of the danger button that carries it.
         list["ui://Guild/btx_jiesan"] = () => ButtonWords("解散休闲场");
         list["ui://Guild/btx_tuichu"] = () => ButtonWords("退出休闲场");
+        // The shop's price icons.
+        list[ShopMgr.shopExchangeTypeDictionary[ShopDatasItem.PricedInDiamonds]] = () => ServiceArt.Diamonds;
+        list[ShopMgr.shopExchangeTypeDictionary[ShopDatasItem.PricedInMoney]] = () => ServiceArt.Money;
         // The activities' and the mail box's award icons, and the mail's envelopes.
         foreach (var (url, icon) in AwardConfig.Icons.Concat(SevenDayConfig.Icons).Concat(EmailContent.Icons))
             list[url] = () => icon;

@@ -42,11 +42,13 @@ static class ServiceArt
     /// <summary>A tab with an icon, whose highlight and title colours are its own.</summary>
     public static Toggle Tab(string name, string title, Picture icon, Node highlight, SKColor selected, SKColor other)
     {
+        const float IconSide = 44, Gap = 10;
         var caption = Kit.Text(title, new(25, other, Face.Bold)).Named("title");
+        // The icon and the title side by side, in the middle of the tab; each of them the tab's own.
+        var width = caption.Measure().X;
         var tab = new Toggle(name, isOn => (highlight.Alpha, caption.Color) = isOn ? (1, selected) : (0, other))
         {
-            highlight.Filling(),
-            new Row(10, Align.Center) { Kit.Icon(icon, 44), caption }.Filling(),
+            highlight.Filling(), Kit.Icon(icon, IconSide).InMiddle(-(Gap + width) / 2), caption.InMiddle((IconSide + Gap) / 2),
         };
         return tab.Backed(Skins.Tab).High(76);
     }

@@ -271,7 +271,7 @@ public class ShopJourneys
         var reply = $$$"""{"message":"success","code":200,"data":{"orderNo":"WEB000001","payReturnData":"{{{player.Host.OpenedLinks.Single()}}}"}}""";
         Assert.Contains(reply, player.Log);
 
-        player.Do(player.Window<ShopPopPayView>().CheckH5Pay).Sees("未支付成功");
+        player.Do(player.Window<ShopPopPayView>().__checkH5Pay).Sees("未支付成功");
         player.Do(() => WebTransfer.Get($"{player.Host.OpenedLinks.Single()}").Forget()).Step(3);
         player.Raise(ShopEvents.SHOP_REQ_ORDER_ORDERINFO).Until(() => GMem.AssetInfo.magicCard == 66);
 
@@ -310,6 +310,96 @@ public class ShopJourneys
             (LogLevel.Error, """ShopProxy  ReqShopVerify ----->{"message":"success","code":200,"data":"***"}"""), console);
     }
 
+    [Fact]
+    public void A_tab_asks_for_its_list_before_it_waits_and_a_card_purchase_calls_the_channel_before_it_waits()
+    {
+        using var player = ServiceSteps.OnHuawei().Click("topCoin").Sees("6000金币");
+        var heard = new List<string>();
+        player.Do(() => new Witness(ShopEvents.SHOP_REQ_SHOPLIST, () =>
+        {
+            var shop = WindowManager.Find<ShopView>()!.View;
+            heard.Add($"{ShopMgr.Inst.CurIndex} waiting {Waiting()}, card tab lit {shop.CardTab.Selected}");
+        }).StartListen());
+        // The list is asked for, then the overlay shown, then the tabs lit.
+        player.Click("btnAddDiamond").Sees("6张房卡");
+        Assert.Equal(["card waiting False, card tab lit False"], heard);
+        Assert.True(player.Read(() => WindowManager.Find<ShopView>()!.View.CardTab.Selected));
+
+        // The pay window waits before the channel is called, and the overlay comes after the call.
+        string? atCall = null;
+        channel.Results["KelvixBuyProduct"] = _ =>
+        {
+            atCall = $"pay window {WindowManager.Find<ShopPopPayView>() is not null}, waiting {Waiting()}";
+            return null;
+        };
+        NativeBridge.Instance.Native = channel;
+        player.ClickText("6张房卡").Click("btnEnter").Sees("正在调起支付");
+        Assert.Equal("pay window True, waiting False", atCall);
+        Assert.True(player.IsWaiting());
+    }
+
+    [Fact]
+    public void The_web_windows_each_close_before_they_open_the_other_or_order()
+    {
+        using var player = ServiceSteps.OnHuawei().ExpectError("\"code\":200").OrderOnTheWeb("6张房卡").Sees("微信支付");
+        string Opened<T>() where T : PanelBase => player.Read(() => WindowManager.Find<T>()!.rootWindow.Name);
+        bool? ordering = null;
+        player.Do(() => new Witness(ShopEvents.SHOP_REQ_BUY_PROD, () => ordering = WindowManager.Find<ShopPopBuyH5>() is null)
+            .StartListen());
+
+        // A window's name counts the windows open when it opened: each opens in the place of the one that it replaces.
+        var order = Opened<ShopPopBuyH5>();
+        var chooser = player.Click("SelectPay").Sees("当前选择").Read(Opened<ShopPopSelectPay>);
+        Assert.Equal(order.Replace(nameof(ShopPopBuyH5), nameof(ShopPopSelectPay)), chooser);
+        Assert.Equal(order, player.Click("ImgZhiFuBao").Sees("支付宝支付").Read(Opened<ShopPopBuyH5>));
+        Assert.Equal(chooser, player.Click("SelectPay").Sees("当前选择").Read(Opened<ShopPopSelectPay>));
+        // Escape presses the chooser's way back, which lies in its body.
+        player.Do(() => App.Current.Input.KeyDown(Key.Escape)).Sees("支付宝支付");
+        Assert.Equal(order, player.Read(Opened<ShopPopBuyH5>));
+        player.Click("BtnBuySure").Until(() => ordering is not null, "the order");
+        Assert.True(ordering, "the purchase window was still open when the order was asked for");
+    }
+
+    [Fact]
+    public void The_first_web_purchase_window_of_a_run_offers_WeChat_Pay_and_a_later_one_the_channel_that_is_set()
+    {
+        using var player = ServiceSteps.OnHuawei().Click("topDiamond").ClickText("6张房卡").Sees("确认购买").Click("closeBtn");
+        (bool, bool) ChannelIcons() => (player.Has("IconWeiXin"), player.Has("IconZhiFuBao"));
+
+        // Alipay chosen before the first purchase window of the run still gives WeChat Pay there.
+        player.Do(ShopMgr.ShowShopPopSelectPay).Click("ImgZhiFuBao").Sees("微信支付");
+        Assert.Equal((true, false), ChannelIcons());
+        player.Click("SelectPay").Click("ImgZhiFuBao").Sees("支付宝支付");
+        Assert.Equal((false, true), ChannelIcons());
+
+        // Later no channel stays no channel: no icon, and Alipay's words; the chooser ticks neither card.
+        player.Click("BtnCloseH5").Do(() => ShopMgr.Inst.CurPayMode = ShopMgr.ShopPayMode.None)
+            .Do(ShopMgr.ShowShopPopBuyH5).Sees("支付宝支付");
+        Assert.Equal((false, false), ChannelIcons());
+        var tag = player.Click("SelectPay").Find<Label>("SelText").Position.X;
+        Assert.Equal((230, false, false), (tag, player.Has("SelWeiXin"), player.Has("SelZhiFuBao")));
+    }
+
+    [Theory]
+    [InlineData(ShopMgr.ShopTab.card, true, "房卡", "6.5", "ui://Shop/ui_type_renminbi")]
+    [InlineData(ShopMgr.ShopTab.coin, true, "房卡", "6.5", "ui://Shop/ui_type_zuanshi")]
+    [InlineData(ShopMgr.ShopTab.diamond, true, "房卡", "", null)]
+    [InlineData(ShopMgr.ShopTab.coin, false, "", "", null)]
+    public void The_buy_window_names_the_product_and_shows_its_price_only_where_the_tab_says_how_it_is_paid(
+        ShopMgr.ShopTab tab, bool enough, string name, string price, string? icon)
+    {
+        using var player = ServiceSteps.OnHuawei();
+        player.Do(() =>
+        {
+            ShopMgr.Inst.CurIndex = tab;
+            ShopMgr.Inst.CurrentChoseItem = new() { id = 5, name = "房卡", amount = 6.5 };
+            ShopMgr.Inst.DealWithShopBalance(new() { data = enough ? null : new(5, "房卡", 0, 0, 3, 6.5) });
+        }).Step();
+        var view = player.Window<ShopPopBuyView>().View;
+        Assert.Equal((name, price, icon), player.Read(() => (view.Product.Text, view.Price.Text, view.PayIcon.Url)));
+        Assert.Equal(icon is not null, player.Read(() => view.PayIcon.Picture is not null));
+    }
+
     /// <summary>The order's fields in their order, an absent text as "-".</summary>
     static string Order(Player player) => player.Read(() => string.Join(' ', new object?[]
     {
@@ -319,6 +409,14 @@ public class ShopJourneys
 
     static Player Answer(Player player, string method, string status, string? purchase_data = null) =>
         player.Receives(SDKTool.ObjectName, method, new { status, msg = "渠道提示", purchase_data });
+
+    static bool Waiting() => UIUtils.gameLoading is { IsShown: true };
+
+    /// <summary>Hears an event after the shop has.</summary>
+    sealed class Witness : Proxy
+    {
+        public Witness(string evt, Action heard) => On(evt, heard);
+    }
 
     Player Paying(Player player)
     {

@@ -10,7 +10,7 @@ public readonly record struct DialogSize(float Width, float Height)
 /// <summary>The frame of a window: jade and gold, a title, a close button, and a sheet of paper for the body.</summary>
 public class Dialog : Node
 {
-    const float TitleHeight = 74, SheetPadding = 24;
+    const float TitleHeight = 74, SheetPadding = 24, CloseOverhang = 13;
 
     /// <summary>The jade between the frame's edge and what lies inside it.</summary>
     protected const float Rim = 18;
@@ -19,7 +19,7 @@ public class Dialog : Node
     public static readonly SKPoint BodyCorner = new(Rim + SheetPadding, TitleHeight + SheetPadding);
 
     public readonly Button CloseButton =
-        Kit.PictureButton("closeBtn", Skins.CloseButton).Docked(Align.End, Align.Start, -13, -13);
+        Kit.PictureButton("closeBtn", Skins.CloseButton).Docked(Align.End, Align.Start, -CloseOverhang, -CloseOverhang);
 
     /// <summary>The paper. Take away its background or padding for a body that brings its own.</summary>
     public readonly Node Sheet = new Node("bg").Backed(Skins.Paper).Padded(SheetPadding);
@@ -66,6 +66,16 @@ public class Dialog : Node
         (heading.Name, title.Name, CloseButton.Name, Sheet.Name) = (name, "", close, "sheet");
         heading.Add(CloseButton);
         Insert(0, new Node("bg").Filling(new Edges(-(App.Width - Width) / 2, -(App.Height - Height) / 2)));
+    }
+
+    /// <summary>
+    /// Takes the close button into the body, which fills the paper, at the same corner of the frame, under a name of its own.
+    /// </summary>
+    protected void TakeCloseButton(Node body, string name)
+    {
+        var (right, top) = (Rim + Sheet.Padding.Right + CloseOverhang, TitleHeight + Sheet.Padding.Top + CloseOverhang);
+        CloseButton.Name = name;
+        body.Add(CloseButton.Docked(Align.End, Align.Start, -right, -top));
     }
 
     /// <summary>Names the title picture, and the lettered title, for a window whose picture takes the name "title".</summary>

@@ -94,10 +94,14 @@ public static class WindowManager
     }
 
     // A dialog's or a page's close button may carry another name that its window's layout gives it, and may lie in the
-    // frame's heading or bar.
+    // frame's heading or bar, or in the body.
     static bool IsCloseButton(Button button)
     {
-        return button.Name == "closeBtn" || IsFramesOwn(button.Parent) || IsFramesOwn(button.Parent?.Parent);
+        for (var frame = button.Parent; frame is not null; frame = frame.Parent)
+        {
+            if (IsFramesOwn(frame)) return true;
+        }
+        return button.Name == "closeBtn";
 
         bool IsFramesOwn(Node? frame) => frame is Art.Dialog { CloseButton: var close } && close == button
             || frame is Art.Page { CloseButton: var back } && back == button;

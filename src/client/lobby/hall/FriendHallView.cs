@@ -115,9 +115,15 @@ public sealed class AssetCounter : Button
 
     public AssetCounter(string name, string countName, Picture icon, bool opensShop) : base(name)
     {
+        const float Left = 6, IconSide = 40, PlusSide = 24, Gap = 4;
+        var right = opensShop ? 8 : 16;
+        // The icon, the count between it and the plus, and the plus: each of them the counter's own.
         count = Kit.Text("", Theme.Amount).CenterText().Shrinking().Named(countName);
-        var row = Add(new Row(4) { Kit.Icon(icon, 40), count.Growing() }.Filling(new Edges(6, 0, opensShop ? 8 : 16, 0)));
-        if (opensShop) row.Add(Kit.Icon(Icons.Plus, 24));
+        var countRight = right + (opensShop ? Gap + PlusSide : 0);
+        count.Dock = new(Align.Stretch, Align.Center, new Edges(Left + IconSide + Gap, 0, countRight, 0));
+        Add(Kit.Icon(icon, IconSide).Docked(Align.Start, Align.Center, Left));
+        Add(count);
+        if (opensShop) Add(Kit.Icon(Icons.Plus, PlusSide).Docked(Align.End, Align.Center, right));
         IgnoresPointer = !opensShop;
         this.Sized(opensShop ? 190 : 160, 46).Backed(Skins.Pill);
     }

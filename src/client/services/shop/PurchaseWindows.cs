@@ -44,9 +44,19 @@ public sealed class ShopPopBuyView : PanelBase<BuyDialog>
     public void UpdateUIData()
     {
         (View.Pay.Visible, View.NotEnough.Visible) = (Shop.isHaveBalance, !Shop.isHaveBalance);
+        if (!Shop.isHaveBalance) return;
+
         var product = Shop.CurrentChoseItem;
-        (View.Product.Text, View.Price.Text) = (product.name ?? "", product.Price);
-        View.PayIcon.Picture = Shop.CurIndex == ShopTab.card ? ServiceArt.Money : ServiceArt.Diamonds;
+        View.Product.Text = product.name ?? "";
+        var paidIn = Shop.CurIndex switch
+        {
+            ShopTab.card => ShopDatasItem.PricedInMoney,
+            ShopTab.coin => ShopDatasItem.PricedInDiamonds,
+            _ => 0,
+        };
+        if (paidIn == 0) return;
+        View.Price.Text = product.Price;
+        View.PayIcon.Url = shopExchangeTypeDictionary[paidIn];
     }
 
     protected override void Start()
@@ -65,8 +75,8 @@ public sealed class ShopPopBuyView : PanelBase<BuyDialog>
         Shop.isCompletePay = false;
         ShowShopPayView();
         if (!SDKTool.ISSupportHW()) return;
-        UIUtils.ShowLoading("正在调起支付，请稍后~~");
         ShopPaySdkMgr.HuaWeiGoPay();
+        UIUtils.ShowLoading("正在调起支付，请稍后~~");
     }
 }
 
@@ -100,7 +110,7 @@ public sealed class ShopPopPayView : PanelBase<PayDialog>
     }
 
     /// <summary>Asks the mall whether the web order has been paid.</summary>
-    public void CheckH5Pay()
+    public void __checkH5Pay()
     {
         Close();
         EventManager.DispatchEvent(ShopEvents.SHOP_REQ_ORDER_ORDERINFO);

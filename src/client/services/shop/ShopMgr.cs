@@ -16,6 +16,13 @@ public sealed class ShopMgr : Singleton<ShopMgr>
 
     static readonly Dictionary<string, string> spaceKeyDictionary = new() { ["Huawei"] = "Huawei", ["HuaweiH5"] = "Huawei2" };
 
+    /// <summary>The icon of a price by what it is paid in: diamonds, or money.</summary>
+    public static readonly IReadOnlyDictionary<int, string> shopExchangeTypeDictionary = new Dictionary<int, string>
+    {
+        [ShopDatasItem.PricedInDiamonds] = "ui://Shop/ui_type_zuanshi",
+        [ShopDatasItem.PricedInMoney] = "ui://Shop/ui_type_renminbi",
+    };
+
     static readonly Dictionary<ShopTab, string> CategoryNames = new()
     {
         [ShopTab.coin] = "金币", [ShopTab.diamond] = "钻石", [ShopTab.card] = "房卡",

@@ -37,15 +37,13 @@ public sealed class ShopPage : Page
 
 public sealed class ProductCell : Button
 {
-    static readonly Dictionary<int, Picture> shopExchangeTypeDictionary = new()
-    {
-        [ShopDatasItem.PricedInDiamonds] = ServiceArt.Diamonds, [ShopDatasItem.PricedInMoney] = ServiceArt.Money,
-    };
+    /// <summary>The price icon of a product priced in what the cell does not know.</summary>
+    static readonly string DefaultPriceIcon = shopExchangeTypeDictionary[ShopDatasItem.PricedInDiamonds];
 
     readonly Label title = Kit.Text("", new TextStyle(28, SKColors.White, Face.Bold).Outlined(0xFF7A2E0A, 2.5f)).Named("title");
     // Whatever it shows, the mall's picture, the default icon or the heap, keeps its own size.
     readonly Sprite icon = new Sprite { Fit = Fit.None }.Named("icon");
-    readonly Sprite typeIcon = Kit.Icon(ServiceArt.Diamonds, 38).Named("typeIcon");
+    readonly Sprite typeIcon = new Sprite { Url = DefaultPriceIcon }.Sized(38).Named("typeIcon");
     readonly Label price = Kit.Text("", new(28, SKColors.White, Face.Bold)).Shrinking().AtMost(130).Named("per");
     ShopDatasItem product = new();
 
@@ -77,7 +75,8 @@ public sealed class ProductCell : Button
     {
         (product, title.Text, price.Text) = (shown, shown.name ?? "", shown.Price);
         Background = ShopMgr.Inst.CurIndex == ShopTab.coin ? ServiceArt.RedStand : ServiceArt.GoldStand;
-        typeIcon.Picture = shopExchangeTypeDictionary.GetValueOrDefault(shown.exchangeType, ServiceArt.Diamonds);
+        // Rows are reused: a price in what the cell does not know shows the default icon, not the last product's.
+        typeIcon.Url = shopExchangeTypeDictionary.GetValueOrDefault(shown.exchangeType, DefaultPriceIcon);
         Depict(shown, icon);
     }
 }
@@ -97,9 +96,9 @@ public sealed class ShopView : PanelBase<ShopPage>
     {
         View.List.AwaitItems();
         ShopMgr.Inst.CurIndex = tab;
-        (View.CoinTab.Selected, View.CardTab.Selected) = (tab == ShopTab.coin, tab == ShopTab.card);
-        UIUtils.ShowLoading("正在请求商城信息，请稍后");
         EventManager.DispatchEvent(ShopEvents.SHOP_REQ_SHOPLIST);
+        UIUtils.ShowLoading("正在请求商城信息，请稍后");
+        (View.CoinTab.Selected, View.CardTab.Selected) = (tab == ShopTab.coin, tab == ShopTab.card);
     }
 
     public void UpdateUIData() =>
