@@ -29,13 +29,6 @@ public static partial class LogMask
         ? $"{match.Groups["json"]}\"{Hidden}\""
         : $"{match.Groups["pair"]}{Hidden}");
 
-    /// <summary>
-    /// Hides the text value of the JSON members of this name, for a secret whose name does not tell it. A quote within a text
-    /// is escaped, so a member's name is never found inside another's text.
-    /// </summary>
-    public static string HideMember(string json, string name) =>
-        Regex.Replace(json, $@"(""{Regex.Escape(name)}""\s*:\s*)""(?:[^""\\]|\\.)+""", $"$1\"{Hidden}\"");
-
     /// <summary>The values that <see cref="Apply"/> hides in a text, each as it stands there.</summary>
     public static IEnumerable<string> Secrets(string text) => Secret().Matches(text).Select(match =>
     {

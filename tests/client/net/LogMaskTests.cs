@@ -20,10 +20,4 @@ public class LogMaskTests
     public void Every_text_value_can_be_hidden_whatever_its_name() => Assert.Equal(
         """{"m_msgId":171,"m_s\u0017rKey":"***","m_uMsgOrder":3,"m_x":{"k":"***"},"m_y":["***"],"m_z": "***"}""",
         LogMask.HideTexts("""{"m_msgId":171,"m_s\u0017rKey":"A\"B","m_uMsgOrder":3,"m_x":{"k":"v"},"m_y":["a"],"m_z": ""}"""));
-
-    /// <summary>Only the member's own text goes: not one that merely quotes its name, nor a number, nor an empty text.</summary>
-    [Fact]
-    public void A_named_member_s_text_can_be_hidden() => Assert.Equal(
-        """{"message":"a \"data\":\"b\"","data": "***","x":{"data":"***"},"n":{"data":5},"e":{"data":""}}""",
-        LogMask.HideMember("""{"message":"a \"data\":\"b\"","data": "c\"d","x":{"data":"e"},"n":{"data":5},"e":{"data":""}}""", "data"));
 }

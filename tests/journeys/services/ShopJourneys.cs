@@ -302,7 +302,8 @@ public class ShopJourneys
         var (mall, list) = (player.Server.Http.Origin + "/mall/v1/", player.Server.Http.Received("prodList")[^1]);
         Assert.Contains((LogLevel.Info, $"Shop_GoGet_URL = {mall}product/prodList?{list.RawQuery}"), console);
         Assert.Contains((LogLevel.Info, $"Shop_GoPost_URL = {mall}pay/buyProd"), console);
-        // A page's signature, and the verification's data, which is the mall's receipt of the purchase, are hidden.
+        // A page's signature is hidden; the verification's reply is logged as it came but for the purchase's token, which
+        // the local mall sends back as its data.
         Assert.Contains(
             (LogLevel.Error, """{"code":200,"data":{"orderNo":"H5-1","payReturnData":"https://pay.example/h5?order=H5-1&sign=***"}}"""),
             console);

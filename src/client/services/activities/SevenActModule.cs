@@ -98,7 +98,7 @@ public sealed class SevenActModule : Module
     protected override IReadOnlyList<IProxy> RegProxy() => [new SevenActProxy()];
 }
 
-public sealed class SevenActProxy : Proxy
+public sealed class SevenActProxy : ServiceProxy
 {
     public const string SEVEN_SIGN_INFO = nameof(SEVEN_SIGN_INFO);
     public const string SEVEN_SIGN_AWARD = nameof(SEVEN_SIGN_AWARD);

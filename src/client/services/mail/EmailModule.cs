@@ -33,7 +33,7 @@ public sealed class EmailModule : Module
 }
 
 /// <summary>Turns the mail windows' commands into calls, and the replies into what they show.</summary>
-public sealed class EmailProxy : Proxy
+public sealed class EmailProxy : ServiceProxy
 {
     public EmailProxy()
     {

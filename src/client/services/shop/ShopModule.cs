@@ -19,7 +19,7 @@ public sealed class ShopModule : Module
 }
 
 /// <summary>Turns each shop event into a call to the mall, and acts on the reply.</summary>
-public sealed class ShopProxy : Proxy
+public sealed class ShopProxy : ServiceProxy
 {
     public ShopProxy()
     {
@@ -71,8 +71,10 @@ public sealed class ShopProxy : Proxy
     static async Task ReqShopVerify()
     {
         var text = await Shop.ReqShopVerify();
-        // The data of a verification is the mall's receipt of the purchase.
-        ShopMgr.ToConsole(LogLevel.Error, Heading(nameof(ReqShopVerify)) + LogMask.HideMember(text, "data"));
+        // The reply is logged as it came, but for the purchase's token, a secret wherever it appears.
+        var token = ShopOrder.PURCHASETOKEN;
+        ShopMgr.ToConsole(LogLevel.Error,
+            Heading(nameof(ReqShopVerify)) + (string.IsNullOrEmpty(token) ? text : text.Replace(token, LogMask.Hidden)));
         if (text != "") AssetMgr.GetAsset();
         var reply = Json.Read<ShopVerifyData>(text, strict: true);
         if (reply?.code == ShopVerifyData.Success)

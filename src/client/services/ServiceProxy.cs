@@ -1,0 +1,13 @@
+using Velmorra.Client.Core;
+
+namespace Velmorra.Client.Services;
+
+/// <summary>The proxy of a hall service: a call that names no event is none, and does nothing.</summary>
+public abstract class ServiceProxy : Proxy
+{
+    public override void ReceiveEvents(string evo, object?[] plist)
+    {
+        if (evo is not null)
+            base.ReceiveEvents(evo, plist);
+    }
+}
