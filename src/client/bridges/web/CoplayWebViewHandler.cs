@@ -120,5 +120,5 @@ public sealed class CoplayWebViewHandler : Singleton<CoplayWebViewHandler>, IWeb
             WebView.CloseWebView(webView);
     }
 
-    sealed record MenuAnswer(string? @event, string? menuIdx);
+    internal sealed record MenuAnswer(string? @event, string? menuIdx);
 }

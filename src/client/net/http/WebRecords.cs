@@ -7,9 +7,9 @@ using Velmorra.Client.Services;
 namespace Velmorra.Client.Net;
 
 /// <summary>
-/// The readers of the rest of the web services' records, made at build time for the native program, which cannot make the
-/// reflection reader's generic code over a record's numbers and other values at run time. The build that runs on the runtime
-/// reads these records by reflection, as before.
+/// The readers and writers of the rest of the web services' records, and of the records that the log shows as JSON, made at
+/// build time for the native program, which cannot make the reflection reader's generic code over a record's numbers and
+/// other values at run time. The build that runs on the runtime reads and writes these records by reflection, as before.
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
 [JsonSerializable(typeof(ACCESSTOKEN_RESP))]
@@ -32,6 +32,16 @@ namespace Velmorra.Client.Net;
 [JsonSerializable(typeof(LogOffManager.UserOffInfo))]
 [JsonSerializable(typeof(LogOffManager.UserStatusInfo))]
 [JsonSerializable(typeof(Hall.VipLog))]
+[JsonSerializable(typeof(DotMgr.LocationDic))]
+[JsonSerializable(typeof(ReviewCfg.MapApis))]
+[JsonSerializable(typeof(CoplayWebViewHandler.MenuAnswer))]
+[JsonSerializable(typeof(WebViewAndroidStaticListener.NativeMessage))]
+[JsonSerializable(typeof(VoiceInterface.UploadReply))]
+[JsonSerializable(typeof(Hall.LMsgS2CInviteIntoDesk))]
+[JsonSerializable(typeof(Hall.STeamMemOptLog))]
+[JsonSerializable(typeof(List<OprLogVo>))]
+[JsonSerializable(typeof(List<GuildMemberVo>))]
+[JsonSerializable(typeof(OrderedDictionary<string, string?>))]
 [JsonSerializable(typeof(Parameters))]
 [JsonSerializable(typeof(Dictionary<string, string?>))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
