@@ -35,6 +35,7 @@ namespace Velmorra.Client.Net;
 [JsonSerializable(typeof(DotMgr.LocationDic))]
 [JsonSerializable(typeof(ReviewCfg.MapApis))]
 [JsonSerializable(typeof(CoplayWebViewHandler.MenuAnswer))]
+[JsonSerializable(typeof(CoplayWebViewHandler.BannerMenuLook))]
 [JsonSerializable(typeof(WebViewAndroidStaticListener.NativeMessage))]
 [JsonSerializable(typeof(VoiceInterface.UploadReply))]
 [JsonSerializable(typeof(Hall.LMsgS2CInviteIntoDesk))]
