@@ -1,10 +1,15 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Velmorra.Client.Core;
+using Velmorra.Client.HotUpdate;
 
 namespace Velmorra.Desktop;
 
-static class Program
+public static partial class Program
 {
+    /// <summary>The build that can load code patches, published beside the native program.</summary>
+    public const string Patchable = "Velmorra.Patchable";
+
     const string Usage = "usage: Velmorra [--settings FILE] [--data DIR]";
 
     static string UsualDataFolder => Path.Combine(
@@ -22,7 +27,12 @@ static class Program
         }
         try
         {
-            Play(Settings.Load(options.GetValueOrDefault("--settings")), options.GetValueOrDefault("--data") ?? UsualDataFolder);
+            var (settings, dataFolder) = (Settings.Load(options.GetValueOrDefault("--settings")),
+                options.GetValueOrDefault("--data") ?? UsualDataFolder);
+            if (!RuntimeFeature.IsDynamicCodeSupported
+                && HotFixUpdater.MayLoadPatches(Path.GetFullPath(dataFolder), Release.ManifestFolderOf(settings)))
+                HandOver(args);
+            Play(settings, dataFolder);
             return 0;
         }
         catch (Exception error) when (error is SettingsException or MissingFontException || SafeFile.IsFileError(error))
@@ -51,6 +61,23 @@ static class Program
             window.App.Post(window.App.Quit);
         }
     }
+
+    /// <summary>
+    /// The native program has no runtime that can load a patch's assembly. A start that has one to load becomes the
+    /// patchable build, with the same arguments and environment, before it has made anything: one process, one window, one
+    /// log. Only an exec that failed returns, and the game then starts here and refuses the patches with its warning.
+    /// </summary>
+    static void HandOver(string[] args)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var patchable = Path.Combine(AppContext.BaseDirectory, Patchable);
+        Exec(patchable, [patchable, .. args, null]);
+        Console.Error.WriteLine($"{patchable} cannot be started ({Marshal.GetLastPInvokeErrorMessage()}): no code patch will load.");
+    }
+
+    [LibraryImport("libc", EntryPoint = "execv", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Exec(string path, string?[] arguments);
 
     static int Fail(string line)
     {

@@ -54,6 +54,19 @@ build_once() {
 
 publish_game() { build_once game artifacts/game/.built compile publish src/desktop/Velmorra.csproj -o artifacts/game; }
 
+# The trial of the native program (./dev build --native): the game compiled whole to machine code as artifacts/game/Velmorra,
+# and the build above beside it as Velmorra.Patchable, which the native program hands over to when it has code patches to load.
+publish_native() {
+    rm -rf artifacts/game
+    compile publish src/desktop/Velmorra.csproj -o artifacts/game
+    mv artifacts/game/Velmorra artifacts/game/Velmorra.Patchable
+    rm -rf artifacts/native
+    compile publish src/desktop/Velmorra.csproj -o artifacts/native -p:Native=true
+    cp artifacts/native/Velmorra artifacts/game/Velmorra
+    # Not the build that ./run and ./dev build keep up to date, so the next of them publishes anew.
+    rm -f artifacts/game/.built
+}
+
 build_server() { build_once "local server" artifacts/localserver.built compile build tools/localserver/Velmorra.LocalServer.csproj; }
 
 build_harness() { compile build tools/harness/Velmorra.Harness.csproj; }

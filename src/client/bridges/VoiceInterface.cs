@@ -124,7 +124,7 @@ public static class VoiceInterface
         Uri.TryCreate(url, UriKind.Absolute, out var given) && Uri.TryCreate(downloadUrl, UriKind.Absolute, out var service)
         && given.GetLeftPart(UriPartial.Path) == service.GetLeftPart(UriPartial.Path);
 
-    sealed record UploadReply(string? Ret);
+    internal sealed record UploadReply(string? Ret);
 
     sealed class Pending
     {

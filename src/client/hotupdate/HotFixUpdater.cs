@@ -254,19 +254,42 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     {
         if (string.IsNullOrEmpty(json))
             return null;
+        if (Parse<T>(json) is { } record)
+            return record;
+        Warn("解析失败" + typeof(T).Name);
+        return null;
+    }
+
+    static T? Parse<T>(string json) where T : HotFixVersion
+    {
         try
         {
             // A byte-order mark, kept in the text for its MD5 and its copy on disk, is not part of the JSON.
             var record = (T?)JsonSerializer.Deserialize(json.TrimStart('\uFEFF'), typeof(T), ManifestJson.Default);
-            if ((record as HotFixInfo)?.codes?.Keys.All(FileTools.IsPatchName) != false)
-                return record;
+            return (record as HotFixInfo)?.codes?.Keys.All(FileTools.IsPatchName) != false ? record : null;
         }
         catch (JsonException)
         {
-            // Reported below.
+            return null;
         }
-        Warn("解析失败" + typeof(T).Name);
-        return null;
+    }
+
+    /// <summary>
+    /// Whether a start with this data folder may load a patch: the manifest in force (the saved one, else the shipped one)
+    /// or the one of a move left unfinished names a patch whose file, or whose arrived temporary, is there. It reads only,
+    /// before there is a game, and errs towards yes: the start that then loads the patches finishes the move and logs as
+    /// it always does.
+    /// </summary>
+    /// <param name="shippedFolder">Where the shipped manifests are, as the setting <c>manifestFolder</c> gives it.</param>
+    public static bool MayLoadPatches(string dataFolder, string shippedFolder)
+    {
+        var patches = Path.Combine(dataFolder, "patches");
+        var saved = Path.Combine(patches, HotFixConstant.ManifestName);
+        var inForce = File.Exists(saved) ? saved : Path.Combine(shippedFolder, HotFixConstant.ManifestName);
+        return new[] { inForce, saved + FileTools.Temporary }
+            .Select(path => FileTools.ReadText(path) is { Length: > 0 } text ? Parse<HotFixInfo>(text)?.codes : null)
+            .SelectMany(codes => codes?.Keys ?? Enumerable.Empty<string>())
+            .Any(name => File.Exists(Path.Combine(patches, name)) || File.Exists(Path.Combine(patches, name) + FileTools.Temporary));
     }
 
     HotFixState Fail(string why)

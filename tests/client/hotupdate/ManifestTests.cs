@@ -46,4 +46,45 @@ public class ManifestTests
     {
         Assert.Equal(taken, FileTools.IsPatchName(name));
     }
+
+    const string NamesA = """{"codes":{"a.patch":""}}""", NamesNone = """{"codes":{}}""";
+
+    /// <summary>
+    /// What the native program reads before there is a game, to hand over to the build that loads patches: a yes where the
+    /// start would load none costs only time, a no where it would load one drops the patch.
+    /// </summary>
+    [Theory]
+    [InlineData(NamesA, null, null, "", false)]
+    [InlineData(NamesA, null, null, "a.patch", true)]
+    [InlineData(NamesA, NamesNone, null, "a.patch", false)]
+    [InlineData(NamesA, "{broken", null, "a.patch", false)]
+    [InlineData(null, "\uFEFF" + NamesA, null, "a.patch", true)]
+    [InlineData(null, NamesNone, NamesA, "a.patch.upd", true)]
+    [InlineData(NamesA, null, NamesNone, "a.patch", true)]
+    [InlineData("""{"codes":{"../a.patch":""}}""", null, null, "../a.patch", false)]
+    public void A_start_may_load_a_patch_where_the_manifest_in_force_or_an_unfinished_move_names_one_that_is_there(
+        string? shipped, string? saved, string? pending, string file, bool mayLoad)
+    {
+        var root = Directory.CreateTempSubdirectory("velmorra-manifests-");
+        try
+        {
+            var (shippedFolder, data) = (Directory.CreateDirectory(Path.Combine(root.FullName, "shipped")).FullName,
+                Path.Combine(root.FullName, "data"));
+            var patches = Directory.CreateDirectory(Path.Combine(data, "patches")).FullName;
+            foreach (var (text, path) in new[] { (shipped, Path.Combine(shippedFolder, HotFixConstant.ManifestName)),
+                         (saved, Path.Combine(patches, HotFixConstant.ManifestName)),
+                         (pending, Path.Combine(patches, HotFixConstant.ManifestName + FileTools.Temporary)) })
+            {
+                if (text is not null)
+                    File.WriteAllText(path, text);
+            }
+            if (file.Length > 0)
+                File.WriteAllText(Path.Combine(patches, file), "{}");
+            Assert.Equal(mayLoad, HotFixUpdater.MayLoadPatches(data, shippedFolder));
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
 }

@@ -552,6 +552,19 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Every run of the game so far logged no error, which the terminal shows.</summary>
+    public string DataFolder => data.FullName;
+
+    /// <summary>What the game has logged since it last started.</summary>
+    public string Log()
+    {
+        using var file = new FileStream(Path.Combine(data.FullName, "Velmorra.log"), FileMode.OpenOrCreate, FileAccess.Read,
+            FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(file).ReadToEnd();
+    }
+
+    /// <summary>The program that the game's process runs now, which its start may have handed over to.</summary>
+    public string? Program => new FileInfo($"/proc/{process.Id}/exe").LinkTarget;
+
     public void RequireNoErrors()
     {
         if (!errors.IsEmpty)

@@ -6,7 +6,12 @@ namespace Velmorra.Harness;
 public static class Programs
 {
     public static readonly string Harness = Path.Combine(AppContext.BaseDirectory, "Velmorra.Harness");
-    public static readonly string Game = Path.Combine(AppContext.BaseDirectory, "Velmorra");
+    /// <summary>
+    /// The game that the plays from outside start: the one built beside the harness, or the published program that
+    /// <c>VELMORRA_GAME</c> names (<c>./dev smoke --native</c>).
+    /// </summary>
+    public static readonly string Game =
+        Environment.GetEnvironmentVariable("VELMORRA_GAME") ?? Path.Combine(AppContext.BaseDirectory, "Velmorra");
     public static readonly string LocalServer = Path.Combine(AppContext.BaseDirectory, "Velmorra.LocalServer");
 
     public static Process Start(string program, params string[] arguments) =>

@@ -67,7 +67,7 @@ public static class DotMgr
     }
 
     /// <summary>The coordinates are stored as texts and reported as numbers.</summary>
-    sealed record LocationDic(
+    internal sealed record LocationDic(
         string? city, string? cityCode, string? country, string? district, string? districtCode, string? formattedAddress,
         double? latitude, double? longitude, string? province);
 }

@@ -114,7 +114,7 @@ public sealed class ReviewCfg : Singleton<ReviewCfg>
     /// <summary>Each list holds fragments separated by commas.</summary>
     sealed record Rules(bool IsOpen, string? Ip, string? Name, string? City);
 
-    sealed record MapApis(int status, MapApis.Result? result)
+    internal sealed record MapApis(int status, MapApis.Result? result)
     {
         public sealed record Result(string? ip, Ad_info? ad_info);
 

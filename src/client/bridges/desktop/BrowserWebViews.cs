@@ -23,7 +23,7 @@ sealed class BrowserWebViews
 
     static void Answer(int index, string calltype, string msg = "") =>
         NativeBridge.Instance.Send(WebViewAndroidStaticListener.ObjectName, "OnJavaMessage",
-            Json.Write(new { index, calltype, msg }));
+            Json.Write(new WebViewAndroidStaticListener.NativeMessage(index, calltype, msg)));
 
     void Offer(int index, string url)
     {

@@ -19,17 +19,10 @@ public sealed class CoplayWebViewHandler : Singleton<CoplayWebViewHandler>, IWeb
 
     const string GiftEntry = "0", ExitEntry = "1";
 
-    static readonly object BannerMenu = new
-    {
-        menuCount = 2,
-        btn_close = "assets/ass_common_icon.png",
-        btn_show_l = "assets/ass_tb_return_left.png",
-        btn_show_r = "assets/ass_tb_return_right.png",
-        btn_bg_l = "assets/ass_tb_bg_left1.png",
-        btn_bg_r = "assets/ass_tb_bg_right1.png",
-        menu1 = "assets/ass_func_mine.png",
-        menu2 = "assets/ass_func_exit.png",
-    };
+    static readonly BannerMenuLook BannerMenu = new(menuCount: 2, btn_close: "assets/ass_common_icon.png",
+        btn_show_l: "assets/ass_tb_return_left.png", btn_show_r: "assets/ass_tb_return_right.png",
+        btn_bg_l: "assets/ass_tb_bg_left1.png", btn_bg_r: "assets/ass_tb_bg_right1.png", menu1: "assets/ass_func_mine.png",
+        menu2: "assets/ass_func_exit.png");
 
     public IWebView? coplayWebView { get; private set; }
     public IWebView? giftWebView { get; private set; }
@@ -120,5 +113,10 @@ public sealed class CoplayWebViewHandler : Singleton<CoplayWebViewHandler>, IWeb
             WebView.CloseWebView(webView);
     }
 
-    sealed record MenuAnswer(string? @event, string? menuIdx);
+    internal sealed record MenuAnswer(string? @event, string? menuIdx);
+
+    /// <summary>The page's banner menu: its keys in the order that the page has always been sent them.</summary>
+    internal sealed record BannerMenuLook(
+        int menuCount, string btn_close, string btn_show_l, string btn_show_r, string btn_bg_l, string btn_bg_r, string menu1,
+        string menu2);
 }

@@ -189,5 +189,5 @@ public sealed class WebViewAndroidStaticListener : Singleton<WebViewAndroidStati
         LogMask.Secrets(WebView.UrlDecode(message)).Aggregate(LogMask.Apply(message),
             (text, secret) => text.Replace(Uri.EscapeDataString(secret), LogMask.Hidden).Replace(secret, LogMask.Hidden));
 
-    sealed record NativeMessage(int? index, string? calltype, string? msg);
+    internal sealed record NativeMessage(int? index, string? calltype, string? msg);
 }

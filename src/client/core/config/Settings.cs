@@ -72,6 +72,9 @@ public sealed class Settings
     internal static T Or<T>(T fallback, [CallerMemberName] string key = "") =>
         App.Current.Single<Settings>().values.TryGetValue(key, out var value) ? (T)value : fallback;
 
+    /// <summary>The text that this file gives for a key, or null.</summary>
+    public string? TextOf(string key) => values.GetValueOrDefault(key) as string;
+
     public static void Override(object value, [CallerMemberName] string key = "") =>
         App.Current.Single<Settings>().values[key] = value;
 

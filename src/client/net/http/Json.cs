@@ -16,7 +16,9 @@ public static class Json
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Converters = { new LenientText() },
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(ServiceReplies.Default, new DefaultJsonTypeInfoResolver()),
+        TypeInfoResolver = System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeSupported
+            ? JsonTypeInfoResolver.Combine(ServiceReplies.Default, new DefaultJsonTypeInfoResolver())
+            : JsonTypeInfoResolver.Combine(ServiceReplies.Default, WebRecords.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     static readonly JsonSerializerOptions ExactCase = new(Options) { PropertyNameCaseInsensitive = false };
