@@ -93,8 +93,15 @@ public sealed class LeftBehindJourneys
         var buttons = window.Descendants(visibleOnly: true).OfType<Button>().Where(button => button.Enabled);
         return window.type is { } type && WaysOut.TryGetValue(type, out var name)
             ? buttons.Single(button => button.Name == name)
-            : buttons.Single(button => button.Name == "closeBtn" || IsFramesOwn(button, button.Parent)
-                || IsFramesOwn(button, button.Parent?.Parent));
+            : buttons.Single(button => button.Name == "closeBtn" || IsInFrame(button));
+
+        // A frame's close button lies in the frame, or in a part of its body.
+        static bool IsInFrame(Button button)
+        {
+            for (var frame = button.Parent; frame is not null; frame = frame.Parent)
+                if (IsFramesOwn(button, frame)) return true;
+            return false;
+        }
 
         static bool IsFramesOwn(Button button, Node? frame) => frame is Dialog { CloseButton: var close } && close == button
             || frame is Page { CloseButton: var back } && back == button;
