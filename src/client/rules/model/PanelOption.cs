@@ -5,10 +5,6 @@ public sealed class PanelOption(ToggleData data)
 {
     public ToggleData Data { get; } = data;
     public string Label { get; init; } = "";
-    public Game.ToggleType Kind { get; init; }
-
-    /// <summary>The empty cells that the panel leaves just before it.</summary>
-    public int CellsBefore { get; init; }
 
     /// <summary>When set, it stands in the column of that option, on its own line.</summary>
     public ToggleData? PlacedUnder { get; set; }

@@ -40,7 +40,7 @@ public sealed class XueZhanHuanSanZhang : PlayTypeRegulation
     }
 
     // Every option of this panel stands alone: a tap flips the tapped option and nothing else.
-    protected override void UpdateTogglesState(PanelOption tapped)
+    public override void UpdateTogglesState(Game.AttributeType group, int id, bool isClick)
     {
     }
 }

@@ -68,7 +68,7 @@ public sealed class WanZhouMaJiang : PlayTypeRegulation
         Defaults = [Round8, Fan3, MaiPai, BaiPai, TingPanTiShi, JieSanXuSuoYouRenTongYi, HuanPaiTiShi];
         ShowWhile(YaoJiDai, YaoJiLuoDi);
         Master(BaiPai, YouTangBiHu);
-        AtMostOneOf(BaiPai, TingPanTiShi);
+        AtMostOneClickedOn(BaiPai, TingPanTiShi);
     }
 }
 
