@@ -9,7 +9,7 @@ public sealed class PanelOption(ToggleData data)
     /// <summary>When set, it stands in the column of that option, on its own line.</summary>
     public ToggleData? PlacedUnder { get; set; }
 
-    public bool IsEnabled { get; init; } = true;
+    public bool IsEnabled { get; internal set; } = true;
     public bool IsOn { get; set; }
     public bool IsVisible { get; set; } = true;
 

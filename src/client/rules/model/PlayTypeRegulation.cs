@@ -30,7 +30,7 @@ public abstract partial class PlayTypeRegulation
     }
 
     /// <summary>The base play.</summary>
-    public Game.PlayType playType { get; }
+    public Game.PlayType playType { get; set; }
 
     /// <summary>The panel's options in display order, as of the last <see cref="Init"/>.</summary>
     public IReadOnlyList<PanelOption> toggles { get; private set; } = [];
@@ -55,10 +55,14 @@ public abstract partial class PlayTypeRegulation
         }
     } = [];
 
-    protected ToggleData[] Defaults { get; init; } = [];
+    /// <summary>The options that are on when the panel opens with nothing saved.</summary>
+    public ToggleData[] defaultSelItems { get; protected init; } = [];
 
     /// <summary>Options that are shown but cannot be tapped.</summary>
-    protected ToggleData[] Locked { get; init; } = [];
+    public ToggleData[] needSelDict { get; protected init; } = [];
+
+    /// <summary>The saved choices that the panel last opened with; null while it has opened with its defaults.</summary>
+    public IReadOnlyCollection<ToggleData>? subplayRecord { get; private set; }
 
     /// <summary>Labels of this panel alone. The words that a play uses everywhere come from the catalogue.</summary>
     protected Dictionary<ToggleData, string> Labels { get; } = [];
@@ -68,25 +72,26 @@ public abstract partial class PlayTypeRegulation
     /// <summary>Starts the panel afresh with the given options on, or with the play's defaults when nothing was saved.</summary>
     public void Init(IReadOnlyCollection<ToggleData>? chosen = null, bool hasLocation = true)
     {
-        chosen ??= Defaults;
-        toggles =
-        [
-            .. from cell in Items.Index()
-               let option = cell.Item
-               where option != Toggles.Blank
-               select new PanelOption(option)
-               {
-                   Label = LabelOf(option),
-                   IsEnabled = !Locked.Contains(option),
-                   IsOn = option != Toggles.DiFen && chosen.Contains(option),
-               },
-        ];
+        subplayRecord = chosen;
+        toggles = [.. from option in Items where option != Toggles.Blank select new PanelOption(option) { Label = LabelOf(option) }];
+        foreach (var toggle in toggles)
+        {
+            toggle.IsEnabled = IsNeedEnabled(toggle);
+            // The base score has a stepper of its own, never a mark.
+            toggle.IsOn = toggle.Data != Toggles.DiFen && IsNeedShow(toggle);
+        }
         if (!hasLocation) Set(Toggles.GPSFangZuoBi, false);
         KeepOneOfEachChoice();
         foreach (var toggle in toggles.Where(toggle => toggle.IsOn).ToList()) Switch(toggle.Data);
         Settle();
         foreach (var (turn, toggle) in toggles.Index()) LogTurn(toggle, turn);
     }
+
+    /// <summary>Whether the option is on as the panel opens: as saved, or as the play's defaults have it.</summary>
+    public virtual bool IsNeedShow(PanelOption toggle) => (subplayRecord ?? defaultSelItems).Contains(toggle.Data);
+
+    /// <summary>Whether the option can be tapped.</summary>
+    public virtual bool IsNeedEnabled(PanelOption toggle) => !needSelDict.Contains(toggle.Data);
 
     /// <summary>The panel's groups in display order, each with its options.</summary>
     public OrderedDictionary<Game.AttributeType, ToggleData[]> GetAllItems() => allItems;
