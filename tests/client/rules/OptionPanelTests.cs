@@ -131,6 +131,25 @@ public sealed class OptionPanelTests : IDisposable
             .Select(line => line[line.LastIndexOf("ison", StringComparison.Ordinal)..])));
     }
 
+    /// <summary>
+    /// Wanzhou's report and ready-hand prompt are at most one on for a player's own tap; a change that another rule passes
+    /// on is no tap and leaves the prompt on.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Only_a_tap_on_report_turns_the_ready_hand_prompt_off(bool isClick, bool promptSent)
+    {
+        var panel = Panel(110);
+        var report = panel.GetToggleByTypeAndId(BaiPai.attrType, BaiPai.toggleId)!;
+        foreach (var on in new[] { false, true })
+        {
+            report.IsOn = on;
+            panel.UpdateTogglesState(BaiPai.attrType, BaiPai.toggleId, isClick);
+        }
+        Assert.Equal(promptSent, panel.GetSelSubPlayTypes(false).Contains(TingPanTiShi.toggleId));
+    }
+
     [Fact]
     public void Swap_three_blood_battle_turns_off_its_only_round_and_asks_for_round_one()
     {
@@ -145,14 +164,21 @@ public sealed class OptionPanelTests : IDisposable
     [InlineData(113, "")]
     [InlineData(804, "能出必出")]
     [InlineData(810, "")]
-    public void An_empty_cell_comes_where_the_play_puts_one(int play, string labels) =>
-        Assert.Equal(labels, string.Join(' ', Panel(play).toggles.Where(t => t.CellsBefore > 0).Select(t => t.Label)));
+    public void An_empty_cell_comes_where_the_play_puts_one(int play, string labels)
+    {
+        var panel = Panel(play);
+        var afterBlank = from items in panel.GetAllItems().Values
+                         from pair in items.Zip(items.Skip(1))
+                         where pair.First == Blank && pair.Second != Blank
+                         select panel.GetToggleByTypeAndId(pair.Second.attrType, pair.Second.toggleId)!.Label;
+        Assert.Equal(labels, string.Join(' ', afterBlank));
+    }
 
     [Fact]
     public void An_amount_that_was_hidden_when_saved_comes_back_off()
     {
         var piao = Panel(113);
-        piao.Init(piao.GetSelectedPlayType());
+        piao.Init(Saved(piao));
         piao.Tap(SuiJiPiao);
         Assert.Equal([158, 111], piao.GetSelSubPlayTypes(false));
         Assert.All(piao.toggles.Where(t => t.Data.attrType == Game.AttributeType.Piao && t.Data.toggleId is >= 106 and <= 108),
@@ -180,7 +206,7 @@ public sealed class OptionPanelTests : IDisposable
         if (taps == "") panel.Init([]);
         TapLabels(panel, taps);
 
-        panel.Init(panel.GetSelectedPlayType());
+        panel.Init(Saved(panel));
         Assert.Equal((round, ids), (panel.GetSelRound(), string.Join(' ', panel.GetSelSubPlayTypes(false))));
     }
 
@@ -216,12 +242,12 @@ public sealed class OptionPanelTests : IDisposable
         bool[] shown = [.. new[] { YingJiaXianChu, LunLiuXianChu, HeiTao3XianChu, LunLiuXianChu }.Select(option =>
         {
             panel.Tap(option);
-            return panel.Find(ShouChuBiDaiHeiTao3)!.IsVisible;
+            return panel.GetToggleByTypeAndId(ShouChuBiDaiHeiTao3.attrType, ShouChuBiDaiHeiTao3.toggleId)!.IsVisible;
         })];
         Assert.Equal([false, false, true, true], shown);
 
         panel.Init([YingJiaXianChu]);
-        Assert.False(panel.Find(ShouChuBiDaiHeiTao3)!.IsVisible);
+        Assert.False(panel.GetToggleByTypeAndId(ShouChuBiDaiHeiTao3.attrType, ShouChuBiDaiHeiTao3.toggleId)!.IsVisible);
     }
 
     /// <summary>A play's own words belong to an option of one group, never to another group's option of the same id.</summary>
@@ -231,8 +257,9 @@ public sealed class OptionPanelTests : IDisposable
         var leShan = new LeShanWords();
         leShan.Init();
         Assert.Equal(["5番(豪金)", "自摸不加", "底分"], leShan.toggles.Select(toggle => toggle.Label));
-        Assert.Equal("4倍", Panel(138).Find(Fan2)!.Label);
-        Assert.Equal(1, Panel(804).Find(NengChuBiChu)!.CellsBefore);
+        Assert.Equal("4倍", Panel(138).GetToggleByTypeAndId(Fan2.attrType, Fan2.toggleId)!.Label);
+        var outs = Panel(804).GetAllItems()[NengChuBiChu.attrType];
+        Assert.Equal(Blank, outs[Array.IndexOf(outs, NengChuBiChu) - 1]);
     }
 
     /// <summary>
@@ -313,6 +340,9 @@ public sealed class OptionPanelTests : IDisposable
         public LeShanWords() : base(Game.PlayType.LeShanMaJiang) => Items = [Fan5, ZiMoBuJiaBei, DiFen];
     }
 
+    /// <summary>The options that the panel saves for the next time, read back as the window reads them.</summary>
+    static ToggleData[] Saved(PlayTypeRegulation panel) => RoomRecord.ParseOptions(panel.GetSelectedPlayType())!;
+
     /// <summary>Taps the shown options with these labels, one after the other.</summary>
     static void TapLabels(PlayTypeRegulation panel, string labels)
     {
@@ -326,5 +356,16 @@ public sealed class OptionPanelTests : IDisposable
         var panel = panels.Single(panel => (int)panel.playType == play);
         panel.Init(hasLocation: false);
         return panel;
+    }
+}
+
+static class PanelTaps
+{
+    /// <summary>Taps an option as its widget does: a locked one stays as it is, any other flips and reports the tap.</summary>
+    public static void Tap(this PlayTypeRegulation rules, ToggleData option)
+    {
+        if (rules.GetToggleByTypeAndId(option.attrType, option.toggleId) is not { IsEnabled: true } toggle) return;
+        toggle.IsOn = !toggle.IsOn;
+        rules.UpdateTogglesState(option.attrType, option.toggleId, isClick: true);
     }
 }

@@ -91,6 +91,7 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
     {
         if (curPlayType?.playType == play) return;
         curPlayType = playTypes.Single(rules => rules.playType == play);
+        curPlayType.playType = play;
         curPlayType.ConfirmGps = () => ConfirmGps("防作弊功能需在游戏设置中开启定位防作弊！");
         RestoreChoices();
         UpdateRoomPanel();

@@ -26,17 +26,23 @@ public sealed class OptionPanel : Node
     {
         (this.rules, this.forClub) = (rules, forClub);
         float curPosY = 0, itemHeight = -1;
-        var groups = rules.toggles.GroupBy(option => option.Data.attrType).ToList();
-        foreach (var (index, group) in groups.Index())
+        var groups = rules.GetAllItems().ToList();
+        foreach (var (index, (group, items)) in groups.Index())
         {
-            var heading = Add(Kit.Text(Game.attributeDesDict[group.Key], Theme.Heading with { Size = 30, Color = HeadingColor }));
+            var heading = Add(Kit.Text(Game.attributeDesDict[group], Theme.Heading with { Size = 30, Color = HeadingColor }));
             heading.High(HeadingHeight).At(HeadingX, curPosY > 0 ? curPosY : Top).Anchor = new(0, 0.5f);
             var left = heading.Measure().X + OptionsAfterHeading;
             int cell = 0, lastRow = 0;
-            foreach (var option in group)
+            foreach (var item in items)
             {
-                cell += option.CellsBefore;
-                var widget = Add<Node>(option.Kind == Game.ToggleType.BaseScore ? BaseScore = new() : CreateToggle(option));
+                if (item == Toggles.Blank)
+                {
+                    cell++;
+                    continue;
+                }
+                var option = rules.GetToggleByTypeAndId(item.attrType, item.toggleId)!;
+                var kind = rules.GetToggleType(item.attrType, item.toggleId);
+                var widget = Add<Node>(kind == Game.ToggleType.BaseScore ? BaseScore = new() : CreateToggle(option, kind));
                 int row = cell / columnCnt, column = cell % columnCnt;
                 var spacing = ColumnSpacing;
                 var p = option.Data.attrType == Game.AttributeType.Piao ? Array.IndexOf(piaoLineTypes, option.Data.toggleId) : -1;
@@ -54,7 +60,7 @@ public sealed class OptionPanel : Node
                 if (itemHeight < 0) (curPosY, itemHeight) = (Top, ItemHeight);
                 if (row != lastRow) (curPosY, lastRow) = (curPosY + itemHeight, row);
                 widget.At(left + column * spacing, curPosY).Anchor = new(0, 0.5f);
-                if (option.Kind != Game.ToggleType.BaseScore) cell++;
+                if (kind != Game.ToggleType.BaseScore) cell++;
             }
             curPosY += itemHeight;
             if (index == groups.Count - 1) continue;
@@ -83,13 +89,16 @@ public sealed class OptionPanel : Node
         }
     }
 
-    PlayTypeToggle CreateToggle(PanelOption option)
+    PlayTypeToggle CreateToggle(PanelOption option, Game.ToggleType kind)
     {
-        var toggle = new PlayTypeToggle(option);
+        var toggle = new PlayTypeToggle(option, kind);
         toggle.Mark.Clicked += () =>
         {
             DLog.Logger.Debug($"isEnabled:{option.IsEnabled} isOn:{option.IsOn}");
-            rules.Tap(option.Data);
+            // A locked option ignores taps; any other flips first, and the rules then see it as tapped.
+            if (!option.IsEnabled) return;
+            option.IsOn = !option.IsOn;
+            rules.UpdateTogglesState(option.Data.attrType, option.Data.toggleId, isClick: true);
             Refresh();
         };
         if (option.Data == Toggles.GPSFangZuoBi) toggle.SetGPSInfo(rules.GpsDistance, distance => rules.GpsDistance = distance);

@@ -3,11 +3,11 @@ namespace Velmorra.Client.Rules;
 /// <summary>One option's mark and label, and its tip or distance box if it has one.</summary>
 public sealed class PlayTypeToggle : Row
 {
-    public PlayTypeToggle(PanelOption option)
+    public PlayTypeToggle(PanelOption option, Game.ToggleType kind)
     {
         Option = option;
         Name = WidgetName(option.Data);
-        var isOptional = option.Kind == Game.ToggleType.ToggleOptional;
+        var isOptional = kind == Game.ToggleType.ToggleOptional;
         var (off, on) = isOptional ? (Skins.CheckOff, Skins.CheckOn) : (Skins.RadioOff, Skins.RadioOn);
         // The on-mark lies over the empty box and is shown only while the option is on.
         var selIcon = new Sprite(on).Named("selIcon").Hidden();

@@ -26,15 +26,17 @@ public sealed class RoomRecord(Game.GameType gameType, string entryName)
     /// The options saved for the play, or null if none were. An entry that names no option of the panel, such as one of an
     /// unknown group, turns nothing on; the others still do.
     /// </summary>
-    public ToggleData[]? OptionsOf(Game.PlayType play) =>
-        CreateRoomHandler.ParseRecord(values.GetValueOrDefault(OptionsKey(play)), ChoicesJson.Default.ToggleDataArray);
+    public ToggleData[]? OptionsOf(Game.PlayType play) => ParseOptions(values.GetValueOrDefault(OptionsKey(play)));
+
+    /// <summary>A saved list of options, as a panel writes it; null when it is missing or damaged.</summary>
+    public static ToggleData[]? ParseOptions(string? json) => CreateRoomHandler.ParseRecord(json, ChoicesJson.Default.ToggleDataArray);
 
     public int BaseScoreOf(Game.PlayType play) =>
         Number(BaseScoreKey(play)) is >= BaseScoreOperation.MinValue and <= BaseScoreOperation.MaxValue and var score ? score : 1;
 
     public void Save(PlayTypeRegulation rules, int baseScore)
     {
-        values[OptionsKey(rules.playType)] = JsonSerializer.Serialize(rules.GetSelectedPlayType(), ChoicesJson.Default.ToggleDataArray);
+        values[OptionsKey(rules.playType)] = rules.GetSelectedPlayType();
         values[BaseScoreKey(rules.playType)] = baseScore.ToString();
         Stored.SetString(CreateRoomHandler.RecordKey(gameType), JsonSerializer.Serialize(values, ChoicesJson.Default.DictionaryStringString));
         Stored.SetInt(SelectedGameKey, (int)gameType);

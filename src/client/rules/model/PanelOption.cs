@@ -5,15 +5,11 @@ public sealed class PanelOption(ToggleData data)
 {
     public ToggleData Data { get; } = data;
     public string Label { get; init; } = "";
-    public Game.ToggleType Kind { get; init; }
-
-    /// <summary>The empty cells that the panel leaves just before it.</summary>
-    public int CellsBefore { get; init; }
 
     /// <summary>When set, it stands in the column of that option, on its own line.</summary>
     public ToggleData? PlacedUnder { get; set; }
 
-    public bool IsEnabled { get; init; } = true;
+    public bool IsEnabled { get; internal set; } = true;
     public bool IsOn { get; set; }
     public bool IsVisible { get; set; } = true;
 

@@ -18,7 +18,7 @@ public abstract partial class PlayTypeRegulation
     static readonly ToggleData[] PiaoModes = [BuPiao, SuiJiPiao, GuDingPiao], RandomPiao = [SJPiao3, SJPiao4, SJPiao5];
 
     readonly List<(ToggleData[] Members, ToggleData? Fallback)> choices = [];
-    readonly List<(ToggleData Tapped, bool WentOn, ToggleData Other, bool On)> effects = [];
+    readonly List<(ToggleData Tapped, bool WentOn, ToggleData Other, bool On, bool ByClickOnly)> effects = [];
     readonly List<(ToggleData Option, ToggleData Key, bool KeyOn)> conditions = [];
     readonly List<(ToggleData Option, ToggleData ShownBy, ToggleData[] HiddenBy)> switches = [];
 
@@ -44,11 +44,16 @@ public abstract partial class PlayTypeRegulation
     protected void OneOf(ToggleData[] members, ToggleData? fallback = null) => choices.Add((members, fallback));
 
     /// <summary>A member that is tapped on turns the others off; tapped again, it leaves none on.</summary>
-    protected void AtMostOneOf(params ToggleData[] members) =>
-        effects.AddRange(from tapped in members from other in members where other != tapped select (tapped, true, other, false));
+    protected void AtMostOneOf(params ToggleData[] members) => AtMostOneOf(members, byClickOnly: false);
+
+    /// <summary>As <see cref="AtMostOneOf(ToggleData[])"/>, but only for the player's own taps.</summary>
+    protected void AtMostOneClickedOn(params ToggleData[] members) => AtMostOneOf(members, byClickOnly: true);
+
+    void AtMostOneOf(ToggleData[] members, bool byClickOnly) => effects.AddRange(
+        from tapped in members from other in members where other != tapped select (tapped, true, other, false, byClickOnly));
 
     /// <summary>Tapping <paramref name="option"/> on turns <paramref name="other"/> on too.</summary>
-    protected void BringsOn(ToggleData option, ToggleData other) => effects.Add((option, true, other, true));
+    protected void BringsOn(ToggleData option, ToggleData other) => effects.Add((option, true, other, true, false));
 
     /// <summary>Each dependent brings the master on, and goes off when the master is tapped off.</summary>
     protected void Master(ToggleData master, params ToggleData[] dependents)
@@ -56,7 +61,7 @@ public abstract partial class PlayTypeRegulation
         foreach (var dependent in dependents)
         {
             BringsOn(dependent, master);
-            effects.Add((master, false, dependent, false));
+            effects.Add((master, false, dependent, false, false));
         }
     }
 
@@ -73,22 +78,91 @@ public abstract partial class PlayTypeRegulation
     protected void ShownOnceBy(ToggleData shownBy, ToggleData[] hiddenBy, params ToggleData[] options) =>
         switches.AddRange(options.Select(option => (option, shownBy, hiddenBy)));
 
-    /// <summary>Applies the rules of the option that was just flipped. The options that they change set off no rules.</summary>
-    protected virtual void UpdateTogglesState(PanelOption tapped)
+    /// <summary>
+    /// Applies the rules of the option of that group and id, which has just been flipped, to the rest of the panel. The
+    /// options that they change set off no rules. <paramref name="isClick"/> tells a player's tap, which the dialog reports
+    /// for every tap, from a rule that passes a change on; some rules hold for taps alone.
+    /// </summary>
+    public virtual void UpdateTogglesState(Group group, int id, bool isClick)
     {
-        if (tapped.Data.attrType == Group.Round) DLog.Logger.Debug("curToggleId:==>" + tapped.Data.toggleId);
-        if (tapped.Data == GPSFangZuoBi && !ConfirmGps()) tapped.IsOn = false;
-        foreach (var effect in effects.Where(effect => effect.Tapped == tapped.Data && effect.WentOn == tapped.IsOn).ToList())
-            Set(effect.Other, effect.On);
-        Choose(tapped.Data);
-        Switch(tapped.Data);
-        Settle();
-        LogTurn(tapped);
-        if (!TimeOuts.Contains(tapped.Data)) return;
+        switch (group)
+        {
+            case Group.Round: UpdateRoundTogglesState(id); break;
+            case Group.Top: UpdateTopTogglesState(id); break;
+            case Group.SubPlayType: UpdateSubPlayTogglesState(id, isClick); break;
+            case Group.LianKai: UpdateLianKaiTogglesState(id); break;
+            case Group.Function: UpdateFuncTogglesState(id); break;
+            case Group.TuoGuan: UpdateTuoGuanTogglesState(id); break;
+            case Group.PaiZhang: UpdatePaiZhangTogglesState(id); break;
+            case Group.PNumber: UpdatePNumberTogglesState(id); break;
+            case Group.FangNumber: UpdateFangNumberTogglesState(id); break;
+            case Group.Piao: UpdatePiaoTogglesState(id); break;
+            case Group.JieSuan: UpdateJieSuanTogglesState(id); break;
+            case Group.OutType: UpdateOutTypeTogglesState(id); break;
+            case Group.BombType: UpdateBombTogglesState(id); break;
+            case Group.BombScore: UpdateBombScoreTogglesState(id); break;
+            default: Follow(new(group, id), isClick); break;
+        }
+    }
+
+    public void UpdateRoundTogglesState(int id)
+    {
+        DLog.Logger.Debug("curToggleId:==>" + id);
+        Follow(new(Group.Round, id));
+    }
+
+    public void UpdateTopTogglesState(int id) => Follow(new(Group.Top, id));
+
+    public virtual void UpdateSubPlayTogglesState(int id, bool isClick) => Follow(new(Group.SubPlayType, id), isClick);
+
+    public void UpdateLianKaiTogglesState(int id) => Follow(new(Group.LianKai, id));
+
+    /// <summary>The GPS option goes off again unless the player's settings let it on.</summary>
+    public void UpdateFuncTogglesState(int id)
+    {
+        if (id == GPSFangZuoBi.toggleId && Find(GPSFangZuoBi) is { } gps && !ConfirmGps()) gps.IsOn = false;
+        Follow(new(Group.Function, id));
+    }
+
+    /// <summary>Choosing a time-out shows the trustee kinds; with none of them on, the fallback of its set comes on.</summary>
+    public void UpdateTuoGuanTogglesState(int id)
+    {
+        var option = new ToggleData(Group.TuoGuan, id);
+        Follow(option);
+        if (!TimeOuts.Contains(option) || Find(option) is null) return;
         foreach (var (members, fallback) in choices)
         {
-            if (fallback is { } option && Find(option) is { IsVisible: true } && !members.Any(IsOn)) Set(option, true);
+            if (fallback is { } shown && Find(shown) is { IsVisible: true } && !members.Any(IsOn)) Set(shown, true);
         }
+    }
+
+    public virtual void UpdatePaiZhangTogglesState(int id) => Follow(new(Group.PaiZhang, id));
+
+    public virtual void UpdatePNumberTogglesState(int id) => Follow(new(Group.PNumber, id));
+
+    public virtual void UpdateFangNumberTogglesState(int id) => Follow(new(Group.FangNumber, id));
+
+    public void UpdatePiaoTogglesState(int id) => Follow(new(Group.Piao, id));
+
+    public void UpdateJieSuanTogglesState(int id) => Follow(new(Group.JieSuan, id));
+
+    public virtual void UpdateOutTypeTogglesState(int id) => Follow(new(Group.OutType, id));
+
+    public void UpdateBombTogglesState(int id) => Follow(new(Group.BombType, id));
+
+    public void UpdateBombScoreTogglesState(int id) => Follow(new(Group.BombScore, id));
+
+    /// <summary>Applies the play's rules for an option that has just been flipped, when the panel has it.</summary>
+    void Follow(ToggleData option, bool isClick = true)
+    {
+        if (Find(option) is not { } tapped) return;
+        foreach (var effect in effects.Where(effect => effect.Tapped == option && effect.WentOn == tapped.IsOn
+                     && (isClick || !effect.ByClickOnly)).ToList())
+            Set(effect.Other, effect.On);
+        Choose(option);
+        Switch(option);
+        Settle();
+        LogTurn(tapped);
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Velmorra.Client.Rules;
 
 /// <summary>
@@ -28,7 +30,7 @@ public abstract partial class PlayTypeRegulation
     }
 
     /// <summary>The base play.</summary>
-    public Game.PlayType playType { get; }
+    public Game.PlayType playType { get; set; }
 
     /// <summary>The panel's options in display order, as of the last <see cref="Init"/>.</summary>
     public IReadOnlyList<PanelOption> toggles { get; private set; } = [];
@@ -39,13 +41,28 @@ public abstract partial class PlayTypeRegulation
     /// <summary>Asked at every tap on the GPS option, which goes off unless the answer is true.</summary>
     public Func<bool> ConfirmGps { get; set; } = () => true;
 
-    /// <summary>The options in display order; a run of options of one group is a block of the panel.</summary>
-    protected ToggleData[] Items { get; init; } = [];
+    /// <summary>The panel: its groups in display order, each with its options in display order, empty cells included.</summary>
+    public OrderedDictionary<Game.AttributeType, ToggleData[]> allItems { get; private set; } = [];
 
-    protected ToggleData[] Defaults { get; init; } = [];
+    /// <summary>The options in display order; a run of options of one group is a block of the panel.</summary>
+    protected ToggleData[] Items
+    {
+        get;
+        init
+        {
+            field = value;
+            allItems = GroupsOf(value);
+        }
+    } = [];
+
+    /// <summary>The options that are on when the panel opens with nothing saved.</summary>
+    public ToggleData[] defaultSelItems { get; protected init; } = [];
 
     /// <summary>Options that are shown but cannot be tapped.</summary>
-    protected ToggleData[] Locked { get; init; } = [];
+    public ToggleData[] needSelDict { get; protected init; } = [];
+
+    /// <summary>The saved choices that the panel last opened with; null while it has opened with its defaults.</summary>
+    public IReadOnlyCollection<ToggleData>? subplayRecord { get; private set; }
 
     /// <summary>Labels of this panel alone. The words that a play uses everywhere come from the catalogue.</summary>
     protected Dictionary<ToggleData, string> Labels { get; } = [];
@@ -55,21 +72,14 @@ public abstract partial class PlayTypeRegulation
     /// <summary>Starts the panel afresh with the given options on, or with the play's defaults when nothing was saved.</summary>
     public void Init(IReadOnlyCollection<ToggleData>? chosen = null, bool hasLocation = true)
     {
-        chosen ??= Defaults;
-        toggles =
-        [
-            .. from cell in Items.Index()
-               let option = cell.Item
-               where option != Toggles.Blank
-               select new PanelOption(option)
-               {
-                   Label = LabelOf(option),
-                   Kind = Kinds.GetValueOrDefault(option, Toggles.KindOf(option)),
-                   CellsBefore = Items.Take(cell.Index).Reverse().TakeWhile(before => before == Toggles.Blank).Count(),
-                   IsEnabled = !Locked.Contains(option),
-                   IsOn = option != Toggles.DiFen && chosen.Contains(option),
-               },
-        ];
+        subplayRecord = chosen;
+        toggles = [.. from option in Items where option != Toggles.Blank select new PanelOption(option) { Label = LabelOf(option) }];
+        foreach (var toggle in toggles)
+        {
+            toggle.IsEnabled = IsNeedEnabled(toggle);
+            // The base score has a stepper of its own, never a mark.
+            toggle.IsOn = toggle.Data != Toggles.DiFen && IsNeedShow(toggle);
+        }
         if (!hasLocation) Set(Toggles.GPSFangZuoBi, false);
         KeepOneOfEachChoice();
         foreach (var toggle in toggles.Where(toggle => toggle.IsOn).ToList()) Switch(toggle.Data);
@@ -77,18 +87,30 @@ public abstract partial class PlayTypeRegulation
         foreach (var (turn, toggle) in toggles.Index()) LogTurn(toggle, turn);
     }
 
-    /// <summary>Flips an option and applies the play's rules to the rest.</summary>
-    public void Tap(ToggleData option)
+    /// <summary>Whether the option is on as the panel opens: as saved, or as the play's defaults have it.</summary>
+    public virtual bool IsNeedShow(PanelOption toggle) => (subplayRecord ?? defaultSelItems).Contains(toggle.Data);
+
+    /// <summary>Whether the option can be tapped.</summary>
+    public virtual bool IsNeedEnabled(PanelOption toggle) => !needSelDict.Contains(toggle.Data);
+
+    /// <summary>The panel's groups in display order, each with its options.</summary>
+    public OrderedDictionary<Game.AttributeType, ToggleData[]> GetAllItems() => allItems;
+
+    /// <summary>The kind of widget that an option of this panel has.</summary>
+    public Game.ToggleType GetToggleType(Game.AttributeType group, int id)
     {
-        if (Find(option) is not { IsEnabled: true } tapped) return;
-        tapped.IsOn = !tapped.IsOn;
-        UpdateTogglesState(tapped);
+        var option = new ToggleData(group, id);
+        return Kinds.GetValueOrDefault(option, Toggles.KindOf(option));
     }
 
-    public PanelOption? Find(ToggleData option) => toggles.FirstOrDefault(toggle => toggle.Data == option);
+    /// <summary>The panel's option of that group and id, or null when the panel has none.</summary>
+    public PanelOption? GetToggleByTypeAndId(Game.AttributeType group, int id) =>
+        toggles.FirstOrDefault(toggle => toggle.Data.attrType == group && toggle.Data.toggleId == id);
 
-    /// <summary>The options that are shown and on, in panel order: what is saved for the next time.</summary>
-    public ToggleData[] GetSelectedPlayType() => [.. toggles.Where(toggle => toggle.IsChosen).Select(toggle => toggle.Data)];
+    protected PanelOption? Find(ToggleData option) => GetToggleByTypeAndId(option.attrType, option.toggleId);
+
+    /// <summary>The options that are shown and on, in panel order, as the JSON list that is saved for the next time.</summary>
+    public string GetSelectedPlayType() => JsonSerializer.Serialize(Chosen(), ChoicesJson.Default.ToggleDataArray);
 
     /// <summary>The GPS distance, or null when the panel has no GPS option.</summary>
     public string? GetGpsDistance() => Items.Contains(Toggles.GPSFangZuoBi) ? GpsDistance : null;
@@ -101,7 +123,7 @@ public abstract partial class PlayTypeRegulation
 
     /// <summary>The chosen option ids: a request's <c>m_playType</c>. A club's desk cannot be opened to spectators.</summary>
     public virtual int[] GetSelSubPlayTypes(bool isGuild) =>
-        [.. GetSelectedPlayType().Where(option => IsSent(option, isGuild)).SelectMany(IdsOf)];
+        [.. Chosen().Where(option => IsSent(option, isGuild)).SelectMany(IdsOf)];
 
     /// <summary>The panel's options that a desk with these three values has on: the reverse of the read-outs above.</summary>
     public ToggleData[] OptionsOf(int round, int playId, IReadOnlyCollection<int> optionIds) =>
@@ -114,6 +136,8 @@ public abstract partial class PlayTypeRegulation
         }),
     ];
 
+    ToggleData[] Chosen() => [.. toggles.Where(toggle => toggle.IsChosen).Select(toggle => toggle.Data)];
+
     protected bool IsOn(ToggleData option) => Find(option)?.IsOn == true;
 
     protected void Set(ToggleData option, bool on) => Find(option)?.IsOn = on;
@@ -125,8 +149,8 @@ public abstract partial class PlayTypeRegulation
         _ => !(isGuild && option == Toggles.YanShiGuanZhan),
     };
 
-    // The player-count ids 192 and 193 would read as two play rules with the same ids.
-    bool IsDelPeopleNum() => TableType.IsLaiZiSanErMj(GetFixedPlayType());
+    /// <summary>Whether the player count stays out of the option ids: its ids 192 and 193 would read as two play rules.</summary>
+    public bool IsDelPeopleNum() => TableType.IsLaiZiSanErMj(GetFixedPlayType());
 
     int[] IdsOf(ToggleData option) =>
         option == Toggles.GPSFangZuoBi && Game.gpsLevelDict.TryGetValue(GpsDistance, out var level)
@@ -135,6 +159,20 @@ public abstract partial class PlayTypeRegulation
 
     int? ChosenIn(Game.AttributeType group) =>
         toggles.FirstOrDefault(toggle => toggle.IsChosen && toggle.Data.attrType == group)?.Data.toggleId;
+
+    // An empty cell belongs to the group of the option that it stands before; at the end of the panel, to the last group.
+    static OrderedDictionary<Game.AttributeType, ToggleData[]> GroupsOf(ToggleData[] items)
+    {
+        var groups = new OrderedDictionary<Game.AttributeType, List<ToggleData>>();
+        foreach (var (index, option) in items.Index())
+        {
+            var group = items.Skip(index).Where(next => next != Toggles.Blank).Select(next => next.attrType)
+                .DefaultIfEmpty(groups.Count > 0 ? groups.GetAt(groups.Count - 1).Key : option.attrType).First();
+            if (!groups.TryGetValue(group, out var members)) groups.Add(group, members = []);
+            members.Add(option);
+        }
+        return new(groups.Select(group => KeyValuePair.Create(group.Key, group.Value.ToArray())));
+    }
 
     string LabelOf(ToggleData option) =>
         PlayLabels.FirstOrDefault(label => label.Option == option && label.Plays.Contains((int)playType)).Label

@@ -13,7 +13,7 @@ public sealed class XueZhanDaoDi : PlayTypeRegulation
             YaoJiuJiangDui, MenQingZhongZhang, TianDiHu, TingPanTiShi, FangNiuBiXuGuoZhuangHu, YiTiaoLong, GuoShouPeng,
             JieSanXuSuoYouRenTongYi, HuanPaiTiShi, .. Series, .. Functions, YanShiGuanZhan, .. Trustee,
         ];
-        Defaults =
+        defaultSelItems =
         [
             Round8, Fan2, ZiMoJiaFan, DianGuangHuaZiMo, Huan3Zhang, YaoJiuJiangDui, TianDiHu, TingPanTiShi,
             JieSanXuSuoYouRenTongYi, GPSFangZuoBi, LianKaiKeXuan, YanShiGuanZhan, Second60, BanTuoGuan,
@@ -30,17 +30,17 @@ public sealed class XueZhanHuanSanZhang : PlayTypeRegulation
             Round8, Fan4, Huan3Zhang, ZiMoJiaFan, MenQingZhongZhang, DianGuangHuaZiMo, TianDiHu, TingPanTiShi,
             FangNiuBiXuGuoZhuangHu, JieSanXuSuoYouRenTongYi, GuoShouPeng, HuanPaiTiShi, .. Functions, .. Trustee,
         ];
-        Defaults =
+        defaultSelItems =
         [
             Round8, Fan4, Huan3Zhang, ZiMoJiaFan, MenQingZhongZhang, TianDiHu, TingPanTiShi, JieSanXuSuoYouRenTongYi,
             Second120, BanTuoGuan,
         ];
-        Locked = [Huan3Zhang, ZiMoJiaFan, MenQingZhongZhang, TianDiHu];
+        needSelDict = [Huan3Zhang, ZiMoJiaFan, MenQingZhongZhang, TianDiHu];
         Kinds[ZiMoJiaFan] = Kinds[DianGuangHuaZiMo] = Game.ToggleType.ToggleOptional;
     }
 
     // Every option of this panel stands alone: a tap flips the tapped option and nothing else.
-    protected override void UpdateTogglesState(PanelOption tapped)
+    public override void UpdateTogglesState(Game.AttributeType group, int id, bool isClick)
     {
     }
 }
@@ -55,7 +55,7 @@ public sealed class LaiZiXueZhan : PlayTypeRegulation
             YaoJiuJiangDui, MenQingZhongZhang, TianDiHu, TingPanTiShi, WuLaiZiJiaFan, ErFanQiHu, FangNiuBiXuGuoZhuangHu,
             JieSanXuSuoYouRenTongYi, HuanPaiTiShi, .. Functions, .. Trustee,
         ];
-        Defaults =
+        defaultSelItems =
         [
             Round8, Number4LZXZ, Fan4, ZiMoJiaFan, Huan3Zhang, YaoJiuJiangDui, MenQingZhongZhang, TianDiHu, TingPanTiShi,
             WuLaiZiJiaFan, ErFanQiHu, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan,
@@ -72,7 +72,7 @@ public sealed class XueZhanQiZhang : PlayTypeRegulation
             .. MahjongRounds, .. TwoToFourFan, .. SelfDrawRules, Huan3Zhang, Huan4Zhang, YaoJiuJiangDui, MenQingZhongZhang,
             TianDiHu, TingPanTiShi, FangNiuBiXuGuoZhuangHu, JieSanXuSuoYouRenTongYi, HuanPaiTiShi, .. Functions, .. Trustee,
         ];
-        Defaults =
+        defaultSelItems =
         [
             Round8, Fan4, ZiMoJiaFan, DianGuangHuaZiMo, Huan3Zhang, YaoJiuJiangDui, MenQingZhongZhang, TianDiHu, TingPanTiShi,
             JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan,
@@ -90,7 +90,7 @@ public sealed class HuanLeXueZhan : PlayTypeRegulation
             DianGuangHuaZiMo, DianGuangHuaDianPao, FangNiuBiXuGuoZhuangHu, JieSanXuSuoYouRenTongYi, HuanPaiTiShi, DaiYaoJiux4,
             DuanYaoJiux2, JiangDuix8, MengQingx2, TianDiHux32, HaiDiLaoYuex2, .. Functions, .. Trustee,
         ];
-        Defaults =
+        defaultSelItems =
         [
             Round8, Fan4, Huan3Zhang, HuJiaoZhuanYi, ZiMoJiaFan, DianGuangHuaZiMo, JieSanXuSuoYouRenTongYi, DaiYaoJiux4,
             JiangDuix8, TianDiHux32, HaiDiLaoYuex2, Second120, BanTuoGuan,
@@ -109,6 +109,6 @@ public sealed class XueLiuChengHe : PlayTypeRegulation
             .. MahjongRounds, .. TwoToFourFan, .. SelfDrawRules, Huan3Zhang, Huan4Zhang, YaoJiuJiangDui, MenQingZhongZhang,
             TianDiHu, TingPanTiShi, JieSanXuSuoYouRenTongYi, HuanPaiTiShi, .. Functions, .. Trustee,
         ];
-        Defaults = [Round8, Fan3, ZiMoJiaDi, DianGuangHuaZiMo, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan];
+        defaultSelItems = [Round8, Fan3, ZiMoJiaDi, DianGuangHuaZiMo, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan];
     }
 }

@@ -12,11 +12,15 @@ public sealed class ErRenDouDiZhu : PlayTypeRegulation
             .. PokerRounds, Fen24, Fen48, Fen96, Fen192, RangPai, ShouJuSuiJiZhuang, SiDaiEr, SanDaiEr, SanZhang, RenShu,
             ShouDongZhunBei,
         ];
-        Defaults = [PokerRound8, Fen24, ShouJuSuiJiZhuang, SanDaiEr, RenShu];
+        defaultSelItems = [PokerRound8, Fen24, ShouJuSuiJiZhuang, SanDaiEr, RenShu];
         (Labels[SuiJiShouJiao], Labels[SiDaiEr]) = ("随机首叫", "四带二");
+    }
 
-        // The first bidder is always drawn by lot: a choice of one cannot be tapped off.
-        OneOf([ShouJuSuiJiZhuang]);
+    /// <summary>The first bidder is always drawn by lot: a tap cannot turn that off.</summary>
+    public override void UpdateSubPlayTogglesState(int id, bool isClick)
+    {
+        base.UpdateSubPlayTogglesState(id, isClick: false);
+        if (id == ShouJuSuiJiZhuang.toggleId) Set(ShouJuSuiJiZhuang, true);
     }
 }
 
@@ -29,7 +33,7 @@ public sealed class SanRenDouDiZhu : PlayTypeRegulation
             .. PokerRounds, Bei16, Bei32, Bei64, JiaoDiZhu, JiaoFen, ShouJuSuiJiZhuang, SanDaBiZhua, SiDaiEr, SanDaiEr,
             SanZhang, JieSanXuSuoYouRenTongYi, .. Functions,
         ];
-        Defaults = [PokerRound8, Bei16, JiaoDiZhu, ShouJuSuiJiZhuang, SanDaBiZhua, SanDaiEr, JieSanXuSuoYouRenTongYi];
+        defaultSelItems = [PokerRound8, Bei16, JiaoDiZhu, ShouJuSuiJiZhuang, SanDaBiZhua, SanDaiEr, JieSanXuSuoYouRenTongYi];
         (Labels[SiDaiEr], Labels[SuiJiShouJiao]) = ("四带二", "随机首叫");
     }
 }
@@ -43,7 +47,7 @@ public sealed class BuXiPaiDouDiZhu : PlayTypeRegulation
             .. PokerRounds, Bei16, Bei32, Bei64, JiaoDiZhu, JiaoFen, SuiJiShouJiao, SanDaBiZhua, SiDaiEr, SanDaiEr, SanZhang,
             JieSanXuSuoYouRenTongYi, .. Functions,
         ];
-        Defaults = [PokerRound8, Bei16, JiaoDiZhu, SuiJiShouJiao, SanDaBiZhua, SanDaiEr, JieSanXuSuoYouRenTongYi];
+        defaultSelItems = [PokerRound8, Bei16, JiaoDiZhu, SuiJiShouJiao, SanDaBiZhua, SanDaiEr, JieSanXuSuoYouRenTongYi];
         Labels[SiDaiEr] = "四带二";
         Labels[SuiJiShouJiao] = "随机首叫";
     }
@@ -54,6 +58,6 @@ public sealed class SiChuanDouDiZhu : PlayTypeRegulation
     public SiChuanDouDiZhu() : base(Game.PlayType.SiChuanDouDiZhu)
     {
         Items = [.. PokerRounds, Bei8, Bei16, Bei32, Bei64, Laizi, JieSanXuSuoYouRenTongYi, .. Functions];
-        Defaults = [PokerRound8, Bei8, Laizi, JieSanXuSuoYouRenTongYi];
+        defaultSelItems = [PokerRound8, Bei8, Laizi, JieSanXuSuoYouRenTongYi];
     }
 }

@@ -12,7 +12,7 @@ public sealed class ErRenPaoDeKuai : PlayTypeRegulation
             .. PokerRounds, PaiZhang16, PaiZhang15, YingJiaXianChu, LunLiuXianChu, NengChuBiChu, ZuiHouYiShouKeDaiSan, SiDaiEr,
             SiDaiSan, ShengYiZhangBuShuFen, ShouJuSuiJiZhuang, AAAWeiZhaDan, QuDiao34, ShouDongZhunBei, .. Trustee,
         ];
-        Defaults = [PokerRound8, PaiZhang15, YingJiaXianChu, NengChuBiChu, ZuiHouYiShouKeDaiSan, SiDaiSan, BuTuoGuan];
+        defaultSelItems = [PokerRound8, PaiZhang15, YingJiaXianChu, NengChuBiChu, ZuiHouYiShouKeDaiSan, SiDaiSan, BuTuoGuan];
         Labels[ShouJuSuiJiZhuang] = "首局随机先出";
     }
 }
@@ -27,7 +27,7 @@ public sealed class PaoDeKuai : PlayTypeRegulation
             Blank, NengChuBiChu, ZuiHouYiShouKeDaiSan, SiDaiEr, SiDaiSan, ShengYiZhangBuShuFen, AAAWeiZhaDan,
             JieSanXuSuoYouRenTongYi, .. Functions, .. Trustee,
         ];
-        Defaults =
+        defaultSelItems =
         [
             PokerRound8, PaiZhang16, HeiTao3XianChu, ShouChuBiDaiHeiTao3, BaoDanBiXuChuZuiDa, NengChuBiChu,
             ZuiHouYiShouKeDaiSan, SiDaiSan, JieSanXuSuoYouRenTongYi, BuTuoGuan,
@@ -45,7 +45,7 @@ public sealed class BuXiPaiPaoDeKuai : PlayTypeRegulation
             BaoDanBiXuChuZuiDa, NengChuBiChu, ZuiHouYiShouKeDaiSan, SiDaiEr, SiDaiSan, ShengYiZhangBuShuFen, AAAWeiZhaDan,
             JieSanXuSuoYouRenTongYi, .. Functions, .. Trustee,
         ];
-        Defaults =
+        defaultSelItems =
         [
             PokerRound8, Number3PDKBXP, HeiTao3XianChu, ShouChuBiDaiHeiTao3, BaoDanBiXuChuZuiDa, NengChuBiChu,
             ZuiHouYiShouKeDaiSan, SiDaiSan, JieSanXuSuoYouRenTongYi, BuTuoGuan,
@@ -80,7 +80,7 @@ public sealed class SiChuanPanDeKuai : PlayTypeRegulation
             Bomb3Score10, Bomb4Score10, Bomb4Score20, HongTao10ZhaNiao, ZiMeiDui, Laizi, SpecialScore10, SpecialScore20,
             JieSanXuSuoYouRenTongYi, .. Functions,
         ];
-        Defaults = [PokerRound8, Number3PDKSC, Bomb34, Bomb3Score5, Bomb4Score10, JieSanXuSuoYouRenTongYi];
+        defaultSelItems = [PokerRound8, Number3PDKSC, Bomb34, Bomb3Score5, Bomb4Score10, JieSanXuSuoYouRenTongYi];
         OneOf([Bomb3Score5, Bomb3Score10]);
         OneOf([Bomb4Score10, Bomb4Score20]);
         AtMostOneOf(SpecialScore10, SpecialScore20);

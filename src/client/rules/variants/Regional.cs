@@ -12,7 +12,7 @@ public sealed class MianYangMaJiang : PlayTypeRegulation
             .. MahjongRounds, .. TwoToFourFan, .. SelfDrawRules, YaoJiuJiangDui, TianDiHu, LiangJiaBuTang, YouTangBiHu,
             JieSanXuSuoYouRenTongYi, .. Functions,
         ];
-        Defaults = [Round8, Fan3, ZiMoJiaDi, DianGuangHuaZiMo, JieSanXuSuoYouRenTongYi];
+        defaultSelItems = [Round8, Fan3, ZiMoJiaDi, DianGuangHuaZiMo, JieSanXuSuoYouRenTongYi];
     }
 }
 
@@ -26,7 +26,7 @@ public sealed class DaZhouMaJiang : PlayTypeRegulation
             TianDiHu, TingPanTiShi, SiJiaoBuSuanJiao, HuJueZhangJiaFan, FangNiuBiXuGuoZhuangHu, JieSanXuSuoYouRenTongYi,
             HuanPaiTiShi, .. Functions, .. Trustee,
         ];
-        Defaults =
+        defaultSelItems =
         [
             Round8, Fan4, ZiMoJiaFan, DianGuangHuaZiMo, Huan3Zhang, YaoJiuJiangDui, MenQingZhongZhang, TianDiHu, TingPanTiShi,
             SiJiaoBuSuanJiao, HuJueZhangJiaFan, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan,
@@ -43,7 +43,7 @@ public sealed class NewWanZhouMaJiang : PlayTypeRegulation
             .. MahjongRounds, Fen24, Fen48, Fen96, MaiPai, Toggles.XueZhanDaoDi, YaoJiDai, BaiPai, YaoJiLuoDi, TingPanTiShi,
             YingHuJiaFan, JieSanXuSuoYouRenTongYi, HuanPaiTiShi, .. Functions,
         ];
-        Defaults = [Round8, Fen48, MaiPai, TingPanTiShi, YingHuJiaFan, JieSanXuSuoYouRenTongYi, HuanPaiTiShi];
+        defaultSelItems = [Round8, Fen48, MaiPai, TingPanTiShi, YingHuJiaFan, JieSanXuSuoYouRenTongYi, HuanPaiTiShi];
         Labels[BaiPai] = "报叫";
         ShowWhile(YaoJiDai, YaoJiLuoDi, YingHuJiaFan);
     }
@@ -65,10 +65,10 @@ public sealed class WanZhouMaJiang : PlayTypeRegulation
             .. MahjongRounds, .. TwoToFourFan, MaiPai, Toggles.XueZhanDaoDi, PengHouKeGang, Blank, BaiPai, YaoJiDai,
             YouTangBiHu, YaoJiLuoDi, TingPanTiShi, JieSanXuSuoYouRenTongYi, HuanPaiTiShi, .. Functions,
         ];
-        Defaults = [Round8, Fan3, MaiPai, BaiPai, TingPanTiShi, JieSanXuSuoYouRenTongYi, HuanPaiTiShi];
+        defaultSelItems = [Round8, Fan3, MaiPai, BaiPai, TingPanTiShi, JieSanXuSuoYouRenTongYi, HuanPaiTiShi];
         ShowWhile(YaoJiDai, YaoJiLuoDi);
         Master(BaiPai, YouTangBiHu);
-        AtMostOneOf(BaiPai, TingPanTiShi);
+        AtMostOneClickedOn(BaiPai, TingPanTiShi);
     }
 }
 
@@ -82,7 +82,7 @@ public sealed class LeShanMaJiang : PlayTypeRegulation
             DianGangHuaYiRenZiMo, Blank, YaoJiDai, SiYaoJiFan3, SiYaoJiFan5, RuanPengKeGang, TianDiHu, MenQing, ZhongZhang,
             Huan3Zhang, TingPanTiShi, JieSanXuSuoYouRenTongYi, HuanPaiTiShi, .. Functions, .. Trustee,
         ];
-        Defaults =
+        defaultSelItems =
         [
             Round8, Fan4, ZiMoJiaFan, DianGangHuaYiRenZiMo, TianDiHu, MenQing, TingPanTiShi, JieSanXuSuoYouRenTongYi,
             Second120, BanTuoGuan,
@@ -107,7 +107,7 @@ public sealed class NeiJiangMaJiang : PlayTypeRegulation
             ZiMoBuJiaBei, YiBanGao, BaiPai, GuanSi, HuJiaoZhuanYi, ChaJiaoTuiShui, TianDiHu, BaDaoTang, BaoZi, Piao,
             TingPanTiShi, JieSanXuSuoYouRenTongYi, .. Functions,
         ];
-        Defaults =
+        defaultSelItems =
         [
             Round8, Fang2, Number3NJ, Fan3, Tiles7, ZiMoJiaFan, BaiPai, TianDiHu, TingPanTiShi, JieSanXuSuoYouRenTongYi,
             GPSFangZuoBi,
@@ -135,7 +135,7 @@ public sealed class NanChongMaJiang : PlayTypeRegulation
             .. MahjongRounds, BuPiao, SuiJiPiao, GuDingPiao, .. RandomAmounts, .. FixedAmounts, BaiPai, TingPanTiShi,
             JieSanXuSuoYouRenTongYi, .. Functions,
         ];
-        Defaults = [Round8, BuPiao, SJPiao3, GDPiao1, JieSanXuSuoYouRenTongYi];
+        defaultSelItems = [Round8, BuPiao, SJPiao3, GDPiao1, JieSanXuSuoYouRenTongYi];
         OneOf([BuPiao, SuiJiPiao, GuDingPiao]);
         OneOf(RandomAmounts);
         OneOf(FixedAmounts);
@@ -154,7 +154,7 @@ public sealed class DaoDaoHu : PlayTypeRegulation
             .. MahjongRounds, JieSuan1t1, JieSuan1t2, JieSuan3t5, ZiMoHu, DianPaoHuKeQiangGang, KeHuQiDui, TingPanTiShi,
             JieSanXuSuoYouRenTongYi, .. Functions, .. Trustee, Blank, MoShaDaSha, ZhiNengDaPai,
         ];
-        Defaults =
+        defaultSelItems =
         [
             Round8, JieSuan3t5, DianPaoHuKeQiangGang, KeHuQiDui, TingPanTiShi, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan,
             MoShaDaSha,
@@ -175,7 +175,7 @@ public sealed class GuangAnMaJiang : PlayTypeRegulation
             GuoShouJiaKeKeHu, DingQue, ShiBaXueShi, MenDaDieJia, Huan3Zhang, JieSanXuSuoYouRenTongYi, HuanPaiTiShi,
             .. Functions,
         ];
-        Defaults = [Round8, Number4GA, ZiPaiFeiJi, ZiPaiHuoJian, DaSanYuanFanBei, JieSanXuSuoYouRenTongYi];
+        defaultSelItems = [Round8, Number4GA, ZiPaiFeiJi, ZiPaiHuoJian, DaSanYuanFanBei, JieSanXuSuoYouRenTongYi];
     }
 }
 
@@ -189,7 +189,7 @@ public sealed class ZiGongMaJiang : PlayTypeRegulation
             ZiMoBuJiaBei, Blank, DianGuangHuaDianPao, DianGuangHuaZiMo, DianGangHuaYiRenZiMo, Blank, GuanSi, TianDiHu,
             HuJiaoZhuanYi, ChaJiaoTuiShui, GuoShuiJiaFanKeHu, TingPanTiShi, JieSanXuSuoYouRenTongYi, .. Functions,
         ];
-        Defaults =
+        defaultSelItems =
         [
             Round8, Number3ZG, Fan4_10, PaiZhang13, ZiMoJiaDi, DianGangHuaYiRenZiMo, GuanSi, HuJiaoZhuanYi, ChaJiaoTuiShui,
             JieSanXuSuoYouRenTongYi,
@@ -208,7 +208,7 @@ public sealed class YaAnMaJiang : PlayTypeRegulation
             DianGuangHuaDianPao, DianGuangHuaZiMo, ZhongFaBai, TianDiHu, YouTangBiHu, Yao9, JiangDui, YaoJiuJiangDui3Fan,
             JieSanXuSuoYouRenTongYi, .. Functions, DiFen,
         ];
-        Defaults = [Round8, PaiZhang13, Fan4, ZiMoJiaDi, DianGuangHuaDianPao, JieSanXuSuoYouRenTongYi];
+        defaultSelItems = [Round8, PaiZhang13, Fan4, ZiMoJiaDi, DianGuangHuaDianPao, JieSanXuSuoYouRenTongYi];
         Labels[YouTangBiHu] = "廊起必胡";
         ShowWhile(Yao9, YaoJiuJiangDui3Fan);
     }

@@ -12,7 +12,7 @@ public sealed class ErRenYiFang : PlayTypeRegulation
             .. MahjongRounds, PaiZhang13, PaiZhang7, .. TwoToFourFan, .. SelfDrawRules, ShouJuSuiJiZhuang, MenQingZhongZhang,
             TianDiHu, DianPaoKePingHu, DuiDuiHuLiangFan, JiaXin5, TingPanTiShi, .. Series, ShouDongZhunBei, .. Trustee,
         ];
-        Defaults =
+        defaultSelItems =
         [
             Round8, PaiZhang7, Fan4, ZiMoJiaFan, DianGuangHuaZiMo, TianDiHu, DianPaoKePingHu, DuiDuiHuLiangFan, JiaXin5,
             TingPanTiShi, LianKaiKeXuan, Second120, BanTuoGuan,
@@ -30,7 +30,7 @@ public sealed class LiangRenMaJiang : PlayTypeRegulation
             Huan3Zhang, Huan4Zhang, Yao9, JiangDui, TianDiHu, MenQing, ZhongZhang, DianPaoKePingHu, TingPanTiShi, HuanPaiTiShi,
             ShouJuSuiJiZhuang, LunLiuZhuang, .. Series, ShouDongZhunBei, .. Trustee,
         ];
-        Defaults =
+        defaultSelItems =
         [
             Round8, Fang2, Fan4, ZiMoJiaFan, DianGuangHuaZiMo, Huan3Zhang, Yao9, JiangDui, TianDiHu, MenQing, ZhongZhang,
             TingPanTiShi, LianKai3Ba, Second120, BanTuoGuan,
@@ -50,7 +50,7 @@ public sealed class SanRenLiangFang : PlayTypeRegulation
             TianDiHu, DianPaoKePingHu, DuiDuiHuLiangFan, JiaXin5, TingPanTiShi, FangNiuBiXuGuoZhuangHu, YiTiaoLong,
             JieSanXuSuoYouRenTongYi, .. Series, .. Functions, YanShiGuanZhan, .. Trustee,
         ];
-        Defaults =
+        defaultSelItems =
         [
             Round8, Number3SRLF, Fan4, ZiMoJiaFan, DianGuangHuaZiMo, YaoJiuJiangDui, MenQingZhongZhang, TianDiHu,
             DuiDuiHuLiangFan, JiaXin5, TingPanTiShi, JieSanXuSuoYouRenTongYi, LianKaiKeXuan, YanShiGuanZhan, Second120,
@@ -70,7 +70,7 @@ public sealed class SanRenSanFang : PlayTypeRegulation
             MenQingZhongZhang, TianDiHu, DianPaoKePingHu, DuiDuiHuLiangFan, TingPanTiShi, FangNiuBiXuGuoZhuangHu,
             JieSanXuSuoYouRenTongYi, .. Functions, .. Trustee,
         ];
-        Defaults = [Round8, PaiZhang10, Fan3, ZiMoJiaDi, DianGuangHuaZiMo, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan];
+        defaultSelItems = [Round8, PaiZhang10, Fan3, ZiMoJiaDi, DianGuangHuaZiMo, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan];
     }
 }
 
@@ -83,7 +83,7 @@ public sealed class SiRenLiangFang : PlayTypeRegulation
             .. MahjongRounds, PaiZhang7, PaiZhang10, PaiZhang13, .. TwoToFourFan, .. SelfDrawRules, KaErTiao, TingPanTiShi,
             FangNiuBiXuGuoZhuangHu, JieSanXuSuoYouRenTongYi, .. Functions, .. Trustee,
         ];
-        Defaults = [Round8, PaiZhang10, Fan3, ZiMoJiaDi, DianGuangHuaZiMo, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan];
+        defaultSelItems = [Round8, PaiZhang10, Fan3, ZiMoJiaDi, DianGuangHuaZiMo, JieSanXuSuoYouRenTongYi, Second120, BanTuoGuan];
     }
 }
 
@@ -97,7 +97,7 @@ public sealed class LaiZiSanErFang : PlayTypeRegulation
             MenQingZhongZhang, TianDiHu, DuiDuiHuLiangFan, JiaXin5, TingPanTiShi, FangNiuBiXuGuoZhuangHu, LaiZiDangZhenLong,
             YiTiaoLong, WuLaiZiJiaFan, ErFanQiHu, .. Series, .. Functions, .. Trustee,
         ];
-        Defaults =
+        defaultSelItems =
         [
             Round8, Number3LZSanEr, Fan4, ZiMoJiaFan, DianGuangHuaZiMo, YaoJiuJiangDui, MenQingZhongZhang, TianDiHu,
             DuiDuiHuLiangFan, JiaXin5, TingPanTiShi, WuLaiZiJiaFan, ErFanQiHu, LianKaiKeXuan, Second120, BanTuoGuan,
