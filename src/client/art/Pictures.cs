@@ -30,7 +30,9 @@ public static partial class Pictures
             ["Textures/Desk/bg_lv"] = () => Cloths.Green,
             ["Textures/Desk/bg_lan"] = () => Cloths.Blue,
             ["Textures/Desk/p_lab_back01"] = () => Cloths.Black,
-            ["Textures/Background/bg_ditu"] = () => Scenery.TeaHouse,
+            // The club hall's grounds: the tables style's wooden floor, and the rooms style's scenery.
+            [Clubs.GuildMainView.DeskGround] = () => Clubs.DeskPictures.Floor,
+            [Clubs.GuildMainView.ListGround] = () => Scenery.Hall,
             ["Textures/Marks/ico_ts_05"] = () => Marks.Ting,
             ["Textures/Marks/ico_ts_03"] = () => Marks.TingMost,
             ["Textures/Marks/ico_ts_01"] = () => Marks.TingBiggest,
@@ -100,6 +102,8 @@ public static partial class Pictures
         // The shop's price icons.
         list[ShopMgr.shopExchangeTypeDictionary[ShopDatasItem.PricedInDiamonds]] = () => ServiceArt.Diamonds;
         list[ShopMgr.shopExchangeTypeDictionary[ShopDatasItem.PricedInMoney]] = () => ServiceArt.Money;
+        // The club creation's confirm, in the words of the amber button that carries it; the button greys itself when off.
+        list[Clubs.GuildCreateView.SureOn] = list[Clubs.GuildCreateView.SureOff] = () => ButtonWords("确定", Kit.OnAmber);
         // The activities' and the mail box's award icons, and the mail's envelopes.
         foreach (var (url, icon) in AwardConfig.Icons.Concat(SevenDayConfig.Icons).Concat(EmailContent.Icons))
             list[url] = () => icon;
@@ -116,14 +120,14 @@ public static partial class Pictures
         return list;
     }
 
-    static readonly ConcurrentDictionary<string, Picture> Worded = new();
+    static readonly ConcurrentDictionary<(string, SKColor), Picture> Worded = new();
 
-    /// <summary>A button's caption as a picture of its own size: white bold words.</summary>
-    static Picture ButtonWords(string text) => Worded.GetOrAdd(text, _ =>
+    /// <summary>A button's caption as a picture of its own size: bold words, white unless given a colour.</summary>
+    static Picture ButtonWords(string text, SKColor? color = null) => Worded.GetOrAdd((text, color ?? SKColors.White), key =>
     {
         const float Size = 26;
         var width = MathF.Ceiling(Fonts.Get(Face.Bold, Size).MeasureText(text)) + 4;
-        return new(width, 36, canvas => canvas.Write(text, width / 2, 18, Face.Bold, Size, SKColors.White));
+        return new(width, 36, canvas => canvas.Write(text, width / 2, 18, Face.Bold, Size, key.Item2));
     });
 
     // Seats are numbered from the right one round to the own; "4b" is the own standing hand.

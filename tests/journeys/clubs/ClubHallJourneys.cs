@@ -1,4 +1,5 @@
 using Hall;
+using Velmorra.Client.Art;
 using Velmorra.Client.Clubs;
 using Velmorra.Client.Records;
 using Velmorra.Client.Rules;
@@ -222,6 +223,7 @@ public class ClubHallJourneys
         Assert.Equal(["freeDesk", $"config{second.nID}", $"config{first.nID}"], Names());
         var x0 = player.Find<Button>("CreateRoomBtn").X;
         Assert.Equal([x0 - 210, x0 - 420], [player.Find<Button>("QuickPlayBtn0").X, player.Find<Button>("QuickPlayBtn1").X]);
+        Assert.Equal(["血战到底", "斗地主"], new[] { 0, 1 }.Select(button => player.Find<Label>($"QuickPlayBtn{button}/Name").Text));
 
         // All configuration desks share the number 0, and the one made last answers to it.
         GuildDeskInfo Pushed(int number, int config) => new() { nDeskID = number, nMajongType = 102, options = new() { nId = config } };
@@ -525,11 +527,17 @@ public class ClubHallJourneys
         string[] icons = ["btn_yaoqing", "btn_chongka", "btn_zhanji", "btn_chengyuan", "btn_shezhi"];
         IEnumerable<string?> Icons() => ((string[])["inviteBtn", "chargeBtn", "historyBtn", "memberBtn", "settingBtn"])
             .Select(button => GuildMainView.IconOf(player.Find<Button>(button)).Url);
+        // The ground is loaded by the style's name, the rooms style's with its shade under the bar.
+        (string?, bool) Ground() => (player.Find<Sprite>("bg").Url, player.Has("bgTop"));
         Assert.Equal((3f, 14f), Top());
         Assert.Equal(icons.Select(icon => $"ui://Guild/{icon}1"), Icons());
+        Assert.Equal(("ui://CommonUI/bg_dbx", true), Ground());
+        Assert.Same(Scenery.Hall, player.Find<Sprite>("bg").Picture);
         player.Click("settingBtn").Click("setStyleBtn").Click("hallStyle1").Click("closeBtn").Step();
         Assert.Equal((10f, 21f), Top());
         Assert.Equal(icons.Select(icon => $"ui://Guild/{icon}"), Icons());
+        Assert.Equal(("Textures/Background/bg_ditu", false), Ground());
+        Assert.Same(DeskPictures.Floor, player.Find<Sprite>("bg").Picture);
 
         player.Click("nameBtn").Wait(0.5f);
         Assert.Single(player.App.Root.Matching("selectImg"));

@@ -28,22 +28,28 @@ public class ClubRecordJourneys
         player.PressKeypad("120").Click("rechargeBtn").Click("okBtn").Sees("转入成功！").Until(() => player.Texts.Contains("180"));
         player.Click("closeBtn").Sees("2800张").Click("recordBtn").Sees("转入120张").Sees("member").Sees("05/03——20:00");
         // A day button is named by its date and how many days ago it is. Its title is rich text, brown on the chosen day and
-        // white on the others.
+        // white on the others, and only the chosen day shows its back "bg".
         string[] Titles() =>
         [
             .. player.App.Root.Matching("dateList/title").OrderBy(title => title.ScreenBounds.Top)
-                .Select(title => ((Label)title).Rich.AsWritten),
+                .Select(title => ((Label)title).Rich.AsWritten + (title.Parent!.Matching("bg").Any() ? " on" : "")),
         ];
         string[] Chosen(int day) =>
         [
             .. new[] { "今天", "昨天", "05-01", "04-30", "04-29", "04-28", "04-27" }
-                .Select((title, ago) => $"<font color={(ago == day ? "#845545" : "#ffffff")}>{title}</font>"),
+                .Select((title, ago) =>
+                    ago == day ? $"<font color=#845545>{title}</font> on" : $"<font color=#ffffff>{title}</font>"),
         ];
+        // A day without records shows its words in place of the list.
+        (bool, bool) Empty() => (player.Has("noLogTxt"), player.Has("itemList"));
         Assert.Equal(Chosen(0), Titles());
+        Assert.Equal((false, true), Empty());
         player.Click("2025,5,3,0").Click("2025,4,27,6").Sees("这一天没有充卡记录");
         Assert.Equal(Chosen(6), Titles());
+        Assert.Equal((true, false), Empty());
         player.Click("2025,5,3,0").Sees("转入120张");
         Assert.Equal(Chosen(0), Titles());
+        Assert.Equal((false, true), Empty());
 
         var midnight = (int)new DateTimeOffset(2025, 5, 3, 0, 0, 0, TimeSpan.FromHours(8)).ToUnixTimeSeconds();
         var requests = player.Server.Hall.Received<LMsgC2SGuildChargeRecord>(3240);

@@ -19,17 +19,26 @@ public class ClubMembershipJourneys
         Assert.Equal(("", true), (hall.Title, hall.Tools.IsShown && hall.Tools.Children.All(button => button.IsShown)));
         Assert.Equal(5, hall.Tools.Children.Count(button => button is Button));
         owner.Click("guildCreate").Step();
-        Assert.False(owner.Find<Button>("sureBtn").Enabled);
-        owner.Type("nameInput", "茶馆").Click("sureBtn").Sees("休闲场名字重复!");
+        // The confirm button loads its words by whether there is a name to send.
+        string? SureIcon() => owner.Find<Sprite>("sureBtn/icon").Url;
+        Assert.Equal((false, "ui://Guild/btx_qd_02"), (owner.Find<Button>("sureBtn").Enabled, SureIcon()));
+        Assert.Equal("ui://Guild/btx_qd_01", owner.Type("nameInput", "茶馆").Step().Read(SureIcon));
+        owner.Click("sureBtn").Sees("休闲场名字重复!");
         owner.Type("nameInput", "微信123").Click("sureBtn").Sees("休闲场创建成功！").Click("okBtn").Sees("微信***");
         var club = owner.WithClubs(clubs => clubs.ClubsOf(owner.Account).Single());
 
         guest.Click("guildBtn").Click("guildJoin").PressKeypad($"{club.Id}").Click("sureBtn").Sees("请等待会长审核").Click("okBtn");
-        // Each tab's title is rich text, brown on the chosen tab and white on the other.
-        string[] JoinTitles() => [.. new[] { "joinTab", "logTab" }.Select(tab => guest.Find<Label>($"{tab}/title").Rich.AsWritten)];
-        Assert.Equal(["<font color=#845545>申请加入</font>", "<font color=#ffffff>申请记录</font>"], JoinTitles());
-        guest.Click("logTab").Click("cancleBtn").Sees("已取消申请加入");
-        Assert.Equal(["<font color=#ffffff>申请加入</font>", "<font color=#845545>申请记录</font>"], JoinTitles());
+        // Each tab's title is rich text, brown on the chosen tab and white on the other, and only the chosen one shows its
+        // selected back.
+        string[] JoinTitles() => [.. new[] { "joinTab", "logTab" }
+            .Select(tab => guest.Find<Label>($"{tab}/title").Rich.AsWritten + (guest.Has($"list/{tab}/bg_select") ? " on" : ""))];
+        Assert.Equal(["<font color=#845545>申请加入</font> on", "<font color=#ffffff>申请记录</font>"], JoinTitles());
+        // A pending application offers its withdrawal and shows no state; one answered, the other way round.
+        guest.Click("logTab").Sees("取消申请");
+        Assert.Equal((true, false), (guest.Has("log/loglist/cancleBtn"), guest.Has("log/loglist/state")));
+        guest.Click("cancleBtn").Sees("已取消申请加入");
+        Assert.Equal((false, true), (guest.Has("log/loglist/cancleBtn"), guest.Has("log/loglist/state")));
+        Assert.Equal(["<font color=#ffffff>申请加入</font>", "<font color=#845545>申请记录</font> on"], JoinTitles());
         guest.Click("joinTab").PressKeypad($"00{club.Id}9").Sees("休闲场ID不能超过8位！").Click("sureBtn").Click("okBtn");
 
         owner.Click("memberBtn").Click("n12").Sees("列表人数：1人");
@@ -94,6 +103,7 @@ public class ClubMembershipJourneys
         // The server's own answer comes first, so that it does not replace the one given here.
         guest.Click("logTab").Until(() => guest.Server.Hall.Received<LMsgC2SGetTeamOptLog>(328).Count == 1, "the log asked for");
         guest.Step(30);
+        Assert.True(guest.Has("log/topText"));
         STeamMemOptLog Entry(int team, int at) => new() { nTeamID = team, strTeamName = $"休闲场{team}", nTimestamp = at };
         var log = new LMsgS2CMemTeamOptLog
         {
@@ -106,6 +116,7 @@ public class ClubMembershipJourneys
         // Two applications of one moment are shown in the order they came in.
         var shown = guest.Find<ListView<LogItem>>("loglist").Rows.Select(row => row.Matching("id").OfType<Label>().Single().Text);
         Assert.Equal(["ID:2", "ID:4", "ID:3", "ID:1"], shown);
+        Assert.False(guest.Has("topText"));
     }
 
     [Fact]

@@ -75,26 +75,6 @@ public static class Scenery
         SkyLanterns(canvas);
     });
 
-    /// <summary>Inside a tea-house, looking out through its round window.</summary>
-    public static Picture TeaHouse { get; } = new(1280, 720, canvas =>
-    {
-        Band(canvas, -2, 560, 0xFF2A1810, 0xFF5E3A22, 0xFF4A2C1A);
-        RoundWindow(canvas, 640, 290, 215);
-        canvas.Mirrored(640, () =>
-        {
-            Screen(canvas, new(60, 84, 200, 500));
-            Screen(canvas, new(216, 84, 356, 500));
-            canvas.Box(new(-2, 0, 34, 560), 0, Ink.Across(0xFF3A120E, 0xFF7A261A, 0xFF3A120E));
-        });
-        Band(canvas, -2, 48, 0xFF1C0F0A, 0xFF3A2114);
-        Band(canvas, 540, 722, 0xFF4E2F1B, 0xFF2E1A10, 0xFF170C08);
-        canvas.Line(0, 540, 1280, 540, 0xFF24130B, 8);
-        for (var board = -9; board <= 9; board++)
-            canvas.Line(640 + board * 84, 544, 640 + board * 150, 720, 0x38000000, 1.5f);
-        canvas.Glow(640, 590, 420, 0x38FFDFA0, 0.18f);
-        canvas.Mirrored(640, () => Lantern(canvas, 404, 128, 0.72f, 82));
-    });
-
     static void Houses(SKCanvas canvas, float foot, float scale, SKColor color)
     {
         var random = new Random((int)foot);
@@ -123,36 +103,6 @@ public static class Scenery
             canvas.Glow(0, 2, 34, 0x70FFA850);
             canvas.Shape("M-6 11L-10-7Q0-17 10-7L6 11Z", Ink.Down(0xFFF07A3C, 0xFFFFEDB0));
         }
-    }
-
-    static void RoundWindow(SKCanvas canvas, float x, float y, float radius)
-    {
-        using (canvas.At(0, 0))
-        {
-            canvas.Clip(new(x - radius, y - radius, x + radius, y + radius), radius);
-            canvas.Stamp(Hall, x + 244, y + 4, 0.76f);
-        }
-        canvas.Disc(x, y, radius + 8, 0xFF24130B, 22);
-        canvas.Disc(x, y, radius - 2, 0xFFB98632, 2);
-        canvas.Disc(x, y, radius + 18, 0xFF7A5226, 2);
-    }
-
-    /// <summary>A lattice with lamplit paper behind it.</summary>
-    static void Screen(SKCanvas canvas, SKRect frame)
-    {
-        const uint wood = 0xFF2E190E;
-        var paper = frame with { Bottom = frame.Top + frame.Width * 2.25f };
-        canvas.Box(frame, 0, 0xFF41250F);
-        canvas.Box(paper, 0, Ink.Down(0xFF8E6234, 0xFFC29350, 0xFF8E6234));
-        var cell = frame.Width / 4;
-        for (var i = 0; i < 36; i++)
-        {
-            using var placed = canvas.At(paper.Left + i % 4 * cell, paper.Top + i / 4 * cell, cell / 10);
-            canvas.Shape("M3 0H7L10 3V7L7 10H3L0 7V3Z", wood, 0.8f);
-        }
-        canvas.Box((frame with { Top = paper.Bottom }).Inset(18), 6, wood, 3);
-        canvas.Box(paper, 0, wood, 7);
-        canvas.Box(frame, 0, wood, 9);
     }
 
     static void Bank(SKCanvas canvas, SKColor color)

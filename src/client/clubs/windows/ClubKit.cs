@@ -80,6 +80,7 @@ public sealed class TabColumn : Line
     readonly List<(Node Page, Action Fill, Toggle Tab, string Title)> pages = [];
     readonly bool isAcross;
     (string Chosen, string Other)? titleColours;
+    string? selectedBack;
     int curSelect;
 
     public TabColumn(float width = TabWidth) : base(1, 10, Align.Start, Align.Stretch) => Width = width;
@@ -108,9 +109,18 @@ public sealed class TabColumn : Line
         return this;
     }
 
+    /// <summary>Tabs whose selected look is a child of the given name, shown only while the tab is selected.</summary>
+    public TabColumn Marked(string selectedBack)
+    {
+        this.selectedBack = selectedBack;
+        return this;
+    }
+
     /// <param name="titleColors">The title's colours while selected and otherwise, where the window names them.</param>
     public Toggle AddTab(string name, string title, Node page, Action fill, (SKColor Selected, SKColor Other)? titleColors = null) =>
-        AddTab(Kit.Tab(name, title, titleColors?.Selected, titleColors?.Other), page, fill);
+        AddTab(selectedBack is { } back
+            ? Kit.Tab(name, title, ("", back), "title", titleColors?.Selected, titleColors?.Other)
+            : Kit.Tab(name, title, titleColors?.Selected, titleColors?.Other), page, fill);
 
     /// <summary>A tab of the window's own making.</summary>
     public Toggle AddTab(Toggle tab, Node page, Action fill)

@@ -2,16 +2,20 @@ namespace Velmorra.Client.Clubs;
 
 public sealed class GuildJoinView : Dialog
 {
-    public readonly TabColumn Tabs = new TabColumn().Titled(ClubKit.TabTitles);
+    public readonly TabColumn Tabs = new TabColumn().Named("list").Titled(ClubKit.TabTitles).Marked("bg_select");
     public readonly Keypad Pad = new("请输入要加入的休闲场ID", 8, "resetBtn", keyHeight: 68);
     public readonly Button Sure = Kit.PrimaryButton("sureBtn", "申请加入");
-    public readonly ListView<LogItem> Log = Kit.List<LogItem>("loglist", 80, "暂无申请记录");
-    public readonly Node JoinPage;
+
+    /// <summary>The applications; an empty list says so in its "topText".</summary>
+    public readonly ListView<LogItem> Log = Kit.List<LogItem>("loglist", 80, "暂无申请记录", emptyName: "topText");
+
+    public readonly Node JoinPage, LogPage;
 
     public GuildJoinView() : base("加入休闲场", new(880, 630))
     {
         JoinPage = new Column(0, Align.Stretch) { Pad, Kit.Buttons(Sure) }.Named("join");
-        (Side, Body) = (Tabs, new Node { JoinPage.Filling(), Log.Filling() });
+        LogPage = new Node("log") { Log.Filling() };
+        (Side, Body) = (Tabs, new Node { JoinPage.Filling(), LogPage.Filling() });
     }
 }
 
@@ -33,7 +37,9 @@ public sealed class LogItem : Row
     public void Show(STeamMemOptLog entry)
     {
         (teamId, name.Text, id.Text) = (entry.nTeamID, entry.strTeamName, $"ID:{entry.nTeamID}");
-        withdraw.Visible = entry.nOpt == (int)E_TEAM_MEM_OPT_TYPE.ETMOT_REQ_JOIN_TEAM;
+        // A pending application offers its withdrawal in place of a state.
+        var pending = entry.nOpt == (int)E_TEAM_MEM_OPT_TYPE.ETMOT_REQ_JOIN_TEAM;
+        (withdraw.Visible, state.Visible) = (pending, !pending);
         state.Color = entry.nOpt == (int)E_TEAM_MEM_OPT_TYPE.ETMOT_ALLOW_JOIN_TEAM ? ClubKit.Good : ClubKit.Bad;
         state.Text = entry.nOpt switch
         {
@@ -71,7 +77,7 @@ public sealed class GuildJoinPanel : ClubPanel<GuildJoinView>
     protected override void Start()
     {
         View.Tabs.AddTab("joinTab", "申请加入", View.JoinPage, () => Fill(0));
-        View.Tabs.AddTab("logTab", "申请记录", View.Log, () => Fill(1));
+        View.Tabs.AddTab("logTab", "申请记录", View.LogPage, () => Fill(1));
         View.Pad.Overflowed += () => UIUtils.ShowToast("休闲场ID不能超过8位！");
         View.Sure.Clicked += () =>
         {

@@ -32,8 +32,10 @@ public sealed class GuildMainView : Page
     public readonly Label MarqueeText = Kit.Text("", Theme.SmallOnDark.In(Theme.GoldLight)).Named("marqueeTxt").At(0, 3);
     public readonly Node QuickButtons = new Node("QuickBtns").High(QuickBarHeight).Backed(Skins.Flat(0xD906231D, 0));
     public readonly Button CreateRoomButton = Kit.PrimaryButton("CreateRoomBtn", "创建房间");
+
+    /// <summary>The buttons of the first five plays, each showing its play's name in its child "Name".</summary>
     public readonly Button[] QuickPlayButtons =
-        [.. Enumerable.Range(0, 5).Select(index => Kit.SecondaryButton($"QuickPlayBtn{index}", ""))];
+        [.. Enumerable.Range(0, 5).Select(index => Kit.SecondaryButton($"QuickPlayBtn{index}", "").With(NameCaption))];
 
     /// <summary>The desk list of the tables style and that of the rooms style.</summary>
     public readonly ListView<DeskSlot> Tables = new("deskSc", () => new DeskSlot(), GuildDeskItem.RowHeight)
@@ -45,7 +47,14 @@ public sealed class GuildMainView : Page
         Columns = 2, Gap = 12, Padding = new(38, 8),
     };
 
-    readonly Block shade = new Block(0x7A04181A).Filling(new Edges(0, BarHeight, 0, 0)).Named("bgTop");
+    /// <summary>The grounds of the tables style and of the rooms style.</summary>
+    public const string DeskGround = "Textures/Background/bg_ditu", ListGround = "ui://CommonUI/bg_dbx";
+
+    /// <summary>The hall's ground, loaded by the style's name.</summary>
+    public readonly Sprite Ground = new Sprite { Fit = Fit.Stretch }.Named("bg").Filling();
+
+    /// <summary>The shade over the rooms style's ground, under the bar.</summary>
+    readonly Sprite shade = new Sprite(Skins.Flat(0x7A04181A, 0)).Filling(new Edges(0, BarHeight, 0, 0)).Named("bgTop");
 
     /// <summary>The bar's ground above the bar, where the bar sits lower.</summary>
     readonly Block barTop = new Block(0xF2114A3C).Docked(Align.Stretch, Align.Start);
@@ -55,8 +64,11 @@ public sealed class GuildMainView : Page
         // The way out of the hall carries a name of its own, and the hall wires it itself.
         CloseButton.Name = "quitBtn";
         Bar.Name = "topNode";
-        Insert(0, shade);
-        Insert(1, barTop);
+        // Until a style is shown, as on the page for a player without clubs, the ground is the rooms style's.
+        (Background, Ground.Url) = (null, ListGround);
+        Insert(0, Ground);
+        Insert(1, shade);
+        Insert(2, barTop);
         Members.Add(Applications.Docked(Align.End, Align.Start, -14, -2));
         Tools.AddRange([Invite, Charge, History, Members, Settings]);
         NameButton.Add(new Row(20) { ClubName, Kit.Icon(Icons.ChevronDown, 22).Named("arrow") });
@@ -86,7 +98,7 @@ public sealed class GuildMainView : Page
 
     /// <summary>The ground of the tables style, or that of the rooms style with its shade under the bar.</summary>
     public void ShowGround(GuildStyle style) =>
-        (Background, shade.Visible) = style == GuildStyle.Desk ? (DeskPictures.Floor, false) : (Scenery.Hall, true);
+        (Ground.Url, shade.Visible) = style == GuildStyle.Desk ? (DeskGround, false) : (ListGround, true);
 
     /// <summary>The top bar, with the hall page under it, lies 10 pixels down in the tables style and 3 in the rooms style.</summary>
     public void PlaceTop(GuildStyle style)
@@ -110,6 +122,8 @@ public sealed class GuildMainView : Page
 
     /// <summary>The hall page or the no-club page; the bar stays as it is on both.</summary>
     public void ShowPage(bool hasClubs) => (Hall.Visible, NoClub.Visible) = (hasClubs, !hasClubs);
+
+    static void NameCaption(Button quickPlay) => quickPlay.Caption!.Name = "Name";
 
     static Button Tool(string name, int index, string title)
     {

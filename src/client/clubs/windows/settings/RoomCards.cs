@@ -61,11 +61,23 @@ public sealed class GuildRechargePanel : ClubPanel<GuildRechargeView>
 
 public sealed class GuildChargeLogView : Dialog
 {
-    public readonly TabColumn Days = new TabColumn(161).Named("dateList").Titled(ClubKit.TabTitles);
-    public readonly ListView<GuildChargeLogItem> Charges = Kit.List<GuildChargeLogItem>("itemList", 60, "这一天没有充卡记录");
+    public readonly TabColumn Days = new TabColumn(161).Named("dateList").Titled(ClubKit.TabTitles).Marked("bg");
+    public readonly ListView<GuildChargeLogItem> Charges = Kit.List<GuildChargeLogItem>("itemList", 60, whenEmpty: null);
 
-    public GuildChargeLogView() : base("充卡记录", new(900, 590)) =>
-        (Side, Body) = (Days, new Column(10) { ClubKit.Headings(("玩家", 0), ("房卡", 180), ("时间", 220)), Charges.Growing() });
+    /// <summary>What a day without records shows in place of the list, in the middle of where the list lies.</summary>
+    public readonly Label NoLogTxt;
+
+    readonly Node noLog = Kit.Empty("这一天没有充卡记录", textName: "noLogTxt");
+
+    public GuildChargeLogView() : base("充卡记录", new(900, 590))
+    {
+        NoLogTxt = noLog.Descendants().OfType<Label>().Single();
+        var records = new Node { Charges.Filling(), new Node { noLog.InMiddle() }.Padded(Charges.Padding).Filling() };
+        (Side, Body) = (Days, new Column(10) { ClubKit.Headings(("玩家", 0), ("房卡", 180), ("时间", 220)), records.Growing() });
+    }
+
+    /// <summary>Shows the words for a day without records and hides the list, or the other way round.</summary>
+    public void ShowEmpty(bool empty) => (noLog.Visible, NoLogTxt.Visible, Charges.Visible) = (empty, empty, !empty);
 }
 
 public sealed class GuildChargeLogItem : Row
@@ -96,6 +108,7 @@ public sealed class GuildChargeLogPanel : ClubPanel<GuildChargeLogView>
     public void UpdateList(List<GuildChargeLog>? list)
     {
         list?.Sort((one, other) => other.nTime.CompareTo(one.nTime));
+        View.ShowEmpty(list is not { Count: > 0 });
         View.Charges.Show(list ?? [], (row, entry) => row.Show(entry));
     }
 
