@@ -92,6 +92,9 @@ public static partial class Pictures
         list["ui://Guild/hl_chengyuan"] = () => Dialog.TitlePicture("成员管理");
         // The title of the room-card transfer's explanation.
         list["ui://Guild/hl_sm"] = () => Dialog.TitlePicture("说明");
+        // The lines of the players' locations.
+        foreach (var (name, picture) in WinGps.LinePictures)
+            list[UIUtils.DeskTexture(name)] = () => picture;
         // The player card's sex, and the prompt's title.
         list[PlayerCardView.Boy] = () => Kit.TagPicture("男", Theme.Blue);
         list[PlayerCardView.Girl] = () => Kit.TagPicture("女", PlayerCardView.Rose);

@@ -123,13 +123,13 @@ public sealed class WindowTests : IDisposable
         player.Do(() => WindowManager.PopAllWindow());
 
         var complex = player.Do(() => UIUtils.ShowNotice(new() { okText = "", cancelText = "算了" })).Window<Tooltips>().View;
-        Assert.Equal(("确定", "算了"), (complex.Ok.Title, complex.Cancel.Title));
+        Assert.Equal(("确定", "算了"), (complex.SingleYellow.Title, complex.SingleGreen.Title));
         player.Do(() => WindowManager.PopAllWindow());
 
         // A picture takes the place of OK's word, while Cancel keeps its word beside its picture.
         var pictured = player.Do(() => UIUtils.ShowNotice(new() { okImg = "ui://CommonUI/btx_kaiqi", cancelImg = "ui://CommonUI/btx_kaiqi" }))
             .Window<Tooltips>().View;
-        Assert.Equal(("", "取消"), (pictured.Ok.Title, pictured.Cancel.Title));
+        Assert.Equal(("", "取消"), (pictured.SingleYellow.Title, pictured.SingleGreen.Title));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Hall;
 using Velmorra.Client.Art;
+using Velmorra.Client.Bridges;
 using Velmorra.Client.Table;
 using Velmorra.Harness;
 
@@ -27,6 +28,65 @@ public sealed class GpsTests
             return gps.Descendants().OfType<Label>().Single(label => label.Name == "Text_0_2").Text;
         });
         Assert.Equal(shown, text);
+    }
+
+    static readonly string[] LineNames = ["0", "1", "2", "3", "0_2", "1_3"];
+
+    // The four sides' lines and the two across the picture have pictures of their own for each state.
+    static readonly Dictionary<string, string> Sides = new() { ["IN"] = "img_xian_09", ["OFF"] = "img_xian_08", ["ERR"] = "img_xian_07" };
+    static readonly Dictionary<string, string> Across = new() { ["IN"] = "img_xian_03", ["OFF"] = "img_xian_02", ["ERR"] = "img_xian_01" };
+
+    // Seated: the side each player sits on, and a letter for a location or "_" for none. Lines, in the order
+    // 0-1 1-2 2-3 3-0 0-2 1-3: "-" not drawn, "?" not measured, "x" a location missing, "d" the distance.
+    [Theory]
+    [InlineData(2, "0A 2B", "- - - - d -", "0 2", "")]
+    [InlineData(2, "0A", "- - - - ? -", "0 2", "")]
+    [InlineData(3, "0A 1B 3_", "d - - x - x", "0 1 3", "3")]
+    [InlineData(4, "0A 1B 2C", "d d ? ? d ?", "0 1 2 3", "")]
+    [InlineData(0, "0A", "- - - - - -", "", "")]
+    [InlineData(1, "0A", "- - - - - -", "", "")]
+    [InlineData(5, "0A 1B 2_", "- - - - - -", "", "")]
+    public void The_picture_joins_the_sides_in_play_for_the_player_count_and_marks_each_line_by_its_state(int count,
+        string seated, string lines, string heads, string unlocated)
+    {
+        using var player = Player.Offline();
+        var located = new Dictionary<char, string> { ['A'] = "成都,30.0,104.0", ['B'] = "成都,30.1,104.0", ['C'] = "德阳,31.1,104.4", ['_'] = "" };
+        var seats = seated.Split(' ').Select(seat => (Side: seat[0] - '0', Location: located[seat[1]])).ToList();
+        var (drawn, shown, labelled) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = count, MyPos = 0 };
+            TableMem.PlayerInfo.ClearAll();
+            foreach (var (seat, (side, location)) in seats.Index())
+            {
+                TableMem.PlayerInfo.Add(new LMsgS2CDeskAddUser { m_pos = seat, m_locateInfo = location });
+                TableMem.PlayerInfo.SetGpsInfo(seat, new GpsPlayer("", location, side));
+            }
+            var gps = App.Current.Windows.Add(new WinGps());
+            gps.ShowSelf();
+            var drawn = LineNames.Select((name, line) =>
+            {
+                var image = (Sprite)gps.Find($"Image_bg/Node_lines/Image_{name}")!;
+                var text = ((Label)gps.Find($"Image_bg/Node_dis/Text_{name}")!).Text;
+                var set = line < 4 ? Sides : Across;
+                var state = set.FirstOrDefault(named => Pictures.Find(UIUtils.DeskTexture(named.Value)) == image.Picture).Key;
+                return image.Visible ? $"{state ?? "another set's"}:{text}" : $"-:{text}";
+            }).ToList();
+            var frames = Enumerable.Range(0, 4).Select(side => $"Image_bg/Node_heads/Image_head{side}").ToList();
+            var shown = frames.Where(path => gps.Find(path)!.Visible && gps.Find(path + "/Image_mask/Image")!.Visible);
+            var labelled = frames.Where(path => gps.Find(path)!.Visible && gps.Find(path + "/Image_txt")!.Visible);
+            return (drawn, string.Join(' ', shown.Select(path => path[^1])), string.Join(' ', labelled.Select(path => path[^1])));
+        });
+        string Location(int side) => seats.FirstOrDefault(seat => seat.Side == side).Location ?? "";
+        var ends = new[] { (0, 1), (1, 2), (2, 3), (3, 0), (0, 2), (1, 3) };
+        var expected = lines.Split(' ').Zip(ends, (code, end) => code switch
+        {
+            "?" => "OFF:?",
+            "x" => "ERR:",
+            "d" => $"IN:{GaodeInterface.DistanceFromAToBStr(Location(end.Item1), Location(end.Item2))}",
+            _ => "-:",
+        });
+        Assert.Equal(expected, drawn);
+        Assert.Equal((heads, unlocated), (shown, labelled));
     }
 
     [Theory]

@@ -112,7 +112,7 @@ public class ResultJourneys
         else
         {
             var refusal = owner.Sees($"玩家{friend.Account.Nickname}拒绝了您的牌桌邀请").Window<WinPrompt>();
-            Assert.Equal("提示", refusal.View.Title);
+            Assert.Equal("提示", refusal.View.Small.Title);
             Assert.NotEqual(Align.Center, refusal.View.mConText.TextAlign);
             friend.Click("btn_close").Click("close_btn").Find<Button>("createRoomBtn");
         }

@@ -7,10 +7,22 @@ public sealed class TooltipsView : Dialog
     public readonly Button Ok = Kit.PrimaryButton("okBtn", "确定");
     public readonly Button Know = Kit.PrimaryButton("knowBtn", "我知道了").Hidden();
 
+    /// <summary>The buttons of the notice laid out from a record, in place of the usual ones.</summary>
+    public readonly Button SingleGreen = Kit.SecondaryButton("singleGreenBtn", "取消");
+    public readonly Button SingleYellow = Kit.PrimaryButton("singleYellowBtn", "确定");
+
+    /// <summary>The usual buttons, and the record's, each shown as a group.</summary>
+    public readonly Row NormalNode, SingleNode;
+
     public TooltipsView() : base("温馨提示", DialogSize.Small)
     {
         NameTitle(picture: "title", letters: "");
-        Body = new Column(Theme.Gap) { new ScrollPane("scroll", Content).Padded(12, 0).Growing(), Kit.Buttons(Cancel, Ok, Know) };
+        NormalNode = Kit.Buttons(Cancel, Ok, Know).Named("normalNode");
+        SingleNode = Kit.Buttons(SingleGreen, SingleYellow).Named("singleNode").Hidden();
+        Body = new Column(Theme.Gap)
+        {
+            new ScrollPane("scroll", Content).Padded(12, 0).Growing(), Kit.Buttons(NormalNode, SingleNode),
+        };
     }
 }
 
@@ -24,7 +36,8 @@ public sealed class Tooltips : PanelBase<TooltipsView>
     public void Init(Markup str, Action? okfunc = null, Action? cancelfunc = null, bool isSingle = false, bool forever = false,
         string? titleImg = null, string? okTxt = null, string? cancelTxt = null, bool useKonw = false)
     {
-        Fill(str, forever, okfunc, cancelfunc);
+        Fill(str, forever, (View.Ok, okfunc), (View.Cancel, cancelfunc));
+        View.SingleNode.Visible = false;
         // Any picture given takes the title's place, an empty one too, which leaves no title.
         if (titleImg is not null)
             View.TitleImage = titleImg;
@@ -38,16 +51,17 @@ public sealed class Tooltips : PanelBase<TooltipsView>
 
     public void InitByStruct(TooltipsData panelData)
     {
-        Fill(panelData.content, panelData.forever, panelData.okfunc, panelData.cancelfunc);
+        Fill(panelData.content, panelData.forever, (View.SingleYellow, panelData.okfunc), (View.SingleGreen, panelData.cancelfunc));
+        (View.NormalNode.Visible, View.SingleNode.Visible, View.Know.Visible) = (false, true, false);
         if (!string.IsNullOrEmpty(panelData.title))
             View.TitleImage = panelData.title;
         DLog.Logger.Debug("complexData.winSize:==>" + panelData.winSize);
         if (panelData.winSize.X > 0)
             View.Sized(panelData.winSize.X, panelData.winSize.Y);
-        var okIsNamed = SetFace(View.Ok.Named("singleYellowBtn"), panelData.okText, panelData.okImg, emptyTitle: true);
-        var cancelIsNamed = SetFace(View.Cancel.Named("singleGreenBtn"), panelData.cancelText, panelData.cancelImg, emptyTitle: false);
+        var okIsNamed = SetFace(View.SingleYellow, panelData.okText, panelData.okImg, emptyTitle: true);
+        var cancelIsNamed = SetFace(View.SingleGreen, panelData.cancelText, panelData.cancelImg, emptyTitle: false);
         if (panelData.isSignleBtn && (okIsNamed || cancelIsNamed))
-            (okIsNamed ? View.Cancel : View.Ok).Visible = false;
+            (okIsNamed ? View.SingleGreen : View.SingleYellow).Visible = false;
     }
 
     /// <summary>OK's picture takes the place of its word; Cancel's keeps its word with it.</summary>
@@ -62,13 +76,13 @@ public sealed class Tooltips : PanelBase<TooltipsView>
         return true;
     }
 
-    void Fill(Markup content, bool stays, Action? ok, Action? cancel)
+    void Fill(Markup content, bool stays, (Button Button, Action? Action) ok, (Button Button, Action? Action) cancel)
     {
         DLog.Logger.Debug("Tooltips:Init====>" + content.AsWritten);
         forever = stays;
         View.Content.Rich = content;
-        View.Ok.Clicked += Then(ok);
-        View.Cancel.Clicked += Then(cancel);
+        ok.Button.Clicked += Then(ok.Action);
+        cancel.Button.Clicked += Then(cancel.Action);
         View.Know.Clicked += Close;
     }
 

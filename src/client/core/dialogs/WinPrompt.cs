@@ -1,14 +1,34 @@
 namespace Velmorra.Client.Core;
 
-public sealed class WinPromptView : Dialog
+public sealed class WinPromptView : Node
 {
-    public readonly Label mConText = Kit.Text("", Theme.Large).Wrapping().Named("text");
-    public readonly Button Sure = Kit.PrimaryButton("sureBtn", "确定");
+    /// <summary>The prompt itself; its clear ground "bg" reaches over the whole screen.</summary>
+    public readonly PromptSheet Small = new();
 
-    public WinPromptView() : base("提示", DialogSize.Small)
+    public WinPromptView()
     {
-        NameTitle("title", "");
-        Body = new Column(Theme.Gap) { new ScrollPane("small", mConText).Padded(12, 0).Growing(), Kit.Buttons(Sure) };
+        Add(Small.Filling());
+        this.Sized(DialogSize.Small.Width, DialogSize.Small.Height);
+    }
+
+    public Label mConText => Small.Text;
+
+    public Button Sure => Small.Sure;
+
+    public sealed class PromptSheet : Dialog
+    {
+        public readonly Node Bg = new("bg");
+        public readonly Label Text = Kit.Text("", Theme.Large).Wrapping().Named("text");
+        public readonly Button Sure = Kit.PrimaryButton("sureBtn", "确定");
+
+        public PromptSheet() : base("提示", DialogSize.Small)
+        {
+            Name = "small";
+            NameTitle("title", "");
+            Sheet.Name = "sheet";
+            Insert(0, Bg.InMiddle());
+            Body = new Column(Theme.Gap) { new ScrollPane("scroll", Text).Padded(12, 0).Growing(), Kit.Buttons(Sure) };
+        }
     }
 }
 
@@ -19,11 +39,14 @@ public sealed class WinPrompt : PanelBase<WinPromptView>
 
     public void SureBtn() => Close();
 
-    public void SetPromptTitle() => View.TitleImage = ResUtils.c_hl_ts;
+    public void SetPromptTitle() => View.Small.TitleImage = ResUtils.c_hl_ts;
 
     public void SetTextCenter() => View.mConText.TextAlign = Align.Center;
 
-    public override bool CanClose() => false;
-
-    protected override void Awake() => View.Sure.Clicked += SureBtn;
+    protected override void Awake()
+    {
+        UIUtils.SetBgFullScreen(View.Small.Bg);
+        View.Small.CloseButton.Visible = false;
+        View.Sure.Clicked += SureBtn;
+    }
 }
