@@ -71,10 +71,11 @@ public sealed class ShopProxy : ServiceProxy
     static async Task ReqShopVerify()
     {
         var text = await Shop.ReqShopVerify();
-        // The reply is logged as it came, but for the purchase's token, a secret wherever it appears.
+        // The reply is logged as it came, but for the purchase's token, a secret wherever it appears. A token too short to
+        // be one is no secret, and hiding it would rewrite the line's other words.
         var token = ShopOrder.PURCHASETOKEN;
         ShopMgr.ToConsole(LogLevel.Error,
-            Heading(nameof(ReqShopVerify)) + (string.IsNullOrEmpty(token) ? text : text.Replace(token, LogMask.Hidden)));
+            Heading(nameof(ReqShopVerify)) + (token is { Length: >= 8 } ? text.Replace(token, LogMask.Hidden) : text));
         if (text != "") AssetMgr.GetAsset();
         var reply = Json.Read<ShopVerifyData>(text, strict: true);
         if (reply?.code == ShopVerifyData.Success)
