@@ -86,7 +86,9 @@ public class FriendHallJourneys
         string[] barred = ["阿蓉", "</font>[b]老王"];
         player.Server.Hall.AnswerNext(22, 23, new LMsgS2CAddDeskRet { m_errorCode = code, m_nodeskmate = barred });
         var notice = player.Click("joinRoomBtn").PressKeypad("123456").Sees(text).Window<Tooltips>().View;
-        Assert.Equal((closable, false), (notice.CloseButton.Visible, notice.Cancel.Visible));
+        // The notice offers one way on, in whichever layout it has.
+        var shown = notice.Descendants(visibleOnly: true).OfType<Button>().Select(button => button.Name).ToList();
+        Assert.Equal((closable, false, false), (notice.CloseButton.Visible, shown.Contains("cancelBtn"), shown.Contains("singleGreenBtn")));
     }
 
     [Fact]
