@@ -92,16 +92,12 @@ public sealed class DesktopWindow : SkiaWindow
 
     protected override void Advance(float seconds)
     {
-        // What the frame logs beside the game is made once the frame is shown.
-        App.HoldLogUntilShown();
         events.Deliver();
         App.Tick(seconds);
         game.Host.Update();
         if (App.IsQuitting)
             Exit();
     }
-
-    protected override void OnScreen() => App.FrameShown();
 
     protected override bool TakePicturesBack()
     {

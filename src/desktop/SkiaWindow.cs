@@ -178,11 +178,6 @@ public abstract class SkiaWindow : Game
 
     protected abstract void Advance(float seconds);
 
-    /// <summary>What the last <see cref="Advance"/> asked for is on the screen, or nothing was to be drawn.</summary>
-    protected virtual void OnScreen()
-    {
-    }
-
     protected abstract void Paint(SKCanvas canvas, SKSizeI size);
 
     protected override void Initialize()
@@ -255,7 +250,6 @@ public abstract class SkiaWindow : Game
     {
         if (stale || NeedsDraw || PixelSize != drawnSize)
             return true;
-        OnScreen();
         RestUntilNextFrame(Dozes ? DozingFrameTime : LongestRest);
         return false;
     }
@@ -297,7 +291,6 @@ public abstract class SkiaWindow : Game
         }
         (uncovered, switching) = (false, false);
         Presented?.Invoke();
-        OnScreen();
         RestUntilNextFrame(LongestRest);
     }
 

@@ -30,14 +30,13 @@ public sealed class App : IDisposable
     readonly bool ownsRenderer;
     readonly List<Node> doomed = [];
     readonly Damage damage = new();
-    readonly LogLines lines;
+    readonly Lock logGate = new();
     bool disposed;
 
     /// <param name="lentRenderer">A renderer that outlives the game, with its textures. Without one it has its own.</param>
     public App(IHost host, Renderer? lentRenderer = null)
     {
         (renderer, ownsRenderer) = (lentRenderer ?? new(), lentRenderer is null);
-        lines = new((level, text) => Logged?.Invoke(level, text));
         Host = host;
         MakeCurrent();
         mainThread = new MainThread(this);
@@ -163,10 +162,7 @@ public sealed class App : IDisposable
     internal Scheduler Scheduler { get; }
     internal ScriptRunner Scripts { get; }
 
-    /// <summary>
-    /// The console. It hears one line at a time, in the order that they were written, on the thread that wrote the line or,
-    /// for a line written with <see cref="LogBeside"/>, on another.
-    /// </summary>
+    /// <summary>The console. It hears one line at a time, in the order that they were written, on the thread that wrote the line.</summary>
     public event Action<LogLevel, string>? Logged;
 
     /// <summary>An exception that no game code caught. It is logged too, and the game goes on.</summary>
@@ -198,25 +194,11 @@ public sealed class App : IDisposable
     /// <summary>For a host that runs several games on one thread.</summary>
     public void MakeCurrent() => Ambient.Value = this;
 
-    public void Log(LogLevel level, string text) => lines.Write(level, text);
-
-    /// <summary>
-    /// Logs a line that <paramref name="make"/> makes from <paramref name="state"/> on another thread, for a line that costs
-    /// more to make than a frame can spare. It is heard after every line written before it and before every line after it.
-    /// </summary>
-    public void LogBeside(LogLevel level, object state, Func<object, string> make) => lines.WriteBeside(level, state, make);
-
-    /// <summary>Returns once every line logged so far has been heard.</summary>
-    public void FlushLog() => lines.Flush();
-
-    /// <summary>
-    /// For a host that shows frames: the lines logged beside the game from now on are made once <see cref="FrameShown"/>
-    /// says that the frame is on the screen, rather than at once. Lines logged otherwise are heard as ever.
-    /// </summary>
-    public void HoldLogUntilShown() => lines.Hold();
-
-    /// <summary>The frame is on the screen, or there was none to show: the lines held meanwhile go on to be made.</summary>
-    public void FrameShown() => lines.LetThrough();
+    public void Log(LogLevel level, string text)
+    {
+        lock (logGate)
+            Logged?.Invoke(level, text);
+    }
 
     /// <summary>Tells the host that something from outside waits for the next frame. Safe from any thread.</summary>
     public void Nudge() => Nudged?.Invoke();
@@ -439,7 +421,6 @@ public sealed class App : IDisposable
         Preferences.Save();
         if (ownsRenderer)
             renderer.Dispose();
-        lines.Flush();
     }
 
     /// <summary>An error in one handler must not take the frame, or the game, with it.</summary>

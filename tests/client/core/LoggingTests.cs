@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Velmorra.Tests.Core;
 
 public sealed class LoggingTests
@@ -52,20 +50,6 @@ public sealed class LoggingTests
         Assert.All(heard, line => Assert.Equal(game, line.Thread));
         Assert.StartsWith("<color=#D3D3D3>", heard[0].Line);
         Assert.DoesNotContain("s3cret", heard[5].Line);
-    }
-
-    [Fact]
-    public void A_line_that_cannot_be_made_is_dropped_and_the_rest_go_on()
-    {
-        using var player = new Player();
-        var heard = new ConcurrentQueue<string>();
-        player.App.Logged += (_, line) => heard.Enqueue(line);
-
-        player.App.LogBeside(LogLevel.Info, "first", state => (string)state);
-        player.App.LogBeside(LogLevel.Info, "broken", _ => throw new FormatException());
-        player.App.Log(LogLevel.Warning, "last");
-
-        Assert.Equal(["first", "last"], heard);
     }
 
     [Fact]

@@ -43,15 +43,8 @@ public sealed partial class Player : IDisposable
     public HeadlessHost Host { get; }
     public App App { get; private set; }
 
-    /// <summary>The latest lines of the client's log, those that were still being laid out included.</summary>
-    public IEnumerable<string> Log
-    {
-        get
-        {
-            App.FlushLog();
-            return log;
-        }
-    }
+    /// <summary>The latest lines of the client's log.</summary>
+    public IEnumerable<string> Log => log;
 
     /// <summary>The client at its first screen, with no server behind it.</summary>
     public static Player Offline(string settings = "{}", string? dataFolder = null)
@@ -76,11 +69,7 @@ public sealed partial class Player : IDisposable
         return this;
     }
 
-    public void ForgetLog()
-    {
-        App.FlushLog();
-        log.Clear();
-    }
+    public void ForgetLog() => log.Clear();
 
     /// <summary>Runs game code as a click handler would, and then one frame.</summary>
     public Player Do(Action action)
