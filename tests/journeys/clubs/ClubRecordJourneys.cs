@@ -47,6 +47,9 @@ public class ClubRecordJourneys
         player.Click("2025,5,3,0").Click("2025,4,27,6").Sees("这一天没有充卡记录");
         Assert.Equal(Chosen(6), Titles());
         Assert.Equal((true, false), Empty());
+        // The chosen day pressed again asks for nothing and changes nothing.
+        player.Click("2025,4,27,6").Step(5);
+        Assert.Equal((true, false), Empty());
         player.Click("2025,5,3,0").Sees("转入120张");
         Assert.Equal(Chosen(0), Titles());
         Assert.Equal((false, true), Empty());

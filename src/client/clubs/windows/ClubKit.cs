@@ -77,7 +77,7 @@ public sealed class TabColumn : Line
     const float TabWidth = 196;
 
     readonly ToggleGroup group = new();
-    readonly List<(Node Page, Action Fill, Toggle Tab, string Title)> pages = [];
+    readonly List<(Node? Page, Action Fill, Toggle Tab, string Title)> pages = [];
     readonly bool isAcross;
     (string Chosen, string Other)? titleColours;
     string? selectedBack;
@@ -117,13 +117,13 @@ public sealed class TabColumn : Line
     }
 
     /// <param name="titleColors">The title's colours while selected and otherwise, where the window names them.</param>
-    public Toggle AddTab(string name, string title, Node page, Action fill, (SKColor Selected, SKColor Other)? titleColors = null) =>
+    public Toggle AddTab(string name, string title, Node? page, Action fill, (SKColor Selected, SKColor Other)? titleColors = null) =>
         AddTab(selectedBack is { } back
             ? Kit.Tab(name, title, ("", back), "title", titleColors?.Selected, titleColors?.Other)
             : Kit.Tab(name, title, titleColors?.Selected, titleColors?.Other), page, fill);
 
     /// <summary>A tab of the window's own making.</summary>
-    public Toggle AddTab(Toggle tab, Node page, Action fill)
+    public Toggle AddTab(Toggle tab, Node? page, Action fill)
     {
         var index = pages.Count;
         if (titleColours is not null)
@@ -138,7 +138,9 @@ public sealed class TabColumn : Line
         group.SelectedIndex = curSelect = index;
         foreach (var (page, _, tab, title) in pages)
         {
-            page.Visible = page == pages[index].Page;
+            // A tab without a page of its own leaves what it fills to show itself.
+            if (page is not null)
+                page.Visible = page == pages[index].Page;
             if (titleColours is { } colours)
                 tab.Caption!.Rich = ClubKit.Titled(title, tab.Selected, colours);
         }

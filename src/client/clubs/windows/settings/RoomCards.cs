@@ -117,7 +117,8 @@ public sealed class GuildChargeLogPanel : ClubPanel<GuildChargeLogView>
         foreach (var (daysAgo, title) in ClubKit.LastWeek("今天", "昨天").Index())
         {
             var date = TimeUtils.Now.Date.AddDays(-daysAgo);
-            View.Days.AddTab($"{date.Year},{date.Month},{date.Day},{daysAgo}", title, View.Charges, () => Request(date, daysAgo));
+            // The days share one list, which only an answer shows or hides.
+            View.Days.AddTab($"{date.Year},{date.Month},{date.Day},{daysAgo}", title, null, () => Request(date, daysAgo));
         }
         UpdateList([]);
         View.Days.Select(0);
