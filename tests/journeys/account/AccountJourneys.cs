@@ -250,7 +250,8 @@ public class AccountJourneys
     {
         using var player = Player.Offline();
         Assert.True(player.Read(() => Directory.Exists(Path.Combine(App.Current.Host.DataFolder, "Config"))));
-        player.Until(() => player.Logged("HttpThirdPartyGet Error:") && player.Logged("HttpConfigGet Error:"), "both review requests");
+        player.UntilWebCallsEnd();
+        Assert.True(player.Logged("HttpThirdPartyGet Error:") && player.Logged("HttpConfigGet Error:"));
     }
 
     static Player OfferUpgrade(string updateUrl, bool isForce, string key = "dxudsbNuehrNdflmrl")

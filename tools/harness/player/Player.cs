@@ -117,6 +117,22 @@ public sealed partial class Player : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Waits in real time until none of the game's web calls is under way, and lets their outcomes reach the game. A game
+    /// with no server behind it has no traffic to wait on otherwise: its calls fail at some moment of real time.
+    /// </summary>
+    public Player UntilWebCallsEnd(float seconds = 60)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (Read(() => App.Single<WebTransfer>().Running) > 0)
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds > seconds)
+                throw Failure($"Web calls were still under way after {seconds} s of real time.");
+            Thread.Sleep(5);
+        }
+        return Step();
+    }
+
     public byte[] Screenshot(int width = 1280, int height = 720)
     {
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
