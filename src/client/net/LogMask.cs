@@ -25,9 +25,65 @@ public static partial class LogMask
     /// member named code is a secret only as a text (a verification or authorisation code); as a number it is a result code,
     /// and a bare number in JSON is an id or an amount, never a phone number.
     /// </summary>
-    public static string Apply(string text) => Secret().Replace(text, match => match.Groups["json"].Success
-        ? $"{match.Groups["json"]}\"{Hidden}\""
-        : $"{match.Groups["pair"]}{Hidden}");
+    public static string Apply(string text) => MayHoldSecret(text)
+        ? Secret().Replace(text, match => match.Groups["json"].Success
+            ? $"{match.Groups["json"]}\"{Hidden}\""
+            : $"{match.Groups["pair"]}{Hidden}")
+        : text;
+
+    /// <summary>
+    /// False only where the pattern can find nothing: no member or query name that could be a secret's, and no run of eleven
+    /// digits. Most lines hold neither, and a look at each letter costs a fraction of the pattern, which tries every place.
+    /// </summary>
+    static bool MayHoldSecret(ReadOnlySpan<char> text)
+    {
+        for (int i = 0, digits = 0; i < text.Length; i++)
+        {
+            // Every number that the pattern hides, a phone's or an identity's, is eleven digits or more in a row.
+            digits = char.IsDigit(text[i]) ? digits + 1 : 0;
+            if (digits >= 11 || text[i] is '"' or '?' or '&' && NamesSecretAt(text, i)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a member's name in quotes and its colon, or a query pair's name and its =, start after here.</summary>
+    static bool NamesSecretAt(ReadOnlySpan<char> text, int at)
+    {
+        var end = at + 1;
+        while (end < text.Length && (char.IsAsciiLetterOrDigit(text[end]) || text[end] == '_')) end++;
+        // A letter outside ASCII may match a name's letter when case is ignored, or be a letter of the name's own: the
+        // pattern decides.
+        if (end < text.Length && !char.IsAscii(text[end])) return true;
+        var name = text[(at + 1)..end];
+        if (name.IsEmpty) return false;
+        if (text[at] != '"')
+            return end < text.Length && text[end] == '=' && IsSecretName(name);
+        if (end >= text.Length || text[end] != '"') return false;
+        var colon = end + 1;
+        while (colon < text.Length && char.IsWhiteSpace(text[colon])) colon++;
+        return colon < text.Length && text[colon] == ':' && IsSecretName(name);
+    }
+
+    static bool IsSecretName(ReadOnlySpan<char> name)
+    {
+        Span<char> lower = stackalloc char[Math.Min(name.Length, 64)];
+        if (name.Length > lower.Length) return true;
+        name.ToLowerInvariant(lower);
+        foreach (var ending in SecretEndings)
+            if (lower.EndsWith(ending)) return true;
+        foreach (var whole in SecretWholeNames)
+            if (lower.SequenceEqual(whole)) return true;
+        return false;
+    }
+
+    /// <summary><see cref="SecretName"/>'s words, in lower case: those that end a name, and those that are all of one.</summary>
+    static readonly string[] SecretEndings =
+        ["token", "secret", "password", "passwd", "pwd", "signature", "captcha", "phone", "phonenum", "phonenumber", "strkey",
+            "verifykey", "appkey"];
+
+    static readonly string[] SecretWholeNames =
+        ["key", "m_key", "sign", "m_sign", "md5", "m_md5", "strmd5", "m_strmd5", "authcode", "purchase_data", "tel", "bindtel",
+            "certno", "certname", "idcard", "strwechat", "strcreaterwx", "code", "m_code"];
 
     /// <summary>The values that <see cref="Apply"/> hides in a text, each as it stands there.</summary>
     public static IEnumerable<string> Secrets(string text) => Secret().Matches(text).Select(match =>

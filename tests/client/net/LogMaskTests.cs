@@ -16,6 +16,23 @@ public class LogMaskTests
     public void Secrets_are_hidden_and_nothing_else(string line, string? masked) =>
         Assert.Equal(masked ?? line, LogMask.Apply(line));
 
+    // The look that lets most lines by without the pattern must let none by that the pattern would change.
+    [Theory]
+    [InlineData("{\"m_\u212Aey\":\"x\"}")] // a Kelvin sign, which is a k when case is ignored
+    [InlineData("{\"m_Key\" \u00A0 :\"x\",\"a\":1}")]
+    [InlineData("""{"myAccessTOKEN":"x"}""")]
+    [InlineData("""{"aVeryLongNameOfAMemberThatGoesOnAndOnForMoreThanSixtyFourLettersAndThenEndsInToken":"x"}""")]
+    [InlineData("""/pay?Sign=AB12&x=1""")]
+    [InlineData("""&authcode=1""")]
+    [InlineData("""tel 13800138000""")]
+    [InlineData("""{"m_codes":"x","m_keys":"y","tokens":"z","m_sign_x":"w"}""")]
+    [InlineData("""{"m_code":12,"code":3,"m_phone":"",note:"token"}""")]
+    [InlineData("""{"m_msgId":53,"m_pos":2,"m_think":[{"m_color":2,"m_number":5}],"m_time":1746273600123}""")]
+    [InlineData("""1380013800 and 1380013800""")]
+    [InlineData("""{"名字":"x","tel":"1"}""")]
+    public void A_line_is_changed_exactly_where_the_pattern_finds_a_secret(string line) =>
+        Assert.Equal(LogMask.Secrets(line).Any(), LogMask.Apply(line) != line);
+
     [Fact]
     public void Every_text_value_can_be_hidden_whatever_its_name() => Assert.Equal(
         """{"m_msgId":171,"m_s\u0017rKey":"***","m_uMsgOrder":3,"m_x":{"k":"***"},"m_y":["***"],"m_z": "***"}""",
