@@ -161,7 +161,8 @@ public class CoinHallJourneys
     public void A_list_for_a_seated_player_and_a_desk_state_outside_the_coin_table_are_not_read()
     {
         using var player = Player.SignedIn().Raise("Hall_Net2C_11126", new byte[] { 0xC0 }).EnterCoinHall();
-        player.Raise(CoinSocketEvent.COIN_IN_COIN_HALL, true).Raise(Coin.Net2C_169.EventKey, new byte[] { 0xC0 });
+        // Only the first argument says it.
+        player.Raise(CoinSocketEvent.COIN_IN_COIN_HALL, true, "odd").Raise(Coin.Net2C_169.EventKey, new byte[] { 0xC0 });
         Assert.DoesNotContain(player.Log, line => line.Contains("has no body") || line.Contains("SerializationException"));
         // Whether the player is at a desk is not guessed: a raise that does not say is the raiser's fault.
         var unsaid = Assert.ThrowsAny<Exception>(() => player.Raise(CoinSocketEvent.COIN_IN_COIN_HALL, new object?[] { null }));
@@ -283,14 +284,15 @@ public class CoinHallJourneys
         player.JoinCoinRoom();
     }
 
-    // Totals replace the counts in their order; an entry that is missing ends the change there, and the hall is not told.
+    // Totals replace the counts in their order; an entry that is missing ends the change there as damage, which is logged
+    // as an error, and the hall is not told.
     [Fact]
     public void An_asset_change_is_applied_up_to_an_entry_that_it_lacks()
     {
-        using var player = Player.SignedIn().EnterCoinHall().ExpectError("An asset change without its assets");
+        using var player = Player.SignedIn().EnterCoinHall().ExpectError("A Coin asset change lacks its assets");
         var (shown, diamonds) = (player.Find<Label>("coinCount").Text, player.Read(() => GMem.AssetInfo.diamond));
         player.ReceivesCoin(1501, Change(Total(1001, 4321), null, Total(1002, 9)))
-            .Until(() => player.Logged("[Coin]An asset change without its assets was dropped")).Step(2);
+            .Until(() => player.Logged("DamagedMessageException: A Coin asset change lacks its assets.")).Step(2);
         Assert.Equal((4321, diamonds), player.Read(() => (GMem.AssetInfo.coin, GMem.AssetInfo.diamond)));
         Assert.Equal(shown, player.Find<Label>("coinCount").Text);
 

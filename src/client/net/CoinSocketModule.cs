@@ -41,7 +41,7 @@ public sealed class CoinSocketProxy : Proxy
         OnArguments(CoinSocketEvent.COIN_INIT_LOGIN_CONNECT, CreateConnect);
         On(CoinSocketEvent.COIN_CLOSE_LOGIN_CONNECT, Close);
         // Whether the player sits at a coin desk is the raiser's to say: without it, the raise is at fault.
-        OnArguments(CoinSocketEvent.COIN_IN_COIN_HALL, args => isInDesk = args is [bool inDesk]
+        OnArguments(CoinSocketEvent.COIN_IN_COIN_HALL, args => isInDesk = args is [bool inDesk, ..]
             ? inDesk
             : throw new ArgumentException($"{CoinSocketEvent.COIN_IN_COIN_HALL} needs whether the player is at a desk."));
         On(Channel.COIN_CONNECT_SUCCESS, OnConnectSuccess);
@@ -65,19 +65,17 @@ public sealed class CoinSocketProxy : Proxy
         UIUtils.ShowLoading("登陆金币大厅F。。。", forever: true);
     }
 
-    /// <summary>The totals replace the counts in the order given. A change that lacks an entry goes no further, unannounced.</summary>
+    /// <summary>
+    /// The totals replace the counts in the order given. A change that lacks its list, or an entry of it, is damaged: it
+    /// goes no further, and the hall is not told; the totals before the gap stay.
+    /// </summary>
     static void OnAssetChange(Coin.LMsgS2CAssertChange change)
     {
-        for (var i = 0; i < (change.m_asserts?.Length ?? 1); i++)
-        {
-            if (change.m_asserts?[i] is not { } asset)
-            {
-                DLog.Logger.Error("[Coin]An asset change without its assets was dropped");
-                return;
-            }
-            GMem.AssetInfo.Set(asset.m_assertId, asset.m_assertAll);
-        }
+        foreach (var asset in change.m_asserts ?? throw Lacking())
+            GMem.AssetInfo.Set((asset ?? throw Lacking()).m_assertId, asset.m_assertAll);
         EventManager.DispatchEvent(GEvent.UpdateCoinNum);
+
+        static DamagedMessageException Lacking() => new("A Coin asset change lacks its assets.");
     }
 
     void CreateConnect(object?[] args)

@@ -95,8 +95,9 @@ public sealed class MsgAdapterTests : IDisposable
         Assert.Equal("[[2,2],[2,2],[2,3],[2,5],[2,6],[2,7],[3,1],[3,1],[3,4],[3,5],[3,6],[3,9],[1,9]]", Json(swapped.m_myCard));
     }
 
+    // The markers are the last that each seat was told: a new deal leaves them, and a seat's play writes its own anew.
     [Fact]
-    public void A_result_names_the_winners_of_its_own_game_only()
+    public void A_result_names_each_seat_by_its_last_hu_marker()
     {
         object[] types = [new object[] { 134 }, new object[] { "20", 9 }];
         var over = new Coin.LMsgS2CGameOver
@@ -112,7 +113,13 @@ public sealed class MsgAdapterTests : IDisposable
             Json(new[] { result.m_winList, result.m_hu1, result.m_hu2, result.m_hu3, result.m_gen }));
 
         Convert<object>(50, new Coin.LMsgS2CPlayStart());
-        Assert.Equal([0, 0, 0, 0], Convert<LMsgS2CGameOver>(60, over).m_winList);
+        Assert.Equal([3, 1, 0, 2], Convert<LMsgS2CGameOver>(60, over).m_winList);
+        Convert<object>(53, new Coin.LMsgS2CUserPlay { m_pos = 1, m_huList = 0 });
+        Assert.Equal([3, 0, 0, 2], Convert<LMsgS2CGameOver>(60, over).m_winList);
+
+        object[] rows = [new object[] { 1, "7" }, new object[] { 2, 134 }];
+        Assert.Equal("[[7],[7,134]]", Json(player.Read(() =>
+            new[] { MsgAdapter.GetInstance().ParseGoldInfo(rows, 1, 1), MsgAdapter.GetInstance().ParseGoldInfo(rows, 1, 0) })));
     }
 
     // The seats a snapshot's hu list holds are the seats whose plays are marked; without one, a play starts four seats.
@@ -145,9 +152,17 @@ public sealed class MsgAdapterTests : IDisposable
         Assert.Equal(0x01, log[16 + headLength]);
         Assert.Equal("""{"m_msgId":226,"m_data":"x"}""", Wire.ToJson(log.AsMemory(17 + headLength)));
 
+        // Each request goes out logged as the Coin one that stands for it.
+        const string Logged = """[Hall->Coin]C->S[127->1480] {"m_msgId":1480,"m_eventType":4,"m_value":0,"m_pos":2}""";
+        Assert.Contains(player.Log, line => line.Contains(Logged));
+
+        // Nothing, or another request, in place of the one of the id is refused, and no frame is made for it.
+        foreach (var (id, wrong) in new (int, object?)[] { (24, null), (127, null), (26, new LMsgC2SLeaveDesk()) })
+            Assert.Throws<ArgumentException>(() => Frame(id, wrong!));
+
         string Sent(int id, object request) => Wire.ToJson(Frame(id, request).AsMemory(12));
         byte[] Frame(int id, object request) =>
-            player.Read(() => MsgAdapter.HallToCoin(id, request, new(TimeProvider.System, "", "")));
+            player.Read(() => MsgAdapter.GetInstance().HallToCoin(id, request, new(TimeProvider.System, "", "")));
     }
 
     [Fact]
@@ -188,10 +203,10 @@ public sealed class MsgAdapterTests : IDisposable
 
         var over = Convert<LMsgS2CGameOver>(60, new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0] });
         Assert.Equal("[0,2,5,1]", Json(over.m_winList));
-        // Nor is a deal, though the hand it deals is taken, and its new hand has no winners yet.
+        // Nor is a deal, though the hand it deals is taken; the hu markers stay.
         Unusable(50, Wire.Encode(new Coin.LMsgS2CPlayStart { m_msgId = 7, m_myCard = [[3, 3], [6, 6]] }),
             "its own id 7 has no Hall twin");
-        Assert.Equal("[0,0,0,0]", Json(Convert<LMsgS2CGameOver>(60,
+        Assert.Equal("[0,2,5,1]", Json(Convert<LMsgS2CGameOver>(60,
             new Coin.LMsgS2CGameOver { m_checkTing = [0, 0, 0, 0] }).m_winList));
         Assert.Equal("[[3,7],[6,6]]", Json(Convert<LMsgS2CUserChangeResult>(223,
             new Coin.LMsgS2CUserChangeResult { m_changeCard = [[3, 3]], m_card = [[3, 7]] }).m_myCard));

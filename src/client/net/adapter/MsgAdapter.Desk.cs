@@ -8,7 +8,7 @@ public sealed partial class MsgAdapter
     /// <summary>Every coin desk swaps three tiles, and has no other option that the table needs to know.</summary>
     static int[] Options => [(int)Game.SubPlayType.Huan3Zhang];
 
-    static LMsgS2CIntoDesk IntoDesk(Coin.LMsgS2CIntoDesk coin) => new()
+    LMsgS2CIntoDesk IntoDesk(Coin.LMsgS2CIntoDesk coin) => new()
     {
         m_deskId = coin.m_deskId, m_pos = coin.m_pos, m_ready = coin.m_ready, m_score = coin.m_gold, m_coins = coin.m_gold,
         m_state = StateAdapter(coin.m_gameStyle), m_flag = coin.m_flag, m_curCircle = coin.m_curCircle,

@@ -10,7 +10,10 @@ public sealed partial class MsgAdapter
     /// <summary>The own hand, from which the hand after the swap is worked out.</summary>
     int[][]? myCards;
 
-    /// <summary>Each seat's place among the winners of this game; 0 while it has not won. A snapshot may leave it unset.</summary>
+    /// <summary>
+    /// Each seat's place among the winners, as its last play or operation, or the last snapshot, told it; 0 while it has not
+    /// won. A snapshot may leave it unset.
+    /// </summary>
     int[]? m_huList = new int[Seats];
 
     static LMsgS2COutCard Turn(Coin.LMsgS2COutCard coin) => new()
@@ -33,10 +36,10 @@ public sealed partial class MsgAdapter
         new() { m_time = coin.m_time, m_pos = coin.m_pos, m_card = Untyped(coin.m_card), m_canChange = coin.m_canChange };
 
     /// <summary>A seat's hu types. One that was caught without a ready hand is not credited with the check.</summary>
-    static int[] ParseGoldInfo(object[] goldInfo, int ting) =>
+    public int[] ParseGoldInfo(object[] goldInfo, int index, int ting) =>
     [
         .. from object[] entry in goldInfo
-           let code = Number(entry[0])
+           let code = Number(entry[index])
            where ting != NotReady || code != ChaJiao
            select code,
     ];
@@ -123,10 +126,10 @@ public sealed partial class MsgAdapter
         return null;
     }
 
-    // A new hand: its own tiles, and no seat has won in it yet.
+    // A new hand. The hu markers stay as the last game left them: each seat's next play or operation writes its own.
     string? Deal(int[][]? hand)
     {
-        (myCards, m_huList) = (hand, new int[Seats]);
+        myCards = hand;
         return null;
     }
 
@@ -180,8 +183,8 @@ public sealed partial class MsgAdapter
         return new()
         {
             m_fan = coin.m_beiShu, m_gen = coin.m_mgang, m_gsgang = null!, m_winList = m_huList!,
-            m_hu1 = ParseGoldInfo(coin.m_goldInfo1, ting[0]), m_hu2 = ParseGoldInfo(coin.m_goldInfo2, ting[1]),
-            m_hu3 = ParseGoldInfo(coin.m_goldInfo3, ting[2]), m_hu4 = ParseGoldInfo(coin.m_goldInfo4, ting[3]),
+            m_hu1 = ParseGoldInfo(coin.m_goldInfo1, 0, ting[0]), m_hu2 = ParseGoldInfo(coin.m_goldInfo2, 0, ting[1]),
+            m_hu3 = ParseGoldInfo(coin.m_goldInfo3, 0, ting[2]), m_hu4 = ParseGoldInfo(coin.m_goldInfo4, 0, ting[3]),
 
             // The rest goes by the same name on both servers.
             m_result = coin.m_result, m_end = coin.m_end, m_win = coin.m_win, m_score = coin.m_score, m_coins = coin.m_coins,

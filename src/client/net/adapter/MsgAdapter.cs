@@ -15,7 +15,7 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
     static readonly Dictionary<int, Incoming> net2cMsg = new()
     {
         [25] = In<Coin.LMsgS2CLeaveDesk>(25, (_, coin) => new LMsgS2CLeaveDesk { m_errorCode = coin.m_errorCode }),
-        [30] = In<Coin.LMsgS2CIntoDesk>(30, (_, coin) => IntoDesk(coin)),
+        [30] = In<Coin.LMsgS2CIntoDesk>(30, (adapter, coin) => adapter.IntoDesk(coin)),
         [31] = In<Coin.LMsgS2CDeskAddUser>(31, (_, coin) => AddUser(coin)),
         [32] = In<Coin.LMsgS2CDeskDelUser>(32, (_, coin) => new LMsgS2CDeskDelUser { m_pos = coin.m_pos }),
         [35] = In<Coin.LMsgS2CDeskState>(35, (adapter, coin) => adapter.DeskState(coin), (_, coin) => DeskStateFault(coin),
@@ -39,7 +39,7 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
     };
 
     /// <summary>By Hall id.</summary>
-    static readonly Dictionary<int, Func<object, Packet, byte[]>> net2sMsg = new()
+    static readonly Dictionary<int, Func<MsgAdapter, object, Packet, byte[]>> net2sMsg = new()
     {
         [24] = Out(24, (LMsgC2SLeaveDesk _) => new Coin.Net2S_24(new() { m_pos = MyPos })),
         [26] = Out(26, (LMsgC2SResetDesk hall) => new Coin.Net2S_26(new() { m_pos = hall.m_pos })),
@@ -52,7 +52,8 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
         [127] = Net2S_127,
     };
 
-    public bool needAdapter { get; private set; }
+    /// <summary>Coin mode; as well read and written here as through the two operations below.</summary>
+    public bool needAdapter;
 
     /// <summary>The Coin messages that reach the table as Hall messages.</summary>
     public static IEnumerable<int> ConvertedIds => net2cMsg.Keys;
@@ -60,7 +61,7 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
     static int MyPos => TableMem.StatusInfo.desk.MyPos;
 
     /// <summary>The play id of a Coin game style, or -1.</summary>
-    public static int StateAdapter(int state) => (Coin.GameStyle)state switch
+    public int StateAdapter(int state) => (Coin.GameStyle)state switch
     {
         Coin.GameStyle.XueLiu => (int)Game.PlayType.XueLiuChengHe,
         Coin.GameStyle.XueZhan => (int)Game.PlayType.XueZhanDaoDi,
@@ -71,17 +72,25 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
     /// The frame of the Coin request that stands for a Hall request. A request under the id of a converted message that
     /// has no Coin twin goes as it is, with its own id, signed as a Hall request is.
     /// </summary>
-    public static byte[] HallToCoin(int code, object data, Packet packet) =>
-        net2sMsg.TryGetValue(code, out var convert) ? convert(data, packet) : packet.ComplexPack(code, data);
+    public byte[] HallToCoin(int code, object data, Packet packet) =>
+        net2sMsg.TryGetValue(code, out var convert) ? convert(this, data, packet) : packet.ComplexPack(code, data);
 
     /// <summary>The trusteeship's cancellation: the Coin server takes it as the desk event that ends it for the own seat.</summary>
-    static byte[] Net2S_127(object data, Packet packet) => Out(127, (LMsgC2SUserTuoGuanCancle _) =>
-        new Coin.Net2S_1480(new() { m_eventType = TuoGuanProxy.CoinTrusteeOff, m_pos = MyPos }))(data, packet);
+    static byte[] Net2S_127(MsgAdapter adapter, object data, Packet packet) => Out(127, (LMsgC2SUserTuoGuanCancle _) =>
+        new Coin.Net2S_1480(new() { m_eventType = TuoGuanProxy.CoinTrusteeOff, m_pos = MyPos }))(adapter, data, packet);
+
+    /// <summary>The line of a Hall request that goes out as a Coin request.</summary>
+    public void Print(int hallCode, int coinCode, string msg) =>
+        DLog.Logger.Info($"[Hall->Coin]C->S[{hallCode}->{coinCode}] {msg}");
+
+    public string ToJson<T>(T info) => Wire.ToJson(Wire.Encode(info));
 
     /// <summary>The one adapter of this game.</summary>
     public static MsgAdapter GetInstance() => Instance;
 
     public void SetNeedAdapter(bool value) => needAdapter = value;
+
+    public bool IsNeedAdapter() => needAdapter;
 
     /// <summary>
     /// One test for both ways. So a message of the Coin server's own under the id of a converted request (111 and 127 are
@@ -130,13 +139,17 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
         return (hallId, Wire.Encode(record));
     });
 
-    /// <summary>The converter of the Hall request of an id: the frame of the Coin request that stands for it.</summary>
-    static Func<object, Packet, byte[]> Out<THall, TCoin>(int code, Func<THall, Net2S<TCoin>> convert)
-        where TCoin : class => (hall, packet) =>
+    /// <summary>
+    /// The converter of the Hall request of an id: the frame of the Coin request that stands for it. Anything but that
+    /// request, nothing included, is refused, and nothing is sent for it.
+    /// </summary>
+    static Func<MsgAdapter, object, Packet, byte[]> Out<THall, TCoin>(int code, Func<THall, Net2S<TCoin>> convert)
+        where THall : class where TCoin : class => (adapter, hall, packet) =>
         {
-            var request = convert((THall)hall);
+            var request = convert(hall as THall
+                ?? throw new ArgumentException($"The Hall request {code} must be a {typeof(THall).FullName}.", nameof(hall)));
             var (coinCode, record) = (request.GetCode(), request.Encode());
-            DLog.Logger.Info(new BodyLine($"[Hall->Coin]C->S[{code}->{coinCode}] ", Wire.Encode(record)));
+            adapter.Print(code, coinCode, adapter.ToJson(record));
             return packet.SimplePack(coinCode, record);
         };
 

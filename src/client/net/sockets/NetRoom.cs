@@ -47,7 +47,7 @@ public sealed class NetRoom(ConnectType type) : Net(type)
         byte[] frame;
         try
         {
-            frame = isAdapted ? MsgAdapter.HallToCoin(code, data, packet) : packet.Pack(code, data, bSimplePack);
+            frame = isAdapted ? MsgAdapter.Instance.HallToCoin(code, data, packet) : packet.Pack(code, data, bSimplePack);
         }
         catch (InvalidDataException tooLarge)
         {
