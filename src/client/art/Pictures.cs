@@ -99,6 +99,10 @@ public static partial class Pictures
         list[PlayerCardView.Boy] = () => Kit.TagPicture("男", Theme.Blue);
         list[PlayerCardView.Girl] = () => Kit.TagPicture("女", PlayerCardView.Rose);
         list[ResUtils.c_hl_ts] = () => Dialog.TitlePicture("温馨提示");
+        // The phone binding's title while changing the number, and its OK button's words.
+        list[Account.PhoneBind.ChangeTitle] = () => Dialog.TitlePicture("修改手机号");
+        list[Account.PhoneBind.SubmitIcon] = () => ButtonWords("提交", Kit.OnAmber);
+        list[Account.PhoneBind.ChangeIcon] = () => ButtonWords("确认修改", Kit.OnAmber);
         // The club settings' way out, in the words of the danger button that carries it.
         list["ui://Guild/btx_jiesan"] = () => ButtonWords("解散休闲场");
         list["ui://Guild/btx_tuichu"] = () => ButtonWords("退出休闲场");

@@ -50,6 +50,18 @@ public class AccountJourneys
         using var player = Player.SignedIn().Raise(IdentifyEvents.IDENTIFY_CHECKIDBYTHIRTY, "张三", number).Sees(text);
     }
 
+    // What a raise gives otherwise than as the two texts is none, and is sent as such; it is not the raiser's fault.
+    [Theory]
+    [InlineData(new object[] { "张三" }, "张三", "")]
+    [InlineData(new object[] { 42, IdentityNumber }, "", IdentityNumber)]
+    [InlineData(new object[] { "张三", IdentityNumber, "又一个" }, "张三", IdentityNumber)]
+    public void A_name_or_number_that_is_not_a_text_is_sent_as_none(object[] arguments, string name, string number)
+    {
+        using var player = Player.SignedIn().Raise(IdentifyEvents.IDENTIFY_CHECKIDBYTHIRTY, arguments);
+        var asked = player.Until(() => player.Server.Http.Received("query/bind/check").Count == 1).Server.Http.Received("query/bind/check");
+        Assert.Equal((name, number), (asked[0].Find("name"), asked[0].Find("idcard")));
+    }
+
     [Fact]
     public void A_phone_is_bound_and_then_changed()
     {
@@ -85,7 +97,30 @@ public class AccountJourneys
         using var player = Player.SignedIn().Do(() => PhoneBind.Open(panel, AccountSteps.Phone));
         Assert.Equal(top, player.Read(() => player.Find<Node>(node).ScreenBounds.Top), 0.5f);
         if (panel == BindPanel.NewCode)
-            Assert.Equal(680, player.Read(() => player.Find<TextInput>("codeInput").ScreenBounds.Width), 0.5f);
+            Assert.Equal(680, player.Read(() => player.Find<Node>("n5").ScreenBounds.Width), 0.5f);
+    }
+
+    // The window opened by its type, as any window can be: with the panel alone, or with nothing, which sets nothing up.
+    [Theory]
+    [InlineData(1, PhoneBind.SubmitIcon, "", "为了更好的服务您，请绑定手机号")]
+    [InlineData(2, "", "", "恭喜您，手机号绑定成功！")]
+    [InlineData(3, PhoneBind.ChangeIcon, PhoneBind.ChangeTitle, "当前绑定手机号：")]
+    [InlineData(4, PhoneBind.ChangeIcon, PhoneBind.ChangeTitle, "输入手机验证码成功后，即可完成修改")]
+    [InlineData(5, "", PhoneBind.ChangeTitle, "您已成功绑定手机号：")]
+    [InlineData(null, "", "", null)]
+    public void Each_binding_panel_has_its_pictures_and_words(int? panel, string icon, string title, string? text)
+    {
+        using var player = Player.SignedIn();
+        player.Do(() => WindowManager.PushWindow(WindowType.PhoneBind, Priority.BaseFunc, panel is { } step ? [step] : []));
+        var window = player.Read(() => WindowManager.Find<PhoneBind>()!.View);
+        var (okIcon, loader) = player.Read(() => (Picture(window.Ok, "icon"), Picture(window, "title")));
+        Assert.Equal((icon, icon != ""), player.Read(() => (okIcon.Url ?? "", okIcon.Visible)));
+        Assert.Equal((title, title != ""), player.Read(() => (loader.Url ?? "", loader.Visible)));
+        Assert.Equal(icon == "" ? "确定" : "", player.Read(() => window.Ok.Title));
+        Assert.Equal(text is null, player.Read(() => !window.Content.Visible));
+        if (text is not null) player.Sees(text);
+
+        static Sprite Picture(Node under, string name) => under.Descendants().OfType<Sprite>().Single(node => node.Name == name);
     }
 
     [Fact]
@@ -113,6 +148,16 @@ public class AccountJourneys
     }
 
     [Fact]
+    public void A_bind_whose_answer_names_no_number_records_the_bind_without_one()
+    {
+        using var player =
+            Player.SignedIn().OpenPhoneBinding().Type("phoneInput", AccountSteps.Phone).Click("getCodeBtn").Sees("59s");
+        player.TypeCodeSentTo(AccountSteps.Phone).Server.Http.Answer("user/bind", """{"errCode":2000,"data":{"bind":true}}""");
+        player.Click("okBtn").Sees("恭喜您，手机号绑定成功！");
+        Assert.Equal(new(bind: true, telphone: null), player.Read(() => PhoneBindMgr.bindInfo));
+    }
+
+    [Fact]
     public void A_code_the_service_will_not_send_shows_nothing_and_the_countdown_runs_on()
     {
         using var player = Player.SignedIn().OpenPhoneBinding().Type("phoneInput", AccountSteps.Phone);
@@ -121,13 +166,17 @@ public class AccountJourneys
         Assert.False(player.CanSee("发送太频繁") || player.CanSee(PhoneForm.CodeSent));
     }
 
-    [Fact]
-    public void A_change_refused_after_its_countdown_offers_a_new_code_though_its_window_was_closed()
+    // A refusal offers it even when the window was closed while it was on its way; a change that got no answer has failed too.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_change_that_fails_after_its_countdown_offers_a_new_code(bool answered)
     {
         using var player = Player.Online().SignInByPhone();
         player.OpenPhoneBinding().Type("phoneInput", NewPhone).Click("okBtn").Sees("输入手机验证码成功后").Wait(61);
-        player.Server.Http.Answer("user/rebind", Reply.Silence);
-        player.Type("codeInput", "12345").Click("okBtn").Wait(0.5f).Click("closeBtn").Server.Http.Restore("user/rebind");
+        player.Server.Http.Answer("user/rebind", answered ? Reply.Silence : "");
+        player.Type("codeInput", "12345").Click("okBtn");
+        if (answered) player.Wait(0.5f).Click("closeBtn").Server.Http.Restore("user/rebind");
         var asked = player.Server.Http.Received("send/code").Count();
         player.Sees("绑定失败，点击确定后重新获取验证码！").Click("okBtn").Sees(PhoneForm.CodeSent);
         var sent = player.Server.Http.Received("send/code");
@@ -161,6 +210,7 @@ public class AccountJourneys
         Assert.False(player.Find<Button>("knowBtn").Enabled);
         player.Server.Http.Answer("/del", Reply.Error(4), times: 1);
         player.Click("knowBtn").Sees("解散失败").Click("knowBtn").Sees("本账号将于 2025年05月18 自动注销！");
+        Assert.True(player.Has("userHead/head"), "the avatar is shown in the head's own loader");
 
         player.Click("quitBtn").Click("okBtn").IsAt(Scene.LoginScene).SignIn().Click("cxBtn").Sees("取消注销成功！");
         Assert.Empty(player.Restart().SignIn().Read(() => WindowManager.windows));

@@ -192,19 +192,23 @@ public sealed class PlayTimeJourneys : IDisposable
         Assert.Single(WindowManager.windows, window => window.type == WindowType.WinTimeBand);
     }
 
-    // The rules pushed at sign-in wait for the age. The hall's own checks take the player as the default age has it, an
-    // adult, until the age comes; then the minor is sent back.
+    // Rules are checked as they come, by the age that the player has then: the default one, an adult's, while the age is on
+    // its way. The age that comes after is what the next check goes by, and starts none itself.
     [Fact]
-    public void The_hall_checks_by_the_default_age_while_the_age_is_on_its_way_and_the_age_then_sends_a_minor_back()
+    public void Rules_that_come_before_the_age_are_checked_at_once_as_for_an_adult()
     {
         player.Server.Accounts[Player.DefaultName].Age = 12;
         PushedAtSignIn(new() { limit_time = -1, proc_type = 0 }, new() { limit_time = -1, proc_type = 100 });
         player.Server.Http.Answer("getAge", Reply.Silence);
-        player.SignIn().Sees("请合理控制游戏时间").Click("okBtn");
-        Assert.DoesNotContain(player.Texts, text => text.Contains("您今日将无法登陆游戏"));
+        player.Server.Hall.Hold();
+        player.Click("agreeChk").Type("guestInput", Player.DefaultName).Click("guestBtn").Sees("请合理控制游戏时间");
+        player.Server.Hall.Resume();
+        player.IsPastLogin().Click("okBtn");
 
         player.Server.Http.Restore("getAge");
-        player.Sees("您今日将无法登陆游戏");
+        player.Until(() => player.Read(() => UserMgr.user.Age) == 12).Step(10);
+        Assert.DoesNotContain(player.Texts, text => text.Contains("【健康系统】"));
+        player.Click("joinRoomBtn").Sees("您今日将无法登陆游戏");
     }
 
     // The rules carry the time that the account has played today, so the next account waits for its own.

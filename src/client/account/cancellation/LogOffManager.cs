@@ -13,7 +13,7 @@ public sealed class LogOffManager : Singleton<LogOffManager>
 
     /// <param name="guildCount">The clubs that the account must leave first.</param>
     public sealed record UserOffInfo(
-        int errCode = 0, int status = 0, int userId = 0, int guildCount = 0, int bindTel = 0, int appId = 0);
+        int errCode = 0, int status = 1, int userId = 0, int guildCount = 0, int bindTel = 1, int appId = ConfigMgr.appId);
 
     /// <param name="time">When a pending cancellation takes effect, in Unix seconds.</param>
     public sealed record UserStatusInfo(int errCode = 0, int status = Pending, int time = 86400);

@@ -17,11 +17,11 @@ public static class IdentifyMgr
         Json.Read<IdentifyData>(await XhrHttp.SignedGet(Address("v1/query/bind/status", []), Caller.App));
 
     /// <summary>Whether a name and a number belong together; 1 says that they do.</summary>
-    public static async Task<ServiceReply<int?>?> CheckIDByThirty(string name, string id) => Json.Read<ServiceReply<int?>>(
+    public static async Task<ServiceReply<int?>?> CheckIDByThirty(string? name, string? id) => Json.Read<ServiceReply<int?>>(
         await XhrHttp.SignedGet(Address("v1/query/bind/check", new() { ["name"] = name, ["idcard"] = id }), Caller.App));
 
     /// <summary>The reply's text, empty without one.</summary>
-    public static async Task<string> GoIdentify(string name, string certNo)
+    public static async Task<string> GoIdentify(string? name, string? certNo)
     {
         // The signature covers the name in its escaped form.
         var certName = UrlEncode(name);
@@ -54,7 +54,7 @@ public static class IdentifyMgr
 
     public static void RemoveIdentifyView() => WindowManager.PopWindowByTag(IdentifyView.TAG_IDENTIFY_VIEW);
 
-    static string UrlEncode(string text) => Uri.EscapeDataString(Bridges.SDKUtil.ToBase64String(text));
+    static string UrlEncode(string? text) => Uri.EscapeDataString(Bridges.SDKUtil.ToBase64String(text));
 
     static RequestUrl Address(string act, Parameters query)
     {

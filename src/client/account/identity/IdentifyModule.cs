@@ -50,9 +50,8 @@ public sealed class IdentifyProxy : Proxy
     public IdentifyProxy()
     {
         On(IdentifyEvents.IDENTIFY_CHECK, () => Task.WhenAll(ToCheck(), ToCheckForce()).Forget());
-        On(IdentifyEvents.IDENTIFY_GOIDENTIFY, (object? name, object? number) => ToIdentify(Text(name), Text(number)).Forget());
-        On(IdentifyEvents.IDENTIFY_CHECKIDBYTHIRTY,
-            (object? name, object? number) => ToCheckBYTHIRTY(Text(name), Text(number)).Forget());
+        OnArguments(IdentifyEvents.IDENTIFY_GOIDENTIFY, args => ToIdentify(Text(args, 0), Text(args, 1)).Forget());
+        OnArguments(IdentifyEvents.IDENTIFY_CHECKIDBYTHIRTY, args => ToCheckBYTHIRTY(Text(args, 0), Text(args, 1)).Forget());
         On(IdentifyEvents.IDENTIFY_SHOWVIEW, ToShowView);
         On(IdentifyEvents.IDENTIFY_CHECKANDSHOW, () => CheckAndShow().Forget());
         On(IdentifyEvents.IDENTIFY_FORCE_SHOW, CheckForeShow);
@@ -60,7 +59,8 @@ public sealed class IdentifyProxy : Proxy
 
     static UserInfo User => UserMgr.user;
 
-    static string Text(object? argument) => argument as string ?? "";
+    /// <summary>The name and the number as the raise gives them: one that is missing, or is not a text, is none.</summary>
+    static string? Text(object?[] args, int index) => args.ElementAtOrDefault(index) as string;
 
     /// <summary>Stores the state that the service reports. The reply, or null without a readable one.</summary>
     static async Task<IdentifyData?> ToCheck()
@@ -121,7 +121,7 @@ public sealed class IdentifyProxy : Proxy
     /// A refusal with a known code is explained; any other answer that neither identifies nor leaves the player pending
     /// keeps the window open in silence, for another try.
     /// </summary>
-    static async Task ToIdentify(string name, string certNo)
+    static async Task ToIdentify(string? name, string? certNo)
     {
         var text = await IdentifyMgr.GoIdentify(name, certNo);
         if (string.IsNullOrWhiteSpace(text))
@@ -148,7 +148,7 @@ public sealed class IdentifyProxy : Proxy
         }
     }
 
-    static async Task ToCheckBYTHIRTY(string name, string certNo)
+    static async Task ToCheckBYTHIRTY(string? name, string? certNo)
     {
         if (await IdentifyMgr.CheckIDByThirty(name, certNo) is not { errCode: 0 } reply) return;
         if (reply.data == 1) EventManager.DispatchEvent(IdentifyEvents.IDENTIFY_GOIDENTIFY, name, certNo);

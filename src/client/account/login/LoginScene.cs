@@ -127,14 +127,9 @@ public sealed class LoginScene : ScreenBase<LoginView>
     static async Task UcLoginedHook()
     {
         var gid = UserMgr.user.gid;
-        Game.PlayerAgeKnown = false;
         var reply = await GiftMgr.GetAge();
         // The age of an account that has since given way to another is not that one's.
-        if (gid == UserMgr.user.gid)
-        {
-            if (reply.errCode == 0) UserMgr.user.Age = reply.data;
-            TimeBandProxy.OnAgeKnown();
-        }
+        if (reply.errCode == 0 && gid == UserMgr.user.gid) UserMgr.user.Age = reply.data;
         await DotMgr.ReportOnceADay();
     }
 

@@ -5,6 +5,8 @@ public enum BindPanel { Bind = 1, Bound, NewNumber, NewCode, Changed }
 /// <summary>Binds a phone number to the account, or changes it. Each step closes its window and opens the next.</summary>
 public sealed class PhoneBind : PanelBase<PhoneBindForm>
 {
+    public const string SubmitIcon = "ui://LoginScene/btx_tj", ChangeIcon = "ui://LoginScene/btx_qrxg";
+    public const string ChangeTitle = "ui://LoginScene/hl_xgsjh";
     const int ChangeRefused = 6030;
     const int ChangeCodeLength = 5;
 
@@ -27,13 +29,15 @@ public sealed class PhoneBind : PanelBase<PhoneBindForm>
     public static void Open(BindPanel panel, string tel = "") =>
         WindowManager.PushWindow<PhoneBind>(Priority.BaseFunc, window => window.Init(panel, tel));
 
-    public void Init(BindPanel winType, string tel)
+    /// <summary>Sets the window up as the step's panel; a number that names no step leaves it as it was laid out.</summary>
+    public void Init(BindPanel winType = 0, string? tel = null)
     {
         _winType = winType;
-        View.Title = _winType < BindPanel.NewNumber ? "绑定手机" : "修改手机号";
-        View.Ok.Title = _winType switch { BindPanel.Bind => "提交", BindPanel.Bound or BindPanel.Changed => "确定", _ => "确认修改" };
+        if (_winType is < BindPanel.Bind or > BindPanel.Changed) return;
+        if (_winType >= BindPanel.NewNumber) View.TitleImage = ChangeTitle;
+        View.OkIcon = _winType switch { BindPanel.Bind => SubmitIcon, BindPanel.NewNumber or BindPanel.NewCode => ChangeIcon, _ => "" };
         (View.Content.Rich, View.Content.Visible) = (TextOf(_winType, PhoneBindMgr.bindInfo.telphone), true);
-        (View.Phone.Text, View.Phone.Prompt) = (tel, _winType == BindPanel.NewNumber ? "请输入新的11位手机号码" : "请输入您的手机号");
+        (View.Phone.Text, View.Phone.Prompt) = (tel ?? "", _winType == BindPanel.NewNumber ? "请输入新的11位手机号码" : "请输入您的手机号");
         View.PhoneRow.Visible = _winType is BindPanel.Bind or BindPanel.NewNumber;
         View.CodeRow.Visible = _winType is BindPanel.Bind or BindPanel.NewCode;
         View.Place(_winType);
@@ -112,15 +116,17 @@ public sealed class PhoneBind : PanelBase<PhoneBindForm>
 
     /// <summary>
     /// A number that the service has bound is recorded even if the player closed the window while it was on its way;
-    /// the account is bound whatever the window does. A bind that got no answer shows nothing.
+    /// the account is bound whatever the window does. A bind that got no answer fails without words: on a change whose
+    /// countdown has ended it offers a new code, as any failed change does then.
     /// </summary>
     async Task Bind(string tel, bool isRebind)
     {
         var reply = await PhoneBindMgr.UserBind(View.Code.Text, tel, isRebind);
-        if (reply is null or { IsUnanswered: true }) return;
+        if (reply is null) return;
         if (reply.errCode == PhoneBindMgr.Bound)
         {
-            UpdateUserInfo(reply.data?.telphone ?? tel);
+            // A success that names no number records none, where reading the number would fail and leave it unrecorded.
+            UpdateUserInfo(reply.data?.telphone);
             GoOn(isRebind ? BindPanel.Changed : BindPanel.Bound);
         }
         else if (isRebind && reply.errCode == ChangeRefused)
@@ -138,7 +144,7 @@ public sealed class PhoneBind : PanelBase<PhoneBindForm>
         }
     }
 
-    static void UpdateUserInfo(string tel)
+    static void UpdateUserInfo(string? tel)
     {
         PhoneBindMgr.bindInfo = new(bind: true, tel);
         UIUtils.ComFunc<Lobby.UserInfoView>(Lobby.UserInfoView.Tag, profile => profile.UpdateBindResult());

@@ -9,8 +9,24 @@ public sealed class PhoneBindForm : PhoneForm
     static readonly SKPoint Origin =
         new((App.Width - FrameWidth) / 2 + BodyCorner.X, (App.Height - FrameHeight) / 2 + BodyCorner.Y);
 
+    /// <summary>The OK button's words as a picture, in place of its lettered title.</summary>
+    readonly Sprite okIcon = new Sprite().Named("icon").Hidden();
+
     public PhoneBindForm() : base(new(FrameWidth, FrameHeight), placed: true)
     {
+        (Title, Ok.Title) = ("绑定手机", "确定");
+        NameTitle(picture: "title", letters: "");
+        Ok.Add(okIcon.InMiddle());
+    }
+
+    /// <summary>The name of the picture that the OK button shows; the empty name leaves its lettered title.</summary>
+    public string OkIcon
+    {
+        set
+        {
+            (okIcon.Url, okIcon.Visible) = (value, value != "");
+            Ok.Title = value == "" ? "确定" : "";
+        }
     }
 
     protected override Node Arrange() => new Node("content") {

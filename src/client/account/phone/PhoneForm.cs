@@ -28,7 +28,7 @@ public class PhoneForm : Dialog
     {
         PhoneRow = Kit.Field("手机号", Phone.Growing()).Named("phoneNode");
         CodeRow = placed
-            ? Kit.Field("验证码", Code.Growing(), GetCode).Named("codeNode")
+            ? Kit.Field("验证码", new Node("n5") { Code.Filling() }.High(Kit.InputHeight).Growing(), GetCode).Named("codeNode")
             : Kit.Field("验证码", Code.Growing(), GetCode, LeftTime).Named("codeNode");
         Body = Arrange();
     }

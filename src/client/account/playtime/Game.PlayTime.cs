@@ -11,11 +11,6 @@ public static partial class Game
     /// <summary>When the Gate link last came up, in Unix seconds; 0 while it is down.</summary>
     public static long LastLogintime { get => PlayTime.Instance.LinkedAt; set => PlayTime.Instance.LinkedAt = value; }
 
-    /// <summary>
-    /// Whether the age reply for the signed-in player is in; until then the check that arriving rules start waits for it.
-    /// </summary>
-    public static bool PlayerAgeKnown { get => PlayTime.Instance.AgeKnown; set => PlayTime.Instance.AgeKnown = value; }
-
     /// <summary>The day's reminders that the limiter showed.</summary>
     internal static List<Window> PlayTimeReminders => PlayTime.Instance.Reminders;
 
@@ -32,7 +27,6 @@ public static partial class Game
     {
         public BandTimeConf Rules = BandTimeConf.Empty;
         public long LinkedAt;
-        public bool AgeKnown;
         public readonly List<Window> Reminders = [];
     }
 }

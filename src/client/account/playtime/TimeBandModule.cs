@@ -32,21 +32,10 @@ public sealed class TimeBandProxy : Proxy
             return;
         }
         Game.GBandConf = conf;
-        if (Game.PlayerAgeKnown) StartChecKTimebend(conf);
+        StartChecKTimebend(conf);
     });
 
     static Preferences Preferences => App.Current.Preferences;
-
-    /// <summary>
-    /// The rules are checked against the player's age, so a check that came before the age waits for it: a minor is not
-    /// an adult in the meantime.
-    /// </summary>
-    public static void OnAgeKnown()
-    {
-        if (Game.PlayerAgeKnown) return;
-        Game.PlayerAgeKnown = true;
-        if (Game.HasPlayTimeRules) StartChecKTimebend(Game.GBandConf);
-    }
 
     /// <summary>
     /// The day's reminder, which entering a hall does not close with what the sign-in left open: it is shown once a day, and

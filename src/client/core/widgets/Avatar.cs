@@ -3,12 +3,13 @@ namespace Velmorra.Client.Core;
 /// <summary>A player's picture in a gold frame: the default head, until their own has arrived.</summary>
 public sealed class Avatar : Node
 {
-    readonly Sprite picture = new Sprite(Heads.Blue).Named("icon").Filling(2);
+    readonly Sprite picture = new Sprite(Heads.Blue).Filling(2);
 
-    public Avatar(float side, string name = "head") : base(name)
+    /// <param name="loader">The name of the picture inside the frame.</param>
+    public Avatar(float side, string name = "head", string loader = "icon") : base(name)
     {
         this.Sized(side);
-        Add(picture);
+        Add(picture.Named(loader));
         Add(new Node().Backed(Skins.HeadFrame).Filling());
     }
 
