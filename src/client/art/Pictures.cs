@@ -99,6 +99,9 @@ public static partial class Pictures
         list[PlayerCardView.Boy] = () => Kit.TagPicture("男", Theme.Blue);
         list[PlayerCardView.Girl] = () => Kit.TagPicture("女", PlayerCardView.Rose);
         list[ResUtils.c_hl_ts] = () => Dialog.TitlePicture("温馨提示");
+        // The titles of the privacy guide and the privacy policy.
+        list[Account.Agreement.GuideTitle] = () => Dialog.TitlePicture("隐私保护指引");
+        list[Account.Agreement.PrivacyTitle] = () => Dialog.TitlePicture("隐私政策");
         // The club settings' way out, in the words of the danger button that carries it.
         list["ui://Guild/btx_jiesan"] = () => ButtonWords("解散休闲场");
         list["ui://Guild/btx_tuichu"] = () => ButtonWords("退出休闲场");

@@ -50,6 +50,9 @@ public class OutsideAccountJourneys
     {
         using var player = Press("qihooBtn").Sees("正在请求360登录...");
         var answer = sdk.Argument<QihooSdkCallBack>("doSdkLogin");
+        // A result without a failure leaves the player waiting for the SDK's token.
+        player.Do(() => QiHooLoginHandler.OnLoginResult(new() { errCode = 0 })).Wait(1);
+        Assert.True(player.IsWaiting() && !player.CanSee("Login fail"));
         answer.DoQihooSdkLoginViewCallBack("");
         player.Sees("Login fail Error is 1000 ErrMsg 调起360登录页面获取token失败");
 
