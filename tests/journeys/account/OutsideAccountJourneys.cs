@@ -78,6 +78,21 @@ public class OutsideAccountJourneys
         Assert.Equal("KelvixOutLogin", sdk.Calls[^1].Method);
     }
 
+    [Fact]
+    public void A_sign_in_handler_that_was_destroyed_is_made_anew()
+    {
+        using var player = Player.Offline();
+        var (first, again) = player.Read(() =>
+        {
+            var first = WechatLoginHandler.Instance;
+            first.Node.Destroy();
+            return (first, WechatLoginHandler.Instance);
+        });
+        Assert.True(first.IsGone && !again.IsGone);
+        Assert.Same(again, player.Read(() => WechatLoginHandler.Instance));
+        Assert.NotSame(player.Read(() => QiHooLoginHandler.Instance.Node), again.Node);
+    }
+
     [Theory]
     [InlineData("""{"status":"60000","msg":"已取消"}""", "已取消")]
     [InlineData("""{"status":"60000"}""", null)]

@@ -480,6 +480,16 @@ public class SignInJourneys
         Assert.Equal(titleImage ?? "用户协议", titleImage is null ? letters.Text : picture.Url);
     }
 
+    [Theory]
+    [InlineData("agreeBtn", "九、管辖与法律适用", "6.您的权利")]
+    [InlineData("protectBtn", "6.您的权利", "十、适用范围")]
+    [InlineData("privacyBtn", "十、适用范围", "九、管辖与法律适用")]
+    public void The_settings_window_opens_the_same_legal_texts(string link, string chapter, string another)
+    {
+        using var player = Player.SignedIn().Click("setting").Wait(0.3f).Click(link).Sees(chapter);
+        Assert.False(player.CanSee(another));
+    }
+
     [Fact]
     public void A_legal_window_pushed_without_an_argument_shows_the_user_agreement()
     {
