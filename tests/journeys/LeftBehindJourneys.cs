@@ -146,7 +146,7 @@ public sealed class LeftBehindJourneys
         [WindowType.WinTimeBand] = () => WinTimeBand.Open("休息一下", 60),
         [WindowType.WinTimeBandChk] = () =>
             WindowManager.PushWindow<WinTimeBandChk>(Priority.Default, window => window.Init("休息一下", 60)),
-        [WindowType.Agreement] = () => Agreement.Open(LegalText.UserAgreement),
+        [WindowType.Agreement] = () => Agreement.Open(),
         [WindowType.PhoneLogin] = () => WindowManager.PushWindow<PhoneLogin>(Priority.BaseFunc, window => window.Init(() => { })),
         [WindowType.PhoneBind] = () => PhoneBind.Open(BindPanel.Bind),
         [WindowType.JoinRoom] = () => ByType(WindowType.JoinRoom, JoinRoom.Tag),

@@ -103,6 +103,9 @@ public static partial class Pictures
         list[Account.PhoneBind.ChangeTitle] = () => Dialog.TitlePicture("修改手机号");
         list[Account.PhoneBind.SubmitIcon] = () => ButtonWords("提交", Kit.OnAmber);
         list[Account.PhoneBind.ChangeIcon] = () => ButtonWords("确认修改", Kit.OnAmber);
+        // The titles of the privacy guide and the privacy policy.
+        list[Account.Agreement.GuideTitle] = () => Dialog.TitlePicture("隐私保护指引");
+        list[Account.Agreement.PrivacyTitle] = () => Dialog.TitlePicture("隐私政策");
         // The club settings' way out, in the words of the danger button that carries it.
         list["ui://Guild/btx_jiesan"] = () => ButtonWords("解散休闲场");
         list["ui://Guild/btx_tuichu"] = () => ButtonWords("退出休闲场");

@@ -50,6 +50,9 @@ public class OutsideAccountJourneys
     {
         using var player = Press("qihooBtn").Sees("正在请求360登录...");
         var answer = sdk.Argument<QihooSdkCallBack>("doSdkLogin");
+        // A result without a failure leaves the player waiting for the SDK's token.
+        player.Do(() => QiHooLoginHandler.OnLoginResult(new() { errCode = 0 })).Wait(1);
+        Assert.True(player.IsWaiting() && !player.CanSee("Login fail"));
         answer.DoQihooSdkLoginViewCallBack("");
         player.Sees("Login fail Error is 1000 ErrMsg 调起360登录页面获取token失败");
 
@@ -73,6 +76,21 @@ public class OutsideAccountJourneys
         NativeBridge.Instance.Native = sdk;
         player.Do(UIUtils.Logout).Click("okBtn");
         Assert.Equal("KelvixOutLogin", sdk.Calls[^1].Method);
+    }
+
+    [Fact]
+    public void A_sign_in_handler_that_was_destroyed_is_made_anew()
+    {
+        using var player = Player.Offline();
+        var (first, again) = player.Read(() =>
+        {
+            var first = WechatLoginHandler.Instance;
+            first.Node.Destroy();
+            return (first, WechatLoginHandler.Instance);
+        });
+        Assert.True(first.IsGone && !again.IsGone);
+        Assert.Same(again, player.Read(() => WechatLoginHandler.Instance));
+        Assert.NotSame(player.Read(() => QiHooLoginHandler.Instance.Node), again.Node);
     }
 
     [Theory]

@@ -400,6 +400,51 @@ public class SignInJourneys
     }
 
     [Theory]
+    [InlineData("guest")]
+    [InlineData("phone")]
+    public void A_sign_in_connects_in_one_order_and_names_the_player_before_the_push_registration(string road)
+    {
+        var heard = new List<string>();
+        using var player = Player.Online();
+        player.Do(() =>
+        {
+            var ear = new Ear(heard);
+            string[] events = [HallSocketEvent.HALL_INIT_LOGIN_CONNECT, GateSocketEvent.GATE_INIT_LOGIN_CONNECT,
+                IdentifyEvents.IDENTIFY_CHECK, Velmorra.Client.Bridges.PushEvents.PUSH_REGISTER];
+            foreach (var evt in events) EventManager.RegEvent(new(evt, ear));
+        });
+        if (road == "guest") player.SignIn();
+        else player.SignInByPhone().Sees("登录成功!");
+        player.IsAt(Scene.FriendHallScene);
+        Assert.Equal(["HALL_INIT_LOGIN_CONNECT", "GATE_INIT_LOGIN_CONNECT", "IDENTIFY_CHECK",
+            $"PUSH_REGISTER {UserMgr.user.userId}"], heard);
+    }
+
+    sealed class Ear(List<string> heard) : Proxy
+    {
+        public override void ReceiveEvents(string evo, object?[] plist) =>
+            heard.Add(evo == Velmorra.Client.Bridges.PushEvents.PUSH_REGISTER ? $"{evo} {CrashReporter.Instance.UserId}" : evo);
+    }
+
+    [Fact]
+    public void The_Huawei_package_does_not_resume_a_cached_login()
+    {
+        var folder = Directory.CreateTempSubdirectory("velmorra-").FullName;
+        try
+        {
+            using (var signedIn = Player.Online(dataFolder: folder)) signedIn.SignInByPhone().Sees("登录成功!");
+            using var player = Player.Online(settings: """{ "PackageId": "com.velmorra.game.huawei" }""", dataFolder: folder);
+            player.Wait(3).IsAt(Scene.LoginScene);
+            Assert.NotEqual("", player.CachedLogin());
+            Assert.Empty(player.Server.Hall.Links);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
     [InlineData("agreeBtn", "九、管辖与法律适用", "<p align='center'>Velmorra用户协议与隐私条款</p>\n欢迎")]
     [InlineData("protectBtn", "6.您的权利", "《Velmorra》隐私保护指引\n更新日期：2020-11-10\n")]
     [InlineData("privacyBtn", "十、适用范围", "隐私政策\n（更新日期：2020年11月24日）\n一、引言\n")]
@@ -409,5 +454,46 @@ public class SignInJourneys
         Assert.False(player.CanSee("{company}"));
         // Only the user agreement's title is styled.
         Assert.StartsWith(opening, player.Find<Label>("contentTxt").Rich.ToString());
+    }
+
+    [Theory]
+    [InlineData(null, null, 55, 10_600)]
+    [InlineData(1, Agreement.GuideTitle, 43, 5_200)]
+    [InlineData(2, Agreement.PrivacyTitle, 6, 4_400)]
+    public void A_legal_window_shows_its_text_under_its_title(int? argument, string? titleImage, int pieces, int size)
+    {
+        using var player = Player.Offline("""{ "CompanyName": "锦江棋牌" }""").Do(() => Agreement.Open(argument));
+        var (text, fixedPieces) = argument switch
+        {
+            null => (UserAgreement.Content, UserAgreement.Pieces),
+            1 => (ProtectGuide.Content, ProtectGuide.Pieces),
+            _ => (GamePrivacy.Content, GamePrivacy.Pieces),
+        };
+        Assert.Equal(text, player.Find<Label>("contentTxt").Rich.ToString());
+        Assert.Equal((pieces, pieces - 1), (fixedPieces.Count, text.Split("锦江棋牌").Length - 1));
+        Assert.InRange(fixedPieces.Sum(piece => piece.Length), size * 0.97, size * 1.03);
+        // Shown or not, the window has both titles.
+        T Title<T>(string name) where T : Node =>
+            player.Read(() => player.App.Windows.Descendants().OfType<T>().Single(node => node.Name == name));
+        var (picture, letters) = (Title<Sprite>("titleImg"), Title<Label>("title"));
+        Assert.Equal((titleImage is not null, titleImage is null), (picture.Visible, letters.Visible));
+        Assert.Equal(titleImage ?? "用户协议", titleImage is null ? letters.Text : picture.Url);
+    }
+
+    [Theory]
+    [InlineData("agreeBtn", "九、管辖与法律适用", "6.您的权利")]
+    [InlineData("protectBtn", "6.您的权利", "十、适用范围")]
+    [InlineData("privacyBtn", "十、适用范围", "九、管辖与法律适用")]
+    public void The_settings_window_opens_the_same_legal_texts(string link, string chapter, string another)
+    {
+        using var player = Player.SignedIn().Click("setting").Wait(0.3f).Click(link).Sees(chapter);
+        Assert.False(player.CanSee(another));
+    }
+
+    [Fact]
+    public void A_legal_window_pushed_without_an_argument_shows_the_user_agreement()
+    {
+        using var player = Player.Offline().Do(() => WindowManager.PushWindow(WindowType.Agreement, Priority.BaseFunc));
+        Assert.StartsWith("<p align='center'>Velmorra用户协议与隐私条款</p>", player.Find<Label>("contentTxt").Rich.ToString());
     }
 }

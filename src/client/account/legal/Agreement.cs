@@ -1,25 +1,64 @@
 namespace Velmorra.Client.Account;
 
-/// <summary>Each is an embedded text file of the same name, in which "{company}" stands for the operator.</summary>
-public enum LegalText { UserAgreement, ProtectGuide, GamePrivacy }
-
 public sealed class AgreementView : Dialog
 {
     public readonly Label Content = Kit.Text("", Theme.Prose).Named("contentTxt");
 
-    public AgreementView() : base("", DialogSize.Large) => Body = Kit.Document("scroll", Content);
+    /// <summary>The user agreement keeps the window's own title; the other two put their title picture in its place.</summary>
+    public AgreementView() : base("用户协议", DialogSize.Large)
+    {
+        NameTitle("titleImg", "title");
+        Body = Kit.Document("contentTxt", Content);
+    }
 }
 
 /// <summary>Shows one of the legal texts. Accepting them is the login screen's business.</summary>
 public sealed class Agreement : PanelBase<AgreementView>
 {
-    public static void Open(LegalText text) =>
-        WindowManager.PushWindow<Agreement>(Priority.BaseFunc, window => window.Init(text));
+    public const string GuideTitle = "ui://LoginScene/hl_yxysbhzd";
+    public const string PrivacyTitle = "ui://LoginScene/hl_yxyszc";
 
-    public void Init(LegalText showType)
+    int _showType;
+
+    /// <summary>Without an argument the window shows the user agreement; 1 is the privacy guide, anything else the policy.</summary>
+    public static void Open(int? showType = null) =>
+        WindowManager.PushWindow(WindowType.Agreement, Priority.BaseFunc, showType is { } type ? [type] : []);
+
+    public void Init(int showType = 0)
     {
-        View.Title = showType switch { LegalText.UserAgreement => "用户协议", LegalText.ProtectGuide => "隐私保护指引", _ => "隐私政策" };
-        Markup company = UIUtils.GetCompanyName();
-        View.Content.Rich = Markup.Trusted(Texts.Load($"{showType}.txt").Replace("{company}", company.ToString()));
+        _showType = showType;
+        View.Content.Rich = "";
+        View.Content.Rich = Markup.Trusted(_showType switch
+        {
+            0 => UserAgreement.Content,
+            1 => ProtectGuide.Content,
+            _ => GamePrivacy.Content,
+        });
+        if (_showType != 0) View.TitleImage = _showType == 1 ? GuideTitle : PrivacyTitle;
     }
 }
+
+/// <summary>
+/// A legal text: the fixed pieces of the embedded file of the same name, with the operator's name where the file has
+/// "{company}". It is put together once, at first use.
+/// </summary>
+public abstract class LegalText<T> where T : LegalText<T>
+{
+    public static string Content => App.Current.Single<Built>().Text;
+
+    /// <summary>The pieces between which the operator's name stands.</summary>
+    public static IReadOnlyList<string> Pieces => Texts.Load($"{typeof(T).Name}.txt").Split("{company}");
+
+    sealed class Built
+    {
+        public readonly string Text = string.Join(Company().ToString(), Pieces);
+
+        static Markup Company() => UIUtils.GetCompanyName();
+    }
+}
+
+public sealed class UserAgreement : LegalText<UserAgreement>;
+
+public sealed class ProtectGuide : LegalText<ProtectGuide>;
+
+public sealed class GamePrivacy : LegalText<GamePrivacy>;

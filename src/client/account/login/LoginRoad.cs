@@ -28,6 +28,14 @@ public static class LoginRoad
         Connect(enter, registerPush);
     }
 
+    /// <summary>The success step of an outside account's login: its overlay goes first, then the common road.</summary>
+    /// <param name="force">Whether an overlay shown as permanent goes too.</param>
+    public static void FollowOutside(Action enter, bool force = true)
+    {
+        UIUtils.RemoveLoading(force);
+        Follow(enter);
+    }
+
     /// <param name="enter">Runs when the Hall server has answered the login.</param>
     public static void Connect(Action enter, bool registerPush = false)
     {

@@ -24,10 +24,11 @@ public sealed class LoginScene : ScreenBase<LoginView>
             Preferences.SetString(AGREE_SAVE_KEY, $"{ticked}");
             Preferences.Save();
         };
-        View.UserAgreement.Clicked += () => Agreement.Open(LegalText.UserAgreement);
-        View.ProtectGuide.Clicked += () => Agreement.Open(LegalText.ProtectGuide);
-        View.Privacy.Clicked += () => Agreement.Open(LegalText.GamePrivacy);
+        View.UserAgreement.Clicked += () => Agreement.Open();
+        View.ProtectGuide.Clicked += () => Agreement.Open(1);
+        View.Privacy.Clicked += () => Agreement.Open(2);
 
+        View.Extras.Visible = false;
         View.GuestName.Text = Preferences.GetString(GUEST_SAVE_KEY, "test001");
         View.Guest.Clicked += IfAgreed(GuestLogin);
         View.Phone.Clicked += IfAgreed(PhoneLogin);
@@ -49,8 +50,8 @@ public sealed class LoginScene : ScreenBase<LoginView>
 
     void OfferOutsideAccounts()
     {
-        View.Wechat.Clicked += IfAgreed(View.Attach(new WechatLoginHandler()).Login);
-        View.Qihoo.Clicked += IfAgreed(QiHooLoginHandler.Login);
+        View.Wechat.Clicked += IfAgreed(() => WechatLoginHandler.Instance.Login());
+        View.Qihoo.Clicked += IfAgreed(() => QiHooLoginHandler.Instance.Login());
         View.Huawei.Clicked += IfAgreed(HuaWeiLoginHandler.HWLogin);
         View.Apple.Clicked += AppleLogin.IsSupportedBy(RuntimeInformation.OSDescription)
             ? IfAgreed(AppleLogin.ClickAppleLogin)
@@ -76,7 +77,7 @@ public sealed class LoginScene : ScreenBase<LoginView>
         View.Choices.Visible = isOwnPackage || View.Huawei.Visible;
     }
 
-    bool CheckAgreement()
+    public bool CheckAgreement()
     {
         if (!View.Agree.Selected) UIUtils.ShowToast("请勾选同意用户使用协议！");
         return View.Agree.Selected;
@@ -88,14 +89,14 @@ public sealed class LoginScene : ScreenBase<LoginView>
     };
 
     /// <summary>The phone window runs the rest of the road itself, with this screen's way into the hall.</summary>
-    void PhoneLogin()
+    public void PhoneLogin()
     {
         WindowManager.PushWindow<PhoneLogin>(Priority.BaseFunc,
             window => window.Init(() => LoginRoad.Connect(LoginRoad.EnterFriendHall, registerPush: true)));
         SaveCheckState();
     }
 
-    void SaveCheckState()
+    public void SaveCheckState()
     {
         Preferences.SetString(AGREE_SAVE_KEY, bool.TrueString);
         Preferences.SetString(GUEST_SAVE_KEY, guestName);
@@ -103,7 +104,7 @@ public sealed class LoginScene : ScreenBase<LoginView>
     }
 
     /// <summary>An empty field signs in under the name of the last guest login started here.</summary>
-    void GuestLogin()
+    public void GuestLogin()
     {
         if (View.GuestName.Text != "") guestName = View.GuestName.Text;
         UIUtils.ShowLoading(LoginRoad.SigningIn);
@@ -124,7 +125,7 @@ public sealed class LoginScene : ScreenBase<LoginView>
     }
 
     /// <summary>The player's age for the play-time limiter, and the device report once a day.</summary>
-    static async Task UcLoginedHook()
+    public static async Task UcLoginedHook()
     {
         var gid = UserMgr.user.gid;
         var reply = await GiftMgr.GetAge();
@@ -134,7 +135,7 @@ public sealed class LoginScene : ScreenBase<LoginView>
     }
 
     /// <summary>The cached tokens are used as they are; the Hall server asks for fresh ones if it wants them.</summary>
-    void AutoLogin()
+    public void AutoLogin()
     {
         if (!CheckAgreement() || SDKTool.ISSupportHW() || !LoginCache.Exists) return;
         if (LoginCache.Load() is not { } cached || !LoginMgr.InitUserInfo(cached, cached.loginType))
@@ -146,10 +147,10 @@ public sealed class LoginScene : ScreenBase<LoginView>
         switch (cached.loginType)
         {
             case LoginType.Phone or LoginType.Wechat:
-                WechatLoginHandler.LoginNetGate();
+                WechatLoginHandler.LoginNetGate(Resumed(cached));
                 break;
             case LoginType.Qihoo:
-                QiHooLoginHandler.LoginNetGate();
+                QiHooLoginHandler.LoginNetGate(Resumed(cached));
                 break;
             case LoginType.Huawei:
                 ReviewCfg.Inst.UpdateReviewStatus();
@@ -161,4 +162,7 @@ public sealed class LoginScene : ScreenBase<LoginView>
                 break;
         }
     }
+
+    /// <summary>A cached login goes on as a login that has just succeeded.</summary>
+    static LoginInfo Resumed(Net.UserInfo cached) => new() { errCode = 0, data = cached };
 }

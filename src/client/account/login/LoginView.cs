@@ -18,6 +18,9 @@ public sealed class LoginView : Node
     public readonly Button Privacy = Link("privacyBtn", "《隐私政策》");
     public readonly Row GuestRow = new(Theme.Gap) { Name = "inputBg" };
 
+    /// <summary>A group that this screen keeps hidden.</summary>
+    public readonly Node Extras = new("n55");
+
     /// <summary>
     /// WeChat, the phone and Apple, one under another, where each keeps the place it is given: without WeChat the screen
     /// moves the other two up.
@@ -41,6 +44,7 @@ public sealed class LoginView : Node
                 Theme.HintOnDark with { Size = 16 }),
         }.Padded(0, 14).Backed(TitleArt.Footer).Docked(Align.Stretch, Align.End));
         Add(Service.Docked(Align.End, Align.End, 28, 14));
+        Add(Extras);
         Add(Kit.Text($"v{Constant.AppVersion}", Theme.HintOnDark).Docked(Align.Start, Align.End, 20, 14));
     }
 

@@ -28,6 +28,6 @@ public static class AppleLogin
         }
         DLog.Logger.Info($"Display name: {args.displayName}, e-mail: {args.email}, user id: {args.userId}");
         UIUtils.ShowLoading(LoginRoad.SigningIn);
-        LoginMgr.AppleLogin(args.idToken, _ => LoginRoad.Follow(LoginRoad.EnterFriendHall));
+        LoginMgr.AppleLogin(args.idToken, _ => LoginRoad.FollowOutside(LoginRoad.EnterFriendHall, force: false));
     }
 }

@@ -71,8 +71,9 @@ public static class HuaWeiLoginHandler
             return;
         }
         UIUtils.ShowLoading("正在请求登录...");
-        LoginMgr.HuaWeiLogin(token, head, name, _ => HWLoginNetGate());
+        LoginMgr.HuaWeiLogin(token, head, name, HWLoginNetGate);
     }
 
-    static void HWLoginNetGate() => LoginRoad.Follow(LoginScene.EnterMainScene);
+    /// <summary>The road after a Huawei login: the friend hall, or in review mode the coin hall.</summary>
+    public static void HWLoginNetGate(LoginInfo info) => LoginRoad.FollowOutside(LoginScene.EnterMainScene);
 }

@@ -3,14 +3,15 @@ using Velmorra.Client.Bridges;
 namespace Velmorra.Client.Account;
 
 /// <summary>Takes the player to WeChat for an authorization, and its tokens on to the user centre.</summary>
-public sealed class WechatLoginHandler : Script
+public sealed class WechatLoginHandler : SingleHandler<WechatLoginHandler>
 {
     /// <summary>An authorization has been asked for and not yet answered.</summary>
     bool IsLogining { get; set; }
 
     public static void RegisterWeixin() => WexinInterface.RegisterWxWithAppid(Release.wxAppid, Release.wxAppSecret, "");
 
-    public static void LoginNetGate() => LoginRoad.Follow(LoginRoad.EnterFriendHall);
+    /// <summary>The road after a WeChat login, and after the resumption of a cached phone or WeChat one.</summary>
+    public static void LoginNetGate(LoginInfo info) => LoginRoad.FollowOutside(LoginRoad.EnterFriendHall);
 
     public void Login()
     {
@@ -27,7 +28,7 @@ public sealed class WechatLoginHandler : Script
         UIUtils.RemoveLoading();
     }
 
-    void AuthReqCF(string resp)
+    public void AuthReqCF(string resp)
     {
         if (resp == "") return;
         var answer = SDKUtil.JsonToDictionary(resp);
@@ -47,10 +48,10 @@ public sealed class WechatLoginHandler : Script
             return;
         }
         LoginMgr.WechatLogin(answer["openid"], answer["unionid"], answer["access_token"], answer["refresh_token"],
-            _ =>
+            info =>
             {
                 IsLogining = false;
-                LoginNetGate();
+                LoginNetGate(info);
             });
     }
 }

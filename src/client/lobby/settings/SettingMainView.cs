@@ -79,9 +79,9 @@ public sealed class SettingMainView : PanelBase<SettingMainFrame>
     {
         View.Nickname.Text = UserMgr.user.nickName ?? "";
         View.Head.Show(UserMgr.user.headImgUrl);
-        View.Agreement.Clicked += () => Agreement.Open(LegalText.UserAgreement);
-        View.Protection.Clicked += () => Agreement.Open(LegalText.ProtectGuide);
-        View.Privacy.Clicked += () => Agreement.Open(LegalText.GamePrivacy);
+        View.Agreement.Clicked += () => Agreement.Open();
+        View.Protection.Clicked += () => Agreement.Open(1);
+        View.Privacy.Clicked += () => Agreement.Open(2);
         View.LogOff.Clicked += () => LogOffManager.OpenApplication().Forget();
         View.Quit.Clicked += LogOut;
     }
