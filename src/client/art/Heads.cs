@@ -46,6 +46,9 @@ public static class Heads
     /// <summary>Most lists tell only a player's id, so that alone chooses the portrait, the same on every screen.</summary>
     public static Picture Default(long seed = 0) => All[(int)((ulong)seed % (ulong)All.Count)];
 
+    /// <summary>The names the two default heads are loaded by.</summary>
+    public const string BlueName = "ui://CommonUI/ioc_lan", GreenName = "ui://CommonUI/ioc_lv";
+
     /// <summary>The head of a player who has no picture of their own.</summary>
     public static Picture Blue { get; } = Placeholder(0xFF4F8FDB);
 

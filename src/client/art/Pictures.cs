@@ -23,6 +23,8 @@ public static partial class Pictures
         var list = new Dictionary<string, Func<Picture>>
         {
             ["ui://CommonUI/btx_kaiqi"] = () => TurnOn,
+            [Heads.GreenName] = () => Heads.Green,
+            [Heads.BlueName] = () => Heads.Blue,
             ["ui://Setting/ico_mj_02"] = () => Tiles.Face(TilePose.Hand, 1, 8, big: false),
             ["ui://Setting/ico_mj_01"] = () => Tiles.Face(TilePose.Hand, 1, 8, big: true),
             ["ui://Setting/btn_zb_01"] = () => Cloths.Blue,

@@ -55,7 +55,7 @@ public class Label(string text, TextStyle style) : Node
             return layout;
         layout?.Dispose();
         var fitted = Fitted(width);
-        layout = new(isMarkup ? MarkupParser.Parse(source, fitted) : [new(source, fitted)], fitted, width, Wraps, MaxLines);
+        layout = new(isMarkup ? MarkupParser.Parse(source, fitted) : [new(fitted.Drawn(source), fitted)], fitted, width, Wraps, MaxLines);
         layoutWidth = !Wraps && !layout.IsCut && fitted == Style && width >= layout.Size.X ? float.PositiveInfinity : width;
         return layout;
     }
@@ -64,7 +64,7 @@ public class Label(string text, TextStyle style) : Node
     {
         if (ShrinksTo is not { } smallest || isMarkup)
             return Style;
-        var wanted = TextLayout.MeasureWidth(source, Style);
+        var wanted = TextLayout.MeasureWidth(Style.Drawn(source), Style);
         return wanted <= width ? Style : Style with { Size = Math.Max(smallest, MathF.Floor(Style.Size * width / wanted)) };
     }
 

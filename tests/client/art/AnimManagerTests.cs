@@ -23,6 +23,8 @@ public class AnimManagerTests
             (Animations.Anim_poker_alert, [new Vector2(4, 1)], Effects.Alert),
             (Animations.Anim_once_center, [Animations.Name_NiShiZhenHuanPai], Effects.SwapAnticlockwise),
             (Animations.Anim_once_center, ["unknown"], null),
+            // A looping effect asked for once goes after one run of it.
+            (Animations.Anim_once_center, [Animations.Name_JianTou], Effects.Pointer),
         ];
         Assert.All(cases, row =>
         {

@@ -27,6 +27,8 @@ public class AudioTests
             (Audio.Effect_poker_outcard, [2, 9, false], ["poker/woman/dui9"]),
             (Audio.Effect_poker_outcard, [-1, -1, false], ["poker/woman/buyao2"]),
             (Audio.Effect_poker_operate, [2, true], ["poker/man/Order"]),
+            // An enum's text is its name, which is no number.
+            (Audio.Effect_poker_operate, [DayOfWeek.Tuesday, true], []),
         ];
         using var player = Player.Offline();
         foreach (var (name, arguments, clips) in cases)
@@ -125,6 +127,18 @@ public class AudioTests
         player.Host.IsSilent = true;
         player.Boot("{}").Wait(1).Raise(Audio.Music_bgm).Raise(Audio.Effect_win).Raise(Audio.Effect_ready).Wait(1);
         Assert.Empty(player.Host.Voices);
+    }
+
+    [Fact]
+    public void The_stored_volumes_are_taken_and_written_back_on_the_first_frame_after_the_service_starts()
+    {
+        using var player = new Player();
+        player.App.Preferences.SetFloat(AudioManager.SETTING_MUSIC_CACHE, 30);
+        (float, float, float) Now() => player.Read(() => (AudioManager.Instance.BgVolume, AudioManager.Instance.EffectVolume,
+            player.App.Preferences.GetFloat(AudioManager.SETTING_EFFECT_CACHE, -1)));
+        Assert.Equal((1f, 1f, -1f), Now());
+        player.Step();
+        Assert.Equal((0.3f, 1f, 100f), Now());
     }
 
     [Fact]

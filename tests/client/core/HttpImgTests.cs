@@ -78,10 +78,11 @@ public sealed class HttpImgTests : IDisposable
             HttpImg.ins.SetKelvixAsyncImage("", image, isLv: true);
             var shouted = "HTTP://" + Http.Origin["http://".Length..] + "/b.png";
             return new[] { Loader(null, false), Loader("", false), Loader("96", true), Loader("ftp://a/b.png", true), Loader(shouted, true), image }
-                .Select(sprite => sprite.Picture).ToArray();
+                .Select(sprite => (sprite.Picture, sprite.Url)).ToArray();
         });
         player.Step(4);
-        Assert.Equal([Heads.Blue, Heads.Blue, Heads.Green, null, null, Heads.Default(5)], shown);
+        Assert.Equal([(Heads.Blue, "ui://CommonUI/ioc_lan"), (Heads.Blue, "ui://CommonUI/ioc_lan"), (Heads.Green, "ui://CommonUI/ioc_lv"),
+            (null, null), (null, null), (Heads.Default(5), null)], shown);
         Assert.Empty(Http.Received("/b.png"));
     }
 

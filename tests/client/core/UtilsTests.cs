@@ -42,6 +42,26 @@ public sealed class UtilsTests
             new List<CardTile> { new(TilePose.Hand, new(2, 5)), new(TilePose.Down, new(3, 7)) })));
     }
 
+    // A layer leaves a node where it stands and orders it and all below it; a script is found from the scene's root, hidden
+    // or not, and not from a layer of it.
+    [Fact]
+    public void A_node_takes_its_drawing_order_where_it_stands_and_a_script_is_found_by_its_full_path()
+    {
+        using var player = Player.Offline();
+        var (orders, parent, found, fromLayer) = player.Read(() =>
+        {
+            var effect = App.Current.Canvas.Add(new Node("effect") { new Node("a") { new Sprite().Named("b") } });
+            var marked = effect.Child("a")!.With(node => node.Visible = false).Attach(new Marker());
+            UIUtils.SetRenderLayer(effect, "Animation", 7);
+            return (effect.Descendants().Prepend(effect).Select(node => node.SortingOrder).ToArray(), effect.Parent,
+                UIUtils.GetKelvixScript<Marker>("Canvas/effect/a") == marked, UIUtils.GetKelvixScript<Marker>("effect/a"));
+        });
+        Assert.Equal([7, 7, 7], orders);
+        Assert.Equal((player.App.Canvas, true, null), (parent, found, fromLayer));
+    }
+
+    sealed class Marker : Script;
+
     [Theory]
     [InlineData("1234567", "12***67")]
     [InlineData("123456", "12****")]

@@ -202,6 +202,8 @@ public sealed class WindowTests : IDisposable
         Assert.False(IsLoading);
         player.Do(() => UIUtils.ShowLoading()).Tap(middle).Tap(middle);
         Assert.True(IsLoading && Alpha() == 1);
+        // The taps land on the overlay's tap area, which covers the screen.
+        Assert.Equal((1280f, 720f), player.Read(() => UIUtils.gameLoading!.Child("n2") is { } area ? (area.Width, area.Height) : default));
         player.Tap(middle);
         Assert.False(IsLoading);
 
@@ -242,7 +244,17 @@ public sealed class WindowTests : IDisposable
     public void Toasts_and_scores_show_their_text_as_it_is_and_go_by_themselves()
     {
         player.Do(() => UIUtils.ShowToast("[b]名[/b]")).Do(() => UIUtils.ShowScore(-25000, new(300, 300)))
-            .Sees("[b]名[/b]").Sees("-2.5万").Wait(3);
+            .Do(() => UIUtils.ShowScore(1500, new(300, 500))).Do(() => UIUtils.ShowScore(0, new(300, 600)))
+            .Sees("[b]名[/b]").Sees("-2.5&").Sees("+1500").Sees("0");
+        // A loss takes the blue score font and the rest the orange one; both draw their unit 万 where the text has "&".
+        var scores = player.Read(() => player.App.Windows.Children.Where(node => node.Name == "Score")
+            .Select(score => score.Descendants().OfType<Label>().Single()).Select(label => (label.Text, label.Style)).ToArray());
+        Assert.Equal([("-2.5&", Theme.Fonts["ui://CommonUI/TableBlueFont"]), ("+1500", Theme.Fonts["ui://CommonUI/TableOrangeFont"]),
+            ("0", Theme.Fonts["ui://CommonUI/TableOrangeFont"])], scores);
+        var (blue, orange) = (Theme.Fonts["ui://CommonUI/TableBlueFont"], Theme.Fonts["ui://CommonUI/TableOrangeFont"]);
+        Assert.True(blue.Color.Blue > blue.Color.Red && orange.Color.Red > orange.Color.Blue);
+        Assert.Equal(("-2.5万", "+1.25万"), (blue.Drawn("-2.5&"), orange.Drawn("+1.25&")));
+        player.Wait(3);
         Assert.False(player.Has("Toast") || player.Has("Score"));
     }
 

@@ -93,6 +93,8 @@ public class HeadTests
     public void The_dealer_and_landlord_marks_show_as_asked_at_either_game(bool isPoker)
     {
         using var player = new Player();
+        // A seat with no picture of its own loads the default head by its name, from the pictures that the boot names.
+        player.App.FindPicture = Pictures.Find;
         var head = new TableHeadIco(DeckPos.Right, isPoker);
         foreach (var visible in new[] { true, false, true })
         {

@@ -33,7 +33,7 @@ public sealed class MahjongBenchmark : Benchmark
             // More tiles than a wall has: 4 gangs, 20 discards and 4 wins for each seat.
             server.Hall.Send(me, 35, MahjongScenes.Snapshot(seats: 4, gangs: 4, discards: 20, wins: 4));
             var win = window.Until(() => TableMem.MahjongCardsInfo.pilesDict.All.Any())
-                .Read(() => MahjongPrompts.Instance.Ani.Play(Effect.Looping(Effects.Hu.Draw)));
+                .Read(() => MahjongPrompts.Instance.Ani.Play(Effect.Looping(Effects.Hu.Seconds, Effects.Hu.Draw)));
             // A frame that sends or receives a heartbeat is not a steady one.
             window.Do(() => Net.HB_TIME_CD = int.MaxValue);
             var frame = window.MeasureFrame(() => win.Time %= Effects.Hu.Seconds);

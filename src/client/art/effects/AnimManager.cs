@@ -49,13 +49,20 @@ public sealed class AnimManager : Singleton<AnimManager>
     static EffectNode? PlayOnDeck(string path, Vector2 position = default) =>
         Play(Table.Deck, path)?.At(position.X, position.Y).Ordered(AboveTiles);
 
-    static void InstantiatePokerPaixingAnimation(int type, DeckPos pos) => PlayOnDeck(GetPokerPaixingAnimPath(type, pos));
+    /// <summary>An effect that ends by itself goes at its end; a looping one after one run of it.</summary>
+    static void PlayOnceOnDeck(string path, Vector2 position = default)
+    {
+        if (PlayOnDeck(path, position) is { Effect.Loops: true } looping)
+            looping.After(looping.Effect.Cycle, looping.Destroy);
+    }
 
-    static void InstantiatePokerResultAnimation(int type) => PlayOnDeck(GetPokerResultAnimPath(type));
+    static void InstantiatePokerPaixingAnimation(int type, DeckPos pos) => PlayOnceOnDeck(GetPokerPaixingAnimPath(type, pos));
 
-    static void InstantiatePokerAlertAnimation(Vector2 position) => PlayOnDeck("RVT_CardFX_JD", position);
+    static void InstantiatePokerResultAnimation(int type) => PlayOnceOnDeck(GetPokerResultAnimPath(type));
 
-    static void InstantiateOnceCenterAnimation(string name) => PlayOnDeck(name);
+    static void InstantiatePokerAlertAnimation(Vector2 position) => PlayOnceOnDeck("RVT_CardFX_JD", position);
+
+    static void InstantiateOnceCenterAnimation(string name) => PlayOnceOnDeck(name);
 
     static void InstantiateOnceCallBackAnimation(object?[] arguments)
     {
@@ -92,7 +99,7 @@ public sealed class AnimManager : Singleton<AnimManager>
         var asker = Table.DeckScript;
         TableMem.StatusInfo.IsPlayingAnimation = true;
         effect?.StaysAtEnd = true;
-        yield return effect is { Effect.Loops: false } ? effect.Effect.Seconds : 0;
+        yield return effect?.Effect.Run ?? 0;
         if (Table.DeckScript != asker)
             yield break;
         var panel = Table.UiTable.Add(new BaoziUI { Rotation = DiceAngle(Random.Shared), SortingOrder = AboveTiles });

@@ -8,7 +8,13 @@ public sealed record Effect(float Seconds, Action<Stage> Draw)
 {
     public bool Loops => float.IsInfinity(Seconds);
 
-    public static Effect Looping(Action<Stage> draw) => new(float.PositiveInfinity, draw);
+    /// <summary>One run of a looping effect, after which it starts again.</summary>
+    public float Cycle { get; init; }
+
+    /// <summary>How long one run of it lasts, looping or not.</summary>
+    public float Run => Loops ? Cycle : Seconds;
+
+    public static Effect Looping(float cycle, Action<Stage> draw) => new(float.PositiveInfinity, draw) { Cycle = cycle };
 }
 
 /// <summary>

@@ -29,10 +29,10 @@ public static partial class Effects
     public static Effect SwapAcross { get; } = Swap("对家换牌", 2);
 
     /// <summary>Bobs over the latest discard.</summary>
-    public static Effect Pointer { get; } = Effect.Looping(stage => stage.Show(Marks.Pointer, 0, -6 + 4 * stage.Wave(1)));
+    public static Effect Pointer { get; } = Effect.Looping(1, stage => stage.Show(Marks.Pointer, 0, -6 + 4 * stage.Wave(1)));
 
     /// <summary>Lies over a round call button of 96 units: a light that breathes about its rim and a turning halo.</summary>
-    public static Effect ButtonAura { get; } = Effect.Looping(stage =>
+    public static Effect ButtonAura { get; } = Effect.Looping(3.6f, stage =>
     {
         stage.Show(Props.RimGlow, scale: 1.04f + 0.04f * stage.Wave(1.2f));
         stage.Show(Props.Halo, degrees: stage.Time * 200);

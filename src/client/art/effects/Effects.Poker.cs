@@ -72,7 +72,7 @@ public static partial class Effects
     });
 
     /// <summary>Rings about the turn clock.</summary>
-    public static Effect Alarm { get; } = Effect.Looping(stage =>
+    public static Effect Alarm { get; } = Effect.Looping(1, stage =>
     {
         stage.Show(Ring, scale: 0.36f + 0.3f * stage.Cycle(1), alpha: 1 - stage.Cycle(1));
         stage.Show(Props.Ringing, degrees: 7 * stage.Wave(0.16f), alpha: 1 - Ease.In(stage.Cycle(1)));

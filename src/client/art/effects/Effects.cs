@@ -13,10 +13,10 @@ public static partial class Effects
     static readonly Lazy<Dictionary<string, Effect>> ByName = new(ListByName);
 
     /// <summary>Sits on its position, 260 units wide and 310 high.</summary>
-    public static Effect Panda { get; } = Effect.Looping(Mascot.Idle);
+    public static Effect Panda { get; } = Effect.Looping(6, Mascot.Idle);
 
     /// <summary>Bamboo leaves drift across the screen, whose centre is its position.</summary>
-    public static Effect Leaves { get; } = Effect.Looping(stage =>
+    public static Effect Leaves { get; } = Effect.Looping(15, stage =>
     {
         for (var i = 0; i < 9; i++)
         {
@@ -28,7 +28,7 @@ public static partial class Effects
     });
 
     /// <summary>Stars twinkle over an entrance of about 200 by 170 units.</summary>
-    public static Effect Glints { get; } = Effect.Looping(stage =>
+    public static Effect Glints { get; } = Effect.Looping(2.4f, stage =>
     {
         for (var i = 0; i < 5; i++)
         {
@@ -39,7 +39,7 @@ public static partial class Effects
     });
 
     /// <summary>Coins rise over an entrance of about 200 by 170 units.</summary>
-    public static Effect RisingCoins { get; } = Effect.Looping(stage =>
+    public static Effect RisingCoins { get; } = Effect.Looping(12, stage =>
     {
         for (var i = 0; i < 4; i++)
         {
@@ -51,7 +51,7 @@ public static partial class Effects
     });
 
     /// <summary>Three tiles hop in turn.</summary>
-    public static Effect Loading { get; } = Effect.Looping(stage =>
+    public static Effect Loading { get; } = Effect.Looping(1, stage =>
     {
         for (var i = 0; i < 3; i++)
         {

@@ -30,8 +30,15 @@ public static class Theme
     public static readonly TextStyle SmallOnDark = new(17, Paper);
     public static readonly TextStyle HintOnDark = new(17, Mist);
     public static readonly TextStyle Amount = new(22, Gold, Face.Bold);
-    public static readonly TextStyle ScoreGain = new TextStyle(40, Gold, Face.Bold).Outlined(0xFF7A3408, 3);
-    public static readonly TextStyle ScoreLoss = new TextStyle(40, Ice, Face.Bold).Outlined(0xFF0E3358, 3);
+    public static readonly TextStyle ScoreGain = new TextStyle(40, Gold, Face.Bold).Outlined(0xFF7A3408, 3) with { Swap = ('&', "万") };
+    public static readonly TextStyle ScoreLoss = new TextStyle(40, Ice, Face.Bold).Outlined(0xFF0E3358, 3) with { Swap = ('&', "万") };
+
+    /// <summary>The table's two score fonts by name, for a loss and for the rest. Both draw the unit 万 where the text has "&amp;".</summary>
+    public static readonly IReadOnlyDictionary<string, TextStyle> Fonts = new Dictionary<string, TextStyle>
+    {
+        ["ui://CommonUI/TableBlueFont"] = ScoreLoss,
+        ["ui://CommonUI/TableOrangeFont"] = ScoreGain,
+    };
 
     public static Ink Gilding => Art.Ink.Down(GoldLight, GoldDark);
 }

@@ -104,7 +104,7 @@ public sealed partial class AudioManager
 
     static object? ParseText(object? argument)
     {
-        var text = argument is Enum named ? named.ToString("D") : argument?.ToString();
+        var text = argument?.ToString();
         return int.TryParse(text, out var number) ? number : bool.TryParse(text, out var flag) ? flag : null;
     }
 

@@ -45,10 +45,16 @@ public sealed partial class AudioManager : Singleton<AudioManager>, IDisposable
     /// <inheritdoc cref="Sounds.Unknown"/>
     public IReadOnlyCollection<string> UnknownSounds => sounds.Unknown;
 
-    /// <summary>The service listens from its first use, at the stored volumes.</summary>
+    /// <summary>The service listens from its first use, and takes the stored volumes on the first frame after it.</summary>
     public AudioManager()
     {
         new AudioProxy(this).StartListen();
+        app.Root.After(0, TakeStoredVolumes);
+    }
+
+    /// <summary>Both keys exist from then on: 100 where they were missing.</summary>
+    void TakeStoredVolumes()
+    {
         EffectVolume = app.Preferences.GetFloat(SETTING_EFFECT_CACHE, FullVolume);
         BgVolume = app.Preferences.GetFloat(SETTING_MUSIC_CACHE, FullVolume);
         app.Preferences.SetFloat(SETTING_EFFECT_CACHE, EffectVolume * FullVolume);

@@ -13,6 +13,7 @@ public sealed class GameLoading : Block
 
     readonly Label contentTxt = Kit.Text("", Theme.OnDark).Wrapping().CenterText().Named("n0").AtMost(420);
     readonly Node holder = new Node("holder").Sized(140, 80);
+    readonly Node tapArea = new Node("n2").Filling();
     bool _isForver;
     string _loadingStr = "";
     float showTime = Patience;
@@ -23,6 +24,7 @@ public sealed class GameLoading : Block
         _isForver = isForever;
         DLog.Logger.Debug("loading===>" + (loadingStr ?? ""));
         holder.Play(Effects.Loading).At(70, 48);
+        Add(tapArea);
         Add(new Column(10, align: Align.Center) { holder, contentTxt }.Padded(40, 24).Backed(Skins.Toast).InMiddle());
         this.Named(GameLoadingComKey).Filling().Ordered(AboveEverything);
         SetLoadingContent(loadingStr);
@@ -30,7 +32,7 @@ public sealed class GameLoading : Block
         Touchable = true;
         if (isForever)
             return;
-        this.OnClick(Tap);
+        tapArea.OnClick(Tap);
         this.EveryFrame(Update, () => Visible && !_isForver ? Math.Max(showTime, 0) : double.PositiveInfinity);
         DLog.Logger.Debug($"SetParent: {this}");
     }

@@ -35,10 +35,10 @@ public static partial class UIUtils
     /// <summary>A signed number that rises and fades at a point of the screen.</summary>
     public static void ShowScore(long score, Vector2 position)
     {
-        // The unit is written 万, not "&": a bitmap score font that draws 万 in the place of "&" needs the ampersand, but ours
-        // are drawn from the system's typefaces, in which "&" would show as an ampersand.
-        var text = (score > 0 ? "+" : "") + Utils.ConvertNumber(score, 2);
-        var label = Kit.Text(text, score < 0 ? Theme.ScoreLoss : Theme.ScoreGain).Named("n1");
+        // The score fonts draw the unit 万 where the text has "&".
+        var text = ((score > 0 ? "+" : "") + Utils.ConvertNumber(score, 2)).Replace("万", "&", StringComparison.Ordinal);
+        var font = Theme.Fonts[score < 0 ? "ui://CommonUI/TableBlueFont" : "ui://CommonUI/TableOrangeFont"];
+        var label = Kit.Text(text, font).Named("n1");
         // The text stands in the middle of a box whose corner is at the position.
         var box = new Node("Score") { label.InMiddle() }.Sized(ScoreBox.X, ScoreBox.Y).At(position.X, position.Y);
         Float(box, rise: 36, seconds: 1.3f);

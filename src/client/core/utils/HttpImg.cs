@@ -51,7 +51,7 @@ public sealed class HttpImg : Singleton<HttpImg>
         if (loader is not null && url is null or "" or "96")
         {
             wanted.AddOrUpdate(loader, "");
-            loader.Picture = isLv ? Heads.Green : Heads.Blue;
+            loader.Url = isLv ? Heads.GreenName : Heads.BlueName;
             return;
         }
         // With nothing to show it in, the picture is still fetched and kept for later.

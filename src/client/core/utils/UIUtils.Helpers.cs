@@ -23,8 +23,16 @@ public static partial class UIUtils
             node.Visible = false;
     }
 
-    /// <summary>Moves a node, with all that it holds, into one of the three layers.</summary>
-    public static void SetRenderLayer(Node node, Node layer, int sortOrder = -1) => layer.Add(node).SortingOrder = sortOrder;
+    /// <summary>
+    /// Gives a node and everything below it the drawing order, where it stands. Our renderer has no sorting layers apart from
+    /// the order: the layer that a table names is the deck or canvas that the node already lies in.
+    /// </summary>
+    public static void SetRenderLayer(Node animOjb, string layerName, int sortOrder = -1)
+    {
+        _ = layerName;
+        foreach (var node in animOjb.Descendants().Prepend(animOjb))
+            node.SortingOrder = sortOrder;
+    }
 
     /// <summary>Acts on the script of the open window with this tag, if there is one.</summary>
     public static void ComFunc<T>(string tag, Action<T> call) where T : PanelBase
@@ -33,6 +41,6 @@ public static partial class UIUtils
             call(script);
     }
 
-    /// <summary>The script of the node at a path of the table canvas.</summary>
-    public static T? GetKelvixScript<T>(string path) where T : Script => App.Current.Canvas.Find(path)?.GetScript<T>();
+    /// <summary>The script of the node at a full path of the scene ("Canvas/UI_Table/…"), hidden nodes included.</summary>
+    public static T? GetKelvixScript<T>(string path) where T : Script => App.Current.Root.Find(path)?.GetScript<T>();
 }
