@@ -785,6 +785,7 @@ public sealed class TableFrameJourneys
         var (right, top) = (button.MidX - 46, button.MidY - 40);
         Assert.Equal(new SKRect(right - 283, top, right, top + height), player.Read(() => background.ScreenBounds));
         Assert.Equal(players, player.Read(() => list.Descendants().OfType<AgainGameCell>().Count()));
+        Assert.True(player.Tap(new(right - 140, top + 10)).Read(() => list.Visible));
 
         player.Click("touchNode");
         Assert.Equal((false, 0), player.Read(() => (list.Visible, list.Descendants().OfType<AgainGameCell>().Count())));

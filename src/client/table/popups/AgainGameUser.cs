@@ -21,7 +21,8 @@ public sealed class AgainGameUser : TablePopup
     const float RowsInset = 30;
 
     readonly Node panel = new(PanelName);
-    readonly Node imgbg = new Node("imgbg").Backed(Skins.Toast);
+    /// <summary>Takes the taps on the list's frame, which only a tap beside the list closes.</summary>
+    readonly Node imgbg = new Node("imgbg") { Touchable = true }.Backed(Skins.Toast);
     readonly ScrollPane view;
     Column? _layoutGroup;
     bool _isShow;
