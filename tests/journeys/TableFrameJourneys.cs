@@ -1029,6 +1029,34 @@ public sealed class TableFrameJourneys
         }
     }
 
+    // A player who sits down is stored and shown with a sound, one who leaves is taken away with another.
+    [Fact]
+    public void A_player_sits_down_and_leaves_with_a_head_and_a_sound_each_way()
+    {
+        using var player = Owner();
+        player.Receives(31, new LMsgS2CDeskAddUser { m_pos = 2, m_userId = 77, m_nike = "来客" }).Hears("audio_enter");
+        Assert.True(player.Read(() => Table.Heads[2] is not null && TableMem.PlayerInfo.GetPlayerInfo(2).Name == "来客"));
+        player.Receives(32, new LMsgS2CDeskDelUser { m_pos = 2 }).Hears("audio_left");
+        Assert.True(player.Read(() => Table.Heads[2] is null && !TableMem.PlayerInfo.GetUsrInfos().ContainsKey(2)));
+    }
+
+    // A hand's end adds the seats' changes at MianYang, even though it counts total scores, takes the totals at the other
+    // plays that count them, and adds the changes at the rest.
+    [Theory]
+    [InlineData(108, 7)]
+    [InlineData(101, 30)]
+    [InlineData(112, 7)]
+    public void A_hand_s_end_adds_the_changes_or_takes_the_totals_by_the_play(int play, int score)
+    {
+        using var player = Owner().Do(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { State = play };
+            TableMem.PlayerInfo.SetScore([2]);
+        });
+        player.Receives(60, new LMsgS2CGameOver { m_score = [5, -5], m_totalScore = [30, -30] });
+        Assert.Equal(score, player.Read(() => TableMem.PlayerInfo.GetPlayerInfo(0).Score));
+    }
+
     // At a coin desk seat 0 is a seat like any other: its player goes, and the others' table stays.
     [Fact]
     public void At_a_coin_desk_the_player_in_seat_0_leaves_as_any_other_does()
