@@ -59,6 +59,7 @@ public sealed class SeatProxyTests : IDisposable
         { "TABLE_TABLE_TGWARN", ["1"], false },
         { "TABLE_PLAYERNUM_CHANGE", ["1"], false },
         { "TABLE_PLAYERNUM_CHANGE", [1, "east"], false },
+        { "TABLE_PLAYERNUM_CHANGE", ["1", PlayerInfo.Empty], false },
     };
 
     [Theory]

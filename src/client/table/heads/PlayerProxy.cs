@@ -208,6 +208,7 @@ public sealed class PlayerProxy : LiveDeskProxy
         switch (args.Length)
         {
             case 2:
+                _ = (int)args[0]!;
                 DLog.Logger.Debug("player number addd");
                 PopupInfo.SetGpsPlayer((PlayerInfo)args[1]!);
                 break;
