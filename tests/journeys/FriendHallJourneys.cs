@@ -228,7 +228,11 @@ public class FriendHallJourneys
         // A location that comes while the window is closed is none of its business.
         Located();
         Assert.Equal(0, Answered());
-        player.Click("setting").Click("gpsOnBtn").Click("kaiqiBtn");
+        player.Click("setting").Click("gpsOnBtn");
+        // Turning location on is the notice's only action: there is no other button, and Escape does not close it.
+        Assert.Equal(["kaiqiBtn"], player.Window<GPSNotice>().root.Descendants().OfType<Button>().Select(button => button.Name));
+        player.Do(() => App.Current.Input.KeyDown(Key.Escape)).Wait(0.5f).Window<GPSNotice>();
+        player.Click("kaiqiBtn");
         Assert.True(SettingMainView.IsGpsOpen() && player.Find<Toggle>("gpsOffBtn").Selected);
         Located();
         Assert.True(player.Find<Toggle>("gpsOnBtn").Selected);
