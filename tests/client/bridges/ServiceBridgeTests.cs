@@ -184,12 +184,13 @@ public class ServiceBridgeTests
         Assert.Equal(text, GaodeInterface.DistanceFromAToBStr(from, to));
 
     [Fact]
-    public void A_shared_picture_is_written_into_the_data_folder()
+    public void A_shared_picture_is_written_to_the_whole_path_that_it_is_given()
     {
         using var player = Player.Offline();
         var node = player.App.Windows.Add(new Block(SKColors.Red).Sized(30, 20));
-        player.Do(() => node.StartRoutine(UIUtils.CaptureUiShare(node, "/share.png", node.Destroy))).Until(() => node.IsGone);
-        using var picture = SKBitmap.Decode(Path.Combine(player.Host.DataFolder, "share.png"));
+        var file = player.Host.DataFolder + "/share.png";
+        player.Do(() => node.StartRoutine(UIUtils.CaptureUiShare(node, file, node.Destroy))).Until(() => node.IsGone);
+        using var picture = SKBitmap.Decode(file);
         Assert.Equal((30, SKColors.Red), (picture.Width, picture.GetPixel(29, 19)));
     }
 

@@ -97,7 +97,7 @@ public sealed class ResultLayer : PanelBase<ResultLayerView>
         RecordUtils.ResultExit();
     }
 
-    void ShareBtn() => Life.StartRoutine(UIUtils.CaptureUiShare(View, "/share_result_mj.png", () => { }));
+    void ShareBtn() => Life.StartRoutine(UIUtils.CaptureUiShare(View, App.Current.Host.DataFolder + "/share_result_mj.png", () => { }));
 
     void AgainBtn()
     {

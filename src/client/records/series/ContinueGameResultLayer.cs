@@ -116,7 +116,7 @@ public sealed class ContinueGameResultLayer : PanelBase<SeriesResultView>
     {
         View.Leave.Clicked += Leave;
         View.LastSet.Clicked += ShowLastSet;
-        View.Share.Clicked += () => Life.StartRoutine(UIUtils.CaptureUiShare(View, "/share_result_Mahjong.png", () => { }));
+        View.Share.Clicked += () => Life.StartRoutine(UIUtils.CaptureUiShare(View, App.Current.Host.DataFolder + "/share_result_Mahjong.png", () => { }));
     }
 
     void Leave()

@@ -71,7 +71,7 @@ public sealed class PokResultLayer : PanelBase<PokResultView>
         RecordUtils.ResultExit();
     }
 
-    void ShareBtnFunc() => Life.StartRoutine(UIUtils.CaptureUiShare(View, "/share_result_poker.png", () => { }));
+    void ShareBtnFunc() => Life.StartRoutine(UIUtils.CaptureUiShare(View, App.Current.Host.DataFolder + "/share_result_poker.png", () => { }));
 
     void CopyBtnFunc()
     {
