@@ -19,6 +19,11 @@ public sealed class TableBase : Singleton<TableBase>
     /// <summary>World units: the tiles or cards.</summary>
     public readonly Space Deck = Space.World("Mahjong_Deck");
 
+    /// <summary>
+    /// The sorting layer over the deck: what is drawn among it comes over all the tiles and cards, by its order there.
+    /// </summary>
+    public readonly Node AnimationLayer = new("Animation");
+
     /// <summary>Canvas units, over the tiles and cards.</summary>
     public readonly Space UiTable = Space.Canvas("UI_Table");
 
@@ -38,7 +43,7 @@ public sealed class TableBase : Singleton<TableBase>
     public TableBase()
     {
         UiBg.Add(StatusNode);
-        table.AddRange([Cloth, UiBg, Deck]);
+        table.AddRange([Cloth, UiBg, Deck, AnimationLayer]);
         // On a window of another shape the table fits to it, and shows beside the screen as far as the window reaches.
         table.Dock = new(Align.Center, Align.Center, 0, ToWindow: true);
         UiTable.AddRange([Heads, Status, Pop]);
@@ -53,6 +58,17 @@ public sealed class TableBase : Singleton<TableBase>
     }
 
     public bool IsOpen => table.Visible;
+
+    /// <summary>Whether the node lies in the table's world: the cloth, the background, the deck and what they hold.</summary>
+    public bool Holds(Node node) => node.IsInside(table);
+
+    /// <summary>The node that a sorting layer of the table draws among, by its name; none for a name that is no layer here.</summary>
+    public Node? SortingLayer(string layerName) => layerName switch
+    {
+        "Mahjong_Deck" => Deck,
+        "Animation" => AnimationLayer,
+        _ => null,
+    };
 
     /// <summary>Shows the table, its tiles or cards and all that lies over them, this many times their size about the window's middle.</summary>
     public void ZoomTo(float zoom) => table.Scale = UiTable.Scale = new(zoom, zoom);

@@ -1,4 +1,5 @@
 using Velmorra.Client.Art;
+using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
 
 namespace Velmorra.Tests.Client.Core;
@@ -42,22 +43,48 @@ public sealed class UtilsTests
             new List<CardTile> { new(TilePose.Hand, new(2, 5)), new(TilePose.Down, new(3, 7)) })));
     }
 
-    // A layer leaves a node where it stands and orders it and all below it; a script is found from the scene's root, hidden
-    // or not, and not from a layer of it.
+    // An effect given the layer over the deck draws over a tile beside it that has a higher order, and all below it takes the
+    // order; the deck's own layer orders an arrow among the tiles, and a node outside the table stays among its siblings.
     [Fact]
-    public void A_node_takes_its_drawing_order_where_it_stands_and_a_script_is_found_by_its_full_path()
+    public void A_sorting_layer_draws_a_node_among_that_layer_of_the_table_by_its_order()
     {
         using var player = Player.Offline();
-        var (orders, parent, found, fromLayer) = player.Read(() =>
+        var (overTile, orders, arrowAmong, canvasAmong) = player.Read(() =>
         {
-            var effect = App.Current.Canvas.Add(new Node("effect") { new Node("a") { new Sprite().Named("b") } });
-            var marked = effect.Child("a")!.With(node => node.Visible = false).Attach(new Marker());
-            UIUtils.SetRenderLayer(effect, "Animation", 7);
-            return (effect.Descendants().Prepend(effect).Select(node => node.SortingOrder).ToArray(), effect.Parent,
-                UIUtils.GetKelvixScript<Marker>("Canvas/effect/a") == marked, UIUtils.GetKelvixScript<Marker>("effect/a"));
+            var table = TableBase.Instance;
+            var tile = table.Deck.Add(new Node("tile") { SortingOrder = 5 });
+            var effect = table.Deck.Add(new Node("effect") { new Node("a") { new Node("b") } });
+            var arrow = tile.Add(new Node("arrow"));
+            var outside = player.App.Canvas.Add(new Node("outside"));
+            UIUtils.SetRenderLayer(effect, "Animation");
+            UIUtils.SetRenderLayer(arrow, "Mahjong_Deck", 299);
+            UIUtils.SetRenderLayer(outside, "Animation", 7);
+            var drawn = player.App.World.Find("Table")!.Descendants().ToList();
+            return (drawn.IndexOf(effect) > drawn.IndexOf(tile),
+                effect.Descendants().Prepend(effect).Select(node => node.SortingOrder).ToArray(), arrow.DrawnAmong == table.Deck,
+                (outside.DrawnAmong, outside.SortingOrder));
         });
-        Assert.Equal([7, 7, 7], orders);
-        Assert.Equal((player.App.Canvas, true, null), (parent, found, fromLayer));
+        Assert.Equal([-1, -1, -1], orders);
+        Assert.Equal((true, true, ((Node?)null, 7)), (overTile, arrowAmong, canvasAmong));
+    }
+
+    // A path may begin at any node of the scene, hidden or not, as the table's paths do.
+    [Theory]
+    [InlineData(ResUtils.node_gps, "Node_Gps")]
+    [InlineData(EntrustUI.FNAME, "Node_Entrust")]
+    [InlineData(ResUtils.node_bg_statusui, "Node_Status")]
+    [InlineData("Table/Mahjong_Deck", "Mahjong_Deck")]
+    [InlineData("Canvas/UI_Table/Node_Pop", "Node_Pop")]
+    [InlineData("UI_Table/Node_Pop/Node_None", null)]
+    public void A_script_is_found_by_a_path_of_the_scene(string path, string? name)
+    {
+        using var player = Player.Offline();
+        Assert.Equal(name, player.Read(() =>
+        {
+            foreach (var node in TableBase.Instance.Deck.Parent!.Descendants().Concat(TableBase.Instance.UiTable.Descendants()))
+                node.Attach(new Marker());
+            return UIUtils.GetKelvixScript<Marker>(path)?.Node.Name;
+        }));
     }
 
     sealed class Marker : Script;

@@ -1,3 +1,5 @@
+using Velmorra.Client.Table;
+
 namespace Velmorra.Client.Core;
 
 public static partial class UIUtils
@@ -24,12 +26,15 @@ public static partial class UIUtils
     }
 
     /// <summary>
-    /// Gives a node and everything below it the drawing order, where it stands. Our renderer has no sorting layers apart from
-    /// the order: the layer that a table names is the deck or canvas that the node already lies in.
+    /// Gives a node of the table the sorting layer of that name, and it and everything below it the order: it is drawn among
+    /// that layer by the order, over all of a layer drawn before. A node outside the table, or a name that is no layer of the
+    /// table, is drawn by the order among its siblings.
     /// </summary>
     public static void SetRenderLayer(Node animOjb, string layerName, int sortOrder = -1)
     {
-        _ = layerName;
+        var table = TableBase.Instance;
+        var layer = table.Holds(animOjb) ? table.SortingLayer(layerName) : null;
+        animOjb.DrawnAmong = layer == animOjb.Parent ? null : layer;
         foreach (var node in animOjb.Descendants().Prepend(animOjb))
             node.SortingOrder = sortOrder;
     }
@@ -41,6 +46,25 @@ public static partial class UIUtils
             call(script);
     }
 
-    /// <summary>The script of the node at a full path of the scene ("Canvas/UI_Table/…"), hidden nodes included.</summary>
-    public static T? GetKelvixScript<T>(string path) where T : Script => App.Current.Root.Find(path)?.GetScript<T>();
+    /// <summary>
+    /// The script of the node at a path of the scene, hidden nodes included. The path may begin at any node, as in
+    /// "UI_Table/Node_Pop/Node_Gps" or "Table/Mahjong_Deck": the shallowest node of its first name that holds the rest is taken.
+    /// </summary>
+    public static T? GetKelvixScript<T>(string path) where T : Script => FindInScene(path)?.GetScript<T>();
+
+    static Node? FindInScene(string path)
+    {
+        var (first, rest) = path.IndexOf('/') is var slash and >= 0 ? (path[..slash], path[(slash + 1)..]) : (path, "");
+        var level = new List<Node> { App.Current.Root };
+        while (level.Count > 0)
+        {
+            foreach (var node in level)
+            {
+                if (node.Name == first && (rest == "" ? node : node.Find(rest)) is { } found)
+                    return found;
+            }
+            level = [.. level.SelectMany(node => node.Children)];
+        }
+        return null;
+    }
 }
