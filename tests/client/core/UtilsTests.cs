@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmorra.Client.Art;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
@@ -120,9 +121,11 @@ public sealed class UtilsTests
             TimeZoneInfo.TransitionTime.CreateFixedDateRule(new(1, 1, 1, 2, 0, 0), 10, 1));
         player.Host.Time.Zone = TimeZoneInfo.CreateCustomTimeZone("x", TimeSpan.FromHours(8), "x", "x", "x", [summer]);
 
+        var july = new DateTimeOffset(2024, 7, 1, 0, 0, 0, default).ToUnixTimeSeconds();
         Assert.Equal("1970年01月01 08:00 M/d", StrUtils.DateFormatSeconds("yyyy年MM月dd HH:mm M/d", 0));
-        Assert.Equal("07-01 09:00",
-            StrUtils.Time2Date("MM-dd HH:mm", new DateTimeOffset(2024, 7, 1, 0, 0, 0, default).ToUnixTimeSeconds()));
+        Assert.Equal("07-01 09:00", StrUtils.Time2Date("MM-dd HH:mm", july));
+        Assert.Equal((new DateTime(1970, 1, 1, 8, 0, 0), new DateTime(1970, 1, 1, 8, 0, 0), new DateTime(2024, 7, 1, 9, 0, 0)),
+            (DataUtils.GetTime(""), DataUtils.GetTime("0"), DataUtils.GetTime(july.ToString(CultureInfo.InvariantCulture))));
     }
 
     [Fact]

@@ -116,7 +116,8 @@ public sealed class PlayTimeJourneys : IDisposable
         player.Click("joinRoomBtn").Click("n14").Window<IdentifyView>();
     }
 
-    // The end is told by the zone's offset at that instant, not by the one that it had in 1970, before it took up summer time.
+    // The end is told, and its stored time read back, by the zone's offset at that instant, not by the one that it had in
+    // 1970, before it took up summer time.
     [Fact]
     public void A_long_rest_names_its_end_by_the_offset_of_that_day()
     {
@@ -128,7 +129,7 @@ public sealed class PlayTimeJourneys : IDisposable
         HasPlayed(hours: 9).Sees("请稍作休息，2025年05月04日05时00分继续游戏");
 
         var end = player.App.Preferences.GetString($"Band-2025-5-3-{player.Account.Gid}-lv3");
-        Assert.Equal("2025年05月04日04时00分", player.Read(() => DataUtils.GetTime(end).ToString("yyyy年MM月dd日HH时mm分")));
+        Assert.Equal("2025年05月04日05时00分", player.Read(() => DataUtils.GetTime(end).ToString("yyyy年MM月dd日HH时mm分")));
     }
 
     [Theory]

@@ -19,8 +19,10 @@ public static partial class DataUtils
 
     public static string ParseTimeHourMinCN(int minutes) => $"{minutes / 60}小时{minutes % 60}分钟";
 
-    /// <summary>Unix seconds as local time, by the offset that the zone had in 1970. An empty text counts as 0.</summary>
+    /// <summary>
+    /// Unix seconds as local time, by the zone's offset at that instant, as every other date is shown. An empty text counts
+    /// as 0; whole seconds only.
+    /// </summary>
     public static DateTime GetTime(string seconds) =>
-        TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch, TimeUtils.Clock.LocalTimeZone)
-            .AddTicks(long.Parse(seconds + "0000000"));
+        TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch.AddTicks(long.Parse(seconds + "0000000")), TimeUtils.Clock.LocalTimeZone);
 }
