@@ -223,12 +223,15 @@ public class FriendHallJourneys
         using var player = Player.SignedIn();
         void Located() =>
             player.Do(() => NativeBridge.Instance.Send(SDKTool.ObjectName, "GaoDeMapCallback", "成都,30.5728,104.0668")).Step();
-        int Answered() => player.Log.Count(line => line.Contains("操作回调，走这里"));
+        // The window's own lines go to the engine console as they are, not through the shared log's layout.
+        int Answered() => player.Log.Count(line => line is "操作回调，走这里------" or "操作回调，走这里");
 
         // A location that comes while the window is closed is none of its business.
         Located();
         Assert.Equal(0, Answered());
-        player.Click("setting").Click("gpsOnBtn").Click("kaiqiBtn");
+        player.Click("setting").Click("gpsOnBtn");
+        Assert.Contains("首次开启，调用系统", player.Log);
+        player.Click("kaiqiBtn");
         Assert.True(SettingMainView.IsGpsOpen() && player.Find<Toggle>("gpsOffBtn").Selected);
         Located();
         Assert.True(player.Find<Toggle>("gpsOnBtn").Selected);
@@ -236,5 +239,6 @@ public class FriendHallJourneys
 
         player.Click("gpsOffBtn").Click("gpsOnBtn").Sees("请先前往手机设置打开定位开关！");
         Assert.False(SettingMainView.IsGpsOpen() || player.Find<Toggle>("gpsOnBtn").Selected);
+        Assert.Contains("非首次开启，走这里", player.Log);
     }
 }
