@@ -185,6 +185,26 @@ public class FriendHallJourneys
     }
 
     [Fact]
+    public void The_settings_window_stores_a_switch_by_its_kind_and_both_volumes_at_once()
+    {
+        using var player = Player.SignedIn().Click("setting");
+        var window = player.Window<SettingMainView>();
+        var stored = player.Read(() =>
+        {
+            var preferences = App.Current.Preferences;
+            // 0 is the GPS switch, 1 the language, and any other kind the tile size.
+            foreach (var (value, kind) in new[] { (1, 0), (0, 1), (0, 5), (1, 2) })
+                window.SaveSwitchCache(value, kind);
+            (window.musicper, window.effectper) = (30, 40);
+            window.SaveAudioCache();
+            return (preferences.GetInt("GPS_CACHE_KEY"), preferences.GetInt("LAN_CACHE_KEY"), preferences.GetInt("PAI_CACHE_KEY"),
+                preferences.GetFloat("SETTING_MUSIC_CACHE"), preferences.GetFloat("SETTING_EFFECT_CACHE"),
+                SettingMainView.gpsonBtn?.Name, SettingMainView.gpsoffBtn?.Name);
+        });
+        Assert.Equal((1, 0, 1, 30f, 40f, "gpsOnBtn", "gpsOffBtn"), stored);
+    }
+
+    [Fact]
     public void Settings_take_effect_and_outlast_the_run()
     {
         using var player = Player.SignedIn();
