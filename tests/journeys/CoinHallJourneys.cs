@@ -29,31 +29,53 @@ public class CoinHallJourneys
     }
 
     [Fact]
-    public void The_levels_lie_367_apart_in_a_row_and_260_between_rows_and_the_tabs_250_apart()
+    public void The_levels_lie_367_apart_about_their_container_s_middle_and_the_tabs_250_apart_each_with_its_pictures_by_name()
     {
         using var player = Player.SignedIn().EnterCoinHall();
         var (levels, tabs) = player.Read(() => (
-            Enumerable.Range(0, 6).Select(level => player.Find<Button>($"gameBtn{level}").ScreenBounds.Location).ToArray(),
-            Enumerable.Range(0, 2).Select(tab => player.Find<Node>($"leftBtn{tab}").ScreenBounds.Top).ToArray()));
+            Enumerable.Range(0, 6).Select(level => player.Level(level).ScreenBounds.Location).ToArray(),
+            CoinHallScene.curScene!.View.Tabs.Toggles.Select(tab => tab.ScreenBounds.Top).ToArray()));
         Assert.Equal([367, 367, 367, 367], new[] { 0, 1, 3, 4 }.Select(k => levels[k + 1].X - levels[k].X));
         Assert.Equal([0, 0, 0], Enumerable.Range(0, 3).Select(k => levels[k + 3].X - levels[k].X));
         Assert.Equal([260, 260, 260], Enumerable.Range(0, 3).Select(k => levels[k + 3].Y - levels[k].Y));
         Assert.Equal(250, tabs[1] - tabs[0]);
         Assert.True(levels[2].X + LevelButton.Extent.Width <= App.Width);
+
+        // Within their container the levels are laid out about its middle; each tab and level shows its pictures by name,
+        // the lit title and the glow on the selected tab only.
+        static string Url(Node node, string name) => node.Descendants().OfType<Sprite>().Single(sprite => sprite.Name == name).Url!;
+        static bool Lit(Node node, string name) => node.Descendants().Single(child => child.Name == name).Visible;
+        var (places, tabLooks, levelLooks) = player.Read(() =>
+        {
+            var view = CoinHallScene.curScene!.View;
+            var width = player.Find<Node>("coinBtnsCom").Size.X;
+            return (view.Levels.Select((level, k) => (level.Position.X - (width * 0.5f - 550.5f + k % 3 * 367), level.Position.Y)),
+                view.Tabs.Toggles.Select(tab => $"{tab.Name} {Url(tab, "titleloader")} {Url(tab, "titleselloader")} "
+                    + $"{Lit(tab, "titleselloader")} {Lit(tab, "bgloader")}").ToList(),
+                view.Levels.Select(level => $"{level.Name} {Url(level, "loader")} {Url(level, "titleloader")}").ToList());
+        });
+        Assert.Equal([(0, 0), (0, 0), (0, 0), (0, 260), (0, 260), (0, 260)], places);
+        Assert.Equal(
+            ["leftBtn ui://CoinHall/btx_xuezhan1 ui://CoinHall/btx_xuezhan True True", "leftBtn ui://CoinHall/btx_xueliu1 ui://CoinHall/btx_xue False False"],
+            tabLooks);
+        Assert.Equal(new[] { "hl_xs", "hl_cj", "hl_zj", "hl_gaoji", "hl_ds", "hl_dj" }.Select((title, k) =>
+            $"gameBtn ui://CoinHall/btn_{k + 1} ui://CoinHall/{title}"), levelLooks);
+        Assert.DoesNotContain(player.Log, line => line.Contains("No picture is named"));
     }
 
     [Theory]
-    [InlineData(60_000, "leftBtn0", "quickBtn", 107, 3)]
-    [InlineData(3_000_000, "leftBtn1", "quickBtn", 100, 6)]
-    [InlineData(100_000, "leftBtn1", "gameBtn0", 100, 1)]
-    [InlineData(15_000, "leftBtn0", "gameBtn1", 107, 2)]
-    [InlineData(999, "leftBtn0", "gameBtn0", 107, 1)]
-    [InlineData(999, "leftBtn0", "quickBtn", 0, 0)]
-    [InlineData(14_999, "leftBtn0", "gameBtn1", 0, 0, "您的金币不足以进入当前金币场")]
-    [InlineData(100_001, "leftBtn0", "gameBtn0", 0, 0, "您的金币数量已超过当前场次上限")]
-    public void The_coins_decide_the_level(int coins, string tab, string button, int style, int room, string refusal = "")
+    [InlineData(60_000, 0, "quickBtn", 107, 3)]
+    [InlineData(3_000_000, 1, "quickBtn", 100, 6)]
+    [InlineData(100_000, 1, "0", 100, 1)]
+    [InlineData(15_000, 0, "1", 107, 2)]
+    [InlineData(999, 0, "0", 107, 1)]
+    [InlineData(999, 0, "quickBtn", 0, 0)]
+    [InlineData(14_999, 0, "1", 0, 0, "您的金币不足以进入当前金币场")]
+    [InlineData(100_001, 0, "0", 0, 0, "您的金币数量已超过当前场次上限")]
+    public void The_coins_decide_the_level(int coins, int tab, string button, int style, int room, string refusal = "")
     {
-        using var player = Player.SignedIn().EnterCoinHall(coins).Click(tab).Click(button).Step(4).Sees(refusal);
+        using var player = Player.SignedIn().EnterCoinHall(coins).ClickTab(tab == 0 ? Coin.GameStyle.XueZhan : Coin.GameStyle.XueLiu);
+        (button == "quickBtn" ? player.Click(button) : player.ClickLevel(int.Parse(button))).Step(4).Sees(refusal);
         var join = player.Server.Coin.Received<Coin.LMsgC2SJoinMatch>(179).SingleOrDefault(new Coin.LMsgC2SJoinMatch());
         Assert.Equal((style, room), (join.m_GameStyle, join.m_RoomType));
     }
@@ -177,7 +199,7 @@ public class CoinHallJourneys
         {
             player.Account.Coins = 10;
             player.Account.SendBalances();
-            player.NoLongerSees("4010").Step(2).Click("gameBtn0").Sees(alms < 5 ? "每次送4000金币" : OutOfAlms).Click("okBtn").Step(4);
+            player.NoLongerSees("4010").Step(2).ClickLevel(0).Sees(alms < 5 ? "每次送4000金币" : OutOfAlms).Click("okBtn").Step(4);
             Assert.Equal(alms < 5 ? "4010" : "10", player.Find<Label>("coinCount").Text);
         }
     }
@@ -196,14 +218,14 @@ public class CoinHallJourneys
         // Whichever list is missing, the hall asks for the bloody-battle one, and fills no level until both are held: the six
         // show unfilled, and take no click.
         Assert.Equal([107, 100, 107], coin.Received<Coin.LMsgC2SGoldList>(180).Select(request => request.m_GameStyle));
-        Assert.True(player.Has("gameBtn5"));
-        player.Click("gameBtn0").Step(4);
+        Assert.True(player.ShowsLevel(5));
+        player.ClickLevel(0).Step(4);
         Assert.Equal((false, false), (player.CanSee("77"), player.Has("okBtn")));
         Assert.Empty(coin.Received<Coin.LMsgC2SJoinMatch>(179));
         // A tab fills them from its own list: one whose list has not come leaves them unfilled, not showing the other's.
-        player.Click("leftBtn0").Sees("77").Click("leftBtn1").NoLongerSees("77");
-        Assert.True(player.Has("gameBtn5"));
-        player.Click("leftBtn0");
+        player.ClickTab(Coin.GameStyle.XueZhan).Sees("77").ClickTab(Coin.GameStyle.XueLiu).NoLongerSees("77");
+        Assert.True(player.ShowsLevel(5));
+        player.ClickTab(Coin.GameStyle.XueZhan);
 
         player.ReceivesCoin(169, new Coin.LMsgS2CGoldList
         {
@@ -211,20 +233,20 @@ public class CoinHallJourneys
             m_goldlist = [.. Enumerable.Range(0, 6).Select(level => new Coin.GoldConfigToClient { m_BasePoints = level + 1 })],
         }).Sees("77");
         Assert.Equal(3, coin.Received<Coin.LMsgC2SGoldList>(180).Count);
-        Assert.False(player.Has("gameBtn1"));
-        Assert.True(player.Click("leftBtn1").Has("gameBtn5"));
+        Assert.False(player.ShowsLevel(1));
+        Assert.True(player.ClickTab(Coin.GameStyle.XueLiu).ShowsLevel(5));
 
         // A list without rooms leaves every level out. Each room keeps its own level: one missing from the list leaves its
         // level out, and the rooms after it stay where they are; quick start passes over it.
         player.ReceivesCoin(169, new Coin.LMsgS2CGoldList { m_GameType = 1, m_GameStyle = 100, m_goldlist = null! }).Step(2);
-        Assert.DoesNotContain(Enumerable.Range(0, 6), level => player.Has($"gameBtn{level}"));
+        Assert.DoesNotContain(Enumerable.Range(0, 6), level => player.ShowsLevel(level));
         player.ReceivesCoin(169, new Coin.LMsgS2CGoldList
         {
             m_GameType = 1, m_GameStyle = 100,
             m_goldlist = [Room(11, 1), null!, Room(33, 3)],
         }).Step(2);
-        Assert.Equal(["11", "", "33", "", "", ""], Enumerable.Range(0, 6).Select(level => player.Has($"gameBtn{level}")
-            ? player.Read(() => player.Find<Button>($"gameBtn{level}").Descendants().OfType<Label>().Single(label => label.Name == "difen").Text)
+        Assert.Equal(["11", "", "33", "", "", ""], Enumerable.Range(0, 6).Select(level => player.ShowsLevel(level)
+            ? player.Read(() => CoinHallScene.curScene!.View.Levels[level].Descendants().OfType<Label>().Single(label => label.Name == "difen").Text)
             : ""));
         player.Click("quickBtn").Step(2);
         Assert.Equal(3, coin.Received<Coin.LMsgC2SJoinMatch>(179).Single().m_RoomType);

@@ -185,6 +185,26 @@ public class FriendHallJourneys
     }
 
     [Fact]
+    public void The_settings_window_stores_a_switch_by_its_kind_and_both_volumes_at_once()
+    {
+        using var player = Player.SignedIn().Click("setting");
+        var window = player.Window<SettingMainView>();
+        var stored = player.Read(() =>
+        {
+            var preferences = App.Current.Preferences;
+            // 0 is the GPS switch, 1 the language, and any other kind the tile size.
+            foreach (var (value, kind) in new[] { (1, 0), (0, 1), (0, 5), (1, 2) })
+                window.SaveSwitchCache(value, kind);
+            (window.musicper, window.effectper) = (30, 40);
+            window.SaveAudioCache();
+            return (preferences.GetInt("GPS_CACHE_KEY"), preferences.GetInt("LAN_CACHE_KEY"), preferences.GetInt("PAI_CACHE_KEY"),
+                preferences.GetFloat("SETTING_MUSIC_CACHE"), preferences.GetFloat("SETTING_EFFECT_CACHE"),
+                SettingMainView.gpsonBtn?.Name, SettingMainView.gpsoffBtn?.Name);
+        });
+        Assert.Equal((1, 0, 1, 30f, 40f, "gpsOnBtn", "gpsOffBtn"), stored);
+    }
+
+    [Fact]
     public void Settings_take_effect_and_outlast_the_run()
     {
         using var player = Player.SignedIn();
@@ -223,7 +243,8 @@ public class FriendHallJourneys
         using var player = Player.SignedIn();
         void Located() =>
             player.Do(() => NativeBridge.Instance.Send(SDKTool.ObjectName, "GaoDeMapCallback", "成都,30.5728,104.0668")).Step();
-        int Answered() => player.Log.Count(line => line.Contains("操作回调，走这里"));
+        // The window's own lines go to the engine console as they are, not through the shared log's layout.
+        int Answered() => player.Log.Count(line => line is "操作回调，走这里------" or "操作回调，走这里");
 
         // A location that comes while the window is closed is none of its business.
         Located();
@@ -232,6 +253,7 @@ public class FriendHallJourneys
         // Turning location on is the notice's only action: there is no other button, and Escape does not close it.
         Assert.Equal(["kaiqiBtn"], player.Window<GPSNotice>().root.Descendants().OfType<Button>().Select(button => button.Name));
         player.Do(() => App.Current.Input.KeyDown(Key.Escape)).Wait(0.5f).Window<GPSNotice>();
+        Assert.Contains("首次开启，调用系统", player.Log);
         player.Click("kaiqiBtn");
         Assert.True(SettingMainView.IsGpsOpen() && player.Find<Toggle>("gpsOffBtn").Selected);
         Located();
@@ -240,5 +262,6 @@ public class FriendHallJourneys
 
         player.Click("gpsOffBtn").Click("gpsOnBtn").Sees("请先前往手机设置打开定位开关！");
         Assert.False(SettingMainView.IsGpsOpen() || player.Find<Toggle>("gpsOnBtn").Selected);
+        Assert.Contains("非首次开启，走这里", player.Log);
     }
 }

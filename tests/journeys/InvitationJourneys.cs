@@ -56,13 +56,55 @@ public class InvitationJourneys
             player.Receives(375, new LMsgS2CTeamSetNoInvite { nErrCode = code }).Sees(text).Click("okBtn");
     }
 
+    // A body that is not there is the server's damage, told like any other of these messages; the proxy takes only the Hall's
+    // messages, and says so of any other event that it is handed.
     [Fact]
-    public void A_friend_package_or_an_invitation_without_a_body_says_nothing()
+    public void A_friend_package_or_an_invitation_without_a_body_is_told_as_damaged()
     {
-        using var player = Player.SignedIn();
+        using var player = Player.SignedIn().ExpectError("has no body");
+        var levels = new List<(LogLevel, string)>();
+        player.App.Logged += (level, line) => levels.Add((level, line));
         player.Raise(Net2C_691.EventKey, new byte[] { 0xC0 }).Raise(Net2C_693.EventKey, new byte[] { 0xC0 }).Wait(0.2f);
         Assert.False(player.Has("joinBtn"));
-        Assert.DoesNotContain(player.Log, line => line.Contains("has no body"));
+        Assert.Equal(2, levels.Count(line => line is (LogLevel.Error, var text) && text.Contains("has no body")));
+        player.Do(() => new DeskInviteProxy().ReceiveEvents("TABLE_GAME_START", []));
+        Assert.Contains(levels, line => line is (LogLevel.Info, var text) && text.Contains("not isnet"));
+    }
+
+    // The requests carry the desk, the club and the operation that they are given, whatever table is on screen.
+    [Fact]
+    public void The_invitation_requests_send_what_they_are_given()
+    {
+        using var player = Player.SignedIn();
+        var invites = DeskInviteMgr.Inst;
+        player.Do(() =>
+        {
+            invites.ReqestFriendList(11, 3);
+            invites.InviteFriendJoin(12, 4, [7, 8]);
+            invites.ReqestDeskList(13, 5);
+            invites.RequestPBInvite(6, 9, 2);
+            invites.RequestPBInvite(0, 9, 2);
+            invites.RequestPBFriendInvite(10, 1);
+            invites.RequestPBFriendInvite(0, 1);
+        }).Wait(0.2f);
+        var hall = player.Server.Hall;
+        Assert.Equal((11, 3), hall.Received<LMsgC2SREQUESTFRIENDLIST>(700).Select(asked => (asked.m_deskid, asked.m_teamid)).Single());
+        Assert.Equal((12, 4, "7,8"), hall.Received<LMsgC2SINVITEFRIENDJOIN>(692)
+            .Select(asked => (asked.m_deskid, asked.m_teamid, string.Join(',', asked.m_userid!))).Single());
+        Assert.Equal((13, 5), hall.Received<LMsgC2SFRIENDDESKINFO>(694).Select(asked => (asked.m_myDeskId, asked.m_teamid)).Single());
+        Assert.Equal((6, 2, 9), hall.Received<LMsgC2STeamSetNoInvite>(374)
+            .Select(asked => (asked.nTeamID, asked.nOp, asked.nInviteUserID)).Single());
+        Assert.Equal((1, 10), hall.Received<LMsgC2SNotInviteToday>(100).Select(asked => (asked.m_type, asked.m_noUser)).Single());
+    }
+
+    // Opened by its window type with the invitation as its one argument, the notice keeps it and shows it when it starts.
+    [Fact]
+    public void An_invitation_notice_opened_by_its_type_shows_its_invitation()
+    {
+        using var player = Player.SignedIn();
+        var invitation = new LMsgS2CInviteIntoDesk { m_deskid = 9, m_name = "青竹", m_userid = 4 };
+        player.Do(() => WindowManager.PushWindow(WindowType.InvitedNotice, Priority.BaseFunc, [invitation], "INVITED_NOTICE"));
+        player.Sees("您的好友【青竹】邀请您一起游戏！").Sees("本局房号：9");
     }
 
     [Fact]
@@ -212,6 +254,15 @@ public class InvitationJourneys
         Assert.Equal((-410, false, 0), (panel.X, panel.isShow, player.Find<Button>("openBtn").ScreenBounds.Left));
         player.Click("openBtn").Step(1);
         Assert.True(panel.isShow && panel.X == 0);
+
+        // A fresh list of friends offers every one of them again, the friend just invited too.
+        player.Server.Feature<Desks>().HoldBotSeats = true;
+        var row = $"player{player.Read(() => DeskInviteMgr.Inst.m_friendsList[1].id)}";
+        player.Click($"{row}/n6").Sees("6S");
+        var again = player.Read(() => DeskInviteMgr.Inst.m_friendsList.ToArray());
+        player.Receives(691, new LMsgS2CInviteFriendsList { nPackageIndex = 0, m_friends = again })
+            .Receives(691, new LMsgS2CInviteFriendsList { nPackageIndex = -1, m_friends = [] }).Step(2);
+        Assert.True(player.Has($"{row}/n6") && !player.Has($"{row}/countdown"));
     }
 
     /// <summary>The first package starts a list, the last completes it, and a lone last one adds to the list before.</summary>

@@ -85,6 +85,9 @@ public static partial class Pictures
             list[$"ui://Guild/{name}"] = () => icon.Inked(Theme.Gold);
             list[$"ui://Guild/{name}1"] = () => icon;
         }
+        // The coin hall's tabs and levels.
+        foreach (var (path, picture) in Lobby.LevelButton.NamedPictures().Concat(Lobby.CoinHallView.NamedPictures()))
+            list[path] = picture;
         // The club hall's desks, each game family in its own colour.
         foreach (var (name, picture) in Clubs.DeskPictures.Named())
             list[$"ui://Guild/{name}"] = picture;

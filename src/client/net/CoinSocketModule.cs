@@ -155,12 +155,12 @@ public sealed class CoinSocketProxy : Proxy
     /// <summary>Asks for the room lists of both games, in the order of the hall's tabs.</summary>
     public static void GetCoinGameList()
     {
-        foreach (var style in CoinHallData.Styles) RequestList(style);
+        foreach (var style in CoinHallData.Styles) RequestList((Coin.GameStyle)style);
     }
 
     void OnGoldList(Coin.LMsgS2CGoldList list)
     {
-        CoinHallData.dataList[(Coin.GameStyle)list.m_GameStyle] = list;
+        CoinHallData.dataList[list.m_GameStyle] = list;
         (var action, callback) = (callback, null);
         action?.Invoke();
         if (CoinHallScene.curScene is { } hall) hall.RefreshGameList();

@@ -151,8 +151,10 @@ public class WebViewTests
         Assert.Equal([$"loadURL 1 {address}"], side.Calls.Where(call => call.StartsWith("loadURL")));
         Assert.True(music.Paused);
         var gid = player.Read(() => UserMgr.user.gid);
-        foreach (var path in new[] { "/auth/v1/gameConfig?appKey=***", $"/auth/v1/accessToken?appKey=***&clientType=3&gid={gid}" })
-            Assert.Contains(path, player.Log);
+        // The partners' app keys are public, and written as they are.
+        Assert.Contains("/auth/v1/gameConfig?appKey=" + Release.coplayTestKey, player.Log);
+        Assert.Contains(player.Log, line => line.StartsWith("/auth/v1/accessToken?appKey=")
+            && line.EndsWith($"&clientType=3&gid={gid}") && !line.Contains(LogMask.Hidden));
 
         Tell(player, 1, "didFinishLoading");
         Assert.Contains(side.Calls, call => call.StartsWith("""showBannerMenu 1 {"menuCount":2,"btn_close":"""));
@@ -175,6 +177,22 @@ public class WebViewTests
         Assert.Equal(["removeWebView 2", "removeWebView 1"], side.Calls.Where(call => call.StartsWith("removeWebView")));
         Assert.Equal((2, false, ScreenOrientation.Landscape), (views, music.Paused, NativeBridge.Instance.Orientation));
         Assert.False(player.HasLogged("t0k") || player.HasLogged("s1gn"));
+    }
+
+    // A partner page's message that fails to be carried out is told at warning level with its stack trace.
+    [Fact]
+    public void A_partner_page_message_that_fails_is_told_with_its_stack_trace()
+    {
+        using var player = side.Boot();
+        var warnings = new List<string>();
+        player.App.Logged += (level, line) =>
+        {
+            if (level == LogLevel.Warning) warnings.Add(line);
+        };
+        player.Do(() => CoplayWebViewHandler.Instance.OpenGameWebView("https://partner/", true));
+        side.Results["removeWebView"] = _ => throw new InvalidOperationException("the view is gone");
+        Tell(player, 1, "onJsCallback", """{"cmd":"closeWebView"}""");
+        Assert.Contains(warnings, line => line.Contains("the view is gone") && line.Contains(" at "));
     }
 
     [Fact]

@@ -119,6 +119,9 @@ public class AccountJourneys
         Assert.Equal(icon == "" ? "确定" : "", player.Read(() => window.Ok.Title));
         Assert.Equal(text is null, player.Read(() => !window.Content.Visible));
         if (text is not null) player.Sees(text);
+        // Every window asks for the number in the binding's words; only the new number's panel has its own.
+        Assert.Equal((panel == 3 ? "请输入新的11位手机号码" : "请输入您的手机号", "请输入验证码"),
+            player.Read(() => (window.Phone.Prompt, window.Code.Prompt)));
 
         static Sprite Picture(Node under, string name) => under.Descendants().OfType<Sprite>().Single(node => node.Name == name);
     }

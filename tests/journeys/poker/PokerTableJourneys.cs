@@ -224,10 +224,6 @@ public sealed class PokerTableJourneys : IDisposable
             (1601, new LMsgS2COutCardPoker { m_flag = 1, m_time = 9, m_array = [Parse("55"), new object[] { "x" }] }),
             (1603, new LMsgS2CUserPlayPoker { m_pos = 5, m_card = Parse("4") }),
             (1603, new LMsgS2CUserPlayPoker { m_card = null! }),
-            (1606, new LMsgS2CAskDiZhu { m_pos = -1, m_subType = 2 }),
-            (1608, new LMsgS2CAnsDiZhu { m_pos = 4, m_yaobu = 1 }),
-            (1609, new LMsgS2CWhoIsDiZhu { m_LeftCard = null! }),
-            (1609, new LMsgS2CWhoIsDiZhu { m_pos = 3, m_LeftCard = Parse("2") }),
             (1623, new LMsgS2CDaoLaOper { m_pos = 6 }),
             (1622, new Dictionary<string, object> { ["m_msgId"] = 1622, ["m_seeRet"] = 1, ["m_isMust"] = 5 }),
         ];
@@ -246,24 +242,45 @@ public sealed class PokerTableJourneys : IDisposable
         player.Receives(1600, new Dictionary<string, object> { ["m_msgId"] = 1600, ["m_card"] = "3456789" });
         Assert.Equal((0, 0, 0), player.Read(() => (Hand.Count, info.outCardsDict[right].Count, player.Shown<PokerTile>().Count())));
 
-        // A deal is laid out even with a value that is no card, and a snapshot clears the desk whatever it holds, even
-        // one that it cannot show.
+        // A deal is laid out even with a value that is no card, and a snapshot clears the desk whatever it holds; one
+        // that lacks a part is rebuilt up to that part (the hand, then the cards left seat by seat, then the bottom cards).
         Assert.Equal(2, player.Receives(1600, new LMsgS2CPlayStartPoker { m_card = [3, -7] }).Read(() => Hand.Count));
-        LMsgS2CDeskStatePoker[] unshown =
+        (LMsgS2CDeskStatePoker Snapshot, string Shown)[] snapshots =
         [
-            new() { m_state = 2, m_card = Parse("3"), m_cardNum = [1] },
-            new() { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 1, 1], m_out1 = null! },
-            new() { m_state = 2, m_card = null!, m_cardNum = [1, 1, 1] },
-            new() { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 1, 1], m_dipai = null! },
-            new() { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 1, 1], m_diZhuPos = 3 },
+            (new() { m_state = 2, m_card = Parse("3"), m_cardNum = [1] }, "1 1 0 0 0 | "),
+            (new() { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 1, 1], m_out1 = null! }, "1 1 0 0 0 | "),
+            (new() { m_state = 2, m_card = null!, m_cardNum = [1, 2, 3] }, "0 1 2 0 3 | "),
+            (new() { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 2, 3], m_dipai = null! }, "1 1 2 0 3 | "),
+            (new() { m_state = 2, m_card = Parse("3"), m_cardNum = [1, 2, 3], m_diZhuPos = 3, m_dipai = [7] }, "1 1 2 0 3 | 7"),
         ];
-        foreach (var snapshot in unshown)
+        Assert.All(snapshots, shown => Assert.Equal(shown.Shown, player
+            .Receives(1600, new LMsgS2CPlayStartPoker { m_card = Parse("3456789") }).Receives(1611, shown.Snapshot)
+            .Read(() => $"{Hand.Count} {string.Join(" ", info.lastCardNums.Values)} | {string.Join(' ', info.dipais)}")));
+        // The trustee's panel comes with the trustee's own messages, not with the snapshot.
+        player.Receives(1611, new LMsgS2CDeskStatePoker
         {
-            player.Receives(1600, new LMsgS2CPlayStartPoker { m_card = Parse("3456789") }).Receives(1611, snapshot);
-            Assert.Empty(player.Read(() => Hand));
-        }
-        player.Receives(1611, new LMsgS2CDeskStatePoker { m_state = 2, m_card = [3, -7], m_cardNum = [2, 2, 2], m_dipai = [-5, 1, 2] });
-        Assert.Equal((2, "-5 1 2"), player.Read(() => (Hand.Count, string.Join(' ', info.dipais))));
+            m_state = 2, m_card = [3, -7], m_cardNum = [2, 2, 2], m_dipai = [-5, 1, 2], m_IsTuoguan = [true, true, true],
+        });
+        Assert.Equal((2, "-5 1 2", false), player.Read(() => (Hand.Count, string.Join(' ', info.dipais), TableBase.Instance.Entrust.Visible)));
+    }
+
+    [Fact]
+    public void A_bid_the_landlord_or_a_dao_that_cannot_be_shown_whole_still_does_what_comes_before()
+    {
+        Deal(801, [], "3456789");
+        var info = TableMem.PokerCardsInfo;
+        var grabs = player.Read(() => info.qiangdizhuNum);
+        // An offer or an answer for a seat the desk lacks: the kind of bidding and the count of takes are kept.
+        player.Receives(1606, new LMsgS2CAskDiZhu { m_pos = -1, m_subType = 9 }).Receives(1608, new LMsgS2CAnsDiZhu { m_pos = 4, m_yaobu = 1 });
+        Assert.Equal((9, grabs + 1, 0), player.Read(() => (info.subType, info.qiangdizhuNum, player.Shown<OperateAnim>().Count())));
+        // A landlord without bottom cards still clears the labels and is marked, with its rang count.
+        player.Receives(1608, new LMsgS2CAnsDiZhu { m_pos = 1 }).Receives(1609, new LMsgS2CWhoIsDiZhu { m_pos = 1, m_RangNum = 2, m_LeftCard = null! });
+        Assert.Equal((0, true, 2), player.Read(() =>
+            (player.Shown<OperateAnim>().Count(), TableMem.PlayerInfo.GetPlayerInfo(1).IsDizhu, info.rangpaiNum)));
+        // The own dao without bottom cards keeps the desk's, and is shown with its multiple.
+        var (me, bottom) = player.Read(() => (TableMem.StatusInfo.desk.MyPos, string.Join(' ', info.dipais)));
+        player.Receives(1625, new LMsgS2CReplayDaoLaOper { m_pos = me, m_oper = 1, m_LeftCard = null!, m_nUserBeishu = [4, 4, 4] });
+        Assert.Equal((bottom, 4, 1), player.Read(() => (string.Join(' ', info.dipais), info.mulValue, player.Shown<OperateAnim>().Count())));
     }
 
     [Fact]

@@ -226,6 +226,44 @@ public class ReplayControlJourneys
         Assert.Equal("X3", player.Read(() => TableBase.Instance.Heads[1]!.piaoNumText is { Visible: true } stake ? stake.Text : null));
     }
 
+    // Every gang is called as the table called it, once, and never as a peng as well; a peng is called a peng.
+    [Fact]
+    public void Each_gang_of_a_replay_is_called_a_gang_once()
+    {
+        using var player = Player.SignedIn();
+        var video = player.PlayedRoom(XueZhan).Rounds[0].ToVideo();
+        var (tile, other) = (video.m_card0[0], video.m_card1[0]);
+        video.m_oper =
+        [
+            Step(0, 2, tile), Step(1, 6, tile), Step(1, 3, other, other, other, other), Step(1, 13, other, other, other, other),
+            Step(1, 4, tile, tile, tile, tile), Step(1, 11, tile), Step(1, 12, tile), Step(2, 2, tile), Step(3, 5, tile, tile, tile),
+        ];
+        var calls = new Calls();
+        player.Do(calls.StartListen);
+
+        player.Replay(video).PlayTo(video.m_oper.Length);
+
+        Assert.Equal([3, 3, 3, 3, 3, 3, 5], player.Read(() => calls.Heard.ToList()));
+    }
+
+    // The compass turns to the seat of every step, a dissolve step's too where its reason is a seat of the replay; a reason
+    // beyond the seats leaves the compass on the seat that acted last.
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(5, 0)]
+    public void After_a_dissolve_step_the_compass_points_only_at_a_seat_that_is_there(int reason, int pointedAt)
+    {
+        using var player = Player.SignedIn();
+        var video = player.PlayedRoom(XueZhan).Rounds[0].ToVideo();
+        video.m_oper = [.. video.m_oper[..8], Step(0, 9), Step(reason, 65, [1, 0], [1, 1], [0, 2])];
+
+        player.Replay(video).PlayTo(video.m_oper.Length);
+
+        var (shown, side) = player.Read(() => (((StatusMahjong)TableBase.Instance.Status.Section!).Compass.Acting,
+            UtilTable.GetGraphPosBySeatIdx(pointedAt, VideoData.PeopleNum)));
+        Assert.Equal(side, shown);
+    }
+
     [Theory]
     [InlineData(5, "当前局为解散局", "超时未操作")]
     [InlineData(9, "", "未操作")]
@@ -377,6 +415,14 @@ public class ReplayControlJourneys
             thrown = true;
             throw new InvalidOperationException("planted");
         });
+    }
+
+    /// <summary>The mahjong calls asked for, in order.</summary>
+    sealed class Calls : Proxy
+    {
+        public Calls() => On<int, bool>(Audio.Effect_mah_operate, (call, _) => Heard.Add(call));
+
+        public List<int> Heard { get; } = [];
     }
 
     static object[] Step(int seat, int type, params int[][] pairs) => new RecordedStep(seat, type, pairs).ToWire();

@@ -7,9 +7,9 @@ sealed class CoinAlbum : IAlbum
     public IEnumerable<Shot> Shots =>
     [
         new("CoinHallScene", () => Hall(), Settle: 2),
-        new("CoinHallScene-flow", () => Hall(12_345_678).Click("leftBtn1")),
+        new("CoinHallScene-flow", () => Hall(12_345_678).ClickTab(Coin.GameStyle.XueLiu)),
         new("CoinHallScene-matching", () => Hall(settings: """{"robotCount": 0}""").Click("quickBtn")),
-        new("CoinHallScene-alms", () => Hall(300).Click("gameBtn0").Sees("金币又没了")),
+        new("CoinHallScene-alms", () => Hall(300).ClickLevel(0).Sees("金币又没了")),
         new("CoinHallScene-guide", () => Player.SignedIn("小满").Do(() => Client.Net.UserMgr.user.userRole = 999).EnterCoinHall()),
         new("CoinHallScene-review", () => Hall().IsReviewed().Do(() => WindowManager.LoadScene(Scene.CoinHallScene)).Sees("ID:")),
         new("DeskScene-coin-swap", () => Hall().JoinCoinRoom(), Settle: 2),

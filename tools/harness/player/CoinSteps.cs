@@ -26,7 +26,25 @@ public static class CoinSteps
 
     /// <summary>From the coin hall: signs up for a level, counted from 0, and waits for the table.</summary>
     public static Player JoinCoinRoom(this Player player, Coin.GameStyle style = Coin.GameStyle.XueZhan, int level = 0) =>
-        player.Click(style == Coin.GameStyle.XueZhan ? "leftBtn0" : "leftBtn1").Click($"gameBtn{level}").AwaitTable();
+        player.ClickTab(style).ClickLevel(level).AwaitTable();
+
+    /// <summary>The coin hall's tab of a game style.</summary>
+    public static Player ClickTab(this Player player, Coin.GameStyle style) =>
+        player.Click(player.Read(() => Hall(player).View.Tabs.Toggles[style == Coin.GameStyle.XueZhan ? 0 : 1]));
+
+    /// <summary>The coin hall's level, counted from 0.</summary>
+    public static Player ClickLevel(this Player player, int level) => player.Click(player.Level(level));
+
+    public static LevelButton Level(this Player player, int level) => player.Read(() => Hall(player).View.Levels[level]);
+
+    public static bool ShowsLevel(this Player player, int level)
+    {
+        var button = player.Level(level);
+        return player.Read(() => button.IsShown);
+    }
+
+    static CoinHallScene Hall(Player player) =>
+        player.Until(() => CoinHallScene.curScene is not null, "the coin hall").Read(() => CoinHallScene.curScene)!;
 
     /// <summary>Has the Coin server send the player a message, and lets it arrive.</summary>
     public static Player ReceivesCoin(this Player player, int id, object record)

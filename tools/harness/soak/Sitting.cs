@@ -37,12 +37,12 @@ public sealed class Sitting(Player player, Venue venue)
     {
         player.WithShortRooms(venue.Rounds).Account.RoomCards = 60;
         if (venue.IsCoin)
-            player.EnterCoinHall(coins: 50_000).Click(venue.CoinStyle == Coin.GameStyle.XueZhan ? "leftBtn0" : "leftBtn1");
+            player.EnterCoinHall(coins: 50_000).ClickTab(venue.CoinStyle!.Value);
         else
             player.Click("createRoomBtn").ChoosePlay(venue.PlayId);
     }
 
-    public void SitDown() => player.Click(venue.IsCoin ? "gameBtn0" : "createBtn").AwaitTable().Wait(1);
+    public void SitDown() => (venue.IsCoin ? player.ClickLevel(0) : player.Click("createBtn")).AwaitTable().Wait(1);
 
     /// <summary>Does whatever leads to the next deal, from a fresh table or a round's result.</summary>
     public void BeginRound()

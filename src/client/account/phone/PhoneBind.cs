@@ -33,11 +33,13 @@ public sealed class PhoneBind : PanelBase<PhoneBindForm>
     public void Init(BindPanel winType = 0, string? tel = null)
     {
         _winType = winType;
+        (View.Phone.Prompt, View.Code.Prompt) = ("请输入您的手机号", "请输入验证码");
         if (_winType is < BindPanel.Bind or > BindPanel.Changed) return;
         if (_winType >= BindPanel.NewNumber) View.TitleImage = ChangeTitle;
         View.OkIcon = _winType switch { BindPanel.Bind => SubmitIcon, BindPanel.NewNumber or BindPanel.NewCode => ChangeIcon, _ => "" };
         (View.Content.Rich, View.Content.Visible) = (TextOf(_winType, PhoneBindMgr.bindInfo.telphone), true);
-        (View.Phone.Text, View.Phone.Prompt) = (tel ?? "", _winType == BindPanel.NewNumber ? "请输入新的11位手机号码" : "请输入您的手机号");
+        View.Phone.Text = tel ?? "";
+        if (_winType == BindPanel.NewNumber) View.Phone.Prompt = "请输入新的11位手机号码";
         View.PhoneRow.Visible = _winType is BindPanel.Bind or BindPanel.NewNumber;
         View.CodeRow.Visible = _winType is BindPanel.Bind or BindPanel.NewCode;
         View.Place(_winType);
@@ -144,7 +146,7 @@ public sealed class PhoneBind : PanelBase<PhoneBindForm>
         }
     }
 
-    static void UpdateUserInfo(string? tel)
+    public static void UpdateUserInfo(string? tel)
     {
         PhoneBindMgr.bindInfo = new(bind: true, tel);
         UIUtils.ComFunc<Lobby.UserInfoView>(Lobby.UserInfoView.Tag, profile => profile.UpdateBindResult());

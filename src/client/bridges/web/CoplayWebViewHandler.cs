@@ -64,17 +64,17 @@ public sealed class CoplayWebViewHandler : Singleton<CoplayWebViewHandler>, IWeb
 
     public void OnMessageReceived(IWebView webview, string rawmessage)
     {
-        // A page puts its scheme and path before the JSON; a message with no JSON in it says nothing.
-        var brace = rawmessage.IndexOf('{');
-        if (brace < 0)
-            return;
-        var json = brace > 0 ? rawmessage.Replace(rawmessage[..brace], "") : rawmessage;
         try
         {
+            // A page puts its scheme and path before the JSON; a message with no JSON in it says nothing.
+            var brace = rawmessage.IndexOf('{');
+            if (brace < 0)
+                return;
+            var json = brace > 0 ? rawmessage.Replace(rawmessage[..brace], "") : rawmessage;
             if (Json.Parse<JsParamData>(json, strict: true) is { cmd: QVWEB_CLOSE_GAME })
                 WebView.CloseWebView(webview);
         }
-        catch (JsonException error)
+        catch (Exception error)
         {
             App.Current.Log(LogLevel.Warning, error.ToString());
         }

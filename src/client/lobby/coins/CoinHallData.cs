@@ -4,11 +4,19 @@ namespace Velmorra.Client.Lobby;
 public sealed class CoinHallData : Singleton<CoinHallData>
 {
     /// <summary>In the order of the hall's tabs.</summary>
-    public static readonly IReadOnlyList<Coin.GameStyle> Styles = [Coin.GameStyle.XueZhan, Coin.GameStyle.XueLiu];
+    public static readonly IReadOnlyList<int> Styles = [(int)Coin.GameStyle.XueZhan, (int)Coin.GameStyle.XueLiu];
 
-    readonly Dictionary<Coin.GameStyle, Coin.LMsgS2CGoldList> lists = [];
+    readonly Dictionary<int, Coin.LMsgS2CGoldList> lists = [];
 
-    public static Dictionary<Coin.GameStyle, Coin.LMsgS2CGoldList> dataList => Instance.lists;
+    /// <summary>By game style.</summary>
+    public static Dictionary<int, Coin.LMsgS2CGoldList> dataList => Instance.lists;
+}
+
+/// <summary>What the coin hall listens for besides the Coin server.</summary>
+public static class CoinHallEvent
+{
+    /// <summary>The player's coins or room cards have changed.</summary>
+    public const string UPDATE_COIN_NUM = GEvent.UpdateCoinNum;
 }
 
 public static class GoldRooms

@@ -5,7 +5,7 @@ using Velmorra.Client.Table;
 namespace Velmorra.Client.Lobby;
 
 /// <summary>The lobby of the coin rooms: pick a game and a level, and be matched into a desk.</summary>
-public sealed class CoinHallScene : ScreenBase<CoinHallView>
+public sealed partial class CoinHallScene : ScreenBase<CoinHallView>
 {
     public const string Matching = "正在匹配中，请稍后...";
 
@@ -22,8 +22,11 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
 
     static int Coins => GMem.AssetInfo.coin;
 
+    /// <summary>The selected tab: 0 the bloody battle, any other the blood flow.</summary>
+    public int selectIndex { get; private set; }
+
     /// <summary>The list of the selected tab, once it has arrived.</summary>
-    Coin.LMsgS2CGoldList? List => CoinHallData.dataList.GetValueOrDefault(CoinHallData.Styles[View.Tabs.SelectedIndex]);
+    Coin.LMsgS2CGoldList? List => CoinHallData.dataList.GetValueOrDefault(CoinHallData.Styles[selectIndex == 0 ? 0 : 1]);
 
     /// <summary>
     /// The rooms of a list in its order, each on its own level: a list without rooms has none, and a room missing from it
@@ -67,13 +70,11 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
         View.Back.Clicked += BackToFriendHall;
         View.Coins.Clicked += () => ShopMgr.Inst.Open(ShopMgr.ShopTab.coin);
         View.Cards.Clicked += () => ShopMgr.Inst.Open(ShopMgr.ShopTab.card);
-        // Either tab's click fills the levels from the selected list, the one already selected too.
-        foreach (var tab in View.Tabs.Toggles) tab.Clicked += RefreshCoinBtnsCom;
-        View.Quick.Clicked += QuickStart;
-        foreach (var (level, button) in View.Levels.Index()) button.Clicked += () => ChooseLevel(level);
 
         EventManager.DispatchEvent(ShopEvents.SHOP_REQ_CATEGORYLIST);
         UpdateCoin();
+        InitLeftBtns();
+        InitCoinBtns();
         RefreshGameList();
         EventManager.DispatchEvent(CustomNoticeEvent.CUSTOMNOTICE_INFO);
         LogOffManager.CheckStatus();
@@ -88,14 +89,45 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
         UIUtils.ShowNotice(notice, isSingle: true);
     }
 
-    static void CancelSignup() => Channel.SendCoin(new Coin.Net2S_165(new()));
+    /// <summary>Gives up the sign-up; the argument is the timer's and is not read.</summary>
+    public static void CancelSignup(object? obj = null) => Channel.SendCoin(new Coin.Net2S_165(new()));
+
+    /// <summary>Either tab's click selects it and fills the levels from its list, the one already selected too.</summary>
+    public void InitLeftBtns()
+    {
+        foreach (var (index, tab) in View.Tabs.Toggles.Index())
+        {
+            tab.Clicked += () =>
+            {
+                selectIndex = index;
+                RefreshUI();
+                RefreshCoinBtnsCom();
+            };
+        }
+        RefreshUI();
+    }
+
+    /// <summary>Each level joins its own room of the list shown; the quick start the best room for the player's coins.</summary>
+    public void InitCoinBtns()
+    {
+        foreach (var (level, button) in View.Levels.Index()) button.Clicked += () => ChooseLevel(level);
+        View.Quick.Clicked += QuickStart;
+    }
+
+    /// <summary>Lights the selected tab.</summary>
+    public void RefreshUI() => View.Tabs.SelectedIndex = selectIndex == 0 ? 0 : 1;
 
     // In review mode this is the only hall, so the player's own block takes the place of the way back.
-    void InitReview()
+    public void InitReview()
     {
         var isReview = ReviewCfg.Inst.isReview;
         (View.Return.Visible, View.User.Visible) = (!isReview, isReview);
-        if (!isReview) return;
+        if (isReview) InitTopUI();
+    }
+
+    /// <summary>The player's own block; a tap on the head opens the settings.</summary>
+    public void InitTopUI()
+    {
         View.User.ShowPlayer();
         View.User.HeadButton.Clicked += SettingMainView.Open;
     }
@@ -109,14 +141,22 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
     }
 
     // A tab whose list has not come leaves the levels unfilled, rather than showing the other tab's.
-    void RefreshCoinBtnsCom()
+    public void RefreshCoinBtnsCom()
     {
-        shown = List;
-        foreach (var (level, button) in View.Levels.Index())
+        if (List is { } list)
         {
-            if (shown is null) button.ShowUnfilled();
-            else button.Show(Rooms(shown).ElementAtOrDefault(level));
+            UpdateCoinBtnsUI(list);
+            return;
         }
+        shown = null;
+        foreach (var button in View.Levels) button.ShowUnfilled();
+    }
+
+    /// <summary>Fills the levels from a list, which their clicks then act on.</summary>
+    public void UpdateCoinBtnsUI(Coin.LMsgS2CGoldList data)
+    {
+        shown = data;
+        foreach (var (level, button) in View.Levels.Index()) button.Show(Rooms(data).ElementAtOrDefault(level));
     }
 
     void BackToFriendHall()
@@ -132,24 +172,25 @@ public sealed class CoinHallScene : ScreenBase<CoinHallView>
         if (shown is not { } list || Rooms(list).ElementAtOrDefault(level) is not { } room) return;
         if (level > 0 && room.IsTooDearFor(Coins)) Refuse("金币不足啦", "您的金币不足以进入当前金币场");
         else if (room.IsTooCheapFor(Coins)) Refuse("金币太多啦", "您的金币数量已超过当前场次上限，请重新选择场次");
-        else JoinMatch(list, room);
+        else OnGameButtonClick(list.m_GameType, list.m_GameStyle, room);
     }
 
     void QuickStart()
     {
         if (List is not { } list) return;
         var best = Rooms(list).LastOrDefault(room => room is not null && !room.IsTooDearFor(Coins) && !room.IsTooCheapFor(Coins));
-        if (best is not null) JoinMatch(list, best);
+        if (best is not null) OnGameButtonClick(list.m_GameType, list.m_GameStyle, best);
     }
 
-    void JoinMatch(Coin.LMsgS2CGoldList list, Coin.GoldConfigToClient room)
+    /// <summary>Signs up for a room, and gives the sign-up up if no desk has come 25 seconds after.</summary>
+    public void OnGameButtonClick(int gameType, int gameStyle, Coin.GoldConfigToClient config)
     {
         UIUtils.ShowLoading(Matching);
         StopMatchTimer();
-        matchTimer = Life.After(MatchSeconds, CancelSignup);
+        matchTimer = Life.After(MatchSeconds, () => CancelSignup());
         Channel.SendCoin(new Coin.Net2S_179(new()
         {
-            m_GameType = list.m_GameType, m_GameStyle = list.m_GameStyle, m_RoomType = room.m_RoomType,
+            m_GameType = gameType, m_GameStyle = gameStyle, m_RoomType = config.m_RoomType,
             m_IsFlashMatch = 1, m_CoinType = 2, m_robotNum = Release.robotCount,
         }));
     }

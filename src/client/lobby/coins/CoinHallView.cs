@@ -7,6 +7,11 @@ public sealed class CoinHallView : Node
     // The tabs are 250 apart, the levels 367 apart in a row and 260 from row to row.
     const float TabPitch = 250, ColumnPitch = 367, RowPitch = 260;
 
+    // The levels' container holds a row of three pitches; the levels are laid out about its middle.
+    const int Columns = 3;
+    const float FirstColumnFromMiddle = 550.5f;
+    static readonly SKSize LevelsBox = new(Columns * ColumnPitch, RowPitch + LevelButton.Extent.Height);
+
     static readonly SKSize TabSize = new(200, LevelButton.Extent.Height);
 
     static readonly Picture Ground = FriendHallView.OverBar(Scenery.CoinHall);
@@ -38,7 +43,17 @@ public sealed class CoinHallView : Node
     public readonly PlayerBlock User = new();
     public readonly AssetCounter Coins = new("topCoin", "coinCount", Icons.Coin, opensShop: true);
     public readonly AssetCounter Cards = new("topDiamond", "diamondCount", Icons.RoomCard, opensShop: true);
-    public readonly ToggleGroup Tabs = new(Tab("leftBtn0", "血战到底", BloodBattle), Tab("leftBtn1", "血流成河", BloodFlow));
+    // Each tab's title by its picture names, greyed and in full colour; the latter is shown on the selected tab.
+    static readonly (string Title, string Greyed, string Lit, Picture Plaque)[] TabLooks =
+    [
+        ("血战到底", "btx_xuezhan1", "btx_xuezhan", BloodBattle),
+        ("血流成河", "btx_xueliu1", "btx_xue", BloodFlow),
+    ];
+
+    const string Package = "ui://CoinHall/";
+    static readonly SKColor Greyed = 0xFFB4AEBE;
+
+    public readonly ToggleGroup Tabs = new([.. TabLooks.Select(look => Tab(look.Greyed, look.Lit, look.Plaque))]);
     public readonly LevelButton[] Levels = [.. Enumerable.Range(0, LevelButton.Levels).Select(level => new LevelButton(level))];
     public readonly Button Quick = Kit.PrimaryButton("quickBtn", "快速开始");
 
@@ -53,12 +68,20 @@ public sealed class CoinHallView : Node
             User.Docked(Align.Start, Align.Start, 16, 16).ToWindow(),
             new Row(20) { Coins, Cards }.Docked(Align.End, Align.Start, 32, 28).ToWindow(),
             new Column(TabPitch - TabSize.Height).Named("leftBtnsCom").With(tabs => tabs.AddRange(Tabs.Toggles)).At(32, 116),
-            new Grid(3, ColumnPitch - LevelButton.Extent.Width, RowPitch - LevelButton.Extent.Height).Named("coinBtnsCom")
-                .With(grid => grid.AddRange(Levels)).At(250, 116),
+            new Node().Named("coinBtnsCom").Sized(LevelsBox.Width, LevelsBox.Height).With(PlaceLevels).At(250, 116),
             new Node().Backed(FriendHallView.Bar).High(FriendHallView.BarHeight).Docked(Align.Stretch, Align.End).ToWindow(),
             Quick.Sized(QuickBox.Width, QuickBox.Height)
                 .Docked(Align.Center, Align.End, QuickBox.MidX - App.Width / 2, App.Height - QuickBox.Bottom).ToWindow(),
         ]);
+    }
+
+    void PlaceLevels(Node levels)
+    {
+        foreach (var (level, button) in Levels.Index())
+        {
+            var (row, column) = Math.DivRem(level, Columns);
+            levels.Add(button.At(LevelsBox.Width * 0.5f - FirstColumnFromMiddle + column * ColumnPitch, row * RowPitch));
+        }
     }
 
     protected override void ArrangeContent(SKRect inner)
@@ -67,14 +90,24 @@ public sealed class CoinHallView : Node
         base.ArrangeContent(inner);
     }
 
-    static Toggle Tab(string name, string title, Picture plaque)
+    /// <summary>The pictures that the tabs show by name: each title as the greyed one and the lit one see it.</summary>
+    public static IEnumerable<(string Path, Func<Picture> Picture)> NamedPictures() => TabLooks.SelectMany(look =>
+        new (string, Func<Picture>)[] { (Package + look.Greyed, () => Title(look.Title)), (Package + look.Lit, () => Title(look.Title)) });
+
+    static Picture Title(string title) => Lettering.Word(title, 36, HallEntry.Ivory);
+
+    static Toggle Tab(string greyed, string lit, Picture plaque)
     {
-        var (face, legend, halo) = (new Sprite(plaque), HallEntry.Legend(title), new Sprite(Halo));
-        return new Toggle(name, selected =>
+        static Sprite Loader(string name, string url) =>
+            new Sprite { Url = Package + url }.Named(name).Docked(Align.Center, Align.End, 0, 14);
+        var (face, title, litTitle) = (new Sprite(plaque), Loader("titleloader", greyed), Loader("titleselloader", lit));
+        var halo = new Sprite(Halo).Named("bgloader");
+        title.Tint = Greyed;
+        return new Toggle("leftBtn", selected =>
         {
-            halo.Visible = selected;
-            face.Tint = legend.Tint = selected ? SKColors.White : 0xFFB4AEBE;
-        }) { face, legend, halo };
+            halo.Visible = litTitle.Visible = selected;
+            face.Tint = selected ? SKColors.White : Greyed;
+        }) { face, title, litTitle, halo };
     }
 }
 

@@ -5,6 +5,12 @@ public sealed class LevelButton : Button
 {
     public static readonly SKSize Extent = new(264, 232);
 
+    /// <summary>Each level's plaque and title, by their picture names.</summary>
+    static readonly string[] PlaqueNames = ["btn_1", "btn_2", "btn_3", "btn_4", "btn_5", "btn_6"],
+        TitleNames = ["hl_xs", "hl_cj", "hl_zj", "hl_gaoji", "hl_ds", "hl_dj"];
+
+    const string Package = "ui://CoinHall/";
+
     static readonly (string Title, Picture Plaque)[] Looks =
     [
         Look("新手场", 0xFF6CC47A, 0xFF1F6E42, (Icons.Coin, 0, 0, 1.35f)),
@@ -25,15 +31,14 @@ public sealed class LevelButton : Button
     readonly Label count = Kit.Text("", Theme.OnDark with { Size = 20 }).Shrinking().Named("count");
     readonly Label online = Kit.Text("", Theme.SmallOnDark).Named("online");
 
-    public LevelButton(int level) : base($"gameBtn{level}")
+    public LevelButton(int level) : base("gameBtn")
     {
-        var (title, plaque) = Looks[level];
         var stake = new Row(8, Align.Center) { Kit.Text("底分", Theme.SmallOnDark), difen.AtMost(78) };
         var facts = new Row(6) { Kit.Icon(Icons.Coin, 26), count.Growing(), Kit.Icon(Icons.People, 22), online };
         AddRange(
         [
-            new Sprite(plaque),
-            new Sprite(Lettering.Word(title, 38, HallEntry.Ivory)).CenteredAt(TitleX, 64),
+            new Sprite { Url = Package + PlaqueNames[level] }.Named("loader"),
+            new Sprite { Url = Package + TitleNames[level] }.Named("titleloader").CenteredAt(TitleX, 64),
             stake.Backed(Skins.Pill).Sized(124, 38).CenteredAt(TitleX, 122),
             facts.Padded(12, 0).Backed(Skins.Glass).Sized(Extent.Width - 32, 42).Docked(Align.Center, Align.End, 0, 16),
         ]);
@@ -41,6 +46,14 @@ public sealed class LevelButton : Button
     }
 
     public static int Levels => Looks.Length;
+
+    /// <summary>The pictures that the levels show by name: the plaques with their treasure, and the lettered titles.</summary>
+    public static IEnumerable<(string Path, Func<Picture> Picture)> NamedPictures() => Looks.Index().SelectMany(look =>
+        new (string, Func<Picture>)[]
+        {
+            (Package + PlaqueNames[look.Index], () => look.Item.Plaque),
+            (Package + TitleNames[look.Index], () => Lettering.Word(look.Item.Title, 38, HallEntry.Ivory)),
+        });
 
     /// <summary>Fills it from a room list. A level that the list lacks is left out.</summary>
     public void Show(Coin.GoldConfigToClient? room)

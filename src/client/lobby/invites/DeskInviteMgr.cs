@@ -66,7 +66,7 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
 
     // Inviting
 
-    public void ReqestFriendList() => SendHall(new Net2S_700(new() { m_deskid = Desk.DeskId, m_teamid = Desk.TeamId }));
+    public void ReqestFriendList(int deskId, int teamId) => SendHall(new Net2S_700(new() { m_deskid = deskId, m_teamid = teamId }));
 
     /// <summary>The first package of an answer starts the list afresh; each adds to it, and the last one completes it.</summary>
     public void setFriendsData(LMsgS2CInviteFriendsList package)
@@ -80,17 +80,18 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
         deskComp?.UpdateFriendsList(m_friendsList);
     }
 
-    public void InviteFriendJoin(params int[] userIds) =>
-        SendHall(new Net2S_692(new() { m_deskid = Desk.DeskId, m_teamid = Desk.TeamId, m_userid = userIds }));
+    public void InviteFriendJoin(int deskId, int teamId, int[] userIds) =>
+        SendHall(new Net2S_692(new() { m_deskid = deskId, m_teamid = teamId, m_userid = userIds }));
 
     public void OneAllInviteFriendJoin()
     {
-        if (Desk.TeamId < 1)
-            InviteFriendJoin(AllFriends);
+        var desk = Desk;
+        if (desk.TeamId < 1)
+            InviteFriendJoin(desk.DeskId, desk.TeamId, [AllFriends]);
         else if (m_friendsList.Count > MostAtOnce)
             ShowInviteAllPanel();
         else
-            InviteFriendJoin([.. m_friendsList.Select(friend => friend.id)]);
+            InviteFriendJoin(desk.DeskId, desk.TeamId, [.. m_friendsList.Select(friend => friend.id)]);
     }
 
     /// <summary>Unlike the other windows of invitations, it is opened again however many are open.</summary>
@@ -118,7 +119,7 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
         if (WindowManager.Find<InvitedNotice>() is { } open)
             open.ResetView(invitation);
         else
-            OpenOnce<InvitedNotice>(PANELTYPE.InvitedNotice, window => window.ResetView(invitation));
+            OpenOnce<InvitedNotice>(PANELTYPE.InvitedNotice, window => window.Init(invitation));
     }
 
     public void RequestJoinInvitedDesk(int deskId)
@@ -139,24 +140,24 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
             Join(deskId, "inviteDesk");
     }
 
-    /// <summary>Refuses a club member's further invitations, or takes them again.</summary>
-    public void RequestPBInvite(int teamId, int userId, bool refuses)
+    /// <summary>Refuses a club member's further invitations (operation 2), or takes them again (0).</summary>
+    public void RequestPBInvite(int teamId, int userId, int operation)
     {
         if (teamId != 0 && userId != 0)
-            SendHall(new Net2S_374(new() { nTeamID = teamId, nOp = refuses ? 2 : 0, nInviteUserID = userId }));
+            SendHall(new Net2S_374(new() { nTeamID = teamId, nOp = operation, nInviteUserID = userId }));
     }
 
-    public void RequestPBFriendInvite(int userId, bool refuses)
+    /// <summary>Refuses a friend's further invitations for today (operation 0), or takes them again (1).</summary>
+    public void RequestPBFriendInvite(int userId, int operation)
     {
         if (userId != 0)
-            SendHall(new Net2S_100(new() { m_type = refuses ? 0 : 1, m_noUser = userId }));
+            SendHall(new Net2S_100(new() { m_type = operation, m_noUser = userId }));
     }
 
     // Switching tables
 
-    public void ReqestDeskList() =>
-        SendHall(
-            new Net2S_694(new() { m_myDeskId = Desk.DeskId, m_teamid = Desk.TeamId, m_deskFrom = UtilRoom.ins.DeskFromNum() }));
+    public void ReqestDeskList(int deskId, int teamId) =>
+        SendHall(new Net2S_694(new() { m_myDeskId = deskId, m_teamid = teamId, m_deskFrom = UtilRoom.ins.DeskFromNum() }));
 
     public void setDesksData(LMsgS2CChangeDeskList list)
     {

@@ -28,8 +28,8 @@ public sealed class DeskInviteProxy : Proxy
 
     public DeskInviteProxy()
     {
-        On(new Net2C_691(), package => Invites.setFriendsData(package), nilIsNothing: true);
-        On(new Net2C_693(), OnInvited, nilIsNothing: true);
+        On(new Net2C_691(), package => Invites.setFriendsData(package));
+        On(new Net2C_693(), OnInvited);
         On(new Net2C_375(), OnRefusalSet);
         On(new Net2C_695(), list => Invites.setDesksData(list));
         On(new Net2C_697(), applicant =>
@@ -40,6 +40,15 @@ public sealed class DeskInviteProxy : Proxy
     }
 
     static DeskInviteMgr Invites => DeskInviteMgr.Inst;
+
+    /// <summary>Only the Hall's messages have handlers here.</summary>
+    public override void ReceiveEvents(string evo, object?[] plist)
+    {
+        if (Utils.IsHallNet2C(evo))
+            ExecuteHook(evo, plist);
+        else
+            DLog.Logger.Info("not isnet");
+    }
 
     static void OnInvited(LMsgS2CInviteIntoDesk invitation)
     {

@@ -68,7 +68,7 @@ public sealed class DeskInviteView : Node
         {
             if (refreshLocked)
                 return;
-            Invites.ReqestDeskList();
+            Invites.ReqestDeskList(Desk.DeskId, Desk.TeamId);
             ShowRefresh(ready: false);
         };
     }
@@ -81,13 +81,15 @@ public sealed class DeskInviteView : Node
 
     static DeskInviteMgr Invites => DeskInviteMgr.Inst;
 
+    static DeskInfo Desk => TableMem.StatusInfo.desk;
+
     public void Open()
     {
         var isWatching = TableMem.StatusInfo.desk.IsWatch;
         tabs.Toggles[FriendsTab].Enabled = !isWatching;
         OnclickTab(isWatching ? DesksTab : FriendsTab);
-        Invites.ReqestFriendList();
-        Invites.ReqestDeskList();
+        Invites.ReqestFriendList(Desk.DeskId, Desk.TeamId);
+        Invites.ReqestDeskList(Desk.DeskId, Desk.TeamId);
     }
 
     public void UpdateFriendsList(IReadOnlyList<DeskInviteFriends> friends)
@@ -97,6 +99,8 @@ public sealed class DeskInviteView : Node
             MoveNode(expanded: false);
         if (TableMem.StatusInfo.desk.TeamId > 0 && !(isHaveFreePlayer |= friends.Any(friend => friend.status == (int)FriendState.Idle)))
             OnclickTab(DesksTab);
+        // A fresh list offers every friend again, as its rows are new.
+        restsUntil.Clear();
         this.friends = friends;
         ShowFriends();
     }
@@ -165,7 +169,7 @@ public sealed class DeskInviteView : Node
     void Invite(DeskInviteFriends friend)
     {
         const int Rest = 6;
-        Invites.InviteFriendJoin(friend.id);
+        Invites.InviteFriendJoin(Desk.DeskId, Desk.TeamId, [friend.id]);
         restsUntil[friend.id] = App.Current.Time + Rest;
         for (var second = 0; second <= Rest; second++)
             this.After(second, FriendItemList.Refresh);

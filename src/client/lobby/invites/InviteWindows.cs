@@ -78,7 +78,8 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
 
     void InvitePage()
     {
-        DeskInviteMgr.Inst.InviteFriendJoin([.. pages[page].Select(friend => friend.id)]);
+        var desk = Table.TableMem.StatusInfo.desk;
+        DeskInviteMgr.Inst.InviteFriendJoin(desk.DeskId, desk.TeamId, [.. pages[page].Select(friend => friend.id)]);
         invitedPages.Add(page);
         (View.InviteAll.Visible, View.HaveInvited.Visible) = (false, true);
     }
@@ -113,13 +114,40 @@ public sealed class InvitedNoticeView : Dialog
 /// <summary>An invitation to a desk. A newer one takes its place.</summary>
 public sealed class InvitedNotice : PanelBase<InvitedNoticeView>
 {
-    LMsgS2CInviteIntoDesk detail = new();
+    LMsgS2CInviteIntoDesk? detail;
 
     static DeskInviteMgr Invites => DeskInviteMgr.Inst;
+
+    /// <summary>Keeps the invitation, drawn once the window starts.</summary>
+    public void Init(LMsgS2CInviteIntoDesk invitation) => detail = invitation;
 
     public void ResetView(LMsgS2CInviteIntoDesk invitation)
     {
         detail = invitation;
+        Draw();
+    }
+
+    protected override void Start()
+    {
+        View.Refuse.Visible = detail?.m_teamid is null or 0;
+        View.Refuse.Changed += SetRefusal;
+        View.Ignore.Clicked += Dismiss;
+        // Closing comes first here too: a join that the play-time limit bars shows the next invitation.
+        View.Join.Clicked += () =>
+        {
+            Close();
+            if (detail is not null)
+                Invites.RequestJoinInvitedDesk(detail.m_deskid);
+        };
+        Draw();
+    }
+
+    protected override void ClosePanel() => View.CloseButton.Clicked += Dismiss;
+
+    void Draw()
+    {
+        if (detail is not { } invitation)
+            return;
         DLog.Logger.Info("被邀请弹框");
         DLog.Logger.Info(Net.Json.Write(invitation));
         var name = StrUtils.CutString(invitation.m_name, 4);
@@ -134,21 +162,6 @@ public sealed class InvitedNotice : PanelBase<InvitedNoticeView>
             DeskRules.NameOrApology(invitation.m_state), invitation.m_state, invitation.m_flag, invitation.m_playtype);
     }
 
-    protected override void Start()
-    {
-        View.Refuse.Visible = detail.m_teamid == 0;
-        View.Refuse.Changed += SetRefusal;
-        View.Ignore.Clicked += Dismiss;
-        // Closing comes first here too: a join that the play-time limit bars shows the next invitation.
-        View.Join.Clicked += () =>
-        {
-            Close();
-            Invites.RequestJoinInvitedDesk(detail.m_deskid);
-        };
-    }
-
-    protected override void ClosePanel() => View.CloseButton.Clicked += Dismiss;
-
     // Closing comes first, or the next invitation would be put into this window and go with it.
     void Dismiss()
     {
@@ -158,10 +171,12 @@ public sealed class InvitedNotice : PanelBase<InvitedNoticeView>
 
     void SetRefusal(bool refuses)
     {
+        if (detail is null)
+            return;
         if (detail.m_teamid == 0)
-            Invites.RequestPBFriendInvite(detail.m_userid, refuses);
+            Invites.RequestPBFriendInvite(detail.m_userid, refuses ? 0 : 1);
         else
-            Invites.RequestPBInvite(detail.m_teamid, detail.m_userid, refuses);
+            Invites.RequestPBInvite(detail.m_teamid, detail.m_userid, refuses ? 2 : 0);
     }
 }
 

@@ -9,9 +9,9 @@ public sealed partial class PokerDesk
 
     void OnAskBid(LMsgS2CAskDiZhu ask)
     {
+        Info.subType = ask.m_subType;
         if (!Fits(ask, IsSeat(ask.m_pos)))
             return;
-        Info.subType = ask.m_subType;
         ShowClock(BidSeconds, ask.m_pos);
         if (ask.m_pos == Desk.MyPos)
             PokerTools.ShowOperateQiangdizhuPanel(ask);
@@ -23,13 +23,13 @@ public sealed partial class PokerDesk
 
     void OnBid(LMsgS2CAnsDiZhu bid)
     {
-        if (!Fits(bid, IsSeat(bid.m_pos)))
-            return;
         var takes = bid.m_yaobu == 1;
         if (bid.m_pos == Desk.MyPos)
             PokerTools.HiddenOperateQiangdizhuPanel();
         if (takes)
             Info.qiangdizhuNum++;
+        if (!Fits(bid, IsSeat(bid.m_pos)))
+            return;
         var word = Toggles.JiaoFen.IsIn(Desk.PlayTypeList)
             ? takes ? OperateType.Opt_jiaofen : OperateType.Opt_bujiao
             : takes ? OperateType.Opt_qiangdizhu : OperateType.Opt_buqiang;
@@ -50,12 +50,12 @@ public sealed partial class PokerDesk
 
     void OnLandlord(LMsgS2CWhoIsDiZhu landlord)
     {
-        if (!Fits(landlord, IsSeat(landlord.m_pos) && AreBottomCards(landlord.m_LeftCard)))
-            return;
         var (seat, bottom) = (landlord.m_pos, landlord.m_LeftCard);
         deckTools.HiddenOperateAnimation(PokerTools.EverySeat);
         deckTools.UpdateDiZhu(dizhuPos = seat);
         Info.rangpaiNum = landlord.m_RangNum;
+        if (!Fits(landlord, IsSeat(seat) && AreBottomCards(bottom)))
+            return;
         deckTools.UpdateLastCardsInfo(seat, Info.lastCardNums[UtilTable.GetDeckPosBySeatIdx(seat)] + bottom.Length);
         if (seat == Desk.MyPos)
         {
@@ -100,15 +100,15 @@ public sealed partial class PokerDesk
 
     void OnDaoLa(LMsgS2CReplayDaoLaOper choice)
     {
-        var takesBottom = choice.m_pos == Desk.MyPos && !choice.m_isDiZhu;
-        if (!Fits(choice, IsSeat(choice.m_pos) && (!takesBottom || choice.m_LeftCard is not null)))
-            return;
         if (choice.m_pos == Desk.MyPos)
         {
             PokerTools.HiddenOperateQiangdizhuPanel();
-            if (takesBottom)
+            // Missing bottom cards leave those the desk holds: the bar cannot be drawn from none.
+            if (!choice.m_isDiZhu && Fits(choice, choice.m_LeftCard is not null))
                 Info.dipais = choice.m_LeftCard!;
         }
+        if (!Fits(choice, IsSeat(choice.m_pos)))
+            return;
         deckTools.ShowOperateAnimation(choice.m_pos, choice.m_isDiZhu
             ? choice.m_oper == 1 ? OperateType.Opt_la : OperateType.Opt_bula
             : choice.m_oper == 1 ? OperateType.Opt_dao : OperateType.Opt_budao);
@@ -128,22 +128,15 @@ public sealed partial class PokerDesk
     void OnSnapshot(LMsgS2CDeskStatePoker game)
     {
         ClearDesk();
-        if (game.m_state == GameUnderWay && Fits(game, IsWhole(game)))
+        if (game.m_state == GameUnderWay)
             ShowGame(game);
         PokerTools.CheckBtnStatus();
     }
 
-    /// <summary>Whether a snapshot of a game under way has all that the desk reads, for as many seats as are taken.</summary>
-    static bool IsWhole(LMsgS2CDeskStatePoker game)
-    {
-        var seats = Math.Min(TableMem.PlayerInfo.GetPlayerNum(), 4);
-        int[]?[] played = [game.m_out0, game.m_out1, game.m_out2, game.m_out3];
-        var hasWildRanks = !Toggles.Laizi.IsIn(Desk.PlayTypeList) || game.m_laiziCard is not null;
-        var hasStakes = !isDoudizhuTable || (game.m_dipai is not null && game.m_diZhuPos >= -1 && game.m_diZhuPos < seats);
-        return game.m_card is not null && played.Take(seats).All(cards => cards is not null) && game.m_cardNum?.Length >= seats
-            && hasWildRanks && hasStakes;
-    }
-
+    /// <summary>
+    /// Rebuilds a game under way in the snapshot's order. A part that the snapshot lacks ends the rebuilding there, logged;
+    /// what came before it stays shown.
+    /// </summary>
     void ShowGame(LMsgS2CDeskStatePoker game)
     {
         EventManager.DispatchEvent(TableEvent.ETableGameStart);
@@ -155,24 +148,29 @@ public sealed partial class PokerDesk
                 TableMem.StatusInfo.SetIsSeeCardStatus(true);
         }
         Info.rangpaiNum = game.m_RangNum;
-        if (Toggles.Laizi.IsIn(Desk.PlayTypeList) && game.m_laiziCard is [var wildRank, ..])
+        if (Toggles.Laizi.IsIn(Desk.PlayTypeList))
         {
-            PokerTools.laizis.AddRange(game.m_laiziCard);
-            if (!PokerTools.IsSiChuanDouDiZhu)
+            if (!Fits(game, game.m_laiziCard is not null))
+                return;
+            PokerTools.laizis.AddRange(game.m_laiziCard!);
+            if (!PokerTools.IsSiChuanDouDiZhu && game.m_laiziCard is [var wildRank, ..])
                 deckTools.ShowLaizi(wildRank);
         }
         if (game.m_card is [_, ..])
             UpdateHandCards(game.m_card);
-        int[][] played = [game.m_out0, game.m_out1, game.m_out2, game.m_out3];
+        int[]?[] played = [game.m_out0, game.m_out1, game.m_out2, game.m_out3];
         foreach (var (seat, cards) in played.Take(Desk.MaxPlayer).Index())
         {
-            UpdateOutedCards(UtilTable.GetDeckPosBySeatIdx(seat), cards, []);
-            deckTools.UpdateLastCardsInfo(seat, game.m_cardNum[seat]);
+            if (!Fits(game, cards is not null))
+                return;
+            UpdateOutedCards(UtilTable.GetDeckPosBySeatIdx(seat), cards!, []);
+            if (!Fits(game, seat < game.m_cardNum?.Length))
+                return;
+            deckTools.UpdateLastCardsInfo(seat, game.m_cardNum![seat]);
         }
-        ShowStakes(game.m_dipai, game.m_leftCardStyle, game.m_difen, game.m_beishu, game.m_qiangNum);
-        // A player who comes back while the server plays for them finds the trustee's panel.
-        if (game.m_IsTuoguan?.ElementAtOrDefault(Desk.MyPos) == true)
-            TableBase.Instance.Entrust.ShowEntrustUI();
+        if (isDoudizhuTable && !Fits(game, game.m_dipai is not null))
+            return;
+        ShowStakes(game.m_dipai!, game.m_leftCardStyle, game.m_difen, game.m_beishu, game.m_qiangNum);
     }
 
     static void ShowStakes(int[] bottom, int pattern, int baseScore, int multiple, int grabs)

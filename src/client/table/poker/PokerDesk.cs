@@ -304,8 +304,8 @@ public sealed partial class PokerDesk : Script
     }
 
     /// <summary>
-    /// Whether the desk can show a message as it stands. One that it cannot is logged and left whole, so that no half of it
-    /// is shown.
+    /// Whether the desk can go on with a message as it stands. Where it cannot, that is logged and the rest of the message
+    /// is left; what the message did before that point stays.
     /// </summary>
     static bool Fits(object record, bool fits)
     {

@@ -29,10 +29,13 @@ public sealed class VMjHandler : VBaseHandler
 
     public override void VJumpStep(bool isForward) => EventManager.DispatchEvent(E_JUMP_STEP, isForward);
 
-    /// <summary>The step of a dissolved round is nobody's turn.</summary>
+    /// <summary>
+    /// The compass turns to the step's seat. A step that names no seat of the replay, as the dissolve step whose number is
+    /// its reason may, leaves it where it was: counted round the table, it would point at a seat that did not act.
+    /// </summary>
     public override void VThinkingPos(int pos, int index)
     {
-        if (VideoCtrl.ins.GetVideoOpers()[index].msgType != VMSG_65)
+        if (pos >= 0 && pos < VideoData.PeopleNum)
             EventManager.DispatchEvent(E_THINKING_POS, pos);
     }
 

@@ -156,7 +156,10 @@ public sealed class VMjMsg : VBaseMsg
     public static void MsgFunc102(VideoOper step) { }
     public static void MsgFunc103(VideoOper step) { }
 
-    /// <summary>Only a gang's own sound: the seat's row is laid again with it.</summary>
+    /// <summary>
+    /// The seat's row is laid again once, with the gang's call. A second request for the melds would have the replay call out
+    /// a peng that nobody made, where the table itself only called the gang.
+    /// </summary>
     static void Gang(VideoOper step, Action meld)
     {
         meld();

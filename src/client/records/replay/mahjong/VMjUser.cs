@@ -12,9 +12,9 @@ public sealed class VMjUser(List<int[]> hand, int pos) : VBaseUser(hand, pos)
     public int DingQue { get; set; } = VideoDefine.NoDingQue;
 
     /// <summary>The place of its latest win among the round's winners; 0 before any.</summary>
-    public int HuNum { get; private set; }
+    public int HuNum { get; set; }
 
-    public int HuType { get; private set; } = OperateData.DecisionType.M_DEF;
+    public int HuType { get; set; } = OperateData.DecisionType.M_DEF;
 
     /// <summary>The wins on its discards beyond the first win on each.</summary>
     public int mLinkHuCount { get; set; }
@@ -28,12 +28,12 @@ public sealed class VMjUser(List<int[]> hand, int pos) : VBaseUser(hand, pos)
     /// <summary>They take the places of those given away.</summary>
     public List<int[]> SwapInMj { get; set; } = [];
 
-    public List<int[]> PengMj { get; private set; } = [];
-    public List<int[]> DianGangMj { get; private set; } = [];
-    public List<int[]> AnGangMj { get; private set; } = [];
-    public List<int[]> MingBuMj { get; private set; } = [];
-    public List<int[]> HuMj { get; private set; } = [];
-    public List<int[]> TangMj { get; private set; } = [];
+    public List<int[]> PengMj { get; set; } = [];
+    public List<int[]> DianGangMj { get; set; } = [];
+    public List<int[]> AnGangMj { get; set; } = [];
+    public List<int[]> MingBuMj { get; set; } = [];
+    public List<int[]> HuMj { get; set; } = [];
+    public List<int[]> TangMj { get; set; } = [];
 
     /// <summary>The tiles that it has from the wall; a discard won by several seats counts once, for its discarder.</summary>
     public int TileCount =>
