@@ -19,7 +19,18 @@ public sealed class SettingMainView : PanelBase<SettingMainFrame>
     const float UnstoredVolume = 0.5f, FullVolume = 100;
 
     /// <summary>The GPS buttons of the window that started last; they stay when it closes.</summary>
-    public static Toggle? gpsonBtn, gpsoffBtn;
+    public static Toggle? gpsonBtn { get => gps.On; set => gps.On = value; }
+
+    /// <inheritdoc cref="gpsonBtn"/>
+    public static Toggle? gpsoffBtn { get => gps.Off; set => gps.Off = value; }
+
+    /// <summary>Held by the running game, as every class-wide state is: games share a process.</summary>
+    sealed class GpsButtons
+    {
+        public Toggle? On, Off;
+    }
+
+    static GpsButtons gps => App.Current.Single<GpsButtons>();
 
     /// <summary>The two volumes as shown, in percent.</summary>
     public float effectper, musicper;
