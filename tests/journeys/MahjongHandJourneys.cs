@@ -686,6 +686,18 @@ public class MahjongHandJourneys
         }
     }
 
+    // Tiles the server handed in for the own seat, as its trustee or at its time-out, take the panel away with them: its
+    // confirm would hand in a second set, of tiles no longer in the hand.
+    [Fact]
+    public void Tiles_handed_in_for_the_own_seat_take_its_panel_away()
+    {
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换");
+        var own = player.Read(() => TableMem.StatusInfo.desk.MyPos);
+        player.Receives(112, new LMsgS2CUserChange { m_time = 0, m_pos = own, m_card = Tile.ToList(Tile.Parse("235p")) });
+        Assert.False(player.Has("SwapBG"));
+        Assert.Equal(MahjongState.Wait, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
+    }
+
     // Only the confirm hands tiles in. A pick left unconfirmed stays as it is when the compass runs out, whether it could go
     // or not, and the server chooses for the seat at its own time-out; the panel goes with its word.
     [Theory]
