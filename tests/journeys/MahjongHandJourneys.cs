@@ -686,6 +686,18 @@ public class MahjongHandJourneys
         }
     }
 
+    // Tiles the server handed in for the own seat, as its trustee or at its time-out, take the panel away with them: its
+    // confirm would hand in a second set, of tiles no longer in the hand.
+    [Fact]
+    public void Tiles_handed_in_for_the_own_seat_take_its_panel_away()
+    {
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换");
+        var own = player.Read(() => TableMem.StatusInfo.desk.MyPos);
+        player.Receives(112, new LMsgS2CUserChange { m_time = 0, m_pos = own, m_card = Tile.ToList(Tile.Parse("235p")) });
+        Assert.False(player.Has("SwapBG"));
+        Assert.Equal(MahjongState.Wait, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
+    }
+
     // Only the confirm hands tiles in. A pick left unconfirmed stays as it is when the compass runs out, whether it could go
     // or not, and the server chooses for the seat at its own time-out; the panel goes with its word.
     [Theory]
@@ -1013,15 +1025,34 @@ public class MahjongHandJourneys
         }
     }
 
+    // The row keeps to the right of what the window shows, the pass 220 from its edge. An empty entry of an own turn's offer
+    // is a pass offered, but in the GuangAn plays, whose tang and empty entries go.
+    [Theory]
+    [InlineData(101, 1280, false, "GuoBtn 420")]
+    [InlineData(101, 1600, true, "GuoBtn 580")]
+    [InlineData(114, 1600, true, "")]
+    public void The_pass_stands_220_from_the_right_of_what_the_window_shows(int play, int width, bool tang, string bar)
+    {
+        using var player = Dealt(play, []);
+        player.Screenshot(width == 1280 ? 1600 : 1280, 720);
+        var own = player.Read(() => TableMem.StatusInfo.desk.MyPos);
+        object[] offer = tang ? [new object[] { 11, Array.Empty<object>() }, Array.Empty<object>()] : [Array.Empty<object>()];
+        player.Receives(51, new LMsgS2COutCard { m_pos = own, m_flag = 1, m_think = offer });
+        // Laid out for one window shape, the row follows the window to another.
+        player.Screenshot(width, 720);
+        var shown = player.Read(() => MahjongPrompts.Instance.Bar.Visible ? MahjongPrompts.Instance.Bar.Children : []);
+        Assert.Equal(bar, string.Join(", ", shown.Where(button => button.Name == "GuoBtn").Select(button => $"{button.Name} {button.X}")));
+    }
+
     [Fact]
     public void Passing_up_a_win_is_confirmed_where_the_setting_asks_and_the_winners_are_numbered()
     {
         using var player = FiveOnOffer();
         Assert.Equal(["HuBtn", "GangBtn", "PengBtn", "GuoBtn"],
             MahjongPrompts.Instance.Bar.OrderBy(button => button.X).Select(button => button.Name));
-        // The hu and the gang shine over their faces.
-        Assert.Equal([true, true, false, false],
-            MahjongPrompts.Instance.Bar.OrderBy(button => button.X).Select(button => button.Children[^1] is Velmorra.Client.Art.EffectNode));
+        // The hu and the gang shine over their faces, each effect at its own place under its button.
+        Assert.Equal([true, true, false], new[] { OperateUI.FHu, OperateUI.FGangAni, OperateUI.FQiangGangHu }
+            .Select(path => player.Read(() => App.Current.Canvas.Find(path) is Velmorra.Client.Art.EffectNode)));
 
         player.App.Preferences.SetInt("GUOHU_CACHE_KEY", 1);
         player.Click("GuoBtn").Sees("您确定放弃胡牌吗?").Step(3);

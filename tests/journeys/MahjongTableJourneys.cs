@@ -730,6 +730,41 @@ public class MahjongTableJourneys
         Assert.False(player.Wait(0.1f).Has("OperateTag"));
     }
 
+    // The calls and the winners' places lie over a table: with the table closed a result shows nothing and counts no win,
+    // and a buying call raises nothing. A bar already up stays up while an animation plays; one not yet up waits for it.
+    [Fact]
+    public void Results_and_offers_reach_only_a_table_that_is_shown()
+    {
+        using var player = Dealt(101, []);
+        var (own, bought) = (player.Read(() => TableMem.StatusInfo.desk.MyPos), new Counting(TableEvent.EMaiPai));
+        player.Do(bought.StartListen);
+        object[] peng = [new object[] { 5, new object[] { new[] { 2, 2 } } }];
+        player.Do(() =>
+        {
+            OperateInfo.ThinkOperate(peng, false, OperateData.ThinkMsgType.Msg_54);
+            TableMem.StatusInfo.IsPlayingAnimation = true;
+            OperateInfo.ThinkOperate(peng, false, OperateData.ThinkMsgType.Msg_54);
+        });
+        Assert.True(player.Read(() => MahjongPrompts.Instance.Bar.Visible));
+        player.Do(() =>
+        {
+            OperateInfo.HideOperateUI();
+            OperateInfo.ThinkOperate(peng, false, OperateData.ThinkMsgType.Msg_54);
+            TableMem.StatusInfo.IsPlayingAnimation = false;
+        });
+        Assert.False(player.Read(() => MahjongPrompts.Instance.Bar.Visible));
+
+        player.Do(UtilTable.LeaveTable).Do(() =>
+        {
+            OperateInfo.ThinkResult(OperateData.DecisionType.MAIPAI, (own + 1) % 4);
+            OperateInfo.ThinkResult(OperateData.DecisionType.DIANGANGPAO, (own + 1) % 4);
+            OperateInfo.ThinkOperate(peng, false, OperateData.ThinkMsgType.Msg_54);
+        }).Wait(1.2f);
+        Assert.Equal((0, 0, 0, false), player.Read(() =>
+            (bought.Heard, UtilOperate.HuTimes, MahjongPrompts.Instance.Ani.Children.Count, MahjongPrompts.Instance.Bar.Visible)));
+        Assert.NotNull(player.Read(OperateInfo.GetPopUI));
+    }
+
     // A winner's place in the round is set beside it, as large as its picture, once the call before it is over.
     [Fact]
     public void A_winners_place_is_set_in_its_place_when_its_call_is_over()
@@ -1176,16 +1211,15 @@ public class MahjongTableJourneys
         Assert.Equal([1, 1], player.Server.Hall.Received<LMsgC2SUserBaoJiao>(120).Select(answer => answer.m_state));
     }
 
-    // A declaration step that lists no states is none; one whose list is nil is the server's fault, and logged as such.
+    // A declaration step that lists no states is none, and one whose list is nil ends without a word.
     [Fact]
-    public void A_declaration_step_without_its_states_changes_nothing_and_a_nil_list_is_logged_as_an_error()
+    public void A_declaration_step_without_its_states_changes_nothing_and_says_nothing()
     {
-        using var player = Dealt(101, []).ExpectError("Hall_Net2C_119 without its states");
+        using var player = Dealt(101, []);
+        var lines = player.Log.Count();
         player.Receives(119, new Dictionary<string, object> { ["m_msgId"] = 119 });
-        bool Faulted() => player.Log.Any(line => line.Contains("Hall_Net2C_119 without its states"));
-        Assert.False(Faulted());
         player.Receives(119, new LMsgS2CUserStartBaoJiao { m_state = null! });
-        Assert.True(Faulted());
+        Assert.DoesNotContain(player.Log.Skip(lines), line => line.Contains("Hall_Net2C_119"));
         Assert.False(player.Read(UtilBaoJiao.IsBaoJiaoing));
     }
 

@@ -51,7 +51,7 @@ public sealed class TableBase : Singleton<TableBase>
         UiTable.Dock = new(Align.Center, Align.Center, 0, ToWindow: true);
         Pop.AddRange([Entrust.Ordered(100), AgainGame.Ordered(110), Gps.Ordered(120)]);
         Pop.AddRange([FastStart.Ordered(130), AudioRcd.Ordered(140)]);
-        UtilTable.__TestSetNode();
+        Pop.Attach(new Mahjong.PopUI());
         App.Current.World.Add(table.Hidden());
         App.Current.Canvas.Add(UiTable.Hidden());
         App.Current.Reshaped += () => ZoomTo(Mahjong.DeckTools.Zoom);

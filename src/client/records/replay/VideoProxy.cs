@@ -15,7 +15,7 @@ public sealed class VideoProxy : Proxy
         On<int[]>(E_DING_QUE, suits => Table.Heads.RefreshQueType(suits));
         On<int, List<VideoDefine.OperType>>(E_THINK, (seat, options) => Panel.SetVideoThink(SideOf(seat), options));
         On<int, int>(E_THINK_RESULT, OnEV_THINK_RESULT);
-        On<int, int, int>(E_HU, (seat, huNum, huType) => MahjongPrompts.Instance.Ani.HuResult(SideOf(seat), huNum, huType));
+        On<int, int, int>(E_HU, (seat, huNum, huType) => MahjongPrompts.Instance.Ani.HuResult(WordOf(seat), huNum, huType));
         On(E_INIT_FINISH, OnE_INIT_FINISH);
         On<int>(E_THINKING_POS, seat => Table.Status.RefreshCurStep(seat, -1));
         On(E_CLEAR_VIDEOUI, () => Panel.ClearVideoUI());
@@ -27,6 +27,9 @@ public sealed class VideoProxy : Proxy
     static VideoUI Panel => Table.Pop.Child(VideoUI.NodeName) as VideoUI ?? Table.Pop.Add(new VideoUI());
 
     static DeckPos SideOf(int seat) => UtilTable.GetDeckPosBySeatIdx(seat);
+
+    /// <summary>The seat's word on the decision overlay: "DOWN", "RIGHT", "UP" or "LEFT".</summary>
+    static string WordOf(int seat) => OperateData.RelativeWord(SideOf(seat));
 
     static void InitCanvasGraph(LMsgS2CVideo data)
     {
@@ -65,7 +68,7 @@ public sealed class VideoProxy : Proxy
     {
         Panel.SetVideoThinkResult(SideOf(seat), (VideoDefine.OperType)type);
         if (type == OperateData.DecisionType.RETURN)
-            MahjongPrompts.Instance.Ani.OperateResult(SideOf(seat), type);
+            MahjongPrompts.Instance.Ani.OperateResult(WordOf(seat), type);
     }
 
     static void OnEV_UPDATE_SCORE(int[] scores)

@@ -53,7 +53,7 @@ public sealed partial class MahjongDeck
         DeckTools.HiddenTingBtn();
         if (!Received.AreDecisions(turn.m_think))
             throw new DamagedMessageException("The offered decisions are not [type, tiles] entries.");
-        var offers = UtilOperate.FilterGuangAnTang(turn.m_think);
+        var offers = DataUtils.ThinkDataArr(UtilOperate.FilterGuangAnTang(turn.m_think) ?? []);
         if (offers.Length > 0)
             State = MahjongState.Wait;
         if (offers.Any(offer => offer.mType == TI) && UtilBaoJiao.IsBaoJiaoMj())

@@ -7,6 +7,8 @@ namespace Velmorra.Client.Table.Mahjong;
 /// </summary>
 public sealed class OperateAni() : Space("Node_OperAni", 1)
 {
+    public const string FNAME = "UI_Table/Node_Pop/Node_OperAni";
+
     const float TagDelay = 1;
 
     static readonly Vector2 OutOfSight = new(1000, 3000);
@@ -21,8 +23,10 @@ public sealed class OperateAni() : Space("Node_OperAni", 1)
     static readonly string[] Claimed = [ResUtils.img_1qi, ResUtils.img_2qi, ResUtils.img_3qi];
     static readonly string[] SelfDrawn = [ResUtils.img_1mo, ResUtils.img_2mo, ResUtils.img_3mo];
 
-    public void OperateResult(DeckPos side, int operType)
+    /// <param name="pos">The seat's word, as the own seat sees it: "DOWN", "RIGHT", "UP" or "LEFT".</param>
+    public void OperateResult(string pos, int operType)
     {
+        var side = OperateData.RelativeChange[pos];
         HideOperate();
         if (OperateData.ThinkImg(operType) is not { Length: > 0 } path)
         {
@@ -35,9 +39,11 @@ public sealed class OperateAni() : Space("Node_OperAni", 1)
 
     public void HideOperate() => Child(OPERATE_TAG)?.Destroy();
 
+    /// <param name="strPos">The seat's word, as for <see cref="OperateResult"/>.</param>
     /// <param name="huTimes">The seat's place among the winners; 0 takes its tag away.</param>
-    public void HuResult(DeckPos side, int huTimes, int huType)
+    public void HuResult(string strPos, int huTimes, int huType)
     {
+        var side = OperateData.RelativeChange[strPos];
         if (TableType.IsXueLiuMj(TableMem.StatusInfo.desk.State))
             return;
         Child($"{side}HuTag")?.Destroy();

@@ -22,6 +22,9 @@ public static class OperateData
         [RELATIVE_LEFT] = DeckPos.Left,
     };
 
+    /// <summary>The word of a side where it is drawn.</summary>
+    public static string RelativeWord(DeckPos side) => RelativeChange.First(word => word.Value == side).Key;
+
     // Every gang shows the one gang call, whichever kind it is.
     static readonly Dictionary<int, (string? Tag, string? Result, int? Class)> Rows = new()
     {

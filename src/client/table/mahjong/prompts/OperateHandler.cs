@@ -11,7 +11,7 @@ public static class OperateHandler
     public static void SendMsg52(ThinkData th) => SendMsg52(th.mType, Mj.List(th));
 
     /// <summary>Plays a tile from the own hand.</summary>
-    public static void SendMsg52(Mj discard) => SendMsg52(DecisionType.OUT_CARD, [discard]);
+    public static void SendMsg52(int type, int val) => SendMsg52(DecisionType.OUT_CARD, [new Mj(type, val)]);
 
     /// <summary>The answer to an offer on another seat's discard.</summary>
     public static void SendMsg55(ThinkData th) =>
@@ -22,8 +22,9 @@ public static class OperateHandler
     /// <summary>The missing suit, or the piao.</summary>
     public static void SendMsg111(int type) => Channel.SendHall(new Net2S_111(new() { m_pos = MyPos, m_color = type }));
 
-    public static void SendMsg113(IEnumerable<Mj> changeCard) =>
-        Channel.SendHall(new Net2S_113(new() { m_pos = MyPos, m_card = Mj.ToWire(changeCard) }));
+    /// <param name="changeCard">The chosen tiles as [type, value] pairs, in the order chosen.</param>
+    public static void SendMsg113(int[][] changeCard) =>
+        Channel.SendHall(new Net2S_113(new() { m_pos = MyPos, m_card = changeCard }));
 
     /// <param name="sendMsg">The declaration, filled by the caller: the own seat, and 1 to declare or 0 to refuse.</param>
     public static void SendMsg120(LMsgC2SUserBaoJiao sendMsg) => Channel.SendHall(new Net2S_120(sendMsg));

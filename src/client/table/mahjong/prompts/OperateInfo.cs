@@ -60,41 +60,44 @@ public sealed class BtnCancelTang : Script
 /// <summary>Shows offers and the decisions that seats have taken.</summary>
 public static class OperateInfo
 {
-    static MahjongPrompts Prompts => MahjongPrompts.Instance;
+    /// <summary>The overlays while the table is shown; outside it there are none, and the operations do nothing.</summary>
+    static MahjongPrompts? Prompts => TableBase.Instance.IsOpen ? MahjongPrompts.Instance : null;
 
-    public static void ThinkOperate(ThinkData[] offers, bool isOnlyHu, ThinkMsgType msgType)
+    /// <param name="objs">The offer as the server sent it: [decision, tiles] entries.</param>
+    public static void ThinkOperate(object[]? objs, bool isOnlyHu, ThinkMsgType msgType)
     {
+        var offers = DataUtils.ThinkDataArr(objs ?? []);
         if (offers.Length > 0)
-            Prompts.Bar.ShowOperate(isOnlyHu ? offers : [.. offers, new() { mType = DecisionType.GUO, cards = [] }], msgType);
+            Prompts?.Bar.ShowOperate(isOnlyHu ? offers : [.. offers, new() { mType = DecisionType.GUO, cards = [] }], msgType);
     }
 
     /// <summary>NeiJiang asks about bao-jiao in a step of its own, so the client makes this offer up.</summary>
-    public static void OfferBaoJiao() => Prompts.Bar.ShowOperate(
+    public static void OfferBaoJiao() => Prompts?.Bar.ShowOperate(
         [new() { mType = DecisionType.TI, cards = [] }, new() { mType = DecisionType.GUO_NJBJ, cards = [] }],
         ThinkMsgType.Msg_NO);
 
     public static void ThinkResult(int thinkType, int pos)
     {
+        if (Prompts is not { } prompts)
+            return;
         if (thinkType == DecisionType.MAIPAI)
             EventManager.DispatchEvent(TableEvent.EMaiPai, pos);
-        Prompts.Ani.OperateResult(RelativeSide(pos), thinkType);
+        prompts.Ani.OperateResult(UtilTable.RelativePos(pos), thinkType);
         if (ThinkBType(thinkType) == BigDType.B_HU)
             ShowHuTag(pos, ++UtilOperate.HuTimes, thinkType);
     }
 
-    public static void ShowHuTag(int pos, int times, int huType) => Prompts.Ani.HuResult(RelativeSide(pos), times, huType);
+    public static void ShowHuTag(int pos, int times, int huType) => Prompts?.Ani.HuResult(UtilTable.RelativePos(pos), times, huType);
 
-    static DeckPos RelativeSide(int pos) => RelativeChange[UtilTable.RelativePos(pos)];
+    public static void HideOperateUI() => Prompts?.Bar.HideOperate();
 
-    public static void HideOperateUI() => Prompts.Bar.HideOperate();
+    public static void HideSwapUI() => Prompts?.Swap.HideSwapUI();
 
-    public static void HideSwapUI() => Prompts.Swap.HideSwapUI();
+    public static void HideDingQueUI() => Prompts?.DingQue.HideDingQue();
 
-    public static void HideDingQueUI() => Prompts.DingQue.HideDingQue();
+    public static void HidePiaoUI() => Prompts?.Piao.HideAllPiao();
 
-    public static void HidePiaoUI() => Prompts.Piao.HideAllPiao();
-
-    public static void ClearOperateTag() => Prompts.Ani.ClearUI();
+    public static void ClearOperateTag() => Prompts?.Ani.ClearUI();
 
     public static void CtrlEntrustUI(bool isShow)
     {
@@ -106,16 +109,31 @@ public static class OperateInfo
             panel.HideEntrustUI();
     }
 
+    /// <summary>The component of the table's pop-up layer.</summary>
+    public static PopUI? GetPopUI() => TableBase.Instance.Pop.GetScript<PopUI>();
+
     public static void ClearOperateUI()
     {
         HideSwapUI();
         HideDingQueUI();
-        Prompts.Bar.Clear();
+        Prompts?.Bar.Clear();
         ClearOperateTag();
         CtrlEntrustUI(false);
         HidePiaoUI();
         UtilOperate.ClearOperateData();
     }
+}
+
+/// <summary>The component of the table's pop-up layer. The swap's prompt is a window of its own, so these do nothing.</summary>
+public sealed class PopUI : Script
+{
+    public const string mSwapPrompt = "__swap_prompt_name";
+
+    public void ShowSwapPrompt(int[][] fromCards, int[][] toCards) { }
+
+    public void DestroySwapPrompt() { }
+
+    protected override void Awake() => UtilTable.__TestSetNode();
 }
 
 /// <summary>What the prompts remember of a round, and the small rules of the choices.</summary>
@@ -153,12 +171,10 @@ public static class UtilOperate
         .GroupBy(suit => TableMem.MahjongCardsInfo.MyHand.Count(tile => tile.Face.Type == (int)suit))
         .MinBy(suits => suits.Key)!;
 
-    /// <summary>Reads an own turn's offers. The GuangAn server offers a tang that the play does not have.</summary>
-    public static ThinkData[] FilterGuangAnTang(object[]? thinkArr) =>
-    [
-        .. DataUtils.ThinkDataArr([.. (thinkArr ?? []).Where(entry => entry is not object[] { Length: 0 })])
-            .Where(offer => offer.mType != DecisionType.TI || !TableType.IsGuangAnMj(TableMem.StatusInfo.desk.State)),
-    ];
+    /// <summary>An own turn's offers. The GuangAn server offers a tang that the play does not have: it goes, with empty entries.</summary>
+    public static object[]? FilterGuangAnTang(object[]? thinkArr) =>
+        thinkArr is not [_, ..] || !TableType.IsGuangAnMj(TableMem.StatusInfo.desk.State) ? thinkArr
+        : [.. thinkArr.Where(entry => entry is object[] and [var type, ..] && Convert.ToInt32(type) != DecisionType.TI)];
 
     public static bool IsOpenHuPrompt() => SettingDeskView.IsGuoHuOpen();
 
@@ -179,7 +195,11 @@ public static class UtilOperate
     public static bool IsHavedSwap(int pos) => Round.huanPaiArr.Contains(pos);
 
     /// <summary>Marks the seats that are still choosing.</summary>
-    public static void SetSwapTag() => MahjongPrompts.Instance.Swap.ShowChoosing(seat => !IsHavedSwap(seat));
+    public static void SetSwapTag()
+    {
+        if (TableBase.Instance.IsOpen)
+            MahjongPrompts.Instance.Swap.ShowChoosing(seat => !IsHavedSwap(seat));
+    }
 
     public static void SetDingQueSort(bool isNeedSort) => Round.mIsHaveDingQueSort = isNeedSort;
 

@@ -35,7 +35,7 @@ public sealed class OperateProxy : LiveDeskProxy
     static void onSwapCards(bool isValid) =>
         Prompts.Swap.ShowMeSwapUI(TableMem.MahjongCardsInfo.changeCardsDict[DeckPos.Down], isValid);
 
-    static void onCancelTang() => Prompts.Bar.ShowOperateUI();
+    static void onCancelTang() => Prompts.Bar.__ShowOperateTang();
 
     static void onBaoJiaoAni(int seat) => OperateInfo.ThinkResult(DecisionType.M_BAOJIAO, seat);
 
@@ -101,10 +101,9 @@ public sealed class OperateProxy : LiveDeskProxy
             Skip("Hall_Net2C_54", "its offers are not [decision, tiles] entries");
             return;
         }
-        var offers = DataUtils.ThinkDataArr(msg.m_think ?? []);
-        if (offers.Length == 0)
+        if (msg.m_think is not [_, ..])
             return;
-        OperateInfo.ThinkOperate(offers, msg.m_bOnlyHu, ThinkMsgType.Msg_54);
+        OperateInfo.ThinkOperate(msg.m_think, msg.m_bOnlyHu, ThinkMsgType.Msg_54);
         // The claim runs on the compass for the seconds that the server gives it, no more than the dial holds, as the
         // snapshot's.
         if (msg.m_time >= 1)
@@ -220,17 +219,11 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void onNet2C_119(LMsgS2CUserStartBaoJiao msg)
     {
-        // A missing list is none; a nil one is a fault of the server's.
-        if (msg.m_state is null)
-        {
-            DLog.Logger.Error("[Hall]Hall_Net2C_119 without its states changed nothing");
-            return;
-        }
         // A seat that fails on its declaration ends the walk where it is, without a word: the seats before it keep what
         // they were told, and the deck still hears the message.
         try
         {
-            foreach (var (seat, state) in msg.m_state.Select(state => (BaoJiaoState)state).Index())
+            foreach (var (seat, state) in (msg.m_state ?? []).Select(state => (BaoJiaoState)state).Index())
                 Declare(seat, state);
         }
         catch (Exception)

@@ -6,7 +6,22 @@ namespace Velmorra.Client.Table.Mahjong;
 /// <summary>The decision bar: a round button for each kind of decision on offer, the pass at the right.</summary>
 public sealed class OperateUI : Space
 {
-    const float RightmostX = App.Width / 2 - 220, ButtonY = -106, FirstStep = 178, Step = 168;
+    public const string FNAME = "UI_Table/Node_Pop/Node_Operate";
+
+    /// <summary>The effects that lie over the gang and hu buttons.</summary>
+    public const string FGangAni = FNAME + "/GangBtn/MOQ_CardFX_Gang/ZuiHouSiZhang";
+    public const string FHu = FNAME + "/HuBtn/MOQ_CardFX_Hu/ZuiHouSiZhang";
+    public const string FQiangGangHu = FNAME + "/QiangGangBtn/MOQ_CardFX_Hu/ZuiHouSiZhang";
+
+    /// <summary>The buttons that carry an effect, and where it lies.</summary>
+    public static readonly IReadOnlyDictionary<string, string> mOperAniDict = new Dictionary<string, string>
+    {
+        [GANG_TAG] = FGangAni,
+        [HU_TAG] = FHu,
+        [QIANG_GANG_TAG] = FQiangGangHu,
+    };
+
+    const float RightFromEdge = 220, ButtonY = -106, FirstStep = 178, Step = 168;
     const float GangStep = 230, GangY = -19, GangRowStep = 92;
     const int GangsInARow = 4;
     const uint Red = 0xFFD2382A, Amber = 0xFFE08A1E, Green = 0xFF1B8E6B, Blue = 0xFF2F6FC4, Violet = 0xFF8448B8;
@@ -30,12 +45,27 @@ public sealed class OperateUI : Space
     ThinkMsgType _msgType = ThinkMsgType.Msg_NO;
     readonly List<GangUI> _gangNodeList = [];
 
-    public OperateUI() : base("Node_Operate", 1) => Visible = false;
+    // The width of what the window showed when the row was laid out: a new window shape moves the row with its right edge.
+    float laidFor = App.Width;
+
+    public OperateUI() : base("Node_Operate", 1)
+    {
+        Visible = false;
+        App.Current.Reshaped += () =>
+        {
+            var width = UtilTable.GetCanvasSize().X;
+            foreach (var child in Children)
+                child.X += (width - laidFor) / 2;
+            laidFor = width;
+        };
+    }
 
     public void ShowOperate(IReadOnlyList<ThinkData> thinkTypes, ThinkMsgType msgType)
     {
         (_thinkList, _msgType) = (thinkTypes, msgType);
-        Visible = !TableMem.StatusInfo.IsPlayingAnimation;
+        // While an animation plays the bar waits, as it was, for the deck to bring it up.
+        if (!TableMem.StatusInfo.IsPlayingAnimation)
+            Visible = true;
         TableMem.StatusInfo.IsNeedShowOpreateUI = true;
         SetThinkUI();
         UtilTuoGuan.ins.SendTuoGuanMsg();
@@ -43,6 +73,9 @@ public sealed class OperateUI : Space
 
     /// <summary>Brings the last offer back.</summary>
     public void ShowOperateUI() => Visible = true;
+
+    /// <summary>Brings the offer back when laying the hand down is given up.</summary>
+    public void __ShowOperateTang() => Visible = true;
 
     public void HideOperate()
     {
@@ -78,9 +111,11 @@ public sealed class OperateUI : Space
         var kinds = _thinkList.GroupBy(offer => ThinkBtn(__GetThinkType(offer.mType)))
             .Where(kind => kind.Key is not null).ToArray();
         _gangList = kinds.FirstOrDefault(kind => kind.Key == GANG_TAG)?.ToArray() ?? [];
+        laidFor = UtilTable.GetCanvasSize().X;
+        var rightmostX = laidFor / 2 - RightFromEdge;
         var places = Enumerable.Reverse(kinds)
             .Select((kind, fromRight) => (Tag: kind.Key!, Offers: kind.ToArray(),
-                X: fromRight == 0 ? RightmostX : RightmostX - FirstStep - (fromRight - 1) * Step));
+                X: fromRight == 0 ? rightmostX : rightmostX - FirstStep - (fromRight - 1) * Step));
         foreach (var button in places.GroupBy(kind => Looks[kind.Tag].Name).Select(shared => shared.Last()))
             Add(MakeButton(button.Tag, button.Offers).At(button.X, ButtonY));
     }
@@ -94,8 +129,11 @@ public sealed class OperateUI : Space
         SetMjPrompt(button, tag, Mj.List(offers[0]));
         button.Add(Kit.Icon(Lettering.Medal(word, color), side));
         // The hu and the gang shine: their effect lies over the button.
-        if (tag is HU_TAG or GANG_TAG)
-            button.Play(Effects.ButtonAura).At(side / 2f, side / 2f).Scale = new(side / 96f);
+        if (mOperAniDict.TryGetValue(tag, out var effectPath))
+        {
+            var (holder, effect) = (effectPath.Split('/')[^2], effectPath.Split('/')[^1]);
+            button.Add(new Node(holder)).Play(Effects.ButtonAura, effect).At(side / 2f, side / 2f).Scale = new(side / 96f);
+        }
         return button;
     }
 

@@ -23,6 +23,12 @@ public sealed class SwapUI : ChoosingStep
             _meSwapNode.Add(button.Wide(156).CenteredAt(_meSwapNode.Width + 96, 92).PressButton(SureBtn));
     }
 
+    /// <summary>Shows the step, with the word at every side that the seated players fill.</summary>
+    public new void ShowAllTag() => base.ShowAllTag();
+
+    /// <param name="posTag">A side named as the own seat sees it; the own "DOWN" has no word.</param>
+    public void HideChangeTag(string posTag) => HideTagByPos(posTag);
+
     /// <summary>The tiles that the panel shows, which its confirm hands in.</summary>
     public IReadOnlyList<Mj> ShownTiles => _meSwapNode.Visible ? _cards : [];
 
@@ -60,7 +66,7 @@ public sealed class SwapUI : ChoosingStep
     void SureBtn()
     {
         HideMeSwapUI();
-        OperateHandler.SendMsg113(_cards);
+        OperateHandler.SendMsg113(Mj.ToWire(_cards));
     }
 }
 

@@ -54,7 +54,7 @@ public sealed partial class CardTile
 
     public void PlayOutCard()
     {
-        OperateHandler.SendMsg52(Face);
+        OperateHandler.SendMsg52(Face.Type, Face.Value);
         UtilMjEvent.ClearOutMjColor();
         MahjongDeck.mahjongDeck?.outedCard = this;
         DeckTools.DestoryTingPanel();
