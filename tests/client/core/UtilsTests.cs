@@ -128,6 +128,19 @@ public sealed class UtilsTests
             (DataUtils.GetTime(""), DataUtils.GetTime("0"), DataUtils.GetTime(july.ToString(CultureInfo.InvariantCulture))));
     }
 
+    // Rounded from the clock, a tie to the even second.
+    [Theory]
+    [InlineData(2_500_4000L, 3)]
+    [InlineData(2_500_0000L, 2)]
+    [InlineData(3_500_0000L, 4)]
+    [InlineData(2_499_9999L, 2)]
+    public void The_current_second_is_the_clocks_rounded(long ticks, long second)
+    {
+        using var player = Player.Offline();
+        player.Host.Time.Now = DateTimeOffset.UnixEpoch.AddTicks(ticks);
+        Assert.Equal(second, player.Read(TimeUtils.CurrentTimeSecond));
+    }
+
     [Fact]
     public void The_ping_monitor_counts_the_host_reachable_until_it_has_pinged()
     {

@@ -79,6 +79,8 @@ public static class PingManager
         {
             if (_thread is not null)
                 return;
+            // A stop asked for before the first start does not keep the monitor from running.
+            lock (Locker) _stoped = false;
             var host = Release.coinIp;
             _thread = new(() => PingServer(this, host)) { IsBackground = true, Name = "Ping" };
             _thread.Start();

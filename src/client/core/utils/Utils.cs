@@ -43,7 +43,10 @@ public static class TimeUtils
     /// <summary>The player's local time.</summary>
     public static DateTime Now => Clock.GetLocalNow().DateTime;
 
-    public static long CurrentTimeSecond() => (long)Math.Round(Utils.GetUTCTime() / 1000.0);
+    /// <summary>Rounded from the clock itself, a tie to the even second: from whole milliseconds a tie would come too often.</summary>
+    public static long CurrentTimeSecond() =>
+        (long)Math.Round((TimeUtils.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch).Ticks / (double)TimeSpan.TicksPerSecond,
+            MidpointRounding.ToEven);
 
     /// <summary>The local time of an instant, by the zone's offset at that instant.</summary>
     public static DateTime ToLocal(long unixSeconds)
