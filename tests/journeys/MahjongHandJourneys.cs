@@ -18,6 +18,10 @@ public class MahjongHandJourneys
 
     static IEnumerable<Mj> Raised => Hand.Where(tile => tile.CardSelected).Select(tile => tile.Face);
 
+    /// <summary>The own tiles that the swap has chosen.</summary>
+    static Mj[] Selection(Player player) =>
+        player.Read(() => TableMem.MahjongCardsInfo.changeCardsDict[DeckPos.Down].Select(tile => tile.Face).ToArray());
+
     /// <summary>The tiles in the swap's panel.</summary>
     static Mj[] Shown(Player player) => player.Read(() => MahjongPrompts.Instance.Swap.ShownTiles.ToArray());
 
@@ -500,9 +504,12 @@ public class MahjongHandJourneys
         player.Click("SureBtn").CatchUp().BotMoves(1).BotMoves(2);
         Assert.Equal(["LeftChangeTag"], ChangeTags(player));
         Assert.Equal(Faces("145s"), player.Server.Hall.Received<LMsgC2SUserChange>(113).Single().m_card.Select(Mj.Of));
+        // The selection stays what was handed in, once the tiles have gone and once the result has come.
+        Assert.Equal(Faces("145s"), Selection(player));
 
         var record = player.BotMoves(3).Server.Hall.Sent.Single(message => message.Id == 122 && message.Account == player.Account)
             .As<LMsgS2CCardChangeRecord>();
+        Assert.Equal(Faces("145s"), Selection(player));
         player.Click("promptBtn");
         Assert.Equal("换给: " + new[] { "", "下家", "对家", "上家" }[record.m_toPos], player.Find<Label>("popup/mjbg/text2").Text);
         Assert.Equal((208f, 180f), (player.Find<Node>("mjbg").Height, player.Find<Sprite>("Image").Rotation));
@@ -661,17 +668,18 @@ public class MahjongHandJourneys
         Assert.Equal(Faces("12m 6p 4567899s"), player.Wait(0.1f).Read(() => Hand.Select(tile => tile.Face).ToArray()));
     }
 
+    // The panel opens with its confirm as the proposal leaves it, then follows the picks: of one suit only, no pick of two
+    // suits can go; of any suits, three picks may.
     [Fact]
-    public void With_no_suit_long_enough_the_swap_proposes_nothing_and_offers_its_confirm_only_for_a_complete_pick()
+    public void With_no_suit_long_enough_the_swap_proposes_nothing_and_the_panel_still_opens_with_its_confirm()
     {
-        // Of one suit only, no pick can go; of any suits, three picks may.
         foreach (var (rule, picks) in new[] { (520, "1m 2m 1p"), (521, "1m 1p 2s") })
         {
             using var player = Dealt(101, [20, rule], "12m 2356p 14567899s").Sees($"选择一下3张{(rule == 521 ? "任意" : "同花色")}手牌交换")
                 .Receives(50, new LMsgS2CPlayStart { m_myCard = Tile.ToList(Tile.Parse("12m 12p 23s")) })
                 .Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] });
             Assert.Empty(Raised);
-            Assert.Equal((rule, true, false), (rule, player.Has("SwapBG"), player.Has("SureBtn")));
+            Assert.Equal((rule, true, true), (rule, player.Has("SwapBG"), player.Has("SureBtn")));
 
             foreach (var pick in picks.Split(' '))
                 player.Touches(pick);

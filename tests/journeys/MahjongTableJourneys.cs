@@ -677,6 +677,31 @@ public class MahjongTableJourneys
         Assert.True(Top() > line.Bottom, $"the row's top {Top()} under the status line {line}");
     }
 
+    // A refill adds its backs to another seat's hand as it stands: a single one, as a draw, stands apart, several do not. The
+    // own hand is laid out from its faces and gets none.
+    [Fact]
+    public void A_refill_adds_its_backs_to_another_hand_and_only_a_single_one_stands_apart()
+    {
+        using var player = Dealt(101, []);
+        var deck = player.Read(() => MahjongDeck.mahjongDeck!);
+        var (own, up) = player.Read(() => (TableMem.StatusInfo.desk.MyPos,
+            Enumerable.Range(0, 4).First(seat => DeckTools.GetDeckPosBySeatIdx(seat) == DeckPos.Up)));
+        (int Held, bool[] Apart) Hand(DeckPos side) =>
+            player.Read(() => (Cards.handCardsDict[side].Count, Cards.handCardsDict[side].Select(tile => tile.IsDrawn).ToArray()));
+        var (dealt, mine) = (Hand(DeckPos.Up).Held, Hand(DeckPos.Down).Held);
+        Assert.Equal(13, dealt);
+
+        foreach (var (count, held, lastApart) in new[] { (1, dealt + 1, true), (0, dealt + 1, true), (3, dealt + 4, false) })
+        {
+            player.Do(() => deck.UpdateOthersHandCardsInfo(up, count));
+            var (now, apart) = Hand(DeckPos.Up);
+            Assert.Equal((count, held, lastApart), (count, now, apart[^1]));
+        }
+        Assert.Equal([.. Enumerable.Repeat(false, dealt), true, false, false, false], Hand(DeckPos.Up).Apart);
+        player.Do(() => deck.UpdateOthersHandCardsInfo(own, 2));
+        Assert.Equal(mine, Hand(DeckPos.Down).Held);
+    }
+
     // A won tile lies at the side of the seat that the server names, wherever the player sits, and only the player's own
     // greys the hand: shown one by one, and laid out again from a snapshot.
     [Theory]

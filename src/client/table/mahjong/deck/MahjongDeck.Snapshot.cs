@@ -134,7 +134,7 @@ public sealed partial class MahjongDeck
         if (side == DeckPos.Down)
             Dress(deckTools.AddHandCards(side, UtilMj.GetMyCard35()));
         else
-            UpdateOthersHandCardsInfo(side, snapshot.m_CardCount[seat]);
+            UpdateOthersHandCardsInfo(seat, snapshot.m_CardCount[seat]);
 
         // Every tile of a blood-flow seat's wins counts; an ordinary seat's won tile only when it names one.
         if (TableType.IsXueLiuMj(Desk.State))

@@ -70,9 +70,8 @@ public sealed partial class MahjongDeck
         Picked.AddRange(suits.FirstOrDefault(suit => suit.Count >= count)?.Take(count) ?? []);
         // Picks that the proposal does not keep are lowered: left raised they would look chosen, and not be sent.
         Cards.MyHand.ForEach(tile => tile.CardSelected = Picked.Contains(tile));
-        // With no suit long enough nothing is proposed: the panel still opens for the player's own picks, and offers
-        // its confirm only once they are complete.
-        DispatchChangeCardEvent(IsValidSwap());
+        // The panel opens whatever was proposed: with no suit long enough nothing is, and the player picks their own.
+        DispatchChangeCardEvent(true);
     }
 
     void OnHall_Net2C_112(LMsgS2CUserChange swap)
@@ -90,7 +89,6 @@ public sealed partial class MahjongDeck
         if (given.Length == 0)
             return;
         UtilMjEvent.GetRmHandCardTile(given).ForEach(tile => tile.AniMoveScale());
-        Picked.Clear();
         // The hand closes up once, after the first hand-in still to be sorted, and whatever comes to the desk meanwhile: the
         // deck alone takes the sort with it.
         if (aniSwap is not { IsRunning: true })
@@ -115,7 +113,6 @@ public sealed partial class MahjongDeck
         List<Mj> hand = TableType.IsManagerSwapCard(Desk.State)
             ? [.. Cards.MyHand.Select(tile => tile.Face), .. Got()]
             : [.. Tiles(result.m_myCard, "the hand after the swap")];
-        Picked.Clear();
         AfterSwapMyCard(hand);
         UtilMjEvent.AniSwapCardResult(Got());
     }

@@ -165,36 +165,38 @@ public sealed partial class MahjongDeck : Script
         }
     }
 
-    /// <summary>The backs that a seat holds once its melds and laid-down tiles are taken out.</summary>
-    static int GetHandCardsCount(DeckPos side, bool mustDiscard) =>
-        HandSize + (mustDiscard ? 1 : 0) - Cards.tangCardsDict[side].Count - 3 * Cards.pilesDict[side].Count;
+    /// <summary>
+    /// The backs that a seat holds once its melds and laid-down tiles are taken out; one more when the seat must play next
+    /// (after a peng).
+    /// </summary>
+    public static int GetHandCardsCount(DeckPos side, int type) =>
+        HandSize + (type == OperateData.DecisionType.PUNG ? 1 : 0) - Cards.tangCardsDict[side].Count - 3 * Cards.pilesDict[side].Count;
 
-    /// <summary>After tiles have left a hand: sorts the own one, and closes another up at its proper size.</summary>
-    void Regroup(DeckPos side, bool mustDiscard = false)
+    /// <summary>After tiles have left a hand: sorts the own one, and deals another afresh at its proper size.</summary>
+    void Regroup(int seat, int type)
     {
+        var side = SideOf(seat);
         if (side == DeckPos.Down)
+        {
             SortMyHandCards();
-        else
-            UpdateOthersHandCardsInfo(side, GetHandCardsCount(side, mustDiscard));
+            return;
+        }
+        DeckTools.ClearHandCardsByPos(side);
+        UpdateOthersHandCardsInfo(seat, GetHandCardsCount(side, type));
     }
 
-    void UpdateOthersHandCardsInfo(DeckPos side, int count)
+    /// <summary>
+    /// Adds this many backs to another seat's hand; a single one, as a draw, stands apart from the rest. The own hand is
+    /// laid out from its faces, and gets nothing here.
+    /// </summary>
+    public void UpdateOthersHandCardsInfo(int seat, int count)
     {
-        var hand = Cards.handCardsDict[side];
-        // The server's count is shown as sent. A count below one adds nothing; one past the largest set of tiles cannot be
-        // a hand, and would make tiles without end.
-        count = Math.Clamp(count, 0, LargestSet);
-        while (hand.Count > count)
-            DeckTools.Remove(hand, hand[^1]);
-        // A hand of one tile stands apart from the melds, as a drawn tile would.
-        var apart = count == 1;
-        foreach (var tile in hand)
-            tile.IsDrawn = apart;
-        // A hand that only lost tiles, as a discard leaves it, is laid out again as it is.
-        if (hand.Count < count)
-            deckTools.AddHandCards(side, Enumerable.Repeat(Mj.Back, count - hand.Count), drawn: apart);
-        else
-            deckTools.Arrange(side);
+        var side = SideOf(seat);
+        // A count past the largest set of tiles cannot be a hand, and would make tiles without end.
+        count = Math.Min(count, LargestSet);
+        if (count < 1 || side == DeckPos.Down)
+            return;
+        deckTools.AddHandCards(side, Enumerable.Repeat(Mj.Back, count), drawn: count == 1);
     }
 
     // A snapshot starts from an empty table even when what it brings cannot be read; a deal starts from one once it is read.
@@ -232,7 +234,7 @@ public sealed partial class MahjongDeck : Script
         Dress(deckTools.AddHandCards(DeckPos.Down, hand));
         var counts = (deal.m_CardCount ?? throw new DamagedMessageException("The deal has no hand sizes.")).Take(Desk.MaxPlayer);
         foreach (var (seat, count) in counts.Index().Where(entry => entry.Index != Desk.MyPos))
-            UpdateOthersHandCardsInfo(SideOf(seat), count);
+            UpdateOthersHandCardsInfo(seat, count);
 
         if (TableMem.StatusInfo.IsNeedShowOpreateUI)
             MahjongPrompts.Instance.Bar.ShowOperateUI();
