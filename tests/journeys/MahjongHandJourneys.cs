@@ -173,7 +173,7 @@ public class MahjongHandJourneys
     public void Greying_listed_faces_takes_one_hand_tile_for_each_the_first_ones()
     {
         using var player = Dealt(101, [], "1119p 22569p 13579s");
-        player.Do(() => DeckTools.ShowTingMarks([new TingChoice(Faces("1p")[0], [new(Mj.YaoJi, "2", 3)])], 40));
+        player.Do(() => DeckTools.ShowTingMarks([new TingChoice(Faces("1p")[0], [new(UtilMj.mYaoJiLaiZi, "2", 3)])], 40));
         player.Do(() => UtilMjCard.ins.SetHandCardGray(Faces("1p 1p")));
 
         var ones = Hand.Where(tile => tile.Face == Faces("1p")[0]).Select(tile => (tile.IsGray, tile.TouchEnabled, tile.Mark));
@@ -185,7 +185,7 @@ public class MahjongHandJourneys
     public void The_first_NeiJiang_declaration_dims_all_but_one_tile_of_each_ready_discard_and_keeps_their_marks()
     {
         using var player = Dealt(119, [52], "55p 7s 123456789m 1s");
-        TingChoice[] choices = [.. Faces("5p 7s").Select(face => new TingChoice(face, [new(Mj.YaoJi, "2", 3)]))];
+        TingChoice[] choices = [.. Faces("5p 7s").Select(face => new TingChoice(face, [new(UtilMj.mYaoJiLaiZi, "2", 3)]))];
         player.Do(() =>
         {
             UtilBaoJiao.SetBaoJiaoing();
@@ -861,14 +861,14 @@ public class MahjongHandJourneys
     public void Several_gangs_open_a_chooser_and_a_wild_tile_is_melded_and_taken_back()
     {
         using var player = Dealt(112, [161], new MahjongDeal(["222p 7777p 1s 345s 89s 9p"], Draws: "2p"));
-        Assert.Equal(Mj.YaoJi, Hand[0].Face);
+        Assert.Equal(UtilMj.mYaoJiLaiZi, Hand[0].Face);
 
         player.Click("GangBtn");
         Assert.Equal(2, player.Shown<GangUI>().Count());
-        player.Click(player.Shown<GangUI>().First(choice => Mj.List(choice.Gang).Contains(Mj.YaoJi))).CatchUp().Hears("xiayu");
+        player.Click(player.Shown<GangUI>().First(choice => Mj.List(choice.Gang).Contains(UtilMj.mYaoJiLaiZi))).CatchUp().Hears("xiayu");
         player.Click("TiaoBtn").CatchUp();
         var wild = Hand[^1];
-        Assert.Equal((Mj.YaoJi, true, true), (wild.Face, wild.IsDrawn, wild.IsLit));
+        Assert.Equal((UtilMj.mYaoJiLaiZi, true, true), (wild.Face, wild.IsDrawn, wild.IsLit));
         player.Click("GuoBtn").Wait(0.3f).Touches("1s");
 
         Assert.Equal(Faces("2222p"), TableMem.MahjongCardsInfo.pilesDict[DeckPos.Down].Single().mChildList);

@@ -111,9 +111,9 @@ public sealed partial class MahjongDeck
         // them leaves the hand that the player holds.
         List<Mj> Got() => [.. Tiles(result.m_card, "the tiles received").Where(face => face.Exists)];
         List<Mj> hand = TableType.IsManagerSwapCard(Desk.State)
-            ? [.. Cards.MyHand.Select(tile => tile.Face), .. Got()]
+            ? UtilMj.AfterSwapMyCard(Cards.MyHand, Got())
             : [.. Tiles(result.m_myCard, "the hand after the swap")];
-        AfterSwapMyCard(hand);
+        LayOutSwappedHand(hand);
         UtilMjEvent.AniSwapCardResult(Got());
     }
 
@@ -138,10 +138,10 @@ public sealed partial class MahjongDeck
         : throw new DamagedMessageException("The ready-hand choices are not [discard, waits] entries.");
 
     /// <summary>Lays these faces out as the own hand, in the place of the tiles it held.</summary>
-    void AfterSwapMyCard(List<Mj> faces)
+    void LayOutSwappedHand(List<Mj> faces)
     {
         DeckTools.ClearHandCardsByPos(DeckPos.Down);
-        deckTools.AddHandCards(DeckPos.Down, faces);
+        UpdateCardDownPosition(faces, drawn: false);
         SortMyHandCards();
     }
 

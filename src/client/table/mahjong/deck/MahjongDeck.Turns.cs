@@ -203,7 +203,7 @@ public sealed partial class MahjongDeck
         deckTools.UpdateTangCardsInfo(side, laid);
         // Another seat's hand is dealt afresh behind the laid-down tiles.
         Regroup(tang.m_pos, NoDecision);
-        UpdateOutedCardsInfo(side, discard);
+        UpdateOutedCardsInfo(tang.m_pos, [discard], TableData.OutCardType.TangOutCard);
         Call(TI, tang.m_pos);
     }
 

@@ -10,6 +10,9 @@ public sealed partial class MahjongDeck : Script
 {
     const int NoSeat = -1;
 
+    /// <summary>The sorting order from which the table's standing, discarded and won tiles count.</summary>
+    public const int cardOrder = 3;
+
     /// <summary>Counts the clearings of the table, so that a deal still rolling its dice can tell it was overtaken.</summary>
     int clearings;
 
@@ -68,9 +71,51 @@ public sealed partial class MahjongDeck : Script
     /// <summary>A tile comes into a hand, and stands apart at its end until the hand is next sorted.</summary>
     public void DrawCard(DeckPos side, Mj face)
     {
-        var tile = deckTools.AddHandCards(side, [face], drawn: true)[0];
         if (side == DeckPos.Down)
-            Dress([tile]);
+            UpdateCardDownPosition([face], drawn: true);
+        else
+            AddBacks(side, 1);
+    }
+
+    /// <summary>Adds these faces to the own hand, marked, greyed and answering touches as the hand's state wants.</summary>
+    public List<CardTile> UpdateCardDownPosition(IEnumerable<Mj> faces, bool drawn)
+    {
+        var added = deckTools.AddHandCards(DeckPos.Down, faces, drawn);
+        Dress(added);
+        return added;
+    }
+
+    /// <summary>Adds backs to a seat's hand; a single one, as a draw, stands apart from the rest.</summary>
+    public void UpdateCardUpPosition(int count) => AddBacks(DeckPos.Up, count);
+
+    public void UpdateCardLeftPosition(int count) => AddBacks(DeckPos.Left, count);
+
+    public void UpdateCardRightPosition(int count) => AddBacks(DeckPos.Right, count);
+
+    void AddBacks(DeckPos side, int count)
+    {
+        // A count past the largest set of tiles cannot be a hand, and would make tiles without end.
+        count = Math.Min(count, LargestSet);
+        if (count >= 1)
+            deckTools.AddHandCards(side, Enumerable.Repeat(Mj.Back, count), drawn: count == 1);
+    }
+
+    /// <summary>Adds these faces to a seat's discards, without the arrow.</summary>
+    /// <returns>The last tile laid, or none.</returns>
+    public CardTile? UpdateCardDownOutPosition(IEnumerable<Mj> faces) => AddDiscards(DeckPos.Down, faces);
+
+    public CardTile? UpdateCardUpOutPosition(IEnumerable<Mj> faces) => AddDiscards(DeckPos.Up, faces);
+
+    public CardTile? UpdateCardLeftOutPosition(IEnumerable<Mj> faces) => AddDiscards(DeckPos.Left, faces);
+
+    public CardTile? UpdateCardRightOutPosition(IEnumerable<Mj> faces) => AddDiscards(DeckPos.Right, faces);
+
+    CardTile? AddDiscards(DeckPos side, IEnumerable<Mj> faces)
+    {
+        CardTile? last = null;
+        foreach (var face in faces)
+            last = deckTools.AddOutCard(side, face);
+        return last;
     }
 
     public void SortMyHandCards()
@@ -192,11 +237,8 @@ public sealed partial class MahjongDeck : Script
     public void UpdateOthersHandCardsInfo(int seat, int count)
     {
         var side = SideOf(seat);
-        // A count past the largest set of tiles cannot be a hand, and would make tiles without end.
-        count = Math.Min(count, LargestSet);
-        if (count < 1 || side == DeckPos.Down)
-            return;
-        deckTools.AddHandCards(side, Enumerable.Repeat(Mj.Back, count), drawn: count == 1);
+        if (side != DeckPos.Down)
+            AddBacks(side, count);
     }
 
     // A snapshot starts from an empty table even when what it brings cannot be read; a deal starts from one once it is read.
@@ -231,7 +273,7 @@ public sealed partial class MahjongDeck : Script
 
     void Deal(LMsgS2CPlayStart deal, Mj[] hand)
     {
-        Dress(deckTools.AddHandCards(DeckPos.Down, hand));
+        UpdateCardDownPosition(hand, drawn: false);
         var counts = (deal.m_CardCount ?? throw new DamagedMessageException("The deal has no hand sizes.")).Take(Desk.MaxPlayer);
         foreach (var (seat, count) in counts.Index().Where(entry => entry.Index != Desk.MyPos))
             UpdateOthersHandCardsInfo(seat, count);
