@@ -224,7 +224,8 @@ public sealed partial class MahjongDeck
             if (row.Length < 4)
                 Received.Skip("Hall_Net2C_1500", "the own row lacks its coin flag");
             else if (row[3] == 0)
-                UIUtils.ShowNotice("很抱歉，您的金币不足当前场次！", LeaveForCoinHall, isSingle: true, forever: true);
+                UIUtils.ShowNotice("很抱歉，您的金币不足当前场次！", () => WindowManager.LoadScene(Scene.CoinHallScene),
+                    isSingle: true, forever: true);
         }
     }
 
@@ -248,20 +249,5 @@ public sealed partial class MahjongDeck
         UtilTable.LeaveTable();
         WindowManager.PopAllWindow();
         Account.LoginRoad.ShowOwnHall();
-    }
-
-    // At a coin table the coin hall comes as it is, over whatever windows are open, and closes the table as it comes.
-    // Where the notice came from the Hall server, the coin hall's own server is called first, and the hall opens once its
-    // rooms are listed: the hall itself only asks a Coin link that is already there for its rooms, so loaded straight it
-    // would list nothing and match no one. The friend table's windows go first, as on every way into a hall: a round's
-    // result left open would count down over the coin hall and then ask the Coin server for a next round of a room that it
-    // has never seen. The day's play-time reminder stays, as it does at the coin table. A login that the Coin server refuses
-    // leads back to the friend hall, whose link went on the way.
-    static void LeaveForCoinHall()
-    {
-        if (MsgAdapter.Instance.needAdapter)
-            WindowManager.LoadScene(Scene.CoinHallScene);
-        else
-            Account.LoginRoad.EnterCoinHallFromTable();
     }
 }
