@@ -92,8 +92,13 @@ public sealed partial class MahjongDeck
         // The hand closes up once, after the first hand-in still to be sorted, and whatever comes to the desk meanwhile: the
         // deck alone takes the sort with it.
         if (aniSwap is not { IsRunning: true })
-            aniSwap = Life.After(0.1f, SortMyHandCards);
+            aniSwap = Life.After(0.1f, __AniSwap);
     }
+
+    /// <summary>The name of the delayed sort after the own swap tiles have gone.</summary>
+    public const string InvokeFuncAniSwap = nameof(__AniSwap);
+
+    void __AniSwap() => SortMyHandCards();
 
     void OnHall_Net2C_114(LMsgS2CUserChangeResult result)
     {
