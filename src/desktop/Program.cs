@@ -12,6 +12,12 @@ public static partial class Program
 
     const string Usage = "usage: Velmorra [--settings FILE] [--data DIR]";
 
+    /// <summary>
+    /// Pins the way to the screen (BackBuffer, TradedPictures or Pixels) in place of the policy's choice: for a driver that
+    /// draws wrongly one way, and for the plays that run each way in the program as it ships.
+    /// </summary>
+    public const string PresentingVariable = "VELMORRA_PRESENTING";
+
     static string UsualDataFolder => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
         "Velmorra");
@@ -19,6 +25,11 @@ public static partial class Program
     static int Main(string[] args)
     {
         NativeHeap.KeepSmall();
+        if (Enum.TryParse<Presenting>(Environment.GetEnvironmentVariable(PresentingVariable), out var pinned))
+        {
+            SkiaWindow.Presenting = pinned;
+            Console.Error.WriteLine($"Frames go to the screen through {pinned} alone, as {PresentingVariable} says.");
+        }
         var options = new Dictionary<string, string>();
         foreach (var pair in args.Chunk(2))
         {

@@ -40,6 +40,9 @@ public sealed class DeadEndJourneys : IDisposable
         player.Server.Hall.Inject(guest, new Net2S_22(new() { m_deskId = player.Desk().Number }));
         Assert.Equal(2, player.Desk().Seats.Count);
         Assert.False(player.Step(5).CanSee("不速之客"));
+        // Nor does the live desk's word that a seat was left take a player out of the recording.
+        player.Receives(32, new LMsgS2CDeskDelUser { m_pos = 1 }).Step(2);
+        Assert.True(player.Read(() => TableBase.Instance.Heads[1] is not null && TableMem.PlayerInfo.GetUsrInfos().ContainsKey(1)));
 
         var desk = player.Desk();
         player.Server.Loop.Run(() => desk.Dissolve());

@@ -250,6 +250,9 @@ public class FriendHallJourneys
         Located();
         Assert.Equal(0, Answered());
         player.Click("setting").Click("gpsOnBtn");
+        // Turning location on is the notice's only action: there is no other button, and Escape does not close it.
+        Assert.Equal(["kaiqiBtn"], player.Window<GPSNotice>().root.Descendants().OfType<Button>().Select(button => button.Name));
+        player.Do(() => App.Current.Input.KeyDown(Key.Escape)).Wait(0.5f).Window<GPSNotice>();
         Assert.Contains("首次开启，调用系统", player.Log);
         player.Click("kaiqiBtn");
         Assert.True(SettingMainView.IsGpsOpen() && player.Find<Toggle>("gpsOffBtn").Selected);

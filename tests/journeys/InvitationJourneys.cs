@@ -1,6 +1,7 @@
 using Hall;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Records;
+using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
 using Velmorra.LocalServer;
 
@@ -133,6 +134,20 @@ public class InvitationJourneys
         Assert.Single(target.Seats);
     }
 
+    // The confirmation words another desk's rules for that desk's play, not for the play of the table the player is at: at a
+    // table whose play words a top of two fan as "4倍", a desk of another play still reads "2番".
+    [Fact]
+    public void The_move_confirmation_words_the_rules_for_the_desks_own_play()
+    {
+        using var host = Player.SignedIn("host");
+        using var mover = Player.SignedIn("mover", host.Server);
+        var target = host.CreateRoom(101, [Toggles.Fan2]).SettleIn().Desk();
+        WithPanel(mover.CreateRoom(102)).Do(() => TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { State = 138 });
+        mover.Click("kshzBtn").Click($"desk{target.Number}/JoinBtn");
+        Assert.Contains("2番", mover.Find<Label>("ruleDesc").Text);
+        Assert.DoesNotContain("4倍", mover.Find<Label>("ruleDesc").Text);
+    }
+
     [Fact]
     public void A_large_club_is_invited_a_page_at_a_time_with_the_idle_first()
     {
@@ -198,6 +213,22 @@ public class InvitationJourneys
         player.Receives(695, Offer(1, 2, 3)).Wait(0.2f).Click("okBtn").Wait(0.5f);
         Assert.False(own.IsClosed);
         Assert.Contains(player.Log, line => line.Contains("房间不支持观战"));
+    }
+
+    // A row that showed a desk with free seats and is drawn again for a full one offers no seat to move into.
+    [Fact]
+    public void A_row_drawn_again_for_a_full_desk_offers_no_seat()
+    {
+        using var player = Player.SignedIn();
+        WithPanel(player.CreateRoom(101)).Click("kshzBtn");
+        static LMsgS2CChangeDeskList Offer(int desk, params int[] seated) =>
+            new() { m_desk = [new() { deskid = desk, state = 101, users = 4, usrid = seated }] };
+        int Joins() => player.Read(() => player.Shown<Button>().Count(button => button.Name == "JoinBtn"));
+
+        player.Receives(695, Offer(7, 0, 0, 0, 0)).Wait(0.2f);
+        Assert.Equal(4, Joins());
+        player.Receives(695, Offer(8, 1, 2, 3, 4)).Wait(0.2f);
+        Assert.Equal(0, Joins());
     }
 
     [Fact]

@@ -115,6 +115,7 @@ public sealed class LeftBehindJourneys
         [WindowType.WinPrompt] = "sureBtn",
         [WindowType.WinEntrust] = "sureBtn",
         [WindowType.UpgradeView] = "knowBtn",
+        [WindowType.GPSNotice] = "kaiqiBtn",
         [WindowType.ResultLayer] = "close_btn",
         [WindowType.ContinueGameResultLayer] = "BtnClose",
         [WindowType.RoundLayer] = "btn_next",

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using System.Text.RegularExpressions;
 using Hall;
 using Velmorra.Client.Lobby;
@@ -217,6 +218,22 @@ public sealed class TableFrameJourneys
         using var player = Owner().Receives(77, new LMsgS2CSwitchDesk { m_time = 9, m_applyer = "甲", m_agree = ["甲"], m_wait = ["乙"] });
         player.Sees("等待选择").Receives(77, new LMsgS2CSwitchDesk { m_errorCode = 2, m_agree = [.. Enumerable.Repeat("甲", agreed)] });
         Assert.Equal((seats, false), (TableMem.StatusInfo.desk.MaxPlayer, player.CanSee("等待选择")));
+    }
+
+    // The vote counts down once a second from the seconds it is given, however often it is redrawn; a redraw only sets the
+    // seconds again. None or fewer are shown as given.
+    [Theory]
+    [InlineData(-3, "-3", "-3")]
+    [InlineData(0, "0", "0")]
+    [InlineData(9, "8", "8")]
+    public void The_fast_start_vote_counts_down_once_from_the_seconds_it_is_given(int time, string first, string redrawn)
+    {
+        LMsgS2CSwitchDesk Vote() => new() { m_time = time, m_applyer = "甲", m_agree = ["甲"], m_wait = ["乙"] };
+        using var player = Owner().Receives(77, Vote());
+        var shown = player.Find<Label>("agreeBtn/time");
+        Assert.Equal(first, player.Read(() => shown.Text));
+        player.Wait(1.5f).Receives(77, Vote()).Wait(1);
+        Assert.Equal(redrawn, player.Read(() => shown.Text));
     }
 
     [Fact]
@@ -721,6 +738,59 @@ public sealed class TableFrameJourneys
         Assert.Equal(["等待中...", "agree", "", "已离线", "", ""], Shown());
     }
 
+    // The invitation's clear ground reaches over the whole screen, its answers lie outside it in the window's root, and its
+    // close button closes it without an answer.
+    [Fact]
+    public void The_invitation_to_play_again_closes_by_its_own_button_without_an_answer()
+    {
+        using var player = Player.SignedIn().Receives(94, new Dictionary<string, object>
+        {
+            ["m_msgId"] = 94, ["m_nPopUp"] = 1, ["m_createrNike"] = "青竹", ["m_state"] = 101, ["m_deskId"] = 9,
+        });
+        var view = player.Window<WinAgainGame>().View;
+        Assert.Equal(("small", new Vector2(App.Width, App.Height)), player.Read(() => (view.Small.Name, view.Small.Bg.Size)));
+        Assert.False(player.Read(() => view.Accept.IsInside(view.Small) || view.Refuse.IsInside(view.Small)));
+        player.Click(view.Small.CloseButton).Until(() => WindowManager.Find<WinAgainGame>() is null);
+        Assert.DoesNotContain(player.Server.Hall.Requests, request => request.Id is 95 or 22);
+    }
+
+    // An invitation accepted at a finished table leaves it before the answer and the join go out; the new desk may turn the
+    // player away, who is then in the hall, not on a table scene with nothing on it.
+    [Fact]
+    public void An_invitation_accepted_at_a_finished_table_leaves_it_for_the_hall_when_the_new_desk_turns_the_player_away()
+    {
+        using var player = Owner().Do(() => UtilTable.SetTableStatus(TableData.TableStatus.Over)).Receives(94,
+            new Dictionary<string, object> { ["m_msgId"] = 94, ["m_nPopUp"] = 1, ["m_createrNike"] = "青竹", ["m_deskId"] = 999999 });
+        player.Click("acceptBtn");
+        IsInHall(player.Until(() => player.Server.Hall.Requests.Any(request => request.Id == 22)));
+        Assert.Equal([95, 22], player.Server.Hall.Requests.Select(request => request.Id).Where(id => id is 95 or 22));
+    }
+
+    // The list's background is as wide as a row and 150 high for one player, 240 for two, and as laid out for more. It hangs
+    // down to the left of a corner 46 left of and 40 above the middle of the hand button, and hiding it takes its rows away.
+    [Theory]
+    [InlineData(1, 150)]
+    [InlineData(2, 240)]
+    [InlineData(3, 330)]
+    [InlineData(5, 330)]
+    public void The_play_again_list_is_sized_by_its_players_and_opens_beside_the_hand_button(int players, float height)
+    {
+        using var player = Owner();
+        var users = Enumerable.Range(0, players)
+            .Select(object (index) => new StartHuInfo { m_userId = 900 + index, m_nike = $"p{index}" }).ToArray();
+        player.Receives(94, new Dictionary<string, object> { ["m_msgId"] = 94, ["m_nPopUp"] = 2, ["m_users"] = users })
+            .Click("Btn_Hand");
+        var (list, background) = (player.Find<Node>("Node_AgainGame"), player.Find<Node>("Node_AgainGame/Panel/imgbg"));
+        var button = player.Read(() => player.Find<Node>("Btn_Hand").ScreenBounds);
+        var (right, top) = (button.MidX - 46, button.MidY - 40);
+        Assert.Equal(new SKRect(right - 283, top, right, top + height), player.Read(() => background.ScreenBounds));
+        Assert.Equal(players, player.Read(() => list.Descendants().OfType<AgainGameCell>().Count()));
+        Assert.True(player.Tap(new(right - 140, top + 10)).Read(() => list.Visible));
+
+        player.Click("touchNode");
+        Assert.Equal((false, 0), player.Read(() => (list.Visible, list.Descendants().OfType<AgainGameCell>().Count())));
+    }
+
     // A swap record or an invitation list that cannot be read fails its handler, which the dispatch logs as an error that
     // is the sender's and not a fault of the table, and changes nothing; a desk entry that the table cannot use is set
     // aside whole.
@@ -957,6 +1027,56 @@ public sealed class TableFrameJourneys
             IsInHall(player);
             Assert.Equal(0, TableMem.StatusInfo.backRoomId);
         }
+    }
+
+    // A player who sits down is stored and shown with a sound, one who leaves is taken away with another.
+    [Fact]
+    public void A_player_sits_down_and_leaves_with_a_head_and_a_sound_each_way()
+    {
+        using var player = Owner();
+        player.Receives(31, new LMsgS2CDeskAddUser { m_pos = 2, m_userId = 77, m_nike = "来客" }).Hears("audio_enter");
+        Assert.True(player.Read(() => Table.Heads[2] is not null && TableMem.PlayerInfo.GetPlayerInfo(2).Name == "来客"));
+        player.Receives(32, new LMsgS2CDeskDelUser { m_pos = 2 }).Hears("audio_left");
+        Assert.True(player.Read(() => Table.Heads[2] is null && !TableMem.PlayerInfo.GetUsrInfos().ContainsKey(2)));
+    }
+
+    // A hand's end adds the seats' changes at MianYang, even though it counts total scores, takes the totals at the other
+    // plays that count them, and adds the changes at the rest.
+    [Theory]
+    [InlineData(108, 7)]
+    [InlineData(101, 30)]
+    [InlineData(112, 7)]
+    public void A_hand_s_end_adds_the_changes_or_takes_the_totals_by_the_play(int play, int score)
+    {
+        using var player = Owner().Do(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { State = play };
+            TableMem.PlayerInfo.SetScore([2]);
+        });
+        player.Receives(60, new LMsgS2CGameOver { m_score = [5, -5], m_totalScore = [30, -30] });
+        Assert.Equal(score, player.Read(() => TableMem.PlayerInfo.GetPlayerInfo(0).Score));
+    }
+
+    // At a coin desk seat 0 is a seat like any other: its player goes, and the others' table stays.
+    [Fact]
+    public void At_a_coin_desk_the_player_in_seat_0_leaves_as_any_other_does()
+    {
+        using var owner = Owner();
+        using var guest = GuestOf(owner);
+        guest.Do(() => TableMem.StatusInfo.TableType = TableData.TableType.Coin).Receives(32, new LMsgS2CDeskDelUser { m_pos = 0 }).Step(3);
+        Assert.True(guest.Read(() => Table.IsOpen && Table.UiTable.Visible && Table.Heads[0] is null
+            && !TableMem.PlayerInfo.GetUsrInfos().ContainsKey(0)));
+    }
+
+    // The server sends the missing-suit step again as each seat chooses: the own clock counts on from the first.
+    [Fact]
+    public void A_missing_suit_step_sent_again_as_the_seats_choose_counts_on()
+    {
+        using var player = Owner();
+        var full = player.Read(() => TableMem.StatusInfo.desk.ChangeOutTime);
+        player.Receives(110, new LMsgS2CUserStartDingQue { m_state = [0, 0, 0, 0] }).Wait(2.1f)
+            .Receives(110, new LMsgS2CUserStartDingQue { m_state = [0, 1, 0, 0] });
+        Assert.Equal(full - 3, player.Countdown());
     }
 
     [Fact]

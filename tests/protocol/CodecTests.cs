@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using Coin;
 using MessagePack;
 using static Velmorra.Tests.Protocol.Bodies;
@@ -89,6 +90,52 @@ public class CodecTests
         { 'x', "78", "78", "78" }, { '川', "CD 5D DD", "CD 5D DD", "CD 5D DD" }, { new object[] { 'x' }, "91 78", "91 78", "91 78" },
         { new[] { 'a', '川' }, "92 61 CD 5D DD", "92 61 CD 5D DD", "92 61 CD 5D DD" },
     };
+
+    // Every value type that the chain has a formatter for, held untyped as a whole body and (but an enum) in a plain
+    // record's untyped field, goes out as its own formatter writes it. The native program cannot make a writer for a value type as it runs,
+    // so each must be one that the codec names ahead; and no collection among them, since those go out element by element.
+    [Fact]
+    public void Every_value_type_with_a_formatter_goes_out_held_untyped_as_its_formatter_writes_it()
+    {
+        var builtin = typeof(MessagePack.Resolvers.BuiltinResolver).Assembly
+            .GetType("MessagePack.Internal.BuiltinResolverGetFormatterHelper")?
+            .GetField("FormatterMap", BindingFlags.NonPublic | BindingFlags.Static)?.GetValue(null) as IDictionary;
+        Assert.NotNull(builtin);
+        var records = typeof(Wire).Assembly.GetTypes();
+        var candidates = builtin.Keys.Cast<Type>().Append(typeof(char))
+            .Concat(records)
+            .Concat(records.SelectMany(record => record.GetFields().Select(field => field.FieldType)))
+            .Where(type => type.IsValueType && !type.IsByRefLike && !type.IsGenericTypeDefinition && Nullable.GetUnderlyingType(type) is null
+                && (!type.IsPrimitive || type == typeof(char)) && type != typeof(DateTime) && (!type.IsEnum || HasFormatter(type)))
+            .Distinct().ToList();
+        Assert.Contains(typeof(decimal), candidates);
+        Assert.Contains(typeof(Nsdk.BandTimeConf), candidates);
+        var written = candidates.Where(HasFormatter).ToList();
+        Assert.True(written.Count > 20, $"only {written.Count} value types have formatters");
+        Assert.DoesNotContain(written, type => typeof(ICollection).IsAssignableFrom(type));
+        foreach (var type in written)
+        {
+            var value = Activator.CreateInstance(type)!;
+            var typed = MessagePackSerializer.Serialize(type, value, Wire.Options);
+            Assert.Equal(Convert.ToHexString(typed), Convert.ToHexString(Wire.Encode<object>(value)));
+            // In an untyped field an enum goes out as an untyped integer (above).
+            if (!type.IsEnum)
+                Assert.Equal(Convert.ToHexString([.. Spell("84 nTeamID 00 strTeamName A0 nOpt 00 nTimestamp"), .. typed]),
+                    Convert.ToHexString(Wire.Encode(new Hall.InviteFriends { nTimestamp = value })));
+        }
+
+        static bool HasFormatter(Type type) => Wire.Options.Resolver.GetFormatterDynamic(type) is not null;
+    }
+
+    // A value type that no formatter writes fails, held untyped in a record and as a whole body.
+    [Fact]
+    public void A_value_type_without_a_formatter_fails_its_write()
+    {
+        var pair = new KeyValuePair<int, string>(1, "a");
+        Assert.Throws<MessagePackSerializationException>(() => Wire.Encode<object>(pair));
+        Assert.Throws<MessagePackSerializationException>(() => Wire.Encode(new Hall.InviteFriends { nTimestamp = pair }));
+        Assert.Throws<MessagePackSerializationException>(() => Wire.Encode(new Hall.InviteFriends { nTimestamp = (1, 2) }));
+    }
 
     // The Coin play, replay and expression records write only the kinds that an untyped value is read as.
     [Theory]

@@ -52,19 +52,17 @@ build_once() {
     echo "Built the $what in $((SECONDS - started)) s." >&2
 }
 
-publish_game() { build_once game artifacts/game/.built compile publish src/desktop/Velmorra.csproj -o artifacts/game; }
+# The game as it ships: compiled whole to machine code as artifacts/game/Velmorra, with the precompiled build beside it as
+# Velmorra.Patchable, which the native program becomes when it has code patches to load. Both share the native libraries
+# and the shipped files, which the precompiled build's publish lays out.
+publish_game() { build_once game artifacts/game/.built publish_both; }
 
-# The trial of the native program (./dev build --native): the game compiled whole to machine code as artifacts/game/Velmorra,
-# and the build above beside it as Velmorra.Patchable, which the native program hands over to when it has code patches to load.
-publish_native() {
-    rm -rf artifacts/game
+publish_both() {
+    rm -rf artifacts/game artifacts/native
     compile publish src/desktop/Velmorra.csproj -o artifacts/game
     mv artifacts/game/Velmorra artifacts/game/Velmorra.Patchable
-    rm -rf artifacts/native
     compile publish src/desktop/Velmorra.csproj -o artifacts/native -p:Native=true
     cp artifacts/native/Velmorra artifacts/game/Velmorra
-    # Not the build that ./run and ./dev build keep up to date, so the next of them publishes anew.
-    rm -f artifacts/game/.built
 }
 
 build_server() { build_once "local server" artifacts/localserver.built compile build tools/localserver/Velmorra.LocalServer.csproj; }

@@ -44,23 +44,28 @@ public static class SobotInterfaceWeb
 
     static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
-    static string CustomerFields(Net.UserInfo user, string source) => Json.Write(new
-    {
-        customField2 = "Vedezoz_ereriza",
-        customField5 = user.unionId,
-        customField6 = $"{user.userId}",
-        customField7 = source,
-        customField8 = "",
-        customField9 = "v1.0.0",
-        customField10 = "0",
-        customField11 = user.userRole == Net.UserInfo.NewcomerRole ? "新玩家" : "老玩家",
-        customField12 = "",
-        customField13 = "",
-        customField14 = "",
-        customField15 = "",
-        customField16 = "未知",
-        customField17 = OperatingSystem.IsAndroid() ? "Android" : "iOS",
-        customField20 = Constant.AppId,
-        customField22 = Constant.GroupId,
-    });
+    static string CustomerFields(Net.UserInfo user, string source) => Json.Write(new CustomerFieldSet(
+        customField2: "Vedezoz_ereriza",
+        customField5: user.unionId,
+        customField6: $"{user.userId}",
+        customField7: source,
+        customField8: "",
+        customField9: "v1.0.0",
+        customField10: "0",
+        customField11: user.userRole == Net.UserInfo.NewcomerRole ? "新玩家" : "老玩家",
+        customField12: "",
+        customField13: "",
+        customField14: "",
+        customField15: "",
+        customField16: "未知",
+        customField17: OperatingSystem.IsAndroid() ? "Android" : "iOS",
+        customField20: Constant.AppId,
+        customField22: Constant.GroupId));
+
+    /// <summary>The fields that the customer service's page is opened with, in this order.</summary>
+    internal sealed record CustomerFieldSet(
+        string customField2, string customField5, string customField6, string customField7, string customField8,
+        string customField9, string customField10, string customField11, string customField12, string customField13,
+        string customField14, string customField15, string customField16, string customField17, int customField20,
+        string customField22);
 }

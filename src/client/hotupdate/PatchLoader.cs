@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
 using System.Security.Cryptography;
 
@@ -18,6 +19,9 @@ static class PatchLoader
     /// <param name="md5">What the manifest in force says of the file; empty for no check.</param>
     public static void Load(string name, string path, string? md5)
     {
+        // The native program hands a start with patches to the patchable build beside it; one that could not gets here.
+        if (!RuntimeFeature.IsDynamicCodeSupported)
+            throw new PlatformNotSupportedException($"{name} is code, which only the patchable build can load.");
         var text = File.ReadAllText(path);
         if (!Downloader.CheckMd5(text, md5))
             throw new InvalidDataException($"{name} is not the file that the manifest names.");

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Velmorra.Client.HotUpdate;
 
@@ -10,17 +11,11 @@ namespace Velmorra.Client.HotUpdate;
 /// </summary>
 public sealed record SignedPatch(byte[] Assembly, byte[] Signature)
 {
-    static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
-    {
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-    };
-
     /// <summary>The text of the patch file.</summary>
     public static string Seal(byte[] assembly, string name, string appVersion, ECDsa privateKey)
     {
         var signature = privateKey.SignData(SignedBytes(assembly, name, appVersion), HashAlgorithmName.SHA256);
-        return JsonSerializer.Serialize(new SignedPatch(assembly, signature), Format);
+        return JsonSerializer.Serialize(new SignedPatch(assembly, signature), PatchFile.Default.SignedPatch);
     }
 
     /// <summary>
@@ -30,7 +25,7 @@ public sealed record SignedPatch(byte[] Assembly, byte[] Signature)
     /// <exception cref="CryptographicException">The key did not sign it under this name for this version.</exception>
     public static byte[] Open(string text, string name, string appVersion, ECDsa publicKey)
     {
-        var patch = JsonSerializer.Deserialize<SignedPatch>(text, Format) ?? throw new JsonException($"{name} is empty.");
+        var patch = JsonSerializer.Deserialize(text, PatchFile.Default.SignedPatch) ?? throw new JsonException($"{name} is empty.");
         return publicKey.VerifyData(SignedBytes(patch.Assembly, name, appVersion), patch.Signature, HashAlgorithmName.SHA256)
             ? patch.Assembly
             : throw new CryptographicException($"{name} is not signed for version {appVersion} by the publisher's key.");
@@ -47,3 +42,9 @@ public sealed record SignedPatch(byte[] Assembly, byte[] Signature)
         return bytes.ToArray();
     }
 }
+
+/// <summary>The patch file's JSON, read and written by code made at build time, as the native program needs.</summary>
+[JsonSourceGenerationOptions(JsonSerializerDefaults.Web, RespectNullableAnnotations = true,
+    RespectRequiredConstructorParameters = true)]
+[JsonSerializable(typeof(SignedPatch))]
+sealed partial class PatchFile : JsonSerializerContext;

@@ -81,7 +81,12 @@ public sealed class CoinSocketProxy : Proxy
     {
         UIUtils.ShowLoading("登陆金币大厅ing。。。", forever: true);
         if (Channel.GetSocket(ConnectType.Coin) is not { } room)
-            Channel.AddSocket(ConnectType.Coin, room = new NetRoom(ConnectType.Coin));
+        {
+            // The Coin server speaks the simple frame, set before the connection is registered.
+            room = new NetRoom(ConnectType.Coin);
+            room.SetSimplePack(true);
+            Channel.AddSocket(ConnectType.Coin, room);
+        }
         socket = room;
         socket.DisConnect();
         socket.DoConnect(ConfigMgr.coinAddr);

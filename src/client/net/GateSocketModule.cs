@@ -21,10 +21,18 @@ public sealed class GateSocketProxy : Proxy
     {
         On(GateSocketEvent.GATE_INIT_LOGIN_CONNECT, CreateConnect);
         On(GateSocketEvent.GATE_CLOSE_LOGIN_CONNECT, () => Channel.GetGateSocket().Close(noReconnect: true));
-        On(NetGate.SERVER_CLOSED_REASON, (int reason) => DLog.Logger.Info($"Net gate kicked! reason: {reason}"));
+        // The reason code is the first argument, whatever else comes with it.
+        OnArguments(NetGate.SERVER_CLOSED_REASON, args => DLog.Logger.Info($"Net gate kicked! reason: {args[0]}"));
         On(Channel.GATE_CONNECT_SUCCESS, () => Note("[Gate]OnConnectSuccess", TimeUtils.CurrentTimeSecond()));
         On(Channel.GATE_CONNECT_CLOSE, () => Note("[Gate]OnConnectClose", 0));
         On(Channel.GATE_CONNECT_FAILURE, () => Note("[Gate]OnConnectFail", 0));
+    }
+
+    /// <summary>A call that names no event is none, and does nothing.</summary>
+    public override void ReceiveEvents(string evo, object?[] plist)
+    {
+        if (evo is not null)
+            base.ReceiveEvents(evo, plist);
     }
 
     static void CreateConnect()

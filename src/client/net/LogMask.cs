@@ -25,11 +25,7 @@ public static partial class LogMask
     /// member named code is a secret only as a text (a verification or authorisation code); as a number it is a result code,
     /// and a bare number in JSON is an id or an amount, never a phone number.
     /// </summary>
-    public static string Apply(string text) => MayHoldSecret(text)
-        ? Secret().Replace(text, match => match.Groups["json"].Success
-            ? $"{match.Groups["json"]}\"{Hidden}\""
-            : $"{match.Groups["pair"]}{Hidden}")
-        : text;
+    public static string Apply(string text) => MayHoldSecret(text) ? Secret().Replace(text, Hide) : text;
 
     /// <summary>
     /// False only where the pattern can find nothing: no member or query name that could be a secret's, and no run of eleven
@@ -85,6 +81,17 @@ public static partial class LogMask
         ["key", "m_key", "sign", "m_sign", "md5", "m_md5", "strmd5", "m_strmd5", "authcode", "purchase_data", "tel", "bindtel",
             "certno", "certname", "idcard", "strwechat", "strcreaterwx", "code", "m_code"];
 
+    /// <summary>
+    /// As <see cref="Apply"/>, but a JSON member named code is shown: for a reply that gives a request's status under that
+    /// name, such as the text-message service's. The line is then written as it comes out of here.
+    /// </summary>
+    public static Open WithStatus(string text) =>
+        new(Secret().Replace(text, match => match.Groups["status"].Success ? match.Value : Hide(match)));
+
+    static string Hide(Match match) => match.Groups["json"].Success
+        ? $"{match.Groups["json"]}\"{Hidden}\""
+        : $"{match.Groups["pair"]}{Hidden}";
+
     /// <summary>The values that <see cref="Apply"/> hides in a text, each as it stands there.</summary>
     public static IEnumerable<string> Secrets(string text) => Secret().Matches(text).Select(match =>
     {
@@ -103,7 +110,7 @@ public static partial class LogMask
 
     [GeneratedRegex($$"""
         (?<json>"(?:{{SecretName}})"\s*:\s*)(?:"(?:[^"\\]|\\.)+"|-?\d+)
-        | (?<json>"(?:m_)?code"\s*:\s*)"(?:[^"\\]|\\.)+"
+        | (?<json>"(?:m_)?code"\s*:\s*)(?<status>)"(?:[^"\\]|\\.)+"
         | (?<pair>[?&](?:{{SecretName}}|code)=)[^&\s"]+
         | (?<![\d.])(?<![:\[,]\s*)(?:1[3-9]\d{9}|[1-9]\d{5}(?:19|20)\d{9}[\dX])(?!\d)
         """, RegexOptions.IgnoreCase | RegexOptions.IgnorePatternWhitespace | RegexOptions.ExplicitCapture)]

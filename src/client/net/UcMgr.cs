@@ -104,7 +104,8 @@ public static class UcMgr
 
         // The base ends in a slash too; the service is reached under the doubled one.
         var text = await XhrHttp.SignedPost(XhrHttp.CrtUrlWithParams(Release.phoneCodeUrl, "/phone/new/code", query), query);
-        DLog.Logger.Info($"GetVerifyCode: {text}");
+        // The reply's code is the request's status; the code itself goes to the phone by text message.
+        DLog.Logger.Info(LogMask.WithStatus($"GetVerifyCode: {text}"));
         return text == "" ? null : Json.Parse<PhoneCodeInfo>(text, strict: true);
     }
 

@@ -1,7 +1,12 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Collections.Frozen;
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
 using System.Reflection;
+using System.Text;
 using MessagePack.Formatters;
 
 namespace Velmorra.Protocol;
@@ -43,6 +48,27 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
     /// type builds and compiles expression trees for each type the first time, which a frame would wait for.
     /// </summary>
     static readonly ConcurrentDictionary<Type, RecordWriter> Writers = new();
+
+    /// <summary>
+    /// The writers of the value types that a formatter of ours, the generated ones or the serializer's ready-made ones
+    /// can write: named here, so that their code is compiled ahead with the game's. A writer made at run time for a value
+    /// type would need code made at run time, which the native program cannot make; for a reference type it runs the code
+    /// that every reference type shares. Any other value type has no formatter in the chain, and fails as before.
+    /// </summary>
+    static readonly FrozenDictionary<Type, RecordWriter> ValueWriters = new[]
+    {
+        Of<decimal>(), Of<Guid>(), Of<TimeSpan>(), Of<DateTimeOffset>(), Of<DateOnly>(), Of<TimeOnly>(), Of<Half>(),
+        Of<Int128>(), Of<UInt128>(), Of<BigInteger>(), Of<Complex>(), Of<Rune>(), Of<Nil>(),
+        Of<Vector2>(), Of<Vector3>(), Of<Vector4>(), Of<Quaternion>(), Of<Matrix3x2>(), Of<Matrix4x4>(),
+        Of<Memory<byte>>(), Of<ReadOnlyMemory<byte>>(), Of<ReadOnlySequence<byte>>(), Of<ArraySegment<byte>>(),
+        Of<Nsdk.BandTimeConf>(), Of<Nsdk.AntiAddictionItem>(),
+        // A whole body that is a character or one of the wire's enums (in an untyped field an enum goes out as its integer).
+        Of<char>(), Of<Nsdk.PackageType>(), Of<Nsdk.SeralizeType>(), Of<Hall.E_TEAM_MEM_OPT_TYPE>(),
+        Of<Hall.TeamInviteJoinType>(), Of<Hall.MSG_RESP_TeamInviteNofityErr>(), Of<Hall.Msg_Resp_TeamInviteWrite_Error>(),
+        Of<Hall.EChangeDesk>(), Of<Coin.GameStyle>(), Of<Coin.PK_AFTER_EVENT>(),
+    }.ToFrozenDictionary();
+
+    static KeyValuePair<Type, RecordWriter> Of<T>() where T : struct => new(typeof(T), WriteRecord<T>);
 
     static readonly MethodInfo WriteOpen =
         typeof(AnyValueFormatter).GetMethod(nameof(WriteRecord), BindingFlags.NonPublic | BindingFlags.Static)!;
@@ -199,7 +225,17 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
         : reader.NextCode == MessagePackCode.MinFixArray && reader.ReadArrayHeader() == 0 ? []
         : Deserialize(ref reader, options) as object?[] ?? throw new MessagePackSerializationException("An array was expected.");
 
-    static RecordWriter WriterOf(Type type) => WriteOpen.MakeGenericMethod(type).CreateDelegate<RecordWriter>();
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = SharedCode)]
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = SharedCode)]
+    static RecordWriter WriterOf(Type type) =>
+        type.IsValueType
+            ? ValueWriters.GetValueOrDefault(type) ?? throw new MessagePackSerializationException(
+                $"A {type.FullName} has no formatter, so no untyped wire form.")
+            : WriteOpen.MakeGenericMethod(type).CreateDelegate<RecordWriter>();
+
+    /// <summary>Why the writers made at run time need no code made at run time.</summary>
+    const string SharedCode = "Made only over reference types, whose instantiations all run the one shared body, compiled "
+        + "ahead with this assembly, which the native program keeps whole; value types take the writers named in ValueWriters.";
 
     static void WriteRecord<T>(ref MessagePackWriter writer, object value, MessagePackSerializerOptions options)
     {
@@ -213,8 +249,16 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
         }
     }
 
+    /// <summary>
+    /// A collection of a value type (an immutable array) has no formatter in the chain, so it goes out element by element
+    /// as a collection without one does.
+    /// </summary>
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = SharedCode)]
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = SharedCode)]
     static CollectionWriter CollectionWriterOf(Type type) =>
-        WriteCollectionOpen.MakeGenericMethod(type).CreateDelegate<CollectionWriter>();
+        type.IsValueType ? NoCollectionWriter : WriteCollectionOpen.MakeGenericMethod(type).CreateDelegate<CollectionWriter>();
+
+    static bool NoCollectionWriter(ref MessagePackWriter writer, object value, MessagePackSerializerOptions options) => false;
 
     static bool WriteCollection<T>(ref MessagePackWriter writer, object value, MessagePackSerializerOptions options)
     {

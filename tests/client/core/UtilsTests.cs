@@ -98,6 +98,13 @@ public sealed class UtilsTests
             StrUtils.Time2Date("MM-dd HH:mm", new DateTimeOffset(2024, 7, 1, 0, 0, 0, default).ToUnixTimeSeconds()));
     }
 
+    [Fact]
+    public void The_ping_monitor_counts_the_host_reachable_until_it_has_pinged()
+    {
+        using var player = Player.Offline();
+        Assert.True(player.Read(PingManager.IsPingSuccess));
+    }
+
     [Theory]
     [InlineData("0.0.0.0")]
     [InlineData("::")]

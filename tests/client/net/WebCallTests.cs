@@ -107,6 +107,15 @@ public sealed class WebCallTests : IDisposable
         Assert.Equal(read, Read());
     }
 
+    // The reply's code is the request's status, and is logged as it came; a phone number in it is not.
+    [Fact]
+    public void A_phone_code_reply_is_logged_with_its_status()
+    {
+        Http.Answer("/oauth//phone/new/code", """{"meta":{"code":"200","message":"sent to 13800138000"}}""", times: 1);
+        Await(() => UcMgr.GetVerifyCode("13800138000"));
+        Assert.Contains(player.Log, line => line.Contains("""GetVerifyCode: {"meta":{"code":"200","message":"sent to ***"}}"""));
+    }
+
     [Theory]
     [InlineData(5, 0)]
     [InlineData(6, -1)]

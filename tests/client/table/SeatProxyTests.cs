@@ -46,4 +46,36 @@ public sealed class SeatProxyTests : IDisposable
         Assert.ThrowsAny<Exception>(() => player.Read(() => { proxy.ReceiveEvents(evt, []); return 0; }));
         Assert.Equal(before, player.Read(() => TableMem.PlayerInfo.GetPlayerInfo(0)));
     }
+
+    // The seat and the number are read from the first arguments: one more is not read, one of another type fails back to
+    // the raiser before anything changes.
+    public static TheoryData<string, object?[], bool> Raises => new()
+    {
+        { "EBaoJiao", [1, "more"], true },
+        { "EMaiPai", [1, 9], true },
+        { "EPiaoNum", [1, 2, 3], true },
+        { "EBaoJiao", ["1"], false },
+        { "EPiaoNum", [1, "2"], false },
+        { "TABLE_TABLE_TGWARN", ["1"], false },
+        { "TABLE_PLAYERNUM_CHANGE", ["1"], false },
+        { "TABLE_PLAYERNUM_CHANGE", [1, "east"], false },
+        { "TABLE_PLAYERNUM_CHANGE", ["1", PlayerInfo.Empty], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Raises))]
+    public void A_mark_is_read_from_its_first_arguments_and_one_of_another_type_fails(string evt, object?[] args, bool marks)
+    {
+        var before = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4 };
+            TableMem.PlayerInfo.Add(new LMsgS2CDeskAddUser { m_pos = 1, m_nike = "south" });
+            return TableMem.PlayerInfo.GetPlayerInfo(1);
+        });
+        if (marks)
+            player.Read(() => { proxy.ReceiveEvents(evt, args); return 0; });
+        else
+            Assert.ThrowsAny<Exception>(() => player.Read(() => { proxy.ReceiveEvents(evt, args); return 0; }));
+        Assert.Equal(!marks, before == player.Read(() => TableMem.PlayerInfo.GetPlayerInfo(1)));
+    }
 }

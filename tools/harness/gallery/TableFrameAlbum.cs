@@ -44,7 +44,7 @@ sealed class TableFrameAlbum : IAlbum
         heads.RefreshZhuang(0);
         heads.RefreshQueType([2, 3, 1, 2]);
         heads.SetTuoguanWarnVisible(1, true);
-        heads.SetVoiceVisible(3, -1);
+        heads.SetVoiceVisible(3, true, -1);
         foreach (var seat in (int[])[0, 1, 2])
         {
             heads.RefreshPiaoNum(seat, seat + 1);

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Velmorra.Desktop;
 using Velmorra.LocalServer;
 
 namespace Velmorra.Harness;
@@ -19,6 +20,9 @@ public abstract class OutsidePlay : SmokePlay
 
     /// <summary>The deals of the first rounds, as a file for <c>./dev server --deal</c> holds them; after them, the shuffle.</summary>
     protected virtual string? Deals => null;
+
+    /// <summary>The way to the screen that the games are pinned to (<see cref="Program.PresentingVariable"/>), or none.</summary>
+    protected virtual Presenting? Pinned => null;
 
     /// <summary>Learns on the headless host, while the programs start.</summary>
     protected abstract ScreenLayout Learn();
@@ -48,7 +52,7 @@ public abstract class OutsidePlay : SmokePlay
         try
         {
             foreach (var (index, name) in Players.Index())
-                games.Add(new GameProcess(server.Settings, name, left: index * (int)App.Width));
+                games.Add(new GameProcess(server.Settings, name, left: index * (int)App.Width, Pinned));
             var layout = learning.GetAwaiter().GetResult();
             foreach (var game in games)
             {
@@ -373,14 +377,15 @@ public sealed class GameProcess : IDisposable
 {
     readonly string settings, name;
     readonly int left;
+    readonly Presenting? pinned;
     readonly DirectoryInfo data = Directory.CreateTempSubdirectory("velmorra-");
-    readonly ConcurrentQueue<string> errors = [];
+    readonly ConcurrentQueue<string> errors = [], said = [];
     Process process = null!;
     XWindow window = null!;
 
-    public GameProcess(string settings, string name, int left)
+    public GameProcess(string settings, string name, int left, Presenting? pinned = null)
     {
-        (this.settings, this.name, this.left) = (settings, name, left);
+        (this.settings, this.name, this.left, this.pinned) = (settings, name, left, pinned);
         Start();
     }
 
@@ -554,6 +559,9 @@ public sealed class GameProcess : IDisposable
     /// <summary>Every run of the game so far logged no error, which the terminal shows.</summary>
     public string DataFolder => data.FullName;
 
+    /// <summary>What the game's runs so far have written on their standard error, line by line.</summary>
+    public IEnumerable<string> Said => said;
+
     /// <summary>What the game has logged since it last started.</summary>
     public string Log()
     {
@@ -626,15 +634,21 @@ public sealed class GameProcess : IDisposable
 
     void Start()
     {
-        process = Process.Start(new ProcessStartInfo(Programs.Game, ["--settings", settings, "--data", data.FullName])
+        var start = new ProcessStartInfo(Programs.Game, ["--settings", settings, "--data", data.FullName])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-        })!;
+        };
+        if (pinned is { } presenting)
+            start.Environment[Desktop.Program.PresentingVariable] = $"{presenting}";
+        process = Process.Start(start)!;
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, line) =>
         {
-            if (line.Data is { } text && text.Contains(" ERROR ", StringComparison.Ordinal))
+            if (line.Data is not { } text)
+                return;
+            said.Enqueue(text);
+            if (text.Contains(" ERROR ", StringComparison.Ordinal))
                 errors.Enqueue(text);
         };
         process.BeginOutputReadLine();

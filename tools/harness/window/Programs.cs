@@ -7,8 +7,8 @@ public static class Programs
 {
     public static readonly string Harness = Path.Combine(AppContext.BaseDirectory, "Velmorra.Harness");
     /// <summary>
-    /// The game that the plays from outside start: the one built beside the harness, or the published program that
-    /// <c>VELMORRA_GAME</c> names (<c>./dev smoke --native</c>).
+    /// The game that the plays from outside start: the published program that <c>VELMORRA_GAME</c> names, as
+    /// <c>./dev smoke</c> has it start the game as it ships, or else the one built beside the harness.
     /// </summary>
     public static readonly string Game =
         Environment.GetEnvironmentVariable("VELMORRA_GAME") ?? Path.Combine(AppContext.BaseDirectory, "Velmorra");

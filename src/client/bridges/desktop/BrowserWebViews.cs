@@ -53,7 +53,7 @@ sealed class BrowserWebViews
         questions[index] = DesktopSide.Ask("网页已在浏览器中打开。", "返回游戏", yes: () => Choose("1"), no: () => Choose("0"), noText: "我的礼包");
 
         void Choose(string menuIdx) =>
-            Answer(index, "onLuaCallback", Json.Write(new { @event = "Click_CQ_BannerMenu", menuIdx }));
+            Answer(index, "onLuaCallback", Json.Write(new MenuChoice("Click_CQ_BannerMenu", menuIdx)));
     }
 
     void Dismiss(int index)
@@ -61,4 +61,7 @@ sealed class BrowserWebViews
         if (questions.Remove(index, out var question))
             WindowManager.PopWindow(question);
     }
+
+    /// <summary>The banner menu's answer to the page, written as JSON.</summary>
+    internal sealed record MenuChoice(string @event, string menuIdx);
 }

@@ -10,7 +10,7 @@ public sealed class DesktopSide : INativeSide
     {
         if (SplashAd.IsWanted)
             NativeBridge.Instance.Send(ToponAdInterface.ObjectName, "OnMessage",
-                Json.Write(new { placementId = Constant.SplashAdid, calltype = nameof(IToponListener.OnAdLoadError) }));
+                Json.Write(new SplashAnswer(Constant.SplashAdid, nameof(IToponListener.OnAdLoadError))));
     }
 
     public object? Call(string className, string method, object[] args) => className switch
@@ -56,4 +56,7 @@ public sealed class DesktopSide : INativeSide
     }
 
     internal sealed record Choice(string Text, Action Then, string Name = "");
+
+    /// <summary>The splash advert's answer, written as JSON.</summary>
+    internal sealed record SplashAnswer(string? placementId, string calltype);
 }

@@ -128,12 +128,14 @@ public abstract class Proxy : IProxy
         public ConditionalWeakTable<byte[], Exception> Logged { get; } = [];
     }
 
-    /// <summary>Takes an event whose arguments must all be there, of their types: a missing or mistyped one throws.</summary>
-    protected void OnListed<T>(string evt, Action<T> handler) =>
-        OnArguments(evt, args => handler((T)Fitted(evt, args, 1)[0]!));
+    /// <summary>
+    /// Takes an event whose first arguments must be there, of their types: a missing or mistyped one throws back to the
+    /// raiser. Any after them are not read.
+    /// </summary>
+    protected void OnListed<T>(string evt, Action<T> handler) => OnArguments(evt, args => handler((T)args[0]!));
 
     protected void OnListed<T1, T2>(string evt, Action<T1, T2> handler) =>
-        OnArguments(evt, args => handler((T1)Fitted(evt, args, 2)[0]!, (T2)args[1]!));
+        OnArguments(evt, args => handler((T1)args[0]!, (T2)args[1]!));
 
     protected void OnArguments(string evt, Action<object?[]> handler) => hooks[evt] = hooks.GetValueOrDefault(evt) + handler;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text;
 using System.Xml.Serialization;
@@ -87,7 +88,10 @@ public static partial class StrUtils
         socket?.Reconnect();
     }
 
+    const string XmlCopy = "The copy goes through XML, whose serializer reads the type's members by reflection and makes code for them.";
+
     /// <summary>A deep copy of a record's public state.</summary>
+    [RequiresUnreferencedCode(XmlCopy), RequiresDynamicCode(XmlCopy)]
     public static T? Clone<T>(T? record) where T : class
     {
         if (record is null)

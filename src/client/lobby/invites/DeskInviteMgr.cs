@@ -165,9 +165,10 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
         deskComp?.UpdateDeskList(m_deskList);
     }
 
-    public void requestExchangeDesk(int deskId) => SendHall(new Net2S_696(new() { m_usertype = 0, m_deskid = deskId }));
+    public void requestExchangeDesk(int userType, int deskId) =>
+        SendHall(new Net2S_696(new() { m_usertype = userType, m_deskid = deskId }));
 
-    public void AgreeJoinDesk(int applyId) => SendHall(new Net2S_698(new() { m_applyId = applyId, m_deskid = Desk.DeskId }));
+    public void AgreeJoinDesk(int applyId, int deskId) => SendHall(new Net2S_698(new() { m_applyId = applyId, m_deskid = deskId }));
 
     /// <summary>Leaves the present desk, which for its owner means dissolving it. The answer says the next desk back.</summary>
     public void onRcvAccessChangeDesk(int deskId, EChangeDesk type)

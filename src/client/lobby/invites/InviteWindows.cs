@@ -190,7 +190,7 @@ public sealed class ChangeRoomNotice : PanelBase<ChangeRoomNoticeView>
         var rules = DeskRules.GetRuleDesc(GuildManager.GetRoomTypeStr(desk.state), desk.state, desk.flag, desk.playtype);
         View.Content.Named("ruleDesc").Text = rules;
         View.No.Clicked += Close;
-        View.Yes.Clicked += Then(() => DeskInviteMgr.Inst.requestExchangeDesk(desk.deskid));
+        View.Yes.Clicked += Then(() => DeskInviteMgr.Inst.requestExchangeDesk(0, desk.deskid));
     }
 }
 
@@ -204,6 +204,6 @@ public sealed class OtherJoinNotice : PanelBase<OtherJoinNoticeView>
         DLog.Logger.Info($"applyName:{applyName}applyId:{applyId}");
         View.Content.Named("contentDesc").Text = $"您的好友【{StrUtils.CutString(applyName, 4)}】，申请加入您的牌桌，是否同意？";
         View.No.Clicked += Close;
-        View.Yes.Clicked += Then(() => DeskInviteMgr.Inst.AgreeJoinDesk(applyId));
+        View.Yes.Clicked += Then(() => DeskInviteMgr.Inst.AgreeJoinDesk(applyId, Table.TableMem.StatusInfo.desk.DeskId));
     }
 }

@@ -8,12 +8,17 @@ public sealed class GPSNoticeView : Dialog
 
     public readonly Button TurnOn = Kit.PrimaryButton("kaiqiBtn", "开启");
 
-    public GPSNoticeView() : base("定位防作弊", DialogSize.Small) => Body = new Column(Theme.Gap)
+    /// <summary>Turning location on is the notice's one way out: it has no close button.</summary>
+    public GPSNoticeView() : base("定位防作弊", DialogSize.Small)
     {
-        new Row(24) { Kit.Icon(Icons.Location.Inked(Theme.Jade), 96), Kit.Text(Explanation, Theme.Prose).Wrapping().Growing() }
-            .Padded(16, 0).Growing(),
-        Kit.Buttons(TurnOn),
-    };
+        CloseButton.Destroy();
+        Body = new Column(Theme.Gap)
+        {
+            new Row(24) { Kit.Icon(Icons.Location.Inked(Theme.Jade), 96), Kit.Text(Explanation, Theme.Prose).Wrapping().Growing() }
+                .Padded(16, 0).Growing(),
+            Kit.Buttons(TurnOn),
+        };
+    }
 }
 
 /// <summary>Asks for the player's consent the first time that they switch location on.</summary>

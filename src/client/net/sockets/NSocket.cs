@@ -1,37 +1,111 @@
 namespace Velmorra.Client.Net;
 
 /// <summary>The transport under a connection. It knows nothing of frames, and calls back only on the main thread.</summary>
-/// <param name="onSocketData">Gets the new bytes, possibly none, and tells whether it found a message to work on.</param>
-public sealed class NSocket(Action onConnect, Action onClose, Func<byte[], bool> onSocketData, Action onError)
+public sealed class NSocket
 {
+    readonly Lock _locker = new();
+    Action? _onConnect;
+    Action? _onClose;
+    Func<byte[], bool> _onSocketData = _ => false;
+    Action? _onError;
+    bool _stoped;
     bool announced;
 
     /// <summary>The present link or attempt.</summary>
     public SocketSession? Session { get; private set; }
 
-    public void Connect(Address address)
+    /// <param name="onSocketData">Gets the new bytes, possibly none, and tells whether it found a message to work on.</param>
+    /// <remarks>A callback left out is skipped; the one for the bytes must be given.</remarks>
+    public void AddCallBacks(Action? onConnect, Action? onClose, Func<byte[], bool> onSocketData, Action? onError)
+    {
+        ArgumentNullException.ThrowIfNull(onSocketData);
+        (_onConnect, _onClose, _onSocketData, _onError) = (onConnect, onClose, onSocketData, onError);
+    }
+
+    /// <summary>Starts an attempt, at a host name or a literal address; its outcome is told by a later <see cref="Update"/>.</summary>
+    public void Connect(string host, int port)
     {
         Close();
-        Session = new(address);
+        Session = new(new Address(host, port));
+    }
+
+    /// <summary>Closed, and not connected since.</summary>
+    public bool IsStoped
+    {
+        get
+        {
+            lock (_locker) return _stoped;
+        }
     }
 
     /// <summary>
-    /// Reports, in this order: the connect, what was received, and the end of the link once nothing is left to read. The
-    /// end waits for the messages that came before it, since its report forgets whatever was received and not yet
-    /// published: what a server sent before it closed, such as its last word on an asset or a desk, would be lost.
+    /// Reports, in this order: the connect, what was received (on every call, none at all included), and the end of the
+    /// link once nothing is left to read. The end waits for the messages that came before it, since its report forgets
+    /// whatever was received and not yet published: what a server sent before it closed, such as its last word on an asset
+    /// or a desk, would be lost.
     /// </summary>
     public void Update()
     {
-        if (Session is not { State: not SessionState.Connecting and var state } session) return;
-        if (!announced && session.LocalPort != 0 && !Announce(session)) return;
-        var busy = session == Session && onSocketData(session.GetRecvData());
-        if (state == SessionState.Broken && !busy && session == Session) Close();
+        var session = Session;
+        var state = session?.State;
+        if (session is not null && state != SessionState.Connecting && !announced && session.LocalPort != 0 && !Announce(session))
+            session = null;
+        var reading = session is not null && state != SessionState.Connecting && session == Session;
+        var busy = _onSocketData(reading ? session!.GetRecvData() : []);
+        if (reading && state == SessionState.Broken && !busy && session == Session) Close();
     }
 
     /// <summary>The present link has connected, and its connect has been told.</summary>
     public bool IsConnected => announced && Session is { State: SessionState.Open };
 
-    public void Send(byte[] bytes) => Session?.Send(bytes);
+    /// <summary>
+    /// Writes all of the bytes, waiting a few seconds at most. With no link connected the write fails at once: the link,
+    /// if any, is closed and the failure told. A link that has already broken tells its failure once what it received
+    /// before its end is published.
+    /// </summary>
+    public void Send(byte[] byteData)
+    {
+        switch (Session?.State)
+        {
+            case SessionState.Open:
+                Session.Send(byteData);
+                break;
+            case SessionState.Broken:
+                break;
+            default:
+                DealError();
+                break;
+        }
+    }
+
+    /// <summary>Ends the link, or calls the attempt off. A link that had already broken also tells its failure.</summary>
+    public void Close() => Close(owesFailure: true);
+
+    /// <summary>Ends the link, or calls the attempt off.</summary>
+    /// <param name="owesFailure">
+    /// A link that had already broken, and was only still publishing what came before its end, then reports its failure as
+    /// well, after the close, as when it ends by itself.
+    /// </param>
+    public void Close(bool owesFailure)
+    {
+        var broken = Session is { State: SessionState.Broken };
+        if (Session is not null)
+            lock (_locker) _stoped = true;
+        Session?.Dispose();
+        Session = null;
+        if (announced)
+        {
+            announced = false;
+            _onClose?.Invoke();
+        }
+        if (broken && owesFailure) _onError?.Invoke();
+    }
+
+    void DealError()
+    {
+        Close(owesFailure: false);
+        _onError?.Invoke();
+    }
 
     /// <summary>
     /// A connect whose announcement fails, in whoever hears it, counts as a failed attempt: the link is dropped unread and
@@ -42,7 +116,8 @@ public sealed class NSocket(Action onConnect, Action onClose, Func<byte[], bool>
         announced = true;
         try
         {
-            onConnect();
+            _onConnect?.Invoke();
+            lock (_locker) _stoped = false;
             return true;
         }
         catch (Exception)
@@ -53,26 +128,8 @@ public sealed class NSocket(Action onConnect, Action onClose, Func<byte[], bool>
                 Session = null;
             }
             announced = false;
-            onError();
+            _onError?.Invoke();
             return false;
         }
-    }
-
-    /// <summary>Ends the link, or calls the attempt off.</summary>
-    /// <param name="owesFailure">
-    /// A link that had already broken, and was only still publishing what came before its end, then reports its failure as
-    /// well, after the close, as when it ends by itself.
-    /// </param>
-    public void Close(bool owesFailure = true)
-    {
-        var broken = Session is { State: SessionState.Broken };
-        Session?.Dispose();
-        Session = null;
-        if (announced)
-        {
-            announced = false;
-            onClose();
-        }
-        if (broken && owesFailure) onError();
     }
 }

@@ -18,7 +18,8 @@ public abstract class Net
     protected Net(ConnectType type)
     {
         Type = type;
-        Socket = new(OnConnect, OnClose, OnSocketData, OnError);
+        Socket = new();
+        Socket.AddCallBacks(OnConnect, OnClose, OnSocketData, OnError);
     }
 
     /// <summary>
@@ -59,7 +60,7 @@ public abstract class Net
     {
         if (Socket.Session is not null) return;
         address = to;
-        Socket.Connect(to);
+        Socket.Connect(to.host, to.port);
     }
 
     /// <summary>Starts an attempt at the last address, if there is a network.</summary>

@@ -25,10 +25,13 @@ public sealed class NetRoom(ConnectType type) : Net(type)
     readonly Queue<byte[]> sendQueue = [];
     readonly ReceiveBuffer recvBytes = new();
 
-    /// <summary>The Coin server's frames have no signed head.</summary>
-    bool bSimplePack => Type == ConnectType.Coin;
+    /// <summary>The Coin server's frames have no signed head: the form the Coin connection is made with.</summary>
+    bool bSimplePack;
 
     public Packet GetPacket() => packet;
+
+    /// <summary>True: Coin frames for everything sent and received; false: Hall frames.</summary>
+    public void SetSimplePack(bool value) => bSimplePack = value;
 
     /// <summary>A heartbeat has gone unanswered, and nothing has come since.</summary>
     public bool IsSilent => isSilent;
@@ -47,7 +50,9 @@ public sealed class NetRoom(ConnectType type) : Net(type)
         byte[] frame;
         try
         {
-            frame = isAdapted ? MsgAdapter.Instance.HallToCoin(code, data, packet) : packet.Pack(code, data, bSimplePack);
+            // Packed as the connection's own frame first, so its order counts it, then replaced by the adapter's.
+            frame = packet.Pack(code, data, bSimplePack);
+            if (isAdapted) frame = MsgAdapter.Instance.HallToCoin(code, data, packet);
         }
         catch (InvalidDataException tooLarge)
         {

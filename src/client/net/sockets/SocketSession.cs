@@ -12,7 +12,10 @@ public enum SessionState { Connecting, Open, Broken, Closed }
 public sealed class SocketSession : IDisposable
 {
     const int ReadSize = 2048;
-    static readonly TimeSpan WriteTimeout = TimeSpan.FromSeconds(5);
+    const int WriteTimeoutMs = 5000;
+
+    /// <summary>The pause after each read: what arrives meanwhile waits for the next one.</summary>
+    static readonly TimeSpan PassPause = TimeSpan.FromMilliseconds(5);
 
     readonly Lock _locker = new();
     readonly List<byte> _recvData = [];
@@ -48,12 +51,22 @@ public sealed class SocketSession : IDisposable
         }
     }
 
-    /// <summary>Returns at once. Writes go out in the order of the calls.</summary>
+    /// <summary>
+    /// Returns once the system has taken all of the bytes, after five seconds at most. A write that fails or does not end in
+    /// time breaks the link.
+    /// </summary>
     public void Send(byte[] bytes)
     {
         if (State != SessionState.Open) return;
         BytesSent += bytes.Length;
-        _ = UntilBroken(() => _socket!.SendAsync(bytes).WaitAsync(WriteTimeout));
+        try
+        {
+            _socket!.Send(bytes);
+        }
+        catch (Exception)
+        {
+            Become(SessionState.Broken);
+        }
     }
 
     public void Dispose()
@@ -69,7 +82,7 @@ public sealed class SocketSession : IDisposable
         lock (_locker)
         {
             if (State == SessionState.Closed) return;
-            _socket = new(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            _socket = new(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, SendTimeout = WriteTimeoutMs };
         }
         await _socket.ConnectAsync(address, Remote.port);
         LocalPort = ((IPEndPoint)_socket.LocalEndPoint!).Port;
@@ -84,6 +97,7 @@ public sealed class SocketSession : IDisposable
                 BytesReceived += count;
             }
             _game?.Nudge();
+            await Task.Delay(PassPause).ConfigureAwait(false);
         }
         Become(SessionState.Broken);
     }

@@ -34,7 +34,8 @@ public sealed class PlayerProxy : LiveDeskProxy
         OnArguments(TableEvent.EPlayerNumChg, OnChangePlayerNum);
         OnArguments(TableEvent.ETableTuoguanWarn, OnTuoguanTimeWarn);
         On(TableEvent.ETableNextPlay, OnTuoguanTimeWarnClear);
-        // A raiser that leaves out a seat or a number is at fault: the delivery stops there, and no seat is marked.
+        // A raiser that leaves out a seat or a number, or gives one of another type, is at fault: the delivery stops there,
+        // and no seat is marked.
         OnListed<int, object?>("EPOK_THINK_TEXT", OnPlayerPKTink);
         OnListed<int, object?>("EPOK_GET_POK", (seat, _) => OnDizhuGet(seat)); // The bottom cards are the renderer's.
         OnListed<int>(TableEvent.EBaoJiao, OnBaoJiao);
@@ -154,7 +155,7 @@ public sealed class PlayerProxy : LiveDeskProxy
         if (msg.m_type != (int)Game.SpeakKType.Audio || !TableBase.Instance.IsOpen)
             return;
         // The bubble stays until the playback reports back, whatever its outcome.
-        Heads.SetVoiceVisible(msg.m_pos, UntilPlayed);
+        Heads.SetVoiceVisible(msg.m_pos, true, UntilPlayed);
         if (msg.m_musicUrl != "playcomplete")
             VoiceInterface.PlayRecord(msg.m_musicUrl, _ => Heads.HideComuTag(msg.m_pos));
     }
@@ -173,26 +174,18 @@ public sealed class PlayerProxy : LiveDeskProxy
     }
 
     /// <summary>
-    /// Every seat's missing suit, or its piao where the desk has piao. The heads mark the seats that the list names. A list
-    /// that is not there, or that leaves out a seat of the desk, is the server's error and is logged here, once for the
-    /// message: the deck, which reads only the own seat's entry, logs only an empty list, which says nothing to the heads.
+    /// Every seat's missing suit, or its piao where the desk has piao. The heads mark the seats that the list names; a list
+    /// that is not there marks none.
     /// </summary>
     static void OnCompleteDingQue(LMsgS2CUserCompleteDingQue msg)
     {
-        var answers = msg.m_color;
         if (UtilPiao.ins.IsHavePiao())
         {
-            if (answers is null)
-                Received.Damaged("Hall_Net2C_116", "no list of piao");
-            foreach (var (seat, answer) in (answers ?? []).Index())
+            foreach (var (seat, answer) in (msg.m_color ?? []).Index())
                 EventManager.DispatchEvent(TableEvent.EPiaoNum, seat, UtilPiao.ins.ChangePiaoNum(answer));
             return;
         }
-        Heads.RefreshQueType(answers);
-        if (answers is null)
-            Received.Damaged("Hall_Net2C_116", "no list of suits");
-        else if (answers.Length is > 0 and var seats && seats < TableMem.StatusInfo.desk.MaxPlayer)
-            Received.Damaged("Hall_Net2C_116", $"no suit for seat {seats}");
+        Heads.RefreshQueType(msg.m_color);
     }
 
     static void OnNextRound()
@@ -208,26 +201,28 @@ public sealed class PlayerProxy : LiveDeskProxy
         Players.ResetGpsInfo();
     }
 
-    /// <param name="args">The seat and the new player on arriving, the seat alone on leaving.</param>
+    /// <param name="args">The seat and the new player on arriving, the seat alone on leaving. An argument of another type is
+    /// the raiser's fault, and fails back to it.</param>
     static void OnChangePlayerNum(object?[] args)
     {
-        switch (args)
+        switch (args.Length)
         {
-            case [int, PlayerInfo arrived]:
+            case 2:
+                _ = (int)args[0]!;
                 DLog.Logger.Debug("player number addd");
-                PopupInfo.SetGpsPlayer(arrived);
+                PopupInfo.SetGpsPlayer((PlayerInfo)args[1]!);
                 break;
-            case [int seat]:
+            case 1:
                 DLog.Logger.Debug("player number reduce");
-                PopupInfo.RemoveGpsPlayer(seat);
+                PopupInfo.RemoveGpsPlayer((int)args[0]!);
                 break;
         }
     }
 
     static void OnTuoguanTimeWarn(object?[] args)
     {
-        if (args is [int seat, ..])
-            Heads.SetTuoguanWarnVisible(seat, true);
+        if (args.Length > 0)
+            Heads.SetTuoguanWarnVisible((int)args[0]!, true);
     }
 
     static void OnTuoguanTimeWarnClear() => Heads.CleareTuoguanWarnVisible();

@@ -104,7 +104,8 @@ public sealed class TablePlayerHead : Space
 
     public void RefreshPiaoNum(int seat, int number) => this[seat]?.SetPiaoNum(number);
 
-    public void SetVoiceVisible(int seat, float keeptime) => this[seat]?.SetAudioSpeakVisible(keeptime);
+    /// <param name="visible">Not read: the bubble shows for <paramref name="keeptime"/>, or until it is hidden when that is -1.</param>
+    public void SetVoiceVisible(int seat, bool visible, float keeptime) => this[seat]?.SetAudioSpeakVisible(keeptime);
 
     public void SetTalkVisible(int seat, string text, float keeptime) => this[seat]?.SetTalkSpeakVisible(text, keeptime);
 

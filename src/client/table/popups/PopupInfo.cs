@@ -29,7 +29,7 @@ public static partial class PopupInfo
     public static void HideWinFastStart() => Table.FastStart.HideAll();
 
     /// <summary>Opens the list beside the point (x, y) of the screen; a flat screen has no depth, so z changes nothing.</summary>
-    public static void ShowAgainGameUser(float x, float y, float z) => Table.AgainGame.ShowAGUser(x, y);
+    public static void ShowAgainGameUser(float x, float y, float z) => Table.AgainGame.ShowAGUser(x, y, z);
 
     public static void HideAgainGameUser() => Table.AgainGame.HideAGUser();
 

@@ -84,7 +84,9 @@ public sealed class WinFastStart : TablePopup
 
     void ScheduleFunc()
     {
-        time = Math.Max(time - 1, 0);
+        // Seconds given as none or fewer stay as given.
+        if (time > 0)
+            time--;
         clockTime.Text = btnTime.Text = time.ToString();
     }
 }

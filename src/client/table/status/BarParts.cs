@@ -29,8 +29,8 @@ public sealed class BtnHand : Node
 
     public void Hide() => Visible = false;
 
-    /// <summary>The list opens beside the button's place on the screen, its top left corner.</summary>
-    void ClickHandBtn() => PopupInfo.ShowAgainGameUser(Button.ScreenBounds.Left, Button.ScreenBounds.Top, 0);
+    /// <summary>The list opens beside the button's place on the screen, its middle.</summary>
+    void ClickHandBtn() => PopupInfo.ShowAgainGameUser(Button.ScreenBounds.MidX, Button.ScreenBounds.MidY, 0);
 }
 
 /// <summary>The buttons on the cloth of a waiting table.</summary>

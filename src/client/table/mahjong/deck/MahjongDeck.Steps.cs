@@ -156,7 +156,7 @@ public sealed partial class MahjongDeck
             return;
         if (suits.m_color is null || suits.m_color.Length <= Desk.MyPos)
         {
-            // A list that is not there, or that leaves out seats, the seat proxy has logged as it marked the heads.
+            // A list that is not there, or that stops short of the own seat, sorts nothing; only an empty one is logged.
             if (suits.m_color is [])
                 Received.Damaged("Hall_Net2C_116", "no suit for the own seat");
             return;
