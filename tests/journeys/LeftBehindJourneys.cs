@@ -236,7 +236,7 @@ public sealed class LeftBehindJourneys
             window => window.Init(new([new(1, "小满", "", [12, 12]), new(2, "青竹", "", [-12, -12])])),
             RecordUtils.ResultContinutLayerTag),
         [WindowType.ScoreRecord] = () =>
-            WindowManager.PushWindow<ScoreRecordView>(Priority.BaseFunc, window => window.Init(new(new()))),
+            WindowManager.PushWindow<ScoreRecordView>(Priority.BaseFunc),
         [WindowType.UserFeedback] = () => ByType(WindowType.UserFeedback),
         [WindowType.ScoreDetailView] = () =>
         {
