@@ -156,18 +156,6 @@ public class CoinTableJourneys
         player.AwaitCoinHall().JoinCoinRoom();
     }
 
-    // The table tells of a silent Coin server in the table's words, as it does of the Hall's.
-    [Fact]
-    public void A_silent_coin_server_is_told_at_the_table_as_a_table_s_link()
-    {
-        using var player = AtTable();
-        player.Server.Coin.Hold();
-        player.Until(() => player.Read(() => Channel.GetSocket(ConnectType.Coin)!.IsSilent), "the silence", seconds: 15);
-        player.Sees(HallSocketProxy.TableLinkLost);
-        player.Server.Coin.Resume();
-        player.NoLongerSees(HallSocketProxy.TableLinkLost);
-    }
-
     [Fact]
     public void A_link_cut_between_handing_tiles_in_and_getting_others_loses_no_tile()
     {

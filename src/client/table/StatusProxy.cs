@@ -154,13 +154,8 @@ public sealed class StatusProxy : LiveDeskProxy
     /// <summary>Only the link that the table's messages come by counts.</summary>
     static void Unheard(ConnectType link, bool silent)
     {
-        var ofThisTable = TableBase.Instance.IsOpen && (link == ConnectType.Coin) == MsgAdapter.Instance.needAdapter;
-        if (silent && ofThisTable)
+        if (silent && TableBase.Instance.IsOpen && (link == ConnectType.Coin) == MsgAdapter.Instance.needAdapter)
             Bar.ServerUnheard();
-        // The Coin link's module says nothing of a silence; at a coin table the table tells the player, in its own words,
-        // and takes the words away when the server is heard again, wherever the player is then.
-        if (link == ConnectType.Coin && (ofThisTable || !silent))
-            HallSocketProxy.OnSilence(silent, HallSocketProxy.TableLinkLost);
     }
 
     static void OnGameStart(int? tilesLeft)
