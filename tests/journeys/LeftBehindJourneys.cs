@@ -171,7 +171,7 @@ public sealed class LeftBehindJourneys
             528316, "8/8局", 1746276067, "", [new(1, "小满", "", 24, true, true), new(2, "青竹", "", -24, false, false)])),
             RecordUtils.ResultLayerTag),
         [WindowType.RoundLayer] = () => WindowManager.PushWindow<RoundLayer>(Priority.Activity, window => window.Init(new(
-            RoundData.DeskType.FriendDesk, [new(1, 1, "小满", "", 24, true), new(2, 2, "青竹", "", -24, false)])),
+            RoundData.DeskType.FriendDesk, [new Velmorra.Client.Records.RoundInfo.RoundUser(1, 1, "小满", "", 24).Own(), new(2, 2, "青竹", "", -24)])),
             RecordUtils.RoundLayerTag),
         [WindowType.RecordLayer] = () =>
             WindowManager.PushWindow<RecordLayer>(Priority.BaseFunc, tag: RecordInfo.TAG_RECORD_WINDOW),

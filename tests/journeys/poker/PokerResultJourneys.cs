@@ -24,7 +24,8 @@ public sealed class PokerResultJourneys : IDisposable
         Assert.Equal(((PokerReferee)first.Round).View.Hands.Select(hand => $"{hand.Length}"), Column("surplusPokNum"));
 
         player.Click("GoOnBtn").Sees("第2/2局").PlayPoker().Click("GoOnBtn").Sees($"房间号 : {desk.Number}");
-        Assert.Equal(desk.Room!.Totals.Select(RecordUI.GetScoreText), Column("score"));
+        Assert.Equal(desk.Room!.Totals.Select(RecordUI.GetScoreText), Column("scoreNum"));
+        Assert.True(player.Has("head/headimg"));
         Assert.Equal(2, Column("winNum").Sum(int.Parse));
 
         player.Click("againBtn").Until(() => player.Server.Feature<Desks>().Of(player.Account) is not null);

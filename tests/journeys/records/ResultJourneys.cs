@@ -358,7 +358,7 @@ public class ResultJourneys
     {
         const string tile = "Textures/Mahjong/p_paizhuo_p4b1_1";
         using var player = Player.Offline();
-        var seat = new Velmorra.Client.Records.RoundInfo.RoundUser(1, 1, "", "", 0, true)
+        var seat = new Velmorra.Client.Records.RoundInfo.RoundUser(1, 1, "", "", 0)
         {
             gangCards = [tile, tile, tile, tile, "", tile, tile, tile, tile, ""], pengCards = [tile, tile, tile, ""],
             handCards = [.. Enumerable.Repeat(tile, 5)], huCards = [tile],
@@ -382,13 +382,13 @@ public class ResultJourneys
     public void Round_rows_look_alike_whoever_sits_there_and_however_they_scored()
     {
         using var player = Player.Offline();
-        var line = new RoundItem1("1", "", "2番");
+        var line = new Velmorra.Client.Records.RoundInfo.RoundItem1("1", "", "2番");
         var seats = new[] { (5, true, false), (0, false, false), (-3, false, false), (7, false, true), (-2, true, true) };
         var rows = seats.Select(((int score, bool isOwn, bool broken) seat) => new RoundRow(
-            new Velmorra.Client.Records.RoundInfo.RoundUser(1, 1, "", "", seat.score, seat.isOwn)
+            new Velmorra.Client.Records.RoundInfo.RoundUser(1, 1, "", "", seat.score)
             {
                 item1List = seat.broken ? [line] : [],
-            }, isCoin: false));
+            } is var user && seat.isOwn ? user.Own() : user, isCoin: false));
         var looks = rows.Select(row =>
             (row.Background, row.Descendants().OfType<Label>().Single(label => label.Name == "score").Color));
         Assert.Single(looks.Distinct());

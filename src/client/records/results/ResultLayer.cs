@@ -24,13 +24,14 @@ public sealed class ResultLayerView : ResultPodium
         Fact("roundNum", room.roundNum);
         Fact("roomTime", StrUtils.DateFormatSeconds("MM-dd", room.roomTime), "日期");
         Fact("guildName", club, "休闲场");
-        Open([.. room.resultUsers.Select(StandingOf)], ownId);
+        Lay([.. room.resultUsers.Select(StandingOf)], ownId);
     }
 
     // Only the own seat's head is blue when it has no picture.
     static Standing StandingOf(RoundInfo.ResultUser user) =>
-        new Standing(user.userName, user.userId, user.headUrl, user.score, user.isBest, isLv: !user.isOwn)
+        new Standing(user.userName, user.userId, user.headUrl, user.score, user.isBest, isLv: user.defaultHead == ResUtils.ioc_lv)
         .With(standing => StrUtils.CutUiText(standing.NameText, NameWidth, 4))
+        .With(standing => standing.OwnerMark.Visible = user.isManager)
         .Count("ziMo", "自摸次数", user.ziMo)
         .Count("jiePao", "接炮次数", user.jiePao)
         .Count("dianPao", "点炮次数", user.dianPao)

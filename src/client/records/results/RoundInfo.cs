@@ -44,7 +44,8 @@ public static partial class RoundInfo
 
     static void PlayOutcome(LMsgS2CGameOver data)
     {
-        var sound = data.m_result == DrawnRound ? Audio.Effect_liuju : At(data.m_win, Desk.MyPos) switch
+        var seated = RecordUtils.Seats.Contains(Desk.MyPos);
+        var sound = data.m_result == DrawnRound ? Audio.Effect_liuju : !seated ? null : At(data.m_win, Desk.MyPos) switch
         {
             1 or 2 => Audio.Effect_win,
             0 or 3 => Audio.Effect_lose,
@@ -62,7 +63,7 @@ public static partial class RoundInfo
             ? table.huCardsDict4XueLiu[side].Select(tile => tile.Face)
             : Faces(OfSeat(seat, data.m_hucards1, data.m_hucards2, data.m_hucards3, data.m_hucards4));
         var isPrivate = settlement.IsCoin && !isOwn;
-        return new(seat + 1, player.Id, player.Name ?? "", player.HeadImg ?? "", At(data.m_score, seat), isOwn)
+        var user = new RoundUser(seat + 1, player.Id, player.Name ?? "", player.HeadImg ?? "", At(data.m_score, seat))
         {
             prompt = (isPrivate ? "" : settlement.RoundPrompt(seat, xlsrList)) + settlement.PiaoMark(seat),
             fanNum = settlement.IsShowFan ? settlement.GetFanStr(At(data.m_fan, seat)) : "",
@@ -73,20 +74,26 @@ public static partial class RoundInfo
             handCards = Paths(Standing, Faces(OfSeat(seat, data.array0, data.array1, data.array2, data.array3))),
             tangCards = Paths(Standing, table.tangCardsDict[side].Select(tile => tile.Face)),
             huCards = Paths(Standing, won),
+            huTimes = !settlement.BreaksDown ? null : At(data.m_winList, seat) is >= 1 and <= 3 and var order ? $"{order}胡" : "",
+            piaoNum = TableType.IsNanChongMj(Desk.State) ? At(data.m_ybPiao, seat) : 0,
         };
+        return isOwn ? user.Own() : user;
     }
 
     static ResultUser RoomOf(int seat, LMsgS2CVipEnd data)
     {
         var (total, head) = (At(data.m_gold, seat), TableMem.PlayerInfo.GetPlayerInfo(seat).HeadImg ?? "");
         var isBest = RecordUtils.IsBest(total, data.m_gold);
-        return new(At(data.m_id, seat), data.m_nike?.ElementAtOrDefault(seat) ?? "", head, total, isBest, seat == Desk.MyPos)
+        var isOwn = seat == Desk.MyPos;
+        return new(At(data.m_id, seat), data.m_nike?.ElementAtOrDefault(seat) ?? "", head, total, isBest, isManager: seat == 0)
         {
-            ziMo = At(data.m_zimo, seat),
-            jiePao = At(data.m_win, seat),
-            dianPao = At(data.m_bomb, seat),
-            anGang = At(data.m_agang, seat),
-            chaDaJiao = At(data.m_ting, seat),
+            ziMo = $"{At(data.m_zimo, seat)}",
+            jiePao = $"{At(data.m_win, seat)}",
+            dianPao = $"{At(data.m_bomb, seat)}",
+            anGang = $"{At(data.m_agang, seat)}",
+            chaDaJiao = $"{At(data.m_ting, seat)}",
+            defaultHead = isOwn ? ResUtils.ioc_lan : ResUtils.ioc_lv,
+            defaultBG = isOwn ? ResUtils.img_tiao1 : ResUtils.img_lv,
         };
     }
 
