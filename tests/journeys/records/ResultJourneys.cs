@@ -131,6 +131,19 @@ public class ResultJourneys
         Assert.Single(player.Host.Voices, voice => voice.Clip.Name.Split('_')[^1] is "win" or "lose" or "liuju");
     }
 
+    // A desk that seats none of its seats as the own one tells no outcome: no sound, no title, and a mahjong round says so.
+    [Fact]
+    public void A_round_without_an_own_seat_among_the_seats_tells_no_outcome()
+    {
+        using var player = Seated(XueZhan);
+        player.Do(() => TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MyPos = 6 })
+            .Receives(60, new LMsgS2CGameOver { m_win = [0, 0, 0, 0], m_score = [0, 0, 0, 0] }).Wait(0.3f);
+
+        Assert.DoesNotContain(player.Host.Voices, voice => voice.Clip.Name.Split('_')[^1] is "win" or "lose");
+        var view = player.Window<RoundLayer>().View;
+        Assert.Null(view.TitleImage.Picture);
+    }
+
     [Fact]
     public void A_series_chosen_at_the_table_runs_set_after_set_and_ends_in_its_own_result()
     {
@@ -334,6 +347,32 @@ public class ResultJourneys
             .Distinct());
         var name = Column(player, "name")[0];
         Assert.True(name.EndsWith("..") && longName.StartsWith(name[..^2]) && name.Length < longName.Length, name);
+    }
+
+    // The room's record is the window's data: the owner is the first seat, the counts are text, the own seat's head is blue.
+    // The owner's mark follows the record, not the order of the cards.
+    [Fact]
+    public void A_room_result_is_handed_to_its_window_as_the_record_of_every_seat()
+    {
+        using var player = Seated(XueZhan).WithBots(3);
+        Assert.Equal(0, player.Read(() => TableMem.StatusInfo.desk.MyPos));
+        player.Receives(80, new LMsgS2CVipEnd { m_gold = [4, -4, 0, 0], m_zimo = [3, 0, 1, 0], m_ting = [0, 2, 0, 0] });
+        var room = Assert.IsType<Velmorra.Client.Records.RoundInfo.ResultJson>(
+            player.Read(() => WindowManager.GetWindowByTag(RecordUtils.ResultLayerTag)!.data));
+
+        Assert.Null(room.prompt);
+        Assert.Equal(
+            [
+                (true, "3", "0", ResUtils.ioc_lan, ResUtils.img_tiao1), (false, "0", "2", ResUtils.ioc_lv, ResUtils.img_lv),
+                (false, "1", "0", ResUtils.ioc_lv, ResUtils.img_lv), (false, "0", "0", ResUtils.ioc_lv, ResUtils.img_lv),
+            ],
+            room.resultUsers.Select(user => (user.isManager, user.ziMo, user.chaDaJiao, user.defaultHead, user.defaultBG)));
+
+        var owner = room with { resultUsers = [.. room.resultUsers.Select((user, seat) => user with { isManager = seat == 2 })] };
+        player.Do(() => WindowManager.PopWindowByTag(RecordUtils.ResultLayerTag))
+            .Do(() => WindowManager.PushWindow<ResultLayer>(Priority.BaseFunc)!.rootWindow.data = owner).Wait(0.1f);
+        var marked = player.Find<Node>("list").Children.Select(card => card.Descendants().Single(node => node.Name == "managerTag").Visible);
+        Assert.Equal([false, false, true, false], marked);
     }
 
     [Fact]

@@ -44,8 +44,11 @@ public sealed class ResultLayer : PanelBase<ResultLayerView>
 {
     RoundInfo.ResultJson _data = null!;
 
-    public void Init(RoundInfo.ResultJson room)
+    /// <summary>Shows the room that the window's data holds.</summary>
+    protected override void Start()
     {
+        if (rootWindow.data is not RoundInfo.ResultJson room)
+            return;
         _data = room;
         var desk = TableMem.StatusInfo.desk;
         var goesOn = RecordUtils.IsHaveLianKai() && !desk.IsPlayback;
@@ -55,13 +58,19 @@ public sealed class ResultLayer : PanelBase<ResultLayerView>
         // While sets remain the players go on to the next; a spectator is not bound to them, and has no other way out.
         View.Leave.Visible = desk.CurBaShu >= desk.MaxBaShu || VideoData.IsVideoWatched;
         View.Share.Visible = WexinInterface.IsWXAppInstalled();
+        // The end of a series may have brought the window back before it was first shown.
+        if (seriesWays is { } hasSeriesResult)
+            ContinueGameViewUpdate(hasSeriesResult);
     }
+
+    bool? seriesWays;
 
     /// <summary>
     /// Brings the window back after the end of a series hid it, with the ways to the hall and to the series' result.
     /// </summary>
     public void ContinueGameViewUpdate(bool hasSeriesResult)
     {
+        seriesWays = hasSeriesResult;
         rootWindow.Visible = View.Leave.Visible = true;
         View.Return.Visible = hasSeriesResult;
         View.GoOn.Visible = View.Group.Visible = false;

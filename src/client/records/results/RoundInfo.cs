@@ -39,7 +39,7 @@ public static partial class RoundInfo
         List<ResultUser> users = [.. RecordUtils.Seats.Select(seat => RoomOf(seat, data))];
         var summary = RecordUtils.RoomSummary(data.m_time, users.Select(user => (user.userName, user.userId, user.score)));
         var room = new ResultJson(Desk.DeskId, RoundNum, data.m_time, summary, users);
-        WindowManager.PushWindow<ResultLayer>(Priority.BaseFunc, window => window.Init(room), RecordUtils.ResultLayerTag);
+        WindowManager.PushWindow<ResultLayer>(Priority.BaseFunc, tag: RecordUtils.ResultLayerTag)?.rootWindow.data = room;
     }
 
     static void PlayOutcome(LMsgS2CGameOver data)

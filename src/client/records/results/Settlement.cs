@@ -53,8 +53,9 @@ public sealed class Settlement(LMsgS2CGameOver data, int playId, bool isCoin)
 {
     const int FourYaoJi = 111;
 
-    readonly IReadOnlyDictionary<int, string> huTypeDict =
-        isCoin ? RoundData.coinHuTypeDict : RoundData.GetHuTypeDict(data.m_playType, playId);
+    // A friend desk's names are those of the desk's play when they are first needed.
+    IReadOnlyDictionary<int, string> huTypeDict =>
+        field ??= isCoin ? RoundData.coinHuTypeDict : RoundData.GetHuTypeDict(data.m_playType);
 
     public bool IsCoin => isCoin;
 
