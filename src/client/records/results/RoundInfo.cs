@@ -69,8 +69,8 @@ public static partial class RoundInfo
             fanNum = settlement.IsShowFan ? settlement.GetFanStr(At(data.m_fan, seat)) : "",
             huOrder = At(data.m_winList, seat),
             item1List = settlement.Breakdown(seat),
-            gangCards = Melds(table.pilesDict[side], PileType.DianGang, PileType.AnGang, PileType.MingGang),
-            pengCards = Melds(table.pilesDict[side], PileType.Peng, PileType.Chi),
+            gangCards = Melds(Gangs.SelectMany(kind => table.pilesDict[side].Where(pile => pile.mPType == kind))),
+            pengCards = Melds(table.pilesDict[side].Where(pile => pile.mPType is PileType.Peng or PileType.Chi)),
             handCards = Paths(Standing, Faces(OfSeat(seat, data.array0, data.array1, data.array2, data.array3))),
             tangCards = Paths(Standing, table.tangCardsDict[side].Select(tile => tile.Face)),
             huCards = Paths(Standing, won),
@@ -99,14 +99,11 @@ public static partial class RoundInfo
 
     static IEnumerable<Mj> Faces(int[]?[] pairs) => pairs.Select(pair => pair is [_, _, ..] ? Mj.Of(pair) : Mj.None);
 
-    static List<string> Melds(List<CardPile> piles, params PileType[] kinds) =>
-    [
-        .. from kind in kinds
-           from pile in piles
-           where pile.mPType == kind
-           from path in Paths(Lying, pile.mChildList).Append("")
-           select path,
-    ];
+    // Gangs are listed kind by kind; chis and pengs as they were laid.
+    static readonly PileType[] Gangs = [PileType.DianGang, PileType.AnGang, PileType.MingGang];
+
+    static List<string> Melds(IEnumerable<CardPile> piles) =>
+        [.. from pile in piles from path in Paths(Lying, pile.mChildList).Append("") select path];
 
     static List<string> Paths(string pose, IEnumerable<Mj> faces) =>
     [
