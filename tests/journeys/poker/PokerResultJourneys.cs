@@ -73,10 +73,10 @@ public sealed class PokerResultJourneys : IDisposable
                 .Receives(60, new LMsgS2CGameOver { m_win = [win], m_checkTing = springs, m_changeScore = [1, 1, 0] });
             var window = player.Window<PokRoundLayer>();
             Assert.Same(Pictures.Find(title), window.View.TitleImage.Picture);
-            // The header's ground, the rows' ground and the lines between rows are the outcome's pictures, by name.
+            // The header's ground, the panel's ground and the lines between rows are the outcome's pictures, by name.
             var rows = window.View.List.Children;
             Assert.Equal(grounds.Select(Pictures.Find),
-                [window.View.Descendants().First(node => node.Name == "listbg").Background, window.View.Paper.Background, rows[0].Child("line")!.Background]);
+                [window.View.Descendants().First(node => node.Name == "listbg").Background, window.View.Descendants().First(node => node.Name == "cellbg").Background, rows[0].Child("line")!.Background]);
             // A row that doubled is stamped "拉" for the landlord and "倒" for a farmer.
             var stamps = rows.Select(row => (Sprite)row.Child("daolaTag")!).Select(stamp => (stamp.Visible, stamp.Picture));
             Picture? Stamp(int seat) => Pictures.Find(seat == landlord ? PokRoundView.p_img_la : PokRoundView.p_img_dao);

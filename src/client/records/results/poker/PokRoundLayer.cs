@@ -46,7 +46,7 @@ public sealed class PokRoundView : ResultSheet
     public const string p_img_la = "ui://Poker/p_img_la", p_img_dao = "ui://Poker/p_img_dao";
 
     /// <param name="mTitleBg">The header's ground.</param>
-    /// <param name="mCellBg">The rows' ground.</param>
+    /// <param name="mCellBg">The ground of the panel that holds the rows.</param>
     /// <param name="mLineImg">The line under a row.</param>
     sealed record Tone(Mood Mood, SKColor mTextColor, string mTitleBg, string mCellBg, string mLineImg);
 
@@ -60,8 +60,8 @@ public sealed class PokRoundView : ResultSheet
         (ResUtils.p_top_titou, () => Skins.Flat(0xFFF6CF7A, 9)),
         (ResUtils.p_top_titou_03, () => Skins.Flat(0xFFA9DCC6, 9)),
         (ResUtils.p_top_titou_02, () => Skins.Flat(0xFF1C2640, 9)),
-        (ResUtils.p_ong_diban, () => Skins.Paper), (ResUtils.p_ong_diban_03, () => Skins.Paper),
-        (ResUtils.p_ong_diban_02, () => Skins.Paper),
+        (ResUtils.p_ong_diban, () => Mood.Won.Panel), (ResUtils.p_ong_diban_03, () => Mood.Even.Panel),
+        (ResUtils.p_ong_diban_02, () => Mood.Lost.Panel),
         (ResUtils.p_img_fgx_01, () => Skins.Flat(0x80B07A2A, 0)),
         (ResUtils.p_img_fgx_03, () => Skins.Flat(0x8023906F, 0)),
         (ResUtils.p_img_fgx_02, () => Skins.Flat(0x8055708F, 0)),
@@ -74,7 +74,7 @@ public sealed class PokRoundView : ResultSheet
     public PokRoundView() : base(940)
     {
         Buttons.Add(GoOnBtn);
-        (TitleImage.Name, Heading.Name, Paper.Name) = ("title", "heading", "cellbg");
+        (TitleImage.Name, Heading.Name, panel.Name, Paper.Name) = ("title", "heading", "cellbg", "paper");
         List.Gap = 0;
     }
 
@@ -83,7 +83,6 @@ public sealed class PokRoundView : ResultSheet
         var (tone, title) = LookOf(round.resultType);
         Paper.Insert(0, Header(round, tone));
         List.AddRange(round.roundUsers.Select((user, index) => SeatRow(round, user, tone, index)));
-        Paper.Background = Pictures.Find(tone.mCellBg);
         Paper.Height = CellBg + (round.roundUsers.Count == 4 ? FourRows : 0);
         if (round.roundUsers.Count == 4)
             Stack.InMiddle(0, StackY + ButtonDrop - FourRows / 2);
@@ -92,6 +91,7 @@ public sealed class PokRoundView : ResultSheet
         if (round.isEnd)
             Backdrop.Alpha = 0.99f;
         Dress(tone.Mood, Pictures.Find(title));
+        panel.Background = Pictures.Find(tone.mCellBg);
     }
 
     static (Tone Tone, string Title) LookOf(ResultType outcome) => outcome switch
