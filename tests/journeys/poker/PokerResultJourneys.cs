@@ -83,6 +83,10 @@ public sealed class PokerResultJourneys : IDisposable
             Assert.Equal([(true, Stamp(0)), (true, Stamp(1)), (false, Stamp(2))], stamps);
             player.Do(window.Close);
         }
+        // A desk with none of its seats as the own one keeps the outcome a round starts from.
+        player.Do(() => Velmorra.Client.Table.TableMem.StatusInfo.deskInfo = Velmorra.Client.Table.TableMem.StatusInfo.desk with { MyPos = 6 })
+            .Receives(60, new LMsgS2CGameOver { m_win = [0, 0, 0] });
+        Assert.Same(Pictures.Find(ResUtils.p_img_shengli), player.Window<PokRoundLayer>().View.TitleImage.Picture);
     }
 
     [Theory]
