@@ -860,6 +860,27 @@ public class MahjongTableJourneys
             player.Read(() => Cards.huCardsDict[side].Count), Marks("shouZhang"), Marks("jianTou")));
     }
 
+    // The round's result lists a seat's chis and pengs as they were laid, a chi laid first first.
+    [Fact]
+    public void A_round_result_lists_chis_and_pengs_in_the_order_they_were_laid()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 0);
+        using var player = Dealt(101, []);
+        var own = TableMem.StatusInfo.desk.MyPos;
+        var (seat, discarder) = ((own + 1) % 4, (own + 3) % 4);
+        snapshot.OfSeat("m_eCard", seat) = [Tiles("345p")];
+        player.Receives(35, snapshot)
+            .Receives(53, new LMsgS2CUserPlay { m_pos = discarder, m_type = (int)Decision.Discard, m_think = Tiles("7s") })
+            .Receives(56, new LMsgS2CUserOper
+            {
+                m_pos = seat, m_beforePos = discarder, m_think = [(int)Decision.Peng, Tiles("7s")],
+            })
+            .Receives(60, new LMsgS2CGameOver());
+        var row = player.Window<RoundLayer>().View.List.Children[seat];
+        var laid = row.Descendants().OfType<Sprite>().Where(tile => tile.Name == "peng").Select(tile => tile.Url![^3..]);
+        Assert.Equal(["2_3", "2_4", "2_5", "3_7", "3_7", "3_7"], laid);
+    }
+
     // The seat's chi was laid before its peng of a tile that the chi holds too: the tile added makes the peng the gang.
     [Fact]
     public void A_tile_added_to_a_peng_makes_that_peng_the_gang_and_not_a_chi_laid_before_it_that_holds_the_tile()
