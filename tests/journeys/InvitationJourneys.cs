@@ -183,7 +183,7 @@ public class InvitationJourneys
         var room = new Velmorra.Client.Records.RoundInfo.ResultJson(
             3, "8/8局", 1746276067, "", [new(1, "小满", "", 24, true, true), new(2, "青竹", "", -24, false, false)]);
         var result = player.Read(() =>
-            WindowManager.PushWindow<ResultLayer>(Priority.BaseFunc, window => window.Init(room), RecordUtils.ResultLayerTag)!.rootWindow);
+            WindowManager.PushWindow<ResultLayer>(Priority.BaseFunc, tag: RecordUtils.ResultLayerTag)!.rootWindow.With(window => window.data = room));
         for (var desk = 1; desk <= 4; desk++)
             player.Receives(693, new LMsgS2CInviteIntoDesk
             {

@@ -168,11 +168,11 @@ public sealed class LeftBehindJourneys
         [WindowType.GreenGame] = () => ByType(WindowType.GreenGame),
         [WindowType.CreateRoom] = () => ByType(WindowType.CreateRoom),
         [WindowType.PlayTypeHelp] = () => ByType(WindowType.PlayTypeHelp),
-        [WindowType.ResultLayer] = () => WindowManager.PushWindow<ResultLayer>(Priority.BaseFunc, window => window.Init(new(
-            528316, "8/8局", 1746276067, "", [new(1, "小满", "", 24, true, true), new(2, "青竹", "", -24, false, false)])),
-            RecordUtils.ResultLayerTag),
+        [WindowType.ResultLayer] = () => WindowManager.PushWindow<ResultLayer>(Priority.BaseFunc, tag: RecordUtils.ResultLayerTag)!
+            .rootWindow.data = new Velmorra.Client.Records.RoundInfo.ResultJson(
+            528316, "8/8局", 1746276067, "", [new(1, "小满", "", 24, true, true), new(2, "青竹", "", -24, false, false)]),
         [WindowType.RoundLayer] = () => WindowManager.PushWindow<RoundLayer>(Priority.Activity, window => window.Init(new(
-            RoundData.DeskType.FriendDesk, [new(1, 1, "小满", "", 24, true), new(2, 2, "青竹", "", -24, false)])),
+            RoundData.DeskType.FriendDesk, [new Velmorra.Client.Records.RoundInfo.RoundUser(1, 1, "小满", "", 24).Own(), new(2, 2, "青竹", "", -24)])),
             RecordUtils.RoundLayerTag),
         [WindowType.RecordLayer] = () =>
             WindowManager.PushWindow<RecordLayer>(Priority.BaseFunc, tag: RecordInfo.TAG_RECORD_WINDOW),
@@ -236,7 +236,7 @@ public sealed class LeftBehindJourneys
             window => window.Init(new([new(1, "小满", "", [12, 12]), new(2, "青竹", "", [-12, -12])])),
             RecordUtils.ResultContinutLayerTag),
         [WindowType.ScoreRecord] = () =>
-            WindowManager.PushWindow<ScoreRecordView>(Priority.BaseFunc, window => window.Init(new(new()))),
+            WindowManager.PushWindow<ScoreRecordView>(Priority.BaseFunc),
         [WindowType.UserFeedback] = () => ByType(WindowType.UserFeedback),
         [WindowType.ScoreDetailView] = () =>
         {

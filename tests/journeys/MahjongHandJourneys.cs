@@ -18,6 +18,10 @@ public class MahjongHandJourneys
 
     static IEnumerable<Mj> Raised => Hand.Where(tile => tile.CardSelected).Select(tile => tile.Face);
 
+    /// <summary>The own tiles that the swap has chosen.</summary>
+    static Mj[] Selection(Player player) =>
+        player.Read(() => TableMem.MahjongCardsInfo.changeCardsDict[DeckPos.Down].Select(tile => tile.Face).ToArray());
+
     /// <summary>The tiles in the swap's panel.</summary>
     static Mj[] Shown(Player player) => player.Read(() => MahjongPrompts.Instance.Swap.ShownTiles.ToArray());
 
@@ -169,7 +173,7 @@ public class MahjongHandJourneys
     public void Greying_listed_faces_takes_one_hand_tile_for_each_the_first_ones()
     {
         using var player = Dealt(101, [], "1119p 22569p 13579s");
-        player.Do(() => DeckTools.ShowTingMarks([new TingChoice(Faces("1p")[0], [new(Mj.YaoJi, "2", 3)])], 40));
+        player.Do(() => DeckTools.ShowTingMarks([new TingChoice(Faces("1p")[0], [new(UtilMj.mYaoJiLaiZi, "2", 3)])], 40));
         player.Do(() => UtilMjCard.ins.SetHandCardGray(Faces("1p 1p")));
 
         var ones = Hand.Where(tile => tile.Face == Faces("1p")[0]).Select(tile => (tile.IsGray, tile.TouchEnabled, tile.Mark));
@@ -181,7 +185,7 @@ public class MahjongHandJourneys
     public void The_first_NeiJiang_declaration_dims_all_but_one_tile_of_each_ready_discard_and_keeps_their_marks()
     {
         using var player = Dealt(119, [52], "55p 7s 123456789m 1s");
-        TingChoice[] choices = [.. Faces("5p 7s").Select(face => new TingChoice(face, [new(Mj.YaoJi, "2", 3)]))];
+        TingChoice[] choices = [.. Faces("5p 7s").Select(face => new TingChoice(face, [new(UtilMj.mYaoJiLaiZi, "2", 3)]))];
         player.Do(() =>
         {
             UtilBaoJiao.SetBaoJiaoing();
@@ -500,9 +504,12 @@ public class MahjongHandJourneys
         player.Click("SureBtn").CatchUp().BotMoves(1).BotMoves(2);
         Assert.Equal(["LeftChangeTag"], ChangeTags(player));
         Assert.Equal(Faces("145s"), player.Server.Hall.Received<LMsgC2SUserChange>(113).Single().m_card.Select(Mj.Of));
+        // The selection stays what was handed in, once the tiles have gone and once the result has come.
+        Assert.Equal(Faces("145s"), Selection(player));
 
         var record = player.BotMoves(3).Server.Hall.Sent.Single(message => message.Id == 122 && message.Account == player.Account)
             .As<LMsgS2CCardChangeRecord>();
+        Assert.Equal(Faces("145s"), Selection(player));
         player.Click("promptBtn");
         Assert.Equal("换给: " + new[] { "", "下家", "对家", "上家" }[record.m_toPos], player.Find<Label>("popup/mjbg/text2").Text);
         Assert.Equal((208f, 180f), (player.Find<Node>("mjbg").Height, player.Find<Sprite>("Image").Rotation));
@@ -661,17 +668,18 @@ public class MahjongHandJourneys
         Assert.Equal(Faces("12m 6p 4567899s"), player.Wait(0.1f).Read(() => Hand.Select(tile => tile.Face).ToArray()));
     }
 
+    // The panel opens with its confirm as the proposal leaves it, then follows the picks: of one suit only, no pick of two
+    // suits can go; of any suits, three picks may.
     [Fact]
-    public void With_no_suit_long_enough_the_swap_proposes_nothing_and_offers_its_confirm_only_for_a_complete_pick()
+    public void With_no_suit_long_enough_the_swap_proposes_nothing_and_the_panel_still_opens_with_its_confirm()
     {
-        // Of one suit only, no pick can go; of any suits, three picks may.
         foreach (var (rule, picks) in new[] { (520, "1m 2m 1p"), (521, "1m 1p 2s") })
         {
             using var player = Dealt(101, [20, rule], "12m 2356p 14567899s").Sees($"选择一下3张{(rule == 521 ? "任意" : "同花色")}手牌交换")
                 .Receives(50, new LMsgS2CPlayStart { m_myCard = Tile.ToList(Tile.Parse("12m 12p 23s")) })
                 .Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] });
             Assert.Empty(Raised);
-            Assert.Equal((rule, true, false), (rule, player.Has("SwapBG"), player.Has("SureBtn")));
+            Assert.Equal((rule, true, true), (rule, player.Has("SwapBG"), player.Has("SureBtn")));
 
             foreach (var pick in picks.Split(' '))
                 player.Touches(pick);
@@ -865,14 +873,14 @@ public class MahjongHandJourneys
     public void Several_gangs_open_a_chooser_and_a_wild_tile_is_melded_and_taken_back()
     {
         using var player = Dealt(112, [161], new MahjongDeal(["222p 7777p 1s 345s 89s 9p"], Draws: "2p"));
-        Assert.Equal(Mj.YaoJi, Hand[0].Face);
+        Assert.Equal(UtilMj.mYaoJiLaiZi, Hand[0].Face);
 
         player.Click("GangBtn");
         Assert.Equal(2, player.Shown<GangUI>().Count());
-        player.Click(player.Shown<GangUI>().First(choice => Mj.List(choice.Gang).Contains(Mj.YaoJi))).CatchUp().Hears("xiayu");
+        player.Click(player.Shown<GangUI>().First(choice => Mj.List(choice.Gang).Contains(UtilMj.mYaoJiLaiZi))).CatchUp().Hears("xiayu");
         player.Click("TiaoBtn").CatchUp();
         var wild = Hand[^1];
-        Assert.Equal((Mj.YaoJi, true, true), (wild.Face, wild.IsDrawn, wild.IsLit));
+        Assert.Equal((UtilMj.mYaoJiLaiZi, true, true), (wild.Face, wild.IsDrawn, wild.IsLit));
         player.Click("GuoBtn").Wait(0.3f).Touches("1s");
 
         Assert.Equal(Faces("2222p"), TableMem.MahjongCardsInfo.pilesDict[DeckPos.Down].Single().mChildList);

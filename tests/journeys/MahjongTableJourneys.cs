@@ -677,6 +677,31 @@ public class MahjongTableJourneys
         Assert.True(Top() > line.Bottom, $"the row's top {Top()} under the status line {line}");
     }
 
+    // A refill adds its backs to another seat's hand as it stands: a single one, as a draw, stands apart, several do not. The
+    // own hand is laid out from its faces and gets none.
+    [Fact]
+    public void A_refill_adds_its_backs_to_another_hand_and_only_a_single_one_stands_apart()
+    {
+        using var player = Dealt(101, []);
+        var deck = player.Read(() => MahjongDeck.mahjongDeck!);
+        var (own, up) = player.Read(() => (TableMem.StatusInfo.desk.MyPos,
+            Enumerable.Range(0, 4).First(seat => DeckTools.GetDeckPosBySeatIdx(seat) == DeckPos.Up)));
+        (int Held, bool[] Apart) Hand(DeckPos side) =>
+            player.Read(() => (Cards.handCardsDict[side].Count, Cards.handCardsDict[side].Select(tile => tile.IsDrawn).ToArray()));
+        var (dealt, mine) = (Hand(DeckPos.Up).Held, Hand(DeckPos.Down).Held);
+        Assert.Equal(13, dealt);
+
+        foreach (var (count, held, lastApart) in new[] { (1, dealt + 1, true), (0, dealt + 1, true), (3, dealt + 4, false) })
+        {
+            player.Do(() => deck.UpdateOthersHandCardsInfo(up, count));
+            var (now, apart) = Hand(DeckPos.Up);
+            Assert.Equal((count, held, lastApart), (count, now, apart[^1]));
+        }
+        Assert.Equal([.. Enumerable.Repeat(false, dealt), true, false, false, false], Hand(DeckPos.Up).Apart);
+        player.Do(() => deck.UpdateOthersHandCardsInfo(own, 2));
+        Assert.Equal(mine, Hand(DeckPos.Down).Held);
+    }
+
     // A won tile lies at the side of the seat that the server names, wherever the player sits, and only the player's own
     // greys the hand: shown one by one, and laid out again from a snapshot.
     [Theory]
@@ -868,6 +893,27 @@ public class MahjongTableJourneys
         var side = player.Read(() => DeckTools.GetDeckPosBySeatIdx(seat));
         Assert.Equal((1, 1, 1, 0), (player.Read(() => Cards.pilesDict[side].Count(pile => pile.IsGang)),
             player.Read(() => Cards.huCardsDict[side].Count), Marks("shouZhang"), Marks("jianTou")));
+    }
+
+    // The round's result lists a seat's chis and pengs as they were laid, a chi laid first first.
+    [Fact]
+    public void A_round_result_lists_chis_and_pengs_in_the_order_they_were_laid()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 0);
+        using var player = Dealt(101, []);
+        var own = TableMem.StatusInfo.desk.MyPos;
+        var (seat, discarder) = ((own + 1) % 4, (own + 3) % 4);
+        snapshot.OfSeat("m_eCard", seat) = [Tiles("345p")];
+        player.Receives(35, snapshot)
+            .Receives(53, new LMsgS2CUserPlay { m_pos = discarder, m_type = (int)Decision.Discard, m_think = Tiles("7s") })
+            .Receives(56, new LMsgS2CUserOper
+            {
+                m_pos = seat, m_beforePos = discarder, m_think = [(int)Decision.Peng, Tiles("7s")],
+            })
+            .Receives(60, new LMsgS2CGameOver());
+        var row = player.Window<RoundLayer>().View.List.Children[seat];
+        var laid = row.Descendants().OfType<Sprite>().Where(tile => tile.Name == "peng").Select(tile => tile.Url![^3..]);
+        Assert.Equal(["2_3", "2_4", "2_5", "3_7", "3_7", "3_7"], laid);
     }
 
     // The seat's chi was laid before its peng of a tile that the chi holds too: the tile added makes the peng the gang.
@@ -1137,44 +1183,18 @@ public class MahjongTableJourneys
         Assert.DoesNotContain(player.Log, line => line.Contains("WARN  Hall_Net2C_1500"));
     }
 
-    // The notice comes the same way from either server, and leads to the coin hall with its own server behind it: the hall
-    // asks only a Coin link that is there for its rooms, so it is not shown before the link is up. The friend table's
-    // windows go with it: its round's result, left to count down over the coin hall, would ask the Coin server for the next
-    // round of a room that the Coin server has never seen. The day's play-time reminder is shown once a day, and stays.
+    // The notice's confirm loads the coin hall screen as it is, from whichever server the notice came: no connection is
+    // traded on the way.
     [Fact]
-    public void The_notice_that_the_coins_are_not_enough_leads_from_a_friend_table_to_the_coin_hall()
+    public void The_notice_that_the_coins_are_not_enough_loads_the_coin_hall_screen()
     {
         using var player = Dealt(101, []);
-        const string Reminder = "请合理控制游戏时间";
-        PlayTime.Push(player.Account, 4 * 3600);
-        var own = player.Sees(Reminder).Read(() => TableMem.StatusInfo.desk.MyPos);
-        player.Receives(60, new LMsgS2CGameOver { m_score = new int[4] }).Window<RoundLayer>();
+        var (own, coinLinks) = (player.Read(() => TableMem.StatusInfo.desk.MyPos), player.Server.Coin.Links.Count());
         player.Receives(1500, new LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[own, -300, 0, 0]] })
-            .Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").AwaitCoinHall().Wait(ResUtils.numImg.Count + 2);
-        Assert.False(player.Read(() => TableBase.Instance.IsOpen || RecordUtils.IsExistRoundLayer()));
-        Assert.True(player.CanSee(Reminder));
-        Assert.Equal([8, 11, 180, 15], player.Server.Coin.Requests.Select(request => request.Id).Distinct());
-        player.Click("okBtn").NoLongerSees(Reminder).JoinCoinRoom();
-    }
-
-    // The friend table's Hall link goes on that way, so a Coin login that is refused leaves no table without a link behind:
-    // the player goes back over a new Hall login, to the friend hall, and from there to the room still held.
-    [Fact]
-    public void A_coin_login_refused_on_the_way_from_a_friend_table_leads_back_over_the_hall_login()
-    {
-        using var player = Dealt(101, []);
-        var (own, room) = player.Read(() => (TableMem.StatusInfo.desk.MyPos, TableMem.StatusInfo.desk.DeskId));
-        var hall = player.Server.Hall;
-        int Logins() => hall.Requests.Count(request => request.Id == 11);
-        var logins = Logins();
-        player.Server.Coin.AnswerNext(8, 9, new Coin.LMsgS2CTokenCheckResult { m_errCode = 5 });
-        player.Receives(1500, new LMsgS2CGoldChangeInRoom { m_goldChangeUnit = [[own, -300, 0, 0]] })
-            .Sees("很抱歉，您的金币不足当前场次！").Click("okBtn").Sees("登录失败！错误码:5");
-        player.Until(() => Logins() > logins && hall.LinkOf(player.Account) is { IsOpen: true }, "a new Hall login")
-            .Until(() => TableBase.Instance.IsOpen && TableMem.StatusInfo.desk.DeskId == room && WindowManager.sceneName == nameof(Scene.DeskScene),
-                "the room held").CatchUp();
-        Assert.False(player.Read(() => MsgAdapter.Instance.needAdapter));
-        Assert.DoesNotContain(player.Server.Coin.Links, link => link.IsOpen);
+            .Sees("很抱歉，您的金币不足当前场次！").Click("okBtn")
+            .Until(() => WindowManager.sceneName == nameof(Scene.CoinHallScene), "the coin hall screen").CatchUp();
+        Assert.True(player.Server.Hall.LinkOf(player.Account) is { IsOpen: true });
+        Assert.Equal(coinLinks, player.Server.Coin.Links.Count());
     }
 
     // The wins so far come from the snapshot's list, whole; a snapshot without one leaves them as they were.

@@ -130,6 +130,9 @@ public static partial class Pictures
             list[PokerTools.DiPaiPaixingPath(pattern)!] = () => StatusPoker.PatternBadge(pattern);
         foreach (var grabs in Enumerable.Range(1, StatusPoker.MostGrabs))
             list[StatusPoker.GrabsPath(grabs)] = () => StatusPoker.GrabsBadge(grabs);
+        // The poker round's grounds and lines by outcome, and its stamps.
+        foreach (var (path, picture) in Records.PokRoundView.Named())
+            list[path] = picture;
         foreach (var pips in Enumerable.Range(1, 6))
             list[$"Textures/Popup/sz_{pips}"] = () => Marks.Die(pips);
         return list;

@@ -106,9 +106,14 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     /// <summary>The play configurations last received, less those of plays that this client cannot sit at.</summary>
     public IReadOnlyList<GuildPlayConfig> GuildPlayConfigs
     {
-        get;
-        set => field = [.. value.Present().Where(config => IsSupportPlayType(config.nPlayEnum))];
-    } = [];
+        get => playConfigs;
+        set => playConfigs = [.. value.Present().Where(config => IsSupportPlayType(config.nPlayEnum))];
+    }
+
+    IReadOnlyList<GuildPlayConfig> playConfigs = [];
+
+    /// <summary>Stores configurations as they are, unfiltered: the one just saved is kept whatever its play.</summary>
+    internal void KeepPlayConfigs(IReadOnlyList<GuildPlayConfig> configs) => playConfigs = configs;
 
     /// <summary>The configuration that the create-room dialog is editing.</summary>
     public GuildPlayConfig CurGuildPlayConfig { get; set; } = new();

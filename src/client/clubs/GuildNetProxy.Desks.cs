@@ -8,7 +8,7 @@ public sealed partial class GuildNetProxy
 {
     void ListenToDesks()
     {
-        On(new Net2C_326(), answer => ShowDesks(answer.nTeamID, [.. answer.tAllTeamDesk.Present()]));
+        On(new Net2C_326(), OnDesks);
         On(new Net2C_322(), OnDeskAdded);
         On(new Net2C_323(), OnSeatChanged);
         On(new Net2C_343(), OnDeskChanged);
@@ -21,11 +21,10 @@ public sealed partial class GuildNetProxy
         On(new Net2C_338(), OnPlayConfigDeleted);
     }
 
-    static void ShowDesks(int teamId, GuildDeskInfo[] desks)
+    /// <summary>The club's desks, whichever club the answer names: the next club's own answer replaces them.</summary>
+    static void OnDesks(LMsgS2CAllTeamDesk answer)
     {
-        if (teamId != Club.lastOprGuildId)
-            return;
-        Club.GuildDeskList = desks;
+        Club.GuildDeskList = [.. answer.tAllTeamDesk.Present()];
         Main?.UpdateGuildDeskList();
     }
 
@@ -51,11 +50,17 @@ public sealed partial class GuildNetProxy
         Main?.UpdateSingleDesk(changed);
     }
 
+    /// <summary>
+    /// The changed desk also takes the old one's place in the list, so that a later redraw, or a seat change at that desk,
+    /// does not bring back the desk as it stood before.
+    /// </summary>
     static void OnDeskChanged(LMsgS2CChangeTeamDesk push)
     {
         if (push.nTeamID != Club.GuildDetailData.nTeamID || push.deskInfo is not { } changed)
             return;
-        Club.GuildDeskList = [.. Club.GuildDeskList.Select(desk => desk.nDeskID == changed.nDeskID ? changed : desk)];
+        var desks = Club.GuildDeskList;
+        if (Array.FindIndex(desks, desk => desk.nDeskID == changed.nDeskID) is >= 0 and var index)
+            desks[index] = changed;
         Main?.UpdateSingleDesk(changed);
     }
 
@@ -117,14 +122,17 @@ public sealed partial class GuildNetProxy
             UIUtils.ShowToast("一键开房配置失败");
             return;
         }
+        // The configuration sent takes the listed one's place as it was sent; only a new one takes the id that the server gave.
         var (configs, saved) = (Club.GuildPlayConfigs.ToList(), Club.ReqPlayConfigData);
         var index = configs.FindIndex(config => config.nID == answer.nID && config.nTeamID == answer.nTeamID);
-        saved.nID = answer.nID;
         if (index < 0)
+        {
+            saved.nID = answer.nID;
             configs.Add(saved);
+        }
         else
             configs[index] = saved;
-        Club.GuildPlayConfigs = configs;
+        Club.KeepPlayConfigs(configs);
         ShowPlayConfigs(index < 0 ? OPERATE_TYPE.ADD_CONF : OPERATE_TYPE.EDIT_CONF, "一键开房玩法配置成功～");
     }
 

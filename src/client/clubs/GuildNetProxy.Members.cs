@@ -62,12 +62,10 @@ public sealed partial class GuildNetProxy
 
     static void OnRosterPage(LMsgS2CMemberList page)
     {
-        if (page.nTeamID != Club.lastOprGuildId)
-            return;
         Roster.SetMemberListData(page);
         if (page.nPackageIndex != PagedList<Manager>.LastPage)
             return;
-        // The roster is complete: the overlay goes only now, with the last page of the club shown.
+        // The roster is complete: the overlay goes only now, with its last page.
         UIUtils.RemoveLoading();
         Roster.ConcatMemeberList(page);
         Find<GuildBanMateAddPanel>()?.RefreshList(GuildBanMateAddPanel.AllCandidates);

@@ -30,6 +30,15 @@ public sealed partial class GuildNetProxy : Proxy
         ListenToRecords();
     }
 
+    /// <summary>Only Hall messages are the clubs'; any other event is dropped.</summary>
+    public override void ReceiveEvents(string evo, object?[] plist)
+    {
+        if (evo is not null && Utils.IsHallNet2C(evo))
+            ExecuteHook(evo, plist);
+        else
+            DLog.Logger.Info("not isnet");
+    }
+
     static GuildManager Club => GuildManager.Inst;
 
     static GuildMainPanel? Main => Find<GuildMainPanel>();

@@ -1,6 +1,7 @@
 using Hall;
 using Velmorra.Client.Art;
 using Velmorra.Client.Clubs;
+using Velmorra.Client.Net;
 
 namespace Velmorra.Tests.Clubs;
 
@@ -149,6 +150,34 @@ public class ClubRulesTests
         Assert.Equal("1 2 3 2", Held());
         Page(-1, 0, 4);
         Assert.Equal("1 2 3 2 4", Held());
+    }
+
+    [Fact]
+    public void Roles_masked_names_and_pins_go_by_the_clubs_own_records()
+    {
+        using var player = new Player();
+        var (roles, names, pins) = player.Read(() =>
+        {
+            var club = GuildManager.Inst;
+            UserMgr.user.userId = 42;
+            club.GuildDetailData = new() { nAdminUserID = 42 };
+            var owned = (club.IsCurrGuildAdmin(0), club.IsCurrGuildAdmin(42), club.IsCurrGuildAdmin(7));
+            // A club without an owner has none, even for a player not yet given an id.
+            (club.GuildDetailData, UserMgr.user.userId) = (new() { nAdminUserID = 0 }, 0);
+            var ownerless = (club.IsCurrGuildAdmin(0), club.IsCurrGuildManager(0));
+            UserMgr.user.userId = 42;
+
+            club.SetShieldGuildDict(1, 1);
+            club.SetShieldGuildDict(2, 0);
+            var shown = string.Join(" ", new[] { 1, 2, 3 }.Select(id => club.shieldGuildNameByTeamId("微信群abc", id)));
+
+            foreach (var (id, pinned) in new[] { (12, true), (5, true), (12, true), (12, false) })
+                GuildManager.SaveZDTeamData(id, pinned);
+            return ((owned, ownerless), shown, App.Current.Preferences.GetString("ZHIDING_TEAMID_CACHE_KEY42"));
+        });
+        Assert.Equal(((true, true, false), (false, false)), roles);
+        Assert.Equal("微信群abc 微信群*** 微信群***", names);
+        Assert.Matches("""^\{"savelist":\[\{"teamId":12,"saveTime":\d+,"isZD":0\},\{"teamId":5,"saveTime":\d+,"isZD":1\}\]\}$""", pins);
     }
 
     [Fact]

@@ -5,9 +5,20 @@ using Velmorra.Client.Table;
 
 namespace Velmorra.Tests;
 
-public class SettlementTests
+public sealed class SettlementTests : IDisposable
 {
     const int XueZhan = 101, XueLiu = 102, MianYang = 108, NanChong = 113, NeiJiang = 118, HuanLe = 138;
+
+    readonly Player player = Player.Offline();
+
+    public void Dispose() => player.Dispose();
+
+    // The names of wins are those of the play at the desk.
+    T AtDesk<T>(int play, Func<T> read) => player.Read(() =>
+    {
+        TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { State = play };
+        return read();
+    });
 
     [Fact]
     public void A_seat_is_described_in_the_words_of_its_play()
@@ -31,7 +42,9 @@ public class SettlementTests
             (115, new() { m_win = [3], m_ybPiao = [1], m_iGuanSi = [1] }, " 点炮  报叫 关死"),
         ];
         Assert.All(cases, row =>
-            Assert.Equal(row.Expected, new Settlement(row.Round, row.Play, isCoin: false).RoundPrompt(0, [])));
+            Assert.Equal(row.Expected, AtDesk(row.Play, () => new Settlement(row.Round, row.Play, isCoin: false).RoundPrompt(0, []))));
+        // The desk's play names the wins, whatever the play the settlement was made for.
+        Assert.Equal("(七对 ) ", AtDesk(168, () => new Settlement(new() { m_playType = [35], m_hu1 = [2] }, XueZhan, false).RoundPrompt(0, [])));
     }
 
     [Fact]
@@ -51,7 +64,7 @@ public class SettlementTests
         var round = new LMsgS2CGameOver { m_win = [124, 0, 0], m_hu1 = [105, 107, 105], m_checkTing = [1, 0, 0] };
 
         Assert.Equal(["查叫自摸(清一色 )点炮 点炮 (对对胡 )", "接炮接炮(对对胡 )", ""],
-            Enumerable.Range(0, 3).Select(seat => new Settlement(round, XueLiu, false).RoundPrompt(seat, wins)));
+            AtDesk(XueLiu, () => Enumerable.Range(0, 3).Select(seat => new Settlement(round, XueLiu, false).RoundPrompt(seat, wins)).ToList()));
         Assert.Equal("自摸 (清一色 x2七对 ) ", new Settlement(round, XueLiu, isCoin: true).RoundPrompt(0, wins));
     }
 
@@ -103,7 +116,6 @@ public class SettlementTests
     [Fact]
     public void The_shared_texts_speak_for_the_desk_shown()
     {
-        using var player = Player.Offline();
         LMsgS2CGameOver round = new() { m_win = [0, 1], m_hu2 = [104, 28, 28], m_agang = [0, 1], m_checkTing = [0, 1] };
         (string Prompt, string Fan, bool ShowsFan, int Seats, int[] Listed) At(int play, bool isCoin, int seats)
         {
@@ -123,7 +135,7 @@ public class SettlementTests
         foreach (var (play, isCoin, fan, showsFan) in desks)
         {
             var shown = At(play, isCoin, 4);
-            Assert.Equal(new Settlement(round, play, isCoin).RoundPrompt(1, []), shown.Prompt);
+            Assert.Equal(AtDesk(play, () => new Settlement(round, play, isCoin).RoundPrompt(1, [])), shown.Prompt);
             Assert.Equal((fan, showsFan, 4), (shown.Fan, shown.ShowsFan, shown.Seats));
         }
         Assert.StartsWith("查叫 自摸(", At(XueZhan, false, 4).Prompt);

@@ -111,8 +111,11 @@ public class AccountJourneys
     public void Each_binding_panel_has_its_pictures_and_words(int? panel, string icon, string title, string? text)
     {
         using var player = Player.SignedIn();
-        player.Do(() => WindowManager.PushWindow(WindowType.PhoneBind, Priority.BaseFunc, panel is { } step ? [step] : []));
+        player.Do(() => WindowManager.PushWindow(WindowType.PhoneBind, Priority.BaseFunc,
+            panel is { } step ? [step, "13800138000"] : []));
         var window = player.Read(() => WindowManager.Find<PhoneBind>()!.View);
+        // The number given is kept by the new code's panel only.
+        Assert.Equal(panel == 4 ? "13800138000" : "", player.Read(() => window.Phone.Text));
         var (okIcon, loader) = player.Read(() => (Picture(window.Ok, "icon"), Picture(window, "title")));
         Assert.Equal((icon, icon != ""), player.Read(() => (okIcon.Url ?? "", okIcon.Visible)));
         Assert.Equal((title, title != ""), player.Read(() => (loader.Url ?? "", loader.Visible)));

@@ -274,7 +274,7 @@ public class ClubHallJourneys
     }
 
     [Fact]
-    public void Clubs_are_pinned_and_switched_and_late_answers_for_the_former_one_change_nothing()
+    public void Clubs_are_pinned_and_switched_and_late_answers_for_the_former_one_show_until_the_chosen_ones_come()
     {
         using var player = Player.SignedIn();
         var (first, second) = (player.FoundClub("甲馆", player.Server.Accounts.NewBot()), player.FoundClub("乙馆"));
@@ -287,25 +287,29 @@ public class ClubHallJourneys
         bool Showing(Club club) => player.Window<GuildMainPanel>().ShownDetail?.nTeamID == club.Id && player.Has("nameBtn");
         player.ClickText("乙馆").Until(() => Showing(second)).CloseClubList();
 
+        // The desks of the club left, answered late, are shown until the chosen club's own come.
         player.Receives(326, new LMsgS2CAllTeamDesk
         {
             nTeamID = first.Id, tAllTeamDesk = [new() { nDeskID = 7, nMajongType = 101 }],
-        });
-        player.Receives(311, new LMsgS2CMemberList { nTeamID = first.Id, nPackageIndex = -1 });
+        }).Find<Node>("desk7");
+        player.Receives(326, new LMsgS2CAllTeamDesk { nTeamID = second.Id });
         // An answer to an option switched is the club shown's, whichever club it names.
         player.Receives(412, new LMsgS2CSetTeamOtpions { nTeamID = first.Id, options = { ["CloseFreeDesk"] = 1 } }).Sees("设置成功！");
         player.Click("settingBtn").Click("setStyleBtn").Click("hallStyle1").Click("closeBtn").Step();
         Assert.True(!player.Has("deskSc/freeDesk") && player.Has($"deskSc/config{config.nID}") && !player.Has("desk7"));
-        Assert.Single(player.Read(GuildMemberData.Inst.GetMemberListData));
 
-        // The loading overlay waits for the last page of the club shown, not one of another club; a last page without its
-        // members completes an empty roster.
+        // A roster's last page lifts the loading overlay and is the roster shown, whichever club it is of, until the chosen
+        // club's own comes; a last page without its members completes an empty roster.
         bool Loading() => player.Read(() => UIUtils.gameLoading is { Visible: true });
-        player.Do(() => UIUtils.ShowLoading()).Receives(311, new LMsgS2CMemberList { nTeamID = first.Id, nPackageIndex = -1 });
-        Assert.True(Loading());
-        player.Receives(311, new LMsgS2CMemberList { nTeamID = second.Id, nPackageIndex = -1, memberList = null! });
+        int[] Roster() => [.. player.Read(GuildMemberData.Inst.GetMemberListData).Select(entry => entry.member.nUserID)];
+        player.Do(() => UIUtils.ShowLoading()).Receives(311, new LMsgS2CMemberList
+        {
+            nTeamID = first.Id, nPackageIndex = -1, memberList = [new() { nUserID = 77, strUserName = "甲" }],
+        });
         Assert.False(Loading());
-        Assert.Empty(player.Read(GuildMemberData.Inst.GetMemberListData));
+        Assert.Equal([77], Roster());
+        player.Receives(311, new LMsgS2CMemberList { nTeamID = second.Id, nPackageIndex = -1, memberList = null! });
+        Assert.Empty(Roster());
 
         player.Restart().SignIn().Click("guildBtn").Until(() => Showing(second));
         Assert.Equal($"club{second.Id}", Listed()[0]);
@@ -572,6 +576,41 @@ public class ClubHallJourneys
         Assert.Equal([5, 6, 6], Desks().Select(desk => desk.nDeskID));
         player.Receives(324, new LMsgS2CDelTeamDesk { nDeskID = 6 });
         Assert.Equal([5, 6], Desks().Select(desk => desk.nDeskID));
+    }
+
+    [Fact]
+    public void A_saved_configuration_takes_a_listed_ones_place_as_it_was_sent_and_only_a_new_one_takes_the_servers_id()
+    {
+        using var player = Player.SignedIn();
+        var id = player.FoundClub("茶馆").Id;
+        player.EnterClubHall();
+        GuildPlayConfig Config(int number, int playId) => new() { nTeamID = id, nID = number, nPlayEnum = playId };
+        // The list held, the configuration sent, the id the answer names, and the list after it.
+        (int Sent, int PlayId, int Answered, (int, int)[] Held)[] cases =
+        [
+            (9, 101, 6, [(5, 801), (9, 101)]),
+            (0, 101, 7, [(5, 801), (6, 101), (7, 101)]),
+            (0, 750, 8, [(5, 801), (6, 101), (8, 750)]),
+        ];
+        foreach (var (sent, playId, answered, held) in cases)
+        {
+            player.Server.Hall.AnswerNext(335, 336, new LMsgS2CSetTeamPlayConfig { nTeamID = id, nID = answered });
+            player.Do(() =>
+            {
+                GuildManager.Inst.GuildPlayConfigs = [Config(5, 801), Config(6, 101)];
+                GuildManager.Inst.SetPlayConfig(Config(sent, playId));
+            }).Sees("一键开房玩法配置成功～").Click("okBtn");
+            Assert.Equal(held, player.Read(() => GuildManager.Inst.GuildPlayConfigs.Select(config => (config.nID, config.nPlayEnum)).ToArray()));
+        }
+    }
+
+    [Fact]
+    public void The_clubs_take_only_Hall_messages()
+    {
+        using var player = Player.SignedIn();
+        player.Do(() => new GuildNetProxy().ReceiveEvents("Coin_Net2C_106", [Array.Empty<byte>()]));
+        Assert.True(player.Logged("not isnet"));
+        Assert.False(player.Logged("OnCoin_Net2C_106"));
     }
 
     [Fact]

@@ -24,7 +24,8 @@ public sealed class PokerResultJourneys : IDisposable
         Assert.Equal(((PokerReferee)first.Round).View.Hands.Select(hand => $"{hand.Length}"), Column("surplusPokNum"));
 
         player.Click("GoOnBtn").Sees("第2/2局").PlayPoker().Click("GoOnBtn").Sees($"房间号 : {desk.Number}");
-        Assert.Equal(desk.Room!.Totals.Select(RecordUI.GetScoreText), Column("score"));
+        Assert.Equal(desk.Room!.Totals.Select(RecordUI.GetScoreText), Column("scoreNum"));
+        Assert.True(player.Has("head/headimg"));
         Assert.Equal(2, Column("winNum").Sum(int.Parse));
 
         player.Click("againBtn").Until(() => player.Server.Feature<Desks>().Of(player.Account) is not null);
@@ -54,23 +55,38 @@ public sealed class PokerResultJourneys : IDisposable
     {
         player.Server.Feature<Desks>().HoldBotMoves = true;
         player.AtPokerTable(801, []);
-        (int Landlord, int[] Springs, int Won, string Title)[] cases =
+        string[] won = [ResUtils.p_top_titou, ResUtils.p_ong_diban, ResUtils.p_img_fgx_01];
+        string[] lost = [ResUtils.p_top_titou_02, ResUtils.p_ong_diban_02, ResUtils.p_img_fgx_02];
+        (int Landlord, int[] Springs, int Won, string Title, string[] Grounds)[] cases =
         [
-            (0, [0, 0, 0], 1, ResUtils.p_img_shengli),
-            (0, [], 0, ResUtils.p_img_shibai),
-            (0, [1, 0, 0], 1, ResUtils.p_img_chuntian1),
-            (1, [0, 1, 0], 0, ResUtils.p_img_chuntian2),
-            (1, [0, 0, 1], 1, ResUtils.p_img_fanchun1),
-            (0, [0, 1, 0], 0, ResUtils.p_img_fanchun2),
+            (0, [0, 0, 0], 1, ResUtils.p_img_shengli, won),
+            (0, [], 0, ResUtils.p_img_shibai, lost),
+            (0, [1, 0, 0], 1, ResUtils.p_img_chuntian1, won),
+            (1, [0, 1, 0], 0, ResUtils.p_img_chuntian2, lost),
+            (1, [0, 0, 1], 1, ResUtils.p_img_fanchun1, won),
+            (0, [0, 1, 0], 0, ResUtils.p_img_fanchun2, lost),
         ];
-        foreach (var (landlord, springs, won, title) in cases)
+        Assert.All([.. won, .. lost, PokRoundView.p_img_la, PokRoundView.p_img_dao], path => Assert.NotNull(Pictures.Find(path)));
+        foreach (var (landlord, springs, win, title, grounds) in cases)
         {
             player.Receives(1609, new LMsgS2CWhoIsDiZhu { m_pos = landlord })
-                .Receives(60, new LMsgS2CGameOver { m_win = [won], m_checkTing = springs });
+                .Receives(60, new LMsgS2CGameOver { m_win = [win], m_checkTing = springs, m_changeScore = [1, 1, 0] });
             var window = player.Window<PokRoundLayer>();
             Assert.Same(Pictures.Find(title), window.View.TitleImage.Picture);
+            // The header's ground, the panel's ground and the lines between rows are the outcome's pictures, by name.
+            var rows = window.View.List.Children;
+            Assert.Equal(grounds.Select(Pictures.Find),
+                [window.View.Descendants().First(node => node.Name == "listbg").Background, window.View.Descendants().First(node => node.Name == "cellbg").Background, rows[0].Child("line")!.Background]);
+            // A row that doubled is stamped "拉" for the landlord and "倒" for a farmer.
+            var stamps = rows.Select(row => (Sprite)row.Child("daolaTag")!).Select(stamp => (stamp.Visible, stamp.Picture));
+            Picture? Stamp(int seat) => Pictures.Find(seat == landlord ? PokRoundView.p_img_la : PokRoundView.p_img_dao);
+            Assert.Equal([(true, Stamp(0)), (true, Stamp(1)), (false, Stamp(2))], stamps);
             player.Do(window.Close);
         }
+        // A desk with none of its seats as the own one keeps the outcome a round starts from.
+        player.Do(() => Velmorra.Client.Table.TableMem.StatusInfo.deskInfo = Velmorra.Client.Table.TableMem.StatusInfo.desk with { MyPos = 6 })
+            .Receives(60, new LMsgS2CGameOver { m_win = [0, 0, 0] });
+        Assert.Same(Pictures.Find(ResUtils.p_img_shengli), player.Window<PokRoundLayer>().View.TitleImage.Picture);
     }
 
     [Theory]

@@ -34,7 +34,7 @@ public sealed class PokerReturnJourneys
     }
 
     [Fact]
-    public void Back_in_a_room_of_full_trustee_while_the_trustee_plays_the_trustee_takes_the_turn_again()
+    public void Back_in_a_room_of_full_trustee_while_the_trustee_plays_the_player_sees_it_and_it_goes_on_playing()
     {
         using var player = Player.SignedIn();
         player.Server.Feature<Desks>().HoldBotMoves = true;
@@ -50,12 +50,9 @@ public sealed class PokerReturnJourneys
         player.Restart();
         foreach (var bot in new[] { 1, 2 })
             player.Server.Loop.Run(() => round.Play(bot, round.Round.Advise(bot)));
-        // The snapshot brings no panel; the client's own trustee starts again, with its panel, when the turn's time has run
-        // out once more.
-        player.SignIn().AwaitTable();
-        Assert.False(player.Read(() => TableBase.Instance.Entrust.Visible));
-        player.Until(() => player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count > asked, "the trustee's request", seconds: 90)
-            .Sees("托管中");
+        // The panel is back at once; the client's own trustee starts again when the turn's time has run out once more.
+        player.SignIn().AwaitTable().Sees("托管中");
+        player.Until(() => player.Server.Hall.Received<LMsgC2SUserAIOper>(63).Count > asked, "the trustee's request", seconds: 90);
     }
 
     static int Count() => int.Parse(TableBase.Instance.UiBg.Children.OfType<PokerClock>().Single().Find("countNum") is Label label

@@ -256,12 +256,12 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.All(snapshots, shown => Assert.Equal(shown.Shown, player
             .Receives(1600, new LMsgS2CPlayStartPoker { m_card = Parse("3456789") }).Receives(1611, shown.Snapshot)
             .Read(() => $"{Hand.Count} {string.Join(" ", info.lastCardNums.Values)} | {string.Join(' ', info.dipais)}")));
-        // The trustee's panel comes with the trustee's own messages, not with the snapshot.
+        // A seat that the server plays for comes back with the trustee's panel.
         player.Receives(1611, new LMsgS2CDeskStatePoker
         {
             m_state = 2, m_card = [3, -7], m_cardNum = [2, 2, 2], m_dipai = [-5, 1, 2], m_IsTuoguan = [true, true, true],
         });
-        Assert.Equal((2, "-5 1 2", false), player.Read(() => (Hand.Count, string.Join(' ', info.dipais), TableBase.Instance.Entrust.Visible)));
+        Assert.Equal((2, "-5 1 2", true), player.Read(() => (Hand.Count, string.Join(' ', info.dipais), TableBase.Instance.Entrust.Visible)));
     }
 
     [Fact]

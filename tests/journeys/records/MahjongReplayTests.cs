@@ -559,10 +559,10 @@ public class MahjongReplayTests
         {
             player.PlayTo(step).Wait(0.1f);
             if (step == 1)
-                Assert.Contains(Hand(), tile => tile.Face == Mj.YaoJi);
-            Assert.All(Hand().Where(tile => tile.Face == Mj.YaoJi), tile => Assert.Equal((step, SKColors.White), (step, tile.Tint)));
+                Assert.Contains(Hand(), tile => tile.Face == UtilMj.mYaoJiLaiZi);
+            Assert.All(Hand().Where(tile => tile.Face == UtilMj.mYaoJiLaiZi), tile => Assert.Equal((step, SKColors.White), (step, tile.Tint)));
         }
-        Assert.Contains(Hand(), tile => tile.Face == Mj.YaoJi);
+        Assert.Contains(Hand(), tile => tile.Face == UtilMj.mYaoJiLaiZi);
     }
 
     // Each move is made at a replay paused on its first discard, on made-up tiles: a seat's fresh hand and the discarder's

@@ -471,6 +471,55 @@ public class RecordJourneys
         Assert.Equal(["第1局", "1", "2"], Shown(rows[1]));
     }
 
+    // Three seats taken of four. The last room opens only when it has rounds; its mark and its button's selection follow
+    // it. Round lines alternate their backgrounds, starting from "bg2", and a total wins its colour from 1 up.
+    [Fact]
+    public void The_score_history_opens_the_last_room_that_has_rounds_and_colours_the_totals()
+    {
+        using var player = Player.SignedIn();
+        var manager = player.Read(() => ScoreRecordManager.Inst);
+        static M_146log Room(int desk, int rounds, params List<int> totals) => new()
+        {
+            m_deskId = desk, m_score = totals,
+            m_scoreDesc = [.. totals.Select(total => Enumerable.Range(total, rounds).ToList())],
+        };
+        ScoreRecordFrame Opened(params M_146log[] rooms) => player.Receives(146, new LMsgS2CRetUserScore
+        {
+            m_loginfo = new() { m_userId = [5, 6, 7, 0], m_nike = ["甲", "乙", "丙", "丁"], m_log = [.. rooms] },
+        }).Window<ScoreRecordView>().View;
+        ScoreRecordRow RoomRow(ScoreRecordFrame view, int desk) => player.Step(3).Read(() => view.Tree.Rows.Single(row =>
+            row.Find("total")!.Visible && row.Matching("roomNumber").OfType<Label>().Single().Text == $"{desk}"));
+        static IEnumerable<string> Shown(Node row) =>
+            row.Descendants(visibleOnly: true).OfType<Label>().Select(label => label.Text);
+        (bool, bool) Unfolded(ScoreRecordRow row) =>
+            player.Read(() => (row.Find("total/n36")!.Visible, ((Button)row.Find("total/btnDetail")!).Selected));
+
+        var view = Opened(Room(701, 4, 0, 1, -5), Room(702, 8, 3, 2, 1), Room(703, 0, 1, 1, 1));
+        Assert.Equal([701, 702, 703], player.Read(() => manager._userScore?.m_loginfo?.m_log?.Select(room => room.m_deskId)));
+        Assert.Equal((3, (false, false)), (view.Tree.Count, Unfolded(RoomRow(view, 703))));
+        var groups = player.Read(() => RoomRow(view, 701).Find("total/btnDetail")!.Descendants(visibleOnly: true)
+            .Where(node => node.Name.StartsWith("groupPlayer", StringComparison.Ordinal)).ToList());
+        Assert.Equal(["groupPlayer1", "groupPlayer2", "groupPlayer3"], groups.Select(group => group.Name));
+        var (win, defeat) = (ScoreRecordView.ColorStruct.WinWColor, ScoreRecordView.ColorStruct.DefeatColor);
+        Assert.Equal([defeat, win, defeat], player.Read(() =>
+            groups.Select((group, index) => (Label)group.Child($"playerScore{index + 1}")!).Select(score => score.Color)));
+        player.Do(() => WindowManager.PopWindows(WindowType.ScoreRecord)).Step(2);
+        Assert.Null(player.Read(() => manager._userScore));
+
+        view = Opened(Room(711, 4, 0, 1, -5), Room(712, 8, 3, 2, 1), Room(713, 4, 4, 5, 6));
+        var last = RoomRow(view, 713);
+        Assert.Equal((3 + 4, (true, true)), (view.Tree.Count, Unfolded(last)));
+        var rounds = player.Read(() => view.Tree.Rows.Where(row => row.Find("round")!.Visible).Select(row =>
+            (row.Find("round/bg1")!.Visible, row.Find("round/bg2")!.Visible, string.Join(" ", Shown(row)))).ToList());
+        Assert.Equal(
+            [(false, true, "第1局 4 5 6"), (true, false, "第2局 5 6 7"), (false, true, "第3局 6 7 8"), (true, false, "第4局 7 8 9")],
+            rounds);
+        Assert.Equal(view.Tree.MaxScroll, player.Read(() => view.Tree.Scroll));
+
+        player.Click(player.Read(() => last.Find("total/btnDetail")!)).Step(2);
+        Assert.Equal((3, (false, false)), (view.Tree.Count, Unfolded(last)));
+    }
+
     static IEnumerable<string> Texts(Node within, string name) =>
         within.Matching(name).Reverse().OfType<Label>().Select(label => label.Text);
 

@@ -131,6 +131,19 @@ public class ResultJourneys
         Assert.Single(player.Host.Voices, voice => voice.Clip.Name.Split('_')[^1] is "win" or "lose" or "liuju");
     }
 
+    // A desk that seats none of its seats as the own one tells no outcome: no sound, no title, and a mahjong round says so.
+    [Fact]
+    public void A_round_without_an_own_seat_among_the_seats_tells_no_outcome()
+    {
+        using var player = Seated(XueZhan);
+        player.Do(() => TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MyPos = 6 })
+            .Receives(60, new LMsgS2CGameOver { m_win = [0, 0, 0, 0], m_score = [0, 0, 0, 0] }).Wait(0.3f);
+
+        Assert.DoesNotContain(player.Host.Voices, voice => voice.Clip.Name.Split('_')[^1] is "win" or "lose");
+        var view = player.Window<RoundLayer>().View;
+        Assert.Null(view.TitleImage.Picture);
+    }
+
     [Fact]
     public void A_series_chosen_at_the_table_runs_set_after_set_and_ends_in_its_own_result()
     {
@@ -336,6 +349,32 @@ public class ResultJourneys
         Assert.True(name.EndsWith("..") && longName.StartsWith(name[..^2]) && name.Length < longName.Length, name);
     }
 
+    // The room's record is the window's data: the owner is the first seat, the counts are text, the own seat's head is blue.
+    // The owner's mark follows the record, not the order of the cards.
+    [Fact]
+    public void A_room_result_is_handed_to_its_window_as_the_record_of_every_seat()
+    {
+        using var player = Seated(XueZhan).WithBots(3);
+        Assert.Equal(0, player.Read(() => TableMem.StatusInfo.desk.MyPos));
+        player.Receives(80, new LMsgS2CVipEnd { m_gold = [4, -4, 0, 0], m_zimo = [3, 0, 1, 0], m_ting = [0, 2, 0, 0] });
+        var room = Assert.IsType<Velmorra.Client.Records.RoundInfo.ResultJson>(
+            player.Read(() => WindowManager.GetWindowByTag(RecordUtils.ResultLayerTag)!.data));
+
+        Assert.Null(room.prompt);
+        Assert.Equal(
+            [
+                (true, "3", "0", ResUtils.ioc_lan, ResUtils.img_tiao1), (false, "0", "2", ResUtils.ioc_lv, ResUtils.img_lv),
+                (false, "1", "0", ResUtils.ioc_lv, ResUtils.img_lv), (false, "0", "0", ResUtils.ioc_lv, ResUtils.img_lv),
+            ],
+            room.resultUsers.Select(user => (user.isManager, user.ziMo, user.chaDaJiao, user.defaultHead, user.defaultBG)));
+
+        var owner = room with { resultUsers = [.. room.resultUsers.Select((user, seat) => user with { isManager = seat == 2 })] };
+        player.Do(() => WindowManager.PopWindowByTag(RecordUtils.ResultLayerTag))
+            .Do(() => WindowManager.PushWindow<ResultLayer>(Priority.BaseFunc)!.rootWindow.data = owner).Wait(0.1f);
+        var marked = player.Find<Node>("list").Children.Select(card => card.Descendants().Single(node => node.Name == "managerTag").Visible);
+        Assert.Equal([false, false, true, false], marked);
+    }
+
     [Fact]
     public void A_won_round_and_room_stand_at_once_with_no_effects_played()
     {
@@ -358,7 +397,7 @@ public class ResultJourneys
     {
         const string tile = "Textures/Mahjong/p_paizhuo_p4b1_1";
         using var player = Player.Offline();
-        var seat = new Velmorra.Client.Records.RoundInfo.RoundUser(1, 1, "", "", 0, true)
+        var seat = new Velmorra.Client.Records.RoundInfo.RoundUser(1, 1, "", "", 0)
         {
             gangCards = [tile, tile, tile, tile, "", tile, tile, tile, tile, ""], pengCards = [tile, tile, tile, ""],
             handCards = [.. Enumerable.Repeat(tile, 5)], huCards = [tile],
@@ -382,13 +421,13 @@ public class ResultJourneys
     public void Round_rows_look_alike_whoever_sits_there_and_however_they_scored()
     {
         using var player = Player.Offline();
-        var line = new RoundItem1("1", "", "2番");
+        var line = new Velmorra.Client.Records.RoundInfo.RoundItem1("1", "", "2番");
         var seats = new[] { (5, true, false), (0, false, false), (-3, false, false), (7, false, true), (-2, true, true) };
         var rows = seats.Select(((int score, bool isOwn, bool broken) seat) => new RoundRow(
-            new Velmorra.Client.Records.RoundInfo.RoundUser(1, 1, "", "", seat.score, seat.isOwn)
+            new Velmorra.Client.Records.RoundInfo.RoundUser(1, 1, "", "", seat.score)
             {
                 item1List = seat.broken ? [line] : [],
-            }, isCoin: false));
+            } is var user && seat.isOwn ? user.Own() : user, isCoin: false));
         var looks = rows.Select(row =>
             (row.Background, row.Descendants().OfType<Label>().Single(label => label.Name == "score").Color));
         Assert.Single(looks.Distinct());

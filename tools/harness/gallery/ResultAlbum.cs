@@ -64,11 +64,11 @@ sealed class ResultAlbum : IAlbum
 
     static RoundUser Seat(int seat, int score, string prompt, int fan, int order, string hand, string gangs = "",
         string pengs = "", string won = "") =>
-        new(seat + 1, 714708 + 46 * seat, Names[seat], "", score, seat == 0)
+        new RoundUser(seat + 1, 714708 + 46 * seat, Names[seat], "", score)
         {
             prompt = prompt, fanNum = $"{fan}番", huOrder = order,
             gangCards = Melds(gangs), pengCards = Melds(pengs), handCards = Tiles(hand), huCards = Tiles(won),
-        };
+        } is var user && seat == 0 ? user.Own() : user;
 
     static RoundUser Tang(RoundUser user, string laidDown)
     {
@@ -79,6 +79,7 @@ sealed class ResultAlbum : IAlbum
         return user with
         {
             tangCards = Tiles(laidDown),
+            huTimes = user.huOrder is >= 1 and <= 3 ? $"{user.huOrder}胡" : "",
             item1List = new Settlement(round, MianYang, false).Breakdown(user.orderIdx - 1)
         };
     }

@@ -59,33 +59,11 @@ public static class LoginRoad
         SwitchToCoin();
     }
 
-    /// <summary>
-    /// From a friend table, as from the sign-in. The table has lost its Hall link on the way, so should the Coin server refuse
-    /// the login, the player goes back to the friend hall over a new Hall login, and from there to a room still held.
-    /// </summary>
-    public static void EnterCoinHallFromTable()
-    {
-        CloseWindowsForHall();
-        EventManager.DispatchEvent(HallSocketEvent.HALL_CLOSE_LOGIN_CONNECT);
-        EventManager.DispatchEvent(CoinSocketEvent.COIN_INIT_LOGIN_CONNECT, null, (Action)ReturnFromTable);
-    }
-
     /// <summary>Trades the Hall connection for the Coin one.</summary>
     public static void SwitchToCoin()
     {
         EventManager.DispatchEvent(HallSocketEvent.HALL_CLOSE_LOGIN_CONNECT);
         EventManager.DispatchEvent(CoinSocketEvent.COIN_INIT_LOGIN_CONNECT);
-    }
-
-    // The table goes once the Hall server has answered: a room that the player still holds is then sent again, and opens anew.
-    static void ReturnFromTable()
-    {
-        EventManager.DispatchEvent(CoinSocketEvent.COIN_CLOSE_LOGIN_CONNECT);
-        EventManager.DispatchEvent(HallSocketEvent.HALL_INIT_LOGIN_CONNECT, (Action)(() =>
-        {
-            if (TableBase.Instance.IsOpen) UtilTable.LeaveTable();
-            EnterFriendHall();
-        }));
     }
 
     /// <summary>

@@ -38,7 +38,8 @@ public sealed class PhoneBind : PanelBase<PhoneBindForm>
         if (_winType >= BindPanel.NewNumber) View.TitleImage = ChangeTitle;
         View.OkIcon = _winType switch { BindPanel.Bind => SubmitIcon, BindPanel.NewNumber or BindPanel.NewCode => ChangeIcon, _ => "" };
         (View.Content.Rich, View.Content.Visible) = (TextOf(_winType, PhoneBindMgr.bindInfo.telphone), true);
-        View.Phone.Text = tel ?? "";
+        // Only the new code's panel keeps the number it is given: the one that the code was sent to.
+        View.Phone.Text = _winType == BindPanel.NewCode ? tel ?? "" : "";
         if (_winType == BindPanel.NewNumber) View.Phone.Prompt = "请输入新的11位手机号码";
         View.PhoneRow.Visible = _winType is BindPanel.Bind or BindPanel.NewNumber;
         View.CodeRow.Visible = _winType is BindPanel.Bind or BindPanel.NewCode;

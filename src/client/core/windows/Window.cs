@@ -32,6 +32,9 @@ public class Window : Block
     /// <summary>The opener's mark, by which the window is found and closed later.</summary>
     public string? tag { get; set; }
 
+    /// <summary>What the opener hands a window opened without arguments, set right after the push; its script reads it as it starts.</summary>
+    public object? data { get; set; }
+
     /// <summary>Whether the scene under it is there to be watched, as a replay's table is, and so never lies in its shade.</summary>
     public bool SeeThrough { get; init; }
 

@@ -24,13 +24,14 @@ public sealed class ResultLayerView : ResultPodium
         Fact("roundNum", room.roundNum);
         Fact("roomTime", StrUtils.DateFormatSeconds("MM-dd", room.roomTime), "日期");
         Fact("guildName", club, "休闲场");
-        Open([.. room.resultUsers.Select(StandingOf)], ownId);
+        Lay([.. room.resultUsers.Select(StandingOf)], ownId);
     }
 
     // Only the own seat's head is blue when it has no picture.
     static Standing StandingOf(RoundInfo.ResultUser user) =>
-        new Standing(user.userName, user.userId, user.headUrl, user.score, user.isBest, isLv: !user.isOwn)
+        new Standing(user.userName, user.userId, user.headUrl, user.score, user.isBest, isLv: user.defaultHead == ResUtils.ioc_lv)
         .With(standing => StrUtils.CutUiText(standing.NameText, NameWidth, 4))
+        .With(standing => standing.OwnerMark.Visible = user.isManager)
         .Count("ziMo", "自摸次数", user.ziMo)
         .Count("jiePao", "接炮次数", user.jiePao)
         .Count("dianPao", "点炮次数", user.dianPao)
@@ -43,8 +44,11 @@ public sealed class ResultLayer : PanelBase<ResultLayerView>
 {
     RoundInfo.ResultJson _data = null!;
 
-    public void Init(RoundInfo.ResultJson room)
+    /// <summary>Shows the room that the window's data holds.</summary>
+    protected override void Start()
     {
+        if (rootWindow.data is not RoundInfo.ResultJson room)
+            return;
         _data = room;
         var desk = TableMem.StatusInfo.desk;
         var goesOn = RecordUtils.IsHaveLianKai() && !desk.IsPlayback;
@@ -54,13 +58,19 @@ public sealed class ResultLayer : PanelBase<ResultLayerView>
         // While sets remain the players go on to the next; a spectator is not bound to them, and has no other way out.
         View.Leave.Visible = desk.CurBaShu >= desk.MaxBaShu || VideoData.IsVideoWatched;
         View.Share.Visible = WexinInterface.IsWXAppInstalled();
+        // The end of a series may have brought the window back before it was first shown.
+        if (seriesWays is { } hasSeriesResult)
+            ContinueGameViewUpdate(hasSeriesResult);
     }
+
+    bool? seriesWays;
 
     /// <summary>
     /// Brings the window back after the end of a series hid it, with the ways to the hall and to the series' result.
     /// </summary>
     public void ContinueGameViewUpdate(bool hasSeriesResult)
     {
+        seriesWays = hasSeriesResult;
         rootWindow.Visible = View.Leave.Visible = true;
         View.Return.Visible = hasSeriesResult;
         View.GoOn.Visible = View.Group.Visible = false;

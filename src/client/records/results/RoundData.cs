@@ -1,4 +1,5 @@
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
 
 namespace Velmorra.Client.Records;
 
@@ -51,9 +52,10 @@ public static class RoundData
 
     static readonly (int, string)[] SevenTileNames = [(2, "龙四对 "), (3, "四对 "), (20, "清四对 "), (21, "清龙四对 "), (23, "将四对 ")];
 
-    /// <summary>The names at a friend desk with these rule options, as the play's region calls them.</summary>
-    public static Dictionary<int, string> GetHuTypeDict(int[]? playType, int playId)
+    /// <summary>The names at a friend desk with these rule options, as the region of the desk's play calls them.</summary>
+    public static Dictionary<int, string> GetHuTypeDict(int[]? playType)
     {
+        var playId = TableMem.StatusInfo.desk.State;
         var names = new Dictionary<int, string>(HallHuTypes);
         if (playType is null)
             return names;

@@ -53,7 +53,8 @@ public sealed class RoundLayerView : ResultSheet
             Stack.InMiddle(0, StackY + CoinTitleDrop / 2);
         }
         List.AddRange(round.roundUsers.Select(user => new RoundRow(user, isCoin)));
-        Dress(Mood.Of(round.OwnScore), Pictures.Find(round.titleUrl));
+        var own = round.roundUsers.FirstOrDefault(user => user.defaultHead == ResUtils.ioc_lan);
+        Dress(Mood.Of(own?.score ?? 0), round.titleUrl is { } title ? Pictures.Find(title) : null);
     }
 
     const float HeadingHigh = 66, PromptHigh = 36;

@@ -14,7 +14,7 @@ public sealed class RoundRow : Node
     public RoundRow(RoundInfo.RoundUser user, bool isCoin) : base($"seat{user.orderIdx - 1}")
     {
         this.High(108).Backed(Skins.Card);
-        Add(new Avatar(68).Show(user.headUrl, isLv: !user.isOwn).At(36, 9));
+        Add(new Avatar(68).Show(user.headUrl, isLv: user.defaultHead == ResUtils.ioc_lv).At(36, 9));
         Add(Kit.Text(user.userName, Theme.Small).CenterText().Named("name").Sized(120, 26).At(10, 78)
             .With(name => StrUtils.CutUiText(name, 100, 4)));
         LayTiles(user);
@@ -60,7 +60,7 @@ public sealed class RoundRow : Node
             });
         }
         var seat = new Row(6) { Kit.Tag($"{user.orderIdx}", Theme.Jade).Named("order") };
-        seat.Add(Kit.Tag(user.huTimes, Theme.Vermilion).Named("huTitle")).Visible = user.huTimes != "";
+        seat.Add(Kit.Tag(user.huTimes ?? "", Theme.Vermilion).Named("huTitle")).Visible = !string.IsNullOrEmpty(user.huTimes);
         var score = Score($"{user.score}", 40);
         return new Row(8) { lines, new Column(0, Align.Center, Align.End) { seat, score }.Growing() }.Named("item1");
     }

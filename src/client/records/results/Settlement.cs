@@ -48,16 +48,14 @@ public sealed record XLSingleResult(int m_winPos, int m_dianPos, IReadOnlyList<i
     }
 }
 
-/// <summary>What one opponent meant to a seat, in the plays that settle each pair of players on their own.</summary>
-public sealed record RoundItem1(string nameOrder, string tangTag, string fanNum);
-
 /// <summary>Puts the settlement of a mahjong round into words. An entry that the server left out counts as 0.</summary>
 public sealed class Settlement(LMsgS2CGameOver data, int playId, bool isCoin)
 {
     const int FourYaoJi = 111;
 
-    readonly IReadOnlyDictionary<int, string> huTypeDict =
-        isCoin ? RoundData.coinHuTypeDict : RoundData.GetHuTypeDict(data.m_playType, playId);
+    // A friend desk's names are those of the desk's play when they are first needed.
+    IReadOnlyDictionary<int, string> huTypeDict =>
+        field ??= isCoin ? RoundData.coinHuTypeDict : RoundData.GetHuTypeDict(data.m_playType);
 
     public bool IsCoin => isCoin;
 
@@ -97,8 +95,12 @@ public sealed class Settlement(LMsgS2CGameOver data, int playId, bool isCoin)
         var count => TableType.IsNanChongMj(playId) ? $"  [飘x{count}]" : "  [飘]",
     };
 
+    /// <summary>Whether the play breaks each seat down by opponent: MianYang, NeiJiang and NanChong.</summary>
+    public bool BreaksDown =>
+        TableType.IsMianYang(playId) || TableType.IsNeiJiangMaJiang(playId) || TableType.IsNanChongMj(playId);
+
     /// <summary>Empty but for MianYang, NeiJiang and NanChong.</summary>
-    public IReadOnlyList<RoundItem1> Breakdown(int seat)
+    public IReadOnlyList<RoundInfo.RoundItem1> Breakdown(int seat)
     {
         var fans = OfSeat(seat, data.m_myFan1, data.m_myFan2, data.m_myFan3, data.m_myFan4);
         var piao = OfSeat(seat, data.m_piaoFen1, data.m_piaoFen2, data.m_piaoFen3, data.m_piaoFen4);
@@ -110,12 +112,12 @@ public sealed class Settlement(LMsgS2CGameOver data, int playId, bool isCoin)
             return Lines(piao, (other, level) => (Pick(At(tang, other), "无报", "报叫", "对报"), Pick(level, "无飘", "飘", "对飘")));
         return TableType.IsNanChongMj(playId) ? Lines(piao, (other, count) => ($"飘{count}", $"摆{At(tang, other)}")) : [];
 
-        List<RoundItem1> Lines(int[] row, Func<int, int, (string Tag, string Fan)> describe) =>
+        List<RoundInfo.RoundItem1> Lines(int[] row, Func<int, int, (string Tag, string Fan)> describe) =>
         [
             .. from entry in row.Take(4).Index()
                where entry.Index != seat
                let line = describe(entry.Index, entry.Item)
-               select new RoundItem1($"{entry.Index + 1}玩家", line.Tag, line.Fan),
+               select new RoundInfo.RoundItem1($"{entry.Index + 1}玩家", line.Tag, line.Fan),
         ];
     }
 

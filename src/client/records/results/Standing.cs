@@ -59,14 +59,18 @@ public sealed class Standing : Node
     public bool IsBest { get; }
 
     /// <summary>Adds a line of the tally; there is room for five.</summary>
-    public Standing Count(string name, string caption, int count) => Count(name, Kit.Text(caption, Theme.Body with { Size = 20 }), count);
+    public Standing Count(string name, string caption, int count) => Count(name, caption, $"{count}");
+
+    /// <summary>Adds a line of the tally whose count is already in words.</summary>
+    public Standing Count(string name, string caption, string count) =>
+        Count(name, Kit.Text(caption, Theme.Body with { Size = 20 }), count);
 
     /// <summary>Adds a line of the tally that a picture tells the meaning of.</summary>
-    public Standing Count(string name, Picture icon, int count) => Count(name, Kit.Icon(icon, 30), count);
+    public Standing Count(string name, Picture icon, int count) => Count(name, Kit.Icon(icon, 30), $"{count}");
 
-    Standing Count(string name, Node caption, int count)
+    Standing Count(string name, Node caption, string count)
     {
-        var number = Kit.Text($"{count}", Theme.Strong).Named(name);
+        var number = Kit.Text(count, Theme.Strong).Named(name);
         if (counts.Children.Count > 0)
             counts.Add(Kit.Divider());
         counts.Add(new Row { caption, new Spacer(), number }.High(38));

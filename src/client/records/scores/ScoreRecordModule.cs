@@ -9,8 +9,7 @@ public sealed class ScoreRecordProxy : Proxy
 {
     public ScoreRecordProxy()
     {
-        On(new Net2C_146(), answer =>
-            WindowManager.PushWindow<ScoreRecordView>(Priority.BaseFunc, window => window.Init(new(answer.m_loginfo))));
+        On(new Net2C_146(), OnHall_Net2C_146);
         On("REQ_SCORERECORD", () =>
         {
             DLog.Logger.Info("not isnet REQ_SCORERECORD");
@@ -18,34 +17,52 @@ public sealed class ScoreRecordProxy : Proxy
         });
     }
 
-    static void SendMsg145() => Channel.SendHall(new Net2S_145(new()));
+    public static void SendMsg145() => Channel.SendHall(new Net2S_145(new()));
+
+    /// <summary>Opens the window, which reads the answer when it starts, once this has returned.</summary>
+    public static void OnHall_Net2C_146(LMsgS2CRetUserScore data)
+    {
+        WindowManager.PushWindow<ScoreRecordView>(Priority.BaseFunc);
+        ScoreRecordManager.Inst.SetUserScoreData(data);
+    }
 }
 
-/// <summary>The score history of a table: its rooms and their rounds. A score that the server left out reads as null.</summary>
-public sealed class ScoreRecordManager(M_146loginfo? history)
+/// <summary>
+/// The last score history of a table, its rooms and their rounds, until the window that shows it closes. A score that
+/// the server left out reads as null.
+/// </summary>
+public sealed class ScoreRecordManager : Singleton<ScoreRecordManager>
 {
-    public int GetShowTotalNumber() => history?.m_log?.Count ?? 0;
+    public static ScoreRecordManager Inst => Instance;
 
-    public int GetShowRoundNumberByTotalIndex(int room) => Room(room).m_scoreDesc?.FirstOrDefault()?.Count ?? 0;
+    /// <summary>The last answer, or null.</summary>
+    public LMsgS2CRetUserScore? _userScore;
 
-    public int GetRoomIdByIndex(int room) => Room(room).m_deskId;
+    M_146loginfo? History => _userScore?.m_loginfo;
 
-    public string GetStartTimeByIndex(int room) => StrUtils.Time2Date("yyyy-MM-dd HH:mm:ss", Room(room).m_beginTime);
+    public void SetUserScoreData(LMsgS2CRetUserScore? userScore) => _userScore = userScore;
 
-    public int GetUserCount() => history?.m_userId?.Count(id => id != 0) ?? 0;
+    public void ClearAllData() => _userScore = null;
 
-    public IReadOnlyList<string?> GetListUserNick() => history?.m_nike ?? [];
+    public int GetShowTotalNumber() => History?.m_log?.Count ?? 0;
 
-    public string GetUserNick(int player) => GetListUserNick().ElementAtOrDefault(player) ?? "";
+    public int GetShowRoundNumberByTotalIndex(int index) => Room(index).m_scoreDesc?.FirstOrDefault()?.Count ?? 0;
+
+    public int GetRoomIdByIndex(int index) => Room(index).m_deskId;
+
+    public string GetStartTimeByIndex(int index) => StrUtils.Time2Date("yyyy-MM-dd HH:mm:ss", Room(index).m_beginTime);
+
+    public int GetUserCount() => History?.m_userId?.Count(id => id != 0) ?? 0;
+
+    public IReadOnlyList<string?> GetListUserNick() => History?.m_nike ?? [];
 
     /// <summary>The players' totals in a room; null when the room is missing.</summary>
-    public IReadOnlyList<int>? GetListUserSorceByIndex(int room) => history?.m_log?[room]?.m_score;
+    public IReadOnlyList<int>? GetListUserSorceByIndex(int index) => History?.m_log?[index]?.m_score;
 
-    public int? GetTotalScore(int room, int player) => At(Room(room).m_score, player);
-
-    public int? GetRoundScore(int room, int player, int round) => At(Room(room).m_scoreDesc?.ElementAtOrDefault(player), round);
+    public int? GetRoundListUserSorceByGorupAndRoundIndex(int gorupIndex, int playerIndex, int roundIndex) =>
+        At(Room(gorupIndex).m_scoreDesc?.ElementAtOrDefault(playerIndex), roundIndex);
 
     static int? At(List<int>? scores, int index) => index < scores?.Count ? scores[index] : null;
 
-    M_146log Room(int index) => history?.m_log?[index] ?? new();
+    M_146log Room(int index) => History?.m_log?[index] ?? new();
 }

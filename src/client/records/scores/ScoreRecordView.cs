@@ -1,66 +1,103 @@
+using static Velmorra.Client.Records.ScoreRecordView;
+
 namespace Velmorra.Client.Records;
 
-/// <summary>A line of the score history: a room's totals, or one of its rounds.</summary>
+/// <summary>
+/// A line of the score history: the panel "total" of a room, with its players' totals, or the panel "round" of one of
+/// its rounds.
+/// </summary>
 public sealed class ScoreRecordRow : Node
 {
     public const float TotalHeight = 84, RoundHeight = 38;
 
-    const float LeadWidth = 270, TailWidth = 44;
-
-    static readonly SKColor WinWColor = new(229, 41, 22), DefeatColor = new(37, 133, 57);
+    const float LeadWidth = 270, TailWidth = 44, Inset = 16;
 
     readonly Label index = RecordKit.Rank("indexTxt"), roomNumber = Kit.Text("", Theme.Strong).Named("roomNumber");
     readonly Label roomTime = Kit.Text("", Theme.Hint).Named("roomTime"), roundIndex = Kit.Text("", Theme.Hint).Named("indexTxt");
-    readonly Label[] names = RecordKit.SeatColumns("playerName", Theme.Small, 1);
-    readonly Label[] totals = RecordKit.SeatColumns("playerScore", Theme.Strong with { Size = 26 }, 1);
+    readonly Group[] groups = [.. Enumerable.Range(1, RecordKit.Seats).Select(number => new Group(number))];
     readonly Label[] scores = RecordKit.SeatColumns("p", Theme.Body with { Size = 20 }, 1);
-    readonly Sprite arrow = Kit.Icon(Icons.ChevronDown.Inked(Theme.Brown), 24).Named("n36");
-    readonly Button total = new("btnDetail") { PressScale = 1 };
-    readonly Row round = new Row(Theme.SmallGap).Named("round").Padded(16, 0);
+
+    // The mark of an unfolded room lies over the button's end, beside it in the panel.
+    readonly Sprite n36 = Kit.Icon(Icons.ChevronDown.Inked(Theme.Brown), 24).Named("n36")
+        .Docked(Align.End, Align.Center, Inset + (TailWidth - 24) / 2);
+    readonly Button btnDetail = new Button("btnDetail") { PressScale = 1 }.Backed(Skins.Card).Padded(Inset, 8);
+    readonly Node total = new("total"), round = new("round");
+    readonly Node bg1 = new Node("bg1").Backed(Skins.Flat(0x12B98632, 10)), bg2 = new Node("bg2").Backed(Skins.Well);
     Action? toggle;
 
     public ScoreRecordRow()
     {
-        total.Backed(Skins.Card).Padded(16, 8).OnClick(() => toggle?.Invoke()).Add(new Row(Theme.SmallGap)
+        var players = new Row(Theme.SmallGap);
+        players.AddRange(groups.Select(group => group.Growing()));
+        btnDetail.OnClick(() => toggle?.Invoke()).Add(new Row(Theme.SmallGap)
         {
             new Row(14) { index, new Column { roomNumber, roomTime } }.Wide(LeadWidth),
-            new Column { Across(names), Across(totals) }.Growing(),
-            new Node { arrow.InMiddle() }.Wide(TailWidth),
-        }.Named("total").Filling());
-        round.AddRange([roundIndex.Padded(58, 0).Wide(LeadWidth), Across(scores).Growing(), new Node().Wide(TailWidth)]);
+            players.Growing(),
+            new Node().Wide(TailWidth),
+        }.Filling());
+        n36.Rotation = 180;
+        total.AddRange([btnDetail.Filling(), n36]);
+        var line = new Row(Theme.SmallGap).Padded(Inset, 0);
+        var roundScores = new Row(Theme.SmallGap).With(row => row.AddRange(scores));
+        line.AddRange([roundIndex.Padded(58, 0).Wide(LeadWidth), roundScores.Growing(), new Node().Wide(TailWidth)]);
+        round.AddRange([bg1.Filling(), bg2.Filling(), line.Filling()]);
         AddRange([total.Filling(), round.Filling()]);
     }
 
-    public void SetTotalPanel(ScoreRecordManager history, int room, bool isOpen, Action onClick)
+    /// <summary>A room's line, folded or not, whose button runs the given click.</summary>
+    public void SetTotalPanel(ScoreRecordManager history, ShowData data, bool isOpen, Action onClick)
     {
-        (total.Visible, round.Visible, total.Selected, toggle) = (true, false, isOpen, onClick);
+        var room = data.showIndex;
+        (total.Visible, round.Visible, toggle) = (true, false, onClick);
+        Array.ForEach(groups, group => group.Visible = false);
         (index.Text, roomNumber.Text) = ($"{room + 1}", $"{history.GetRoomIdByIndex(room)}");
         roomTime.Text = history.GetStartTimeByIndex(room);
-        // The mark of an unfolded room.
-        (arrow.Visible, arrow.Rotation) = (isOpen, 180);
-        total.Background = isOpen ? Skins.CardLit : Skins.Card;
-        for (var player = 0; player < RecordKit.Seats; player++)
-        {
-            var score = history.GetTotalScore(room, player);
-            // A player without a nickname is not shown.
-            names[player].Visible = totals[player].Visible =
-                player < history.GetUserCount() && player < history.GetListUserNick().Count;
-            names[player].Text = history.GetUserNick(player);
-            (totals[player].Text, totals[player].Color) = ($"{score}", score > 0 ? WinWColor : DefeatColor);
-        }
+        ShowOpen(isOpen);
+        // A player past the taken places, or without a nickname, is not shown.
+        foreach (var (player, nick) in history.GetListUserNick().Index().Take(Math.Min(history.GetUserCount(), RecordKit.Seats)))
+            groups[player].Show(nick, At(history.GetListUserSorceByIndex(room), player));
     }
 
-    public void SetRoundPanel(ScoreRecordManager history, int room, int number)
+    public void SetRoundPanel(ScoreRecordManager history, ShowData data)
     {
+        var (room, number) = (data.parentIndex, data.showIndex);
         (total.Visible, round.Visible, roundIndex.Text) = (false, true, $"第{number + 1}局");
-        round.Background = number % 2 == 0 ? Skins.Well : Skins.Flat(0x12B98632, 10);
+        Array.ForEach(scores, score => score.Visible = false);
+        (bg1.Visible, bg2.Visible) = (number % 2 == 1, number % 2 == 0);
         // A player without a total in the room is not shown.
         var players = Math.Min(history.GetUserCount(), history.GetListUserSorceByIndex(room)?.Count ?? 0);
-        foreach (var (player, score) in scores.Index())
-            (score.Text, score.Visible) = ($"{history.GetRoundScore(room, player, number)}", player < players);
+        foreach (var (player, score) in scores.Index().Take(players))
+            (score.Text, score.Visible) = ($"{history.GetRoundListUserSorceByGorupAndRoundIndex(room, player, number)}", true);
     }
 
-    static Row Across(Label[] columns) => new Row(Theme.SmallGap).With(row => row.AddRange(columns));
+    static int? At(IReadOnlyList<int>? scores, int index) => index < scores?.Count ? scores[index] : null;
+
+    /// <summary>The mark and the button's selection follow whether the room is unfolded.</summary>
+    void ShowOpen(bool isOpen)
+    {
+        (n36.Visible, btnDetail.Selected) = (isOpen, isOpen);
+        btnDetail.Background = isOpen ? Skins.CardLit : Skins.Card;
+    }
+
+    /// <summary>A player's place among the totals: the group "groupPlayer" n with its name and total.</summary>
+    sealed class Group : Column
+    {
+        readonly Label name, score;
+
+        public Group(int number)
+        {
+            Name = $"groupPlayer{number}";
+            name = Kit.Text("", Theme.Small).CenterText().Named($"playerName{number}");
+            score = Kit.Text("", Theme.Strong with { Size = 26 }).CenterText().Named($"playerScore{number}");
+            AddRange([name, score]);
+        }
+
+        public void Show(string? nick, int? totalScore)
+        {
+            (Visible, name.Text) = (true, nick ?? "");
+            (score.Text, score.Color) = ($"{totalScore}", totalScore >= 1 ? ColorStruct.WinWColor : ColorStruct.DefeatColor);
+        }
+    }
 }
 
 public sealed class ScoreRecordFrame : Dialog
@@ -73,49 +110,68 @@ public sealed class ScoreRecordFrame : Dialog
     public ScoreRecordFrame() : base("积分记录", DialogSize.Large) => Body = Tree;
 }
 
-/// <summary>The rooms played at this table, each of which unfolds into its rounds. The last begins unfolded.</summary>
+/// <summary>
+/// The rooms played at this table, each of which unfolds into its rounds. The last begins unfolded. The window shows
+/// the answer that it found when it started: one that comes while it is open opens a window of its own.
+/// </summary>
 public sealed class ScoreRecordView : PanelBase<ScoreRecordFrame>
 {
     readonly HashSet<int> unfolded = [];
-    ScoreRecordManager history = new(null);
+    readonly ScoreRecordManager history = new();
 
-    public void Init(ScoreRecordManager answer)
+    public void Init() { }
+
+    protected override void Start()
     {
-        history = answer;
+        history.SetUserScoreData(ScoreRecordManager.Inst._userScore);
         if (history.GetShowTotalNumber() - 1 is >= 0 and var last && history.GetShowRoundNumberByTotalIndex(last) > 0)
             unfolded.Add(last);
         ShowLines();
+        // The list has no size to scroll in until it has been laid out.
+        Life.After(0, () => View.Tree.ScrollTo(unfolded.Count > 0 ? View.Tree.MaxScroll : 0));
     }
 
-    // The list has no size to scroll in until it has been laid out.
-    protected override void Start() => Life.After(0, () => View.Tree.ScrollTo(unfolded.Count > 0 ? View.Tree.MaxScroll : 0));
+    protected override void OnDestroy() => ScoreRecordManager.Inst.ClearAllData();
 
     void ShowLines()
     {
         List<ShowData> lines = [.. Enumerable.Range(0, history.GetShowTotalNumber()).SelectMany(LinesOf)];
-        View.Tree.RowLength = index => lines[index].Round is null ? ScoreRecordRow.TotalHeight : ScoreRecordRow.RoundHeight;
+        View.Tree.RowLength = index =>
+            lines[index].showType == ShowType.TOTAL ? ScoreRecordRow.TotalHeight : ScoreRecordRow.RoundHeight;
         View.Tree.Show(lines, RenderTreeNode);
     }
 
     IEnumerable<ShowData> LinesOf(int room) => Enumerable
         .Range(0, unfolded.Contains(room) ? history.GetShowRoundNumberByTotalIndex(room) : 0)
-        .Select(round => new ShowData(room, round)).Prepend(new(room, null));
+        .Select(round => new ShowData(ShowType.ROUND, round, room)).Prepend(new(ShowType.TOTAL, room, room));
 
-    void RenderTreeNode(ScoreRecordRow row, ShowData line)
+    void RenderTreeNode(ScoreRecordRow cell, ShowData node)
     {
-        if (line.Round is { } round)
-            row.SetRoundPanel(history, line.Room, round);
+        if (node.showType == ShowType.ROUND)
+            cell.SetRoundPanel(history, node);
         else
-            row.SetTotalPanel(history, line.Room, unfolded.Contains(line.Room), () => OnClickDeTail(line.Room));
+            cell.SetTotalPanel(history, node, unfolded.Contains(node.showIndex), () => OnClickDeTail(node));
     }
 
-    void OnClickDeTail(int room)
+    void OnClickDeTail(ShowData node)
     {
-        if (!unfolded.Remove(room))
-            unfolded.Add(room);
+        if (!unfolded.Remove(node.showIndex))
+            unfolded.Add(node.showIndex);
         ShowLines();
     }
 
-    /// <param name="Round">Null for the room's own line.</param>
-    sealed record ShowData(int Room, int? Round);
+    public static class ShowType
+    {
+        public const string ROUND = "round", TOTAL = "total";
+    }
+
+    /// <summary>A line of the tree: a room, or one of its rounds.</summary>
+    /// <param name="showIndex">The room's index on a room's line, the round's on a round's.</param>
+    /// <param name="parentIndex">The room's index.</param>
+    public sealed record ShowData(string showType, int showIndex, int parentIndex);
+
+    public static class ColorStruct
+    {
+        public static readonly SKColor WinWColor = new(229, 41, 22), DefeatColor = new(37, 133, 57);
+    }
 }

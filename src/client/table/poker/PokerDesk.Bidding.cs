@@ -171,6 +171,10 @@ public sealed partial class PokerDesk
         if (isDoudizhuTable && !Fits(game, game.m_dipai is not null))
             return;
         ShowStakes(game.m_dipai!, game.m_leftCardStyle, game.m_difen, game.m_beishu, game.m_qiangNum);
+        // A player who comes back while the server plays for them finds the trustee's panel: the trustee state is the
+        // server's, and a return that hid it would show a seat in the player's hands that the server is playing.
+        if (game.m_IsTuoguan?.ElementAtOrDefault(Desk.MyPos) == true)
+            TableBase.Instance.Entrust.ShowEntrustUI();
     }
 
     static void ShowStakes(int[] bottom, int pattern, int baseScore, int multiple, int grabs)

@@ -15,6 +15,18 @@ public enum DeckPos { Down, Right, Up, Left }
 
 public static class TableData
 {
+    /// <summary>Both parts of a tile shown face down.</summary>
+    public const int MjBgVal = -1450;
+
+    /// <summary>Either part of no tile.</summary>
+    public const int MjNull = 0;
+
+    /// <summary>Of no tile: lighting this face clears every light, and the light starts at the other, before anything is lit.</summary>
+    public const int MjClearColorVal = -1451, MjOutColorDefVal = -1235;
+
+    /// <summary>How discards come to the table: a snapshot's all at once, with no arrow; a play's or a laid-down hand's one by one.</summary>
+    public enum OutCardType { OutAllCards, OutCard, TangOutCard }
+
     public enum TableType { UnKnow, Coin, Hall, History }
 
     public enum TableStatus { Wait, Playing, Over, Exit, Video, UnKnow }

@@ -18,7 +18,7 @@ public class MahjongRuleTests
     {
         var discards = Faces("1234p");
         TingChoice[] choices =
-            [.. worths.Chunk(2).Select((worth, index) => new TingChoice(discards[index], [new(Mj.YaoJi, $"{worth[0]}", worth[1])]))];
+            [.. worths.Chunk(2).Select((worth, index) => new TingChoice(discards[index], [new(UtilMj.mYaoJiLaiZi, $"{worth[0]}", worth[1])]))];
 
         Assert.Equal(marks, string.Join(' ', discards.Select(discard => DeckTools.MarkOf(discard, choices))));
     }
@@ -32,8 +32,8 @@ public class MahjongRuleTests
         });
 
         Assert.Equal(["1.5", "03"], waits.Select(wait => wait.Value));
-        Assert.Equal(3, new TingChoice(Mj.YaoJi, waits).Best);
-        Assert.Equal(5, new TingChoice(Mj.YaoJi, waits).Left);
+        Assert.Equal(3, new TingChoice(UtilMj.mYaoJiLaiZi, waits).Best);
+        Assert.Equal(5, new TingChoice(UtilMj.mYaoJiLaiZi, waits).Left);
     }
 
     [Theory]

@@ -151,9 +151,9 @@ public sealed class MahjongTintTests : IDisposable
             TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101, PlayTypeList = [161] };
             var cases = new (TilePose Pose, Mj Face, TableData.MjCardType Kind)[]
             {
-                (TilePose.Hand, Mj.YaoJi, TableData.MjCardType.DownHand),
-                (TilePose.Down, Mj.YaoJi, TableData.MjCardType.DownOut),
-                (TilePose.Down, Mj.YaoJi, TableData.MjCardType.DownHand),
+                (TilePose.Hand, UtilMj.mYaoJiLaiZi, TableData.MjCardType.DownHand),
+                (TilePose.Down, UtilMj.mYaoJiLaiZi, TableData.MjCardType.DownOut),
+                (TilePose.Down, UtilMj.mYaoJiLaiZi, TableData.MjCardType.DownHand),
                 (TilePose.Hand, Mj.LaiZi, TableData.MjCardType.DownHand),
                 (TilePose.Hand, new(4, 6), TableData.MjCardType.DownHand),
                 (TilePose.Hand, new(9, 9), TableData.MjCardType.DownHand),
@@ -179,8 +179,8 @@ public sealed class MahjongTintTests : IDisposable
 
         Assert.Equal(
         [
-            (Mj.YaoJi, true, true, false, false, false), (Mj.YaoJi, false, false, false, false, false),
-            (Mj.YaoJi, true, true, false, false, false), (Mj.LaiZi, false, false, true, false, false),
+            (UtilMj.mYaoJiLaiZi, true, true, false, false, false), (UtilMj.mYaoJiLaiZi, false, false, false, false, false),
+            (UtilMj.mYaoJiLaiZi, true, true, false, false, false), (Mj.LaiZi, false, false, true, false, false),
             (new Mj(4, 6), false, false, false, true, false), (new Mj(9, 9), false, false, false, false, true),
         ], pairs);
         Assert.Equal(((new Mj(1, 2), new Vector2(36, 54), true), (new Vector2(36, 54), true)), named);

@@ -40,6 +40,8 @@ public sealed class PokResultView : ResultPodium
         (standing.Child("kuang") ?? new()).Name = "selImg";
         (standing.Child("winTag") ?? new()).Name = "bestTag";
         standing.Descendants().First(node => node.Name == "userId").Name = "id";
+        standing.Total.Name = "scoreNum";
+        standing.Descendants().First(node => node is { Name: "icon", Parent.Name: "head" }).Name = "headimg";
         return standing.High(372);
     }
 }

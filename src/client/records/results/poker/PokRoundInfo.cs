@@ -105,7 +105,7 @@ public static class PokRoundInfo
         var landlord = users.FindLastIndex(user => user.isDiZhu);
         var spring = RecordUtils.Seats.LastOrDefault(seat => At(data.m_checkTing, seat) == 1, -1);
         if (landlord < 0 || spring < 0)
-            return At(data.m_win, Desk.MyPos) == 1 ? ResultType.Win : ResultType.Fail;
+            return !RecordUtils.Seats.Contains(Desk.MyPos) || At(data.m_win, Desk.MyPos) == 1 ? ResultType.Win : ResultType.Fail;
         return spring == landlord
             ? landlord == Desk.MyPos ? ResultType.Spring1 : ResultType.Spring2
             : landlord == Desk.MyPos ? ResultType.UnSpring2 : ResultType.UnSpring1;

@@ -42,18 +42,39 @@ public sealed class PokRoundView : ResultSheet
     static readonly string[] Plain = ["名称", "底分", "倍数", "总分"], Sichuan = ["名称", "剩余牌数", "炸弹", "扎鸟", "特殊牌", "总分"];
     static readonly string[] SichuanDouDiZhu = ["名称", "底分", "炸弹", "总分"], PaoDeKuai = ["名称", "剩余牌数", "炸弹", "总分"];
 
-    sealed record Tone(Mood Mood, SKColor HeaderGround, SKColor HeaderText, SKColor Line);
+    /// <summary>The landlord's and a farmer's stamp on a row that doubled ("拉" and "倒").</summary>
+    public const string p_img_la = "ui://Poker/p_img_la", p_img_dao = "ui://Poker/p_img_dao";
 
-    static readonly Tone Won = new(Mood.Won, 0xFFF6CF7A, 0xFF382111, 0x80B07A2A);
-    static readonly Tone Even = new(Mood.Even, 0xFFA9DCC6, 0xFF0E352C, 0x8023906F);
-    static readonly Tone Lost = new(Mood.Lost, 0xFF1C2640, 0xFF868FB4, 0x8055708F);
+    /// <param name="mTitleBg">The header's ground.</param>
+    /// <param name="mCellBg">The ground of the panel that holds the rows.</param>
+    /// <param name="mLineImg">The line under a row.</param>
+    sealed record Tone(Mood Mood, SKColor mTextColor, string mTitleBg, string mCellBg, string mLineImg);
+
+    static readonly Tone Won = new(Mood.Won, 0xFF382111, ResUtils.p_top_titou, ResUtils.p_ong_diban, ResUtils.p_img_fgx_01);
+    static readonly Tone Even = new(Mood.Even, 0xFF0E352C, ResUtils.p_top_titou_03, ResUtils.p_ong_diban_03, ResUtils.p_img_fgx_03);
+    static readonly Tone Lost = new(Mood.Lost, 0xFF868FB4, ResUtils.p_top_titou_02, ResUtils.p_ong_diban_02, ResUtils.p_img_fgx_02);
+
+    /// <summary>The grounds, lines and stamps that the window shows by name.</summary>
+    public static IEnumerable<(string Path, Func<Picture> Picture)> Named() =>
+    [
+        (ResUtils.p_top_titou, () => Skins.Flat(0xFFF6CF7A, 9)),
+        (ResUtils.p_top_titou_03, () => Skins.Flat(0xFFA9DCC6, 9)),
+        (ResUtils.p_top_titou_02, () => Skins.Flat(0xFF1C2640, 9)),
+        (ResUtils.p_ong_diban, () => Mood.Won.Panel), (ResUtils.p_ong_diban_03, () => Mood.Even.Panel),
+        (ResUtils.p_ong_diban_02, () => Mood.Lost.Panel),
+        (ResUtils.p_img_fgx_01, () => Skins.Flat(0x80B07A2A, 0)),
+        (ResUtils.p_img_fgx_03, () => Skins.Flat(0x8023906F, 0)),
+        (ResUtils.p_img_fgx_02, () => Skins.Flat(0x8055708F, 0)),
+        (p_img_la, () => Lettering.Medal("拉", Theme.Amber)),
+        (p_img_dao, () => Lettering.Medal("倒", Theme.Amber)),
+    ];
 
     public readonly Button GoOnBtn = Kit.PrimaryButton("GoOnBtn", "继续游戏");
 
     public PokRoundView() : base(940)
     {
         Buttons.Add(GoOnBtn);
-        (TitleImage.Name, Heading.Name, Paper.Name) = ("title", "heading", "cellbg");
+        (TitleImage.Name, Heading.Name, panel.Name, Paper.Name) = ("title", "heading", "cellbg", "paper");
         List.Gap = 0;
     }
 
@@ -70,6 +91,7 @@ public sealed class PokRoundView : ResultSheet
         if (round.isEnd)
             Backdrop.Alpha = 0.99f;
         Dress(tone.Mood, Pictures.Find(title));
+        panel.Background = Pictures.Find(tone.mCellBg);
     }
 
     static (Tone Tone, string Title) LookOf(ResultType outcome) => outcome switch
@@ -89,7 +111,8 @@ public sealed class PokRoundView : ResultSheet
     /// </summary>
     static Node Header(PokRoundJson round, Tone tone)
     {
-        var header = new Node("titleText").High(HeaderHeight).Backed(Skins.Flat(tone.HeaderGround, 9));
+        var header = new Node("titleText").High(HeaderHeight);
+        header.Add(new Node("listbg").Filling().Backed(Pictures.Find(tone.mTitleBg)!));
         string[] texts = round.isSCPDK ? Sichuan
             : !round.isDouDiZhu ? PaoDeKuai
             : round.playId == (int)Game.PlayType.SiChuanDouDiZhu ? SichuanDouDiZhu
@@ -98,7 +121,7 @@ public sealed class PokRoundView : ResultSheet
         {
             var shown = index < texts.Length;
             var x = round.isSCPDK ? scPDKPosx[index] : shown ? Columns[index] : 0;
-            header.Add(Cell(name, shown ? texts[index] : "", Theme.Strong.In(tone.HeaderText), x, index == 0 ? 0 : CellWidth))
+            header.Add(Cell(name, shown ? texts[index] : "", Theme.Strong.In(tone.mTextColor), x, index == 0 ? 0 : CellWidth))
                 .Visible = shown;
         }
         return header;
@@ -124,10 +147,10 @@ public sealed class PokRoundView : ResultSheet
         row.AddRange(
         [
             Kit.Tag("地主", Theme.Vermilion).Named("diZhuTag").Docked(Align.Start, Align.Center, 14).With(tag => tag.Visible = user.isDiZhu),
-            Stamp("guanMenTag", "关门", Theme.Blue, user.isBeiGuanMen),
-            Stamp("baoPeiTag", "包赔", Theme.Vermilion, user.isBaoPei),
-            Stamp("daolaTag", user.isDiZhu ? "拉" : "倒", Theme.Amber, user.daoLa == 1),
-            new Block(tone.Line).Named("line").High(2).Docked(Align.Stretch, Align.End, 12)
+            Stamp("guanMenTag", Lettering.Medal("关门", Theme.Blue), user.isBeiGuanMen),
+            Stamp("baoPeiTag", Lettering.Medal("包赔", Theme.Vermilion), user.isBaoPei),
+            Stamp("daolaTag", Pictures.Find(user.isDiZhu ? p_img_la : p_img_dao)!, user.daoLa == 1),
+            new Node("line").Backed(Pictures.Find(tone.mLineImg)!).High(2).Docked(Align.Stretch, Align.End, 12)
                 .With(line => line.Visible = index < round.roundUsers.Count - 1 || index == 1),
         ]);
         return row;
@@ -141,8 +164,8 @@ public sealed class PokRoundView : ResultSheet
         return cell.Docked(Align.Start, Align.Center, x);
     }
 
-    static Sprite Stamp(string name, string text, SKColor color, bool shown) =>
-        Kit.Icon(Lettering.Medal(text, color), 62).Named(name).Docked(Align.End, Align.Center, 12)
+    static Sprite Stamp(string name, Picture stamp, bool shown) =>
+        Kit.Icon(stamp, 62).Named(name).Docked(Align.End, Align.Center, 12)
             .With(stamp => (stamp.Rotation, stamp.Visible) = (-12, shown));
 
     static Node LeftOutCards(IEnumerable<string> paths) => new Row(Theme.Gap, Align.Center)

@@ -26,7 +26,7 @@ public sealed partial class MahjongDeck
             if (fromHand && side != DeckPos.Down && Cards.handCardsDict[side] is [.., var last] backs)
                 DeckTools.Remove(backs, last);
             ShowCurrentOutCard(side, face, delay);
-            UpdateOutedCardsInfo(side, face);
+            UpdateOutedCardsInfo(seat, [face], TableData.OutCardType.OutCard);
             EventManager.DispatchEvent(Audio.Effect_mah_outcard, face.Type, face.Value, IsMale(seat));
             if (IsNeiJiang && UtilBaoJiao.IsBaoJiaoing())
                 UtilMjCard.ins.SetAllHandCardGray();
@@ -57,12 +57,20 @@ public sealed partial class MahjongDeck
         return true;
     }
 
-    /// <summary>The tile joins the seat's discards, and takes the arrow.</summary>
-    void UpdateOutedCardsInfo(DeckPos side, Mj face)
+    /// <summary>
+    /// The tiles join the seat's discards. Played or laid down, the last of them takes the arrow; a snapshot's show none.
+    /// </summary>
+    public void UpdateOutedCardsInfo(int seat, IReadOnlyList<Mj> faces, TableData.OutCardType kind)
     {
+        if (faces.Count == 0)
+            return;
+        var side = SideOf(seat);
+        var last = AddDiscards(side, faces)!;
+        if (kind == TableData.OutCardType.OutAllCards)
+            return;
         UtilMj.AniRemoveJianTou(mBefOutCard);
-        mBefOutCard = deckTools.AddOutCard(side, face);
-        UtilMj.AniShowJianTou(mBefOutCard, side);
+        mBefOutCard = last;
+        UtilMj.AniShowJianTou(last, side);
     }
 
     /// <summary>

@@ -124,17 +124,16 @@ public sealed partial class MahjongDeck
     void RestoreSeat(LMsgS2CDeskState snapshot, int seat)
     {
         var side = SideOf(seat);
-        foreach (var face in Faces(Listed(snapshot, "m_oCard", seat), "m_oCard", seat))
-            deckTools.AddOutCard(side, face);
+        UpdateOutedCardsInfo(seat, Faces(Listed(snapshot, "m_oCard", seat), "m_oCard", seat), TableData.OutCardType.OutAllCards);
         RestoreMelds(snapshot, seat);
         var laid = Listed(snapshot, "m_tCard", seat);
         if (laid.Length > 0 && !UtilBaoJiao.IsBaoJiaoMj())
             deckTools.UpdateTangCardsInfo(side, Faces(laid, "m_tCard", seat));
 
         if (side == DeckPos.Down)
-            Dress(deckTools.AddHandCards(side, UtilMj.GetMyCard35()));
+            UpdateCardDownPosition(UtilMj.GetMyCard35(), drawn: false);
         else
-            UpdateOthersHandCardsInfo(side, snapshot.m_CardCount[seat]);
+            UpdateOthersHandCardsInfo(seat, snapshot.m_CardCount[seat]);
 
         // Every tile of a blood-flow seat's wins counts; an ordinary seat's won tile only when it names one.
         if (TableType.IsXueLiuMj(Desk.State))

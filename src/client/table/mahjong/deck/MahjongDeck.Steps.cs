@@ -70,9 +70,8 @@ public sealed partial class MahjongDeck
         Picked.AddRange(suits.FirstOrDefault(suit => suit.Count >= count)?.Take(count) ?? []);
         // Picks that the proposal does not keep are lowered: left raised they would look chosen, and not be sent.
         Cards.MyHand.ForEach(tile => tile.CardSelected = Picked.Contains(tile));
-        // With no suit long enough nothing is proposed: the panel still opens for the player's own picks, and offers
-        // its confirm only once they are complete.
-        DispatchChangeCardEvent(IsValidSwap());
+        // The panel opens whatever was proposed: with no suit long enough nothing is, and the player picks their own.
+        DispatchChangeCardEvent(true);
     }
 
     void OnHall_Net2C_112(LMsgS2CUserChange swap)
@@ -90,12 +89,16 @@ public sealed partial class MahjongDeck
         if (given.Length == 0)
             return;
         UtilMjEvent.GetRmHandCardTile(given).ForEach(tile => tile.AniMoveScale());
-        Picked.Clear();
         // The hand closes up once, after the first hand-in still to be sorted, and whatever comes to the desk meanwhile: the
         // deck alone takes the sort with it.
         if (aniSwap is not { IsRunning: true })
-            aniSwap = Life.After(0.1f, SortMyHandCards);
+            aniSwap = Life.After(0.1f, __AniSwap);
     }
+
+    /// <summary>The name of the delayed sort after the own swap tiles have gone.</summary>
+    public const string InvokeFuncAniSwap = nameof(__AniSwap);
+
+    void __AniSwap() => SortMyHandCards();
 
     void OnHall_Net2C_114(LMsgS2CUserChangeResult result)
     {
@@ -113,10 +116,9 @@ public sealed partial class MahjongDeck
         // them leaves the hand that the player holds.
         List<Mj> Got() => [.. Tiles(result.m_card, "the tiles received").Where(face => face.Exists)];
         List<Mj> hand = TableType.IsManagerSwapCard(Desk.State)
-            ? [.. Cards.MyHand.Select(tile => tile.Face), .. Got()]
+            ? UtilMj.AfterSwapMyCard(Cards.MyHand, Got())
             : [.. Tiles(result.m_myCard, "the hand after the swap")];
-        Picked.Clear();
-        AfterSwapMyCard(hand);
+        LayOutSwappedHand(hand);
         UtilMjEvent.AniSwapCardResult(Got());
     }
 
@@ -141,10 +143,10 @@ public sealed partial class MahjongDeck
         : throw new DamagedMessageException("The ready-hand choices are not [discard, waits] entries.");
 
     /// <summary>Lays these faces out as the own hand, in the place of the tiles it held.</summary>
-    void AfterSwapMyCard(List<Mj> faces)
+    void LayOutSwappedHand(List<Mj> faces)
     {
         DeckTools.ClearHandCardsByPos(DeckPos.Down);
-        deckTools.AddHandCards(DeckPos.Down, faces);
+        UpdateCardDownPosition(faces, drawn: false);
         SortMyHandCards();
     }
 
@@ -227,7 +229,8 @@ public sealed partial class MahjongDeck
             if (row.Length < 4)
                 Received.Skip("Hall_Net2C_1500", "the own row lacks its coin flag");
             else if (row[3] == 0)
-                UIUtils.ShowNotice("很抱歉，您的金币不足当前场次！", LeaveForCoinHall, isSingle: true, forever: true);
+                UIUtils.ShowNotice("很抱歉，您的金币不足当前场次！", () => WindowManager.LoadScene(Scene.CoinHallScene),
+                    isSingle: true, forever: true);
         }
     }
 
@@ -251,20 +254,5 @@ public sealed partial class MahjongDeck
         UtilTable.LeaveTable();
         WindowManager.PopAllWindow();
         Account.LoginRoad.ShowOwnHall();
-    }
-
-    // At a coin table the coin hall comes as it is, over whatever windows are open, and closes the table as it comes.
-    // Where the notice came from the Hall server, the coin hall's own server is called first, and the hall opens once its
-    // rooms are listed: the hall itself only asks a Coin link that is already there for its rooms, so loaded straight it
-    // would list nothing and match no one. The friend table's windows go first, as on every way into a hall: a round's
-    // result left open would count down over the coin hall and then ask the Coin server for a next round of a room that it
-    // has never seen. The day's play-time reminder stays, as it does at the coin table. A login that the Coin server refuses
-    // leads back to the friend hall, whose link went on the way.
-    static void LeaveForCoinHall()
-    {
-        if (MsgAdapter.Instance.needAdapter)
-            WindowManager.LoadScene(Scene.CoinHallScene);
-        else
-            Account.LoginRoad.EnterCoinHallFromTable();
     }
 }

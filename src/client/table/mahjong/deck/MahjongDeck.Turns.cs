@@ -8,6 +8,9 @@ public sealed partial class MahjongDeck
 {
     const int PlainWinVoice = 99;
 
+    // How a hand that a robbed gang or a laid-down hand leaves is counted: neither seat must play next.
+    const int RobbedGang = QIANGANGH, NoDecision = -1;
+
     static bool IsMale(int seat) => TableMem.PlayerInfo.GetPlayerInfo(seat).IsMale;
 
     static void Call(int voice, int seat) => EventManager.DispatchEvent(Audio.Effect_mah_operate, voice, IsMale(seat));
@@ -155,7 +158,7 @@ public sealed partial class MahjongDeck
         if (side == DeckPos.Down)
             UtilMjEvent.RmHandMjByCards([face]);
         else
-            Regroup(side);
+            Regroup(robbed.m_pos, RobbedGang);
     }
 
     // A hand is laid down or declared, usually with a discard.
@@ -199,10 +202,8 @@ public sealed partial class MahjongDeck
         ShowCurrentOutCard(side, discard, OwnShowDelay);
         deckTools.UpdateTangCardsInfo(side, laid);
         // Another seat's hand is dealt afresh behind the laid-down tiles.
-        if (side != DeckPos.Down)
-            DeckTools.ClearHandCardsByPos(side);
-        Regroup(side);
-        UpdateOutedCardsInfo(side, discard);
+        Regroup(tang.m_pos, NoDecision);
+        UpdateOutedCardsInfo(tang.m_pos, [discard], TableData.OutCardType.TangOutCard);
         Call(TI, tang.m_pos);
     }
 
@@ -233,7 +234,7 @@ public sealed partial class MahjongDeck
         else
             deckTools.UpdatePileCardsInfo(side, kind, UtilPengGang.ChangePileCards(kind, faces, side));
         UtilMjEvent.RemoveMjEvent(seat, type, faces);
-        Regroup(side, mustDiscard: type == PUNG);
+        Regroup(seat, type);
         return type;
     }
 

@@ -10,6 +10,9 @@ public sealed partial class MahjongDeck : Script
 {
     const int NoSeat = -1;
 
+    /// <summary>The sorting order from which the table's standing, discarded and won tiles count.</summary>
+    public const int cardOrder = 3;
+
     /// <summary>Counts the clearings of the table, so that a deal still rolling its dice can tell it was overtaken.</summary>
     int clearings;
 
@@ -68,9 +71,51 @@ public sealed partial class MahjongDeck : Script
     /// <summary>A tile comes into a hand, and stands apart at its end until the hand is next sorted.</summary>
     public void DrawCard(DeckPos side, Mj face)
     {
-        var tile = deckTools.AddHandCards(side, [face], drawn: true)[0];
         if (side == DeckPos.Down)
-            Dress([tile]);
+            UpdateCardDownPosition([face], drawn: true);
+        else
+            AddBacks(side, 1);
+    }
+
+    /// <summary>Adds these faces to the own hand, marked, greyed and answering touches as the hand's state wants.</summary>
+    public List<CardTile> UpdateCardDownPosition(IEnumerable<Mj> faces, bool drawn)
+    {
+        var added = deckTools.AddHandCards(DeckPos.Down, faces, drawn);
+        Dress(added);
+        return added;
+    }
+
+    /// <summary>Adds backs to a seat's hand; a single one, as a draw, stands apart from the rest.</summary>
+    public void UpdateCardUpPosition(int count) => AddBacks(DeckPos.Up, count);
+
+    public void UpdateCardLeftPosition(int count) => AddBacks(DeckPos.Left, count);
+
+    public void UpdateCardRightPosition(int count) => AddBacks(DeckPos.Right, count);
+
+    void AddBacks(DeckPos side, int count)
+    {
+        // A count past the largest set of tiles cannot be a hand, and would make tiles without end.
+        count = Math.Min(count, LargestSet);
+        if (count >= 1)
+            deckTools.AddHandCards(side, Enumerable.Repeat(Mj.Back, count), drawn: count == 1);
+    }
+
+    /// <summary>Adds these faces to a seat's discards, without the arrow.</summary>
+    /// <returns>The last tile laid, or none.</returns>
+    public CardTile? UpdateCardDownOutPosition(IEnumerable<Mj> faces) => AddDiscards(DeckPos.Down, faces);
+
+    public CardTile? UpdateCardUpOutPosition(IEnumerable<Mj> faces) => AddDiscards(DeckPos.Up, faces);
+
+    public CardTile? UpdateCardLeftOutPosition(IEnumerable<Mj> faces) => AddDiscards(DeckPos.Left, faces);
+
+    public CardTile? UpdateCardRightOutPosition(IEnumerable<Mj> faces) => AddDiscards(DeckPos.Right, faces);
+
+    CardTile? AddDiscards(DeckPos side, IEnumerable<Mj> faces)
+    {
+        CardTile? last = null;
+        foreach (var face in faces)
+            last = deckTools.AddOutCard(side, face);
+        return last;
     }
 
     public void SortMyHandCards()
@@ -165,36 +210,35 @@ public sealed partial class MahjongDeck : Script
         }
     }
 
-    /// <summary>The backs that a seat holds once its melds and laid-down tiles are taken out.</summary>
-    static int GetHandCardsCount(DeckPos side, bool mustDiscard) =>
-        HandSize + (mustDiscard ? 1 : 0) - Cards.tangCardsDict[side].Count - 3 * Cards.pilesDict[side].Count;
+    /// <summary>
+    /// The backs that a seat holds once its melds and laid-down tiles are taken out; one more when the seat must play next
+    /// (after a peng).
+    /// </summary>
+    public static int GetHandCardsCount(DeckPos side, int type) =>
+        HandSize + (type == OperateData.DecisionType.PUNG ? 1 : 0) - Cards.tangCardsDict[side].Count - 3 * Cards.pilesDict[side].Count;
 
-    /// <summary>After tiles have left a hand: sorts the own one, and closes another up at its proper size.</summary>
-    void Regroup(DeckPos side, bool mustDiscard = false)
+    /// <summary>After tiles have left a hand: sorts the own one, and deals another afresh at its proper size.</summary>
+    void Regroup(int seat, int type)
     {
+        var side = SideOf(seat);
         if (side == DeckPos.Down)
+        {
             SortMyHandCards();
-        else
-            UpdateOthersHandCardsInfo(side, GetHandCardsCount(side, mustDiscard));
+            return;
+        }
+        DeckTools.ClearHandCardsByPos(side);
+        UpdateOthersHandCardsInfo(seat, GetHandCardsCount(side, type));
     }
 
-    void UpdateOthersHandCardsInfo(DeckPos side, int count)
+    /// <summary>
+    /// Adds this many backs to another seat's hand; a single one, as a draw, stands apart from the rest. The own hand is
+    /// laid out from its faces, and gets nothing here.
+    /// </summary>
+    public void UpdateOthersHandCardsInfo(int seat, int count)
     {
-        var hand = Cards.handCardsDict[side];
-        // The server's count is shown as sent. A count below one adds nothing; one past the largest set of tiles cannot be
-        // a hand, and would make tiles without end.
-        count = Math.Clamp(count, 0, LargestSet);
-        while (hand.Count > count)
-            DeckTools.Remove(hand, hand[^1]);
-        // A hand of one tile stands apart from the melds, as a drawn tile would.
-        var apart = count == 1;
-        foreach (var tile in hand)
-            tile.IsDrawn = apart;
-        // A hand that only lost tiles, as a discard leaves it, is laid out again as it is.
-        if (hand.Count < count)
-            deckTools.AddHandCards(side, Enumerable.Repeat(Mj.Back, count - hand.Count), drawn: apart);
-        else
-            deckTools.Arrange(side);
+        var side = SideOf(seat);
+        if (side != DeckPos.Down)
+            AddBacks(side, count);
     }
 
     // A snapshot starts from an empty table even when what it brings cannot be read; a deal starts from one once it is read.
@@ -229,10 +273,10 @@ public sealed partial class MahjongDeck : Script
 
     void Deal(LMsgS2CPlayStart deal, Mj[] hand)
     {
-        Dress(deckTools.AddHandCards(DeckPos.Down, hand));
+        UpdateCardDownPosition(hand, drawn: false);
         var counts = (deal.m_CardCount ?? throw new DamagedMessageException("The deal has no hand sizes.")).Take(Desk.MaxPlayer);
         foreach (var (seat, count) in counts.Index().Where(entry => entry.Index != Desk.MyPos))
-            UpdateOthersHandCardsInfo(SideOf(seat), count);
+            UpdateOthersHandCardsInfo(seat, count);
 
         if (TableMem.StatusInfo.IsNeedShowOpreateUI)
             MahjongPrompts.Instance.Bar.ShowOperateUI();

@@ -128,7 +128,7 @@ public static class UtilMjEvent
         }
     }
 
-    public static void ClearOutMjColor() => SetOutMjColor(Mj.MjClearColorVal, Mj.MjClearColorVal);
+    public static void ClearOutMjColor() => SetOutMjColor(TableData.MjClearColorVal, TableData.MjClearColorVal);
 
     /// <summary>Puts a real tile into the seat's gang of that face, in the place of the wild tile.</summary>
     public static void TiaoTiMj(Mj laiZiMj, Mj tiaoMj, int pos) =>
@@ -143,6 +143,6 @@ public static class UtilMjEvent
     /// <summary>The face lit on the table. Neither value is a tile's; the first one means that nothing was ever lit.</summary>
     sealed class Tinted
     {
-        public Mj Face { get; set; } = new(Mj.MjOutColorDefVal, Mj.MjOutColorDefVal);
+        public Mj Face { get; set; } = new(TableData.MjOutColorDefVal, TableData.MjOutColorDefVal);
     }
 }

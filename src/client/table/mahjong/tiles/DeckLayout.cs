@@ -75,19 +75,16 @@ public sealed class DeckLayout
     /// <summary>How far a tile's near edge hangs below its top on the screen.</summary>
     public static float Thickness(TilePose pose) => Size(pose).Y - Step(pose).Y;
 
-    /// <summary>The sorting order from which the table's standing, discarded and won tiles count.</summary>
-    public const int DeckOrder = 3;
-
     /// <summary>
     /// The sorting order of a side's discard, by how many it has before it. Each is drawn over the one further along its row,
     /// and a row over the one nearer the middle.
     /// </summary>
     public static int DiscardOrder(DeckPos side, int index) => side switch
     {
-        DeckPos.Down => DeckOrder - index / cntEachLine,
-        DeckPos.Up => DeckOrder + index / cntEachLine,
-        DeckPos.Left => DeckOrder + index,
-        _ => DeckOrder + 24 - index,
+        DeckPos.Down => MahjongDeck.cardOrder - index / cntEachLine,
+        DeckPos.Up => MahjongDeck.cardOrder + index / cntEachLine,
+        DeckPos.Left => MahjongDeck.cardOrder + index,
+        _ => MahjongDeck.cardOrder + 24 - index,
     };
 
     /// <summary>
@@ -96,10 +93,10 @@ public sealed class DeckLayout
     /// </summary>
     public static int HandOrder(DeckPos side, int index, bool replay) => side switch
     {
-        DeckPos.Left => DeckOrder + index,
+        DeckPos.Left => MahjongDeck.cardOrder + index,
         DeckPos.Right when replay => 20 - index,
-        DeckPos.Right => DeckOrder + 14 - index,
-        _ => DeckOrder,
+        DeckPos.Right => MahjongDeck.cardOrder + 14 - index,
+        _ => MahjongDeck.cardOrder,
     };
 
     public static SKRect Footprint(Vector2 centre, TilePose pose) =>
@@ -137,7 +134,7 @@ public sealed class DeckLayout
             _ => (Along(side) * (h - 0.06f), Inward(side) * 0.06f),
         };
         var place = this[side].Hu + along * column;
-        return (place + rise * layer, DeckOrder + index);
+        return (place + rise * layer, MahjongDeck.cardOrder + index);
     }
 
     public static Vector2 Size(TilePose pose) => new Vector2(Tiles.Size(pose).Width, Tiles.Size(pose).Height) / Space.WorldUnit;

@@ -189,10 +189,7 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
     }
 
     /// <summary>The tiles of a side's melds of a kind, a chi counting as a peng.</summary>
-    public static List<IReadOnlyList<Mj>> GetPilesInfo(DeckPos side, PileType kind) =>
-        [.. Cards.pilesDict[side].Where(pile => Sort(pile.mPType) == Sort(kind)).Select(pile => pile.mChildList)];
-
-    static PileType Sort(PileType kind) => kind == PileType.Chi ? PileType.Peng : kind;
+    public static List<IReadOnlyList<Mj>> GetPilesInfo(DeckPos side, PileType kind) => Cards.MeldsOf(kind)[side];
 
     /// <summary>Adds a meld where the side's row has reached, past its melds and laid-down tiles.</summary>
     public CardPile UpdatePileCardsInfo(DeckPos side, PileType kind, IEnumerable<Mj> faces)
@@ -298,7 +295,7 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
             var tile = won[index];
             if (index > 0 && StacksWon(side))
             {
-                tile.RestAt(firstWon - (side == DeckPos.Down && !IsHistory ? Along(side) * Apart(side) : Vector2.Zero), DeckOrder);
+                tile.RestAt(firstWon - (side == DeckPos.Down && !IsHistory ? Along(side) * Apart(side) : Vector2.Zero), MahjongDeck.cardOrder);
                 continue;
             }
             // A replay's won tile with no hand tile standing lies 0.2 on from where the hand starts, but beside a flank's
@@ -312,7 +309,7 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
                 var x = tang.Count > 0 ? tang[^1].oriPos.X - 0.4f : 0;
                 (edge.X, place.X) = (edge.X + x - place.X, x);
             }
-            tile.RestAt(place, DeckOrder);
+            tile.RestAt(place, MahjongDeck.cardOrder);
             if (index == 0)
                 firstWon = place;
         }

@@ -14,9 +14,41 @@ public sealed class BySide<T>
     public void Clear() => Array.ForEach(lists, list => list.Clear());
 }
 
+/// <summary>What a side's list shows of the table as it lies now; emptied with what it reads.</summary>
+public sealed class SideView<T>(Func<DeckPos, List<T>> read)
+{
+    public List<T> this[DeckPos side] => read(side);
+}
+
 /// <summary>The tiles on the table, by side. It only refers to them: emptying it destroys nothing.</summary>
 public sealed class MahjongCardsInfo
 {
+    /// <summary>The own standing tiles of the missing suit; the other sides have none.</summary>
+    public readonly SideView<CardTile> queCardsDict;
+
+    /// <summary>The tiles of each side's melds by kind, as they were laid; a chi counts among the pengs.</summary>
+    public readonly SideView<IReadOnlyList<Mj>> pengCardsDict, minggangCardsDict, angangCardsDict, diangangCardsDict;
+
+    public MahjongCardsInfo()
+    {
+        queCardsDict = new(side => side == DeckPos.Down ? MyHand.FindAll(tile => tile.isQue) : []);
+        SideView<IReadOnlyList<Mj>> Melds(PileType kind) =>
+            new(side => [.. pilesDict[side].Where(pile => Sort(pile.mPType) == kind).Select(pile => pile.mChildList)]);
+        (pengCardsDict, minggangCardsDict, angangCardsDict, diangangCardsDict) =
+            (Melds(PileType.Peng), Melds(PileType.MingGang), Melds(PileType.AnGang), Melds(PileType.DianGang));
+    }
+
+    static PileType Sort(PileType kind) => kind == PileType.Chi ? PileType.Peng : kind;
+
+    /// <summary>The melds of one kind, as <see cref="pengCardsDict"/> and its siblings list them.</summary>
+    public SideView<IReadOnlyList<Mj>> MeldsOf(PileType kind) => Sort(kind) switch
+    {
+        PileType.Peng => pengCardsDict,
+        PileType.MingGang => minggangCardsDict,
+        PileType.AnGang => angangCardsDict,
+        _ => diangangCardsDict,
+    };
+
     public readonly BySide<CardTile> handCardsDict = new(), outCardsDict = new(), tangCardsDict = new(), huCardsDict = new();
 
     /// <summary>The own tiles picked for the swap, in the order of picking.</summary>
@@ -51,7 +83,7 @@ public sealed class MahjongCardsInfo
 
     public static bool IsChangeCardArbitrary => TableType.IsSwapRenYi(TableMem.StatusInfo.desk.PlayTypeList, TableMem.StatusInfo.desk.State);
 
-    public bool IsExistQueCards() => MyHand.Exists(tile => tile.isQue);
+    public bool IsExistQueCards() => queCardsDict[DeckPos.Down].Count > 0;
 
     public List<CardTile> HuCards(DeckPos side) =>
         (TableType.IsXueLiuMj(TableMem.StatusInfo.desk.State) ? huCardsDict4XueLiu : huCardsDict)[side];

@@ -5,15 +5,10 @@ namespace Velmorra.Client.Table.Mahjong;
 /// <summary>The face of a tile. Types are 1 wan, 2 tong, 3 tiao, 4 honours and 5 the wild tile.</summary>
 public readonly record struct Mj(int Type, int Value)
 {
-    public const int MjBgVal = -1450, MjNull = 0;
-
-    /// <summary>Of no tile: lighting this face clears every light, and the light starts at the other, before anything is lit.</summary>
-    public const int MjClearColorVal = -1451, MjOutColorDefVal = -1235;
-
-    public static readonly Mj None = default, Back = new(MjBgVal, MjBgVal), LaiZi = new(5, 1), YaoJi = new(3, 1);
+    public static readonly Mj None = default, Back = new(TableData.MjBgVal, TableData.MjBgVal), LaiZi = new(5, 1);
 
     /// <summary>On the wire, a zero in either place stands for no tile.</summary>
-    public bool Exists => Type != MjNull && Value != MjNull;
+    public bool Exists => Type != TableData.MjNull && Value != TableData.MjNull;
 
     public bool IsSuited => Type is >= 1 and <= 3;
 

@@ -4,17 +4,30 @@ namespace Velmorra.Client.Table.Mahjong;
 
 public static class UtilMj
 {
-    // By side: down, right, up, left. A side outside the table takes the right's pictures.
-    static readonly int[] SeatNumbers = [4, 1, 2, 3];
+    /// <summary>The yao-ji, wild where the desk's rules make it so.</summary>
+    public static readonly Mj mYaoJiLaiZi = new(3, 1);
 
-    static int SeatNumber(DeckPos side) => (int)side is >= 0 and < 4 ? SeatNumbers[(int)side] : 1;
+    /// <summary>The faces' pictures by side. A side outside the table takes the right's.</summary>
+    public static readonly IReadOnlyDictionary<DeckPos, string> DPosMjimg = new Dictionary<DeckPos, string>
+    {
+        [DeckPos.Down] = "p_paizhuo_p4s", [DeckPos.Right] = "p_paizhuo_p1s", [DeckPos.Up] = "p_paizhuo_p2s",
+        [DeckPos.Left] = "p_paizhuo_p3s",
+    };
+
+    /// <summary>The backs' pictures by side, with the same fallback.</summary>
+    public static readonly IReadOnlyDictionary<DeckPos, string> DPosBgimg = new Dictionary<DeckPos, string>
+    {
+        [DeckPos.Down] = "p_paizhuo_tdbgs_4", [DeckPos.Right] = "p_paizhuo_tdbgs_1", [DeckPos.Up] = "p_paizhuo_tdbgs_2",
+        [DeckPos.Left] = "p_paizhuo_tdbgs_3",
+    };
 
     /// <summary>The resource path of a tile lying before a seat.</summary>
     public static string GetCardSpritePath(DeckPos side, int color, int number) => new Mj(color, number) == Mj.Back
         ? GetPileSpritePath(side)
-        : $"{TableRes.ins.MjPath}p_paizhuo_p{SeatNumber(side)}s{color}_{number}";
+        : $"{TableRes.ins.MjPath}{DPosMjimg.GetValueOrDefault(side, DPosMjimg[DeckPos.Right])}{color}_{number}";
 
-    public static string GetPileSpritePath(DeckPos side) => $"{TableRes.ins.MjPath}p_paizhuo_tdbgs_{SeatNumber(side)}";
+    public static string GetPileSpritePath(DeckPos side) =>
+        TableRes.ins.MjPath + DPosBgimg.GetValueOrDefault(side, DPosBgimg[DeckPos.Right]);
 
     /// <summary>Keeps the own hand as the round's last snapshot listed it.</summary>
     public static void SetMyCardBy35(object[] cards) => App.Current.Single<SnapshotHand>().mMyCardArr = Mj.List(cards);
@@ -25,7 +38,7 @@ public static class UtilMj
     public static bool CheckZFaBai(Mj face) => face is (4, >= 5 and <= 7);
 
     /// <summary>The one of tiao, which is the only wild tile that can be part of a meld.</summary>
-    public static bool IsLaiZiMj(Mj face) => face == Mj.YaoJi;
+    public static bool IsLaiZiMj(Mj face) => face == mYaoJiLaiZi;
 
     /// <summary>Whether this is the one of tiao at a desk where it is wild.</summary>
     public static bool IsMjYaoJiRenYong(Mj face) => IsLaiZiMj(face) && TableType.IsYaoJiLaiZi(TableMem.StatusInfo.desk.PlayTypeList);
@@ -63,9 +76,17 @@ public static class UtilMj
 
     /// <summary>An arrow over a discard, a little higher over the own seat's.</summary>
     public static void AniShowJianTou(CardTile tile, DeckPos side) =>
-        EventManager.DispatchEvent(Animations.Anim_forever_jiantou, tile, sJiaoTou(side), Animations.Name_JianTou);
+        EventManager.DispatchEvent(Animations.Anim_forever_jiantou, tile, sJiaoTou[side], Animations.Name_JianTou);
 
-    public static Vector2 sJiaoTou(DeckPos side) => new(0, side == DeckPos.Down ? 0.5f : 0.3f);
+    /// <summary>Where the arrow stands over a tile, by side.</summary>
+    public static readonly IReadOnlyDictionary<DeckPos, Vector2> sJiaoTou = new Dictionary<DeckPos, Vector2>
+    {
+        [DeckPos.Down] = new(0, 0.5f), [DeckPos.Right] = new(0, 0.3f), [DeckPos.Up] = new(0, 0.3f), [DeckPos.Left] = new(0, 0.3f),
+    };
+
+    /// <summary>The own hand after a swap: its faces in hand order, then the tiles received, where they are tiles.</summary>
+    public static List<Mj> AfterSwapMyCard(IEnumerable<CardTile> hand, IEnumerable<Mj> received) =>
+        [.. hand.Select(tile => tile.Face), .. received.Where(face => face.Exists)];
 
     public static void AniRemoveJianTou(CardTile? tile) => tile?.Child(Animations.Child_Name_JianTou)?.Destroy();
 
