@@ -97,6 +97,13 @@ public static partial class Pictures
         list["ui://Guild/hl_chengyuan"] = () => Dialog.TitlePicture("成员管理");
         // The title of the room-card transfer's explanation.
         list["ui://Guild/hl_sm"] = () => Dialog.TitlePicture("说明");
+        // The titles of the club records' explanations, one for each figure.
+        foreach (var (name, figure) in new[]
+        {
+            ("hl_zjfsm", "总积分"), ("hl_zbssm", "总把数"), ("hl_bczjsm", "本场最佳次数"), ("hl_slsm", "胜率"),
+            ("hl_zhkssm", "总耗卡"), ("hl_dprssm", "打牌人数"), ("hl_fzrssm", "房主人数"),
+        })
+            list[$"ui://Guild/{name}"] = () => Dialog.TitlePicture(figure + "说明");
         // The lines of the players' locations.
         foreach (var (name, picture) in WinGps.LinePictures)
             list[UIUtils.DeskTexture(name)] = () => picture;

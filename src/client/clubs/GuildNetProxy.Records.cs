@@ -12,7 +12,7 @@ public sealed partial class GuildNetProxy
         On(new Net2C_522(), answer => History?.RefreshMyStat(answer));
         On(new Net2C_524(), answer => History?.RefreshStat(answer));
         On(new Net2C_532(), answer => History?.RefreshRank(answer));
-        On(new Net2C_89(), answer => Find<GuildHistoryDetailPanel>()?.RefreshHistoryDetail(answer));
+        On(new Net2C_89(), answer => Find<GuildHistoryDetailPanel>()?.RefreshHistoryDetail(answer), nilIsNothing: true);
         On(new Net2C_534(), OnOperationLog);
         On(new Net2C_3241(), OnChargeLog);
         On(new Net2C_1406(), OnNicknames);

@@ -634,8 +634,10 @@ public class ClubHallJourneys
     {
         using var player = Player.SignedIn();
         var id = player.FoundClub("茶馆").Id;
+        // The records window refuses figures, rankings and rooms that lack what it shows: they are logged, not defaulted.
         player.EnterClubHall().Click("historyBtn").ExpectError("Hall_Net2C_3241 was not applied")
-            .ExpectError("Hall_Net2C_911 was not applied");
+            .ExpectError("Hall_Net2C_911 was not applied").ExpectError("carries no figures").ExpectError("carries a row missing or short")
+            .ExpectError("carries a room that is none");
         (int Id, object Record)[] oddities =
         [
             (309, new LMsgS2CTeamInfo { nTeamID = id, strTeamName = null!, options = null!, managerList = [null!] }),

@@ -86,12 +86,40 @@ public class ClubRecordJourneys
 
         player.Click("historyBtn").Sees("今天数据详情（截止到20:00）");
         Assert.Equal($"{today.Count}", Figure(1));
+        // Every tab's title is rich text, brown on the tab chosen and white on the others, and only the chosen shows its
+        // back "bg".
+        string[] Tabs() =>
+        [
+            .. player.App.Root.Matching("pageList/PagemarkItem/title").OrderBy(title => title.ScreenBounds.Top)
+                .Select(title => ((Label)title).Rich.AsWritten + (title.Parent!.Matching("bg").Any() ? " on" : "")),
+        ];
+        Assert.Equal(["<font color=#744535>战绩统计</font> on", "<font color=#ffffff>战绩排行</font>", "<font color=#ffffff>历史战绩</font>"],
+            Tabs());
+        // The chosen switch shows its "sel_" back and words, the other its "def_" ones.
+        string[] Switches() =>
+        [
+            .. new[] { "guildHistoryBtn", "myHistoryBtn" }.SelectMany(button => new[] { "sel_bg", "sel_txt", "def_bg", "def_txt" }
+                .Select(child => $"{button}/{child}").Where(player.Has)),
+        ];
+        Assert.Equal(["guildHistoryBtn/sel_bg", "guildHistoryBtn/sel_txt", "myHistoryBtn/def_bg", "myHistoryBtn/def_txt"],
+            Switches());
         player.Click("myHistoryBtn").Sees("胜率");
         Assert.Equal("3", Figure(2));
+        Assert.Equal(["guildHistoryBtn/def_bg", "guildHistoryBtn/def_txt", "myHistoryBtn/sel_bg", "myHistoryBtn/sel_txt"],
+            Switches());
+        // Each figure's explanation is titled by its own picture.
+        foreach (var (card, image) in new[] { (1, "hl_zjfsm"), (4, "hl_slsm") })
+        {
+            player.Click($"stat{card}/tipBtn").Wait(0.5f);
+            var title = player.Window<Tooltips>().View.Descendants(visibleOnly: true).OfType<Sprite>()
+                .Single(sprite => sprite.Name == "title");
+            Assert.Equal(($"ui://Guild/{image}", true), (title.Url, title.Picture is not null));
+            player.Click("okBtn").Wait(0.5f);
+        }
 
         var best = today.SelectMany(room => room.Log.nUserID.Zip(room.Log.nScore)).GroupBy(seat => seat.First)
             .MaxBy(seats => seats.Sum(seat => seat.Second))!;
-        var view = player.Click("rankTab").Wait(0.1f).Click("scoreBtn").Window<GuildHistoryPanel>().View;
+        var view = player.Click("PagemarkItem[战绩排行]").Wait(0.1f).Click("scoreBtn").Window<GuildHistoryPanel>().View;
         Assert.Equal($"player{best.Key}", view.Ranks.Rows.First().Name);
         var rooms = player.Click(view.Ranks.Rows.First()).Sees("战绩详细").Wait(0.1f).Window<GuildUserHistoryPanel>().View.Rooms;
         Assert.Equal((best.Count(), 0), (rooms.Count, view.Rooms.Count));
@@ -115,7 +143,7 @@ public class ClubRecordJourneys
         using var player = Player.SignedIn();
         player.Account.Nickname = "青城山下白素贞";
         player.Server.Hall.IgnoreNext(531);
-        var view = player.EnterClubHall().Click("historyBtn").Click("rankTab").Wait(0.2f).Window<GuildHistoryPanel>().View;
+        var view = player.EnterClubHall().Click("historyBtn").Click("PagemarkItem[战绩排行]").Wait(0.2f).Window<GuildHistoryPanel>().View;
         var (own, club) = (player.Account.UserId, player.WithClubs(clubs => clubs.Demo.Id));
         int[][] rows = [.. Enumerable.Range(0, 35).Select(row => new[] { row == 3 ? own : 900_000 + row, row, 0, 0, 0 })];
         LMsgS2CGetTeamLogRankStatistics Ranking() => new() { nTeamID = club, info = [.. rows.Select(row => row.ToArray())] };
@@ -163,7 +191,7 @@ public class ClubRecordJourneys
             };
             club.Rooms.Add(new(log, rounds, 1));
         }
-        var list = player.EnterClubHall().Click("historyBtn").Click("historyTab").Window<GuildHistoryPanel>().View.Rooms;
+        var list = player.EnterClubHall().Click("historyBtn").Click("PagemarkItem[历史战绩]").Window<GuildHistoryPanel>().View.Rooms;
         player.Until(() => list.Count == 2);
 
         var (first, second) = (list.Rows.First(), list.Rows.Last());
@@ -176,6 +204,14 @@ public class ClubRecordJourneys
             .Window<GuildHistoryDetailPanel>().View.Rounds.Rows.Single();
         Assert.Equal(["甲", "丙", "丁"], SideBySide(round));
         Assert.Equal(["1", "-2", "1"], SideBySide(round, "score"));
+        // Scores are rich text, red above 0 and green otherwise, each in a "UserDetail" of the row's inner "list".
+        string[] Scores(Node row) => [.. row.Matching("list/UserDetail/score").OrderBy(label => label.ScreenBounds.Left)
+            .Select(label => ((Label)label).Rich.AsWritten)];
+        Assert.Equal(["<font color='#dc522d'>3</font>", "<font color='#117754'>-1</font>", "<font color='#117754'>-2</font>"],
+            Scores(first));
+        Assert.Equal(["<font color='#dc522d'>1</font>", "<font color='#117754'>-2</font>", "<font color='#dc522d'>1</font>"],
+            Scores(round));
+        Assert.Equal("HistoryDetailItem", round.Name);
     }
 
     /// <summary>What a row shows of its players, from the left, each one place further than the one before.</summary>
@@ -205,7 +241,7 @@ public class ClubRecordJourneys
         var rooms = player.EnterClubHall().Click("historyBtn").Click("BtnFilter").Window<GuildHistoryPanel>().View.Rooms;
 
         player.Server.Hall.Hold();
-        player.Click("historyTab").Click("ComBoxFilter1").ClickText("麻将");
+        player.Click("PagemarkItem[历史战绩]").Click("ComBoxFilter1").ClickText("麻将");
         player.Server.Hall.Resume();
         player.Wait(1);
         Assert.Equal(23, rooms.Count);
@@ -227,7 +263,7 @@ public class ClubRecordJourneys
         var rooms = ThreeRoomHistory(player);
 
         player.Server.Hall.Hold();
-        player.Click("historyTab").Click("ComBoxFilter1").ClickText("麻将");
+        player.Click("PagemarkItem[历史战绩]").Click("ComBoxFilter1").ClickText("麻将");
         player.Server.Hall.Drop();
         player.Server.Hall.Resume();
         player.Until(() => player.Server.Hall.Received<LMsgC2SLogin>(11).Count == 2).Step(8);
@@ -244,7 +280,7 @@ public class ClubRecordJourneys
 
         player.Server.Hall.IgnoreNext(319);
         // Soon after, the next query still waits behind the one that was passed over.
-        player.Click("historyTab").Click("ComBoxFilter1").ClickText("麻将").Wait(1);
+        player.Click("PagemarkItem[历史战绩]").Click("ComBoxFilter1").ClickText("麻将").Wait(1);
         Assert.Equal(2, player.Server.Hall.Received<LMsgC2SGetVideoLog>(319).Count);
         Assert.Equal(0, rooms.Count);
         player.Wait((float)GuildManager.PageWait);
@@ -264,7 +300,7 @@ public class ClubRecordJourneys
         var rooms = ThreeRoomHistory(player);
 
         player.Server.Hall.IgnoreNext(319);
-        player.Click("historyTab").Wait(0.5f);
+        player.Click("PagemarkItem[历史战绩]").Wait(0.5f);
         if (nil)
             player.Raise(Net2C_320.EventKey, new byte[] { 0xC0 });
         else
@@ -287,9 +323,9 @@ public class ClubRecordJourneys
     }
 
     [Theory]
-    [InlineData(ClubRole.Member, 0, "historyTab")]
-    [InlineData(ClubRole.Member, 1, "rankTab")]
-    [InlineData(ClubRole.Manager, 0, "rankTab")]
+    [InlineData(ClubRole.Member, 0, "PagemarkItem[历史战绩]")]
+    [InlineData(ClubRole.Member, 1, "PagemarkItem[战绩排行]")]
+    [InlineData(ClubRole.Manager, 0, "PagemarkItem[战绩排行]")]
     public void The_switch_of_views_is_away_on_the_second_tab_and_only_managers_see_the_ranking_arrows(
         ClubRole role, int showRank, string secondTab)
     {
@@ -299,12 +335,12 @@ public class ClubRecordJourneys
         Assert.True(player.Has("myHistoryBtn"));
         player.Click(secondTab).Wait(0.2f);
         Assert.False(player.Has("myHistoryBtn"));
-        if (secondTab == "historyTab")
+        if (secondTab == "PagemarkItem[历史战绩]")
             return;
 
-        player.Click("historyTab").Wait(0.2f);
+        player.Click("PagemarkItem[历史战绩]").Wait(0.2f);
         Assert.True(player.Has("myHistoryBtn"));
-        player.Click("rankTab").Until(() => view.Ranks.Count > 0);
+        player.Click("PagemarkItem[战绩排行]").Until(() => view.Ranks.Count > 0);
         Assert.All(view.Ranks.Rows, row => Assert.Equal(role == ClubRole.Manager, row.Matching("arrow").Any()));
     }
 
@@ -318,13 +354,13 @@ public class ClubRecordJourneys
         // Before a ranking has come the box only ticks itself, and asks for nothing.
         player.Click("checkBox").Wait(0.2f);
         Assert.Equal(!shown, view.ShowRank.Selected);
-        player.Click("historyTab").Wait(0.2f);
+        player.Click("PagemarkItem[历史战绩]").Wait(0.2f);
         Assert.True(view.ShowRank.Visible);
         Assert.Equal(!shown, view.ShowRank.Selected);
         Assert.Empty(player.Server.Hall.Received<LMsgC2SSetTeamOtpions>(411));
 
         // A ranking shows the club's own state again, and a tap then asks for the ranking's club.
-        player.Click("rankTab").Until(() => view.Ranks.Count > 0);
+        player.Click("PagemarkItem[战绩排行]").Until(() => view.Ranks.Count > 0);
         Assert.Equal(shown, view.ShowRank.Selected);
         player.Click("checkBox").Wait(0.2f);
         var request = player.Server.Hall.Received<LMsgC2SSetTeamOtpions>(411).Single();
@@ -381,7 +417,7 @@ public class ClubRecordJourneys
         player.Click(chosen).Wait(0.2f);
         Assert.Equal(2, Figures());
 
-        player.Click("historyTab").Wait(1);
+        player.Click("PagemarkItem[历史战绩]").Wait(1);
         var (shown, asked) = (rooms.Count, hall.Received<LMsgC2SGetVideoLog>(319).Count);
         Assert.True(shown > 0);
         // The rooms are asked for anew, in place of those shown.
@@ -395,7 +431,86 @@ public class ClubRecordJourneys
     {
         using var player = Player.SignedIn().InDemoClub(ClubRole.Member);
         player.WithClubs(clubs => clubs.Demo.Options["ShowRank"] = 0);
-        player.EnterClubHall().Click("historyBtn").Sees("0%").Click("historyTab").Sees("这一天还没有战绩");
-        Assert.False(player.Has("rankTab") || player.Has("guildHistoryBtn") || player.Has("BtnFilter") || player.Has("noTips"));
+        player.EnterClubHall().Click("historyBtn").Sees("0%").Click("PagemarkItem[历史战绩]").Sees("这一天还没有战绩");
+        Assert.Equal("这一天还没有战绩", player.Find<Label>("historyGroup/deftxt").Text);
+        Assert.False(player.Has("PagemarkItem[战绩排行]") || player.Has("guildHistoryBtn") || player.Has("BtnFilter") || player.Has("noTips"));
+    }
+
+    // The own line under the ranking is the signed-in member's: written only once their row is drawn and they are in the
+    // roster, and never with the arrow that opens a member's rooms.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_own_rank_line_is_written_only_for_a_member_and_without_an_arrow(bool inRoster)
+    {
+        using var player = Player.SignedIn();
+        player.Server.Hall.IgnoreNext(531);
+        var view = player.EnterClubHall().Click("historyBtn").Click("PagemarkItem[战绩排行]").Wait(0.2f).Window<GuildHistoryPanel>().View;
+        var (own, club) = (player.Account.UserId, player.WithClubs(clubs => clubs.Demo.Id));
+        if (!inRoster)
+            player.Do(GuildMemberData.Inst.Clear);
+        player.Receives(532, new LMsgS2CGetTeamLogRankStatistics { nTeamID = club, info = [[own, 9, 1, 2, 30], [900_001, 1, 0, 0, 0]] })
+            .Wait(0.1f);
+        Assert.Equal(2, view.Ranks.Count);
+        Assert.Equal(inRoster, view.OwnRank.Visible);
+        Assert.False(view.OwnRank.Matching("arrow").Any());
+    }
+
+    // A reply that lacks what the window shows is refused whole and logged, and the window keeps what it showed. A room that
+    // is none still counts towards a full page, so the pages go on, but it is never drawn.
+    [Fact]
+    public void Replies_lacking_what_they_show_change_nothing_and_a_room_that_is_none_is_not_drawn()
+    {
+        using var player = Player.SignedIn().ExpectError("carries no figures").ExpectError("carries a row missing or short")
+            .ExpectError("carries no rooms").ExpectError("carries a room that is none");
+        var club = player.FoundClub("茶馆");
+        var view = player.EnterClubHall().Click("historyBtn").Wait(0.5f).Window<GuildHistoryPanel>().View;
+        string Figures() => string.Join(",", view.Stats.Select(card => card.Matching("number").Cast<Label>().Single().Text));
+        var figures = Figures();
+        player.Receives(524, new LMsgS2CTeamLogStatistics { info = null! }).Wait(0.1f);
+        Assert.Equal(figures, Figures());
+        player.Click("myHistoryBtn").Wait(0.5f);
+        figures = Figures();
+        player.Receives(522, new LMsgS2CTeamLogUserStatistics { info = null! }).Wait(0.1f);
+        Assert.Equal(figures, Figures());
+        Assert.Equal(2, player.Log.Count(line => line.Contains("carries no figures")));
+
+        player.Click("PagemarkItem[战绩排行]").Wait(0.5f);
+        player.Receives(532, new LMsgS2CGetTeamLogRankStatistics { nTeamID = club.Id, info = [[1, 2, 3, 4, 5], [2, 1, 1, 1, 1]] })
+            .Until(() => view.Ranks.Count == 2);
+        var ranked = view.Ranks.Count;
+        foreach (var rows in new int[][][] { [[1, 2, 3, 4, 5], [1, 2, 3]], [[1, 2, 3, 4, 5], null!], null! })
+            player.Receives(532, new LMsgS2CGetTeamLogRankStatistics { nTeamID = club.Id, info = rows }).Wait(0.1f);
+        Assert.Equal(ranked, view.Ranks.Count);
+        Assert.Equal(3, player.Log.Count(line => line.Contains("carries a row missing or short")));
+
+        player.Server.Hall.IgnoreNext(319);
+        player.Click("PagemarkItem[历史战绩]").Wait(0.5f);
+        player.Receives(320, new LMsgS2CVideoLog { teamVideoLog = null! }).Wait(0.1f);
+        Assert.True(player.Logged("carries no rooms"));
+        var asked = player.Server.Hall.Received<LMsgC2SGetVideoLog>(319).Count;
+        STeamVideoLog[] page = [.. Enumerable.Range(0, 10).Select(room => room == 4 ? null! : new STeamVideoLog
+            { nTime = player.Server.UnixTime - room - 1, nPlayType = 101, nUserID = [1, 2], nScore = [0, 0] })];
+        player.Server.Hall.IgnoreNext(319);
+        player.Receives(320, new LMsgS2CVideoLog { teamVideoLog = page }).Wait(0.5f);
+        Assert.Equal(9, view.Rooms.Count);
+        var next = player.Server.Hall.Received<LMsgC2SGetVideoLog>(319);
+        Assert.Equal((asked + 1, page[^1].nTime), (next.Count, next[^1].nTime));
+        Assert.True(player.Logged("carries a room that is none"));
+    }
+
+    // A round detail with no body says nothing: the rounds shown stay, and nothing is logged.
+    [Fact]
+    public void A_round_detail_without_a_body_is_passed_over_quietly()
+    {
+        using var player = Player.SignedIn().EnterClubHall();
+        var rooms = player.Click("historyBtn").Click("PagemarkItem[历史战绩]").Window<GuildHistoryPanel>().View.Rooms;
+        player.Until(() => rooms.Count > 0).Click(rooms.Rows.First().Matching("detailBtn").Single());
+        var rounds = player.Window<GuildHistoryDetailPanel>().View.Rounds;
+        player.Until(() => rounds.Count > 0);
+        var shown = rounds.Count;
+        player.Raise(Net2C_89.EventKey, new byte[] { 0xC0 }).Wait(0.1f);
+        Assert.Equal(shown, rounds.Count);
+        Assert.False(player.Logged("Hall_Net2C_89"));
     }
 }

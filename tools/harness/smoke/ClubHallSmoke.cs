@@ -16,7 +16,7 @@ public sealed class ClubHallSmoke : SmokePlay
             .Until(() => Window.App.Root.Shown().Any(node => node.Name.StartsWith("desk")), what: "the club's desks");
         Shot("club");
         PressWhileTheListMoves();
-        Window.Click("memberBtn").Sees("茶馆老板娘").Click("closeBtn").Click("historyBtn").Click("historyTab").Sees("房间ID");
+        Window.Click("memberBtn").Sees("茶馆老板娘").Click("closeBtn").Click("historyBtn").Click("PagemarkItem[历史战绩]").Sees("房间ID");
         Shot("club-records");
         Window.Click("closeBtn").Click("QuickPlayBtn2").Click("BtnConfirm").Sees("空闲");
         Shot("club-desk");

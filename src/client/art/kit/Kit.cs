@@ -127,6 +127,15 @@ public static class Kit
         return toggle.High(42);
     }
 
+    /// <summary>A small tab on paper whose backs and words are children of the given names, shown by turns.</summary>
+    public static Toggle Segment(string name, string title, (string Back, string Face) offNames, (string Back, string Face) onNames)
+    {
+        // The words stand 12 in from the 10 that every face keeps, as wide as a plain segment.
+        Label Words(SKColor color) => Text(title, ButtonText with { Size = 20, Color = color }).CenterText().Shrinking().Padded(12, 0);
+        var toggle = Faced(name, offNames, onNames, (Skins.Segment, Words(Theme.Brown)), (Skins.SegmentSelected, Words(Theme.Paper)));
+        return toggle.High(42);
+    }
+
     public static Slider Slider(string name) => new(Skins.Track, Skins.Progress, Skins.Knob) { Name = name };
 
     public static ProgressBar Progress(string name) => new(Skins.Track, Skins.Progress) { Name = name, Height = 14 };

@@ -50,13 +50,6 @@ public static class ClubKit
     public static Button HelpButton(string name) =>
         new Button(name) { Kit.Icon(Icons.Help.Inked(Theme.Amber), 30).InMiddle() }.Sized(40);
 
-    /// <summary>A notice with one button and a title of its own.</summary>
-    public static void Explain(string title, Markup text, Action? then = null, string? button = null)
-    {
-        if (UIUtils.ShowNotice(text, then, isSingle: true, okTxt: button)?.contentPane is Dialog dialog)
-            dialog.Title = title;
-    }
-
     public static void CopyNumber(int teamId)
     {
         App.Current.Host.Clipboard = teamId.ToString();

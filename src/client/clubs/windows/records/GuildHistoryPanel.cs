@@ -8,20 +8,23 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
 {
     const int RowsAPull = 10;
 
+    /// <summary>What every tab is.</summary>
+    const string PagemarkItem = "PagemarkItem";
+
     static readonly Figure[] OwnFigures =
     [
-        new("总积分", Icons.Chart, "选中时间段内，你在当前休闲场中所有对局的正负分之和。"),
-        new("总把数", Icons.Records, "选中时间段内，你在当前休闲场中把数，不统计第一局没有打完的牌局。"),
-        new("本场最佳次数", Icons.Crown, "选中时间段内，你在本休闲场获得本场最佳次数总和。"),
-        new("胜率", Icons.Trophy, "选中时间段内，你在当前休闲场内，所有对局分数大于0的占比。"),
+        new("总积分", Icons.Chart, "选中时间段内，你在当前休闲场中所有对局的正负分之和。", "hl_zjfsm"),
+        new("总把数", Icons.Records, "选中时间段内，你在当前休闲场中把数，不统计第一局没有打完的牌局。", "hl_zbssm"),
+        new("本场最佳次数", Icons.Crown, "选中时间段内，你在本休闲场获得本场最佳次数总和。", "hl_bczjsm"),
+        new("胜率", Icons.Trophy, "选中时间段内，你在当前休闲场内，所有对局分数大于0的占比。", "hl_slsm"),
     ];
 
     static readonly Figure[] ClubFigures =
     [
-        new("总把数", Icons.Records, "选中的时间段内，当前休闲场打完的房间数量，不统计第一局未打完的房间。"),
-        new("总耗卡", Icons.RoomCard, "选中的时间段内，休闲场消耗的总房卡数量。"),
-        new("打牌人数", Icons.People, "选中的时间段内，参与过本休闲场游戏的总人数。"),
-        new("房主人数", Icons.Home, "选中时间段内，担任过本休闲场房主的总人数。"),
+        new("总把数", Icons.Records, "选中的时间段内，当前休闲场打完的房间数量，不统计第一局未打完的房间。", "hl_zbssm"),
+        new("总耗卡", Icons.RoomCard, "选中的时间段内，休闲场消耗的总房卡数量。", "hl_zhkssm"),
+        new("打牌人数", Icons.People, "选中的时间段内，参与过本休闲场游戏的总人数。", "hl_dprssm"),
+        new("房主人数", Icons.Home, "选中时间段内，担任过本休闲场房主的总人数。", "hl_fzrssm"),
     ];
 
     int[][] rankInfo = [];
@@ -29,6 +32,8 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
 
     /// <summary>The club of the ranking shown; none until a ranking has come.</summary>
     int? rankTeamId;
+
+    bool isShowFilter;
 
     static bool CanShowRank => Club.IsOptionOn(ShowRank);
 
@@ -45,21 +50,25 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
 
     public void RefreshMyStat(LMsgS2CTeamLogUserStatistics reply)
     {
-        var day = reply.info ?? new();
+        var day = reply.info ?? throw new DamagedMessageException($"{Net2C_522.EventKey} carries no figures");
         RefreshStatList(OwnFigures, day.score, day.playcount, day.bigwincount, WinRate(day));
     }
 
     public void RefreshStat(LMsgS2CTeamLogStatistics reply)
     {
-        var day = reply.info ?? new();
+        var day = reply.info ?? throw new DamagedMessageException($"{Net2C_524.EventKey} carries no figures");
         RefreshStatList(ClubFigures, day.playcount, day.card, day.usernumber, day.createrusernumber);
     }
 
+    /// <summary>A ranking with a row missing or short is refused whole, before anything changes, rather than failing
+    /// later while its rows are drawn.</summary>
     public void RefreshRank(LMsgS2CGetTeamLogRankStatistics reply)
     {
+        if (reply.info is not { } rows || rows.Any(row => row is not { Length: >= 5 }))
+            throw new DamagedMessageException($"{Net2C_532.EventKey} carries a row missing or short");
         rankTeamId = reply.nTeamID;
         View.ShowRank.Selected = CanShowRank;
-        rankInfo = [.. reply.info.Present().Where(row => row.Length >= 5)];
+        rankInfo = [.. rows];
         SortRank(View.SortColumns.SelectedIndex = 0);
     }
 
@@ -72,11 +81,10 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
     protected override void Start()
     {
         var manages = Club.IsCurrGuildManager();
-        (SKColor, SKColor) titles = (0xFF744535, SKColors.White);
-        View.Tabs.AddTab("statTab", "战绩统计", View.StatPage, Filling(ReqestStat), titles);
+        View.Tabs.AddTab(PagemarkItem, "战绩统计", View.StatPage, Filling(ReqestStat));
         if (manages || CanShowRank)
-            View.Tabs.AddTab("rankTab", "战绩排行", View.RankPage, Filling(ReqestRank), titles);
-        View.Tabs.AddTab("historyTab", "历史战绩", View.Rooms, Filling(ReqestHistory), titles);
+            View.Tabs.AddTab(PagemarkItem, "战绩排行", View.RankPage, Filling(ReqestRank));
+        View.Tabs.AddTab(PagemarkItem, "历史战绩", View.HistoryPage, Filling(ReqestHistory));
 
         // The view already chosen is filled afresh too.
         _ = new ToggleGroup(View.ClubRecords, View.OwnRecords) { SelectedIndex = manages ? 0 : 1 };
@@ -91,9 +99,6 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
                 Club.SetTeamOptions(teamId, new() { [ShowRank] = shown ? 1 : 0 });
         };
         View.Help.Clicked += () => Open<GuildHelpPanel>(PANELTYPE.Help);
-        View.Filter.Clicked += () => View.Filters.Visible = !View.Filters.Visible;
-        foreach (var filter in new[] { View.Family, View.Players, View.LeastWin })
-            filter.Changed += _ => View.Tabs.Refill();
         // The column already chosen sorts again too, and so lets ten more rows out. Before a ranking has come there is
         // nothing to sort, and a tap changes nothing.
         foreach (var (column, sorter) in View.SortColumns.Toggles.Index())
@@ -107,10 +112,30 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
         View.Ranks.PulledUp += RefreshRankListLimit;
         View.Day.Changed += ChooseDay;
         TurnsItsArrow(View.Day, rest: 180);
-        foreach (var filter in new[] { View.Family, View.Players, View.LeastWin })
-            TurnsItsArrow(filter, rest: 0);
+        InitFilter();
         ChooseDay(0);
     }
+
+    /// <summary>The three filters of the club's records, each from its first item, and the button that shows or hides
+    /// them. A change of any refills the tab shown.</summary>
+    public void InitFilter()
+    {
+        foreach (var filter in new[] { View.Family, View.Players, View.LeastWin })
+        {
+            filter.SelectedIndex = 0;
+            TurnsItsArrow(filter, rest: 0);
+            filter.Changed += _ => View.Tabs.Refill();
+        }
+        View.Filter.Clicked += () =>
+        {
+            isShowFilter = !isShowFilter;
+            UpdateFilter();
+        };
+        UpdateFilter();
+    }
+
+    /// <summary>The filter row shows or hides; the pages under it move down while it shows.</summary>
+    public void UpdateFilter() => View.Filters.Visible = isShowFilter;
 
     /// <summary>A tab's request, after showing the controls that apply to it. The switch between the club's records and
     /// one's own is away on the second tab, whichever that is.</summary>
@@ -118,7 +143,11 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
     {
         View.Views.Visible = View.Tabs.SelectedIndex != 1;
         View.Filter.Visible = !isMyHistory;
-        View.Filters.Visible &= !isMyHistory;
+        if (isMyHistory)
+        {
+            isShowFilter = false;
+            UpdateFilter();
+        }
         request();
     };
 
@@ -176,8 +205,8 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
         View.Ranks.Show(rankInfo.Take(curRankCount).Index(), (row, rank) =>
         {
             row.Show(rank.Index + 1, rank.Item, manages, HistoryOpener(rank.Item[0]));
-            if (rank.Item[0] == UserMgr.user.userId)
-                View.OwnRank.Show(rank.Index + 1, rank.Item, manages, onOpen: null).Visible = true;
+            if (rank.Item[0] == UserMgr.user.userId && Roster.GetMemberById(rank.Item[0]) is not null)
+                View.OwnRank.Show(rank.Index + 1, rank.Item, arrowShown: false, onOpen: null).Visible = true;
         });
     }
 

@@ -2,9 +2,9 @@ namespace Velmorra.Client.Clubs;
 
 public sealed class GuildHistoryView : Page
 {
-    public readonly TabColumn Tabs = TabColumn.Panel().Named("pageList");
-    public readonly Toggle ClubRecords = Kit.Segment("guildHistoryBtn", "休闲场战绩");
-    public readonly Toggle OwnRecords = Kit.Segment("myHistoryBtn", "我的战绩");
+    public readonly TabColumn Tabs = TabColumn.Panel().Named("pageList").Titled(("#744535", "#ffffff")).Marked("bg");
+    public readonly Toggle ClubRecords = Switch("guildHistoryBtn", "休闲场战绩");
+    public readonly Toggle OwnRecords = Switch("myHistoryBtn", "我的战绩");
     public readonly DropDown Day = Kit.DropDown("combox", ClubKit.LastWeek("今天", "昨天", "前天")).Wide(140);
     public readonly DropDown Family = Kit.DropDown("ComBoxFilter1", "全部玩法", "麻将", "扑克");
     public readonly DropDown Players = Kit.DropDown("ComBoxFilter2", "全部玩法人数", "2人", "3人", "4人");
@@ -23,7 +23,7 @@ public sealed class GuildHistoryView : Page
     public readonly ToggleGroup SortColumns =
         new(Sorter("roundBtn", "把数"), Sorter("winnerBtn", "最佳"), Sorter("cardCastBtn", "耗卡"), Sorter("scoreBtn", "积分"));
 
-    public readonly Node Views, Filters, StatPage, RankPage;
+    public readonly Node Views, Filters, StatPage, RankPage, HistoryPage;
 
     public GuildHistoryView() : base("战绩")
     {
@@ -43,39 +43,43 @@ public sealed class GuildHistoryView : Page
         headings.Add(new Node().Wide(24));
         RankPage = new Column(8) { headings, Ranks.Growing(), new Column { OwnRank }.Padded(new Edges(0, 0, 10, 0)) }
             .Named("rankGroup");
+        HistoryPage = new Node { Rooms.Filling() }.Named("historyGroup");
         Tools.Add(Help);
         Side = Tabs;
         Body = new Column(12)
         {
             new Row(12) { Views, ShowRank, NoTips, new Spacer(), Filter, Day }, Filters, Kit.Divider(),
-            new Node { StatPage.Filling(), RankPage.Filling().Hidden(), Rooms.Filling() }.Growing(),
+            new Node { StatPage.Filling(), RankPage.Filling().Hidden(), HistoryPage.Filling() }.Growing(),
         }.Backed(Skins.Paper).Padded(16);
     }
 
     static Toggle Sorter(string name, string title) => Kit.Segment(name, title).High(36);
+
+    static Toggle Switch(string name, string title) => Kit.Segment(name, title, ("def_bg", "def_txt"), ("sel_bg", "sel_txt"));
 }
 
 /// <summary>What one figure of the statistics is.</summary>
-public sealed record Figure(string Title, Picture Icon, string Tip);
+/// <param name="Image">The picture that titles the figure's explanation.</param>
+public sealed record Figure(string Title, Picture Icon, string Tip, string Image);
 
 public sealed class StatCard : Row
 {
     readonly Sprite icon = new Sprite().Sized(64);
     readonly Label number = Kit.Text("", new(56, Theme.Vermilion, Face.Bold)).Shrinking().Named("number");
     readonly Label title = Kit.Text("", Theme.Heading).Named("title");
-    string tip = "";
+    string tip = "", image = "";
 
     public StatCard(string name) : base(28)
     {
         Add(new Node { icon.InMiddle() }.Sized(112).Backed(Skins.SegmentSelected));
         Add(new Column { title, number }.Growing());
         Add(ClubKit.HelpButton("tipBtn").Docked(Align.End, Align.Start, -24, 8)).Clicked += () =>
-            ClubKit.Explain(title.Text + "说明", tip);
+            UIUtils.ShowNotice(tip, isSingle: true, titleImg: "ui://Guild/" + image);
         this.Named(name).Backed(Skins.Card).Padded(36, 0);
     }
 
     public void Show(Figure figure, object value) =>
-        (title.Text, icon.Picture, tip, number.Text) = (figure.Title, figure.Icon, figure.Tip, $"{value}");
+        (title.Text, icon.Picture, tip, image, number.Text) = (figure.Title, figure.Icon, figure.Tip, figure.Image, $"{value}");
 }
 
 /// <summary>One player of the ranking.</summary>

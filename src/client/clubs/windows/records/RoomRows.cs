@@ -12,7 +12,11 @@ public sealed class ScoreStrip : Row
 
     readonly List<UserDetail> seats = [];
 
-    public ScoreStrip() : base(Theme.SmallGap) => Fit(Slots);
+    public ScoreStrip() : base(Theme.SmallGap)
+    {
+        Name = "list";
+        Fit(Slots);
+    }
 
     /// <param name="scores">By seat, as the room lists its players.</param>
     public void Show(STeamVideoLog room, int[]? scores, int nameLength, bool marksWinners)
@@ -30,10 +34,13 @@ public sealed class ScoreStrip : Row
             var (seat, score) = (taken[slot], scores[taken[slot]]);
             entry.Head.Show(room.strHeadImageUrl.OrNone(seat));
             entry.Player.Text = StrUtils.CutString(room.strUserName.OrNone(seat), nameLength);
-            (entry.Score.Text, entry.Score.Color) = ($"{score}", score > 0 ? 0xFFDC522D : ClubKit.Good);
+            entry.Score.Rich = ScoreText(score);
             entry.Winner.Visible = marksWinners && score > 0 && score == best;
         }
     }
+
+    /// <summary>A seat's score: red above 0, green otherwise.</summary>
+    public static Markup ScoreText(int score) => $"<font color='{Markup.Trusted(score > 0 ? "#dc522d" : "#117754")}'>{score}</font>";
 
     void Fit(int count)
     {
@@ -54,8 +61,11 @@ public sealed class ScoreStrip : Row
         public readonly Sprite Winner = Kit.Icon(Icons.Crown, 30).Named("winner");
         public readonly Row Content;
 
-        public UserDetail() => Content =
-            Add(new Row(10) { Head, new Column(-2) { Player, new Row(6) { Score, Winner } }.Growing() }.Filling());
+        public UserDetail()
+        {
+            Name = "UserDetail";
+            Content = Add(new Row(10) { Head, new Column(-2) { Player, new Row(6) { Score, Winner } }.Growing() }.Filling());
+        }
     }
 }
 
@@ -101,7 +111,7 @@ public sealed class RoomList : ListView<HistoryListItem>
     public RoomList(RoomReader reader) : base("list", () => new HistoryListItem(), 128)
     {
         this.reader = reader;
-        (Gap, Empty, Padding) = (10, Kit.Empty("这一天还没有战绩"), new(0, 2, 10, 4));
+        (Gap, Empty, Padding) = (10, Kit.Empty("这一天还没有战绩", textName: "deftxt"), new(0, 2, 10, 4));
     }
 
     /// <summary>The ordinal of a row.</summary>
@@ -116,13 +126,18 @@ public sealed class RoomList : ListView<HistoryListItem>
         Request(dayEnd);
     }
 
-    /// <summary>The rooms shown are those of the last page taken: until a new query is answered, the former stay.</summary>
+    /// <summary>
+    /// The rooms shown are those of the last page taken: until a new query is answered, the former stay. A page without its
+    /// list of rooms is refused and changes nothing. A room that is none counts towards a full page but is never drawn.
+    /// </summary>
     public void Take(LMsgS2CVideoLog page)
     {
-        var arrived = page.teamVideoLog.Present().ToList();
-        if (arrived.Count == FullPage)
-            Request(arrived[^1].nTime);
-        teamVideoList.AddRange(arrived);
+        var arrived = page.teamVideoLog ?? throw new DamagedMessageException($"{Net2C_320.EventKey} carries no rooms");
+        if (arrived.Length == FullPage)
+            Request((arrived[^1] ?? throw new DamagedMessageException($"{Net2C_320.EventKey} ends its page with no room")).nTime);
+        teamVideoList.AddRange(arrived.Present());
+        if (arrived.Contains(null!))
+            DLog.Logger.Error($"{Net2C_320.EventKey} carries a room that is none");
         Show(teamVideoList.Index(), (row, room) =>
             row.Show(room.Item, room.Index + 1, nameLength: reader == RoomReader.Club ? 4 : 6));
     }
@@ -164,7 +179,7 @@ public sealed class HistoryDetailItem : Row
     readonly ScoreStrip scores = new();
     string videoId = "";
 
-    public HistoryDetailItem() : base(12) => this.Backed(Skins.Card).Padded(16, 0).AddRange(
+    public HistoryDetailItem() : base(12) => this.Named("HistoryDetailItem").Backed(Skins.Card).Padded(16, 0).AddRange(
     [
         rank, time.Wide(156), scores.Growing(),
         Kit.SmallButton("shareVideoBtn", "分享").Wide(88).OnClick(() => RecordHandler.SendMsg82(videoId)),
@@ -203,9 +218,12 @@ public sealed class GuildHistoryDetailPanel : ClubPanel<GuildHistoryDetailView>
         Club.HistoryDetail(data.strLogId);
     }
 
-    /// <summary>The rounds shown before go first, so that an answer without its rounds shows none.</summary>
-    public void RefreshHistoryDetail(LMsgS2CRoomLog2 reply)
+    /// <summary>The rounds shown before go first, so that an answer without its rounds shows none. No answer changes
+    /// nothing.</summary>
+    public void RefreshHistoryDetail(LMsgS2CRoomLog2? reply)
     {
+        if (reply is null)
+            return;
         View.Rounds.Show(reply.m_data.Present().Index(), (row, round) => row.Show(videoLog, round.Item, round.Index + 1));
         if (reply.m_data is null)
             DLog.Logger.Error($"{Net2C_89.EventKey} carries no rounds");
