@@ -146,7 +146,8 @@ public sealed partial class GuildNetProxy
         var configs = Club.GuildPlayConfigs.ToList();
         if (configs.FindIndex(config => config.nID == answer.nID && config.nTeamID == answer.nTeamID) is >= 0 and var index)
             configs.RemoveAt(index);
-        Club.GuildPlayConfigs = configs;
+        // Only the one deleted goes: the list is kept as it is, not filtered again.
+        Club.KeepPlayConfigs(configs);
         ShowPlayConfigs(OPERATE_TYPE.DELTE_CONF, "删除配置成功～");
     }
 

@@ -602,6 +602,9 @@ public class ClubHallJourneys
             }).Sees("一键开房玩法配置成功～").Click("okBtn");
             Assert.Equal(held, player.Read(() => GuildManager.Inst.GuildPlayConfigs.Select(config => (config.nID, config.nPlayEnum)).ToArray()));
         }
+        // A deletion takes only the one deleted: a kept configuration of a play the client does not offer stays.
+        player.Receives(338, new LMsgS2CDelTeamPlayConfig { nTeamID = id, nID = 5 });
+        Assert.Equal([(6, 101), (8, 750)], player.Read(() => GuildManager.Inst.GuildPlayConfigs.Select(config => (config.nID, config.nPlayEnum)).ToArray()));
     }
 
     [Fact]
