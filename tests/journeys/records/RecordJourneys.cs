@@ -152,11 +152,17 @@ public class RecordJourneys
         using var player = Player.SignedIn().WithoutFirstRooms();
         player.PlayedRoom(XueZhan, rounds: 2);
         var list = player.Click("historyBtn").Click("list/room").Step(5).Window<RecordDetailLayer>().View.List;
-        Dictionary<object, object?> Round(int time) => new() { ["m_time"] = time, ["m_videoId"] = 9, ["m_score"] = new[] { 1, -1 } };
+        Dictionary<object, object?> Round(int time) => new() { ["m_time"] = time, ["m_videoId"] = 9, ["m_score"] = new[] { 1, -1, 0, 0 } };
 
         player.ExpectError("Hall_Net2C_87 was dropped: entry 1").Receives(87, new LMsgS2CRoomLog { m_data = [Round(1), 7] });
         Assert.Equal(2, list.Rows.Count());
         player.Receives(87, new LMsgS2CRoomLog { m_data = [Round(1)] });
+        Assert.Single(list.Rows);
+        // A round without a score for each seat fails the list, which is dropped: what was shown stays.
+        player.Receives(87, new LMsgS2CRoomLog
+        {
+            m_data = [Round(1), new Dictionary<object, object?> { ["m_time"] = 2, ["m_videoId"] = 9, ["m_score"] = new[] { 1 } }],
+        });
         Assert.Single(list.Rows);
     }
 

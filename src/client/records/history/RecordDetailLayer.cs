@@ -29,7 +29,7 @@ public sealed class RecordDetailRow : Row
         (videoId, rank.Text, time.Text) = (round.videoId, $"{index + 1}", StrUtils.DateFormatSeconds("MM-dd HH:mm", round.time));
         // A seat the room did not have keeps its column, empty, so that every room lines its seats up alike.
         foreach (var (seat, score) in scores.Index())
-            score.ShowScore(seat < peopleNum && seat < round.scoreArr.Length ? round.scoreArr[seat] : null);
+            score.ShowScore(seat < peopleNum ? round.scoreArr[seat] : null);
     }
 }
 
@@ -66,8 +66,14 @@ public sealed class RecordDetailLayer : PanelBase<RecordDetailView>
 
     // A row is made once it comes into view, which may be after this call: one that fails then is passed over as it
     // would have been within the call.
-    public void updateList(IEnumerable<RecordDetailJson> jsons) => View.List.Show(jsons.Index(),
-        (row, round) => ShowQuietly(Net2C_87.EventKey, () => row.Show(round.Item, round.Index, peopleNum)));
+    public void updateList(IEnumerable<RecordDetailJson> jsons)
+    {
+        var rounds = jsons.ToList();
+        // A round without a score for each seat of the room fails the whole list, which is then dropped without a word.
+        if (rounds.Any(round => round.scoreArr.Length < peopleNum)) return;
+        View.List.Show(rounds.Index(),
+            (row, round) => ShowQuietly(Net2C_87.EventKey, () => row.Show(round.Item, round.Index, peopleNum)));
+    }
 
     // The way back to the list lies in the window's bar, under the name that the window gives it.
     protected override void ClosePanel() => View.CloseButton.Clicked += Close;
