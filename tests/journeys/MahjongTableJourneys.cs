@@ -1007,7 +1007,8 @@ public class MahjongTableJourneys
         using var player = Dealt(101, []);
         foreach (var (entry, added) in new (object?[], int)[]
         {
-            ([5, "x", 0, gang], 0), ([5, null, 0, gang], 0), ([5, 1, 0, "x"], 0), (["x", 1, 0, gang], 0),
+            ([5, "x", 0, gang], 0), ([5, null, 0, gang], 0), ([5, 1, 0, "x"], 0), (["x", 1, 0, gang], 0), ([5], 0),
+            ([2, 1, 0], 0),
             ([8, null, 0, gang], 1), ([8, "nobody", 0, gang], 1),
         })
         {
