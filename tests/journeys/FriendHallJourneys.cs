@@ -204,6 +204,21 @@ public class FriendHallJourneys
         Assert.Equal((1, 0, 1, 30f, 40f, "gpsOnBtn", "gpsOffBtn"), stored);
     }
 
+    // A review build has no friend rooms, so its settings show no anti-cheat line: neither its heading nor its switches.
+    [Fact]
+    public void Review_mode_hides_the_anti_cheat_line_with_its_heading_and_its_switches()
+    {
+        using var player = Player.SignedIn();
+        string[] shownOnlyWithFriendRooms = ["n49", "n53", "n60"];
+        string Shown() => player.Read(() => string.Join(' ', shownOnlyWithFriendRooms.Append("lanOnBtn")
+            .Select(name => (name, player.App.Root.Descendants().FirstOrDefault(node => node.Name == name)?.Visible))));
+        player.Click("setting").Wait(0.3f);
+        Assert.Equal("(n49, True) (n53, True) (n60, True) (lanOnBtn, True)", Shown());
+        player.IsReviewed().Do(() => WindowManager.PopWindowByTag(SettingMainView.TAG_SETTINT_MAINVIEW))
+            .Do(SettingMainView.Open).Wait(0.3f);
+        Assert.Equal("(n49, False) (n53, False) (n60, False) (lanOnBtn, True)", Shown());
+    }
+
     [Fact]
     public void Settings_take_effect_and_outlast_the_run()
     {

@@ -806,6 +806,27 @@ public class MahjongTableJourneys
         Assert.Empty(player.Read(() => tag.Children.ToList()));
     }
 
+    // A seat keeps one place tag: shown again within the second, after a clear or not, it is set in its place when the
+    // first call's second is over, with the latest picture.
+    [Fact]
+    public void A_winners_place_shown_again_within_the_second_is_set_when_the_first_call_is_over()
+    {
+        foreach (var clearedBetween in new[] { false, true })
+        {
+            using var player = Dealt(101, []);
+            var up = player.Read(() => (TableMem.StatusInfo.desk.MyPos + 2) % 4);
+            player.Do(() => OperateInfo.ShowHuTag(up, 1, OperateData.DecisionType.DIANGANGPAO)).Wait(0.5f).Do(() =>
+            {
+                if (clearedBetween)
+                    OperateInfo.ClearOperateTag();
+                OperateInfo.ShowHuTag(up, 2, OperateData.DecisionType.DIANGANGPAO);
+            }).Wait(0.55f);
+            Assert.Equal((clearedBetween, ResUtils.img_2qi, new Vector2(0, 105), 1), player.Read(() => (clearedBetween,
+                player.Find<Sprite>("UpHuTag").Url, player.Find<Sprite>("UpHuTag").Position,
+                player.Shown<Sprite>().Count(sprite => sprite.Name == "UpHuTag"))));
+        }
+    }
+
     // In play 138 a score change floats up from the seat's discards.
     [Fact]
     public void A_score_change_rises_from_the_discards_of_its_seat()
@@ -1007,7 +1028,8 @@ public class MahjongTableJourneys
         using var player = Dealt(101, []);
         foreach (var (entry, added) in new (object?[], int)[]
         {
-            ([5, "x", 0, gang], 0), ([5, null, 0, gang], 0), ([5, 1, 0, "x"], 0), (["x", 1, 0, gang], 0),
+            ([5, "x", 0, gang], 0), ([5, null, 0, gang], 0), ([5, 1, 0, "x"], 0), (["x", 1, 0, gang], 0), ([5], 0),
+            ([2, 1, 0], 0),
             ([8, null, 0, gang], 1), ([8, "nobody", 0, gang], 1),
         })
         {

@@ -277,6 +277,11 @@ public sealed class PokerTableJourneys : IDisposable
         player.Receives(1608, new LMsgS2CAnsDiZhu { m_pos = 1 }).Receives(1609, new LMsgS2CWhoIsDiZhu { m_pos = 1, m_RangNum = 2, m_LeftCard = null! });
         Assert.Equal((0, true, 2), player.Read(() =>
             (player.Shown<OperateAnim>().Count(), TableMem.PlayerInfo.GetPlayerInfo(1).IsDizhu, info.rangpaiNum)));
+        // Bottom cards of values that are no card still count, and are laid out as they came.
+        int Left() => player.Read(() => info.lastCardNums[UtilTable.GetDeckPosBySeatIdx(1)]);
+        var left = Left();
+        player.Receives(1609, new LMsgS2CWhoIsDiZhu { m_pos = 1, m_LeftCard = [-5, 3, 4], m_beishu = 3 });
+        Assert.Equal((left + 3, "-5 3 4", 3), (Left(), player.Read(() => string.Join(' ', info.dipais)), info.mulValue));
         // The own dao without bottom cards keeps the desk's, and is shown with its multiple.
         var (me, bottom) = player.Read(() => (TableMem.StatusInfo.desk.MyPos, string.Join(' ', info.dipais)));
         player.Receives(1625, new LMsgS2CReplayDaoLaOper { m_pos = me, m_oper = 1, m_LeftCard = null!, m_nUserBeishu = [4, 4, 4] });

@@ -15,8 +15,10 @@ public sealed class SettingMainFrame : Dialog
     public readonly ToggleGroup TileSize =
         new(TileChoice("paiOnBtn", "标准", "ui://Setting/ico_mj_02"), TileChoice("paiOffBtn", "大字", "ui://Setting/ico_mj_01"));
 
-    /// <summary>The anti-cheat line, which has no use where there are no friend rooms.</summary>
-    public readonly Node GpsLine;
+    /// <summary>
+    /// The anti-cheat line with its heading and its switches, which have no use where there are no friend rooms.
+    /// </summary>
+    public readonly Node[] FriendRoomsOnly;
 
     public readonly Button Agreement = Kit.LinkButton("agreeBtn", "《用户协议》");
     public readonly Button Protection = Kit.LinkButton("protectBtn", "《隐私保护指引》");
@@ -24,14 +26,17 @@ public sealed class SettingMainFrame : Dialog
 
     public SettingMainFrame() : base("设置", new(900, 640))
     {
-        GpsLine = Choices("定位防作弊", Gps).Named("n49");
+        var gpsHeading = Heading("定位防作弊").Named("n53");
+        var gpsSwitches = new Row(12).With(row => row.AddRange(Switches(Gps))).Named("n60");
+        var gpsLine = Line(gpsHeading, gpsSwitches).Named("n49");
+        FriendRoomsOnly = [gpsLine, gpsHeading, gpsSwitches];
         Body = new Column(10)
         {
             new Row(Theme.Gap) { Head, Nickname.Growing(), LogOff, Quit }.Padded(16, 10).Backed(Skins.Well),
             Setting("音效", Kit.Icon(Icons.Speaker.Inked(Theme.Jade), 32), Effect),
             Setting("音乐", Kit.Icon(Icons.Music.Inked(Theme.Jade), 32), Music),
             Kit.Divider(),
-            GpsLine,
+            gpsLine,
             Choices("语音", Language),
             Choices("牌面", TileSize).High(72),
             new Spacer(),
@@ -40,11 +45,16 @@ public sealed class SettingMainFrame : Dialog
         };
     }
 
-    static Row Setting(string heading, params Node[] controls) =>
-        new Row(12) { Kit.Text(heading, Theme.Heading).Wide(150) }.With(row => row.AddRange(controls)).Padded(16, 0).High(52);
+    static Row Setting(string heading, params Node[] controls) => Line(Heading(heading), controls);
 
-    static Row Choices(string heading, ToggleGroup group) =>
-        Setting(heading, [.. group.Toggles.Select(toggle => toggle.Wide(240))]);
+    static Row Line(Node heading, params Node[] controls) =>
+        new Row(12) { heading }.With(row => row.AddRange(controls)).Padded(16, 0).High(52);
+
+    static Node Heading(string text) => Kit.Text(text, Theme.Heading).Wide(150);
+
+    static Row Choices(string heading, ToggleGroup group) => Setting(heading, Switches(group));
+
+    static Node[] Switches(ToggleGroup group) => [.. group.Toggles.Select(toggle => toggle.Wide(240))];
 
     static Toggle TileChoice(string name, string title, string icon)
     {

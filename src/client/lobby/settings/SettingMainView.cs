@@ -161,7 +161,8 @@ public sealed class SettingMainView : PanelBase<SettingMainFrame>
         ShowGps(IsGpsOpen());
         gpsonBtn.Clicked += TurnGpsOn;
         gpsoffBtn.Clicked += () => SaveSwitchCache(gpsoffBtn.Selected ? 0 : 1, Switch.Gps);
-        View.GpsLine.Visible = !ReviewCfg.Inst.isReview;
+        foreach (var node in View.FriendRoomsOnly)
+            node.Visible = !ReviewCfg.Inst.isReview;
     }
 
     void TurnGpsOn()

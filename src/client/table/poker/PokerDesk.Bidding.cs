@@ -54,9 +54,9 @@ public sealed partial class PokerDesk
         deckTools.HiddenOperateAnimation(PokerTools.EverySeat);
         deckTools.UpdateDiZhu(dizhuPos = seat);
         Info.rangpaiNum = landlord.m_RangNum;
-        if (!Fits(landlord, IsSeat(seat) && AreBottomCards(bottom)))
+        if (!Fits(landlord, IsSeat(seat) && bottom is not null))
             return;
-        deckTools.UpdateLastCardsInfo(seat, Info.lastCardNums[UtilTable.GetDeckPosBySeatIdx(seat)] + bottom.Length);
+        deckTools.UpdateLastCardsInfo(seat, Info.lastCardNums[UtilTable.GetDeckPosBySeatIdx(seat)] + bottom!.Length);
         if (seat == Desk.MyPos)
         {
             foreach (var value in bottom)

@@ -316,9 +316,6 @@ public sealed partial class PokerDesk : Script
 
     static bool IsSeat(int pos) => pos >= 0 && pos < Math.Min(Desk.MaxPlayer, 4);
 
-    /// <summary>Bottom cards that are still hidden travel as <see cref="PokerCardsInfo.FaceDown"/>.</summary>
-    static bool AreBottomCards(int[]? values) => values?.All(value => value >= PokerCardsInfo.FaceDown) == true;
-
     static void RefreshDiPaiInfo() => TableBase.Instance.Status.RefreshDiPaiInfo();
 
     static bool IsMan(int pos) => TableMem.PlayerInfo.GetPlayerInfo(pos).IsMale;

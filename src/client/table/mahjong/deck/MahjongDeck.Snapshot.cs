@@ -101,14 +101,14 @@ public sealed partial class MahjongDeck
 
         // Only the marked gangs are looked at, and only in what they use: an entry of another kind is passed over whatever
         // it holds, and a tile added to a peng names no giver that counts.
-        static bool IsPileTag(object? entry) => entry is object[] { Length: >= 4 } tag && Received.Whole(tag[0]) switch
+        static bool IsPileTag(object? entry) => entry is object[] { Length: >= 1 } tag && Received.Whole(tag[0]) switch
         {
-            OperateData.DecisionType.DARK_BAR => Received.IsWhole(tag[1]) && IsOwnedTile(tag),
+            OperateData.DecisionType.DARK_BAR => IsOwnedTile(tag) && Received.IsWhole(tag[1]),
             OperateData.DecisionType.DARK_BU => IsOwnedTile(tag),
             _ => true,
         };
 
-        static bool IsOwnedTile(object[] tag) => Received.IsWhole(tag[2]) && Received.TryFace(tag[3], out _);
+        static bool IsOwnedTile(object[] tag) => tag.Length >= 4 && Received.IsWhole(tag[2]) && Received.TryFace(tag[3], out _);
     }
 
     // A list that a seat must send: one that is missing ends the rebuild there, with what came before it laid out.

@@ -46,15 +46,26 @@ public sealed class OperateAni() : Space("Node_OperAni", 1)
         var side = OperateData.RelativeChange[strPos];
         if (TableType.IsXueLiuMj(TableMem.StatusInfo.desk.State))
             return;
-        Child($"{side}HuTag")?.Destroy();
+        // A seat has one tag, shown again for each of its wins; a placement still pending from an earlier call stays.
+        var huTag = Child($"{side}HuTag") as Sprite;
         if (huTimes <= 0)
+        {
+            huTag?.Visible = false;
             return;
+        }
         var ranks = huType == OperateData.DecisionType.M_ZIMO_HU ? SelfDrawn : Claimed;
         var path = TableMem.StatusInfo.desk.IsPlayback || huTimes > ranks.Length ? ResUtils.img_hu : ranks[huTimes - 1];
+        huTag ??= Add(new Sprite { Name = $"{side}HuTag" });
+        (huTag.Url, huTag.Visible) = (path, true);
         // Out of sight until the call before it is over, then set in its place.
-        var huTag = Add(new Sprite { Name = $"{side}HuTag", Url = path, Position = OutOfSight });
+        huTag.Position = OutOfSight;
         huTag.After(TagDelay, () => huTag.Position = _dictPos[(int)side]);
     }
 
-    public void ClearUI() => DestroyChildren();
+    public void ClearUI()
+    {
+        HideOperate();
+        foreach (var huTag in Children.Where(child => child.Name.EndsWith("HuTag")))
+            huTag.Visible = false;
+    }
 }
