@@ -241,20 +241,16 @@ public sealed partial class MahjongDeck : Script
             AddBacks(side, count);
     }
 
-    // A snapshot starts from an empty table even when what it brings cannot be read; a deal starts from one once it is read.
+    // A deal or a snapshot starts from an empty table, even when what it brings cannot be read.
     void ClearForNewDesk()
     {
         InitCardStartPos(DeckLayout.Raised);
         ClearDesk();
     }
 
-    /// <summary>
-    /// The table is cleared once the deal has been read. One that cannot be read changes nothing: none of its receivers can
-    /// read it either, so the whole table stays as it was.
-    /// </summary>
+    /// <summary>The table has been cleared before the deal is read (see the proxy).</summary>
     void OnHall_Net2C_50(LMsgS2CPlayStart deal)
     {
-        ClearForNewDesk();
         var hand = Tiles(deal.m_myCard, "the own hand");
         var dealtFor = clearings;
         if (IsNeiJiang && TableType.IsBaoZi())
@@ -336,7 +332,7 @@ public sealed partial class MahjongDeck : Script
             On(new Net2C_35(), msg => Deck.OnHall_Net2C_35(msg), first: () => Deck.ClearForNewDesk());
             On(new Net2C_112(), msg => Deck.OnHall_Net2C_112(msg));
             On(new Net2C_114(), msg => Deck.OnHall_Net2C_114(msg));
-            On(new Net2C_50(), msg => Deck.OnHall_Net2C_50(msg));
+            On(new Net2C_50(), msg => Deck.OnHall_Net2C_50(msg), first: () => Deck.ClearForNewDesk());
             On(new Net2C_116(), msg => Deck.OnHall_Net2C_116(msg));
             On(new Net2C_53(), msg => Deck.OnHall_Net2C_53(msg));
             // Only a coin table's deck plays for the trustee; elsewhere the trustee proxy alone reads the report.
