@@ -68,8 +68,13 @@ public sealed partial class MahjongDeck : Script
         TableBase.Instance.Status.ShowBaoZiImage(false);
     }
 
-    /// <summary>A tile comes into a hand, and stands apart at its end until the hand is next sorted.</summary>
-    public void DrawCard(DeckPos side, Mj face)
+    /// <summary>
+    /// A tile comes into the hand of the seat the server numbers <paramref name="seat"/>, and stands apart at its end until
+    /// the hand is next sorted; another seat's shows its back.
+    /// </summary>
+    public void DrawCard(int seat, int type, int value) => DrawCard(SideOf(seat), new Mj(type, value));
+
+    void DrawCard(DeckPos side, Mj face)
     {
         if (side == DeckPos.Down)
             UpdateCardDownPosition([face], drawn: true);
