@@ -13,6 +13,19 @@ public sealed partial class MahjongDeck : Script
     /// <summary>The sorting order from which the table's standing, discarded and won tiles count.</summary>
     public const int cardOrder = 3;
 
+    /// <summary>The upper bound of <see cref="curCount"/>.</summary>
+    public uint maxCount = 100;
+
+    /// <summary>A counter set only through <see cref="SetCurCount"/>, never above <see cref="maxCount"/>.</summary>
+    public uint curCount;
+
+    public void SetMaxCount(uint count) => maxCount = count;
+
+    public void SetCurCount(uint count) => curCount = Math.Min(count, maxCount);
+
+    /// <summary>The screen seat of a server seat, by the deck tools' seat map.</summary>
+    public DeckPos GetDeckPosBySeatIdx(int seat) => SideOf(seat);
+
     /// <summary>Counts the clearings of the table, so that a deal still rolling its dice can tell it was overtaken.</summary>
     int clearings;
 
